@@ -1,0 +1,43 @@
+namespace Quillmoor.Engine.Storage;
+
+/// <summary>Whole-file writes that never leave half a file behind: temp file, flush, rename.</summary>
+public static class AtomicFile
+{
+    public static void WriteAllText(string path, string contents)
+    {
+        string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir))
+            Directory.CreateDirectory(dir);
+        string temp = path + ".tmp";
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        using (var writer = new StreamWriter(stream))
+        {
+            writer.Write(contents);
+            writer.Flush();
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temp, path, overwrite: true);
+    }
+
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> contents)
+    {
+        string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir))
+            Directory.CreateDirectory(dir);
+        string temp = path + ".tmp";
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(contents);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temp, path, overwrite: true);
+    }
+
+    /// <summary>Moves a damaged file aside so it can be inspected; returns the new path.</summary>
+    public static string MoveAside(string path)
+    {
+        string target = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        File.Move(path, target, overwrite: true);
+        return target;
+    }
+}

@@ -1,0 +1,162 @@
+using System.Globalization;
+using System.Text.Json;
+using Quillmoor.Engine.Diagnostics;
+
+namespace Quillmoor.Engine.Storage;
+
+/// <summary>
+/// The device key-value store: ints, floats and strings in one JSON file, written atomically on
+/// <see cref="Save"/>. A damaged file is moved aside and the store starts empty.
+/// </summary>
+public sealed class KeyValueStore
+{
+    public const string DefaultFileName = "settings.json";
+
+    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    private readonly string _path;
+    private bool _dirty;
+
+    private static KeyValueStore? _shared;
+
+    public KeyValueStore(string path)
+    {
+        _path = path;
+        Load();
+    }
+
+    /// <summary>The store in the persistent data folder, opened on first use.</summary>
+    public static KeyValueStore Shared => _shared ??= new KeyValueStore(Path.Combine(AppFolders.PersistentDataPath, DefaultFileName));
+
+    /// <summary>Drops the shared instance (tests, a data folder change).</summary>
+    public static void ResetShared() => _shared = null;
+
+    public string FilePath => _path;
+
+    public int Count => _entries.Count;
+
+    public bool HasKey(string key) => _entries.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _entries.TryGetValue(key, out Entry e) && e.Kind == EntryKind.Int ? (int)e.Number : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        _entries.TryGetValue(key, out Entry e) && e.Kind == EntryKind.Float ? (float)e.Number : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        _entries.TryGetValue(key, out Entry e) && e.Kind == EntryKind.String ? e.Text! : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, new Entry(EntryKind.Int, value, null));
+
+    public void SetFloat(string key, float value) => Set(key, new Entry(EntryKind.Float, value, null));
+
+    public void SetString(string key, string value) => Set(key, new Entry(EntryKind.String, 0, value ?? string.Empty));
+
+    public void DeleteKey(string key)
+    {
+        if (_entries.Remove(key))
+            _dirty = true;
+    }
+
+    public void DeleteAll()
+    {
+        if (_entries.Count == 0)
+            return;
+        _entries.Clear();
+        _dirty = true;
+    }
+
+    public IReadOnlyCollection<string> Keys => _entries.Keys;
+
+    /// <summary>Writes the file when something changed. Returns false (and logs) when the write fails.</summary>
+    public bool Save()
+    {
+        if (!_dirty && File.Exists(_path))
+            return true;
+        try
+        {
+            using var buffer = new MemoryStream();
+            using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+            {
+                writer.WriteStartObject();
+                foreach (KeyValuePair<string, Entry> pair in _entries)
+                {
+                    writer.WriteStartObject(pair.Key);
+                    switch (pair.Value.Kind)
+                    {
+                        case EntryKind.Int:
+                            writer.WriteNumber("i", (int)pair.Value.Number);
+                            break;
+                        case EntryKind.Float:
+                            writer.WriteNumber("f", (float)pair.Value.Number);
+                            break;
+                        default:
+                            writer.WriteString("s", pair.Value.Text);
+                            break;
+                    }
+                    writer.WriteEndObject();
+                }
+                writer.WriteEndObject();
+            }
+            AtomicFile.WriteAllBytes(_path, buffer.ToArray());
+            _dirty = false;
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"Could not write the settings file {_path}: {ex.Message}");
+            return false;
+        }
+    }
+
+    private void Set(string key, Entry entry)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_entries.TryGetValue(key, out Entry old) && old.Equals(entry))
+            return;
+        _entries[key] = entry;
+        _dirty = true;
+    }
+
+    private void Load()
+    {
+        if (!File.Exists(_path))
+            return;
+        try
+        {
+            using JsonDocument doc = JsonDocument.Parse(File.ReadAllBytes(_path));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+                throw new JsonException("the settings file is not an object");
+            foreach (JsonProperty prop in doc.RootElement.EnumerateObject())
+            {
+                if (prop.Value.ValueKind != JsonValueKind.Object)
+                    throw new JsonException($"entry '{prop.Name}' is not an object");
+                if (prop.Value.TryGetProperty("i", out JsonElement i))
+                    _entries[prop.Name] = new Entry(EntryKind.Int, i.GetInt32(), null);
+                else if (prop.Value.TryGetProperty("f", out JsonElement f))
+                    _entries[prop.Name] = new Entry(EntryKind.Float, f.GetDouble(), null);
+                else if (prop.Value.TryGetProperty("s", out JsonElement s))
+                    _entries[prop.Name] = new Entry(EntryKind.String, 0, s.GetString() ?? string.Empty);
+                else
+                    throw new JsonException($"entry '{prop.Name}' has no value");
+            }
+        }
+        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException)
+        {
+            _entries.Clear();
+            string aside = AtomicFile.MoveAside(_path);
+            EngineLog.Error($"The settings file was damaged and was moved to {aside}; starting with empty settings. ({ex.Message})");
+        }
+    }
+
+    private enum EntryKind
+    {
+        Int,
+        Float,
+        String,
+    }
+
+    private readonly record struct Entry(EntryKind Kind, double Number, string? Text)
+    {
+        public override string ToString() => Kind == EntryKind.String ? Text! : Number.ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Quillmoor;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        Console.WriteLine("Quillmoor");
+        return 0;
+    }
+}
