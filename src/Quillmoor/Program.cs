@@ -1,10 +1,57 @@
+using System.Globalization;
+using Quillmoor.Engine.Hosting;
+using Quillmoor.Engine.Hosting.Raylib;
+using Quillmoor.Engine.Storage;
+using Quillmoor.Game.Scenes;
+
 namespace Quillmoor;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Quillmoor");
-        return 0;
+        HostOptions? options = CommandLine.Parse(args, out string? error);
+        if (options == null)
+        {
+            Console.Error.WriteLine($"Quillmoor: {error}");
+            return error == CommandLine.Usage ? 0 : 2;
+        }
+        try
+        {
+            if (options.DataDir != null)
+                AppFolders.UseRoot(options.DataDir);
+            _ = AppFolders.PersistentDataPath;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Quillmoor: the data folder cannot be used ({ex.Message})");
+            return 3;
+        }
+        try
+        {
+            EngineRuntime.StartNew();
+            GameBoot.Start();
+            double averageMs;
+            if (options.Headless)
+            {
+                var host = new HeadlessHost();
+                host.Step(options.Frames > 0 ? options.Frames : int.MaxValue);
+                averageMs = host.Elapsed.TotalMilliseconds / Math.Max(1, host.FramesRun);
+                if (!host.Runtime.IsQuitting)
+                    host.Runtime.Quit();
+            }
+            else
+            {
+                averageMs = new RaylibHost(options).Run();
+            }
+            if (options.Frames > 0)
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Average frame time: {averageMs:F3} ms"));
+            return 0;
+        }
+        catch (Exception ex)
+        {
+            Console.Error.WriteLine($"Quillmoor stopped: {ex.Message}");
+            return 1;
+        }
     }
 }

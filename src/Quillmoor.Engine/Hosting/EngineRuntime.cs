@@ -1,0 +1,314 @@
+using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Input;
+using Quillmoor.Engine.Routines;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.Timing;
+
+namespace Quillmoor.Engine.Hosting;
+
+/// <summary>
+/// The frame loop shared by every host. One frame: posted work, time, input, fixed steps, starts,
+/// updates, routines, systems, late updates, (drawing by the host), end of frame, destruction.
+/// </summary>
+public sealed class EngineRuntime
+{
+    private static EngineRuntime? _current;
+
+    private readonly List<Component?> _update = new();
+    private readonly List<Component?> _lateUpdate = new();
+    private readonly List<Component?> _endOfFrame = new();
+    private readonly List<Component?> _fixedUpdate = new();
+    private readonly List<Component> _live = new();
+    private readonly List<Component> _startQueue = new();
+    private readonly List<SceneObject> _destroyObjects = new();
+    private readonly List<Component> _destroyComponents = new();
+    private readonly List<IEngineSystem> _systems = new();
+    private double _fixedAccumulator;
+    private int _holes;
+
+    private EngineRuntime()
+    {
+    }
+
+    /// <summary>The running engine; made on first use.</summary>
+    public static EngineRuntime Current => _current ??= new EngineRuntime();
+
+    public RoutineScheduler Routines { get; } = new();
+
+    public bool IsQuitting { get; private set; }
+
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Raised once when the application is asked to quit (after components were told).</summary>
+    public event Action? QuitRequested;
+
+    public event Action<bool>? PauseChanged;
+
+    public int LiveComponentCount => _live.Count;
+
+    /// <summary>Throws away every scene, object, routine and system state and starts a fresh engine.</summary>
+    public static EngineRuntime StartNew()
+    {
+        if (_current != null)
+        {
+            SceneManager.DestroyEverything();
+            _current.Routines.Clear();
+            foreach (IEngineSystem system in _current._systems)
+                system.Reset();
+        }
+        SceneManager.Reset();
+        GameTime.Reset();
+        InputState.Reset();
+        _current = new EngineRuntime();
+        MainThreadDispatcher.Instance.BindToCurrentThread();
+        return _current;
+    }
+
+    public void AddSystem(IEngineSystem system)
+    {
+        if (_systems.Contains(system))
+            return;
+        _systems.Add(system);
+        _systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    public T? GetSystem<T>() where T : class, IEngineSystem
+    {
+        foreach (IEngineSystem s in _systems)
+        {
+            if (s is T t)
+                return t;
+        }
+        return null;
+    }
+
+    /// <summary>Everything before drawing.</summary>
+    public void BeginFrame(float unscaledDelta, double realElapsed, InputFrame? input)
+    {
+        MainThreadDispatcher.Instance.RunPending();
+        GameTime.Advance(unscaledDelta, realElapsed);
+        if (input != null)
+            InputState.Apply(input);
+        SceneManager.TickLoads();
+        RunSystems(FramePhase.EarlyUpdate);
+
+        _fixedAccumulator += GameTime.DeltaTime;
+        int steps = 0;
+        while (_fixedAccumulator >= GameTime.FixedDeltaTime && steps < 8)
+        {
+            _fixedAccumulator -= GameTime.FixedDeltaTime;
+            steps++;
+            GameTime.InFixedStep = true;
+            RunList(_fixedUpdate, static c => c.OnFixedUpdate());
+            Routines.Tick(RoutinePhase.Fixed);
+            RunSystems(FramePhase.FixedUpdate);
+            GameTime.InFixedStep = false;
+        }
+        if (steps == 8)
+            _fixedAccumulator = 0;
+
+        RunStarts();
+        RunList(_update, static c => c.OnUpdate());
+        Routines.Tick(RoutinePhase.Update);
+        RunSystems(FramePhase.Update);
+        RunStarts();
+        RunList(_lateUpdate, static c => c.OnLateUpdate());
+        RunSystems(FramePhase.LateUpdate);
+    }
+
+    /// <summary>Everything after drawing.</summary>
+    public void EndFrame()
+    {
+        Routines.Tick(RoutinePhase.EndOfFrame);
+        RunList(_endOfFrame, static c => c.OnEndOfFrame());
+        RunSystems(FramePhase.EndOfFrame);
+        FlushDestroys();
+        Compact();
+    }
+
+    /// <summary>One whole frame with nothing drawn (headless hosts and tests).</summary>
+    public void Frame(float unscaledDelta, double realElapsed, InputFrame? input = null)
+    {
+        BeginFrame(unscaledDelta, realElapsed, input);
+        EndFrame();
+    }
+
+    /// <summary>Tells every live component that the application went to the background (true) or came back (false).</summary>
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused)
+            return;
+        IsPaused = paused;
+        foreach (Component c in _live.ToArray())
+            c.Guard(() => c.OnApplicationPause(paused));
+        PauseChanged?.Invoke(paused);
+    }
+
+    public void SetFocused(bool focused)
+    {
+        foreach (Component c in _live.ToArray())
+            c.Guard(() => c.OnApplicationFocus(focused));
+    }
+
+    /// <summary>Asks the application to quit: components hear it once, then the host ends its loop.</summary>
+    public void Quit()
+    {
+        if (IsQuitting)
+            return;
+        IsQuitting = true;
+        foreach (Component c in _live.ToArray())
+            c.Guard(c.OnApplicationQuit);
+        QuitRequested?.Invoke();
+    }
+
+    internal void Register(Component c)
+    {
+        _live.Add(c);
+        if (!c.Started && !c.StartQueued)
+        {
+            c.StartQueued = true;
+            _startQueue.Add(c);
+        }
+        if (c.Hooks.Update)
+            c.UpdateSlot = Add(_update, c);
+        if (c.Hooks.LateUpdate)
+            c.LateUpdateSlot = Add(_lateUpdate, c);
+        if (c.Hooks.EndOfFrame)
+            c.EndOfFrameSlot = Add(_endOfFrame, c);
+        if (c.Hooks.FixedUpdate)
+            c.FixedUpdateSlot = Add(_fixedUpdate, c);
+    }
+
+    internal void Unregister(Component c)
+    {
+        _live.Remove(c);
+        Remove(_update, ref c.UpdateSlot);
+        Remove(_lateUpdate, ref c.LateUpdateSlot);
+        Remove(_endOfFrame, ref c.EndOfFrameSlot);
+        Remove(_fixedUpdate, ref c.FixedUpdateSlot);
+    }
+
+    internal void QueueDestroy(SceneObject obj)
+    {
+        if (!_destroyObjects.Contains(obj))
+            _destroyObjects.Add(obj);
+    }
+
+    internal void QueueDestroy(Component component)
+    {
+        if (!_destroyComponents.Contains(component))
+            _destroyComponents.Add(component);
+    }
+
+    private static int Add(List<Component?> list, Component c)
+    {
+        list.Add(c);
+        return list.Count - 1;
+    }
+
+    private void Remove(List<Component?> list, ref int slot)
+    {
+        if (slot < 0)
+            return;
+        if (slot < list.Count)
+        {
+            list[slot] = null;
+            _holes++;
+        }
+        slot = -1;
+    }
+
+    private void RunStarts()
+    {
+        // Starts may enable further components; they start in this same pass.
+        for (int i = 0; i < _startQueue.Count; i++)
+        {
+            Component c = _startQueue[i];
+            c.StartQueued = false;
+            if (c.IsDestroyed || c.Started || !c.IsLive)
+                continue;
+            c.Started = true;
+            c.Guard(c.OnStart);
+        }
+        _startQueue.RemoveAll(static c => !c.StartQueued);
+    }
+
+    private static void RunList(List<Component?> list, Action<Component> call)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Component? c = list[i];
+            if (c == null || !c.Started)
+                continue;
+            try
+            {
+                call(c);
+            }
+            catch (Exception ex)
+            {
+                EngineLog.Exception(ex);
+            }
+        }
+    }
+
+    private void RunSystems(FramePhase phase)
+    {
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            try
+            {
+                _systems[i].Run(phase);
+            }
+            catch (Exception ex)
+            {
+                EngineLog.Exception(ex);
+            }
+        }
+    }
+
+    private void FlushDestroys()
+    {
+        while (_destroyComponents.Count > 0 || _destroyObjects.Count > 0)
+        {
+            if (_destroyComponents.Count > 0)
+            {
+                Component c = _destroyComponents[^1];
+                _destroyComponents.RemoveAt(_destroyComponents.Count - 1);
+                c.DestroyNow(c.IsLive);
+                continue;
+            }
+            SceneObject obj = _destroyObjects[^1];
+            _destroyObjects.RemoveAt(_destroyObjects.Count - 1);
+            obj.DestroyNow();
+        }
+    }
+
+    private void Compact()
+    {
+        if (_holes < 64)
+            return;
+        _holes = 0;
+        CompactList(_update, static c => ref c.UpdateSlot);
+        CompactList(_lateUpdate, static c => ref c.LateUpdateSlot);
+        CompactList(_endOfFrame, static c => ref c.EndOfFrameSlot);
+        CompactList(_fixedUpdate, static c => ref c.FixedUpdateSlot);
+    }
+
+    private delegate ref int SlotOf(Component c);
+
+    private static void CompactList(List<Component?> list, SlotOf slot)
+    {
+        int write = 0;
+        for (int read = 0; read < list.Count; read++)
+        {
+            Component? c = list[read];
+            if (c == null)
+                continue;
+            list[write] = c;
+            slot(c) = write;
+            write++;
+        }
+        list.RemoveRange(write, list.Count - write);
+    }
+}

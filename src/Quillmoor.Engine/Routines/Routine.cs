@@ -1,0 +1,194 @@
+using System.Collections;
+using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.Timing;
+
+namespace Quillmoor.Engine.Routines;
+
+/// <summary>
+/// A running iterator routine. Yield null for the next frame, a wait object, another iterator
+/// (run inline), another <see cref="Routine"/>, an <see cref="IAsyncOperation"/> or a task.
+/// </summary>
+public sealed class Routine : IWaitCondition
+{
+    internal enum WaitKind
+    {
+        NextFrame,
+        Frames,
+        ScaledTime,
+        RealTime,
+        FixedStep,
+        EndOfFrame,
+        Condition,
+        Routine,
+        Operation,
+        Task,
+    }
+
+    // Float seconds added frame by frame drift below the target; a microsecond is well below a frame.
+    private const double TimeTolerance = 1e-6;
+
+    private readonly Stack<IEnumerator> _stack = new();
+    private WaitKind _wait;
+    private double _until;
+    private int _frames;
+    private object? _waitTarget;
+
+    public static readonly Routine Finished = new(null, null) { IsRunning = false };
+
+    internal Routine(Component? owner, string? name)
+    {
+        Owner = owner;
+        Name = name;
+    }
+
+    public Component? Owner { get; }
+
+    public string? Name { get; }
+
+    public bool IsRunning { get; private set; } = true;
+
+    bool IWaitCondition.KeepWaiting => IsRunning;
+
+    public void Stop() => IsRunning = false;
+
+    internal bool WaitsIn(RoutinePhase phase) => phase switch
+    {
+        RoutinePhase.Fixed => _wait == WaitKind.FixedStep,
+        RoutinePhase.EndOfFrame => _wait == WaitKind.EndOfFrame,
+        _ => _wait != WaitKind.FixedStep && _wait != WaitKind.EndOfFrame,
+    };
+
+    internal void Begin(IEnumerator body)
+    {
+        _stack.Push(body);
+        Advance();
+    }
+
+    /// <summary>Resumes when its wait is over; returns false once the routine has ended.</summary>
+    internal bool Tick(RoutinePhase phase)
+    {
+        if (!IsRunning)
+            return false;
+        if (!WaitsIn(phase))
+            return true;
+        if (!IsReady())
+            return true;
+        Advance();
+        return IsRunning;
+    }
+
+    private bool IsReady()
+    {
+        switch (_wait)
+        {
+            case WaitKind.Frames:
+                return --_frames <= 0;
+            case WaitKind.ScaledTime:
+                return GameTime.Time >= _until - TimeTolerance;
+            case WaitKind.RealTime:
+                return GameTime.RealtimeSinceStartup >= _until - TimeTolerance;
+            case WaitKind.Condition:
+                return !((IWaitCondition)_waitTarget!).KeepWaiting;
+            case WaitKind.Routine:
+                return !((Routine)_waitTarget!).IsRunning;
+            case WaitKind.Operation:
+                return ((IAsyncOperation)_waitTarget!).IsDone;
+            case WaitKind.Task:
+                return ((Task)_waitTarget!).IsCompleted;
+            default:
+                return true;
+        }
+    }
+
+    private void Advance()
+    {
+        while (IsRunning)
+        {
+            if (_stack.Count == 0)
+            {
+                IsRunning = false;
+                return;
+            }
+            IEnumerator top = _stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception ex)
+            {
+                EngineLog.Error($"Routine '{Name ?? top.GetType().Name}' of '{Owner?.Name}' failed: {ex.Message}");
+                EngineLog.Exception(ex);
+                IsRunning = false;
+                return;
+            }
+            if (!moved)
+            {
+                _stack.Pop();
+                continue;
+            }
+            if (SetWait(top.Current))
+                return;
+        }
+    }
+
+    /// <summary>Records what the routine waits for; false when it can go on at once (a nested iterator).</summary>
+    private bool SetWait(object? yielded)
+    {
+        _waitTarget = null;
+        switch (yielded)
+        {
+            case null:
+                _wait = WaitKind.NextFrame;
+                return true;
+            case IEnumerator nested:
+                _stack.Push(nested);
+                return false;
+            case WaitForSeconds s:
+                _wait = WaitKind.ScaledTime;
+                _until = GameTime.Time + s.Seconds;
+                return true;
+            case WaitForSecondsRealtime r:
+                _wait = WaitKind.RealTime;
+                _until = GameTime.RealtimeSinceStartup + r.Seconds;
+                return true;
+            case WaitFrames f:
+                _wait = WaitKind.Frames;
+                _frames = f.Frames;
+                return true;
+            case WaitForFixedStep:
+                _wait = WaitKind.FixedStep;
+                return true;
+            case WaitForEndOfFrame:
+                _wait = WaitKind.EndOfFrame;
+                return true;
+            case Routine other:
+                _wait = WaitKind.Routine;
+                _waitTarget = other;
+                return true;
+            case IWaitCondition condition:
+                _wait = WaitKind.Condition;
+                _waitTarget = condition;
+                return true;
+            case IAsyncOperation op:
+                _wait = WaitKind.Operation;
+                _waitTarget = op;
+                return true;
+            case Task task:
+                _wait = WaitKind.Task;
+                _waitTarget = task;
+                return true;
+            default:
+                _wait = WaitKind.NextFrame;
+                return true;
+        }
+    }
+}
+
+internal enum RoutinePhase
+{
+    Fixed,
+    Update,
+    EndOfFrame,
+}

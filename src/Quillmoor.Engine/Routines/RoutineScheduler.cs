@@ -1,0 +1,94 @@
+using System.Collections;
+using Quillmoor.Engine.Scenes;
+
+namespace Quillmoor.Engine.Routines;
+
+/// <summary>Runs every live routine once per phase; routines started during a phase wait for the next.</summary>
+public sealed class RoutineScheduler
+{
+    private readonly List<Routine> _routines = new();
+
+    public int Count => _routines.Count;
+
+    internal Routine Start(Component? owner, IEnumerator body, string? name)
+    {
+        var routine = new Routine(owner, name);
+        _routines.Add(routine);
+        routine.Begin(body);
+        return routine;
+    }
+
+    /// <summary>A routine with no owning component (engine systems, tests).</summary>
+    public Routine StartDetached(IEnumerator body, string? name = null) => Start(null, body, name);
+
+    internal void Tick(RoutinePhase phase)
+    {
+        int count = _routines.Count;
+        bool anyEnded = false;
+        for (int i = 0; i < count; i++)
+        {
+            if (!_routines[i].Tick(phase))
+                anyEnded = true;
+        }
+        if (anyEnded)
+            _routines.RemoveAll(static r => !r.IsRunning);
+    }
+
+    internal void StopAll(Component owner)
+    {
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            if (_routines[i].Owner == owner)
+                _routines[i].Stop();
+        }
+    }
+
+    internal void StopByName(Component owner, string name)
+    {
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            Routine r = _routines[i];
+            if (r.Owner == owner && r.Name == name)
+                r.Stop();
+        }
+    }
+
+    internal void StopByPrefix(Component owner, string prefix)
+    {
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            Routine r = _routines[i];
+            if (r.Owner == owner && r.Name != null && r.Name.StartsWith(prefix, StringComparison.Ordinal))
+                r.Stop();
+        }
+    }
+
+    internal bool IsRunning(Component owner, string name)
+    {
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            Routine r = _routines[i];
+            if (r.IsRunning && r.Owner == owner && r.Name == name)
+                return true;
+        }
+        return false;
+    }
+
+    internal bool HasAnyWithPrefix(Component owner, string prefix)
+    {
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            Routine r = _routines[i];
+            if (r.IsRunning && r.Owner == owner && r.Name != null && r.Name.StartsWith(prefix, StringComparison.Ordinal))
+                return true;
+        }
+        return false;
+    }
+
+    internal void Clear()
+    {
+        foreach (Routine r in _routines)
+            r.Stop();
+        _routines.Clear();
+    }
+}

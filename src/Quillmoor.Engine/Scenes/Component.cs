@@ -1,0 +1,236 @@
+using System.Collections;
+using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Hosting;
+using Quillmoor.Engine.Routines;
+
+namespace Quillmoor.Engine.Scenes;
+
+/// <summary>
+/// Behaviour attached to a scene object. Lifecycle, in order: <see cref="OnCreate"/> (once, when
+/// added to or first activated in an active object), <see cref="OnEnable"/>, <see cref="OnStart"/>
+/// (once, before its first frame), then each frame <see cref="OnUpdate"/>, <see cref="OnLateUpdate"/>
+/// and <see cref="OnEndOfFrame"/>; <see cref="OnDisable"/> and finally <see cref="OnDestroy"/>.
+/// </summary>
+public abstract class Component
+{
+    private SceneObject? _sceneObject;
+    private bool _enabled = true;
+    internal bool Created;
+    internal bool Started;
+    internal bool StartQueued;
+    internal bool IsLive; // enabled and active: in the runtime's frame lists
+    internal ComponentHooks Hooks = null!;
+    internal int UpdateSlot = -1;
+    internal int LateUpdateSlot = -1;
+    internal int EndOfFrameSlot = -1;
+    internal int FixedUpdateSlot = -1;
+
+    public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException("Component is not attached.");
+
+    public Transform Transform => SceneObject.Transform;
+
+    public string Name => _sceneObject?.Name ?? GetType().Name;
+
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>Enabled flag of this component; the object must also be active for it to run.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value || IsDestroyed)
+                return;
+            _enabled = value;
+            if (_sceneObject == null || !_sceneObject.ActiveInHierarchy || !Created)
+                return;
+            if (value)
+                GoLive();
+            else
+                GoDormant();
+        }
+    }
+
+    public bool IsActiveAndEnabled => IsLive;
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
+
+    public T? GetComponentInParent<T>() where T : class => SceneObject.GetComponentInParent<T>();
+
+    public T AddComponent<T>() where T : Component, new() => SceneObject.AddComponent<T>();
+
+    // ---- routines and delayed calls ----
+
+    /// <summary>Runs an iterator routine owned by this component; it stops when the component is disabled or destroyed.</summary>
+    public Routine StartRoutine(IEnumerator routine, string? name = null)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (!IsLive)
+        {
+            EngineLog.Warning($"Routine '{name ?? routine.GetType().Name}' could not start because '{Name}' is inactive.");
+            return Routine.Finished;
+        }
+        return EngineRuntime.Current.Routines.Start(this, routine, name);
+    }
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine != null && routine.Owner == this)
+            routine.Stop();
+    }
+
+    public void StopRoutine(string name) => EngineRuntime.Current.Routines.StopByName(this, name);
+
+    public void StopAllRoutines() => EngineRuntime.Current.Routines.StopAll(this);
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of scaled time, remembered under <paramref name="name"/>.</summary>
+    public void Invoke(string name, Action action, float seconds) =>
+        StartRoutine(DelayedCall(action, seconds, -1f), InvokePrefix + name);
+
+    public void InvokeRepeating(string name, Action action, float seconds, float repeatRate) =>
+        StartRoutine(DelayedCall(action, seconds, repeatRate), InvokePrefix + name);
+
+    public bool IsInvoking(string name) => EngineRuntime.Current.Routines.IsRunning(this, InvokePrefix + name);
+
+    public bool IsInvoking() => EngineRuntime.Current.Routines.HasAnyWithPrefix(this, InvokePrefix);
+
+    public void CancelInvoke(string name) => StopRoutine(InvokePrefix + name);
+
+    public void CancelInvoke() => EngineRuntime.Current.Routines.StopByPrefix(this, InvokePrefix);
+
+    private const string InvokePrefix = "\u0001invoke:";
+
+    private static IEnumerator DelayedCall(Action action, float seconds, float repeatRate)
+    {
+        if (seconds > 0f)
+            yield return new WaitForSeconds(seconds);
+        action();
+        if (repeatRate <= 0f)
+            yield break;
+        var wait = new WaitForSeconds(repeatRate);
+        while (true)
+        {
+            yield return wait;
+            action();
+        }
+    }
+
+    // ---- lifecycle hooks ----
+
+    protected internal virtual void OnCreate() { }
+
+    protected internal virtual void OnEnable() { }
+
+    protected internal virtual void OnStart() { }
+
+    protected internal virtual void OnFixedUpdate() { }
+
+    protected internal virtual void OnUpdate() { }
+
+    protected internal virtual void OnLateUpdate() { }
+
+    protected internal virtual void OnEndOfFrame() { }
+
+    protected internal virtual void OnDisable() { }
+
+    protected internal virtual void OnDestroy() { }
+
+    protected internal virtual void OnApplicationPause(bool paused) { }
+
+    protected internal virtual void OnApplicationFocus(bool focused) { }
+
+    protected internal virtual void OnApplicationQuit() { }
+
+    /// <summary>Makes the copy used by <see cref="SceneObject.Instantiate"/>; by default a shallow copy of the fields.</summary>
+    protected internal virtual Component CreateClone()
+    {
+        var clone = (Component)MemberwiseClone();
+        clone.ResetEngineState();
+        return clone;
+    }
+
+    /// <summary>Hook to deep-copy what a shallow copy would share; runs after the copy is attached.</summary>
+    protected internal virtual void CloneInto(Component copy) { }
+
+    // ---- engine side ----
+
+    internal void Bind(SceneObject owner)
+    {
+        _sceneObject = owner;
+        Hooks = ComponentHooks.For(GetType());
+    }
+
+    private void ResetEngineState()
+    {
+        _sceneObject = null;
+        Created = Started = StartQueued = IsLive = false;
+        IsDestroyed = false;
+        UpdateSlot = LateUpdateSlot = EndOfFrameSlot = FixedUpdateSlot = -1;
+    }
+
+    internal void OnObjectActivated()
+    {
+        if (IsDestroyed)
+            return;
+        if (!Created)
+        {
+            Created = true;
+            Guard(OnCreate);
+            if (IsDestroyed || !SceneObject.ActiveInHierarchy)
+                return;
+        }
+        if (_enabled)
+            GoLive();
+    }
+
+    internal void OnObjectDeactivated()
+    {
+        if (IsLive)
+            GoDormant();
+    }
+
+    private void GoLive()
+    {
+        if (IsLive)
+            return;
+        IsLive = true;
+        EngineRuntime.Current.Register(this);
+        Guard(OnEnable);
+    }
+
+    private void GoDormant()
+    {
+        if (!IsLive)
+            return;
+        IsLive = false;
+        EngineRuntime.Current.Unregister(this);
+        EngineRuntime.Current.Routines.StopAll(this);
+        Guard(OnDisable);
+    }
+
+    internal void DestroyNow(bool objectWasActive)
+    {
+        if (IsDestroyed)
+            return;
+        if (IsLive)
+            GoDormant();
+        IsDestroyed = true;
+        if (Created)
+            Guard(OnDestroy);
+        _sceneObject?.RemoveComponent(this);
+    }
+
+    internal void Guard(Action hook)
+    {
+        try
+        {
+            hook();
+        }
+        catch (Exception ex)
+        {
+            EngineLog.Exception(ex);
+        }
+    }
+}

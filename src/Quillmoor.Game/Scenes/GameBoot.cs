@@ -1,0 +1,15 @@
+using Quillmoor.Engine.Scenes;
+
+namespace Quillmoor.Game.Scenes;
+
+/// <summary>Registers the game's scenes and loads the first one.</summary>
+public static class GameBoot
+{
+    public const string MainIsle = "MainIsle";
+
+    public static void Start()
+    {
+        SceneManager.RegisterBuilder(MainIsle, static _ => new SceneObject("Island"));
+        SceneManager.LoadScene(MainIsle);
+    }
+}
