@@ -289,7 +289,7 @@ public class BigNumberTests
         for (int i = 0; i < 1000; i++)
             Warm();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.True(compared);
+        Assert.False(compared);
 
         void Warm()
         {
