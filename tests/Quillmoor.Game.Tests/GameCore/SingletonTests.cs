@@ -101,7 +101,6 @@ public sealed class SingletonTests : GameCoreFixture
     [Fact]
     public void A_singleton_asset_missing_from_its_folder_is_made_at_run_time_and_reported_once()
     {
-        var errors = new List<string>();
         using var capture = new Quillmoor.Game.Tests.Core.LogCapture();
         AssetSingletonRegistry.FolderLoader = (_, _) => Array.Empty<object>();
         DrivenAsset.UnloadInstance();
