@@ -33,6 +33,8 @@ public class DebugTests
         Assert.Equal(new[] { ("Error", expected) }, log.CrashLines);
     }
 
+    // Information, warnings and asserts exist in debug builds only.
+#if DEBUG
     [Theory]
     [InlineData("Shop", true)]
     [InlineData("shop", false)]
@@ -61,6 +63,8 @@ public class DebugTests
         Assert.Same(DebugSettings.Instance, DebugSettings.Instance);
     }
 
+#endif
+
     [Fact]
     public void Engine_messages_pass_through_the_facade_once_installed()
     {
@@ -79,12 +83,14 @@ public class DebugTests
         Assert.Equal(new[] { ("Error", "disk full") }, log.CrashLines);
     }
 
+#if DEBUG
     [Fact]
     public void Assert_throws_only_on_false()
     {
         Debug.Assert(true);
         Assert.ThrowsAny<Exception>(() => Debug.Assert(false));
     }
+#endif
 
     [Fact]
     public void Validation_reports_duplicates_and_rewrites_the_constant_tags()
