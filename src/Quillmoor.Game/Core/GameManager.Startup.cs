@@ -50,6 +50,7 @@ public sealed partial class GameManager
     {
         IsInitialized = false;
         IsQuitting = false;
+        LayerUtil.Initialize();
         Behaviour?.StartRoutine(Initialize(ManagerListSource?.Invoke() ?? GetInitializables()), STARTUP_ROUTINE_NAME);
     }
 
