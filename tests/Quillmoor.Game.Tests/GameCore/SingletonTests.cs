@@ -1,3 +1,4 @@
+using Quillmoor.Engine.Assets;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Timing;
 using Quillmoor.Game.Core;
@@ -89,7 +90,7 @@ public sealed class SingletonTests : GameCoreFixture
     {
         public int Created, Frames, Quits, Loaded;
 
-        public override void OnAssetLoaded() => Loaded++;
+        protected override void OnAssetLoaded() => Loaded++;
 
         public override void OnProxyCreated() => Created++;
 
@@ -119,6 +120,34 @@ public sealed class SingletonTests : GameCoreFixture
         Host.Step();
         Assert.Null(DrivenAsset.Behaviour);
         DrivenAsset.UnloadInstance();
+    }
+
+    [Fact]
+    public void The_game_manager_reads_its_values_from_its_data_file()
+    {
+        using (var capture = new Quillmoor.Game.Tests.Core.LogCapture())
+        {
+            // The shipped file is found: no run-time instance is reported.
+            Assert.Equal(4f, GameManager.Instance.periodicCheckInterval);
+            Assert.DoesNotContain(capture.Lines, l => l.Line.Contains("Could not find", StringComparison.Ordinal));
+        }
+        GameManager.ResetStaticState();
+
+        string root = Path.Combine(Path.GetTempPath(), "qm-assets-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(root, "GameManager"));
+        File.WriteAllText(Path.Combine(root, "GameManager", "GameManager.json"), "{ \"periodicCheckInterval\": 2, \"isTrackingAnalyticsEvent\": false }");
+        DataAssets.UseRoot(root);
+        try
+        {
+            GameManager manager = GameManager.Instance;
+            Assert.Equal(2f, manager.PeriodicCheckInterval);
+            Assert.False(manager.isTrackingAnalyticsEvent);
+        }
+        finally
+        {
+            DataAssets.UseRoot(Path.Combine(AppContext.BaseDirectory, "Data"));
+            Directory.Delete(root, recursive: true);
+        }
     }
 
     [Fact]
