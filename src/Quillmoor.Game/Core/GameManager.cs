@@ -195,6 +195,7 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
         Screens = new ImmediateStartupScreens();
         Services = new ImmediateStartupServices();
         Platform = new EmbeddedPlatformServices();
+        SceneChangeScreens = new QuietSceneChangeScreens();
         EntryIntoPlay = null;
         ManagerListSource = null;
         UnloadInstance();

@@ -11,6 +11,7 @@ public static class GameBoot
     {
         SceneManager.RegisterBuilder(MainIsle, static _ => new SceneObject("Island"));
         BootScene.Register();
+        IsleScenes.Register();
         SceneManager.LoadScene(BootScene.Entry);
         Splash.AfterSceneLoad();
     }

@@ -1,21 +1,105 @@
 using System.Collections;
-using Quillmoor.Game.Core;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.Tweening;
+using Quillmoor.Game.Core.Utils;
 
 namespace Quillmoor.Game.Core.Pooling;
 
-/// <summary>The pools of UI elements. So far only its lifecycle, so the start-up runs through it.</summary>
+/// <summary>
+/// The pools of world-anchored UI objects. They live under the canvas object "UIObjectPoolManager"
+/// in the scene "ObjectPool", so the whole world UI fades and stops taking input at once.
+/// </summary>
 public class UIObjectPoolManager : IInitializable
 {
+    public const string PROXY_NAME = "UIObjectPoolManager";
+    public const float FADE_SECONDS = 0.5f;
+    public const float FORCED_FADE_SECONDS = 0.01f;
+
+    internal static Scene? s_poolScene;
+    internal static readonly Dictionary<string, SceneObjectPoolWrapper> s_poolDict = new(StringComparer.Ordinal);
+
+    public UIRenderMode renderMode = UIRenderMode.WORLDSPACE;
+
+    public List<ObjectPoolUnit> poolUnits = new();
+
     public static UIObjectPoolManager? Instance => AssetSingletonRegistry.Get<UIObjectPoolManager>();
 
     public bool IsInitialized { get; private set; }
 
-    public void Initialize() => IsInitialized = true;
+    /// <summary>The canvas's fading group; none before the first initialisation.</summary>
+    public WorldUIFadeGroup? cg { get; private set; }
 
-    public void DoReset() => IsInitialized = false;
+    /// <summary>The canvas object; the UI layer gives it its canvas for <see cref="renderMode"/>.</summary>
+    public SceneObject? proxy { get; private set; }
+
+    public static SceneObject Get(string poolName)
+    {
+        PooledObject<SceneObject> handle = s_poolDict[poolName].Get(out SceneObject instance);
+        IPooledObject<SceneObject>? pooled = instance.GetComponent<IPooledObject<SceneObject>>();
+        if (pooled != null)
+            pooled.PooledObj = handle;
+        return instance;
+    }
+
+    public static PooledObject<SceneObject> Get(string poolName, out SceneObject instance) =>
+        s_poolDict[poolName].Get(out instance);
+
+    public static bool HasPool(string poolName) => s_poolDict.ContainsKey(poolName);
+
+    public void Initialize()
+    {
+        if (IsInitialized)
+            return;
+        s_poolScene = ObjectPoolManager.FindOrCreatePoolScene();
+        var canvas = new SceneObject(PROXY_NAME) { Layer = LayerUtil.LAYER_WORLD_UI };
+        SceneManager.MoveObjectToScene(canvas, s_poolScene);
+        proxy = canvas;
+        cg = new WorldUIFadeGroup();
+        s_poolDict.Clear();
+        foreach (ObjectPoolUnit unit in poolUnits)
+        {
+            if (unit.prefab == null)
+                continue;
+            s_poolDict[unit.prefab.Name] = new SceneObjectPoolWrapper(unit.prefab, s_poolScene, canvas.Transform, unit.poolAmount, unit.maxPoolAmount, collectionChecks: false);
+        }
+        IsInitialized = true;
+    }
+
+    /// <summary>Fades the whole world UI in or out; a new call replaces a running fade.</summary>
+    public void OnToggleWorldUIVisible(bool isOn, bool forceNow)
+    {
+        WorldUIFadeGroup? group = cg;
+        if (group == null)
+            return;
+        // Tweens are recycled, so the running fade is found by its target, not kept.
+        Tweens.Kill(group, complete: false);
+        Tweens.To(() => group.Alpha, v => group.Alpha = v, isOn ? 1f : 0f, forceNow ? FORCED_FADE_SECONDS : FADE_SECONDS).SetTarget(group);
+    }
+
+    public void OnToggleWorldUIInteractable(bool isOn)
+    {
+        if (cg != null)
+            cg.Interactable = isOn;
+    }
+
+    public void DoReset()
+    {
+        if (proxy != null)
+            SceneObject.Destroy(proxy);
+        proxy = null;
+        if (cg != null)
+            Tweens.Kill(cg, complete: true);
+        cg = null;
+        foreach (SceneObjectPoolWrapper pool in s_poolDict.Values)
+            pool.Clear();
+        s_poolDict.Clear();
+        IsInitialized = false;
+    }
 
     public IEnumerator ChangeSceneProcess()
     {
-        yield break;
+        DoReset();
+        Initialize();
+        yield return null;
     }
 }

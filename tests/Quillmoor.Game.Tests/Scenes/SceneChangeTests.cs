@@ -1,0 +1,222 @@
+using System.Collections;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.Timing;
+using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Scenes;
+using Quillmoor.Game.Scenes;
+using Quillmoor.Game.Tests.GameCore;
+
+namespace Quillmoor.Game.Tests.Scenes;
+
+public sealed class SceneChangeTests : GameCoreFixture
+{
+    private readonly List<string> _log = new();
+    private readonly HiddenLoadingCover _cover = new();
+    private readonly List<float> _progress = new();
+
+    public SceneChangeTests()
+    {
+        IsleScenes.Register();
+        SceneLoader.Cover = new RecordingCover(_cover, _progress);
+        SceneManager.LoadScene(GameManager.MAIN_ISLE);
+        EventManager.RegisterParamEvent<WillStartSceneChangeEventArgs>(e => _log.Add("WillStart " + e.prevSceneName + ">" + e.nextSceneName));
+        EventManager.RegisterParamEvent<DidStartSceneChangeEventArgs>(e => _log.Add("DidStart " + e.prevSceneName + ">" + e.nextSceneName));
+        EventManager.RegisterParamEvent<WillCompleteSceneChangeEventArgs>(e => _log.Add("WillComplete " + e.prevSceneName + ">" + e.nextSceneName));
+        EventManager.RegisterParamEvent<DidCompleteSceneChangeEventArgs>(e => _log.Add("DidComplete " + e.prevSceneName + ">" + e.nextSceneName));
+        EventManager.RegisterParamEvent<IgnoreAllInputEventArgs>(e => _log.Add("IgnoreAllInput " + e.IsIgnored));
+    }
+
+    public override void Dispose()
+    {
+        SceneLoader.Cover = new HiddenLoadingCover();
+        base.Dispose();
+    }
+
+    private sealed class RecordingCover(HiddenLoadingCover inner, List<float> progress) : ILoadingCover
+    {
+        public float Alpha { get => inner.Alpha; set => inner.Alpha = value; }
+
+        public void SetProgress(float value, string label)
+        {
+            inner.SetProgress(value, label);
+            progress.Add(value);
+        }
+    }
+
+    /// <summary>Logs its scene-change process, which takes two frames, and what the game manager looked like then.</summary>
+    private sealed class ProcessManager(string name, List<string> log) : IInitializable
+    {
+        public bool IsInitialized { get; private set; }
+
+        public void Initialize() => IsInitialized = true;
+
+        public void DoReset() => IsInitialized = false;
+
+        public IEnumerator ChangeSceneProcess()
+        {
+            GameManager gm = GameManager.Instance;
+            log.Add($"{name} to {gm.NextSceneName} updates={GameManager.InvokeUpdateEvent} loading={SceneLoader.IsLoading}");
+            yield return null;
+            yield return null;
+        }
+    }
+
+    private GameManager BootWithProcesses(int count)
+    {
+        var managers = new IInitializable[count];
+        for (int i = 0; i < count; i++)
+            managers[i] = new ProcessManager("M" + i, _log);
+        GameManager gm = Boot(managers);
+        _log.Clear();
+        return gm;
+    }
+
+    [Fact]
+    public void Round_trip_to_the_fog_isle_and_back_runs_behind_the_loading_scene_in_order()
+    {
+        GameManager gm = BootWithProcesses(3);
+        var save = (ImmediateStartupSaveStep)GameManager.SaveStep;
+        int frameEvents = 0;
+        bool frameDuringChange = false;
+        GameManager.FrameUpdateEvent += () =>
+        {
+            frameEvents++;
+            if (gm.IsSceneChanging)
+                frameDuringChange = true;
+        };
+        var results = new List<bool>();
+
+        gm.ChangeScene(GameManager.SUB_ISLE_FOG, results.Add);
+        Assert.True(gm.IsSceneChanging);
+        Assert.True(SceneLoader.IsLoading);
+        Assert.True(save.IsSaveDisabled);
+        Assert.Equal(TouchContext.NONE, TouchManager.CurrentTouchContext);
+        Assert.True(Host.RunUntil(() => results.Count == 1 && !SceneLoader.IsLoading, maxFrames: 600), "change to the fog isle did not finish");
+
+        Assert.Equal(new[] { true }, results);
+        Assert.False(frameDuringChange);
+        Assert.Equal(GameManager.SUB_ISLE_FOG, gm.CurrentSceneName);
+        Assert.Equal(string.Empty, gm.NextSceneName);
+        Assert.NotNull(SceneManager.GetSceneByName(GameManager.SUB_ISLE_FOG));
+        Assert.Null(SceneManager.GetSceneByName(GameManager.MAIN_ISLE));
+        Assert.Equal(GameManager.SUB_ISLE_FOG, SceneManager.ActiveScene.Name);
+        Assert.Equal(0f, _cover.Alpha, 3);
+        Assert.Equal(new[]
+        {
+            "WillStart MainIsle>SubIsle_Fog",
+            "IgnoreAllInput True",
+            "DidStart MainIsle>SubIsle_Fog",
+            "M0 to SubIsle_Fog updates=False loading=True",
+            "M1 to SubIsle_Fog updates=False loading=True",
+            "M2 to SubIsle_Fog updates=False loading=True",
+            "WillComplete MainIsle>SubIsle_Fog",
+            "DidComplete MainIsle>SubIsle_Fog",
+        }, _log);
+
+        // The bar never falls back, and the managers' share ends at 1.
+        for (int i = 1; i < _progress.Count; i++)
+            Assert.True(_progress[i] >= _progress[i - 1], $"progress fell back at {i}: {string.Join(", ", _progress)}");
+        Assert.Equal(1f, _progress[^1], 4);
+        Assert.Contains(0.25f, _progress);
+        Assert.Contains(0.5f, _progress);
+
+        frameEvents = 0;
+        Host.Step(2);
+        Assert.True(frameEvents > 0, "updates did not resume after the change");
+
+        _log.Clear();
+        _progress.Clear();
+        gm.ChangeScene(GameManager.MAIN_ISLE, results.Add);
+        Assert.True(Host.RunUntil(() => results.Count == 2 && !SceneLoader.IsLoading, maxFrames: 600), "change back did not finish");
+        Assert.Equal(new[] { true, true }, results);
+        Assert.Equal(GameManager.MAIN_ISLE, gm.CurrentSceneName);
+        Assert.Null(SceneManager.GetSceneByName(GameManager.SUB_ISLE_FOG));
+        Assert.Equal("DidComplete SubIsle_Fog>MainIsle", _log[^1]);
+    }
+
+    [Fact]
+    public void Each_manager_moves_the_bar_by_its_share_after_the_swap()
+    {
+        GameManager gm = BootWithProcesses(3);
+        bool done = false;
+        gm.ChangeScene(GameManager.SUB_ISLE_WINTER, _ => done = true);
+        Assert.True(Host.RunUntil(() => done, maxFrames: 600));
+
+        // Three listed managers and the five independent ones.
+        const int count = 8;
+        var expected = new List<float>();
+        for (int k = 1; k <= count; k++)
+            expected.Add(0.5f + 0.5f * k / count);
+        List<float> managerSteps = _progress.SkipWhile(p => p <= 0.5f).ToList();
+        Assert.Equal(expected.Count, managerSteps.Count);
+        for (int i = 0; i < count; i++)
+            Assert.Equal(expected[i], managerSteps[i], 4);
+        Assert.All(_progress.TakeWhile(p => p <= 0.25f), p => Assert.InRange(p, 0f, 0.25f));
+    }
+
+    [Theory]
+    [InlineData(GameManager.MAIN_ISLE, "[Error] It's already on the target scene(MainIsle)!")]
+    [InlineData("Loading", null)]
+    [InlineData("Nowhere", null)]
+    public void Pointless_or_unknown_targets_are_refused_at_once(string target, string? crashLine)
+    {
+        GameManager gm = BootWithProcesses(1);
+        CrashLog.Clear();
+        var results = new List<bool>();
+        gm.ChangeScene(target, results.Add);
+
+        Assert.Equal(new[] { false }, results);
+        Assert.False(gm.IsSceneChanging);
+        Assert.False(SceneLoader.IsLoading);
+        Assert.True(GameManager.InvokeUpdateEvent);
+        Assert.Empty(_log);
+        if (crashLine != null)
+            Assert.Contains(crashLine, CrashLog);
+    }
+
+    [Fact]
+    public void A_second_change_while_one_runs_is_refused_and_the_first_completes()
+    {
+        GameManager gm = BootWithProcesses(1);
+        var first = new List<bool>();
+        var second = new List<bool>();
+        gm.ChangeScene(GameManager.SUB_ISLE_FOG, first.Add);
+        Host.Step(3);
+        gm.ChangeScene(GameManager.SUB_ISLE_WINTER, second.Add);
+
+        Assert.Equal(new[] { false }, second);
+        Assert.Contains("[Error] Already scene-changing", CrashLog);
+        Assert.True(Host.RunUntil(() => first.Count == 1 && !SceneLoader.IsLoading, maxFrames: 600));
+        Assert.Equal(new[] { true }, first);
+        Assert.Equal(GameManager.SUB_ISLE_FOG, gm.CurrentSceneName);
+    }
+
+    [Fact]
+    public void A_decorator_is_shown_only_for_its_own_pair_and_goes_with_the_loading_scene()
+    {
+        SceneManager.RegisterBuilder(SceneLoader.LOADING_SCENE_NAME, scene =>
+        {
+            LoadingScene.Build(scene);
+            var template = new SceneObject("FogBirdTemplate");
+            template.SetActive(false);
+            template.AddComponent<SceneTransitionDecorator>().transitionPayloads =
+                new[] { new SceneTransitionPayload(GameManager.MAIN_ISLE, GameManager.SUB_ISLE_FOG) };
+            SceneManager.FindFirst<SceneTransitionDecoratorLoader>()!.sceneChangeDecoratorPrefabs.Add(template);
+        });
+        GameManager gm = BootWithProcesses(1);
+        int shown = 0;
+        EventManager.RegisterParamEvent<DidCompleteSceneChangeEventArgs>(_ =>
+            shown = SceneManager.FindAll<SceneTransitionDecorator>().Count(d => d.SceneObject.ActiveInHierarchy));
+
+        bool done = false;
+        gm.ChangeScene(GameManager.SUB_ISLE_FOG, _ => done = true);
+        Assert.True(Host.RunUntil(() => done && !SceneLoader.IsLoading, maxFrames: 600));
+        Assert.Equal(1, shown);
+        Assert.Empty(SceneManager.FindAll<SceneTransitionDecorator>(includeInactive: true));
+
+        done = false;
+        gm.ChangeScene(GameManager.MAIN_ISLE, _ => done = true);
+        Assert.True(Host.RunUntil(() => done && !SceneLoader.IsLoading, maxFrames: 600));
+        Assert.Equal(0, shown);
+    }
+}
