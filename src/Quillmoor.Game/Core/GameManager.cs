@@ -196,6 +196,8 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
         Services = new ImmediateStartupServices();
         Platform = new EmbeddedPlatformServices();
         SceneChangeScreens = new QuietSceneChangeScreens();
+        Sound.SoundManager.ResetStaticState();
+        Scenes.SceneLoader.ResetStaticState();
         EntryIntoPlay = null;
         ManagerListSource = null;
         UnloadInstance();

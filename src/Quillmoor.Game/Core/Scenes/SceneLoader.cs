@@ -60,6 +60,18 @@ public sealed class SceneLoader : Component
 
     public static void UnsubscribeSceneChangeProcess(SceneChangeProcess process) => sceneChangeProcess -= process;
 
+    /// <summary>Forgets the hand-over and the installed cover (a fresh engine in tests).</summary>
+    internal static void ResetStaticState()
+    {
+        prevSceneName = string.Empty;
+        nextSceneName = string.Empty;
+        willChangeScene = null;
+        didChangeScene = null;
+        sceneChangeProcess = null;
+        Cover = new HiddenLoadingCover();
+        ReleaseUnusedAssets = null;
+    }
+
     public void UpdateProgress(float value) => Cover.SetProgress(value, PROGRESS_LABEL);
 
     protected override void OnCreate()
