@@ -192,31 +192,30 @@ public sealed class SceneChangeTests : GameCoreFixture
     }
 
     [Fact]
-    public void A_decorator_is_shown_only_for_its_own_pair_and_goes_with_the_loading_scene()
+    public void The_albatross_is_shown_only_on_the_way_to_the_fog_isle_flies_off_at_the_end_and_goes_with_the_loading_scene()
     {
-        SceneManager.RegisterBuilder(SceneLoader.LOADING_SCENE_NAME, scene =>
-        {
-            LoadingScene.Build(scene);
-            var template = new SceneObject("FogBirdTemplate");
-            template.SetActive(false);
-            template.AddComponent<SceneTransitionDecorator>().transitionPayloads =
-                new[] { new SceneTransitionPayload(GameManager.MAIN_ISLE, GameManager.SUB_ISLE_FOG) };
-            SceneManager.FindFirst<SceneTransitionDecoratorLoader>()!.sceneChangeDecoratorPrefabs.Add(template);
-        });
         GameManager gm = BootWithProcesses(1);
-        int shown = 0;
-        EventManager.RegisterParamEvent<DidCompleteSceneChangeEventArgs>(_ =>
-            shown = SceneManager.FindAll<SceneTransitionDecorator>().Count(d => d.SceneObject.ActiveInHierarchy));
-
+        var seen = new List<(bool BirdActive, bool Out)>();
+        EventManager.RegisterParamEvent<WillCompleteSceneChangeEventArgs>(_ =>
+        {
+            foreach (SceneTransitionDecorator_Albatross a in SceneManager.FindAll<SceneTransitionDecorator_Albatross>())
+                seen.Add((a.anim!.SceneObject.ActiveSelf, a.anim.IsSet(SceneTransitionDecorator_Albatross.TRIGGER_OUT)));
+        });
         bool done = false;
         gm.ChangeScene(GameManager.SUB_ISLE_FOG, _ => done = true);
-        Assert.True(Host.RunUntil(() => done && !SceneLoader.IsLoading, maxFrames: 600));
-        Assert.Equal(1, shown);
-        Assert.Empty(SceneManager.FindAll<SceneTransitionDecorator>(includeInactive: true));
+        Assert.True(Host.RunUntil(() => done, maxFrames: 600));
+        // One copy, in the loading scene, its bird shown after the delay and not told to leave before the end.
+        Assert.Equal(new[] { (true, false) }, seen);
+        SceneTransitionDecorator_Albatross bird = Assert.Single(SceneManager.FindAll<SceneTransitionDecorator_Albatross>());
+        Assert.Equal(SceneLoader.LOADING_SCENE_NAME, bird.SceneObject.Scene!.Name);
+        Assert.True(bird.anim!.IsSet(SceneTransitionDecorator_Albatross.TRIGGER_OUT));
+        Assert.True(Host.RunUntil(() => !SceneLoader.IsLoading, maxFrames: 600));
+        Assert.Empty(SceneManager.FindAll<SceneTransitionDecorator_Albatross>(includeInactive: true));
 
+        seen.Clear();
         done = false;
         gm.ChangeScene(GameManager.MAIN_ISLE, _ => done = true);
         Assert.True(Host.RunUntil(() => done && !SceneLoader.IsLoading, maxFrames: 600));
-        Assert.Equal(0, shown);
+        Assert.Empty(seen);
     }
 }
