@@ -28,6 +28,7 @@ public sealed class SceneChangeTests : GameCoreFixture
 
     public override void Dispose()
     {
+        LoggingTracker.Log = null;
         SceneLoader.Cover = new HiddenLoadingCover();
         base.Dispose();
     }
@@ -61,8 +62,31 @@ public sealed class SceneChangeTests : GameCoreFixture
         }
     }
 
+    /// <summary>A scene event tracker that logs being cleared and prepared.</summary>
+    private sealed class LoggingTracker : Quillmoor.Game.Tutorial.EventTracker
+    {
+        public static List<string>? Log;
+
+        public override void Initialize(string sceneName)
+        {
+            base.Initialize(sceneName);
+            Log?.Add("Tracker ready for " + sceneName);
+        }
+
+        public override void Dispose()
+        {
+            base.Dispose();
+            Log?.Add("Tracker cleared");
+        }
+    }
+
     private GameManager BootWithProcesses(int count)
     {
+        LoggingTracker.Log = _log;
+        var trackerTemplate = new SceneObject("LoggingTracker");
+        trackerTemplate.SetActive(false);
+        trackerTemplate.AddComponent<LoggingTracker>();
+        EventManager.Instance!.m_EventTrackers.Add(trackerTemplate);
         var managers = new IInitializable[count];
         for (int i = 0; i < count; i++)
             managers[i] = new ProcessManager("M" + i, _log);
@@ -109,6 +133,8 @@ public sealed class SceneChangeTests : GameCoreFixture
             "M0 to SubIsle_Fog updates=False loading=True",
             "M1 to SubIsle_Fog updates=False loading=True",
             "M2 to SubIsle_Fog updates=False loading=True",
+            "Tracker cleared",
+            "Tracker ready for SubIsle_Fog",
             "WillComplete MainIsle>SubIsle_Fog",
             "DidComplete MainIsle>SubIsle_Fog",
         }, _log);

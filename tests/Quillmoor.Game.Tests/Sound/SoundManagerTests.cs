@@ -182,6 +182,7 @@ public sealed class SoundManagerTests : SoundFixture
         EventManager.TriggerParamEvent(new WillStartSceneChangeEventArgs(GameManager.MAIN_ISLE, GameManager.SUB_ISLE_FOG));
 
         Assert.False(rain.SceneObject.ActiveSelf);
+        Assert.False(rain.IsPlaying);
         Assert.Equal(idleBefore + 1, SoundManager.AudioSourcePool.IdleCount);
     }
 
