@@ -161,6 +161,28 @@ public sealed class SceneChangeTests : GameCoreFixture
     }
 
     [Fact]
+    public void The_full_manager_list_walks_both_ways_and_the_pools_start_empty_on_each_island()
+    {
+        GameManager gm = Boot();
+        SceneObject template = new("MilestoneBuoy");
+        template.SetActive(false);
+        var pools = Quillmoor.Game.Core.Pooling.ObjectPoolManager.Instance!;
+        pools.poolUnits.Add(new Quillmoor.Game.Core.Pooling.ObjectPoolUnit(template, 1, 4));
+        var results = new List<bool>();
+
+        gm.ChangeScene(GameManager.SUB_ISLE_FOG, results.Add);
+        Assert.True(Host.RunUntil(() => results.Count == 1 && !SceneLoader.IsLoading, maxFrames: 900));
+        Assert.True(Quillmoor.Game.Core.Pooling.ObjectPoolManager.HasPool("MilestoneBuoy"));
+        Assert.NotNull(SceneManager.GetSceneByName(SceneLoader.OBJECT_POOL_SCENE_NAME));
+        Assert.Equal(GameManager.SUB_ISLE_FOG, SceneManager.ActiveScene.Name);
+
+        gm.ChangeScene(GameManager.MAIN_ISLE, results.Add);
+        Assert.True(Host.RunUntil(() => results.Count == 2 && !SceneLoader.IsLoading, maxFrames: 900));
+        Assert.Equal(new[] { true, true }, results);
+        Assert.Equal(1f, _progress[^1], 4);
+    }
+
+    [Fact]
     public void Each_manager_moves_the_bar_by_its_share_after_the_swap()
     {
         GameManager gm = BootWithProcesses(3);
