@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using System.Text;
+using Quillmoor.Engine.Diagnostics;
+
+namespace Quillmoor.Game.Core.Debugging;
+
+/// <summary>
+/// The game's tagged logging facade: "[Tag] message". Errors are always written; information,
+/// warnings, exceptions and asserts exist in debug builds only and are removed at the call site in
+/// release builds.
+/// </summary>
+public static class Debug
+{
+    private const string LEVEL_INFO = "Info";
+    private const string LEVEL_WARNING = "Warning";
+    private const string LEVEL_ERROR = "Error";
+    private const string LEVEL_EXCEPTION = "Exception";
+
+    // One builder per thread: engine messages may arrive from worker threads.
+    [ThreadStatic]
+    private static StringBuilder? t_Builder;
+
+    /// <summary>Where every written line goes (the console by default).</summary>
+    public static Action<LogLevel, string> Output { get; set; } = EngineLog.WriteToStandardError;
+
+    /// <summary>
+    /// Receives every written line with its level name ("Info", "Warning", "Error", "Exception"),
+    /// so errors always reach the crash log. Set by the game manager when the crash log is ready.
+    /// </summary>
+    public static Action<string, string>? CrashLogWriter { get; set; }
+
+    public static bool isDebugBuild
+    {
+        get
+        {
+#if DEBUG
+            return true;
+#else
+            return false;
+#endif
+        }
+    }
+
+    /// <summary>Routes the engine's own log through this facade.</summary>
+    public static void InstallAsEngineSink() => EngineLog.Sink = WriteEngineMessage;
+
+    public static void LogError(object message, string? tag = "") => WriteTagged(LogLevel.Error, message, tag, filtered: false);
+
+    public static void LogErrorFormat(string format, params object?[] objs) =>
+        Write(LogLevel.Error, string.Format(format, objs));
+
+    [Conditional("DEBUG")]
+    public static void Log(object message, string? tag = "") => WriteTagged(LogLevel.Info, message, tag, filtered: true);
+
+    [Conditional("DEBUG")]
+    public static void LogWarning(object message, string? tag = "") => WriteTagged(LogLevel.Warning, message, tag, filtered: true);
+
+    [Conditional("DEBUG")]
+    public static void LogFormat(string format, params object?[] objs) =>
+        Write(LogLevel.Info, string.Format(format, objs));
+
+    [Conditional("DEBUG")]
+    public static void LogWarningFormat(string format, params object?[] objs) =>
+        Write(LogLevel.Warning, string.Format(format, objs));
+
+    [Conditional("DEBUG")]
+    public static void LogException(Exception e) => Write(LogLevel.Exception, e.ToString());
+
+    [Conditional("DEBUG")]
+    public static void Assert(bool condition)
+    {
+        if (!condition)
+            throw new Exception();
+    }
+
+    private static void WriteTagged(LogLevel level, object message, string? tag, bool filtered)
+    {
+        if (string.IsNullOrEmpty(tag))
+            tag = DebugTag.Default;
+        if (filtered && !DebugSettings.Instance.CheckIfDebugTagValid(tag))
+            return;
+
+        StringBuilder builder = t_Builder ??= new StringBuilder(256);
+        builder.Append('[').Append(tag).Append("] ").Append(message?.ToString());
+        string line = builder.ToString();
+        builder.Clear();
+        Write(level, line);
+    }
+
+    private static void WriteEngineMessage(LogLevel level, string message) => Write(level, message);
+
+    private static void Write(LogLevel level, string line)
+    {
+        Output(level, line);
+        CrashLogWriter?.Invoke(LevelName(level), line);
+    }
+
+    private static string LevelName(LogLevel level) => level switch
+    {
+        LogLevel.Info => LEVEL_INFO,
+        LogLevel.Warning => LEVEL_WARNING,
+        LogLevel.Error => LEVEL_ERROR,
+        _ => LEVEL_EXCEPTION,
+    };
+}

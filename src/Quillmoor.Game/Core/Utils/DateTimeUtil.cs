@@ -1,0 +1,145 @@
+using System.Globalization;
+
+namespace Quillmoor.Game.Core.Utils;
+
+/// <summary>
+/// Date texts of the save tables, settings and data rows (no separators, no zone), the local
+/// midnight daily resets count from, and remaining-time texts.
+/// </summary>
+public static class DateTimeUtil
+{
+    public static class DateTimeFormat
+    {
+        public const string yyyyMMddHHmmss = "yyyyMMddHHmmss";
+        public const string yyyyMMdd = "yyyyMMdd";
+        public const string yyyyMMddHH = "yyyyMMddHH";
+        public const string yyyyMMddHHmm = "yyyyMMddHHmm";
+    }
+
+    private const DateTimeStyles UTC_STYLES = DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal;
+    private const DateTimeStyles LOCAL_STYLES = DateTimeStyles.AssumeLocal;
+
+    public static DateTime ToLocal00AM(DateTime dateTime) => ToLocal00AM(dateTime, TimeZoneInfo.Local);
+
+    public static DateTime ToLocal00AMInUtc(DateTime dateTime) => ToLocal00AMInUtc(dateTime, TimeZoneInfo.Local);
+
+    internal static DateTime ToLocal00AM(DateTime dateTime, TimeZoneInfo zone)
+    {
+        DateTime utc = dateTime.Kind == DateTimeKind.Local ? dateTime.ToUniversalTime() : DateTime.SpecifyKind(dateTime, DateTimeKind.Utc);
+        DateTime local = TimeZoneInfo.ConvertTimeFromUtc(utc, zone);
+        return DateTime.SpecifyKind(local.Date, DateTimeKind.Local);
+    }
+
+    internal static DateTime ToLocal00AMInUtc(DateTime dateTime, TimeZoneInfo zone)
+    {
+        DateTime midnight = DateTime.SpecifyKind(ToLocal00AM(dateTime, zone), DateTimeKind.Unspecified);
+        return TimeZoneInfo.ConvertTimeToUtc(midnight, zone);
+    }
+
+    public static DateTime ParseExactUtcString(string? dateTimeUtc, string dateTimeFormat, DateTime defaultValue) =>
+        TryParseExactUtcString(dateTimeUtc, dateTimeFormat, out DateTime parsed) ? parsed : defaultValue.ToUniversalTime();
+
+    public static DateTime ParseExactUtcString(string dateTimeUtc, string dateTimeFormat) =>
+        DateTime.ParseExact(dateTimeUtc, dateTimeFormat, CultureInfo.InvariantCulture, UTC_STYLES);
+
+    public static bool TryParseExactUtcString(string? dateTimeUtc, string dateTimeFormat, out DateTime parsedDateTimeUtc)
+    {
+        if (DateTime.TryParseExact(dateTimeUtc, dateTimeFormat, CultureInfo.InvariantCulture, UTC_STYLES, out parsedDateTimeUtc))
+            return true;
+        parsedDateTimeUtc = DateTime.MinValue;
+        return false;
+    }
+
+    public static bool TryParseUtcString(string? dateTimeUtc, out DateTime parsedDateTimeUtc)
+    {
+        if (DateTime.TryParse(dateTimeUtc, CultureInfo.InvariantCulture, UTC_STYLES, out parsedDateTimeUtc))
+            return true;
+        parsedDateTimeUtc = DateTime.MinValue;
+        return false;
+    }
+
+    public static DateTime ParseExactLocalString(string? dateTimeLocal, string dateTimeFormat, DateTime defaultValue) =>
+        TryParseExactLocalString(dateTimeLocal, dateTimeFormat, out DateTime parsed) ? parsed : defaultValue;
+
+    public static DateTime ParseExactLocalString(string dateTimeLocal, string dateTimeFormat) =>
+        DateTime.ParseExact(dateTimeLocal, dateTimeFormat, CultureInfo.InvariantCulture, LOCAL_STYLES);
+
+    public static bool TryParseExactLocalString(string? dateTimeLocal, string dateTimeFormat, out DateTime parsedDateTimeLocal)
+    {
+        if (DateTime.TryParseExact(dateTimeLocal, dateTimeFormat, CultureInfo.InvariantCulture, LOCAL_STYLES, out parsedDateTimeLocal))
+            return true;
+        parsedDateTimeLocal = DateTime.MinValue;
+        return false;
+    }
+
+    public static bool TryParseLocalString(string? dateTimeLocal, out DateTime parsedDateTimeLocal)
+    {
+        if (DateTime.TryParse(dateTimeLocal, CultureInfo.InvariantCulture, LOCAL_STYLES, out parsedDateTimeLocal))
+            return true;
+        parsedDateTimeLocal = DateTime.MinValue;
+        return false;
+    }
+
+    public static string ToFormattedTime_ddhhmmss(int timeSec, string separator) =>
+        ToFormattedTime_ddhhmmss(timeSec, separator, string.Empty, string.Empty, string.Empty, string.Empty);
+
+    public static string ToFormattedTime_ddhhmmss(int timeSec, string separator, string dayUnit, string hourUnit, string minuteUnit, string secondUnit)
+    {
+        if (timeSec < 0)
+            return string.Empty;
+        int r = timeSec % 86400;
+        return string.Concat(
+            D2(timeSec / 86400), dayUnit, separator,
+            D2(r / 3600), hourUnit, separator,
+            string.Concat(D2(r % 3600 / 60), minuteUnit, separator, D2(r % 60), secondUnit));
+    }
+
+    public static string ToFormattedTime_ddhhmm(int timeSec, string separator) =>
+        ToFormattedTime_ddhhmm(timeSec, separator, string.Empty, string.Empty, string.Empty);
+
+    public static string ToFormattedTime_ddhhmm(int timeSec, string separator, string dayUnit, string hourUnit, string minuteUnit)
+    {
+        if (timeSec < 0)
+            return string.Empty;
+        int r = timeSec % 86400;
+        return string.Concat(
+            D2(timeSec / 86400), dayUnit, separator,
+            D2(r / 3600), hourUnit, separator,
+            D2(r % 3600 / 60), minuteUnit);
+    }
+
+    public static string ToFormattedTime_hhmmss(int timeSec, string separator) =>
+        ToFormattedTime_hhmmss(timeSec, separator, string.Empty, string.Empty, string.Empty);
+
+    public static string ToFormattedTime_hhmmss(int timeSec, string separator, string hourUnit, string minuteUnit, string secondUnit)
+    {
+        if (timeSec < 0)
+            return string.Empty;
+        return string.Concat(
+            D2(timeSec / 3600), hourUnit, separator,
+            D2(timeSec % 3600 / 60), minuteUnit, separator,
+            D2(timeSec % 60), secondUnit);
+    }
+
+    public static string ToFormattedTime_hhmm(int timeSec, string separator) =>
+        ToFormattedTime_hhmm(timeSec, separator, string.Empty, string.Empty);
+
+    public static string ToFormattedTime_hhmm(int timeSec, string separator, string hourUnit, string minuteUnit)
+    {
+        if (timeSec < 0)
+            return string.Empty;
+        return string.Concat(D2(timeSec / 3600), hourUnit, separator, D2(timeSec % 3600 / 60), minuteUnit);
+    }
+
+    public static string ToFormattedTime_mmss(int timeSec, string separator) =>
+        ToFormattedTime_mmss(timeSec, separator, string.Empty, string.Empty);
+
+    public static string ToFormattedTime_mmss(int timeSec, string separator, string minuteUnit, string secondUnit)
+    {
+        if (timeSec < 0)
+            return string.Empty;
+        return string.Concat(D2(timeSec / 60), minuteUnit, separator, D2(timeSec % 60), secondUnit);
+    }
+
+    private static string D2(int value) => value.ToString("D2", CultureInfo.InvariantCulture);
+}
