@@ -13,7 +13,7 @@ public sealed partial class LocalBackendServer
 
     /// <summary>The session's own rows of a table that match every condition, oldest first.</summary>
     public BackendResult GetMyRows(BackendSession? session, string table, RowFilter? where, int limit) =>
-        WithAccount(session, account => ReadRows(account, table, account.UserInDate, where, limit));
+        WithAccount(session, account => ReadRows(account, table, null, where, limit));
 
     /// <summary>Rows of a given owner: the caller's own, or another player's rows of a public table.</summary>
     public BackendResult GetRowsByOwner(BackendSession? session, string table, string ownerInDate, RowFilter? where, int limit) =>
@@ -125,13 +125,14 @@ public sealed partial class LocalBackendServer
         return BackendResults.Ok(new JsonObject { ["Responses"] = responses });
     });
 
-    private BackendResult ReadRows(AccountRecord account, string table, string ownerInDate, RowFilter? where, int limit)
+    private BackendResult ReadRows(AccountRecord account, string table, string? ownerInDate, RowFilter? where, int limit)
     {
         CheckTable(table);
         CheckFilter(where);
-        string owner = OwnerOf(where) ?? ownerInDate;
-        if (owner != ownerInDate)
+        string? filterOwner = OwnerOf(where);
+        if (ownerInDate != null && filterOwner != null && filterOwner != ownerInDate)
             return BackendResults.BadParameter("bad owner_inDate, the condition names another owner");
+        string owner = ownerInDate ?? filterOwner ?? account.UserInDate;
         if (owner != account.UserInDate && !BackendTables.IsPublic(table))
             return BackendResults.Forbidden("forbidden: the private table of another user");
         int max = Math.Clamp(limit, 1, BackendLimits.MaxReadLimit);
@@ -343,17 +344,13 @@ public sealed partial class LocalBackendServer
         value = 0;
         if (node is not JsonValue v)
             return false;
-        if (v.GetValueKind() == JsonValueKind.Number)
+        // The text form works whatever CLR type the value was built from.
+        string text = v.GetValueKind() switch
         {
-            if (v.TryGetValue(out value))
-                return true;
-            if (v.TryGetValue(out double d) && d == Math.Floor(d) && Math.Abs(d) < 9e15)
-            {
-                value = (long)d;
-                return true;
-            }
-            return false;
-        }
-        return v.GetValueKind() == JsonValueKind.String && long.TryParse(v.GetValue<string>(), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out value);
+            JsonValueKind.Number => v.ToJsonString(),
+            JsonValueKind.String => v.GetValue<string>(),
+            _ => string.Empty,
+        };
+        return long.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out value);
     }
 }
