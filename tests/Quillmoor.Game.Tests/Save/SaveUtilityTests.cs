@@ -68,3 +68,17 @@ public class SaveUtilityTests
         Assert.Equal("2024-03-05T07:08:09.012Z", facade.GetServerTimeString());
     }
 }
+
+public class SaveDataFileTests
+{
+    [Fact]
+    public void TheDefaultRecordReadsFromItsDataFile()
+    {
+        SaveData? d = SaveDataFile.Load();
+        Assert.NotNull(d);
+        Assert.Equal(new Game.Core.Numbers.BigNumber(500, 0), d!.resourceData.RESOURCE_GOLD);
+        Assert.Equal(300, d.miniGameData.D_REMAIN_COIN);
+        Assert.True(d.storeData.JEWEL_5_BONUS_FLAG);
+        Assert.Null(SaveDataFile.Load(Path.Combine(Path.GetTempPath(), "no-such-file.json")));
+    }
+}
