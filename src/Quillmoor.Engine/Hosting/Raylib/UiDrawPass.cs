@@ -47,6 +47,7 @@ void main()
     private readonly RaylibUiFonts _fonts = new();
     private readonly Dictionary<UiFont, RaylibUiFonts?> _otherFonts = new();
     private UiFont? _defaultFont;
+    private RaylibFontMetrics? _metrics;
     private readonly RaylibUiTextures _textures = new();
     private Texture2D _circle;
     private Shader _image;
@@ -66,7 +67,8 @@ void main()
             return;
         _defaultFont = UiFonts.Default;
         _fonts.Load(_defaultFont);
-        UiFonts.Metrics = new RaylibFontMetrics(_fonts);
+        _metrics = new RaylibFontMetrics(_fonts);
+        UiFonts.Metrics = _metrics;
         _circle = MakeCircle();
         _image = Rl.LoadShaderFromMemory(null, ImageShader);
         _rectLoc = Rl.GetShaderLocation(_image, "rect");
@@ -86,6 +88,10 @@ void main()
         _textures.UnloadAll();
         Rl.UnloadTexture(_circle);
         Rl.UnloadShader(_image);
+        // Without a window the atlases are gone; layout measures headless again.
+        if (ReferenceEquals(UiFonts.Metrics, _metrics))
+            UiFonts.Metrics = new ApproximateFontMetrics();
+        _metrics = null;
         _loaded = false;
     }
 
@@ -93,6 +99,9 @@ void main()
     {
         if (!_loaded)
             Load();
+        // A fresh engine puts the approximate metrics back; the window measures with the real font.
+        if (_metrics != null && !ReferenceEquals(UiFonts.Metrics, _metrics))
+            UiFonts.Metrics = _metrics;
         int w = Rl.GetScreenWidth(), h = Rl.GetScreenHeight();
         UiScreen.SetSize(w, h);
         _screenHeight = h;
