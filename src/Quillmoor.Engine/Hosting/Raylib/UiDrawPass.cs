@@ -115,6 +115,8 @@ void main()
         if (_fonts.Refresh())
             ui.LayoutAll();
         RenderModels();
+        // Plain rectangles sample the circle's solid middle, so they batch with the rounded corners.
+        Rl.SetShapesTexture(_circle, new Rectangle(CircleRadius - 8, CircleRadius - 8, 16, 16));
         IReadOnlyList<Canvas> canvases = ui.Canvases;
         for (int i = 0; i < canvases.Count; i++)
         {
@@ -122,6 +124,8 @@ void main()
             if (c.IsRoot && c.IsActiveAndEnabled && c.IsVisible)
                 DrawCanvas(c);
         }
+        // Other passes draw their shapes with raylib's own white texel.
+        Rl.SetShapesTexture(default, default);
     }
 
     /// <summary>Fills the render target of each shown model image with its camera's view.</summary>
