@@ -85,6 +85,8 @@ void main()
         foreach (RaylibUiFonts? other in _otherFonts.Values)
             other?.UnloadAll();
         _otherFonts.Clear();
+        _glyphIndex = null;
+        _glyphFonts = null;
         _textures.UnloadAll();
         Rl.UnloadTexture(_circle);
         Rl.UnloadShader(_image);
@@ -109,11 +111,15 @@ void main()
         _fonts.Refresh();
         foreach (RaylibUiFonts? other in _otherFonts.Values)
             other?.Refresh();
+        _glyphIndex = null;
         if (ui.IsLayoutStale(w, h))
             ui.LayoutAll();
         // Texts set during that layout may bring characters the atlases lack.
         if (_fonts.Refresh())
+        {
+            _glyphIndex = null;
             ui.LayoutAll();
+        }
         RenderModels();
         // Plain rectangles sample the circle's solid middle, so they batch with the rounded corners.
         Rl.SetShapesTexture(_circle, new Rectangle(CircleRadius - 8, CircleRadius - 8, 16, 16));
@@ -455,12 +461,27 @@ void main()
         return fonts ?? _fonts;
     }
 
-    private static void DrawGlyph(RaylibUiFonts fonts, in GlyphPlacement g, float ox, float oy, float k, Color color)
+    // The atlas of the last glyph drawn: most labels use one size and style throughout.
+    private RaylibUiFonts? _glyphFonts;
+    private float _glyphPixels = -1f;
+    private bool _glyphBold;
+    private Font _glyphFont;
+    private Dictionary<int, int>? _glyphIndex;
+
+    private void DrawGlyph(RaylibUiFonts fonts, in GlyphPlacement g, float ox, float oy, float k, Color color)
     {
         if (g.Codepoint == ' ' || g.Codepoint == '\n' || g.Codepoint == '\t')
             return;
         float px = g.Size * k;
-        Font font = fonts.Get(g.Bold, px, out Dictionary<int, int> index);
+        if (!ReferenceEquals(fonts, _glyphFonts) || px != _glyphPixels || g.Bold != _glyphBold || _glyphIndex == null)
+        {
+            _glyphFont = fonts.Get(g.Bold, px, out _glyphIndex);
+            _glyphFonts = fonts;
+            _glyphPixels = px;
+            _glyphBold = g.Bold;
+        }
+        Font font = _glyphFont;
+        Dictionary<int, int> index = _glyphIndex;
         if (!index.TryGetValue(g.Codepoint, out int gi) && !index.TryGetValue('?', out gi))
             return;
         float scale = px / font.BaseSize;
