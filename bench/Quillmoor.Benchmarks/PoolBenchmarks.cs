@@ -13,6 +13,7 @@ public class PoolBenchmarks
     private const string PoolName = "WaterSplashEffect";
 
     private SceneObject _holder = null!;
+    private ObjectPoolManager _pools = null!;
     private MiniObjectPool_EmptyObject _keyed = null!;
 
     [GlobalSetup]
@@ -23,9 +24,9 @@ public class PoolBenchmarks
         SceneManager.LoadScene("MainIsle");
         var template = new SceneObject(PoolName);
         template.SetActive(false);
-        var manager = new ObjectPoolManager();
-        manager.poolUnits.Add(new ObjectPoolUnit(template, 8, 16));
-        manager.Initialize();
+        _pools = new ObjectPoolManager();
+        _pools.poolUnits.Add(new ObjectPoolUnit(template, 8, 16));
+        _pools.Initialize();
         _holder = new SceneObject("Holder");
         _keyed = new SceneObject("KeyedPool").AddComponent<MiniObjectPool_EmptyObject>();
         for (int i = 0; i < 16; i++)
@@ -41,8 +42,8 @@ public class PoolBenchmarks
     [Benchmark]
     public void TakeAndReturn()
     {
-        PooledObject<SceneObject> handle = ObjectPoolManager.Get(PoolName, out SceneObject effect);
-        effect.Transform.SetParent(_holder.Transform);
+        PooledObject<SceneObject> handle = _pools.Get(PoolName, out SceneObject? effect);
+        effect!.Transform.SetParent(_holder.Transform);
         handle.Dispose();
     }
 

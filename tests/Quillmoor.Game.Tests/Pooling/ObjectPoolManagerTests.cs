@@ -32,11 +32,11 @@ public sealed class ObjectPoolManagerTests : GameCoreFixture
     [Fact]
     public void Configured_template_names_are_the_pool_names_and_a_taken_object_is_active_in_the_pool_scene()
     {
-        WorldPools(2, 4, "MilestoneBuoy", "WaterSplashEffect");
+        ObjectPoolManager pools = WorldPools(2, 4, "MilestoneBuoy", "WaterSplashEffect");
         Assert.True(ObjectPoolManager.HasPool("MilestoneBuoy"));
         Assert.True(ObjectPoolManager.HasPool("WaterSplashEffect"));
 
-        SceneObject buoy = ObjectPoolManager.Get("MilestoneBuoy");
+        SceneObject buoy = pools.Get("MilestoneBuoy")!;
         Assert.True(buoy.ActiveSelf);
         Assert.Equal(SceneLoader.OBJECT_POOL_SCENE_NAME, buoy.Scene!.Name);
 
@@ -45,16 +45,28 @@ public sealed class ObjectPoolManagerTests : GameCoreFixture
         Assert.True(marker.PooledObj.IsValid);
         marker.PooledObj.Dispose();
         Assert.False(buoy.ActiveSelf);
-        Assert.Same(buoy, ObjectPoolManager.Get("MilestoneBuoy"));
+        Assert.Same(buoy, pools.Get("MilestoneBuoy"));
+    }
+
+    [Fact]
+    public void A_name_no_unit_configures_gives_none_and_a_late_unit_gets_its_pool_at_once()
+    {
+        ObjectPoolManager pools = WorldPools(1, 2, "GoldPopEffect");
+        Assert.Null(pools.Get("WaterSplashEffect"));
+        Assert.False(pools.Get("WaterSplashEffect", out SceneObject? none).IsValid);
+        Assert.Null(none);
+
+        pools.RegisterPool(new ObjectPoolUnit(Template("WaterSplashEffect"), 1, 2));
+        Assert.NotNull(pools.Get("WaterSplashEffect"));
     }
 
     [Fact]
     public void A_return_beyond_the_idle_maximum_destroys_the_object()
     {
-        WorldPools(1, 2, "GoldPopEffect");
+        ObjectPoolManager pools = WorldPools(1, 2, "GoldPopEffect");
         var taken = new List<(PooledObject<SceneObject> Handle, SceneObject Obj)>();
         for (int i = 0; i < 3; i++)
-            taken.Add((ObjectPoolManager.Get("GoldPopEffect", out SceneObject obj), obj));
+            taken.Add((pools.Get("GoldPopEffect", out SceneObject? obj), obj!));
         foreach (var t in taken)
             t.Handle.Dispose();
         Host.Step(1);
@@ -69,9 +81,10 @@ public sealed class ObjectPoolManagerTests : GameCoreFixture
     public void A_returned_object_that_was_moved_elsewhere_becomes_an_inactive_root_of_the_pool_scene()
     {
         SceneManager.LoadScene("MainIsle");
-        WorldPools(1, 4, "GrassEffect");
+        ObjectPoolManager pools = WorldPools(1, 4, "GrassEffect");
         var holder = new SceneObject("Holder");
-        PooledObject<SceneObject> handle = ObjectPoolManager.Get("GrassEffect", out SceneObject grass);
+        PooledObject<SceneObject> handle = pools.Get("GrassEffect", out SceneObject? found);
+        SceneObject grass = found!;
         grass.Transform.SetParent(holder.Transform);
         Assert.Equal("MainIsle", grass.Scene!.Name);
 
@@ -89,7 +102,7 @@ public sealed class ObjectPoolManagerTests : GameCoreFixture
         ObjectPoolManager manager = WorldPools(10, 10, "ConsumedEffect");
         var taken = new List<(PooledObject<SceneObject> Handle, SceneObject Obj)>();
         for (int i = 0; i < 10; i++)
-            taken.Add((ObjectPoolManager.Get("ConsumedEffect", out SceneObject obj), obj));
+            taken.Add((manager.Get("ConsumedEffect", out SceneObject? obj), obj!));
         foreach (var t in taken)
             t.Handle.Dispose();
         Assert.Equal(10, ObjectPoolManager.s_poolDict["ConsumedEffect"].CountInactive);
@@ -111,7 +124,7 @@ public sealed class ObjectPoolManagerTests : GameCoreFixture
         manager.poolUnits.Add(new ObjectPoolUnit(Template("UIGenButton_Milestone"), 1, 4));
         manager.Initialize();
 
-        SceneObject button = UIObjectPoolManager.Get("UIGenButton_Milestone");
+        SceneObject button = manager.Get("UIGenButton_Milestone")!;
         Assert.True(button.ActiveSelf);
         Assert.Same(manager.proxy, button.Transform.Parent?.SceneObject);
         Assert.Equal(SceneLoader.OBJECT_POOL_SCENE_NAME, manager.proxy!.Scene!.Name);

@@ -19,8 +19,8 @@ public sealed class PoolAllocationTests : GameCoreFixture
 
         void Cycle()
         {
-            PooledObject<SceneObject> handle = ObjectPoolManager.Get("WaterDropletsPopEffect", out SceneObject obj);
-            obj.Transform.SetParent(holder.Transform);
+            PooledObject<SceneObject> handle = manager.Get("WaterDropletsPopEffect", out SceneObject? obj);
+            obj!.Transform.SetParent(holder.Transform);
             handle.Dispose();
         }
 
@@ -32,6 +32,6 @@ public sealed class PoolAllocationTests : GameCoreFixture
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
-        Assert.Equal("ObjectPool", ObjectPoolManager.Get("WaterDropletsPopEffect", out SceneObject last).IsValid ? last.Scene!.Name : "");
+        Assert.Equal("ObjectPool", manager.Get("WaterDropletsPopEffect", out SceneObject? last).IsValid ? last!.Scene!.Name : "");
     }
 }

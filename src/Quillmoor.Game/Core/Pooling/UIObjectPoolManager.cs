@@ -1,5 +1,6 @@
 using System.Collections;
 using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Engine.Tweening;
 using Quillmoor.Game.Core.Utils;
 
@@ -32,17 +33,43 @@ public class UIObjectPoolManager : IInitializable
     /// <summary>The canvas object; the UI layer gives it its canvas for <see cref="renderMode"/>.</summary>
     public SceneObject? proxy { get; private set; }
 
-    public static SceneObject Get(string poolName)
+    /// <summary>
+    /// Takes an active object from the named pool; its <see cref="IPooledObject{T}"/> component, if any,
+    /// receives the handle. A name no unit configures is a programming error: logged, and none is given.
+    /// </summary>
+    public SceneObject? Get(string poolName)
     {
-        PooledObject<SceneObject> handle = s_poolDict[poolName].Get(out SceneObject instance);
+        if (!TryGetPool(poolName, out SceneObjectPoolWrapper? pool))
+            return null;
+        PooledObject<SceneObject> handle = pool.Get(out SceneObject instance);
         IPooledObject<SceneObject>? pooled = instance.GetComponent<IPooledObject<SceneObject>>();
         if (pooled != null)
             pooled.PooledObj = handle;
         return instance;
     }
 
-    public static PooledObject<SceneObject> Get(string poolName, out SceneObject instance) =>
-        s_poolDict[poolName].Get(out instance);
+    /// <summary>Takes an object; disposing the returned handle gives it back. An unconfigured name gives an empty handle and none.</summary>
+    public PooledObject<SceneObject> Get(string poolName, out SceneObject? instance)
+    {
+        instance = null;
+        return TryGetPool(poolName, out SceneObjectPoolWrapper? pool) ? pool.Get(out instance) : default;
+    }
+
+    /// <summary>Adds a pool unit; once initialised its pool exists at once.</summary>
+    public void RegisterPool(ObjectPoolUnit unit)
+    {
+        poolUnits.Add(unit);
+        if (IsInitialized && unit.prefab != null && s_poolScene != null)
+            s_poolDict[unit.prefab.Name] = CreatePool(unit);
+    }
+
+    private static bool TryGetPool(string poolName, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out SceneObjectPoolWrapper? pool)
+    {
+        if (s_poolDict.TryGetValue(poolName, out pool))
+            return true;
+        Debug.LogError("Object pool not configured(" + poolName + ")", DebugTag.Default);
+        return false;
+    }
 
     public static bool HasPool(string poolName) => s_poolDict.ContainsKey(poolName);
 
@@ -60,10 +87,13 @@ public class UIObjectPoolManager : IInitializable
         {
             if (unit.prefab == null)
                 continue;
-            s_poolDict[unit.prefab.Name] = new SceneObjectPoolWrapper(unit.prefab, s_poolScene, canvas.Transform, unit.poolAmount, unit.maxPoolAmount, collectionChecks: false);
+            s_poolDict[unit.prefab.Name] = CreatePool(unit);
         }
         IsInitialized = true;
     }
+
+    private SceneObjectPoolWrapper CreatePool(ObjectPoolUnit unit) =>
+        new(unit.prefab, s_poolScene, proxy?.Transform, unit.poolAmount, unit.maxPoolAmount, collectionChecks: false);
 
     /// <summary>Fades the whole world UI in or out; a new call replaces a running fade.</summary>
     public void OnToggleWorldUIVisible(bool isOn, bool forceNow)
