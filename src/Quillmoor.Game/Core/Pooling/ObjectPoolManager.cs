@@ -13,6 +13,7 @@ public class ObjectPoolManager : IInitializable
 {
     internal static Scene? s_poolScene;
     internal static readonly Dictionary<string, SceneObjectPoolWrapper> s_poolDict = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> s_reportedMissing = new(StringComparer.Ordinal);
 
     /// <summary>The configured pools, in order; a later unit with the same template name replaces the earlier.</summary>
     public List<ObjectPoolUnit> poolUnits = new();
@@ -55,7 +56,9 @@ public class ObjectPoolManager : IInitializable
     {
         if (s_poolDict.TryGetValue(poolName, out pool))
             return true;
-        Debug.LogError("Object pool not configured(" + poolName + ")", DebugTag.Default);
+        // Callers ask every few frames; one line per missing name is enough.
+        if (s_reportedMissing.Add(poolName))
+            Debug.LogError("Object pool not configured(" + poolName + ")", DebugTag.Default);
         return false;
     }
 

@@ -18,6 +18,7 @@ public class UIObjectPoolManager : IInitializable
 
     internal static Scene? s_poolScene;
     internal static readonly Dictionary<string, SceneObjectPoolWrapper> s_poolDict = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> s_reportedMissing = new(StringComparer.Ordinal);
 
     public UIRenderMode renderMode = UIRenderMode.WORLDSPACE;
 
@@ -67,7 +68,9 @@ public class UIObjectPoolManager : IInitializable
     {
         if (s_poolDict.TryGetValue(poolName, out pool))
             return true;
-        Debug.LogError("Object pool not configured(" + poolName + ")", DebugTag.Default);
+        // Callers ask every few frames; one line per missing name is enough.
+        if (s_reportedMissing.Add(poolName))
+            Debug.LogError("Object pool not configured(" + poolName + ")", DebugTag.Default);
         return false;
     }
 
