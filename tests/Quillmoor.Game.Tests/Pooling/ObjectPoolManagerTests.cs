@@ -128,6 +128,7 @@ public sealed class ObjectPoolManagerTests : GameCoreFixture
         Assert.True(button.ActiveSelf);
         Assert.Same(manager.proxy, button.Transform.Parent?.SceneObject);
         Assert.Equal(SceneLoader.OBJECT_POOL_SCENE_NAME, manager.proxy!.Scene!.Name);
+        Assert.Equal(Quillmoor.Engine.UI.CanvasRenderMode.WorldSpace, manager.proxy.GetComponent<Quillmoor.Engine.UI.Canvas>()!.RenderMode);
 
         manager.OnToggleWorldUIVisible(false, forceNow: false);
         Host.StepSeconds(0.25f);

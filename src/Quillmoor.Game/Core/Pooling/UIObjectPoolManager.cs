@@ -2,6 +2,7 @@ using System.Collections;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Engine.Tweening;
+using Quillmoor.Engine.UI;
 using Quillmoor.Game.Core.Utils;
 
 namespace Quillmoor.Game.Core.Pooling;
@@ -29,10 +30,13 @@ public class UIObjectPoolManager : IInitializable
     public bool IsInitialized { get; private set; }
 
     /// <summary>The canvas's fading group; none before the first initialisation.</summary>
-    public WorldUIFadeGroup? cg { get; private set; }
+    public CanvasGroup? cg { get; private set; }
 
-    /// <summary>The canvas object; the UI layer gives it its canvas for <see cref="renderMode"/>.</summary>
+    /// <summary>The canvas object "UIObjectPoolManager".</summary>
     public SceneObject? proxy { get; private set; }
+
+    /// <summary>The world canvas's camera (the camera handler's world-UI camera, else its main one) once the camera subsystem sets it.</summary>
+    public static Func<SceneObject?>? WorldUICamera { get; set; }
 
     /// <summary>
     /// Takes an active object from the named pool; its <see cref="IPooledObject{T}"/> component, if any,
@@ -82,9 +86,24 @@ public class UIObjectPoolManager : IInitializable
             return;
         s_poolScene = ObjectPoolManager.FindOrCreatePoolScene();
         var canvas = new SceneObject(PROXY_NAME) { Layer = LayerUtil.LAYER_WORLD_UI };
+        cg = canvas.AddComponent<CanvasGroup>();
         SceneManager.MoveObjectToScene(canvas, s_poolScene);
+        Canvas view = canvas.AddComponent<Canvas>();
+        switch (renderMode)
+        {
+            case UIRenderMode.SCREENSPACE_CAMERA:
+                view.RenderMode = CanvasRenderMode.ScreenCamera;
+                break;
+            case UIRenderMode.WORLDSPACE:
+                view.RenderMode = CanvasRenderMode.WorldSpace;
+                view.WorldCamera = WorldUICamera?.Invoke();
+                view.SortOrder = 1;
+                break;
+            default:
+                view.RenderMode = CanvasRenderMode.ScreenOverlay;
+                break;
+        }
         proxy = canvas;
-        cg = new WorldUIFadeGroup();
         s_poolDict.Clear();
         foreach (ObjectPoolUnit unit in poolUnits)
         {
@@ -101,7 +120,7 @@ public class UIObjectPoolManager : IInitializable
     /// <summary>Fades the whole world UI in or out; a new call replaces a running fade.</summary>
     public void OnToggleWorldUIVisible(bool isOn, bool forceNow)
     {
-        WorldUIFadeGroup? group = cg;
+        CanvasGroup? group = cg;
         if (group == null)
             return;
         // Tweens are recycled, so the running fade is found by its target, not kept.
