@@ -36,4 +36,5 @@ public enum BackendApi
     SendMessage,
     GetReceivedMessages,
     DeleteMessage,
+    VerifyReceipt,
 }

@@ -80,4 +80,7 @@ public interface IGameBackend : IDisposable
     BackendResult SendMessage(string receiverInDate, string content);
     BackendResult GetReceivedMessages(int limit);
     BackendResult DeleteMessage(string messageInDate);
+
+    /// <summary>Checks that a store receipt was signed by the store.</summary>
+    BackendResult VerifyReceipt(string receipt);
 }

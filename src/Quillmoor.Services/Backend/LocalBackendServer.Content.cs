@@ -204,6 +204,15 @@ public sealed partial class LocalBackendServer
         return BackendResults.Ok();
     });
 
+    /// <summary>Checks a store receipt's signature; "firstVerification" is false when this order was seen before.</summary>
+    public BackendResult VerifyReceipt(BackendSession? session, string? receipt) => WithAccount(session, account =>
+    {
+        if (_receipts == null || !_receipts.Verify(receipt, out string orderId, out string productId))
+            return BackendResults.BadParameter("bad receipt signature");
+        bool first = _store.TryMarkOnce("receipt", account.UserInDate, orderId, Now);
+        return BackendResults.Ok(new JsonObject { ["orderId"] = orderId, ["productId"] = productId, ["firstVerification"] = first });
+    });
+
     private static JsonArray ItemList(IReadOnlyList<OperatorItem> items, bool countAsText)
     {
         var list = new JsonArray();

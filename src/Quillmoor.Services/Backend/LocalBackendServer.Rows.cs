@@ -160,6 +160,13 @@ public sealed partial class LocalBackendServer
     private void UpdateRow(AccountRecord account, string table, string rowInDate, string ownerInDate, JsonObject values)
     {
         StoredRow row = OwnRow(account, table, rowInDate, ownerInDate);
+        if (table == BackendTables.UserReferral && values.TryGetPropertyValue(ReferralNameColumn, out JsonNode? newName))
+        {
+            // A friend is named once per account; the name never changes afterwards.
+            string stored = RowFilter.AsText(row.Data[ReferralNameColumn]);
+            if (stored.Length > 0 && stored != RowFilter.AsText(newName))
+                throw new BackendAbortException(BackendResults.Forbidden("forbidden: the recommendee was named before"));
+        }
         JsonObject merged = (JsonObject)row.Data.DeepClone();
         foreach (KeyValuePair<string, JsonNode?> pair in values)
             merged[pair.Key] = pair.Value?.DeepClone();

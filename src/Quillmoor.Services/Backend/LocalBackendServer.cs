@@ -3,6 +3,7 @@ using Quillmoor.Services.Backend.Operator;
 using Quillmoor.Services.Backend.Storage;
 using Quillmoor.Services.Security;
 using Quillmoor.Services.SignIn;
+using Quillmoor.Services.Store;
 
 namespace Quillmoor.Services.Backend;
 
@@ -20,9 +21,11 @@ public sealed partial class LocalBackendServer
     private readonly OperatorDataFile _operator;
     private readonly FederationTokens _federation;
     private readonly Func<DateTime> _utcNow;
+    private readonly ReceiptSigner? _receipts;
 
-    public LocalBackendServer(IBackendStore store, OperatorDataFile operatorData, FederationTokens federation, Func<DateTime> utcNow)
+    public LocalBackendServer(IBackendStore store, OperatorDataFile operatorData, FederationTokens federation, Func<DateTime> utcNow, ReceiptSigner? receipts = null)
     {
+        _receipts = receipts;
         _store = store;
         _operator = operatorData;
         _federation = federation;

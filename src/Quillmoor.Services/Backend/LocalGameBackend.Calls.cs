@@ -127,6 +127,8 @@ public sealed partial class LocalGameBackend
 
     public BackendResult DeleteMessage(string messageInDate) => Call(BackendApi.DeleteMessage, _ => _server.DeleteMessage(_session, messageInDate));
 
+    public BackendResult VerifyReceipt(string receipt) => Call(BackendApi.VerifyReceipt, _ => _server.VerifyReceipt(_session, receipt));
+
     private void Accept(BackendResult result, LoginGrant? grant, bool keepGuest)
     {
         if (!result.IsSuccess || grant == null)

@@ -58,7 +58,8 @@ public sealed partial class LocalGameBackend : IGameBackend
         var store = new SqliteBackendStore(Path.Combine(dataFolder, SqliteBackendStore.DefaultFileName));
         var operatorFile = new OperatorDataFile(Path.Combine(dataFolder, OperatorDataFile.DefaultFileName), clock);
         var federation = new FederationTokens(Path.Combine(dataFolder, FederationTokens.KeyFileName));
-        var server = new LocalBackendServer(store, operatorFile, federation, clock);
+        var receipts = new Store.ReceiptSigner(Path.Combine(dataFolder, Store.ReceiptSigner.KeyFileName));
+        var server = new LocalBackendServer(store, operatorFile, federation, clock, receipts);
         var client = new LocalGameBackend(server, dataFolder, store);
         if (store.DamagedFileMovedTo != null)
             client._credentials.Abandon();

@@ -100,6 +100,7 @@ public sealed class BackendTransactionTests
         BackendResult named = b.TransactionWrite(Naming("Friend", Values(("rcmdedCount", 1), ("lrcmdCount", 1))));
         Assert.True(named.IsSuccess, named.ToResultString());
         Assert.Equal("403", b.TransactionWrite(Naming("Friend", Values(("rcmdedCount", 1)))).StatusCode);
+        Assert.Equal("403", b.Update("UserReferral", ownRow, b.UserInDate, Values(("rcmdId", "Someone"))).StatusCode);
 
         // A later landmark adds the high-engagement point once; the low one was already given.
         Assert.True(b.UpdateWithAdditions("UserReferral", friendRow, friend.UserInDate, Values(("hrcmdCount", 1))).IsSuccess);
