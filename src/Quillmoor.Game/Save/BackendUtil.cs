@@ -4,7 +4,11 @@ namespace Quillmoor.Game.Save;
 
 public static class BackendUtil
 {
-    private static readonly ParamPool Params = new(BackendConfig.ParamPoolCapacity);
+    // Game state lives on the main thread; one pool per thread keeps parallel test runs apart.
+    [ThreadStatic]
+    private static ParamPool? t_params;
+
+    private static ParamPool Params => t_params ??= new ParamPool(BackendConfig.ParamPoolCapacity);
 
     /// <summary>The device's reachability; the backend seam answers it once the game wires one in.</summary>
     public static Func<bool> NetworkProbe { get; set; } = static () => true;

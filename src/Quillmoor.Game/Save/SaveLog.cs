@@ -1,25 +1,33 @@
-using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Game.Core.Debugging;
 
 namespace Quillmoor.Game.Save;
 
 /// <summary>
-/// Where the save framework writes: tagged error lines and crash-log records. The crash-log sink is
-/// replaceable so the game (and tests) can route it.
+/// Where the save framework writes: tagged error lines through the game's logging facade and
+/// exception records for the crash log. The crash-log sink is replaceable so tests can count records.
 /// </summary>
 public static class SaveLog
 {
     public static Action<string>? CrashLogSink { get; set; }
 
-    public static void Error(string message, string tag = "Default") =>
-        EngineLog.Error($"[{(string.IsNullOrEmpty(tag) ? "Default" : tag)}] {message}");
+    public static void Error(string message, string tag = "") => Debug.LogError(message, tag);
 
-    /// <summary>A crash-log exception record: level in brackets, then the text.</summary>
+    /// <summary>A crash-log exception record with the given text.</summary>
     public static void CrashException(string text, Exception? exception = null)
     {
-        string line = exception is null ? $"[Exception] {text}" : $"[Exception] {text}: {exception.Message}";
         if (CrashLogSink is { } sink)
-            sink(line);
-        else
-            EngineLog.Error(line);
+        {
+            sink(exception is null ? text : $"{text}: {exception.Message}");
+            return;
+        }
+        Debug.LogException(new SaveFailureException(text, exception));
+    }
+
+    private sealed class SaveFailureException : Exception
+    {
+        public SaveFailureException(string message, Exception? inner)
+            : base(message, inner)
+        {
+        }
     }
 }
