@@ -10,6 +10,8 @@ public static class GameBoot
     public static void Start()
     {
         SceneManager.RegisterBuilder(MainIsle, static _ => new SceneObject("Island"));
-        SceneManager.LoadScene(MainIsle);
+        BootScene.Register();
+        SceneManager.LoadScene(BootScene.Entry);
+        Splash.AfterSceneLoad();
     }
 }
