@@ -84,7 +84,7 @@ public static class CloudServiceManager
         Action<string>? sink = CrashLogSink;
         if (sink == null)
             return;
-        sink("[" + LEVEL_EXCEPTION + "] " + exception.GetType().Name + ": " + exception.Message);
+        sink("[" + LEVEL_EXCEPTION + "] " + exception);
     }
 
     /// <summary>An exception record made from a text, as the start-up and login failures write them.</summary>
