@@ -59,11 +59,30 @@ public sealed class RecordingPrompts : IBackendPrompts
             onFederationLogin();
     }
 
+    /// <summary>What quit, restart and the settings page also do (the game's own reactions).</summary>
+    public Action? OnQuit { get; set; }
+
+    public Action? OnRestart { get; set; }
+
+    public Action? OnOpenSettings { get; set; }
+
     public void ShowForceUpdate() => ForceUpdateShown++;
 
-    public void QuitApplication() => QuitCount++;
+    public void QuitApplication()
+    {
+        QuitCount++;
+        OnQuit?.Invoke();
+    }
 
-    public void RestartGame() => RestartCount++;
+    public void RestartGame()
+    {
+        RestartCount++;
+        OnRestart?.Invoke();
+    }
 
-    public void OpenAppSettings() => SettingsOpened++;
+    public void OpenAppSettings()
+    {
+        SettingsOpened++;
+        OnOpenSettings?.Invoke();
+    }
 }

@@ -9,6 +9,7 @@ public static class GameBoot
 
     public static void Start()
     {
+        Save.BackendStartup.Install();
         SceneManager.RegisterBuilder(MainIsle, static _ => new SceneObject("Island"));
         BootScene.Register();
         SceneManager.LoadScene(BootScene.Entry);

@@ -1,0 +1,23 @@
+using Quillmoor.Engine.Hosting;
+using Quillmoor.Game.Backend;
+using Quillmoor.Game.Core;
+
+namespace Quillmoor.Game.Save;
+
+/// <summary>Plugs the backend login into the game manager's start-up and the facade's logout into the user manager.</summary>
+public static class BackendStartup
+{
+    public static void Install()
+    {
+        if (GameManager.SaveStep is not LoginStartupSaveStep)
+            GameManager.SaveStep = new LoginStartupSaveStep(GameManager.SaveStep);
+        BackendManager.Prompts = new RecordingPrompts
+        {
+            OnQuit = static () => EngineRuntime.Current.Quit(),
+            OnRestart = static () => GameManager.Instance.RestartGame(null, force: true),
+            OnOpenSettings = static () => GameManager.Platform.OpenAppSettings(),
+        };
+        BackendManager.UserLogoutHandler = static removeSaveData => UserManager.Instance.Logout(removeSaveData);
+        UserManager.Instance.StopStartupRoutines = static () => GameManager.Behaviour?.StopAllRoutines();
+    }
+}
