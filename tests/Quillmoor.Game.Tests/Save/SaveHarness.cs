@@ -40,7 +40,16 @@ internal sealed class SaveHarness : IDisposable
         SaveLog.CrashLogSink = CrashLog.Add;
     }
 
-    public DateTime Now { get; set; } = new(2024, 5, 1, 10, 0, 0, DateTimeKind.Utc);
+    private DateTime _now = new(2024, 5, 1, 10, 0, 0, DateTimeKind.Utc);
+
+    public DateTime Now
+    {
+        get => RealClock ? DateTime.UtcNow : _now;
+        set => _now = value;
+    }
+
+    /// <summary>The crash probe runs on the machine's clock, across processes.</summary>
+    public bool RealClock { get; set; }
     public SaveData Defaults { get; }
     public LocalGameBackend Backend { get; }
     public SaveBackendContext Context { get; }
