@@ -11,6 +11,8 @@ public static class BackendStartup
     {
         if (GameManager.SaveStep is not LoginStartupSaveStep)
             GameManager.SaveStep = new LoginStartupSaveStep(GameManager.SaveStep);
+        if (GameManager.Platform is not BackendPlatformServices)
+            GameManager.Platform = new BackendPlatformServices(GameManager.Platform);
         BackendManager.Prompts = new RecordingPrompts
         {
             OnQuit = static () => EngineRuntime.Current.Quit(),
