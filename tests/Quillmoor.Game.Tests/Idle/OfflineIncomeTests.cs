@@ -53,13 +53,14 @@ public sealed class OfflineIncomeTests : IDisposable
         idle.TriggerRewardTimer(RewardTimer.REWARDED_AD_GOLD);
         model.SetCheckTimerLimitedPackage(true);
         model.SetLimitedPackageTimer(1000f);
+        model.SetRewardedAdGoldTimer(10f);
 
         idle.CompensateOfflineTime(GameManager.MAIN_ISLE, sceneChange: true);
 
         Assert.Equal(600, model.OfflineRewardTimer);
         Assert.Equal(400f, model.LimitedPackageTimer);
         Assert.Equal(600, neighbours.HatchingCompensated);
-        Assert.Equal(0f, model.RewardedAdGoldTimer);
+        Assert.Equal(10f, model.RewardedAdGoldTimer);
         idle.DoReset();
     }
 

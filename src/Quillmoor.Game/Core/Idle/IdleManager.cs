@@ -81,7 +81,7 @@ public partial class IdleManager : IInitializable, IRemoteInitializable, IModelC
     public IIdleNeighbours Neighbours { get; set; } = new IdleNeighbours();
 
     /// <summary>Where the bound idle table comes from; the save controller's table by default.</summary>
-    public Func<IdleDataModel?> IdleModelSource { get; set; } = static () => SaveLoadManager.Instance?.Controller.GetModel<IdleDataModel>();
+    public Func<IdleDataModel?> IdleModelSource { get; set; } = static () => LoadedIdleModel();
 
     /// <summary>Where the heart currency comes from; the data manager's by default.</summary>
     public Func<Currency_Heart?> HeartCurrencySource { get; set; } = static () => DataManager.Instance?.GetCurrencyData<Currency_Heart>();
@@ -153,8 +153,9 @@ public partial class IdleManager : IInitializable, IRemoteInitializable, IModelC
         IdleDataModel? model = IdleModelSource();
         if (model == null)
         {
+            // Without a loaded save (a start-up with no save framework) the timers still run, unsaved.
             Debug.LogError("Idle table not found!", DebugTag.Data);
-            return;
+            model = new IdleDataModel(new SaveData());
         }
         CacheModel(model);
         currency_Heart = HeartCurrencySource();
@@ -574,6 +575,18 @@ public partial class IdleManager : IInitializable, IRemoteInitializable, IModelC
     private void StoreCameraMissionTimer()
     {
         Store.SetInt(CAMERA_MISSION_T, Math.Clamp(cameraMissionTimer, 0, CAMERA_MISSION_INTERVAL));
+    }
+
+    private static IdleDataModel? LoadedIdleModel()
+    {
+        try
+        {
+            return SaveLoadManager.Instance?.Controller.GetModel<IdleDataModel>();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     private void OnWillCompleteInitialize()
