@@ -31,34 +31,48 @@ public static class DeprecatedSaveDataMigration
         MigrateDeprecatedTutorialSaveData(ref record, initData, text);
         version = record.commonData.SAVE_DATA_VERSION ?? string.Empty;
 
-        if (version.Length == 0 || VersionApplies(version, v => v.Major <= 1 && (v.Minor < 19 || (v.Minor == 19 && v.Build < 3))))
+        if (StepApplies(2, version))
             OverrideSaveDataToMigratePreOrderFlags(record, text);
         if (Ctx.UsesThaiBuddhistCalendar())
             OverrideSaveDataToMigrateThaiCalendarDateTime(record);
         OverrideSaveDataForPackageAnimalMigration(record);
-        if (VersionApplies(version, v => v.Major == 1 && (v.Minor is 20 or 21 || (v.Minor == 22 && v.Build == 0))))
+        if (StepApplies(5, version))
             OverrideSaveDataToResetPrevPackageData(record);
-        if (VersionApplies(version, v => v.Major <= 1 && v.Minor == 19 && v.Build <= 4))
+        if (StepApplies(6, version))
             OverrideSaveDataForSeasonBabyAnimalMigration(record);
         OverrideSaveDataForBabyRabbitAnimalMigration(record);
         OverrideSaveDataToResetSeasonalData(record);
         if (VersionApplies(Ctx.AppVersion(), v => v.Major == 1 && v.Minor <= 15))
             OverrideSaveDataByAppVersion(record);
-        if (text != null && VersionApplies(version, v => v.Major <= 1))
+        if (text != null && StepApplies(10, version))
             OverrideSaveDataToMigrateFlagData(record, text);
         if (version.Length > 0 && text != null)
             OverrideSaveDataToMigrateSubIsleFogData(record, text);
-        if (VersionApplies(version, v => (v.Major == 1 && v.Minor >= 23) || (v.Major == 2 && v.Minor == 0) || (v.Major == 2 && v.Minor == 1 && v.Build <= 1)))
+        if (StepApplies(12, version))
             OverrideSaveDataToMigrateSeasonAttendanceData(record);
-        if (VersionApplies(version, v => v.Major == 2 && v.Minor == 1 && v.Build <= 2))
+        if (StepApplies(13, version))
             OverrideSaveDataToMigrateGoldenFrogPurchaseCount(record);
-        if (VersionApplies(version, v => v.Major == 1 || (v.Major == 2 && v.Minor == 0) || (v.Major == 2 && v.Minor == 1 && v.Build <= 3)))
+        if (StepApplies(14, version))
             OverrideSaveDataToMigrateEpicAnimalCardBalanceUpdate(record);
-        if (VersionApplies(version, v => v.Major == 1 || (v.Major == 2 && v.Minor <= 9)))
+        if (StepApplies(15, version))
             OverrideSaveDataToMigrateEpicAnimalCardBalanceSecondUpdate(record);
 
         SaveDataModelMigration.Migrate(record, saveDataModels, onComplete);
     }
+
+    /// <summary>Whether a version-bound repair step (2, 5, 6, 10, 12 to 15) applies to the record's version.</summary>
+    public static bool StepApplies(int step, string version) => step switch
+    {
+        2 => version.Length == 0 || VersionApplies(version, v => v.Major <= 1 && (v.Minor < 19 || (v.Minor == 19 && v.Build < 3))),
+        5 => VersionApplies(version, v => v.Major == 1 && (v.Minor is 20 or 21 || (v.Minor == 22 && v.Build == 0))),
+        6 => VersionApplies(version, v => v.Major <= 1 && v.Minor == 19 && v.Build <= 4),
+        10 => VersionApplies(version, v => v.Major <= 1),
+        12 => VersionApplies(version, v => (v.Major == 1 && v.Minor >= 23) || (v.Major == 2 && v.Minor == 0) || (v.Major == 2 && v.Minor == 1 && v.Build <= 1)),
+        13 => VersionApplies(version, v => v.Major == 2 && v.Minor == 1 && v.Build <= 2),
+        14 => VersionApplies(version, v => v.Major == 1 || (v.Major == 2 && v.Minor == 0) || (v.Major == 2 && v.Minor == 1 && v.Build <= 3)),
+        15 => VersionApplies(version, v => v.Major == 1 || (v.Major == 2 && v.Minor <= 9)),
+        _ => false,
+    };
 
     /// <summary>An empty version applies to no version-bound step; an unreadable one logs and does nothing.</summary>
     internal static bool VersionApplies(string version, Func<DottedVersion, bool> range)
