@@ -19,6 +19,8 @@ public static class BackendStartup
             OnRestart = static () => GameManager.Instance.RestartGame(null, force: true),
             OnOpenSettings = static () => GameManager.Platform.OpenAppSettings(),
         };
+        if (SaveLoadManager.Instance is { AfterLoadSteps: null } saveLoad)
+            Migration.DeprecatedSaveDataLoader.Install(saveLoad);
         BackendManager.UserLogoutHandler = static removeSaveData => UserManager.Instance.Logout(removeSaveData);
         UserManager.Instance.StopStartupRoutines = static () => GameManager.Behaviour?.StopAllRoutines();
     }
