@@ -1,8 +1,17 @@
 using System.Text.Json.Nodes;
 using Quillmoor.Services.Backend;
+using Quillmoor.Services.CrashReporting;
 
-// Writes ten tables in one transaction again and again, and in transaction N+1 stops in the
-// middle (after five entries) and waits to be killed. Arguments: data folder, N.
+// Two child processes for the tests. "unhandled FOLDER": throws an exception nobody catches
+// after the crash log was told to record such exceptions as fatal. "FOLDER N": writes ten tables
+// in one transaction again and again, and in transaction N+1 stops in the middle (after five
+// entries) and waits to be killed.
+if (args[0] == "unhandled")
+{
+    new LocalCrashReporter(args[1]).ReportUncaughtExceptionsAsFatal();
+    throw new InvalidOperationException("nobody catches this");
+}
+
 string folder = args[0];
 int committedBeforeStall = int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture);
 using LocalGameBackend backend = LocalGameBackend.Open(folder);

@@ -29,8 +29,3 @@ public sealed class LogCapture : IDisposable
 
     public void Dispose() => EngineLog.Sink = _previous;
 }
-
-[CollectionDefinition("EngineLog", DisableParallelization = true)]
-public sealed class EngineLogCollection
-{
-}

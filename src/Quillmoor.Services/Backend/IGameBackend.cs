@@ -22,6 +22,9 @@ public interface IGameBackend : IDisposable
     /// <summary>The client still holds a guest id (a guest account on this device).</summary>
     bool HasGuestId { get; }
 
+    /// <summary>A refresh token of an earlier login is kept, so <see cref="LoginWithRefreshToken"/> can work.</summary>
+    bool HasRefreshToken { get; }
+
     BackendErrorHandler ErrorHandler { get; }
 
     BackendFaultInjector Faults { get; }

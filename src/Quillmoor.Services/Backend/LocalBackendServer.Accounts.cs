@@ -111,10 +111,10 @@ public sealed partial class LocalBackendServer
     /// <summary>Withdraws the account: its logins stop working; its rows stay for the operator.</summary>
     public BackendResult WithdrawAccount(BackendSession? session) => WithAccount(session, account =>
     {
+        // The guest id stays known, so a device that still holds it hears "gone", not "unknown".
         account.Withdrawn = true;
         account.AccessHash = null;
         account.RefreshHash = null;
-        account.GuestHash = null;
         _store.UpdateAccount(account);
         return BackendResults.Ok();
     });

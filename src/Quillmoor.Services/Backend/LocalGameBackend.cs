@@ -92,12 +92,13 @@ public sealed partial class LocalGameBackend : IGameBackend
 
     public BackendResult Initialize()
     {
-        BackendResult result = Call(BackendApi.Initialize, _ => BackendResults.Ok(), needsInit: false);
-        if (result.IsSuccess)
+        BackendResult result = Call(BackendApi.Initialize, _ =>
         {
-            _initialized = true;
             _server.PurgeExpiredLogs();
-        }
+            return BackendResults.Ok();
+        }, needsInit: false);
+        if (result.IsSuccess)
+            _initialized = true;
         return result;
     }
 

@@ -129,6 +129,23 @@ public sealed class BackendAccountTests
         Assert.Equal(("410", "GoneResourceException"), (gone.StatusCode, gone.ErrorCode));
     }
 
+    [Fact]
+    public void AWithdrawnGuestStartsOverButAStaleGuestIdHearsGone()
+    {
+        using var fx = new BackendFixture();
+        string stale = ReadCredentialsText(fx);
+        string withdrawn = fx.Backend.UserInDate;
+        Assert.True(fx.Backend.WithdrawAccount().IsSuccess);
+        Assert.False(fx.Backend.HasGuestId);
+        Assert.True(fx.Backend.GuestLogin().IsSuccess);
+        Assert.NotEqual(withdrawn, fx.Backend.UserInDate);
+
+        File.WriteAllText(Path.Combine(fx.Folder, BackendCredentials.DefaultFileName), stale);
+        fx.Reopen();
+        BackendResult gone = fx.Backend.GuestLogin();
+        Assert.Equal(("410", "GoneResourceException"), (gone.StatusCode, gone.ErrorCode));
+    }
+
     private static string ReadCredentialsText(BackendFixture fx) =>
         File.ReadAllText(Path.Combine(fx.Folder, BackendCredentials.DefaultFileName));
 }

@@ -47,6 +47,7 @@ public sealed class BackendRowTests
 
         AssertForbidden(thief.GetRowsByOwner("ResourceData", owner, null, 1));
         AssertForbidden(thief.GetMyRows("ResourceData", new RowFilter().Equal("owner_inDate", owner), 1));
+        AssertForbidden(thief.TransactionRead(new[] { TransactionEntry.Read("ResourceData", new RowFilter().Equal("owner_inDate", owner)) }));
         AssertForbidden(thief.Update("ResourceData", row, owner, Values(("gem", 0))));
         AssertForbidden(thief.Update("ResourceData", row, thief.UserInDate, Values(("gem", 0))));
         AssertForbidden(thief.UpdateWithAdditions("ResourceData", row, owner, Values(("gem", 1))));

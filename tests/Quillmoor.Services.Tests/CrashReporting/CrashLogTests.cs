@@ -29,6 +29,32 @@ public sealed class CrashLogTests
     }
 
     [Fact]
+    public async Task AnExceptionNobodyCaughtIsRecordedAsFatal()
+    {
+        using var folder = new TempFolder();
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quillmoor.Services.CrashHelper.dll"));
+        start.ArgumentList.Add("unhandled");
+        start.ArgumentList.Add(folder.Path);
+        using var child = System.Diagnostics.Process.Start(start)!;
+        Task<string> stderr = child.StandardError.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        try
+        {
+            await child.WaitForExitAsync(timeout.Token);
+        }
+        finally
+        {
+            if (!child.HasExited)
+                child.Kill(entireProcessTree: true);
+        }
+        await stderr;
+        Assert.NotEqual(0, child.ExitCode);
+        string log = File.ReadAllText(Path.Combine(folder.Path, LocalCrashReporter.FileName));
+        Assert.StartsWith("[Fatal] System.InvalidOperationException: nobody catches this", log);
+    }
+
+    [Fact]
     public void RemoteConfigDefaultsResourceIsAJsonObjectAndFetchActivatesIt()
     {
         JsonObject defaults = Assert.IsType<JsonObject>(JsonNode.Parse(LocalRemoteConfig.ReadDefaultsResource()));
