@@ -135,4 +135,25 @@ public class SaveBatchingTests
         h.Controller.Backup(Array.Empty<string>(), true, (_, e) => error = e);
         Assert.Equal(BackendFacade.ErrorInvalidSavePayload, error);
     }
+
+    [Fact]
+    public void SavesGoBeforeLoadsAndADisposedProcessorCallsNoHandler()
+    {
+        using SaveHarness h = Started();
+        var order = new List<string>();
+        h.Model<UserDataModel>().SetLanguage("ja");
+        h.Controller.Facade.RemoteLoad(true, new[] { SaveDataName.UserData }, (ok, _, rows) => order.Add("load:" + rows![0].LoadedData["lang"]));
+        h.Controller.SaveAsync(new[] { SaveDataName.UserData }, true, (ok, _) => order.Add("save"));
+        h.Settle();
+        Assert.Equal(new[] { "save", "load:ja" }, order);
+
+        h.Model<UserDataModel>().SetLanguage("de");
+        h.Controller.SaveAsync(new[] { SaveDataName.UserData }, true, (ok, _) => order.Add("dropped"));
+        h.Processor.Tick();
+        Assert.True(h.Processor.IsProcessing);
+        h.Processor.Dispose();
+        h.Settle();
+        Assert.Equal(2, order.Count);
+        Assert.True(h.Model<UserDataModel>().IsRemoteDirty);
+    }
 }

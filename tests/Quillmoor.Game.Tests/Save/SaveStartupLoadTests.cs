@@ -169,6 +169,20 @@ public class SaveStartupLoadTests
         Assert.Equal(16, h.Controller.GetAllModels().Count);
     }
 
+    [Fact]
+    public void DisposingDuringTheLoadEndsItAndALaterLoadSucceeds()
+    {
+        using var h = new SaveHarness();
+        bool? first = null;
+        h.Controller.Initialize(SaveDataName.All, h.Defaults, (ok, _) => first = ok);
+        h.Controller.Dispose();
+        h.RunUntil(() => first.HasValue);
+        Assert.False(first);
+
+        h.Start();
+        Assert.True(h.Controller.IsInitialized);
+    }
+
     private static IEnumerator<object?> Routine(System.Collections.IEnumerator e)
     {
         while (e.MoveNext())

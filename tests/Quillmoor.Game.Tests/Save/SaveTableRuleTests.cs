@@ -6,6 +6,7 @@ using Quillmoor.Game.Save.Models;
 namespace Quillmoor.Game.Tests.Save;
 
 /// <summary>The table-specific rules: encodings, change kinds, and the repaired readings of stored rows.</summary>
+[Collection(SaveFrameworkCollection.Name)]
 public class SaveTableRuleTests
 {
     private readonly SaveData _defaults = SaveFixture.Defaults();
