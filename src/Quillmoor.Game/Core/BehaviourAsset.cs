@@ -1,10 +1,10 @@
+using Quillmoor.Engine.Assets;
+
 namespace Quillmoor.Game.Core;
 
 /// <summary>A data asset that receives scene callbacks through a proxy component; every hook is empty by default.</summary>
-public abstract class BehaviourAsset : IBehaviour
+public abstract class BehaviourAsset : DataAsset, IBehaviour
 {
-    public virtual void OnAssetLoaded() { }
-
     public virtual void OnProxyCreated() { }
 
     public virtual void OnProxyStart() { }

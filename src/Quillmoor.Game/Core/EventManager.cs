@@ -24,7 +24,7 @@ public class EventManager : IInitializable
     private static readonly Dictionary<string, Queue<Action?>> eventQueues = new(StringComparer.Ordinal);
     private static readonly List<EventTracker> eventTrackers = new();
 
-    /// <summary>The tracker templates of the bus's data asset, instantiated once per initialisation.</summary>
+    /// <summary>The tracker templates of the bus's data asset (inactive objects), instantiated once per initialisation.</summary>
     public List<SceneObject> m_EventTrackers = new();
 
     public static EventManager? Instance => AssetSingletonRegistry.Get<EventManager>();
@@ -180,7 +180,9 @@ public class EventManager : IInitializable
         {
             if (template == null)
                 continue;
+            // Templates are kept inactive; the copy comes alive here.
             SceneObject copy = SceneObject.Instantiate(template);
+            copy.SetActive(true);
             EventTracker? tracker = copy.GetComponent<EventTracker>();
             if (tracker != null)
                 eventTrackers.Add(tracker);

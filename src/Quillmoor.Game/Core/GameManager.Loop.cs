@@ -2,6 +2,7 @@ using System.Collections;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Timing;
+using Quillmoor.Engine.Tweening;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Shop;
@@ -150,7 +151,11 @@ public sealed partial class GameManager
         Services.DisposeAds();
         proxy.StartRoutine(RestartGameCoroutine(
             static () => UIManager.Instance?.DoReset(),
-            () => ResetAll(CurrentManagerList()),
+            () =>
+            {
+                ResetAll(CurrentManagerList());
+                Tweens.KillAll();
+            },
             () =>
             {
                 SaveStep.DisposeSaveDataController();

@@ -5,6 +5,7 @@ using System.Text.Json;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Engine.Timing;
+using Quillmoor.Engine.Tweening;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core.Utils;
@@ -21,6 +22,8 @@ public sealed partial class GameManager
     private const float LOADING_OFFSET_START = 0.05f;
     private const float LOADING_OFFSET_STEP = 0.01f;
     private const int LOADING_OFFSET_FIXED_STEPS = 15;
+    public const int TWEEN_CAPACITY = 500;
+    public const int SEQUENCE_CAPACITY = 250;
 
     private static readonly (string Text, string? DesignEvent, AttributionEventType? Attribution, bool ResetClock)[] Milestones =
     {
@@ -50,6 +53,7 @@ public sealed partial class GameManager
     {
         IsInitialized = false;
         IsQuitting = false;
+        LayerUtil.Initialize();
         Behaviour?.StartRoutine(Initialize(ManagerListSource?.Invoke() ?? GetInitializables()), STARTUP_ROUTINE_NAME);
     }
 
@@ -73,6 +77,7 @@ public sealed partial class GameManager
         Screens.InitializeLoadingScreen();
         CurrentSceneName = MAIN_ISLE;
         NextSceneName = string.Empty;
+        Tweens.SetCapacity(TWEEN_CAPACITY, SEQUENCE_CAPACITY);
         SaveStep.SetLanguage(ReadLanguage());
         IsNetworkConnected = Platform.IsInternetReachable;
         if (!IsNetworkConnected)

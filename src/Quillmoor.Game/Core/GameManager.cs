@@ -14,6 +14,8 @@ using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.World;
 
+using System.Text.Json.Serialization;
+
 namespace Quillmoor.Game.Core;
 
 /// <summary>
@@ -64,6 +66,7 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
 
     public bool IsQuitting { get; set; }
 
+    [JsonIgnore]
     public float PeriodicCheckInterval => periodicCheckInterval > 0f ? periodicCheckInterval : DEFAULT_PERIODIC_CHECK_INTERVAL;
 
     internal static bool IsTrackingAnalyticsEvent => PeekInstance?.isTrackingAnalyticsEvent ?? true;

@@ -1,3 +1,4 @@
+using Quillmoor.Engine.Assets;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Core.Debugging;
 
@@ -6,7 +7,7 @@ namespace Quillmoor.Game.Core;
 /// <summary>
 /// A data asset found in the resources folder "GameManager" and driven by a <see cref="BehaviourProxy"/>
 /// made on the first <see cref="Instance"/> read. With no asset there, a run-time instance with the
-/// class defaults is made (and, when a loader is installed, the missing asset is reported once).
+/// class defaults is made and the missing asset is reported once.
 /// </summary>
 public abstract class SingletonAsset<T> : BehaviourAsset where T : SingletonAsset<T>, new()
 {
@@ -57,7 +58,9 @@ public abstract class SingletonAsset<T> : BehaviourAsset where T : SingletonAsse
     private static T LoadOrCreate()
     {
         Func<string, Type, IReadOnlyList<object>>? folderLoader = AssetSingletonRegistry.FolderLoader;
-        IReadOnlyList<object> found = folderLoader?.Invoke(ResourcesFolder, typeof(T)) ?? Array.Empty<object>();
+        IReadOnlyList<object> found = folderLoader != null
+            ? folderLoader(ResourcesFolder, typeof(T))
+            : DataAssets.LoadAll<T>(ResourcesFolder);
         T? first = null;
         int count = 0;
         foreach (object asset in found)
@@ -70,12 +73,8 @@ public abstract class SingletonAsset<T> : BehaviourAsset where T : SingletonAsse
         if (count > 1)
             Debug.LogError("Several " + typeof(T).Name + " assets were found in the resources folder. There must be only one.");
         if (first != null)
-        {
-            first.OnAssetLoaded();
             return first;
-        }
-        if (folderLoader != null)
-            Debug.LogError("Could not find a " + typeof(T).Name + " on the resources folder. It was created at runtime, therefore it will not be visible on the assets folder and it will not persist.");
+        Debug.LogError("Could not find a " + typeof(T).Name + " on the resources folder. It was created at runtime, therefore it will not be visible on the assets folder and it will not persist.");
         var created = new T();
         created.OnAssetLoaded();
         return created;

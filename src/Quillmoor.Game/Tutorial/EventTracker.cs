@@ -16,7 +16,7 @@ public abstract class EventTracker : Component
 
     protected override void OnCreate()
     {
-        foreach (EventTracker other in SceneManager.FindAll<EventTracker>(includeInactive: true))
+        foreach (EventTracker other in SceneManager.FindAll<EventTracker>())
         {
             if (other != this && other.GetType() == GetType() && !other.IsDestroyed)
             {

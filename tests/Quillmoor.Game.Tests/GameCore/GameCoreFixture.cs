@@ -1,4 +1,5 @@
 using System.Collections;
+using Quillmoor.Engine.Assets;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Storage;
@@ -29,6 +30,7 @@ public abstract class GameCoreFixture : IDisposable
         AssetSingletonRegistry.Clear();
         AssetSingletonRegistry.Loader = null;
         AssetSingletonRegistry.FolderLoader = null;
+        DataAssets.ClearCache();
         EventManager.ClearEvents();
         TouchManager.ClearSubscribers();
         TouchManager.CurrentTouchContext = TouchContext.NONE;

@@ -69,6 +69,21 @@ public sealed class StartupSequenceTests : GameCoreFixture
     }
 
     [Fact]
+    public void A_missing_manager_stops_the_sequence_with_a_crash_log_line_instead_of_failing()
+    {
+        AssetSingletonRegistry.Loader = static t => t == typeof(Quillmoor.Game.Progression.RewardManager) ? null : Activator.CreateInstance(t);
+        GameManager manager = GameManager.Instance;
+
+        Host.Step(300);
+
+        Assert.False(GameManager.IsInitialized);
+        Assert.Contains("[Error] This singleton instance(RewardManager) not found!", CrashLog);
+        Assert.Contains("[Error] GMInit:Failed:InitializeManager(5)", CrashLog);
+        Assert.Equal(8, Milestones.Count);
+        Assert.Equal(0.2f + 0.8f * 5 / 28, manager.LoadingProgress, 4);
+    }
+
+    [Fact]
     public void Design_events_follow_the_milestones_with_the_save_load_named_after_milestone_4()
     {
         Boot(new CountingManager());
