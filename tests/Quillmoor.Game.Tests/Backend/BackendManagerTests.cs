@@ -218,5 +218,43 @@ public sealed class BackendManagerTests : IDisposable
         _f.PumpUntil(() => _f.CrashLines.Count(l => l.Contains("BackupSaveDataOnBackendLog(BackupDataOnAccountChanged):Succeeded", StringComparison.Ordinal)) == 2);
     }
 
+    [Fact]
+    public void Fifty_taken_nicknames_end_in_one_creation_attempt_and_its_failure_is_reported()
+    {
+        _f.Client.Faults.InjectAlways(BackendApi.CheckNickname, BackendFault.Answer(BackendResults.Duplicated("duplicated nickname")));
+        _f.Client.Faults.InjectAlways(BackendApi.CreateNickname, BackendFault.Answer(BackendResults.Duplicated("duplicated nickname")));
+        int candidates = 0;
+        Func<string> previous = BackendManager.NicknameCandidate;
+        BackendManager.NicknameCandidate = () => "guest" + (++candidates).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        try
+        {
+            var (state, _) = _f.GuestLoginAfterValidation();
+            Assert.Equal(BackendCallbackState.NicknameNotValid, state);
+            Assert.Equal(50, candidates);
+        }
+        finally
+        {
+            BackendManager.NicknameCandidate = previous;
+        }
+    }
+
+    [Fact]
+    public void A_login_drops_the_queued_table_requests()
+    {
+        var queue = new CountingQueue();
+        _f.Manager.RequestProcessor = queue;
+        Assert.Equal(BackendCallbackState.Success, _f.GuestLoginAfterValidation().State);
+        Assert.Equal(1, queue.Disposed);
+    }
+
+    private sealed class CountingQueue : IBackendRequestProcessor
+    {
+        public int Disposed { get; private set; }
+
+        public bool IsProcessing => false;
+
+        public void Dispose() => Disposed++;
+    }
+
     private static JsonObject Row(string type, string start, string end) => new() { ["type"] = type, ["start"] = start, ["end"] = end };
 }

@@ -154,6 +154,13 @@ public sealed class UserManagerTests : IDisposable
         (bool, bool)? again = null;
         User.LoginOnDemand((ok, first) => again = (ok, first));
         Assert.Equal((false, false), again);
+
+        // The next start logs in with the backend's stored token, into the same account.
+        User.ResetFlagsForAppRestart();
+        LogIn();
+        Assert.True(User.IsLoggedIn);
+        Assert.Equal(guestInDate, _f.Client.UserInDate);
+        Assert.Equal(1, _f.Prompts.LoginRequests);
     }
 
     [Fact]
