@@ -51,7 +51,7 @@ public static class CloudServiceManager
     /// Starts the services. The bridge is initialised before <paramref name="onComplete"/> runs, so
     /// lines the callback writes reach the crash log.
     /// </summary>
-    public static void StartCloudServices(Action<bool> onComplete)
+    public static void StartCloudServices(Action<bool> onComplete, Action<string>? crashLogWriter = null)
     {
         if (!DependenciesAvailable())
         {
@@ -59,7 +59,7 @@ public static class CloudServiceManager
             onComplete(false);
             return;
         }
-        CrashLogSink ??= CrashLogFile.Default.WriteLine;
+        CrashLogSink = crashLogWriter ?? CrashLogSink ?? CrashLogFile.Default.WriteLine;
         RouteDebugFacade();
         onComplete(true);
     }
