@@ -1,6 +1,6 @@
-using Quillmoor.Engine.Hosting;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Utils;
 
 namespace Quillmoor.Game.Save;
 
@@ -13,14 +13,12 @@ public static class BackendStartup
             GameManager.SaveStep = new LoginStartupSaveStep(GameManager.SaveStep);
         if (GameManager.Platform is not BackendPlatformServices)
             GameManager.Platform = new BackendPlatformServices(GameManager.Platform);
-        BackendManager.Prompts = new RecordingPrompts
-        {
-            OnQuit = static () => EngineRuntime.Current.Quit(),
-            OnRestart = static () => GameManager.Instance.RestartGame(null, force: true),
-            OnOpenSettings = static () => GameManager.Platform.OpenAppSettings(),
-        };
+        if (BackendManager.Prompts is RecordingPrompts)
+            BackendManager.Prompts = new StartupScreensPrompts();
         if (SaveLoadManager.Instance is { AfterLoadSteps: null } saveLoad)
             Migration.DeprecatedSaveDataLoader.Install(saveLoad);
+        GameClock.UtcNowProvider = static () => BackendManager.DateTimeUtcNow;
+        BackendManager.LanguageCodeProvider = static () => PlayerStateManager.CurrentLanguage();
         BackendManager.UserLogoutHandler = static removeSaveData => UserManager.Instance.Logout(removeSaveData);
         UserManager.Instance.StopStartupRoutines = static () => GameManager.Behaviour?.StopAllRoutines();
     }

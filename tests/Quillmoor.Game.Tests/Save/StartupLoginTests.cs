@@ -46,6 +46,9 @@ public sealed class StartupLoginTests : GameCoreFixture
     {
         BackendManager.UseClient(null);
         BackendManager.ResetClockAndChart();
+        BackendManager.Prompts = new RecordingPrompts();
+        BackendManager.UserLogoutHandler = null;
+        Quillmoor.Game.Core.Utils.GameClock.UtcNowProvider = static () => DateTime.UtcNow;
         UserManager.Use(null);
         base.Dispose();
     }
