@@ -28,7 +28,7 @@ public sealed partial class RewardManager
     {
         BigNumber gps = LandmarkManager.Instance?.GoldOutputPerSec ?? BigNumber.Identity;
         IdleManager? idle = IdleManager.Instance;
-        BigNumber ho = idle?.finalHeartOutput ?? BigNumber.Identity;
+        BigNumber ho = idle?.FinalHeartOutput ?? BigNumber.Identity;
         float heartInterval = idle != null && idle.heartOutputInterval > 0f ? idle.heartOutputInterval : 1f;
         switch (type)
         {

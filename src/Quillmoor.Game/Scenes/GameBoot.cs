@@ -15,6 +15,7 @@ public static class GameBoot
                 UiShowcaseScene.Load();
                 return;
         }
+        Save.BackendStartup.Install();
         SceneManager.RegisterBuilder(MainIsle, static _ => new SceneObject("Island"));
         BootScene.Register();
         IsleScenes.Register();
