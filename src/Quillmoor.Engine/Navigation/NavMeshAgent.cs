@@ -26,6 +26,7 @@ public sealed class NavMeshAgent : Component
     private OffMeshLinkData _linkData;
     private int _linkCorner;
     private NavMeshPathStatus _status = NavMeshPathStatus.PathInvalid;
+    private bool _pushed;
 
     private enum LinkState
     {
@@ -340,11 +341,24 @@ public sealed class NavMeshAgent : Component
 
     internal void ApplyAvoidance(NavCrowd crowd, int index)
     {
-        if (_desired == Vector3.Zero || Radius <= 0f)
+        _pushed = false;
+        if (_poly < 0 || Radius <= 0f || IsStopped || _linkState != LinkState.None)
             return;
         Vector3 push = crowd.Separation(index, _navPos, Radius);
         if (push == Vector3.Zero)
             return;
+        // Near a goal that others already hold, standing aside counts as arriving.
+        if (_desired != Vector3.Zero && _hasPath && _corner == _path.CornerCount - 1 && RemainingDistance <= StoppingDistance + 2f * Radius)
+            _desired = Vector3.Zero;
+        if (_desired == Vector3.Zero)
+        {
+            // Idle agents make room at half speed.
+            Vector3 room = push * (Speed * 0.5f);
+            float roomLen = room.Length();
+            _desired = roomLen > Speed * 0.5f ? room / roomLen * (Speed * 0.5f) : room;
+            _pushed = true;
+            return;
+        }
         float speed = _desired.Length();
         Vector3 v = _desired + push * speed;
         float len = v.Length();
@@ -384,7 +398,7 @@ public sealed class NavMeshAgent : Component
             return;
         }
         Vector3 move = _velocity * dt;
-        if (_hasPath && _corner == _path.CornerCount - 1)
+        if (_hasPath && _corner == _path.CornerCount - 1 && !_pushed)
         {
             // Never overshoot the destination itself.
             float left = MathF.Sqrt(NavGeometry.DistanceXZSq(_navPos, _path.GetCorner(_corner)));

@@ -204,14 +204,12 @@ public static class NavMeshBuilder
     {
         var verts = new List<Vector3>();
         var weld = new Dictionary<(int, int, int), int>();
-        var polyVerts = new List<int>();
-        var polys = new List<NavPoly>();
-        var idx = new List<int>(8);
+        var polyIdx = new List<List<int>>(pieces.Count);
+        var polyArea = new List<int>(pieces.Count);
         for (int pi = 0; pi < pieces.Count; pi++)
         {
-            Vector3[] piece = pieces[pi];
-            idx.Clear();
-            foreach (Vector3 v in piece)
+            var idx = new List<int>(pieces[pi].Length);
+            foreach (Vector3 v in pieces[pi])
             {
                 int id = Weld(v, verts, weld);
                 if (idx.Count == 0 || idx[^1] != id)
@@ -228,12 +226,20 @@ public static class NavMeshBuilder
                 continue;
             if (signed < 0f)
                 idx.Reverse();
-            var poly = new NavPoly { VertStart = polyVerts.Count, VertCount = idx.Count, Area = areas[pi] };
-            polyVerts.AddRange(idx);
-            FillShape(ref poly, verts, idx);
+            polyIdx.Add(idx);
+            polyArea.Add(areas[pi]);
+        }
+        NavPolyMerger.Merge(polyIdx, polyArea, verts);
+
+        var polyVerts = new List<int>();
+        var polys = new List<NavPoly>(polyIdx.Count);
+        for (int i = 0; i < polyIdx.Count; i++)
+        {
+            var poly = new NavPoly { VertStart = polyVerts.Count, VertCount = polyIdx[i].Count, Area = polyArea[i] };
+            polyVerts.AddRange(polyIdx[i]);
+            FillShape(ref poly, verts, polyIdx[i]);
             polys.Add(poly);
         }
-
         var data = new NavMeshData
         {
             AgentTypeID = settings.AgentTypeID,

@@ -86,9 +86,9 @@ internal sealed class NavPathfinder
                 int nbArea = data.Polys[link.Neighbor].Area;
                 if (!NavAreas.Allows(areaMask, nbArea))
                     continue;
-                Vector3 mid = (link.A + link.B) * 0.5f;
-                float g = _g[cur] + Vector3.Distance(_pos[cur], mid) * curCost;
-                Relax(nb, g, mid, end, endPoly, nbArea, cur, k, ref best, ref bestH);
+                Vector3 cross = CrossingPoint(_pos[cur], end, link.A, link.B);
+                float g = _g[cur] + Vector3.Distance(_pos[cur], cross) * curCost;
+                Relax(nb, g, cross, end, endPoly, nbArea, cur, k, ref best, ref bestH);
             }
             for (int e = _world.FirstLinkEntry(cur); e >= 0;)
             {
@@ -110,7 +110,7 @@ internal sealed class NavPathfinder
         Vector3 goal = reached ? end : _world.DataOf(last).ClosestPoint(_world.LocalOf(last), end);
         _corridor.Clear();
         _corridorVia.Clear();
-        for (int n = last; n >= 0; n = _parent[n])
+        for (int n = last; n >= 0 && _corridor.Count <= _world.TotalPolys; n = _parent[n])
         {
             _corridor.Add(n);
             _corridorVia.Add(_via[n]);
@@ -120,18 +120,41 @@ internal sealed class NavPathfinder
         path.Polys.AddRange(_corridor);
         path.RequestedEnd = end;
         path.WorldVersion = _world.Version;
-        StringPull(start, goal, path);
+        StringPull(start, goal, path, areaMask);
         path.Status = reached ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
         return path.Status;
     }
 
-    private void Relax(int nb, float g, Vector3 pos, Vector3 end, int endPoly, int nbArea, int parent, int via, ref int best, ref float bestH)
+    /// <summary>
+    /// Where the search enters the next polygon: where the straight line toward the goal crosses the
+    /// portal, else the nearer portal end. Costs then follow the pulled string closely, so open ground
+    /// is not priced as a zig-zag over the triangles' midpoints.
+    /// </summary>
+    private static Vector3 CrossingPoint(Vector3 from, Vector3 to, Vector3 a, Vector3 b)
+    {
+        Vector3 ab = b - a;
+        Vector3 d = to - from;
+        float den = NavGeometry.Cross2(d, ab);
+        float s;
+        if (MathF.Abs(den) < 1e-9f)
+            NavGeometry.ClosestOnSegmentXZ(from, a, b, out s);
+        else
+            s = NavGeometry.Cross2(a - from, d) / den;
+        // Keep off the very ends so a path does not graze a corner it cannot pass.
+        const float inset = 0.001f;
+        s = Math.Clamp(s, inset, 1f - inset);
+        return a + ab * s;
+    }
+
+    /// <summary>Opens or improves a node; true when it took the new cost.</summary>
+    private bool Relax(int nb, float g, Vector3 pos, Vector3 end, int endPoly, int nbArea, int parent, int via, ref int best, ref float bestH)
     {
         if (nb == endPoly)
             g += Vector3.Distance(pos, end) * NavAreas.GetAreaCost(nbArea);
         bool seen = _stamp[nb] == _generation;
-        if (seen && g >= _g[nb])
-            return;
+        // Closed nodes stay closed: any-angle costs are not monotone, and reopening could loop the parents.
+        if (seen && (_closed[nb] || g >= _g[nb]))
+            return false;
         float h = nb == endPoly ? 0f : Vector3.Distance(pos, end);
         float hSq = Vector3.DistanceSquared(pos, end);
         if (hSq < bestH)
@@ -147,9 +170,10 @@ internal sealed class NavPathfinder
             _parent[nb] = parent;
             _via[nb] = via;
             SiftUp(_heapIndex[nb]);
-            return;
+            return true;
         }
         Open(nb, g, h, pos, parent, via);
+        return true;
     }
 
     private void Open(int node, float g, float h, Vector3 pos, int parent, int via)
@@ -221,7 +245,7 @@ internal sealed class NavPathfinder
     }
 
     /// <summary>Corners from the corridor: one funnel per stretch between off-mesh links.</summary>
-    private void StringPull(Vector3 start, Vector3 goal, NavMeshPath path)
+    private void StringPull(Vector3 start, Vector3 goal, NavMeshPath path, int areaMask)
     {
         path.CornerList.Add(start);
         path.CornerLinks.Add(-1);
@@ -244,14 +268,65 @@ internal sealed class NavPathfinder
             bool forward = (entry & 1) == 0;
             Vector3 from = forward ? l.StartOnMesh : l.EndOnMesh;
             Vector3 to = forward ? l.EndOnMesh : l.StartOnMesh;
+            int segFirst = path.CornerCount - 1;
             Funnel(segStart, from, count, path);
+            Shortcut(path, segFirst, _corridor[i - 1], areaMask);
             path.CornerLinks[^1] = l.Id;
             path.CornerList.Add(to);
             path.CornerLinks.Add(-1);
             segStart = to;
             count = 0;
         }
+        int first = path.CornerCount - 1;
         Funnel(segStart, goal, count, path);
+        Shortcut(path, first, _corridor[^1], areaMask);
+    }
+
+    /// <summary>
+    /// The search prices polygons by estimates, so its corridor can bend where no wall needs it;
+    /// drop every corner that the mesh lets the path see past (the farthest visible corner wins).
+    /// </summary>
+    private void Shortcut(NavMeshPath path, int first, int anyPoly, int areaMask)
+    {
+        int last = path.CornerCount - 1;
+        if (last - first < 2)
+            return;
+        NavMeshData data = _world.DataOf(anyPoly);
+        int baseId = anyPoly - _world.LocalOf(anyPoly);
+        int write = first + 1;
+        int i = first;
+        while (i < last)
+        {
+            int j = last;
+            for (; j > i + 1; j--)
+            {
+                if (Visible(data, baseId, path.CornerList[i], path.CornerList[j], areaMask))
+                    break;
+            }
+            path.CornerList[write] = path.CornerList[j];
+            path.CornerLinks[write] = path.CornerLinks[j];
+            write++;
+            i = j;
+        }
+        path.CornerList.RemoveRange(write, path.CornerCount - write);
+        path.CornerLinks.RemoveRange(write, path.CornerLinks.Count - write);
+    }
+
+    private bool Visible(NavMeshData data, int baseId, Vector3 a, Vector3 b, int areaMask)
+    {
+        Vector3 d = b - a;
+        d.Y = 0f;
+        float len = d.Length();
+        if (len < 1e-4f)
+            return true;
+        // Start just off the corner, inside the polygon the line leaves through.
+        Vector3 p = a + d * (MathF.Min(0.01f, len * 0.5f) / len);
+        int local = data.FindNearestPoly(p, new Vector3(0.02f, 0.5f, 0.02f), areaMask, out Vector3 q, out _);
+        if (local < 0)
+            return false;
+        if (!_world.Raycast(baseId + local, q, b, areaMask, out NavMeshHit hit))
+            return true;
+        return NavGeometry.DistanceXZSq(hit.Position, b) < 1e-6f;
     }
 
     private void EnsurePortals(int n)

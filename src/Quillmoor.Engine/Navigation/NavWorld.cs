@@ -273,14 +273,15 @@ internal sealed class NavWorld
             }
             Vector3 exit = start + dir * tExit;
             int next = -1;
+            // Collinear edges share one exit parameter; the portal that holds the exit point decides.
             for (int k = poly.LinkStart; k < poly.LinkStart + poly.LinkCount; k++)
             {
                 ref NavPolyLink link = ref data.Links[k];
-                if (link.Edge != exitEdge || !NavAreas.Allows(areaMask, data.Polys[link.Neighbor].Area))
+                if (!NavAreas.Allows(areaMask, data.Polys[link.Neighbor].Area) || !OnExitLine(data, poly, link.Edge, start, dir, tExit))
                     continue;
                 NavGeometry.ClosestOnSegmentXZ(exit, link.A, link.B, out float s);
                 Vector3 onPortal = link.A + (link.B - link.A) * s;
-                if (NavGeometry.DistanceXZSq(onPortal, exit) < 1e-6f)
+                if (NavGeometry.DistanceXZSq(onPortal, exit) < 1e-8f)
                 {
                     next = link.Neighbor;
                     break;
@@ -301,6 +302,16 @@ internal sealed class NavWorld
             cur = next;
         }
         return false;
+    }
+
+    private static bool OnExitLine(NavMeshData data, in NavPoly poly, int edge, Vector3 start, Vector3 dir, float tExit)
+    {
+        Vector3 a = data.Vertex(poly, edge), b = data.Vertex(poly, edge + 1);
+        float den = NavGeometry.Cross2(b - a, dir);
+        if (den >= -1e-9f)
+            return false;
+        float t = NavGeometry.Cross2(a, b, start) / -den;
+        return MathF.Abs(t - tExit) <= 1e-5f * MathF.Max(1f, tExit);
     }
 
     /// <summary>The nearest border edge (no allowed neighbour across it) of the mesh under p.</summary>
