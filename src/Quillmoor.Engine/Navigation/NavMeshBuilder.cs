@@ -52,6 +52,9 @@ public static class NavMeshBuilder
             {
                 if (o.MaxY <= minY + settings.StepHeight || o.MinY >= maxY + settings.Height)
                     continue;
+                if (o.MinX > MathF.Max(a.X, MathF.Max(b.X, c.X)) || o.MaxX < MathF.Min(a.X, MathF.Min(b.X, c.X)) ||
+                    o.MinZ > MathF.Max(a.Z, MathF.Max(b.Z, c.Z)) || o.MaxZ < MathF.Min(a.Z, MathF.Min(b.Z, c.Z)))
+                    continue;
                 next.Clear();
                 foreach (Vector3[] piece in work)
                     Subtract(piece, o, next);
@@ -77,7 +80,21 @@ public static class NavMeshBuilder
             Hull = hull;
             MinY = minY;
             MaxY = maxY;
+            MinX = MinZ = float.PositiveInfinity;
+            MaxX = MaxZ = float.NegativeInfinity;
+            foreach (Vector3 v in hull)
+            {
+                MinX = MathF.Min(MinX, v.X);
+                MaxX = MathF.Max(MaxX, v.X);
+                MinZ = MathF.Min(MinZ, v.Z);
+                MaxZ = MathF.Max(MaxZ, v.Z);
+            }
         }
+
+        public float MinX { get; }
+        public float MaxX { get; }
+        public float MinZ { get; }
+        public float MaxZ { get; }
 
         public Vector3[] Hull { get; }
         public float MinY { get; }
