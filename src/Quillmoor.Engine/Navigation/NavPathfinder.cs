@@ -23,6 +23,7 @@ internal sealed class NavPathfinder
     private int _generation;
     private readonly List<int> _corridor = new(256);
     private readonly List<int> _corridorVia = new(256);
+    private readonly List<Vector3> _smooth = new(32);
     private Vector3[] _left = new Vector3[256];
     private Vector3[] _right = new Vector3[256];
 
@@ -283,8 +284,10 @@ internal sealed class NavPathfinder
     }
 
     /// <summary>
-    /// The search prices polygons by estimates, so its corridor can bend where no wall needs it;
-    /// drop every corner that the mesh lets the path see past (the farthest visible corner wins).
+    /// The search prices polygons by estimates, so its corridor can bend where no wall needs it.
+    /// From each kept point, jump to the farthest point of the rest of the line that the mesh lets it
+    /// see: a whole corner when one is visible, else the visible part of the next stretch, which ends
+    /// where the line grazes the blocking corner.
     /// </summary>
     private void Shortcut(NavMeshPath path, int first, int anyPoly, int areaMask)
     {
@@ -293,23 +296,51 @@ internal sealed class NavPathfinder
             return;
         NavMeshData data = _world.DataOf(anyPoly);
         int baseId = anyPoly - _world.LocalOf(anyPoly);
-        int write = first + 1;
-        int i = first;
-        while (i < last)
+        _smooth.Clear();
+        Vector3 p = path.CornerList[first];
+        _smooth.Add(p);
+        int k = first; // p lies on the stretch from corner k to k + 1
+        for (int guard = 0; guard < 64 && k < last; guard++)
         {
-            int j = last;
-            for (; j > i + 1; j--)
+            if (Visible(data, baseId, p, path.CornerList[last], areaMask))
             {
-                if (Visible(data, baseId, path.CornerList[i], path.CornerList[j], areaMask))
-                    break;
+                _smooth.Add(path.CornerList[last]);
+                break;
             }
-            path.CornerList[write] = path.CornerList[j];
-            path.CornerLinks[write] = path.CornerLinks[j];
-            write++;
-            i = j;
+            int j = last - 1;
+            while (j > k + 1 && !Visible(data, baseId, p, path.CornerList[j], areaMask))
+                j--;
+            Vector3 a = path.CornerList[j], b = path.CornerList[j + 1];
+            float lo = 0f, hi = 1f;
+            for (int it = 0; it < 12; it++)
+            {
+                float mid = (lo + hi) * 0.5f;
+                if (Visible(data, baseId, p, Vector3.Lerp(a, b, mid), areaMask))
+                    lo = mid;
+                else
+                    hi = mid;
+            }
+            Vector3 q = Vector3.Lerp(a, b, lo);
+            if (Vector3.DistanceSquared(q, p) < 1e-8f)
+            {
+                // No progress along this stretch: keep its end corner and go on from there.
+                q = b;
+                j++;
+                lo = 0f;
+            }
+            _smooth.Add(q);
+            p = q;
+            k = j;
         }
-        path.CornerList.RemoveRange(write, path.CornerCount - write);
-        path.CornerLinks.RemoveRange(write, path.CornerLinks.Count - write);
+        if (_smooth[^1] != path.CornerList[last])
+            _smooth.Add(path.CornerList[last]);
+        path.CornerList.RemoveRange(first, path.CornerCount - first);
+        path.CornerLinks.RemoveRange(first, path.CornerLinks.Count - first);
+        for (int i = 0; i < _smooth.Count; i++)
+        {
+            path.CornerList.Add(_smooth[i]);
+            path.CornerLinks.Add(-1);
+        }
     }
 
     private bool Visible(NavMeshData data, int baseId, Vector3 a, Vector3 b, int areaMask)
