@@ -77,7 +77,7 @@ public sealed class AnimationClipPlayer : Component
             for (float k = first; e.Time + k * clip.Length <= Time; k++)
             {
                 if (e.Time + k * clip.Length > prev)
-                    AnimationEventDispatcher.Fire(SceneObject, clip, e);
+                    AnimationEventDispatcher.Fire(SceneObject, clip.Name, e);
                 if (!clip.Loop)
                     break;
             }

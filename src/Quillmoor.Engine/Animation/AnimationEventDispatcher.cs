@@ -13,7 +13,7 @@ internal static class AnimationEventDispatcher
 {
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
 
-    public static void Fire(SceneObject target, AnimationClip clip, AnimationEventData e)
+    public static void Fire(SceneObject target, string source, AnimationEventData e)
     {
         bool received = false;
         IReadOnlyList<Component> components = target.Components;
@@ -36,7 +36,7 @@ internal static class AnimationEventDispatcher
             }
         }
         if (!received)
-            EngineLog.Warning($"Animation: event '{e.Function}' of clip '{clip.Name}' has no receiver on '{target.Name}'");
+            EngineLog.Warning($"Animation: event '{e.Function}' of '{source}' has no receiver on '{target.Name}'");
     }
 
     private static object? Argument(Type type, AnimationEventData e) =>

@@ -575,7 +575,7 @@ public sealed class Animator : Component
             if (!loop)
             {
                 if (e.Time > prev && e.Time <= now || prev == 0f && e.Time == 0f)
-                    AnimationEventDispatcher.Fire(SceneObject, clip, e);
+                    AnimationEventDispatcher.Fire(SceneObject, clip.Name, e);
                 continue;
             }
             // Every pass over the event's time in the window, loop by loop.
@@ -584,7 +584,7 @@ public sealed class Animator : Component
             {
                 float at = e.Time + k * clip.Length;
                 if (at > prev || prev == 0f && at == 0f)
-                    AnimationEventDispatcher.Fire(SceneObject, clip, e);
+                    AnimationEventDispatcher.Fire(SceneObject, clip.Name, e);
             }
         }
     }
