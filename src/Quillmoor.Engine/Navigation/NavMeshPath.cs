@@ -3,15 +3,14 @@ using System.Numerics;
 namespace Quillmoor.Engine.Navigation;
 
 /// <summary>
-/// A computed path: its corner points from the start to the (possibly partial) end, its status, and
-/// the polygons it runs through. Reuse one instance to keep queries free of allocations.
+/// A computed path: its corner points from the start to the (possibly partial) end and its status.
+/// Reuse one instance to keep queries free of allocations.
 /// </summary>
 public sealed class NavMeshPath
 {
-    internal readonly List<Vector3> CornerList = new(16);
+    internal readonly List<Vector3> CornerList = new(32);
     /// <summary>Per corner: the off-mesh link that starts there, else -1.</summary>
-    internal readonly List<int> CornerLinks = new(16);
-    internal readonly List<int> Polys = new(64);
+    internal readonly List<int> CornerLinks = new(32);
     internal int WorldVersion = -1;
     internal Vector3 RequestedEnd;
 
@@ -49,7 +48,6 @@ public sealed class NavMeshPath
     {
         CornerList.Clear();
         CornerLinks.Clear();
-        Polys.Clear();
         Status = NavMeshPathStatus.PathInvalid;
     }
 
@@ -60,7 +58,6 @@ public sealed class NavMeshPath
         other.ClearCorners();
         other.CornerList.AddRange(CornerList);
         other.CornerLinks.AddRange(CornerLinks);
-        other.Polys.AddRange(Polys);
         other.Status = Status;
         other.WorldVersion = WorldVersion;
         other.RequestedEnd = RequestedEnd;

@@ -118,7 +118,6 @@ internal sealed class NavPathfinder
         }
         _corridor.Reverse();
         _corridorVia.Reverse();
-        path.Polys.AddRange(_corridor);
         path.RequestedEnd = end;
         path.WorldVersion = _world.Version;
         StringPull(start, goal, path, areaMask);
