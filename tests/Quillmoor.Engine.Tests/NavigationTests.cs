@@ -311,4 +311,75 @@ public sealed class NavigationTests : IDisposable
         Assert.False(agent.PathPending);
         Assert.Equal(19f, agent.RemainingDistance, 2);
     }
+
+    [Fact]
+    public void EachAgentTypeHasItsOwnMeshGrownByItsRadius()
+    {
+        NavAgentSettings large = NavSettings.CreateSettings("Large", radius: 1.5f);
+        Assert.Equal(large.AgentTypeID, NavSettings.GetAgentTypeIDByName("Large"));
+        Assert.Equal(-1, NavSettings.GetAgentTypeIDByName("Tiny"));
+        // Two walls leave a 3 m gap at x = 0: wide enough for radius 0.5, not for radius 1.5.
+        foreach (int type in new[] { 0, large.AgentTypeID })
+        {
+            var root = new SceneObject("island" + type);
+            NavMeshSurface surface = root.AddComponent<NavMeshSurface>();
+            surface.AgentTypeID = type;
+            surface.Geometry.AddGrid(Vector3.Zero, 20, 20, 20, 20);
+            Wall(root, new Vector3(0, 1, 5.75f), new Vector3(1, 2, 8.5f));
+            Wall(root, new Vector3(0, 1, -5.75f), new Vector3(1, 2, 8.5f));
+            Assert.True(surface.BuildNavMesh());
+        }
+        var path = new NavMeshPath();
+        Assert.True(NavMesh.CalculatePath(new Vector3(-5, 0, 0), new Vector3(5, 0, 0), new NavMeshQueryFilter(0, NavMesh.AllAreas), path));
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+        Assert.Equal(10f, path.Length, 2);
+        Assert.True(NavMesh.CalculatePath(new Vector3(-5, 0, 0), new Vector3(5, 0, 0), new NavMeshQueryFilter(large.AgentTypeID, NavMesh.AllAreas), path));
+        Assert.Equal(NavMeshPathStatus.PathPartial, path.Status);
+
+        NavMeshAgent unknownType = Agent(Vector3.Zero);
+        unknownType.Enabled = false;
+        unknownType.AgentTypeID = 42;
+        unknownType.Enabled = true;
+        Assert.False(unknownType.IsOnNavMesh);
+        Assert.False(unknownType.SetDestination(new Vector3(5, 0, 0)));
+    }
+
+    [Fact]
+    public void WithoutAutoRepathARebakeDropsThePath()
+    {
+        NavMeshSurface surface = Island(out SceneObject root);
+        NavMeshAgent agent = Agent(new Vector3(-6, 0, 0));
+        agent.AutoRepath = false;
+        agent.SetDestination(new Vector3(6, 0, 0));
+        _host.Step(5);
+        Assert.True(agent.HasPath);
+        Wall(root, new Vector3(0, 1, 0), new Vector3(2, 2, 6));
+        surface.BuildNavMesh();
+        _host.Step();
+        Assert.False(agent.HasPath);
+        Assert.True(agent.IsOnNavMesh);
+    }
+
+    [Fact]
+    public void OneWayLinkIsNotTakenBackwards()
+    {
+        Island(out _, g => g.AddGrid(new Vector3(16, 0, 0), 4, 4, 2, 2));
+        NavMeshLink link = new SceneObject("drop").AddComponent<NavMeshLink>();
+        link.StartPoint = new Vector3(9.5f, 0, 0);
+        link.EndPoint = new Vector3(14.5f, 0, 0);
+        link.Bidirectional = false;
+        var path = new NavMeshPath();
+        Assert.True(NavMesh.CalculatePath(new Vector3(0, 0, 0), new Vector3(16, 0, 0), NavMesh.AllAreas, path));
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+        Assert.True(NavMesh.CalculatePath(new Vector3(16, 0, 0), new Vector3(0, 0, 0), NavMesh.AllAreas, path));
+        Assert.Equal(NavMeshPathStatus.PathPartial, path.Status);
+
+        // Links cost: an expensive link is still the only way across.
+        link.CostModifier = 50f;
+        Assert.True(NavMesh.CalculatePath(new Vector3(0, 0, 0), new Vector3(16, 0, 0), NavMesh.AllAreas, path));
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+        link.Enabled = false;
+        Assert.True(NavMesh.CalculatePath(new Vector3(0, 0, 0), new Vector3(16, 0, 0), NavMesh.AllAreas, path));
+        Assert.Equal(NavMeshPathStatus.PathPartial, path.Status);
+    }
 }
