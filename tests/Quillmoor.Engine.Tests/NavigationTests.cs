@@ -310,6 +310,13 @@ public sealed class NavigationTests : IDisposable
         Assert.True(agent.HasPath);
         Assert.False(agent.PathPending);
         Assert.Equal(19f, agent.RemainingDistance, 2);
+
+        // Moving the object by hand moves the agent with it, onto the mesh.
+        agent.Transform.Position = new Vector3(0, 1.5f, 2);
+        _host.Step();
+        Assert.Equal(0f, agent.NextPosition.Y, 3);
+        Assert.InRange(agent.NextPosition.Z, 1.9f, 2.01f);
+        Assert.True(agent.HasPath);
     }
 
     [Fact]

@@ -27,6 +27,7 @@ public sealed class NavMeshAgent : Component
     private int _linkCorner;
     private NavMeshPathStatus _status = NavMeshPathStatus.PathInvalid;
     private bool _pushed;
+    private Vector3 _appliedPosition = new(float.NaN);
 
     private enum LinkState
     {
@@ -278,6 +279,9 @@ public sealed class NavMeshAgent : Component
     internal void PrepareStep()
     {
         NavWorld world = World;
+        // Game code moved the object itself: the agent follows it onto the mesh and keeps its path.
+        if (_poly >= 0 && _linkState == LinkState.None && Vector3.DistanceSquared(Transform.Position, _appliedPosition) > 1e-8f)
+            Snap(Transform.Position - new Vector3(0f, BaseOffset, 0f), keepPath: true);
         if (world.Version != _worldVersion)
         {
             _worldVersion = world.Version;
@@ -496,7 +500,11 @@ public sealed class NavMeshAgent : Component
         _linkData = default;
     }
 
-    private void ApplyTransform() => Transform.Position = _navPos + new Vector3(0f, BaseOffset, 0f);
+    private void ApplyTransform()
+    {
+        _appliedPosition = _navPos + new Vector3(0f, BaseOffset, 0f);
+        Transform.Position = _appliedPosition;
+    }
 
     private void TurnToward(Vector3 direction, float dt)
     {

@@ -15,8 +15,8 @@ public static class NavMeshBuilder
 
     public static NavMeshData Build(NavSourceGeometry source, NavAgentSettings settings)
     {
-        var pieces = new List<Vector3[]>(source.TriangleCount);
-        var areas = new List<int>(source.TriangleCount);
+        var pieces = new List<Vector3[]>(source.Areas.Count);
+        var areas = new List<int>(source.Areas.Count);
         float minUp = MathF.Cos(Math.Clamp(settings.MaxSlope, 0f, 90f) * MathF.PI / 180f) - 1e-5f;
         List<Obstacle> obstacles = PrepareObstacles(source.Obstacles, settings.Radius);
         var work = new List<Vector3[]>();
@@ -24,7 +24,9 @@ public static class NavMeshBuilder
         int positionCount = source.Positions.Count;
         int skipped = 0;
 
-        for (int t = 0; t < source.TriangleCount; t++)
+        // Lists filled by hand may disagree; only whole triangles with an area are read.
+        int triangles = Math.Min(source.Areas.Count, source.Indices.Count / 3);
+        for (int t = 0; t < triangles; t++)
         {
             int ia = source.Indices[t * 3], ib = source.Indices[t * 3 + 1], ic = source.Indices[t * 3 + 2];
             if ((uint)ia >= positionCount || (uint)ib >= positionCount || (uint)ic >= positionCount)
