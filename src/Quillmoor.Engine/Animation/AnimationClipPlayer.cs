@@ -70,18 +70,7 @@ public sealed class AnimationClipPlayer : Component
             return;
         float prev = Time;
         Time += dt * Speed;
-        for (int i = 0; i < clip.Events.Count; i++)
-        {
-            AnimationEventData e = clip.Events[i];
-            float first = clip.Loop ? MathF.Ceiling((prev - e.Time) / clip.Length) : 0f;
-            for (float k = first; e.Time + k * clip.Length <= Time; k++)
-            {
-                if (e.Time + k * clip.Length > prev)
-                    AnimationEventDispatcher.Fire(SceneObject, clip.Name, e);
-                if (!clip.Loop)
-                    break;
-            }
-        }
+        AnimationEventDispatcher.FireBetween(SceneObject, clip, clip.Loop, prev, clip.Loop ? Time : MathF.Min(Time, clip.Length));
         if (!clip.Loop && Time >= clip.Length)
         {
             Time = clip.Length;

@@ -39,6 +39,33 @@ internal static class AnimationEventDispatcher
             EngineLog.Warning($"Animation: event '{e.Function}' of '{source}' has no receiver on '{target.Name}'");
     }
 
+    /// <summary>
+    /// Fires the clip's events whose time playback passed going from <paramref name="prev"/> to
+    /// <paramref name="now"/> seconds (of unwrapped clip time): once per pass, loop by loop. An event
+    /// at 0 fires when playback starts from 0.
+    /// </summary>
+    public static void FireBetween(SceneObject target, AnimationClip clip, bool loop, float prev, float now)
+    {
+        if (clip.Events.Count == 0 || now <= prev)
+            return;
+        for (int i = 0; i < clip.Events.Count; i++)
+        {
+            AnimationEventData e = clip.Events[i];
+            if (!loop)
+            {
+                if (e.Time > prev && e.Time <= now || prev == 0f && e.Time == 0f)
+                    Fire(target, clip.Name, e);
+                continue;
+            }
+            for (float k = MathF.Ceiling((prev - e.Time) / clip.Length); e.Time + k * clip.Length <= now; k++)
+            {
+                float at = e.Time + k * clip.Length;
+                if (at > prev || prev == 0f && at == 0f)
+                    Fire(target, clip.Name, e);
+            }
+        }
+    }
+
     private static object? Argument(Type type, AnimationEventData e) =>
         type == typeof(string) ? e.StringParameter :
         type == typeof(float) ? e.FloatParameter :

@@ -12,9 +12,7 @@ namespace Quillmoor.Engine.Animation;
 public sealed class Animator : Component
 {
     private AnimatorControllerAsset? _controller;
-    private float[] _floats = Array.Empty<float>();
-    private int[] _ints = Array.Empty<int>();
-    private bool[] _bools = Array.Empty<bool>();
+    private readonly AnimatorParameters _params = new();
     private AnimatorLayerState[] _layers = Array.Empty<AnimatorLayerState>();
     private StateMachineBehaviour[][][] _stateBehaviours = Array.Empty<StateMachineBehaviour[][]>();
     private StateMachineBehaviour[][][] _machineBehaviours = Array.Empty<StateMachineBehaviour[][]>();
@@ -60,38 +58,29 @@ public sealed class Animator : Component
     // ---- parameters -------------------------------------------------------------------------
 
     public void SetFloat(string name, float value) => SetFloat(AnimatorHash.StringToHash(name), value);
-    public void SetFloat(int id, float value) { int p = Param(id, AnimatorParameterType.Float); if (p >= 0) _floats[p] = value; }
+    public void SetFloat(int id, float value) { int p = Param(id, AnimatorParameterType.Float); if (p >= 0) _params.Floats[p] = value; }
     public float GetFloat(string name) => GetFloat(AnimatorHash.StringToHash(name));
-    public float GetFloat(int id) { int p = Param(id, AnimatorParameterType.Float); return p >= 0 ? _floats[p] : 0f; }
+    public float GetFloat(int id) { int p = Param(id, AnimatorParameterType.Float); return p >= 0 ? _params.Floats[p] : 0f; }
 
     public void SetInteger(string name, int value) => SetInteger(AnimatorHash.StringToHash(name), value);
-    public void SetInteger(int id, int value) { int p = Param(id, AnimatorParameterType.Int); if (p >= 0) _ints[p] = value; }
+    public void SetInteger(int id, int value) { int p = Param(id, AnimatorParameterType.Int); if (p >= 0) _params.Ints[p] = value; }
     public int GetInteger(string name) => GetInteger(AnimatorHash.StringToHash(name));
-    public int GetInteger(int id) { int p = Param(id, AnimatorParameterType.Int); return p >= 0 ? _ints[p] : 0; }
+    public int GetInteger(int id) { int p = Param(id, AnimatorParameterType.Int); return p >= 0 ? _params.Ints[p] : 0; }
 
     public void SetBool(string name, bool value) => SetBool(AnimatorHash.StringToHash(name), value);
-    public void SetBool(int id, bool value) { int p = Param(id, AnimatorParameterType.Bool); if (p >= 0) _bools[p] = value; }
+    public void SetBool(int id, bool value) { int p = Param(id, AnimatorParameterType.Bool); if (p >= 0) _params.Bools[p] = value; }
     public bool GetBool(string name) => GetBool(AnimatorHash.StringToHash(name));
-    public bool GetBool(int id) { int p = Param(id, AnimatorParameterType.Bool); return p >= 0 && _bools[p]; }
+    public bool GetBool(int id) { int p = Param(id, AnimatorParameterType.Bool); return p >= 0 && _params.Bools[p]; }
 
     public void SetTrigger(string name) => SetTrigger(AnimatorHash.StringToHash(name));
-    public void SetTrigger(int id) { int p = Param(id, AnimatorParameterType.Trigger); if (p >= 0) _bools[p] = true; }
+    public void SetTrigger(int id) { int p = Param(id, AnimatorParameterType.Trigger); if (p >= 0) _params.Bools[p] = true; }
     public void ResetTrigger(string name) => ResetTrigger(AnimatorHash.StringToHash(name));
-    public void ResetTrigger(int id) { int p = Param(id, AnimatorParameterType.Trigger); if (p >= 0) _bools[p] = false; }
-    public bool IsTriggerSet(int id) { int p = Param(id, AnimatorParameterType.Trigger); return p >= 0 && _bools[p]; }
+    public void ResetTrigger(int id) { int p = Param(id, AnimatorParameterType.Trigger); if (p >= 0) _params.Bools[p] = false; }
+    public bool IsTriggerSet(int id) { int p = Param(id, AnimatorParameterType.Trigger); return p >= 0 && _params.Bools[p]; }
 
     public bool HasParameter(int id) => _controller != null && _controller.FindParameter(id) >= 0;
 
-    public void ResetAllTriggers()
-    {
-        if (_controller == null)
-            return;
-        for (int i = 0; i < _controller.Parameters.Count; i++)
-        {
-            if (_controller.Parameters[i].Type == AnimatorParameterType.Trigger)
-                _bools[i] = false;
-        }
-    }
+    public void ResetAllTriggers() => _params.ResetTriggers();
 
     // ---- layers and states ------------------------------------------------------------------
 
@@ -245,13 +234,19 @@ public sealed class Animator : Component
         CompiledState cur = layer.States[l.Current];
         foreach (CompiledTransition t in layer.AnyState)
         {
-            if (t.Destination != l.Current && Passes(t, cur, l) && Consume(t))
+            if (t.Destination != l.Current && Passes(t, cur, l))
+            {
+                _params.ConsumeTriggers(t);
                 return t;
+            }
         }
         foreach (CompiledTransition t in cur.Transitions)
         {
-            if (Passes(t, cur, l) && Consume(t))
+            if (Passes(t, cur, l))
+            {
+                _params.ConsumeTriggers(t);
                 return t;
+            }
         }
         return null;
     }
@@ -264,7 +259,7 @@ public sealed class Animator : Component
             return false;
         foreach (CompiledCondition c in t.Conditions)
         {
-            if (!Holds(c))
+            if (!_params.Holds(c))
                 return false;
         }
         return true;
@@ -276,33 +271,6 @@ public sealed class Animator : Component
         if (!loop || exitTime >= 1f)
             return now >= exitTime;
         return now >= exitTime && MathF.Floor(now - exitTime) > MathF.Floor(prev - exitTime);
-    }
-
-    private bool Holds(CompiledCondition c)
-    {
-        AnimatorParameterType type = _controller!.Parameters[c.Parameter].Type;
-        float v = type == AnimatorParameterType.Float ? _floats[c.Parameter] : type == AnimatorParameterType.Int ? _ints[c.Parameter] : _bools[c.Parameter] ? 1f : 0f;
-        return c.Mode switch
-        {
-            AnimatorConditionMode.If => v != 0f,
-            AnimatorConditionMode.IfNot => v == 0f,
-            AnimatorConditionMode.Greater => v > c.Threshold,
-            AnimatorConditionMode.Less => v < c.Threshold,
-            AnimatorConditionMode.Equals => v == c.Threshold,
-            AnimatorConditionMode.NotEqual => v != c.Threshold,
-            _ => false,
-        };
-    }
-
-    // Triggers that let a transition through are used up by it.
-    private bool Consume(CompiledTransition t)
-    {
-        foreach (CompiledCondition c in t.Conditions)
-        {
-            if (_controller!.Parameters[c.Parameter].Type == AnimatorParameterType.Trigger)
-                _bools[c.Parameter] = false;
-        }
-        return true;
     }
 
     private void Begin(int li, int destination, float duration, float offset)
@@ -479,7 +447,7 @@ public sealed class Animator : Component
 
     // ---- clips ------------------------------------------------------------------------------
 
-    private float StateSpeed(CompiledState s) => s.Speed * (s.SpeedParameter >= 0 ? _floats[s.SpeedParameter] : 1f);
+    private float StateSpeed(CompiledState s) => s.Speed * (s.SpeedParameter >= 0 ? _params.Floats[s.SpeedParameter] : 1f);
 
     private float StateLength(CompiledState s)
     {
@@ -496,7 +464,7 @@ public sealed class Animator : Component
     private float BlendWeight(CompiledState s, int i)
     {
         float[] th = s.BlendThresholds;
-        float v = _floats[s.BlendParameter];
+        float v = _params.Floats[s.BlendParameter];
         if (th.Length == 1)
             return 1f;
         if (v <= th[0])
@@ -556,36 +524,11 @@ public sealed class Animator : Component
         if (now <= prev)
             return;
         if (s.Clip != null)
-            FireClipEvents(s.Clip, s.IsLooping, prev, now);
+            AnimationEventDispatcher.FireBetween(SceneObject, s.Clip, s.IsLooping, prev * s.Clip.Length, now * s.Clip.Length);
         for (int i = 0; i < s.BlendClips.Length; i++)
         {
             if (BlendWeight(s, i) >= 0.5f)
-                FireClipEvents(s.BlendClips[i], s.IsLooping, prev, now);
-        }
-    }
-
-    private void FireClipEvents(AnimationClip clip, bool loop, float prevNormalized, float nowNormalized)
-    {
-        if (clip.Events.Count == 0)
-            return;
-        float prev = prevNormalized * clip.Length, now = nowNormalized * clip.Length;
-        for (int i = 0; i < clip.Events.Count; i++)
-        {
-            AnimationEventData e = clip.Events[i];
-            if (!loop)
-            {
-                if (e.Time > prev && e.Time <= now || prev == 0f && e.Time == 0f)
-                    AnimationEventDispatcher.Fire(SceneObject, clip.Name, e);
-                continue;
-            }
-            // Every pass over the event's time in the window, loop by loop.
-            float first = MathF.Ceiling((prev - e.Time) / clip.Length);
-            for (float k = first; e.Time + k * clip.Length <= now; k++)
-            {
-                float at = e.Time + k * clip.Length;
-                if (at > prev || prev == 0f && at == 0f)
-                    AnimationEventDispatcher.Fire(SceneObject, clip.Name, e);
-            }
+                AnimationEventDispatcher.FireBetween(SceneObject, s.BlendClips[i], s.IsLooping, prev * s.BlendClips[i].Length, now * s.BlendClips[i].Length);
         }
     }
 
@@ -631,16 +574,7 @@ public sealed class Animator : Component
             _layers = Array.Empty<AnimatorLayerState>();
             return;
         }
-        int n = c.Parameters.Count;
-        _floats = new float[n];
-        _ints = new int[n];
-        _bools = new bool[n];
-        for (int i = 0; i < n; i++)
-        {
-            _floats[i] = c.Parameters[i].DefaultFloat;
-            _ints[i] = c.Parameters[i].DefaultInt;
-            _bools[i] = c.Parameters[i].Type == AnimatorParameterType.Bool && c.Parameters[i].DefaultBool;
-        }
+        _params.Reset(c);
         _layers = new AnimatorLayerState[c.Layers.Count];
         bool rebuild = !keepBehaviours || _stateBehaviours.Length != c.Layers.Count;
         if (rebuild)
