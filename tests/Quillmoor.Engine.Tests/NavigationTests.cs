@@ -343,12 +343,13 @@ public sealed class NavigationTests : IDisposable
         Assert.True(NavMesh.CalculatePath(new Vector3(-5, 0, 0), new Vector3(5, 0, 0), new NavMeshQueryFilter(large.AgentTypeID, NavMesh.AllAreas), path));
         Assert.Equal(NavMeshPathStatus.PathPartial, path.Status);
 
-        NavMeshAgent unknownType = Agent(Vector3.Zero);
-        unknownType.Enabled = false;
-        unknownType.AgentTypeID = 42;
-        unknownType.Enabled = true;
-        Assert.False(unknownType.IsOnNavMesh);
-        Assert.False(unknownType.SetDestination(new Vector3(5, 0, 0)));
+        NavMeshAgent agent = Agent(new Vector3(-5, 0, 0));
+        Assert.True(agent.IsOnNavMesh);
+        agent.AgentTypeID = large.AgentTypeID;
+        Assert.True(agent.IsOnNavMesh);
+        agent.AgentTypeID = 42;
+        Assert.False(agent.IsOnNavMesh);
+        Assert.False(agent.SetDestination(new Vector3(5, 0, 0)));
     }
 
     [Fact]

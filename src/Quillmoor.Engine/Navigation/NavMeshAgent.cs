@@ -27,6 +27,7 @@ public sealed class NavMeshAgent : Component
     private int _linkCorner;
     private NavMeshPathStatus _status = NavMeshPathStatus.PathInvalid;
     private bool _pushed;
+    private int _agentTypeID;
     private Vector3 _appliedPosition = new(float.NaN);
 
     private enum LinkState
@@ -36,7 +37,19 @@ public sealed class NavMeshAgent : Component
         Traversing,
     }
 
-    public int AgentTypeID { get; set; }
+    /// <summary>The meshes the agent walks on; changing it puts the agent on that type's mesh.</summary>
+    public int AgentTypeID
+    {
+        get => _agentTypeID;
+        set
+        {
+            if (_agentTypeID == value)
+                return;
+            _agentTypeID = value;
+            if (IsActiveAndEnabled)
+                Snap(_poly >= 0 ? _navPos : Transform.Position - new Vector3(0f, BaseOffset, 0f));
+        }
+    }
 
     public float Height { get; set; } = 2f;
 
