@@ -390,4 +390,30 @@ public sealed class NavigationTests : IDisposable
         Assert.True(NavMesh.CalculatePath(new Vector3(0, 0, 0), new Vector3(16, 0, 0), NavMesh.AllAreas, path));
         Assert.Equal(NavMeshPathStatus.PathPartial, path.Status);
     }
+
+    [Fact]
+    public void GameCanJumpALinkWithTheAgentOffAndResumeTheStoredPath()
+    {
+        Island(out _, g => g.AddGrid(new Vector3(16, 0, 0), 4, 4, 2, 2));
+        NavMeshLink link = new SceneObject("jump").AddComponent<NavMeshLink>();
+        link.StartPoint = new Vector3(9.5f, 0, 0);
+        link.EndPoint = new Vector3(14.5f, 0, 0);
+        NavMeshAgent agent = Agent(new Vector3(0, 0, 0), stoppingDistance: 0.1f);
+        agent.AutoTraverseOffMeshLink = false;
+        agent.SetDestination(new Vector3(17, 0, 1));
+        Assert.True(_host.RunUntil(() => agent.IsOnOffMeshLink, 600));
+
+        // The jump: keep the path, switch the agent off, carry the body over, switch it back on.
+        NavMeshPath stored = agent.Path;
+        agent.Enabled = false;
+        agent.Transform.Position = link.Transform.TransformPoint(link.EndPoint);
+        agent.Enabled = true;
+        agent.CompleteOffMeshLink();
+        Assert.False(agent.HasPath);
+        Assert.True(agent.SetPath(stored));
+        Assert.True(agent.RemainingDistance < 4f);
+
+        Assert.True(_host.RunUntil(() => agent.RemainingDistance <= 0.1f, 600));
+        Assert.True(agent.Transform.Position.X > 15f);
+    }
 }
