@@ -30,6 +30,12 @@ public static class NavMesh
 
     public static int GetAreaFromName(string name) => NavAreas.GetAreaFromName(name);
 
+    internal static void ResetSettings()
+    {
+        PathQueryExtents = new Vector3(1f, 2f, 1f);
+        ClosestEdgeReach = 1000f;
+    }
+
     public static bool SamplePosition(Vector3 sourcePosition, out NavMeshHit hit, float maxDistance, int areaMask) =>
         SamplePosition(sourcePosition, out hit, maxDistance, new NavMeshQueryFilter(0, areaMask));
 

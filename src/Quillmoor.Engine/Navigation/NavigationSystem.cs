@@ -70,6 +70,7 @@ public sealed class NavigationSystem : IEngineSystem
         World.Clear();
         NavAreas.Reset();
         NavSettings.Reset();
+        NavMesh.ResetSettings();
     }
 
     internal void Register(NavMeshAgent agent)
