@@ -116,7 +116,7 @@ public sealed class NavigationTests : IDisposable
         Assert.True(NavMesh.CalculatePath(new Vector3(-5, 0, 0), new Vector3(16, 0, 0), NavMesh.AllAreas, path));
         Assert.Equal(NavMeshPathStatus.PathPartial, path.Status);
         Vector3 end = path.GetCorner(path.CornerCount - 1);
-        Assert.Equal(10f, end.X, 3);
+        Assert.Equal(9.5f, end.X, 3); // the shore at 10, less the agent radius
 
         NavMeshAgent agent = Agent(new Vector3(-5, 0, 0));
         agent.SetDestination(new Vector3(16, 0, 0));
@@ -234,9 +234,10 @@ public sealed class NavigationTests : IDisposable
         Assert.Equal(-1f, hit.Normal.X, 2);
         Assert.False(NavMesh.Raycast(new Vector3(-5, 0, 5), new Vector3(5, 0, 5), out _, NavMesh.AllAreas));
 
+        // The shore at x = 10 is kept half a metre (the radius) away from the body's centre.
         Assert.True(NavMesh.FindClosestEdge(new Vector3(8, 0, 0.3f), out hit, NavMesh.AllAreas));
-        Assert.Equal(new Vector3(10, 0, 0.3f), hit.Position);
-        Assert.Equal(2f, hit.Distance, 3);
+        Assert.Equal(new Vector3(9.5f, 0, 0.3f), hit.Position);
+        Assert.Equal(1.5f, hit.Distance, 3);
     }
 
     [Theory]
@@ -302,14 +303,14 @@ public sealed class NavigationTests : IDisposable
 
         Assert.True(agent.Warp(new Vector3(9, 0, 0)));
         agent.Move(new Vector3(5, 0, 0));
-        Assert.Equal(10f, agent.NextPosition.X, 3); // slid to the shore, not into the sea
+        Assert.Equal(9.5f, agent.NextPosition.X, 3); // slid to the shore (less its radius), not into the sea
 
         var path = new NavMeshPath();
         Assert.True(agent.CalculatePath(new Vector3(-9, 0, 0), path));
         Assert.True(agent.SetPath(path));
         Assert.True(agent.HasPath);
         Assert.False(agent.PathPending);
-        Assert.Equal(19f, agent.RemainingDistance, 2);
+        Assert.Equal(18.5f, agent.RemainingDistance, 2);
 
         // Moving the object by hand moves the agent with it, onto the mesh.
         agent.Transform.Position = new Vector3(0, 1.5f, 2);

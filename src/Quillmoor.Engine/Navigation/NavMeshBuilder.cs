@@ -5,8 +5,9 @@ namespace Quillmoor.Engine.Navigation;
 
 /// <summary>
 /// Builds navigation meshes from walkable triangles: drops steep and unwalkable triangles, cuts the
-/// footprints of obstacles (grown by the agent radius) out of the rest, welds vertices, and joins
-/// polygons that share an edge — or a stretch of one, where a cut left a T-junction.
+/// footprints of obstacles (grown by the agent radius) and a band of the radius along the walkable
+/// ground's own edges out of the rest, welds vertices, and joins polygons that share an edge — or a
+/// stretch of one, where a cut left a T-junction.
 /// </summary>
 public static class NavMeshBuilder
 {
@@ -15,12 +16,8 @@ public static class NavMeshBuilder
 
     public static NavMeshData Build(NavSourceGeometry source, NavAgentSettings settings)
     {
-        var pieces = new List<Vector3[]>(source.Areas.Count);
-        var areas = new List<int>(source.Areas.Count);
         float minUp = MathF.Cos(Math.Clamp(settings.MaxSlope, 0f, 90f) * MathF.PI / 180f) - 1e-5f;
-        List<Obstacle> obstacles = PrepareObstacles(source.Obstacles, settings.Radius);
-        var work = new List<Vector3[]>();
-        var next = new List<Vector3[]>();
+        var kept = new List<(Vector3 a, Vector3 b, Vector3 c, int area)>(source.Areas.Count);
         int positionCount = source.Positions.Count;
         int skipped = 0;
 
@@ -47,15 +44,34 @@ public static class NavMeshBuilder
             float len = n.Length();
             if (len < 1e-10f || MathF.Abs(n.Y) / len < minUp)
                 continue;
+            kept.Add((a, b, c, area));
+        }
+        if (skipped > 0)
+            EngineLog.Warning($"Navigation: skipped {skipped} source triangles with bad indices or positions");
+
+        List<Obstacle> obstacles = PrepareObstacles(source.Obstacles, settings.Radius);
+        if (settings.Radius > 0f)
+            AddBorderBands(kept, settings, obstacles);
+        var grid = new ObstacleGrid(obstacles);
+        var pieces = new List<Vector3[]>(kept.Count);
+        var areas = new List<int>(kept.Count);
+        var work = new List<Vector3[]>();
+        var next = new List<Vector3[]>();
+        var near = new List<int>();
+        foreach ((Vector3 a, Vector3 b, Vector3 c, int area) in kept)
+        {
             work.Clear();
             work.Add(new[] { a, b, c });
             float minY = MathF.Min(a.Y, MathF.Min(b.Y, c.Y)), maxY = MathF.Max(a.Y, MathF.Max(b.Y, c.Y));
-            foreach (Obstacle o in obstacles)
+            float minX = MathF.Min(a.X, MathF.Min(b.X, c.X)), maxX = MathF.Max(a.X, MathF.Max(b.X, c.X));
+            float minZ = MathF.Min(a.Z, MathF.Min(b.Z, c.Z)), maxZ = MathF.Max(a.Z, MathF.Max(b.Z, c.Z));
+            grid.Query(minX, minZ, maxX, maxZ, near);
+            foreach (int oi in near)
             {
-                if (o.MaxY <= minY + settings.StepHeight || o.MinY >= maxY + settings.Height)
+                Obstacle o = obstacles[oi];
+                if (o.Border ? o.MaxY < minY || o.MinY > maxY : o.MaxY <= minY + settings.StepHeight || o.MinY >= maxY + settings.Height)
                     continue;
-                if (o.MinX > MathF.Max(a.X, MathF.Max(b.X, c.X)) || o.MaxX < MathF.Min(a.X, MathF.Min(b.X, c.X)) ||
-                    o.MinZ > MathF.Max(a.Z, MathF.Max(b.Z, c.Z)) || o.MaxZ < MathF.Min(a.Z, MathF.Min(b.Z, c.Z)))
+                if (o.MinX > maxX || o.MaxX < minX || o.MinZ > maxZ || o.MaxZ < minZ)
                     continue;
                 next.Clear();
                 foreach (Vector3[] piece in work)
@@ -70,18 +86,71 @@ public static class NavMeshBuilder
                 areas.Add(area);
             }
         }
-        if (skipped > 0)
-            EngineLog.Warning($"Navigation: skipped {skipped} source triangles with bad indices or positions");
         return Assemble(pieces, areas, settings);
+    }
+
+    /// <summary>
+    /// Keeps the agent's body on the ground: bands of the radius along every open edge of the walkable
+    /// triangles (shores, cliff tops, holes), and squares at their corners, are cut away like obstacles.
+    /// </summary>
+    private static void AddBorderBands(List<(Vector3 a, Vector3 b, Vector3 c, int area)> kept, NavAgentSettings settings, List<Obstacle> obstacles)
+    {
+        static (int, int, int) Key(Vector3 v) => ((int)MathF.Round(v.X / WeldTolerance), (int)MathF.Round(v.Y / WeldTolerance), (int)MathF.Round(v.Z / WeldTolerance));
+        var count = new Dictionary<((int, int, int), (int, int, int)), int>();
+        foreach ((Vector3 a, Vector3 b, Vector3 c, _) in kept)
+        {
+            foreach ((Vector3 p, Vector3 q) in new[] { (a, b), (b, c), (c, a) })
+            {
+                var kp = Key(p);
+                var kq = Key(q);
+                var key = kp.CompareTo(kq) < 0 ? (kp, kq) : (kq, kp);
+                count[key] = count.TryGetValue(key, out int n) ? n + 1 : 1;
+            }
+        }
+        float r = settings.Radius;
+        float slack = settings.StepHeight + r;
+        var corners = new HashSet<(int, int, int)>();
+        foreach ((Vector3 a, Vector3 b, Vector3 c, _) in kept)
+        {
+            foreach ((Vector3 p, Vector3 q, Vector3 o) in new[] { (a, b, c), (b, c, a), (c, a, b) })
+            {
+                var kp = Key(p);
+                var kq = Key(q);
+                if (count[kp.CompareTo(kq) < 0 ? (kp, kq) : (kq, kp)] != 1)
+                    continue;
+                Vector3 d = q - p;
+                d.Y = 0f;
+                float len = d.Length();
+                if (len < 1e-6f)
+                    continue;
+                d /= len;
+                var inward = new Vector3(-d.Z, 0f, d.X);
+                if (Vector3.Dot(inward, o - p) < 0f)
+                    inward = -inward;
+                Vector3 e = d * 1e-3f, outward = -inward * 1e-3f;
+                Vector3[] hull = ConvexHullXZ(new[] { p - e + outward, q + e + outward, q + e + inward * r, p - e + inward * r });
+                float lo = MathF.Min(p.Y, q.Y) - slack, hi = MathF.Max(p.Y, q.Y) + slack;
+                if (hull.Length >= 3)
+                    obstacles.Add(new Obstacle(hull, lo, hi, border: true));
+                foreach (Vector3 v in new[] { p, q })
+                {
+                    if (!corners.Add(Key(v)))
+                        continue;
+                    Vector3[] square = ConvexHullXZ(new[] { v + new Vector3(-r, 0, -r), v + new Vector3(r, 0, -r), v + new Vector3(r, 0, r), v + new Vector3(-r, 0, r) });
+                    obstacles.Add(new Obstacle(square, v.Y - slack, v.Y + slack, border: true));
+                }
+            }
+        }
     }
 
     private readonly struct Obstacle
     {
-        public Obstacle(Vector3[] hull, float minY, float maxY)
+        public Obstacle(Vector3[] hull, float minY, float maxY, bool border = false)
         {
             Hull = hull;
             MinY = minY;
             MaxY = maxY;
+            Border = border;
             MinX = MinZ = float.PositiveInfinity;
             MaxX = MaxZ = float.NegativeInfinity;
             foreach (Vector3 v in hull)
@@ -93,6 +162,9 @@ public static class NavMeshBuilder
             }
         }
 
+        /// <summary>A band along the mesh's own edge: it cuts whatever it overlaps in height.</summary>
+        public bool Border { get; }
+
         public float MinX { get; }
         public float MaxX { get; }
         public float MinZ { get; }
@@ -101,6 +173,54 @@ public static class NavMeshBuilder
         public Vector3[] Hull { get; }
         public float MinY { get; }
         public float MaxY { get; }
+    }
+
+    /// <summary>Obstacles by cells of the horizontal plane, so each triangle only meets those near it.</summary>
+    private sealed class ObstacleGrid
+    {
+        private const float Cell = 4f;
+        private readonly Dictionary<(int, int), List<int>> _cells = new();
+        private readonly HashSet<int> _seen = new();
+
+        public ObstacleGrid(List<Obstacle> obstacles)
+        {
+            for (int i = 0; i < obstacles.Count; i++)
+            {
+                Obstacle o = obstacles[i];
+                for (int x = CellOf(o.MinX); x <= CellOf(o.MaxX); x++)
+                {
+                    for (int z = CellOf(o.MinZ); z <= CellOf(o.MaxZ); z++)
+                    {
+                        if (!_cells.TryGetValue((x, z), out List<int>? list))
+                            _cells[(x, z)] = list = new List<int>();
+                        list.Add(i);
+                    }
+                }
+            }
+        }
+
+        /// <summary>Obstacles near a box, in the order they were given.</summary>
+        public void Query(float minX, float minZ, float maxX, float maxZ, List<int> result)
+        {
+            result.Clear();
+            _seen.Clear();
+            for (int x = CellOf(minX); x <= CellOf(maxX); x++)
+            {
+                for (int z = CellOf(minZ); z <= CellOf(maxZ); z++)
+                {
+                    if (!_cells.TryGetValue((x, z), out List<int>? list))
+                        continue;
+                    foreach (int i in list)
+                    {
+                        if (_seen.Add(i))
+                            result.Add(i);
+                    }
+                }
+            }
+            result.Sort();
+        }
+
+        private static int CellOf(float v) => (int)MathF.Floor(v / Cell);
     }
 
     private static List<Obstacle> PrepareObstacles(List<NavObstacleBox> boxes, float radius)
