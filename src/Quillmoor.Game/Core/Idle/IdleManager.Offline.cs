@@ -23,6 +23,9 @@ public partial class IdleManager
 
     public double OfflineRewardTimer => idleDataModel?.OfflineRewardTimer ?? 0d;
 
+    /// <summary>The offline reward was paid: the held time starts again from zero.</summary>
+    public void ResetOfflineRewardTimer() => idleDataModel?.SetOfflineRewardTimer(0d);
+
     public bool IsOfflineRewardReady => OfflineRewardTimer >= m_OfflineRewardTimer_Min;
 
     public double OfflineRewardHeartMultiplier => OfflineRewardTimer / heartOutputInterval;
