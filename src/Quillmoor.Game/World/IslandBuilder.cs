@@ -20,7 +20,11 @@ public static class IslandBuilder
         var water = WaterSettings.Current;
         water.Enabled = true;
         water.Level = 0f;
-        water.SetSeabed(IslandShape.Height, new Vector2(-34f, -34f), new Vector2(34f, 34f), 160);
+        water.ShallowColor = new Vector3(0.5f, 0.86f, 0.8f);
+        water.DeepColor = new Vector3(0.24f, 0.6f, 0.76f);
+        water.ShoreDepth = 0.7f;
+        water.WaveHeight = 0.2f;
+        water.SetSeabed(IslandShape.Height, new Vector2(-26f, -26f), new Vector2(26f, 26f), 128);
 
         var root = new SceneObject("Island");
         Add(root, "Ground", IslandMeshes.Terrain(), Vector3.Zero, 0f, 1f);
@@ -39,19 +43,21 @@ public static class IslandBuilder
             IslandMeshes.PineTree(),
         };
         var leafy = new Material("Foliage") { RimStrength = 0.35f };
-        for (int i = 0; i < 22; i++)
+        for (int i = 0; i < 17; i++)
         {
-            if (!TryPlace(random, placed, 1.8f, 8.5f, out Vector3 p))
+            if (!TryPlace(random, placed, 2.3f, 8.5f, out Vector3 p))
                 continue;
             MeshData mesh = trees[i % 7 == 3 ? 2 : i % 3 == 0 ? 3 : i % 2];
             float scale = 0.85f + (float)random.NextDouble() * 0.45f;
             SceneObject tree = Add(props, mesh.Name, mesh, p, (float)random.NextDouble() * 360f, scale, leafy);
+            // a touch of brightness variety so a grove does not look stamped
+            float shade = 0.92f + (float)random.NextDouble() * 0.14f;
+            tree.GetComponent<MeshRenderer>()!.ColorOverride = new Vector4(shade, shade, shade, 1f);
             AddShadow(props, shadow, shadows, p, 0.8f * scale);
-            _ = tree;
         }
 
         MeshData bush = IslandMeshes.Bush();
-        for (int i = 0; i < 16; i++)
+        for (int i = 0; i < 12; i++)
         {
             if (TryPlace(random, placed, 1.1f, 9.5f, out Vector3 p))
                 Add(props, "Bush", bush, p, (float)random.NextDouble() * 360f, 0.8f + (float)random.NextDouble() * 0.5f, leafy);
@@ -67,11 +73,13 @@ public static class IslandBuilder
         Add(props, "Jetty", IslandMeshes.Jetty(), new Vector3(1.8f, 0f, -9.6f), 180f, 1f, wood);
 
         MeshData cloud = IslandMeshes.Cloud();
-        var cloudMaterial = new Material("Cloud") { Emission = 0.55f, Fogged = true };
-        (float x, float y, float z, float s)[] clouds = { (-22f, 9f, 34f, 1.3f), (16f, 11f, 46f, 1.6f), (-6f, 12f, 62f, 2f), (30f, 8f, 22f, 1.1f) };
+        var cloudMaterial = new Material("Cloud") { Emission = 0.8f, Tint = new Vector4(1f, 0.99f, 0.96f, 1f) };
+        (float x, float y, float z, float s)[] clouds = { (-16f, 7f, 30f, 1.1f), (18f, 9f, 44f, 1.3f), (-4f, 14f, 95f, 2.6f), (40f, 12f, 90f, 2.2f) };
         foreach ((float x, float y, float z, float s) in clouds)
             Add(root, "Cloud", cloud, new Vector3(x, y, z), x * 7f, s, cloudMaterial);
 
+        Add(root, "Boat", IslandMeshes.Boat(), new Vector3(4.6f, 0.05f, -11.2f), 200f, 1f, wood);
+        Add(root, "Islet", IslandMeshes.Islet(), new Vector3(-7.2f, 0f, -12.6f), 30f, 0.9f, stone);
         AddCamera();
     }
 
@@ -80,13 +88,13 @@ public static class IslandBuilder
     {
         LightingSettings light = LightingSettings.Current;
         light.SunDirection = Vector3.Normalize(new Vector3(-0.5f, -0.85f, 0.35f));
-        light.SunColor = new Vector3(1f, 0.9f, 0.74f);
-        light.SunIntensity = 0.95f;
-        light.SkyAmbient = new Vector3(0.56f, 0.64f, 0.74f);
-        light.GroundAmbient = new Vector3(0.46f, 0.4f, 0.32f);
+        light.SunColor = new Vector3(1f, 0.88f, 0.72f);
+        light.SunIntensity = 0.72f;
+        light.SkyAmbient = new Vector3(0.48f, 0.53f, 0.62f);
+        light.GroundAmbient = new Vector3(0.38f, 0.32f, 0.27f);
         light.FogColor = new Vector3(0.8f, 0.88f, 0.9f);
-        light.FogDensity = 0.012f;
-        light.FogStart = 30f;
+        light.FogDensity = 0.0095f;
+        light.FogStart = 44f;
         light.SkyTopColor = new Vector3(0.45f, 0.68f, 0.9f);
         light.SkyHorizonColor = new Vector3(0.86f, 0.92f, 0.93f);
         light.CloudCover = 0.4f;
@@ -96,12 +104,14 @@ public static class IslandBuilder
     {
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         Camera camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 40f;
+        camera.FieldOfView = 52f;
         camera.NearClipPlane = 0.5f;
         camera.FarClipPlane = 400f;
-        Quaternion rotation = Rotation.Euler(40f, 0f, 0f);
+        Quaternion rotation = Rotation.Euler(31f, 0f, 0f);
         Vector3 forward = Vector3.Transform(Vector3.UnitZ, rotation);
-        cameraObject.Transform.SetPositionAndRotation(CameraFocus - forward * 46f, rotation);
+        cameraObject.Transform.SetPositionAndRotation(CameraFocus - forward * 38f, rotation);
+        // shift the view up a little: the island sits low and a band of sky shows above the sea
+        camera.LensShift = new Vector2(0f, 0.06f);
     }
 
     private static bool TryPlace(Random random, List<Vector3> placed, float spacing, float maxRadius, out Vector3 p)

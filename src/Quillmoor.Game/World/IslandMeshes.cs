@@ -9,7 +9,7 @@ public static class IslandMeshes
     public static MeshData Terrain()
     {
         var b = new MeshBuilder();
-        b.AddTerrain(IslandShape.Height, TerrainColor, new Vector2(-34f, -34f), new Vector2(34f, 34f), 68, 68);
+        b.AddTerrain(IslandShape.Height, TerrainColor, new Vector2(-26f, -26f), new Vector2(26f, 26f), 72, 72);
         return b.Build("IslandTerrain");
     }
 
@@ -23,7 +23,7 @@ public static class IslandMeshes
             return IslandPalette.WetSand;
         if (h < IslandShape.SandTop + grain * 0.12f)
             return Color32.Lerp(IslandPalette.Sand, IslandPalette.WetSand, grain * 0.35f);
-        Color32 grass = grain < 0.33f ? IslandPalette.GrassDark : grain < 0.8f ? IslandPalette.Grass : IslandPalette.GrassLight;
+        Color32 grass = grain < 0.2f ? IslandPalette.GrassDark : grain < 0.85f ? IslandPalette.Grass : IslandPalette.GrassLight;
         if (n.Y < 0.82f)
             return Color32.Lerp(grass, IslandPalette.Cliff, (0.82f - n.Y) * 5f);
         return grass;
@@ -100,6 +100,41 @@ public static class IslandMeshes
             b.AddCylinder(new Vector3(0.68f, -1.2f, i * 1.9f), 0.09f, 1.75f, post, 6);
         }
         return b.Build("Jetty");
+    }
+
+    /// <summary>A little rowing boat: an extruded hull outline with a bench, bow along +Z.</summary>
+    public static MeshData Boat()
+    {
+        var b = new MeshBuilder();
+        Vector2[] hull =
+        {
+            new(0f, 1.25f), new(0.42f, 0.75f), new(0.55f, 0.1f), new(0.5f, -0.6f), new(0.35f, -0.95f),
+            new(-0.35f, -0.95f), new(-0.5f, -0.6f), new(-0.55f, 0.1f), new(-0.42f, 0.75f),
+        };
+        b.AddExtrudedOutline(hull, -0.1f, 0.3f, Color32.FromHex("#E86F5A"), Color32.FromHex("#F6EBDD"));
+        b.AddBox(new Vector3(0f, 0.38f, -0.1f), new Vector3(0.9f, 0.08f, 0.3f), Color32.FromHex("#B98A5E"));
+        b.AddBox(new Vector3(0f, 0.38f, 0.55f), new Vector3(0.7f, 0.08f, 0.25f), Color32.FromHex("#B98A5E"));
+        return b.Build("Boat");
+    }
+
+    /// <summary>A rock with a palm, out in the shallows.</summary>
+    public static MeshData Islet()
+    {
+        var b = new MeshBuilder();
+        b.Transform = Matrix4x4.CreateScale(1.6f, 0.7f, 1.3f);
+        b.AddIcosphere(new Vector3(0f, -0.1f, 0f), 1f, IslandPalette.Sand, 1);
+        b.Transform = Matrix4x4.CreateScale(0.9f, 0.8f, 0.8f);
+        b.AddIcosphere(new Vector3(0.6f, 0.1f, 0.3f), 0.8f, IslandPalette.Rock, 0);
+        b.Transform = Matrix4x4.CreateRotationZ(-0.25f) * Matrix4x4.CreateTranslation(-0.3f, 0.4f, -0.1f);
+        b.AddFrustum(Vector3.Zero, 0.13f, 0.08f, 2.2f, IslandPalette.Trunk, 6);
+        b.Transform = Matrix4x4.CreateTranslation(0.25f, 2.45f, -0.1f);
+        for (int i = 0; i < 5; i++)
+        {
+            b.Transform = Matrix4x4.CreateScale(1.1f, 0.18f, 0.38f) * Matrix4x4.CreateTranslation(0.75f, -0.15f, 0f)
+                * Matrix4x4.CreateRotationZ(-0.35f) * Matrix4x4.CreateRotationY(i * MathF.Tau / 5f) * Matrix4x4.CreateTranslation(0.25f, 2.45f, -0.1f);
+            b.AddIcosphere(Vector3.Zero, 1f, i % 2 == 0 ? IslandPalette.Leaves : IslandPalette.LeavesLight, 0);
+        }
+        return b.Build("Islet");
     }
 
     private static float Hash(float x, float z)

@@ -116,17 +116,19 @@ internal static class RaylibShaderSources
             float shallow = clamp(depth / (uShoreDepth * 3.0), 0.0, 1.0);
             vec3 water = mix(uShallow, uDeep, smoothstep(0.0, 1.0, shallow));
             float diffuse = max(dot(n, -uSunDir), 0.0);
-            vec3 col = water * (uSkyAmbient * 0.55 + uSunColor * (0.45 + 0.55 * diffuse));
+            vec3 col = water * (uSkyAmbient * 0.6 + uSunColor * (0.25 + 0.85 * diffuse));
             vec3 toEye = normalize(uCameraPos - vWorld);
             vec3 h = normalize(toEye - uSunDir);
             col += uSunColor * pow(max(dot(n, h), 0.0), 90.0) * 0.55;
+            // crests a shade lighter, troughs a shade deeper: the waves read even where the sun does not glint
+            col *= 1.0 + clamp((vWorld.y - uWave.w) / max(uWave.x, 0.001), -1.0, 1.0) * 0.12;
             float t = uWave.z;
             float band = uShoreDepth * (0.55 + 0.25 * sin(t * 1.3 + vWorld.x * 0.3 + vWorld.z * 0.2));
             float foam = 1.0 - smoothstep(band * 0.55, band, depth);
             float ripple = smoothstep(0.6, 1.0, sin(depth * 7.0 - t * 2.2) * 0.5 + 0.5) * (1.0 - smoothstep(0.0, uShoreDepth * 1.8, depth));
             foam = clamp(max(foam, ripple * 0.6), 0.0, 1.0);
             col = mix(col, uFoam, foam * 0.9);
-            float alpha = mix(0.7, 0.95, shallow);
+            float alpha = mix(0.68, 1.0, shallow);
             alpha = max(alpha, foam);
             float d = max(distance(uCameraPos, vWorld) - uFogParams.y, 0.0) * uFogParams.x;
             float fog = 1.0 - exp(-d * d);
@@ -166,7 +168,7 @@ internal static class RaylibShaderSources
             vec4 near = uInvViewProj * vec4(vUv * 2.0 - 1.0, -1.0, 1.0);
             vec3 dir = normalize(far.xyz / far.w - near.xyz / near.w);
             float up = clamp(dir.y, 0.0, 1.0);
-            vec3 col = mix(uHorizon, uTop, pow(up, 0.6));
+            vec3 col = mix(uHorizon, uTop, pow(up, 0.35));
             if (dir.y > 0.02) {
                 vec2 p = dir.xz / dir.y * 1.6 + vec2(uCloudParams.y * 0.01, 0.0);
                 float c = noise(p) * 0.6 + noise(p * 2.3) * 0.3 + noise(p * 5.1) * 0.1;
