@@ -26,6 +26,8 @@ internal sealed unsafe class RaylibWorldRenderer
 
     public int DrawCalls { get; private set; }
 
+    public int VerticesDrawn { get; private set; }
+
     public int Instances => _batches.InstanceCount;
 
     public void Load()
@@ -42,6 +44,7 @@ internal sealed unsafe class RaylibWorldRenderer
         _time += deltaTime;
         _batches.Update();
         DrawCalls = 0;
+        VerticesDrawn = 0;
     }
 
     public void EndFrame() => _meshes.EndFrame();
@@ -186,8 +189,9 @@ internal sealed unsafe class RaylibWorldRenderer
                 count = CopyVisible(batch, camera);
                 _filtered.Bind();
             }
-            Rlgl.DrawVertexArrayInstanced(0, gpu.VertexCount, count);
+            gpu.Draw(count);
             DrawCalls++;
+            VerticesDrawn += gpu.ElementCount * count;
         }
     }
 
