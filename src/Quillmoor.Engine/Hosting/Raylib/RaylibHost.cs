@@ -129,7 +129,7 @@ public sealed class RaylibHost
         if (_options.Frames > 0)
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"Average draw submission: {AverageDrawSubmissionMs:F3} ms, busy {AverageBusyMs:F3} ms per frame, {(measured == 0 ? 0 : _drawAllocated / measured)} bytes allocated drawing ({_world.DrawCalls} draw calls, {_world.Instances} mesh instances, {_world.VerticesDrawn} indices)"));
+                $"Average draw submission: {AverageDrawSubmissionMs:F3} ms, busy {AverageBusyMs:F3} ms per frame, {(measured == 0 ? 0 : _drawAllocated / measured)} bytes allocated drawing ({_world.DrawCalls} draw calls, {_world.Instances} mesh instances, {_world.IndicesDrawn} indices)"));
         }
         // frame time is start to start, waits included: 16.7 ms means 60 frames a second held
         return measured <= 1 ? 0 : intervalTotal / (measured - 1);

@@ -26,7 +26,7 @@ internal sealed unsafe class RaylibWorldRenderer
 
     public int DrawCalls { get; private set; }
 
-    public int VerticesDrawn { get; private set; }
+    public int IndicesDrawn { get; private set; }
 
     public int Instances => _batches.InstanceCount;
 
@@ -44,7 +44,7 @@ internal sealed unsafe class RaylibWorldRenderer
         _time += deltaTime;
         _batches.Update();
         DrawCalls = 0;
-        VerticesDrawn = 0;
+        IndicesDrawn = 0;
     }
 
     public void EndFrame() => _meshes.EndFrame();
@@ -191,7 +191,7 @@ internal sealed unsafe class RaylibWorldRenderer
             }
             gpu.Draw(count);
             DrawCalls++;
-            VerticesDrawn += gpu.ElementCount * count;
+            IndicesDrawn += gpu.ElementCount * count;
         }
     }
 
