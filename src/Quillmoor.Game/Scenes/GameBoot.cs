@@ -8,14 +8,24 @@ public static class GameBoot
 {
     public const string MainIsle = "MainIsle";
 
-    /// <summary>Set to "RenderShowcase" to open the drawing benchmark scene instead of the game.</summary>
+    /// <summary>Names a sample scene ("UiShowcase", "RenderShowcase") to open instead of the game.</summary>
     public const string SceneVariable = "QUILLMOOR_SCENE";
 
     public static void Start()
     {
         SceneManager.RegisterBuilder(MainIsle, IslandBuilder.Build);
-        SceneManager.RegisterBuilder(RenderShowcaseScene.Name, RenderShowcaseScene.Build);
-        string? requested = Environment.GetEnvironmentVariable(SceneVariable);
-        SceneManager.LoadScene(requested == RenderShowcaseScene.Name ? RenderShowcaseScene.Name : MainIsle);
+        switch (Environment.GetEnvironmentVariable(SceneVariable))
+        {
+            case UiShowcaseScene.SceneName:
+                UiShowcaseScene.Load();
+                return;
+            case RenderShowcaseScene.Name:
+                SceneManager.RegisterBuilder(RenderShowcaseScene.Name, RenderShowcaseScene.Build);
+                SceneManager.LoadScene(RenderShowcaseScene.Name);
+                return;
+        }
+        BootScene.Register();
+        SceneManager.LoadScene(BootScene.Entry);
+        Splash.AfterSceneLoad();
     }
 }

@@ -7,18 +7,21 @@ namespace Quillmoor.Game.Tests.Core;
 public sealed class TextureFileTests : IDisposable
 {
     private static readonly byte[] Png = { 0x89, 0x50, 0x4E, 0x47, 1, 2, 3 };
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "quillmoor-tex-" + Guid.NewGuid().ToString("N"));
+    // The data folder sits two levels inside a private sandbox, so an escape lands where the test can see it.
+    private readonly string _sandbox = Path.Combine(Path.GetTempPath(), "quillmoor-tex-" + Guid.NewGuid().ToString("N"));
+    private readonly string _root;
 
     public TextureFileTests()
     {
+        _root = Path.Combine(_sandbox, "a", "data");
         AppFolders.UseRoot(_root);
     }
 
     public void Dispose()
     {
         AppFolders.Reset();
-        if (Directory.Exists(_root))
-            Directory.Delete(_root, recursive: true);
+        if (Directory.Exists(_sandbox))
+            Directory.Delete(_sandbox, recursive: true);
     }
 
     [Fact]
@@ -49,8 +52,7 @@ public sealed class TextureFileTests : IDisposable
         Assert.False(Utilities.SaveTexture2D(memberId, fileName, Png));
         Assert.Null(Utilities.LoadTexture2D(memberId, fileName));
         Assert.Equal(2, log.Lines.Count);
-        Assert.Empty(Directory.EnumerateFiles(_root, "*", SearchOption.AllDirectories));
-        Assert.False(File.Exists(Path.Combine(Path.GetTempPath(), "x.png")));
+        Assert.Empty(Directory.EnumerateFiles(_sandbox, "*", SearchOption.AllDirectories));
     }
 
     [Fact]

@@ -1,0 +1,21 @@
+using System.Collections;
+using Quillmoor.Game.Core;
+
+namespace Quillmoor.Game.Animals.Special;
+
+/// <summary>Bird flocks. So far only its lifecycle, so the start-up runs through it.</summary>
+public class BoidManager : IInitializable
+{
+    public static BoidManager? Instance => AssetSingletonRegistry.Get<BoidManager>();
+
+    public bool IsInitialized { get; private set; }
+
+    public void Initialize() => IsInitialized = true;
+
+    public void DoReset() => IsInitialized = false;
+
+    public IEnumerator ChangeSceneProcess()
+    {
+        yield break;
+    }
+}

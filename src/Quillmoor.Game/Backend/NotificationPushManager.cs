@@ -1,0 +1,21 @@
+using System.Collections;
+using Quillmoor.Game.Core;
+
+namespace Quillmoor.Game.Backend;
+
+/// <summary>Local reminder notifications. So far only its lifecycle, so the start-up runs through it.</summary>
+public class NotificationPushManager : IInitializable
+{
+    public static NotificationPushManager? Instance => AssetSingletonRegistry.Get<NotificationPushManager>();
+
+    public bool IsInitialized { get; private set; }
+
+    public void Initialize() => IsInitialized = true;
+
+    public void DoReset() => IsInitialized = false;
+
+    public IEnumerator ChangeSceneProcess()
+    {
+        yield break;
+    }
+}

@@ -1,0 +1,23 @@
+using System.Collections;
+using Quillmoor.Game.Core;
+
+namespace Quillmoor.Game.Progression;
+
+/// <summary>Achievements. So far only its lifecycle, so the start-up runs through it.</summary>
+public class AchievementManager : IInitializable, IRemoteInitializable
+{
+    public static AchievementManager? Instance => AssetSingletonRegistry.Get<AchievementManager>();
+
+    public bool IsInitialized { get; private set; }
+
+    public void Initialize() => IsInitialized = true;
+
+    public void DoReset() => IsInitialized = false;
+
+    public IEnumerator ChangeSceneProcess()
+    {
+        yield break;
+    }
+
+    public void RemoteInitialize(bool isPersistent) { }
+}

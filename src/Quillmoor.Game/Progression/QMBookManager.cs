@@ -1,0 +1,23 @@
+using System.Collections;
+using Quillmoor.Game.Core;
+
+namespace Quillmoor.Game.Progression;
+
+/// <summary>The collection book. So far only its lifecycle, so the start-up runs through it.</summary>
+public class QMBookManager : IInitializable, IRemoteInitializable
+{
+    public static QMBookManager? Instance => AssetSingletonRegistry.Get<QMBookManager>();
+
+    public bool IsInitialized { get; private set; }
+
+    public void Initialize() => IsInitialized = true;
+
+    public void DoReset() => IsInitialized = false;
+
+    public IEnumerator ChangeSceneProcess()
+    {
+        yield break;
+    }
+
+    public void RemoteInitialize(bool isPersistent) { }
+}

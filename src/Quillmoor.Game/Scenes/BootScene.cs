@@ -1,0 +1,21 @@
+using Quillmoor.Engine.Scenes;
+
+namespace Quillmoor.Game.Scenes;
+
+/// <summary>The boot scene "Entry" with the splash, and the persistent-objects scene it loads.</summary>
+public static class BootScene
+{
+    public const string Entry = "Entry";
+    public const string PersistentObjects = "PersistentObjects";
+
+    public static void Register()
+    {
+        SceneManager.RegisterBuilder(Entry, static _ => new SceneObject("Splash").AddComponent<Splash>());
+        SceneManager.RegisterBuilder(PersistentObjects, static _ =>
+        {
+            // Its objects live for the whole run; the main isle's single load must not take them.
+            var root = new SceneObject("PersistentObjects");
+            SceneObject.KeepAcrossLoads(root);
+        });
+    }
+}

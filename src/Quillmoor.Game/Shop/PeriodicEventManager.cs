@@ -1,0 +1,23 @@
+using System.Collections;
+using Quillmoor.Game.Core;
+
+namespace Quillmoor.Game.Shop;
+
+/// <summary>Limited-time periodic events. So far only its lifecycle, so the start-up runs through it.</summary>
+public class PeriodicEventManager : IInitializable, IRemoteInitializable
+{
+    public static PeriodicEventManager? Instance => AssetSingletonRegistry.Get<PeriodicEventManager>();
+
+    public bool IsInitialized { get; private set; }
+
+    public void Initialize() => IsInitialized = true;
+
+    public void DoReset() => IsInitialized = false;
+
+    public IEnumerator ChangeSceneProcess()
+    {
+        yield break;
+    }
+
+    public void RemoteInitialize(bool isPersistent) { }
+}

@@ -1,0 +1,3 @@
+namespace Quillmoor.Services.Ads;
+
+public sealed record AdError(int Code, string Message);

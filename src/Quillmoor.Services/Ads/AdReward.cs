@@ -1,0 +1,3 @@
+namespace Quillmoor.Services.Ads;
+
+public sealed record AdReward(string Label, int Amount);

@@ -1,0 +1,82 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Quillmoor.Services.Security;
+
+namespace Quillmoor.Services.Backend;
+
+/// <summary>
+/// The client's own login secrets (guest id, refresh token) in a per-user file with owner-only
+/// permissions, apart from the shared settings store. Never logged.
+/// </summary>
+public sealed class BackendCredentials
+{
+    public const string DefaultFileName = "backend_credentials.json";
+
+    private readonly string _path;
+
+    public BackendCredentials(string path)
+    {
+        _path = path;
+        string? text = PrivateFile.ReadAllText(path);
+        if (text == null)
+            return;
+        try
+        {
+            if (JsonNode.Parse(text) is JsonObject obj)
+            {
+                GuestId = (string?)obj["guestId"];
+                RefreshToken = (string?)obj["refreshToken"];
+            }
+        }
+        catch (JsonException)
+        {
+            // A damaged file means no stored login; the player logs in again.
+            GuestId = null;
+            RefreshToken = null;
+        }
+    }
+
+    public string FilePath => _path;
+
+    public string? GuestId { get; private set; }
+
+    public string? RefreshToken { get; private set; }
+
+    public void Store(string? guestId, string? refreshToken)
+    {
+        GuestId = guestId;
+        RefreshToken = refreshToken;
+        Save();
+    }
+
+    public void DeleteGuestId()
+    {
+        GuestId = null;
+        Save();
+    }
+
+    public void DeleteRefreshToken()
+    {
+        RefreshToken = null;
+        Save();
+    }
+
+    /// <summary>Sets the file aside (after the backend's database was replaced) and forgets it.</summary>
+    public void Abandon()
+    {
+        PrivateFile.MoveAside(_path);
+        GuestId = null;
+        RefreshToken = null;
+    }
+
+    private void Save()
+    {
+        if (GuestId == null && RefreshToken == null)
+        {
+            PrivateFile.Delete(_path);
+            return;
+        }
+        var obj = new JsonObject { ["guestId"] = GuestId, ["refreshToken"] = RefreshToken };
+        PrivateFile.WriteAllText(_path, obj.ToJsonString());
+    }
+}

@@ -1,0 +1,7 @@
+namespace Quillmoor.Services.Backend;
+
+public enum FederationKind
+{
+    Google,
+    Apple,
+}

@@ -1,0 +1,9 @@
+namespace Quillmoor.Services.Backend;
+
+public enum TransactionEntryKind
+{
+    Insert,
+    Update,
+    UpdateWithAdditions,
+    Read,
+}

@@ -1,0 +1,9 @@
+namespace Quillmoor.Services.Consent;
+
+public enum ConsentStatus
+{
+    Unknown,
+    NotRequired,
+    Required,
+    Obtained,
+}

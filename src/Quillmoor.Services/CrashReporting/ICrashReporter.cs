@@ -1,0 +1,13 @@
+namespace Quillmoor.Services.CrashReporting;
+
+/// <summary>The crash-reporting service: log lines, recorded exceptions and the user id.</summary>
+public interface ICrashReporter
+{
+    bool CollectionEnabled { get; set; }
+    void SetUserId(string userId);
+    void Log(CrashLogLevel level, string text);
+    void RecordException(Exception exception, bool fatal = false);
+
+    /// <summary>From now on an exception nobody caught is recorded as fatal.</summary>
+    void ReportUncaughtExceptionsAsFatal();
+}

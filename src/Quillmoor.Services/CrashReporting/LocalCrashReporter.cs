@@ -1,0 +1,78 @@
+using System.Text;
+using Quillmoor.Engine.Diagnostics;
+
+namespace Quillmoor.Services.CrashReporting;
+
+/// <summary>
+/// The crash log as a text file "crash_log.txt": lines "[Level] text", exceptions as
+/// "[NonFatal]" or "[Fatal]" with their type, message and stack trace indented below.
+/// </summary>
+public sealed class LocalCrashReporter : ICrashReporter
+{
+    public const string FileName = "crash_log.txt";
+
+    private readonly object _gate = new();
+    private bool _hooked;
+
+    public LocalCrashReporter(string dataFolder)
+    {
+        FilePath = Path.Combine(dataFolder, FileName);
+    }
+
+    public string FilePath { get; }
+
+    public bool CollectionEnabled { get; set; } = true;
+
+    public string UserId { get; private set; } = string.Empty;
+
+    public void SetUserId(string userId) => UserId = userId ?? string.Empty;
+
+    public void Log(CrashLogLevel level, string text)
+    {
+        if (string.IsNullOrEmpty(text))
+            return;
+        Append($"[{level}] {text}\n");
+    }
+
+    public void RecordException(Exception exception, bool fatal = false)
+    {
+        ArgumentNullException.ThrowIfNull(exception);
+        var text = new StringBuilder();
+        text.Append(fatal ? "[Fatal] " : "[NonFatal] ").Append(exception.GetType().FullName).Append(": ").Append(exception.Message).Append('\n');
+        if (exception.StackTrace is { } stack)
+        {
+            foreach (string line in stack.Split('\n'))
+                text.Append("    ").Append(line.TrimEnd('\r')).Append('\n');
+        }
+        Append(text.ToString());
+    }
+
+    public void ReportUncaughtExceptionsAsFatal()
+    {
+        if (_hooked)
+            return;
+        _hooked = true;
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception ex)
+                RecordException(ex, fatal: true);
+        };
+    }
+
+    private void Append(string text)
+    {
+        if (!CollectionEnabled)
+            return;
+        lock (_gate)
+        {
+            try
+            {
+                File.AppendAllText(FilePath, text, Encoding.UTF8);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                EngineLog.Warning($"Could not write the crash log: {ex.Message}");
+            }
+        }
+    }
+}

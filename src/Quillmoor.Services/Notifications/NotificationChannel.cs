@@ -1,0 +1,3 @@
+namespace Quillmoor.Services.Notifications;
+
+public sealed record NotificationChannel(string Id, string Name, string Description, int Importance);

@@ -1,0 +1,57 @@
+using System.Text;
+using Quillmoor.Engine.Storage;
+
+namespace Quillmoor.Services.Security;
+
+/// <summary>
+/// Files that hold secrets of this user (login tokens, signing keys): written atomically and,
+/// where the platform has permission bits, readable and writable by the owner only.
+/// </summary>
+public static class PrivateFile
+{
+    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    public static string? ReadAllText(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8) : null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    public static void WriteAllText(string path, string contents)
+    {
+        string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir))
+            Directory.CreateDirectory(dir);
+        string temp = path + ".tmp";
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = OwnerOnly;
+        using (var stream = new FileStream(temp, options))
+        {
+            stream.Write(Encoding.UTF8.GetBytes(contents));
+            stream.Flush(flushToDisk: true);
+        }
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(temp, OwnerOnly);
+        File.Move(temp, path, overwrite: true);
+    }
+
+    public static void Delete(string path)
+    {
+        if (File.Exists(path))
+            File.Delete(path);
+    }
+
+    /// <summary>Moves the file aside (kept for inspection, never read again).</summary>
+    public static void MoveAside(string path)
+    {
+        if (File.Exists(path))
+            AtomicFile.MoveAside(path);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Quillmoor.Services.SignIn;
+
+public enum AppleCredentialState
+{
+    Revoked,
+    Authorized,
+    NotFound,
+    Transferred,
+}

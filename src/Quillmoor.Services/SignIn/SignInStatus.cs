@@ -1,0 +1,9 @@
+namespace Quillmoor.Services.SignIn;
+
+public enum SignInStatus
+{
+    Success,
+    Canceled,
+    SignInRequired,
+    Error,
+}

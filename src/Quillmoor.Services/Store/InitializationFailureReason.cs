@@ -1,0 +1,8 @@
+namespace Quillmoor.Services.Store;
+
+public enum InitializationFailureReason
+{
+    PurchasingUnavailable,
+    NoProductsAvailable,
+    AppNotKnown,
+}

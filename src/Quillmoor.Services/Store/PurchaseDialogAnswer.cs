@@ -1,0 +1,7 @@
+namespace Quillmoor.Services.Store;
+
+public enum PurchaseDialogAnswer
+{
+    Confirm,
+    Cancel,
+}

@@ -1,0 +1,8 @@
+namespace Quillmoor.Services.Store;
+
+public enum StoreProductType
+{
+    Consumable,
+    NonConsumable,
+    Subscription,
+}

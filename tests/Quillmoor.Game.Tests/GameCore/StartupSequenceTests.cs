@@ -1,0 +1,173 @@
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.Storage;
+using Quillmoor.Game.Core;
+
+namespace Quillmoor.Game.Tests.GameCore;
+
+public sealed class StartupSequenceTests : GameCoreFixture
+{
+    private static readonly string[] ExpectedMilestones =
+    {
+        "GM INIT 0: Initialization start",
+        "GM INIT 1: Network connected",
+        "GM INIT 2: Privacy policy agreed",
+        "GM INIT 3: UserInfo initialized",
+        "GM INIT 4: SaveData initialization start",
+        "GM INIT 5: SaveData initialization end",
+        "GM INIT 6: SaveData validated",
+        "GM INIT 7: SaveData override complete",
+        "GM INIT 8: Manager initialization complete",
+        "GM INIT 9: IAP initialization complete",
+        "GM INIT 10: EventTrackers initialization complete",
+        "GM INIT 11: Initialize by tutorial state complete",
+        "GM INIT 12: Initialization complete",
+    };
+
+    [Fact]
+    public void Milestones_are_logged_in_order_and_wait_for_a_manager_that_initializes_frames_later()
+    {
+        var fast = new CountingManager();
+        var slow = new CountingManager(framesToInitialize: 20);
+        var last = new CountingManager();
+        GameManager.ManagerListSource = () => new List<IInitializable?> { fast, slow, last };
+        GameManager manager = GameManager.Instance;
+
+        Assert.True(Host.RunUntil(() => slow.InitializeCalls == 1, maxFrames: 200));
+        Host.Step(10);
+        Assert.DoesNotContain(CrashLog, l => l.Contains("GM INIT 8", StringComparison.Ordinal));
+        Assert.Equal(0, last.InitializeCalls);
+        Assert.Equal(0.2f + 0.8f * 1 / 3, manager.LoadingProgress, 4);
+
+        Assert.True(Host.RunUntil(() => GameManager.IsInitialized, maxFrames: 200));
+        List<string> milestones = Milestones;
+        Assert.Equal(ExpectedMilestones.Length, milestones.Count);
+        for (int i = 0; i < ExpectedMilestones.Length; i++)
+            Assert.StartsWith("[Debug] " + ExpectedMilestones[i], milestones[i], StringComparison.Ordinal);
+        Assert.Matches(@"GM INIT 12: Initialization complete \(\d+\.\d{3} s since process start, \d+\.\d{3} s game time\)$", milestones[^1]);
+        Assert.Equal(1f, manager.LoadingProgress);
+        Assert.True(GameManager.InvokeUpdateEvent);
+        Assert.False(manager.IsSceneChanging);
+        Assert.Equal(GameManager.MAIN_ISLE, manager.CurrentSceneName);
+        Assert.All(new[] { fast, slow, last }, m => Assert.Equal(1, m.ResetCalls));
+    }
+
+    [Fact]
+    public void A_manager_that_never_initializes_stops_the_sequence_at_its_share()
+    {
+        var first = new CountingManager();
+        var stuck = new CountingManager(neverInitializes: true);
+        var after = new CountingManager();
+        GameManager.ManagerListSource = () => new List<IInitializable?> { first, stuck, after };
+        GameManager manager = GameManager.Instance;
+
+        Host.Step(300);
+
+        Assert.False(GameManager.IsInitialized);
+        Assert.Equal(0, after.InitializeCalls);
+        Assert.Equal(0.2f + 0.8f * 1 / 3, manager.LoadingProgress, 4);
+        Assert.Equal(8, Milestones.Count);
+    }
+
+    [Fact]
+    public void A_missing_manager_stops_the_sequence_with_a_crash_log_line_instead_of_failing()
+    {
+        AssetSingletonRegistry.Loader = static t => t == typeof(Quillmoor.Game.Progression.RewardManager) ? null : Activator.CreateInstance(t);
+        GameManager manager = GameManager.Instance;
+
+        Host.Step(300);
+
+        Assert.False(GameManager.IsInitialized);
+        Assert.Contains("[Error] This singleton instance(RewardManager) not found!", CrashLog);
+        Assert.Contains("[Error] GMInit:Failed:InitializeManager(5)", CrashLog);
+        Assert.Equal(8, Milestones.Count);
+        Assert.Equal(0.2f + 0.8f * 5 / 28, manager.LoadingProgress, 4);
+    }
+
+    [Fact]
+    public void Design_events_follow_the_milestones_with_the_save_load_named_after_milestone_4()
+    {
+        Boot(new CountingManager());
+
+        string[] names = DesignEvents.Select(e => e.Name).ToArray();
+        Assert.Equal(new[]
+        {
+            "Launch:Loading:Time:GMINIT0", "Launch:Loading:Time:GMINIT1", "Launch:Loading:Time:GMINIT2",
+            "Launch:Loading:Start", "Launch:Loading:Time:GMINIT3", "Launch:Loading:Time:GMINIT4",
+            "Launch:Loading:Time:GMINIT6", "Launch:Loading:Time:GMINIT7", "Launch:Loading:Time:GMINIT8",
+            "Launch:Loading:Time:GMINIT9", "Launch:Loading:Time:GMINIT10", "Launch:Loading:Time:GMINIT11",
+            "Launch:Loading:End", "Launch:Loading:Time", "Launch:Loading:Time:GMINIT12",
+        }, names);
+        // Milestone 1's value includes milestone 0's time: the clock is not reset between them.
+        Assert.True(DesignEvents[1].Value >= DesignEvents[0].Value);
+    }
+
+    [Fact]
+    public void No_design_event_is_sent_while_the_asset_switches_tracking_off()
+    {
+        GameManager.ManagerListSource = () => new List<IInitializable?> { new CountingManager() };
+        GameManager manager = GameManager.Instance;
+        manager.isTrackingAnalyticsEvent = false;
+        Assert.True(Host.RunUntil(() => GameManager.IsInitialized, maxFrames: 600));
+        Assert.Empty(DesignEvents);
+        Assert.Equal(13, Milestones.Count);
+    }
+
+    [Fact]
+    public void The_default_manager_list_holds_28_managers_and_runs_end_to_end()
+    {
+        GameManager manager = Boot();
+
+        List<IInitializable?> list = manager.GetInitializables();
+        Assert.Equal(28, list.Count);
+        Assert.All(list, m => Assert.True(m!.IsInitialized));
+        Assert.Equal(new[] { "SaveLoadManager", "EventManager", "SoundManager", "UIManager", "TutorialManager" },
+            manager.GetIndependentInitializables().Select(m => m!.ToString()!.Split('.')[^1]));
+        Assert.Equal(GameQualityLevel.HIGH, manager.curQualityLevel);
+    }
+
+    [Fact]
+    public void The_stored_user_table_language_wins_over_the_device()
+    {
+        KeyValueStore.Shared.SetString("UserData", "{\"lang\":\"ko\",\"savedAt\":\"x\"}");
+        var save = new ImmediateStartupSaveStep();
+        GameManager.SaveStep = save;
+        Boot(new CountingManager());
+        Assert.Equal("ko", save.Language);
+    }
+
+    [Fact]
+    public void Without_network_the_start_up_waits_on_the_no_network_panel()
+    {
+        var platform = new FakePlatform { Reachable = false };
+        var screens = new FakeScreens();
+        GameManager.Platform = platform;
+        GameManager.Screens = screens;
+        GameManager.ManagerListSource = () => new List<IInitializable?> { new CountingManager() };
+        _ = GameManager.Instance;
+
+        Host.Step(30);
+        Assert.NotNull(screens.NoNetworkCallback);
+        Assert.Empty(Milestones);
+
+        screens.NoNetworkCallback!();
+        Assert.True(Host.RunUntil(() => GameManager.IsInitialized, maxFrames: 600));
+        Assert.True(GameManager.IsNetworkConnected);
+    }
+
+    [Fact]
+    public void A_purchasing_start_that_throws_asks_to_quit_and_keeps_waiting()
+    {
+        var screens = new FakeScreens();
+        GameManager.Screens = screens;
+        GameManager.Services = new ThrowingPurchaseServices();
+        GameManager.ManagerListSource = () => new List<IInitializable?> { new CountingManager() };
+        _ = GameManager.Instance;
+
+        Host.Step(200);
+
+        Assert.False(GameManager.IsInitialized);
+        Assert.Contains(CrashLog, l => l.StartsWith("[Exception] System.InvalidOperationException: store down", StringComparison.Ordinal));
+        Assert.Equal(("Window/Backend/InitializationFailed", "Window/Backend/NeedQuitAndRestart"), screens.ConfirmBoxes.Single());
+        Assert.Equal(9, Milestones.Count);
+    }
+}

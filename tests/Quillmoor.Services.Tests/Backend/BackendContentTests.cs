@@ -1,0 +1,116 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Quillmoor.Services.Backend;
+using Quillmoor.Services.Backend.Operator;
+
+namespace Quillmoor.Services.Tests.Backend;
+
+[Collection("EngineLog")]
+public sealed class BackendContentTests
+{
+    [Fact]
+    public void ServerTimeFollowsTheServerClockAsUtcText()
+    {
+        using var fx = new BackendFixture();
+        fx.ClockOffset = TimeSpan.FromSeconds(-1800);
+        string text = fx.Backend.GetServerTime().FlattenedJson!["utcTime"]!.GetValue<string>();
+        DateTime server = DateTime.Parse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal);
+        Assert.InRange((DateTime.UtcNow - server).TotalSeconds, 1790, 1810);
+        Assert.Equal("0", fx.Backend.GetServerStatus().FlattenedJson!["serverStatus"]!.GetValue<string>());
+        Assert.Equal("1.0.0", fx.Backend.GetLatestVersion().FlattenedJson!["version"]!.GetValue<string>());
+    }
+
+    [Fact]
+    public void SampleChartListsEveryEventPeriodOfThisYearAndDownloadsIntoTheLocalStore()
+    {
+        using var fx = new BackendFixture();
+        JsonArray list = fx.Backend.GetChartContents(LocalBackendServer.ChartManagerFileId).Rows;
+        JsonNode entry = Assert.Single(list)!;
+        Assert.Equal("EventPeriod", entry["chartName"]!.GetValue<string>());
+        string fileId = entry["chartFileId"]!.GetValue<string>();
+
+        Assert.True(fx.Backend.DownloadChart(fileId, "EventPeriod").IsSuccess);
+        JsonArray rows = BackendJson.Flatten(JsonNode.Parse(fx.Backend.GetLocalChart("EventPeriod")))!["rows"]!.AsArray();
+        Assert.Equal(19, rows.Count);
+        string year = DateTime.UtcNow.Year.ToString(CultureInfo.InvariantCulture);
+        Assert.All(rows, r => Assert.StartsWith(year, r!["start"]!.GetValue<string>()));
+        Assert.Equal("404", fx.Backend.GetChartContents("999").StatusCode);
+        Assert.Equal(string.Empty, fx.Backend.GetLocalChart("../escape"));
+    }
+
+    [Fact]
+    public void NoticesComeWrappedAndMailIsReceivedOnce()
+    {
+        using var fx = new BackendFixture();
+        JsonNode notice = fx.Backend.GetNotices(10).ReturnJson!["rows"]![0]!;
+        Assert.Equal("Welcome to Quillmoor", notice["title"]!["S"]!.GetValue<string>());
+
+        JsonArray posts = fx.Backend.GetPosts(10).FlattenedJson!["postList"]!.AsArray();
+        JsonNode post = Assert.Single(posts)!;
+        string id = post["inDate"]!.GetValue<string>();
+        Assert.Equal("Jewel", post["items"]![0]!["item"]!["Code"]!.GetValue<string>());
+
+        BackendResult received = fx.Backend.ReceivePost(id);
+        Assert.Equal(100, received.FlattenedJson!["postItems"]![0]!["itemCount"]!.GetValue<int>());
+        Assert.Equal("404", fx.Backend.ReceivePost(id).StatusCode);
+        Assert.Empty(fx.Backend.GetPosts(10).FlattenedJson!["postList"]!.AsArray());
+    }
+
+    [Fact]
+    public void CouponWorksOncePerAccount()
+    {
+        using var fx = new BackendFixture();
+        string code = "QUILLMOOR" + DateTime.UtcNow.Year.ToString(CultureInfo.InvariantCulture);
+        JsonNode item = fx.Backend.UseCoupon(code).FlattenedJson!["itemObject"]![0]!;
+        Assert.Equal(("Jewel", "50"), (item["item"]!["Code"]!.GetValue<string>(), item["itemCount"]!.GetValue<string>()));
+        Assert.Equal("409", fx.Backend.UseCoupon(code.ToLowerInvariant()).StatusCode);
+        Assert.Equal("404", fx.Backend.UseCoupon("NOSUCHCODE").StatusCode);
+        Assert.Equal("400", fx.Backend.UseCoupon("x' OR 1=1").StatusCode);
+        using LocalGameBackend other = fx.NewPlayer("Other");
+        Assert.True(other.UseCoupon(code).IsSuccess);
+    }
+
+    [Fact]
+    public void MalformedOperatorFileIsReportedAndTheLastGoodContentsStay()
+    {
+        using var log = new LogCapture();
+        using var fx = new BackendFixture();
+        Assert.Single(fx.Backend.GetNotices(10).Rows);
+        string path = Path.Combine(fx.Folder, OperatorDataFile.DefaultFileName);
+        File.WriteAllText(path, "{ \"notices\": [ oops");
+        File.SetLastWriteTimeUtc(path, DateTime.UtcNow.AddMinutes(1));
+        Assert.Single(fx.Backend.GetNotices(10).Rows);
+        Assert.Single(log.Lines, l => l.Contains("operator data file", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void MessagesReachTheirReceiverWhoAloneMayDeleteThem()
+    {
+        using var fx = new BackendFixture("Sender");
+        using LocalGameBackend friend = fx.NewPlayer("Friend");
+        Assert.True(fx.Backend.SendMessage(friend.UserInDate, "15").IsSuccess);
+        Assert.Equal("400", fx.Backend.SendMessage(friend.UserInDate, "bad\u0000text").StatusCode);
+        Assert.Equal("404", fx.Backend.SendMessage("2000-01-01T00:00:00.000Z", "5").StatusCode);
+
+        JsonNode message = Assert.Single(friend.GetReceivedMessages(10).Rows)!;
+        Assert.Equal(("Sender", "15"), (message["senderNickname"]!.GetValue<string>(), message["content"]!.GetValue<string>()));
+        string id = message["inDate"]!.GetValue<string>();
+        Assert.Equal("403", fx.Backend.DeleteMessage(id).StatusCode);
+        Assert.True(friend.DeleteMessage(id).IsSuccess);
+        Assert.Empty(friend.GetReceivedMessages(10).Rows);
+
+        Assert.Equal(friend.UserInDate, fx.Backend.GetUserByNickname("Friend").FlattenedJson!["row"]!["inDate"]!.GetValue<string>());
+        Assert.Equal("404", fx.Backend.GetUserByNickname("Nobody").StatusCode);
+    }
+
+    [Theory]
+    [InlineData(0, "400")]
+    [InlineData(91, "400")]
+    [InlineData(30, "200")]
+    public void LogsKeepAnExpiryOfOneToNinetyDays(int days, string status)
+    {
+        using var fx = new BackendFixture();
+        var values = new JsonObject { ["l_UserData"] = "{}" };
+        Assert.Equal(status, fx.Backend.InsertLog("BackupDataOnAccountChanged", values, days).StatusCode);
+    }
+}
