@@ -75,6 +75,9 @@ public sealed class RaylibHost
             _world.Load();
             _post.Load();
             RenderDevice.Current = new RaylibRenderDevice(_world);
+            // the world stage already draws in game space, so particles keep their coordinates as they are
+            ParticleDrawPass.MirrorZ = false;
+            ParticleDrawPass.Install(CurrentCamera3D);
             _focused = Raylib_cs.Raylib.IsWindowFocused();
             while (!Raylib_cs.Raylib.WindowShouldClose() && !runtime.IsQuitting)
             {
@@ -193,6 +196,16 @@ public sealed class RaylibHost
             if (passes[i].Stage != DrawStage.World)
                 DrawPass(passes[i]);
         }
+    }
+
+    /// <summary>The camera being drawn, in the form raylib's helpers want (game space, not mirrored).</summary>
+    private static Camera3D CurrentCamera3D()
+    {
+        Camera? c = RenderFrame.Camera ?? Camera.Main;
+        if (c == null)
+            return new Camera3D(System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitZ, System.Numerics.Vector3.UnitY, 60f, CameraProjection.Perspective);
+        System.Numerics.Vector3 eye = c.Transform.Position;
+        return new Camera3D(eye, eye + c.Transform.Forward, c.Transform.Up, c.FieldOfView, c.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective);
     }
 
     /// <summary>Runs one pass; a pass that throws is logged once and the frame goes on.</summary>
