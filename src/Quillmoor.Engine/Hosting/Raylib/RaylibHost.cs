@@ -209,7 +209,19 @@ public sealed class RaylibHost
     }
 
     /// <summary>Runs one pass; a pass that throws is logged once and the frame goes on.</summary>
-    internal static void DrawPass(IRaylibDrawPass pass) => Guard(pass, pass.Draw);
+    internal static void DrawPass(IRaylibDrawPass pass)
+    {
+        // no Guard(pass.Draw) here: a delegate a frame per pass is garbage
+        try
+        {
+            pass.Draw();
+        }
+        catch (Exception ex)
+        {
+            if (FailedPasses.Add(pass))
+                EngineLog.Error($"Rendering: draw pass {pass.GetType().Name} failed: {ex.Message}");
+        }
+    }
 
     private static void Guard(IRaylibDrawPass pass, Action action)
     {
