@@ -1,4 +1,5 @@
 using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Scenes;
 
@@ -7,16 +8,23 @@ public static class GameBoot
 {
     public const string MainIsle = "MainIsle";
 
+    /// <summary>Names a sample scene ("UiShowcase", "RenderShowcase") to open instead of the game.</summary>
+    public const string SceneVariable = "QUILLMOOR_SCENE";
+
     public static void Start()
     {
-        switch (Environment.GetEnvironmentVariable("QUILLMOOR_SCENE"))
+        SceneManager.RegisterBuilder(MainIsle, IslandBuilder.Build);
+        switch (Environment.GetEnvironmentVariable(SceneVariable))
         {
             case UiShowcaseScene.SceneName:
                 UiShowcaseScene.Load();
                 return;
+            case RenderShowcaseScene.Name:
+                SceneManager.RegisterBuilder(RenderShowcaseScene.Name, RenderShowcaseScene.Build);
+                SceneManager.LoadScene(RenderShowcaseScene.Name);
+                return;
         }
         Save.BackendStartup.Install();
-        SceneManager.RegisterBuilder(MainIsle, static _ => new SceneObject("Island"));
         BootScene.Register();
         IsleScenes.Register();
         SceneManager.LoadScene(BootScene.Entry);
