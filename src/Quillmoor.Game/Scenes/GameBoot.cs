@@ -1,4 +1,5 @@
 using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Scenes;
 
@@ -7,15 +8,22 @@ public static class GameBoot
 {
     public const string MainIsle = "MainIsle";
 
+    /// <summary>Set to "RenderShowcase" to open the drawing benchmark scene instead of the game.</summary>
+    public const string SceneVariable = "QUILLMOOR_SCENE";
+
     public static void Start()
     {
-        switch (Environment.GetEnvironmentVariable("QUILLMOOR_SCENE"))
+        SceneManager.RegisterBuilder(MainIsle, IslandBuilder.Build);
+        SceneManager.RegisterBuilder(RenderShowcaseScene.Name, RenderShowcaseScene.Build);
+        switch (Environment.GetEnvironmentVariable(SceneVariable))
         {
             case UiShowcaseScene.SceneName:
                 UiShowcaseScene.Load();
                 return;
+            case RenderShowcaseScene.Name:
+                SceneManager.LoadScene(RenderShowcaseScene.Name);
+                return;
         }
-        SceneManager.RegisterBuilder(MainIsle, static _ => new SceneObject("Island"));
         BootScene.Register();
         SceneManager.LoadScene(BootScene.Entry);
         Splash.AfterSceneLoad();
