@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmoor.Engine.Mathematics;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
+using RenderCamera = Quillmoor.Engine.Rendering.Camera;
 
 namespace Quillmoor.Game.World;
 
@@ -102,8 +103,8 @@ public static class IslandBuilder
 
     private static void AddCamera()
     {
-        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        Camera camera = cameraObject.AddComponent<Camera>();
+        var cameraObject = new SceneObject("Main Camera") { Tag = RenderCamera.MainCameraTag };
+        RenderCamera camera = cameraObject.AddComponent<RenderCamera>();
         camera.FieldOfView = 52f;
         camera.NearClipPlane = 0.5f;
         camera.FarClipPlane = 400f;
