@@ -13,7 +13,7 @@ public static class GameBoot
 
     public static void Start()
     {
-        SceneManager.RegisterBuilder(MainIsle, IslandBuilder.Build);
+        SceneManager.RegisterBuilder(MainIsle, MainIsleScene.Build);
         SceneManager.RegisterBuilder(RenderShowcaseScene.Name, RenderShowcaseScene.Build);
         switch (Environment.GetEnvironmentVariable(SceneVariable))
         {
