@@ -14,6 +14,9 @@ public static class MainIsleScene
     /// <summary>The drawn sea rises this much per unit of the game's water height (10 at the start).</summary>
     public const float WaterWorldScale = 0.035f;
 
+    /// <summary>Landmarks are modelled at tree scale; a little larger they read as the island's heart.</summary>
+    public const float LandmarkScale = 1.25f;
+
     public static void Build(Scene scene)
     {
         var reserved = new List<Vector3>(LandmarkSites.MainIsle.Length);
@@ -42,6 +45,7 @@ public static class MainIsleScene
                 continue;
             var ground = new Vector3(site.Position.X, IslandShape.Height(site.Position.X, site.Position.Y), site.Position.Y);
             LandmarkObjectControllerGroup group = LandmarkSiteBuilder.Build(collection, model, ground, site.Yaw, showData);
+            group.Transform.LocalScale = new Vector3(LandmarkScale);
             var anchor = new SceneObject("LandmarkPoint");
             anchor.Transform.SetParent(group.Transform, false);
             ReferencePoint_Initializer_Landmark point = anchor.AddComponent<ReferencePoint_Initializer_Landmark>();

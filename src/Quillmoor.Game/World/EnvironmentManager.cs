@@ -58,6 +58,17 @@ public sealed class EnvironmentManager : Component
     /// <summary>Where the game's current scene is read; the game manager unless a test sets it.</summary>
     public static Func<string> CurrentSceneSource { get; set; } = static () => GameManager.PeekInstance?.CurrentSceneName ?? string.Empty;
 
+    /// <summary>Whether a landmark is open (show order NONE) or has reached a look; the landmark registry unless a debug setup sets its own.</summary>
+    public static Func<LandmarkType, ShowOrder, bool> LandmarkRecoveredSource { get; set; } = DefaultRecovered;
+
+    public static bool DefaultRecovered(LandmarkType type, ShowOrder showOrder)
+    {
+        LandmarkManager? landmarks = LandmarkManager.Instance;
+        if (landmarks == null)
+            return false;
+        return showOrder == ShowOrder.NONE ? !landmarks.IsLandmarkLocked(type) : landmarks.IsLandmarkRecovered(type, showOrder);
+    }
+
     protected override void OnCreate()
     {
         Instance = this;
@@ -116,15 +127,14 @@ public sealed class EnvironmentManager : Component
     /// <summary>The sea level of a scene, from which landmarks are open.</summary>
     public static WaterLevel CurrentWaterLevel(string sceneName)
     {
-        LandmarkManager? landmarks = LandmarkManager.Instance;
         switch (sceneName)
         {
             case GameManager.MAIN_ISLE:
-                if (landmarks == null || landmarks.IsLandmarkLocked(LandmarkType.LANDMARK_1))
+                if (!LandmarkRecoveredSource(LandmarkType.LANDMARK_1, ShowOrder.NONE))
                     return WaterLevel.NONE;
-                return landmarks.IsLandmarkLocked(LandmarkType.LANDMARK_2) ? WaterLevel.ONE : WaterLevel.TWO;
+                return LandmarkRecoveredSource(LandmarkType.LANDMARK_2, ShowOrder.NONE) ? WaterLevel.TWO : WaterLevel.ONE;
             case GameManager.SUB_ISLE_FOG:
-                return landmarks != null && landmarks.IsLandmarkRecovered(LandmarkType.LANDMARK_SUB_FOG, ShowOrder.ONE) ? WaterLevel.TWO : WaterLevel.ONE;
+                return LandmarkRecoveredSource(LandmarkType.LANDMARK_SUB_FOG, ShowOrder.ONE) ? WaterLevel.TWO : WaterLevel.ONE;
             case GameManager.SUB_ISLE_WINTER:
                 return WaterLevel.TWO;
             default:

@@ -37,19 +37,31 @@ public static class LandmarkDebugLooks
         if (manager == null)
             return;
         IReadOnlyList<LandmarkData_MainIsle> list = manager.MainIsleLandmarks;
-        for (int i = 0; i < list.Count && i < count; i++)
+        bool bound = list.Count > 0 && list[0].Model != null;
+        if (bound)
         {
-            LandmarkData_MainIsle landmark = list[i];
-            if (landmark.Model == null)
-                continue;
-            int level = count == 1 ? 1 : 1 + MaxThreshold(landmark);
-            landmark.Model.SetLocked(false);
-            landmark.Model.SetUpgradeLevel(level);
-            landmark.Model.SetNextShowProgress(0f);
-            landmark.ValidateLandmarkShowOrder();
+            for (int i = 0; i < list.Count && i < count; i++)
+            {
+                LandmarkData_MainIsle landmark = list[i];
+                int level = count == 1 ? 1 : 1 + MaxThreshold(landmark);
+                landmark.Model!.SetLocked(false);
+                landmark.Model.SetUpgradeLevel(level);
+                landmark.Model.SetNextShowProgress(0f);
+                landmark.ValidateLandmarkShowOrder();
+            }
+            manager.UpdateLandmarkObjects();
         }
-        Debug.Log($"{VARIABLE}: {Math.Min(count, list.Count)} landmarks opened", LandmarkManager.TAG);
-        manager.UpdateLandmarkObjects();
+        else
+        {
+            // without a bound landmark table the looks are only shown, never saved
+            ShowOrder last = count == 1 ? ShowOrder.ONE : ShowOrder.FOUR;
+            ShowOrder? Look(LandmarkType type) => (int)type >= 0 && (int)type < count ? last : null;
+            LandmarkObjectCondition_ShowOrder.CurrentShowOrderSource = Look;
+            EnvironmentManager.LandmarkRecoveredSource = (type, order) => Look(type) is ShowOrder s && s >= order;
+            for (int i = 0; i < count && i < LandmarkSites.MainIsle.Length; i++)
+                EventManager.TriggerParamEvent(new UpdateLandmarkObjectEventArgs((LandmarkType)i, last, false));
+        }
+        Debug.Log($"{VARIABLE}: {count} landmarks opened", LandmarkManager.TAG);
         EnvironmentManager.Instance?.SetWaterPose(GameManager.MAIN_ISLE);
         NavMeshManager.Instance?.BakeLandmarkNavMesh(NavMeshManager.ALL);
     }
