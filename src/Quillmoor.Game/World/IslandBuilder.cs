@@ -16,7 +16,7 @@ public static class IslandBuilder
     public static readonly Vector3 CameraFocus = new(0f, 0.6f, 0.5f);
 
     /// <summary>Far enough back that the whole grown isle fits the upright screen.</summary>
-    public const float CameraDistance = 32f * Spread;
+    public const float CameraDistance = 34f * Spread;
 
     // the scenery was laid out for a 12-unit island; it spreads with the island
     private const float Spread = IslandShape.Radius / 12f;
