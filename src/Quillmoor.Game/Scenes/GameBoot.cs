@@ -13,14 +13,14 @@ public static class GameBoot
 
     public static void Start()
     {
-        SceneManager.RegisterBuilder(MainIsle, IslandBuilder.Build);
+        SceneManager.RegisterBuilder(MainIsle, MainIsleScene.Build);
+        SceneManager.RegisterBuilder(RenderShowcaseScene.Name, RenderShowcaseScene.Build);
         switch (Environment.GetEnvironmentVariable(SceneVariable))
         {
             case UiShowcaseScene.SceneName:
                 UiShowcaseScene.Load();
                 return;
             case RenderShowcaseScene.Name:
-                SceneManager.RegisterBuilder(RenderShowcaseScene.Name, RenderShowcaseScene.Build);
                 SceneManager.LoadScene(RenderShowcaseScene.Name);
                 return;
         }
