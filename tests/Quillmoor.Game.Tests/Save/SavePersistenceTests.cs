@@ -1,0 +1,119 @@
+using System.Text.Json.Nodes;
+using Quillmoor.Engine.Storage;
+using Quillmoor.Game.Backend;
+using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Currencies;
+using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.Save;
+using Quillmoor.Game.Save.Models;
+using Quillmoor.Game.World;
+using Quillmoor.Services.Backend;
+
+namespace Quillmoor.Game.Tests.Save;
+
+/// <summary>
+/// The whole game, started, played, quit and started again on one data folder: the player's
+/// progress comes back from the device copy, and from the backend's rows once the device copy is gone.
+/// </summary>
+[Collection(SaveFrameworkCollection.Name)]
+public sealed class SavePersistenceTests : IDisposable
+{
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "qm-persist-" + Guid.NewGuid().ToString("N"));
+
+    private static LandmarkData_MainIsle FirstLandmark => LandmarkManager.Instance!.MainIsleLandmarks[0];
+
+    private static Currency_Gold Gold => DataManager.Instance!.GetCurrencyData<Currency_Gold>()!;
+
+    private readonly record struct Progress(int Level, ShowOrder Look, bool Locked, BigNumber Gold);
+
+    private static Progress Read() => new(FirstLandmark.GetUpgradeLevel, FirstLandmark.CurrentShowOrder, FirstLandmark.IsLocked, Gold.RetainedAmount);
+
+    /// <summary>First run: unlocks the first landmark and levels it with added gold, then quits once the saves are out.</summary>
+    private Progress PlayFirstRun()
+    {
+        using var run = new GameRun(_dataDir);
+        run.RunUntilInitialized();
+        Assert.DoesNotContain(run.Errors, e => e.Contains("Idle table not found!", StringComparison.Ordinal));
+        Assert.True(SaveLoadManager.IsSaveAllowed);
+        Assert.True(FirstLandmark.IsLocked);
+
+        Gold.Add(new BigNumber(5, 3));
+        FirstLandmark.UpgradeLevel();
+        FirstLandmark.CompleteShowBaseSequence();
+        for (int i = 0; i < 3; i++)
+            FirstLandmark.UpgradeLevel();
+        Progress played = Read();
+        Assert.Equal(4, played.Level);
+        Assert.False(played.Locked);
+        run.RunUntilSaved();
+        Assert.Equal(played, Read());
+        AssertBackendRowMatchesDeviceCopy(SaveDataName.LandmarkData);
+        AssertBackendRowMatchesDeviceCopy(SaveDataName.ResourceData);
+        return played;
+    }
+
+    /// <summary>The frame's critical save sent every changed table: each column of the device copy is in the row.</summary>
+    private static void AssertBackendRowMatchesDeviceCopy(string table)
+    {
+        var local = (JsonObject)JsonNode.Parse(KeyValueStore.Shared.GetString(table))!;
+        BackendResult rows = BackendManager.Client.GetMyRows(table, null, 1);
+        Assert.True(rows.IsSuccess, rows.ToResultString());
+        var row = (JsonObject)rows.Rows[0]!;
+        foreach (KeyValuePair<string, JsonNode?> column in local)
+            Assert.True(JsonNode.DeepEquals(column.Value, row[column.Key]), $"{table}.{column.Key}: device {column.Value?.ToJsonString()}, backend {row[column.Key]?.ToJsonString()}");
+    }
+
+    private Progress StartAgain()
+    {
+        using var run = new GameRun(_dataDir);
+        run.RunUntilInitialized();
+        Assert.DoesNotContain(run.Errors, e => e.Contains("Idle table not found!", StringComparison.Ordinal));
+        Assert.Contains(run.CrashLog, l => l.StartsWith("[Debug] GM INIT 12", StringComparison.Ordinal));
+        return Read();
+    }
+
+    [Fact]
+    public void Progress_comes_back_from_the_device_copy_and_from_the_backend_rows()
+    {
+        Progress played = PlayFirstRun();
+
+        string store = Path.Combine(_dataDir, "settings.json");
+        Assert.Contains("\"" + SaveDataName.LandmarkData + "\"", File.ReadAllText(store), StringComparison.Ordinal);
+        Assert.Equal(played, StartAgain());
+
+        // Without the device copies only the backend rows are left to load from.
+        File.Delete(store);
+        Assert.Equal(played, StartAgain());
+    }
+
+    [Fact]
+    public void A_change_in_a_frame_reaches_the_device_store_at_that_frame_end_and_not_before()
+    {
+        using var run = new GameRun(_dataDir);
+        run.RunUntilInitialized();
+        run.RunUntilSaved();
+        ResourceDataModel resource = run.Controller.GetModel<ResourceDataModel>();
+        BigNumber before = Gold.RetainedAmount;
+
+        // A trivial change: the device copy at the frame end, the backend row not yet.
+        Gold.Add(new BigNumber(7, 0));
+        Assert.True(resource.IsLocalDirty);
+        run.Host.Step();
+        Assert.False(resource.IsLocalDirty);
+        Assert.True(resource.IsRemoteDirty);
+        var reread = new KeyValueStore(Path.Combine(_dataDir, "settings.json"));
+        Assert.Contains(IncrementHelper.Add(before, new BigNumber(7, 0)).ToString(), reread.GetString(SaveDataName.ResourceData), StringComparison.Ordinal);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_dataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still held by the backend's worker is left for the temp folder's clean-up.
+        }
+    }
+}
