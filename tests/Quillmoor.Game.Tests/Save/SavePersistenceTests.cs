@@ -87,6 +87,33 @@ public sealed class SavePersistenceTests : IDisposable
     }
 
     [Fact]
+    public void An_old_player_s_single_record_is_migrated_by_the_start_up_and_kept()
+    {
+        // An account from before the tables: only the old record in "GameData".
+        using (LocalGameBackend seed = LocalGameBackend.Open(Path.Combine(_dataDir, BackendManager.BackendFolderName)))
+        {
+            Assert.True(seed.Initialize().IsSuccess);
+            Assert.True(seed.GuestLogin().IsSuccess);
+            string old = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Fixtures", "old_save_v1_19_2.json"));
+            Assert.True(seed.Insert(BackendManager.TableName.GameData, new JsonObject { ["val"] = old }).IsSuccess);
+        }
+
+        using (var run = new GameRun(_dataDir))
+        {
+            run.RunUntilInitialized();
+            Assert.Equal(new BigNumber(12.5, 2), run.Controller.GetModel<ResourceDataModel>().Gold);
+            Assert.Equal(BackendManager.AppVersion, run.Controller.GetModel<UserDataModel>().Version);
+            Assert.NotEqual(string.Empty, KeyValueStore.Shared.GetString(Quillmoor.Game.Save.Migration.DeprecatedSaveDataLoader.SAVE_DATA));
+            run.RunUntilSaved();
+        }
+
+        // The next start finds a current version and loads the tables as they are.
+        using var again = new GameRun(_dataDir);
+        again.RunUntilInitialized();
+        Assert.Equal(new BigNumber(12.5, 2), again.Controller.GetModel<ResourceDataModel>().Gold);
+    }
+
+    [Fact]
     public void A_change_in_a_frame_reaches_the_device_store_at_that_frame_end_and_not_before()
     {
         using var run = new GameRun(_dataDir);
