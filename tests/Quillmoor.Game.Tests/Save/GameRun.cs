@@ -81,6 +81,7 @@ internal sealed class GameRun : IDisposable
     {
         BackendManager.UseClient(null);
         BackendManager.ResetClockAndChart();
+        BackendManager.DeviceUtcNow = static () => DateTime.UtcNow;
         BackendManager.Prompts = new RecordingPrompts();
         BackendManager.UserLogoutHandler = null;
         GameClock.UtcNowProvider = static () => DateTime.UtcNow;

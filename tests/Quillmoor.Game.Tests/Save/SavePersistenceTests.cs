@@ -132,6 +132,34 @@ public sealed class SavePersistenceTests : IDisposable
         Assert.Contains(IncrementHelper.Add(before, new BigNumber(7, 0)).ToString(), reread.GetString(SaveDataName.ResourceData), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void The_backend_manager_runs_the_worker_the_per_second_tick_stores_play_time_and_the_safety_save_sends_trivial_changes()
+    {
+        using var run = new GameRun(_dataDir);
+        run.RunUntilInitialized();
+        BackendManager backend = BackendManager.Instance!;
+        Assert.True(backend.GetComponent<PeriodicSaveDriver>()?.Worker?.IsInitialized);
+        Assert.NotNull(backend.RequestProcessor);
+        run.RunUntilSaved();
+        KeyValueStore.Shared.DeleteKey(PlayerStateManager.KEY_USER_PLAY_TIME);
+        ResourceDataModel resource = run.Controller.GetModel<ResourceDataModel>();
+        Gold.Add(new BigNumber(3, 0));
+        run.Host.Step();
+        Assert.True(resource.IsRemoteDirty);
+
+        // Fifteen per-second ticks store the play time; the safety save is not due yet.
+        run.Host.StepSeconds(16);
+        Assert.True(KeyValueStore.Shared.HasKey(PlayerStateManager.KEY_USER_PLAY_TIME));
+        run.RunUntilSaved();
+        Assert.True(resource.IsRemoteDirty);
+
+        // Ten minutes later on the backend's clock, the next fifteen-second test sends it.
+        BackendManager.DeviceUtcNow = static () => DateTime.UtcNow.AddSeconds(PeriodicSaveWorker.REMOTE_SAVE_INTERVAL_SEC + 1);
+        run.Host.StepSeconds(PeriodicSaveWorker.REMOTE_SAVE_CHECK_INTERVAL_SEC);
+        run.RunUntilSaved();
+        Assert.False(resource.IsRemoteDirty);
+    }
+
     public void Dispose()
     {
         try
