@@ -160,6 +160,29 @@ public sealed class SavePersistenceTests : IDisposable
         Assert.False(resource.IsRemoteDirty);
     }
 
+    [Fact]
+    public void A_scene_change_pauses_saving_and_an_in_place_restart_loads_the_save_again()
+    {
+        using var run = new GameRun(_dataDir);
+        run.RunUntilInitialized();
+        bool? changed = null;
+        GameManager.Instance.ChangeScene(GameManager.SUB_ISLE_FOG, ok => changed = ok);
+        Assert.False(SaveLoadManager.IsSavable);
+        run.RunUntil(() => changed.HasValue, "the scene change did not end");
+        Assert.True(changed);
+        Assert.True(SaveLoadManager.IsSaveAllowed);
+
+        Gold.Add(new BigNumber(11, 0));
+        BigNumber gold = Gold.RetainedAmount;
+        run.RunUntilSaved();
+        GameManager.Instance.RestartGame(null, force: true);
+        Assert.False(SaveLoadManager.IsSavable);
+        run.RunUntil(() => !GameManager.IsInitialized, "the restart did not begin");
+        run.RunUntilInitialized();
+        Assert.True(SaveLoadManager.IsSaveAllowed);
+        Assert.Equal(gold, Gold.RetainedAmount);
+    }
+
     public void Dispose()
     {
         try
