@@ -45,7 +45,6 @@ public sealed class SaveStartupStep : IStartupSaveStep
         Save.SaveLoadManager.Instance = step._saveLoadManager;
         Core.DataManager.Instance = step._dataManager;
         Save.PlayerStateManager.Instance = step._playerStateManager;
-        Save.PlayerStateManager.Store = KeyValueStore.Shared;
         return step;
     }
 
@@ -55,9 +54,7 @@ public sealed class SaveStartupStep : IStartupSaveStep
 
     public IInitializable SaveLoadManager => _saveLoadManager;
 
-    public SaveLoadManager Manager => _saveLoadManager;
-
-    public SaveDataController Controller => _saveLoadManager.Controller;
+    private SaveDataController Controller => _saveLoadManager.Controller;
 
     /// <summary>The user manager holds the agreement; the login step asks it.</summary>
     public bool IsPrivacyPolicyAgreed => false;
