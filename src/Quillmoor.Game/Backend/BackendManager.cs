@@ -86,6 +86,19 @@ public sealed partial class BackendManager : Component
     {
         Instance = this;
         GameClock.UtcNowProvider = static () => DateTimeUtcNow;
+        TakeSaveMachinery();
+    }
+
+    /// <summary>
+    /// The save framework's processor becomes this manager's request queue (a login or logout drops
+    /// its requests), and the periodic save worker runs on this object from now on.
+    /// </summary>
+    private void TakeSaveMachinery()
+    {
+        if (Save.SaveLoadManager.Instance is not { } saveLoad)
+            return;
+        RequestProcessor = new Save.TransactionRequestQueue(saveLoad.Controller.Facade.Processor);
+        (GetComponent<Save.PeriodicSaveDriver>() ?? AddComponent<Save.PeriodicSaveDriver>()).Initialize(saveLoad);
     }
 
     protected override void OnUpdate()

@@ -25,12 +25,14 @@ public sealed class PlayerStateManager : IInitializable, IModelConsumer<UserData
     private int userPlayTime;
     private int playTimeSaveTimer;
     private double playTimeChecker;
+    private readonly Action _onPerSecondUpdate;
 
     public PlayerStateManager(Func<SaveDataController?> controller, Func<double> runningTime, string appVersion)
     {
         _controller = controller;
         _runningTime = runningTime;
         _appVersion = appVersion;
+        _onPerSecondUpdate = OnPerSecondUpdate;
     }
 
     public static PlayerStateManager? Instance { get; set; }
@@ -111,11 +113,14 @@ public sealed class PlayerStateManager : IInitializable, IModelConsumer<UserData
             SettingsStore.Save();
         }
         playTimeChecker = _runningTime();
+        GameManager.PerSecondUpdateEvent -= _onPerSecondUpdate;
+        GameManager.PerSecondUpdateEvent += _onPerSecondUpdate;
         IsInitialized = true;
     }
 
     public void DoReset()
     {
+        GameManager.PerSecondUpdateEvent -= _onPerSecondUpdate;
         playTimeChecker = 0;
         if (userDataModel is not null)
             OnCachedModelInvalidated(userDataModel);
@@ -150,7 +155,7 @@ public sealed class PlayerStateManager : IInitializable, IModelConsumer<UserData
         CacheModel(newModel);
     }
 
-    /// <summary>Per-second hook of the game manager: the play time is stored every 15 ticks.</summary>
+    /// <summary>The game manager's per-second event (subscribed while initialised): the play time is stored every 15 ticks.</summary>
     public void OnPerSecondUpdate()
     {
         if (!IsInitialized)

@@ -23,12 +23,16 @@ public sealed class SaveLoadManager : IInitializable
     private readonly SaveData m_InitData;
     private readonly SaveDataController _controller;
     private readonly SaveRequestHandler _onPeriodicRemoteSaveComplete;
+    private readonly Action _didGMInitialized;
+    private readonly EventDelegate<DidCompleteSceneChangeEventArgs> _didCompleteSceneChange;
 
     public SaveLoadManager(SaveData initData, SaveDataController controller)
     {
         m_InitData = initData;
         _controller = controller;
         _onPeriodicRemoteSaveComplete = OnPeriodicRemoteSaveComplete;
+        _didGMInitialized = DidGMInitialized;
+        _didCompleteSceneChange = args => DidCompleteSceneChangeHandler(args.nextSceneName);
     }
 
     /// <summary>The instance the game wires up; the worker and the managers reach the framework through it.</summary>
@@ -64,12 +68,17 @@ public sealed class SaveLoadManager : IInitializable
             return;
         IsSavable = false;
         InitData = m_InitData;
+        GameManager.DidCompleteInitialize -= _didGMInitialized;
+        GameManager.DidCompleteInitialize += _didGMInitialized;
+        EventManager.RegisterParamEvent(_didCompleteSceneChange);
         needSyncPeriodicSaveAtThisFrame = false;
         IsInitialized = true;
     }
 
     public void DoReset()
     {
+        GameManager.DidCompleteInitialize -= _didGMInitialized;
+        EventManager.UnregisterParamEvent(_didCompleteSceneChange);
         InitData = null;
         IsSavable = false;
         needSyncPeriodicSaveAtThisFrame = false;
@@ -81,8 +90,12 @@ public sealed class SaveLoadManager : IInitializable
         yield return null;
     }
 
-    /// <summary>The game manager has completed its start-up.</summary>
-    public void DidGMInitialized() => IsSavable = true;
+    /// <summary>The game manager has completed its start-up; once per <see cref="Initialize"/>.</summary>
+    public void DidGMInitialized()
+    {
+        GameManager.DidCompleteInitialize -= _didGMInitialized;
+        IsSavable = true;
+    }
 
     public void DidCompleteSceneChangeHandler(string nextSceneName)
     {

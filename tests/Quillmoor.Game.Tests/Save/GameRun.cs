@@ -1,0 +1,105 @@
+using Stopwatch = System.Diagnostics.Stopwatch;
+using Quillmoor.Engine.Assets;
+using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Hosting;
+using Quillmoor.Engine.Storage;
+using Quillmoor.Game.Backend;
+using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.Core.Utils;
+using Quillmoor.Game.Save;
+using Quillmoor.Game.Scenes;
+using Quillmoor.Game.Shop;
+
+namespace Quillmoor.Game.Tests.Save;
+
+/// <summary>
+/// One run of the whole game on a data folder, as the executable starts it: a fresh engine and
+/// fresh game statics, the boot scene, the splash and the real start-up on the embedded backend.
+/// <see cref="Dispose"/> quits the way the player does and lets go of the backend's files.
+/// </summary>
+internal sealed class GameRun : IDisposable
+{
+    private readonly Action<LogLevel, string> _previousOutput = Debug.Output;
+
+    public GameRun(string dataDir)
+    {
+        AppFolders.UseRoot(dataDir);
+        ResetStatics();
+        EngineRuntime.StartNew();
+        Debug.Output = (level, line) =>
+        {
+            if (level >= LogLevel.Error)
+                Errors.Add(line);
+        };
+        CloudServiceManager.CrashLogSink = CrashLog.Add;
+        Host = new HeadlessHost();
+        GameBoot.Start();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public List<string> Errors { get; } = new();
+
+    public List<string> CrashLog { get; } = new();
+
+    public SaveDataController Controller => SaveLoadManager.Instance!.Controller;
+
+    /// <summary>Plays frames until the start-up completes (GM INIT 12); the backend answers on its own thread.</summary>
+    public void RunUntilInitialized() => RunUntil(() => GameManager.IsInitialized, "the start-up did not complete");
+
+    /// <summary>Plays frames until nothing is queued for the backend or waiting for its answer.</summary>
+    public void RunUntilSaved()
+    {
+        TransactionRequestProcessor processor = Controller.Facade.Processor;
+        Host.Step(2);
+        RunUntil(() => !processor.IsProcessing && processor.PendingCount == 0 && BackendManager.Client.PendingCount == 0,
+            "the backend save did not settle");
+    }
+
+    public void RunUntil(Func<bool> done, string what)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!done())
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), what + ": " + string.Join(" | ", CrashLog.TakeLast(5)));
+            Host.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!Host.Runtime.IsQuitting)
+            Host.Runtime.Quit();
+        Debug.Output = _previousOutput;
+        ResetStatics();
+        AppFolders.Reset();
+    }
+
+    private static void ResetStatics()
+    {
+        BackendManager.UseClient(null);
+        BackendManager.ResetClockAndChart();
+        BackendManager.DeviceUtcNow = static () => DateTime.UtcNow;
+        BackendManager.Prompts = new RecordingPrompts();
+        BackendManager.UserLogoutHandler = null;
+        GameClock.UtcNowProvider = static () => DateTime.UtcNow;
+        BackendUtil.NetworkProbe = static () => true;
+        UserManager.Use(null);
+        SaveLoadManager.Instance = null;
+        DataManager.Instance = null;
+        PlayerStateManager.Instance = null;
+        PlayerStateManager.Store = null;
+        KeyValueStore.ResetShared();
+        GameManager.ResetStaticState();
+        AssetSingletonRegistry.Clear();
+        AssetSingletonRegistry.Loader = null;
+        AssetSingletonRegistry.FolderLoader = null;
+        DataAssets.ClearCache();
+        EventManager.ClearEvents();
+        TouchManager.ClearSubscribers();
+        ShopManager.IsPurchaseProcessing = false;
+        CloudServiceManager.CrashLogSink = null;
+    }
+}

@@ -1,0 +1,197 @@
+using System.Text.Json.Nodes;
+using Quillmoor.Engine.Storage;
+using Quillmoor.Game.Backend;
+using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Currencies;
+using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.Save;
+using Quillmoor.Game.Save.Models;
+using Quillmoor.Game.World;
+using Quillmoor.Services.Backend;
+
+namespace Quillmoor.Game.Tests.Save;
+
+/// <summary>
+/// The whole game, started, played, quit and started again on one data folder: the player's
+/// progress comes back from the device copy, and from the backend's rows once the device copy is gone.
+/// </summary>
+[Collection(SaveFrameworkCollection.Name)]
+public sealed class SavePersistenceTests : IDisposable
+{
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "qm-persist-" + Guid.NewGuid().ToString("N"));
+
+    private static LandmarkData_MainIsle FirstLandmark => LandmarkManager.Instance!.MainIsleLandmarks[0];
+
+    private static Currency_Gold Gold => DataManager.Instance!.GetCurrencyData<Currency_Gold>()!;
+
+    private readonly record struct Progress(int Level, ShowOrder Look, bool Locked, BigNumber Gold);
+
+    private static Progress Read() => new(FirstLandmark.GetUpgradeLevel, FirstLandmark.CurrentShowOrder, FirstLandmark.IsLocked, Gold.RetainedAmount);
+
+    /// <summary>First run: unlocks the first landmark and levels it with added gold, then quits once the saves are out.</summary>
+    private Progress PlayFirstRun()
+    {
+        using var run = new GameRun(_dataDir);
+        run.RunUntilInitialized();
+        Assert.DoesNotContain(run.Errors, e => e.Contains("Idle table not found!", StringComparison.Ordinal));
+        Assert.True(SaveLoadManager.IsSaveAllowed);
+        Assert.True(FirstLandmark.IsLocked);
+
+        Gold.Add(new BigNumber(5, 3));
+        FirstLandmark.UpgradeLevel();
+        FirstLandmark.CompleteShowBaseSequence();
+        for (int i = 0; i < 3; i++)
+            FirstLandmark.UpgradeLevel();
+        Progress played = Read();
+        Assert.Equal(4, played.Level);
+        Assert.False(played.Locked);
+        run.RunUntilSaved();
+        Assert.Equal(played, Read());
+        AssertBackendRowMatchesDeviceCopy(SaveDataName.LandmarkData);
+        AssertBackendRowMatchesDeviceCopy(SaveDataName.ResourceData);
+        return played;
+    }
+
+    /// <summary>The frame's critical save sent every changed table: each column of the device copy is in the row.</summary>
+    private static void AssertBackendRowMatchesDeviceCopy(string table)
+    {
+        var local = (JsonObject)JsonNode.Parse(KeyValueStore.Shared.GetString(table))!;
+        BackendResult rows = BackendManager.Client.GetMyRows(table, null, 1);
+        Assert.True(rows.IsSuccess, rows.ToResultString());
+        var row = (JsonObject)rows.Rows[0]!;
+        foreach (KeyValuePair<string, JsonNode?> column in local)
+            Assert.True(JsonNode.DeepEquals(column.Value, row[column.Key]), $"{table}.{column.Key}: device {column.Value?.ToJsonString()}, backend {row[column.Key]?.ToJsonString()}");
+    }
+
+    private Progress StartAgain()
+    {
+        using var run = new GameRun(_dataDir);
+        run.RunUntilInitialized();
+        Assert.DoesNotContain(run.Errors, e => e.Contains("Idle table not found!", StringComparison.Ordinal));
+        Assert.Contains(run.CrashLog, l => l.StartsWith("[Debug] GM INIT 12", StringComparison.Ordinal));
+        return Read();
+    }
+
+    [Fact]
+    public void Progress_comes_back_from_the_device_copy_and_from_the_backend_rows()
+    {
+        Progress played = PlayFirstRun();
+
+        string store = Path.Combine(_dataDir, "settings.json");
+        Assert.Contains("\"" + SaveDataName.LandmarkData + "\"", File.ReadAllText(store), StringComparison.Ordinal);
+        Assert.Equal(played, StartAgain());
+
+        // Without the device copies only the backend rows are left to load from.
+        File.Delete(store);
+        Assert.Equal(played, StartAgain());
+    }
+
+    [Fact]
+    public void An_old_player_s_single_record_is_migrated_by_the_start_up_and_kept()
+    {
+        // An account from before the tables: only the old record in "GameData".
+        using (LocalGameBackend seed = LocalGameBackend.Open(Path.Combine(_dataDir, BackendManager.BackendFolderName)))
+        {
+            Assert.True(seed.Initialize().IsSuccess);
+            Assert.True(seed.GuestLogin().IsSuccess);
+            string old = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Fixtures", "old_save_v1_19_2.json"));
+            Assert.True(seed.Insert(BackendManager.TableName.GameData, new JsonObject { ["val"] = old }).IsSuccess);
+        }
+
+        using (var run = new GameRun(_dataDir))
+        {
+            run.RunUntilInitialized();
+            Assert.Equal(new BigNumber(12.5, 2), run.Controller.GetModel<ResourceDataModel>().Gold);
+            Assert.Equal(BackendManager.AppVersion, run.Controller.GetModel<UserDataModel>().Version);
+            Assert.NotEqual(string.Empty, KeyValueStore.Shared.GetString(Quillmoor.Game.Save.Migration.DeprecatedSaveDataLoader.SAVE_DATA));
+            run.RunUntilSaved();
+        }
+
+        // The next start finds a current version and loads the tables as they are.
+        using var again = new GameRun(_dataDir);
+        again.RunUntilInitialized();
+        Assert.Equal(new BigNumber(12.5, 2), again.Controller.GetModel<ResourceDataModel>().Gold);
+    }
+
+    [Fact]
+    public void A_change_in_a_frame_reaches_the_device_store_at_that_frame_end_and_not_before()
+    {
+        using var run = new GameRun(_dataDir);
+        run.RunUntilInitialized();
+        run.RunUntilSaved();
+        ResourceDataModel resource = run.Controller.GetModel<ResourceDataModel>();
+        BigNumber before = Gold.RetainedAmount;
+
+        // A trivial change: the device copy at the frame end, the backend row not yet.
+        Gold.Add(new BigNumber(7, 0));
+        Assert.True(resource.IsLocalDirty);
+        run.Host.Step();
+        Assert.False(resource.IsLocalDirty);
+        Assert.True(resource.IsRemoteDirty);
+        var reread = new KeyValueStore(Path.Combine(_dataDir, "settings.json"));
+        Assert.Contains(IncrementHelper.Add(before, new BigNumber(7, 0)).ToString(), reread.GetString(SaveDataName.ResourceData), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_backend_manager_runs_the_worker_the_per_second_tick_stores_play_time_and_the_safety_save_sends_trivial_changes()
+    {
+        using var run = new GameRun(_dataDir);
+        run.RunUntilInitialized();
+        BackendManager backend = BackendManager.Instance!;
+        Assert.True(backend.GetComponent<PeriodicSaveDriver>()?.Worker?.IsInitialized);
+        Assert.NotNull(backend.RequestProcessor);
+        run.RunUntilSaved();
+        KeyValueStore.Shared.DeleteKey(PlayerStateManager.KEY_USER_PLAY_TIME);
+        ResourceDataModel resource = run.Controller.GetModel<ResourceDataModel>();
+        Gold.Add(new BigNumber(3, 0));
+        run.Host.Step();
+        Assert.True(resource.IsRemoteDirty);
+
+        // Fifteen per-second ticks store the play time; the safety save is not due yet.
+        run.Host.StepSeconds(16);
+        Assert.True(KeyValueStore.Shared.HasKey(PlayerStateManager.KEY_USER_PLAY_TIME));
+        run.RunUntilSaved();
+        Assert.True(resource.IsRemoteDirty);
+
+        // Ten minutes later on the backend's clock, the next fifteen-second test sends it.
+        BackendManager.DeviceUtcNow = static () => DateTime.UtcNow.AddSeconds(PeriodicSaveWorker.REMOTE_SAVE_INTERVAL_SEC + 1);
+        run.Host.StepSeconds(PeriodicSaveWorker.REMOTE_SAVE_CHECK_INTERVAL_SEC);
+        run.RunUntilSaved();
+        Assert.False(resource.IsRemoteDirty);
+    }
+
+    [Fact]
+    public void A_scene_change_pauses_saving_and_an_in_place_restart_loads_the_save_again()
+    {
+        using var run = new GameRun(_dataDir);
+        run.RunUntilInitialized();
+        bool? changed = null;
+        GameManager.Instance.ChangeScene(GameManager.SUB_ISLE_FOG, ok => changed = ok);
+        Assert.False(SaveLoadManager.IsSavable);
+        run.RunUntil(() => changed.HasValue, "the scene change did not end");
+        Assert.True(changed);
+        Assert.True(SaveLoadManager.IsSaveAllowed);
+
+        Gold.Add(new BigNumber(11, 0));
+        BigNumber gold = Gold.RetainedAmount;
+        run.RunUntilSaved();
+        GameManager.Instance.RestartGame(null, force: true);
+        Assert.False(SaveLoadManager.IsSavable);
+        run.RunUntil(() => !GameManager.IsInitialized, "the restart did not begin");
+        run.RunUntilInitialized();
+        Assert.True(SaveLoadManager.IsSaveAllowed);
+        Assert.Equal(gold, Gold.RetainedAmount);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_dataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still held by the backend's worker is left for the temp folder's clean-up.
+        }
+    }
+}
