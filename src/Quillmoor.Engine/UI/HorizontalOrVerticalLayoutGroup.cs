@@ -77,7 +77,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
                 LayoutSizes.Get(child, axis, control, out float cMin, out float cPref, out float cFlex);
                 float childSize = control
                     ? (expand || cFlex > 0f ? MathF.Max(cMin, inner) : Math.Clamp(inner, cMin, MathF.Max(cMin, cPref)))
-                    : child.AxisSize(axis);
+                    : child.OwnAxisSize(axis);
                 child.SetInsetAndSizeFromTopLeft(axis, padStart + (inner - childSize) * frac, childSize);
             }
             return;
@@ -110,7 +110,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             LayoutSizes.Get(child, axis, control, out float cMin, out float cPref, out float cFlex);
             if (expand)
                 cFlex = MathF.Max(cFlex, 1f);
-            float childSize = control ? cMin + (cPref - cMin) * interp + cFlex * extraPerFlex : child.AxisSize(axis);
+            float childSize = control ? cMin + (cPref - cMin) * interp + cFlex * extraPerFlex : child.OwnAxisSize(axis);
             child.SetInsetAndSizeFromTopLeft(axis, pos, childSize);
             pos += childSize + Spacing;
         }

@@ -85,9 +85,10 @@ public sealed class Label : Graphic
     /// <summary>The last layout (lines and glyphs), for tests and the drawing pass.</summary>
     public TextLayout Layout => _layout;
 
-    /// <summary>Lays the text out at the current rectangle now (normally done when drawing).</summary>
+    /// <summary>Lays out the canvas and this text now (normally done once a frame, before drawing).</summary>
     public TextLayout ForceLayout()
     {
+        LayoutRebuilder.ForceRebuildLayoutImmediate(RectTransform);
         EnsureLayout(RectTransform.Width, RectTransform.Height);
         return _layout;
     }

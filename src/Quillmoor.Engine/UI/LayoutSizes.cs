@@ -7,7 +7,7 @@ internal static class LayoutSizes
     {
         if (!controlled)
         {
-            min = preferred = child.AxisSize(axis);
+            min = preferred = child.OwnAxisSize(axis);
             flexible = 0f;
             return;
         }

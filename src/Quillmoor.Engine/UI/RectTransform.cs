@@ -251,6 +251,14 @@ public sealed class RectTransform : Component
     /// <summary>The preferred size the last layout found (content for groups and fitters).</summary>
     public Vector2 PreferredSize => _layoutPreferred;
 
+    /// <summary>The size its own settings give along an axis (the parent's last size for stretched anchors).</summary>
+    internal float OwnAxisSize(int axis)
+    {
+        float span = axis == 0 ? _anchorMax.X - _anchorMin.X : _anchorMax.Y - _anchorMin.Y;
+        float delta = axis == 0 ? _sizeDelta.X : _sizeDelta.Y;
+        return span == 0f ? delta : span * ParentSize(axis) + delta;
+    }
+
     internal float AxisSize(int axis) => axis == 0 ? _size.X : _size.Y;
 
     internal void SetAxisSize(int axis, float size)
