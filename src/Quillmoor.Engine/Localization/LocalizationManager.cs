@@ -98,9 +98,12 @@ public static class LocalizationManager
     /// <summary>Whether <paramref name="term"/> has a text in the current language or in English.</summary>
     public static bool HasTranslation(string term) => TryGetTranslation(term, out _);
 
-    public static bool TryGetTranslation(string term, out string text)
+    public static bool TryGetTranslation(string term, out string text) => TryGetTranslation(term, _current, out text);
+
+    /// <summary>The text of <paramref name="term"/> in a given language (English when that has none).</summary>
+    public static bool TryGetTranslation(string term, string language, out string text)
     {
-        if (Tables.TryGetValue(_current, out Dictionary<string, string>? table) && table.TryGetValue(term, out string? found))
+        if (Tables.TryGetValue(language, out Dictionary<string, string>? table) && table.TryGetValue(term, out string? found))
         {
             text = found;
             return true;
