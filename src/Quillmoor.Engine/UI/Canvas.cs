@@ -9,7 +9,9 @@ namespace Quillmoor.Engine.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
-    internal readonly UiDrawList DrawList = new();
+    /// <summary>What the last layout left to draw, in order.</summary>
+    public UiDrawList DrawList { get; } = new();
+
     internal readonly List<Graphic> HitOrder = new();
     private RectTransform? _rect;
 
