@@ -9,6 +9,12 @@ public static class GameBoot
 
     public static void Start()
     {
+        switch (Environment.GetEnvironmentVariable("QUILLMOOR_SCENE"))
+        {
+            case UiShowcaseScene.SceneName:
+                UiShowcaseScene.Load();
+                return;
+        }
         SceneManager.RegisterBuilder(MainIsle, static _ => new SceneObject("Island"));
         BootScene.Register();
         SceneManager.LoadScene(BootScene.Entry);
