@@ -25,6 +25,7 @@ public static class TestScreens
         settings.screensToRegister.Add(Window(ScreenIds.TestPopupWindow, new WindowProperties { isPopup = true, shouldDarkenBG = true, hideOnForegroundLost = false }));
         settings.screensToRegister.Add(Window(ScreenIds.TestPopupWindow_1, new WindowProperties { isPopup = true, shouldDarkenBG = true, hideOnForegroundLost = false }));
         settings.screensToRegister.Add(Window(ScreenIds.RewardWindow, new WindowProperties { windowQueuePriority = WindowPriority.Enqueue }));
+        settings.screensToRegister.Add(Window(ScreenIds.WeatherWindow, new WindowProperties { windowQueuePriority = WindowPriority.Enqueue }));
         return settings;
     }
 

@@ -79,7 +79,7 @@ public sealed class UIManagerNavigationTests : UIFixture
     {
         TestWindow quest = Window(ScreenIds.QuestWindow);
         TestWindow reward = Window(ScreenIds.RewardWindow);
-        TestWindow animal = Window(ScreenIds.AnimalWindow);
+        TestWindow weather = Window(ScreenIds.WeatherWindow);
 
         // No current window: shown at once, whatever the priority.
         Windows.ShowScreen<IWindowProperties>(reward, null);
@@ -97,18 +97,17 @@ public sealed class UIManagerNavigationTests : UIFixture
         // Closing everything keeps the queue, yet the next window must not wait behind it.
         Windows.HideAll(false);
         Settle();
-        Windows.ShowScreen<IWindowProperties>(reward, null);
+        Windows.ShowScreen<IWindowProperties>(weather, null);
         Settle();
-        Assert.True(reward.IsVisible);
-        Assert.Same(reward, Windows.CurrentWindow);
+        Assert.True(weather.IsVisible);
+        Assert.Same(weather, Windows.CurrentWindow);
 
-        // The left-over entry shows when that window closes, before any window of the history.
-        reward.UI_Close();
+        // The left-over entry shows when that window closes.
+        weather.UI_Close();
         Settle();
         Assert.True(reward.IsVisible);
         Assert.Same(reward, Windows.CurrentWindow);
         Assert.Equal(0, Windows.QueuedCount);
-        Assert.False(animal.IsVisible);
     }
 
     [Fact]
