@@ -1,4 +1,5 @@
 using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Core.LoadingScreen;
 
 namespace Quillmoor.Game.Scenes;
 
@@ -15,6 +16,7 @@ public static class GameBoot
                 UiShowcaseScene.Load();
                 return;
         }
+        StartupScreens.Install();
         SceneManager.RegisterBuilder(MainIsle, static _ => new SceneObject("Island"));
         BootScene.Register();
         SceneManager.LoadScene(BootScene.Entry);
