@@ -1,5 +1,6 @@
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Core.LoadingScreen;
+using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Scenes;
 
@@ -8,16 +9,23 @@ public static class GameBoot
 {
     public const string MainIsle = "MainIsle";
 
+    /// <summary>Set to "RenderShowcase" or "UiShowcase" to open a showcase scene instead of the game.</summary>
+    public const string SceneVariable = "QUILLMOOR_SCENE";
+
     public static void Start()
     {
-        switch (Environment.GetEnvironmentVariable("QUILLMOOR_SCENE"))
+        switch (Environment.GetEnvironmentVariable(SceneVariable))
         {
             case UiShowcaseScene.SceneName:
                 UiShowcaseScene.Load();
                 return;
+            case RenderShowcaseScene.Name:
+                SceneManager.RegisterBuilder(RenderShowcaseScene.Name, RenderShowcaseScene.Build);
+                SceneManager.LoadScene(RenderShowcaseScene.Name);
+                return;
         }
         StartupScreens.Install();
-        SceneManager.RegisterBuilder(MainIsle, static _ => new SceneObject("Island"));
+        SceneManager.RegisterBuilder(MainIsle, IslandBuilder.Build);
         BootScene.Register();
         SceneManager.LoadScene(BootScene.Entry);
         Splash.AfterSceneLoad();
