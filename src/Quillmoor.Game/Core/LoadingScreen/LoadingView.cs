@@ -78,25 +78,27 @@ public sealed class LoadingView
     private static void BuildScenery(RectTransform panel)
     {
         UIStyle.Fill(panel, "Sky", Sky);
-        Image haze = RectTransform.Create("Haze", panel).Place(new Vector2(0.5f, 0f), new Vector2(0, 0), new Vector2(1080, 1100), new Vector2(0.5f, 0f)).SceneObject.AddComponent<Image>();
+        Image haze = RectTransform.Create("Haze", panel).Place(new Vector2(0.5f, 0f), new Vector2(0, 0), new Vector2(1080, 1060), new Vector2(0.5f, 0f)).SceneObject.AddComponent<Image>();
         haze.Color = SkyLow;
-        Cloud(panel, new Vector2(-300, -330), 1.0f);
-        Cloud(panel, new Vector2(320, -560), 0.75f);
-        Cloud(panel, new Vector2(-120, -760), 0.55f);
+        Cloud(panel, new Vector2(-290, -250), 1.0f);
+        Cloud(panel, new Vector2(330, -110), 0.7f);
 
-        Image sea = RectTransform.Create("Sea", panel).Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1080, 820), new Vector2(0.5f, 0f)).SceneObject.AddComponent<Image>();
+        Image sea = RectTransform.Create("Sea", panel).Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1080, 860), new Vector2(0.5f, 0f)).SceneObject.AddComponent<Image>();
         sea.Color = Sea;
-        Image deep = RectTransform.Create("Deep", panel).Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1080, 430), new Vector2(0.5f, 0f)).SceneObject.AddComponent<Image>();
+        Image deep = RectTransform.Create("Deep", panel).Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1080, 520), new Vector2(0.5f, 0f)).SceneObject.AddComponent<Image>();
         deep.Color = SeaDeep;
         for (int i = 0; i < 5; i++)
         {
-            Image wave = RectTransform.Create("Wave " + i, panel).Place(new Vector2(0.5f, 0f), new Vector2(-380 + i * 190 + (i % 2) * 40, 560 - i % 3 * 120), new Vector2(120, 14)).SceneObject.AddComponent<Image>();
+            Image wave = RectTransform.Create("Wave " + i, panel).Place(new Vector2(0.5f, 0f), new Vector2(-400 + i * 200 + (i % 2) * 40, 560 - i % 3 * 60), new Vector2(120, 14)).SceneObject.AddComponent<Image>();
             wave.Color = UiColor.White.WithAlpha(0.45f);
             wave.CornerRadius = 7;
         }
 
         // The island: a sand rim, a grass hill and two round trees.
         RectTransform island = RectTransform.Create("Island", panel).Place(new Vector2(0.5f, 0f), new Vector2(0, 700), new Vector2(760, 300));
+        Image ripple = RectTransform.Create("Ripple", island).Stretch(-40, -26, -40, 190).SceneObject.AddComponent<Image>();
+        ripple.Color = UiColor.White.WithAlpha(0.35f);
+        ripple.CornerRadius = 80;
         Image rim = RectTransform.Create("Sand", island).Stretch().SceneObject.AddComponent<Image>();
         rim.Color = Sand;
         rim.CornerRadius = 150;
@@ -142,13 +144,13 @@ public sealed class LoadingView
 
     private static void BuildLogo(RectTransform panel)
     {
-        RectTransform logo = RectTransform.Create("Logo", panel).Place(new Vector2(0.5f, 1f), new Vector2(0, -420), new Vector2(900, 260));
+        RectTransform logo = RectTransform.Create("Logo", panel).Place(new Vector2(0.5f, 1f), new Vector2(0, -400), new Vector2(900, 260));
         Label title = UIStyle.Localized(logo, "Title", "Window/AppName", 150, UiColor.White, bold: true);
         title.RectTransform.Stretch();
         title.Alignment = UiAlignment.MiddleCenter;
         title.WordWrap = false;
         title.OutlineColor = UiColor.Hex("#E07B24");
-        title.OutlineWidth = 6f;
+        title.OutlineWidth = 9f;
         Label tagline = UIStyle.Localized(logo, "Tagline", "Loading/Tagline", 46, UiColor.Hex("#3F7F8C"), bold: true);
         tagline.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, -40), new Vector2(900, 70));
         tagline.Alignment = UiAlignment.MiddleCenter;
@@ -159,14 +161,18 @@ public sealed class LoadingView
     {
         RectTransform card = UIStyle.CardAt(panel, "ProgressCard", new Vector2(0.5f, 0f), new Vector2(0, 230), new Vector2(880, 230), 60f);
         LoadingText = UIStyle.Localized(card, "LoadingText", "Common/Loading", 46, UIStyle.Ink, bold: true);
-        LoadingText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(20, -62), new Vector2(700, 64));
-        LoadingText.Alignment = UiAlignment.MiddleCenter;
+        LoadingText.RectTransform.Place(new Vector2(0f, 1f), new Vector2(150, -66), new Vector2(600, 64), new Vector2(0f, 0.5f));
+        LoadingText.Alignment = UiAlignment.MiddleLeft;
         LoadingText.WordWrap = false;
         for (int i = 0; i < 3; i++)
         {
-            Image dot = RectTransform.Create("Icon " + i, card).Place(new Vector2(0.5f, 1f), new Vector2(-250 + i * 30, -62), new Vector2(18, 18)).SceneObject.AddComponent<Image>();
-            dot.Color = UIStyle.Orange;
-            dot.CornerRadius = 9;
+            // A sprout: the first icon shows while loading.
+            Image dot = RectTransform.Create("Icon " + i, card).Place(new Vector2(0f, 1f), new Vector2(110, -66), new Vector2(44, 44), new Vector2(0.5f, 0.5f)).SceneObject.AddComponent<Image>();
+            dot.Color = UIStyle.Green;
+            dot.CornerRadius = 22;
+            Image leaf = RectTransform.Create("Leaf", dot.RectTransform).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(22, 22)).SceneObject.AddComponent<Image>();
+            leaf.Color = UiColor.White;
+            leaf.CornerRadii = new Vector4(2, 11, 2, 11);
             dot.SceneObject.SetActive(false);
             LoadingIcons.Add(dot.SceneObject);
         }
