@@ -24,6 +24,12 @@ public static class GameUISettings
             ScreenTemplate.Of<NetworkNotConnectPopupWindowController>(ScreenIds.NetworkNotConnectPopupWindow),
             ScreenTemplate.Of<SimpleConfirmPopupWindow>(ScreenIds.SimpleConfirmPopupWindow),
             ScreenTemplate.Of<WarningDetailPopupWindowController>(ScreenIds.WarningDetailPopupWindow),
+            ScreenTemplate.Of<TitlePanelController>(ScreenIds.TitlePanel),
+            ScreenTemplate.Of<TutorialPanelController>(ScreenIds.TutorialPanel),
+            ScreenTemplate.Of<TutorialCompleteWindowController>(ScreenIds.TutorialCompleteWindow),
+            ScreenTemplate.Of<TutorialSkipWindowController>(ScreenIds.TutorialSkipWindow),
+            ScreenTemplate.Of<NewbieTutorialDolphinWindowController>(ScreenIds.NewbieTutorialDolphinWindow),
+            ScreenTemplate.Of<PageTutorialPopupWindowController>(ScreenIds.PageTutorialPopupWindow),
         },
     };
 
