@@ -13,6 +13,7 @@ namespace Quillmoor.Benchmarks;
 /// in-transition start and the frame that lays the window out (the hitch a player could see).
 /// </summary>
 [MemoryDiagnoser]
+[SimpleJob(launchCount: 1, warmupCount: 20, iterationCount: 200, invocationCount: 1)]
 public class WindowBenchmarks
 {
     private HeadlessHost _host = null!;
@@ -58,14 +59,18 @@ public class WindowBenchmarks
         _host.Step(2);
     }
 
+    /// <summary>Each measured open starts from the home screen, settled.</summary>
+    [IterationSetup(Target = nameof(OpenWindow))]
+    public void CloseBeforeOpen()
+    {
+        NavigateToWindowSignal.Dispatch(string.Empty, null);
+        Tweens.KillAll(complete: true);
+        _host.Step();
+    }
+
     /// <summary>The open alone: signal, navigation rules, layer, controller show and transition start.</summary>
     [Benchmark]
-    public void OpenWindow()
-    {
-        NavigateToWindowSignal.Dispatch(ScreenIds.QuestWindow, null);
-        Tweens.KillAll(complete: true);
-        CloseNow();
-    }
+    public void OpenWindow() => NavigateToWindowSignal.Dispatch(ScreenIds.QuestWindow, null);
 
     /// <summary>Open, the next frame (layout and draw lists of the new window), close, the next frame.</summary>
     [Benchmark]
@@ -76,12 +81,6 @@ public class WindowBenchmarks
         Tweens.KillAll(complete: true);
         NavigateToWindowSignal.Dispatch(string.Empty, null);
         _host.Step();
-        Tweens.KillAll(complete: true);
-    }
-
-    private static void CloseNow()
-    {
-        NavigateToWindowSignal.Dispatch(string.Empty, null);
         Tweens.KillAll(complete: true);
     }
 }

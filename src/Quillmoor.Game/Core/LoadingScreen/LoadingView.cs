@@ -12,6 +12,9 @@ public sealed class LoadingView
 {
     public const float BAR_WIDTH = 760f;
 
+    /// <summary>Above the main UI, below the overlay frame that holds the start-up failure dialog.</summary>
+    public const int SORT_ORDER = 100;
+
     private static readonly UiColor Sky = UiColor.Hex("#BFE6F2");
     private static readonly UiColor SkyLow = UiColor.Hex("#E6F5F0");
     private static readonly UiColor Sea = UiColor.Hex("#6CC3D5");
@@ -25,7 +28,7 @@ public sealed class LoadingView
     {
         Root = root;
         Canvas = root.SceneObject.AddComponent<Canvas>();
-        Canvas.SortOrder = 100;
+        Canvas.SortOrder = SORT_ORDER;
         root.SceneObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080f, 1920f);
         root.SceneObject.AddComponent<UiRaycaster>();
         LoadingCg = root.SceneObject.AddComponent<CanvasGroup>();

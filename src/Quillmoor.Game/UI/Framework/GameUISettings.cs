@@ -11,7 +11,8 @@ namespace Quillmoor.Game.UI.Framework;
 public static class GameUISettings
 {
     public const int MAIN_SORT_ORDER = 10;
-    public const int OVERLAY_SORT_ORDER = 20;
+    // Above the loading screen (100): the confirm box is also the start-up failure dialog.
+    public const int OVERLAY_SORT_ORDER = 200;
 
     public static UISettings Main() => new()
     {
