@@ -53,6 +53,15 @@ public sealed class UiSystem : IEngineSystem
     /// <summary>The window size the last layout used.</summary>
     public Vector2 LaidOutScreen { get; private set; }
 
+    private IFontMetrics? _laidOutMetrics;
+    private int _laidOutMetricsVersion;
+
+    /// <summary>Whether the last layout was made for another window size or other font metrics.</summary>
+    public bool IsLayoutStale(int screenWidth, int screenHeight) =>
+        LaidOutScreen != new Vector2(screenWidth, screenHeight)
+        || !ReferenceEquals(_laidOutMetrics, UiFonts.Metrics)
+        || _laidOutMetricsVersion != UiFonts.Metrics.Version;
+
     public void Run(FramePhase phase)
     {
         if (phase == FramePhase.LateUpdate)
@@ -71,6 +80,8 @@ public sealed class UiSystem : IEngineSystem
     {
         SortIfNeeded();
         LaidOutScreen = new Vector2(UiScreen.Width, UiScreen.Height);
+        _laidOutMetrics = UiFonts.Metrics;
+        _laidOutMetricsVersion = UiFonts.Metrics.Version;
         for (int i = 0; i < _canvases.Count; i++)
         {
             Canvas c = _canvases[i];
@@ -88,7 +99,7 @@ public sealed class UiSystem : IEngineSystem
         {
             for (int axis = 0; axis < 2; axis++)
             {
-                CalculateTree(root, axis);
+                CalculateTree(root, axis, false);
                 ArrangeChildren(root, axis);
             }
             ComputeMatrices(root);
@@ -126,8 +137,10 @@ public sealed class UiSystem : IEngineSystem
         _orderDirty = false;
     }
 
-    private static void CalculateTree(RectTransform rt, int axis)
+    /// <summary>Sizes bottom-up, only where a group or fitter reads them (text measuring is not free).</summary>
+    private static void CalculateTree(RectTransform rt, int axis, bool readByParent)
     {
+        bool group = rt.LayoutGroup is { Enabled: true };
         var children = rt.Transform.Children;
         for (int i = 0; i < children.Count; i++)
         {
@@ -135,9 +148,10 @@ public sealed class UiSystem : IEngineSystem
                 continue;
             RectTransform? child = children[i].SceneObject.GetComponent<RectTransform>();
             if (child != null)
-                CalculateTree(child, axis);
+                CalculateTree(child, axis, group);
         }
-        LayoutSizes.Calculate(rt, axis);
+        if (readByParent || group || rt.SizeFitter != null)
+            LayoutSizes.Calculate(rt, axis);
     }
 
     private static void ArrangeChildren(RectTransform parent, int axis)

@@ -51,6 +51,8 @@ public sealed class RaylibHost
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib_cs.Raylib.InitWindow(placement.Width, placement.Height, "Quillmoor");
+        // falls back to silence by itself where there is no sound device (CI, Xvfb)
+        RaylibAudioBackend.TryStart();
         if (!Raylib_cs.Raylib.IsWindowReady())
             throw new InvalidOperationException("the window could not be opened (is there a display? try xvfb-run -a)");
         if (placement.HasPosition)
@@ -75,6 +77,9 @@ public sealed class RaylibHost
             _world.Load();
             _post.Load();
             RenderDevice.Current = new RaylibRenderDevice(_world);
+            // the world stage already draws in game space, so particles keep their coordinates as they are
+            ParticleDrawPass.MirrorZ = false;
+            ParticleDrawPass.Install(CurrentCamera3D);
             _focused = Raylib_cs.Raylib.IsWindowFocused();
             while (!Raylib_cs.Raylib.WindowShouldClose() && !runtime.IsQuitting)
             {
@@ -122,6 +127,7 @@ public sealed class RaylibHost
             RenderDevice.Current = null;
             _post.Unload();
             _world.Unload();
+            RaylibAudioBackend.Stop();
             Raylib_cs.Raylib.CloseWindow();
         }
         AverageDrawSubmissionMs = measured == 0 ? 0 : _drawTotalMs / measured;
@@ -195,8 +201,30 @@ public sealed class RaylibHost
         }
     }
 
+    /// <summary>The camera being drawn, in the form raylib's helpers want (game space, not mirrored).</summary>
+    private static Camera3D CurrentCamera3D()
+    {
+        Camera? c = RenderFrame.Camera ?? Camera.Main;
+        if (c == null)
+            return new Camera3D(System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitZ, System.Numerics.Vector3.UnitY, 60f, CameraProjection.Perspective);
+        System.Numerics.Vector3 eye = c.Transform.Position;
+        return new Camera3D(eye, eye + c.Transform.Forward, c.Transform.Up, c.FieldOfView, c.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective);
+    }
+
     /// <summary>Runs one pass; a pass that throws is logged once and the frame goes on.</summary>
-    internal static void DrawPass(IRaylibDrawPass pass) => Guard(pass, pass.Draw);
+    internal static void DrawPass(IRaylibDrawPass pass)
+    {
+        // no Guard(pass.Draw) here: a delegate a frame per pass is garbage
+        try
+        {
+            pass.Draw();
+        }
+        catch (Exception ex)
+        {
+            if (FailedPasses.Add(pass))
+                EngineLog.Error($"Rendering: draw pass {pass.GetType().Name} failed: {ex.Message}");
+        }
+    }
 
     private static void Guard(IRaylibDrawPass pass, Action action)
     {

@@ -1,0 +1,6 @@
+namespace Quillmoor.Game.Save;
+
+public static class BackendAPIError
+{
+    public const string GameInfoNotFound = "gameInfoNotFound";
+}

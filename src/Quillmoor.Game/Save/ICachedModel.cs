@@ -1,0 +1,6 @@
+namespace Quillmoor.Game.Save;
+
+public interface ICachedModel
+{
+    void ReplaceTo(SaveDataModel newModel);
+}

@@ -1,0 +1,3 @@
+namespace Quillmoor.Game.Save;
+
+public delegate void LoadRequestHandler(bool success, string errorMsg, IReadOnlyList<LoadPayload>? loadPayloads);

@@ -1,0 +1,43 @@
+using System.Text.Json.Nodes;
+
+namespace Quillmoor.Game.Save.Models;
+
+/// <summary>How many animals of one ordinary type the player owns.</summary>
+public sealed class GeneralAnimalModel : IAnimalModel
+{
+    private readonly int idx;
+    private int count;
+
+    public GeneralAnimalModel(int idx, int count)
+    {
+        this.idx = idx;
+        this.count = count;
+    }
+
+    public event Action<bool>? DataChangedEvent;
+
+    public int Idx => idx;
+    public int Count => count;
+
+    public void SetCount(int value)
+    {
+        if (count == value)
+            return;
+        count = value;
+        DataChangedEvent?.Invoke(true);
+    }
+
+    public void AddCount(int value)
+    {
+        count += value;
+        DataChangedEvent?.Invoke(true);
+    }
+
+    public bool IsSavable() => count > 0;
+
+    public JsonObject ToParam() => new()
+    {
+        [AnimalDataModel.Constant.Key.IDX] = idx,
+        [AnimalDataModel.Constant.Key.ANIMAL_COUNT] = count,
+    };
+}

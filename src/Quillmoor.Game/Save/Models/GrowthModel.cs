@@ -1,0 +1,40 @@
+using System.Text.Json.Nodes;
+
+namespace Quillmoor.Game.Save.Models;
+
+/// <summary>The level of one growth upgrade.</summary>
+public sealed class GrowthModel
+{
+    private int level;
+
+    public GrowthModel(GrowthType growthType, int level)
+    {
+        GrowthType = growthType;
+        this.level = level;
+    }
+
+    public event Action<bool>? DataChangedEvent;
+
+    public GrowthType GrowthType { get; }
+    public int Level => level;
+
+    public void SetLevel(int val)
+    {
+        if (level == val)
+            return;
+        level = val;
+        DataChangedEvent?.Invoke(false);
+    }
+
+    public void AddLevel(int val)
+    {
+        level += val;
+        DataChangedEvent?.Invoke(false);
+    }
+
+    public JsonObject ToParam() => new()
+    {
+        [AchievementDataModel.Constant.Key.IDX] = (int)GrowthType,
+        [AchievementDataModel.Constant.Key.LEVEL] = level,
+    };
+}

@@ -1,0 +1,6 @@
+namespace Quillmoor.Game.Save.Models;
+
+public interface IAnimalModel
+{
+    int Idx { get; }
+}

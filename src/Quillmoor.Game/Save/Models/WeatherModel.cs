@@ -1,0 +1,36 @@
+using System.Text.Json.Nodes;
+
+namespace Quillmoor.Game.Save.Models;
+
+/// <summary>Whether the player owns one weather (the weather's WeatherType number).</summary>
+public class WeatherModel
+{
+    private bool isRetained;
+
+    public WeatherModel(int weatherType, bool retained)
+    {
+        WeatherType = weatherType;
+        isRetained = retained;
+    }
+
+    public event Action<bool>? DataChangedEvent;
+
+    public int WeatherType { get; }
+    public bool IsRetained => isRetained;
+
+    public void SetRetained(bool retained)
+    {
+        if (isRetained == retained)
+            return;
+        isRetained = retained;
+        DataChangedEvent?.Invoke(true);
+    }
+
+    public virtual JsonObject ToParam() => new()
+    {
+        [WeatherDataModel.Constant.Key.IDX] = WeatherType,
+        [WeatherDataModel.Constant.Key.RETAINED] = isRetained,
+    };
+
+    protected void DispatchDataChanged() => DataChangedEvent?.Invoke(false);
+}

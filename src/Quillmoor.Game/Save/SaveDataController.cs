@@ -1,0 +1,406 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Quillmoor.Engine.Storage;
+
+namespace Quillmoor.Game.Save;
+
+/// <summary>
+/// Holds the table models the game uses. At start it builds each table from its device copy and from
+/// its backend row and keeps the later one; it hands models out, tracks their changes and saves them.
+/// </summary>
+public sealed partial class SaveDataController : IDisposable
+{
+    public readonly record struct RemoteLoadAsyncResult(IReadOnlyList<SaveDataModel>? LoadedModels, string ErrorMessage);
+
+    private const string TAG = "SaveDataController";
+
+    private readonly KeyValueStore _store;
+    private readonly BackendFacade _facade;
+    private bool _isInitializing;
+    private IDefaultSaveData? _initSaveData;
+    private List<SaveDataModel>? _dummyModels;
+    private List<SaveDataModel>? _usedModels;
+    private readonly HashSet<SaveDataModel> _trackedCriticalDirtyModels = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<SaveDataModel> _trackedTrivialDirtyModels = new(ReferenceEqualityComparer.Instance);
+    private readonly ListPool<SaveDataModel> _saveDataModelListPool = new(BackendConfig.SaveDataModelListPoolCapacity);
+    private readonly Action<SaveDataModel, bool> _onModelDirty;
+
+    // Bumped by Dispose: answers of a load started before it are dropped as cancelled.
+    private int _generation;
+    private (IReadOnlyList<SaveDataModel> Targets, Action? OnComplete)? _pendingResolve;
+
+    public SaveDataController(KeyValueStore store, BackendFacade facade)
+    {
+        _store = store;
+        _facade = facade;
+        _onModelDirty = OnModelDirty;
+    }
+
+    public bool IsInitialized { get; private set; }
+
+    public BackendFacade Facade => _facade;
+
+    public bool IsInitializable
+    {
+        get
+        {
+            if (IsInitialized)
+            {
+                SaveLog.Error($"[{TAG}] SaveDataController is already initialized");
+                return false;
+            }
+            if (_isInitializing)
+            {
+                SaveLog.Error($"[{TAG}] SaveDataController is already initializing");
+                return false;
+            }
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// The start-up load. The handler gets false when the backend rows could not be read; an
+    /// unreadable backend row comes with its error.
+    /// </summary>
+    public void Initialize(IReadOnlyList<string> tableNames, IDefaultSaveData initSaveData, Action<bool, Exception?> onComplete)
+    {
+        if (!IsInitializable)
+        {
+            onComplete(false, null);
+            return;
+        }
+        _isInitializing = true;
+        _initSaveData = initSaveData;
+        _dummyModels = _facade.MakeDefaultModels(initSaveData);
+        List<SaveDataModel> localModels = LocalLoad(tableNames);
+        int generation = _generation;
+        RemoteLoadAsync(tableNames, generation, result =>
+        {
+            if (generation != _generation)
+            {
+                onComplete(false, null);
+                return;
+            }
+            if (result.LoadedModels is null)
+            {
+                _isInitializing = false;
+                onComplete(false, null);
+                return;
+            }
+            _usedModels = AutoResolve(localModels, result.LoadedModels);
+            RegisterModelDirtyEvent(_usedModels);
+            IsInitialized = true;
+            _isInitializing = false;
+            onComplete(true, null);
+        }, error => onComplete(false, error));
+    }
+
+    /// <summary>The models in use resolved between the device copies and fresh defaults, without the backend.</summary>
+    public bool InitializeWithLocalData(IReadOnlyList<string> tableNames, IDefaultSaveData initSaveData)
+    {
+        if (!IsInitializable)
+            return false;
+        _isInitializing = true;
+        _initSaveData = initSaveData;
+        _dummyModels = _facade.MakeDefaultModels(initSaveData);
+        _usedModels = AutoResolve(LocalLoad(tableNames), _dummyModels);
+        RegisterModelDirtyEvent(_usedModels);
+        IsInitialized = true;
+        _isInitializing = false;
+        return true;
+    }
+
+    /// <summary>
+    /// One model per name from the device copies. A copy that cannot be read, or that claims a save
+    /// time later than the server's now, is logged once, deleted, and replaced by a default model, so
+    /// the backend row wins the resolution.
+    /// </summary>
+    public List<SaveDataModel> LocalLoad(IReadOnlyList<string> tableNames)
+    {
+        IDefaultSaveData defaults = _initSaveData ?? throw new InvalidOperationException("no default save data");
+        var models = new List<SaveDataModel>(tableNames.Count);
+        DateTime serverNow = _facade.GetServerTimeUtc();
+        foreach (string name in tableNames)
+        {
+            SaveTableRegistry.Entry entry = SaveTableRegistry.ByName(name);
+            string text = _store.GetString(name);
+            SaveDataModel? model = null;
+            if (!string.IsNullOrEmpty(text))
+            {
+                try
+                {
+                    JsonNode? node = JsonNode.Parse(text);
+                    if (node is not null)
+                    {
+                        JsonObject row = node as JsonObject ?? throw new SaveDataReadException(name, "the device copy is not a JSON object");
+                        row.TryAdd(SaveDataModel.ROW_IN_DATE, string.Empty);
+                        model = entry.MakeFromRow(defaults, row);
+                        if (model.SavedAt > serverNow)
+                        {
+                            model.Dispose();
+                            throw new SaveDataReadException(name, $"the device copy was saved at {model.SavedAtText}, after the server's now");
+                        }
+                    }
+                }
+                catch (Exception ex) when (ex is SaveDataReadException or JsonException)
+                {
+                    SaveLog.CrashException("LocalLoad:Failed:" + name, ex);
+                    _store.DeleteKey(name);
+                    model = null;
+                }
+            }
+            models.Add(model ?? _facade.MakeDefaultModel(name, defaults));
+        }
+        return models;
+    }
+
+    public void RemoteLoadAsync(IReadOnlyList<string> tableNames, int generation, Action<RemoteLoadAsyncResult> onComplete, Action<Exception> onError)
+    {
+        RemoteLoadAsyncInternal(tableNames, generation, result =>
+        {
+            if (result.LoadedModels is null && string.Equals(result.ErrorMessage, BackendAPIError.GameInfoNotFound, StringComparison.OrdinalIgnoreCase))
+            {
+                CreateDefaultRowOnTablesWithoutAnyRow(generation, ok =>
+                {
+                    if (ok)
+                        RemoteLoadAsyncInternal(tableNames, generation, onComplete, onError);
+                    else
+                        onComplete(new RemoteLoadAsyncResult(null, "Failed to add default rows"));
+                });
+                return;
+            }
+            onComplete(result);
+        }, onError);
+    }
+
+    private void RemoteLoadAsyncInternal(IReadOnlyList<string> tableNames, int generation, Action<RemoteLoadAsyncResult> onComplete, Action<Exception> onError)
+    {
+        _facade.RemoteLoad(true, tableNames, (success, errorMsg, payloads) =>
+        {
+            if (generation != _generation)
+            {
+                onComplete(new RemoteLoadAsyncResult(null, "The operation was canceled."));
+                return;
+            }
+            if (!success || payloads is null)
+            {
+                onComplete(new RemoteLoadAsyncResult(null, errorMsg));
+                return;
+            }
+            List<SaveDataModel> models;
+            try
+            {
+                models = MakeSaveDataModelsWith(payloads);
+            }
+            catch (Exception ex)
+            {
+                _isInitializing = false;
+                onError(ex);
+                return;
+            }
+            onComplete(new RemoteLoadAsyncResult(models, string.Empty));
+        });
+    }
+
+    private void CreateDefaultRowOnTablesWithoutAnyRow(int generation, Action<bool> onComplete)
+    {
+        List<SaveDataModel> templates = _dummyModels ?? throw new InvalidOperationException("no template models");
+        var names = new List<string>(templates.Count);
+        foreach (SaveDataModel m in templates)
+            names.Add(m.TableName);
+        _facade.FilterTableNamesWithoutAnyRow(names, missing =>
+        {
+            if (generation != _generation)
+            {
+                onComplete(false);
+                return;
+            }
+            if (missing is null || missing.Count == 0)
+            {
+                onComplete(true);
+                return;
+            }
+            var toInsert = new List<SaveDataModel>();
+            foreach (SaveDataModel m in templates)
+            {
+                if (missing.Contains(m.TableName))
+                    toInsert.Add(m);
+            }
+            List<SavePayload> payloads = MakeSavePayloads(toInsert);
+            _facade.RemoteSave(true, payloads, (success, _) =>
+            {
+                ReclaimPayloads(payloads);
+                onComplete(success && generation == _generation);
+            });
+        });
+    }
+
+    /// <summary>One model per loaded row; an unreadable row throws its read error.</summary>
+    public List<SaveDataModel> MakeSaveDataModelsWith(IReadOnlyList<LoadPayload> payloads)
+    {
+        IDefaultSaveData defaults = _initSaveData ?? throw new InvalidOperationException("no default save data");
+        var models = new List<SaveDataModel>(payloads.Count);
+        foreach (LoadPayload p in payloads)
+            models.Add(SaveTableRegistry.ByName(p.TableName).MakeFromRow(defaults, p.LoadedData));
+        return models;
+    }
+
+    /// <summary>
+    /// Table by table, the later copy wins; equal times go to the backend copy. A winning device copy
+    /// takes the backend row id so its next save updates that row.
+    /// </summary>
+    public static List<SaveDataModel> AutoResolve(IReadOnlyList<SaveDataModel> localModels, IReadOnlyList<SaveDataModel> remoteModels)
+    {
+        var result = new List<SaveDataModel>(Math.Max(localModels.Count, remoteModels.Count));
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (SaveDataModel local in localModels)
+        {
+            if (!ContainsTable(remoteModels, local.TableName) && seen.Add(local.TableName))
+                result.Add(local);
+        }
+        foreach (SaveDataModel remote in remoteModels)
+        {
+            if (!ContainsTable(localModels, remote.TableName) && seen.Add(remote.TableName))
+                result.Add(remote);
+        }
+        foreach (SaveDataModel local in localModels)
+        {
+            foreach (SaveDataModel remote in remoteModels)
+            {
+                if (!string.Equals(local.TableName, remote.TableName, StringComparison.Ordinal))
+                    continue;
+                if (remote.HasHigherPriorityThan(local) || !local.HasHigherPriorityThan(remote))
+                {
+                    result.Add(remote);
+                }
+                else
+                {
+                    local.SetRowInDate(remote.RowInDate);
+                    result.Add(local);
+                }
+            }
+        }
+        return result;
+    }
+
+    /// <summary>Puts the targets in place of the models in use at the end of the frame, then calls back.</summary>
+    public void ResolveTo(IReadOnlyList<SaveDataModel> targetModels, Action? onComplete)
+    {
+        List<SaveDataModel>? used = _usedModels;
+        if (used is not null && used.TrueForAll(m => Contains(targetModels, m)))
+            return;
+        ClearTrackedDirtyModels();
+        if (used is not null)
+            UnregisterModelDirtyEvent(used);
+        _pendingResolve = (targetModels, onComplete);
+    }
+
+    /// <summary>End-of-frame hook: carries out a pending <see cref="ResolveTo"/>.</summary>
+    public void OnFrameEnd()
+    {
+        if (_pendingResolve is not { } pending)
+            return;
+        _pendingResolve = null;
+        List<SaveDataModel> used = _usedModels ?? new List<SaveDataModel>();
+        var next = new List<SaveDataModel>(used.Count);
+        foreach (SaveDataModel old in used)
+        {
+            SaveDataModel? target = null;
+            foreach (SaveDataModel t in pending.Targets)
+            {
+                if (string.Equals(t.TableName, old.TableName, StringComparison.Ordinal))
+                {
+                    target = t;
+                    break;
+                }
+            }
+            next.Add(target ?? _facade.MakeDefaultModel(old.TableName, _initSaveData!));
+        }
+        foreach (SaveDataModel old in used)
+        {
+            foreach (SaveDataModel n in next)
+            {
+                if (string.Equals(n.TableName, old.TableName, StringComparison.Ordinal))
+                    ((ICachedModel)old).ReplaceTo(n);
+            }
+            old.Dispose();
+        }
+        RegisterModelDirtyEvent(next);
+        _usedModels = next;
+        pending.OnComplete?.Invoke();
+    }
+
+    /// <summary>The one model in use whose class is exactly <typeparamref name="T"/>.</summary>
+    public T GetModel<T>()
+        where T : SaveDataModel
+    {
+        T? found = null;
+        foreach (SaveDataModel m in _usedModels ?? throw new InvalidOperationException("the save data is not loaded"))
+        {
+            if (m.GetType() != typeof(T))
+                continue;
+            if (found is not null)
+                throw new InvalidOperationException($"more than one {typeof(T).Name} in use");
+            found = (T)m;
+        }
+        return found ?? throw new InvalidOperationException($"no {typeof(T).Name} in use");
+    }
+
+    public IReadOnlyList<SaveDataModel> GetAllModels() => (IReadOnlyList<SaveDataModel>?)_usedModels ?? Array.Empty<SaveDataModel>();
+
+    public List<SaveDataModel> MakeDefaultSaveDataModels() =>
+        _facade.MakeDefaultModels(_initSaveData ?? throw new InvalidOperationException("no default save data"));
+
+    public void RegisterModelDirtyEvent(IEnumerable<SaveDataModel> models)
+    {
+        foreach (SaveDataModel m in models)
+        {
+            m.OnDirty -= _onModelDirty;
+            m.OnDirty += _onModelDirty;
+        }
+    }
+
+    public void UnregisterModelDirtyEvent(IEnumerable<SaveDataModel> models)
+    {
+        foreach (SaveDataModel m in models)
+            m.OnDirty -= _onModelDirty;
+    }
+
+    public void Dispose()
+    {
+        _pendingResolve = null;
+        _generation++;
+        ClearTrackedDirtyModels();
+        _saveDataModelListPool.ReleaseAll();
+        if (_usedModels is not null)
+        {
+            UnregisterModelDirtyEvent(_usedModels);
+            foreach (SaveDataModel m in _usedModels)
+                m.Dispose();
+            _usedModels = null;
+        }
+        IsInitialized = false;
+        _isInitializing = false;
+        _dummyModels = null;
+    }
+
+    private static bool ContainsTable(IReadOnlyList<SaveDataModel> models, string tableName)
+    {
+        foreach (SaveDataModel m in models)
+        {
+            if (string.Equals(m.TableName, tableName, StringComparison.Ordinal))
+                return true;
+        }
+        return false;
+    }
+
+    private static bool Contains(IReadOnlyList<SaveDataModel> models, SaveDataModel model)
+    {
+        foreach (SaveDataModel m in models)
+        {
+            if (ReferenceEquals(m, model))
+                return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,33 @@
+using Quillmoor.Game.Core.Debugging;
+
+namespace Quillmoor.Game.Save;
+
+/// <summary>
+/// Where the save framework writes: tagged error lines through the game's logging facade and
+/// exception records for the crash log. The crash-log sink is replaceable so tests can count records.
+/// </summary>
+public static class SaveLog
+{
+    public static Action<string>? CrashLogSink { get; set; }
+
+    public static void Error(string message, string tag = "") => Debug.LogError(message, tag);
+
+    /// <summary>A crash-log exception record with the given text.</summary>
+    public static void CrashException(string text, Exception? exception = null)
+    {
+        if (CrashLogSink is { } sink)
+        {
+            sink(exception is null ? text : $"{text}: {exception.Message}");
+            return;
+        }
+        Debug.LogException(new SaveFailureException(text, exception));
+    }
+
+    private sealed class SaveFailureException : Exception
+    {
+        public SaveFailureException(string message, Exception? inner)
+            : base(message, inner)
+        {
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Quillmoor.Game.Save;
+
+public delegate void SaveRequestHandler(bool success, string errorMsg);
