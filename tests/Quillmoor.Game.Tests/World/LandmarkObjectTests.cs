@@ -113,7 +113,9 @@ public sealed class LandmarkObjectTests : IDisposable
     {
         var model = new LandmarkModel(LandmarkType.LANDMARK_5, "Test");
         model.Add(ShowOrder.BASE, "Ground", b => { });
-        model.Add(ShowOrder.ONE, "Wall", b => { }).Footprint = new Vector3(4f, 2f, 1f);
+        // The ground is kept a walker's radius (0.5) from its rim and from the wall, so a wall this long
+        // on the 6 m patch leaves a half-metre lane at each end; 4 m would close the patch off.
+        model.Add(ShowOrder.ONE, "Wall", b => { }).Footprint = new Vector3(3f, 2f, 1f);
         LandmarkObjectControllerGroup group = Build(model);
         NavMeshManager nav = NavMeshManager.Instance!;
         nav.Initialize();
@@ -133,7 +135,14 @@ public sealed class LandmarkObjectTests : IDisposable
             ShowLook(group, ShowOrder.ONE, newlyAdded: true);
             host.Step();
             Assert.True(NavMesh.CalculatePath(start, end, NavAreas.AllAreas, path));
+            Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
             Assert.True(path.CornerCount > 2, "the path still runs straight through the new wall");
+            for (int i = 0; i + 1 < path.CornerCount; i++)
+                for (int t = 1; t < 20; t++)
+                {
+                    Vector3 p = Vector3.Lerp(path.GetCorner(i), path.GetCorner(i + 1), t / 20f);
+                    Assert.False(MathF.Abs(p.X) < 1.5f && MathF.Abs(p.Z) < 0.5f, $"the path crosses the wall at {p}");
+                }
             Assert.Equal(new[] { (LandmarkType.LANDMARK_5, ShowOrder.BASE), (LandmarkType.LANDMARK_5, ShowOrder.ONE) }, completed);
 
             // a refresh re-evaluates but neither bakes nor reports a finished show
