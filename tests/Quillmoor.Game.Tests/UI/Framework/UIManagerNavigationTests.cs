@@ -236,6 +236,46 @@ public sealed class UIManagerNavigationTests : UIFixture
     }
 
     [Fact]
+    public void ARegisteredWindowOutsideTheTableClosesTheCurrentOneAndOpensNothing()
+    {
+        Navigate(ScreenIds.QuestWindow);
+        Mixer.Clear();
+        Navigate(ScreenIds.TestPopupWindow);
+
+        Assert.Null(Windows.CurrentWindow);
+        Assert.False(Window(ScreenIds.TestPopupWindow).IsVisible);
+        Assert.Contains(("BGM", "VOL_BGM_MASTER", 0.5f), Mixer);
+        Assert.False(UIManager.IsWorldUIVisible);
+    }
+
+    [Fact]
+    public void WorldUIIsRegisteredOnceAndItsFlagsOutliveAReset()
+    {
+        var element = new CountingWorldUI();
+        Manager.RegisterWorldUI(element);
+        Manager.RegisterWorldUI(element);
+        Assert.Equal(1, Manager.WorldUICount);
+
+        ToggleWorldUIInteractable.Dispatch(false);
+        Manager.DoReset();
+        Assert.False(UIManager.IsWorldUIInteractable);
+        Assert.Equal(0, Manager.WorldUICount);
+        Manager.Initialize();
+        Assert.False(UIManager.IsWorldUIInteractable);
+    }
+
+    private sealed class CountingWorldUI : IWorldUI
+    {
+        public void UpdateScaleAndRotation()
+        {
+        }
+
+        public void ButtonClicked()
+        {
+        }
+    }
+
+    [Fact]
     public void AnEmptyIdClosesEveryWindowAndKeepsTheWorldUIHidden()
     {
         Navigate(ScreenIds.QuestWindow);
