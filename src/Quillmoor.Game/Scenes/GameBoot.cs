@@ -1,4 +1,5 @@
 using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Core.LoadingScreen;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Scenes;
@@ -25,6 +26,7 @@ public static class GameBoot
                 return;
         }
         Save.BackendStartup.Install();
+        StartupScreens.Install();
         BootScene.Register();
         IsleScenes.Register();
         SceneManager.LoadScene(BootScene.Entry);

@@ -125,7 +125,7 @@ public sealed class SceneChangeTests : GameCoreFixture
         Assert.Null(SceneManager.GetSceneByName(GameManager.MAIN_ISLE));
         Assert.Equal(GameManager.SUB_ISLE_FOG, SceneManager.ActiveScene.Name);
         Assert.Equal(0f, _cover.Alpha, 3);
-        Assert.Equal(new[]
+        string[] expected =
         {
             "WillStart MainIsle>SubIsle_Fog",
             "IgnoreAllInput True",
@@ -137,7 +137,10 @@ public sealed class SceneChangeTests : GameCoreFixture
             "Tracker ready for SubIsle_Fog",
             "WillComplete MainIsle>SubIsle_Fog",
             "DidComplete MainIsle>SubIsle_Fog",
-        }, _log);
+        };
+        Assert.Equal(expected, _log.Take(expected.Length));
+        // Back on an island the UI manager returns home and gives input back once no window moves.
+        Assert.All(_log.Skip(expected.Length), line => Assert.Equal("IgnoreAllInput False", line));
 
         // The bar never falls back, and the managers' share ends at 1.
         for (int i = 1; i < _progress.Count; i++)
@@ -157,7 +160,7 @@ public sealed class SceneChangeTests : GameCoreFixture
         Assert.Equal(new[] { true, true }, results);
         Assert.Equal(GameManager.MAIN_ISLE, gm.CurrentSceneName);
         Assert.Null(SceneManager.GetSceneByName(GameManager.SUB_ISLE_FOG));
-        Assert.Equal("DidComplete SubIsle_Fog>MainIsle", _log[^1]);
+        Assert.Equal("DidComplete SubIsle_Fog>MainIsle", _log.Last(line => line != "IgnoreAllInput False"));
     }
 
     [Fact]
