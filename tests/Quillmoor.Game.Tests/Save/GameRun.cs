@@ -26,6 +26,10 @@ internal sealed class GameRun : IDisposable
     {
         AppFolders.UseRoot(dataDir);
         ResetStatics();
+        // a returning player who agreed to the privacy policy; the first-start panel has its own tests
+        KeyValueStore.ResetShared();
+        KeyValueStore.Shared.SetInt(UserManager.PRIVACY_POLICY_AGREEMENT, 1);
+        KeyValueStore.Shared.Save();
         EngineRuntime.StartNew();
         Debug.Output = (level, line) =>
         {
