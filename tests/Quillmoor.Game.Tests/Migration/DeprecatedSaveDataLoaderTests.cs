@@ -95,6 +95,22 @@ public sealed class DeprecatedSaveDataLoaderTests : IDisposable
         Assert.Equal(string.Empty, _save.Model<UserDataModel>().Version);
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("not a record")]
+    [InlineData("{ damaged")]
+    public void A_damaged_server_copy_migrates_the_good_device_copy(string serverText)
+    {
+        InsertGameData(serverText);
+        _save.Store.SetString(DeprecatedSaveDataLoader.SAVE_DATA, Text("old_save_v1_19_2.json"));
+
+        RunSteps();
+
+        Assert.False(_loader.IsHalted, string.Join(" | ", _save.QuitPrompts));
+        Assert.Equal(new BigNumber(12.5, 2), _save.Model<ResourceDataModel>().Gold);
+        Assert.Equal(BackendManager.AppVersion, _save.Model<UserDataModel>().Version);
+    }
+
     [Fact]
     public void A_repair_step_that_fails_shows_the_migration_prompt_and_writes_nothing_back()
     {

@@ -95,7 +95,7 @@ public sealed class DeprecatedSaveDataLoader
     /// <summary>
     /// The device copy against the server copy: the one that played longer, or with equal play time
     /// the server copy only when it is ahead in at least two measures. A server text that is not a
-    /// record gives none, whatever the device holds.
+    /// record gives the device's record when that one reads, and none otherwise.
     /// </summary>
     public (SaveData? Record, string Json) ResolveDeprecatedSaveData(string remoteDataJson)
     {
@@ -107,11 +107,15 @@ public sealed class DeprecatedSaveDataLoader
         }
         string deviceText = Store.GetString(SAVE_DATA, string.Empty);
         SaveData? local = string.IsNullOrEmpty(deviceText) ? initData : SaveData.TryFromJson(deviceText);
-        if (string.IsNullOrEmpty(remoteDataJson) || remoteDataJson[0] != '{')
-            return (null, string.Empty);
-        SaveData? remote = SaveData.TryFromJson(remoteDataJson);
+        SaveData? remote = string.IsNullOrEmpty(remoteDataJson) || remoteDataJson[0] != '{'
+            ? null
+            : SaveData.TryFromJson(remoteDataJson);
         if (remote == null)
-            return (null, string.Empty);
+        {
+            // A damaged server copy must not lock out a player whose device still holds a good record.
+            bool deviceUsable = !string.IsNullOrEmpty(deviceText) && local != null;
+            return deviceUsable ? (local, deviceText) : (null, string.Empty);
+        }
         if (local == null || remote.commonData.PLAY_TIME > local.commonData.PLAY_TIME)
             return (remote, remoteDataJson);
         int ahead = 0;
