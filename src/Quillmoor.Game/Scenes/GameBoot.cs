@@ -1,4 +1,5 @@
 using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Scenes;
 
@@ -7,9 +8,20 @@ public static class GameBoot
 {
     public const string MainIsle = "MainIsle";
 
+    /// <summary>Set to "RenderShowcase" to open the drawing benchmark scene instead of the game.</summary>
+    public const string SceneVariable = "QUILLMOOR_SCENE";
+
     public static void Start()
     {
-        SceneManager.RegisterBuilder(MainIsle, static _ => new SceneObject("Island"));
+        SceneManager.RegisterBuilder(MainIsle, IslandBuilder.Build);
+        SceneManager.RegisterBuilder(RenderShowcaseScene.Name, RenderShowcaseScene.Build);
+        string? requested = Environment.GetEnvironmentVariable(SceneVariable);
+        if (requested == RenderShowcaseScene.Name)
+        {
+            SceneManager.LoadScene(RenderShowcaseScene.Name);
+            return;
+        }
+
         BootScene.Register();
         SceneManager.LoadScene(BootScene.Entry);
         Splash.AfterSceneLoad();

@@ -1,70 +1,218 @@
 using System.Diagnostics;
+using System.Globalization;
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Input;
+using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Storage;
 using Raylib_cs;
 
 namespace Quillmoor.Engine.Hosting.Raylib;
 
-/// <summary>The windowed host: a portrait window, the engine's frame loop, input from the mouse and keys.</summary>
+/// <summary>
+/// The windowed host: a resizable portrait window, the engine's frame loop, input from the mouse and
+/// keys, and drawing by stage (world cameras, post effects, screen UI). Minimising the window or
+/// leaving it sends the pause and focus events a phone sends when the game goes to the background.
+/// </summary>
 public sealed class RaylibHost
 {
+    private static readonly HashSet<IRaylibDrawPass> FailedPasses = new();
     private readonly HostOptions _options;
     private readonly InputFrame _input = new();
     private readonly PointerTouchEmulator _touches = new();
+    private readonly HashSet<IRaylibDrawPass> _loadedPasses = new();
+    private readonly List<Camera> _screenCameras = new();
+    private readonly RaylibWorldRenderer _world = new();
+    private readonly RaylibPostEffects _post = new();
+    private bool _focused;
+    private bool _paused;
+    private double _drawTotalMs;
 
     public RaylibHost(HostOptions options)
     {
         _options = options;
     }
 
+    /// <summary>Average CPU time spent submitting draw work per frame, in ms (after <see cref="Run"/>).</summary>
+    public double AverageDrawSubmissionMs { get; private set; }
+
+    /// <summary>Whether this run remembers the window: scripted runs (frame counts, screenshots) keep the default size.</summary>
+    private bool RemembersWindow => _options.Frames == 0 && _options.ScreenshotPath == null;
+
     /// <summary>Runs until the window closes, the game quits or the frame count is reached. Returns the average frame time in ms.</summary>
     public double Run()
     {
+        WindowPlacement placement = RemembersWindow
+            ? WindowPlacement.Load(KeyValueStore.Shared, _options.WindowWidth, _options.WindowHeight)
+            : new WindowPlacement(_options.WindowWidth, _options.WindowHeight, 0, 0, false);
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib_cs.Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, "Quillmoor");
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib_cs.Raylib.InitWindow(placement.Width, placement.Height, "Quillmoor");
+        if (!Raylib_cs.Raylib.IsWindowReady())
+            throw new InvalidOperationException("the window could not be opened (is there a display? try xvfb-run -a)");
+        if (placement.HasPosition)
+            Raylib_cs.Raylib.SetWindowPosition(placement.X, placement.Y);
+        Raylib_cs.Raylib.SetWindowMinSize(180, 320);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key, not "close the window"
-        Raylib_cs.Raylib.SetTargetFPS(60);
+        bool uncapped = Environment.GetEnvironmentVariable("QUILLMOOR_UNCAPPED") == "1";
+        Raylib_cs.Raylib.SetTargetFPS(uncapped ? 0 : 60);
         EngineRuntime runtime = EngineRuntime.Current;
         var clock = Stopwatch.StartNew();
         double frameTotal = 0;
         int frames = 0;
         try
         {
+            _world.Load();
+            _post.Load();
+            RenderDevice.Current = new RaylibRenderDevice(_world);
+            _focused = Raylib_cs.Raylib.IsWindowFocused();
             while (!Raylib_cs.Raylib.WindowShouldClose() && !runtime.IsQuitting)
             {
                 long start = Stopwatch.GetTimestamp();
+                TrackWindow(runtime);
                 GatherInput();
                 runtime.BeginFrame(Raylib_cs.Raylib.GetFrameTime(), clock.Elapsed.TotalSeconds, _input);
+                bool last = _options.Frames > 0 && frames + 1 >= _options.Frames;
                 Raylib_cs.Raylib.BeginDrawing();
-                Raylib_cs.Raylib.ClearBackground(new Color(142, 202, 230, 255));
+                long drawStart = Stopwatch.GetTimestamp();
+                DrawFrame();
+                _drawTotalMs += Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
+                if (last && _options.ScreenshotPath != null)
+                    Screenshot(_options.ScreenshotPath);
                 Raylib_cs.Raylib.EndDrawing();
+                _world.EndFrame();
                 runtime.EndFrame();
                 frames++;
                 frameTotal += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                if (_options.Frames > 0 && frames >= _options.Frames)
-                {
-                    if (_options.ScreenshotPath != null)
-                        Screenshot(_options.ScreenshotPath);
+                if (last)
                     break;
-                }
             }
             if (!runtime.IsQuitting)
                 runtime.Quit();
+            if (RemembersWindow)
+                CurrentPlacement().Save(KeyValueStore.Shared);
         }
         finally
         {
+            foreach (IRaylibDrawPass pass in _loadedPasses)
+                Guard(pass, pass.Unload);
+            _loadedPasses.Clear();
+            RenderDevice.Current = null;
+            _post.Unload();
+            _world.Unload();
             Raylib_cs.Raylib.CloseWindow();
+        }
+        AverageDrawSubmissionMs = frames == 0 ? 0 : _drawTotalMs / frames;
+        if (_options.Frames > 0)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"Average draw submission: {AverageDrawSubmissionMs:F3} ms ({_world.DrawCalls} draw calls, {_world.Instances} mesh instances)"));
         }
         return frames == 0 ? 0 : frameTotal / frames;
     }
 
+    private void DrawFrame()
+    {
+        LoadNewPasses();
+        Screen.SetSize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        int width = Raylib_cs.Raylib.GetRenderWidth(), height = Raylib_cs.Raylib.GetRenderHeight();
+        _world.BeginFrame(Raylib_cs.Raylib.GetFrameTime());
+
+        // cameras that draw into render targets go first, so the screen can show their pictures
+        _screenCameras.Clear();
+        IReadOnlyList<Camera> cameras = RenderRegistry.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            Camera c = cameras[i];
+            if (c.TargetTexture == null)
+                _screenCameras.Add(c);
+            else if (!c.TargetTexture.IsReleased)
+                c.TargetTexture.Render(c);
+        }
+        Camera? main = Camera.Main;
+        if (main != null && main.TargetTexture != null)
+            main = _screenCameras.Count > 0 ? _screenCameras[0] : null;
+        if (_screenCameras.Count == 0)
+        {
+            Color32 fog = Color32.FromVector(new System.Numerics.Vector4(LightingSettings.Current.FogColor, 1f));
+            Raylib_cs.Raylib.ClearBackground(new Color(fog.R, fog.G, fog.B, (byte)255));
+        }
+        bool offscreen = _screenCameras.Count > 0 && RaylibPostEffects.NeedsSceneTexture(PostEffectSettings.Current) && _post.BeginScene(width, height);
+        for (int i = 0; i < _screenCameras.Count; i++)
+            _world.Render(_screenCameras[i], width, height, worldPasses: _screenCameras[i] == main);
+        if (offscreen)
+            _post.EndScene(_world, main);
+        else if (_screenCameras.Count > 0)
+            _post.DrawVignette(_world);
+        IReadOnlyList<IRaylibDrawPass> passes = RaylibDrawPasses.All;
+        for (int i = 0; i < passes.Count; i++)
+        {
+            if (passes[i].Stage != DrawStage.World)
+                DrawPass(passes[i]);
+        }
+    }
+
+    /// <summary>Runs one pass; a pass that throws is logged once and the frame goes on.</summary>
+    internal static void DrawPass(IRaylibDrawPass pass) => Guard(pass, pass.Draw);
+
+    private static void Guard(IRaylibDrawPass pass, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception ex)
+        {
+            if (FailedPasses.Add(pass))
+                EngineLog.Error($"Rendering: draw pass {pass.GetType().Name} failed: {ex.Message}");
+        }
+    }
+
+    private void LoadNewPasses()
+    {
+        IReadOnlyList<IRaylibDrawPass> passes = RaylibDrawPasses.All;
+        for (int i = 0; i < passes.Count; i++)
+        {
+            if (_loadedPasses.Add(passes[i]))
+                Guard(passes[i], passes[i].Load);
+        }
+    }
+
+    // A phone tells the game it lost focus and went to the background; a minimised or unfocused window stands for that.
+    private void TrackWindow(EngineRuntime runtime)
+    {
+        bool focused = Raylib_cs.Raylib.IsWindowFocused();
+        bool minimized = Raylib_cs.Raylib.IsWindowMinimized();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            runtime.SetFocused(focused);
+        }
+        bool paused = minimized || (!focused && _pausedOnBlur);
+        if (paused != _paused)
+        {
+            _paused = paused;
+            runtime.SetPaused(paused);
+            if (paused && RemembersWindow)
+                CurrentPlacement().Save(KeyValueStore.Shared);
+        }
+        if (focused)
+            _pausedOnBlur = true;
+    }
+
+    // Without a window manager (Xvfb) a window may never be focused; only a focus that was had and lost pauses.
+    private bool _pausedOnBlur;
+
+    private static WindowPlacement CurrentPlacement()
+    {
+        System.Numerics.Vector2 pos = Raylib_cs.Raylib.GetWindowPosition();
+        return new WindowPlacement(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), (int)pos.X, (int)pos.Y, true);
+    }
+
     private static void Screenshot(string path)
     {
-        Image image = Raylib_cs.Raylib.LoadImageFromScreen();
-        string full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        Raylib_cs.Raylib.ExportImage(image, full);
-        Raylib_cs.Raylib.UnloadImage(image);
+        byte[] pixels = RaylibRenderDevice.ReadScreen(out int width, out int height);
+        if (!PngWriter.Write(path, pixels, width, height))
+            throw new IOException($"the screenshot {path} could not be written");
     }
 
     private void GatherInput()

@@ -1,0 +1,44 @@
+using System.Numerics;
+
+namespace Quillmoor.Engine.Rendering;
+
+/// <summary>
+/// The scene's light, sky and fog, set by game code (day, night, a foggy isle) and read by the
+/// window's shaders every frame. Every member is a plain setter so tweens can drive it.
+/// </summary>
+public sealed class LightingSettings
+{
+    public static LightingSettings Current { get; set; } = new();
+
+    /// <summary>Direction the sunlight travels (from the sun towards the ground).</summary>
+    public Vector3 SunDirection { get; set; } = Vector3.Normalize(new Vector3(-0.45f, -0.8f, 0.4f));
+
+    public Vector3 SunColor { get; set; } = new(1.0f, 0.93f, 0.8f);
+
+    public float SunIntensity { get; set; } = 1.0f;
+
+    /// <summary>Ambient light from above (faces pointing up get this).</summary>
+    public Vector3 SkyAmbient { get; set; } = new(0.55f, 0.62f, 0.72f);
+
+    /// <summary>Ambient light bounced from below (faces pointing down get this).</summary>
+    public Vector3 GroundAmbient { get; set; } = new(0.42f, 0.36f, 0.3f);
+
+    public Vector3 FogColor { get; set; } = new(0.78f, 0.86f, 0.9f);
+
+    /// <summary>Exponential-squared fog density per world unit; 0 turns fog off.</summary>
+    public float FogDensity { get; set; } = 0.012f;
+
+    /// <summary>Fog starts this far from the camera.</summary>
+    public float FogStart { get; set; } = 10f;
+
+    public Vector3 RimColor { get; set; } = new(1.0f, 0.9f, 0.75f);
+
+    public Vector3 SkyTopColor { get; set; } = new(0.36f, 0.6f, 0.86f);
+
+    public Vector3 SkyHorizonColor { get; set; } = new(0.86f, 0.9f, 0.9f);
+
+    public Vector3 CloudColor { get; set; } = new(1f, 0.98f, 0.95f);
+
+    /// <summary>How much of the sky is cloud (0..1).</summary>
+    public float CloudCover { get; set; } = 0.45f;
+}

@@ -1,0 +1,7 @@
+namespace Quillmoor.Engine.Rendering;
+
+public enum PixelFormat
+{
+    Rgb24,
+    Rgba32,
+}

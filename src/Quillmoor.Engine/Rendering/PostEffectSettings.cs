@@ -1,0 +1,52 @@
+using System.Numerics;
+
+namespace Quillmoor.Engine.Rendering;
+
+/// <summary>
+/// The full-screen effects, as state game code (or a tween) sets; the window host applies them
+/// after the world and before the screen UI. Effects at zero cost nothing.
+/// </summary>
+public sealed class PostEffectSettings
+{
+    public static PostEffectSettings Current { get; set; } = new();
+
+    /// <summary>0 sharp .. 1 fully blurred (behind a popup).</summary>
+    public float BlurAmount { get; set; }
+
+    /// <summary>Colour laid over the blurred picture; its alpha, times <see cref="BlurAmount"/>, is how much.</summary>
+    public Vector4 BlurTint { get; set; } = new(0.05f, 0.07f, 0.12f, 0.45f);
+
+    public bool DepthOfFieldEnabled { get; set; }
+
+    /// <summary>Distance from the camera that stays sharp, in world units.</summary>
+    public float FocusDistance { get; set; } = 10f;
+
+    /// <summary>How far either side of the focus distance stays sharp.</summary>
+    public float FocusRange { get; set; } = 4f;
+
+    /// <summary>0 none .. 1 strongest blur out of focus.</summary>
+    public float DepthOfFieldAmount { get; set; } = 1f;
+
+    public ColorLook LookA { get; set; } = ColorLook.Neutral;
+
+    public ColorLook LookB { get; set; } = ColorLook.Neutral;
+
+    /// <summary>0 shows <see cref="LookA"/>, 1 shows <see cref="LookB"/>.</summary>
+    public float LookBlend { get; set; }
+
+    /// <summary>Darkening of the corners, 0..1.</summary>
+    public float VignetteIntensity { get; set; } = 0.18f;
+
+    public float VignetteSmoothness { get; set; } = 0.6f;
+
+    public ColorLook CurrentLook => ColorLook.Lerp(LookA, LookB, LookBlend);
+
+    public bool GradingActive
+    {
+        get
+        {
+            ColorLook look = CurrentLook;
+            return look != ColorLook.Neutral;
+        }
+    }
+}

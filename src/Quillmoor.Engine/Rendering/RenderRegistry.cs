@@ -1,0 +1,59 @@
+namespace Quillmoor.Engine.Rendering;
+
+/// <summary>The live renderers and cameras, kept by their components so the host never searches the scene.</summary>
+public static class RenderRegistry
+{
+    private static readonly List<MeshRenderer> RendererList = new();
+    private static readonly List<Camera> CameraList = new();
+
+    public static IReadOnlyList<MeshRenderer> Renderers => RendererList;
+
+    /// <summary>Enabled cameras in stacking order (lowest <see cref="Camera.Depth"/> first).</summary>
+    public static IReadOnlyList<Camera> Cameras => CameraList;
+
+    /// <summary>Bumped when a renderer joins or leaves, or changes its mesh or material, so batches rebuild.</summary>
+    public static int RendererSetVersion { get; private set; }
+
+    internal static void Add(MeshRenderer r)
+    {
+        r.RegistryIndex = RendererList.Count;
+        RendererList.Add(r);
+        RendererSetVersion++;
+    }
+
+    internal static void Remove(MeshRenderer r)
+    {
+        int i = r.RegistryIndex;
+        if (i < 0 || i >= RendererList.Count || RendererList[i] != r)
+            return;
+        // swap-remove keeps removal O(1); order does not matter for drawing
+        MeshRenderer last = RendererList[^1];
+        RendererList[i] = last;
+        last.RegistryIndex = i;
+        RendererList.RemoveAt(RendererList.Count - 1);
+        r.RegistryIndex = -1;
+        RendererSetVersion++;
+    }
+
+    internal static void Touch() => RendererSetVersion++;
+
+    internal static void Add(Camera c)
+    {
+        if (CameraList.Contains(c))
+            return;
+        CameraList.Add(c);
+        SortCameras();
+    }
+
+    internal static void Remove(Camera c) => CameraList.Remove(c);
+
+    internal static void SortCameras() => CameraList.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+
+    /// <summary>Forgets everything (a fresh engine).</summary>
+    public static void Clear()
+    {
+        RendererList.Clear();
+        CameraList.Clear();
+        RendererSetVersion++;
+    }
+}

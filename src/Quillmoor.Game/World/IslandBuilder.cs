@@ -1,0 +1,164 @@
+using System.Numerics;
+using Quillmoor.Engine.Mathematics;
+using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Scenes;
+
+namespace Quillmoor.Game.World;
+
+/// <summary>
+/// Builds the main isle's scenery in code: ground, sea, trees, rocks, bushes, a jetty, clouds, the
+/// day's light and the camera that looks down on it all. Placement is seeded, so every run matches.
+/// </summary>
+public static class IslandBuilder
+{
+    public const int Seed = 1207;
+    public static readonly Vector3 CameraFocus = new(0f, 0.6f, 0.5f);
+
+    public static void Build(Scene scene)
+    {
+        ApplyDayLight();
+        var water = WaterSettings.Current;
+        water.Enabled = true;
+        water.Level = 0f;
+        water.ShallowColor = new Vector3(0.5f, 0.86f, 0.8f);
+        water.DeepColor = new Vector3(0.24f, 0.6f, 0.76f);
+        water.ShoreDepth = 0.7f;
+        water.WaveHeight = 0.2f;
+        water.SetSeabed(IslandShape.Height, new Vector2(-26f, -26f), new Vector2(26f, 26f), 128);
+
+        var root = new SceneObject("Island");
+        Add(root, "Ground", IslandMeshes.Terrain(), Vector3.Zero, 0f, 1f);
+        var random = new Random(Seed);
+        var shadows = new Material("Shadows") { Tint = new Vector4(1f, 1f, 1f, 0.2f), Fogged = true };
+        MeshData shadow = IslandMeshes.ShadowDisc();
+        var placed = new List<Vector3>();
+        var props = new SceneObject("Props");
+        props.Transform.SetParent(root.Transform, false);
+
+        MeshData[] trees =
+        {
+            IslandMeshes.RoundTree(IslandPalette.Leaves, "RoundTree"),
+            IslandMeshes.RoundTree(IslandPalette.LeavesLight, "LightTree"),
+            IslandMeshes.RoundTree(IslandPalette.Blossom, "BlossomTree"),
+            IslandMeshes.PineTree(),
+        };
+        var leafy = new Material("Foliage") { RimStrength = 0.35f };
+        for (int i = 0; i < 17; i++)
+        {
+            if (!TryPlace(random, placed, 2.3f, 8.5f, out Vector3 p))
+                continue;
+            MeshData mesh = trees[i % 7 == 3 ? 2 : i % 3 == 0 ? 3 : i % 2];
+            float scale = 0.85f + (float)random.NextDouble() * 0.45f;
+            SceneObject tree = Add(props, mesh.Name, mesh, p, (float)random.NextDouble() * 360f, scale, leafy);
+            // a touch of brightness variety so a grove does not look stamped
+            float shade = 0.92f + (float)random.NextDouble() * 0.14f;
+            tree.GetComponent<MeshRenderer>()!.ColorOverride = new Vector4(shade, shade, shade, 1f);
+            AddShadow(props, shadow, shadows, p, 0.8f * scale);
+        }
+
+        MeshData bush = IslandMeshes.Bush();
+        for (int i = 0; i < 12; i++)
+        {
+            if (TryPlace(random, placed, 1.1f, 9.5f, out Vector3 p))
+                Add(props, "Bush", bush, p, (float)random.NextDouble() * 360f, 0.8f + (float)random.NextDouble() * 0.5f, leafy);
+        }
+
+        MeshData rock = IslandMeshes.Rock();
+        var stone = new Material("Stone") { RimStrength = 0.2f };
+        (float x, float z, float s)[] rocks = { (-9.6f, 5.5f, 1.2f), (10.4f, -3.2f, 1.4f), (8.8f, 7.6f, 0.8f), (-4.5f, -10.8f, 0.9f), (-11.6f, -2.4f, 1.0f), (3.4f, 11.6f, 1.1f), (2.5f, 1.2f, 0.7f) };
+        foreach ((float x, float z, float s) in rocks)
+            Add(props, "Rock", rock, new Vector3(x, IslandShape.Height(x, z) - 0.15f, z), x * 40f, s, stone);
+
+        var wood = new Material("Wood") { RimStrength = 0.15f };
+        Add(props, "Jetty", IslandMeshes.Jetty(), new Vector3(1.8f, 0f, -9.6f), 180f, 1f, wood);
+
+        MeshData cloud = IslandMeshes.Cloud();
+        var cloudMaterial = new Material("Cloud") { Emission = 0.8f, Tint = new Vector4(1f, 0.99f, 0.96f, 1f) };
+        (float x, float y, float z, float s)[] clouds = { (-16f, 7f, 30f, 1.1f), (18f, 9f, 44f, 1.3f), (-4f, 14f, 95f, 2.6f), (40f, 12f, 90f, 2.2f) };
+        foreach ((float x, float y, float z, float s) in clouds)
+            Add(root, "Cloud", cloud, new Vector3(x, y, z), x * 7f, s, cloudMaterial);
+
+        Add(root, "Boat", IslandMeshes.Boat(), new Vector3(4.6f, 0.05f, -11.2f), 200f, 1f, wood);
+        Add(root, "Islet", IslandMeshes.Islet(), new Vector3(-7.2f, 0f, -12.6f), 30f, 0.9f, stone);
+        AddCamera();
+    }
+
+    /// <summary>A calm, warm afternoon.</summary>
+    public static void ApplyDayLight()
+    {
+        LightingSettings light = LightingSettings.Current;
+        light.SunDirection = Vector3.Normalize(new Vector3(-0.5f, -0.85f, 0.35f));
+        light.SunColor = new Vector3(1f, 0.88f, 0.72f);
+        light.SunIntensity = 0.72f;
+        light.SkyAmbient = new Vector3(0.48f, 0.53f, 0.62f);
+        light.GroundAmbient = new Vector3(0.38f, 0.32f, 0.27f);
+        light.FogColor = new Vector3(0.8f, 0.88f, 0.9f);
+        light.FogDensity = 0.0095f;
+        light.FogStart = 44f;
+        light.SkyTopColor = new Vector3(0.45f, 0.68f, 0.9f);
+        light.SkyHorizonColor = new Vector3(0.86f, 0.92f, 0.93f);
+        light.CloudCover = 0.4f;
+    }
+
+    private static void AddCamera()
+    {
+        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        Camera camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 52f;
+        camera.NearClipPlane = 0.5f;
+        camera.FarClipPlane = 400f;
+        Quaternion rotation = Rotation.Euler(31f, 0f, 0f);
+        Vector3 forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        cameraObject.Transform.SetPositionAndRotation(CameraFocus - forward * 38f, rotation);
+        // shift the view up a little: the island sits low and a band of sky shows above the sea
+        camera.LensShift = new Vector2(0f, 0.06f);
+    }
+
+    private static bool TryPlace(Random random, List<Vector3> placed, float spacing, float maxRadius, out Vector3 p)
+    {
+        for (int attempt = 0; attempt < 40; attempt++)
+        {
+            float a = (float)random.NextDouble() * MathF.Tau, r = MathF.Sqrt((float)random.NextDouble()) * maxRadius;
+            float x = MathF.Cos(a) * r, z = MathF.Sin(a) * r;
+            if (!IslandShape.IsGrass(x, z))
+                continue;
+            var candidate = new Vector3(x, IslandShape.Height(x, z) - 0.05f, z);
+            bool free = true;
+            foreach (Vector3 q in placed)
+            {
+                if (Vector2.DistanceSquared(new Vector2(q.X, q.Z), new Vector2(x, z)) < spacing * spacing)
+                {
+                    free = false;
+                    break;
+                }
+            }
+            if (!free)
+                continue;
+            placed.Add(candidate);
+            p = candidate;
+            return true;
+        }
+        p = default;
+        return false;
+    }
+
+    private static void AddShadow(SceneObject parent, MeshData disc, Material material, Vector3 at, float radius)
+    {
+        SceneObject s = Add(parent, "Shadow", disc, at + new Vector3(0.25f, 0.07f, -0.15f), 0f, 1f, material);
+        s.Transform.LocalScale = new Vector3(radius, 1f, radius);
+    }
+
+    public static SceneObject Add(SceneObject parent, string name, MeshData mesh, Vector3 position, float yaw, float scale, Material? material = null)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(parent.Transform, false);
+        obj.Transform.LocalPosition = position;
+        obj.Transform.LocalRotation = Rotation.Euler(0f, yaw, 0f);
+        obj.Transform.LocalScale = new Vector3(scale);
+        MeshRenderer renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        if (material != null)
+            renderer.Material = material;
+        return obj;
+    }
+}

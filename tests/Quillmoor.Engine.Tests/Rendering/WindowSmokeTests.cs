@@ -1,0 +1,86 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+using System.IO.Compression;
+
+namespace Quillmoor.Engine.Tests.Rendering;
+
+public sealed class WindowSmokeTests
+{
+    [WindowFact]
+    public void TheGameDrawsAPictureInItsWindow()
+    {
+        string exe = FindExecutable();
+        string dir = Path.Combine(Path.GetTempPath(), "quillmoor-smoke-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            string shot = Path.Combine(dir, "shot.png");
+            var start = new ProcessStartInfo("dotnet")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            foreach (string arg in new[] { exe, "--frames", "30", "--data-dir", Path.Combine(dir, "data"), "--screenshot", shot })
+                start.ArgumentList.Add(arg);
+            using Process process = Process.Start(start)!;
+            Task<string> output = process.StandardOutput.ReadToEndAsync();
+            Task<string> errors = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
+            {
+                process.Kill(entireProcessTree: true);
+                Assert.Fail("the window run did not finish within two minutes");
+            }
+            Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {errors.Result}");
+            Assert.Contains("Average frame time", output.Result);
+            (int width, int height, byte[] rgba) = ReadPng(File.ReadAllBytes(shot));
+            Assert.Equal((540, 960), (width, height));
+            var colours = new HashSet<int>();
+            for (int i = 0; i < rgba.Length; i += 4 * 97)
+                colours.Add(rgba[i] << 16 | rgba[i + 1] << 8 | rgba[i + 2]);
+            Assert.True(colours.Count > 50, $"the picture is nearly blank ({colours.Count} colours)");
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static string FindExecutable()
+    {
+        string baseDir = AppContext.BaseDirectory;
+        string configuration = baseDir.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
+        DirectoryInfo? root = new(baseDir);
+        while (root != null && !File.Exists(Path.Combine(root.FullName, "Quillmoor.sln")))
+            root = root.Parent;
+        Assert.NotNull(root);
+        string exe = Path.Combine(root.FullName, "src", "Quillmoor", "bin", configuration, "net10.0", "Quillmoor.dll");
+        Assert.True(File.Exists(exe), $"build the solution first: {exe} is missing");
+        return exe;
+    }
+
+    // Reads the unfiltered 8-bit RGBA pictures the engine writes.
+    private static (int Width, int Height, byte[] Rgba) ReadPng(byte[] png)
+    {
+        int width = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16));
+        int height = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20));
+        var idat = new MemoryStream();
+        for (int at = 8; at < png.Length;)
+        {
+            int length = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(at));
+            string type = System.Text.Encoding.ASCII.GetString(png, at + 4, 4);
+            if (type == "IDAT")
+                idat.Write(png, at + 8, length);
+            at += 12 + length;
+        }
+        idat.Position = 0;
+        using var z = new ZLibStream(idat, CompressionMode.Decompress);
+        var raw = new MemoryStream();
+        z.CopyTo(raw);
+        byte[] rows = raw.ToArray();
+        var rgba = new byte[width * height * 4];
+        for (int y = 0; y < height; y++)
+            Array.Copy(rows, y * (width * 4 + 1) + 1, rgba, y * width * 4, width * 4);
+        return (width, height, rgba);
+    }
+}
