@@ -72,12 +72,44 @@ void main()
         bool relayout = _fonts.Refresh() || ui.LaidOutScreen != new Vector2(w, h);
         if (relayout)
             ui.LayoutAll();
+        RenderModels();
         IReadOnlyList<Canvas> canvases = ui.Canvases;
         for (int i = 0; i < canvases.Count; i++)
         {
             Canvas c = canvases[i];
             if (c.IsRoot && c.IsActiveAndEnabled && c.IsVisible)
                 DrawCanvas(c);
+        }
+    }
+
+    /// <summary>Fills the render target of each shown model image with its camera's view.</summary>
+    private void RenderModels()
+    {
+        IReadOnlyList<ModelImage> models = ModelImage.Active;
+        for (int i = 0; i < models.Count; i++)
+        {
+            ModelImage m = models[i];
+            if (!m.WasDrawn || !_textures.TryGetTarget(m.Texture, out RenderTexture2D target))
+                continue;
+            Rl.BeginTextureMode(target);
+            Rl.ClearBackground(ToColor(m.Background));
+            IUiModelRenderer? renderer = ModelImage.Renderer;
+            if (renderer != null)
+            {
+                // The engine is left-handed; raylib is right-handed, so Z is mirrored as the world pass does.
+                Vector3 eye = m.CameraPosition, at = m.LookAt;
+                var camera = new Camera3D(new Vector3(eye.X, eye.Y, -eye.Z), new Vector3(at.X, at.Y, -at.Z), Vector3.UnitY, m.FieldOfView, CameraProjection.Perspective);
+                Rl.BeginMode3D(camera);
+                try
+                {
+                    renderer.RenderModel(m);
+                }
+                finally
+                {
+                    Rl.EndMode3D();
+                }
+            }
+            Rl.EndTextureMode();
         }
     }
 
