@@ -1,5 +1,3 @@
-using Quillmoor.Engine.Diagnostics;
-
 namespace Quillmoor.Engine.UI;
 
 /// <summary>
@@ -56,10 +54,7 @@ public static class UiFonts
     public static void RequireDefault()
     {
         if (!Validate(Default, out string? error))
-        {
-            EngineLog.Error("[UI] " + error);
             throw new InvalidOperationException(error);
-        }
     }
 
     /// <summary>Notes the characters of <paramref name="text"/> as in use.</summary>

@@ -28,8 +28,10 @@ public static class UiShowcaseScene
         UiColor.Hex("#FFB4A2"), UiColor.Hex("#A8D8B9"), UiColor.Hex("#9CC7E8"), UiColor.Hex("#F7D08A"), UiColor.Hex("#D6B4F0"),
     };
 
+    /// <summary>Opens the screen; throws with one line when the UI font is missing or empty.</summary>
     public static void Load()
     {
+        UiFonts.RequireDefault();
         SceneManager.RegisterBuilder(SceneName, static _ => Build());
         SceneManager.LoadScene(SceneName);
     }
@@ -39,8 +41,6 @@ public static class UiShowcaseScene
     {
         if (!LocalizationManager.HasLanguage("en"))
             LocalizationManager.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Data", "Localization"));
-        UiFonts.RequireDefault();
-
         RectTransform root = RectTransform.Create("UiShowcase");
         Canvas canvas = root.SceneObject.AddComponent<Canvas>();
         root.SceneObject.AddComponent<CanvasScaler>();

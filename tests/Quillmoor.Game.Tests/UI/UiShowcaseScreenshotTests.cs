@@ -79,4 +79,22 @@ public sealed class UiShowcaseScreenshotTests
         int checkedPixels = ((int)(view.XMax * s) - 20 - ((int)(view.X * s) + 20) + 2) / 3;
         Assert.True(cardColourPixels >= checkedPixels - 1, $"{cardColourPixels} of {checkedPixels} below the viewport are card colour");
     }
+
+    [Fact]
+    public void AMissingFontStopsTheStartWithOneLine()
+    {
+        UiFont shipped = UiFonts.Default;
+        try
+        {
+            Assert.True(UiFonts.Validate(shipped, out _));
+            UiFonts.Default = UiFonts.FromFolder(Path.Combine(Path.GetTempPath(), "no-fonts-here"));
+            var ex = Assert.Throws<InvalidOperationException>(UiShowcaseScene.Load);
+            Assert.StartsWith("UI font file is missing: ", ex.Message);
+            Assert.DoesNotContain('\n', ex.Message);
+        }
+        finally
+        {
+            UiFonts.Default = shipped;
+        }
+    }
 }
