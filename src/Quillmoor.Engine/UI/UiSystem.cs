@@ -53,6 +53,15 @@ public sealed class UiSystem : IEngineSystem
     /// <summary>The window size the last layout used.</summary>
     public Vector2 LaidOutScreen { get; private set; }
 
+    private IFontMetrics? _laidOutMetrics;
+    private int _laidOutMetricsVersion;
+
+    /// <summary>Whether the last layout was made for another window size or other font metrics.</summary>
+    public bool IsLayoutStale(int screenWidth, int screenHeight) =>
+        LaidOutScreen != new Vector2(screenWidth, screenHeight)
+        || !ReferenceEquals(_laidOutMetrics, UiFonts.Metrics)
+        || _laidOutMetricsVersion != UiFonts.Metrics.Version;
+
     public void Run(FramePhase phase)
     {
         if (phase == FramePhase.LateUpdate)
@@ -71,6 +80,8 @@ public sealed class UiSystem : IEngineSystem
     {
         SortIfNeeded();
         LaidOutScreen = new Vector2(UiScreen.Width, UiScreen.Height);
+        _laidOutMetrics = UiFonts.Metrics;
+        _laidOutMetricsVersion = UiFonts.Metrics.Version;
         for (int i = 0; i < _canvases.Count; i++)
         {
             Canvas c = _canvases[i];

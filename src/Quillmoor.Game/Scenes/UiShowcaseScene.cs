@@ -29,6 +29,27 @@ public static class UiShowcaseScene
     };
 
     /// <summary>Opens the screen; throws with one line when the UI font is missing or empty.</summary>
+    private static UiTexture? _iconGradient;
+
+    /// <summary>A soft top-lit gradient, tinted per icon.</summary>
+    private static UiTexture IconGradient => _iconGradient ??= MakeGradient(8, 64);
+
+    private static UiTexture MakeGradient(int width, int height)
+    {
+        var pixels = new byte[width * height * 4];
+        for (int y = 0; y < height; y++)
+        {
+            byte v = (byte)(255 - 40 * y / (height - 1));
+            for (int x = 0; x < width; x++)
+            {
+                int i = (y * width + x) * 4;
+                pixels[i] = pixels[i + 1] = pixels[i + 2] = v;
+                pixels[i + 3] = 255;
+            }
+        }
+        return UiTexture.FromPixels(width, height, pixels);
+    }
+
     public static void Load()
     {
         UiFonts.RequireDefault();
@@ -176,6 +197,7 @@ public static class UiShowcaseScene
         back.CornerRadius = 36;
 
         Image icon = RectTransform.Create("Icon", row).Place(new Vector2(0f, 0.5f), new Vector2(22, 0), new Vector2(106, 106)).SceneObject.AddComponent<Image>();
+        icon.Texture = IconGradient;
         icon.Color = IconColors[index % IconColors.Length];
         icon.CornerRadius = 30;
         // A sprout: two leaves whose opposite corners are round.

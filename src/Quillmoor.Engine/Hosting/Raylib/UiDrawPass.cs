@@ -13,23 +13,44 @@ namespace Quillmoor.Engine.Hosting.Raylib;
 public sealed unsafe class UiDrawPass : IRaylibDrawPass
 {
     private const int CircleRadius = 128;
-    private const string GrayscaleShader = @"#version 330
+    // Textured images: optional grayscale, and rounded corners cut by a distance field in window pixels.
+    private const string ImageShader = @"#version 330
 in vec2 fragTexCoord;
 in vec4 fragColor;
 uniform sampler2D texture0;
 uniform vec4 colDiffuse;
+uniform vec4 rect;
+uniform vec4 radii;
+uniform float grayscale;
 out vec4 finalColor;
+float roundBox(vec2 p, vec2 b, vec4 r)
+{
+    r.xy = (p.x > 0.0) ? r.xy : r.zw;
+    r.x = (p.y > 0.0) ? r.x : r.y;
+    vec2 q = abs(p) - b + r.x;
+    return min(max(q.x, q.y), 0.0) + length(max(q, 0.0)) - r.x;
+}
 void main()
 {
     vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-    float l = dot(c.rgb, vec3(0.299, 0.587, 0.114));
-    finalColor = vec4(l, l, l, c.a);
+    if (grayscale > 0.5)
+    {
+        float l = dot(c.rgb, vec3(0.299, 0.587, 0.114));
+        c.rgb = vec3(l);
+    }
+    vec2 halfSize = rect.zw * 0.5;
+    float d = roundBox(gl_FragCoord.xy - (rect.xy + halfSize), halfSize, radii);
+    c.a *= clamp(0.5 - d, 0.0, 1.0);
+    finalColor = c;
 }";
 
     private readonly RaylibUiFonts _fonts = new();
+    private readonly Dictionary<UiFont, RaylibUiFonts?> _otherFonts = new();
+    private UiFont? _defaultFont;
     private readonly RaylibUiTextures _textures = new();
     private Texture2D _circle;
-    private Shader _grayscale;
+    private Shader _image;
+    private int _rectLoc, _radiiLoc, _grayLoc;
     private bool _loaded;
     private int _screenHeight;
 
@@ -43,10 +64,14 @@ void main()
     {
         if (_loaded)
             return;
-        _fonts.Load(UiFonts.Default);
+        _defaultFont = UiFonts.Default;
+        _fonts.Load(_defaultFont);
         UiFonts.Metrics = new RaylibFontMetrics(_fonts);
         _circle = MakeCircle();
-        _grayscale = Rl.LoadShaderFromMemory(null, GrayscaleShader);
+        _image = Rl.LoadShaderFromMemory(null, ImageShader);
+        _rectLoc = Rl.GetShaderLocation(_image, "rect");
+        _radiiLoc = Rl.GetShaderLocation(_image, "radii");
+        _grayLoc = Rl.GetShaderLocation(_image, "grayscale");
         _loaded = true;
     }
 
@@ -55,9 +80,12 @@ void main()
         if (!_loaded)
             return;
         _fonts.UnloadAll();
+        foreach (RaylibUiFonts? other in _otherFonts.Values)
+            other?.UnloadAll();
+        _otherFonts.Clear();
         _textures.UnloadAll();
         Rl.UnloadTexture(_circle);
-        Rl.UnloadShader(_grayscale);
+        Rl.UnloadShader(_image);
         _loaded = false;
     }
 
@@ -69,8 +97,13 @@ void main()
         UiScreen.SetSize(w, h);
         _screenHeight = h;
         UiSystem ui = UiSystem.Instance;
-        bool relayout = _fonts.Refresh() || ui.LaidOutScreen != new Vector2(w, h);
-        if (relayout)
+        _fonts.Refresh();
+        foreach (RaylibUiFonts? other in _otherFonts.Values)
+            other?.Refresh();
+        if (ui.IsLayoutStale(w, h))
+            ui.LayoutAll();
+        // Texts set during that layout may bring characters the atlases lack.
+        if (_fonts.Refresh())
             ui.LayoutAll();
         RenderModels();
         IReadOnlyList<Canvas> canvases = ui.Canvases;
@@ -177,10 +210,12 @@ void main()
         {
             _textures.TryGet(c.Texture!, out Texture2D tex);
             Rectangle src = Source(c.Texture!, c.Uv, tex);
-            if (c.Grayscale)
-                Rl.BeginShaderMode(_grayscale);
+            bool rounded = c.Radii != Vector4.Zero && c.Rotation == 0f;
+            bool shaded = rounded || c.Grayscale;
+            if (shaded)
+                BeginImageShader(dst, rounded ? c.Radii * s : Vector4.Zero, c.Grayscale);
             DrawTextureRotated(tex, src, dst, c.Rotation, color);
-            if (c.Grayscale)
+            if (shaded)
                 Rl.EndShaderMode();
             return;
         }
@@ -194,6 +229,22 @@ void main()
             return;
         }
         DrawRounded(dst, radii, color);
+    }
+
+    /// <summary>Starts the image shader for one draw (it flushes the batch, so only images that need it use it).</summary>
+    private void BeginImageShader(Rectangle dst, Vector4 radii, bool grayscale)
+    {
+        // Without corners the box is grown a little so its edge never fades the image.
+        float grow = radii == Vector4.Zero ? 4f : 0f;
+        Vector4 rect = new(dst.X - grow, _screenHeight - (dst.Y + dst.Height) - grow, dst.Width + 2f * grow, dst.Height + 2f * grow);
+        float max = MathF.Min(dst.Width, dst.Height) * 0.5f;
+        // The shader's corner order is top-right, bottom-right, top-left, bottom-left.
+        Vector4 r = new(MathF.Min(radii.Y, max), MathF.Min(radii.Z, max), MathF.Min(radii.X, max), MathF.Min(radii.W, max));
+        float gray = grayscale ? 1f : 0f;
+        Rl.BeginShaderMode(_image);
+        Rl.SetShaderValue(_image, _rectLoc, &rect, ShaderUniformDataType.Vec4);
+        Rl.SetShaderValue(_image, _radiiLoc, &r, ShaderUniformDataType.Vec4);
+        Rl.SetShaderValue(_image, _grayLoc, &gray, ShaderUniformDataType.Float);
     }
 
     private static Rectangle Source(UiTexture t, in UiRect uv, Texture2D tex)
@@ -269,7 +320,7 @@ void main()
         Span<float> dx = stackalloc float[] { dst.X, dst.X + dl, dst.X + dst.Width - dr, dst.X + dst.Width };
         Span<float> dy = stackalloc float[] { dst.Y, dst.Y + dt, dst.Y + dst.Height - db, dst.Y + dst.Height };
         if (c.Grayscale)
-            Rl.BeginShaderMode(_grayscale);
+            BeginImageShader(dst, Vector4.Zero, true);
         for (int row = 0; row < 3; row++)
         {
             for (int col = 0; col < 3; col++)
@@ -298,7 +349,7 @@ void main()
         float sweep = c.Fill * MathF.PI * 2f * (c.Clockwise ? 1f : -1f);
         float start = c.FillStart * MathF.PI / 180f;
         if (c.Grayscale && textured)
-            Rl.BeginShaderMode(_grayscale);
+            BeginImageShader(dst, Vector4.Zero, true);
         Rlgl.SetTexture(textured ? tex.Id : Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
@@ -343,6 +394,7 @@ void main()
     private void DrawText(in UiDrawCommand c, float s, Vector2 o)
     {
         Label label = c.Label!;
+        RaylibUiFonts fonts = FontsFor(label.Font);
         ReadOnlySpan<GlyphPlacement> glyphs = label.Layout.Glyphs;
         float k = c.Scale * s;
         float ox = c.TextOrigin.X * s + o.X;
@@ -357,23 +409,45 @@ void main()
                 float a = dir * MathF.PI / 4f;
                 float ddx = MathF.Cos(a) * d, ddy = MathF.Sin(a) * d;
                 for (int i = 0; i < glyphs.Length; i++)
-                    DrawGlyph(glyphs[i], ox + ddx, oy + ddy, k, outline);
+                    DrawGlyph(fonts, glyphs[i], ox + ddx, oy + ddy, k, outline);
             }
         }
         for (int i = 0; i < glyphs.Length; i++)
         {
             ref readonly GlyphPlacement g = ref glyphs[i];
             UiColor gc = g.Color.R < 0f ? baseColor : g.Color.WithAlpha(g.Color.A * baseColor.A);
-            DrawGlyph(g, ox, oy, k, ToColor(gc));
+            DrawGlyph(fonts, g, ox, oy, k, ToColor(gc));
         }
     }
 
-    private void DrawGlyph(in GlyphPlacement g, float ox, float oy, float k, Color color)
+    /// <summary>The atlases of a label's font; a font that cannot be read is logged once and drawn with the default one.</summary>
+    private RaylibUiFonts FontsFor(UiFont font)
+    {
+        if (ReferenceEquals(font, _defaultFont) || font.RegularPath == _defaultFont?.RegularPath)
+            return _fonts;
+        if (!_otherFonts.TryGetValue(font, out RaylibUiFonts? fonts))
+        {
+            fonts = new RaylibUiFonts();
+            try
+            {
+                fonts.Load(font);
+            }
+            catch (Exception ex) when (ex is InvalidOperationException or IOException or UnauthorizedAccessException)
+            {
+                Diagnostics.EngineLog.Error($"[UI] Font '{font.Name}' cannot be used, drawing with the default font: {ex.Message}");
+                fonts = null;
+            }
+            _otherFonts[font] = fonts;
+        }
+        return fonts ?? _fonts;
+    }
+
+    private static void DrawGlyph(RaylibUiFonts fonts, in GlyphPlacement g, float ox, float oy, float k, Color color)
     {
         if (g.Codepoint == ' ' || g.Codepoint == '\n' || g.Codepoint == '\t')
             return;
         float px = g.Size * k;
-        Font font = _fonts.Get(g.Bold, px, out Dictionary<int, int> index);
+        Font font = fonts.Get(g.Bold, px, out Dictionary<int, int> index);
         if (!index.TryGetValue(g.Codepoint, out int gi) && !index.TryGetValue('?', out gi))
             return;
         float scale = px / font.BaseSize;
