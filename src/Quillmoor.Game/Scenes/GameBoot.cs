@@ -22,6 +22,12 @@ public static class GameBoot
             return;
         }
 
+        if (requested == UiShowcaseScene.SceneName)
+        {
+            UiShowcaseScene.Load();
+            return;
+        }
+
         BootScene.Register();
         SceneManager.LoadScene(BootScene.Entry);
         Splash.AfterSceneLoad();

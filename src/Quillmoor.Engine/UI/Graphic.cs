@@ -1,0 +1,50 @@
+using System.Numerics;
+using Quillmoor.Engine.Scenes;
+
+namespace Quillmoor.Engine.UI;
+
+/// <summary>A visible UI element: has a colour and, when <see cref="RaycastTarget"/> is on, takes touches.</summary>
+public abstract class Graphic : Component
+{
+    private RectTransform? _rect;
+
+    public UiColor Color { get; set; } = UiColor.White;
+
+    /// <summary>Alpha of <see cref="Color"/>, for fades.</summary>
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
+
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>Multiplied into <see cref="Color"/> when drawn; controls set it by their state.</summary>
+    public UiColor StateTint { get; set; } = UiColor.White;
+
+    public RectTransform RectTransform => _rect ??= SceneObject.GetOrAddComponent<RectTransform>();
+
+    /// <summary>Canvas-space clip in force when it was last drawn; hits outside it miss.</summary>
+    internal UiRect LastClip = UiRect.Infinite;
+
+    /// <summary>Whether it was drawn (and so can be hit) in the last layout.</summary>
+    internal bool WasDrawn;
+
+    /// <summary>Whether touches reach it through its canvas groups.</summary>
+    internal bool GroupBlocks = true;
+
+    /// <summary>Adds this element's draw commands. <paramref name="tint"/> carries the canvas groups' alpha.</summary>
+    internal abstract void Emit(UiDrawList list, in UiRect rect, float rotation, float scale, UiColor tint);
+
+    /// <summary>Whether a canvas point is on this element (rectangle test, rotation included).</summary>
+    public virtual bool IsHit(Vector2 canvasPoint) => RectTransform.ContainsCanvasPoint(canvasPoint);
+
+    protected internal override void OnEnable() => RectTransform.Graphic = this;
+
+    protected internal override void OnDisable()
+    {
+        if (RectTransform.Graphic == this)
+            RectTransform.Graphic = null;
+        WasDrawn = false;
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+
+namespace Quillmoor.Engine.UI;
+
+/// <summary>
+/// Text in a rectangle: font, size, colour, alignment, word wrap, overflow, line spacing, outline
+/// and rich-text tags. Lays out again only when its text, style, width or the font metrics change.
+/// </summary>
+public sealed class Label : Graphic
+{
+    private readonly TextLayout _layout = new();
+    private readonly TextLayout _measure = new();
+    private string _text = "";
+    private float _fontSize = 36f;
+    private bool _bold;
+    private bool _richText = true;
+    private bool _wordWrap = true;
+    private float _lineSpacing = 1f;
+    private UiAlignment _alignment = UiAlignment.UpperLeft;
+    private TextOverflow _overflow = TextOverflow.Overflow;
+    // Glyphs with this colour take the label's colour when drawn; rich-text colours replace it.
+    public static readonly UiColor LabelColor = new(-1f, -1f, -1f, 1f);
+    private int _styleVersion;
+    private int _builtStyle = -1, _measuredStyle = -1;
+    private float _builtWidth = -1f, _builtHeight = -1f;
+    private int _builtMetrics = -1, _measuredMetrics = -1;
+
+    public Label()
+    {
+        RaycastTarget = false;
+    }
+
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            value ??= "";
+            if (ReferenceEquals(value, _text) || value == _text)
+                return;
+            _text = value;
+            UiFonts.NoteText(value);
+            _styleVersion++;
+        }
+    }
+
+    public UiFont Font { get; set; } = UiFonts.Default;
+
+    public float FontSize { get => _fontSize; set => Set(ref _fontSize, value); }
+
+    public bool Bold { get => _bold; set => Set(ref _bold, value); }
+
+    public bool RichText { get => _richText; set => Set(ref _richText, value); }
+
+    public bool WordWrap { get => _wordWrap; set => Set(ref _wordWrap, value); }
+
+    /// <summary>Multiplier of the distance between lines.</summary>
+    public float LineSpacing { get => _lineSpacing; set => Set(ref _lineSpacing, value); }
+
+    public UiAlignment Alignment { get => _alignment; set => Set(ref _alignment, value); }
+
+    public TextOverflow Overflow { get => _overflow; set => Set(ref _overflow, value); }
+
+    /// <summary>Colour of the outline drawn around each glyph; clear for none.</summary>
+    public UiColor OutlineColor { get; set; } = UiColor.Clear;
+
+    /// <summary>Outline thickness in canvas units.</summary>
+    public float OutlineWidth { get; set; }
+
+    /// <summary>Width of the text on one line per paragraph (no wrapping).</summary>
+    public float PreferredWidth
+    {
+        get { EnsureMeasured(); return _measure.Width; }
+    }
+
+    /// <summary>Height of the text wrapped at the current width.</summary>
+    public float PreferredHeight => GetPreferredHeight(RectTransform.Width);
+
+    public float GetPreferredHeight(float width)
+    {
+        EnsureLayout(width, 0f);
+        return _layout.Height;
+    }
+
+    /// <summary>The last layout (lines and glyphs), for tests and the drawing pass.</summary>
+    public TextLayout Layout => _layout;
+
+    /// <summary>Lays out the canvas and this text now (normally done once a frame, before drawing).</summary>
+    public TextLayout ForceLayout()
+    {
+        LayoutRebuilder.ForceRebuildLayoutImmediate(RectTransform);
+        EnsureLayout(RectTransform.Width, RectTransform.Height);
+        return _layout;
+    }
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        _styleVersion++;
+    }
+
+    private TextSettings Settings(float width, float height) => new()
+    {
+        Size = _fontSize,
+        Color = LabelColor,
+        Bold = _bold,
+        RichText = _richText,
+        WordWrap = _wordWrap,
+        WrapWidth = _wordWrap ? width : float.PositiveInfinity,
+        BoxWidth = width,
+        BoxHeight = height,
+        LineSpacing = _lineSpacing,
+        Alignment = _alignment,
+        Overflow = _overflow,
+    };
+
+    private void EnsureLayout(float width, float height)
+    {
+        int metrics = UiFonts.Metrics.Version;
+        if (_builtStyle == _styleVersion && _builtMetrics == metrics && _builtWidth == width && _builtHeight == height)
+            return;
+        _layout.Build(_text, Settings(width, height), UiFonts.Metrics);
+        _builtStyle = _styleVersion;
+        _builtMetrics = metrics;
+        _builtWidth = width;
+        _builtHeight = height;
+    }
+
+    private void EnsureMeasured()
+    {
+        int metrics = UiFonts.Metrics.Version;
+        if (_measuredStyle == _styleVersion && _measuredMetrics == metrics)
+            return;
+        TextSettings s = Settings(float.PositiveInfinity, 0f);
+        s.WordWrap = false;
+        s.BoxWidth = 0f;
+        s.Overflow = TextOverflow.Overflow;
+        _measure.Build(_text, s, UiFonts.Metrics);
+        _measuredStyle = _styleVersion;
+        _measuredMetrics = metrics;
+    }
+
+    internal override void Emit(UiDrawList list, in UiRect rect, float rotation, float scale, UiColor tint)
+    {
+        UiColor color = Color * StateTint * tint;
+        if (color.A <= 0.001f || _text.Length == 0)
+            return;
+        RectTransform rt = RectTransform;
+        EnsureLayout(rt.Width, rt.Height);
+        if (_layout.VisibleGlyphCount == 0)
+            return;
+        ref UiDrawCommand c = ref list.Add(UiDrawKind.Text);
+        c.Rect = rect;
+        c.Rotation = rotation;
+        c.Color = color;
+        c.Label = this;
+        c.TextOrigin = new Vector2(rect.X, rect.YMax);
+        c.Scale = scale;
+    }
+}

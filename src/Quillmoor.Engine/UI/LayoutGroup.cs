@@ -1,0 +1,39 @@
+using Quillmoor.Engine.Scenes;
+
+namespace Quillmoor.Engine.UI;
+
+/// <summary>Places and sizes the children of its rectangle; subclasses decide how.</summary>
+public abstract class LayoutGroup : Component
+{
+    private RectTransform? _rect;
+
+    public RectOffset Padding { get; set; }
+
+    public UiAlignment ChildAlignment { get; set; } = UiAlignment.UpperLeft;
+
+    public RectTransform RectTransform => _rect ??= SceneObject.GetOrAddComponent<RectTransform>();
+
+    /// <summary>Fills the group's own min, preferred and flexible size along <paramref name="axis"/> from its children's.</summary>
+    internal abstract void CalculateLayout(int axis, RectTransform self);
+
+    /// <summary>Places the children along <paramref name="axis"/> inside the group's laid-out rectangle.</summary>
+    internal abstract void SetChildren(int axis, RectTransform self);
+
+    /// <summary>0, 0.5 or 1: where leftover space puts the children along <paramref name="axis"/> (from the left, or from the top).</summary>
+    protected float AlignmentFraction(int axis)
+    {
+        int a = (int)ChildAlignment;
+        return axis == 0 ? (a % 3) * 0.5f : (a / 3) * 0.5f;
+    }
+
+    protected static bool IsLaidOut(RectTransform child) =>
+        child.SceneObject.ActiveSelf && child.LayoutElement is not { IgnoreLayout: true };
+
+    protected internal override void OnEnable() => RectTransform.LayoutGroup = this;
+
+    protected internal override void OnDisable()
+    {
+        if (RectTransform.LayoutGroup == this)
+            RectTransform.LayoutGroup = null;
+    }
+}
