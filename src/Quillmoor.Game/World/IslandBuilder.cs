@@ -102,8 +102,8 @@ public static class IslandBuilder
 
     private static void AddCamera()
     {
-        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        Camera camera = cameraObject.AddComponent<Camera>();
+        var cameraObject = new SceneObject("Main Camera") { Tag = Quillmoor.Engine.Rendering.Camera.MainCameraTag };
+        var camera = cameraObject.AddComponent<Quillmoor.Engine.Rendering.Camera>();
         camera.FieldOfView = 52f;
         camera.NearClipPlane = 0.5f;
         camera.FarClipPlane = 400f;
