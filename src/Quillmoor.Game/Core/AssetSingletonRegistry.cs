@@ -1,3 +1,4 @@
+using Quillmoor.Engine.Assets;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core.Debugging;
 
@@ -37,6 +38,8 @@ public static class AssetSingletonRegistry
     public static T? Resolve<T>() where T : class, new()
     {
         Func<Type, object?>? loader = Loader;
+        if (loader == null && typeof(DataAsset).IsAssignableFrom(typeof(T)))
+            loader = LoadDataAssetByClassName;
         if (loader == null)
             return new T();
         object? loaded;
@@ -54,6 +57,10 @@ public static class AssetSingletonRegistry
         CloudServiceManager.LogCrashReport("This singleton instance(" + typeof(T).Name + ") not found!", CloudServiceManager.LEVEL_ERROR);
         return null;
     }
+
+    // A manager that is a data asset reads its own file ("ClassName.json") when no loader is installed.
+    private static object? LoadDataAssetByClassName(Type type) =>
+        typeof(DataAssets).GetMethod(nameof(DataAssets.Load), Type.EmptyTypes)!.MakeGenericMethod(type).Invoke(null, null);
 
     /// <summary>Forgets every cached instance (a new engine in tests).</summary>
     public static void Clear()

@@ -20,4 +20,15 @@ public class QuestManager : IInitializable, IRemoteInitializable
     }
 
     public void RemoteInitialize(bool isPersistent) { }
+
+    /// <summary>Reports progress on a quest kind; the quest chain acts only when its current quest has that kind.</summary>
+    public void ProgressQuest(QuestType type)
+    {
+        if (type == QuestType.NONE)
+            return;
+        QuestProgressed?.Invoke(type);
+    }
+
+    /// <summary>Every report, for the quest chain and for tests.</summary>
+    public event Action<QuestType>? QuestProgressed;
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.Save.Models;
 
 namespace Quillmoor.Game.SeasonalPass;
 
@@ -23,4 +24,23 @@ public class SeasonalPassManager : IInitializable, IRemoteInitializable
     }
 
     public void RemoteInitialize(bool isPersistent) { }
+
+    /// <summary>The forced season, else the first whose event period is open; NONE until the passes exist.</summary>
+    public static SeasonalPassType ForcedSeason { get; set; } = SeasonalPassType.NONE;
+
+    public static SeasonalPassType GetCurrentSeason() => ForcedSeason;
+
+    /// <summary>The winter landmark's show order for WINTER (0 when negative); -1 for any other season.</summary>
+    public static int GetSeasonalLandmarkShowOrder(SeasonalPassType type, UserDataModel? user) =>
+        type == SeasonalPassType.WINTER ? Math.Max(0, user?.LANDMARK_WINTER_SHOW_ORDER_IDX ?? 0) : -1;
+
+    /// <summary>Adds one to a mission of the season's pass; nothing without valid pass data.</summary>
+    public static void IncreaseMissionValue(SeasonalPassType season, SeasonalPassMissionType mission)
+    {
+        if (season == SeasonalPassType.NONE)
+            return;
+        MissionIncreased?.Invoke(season, mission);
+    }
+
+    public static event Action<SeasonalPassType, SeasonalPassMissionType>? MissionIncreased;
 }

@@ -15,6 +15,9 @@ public class TutorialManager : IInitializable
 
     public EntryTutorialPhase CurEntryTutorialPhase => IsInitialized ? EntryTutorialPhase.SEEDING : EntryTutorialPhase.NONE;
 
+    /// <summary>Whether the player is past the entry tutorial; set by the entry tutorial's pages.</summary>
+    public bool IsEntryTutorialComplete { get; set; } = true;
+
     public void Initialize() => IsInitialized = true;
 
     public void DoReset() => IsInitialized = false;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Core;
 
 namespace Quillmoor.Game.Core.Pooling;
@@ -13,6 +14,14 @@ public class ObjectPoolManager : IInitializable
     public void Initialize() => IsInitialized = true;
 
     public void DoReset() => IsInitialized = false;
+
+    private readonly Dictionary<string, Func<SceneObject?>> _pools = new(StringComparer.Ordinal);
+
+    /// <summary>Makes the named pool hand out objects from <paramref name="take"/>.</summary>
+    public void RegisterPool(string poolName, Func<SceneObject?> take) => _pools[poolName] = take;
+
+    /// <summary>An active object of the named pool, or none while the pool does not exist.</summary>
+    public SceneObject? Get(string poolName) => _pools.TryGetValue(poolName, out Func<SceneObject?>? take) ? take() : null;
 
     public IEnumerator ChangeSceneProcess()
     {

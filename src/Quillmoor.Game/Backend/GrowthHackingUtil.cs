@@ -1,0 +1,35 @@
+using Quillmoor.Game.World;
+
+namespace Quillmoor.Game.Backend;
+
+/// <summary>Short labels of landmark progress for analytics and the user table.</summary>
+public static class GrowthHackingUtil
+{
+    public const string TUTORIAL_STAGE_LABEL = "Tutorial";
+
+    private static readonly string[] Letters = BuildLetters();
+
+    /// <summary>The main-isle landmark's letter: 0 is "A", 14 is "O"; other types give their number.</summary>
+    public static string ConvertMainIsleLandmarkTypeToAlphabet(LandmarkType type)
+    {
+        int idx = (int)type;
+        return idx >= 0 && idx < Letters.Length ? Letters[idx] : idx.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Letter and show order ("C_2"); the tutorial label while the landmark has no look yet.</summary>
+    public static string ToLandmarkProgressString(LandmarkData data)
+    {
+        ShowOrder order = data.CurrentShowOrder;
+        if (order == ShowOrder.NONE)
+            return TUTORIAL_STAGE_LABEL;
+        return ConvertMainIsleLandmarkTypeToAlphabet(data.DataType) + "_" + ((int)order).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static string[] BuildLetters()
+    {
+        var letters = new string[15];
+        for (int i = 0; i < letters.Length; i++)
+            letters[i] = ((char)('A' + i)).ToString();
+        return letters;
+    }
+}

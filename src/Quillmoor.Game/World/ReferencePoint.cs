@@ -1,0 +1,159 @@
+using System.Numerics;
+using Quillmoor.Engine.Scenes;
+
+namespace Quillmoor.Game.World;
+
+/// <summary>
+/// A typed scene anchor. Points cache their pose when they come alive and register by kind in one
+/// static registry; the game finds places and objects of the scenes through it.
+/// </summary>
+public abstract class ReferencePoint : Component
+{
+    private static readonly Dictionary<Type, List<ReferencePoint>> points = new();
+    private static readonly Random random = new();
+
+    protected Transform? tr;
+    protected Vector3 position;
+    protected Quaternion rotation = Quaternion.Identity;
+    protected Vector3 scale;
+
+    public bool m_IsPointUpdatable = true;
+
+    public static event Action<Type>? OnUpdatePoints;
+
+    public Vector3 Position => position;
+    public Quaternion Rotation => rotation;
+    public Vector3 Scale => scale;
+
+    protected static Dictionary<Type, List<ReferencePoint>> Registry => points;
+
+    protected override void OnCreate()
+    {
+        tr = SceneObject.Transform;
+        CachePose();
+        OnAwake();
+        Register();
+    }
+
+    protected override void OnDestroy()
+    {
+        Unregister();
+        OnDispose();
+        tr = null;
+        position = Vector3.Zero;
+        rotation = Quaternion.Identity;
+        scale = Vector3.Zero;
+    }
+
+    private void CachePose()
+    {
+        if (tr == null)
+            return;
+        position = tr.Position;
+        rotation = tr.Rotation;
+        scale = tr.LocalScale;
+    }
+
+    protected virtual void OnAwake() { }
+
+    // Called after a refresh; named apart from the per-frame hook so points cost nothing per frame.
+    protected virtual void OnPointUpdated() { }
+
+    protected virtual void OnDispose() { }
+
+    protected abstract void Register();
+
+    protected abstract void Unregister();
+
+    protected abstract void UpdatePoint(Type kind);
+
+    /// <summary>Re-reads the pose when the kind is this point's own and its node still exists.</summary>
+    protected void RefreshIfKind(Type kind, Type own)
+    {
+        if (kind != own || !m_IsPointUpdatable || tr == null)
+            return;
+        CachePose();
+        OnPointUpdated();
+    }
+
+    protected static void Subscribe(Action<Type> handler) => OnUpdatePoints += handler;
+
+    protected static void Unsubscribe(Action<Type> handler) => OnUpdatePoints -= handler;
+
+    public static bool TryGetPoints<T>(out IReadOnlyList<T>? result) where T : ReferencePoint
+    {
+        if (points.TryGetValue(typeof(T), out List<ReferencePoint>? list))
+        {
+            var typed = new List<T>(list.Count);
+            foreach (ReferencePoint p in list)
+                typed.Add((T)p);
+            result = typed;
+            return true;
+        }
+        result = null;
+        return false;
+    }
+
+    public static bool TryGetPoints<T>(Func<T, bool> predicate, out IReadOnlyList<T>? result) where T : ReferencePoint
+    {
+        if (!TryGetPoints(out IReadOnlyList<T>? all))
+        {
+            result = null;
+            return false;
+        }
+        var filtered = new List<T>();
+        foreach (T p in all!)
+            if (predicate(p))
+                filtered.Add(p);
+        result = filtered;
+        return true;
+    }
+
+    /// <summary>With a predicate the last registered match; without one a random point.</summary>
+    public static bool TryGetPoint<T>(Func<T, bool>? predicate, out T? point) where T : ReferencePoint
+    {
+        point = null;
+        if (!points.TryGetValue(typeof(T), out List<ReferencePoint>? list) || list.Count == 0)
+            return false;
+        if (predicate == null)
+        {
+            point = (T)list[random.Next(list.Count)];
+            return true;
+        }
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            if (predicate((T)list[i]))
+            {
+                point = (T)list[i];
+                return true;
+            }
+        }
+        return false;
+    }
+
+    public static bool TryGetRandomPoint<T>(Func<T, bool>? predicate, out T? point) where T : ReferencePoint
+    {
+        point = null;
+        if (!points.TryGetValue(typeof(T), out List<ReferencePoint>? list))
+            return false;
+        var matches = new List<T>();
+        foreach (ReferencePoint p in list)
+            if (predicate == null || predicate((T)p))
+                matches.Add((T)p);
+        if (matches.Count == 0)
+            return false;
+        point = matches[random.Next(matches.Count)];
+        return true;
+    }
+
+    public static void UpdatePoints<T>() where T : ReferencePoint => OnUpdatePoints?.Invoke(typeof(T));
+
+    public static void UpdateAllPoints()
+    {
+        foreach (Type kind in new List<Type>(points.Keys))
+            OnUpdatePoints?.Invoke(kind);
+    }
+
+    /// <summary>Empties the registry; the update event keeps its listeners.</summary>
+    public static void Clear() => points.Clear();
+}
