@@ -1,11 +1,6 @@
 namespace Quillmoor.Game.UI.Framework;
 
-/// <summary>Shows the alert toast; the screen framework listens.</summary>
-public static class ShowAlertPopupSignal
+/// <summary>Shows the alert toast on the overlay frame.</summary>
+public sealed class ShowAlertPopupSignal : Signal<ShowAlertPopupSignal, AlertPanelProperties?>
 {
-    public static event Action<AlertPanelProperties>? Dispatched;
-
-    public static void Dispatch(AlertPanelProperties properties) => Dispatched?.Invoke(properties);
-
-    public static void ClearListeners() => Dispatched = null;
 }

@@ -1,21 +1,294 @@
 using System.Collections;
+using System.Numerics;
+using Quillmoor.Engine.Routines;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.Core.Utils;
 
 namespace Quillmoor.Game.UI.Framework;
 
-/// <summary>Windows, popups and panels. So far only its lifecycle, so the start-up runs through it.</summary>
-public class UIManager : IInitializable
+/// <summary>
+/// Builds the main and overlay frames for each scene and turns the screen signals into operations
+/// on them; knows the default state (the home screen) and runs the actions waiting for it.
+/// </summary>
+public partial class UIManager : IInitializable
 {
+    public const string CONFIRM_BOX_WINDOW_ID = "ConfirmBoxIndependentWindow";
+
     public static UIManager? Instance => AssetSingletonRegistry.Get<UIManager>();
+
+    // ---- editor-set ----
+
+    public UISettings uiSettings = GameUISettings.Main();
+    public UISettings uiSettings_Overlay = GameUISettings.Overlay();
+    public List<ScreenTemplate> independentWindowTemplates = GameUISettings.IndependentWindows();
+
+    // ---- run-time ----
+
+    private UIFrame? uiFrame;
+    private UIFrame? uiFrame_Overlay;
+    private CanvasGroup? cg;
+    private Canvas? mainUICanvas;
+    private Routine? restoreInteractableRoutine;
+    private readonly Queue<WindowHistoryEntry> popupWindowQueue = new();
+    private readonly Stack<WindowHistoryEntry> popupWindowStack = new();
+    private readonly Dictionary<string, IndependentWindowController> independentWindowDict = new();
+    private readonly List<IWorldUI> worldUIs = new();
+    private readonly HashSet<IWindowController> windowsTransitioning = new();
+    private readonly Queue<Action> uiDefaultStateEventQueue = new();
+
+    private EventDelegate<IgnoreAllInputEventArgs>? _onIgnoreAllInput;
+    private EventDelegate<ToggleObjectsForCaptureEventArgs>? _onToggleObjectForCapture;
+    private EventDelegate<DidCompleteSceneChangeEventArgs>? _onDidCompleteSceneChange;
+    private Action? _didCompleteGMInitialize;
+    private Action? _updateWorldUIs;
+
+    // ---- static values ----
+
+    public static Vector2 MainCanvasReferenceResolution { get; private set; }
+
+    public static float MainCanvasReferenceResolutionAspectRatio { get; private set; }
+
+    public static bool IsUIInputIgnored { get; private set; }
+
+    public static bool IsWorldUIVisible { get; private set; } = true;
+
+    public static bool IsWorldUIInteractable { get; private set; } = true;
+
+    public static event Action? OnSetResolutionEvent;
+
+    public static float AlertUIHeight { get; set; } = 90f;
+
+    public static Vector2 AlertUIPadding { get; set; } = new(100f, 0f);
+
+    /// <summary>The camera's initial pitch of 20 degrees, looked at along the world's up axis.</summary>
+    public static readonly Quaternion WORLD_UI_BILLBOARD_ROTATION = ComputeBillboardRotation(20f);
 
     public bool IsInitialized { get; private set; }
 
-    public void Initialize() => IsInitialized = true;
+    // ---- lifecycle ----
 
-    public void DoReset() => IsInitialized = false;
+    public void Initialize()
+    {
+        if (IsInitialized)
+            return;
+        IsUIInputIgnored = false;
+        IsWorldUIVisible = true;
+        InitializeSettings(GameManager.MAIN_ISLE);
+        AddSignalListeners();
+        _onDidCompleteSceneChange ??= DidCompleteSceneChangeHandler;
+        EventManager.RegisterParamEvent(_onDidCompleteSceneChange);
+        _didCompleteGMInitialize ??= DidCompleteGMInitialize;
+        _updateWorldUIs ??= UpdateWorldUIs;
+        GameManager.DidCompleteInitialize -= _didCompleteGMInitialize;
+        GameManager.DidCompleteInitialize += _didCompleteGMInitialize;
+        GameManager.LateFrameUpdateEvent -= _updateWorldUIs;
+        GameManager.LateFrameUpdateEvent += _updateWorldUIs;
+        IsInitialized = true;
+    }
+
+    public void DoReset()
+    {
+        UnregisterInputHandlers();
+        RemoveSignalListeners();
+        if (_onDidCompleteSceneChange != null)
+            EventManager.UnregisterParamEvent(_onDidCompleteSceneChange);
+        if (_didCompleteGMInitialize != null)
+            GameManager.DidCompleteInitialize -= _didCompleteGMInitialize;
+        if (_updateWorldUIs != null)
+            GameManager.LateFrameUpdateEvent -= _updateWorldUIs;
+        popupWindowQueue.Clear();
+        popupWindowStack.Clear();
+        independentWindowDict.Clear();
+        uiDefaultStateEventQueue.Clear();
+        windowsTransitioning.Clear();
+        worldUIs.Clear();
+        restoreInteractableRoutine = null;
+        cg = null;
+        IsInitialized = false;
+    }
 
     public IEnumerator ChangeSceneProcess()
     {
-        yield break;
+        string target = GameManager.PeekInstance?.NextSceneName ?? string.Empty;
+        InitializeSettings(string.IsNullOrEmpty(target) ? UIServices.CurrentSceneName() : target);
+        yield return null;
     }
+
+    /// <summary>Rebuilds both frames for a scene; without its UI the game cannot go on.</summary>
+    private void InitializeSettings(string sceneName)
+    {
+        try
+        {
+            DestroyFrame(uiFrame);
+            DestroyFrame(uiFrame_Overlay);
+            uiFrame = uiSettings.CreateUIInstance(sceneName, true);
+            uiFrame_Overlay = uiSettings_Overlay.CreateUIInstance(sceneName, true);
+            if (uiFrame == null || uiFrame_Overlay == null)
+                throw new InvalidOperationException("a UI settings asset has no frame template");
+            SceneObject.KeepAcrossLoads(uiFrame.SceneObject);
+            SceneObject.KeepAcrossLoads(uiFrame_Overlay.SceneObject);
+            cg = uiFrame.SceneObject.GetOrAddComponent<CanvasGroup>();
+            mainUICanvas = uiFrame.MainCanvas;
+            CanvasScaler? scaler = uiFrame.GetComponent<CanvasScaler>();
+            if (scaler != null)
+            {
+                MainCanvasReferenceResolution = scaler.ReferenceResolution;
+                MainCanvasReferenceResolutionAspectRatio = scaler.ReferenceResolution.Y != 0f ? scaler.ReferenceResolution.X / scaler.ReferenceResolution.Y : 0f;
+            }
+            restoreInteractableRoutine?.Stop();
+            restoreInteractableRoutine = null;
+            popupWindowQueue.Clear();
+            popupWindowStack.Clear();
+            independentWindowDict.Clear();
+            uiDefaultStateEventQueue.Clear();
+            windowsTransitioning.Clear();
+        }
+        catch (Exception ex)
+        {
+            CloudServiceManager.LogCrashReport("GMInit:Failed:InitializeSettings", CloudServiceManager.LEVEL_ERROR);
+            CloudServiceManager.LogCrashReportException(ex);
+            GameManager.Behaviour?.StopAllRoutines();
+            ShowConfirmBoxPopup(UIText.T("Window/Backend/InitializationFailed") + "(Resource corrupted)", UIText.T("Window/Backend/NeedQuitAndRestart"),
+                false, static () => UIServices.QuitApplication(), null, false);
+        }
+    }
+
+    private static void DestroyFrame(UIFrame? frame)
+    {
+        if (frame != null && !frame.IsDestroyed)
+            SceneObject.DestroyImmediate(frame.SceneObject);
+    }
+
+    // ---- frames and screens ----
+
+    public UIFrame? GetUIFrame() => uiFrame;
+
+    public UIFrame? GetUIFrame_Overlay() => uiFrame_Overlay;
+
+    public IWindowController? GetCurrentWindow() => uiFrame?.WindowLayer?.CurrentWindow;
+
+    public IWindowController? GetCurrentWindow_OVERLAY() => uiFrame_Overlay?.WindowLayer?.CurrentWindow;
+
+    public bool TryGetWindow(string windowId, out IWindowController? window)
+    {
+        window = null;
+        return uiFrame != null && uiFrame.TryGetWindow(windowId, out window);
+    }
+
+    public bool TryGetPanel(string panelId, out IPanelController? panel)
+    {
+        panel = null;
+        return uiFrame != null && uiFrame.TryGetPanel(panelId, out panel);
+    }
+
+    public bool IsPanelOpen(string panelId, bool checkIfOpenComplete) =>
+        uiFrame != null && (checkIfOpenComplete ? uiFrame.IsPanelOpen(panelId) : uiFrame.IsPanelVisible(panelId));
+
+    public void ToggleScreenCamInteractable(bool toggle)
+    {
+        if (cg != null)
+            cg.Interactable = toggle;
+    }
+
+    /// <summary>The main frame's interactable switch, for readers that only look.</summary>
+    public bool IsMainUIInteractable => cg == null || cg.Interactable;
+
+    // ---- transitions ----
+
+    public bool IsWindowTransitioning => windowsTransitioning.Count > 0;
+
+    public void AddTransitioning(IWindowController? window)
+    {
+        if (window != null)
+            windowsTransitioning.Add(window);
+    }
+
+    public void RemoveTransitioning(IWindowController? window)
+    {
+        if (window != null)
+            windowsTransitioning.Remove(window);
+    }
+
+    public bool IsAnyWindowVisible(bool ignoreHiding) => uiFrame?.WindowLayer != null && uiFrame.WindowLayer.IsAnyWindowVisible(ignoreHiding);
+
+    public bool IsPopupWindowVisible => popupWindowQueue.Count > 0 || popupWindowStack.Count > 0;
+
+    public bool IsUIDefaultState => !IsAnyWindowVisible(false) && !IsPopupWindowVisible && !UIServices.IsCameraBusy();
+
+    // ---- world UI ----
+
+    public void RegisterWorldUI(IWorldUI? worldUI)
+    {
+        if (worldUI != null && !worldUIs.Contains(worldUI))
+            worldUIs.Add(worldUI);
+    }
+
+    public void UnregisterWorldUI(IWorldUI? worldUI)
+    {
+        if (worldUI != null)
+            worldUIs.Remove(worldUI);
+    }
+
+    public int WorldUICount => worldUIs.Count;
+
+    private void UpdateWorldUIs()
+    {
+        for (int i = 0; i < worldUIs.Count; i++)
+            worldUIs[i].UpdateScaleAndRotation();
+    }
+
+    private void OnToggleWorldUIVisible(bool isOn, bool forceNow) => IsWorldUIVisible = isOn;
+
+    private void OnToggleWorldUIInteractable(bool toggle) => IsWorldUIInteractable = toggle;
+
+    // ---- bus handlers ----
+
+    private void RegisterInputHandlers()
+    {
+        _onIgnoreAllInput ??= OnIgnoreAllInput;
+        _onToggleObjectForCapture ??= OnToggleObjectForCapture;
+        EventManager.RegisterParamEvent(_onIgnoreAllInput);
+        EventManager.RegisterParamEvent(_onToggleObjectForCapture);
+    }
+
+    private void UnregisterInputHandlers()
+    {
+        if (_onIgnoreAllInput != null)
+            EventManager.UnregisterParamEvent(_onIgnoreAllInput);
+        if (_onToggleObjectForCapture != null)
+            EventManager.UnregisterParamEvent(_onToggleObjectForCapture);
+    }
+
+    private void OnIgnoreAllInput(IgnoreAllInputEventArgs args)
+    {
+        IsUIInputIgnored = args.IsIgnored;
+        if (cg != null)
+            cg.Interactable = !args.IsIgnored;
+        BackbuttonManager.Instance?.SetState(!args.IsIgnored);
+    }
+
+    private void OnToggleObjectForCapture(ToggleObjectsForCaptureEventArgs args) => uiFrame_Overlay?.SceneObject.SetActive(args.IsToggle);
+
+    private static Quaternion ComputeBillboardRotation(float pitchDegrees)
+    {
+        Vector3 forward = Vector3.Transform(Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitchDegrees * MathF.PI / 180f));
+        return Engine.Mathematics.Rotation.LookRotation(forward, Vector3.UnitY);
+    }
+
+    /// <summary>Forgets the static values (a fresh engine in tests).</summary>
+    internal static void ResetStaticState()
+    {
+        MainCanvasReferenceResolution = Vector2.Zero;
+        MainCanvasReferenceResolutionAspectRatio = 0f;
+        IsUIInputIgnored = false;
+        IsWorldUIVisible = true;
+        IsWorldUIInteractable = true;
+        OnSetResolutionEvent = null;
+    }
+
+    private static void RaiseSetResolution() => OnSetResolutionEvent?.Invoke();
 }

@@ -1,0 +1,6 @@
+namespace Quillmoor.Game.UI.Framework;
+
+/// <summary>A panel whose record is the plain <see cref="PanelProperties"/>.</summary>
+public abstract class APanelController : APanelController<PanelProperties>
+{
+}

@@ -1,0 +1,6 @@
+namespace Quillmoor.Game.UI.Framework;
+
+/// <summary>Fades the tutorial objects in or out (toggle, force).</summary>
+public sealed class FadeTutorialObjectsSignal : Signal<FadeTutorialObjectsSignal, bool, bool>
+{
+}

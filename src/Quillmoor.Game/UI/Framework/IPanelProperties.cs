@@ -1,0 +1,6 @@
+namespace Quillmoor.Game.UI.Framework;
+
+public interface IPanelProperties : IScreenProperties
+{
+    PanelPriority Priority { get; set; }
+}

@@ -1,0 +1,6 @@
+namespace Quillmoor.Game.UI.Framework;
+
+/// <summary>Marker of every screen's properties record.</summary>
+public interface IScreenProperties
+{
+}

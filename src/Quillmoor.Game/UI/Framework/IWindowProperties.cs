@@ -1,0 +1,14 @@
+namespace Quillmoor.Game.UI.Framework;
+
+public interface IWindowProperties : IScreenProperties
+{
+    WindowPriority WindowQueuePriority { get; set; }
+
+    bool HideOnForegroundLost { get; set; }
+
+    bool IsPopup { get; set; }
+
+    bool ShouldDarkenBG { get; set; }
+
+    bool SuppressPrefabProperties { get; set; }
+}

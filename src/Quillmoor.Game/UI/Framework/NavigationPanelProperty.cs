@@ -1,0 +1,20 @@
+namespace Quillmoor.Game.UI.Framework;
+
+/// <summary>Which buttons of the main isle's navigation panel are shown.</summary>
+public class NavigationPanelProperty : PanelProperties
+{
+    public NavigationPanelProperty(bool showToggleBtn, bool showAnimalBtn, bool showCameraBtn, bool showHatchingBtn, Action? callback)
+    {
+        this.showToggleBtn = showToggleBtn;
+        this.showAnimalBtn = showAnimalBtn;
+        this.showCameraBtn = showCameraBtn;
+        this.showHatchingBtn = showHatchingBtn;
+        this.callback = callback;
+    }
+
+    public bool showToggleBtn;
+    public bool showAnimalBtn;
+    public bool showCameraBtn;
+    public bool showHatchingBtn;
+    public Action? callback;
+}

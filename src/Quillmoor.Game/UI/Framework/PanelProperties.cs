@@ -1,0 +1,8 @@
+namespace Quillmoor.Game.UI.Framework;
+
+public class PanelProperties : IPanelProperties
+{
+    public PanelPriority priority = PanelPriority.None;
+
+    public virtual PanelPriority Priority { get => priority; set => priority = value; }
+}

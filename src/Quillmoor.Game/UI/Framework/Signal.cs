@@ -1,0 +1,22 @@
+namespace Quillmoor.Game.UI.Framework;
+
+/// <summary>
+/// A typed channel without payload, one per signal class. <see cref="Dispatch"/> calls every
+/// listener synchronously, in the order they were added.
+/// </summary>
+public abstract class Signal<TSelf> where TSelf : Signal<TSelf>
+{
+    private static Action? s_Listeners;
+
+    static Signal() => SignalHub.Track(static () => s_Listeners = null);
+
+    public static void AddListener(Action listener) => s_Listeners += listener;
+
+    public static void RemoveListener(Action listener) => s_Listeners -= listener;
+
+    public static void RemoveAllListeners() => s_Listeners = null;
+
+    public static void ClearListeners() => s_Listeners = null;
+
+    public static void Dispatch() => s_Listeners?.Invoke();
+}

@@ -1,0 +1,17 @@
+namespace Quillmoor.Game.UI.Framework;
+
+/// <summary>A typed channel with three payload values.</summary>
+public abstract class Signal<TSelf, T1, T2, T3> where TSelf : Signal<TSelf, T1, T2, T3>
+{
+    private static Action<T1, T2, T3>? s_Listeners;
+
+    static Signal() => SignalHub.Track(static () => s_Listeners = null);
+
+    public static void AddListener(Action<T1, T2, T3> listener) => s_Listeners += listener;
+
+    public static void RemoveListener(Action<T1, T2, T3> listener) => s_Listeners -= listener;
+
+    public static void RemoveAllListeners() => s_Listeners = null;
+
+    public static void Dispatch(T1 a, T2 b, T3 c) => s_Listeners?.Invoke(a, b, c);
+}

@@ -1,0 +1,6 @@
+namespace Quillmoor.Game.UI.Framework;
+
+/// <summary>Shows or hides a panel of the main frame.</summary>
+public sealed class TogglePanelSignal : Signal<TogglePanelSignal, string?, bool, IPanelProperties?>
+{
+}

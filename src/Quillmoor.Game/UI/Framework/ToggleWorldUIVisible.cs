@@ -1,0 +1,6 @@
+namespace Quillmoor.Game.UI.Framework;
+
+/// <summary>Shows or hides the world-anchored UI (visible, forceNow).</summary>
+public sealed class ToggleWorldUIVisible : Signal<ToggleWorldUIVisible, bool, bool>
+{
+}

@@ -1,0 +1,81 @@
+using Quillmoor.Engine.Hosting;
+using Quillmoor.Game.Core;
+
+namespace Quillmoor.Game.UI.Framework;
+
+/// <summary>
+/// What the screens ask of their neighbours (sound, network, camera, tutorial, platform). Each
+/// starts at the game's own answer or a harmless default; the neighbour plugs its real one in.
+/// </summary>
+public static class UIServices
+{
+    /// <summary>Plays a sound effect at volume 1, no random pitch, no temporary source.</summary>
+    public static Action<string> PlaySoundEffect { get; set; } = static _ => { };
+
+    /// <summary>Fades a mixer parameter: mixer, parameter, target, seconds, clear when done.</summary>
+    public static Action<string, string, float, float, bool> SetAudioMixerParam { get; set; } = static (_, _, _, _, _) => { };
+
+    public static Func<bool> IsNetworkConnected { get; set; } = static () => GameManager.IsNetworkConnected;
+
+    public static Func<bool> IsGameInitialized { get; set; } = static () => GameManager.IsInitialized;
+
+    public static Func<string> CurrentSceneName { get; set; } = static () => SceneNameOrMainIsle();
+
+    /// <summary>The camera handler acts (zen, orbit, spectate, hatching) or is in transition.</summary>
+    public static Func<bool> IsCameraBusy { get; set; } = static () => false;
+
+    /// <summary>A scripted tutorial sequence is running (the back key waits for it).</summary>
+    public static Func<bool> IsTutorialSequenceProgressing { get; set; } = static () => false;
+
+    public static Func<bool> IsEntryTutorialComplete { get; set; } = static () => true;
+
+    /// <summary>The entry tutorial's phase as its number (-1 none, 2 getting energy, 10 the end).</summary>
+    public static Func<int> CurEntryTutorialPhase { get; set; } = static () => -1;
+
+    public static Func<bool> IsFirstLandmarkUnlocked { get; set; } = static () => true;
+
+    public static Func<bool> IsAnyHatchingContentUnlocked { get; set; } = static () => false;
+
+    /// <summary>The fog isle landmark's current show order (its HUD appears from 1 on).</summary>
+    public static Func<int> SubFogLandmarkShowOrder { get; set; } = static () => 1;
+
+    public static Func<bool> IsFogFirstVisitTutorialComplete { get; set; } = static () => true;
+
+    /// <summary>The responsive event tracker's click hook.</summary>
+    public static Action UIClicked { get; set; } = static () => { };
+
+    public static Action QuitApplication { get; set; } = static () => EngineRuntime.Current.Quit();
+
+    /// <summary>The quit question of the back key on the home screen (title, message, yes, no terms).</summary>
+    public static Action ShowQuitDialog { get; set; } = ShowQuitConfirmBox;
+
+    public static void Reset()
+    {
+        PlaySoundEffect = static _ => { };
+        SetAudioMixerParam = static (_, _, _, _, _) => { };
+        IsNetworkConnected = static () => GameManager.IsNetworkConnected;
+        IsGameInitialized = static () => GameManager.IsInitialized;
+        CurrentSceneName = static () => SceneNameOrMainIsle();
+        IsCameraBusy = static () => false;
+        IsTutorialSequenceProgressing = static () => false;
+        UIClicked = static () => { };
+        IsEntryTutorialComplete = static () => true;
+        CurEntryTutorialPhase = static () => -1;
+        IsFirstLandmarkUnlocked = static () => true;
+        IsAnyHatchingContentUnlocked = static () => false;
+        SubFogLandmarkShowOrder = static () => 1;
+        IsFogFirstVisitTutorialComplete = static () => true;
+        QuitApplication = static () => EngineRuntime.Current.Quit();
+        ShowQuitDialog = ShowQuitConfirmBox;
+    }
+
+    private static string SceneNameOrMainIsle()
+    {
+        string? name = GameManager.PeekInstance?.CurrentSceneName;
+        return string.IsNullOrEmpty(name) ? GameManager.MAIN_ISLE : name;
+    }
+
+    // The desktop build has no native dialog: the game's own confirm box asks instead.
+    private static void ShowQuitConfirmBox() =>
+        UIManager.ShowConfirmBoxPopup(UIText.T("Window/AppName"), UIText.T("Window/QuitApp"), true, static () => QuitApplication(), null, false);
+}

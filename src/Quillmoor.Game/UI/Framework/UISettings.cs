@@ -1,0 +1,55 @@
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Core.Debugging;
+
+namespace Quillmoor.Game.UI.Framework;
+
+/// <summary>One frame: the frame template and the screens instantiated and registered in it.</summary>
+public class UISettings
+{
+    public Func<UIFrame>? templateUIPrefab;
+    public List<ScreenTemplate> screensToRegister = new();
+    public bool deactivateScreenGOs = true;
+    public string name = nameof(UISettings);
+
+    public UIFrame? CreateUIInstance(string sceneName, bool instanceAndRegisterScreens)
+    {
+        if (templateUIPrefab == null)
+            return null;
+        UIFrame frame = templateUIPrefab();
+        if (!instanceAndRegisterScreens)
+            return frame;
+        foreach (ScreenTemplate template in screensToRegister)
+        {
+            if (template.Controller != null && !template.Controller.IsValidFor(sceneName))
+                continue;
+            SceneObject instance = template.Instantiate();
+            IUIScreenController? controller = instance.GetComponent<IUIScreenController>();
+            if (controller != null)
+            {
+                frame.RegisterScreen(template.Name, controller, instance.Transform);
+                if (deactivateScreenGOs && instance.ActiveSelf)
+                    instance.SetActive(false);
+            }
+            else
+            {
+                Debug.LogError("[UIConfig] Screen doesn't contain a ScreenController! Skipping " + template.Name);
+            }
+        }
+        return frame;
+    }
+
+    /// <summary>Drops the entries without a screen controller (what the editor's check did on every edit).</summary>
+    public void Validate()
+    {
+        if (!screensToRegister.Exists(static t => t.Controller == null))
+            return;
+        Debug.LogError("[UIConfig] Some GameObjects in the screensToRegister list don't have ScreenControllers and are being removed.");
+        for (int i = screensToRegister.Count - 1; i >= 0; i--)
+        {
+            if (screensToRegister[i].Controller != null)
+                continue;
+            Debug.LogError("[UIConfig] Removed " + screensToRegister[i].Name + " from " + name + " as it has no ScreenController.");
+            screensToRegister.RemoveAt(i);
+        }
+    }
+}

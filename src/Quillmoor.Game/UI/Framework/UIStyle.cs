@@ -1,0 +1,108 @@
+using System.Numerics;
+using Quillmoor.Engine.UI;
+
+namespace Quillmoor.Game.UI.Framework;
+
+/// <summary>The soft look every screen shares: warm cream cards, rounded corners, chunky buttons.</summary>
+public static class UIStyle
+{
+    public static readonly UiColor Cream = UiColor.Hex("#FCEBD2");
+    public static readonly UiColor Card = UiColor.Hex("#FFFBF3");
+    public static readonly UiColor CardInset = UiColor.Hex("#FFF3E2");
+    public static readonly UiColor Shadow = UiColor.Hex("#E3C29A").WithAlpha(0.55f);
+    public static readonly UiColor Ink = UiColor.Hex("#5A3E2B");
+    public static readonly UiColor Muted = UiColor.Hex("#A0805F");
+    public static readonly UiColor Orange = UiColor.Hex("#FF9F43");
+    public static readonly UiColor OrangeDark = UiColor.Hex("#E07B24");
+    public static readonly UiColor Green = UiColor.Hex("#6CC070");
+    public static readonly UiColor GreenDark = UiColor.Hex("#4E9A55");
+    public static readonly UiColor Teal = UiColor.Hex("#268A78");
+    public static readonly UiColor Dim = UiColor.Hex("#2B1D14");
+
+    public static Image Fill(RectTransform parent, string name, UiColor color, float radius = 0f)
+    {
+        Image image = RectTransform.Create(name, parent).Stretch().SceneObject.AddComponent<Image>();
+        image.Color = color;
+        image.CornerRadius = radius;
+        return image;
+    }
+
+    /// <summary>A card: a soft shadow below a rounded face; children go on the returned rectangle.</summary>
+    public static RectTransform CardAt(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float radius = 56f)
+    {
+        RectTransform card = RectTransform.Create(name, parent).Place(anchor, position, size);
+        Image shadow = RectTransform.Create("Shadow", card).Stretch(0, -12, 0, 12).SceneObject.AddComponent<Image>();
+        shadow.Color = Shadow;
+        shadow.CornerRadius = radius;
+        shadow.RaycastTarget = false;
+        Image face = RectTransform.Create("Face", card).Stretch().SceneObject.AddComponent<Image>();
+        face.Color = Card;
+        face.CornerRadius = radius;
+        return card;
+    }
+
+    public static Label Text(RectTransform parent, string name, float size, UiColor color, bool bold = false)
+    {
+        Label label = RectTransform.Create(name, parent).SceneObject.AddComponent<Label>();
+        label.FontSize = size;
+        label.Color = color;
+        label.Bold = bold;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    public static Label Localized(RectTransform parent, string name, string term, float size, UiColor color, bool bold = false)
+    {
+        Label label = Text(parent, name, size, color, bold);
+        label.SceneObject.AddComponent<LocalizedLabel>().Term = term;
+        return label;
+    }
+
+    /// <summary>A pill button with a darker lip below it and a localized caption.</summary>
+    public static Button PillButton(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, UiColor face, UiColor lip, string term, float fontSize = 52f)
+    {
+        RectTransform root = RectTransform.Create(name, parent).Place(anchor, position, size);
+        float r = size.Y / 2f;
+        Image lipImage = RectTransform.Create("Lip", root).Stretch(0, -12, 0, 12).SceneObject.AddComponent<Image>();
+        lipImage.Color = lip;
+        lipImage.CornerRadius = r;
+        lipImage.RaycastTarget = false;
+        Image faceImage = root.SceneObject.AddComponent<Image>();
+        faceImage.Color = face;
+        faceImage.CornerRadius = r;
+        Image shine = RectTransform.Create("Shine", root).Stretch(size.X * 0.08f, size.Y * 0.62f, size.X * 0.08f, size.Y * 0.1f).SceneObject.AddComponent<Image>();
+        shine.Color = UiColor.White.WithAlpha(0.22f);
+        shine.CornerRadius = size.Y * 0.14f;
+        shine.RaycastTarget = false;
+        Button button = root.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = faceImage;
+        Label caption = Localized(root, "Text", term, fontSize, UiColor.White, bold: true);
+        caption.RectTransform.Stretch();
+        caption.Alignment = UiAlignment.MiddleCenter;
+        caption.WordWrap = false;
+        caption.OutlineColor = lip;
+        caption.OutlineWidth = 2.5f;
+        return button;
+    }
+
+    /// <summary>A round close button with a cross.</summary>
+    public static Button CloseButton(RectTransform parent, Vector2 anchor, Vector2 position, float size = 110f)
+    {
+        RectTransform root = RectTransform.Create("Close", parent).Place(anchor, position, new Vector2(size, size));
+        Image lip = RectTransform.Create("Lip", root).Stretch(0, -8, 0, 8).SceneObject.AddComponent<Image>();
+        lip.Color = OrangeDark;
+        lip.CornerRadius = size / 2f;
+        lip.RaycastTarget = false;
+        Image face = root.SceneObject.AddComponent<Image>();
+        face.Color = Orange;
+        face.CornerRadius = size / 2f;
+        Label cross = Text(root, "Cross", size * 0.55f, UiColor.White, bold: true);
+        cross.Text = "X";
+        cross.RectTransform.Stretch(0, 6, 0, 0);
+        cross.Alignment = UiAlignment.MiddleCenter;
+        cross.WordWrap = false;
+        Button button = root.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        return button;
+    }
+}

@@ -1,0 +1,6 @@
+namespace Quillmoor.Game.UI.Framework;
+
+/// <summary>Refreshes one kind of notification badge.</summary>
+public sealed class UpdateNotificationSignal : Signal<UpdateNotificationSignal, NotificationType>
+{
+}

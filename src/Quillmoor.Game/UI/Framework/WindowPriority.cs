@@ -1,0 +1,7 @@
+namespace Quillmoor.Game.UI.Framework;
+
+public enum WindowPriority
+{
+    ForceForeground = 0,
+    Enqueue = 1,
+}

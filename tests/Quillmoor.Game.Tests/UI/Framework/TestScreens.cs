@@ -1,0 +1,40 @@
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.UI.Framework;
+
+namespace Quillmoor.Game.Tests.UI.Framework;
+
+/// <summary>Frames with a few test windows under real ids, and the game's own popups and toast.</summary>
+public static class TestScreens
+{
+    public static readonly string[] FullWindows = { ScreenIds.QuestWindow, ScreenIds.AnimalWindow, ScreenIds.ShopWindow, ScreenIds.ZenModeWindow, ScreenIds.OptionWindow, ScreenIds.AchievementWindow };
+
+    public static ScreenTemplate Window(string id, WindowProperties record) =>
+        new(id, () =>
+        {
+            RectTransform rt = RectTransform.Create(id).Stretch();
+            rt.SceneObject.AddComponent<TestWindow>().SetTemplate(record);
+            return rt.SceneObject;
+        }, new TestWindow());
+
+    public static UISettings MainFrame()
+    {
+        UISettings settings = GameUISettings.Main();
+        foreach (string id in FullWindows)
+            settings.screensToRegister.Add(Window(id, new WindowProperties()));
+        settings.screensToRegister.Add(Window(ScreenIds.TestPopupWindow, new WindowProperties { isPopup = true, shouldDarkenBG = true, hideOnForegroundLost = false }));
+        settings.screensToRegister.Add(Window(ScreenIds.TestPopupWindow_1, new WindowProperties { isPopup = true, shouldDarkenBG = true, hideOnForegroundLost = false }));
+        settings.screensToRegister.Add(Window(ScreenIds.RewardWindow, new WindowProperties { windowQueuePriority = WindowPriority.Enqueue }));
+        settings.screensToRegister.Add(Window(ScreenIds.WeatherWindow, new WindowProperties { windowQueuePriority = WindowPriority.Enqueue }));
+        return settings;
+    }
+
+    public static UISettings OverlayFrame()
+    {
+        UISettings settings = GameUISettings.Overlay();
+        settings.screensToRegister.Add(Window(ScreenIds.SeasonalAttendancePopupWindow,
+            new WindowProperties { isPopup = true, shouldDarkenBG = true, hideOnForegroundLost = false, windowQueuePriority = WindowPriority.Enqueue }));
+        settings.screensToRegister.Add(Window(ScreenIds.BackendPopupWindow, new WindowProperties { isPopup = true, shouldDarkenBG = true, hideOnForegroundLost = false }));
+        return settings;
+    }
+}
