@@ -28,6 +28,7 @@ public static class GameBoot
             return;
         }
 
+        Quillmoor.Game.UI.Widgets.Hud.MainHudInstaller.Register();
         BootScene.Register();
         SceneManager.LoadScene(BootScene.Entry);
         Splash.AfterSceneLoad();

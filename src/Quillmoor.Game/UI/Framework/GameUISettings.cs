@@ -24,6 +24,7 @@ public static class GameUISettings
             ScreenTemplate.Of<NetworkNotConnectPopupWindowController>(ScreenIds.NetworkNotConnectPopupWindow),
             ScreenTemplate.Of<SimpleConfirmPopupWindow>(ScreenIds.SimpleConfirmPopupWindow),
             ScreenTemplate.Of<WarningDetailPopupWindowController>(ScreenIds.WarningDetailPopupWindow),
+            ScreenTemplate.Of<Windows.Animals.UpgradeWindowController>(ScreenIds.UpgradeWindow),
         },
     };
 

@@ -1,0 +1,44 @@
+using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Currencies;
+using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.World;
+
+namespace Quillmoor.Game.UI.Widgets.Hud;
+
+/// <summary>
+/// A developer switch for pictures of set moments: QUILLMOOR_HUD_DEBUG=five unlocks five landmarks
+/// with a few levels; =window does the same and opens the landmark upgrade window. Off by default.
+/// </summary>
+public static class HudDebugSetup
+{
+    public const string VARIABLE = "QUILLMOOR_HUD_DEBUG";
+
+    public static void Apply(HudController hud)
+    {
+        string? mode = Environment.GetEnvironmentVariable(VARIABLE);
+        if (string.IsNullOrEmpty(mode))
+            return;
+        LandmarkManager? lm = LandmarkManager.Instance;
+        Currency_Gold? gold = DataManager.Instance?.GetCurrencyData<Currency_Gold>();
+        if (lm == null || gold == null)
+            return;
+        if (mode is "five" or "window")
+        {
+            gold.Add(new BigNumber(250, 2));
+            for (int i = 0; i < 5 && i < lm.MainIsleLandmarks.Count; i++)
+            {
+                LandmarkData_MainIsle l = lm.MainIsleLandmarks[i];
+                if (l.IsLocked)
+                    l.UpgradeLevel();
+                l.CompleteShowBaseSequence();
+                for (int k = 0; k < 12 - 2 * i; k++)
+                    l.UpgradeLevel();
+            }
+            gold.Add(new BigNumber(40, 1));
+        }
+        hud.Refresh();
+        if (mode == "window")
+            NavigateToWindowSignal.Dispatch(ScreenIds.UpgradeWindow, null);
+    }
+}
