@@ -39,6 +39,7 @@ public sealed class HudController : Component
     /// <summary>Binds the counters to the currencies and starts listening; the builder calls it once the view exists.</summary>
     public void Bind()
     {
+        Unbind();
         DataManager? dm = DataManager.Instance;
         if (dm?.GetCurrencyData<Currency_Gold>() is { } gold)
             goldText?.Initialize(new IncrementableCurrency(gold));
@@ -76,7 +77,9 @@ public sealed class HudController : Component
         UpdateEasyButtonSignal.Dispatch();
     }
 
-    protected override void OnDestroy()
+    protected override void OnDestroy() => Unbind();
+
+    private void Unbind()
     {
         if (_events != null && _onStat != null)
             _events.PlayerStatsUpdated -= _onStat;

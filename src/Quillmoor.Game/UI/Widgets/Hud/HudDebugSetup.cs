@@ -14,11 +14,27 @@ public static class HudDebugSetup
 {
     public const string VARIABLE = "QUILLMOOR_HUD_DEBUG";
 
+    private static bool s_Started;
+
     public static void Apply(HudController hud)
     {
         string? mode = Environment.GetEnvironmentVariable(VARIABLE);
-        if (string.IsNullOrEmpty(mode))
+        if (string.IsNullOrEmpty(mode) || s_Started)
             return;
+        s_Started = true;
+        Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(HudDebugSession.Bind(ok =>
+        {
+            if (!ok)
+                return;
+            GameManager.FrameUpdateEvent += HudDebugSession.Frame;
+            Quillmoor.Game.Core.Debugging.Debug.LogError("HUD debug session bound: " + mode, "UI");
+            hud.Bind();
+            SetUp(hud, mode);
+        }));
+    }
+
+    private static void SetUp(HudController hud, string mode)
+    {
         LandmarkManager? lm = LandmarkManager.Instance;
         Currency_Gold? gold = DataManager.Instance?.GetCurrencyData<Currency_Gold>();
         if (lm == null || gold == null)
