@@ -203,7 +203,18 @@ public sealed class UIEasyClickButton : Component
             toggleButtonImg.Color = tint;
         SetPictureAndLevel(data);
         SetTerm(m_LandmarkDesc0, string.Format(CultureInfo.InvariantCulture, "{0}_{1}", "Landmark/Name", (int)data.m_DataType));
-        UpdateProgress(data.LookChangeProgress);
+        SetTerm(m_ButtonDesc0, buttonState == EasyClickButtonState.UNLOCKABLE ? "Common/Unlock" : "HUD/Upgrade");
+        if (buttonState == EasyClickButtonState.UNLOCKABLE)
+        {
+            // a landmark still to plant has no look to grow yet: neither the bar nor the grown mark
+            m_NextLookChangeProgressbar?.SceneObject.SetActive(false);
+            m_NextLookChangeProgressbarBg?.SceneObject.SetActive(false);
+            m_ShowOrderReachedToMax?.SceneObject.SetActive(false);
+        }
+        else
+        {
+            UpdateProgress(data.LookChangeProgress);
+        }
     }
 
     private void SetPictureAndLevel(LandmarkData_MainIsle data)

@@ -23,8 +23,8 @@ public static class HudView
         root.SceneObject.AddComponent<UiRaycaster>();
         HudController hud = root.SceneObject.AddComponent<HudController>();
 
-        hud.goldText = CurrencyPill(root, "Gold", new Vector2(40, -50), 400, WidgetArt.Coin, integer: false);
-        hud.heartText = CurrencyPill(root, "Hearts", new Vector2(460, -50), 300, WidgetArt.HeartIcon, integer: false);
+        hud.goldText = CurrencyPill(root, "Gold", new Vector2(40, -50), 400, WidgetArt.Coin, integer: true);
+        hud.heartText = CurrencyPill(root, "Hearts", new Vector2(460, -50), 300, WidgetArt.HeartIcon, integer: true);
         hud.jewelText = CurrencyPill(root, "Jewels", new Vector2(780, -50), 260, WidgetArt.Gem, integer: true);
         Label perSec = UIStyle.Localized(root, "GoldPerSec", "HUD/GoldPerSec", 34, UiColor.White, bold: true);
         perSec.RectTransform.Place(new Vector2(0f, 1f), new Vector2(140, -168), new Vector2(300, 44), new Vector2(0f, 0.5f));
@@ -99,7 +99,7 @@ public static class HudView
         entry.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 168;
         Image hit = entry.SceneObject.AddComponent<Image>();
         hit.Color = UiColor.Clear;
-        RectTransform disc = RectTransform.Create("Disc", entry).Place(new Vector2(0.5f, 1f), new Vector2(0, -62), new Vector2(124, 124));
+        RectTransform disc = RectTransform.Create("Disc", entry).Place(new Vector2(0.5f, 1f), new Vector2(0, 0), new Vector2(124, 124));
         Image rim = disc.SceneObject.AddComponent<Image>();
         rim.Color = EntryRim;
         rim.CornerRadius = 62;
@@ -110,7 +110,7 @@ public static class HudView
         face.RaycastTarget = false;
         HudIcons.Draw(face.RectTransform, type);
         Label caption = UIStyle.Localized(entry, "Caption", term, 28, UiColor.White, bold: true);
-        caption.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(170, 36));
+        caption.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 0), new Vector2(170, 36));
         caption.Alignment = UiAlignment.MiddleCenter;
         caption.WordWrap = false;
         caption.OutlineColor = UIStyle.Ink.WithAlpha(0.6f);
@@ -126,6 +126,7 @@ public static class HudView
         }
         UIWidget_MainUI widget = entry.SceneObject.AddComponent<UIWidget_MainUI>();
         widget.widgetType = type;
+        widget.SetIconImage(face);
         widget.CollectNotifications();
     }
 
@@ -150,7 +151,7 @@ public static class HudView
     private static void BuildBottomBar(RectTransform root, HudController hud)
     {
         // the landmark button
-        RectTransform lmRoot = RectTransform.Create("LandmarkButton", root).Place(new Vector2(0f, 0f), new Vector2(130, 150), new Vector2(190, 190));
+        RectTransform lmRoot = RectTransform.Create("LandmarkButton", root).Place(new Vector2(0f, 0f), new Vector2(26, 65), new Vector2(180, 180));
         Image lip = RectTransform.Create("Lip", lmRoot).Stretch(0, -10, 0, 10).SceneObject.AddComponent<Image>();
         lip.Color = UIStyle.OrangeDark;
         lip.CornerRadius = 56;
@@ -164,8 +165,8 @@ public static class HudView
         innerImg.CornerRadius = 40;
         innerImg.RaycastTarget = false;
         HudIcons.DrawLandmarks(inner);
-        Label caption = UIStyle.Localized(lmRoot, "Caption", "HUD/Landmarks", 30, UiColor.White, bold: true);
-        caption.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(190, 36));
+        Label caption = UIStyle.Localized(lmRoot, "Caption", "HUD/Landmarks", 27, UiColor.White, bold: true);
+        caption.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(176, 34));
         caption.Alignment = UiAlignment.MiddleCenter;
         caption.WordWrap = false;
         caption.OutlineColor = UIStyle.OrangeDark;
@@ -183,22 +184,22 @@ public static class HudView
 
     private static UIEasyClickButton EasyClickView(RectTransform root)
     {
-        RectTransform bar = RectTransform.Create("EasyClick", root).Place(new Vector2(0f, 0f), new Vector2(250, 55), new Vector2(800, 200), new Vector2(0f, 0f));
+        RectTransform bar = RectTransform.Create("EasyClick", root).Place(new Vector2(0f, 0f), new Vector2(228, 55), new Vector2(820, 200), new Vector2(0f, 0f));
         UIEasyClickButton easy = bar.SceneObject.AddComponent<UIEasyClickButton>();
 
-        RectTransform on = Card(bar, "Expanded", 800);
+        RectTransform on = Card(bar, "Expanded", 820);
         RectTransform off = Card(bar, "Collapsed", 194);
         easy.m_ToggleOnPanel = on;
         easy.m_ToggleOffPanel = off;
 
         // the landmark display: picture and level, shared by both panels
-        RectTransform display = RectTransform.Create("Display", bar).Place(new Vector2(0f, 0.5f), new Vector2(97, 0), new Vector2(160, 170));
-        Image pic = RectTransform.Create("Picture", display).Place(new Vector2(0.5f, 1f), new Vector2(0, -62), new Vector2(124, 124)).SceneObject.AddComponent<Image>();
+        RectTransform display = RectTransform.Create("Display", bar).Place(new Vector2(0f, 0.5f), new Vector2(97, 0), new Vector2(150, 180), new Vector2(0.5f, 0.5f));
+        Image pic = RectTransform.Create("Picture", display).Place(new Vector2(0.5f, 1f), new Vector2(0, -8), new Vector2(120, 120)).SceneObject.AddComponent<Image>();
         pic.RaycastTarget = false;
         easy.m_SelectedLandmarkImg = pic;
         easy.PaintLandmarkImage = static (img, data) => LandmarkIcons.Paint(img, data.m_DataType);
         Label level = UIStyle.Localized(display, "Level", "Window/Landmark/Level", 30, UIStyle.OrangeDark, bold: true);
-        level.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(160, 36));
+        level.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(150, 36));
         level.Alignment = UiAlignment.MiddleCenter;
         level.WordWrap = false;
         level.RaycastTarget = false;
@@ -206,27 +207,27 @@ public static class HudView
         easy.m_Display = display;
 
         Label name = UIStyle.Localized(on, "Name", "Landmark/Name_0", 40, UIStyle.Ink, bold: true);
-        name.RectTransform.Place(new Vector2(0f, 1f), new Vector2(180, -44), new Vector2(300, 50), new Vector2(0f, 0.5f));
+        name.RectTransform.Place(new Vector2(0f, 1f), new Vector2(185, -46), new Vector2(330, 50), new Vector2(0f, 0.5f));
         name.Alignment = UiAlignment.MiddleLeft;
         name.WordWrap = false;
         easy.m_LandmarkDesc0 = name;
         Label benefitTitle = UIStyle.Localized(on, "BenefitTitle", "Common/BenefitGold", 26, UIStyle.Muted);
-        benefitTitle.RectTransform.Place(new Vector2(0f, 1f), new Vector2(180, -90), new Vector2(260, 34), new Vector2(0f, 0.5f));
+        benefitTitle.RectTransform.Place(new Vector2(0f, 1f), new Vector2(185, -92), new Vector2(330, 34), new Vector2(0f, 0.5f));
         benefitTitle.Alignment = UiAlignment.MiddleLeft;
         benefitTitle.WordWrap = false;
         easy.m_LandmarkDesc1 = benefitTitle;
         Label benefit = UIStyle.Text(on, "Benefit", 36, ButtonColors.BUTTON_COLOR_RED, bold: true);
-        benefit.RectTransform.Place(new Vector2(0f, 1f), new Vector2(180, -128), new Vector2(300, 42), new Vector2(0f, 0.5f));
+        benefit.RectTransform.Place(new Vector2(0f, 1f), new Vector2(185, -130), new Vector2(300, 42), new Vector2(0f, 0.5f));
         benefit.Alignment = UiAlignment.MiddleLeft;
         benefit.WordWrap = false;
         easy.m_LandmarkDesc2 = benefit;
 
-        RectTransform track = RectTransform.Create("ProgressBg", on).Place(new Vector2(0f, 0f), new Vector2(180, 30), new Vector2(300, 20), new Vector2(0f, 0.5f));
+        RectTransform track = RectTransform.Create("ProgressBg", on).Place(new Vector2(0f, 0f), new Vector2(185, 32), new Vector2(300, 20), new Vector2(0f, 0.5f));
         Image trackImg = track.SceneObject.AddComponent<Image>();
         trackImg.Color = UiColor.Hex("#EADCC8");
         trackImg.CornerRadius = 10;
         trackImg.RaycastTarget = false;
-        RectTransform fill = RectTransform.Create("ProgressFill", on).Place(new Vector2(0f, 0f), new Vector2(180, 30), new Vector2(0, 20), new Vector2(0f, 0.5f));
+        RectTransform fill = RectTransform.Create("ProgressFill", on).Place(new Vector2(0f, 0f), new Vector2(185, 32), new Vector2(0, 20), new Vector2(0f, 0.5f));
         Image fillImg = fill.SceneObject.AddComponent<Image>();
         fillImg.Color = UiColor.Hex("#7CC8E8");
         fillImg.CornerRadius = 10;
@@ -234,11 +235,11 @@ public static class HudView
         easy.m_NextLookChangeProgressbarBg = track;
         easy.m_NextLookChangeProgressbar = fill;
         Label max = UIStyle.Localized(on, "MaxLook", "Window/Landmark/MaxLook", 26, UIStyle.GreenDark, bold: true);
-        max.RectTransform.Place(new Vector2(0f, 0f), new Vector2(180, 30), new Vector2(300, 34), new Vector2(0f, 0.5f));
+        max.RectTransform.Place(new Vector2(0f, 0f), new Vector2(185, 32), new Vector2(300, 34), new Vector2(0f, 0.5f));
         max.Alignment = UiAlignment.MiddleLeft;
         easy.m_ShowOrderReachedToMax = max;
 
-        WidgetArt.ActionButtonParts b = WidgetArt.ActionButton(on, "UpgradeButton", new Vector2(1f, 0.5f), new Vector2(-150, 4), new Vector2(270, 150), "HUD/Upgrade", pressAndHold: true);
+        WidgetArt.ActionButtonParts b = WidgetArt.ActionButton(on, "UpgradeButton", new Vector2(1f, 0.5f), new Vector2(-22, 2), new Vector2(264, 150), "HUD/Upgrade", pressAndHold: true);
         b.OffFace.SceneObject.Transform.Parent!.SceneObject.SetActive(false);
         easy.m_UpgradeButton = (UIButtonPressed)b.Button;
         easy.m_ToggleButtonTr = b.OnFace.Transform;

@@ -28,6 +28,9 @@ public class UIWidget_MainUI : UIWidget
 
     public IReadOnlyList<UINotification> Notifications => notifications;
 
+    /// <summary>The icon face that the network state greys out (the builder sets it; else the entry's own image).</summary>
+    public void SetIconImage(Image image) => widgetImage = image;
+
     protected override void OnAwake()
     {
         widgetImage = GetComponent<Image>();

@@ -17,6 +17,7 @@ public sealed class UpgradeWindowController : AWindowController, IUpgradeClickRe
     public const string EVENT_SCENE_OPEN_LANDMARK = "Scene:Open:Landmark";
 
     private CanvasGroup? cg;
+    private RectTransform? content;
     private readonly List<UIUnitBox_Landmark> m_UnitBoxes_Landmark = new();
     private Action<int>? _onUpdateUnitBox;
     private Action? _closeThisWindow;
@@ -43,7 +44,7 @@ public sealed class UpgradeWindowController : AWindowController, IUpgradeClickRe
         slideIn.canvasGroup = slideOut.canvasGroup = cg;
         animIn = slideIn;
         animOut = slideOut;
-        UpgradeWindowView.Build(SceneObject.GetComponent<RectTransform>()!, m_UnitBoxes_Landmark, OnClickCloseButton);
+        content = UpgradeWindowView.Build(SceneObject.GetComponent<RectTransform>()!, OnClickCloseButton);
     }
 
     protected override void AddListeners()
@@ -93,6 +94,8 @@ public sealed class UpgradeWindowController : AWindowController, IUpgradeClickRe
 
     public void UpdateUnitBoxes()
     {
+        if (content != null)
+            UpgradeWindowView.BuildRows(content, m_UnitBoxes_Landmark);
         foreach (UIUnitBox_Landmark box in m_UnitBoxes_Landmark)
             box.UpdateStatus();
     }

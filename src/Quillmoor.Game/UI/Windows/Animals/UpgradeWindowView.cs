@@ -16,7 +16,7 @@ public static class UpgradeWindowView
     private static readonly UiColor Track = UiColor.Hex("#EADCC8");
     private static readonly UiColor Fill = UiColor.Hex("#7CC8E8");
 
-    public static void Build(RectTransform root, List<UIUnitBox_Landmark> boxes, Action onClose)
+    public static RectTransform Build(RectTransform root, Action onClose)
     {
         root.Stretch();
         Image dim = UIStyle.Fill(root, "Dim", UIStyle.Dim.WithAlpha(0.35f));
@@ -59,11 +59,23 @@ public static class UpgradeWindowView
         group.ChildForceExpandWidth = true;
         content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         scroll.Content = content;
+        return content;
+    }
 
+    /// <summary>One row per main-isle landmark of the manager's list, replacing rows of an older list.</summary>
+    public static void BuildRows(RectTransform content, List<UIUnitBox_Landmark> boxes)
+    {
         LandmarkManager? lm = LandmarkManager.Instance;
-        if (lm == null)
+        IReadOnlyList<LandmarkData_MainIsle> list = lm?.MainIsleLandmarks ?? Array.Empty<LandmarkData_MainIsle>();
+        bool same = boxes.Count == list.Count;
+        for (int i = 0; same && i < list.Count; i++)
+            same = boxes[i].m_UnitData == list[i];
+        if (same)
             return;
-        foreach (LandmarkData_MainIsle data in lm.MainIsleLandmarks)
+        foreach (UIUnitBox_Landmark box in boxes)
+            Quillmoor.Engine.Scenes.SceneObject.DestroyImmediate(box.SceneObject);
+        boxes.Clear();
+        foreach (LandmarkData_MainIsle data in list)
             boxes.Add(BuildRow(content, data));
     }
 
@@ -82,12 +94,12 @@ public static class UpgradeWindowView
         box.m_BoxBg = bg;
         box.m_UnitData = data;
 
-        Image icon = RectTransform.Create("Icon", row).Place(new Vector2(0f, 0.5f), new Vector2(100, 0), new Vector2(160, 160)).SceneObject.AddComponent<Image>();
+        Image icon = RectTransform.Create("Icon", row).Place(new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(160, 160)).SceneObject.AddComponent<Image>();
         icon.RaycastTarget = false;
         box.m_DisplayImage = icon;
 
         Label name = UIStyle.Localized(row, "Name", "Landmark/Name_" + (int)data.m_DataType, 46, UIStyle.Ink, bold: true);
-        name.RectTransform.Place(new Vector2(0f, 1f), new Vector2(400, -52), new Vector2(400, 60));
+        name.RectTransform.Place(new Vector2(0f, 1f), new Vector2(206, -50), new Vector2(420, 60), new Vector2(0f, 0.5f));
         name.Alignment = UiAlignment.MiddleLeft;
         name.WordWrap = false;
         box.m_NameText = name;
@@ -95,7 +107,7 @@ public static class UpgradeWindowView
         // unlocked face
         RectTransform unlocked = RectTransform.Create("Unlocked", row).Stretch();
         box.m_UnlockedPanel = unlocked.SceneObject;
-        RectTransform levelPill = RectTransform.Create("Level", unlocked).Place(new Vector2(0f, 1f), new Vector2(650, -52), new Vector2(130, 52));
+        RectTransform levelPill = RectTransform.Create("Level", unlocked).Place(new Vector2(0f, 1f), new Vector2(206, -108), new Vector2(130, 50), new Vector2(0f, 0.5f));
         Image pill = levelPill.SceneObject.AddComponent<Image>();
         pill.Color = UiColor.Hex("#FFE7B8");
         pill.CornerRadius = 26;
@@ -106,19 +118,19 @@ public static class UpgradeWindowView
         level.WordWrap = false;
         box.m_LevelIdx = level.SceneObject.GetComponent<LocalizedLabel>();
 
-        WidgetArt.Coin(unlocked, "OutCoin", new Vector2(0f, 0.5f), new Vector2(218, 2), 40);
+        WidgetArt.Coin(unlocked, "OutCoin", new Vector2(0f, 1f), new Vector2(350, -88), 40);
         Label output = UIStyle.Localized(unlocked, "Output", "Window/Landmark/GoldOutput", 32, UIStyle.Muted);
-        output.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(400, 2), new Vector2(340, 46));
+        output.RectTransform.Place(new Vector2(0f, 1f), new Vector2(398, -108), new Vector2(300, 46), new Vector2(0f, 0.5f));
         output.Alignment = UiAlignment.MiddleLeft;
         output.WordWrap = false;
         box.m_GoldOutputPerTotalSec = output.SceneObject.GetComponent<LocalizedLabel>();
 
-        RectTransform bg2 = RectTransform.Create("ProgressBg", unlocked).Place(new Vector2(0f, 0f), new Vector2(200, 48), new Vector2(PROGRESS_WIDTH, 26), new Vector2(0f, 0.5f));
+        RectTransform bg2 = RectTransform.Create("ProgressBg", unlocked).Place(new Vector2(0f, 0f), new Vector2(206, 46), new Vector2(PROGRESS_WIDTH, 26), new Vector2(0f, 0.5f));
         Image track = bg2.SceneObject.AddComponent<Image>();
         track.Color = Track;
         track.CornerRadius = 13;
         track.RaycastTarget = false;
-        RectTransform fill = RectTransform.Create("ProgressFill", unlocked).Place(new Vector2(0f, 0f), new Vector2(200, 48), new Vector2(0, 26), new Vector2(0f, 0.5f));
+        RectTransform fill = RectTransform.Create("ProgressFill", unlocked).Place(new Vector2(0f, 0f), new Vector2(206, 46), new Vector2(0, 26), new Vector2(0f, 0.5f));
         Image fillImg = fill.SceneObject.AddComponent<Image>();
         fillImg.Color = Fill;
         fillImg.CornerRadius = 13;
@@ -126,22 +138,22 @@ public static class UpgradeWindowView
         box.m_NextLookChangeProgressbarBg = bg2;
         box.m_NextLookChangeProgressbar = fill;
         Label maxLook = UIStyle.Localized(unlocked, "MaxLook", "Window/Landmark/MaxLook", 30, UIStyle.GreenDark, bold: true);
-        maxLook.RectTransform.Place(new Vector2(0f, 0f), new Vector2(365, 48), new Vector2(330, 40));
+        maxLook.RectTransform.Place(new Vector2(0f, 0f), new Vector2(206, 46), new Vector2(330, 40), new Vector2(0f, 0.5f));
         maxLook.Alignment = UiAlignment.MiddleLeft;
         box.m_ShowOrderReachedToMax = maxLook;
 
         Label benefitDesc = UIStyle.Localized(unlocked, "BenefitDesc", "Common/BenefitGold", 26, UIStyle.Muted);
-        benefitDesc.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-150, -34), new Vector2(240, 34));
+        benefitDesc.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-149, -30), new Vector2(250, 32), new Vector2(0.5f, 0.5f));
         benefitDesc.Alignment = UiAlignment.MiddleCenter;
         benefitDesc.WordWrap = false;
         box.m_UpgradeBenefitDesc = benefitDesc;
         Label benefit = UIStyle.Text(unlocked, "Benefit", 32, UIStyle.Teal, bold: true);
-        benefit.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-150, -66), new Vector2(240, 34));
+        benefit.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-149, -62), new Vector2(250, 34), new Vector2(0.5f, 0.5f));
         benefit.Alignment = UiAlignment.MiddleCenter;
         benefit.WordWrap = false;
         box.m_UpgradeBenefit = benefit;
 
-        WidgetArt.ActionButtonParts up = WidgetArt.ActionButton(unlocked, "Upgrade", new Vector2(1f, 0f), new Vector2(-150, 70), new Vector2(250, 116), "Common/LevelUp", pressAndHold: true);
+        WidgetArt.ActionButtonParts up = WidgetArt.ActionButton(unlocked, "Upgrade", new Vector2(1f, 0f), new Vector2(-24, 28), new Vector2(250, 116), "Common/LevelUp", pressAndHold: true);
         var upgrade = up.Root.SceneObject.AddComponent<UIToggleButton_UpgradeLandmark>();
         upgrade.m_ToggleButton = up.Button;
         upgrade.m_ToggleOnImg = up.OnFace.SceneObject.Transform.Parent!.SceneObject;
@@ -150,16 +162,25 @@ public static class UpgradeWindowView
         upgrade.m_CoinImg = up.Coin;
         upgrade.m_CostText = up.Cost;
         box.m_LevelupCost = up.Cost;
+        Label lookCaption = UIStyle.Localized(up.Root, "LookCaption", "Common/ChangeLook", 29, UiColor.White, bold: true);
+        lookCaption.RectTransform.Stretch(8, 116 * 0.48f, 8, 4);
+        lookCaption.Alignment = UiAlignment.MiddleCenter;
+        lookCaption.WordWrap = false;
+        lookCaption.RaycastTarget = false;
+        lookCaption.OutlineColor = UiColor.Hex("#2E6F8E");
+        lookCaption.OutlineWidth = 2f;
+        upgrade.m_NormalUpgradeButtonObjs = new[] { up.Caption.SceneObject };
+        upgrade.m_SpecialUpgradeButtonObjs = new[] { lookCaption.SceneObject };
 
         // locked face
         RectTransform locked = RectTransform.Create("Locked", row).Stretch();
         box.m_LockedPanel = locked.SceneObject;
         Label requirement = UIStyle.Localized(locked, "Requirement", "Window/RequireLandmark", 30, UIStyle.Muted);
-        requirement.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(400, -20), new Vector2(400, 80));
+        requirement.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(206, -26), new Vector2(420, 80), new Vector2(0f, 0.5f));
         requirement.Alignment = UiAlignment.MiddleLeft;
         box.m_UnlockRequirementText = requirement;
         box.m_UnlockRequirements = requirement.SceneObject.GetComponent<LocalizedLabel>();
-        WidgetArt.ActionButtonParts un = WidgetArt.ActionButton(locked, "Unlock", new Vector2(1f, 0.5f), new Vector2(-150, 0), new Vector2(250, 116), "Common/Unlock", pressAndHold: false);
+        WidgetArt.ActionButtonParts un = WidgetArt.ActionButton(locked, "Unlock", new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(250, 116), "Common/Unlock", pressAndHold: false);
         un.OnFace.Color = UIStyle.Green;
         var unlock = un.Root.SceneObject.AddComponent<UIToggleButton_UnlockLandmark>();
         unlock.m_ToggleButton = un.Button;
