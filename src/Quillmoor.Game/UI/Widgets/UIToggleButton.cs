@@ -59,11 +59,13 @@ public class UIToggleButton : Component, IButtonEvent_StringParam
 
     protected override void OnDisable()
     {
-        if (punchEffectTweener is { IsActive: true })
+        Tween? running = punchEffectTweener;
+        if (running is { IsActive: true })
         {
-            if (punchEffectTweener.Target != null)
-                Tweens.Kill(punchEffectTweener.Target);
-            punchEffectTweener.Kill();
+            if (running.Target != null)
+                Tweens.Kill(running.Target);
+            if (running.IsActive)
+                running.Kill();
         }
         punchEffectTweener = null;
     }
@@ -142,13 +144,16 @@ public class UIToggleButton : Component, IButtonEvent_StringParam
     public void PlayUIPunchEffect(Transform target)
     {
         target.LocalScale = initScale;
-        if (punchEffectTweener is { IsActive: true })
+        Tween? running = punchEffectTweener;
+        if (running is { IsActive: true })
         {
-            if (punchEffectTweener.Target != null)
-                Tweens.Kill(punchEffectTweener.Target);
-            if (punchEffectTweener.IsActive)
-                punchEffectTweener.Kill();
+            // killing by target runs the old tween's kill callback, which forgets it
+            if (running.Target != null)
+                Tweens.Kill(running.Target);
+            if (running.IsActive)
+                running.Kill();
         }
+        target.LocalScale = initScale;
         Tween punch = TweenUtils.GetPunchTweener(target, PUNCH_STRENGTH, PUNCH_DURATION, PUNCH_VIBRATO, PUNCH_ELASTICITY);
         punch.OnKill(() =>
         {
