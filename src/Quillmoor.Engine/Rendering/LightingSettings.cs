@@ -41,4 +41,24 @@ public sealed class LightingSettings
 
     /// <summary>How much of the sky is cloud (0..1).</summary>
     public float CloudCover { get; set; } = 0.45f;
+
+    /// <summary>Writes into this the blend of <paramref name="from"/> and <paramref name="to"/> (0..1), for dusk and dawn.</summary>
+    public void SetBlend(LightingSettings from, LightingSettings to, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        Vector3 sun = Vector3.Lerp(from.SunDirection, to.SunDirection, t);
+        SunDirection = sun.LengthSquared() > 1e-8f ? Vector3.Normalize(sun) : to.SunDirection;
+        SunColor = Vector3.Lerp(from.SunColor, to.SunColor, t);
+        SunIntensity = from.SunIntensity + (to.SunIntensity - from.SunIntensity) * t;
+        SkyAmbient = Vector3.Lerp(from.SkyAmbient, to.SkyAmbient, t);
+        GroundAmbient = Vector3.Lerp(from.GroundAmbient, to.GroundAmbient, t);
+        FogColor = Vector3.Lerp(from.FogColor, to.FogColor, t);
+        FogDensity = from.FogDensity + (to.FogDensity - from.FogDensity) * t;
+        FogStart = from.FogStart + (to.FogStart - from.FogStart) * t;
+        RimColor = Vector3.Lerp(from.RimColor, to.RimColor, t);
+        SkyTopColor = Vector3.Lerp(from.SkyTopColor, to.SkyTopColor, t);
+        SkyHorizonColor = Vector3.Lerp(from.SkyHorizonColor, to.SkyHorizonColor, t);
+        CloudColor = Vector3.Lerp(from.CloudColor, to.CloudColor, t);
+        CloudCover = from.CloudCover + (to.CloudCover - from.CloudCover) * t;
+    }
 }

@@ -19,6 +19,11 @@ public static class MeshShapes
         if (radius <= 0f)
             segments = 0;
         Vector3 inner = half - new Vector3(radius);
+        if (segments == 1)
+        {
+            AddChamferedBox(b, center, half, radius, color);
+            return;
+        }
         int n = segments * 2 + 2; // points per side
         Span<Vector3> grid = n * n <= 256 ? stackalloc Vector3[n * n] : new Vector3[n * n];
         for (int face = 0; face < 6; face++)
@@ -47,6 +52,73 @@ public static class MeshShapes
                     b.AddQuadFacing(p00, p10, p11, p01, mid - center, color);
                 }
             }
+        }
+    }
+
+    // One bevel step: 6 faces, 12 edge strips and 8 corner triangles (44 triangles, not the 108 of a cube-sphere).
+    private static void AddChamferedBox(MeshBuilder b, Vector3 center, Vector3 half, float c, Color32 color)
+    {
+        Vector3 Point(int axis, float sx, float sy, float sz)
+        {
+            var p = new Vector3(sx * (half.X - c), sy * (half.Y - c), sz * (half.Z - c));
+            if (axis == 0) p.X = sx * half.X;
+            else if (axis == 1) p.Y = sy * half.Y;
+            else p.Z = sz * half.Z;
+            return center + p;
+        }
+        ReadOnlySpan<float> signs = stackalloc float[] { -1f, 1f };
+        // faces: the four corner points pushed out along the face axis, in order round the face
+        for (int axis = 0; axis < 3; axis++)
+        {
+            foreach (float s in signs)
+            {
+                Vector3 q0 = Corner(axis, s, -1f, -1f), q1 = Corner(axis, s, -1f, 1f), q2 = Corner(axis, s, 1f, 1f), q3 = Corner(axis, s, 1f, -1f);
+                b.AddQuadFacing(q0, q1, q2, q3, (q0 + q2) * 0.5f - center, color);
+            }
+        }
+        // edges: between the faces of axes a1 and a2, running along the third axis
+        for (int along = 0; along < 3; along++)
+        {
+            int a1 = (along + 1) % 3, a2 = (along + 2) % 3;
+            foreach (float s1 in signs)
+            {
+                foreach (float s2 in signs)
+                {
+                    Vector3 p0 = EdgePoint(a1, along, a1, s1, a2, s2, -1f), p1 = EdgePoint(a2, along, a1, s1, a2, s2, -1f);
+                    Vector3 p2 = EdgePoint(a2, along, a1, s1, a2, s2, 1f), p3 = EdgePoint(a1, along, a1, s1, a2, s2, 1f);
+                    b.AddQuadFacing(p0, p1, p2, p3, (p0 + p2) * 0.5f - center, color);
+                }
+            }
+        }
+        // corners
+        foreach (float sx in signs)
+        {
+            foreach (float sy in signs)
+            {
+                foreach (float sz in signs)
+                {
+                    Vector3 x = Point(0, sx, sy, sz), y = Point(1, sx, sy, sz), z = Point(2, sx, sy, sz);
+                    b.AddTriangleFacing(x, y, z, (x + y + z) / 3f - center, color);
+                }
+            }
+        }
+
+        Vector3 Corner(int axis, float s, float u, float v)
+        {
+            Span<float> sign = stackalloc float[3];
+            sign[axis] = s;
+            sign[(axis + 1) % 3] = u;
+            sign[(axis + 2) % 3] = v;
+            return Point(axis, sign[0], sign[1], sign[2]);
+        }
+
+        Vector3 EdgePoint(int pushed, int along, int a1, float s1, int a2, float s2, float sAlong)
+        {
+            Span<float> sign = stackalloc float[3];
+            sign[a1] = s1;
+            sign[a2] = s2;
+            sign[along] = sAlong;
+            return Point(pushed, sign[0], sign[1], sign[2]);
         }
     }
 
@@ -310,7 +382,8 @@ public static class MeshShapes
     /// <paramref name="cellsX"/> by <paramref name="cellsZ"/> cells of two triangles each, coloured per
     /// triangle from its centre and face normal.
     /// </summary>
-    public static void AddTerrain(this MeshBuilder b, Func<float, float, float> height, Func<Vector3, Vector3, Color32> colorAt, Vector2 min, Vector2 max, int cellsX, int cellsZ)
+    /// <remarks>Triangles wholly below <paramref name="skipBelow"/> are left out (ground hidden under opaque deep water).</remarks>
+    public static void AddTerrain(this MeshBuilder b, Func<float, float, float> height, Func<Vector3, Vector3, Color32> colorAt, Vector2 min, Vector2 max, int cellsX, int cellsZ, float skipBelow = float.NegativeInfinity)
     {
         cellsX = Math.Max(1, cellsX);
         cellsZ = Math.Max(1, cellsZ);
@@ -345,6 +418,8 @@ public static class MeshShapes
 
         void Face(MeshBuilder mb, Vector3 a, Vector3 c1, Vector3 c2)
         {
+            if (a.Y < skipBelow && c1.Y < skipBelow && c2.Y < skipBelow)
+                return;
             Vector3 n = Vector3.Cross(c1 - a, c2 - a);
             if (n.Y < 0f)
             {

@@ -4,7 +4,10 @@ namespace Quillmoor.Engine.Rendering;
 
 /// <summary>
 /// The camera being drawn right now and its matrices, for world draw passes (particles, world-space
-/// UI) that place things themselves. Valid only while the window host draws.
+/// UI) that place things themselves. Valid only while the window host draws. During the world
+/// stage raylib's own matrices are already set to this camera, so raylib's 3D calls take game
+/// coordinates as they are (no mirroring, no BeginMode3D); their triangles wind the other way,
+/// so back-face culling is off for those passes.
 /// </summary>
 public static class RenderFrame
 {

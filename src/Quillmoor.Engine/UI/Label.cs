@@ -78,7 +78,9 @@ public sealed class Label : Graphic
 
     public float GetPreferredHeight(float width)
     {
-        EnsureLayout(width, 0f);
+        // Line breaks depend on the width only, so the drawn layout answers when the width matches.
+        if (!(_builtStyle == _styleVersion && _builtMetrics == UiFonts.Metrics.Version && _builtWidth == width))
+            EnsureLayout(width, RectTransform.Height);
         return _layout.Height;
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 
 namespace Quillmoor.Engine.UI;
 
@@ -10,6 +11,11 @@ public readonly record struct UiColor(float R, float G, float B, float A = 1f)
     public static readonly UiColor Clear = new(0f, 0f, 0f, 0f);
 
     public UiColor WithAlpha(float a) => new(R, G, B, a);
+
+    /// <summary>As (r, g, b, a), the form colour tweens animate.</summary>
+    public Vector4 ToVector4() => new(R, G, B, A);
+
+    public static UiColor FromVector4(Vector4 v) => new(v.X, v.Y, v.Z, v.W);
 
     public static UiColor operator *(UiColor a, UiColor b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 

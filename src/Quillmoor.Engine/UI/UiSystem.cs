@@ -99,7 +99,7 @@ public sealed class UiSystem : IEngineSystem
         {
             for (int axis = 0; axis < 2; axis++)
             {
-                CalculateTree(root, axis);
+                CalculateTree(root, axis, false);
                 ArrangeChildren(root, axis);
             }
             ComputeMatrices(root);
@@ -137,8 +137,10 @@ public sealed class UiSystem : IEngineSystem
         _orderDirty = false;
     }
 
-    private static void CalculateTree(RectTransform rt, int axis)
+    /// <summary>Sizes bottom-up, only where a group or fitter reads them (text measuring is not free).</summary>
+    private static void CalculateTree(RectTransform rt, int axis, bool readByParent)
     {
+        bool group = rt.LayoutGroup is { Enabled: true };
         var children = rt.Transform.Children;
         for (int i = 0; i < children.Count; i++)
         {
@@ -146,9 +148,10 @@ public sealed class UiSystem : IEngineSystem
                 continue;
             RectTransform? child = children[i].SceneObject.GetComponent<RectTransform>();
             if (child != null)
-                CalculateTree(child, axis);
+                CalculateTree(child, axis, group);
         }
-        LayoutSizes.Calculate(rt, axis);
+        if (readByParent || group || rt.SizeFitter != null)
+            LayoutSizes.Calculate(rt, axis);
     }
 
     private static void ArrangeChildren(RectTransform parent, int axis)

@@ -8,26 +8,22 @@ public static class GameBoot
 {
     public const string MainIsle = "MainIsle";
 
-    /// <summary>Set to "RenderShowcase" to open the drawing benchmark scene instead of the game.</summary>
+    /// <summary>Names a sample scene ("UiShowcase", "RenderShowcase") to open instead of the game.</summary>
     public const string SceneVariable = "QUILLMOOR_SCENE";
 
     public static void Start()
     {
         SceneManager.RegisterBuilder(MainIsle, IslandBuilder.Build);
-        SceneManager.RegisterBuilder(RenderShowcaseScene.Name, RenderShowcaseScene.Build);
-        string? requested = Environment.GetEnvironmentVariable(SceneVariable);
-        if (requested == RenderShowcaseScene.Name)
+        switch (Environment.GetEnvironmentVariable(SceneVariable))
         {
-            SceneManager.LoadScene(RenderShowcaseScene.Name);
-            return;
+            case UiShowcaseScene.SceneName:
+                UiShowcaseScene.Load();
+                return;
+            case RenderShowcaseScene.Name:
+                SceneManager.RegisterBuilder(RenderShowcaseScene.Name, RenderShowcaseScene.Build);
+                SceneManager.LoadScene(RenderShowcaseScene.Name);
+                return;
         }
-
-        if (requested == UiShowcaseScene.SceneName)
-        {
-            UiShowcaseScene.Load();
-            return;
-        }
-
         Quillmoor.Game.UI.Widgets.Hud.MainHudInstaller.Register();
         BootScene.Register();
         SceneManager.LoadScene(BootScene.Entry);

@@ -1,15 +1,60 @@
+using System.Numerics;
+using Quillmoor.Engine.Mathematics;
+using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Scenes;
 
-/// <summary>The main isle with placeholder landmarks and a crowd of animals, to measure drawing.</summary>
+/// <summary>
+/// The main isle with fifteen placeholder landmarks and 150 walking placeholder animals (six
+/// species, seven to nine parts each): a throw-away scene to judge and measure drawing.
+/// </summary>
 public static class RenderShowcaseScene
 {
     public const string Name = "RenderShowcase";
+    public const int AnimalCount = 150;
+
+    private static readonly (float X, float Z, float Yaw)[] LandmarkSpots =
+    {
+        (-5.5f, 4.5f, 20f), (5.8f, 4.2f, -30f), (0.2f, 6.2f, 0f), (-7.6f, -0.8f, 60f), (7.8f, -0.2f, -70f),
+        (-3.2f, -5.6f, 10f), (3.6f, -5.8f, -15f), (-2.4f, 1.4f, 0f), (2.6f, 1.0f, 30f), (-5.6f, -3.2f, 45f),
+        (5.4f, -3.4f, -40f), (0.3f, -2.8f, 0f), (-2.8f, 7.4f, 15f), (3.4f, 7.6f, -20f), (8.6f, 3.4f, -90f),
+    };
 
     public static void Build(Scene scene)
     {
         IslandBuilder.Build(scene);
+        var root = new SceneObject("Showcase");
+        var random = new Random(IslandBuilder.Seed + 1);
+        List<MeshData> landmarks = ShowcaseLandmarks.All();
+        var material = new Material("Landmark") { RimStrength = 0.25f };
+        for (int i = 0; i < landmarks.Count && i < LandmarkSpots.Length; i++)
+        {
+            (float x, float z, float yaw) = LandmarkSpots[i];
+            IslandBuilder.Add(root, landmarks[i].Name, landmarks[i], new Vector3(x, IslandShape.Height(x, z) - 0.05f, z), yaw, 1.1f, material);
+        }
+
+        List<ShowcaseSpecies> species = ShowcaseSpecies.All();
+        var fur = new Material("Animal") { RimStrength = 0.45f };
+        var legs = new List<Transform>();
+        for (int i = 0; i < AnimalCount; i++)
+        {
+            ShowcaseSpecies s = species[i % species.Count];
+            float a = (float)random.NextDouble() * MathF.Tau, r = 1.5f + MathF.Sqrt((float)random.NextDouble()) * 7f;
+            var home = new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
+            var animal = new SceneObject(s.Name);
+            animal.Transform.SetParent(root.Transform, false);
+            legs.Clear();
+            foreach ((string partName, MeshData mesh, Vector3 offset, bool isLeg) in s.Parts)
+            {
+                SceneObject part = IslandBuilder.Add(animal, partName, mesh, offset, 0f, 1f, fur);
+                if (isLeg)
+                    legs.Add(part.Transform);
+            }
+            animal.Transform.LocalScale = new Vector3(1.3f);
+            animal.AddComponent<ShowcaseWander>().Setup(home, 0.4f + (float)random.NextDouble() * 1.2f, (float)random.NextDouble() * MathF.Tau, s.Speed, legs);
+            animal.Transform.LocalRotation = Rotation.Euler(0f, (float)random.NextDouble() * 360f, 0f);
+        }
     }
 }

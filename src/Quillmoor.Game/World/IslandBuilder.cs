@@ -79,7 +79,7 @@ public static class IslandBuilder
             Add(root, "Cloud", cloud, new Vector3(x, y, z), x * 7f, s, cloudMaterial);
 
         Add(root, "Boat", IslandMeshes.Boat(), new Vector3(4.6f, 0.05f, -11.2f), 200f, 1f, wood);
-        Add(root, "Islet", IslandMeshes.Islet(), new Vector3(-7.2f, 0f, -12.6f), 30f, 0.9f, stone);
+        Add(root, "Islet", IslandMeshes.Islet(), new Vector3(-6.2f, 0f, -11.8f), 30f, 0.85f, stone);
         AddCamera();
     }
 
@@ -102,16 +102,16 @@ public static class IslandBuilder
 
     private static void AddCamera()
     {
-        var cameraObject = new SceneObject("Main Camera") { Tag = Quillmoor.Engine.Rendering.Camera.MainCameraTag };
-        var camera = cameraObject.AddComponent<Quillmoor.Engine.Rendering.Camera>();
+        var cameraObject = new SceneObject("Main Camera") { Tag = Engine.Rendering.Camera.MainCameraTag };
+        Engine.Rendering.Camera camera = cameraObject.AddComponent<Engine.Rendering.Camera>();
         camera.FieldOfView = 52f;
         camera.NearClipPlane = 0.5f;
         camera.FarClipPlane = 400f;
-        Quaternion rotation = Rotation.Euler(31f, 0f, 0f);
+        Quaternion rotation = Rotation.Euler(30f, 0f, 0f);
         Vector3 forward = Vector3.Transform(Vector3.UnitZ, rotation);
-        cameraObject.Transform.SetPositionAndRotation(CameraFocus - forward * 38f, rotation);
-        // shift the view up a little: the island sits low and a band of sky shows above the sea
-        camera.LensShift = new Vector2(0f, 0.06f);
+        cameraObject.Transform.SetPositionAndRotation(CameraFocus - forward * 35f, rotation);
+        // a slight upward lens shift keeps the island a touch below the middle, where a phone's thumb-free view is
+        camera.LensShift = new Vector2(0f, 0.05f);
     }
 
     private static bool TryPlace(Random random, List<Vector3> placed, float spacing, float maxRadius, out Vector3 p)

@@ -9,7 +9,7 @@ public static class IslandMeshes
     public static MeshData Terrain()
     {
         var b = new MeshBuilder();
-        b.AddTerrain(IslandShape.Height, TerrainColor, new Vector2(-26f, -26f), new Vector2(26f, 26f), 72, 72);
+        b.AddTerrain(IslandShape.Height, TerrainColor, new Vector2(-26f, -26f), new Vector2(26f, 26f), 72, 72, skipBelow: -2.4f);
         return b.Build("IslandTerrain");
     }
 

@@ -12,6 +12,7 @@ public sealed class MeshShapeTests
     {
         { "box", 12, true },
         { "roundedBox", 0, true },
+        { "chamferedBox", 44, true },
         { "sphere", 10 * 2 + 10 * 4 * 2, true },
         { "icosphere", 80, true },
         { "cylinder", 8 * 4, true },
@@ -29,6 +30,7 @@ public sealed class MeshShapeTests
         {
             case "box": b.AddBox(c, new Vector3(2f, 1f, 3f), Grey); break;
             case "roundedBox": b.AddRoundedBox(c, new Vector3(2f, 1f, 3f), 0.3f, Grey, 2); break;
+            case "chamferedBox": b.AddRoundedBox(c, new Vector3(2f, 1f, 3f), 0.2f, Grey, 1); break;
             case "sphere": b.AddSphere(c, 1.5f, Grey, 10, 6); break;
             case "icosphere": b.AddIcosphere(c, 1.5f, Grey, 1); break;
             case "cylinder": b.AddCylinder(c - new Vector3(0f, 1f, 0f), 1f, 2f, Grey, 8); break;

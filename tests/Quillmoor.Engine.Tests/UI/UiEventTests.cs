@@ -147,4 +147,22 @@ public sealed class UiEventTests
         _host.Step(6);
         Assert.Equal(new[] { "enter", "down", "init", "begin", "drag", "drag", "drag", "up", "end", "exit" }, rec.Log);
     }
+
+    [Fact]
+    public void PointerOverUiFollowsAHeldFingerAndTheMousePointer()
+    {
+        UiTestKit.Panel(_canvas.RectTransform, "panel", Vector2.Zero, new Vector2(200, 200));
+        _host.Step();
+        UiEventSystem events = UiSystem.Instance.Events;
+        _host.Input.Hold(At(0, 0), 5);
+        _host.Step(2);
+        Assert.True(events.IsPointerOverUi(0));
+        Assert.True(events.IsPointerOverUi());
+        _host.Step(5);
+        _host.Input.Hold(At(300, 0), 5);
+        _host.Step(2);
+        Assert.False(events.IsPointerOverUi(0));
+        Assert.False(events.IsPointerOverUi());
+        _host.Step(5);
+    }
 }

@@ -24,7 +24,7 @@ public sealed class UiShowcaseScreenshotTests
         UiShowcaseScene.Load();
         string path = Path.Combine(Path.GetTempPath(), "quillmoor-ui-sample.png");
         string? keep = Environment.GetEnvironmentVariable("QUILLMOOR_UI_SAMPLE");
-        UiSnapshot.Pixels shot = UiSnapshot.Capture(540, 960, 20, keep ?? path);
+        UiSnapshotPixels shot = UiSnapshot.Capture(540, 960, 20, keep ?? path);
         Assert.Equal(540, shot.Width);
 
         // Not blank: many colours.

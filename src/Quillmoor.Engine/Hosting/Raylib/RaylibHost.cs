@@ -26,6 +26,7 @@ public sealed class RaylibHost
     private bool _focused;
     private bool _paused;
     private double _drawTotalMs;
+    private long _drawAllocated;
 
     public RaylibHost(HostOptions options)
     {
@@ -34,6 +35,9 @@ public sealed class RaylibHost
 
     /// <summary>Average CPU time spent submitting draw work per frame, in ms (after <see cref="Run"/>).</summary>
     public double AverageDrawSubmissionMs { get; private set; }
+
+    /// <summary>Average time a frame keeps the host busy (update, drawing, presenting), pacing excluded.</summary>
+    public double AverageBusyMs { get; private set; }
 
     /// <summary>Whether this run remembers the window: scripted runs (frame counts, screenshots) keep the default size.</summary>
     private bool RemembersWindow => _options.Frames == 0 && _options.ScreenshotPath == null;
@@ -53,36 +57,58 @@ public sealed class RaylibHost
             Raylib_cs.Raylib.SetWindowPosition(placement.X, placement.Y);
         Raylib_cs.Raylib.SetWindowMinSize(180, 320);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key, not "close the window"
+        // raylib's own limiter sleeps past its mark under load; the host paces frames itself
+        Raylib_cs.Raylib.SetTargetFPS(0);
         bool uncapped = Environment.GetEnvironmentVariable("QUILLMOOR_UNCAPPED") == "1";
-        Raylib_cs.Raylib.SetTargetFPS(uncapped ? 0 : 60);
+        long frameTicks = uncapped ? 0 : Stopwatch.Frequency / 60;
+        long nextFrame = Stopwatch.GetTimestamp();
         EngineRuntime runtime = EngineRuntime.Current;
         var clock = Stopwatch.StartNew();
         double frameTotal = 0;
-        int frames = 0;
+        int frames = 0, measured = 0;
+        double intervalTotal = 0;
+        long previousStart = Stopwatch.GetTimestamp();
+        // the first frames compile shaders and upload meshes; the averages describe the steady state after them
+        int warmUp = _options.Frames >= 40 ? 10 : 0;
         try
         {
             _world.Load();
             _post.Load();
             RenderDevice.Current = new RaylibRenderDevice(_world);
+            // the world stage already draws in game space, so particles keep their coordinates as they are
+            ParticleDrawPass.MirrorZ = false;
+            ParticleDrawPass.Install(CurrentCamera3D);
             _focused = Raylib_cs.Raylib.IsWindowFocused();
             while (!Raylib_cs.Raylib.WindowShouldClose() && !runtime.IsQuitting)
             {
+                nextFrame = Pace(nextFrame, frameTicks);
                 long start = Stopwatch.GetTimestamp();
+                if (frames > warmUp)
+                    intervalTotal += Stopwatch.GetElapsedTime(previousStart, start).TotalMilliseconds;
+                previousStart = start;
                 TrackWindow(runtime);
                 GatherInput();
                 runtime.BeginFrame(Raylib_cs.Raylib.GetFrameTime(), clock.Elapsed.TotalSeconds, _input);
                 bool last = _options.Frames > 0 && frames + 1 >= _options.Frames;
                 Raylib_cs.Raylib.BeginDrawing();
                 long drawStart = Stopwatch.GetTimestamp();
+                long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 DrawFrame();
-                _drawTotalMs += Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
+                double drawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
+                long drawAllocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
                 if (last && _options.ScreenshotPath != null)
                     Screenshot(_options.ScreenshotPath);
                 Raylib_cs.Raylib.EndDrawing();
                 _world.EndFrame();
                 runtime.EndFrame();
                 frames++;
-                frameTotal += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                if (frames > warmUp)
+                {
+                    measured++;
+                    _drawTotalMs += drawMs;
+                    _drawAllocated += drawAllocated;
+                    frameTotal += Stopwatch.GetElapsedTime(start).TotalMilliseconds; // busy time, pacing excluded
+                }
                 if (last)
                     break;
             }
@@ -101,13 +127,34 @@ public sealed class RaylibHost
             _world.Unload();
             Raylib_cs.Raylib.CloseWindow();
         }
-        AverageDrawSubmissionMs = frames == 0 ? 0 : _drawTotalMs / frames;
+        AverageDrawSubmissionMs = measured == 0 ? 0 : _drawTotalMs / measured;
+        AverageBusyMs = measured == 0 ? 0 : frameTotal / measured;
         if (_options.Frames > 0)
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"Average draw submission: {AverageDrawSubmissionMs:F3} ms ({_world.DrawCalls} draw calls, {_world.Instances} mesh instances)"));
+                $"Average draw submission: {AverageDrawSubmissionMs:F3} ms, busy {AverageBusyMs:F3} ms per frame, {(measured == 0 ? 0 : _drawAllocated / measured)} bytes allocated drawing ({_world.DrawCalls} draw calls, {_world.Instances} mesh instances, {_world.IndicesDrawn} indices)"));
         }
-        return frames == 0 ? 0 : frameTotal / frames;
+        // frame time is start to start, waits included: 16.7 ms means 60 frames a second held
+        return measured <= 1 ? 0 : intervalTotal / (measured - 1);
+    }
+
+    /// <summary>Waits until the next frame is due (sleeping most of the way, spinning the last stretch); returns the mark after it.</summary>
+    private static long Pace(long due, long frameTicks)
+    {
+        if (frameTicks == 0)
+            return due;
+        long now = Stopwatch.GetTimestamp();
+        if (now - due > frameTicks)
+            return now + frameTicks; // fell behind: start afresh rather than rush to catch up
+        long twoMs = Stopwatch.Frequency / 500;
+        while (due - now > twoMs)
+        {
+            Thread.Sleep(1);
+            now = Stopwatch.GetTimestamp();
+        }
+        while (Stopwatch.GetTimestamp() < due)
+            Thread.SpinWait(50);
+        return due + frameTicks;
     }
 
     private void DrawFrame()
@@ -151,8 +198,30 @@ public sealed class RaylibHost
         }
     }
 
+    /// <summary>The camera being drawn, in the form raylib's helpers want (game space, not mirrored).</summary>
+    private static Camera3D CurrentCamera3D()
+    {
+        Camera? c = RenderFrame.Camera ?? Camera.Main;
+        if (c == null)
+            return new Camera3D(System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitZ, System.Numerics.Vector3.UnitY, 60f, CameraProjection.Perspective);
+        System.Numerics.Vector3 eye = c.Transform.Position;
+        return new Camera3D(eye, eye + c.Transform.Forward, c.Transform.Up, c.FieldOfView, c.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective);
+    }
+
     /// <summary>Runs one pass; a pass that throws is logged once and the frame goes on.</summary>
-    internal static void DrawPass(IRaylibDrawPass pass) => Guard(pass, pass.Draw);
+    internal static void DrawPass(IRaylibDrawPass pass)
+    {
+        // no Guard(pass.Draw) here: a delegate a frame per pass is garbage
+        try
+        {
+            pass.Draw();
+        }
+        catch (Exception ex)
+        {
+            if (FailedPasses.Add(pass))
+                EngineLog.Error($"Rendering: draw pass {pass.GetType().Name} failed: {ex.Message}");
+        }
+    }
 
     private static void Guard(IRaylibDrawPass pass, Action action)
     {

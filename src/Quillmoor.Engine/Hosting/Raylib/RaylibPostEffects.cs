@@ -59,6 +59,9 @@ internal sealed class RaylibPostEffects
         Blur(world, _halfA!, _halfB!, new Vector2(0f, 1f / _halfA!.Height));
         Blur(world, _halfB!, _quarterA!, new Vector2(1f / _halfB!.Width, 0f));
         Blur(world, _quarterA!, _quarterB!, new Vector2(0f, 1f / _quarterA!.Height));
+        // a second, wider round at quarter size: enough softness behind a popup for little cost
+        Blur(world, _quarterB!, _quarterA!, new Vector2(2f / _quarterB!.Width, 0f));
+        Blur(world, _quarterA!, _quarterB!, new Vector2(0f, 2f / _quarterA!.Height));
 
         _composite.Use();
         _composite.SetTexture("uScene", _scene.Color, 0);

@@ -3,24 +3,18 @@ namespace Quillmoor.Engine.Hosting.Raylib;
 /// <summary>The window's GLSL 330 programs. Matrices arrive transposed from System.Numerics, so the shaders multiply matrix * vector.</summary>
 internal static class RaylibShaderSources
 {
-    // Per-vertex: position, face normal, colour. Per-instance: model matrix (4 slots) and tint.
+    // Per-vertex: position and colour. Per-instance: model matrix (4 slots) and tint.
     public const string LitVertex = """
         #version 330
         layout(location = 0) in vec3 aPos;
-        layout(location = 1) in vec3 aNormal;
         layout(location = 2) in vec4 aColor;
         layout(location = 3) in mat4 aModel;
         layout(location = 7) in vec4 aTint;
         uniform mat4 uViewProj;
         out vec3 vWorld;
-        flat out vec3 vNormal;
         flat out vec4 vColor;
         void main() {
             vec4 world = aModel * vec4(aPos, 1.0);
-            mat3 m = mat3(aModel);
-            // inverse-transpose of rotation * scale without an inverse: divide by the squared scales
-            vec3 s2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
-            vNormal = normalize(m * (aNormal / max(s2, vec3(1e-8))));
             vColor = aColor * aTint;
             vWorld = world.xyz;
             gl_Position = uViewProj * world;
@@ -30,7 +24,6 @@ internal static class RaylibShaderSources
     public const string LitFragment = """
         #version 330
         in vec3 vWorld;
-        flat in vec3 vNormal;
         flat in vec4 vColor;
         uniform vec3 uSunDir;
         uniform vec3 uSunColor;
@@ -44,7 +37,9 @@ internal static class RaylibShaderSources
         uniform vec4 uReveal;      // centre xyz, radius (0 = off)
         out vec4 fragColor;
         void main() {
-            vec3 n = normalize(vNormal);
+            // the face's own normal, from how the surface runs across the pixel: flat shading for free
+            vec3 n = normalize(cross(dFdx(vWorld), dFdy(vWorld)));
+            if (dot(n, uCameraPos - vWorld) < 0.0) n = -n;
             vec3 base = vColor.rgb;
             vec3 toLight = -uSunDir;
             float diffuse = max(dot(n, toLight), 0.0);

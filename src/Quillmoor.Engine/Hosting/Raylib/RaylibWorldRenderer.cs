@@ -26,6 +26,8 @@ internal sealed unsafe class RaylibWorldRenderer
 
     public int DrawCalls { get; private set; }
 
+    public int IndicesDrawn { get; private set; }
+
     public int Instances => _batches.InstanceCount;
 
     public void Load()
@@ -42,6 +44,7 @@ internal sealed unsafe class RaylibWorldRenderer
         _time += deltaTime;
         _batches.Update();
         DrawCalls = 0;
+        IndicesDrawn = 0;
     }
 
     public void EndFrame() => _meshes.EndFrame();
@@ -186,8 +189,9 @@ internal sealed unsafe class RaylibWorldRenderer
                 count = CopyVisible(batch, camera);
                 _filtered.Bind();
             }
-            Rlgl.DrawVertexArrayInstanced(0, gpu.VertexCount, count);
+            gpu.Draw(count);
             DrawCalls++;
+            IndicesDrawn += gpu.ElementCount * count;
         }
     }
 
@@ -208,19 +212,20 @@ internal sealed unsafe class RaylibWorldRenderer
         return n;
     }
 
-    private static void RunWorldPasses(in Matrix4x4 view, in Matrix4x4 projection)
+    private static void RunWorldPasses(Matrix4x4 view, Matrix4x4 projection)
     {
         IReadOnlyList<IRaylibDrawPass> passes = RaylibDrawPasses.All;
         if (passes.Count == 0 || passes[0].Stage != DrawStage.World)
             return;
-        // raylib's own 3D calls use these matrices, so game-space positions land where the camera sees them
+        // raylib's own 3D calls use these matrices, so game-space positions land where the camera sees them;
+        // a row-vector matrix laid out in memory is the column-major array GL wants (and no array is made)
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(projection));
+        Rlgl.MultMatrixf((float*)&projection);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(view));
+        Rlgl.MultMatrixf((float*)&view);
         Rlgl.EnableDepthTest();
         for (int i = 0; i < passes.Count && passes[i].Stage == DrawStage.World; i++)
             RaylibHost.DrawPass(passes[i]);

@@ -25,6 +25,9 @@ internal sealed class RenderBatch
     /// <summary>One bit per layer any member sits on.</summary>
     public int LayerBits { get; private set; }
 
+    /// <summary>Whether the material was see-through when the batches were last ordered.</summary>
+    public bool OrderedAsTransparent { get; private set; }
+
     public void BeginRebuild() => Members.Clear();
 
     public void EndRebuild()
@@ -36,6 +39,7 @@ internal sealed class RenderBatch
             _tints = new Vector4[_versions.Length];
         }
         Array.Fill(_versions, int.MinValue, 0, n);
+        OrderedAsTransparent = Material.IsTransparent;
         Instances.EnsureCapacity(n);
         _needsUpload = true;
     }

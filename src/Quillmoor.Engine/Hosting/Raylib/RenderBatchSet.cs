@@ -19,7 +19,7 @@ internal sealed class RenderBatchSet
 
     public void Update()
     {
-        if (_builtVersion != RenderRegistry.RendererSetVersion)
+        if (_builtVersion != RenderRegistry.RendererSetVersion || OrderChanged())
             Rebuild();
         int instances = 0;
         for (int i = 0; i < _ordered.Count; i++)
@@ -28,6 +28,17 @@ internal sealed class RenderBatchSet
             instances += _ordered[i].Members.Count;
         }
         InstanceCount = instances;
+    }
+
+    // a material faded to see-through (or back) must move to the other side of the sea
+    private bool OrderChanged()
+    {
+        for (int i = 0; i < _ordered.Count; i++)
+        {
+            if (_ordered[i].Material.IsTransparent != _ordered[i].OrderedAsTransparent)
+                return true;
+        }
+        return false;
     }
 
     private void Rebuild()

@@ -47,6 +47,7 @@ void main()
     private readonly RaylibUiFonts _fonts = new();
     private readonly Dictionary<UiFont, RaylibUiFonts?> _otherFonts = new();
     private UiFont? _defaultFont;
+    private RaylibFontMetrics? _metrics;
     private readonly RaylibUiTextures _textures = new();
     private Texture2D _circle;
     private Shader _image;
@@ -66,7 +67,8 @@ void main()
             return;
         _defaultFont = UiFonts.Default;
         _fonts.Load(_defaultFont);
-        UiFonts.Metrics = new RaylibFontMetrics(_fonts);
+        _metrics = new RaylibFontMetrics(_fonts);
+        UiFonts.Metrics = _metrics;
         _circle = MakeCircle();
         _image = Rl.LoadShaderFromMemory(null, ImageShader);
         _rectLoc = Rl.GetShaderLocation(_image, "rect");
@@ -83,9 +85,15 @@ void main()
         foreach (RaylibUiFonts? other in _otherFonts.Values)
             other?.UnloadAll();
         _otherFonts.Clear();
+        _glyphIndex = null;
+        _glyphFonts = null;
         _textures.UnloadAll();
         Rl.UnloadTexture(_circle);
         Rl.UnloadShader(_image);
+        // Without a window the atlases are gone; layout measures headless again.
+        if (ReferenceEquals(UiFonts.Metrics, _metrics))
+            UiFonts.Metrics = new ApproximateFontMetrics();
+        _metrics = null;
         _loaded = false;
     }
 
@@ -93,6 +101,9 @@ void main()
     {
         if (!_loaded)
             Load();
+        // A fresh engine puts the approximate metrics back; the window measures with the real font.
+        if (_metrics != null && !ReferenceEquals(UiFonts.Metrics, _metrics))
+            UiFonts.Metrics = _metrics;
         int w = Rl.GetScreenWidth(), h = Rl.GetScreenHeight();
         UiScreen.SetSize(w, h);
         _screenHeight = h;
@@ -100,12 +111,18 @@ void main()
         _fonts.Refresh();
         foreach (RaylibUiFonts? other in _otherFonts.Values)
             other?.Refresh();
+        _glyphIndex = null;
         if (ui.IsLayoutStale(w, h))
             ui.LayoutAll();
         // Texts set during that layout may bring characters the atlases lack.
         if (_fonts.Refresh())
+        {
+            _glyphIndex = null;
             ui.LayoutAll();
+        }
         RenderModels();
+        // Plain rectangles sample the circle's solid middle, so they batch with the rounded corners.
+        Rl.SetShapesTexture(_circle, new Rectangle(CircleRadius - 8, CircleRadius - 8, 16, 16));
         IReadOnlyList<Canvas> canvases = ui.Canvases;
         for (int i = 0; i < canvases.Count; i++)
         {
@@ -113,6 +130,8 @@ void main()
             if (c.IsRoot && c.IsActiveAndEnabled && c.IsVisible)
                 DrawCanvas(c);
         }
+        // Other passes draw their shapes with raylib's own white texel.
+        Rl.SetShapesTexture(default, default);
     }
 
     /// <summary>Fills the render target of each shown model image with its camera's view.</summary>
@@ -442,12 +461,27 @@ void main()
         return fonts ?? _fonts;
     }
 
-    private static void DrawGlyph(RaylibUiFonts fonts, in GlyphPlacement g, float ox, float oy, float k, Color color)
+    // The atlas of the last glyph drawn: most labels use one size and style throughout.
+    private RaylibUiFonts? _glyphFonts;
+    private float _glyphPixels = -1f;
+    private bool _glyphBold;
+    private Font _glyphFont;
+    private Dictionary<int, int>? _glyphIndex;
+
+    private void DrawGlyph(RaylibUiFonts fonts, in GlyphPlacement g, float ox, float oy, float k, Color color)
     {
         if (g.Codepoint == ' ' || g.Codepoint == '\n' || g.Codepoint == '\t')
             return;
         float px = g.Size * k;
-        Font font = fonts.Get(g.Bold, px, out Dictionary<int, int> index);
+        if (!ReferenceEquals(fonts, _glyphFonts) || px != _glyphPixels || g.Bold != _glyphBold || _glyphIndex == null)
+        {
+            _glyphFont = fonts.Get(g.Bold, px, out _glyphIndex);
+            _glyphFonts = fonts;
+            _glyphPixels = px;
+            _glyphBold = g.Bold;
+        }
+        Font font = _glyphFont;
+        Dictionary<int, int> index = _glyphIndex;
         if (!index.TryGetValue(g.Codepoint, out int gi) && !index.TryGetValue('?', out gi))
             return;
         float scale = px / font.BaseSize;

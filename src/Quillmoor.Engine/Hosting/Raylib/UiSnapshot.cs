@@ -9,30 +9,7 @@ namespace Quillmoor.Engine.Hosting.Raylib;
 /// </summary>
 public static unsafe class UiSnapshot
 {
-    public sealed class Pixels
-    {
-        internal Pixels(int width, int height, byte[] rgba)
-        {
-            Width = width;
-            Height = height;
-            Rgba = rgba;
-        }
-
-        public int Width { get; }
-
-        public int Height { get; }
-
-        public byte[] Rgba { get; }
-
-        /// <summary>The pixel at (x, y), y from the top.</summary>
-        public (byte R, byte G, byte B, byte A) Get(int x, int y)
-        {
-            int i = (y * Width + x) * 4;
-            return (Rgba[i], Rgba[i + 1], Rgba[i + 2], Rgba[i + 3]);
-        }
-    }
-
-    public static Pixels Capture(int width, int height, int frames, string? pngPath = null)
+    public static UiSnapshotPixels Capture(int width, int height, int frames, string? pngPath = null)
     {
         Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         Rl.SetConfigFlags(Raylib_cs.ConfigFlags.Msaa4xHint);
@@ -66,7 +43,7 @@ public static unsafe class UiSnapshot
                 Rl.ImageFormat(ref image, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
                 var bytes = new byte[image.Width * image.Height * 4];
                 new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
-                return new Pixels(image.Width, image.Height, bytes);
+                return new UiSnapshotPixels(image.Width, image.Height, bytes);
             }
             finally
             {

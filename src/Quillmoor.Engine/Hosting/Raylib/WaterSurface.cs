@@ -8,7 +8,7 @@ namespace Quillmoor.Engine.Hosting.Raylib;
 /// <summary>The sea: a grid that is fine near the island and coarse far out, waved in the vertex shader.</summary>
 internal sealed unsafe class WaterSurface
 {
-    private const int Cells = 64;
+    private const int Cells = 48;
     private ShaderProgram _shader = null!;
     private MeshData? _grid;
     private float _gridExtent;
@@ -52,7 +52,7 @@ internal sealed unsafe class WaterSurface
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableVertexArray(gpu.Vao);
-        Rlgl.DrawVertexArray(0, gpu.VertexCount);
+        gpu.Draw();
         Rlgl.DisableVertexArray();
         Rlgl.ActiveTextureSlot(0);
     }
@@ -81,7 +81,7 @@ internal sealed unsafe class WaterSurface
         for (int i = 0; i <= Cells; i++)
         {
             float u = i / (float)Cells * 2f - 1f;
-            row[i] = MathF.Sign(u) * MathF.Pow(MathF.Abs(u), 2.2f) * extent;
+            row[i] = MathF.Sign(u) * MathF.Pow(MathF.Abs(u), 2f) * extent;
         }
         for (int z = 0; z < Cells; z++)
         {

@@ -1,0 +1,61 @@
+using Quillmoor.Engine.Hosting;
+using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Scenes;
+using Quillmoor.Game.World;
+
+namespace Quillmoor.Game.Tests.World;
+
+public sealed class IslandBuilderTests
+{
+    private readonly HeadlessHost _host;
+
+    public IslandBuilderTests()
+    {
+        EngineRuntime.StartNew();
+        _host = new HeadlessHost();
+    }
+
+    [Fact]
+    public void MainIsleBuildsSceneryWaterAndACameraWithoutAWindow()
+    {
+        SceneManager.RegisterBuilder("IsleUnderTest", IslandBuilder.Build);
+        SceneManager.LoadScene("IsleUnderTest");
+        _host.Step(2);
+
+        Engine.Rendering.Camera? camera = Engine.Rendering.Camera.Main;
+        Assert.NotNull(camera);
+        Assert.True(WaterSettings.Current.Enabled);
+        Assert.NotNull(WaterSettings.Current.SeabedHeights);
+        List<MeshRenderer> renderers = SceneManager.FindAll<MeshRenderer>();
+        Assert.True(renderers.Count > 30, $"{renderers.Count} renderers");
+        Assert.All(renderers, r => Assert.True(r.Mesh != null && r.Mesh.TriangleCount > 0));
+        // the island is in view: its centre lands on the screen, a little below the middle
+        System.Numerics.Vector3 centre = camera!.WorldToViewportPoint(IslandBuilder.CameraFocus);
+        Assert.InRange(centre.X, 0.45f, 0.55f);
+        Assert.InRange(centre.Y, 0.3f, 0.6f);
+    }
+
+    [Fact]
+    public void ShowcaseHasFifteenLandmarksAndAHundredAndFiftyAnimalsOfSixToTwelveParts()
+    {
+        SceneManager.RegisterBuilder(RenderShowcaseScene.Name, RenderShowcaseScene.Build);
+        SceneManager.LoadScene(RenderShowcaseScene.Name);
+        _host.Step(3);
+
+        SceneObject root = SceneManager.FindObject("Showcase")!;
+        int animals = 0, landmarks = 0;
+        foreach (Transform child in root.Transform.Children)
+        {
+            if (child.SceneObject.GetComponent<ShowcaseWander>() == null)
+            {
+                landmarks++;
+                continue;
+            }
+            animals++;
+            Assert.InRange(child.ChildCount, 6, 12);
+        }
+        Assert.Equal(15, landmarks);
+        Assert.Equal(RenderShowcaseScene.AnimalCount, animals);
+    }
+}
