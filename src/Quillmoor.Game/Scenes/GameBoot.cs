@@ -1,4 +1,5 @@
 using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Core.LoadingScreen;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Scenes;
@@ -8,12 +9,11 @@ public static class GameBoot
 {
     public const string MainIsle = "MainIsle";
 
-    /// <summary>Names a sample scene ("UiShowcase", "RenderShowcase") to open instead of the game.</summary>
+    /// <summary>Set to "RenderShowcase" or "UiShowcase" to open a showcase scene instead of the game.</summary>
     public const string SceneVariable = "QUILLMOOR_SCENE";
 
     public static void Start()
     {
-        SceneManager.RegisterBuilder(MainIsle, IslandBuilder.Build);
         switch (Environment.GetEnvironmentVariable(SceneVariable))
         {
             case UiShowcaseScene.SceneName:
@@ -25,6 +25,8 @@ public static class GameBoot
                 return;
         }
         Quillmoor.Game.UI.Widgets.Hud.MainHudInstaller.Register();
+        StartupScreens.Install();
+        SceneManager.RegisterBuilder(MainIsle, IslandBuilder.Build);
         BootScene.Register();
         SceneManager.LoadScene(BootScene.Entry);
         Splash.AfterSceneLoad();

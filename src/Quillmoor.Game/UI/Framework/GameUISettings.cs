@@ -11,7 +11,8 @@ namespace Quillmoor.Game.UI.Framework;
 public static class GameUISettings
 {
     public const int MAIN_SORT_ORDER = 10;
-    public const int OVERLAY_SORT_ORDER = 20;
+    // Above the loading screen (100): the confirm box is also the start-up failure dialog.
+    public const int OVERLAY_SORT_ORDER = 200;
 
     public static UISettings Main() => new()
     {
@@ -25,6 +26,12 @@ public static class GameUISettings
             ScreenTemplate.Of<SimpleConfirmPopupWindow>(ScreenIds.SimpleConfirmPopupWindow),
             ScreenTemplate.Of<WarningDetailPopupWindowController>(ScreenIds.WarningDetailPopupWindow),
             ScreenTemplate.Of<Windows.Animals.UpgradeWindowController>(ScreenIds.UpgradeWindow),
+            ScreenTemplate.Of<TitlePanelController>(ScreenIds.TitlePanel),
+            ScreenTemplate.Of<TutorialPanelController>(ScreenIds.TutorialPanel),
+            ScreenTemplate.Of<TutorialCompleteWindowController>(ScreenIds.TutorialCompleteWindow),
+            ScreenTemplate.Of<TutorialSkipWindowController>(ScreenIds.TutorialSkipWindow),
+            ScreenTemplate.Of<NewbieTutorialDolphinWindowController>(ScreenIds.NewbieTutorialDolphinWindow),
+            ScreenTemplate.Of<PageTutorialPopupWindowController>(ScreenIds.PageTutorialPopupWindow),
         },
     };
 

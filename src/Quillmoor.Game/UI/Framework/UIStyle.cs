@@ -67,7 +67,7 @@ public static class UIStyle
         lipImage.Color = lip;
         lipImage.CornerRadius = r;
         lipImage.RaycastTarget = false;
-        Image faceImage = root.SceneObject.AddComponent<Image>();
+        Image faceImage = RectTransform.Create("Face", root).Stretch().SceneObject.AddComponent<Image>();
         faceImage.Color = face;
         faceImage.CornerRadius = r;
         Image shine = RectTransform.Create("Shine", root).Stretch(size.X * 0.08f, size.Y * 0.62f, size.X * 0.08f, size.Y * 0.1f).SceneObject.AddComponent<Image>();
@@ -93,7 +93,7 @@ public static class UIStyle
         lip.Color = OrangeDark;
         lip.CornerRadius = size / 2f;
         lip.RaycastTarget = false;
-        Image face = root.SceneObject.AddComponent<Image>();
+        Image face = RectTransform.Create("Face", root).Stretch().SceneObject.AddComponent<Image>();
         face.Color = Orange;
         face.CornerRadius = size / 2f;
         Label cross = Text(root, "Cross", size * 0.55f, UiColor.White, bold: true);

@@ -78,7 +78,12 @@ public abstract class UIFixture : IDisposable
     protected TestWindow Window(string id) => Window<TestWindow>(id);
 
     /// <summary>Runs frames until nothing is in transition (at most two seconds).</summary>
-    protected void Settle() => Assert.True(Host.RunUntil(() => !Manager.IsWindowTransitioning && Tweening.Quiet, maxFrames: 120), "transitions did not end");
+    protected void Settle()
+    {
+        // Looping tweens (a blinking hint) never end: after a second only the windows must be still.
+        int frames = 0;
+        Assert.True(Host.RunUntil(() => !Manager.IsWindowTransitioning && (Tweening.Quiet || ++frames > 60), maxFrames: 120), "transitions did not end");
+    }
 
     public virtual void Dispose()
     {

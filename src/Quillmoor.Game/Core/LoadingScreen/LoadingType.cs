@@ -1,0 +1,6 @@
+namespace Quillmoor.Game.Core.LoadingScreen;
+
+public enum LoadingType
+{
+    ENTRY = 0,
+}

@@ -1,0 +1,164 @@
+using Quillmoor.Engine.Localization;
+using Quillmoor.Engine.Storage;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.LoadingScreen;
+using Quillmoor.Game.Tests.GameCore;
+using Quillmoor.Game.UI.Framework;
+
+namespace Quillmoor.Game.Tests.Core.LoadingScreen;
+
+public sealed class LoadingScreenTests : GameCoreFixture
+{
+    private int _quits;
+    private readonly List<IInitializable?> _managers = new() { new CountingManager(), new CountingManager(), new CountingManager(), new CountingManager() };
+
+    public LoadingScreenTests()
+    {
+        SignalHub.ClearAll();
+        UIFrame.ClearScreenBlockEvent();
+        UIManager.ResetStaticState();
+        UIServices.Reset();
+        UIServices.QuitApplication = () => _quits++;
+        LocalizationManager.Reset();
+        LocalizationManager.AddTable("en", new Dictionary<string, string> { ["Common/Loading"] = "Loading..." });
+        UiFonts.RequireDefault();
+        Loading.HoldOnScreen = false;
+        GameManager.Screens = new StartupScreens();
+        GameManager.SaveStep = new PrivacySaveStep();
+        GameManager.ManagerListSource = () => new List<IInitializable?>(_managers);
+    }
+
+    public override void Dispose()
+    {
+        SignalHub.ClearAll();
+        UIServices.Reset();
+        LocalizationManager.Reset();
+        Loading.IsReachable = static () => GameManager.Platform.IsInternetReachable;
+        base.Dispose();
+    }
+
+    private static Loading Screen => Loading.Instance!;
+
+    [Fact]
+    public void AFirstStartOfflineShowsTheNoNetworkPanelThenThePrivacyPanelThenTheIsland()
+    {
+        var platform = new FakePlatform { Reachable = false };
+        GameManager.Platform = platform;
+        Loading.IsReachable = () => platform.Reachable;
+        _ = GameManager.Instance;
+        Host.Step(40);
+
+        Assert.NotNull(Loading.Instance);
+        Assert.True(Screen.IsShown);
+        Assert.True(Screen.View!.NetworkPanel.SceneObject.ActiveSelf);
+        Assert.Equal("Loading...", Screen.View.LoadingText.Text);
+        Assert.Empty(Milestones);
+
+        // Still offline: the confirm quits.
+        Screen.OnClickNetworkConnectedConfirmButton();
+        Assert.Equal(1, _quits);
+
+        platform.Reachable = true;
+        Screen.OnClickNetworkConnectedConfirmButton();
+        Host.Step(40);
+        Assert.False(Screen.View.NetworkPanel.SceneObject.ActiveSelf);
+        Assert.True(Screen.View.PersonalInfoPanel.SceneObject.ActiveSelf);
+        Assert.Equal(2, Milestones.Count);
+
+        Screen.OnClickPersonalInfoAgreeButton();
+        var progress = new List<float>();
+        Assert.True(Host.RunUntil(() =>
+        {
+            progress.Add(Screen.ShownBarWidth / LoadingView.BAR_WIDTH);
+            return GameManager.IsInitialized;
+        }, maxFrames: 600));
+
+        Assert.Equal(1, KeyValueStore.Shared.GetInt(Loading.PRIVACY_POLICY_AGREEMENT, 0));
+        Assert.Equal("ID: QM-1234", Screen.View.MemberIdText.Text);
+        for (int i = 1; i < progress.Count; i++)
+            Assert.True(progress[i] >= progress[i - 1], "the bar went back");
+
+        // The overlay fades out and the home screen's restore follows.
+        Assert.True(Host.RunUntil(() => !Screen.IsShown, maxFrames: 120));
+        Assert.True(UIManager.Instance!.IsUIDefaultState);
+        Assert.Equal(1, _quits);
+    }
+
+    [Fact]
+    public void OnLaterStartsThePrivacyPanelStaysAway()
+    {
+        KeyValueStore.Shared.SetInt(Loading.PRIVACY_POLICY_AGREEMENT, 1);
+        Boot();
+        Assert.False(Screen.View!.PersonalInfoPanel.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheBarShowsTheProgressClampedAndEndsFull()
+    {
+        Loading loading = Loading.Create();
+        loading.Initialize();
+        loading.StartProgress();
+        Loading.LoadingProgress = 1.7f;
+        Host.Step(2);
+        Assert.Equal(LoadingView.BAR_WIDTH, loading.ShownBarWidth, 1);
+        Assert.Equal(1f, Loading.LoadingProgress);
+
+        loading.StartProgress();
+        Loading.LoadingProgress = -0.5f;
+        Host.Step(2);
+        Assert.Equal(0f, loading.ShownBarWidth);
+        Loading.LoadingProgress = 0.5f;
+        Host.Step(2);
+        Assert.Equal(LoadingView.BAR_WIDTH / 2f, loading.ShownBarWidth, 1);
+    }
+
+    [Fact]
+    public void AnEmptyMemberIdShowsNothing()
+    {
+        var screens = new StartupScreens();
+        screens.InitializeLoadingScreen();
+        screens.SetMemberId("ID: ");
+        Assert.Equal(string.Empty, Screen.View!.MemberIdText.Text);
+        screens.SetMemberId("ID: 42");
+        Assert.Equal("ID: 42", Screen.View.MemberIdText.Text);
+    }
+
+    [Fact]
+    public void ThePrivacyControlActivatesThePrivacyPanelAndTheUpdateButtonRestsASecond()
+    {
+        Loading loading = Loading.Create();
+        loading.Initialize();
+        loading.ShowPersonalInformation();
+        Assert.True(loading.View!.PersonalInfoPanel.SceneObject.ActiveSelf);
+        Assert.True(loading.View.PersonalInfoPanel.Interactable);
+        Assert.False(loading.View.ForceUpdatePanel.SceneObject.ActiveSelf);
+
+        loading.ShowUI_ForceUpdate();
+        Host.StepSeconds(0.6);
+        loading.OnClickForceUpdateButton();
+        Assert.False(loading.View.ForceUpdatePanel.Interactable);
+        Host.StepSeconds(0.5);
+        Assert.False(loading.View.ForceUpdatePanel.Interactable);
+        Host.StepSeconds(0.6);
+        Assert.True(loading.View.ForceUpdatePanel.Interactable);
+    }
+
+    [Fact]
+    public void ARestartCoverRefusesAnySceneButTheMainIsle()
+    {
+        Loading loading = Loading.Create();
+        loading.Initialize();
+        bool covered = false;
+        var routine = loading.StartChangeSceneProcess("SubIsle_Fog", UiColor.Black, () => covered = true);
+        while (routine.MoveNext())
+        {
+        }
+        Assert.False(covered);
+
+        loading.StartRoutine(loading.StartChangeSceneProcess(GameManager.MAIN_ISLE, UiColor.Black, () => covered = true));
+        Host.StepSeconds(1.2);
+        Assert.True(covered);
+        Assert.Equal(1f, loading.View!.LoadingCg.Alpha, 2);
+    }
+}

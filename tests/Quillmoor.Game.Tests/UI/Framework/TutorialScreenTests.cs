@@ -1,0 +1,107 @@
+using Quillmoor.Game.Tests.Core;
+using Quillmoor.Game.UI.Framework;
+
+namespace Quillmoor.Game.Tests.UI.Framework;
+
+[Collection(LogCollection.Name)]
+public sealed class TutorialScreenTests : UIFixture
+{
+    public override void Dispose()
+    {
+        TutorialHooks.Reset();
+        NewbieTutorialDolphinWindowController.MissionProgress = static _ => null;
+        base.Dispose();
+    }
+
+    private TutorialPanelController Panel => (TutorialPanelController)Frame.PanelLayer!.RegisteredPanels[ScreenIds.TutorialPanel];
+
+    [Theory]
+    [InlineData(0, "Tutorial/Seeding", "Tutorial/TapToPlant")]
+    [InlineData(2, "Tutorial/GetEnergy", "")]
+    [InlineData(9, "Tutorial/ZenModeTwo", "")]
+    [InlineData(10, "", "")]
+    public void TheTutorialPanelNamesThePhase(int phase, string main, string sub) =>
+        Assert.Equal((main, sub), TutorialPanelController.GetTermsByTutorialPhase(phase));
+
+    [Fact]
+    public void APhaseWithoutTextsLogsAndShowsNothing()
+    {
+        using var log = new LogCapture();
+        Assert.Equal((string.Empty, string.Empty), TutorialPanelController.GetTermsByTutorialPhase(1));
+        Assert.Contains(log.Lines, l => l.Line.Contains("Cannot display tutorial texts because tutorial phase(1) is not appropriate!", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void CustomTermsLastOneShowingThenThePhaseTermsComeBack()
+    {
+        UIServices.CurEntryTutorialPhase = () => 2;
+        ToggleTutorialPanelSignal.Dispatch(true, new TutorialPanelProperty("Tutorial/ZenModeOne", string.Empty));
+        Settle();
+        Assert.False(Manager.IsMainUIInteractable);
+        Assert.False(Panel.SubText!.SceneObject.ActiveSelf);
+
+        ToggleTutorialPanelSignal.Dispatch(false, null);
+        Settle();
+        ToggleTutorialPanelSignal.Dispatch(true, null);
+        Settle();
+
+        Assert.Equal(string.Empty, Panel.Properties!.customMainTerm);
+        Assert.True(Panel.Properties.activateInteractableOnEndInit);
+        Assert.True(Manager.IsMainUIInteractable);
+    }
+
+    [Fact]
+    public void ThePagePopupLightsTheLastDotFirstAndFadesItsArrowsAtTheEnds()
+    {
+        // The book belongs to the fog isle: built here on its own.
+        var popup = Engine.UI.RectTransform.Create("Book", Frame.GetComponent<Engine.UI.RectTransform>()).Stretch().SceneObject.AddComponent<PageTutorialPopupWindowController>();
+        popup.SceneObject.SetActive(false);
+        popup.Show(null);
+        Settle();
+
+        Assert.False(popup.PreviousButton!.Interactable);
+        Assert.Equal(180f / 255f, popup.PreviousButton.TargetGraphic!.Color.A, 3);
+        Assert.True(popup.paginationToggles[0].IsOn);
+        Assert.Equal("Dot 2", popup.paginationToggles[0].SceneObject.Name);
+
+        popup.OnClickNext();
+        popup.OnClickNext();
+        popup.OnClickNext();
+        Assert.Equal(2, popup.PageNum);
+        Assert.False(popup.NextButton!.Interactable);
+        Assert.True(popup.PreviousButton.Interactable);
+        Assert.True(popup.paginationToggles[2].IsOn);
+    }
+
+    [Fact]
+    public void TheDolphinWindowShowsTheShareOfItsMissions()
+    {
+        float[] values = { 1, 0, 3, -1, 2, 0 };
+        NewbieTutorialDolphinWindowController.MissionProgress = i => (0, values[i], 4);
+        NavigateToWindowSignal.Dispatch(ScreenIds.NewbieTutorialDolphinWindow, null);
+        Settle();
+        var window = Window<NewbieTutorialDolphinWindowController>(ScreenIds.NewbieTutorialDolphinWindow);
+        Assert.Equal("25.0%", window.ProgressLabel!.Text);
+    }
+
+    [Fact]
+    public void ClosingTheCompleteWindowUnderAManagedPopupMovesTheCameraOnlyAtTheNextReturnHome()
+    {
+        int moves = 0;
+        TutorialHooks.HasMilestoneBuoy = () => true;
+        TutorialHooks.MoveCameraToMilestoneBuoy = () => moves++;
+        NavigateToWindowSignal.Dispatch(ScreenIds.TutorialCompleteWindow, null);
+        Settle();
+        NavigateToPopupWindowManagedSignal.Dispatch(ScreenIds.BackendPopupWindow, null);
+        Settle();
+
+        Window<TutorialCompleteWindowController>(ScreenIds.TutorialCompleteWindow).OnClickScreen();
+        Settle();
+        Assert.Equal(0, moves);
+        Assert.True(Manager.HasPendingEvent);
+
+        NavigateToPopupWindowManagedSignal.Dispatch(null, null);
+        Settle();
+        Assert.Equal(1, moves);
+    }
+}
