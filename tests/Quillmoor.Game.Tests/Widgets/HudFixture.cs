@@ -24,6 +24,7 @@ public abstract class HudFixture : LandmarkFixture, IDisposable
         HudConditions.Reset();
         if (!LocalizationManager.HasLanguage("en"))
             LocalizationManager.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Data", "Localization"));
+        Quillmoor.Engine.Timing.GameTime.TimeScale = 1f;
         Host = new HeadlessHost();
         Hud = HudView.Build();
         Hud.Bind();

@@ -86,6 +86,7 @@ public sealed class HudWidgetTests : HudFixture
         Assert.True(Hud.landmarkBadge!.IsShown);
         SetGold(0);
         L(0).UpgradeLevel();
+        Host.Step(1);
         Hud.Refresh();
         Assert.False(Hud.landmarkBadge.IsShown);
     }

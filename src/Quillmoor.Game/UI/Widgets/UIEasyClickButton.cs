@@ -277,6 +277,7 @@ public sealed class UIEasyClickButton : Component
                 displayCG.Alpha = 0f;
         }).OnComplete(() =>
         {
+            seq = null;
             SetInteractable(toggleOffPanelCG, true);
             if (toggleOffPanelCG != null)
                 toggleOffPanelCG.Alpha = 1f - onAlpha;
@@ -293,7 +294,7 @@ public sealed class UIEasyClickButton : Component
                 m_Display.Transform.LocalScale = Vector3.Zero;
                 displaySeq?.Kill();
                 displaySeq = TweenUtils.GetSquashAndStretchSequence(m_Display.Transform, 1f);
-                displaySeq.OnKill(() => displaySeq = null);
+                displaySeq.OnKill(() => displaySeq = null).OnComplete(() => displaySeq = null);
             }
         }).OnKill(() => seq = null);
         seq = s;

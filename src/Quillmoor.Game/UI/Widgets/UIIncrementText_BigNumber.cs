@@ -77,10 +77,12 @@ public sealed class UIIncrementText_BigNumber : UIIncrementText<BigNumber>
                 tempFollowingValueMant = v;
                 updateTextCallback(v);
             }, (float)tempDestinationValueMant, TEXT_UPDATE_DURATION)
-            .SetEase(Ease.OutSine).SetTarget(this)
+            .SetEase(Ease.OutSine).SetTarget(this).SetUpdate(true)
             .OnStart(() => alignCallback?.Invoke())
             .OnComplete(() =>
             {
+                // the finished count goes back to the pool: never touch it again
+                tweener = null;
                 followingValue = incrementable.IncrementableValue;
                 alignCallback?.Invoke();
             })

@@ -160,6 +160,11 @@ public class UIToggleButton : Component, IButtonEvent_StringParam
             Tweens.Kill(target);
             punchEffectTweener = null;
         });
+        punch.OnComplete(() =>
+        {
+            target.LocalScale = initScale;
+            punchEffectTweener = null;
+        });
         punchEffectTweener = punch;
     }
 

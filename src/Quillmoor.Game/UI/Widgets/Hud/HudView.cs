@@ -23,8 +23,8 @@ public static class HudView
         root.SceneObject.AddComponent<UiRaycaster>();
         HudController hud = root.SceneObject.AddComponent<HudController>();
 
-        hud.goldText = CurrencyPill(root, "Gold", new Vector2(40, -50), 400, WidgetArt.Coin, integer: true);
-        hud.heartText = CurrencyPill(root, "Hearts", new Vector2(460, -50), 300, WidgetArt.HeartIcon, integer: true);
+        hud.goldText = CurrencyPill(root, "Gold", new Vector2(40, -50), 400, WidgetArt.Coin, integer: false);
+        hud.heartText = CurrencyPill(root, "Hearts", new Vector2(460, -50), 300, WidgetArt.HeartIcon, integer: false);
         hud.jewelText = CurrencyPill(root, "Jewels", new Vector2(780, -50), 260, WidgetArt.Gem, integer: true);
         Label perSec = UIStyle.Localized(root, "GoldPerSec", "HUD/GoldPerSec", 34, UiColor.White, bold: true);
         perSec.RectTransform.Place(new Vector2(0f, 1f), new Vector2(140, -168), new Vector2(300, 44), new Vector2(0f, 0.5f));

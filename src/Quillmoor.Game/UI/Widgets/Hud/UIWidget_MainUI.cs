@@ -62,7 +62,12 @@ public class UIWidget_MainUI : UIWidget
         Transform.LocalScale = Vector3.Zero;
         seq?.Kill();
         Sequence s = TweenUtils.GetSquashAndStretchSequence(Transform, 1f);
-        s.OnStart(OnStartToggleSequence).OnComplete(OnCompleteToggleSequence).OnKill(() => seq = null);
+        // a finished tween goes back to the pool, so the handle is dropped on completion as well as on kill
+        s.OnStart(OnStartToggleSequence).OnComplete(() =>
+        {
+            seq = null;
+            OnCompleteToggleSequence();
+        }).OnKill(() => seq = null);
         seq = s;
         AddListeners();
     }
