@@ -9,6 +9,13 @@ namespace Quillmoor.Game.Tests.Widgets;
 [Collection(SaveFrameworkCollection.Name)]
 public sealed class WorldButtonTests : HudFixture
 {
+    public WorldButtonTests()
+    {
+        // earlier tests may leave the UI manager's world-UI flags off; these buttons start from the defaults
+        foreach (string flag in new[] { nameof(UIManager.IsWorldUIVisible), nameof(UIManager.IsWorldUIInteractable) })
+            typeof(UIManager).GetProperty(flag)!.SetValue(null, true);
+    }
+
     private UIGen_Gold MakeGoldButton()
     {
         RectTransform rt = RectTransform.Create("GoldButton");
