@@ -119,6 +119,17 @@ public static class SceneManager
         return op;
     }
 
+    /// <summary>Moves a root object (a child is detached first) and its children into a loaded scene.</summary>
+    public static bool MoveObjectToScene(SceneObject obj, Scene scene)
+    {
+        if (obj.IsDestroyed || !scene.IsLoaded)
+            return false;
+        if (obj.Transform.Parent != null)
+            obj.Transform.SetParent(null);
+        obj.MoveToScene(scene);
+        return true;
+    }
+
     /// <summary>Every component of a class in the loaded scenes, the persistent one included.</summary>
     public static List<T> FindAll<T>(bool includeInactive = false) where T : class
     {

@@ -10,7 +10,7 @@ namespace Quillmoor.Engine.UI;
 /// <see cref="RectMask"/>), with elasticity at the edges, inertia after release, and drags across
 /// its direction handed to a parent scroll view that scrolls that way.
 /// </summary>
-public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private Vector2 _pointerStart;
     private Vector2 _contentStart;
@@ -82,9 +82,9 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
     public void StopMovement() => _velocity = Vector2.Zero;
 
-    public void OnInitializePotentialDrag(PointerEventData eventData) => _velocity = Vector2.Zero;
+    public virtual void OnInitializePotentialDrag(PointerEventData eventData) => _velocity = Vector2.Zero;
 
-    public void OnBeginDrag(PointerEventData eventData)
+    public virtual void OnBeginDrag(PointerEventData eventData)
     {
         if (_dragging || Content == null)
             return;
@@ -109,7 +109,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         _contentStart = Content.AnchoredPosition;
     }
 
-    public void OnDrag(PointerEventData eventData)
+    public virtual void OnDrag(PointerEventData eventData)
     {
         if (!_dragging || eventData.PointerId != _dragPointer || Content == null)
             return;
@@ -136,7 +136,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         SetContentPosition(position);
     }
 
-    public void OnEndDrag(PointerEventData eventData)
+    public virtual void OnEndDrag(PointerEventData eventData)
     {
         if (eventData.PointerId == _dragPointer)
             _dragging = false;

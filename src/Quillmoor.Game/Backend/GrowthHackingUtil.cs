@@ -1,8 +1,9 @@
+using System.Globalization;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Backend;
 
-/// <summary>Short labels of landmark progress for analytics and the user table.</summary>
+/// <summary>Short labels of landmark progress for analytics and the user table; growth-hacking texts are in Korean for the operators.</summary>
 public static class GrowthHackingUtil
 {
     public const string TUTORIAL_STAGE_LABEL = "Tutorial";
@@ -31,5 +32,27 @@ public static class GrowthHackingUtil
         for (int i = 0; i < letters.Length; i++)
             letters[i] = ((char)('A' + i)).ToString();
         return letters;
+    }
+
+    private static TermTable? _korean;
+
+    private static TermTable Korean => _korean ??= TermTable.Load("ko");
+
+    /// <summary>The landmark's Korean name, "_" and its look stage; "에러" when either is missing.</summary>
+    public static string GetLandmarkProgressString(int landmarkIndex, int showOrder)
+    {
+        string term = "Landmark/Name_" + landmarkIndex.ToString(CultureInfo.InvariantCulture);
+        string stage = showOrder switch
+        {
+            0 => "황폐화 단계",
+            1 => "회복 1단계",
+            2 => "회복 2단계",
+            3 => "회복 3단계",
+            4 => "회복 4단계",
+            _ => string.Empty,
+        };
+        if (!Korean.Contains(term) || stage.Length == 0)
+            return "에러";
+        return Korean.Translate(term) + "_" + stage;
     }
 }

@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Quillmoor.Game.Core;
 
-/// <summary>The catalogue of shared images and object templates. So far only its lifecycle, so the start-up runs through it.</summary>
+/// <summary>The catalogue of shared images and object templates. Its images and templates arrive with the subsystems that own them.</summary>
 public class AssetReferenceManager : IInitializable
 {
     public static AssetReferenceManager? Instance => AssetSingletonRegistry.Get<AssetReferenceManager>();
@@ -13,8 +13,9 @@ public class AssetReferenceManager : IInitializable
 
     public void DoReset() => IsInitialized = false;
 
+    /// <summary>The catalogue survives scene changes; this only waits one frame.</summary>
     public IEnumerator ChangeSceneProcess()
     {
-        yield break;
+        yield return null;
     }
 }

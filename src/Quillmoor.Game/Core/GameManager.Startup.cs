@@ -75,6 +75,7 @@ public sealed partial class GameManager
 
         // Step 2: loading screen, scene name, language, network.
         Screens.InitializeLoadingScreen();
+        Sound.SoundManager.PlayMusic(Sound.SoundType.BGM_THEME);
         CurrentSceneName = MAIN_ISLE;
         NextSceneName = string.Empty;
         Tweens.SetCapacity(TWEEN_CAPACITY, SEQUENCE_CAPACITY);
@@ -110,6 +111,7 @@ public sealed partial class GameManager
         // Step 6: milestones 0 and 1, stored volumes, privacy agreement.
         Milestone(0);
         Milestone(1);
+        Sound.SoundManager.ApplyStoredVolumes();
         if (!SaveStep.IsPrivacyPolicyAgreed)
         {
             proceed = false;

@@ -99,9 +99,6 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
 
     public static IPlatformServices Platform { get; set; } = new EmbeddedPlatformServices();
 
-    /// <summary>Enters the entry tutorial or the normal game with the current entry phase.</summary>
-    public static Action<EntryTutorialPhase>? EntryIntoPlay { get; set; }
-
     /// <summary>Replaces the manager list the start-up walks (tests, tools); null means <see cref="GetInitializables"/>.</summary>
     public static Func<List<IInitializable?>>? ManagerListSource { get; set; }
 
@@ -173,10 +170,6 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
         }
     }
 
-    public void SetQualitySetting(GameQualityLevel level) => curQualityLevel = level;
-
-    public void InitializeByTutorialState(EntryTutorialPhase phase) => EntryIntoPlay?.Invoke(phase);
-
     /// <summary>Forgets every static flag, subscriber and seam (a fresh engine in tests).</summary>
     internal static void ResetStaticState()
     {
@@ -195,7 +188,11 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
         Screens = new ImmediateStartupScreens();
         Services = new ImmediateStartupServices();
         Platform = new EmbeddedPlatformServices();
-        EntryIntoPlay = null;
+        SceneChangeScreens = new QuietSceneChangeScreens();
+        Sound.SoundManager.ResetStaticState();
+        Scenes.SceneLoader.ResetStaticState();
+        PlayEntry = new QuietPlayEntry();
+        QualityTarget = new RecordedQualityTarget();
         ManagerListSource = null;
         UnloadInstance();
     }

@@ -28,7 +28,7 @@ public sealed partial class RewardManager
     {
         BigNumber gps = LandmarkManager.Instance?.GoldOutputPerSec ?? BigNumber.Identity;
         IdleManager? idle = IdleManager.Instance;
-        BigNumber ho = idle?.finalHeartOutput ?? BigNumber.Identity;
+        BigNumber ho = idle?.FinalHeartOutput ?? BigNumber.Identity;
         float heartInterval = idle != null && idle.heartOutputInterval > 0f ? idle.heartOutputInterval : 1f;
         switch (type)
         {
@@ -57,11 +57,11 @@ public sealed partial class RewardManager
                 {
                     RaiseResetRewardedAdSettings(type, false);
                     if (idle != null)
-                        idle.OfflineRewardTimer = 0d;
+                        idle.ResetOfflineRewardTimer();
                     AnalyticsManager.TrackDesignEvent("GetReward:NormalOfflineReward", (float)Math.Floor(t));
                 }
                 if (idle != null)
-                    idle.PrevOfflineRewardTimer = 0d;
+                    idle.PrevOfflineRewardTimer = 0f;
                 AnalyticsManager.TrackDesignEvent("GetReward:OfflineRewardTime", (float)Math.Floor(t));
                 break;
             }

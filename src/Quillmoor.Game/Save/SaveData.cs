@@ -1,284 +1,287 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.Save.DesignSheet;
+using Quillmoor.Game.Save.DesignSheet.Rows;
 
 namespace Quillmoor.Game.Save;
 
 /// <summary>
-/// The default record of a new player: every new table takes its starting values from it. Only the
-/// records the tables read are here; the values of the record classes are the initial values and the
-/// data file may replace them.
+/// The app's first save format: the whole progress in one record. It is still the default record
+/// every new table takes its starting values from, the old save of players from before 2.11 (in
+/// "SAVE_DATA" and the backend table "GameData", column "val"), and the input of the migration.
+/// Field order is the key order of its JSON text.
 /// </summary>
-public sealed class SaveData : IDefaultSaveData
+public sealed partial class SaveData : IDefaultSaveData
 {
+    public CommonData commonData = new();
     public ResourceData resourceData = new();
-    public JewelInfoData jewelInfoData = new();
-    public StoreData storeData = new();
-    public AdPointData adPointData = new();
-    public WhaleData whaleData = new();
     public IdleData idleData = new();
-    public List<LandmarkData> landmarkData = new();
     public List<HatchingData_NEW> hatchingDataList = new();
-    public RewardsData rewardsData = new();
+    public FlagData flagData = new();
+    public TutorialData tutorialData = new();
+    public List<LandmarkData> landmarkData = new();
+    public AnimalCommonData animalCommonData = new();
     public List<GeneralAnimalData> normalAnimalData = new();
+    public List<CardAnimalData> rareAnimalData = new();
+    public List<CardAnimalData> epicAnimalData = new();
     public List<GeneralAnimalData> birdAnimalData = new();
     public List<GeneralAnimalData> seasonalAnimalData = new();
     public List<GeneralAnimalData> packageAnimalData = new();
     public List<GeneralAnimalData> subIsleAnimalData = new();
-    public List<CardAnimalData> rareAnimalData = new();
-    public List<CardAnimalData> epicAnimalData = new();
+    public StoreData storeData = new();
     public GrowthData growthData = new();
     public QuestData questData = new();
     public AchievementData achievementData = new();
+    public RewardsData rewardsData = new();
+    public JewelInfoData jewelInfoData = new();
+    public List<AttendanceData> attendanceData = new();
+    public List<WeatherData> weatherData = new();
+    public SeasonalPassSaveData_Winter seasonalPassSaveData_Winter = new();
+    public SeasonalPassSaveData_Halloween seasonalPassSaveData_Halloween = new();
+    public SeasonalPassSaveData_Summer seasonalPassSaveData_Summer = new();
+    public SeasonalPassSaveData_Spring seasonalPassSaveData_Spring = new();
+    public VisitData visitData = new();
+    public List<PeriodicEventData> periodicEventData = new();
+    public InventoryData inventoryData = new();
     public SubIslandData_Fog subIslandData_Fog = new();
     public MiniGameData miniGameData = new();
-    public SeasonalPassSaveData_Spring seasonalPassSaveData_Spring = new();
-    public SeasonalPassSaveData_Summer seasonalPassSaveData_Summer = new();
-    public List<WeatherData> weatherData = new();
+    public ADPointData adPointData = new();
+    public WhaleData whaleData = new();
+    public ValentineData valentineData = new();
 
-    public interface IGeneralAnimalSaveData
+    /// <summary>The landmark types of the main isle, in the landmark manager's order (for <see cref="Initialize"/>).</summary>
+    public static Func<IReadOnlyList<int>> MainIsleLandmarkTypes { get; set; } = static () => Array.Empty<int>();
+
+    /// <summary>The animal types of the animal manager's data, in its order (for <see cref="Initialize"/>).</summary>
+    public static Func<IReadOnlyList<int>> AnimalTypes { get; set; } = static () => Array.Empty<int>();
+
+    public CommonData GetCommonData() => commonData;
+    public ResourceData GetResourceData() => resourceData;
+    public IdleData GetIdleData() => idleData;
+    public List<HatchingData_NEW> GetHatchingData() => hatchingDataList;
+    public FlagData GetFlagData() => flagData;
+    public TutorialData GetTutorialData() => tutorialData;
+    public List<LandmarkData> GetLandmarkData() => landmarkData;
+    public AnimalCommonData GetAnimalCommonData() => animalCommonData;
+    public List<GeneralAnimalData> GetNormalAnimalData() => normalAnimalData;
+    public List<CardAnimalData> GetRareAnimalData() => rareAnimalData;
+    public List<CardAnimalData> GetEpicAnimalData() => epicAnimalData;
+    public List<GeneralAnimalData> GetBirdAnimalData() => birdAnimalData;
+    public List<GeneralAnimalData> GetSeasonalAnimalData() => seasonalAnimalData;
+    public List<GeneralAnimalData> GetPackageAnimalData() => packageAnimalData;
+    public List<GeneralAnimalData> GetSubIsleAnimalData() => subIsleAnimalData;
+    public StoreData GetStoreData() => storeData;
+    public GrowthData GetGrowthData() => growthData;
+    public QuestData GetQuestData() => questData;
+    public AchievementData GetAchievementData() => achievementData;
+    public RewardsData GetRewardsData() => rewardsData;
+    public JewelInfoData GetJewelInfoData() => jewelInfoData;
+    public List<AttendanceData> GetAttendanceData() => attendanceData;
+    public List<WeatherData> GetWeatherData() => weatherData;
+    public SeasonalPassSaveData_Winter GetSeasonalPassData_Winter() => seasonalPassSaveData_Winter;
+    public SeasonalPassSaveData_Halloween GetSeasonalPassData_Halloween() => seasonalPassSaveData_Halloween;
+    public SeasonalPassSaveData_Summer GetSeasonalPassData_Summer() => seasonalPassSaveData_Summer;
+    public SeasonalPassSaveData_Spring GetSeasonalPassData_Spring() => seasonalPassSaveData_Spring;
+    public VisitData GetVisitData() => visitData;
+    public List<PeriodicEventData> GetPeriodicEventData() => periodicEventData;
+    public InventoryData GetInventoryData() => inventoryData;
+    public SubIslandData_Fog GetSubIslandData_Fog() => subIslandData_Fog;
+    public MiniGameData GetMiniGameData() => miniGameData;
+    public ADPointData GetAdPointData() => adPointData;
+    public WhaleData GetWhaleData() => whaleData;
+    public ValentineData GetValentineData() => valentineData;
+
+    /// <summary>The record's stored text.</summary>
+    public string ToJson() => JsonSerializer.Serialize(this, SaveDataJson.Options);
+
+    /// <summary>
+    /// Reads a stored text over a fresh record: every key present replaces its field (lists whole),
+    /// a missing key keeps the default and an unknown key is ignored. Throws a <see cref="JsonException"/>
+    /// on a text that is not a record.
+    /// </summary>
+    public static SaveData FromJson(string json) =>
+        JsonSerializer.Deserialize<SaveData>(json, SaveDataJson.Options) ?? throw new JsonException("the record is empty");
+
+    /// <summary>Reads a stored text; null (and a logged error) when it is not a readable record.</summary>
+    public static SaveData? TryFromJson(string? json)
     {
-        int TypeIdx { get; }
-        int AnimalCount { get; }
+        if (string.IsNullOrWhiteSpace(json))
+            return null;
+        try
+        {
+            return FromJson(json);
+        }
+        catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            Debug.LogError("Old save record could not be read: " + ex.Message, DebugTag.Data);
+            return null;
+        }
     }
 
-    public interface ICardAnimalSaveData
+    /// <summary>The record written as its text and read back: a deep copy without the purchase maps.</summary>
+    public SaveData Clone() => FromJson(ToJson());
+
+    /// <summary>Refills the record from the spreadsheet data and the landmark and animal lists.</summary>
+    public void Initialize(bool isPersistent)
     {
-        int TypeIdx { get; }
-        int Level { get; }
-        int CardCount { get; }
+        DesignSheetContainer sheets = DesignSheetContainer.Instance;
+        commonData = new CommonData { SAVE_DATA_VERSION = Backend.BackendManager.AppVersion };
+        resourceData = new ResourceData();
+        idleData = new IdleData();
+        Row_TypedValue? heartOutput = sheets.GetFromSheet<Row_TypedValue>("HEART_TIMER_INIT_OUTPUT", SheetName.COMMON, WorksheetName.DEFAULT);
+        if (heartOutput?.ConvertedValue is BigNumber output)
+            idleData.PURE_HEART_OUTPUT = output;
+
+        hatchingDataList.Clear();
+        Row_Hatching_Nest[]? nests = sheets.GetSheet<Row_Hatching_Nest>(SheetName.HATCHING, WorksheetName.NEST);
+        for (int i = 0; nests != null && i < nests.Length; i++)
+            hatchingDataList.Add(new HatchingData_NEW(i));
+
+        tutorialData = new TutorialData();
+
+        landmarkData.Clear();
+        Row_Landmark[]? landmarks = sheets.GetSheet<Row_Landmark>(SheetName.LANDMARK, WorksheetName.DEFAULT);
+        for (int i = 0; landmarks != null && i < landmarks.Length; i++)
+        {
+            Row_Landmark? row = sheets.GetFromSheet<Row_Landmark>(string.Format(CultureInfo.InvariantCulture, "LANDMARK_{0}", i), SheetName.LANDMARK, WorksheetName.DEFAULT);
+            if (row == null)
+                continue;
+            landmarkData.Add(new LandmarkData(i, IncrementHelper.ToBigNumber(row.Gold_Init_Output ?? string.Empty),
+                IncrementHelper.ToBigNumber(row.Level_Upg_Init_Cost ?? string.Empty), IncrementHelper.ToBigNumber(row.Phase_Upg_Init_Cost ?? string.Empty)));
+        }
+
+        normalAnimalData.Clear();
+        rareAnimalData.Clear();
+        foreach (int type in MainIsleLandmarkTypes())
+        {
+            normalAnimalData.Add(new GeneralAnimalData(type));
+            rareAnimalData.Add(new CardAnimalData(type));
+        }
+        epicAnimalData.Clear();
+        birdAnimalData.Clear();
+        packageAnimalData.Clear();
+        subIsleAnimalData.Clear();
+        seasonalAnimalData.Clear();
+        foreach (int type in AnimalTypes())
+        {
+            if (type >= 2000 && type <= 2999)
+                epicAnimalData.Add(new CardAnimalData(type));
+            else if (type >= 1000 && type <= 1999)
+                birdAnimalData.Add(new GeneralAnimalData(type));
+            else if (type >= 3000 && type <= 3999)
+                packageAnimalData.Add(new GeneralAnimalData(type));
+            else if (type >= 5000 && type <= 5999)
+                subIsleAnimalData.Add(new GeneralAnimalData(type));
+        }
+        packageAnimalData.Add(new GeneralAnimalData(4001));
+        for (int i = packageAnimalData.Count - 1; i >= 0; i--)
+        {
+            // Bought once and recorded as store flags instead.
+            if (packageAnimalData[i].TYPE_IDX is 3003 or 3005 or 3006 or 3055)
+                packageAnimalData.RemoveAt(i);
+        }
+
+        animalCommonData = new AnimalCommonData();
+        storeData = new StoreData();
+        growthData = new GrowthData();
+        questData = new QuestData();
+        achievementData = new AchievementData();
+        flagData = new FlagData();
+        rewardsData = new RewardsData();
+        jewelInfoData = new JewelInfoData();
+
+        attendanceData = new List<AttendanceData>();
+        Row_Attendance[]? attendance = sheets.GetSheet<Row_Attendance>(SheetName.ATTENDANCE, WorksheetName.DEFAULT);
+        if (attendance != null)
+        {
+            foreach (string run in new[] { "REGULAR", "RETURN", "WELCOME_1", "WELCOME_2" })
+                attendanceData.AddRange(GetInitAttendanceRewardSaveData_Regular(attendance, run));
+            attendanceData.AddRange(GetInitAttendanceRewardSaveData_Seasonal(attendance));
+        }
+
+        weatherData.Clear();
+        Row_Weather[]? weathers = sheets.GetSheet<Row_Weather>(SheetName.WEATHER, WorksheetName.DEFAULT);
+        foreach (Row_Weather row in weathers ?? Array.Empty<Row_Weather>())
+        {
+            if (row.Index != -1)
+                weatherData.Add(new WeatherData(row.Index, row.IsTimeBased));
+        }
+
+        seasonalPassSaveData_Winter = new SeasonalPassSaveData_Winter();
+        seasonalPassSaveData_Halloween = new SeasonalPassSaveData_Halloween();
+        seasonalPassSaveData_Summer = new SeasonalPassSaveData_Summer();
+        seasonalPassSaveData_Spring = new SeasonalPassSaveData_Spring();
+        visitData = new VisitData();
+        periodicEventData = new List<PeriodicEventData>();
+        inventoryData = new InventoryData();
+        subIslandData_Fog = new SubIslandData_Fog();
+        miniGameData = new MiniGameData();
+        adPointData = new ADPointData();
+        whaleData = new WhaleData();
     }
 
-    public sealed class ResourceData
+    public static List<AttendanceData> GetInitAttendanceRewardSaveData_Regular(IReadOnlyList<Row_Attendance> rows, string runName)
     {
-        public BigNumber RESOURCE_GOLD = BigNumber.Identity;
-        public BigNumber RESOURCE_HEART = BigNumber.Identity;
-        public int RESOURCE_UTILITY;
+        var entries = new List<AttendanceData>();
+        foreach (Row_Attendance row in rows)
+        {
+            string id = row.Id ?? string.Empty;
+            if (!id.StartsWith(runName, StringComparison.Ordinal))
+                continue;
+            if (!TryReadDay(id, out int day))
+                continue;
+            int subIdx = runName switch
+            {
+                "REGULAR" => 0,
+                "RETURN" => 1,
+                "WELCOME_1" => 2,
+                "WELCOME_2" => 3,
+                _ => -1,
+            };
+            if (subIdx < 0)
+            {
+                Debug.LogError("Invalid attendance name(" + runName + ")!");
+                continue;
+            }
+            entries.Add(new AttendanceData(AttendanceType.REGULAR, day, subIdx, false));
+        }
+        return entries;
     }
 
-    public sealed class JewelInfoData
+    public static List<AttendanceData> GetInitAttendanceRewardSaveData_Seasonal(IReadOnlyList<Row_Attendance> rows)
     {
-        public int CHARGED_JEWEL_DATA;
-        public int UNCHARGED_JEWEL_DATA;
+        var entries = new List<AttendanceData>();
+        foreach (Row_Attendance row in rows)
+        {
+            string id = row.Id ?? string.Empty;
+            if (!id.StartsWith("SEASONAL", StringComparison.Ordinal))
+                continue;
+            string[] pieces = id.Split('_');
+            string seasonText = pieces.Length > 1 ? pieces[1] : string.Empty;
+            if (!int.TryParse(seasonText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int season))
+            {
+                Debug.LogError("Invalid season idx(" + seasonText + ")!");
+                continue;
+            }
+            if (!TryReadDay(id, out int day))
+                continue;
+            entries.Add(new AttendanceData(AttendanceType.SEASONAL, day, season, false));
+        }
+        return entries;
     }
 
-    public sealed class StoreData
+    private static bool TryReadDay(string id, out int day)
     {
-        public int AD_COUPON_COUNT;
-        public string AD_COUPON_INFINITY_EXPIERD_TIME = string.Empty;
-        public int MONTHLY_PACKAGE_INDEX;
-        public bool JEWEL_1_BONUS_FLAG = true;
-        public bool JEWEL_2_BONUS_FLAG = true;
-        public bool JEWEL_3_BONUS_FLAG = true;
-        public bool JEWEL_4_BONUS_FLAG = true;
-        public bool JEWEL_5_BONUS_FLAG = true;
-        public bool JEWEL_1_BONUS_FLAG_ANNIVERSARY;
-        public bool JEWEL_2_BONUS_FLAG_ANNIVERSARY;
-        public bool JEWEL_3_BONUS_FLAG_ANNIVERSARY;
-        public bool JEWEL_4_BONUS_FLAG_ANNIVERSARY;
-        public bool JEWEL_5_BONUS_FLAG_ANNIVERSARY;
-    }
-
-    public sealed class AdPointData
-    {
-        public int COIN;
-        public int D_COIN;
-        public string D_COIN_RESET_TIME = string.Empty;
-        public List<int> PCHS_CNT = new();
-    }
-
-    public sealed class WhaleData
-    {
-        public int COIN_KEEP;
-        public string NEXT_COIN_CHARGE_TIME = string.Empty;
-    }
-
-    public sealed class IdleData
-    {
-        public BigNumber PURE_HEART_OUTPUT = BigNumber.Identity;
-        public bool REWARDED_AD_GOLD_READY;
-        public bool REWARDED_AD_HEART_READY;
-        public bool RANDOM_BOX_READY;
-        public bool JEWEL_READY;
-        public bool TIMER_TRIGGERED_REWARDED_AD_GOLD;
-        public bool TIMER_TRIGGERED_REWARDED_AD_HEART;
-        public bool TIMER_TRIGGERED_TOUCH_OBJECT;
-        public bool TIMER_TRIGGERED_PHOTO_MISSION;
-        public bool TRIGGERED_HEART_BUFF;
-        public bool CHECK_LIMITED_TIMER;
-        public float REWARDED_AD_GOLD_TIMER;
-        public float REWARDED_AD_HEART_TIMER;
-        public float RANDOM_BOX_TIMER;
-        public float JEWEL_TIMER;
-        public float LIMITED_TIMER;
-        public double OFFLINE_REWARD_TIMER;
-        public int LAST_LIMITED_ID;
-    }
-
-    public sealed class LandmarkData
-    {
-        public bool LOCKED = true;
-        public int TYPE_IDX;
-        public int UPG_LEVEL;
-        public int PHASE_LEVEL;
-        public int CURRENT_SHOW_ORDER = -1;
-        public float NEXT_SHOW_PROGRESS = -1f;
-        public float NEW_ANIMAL_PROGRESS = -1f;
-        public double PHASE_MULTIPLIER = 1d;
-        public BigNumber PURE_GOLD_OUTPUT = BigNumber.Identity;
-        public BigNumber LEVEL_UPG_COST = BigNumber.Identity;
-        public BigNumber PHASE_UPG_COST = BigNumber.Identity;
-        public uint ZM_CPLT;
-    }
-
-    public sealed class HatchingData_NEW
-    {
-        public int TYPE_IDX;
-        public int LAST_EGG_TIER = -1;
-        public int HATCHING_ADV_COUNT = 3;
-        public int HATCH_TUTORIAL_PHASE;
-        public bool CREATE_EGG_READY;
-        public bool HATCHING_READY;
-        public bool WARMTH_READY;
-        public float CREATE_EGG_TIMER = 18000f;
-        public float HATCHING_TIMER = 300f;
-        public float WARMTH_TIMER = 30f;
-    }
-
-    public sealed class RewardsData
-    {
-        public string LAST_HATCHING_DATE = string.Empty;
-    }
-
-    public sealed class GeneralAnimalData : IGeneralAnimalSaveData
-    {
-        public int TYPE_IDX;
-        public int COUNT;
-        public List<int> DEPLOYED_LANDMARKS = new();
-
-        public int TypeIdx => TYPE_IDX;
-        public int AnimalCount => COUNT;
-    }
-
-    public sealed class CardAnimalData : ICardAnimalSaveData
-    {
-        public int TYPE_IDX;
-        public int LEVEL;
-        public int CARD_COUNT;
-        public List<int> DEPLOYED_LANDMARKS = new();
-
-        public int TypeIdx => TYPE_IDX;
-        public int Level => LEVEL;
-        public int CardCount => CARD_COUNT;
-    }
-
-    public sealed class GrowthData
-    {
-        public int GROWTH_LEVEL;
-        public int UPG_SALE_LEVEL;
-        public int GOLD_PRODUCTION_INC_LEVEL;
-        public int MORE_HEART_LEVEL;
-        public int ALBATROSS_UPG_LEVEL;
-        public int GIFTBOX_UPG_LEVEL;
-        public int DOLPHINE_UPG_LEVEL;
-        public int HEART_DOUBLE_LEVEL;
-        public int OFFLINE_UPG_LEVEL;
-        public int CAMERA_UPG_LEVEL;
-    }
-
-    public sealed class QuestData
-    {
-        public int QUEST_NUMBER;
-        public int QUEST_PROGRESS_VALUE;
-    }
-
-    public sealed class AchievementData
-    {
-        public int UPG_LNDMRK_0_LEVEL;
-        public int UPG_LNDMRK_0_VALUE;
-        public int GET_NORMAL_ANIMAL_LEVEL;
-        public int GET_NORMAL_ANIMAL_VALUE;
-        public int CALL_ALBATROSS_LEVEL;
-        public int CALL_ALBATROSS_VALUE;
-        public int PHOTO_MISSION_LEVEL;
-        public int PHOTO_MISSION_VALUE;
-        public int GET_TOUCH_REWARD_LEVEL;
-        public int GET_TOUCH_REWARD_VALUE;
-        public int USE_TIME_TICKET_LEVEL;
-        public int USE_TIME_TICKET_VALUE;
-        public int LNDMRK_EVOLUTION_LEVEL;
-        public int LNDMRK_EVOLUTION__VALUE;
-        public int OPEN_RARE_ANIMAL_BOX_LEVEL;
-        public int OPEN_RARE_ANIMAL_BOX_VALUE;
-        public int HATCH_EGG_LEVEL;
-        public int HATCH_EGG_VALUE;
-    }
-
-    public sealed class SubIslandData_Fog
-    {
-        public bool P_PP;
-        public int COIN;
-        public int EXP;
-        public int LNDMK = -1;
-        public ulong NPR_GRANTED;
-        public ulong PR_GRANTED;
-        public string LAST_DATE = string.Empty;
-        public string LAST_REWARD_AD_TOKEN_SHOP = string.Empty;
-        public string NEXT_REWARD_AD_TOKEN_ANIMAL = string.Empty;
-        public string NEXT_SPECIAL_REWARD_TIME = string.Empty;
-        public List<int> QUEST_STATE = new();
-        public List<int> QUEST_VALUE = new();
-        public List<int> ACHIEVE_LEVEL = new();
-        public List<int> ACHIEVE_VALUE = new();
-        public List<int> SALE_ANIMAL = new();
-        public List<int> BF_T = new();
-        public List<int> BF_P = new();
-        public List<float> BF_V = new();
-    }
-
-    public sealed class MiniGameData
-    {
-        public int PL_CNT;
-        public int COIN;
-        public int D_REMAIN_COIN = 300;
-        public List<int> PCHS_CNT = new();
-    }
-
-    /// <summary>The fields both pass records share.</summary>
-    public abstract class SeasonalPassSaveData
-    {
-        public int COIN;
-        public ulong NPR_GRANTED;
-        public ulong PR_GRANTED;
-        public int FR_GRANTED;
-        public string SPM_RENEWABLE_TIME = string.Empty;
-        public string SPM_A_RENEWABLE_TIME = string.Empty;
-        public string SPM_NEXT_AD_TIME = string.Empty;
-        public List<int> SPA_VALUE = new();
-        public List<int> SPA_LEVEL = new();
-        public List<int> SPM_VALUE = new();
-        public List<int> SPM_INDEX = new();
-        public uint SPM_GRANTED;
-        public int SPM_RENEW_COUNT;
-        public bool TUTO_0;
-        public bool WCR;
-        public bool P_PP;
-        public bool P_COIN;
-        public Dictionary<int, int> PURCHASE_COUNT = new();
-    }
-
-    public sealed class SeasonalPassSaveData_Spring : SeasonalPassSaveData
-    {
-    }
-
-    public sealed class SeasonalPassSaveData_Summer : SeasonalPassSaveData
-    {
-    }
-
-    public sealed class WeatherData
-    {
-        public int TYPE_IDX;
-        public bool RETAINED;
-        public bool TIMER_BASED;
-        public string EXPD_TIME = string.Empty;
-        public string NXT_ACVT_TIME = string.Empty;
+        int at = id.LastIndexOf("DAY_", StringComparison.Ordinal);
+        string[] pieces = (at >= 0 ? id.Substring(at) : string.Empty).Split('_');
+        string dayText = pieces.Length > 1 ? pieces[1] : string.Empty;
+        if (dayText.Length > 0 && int.TryParse(dayText, NumberStyles.Integer, CultureInfo.InvariantCulture, out day))
+            return true;
+        Debug.LogError("Invalid day number(" + dayText + ")!");
+        day = 0;
+        return false;
     }
 }

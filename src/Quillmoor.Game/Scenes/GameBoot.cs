@@ -9,25 +9,27 @@ public static class GameBoot
 {
     public const string MainIsle = "MainIsle";
 
-    /// <summary>Set to "RenderShowcase" or "UiShowcase" to open a showcase scene instead of the game.</summary>
+    /// <summary>Names a sample scene ("UiShowcase", "RenderShowcase") to open instead of the game.</summary>
     public const string SceneVariable = "QUILLMOOR_SCENE";
 
     public static void Start()
     {
+        SceneManager.RegisterBuilder(MainIsle, MainIsleScene.Build);
+        SceneManager.RegisterBuilder(RenderShowcaseScene.Name, RenderShowcaseScene.Build);
         switch (Environment.GetEnvironmentVariable(SceneVariable))
         {
             case UiShowcaseScene.SceneName:
                 UiShowcaseScene.Load();
                 return;
             case RenderShowcaseScene.Name:
-                SceneManager.RegisterBuilder(RenderShowcaseScene.Name, RenderShowcaseScene.Build);
                 SceneManager.LoadScene(RenderShowcaseScene.Name);
                 return;
         }
         Quillmoor.Game.UI.Widgets.Hud.MainHudInstaller.Register();
+        Save.BackendStartup.Install();
         StartupScreens.Install();
-        SceneManager.RegisterBuilder(MainIsle, IslandBuilder.Build);
         BootScene.Register();
+        IsleScenes.Register();
         SceneManager.LoadScene(BootScene.Entry);
         Splash.AfterSceneLoad();
     }

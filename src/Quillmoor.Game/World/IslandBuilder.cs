@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmoor.Engine.Mathematics;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
+using RenderCamera = Quillmoor.Engine.Rendering.Camera;
 
 namespace Quillmoor.Game.World;
 
@@ -14,7 +15,18 @@ public static class IslandBuilder
     public const int Seed = 1207;
     public static readonly Vector3 CameraFocus = new(0f, 0.6f, 0.5f);
 
-    public static void Build(Scene scene)
+    /// <summary>Far enough back that the whole grown isle fits the upright screen.</summary>
+    public const float CameraDistance = 34f * Spread;
+
+    // the scenery was laid out for a 12-unit island; it spreads with the island
+    private const float Spread = IslandShape.Radius / 12f;
+
+    private static IReadOnlyList<Vector3> Reserved = Array.Empty<Vector3>();
+
+    public static void Build(Scene scene) => Build(scene, Array.Empty<Vector3>());
+
+    /// <summary>Builds the isle keeping trees, bushes and rocks off the reserved spots (X and Y the ground-plan centre, Z the radius).</summary>
+    public static void Build(Scene scene, IReadOnlyList<Vector3> reserved)
     {
         ApplyDayLight();
         var water = WaterSettings.Current;
@@ -32,6 +44,7 @@ public static class IslandBuilder
         var shadows = new Material("Shadows") { Tint = new Vector4(1f, 1f, 1f, 0.2f), Fogged = true };
         MeshData shadow = IslandMeshes.ShadowDisc();
         var placed = new List<Vector3>();
+        Reserved = reserved;
         var props = new SceneObject("Props");
         props.Transform.SetParent(root.Transform, false);
 
@@ -43,9 +56,9 @@ public static class IslandBuilder
             IslandMeshes.PineTree(),
         };
         var leafy = new Material("Foliage") { RimStrength = 0.35f };
-        for (int i = 0; i < 17; i++)
+        for (int i = 0; i < 26; i++)
         {
-            if (!TryPlace(random, placed, 2.3f, 8.5f, out Vector3 p))
+            if (!TryPlace(random, placed, 2.3f, 11.5f, out Vector3 p))
                 continue;
             MeshData mesh = trees[i % 7 == 3 ? 2 : i % 3 == 0 ? 3 : i % 2];
             float scale = 0.85f + (float)random.NextDouble() * 0.45f;
@@ -57,20 +70,25 @@ public static class IslandBuilder
         }
 
         MeshData bush = IslandMeshes.Bush();
-        for (int i = 0; i < 12; i++)
+        for (int i = 0; i < 18; i++)
         {
-            if (TryPlace(random, placed, 1.1f, 9.5f, out Vector3 p))
+            if (TryPlace(random, placed, 1.1f, 12.5f, out Vector3 p))
                 Add(props, "Bush", bush, p, (float)random.NextDouble() * 360f, 0.8f + (float)random.NextDouble() * 0.5f, leafy);
         }
 
         MeshData rock = IslandMeshes.Rock();
         var stone = new Material("Stone") { RimStrength = 0.2f };
         (float x, float z, float s)[] rocks = { (-9.6f, 5.5f, 1.2f), (10.4f, -3.2f, 1.4f), (8.8f, 7.6f, 0.8f), (-4.5f, -10.8f, 0.9f), (-11.6f, -2.4f, 1.0f), (3.4f, 11.6f, 1.1f), (2.5f, 1.2f, 0.7f) };
-        foreach ((float x, float z, float s) in rocks)
+        foreach ((float x0, float z0, float s) in rocks)
+        {
+            float x = x0 * Spread, z = z0 * Spread;
+            if (IsReserved(x, z, 0.8f))
+                continue;
             Add(props, "Rock", rock, new Vector3(x, IslandShape.Height(x, z) - 0.15f, z), x * 40f, s, stone);
+        }
 
         var wood = new Material("Wood") { RimStrength = 0.15f };
-        Add(props, "Jetty", IslandMeshes.Jetty(), new Vector3(1.8f, 0f, -9.6f), 180f, 1f, wood);
+        Add(props, "Jetty", IslandMeshes.Jetty(), new Vector3(1.8f * Spread, 0f, -9.6f * Spread - 0.4f), 180f, 1f, wood);
 
         MeshData cloud = IslandMeshes.Cloud();
         var cloudMaterial = new Material("Cloud") { Emission = 0.8f, Tint = new Vector4(1f, 0.99f, 0.96f, 1f) };
@@ -78,8 +96,8 @@ public static class IslandBuilder
         foreach ((float x, float y, float z, float s) in clouds)
             Add(root, "Cloud", cloud, new Vector3(x, y, z), x * 7f, s, cloudMaterial);
 
-        Add(root, "Boat", IslandMeshes.Boat(), new Vector3(4.6f, 0.05f, -11.2f), 200f, 1f, wood);
-        Add(root, "Islet", IslandMeshes.Islet(), new Vector3(-6.2f, 0f, -11.8f), 30f, 0.85f, stone);
+        Add(root, "Boat", IslandMeshes.Boat(), new Vector3(4.6f * Spread, 0.05f, -11.2f * Spread - 1.2f), 200f, 1f, wood);
+        Add(root, "Islet", IslandMeshes.Islet(), new Vector3(-7.2f * Spread - 2f, 0f, -12.6f * Spread - 2f), 30f, 0.9f, stone);
         AddCamera();
     }
 
@@ -102,16 +120,16 @@ public static class IslandBuilder
 
     private static void AddCamera()
     {
-        var cameraObject = new SceneObject("Main Camera") { Tag = Engine.Rendering.Camera.MainCameraTag };
-        Engine.Rendering.Camera camera = cameraObject.AddComponent<Engine.Rendering.Camera>();
+        var cameraObject = new SceneObject("Main Camera") { Tag = RenderCamera.MainCameraTag };
+        RenderCamera camera = cameraObject.AddComponent<RenderCamera>();
         camera.FieldOfView = 52f;
         camera.NearClipPlane = 0.5f;
         camera.FarClipPlane = 400f;
-        Quaternion rotation = Rotation.Euler(30f, 0f, 0f);
+        Quaternion rotation = Rotation.Euler(31f, 0f, 0f);
         Vector3 forward = Vector3.Transform(Vector3.UnitZ, rotation);
-        cameraObject.Transform.SetPositionAndRotation(CameraFocus - forward * 35f, rotation);
-        // a slight upward lens shift keeps the island a touch below the middle, where a phone's thumb-free view is
-        camera.LensShift = new Vector2(0f, 0.05f);
+        cameraObject.Transform.SetPositionAndRotation(CameraFocus - forward * CameraDistance, rotation);
+        // shift the view up a little: the island sits low and a band of sky shows above the sea
+        camera.LensShift = new Vector2(0f, 0.06f);
     }
 
     private static bool TryPlace(Random random, List<Vector3> placed, float spacing, float maxRadius, out Vector3 p)
@@ -120,7 +138,7 @@ public static class IslandBuilder
         {
             float a = (float)random.NextDouble() * MathF.Tau, r = MathF.Sqrt((float)random.NextDouble()) * maxRadius;
             float x = MathF.Cos(a) * r, z = MathF.Sin(a) * r;
-            if (!IslandShape.IsGrass(x, z))
+            if (!IslandShape.IsGrass(x, z) || IsReserved(x, z, spacing * 0.5f))
                 continue;
             var candidate = new Vector3(x, IslandShape.Height(x, z) - 0.05f, z);
             bool free = true;
@@ -139,6 +157,17 @@ public static class IslandBuilder
             return true;
         }
         p = default;
+        return false;
+    }
+
+    private static bool IsReserved(float x, float z, float margin)
+    {
+        foreach (Vector3 r in Reserved)
+        {
+            float reach = r.Z + margin;
+            if ((x - r.X) * (x - r.X) + (z - r.Y) * (z - r.Y) < reach * reach)
+                return true;
+        }
         return false;
     }
 

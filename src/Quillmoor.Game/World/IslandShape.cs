@@ -8,7 +8,10 @@ namespace Quillmoor.Game.World;
 /// </summary>
 public static class IslandShape
 {
-    public const float Radius = 12f;
+    public const float Radius = 16f;
+
+    // the hills were laid out for a 12-unit island; they spread with it
+    private const float Spread = Radius / 12f;
     public const float SandTop = 0.55f;
 
     public static float Height(float x, float z)
@@ -20,7 +23,7 @@ public static class IslandShape
         float land = 1f - SmoothStep(0.55f, 1.08f, r);
         float h = -3.2f + land * 4.2f;
         // gentle hills on the inland part
-        float hills = 0.55f * Hill(x, z, -3.5f, 2.5f, 4.5f) + 0.9f * Hill(x, z, 3.5f, 4.5f, 3.5f) + 0.4f * Hill(x, z, 1f, -3f, 3f);
+        float hills = 0.55f * Hill(x, z, -3.5f * Spread, 2.5f * Spread, 4.5f * Spread) + 0.9f * Hill(x, z, 3.5f * Spread, 4.5f * Spread, 3.5f * Spread) + 0.4f * Hill(x, z, 1f * Spread, -3f * Spread, 3f * Spread);
         h += hills * (1f - SmoothStep(0.3f, 0.8f, r));
         h += 0.08f * MathF.Sin(x * 0.9f) * MathF.Cos(z * 0.8f) * land;
         return h;

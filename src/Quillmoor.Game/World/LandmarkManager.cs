@@ -221,6 +221,7 @@ public sealed partial class LandmarkManager : DataAsset, IInitializable, IRemote
     private void OnGMWillInitialize()
     {
         GameManager.WillCompleteInitialize -= OnGMWillInitialize;
+        NavMeshManager.Instance?.BakeLandmarkNavMesh(NavMeshManager.ALL);
     }
 
     private void OnGMInitialized()
@@ -233,7 +234,11 @@ public sealed partial class LandmarkManager : DataAsset, IInitializable, IRemote
             landmarkData_MainIsle[1].ForceToggleAllowedToUnlock(false);
     }
 
-    private void WillCompleteSceneChangeHandler(WillCompleteSceneChangeEventArgs args) { }
+    private void WillCompleteSceneChangeHandler(WillCompleteSceneChangeEventArgs args)
+    {
+        if (args.nextSceneName is GameManager.MAIN_ISLE or GameManager.SUB_ISLE_FOG or GameManager.SUB_ISLE_WINTER)
+            NavMeshManager.Instance?.BakeLandmarkNavMesh(NavMeshManager.ALL);
+    }
 
     private void DidCompleteSceneChangeHandler(DidCompleteSceneChangeEventArgs args)
     {
@@ -244,7 +249,10 @@ public sealed partial class LandmarkManager : DataAsset, IInitializable, IRemote
     /// <summary>Binds the landmark object groups under the scene's collection anchor; none without the anchor.</summary>
     public void InitializeLandmarkControllers(string trackerKeyName)
     {
-        ReferencePoint.TryGetPoint<ReferencePoint_GameObjectTracker>(p => p.KeyName == trackerKeyName, out _);
+        if (!ReferencePoint.TryGetPoint<ReferencePoint_GameObjectTracker>(p => p.KeyName == trackerKeyName, out ReferencePoint_GameObjectTracker? tracker) || tracker == null)
+            return;
+        foreach (LandmarkObjectControllerGroup group in tracker.SceneObject.GetComponentsInChildren<LandmarkObjectControllerGroup>())
+            group.Initialize();
     }
 
     /// <summary>The per-frame step: every main-isle gold timer, in list order.</summary>

@@ -17,6 +17,17 @@ public sealed partial class LocalBackendServer
 
     public BackendResult GetServerTime() => BackendResults.Ok(new JsonObject { ["utcTime"] = Now });
 
+    /// <summary>
+    /// The server time, refused with 401 "bad client_date" when the client's clock is further than
+    /// <see cref="ClientDateTolerance"/> from the server's.
+    /// </summary>
+    public BackendResult GetServerTime(DateTime clientUtcNow)
+    {
+        if (ClientDateTolerance is TimeSpan tolerance && (clientUtcNow.ToUniversalTime() - _utcNow()).Duration() > tolerance)
+            return BackendResults.Unauthorized("bad client_date");
+        return GetServerTime();
+    }
+
     public BackendResult GetServerStatus() =>
         BackendResults.Ok(new JsonObject { ["serverStatus"] = _operator.Current.ServerStatus.ToString(CultureInfo.InvariantCulture) });
 

@@ -34,6 +34,11 @@ public sealed partial class LocalBackendServer
 
     public IBackendStore Store => _store;
 
+    /// <summary>How far a client's clock may be from the server's; null turns the check off.</summary>
+    public TimeSpan? ClientDateTolerance { get; set; } = DefaultClientDateTolerance;
+
+    public static readonly TimeSpan DefaultClientDateTolerance = TimeSpan.FromHours(1);
+
     /// <summary>Called after each applied entry of a write transaction (tests stop a process here).</summary>
     internal Action<int>? EntryApplied { get; set; }
 

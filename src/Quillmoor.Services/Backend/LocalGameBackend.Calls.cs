@@ -69,7 +69,7 @@ public sealed partial class LocalGameBackend
 
     public BackendResult GetUserByNickname(string nickname) => Call(BackendApi.GetUserByNickname, _ => _server.GetUserByNickname(_session, nickname));
 
-    public BackendResult GetServerTime() => Call(BackendApi.GetServerTime, _ => _server.GetServerTime());
+    public BackendResult GetServerTime() => Call(BackendApi.GetServerTime, _ => _server.GetServerTime(DeviceUtcNow()));
 
     public BackendResult GetServerStatus() => Call(BackendApi.GetServerStatus, _ => _server.GetServerStatus());
 

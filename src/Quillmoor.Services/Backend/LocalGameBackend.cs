@@ -68,6 +68,9 @@ public sealed partial class LocalGameBackend : IGameBackend
 
     public LocalBackendServer Server => _server;
 
+    /// <summary>The device clock the client sends with its server-time request.</summary>
+    public Func<DateTime> DeviceUtcNow { get; set; } = static () => DateTime.UtcNow;
+
     public bool IsInitialized => _initialized;
 
     public string UserInDate => _session?.UserInDate ?? string.Empty;

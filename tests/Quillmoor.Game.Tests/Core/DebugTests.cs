@@ -1,4 +1,6 @@
+using System.Numerics;
 using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Numbers;
 
@@ -81,6 +83,29 @@ public class DebugTests
         }
         Assert.Equal(new[] { (LogLevel.Error, "disk full") }, log.Lines);
         Assert.Equal(new[] { ("Error", "disk full") }, log.CrashLines);
+    }
+
+    [Fact]
+    public void Calls_with_a_scene_object_as_context_write_the_same_lines()
+    {
+        var context = new SceneObject("context");
+        using var log = new LogCapture(SettingsShowing("Shop", "Work"));
+        Debug.LogError("x", context);
+        Debug.LogError("x", context, DebugTag.Shop);
+        Debug.Log("y", context, DebugTag.Shop);
+        Debug.Log("y", context, DebugTag.Animal);
+        Debug.LogWarning("z", context, "Work");
+        Debug.LogException(new InvalidOperationException("w"), context);
+        Debug.DrawLine(Vector3.Zero, Vector3.One);
+        Debug.DrawRay(Vector3.Zero, Vector3.UnitY, default, 1f, false);
+
+        var expected = new List<(LogLevel, string)> { (LogLevel.Error, "[Default] x"), (LogLevel.Error, "[Shop] x") };
+#if DEBUG
+        expected.Add((LogLevel.Info, "[Shop] y"));
+        expected.Add((LogLevel.Warning, "[Work] z"));
+        expected.Add((LogLevel.Exception, new InvalidOperationException("w").ToString()));
+#endif
+        Assert.Equal(expected, log.Lines);
     }
 
 #if DEBUG

@@ -51,6 +51,8 @@ public sealed class RaylibHost
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib_cs.Raylib.InitWindow(placement.Width, placement.Height, "Quillmoor");
+        // falls back to silence by itself where there is no sound device (CI, Xvfb)
+        RaylibAudioBackend.TryStart();
         if (!Raylib_cs.Raylib.IsWindowReady())
             throw new InvalidOperationException("the window could not be opened (is there a display? try xvfb-run -a)");
         if (placement.HasPosition)
@@ -125,6 +127,7 @@ public sealed class RaylibHost
             RenderDevice.Current = null;
             _post.Unload();
             _world.Unload();
+            RaylibAudioBackend.Stop();
             Raylib_cs.Raylib.CloseWindow();
         }
         AverageDrawSubmissionMs = measured == 0 ? 0 : _drawTotalMs / measured;

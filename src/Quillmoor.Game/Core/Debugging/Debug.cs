@@ -1,13 +1,17 @@
 using System.Diagnostics;
+using System.Numerics;
 using System.Text;
 using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.UI;
 
 namespace Quillmoor.Game.Core.Debugging;
 
 /// <summary>
 /// The game's tagged logging facade: "[Tag] message". Errors are always written; information,
 /// warnings, exceptions and asserts exist in debug builds only and are removed at the call site in
-/// release builds.
+/// release builds. The engine's log has no slot for a scene object, so the overloads that take
+/// one as context write the same line as those without.
 /// </summary>
 public static class Debug
 {
@@ -46,6 +50,8 @@ public static class Debug
 
     public static void LogError(object message, string? tag = "") => WriteTagged(LogLevel.Error, message, tag, filtered: false);
 
+    public static void LogError(object message, SceneObject? context, string? tag = "") => WriteTagged(LogLevel.Error, message, tag, filtered: false);
+
     public static void LogErrorFormat(string format, params object?[] objs) =>
         Write(LogLevel.Error, string.Format(format, objs));
 
@@ -53,7 +59,13 @@ public static class Debug
     public static void Log(object message, string? tag = "") => WriteTagged(LogLevel.Info, message, tag, filtered: true);
 
     [Conditional("DEBUG")]
+    public static void Log(object message, SceneObject? context, string? tag = "") => WriteTagged(LogLevel.Info, message, tag, filtered: true);
+
+    [Conditional("DEBUG")]
     public static void LogWarning(object message, string? tag = "") => WriteTagged(LogLevel.Warning, message, tag, filtered: true);
+
+    [Conditional("DEBUG")]
+    public static void LogWarning(object message, SceneObject? context, string? tag = "") => WriteTagged(LogLevel.Warning, message, tag, filtered: true);
 
     [Conditional("DEBUG")]
     public static void LogFormat(string format, params object?[] objs) =>
@@ -67,10 +79,28 @@ public static class Debug
     public static void LogException(Exception e) => Write(LogLevel.Exception, e.ToString());
 
     [Conditional("DEBUG")]
+    public static void LogException(Exception e, SceneObject? obj) => Write(LogLevel.Exception, e.ToString());
+
+    [Conditional("DEBUG")]
     public static void Assert(bool condition)
     {
         if (!condition)
             throw new Exception();
+    }
+
+    /// <summary>
+    /// A debug line. The engine has no debug-line drawing yet, so this draws nothing; it exists so
+    /// call sites keep their diagnostics, and release builds drop the call with its arguments.
+    /// </summary>
+    [Conditional("DEBUG")]
+    public static void DrawLine(Vector3 start, Vector3 end, UiColor color = default, float duration = 0f, bool depthTest = true)
+    {
+    }
+
+    /// <summary>A debug ray from <paramref name="start"/> along <paramref name="dir"/>; draws nothing, as <see cref="DrawLine"/>.</summary>
+    [Conditional("DEBUG")]
+    public static void DrawRay(Vector3 start, Vector3 dir, UiColor color = default, float duration = 0f, bool depthTest = true)
+    {
     }
 
     private static void WriteTagged(LogLevel level, object message, string? tag, bool filtered)

@@ -7,7 +7,8 @@ namespace Quillmoor.Game.Core.LoadingScreen;
 
 /// <summary>
 /// A debug switch for screenshots, read from QUILLMOOR_SHOT: "loading" keeps the loading screen up
-/// with its bar at 62 %; "confirm" opens a sample confirm box a second after start-up.
+/// with its bar at 62 %; "confirm" opens a sample confirm box a second after start-up; "island"
+/// (like any value) goes to the main UI without waiting for the tap on the title.
 /// </summary>
 public static class ScreenshotMoment
 {

@@ -1,7 +1,5 @@
 using System.Collections;
-using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Localization;
-using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.UI.Framework;
 
@@ -20,18 +18,12 @@ public sealed class StartupScreens : IStartupScreens
             LocalizationManager.LoadFolder(folder);
         UiFonts.RequireDefault();
         GameManager.Screens = new StartupScreens();
-        GameManager.EntryIntoPlay ??= static _ => EngineRuntime.Current.Routines.StartDetached(ShowMainUI());
+        if (GameManager.PlayEntry is not ScreensPlayEntry)
+            GameManager.PlayEntry = new ScreensPlayEntry(GameManager.PlayEntry);
+        if (GameManager.SceneChangeScreens is not ScreensSceneChangeScreens)
+            GameManager.SceneChangeScreens = new ScreensSceneChangeScreens(GameManager.SceneChangeScreens);
         ScreenshotMoment.Read();
     }
-
-    /// <summary>Until the entry into play is plugged in: the main UI comes up half a second after start-up.</summary>
-    private static IEnumerator ShowMainUI()
-    {
-        yield return new WaitForSeconds(MAIN_UI_DELAY);
-        NavigateToWindowSignal.Dispatch(null, null);
-    }
-
-    public const float MAIN_UI_DELAY = 0.5f;
 
     public bool HasLoadingScreen => Loading.Instance != null;
 

@@ -7,24 +7,29 @@ namespace Quillmoor.Game.UI.Framework;
 
 /// <summary>
 /// The phone's back key (Escape): runs the closing action of the popup, else the window, pushed
-/// last; on the home screen it asks whether to quit.
+/// last; on the home screen it asks whether to quit. The stacks are reached without the instance,
+/// so a window can push and pop before the singleton's object exists; the instance reads the key.
 /// </summary>
 public sealed class BackbuttonManager : Singleton<BackbuttonManager>
 {
-    public float inputInterval = 0.5f;
-    private float time = float.NegativeInfinity;
-    private bool isUIScreenBlocked;
-    private readonly Stack<Action> stack = new();
-    private readonly Stack<Action> popupStack = new();
+    public const float INPUT_INTERVAL = 0.5f;
+
+    private static float time = float.NegativeInfinity;
+    private static bool isUIScreenBlocked;
+    private static readonly Stack<Action?> stack = new();
+    private static readonly Stack<Action?> popupStack = new();
     private EventDelegate<DidCompleteSceneChangeEventArgs>? _onSceneChange;
     private Action? _onGMInitialized;
     private Action<bool>? _onScreenBlock;
 
-    public bool IsValid { get; set; }
+    public static bool IsValid { get; set; }
 
-    public int Count => stack.Count;
+    public static int Count => stack.Count;
 
-    public int PopupCount => popupStack.Count;
+    public static int PopupCount => popupStack.Count;
+
+    /// <summary>Makes sure the instance that reads the key exists.</summary>
+    public static void EnsureInstance() => _ = Instance;
 
     protected override void OnAwake() => Subscribe();
 
@@ -54,16 +59,16 @@ public sealed class BackbuttonManager : Singleton<BackbuttonManager>
 
     protected override void OnActiveSceneChanged(Scene previous, Scene next) => Clear(true);
 
-    public void Push(Action callback, bool popup)
+    public static void Push(Action? callback, bool popup)
     {
         (popup ? popupStack : stack).Push(callback);
         time = (float)GameTime.RealtimeSinceStartup;
     }
 
     /// <summary>Removes the top entry, popups first, running it when asked; false when there was none.</summary>
-    public bool Pop(bool invoke)
+    public static bool Pop(bool invoke)
     {
-        Action action;
+        Action? action;
         if (popupStack.Count > 0)
             action = popupStack.Pop();
         else if (stack.Count > 0)
@@ -71,11 +76,11 @@ public sealed class BackbuttonManager : Singleton<BackbuttonManager>
         else
             return false;
         if (invoke)
-            action();
+            action?.Invoke();
         return true;
     }
 
-    public void Clear(bool includePopup)
+    public static void Clear(bool includePopup)
     {
         stack.Clear();
         if (includePopup)
@@ -83,7 +88,17 @@ public sealed class BackbuttonManager : Singleton<BackbuttonManager>
         IsValid = true;
     }
 
-    public void SetState(bool on) => IsValid = on;
+    public static void SetState(bool on) => IsValid = on;
+
+    /// <summary>Empties the stacks and forgets the last press (a fresh engine in tests).</summary>
+    internal static void ResetState()
+    {
+        stack.Clear();
+        popupStack.Clear();
+        time = float.NegativeInfinity;
+        isUIScreenBlocked = false;
+        IsValid = false;
+    }
 
     private void OnGMInitialized() => IsValid = true;
 
@@ -100,7 +115,7 @@ public sealed class BackbuttonManager : Singleton<BackbuttonManager>
         if (!InputState.GetKeyDown(Key.Escape) || !IsValid || isUIScreenBlocked || UIServices.IsTutorialSequenceProgressing())
             return;
         float now = (float)GameTime.RealtimeSinceStartup;
-        if (now - time < inputInterval)
+        if (now - time < INPUT_INTERVAL)
             return;
         time = now;
         if (popupStack.Count > 0 || stack.Count > 0)

@@ -1,3 +1,5 @@
+using Quillmoor.Game.Core;
+
 namespace Quillmoor.Game.UI.Framework;
 
 /// <summary>What the layers see of a screen.</summary>

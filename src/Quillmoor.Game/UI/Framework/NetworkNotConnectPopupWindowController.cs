@@ -46,7 +46,7 @@ public class NetworkNotConnectPopupWindowController : PopupWindowController<Wind
 
     protected override void OnPropertiesSet()
     {
-        BackbuttonManager.Instance?.Push(_closeThisWindow ??= CloseThisWindow, false);
+        BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, false);
         if (cg != null)
             cg.Interactable = false;
     }
@@ -54,7 +54,7 @@ public class NetworkNotConnectPopupWindowController : PopupWindowController<Wind
     public void OnClickCloseButton()
     {
         UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
-        if (BackbuttonManager.Instance?.Pop(true) != true)
+        if (BackbuttonManager.Pop(true) != true)
             CloseThisWindow();
     }
 

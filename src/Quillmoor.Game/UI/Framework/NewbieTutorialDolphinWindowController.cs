@@ -94,7 +94,7 @@ public class NewbieTutorialDolphinWindowController : AWindowController
     {
         if (cg != null)
             cg.Interactable = false;
-        BackbuttonManager.Instance?.Push(CloseThisWindow, false);
+        BackbuttonManager.Push(CloseThisWindow, false);
         for (int i = 0; i < tutorialButtons.Count; i++)
             tutorialButtons[i].Interactable = IsTriggerable(i) && IsClickable(i);
         UpdateProgress();
@@ -143,7 +143,7 @@ public class NewbieTutorialDolphinWindowController : AWindowController
     public void OnClickCloseButton()
     {
         UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
-        if (BackbuttonManager.Instance?.Pop(true) != true)
+        if (BackbuttonManager.Pop(true) != true)
             CloseThisWindow();
     }
 

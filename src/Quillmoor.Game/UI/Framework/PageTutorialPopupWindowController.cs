@@ -153,7 +153,7 @@ public class PageTutorialPopupWindowController : PopupWindowController<WindowPro
     public void OnClickCloseButton()
     {
         UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
-        if (BackbuttonManager.Instance?.Pop(true) != true)
+        if (BackbuttonManager.Pop(true) != true)
             NavigateToPopupWindowSignal.Dispatch(ScreenIds.PageTutorialPopupWindow, false, null);
     }
 }

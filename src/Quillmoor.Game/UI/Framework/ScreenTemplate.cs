@@ -1,5 +1,7 @@
 using Quillmoor.Engine.Scenes;
 
+using Quillmoor.Game.Core;
+
 namespace Quillmoor.Game.UI.Framework;
 
 /// <summary>

@@ -1,6 +1,6 @@
 namespace Quillmoor.Game.UI.Framework;
 
 /// <summary>Shows the alert toast on the overlay frame.</summary>
-public sealed class ShowAlertPopupSignal : Signal<ShowAlertPopupSignal, AlertPanelProperties?>
+public sealed class ShowAlertPopupSignal : Signal<ShowAlertPopupSignal, AlertPanelProperties>
 {
 }

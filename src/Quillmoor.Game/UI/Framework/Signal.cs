@@ -14,6 +14,13 @@ public abstract class Signal<TSelf> where TSelf : Signal<TSelf>
 
     public static void RemoveListener(Action listener) => s_Listeners -= listener;
 
+    /// <summary>The listeners as an event (<c>+=</c> is <see cref="AddListener"/>).</summary>
+    public static event Action? Dispatched
+    {
+        add => s_Listeners += value;
+        remove => s_Listeners -= value;
+    }
+
     public static void RemoveAllListeners() => s_Listeners = null;
 
     public static void ClearListeners() => s_Listeners = null;

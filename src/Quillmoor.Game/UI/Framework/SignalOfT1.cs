@@ -11,6 +11,13 @@ public abstract class Signal<TSelf, T1> where TSelf : Signal<TSelf, T1>
 
     public static void RemoveListener(Action<T1> listener) => s_Listeners -= listener;
 
+    /// <summary>The listeners as an event (<c>+=</c> is <see cref="AddListener"/>).</summary>
+    public static event Action<T1>? Dispatched
+    {
+        add => s_Listeners += value;
+        remove => s_Listeners -= value;
+    }
+
     public static void RemoveAllListeners() => s_Listeners = null;
 
     public static void ClearListeners() => s_Listeners = null;

@@ -11,7 +11,16 @@ public abstract class Signal<TSelf, T1, T2> where TSelf : Signal<TSelf, T1, T2>
 
     public static void RemoveListener(Action<T1, T2> listener) => s_Listeners -= listener;
 
+    /// <summary>The listeners as an event (<c>+=</c> is <see cref="AddListener"/>).</summary>
+    public static event Action<T1, T2>? Dispatched
+    {
+        add => s_Listeners += value;
+        remove => s_Listeners -= value;
+    }
+
     public static void RemoveAllListeners() => s_Listeners = null;
+
+    public static void ClearListeners() => s_Listeners = null;
 
     public static void Dispatch(T1 a, T2 b) => s_Listeners?.Invoke(a, b);
 }

@@ -40,7 +40,7 @@ public class SimpleConfirmBoxPopupWindowController : PopupWindowController<Simpl
     {
         if (cg != null)
             cg.Interactable = false;
-        BackbuttonManager.Instance?.SetState(false);
+        BackbuttonManager.SetState(false);
         if (properties != null)
             _view?.Fill(properties.header, properties.content, properties.showCloseButton, properties.contentWrapping);
     }
@@ -51,7 +51,7 @@ public class SimpleConfirmBoxPopupWindowController : PopupWindowController<Simpl
             cg.Interactable = true;
     }
 
-    protected override void OnOutTransitionFinished() => BackbuttonManager.Instance?.SetState(true);
+    protected override void OnOutTransitionFinished() => BackbuttonManager.SetState(true);
 
     public void OnClickConfirmButton() => Press(confirm: true);
 

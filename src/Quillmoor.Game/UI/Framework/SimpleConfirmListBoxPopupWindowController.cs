@@ -70,7 +70,7 @@ public class SimpleConfirmListBoxPopupWindowController : PopupWindowController<S
     {
         if (cg != null)
             cg.Interactable = false;
-        BackbuttonManager.Instance?.SetState(false);
+        BackbuttonManager.SetState(false);
         if (m_LayoutGroup != null)
             m_LayoutGroup.Enabled = true;
         if (m_LayoutSizeFitter != null)
@@ -101,7 +101,7 @@ public class SimpleConfirmListBoxPopupWindowController : PopupWindowController<S
             m_LayoutSizeFitter.Enabled = false;
     }
 
-    protected override void OnOutTransitionFinished() => BackbuttonManager.Instance?.SetState(true);
+    protected override void OnOutTransitionFinished() => BackbuttonManager.SetState(true);
 
     public void OnClickCloseButton()
     {

@@ -58,7 +58,7 @@ public class SimpleConfirmPopupWindow : PopupWindowController<SimpleConfirmPopup
     {
         if (cg != null)
             cg.Interactable = false;
-        BackbuttonManager.Instance?.SetState(false);
+        BackbuttonManager.SetState(false);
         if (properties == null)
             return;
         SetText(m_MainText, properties.mainText);
@@ -79,7 +79,7 @@ public class SimpleConfirmPopupWindow : PopupWindowController<SimpleConfirmPopup
             cg.Interactable = true;
     }
 
-    protected override void OnOutTransitionFinished() => BackbuttonManager.Instance?.SetState(true);
+    protected override void OnOutTransitionFinished() => BackbuttonManager.SetState(true);
 
     public void OnClickCloseButton()
     {

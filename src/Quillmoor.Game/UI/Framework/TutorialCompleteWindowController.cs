@@ -52,7 +52,7 @@ public class TutorialCompleteWindowController : AWindowController
 
     protected override void OnPropertiesSet()
     {
-        BackbuttonManager.Instance?.Push(_close ??= CloseThisWindow, false);
+        BackbuttonManager.Push(_close ??= CloseThisWindow, false);
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(true));
         ToggleWorldUIVisible.Dispatch(false, false);
         ToggleWorldUIInteractable.Dispatch(false);
@@ -75,7 +75,7 @@ public class TutorialCompleteWindowController : AWindowController
     public void OnClickScreen()
     {
         UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_DONE);
-        if (BackbuttonManager.Instance?.Pop(true) != true)
+        if (BackbuttonManager.Pop(true) != true)
             CloseThisWindow();
     }
 

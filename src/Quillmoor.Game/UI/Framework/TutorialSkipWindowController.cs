@@ -51,7 +51,7 @@ public class TutorialSkipWindowController : AWindowController
 
     protected override void OnPropertiesSet()
     {
-        BackbuttonManager.Instance?.Push(_close ??= CloseThisWindow, false);
+        BackbuttonManager.Push(_close ??= CloseThisWindow, false);
         m_WasWorldUIVisible = UIManager.IsWorldUIVisible;
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(true));
         ToggleWorldUIVisible.Dispatch(false, false);
@@ -63,7 +63,7 @@ public class TutorialSkipWindowController : AWindowController
     public void OnClickSkipTutorialButton()
     {
         UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_DONE);
-        BackbuttonManager.Instance?.Pop(false);
+        BackbuttonManager.Pop(false);
         TutorialHooks.SkipAllEntryTutorials();
         ToggleTutorialSkipWindowSignal.Dispatch(false);
     }
@@ -73,7 +73,7 @@ public class TutorialSkipWindowController : AWindowController
         UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
         foreach (TutorialPanelController panel in SceneManager.FindAll<TutorialPanelController>(includeInactive: true))
             panel.ToggleMoveNextProperty(true);
-        if (BackbuttonManager.Instance?.Pop(true) != true)
+        if (BackbuttonManager.Pop(true) != true)
             CloseThisWindow();
     }
 

@@ -44,7 +44,7 @@ public partial class UIManager
         if (uiFrame != null)
             restoreInteractableRoutine = uiFrame.StartRoutine(RestoreInteractable(), "RestoreInteractable");
         uiFrame?.CloseAllWindows(true);
-        BackbuttonManager.Instance?.Clear(false);
+        BackbuttonManager.Clear(false);
         UIServices.UIClicked();
     }
 

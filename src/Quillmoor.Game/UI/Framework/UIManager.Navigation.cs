@@ -54,7 +54,7 @@ public partial class UIManager
     private Action<bool, IPanelProperties?>? _onToggleTutorialPanel;
     private Action<bool>? _onToggleTutorialSkipWindow;
     private Action<string?>? _onForceToggleScreen;
-    private Action<AlertPanelProperties?>? _onShowAlertPopup;
+    private Action<AlertPanelProperties>? _onShowAlertPopup;
     private Action<NamePopupRewardData?, Action?>? _onShowNamePopup;
     private Action<string?, bool, IndependentWindowProperties?>? _onToggleIndependentWindow;
     private Action<bool, bool>? _onToggleWorldUIVisible;
@@ -69,7 +69,7 @@ public partial class UIManager
         NavigateToWindowManagedSignal.AddListener(_onNavigateToWindowManaged ??= OnNavigateToWindow_MANAGED);
         NavigateToPopupWindowManagedSignal.AddListener(_onNavigateToPopupWindowManaged ??= OnNavigateToPopupWindow_MANAGED);
         ShowNamePopupSignal.AddListener(_onShowNamePopup ??= OnShowNamePopup);
-        ShowAlertPopupSignal.AddListener(_onShowAlertPopup ??= OnShowAlertPopup);
+        ShowAlertPopupSignal.AddListener(_onShowAlertPopup ??= OnShowAlertPopupChecked);
         ToggleWorldUIVisible.AddListener(_onToggleWorldUIVisible ??= OnToggleWorldUIVisible);
         ToggleWorldUIInteractable.AddListener(_onToggleWorldUIInteractable ??= OnToggleWorldUIInteractable);
         NavigateToPopupWindowSignal.AddListener(_onNavigateToPopupWindow ??= OnNavigateToPopupWindow);
@@ -117,6 +117,8 @@ public partial class UIManager
 
     private static bool RequiresNetwork(string id) => id is ScreenIds.MailWindow or ScreenIds.ShopWindow or ScreenIds.SubIsleShopWindow;
 
+    private void OnShowAlertPopupChecked(AlertPanelProperties props) => OnShowAlertPopup(props);
+
     private void OnNavigateToWindow(string? windowId, IWindowProperties? props)
     {
         if (uiFrame == null)
@@ -163,7 +165,7 @@ public partial class UIManager
         if (windowId.Length == 0)
         {
             uiFrame.CloseAllWindows(true);
-            BackbuttonManager.Instance?.Clear(false);
+            BackbuttonManager.Clear(false);
             UIServices.UIClicked();
             return;
         }
@@ -321,7 +323,7 @@ public partial class UIManager
                     ForceHidePanel(ScreenIds.PlayerStatePanel);
                 }
                 string id = windowId;
-                BackbuttonManager.Instance?.Push(() => OnNavigateToPopupWindow(id, false, null), false);
+                BackbuttonManager.Push(() => OnNavigateToPopupWindow(id, false, null), false);
             }
             OpenOrClosePopup(windowId, isOn, props);
         }

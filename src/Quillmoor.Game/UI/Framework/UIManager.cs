@@ -78,6 +78,7 @@ public partial class UIManager : IInitializable
         IsUIInputIgnored = false;
         IsWorldUIVisible = true;
         InitializeSettings(GameManager.MAIN_ISLE);
+        BackbuttonManager.EnsureInstance();
         AddSignalListeners();
         _onDidCompleteSceneChange ??= DidCompleteSceneChangeHandler;
         EventManager.RegisterParamEvent(_onDidCompleteSceneChange);
@@ -268,7 +269,7 @@ public partial class UIManager : IInitializable
         IsUIInputIgnored = args.IsIgnored;
         if (cg != null)
             cg.Interactable = !args.IsIgnored;
-        BackbuttonManager.Instance?.SetState(!args.IsIgnored);
+        BackbuttonManager.SetState(!args.IsIgnored);
     }
 
     private void OnToggleObjectForCapture(ToggleObjectsForCaptureEventArgs args) => uiFrame_Overlay?.SceneObject.SetActive(args.IsToggle);

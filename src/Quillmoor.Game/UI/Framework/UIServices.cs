@@ -1,5 +1,6 @@
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Sound;
 
 namespace Quillmoor.Game.UI.Framework;
 
@@ -10,10 +11,10 @@ namespace Quillmoor.Game.UI.Framework;
 public static class UIServices
 {
     /// <summary>Plays a sound effect at volume 1, no random pitch, no temporary source.</summary>
-    public static Action<string> PlaySoundEffect { get; set; } = static _ => { };
+    public static Action<string> PlaySoundEffect { get; set; } = PlayThroughSoundManager;
 
     /// <summary>Fades a mixer parameter: mixer, parameter, target, seconds, clear when done.</summary>
-    public static Action<string, string, float, float, bool> SetAudioMixerParam { get; set; } = static (_, _, _, _, _) => { };
+    public static Action<string, string, float, float, bool> SetAudioMixerParam { get; set; } = FadeThroughSoundManager;
 
     public static Func<bool> IsNetworkConnected { get; set; } = static () => GameManager.IsNetworkConnected;
 
@@ -51,8 +52,8 @@ public static class UIServices
 
     public static void Reset()
     {
-        PlaySoundEffect = static _ => { };
-        SetAudioMixerParam = static (_, _, _, _, _) => { };
+        PlaySoundEffect = PlayThroughSoundManager;
+        SetAudioMixerParam = FadeThroughSoundManager;
         IsNetworkConnected = static () => GameManager.IsNetworkConnected;
         IsGameInitialized = static () => GameManager.IsInitialized;
         CurrentSceneName = static () => SceneNameOrMainIsle();
@@ -67,6 +68,18 @@ public static class UIServices
         IsFogFirstVisitTutorialComplete = static () => true;
         QuitApplication = static () => EngineRuntime.Current.Quit();
         ShowQuitDialog = ShowQuitConfirmBox;
+    }
+
+    private static void PlayThroughSoundManager(string sound)
+    {
+        if (Enum.TryParse(sound, out SoundType type))
+            SoundManager.PlaySoundEffect(type);
+    }
+
+    private static void FadeThroughSoundManager(string mixer, string param, float target, float seconds, bool clear)
+    {
+        if (Enum.TryParse(mixer, out AudioMixerType mixerType) && Enum.TryParse(param, out AudioMixerParamType paramType))
+            SoundManager.SetAudioMixerParam(mixerType, paramType, target, seconds, clear);
     }
 
     private static string SceneNameOrMainIsle()

@@ -1,6 +1,8 @@
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Core.Debugging;
 
+using Quillmoor.Game.Core;
+
 namespace Quillmoor.Game.UI.Framework;
 
 /// <summary>One frame: the frame template and the screens instantiated and registered in it.</summary>

@@ -86,6 +86,35 @@ public sealed class LoadingScreenTests : GameCoreFixture
     }
 
     [Fact]
+    public void AfterTheTitleIsTappedTheMainUIComesUpHalfASecondLater()
+    {
+        KeyValueStore.Shared.SetInt(Loading.PRIVACY_POLICY_AGREEMENT, 1);
+        GameManager.PlayEntry = new ScreensPlayEntry(new QuietPlayEntry());
+        double? mainUIAt = null, titleGoneAt = null;
+        UIServices.SetAudioMixerParam = (mixer, param, target, seconds, clear) =>
+        {
+            if (param == "VOL_BGM_MASTER" && target == 1f)
+                mainUIAt ??= Engine.Timing.GameTime.Time;
+        };
+        Boot();
+        UIManager ui = UIManager.Instance!;
+        Assert.True(Host.RunUntil(() => ui.IsPanelOpen(ScreenIds.TitlePanel, true), maxFrames: 240), "the title did not open");
+        Assert.Null(mainUIAt);
+
+        Host.Input.Tap(new System.Numerics.Vector2(270, 480));
+        Assert.True(Host.RunUntil(() =>
+        {
+            if (titleGoneAt == null && !ui.TryGetPanel(ScreenIds.TitlePanel, out _))
+                titleGoneAt = Engine.Timing.GameTime.Time;
+            return mainUIAt != null;
+        }, maxFrames: 600), "the main UI did not come up");
+
+        Assert.NotNull(titleGoneAt);
+        Assert.InRange(mainUIAt!.Value - titleGoneAt!.Value, GameManager.SHOW_MAIN_UI_DELAY - 0.05, GameManager.SHOW_MAIN_UI_DELAY + 0.1);
+        Assert.True(Host.RunUntil(() => UIManager.IsWorldUIVisible, maxFrames: 60));
+    }
+
+    [Fact]
     public void OnLaterStartsThePrivacyPanelStaysAway()
     {
         KeyValueStore.Shared.SetInt(Loading.PRIVACY_POLICY_AGREEMENT, 1);

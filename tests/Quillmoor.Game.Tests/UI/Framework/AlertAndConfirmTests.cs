@@ -86,7 +86,7 @@ public sealed class AlertAndConfirmTests : UIFixture
         var box = Manager.GetUIFrame_Overlay()!.GetComponentInChildren<ConfirmBoxIndependentWindowController>()!;
         Assert.Equal("Header", box.View!.HeaderText.Text);
         Assert.False(box.View.CloseButton.SceneObject.ActiveSelf);
-        Assert.False(BackbuttonManager.Instance!.IsValid);
+        Assert.False(BackbuttonManager.IsValid);
         Settle();
 
         box.OnClickConfirmButton();
@@ -96,7 +96,7 @@ public sealed class AlertAndConfirmTests : UIFixture
         Assert.Equal(1, confirmed);
         Assert.False(Manager.IsIndependentWindowOpen(UIManager.CONFIRM_BOX_WINDOW_ID));
         Assert.True(box.IsDestroyed);
-        Assert.True(BackbuttonManager.Instance.IsValid);
+        Assert.True(BackbuttonManager.IsValid);
         Assert.Contains(UISoundType.UI_BASE_TAP_DONE, Sounds);
     }
 
@@ -164,17 +164,17 @@ public sealed class AlertAndConfirmTests : UIFixture
         var warning = Window<WarningDetailPopupWindowController>(ScreenIds.WarningDetailPopupWindow);
         Assert.False(warning.TitleBox!.ActiveSelf);
         Assert.Equal("Body", warning.Description!.Text);
-        Assert.Equal(1, BackbuttonManager.Instance!.Count);
+        Assert.Equal(1, BackbuttonManager.Count);
 
         warning.OnClickCloseButton();
         Settle();
         Assert.False(warning.IsVisible);
-        Assert.Equal(0, BackbuttonManager.Instance.Count);
+        Assert.Equal(0, BackbuttonManager.Count);
 
         // With no entry left the button still closes it.
         NavigateToPopupWindowSignal.Dispatch(ScreenIds.WarningDetailPopupWindow, true, new WarningDetailPopupWindowProperties(WarningPopupType.NONE, null));
         Settle();
-        BackbuttonManager.Instance.Clear(true);
+        BackbuttonManager.Clear(true);
         warning.OnClickCloseButton();
         Settle();
         Assert.False(warning.IsVisible);

@@ -29,6 +29,6 @@ public sealed class TestWindow : AWindowController
     {
         Shown++;
         if (PushesBackEntry && !IsPopup)
-            BackbuttonManager.Instance?.Push(UI_Close, false);
+            BackbuttonManager.Push(UI_Close, false);
     }
 }

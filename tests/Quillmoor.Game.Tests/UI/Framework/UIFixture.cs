@@ -48,6 +48,7 @@ public abstract class UIFixture : IDisposable
         Manager.uiSettings_Overlay = TestScreens.OverlayFrame();
         Manager.Initialize();
         // A fresh instance: the one of the previous test died with its engine.
+        BackbuttonManager.ResetState();
         new Engine.Scenes.SceneObject("Backbutton").AddComponent<BackbuttonManager>();
         Assert.NotNull(BackbuttonManager.Instance);
         Host.Step();

@@ -236,6 +236,46 @@ public sealed class UIManagerNavigationTests : UIFixture
     }
 
     [Fact]
+    public void ARegisteredWindowOutsideTheTableClosesTheCurrentOneAndOpensNothing()
+    {
+        Navigate(ScreenIds.QuestWindow);
+        Mixer.Clear();
+        Navigate(ScreenIds.TestPopupWindow);
+
+        Assert.Null(Windows.CurrentWindow);
+        Assert.False(Window(ScreenIds.TestPopupWindow).IsVisible);
+        Assert.Contains(("BGM", "VOL_BGM_MASTER", 0.5f), Mixer);
+        Assert.False(UIManager.IsWorldUIVisible);
+    }
+
+    [Fact]
+    public void WorldUIIsRegisteredOnceAndItsFlagsOutliveAReset()
+    {
+        var element = new CountingWorldUI();
+        Manager.RegisterWorldUI(element);
+        Manager.RegisterWorldUI(element);
+        Assert.Equal(1, Manager.WorldUICount);
+
+        ToggleWorldUIInteractable.Dispatch(false);
+        Manager.DoReset();
+        Assert.False(UIManager.IsWorldUIInteractable);
+        Assert.Equal(0, Manager.WorldUICount);
+        Manager.Initialize();
+        Assert.False(UIManager.IsWorldUIInteractable);
+    }
+
+    private sealed class CountingWorldUI : IWorldUI
+    {
+        public void UpdateScaleAndRotation()
+        {
+        }
+
+        public void ButtonClicked()
+        {
+        }
+    }
+
+    [Fact]
     public void AnEmptyIdClosesEveryWindowAndKeepsTheWorldUIHidden()
     {
         Navigate(ScreenIds.QuestWindow);
@@ -245,7 +285,7 @@ public sealed class UIManagerNavigationTests : UIFixture
         Assert.Null(Windows.CurrentWindow);
         Assert.False(Window(ScreenIds.QuestWindow).IsVisible);
         Assert.False(UIManager.IsWorldUIVisible);
-        Assert.Equal(0, BackbuttonManager.Instance!.Count);
+        Assert.Equal(0, BackbuttonManager.Count);
     }
 
     [Fact]
@@ -353,19 +393,18 @@ public sealed class UIManagerNavigationTests : UIFixture
     [Fact]
     public void PopReportsWhetherAnEntryWasThereAndClearKeepsPopupEntries()
     {
-        BackbuttonManager back = BackbuttonManager.Instance!;
-        back.Clear(true);
-        Assert.False(back.Pop(true));
+        BackbuttonManager.Clear(true);
+        Assert.False(BackbuttonManager.Pop(true));
 
         int popupRuns = 0;
-        back.Push(() => popupRuns++, popup: true);
-        back.Push(() => { }, popup: false);
-        back.SetState(false);
-        back.Clear(false);
+        BackbuttonManager.Push(() => popupRuns++, popup: true);
+        BackbuttonManager.Push(() => { }, popup: false);
+        BackbuttonManager.SetState(false);
+        BackbuttonManager.Clear(false);
 
-        Assert.True(back.IsValid);
-        Assert.Equal(0, back.Count);
-        Assert.True(back.Pop(true));
+        Assert.True(BackbuttonManager.IsValid);
+        Assert.Equal(0, BackbuttonManager.Count);
+        Assert.True(BackbuttonManager.Pop(true));
         Assert.Equal(1, popupRuns);
     }
 
@@ -378,7 +417,7 @@ public sealed class UIManagerNavigationTests : UIFixture
 
         Assert.True(UIManager.IsUIInputIgnored);
         Assert.False(Manager.IsMainUIInteractable);
-        Assert.False(BackbuttonManager.Instance!.IsValid);
+        Assert.False(BackbuttonManager.IsValid);
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
         Assert.True(Manager.IsMainUIInteractable);
     }

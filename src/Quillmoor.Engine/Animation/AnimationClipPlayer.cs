@@ -1,0 +1,94 @@
+using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Scenes;
+
+namespace Quillmoor.Engine.Animation;
+
+/// <summary>Plays single clips by name on its object's parts, without a state machine.</summary>
+public sealed class AnimationClipPlayer : Component
+{
+    private readonly Dictionary<string, AnimationClip> _clips = new();
+    private readonly ClipPose _pose = new();
+    private AnimationClip? _playing;
+    private bool _dirty = true;
+
+    public float Speed { get; set; } = 1f;
+
+    /// <summary>Seconds into the playing clip.</summary>
+    public float Time { get; set; }
+
+    public bool IsPlaying => _playing != null;
+
+    public string? CurrentClip => _playing?.Name;
+
+    public int ClipCount => _clips.Count;
+
+    public void AddClip(AnimationClip clip)
+    {
+        _clips[clip.Name] = clip;
+        _dirty = true;
+    }
+
+    public bool HasClip(string name) => _clips.ContainsKey(name);
+
+    /// <summary>Seconds of a clip, or -1 for an unknown one.</summary>
+    public float GetClipLength(string name) => _clips.TryGetValue(name, out AnimationClip? c) ? c.Length : -1f;
+
+    public bool Play(string name)
+    {
+        if (!_clips.TryGetValue(name, out AnimationClip? clip))
+        {
+            EngineLog.Warning($"Animation: '{Name}' has no clip '{name}' to play");
+            return false;
+        }
+        if (_dirty)
+        {
+            _pose.Bind(Transform, _clips.Values);
+            _dirty = false;
+        }
+        _playing = clip;
+        Time = 0f;
+        Sample();
+        return true;
+    }
+
+    public bool IsPlayingClip(string name) => _playing?.Name == name;
+
+    public void Stop()
+    {
+        _playing = null;
+        _pose.Restore();
+    }
+
+    protected internal override void OnEnable() => AnimationSystem.Current.Add(this);
+
+    protected internal override void OnDisable() => AnimationSystem.Current.Remove(this);
+
+    internal void Tick(float dt)
+    {
+        AnimationClip? clip = _playing;
+        if (clip == null)
+            return;
+        float prev = Time;
+        Time += dt * Speed;
+        AnimationEventDispatcher.FireBetween(SceneObject, clip, clip.Loop, prev, clip.Loop ? Time : MathF.Min(Time, clip.Length));
+        if (!clip.Loop && Time >= clip.Length)
+        {
+            Time = clip.Length;
+            Sample();
+            _playing = null;
+            return;
+        }
+        Sample();
+    }
+
+    private void Sample()
+    {
+        AnimationClip? clip = _playing;
+        if (clip == null)
+            return;
+        _pose.Clear();
+        float t = clip.Loop ? Mathematics.MathUtil.Repeat(Time, clip.Length) : Math.Clamp(Time, 0f, clip.Length);
+        _pose.Accumulate(clip, t, 1f);
+        _pose.Apply();
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Mathematics;
+using Quillmoor.Engine.Scenes;
+
+namespace Quillmoor.Engine.Animation;
+
+/// <summary>
+/// Binds clip curves to the parts of a model (descendant transforms by name) and applies weighted
+/// sums of clip samples as offsets over the pose the parts had when bound.
+/// </summary>
+internal sealed class ClipPose
+{
+    private readonly List<Transform> _targets = new();
+    private readonly Dictionary<AnimationClip, int[]> _slots = new();
+    private Vector3[] _basePos = Array.Empty<Vector3>();
+    private Quaternion[] _baseRot = Array.Empty<Quaternion>();
+    private Vector3[] _baseScale = Array.Empty<Vector3>();
+    private float[] _offsets = Array.Empty<float>();
+
+    public void Bind(Transform root, IEnumerable<AnimationClip> clips)
+    {
+        Restore();
+        _targets.Clear();
+        _slots.Clear();
+        foreach (AnimationClip clip in clips)
+        {
+            if (_slots.ContainsKey(clip))
+                continue;
+            var slots = new int[clip.Channels.Count];
+            for (int i = 0; i < clip.Channels.Count; i++)
+            {
+                ClipChannel ch = clip.Channels[i];
+                Transform? t = string.IsNullOrEmpty(ch.Part) ? root : FindDeep(root, ch.Part);
+                if (t == null)
+                {
+                    EngineLog.Warning($"Animation: clip '{clip.Name}' animates part '{ch.Part}', which '{root.SceneObject.Name}' does not have");
+                    slots[i] = -1;
+                    continue;
+                }
+                int target = _targets.IndexOf(t);
+                if (target < 0)
+                {
+                    target = _targets.Count;
+                    _targets.Add(t);
+                }
+                slots[i] = target * 9 + ch.Kind * 3 + ch.Axis;
+            }
+            _slots[clip] = slots;
+        }
+        int n = _targets.Count;
+        _basePos = new Vector3[n];
+        _baseRot = new Quaternion[n];
+        _baseScale = new Vector3[n];
+        _offsets = new float[n * 9];
+        for (int i = 0; i < n; i++)
+        {
+            _basePos[i] = _targets[i].LocalPosition;
+            _baseRot[i] = _targets[i].LocalRotation;
+            _baseScale[i] = _targets[i].LocalScale;
+        }
+    }
+
+    public bool IsEmpty => _targets.Count == 0;
+
+    public void Clear() => Array.Clear(_offsets);
+
+    public void Accumulate(AnimationClip clip, float clipTime, float weight)
+    {
+        if (weight <= 0f || !_slots.TryGetValue(clip, out int[]? slots))
+            return;
+        List<ClipChannel> channels = clip.Channels;
+        for (int i = 0; i < slots.Length; i++)
+        {
+            if (slots[i] >= 0)
+                _offsets[slots[i]] += weight * channels[i].Curve.Evaluate(clipTime);
+        }
+    }
+
+    public void Apply()
+    {
+        for (int i = 0; i < _targets.Count; i++)
+        {
+            int o = i * 9;
+            Transform t = _targets[i];
+            t.LocalPosition = _basePos[i] + new Vector3(_offsets[o], _offsets[o + 1], _offsets[o + 2]);
+            t.LocalRotation = _baseRot[i] * Rotation.Euler(_offsets[o + 3], _offsets[o + 4], _offsets[o + 5]);
+            t.LocalScale = _baseScale[i] + new Vector3(_offsets[o + 6], _offsets[o + 7], _offsets[o + 8]);
+        }
+    }
+
+    /// <summary>Puts every bound part back into its bind pose.</summary>
+    public void Restore()
+    {
+        for (int i = 0; i < _targets.Count && i < _basePos.Length; i++)
+        {
+            _targets[i].LocalPosition = _basePos[i];
+            _targets[i].LocalRotation = _baseRot[i];
+            _targets[i].LocalScale = _baseScale[i];
+        }
+    }
+
+    private static Transform? FindDeep(Transform root, string name)
+    {
+        foreach (Transform child in root.Children)
+        {
+            if (child.SceneObject.Name == name)
+                return child;
+            Transform? found = FindDeep(child, name);
+            if (found != null)
+                return found;
+        }
+        return null;
+    }
+}

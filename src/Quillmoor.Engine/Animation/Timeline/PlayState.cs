@@ -1,0 +1,8 @@
+namespace Quillmoor.Engine.Animation.Timeline;
+
+public enum PlayState
+{
+    Stopped,
+    Playing,
+    Paused,
+}

@@ -1,0 +1,149 @@
+using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Routines;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.Storage;
+using Quillmoor.Game.Core.Utils;
+using Quillmoor.Services.Backend;
+
+namespace Quillmoor.Game.Backend;
+
+/// <summary>
+/// The one object through which the game talks to the backend client: start-up and status checks,
+/// logins, the per-frame poll, server time and event periods, and direct table access. Results
+/// reach callers as one <see cref="BackendCallbackState"/> with the client's answer.
+/// </summary>
+public sealed partial class BackendManager : Component
+{
+    /// <summary>The running app's version, compared with the backend's latest and stamped into saves.</summary>
+    public const string DefaultAppVersion = "2.12.0";
+
+    public const string BackendFolderName = "backend";
+
+    private static IGameBackend? _client;
+    private static bool _ownsClient;
+
+    private Routine? postProcessLoginCoroutine;
+    private Routine? loadTableDataCoroutine;
+    private bool _handlersInstalled;
+
+    public static BackendManager? Instance { get; private set; }
+
+    public static string AppVersion { get; set; } = DefaultAppVersion;
+
+    public BackendAsset backendAsset { get; set; } = new();
+
+    /// <summary>Boxes, toasts and the app controls the facade and the user manager use.</summary>
+    public static IBackendPrompts Prompts { get; set; } = new RecordingPrompts();
+
+    /// <summary>The save framework's request queue; a login, logout or clear drops its requests.</summary>
+    public IBackendRequestProcessor? RequestProcessor { get; set; }
+
+    /// <summary>The client; the embedded backend in the user data folder unless one was given.</summary>
+    public static IGameBackend Client
+    {
+        get
+        {
+            if (_client == null)
+            {
+                var local = LocalGameBackend.Open(Path.Combine(AppFolders.PersistentDataPath, BackendFolderName));
+                local.DeviceUtcNow = () => DeviceUtcNow();
+                _client = local;
+                _ownsClient = true;
+            }
+            return _client;
+        }
+    }
+
+    /// <summary>Uses <paramref name="client"/> from now on (tests, or another backend).</summary>
+    public static void UseClient(IGameBackend? client, bool owns = false)
+    {
+        if (_ownsClient && _client != null && !ReferenceEquals(_client, client))
+            _client.Dispose();
+        _client = client;
+        _ownsClient = owns;
+        if (client is LocalGameBackend local)
+            local.DeviceUtcNow = () => DeviceUtcNow();
+    }
+
+    public static bool IsInitialized => _client?.IsInitialized ?? false;
+
+    public static bool IsBackendLoggedIn =>
+        IsInitialized && !string.IsNullOrEmpty(_client!.UserInDate) && !string.IsNullOrEmpty(_client.Nickname);
+
+    public bool IsPostProcessingLogin => postProcessLoginCoroutine is { IsRunning: true };
+
+    /// <summary>Creates the facade on its own object, kept across scene loads.</summary>
+    public static BackendManager Create()
+    {
+        if (Instance != null && !Instance.IsDestroyed)
+            return Instance;
+        var obj = new SceneObject(nameof(BackendManager));
+        SceneObject.KeepAcrossLoads(obj);
+        return obj.AddComponent<BackendManager>();
+    }
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        GameClock.UtcNowProvider = static () => DateTimeUtcNow;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_client == null)
+            return;
+        try
+        {
+            _client.Poll();
+        }
+        catch (Exception ex)
+        {
+            // A failing poll must not stop the frame loop; the crash log keeps it.
+            CloudServiceManager.LogCrashReportException(ex);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        RequestProcessor = null;
+        _defaultRowSearchCondition = null;
+        _specificRowSearchConditionDict = null;
+        DisposeCoroutines();
+        if (Instance == this)
+            Instance = null;
+    }
+
+    public void DisposeCoroutines()
+    {
+        StopRoutine(postProcessLoginCoroutine);
+        StopRoutine(loadTableDataCoroutine);
+        postProcessLoginCoroutine = null;
+        loadTableDataCoroutine = null;
+    }
+
+    public bool IsProcessingRequests => RequestProcessor?.IsProcessing ?? false;
+
+    public void ClearRequests() => RequestProcessor?.Dispose();
+
+    public void DebugLog(object message)
+    {
+        if (backendAsset.IsShowLog)
+            EngineLog.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} : {1}", nameof(BackendManager), message));
+    }
+
+    /// <summary>Wraps a client callback so an exception in it goes to the crash log instead of vanishing.</summary>
+    private static Action<BackendResult> Guarded(Action<BackendResult> callback) => result =>
+    {
+        try
+        {
+            callback(result);
+        }
+        catch (Exception ex)
+        {
+            CloudServiceManager.LogCrashReportException(ex);
+        }
+    };
+
+    private static void Report(Action<BackendCallbackState, BackendResult?>? onComplete, BackendCallbackState state, BackendResult? result) =>
+        onComplete?.Invoke(state, result);
+}

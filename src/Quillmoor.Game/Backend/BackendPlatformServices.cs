@@ -1,0 +1,31 @@
+using Quillmoor.Game.Core;
+
+namespace Quillmoor.Game.Backend;
+
+/// <summary>The platform seam with the backend's parts filled in: its start state, its corrected clock and the server-time refresh on resume.</summary>
+public sealed class BackendPlatformServices : IPlatformServices
+{
+    private readonly IPlatformServices _inner;
+
+    public BackendPlatformServices(IPlatformServices inner)
+    {
+        _inner = inner;
+    }
+
+    public bool IsInternetReachable => _inner.IsInternetReachable;
+
+    public bool IsBackendInitialized => BackendManager.IsInitialized;
+
+    public DateTime UtcNow => BackendManager.DateTimeUtcNow;
+
+    /// <summary>Re-reads the server time; the device-clock check runs with it, so a clock moved too far fails here.</summary>
+    public bool TryRefreshServerTime() => BackendManager.RefreshServerTimeGap();
+
+    public void ScheduleLocalNotifications() => _inner.ScheduleLocalNotifications();
+
+    public void ClearLocalNotifications() => _inner.ClearLocalNotifications();
+
+    public void CancelAllNotifications() => _inner.CancelAllNotifications();
+
+    public void OpenAppSettings() => _inner.OpenAppSettings();
+}

@@ -1,0 +1,36 @@
+using Quillmoor.Engine.Hosting;
+using Quillmoor.Game.Core;
+
+namespace Quillmoor.Game.Backend;
+
+/// <summary>
+/// The prompts until the UI manager takes them over: confirm boxes go to the start-up's screens
+/// (already translated, so the screens show them as they are), the login buttons answer as a
+/// guest, and quit, restart and the settings page go to the game manager.
+/// </summary>
+public sealed class StartupScreensPrompts : IBackendPrompts
+{
+    private readonly RecordingPrompts _record = new();
+
+    public RecordingPrompts Recorded => _record;
+
+    public string Translate(string term) => _record.Translate(term);
+
+    public void ShowConfirmBox(string header, string content, bool showCloseButton, Action? onConfirm, Action? onClose, bool contentWrapping)
+    {
+        _record.ShowConfirmBox(header, content, showCloseButton, onConfirm, onClose, contentWrapping);
+        GameManager.Screens.ShowConfirmBox(header, content, onConfirm ?? (static () => { }));
+    }
+
+    public void ShowAlertText(string text, float hideDelaySeconds) => _record.ShowAlertText(text, hideDelaySeconds);
+
+    public void RequestLogin(Action onFederationLogin, Action onGuestLogin) => _record.RequestLogin(onFederationLogin, onGuestLogin);
+
+    public void ShowForceUpdate() => _record.ShowForceUpdate();
+
+    public void QuitApplication() => EngineRuntime.Current.Quit();
+
+    public void RestartGame() => GameManager.Instance.RestartGame(null, force: true);
+
+    public void OpenAppSettings() => GameManager.Platform.OpenAppSettings();
+}

@@ -1,0 +1,9 @@
+namespace Quillmoor.Game.Core.Idle;
+
+public enum HeartBuffReadyState
+{
+    NONE = -1,
+    READY = 0,
+    CONDITION_NOT_MET = 1,
+    NEXT_REWARDED_TIME_NOT_YET_REACHED = 2,
+}

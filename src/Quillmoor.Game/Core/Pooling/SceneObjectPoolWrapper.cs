@@ -1,0 +1,54 @@
+using Quillmoor.Engine.Scenes;
+
+namespace Quillmoor.Game.Core.Pooling;
+
+/// <summary>Copies of one template; idle copies wait inactive in the pool scene, under the pool's parent when it has one.</summary>
+public sealed class SceneObjectPoolWrapper : ObjectPoolWrapper<SceneObject>
+{
+    private readonly SceneObject _prefab;
+    private readonly Scene? _scene;
+    private readonly Transform? _parent;
+
+    public SceneObjectPoolWrapper(SceneObject template, int defaultCapacity, int maxPoolSize, bool collectionChecks)
+        : this(template, null, null, defaultCapacity, maxPoolSize, collectionChecks)
+    {
+    }
+
+    public SceneObjectPoolWrapper(SceneObject template, Scene? scene, Transform? parent, int defaultCapacity, int maxPoolSize, bool collectionChecks)
+        : base(defaultCapacity, maxPoolSize, collectionChecks)
+    {
+        _prefab = template;
+        _scene = scene;
+        _parent = parent;
+    }
+
+    public SceneObject Prefab => _prefab;
+
+    protected override SceneObject CreatePooledItem()
+    {
+        SceneObject copy = SceneObject.Instantiate(_prefab);
+        if (_scene != null && _scene.IsLoaded)
+            SceneManager.MoveObjectToScene(copy, _scene);
+        if (_parent != null && !_parent.SceneObject.IsDestroyed)
+            copy.Transform.SetParent(_parent, worldPositionStays: true);
+        return copy;
+    }
+
+    protected override void OnTakeFromPool(SceneObject instance) => instance.SetActive(true);
+
+    protected override void OnReturnedToPool(SceneObject instance)
+    {
+        instance.SetActive(false);
+        if (_scene == null || !_scene.IsLoaded)
+            return;
+        bool isPoolRoot = instance.Transform.Parent == null && instance.Scene != null &&
+            string.Equals(instance.Scene.Name, _scene.Name, StringComparison.Ordinal);
+        if (isPoolRoot)
+            return;
+        SceneManager.MoveObjectToScene(instance, _scene);
+        if (_parent != null && !_parent.SceneObject.IsDestroyed)
+            instance.Transform.SetParent(_parent, worldPositionStays: true);
+    }
+
+    protected override void OnDestroyPoolObject(SceneObject instance) => SceneObject.Destroy(instance);
+}

@@ -1,0 +1,13 @@
+namespace Quillmoor.Game.Core.Scenes;
+
+/// <summary>
+/// What the scene loader shows while islands are swapped: a full-screen cover and its progress bar.
+/// The screen framework supplies the visible one; <see cref="HiddenLoadingCover"/> only keeps the values.
+/// </summary>
+public interface ILoadingCover
+{
+    /// <summary>0 shows the game, 1 covers it.</summary>
+    float Alpha { get; set; }
+
+    void SetProgress(float value, string label);
+}

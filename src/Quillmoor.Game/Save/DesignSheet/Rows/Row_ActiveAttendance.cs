@@ -1,0 +1,8 @@
+namespace Quillmoor.Game.Save.DesignSheet.Rows;
+
+[GSRowObject]
+public sealed class Row_ActiveAttendance : DesignSheetRow
+{
+    public string? Rewards { get; set; }
+    public int Amount { get; set; }
+}

@@ -1,0 +1,9 @@
+namespace Quillmoor.Game.Save.DesignSheet.Rows;
+
+[GSRowObject]
+public sealed class Row_SeasonalPass_Summer_Mission : DesignSheetRow
+{
+    public int Tier { get; set; }
+    public string? Type { get; set; }
+    public int Value { get; set; }
+}

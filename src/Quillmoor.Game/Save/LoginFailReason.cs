@@ -1,0 +1,11 @@
+namespace Quillmoor.Game.Save;
+
+public enum LoginFailReason
+{
+    RESTART_REQUESTED,
+    QUIT_REQUESTED,
+    SERVER_CLOSED,
+    VERSION_UPDATE_REQUIRED,
+    ACCESS_TOKEN_NOT_VALID,
+    DEVICE_TIME_MANIPULATED,
+}

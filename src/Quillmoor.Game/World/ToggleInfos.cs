@@ -1,0 +1,6 @@
+namespace Quillmoor.Game.World;
+
+public sealed class ToggleInfos : ShowInfos
+{
+    public bool isToggleOn = true;
+}

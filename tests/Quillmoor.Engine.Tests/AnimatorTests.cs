@@ -1,0 +1,280 @@
+using System.Numerics;
+using Quillmoor.Engine.Animation;
+using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Hosting;
+using Quillmoor.Engine.Scenes;
+
+namespace Quillmoor.Engine.Tests;
+
+public sealed class AnimatorTests : IDisposable
+{
+    private readonly HeadlessHost _host;
+    private readonly List<string> _errors = new();
+    private readonly Action<LogLevel, string> _oldSink;
+
+    public sealed class Recorder : StateMachineBehaviour
+    {
+        public static readonly List<string> Log = new();
+        public string Id = "";
+
+        public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => Log.Add(Id + ":enter");
+        public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => Log.Add(Id + ":update");
+        public override void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => Log.Add(Id + ":exit");
+        public override void OnStateMachineEnter(Animator animator, int stateMachinePathHash) => Log.Add(Id + ":machine-enter");
+        public override void OnStateMachineExit(Animator animator, int stateMachinePathHash) => Log.Add(Id + ":machine-exit");
+    }
+
+    private sealed class Footsteps : Component
+    {
+        public readonly List<string> Steps = new();
+
+        public void Step(string foot) => Steps.Add(foot);
+    }
+
+    private const string Controller = """
+    {
+      "name": "Fox",
+      "parameters": [
+        { "name": "blend", "type": "Float" },
+        { "name": "walking", "type": "Bool" },
+        { "name": "specific", "type": "Trigger" },
+        { "name": "random", "type": "Int" }
+      ],
+      "clips": [
+        { "name": "Idle", "length": 2, "curves": [ { "part": "Body", "property": "position.y", "keys": [[0, 0], [1, 0.1], [2, 0]] } ] },
+        { "name": "Walk", "length": 1, "curves": [ { "part": "LegFront", "property": "rotation.x", "keys": [[0, -30, 0, 120], [0.5, 30, 120, -120], [1, -30, -120, 0]] } ],
+          "events": [ { "time": 0.25, "function": "Step", "stringParameter": "left" }, { "time": 0.75, "function": "Step", "stringParameter": "right" } ] },
+        { "name": "Spin", "length": 1, "loop": false, "curves": [ { "part": "Head", "property": "rotation.y", "keys": [[0, 0], [1, 90]] } ] }
+      ],
+      "layers": [ {
+        "name": "Base Layer",
+        "stateMachine": {
+          "defaultState": "Idle",
+          "states": [
+            { "name": "Idle", "clip": "Idle", "behaviours": [ { "type": "Recorder", "fields": { "Id": "idle" } } ],
+              "transitions": [ { "destination": "Locomotion", "duration": 0, "conditions": [ { "parameter": "walking", "mode": "If" } ] },
+                               { "destination": "Specials", "duration": 0.2, "conditions": [ { "parameter": "specific", "mode": "If" } ] } ] },
+            { "name": "Locomotion", "tag": "Moving", "blend": { "parameter": "blend", "motions": [ { "threshold": 0, "clip": "Idle" }, { "threshold": 1, "clip": "Walk" } ] },
+              "behaviours": [ { "type": "Recorder", "fields": { "Id": "loco" } } ],
+              "transitions": [ { "destination": "Idle", "duration": 0.5, "fixedDuration": false, "conditions": [ { "parameter": "walking", "mode": "IfNot" } ] } ] }
+          ],
+          "stateMachines": [ {
+            "name": "Specials",
+            "behaviours": [ { "type": "Recorder", "fields": { "Id": "specials" } } ],
+            "states": [
+              { "name": "Specific_A", "clip": "Spin", "behaviours": [ { "type": "Recorder", "fields": { "Id": "a" } } ],
+                "transitions": [ { "destination": "Idle", "hasExitTime": true, "exitTime": 1, "duration": 0 } ] }
+            ]
+          } ]
+        }
+      } ]
+    }
+    """;
+
+    public AnimatorTests()
+    {
+        EngineRuntime.StartNew();
+        _host = new HeadlessHost(0.1f);
+        StateMachineBehaviourRegistry.Register<Recorder>();
+        Recorder.Log.Clear();
+        _oldSink = EngineLog.Sink;
+        EngineLog.Sink = (level, m) => { if (level >= LogLevel.Warning) _errors.Add(m); };
+    }
+
+    public void Dispose() => EngineLog.Sink = _oldSink;
+
+    private static (Animator animator, SceneObject fox) MakeFox(AnimatorControllerAsset asset)
+    {
+        var fox = new SceneObject("fox");
+        foreach (string part in new[] { "Body", "LegFront", "Head" })
+            new SceneObject(part).Transform.SetParent(fox.Transform);
+        fox.Transform.Find("Body")!.LocalPosition = new Vector3(0, 1, 0);
+        Animator animator = fox.AddComponent<Animator>();
+        animator.Controller = asset;
+        return (animator, fox);
+    }
+
+    private static AnimatorControllerAsset Load()
+    {
+        AnimatorControllerAsset? asset = AnimatorControllerAsset.Load("Fox", Controller);
+        Assert.NotNull(asset);
+        return asset;
+    }
+
+    [Fact]
+    public void GraphFromDataMovesThroughStatesAndCallsBehavioursInOrder()
+    {
+        (Animator animator, _) = MakeFox(Load());
+        int idle = Animator.StringToHash("Idle");
+
+        _host.Step();
+        Assert.Equal(idle, animator.GetCurrentAnimatorStateInfo(0).ShortNameHash);
+        Assert.Equal(new[] { "idle:enter", "idle:update" }, Recorder.Log);
+
+        Recorder.Log.Clear();
+        animator.SetBool("walking", true);
+        _host.Step();
+        AnimatorStateInfo info = animator.GetCurrentAnimatorStateInfo(0);
+        Assert.True(info.IsName("Locomotion"));
+        Assert.True(info.IsTag("Moving"));
+        Assert.Equal(new[] { "idle:exit", "loco:enter", "loco:update" }, Recorder.Log);
+
+        // Back to idle over half of the locomotion's length: a cross-fade with both states updating.
+        Recorder.Log.Clear();
+        animator.SetBool("walking", false);
+        _host.Step();
+        Assert.True(animator.IsInTransition(0));
+        Assert.True(animator.GetNextAnimatorStateInfo(0).IsName("Idle"));
+        Assert.Equal(new[] { "idle:enter", "loco:update", "idle:update" }, Recorder.Log);
+        _host.Step(10);
+        Assert.False(animator.IsInTransition(0));
+        Assert.Contains("loco:exit", Recorder.Log);
+
+        // A trigger takes the graph into the sub-state machine; exit time brings it back.
+        Recorder.Log.Clear();
+        animator.SetTrigger("specific");
+        _host.Step();
+        Assert.False(animator.IsTriggerSet(Animator.StringToHash("specific")));
+        Assert.Equal(new[] { "specials:machine-enter", "a:enter", "idle:update", "a:update" }, Recorder.Log);
+        Assert.True(_host.RunUntil(() => animator.GetCurrentAnimatorStateInfo(0).IsName("Specific_A"), 100));
+        Assert.True(_host.RunUntil(() => animator.GetCurrentAnimatorStateInfo(0).ShortNameHash == idle, 100));
+        int exit = Recorder.Log.IndexOf("a:exit");
+        Assert.True(exit >= 0 && Recorder.Log[exit + 1] == "specials:machine-exit" && Recorder.Log[exit + 2] == "idle:enter", string.Join(",", Recorder.Log));
+        Assert.Empty(_errors);
+    }
+
+    [Fact]
+    public void NormalisedTimeKeepsCountingWhileALoopingStatePlays()
+    {
+        (Animator animator, _) = MakeFox(Load());
+        _host.Step(31); // 3.1 s of a 2 s idle
+        AnimatorStateInfo info = animator.GetCurrentAnimatorStateInfo(0);
+        Assert.Equal(1.55f, info.NormalizedTime, 3);
+        Assert.Equal(2f, info.Length);
+        Assert.True(info.Loop);
+    }
+
+    [Fact]
+    public void ClipsMovePartsOverTheirBindPoseAndLocomotionBlendsByTheFloat()
+    {
+        (Animator animator, SceneObject fox) = MakeFox(Load());
+        Transform body = fox.Transform.Find("Body")!;
+        Transform leg = fox.Transform.Find("LegFront")!;
+        _host.Step(10); // 1 s into idle: the bob is at its top
+        Assert.Equal(1.1f, body.LocalPosition.Y, 3);
+
+        animator.SetBool("walking", true);
+        animator.SetFloat("blend", 1f);
+        _host.Step();
+        _host.Step(5); // 0.5 s into the walk
+        Assert.Equal(1f, body.LocalPosition.Y, 3); // the idle clip has no weight left
+        Assert.InRange(leg.LocalEulerAngles.X, 20f, 40f);
+
+        animator.SetFloat("blend", 0.5f);
+        _host.Step();
+        Assert.InRange(body.LocalPosition.Y, 1.0f, 1.06f);
+    }
+
+    [Fact]
+    public void ClipEventsCallNamedMethodsOnTheObject()
+    {
+        (Animator animator, SceneObject fox) = MakeFox(Load());
+        Footsteps feet = fox.AddComponent<Footsteps>();
+        animator.SetBool("walking", true);
+        animator.SetFloat("blend", 1f);
+        _host.Step(); // enters locomotion at time 0
+        _host.Step(20); // two seconds: two walk cycles
+        Assert.Equal(new[] { "left", "right", "left", "right" }, feet.Steps);
+    }
+
+    [Fact]
+    public void CommandsCrossFadeByHashInFixedOrRelativeTime()
+    {
+        (Animator animator, _) = MakeFox(Load());
+        _host.Step();
+        animator.CrossFadeInFixedTime(Animator.StringToHash("Locomotion"), 0.3f);
+        _host.Step();
+        Assert.True(animator.IsInTransition(0));
+        _host.Step(3);
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Locomotion"));
+
+        animator.CrossFade("Idle", 0.5f); // half of the locomotion's one second
+        _host.Step(5);
+        Assert.True(animator.IsInTransition(0));
+        _host.Step();
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+
+        animator.Play("Base Layer.Specials.Specific_A");
+        _host.Step();
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Specific_A"));
+        Assert.True(animator.HasState(0, Animator.StringToHash("Specific_A")));
+        Assert.False(animator.HasState(0, Animator.StringToHash("Nope")));
+
+        animator.SetInteger("random", 3);
+        animator.SetTrigger("specific");
+        animator.Rebind();
+        Assert.Equal(0, animator.GetInteger("random"));
+        Assert.False(animator.IsTriggerSet(Animator.StringToHash("specific")));
+        _host.Step();
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+
+        animator.SetTrigger("specific");
+        animator.ResetAllTriggers();
+        _host.Step();
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+    }
+
+    [Theory]
+    [InlineData("\"destination\": \"Locomotion\"", "\"destination\": \"Run\"", "unknown state 'Run'")]
+    [InlineData("{ \"parameter\": \"walking\", \"mode\": \"If\" }", "{ \"parameter\": \"running\", \"mode\": \"If\" }", "unknown parameter 'running'")]
+    [InlineData("\"defaultState\": \"Idle\"", "\"defaultState\": \"Sleep\"", "unknown default state 'Sleep'")]
+    [InlineData("\"clip\": \"Spin\"", "\"clip\": \"Roll\"", "unknown clip 'Roll'")]
+    [InlineData("\"type\": \"Recorder\", \"fields\": { \"Id\": \"a\" }", "\"type\": \"Dancer\"", "unknown state behaviour 'Dancer'")]
+    public void AssetNamingSomethingUnknownFailsWithItsName(string find, string replace, string expected)
+    {
+        string json = Controller.Replace(find, replace);
+        Assert.NotEqual(Controller, json);
+        Assert.Null(AnimatorControllerAsset.Load("Fox", json));
+        string message = Assert.Single(_errors);
+        Assert.Contains("'Fox'", message);
+        Assert.Contains(expected, message);
+    }
+
+    [Fact]
+    public void BrokenJsonIsRefusedWithTheAssetName()
+    {
+        Assert.Null(AnimatorControllerAsset.Load("Owl", "{ \"layers\": [ "));
+        Assert.Contains("'Owl'", Assert.Single(_errors));
+    }
+
+    [Fact]
+    public void StringHashIsStable()
+    {
+        Assert.Equal(AnimatorHash.StringToHash("Idle"), Animator.StringToHash("Idle"));
+        Assert.NotEqual(Animator.StringToHash("Idle"), Animator.StringToHash("Idle_A"));
+        Assert.Equal(0, Animator.StringToHash(""));
+        Assert.Equal(-860284604, Animator.StringToHash("Locomotion"));
+    }
+
+    [Fact]
+    public void ClipPlayerPlaysSingleClipsByNameToTheirEnd()
+    {
+        var owl = new SceneObject("owl");
+        new SceneObject("Head").Transform.SetParent(owl.Transform);
+        AnimationClipPlayer player = owl.AddComponent<AnimationClipPlayer>();
+        AnimatorControllerData data = System.Text.Json.JsonSerializer.Deserialize<AnimatorControllerData>(Controller, AnimatorControllerAsset.JsonOptions)!;
+        foreach (AnimationClipData c in data.Clips)
+            player.AddClip(AnimationClip.FromData(c, out _)!);
+
+        Assert.Equal(1f, player.GetClipLength("Spin"));
+        Assert.Equal(-1f, player.GetClipLength("Nope"));
+        Assert.False(player.Play("Nope"));
+        Assert.True(player.Play("Spin"));
+        _host.Step(5);
+        Assert.True(player.IsPlaying);
+        Assert.Equal(45f, owl.Transform.Find("Head")!.LocalEulerAngles.Y, 1);
+        _host.Step(6);
+        Assert.False(player.IsPlaying);
+        Assert.Equal(90f, owl.Transform.Find("Head")!.LocalEulerAngles.Y, 1);
+    }
+}

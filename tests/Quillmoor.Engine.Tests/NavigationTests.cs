@@ -1,0 +1,420 @@
+using System.Numerics;
+using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Hosting;
+using Quillmoor.Engine.Navigation;
+using Quillmoor.Engine.Scenes;
+
+namespace Quillmoor.Engine.Tests;
+
+public sealed class NavigationTests : IDisposable
+{
+    private readonly HeadlessHost _host;
+    private readonly List<string> _log = new();
+    private readonly Action<LogLevel, string> _oldSink;
+
+    public NavigationTests()
+    {
+        EngineRuntime.StartNew();
+        _host = new HeadlessHost();
+        _oldSink = EngineLog.Sink;
+        EngineLog.Sink = (_, m) => _log.Add(m);
+    }
+
+    public void Dispose() => EngineLog.Sink = _oldSink;
+
+    /// <summary>A flat 20 x 20 island of 1 m cells around the origin.</summary>
+    private static NavMeshSurface Island(out SceneObject root, Action<NavSourceGeometry>? more = null)
+    {
+        root = new SceneObject("island");
+        NavMeshSurface surface = root.AddComponent<NavMeshSurface>();
+        surface.Geometry.AddGrid(Vector3.Zero, 20, 20, 20, 20);
+        more?.Invoke(surface.Geometry);
+        Assert.True(surface.BuildNavMesh());
+        return surface;
+    }
+
+    private static SceneObject Wall(SceneObject parent, Vector3 center, Vector3 size)
+    {
+        var wall = new SceneObject("wall");
+        wall.Transform.SetParent(parent.Transform);
+        wall.Transform.Position = center;
+        wall.AddComponent<NavMeshObstacle>().Size = size;
+        return wall;
+    }
+
+    private static NavMeshAgent Agent(Vector3 at, float stoppingDistance = 0.5f)
+    {
+        var obj = new SceneObject("agent");
+        obj.Transform.Position = at;
+        NavMeshAgent agent = obj.AddComponent<NavMeshAgent>();
+        agent.StoppingDistance = stoppingDistance;
+        return agent;
+    }
+
+    private static bool InsideXZ(Vector3 p, Vector3 center, Vector3 size) =>
+        MathF.Abs(p.X - center.X) < size.X / 2 && MathF.Abs(p.Z - center.Z) < size.Z / 2;
+
+    [Fact]
+    public void AgentWalksAroundAnObstacleOnTheShortestWayAndStopsWithinStoppingDistance()
+    {
+        Island(out SceneObject root);
+        var wallCenter = new Vector3(0, 1, 2);
+        var wallSize = new Vector3(1, 2, 8); // z from -2 to 6: the way round the near end is shorter
+        Wall(root, wallCenter, wallSize);
+        root.GetComponent<NavMeshSurface>()!.BuildNavMesh();
+        NavMeshAgent agent = Agent(new Vector3(-5, 0, 0));
+        var goal = new Vector3(5, 0, 0);
+
+        Assert.True(agent.SetDestination(goal));
+        _host.Step();
+        Assert.True(agent.HasPath);
+        Assert.Equal(NavMeshPathStatus.PathComplete, agent.PathStatus);
+        NavMeshPath path = agent.Path;
+        // Grown by the agent radius (0.5), the wall's near corners are (-1, -2.5) and (1, -2.5).
+        float shortest = 2 * MathF.Sqrt(16 + 6.25f) + 2;
+        Assert.Equal(shortest, path.Length, 1);
+        Assert.All(path.Corners, c => Assert.True(c.Z <= 0.01f));
+
+        bool arrived = _host.RunUntil(() =>
+        {
+            Assert.False(InsideXZ(agent.Transform.Position, wallCenter, wallSize), $"agent entered the wall at {agent.Transform.Position}");
+            return agent.RemainingDistance <= agent.StoppingDistance && agent.Velocity.Length() < 0.01f;
+        }, 900);
+
+        Assert.True(arrived);
+        float distance = Vector3.Distance(agent.Transform.Position, goal);
+        Assert.InRange(distance, 0f, agent.StoppingDistance + 0.05f);
+        Assert.Empty(_log);
+    }
+
+    [Fact]
+    public void RemainingDistanceIsInfiniteUntilAPathExists()
+    {
+        Island(out _);
+        NavMeshAgent agent = Agent(new Vector3(-5, 0, 0));
+        Assert.True(float.IsPositiveInfinity(agent.RemainingDistance));
+
+        agent.SetDestination(new Vector3(5, 0, 3));
+        Assert.True(agent.PathPending);
+        Assert.False(agent.HasPath);
+        Assert.True(float.IsPositiveInfinity(agent.RemainingDistance));
+
+        _host.Step();
+        Assert.False(agent.PathPending);
+        Assert.Equal(MathF.Sqrt(109), agent.RemainingDistance, 0);
+        agent.ResetPath();
+        Assert.True(float.IsPositiveInfinity(agent.RemainingDistance));
+    }
+
+    [Fact]
+    public void UnreachableGoalGivesAPartialPathToTheNearestReachablePoint()
+    {
+        // A second islet 4 m east of the island's shore, with nothing joining them.
+        Island(out _, g => g.AddGrid(new Vector3(16, 0, 0), 4, 4, 2, 2));
+        var path = new NavMeshPath();
+
+        Assert.True(NavMesh.CalculatePath(new Vector3(-5, 0, 0), new Vector3(16, 0, 0), NavMesh.AllAreas, path));
+        Assert.Equal(NavMeshPathStatus.PathPartial, path.Status);
+        Vector3 end = path.GetCorner(path.CornerCount - 1);
+        Assert.Equal(9.5f, end.X, 3); // the shore at 10, less the agent radius
+
+        NavMeshAgent agent = Agent(new Vector3(-5, 0, 0));
+        agent.SetDestination(new Vector3(16, 0, 0));
+        _host.Step();
+        Assert.True(agent.HasPath);
+        Assert.Equal(NavMeshPathStatus.PathPartial, agent.PathStatus);
+    }
+
+    [Fact]
+    public void DestinationOffTheMeshIsInvalidAndLoggedWithoutThrowing()
+    {
+        Island(out _);
+        var path = new NavMeshPath();
+        Assert.False(NavMesh.CalculatePath(new Vector3(0, 0, 0), new Vector3(100, 0, 100), NavMesh.AllAreas, path));
+        Assert.Equal(NavMeshPathStatus.PathInvalid, path.Status);
+        Assert.Equal(0, path.CornerCount);
+        Assert.Contains(_log, m => m.Contains("off the navigation mesh"));
+
+        _log.Clear();
+        NavMeshAgent agent = Agent(Vector3.Zero);
+        Assert.False(agent.SetDestination(new Vector3(float.NaN, 0, 0)));
+        Assert.False(agent.SetDestination(new Vector3(100, 0, 100)));
+        _host.Step();
+        Assert.False(agent.HasPath);
+        Assert.Equal(NavMeshPathStatus.PathInvalid, agent.PathStatus);
+        Assert.NotEmpty(_log);
+    }
+
+    [Fact]
+    public void LinkJumpWaitsForTheGameWhenAutoTraverseIsOff()
+    {
+        Island(out _, g => g.AddGrid(new Vector3(16, 0, 0), 4, 4, 2, 2));
+        var linkObj = new SceneObject("jump");
+        NavMeshLink link = linkObj.AddComponent<NavMeshLink>();
+        link.StartPoint = new Vector3(9.5f, 0, 0);
+        link.EndPoint = new Vector3(14.5f, 0, 0);
+        Assert.True(link.IsConnected);
+        NavMeshAgent agent = Agent(new Vector3(-5, 0, 0), stoppingDistance: 0.1f);
+        agent.AutoTraverseOffMeshLink = false;
+        var goal = new Vector3(16, 0, 1);
+
+        agent.SetDestination(goal);
+        _host.Step();
+        Assert.Equal(NavMeshPathStatus.PathComplete, agent.PathStatus);
+        Assert.True(_host.RunUntil(() => agent.IsOnOffMeshLink, 600));
+        Assert.Same(link, agent.CurrentOffMeshLinkData.Owner);
+        Vector3 waitingAt = agent.Transform.Position;
+        Assert.Equal(9.5f, waitingAt.X, 1);
+
+        _host.Step(60);
+        Assert.True(agent.IsOnOffMeshLink);
+        Assert.Equal(waitingAt, agent.Transform.Position);
+
+        agent.CompleteOffMeshLink();
+        Assert.False(agent.IsOnOffMeshLink);
+        Assert.Equal(14.5f, agent.Transform.Position.X, 2);
+        Assert.True(_host.RunUntil(() => agent.RemainingDistance <= agent.StoppingDistance, 600));
+        Assert.InRange(Vector3.Distance(agent.Transform.Position, goal), 0f, 0.2f);
+    }
+
+    [Fact]
+    public void AgentThatTraversesLinksCrossesByItself()
+    {
+        Island(out _, g => g.AddGrid(new Vector3(16, 0, 0), 4, 4, 2, 2));
+        NavMeshLink link = new SceneObject("jump").AddComponent<NavMeshLink>();
+        link.StartPoint = new Vector3(9.5f, 0, 0);
+        link.EndPoint = new Vector3(14.5f, 0, 0);
+        NavMeshAgent agent = Agent(new Vector3(5, 0, 0), stoppingDistance: 0.1f);
+        agent.SetDestination(new Vector3(16, 0, 0));
+
+        Assert.True(_host.RunUntil(() => agent.HasPath && agent.RemainingDistance <= 0.1f, 900));
+        Assert.False(agent.IsOnOffMeshLink);
+    }
+
+    [Fact]
+    public void RebakeAfterAddingALandmarkReroutesAWalkingAgent()
+    {
+        NavMeshSurface surface = Island(out SceneObject root);
+        NavMeshAgent agent = Agent(new Vector3(-6, 0, 0), stoppingDistance: 0.1f);
+        agent.SetDestination(new Vector3(6, 0, 0));
+        _host.Step(10);
+        Assert.Equal(2, agent.Path.CornerCount); // straight across
+
+        var landmarkCenter = new Vector3(0, 1, 1);
+        var landmarkSize = new Vector3(2, 2, 6);
+        Wall(root, landmarkCenter, landmarkSize);
+        surface.BuildNavMesh();
+        _host.Step();
+
+        NavMeshPath rerouted = agent.Path;
+        Assert.True(rerouted.CornerCount > 2);
+        Assert.True(_host.RunUntil(() =>
+        {
+            Assert.False(InsideXZ(agent.Transform.Position, landmarkCenter, landmarkSize));
+            return agent.RemainingDistance <= 0.1f;
+        }, 900));
+    }
+
+    [Fact]
+    public void MeshQueriesSampleTraceAndFindEdges()
+    {
+        Island(out SceneObject root);
+        Wall(root, new Vector3(0, 1, 0), new Vector3(2, 2, 2));
+        root.GetComponent<NavMeshSurface>()!.BuildNavMesh();
+
+        Assert.True(NavMesh.SamplePosition(new Vector3(3, 0.8f, 3), out NavMeshHit hit, 1f, NavMesh.AllAreas));
+        Assert.Equal(new Vector3(3, 0, 3), hit.Position);
+        Assert.Equal(1 << NavAreas.Walkable, hit.Mask);
+        Assert.False(NavMesh.SamplePosition(new Vector3(3, 3f, 3), out _, 1f, NavMesh.AllAreas));
+        Assert.False(NavMesh.SamplePosition(new Vector3(3, 0, 3), out _, 1f, 1 << NavAreas.GetAreaFromName("Water")));
+
+        // The wall, grown by 0.5, blocks x from -1.5.
+        Assert.True(NavMesh.Raycast(new Vector3(-5, 0, 0), new Vector3(5, 0, 0), out hit, NavMesh.AllAreas));
+        Assert.Equal(-1.5f, hit.Position.X, 2);
+        Assert.Equal(-1f, hit.Normal.X, 2);
+        Assert.False(NavMesh.Raycast(new Vector3(-5, 0, 5), new Vector3(5, 0, 5), out _, NavMesh.AllAreas));
+
+        // The shore at x = 10 is kept half a metre (the radius) away from the body's centre.
+        Assert.True(NavMesh.FindClosestEdge(new Vector3(8, 0, 0.3f), out hit, NavMesh.AllAreas));
+        Assert.Equal(new Vector3(9.5f, 0, 0.3f), hit.Position);
+        Assert.Equal(1.5f, hit.Distance, 3);
+    }
+
+    [Theory]
+    [InlineData(30f, 0)]   // 30 degree ramp: walkable under 45
+    [InlineData(60f, 1)]   // too steep
+    public void SteepTrianglesAreLeftOut(float degrees, int expectedMissing)
+    {
+        var geometry = new NavSourceGeometry();
+        float rise = MathF.Tan(degrees * MathF.PI / 180f) * 2f;
+        geometry.AddTriangles(new[] { new Vector3(0, 0, 0), new Vector3(0, 0, 2), new Vector3(2, 0, 0) }, new[] { 0, 1, 2 });
+        geometry.AddTriangles(new[] { new Vector3(0, 0, 10), new Vector3(0, rise, 12), new Vector3(2, 0, 10) }, new[] { 0, 1, 2 });
+        NavMeshData data = NavMeshBuilder.Build(geometry, NavSettings.GetSettingsByID(0)!);
+        Assert.Equal(2 - expectedMissing, data.PolygonCount);
+    }
+
+    [Fact]
+    public void AreasAreBuiltByNameAndMasksKeepPathsOutOfThem()
+    {
+        int water = NavAreas.GetAreaFromName("Water");
+        var geometry = new NavSourceGeometry();
+        geometry.AddGrid(new Vector3(-4, 0, 0), 4, 10, 4, 10);
+        geometry.AddGrid(new Vector3(0, 0, -2), 4, 6, 4, 6, water);
+        geometry.AddGrid(new Vector3(0, 0, 4), 4, 2, 4, 2, NavAreas.GetAreaFromName("Not Walkable"));
+        geometry.AddGrid(new Vector3(4, 0, 0), 4, 10, 4, 10);
+        NavMesh.AddNavMeshData(NavMeshBuilder.Build(geometry, NavSettings.GetSettingsByID(0)!));
+        var path = new NavMeshPath();
+
+        Assert.True(NavMesh.CalculatePath(new Vector3(-5, 0, 0), new Vector3(5, 0, 0), NavMesh.AllAreas, path));
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+        Assert.True(NavMesh.CalculatePath(new Vector3(-5, 0, 0), new Vector3(5, 0, 0), ~(1 << water), path));
+        Assert.Equal(NavMeshPathStatus.PathPartial, path.Status);
+        Assert.True(NavMesh.CalculatePath(new Vector3(-5, 0, 0), new Vector3(-3, 0, 0), 1 << water, path) == false || path.Status != NavMeshPathStatus.PathComplete);
+    }
+
+    [Fact]
+    public void CrowdSentToOnePointDoesNotStack()
+    {
+        Island(out _);
+        var agents = new List<NavMeshAgent>();
+        for (int i = 0; i < 8; i++)
+        {
+            NavMeshAgent a = Agent(new Vector3(-6, 0, -3.5f + i), stoppingDistance: 0.2f);
+            a.SetDestination(new Vector3(6, 0, 0));
+            agents.Add(a);
+        }
+        _host.Step(600);
+        for (int i = 0; i < agents.Count; i++)
+        {
+            for (int j = i + 1; j < agents.Count; j++)
+                Assert.True(Vector3.Distance(agents[i].NextPosition, agents[j].NextPosition) > 0.5f, $"agents {i} and {j} stacked");
+        }
+    }
+
+    [Fact]
+    public void WarpMoveAndSetPathKeepTheAgentOnTheMesh()
+    {
+        Island(out _);
+        NavMeshAgent agent = Agent(Vector3.Zero);
+        agent.BaseOffset = 0.25f;
+        Assert.True(agent.Warp(new Vector3(3, 0.5f, 3)));
+        Assert.Equal(new Vector3(3, 0.25f, 3), agent.Transform.Position);
+        Assert.False(agent.Warp(new Vector3(50, 0, 50)));
+
+        Assert.True(agent.Warp(new Vector3(9, 0, 0)));
+        agent.Move(new Vector3(5, 0, 0));
+        Assert.Equal(9.5f, agent.NextPosition.X, 3); // slid to the shore (less its radius), not into the sea
+
+        var path = new NavMeshPath();
+        Assert.True(agent.CalculatePath(new Vector3(-9, 0, 0), path));
+        Assert.True(agent.SetPath(path));
+        Assert.True(agent.HasPath);
+        Assert.False(agent.PathPending);
+        Assert.Equal(18.5f, agent.RemainingDistance, 2);
+
+        // Moving the object by hand moves the agent with it, onto the mesh.
+        agent.Transform.Position = new Vector3(0, 1.5f, 2);
+        _host.Step();
+        Assert.Equal(0f, agent.NextPosition.Y, 3);
+        Assert.InRange(agent.NextPosition.Z, 1.9f, 2.01f);
+        Assert.True(agent.HasPath);
+    }
+
+    [Fact]
+    public void EachAgentTypeHasItsOwnMeshGrownByItsRadius()
+    {
+        NavAgentSettings large = NavSettings.CreateSettings("Large", radius: 1.5f);
+        Assert.Equal(large.AgentTypeID, NavSettings.GetAgentTypeIDByName("Large"));
+        Assert.Equal(-1, NavSettings.GetAgentTypeIDByName("Tiny"));
+        // Two walls leave a 3 m gap at x = 0: wide enough for radius 0.5, not for radius 1.5.
+        foreach (int type in new[] { 0, large.AgentTypeID })
+        {
+            var root = new SceneObject("island" + type);
+            NavMeshSurface surface = root.AddComponent<NavMeshSurface>();
+            surface.AgentTypeID = type;
+            surface.Geometry.AddGrid(Vector3.Zero, 20, 20, 20, 20);
+            Wall(root, new Vector3(0, 1, 5.75f), new Vector3(1, 2, 8.5f));
+            Wall(root, new Vector3(0, 1, -5.75f), new Vector3(1, 2, 8.5f));
+            Assert.True(surface.BuildNavMesh());
+        }
+        var path = new NavMeshPath();
+        Assert.True(NavMesh.CalculatePath(new Vector3(-5, 0, 0), new Vector3(5, 0, 0), new NavMeshQueryFilter(0, NavMesh.AllAreas), path));
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+        Assert.Equal(10f, path.Length, 2);
+        Assert.True(NavMesh.CalculatePath(new Vector3(-5, 0, 0), new Vector3(5, 0, 0), new NavMeshQueryFilter(large.AgentTypeID, NavMesh.AllAreas), path));
+        Assert.Equal(NavMeshPathStatus.PathPartial, path.Status);
+
+        NavMeshAgent agent = Agent(new Vector3(-5, 0, 0));
+        Assert.True(agent.IsOnNavMesh);
+        agent.AgentTypeID = large.AgentTypeID;
+        Assert.True(agent.IsOnNavMesh);
+        agent.AgentTypeID = 42;
+        Assert.False(agent.IsOnNavMesh);
+        Assert.False(agent.SetDestination(new Vector3(5, 0, 0)));
+    }
+
+    [Fact]
+    public void WithoutAutoRepathARebakeDropsThePath()
+    {
+        NavMeshSurface surface = Island(out SceneObject root);
+        NavMeshAgent agent = Agent(new Vector3(-6, 0, 0));
+        agent.AutoRepath = false;
+        agent.SetDestination(new Vector3(6, 0, 0));
+        _host.Step(5);
+        Assert.True(agent.HasPath);
+        Wall(root, new Vector3(0, 1, 0), new Vector3(2, 2, 6));
+        surface.BuildNavMesh();
+        _host.Step();
+        Assert.False(agent.HasPath);
+        Assert.True(agent.IsOnNavMesh);
+    }
+
+    [Fact]
+    public void OneWayLinkIsNotTakenBackwards()
+    {
+        Island(out _, g => g.AddGrid(new Vector3(16, 0, 0), 4, 4, 2, 2));
+        NavMeshLink link = new SceneObject("drop").AddComponent<NavMeshLink>();
+        link.StartPoint = new Vector3(9.5f, 0, 0);
+        link.EndPoint = new Vector3(14.5f, 0, 0);
+        link.Bidirectional = false;
+        var path = new NavMeshPath();
+        Assert.True(NavMesh.CalculatePath(new Vector3(0, 0, 0), new Vector3(16, 0, 0), NavMesh.AllAreas, path));
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+        Assert.True(NavMesh.CalculatePath(new Vector3(16, 0, 0), new Vector3(0, 0, 0), NavMesh.AllAreas, path));
+        Assert.Equal(NavMeshPathStatus.PathPartial, path.Status);
+
+        // Links cost: an expensive link is still the only way across.
+        link.CostModifier = 50f;
+        Assert.True(NavMesh.CalculatePath(new Vector3(0, 0, 0), new Vector3(16, 0, 0), NavMesh.AllAreas, path));
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+        link.Enabled = false;
+        Assert.True(NavMesh.CalculatePath(new Vector3(0, 0, 0), new Vector3(16, 0, 0), NavMesh.AllAreas, path));
+        Assert.Equal(NavMeshPathStatus.PathPartial, path.Status);
+    }
+
+    [Fact]
+    public void GameCanJumpALinkWithTheAgentOffAndResumeTheStoredPath()
+    {
+        Island(out _, g => g.AddGrid(new Vector3(16, 0, 0), 4, 4, 2, 2));
+        NavMeshLink link = new SceneObject("jump").AddComponent<NavMeshLink>();
+        link.StartPoint = new Vector3(9.5f, 0, 0);
+        link.EndPoint = new Vector3(14.5f, 0, 0);
+        NavMeshAgent agent = Agent(new Vector3(0, 0, 0), stoppingDistance: 0.1f);
+        agent.AutoTraverseOffMeshLink = false;
+        agent.SetDestination(new Vector3(17, 0, 1));
+        Assert.True(_host.RunUntil(() => agent.IsOnOffMeshLink, 600));
+
+        // The jump: keep the path, switch the agent off, carry the body over, switch it back on.
+        NavMeshPath stored = agent.Path;
+        agent.Enabled = false;
+        agent.Transform.Position = link.Transform.TransformPoint(link.EndPoint);
+        agent.Enabled = true;
+        agent.CompleteOffMeshLink();
+        Assert.False(agent.HasPath);
+        Assert.True(agent.SetPath(stored));
+        Assert.True(agent.RemainingDistance < 4f);
+
+        Assert.True(_host.RunUntil(() => agent.RemainingDistance <= 0.1f, 600));
+        Assert.True(agent.Transform.Position.X > 15f);
+    }
+}

@@ -1,0 +1,43 @@
+using Quillmoor.Game.Core.Idle;
+using Quillmoor.Game.Core.Numbers;
+
+namespace Quillmoor.Game.Tests.Idle;
+
+/// <summary>Neighbours that count what the idle manager asked for, with a roster of animals to show hearts on.</summary>
+internal sealed class IdleTestNeighbours : IdleNeighbours
+{
+    private readonly int[] _heartsPerAnimal;
+    private int _next;
+
+    public IdleTestNeighbours(int animals = 0)
+    {
+        _heartsPerAnimal = new int[Math.Max(1, animals)];
+        NormalAnimalTotalCount = animals;
+    }
+
+    public int HeartsShown { get; private set; }
+
+    public int[] Timelines { get; } = new int[4];
+
+    public int BlackAlbatrossUnlocks { get; private set; }
+
+    public double HatchingCompensated { get; private set; }
+
+    public BigNumber LastHeartAmount { get; private set; }
+
+    public override void ShowHeartOnAnimal()
+    {
+        // Picks the next animal in turn, as the roster would pick one that has no heart yet.
+        _heartsPerAnimal[_next]++;
+        _next = (_next + 1) % _heartsPerAnimal.Length;
+        HeartsShown++;
+    }
+
+    public override void PlayTimeline(IdleVisitor visitor, int playableIndex) => Timelines[(int)visitor]++;
+
+    public override void UnlockBlackAlbatrossPackageIfLocked() => BlackAlbatrossUnlocks++;
+
+    public override void CompensateHatchingTimer(double seconds) => HatchingCompensated += seconds;
+
+    public override void ShowHeartAmount(BigNumber amount) => LastHeartAmount = amount;
+}
