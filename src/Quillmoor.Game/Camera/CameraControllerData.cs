@@ -15,10 +15,10 @@ public sealed class CameraControllerData : DataAsset
     public float DAMPING_ZOOM = 8f;
     public float DAMPING_ORBIT = 6.5f;
     public float ZOOM_SPEED_TOUCH = 0.25f;
-    public Vector2 PAN_BOUNDS_X = new(-16f, 14f);
-    public Vector2 PAN_BOUNDS_PADDING_X = new(-15f, 13f);
-    public Vector2 PAN_BOUNDS_Z = new(-47f, -18f);
-    public Vector2 PAN_BOUNDS_PADDING_Z = new(-46f, -19f);
+    public Vector2 PAN_BOUNDS_X = new(-21f, 19f);
+    public Vector2 PAN_BOUNDS_PADDING_X = new(-20f, 17.5f);
+    public Vector2 PAN_BOUNDS_Z = new(-60f, -22f);
+    public Vector2 PAN_BOUNDS_PADDING_Z = new(-58.5f, -23.5f);
     public Vector2 ZOOM_BOUNDS = new(1f, 70f);
     public Vector2 ZOOM_BOUNDS_PADDING = new(3f, 67.5f);
     public Vector2 ZOOM_BOUNDS_ORBIT_MODE = new(0.5f, 70f);

@@ -68,7 +68,7 @@ public sealed partial class LandmarkData_MainIsle
             goldGenButton?.SceneObject.SetActive(false);
         }
         userDataModel?.SetLastOpenedLandmark(ProgressLabel);
-        BackbuttonManager.Instance?.Pop(false);
+        BackbuttonManager.Pop(false);
         UnlockEvent?.Invoke(m_DataType);
     }
 
@@ -127,7 +127,7 @@ public sealed partial class LandmarkData_MainIsle
         MainIsleLandmarkModel model = landmarkModel;
         if (IsReadyToGetNewAnimal)
         {
-            BackbuttonManager.Instance?.Pop(false);
+            BackbuttonManager.Pop(false);
             if (model.PhaseLevel == 0)
             {
                 model.SetPhaseLevel(1);
@@ -158,7 +158,7 @@ public sealed partial class LandmarkData_MainIsle
             return;
         }
         if (KeyValueStore.Shared.GetInt(SETTING_LV_UP_SKIP, 0) == 0)
-            BackbuttonManager.Instance?.Pop(false);
+            BackbuttonManager.Pop(false);
         model.AddPhaseLevel(1);
         model.SetNewAnimalProgress(ComputeNewAnimalProgress(model.PhaseLevel));
         currency_Heart?.Consume(model.PhaseupCost);

@@ -29,6 +29,7 @@ public sealed class HudController : Component
     private Action<NotificationType>? _onNotification;
     private Action? _onSecond, _onMilestone, _onLandmarks;
     private CurrencyEvents? _events;
+    private CanvasGroup? _group;
 
     /// <summary>
     /// Until the milestone bubble and the reward window exist, a quick-upgrade tap on the next landmark
@@ -78,6 +79,21 @@ public sealed class HudController : Component
     }
 
     protected override void OnDestroy() => Unbind();
+
+    // The title screen and the tutorial's own panels own the screen before play: the HUD waits behind them.
+    protected override void OnUpdate()
+    {
+        UIManager? ui = UIManager.Instance;
+        bool title = ui != null && ui.IsInitialized && ui.IsPanelOpen(ScreenIds.TitlePanel, false);
+        _group ??= SceneObject.GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();
+        float alpha = title ? 0f : 1f;
+        if (_group.Alpha != alpha)
+        {
+            _group.Alpha = alpha;
+            _group.Interactable = !title;
+            _group.BlocksRaycasts = !title;
+        }
+    }
 
     private void Unbind()
     {

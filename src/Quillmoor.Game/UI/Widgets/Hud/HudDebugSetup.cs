@@ -27,7 +27,7 @@ public static class HudDebugSetup
             if (!ok)
                 return;
             GameManager.FrameUpdateEvent += HudDebugSession.Frame;
-            Quillmoor.Game.Core.Debugging.Debug.LogError("HUD debug session bound: " + mode, "UI");
+            Quillmoor.Game.Core.Debugging.Debug.Log("HUD debug session bound: " + mode, "UI");
             hud.Bind();
             SetUp(hud, mode);
         }));
@@ -35,6 +35,8 @@ public static class HudDebugSetup
 
     private static void SetUp(HudController hud, string mode)
     {
+        // straight into play: the title screen goes away as a tap on it would
+        TogglePanelSignal.Dispatch(ScreenIds.TitlePanel, false, null);
         LandmarkManager? lm = LandmarkManager.Instance;
         Currency_Gold? gold = DataManager.Instance?.GetCurrencyData<Currency_Gold>();
         if (lm == null || gold == null)

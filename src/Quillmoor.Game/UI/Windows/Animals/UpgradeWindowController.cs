@@ -67,7 +67,7 @@ public sealed class UpgradeWindowController : AWindowController, IUpgradeClickRe
 
     protected override void OnPropertiesSet()
     {
-        BackbuttonManager.Instance?.Push(_closeThisWindow ??= CloseThisWindow, false);
+        BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, false);
         UpdateUnitBoxes();
         IsLandmarkUpgradeClicked = false;
         _previousContext = TouchManager.CurrentTouchContext == TouchContext.UI_CATEGORY_UPGRADE ? TouchContext.CAM_HANDLING : TouchManager.CurrentTouchContext;
@@ -103,7 +103,7 @@ public sealed class UpgradeWindowController : AWindowController, IUpgradeClickRe
     public void OnClickCloseButton()
     {
         UISound.Play(UISound.UI_BASE_TAP_BASE_1);
-        if (BackbuttonManager.Instance?.Pop(true) != true)
+        if (BackbuttonManager.Pop(true) != true)
             CloseThisWindow();
     }
 
