@@ -1,5 +1,6 @@
 namespace Quillmoor.Game.Camera;
 
+/// <summary>The camera's acting modes; NONE while the camera is free.</summary>
 public enum CameraActingType
 {
     NONE = -1,

@@ -1,22 +1,288 @@
+using System.Numerics;
+using Quillmoor.Engine.Mathematics;
+using Quillmoor.Engine.Routines;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.Tweening;
+using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Debugging;
+
 namespace Quillmoor.Game.Camera;
 
 /// <summary>
-/// The game camera's acting entry. None exists until the camera is built; requests made without a
-/// camera are dropped, so headless logic runs unchanged.
+/// The game camera: the free camera plus the acting modes that other subsystems request with
+/// <see cref="ToggleActing"/>, the scripted moves and the pose reset.
 /// </summary>
-public class CameraHandler
+public partial class CameraHandler : CameraController
 {
-    public static CameraHandler? Instance { get; set; }
+    private readonly Dictionary<CameraActingType, ICameraActingMode> _modes = new();
+    private readonly EventDelegate<WillStartSceneChangeEventArgs> _onWillStartSceneChange;
+    private readonly EventDelegate<DidStartSceneChangeEventArgs> _onDidStartSceneChange;
+    private readonly EventDelegate<DidCompleteSceneChangeEventArgs> _onDidCompleteSceneChange;
+    private readonly Action _onGMInitialized;
 
-    public CameraActingType currentActingType = CameraActingType.NONE;
+    protected float prevZoomValue;
+    protected Transform? cameraEmptyTarget;
+    protected Routine? resetPoseCoroutine;
+    protected Vector3 previousPosition;
+    protected Vector3 firstTouchPosition;
+    protected Vector3 resetPoseLookAtPointInit;
+    protected Quaternion orbitModeRot = Quaternion.Identity;
+    protected bool canChangeOrbitTarget = true;
+    protected CameraOrbitType currentOrbitType = CameraOrbitType.NONE;
+    protected int currentZenModeIdx = -1;
+    protected int currentHatchingPointIdx = -1;
 
-    public bool isTransitioning;
-
-    /// <summary>Starts (true) or ends an acting mode.</summary>
-    public virtual void ToggleActing(bool toggle, CameraActingInfos infos)
+    public CameraHandler()
     {
-        if (isTransitioning && !infos.forceActing)
+        _onWillStartSceneChange = OnWillStartSceneChange;
+        _onDidStartSceneChange = OnDidStartSceneChange;
+        _onDidCompleteSceneChange = OnDidCompleteSceneChange;
+        _onGMInitialized = OnGMInitialized;
+    }
+
+    public static event Action? FinishCamActingEvent;
+    public static event Action<object?>? ChangeOrbitTargetEvent;
+    public static event Action<bool>? ToggleOrbitModeEvent;
+    public static event Action<bool>? ToggleSpectateModeEvent;
+    public static event Action<bool>? ToggleZenModeEvent;
+    public static event Action<int>? UpdateZenModePanelEvent;
+    public static event Action? HideScreenViewFinderEvent;
+    public static event Action<bool>? ToggleRotateModeEvent;
+    public static event Action<Vector3, object?>? ShowViewFinderOnSubjectEvent;
+
+    /// <summary>The scene's camera seen as a handler; none when there is none or it is another kind.</summary>
+    public static new CameraHandler? Instance => Current as CameraHandler;
+
+    public int CurrentHatchingPointIdx => currentHatchingPointIdx;
+
+    public CameraOrbitType CurrentOrbitType => currentOrbitType;
+
+    public int CurrentZenModeIdx => currentZenModeIdx;
+
+    public bool IsPoseResetting => resetPoseCoroutine != null;
+
+    /// <summary>Plugs in the mode that plays an acting type.</summary>
+    public void RegisterActingMode(CameraActingType type, ICameraActingMode mode) => _modes[type] = mode;
+
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        GameManager.DidCompleteInitialize += _onGMInitialized;
+        EventManager.RegisterParamEvent(_onWillStartSceneChange);
+        EventManager.RegisterParamEvent(_onDidStartSceneChange);
+        EventManager.RegisterParamEvent(_onDidCompleteSceneChange);
+        if (GameManager.IsInitialized)
+            OnGMInitialized();
+    }
+
+    protected override void OnDestroySingleton()
+    {
+        base.OnDestroySingleton();
+        GameManager.DidCompleteInitialize -= _onGMInitialized;
+        EventManager.UnregisterParamEvent(_onWillStartSceneChange);
+        EventManager.UnregisterParamEvent(_onDidStartSceneChange);
+        EventManager.UnregisterParamEvent(_onDidCompleteSceneChange);
+        ClearStaticEvents();
+        if (cameraEmptyTarget != null)
+            SceneObject.Destroy(cameraEmptyTarget.SceneObject);
+        if (resetPoseCoroutine != null)
+            StopAllRoutines();
+        resetPoseCoroutine = null;
+    }
+
+    protected override void OnActiveSceneChanged(Scene previous, Scene next)
+    {
+        StopAllRoutines();
+        StopAllCameraTweens();
+        resetPoseCoroutine = null;
+        if (cameraEmptyTarget != null)
+        {
+            SceneObject.Destroy(cameraEmptyTarget.SceneObject);
+            cameraEmptyTarget = null;
+        }
+        if (camParent != null)
+        {
+            SceneObject.Destroy(camParent.SceneObject);
+            camParent = null;
+        }
+    }
+
+    public override void InitializeCamera(Vector3 pos, Quaternion rot, float fov)
+    {
+        base.InitializeCamera(pos, rot, fov);
+        currentOrbitType = CameraOrbitType.NONE;
+        currentZenModeIdx = -1;
+        orbitModeRot = initRot * Rotation.AngleAxis(-5f, Vector3.UnitX);
+    }
+
+    /// <summary>Enter (true) or leave (false) an acting mode; a refused request leaves no trace.</summary>
+    public void ToggleActing(bool toggle, CameraActingInfos infos)
+    {
+        if (!IsActingAvailable(toggle, infos))
             return;
-        currentActingType = toggle ? infos.actingType : CameraActingType.NONE;
+        isTransitioning = true;
+        if (toggle)
+        {
+            isCamActing = true;
+            currentActingType = infos.actingType;
+            if (infos.handleUI)
+                CameraUIBridge.HideUIForActing();
+        }
+        ToggleCamActing_INTERNAL(toggle, infos);
+    }
+
+    /// <summary>Whether <see cref="ToggleActing"/> would accept the request.</summary>
+    public bool IsActingAvailable(bool toggle, CameraActingInfos infos) => infos.forceActing || (toggle != isCamActing && !isTransitioning);
+
+    public void ShowViewFinderOnTarget(Vector3 initPoint, object? coll)
+    {
+        if (coll != null)
+            ShowViewFinderOnSubjectEvent?.Invoke(initPoint, coll);
+    }
+
+    public void MakeOrbitTargetChangeable(bool toggle) => canChangeOrbitTarget = toggle;
+
+    /// <summary>A track ride owns the camera: the free camera stops moving and pins its desired pose.</summary>
+    public void StartZenModeTrackFollowing()
+    {
+        if (!Enabled)
+            return;
+        Enabled = false;
+        desiredPanPosition = Transform.Position;
+        desiredZoomValue = CurrentFieldOfView;
+    }
+
+    public void ResetActingSettings()
+    {
+        desiredPanPosition = Transform.Position;
+        desiredZoomValue = CurrentFieldOfView;
+        isCamActing = false;
+        isTransitioning = false;
+        isPanning = true;
+        isZooming = true;
+        currentActingType = CameraActingType.NONE;
+        currentOrbitType = CameraOrbitType.NONE;
+    }
+
+    private void ToggleCamActing_INTERNAL(bool toggle, CameraActingInfos infos)
+    {
+        EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(true));
+        if (resetPoseCoroutine != null)
+        {
+            StopAllRoutines();
+            resetPoseCoroutine = null;
+        }
+        if (toggle)
+            EnterActingMode(infos);
+        else
+            ResetActingMode(currentActingType, infos);
+    }
+
+    private void EnterActingMode(CameraActingInfos infos)
+    {
+        if (_modes.TryGetValue(infos.actingType, out ICameraActingMode? mode))
+        {
+            mode.Enter(this, infos);
+            return;
+        }
+        if (infos.actingType == CameraActingType.NONE || !Enum.IsDefined(infos.actingType))
+            Debug.LogError(string.Format("Acting type({0}) not valid!", infos.actingType), "");
+        RecoverFromUnplayedRequest(infos);
+    }
+
+    private void ResetActingMode(CameraActingType actingType, CameraActingInfos infos)
+    {
+        if (_modes.TryGetValue(actingType, out ICameraActingMode? mode))
+        {
+            mode.Reset(this, infos);
+            return;
+        }
+        if (actingType == CameraActingType.NONE || !Enum.IsDefined(actingType))
+            Debug.LogError(string.Format("Acting type({0}) not valid!", actingType), "");
+        RecoverFromUnplayedRequest(infos);
+    }
+
+    // An accepted request that no mode plays would leave the camera acting with input blocked for
+    // good; instead the camera goes back to free, the block is lifted and the main UI returns.
+    private void RecoverFromUnplayedRequest(CameraActingInfos infos)
+    {
+        ResetActingSettings();
+        TouchManager.ChangeTouchContext(TouchContext.CAM_HANDLING);
+        EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
+        CameraUIBridge.RestoreMainUI();
+        infos.onEndTransition?.Invoke();
+    }
+
+    private void OnGMInitialized()
+    {
+        if (mainCam != null)
+            mainCam.Enabled = true;
+        if (worldUICam != null)
+            worldUICam.Enabled = true;
+        InitializeCamera(CameraManager.CamInitPosition + Vector3.UnitY * CameraManager.CamInitYPosOffset,
+            Rotation.Euler(CameraManager.CamInitRotation), CameraManager.CamDefaultFOV);
+    }
+
+    private void OnWillStartSceneChange(WillStartSceneChangeEventArgs args) => StopAllRoutines();
+
+    private void OnDidStartSceneChange(DidStartSceneChangeEventArgs args)
+    {
+        if (args.nextSceneName is not (GameManager.MAIN_ISLE or "SubIsle_Fog" or "SubIsle_Winter"))
+            return;
+        Tweens.Kill(TweenIds.CAM_FOV);
+        Tweens.To(() => CurrentFieldOfView, SetFieldOfView, CurrentFieldOfView + CameraManager.SCENE_TRANSITION_FOV_AMOUNT, 1.25f)
+            .SetEase(Ease.InQuad).SetUpdate(true).SetId(TweenIds.CAM_FOV);
+    }
+
+    private void OnDidCompleteSceneChange(DidCompleteSceneChangeEventArgs args)
+    {
+        if (mainCam != null)
+            mainCam.Enabled = true;
+        InitializeCamera(CameraManager.CamDefaultPosition, Rotation.Euler(CameraManager.CamInitRotation),
+            CameraManager.CamDefaultFOV + CameraManager.SCENE_TRANSITION_FOV_AMOUNT);
+        float target = args.nextSceneName == "SubIsle_Winter" ? 50f : CurrentFieldOfView - CameraManager.SCENE_TRANSITION_FOV_AMOUNT;
+        Tweens.Kill(TweenIds.CAM_FOV);
+        Tweens.To(() => CurrentFieldOfView, v =>
+            {
+                SetFieldOfView(v);
+                desiredZoomValue = Math.Clamp(v, Data.ZOOM_BOUNDS.X, Data.ZOOM_BOUNDS.Y);
+            }, target, 1.25f)
+            .SetDelay(0.5f).SetEase(Ease.OutQuad).SetUpdate(true).SetId(TweenIds.CAM_FOV)
+            .OnComplete(static () =>
+            {
+                EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
+                TouchManager.ChangeTouchContext(TouchContext.CAM_HANDLING);
+                CameraUIBridge.ToggleWorldUIInteractable(true);
+            });
+    }
+
+    internal static void RaiseFinishCamActing() => FinishCamActingEvent?.Invoke();
+
+    internal static void RaiseToggleRotateMode(bool on) => ToggleRotateModeEvent?.Invoke(on);
+
+    // The acting modes raise these as they enter and leave.
+    internal static void RaiseChangeOrbitTarget(object? collider) => ChangeOrbitTargetEvent?.Invoke(collider);
+
+    internal static void RaiseToggleOrbitMode(bool on) => ToggleOrbitModeEvent?.Invoke(on);
+
+    internal static void RaiseToggleSpectateMode(bool on) => ToggleSpectateModeEvent?.Invoke(on);
+
+    internal static void RaiseToggleZenMode(bool on) => ToggleZenModeEvent?.Invoke(on);
+
+    internal static void RaiseUpdateZenModePanel(int landmarkIdx) => UpdateZenModePanelEvent?.Invoke(landmarkIdx);
+
+    internal static void RaiseHideScreenViewFinder() => HideScreenViewFinderEvent?.Invoke();
+
+    internal static void ClearStaticEvents()
+    {
+        FinishCamActingEvent = null;
+        ChangeOrbitTargetEvent = null;
+        ToggleOrbitModeEvent = null;
+        ToggleSpectateModeEvent = null;
+        ToggleZenModeEvent = null;
+        UpdateZenModePanelEvent = null;
+        HideScreenViewFinderEvent = null;
+        ToggleRotateModeEvent = null;
+        ShowViewFinderOnSubjectEvent = null;
     }
 }

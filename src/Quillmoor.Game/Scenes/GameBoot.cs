@@ -25,6 +25,7 @@ public static class GameBoot
                 SceneManager.LoadScene(RenderShowcaseScene.Name);
                 return;
         }
+        Quillmoor.Game.UI.Widgets.Hud.MainHudInstaller.Register();
         Save.BackendStartup.Install();
         StartupScreens.Install();
         BootScene.Register();

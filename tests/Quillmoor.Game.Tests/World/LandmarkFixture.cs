@@ -23,8 +23,8 @@ public abstract class LandmarkFixture : IDisposable
         AssetSingletonRegistry.Loader = null;
         Quillmoor.Engine.Assets.DataAssets.ClearCache();
         EventManager.ClearEvents();
-        ShowAlertPopupSignal.ClearListeners();
-        ShowAlertPopupSignal.Dispatched += Alerts.Add;
+        ShowAlertPopupSignal.RemoveAllListeners();
+        ShowAlertPopupSignal.AddListener(p => { if (p != null) Alerts.Add(p); });
         _h = new SaveHarness(defaults: SaveDataFile.Load());
         _h.Start();
         DataManager.Instance = new DataManager(() => _h.Controller, () => _h.Now);
@@ -70,7 +70,7 @@ public abstract class LandmarkFixture : IDisposable
         RewardManager.Instance?.DoReset();
         DataManager.Instance?.DoReset();
         DataManager.Instance = null;
-        ShowAlertPopupSignal.ClearListeners();
+        ShowAlertPopupSignal.RemoveAllListeners();
         _h.Dispose();
         AssetSingletonRegistry.Clear();
     }

@@ -25,6 +25,7 @@ public static class GameUISettings
             ScreenTemplate.Of<NetworkNotConnectPopupWindowController>(ScreenIds.NetworkNotConnectPopupWindow),
             ScreenTemplate.Of<SimpleConfirmPopupWindow>(ScreenIds.SimpleConfirmPopupWindow),
             ScreenTemplate.Of<WarningDetailPopupWindowController>(ScreenIds.WarningDetailPopupWindow),
+            ScreenTemplate.Of<Windows.Animals.UpgradeWindowController>(ScreenIds.UpgradeWindow),
             ScreenTemplate.Of<TitlePanelController>(ScreenIds.TitlePanel),
             ScreenTemplate.Of<TutorialPanelController>(ScreenIds.TutorialPanel),
             ScreenTemplate.Of<TutorialCompleteWindowController>(ScreenIds.TutorialCompleteWindow),

@@ -1,0 +1,387 @@
+using System.Numerics;
+using Quillmoor.Engine.Input;
+using Quillmoor.Engine.Mathematics;
+using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.Timing;
+using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Utils;
+using MathUtil = Quillmoor.Engine.Mathematics.MathUtil;
+using EngineCamera = Quillmoor.Engine.Rendering.Camera;
+
+namespace Quillmoor.Game.Camera;
+
+/// <summary>
+/// The free camera of the island: one finger pans, two fingers pinch-zoom, one finger orbits while
+/// orbiting. Touches only set desired values; once per frame, after all updates, the camera takes a
+/// damped step towards them, so it glides and springs back into the soft bounds on release.
+/// </summary>
+public class CameraController : Singleton<CameraController>
+{
+    public const string WORLD_UI_CAM_NAME = "WorldUICam";
+    public const string SCREEN_UI_CAM_NAME = "ScreenUICam";
+    public const float FLOATING_INTERVAL = 2.25f;
+    public const float FLOATING_OFFSET = 0.02f;
+    public const float WORLD_RAY_DIST = 300f;
+    public const float TOUCH_AVAILABLE_INTERVAL = 0.2f;
+    public const float TOUCH_WAVE_AVAILABLE_DISTANCE = 0.035f;
+    public static readonly Vector2 LENS_SHIFT_ORBIT = new(0f, 0.1f);
+    public static readonly Vector2 LENS_SHIFT_SPECTATE = new(0f, 0.05f);
+
+    private static CameraControllerData? s_Data;
+    private static CameraController? s_Current;
+
+    protected float PAN_SPEED_X_REALTIME;
+    protected Transform? tr;
+    protected Transform? camParent;
+    protected Transform? orbitTarget;
+    protected EngineCamera? mainCam;
+    protected EngineCamera? worldUICam;
+    protected EngineCamera? screenUICam;
+    protected bool isPanning = true;
+    protected bool isZooming = true;
+    protected bool isOrbiting;
+    protected bool isCamActing;
+    protected bool isTransitioning;
+    protected bool isTrackingTouchInput;
+    protected float xDeg;
+    protected float yDeg;
+    protected float initZoomValue;
+    protected float desiredZoomValue;
+    protected Vector3 lastPanPosition;
+    protected Vector3 desiredPanPosition;
+    protected Vector3 orbitLocalViewpoint;
+    protected Quaternion initRot = Quaternion.Identity;
+    protected Quaternion desiredOrbitRotation = Quaternion.Identity;
+    protected CameraActingType currentActingType = CameraActingType.NONE;
+    protected readonly Vector2[] lastZoomPositions = new Vector2[2];
+    protected int tempTouchFingerId = -1;
+
+    private CustomTouchEventHandler? _onBegin, _onTouch, _onEnd;
+    private Action? _onLate;
+
+    /// <summary>0..1 measure of the zoom that world UI scales with; 0 at start and after each initialisation.</summary>
+    public static float ZoomScaler { get; set; }
+
+    /// <summary>The speeds and bounds in force (the data file's, else the defaults).</summary>
+    public static CameraControllerData Data => s_Data ??= CameraControllerData.LoadOrDefault();
+
+    /// <summary>The scene's camera controller without creating one; none when absent.</summary>
+    public static CameraController? Current => s_Current;
+
+    /// <summary>Ray casts against the island's surfaces; none means every cast misses.</summary>
+    public static ICameraGroundProbe? GroundProbe { get; set; }
+
+    public bool IsTransitioning => isTransitioning;
+
+    public bool IsCamActing => isCamActing;
+
+    public CameraActingType CurrentActingType => currentActingType;
+
+    public Transform? CurrentOrbitTarget => orbitTarget;
+
+    public EngineCamera? MainCam => mainCam;
+
+    public EngineCamera? WorldUICam => worldUICam;
+
+    public EngineCamera? ScreenUICam => screenUICam;
+
+    public Vector3 DesiredPanPosition => desiredPanPosition;
+
+    public float DesiredZoomValue => desiredZoomValue;
+
+    /// <summary>Forgets the loaded speeds and bounds (tests switch data folders).</summary>
+    public static void ReloadData() => s_Data = null;
+
+    protected override void OnAwake()
+    {
+        s_Current = this;
+        tr = Transform;
+        mainCam = GetComponent<EngineCamera>() ?? AddComponent<EngineCamera>();
+        worldUICam = FindChildCamera(WORLD_UI_CAM_NAME);
+        MakeScreenUICam();
+        mainCam.FarClipPlane = CameraManager.Settings.CamInitFarClipPlane;
+    }
+
+    protected override void OnDestroySingleton()
+    {
+        if (s_Current == this)
+            s_Current = null;
+        mainCam = null;
+        worldUICam = null;
+        screenUICam = null;
+        if (camParent != null)
+        {
+            SceneObject.Destroy(camParent.SceneObject);
+            camParent = null;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        _onBegin ??= touches => DoBeginTouch(touches);
+        _onTouch ??= touches => DoTouch(touches);
+        _onEnd ??= touches => DoEndTouch(touches);
+        _onLate ??= LateUpdateStep;
+        TouchManager.OnBeginTouch += _onBegin;
+        TouchManager.OnTouch += _onTouch;
+        TouchManager.OnEndTouch += _onEnd;
+        GameManager.LateFrameUpdateEvent += _onLate;
+    }
+
+    protected override void OnDisable()
+    {
+        TouchManager.OnBeginTouch -= _onBegin;
+        TouchManager.OnTouch -= _onTouch;
+        TouchManager.OnEndTouch -= _onEnd;
+        GameManager.LateFrameUpdateEvent -= _onLate;
+    }
+
+    /// <summary>Puts the camera at a pose and returns every flag to the free state.</summary>
+    public virtual void InitializeCamera(Vector3 pos, Quaternion rot, float fov)
+    {
+        isPanning = true;
+        isZooming = true;
+        isOrbiting = false;
+        isCamActing = false;
+        isTransitioning = false;
+        isTrackingTouchInput = false;
+        currentActingType = CameraActingType.NONE;
+        Transform.SetPositionAndRotation(pos, rot);
+        desiredPanPosition = pos;
+        initRot = rot;
+        SetFieldOfView(fov);
+        initZoomValue = fov;
+        desiredZoomValue = fov;
+        ZoomScaler = 0f;
+        PAN_SPEED_X_REALTIME = Data.PAN_SPEED_X_INIT * (mainCam?.Aspect ?? 1f);
+        if (!Enabled)
+            Enabled = true;
+    }
+
+    /// <summary>Replaces the orbit target, only while an orbit acting mode runs.</summary>
+    public void ChangeOrbitTarget(Transform? newTarget)
+    {
+        if (isCamActing && isOrbiting)
+            orbitTarget = newTarget;
+    }
+
+    public virtual void DoBeginTouch(Touch[] touches)
+    {
+        if (TouchManager.CurrentTouchContext != TouchContext.CAM_HANDLING || isTransitioning || touches.Length == 0)
+            return;
+        if (TouchManager.IsPointerOverUI(touches[0].Position))
+            return;
+        isTrackingTouchInput = true;
+        if (touches.Length >= 2)
+        {
+            lastZoomPositions[0] = touches[0].Position;
+            lastZoomPositions[1] = touches[1].Position;
+        }
+        else
+        {
+            lastPanPosition = new Vector3(touches[0].Position, 0f);
+        }
+    }
+
+    public virtual void DoTouch(Touch[] touches)
+    {
+        if (TouchManager.CurrentTouchContext != TouchContext.CAM_HANDLING || !isTrackingTouchInput || touches.Length == 0)
+            return;
+        if (touches.Length >= 2)
+        {
+            if (!isZooming)
+                return;
+            float current = Vector2.Distance(touches[0].Position, touches[1].Position);
+            float last = Vector2.Distance(lastZoomPositions[0], lastZoomPositions[1]);
+            ZoomCamera(current - last, Data.ZOOM_SPEED_TOUCH);
+            lastZoomPositions[0] = touches[0].Position;
+            lastZoomPositions[1] = touches[1].Position;
+            return;
+        }
+        if (isOrbiting)
+            OrbitCamera(touches[0].DeltaPosition);
+        else
+            PanCamera(new Vector3(touches[0].Position, 0f));
+    }
+
+    public virtual void DoEndTouch(Touch[] touches) => ResetTouchTrackingInfos();
+
+    public virtual void ResetTouchTrackingInfos()
+    {
+        isPanning = true;
+        tempTouchFingerId = -1;
+    }
+
+    /// <summary>One pan step: the finger's travel since the last step, scaled by the zoom.</summary>
+    public void PanCamera(Vector3 newPanPosition)
+    {
+        Vector3 delta = lastPanPosition - newPanPosition;
+        float width = Math.Max(1, Screen.Width), height = Math.Max(1, Screen.Height);
+        delta = new Vector3(delta.X / width, delta.Y / height, 0f);
+        CameraControllerData d = Data;
+        float factor = Math.Clamp(ZoomScaler, d.PAN_SPEED_MULTIPLIER_RANGE.X, d.PAN_SPEED_MULTIPLIER_RANGE.Y);
+        desiredPanPosition = Transform.Position + new Vector3(delta.X * PAN_SPEED_X_REALTIME * factor, 0f, delta.Y * d.PAN_SPEED_Y * factor);
+        lastPanPosition = newPanPosition;
+    }
+
+    /// <summary>One pinch step: spreading the fingers narrows the field of view.</summary>
+    public void ZoomCamera(float offset, float speed)
+    {
+        Vector2 bounds = currentActingType == CameraActingType.ORBIT ? Data.ZOOM_BOUNDS_ORBIT_MODE : Data.ZOOM_BOUNDS;
+        desiredZoomValue = Math.Clamp(CurrentFieldOfView - offset * speed, bounds.X, bounds.Y);
+    }
+
+    public void OrbitCamera(Vector2 pointerDelta)
+    {
+        xDeg += pointerDelta.X * Data.ORBIT_SPEED_X;
+        yDeg -= pointerDelta.Y * Data.ORBIT_SPEED_Y;
+        yDeg = ClampAngle(yDeg, Data.ORBIT_BOUNDS_Y.X, Data.ORBIT_BOUNDS_Y.Y);
+        desiredOrbitRotation = Rotation.Euler(yDeg, xDeg, 0f);
+    }
+
+    public static float ClampAngle(float angle, float min, float max)
+    {
+        if (angle < -360f)
+            angle += 360f;
+        if (angle > 360f)
+            angle -= 360f;
+        return Math.Clamp(angle, min, max);
+    }
+
+    /// <summary>One damped pan step; with no finger down a camera past a soft bound is sent back to it.</summary>
+    public virtual void Pan()
+    {
+        CameraControllerData d = Data;
+        Vector3 position = Transform.Position;
+        if (TouchManager.CurrentTouchState == TouchState.NONE)
+        {
+            if (position.X <= d.PAN_BOUNDS_PADDING_X.X)
+                desiredPanPosition.X = d.PAN_BOUNDS_PADDING_X.X;
+            else if (position.X >= d.PAN_BOUNDS_PADDING_X.Y)
+                desiredPanPosition.X = d.PAN_BOUNDS_PADDING_X.Y;
+            if (position.Z <= d.PAN_BOUNDS_PADDING_Z.X)
+                desiredPanPosition.Z = d.PAN_BOUNDS_PADDING_Z.X;
+            else if (position.Z >= d.PAN_BOUNDS_PADDING_Z.Y)
+                desiredPanPosition.Z = d.PAN_BOUNDS_PADDING_Z.Y;
+        }
+        desiredPanPosition.X = Math.Clamp(desiredPanPosition.X, d.PAN_BOUNDS_X.X, d.PAN_BOUNDS_X.Y);
+        desiredPanPosition.Z = Math.Clamp(desiredPanPosition.Z, d.PAN_BOUNDS_Z.X, d.PAN_BOUNDS_Z.Y);
+        Transform.Position = Vector3.Lerp(position, desiredPanPosition, MathUtil.Clamp01(GameTime.UnscaledDeltaTime * d.DAMPING));
+    }
+
+    /// <summary>One damped zoom step; with no finger down a field of view past a soft bound is sent back to it.</summary>
+    public virtual void Zoom()
+    {
+        CameraControllerData d = Data;
+        float fov = CurrentFieldOfView;
+        if (TouchManager.CurrentTouchState == TouchState.NONE)
+        {
+            Vector2 soft = currentActingType == CameraActingType.ORBIT ? d.ZOOM_BOUNDS_PADDING_ORBIT_MODE : d.ZOOM_BOUNDS_PADDING;
+            if (fov <= soft.X)
+                desiredZoomValue = soft.X;
+            else if (fov >= soft.Y)
+                desiredZoomValue = soft.Y;
+        }
+        fov += (desiredZoomValue - fov) * MathUtil.Clamp01(GameTime.UnscaledDeltaTime * d.DAMPING_ZOOM);
+        SetFieldOfView(fov);
+        RefreshZoomScaler();
+    }
+
+    /// <summary>One damped orbit step around the target; never lower than one unit above the water.</summary>
+    public virtual void Orbit()
+    {
+        if (camParent == null || orbitTarget == null)
+            return;
+        CameraControllerData d = Data;
+        float dt = GameTime.UnscaledDeltaTime;
+        camParent.Rotation = Quaternion.Slerp(camParent.Rotation, desiredOrbitRotation, MathUtil.Clamp01(dt * d.DAMPING));
+        camParent.Position = Vector3.Lerp(camParent.Position, orbitTarget.Position, MathUtil.Clamp01(dt * d.DAMPING));
+        Transform.LocalPosition = SlerpVector(Transform.LocalPosition, orbitLocalViewpoint, MathUtil.Clamp01(dt * d.DAMPING_ORBIT));
+        float floor = (GroundProbe?.WaterHeight ?? WaterSettings.Current.Level) + 1f;
+        Vector3 p = Transform.Position;
+        if (p.Y <= floor)
+            Transform.Position = new Vector3(p.X, floor, p.Z);
+        Vector3 look = orbitTarget.Position - Transform.Position;
+        if (look.LengthSquared() > 1e-8f)
+            Transform.Rotation = Quaternion.Slerp(Transform.Rotation, Rotation.LookRotation(Vector3.Normalize(look), Vector3.UnitY), MathUtil.Clamp01(dt * d.DAMPING_ORBIT));
+    }
+
+    /// <summary>(Re)creates the orthographic screen-UI camera that only sees the "UI" layer.</summary>
+    public void MakeScreenUICam()
+    {
+        if (screenUICam != null)
+            SceneObject.Destroy(screenUICam.SceneObject);
+        var obj = new SceneObject(SCREEN_UI_CAM_NAME);
+        obj.Transform.Position = new Vector3(0f, 1000f, 0f);
+        screenUICam = obj.AddComponent<EngineCamera>();
+        screenUICam.ClearFlags = CameraClearFlags.Depth;
+        screenUICam.CullingMask = LayerUtil.LAYER_UI > 0 ? 1 << LayerUtil.LAYER_UI : 0;
+        screenUICam.Orthographic = true;
+        screenUICam.OrthographicSize = 5f;
+        screenUICam.NearClipPlane = 0.3f;
+        screenUICam.FarClipPlane = 1000f;
+        screenUICam.Depth = 1f;
+        screenUICam.PostEffects = false;
+        // The screen canvas draws itself; this camera only keeps the layer's place, so it stays off.
+        screenUICam.Enabled = false;
+        SceneObject.KeepAcrossLoads(obj);
+    }
+
+    /// <summary>The frame step: free panning or orbiting, then zooming; only while the camera owns the touches.</summary>
+    public void LateUpdateStep()
+    {
+        if (TouchManager.CurrentTouchContext != TouchContext.CAM_HANDLING)
+            return;
+        if (isCamActing)
+        {
+            if (isOrbiting)
+                Orbit();
+        }
+        else if (isPanning)
+        {
+            Pan();
+        }
+        if (isZooming)
+            Zoom();
+    }
+
+    protected float CurrentFieldOfView => mainCam?.FieldOfView ?? desiredZoomValue;
+
+    protected void SetFieldOfView(float fov)
+    {
+        if (mainCam != null)
+            mainCam.FieldOfView = fov;
+        if (worldUICam != null)
+            worldUICam.FieldOfView = fov;
+    }
+
+    protected void RefreshZoomScaler()
+    {
+        Vector2 s = Data.ZOOM_BOUNDS_SCALER;
+        ZoomScaler = MathUtil.Approximately(s.X, s.Y) ? 0f : MathUtil.Clamp01((CurrentFieldOfView - s.X) / (s.Y - s.X));
+    }
+
+    private static Vector3 SlerpVector(Vector3 from, Vector3 to, float t)
+    {
+        float fromLength = from.Length(), toLength = to.Length();
+        if (fromLength < 1e-6f || toLength < 1e-6f)
+            return Vector3.Lerp(from, to, t);
+        Vector3 a = from / fromLength, b = to / toLength;
+        float dot = Math.Clamp(Vector3.Dot(a, b), -1f, 1f);
+        float angle = MathF.Acos(dot) * t;
+        Vector3 ortho = b - a * dot;
+        Vector3 dir = ortho.LengthSquared() < 1e-10f ? a : Vector3.Normalize(a * MathF.Cos(angle) + Vector3.Normalize(ortho) * MathF.Sin(angle));
+        return dir * MathUtil.LerpUnclamped(fromLength, toLength, t);
+    }
+
+    private EngineCamera? FindChildCamera(string name)
+    {
+        foreach (Transform child in Transform.Children)
+        {
+            if (child.SceneObject.Name == name)
+                return child.SceneObject.GetComponent<EngineCamera>();
+        }
+        return null;
+    }
+}

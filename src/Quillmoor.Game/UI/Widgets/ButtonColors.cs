@@ -1,0 +1,25 @@
+using Quillmoor.Engine.UI;
+
+namespace Quillmoor.Game.UI.Widgets;
+
+/// <summary>The shared button colours (n of 255).</summary>
+public static class ButtonColors
+{
+    public static readonly UiColor WHITE_ALPHA_100_PERC = new(1f, 1f, 1f, 1f);
+    public static readonly UiColor WHITE_ALPHA_60_PERC = new(1f, 1f, 1f, 0.6f);
+    public static readonly UiColor BUTTON_COLOR_RED = Rgb(232, 102, 83);
+    public static readonly UiColor BUTTON_COLOR_BLUE = Rgb(109, 189, 231);
+    public static readonly UiColor BUTTON_COLOR_GREEN = Rgb(208, 230, 69);
+    public static readonly UiColor BUTTON_COLOR_GRAY_181 = Rgb(181, 181, 181);
+    public static readonly UiColor BUTTON_COLOR_BLACK_70 = Rgb(70, 70, 70);
+
+    public static UiColor Of(ToggleButtonColor color) => color switch
+    {
+        ToggleButtonColor.RED => BUTTON_COLOR_RED,
+        ToggleButtonColor.BLUE => BUTTON_COLOR_BLUE,
+        ToggleButtonColor.GREEN => BUTTON_COLOR_GREEN,
+        _ => WHITE_ALPHA_100_PERC,
+    };
+
+    private static UiColor Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Quillmoor.Engine.UI;
+
+namespace Quillmoor.Game.UI.Widgets.Hud;
+
+/// <summary>The entry buttons' icons, each drawn from a few rounded shapes.</summary>
+public static class HudIcons
+{
+    public static void Draw(RectTransform face, UIWidgetType type)
+    {
+        switch (type)
+        {
+            case UIWidgetType.MAIN_UI_SHOP: // a stall with an awning
+                Part(face, new Vector2(0, -14), new Vector2(62, 40), "#FFFFFF", 8);
+                Part(face, new Vector2(0, 16), new Vector2(76, 22), "#FF8A7A", 11);
+                Part(face, new Vector2(-19, 16), new Vector2(14, 22), "#FFFFFF", 4);
+                Part(face, new Vector2(19, 16), new Vector2(14, 22), "#FFFFFF", 4);
+                Part(face, new Vector2(0, -18), new Vector2(18, 28), "#E59A12", 5);
+                break;
+            case UIWidgetType.MAIN_UI_QUEST: // a scroll
+                Part(face, new Vector2(0, 0), new Vector2(52, 62), "#FFF3D6", 8);
+                Part(face, new Vector2(0, 30), new Vector2(64, 14), "#D9A05B", 7);
+                Part(face, new Vector2(0, -30), new Vector2(64, 14), "#D9A05B", 7);
+                Part(face, new Vector2(0, 8), new Vector2(34, 6), "#C9A67A", 3);
+                Part(face, new Vector2(0, -6), new Vector2(34, 6), "#C9A67A", 3);
+                break;
+            case UIWidgetType.MAIN_UI_ACHIEVEMENT: // a trophy
+                Part(face, new Vector2(0, 10), new Vector2(50, 42), "#FFD45C", 18);
+                Part(face, new Vector2(0, -18), new Vector2(12, 20), "#E5A92A", 4);
+                Part(face, new Vector2(0, -30), new Vector2(40, 12), "#E5A92A", 5);
+                Part(face, new Vector2(-8, 16), new Vector2(10, 14), "#FFF1B8", 5);
+                break;
+            case UIWidgetType.MAIN_UI_MAIL: // an envelope
+                Part(face, new Vector2(0, 0), new Vector2(70, 48), "#FFFFFF", 8);
+                Part(face, new Vector2(0, 6), new Vector2(36, 36), "#E8DCCB", 6, 45f);
+                Part(face, new Vector2(0, -4), new Vector2(14, 14), "#FF6B7F", 7);
+                break;
+            case UIWidgetType.MAIN_UI_ATTENDANCE_REGULAR: // a calendar
+                Part(face, new Vector2(0, -4), new Vector2(62, 56), "#FFFFFF", 10);
+                Part(face, new Vector2(0, 20), new Vector2(62, 16), "#FF8A7A", 8);
+                Part(face, new Vector2(-14, -8), new Vector2(14, 14), "#7CC8E8", 4);
+                Part(face, new Vector2(12, -8), new Vector2(14, 14), "#D8CDBD", 4);
+                break;
+            case UIWidgetType.MAIN_UI_WEATHER: // sun behind a cloud
+                Part(face, new Vector2(12, 14), new Vector2(40, 40), "#FFD45C", 20);
+                Part(face, new Vector2(-8, -12), new Vector2(60, 30), "#FFFFFF", 15);
+                Part(face, new Vector2(-14, -2), new Vector2(30, 30), "#FFFFFF", 15);
+                break;
+            case UIWidgetType.MAIN_UI_QM_BOOK: // a book
+                Part(face, new Vector2(0, 0), new Vector2(58, 66), "#8FC29B", 8);
+                Part(face, new Vector2(-24, 0), new Vector2(10, 66), "#5E9A6C", 4);
+                Part(face, new Vector2(4, 10), new Vector2(30, 20), "#FFFFFF", 6);
+                break;
+            case UIWidgetType.MAIN_UI_PHOTO_COLLECTION: // a camera
+                Part(face, new Vector2(0, -4), new Vector2(70, 46), "#6E7B8B", 10);
+                Part(face, new Vector2(-14, 22), new Vector2(22, 12), "#6E7B8B", 4);
+                Part(face, new Vector2(0, -4), new Vector2(30, 30), "#FFFFFF", 15);
+                Part(face, new Vector2(0, -4), new Vector2(18, 18), "#7CC8E8", 9);
+                break;
+            default:
+                Part(face, Vector2.Zero, new Vector2(40, 40), "#FFFFFF", 20);
+                break;
+        }
+    }
+
+    /// <summary>The landmark button of the bottom bar: a little house with a flag.</summary>
+    public static void DrawLandmarks(RectTransform face)
+    {
+        Part(face, new Vector2(0, -14), new Vector2(60, 40), "#FFFFFF", 6);
+        Part(face, new Vector2(0, 14), new Vector2(72, 22), "#E8665A", 11);
+        Part(face, new Vector2(0, -20), new Vector2(16, 28), "#C96F3B", 5);
+        Part(face, new Vector2(24, 36), new Vector2(6, 24), "#8A5E3B", 3);
+        Part(face, new Vector2(34, 42), new Vector2(18, 12), "#FFD45C", 3);
+    }
+
+    private static void Part(RectTransform parent, Vector2 pos, Vector2 size, string hex, float radius, float turn = 0f)
+    {
+        Image img = RectTransform.Create("Shape", parent).Place(new Vector2(0.5f, 0.5f), pos, size).SceneObject.AddComponent<Image>();
+        img.Color = UiColor.Hex(hex);
+        img.CornerRadius = radius;
+        img.RaycastTarget = false;
+        if (turn != 0f)
+            img.Transform.LocalRotation = Quillmoor.Engine.Mathematics.Rotation.Euler(0, 0, turn);
+    }
+}

@@ -1,0 +1,277 @@
+using System.Numerics;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.World;
+
+namespace Quillmoor.Game.UI.Widgets.Hud;
+
+/// <summary>Builds the main HUD's canvas: currency pills on top, entry columns at the sides, the bottom bar.</summary>
+public static class HudView
+{
+    public const int SORT_ORDER = 5;
+    private static readonly UiColor PillFace = UiColor.Hex("#FFFBF3").WithAlpha(0.96f);
+    private static readonly UiColor EntryFace = UiColor.Hex("#FFF6E8");
+    private static readonly UiColor EntryRim = UiColor.Hex("#F2B36B");
+    private static readonly UiColor BadgeRed = UiColor.Hex("#F0564A");
+
+    public static HudController Build()
+    {
+        RectTransform root = RectTransform.Create("MainHud");
+        Canvas canvas = root.SceneObject.AddComponent<Canvas>();
+        canvas.SortOrder = SORT_ORDER;
+        root.SceneObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080f, 1920f);
+        root.SceneObject.AddComponent<UiRaycaster>();
+        HudController hud = root.SceneObject.AddComponent<HudController>();
+
+        hud.goldText = CurrencyPill(root, "Gold", new Vector2(40, -50), 400, WidgetArt.Coin, integer: false);
+        hud.heartText = CurrencyPill(root, "Hearts", new Vector2(460, -50), 300, WidgetArt.HeartIcon, integer: false);
+        hud.jewelText = CurrencyPill(root, "Jewels", new Vector2(780, -50), 260, WidgetArt.Gem, integer: true);
+        Label perSec = UIStyle.Localized(root, "GoldPerSec", "HUD/GoldPerSec", 34, UiColor.White, bold: true);
+        perSec.RectTransform.Place(new Vector2(0f, 1f), new Vector2(140, -168), new Vector2(300, 44), new Vector2(0f, 0.5f));
+        perSec.Alignment = UiAlignment.MiddleLeft;
+        perSec.WordWrap = false;
+        perSec.OutlineColor = UIStyle.Ink.WithAlpha(0.55f);
+        perSec.OutlineWidth = 3f;
+        hud.goldPerSecText = perSec;
+
+        hud.groups.Add(Column(root, "RightEntries", new Vector2(1f, 1f), new Vector2(-92, -300), new[]
+        {
+            (UIWidgetType.MAIN_UI_SHOP, "HUD/Shop", NotificationType.STORE),
+            (UIWidgetType.MAIN_UI_QUEST, "HUD/Quest", NotificationType.QUEST),
+            (UIWidgetType.MAIN_UI_ACHIEVEMENT, "HUD/Achievement", NotificationType.ACHIEVEMENT),
+            (UIWidgetType.MAIN_UI_MAIL, "HUD/Mail", NotificationType.MAIL),
+        }));
+        hud.groups.Add(Column(root, "LeftEntries", new Vector2(0f, 1f), new Vector2(92, -300), new[]
+        {
+            (UIWidgetType.MAIN_UI_ATTENDANCE_REGULAR, "HUD/Attendance", NotificationType.REGULAR_ATTENDANCE),
+            (UIWidgetType.MAIN_UI_WEATHER, "HUD/Weather", NotificationType.HEART_BUFF),
+            (UIWidgetType.MAIN_UI_QM_BOOK, "HUD/Book", NotificationType.NONE),
+            (UIWidgetType.MAIN_UI_PHOTO_COLLECTION, "HUD/Photo", NotificationType.PHOTO_COLLECTION),
+        }));
+
+        BuildBottomBar(root, hud);
+        return hud;
+    }
+
+    private static UIIncrementText_BigNumber CurrencyPill(RectTransform root, string name, Vector2 pos, float width, Func<RectTransform, string, Vector2, Vector2, float, Image> icon, bool integer)
+    {
+        RectTransform pill = RectTransform.Create(name, root).Place(new Vector2(0f, 1f), pos, new Vector2(width, 96), new Vector2(0f, 1f));
+        Image shadow = RectTransform.Create("Shadow", pill).Stretch(0, -8, 0, 8).SceneObject.AddComponent<Image>();
+        shadow.Color = UIStyle.Shadow;
+        shadow.CornerRadius = 48;
+        shadow.RaycastTarget = false;
+        Image face = pill.SceneObject.AddComponent<Image>();
+        face.Color = PillFace;
+        face.CornerRadius = 48;
+        face.RaycastTarget = false;
+        icon(pill, "Icon", new Vector2(0f, 0.5f), new Vector2(50, 2), 84);
+        Label amount = UIStyle.Text(pill, "Amount", 50, UIStyle.Ink, bold: true);
+        amount.RectTransform.Stretch(100, 0, 26, 0);
+        amount.Alignment = UiAlignment.MiddleRight;
+        amount.WordWrap = false;
+        amount.RaycastTarget = false;
+        var counter = amount.SceneObject.AddComponent<UIIncrementText_BigNumber>();
+        counter.m_IsIntegerExpression = integer;
+        return counter;
+    }
+
+    private static UIWidgetGroup Column(RectTransform root, string name, Vector2 anchor, Vector2 pos, (UIWidgetType Type, string Term, NotificationType Badge)[] entries)
+    {
+        RectTransform col = RectTransform.Create(name, root).Place(anchor, pos, new Vector2(150, 760), new Vector2(0.5f, 1f));
+        var layout = col.SceneObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 22;
+        layout.ChildControlWidth = true;
+        layout.ChildControlHeight = true;
+        layout.ChildForceExpandWidth = true;
+        UIWidgetGroup group = col.SceneObject.AddComponent<UIWidgetGroup>();
+        foreach (var e in entries)
+            Entry(col, e.Type, e.Term, e.Badge);
+        group.Collect();
+        // entries start hidden so that their first show pops them in
+        foreach (UIWidget w in group.Widgets)
+            w.SceneObject.SetActive(false);
+        return group;
+    }
+
+    private static void Entry(RectTransform col, UIWidgetType type, string term, NotificationType badge)
+    {
+        RectTransform entry = RectTransform.Create(type.ToString(), col);
+        entry.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 168;
+        Image hit = entry.SceneObject.AddComponent<Image>();
+        hit.Color = UiColor.Clear;
+        RectTransform disc = RectTransform.Create("Disc", entry).Place(new Vector2(0.5f, 1f), new Vector2(0, 0), new Vector2(124, 124));
+        Image rim = disc.SceneObject.AddComponent<Image>();
+        rim.Color = EntryRim;
+        rim.CornerRadius = 62;
+        rim.RaycastTarget = false;
+        Image face = RectTransform.Create("Face", disc).Stretch(7, 10, 7, 4).SceneObject.AddComponent<Image>();
+        face.Color = EntryFace;
+        face.CornerRadius = 56;
+        face.RaycastTarget = false;
+        HudIcons.Draw(face.RectTransform, type);
+        Label caption = UIStyle.Localized(entry, "Caption", term, 28, UiColor.White, bold: true);
+        caption.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 0), new Vector2(170, 36));
+        caption.Alignment = UiAlignment.MiddleCenter;
+        caption.WordWrap = false;
+        caption.OutlineColor = UIStyle.Ink.WithAlpha(0.6f);
+        caption.OutlineWidth = 3f;
+        caption.RaycastTarget = false;
+        Button button = entry.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = rim;
+        if (badge != NotificationType.NONE)
+        {
+            UINotification n = Badge(disc, new Vector2(-10, -10));
+            n.m_NotificationType = badge;
+            n.SceneObject.SetActive(false);
+        }
+        UIWidget_MainUI widget = entry.SceneObject.AddComponent<UIWidget_MainUI>();
+        widget.widgetType = type;
+        widget.SetIconImage(face);
+        widget.CollectNotifications();
+    }
+
+    private static UINotification Badge(RectTransform parent, Vector2 pos)
+    {
+        RectTransform rt = RectTransform.Create("Badge", parent).Place(new Vector2(1f, 1f), pos, new Vector2(50, 50));
+        Image dot = rt.SceneObject.AddComponent<Image>();
+        dot.Color = BadgeRed;
+        dot.CornerRadius = 25;
+        dot.RaycastTarget = false;
+        Label text = UIStyle.Text(rt, "Text", 30, UiColor.White, bold: true);
+        text.RectTransform.Stretch(0, 2, 0, 0);
+        text.Alignment = UiAlignment.MiddleCenter;
+        text.WordWrap = false;
+        text.RaycastTarget = false;
+        UINotification n = rt.SceneObject.AddComponent<UINotification>();
+        n.m_Dot = dot;
+        n.m_Text = text;
+        return n;
+    }
+
+    private static void BuildBottomBar(RectTransform root, HudController hud)
+    {
+        // the landmark button
+        RectTransform lmRoot = RectTransform.Create("LandmarkButton", root).Place(new Vector2(0f, 0f), new Vector2(26, 65), new Vector2(180, 180));
+        Image lip = RectTransform.Create("Lip", lmRoot).Stretch(0, -10, 0, 10).SceneObject.AddComponent<Image>();
+        lip.Color = UIStyle.OrangeDark;
+        lip.CornerRadius = 56;
+        lip.RaycastTarget = false;
+        Image face = lmRoot.SceneObject.AddComponent<Image>();
+        face.Color = UIStyle.Orange;
+        face.CornerRadius = 56;
+        RectTransform inner = RectTransform.Create("Icon", lmRoot).Stretch(20, 44, 20, 14);
+        Image innerImg = inner.SceneObject.AddComponent<Image>();
+        innerImg.Color = UiColor.Hex("#FFC58A");
+        innerImg.CornerRadius = 40;
+        innerImg.RaycastTarget = false;
+        HudIcons.DrawLandmarks(inner);
+        Label caption = UIStyle.Localized(lmRoot, "Caption", "HUD/Landmarks", 27, UiColor.White, bold: true);
+        caption.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(176, 34));
+        caption.Alignment = UiAlignment.MiddleCenter;
+        caption.WordWrap = false;
+        caption.OutlineColor = UIStyle.OrangeDark;
+        caption.OutlineWidth = 2.5f;
+        caption.RaycastTarget = false;
+        Button lmButton = lmRoot.SceneObject.AddComponent<Button>();
+        lmButton.TargetGraphic = face;
+        hud.landmarkButton = lmButton;
+        hud.landmarkBadge = Badge(lmRoot, new Vector2(-6, -6));
+        hud.landmarkBadge.m_NotificationType = NotificationType.LANDMARK_LEVELUP;
+        hud.landmarkBadge.SceneObject.SetActive(false);
+
+        hud.easyClickButton = EasyClickView(root);
+    }
+
+    private static UIEasyClickButton EasyClickView(RectTransform root)
+    {
+        RectTransform bar = RectTransform.Create("EasyClick", root).Place(new Vector2(0f, 0f), new Vector2(228, 55), new Vector2(820, 200), new Vector2(0f, 0f));
+        UIEasyClickButton easy = bar.SceneObject.AddComponent<UIEasyClickButton>();
+
+        RectTransform on = Card(bar, "Expanded", 820);
+        RectTransform off = Card(bar, "Collapsed", 194);
+        easy.m_ToggleOnPanel = on;
+        easy.m_ToggleOffPanel = off;
+
+        // the landmark display: picture and level, shared by both panels
+        RectTransform display = RectTransform.Create("Display", bar).Place(new Vector2(0f, 0.5f), new Vector2(97, 0), new Vector2(150, 180), new Vector2(0.5f, 0.5f));
+        Image pic = RectTransform.Create("Picture", display).Place(new Vector2(0.5f, 1f), new Vector2(0, -8), new Vector2(120, 120)).SceneObject.AddComponent<Image>();
+        pic.RaycastTarget = false;
+        easy.m_SelectedLandmarkImg = pic;
+        easy.PaintLandmarkImage = static (img, data) => LandmarkIcons.Paint(img, data.m_DataType);
+        Label level = UIStyle.Localized(display, "Level", "Window/Landmark/Level", 30, UIStyle.OrangeDark, bold: true);
+        level.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(150, 36));
+        level.Alignment = UiAlignment.MiddleCenter;
+        level.WordWrap = false;
+        level.RaycastTarget = false;
+        easy.m_LandmarkLevel = level.SceneObject.GetComponent<LocalizedLabel>();
+        easy.m_Display = display;
+
+        Label name = UIStyle.Localized(on, "Name", "Landmark/Name_0", 40, UIStyle.Ink, bold: true);
+        name.RectTransform.Place(new Vector2(0f, 1f), new Vector2(185, -46), new Vector2(330, 50), new Vector2(0f, 0.5f));
+        name.Alignment = UiAlignment.MiddleLeft;
+        name.WordWrap = false;
+        easy.m_LandmarkDesc0 = name;
+        Label benefitTitle = UIStyle.Localized(on, "BenefitTitle", "Common/BenefitGold", 26, UIStyle.Muted);
+        benefitTitle.RectTransform.Place(new Vector2(0f, 1f), new Vector2(185, -92), new Vector2(330, 34), new Vector2(0f, 0.5f));
+        benefitTitle.Alignment = UiAlignment.MiddleLeft;
+        benefitTitle.WordWrap = false;
+        easy.m_LandmarkDesc1 = benefitTitle;
+        Label benefit = UIStyle.Text(on, "Benefit", 36, ButtonColors.BUTTON_COLOR_RED, bold: true);
+        benefit.RectTransform.Place(new Vector2(0f, 1f), new Vector2(185, -130), new Vector2(300, 42), new Vector2(0f, 0.5f));
+        benefit.Alignment = UiAlignment.MiddleLeft;
+        benefit.WordWrap = false;
+        easy.m_LandmarkDesc2 = benefit;
+
+        RectTransform track = RectTransform.Create("ProgressBg", on).Place(new Vector2(0f, 0f), new Vector2(185, 32), new Vector2(300, 20), new Vector2(0f, 0.5f));
+        Image trackImg = track.SceneObject.AddComponent<Image>();
+        trackImg.Color = UiColor.Hex("#EADCC8");
+        trackImg.CornerRadius = 10;
+        trackImg.RaycastTarget = false;
+        RectTransform fill = RectTransform.Create("ProgressFill", on).Place(new Vector2(0f, 0f), new Vector2(185, 32), new Vector2(0, 20), new Vector2(0f, 0.5f));
+        Image fillImg = fill.SceneObject.AddComponent<Image>();
+        fillImg.Color = UiColor.Hex("#7CC8E8");
+        fillImg.CornerRadius = 10;
+        fillImg.RaycastTarget = false;
+        easy.m_NextLookChangeProgressbarBg = track;
+        easy.m_NextLookChangeProgressbar = fill;
+        Label max = UIStyle.Localized(on, "MaxLook", "Window/Landmark/MaxLook", 26, UIStyle.GreenDark, bold: true);
+        max.RectTransform.Place(new Vector2(0f, 0f), new Vector2(185, 32), new Vector2(300, 34), new Vector2(0f, 0.5f));
+        max.Alignment = UiAlignment.MiddleLeft;
+        easy.m_ShowOrderReachedToMax = max;
+
+        WidgetArt.ActionButtonParts b = WidgetArt.ActionButton(on, "UpgradeButton", new Vector2(1f, 0.5f), new Vector2(-22, 2), new Vector2(264, 150), "HUD/Upgrade", pressAndHold: true);
+        b.OffFace.SceneObject.Transform.Parent!.SceneObject.SetActive(false);
+        easy.m_UpgradeButton = (UIButtonPressed)b.Button;
+        easy.m_ToggleButtonTr = b.OnFace.Transform;
+        easy.m_ButtonDesc0 = b.Caption;
+        Label look = UIStyle.Localized(b.Root, "LookCaption", "Common/ChangeLook", 40, UiColor.White, bold: true);
+        look.RectTransform.Stretch(8, 0, 8, 0);
+        look.Alignment = UiAlignment.MiddleCenter;
+        look.WordWrap = false;
+        look.RaycastTarget = false;
+        look.OutlineColor = UiColor.Hex("#2E6F8E");
+        look.OutlineWidth = 2.5f;
+        look.SceneObject.SetActive(false);
+        easy.m_ButtonDesc1 = look;
+        easy.m_Cost = b.Cost;
+        easy.m_Coin = b.Coin;
+        Image heartBenefit = WidgetArt.HeartIcon(on, "HeartBenefit", new Vector2(0f, 1f), new Vector2(455, -128), 40);
+        heartBenefit.SceneObject.SetActive(false);
+        easy.m_BenefitCoin_Heart = heartBenefit;
+        easy.Wake();
+        return easy;
+    }
+
+    private static RectTransform Card(RectTransform bar, string name, float width)
+    {
+        RectTransform card = RectTransform.Create(name, bar).Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(width, 200), new Vector2(0f, 0.5f));
+        Image shadow = RectTransform.Create("Shadow", card).Stretch(0, -10, 0, 10).SceneObject.AddComponent<Image>();
+        shadow.Color = UIStyle.Shadow;
+        shadow.CornerRadius = 60;
+        shadow.RaycastTarget = false;
+        Image face = card.SceneObject.AddComponent<Image>();
+        face.Color = PillFace;
+        face.CornerRadius = 60;
+        return card;
+    }
+}

@@ -1,0 +1,14 @@
+using Quillmoor.Game.Core.Currencies;
+using Quillmoor.Game.Core.Numbers;
+
+namespace Quillmoor.Game.UI.Widgets.Hud;
+
+/// <summary>The jewel count seen as a value a counting text shows.</summary>
+public sealed class IncrementableJewel : IIncrementableValue<BigNumber>
+{
+    private readonly Currency_Jewel _jewel;
+
+    public IncrementableJewel(Currency_Jewel jewel) => _jewel = jewel;
+
+    public BigNumber IncrementableValue => new(_jewel.RetainedAmount, 0);
+}

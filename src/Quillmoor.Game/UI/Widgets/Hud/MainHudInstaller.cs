@@ -1,0 +1,65 @@
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Camera;
+using Quillmoor.Game.Core;
+using Quillmoor.Game.UI.Framework;
+
+namespace Quillmoor.Game.UI.Widgets.Hud;
+
+/// <summary>
+/// Puts the game camera and the main HUD on the island once the game has started, and connects the
+/// camera and the widgets to the screen framework's signals.
+/// </summary>
+public static class MainHudInstaller
+{
+    private static bool s_Registered;
+
+    public static HudController? Current { get; private set; }
+
+    public static void Register()
+    {
+        if (s_Registered)
+            return;
+        s_Registered = true;
+        GameManager.DidCompleteInitialize += Install;
+    }
+
+    public static void Install()
+    {
+        if (!Quillmoor.Engine.Localization.LocalizationManager.HasLanguage("en"))
+            Quillmoor.Engine.Localization.LocalizationManager.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Data", "Localization"));
+        ConnectScreens();
+        CameraController.GroundProbe ??= new IslandGroundProbe();
+        CameraManager.EnsureCameraHandler();
+        if (TouchManager.CurrentTouchContext == TouchContext.NONE)
+            TouchManager.ChangeTouchContext(TouchContext.CAM_HANDLING);
+        if (Current == null || Current.IsDestroyed)
+        {
+            Current = HudView.Build();
+            SceneObject.KeepAcrossLoads(Current.SceneObject);
+            Current.Bind();
+        }
+        HudDebugSetup.Apply(Current);
+    }
+
+    /// <summary>The camera hides and restores the screens through the framework's signals; the widgets read its current window.</summary>
+    public static void ConnectScreens()
+    {
+        CameraUIBridge.HideUIForActing = static () =>
+        {
+            ToggleWorldUIVisible.Dispatch(false, false);
+            ToggleWorldUIInteractable.Dispatch(false);
+            TogglePanelSignal.Dispatch(null, false, null);
+            NavigateToWindowSignal.Dispatch(string.Empty, null);
+        };
+        CameraUIBridge.RestoreMainUI = static () =>
+        {
+            NavigateToWindowSignal.Dispatch(null, null);
+            ToggleWorldUIVisible.Dispatch(true, false);
+            ToggleWorldUIInteractable.Dispatch(true);
+        };
+        CameraUIBridge.ToggleWorldUIInteractable = static on => ToggleWorldUIInteractable.Dispatch(on);
+        WidgetScreens.CurrentWindow = static () => UIManager.Instance?.GetCurrentWindow();
+        WidgetScreens.IsCurrentWindowInTransition = static () => UIManager.Instance?.GetCurrentWindow() is { IsTransitioning: true };
+        UIServices.IsCameraBusy = static () => CameraHandler.Instance is { } cam && (cam.IsCamActing || cam.IsTransitioning);
+    }
+}

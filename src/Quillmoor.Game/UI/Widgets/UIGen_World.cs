@@ -1,0 +1,208 @@
+using System.Numerics;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.Tweening;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Camera;
+using Quillmoor.Game.UI.Framework;
+
+namespace Quillmoor.Game.UI.Widgets;
+
+/// <summary>
+/// The base of world buttons over the island: shown and hidden with a fade and a pop-in, tappable
+/// while its hit area is on, scaled with the camera zoom and turned to the billboard rotation each frame.
+/// </summary>
+public class UIGen_World : Component, IWorldUI
+{
+    public const float MIN_SCALE = 0.45f;
+
+    public Transform? m_Content;
+    public bool m_IsScailable = true;
+    public string? buttonClickSound;
+
+    protected Transform? tr;
+    protected Vector3 initScale = Vector3.One;
+    protected float minScale = 1f;
+    protected bool isVisible, isInitialized, isLocked;
+    protected readonly List<Graphic> rds = new();
+    protected bool collEnabled = true;
+    protected Sequence? scalingSeq, fadeSeq;
+    protected Tween? tweener;
+
+    private Action<bool, bool>? _onVisible;
+    private Action<bool>? _onInteractable;
+    private readonly List<Graphic> _scratch = new();
+
+    public event Action? OnClickButton;
+
+    public bool IsInitialized => isInitialized;
+
+    public bool IsLocked => isLocked;
+
+    public bool IsScalable => m_IsScailable;
+
+    public bool IsVisible => isVisible;
+
+    /// <summary>Whether a tap reaches the button (its collider is on).</summary>
+    public bool IsInteractable => collEnabled;
+
+    public bool IsFading => fadeSeq is { IsActive: true, IsPlaying: true };
+
+    protected override void OnCreate() => Initialize();
+
+    public virtual void Initialize()
+    {
+        if (isInitialized)
+            return;
+        isInitialized = true;
+        tr = Transform;
+        rds.Clear();
+        SceneObject.GetComponentsInChildren(rds, includeInactive: true);
+        initScale = Transform.LocalScale;
+        minScale = m_IsScailable ? MIN_SCALE : 1f;
+        SetAlpha(0f);
+    }
+
+    protected override void OnEnable()
+    {
+        ToggleVisible(true, false);
+        ToggleInteractable(UIManager.IsWorldUIInteractable);
+        UIManager.Instance?.RegisterWorldUI(this);
+        _onVisible ??= (on, now) => OnToggleWorldUIVisible(on, now);
+        _onInteractable ??= on => OnToggleWorldUIInteractable(on);
+        ToggleWorldUIVisible.AddListener(_onVisible);
+        ToggleWorldUIInteractable.AddListener(_onInteractable);
+    }
+
+    protected override void OnDisable()
+    {
+        UIManager.Instance?.UnregisterWorldUI(this);
+        scalingSeq?.Kill();
+        if (tweener != null && m_Content != null)
+            Tweens.Kill(m_Content);
+        fadeSeq?.Kill();
+        scalingSeq = fadeSeq = null;
+        tweener = null;
+        if (_onVisible != null)
+            ToggleWorldUIVisible.RemoveListener(_onVisible);
+        if (_onInteractable != null)
+            ToggleWorldUIInteractable.RemoveListener(_onInteractable);
+        isLocked = false;
+        isVisible = false;
+        SetAlpha(0f);
+    }
+
+    protected override void OnDestroy() => OnClickButton = null;
+
+    public void Lock() => isLocked = true;
+
+    public void Unlock() => isLocked = false;
+
+    public virtual void ToggleVisible(bool toggle, bool forceNow)
+    {
+        Initialize();
+        if (isLocked || toggle == isVisible)
+            return;
+        float end;
+        if (toggle)
+        {
+            if (!UIManager.IsWorldUIVisible)
+                return;
+            isVisible = true;
+            SquashAndStretch(forceNow);
+            end = 1f;
+        }
+        else
+        {
+            isVisible = false;
+            end = 0f;
+        }
+        fadeSeq?.Kill();
+        Sequence seq = Tweens.Sequence();
+        float duration = forceNow ? 0.01f : 0.5f;
+        float alpha = CurrentAlpha();
+        seq.Append(Tweens.To(() => alpha, a =>
+        {
+            alpha = a;
+            SetAlpha(a);
+        }, end, duration));
+        if (toggle)
+            seq.OnStart(PlayShowEffect);
+        seq.OnKill(() => fadeSeq = null).OnComplete(() => fadeSeq = null);
+        fadeSeq = seq;
+    }
+
+    public virtual void ToggleInteractable(bool toggle)
+    {
+        Initialize();
+        if (isLocked || toggle == collEnabled)
+            return;
+        collEnabled = toggle && UIManager.IsWorldUIInteractable;
+    }
+
+    public virtual void OnToggleWorldUIVisible(bool toggle, bool forceNow)
+    {
+        if (!isLocked)
+            ToggleVisible(toggle, forceNow);
+    }
+
+    public virtual void OnToggleWorldUIInteractable(bool toggle)
+    {
+        if (!isLocked)
+            ToggleInteractable(toggle);
+    }
+
+    public virtual void PlayShowEffect()
+    {
+    }
+
+    public void SquashAndStretch(bool forceNow)
+    {
+        scalingSeq?.Kill();
+        if (m_Content == null)
+            return;
+        Tweens.Kill(m_Content);
+        tweener = null;
+        m_Content.LocalPosition = Vector3.Zero;
+        if (forceNow)
+        {
+            m_Content.LocalScale = Vector3.One;
+            return;
+        }
+        m_Content.LocalScale = Vector3.Zero;
+        Transform content = m_Content;
+        Sequence seq = TweenUtils.GetSquashAndStretchSequence(content, 1f);
+        seq.OnComplete(() =>
+        {
+            scalingSeq = null;
+            tweener = Tweens.To(() => content.LocalPosition.Y, y => content.LocalPosition = new Vector3(content.LocalPosition.X, y, content.LocalPosition.Z), 0.1f, 5f)
+                .SetRelative().SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutQuad).SetTarget(content);
+        }).OnKill(() => scalingSeq = null);
+        scalingSeq = seq;
+    }
+
+    /// <summary>Writes the alpha of every graphic of the button, keeping their colours.</summary>
+    public void SetAlpha(float alpha)
+    {
+        alpha = Math.Clamp(alpha, 0f, 1f);
+        foreach (Graphic g in rds)
+            g.Color = g.Color.WithAlpha(alpha);
+    }
+
+    private float CurrentAlpha() => rds.Count > 0 ? rds[0].Color.A : 0f;
+
+    /// <summary>Scales with the zoom and turns to the one billboard rotation.</summary>
+    public void UpdateScaleAndRotation()
+    {
+        float zoom = Math.Clamp(CameraController.ZoomScaler, minScale, 1f);
+        Transform.LocalScale = initScale * zoom;
+        Transform.Rotation = UIManager.WORLD_UI_BILLBOARD_ROTATION;
+    }
+
+    /// <summary>A tap that reached the button: its sound, then its listeners.</summary>
+    public virtual void ButtonClicked()
+    {
+        if (!string.IsNullOrEmpty(buttonClickSound))
+            UISound.Play(buttonClickSound);
+        OnClickButton?.Invoke();
+    }
+}

@@ -1,0 +1,21 @@
+namespace Quillmoor.Game.UI.Widgets;
+
+/// <summary>
+/// The widgets' click sounds by the sound manager's names. The sound manager plugs its player in;
+/// until then a sound is a no-op, so the widgets run headless.
+/// </summary>
+public static class UISound
+{
+    public const string UI_BASE_TAP_BASE_1 = "UI_BASE_TAP_BASE_1";
+    public const string UI_BASE_TAP_NOT_WORK = "UI_BASE_TAP_NOT_WORK";
+    public const string UI_BASE_TAP_UPGRADE = "UI_BASE_TAP_UPGRADE";
+    public const string UI_BASE_TAP_SUPPORT_1 = "UI_BASE_TAP_SUPPORT_1";
+    public const string UI_BASE_TAP_BASE_2_1 = "UI_BASE_TAP_BASE_2_1";
+    public const string UI_BASE_TAP_BASE_2_3 = "UI_BASE_TAP_BASE_2_3";
+    public const string UI_BASE_TAP_BASE_2_5 = "UI_BASE_TAP_BASE_2_5";
+
+    /// <summary>Plays one effect at volume 1, no random pitch, on the permanent sources.</summary>
+    public static Action<string> Player { get; set; } = static _ => { };
+
+    public static void Play(string sound) => Player(sound);
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.UI.Framework;
+
+namespace Quillmoor.Game.UI.Widgets;
+
+/// <summary>The drawn pieces the widgets share: coins, hearts, gems and the two-face action button.</summary>
+public static class WidgetArt
+{
+    public static readonly UiColor Gold = UiColor.Hex("#FFC53D");
+    public static readonly UiColor GoldDark = UiColor.Hex("#E59A12");
+    public static readonly UiColor Heart = UiColor.Hex("#FF6B7F");
+    public static readonly UiColor HeartDark = UiColor.Hex("#D9435A");
+    public static readonly UiColor Jewel = UiColor.Hex("#5EC8E8");
+    public static readonly UiColor JewelDark = UiColor.Hex("#2E93B8");
+    public static readonly UiColor OffFace = UiColor.Hex("#C9BBA8");
+    public static readonly UiColor OffLip = UiColor.Hex("#A8977F");
+
+    public static Image Coin(RectTransform parent, string name, Vector2 anchor, Vector2 pos, float size)
+    {
+        Image rim = Disc(parent, name, anchor, pos, size, GoldDark);
+        Image face = Disc(rim.RectTransform, "Face", new Vector2(0.5f, 0.5f), new Vector2(0, size * 0.05f), size * 0.8f, Gold);
+        Image shine = RectTransform.Create("Shine", face.RectTransform).Place(new Vector2(0.5f, 0.5f), new Vector2(-size * 0.12f, size * 0.12f), new Vector2(size * 0.22f, size * 0.22f)).SceneObject.AddComponent<Image>();
+        shine.Color = UiColor.White.WithAlpha(0.7f);
+        shine.CornerRadius = size * 0.11f;
+        shine.RaycastTarget = false;
+        return rim;
+    }
+
+    /// <summary>A heart from two discs and a turned square.</summary>
+    public static Image HeartIcon(RectTransform parent, string name, Vector2 anchor, Vector2 pos, float size)
+    {
+        RectTransform root = RectTransform.Create(name, parent).Place(anchor, pos, new Vector2(size, size));
+        Image holder = root.SceneObject.AddComponent<Image>();
+        holder.Color = UiColor.Clear;
+        holder.RaycastTarget = false;
+        float r = size * 0.3f;
+        Disc(root, "L", new Vector2(0.5f, 0.5f), new Vector2(-r * 0.62f, r * 0.45f), r * 1.3f, Heart);
+        Disc(root, "R", new Vector2(0.5f, 0.5f), new Vector2(r * 0.62f, r * 0.45f), r * 1.3f, Heart);
+        Image tip = RectTransform.Create("Tip", root).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -r * 0.3f), new Vector2(size * 0.62f, size * 0.62f)).SceneObject.AddComponent<Image>();
+        tip.Color = Heart;
+        tip.CornerRadii = new Vector4(size * 0.05f, size * 0.05f, size * 0.31f, size * 0.05f);
+        tip.RaycastTarget = false;
+        tip.RectTransform.Transform.LocalRotation = Quillmoor.Engine.Mathematics.Rotation.Euler(0, 0, 45);
+        return holder;
+    }
+
+    public static Image Gem(RectTransform parent, string name, Vector2 anchor, Vector2 pos, float size)
+    {
+        Image back = RectTransform.Create(name, parent).Place(anchor, pos, new Vector2(size * 0.78f, size * 0.78f)).SceneObject.AddComponent<Image>();
+        back.Color = JewelDark;
+        back.CornerRadius = size * 0.16f;
+        back.RaycastTarget = false;
+        back.RectTransform.Transform.LocalRotation = Quillmoor.Engine.Mathematics.Rotation.Euler(0, 0, 45);
+        Image face = RectTransform.Create("Face", back.RectTransform).Stretch(size * 0.08f, size * 0.08f, size * 0.08f, size * 0.08f).SceneObject.AddComponent<Image>();
+        face.Color = Jewel;
+        face.CornerRadius = size * 0.12f;
+        face.RaycastTarget = false;
+        return back;
+    }
+
+    public static Image Disc(RectTransform parent, string name, Vector2 anchor, Vector2 pos, float size, UiColor color)
+    {
+        Image img = RectTransform.Create(name, parent).Place(anchor, pos, new Vector2(size, size)).SceneObject.AddComponent<Image>();
+        img.Color = color;
+        img.CornerRadius = size / 2f;
+        img.RaycastTarget = false;
+        return img;
+    }
+
+    /// <summary>The parts of a two-face action button.</summary>
+    public sealed record ActionButtonParts(RectTransform Root, Selectable Button, Image OnFace, Image OffFace, Image Coin, Label Cost, Label Caption);
+
+    /// <summary>
+    /// An action button: a coloured on face and a grey off face (the toggle shows one), a caption on
+    /// top and a coin with the price below it. <paramref name="pressAndHold"/> makes it a hold-to-repeat button.
+    /// </summary>
+    public static ActionButtonParts ActionButton(RectTransform parent, string name, Vector2 anchor, Vector2 pos, Vector2 size, string captionTerm, bool pressAndHold)
+    {
+        RectTransform root = RectTransform.Create(name, parent).Place(anchor, pos, size);
+        Image hit = root.SceneObject.AddComponent<Image>();
+        hit.Color = UiColor.Clear;
+        float r = Math.Min(size.Y / 2f, 44f);
+        Image onFace = Face(root, "On", ButtonColors.BUTTON_COLOR_RED, UiColor.Hex("#B8493A"), r);
+        Image offFace = Face(root, "Off", OffFace, OffLip, r);
+        Label caption = UIStyle.Text(root, "Caption", size.Y * 0.25f, UiColor.White, bold: true);
+        caption.RectTransform.Stretch(8, size.Y * 0.48f, 8, 4);
+        caption.Alignment = UiAlignment.MiddleCenter;
+        caption.WordWrap = false;
+        caption.OutlineColor = UiColor.Hex("#7A4A2A").WithAlpha(0.6f);
+        caption.OutlineWidth = 2f;
+        caption.SceneObject.AddComponent<LocalizedLabel>().Term = captionTerm;
+        caption.RaycastTarget = false;
+        Image coin = Coin(root, "Coin", new Vector2(0.5f, 0f), new Vector2(-size.X * 0.27f, size.Y * 0.28f), size.Y * 0.34f);
+        Label cost = UIStyle.Text(root, "Cost", size.Y * 0.3f, UiColor.White, bold: true);
+        cost.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(size.X * 0.1f, size.Y * 0.28f), new Vector2(size.X * 0.62f, size.Y * 0.42f));
+        cost.Alignment = UiAlignment.MiddleCenter;
+        cost.WordWrap = false;
+        cost.OutlineColor = UiColor.Hex("#7A4A2A").WithAlpha(0.6f);
+        cost.OutlineWidth = 2f;
+        cost.RaycastTarget = false;
+        Selectable button;
+        if (pressAndHold)
+            button = root.SceneObject.AddComponent<UIButtonPressed>();
+        else
+            button = root.SceneObject.AddComponent<Button>();
+        button.TintByState = false;
+        return new ActionButtonParts(root, button, onFace, offFace, coin, cost, caption);
+    }
+
+    private static Image Face(RectTransform root, string name, UiColor face, UiColor lip, float r)
+    {
+        RectTransform holder = RectTransform.Create(name, root).Stretch();
+        Image lipImg = RectTransform.Create("Lip", holder).Stretch(0, -8, 0, 8).SceneObject.AddComponent<Image>();
+        lipImg.Color = lip;
+        lipImg.CornerRadius = r;
+        lipImg.RaycastTarget = false;
+        Image faceImg = RectTransform.Create("Face", holder).Stretch().SceneObject.AddComponent<Image>();
+        faceImg.Color = face;
+        faceImg.CornerRadius = r;
+        faceImg.RaycastTarget = false;
+        Image shine = RectTransform.Create("Shine", holder).Stretch(18, 0, 18, 8).SceneObject.AddComponent<Image>();
+        shine.RectTransform.AnchorMin = new Vector2(0, 0.6f);
+        shine.Color = UiColor.White.WithAlpha(0.2f);
+        shine.CornerRadius = r * 0.5f;
+        shine.RaycastTarget = false;
+        return faceImg;
+    }
+}

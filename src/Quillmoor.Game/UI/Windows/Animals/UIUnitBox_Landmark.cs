@@ -1,0 +1,163 @@
+using System.Globalization;
+using System.Numerics;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Backend;
+using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.World;
+
+namespace Quillmoor.Game.UI.Windows.Animals;
+
+/// <summary>
+/// One landmark's row of the upgrade window: the unlock face with its requirement and price, or the
+/// level, output, next benefit, look-change progress and the upgrade button.
+/// </summary>
+public sealed class UIUnitBox_Landmark : UIUnitBox
+{
+    public Image? m_BoxBg;
+    public Label? m_NameText;
+    public Label? m_UnlockRequirementText;
+    public Label? m_LevelupCost;
+    public Label? m_UnlockCost;
+    public Label? m_UpgradeBenefit;
+    public Label? m_ShowOrderReachedToMax;
+    public Label? m_UpgradeBenefitDesc;
+    public LocalizedLabel? m_LevelIdx;
+    public LocalizedLabel? m_UnlockRequirements;
+    public LocalizedLabel? m_GoldOutputPerTotalSec;
+    public readonly List<UIToggleButton> m_ToggleButtons = new();
+    public RectTransform? m_NextLookChangeProgressbarBg;
+    public RectTransform? m_NextLookChangeProgressbar;
+    public LandmarkData_MainIsle? m_UnitData;
+    public SceneObject? m_LockedPanel;
+    public SceneObject? m_UnlockedPanel;
+
+    public static float PROGRESS_MAX;
+
+    public UIToggleButton_UnlockLandmark? UnlockButton => m_ToggleButtons.Count > 0 ? m_ToggleButtons[0] as UIToggleButton_UnlockLandmark : null;
+
+    public UIToggleButton_UpgradeLandmark? UpgradeButton => m_ToggleButtons.Count > 1 ? m_ToggleButtons[1] as UIToggleButton_UpgradeLandmark : null;
+
+    public override void Initialize()
+    {
+        LandmarkData_MainIsle? data = m_UnitData;
+        if (data == null)
+            return;
+        try
+        {
+            bool locked = data.IsLocked;
+            m_LockedPanel?.SetActive(locked);
+            m_UnlockedPanel?.SetActive(!locked);
+            isInitialized = !locked;
+            PROGRESS_MAX = m_NextLookChangeProgressbarBg?.SizeDelta.X ?? PROGRESS_MAX;
+            UIToggleButton_UnlockLandmark? unlock = UnlockButton;
+            UIToggleButton_UpgradeLandmark? upgrade = UpgradeButton;
+            if (unlock == null)
+                Debug.LogError("UnlockButton is invalid!", "UI");
+            else
+                unlock.ButtonLandmarkType = data.m_DataType;
+            if (upgrade == null)
+                Debug.LogError("UpgradeButton is invalid!", "UI");
+            else
+                upgrade.ButtonLandmarkType = data.m_DataType;
+            int type = (int)data.m_DataType;
+            string nameTerm = string.Format(CultureInfo.InvariantCulture, "{0}_{1}", "Landmark/Name", type);
+            string prevTerm = string.Format(CultureInfo.InvariantCulture, "{0}_{1}", "Landmark/Name", type - 1);
+            if (locked)
+            {
+                if (data.IsAllowedToUnlockByMaster)
+                {
+                    bool previousLocked = type > 0 && (LandmarkManager.Instance?.IsLandmarkLocked((LandmarkType)(type - 1)) ?? true);
+                    if (type > 0 && m_UnlockRequirements != null)
+                    {
+                        m_UnlockRequirements.Term = "Window/RequireLandmark";
+                        m_UnlockRequirements.SetParameter("LANDMARK", prevTerm, isTerm: true);
+                    }
+                    m_UnlockRequirementText?.SceneObject.SetActive(previousLocked);
+                    if (previousLocked)
+                        unlock?.Toggle(ToggleButtonState.LOCKED);
+                    else
+                        unlock?.Toggle(data.IsGoldEnoughToUpgradeLevel ? ToggleButtonState.CLICKABLE_ENABLED : ToggleButtonState.CLICKABLE_DISABLED);
+                    if (m_UnlockCost != null)
+                        m_UnlockCost.Text = IncrementHelper.GetFormattedNumber(data.FinalUpgradeCost);
+                }
+                else
+                {
+                    unlock?.Toggle(ToggleButtonState.LOCKED);
+                    if (m_UnlockRequirements != null)
+                        m_UnlockRequirements.Term = "Window/Animal/Unique/Locked/Update";
+                    m_UnlockRequirementText?.SceneObject.SetActive(true);
+                }
+                if (m_BoxBg != null)
+                    m_BoxBg.Color = ButtonColors.WHITE_ALPHA_60_PERC;
+            }
+            else if (m_BoxBg != null)
+            {
+                m_BoxBg.Color = ButtonColors.WHITE_ALPHA_100_PERC;
+            }
+            if (m_DisplayImage != null)
+                LandmarkIcons.Paint(m_DisplayImage, data.m_DataType, locked);
+            LocalizedLabel? name = m_NameText?.SceneObject.GetComponent<LocalizedLabel>();
+            if (name != null)
+                name.Term = nameTerm;
+        }
+        catch (Exception e)
+        {
+            isInitialized = false;
+            CloudServiceManager.LogCrashReportException(e);
+        }
+    }
+
+    public override void UpdateStatus()
+    {
+        if (!isInitialized)
+            Initialize();
+        LandmarkData_MainIsle? data = m_UnitData;
+        if (data == null || data.IsLocked)
+            return;
+        try
+        {
+            bool ready = data.IsReadyToChangeLook;
+            if (m_LevelupCost != null)
+                m_LevelupCost.Text = IncrementHelper.GetFormattedNumber(data.FinalUpgradeCost);
+            m_LevelIdx?.SetParameter("LEVEL", data.GetUpgradeLevel.ToString(CultureInfo.InvariantCulture));
+            m_GoldOutputPerTotalSec?.SetParameter("VALUE_0", IncrementHelper.GetFormattedNumber(data.FinalGoldOutput));
+            m_GoldOutputPerTotalSec?.SetParameter("VALUE_1", data.m_GoldOutputInterval.ToString(CultureInfo.InvariantCulture));
+            LocalizedLabel? desc = m_UpgradeBenefitDesc?.SceneObject.GetComponent<LocalizedLabel>();
+            if (ready)
+            {
+                if (m_UpgradeBenefit != null)
+                    m_UpgradeBenefit.Text = string.Format(CultureInfo.InvariantCulture, "+{0}%", LandmarkManager.Instance?.LandmarkShowUpgradeCountIncreaseRate_MultipliedBy100);
+                if (desc != null)
+                    desc.Term = "Common/BenefitGoldAndHeart";
+            }
+            else
+            {
+                if (m_UpgradeBenefit != null)
+                    m_UpgradeBenefit.Text = "+" + IncrementHelper.GetFormattedNumber(data.FinalGoldOutputUpgradeBenefit);
+                if (desc != null)
+                    desc.Term = "Common/BenefitGold";
+            }
+            bool progress = data.ShouldShowProgress;
+            if (progress && m_NextLookChangeProgressbar != null)
+                m_NextLookChangeProgressbar.SizeDelta = new Vector2(Math.Clamp(data.LookChangeProgress, 0f, 1f) * PROGRESS_MAX, m_NextLookChangeProgressbar.SizeDelta.Y);
+            m_NextLookChangeProgressbar?.SceneObject.SetActive(progress);
+            m_NextLookChangeProgressbarBg?.SceneObject.SetActive(progress);
+            m_ShowOrderReachedToMax?.SceneObject.SetActive(!progress);
+            UIToggleButton_UpgradeLandmark? upgrade = UpgradeButton;
+            if (upgrade != null)
+            {
+                if (ready || data.IsGoldEnoughToUpgradeLevel)
+                    upgrade.Toggle(ToggleButtonState.CLICKABLE_ENABLED, ready ? ToggleButtonColor.BLUE : ToggleButtonColor.RED);
+                else
+                    upgrade.Toggle(ToggleButtonState.CLICKABLE_DISABLED, ToggleButtonColor.NONE);
+            }
+        }
+        catch (Exception e)
+        {
+            CloudServiceManager.LogCrashReportException(e);
+        }
+    }
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Backend;
+using Quillmoor.Game.Core;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.World;
+
+namespace Quillmoor.Game.UI.Windows.Animals;
+
+/// <summary>
+/// The landmark upgrade window: one row per main-isle landmark with what unlocking or the next
+/// level costs and brings. Closing it after a paid upgrade may offer the gold package.
+/// </summary>
+public sealed class UpgradeWindowController : AWindowController, IUpgradeClickRecorder
+{
+    public const string EVENT_SCENE_OPEN_LANDMARK = "Scene:Open:Landmark";
+
+    private CanvasGroup? cg;
+    private RectTransform? content;
+    private readonly List<UIUnitBox_Landmark> m_UnitBoxes_Landmark = new();
+    private Action<int>? _onUpdateUnitBox;
+    private Action? _closeThisWindow;
+    private Action<IUIScreenController>? _onIn;
+    private TouchContext _previousContext = TouchContext.CAM_HANDLING;
+
+    public bool IsLandmarkUpgradeClicked { get; set; }
+
+    /// <summary>The shop's gold-package offer; none means it is never offered.</summary>
+    public static IGoldPackagePromotion? GoldPromotion { get; set; }
+
+    public IReadOnlyList<UIUnitBox_Landmark> UnitBoxes => m_UnitBoxes_Landmark;
+
+    public override bool IsValidFor(string sceneName) => sceneName == GameManager.MAIN_ISLE;
+
+    protected override void OnAwake()
+    {
+        cg = SceneObject.GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();
+        var slideIn = SceneObject.AddComponent<SimpleFadeTransition_Custom>();
+        slideIn.duration = 0.2f;
+        var slideOut = SceneObject.AddComponent<SimpleFadeTransition_Custom>();
+        slideOut.isOutAnimation = true;
+        slideOut.duration = 0.15f;
+        slideIn.canvasGroup = slideOut.canvasGroup = cg;
+        animIn = slideIn;
+        animOut = slideOut;
+        content = UpgradeWindowView.Build(SceneObject.GetComponent<RectTransform>()!, OnClickCloseButton);
+    }
+
+    protected override void AddListeners()
+    {
+        _onIn ??= _ =>
+        {
+            if (cg != null)
+                cg.Interactable = true;
+        };
+        InTransitionFinished += _onIn;
+    }
+
+    protected override void RemoveListeners()
+    {
+        if (_onIn != null)
+            InTransitionFinished -= _onIn;
+        if (_onUpdateUnitBox != null)
+            UpdateUnitBoxSignal.Dispatched -= _onUpdateUnitBox;
+    }
+
+    protected override void OnPropertiesSet()
+    {
+        BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, false);
+        UpdateUnitBoxes();
+        IsLandmarkUpgradeClicked = false;
+        _previousContext = TouchManager.CurrentTouchContext == TouchContext.UI_CATEGORY_UPGRADE ? TouchContext.CAM_HANDLING : TouchManager.CurrentTouchContext;
+        TouchManager.ChangeTouchContext(TouchContext.UI_CATEGORY_UPGRADE);
+        _onUpdateUnitBox ??= OnUpdateUnitBox;
+        UpdateUnitBoxSignal.Dispatched -= _onUpdateUnitBox;
+        UpdateUnitBoxSignal.Dispatched += _onUpdateUnitBox;
+        AnalyticsManager.TrackDesignEvent(EVENT_SCENE_OPEN_LANDMARK);
+    }
+
+    protected override void WhileHiding()
+    {
+        if (_onUpdateUnitBox != null)
+            UpdateUnitBoxSignal.Dispatched -= _onUpdateUnitBox;
+        if (TouchManager.CurrentTouchContext == TouchContext.UI_CATEGORY_UPGRADE)
+            TouchManager.ChangeTouchContext(_previousContext);
+    }
+
+    public void OnUpdateUnitBox(int flags)
+    {
+        if ((flags & UpdateUnitBoxSignal.LANDMARK) != 0)
+            UpdateUnitBoxes();
+    }
+
+    public void UpdateUnitBoxes()
+    {
+        if (content != null)
+            UpgradeWindowView.BuildRows(content, m_UnitBoxes_Landmark);
+        foreach (UIUnitBox_Landmark box in m_UnitBoxes_Landmark)
+            box.UpdateStatus();
+    }
+
+    public void OnClickCloseButton()
+    {
+        UISound.Play(UISound.UI_BASE_TAP_BASE_1);
+        if (BackbuttonManager.Pop(true) != true)
+            CloseThisWindow();
+    }
+
+    private void CloseThisWindow()
+    {
+        NavigateToWindowSignal.Dispatch(null, null);
+        OpenPromotionUI();
+    }
+
+    /// <summary>After a paid upgrade, when nothing more can be paid, offers the gold package (at most every 2 days).</summary>
+    public void OpenPromotionUI()
+    {
+        if (!IsLandmarkUpgradeClicked)
+            return;
+        IGoldPackagePromotion? promotion = GoldPromotion;
+        LandmarkManager? lm = LandmarkManager.Instance;
+        if (promotion == null || lm == null || promotion.IsLimitedPackageTimerRunning || !GameManager.IsNetworkConnected)
+            return;
+        if (lm.IsLandmarkLocked(LandmarkType.LANDMARK_3) || lm.TryGetMainIsleLandmarkLevelUpgradable(out _, false))
+            return;
+        if (lm.TryGetNextMilestone(out LandmarkData_MainIsle? next) && next != null && next.IsGoldEnoughToUpgradeLevel)
+            return;
+        if (lm.IsLandmarkLocked(LandmarkType.LANDMARK_2) || !promotion.IsPromotionResetTimeValid)
+            return;
+        int unlocked = lm.GetCountOfMainIsleLandmarkUnlocked();
+        bool allRecovered = true;
+        for (int i = 0; i < unlocked; i++)
+        {
+            if (!lm.IsLandmarkRecovered(i, ShowOrder.FOUR))
+            {
+                allRecovered = false;
+                break;
+            }
+        }
+        if (!allRecovered)
+            promotion.Offer();
+    }
+}
