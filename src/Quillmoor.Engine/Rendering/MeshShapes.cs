@@ -154,18 +154,24 @@ public static class MeshShapes
             float t0 = MathF.PI * r / rings, t1 = MathF.PI * (r + 1) / rings;
             for (int s = 0; s < segments; s++)
             {
-                float p0 = MathF.Tau * s / segments, p1 = MathF.Tau * (s + 1) / segments;
-                Vector3 a = center + Spherical(t0, p0) * radius, bb = center + Spherical(t0, p1) * radius;
-                Vector3 c = center + Spherical(t1, p1) * radius, d = center + Spherical(t1, p0) * radius;
-                Vector3 outward = (a + bb + c + d) * 0.25f - center;
-                if (r == 0)
-                    b.AddTriangleFacing(a, c, d, outward, color);
-                else if (r == rings - 1)
-                    b.AddTriangleFacing(a, bb, c, outward, color);
-                else
-                    b.AddQuadFacing(a, bb, c, d, outward, color);
+                AddSphereCell(b, center, radius, t0, t1, s, segments, r, rings, color);
             }
         }
+    }
+
+    /// <summary>One cell of latitude band <paramref name="lat"/>; the bands at the poles are triangles.</summary>
+    private static void AddSphereCell(MeshBuilder b, Vector3 center, float radius, float t0, float t1, int s, int segments, int lat, int rings, Color32 color)
+    {
+        float p0 = MathF.Tau * s / segments, p1 = MathF.Tau * (s + 1) / segments;
+        Vector3 a = center + Spherical(t0, p0) * radius, bb = center + Spherical(t0, p1) * radius;
+        Vector3 c = center + Spherical(t1, p1) * radius, d = center + Spherical(t1, p0) * radius;
+        Vector3 outward = (a + bb + c + d) * 0.25f - center;
+        if (lat == 0)
+            b.AddTriangleFacing(a, c, d, outward, color);
+        else if (lat == rings - 1)
+            b.AddTriangleFacing(a, bb, c, outward, color);
+        else
+            b.AddQuadFacing(a, bb, c, d, outward, color);
     }
 
     private static Vector3 Spherical(float theta, float phi) =>
@@ -264,16 +270,7 @@ public static class MeshShapes
                 int lat = r < capRings ? r : r - 1;
                 float th0 = MathF.PI * lat / rings, th1 = MathF.PI * (lat + 1) / rings;
                 Vector3 c = center + new Vector3(0, r < capRings ? body : -body, 0);
-                float p0 = MathF.Tau * s / segments, p1 = MathF.Tau * (s + 1) / segments;
-                Vector3 a = c + Spherical(th0, p0) * radius, bb = c + Spherical(th0, p1) * radius;
-                Vector3 cc = c + Spherical(th1, p1) * radius, d = c + Spherical(th1, p0) * radius;
-                Vector3 outward = (a + bb + cc + d) * 0.25f - c;
-                if (lat == 0)
-                    b.AddTriangleFacing(a, cc, d, outward, color);
-                else if (lat == rings - 1)
-                    b.AddTriangleFacing(a, bb, cc, outward, color);
-                else
-                    b.AddQuadFacing(a, bb, cc, d, outward, color);
+                AddSphereCell(b, c, radius, th0, th1, s, segments, lat, rings, color);
             }
         }
     }

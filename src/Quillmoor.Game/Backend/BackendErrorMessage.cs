@@ -37,17 +37,8 @@ public static class BackendErrorMessage
         {
             case "400" when Has(code, "ValidationException") || (!string.IsNullOrEmpty(result.Message) && Has(code, "BadParameterException")):
                 return T("Window/Backend/TableParameterNotValid");
-            case "404" when MessageHas(result, "table") && Has(code, "NotFoundException"):
-                return T("Window/Backend/TableNotFound");
-            case "404" when MessageHas(result, "gameInfo") && Has(code, "NotFoundException"):
-                return T("Window/Backend/TableNotValid");
-            case "405":
-            case "413":
-                return T("Window/Backend/TableParameterNotValid");
-            case "412":
-                return T("Window/Backend/TableNotActivated");
             default:
-                return Fallback(result);
+                return TableWriteMessage(result, code);
         }
     }
 
@@ -75,6 +66,16 @@ public static class BackendErrorMessage
                 return Fallback(result);
             case "403" when Has(code, "ForbiddenException"):
                 return T("Window/Backend/NotAllowedToAccessPrivateTableOfOther");
+            default:
+                return TableWriteMessage(result, code);
+        }
+    }
+
+    /// <summary>The answers every table write (single or in a transaction) shares.</summary>
+    private static string TableWriteMessage(BackendResult result, string code)
+    {
+        switch (result.StatusCode)
+        {
             case "404" when MessageHas(result, "table") && Has(code, "NotFoundException"):
                 return T("Window/Backend/TableNotFound");
             case "404" when MessageHas(result, "gameInfo") && Has(code, "NotFoundException"):

@@ -61,11 +61,11 @@ public static class BackendFailureReason
             case "403":
                 if (string.IsNullOrEmpty(result.Message))
                     return Common(result);
-                if (Has(result.ErrorCode, "ForbiddenException") && MessageHas(result, "blocked") && MessageHas(result, "device"))
+                if (SaysDeviceBlocked(result))
                     return BackendCallbackState.BlockedDevice;
                 if (Has(result.ErrorCode, "ForbiddenException") && MessageHas(result, "Active") && MessageHas(result, "User") && MessageHas(result, "exceed"))
                     return BackendCallbackState.Fail;
-                if (MessageHas(result, "forbidden") && MessageHas(result, "blocked") && MessageHas(result, "user"))
+                if (SaysUserBlocked(result))
                     return BackendCallbackState.BlockedUser;
                 return Common(result);
             case "410" when Has(result.ErrorCode, "GoneResourceException"):
@@ -93,9 +93,9 @@ public static class BackendFailureReason
                             && MessageHas(result, "refreshToken", StringComparison.OrdinalIgnoreCase):
                 return BackendCallbackState.BadRefreshToken;
             case "403" when !string.IsNullOrEmpty(result.Message):
-                if (Has(result.ErrorCode, "ForbiddenException") && MessageHas(result, "blocked") && MessageHas(result, "device"))
+                if (SaysDeviceBlocked(result))
                     return BackendCallbackState.BlockedDevice;
-                if (MessageHas(result, "forbidden") && MessageHas(result, "blocked") && MessageHas(result, "user"))
+                if (SaysUserBlocked(result))
                     return BackendCallbackState.BlockedUser;
                 return Common(result);
             case "410" when Has(result.ErrorCode, "GoneResourceException"):
@@ -124,6 +124,12 @@ public static class BackendFailureReason
             return BackendCallbackState.DuplicatedFederationId;
         return Common(result);
     }
+
+    private static bool SaysDeviceBlocked(BackendResult result) =>
+        Has(result.ErrorCode, "ForbiddenException") && MessageHas(result, "blocked") && MessageHas(result, "device");
+
+    private static bool SaysUserBlocked(BackendResult result) =>
+        MessageHas(result, "forbidden") && MessageHas(result, "blocked") && MessageHas(result, "user");
 
     internal static bool HasNoCodes(BackendResult result) => string.IsNullOrEmpty(result.StatusCode) || string.IsNullOrEmpty(result.ErrorCode);
 

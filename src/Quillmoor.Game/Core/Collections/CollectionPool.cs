@@ -5,7 +5,7 @@ namespace Quillmoor.Game.Core.Collections;
 /// the same instance is ignored, and a return to a full pool drops the instance.
 /// </summary>
 public abstract class CollectionPool<T>
-    where T : class, new()
+    where T : class
 {
     private readonly Queue<T> _pool = new();
     private readonly HashSet<T> _inPool = new(ReferenceEqualityComparer.Instance);
@@ -28,7 +28,7 @@ public abstract class CollectionPool<T>
         }
         else
         {
-            instance = new T();
+            instance = Create();
         }
         OnGet(instance);
         return instance;
@@ -54,6 +54,9 @@ public abstract class CollectionPool<T>
             OnRelease(_pool.Dequeue());
         _inPool.Clear();
     }
+
+    /// <summary>Makes a new instance when none is idle.</summary>
+    protected abstract T Create();
 
     protected abstract void OnGet(T instance);
 

@@ -9,6 +9,8 @@ public sealed class DictionaryPool<TKey, TValue> : CollectionPool<Dictionary<TKe
     {
     }
 
+    protected override Dictionary<TKey, TValue> Create() => new();
+
     protected override void OnGet(Dictionary<TKey, TValue> instance)
     {
     }

@@ -8,6 +8,8 @@ public sealed class QueuePool<T> : CollectionPool<Queue<T>>
     {
     }
 
+    protected override Queue<T> Create() => new();
+
     protected override void OnGet(Queue<T> instance)
     {
     }

@@ -16,6 +16,7 @@ public static class DateTimeUtil
         public const string yyyyMMddHHmm = "yyyyMMddHHmm";
     }
 
+    // A failed TryParse* leaves DateTime.MinValue in its result, which callers test for.
     private const DateTimeStyles UTC_STYLES = DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal;
     private const DateTimeStyles LOCAL_STYLES = DateTimeStyles.AssumeLocal;
 
@@ -42,21 +43,11 @@ public static class DateTimeUtil
     public static DateTime ParseExactUtcString(string dateTimeUtc, string dateTimeFormat) =>
         DateTime.ParseExact(dateTimeUtc, dateTimeFormat, CultureInfo.InvariantCulture, UTC_STYLES);
 
-    public static bool TryParseExactUtcString(string? dateTimeUtc, string dateTimeFormat, out DateTime parsedDateTimeUtc)
-    {
-        if (DateTime.TryParseExact(dateTimeUtc, dateTimeFormat, CultureInfo.InvariantCulture, UTC_STYLES, out parsedDateTimeUtc))
-            return true;
-        parsedDateTimeUtc = DateTime.MinValue;
-        return false;
-    }
+    public static bool TryParseExactUtcString(string? dateTimeUtc, string dateTimeFormat, out DateTime parsedDateTimeUtc) =>
+        DateTime.TryParseExact(dateTimeUtc, dateTimeFormat, CultureInfo.InvariantCulture, UTC_STYLES, out parsedDateTimeUtc);
 
-    public static bool TryParseUtcString(string? dateTimeUtc, out DateTime parsedDateTimeUtc)
-    {
-        if (DateTime.TryParse(dateTimeUtc, CultureInfo.InvariantCulture, UTC_STYLES, out parsedDateTimeUtc))
-            return true;
-        parsedDateTimeUtc = DateTime.MinValue;
-        return false;
-    }
+    public static bool TryParseUtcString(string? dateTimeUtc, out DateTime parsedDateTimeUtc) =>
+        DateTime.TryParse(dateTimeUtc, CultureInfo.InvariantCulture, UTC_STYLES, out parsedDateTimeUtc);
 
     public static DateTime ParseExactLocalString(string? dateTimeLocal, string dateTimeFormat, DateTime defaultValue) =>
         TryParseExactLocalString(dateTimeLocal, dateTimeFormat, out DateTime parsed) ? parsed : defaultValue;
@@ -64,21 +55,11 @@ public static class DateTimeUtil
     public static DateTime ParseExactLocalString(string dateTimeLocal, string dateTimeFormat) =>
         DateTime.ParseExact(dateTimeLocal, dateTimeFormat, CultureInfo.InvariantCulture, LOCAL_STYLES);
 
-    public static bool TryParseExactLocalString(string? dateTimeLocal, string dateTimeFormat, out DateTime parsedDateTimeLocal)
-    {
-        if (DateTime.TryParseExact(dateTimeLocal, dateTimeFormat, CultureInfo.InvariantCulture, LOCAL_STYLES, out parsedDateTimeLocal))
-            return true;
-        parsedDateTimeLocal = DateTime.MinValue;
-        return false;
-    }
+    public static bool TryParseExactLocalString(string? dateTimeLocal, string dateTimeFormat, out DateTime parsedDateTimeLocal) =>
+        DateTime.TryParseExact(dateTimeLocal, dateTimeFormat, CultureInfo.InvariantCulture, LOCAL_STYLES, out parsedDateTimeLocal);
 
-    public static bool TryParseLocalString(string? dateTimeLocal, out DateTime parsedDateTimeLocal)
-    {
-        if (DateTime.TryParse(dateTimeLocal, CultureInfo.InvariantCulture, LOCAL_STYLES, out parsedDateTimeLocal))
-            return true;
-        parsedDateTimeLocal = DateTime.MinValue;
-        return false;
-    }
+    public static bool TryParseLocalString(string? dateTimeLocal, out DateTime parsedDateTimeLocal) =>
+        DateTime.TryParse(dateTimeLocal, CultureInfo.InvariantCulture, LOCAL_STYLES, out parsedDateTimeLocal);
 
     public static string ToFormattedTime_ddhhmmss(int timeSec, string separator) =>
         ToFormattedTime_ddhhmmss(timeSec, separator, string.Empty, string.Empty, string.Empty, string.Empty);
