@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Engine.Paths;
 
 namespace Quillmoor.Engine.Navigation;
 
@@ -11,15 +12,12 @@ internal sealed class NavPathfinder
     private const int ViaStart = int.MinValue;
     private readonly NavWorld _world;
     private float[] _g = Array.Empty<float>();
-    private float[] _f = Array.Empty<float>();
     private int[] _parent = Array.Empty<int>();
     private int[] _via = Array.Empty<int>(); // >= 0 portal link index in the parent's mesh; < 0: -(link entry + 1)
     private Vector3[] _pos = Array.Empty<Vector3>();
     private int[] _stamp = Array.Empty<int>();
     private bool[] _closed = Array.Empty<bool>();
-    private int[] _heap = Array.Empty<int>();
-    private int[] _heapIndex = Array.Empty<int>();
-    private int _heapCount;
+    private IndexedMinHeap<NoTieBreak> _open = new(0);
     private int _generation;
     private readonly List<int> _corridor = new(256);
     private readonly List<int> _corridorVia = new(256);
@@ -38,14 +36,12 @@ internal sealed class NavPathfinder
             return;
         int n = Math.Max(polys, 16);
         _g = new float[n];
-        _f = new float[n];
         _parent = new int[n];
         _via = new int[n];
         _pos = new Vector3[n];
         _stamp = new int[n];
         _closed = new bool[n];
-        _heap = new int[n + 1];
-        _heapIndex = new int[n];
+        _open = new IndexedMinHeap<NoTieBreak>(n);
         _generation = 0;
     }
 
@@ -59,15 +55,15 @@ internal sealed class NavPathfinder
             Array.Clear(_stamp);
             _generation = 1;
         }
-        _heapCount = 0;
+        _open.Clear();
         Open(startPoly, 0f, Vector3.Distance(start, end), start, -1, ViaStart);
         int best = startPoly;
         float bestH = Vector3.DistanceSquared(start, end);
         int expanded = 0;
         bool reached = false;
-        while (_heapCount > 0)
+        while (_open.Count > 0)
         {
-            int cur = Pop();
+            int cur = _open.Pop();
             _closed[cur] = true;
             expanded++;
             if (cur == endPoly)
@@ -162,14 +158,13 @@ internal sealed class NavPathfinder
             bestH = hSq;
             best = nb;
         }
-        if (seen && !_closed[nb] && _heapIndex[nb] >= 0)
+        if (seen && _open.Contains(nb))
         {
             _g[nb] = g;
-            _f[nb] = g + h;
             _pos[nb] = pos;
             _parent[nb] = parent;
             _via[nb] = via;
-            SiftUp(_heapIndex[nb]);
+            _open.Decrease(nb, g + h);
             return true;
         }
         Open(nb, g, h, pos, parent, via);
@@ -181,67 +176,10 @@ internal sealed class NavPathfinder
         _stamp[node] = _generation;
         _closed[node] = false;
         _g[node] = g;
-        _f[node] = g + h;
         _pos[node] = pos;
         _parent[node] = parent;
         _via[node] = via;
-        _heap[_heapCount] = node;
-        _heapIndex[node] = _heapCount;
-        _heapCount++;
-        SiftUp(_heapCount - 1);
-    }
-
-    private int Pop()
-    {
-        int top = _heap[0];
-        _heapIndex[top] = -1;
-        _heapCount--;
-        if (_heapCount > 0)
-        {
-            _heap[0] = _heap[_heapCount];
-            _heapIndex[_heap[0]] = 0;
-            SiftDown(0);
-        }
-        return top;
-    }
-
-    private void SiftUp(int i)
-    {
-        int node = _heap[i];
-        float f = _f[node];
-        while (i > 0)
-        {
-            int parent = (i - 1) >> 1;
-            int pn = _heap[parent];
-            if (_f[pn] <= f)
-                break;
-            _heap[i] = pn;
-            _heapIndex[pn] = i;
-            i = parent;
-        }
-        _heap[i] = node;
-        _heapIndex[node] = i;
-    }
-
-    private void SiftDown(int i)
-    {
-        int node = _heap[i];
-        float f = _f[node];
-        while (true)
-        {
-            int l = 2 * i + 1;
-            if (l >= _heapCount)
-                break;
-            int r = l + 1;
-            int c = r < _heapCount && _f[_heap[r]] < _f[_heap[l]] ? r : l;
-            if (_f[_heap[c]] >= f)
-                break;
-            _heap[i] = _heap[c];
-            _heapIndex[_heap[i]] = i;
-            i = c;
-        }
-        _heap[i] = node;
-        _heapIndex[node] = i;
+        _open.Push(node, g + h);
     }
 
     /// <summary>Corners from the corridor: one funnel per stretch between off-mesh links.</summary>

@@ -12,15 +12,12 @@ public sealed class WaypointPathfinder
     private static readonly WaypointCost Default = DefaultCost;
     private readonly WaypointGraph _graph;
     private float[] _g = Array.Empty<float>();
-    private float[] _f = Array.Empty<float>();
     private float[] _h = Array.Empty<float>();
     private int[] _parent = Array.Empty<int>();
     private int[] _stamp = Array.Empty<int>();
     private bool[] _closed = Array.Empty<bool>();
-    private int[] _heap = Array.Empty<int>();
-    private int[] _heapIndex = Array.Empty<int>();
     private int[] _order = Array.Empty<int>();
-    private int _heapCount;
+    private IndexedMinHeap<NearerThenEarlier> _open = new(0);
     private int _generation;
     private int _serial;
 
@@ -45,13 +42,13 @@ public sealed class WaypointPathfinder
             Array.Clear(_stamp);
             _generation = 1;
         }
-        _heapCount = 0;
+        _open.Clear();
         _serial = 0;
         Vector3 goalPos = _graph.GetPosition(goal);
         Open(start, 0f, Vector3.Distance(_graph.GetPosition(start), goalPos), -1);
-        while (_heapCount > 0)
+        while (_open.Count > 0)
         {
-            int cur = Pop();
+            int cur = _open.Pop();
             if (cur == goal)
             {
                 for (int n = goal; n >= 0; n = _parent[n])
@@ -74,12 +71,11 @@ public sealed class WaypointPathfinder
                 bool seen = _stamp[nb] == _generation;
                 if (seen && (_closed[nb] || g >= _g[nb]))
                     continue;
-                if (seen && _heapIndex[nb] >= 0)
+                if (seen && _open.Contains(nb))
                 {
                     _g[nb] = g;
-                    _f[nb] = g + _h[nb];
                     _parent[nb] = cur;
-                    SiftUp(_heapIndex[nb]);
+                    _open.Decrease(nb, g + _h[nb]);
                 }
                 else
                 {
@@ -96,14 +92,12 @@ public sealed class WaypointPathfinder
             return;
         int size = Math.Max(16, n * 2);
         _g = new float[size];
-        _f = new float[size];
         _h = new float[size];
         _parent = new int[size];
         _stamp = new int[size];
         _closed = new bool[size];
-        _heap = new int[size];
-        _heapIndex = new int[size];
         _order = new int[size];
+        _open = new IndexedMinHeap<NearerThenEarlier>(size, new NearerThenEarlier(_h, _order));
         _generation = 0;
     }
 
@@ -113,66 +107,8 @@ public sealed class WaypointPathfinder
         _closed[node] = false;
         _g[node] = g;
         _h[node] = h;
-        _f[node] = g + h;
         _parent[node] = parent;
         _order[node] = _serial++;
-        _heap[_heapCount] = node;
-        _heapIndex[node] = _heapCount;
-        _heapCount++;
-        SiftUp(_heapCount - 1);
-    }
-
-    // Lowest f first; among equals the lower estimate (nearer the goal), then the earlier opened.
-    private bool Before(int a, int b) =>
-        _f[a] < _f[b] || _f[a] == _f[b] && (_h[a] < _h[b] || _h[a] == _h[b] && _order[a] < _order[b]);
-
-    private int Pop()
-    {
-        int top = _heap[0];
-        _heapIndex[top] = -1;
-        _heapCount--;
-        if (_heapCount > 0)
-        {
-            _heap[0] = _heap[_heapCount];
-            _heapIndex[_heap[0]] = 0;
-            SiftDown(0);
-        }
-        return top;
-    }
-
-    private void SiftUp(int i)
-    {
-        int node = _heap[i];
-        while (i > 0)
-        {
-            int parent = (i - 1) >> 1;
-            if (!Before(node, _heap[parent]))
-                break;
-            _heap[i] = _heap[parent];
-            _heapIndex[_heap[i]] = i;
-            i = parent;
-        }
-        _heap[i] = node;
-        _heapIndex[node] = i;
-    }
-
-    private void SiftDown(int i)
-    {
-        int node = _heap[i];
-        while (true)
-        {
-            int l = 2 * i + 1;
-            if (l >= _heapCount)
-                break;
-            int r = l + 1;
-            int c = r < _heapCount && Before(_heap[r], _heap[l]) ? r : l;
-            if (!Before(_heap[c], node))
-                break;
-            _heap[i] = _heap[c];
-            _heapIndex[_heap[i]] = i;
-            i = c;
-        }
-        _heap[i] = node;
-        _heapIndex[node] = i;
+        _open.Push(node, g + h);
     }
 }
