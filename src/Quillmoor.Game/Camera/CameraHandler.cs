@@ -3,6 +3,7 @@ using Quillmoor.Engine.Mathematics;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Tweening;
+using Quillmoor.Engine.UI;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.World;
@@ -68,6 +69,7 @@ public partial class CameraHandler : CameraController
     protected override void OnAwake()
     {
         base.OnAwake();
+        UiWorldProjection.Projector ??= CameraWorldUIProjector.Shared;
         GameManager.DidCompleteInitialize += _onGMInitialized;
         EventManager.RegisterParamEvent(_onWillStartSceneChange);
         EventManager.RegisterParamEvent(_onDidStartSceneChange);

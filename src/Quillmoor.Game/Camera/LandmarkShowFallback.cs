@@ -16,15 +16,15 @@ public static class LandmarkShowFallback
     public const float BASE_SHOW_TIMEOUT = 3f;
 
     /// <summary>Starts staging; the caller's own state changes (the new show order) land first.</summary>
-    public static bool Play(LandmarkType type, ShowOrder order)
+    public static bool Play(LandmarkType type, ShowOrder order, Action? onComplete = null)
     {
         if (type == LandmarkType.NONE || order < ShowOrder.BASE)
             return false;
-        EngineRuntime.Current.Routines.StartDetached(Stage(type, order), "LandmarkShowFallback");
+        EngineRuntime.Current.Routines.StartDetached(Stage(type, order, onComplete), "LandmarkShowFallback");
         return true;
     }
 
-    private static IEnumerator Stage(LandmarkType type, ShowOrder order)
+    private static IEnumerator Stage(LandmarkType type, ShowOrder order, Action? onComplete)
     {
         // the request comes before the landmark stores its new look, and the objects read that look
         yield return null;
@@ -34,6 +34,7 @@ public static class LandmarkShowFallback
             // landmark 0 has no second look of its own: its show goes on to the third
             if (type == LandmarkType.LANDMARK_0 && order == ShowOrder.TWO)
                 EventManager.TriggerParamEvent(new UpdateLandmarkObjectEventArgs(type, ShowOrder.THREE, true));
+            onComplete?.Invoke();
             yield break;
         }
         bool baseShown = false;
@@ -48,9 +49,11 @@ public static class LandmarkShowFallback
         }
         LandmarkObjectControllerGroup.CompleteShowLandmarkEvent -= onShown;
         LandmarkData? data = LandmarkManager.Instance?.GetLandmarkData<LandmarkData>(type);
-        if (data == null || data.CurrentShowOrder != ShowOrder.BASE)
-            yield break;
-        data.CompleteShowBaseSequence();
-        EventManager.TriggerParamEvent(new UpdateLandmarkObjectEventArgs(type, ShowOrder.ONE, true));
+        if (data != null && data.CurrentShowOrder == ShowOrder.BASE)
+        {
+            data.CompleteShowBaseSequence();
+            EventManager.TriggerParamEvent(new UpdateLandmarkObjectEventArgs(type, ShowOrder.ONE, true));
+        }
+        onComplete?.Invoke();
     }
 }

@@ -43,10 +43,13 @@ public class TutorialManager : IInitializable
     }
 
     // The entry tutorial stages the first landmark's opening; until its pages exist the look is
-    // staged without them, so the landmark still grows its first look.
+    // staged without them, so the landmark still grows its first look and shows its gold button.
     private static void OnLandmarkUnlocked(LandmarkType type)
     {
         if (type == LandmarkType.LANDMARK_0)
-            LandmarkShowFallback.Play(type, ShowOrder.BASE);
+            LandmarkShowFallback.Play(type, ShowOrder.BASE, s_refreshFirstLandmarkUI);
     }
+
+    private static readonly Action s_refreshFirstLandmarkUI = static () =>
+        LandmarkManager.Instance?.GetLandmarkData<LandmarkData_MainIsle>(LandmarkType.LANDMARK_0)?.UpdateLandmarkUIs();
 }
