@@ -116,6 +116,7 @@ public static class WorldUIPools
         Canvas canvas = obj.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.SortOrder = 2;
+        obj.AddComponent<UiRaycaster>();
         Image coin = WidgetArt.Coin(root, "Coin", new Vector2(0.5f, 0.5f), Vector2.Zero, GOLD_BUTTON_SIZE);
         coin.RaycastTarget = true;
         coin.SceneObject.AddComponent<WorldUITapRelay>();
