@@ -22,14 +22,11 @@ public static class WorldUIPools
     public const float PROGRESS_WIDTH = 420f;
     public const float GOLD_BUTTON_SIZE = 110f;
 
-    private static bool s_registered;
-
-    /// <summary>Registers every template once; later calls do nothing. A template grows its widget only in its copies.</summary>
+    /// <summary>Registers every template once per manager pair; later calls do nothing. A template grows its widget only in its copies.</summary>
     public static void Register(ObjectPoolManager? world, UIObjectPoolManager? ui)
     {
-        if (s_registered || world == null || ui == null)
+        if (world == null || ui == null || IsRegistered(ui))
             return;
-        s_registered = true;
         ui.RegisterPool(new ObjectPoolUnit(Template(GOLD_TEXT, WorldUIWidgetKind.GOLD_TEXT), 4, 16));
         ui.RegisterPool(new ObjectPoolUnit(Template(LEVELUP_TEXT, WorldUIWidgetKind.LEVELUP_TEXT), 4, 16));
         ui.RegisterPool(new ObjectPoolUnit(Template(LANDMARK_PROGRESSBAR, WorldUIWidgetKind.LANDMARK_PROGRESSBAR), 4, 16));
@@ -40,6 +37,14 @@ public static class WorldUIPools
         world.RegisterPool(new ObjectPoolUnit(Marker<OneShotMarker>(UPGRADE_EFFECT), 2, 8));
         world.RegisterPool(new ObjectPoolUnit(Marker<OneShotMarker>(UIGen_Gold.SHOW_EFFECT), 2, 8));
         world.RegisterPool(new ObjectPoolUnit(Marker<OneShotMarker>(UIGen_Gold.POP_EFFECT), 2, 8));
+    }
+
+    private static bool IsRegistered(UIObjectPoolManager ui)
+    {
+        foreach (ObjectPoolUnit unit in ui.poolUnits)
+            if (unit.prefab?.Name == GOLD_TEXT)
+                return true;
+        return false;
     }
 
     /// <summary>Builds the widget of a kind on a woken copy.</summary>
