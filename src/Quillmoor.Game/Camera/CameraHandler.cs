@@ -3,8 +3,10 @@ using Quillmoor.Engine.Mathematics;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Tweening;
+using Quillmoor.Engine.UI;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Camera;
 
@@ -67,6 +69,7 @@ public partial class CameraHandler : CameraController
     protected override void OnAwake()
     {
         base.OnAwake();
+        UiWorldProjection.Projector ??= CameraWorldUIProjector.Shared;
         GameManager.DidCompleteInitialize += _onGMInitialized;
         EventManager.RegisterParamEvent(_onWillStartSceneChange);
         EventManager.RegisterParamEvent(_onDidStartSceneChange);
@@ -188,6 +191,8 @@ public partial class CameraHandler : CameraController
         if (infos.actingType == CameraActingType.NONE || !Enum.IsDefined(infos.actingType))
             Debug.LogError(string.Format("Acting type({0}) not valid!", infos.actingType), "");
         RecoverFromUnplayedRequest(infos);
+        if (infos.actingType == CameraActingType.SPECTATE && infos.subIdx >= (int)ShowOrder.BASE && infos.subIdx <= (int)ShowOrder.SIX)
+            LandmarkShowFallback.Play((LandmarkType)infos.idx, (ShowOrder)infos.subIdx);
     }
 
     private void ResetActingMode(CameraActingType actingType, CameraActingInfos infos)
@@ -203,7 +208,8 @@ public partial class CameraHandler : CameraController
     }
 
     // An accepted request that no mode plays would leave the camera acting with input blocked for
-    // good; instead the camera goes back to free, the block is lifted and the main UI returns.
+    // good; instead the camera goes back to free, the block is lifted and the main UI returns. A
+    // landmark show nobody plays still stages its look (see the caller).
     private void RecoverFromUnplayedRequest(CameraActingInfos infos)
     {
         ResetActingSettings();

@@ -26,6 +26,7 @@ public static class GameBoot
                 return;
         }
         Quillmoor.Game.UI.Widgets.Hud.MainHudInstaller.Register();
+        Quillmoor.Game.UI.Widgets.WorldUIPools.Register(Core.Pooling.ObjectPoolManager.Instance, Core.Pooling.UIObjectPoolManager.Instance);
         Save.BackendStartup.Install();
         StartupScreens.Install();
         BootScene.Register();

@@ -232,6 +232,8 @@ public sealed partial class LandmarkManager : DataAsset, IInitializable, IRemote
         ReferencePoint.UpdatePoints<ReferencePoint_SeasonalLandmarkGift>();
         if (!(TutorialManager.Instance?.IsEntryTutorialComplete ?? false) && landmarkData_MainIsle.Length > 1)
             landmarkData_MainIsle[1].ForceToggleAllowedToUnlock(false);
+        // the saved looks are known now: stage every unlocked landmark at its look
+        UpdateLandmarkObjects();
     }
 
     private void WillCompleteSceneChangeHandler(WillCompleteSceneChangeEventArgs args)

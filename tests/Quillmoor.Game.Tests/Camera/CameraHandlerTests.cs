@@ -86,6 +86,30 @@ public sealed class CameraHandlerTests : CameraTestFixture
         Assert.Equal(TouchContext.CAM_HANDLING, TouchManager.CurrentTouchContext);
     }
 
+    [Theory]
+    [InlineData(0, 2, new[] { 2, 3 })] // landmark 0 has no second look: its show goes on to the third
+    [InlineData(3, 2, new[] { 2 })]
+    [InlineData(1, 0, new[] { 0 })]     // no landmark data here: the opening shows its base and stops
+    public void AnUnplayedLandmarkShowStillStagesItsLookAFrameLater(int landmark, int look, int[] staged)
+    {
+        var seen = new List<int>();
+        EventDelegate<Quillmoor.Game.World.UpdateLandmarkObjectEventArgs> listener = a =>
+        {
+            Assert.Equal((Quillmoor.Game.World.LandmarkType)landmark, a.EventLandmarkType);
+            Assert.True(a.NewlyAdded);
+            seen.Add((int)a.EventShowOrder);
+        };
+        EventManager.RegisterParamEvent(listener);
+        Cam.ToggleActing(true, new CameraActingInfos(CameraActingType.SPECTATE, landmark, look, forceMainUI: true));
+        Assert.Empty(seen);
+        Assert.False(Cam.IsCamActing);
+        Host.Step(2);
+        Assert.Equal(staged, seen.ToArray());
+        Host.StepSeconds(Quillmoor.Game.Camera.LandmarkShowFallback.BASE_SHOW_TIMEOUT + 1f);
+        Assert.Equal(staged, seen.ToArray());
+        EventManager.UnregisterParamEvent(listener);
+    }
+
     [Fact]
     public void AForcedLeaveWhileFreeLogsTheInvalidType()
     {

@@ -83,6 +83,65 @@ public sealed class QuickUpgradeTests : HudFixture
         Assert.False(Easy.m_UpgradeButton!.IsAutoClickPlaying);
     }
 
+    [Fact]
+    public void EveryStateShowsAFinishedCard()
+    {
+        UpdateEasyButtonSignal.Dispatch();
+        Host.StepSeconds(1);
+        AssertExpandedCard("Common/Unlock", costShown: true);
+
+        L(0).UpgradeLevel();
+        L(0).CompleteShowBaseSequence();
+        L(1).ForceToggleAllowedToUnlock(false);
+        SetGold(300);
+        UpdateEasyButtonSignal.Dispatch();
+        Host.StepSeconds(1);
+        AssertExpandedCard("HUD/Upgrade", costShown: true);
+
+        // nothing affordable: the small card holds the landmark and still answers a tap
+        SetGold(0);
+        UpdateEasyButtonSignal.Dispatch();
+        Host.StepSeconds(1);
+        Assert.False(Easy.IsToggledOn);
+        Assert.True(Easy.m_ToggleOffPanel!.SceneObject.ActiveInHierarchy);
+        Assert.False(Easy.m_ToggleOnPanel!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(UIEasyClickButton.COLLAPSED_PANEL_WIDTH * 0.5f, Easy.m_Display!.AnchoredPosition.X, 1);
+        Assert.Equal(Vector3.One, Easy.m_Display.Transform.LocalScale);
+        int level = L(0).GetUpgradeLevel;
+        Alerts.Clear();
+        Host.Input.Tap(ScreenPointOf(Easy.m_ToggleOffPanel));
+        Host.Step(5);
+        Assert.Contains(Alerts, a => a.alertType == Quillmoor.Game.UI.Framework.AlertType.NEED_GOLD);
+        Assert.Equal(level, L(0).GetUpgradeLevel);
+
+        SetGold(1_000_000);
+        for (int i = 0; i < 500 && !L(0).IsReadyToChangeLook; i++)
+            L(0).UpgradeLevel();
+        SetGold(0);
+        UpdateEasyButtonSignal.Dispatch();
+        Host.StepSeconds(1);
+        Assert.True(Easy.IsToggledOn); // a free look change is always on offer
+        Assert.True(Easy.m_ButtonDesc1!.SceneObject.ActiveInHierarchy);
+        AssertExpandedCard(null, costShown: false);
+    }
+
+    private void AssertExpandedCard(string? captionTerm, bool costShown)
+    {
+        Assert.True(Easy.IsToggledOn);
+        Assert.True(Easy.m_ToggleOnPanel!.SceneObject.ActiveInHierarchy);
+        Assert.True(Easy.m_UpgradeButton!.SceneObject.ActiveInHierarchy);
+        Assert.True(Easy.m_UpgradeButton.Interactable);
+        Assert.Equal("Landmark/Name_" + (int)Easy.SelectedData!.m_DataType, TermOf(Easy.m_LandmarkDesc0!));
+        Assert.Equal(costShown, Easy.m_Cost!.SceneObject.ActiveSelf);
+        Assert.Equal(costShown, Easy.m_ButtonDesc0!.SceneObject.ActiveSelf);
+        if (costShown)
+            Assert.False(string.IsNullOrEmpty(Easy.m_Cost.Text));
+        if (captionTerm != null)
+            Assert.Equal(captionTerm, TermOf(Easy.m_ButtonDesc0));
+    }
+
+    private static string TermOf(Label label) => label.SceneObject.GetComponent<LocalizedLabel>()?.Term ?? label.Text;
+
     [Theory]
     [InlineData(0.2f, 1f / 3f)]
     [InlineData(0.5f, 1f / 3f)]

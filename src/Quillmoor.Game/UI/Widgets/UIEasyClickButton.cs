@@ -35,6 +35,9 @@ public sealed class UIEasyClickButton : Component
     public float m_Duration_Panel = 0.25f, m_Duration_Display = 0.3f;
     public Ease m_Ease_Panel = Ease.OutQuad, m_Ease_Display = Ease.OutBack;
     public Label? m_ShowOrderReachedToMax;
+
+    /// <summary>The display's x on the collapsed card; a view that anchors the display at the card's edge sets the card's middle.</summary>
+    public float m_DisplayToggleOffPos_X;
     public RectTransform? m_NextLookChangeProgressbarBg, m_NextLookChangeProgressbar;
 
     /// <summary>Paints the proposed landmark's picture (the HUD draws it from shapes).</summary>
@@ -244,7 +247,7 @@ public sealed class UIEasyClickButton : Component
         float[] widths = isOn ? m_ToggleOnWidth : m_ToggleOffWidth;
         float badgeWidth = m_NotificationPanelWidth[isOn ? 0 : 1];
         float onAlpha = isOn ? 1f : 0f;
-        float displayX = isOn ? m_DisplayToggleOnPos_X : 0f;
+        float displayX = isOn ? m_DisplayToggleOnPos_X : m_DisplayToggleOffPos_X;
         seq?.Kill();
         Sequence s = Tweens.Sequence();
         Width(s, m_ToggleOnPanel, widths[0], append: true);

@@ -1,18 +1,31 @@
 using System.Numerics;
 using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.UI;
 
 namespace Quillmoor.Game.UI.Widgets;
 
 /// <summary>The world progress bar of a landmark's gold timer.</summary>
 public class UIGen_Progressbar : Component
 {
+    public const string FILL_NAME = "Fill";
+
+    /// <summary>The fill drawn across <see cref="m_FillWidth"/>, when the widget has one (else its child named "Fill").</summary>
+    public RectTransform? m_Fill;
+    public float m_FillWidth;
+
     public float Fill { get; private set; }
 
     public virtual void Initialize(Vector3 position, bool showNow)
     {
         SceneObject.Transform.Position = position;
+        m_Fill ??= Transform.Find(FILL_NAME)?.SceneObject.GetComponent<RectTransform>();
         SceneObject.SetActive(showNow);
     }
 
-    public virtual void UpdateProgress(float fraction) => Fill = Math.Clamp(fraction, 0f, 1f);
+    public virtual void UpdateProgress(float fraction)
+    {
+        Fill = Math.Clamp(fraction, 0f, 1f);
+        if (m_Fill != null)
+            m_Fill.SizeDelta = new Vector2(Fill * m_FillWidth, m_Fill.SizeDelta.Y);
+    }
 }

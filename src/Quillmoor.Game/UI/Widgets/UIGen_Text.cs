@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.UI;
 using Quillmoor.Game.Core.Numbers;
 
 namespace Quillmoor.Game.UI.Widgets;
@@ -7,14 +8,30 @@ namespace Quillmoor.Game.UI.Widgets;
 /// <summary>Floating world text showing "+" and an amount.</summary>
 public class UIGen_Text : Component
 {
+    /// <summary>The label that shows the amount, when the widget has one.</summary>
+    public Label? m_Text;
+
     public BigNumber Amount { get; private set; }
 
     public virtual void Initialize(Vector3 position, BigNumber amount)
     {
         SceneObject.Transform.Position = position;
-        Amount = amount;
+        SetAmount(amount);
     }
 
     /// <summary>Shows the amount and plays the rise-and-fade; the drawing widget formats the text.</summary>
-    public virtual void Move(BigNumber amount) => Amount = amount;
+    public virtual void Move(BigNumber amount)
+    {
+        SetAmount(amount);
+        SceneObject.GetComponent<WorldUIFloat>()?.Play(false);
+    }
+
+    private void SetAmount(BigNumber amount)
+    {
+        Amount = amount;
+        // a pooled copy finds its own label (copies do not carry references into their tree)
+        m_Text ??= SceneObject.GetComponentInChildren<Label>(true);
+        if (m_Text != null)
+            m_Text.Text = "+" + IncrementHelper.GetFormattedNumber(amount);
+    }
 }

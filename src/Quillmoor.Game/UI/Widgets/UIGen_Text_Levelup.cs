@@ -6,5 +6,9 @@ namespace Quillmoor.Game.UI.Widgets;
 /// <summary>Floating level-up text over a landmark.</summary>
 public class UIGen_Text_Levelup : Component
 {
-    public virtual void Move(Vector3 initPos, float moveDist, float fontSize) => SceneObject.Transform.Position = initPos;
+    public virtual void Move(Vector3 initPos, float moveDist, float fontSize)
+    {
+        SceneObject.Transform.Position = initPos;
+        SceneObject.GetComponent<WorldUIFloat>()?.Play(true);
+    }
 }

@@ -191,6 +191,8 @@ public static class HudView
         RectTransform off = Card(bar, "Collapsed", 194);
         easy.m_ToggleOnPanel = on;
         easy.m_ToggleOffPanel = off;
+        // collapsed, nothing is affordable: a tap on the small card still answers (the landmark says what it needs)
+        off.SceneObject.AddComponent<Button>().OnClick.AddListener(easy.OnClickUpgradeButton);
 
         // the landmark display: picture and level, shared by both panels
         RectTransform display = RectTransform.Create("Display", bar).Place(new Vector2(0f, 0.5f), new Vector2(97, 0), new Vector2(150, 180), new Vector2(0.5f, 0.5f));
@@ -205,6 +207,8 @@ public static class HudView
         level.RaycastTarget = false;
         easy.m_LandmarkLevel = level.SceneObject.GetComponent<LocalizedLabel>();
         easy.m_Display = display;
+        // the display is anchored at the card's left edge: collapsed, it sits in the small card's middle
+        easy.m_DisplayToggleOffPos_X = UIEasyClickButton.COLLAPSED_PANEL_WIDTH * 0.5f;
 
         Label name = UIStyle.Localized(on, "Name", "Landmark/Name_0", 40, UIStyle.Ink, bold: true);
         name.RectTransform.Place(new Vector2(0f, 1f), new Vector2(185, -46), new Vector2(330, 50), new Vector2(0f, 0.5f));

@@ -1,0 +1,11 @@
+namespace Quillmoor.Game.UI.Widgets;
+
+/// <summary>Which world widget a pooled template grows into.</summary>
+public enum WorldUIWidgetKind
+{
+    NONE = -1,
+    GOLD_TEXT = 0,
+    LEVELUP_TEXT = 1,
+    LANDMARK_PROGRESSBAR = 2,
+    GOLD_BUTTON = 3,
+}

@@ -1,0 +1,77 @@
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.Core.Pooling;
+using Quillmoor.Game.Tests.GameCore;
+using Quillmoor.Game.UI.Widgets;
+
+namespace Quillmoor.Game.Tests.Pooling;
+
+/// <summary>The world widgets over landmarks come from their pools, each copy with a tree of its own.</summary>
+public sealed class WorldUIPoolsTests : GameCoreFixture
+{
+    private readonly ObjectPoolManager world = new();
+    private readonly UIObjectPoolManager ui = new();
+
+    public WorldUIPoolsTests()
+    {
+        WorldUIPools.Register(world, ui);
+        WorldUIPools.Register(world, ui); // a second call adds nothing
+        world.Initialize();
+        ui.Initialize();
+    }
+
+    public override void Dispose()
+    {
+        world.DoReset();
+        ui.DoReset();
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData(WorldUIPools.GOLD_TEXT, typeof(UIGen_Text), true)]
+    [InlineData(WorldUIPools.LEVELUP_TEXT, typeof(UIGen_Text_Levelup), true)]
+    [InlineData(WorldUIPools.LANDMARK_PROGRESSBAR, typeof(UIGen_Progressbar), true)]
+    [InlineData(UIGen_Gold.POOL_NAME, typeof(UIGen_Gold), false)]
+    [InlineData(WorldUIPools.ZEN_MODE_ENTRY, typeof(UIGen_ZenModeEntry), false)]
+    [InlineData(WorldUIPools.GOLD_GEN_PROGRESS_EFFECT, typeof(ParticleEnd), false)]
+    public void EveryNameTheLandmarksTakeHasItsWidget(string name, Type component, bool onTheWorldCanvas)
+    {
+        Assert.Equal(1, CountUnits(onTheWorldCanvas ? ui.poolUnits : world.poolUnits, name));
+        SceneObject? obj = onTheWorldCanvas ? ui.Get(name) : world.Get(name);
+        Assert.NotNull(obj);
+        Assert.True(obj!.ActiveSelf);
+        Assert.Contains(obj.GetComponentsInChildren<Component>(true), c => component.IsInstanceOfType(c));
+    }
+
+    [Fact]
+    public void CopiesShowTheirOwnValues()
+    {
+        UIGen_Text a = ui.Get(WorldUIPools.GOLD_TEXT)!.GetComponent<UIGen_Text>()!;
+        UIGen_Text b = ui.Get(WorldUIPools.GOLD_TEXT)!.GetComponent<UIGen_Text>()!;
+        a.Initialize(System.Numerics.Vector3.Zero, new BigNumber(5, 0));
+        b.Initialize(System.Numerics.Vector3.One, new BigNumber(7, 0));
+        Assert.NotSame(a.m_Text, b.m_Text);
+        Assert.Equal("+" + IncrementHelper.GetFormattedNumber(new BigNumber(5, 0)), a.m_Text!.Text);
+        Assert.Equal("+" + IncrementHelper.GetFormattedNumber(new BigNumber(7, 0)), b.m_Text!.Text);
+
+        UIGen_Progressbar bar = ui.Get(WorldUIPools.LANDMARK_PROGRESSBAR)!.GetComponent<UIGen_Progressbar>()!;
+        bar.Initialize(System.Numerics.Vector3.Zero, true);
+        bar.UpdateProgress(0.5f);
+        Assert.Equal(WorldUIPools.PROGRESS_WIDTH * 0.5f, bar.m_Fill!.SizeDelta.X, 3);
+
+        // a one-shot effect stand-in goes back to its pool by itself
+        SceneObject effect = world.Get(WorldUIPools.UPGRADE_EFFECT)!;
+        Host.Step(2);
+        Assert.False(effect.ActiveSelf);
+    }
+
+    private static int CountUnits(List<ObjectPoolUnit> units, string name)
+    {
+        int n = 0;
+        foreach (ObjectPoolUnit u in units)
+            if (u.prefab?.Name == name)
+                n++;
+        return n;
+    }
+}
