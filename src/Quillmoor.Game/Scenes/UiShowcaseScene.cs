@@ -4,6 +4,8 @@ using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 
+using Quillmoor.Game.UI.Framework;
+
 namespace Quillmoor.Game.Scenes;
 
 /// <summary>
@@ -167,23 +169,7 @@ public static class UiShowcaseScene
         heading.RectTransform.Place(new Vector2(0f, 1f), new Vector2(56, -36), new Vector2(800, 60));
 
         RectTransform viewport = RectTransform.Create("Viewport", card).Stretch(32, 32, 32, 120);
-        viewport.SceneObject.AddComponent<RectMask>();
-        Image hit = viewport.SceneObject.AddComponent<Image>();
-        hit.Color = UiColor.Clear;
-        ScrollRect scroll = viewport.SceneObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-
-        RectTransform content = RectTransform.Create("Content", viewport);
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = Vector2.Zero;
-        var group = content.SceneObject.AddComponent<VerticalLayoutGroup>();
-        group.Spacing = 18;
-        group.ChildControlWidth = group.ChildControlHeight = true;
-        group.ChildForceExpandWidth = true;
-        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
+        RectTransform content = UIStyle.VerticalScrollList(viewport);
         for (int i = 0; i < 12; i++)
             BuildRow(content, i);
     }

@@ -86,6 +86,32 @@ public static class UIStyle
     }
 
     /// <summary>A round close button with a cross.</summary>
+    /// <summary>
+    /// A clipped, vertically scrolling list that fills <paramref name="viewport"/>: rows added to the
+    /// returned content stack with <paramref name="spacing"/> and size the content to fit.
+    /// </summary>
+    public static RectTransform VerticalScrollList(RectTransform viewport, float spacing = 18f, RectOffset padding = default)
+    {
+        viewport.SceneObject.AddComponent<RectMask>();
+        Image hit = viewport.SceneObject.AddComponent<Image>();
+        hit.Color = UiColor.Clear;
+        ScrollRect scroll = viewport.SceneObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        RectTransform content = RectTransform.Create("Content", viewport);
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = new Vector2(1, 1);
+        content.Pivot = new Vector2(0.5f, 1);
+        content.SizeDelta = Vector2.Zero;
+        var group = content.SceneObject.AddComponent<VerticalLayoutGroup>();
+        group.Spacing = spacing;
+        group.Padding = padding;
+        group.ChildControlWidth = group.ChildControlHeight = true;
+        group.ChildForceExpandWidth = true;
+        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        scroll.Content = content;
+        return content;
+    }
+
     public static Button CloseButton(RectTransform parent, Vector2 anchor, Vector2 position, float size = 110f)
     {
         RectTransform root = RectTransform.Create("Close", parent).Place(anchor, position, new Vector2(size, size));

@@ -42,23 +42,7 @@ public static class UpgradeWindowView
         close.OnClick.AddListener(onClose);
 
         RectTransform viewport = RectTransform.Create("Viewport", sheet).Stretch(20, 30, 20, 190);
-        viewport.SceneObject.AddComponent<RectMask>();
-        Image hit = viewport.SceneObject.AddComponent<Image>();
-        hit.Color = UiColor.Clear;
-        ScrollRect scroll = viewport.SceneObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        RectTransform content = RectTransform.Create("Content", viewport);
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = Vector2.Zero;
-        var group = content.SceneObject.AddComponent<VerticalLayoutGroup>();
-        group.Spacing = 18;
-        group.Padding = new RectOffset(10, 10, 6, 24);
-        group.ChildControlWidth = group.ChildControlHeight = true;
-        group.ChildForceExpandWidth = true;
-        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
+        RectTransform content = UIStyle.VerticalScrollList(viewport, padding: new RectOffset(10, 10, 6, 24));
         return content;
     }
 
