@@ -59,8 +59,6 @@ public interface IIdleNeighbours
 
     void ShowHeartAmount(BigNumber amount);
 
-    void UpdateLandmarkOutputsAndCosts(int landmarkIndex);
-
     void UpdateProductBox();
 
     void UpdateHeartBuffNotification();

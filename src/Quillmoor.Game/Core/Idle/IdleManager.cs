@@ -330,7 +330,6 @@ public partial class IdleManager : IInitializable, IRemoteInitializable, IModelC
     {
         if (!IsInitialized)
             return;
-        Neighbours.UpdateLandmarkOutputsAndCosts(idx);
         RewardManager? rewards = RewardManager.Instance;
         if (rewards == null)
             return;

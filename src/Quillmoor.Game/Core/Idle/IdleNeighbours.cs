@@ -68,10 +68,6 @@ public class IdleNeighbours : IIdleNeighbours
     {
     }
 
-    public virtual void UpdateLandmarkOutputsAndCosts(int landmarkIndex)
-    {
-    }
-
     public virtual void UpdateProductBox()
     {
     }
