@@ -2,8 +2,9 @@ using System.Numerics;
 using Quillmoor.Engine.Rendering;
 using Raylib_cs;
 using Material = Quillmoor.Engine.Rendering.Material;
+using Quillmoor.Engine.Hosting;
 
-namespace Quillmoor.Engine.Hosting.Raylib;
+namespace Quillmoor.Hosting.Raylib;
 
 /// <summary>
 /// Draws what one camera sees: sky, the batched mesh renderers with the lit shader, the sea, then
@@ -18,7 +19,7 @@ internal sealed unsafe class RaylibWorldRenderer
     private readonly GpuMeshCache _meshes = new();
     private readonly RenderBatchSet _batches = new();
     private readonly InstanceBuffer _filtered = new();
-    private readonly WaterSurface _water = new();
+    private readonly RaylibWater _water = new();
     private ShaderProgram _lit = null!;
     private ShaderProgram _sky = null!;
     private uint _emptyVao;

@@ -1,7 +1,8 @@
 using Quillmoor.Engine.Diagnostics;
 using Raylib_cs;
+using Quillmoor.Engine.Hosting;
 
-namespace Quillmoor.Engine.Hosting.Raylib;
+namespace Quillmoor.Hosting.Raylib;
 
 /// <summary>An off-screen colour texture with an optional depth texture (readable by the depth-of-field pass).</summary>
 internal sealed unsafe class GpuFramebuffer

@@ -3,8 +3,9 @@ using Quillmoor.Engine.UI;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
 using Rl = Raylib_cs.Raylib;
+using Quillmoor.Engine.Hosting;
 
-namespace Quillmoor.Engine.Hosting.Raylib;
+namespace Quillmoor.Hosting.Raylib;
 
 /// <summary>
 /// Draws every canvas from its draw list: world canvases first, then the screen canvases by sort
@@ -453,7 +454,7 @@ void main()
             }
             catch (Exception ex) when (ex is InvalidOperationException or IOException or UnauthorizedAccessException)
             {
-                Diagnostics.EngineLog.Error($"[UI] Font '{font.Name}' cannot be used, drawing with the default font: {ex.Message}");
+                Quillmoor.Engine.Diagnostics.EngineLog.Error($"[UI] Font '{font.Name}' cannot be used, drawing with the default font: {ex.Message}");
                 fonts = null;
             }
             _otherFonts[font] = fonts;

@@ -2,8 +2,9 @@ using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.UI;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
+using Quillmoor.Engine.Hosting;
 
-namespace Quillmoor.Engine.Hosting.Raylib;
+namespace Quillmoor.Hosting.Raylib;
 
 /// <summary>GPU copies of the UI's textures, uploaded on first use and again when their pixels change.</summary>
 internal sealed unsafe class RaylibUiTextures

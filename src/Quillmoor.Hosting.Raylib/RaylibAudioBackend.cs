@@ -3,8 +3,9 @@ using Quillmoor.Engine.Audio;
 using Quillmoor.Engine.Diagnostics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
+using Quillmoor.Engine.Hosting;
 
-namespace Quillmoor.Engine.Hosting.Raylib;
+namespace Quillmoor.Hosting.Raylib;
 
 /// <summary>
 /// Plays the engine's voices through raylib sounds: one loaded sound per clip, one alias per

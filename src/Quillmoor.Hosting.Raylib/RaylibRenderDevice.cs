@@ -2,8 +2,9 @@ using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Rendering;
 using Raylib_cs;
 using PixelFormat = Raylib_cs.PixelFormat;
+using Quillmoor.Engine.Hosting;
 
-namespace Quillmoor.Engine.Hosting.Raylib;
+namespace Quillmoor.Hosting.Raylib;
 
 /// <summary>Render targets on the GPU for the pure <see cref="RenderTarget"/> type, while the window is open.</summary>
 internal sealed unsafe class RaylibRenderDevice : IRenderDevice

@@ -2,8 +2,9 @@ using System.Numerics;
 using Quillmoor.Engine.Particles;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
+using Quillmoor.Engine.Hosting;
 
-namespace Quillmoor.Engine.Hosting.Raylib;
+namespace Quillmoor.Hosting.Raylib;
 
 /// <summary>
 /// Draws every emitter's particles as camera-facing quads, one batch per emitter, with the depth

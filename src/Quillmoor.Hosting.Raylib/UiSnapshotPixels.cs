@@ -1,4 +1,6 @@
-namespace Quillmoor.Engine.Hosting.Raylib;
+using Quillmoor.Engine.Hosting;
+
+namespace Quillmoor.Hosting.Raylib;
 
 /// <summary>A captured frame: RGBA bytes, rows from the top.</summary>
 public sealed class UiSnapshotPixels

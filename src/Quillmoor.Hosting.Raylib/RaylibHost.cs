@@ -5,8 +5,9 @@ using Quillmoor.Engine.Input;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Storage;
 using Raylib_cs;
+using Quillmoor.Engine.Hosting;
 
-namespace Quillmoor.Engine.Hosting.Raylib;
+namespace Quillmoor.Hosting.Raylib;
 
 /// <summary>
 /// The windowed host: a resizable portrait window, the engine's frame loop, input from the mouse and
@@ -76,6 +77,8 @@ public sealed class RaylibHost
         {
             _world.Load();
             _post.Load();
+            // the screen UI is always drawn last, on top of the world and the post effects
+            RaylibDrawPasses.Add(UiDrawPass.Shared);
             RenderDevice.Current = new RaylibRenderDevice(_world);
             // the world stage already draws in game space, so particles keep their coordinates as they are
             ParticleDrawPass.MirrorZ = false;

@@ -1,4 +1,6 @@
-namespace Quillmoor.Engine.Hosting.Raylib;
+using Quillmoor.Engine.Hosting;
+
+namespace Quillmoor.Hosting.Raylib;
 
 /// <summary>The window's GLSL 330 programs. Matrices arrive transposed from System.Numerics, so the shaders multiply matrix * vector.</summary>
 internal static class RaylibShaderSources

@@ -1,8 +1,9 @@
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.UI;
 using Raylib_cs;
+using Quillmoor.Engine.Hosting;
 
-namespace Quillmoor.Engine.Hosting.Raylib;
+namespace Quillmoor.Hosting.Raylib;
 
 /// <summary>
 /// Font atlases for the UI: the regular and bold files read once, rasterised at a few pixel sizes

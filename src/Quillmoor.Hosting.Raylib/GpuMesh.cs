@@ -1,8 +1,9 @@
 using System.Numerics;
 using Quillmoor.Engine.Rendering;
 using Raylib_cs;
+using Quillmoor.Engine.Hosting;
 
-namespace Quillmoor.Engine.Hosting.Raylib;
+namespace Quillmoor.Hosting.Raylib;
 
 /// <summary>
 /// One mesh's buffers on the GPU, made once and refreshed only when the mesh's version moves.

@@ -1,4 +1,6 @@
-namespace Quillmoor.Engine.Hosting.Raylib;
+using Quillmoor.Engine.Hosting;
+
+namespace Quillmoor.Hosting.Raylib;
 
 /// <summary>When in a window frame a draw pass runs.</summary>
 public enum DrawStage

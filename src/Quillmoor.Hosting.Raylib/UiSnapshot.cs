@@ -1,7 +1,8 @@
 using Quillmoor.Engine.Input;
 using Rl = Raylib_cs.Raylib;
+using Quillmoor.Engine.Hosting;
 
-namespace Quillmoor.Engine.Hosting.Raylib;
+namespace Quillmoor.Hosting.Raylib;
 
 /// <summary>
 /// Opens a window, runs the engine for some frames drawing the screen UI over a plain background,

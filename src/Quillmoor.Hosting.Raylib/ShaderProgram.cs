@@ -1,8 +1,9 @@
 using System.Numerics;
 using Quillmoor.Engine.Diagnostics;
 using Raylib_cs;
+using Quillmoor.Engine.Hosting;
 
-namespace Quillmoor.Engine.Hosting.Raylib;
+namespace Quillmoor.Hosting.Raylib;
 
 /// <summary>A compiled GLSL program with its uniform locations looked up once by name.</summary>
 internal sealed class ShaderProgram

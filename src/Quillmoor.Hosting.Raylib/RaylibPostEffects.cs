@@ -1,8 +1,9 @@
 using System.Numerics;
 using Quillmoor.Engine.Rendering;
 using Raylib_cs;
+using Quillmoor.Engine.Hosting;
 
-namespace Quillmoor.Engine.Hosting.Raylib;
+namespace Quillmoor.Hosting.Raylib;
 
 /// <summary>
 /// Blur, depth of field and colour grading through off-screen textures: the world draws into a

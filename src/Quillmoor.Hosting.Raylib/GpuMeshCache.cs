@@ -1,6 +1,7 @@
 using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Hosting;
 
-namespace Quillmoor.Engine.Hosting.Raylib;
+namespace Quillmoor.Hosting.Raylib;
 
 /// <summary>GPU copies per <see cref="MeshData"/>; a mesh unused for a few seconds gives its buffers back.</summary>
 internal sealed class GpuMeshCache

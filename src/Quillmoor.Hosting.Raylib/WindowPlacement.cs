@@ -1,6 +1,7 @@
 using Quillmoor.Engine.Storage;
+using Quillmoor.Engine.Hosting;
 
-namespace Quillmoor.Engine.Hosting.Raylib;
+namespace Quillmoor.Hosting.Raylib;
 
 /// <summary>The window's size and place, remembered in the key-value store between runs.</summary>
 internal readonly record struct WindowPlacement(int Width, int Height, int X, int Y, bool HasPosition)

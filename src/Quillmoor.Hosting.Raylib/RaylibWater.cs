@@ -2,11 +2,12 @@ using System.Numerics;
 using Quillmoor.Engine.Rendering;
 using Raylib_cs;
 using PixelFormat = Raylib_cs.PixelFormat;
+using Quillmoor.Engine.Hosting;
 
-namespace Quillmoor.Engine.Hosting.Raylib;
+namespace Quillmoor.Hosting.Raylib;
 
 /// <summary>The sea: a grid that is fine near the island and coarse far out, waved in the vertex shader.</summary>
-internal sealed unsafe class WaterSurface
+internal sealed unsafe class RaylibWater
 {
     private const int Cells = 48;
     private ShaderProgram _shader = null!;

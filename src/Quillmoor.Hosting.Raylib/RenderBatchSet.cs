@@ -1,6 +1,7 @@
 using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Hosting;
 
-namespace Quillmoor.Engine.Hosting.Raylib;
+namespace Quillmoor.Hosting.Raylib;
 
 /// <summary>Groups the live renderers by mesh and material; regrouped only when the set of renderers changes.</summary>
 internal sealed class RenderBatchSet

@@ -1,6 +1,7 @@
 using Raylib_cs;
+using Quillmoor.Engine.Hosting;
 
-namespace Quillmoor.Engine.Hosting.Raylib;
+namespace Quillmoor.Hosting.Raylib;
 
 /// <summary>
 /// Our own per-instance buffer (model matrix and tint, 20 floats each), kept on the GPU and

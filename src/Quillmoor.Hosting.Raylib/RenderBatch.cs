@@ -1,7 +1,8 @@
 using System.Numerics;
 using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Hosting;
 
-namespace Quillmoor.Engine.Hosting.Raylib;
+namespace Quillmoor.Hosting.Raylib;
 
 /// <summary>Every renderer that shares one mesh and one material, drawn in one instanced call.</summary>
 internal sealed class RenderBatch

@@ -1,6 +1,7 @@
 using Quillmoor.Engine.UI;
+using Quillmoor.Engine.Hosting;
 
-namespace Quillmoor.Engine.Hosting.Raylib;
+namespace Quillmoor.Hosting.Raylib;
 
 /// <summary>Glyph advances read from the loaded font atlases; characters not loaded yet fall back to the approximation.</summary>
 internal sealed class RaylibFontMetrics : IFontMetrics
