@@ -1,21 +1,7 @@
-using Quillmoor.Game.Animals;
-using Quillmoor.Game.Animals.Special;
-using Quillmoor.Game.Backend;
-using Quillmoor.Game.Camera;
-using Quillmoor.Game.Core.Pooling;
-using Quillmoor.Game.Photo;
-using Quillmoor.Game.Progression;
-using Quillmoor.Game.SeasonalPass;
-using Quillmoor.Game.Shop;
-using Quillmoor.Game.SideIsles;
-using Quillmoor.Game.Tutorial;
-using Quillmoor.Game.UI.Framework;
-using Quillmoor.Game.World;
-
 using System.Text.Json.Serialization;
+using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
-using Quillmoor.Game.Idle;
-using Quillmoor.Game.Sound;
+using Quillmoor.Game.Core.Composition;
 
 namespace Quillmoor.Game.GameFlow;
 
@@ -105,48 +91,14 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
 
     // ---- manager lists ----
 
+    /// <summary>The managers the subsystems registered; the composition root sets it.</summary>
+    public static ManagerRoster Roster { get; set; } = new();
+
     /// <summary>The 28 managers, in initialisation order, as a new list.</summary>
-    public List<IInitializable?> GetInitializables() => new(28)
-    {
-        ObjectPoolManager.Instance,
-        UIObjectPoolManager.Instance,
-        SaveStep.DataManager,
-        NotificationPushManager.Instance,
-        PeriodicEventManager.Instance,
-        RewardManager.Instance,
-        AchievementManager.Instance,
-        GrowthManager.Instance,
-        SaveStep.PlayerStateManager,
-        LandmarkManager.Instance,
-        SeasonalPassManager.Instance,
-        QuestManager.Instance,
-        AnimalManager.Instance,
-        CameraManager.Instance,
-        BoidManager.Instance,
-        IdleManager.Instance,
-        HatchingManager.Instance,
-        TouchManager.Instance,
-        CrossPlatformManager.Instance,
-        NavMeshManager.Instance,
-        AssetReferenceManager.Instance,
-        ShopManager.Instance,
-        AttendanceManager.Instance,
-        WeatherManager.Instance,
-        PhotoCollectionMissionManager.Instance,
-        DecorationManager.Instance,
-        SubIsleManager.Instance,
-        QMBookManager.Instance,
-    };
+    public List<IInitializable?> GetInitializables() => Roster.CreateManagerList();
 
     /// <summary>The five managers initialised by name at fixed points, as a new list.</summary>
-    public List<IInitializable?> GetIndependentInitializables() => new(5)
-    {
-        SaveStep.SaveLoadManager,
-        EventManager.Instance,
-        SoundManager.Instance,
-        UIManager.Instance,
-        TutorialManager.Instance,
-    };
+    public List<IInitializable?> GetIndependentInitializables() => Roster.CreateIndependentList();
 
     /// <summary>Resets the manager list, then the independent list; a missing manager is skipped.</summary>
     private void ResetAll(List<IInitializable?> managers)
@@ -195,6 +147,7 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
         PlayEntry = new QuietPlayEntry();
         QualityTarget = new RecordedQualityTarget();
         ManagerListSource = null;
+        Roster = new ManagerRoster();
         UnloadInstance();
     }
 }

@@ -5,6 +5,7 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Engine.Timing;
 using Quillmoor.Game.Backend;
+using Quillmoor.Game.Boot;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.GameFlow;
@@ -28,6 +29,7 @@ public abstract class GameCoreFixture : IDisposable
         KeyValueStore.ResetShared();
         EngineRuntime.StartNew();
         GameManager.ResetStaticState();
+        GameManager.Roster = GameRoot.Compose().Roster;
         AssetSingletonRegistry.Clear();
         AssetSingletonRegistry.Loader = null;
         AssetSingletonRegistry.FolderLoader = null;
