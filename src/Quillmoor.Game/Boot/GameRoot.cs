@@ -81,6 +81,7 @@ public static class GameRoot
         registrar.InstallPools();
         GameManager.Roster = registrar.Roster;
         SeamWiring.Connect();
+        ReferencePoint.Clear();
         SceneManager.LoadScene(BootScene.Entry);
         Splash.AfterSceneLoad();
     }

@@ -18,8 +18,6 @@ public static class OpenSeams
             "scheduling, clearing and cancelling local notifications and opening the app settings do nothing"),
         new("GameManager.QualityTarget", "Boot (window host)",
             "the quality level is recorded; nothing reads the frame cap or the shadow settings"),
-        new("ScreensSceneChangeScreens.ClearReferencePoints", "UI framework",
-            "the reference points are not cleared at a scene change"),
         new("SceneLoader.Cover", "Loading screen",
             "the scene change's cover draws nothing; it only remembers its alpha and progress"),
         new("TouchManager.IsPointerOverUI", "UI framework",

@@ -2,6 +2,7 @@ using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Backend;
+using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.Currencies;
 using Quillmoor.Game.DebugTools;
@@ -9,6 +10,7 @@ using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.LoadingScreen;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Migration;
+using Quillmoor.Game.UI.Framework;
 
 namespace Quillmoor.Game.Boot;
 
@@ -22,6 +24,8 @@ public static class SeamWiring
     {
         ConnectSave();
         ConnectScreens();
+        ConnectWorldUI();
+        ConnectOpenSeamDefaults();
     }
 
     /// <summary>The save framework and the backend login in the game manager's start-up, and the facade's logout in the user manager.</summary>
@@ -50,8 +54,21 @@ public static class SeamWiring
             LocalizationManager.LoadFolder(folder);
         UiFonts.RequireDefault();
         GameManager.Screens = new StartupScreens();
-        GameManager.PlayEntry = new ScreensPlayEntry(GameManager.PlayEntry);
-        GameManager.SceneChangeScreens = new ScreensSceneChangeScreens(GameManager.SceneChangeScreens);
+        GameManager.SceneChangeScreens = new ScreensSceneChangeScreens();
         ScreenshotMoment.Read();
+    }
+
+    /// <summary>The world UI's pool canvas follows the screens' show and interaction signals.</summary>
+    public static void ConnectWorldUI()
+    {
+        ToggleWorldUIVisible.AddListener(static (isOn, forceNow) => UIObjectPoolManager.Instance?.OnToggleWorldUIVisible(isOn, forceNow));
+        ToggleWorldUIInteractable.AddListener(static isOn => UIObjectPoolManager.Instance?.OnToggleWorldUIInteractable(isOn));
+    }
+
+    /// <summary>The defaults of the seams listed in <see cref="OpenSeams"/>.</summary>
+    private static void ConnectOpenSeamDefaults()
+    {
+        GameManager.Services = new ImmediateStartupServices();
+        GameManager.PlayEntry = new ScreensPlayEntry(new QuietPlayEntry());
     }
 }

@@ -78,11 +78,15 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
 
     // ---- neighbours the start-up drives (replaced when their subsystems plug in) ----
 
-    public static IStartupSaveStep SaveStep { get; set; } = new ImmediateStartupSaveStep();
+    private static IStartupSaveStep? s_SaveStep;
+    private static IStartupScreens? s_Screens;
+    private static IStartupServices? s_Services;
 
-    public static IStartupScreens Screens { get; set; } = new ImmediateStartupScreens();
+    public static IStartupSaveStep SaveStep { get => s_SaveStep ?? throw NotConnected(nameof(SaveStep)); set => s_SaveStep = value; }
 
-    public static IStartupServices Services { get; set; } = new ImmediateStartupServices();
+    public static IStartupScreens Screens { get => s_Screens ?? throw NotConnected(nameof(Screens)); set => s_Screens = value; }
+
+    public static IStartupServices Services { get => s_Services ?? throw NotConnected(nameof(Services)); set => s_Services = value; }
 
     public static IPlatformServices Platform { get; set; } = new EmbeddedPlatformServices();
 
@@ -123,6 +127,10 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
         }
     }
 
+    // The composition root connects every seam before the first scene loads; a read before that is a wiring fault.
+    private static InvalidOperationException NotConnected(string seam) =>
+        new("GameManager." + seam + " is not connected: the game is built by the composition root (Boot/GameRoot)");
+
     /// <summary>Forgets every static flag, subscriber and seam (a fresh engine in tests).</summary>
     internal static void ResetStaticState()
     {
@@ -137,14 +145,14 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
         PeriodicUpdateEvent = null;
         UpdateNetworkStateEvent = null;
         ApplicationPauseEvent = null;
-        SaveStep = new ImmediateStartupSaveStep();
-        Screens = new ImmediateStartupScreens();
-        Services = new ImmediateStartupServices();
+        s_SaveStep = null;
+        s_Screens = null;
+        s_Services = null;
         Platform = new EmbeddedPlatformServices();
-        SceneChangeScreens = new QuietSceneChangeScreens();
+        s_SceneChangeScreens = null;
         Sound.SoundManager.ResetStaticState();
         Core.Scenes.SceneLoader.ResetStaticState();
-        PlayEntry = new QuietPlayEntry();
+        s_PlayEntry = null;
         QualityTarget = new RecordedQualityTarget();
         ManagerListSource = null;
         Roster = new ManagerRoster();

@@ -10,6 +10,7 @@ using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Shop;
+using Quillmoor.Game.Tests.Fakes;
 
 namespace Quillmoor.Game.Tests.GameCore;
 
@@ -29,6 +30,7 @@ public abstract class GameCoreFixture : IDisposable
         KeyValueStore.ResetShared();
         EngineRuntime.StartNew();
         GameManager.ResetStaticState();
+        FakeSeams.Install();
         GameManager.Roster = GameRoot.Compose().Roster;
         AssetSingletonRegistry.Clear();
         AssetSingletonRegistry.Loader = null;
