@@ -153,7 +153,7 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
         Sound.SoundManager.ResetStaticState();
         Core.Scenes.SceneLoader.ResetStaticState();
         s_PlayEntry = null;
-        QualityTarget = new RecordedQualityTarget();
+        s_QualityTarget = null;
         ManagerListSource = null;
         Roster = new ManagerRoster();
         UnloadInstance();
