@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Quillmoor.Engine.Input;
 using Quillmoor.Game.Core.Utils;
-using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Core;
 
@@ -65,7 +64,7 @@ public class TouchManager : IInitializable
             return;
         EventManager.RegisterParamEvent(_onIgnoreAllInput);
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(true));
-        GameManager.FrameUpdateEvent += _onFrame;
+        GameLoop.FrameUpdate += _onFrame;
         ClearTouches();
         CurrentTouchContext = TouchContext.NONE;
         IsInitialized = true;
@@ -75,7 +74,7 @@ public class TouchManager : IInitializable
     public void DoReset()
     {
         EventManager.UnregisterParamEvent(_onIgnoreAllInput);
-        GameManager.FrameUpdateEvent -= _onFrame;
+        GameLoop.FrameUpdate -= _onFrame;
         CurrentTouchState = TouchState.NONE;
         CurrentTouchContext = TouchContext.NONE;
         touchHandler.Clear();

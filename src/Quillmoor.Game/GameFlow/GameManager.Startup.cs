@@ -53,6 +53,7 @@ public sealed partial class GameManager
 
     public override void OnProxyCreated()
     {
+        GameLoop.Proxy = Behaviour;
         IsInitialized = false;
         IsQuitting = false;
         LayerUtil.Initialize();
