@@ -34,7 +34,7 @@ public static class Program
             double averageMs;
             if (options.Headless)
             {
-                var host = new HeadlessHost();
+                var host = new HeadlessHost { SettlesBackgroundWork = true };
                 host.Step(options.Frames > 0 ? options.Frames : int.MaxValue);
                 averageMs = host.Elapsed.TotalMilliseconds / Math.Max(1, host.FramesRun);
                 if (!host.Runtime.IsQuitting)

@@ -2,6 +2,7 @@ using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Backend;
+using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.Currencies;
@@ -61,9 +62,11 @@ public static class SeamWiring
         ScreenshotMoment.Read();
     }
 
-    /// <summary>The world UI's pool canvas follows the screens' show and interaction signals.</summary>
+    /// <summary>The UI event system's hit test for touches; the world UI's pool canvas follows the screens' show and interaction signals.</summary>
     public static void ConnectWorldUI()
     {
+        // touches that begin on the screen UI stay there: the camera and the world never see them
+        TouchManager.IsPointerOverUI = HelperManager.IsPointerOverUI;
         ToggleWorldUIVisible.AddListener(static (isOn, forceNow) => UIObjectPoolManager.Instance?.OnToggleWorldUIVisible(isOn, forceNow));
         ToggleWorldUIInteractable.AddListener(static isOn => UIObjectPoolManager.Instance?.OnToggleWorldUIInteractable(isOn));
     }

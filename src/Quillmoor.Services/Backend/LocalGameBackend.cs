@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Text.Json.Nodes;
 using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Hosting;
 using Quillmoor.Services.Backend.Faults;
 using Quillmoor.Services.Backend.Operator;
 using Quillmoor.Services.Backend.Storage;
@@ -124,6 +125,7 @@ public sealed partial class LocalGameBackend : IGameBackend
         ArgumentNullException.ThrowIfNull(call);
         EnsureWorker();
         Interlocked.Increment(ref _inFlight);
+        BackgroundWork.Begin();
         _work.Add(() =>
         {
             try
@@ -143,6 +145,7 @@ public sealed partial class LocalGameBackend : IGameBackend
             finally
             {
                 Interlocked.Decrement(ref _inFlight);
+                BackgroundWork.End();
             }
         });
     }
