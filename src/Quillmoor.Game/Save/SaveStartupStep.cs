@@ -41,11 +41,27 @@ public sealed class SaveStartupStep : IStartupSaveStep
     /// <summary>The step over the shipped default record, the backend manager and the shared device store; publishes its managers.</summary>
     public static SaveStartupStep Create()
     {
-        var step = new SaveStartupStep(SaveDataFile.Load() ?? new SaveData(), BackendSaveContext.Shared, KeyValueStore.Shared);
+        SaveData initData = SaveDataFile.Load() ?? new SaveData();
+        ApplyLandmarkLevelLimits(initData);
+        var step = new SaveStartupStep(initData, BackendSaveContext.Shared, KeyValueStore.Shared);
         Save.SaveLoadManager.Instance = step._saveLoadManager;
         Core.DataManager.Instance = step._dataManager;
         Save.PlayerStateManager.Instance = step._playerStateManager;
         return step;
+    }
+
+    /// <summary>The landmarks' last levels come from their data files, read before any row is.</summary>
+    public static void ApplyLandmarkLevelLimits(SaveData initData)
+    {
+        int maxPhase = Progression.RewardManager.Instance?.m_LandmarkPhaseRewards.Count ?? int.MaxValue;
+        IReadOnlyList<World.LandmarkData>? landmarks = World.LandmarkManager.Instance?.GetAllLandmarkData;
+        if (landmarks is null)
+            return;
+        foreach (World.LandmarkData data in landmarks)
+        {
+            if (data is World.LandmarkData_MainIsle mainIsle)
+                initData.SetLandmarkLevelLimits((int)mainIsle.DataType, mainIsle.m_MaxUpgradeLevel, maxPhase);
+        }
     }
 
     public IInitializable DataManager => _dataManager;

@@ -55,13 +55,25 @@ public sealed partial class LocalGameBackend : IGameBackend
     {
         Func<DateTime> clock = serverUtcNow ?? (() => DateTime.UtcNow);
         Directory.CreateDirectory(dataFolder);
-        var store = new SqliteBackendStore(Path.Combine(dataFolder, SqliteBackendStore.DefaultFileName));
+        string dbPath = Path.Combine(dataFolder, SqliteBackendStore.DefaultFileName);
+        var store = new SqliteBackendStore(dbPath);
+        bool replaced = store.DamagedFileMovedTo != null;
+        var stored = new BackendCredentials(Path.Combine(dataFolder, BackendCredentials.DefaultFileName));
+        if (!replaced && (stored.GuestId != null || stored.RefreshToken != null) && !store.HasAnyAccount())
+        {
+            // A stored login over a database without accounts can never log in again: start anew.
+            store.Dispose();
+            string aside = SqliteBackendStore.SetAside(dbPath);
+            EngineLog.Error($"The backend database held no accounts for the stored login and was moved to {aside}; a new database was started.");
+            store = new SqliteBackendStore(dbPath);
+            replaced = true;
+        }
         var operatorFile = new OperatorDataFile(Path.Combine(dataFolder, OperatorDataFile.DefaultFileName), clock);
         var federation = new FederationTokens(Path.Combine(dataFolder, FederationTokens.KeyFileName));
         var receipts = new Store.ReceiptSigner(Path.Combine(dataFolder, Store.ReceiptSigner.KeyFileName));
         var server = new LocalBackendServer(store, operatorFile, federation, clock, receipts);
         var client = new LocalGameBackend(server, dataFolder, store);
-        if (store.DamagedFileMovedTo != null)
+        if (replaced)
             client._credentials.Abandon();
         return client;
     }

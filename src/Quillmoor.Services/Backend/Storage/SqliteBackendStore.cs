@@ -24,7 +24,11 @@ public sealed class SqliteBackendStore : IBackendStore
     {
         FilePath = path;
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        SqliteConnection? connection = TryOpen(path, out string? problem);
+        // An empty file holds no accounts: opening it would start a new database that the stored
+        // login no longer fits, so it is moved aside like a damaged one.
+        bool emptyFile = File.Exists(path) && new FileInfo(path).Length == 0;
+        string? problem = emptyFile ? "the file was empty" : null;
+        SqliteConnection? connection = emptyFile ? null : TryOpen(path, out problem);
         if (connection == null)
         {
             DamagedFileMovedTo = MoveAside(path);
@@ -289,6 +293,19 @@ public sealed class SqliteBackendStore : IBackendStore
         }
     }
 
+    /// <summary>Whether the accounts table holds any account.</summary>
+    public bool HasAnyAccount()
+    {
+        lock (_gate)
+        {
+            using SqliteCommand cmd = Command("SELECT EXISTS (SELECT 1 FROM accounts)");
+            return Convert.ToInt64(cmd.ExecuteScalar(), CultureInfo.InvariantCulture) != 0;
+        }
+    }
+
+    /// <summary>Moves a closed database and its journal files aside; returns the new path.</summary>
+    public static string SetAside(string path) => MoveAside(path);
+
     public void Dispose()
     {
         lock (_gate)
@@ -354,7 +371,17 @@ public sealed class SqliteBackendStore : IBackendStore
 
     private static StoredRow ReadRow(SqliteDataReader r)
     {
-        JsonObject data = JsonNode.Parse(r.GetString(3)) as JsonObject ?? new JsonObject();
+        // A row whose data is not a JSON object is answered without columns: the reader sees it as
+        // damaged instead of the whole read failing, and the owner's next write replaces it.
+        JsonObject data;
+        try
+        {
+            data = JsonNode.Parse(r.GetString(3)) as JsonObject ?? new JsonObject();
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            data = new JsonObject();
+        }
         return new StoredRow(r.GetString(0), r.GetString(1), r.GetString(2), data, r.GetString(4));
     }
 
