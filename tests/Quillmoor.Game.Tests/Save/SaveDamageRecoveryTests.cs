@@ -207,6 +207,19 @@ public sealed class SaveDamageRecoveryTests : IDisposable
         Assert.True(gold == PlayedGold && level == PlayedLevel, $"{damage}: loaded {gold} gold, level {level}");
     }
 
+    [Fact]
+    public void A_garbled_cached_chart_is_fetched_again()
+    {
+        Play();
+        string chart = Path.Combine(BackendFolder, "charts", "EventPeriod.json");
+        string good = File.ReadAllText(chart);
+        File.WriteAllText(chart, good[..(good.Length / 2)]);
+
+        StartAgain();
+
+        Assert.Equal(good, File.ReadAllText(chart));
+    }
+
     public void Dispose()
     {
         SqliteConnection.ClearAllPools();
