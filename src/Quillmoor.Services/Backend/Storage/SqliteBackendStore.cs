@@ -90,7 +90,31 @@ public sealed class SqliteBackendStore : IBackendStore
 
     public AccountRecord? FindAccountByRefreshHash(string refreshHash) => FindAccountBy("refresh_hash", refreshHash);
 
-    public AccountRecord? FindAccountByNickname(string nickname) => FindAccountBy("nickname", nickname);
+    /// <summary>
+    /// The account whose nickname has the same comparison form (<see cref="BackendText.NicknameKey"/>):
+    /// "ALICE" and a fullwidth "Ａlice" find "Alice". A device's database holds few accounts, so they are read through.
+    /// </summary>
+    public AccountRecord? FindAccountByNickname(string nickname)
+    {
+        string key = BackendText.NicknameKey(nickname);
+        lock (_gate)
+        {
+            string? match = null;
+            using (SqliteCommand cmd = Command("SELECT user_in_date, nickname FROM accounts WHERE nickname IS NOT NULL"))
+            using (SqliteDataReader r = cmd.ExecuteReader())
+            {
+                while (r.Read())
+                {
+                    if (string.Equals(BackendText.NicknameKey(r.GetString(1)), key, StringComparison.Ordinal))
+                    {
+                        match = r.GetString(0);
+                        break;
+                    }
+                }
+            }
+            return match == null ? null : FindAccount(match);
+        }
+    }
 
     public AccountRecord? FindAccountByFederation(string kind, string federationId)
     {
