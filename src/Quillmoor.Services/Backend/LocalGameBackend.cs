@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Text.Json.Nodes;
 using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Storage;
 using Quillmoor.Services.Backend.Faults;
 using Quillmoor.Services.Backend.Operator;
 using Quillmoor.Services.Backend.Storage;
@@ -41,7 +42,7 @@ public sealed partial class LocalGameBackend : IGameBackend
     {
         _server = server;
         _ownedStore = ownedStore;
-        Directory.CreateDirectory(clientFolder);
+        OwnerOnlyFiles.EnsureFolder(clientFolder);
         _credentials = new BackendCredentials(Path.Combine(clientFolder, BackendCredentials.DefaultFileName));
         _charts = new LocalChartStore(Path.Combine(clientFolder, "charts"));
     }
@@ -54,7 +55,7 @@ public sealed partial class LocalGameBackend : IGameBackend
     public static LocalGameBackend Open(string dataFolder, Func<DateTime>? serverUtcNow = null)
     {
         Func<DateTime> clock = serverUtcNow ?? (() => DateTime.UtcNow);
-        Directory.CreateDirectory(dataFolder);
+        OwnerOnlyFiles.EnsureFolder(dataFolder);
         string dbPath = Path.Combine(dataFolder, SqliteBackendStore.DefaultFileName);
         var store = new SqliteBackendStore(dbPath);
         bool replaced = store.DamagedFileMovedTo != null;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Storage;
 
 namespace Quillmoor.Services.Backend.Storage;
 
@@ -27,12 +28,14 @@ public sealed class SqliteBackendStore : IBackendStore
         // An empty file holds no accounts: opening it would start a new database that the stored
         // login no longer fits, so it is moved aside like a damaged one.
         bool emptyFile = File.Exists(path) && new FileInfo(path).Length == 0;
+        MakeOwnerOnly(path);
         string? problem = emptyFile ? "the file was empty" : null;
         SqliteConnection? connection = emptyFile ? null : TryOpen(path, out problem);
         if (connection == null)
         {
             DamagedFileMovedTo = MoveAside(path);
             EngineLog.Error($"The backend database was damaged ({problem}) and was moved to {DamagedFileMovedTo}; a new database was started.");
+            MakeOwnerOnly(path);
             connection = TryOpen(path, out problem) ?? throw new InvalidOperationException($"Could not create the backend database: {problem}");
         }
         _connection = connection;
@@ -430,6 +433,15 @@ public sealed class SqliteBackendStore : IBackendStore
         cmd.CommandText = sql;
         cmd.Transaction = _transaction;
         return cmd;
+    }
+
+    // SQLite gives its journal files the database file's mode, so an owner-only file keeps them private too.
+    private static void MakeOwnerOnly(string path)
+    {
+        if (!File.Exists(path))
+            new FileStream(path, OwnerOnlyFiles.CreateOptions(FileMode.CreateNew, FileAccess.Write)).Dispose();
+        foreach (string suffix in new[] { string.Empty, "-wal", "-shm" })
+            OwnerOnlyFiles.Restrict(path + suffix);
     }
 
     private static SqliteConnection? TryOpen(string path, out string? problem)
