@@ -42,6 +42,9 @@ public sealed partial class SaveDataController : IDisposable
 
     public bool IsInitialized { get; private set; }
 
+    /// <summary>The error text of the last start-up load that could not read the backend rows.</summary>
+    public string LastLoadError { get; private set; } = string.Empty;
+
     public BackendFacade Facade => _facade;
 
     public bool IsInitializable
@@ -74,6 +77,7 @@ public sealed partial class SaveDataController : IDisposable
             return;
         }
         _isInitializing = true;
+        LastLoadError = string.Empty;
         _initSaveData = initSaveData;
         _dummyModels = _facade.MakeDefaultModels(initSaveData);
         List<SaveDataModel> localModels = LocalLoad(tableNames);
@@ -90,6 +94,7 @@ public sealed partial class SaveDataController : IDisposable
             if (result.LoadedModels is null)
             {
                 _isInitializing = false;
+                LastLoadError = result.ErrorMessage;
                 onComplete(false, null);
                 return;
             }

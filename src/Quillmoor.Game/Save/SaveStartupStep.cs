@@ -33,6 +33,7 @@ public sealed class SaveStartupStep : IStartupSaveStep
             QuitPrompt = static (report, term) => ErrorUtil.PromptQuitWindowAndReport(report, BackendManager.Prompts.Translate(term)),
             ShowAlert = static (term, seconds) =>
                 ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.CUSTOM_TERM, term, string.Empty, seconds)),
+            NetworkPrompt = static retry => GameManager.Screens.ShowNoNetworkPanel(retry),
         };
         _dataManager = new DataManager(() => controller, static () => BackendManager.DateTimeUtcNow);
         _playerStateManager = new PlayerStateManager(() => controller, static () => GameTime.RealtimeSinceStartup, BackendManager.AppVersion);
