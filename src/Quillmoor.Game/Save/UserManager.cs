@@ -179,7 +179,7 @@ public sealed partial class UserManager
             case BackendCallbackState.BlockedUser:
             case BackendCallbackState.BlockedDevice:
             {
-                (string header, string content) = FailureTexts(state, result, "Window/Backend/BlockedDevice");
+                (string header, string content) = FailureTexts(state, result, "Window/Backend/BlockedDevice", "Window/Backend/AlertDeviceBlocked");
                 OnLoginFailure(LoginFailReason.QUIT_REQUESTED, header, content);
                 return;
             }
@@ -187,7 +187,7 @@ public sealed partial class UserManager
             {
                 if (state is BackendCallbackState.DeviceInfoNotFound or BackendCallbackState.BadRefreshToken)
                     userId = string.Empty;
-                (string header, string content) = FailureTexts(state, result, "Window/Error/RestartRequired");
+                (string header, string content) = FailureTexts(state, result, "Window/Backend/InitializationFailed", "Window/Error/RestartRequired");
                 OnLoginFailure(LoginFailReason.RESTART_REQUESTED, header, content);
                 return;
             }
@@ -333,11 +333,17 @@ public sealed partial class UserManager
         Prompts.RestartGame();
     }
 
-    private (string Header, string Content) FailureTexts(BackendCallbackState state, BackendResult? result, string term)
+    /// <summary>
+    /// A box the player can read: localized title and text. The state and the backend's codes go to
+    /// the crash log, where they help; on the box they are noise.
+    /// </summary>
+    private (string Header, string Content) FailureTexts(BackendCallbackState state, BackendResult? result, string titleTerm, string term)
     {
-        string text = Prompts.Translate(term);
-        if (result == null)
-            return (state.ToString(), text);
-        return (state + "(" + result.StatusCode + ", " + result.ErrorCode + ")", text + "\n" + result.Message);
+        CloudServiceManager.LogCrashReport(result == null
+            ? "OnBackendLogin:Failed:" + state
+            : "OnBackendLogin:Failed:" + state + "(" + result.StatusCode + ", " + result.ErrorCode + "):" + result.Message, CloudServiceManager.LEVEL_ERROR);
+        if (result is { IsClientRequestFailed: true })
+            return (Prompts.Translate("Window/Internet/Connection/Title"), Prompts.Translate("Window/Internet/Connection/Description"));
+        return (Prompts.Translate(titleTerm), Prompts.Translate(term));
     }
 }

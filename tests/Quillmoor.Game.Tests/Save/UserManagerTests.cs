@@ -64,9 +64,11 @@ public sealed class UserManagerTests : IDisposable
         LogIn();
         ConfirmBoxRequest box = Assert.Single(_f.Prompts.ConfirmBoxes);
         Assert.False(User.IsLoggedIn);
-        Assert.Equal("ServerError(500, ServerErrorException)", box.Header);
-        Assert.StartsWith(_f.Prompts.Translate("Window/Error/RestartRequired") + "\n", box.Content, StringComparison.Ordinal);
-        Assert.Contains(_f.CrashLines, l => l.StartsWith("[Error] OnLoginFailure:RESTART_REQUESTED:ServerError", StringComparison.Ordinal));
+        // The box speaks the player's language; the codes are for the crash log.
+        Assert.Equal(_f.Prompts.Translate("Window/Backend/InitializationFailed"), box.Header);
+        Assert.Equal(_f.Prompts.Translate("Window/Error/RestartRequired"), box.Content);
+        Assert.Contains(_f.CrashLines, l => l.StartsWith("[Error] OnBackendLogin:Failed:ServerError(500, ServerErrorException)", StringComparison.Ordinal));
+        Assert.Contains(_f.CrashLines, l => l.StartsWith("[Error] OnLoginFailure:RESTART_REQUESTED:", StringComparison.Ordinal));
 
         box.Confirm();
         _f.PumpUntil(() => User.IsLoggedIn);
@@ -100,7 +102,8 @@ public sealed class UserManagerTests : IDisposable
         LogIn();
 
         ConfirmBoxRequest box = Assert.Single(_f.Prompts.ConfirmBoxes);
-        Assert.StartsWith("DeviceInfoNotFound(400", box.Header, StringComparison.Ordinal);
+        Assert.Equal(_f.Prompts.Translate("Window/Backend/InitializationFailed"), box.Header);
+        Assert.Contains(_f.CrashLines, l => l.Contains("OnBackendLogin:Failed:DeviceInfoNotFound(400", StringComparison.Ordinal));
         Assert.Equal(string.Empty, UserManager.userId);
     }
 
@@ -123,7 +126,8 @@ public sealed class UserManagerTests : IDisposable
         switch (kind)
         {
             case "quit":
-                Assert.Equal(_f.Prompts.Translate("Window/Backend/BlockedDevice") + "\nforbidden blocked user", box.Content);
+                Assert.Equal(_f.Prompts.Translate("Window/Backend/BlockedDevice"), box.Header);
+                Assert.Equal(_f.Prompts.Translate("Window/Backend/AlertDeviceBlocked"), box.Content);
                 Assert.Equal(1, _f.Prompts.QuitCount);
                 break;
             case "closed":
