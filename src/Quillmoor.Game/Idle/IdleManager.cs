@@ -255,7 +255,7 @@ public partial class IdleManager : DataAsset, IInitializable, IRemoteInitializab
         yield return null;
     }
 
-    public IEnumerator ChangeSceneProcess() => ChangeSceneProcess(Neighbours.CurrentSceneName);
+    public IEnumerator ChangeSceneProcess() => ChangeSceneProcess(GameManager.PeekInstance?.NextSceneName ?? string.Empty);
 
     /// <summary>The main-isle tick, once a second.</summary>
     public void OnPerSecondUpdate()
