@@ -23,6 +23,8 @@ public static class StartupDataCheck
     /// <summary>Each asset and whether it read; the loaders log what is wrong.</summary>
     private static readonly (string Asset, Func<bool> Reads)[] s_Assets =
     {
+        // read already, to run this very start-up: only whether it came from its file is asked
+        (nameof(GameManager), static () => !GameManager.WasCreatedAtRuntime),
         (nameof(RewardManager), static () => DataAssets.Load<RewardManager>() != null),
         (nameof(IdleManager), static () => DataAssets.Load<IdleManager>() != null),
         (nameof(LandmarkManager), static () => DataAssets.Load<LandmarkManager>() is { } m && m.GetAllLandmarkData.Count == m.m_LandmarkDataNames.Count),

@@ -76,6 +76,21 @@ public sealed class StartupDataCheckTests : IDisposable
     }
 
     [Fact]
+    public void A_broken_game_manager_file_stops_the_start_too()
+    {
+        string path = Path.Combine(_root, "Data", "GameManager", "GameManager.json");
+        File.WriteAllText(path, CutShort(File.ReadAllText(path)));
+        DataAssets.UseRoot(Path.Combine(_root, "Data"));
+
+        using var run = new GameRun(_dataDir);
+        run.Host.Step(300);
+
+        Assert.False(GameManager.IsInitialized);
+        Assert.Equal(StartupDataCheck.EXIT_CODE_BROKEN_DATA, EngineRuntime.Current.ExitCode);
+        Assert.Contains(run.CrashLog, l => l.Contains("GMInit:Failed:DataAssets(GameManager)", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Every_shipped_data_file_reads()
     {
         Assert.Empty(StartupDataCheck.Run());
