@@ -104,6 +104,12 @@ public sealed partial class UserManager
 
     public void Login()
     {
+        if (!BackendUtil.IsNetworkConnected && NetworkPrompt is { } prompt)
+        {
+            CloudServiceManager.LogCrashReport("Login:Failed:Network not connected", CloudServiceManager.LEVEL_ERROR);
+            prompt(Login);
+            return;
+        }
         if (!BackendUtil.IsNetworkConnected)
         {
             CloudServiceManager.LogCrashReportException("Login:Failed:Network not connected");
@@ -185,6 +191,14 @@ public sealed partial class UserManager
             }
             default:
             {
+                // No answer in time or no way through: a lost connection, with retry and quit.
+                if (result is { IsClientRequestFailed: true } && NetworkPrompt is { } prompt)
+                {
+                    CloudServiceManager.LogCrashReport("OnBackendLogin:Failed:" + state + ":" + result.Message, CloudServiceManager.LEVEL_ERROR);
+                    Logout(false);
+                    prompt(Login);
+                    return;
+                }
                 if (state is BackendCallbackState.DeviceInfoNotFound or BackendCallbackState.BadRefreshToken)
                     userId = string.Empty;
                 (string header, string content) = FailureTexts(state, result, "Window/Backend/InitializationFailed", "Window/Error/RestartRequired");
@@ -193,6 +207,9 @@ public sealed partial class UserManager
             }
         }
     }
+
+    /// <summary>Shows the no-network panel; its retry calls back. Without it a lost connection ends in the restart box.</summary>
+    public Action<Action>? NetworkPrompt { get; set; }
 
     public void OnLoginSuccess(string userNickName)
     {

@@ -95,6 +95,28 @@ public sealed class UserManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_login_that_gets_no_answer_shows_the_network_panel_and_its_retry_logs_in()
+    {
+        UserManager.IsGuest = true;
+        Action? retry = null;
+        User.NetworkPrompt = r => retry = r;
+        _f.Client.Initialize();
+        TimeSpan now = TimeSpan.Zero;
+        _f.Client.ElapsedClock = () => now;
+        _f.Client.Faults.Inject(BackendApi.GuestLogin, BackendFault.Silent());
+
+        User.Initialize();
+        now = _f.Client.RequestTimeout;
+        _f.PumpUntil(() => retry != null || User.IsLoggedIn);
+        Assert.Empty(_f.Prompts.ConfirmBoxes);
+        Assert.False(User.IsLoggedIn);
+
+        retry!();
+        _f.PumpUntil(() => User.IsLoggedIn);
+        Assert.Empty(_f.Prompts.ConfirmBoxes);
+    }
+
+    [Fact]
     public void A_refused_refresh_token_forgets_the_google_id_so_the_next_start_asks_again()
     {
         UserManager.userId = "some-google-id";
