@@ -18,7 +18,15 @@ public static class OwnerOnlyFiles
             return;
         }
         Directory.CreateDirectory(path, FolderMode);
-        File.SetUnixFileMode(path, FolderMode);
+        try
+        {
+            File.SetUnixFileMode(path, FolderMode);
+        }
+        catch (UnauthorizedAccessException)
+        {
+            // A folder of another owner that we may still write in: used as it is.
+            Diagnostics.EngineLog.Warning($"Could not make {path} owner-only.");
+        }
     }
 
     /// <summary>Makes an existing file owner-only; a missing one is left alone.</summary>
