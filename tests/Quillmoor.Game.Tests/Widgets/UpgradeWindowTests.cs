@@ -138,6 +138,34 @@ public sealed class UpgradeWindowTests : HudFixture
     }
 
     [Fact]
+    public void TheWindowOpensAtTheRowTheQuickButtonProposes()
+    {
+        SetGold(1_000_000_000);
+        for (int i = 0; i < 6; i++)
+        {
+            L(i).UpgradeLevel();
+            L(i).CompleteShowBaseSequence();
+        }
+        RectTransform screen = RectTransform.Create("Screen");
+        screen.SceneObject.AddComponent<Canvas>();
+        screen.SceneObject.AddComponent<CanvasScaler>().ReferenceResolution = new System.Numerics.Vector2(1080f, 1920f);
+        _window.SceneObject.Transform.SetParent(screen.Transform, false);
+        _window.UpdateUnitBoxes();
+        Host.Step(2);
+        Assert.Equal(6, _window.ProposedRowIndex());
+        RectTransform content = Row(0).SceneObject.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!;
+        content.AnchoredPosition = new System.Numerics.Vector2(0, 0); // left at the top last time
+
+        _window.ScrollToProposedRow();
+        Host.Step();
+
+        // the proposed row lies inside the viewport
+        RectTransform viewport = content.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!;
+        float rowTop = -Row(6).SceneObject.GetComponent<RectTransform>()!.AnchoredPosition.Y - content.AnchoredPosition.Y;
+        Assert.InRange(rowTop, 0f, viewport.Rect.Height - UpgradeWindowView.ROW_HEIGHT);
+    }
+
+    [Fact]
     public void LookChangeProgressFillsTheBar()
     {
         L(0).UpgradeLevel();
