@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.World;
@@ -131,7 +132,7 @@ public sealed class UpgradeWindowController : AWindowController, IUpgradeClickRe
         float y = row == 0 ? 0f : top + row * (UpgradeWindowView.ROW_HEIGHT + spacing) - spacing;
         y = Math.Clamp(y, 0f, Math.Max(0f, contentHeight - viewportHeight));
         content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, y);
-        content.Transform.Parent?.SceneObject.GetComponent<ScrollRect>()?.StopMovement();
+        content.Transform.Parent?.SceneObject.GetComponent<ScrollView>()?.StopMovement();
     }
 
     public void OnClickCloseButton()
