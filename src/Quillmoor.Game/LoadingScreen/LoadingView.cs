@@ -221,7 +221,7 @@ public sealed class LoadingView
         lead.Alignment = UiAlignment.MiddleCenter;
         lead.LineSpacing = 1.1f;
 
-        RectTransform inset = RectTransform.Create("Policy", card).Stretch(50, 260, 50, 330);
+        RectTransform inset = RectTransform.Create("Policy", card).Stretch(50, 260, 50, 390);
         Image insetFace = inset.SceneObject.AddComponent<Image>();
         insetFace.Color = UIStyle.CardInset;
         insetFace.CornerRadius = 36;
