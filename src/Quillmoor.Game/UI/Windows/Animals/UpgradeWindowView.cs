@@ -168,7 +168,7 @@ public static class UpgradeWindowView
         WidgetArt.ActionButtonParts un = WidgetArt.ActionButton(locked, "Unlock", new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(250, 116), "Common/Unlock", pressAndHold: false);
         var unlock = un.Root.SceneObject.AddComponent<UIToggleButton_UnlockLandmark>();
         unlock.m_UnLockText = un.Caption.SceneObject;
-        unlock.m_LockImg = WidgetArt.Padlock(un.Root, new Vector2(0.5f, 1f), new Vector2(0, -34), 44f).SceneObject;
+        unlock.m_LockImg = WidgetArt.Padlock(un.Root, new Vector2(0.5f, 1f), new Vector2(0, -8), 40f).SceneObject; // in the caption's place, above the price
         unlock.m_ToggleButton = un.Button;
         unlock.m_ToggleOnImg = un.OnFace.SceneObject.Transform.Parent!.SceneObject;
         unlock.m_ToggleOffImg = un.OffFace.SceneObject.Transform.Parent!.SceneObject;
