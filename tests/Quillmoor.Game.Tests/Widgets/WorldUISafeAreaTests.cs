@@ -38,6 +38,25 @@ public sealed class WorldUISafeAreaTests
         Assert.True(Vector3.Distance(clamped, _camera.Transform.Position) < depth + 0.01f);
     }
 
+    [Theory]
+    [InlineData(1.1f, true)]   // a gold button over a landmark past the right edge
+    [InlineData(0.5f, false)]  // one in the middle
+    public void A_world_button_near_the_edge_shows_its_content_inside(float x, bool shifted)
+    {
+        var piece = new SceneObject("Button");
+        piece.Transform.Position = _camera.ViewportToWorldPoint(new Vector3(x, 0.5f, 15f));
+        var content = new SceneObject("Content");
+        content.Transform.SetParent(piece.Transform, false);
+        UIGen_World button = piece.AddComponent<UIGen_World>();
+        button.m_Content = content.Transform;
+
+        button.UpdateScaleAndRotation();
+
+        float seen = _camera.WorldToViewportPoint(content.Transform.Position).X;
+        Assert.InRange(seen, WorldUISafeArea.SIDE_MARGIN - 0.001f, 1f - WorldUISafeArea.SIDE_MARGIN + 0.001f);
+        Assert.Equal(shifted, content.Transform.LocalPosition.X != 0f);
+    }
+
     [Fact]
     public void A_point_inside_stays_where_it_is()
     {
