@@ -1,9 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Scenes;
-using Quillmoor.Game.Core;
-using Quillmoor.Game.GameFlow;
-using Quillmoor.Game.Scenes;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Benchmarks;
@@ -25,15 +22,7 @@ public class LandmarkIdleMotionBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _runtime = EngineRuntime.StartNew();
-        AssetSingletonRegistry.Clear();
-        LandmarkManager landmarks = LandmarkManager.Instance ?? throw new InvalidOperationException("no landmark data");
-        landmarks.Initialize();
-        SceneManager.RegisterBuilder("BenchIsle", MainIsleScene.Build);
-        SceneManager.LoadScene("BenchIsle");
-        LandmarkObjectCondition_ShowOrder.CurrentShowOrderSource = static _ => ShowOrder.FOUR;
-        for (int i = 0; i < 15; i++)
-            EventManager.TriggerParamEvent(new UpdateLandmarkObjectEventArgs((LandmarkType)i, ShowOrder.FOUR, false));
+        (_runtime, _) = LandmarkBenchmarks.StageAllLastLooks();
         for (int i = 0; i < 240; i++)
             Frame();
         _parts.AddRange(SceneManager.FindAll<LandmarkIdleMotion>(includeInactive: true));
