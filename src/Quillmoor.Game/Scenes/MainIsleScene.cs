@@ -25,6 +25,7 @@ public static class MainIsleScene
         IslandBuilder.Build(scene, reserved);
         BuildLandmarks(LandmarkShowDataSet.Shared);
         BuildWater();
+        MainIsleCameraAnchors.Build();
         if (EnvironmentManager.Instance == null)
         {
             var environment = new SceneObject("EnvironmentManager");

@@ -15,6 +15,7 @@ public abstract class CameraTestFixture : GameCoreFixture
         CameraController.ReloadData();
         CameraManager.ReloadSettings();
         CameraUIBridge.Reset();
+        CameraInstaller.AddEventTrackers(EventManager.Instance);
         Boot(new TouchManager());
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
         TouchManager.ChangeTouchContext(TouchContext.CAM_HANDLING);

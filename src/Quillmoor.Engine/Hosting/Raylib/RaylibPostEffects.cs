@@ -26,7 +26,7 @@ internal sealed class RaylibPostEffects
 
     /// <summary>Whether this frame needs the off-screen path.</summary>
     public static bool NeedsSceneTexture(PostEffectSettings s) =>
-        s.BlurAmount > 0.001f || (s.DepthOfFieldEnabled && s.DepthOfFieldAmount > 0.001f) || s.GradingActive;
+        s.BlurAmount > 0.001f || (s.DepthOfFieldEnabled && s.DepthOfFieldAmount > 0.001f) || s.GradingActive || s.ScanActive;
 
     /// <summary>Binds the scene texture for the world to draw into; false when it cannot be made.</summary>
     public bool BeginScene(int width, int height)
