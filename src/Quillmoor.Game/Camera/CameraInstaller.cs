@@ -7,7 +7,11 @@ namespace Quillmoor.Game.Camera;
 /// <summary>What the camera brings to the game's start: the scene event trackers its shows and modes talk to.</summary>
 public static class CameraInstaller
 {
-    public static void Register() => AddEventTrackers(EventManager.Instance);
+    public static void Register()
+    {
+        AddEventTrackers(EventManager.Instance);
+        CameraDebugShots.Install();
+    }
 
     /// <summary>Gives the event bus the landmark, timeline and zen-mode trackers (once each).</summary>
     public static void AddEventTrackers(EventManager? events)

@@ -18,8 +18,8 @@ public static class MainIsleCameraAnchors
 
     public static readonly Vector3 NestOffset = new(1.7f, 0f, -1.4f);
 
-    public const float PLANTING_FOV = 19f;
-    public const float LOOK_FOV = 15f;
+    public const float PLANTING_FOV = 20f;
+    public const float LOOK_FOV = 20f;
     public const float ZEN_FOV = 38f;
     public const float NEST_FOV = 34f;
 
@@ -29,12 +29,12 @@ public static class MainIsleCameraAnchors
         foreach (LandmarkSite site in LandmarkSites.MainIsle)
         {
             Vector3 ground = Ground(site.Position);
-            // the looks are watched around the model's middle; a planting has room above for the seed
+            // watched from just above the ground: the model rises into the upper screen, clear of the popups below
             for (ShowOrder order = ShowOrder.BASE; order <= ShowOrder.SIX; order++)
             {
                 var obj = new SceneObject("Spectate_" + (int)site.Type + "_" + (int)order);
                 obj.Transform.SetParent(root.Transform, false);
-                obj.Transform.Position = ground + new Vector3(0f, order == ShowOrder.BASE ? 1.2f : 1.6f, 0f);
+                obj.Transform.Position = ground + new Vector3(0f, 1f, 0f);
                 ReferencePoint_Spectate point = obj.AddComponent<ReferencePoint_Spectate>();
                 point.m_LandmarkType = site.Type;
                 point.m_ShowOrder = order;

@@ -16,7 +16,12 @@ public sealed class NamePopupWindowController : PopupWindowController<NamePopupW
     private Action? _closeThisWindow;
     private bool closed;
 
-    public NamePopupWindowController() => properties = PopupTemplate(new NamePopupWindowProperties(new NamePopupRewardData(NamePopupType.NEW_LANDMARK, -1, null), null));
+    public NamePopupWindowController()
+    {
+        properties = properties = PopupTemplate(new NamePopupWindowProperties(new NamePopupRewardData(NamePopupType.NEW_LANDMARK, -1, null), null));
+        // the island stays bright behind it: the popup names what the show just revealed
+        properties.shouldDarkenBG = false;
+    }
 
     /// <summary>Whether the frame can open a screen of that id (false headless without screens).</summary>
     public static bool IsRegistered(string screenId) => UIManager.Instance?.GetUIFrame()?.IsScreenRegistered(screenId) ?? false;
@@ -26,6 +31,8 @@ public sealed class NamePopupWindowController : PopupWindowController<NamePopupW
     protected override void BuildView()
     {
         view = new ConfirmBoxView(Root, withBackdrop: false);
+        // low on the screen: the landmark it names stays in view above it
+        view.Card.AnchorMin = view.Card.AnchorMax = new System.Numerics.Vector2(0.5f, 0.2f);
         view.ConfirmButton.OnClick.AddListener(OnClickClose);
         view.CloseButton.OnClick.AddListener(OnClickClose);
     }

@@ -16,7 +16,12 @@ public sealed class NewAnimalPopupWindowController : PopupWindowController<NewAn
     private Action? _closeThisWindow;
     private bool closed;
 
-    public NewAnimalPopupWindowController() => properties = PopupTemplate(new NewAnimalPopupWindowProperties(-1, 0, null));
+    public NewAnimalPopupWindowController()
+    {
+        properties = properties = PopupTemplate(new NewAnimalPopupWindowProperties(-1, 0, null));
+        // the island stays bright behind it: the popup names what the show just revealed
+        properties.shouldDarkenBG = false;
+    }
 
     /// <summary>Opens the popup for the landmark's newcomer; without the popup (no screens) the show ends at once.</summary>
     public static void Open(int animalTypeIdx)
@@ -32,6 +37,8 @@ public sealed class NewAnimalPopupWindowController : PopupWindowController<NewAn
     protected override void BuildView()
     {
         view = new ConfirmBoxView(Root, withBackdrop: false);
+        // low on the screen: the landmark it names stays in view above it
+        view.Card.AnchorMin = view.Card.AnchorMax = new System.Numerics.Vector2(0.5f, 0.2f);
         view.HeaderText.SceneObject.AddComponent<LocalizedLabel>().Term = "Window/NewAnimal/Title";
         view.ConfirmButton.OnClick.AddListener(OnClickClose);
         view.CloseButton.OnClick.AddListener(OnClickClose);
