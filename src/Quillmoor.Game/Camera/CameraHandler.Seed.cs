@@ -266,7 +266,7 @@ public partial class CameraHandler
             onClose();
             return;
         }
-        ShowNamePopupSignal.Dispatch(data, onClose);
+        NamePopupWindowController.AfterTransitions(() => ShowNamePopupSignal.Dispatch(data, onClose));
     }
 
     /// <summary>The leave request a show's last popup sends.</summary>

@@ -276,7 +276,6 @@ public partial class CameraHandler
             Transform.Position = camFrom + new Vector3(0f, camRise * t, 0f);
             waterPlane.LocalPosition = waterFrom + new Vector3(0f, waterRise * t, 0f);
         }, 1f, 2f).SetEase(Ease.Linear));
-        seq.AppendInterval(1f);
         seq.SetId(TweenIds.CAM_MODIFIY_HEIGHT)
             .OnStart(static () => SoundManager.PlaySoundEffect(SoundType.EFFECT_FOLEY_EARTHQUAKE))
             .OnUpdate(() =>

@@ -42,11 +42,16 @@ public sealed class ScanEffect : Component
             return false;
         float endDistance = (cam?.FarClipPlane ?? 400f) * SCAN_MAX_DIST_OFFSET;
         Tweens.Kill(TWEEN_ID);
-        Sequence seq = Tweens.Sequence();
-        seq.Append(Tweens.To(() => scanDistance, v => scanDistance = v, endDistance, duration));
-        seq.Join(Tweens.To(() => scanWidth, v => scanWidth = v, endWidth, duration));
-        seq.Join(Tweens.To(() => scanColor, v => scanColor = v, new Vector4(0f, 0f, 0f, 1f), duration));
-        seq.SetEase(ease).SetId(TWEEN_ID)
+        // one eased clock drives the ring's distance, width and colour together
+        float t = 0f;
+        Tweens.To(() => t, v =>
+            {
+                t = v;
+                scanDistance = endDistance * v;
+                scanWidth = initWidth + (endWidth - initWidth) * v;
+                scanColor = Vector4.Lerp(Vector4.One, new Vector4(0f, 0f, 0f, 1f), v);
+            }, 1f, duration)
+            .SetEase(ease).SetId(TWEEN_ID)
             .OnStart(() =>
             {
                 scanDistance = 0f;

@@ -15,6 +15,8 @@ public abstract class CameraTestFixture : GameCoreFixture
         CameraController.ReloadData();
         CameraManager.ReloadSettings();
         CameraUIBridge.Reset();
+        // the bus keeps its trackers in a static list: start each test with its own
+        EventManager.Instance?.DoReset();
         CameraInstaller.AddEventTrackers(EventManager.Instance);
         Boot(new TouchManager());
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
@@ -37,6 +39,8 @@ public abstract class CameraTestFixture : GameCoreFixture
 
     public override void Dispose()
     {
+        // the screen signals are static: a manager left listening would answer the next test's screens
+        Quillmoor.Game.UI.Framework.UIManager.Instance?.DoReset();
         CameraUIBridge.Reset();
         base.Dispose();
     }

@@ -60,7 +60,7 @@ public sealed class LandmarkSeedingPopupWindowController : PopupWindowController
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
     }
 
-    private void OnClickPlant()
+    public void OnClickPlant()
     {
         if (planted)
             return;

@@ -28,6 +28,24 @@ public sealed class NamePopupWindowController : PopupWindowController<NamePopupW
 
     public static bool CanOpen() => IsRegistered(ScreenIds.NamePopupWindow);
 
+    /// <summary>Runs the action once no window is fading in or out, so a show's next popup never overlaps the last one's fade.</summary>
+    public static void AfterTransitions(Action open)
+    {
+        if (!(UIManager.Instance?.IsWindowTransitioning ?? false))
+        {
+            open();
+            return;
+        }
+        Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(WaitThen(open), "ShowPopupAfterTransitions");
+    }
+
+    private static System.Collections.IEnumerator WaitThen(Action open)
+    {
+        while (UIManager.Instance?.IsWindowTransitioning ?? false)
+            yield return null;
+        open();
+    }
+
     protected override void BuildView()
     {
         view = new ConfirmBoxView(Root, withBackdrop: false);

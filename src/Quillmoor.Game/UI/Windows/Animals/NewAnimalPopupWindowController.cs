@@ -31,7 +31,8 @@ public sealed class NewAnimalPopupWindowController : PopupWindowController<NewAn
             EndShow();
             return;
         }
-        NavigateToPopupWindowSignal.Dispatch(ScreenIds.NewAnimalPopupWindow, true, new NewAnimalPopupWindowProperties(animalTypeIdx, 0, null));
+        NamePopupWindowController.AfterTransitions(() =>
+            NavigateToPopupWindowSignal.Dispatch(ScreenIds.NewAnimalPopupWindow, true, new NewAnimalPopupWindowProperties(animalTypeIdx, 0, null)));
     }
 
     protected override void BuildView()
