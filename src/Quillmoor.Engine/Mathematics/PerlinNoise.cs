@@ -16,7 +16,7 @@ public static class PerlinNoise
         float x1 = Lerp(Grad(aa, xf, yf), Grad(ba, xf - 1f, yf), u);
         float x2 = Lerp(Grad(ab, xf, yf - 1f), Grad(bb, xf - 1f, yf - 1f), u);
         // the 2D gradient sum lies within about ±0.71; map it to 0..1
-        return MathUtil.Clamp01(Lerp(x1, x2, v) * 0.7071f + 0.5f);
+        return SpaceMath.Clamp01(Lerp(x1, x2, v) * 0.7071f + 0.5f);
     }
 
     private static float Fade(float t) => t * t * t * (t * (t * 6f - 15f) + 10f);

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Quillmoor.Engine.Mathematics;
-using MathUtil = Quillmoor.Engine.Mathematics.MathUtil;
 using Quillmoor.Engine.Physics;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Tweening;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.UI.Framework;
@@ -180,7 +180,7 @@ public partial class CameraHandler
             hit.Point = ground;
             return hit;
         }
-        if (MathUtil.RaycastPlane(ray.Origin, ray.Direction, Vector3.UnitY, new Vector3(0f, GroundProbe?.WaterHeight ?? 0f, 0f), out float d) && d > 0f && d <= WORLD_RAY_DIST)
+        if (SpaceMath.RaycastPlane(ray.Origin, ray.Direction, Vector3.UnitY, new Vector3(0f, GroundProbe?.WaterHeight ?? 0f, 0f), out float d) && d > 0f && d <= WORLD_RAY_DIST)
             hit.Point = OverWater(ray.GetPoint(d));
         return hit;
     }
@@ -314,7 +314,7 @@ public partial class CameraHandler
     // Opens a mode's window; where the game has none yet, input comes back and the back key leaves the mode.
     private void OpenModeWindow(string windowId, IWindowProperties? properties)
     {
-        if (UI.Windows.Animals.NamePopupWindowController.IsRegistered(windowId))
+        if (UI.Windows.NamePopup.NamePopupWindowController.IsRegistered(windowId))
         {
             NavigateToWindowSignal.Dispatch(windowId, properties);
             return;

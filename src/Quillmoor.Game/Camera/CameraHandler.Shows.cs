@@ -6,7 +6,7 @@ using Quillmoor.Engine.Tweening;
 using Quillmoor.Game.Animals.Special;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
-using Quillmoor.Game.Core.Sound;
+using Quillmoor.Game.Sound;
 using Quillmoor.Game.SeasonalPass;
 using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.World;

@@ -5,9 +5,11 @@ using Quillmoor.Game.Animals.Special;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
-using Quillmoor.Game.Core.Sound;
+using Quillmoor.Game.Sound;
 using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows.Alert;
+using Quillmoor.Game.UI.Windows.Fade;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Camera;
@@ -241,7 +243,7 @@ public partial class CameraHandler
             second = v;
             Transform.Position = curPos + way * (0.8f + 0.2f * v);
             Transform.Rotation = Quaternion.Slerp(startRot, targetRot, v);
-            SetActingFieldOfView(MathUtil.LerpUnclamped(startFov, targetFov, v));
+            SetActingFieldOfView(SpaceMath.LerpUnclamped(startFov, targetFov, v));
         }, 1f, 1f).OnStart(onFadeIn));
         seq.SetId(id).SetUpdate(true).OnStart(onStart).OnComplete(onComplete);
     }
@@ -288,6 +290,6 @@ public partial class CameraHandler
     private static void SetZoomScalerFrom(float fov)
     {
         Vector2 s = Data.ZOOM_BOUNDS_SCALER;
-        ZoomScaler = MathUtil.Approximately(s.X, s.Y) ? 0f : MathUtil.Clamp01((fov - s.X) / (s.Y - s.X));
+        ZoomScaler = SpaceMath.Approximately(s.X, s.Y) ? 0f : SpaceMath.Clamp01((fov - s.X) / (s.Y - s.X));
     }
 }

@@ -8,6 +8,7 @@ using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.Animals.Special;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Camera;

@@ -4,9 +4,11 @@ using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows.Fade;
 
 namespace Quillmoor.Game.Camera;
 

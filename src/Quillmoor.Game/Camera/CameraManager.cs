@@ -8,6 +8,7 @@ using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.World;
 using EngineCamera = Quillmoor.Engine.Rendering.Camera;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Camera;
 

@@ -194,8 +194,8 @@ public sealed class CameraShake : Component
         {
             Vector3 written = Step(target, smoothTime, GameTime.DeltaTime);
             Vector3 read = Transform.EulerAngles;
-            if (MathF.Abs(MathUtil.DeltaAngle(read.X, written.X)) + MathF.Abs(MathUtil.DeltaAngle(read.Y, written.Y))
-                + MathF.Abs(MathUtil.DeltaAngle(read.Z, written.Z)) < ROT_DIFF_MIN)
+            if (MathF.Abs(SpaceMath.DeltaAngle(read.X, written.X)) + MathF.Abs(SpaceMath.DeltaAngle(read.Y, written.Y))
+                + MathF.Abs(SpaceMath.DeltaAngle(read.Z, written.Z)) < ROT_DIFF_MIN)
                 break;
         }
         Transform.Rotation = originRotation;
@@ -207,9 +207,9 @@ public sealed class CameraShake : Component
     {
         Vector3 e = Transform.EulerAngles;
         var next = new Vector3(
-            MathUtil.SmoothDampAngle(e.X, target.X, ref smoothDampRotationVelocityX, smoothTime, dt),
-            MathUtil.SmoothDampAngle(e.Y, target.Y, ref smoothDampRotationVelocityY, smoothTime, dt),
-            MathUtil.SmoothDampAngle(e.Z, target.Z, ref smoothDampRotationVelocityZ, smoothTime, dt));
+            SpaceMath.SmoothDampAngle(e.X, target.X, ref smoothDampRotationVelocityX, smoothTime, dt),
+            SpaceMath.SmoothDampAngle(e.Y, target.Y, ref smoothDampRotationVelocityY, smoothTime, dt),
+            SpaceMath.SmoothDampAngle(e.Z, target.Z, ref smoothDampRotationVelocityZ, smoothTime, dt));
         Transform.EulerAngles = next;
         return next;
     }

@@ -2,7 +2,7 @@ using Quillmoor.Engine.Audio;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
-using Quillmoor.Game.Core.Sound;
+using Quillmoor.Game.Sound;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Tutorial;

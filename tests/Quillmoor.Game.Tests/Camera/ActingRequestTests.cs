@@ -176,8 +176,8 @@ public sealed class ActingRequestTests : CameraTestFixture
     {
         Cam.InitializeCamera(new Vector3(0f, 20f, -120f), Quillmoor.Engine.Mathematics.Rotation.Euler(10f, 0f, 0f), 40f);
         Quillmoor.Engine.Physics.RaycastHit hit = Cam.GetTargetHitPointForFreeOrbitMode();
-        // no landmark manager here: the stage height is 0, so the point stays on the water plane
-        Assert.Equal(0f, hit.Point.Y, 3);
+        // over water the orbit point sits at the height of the stage's landmark
+        Assert.Equal(CameraHandler.GetTargetHitPointOffsetForFreeOrbitMode(), hit.Point.Y, 3);
         Assert.Null(hit.Collider);
         Assert.True(hit.Point.Z > -120f);
     }

@@ -3,6 +3,7 @@ using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.World;
 using EngineCamera = Quillmoor.Engine.Rendering.Camera;
 

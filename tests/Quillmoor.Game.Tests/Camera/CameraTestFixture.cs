@@ -17,7 +17,7 @@ public abstract class CameraTestFixture : GameCoreFixture
         CameraUIBridge.Reset();
         // the bus keeps its trackers in a static list: start each test with its own
         EventManager.Instance?.DoReset();
-        CameraInstaller.AddEventTrackers(EventManager.Instance);
+        Quillmoor.Game.Tutorial.SceneEventTrackers.AddTo(EventManager.Instance);
         Boot(new TouchManager());
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
         TouchManager.ChangeTouchContext(TouchContext.CAM_HANDLING);
@@ -41,6 +41,8 @@ public abstract class CameraTestFixture : GameCoreFixture
     {
         // the screen signals are static: a manager left listening would answer the next test's screens
         Quillmoor.Game.UI.Framework.UIManager.Instance?.DoReset();
+        // the tween manager outlives the runtime: a looping camera float must not run into the next test
+        Quillmoor.Engine.Tweening.Tweens.KillAll();
         CameraUIBridge.Reset();
         base.Dispose();
     }

@@ -2,9 +2,11 @@ using System.Numerics;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Windows.Animals;
+using Quillmoor.Game.UI.Windows.NamePopup;
 using Quillmoor.Game.World;
 using S = Quillmoor.Game.Camera.ShowLandmarkSequenceType;
 

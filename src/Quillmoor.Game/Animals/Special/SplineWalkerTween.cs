@@ -50,7 +50,7 @@ public sealed class SplineWalkerTween : Component
         EngineCamera? main = GetComponent<EngineCamera>();
         CameraController? controller = GetComponent<CameraController>();
         float startFov = main?.FieldOfView ?? point.FOV;
-        float startT = MAX_START_T * (1f - MathUtil.Clamp01(CameraController.ZoomScaler));
+        float startT = MAX_START_T * (1f - SpaceMath.Clamp01(CameraController.ZoomScaler));
         Quaternion startRot = Transform.Rotation;
         Vector3 startPos = Transform.Position;
         float duration = MathF.Max(0.1f, point.LerpDuration);
@@ -58,15 +58,15 @@ public sealed class SplineWalkerTween : Component
         while (true)
         {
             elapsed += GameTime.UnscaledDeltaTime;
-            float k = MathUtil.Clamp01(elapsed / duration);
+            float k = SpaceMath.Clamp01(elapsed / duration);
             float eased = k * k * (3f - 2f * k);
-            Vector3 onSpline = spline.Evaluate(MathUtil.LerpUnclamped(startT, 1f, eased));
+            Vector3 onSpline = spline.Evaluate(SpaceMath.LerpUnclamped(startT, 1f, eased));
             // blend from where the camera was onto the spline over the first part of the flight
-            Transform.Position = Vector3.Lerp(startPos, onSpline, MathUtil.Clamp01(eased * 2.5f));
+            Transform.Position = Vector3.Lerp(startPos, onSpline, SpaceMath.Clamp01(eased * 2.5f));
             Vector3 look = point.Position - Transform.Position;
             if (look.LengthSquared() > 1e-8f)
                 Transform.Rotation = Quaternion.Slerp(startRot, Rotation.LookRotation(Vector3.Normalize(look), Vector3.UnitY), eased);
-            controller?.SetActingFieldOfView(MathUtil.LerpUnclamped(startFov, point.FOV, eased));
+            controller?.SetActingFieldOfView(SpaceMath.LerpUnclamped(startFov, point.FOV, eased));
             if (k >= 1f && Arrived(spline.Evaluate(1f), point.Position))
                 break;
             yield return null;

@@ -1,6 +1,14 @@
 using System.Numerics;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.UI.Windows.Alert;
+using Quillmoor.Game.UI.Windows.Blocker;
+using Quillmoor.Game.UI.Windows.ConfirmBox;
+using Quillmoor.Game.UI.Windows.Fade;
+using Quillmoor.Game.UI.Windows.NetworkNotice;
+using Quillmoor.Game.UI.Windows.Title;
+using Quillmoor.Game.UI.Windows.TutorialPages;
+using Quillmoor.Game.UI.Windows.Warning;
 
 namespace Quillmoor.Game.UI.Framework;
 
@@ -33,7 +41,7 @@ public static class GameUISettings
             ScreenTemplate.Of<NewbieTutorialDolphinWindowController>(ScreenIds.NewbieTutorialDolphinWindow),
             ScreenTemplate.Of<PageTutorialPopupWindowController>(ScreenIds.PageTutorialPopupWindow),
             ScreenTemplate.Of<Windows.Animals.LandmarkSeedingPopupWindowController>(ScreenIds.LandmarkSeedingPopupWindow),
-            ScreenTemplate.Of<Windows.Animals.NamePopupWindowController>(ScreenIds.NamePopupWindow),
+            ScreenTemplate.Of<Windows.NamePopup.NamePopupWindowController>(ScreenIds.NamePopupWindow),
             ScreenTemplate.Of<Windows.Animals.NewAnimalPopupWindowController>(ScreenIds.NewAnimalPopupWindow),
         },
     };

@@ -3,6 +3,8 @@ using Quillmoor.Engine.UI;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows.ConfirmBox;
+using Quillmoor.Game.UI.Windows.NamePopup;
 
 namespace Quillmoor.Game.UI.Windows.Animals;
 

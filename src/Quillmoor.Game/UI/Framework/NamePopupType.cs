@@ -1,9 +1,0 @@
-namespace Quillmoor.Game.UI.Framework;
-
-public enum NamePopupType
-{
-    NEW_LANDMARK = 0,
-    LOOK_CHANGE_LANDMARK = 1,
-    NEW_SEASONAL_LANDMARK = 9,
-    NEW_OBJECT = 13,
-}
