@@ -140,10 +140,10 @@ public partial class CameraHandler
             RaiseToggleOrbitMode(true);
         if (curOrbitType != CameraOrbitType.EMPTY_TARGET)
             RaiseToggleRotateMode(true);
-        Sequence seq = Tweens.Sequence();
-        seq.Append(CameraManager.GetLensShiftTween(true, LENS_SHIFT_ORBIT));
-        seq.Join(Tweens.To(() => CurrentFieldOfView, SetActingFieldOfView, destFov, 1f).SetEase(Ease.OutSine));
-        seq.SetId(TweenIds.CAM_ENTER_ORBIT_MODE).SetUpdate(true)
+        // the lens shift runs beside the zoom under its own id, so a later shift can replace it
+        CameraManager.GetLensShiftTween(true, LENS_SHIFT_ORBIT).SetUpdate(true);
+        Tweens.To(() => CurrentFieldOfView, SetActingFieldOfView, destFov, 1f)
+            .SetEase(Ease.OutSine).SetId(TweenIds.CAM_ENTER_ORBIT_MODE).SetUpdate(true)
             .OnUpdate(Orbit)
             .OnComplete(() =>
             {

@@ -175,7 +175,17 @@ public sealed class ActingRequestTests : CameraTestFixture
     public void FreeOrbitOverOpenWaterTurnsAroundAPointAtTheStageHeightMovedBackAlongTheView()
     {
         Cam.InitializeCamera(new Vector3(0f, 20f, -120f), Quillmoor.Engine.Mathematics.Rotation.Euler(10f, 0f, 0f), 40f);
-        Quillmoor.Engine.Physics.RaycastHit hit = Cam.GetTargetHitPointForFreeOrbitMode();
+        ICameraGroundProbe? probe = CameraController.GroundProbe;
+        CameraController.GroundProbe = null; // nothing but sea under the ray
+        Quillmoor.Engine.Physics.RaycastHit hit;
+        try
+        {
+            hit = Cam.GetTargetHitPointForFreeOrbitMode();
+        }
+        finally
+        {
+            CameraController.GroundProbe = probe;
+        }
         // over water the orbit point sits at the height of the stage's landmark
         Assert.Equal(CameraHandler.GetTargetHitPointOffsetForFreeOrbitMode(), hit.Point.Y, 3);
         Assert.Null(hit.Collider);
