@@ -142,16 +142,7 @@ public partial class CameraHandler : CameraController
         actingSplineWalker?.Dispose();
         CameraManager.Instance?.DisposeScanEffect();
         resetPoseCoroutine = null;
-        if (cameraEmptyTarget != null)
-        {
-            SceneObject.Destroy(cameraEmptyTarget.SceneObject);
-            cameraEmptyTarget = null;
-        }
-        if (camParent != null)
-        {
-            SceneObject.Destroy(camParent.SceneObject);
-            camParent = null;
-        }
+        DestroyOrbitRig();
     }
 
     public override void InitializeCamera(Vector3 pos, Quaternion rot, float fov)

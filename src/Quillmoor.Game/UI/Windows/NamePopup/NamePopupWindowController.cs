@@ -11,17 +11,10 @@ namespace Quillmoor.Game.UI.Windows.NamePopup;
 /// The name popup of a landmark show: the landmark's (or object's) name, what it brings and one
 /// button. Closing it runs the show's close action; a look change first ends the show's last step.
 /// </summary>
-public sealed class NamePopupWindowController : PopupWindowController<NamePopupWindowProperties>
+public sealed class NamePopupWindowController : ShowPopupWindowController<NamePopupWindowProperties>
 {
-    private ConfirmBoxView? view;
-    private Action? _closeThisWindow;
-    private bool closed;
-
-    public NamePopupWindowController()
+    public NamePopupWindowController() : base(new NamePopupWindowProperties(new NamePopupRewardData(NamePopupType.NEW_LANDMARK, -1, null), null))
     {
-        properties = properties = PopupTemplate(new NamePopupWindowProperties(new NamePopupRewardData(NamePopupType.NEW_LANDMARK, -1, null), null));
-        // the island stays bright behind it: the popup names what the show just revealed
-        properties.shouldDarkenBG = false;
     }
 
     /// <summary>Whether the frame can open a screen of that id (false headless without screens).</summary>
@@ -47,21 +40,8 @@ public sealed class NamePopupWindowController : PopupWindowController<NamePopupW
         open();
     }
 
-    protected override void BuildView()
+    protected override void Fill()
     {
-        view = new ConfirmBoxView(Root, withBackdrop: false);
-        // low on the screen: the landmark it names stays in view above it
-        view.Card.AnchorMin = view.Card.AnchorMax = new System.Numerics.Vector2(0.5f, 0.2f);
-        view.ConfirmButton.OnClick.AddListener(OnClickClose);
-        view.CloseButton.OnClick.AddListener(OnClickClose);
-    }
-
-    protected override void OnPropertiesSet()
-    {
-        closed = false;
-        BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, false);
-        if (cg != null)
-            cg.Interactable = false;
         if (properties == null)
             return;
         (string header, string content) = Texts(properties.rewardData);
@@ -92,31 +72,11 @@ public sealed class NamePopupWindowController : PopupWindowController<NamePopupW
         }
     }
 
-    protected override void OnInTransitionFinished()
+    protected override void OnClosed(NamePopupWindowProperties? closedWith)
     {
-        if (cg != null)
-            cg.Interactable = true;
-        EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
-    }
-
-    public void OnClickClose()
-    {
-        UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
-        if (BackbuttonManager.Pop(true) != true)
-            CloseThisWindow();
-    }
-
-    private void CloseThisWindow()
-    {
-        if (closed)
-            return;
-        closed = true;
-        if (cg != null)
-            cg.Interactable = false;
-        NamePopupWindowProperties? props = properties;
         NavigateToWindowSignal.Dispatch(null, null);
-        if (props?.rewardData.type == NamePopupType.LOOK_CHANGE_LANDMARK)
+        if (closedWith?.rewardData.type == NamePopupType.LOOK_CHANGE_LANDMARK)
             CameraHandler.ReportStep(ShowLandmarkSequenceType.MAIN_ISLE_LANDMARK_SHOW_COMPLETE);
-        props?.callback?.Invoke();
+        closedWith?.callback?.Invoke();
     }
 }
