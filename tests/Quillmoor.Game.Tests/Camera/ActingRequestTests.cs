@@ -228,4 +228,23 @@ public sealed class ActingRequestTests : CameraTestFixture
         }
         Assert.True(worst < 10.0, "input stayed blocked for " + worst + " s");
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void LeavingANestReturnsToItsRestingPointAtTheStartZoom(int nest)
+    {
+        PlaceActing(CameraActingType.HATCHING, nest, new Vector3(4f, 2f, 0f), new Vector3(4f, 6f, -9f));
+        float startFov = Fov;
+        Cam.ToggleActing(true, new CameraActingInfos(CameraActingType.HATCHING, nest, -1));
+        Assert.Equal(nest, Cam.CurrentHatchingPointIdx);
+        Host.StepSeconds(1.0);
+        Assert.Equal(35f, Fov, 1);
+        Cam.ToggleActing(false, new CameraActingInfos(CameraActingType.NONE, -1, -1));
+        Host.StepSeconds(1.3);
+        Vector3 expected = nest == 0 ? CameraManager.CamDefaultPosition : CameraHandler.HATCHING_RESET_POINT_1;
+        Assert.True(Vector3.Distance(expected, Position) < 1e-3f, Position.ToString());
+        Assert.Equal(startFov, Fov, 2);
+        Assert.Equal(-1, Cam.CurrentHatchingPointIdx);
+    }
 }
