@@ -35,7 +35,9 @@ public static class SeamWiring
     /// <summary>The save framework and the backend login in the game manager's start-up, and the facade's logout in the user manager.</summary>
     public static void ConnectSave()
     {
-        var step = new SaveStartupStep(SaveDataFile.Load() ?? new SaveData(), BackendSaveContext.Shared, KeyValueStore.Shared);
+        SaveData initData = SaveDataFile.Load() ?? new SaveData();
+        SaveStartupStep.ApplyLandmarkLevelLimits(initData);
+        var step = new SaveStartupStep(initData, BackendSaveContext.Shared, KeyValueStore.Shared);
         SaveLoadManager.Instance = step.SaveLoad;
         DataManager.Instance = step.Data;
         PlayerStateManager.Instance = step.PlayerState;
@@ -48,6 +50,7 @@ public static class SeamWiring
         BackendManager.LanguageCodeProvider = static () => PlayerStateManager.CurrentLanguage();
         BackendManager.UserLogoutHandler = static removeSaveData => UserManager.Instance.Logout(removeSaveData);
         UserManager.Instance.StopStartupRoutines = static () => GameManager.Behaviour?.StopAllRoutines();
+        UserManager.Instance.NetworkPrompt = static retry => GameManager.Screens.ShowNoNetworkPanel(retry);
     }
 
     /// <summary>The real start-up screens, the play entry and the scene change's screens, with the term tables they show.</summary>

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Engine.Timing;
@@ -85,6 +86,17 @@ public sealed partial class GameManager
         new("Complete", new[] { 12 }, CompleteStep),
     };
 
+    /// <summary>
+    /// A start that cannot go on: one crash-log line, the box whose only button quits, and an exit code
+    /// that tells a run without a player (headless, CI) that the game did not start.
+    /// </summary>
+    private static void StopOnBrokenStart(string report)
+    {
+        CloudServiceManager.LogCrashReport(report, CloudServiceManager.LEVEL_ERROR);
+        EngineRuntime.Current.ExitCode = StartupDataCheck.EXIT_CODE_BROKEN_DATA;
+        Screens.ShowConfirmBox("Window/Backend/InitializationFailed", "Window/Backend/NeedQuitAndRestart", QuitApplication);
+    }
+
     /// <summary>The start-up routine over <paramref name="initializables"/>; the caller runs it on the proxy.</summary>
     public IEnumerator Initialize(List<IInitializable?> initializables)
     {
@@ -117,6 +129,12 @@ public sealed partial class GameManager
     private IEnumerator LoadingScreenAndNetworkStep(StartupRun run)
     {
         Screens.InitializeLoadingScreen();
+        if (StartupDataCheck.Run() is { Count: > 0 } broken)
+        {
+            StopOnBrokenStart("GMInit:Failed:DataAssets(" + string.Join(", ", broken) + ")");
+            run.Stopped = true;
+            yield break;
+        }
         Sound.SoundManager.PlayMusic(Sound.SoundType.BGM_THEME);
         CurrentSceneName = MAIN_ISLE;
         NextSceneName = string.Empty;
@@ -219,7 +237,7 @@ public sealed partial class GameManager
             if (manager == null)
             {
                 // The missing manager already wrote its not-found line; nothing after it can start.
-                CloudServiceManager.LogCrashReport("GMInit:Failed:InitializeManager(" + i + ")", CloudServiceManager.LEVEL_ERROR);
+                StopOnBrokenStart("GMInit:Failed:InitializeManager(" + i + ")");
                 run.Stopped = true;
                 yield break;
             }
