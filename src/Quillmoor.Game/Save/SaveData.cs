@@ -167,7 +167,15 @@ public sealed partial class SaveData : IDefaultSaveData
         seasonalAnimalData.Clear();
         foreach (int type in AnimalTypes())
         {
-            if (type >= 2000 && type <= 2999)
+            // main-isle species (and their rare variants) share their landmark's number
+            if (type >= 0 && type < 100)
+            {
+                if (!normalAnimalData.Exists(a => a.TYPE_IDX == type))
+                    normalAnimalData.Add(new GeneralAnimalData(type));
+                if (!rareAnimalData.Exists(a => a.TYPE_IDX == type))
+                    rareAnimalData.Add(new CardAnimalData(type));
+            }
+            else if (type >= 2000 && type <= 2999)
                 epicAnimalData.Add(new CardAnimalData(type));
             else if (type >= 1000 && type <= 1999)
                 birdAnimalData.Add(new GeneralAnimalData(type));

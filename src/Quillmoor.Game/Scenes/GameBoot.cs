@@ -27,6 +27,7 @@ public static class GameBoot
         }
         Quillmoor.Game.UI.Widgets.Hud.MainHudInstaller.Register();
         Quillmoor.Game.UI.Widgets.WorldUIPools.Register(Core.Pooling.ObjectPoolManager.Instance, Core.Pooling.UIObjectPoolManager.Instance);
+        Animals.AnimalInstaller.Install();
         Save.BackendStartup.Install();
         StartupScreens.Install();
         BootScene.Register();
