@@ -52,7 +52,7 @@ public sealed partial class HatchingManager
         return null;
     }
 
-    public bool IsItemUnlocked(EggItemData item) => item.UnlockCondition + 1 <= (LandmarkManager.Instance?.GetLastMainIsleLandmarkNum() ?? 0);
+    public bool IsItemUnlocked(EggItemData item) => item.UnlockCondition + 1 <= UnlockedLandmarkCount();
 
     public bool IsBirdAtMax(EggItemData item) =>
         item.RewardType == EggRewardType.Bird && item.RewardSubIdx >= 0 && item.RewardSubIdx < animalData_Birds.Count && animalData_Birds[item.RewardSubIdx].IsMax;

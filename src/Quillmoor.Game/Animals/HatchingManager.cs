@@ -84,6 +84,9 @@ public sealed partial class HatchingManager : DataAsset, IInitializable, IRemote
     /// <summary>The scene the game is in; the timers only count on the main isle.</summary>
     [JsonIgnore] public Func<string> CurrentSceneName { get; set; } = static () => GameManager.PeekInstance?.CurrentSceneName ?? GameManager.MAIN_ISLE;
 
+    /// <summary>The main-isle landmarks shown so far, which unlock egg items.</summary>
+    [JsonIgnore] public Func<int> UnlockedLandmarkCount { get; set; } = static () => LandmarkManager.Instance?.GetLastMainIsleLandmarkNum() ?? 0;
+
     [JsonIgnore] public bool IsInitialized { get; private set; }
 
     [JsonIgnore] public bool HasCachedModel => hatchingDataModel != null;
