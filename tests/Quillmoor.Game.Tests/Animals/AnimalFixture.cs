@@ -48,7 +48,11 @@ public abstract class AnimalFixture : GameCoreFixture
     protected void Use<T>(T instance) where T : class => _singletons[typeof(T)] = instance;
 
     /// <summary>Binds fresh tables for the species, unlocks the listed landmarks and initialises the roster.</summary>
-    protected void Start(IEnumerable<AnimalData> species, IEnumerable<int>? unlocked = null, params DeployableLocationInfo[] locations)
+    protected void Start(IEnumerable<AnimalData> species, IEnumerable<int>? unlocked = null, params DeployableLocationInfo[] locations) =>
+        Start(species, unlocked, false, locations);
+
+    /// <summary>As above; with <paramref name="withLandmarks"/> the shipped landmark manager runs over the same landmark table.</summary>
+    protected void Start(IEnumerable<AnimalData> species, IEnumerable<int>? unlocked, bool withLandmarks, params DeployableLocationInfo[] locations)
     {
         List<AnimalData> list = species.ToList();
         Roster.SetAnimalData(list);
@@ -58,6 +62,13 @@ public abstract class AnimalFixture : GameCoreFixture
         LandmarkTable = new LandmarkDataModel(d);
         foreach (int l in unlocked ?? Enumerable.Range(0, 15))
             LandmarkTable.LandmarkModels[l].SetLocked(false);
+        if (withLandmarks)
+        {
+            LandmarkManager landmarks = Quillmoor.Engine.Assets.DataAssets.Load<LandmarkManager>()!;
+            Use(landmarks);
+            landmarks.CacheModel(LandmarkTable);
+            landmarks.Initialize();
+        }
         Roster.CacheModel(AnimalTable);
         Roster.CacheModel(LandmarkTable);
         Roster.CacheModel(new IdleDataModel(d));

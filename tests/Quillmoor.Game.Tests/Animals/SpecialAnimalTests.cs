@@ -1,0 +1,98 @@
+using Quillmoor.Engine.Storage;
+using Quillmoor.Game.Animals;
+using Quillmoor.Game.Save.Models;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.World;
+
+namespace Quillmoor.Game.Tests.Animals;
+
+public class SpecialAnimalTests : AnimalFixture
+{
+    private static AnimalData_Package_Mole Mole() => new()
+    {
+        m_DataType = AnimalType.MOLE, m_AnimalCount_Max = 1, m_HomeLandmark = LandmarkType.LANDMARK_0, maxAppearanceTime = 300, maxRewardTime = 20,
+        rewardInfos = new[] { new MoleRewardInfo(MoleReward.Gold, 1, 60) },
+    };
+
+    [Theory]
+    [InlineData(500, 300)]
+    [InlineData(120, 120)]
+    public void TheStoredAppearanceTimerIsReadUpToItsMaximum(int stored, int read)
+    {
+        KeyValueStore.Shared.SetInt(AnimalData_Package_Mole.KEY_APPEARANCE_TIMER, stored);
+        AnimalData_Package_Mole mole = Mole();
+        Start(new AnimalData[] { mole });
+        Assert.Equal(read, mole.AppearanceTimer);
+    }
+
+    [Fact]
+    public void TheMoleCountsUpItsRewardAndIgnoresNegativeSeconds()
+    {
+        AnimalData_Package_Mole mole = Mole();
+        Start(new AnimalData[] { mole });
+        MoleReward shown = MoleReward.None;
+        mole.ShowRewardEvent += r => shown = r;
+        mole.UpdateTimer(-5);
+        Assert.Equal((0, 0), (mole.AppearanceTimer, mole.RewardTimer));
+        for (int i = 0; i < 20; i++)
+            mole.UpdateTimer(1);
+        Assert.Equal((MoleReward.Gold, MoleReward.Gold), (shown, mole.CurReward));
+        mole.GrantReward(MoleReward.Gold);
+        Assert.Equal((0, MoleReward.None), (mole.RewardTimer, mole.CurReward));
+        mole.GrantReward(MoleReward.Jewel);
+        Assert.Contains(Errors, e => e.Contains("RewardInfo(Jewel) not found!", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void WithItsOnlyPointUsedLastTheMoleFindsNowhereToAppear()
+    {
+        AnimalData_Package_Mole mole = Mole();
+        KeyValueStore.Shared.SetInt(AnimalData_Package_Mole.KEY_APPEARANCE_TIMER, 299);
+        KeyValueStore.Shared.SetInt(AnimalData_Package_Mole.KEY_LAST_GEN_POINT, 0);
+        Start(new AnimalData[] { mole });
+        Point((int)AnimalType.MOLE, LandmarkType.LANDMARK_0, 0);
+        bool appeared = false;
+        mole.AppearEvent += _ => appeared = true;
+        mole.UpdateTimer(1);
+        Assert.False(appeared);
+        Assert.Contains(Errors, e => e.Contains("Available genpoint for (MOLE) not found!", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void APackageAnimalForALockedLandmarkWaitsInStorage()
+    {
+        var alerts = new List<AlertPanelProperties>();
+        ShowAlertPopupSignal.AddListener(alerts.Add);
+        var seal = new AnimalData_Package
+        {
+            m_DataType = AnimalType.PACKAGE_EARLESS_SEAL, m_AnimalCount_Max = 2, m_HomeLandmark = LandmarkType.LANDMARK_7,
+            deployableLandmarks = new List<LandmarkType> { LandmarkType.LANDMARK_7 },
+        };
+        Start(new AnimalData[] { seal }, new[] { 0 }, true, Location(7, 5));
+        seal.AddAnimal();
+        ShowAlertPopupSignal.RemoveAllListeners();
+
+        Assert.Equal(1, seal.AnimalCount);
+        AlertPanelProperties alert = Assert.Single(alerts);
+        Assert.Equal((AlertType.CUSTOM_TEXT, 7f), (alert.alertType, alert.hideDelay));
+        Assert.Contains(7, AnimalTable!.ForcedLandmarks);
+        Assert.Empty(Roster.GetActivatedInfoDict[AnimalType.PACKAGE_EARLESS_SEAL]);
+        Assert.Equal(0, Deployed((int)AnimalType.PACKAGE_EARLESS_SEAL, 7));
+    }
+
+    [Fact]
+    public void ABatWithoutItsLandmarkStaysOwnedAndTheLineNamesTheList()
+    {
+        var bat = new AnimalData_Seasonal_Halloween
+        {
+            m_DataType = AnimalType.SEASONAL_HW_BROWN_BAT, m_AnimalCount_Max = 3, m_HomeLandmark = LandmarkType.LANDMARK_0,
+            m_PassType = SeasonalPassType.HALLOWEEN, m_MigratableLandmarks = new[] { LandmarkType.LANDMARK_0 },
+        };
+        Start(new AnimalData[] { bat });
+        Own(AnimalType.SEASONAL_HW_BROWN_BAT, 1);
+        bat.AddAnimal();
+        bat.MakeRetainedAnimals(LandmarkType.LANDMARK_0);
+        Assert.Equal(2, bat.AnimalCount);
+        Assert.Equal(2, Errors.Count(e => e.Contains("tempLandmarkList not have enough index", StringComparison.Ordinal)));
+    }
+}
