@@ -2,6 +2,7 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Utils;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Animals;
 

@@ -7,11 +7,13 @@ using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Pooling;
-using Quillmoor.Game.Core.Sound;
+using Quillmoor.Game.Sound;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.World;
+using Quillmoor.Game.UI.Windows.NamePopup;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Animals;
 

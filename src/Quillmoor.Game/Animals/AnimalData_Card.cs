@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core.Debugging;
-using Quillmoor.Game.Core.Idle;
+using Quillmoor.Game.Idle;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;

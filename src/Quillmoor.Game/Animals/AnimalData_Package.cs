@@ -6,6 +6,9 @@ using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.World;
+using Quillmoor.Game.UI.Windows.NamePopup;
+using Quillmoor.Game.UI.Windows.Alert;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Animals;
 
@@ -47,7 +50,7 @@ public class AnimalData_Package : AnimalData
     public override void OnChangeScene(string sceneName)
     {
         StopListeningForUnlock();
-        if (string.Equals(sceneName, Core.GameManager.MAIN_ISLE, StringComparison.Ordinal))
+        if (string.Equals(sceneName, GameManager.MAIN_ISLE, StringComparison.Ordinal))
             UpdateLockState();
     }
 

@@ -4,13 +4,14 @@ using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
-using Quillmoor.Game.Core.Currencies;
+using Quillmoor.Game.Currencies;
 using Quillmoor.Game.Core.Debugging;
-using Quillmoor.Game.Core.Idle;
+using Quillmoor.Game.Idle;
 using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.World;
+using Quillmoor.Game.UI.Windows.NamePopup;
 
 namespace Quillmoor.Game.Animals;
 
@@ -224,7 +225,7 @@ public sealed class AnimalData_Package_Mole : AnimalData_Package, IModelConsumer
         Vector3 at = point.Position;
         AnimalGenEffect.Play(AnimalRarity.RARE, () =>
         {
-            UI.Framework.ShowNamePopupSignal.Dispatch(new UI.Framework.NamePopupRewardData { rewardName = NameTerm, rewardIndex = (int)m_DataType }, AnimalArrival.EndActing);
+            UI.Framework.ShowNamePopupSignal.Dispatch(new NamePopupRewardData { rewardName = NameTerm, rewardIndex = (int)m_DataType }, AnimalArrival.EndActing);
             ai.SceneObject.SetActive(true);
             ai.InitializeAgent();
             appearanceTimer = maxAppearanceTime;

@@ -5,6 +5,7 @@ using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.SeasonalPass;
 using Quillmoor.Game.World;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Animals;
 

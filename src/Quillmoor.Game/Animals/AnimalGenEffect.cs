@@ -1,5 +1,6 @@
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Utils;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Animals;
 

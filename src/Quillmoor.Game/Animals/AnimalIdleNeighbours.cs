@@ -1,4 +1,4 @@
-using Quillmoor.Game.Core.Idle;
+using Quillmoor.Game.Idle;
 using Quillmoor.Game.Core.Numbers;
 
 namespace Quillmoor.Game.Animals;

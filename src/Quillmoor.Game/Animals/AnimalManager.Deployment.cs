@@ -6,6 +6,7 @@ using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.SideIsles;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.World;
+using Quillmoor.Game.UI.Windows.Alert;
 
 namespace Quillmoor.Game.Animals;
 

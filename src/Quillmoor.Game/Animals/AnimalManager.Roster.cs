@@ -138,6 +138,27 @@ public sealed partial class AnimalManager
         return types;
     }
 
+    /// <summary>Every species number once, in the roster's order (the default save entries).</summary>
+    public List<int> GetAnimalTypeNumbers()
+    {
+        var types = new List<int>();
+        foreach (AnimalData data in animalData)
+        {
+            if (!types.Contains(data.DataTypeIdx))
+                types.Add(data.DataTypeIdx);
+        }
+        return types;
+    }
+
+    /// <summary>The package species' numbers, in the roster's order (the old-save migration).</summary>
+    public List<int> GetPackageAnimalTypeNumbers()
+    {
+        var types = new List<int>();
+        foreach (AnimalType type in GetAnimalTypeList<AnimalData_Package>())
+            types.Add((int)type);
+        return types;
+    }
+
     public bool IsMainLandmarkNormalAnimal(AnimalType type) => IsMainLandmarkNormalAnimal((int)type);
 
     public bool IsMainLandmarkNormalAnimal(int typeIdx) => LandmarkManager.Instance?.CheckIfMainIsleLandmarkTypeValid(typeIdx) ?? false;

@@ -5,13 +5,14 @@ using Quillmoor.Engine.Routines;
 using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
-using Quillmoor.Game.Core.Currencies;
+using Quillmoor.Game.Currencies;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.World;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Animals;
 

@@ -6,6 +6,7 @@ using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Animals;
 

@@ -11,6 +11,8 @@ using Quillmoor.Game.Progression;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.World;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.UI.Windows.NavigationPanel;
 
 namespace Quillmoor.Game.Animals;
 
@@ -326,7 +328,7 @@ public sealed partial class HatchingManager : DataAsset, IInitializable, IRemote
         if (record == null)
             return;
         record.SetHatchingUnlocked(true);
-        UI.Framework.TogglePanelSignal.Dispatch(UI.Framework.ScreenIds.NavigationPanel, true, new UI.Framework.NavigationPanelProperty(true, true, true, true, null));
+        UI.Framework.TogglePanelSignal.Dispatch(UI.Framework.ScreenIds.NavigationPanel, true, new NavigationPanelProperty(true, true, true, true, null));
         AnalyticsManager.TrackDesignEvent("Hatch:Tutorial:EggAcquisition");
         if (!record.IsDoneHatchingTutorial)
         {

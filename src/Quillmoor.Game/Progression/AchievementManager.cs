@@ -1,6 +1,7 @@
 using System.Collections;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Save.Models;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Progression;
 

@@ -1,6 +1,7 @@
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.Progression;

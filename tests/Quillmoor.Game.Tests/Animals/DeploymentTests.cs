@@ -2,6 +2,7 @@ using Quillmoor.Game.Animals;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.World;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Tests.Animals;
 

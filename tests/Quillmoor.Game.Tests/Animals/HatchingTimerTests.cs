@@ -2,6 +2,7 @@ using Quillmoor.Game.Animals;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Save.Models;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Tests.Animals;
 

@@ -3,6 +3,7 @@ using Quillmoor.Game.Animals;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.World;
+using Quillmoor.Game.UI.Windows.Alert;
 
 namespace Quillmoor.Game.Tests.Animals;
 

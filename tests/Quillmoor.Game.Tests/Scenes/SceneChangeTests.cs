@@ -3,7 +3,9 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Timing;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Scenes;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Scenes;
+using Quillmoor.Game.Tests.Fakes;
 using Quillmoor.Game.Tests.GameCore;
 
 namespace Quillmoor.Game.Tests.Scenes;
