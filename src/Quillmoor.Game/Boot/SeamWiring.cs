@@ -34,7 +34,9 @@ public static class SeamWiring
     /// <summary>The save framework and the backend login in the game manager's start-up, and the facade's logout in the user manager.</summary>
     public static void ConnectSave()
     {
-        var step = new SaveStartupStep(SaveDataFile.Load() ?? new SaveData(), BackendSaveContext.Shared, KeyValueStore.Shared);
+        SaveData defaults = SaveDataFile.Load() ?? new SaveData();
+        defaults.AddAnimalEntries(AnimalManager.Instance?.GetAnimalTypeNumbers() ?? new List<int>());
+        var step = new SaveStartupStep(defaults, BackendSaveContext.Shared, KeyValueStore.Shared);
         SaveLoadManager.Instance = step.SaveLoad;
         DataManager.Instance = step.Data;
         PlayerStateManager.Instance = step.PlayerState;

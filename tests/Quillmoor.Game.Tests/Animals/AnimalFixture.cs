@@ -24,6 +24,8 @@ public abstract class AnimalFixture : GameCoreFixture
 
     protected AnimalFixture()
     {
+        // the tables come from this fixture, never from a save left loaded by another test
+        SaveLoadManager.Instance = null;
         Rewards = new RewardManager();
         Roster = new AnimalManager();
         _singletons[typeof(AnimalManager)] = Roster;
@@ -178,7 +180,10 @@ public abstract class AnimalFixture : GameCoreFixture
     public override void Dispose()
     {
         Roster.DoReset();
+        if (_singletons.TryGetValue(typeof(HatchingManager), out object? hatching))
+            ((HatchingManager)hatching).DoReset();
         ReferencePoint.Clear();
+        AssetSingletonRegistry.Loader = null;
         Debug.Output = _previousOutput;
         base.Dispose();
     }
