@@ -111,42 +111,12 @@ public class AnimalData_Package : AnimalData
         UpdateNotificationSignal.Dispatch(NotificationType.ANIMAL_INVENTORY);
     }
 
-    /// <summary>The last empty point of the type on the landmark, else a random one; held for good or for 10 s.</summary>
-    protected IAnimal? GenerateOnPoint(bool isNewlyAdded, LandmarkType landmark, bool holdForGood)
+    /// <summary>A package animal shows its name popup at once, without the base popup's promotions.</summary>
+    protected override void ActivatePointAnimal(SceneObject obj, AnimalAI ai)
     {
-        int type = (int)m_DataType;
-        if (!ReferencePoint.TryGetPoint<ReferencePoint_AnimalGen>(p => p.IsEmpty && p.m_AnimalType == type && p.m_LandmarkType == landmark, out ReferencePoint_AnimalGen? point) || point == null)
-            ReferencePoint.TryGetRandomPoint<ReferencePoint_AnimalGen>(p => p.m_AnimalType == type && p.m_LandmarkType == landmark, out point);
-        if (point == null)
-        {
-            Debug.LogError($"Failed to generate seasonal animal({m_DataType})! GenPoint not found!");
-            return null;
-        }
-        AnimalAI? ai = TakeFromPool("Animal_" + type.ToString(CultureInfo.InvariantCulture), point, withOffset: true);
-        if (ai == null)
-            return null;
-        if (holdForGood)
-            point.SetOccupied();
-        else
-            point.SetOccupied(ReferencePoint_AnimalGen.GEN_OCCUPIED_DEFAULT_DURATION);
-        AnimalManager? roster = AnimalManager.Instance;
-        SceneObject obj = ai.SceneObject;
-        if (!isNewlyAdded)
-        {
-            ai.InitializeAgent();
-            roster?.AddOrUpdateActivationInfo(m_DataType, m_AnimalRarity, landmark, point, ai, obj);
-            return ai;
-        }
-        obj.SetActive(false);
-        AnimalGenEffect.Play(AnimalRarity.RARE, () =>
-        {
-            obj.SetActive(true);
-            ai.InitializeAgent();
-            ShowNamePopupSignal.Dispatch(new NamePopupRewardData { rewardName = NameTerm, rewardIndex = type }, AnimalArrival.EndActing);
-            roster?.AddOrUpdateActivationInfo(m_DataType, m_AnimalRarity, landmark, point, ai, obj);
-        }, 1f);
-        AnimalArrival.OrbitCamera(obj.Transform);
-        return ai;
+        obj.SetActive(true);
+        ai.InitializeAgent();
+        ShowNamePopupSignal.Dispatch(new NamePopupRewardData { rewardName = NameTerm, rewardIndex = DataTypeIdx }, AnimalArrival.EndActing);
     }
 
     /// <summary>Species placed on spawn points; the rest belong to sea, flock and timeline controllers.</summary>

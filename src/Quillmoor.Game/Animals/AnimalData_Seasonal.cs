@@ -144,42 +144,6 @@ public abstract class AnimalData_Seasonal : AnimalData, IModelConsumer<LandmarkD
         return GenerateOnPoint(isNewlyAdded, landmarkType, special || deployableLandmarks.Count > 1);
     }
 
-    /// <summary>The last empty point of the species on the landmark, else a random one.</summary>
-    protected IAnimal? GenerateOnPoint(bool isNewlyAdded, LandmarkType landmark, bool holdForGood)
-    {
-        int type = (int)m_DataType;
-        if (!ReferencePoint.TryGetPoint<ReferencePoint_AnimalGen>(p => p.IsEmpty && p.m_AnimalType == type && p.m_LandmarkType == landmark, out ReferencePoint_AnimalGen? point) || point == null)
-            ReferencePoint.TryGetRandomPoint<ReferencePoint_AnimalGen>(p => p.m_AnimalType == type && p.m_LandmarkType == landmark, out point);
-        if (point == null)
-        {
-            Debug.LogError($"Failed to generate seasonal animal({m_DataType})! GenPoint not found!");
-            return null;
-        }
-        AnimalAI? ai = TakeFromPool(GetAnimalObjectPoolName(m_DataType, AnimalRarity.NORMAL), point, withOffset: true);
-        if (ai == null)
-            return null;
-        if (holdForGood)
-            point.SetOccupied();
-        else
-            point.SetOccupied(ReferencePoint_AnimalGen.GEN_OCCUPIED_DEFAULT_DURATION);
-        AnimalManager? roster = AnimalManager.Instance;
-        SceneObject obj = ai.SceneObject;
-        if (!isNewlyAdded)
-        {
-            ai.InitializeAgent();
-            roster?.AddOrUpdateActivationInfo(m_DataType, m_AnimalRarity, landmark, point, ai, obj);
-            return ai;
-        }
-        obj.SetActive(false);
-        AnimalGenEffect.Play(AnimalRarity.RARE, () =>
-        {
-            ActivateAnimal(obj, ai);
-            roster?.AddOrUpdateActivationInfo(m_DataType, m_AnimalRarity, landmark, point, ai, obj);
-        }, 1f);
-        AnimalArrival.OrbitCamera(obj.Transform);
-        return ai;
-    }
-
     protected override string? CheckFields()
     {
         string? fault = base.CheckFields();
