@@ -23,7 +23,7 @@ public static class AnimalPools
         foreach (AnimalData data in species)
         {
             string name = PoolNameOf(data);
-            if (name.Length == 0 || ObjectPoolManager.HasPool(name) || IsRegistered(pools, name))
+            if (name.Length == 0 || IsRegistered(pools, name))
                 continue;
             pools.RegisterPool(new ObjectPoolUnit(Template(name, data.DataType, data.GetAnimalRarity), 1, 16));
         }

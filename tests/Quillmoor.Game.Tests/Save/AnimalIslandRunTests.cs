@@ -63,6 +63,7 @@ public sealed class AnimalIslandRunTests : IDisposable
                 Settle(run);
             }
             played = Read();
+            Assert.True(played.Deployed == "1,1,1,1,1", string.Join(" | ", run.Errors.Concat(run.CrashLog.Where(l => l.Contains("rror", StringComparison.Ordinal))).TakeLast(8)));
             Assert.Equal(("1,1,1,1,1", "1,1,1,1,1", "1,1,1,1,1"), (played.Counts, played.Deployed, played.Live));
             Assert.Equal(Animals.CalculateNormalAnimalMultiplier(), played.AnimalMultiplier);
             Assert.Equal(5, Animals.NormalAnimalTotalCount);
