@@ -4,6 +4,7 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.AI;
+using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.GameFlow;

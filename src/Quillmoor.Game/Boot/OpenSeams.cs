@@ -16,13 +16,7 @@ public static class OpenSeams
             "no heart-buff landmark, no heart rain, two hours of offline time, heart output x1"),
         new("EmbeddedPlatformServices notifications and app settings", "Backend (local notifications)",
             "scheduling, clearing and cancelling local notifications and opening the app settings do nothing"),
-        new("GameManager.QualityTarget", "Boot (window host)",
-            "the quality level is recorded; nothing reads the frame cap or the shadow settings"),
-        new("SceneLoader.Cover", "Loading screen",
-            "the scene change's cover draws nothing; it only remembers its alpha and progress"),
-        new("TouchManager.IsPointerOverUI", "UI framework",
-            "always false: a touch that begins on the HUD also reaches the camera and the world"),
-        new("UISound.Player", "Sound",
-            "the widgets' click sounds are silent"),
+        new("QualitySettings shadows and camera render quality", "World (renderer)",
+            "the frame cap follows the quality level; the renderer draws no sun shadows, so the shadow values and the camera's re-apply are only recorded"),
     };
 }

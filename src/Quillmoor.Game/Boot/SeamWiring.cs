@@ -12,7 +12,9 @@ using Quillmoor.Game.Idle;
 using Quillmoor.Game.LoadingScreen;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Migration;
+using Quillmoor.Game.Sound;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
 
 namespace Quillmoor.Game.Boot;
 
@@ -28,6 +30,7 @@ public static class SeamWiring
         ConnectScreens();
         ConnectWorldUI();
         ConnectAnimals();
+        ConnectSoundAndQuality();
         ConnectOpenSeamDefaults();
     }
 
@@ -79,6 +82,17 @@ public static class SeamWiring
         if (IdleManager.Instance is { } idle)
             idle.Neighbours = new AnimalIdleNeighbours(idle.Neighbours);
         UIServices.IsAnyHatchingContentUnlocked = static () => HatchingManager.Instance?.IsAnyHatchingContentUnlocked ?? false;
+    }
+
+    /// <summary>The widgets' click sounds play through the sound manager; quality levels reach the window host.</summary>
+    public static void ConnectSoundAndQuality()
+    {
+        UISound.Player = static sound =>
+        {
+            if (Enum.TryParse(sound, out SoundType type))
+                SoundManager.PlaySoundEffect(type);
+        };
+        GameManager.QualityTarget = new EngineQualityTarget();
     }
 
     /// <summary>The defaults of the seams listed in <see cref="OpenSeams"/>.</summary>
