@@ -234,6 +234,40 @@ public abstract class AnimalData : DataAsset, ISceneSelector, IModelConsumer<Ani
         };
     }
 
+    /// <summary>How many entries of the species the inventory window lists for a landmark: deployed ones and ones that could go there.</summary>
+    public int GetInventoryShowCount(LandmarkType landmarkType)
+    {
+        if (m_HomeLandmark == LandmarkType.LANDMARK_SEASONAL_WINTER && SeasonalPass.SeasonalPassManager.IsSeasonActivated(Save.Models.SeasonalPassType.WINTER))
+            return 0;
+        if (deployableLandmarks.Count == 1)
+            return AnimalCount;
+        int type = (int)m_DataType;
+        if (!ReferencePoint.TryGetPoints<ReferencePoint_AnimalGen>(p => p.m_AnimalType == type && p.m_LandmarkType == landmarkType, out IReadOnlyList<ReferencePoint_AnimalGen>? points) || points == null)
+        {
+            Debug.LogError($"animal ({m_DataType})! GenPoint not found!");
+            return 0;
+        }
+        int empty = 0;
+        foreach (ReferencePoint_AnimalGen p in points)
+        {
+            if (p.IsEmpty)
+                empty++;
+        }
+        AnimalManager? roster = AnimalManager.Instance;
+        int key = AnimalManager.GetReplaceInventoryAnimalIdx(type, m_AnimalRarity);
+        int deployed = roster?.GetThisLocationDeployCount(key, landmarkType) ?? 0;
+        int stored = AnimalCount - (roster?.GetTotalDeployedCount(key) ?? 0);
+        if (deployed == 0 && stored == 0)
+            return 0;
+        if (empty == 0)
+            return points.Count;
+        if (stored == 0)
+            return deployed;
+        if (deployed == 0)
+            return stored <= points.Count ? stored : empty;
+        return deployed > 0 && stored > 0 ? deployed + Math.Min(stored, empty) : deployed + empty;
+    }
+
     /// <summary>Adds one owned animal whose arrival waits in the "pending_add_animal" queue.</summary>
     public void PendingAddAnimal()
     {

@@ -34,6 +34,7 @@ public static class AnimalPools
     {
         AnimalData_NotSaved or AnimalData_Bird => string.Empty,
         AnimalData_Package_Mole => AnimalData.GetAnimalObjectPoolName(data.DataType, AnimalRarity.NONE),
+        AnimalData_Package_Axolotl => AnimalData.GetAnimalObjectPoolName(data.DataType, AnimalRarity.NORMAL),
         AnimalData_Package => AnimalData_Package.StandsOnSpawnPoint(data.DataType) ? AnimalData.GetAnimalObjectPoolName(data.DataType, AnimalRarity.NORMAL) : string.Empty,
         AnimalData_Seasonal when data.DataType == AnimalType.SEASONAL_S_SHARK => string.Empty,
         AnimalData_Seasonal => AnimalData.GetAnimalObjectPoolName(data.DataType, AnimalRarity.NORMAL),

@@ -2,8 +2,8 @@ using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.UI.Framework;
-using Quillmoor.Game.World;
 using Quillmoor.Game.UI.Windows.Alert;
+using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Tests.Animals;
 
@@ -95,5 +95,43 @@ public class SpecialAnimalTests : AnimalFixture
         bat.MakeRetainedAnimals(LandmarkType.LANDMARK_0);
         Assert.Equal(2, bat.AnimalCount);
         Assert.Equal(2, Errors.Count(e => e.Contains("tempLandmarkList not have enough index", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(-2, 0, 0)]
+    [InlineData(2, 2, 1)]
+    [InlineData(9, 5, 1)]
+    public void AxolotlsComeInBatchesUpToTheRoomLeftWithOnePopup(int asked, int owned, int popups)
+    {
+        var axolotl = new AnimalData_Package_Axolotl { m_DataType = AnimalType.AXOLOTL, m_AnimalCount_Max = 5, m_HomeLandmark = LandmarkType.LANDMARK_2 };
+        Start(new AnimalData[] { axolotl });
+        Pools(axolotl);
+        for (int i = 0; i < 5; i++)
+            Point((int)AnimalType.AXOLOTL, LandmarkType.LANDMARK_2, i);
+        int shown = 0;
+        ShowNamePopupSignal.AddListener((_, _) => shown++);
+        axolotl.AddAxolotls(asked);
+        for (int i = 0; i < 3; i++)
+            Host.Step();
+        ShowNamePopupSignal.RemoveAllListeners();
+        Assert.Equal((owned, popups), (axolotl.AnimalCount, shown));
+        Assert.Equal(owned, Roster.GetActivatedInfoDict[AnimalType.AXOLOTL].Count);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 3, 0)]
+    [InlineData(2, 0, 3, 2)]
+    [InlineData(1, 2, 3, 3)]
+    [InlineData(0, 4, 3, 3)]
+    [InlineData(0, 2, 3, 2)]
+    public void TheInventoryListsDeployedAnimalsAndThoseThatCouldCome(int deployedHere, int stored, int points, int shown)
+    {
+        AnimalData_Normal rabbit = Normal(AnimalType.RABBIT, 9, 0, 1);
+        Start(new AnimalData[] { rabbit }, null, Location(0, 9), Location(1, 9));
+        Own(AnimalType.RABBIT, deployedHere + stored);
+        Deploy(AnimalType.RABBIT, 0, deployedHere);
+        for (int i = 0; i < points; i++)
+            Point(0, LandmarkType.LANDMARK_0, i);
+        Assert.Equal(shown, rabbit.GetInventoryShowCount(LandmarkType.LANDMARK_0));
     }
 }
