@@ -12,6 +12,7 @@ public static class AnimalSpawnPoints
 {
     private const float RING_GAP = 0.9f;
     private const float RING_STEP = 0.45f;
+    private const float MIN_GROUND = IslandShape.SandTop;
 
     public static SceneObject Build(IReadOnlyList<AnimalData> species, IReadOnlyList<DeployableLocationInfo> locations)
     {
@@ -84,6 +85,12 @@ public static class AnimalSpawnPoints
         float radius = site.Radius * MainIsleSceneScale + RING_GAP + RING_STEP * (slot / 8);
         float x = site.Position.X + MathF.Sin(angle) * radius;
         float z = site.Position.Y - MathF.Cos(angle) * radius;
+        // a point that falls on the beach or in the sea moves inland
+        for (int k = 0; k < 12 && IslandShape.Height(x, z) < MIN_GROUND; k++)
+        {
+            x *= 0.92f;
+            z *= 0.92f;
+        }
         var obj = new SceneObject("AnimalGen_" + type + "_" + (int)landmark + "_" + index);
         // fields first, then activation: a point registers with what it names
         obj.SetActive(false);

@@ -90,6 +90,8 @@ public class SpeciesDataTests : AnimalFixture
             out IReadOnlyList<ReferencePoint_AnimalGen>? eagles));
         Assert.Contains(eagles!, p => p.Index == 0);
         Assert.Contains(eagles!, p => p.Index == 1);
+        ReferencePoint.TryGetPoints<ReferencePoint_AnimalGen>(_ => true, out IReadOnlyList<ReferencePoint_AnimalGen>? all);
+        Assert.All(all!, p => Assert.True(p.Position.Y >= IslandShape.SandTop, $"point {p.m_AnimalType} of {p.m_LandmarkType} stands on dry ground"));
         foreach (AnimalData s in _species.Where(s => AnimalPools.PoolNameOf(s).Length > 0 && s is not AnimalData_Seasonal_Winter))
         {
             int type = s.DataType == AnimalType.LAPPET_FACED_EAGLE ? (int)AnimalType.EAGLE : s.DataTypeIdx;
