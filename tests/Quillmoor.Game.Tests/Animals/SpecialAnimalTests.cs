@@ -134,4 +134,33 @@ public class SpecialAnimalTests : AnimalFixture
             Point(0, LandmarkType.LANDMARK_0, i);
         Assert.Equal(shown, rabbit.GetInventoryShowCount(LandmarkType.LANDMARK_0));
     }
+
+    [Fact]
+    public void TwoAnimalsOfOnePackageArriveOneAfterAnother()
+    {
+        Boot(new Quillmoor.Game.Core.ReadyInitializable("Ready"));
+        AnimalData_Package Package(AnimalType type) => new()
+        {
+            m_DataType = type, m_AnimalCount_Max = 1, m_HomeLandmark = LandmarkType.LANDMARK_0,
+            deployableLandmarks = new List<LandmarkType> { LandmarkType.LANDMARK_0 },
+        };
+        AnimalData_Package seal = Package(AnimalType.PACKAGE_EARLESS_SEAL), capybara = Package(AnimalType.PACKAGE_CAPYBARA);
+        Start(new AnimalData[] { seal, capybara }, null, Location(0, 5));
+        Pools(seal, capybara);
+        Point((int)AnimalType.PACKAGE_EARLESS_SEAL, LandmarkType.LANDMARK_0, 0);
+        Point((int)AnimalType.PACKAGE_CAPYBARA, LandmarkType.LANDMARK_0, 0);
+
+        Roster.AppendAnimal(AnimalType.PACKAGE_EARLESS_SEAL);
+        Roster.AppendAnimal(AnimalType.PACKAGE_CAPYBARA);
+        Roster.AppendAnimal(AnimalType.PACKAGE_CAPYBARA);
+        Assert.Equal((1, 1), (seal.AnimalCount, capybara.AnimalCount));
+        Assert.Contains(Errors, e => e.Contains("PackageAnimal(PACKAGE_CAPYBARA) count reached to max!", StringComparison.Ordinal));
+
+        Quillmoor.Game.Core.EventManager.TriggerQueuedEvent(AnimalData.PENDING_ADD_ANIMAL);
+        Assert.Equal((1, 0), (Deployed((int)AnimalType.PACKAGE_EARLESS_SEAL, 0), Deployed((int)AnimalType.PACKAGE_CAPYBARA, 0)));
+        for (int i = 0; i < 5; i++)
+            Host.Step();
+        Assert.Equal(1, Deployed((int)AnimalType.PACKAGE_CAPYBARA, 0));
+        Assert.False(Quillmoor.Game.Core.EventManager.HasQueuedEvent(AnimalData.PENDING_ADD_ANIMAL));
+    }
 }
