@@ -74,7 +74,8 @@ public class DeploymentTests : AnimalFixture
     public void TheLastAnimalOfALimitedMainIsleLandmarkStays(int landmark, bool unaffected, bool stored)
     {
         var alerts = new List<string?>();
-        ShowAlertPopupSignal.AddListener(p => alerts.Add(p.alertText));
+        Action<Quillmoor.Game.UI.Windows.Alert.AlertPanelProperties> listen = p => alerts.Add(p.alertText);
+        ShowAlertPopupSignal.AddListener(listen);
         Start(new[] { Normal(AnimalType.RABBIT, 5, landmark) }, null, Location(landmark, 5, unaffected));
         Own(AnimalType.RABBIT, 1);
         Deploy(AnimalType.RABBIT, landmark, 1);
@@ -82,7 +83,7 @@ public class DeploymentTests : AnimalFixture
         Assert.Equal(stored, Roster.DisposeAnimal(AnimalType.RABBIT, Quillmoor.Game.Animals.AnimalRarity.NORMAL, (LandmarkType)landmark, ai));
         Assert.Equal(stored ? 0 : 1, Deployed(0, landmark));
         Assert.Equal(!stored, alerts.Contains(AnimalManager.ALERT_LAST_ANIMAL));
-        ShowAlertPopupSignal.RemoveAllListeners();
+        ShowAlertPopupSignal.RemoveListener(listen);
     }
 
     [Fact]

@@ -63,7 +63,8 @@ public class SpecialAnimalTests : AnimalFixture
     public void APackageAnimalForALockedLandmarkWaitsInStorage()
     {
         var alerts = new List<AlertPanelProperties>();
-        ShowAlertPopupSignal.AddListener(alerts.Add);
+        Action<AlertPanelProperties> listen = alerts.Add;
+        ShowAlertPopupSignal.AddListener(listen);
         var seal = new AnimalData_Package
         {
             m_DataType = AnimalType.PACKAGE_EARLESS_SEAL, m_AnimalCount_Max = 2, m_HomeLandmark = LandmarkType.LANDMARK_7,
@@ -71,7 +72,7 @@ public class SpecialAnimalTests : AnimalFixture
         };
         Start(new AnimalData[] { seal }, new[] { 0 }, true, Location(7, 5));
         seal.AddAnimal();
-        ShowAlertPopupSignal.RemoveAllListeners();
+        ShowAlertPopupSignal.RemoveListener(listen);
 
         Assert.Equal(1, seal.AnimalCount);
         AlertPanelProperties alert = Assert.Single(alerts);
@@ -109,11 +110,12 @@ public class SpecialAnimalTests : AnimalFixture
         for (int i = 0; i < 5; i++)
             Point((int)AnimalType.AXOLOTL, LandmarkType.LANDMARK_2, i);
         int shown = 0;
-        ShowNamePopupSignal.AddListener((_, _) => shown++);
+        Action<Quillmoor.Game.UI.Windows.NamePopup.NamePopupRewardData?, Action?> count = (_, _) => shown++;
+        ShowNamePopupSignal.AddListener(count);
         axolotl.AddAxolotls(asked);
         for (int i = 0; i < 3; i++)
             Host.Step();
-        ShowNamePopupSignal.RemoveAllListeners();
+        ShowNamePopupSignal.RemoveListener(count);
         Assert.Equal((owned, popups), (axolotl.AnimalCount, shown));
         Assert.Equal(owned, Roster.GetActivatedInfoDict[AnimalType.AXOLOTL].Count);
     }
