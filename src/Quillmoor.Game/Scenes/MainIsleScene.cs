@@ -35,6 +35,7 @@ public static class MainIsleScene
             environment.AddComponent<EnvironmentManager>();
         }
         LandmarkDebugLooks.Install();
+        SaveSoakDriver.Install();
     }
 
     public static SceneObject BuildLandmarks(LandmarkShowDataSet showData)
