@@ -2,14 +2,15 @@ using System.Numerics;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals.AI;
+using Quillmoor.Game.Animals.Models;
 using Quillmoor.Game.Core.Pooling;
 
 namespace Quillmoor.Game.Animals;
 
 /// <summary>
 /// One pool of animal objects per species that stands on spawn points, named as the species asks for
-/// it ("Animal_5", "Animal_5_Rare", "Animal_3015_Package"). Each template is a plain figure that
-/// stands still; the species' own model and behaviour replace it later.
+/// it ("Animal_5", "Animal_5_Rare", "Animal_3015_Package"). Each template carries the species' model
+/// drawn in code; a species whose model is not drawn yet stands as a plain figure.
 /// </summary>
 public static class AnimalPools
 {
@@ -59,6 +60,12 @@ public static class AnimalPools
         AnimalAI ai = obj.AddComponent<AnimalAI>();
         ai.m_AnimalType = type;
         ai.m_AnimalRarity = rarity;
+        AnimalModel? model = AnimalModelCatalog.For(type, rarity);
+        if (model != null)
+        {
+            model.Attach(obj, AnimalModelCatalog.Fur);
+            return obj;
+        }
         MeshRenderer renderer = obj.AddComponent<MeshRenderer>();
         renderer.Mesh = s_FigureMesh ??= BuildFigure();
         renderer.Material = FigureMaterial;

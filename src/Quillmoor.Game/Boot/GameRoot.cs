@@ -75,7 +75,8 @@ public static class GameRoot
                 UiShowcaseScene.Load();
                 return;
             case RenderShowcaseScene.Name:
-                SceneManager.LoadScene(RenderShowcaseScene.Name);
+            case AnimalLineupScene.Name:
+                SceneManager.LoadScene(Environment.GetEnvironmentVariable(SceneVariable)!);
                 return;
         }
         registrar.InstallScreens();

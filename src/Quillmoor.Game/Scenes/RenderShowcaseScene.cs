@@ -2,13 +2,15 @@ using System.Numerics;
 using Quillmoor.Engine.Mathematics;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Animals;
+using Quillmoor.Game.Animals.Models;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Scenes;
 
 /// <summary>
-/// The main isle with fifteen placeholder landmarks and 150 walking placeholder animals (six
-/// species, seven to nine parts each): a throw-away scene to judge and measure drawing.
+/// The main isle with fifteen placeholder landmarks and 150 walking animals (the
+/// species drawn in code, cycled): a throw-away scene to judge and measure drawing.
 /// </summary>
 public static class RenderShowcaseScene
 {
@@ -35,25 +37,24 @@ public static class RenderShowcaseScene
             IslandBuilder.Add(root, landmarks[i].Name, landmarks[i], new Vector3(x, IslandShape.Height(x, z) - 0.05f, z), yaw, 1.1f, material);
         }
 
-        List<ShowcaseSpecies> species = ShowcaseSpecies.All();
-        var fur = new Material("Animal") { RimStrength = 0.45f };
+        AnimalType[] species = AnimalModelCatalog.MainSpecies;
         var legs = new List<Transform>();
         for (int i = 0; i < AnimalCount; i++)
         {
-            ShowcaseSpecies s = species[i % species.Count];
+            AnimalType type = species[i % species.Length];
+            AnimalModel model = AnimalModelCatalog.For(type, AnimalRarity.NORMAL)!;
             float a = (float)random.NextDouble() * MathF.Tau, r = 1.5f + MathF.Sqrt((float)random.NextDouble()) * 7f;
             var home = new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
-            var animal = new SceneObject(s.Name);
+            var animal = new SceneObject(model.Name);
             animal.Transform.SetParent(root.Transform, false);
+            SceneObject node = model.Attach(animal, AnimalModelCatalog.Fur);
             legs.Clear();
-            foreach ((string partName, MeshData mesh, Vector3 offset, bool isLeg) in s.Parts)
+            foreach (Transform part in node.Transform.Children)
             {
-                SceneObject part = IslandBuilder.Add(animal, partName, mesh, offset, 0f, 1f, fur);
-                if (isLeg)
-                    legs.Add(part.Transform);
+                if (Array.IndexOf(AnimalPartNames.Legs, part.SceneObject.Name) >= 0)
+                    legs.Add(part);
             }
-            animal.Transform.LocalScale = new Vector3(1.3f);
-            animal.AddComponent<ShowcaseWander>().Setup(home, 0.4f + (float)random.NextDouble() * 1.2f, (float)random.NextDouble() * MathF.Tau, s.Speed, legs);
+            animal.AddComponent<ShowcaseWander>().Setup(home, 0.4f + (float)random.NextDouble() * 1.2f, (float)random.NextDouble() * MathF.Tau, 0.3f + 0.08f * (i % 5), legs);
             animal.Transform.LocalRotation = Rotation.Euler(0f, (float)random.NextDouble() * 360f, 0f);
         }
     }

@@ -10,6 +10,7 @@ public sealed class ScenesRegistration : ISubsystemRegistration
     {
         registrar.AddSceneBuilder(GameManager.MAIN_ISLE, MainIsleScene.Build);
         registrar.AddSceneBuilder(RenderShowcaseScene.Name, RenderShowcaseScene.Build);
+        registrar.AddSceneBuilder(AnimalLineupScene.Name, AnimalLineupScene.Build);
         BootScene.Register(registrar.AddSceneBuilder);
         IsleScenes.Register(registrar.AddSceneBuilder);
     }

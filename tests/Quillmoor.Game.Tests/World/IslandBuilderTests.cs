@@ -55,7 +55,7 @@ public sealed class IslandBuilderTests
     }
 
     [Fact]
-    public void ShowcaseHasFifteenLandmarksAndAHundredAndFiftyAnimalsOfSixToTwelveParts()
+    public void ShowcaseHasFifteenLandmarksAndAHundredAndFiftyAnimalsOfFiveToTwelveParts()
     {
         SceneManager.RegisterBuilder(RenderShowcaseScene.Name, RenderShowcaseScene.Build);
         SceneManager.LoadScene(RenderShowcaseScene.Name);
@@ -71,7 +71,8 @@ public sealed class IslandBuilderTests
                 continue;
             }
             animals++;
-            Assert.InRange(child.ChildCount, 6, 12);
+            Assert.Equal(1, child.ChildCount);
+            Assert.InRange(child.GetChild(0).ChildCount, 5, 12);
         }
         Assert.Equal(15, landmarks);
         Assert.Equal(RenderShowcaseScene.AnimalCount, animals);

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Scenes;
+
+namespace Quillmoor.Game.Animals.Models;
+
+/// <summary>A species' low-poly model: named parts, each a shared mesh, hung under one model node.</summary>
+public sealed class AnimalModel
+{
+    public const string NODE_NAME = "Model";
+
+    public AnimalModel(string name, AnimalBodyPlan plan, float scale, IReadOnlyList<AnimalModelPart> parts)
+    {
+        Name = name;
+        Plan = plan;
+        Scale = scale;
+        Parts = parts;
+    }
+
+    public string Name { get; }
+
+    public AnimalBodyPlan Plan { get; }
+
+    public float Scale { get; }
+
+    public IReadOnlyList<AnimalModelPart> Parts { get; }
+
+    public int TriangleCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (AnimalModelPart part in Parts)
+                n += part.Mesh.Positions.Length / 3;
+            return n;
+        }
+    }
+
+    public AnimalModelPart? Find(string partName)
+    {
+        foreach (AnimalModelPart part in Parts)
+        {
+            if (part.Name == partName)
+                return part;
+        }
+        return null;
+    }
+
+    /// <summary>Builds the model's node tree under the owner: one child per part, named as the part.</summary>
+    public SceneObject Attach(SceneObject owner, Material material)
+    {
+        var node = new SceneObject(NODE_NAME);
+        node.Transform.SetParent(owner.Transform, false);
+        node.Transform.LocalScale = new Vector3(Scale);
+        foreach (AnimalModelPart part in Parts)
+        {
+            var obj = new SceneObject(part.Name);
+            obj.Transform.SetParent(node.Transform, false);
+            obj.Transform.LocalPosition = part.Pivot;
+            MeshRenderer renderer = obj.AddComponent<MeshRenderer>();
+            renderer.Mesh = part.Mesh;
+            renderer.Material = material;
+        }
+        return node;
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Quillmoor.Engine.Rendering;
+using Quillmoor.Game.Animals;
+using Quillmoor.Game.Animals.Models;
+using Quillmoor.Game.Scenes;
+using Xunit;
+
+namespace Quillmoor.Game.Tests.Animals;
+
+public class AnimalModelTests
+{
+    [Theory]
+    [InlineData(AnimalType.RABBIT, AnimalBodyPlan.Quadruped, "tail")]
+    [InlineData(AnimalType.DEER, AnimalBodyPlan.Quadruped, "leg_br")]
+    [InlineData(AnimalType.DUCK, AnimalBodyPlan.Bird, "wing_l")]
+    [InlineData(AnimalType.EAGLE, AnimalBodyPlan.Bird, "wing_r")]
+    [InlineData(AnimalType.EPIC_FLAMINGO, AnimalBodyPlan.Bird, "leg_l")]
+    [InlineData(AnimalType.TURTLE, AnimalBodyPlan.Shell, "leg_fl")]
+    [InlineData(AnimalType.SEAL, AnimalBodyPlan.Flipper, "tail")]
+    [InlineData(AnimalType.GORILLA, AnimalBodyPlan.Ape, "leg_fr")]
+    [InlineData(AnimalType.EPIC_MONKEY, AnimalBodyPlan.Ape, "tail")]
+    [InlineData(AnimalType.CHEEZE_ALPACA, AnimalBodyPlan.Quadruped, "head")]
+    [InlineData(AnimalType.HISTRIOPHOCA_FASCIATA, AnimalBodyPlan.Flipper, "head")]
+    public void A_species_gets_its_plan_and_the_parts_its_clips_name(AnimalType type, AnimalBodyPlan plan, string part)
+    {
+        AnimalModel model = AnimalModelCatalog.For(type, AnimalRarity.NORMAL)!;
+
+        Assert.Equal(plan, model.Plan);
+        Assert.NotNull(model.Find(AnimalPartNames.BODY));
+        Assert.NotNull(model.Find(AnimalPartNames.HEAD));
+        Assert.NotNull(model.Find(part));
+    }
+
+    [Fact]
+    public void Every_model_drawn_here_stands_on_the_ground_and_no_two_share_a_coat()
+    {
+        var coats = new HashSet<string>();
+        foreach ((AnimalType type, AnimalRarity rarity) in AnimalLineupScene.Entries())
+        {
+            AnimalModel? model = AnimalModelCatalog.For(type, rarity);
+            Assert.True(model != null, $"{type} {rarity} has no model");
+            float low = float.MaxValue;
+            foreach (AnimalModelPart p in model!.Parts)
+            {
+                foreach (Vector3 v in p.Mesh.Positions)
+                    low = MathF.Min(low, v.Y + p.Pivot.Y);
+            }
+            // feet, belly or shell touch y = 0 within a couple of centimetres: nobody floats or sinks
+            Assert.True(MathF.Abs(low) <= 0.02f, $"{type} {rarity} reaches down to {low}");
+            Assert.InRange(model.TriangleCount, 100, 6000);
+            Assert.True(coats.Add(Signature(model)), $"{type} {rarity} looks like another model");
+        }
+    }
+
+    [Theory]
+    [InlineData(AnimalType.WOLF, AnimalType.RED_WOLF)]
+    [InlineData(AnimalType.FOX, AnimalType.MARBLE_FOX)]
+    [InlineData(AnimalType.SHEEP, AnimalType.GRAY_SHEEP)]
+    public void A_card_species_keeps_the_body_plan_of_its_species(AnimalType species, AnimalType card)
+    {
+        AnimalModel a = AnimalModelCatalog.For(species, AnimalRarity.NORMAL)!, b = AnimalModelCatalog.For(card, AnimalRarity.EPIC)!;
+        Assert.Equal(a.Plan, b.Plan);
+        Assert.Equal(a.Parts.Select(p => p.Name), b.Parts.Select(p => p.Name));
+    }
+
+    [Fact]
+    public void A_species_not_drawn_here_has_no_model()
+    {
+        Assert.Null(AnimalModelCatalog.For(AnimalType.SPARROW, AnimalRarity.NORMAL));
+        Assert.Null(AnimalModelCatalog.For(AnimalType.MOLE, AnimalRarity.NONE));
+    }
+
+    private static string Signature(AnimalModel model)
+    {
+        var colors = new SortedSet<uint>();
+        foreach (AnimalModelPart p in model.Parts)
+        {
+            foreach (Color32 c in p.Mesh.Colors)
+                colors.Add((uint)(c.R << 16 | c.G << 8 | c.B));
+        }
+        return string.Join(",", colors) + "/" + model.TriangleCount;
+    }
+}
