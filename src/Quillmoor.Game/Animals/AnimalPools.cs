@@ -57,13 +57,15 @@ public static class AnimalPools
         var obj = new SceneObject(name);
         obj.SetActive(false);
         SceneObject.KeepAcrossLoads(obj);
-        AnimalAI ai = obj.AddComponent<AnimalAI>();
+        AnimalModel? model = AnimalModelCatalog.For(type, rarity);
+        // the eagle perches and idles until its species flies it; the rest of the drawn species walk
+        AnimalAI ai = model != null && type != AnimalType.EAGLE && type != AnimalType.LAPPET_FACED_EAGLE ? obj.AddComponent<AnimalAI_Ground>() : obj.AddComponent<AnimalAI>();
         ai.m_AnimalType = type;
         ai.m_AnimalRarity = rarity;
-        AnimalModel? model = AnimalModelCatalog.For(type, rarity);
         if (model != null)
         {
             model.Attach(obj, AnimalModelCatalog.Fur);
+            ai.m_BodyPlan = model.Plan;
             return obj;
         }
         MeshRenderer renderer = obj.AddComponent<MeshRenderer>();

@@ -1,4 +1,6 @@
+using Quillmoor.Engine.Animation;
 using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Animals.Models;
 using Quillmoor.Game.Core.Pooling;
 
 namespace Quillmoor.Game.Animals.AI;
@@ -13,6 +15,9 @@ public class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICameraMiss
     public AnimalType m_AnimalType = AnimalType.NONE;
     public AnimalRarity m_AnimalRarity = AnimalRarity.NORMAL;
 
+    /// <summary>The body plan of the model the animal wears; none for a plain figure.</summary>
+    public AnimalBodyPlan? m_BodyPlan;
+
     private readonly List<Action> heartListeners = new();
     private readonly List<Action> cameraListeners = new();
     private bool hasHeart;
@@ -20,6 +25,9 @@ public class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICameraMiss
     private bool hasCameraMission;
 
     public PooledObject<SceneObject> PooledObj { get; set; }
+
+    /// <summary>Poses the model's parts; null for a plain figure.</summary>
+    public Animator? Animator { get; private set; }
 
     public AnimalType AnimalType => m_AnimalType;
 
@@ -123,6 +131,18 @@ public class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICameraMiss
     {
     }
 
+    // each live copy gets its own animator: a copied one would share the template's pose
+    protected override void OnStart()
+    {
+        if (m_BodyPlan is not AnimalBodyPlan plan || Animator != null)
+            return;
+        AnimatorControllerAsset? controller = AnimalAnimatorControllers.For(plan);
+        if (controller == null)
+            return;
+        Animator = SceneObject.AddComponent<Animator>();
+        Animator.Controller = controller;
+    }
+
     protected override void OnEnable() => AnimalManager.Instance?.RegisterAnimal(m_AnimalType, new AnimalActivationInfo(m_AnimalRarity, this, SceneObject));
 
     protected override void OnDisable() => AnimalManager.Instance?.UnregisterAnimal(m_AnimalType, this);
@@ -132,5 +152,6 @@ public class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICameraMiss
         var ai = (AnimalAI)copy;
         ai.m_AnimalType = m_AnimalType;
         ai.m_AnimalRarity = m_AnimalRarity;
+        ai.m_BodyPlan = m_BodyPlan;
     }
 }

@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace Quillmoor.Game.Animals.AI;
+
+/// <summary>How a walking animal moves: turn rate, agent acceleration and stopping distance, free-move range, speed and blend ranges.</summary>
+public sealed class AnimalAIData_Ground
+{
+    public float m_LocomotionRotationSpeed = 3f;
+    public float m_Acceleration = 60f;
+    public float m_StoppingDistance = 0.5f;
+    public Vector2 m_RandomDirectionRadiusRange = new(1.5f, 5f);
+    public float m_MoveDistance_Max = 15f;
+    public Vector2 m_MoveSpeedMultiplierRange = new(0.75f, 1f);
+    public Vector2 m_LocomotionBlendValueRange = new(0f, 1f);
+    public Vector2 m_AnimBlendRange = new(0f, 1f);
+
+    public static readonly AnimalAIData_Ground Default = new();
+
+    /// <summary>A fresh uniform draw from the free-move range at each call.</summary>
+    public float GetRandomDistanceToMove(Random random) =>
+        m_RandomDirectionRadiusRange.X + (float)random.NextDouble() * (m_RandomDirectionRadiusRange.Y - m_RandomDirectionRadiusRange.X);
+}
