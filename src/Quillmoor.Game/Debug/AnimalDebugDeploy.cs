@@ -1,0 +1,56 @@
+using System.Globalization;
+using Quillmoor.Game.Animals;
+using Quillmoor.Game.Animals.Models;
+using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.GameFlow;
+
+namespace Quillmoor.Game.DebugTools;
+
+/// <summary>
+/// A developer switch for pictures and measurements: QUILLMOOR_DEBUG_ANIMALS=150 puts up to that many
+/// animals of the drawn species on the spawn points of their home landmarks once the game has started
+/// (with QUILLMOOR_DEBUG_LOOKS=final every landmark is open). Use a scratch data folder.
+/// </summary>
+public static class AnimalDebugDeploy
+{
+    public const string VARIABLE = "QUILLMOOR_DEBUG_ANIMALS";
+
+    public static void Install()
+    {
+        string? value = Environment.GetEnvironmentVariable(VARIABLE);
+        if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int count) || count <= 0)
+            return;
+        void Apply()
+        {
+            GameManager.DidCompleteInitialize -= Apply;
+            Debug.Log("Debug animals deployed: " + Deploy(count).ToString(CultureInfo.InvariantCulture), AnimalData.TAG);
+        }
+        GameManager.DidCompleteInitialize += Apply;
+    }
+
+    /// <summary>Places animals round-robin over the species until the count is reached or no spawn point is left; returns how many stand.</summary>
+    public static int Deploy(int count)
+    {
+        AnimalManager? manager = AnimalManager.Instance;
+        if (manager == null)
+            return 0;
+        int placed = 0;
+        bool any = true;
+        while (placed < count && any)
+        {
+            any = false;
+            foreach (AnimalType type in AnimalModelCatalog.MainSpecies)
+            {
+                AnimalData? data = manager.GetAnimalData(type);
+                if (data == null || placed >= count)
+                    continue;
+                if (data.GenerateAnimal(false, data.HomeLandmark) == null)
+                    continue;
+                placed++;
+                any = true;
+            }
+        }
+        return placed;
+    }
+}
