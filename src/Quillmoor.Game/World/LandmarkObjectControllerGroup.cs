@@ -26,7 +26,7 @@ public class LandmarkObjectControllerGroup : Component, ILandmark
     private EventDelegate<WillStartSceneChangeEventArgs>? sceneChangeHandler;
     private EventDelegate<UpdateLandmarkObjectEventArgs>? toggleHandler;
 
-    public bool IsInitialized { get; private set; }
+    public bool IsInitialized { get; protected set; }
 
     public virtual LandmarkType GetLandmarkType() => landmarkData?.DataType ?? landmarkType;
 

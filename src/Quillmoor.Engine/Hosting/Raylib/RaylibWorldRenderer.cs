@@ -128,6 +128,7 @@ internal sealed unsafe class RaylibWorldRenderer
         _sky.Set("uFogColor", light.FogColor);
         _sky.Set("uCloud", light.CloudColor);
         _sky.Set("uCloudParams", new Vector2(light.CloudCover, _time));
+        WeatherUniforms.SetFog(_sky);
         FullScreenTriangle();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -154,6 +155,7 @@ internal sealed unsafe class RaylibWorldRenderer
         s.Set("uRimColor", light.RimColor);
         Vector4 reveal = ShaderGlobals.GetVector("_RevealPosition");
         s.Set("uReveal", new Vector4(reveal.X, reveal.Y, reveal.Z, ShaderGlobals.GetFloat("_RevealRadius")));
+        WeatherUniforms.SetFog(s);
     }
 
     private void DrawRange(IReadOnlyList<RenderBatch> batches, int from, int to, Camera camera)
@@ -172,6 +174,7 @@ internal sealed unsafe class RaylibWorldRenderer
                 current = m;
                 _lit.Set("uSurface", new Vector3(m.RimStrength, m.Emission, m.Shader == MaterialShader.Unlit ? 1f : 0f));
                 _lit.Set("uFogParams", new Vector3(light.FogDensity, light.FogStart, m.Fogged ? 1f : 0f));
+                _lit.Set("uSnow", WeatherUniforms.Cover(m));
                 if (m.DoubleSided)
                     Rlgl.DisableBackfaceCulling();
                 else
