@@ -5,10 +5,11 @@ using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
-using Quillmoor.Game.Core.Sound;
+using Quillmoor.Game.Sound;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.World.Weather;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.World;
 

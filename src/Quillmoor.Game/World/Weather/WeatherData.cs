@@ -6,7 +6,7 @@ using Quillmoor.Engine.Particles;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Core.Debugging;
-using Quillmoor.Game.Core.Sound;
+using Quillmoor.Game.Sound;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;
 

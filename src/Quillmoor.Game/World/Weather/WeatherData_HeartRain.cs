@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 using Quillmoor.Game.Camera;
-using Quillmoor.Game.Core.Idle;
+using Quillmoor.Game.Idle;
 using Quillmoor.Game.Progression;
 
 namespace Quillmoor.Game.World.Weather;

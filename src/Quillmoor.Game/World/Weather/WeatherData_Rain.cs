@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Quillmoor.Engine.Audio;
 using Quillmoor.Game.Camera;
-using Quillmoor.Game.Core.Sound;
+using Quillmoor.Game.Sound;
 
 namespace Quillmoor.Game.World.Weather;
 

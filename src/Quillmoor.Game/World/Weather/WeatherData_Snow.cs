@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
-using Quillmoor.Game.Core.Sound;
+using Quillmoor.Game.Sound;
 
 namespace Quillmoor.Game.World.Weather;
 

@@ -5,6 +5,7 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;
@@ -80,7 +81,7 @@ public abstract class WeatherFixture : IDisposable
         Debug.Output = _output;
         BackendManager.DeviceUtcNow = static () => DateTime.UtcNow;
         WeatherClock.LocalZone = TimeZoneInfo.Local;
-        WeatherData_HeartRain.HeartBuffSource = static () => Quillmoor.Game.Core.Idle.IdleManager.IsHeartBuffActivated;
+        WeatherData_HeartRain.HeartBuffSource = static () => Quillmoor.Game.Idle.IdleManager.IsHeartBuffActivated;
         WeatherHost.ResetSources();
         EventManager.ClearEvents();
         AssetSingletonRegistry.Clear();

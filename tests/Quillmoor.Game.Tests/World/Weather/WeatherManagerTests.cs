@@ -1,4 +1,5 @@
 using Quillmoor.Game.Core;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.World;
 using Quillmoor.Game.World.Weather;

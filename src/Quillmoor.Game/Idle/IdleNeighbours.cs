@@ -1,0 +1,101 @@
+using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.World;
+using Quillmoor.Game.World.Weather;
+using Quillmoor.Game.GameFlow;
+
+namespace Quillmoor.Game.Idle;
+
+/// <summary>The stand-in neighbours: no animals, tutorial complete, nothing to show; each value settable.</summary>
+public class IdleNeighbours : IIdleNeighbours
+{
+    public int NormalAnimalTotalCount { get; set; }
+
+    public bool HasCurrentCameraAnimal { get; set; }
+
+    public bool IsEntryTutorialComplete { get; set; } = true;
+
+    public bool IsHeartBuffLandmarkUnlocked { get; set; }
+
+    private float? heartRainSecondsToNext;
+    private float? heartRainSecondsLeft;
+
+    /// <summary>The heart rain's cool-down from the weather manager, unless set.</summary>
+    public float HeartRainSecondsToNextActivation
+    {
+        get => heartRainSecondsToNext ?? (WeatherManager.Instance?.GetNextActivationRemainingTime_Second(WeatherType.HEART_RAIN) ?? WeatherManager.NO_TIMER_NEXT_ACTIVATION);
+        set => heartRainSecondsToNext = value;
+    }
+
+    /// <summary>The heart rain's time left from the weather manager, unless set.</summary>
+    public float HeartRainActivationSecondsLeft
+    {
+        get => heartRainSecondsLeft ?? (WeatherManager.Instance?.GetActivationRemainingTime_Second(WeatherType.HEART_RAIN) ?? 0);
+        set => heartRainSecondsLeft = value;
+    }
+
+    public bool IsHumpbackWhalePurchased { get; set; }
+
+    /// <summary>The cap until the growth items add to it: two hours.</summary>
+    public double FinalAddMaxOfflineTime { get; set; } = 7200;
+
+    public double FinalMultHeartOutput { get; set; } = 1;
+
+    public float DoubleHeartChancePercent { get; set; }
+
+    public string CurrentSceneName { get; set; } = GameManager.MAIN_ISLE;
+
+    public virtual void ShowHeartOnAnimal()
+    {
+    }
+
+    public virtual void StartCameraMission()
+    {
+    }
+
+    public virtual void PlayTimeline(IdleVisitor visitor, int playableIndex)
+    {
+    }
+
+    public virtual void ResetHeartRainTimerAndActivate()
+    {
+        WeatherManager? weather = WeatherManager.Instance;
+        weather?.ResetWeatherTimer(WeatherType.HEART_RAIN);
+        weather?.ActivateWeather(WeatherType.HEART_RAIN);
+    }
+
+    public virtual void CompensateHatchingTimer(double seconds)
+    {
+    }
+
+    public virtual void UnlockBlackAlbatrossPackageIfLocked()
+    {
+    }
+
+    public virtual void BeginPendingSubTutorials()
+    {
+    }
+
+    public virtual void ForceInitializeTouchObjects()
+    {
+    }
+
+    public virtual void OnAnimalHeartCollected()
+    {
+    }
+
+    public virtual void ShowHeartAmount(BigNumber amount)
+    {
+    }
+
+    public virtual void UpdateProductBox()
+    {
+    }
+
+    public virtual void UpdateHeartBuffNotification()
+    {
+    }
+
+    public virtual void HideLimitedPackageOffer()
+    {
+    }
+}
