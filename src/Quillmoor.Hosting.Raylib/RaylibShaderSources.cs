@@ -8,7 +8,8 @@ internal static class RaylibShaderSources
     // The weathers' values: a cover (snow, blossom) on up-facing faces of the listed materials, and a
     // linear fog over the final colour from "_FogStart" to "_FogEnd", shaped by "_FogPower" and
     // scaled by "_FogEnabled". Kept apart so the shaders above stay as they are.
-    public const string WeatherBlock = """
+    // joined into the middle of a program, so it starts and ends on lines of its own
+    public const string WeatherBlock = "\n" + """
         uniform vec4 uWeatherFog;      // start, end, power, enabled
         uniform vec3 uWeatherFogColor;
         vec3 weatherCover(vec3 base, vec3 n) {
@@ -23,7 +24,7 @@ internal static class RaylibShaderSources
         vec3 weatherFog(vec3 col, float dist) {
             return mix(col, uWeatherFogColor, weatherFogAmount(dist));
         }
-        """;
+        """ + "\n";
 
     // Per-vertex: position and colour. Per-instance: model matrix (4 slots) and tint.
     public const string LitVertex = """

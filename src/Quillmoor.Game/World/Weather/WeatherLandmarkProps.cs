@@ -24,7 +24,8 @@ public static class WeatherLandmarkProps
 
     public static SceneObject Crescent() => Build<LandmarkObjectControllerGroup_Crescent>("CrescentProps", WeatherType.CRESCENT, _ => Lantern(new Color32(255, 226, 150)));
 
-    public static SceneObject Summer() => Build<LandmarkObjectControllerGroup_Summer>("SummerProps", WeatherType.SUMMER, i => Parasol(i));
+    /// <summary>The parasols, shown while <paramref name="weather"/> (summer or sunset) is current.</summary>
+    public static SceneObject Summer(WeatherType weather) => Build<LandmarkObjectControllerGroup_Summer>("SummerProps", weather, i => Parasol(i));
 
     private static SceneObject Build<TGroup>(string name, WeatherType weather, Func<int, MeshData> mesh) where TGroup : LandmarkObjectControllerGroup_WeatherBound, new()
     {

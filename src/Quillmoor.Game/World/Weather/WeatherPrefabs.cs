@@ -28,8 +28,8 @@ public static class WeatherPrefabs
             case "Weather_NewYear2022": return NewYear(name);
             case "Weather_Halloween": return WithProps(name, WeatherSkyBodies.HarvestMoon(), WeatherLandmarkProps.Halloween);
             case "Weather_Crescent": return WithProps(name, WeatherSkyBodies.Crescent(), WeatherLandmarkProps.Crescent);
-            case "Weather_Summer": return WithProps(name, WeatherSkyBodies.Sun(new Vector4(1f, 0.97f, 0.78f, 1f), 5.5f), WeatherLandmarkProps.Summer);
-            case "Weather_Sunset": return WithProps(name, WeatherSkyBodies.Sun(new Vector4(1f, 0.58f, 0.3f, 1f), 8f), WeatherLandmarkProps.Summer);
+            case "Weather_Summer": return WithProps(name, WeatherSkyBodies.Sun(new Vector4(1f, 0.97f, 0.78f, 1f), 4f), () => WeatherLandmarkProps.Summer(WeatherType.SUMMER));
+            case "Weather_Sunset": return WithProps(name, WeatherSkyBodies.Sun(new Vector4(1f, 0.58f, 0.3f, 1f), 6f), () => WeatherLandmarkProps.Summer(WeatherType.SUNSET));
             case "Weather_Fog": return new SceneObject(name);
             case "Mist_MainIsle": return WeatherMist.Build(name, 16, 30f);
             case "Mist_SubIsle_Fog": return WeatherMist.Build(name, 10, 20f);
