@@ -5,6 +5,7 @@ using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Scenes;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Scenes;
+using Quillmoor.Game.Tests.Fakes;
 using Quillmoor.Game.Tests.GameCore;
 
 namespace Quillmoor.Game.Tests.Scenes;
