@@ -13,7 +13,7 @@ public static class OpenSeams
         new("ScreensPlayEntry inner entry", "Tutorial",
             "the entry tutorial counts as complete, the opening and the tutorial pages are skipped, no notices, no attendance"),
         new("IdleManager.Neighbours", "Animals, World, Shop and Camera",
-            "no animals, no camera animal, no heart-buff landmark, no heart rain, two hours of offline time, heart output x1"),
+            "no animals, no camera animal, no heart-buff landmark, two hours of offline time, heart output x1 (the heart rain is the weather manager's)"),
         new("EmbeddedPlatformServices notifications and app settings", "Backend (local notifications)",
             "scheduling, clearing and cancelling local notifications and opening the app settings do nothing"),
         new("GameManager.QualityTarget", "Boot (window host)",
