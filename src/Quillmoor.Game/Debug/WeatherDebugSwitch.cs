@@ -7,15 +7,21 @@ namespace Quillmoor.Game.DebugTools;
 /// <summary>
 /// A developer switch for screenshots: QUILLMOOR_WEATHER=SNOW (any weather's name) grants that
 /// weather, turns random play off and shows it once the game has started. It writes the weather
-/// settings and table of the running data folder, so use it with a scratch one.
+/// settings and table of the running data folder, so use it with a scratch one. "window" grants a
+/// few weathers, starts two timed ones and opens the weather window.
 /// </summary>
 public static class WeatherDebugSwitch
 {
     public const string VARIABLE = "QUILLMOOR_WEATHER";
 
+    public const string WINDOW = "window";
+
     public static void Install()
     {
-        if (!Enum.TryParse(Environment.GetEnvironmentVariable(VARIABLE), true, out WeatherType type) || type == WeatherType.RANDOM)
+        string? value = Environment.GetEnvironmentVariable(VARIABLE);
+        bool window = string.Equals(value, WINDOW, StringComparison.OrdinalIgnoreCase);
+        WeatherType type = WeatherType.BLUE_SKY;
+        if (!window && (!Enum.TryParse(value, true, out type) || type == WeatherType.RANDOM))
             return;
         // one frame after the start, so the weather system has shown its starting weather first
         void Started()
@@ -32,6 +38,13 @@ public static class WeatherDebugSwitch
             weather.StopRandomPlay();
             weather.ObtainWeather(type);
             weather.ActivateWeather(type);
+            if (!window)
+                return;
+            weather.ObtainWeather(WeatherType.SNOW);
+            weather.ObtainWeather(WeatherType.VALENTINE);
+            weather.ResetWeatherTimer(WeatherType.AURORA);
+            weather.ResetWeatherTimer(WeatherType.CHERRY_BLOSSOM);
+            Quillmoor.Game.UI.Framework.NavigateToWindowSignal.Dispatch(Quillmoor.Game.UI.Framework.ScreenIds.WeatherWindow, null);
         }
         GameManager.DidCompleteInitialize += Started;
     }

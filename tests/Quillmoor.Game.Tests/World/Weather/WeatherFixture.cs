@@ -75,8 +75,14 @@ public abstract class WeatherFixture : IDisposable
         }
     }
 
+    /// <summary>A test class's own clean-up, before the fixture's.</summary>
+    protected virtual void OnDispose()
+    {
+    }
+
     public void Dispose()
     {
+        OnDispose();
         Manager.DoReset();
         Debug.Output = _output;
         BackendManager.DeviceUtcNow = static () => DateTime.UtcNow;
