@@ -22,6 +22,8 @@ public static class OpenSeams
             "the scene change's cover draws nothing; it only remembers its alpha and progress"),
         new("TouchManager.IsPointerOverUI", "UI framework",
             "always false: a touch that begins on the HUD also reaches the camera and the world"),
+        new("TouchObjectSystemManager.Seasons", "Shop (Valentine event) and Seasonal passes (Halloween)",
+            "no Valentine coins and no Halloween season: every pickup is a nature pickup and pays gold only"),
         new("UISound.Player", "Sound",
             "the widgets' click sounds are silent"),
     };

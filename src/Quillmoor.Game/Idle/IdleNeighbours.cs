@@ -75,9 +75,7 @@ public class IdleNeighbours : IIdleNeighbours
     {
     }
 
-    public virtual void ForceInitializeTouchObjects()
-    {
-    }
+    public virtual void ForceInitializeTouchObjects() => Quillmoor.Game.World.TouchObjects.TouchObjectSystemManager.Instance?.ForceInitalize();
 
     public virtual void OnAnimalHeartCollected()
     {

@@ -3,6 +3,7 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.DebugTools;
 using Quillmoor.Game.World;
 using Quillmoor.Game.World.Models;
+using Quillmoor.Game.World.TouchObjects;
 
 namespace Quillmoor.Game.Scenes;
 
@@ -25,7 +26,15 @@ public static class MainIsleScene
             reserved.Add(new Vector3(site.Position.X, site.Position.Y, site.Radius));
         IslandBuilder.Build(scene, reserved);
         BuildLandmarks(LandmarkShowDataSet.Shared);
-        BuildWater();
+        SceneObject water = BuildWater();
+        BuildTouchObjectSpots(water);
+        if (TouchObjectSystemManager.Instance == null)
+        {
+            var touch = new SceneObject("TouchObjectManager");
+            SceneObject.KeepAcrossLoads(touch);
+            touch.AddComponent<TouchObjectManager>();
+            touch.AddComponent<TouchObjectSystemManager>();
+        }
         if (EnvironmentManager.Instance == null)
         {
             var environment = new SceneObject("EnvironmentManager");
@@ -34,6 +43,7 @@ public static class MainIsleScene
         }
         LandmarkDebugLooks.Install();
         WeatherDebugSwitch.Install();
+        PickupDebugSwitch.Install();
     }
 
     public static SceneObject BuildLandmarks(LandmarkShowDataSet showData)
@@ -55,6 +65,36 @@ public static class MainIsleScene
             point.Initialize();
         }
         return collection;
+    }
+
+    /// <summary>Two pickup spots per landmark: on the grass towards the isle's middle, and on the sea off its shore.</summary>
+    public static void BuildTouchObjectSpots(SceneObject water)
+    {
+        Transform? plane = null;
+        foreach (Transform child in water.Transform.Children)
+            if (child.SceneObject.Name == EnvironmentManager.NAME_WATER_PLANE)
+                plane = child;
+        var root = new SceneObject("TouchObjectSpots");
+        foreach (LandmarkSite site in LandmarkSites.MainIsle)
+        {
+            Vector2 outward = site.Position.LengthSquared() > 0.01f ? Vector2.Normalize(site.Position) : Vector2.UnitY;
+            Vector2 g = site.Position - outward * (site.Radius * LandmarkScale + 1.1f);
+            Spot(root.Transform, site.Type, LandType.Ground, 0).Transform.Position = new Vector3(g.X, IslandShape.Height(g.X, g.Y), g.Y);
+            Vector2 w = outward * (IslandShape.Radius + 3.5f);
+            SceneObject sea = Spot(plane ?? root.Transform, site.Type, LandType.Water, 1);
+            sea.Transform.LocalPosition = new Vector3(w.X, 0f, w.Y);
+        }
+    }
+
+    private static SceneObject Spot(Transform parent, LandmarkType type, LandType land, int modelIdx)
+    {
+        var obj = new SceneObject("TouchObjectSpot_" + type + "_" + land);
+        obj.Transform.SetParent(parent, false);
+        ReferencePoint_TouchObject point = obj.AddComponent<ReferencePoint_TouchObject>();
+        point.landmarkType = type;
+        point.landType = land;
+        point.modelIdx = modelIdx;
+        return obj;
     }
 
     /// <summary>The sea anchor: a flattened root, so the game's water heights (10, 3, 0) become a gentle drop of the drawn sea.</summary>

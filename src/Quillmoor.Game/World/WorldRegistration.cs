@@ -11,5 +11,6 @@ public sealed class WorldRegistration : ISubsystemRegistration
         registrar.AddManager(ManagerSlot.NavMeshManager, static () => NavMeshManager.Instance);
         registrar.AddManager(ManagerSlot.WeatherManager, static () => WeatherManager.Instance);
         registrar.AddManager(ManagerSlot.DecorationManager, static () => DecorationManager.Instance);
+        registrar.AddPools(static () => TouchObjects.TouchObjectPools.Register(Core.Pooling.ObjectPoolManager.Instance));
     }
 }

@@ -67,7 +67,7 @@ public static class WeatherLandmarkProps
         return root;
     }
 
-    private static MeshData Pumpkin()
+    internal static MeshData Pumpkin()
     {
         var b = new MeshBuilder();
         var orange = new Color32(236, 124, 30);
