@@ -24,6 +24,8 @@ public static class OpenSeams
             "always false: a touch that begins on the HUD also reaches the camera and the world"),
         new("TouchObjectSystemManager.Seasons", "Shop (Valentine event) and Seasonal passes (Halloween)",
             "no Valentine coins and no Halloween season: every pickup is a nature pickup and pays gold only"),
+        new("ShowWhirlpoolFirstTime.ShowFirstTime", "Animals (the turtle's whirlpool prop)",
+            "landmark 6's last look reached for the first time asks for the whirlpool's first show; nothing answers yet"),
         new("UISound.Player", "Sound",
             "the widgets' click sounds are silent"),
     };

@@ -25,7 +25,20 @@ public static class SeamWiring
         ConnectSave();
         ConnectScreens();
         ConnectWorldUI();
+        ConnectMilestoneBuoy();
         ConnectOpenSeamDefaults();
+    }
+
+    /// <summary>The end of the entry tutorial looks at the milestone buoy when one floats.</summary>
+    public static void ConnectMilestoneBuoy()
+    {
+        TutorialHooks.HasMilestoneBuoy = static () => World.MilestoneBuoy.Instance is { IsShown: true };
+        TutorialHooks.MoveCameraToMilestoneBuoy = static () =>
+        {
+            World.MilestoneBuoy? buoy = World.MilestoneBuoy.Instance;
+            if (buoy != null)
+                Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(buoy.Transform.Position, Camera.CameraManager.CamDefaultFOV);
+        };
     }
 
     /// <summary>The save framework and the backend login in the game manager's start-up, and the facade's logout in the user manager.</summary>

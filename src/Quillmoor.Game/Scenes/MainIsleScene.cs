@@ -27,6 +27,7 @@ public static class MainIsleScene
         IslandBuilder.Build(scene, reserved);
         BuildLandmarks(LandmarkShowDataSet.Shared);
         SceneObject water = BuildWater();
+        new SceneObject("ShowWhirlpoolFirstTime").AddComponent<ShowWhirlpoolFirstTime>();
         BuildTouchObjectSpots(water);
         if (TouchObjectSystemManager.Instance == null)
         {
@@ -63,8 +64,23 @@ public static class MainIsleScene
             ReferencePoint_Initializer_Landmark point = anchor.AddComponent<ReferencePoint_Initializer_Landmark>();
             point.landmarkData = manager?.GetLandmarkData<LandmarkData>(site.Type);
             point.Initialize();
+            PlaceMilestonePoint(site, manager?.GetLandmarkData<LandmarkData_MainIsle>(site.Type));
         }
         return collection;
+    }
+
+    /// <summary>The buoy's spot of a landmark: on the sea nearest its site, just off the shore.</summary>
+    private static void PlaceMilestonePoint(LandmarkSite site, LandmarkData_MainIsle? data)
+    {
+        if (data == null)
+            return;
+        Vector2 outward = site.Position.LengthSquared() > 0.01f ? Vector2.Normalize(site.Position) : Vector2.UnitY;
+        Vector2 w = outward * (IslandShape.Radius + 2.2f);
+        var obj = new SceneObject("MilestonePoint_" + site.Type);
+        obj.Transform.Position = new Vector3(w.X, 0f, w.Y);
+        ReferencePoint_Initializer_MilestoneBuoy point = obj.AddComponent<ReferencePoint_Initializer_MilestoneBuoy>();
+        point.landmarkData = data;
+        point.Initialize();
     }
 
     /// <summary>Two pickup spots per landmark: on the grass towards the isle's middle, and on the sea off its shore.</summary>

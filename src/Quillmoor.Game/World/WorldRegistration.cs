@@ -12,5 +12,6 @@ public sealed class WorldRegistration : ISubsystemRegistration
         registrar.AddManager(ManagerSlot.WeatherManager, static () => WeatherManager.Instance);
         registrar.AddManager(ManagerSlot.DecorationManager, static () => DecorationManager.Instance);
         registrar.AddPools(static () => TouchObjects.TouchObjectPools.Register(Core.Pooling.ObjectPoolManager.Instance));
+        registrar.AddPools(static () => MilestoneBuoyPool.Register(Core.Pooling.ObjectPoolManager.Instance));
     }
 }
