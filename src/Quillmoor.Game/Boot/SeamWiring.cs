@@ -10,7 +10,9 @@ using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.LoadingScreen;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Migration;
+using Quillmoor.Game.Sound;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
 
 namespace Quillmoor.Game.Boot;
 
@@ -26,6 +28,7 @@ public static class SeamWiring
         ConnectScreens();
         ConnectWorldUI();
         ConnectMilestoneBuoy();
+        ConnectSoundAndQuality();
         ConnectOpenSeamDefaults();
     }
 
@@ -76,6 +79,17 @@ public static class SeamWiring
     {
         ToggleWorldUIVisible.AddListener(static (isOn, forceNow) => UIObjectPoolManager.Instance?.OnToggleWorldUIVisible(isOn, forceNow));
         ToggleWorldUIInteractable.AddListener(static isOn => UIObjectPoolManager.Instance?.OnToggleWorldUIInteractable(isOn));
+    }
+
+    /// <summary>The widgets' click sounds play through the sound manager; quality levels reach the window host.</summary>
+    public static void ConnectSoundAndQuality()
+    {
+        UISound.Player = static sound =>
+        {
+            if (Enum.TryParse(sound, out SoundType type))
+                SoundManager.PlaySoundEffect(type);
+        };
+        GameManager.QualityTarget = new EngineQualityTarget();
     }
 
     /// <summary>The defaults of the seams listed in <see cref="OpenSeams"/>.</summary>

@@ -22,7 +22,7 @@ public sealed partial class GameManager
     {
         if (!InvokeUpdateEvent)
             return;
-        FrameUpdateEvent?.Invoke();
+        GameLoop.RaiseFrameUpdate();
         periodicCheckTimerPerSec += GameTime.DeltaTime;
         if (periodicCheckTimerPerSec < 1f)
             return;
@@ -96,7 +96,11 @@ public sealed partial class GameManager
         Dispose();
     }
 
-    public override void OnProxyDestroyed() => base.OnProxyDestroyed();
+    public override void OnProxyDestroyed()
+    {
+        GameLoop.Proxy = null;
+        base.OnProxyDestroyed();
+    }
 
     /// <summary>Drops the subscribers of the start-up and update events; network and pause keep theirs.</summary>
     public void Dispose()
@@ -105,7 +109,7 @@ public sealed partial class GameManager
         CameraManager.EndCameraCaptureEvent -= OnEndCameraCapture;
         WillCompleteInitialize = null;
         DidCompleteInitialize = null;
-        FrameUpdateEvent = null;
+        GameLoop.ClearFrameUpdate();
         LateFrameUpdateEvent = null;
         PerSecondUpdateEvent = null;
         PeriodicUpdateEvent = null;

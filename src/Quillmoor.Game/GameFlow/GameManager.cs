@@ -64,7 +64,11 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
 
     public static event Action? DidCompleteInitialize;
 
-    public static event Action? FrameUpdateEvent;
+    public static event Action? FrameUpdateEvent
+    {
+        add => GameLoop.FrameUpdate += value;
+        remove => GameLoop.FrameUpdate -= value;
+    }
 
     public static event Action? LateFrameUpdateEvent;
 
@@ -139,7 +143,8 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
         InvokeUpdateEvent = false;
         WillCompleteInitialize = null;
         DidCompleteInitialize = null;
-        FrameUpdateEvent = null;
+        GameLoop.ClearFrameUpdate();
+        GameLoop.Proxy = null;
         LateFrameUpdateEvent = null;
         PerSecondUpdateEvent = null;
         PeriodicUpdateEvent = null;
@@ -153,7 +158,7 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
         Sound.SoundManager.ResetStaticState();
         Core.Scenes.SceneLoader.ResetStaticState();
         s_PlayEntry = null;
-        QualityTarget = new RecordedQualityTarget();
+        s_QualityTarget = null;
         ManagerListSource = null;
         Roster = new ManagerRoster();
         UnloadInstance();

@@ -13,5 +13,6 @@ internal static class FakeSeams
         GameManager.Services = new ImmediateStartupServices();
         GameManager.SceneChangeScreens = new QuietSceneChangeScreens();
         GameManager.PlayEntry = new QuietPlayEntry();
+        GameManager.QualityTarget = new RecordedQualityTarget();
     }
 }

@@ -65,7 +65,7 @@ public sealed class SceneChangeTests : GameCoreFixture
     }
 
     /// <summary>A scene event tracker that logs being cleared and prepared.</summary>
-    private sealed class LoggingTracker : Quillmoor.Game.Tutorial.EventTracker
+    private sealed class LoggingTracker : Quillmoor.Game.Core.EventTracker
     {
         public static List<string>? Log;
 
