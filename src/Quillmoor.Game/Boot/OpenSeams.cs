@@ -18,6 +18,8 @@ public static class OpenSeams
             "scheduling, clearing and cancelling local notifications and opening the app settings do nothing"),
         new("TouchObjectSystemManager.Seasons", "Shop (Valentine event) and Seasonal passes (Halloween)",
             "no Valentine coins and no Halloween season: every pickup is a nature pickup and pays gold only"),
+        new("NamePopupWindow for a new decoration", "Animal and collection windows",
+            "a decoration's ceremony plays its sparkles and shows it; the name popup is asked for only once its window is registered"),
         new("ShowWhirlpoolFirstTime.ShowFirstTime", "Animals (the turtle's whirlpool prop)",
             "landmark 6's last look reached for the first time asks for the whirlpool's first show; nothing answers yet"),
         new("QualitySettings shadows and camera render quality", "World (renderer)",

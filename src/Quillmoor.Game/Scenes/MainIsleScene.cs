@@ -28,6 +28,7 @@ public static class MainIsleScene
         BuildLandmarks(LandmarkShowDataSet.Shared);
         SceneObject water = BuildWater();
         new SceneObject("ShowWhirlpoolFirstTime").AddComponent<ShowWhirlpoolFirstTime>();
+        BuildDecorationPoints();
         BuildTouchObjectSpots(water);
         if (TouchObjectSystemManager.Instance == null)
         {
@@ -45,6 +46,7 @@ public static class MainIsleScene
         LandmarkDebugLooks.Install();
         WeatherDebugSwitch.Install();
         PickupDebugSwitch.Install();
+        DecorationDebugSwitch.Install();
     }
 
     public static SceneObject BuildLandmarks(LandmarkShowDataSet showData)
@@ -67,6 +69,29 @@ public static class MainIsleScene
             PlaceMilestonePoint(site, manager?.GetLandmarkData<LandmarkData_MainIsle>(site.Type));
         }
         return collection;
+    }
+
+    /// <summary>Where the decorations stand: beside the first landmarks, the dandelion by the flower garden.</summary>
+    public static void BuildDecorationPoints()
+    {
+        (string key, LandmarkType near, Vector2 offset)[] points =
+        {
+            ("ANNIVERSARY_1ST_COROLLA_POINT", LandmarkType.LANDMARK_0, new Vector2(-2.6f, -1.4f)),
+            ("ANNIVERSARY_1ST_RABBIT_STATUE_POINT", LandmarkType.LANDMARK_0, new Vector2(-3.6f, 0.6f)),
+            ("ANNIVERSARY_2ND_COROLLA_POINT", LandmarkType.LANDMARK_1, new Vector2(-2.8f, -0.6f)),
+            ("ANNIVERSARY_2ND_FOX_STATUE_POINT", LandmarkType.LANDMARK_1, new Vector2(2.9f, 0.8f)),
+            ("DANDELION_POINT", LandmarkType.LANDMARK_2, new Vector2(2.9f, -0.4f)),
+        };
+        var root = new SceneObject("DecorationPoints");
+        foreach ((string key, LandmarkType near, Vector2 offset) in points)
+        {
+            LandmarkSite site = Array.Find(LandmarkSites.MainIsle, s => s.Type == near);
+            Vector2 p = site.Position + offset;
+            var obj = new SceneObject(key);
+            obj.Transform.SetParent(root.Transform, false);
+            obj.Transform.Position = new Vector3(p.X, IslandShape.Height(p.X, p.Y), p.Y);
+            obj.AddComponent<ReferencePoint_GameObjectTracker>().m_KeyName = key;
+        }
     }
 
     /// <summary>The buoy's spot of a landmark: on the sea nearest its site, just off the shore.</summary>

@@ -1,5 +1,7 @@
 using Quillmoor.Game.Core.Composition;
 
+using Quillmoor.Game.World.Decorations;
+
 namespace Quillmoor.Game.World;
 
 /// <summary>The landmarks, the navigation mesh, the weather and the decorations.</summary>

@@ -15,8 +15,25 @@ namespace Quillmoor.Game.UI.Windows.NamePopup;
 /// <summary>What the name popup names (an animal or landmark reward).</summary>
 public sealed class NamePopupRewardData
 {
+    /// <summary>The popup type that announces a new object (a decoration).</summary>
+    public const int NEW_OBJECT = 13;
+
     public string rewardName = string.Empty;
     public int rewardIndex = -1;
+    public int popupType = -1;
 
-    public NamePopupRewardData Copy() => new() { rewardName = rewardName, rewardIndex = rewardIndex };
+    /// <summary>The two header texts (name and description) of a new object.</summary>
+    public string headerText = string.Empty;
+    public string subHeaderText = string.Empty;
+    public string contentText = string.Empty;
+
+    public NamePopupRewardData Copy() => new()
+    {
+        rewardName = rewardName,
+        rewardIndex = rewardIndex,
+        popupType = popupType,
+        headerText = headerText,
+        subHeaderText = subHeaderText,
+        contentText = contentText,
+    };
 }
