@@ -41,15 +41,15 @@ internal static class ParticleSpriteShapes
 
     private static Vector2[] BuildFlake()
     {
+        // three bars through the centre make the six arms: 6 triangles a flake
         var list = new List<Vector2>();
-        for (int arm = 0; arm < 6; arm++)
+        for (int bar = 0; bar < 3; bar++)
         {
-            float a = arm * MathF.PI / 3f;
-            var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            var side = new Vector2(-dir.Y, dir.X) * 0.06f;
-            Vector2 tip = dir * 0.5f;
-            list.Add(side); list.Add(tip + side); list.Add(tip - side);
-            list.Add(side); list.Add(tip - side); list.Add(-side);
+            float a = bar * MathF.PI / 3f;
+            var dir = new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.5f;
+            var side = new Vector2(-dir.Y, dir.X) * 0.12f;
+            list.Add(-dir - side); list.Add(dir - side); list.Add(dir + side);
+            list.Add(-dir - side); list.Add(dir + side); list.Add(-dir + side);
         }
         return list.ToArray();
     }

@@ -99,13 +99,33 @@ public static class MainIsleScene
     {
         if (data == null)
             return;
-        Vector2 outward = site.Position.LengthSquared() > 0.01f ? Vector2.Normalize(site.Position) : Vector2.UnitY;
-        Vector2 w = outward * (IslandShape.Radius + 2.2f);
+        Vector2 w = NearestSea(site.Position, 1.2f);
         var obj = new SceneObject("MilestonePoint_" + site.Type);
         obj.Transform.Position = new Vector3(w.X, 0f, w.Y);
         ReferencePoint_Initializer_MilestoneBuoy point = obj.AddComponent<ReferencePoint_Initializer_MilestoneBuoy>();
         point.landmarkData = data;
         point.Initialize();
+    }
+
+    /// <summary>The sea nearest <paramref name="from"/>, <paramref name="offshore"/> beyond the shore, searched in sixteen directions.</summary>
+    public static Vector2 NearestSea(Vector2 from, float offshore)
+    {
+        Vector2 best = from;
+        float bestDistance = float.MaxValue;
+        for (int k = 0; k < 16; k++)
+        {
+            float a = k * MathF.Tau / 16f;
+            var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            float d = 0f;
+            while (d < IslandShape.Radius * 3f && IslandShape.Height(from.X + dir.X * d, from.Y + dir.Y * d) > -0.2f)
+                d += 0.25f;
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = from + dir * (d + offshore);
+            }
+        }
+        return best;
     }
 
     /// <summary>Two pickup spots per landmark: on the grass towards the isle's middle, and on the sea off its shore.</summary>
@@ -121,7 +141,7 @@ public static class MainIsleScene
             Vector2 outward = site.Position.LengthSquared() > 0.01f ? Vector2.Normalize(site.Position) : Vector2.UnitY;
             Vector2 g = site.Position - outward * (site.Radius * LandmarkScale + 1.1f);
             Spot(root.Transform, site.Type, LandType.Ground, 0).Transform.Position = new Vector3(g.X, IslandShape.Height(g.X, g.Y), g.Y);
-            Vector2 w = outward * (IslandShape.Radius + 3.5f);
+            Vector2 w = NearestSea(site.Position, 2.2f);
             SceneObject sea = Spot(plane ?? root.Transform, site.Type, LandType.Water, 1);
             sea.Transform.LocalPosition = new Vector3(w.X, 0f, w.Y);
         }

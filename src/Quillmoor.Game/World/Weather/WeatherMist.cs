@@ -17,7 +17,7 @@ public sealed class WeatherMist : Component
         var root = new SceneObject(name);
         var material = new Material("Mist", MaterialShader.Unlit) { Tint = new Vector4(0.96f, 0.97f, 0.98f, 0.28f), DoubleSided = true };
         var b = new MeshBuilder();
-        b.AddSphere(Vector3.Zero, 1f, Color32.White, 10, 5);
+        b.AddSphere(Vector3.Zero, 1f, Color32.White, 8, 4);
         MeshData puff = b.Build("MistPuff");
         var random = new Random(53);
         for (int i = 0; i < banks; i++)
@@ -27,7 +27,7 @@ public sealed class WeatherMist : Component
             var bank = new SceneObject("MistBank");
             bank.Transform.SetParent(root.Transform, false);
             bank.Transform.LocalPosition = new Vector3(MathF.Cos(a) * r, 0.6f, MathF.Sin(a) * r);
-            bank.Transform.LocalScale = new Vector3(7f + (float)random.NextDouble() * 5f, 1.2f, 4f + (float)random.NextDouble() * 3f);
+            bank.Transform.LocalScale = new Vector3(9f + (float)random.NextDouble() * 5f, 1.2f, 5f + (float)random.NextDouble() * 3f);
             MeshRenderer mr = bank.AddComponent<MeshRenderer>();
             mr.Mesh = puff;
             mr.Material = material;

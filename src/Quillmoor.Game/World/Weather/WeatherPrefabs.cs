@@ -31,8 +31,8 @@ public static class WeatherPrefabs
             case "Weather_Summer": return WithProps(name, WeatherSkyBodies.Sun(new Vector4(1f, 0.97f, 0.78f, 1f), 4f), () => WeatherLandmarkProps.Summer(WeatherType.SUMMER));
             case "Weather_Sunset": return WithProps(name, WeatherSkyBodies.Sun(new Vector4(1f, 0.58f, 0.3f, 1f), 6f), () => WeatherLandmarkProps.Summer(WeatherType.SUNSET));
             case "Weather_Fog": return new SceneObject(name);
-            case "Mist_MainIsle": return WeatherMist.Build(name, 16, 30f);
-            case "Mist_SubIsle_Fog": return WeatherMist.Build(name, 10, 20f);
+            case "Mist_MainIsle": return WeatherMist.Build(name, 9, 30f);
+            case "Mist_SubIsle_Fog": return WeatherMist.Build(name, 7, 20f);
             case "": return null;
             default:
                 Core.Debugging.Debug.LogError($"Weather scene object '{name}' is not known.", WeatherData.TAG);
@@ -78,8 +78,8 @@ public static class WeatherPrefabs
 
     private static void Snow(ParticleEmitter e)
     {
-        e.Capacity = 1100;
-        e.RateOverTime = 120f;
+        e.Capacity = 800;
+        e.RateOverTime = 85f;
         e.StartLifetime = new ParticleRange(8f, 9f);
         e.StartSpeed = new ParticleRange(2.2f, 2.8f);
         e.StartSize = new ParticleRange(0.22f, 0.38f);
