@@ -34,12 +34,15 @@ public sealed class SnowAmountChannel
 
     public bool IsActive { get; set; }
 
-    /// <summary>Where a fade in begins: this kind's own amount, or more when a fading kind shares a material.</summary>
+    /// <summary>
+    /// Where a fade in begins: this kind's own amount, or more when another kind on a shared material
+    /// still has cover (the one going out may not have heard of the change yet, so its flag is not asked).
+    /// </summary>
     public float StartAmount()
     {
         float start = Amount;
         foreach (SnowAmountChannel other in Channels)
-            if (other != this && !other.IsActive && SharesMaterialWith(other))
+            if (other != this && SharesMaterialWith(other))
                 start = Math.Max(start, other.Amount);
         return start;
     }

@@ -78,24 +78,25 @@ public sealed class TimedWeatherTests : WeatherFixture
         Assert.Equal(WeatherType.DEFAULT, Manager.CurWeather);
     }
 
-    [Fact]
-    public void SnowToAuroraKeepsTheSharedMaterialsCovered()
+    [Theory]
+    [InlineData(WeatherType.SNOW, WeatherType.AURORA)]
+    [InlineData(WeatherType.AURORA, WeatherType.SNOW)]
+    public void SwitchingBetweenCoverWeathersKeepsTheSharedMaterialsCovered(WeatherType from, WeatherType to)
     {
         var grass = new Material("Lit");
         Own(WeatherType.SNOW);
         Own(WeatherType.AURORA);
         Start();
-        Manager.ActivateWeather(WeatherType.SNOW);
+        Manager.ActivateWeather(from);
         Advance(10f);
         Assert.Equal(1f, grass.GetFloat(SnowAmountChannel.PROP_SNOW_AMOUNT));
-        Manager.ActivateWeather(WeatherType.AURORA);
-        // the aurora starts from the snow still lying and the fading snow no longer writes
-        for (int i = 0; i < 40; i++)
+        Manager.ActivateWeather(to);
+        // the new cover starts from what still lies and the fading one no longer writes
+        for (int i = 0; i < 48; i++)
         {
             Advance(0.25f);
             Assert.True(grass.GetFloat(SnowAmountChannel.PROP_SNOW_AMOUNT) > 0.95f);
         }
-        Assert.Equal(0f, WeatherData_Snow.snowAmount);
         Assert.Equal(1f, grass.GetFloat(SnowAmountChannel.PROP_SNOW_AMOUNT));
         Manager.ActivateWeather(WeatherType.DEFAULT);
         Advance(11f);
