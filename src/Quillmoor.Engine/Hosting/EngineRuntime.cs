@@ -37,6 +37,9 @@ public sealed class EngineRuntime
 
     public bool IsQuitting { get; private set; }
 
+    /// <summary>What the process reports when it ends: 0 unless the application said it could not run.</summary>
+    public int ExitCode { get; set; }
+
     public bool IsPaused { get; private set; }
 
     /// <summary>Raised once when the application is asked to quit (after components were told).</summary>
