@@ -35,7 +35,7 @@ public static class Program
             EngineRuntime runtime;
             if (options.Headless)
             {
-                var host = new HeadlessHost();
+                var host = new HeadlessHost { SettlesBackgroundWork = true };
                 runtime = host.Runtime;
                 host.Step(options.Frames > 0 ? options.Frames : int.MaxValue);
                 averageMs = host.Elapsed.TotalMilliseconds / Math.Max(1, host.FramesRun);

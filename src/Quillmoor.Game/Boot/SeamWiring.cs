@@ -2,6 +2,7 @@ using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Backend;
+using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.Currencies;
@@ -44,7 +45,7 @@ public static class SeamWiring
         GameManager.Platform = new BackendPlatformServices(GameManager.Platform);
         BackendManager.Prompts = new StartupScreensPrompts();
         DeprecatedSaveDataLoader.Install(step.SaveLoad);
-        BackendUtil.NetworkProbe = static () => GameManager.Platform.IsInternetReachable;
+        SavePipeline.Create(step.SaveLoad, BackendSaveContext.Shared, static () => GameManager.Platform.IsInternetReachable);
         GameClock.UtcNowProvider = static () => BackendManager.DateTimeUtcNow;
         BackendManager.LanguageCodeProvider = static () => PlayerStateManager.CurrentLanguage();
         BackendManager.UserLogoutHandler = static removeSaveData => UserManager.Instance.Logout(removeSaveData);
@@ -64,9 +65,11 @@ public static class SeamWiring
         ScreenshotMoment.Read();
     }
 
-    /// <summary>The world UI's pool canvas follows the screens' show and interaction signals.</summary>
+    /// <summary>The UI event system's hit test for touches; the world UI's pool canvas follows the screens' show and interaction signals.</summary>
     public static void ConnectWorldUI()
     {
+        // touches that begin on the screen UI stay there: the camera and the world never see them
+        TouchManager.IsPointerOverUI = HelperManager.IsPointerOverUI;
         ToggleWorldUIVisible.AddListener(static (isOn, forceNow) => UIObjectPoolManager.Instance?.OnToggleWorldUIVisible(isOn, forceNow));
         ToggleWorldUIInteractable.AddListener(static isOn => UIObjectPoolManager.Instance?.OnToggleWorldUIInteractable(isOn));
     }

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Text.Json.Nodes;
 using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Services.Backend.Faults;
 using Quillmoor.Services.Backend.Operator;
@@ -188,32 +189,43 @@ public sealed partial class LocalGameBackend : IGameBackend
         var pending = new PendingCall(callback, ElapsedClock());
         lock (_pending)
             _pending.Add(pending);
+        BackgroundWork.Begin();
         _work.Add(() =>
         {
-            BackendResult result;
             try
             {
-                result = call(this);
+                RunAsyncCall(pending, call, callback);
             }
-            catch (NoAnswerSignal)
+            finally
             {
-                // The fault asked for silence: only the time-out answers this call.
-                return;
-            }
-            catch (Exception ex)
-            {
-                EngineLog.Exception(ex);
-                result = BackendResults.ServerError();
-            }
-            bool stillWaited;
-            lock (_pending)
-            {
-                stillWaited = _pending.Remove(pending);
-                // Queued under the same lock, so PendingCount never misses the call in between.
-                if (stillWaited)
-                    _answers.Enqueue(new Answer(callback, result));
+                BackgroundWork.End();
             }
         });
+    }
+
+    private void RunAsyncCall(PendingCall pending, Func<IGameBackend, BackendResult> call, Action<BackendResult>? callback)
+    {
+        BackendResult result;
+        try
+        {
+            result = call(this);
+        }
+        catch (NoAnswerSignal)
+        {
+            // The fault asked for silence: only the time-out answers this call.
+            return;
+        }
+        catch (Exception ex)
+        {
+            EngineLog.Exception(ex);
+            result = BackendResults.ServerError();
+        }
+        lock (_pending)
+        {
+            // Queued under the same lock, so PendingCount never misses the call in between.
+            if (_pending.Remove(pending))
+                _answers.Enqueue(new Answer(callback, result));
+        }
     }
 
     public void Dispose()
