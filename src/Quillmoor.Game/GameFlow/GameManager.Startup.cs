@@ -61,17 +61,6 @@ public sealed partial class GameManager
         Behaviour?.StartRoutine(Initialize(ManagerListSource?.Invoke() ?? GetInitializables()), STARTUP_ROUTINE_NAME);
     }
 
-    /// <summary>
-    /// A start that cannot go on: one crash-log line, the box whose only button quits, and an exit code
-    /// that tells a run without a player (headless, CI) that the game did not start.
-    /// </summary>
-    private static void StopOnBrokenStart(string report)
-    {
-        CloudServiceManager.LogCrashReport(report, CloudServiceManager.LEVEL_ERROR);
-        EngineRuntime.Current.ExitCode = StartupDataCheck.EXIT_CODE_BROKEN_DATA;
-        Screens.ShowConfirmBox("Window/Backend/InitializationFailed", "Window/Backend/NeedQuitAndRestart", QuitApplication);
-    }
-
     private static readonly int[] NoMilestone = Array.Empty<int>();
 
     private StartupStep[]? _startupSteps;
@@ -96,6 +85,17 @@ public sealed partial class GameManager
         new("AppStart", new[] { 11 }, AppStartStep),
         new("Complete", new[] { 12 }, CompleteStep),
     };
+
+    /// <summary>
+    /// A start that cannot go on: one crash-log line, the box whose only button quits, and an exit code
+    /// that tells a run without a player (headless, CI) that the game did not start.
+    /// </summary>
+    private static void StopOnBrokenStart(string report)
+    {
+        CloudServiceManager.LogCrashReport(report, CloudServiceManager.LEVEL_ERROR);
+        EngineRuntime.Current.ExitCode = StartupDataCheck.EXIT_CODE_BROKEN_DATA;
+        Screens.ShowConfirmBox("Window/Backend/InitializationFailed", "Window/Backend/NeedQuitAndRestart", QuitApplication);
+    }
 
     /// <summary>The start-up routine over <paramref name="initializables"/>; the caller runs it on the proxy.</summary>
     public IEnumerator Initialize(List<IInitializable?> initializables)

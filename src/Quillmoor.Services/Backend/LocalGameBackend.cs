@@ -194,38 +194,33 @@ public sealed partial class LocalGameBackend : IGameBackend
         {
             try
             {
-                RunAsyncCall(pending, call, callback);
+                BackendResult result;
+                try
+                {
+                    result = call(this);
+                }
+                catch (NoAnswerSignal)
+                {
+                    // The fault asked for silence: only the time-out answers this call.
+                    return;
+                }
+                catch (Exception ex)
+                {
+                    EngineLog.Exception(ex);
+                    result = BackendResults.ServerError();
+                }
+                lock (_pending)
+                {
+                    // Queued under the same lock, so PendingCount never misses the call in between.
+                    if (_pending.Remove(pending))
+                        _answers.Enqueue(new Answer(callback, result));
+                }
             }
             finally
             {
                 BackgroundWork.End();
             }
         });
-    }
-
-    private void RunAsyncCall(PendingCall pending, Func<IGameBackend, BackendResult> call, Action<BackendResult>? callback)
-    {
-        BackendResult result;
-        try
-        {
-            result = call(this);
-        }
-        catch (NoAnswerSignal)
-        {
-            // The fault asked for silence: only the time-out answers this call.
-            return;
-        }
-        catch (Exception ex)
-        {
-            EngineLog.Exception(ex);
-            result = BackendResults.ServerError();
-        }
-        lock (_pending)
-        {
-            // Queued under the same lock, so PendingCount never misses the call in between.
-            if (_pending.Remove(pending))
-                _answers.Enqueue(new Answer(callback, result));
-        }
     }
 
     public void Dispose()
