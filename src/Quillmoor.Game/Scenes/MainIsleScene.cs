@@ -26,6 +26,7 @@ public static class MainIsleScene
         IslandBuilder.Build(scene, reserved);
         BuildLandmarks(LandmarkShowDataSet.Shared);
         BuildWater();
+        MainIsleCameraAnchors.Build();
         if (EnvironmentManager.Instance == null)
         {
             var environment = new SceneObject("EnvironmentManager");
