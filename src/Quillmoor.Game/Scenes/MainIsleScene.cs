@@ -26,7 +26,10 @@ public static class MainIsleScene
             reserved.Add(new Vector3(site.Position.X, site.Position.Y, site.Radius));
         IslandBuilder.Build(scene, reserved);
         BuildLandmarks(LandmarkShowDataSet.Shared);
+        if (Animals.AnimalManager.Instance is { } animals)
+            Animals.AnimalSpawnPoints.Build(animals.GetAnimalDataArray, animals.GetLandmarkLocationInfo);
         SceneObject water = BuildWater();
+        MainIsleCameraAnchors.Build();
         new SceneObject("ShowWhirlpoolFirstTime").AddComponent<ShowWhirlpoolFirstTime>();
         BuildDecorationPoints();
         BuildTouchObjectSpots(water);
@@ -47,6 +50,7 @@ public static class MainIsleScene
         WeatherDebugSwitch.Install();
         PickupDebugSwitch.Install();
         DecorationDebugSwitch.Install();
+        SaveSoakDriver.Install();
     }
 
     public static SceneObject BuildLandmarks(LandmarkShowDataSet showData)

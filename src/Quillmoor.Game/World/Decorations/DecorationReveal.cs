@@ -42,12 +42,7 @@ public static class DecorationReveal
         if (!obj.IsDestroyed)
             obj.SetActive(true);
         (string name, string description) = DecorationManager.GetDecorationNameAndDescription(payload.GetDecorationType);
-        var data = new NamePopupRewardData
-        {
-            popupType = NamePopupRewardData.NEW_OBJECT,
-            headerText = name,
-            subHeaderText = description,
-        };
+        var data = new NamePopupRewardData(NamePopupType.NEW_OBJECT, name, description, string.Empty, null);
         // the name popup window comes with the animal and collection windows; without it the decoration just appears
         if (UIManager.Instance?.TryGetWindow(ScreenIds.NamePopupWindow, out _) == true)
             ShowNamePopupSignal.Dispatch(data, null);
