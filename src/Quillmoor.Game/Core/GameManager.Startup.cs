@@ -198,6 +198,7 @@ public sealed partial class GameManager
         AttributionManager.TrackEvent(AttributionEventType.LOADING_COMPLETE);
         Services.OnStartApp();
         Milestone(12);
+        Engine.Hosting.EngineRuntime.Current.MarkStartupComplete();
         DidCompleteInitialize?.Invoke();
         IsSceneChanging = false;
         IsInitialized = true;

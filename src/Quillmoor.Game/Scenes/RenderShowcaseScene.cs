@@ -15,6 +15,9 @@ public static class RenderShowcaseScene
     public const string Name = "RenderShowcase";
     public const int AnimalCount = 150;
 
+    /// <summary>Sets how many animals the scene holds, for measuring how drawing grows with them.</summary>
+    public const string AnimalCountVariable = "QUILLMOOR_SHOWCASE_ANIMALS";
+
     private static readonly (float X, float Z, float Yaw)[] LandmarkSpots =
     {
         (-5.5f, 4.5f, 20f), (5.8f, 4.2f, -30f), (0.2f, 6.2f, 0f), (-7.6f, -0.8f, 60f), (7.8f, -0.2f, -70f),
@@ -24,6 +27,8 @@ public static class RenderShowcaseScene
 
     public static void Build(Scene scene)
     {
+        // a sample scene has no start-up of its own: its frames count from the first
+        Engine.Hosting.EngineRuntime.Current.MarkStartupComplete();
         IslandBuilder.Build(scene);
         var root = new SceneObject("Showcase");
         var random = new Random(IslandBuilder.Seed + 1);
@@ -38,7 +43,8 @@ public static class RenderShowcaseScene
         List<ShowcaseSpecies> species = ShowcaseSpecies.All();
         var fur = new Material("Animal") { RimStrength = 0.45f };
         var legs = new List<Transform>();
-        for (int i = 0; i < AnimalCount; i++)
+        int animals = int.TryParse(Environment.GetEnvironmentVariable(AnimalCountVariable), out int n) && n >= 0 ? Math.Min(n, 5000) : AnimalCount;
+        for (int i = 0; i < animals; i++)
         {
             ShowcaseSpecies s = species[i % species.Count];
             float a = (float)random.NextDouble() * MathF.Tau, r = 1.5f + MathF.Sqrt((float)random.NextDouble()) * 7f;
