@@ -67,7 +67,8 @@ internal sealed unsafe class RaylibWorldRenderer
         _lit.Use();
         SetSceneUniforms(_lit, viewProjection, eye);
         IReadOnlyList<RenderBatch> batches = _batches.Batches;
-        DrawRange(batches, 0, _batches.FirstTransparent, camera);
+        var frustum = new ViewFrustum(viewProjection);
+        DrawRange(batches, 0, _batches.FirstTransparent, camera, frustum);
         if (camera.ClearFlags == CameraClearFlags.Skybox)
             DrawSky(viewProjection);
         _water.Draw(_meshes, viewProjection, eye, _time);
@@ -77,7 +78,7 @@ internal sealed unsafe class RaylibWorldRenderer
             Rlgl.SetBlendMode(BlendMode.Alpha);
             Rlgl.DisableDepthMask();
             _lit.Use();
-            DrawRange(batches, _batches.FirstTransparent, batches.Count, camera);
+            DrawRange(batches, _batches.FirstTransparent, batches.Count, camera, frustum);
             Rlgl.EnableDepthMask();
         }
         Rlgl.DisableVertexArray();
@@ -156,7 +157,7 @@ internal sealed unsafe class RaylibWorldRenderer
         s.Set("uReveal", new Vector4(reveal.X, reveal.Y, reveal.Z, ShaderGlobals.GetFloat("_RevealRadius")));
     }
 
-    private void DrawRange(IReadOnlyList<RenderBatch> batches, int from, int to, Camera camera)
+    private void DrawRange(IReadOnlyList<RenderBatch> batches, int from, int to, Camera camera, in ViewFrustum frustum)
     {
         LightingSettings light = LightingSettings.Current;
         Material? current = null;
@@ -164,7 +165,7 @@ internal sealed unsafe class RaylibWorldRenderer
         {
             RenderBatch batch = batches[i];
             int visible = batch.LayerBits & camera.CullingMask;
-            if (visible == 0)
+            if (visible == 0 || !frustum.Intersects(batch.WorldBounds))
                 continue;
             Material m = batch.Material;
             if (m != current)
