@@ -4,7 +4,7 @@
 # uncapped, Release, under one X server. The cases run interleaved, round after round, so a load that
 # comes and goes on the machine touches every case alike; each case's median over the rounds is then
 # given as a ratio to the bare island's.
-#   bench/window-figures.sh [rounds=3] [frames=3000]   (the splash alone takes ~2,000 uncapped frames)
+#   bench/window-figures.sh [rounds=3] [frames=5000]   (the splash alone takes some 2,500 uncapped frames)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 cases=(floor island landmarks showcase150 showcase300 showcase600)
@@ -34,7 +34,7 @@ if [[ ${1:-} == --one ]]; then # inside the X server: one case
     exit 0
 fi
 rounds=${1:-3}
-frames=${2:-3000}
+frames=${2:-5000}
 dotnet build Quillmoor.sln -c Release -v q -nologo >/dev/null
 out=$(mktemp -d)
 # a copy, so a build during the run does not change what is measured
