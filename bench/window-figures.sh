@@ -3,13 +3,14 @@
 # island, all fifteen landmarks at their last look and the render showcase (150, 300, 600 animals), all
 # uncapped, Release, under one X server. The cases run interleaved, round after round, so a load that
 # comes and goes on the machine touches every case alike; each case's median over the rounds is then
-# given as a ratio to the bare island's.
+# given as a ratio to the bare island's, for the frame time and for the processor time of the whole process
+# per frame (the software rasteriser's threads included), which a loaded machine disturbs far less.
 #   bench/window-figures.sh [rounds=3] [frames=5000]   (the splash alone takes some 2,500 uncapped frames)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 cases=(floor island landmarks showcase150 showcase300 showcase600)
 
-run_case() { # name -> prints "ms draw_ms bytes"
+run_case() { # name -> prints "ms draw_ms bytes cpu_ms"
     local name=$1 dir="$out/data-$1"
     rm -rf "$dir"; mkdir -p "$dir"
     printf '{"Privacy_Policy_Agreement": {"i": 1}}\n' > "$dir/settings.json"
@@ -21,11 +22,12 @@ run_case() { # name -> prints "ms draw_ms bytes"
         showcase*) env "${env[@]}" QUILLMOOR_SCENE=RenderShowcase QUILLMOOR_SHOWCASE_ANIMALS="${name#showcase}" \
             dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
     esac
-    local ms draw bytes
+    local ms draw bytes cpu
     ms=$(sed -n 's/^Average frame time after start-up: \([0-9.]*\) ms.*/\1/p' "$out/log")
-    bytes=$(sed -n 's/^Average frame time after start-up: .*, \([0-9]*\) bytes allocated per frame.*/\1/p' "$out/log")
+    bytes=$(sed -n 's/^Average frame time after start-up: .* \([0-9]*\) bytes allocated per frame.*/\1/p' "$out/log")
+    cpu=$(sed -n 's/^Average frame time after start-up: .*, \([0-9.]*\) ms processor time.*/\1/p' "$out/log")
     draw=$(sed -n 's/^Average draw submission: \([0-9.]*\) ms.*/\1/p' "$out/log")
-    echo "${ms:-nan} ${draw:--} ${bytes:--}"
+    echo "${ms:-nan} ${draw:--} ${bytes:--} ${cpu:--}"
 }
 
 if [[ ${1:-} == --one ]]; then # inside the X server: one case
@@ -47,11 +49,14 @@ for ((r = 1; r <= rounds; r++)); do
 done
 
 echo "load average: $(cut -d' ' -f1-3 /proc/loadavg), $(nproc) cores; $rounds rounds of $frames frames, uncapped, Release"
-printf '%-12s %10s %8s %10s %12s\n' case "frame ms" ratio "draw ms" "bytes/frame"
+printf '%-12s %9s %6s %9s %6s %8s %8s\n' case "frame ms" ratio "cpu ms" ratio "draw ms" "B/frame"
 median() { awk -v c="$1" -v k="$2" '$1 == c {print $k}' "$out/results" | sort -g | awk '{a[NR]=$1} END {print (NR ? a[int((NR+1)/2)] : "nan")}'; }
+ratio() { awk -v a="$1" -v b="$2" 'BEGIN {printf "%.2f", (b > 0 ? a / b : 0)}'; }
 base=$(median island 2)
+basecpu=$(median island 5)
 for c in "${cases[@]}"; do
     ms=$(median "$c" 2)
-    printf '%-12s %10.2f %8.2f %10s %12s\n' "$c" "$ms" "$(awk -v a="$ms" -v b="$base" 'BEGIN {print a / b}')" "$(median "$c" 3)" "$(median "$c" 4)"
+    cpu=$(median "$c" 5)
+    printf '%-12s %9.2f %6s %9.2f %6s %8s %8s\n' "$c" "$ms" "$(ratio "$ms" "$base")" "$cpu" "$(ratio "$cpu" "$basecpu")" "$(median "$c" 3)" "$(median "$c" 4)"
 done
 rm -rf "$out"

@@ -153,7 +153,7 @@ public sealed class RaylibHost
         if (_options.Frames > 0)
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"Average frame time after start-up: {AverageAfterStartupMs:F3} ms ({afterStartup.Frames} frames, {AllocatedPerFrameAfterStartup} bytes allocated per frame; longest frame of the run {LongestFrameMs:F1} ms)"));
+                $"Average frame time after start-up: {AverageAfterStartupMs:F3} ms ({afterStartup.Frames} frames, {afterStartup.CpuMsPerFrame:F3} ms processor time and {AllocatedPerFrameAfterStartup} bytes allocated per frame; longest frame of the run {LongestFrameMs:F1} ms)"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"Average draw submission: {AverageDrawSubmissionMs:F3} ms, busy {AverageBusyMs:F3} ms per frame, {(measured == 0 ? 0 : _drawAllocated / measured)} bytes allocated drawing ({_world.DrawCalls} draw calls, {_world.Instances} mesh instances, {_world.IndicesDrawn} indices)"));
         }

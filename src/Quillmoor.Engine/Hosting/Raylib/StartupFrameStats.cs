@@ -12,6 +12,8 @@ internal sealed class StartupFrameStats
     private bool _counting;
     private double _total;
     private long _allocated;
+    private TimeSpan _cpuAtStart;
+    private TimeSpan _cpuAtEnd;
 
     public StartupFrameStats(int warmUp)
     {
@@ -23,6 +25,12 @@ internal sealed class StartupFrameStats
     public double AverageFrameMs => Frames <= 1 ? 0 : _total / (Frames - 1);
 
     public long AllocatedPerFrame => Frames == 0 ? 0 : _allocated / Frames;
+
+    /// <summary>
+    /// Processor time of the whole process per frame (every thread: the software rasteriser's too). On a
+    /// loaded machine it moves far less than the frame time, so it is the steadier measure of the work.
+    /// </summary>
+    public double CpuMsPerFrame => Frames == 0 ? 0 : (_cpuAtEnd - _cpuAtStart).TotalMilliseconds / Frames;
 
     /// <summary>A frame began <paramref name="intervalMs"/> after the one before.</summary>
     public void FrameStarted(double intervalMs)
@@ -40,9 +48,13 @@ internal sealed class StartupFrameStats
         {
             Frames++;
             _allocated += allocatedBytes;
+            _cpuAtEnd = Environment.CpuUsage.TotalTime;
             return;
         }
         if (startupComplete && ++_seen > _warmUp)
+        {
             _counting = true;
+            _cpuAtStart = Environment.CpuUsage.TotalTime;
+        }
     }
 }
