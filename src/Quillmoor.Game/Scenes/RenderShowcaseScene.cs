@@ -42,7 +42,7 @@ public static class RenderShowcaseScene
 
         List<ShowcaseSpecies> species = ShowcaseSpecies.All();
         var fur = new Material("Animal") { RimStrength = 0.45f };
-        var legs = new List<Transform>();
+        var legs = new List<int>();
         int animals = int.TryParse(Environment.GetEnvironmentVariable(AnimalCountVariable), out int n) && n >= 0 ? Math.Min(n, 5000) : AnimalCount;
         for (int i = 0; i < animals; i++)
         {
@@ -51,15 +51,18 @@ public static class RenderShowcaseScene
             var home = new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
             var animal = new SceneObject(s.Name);
             animal.Transform.SetParent(root.Transform, false);
+            // one instance per animal: the parts are poses of its body, not objects of their own
+            InstancedBody body = animal.AddComponent<InstancedBody>();
+            body.Plan = s.Plan(fur);
             legs.Clear();
-            foreach ((string partName, MeshData mesh, Vector3 offset, bool isLeg) in s.Parts)
+            for (int p = 0; p < s.Parts.Count; p++)
             {
-                SceneObject part = IslandBuilder.Add(animal, partName, mesh, offset, 0f, 1f, fur);
-                if (isLeg)
-                    legs.Add(part.Transform);
+                body.SetPartPose(p, Matrix4x4.CreateTranslation(s.Parts[p].Offset));
+                if (s.Parts[p].IsLeg)
+                    legs.Add(p);
             }
             animal.Transform.LocalScale = new Vector3(1.3f);
-            animal.AddComponent<ShowcaseWander>().Setup(home, 0.4f + (float)random.NextDouble() * 1.2f, (float)random.NextDouble() * MathF.Tau, s.Speed, legs);
+            animal.AddComponent<ShowcaseWander>().Setup(home, 0.4f + (float)random.NextDouble() * 1.2f, (float)random.NextDouble() * MathF.Tau, s.Speed, body, legs, s);
             animal.Transform.LocalRotation = Rotation.Euler(0f, (float)random.NextDouble() * 360f, 0f);
         }
     }

@@ -21,6 +21,30 @@ internal static class RaylibShaderSources
         }
         """;
 
+    // A body of parts: each corner names its part, whose matrix (four texels) and the body's tint
+    // (the last texel) sit in the body's row of the pose texture. Drawn with the lit fragment shader.
+    public const string LitBodyVertex = """
+        #version 330
+        layout(location = 0) in vec3 aPos;
+        layout(location = 1) in float aPart;
+        layout(location = 2) in vec4 aColor;
+        uniform mat4 uViewProj;
+        uniform sampler2D uPoses;
+        uniform float uTintTexel;
+        out vec3 vWorld;
+        flat out vec4 vColor;
+        void main() {
+            int row = gl_InstanceID;
+            int col = int(aPart + 0.5) * 4;
+            mat4 model = mat4(texelFetch(uPoses, ivec2(col, row), 0), texelFetch(uPoses, ivec2(col + 1, row), 0),
+                              texelFetch(uPoses, ivec2(col + 2, row), 0), texelFetch(uPoses, ivec2(col + 3, row), 0));
+            vec4 world = model * vec4(aPos, 1.0);
+            vColor = aColor * texelFetch(uPoses, ivec2(int(uTintTexel), row), 0);
+            vWorld = world.xyz;
+            gl_Position = uViewProj * world;
+        }
+        """;
+
     public const string LitFragment = """
         #version 330
         in vec3 vWorld;

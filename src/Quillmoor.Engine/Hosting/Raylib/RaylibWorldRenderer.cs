@@ -17,9 +17,11 @@ internal sealed unsafe class RaylibWorldRenderer
     private const int CullBack = 1;
     private readonly GpuMeshCache _meshes = new();
     private readonly RenderBatchSet _batches = new();
+    private readonly BodyBatchSet _bodies = new();
     private readonly InstanceBuffer _filtered = new();
     private readonly WaterSurface _water = new();
     private ShaderProgram _lit = null!;
+    private ShaderProgram _litBody = null!;
     private ShaderProgram _sky = null!;
     private uint _emptyVao;
     private float _time;
@@ -30,9 +32,12 @@ internal sealed unsafe class RaylibWorldRenderer
 
     public int Instances => _batches.InstanceCount;
 
+    public int Bodies => _bodies.InstanceCount;
+
     public void Load()
     {
         _lit = new ShaderProgram("lit", RaylibShaderSources.LitVertex, RaylibShaderSources.LitFragment);
+        _litBody = new ShaderProgram("lit body", RaylibShaderSources.LitBodyVertex, RaylibShaderSources.LitFragment);
         _sky = new ShaderProgram("sky", RaylibShaderSources.FullScreenVertex, RaylibShaderSources.SkyFragment);
         _water.Load();
         _emptyVao = Rlgl.LoadVertexArray();
@@ -43,6 +48,7 @@ internal sealed unsafe class RaylibWorldRenderer
     {
         _time += deltaTime;
         _batches.Update();
+        _bodies.Update();
         DrawCalls = 0;
         IndicesDrawn = 0;
     }
@@ -69,6 +75,8 @@ internal sealed unsafe class RaylibWorldRenderer
         IReadOnlyList<RenderBatch> batches = _batches.Batches;
         var frustum = new ViewFrustum(viewProjection);
         DrawRange(batches, 0, _batches.FirstTransparent, camera, frustum);
+        DrawBodies(viewProjection, eye, camera, frustum);
+        _lit.Use();
         if (camera.ClearFlags == CameraClearFlags.Skybox)
             DrawSky(viewProjection);
         _water.Draw(_meshes, viewProjection, eye, _time);
@@ -196,6 +204,38 @@ internal sealed unsafe class RaylibWorldRenderer
         }
     }
 
+    // Bodies are opaque: drawn with the other opaque meshes, before the sky and the sea.
+    private void DrawBodies(in Matrix4x4 viewProjection, Vector3 eye, Camera camera, in ViewFrustum frustum)
+    {
+        IReadOnlyList<BodyBatch> batches = _bodies.Batches;
+        if (batches.Count == 0)
+            return;
+        LightingSettings light = LightingSettings.Current;
+        _litBody.Use();
+        SetSceneUniforms(_litBody, viewProjection, eye);
+        for (int i = 0; i < batches.Count; i++)
+        {
+            BodyBatch batch = batches[i];
+            // a camera that sees any of the batch's layers draws it whole
+            if ((batch.LayerBits & camera.CullingMask) == 0 || !frustum.Intersects(batch.WorldBounds))
+                continue;
+            Material m = batch.Plan.Material;
+            _litBody.Set("uSurface", new Vector3(m.RimStrength, m.Emission, m.Shader == MaterialShader.Unlit ? 1f : 0f));
+            _litBody.Set("uFogParams", new Vector3(light.FogDensity, light.FogStart, m.Fogged ? 1f : 0f));
+            _litBody.Set("uTintTexel", batch.Plan.PartCount * 4);
+            _litBody.SetTexture("uPoses", batch.Texture, 0);
+            if (m.DoubleSided)
+                Rlgl.DisableBackfaceCulling();
+            else
+                Rlgl.EnableBackfaceCulling();
+            batch.Draw();
+            DrawCalls++;
+            IndicesDrawn += batch.ElementCount * batch.Members.Count;
+        }
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableBackfaceCulling();
+    }
+
     // A camera that sees only some of a batch's layers draws from a scratch copy of the visible instances.
     private int CopyVisible(RenderBatch batch, Camera camera)
     {
@@ -236,10 +276,12 @@ internal sealed unsafe class RaylibWorldRenderer
     public void Unload()
     {
         _batches.Clear();
+        _bodies.Clear();
         _meshes.Clear();
         _filtered.Release();
         _water.Unload();
         _lit.Unload();
+        _litBody.Unload();
         _sky.Unload();
         if (_emptyVao != 0)
             Rlgl.UnloadVertexArray(_emptyVao);
