@@ -1,7 +1,10 @@
 using BenchmarkDotNet.Attributes;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Storage;
+using Quillmoor.Game.Boot;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.DebugTools;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Scenes;
 using Quillmoor.Game.World;
@@ -29,7 +32,7 @@ public class LandmarkBenchmarks
         KeyValueStore.Shared.Save();
         EngineRuntime.StartNew();
         _host = new HeadlessHost();
-        GameBoot.Start();
+        GameRoot.Start();
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!GameManager.IsInitialized)
         {

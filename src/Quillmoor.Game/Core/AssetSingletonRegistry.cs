@@ -1,5 +1,4 @@
 using Quillmoor.Engine.Assets;
-using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core.Debugging;
 
 namespace Quillmoor.Game.Core;
@@ -54,7 +53,7 @@ public static class AssetSingletonRegistry
         }
         if (loaded is T asset)
             return asset;
-        CloudServiceManager.LogCrashReport("This singleton instance(" + typeof(T).Name + ") not found!", CloudServiceManager.LEVEL_ERROR);
+        CrashLog.Write("This singleton instance(" + typeof(T).Name + ") not found!", CrashLog.LEVEL_ERROR);
         return null;
     }
 

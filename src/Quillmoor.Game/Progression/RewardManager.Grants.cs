@@ -1,7 +1,7 @@
 using Quillmoor.Game.Backend;
-using Quillmoor.Game.Core.Currencies;
-using Quillmoor.Game.Core.Idle;
 using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.Currencies;
+using Quillmoor.Game.Idle;
 using Quillmoor.Game.SeasonalPass;
 using Quillmoor.Game.World;
 

@@ -1,5 +1,7 @@
 using System.Collections;
+using Quillmoor.Game.Boot;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Tests.GameCore;
 

@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.UI.Framework;
 
 /// <summary>Which HUD reference points to refresh.</summary>
