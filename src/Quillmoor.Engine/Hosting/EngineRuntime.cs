@@ -37,6 +37,9 @@ public sealed class EngineRuntime
 
     public bool IsQuitting { get; private set; }
 
+    /// <summary>What the process reports when it ends: 0 unless the application said it could not run.</summary>
+    public int ExitCode { get; set; }
+
     public bool IsPaused { get; private set; }
 
     /// <summary>Set once the game says its start-up is over; hosts report the frames after it apart.</summary>

@@ -33,6 +33,7 @@ public static class MainIsleScene
             environment.AddComponent<EnvironmentManager>();
         }
         LandmarkDebugLooks.Install();
+        SaveSoakDriver.Install();
     }
 
     public static SceneObject BuildLandmarks(LandmarkShowDataSet showData)
