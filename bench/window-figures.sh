@@ -26,7 +26,7 @@ run_case() { # name -> prints "ms draw_ms bytes cpu_ms"
     ms=$(sed -n 's/^Average frame time after start-up: \([0-9.]*\) ms.*/\1/p' "$out/log")
     bytes=$(sed -n 's/^Average frame time after start-up: .* \([0-9]*\) bytes allocated per frame.*/\1/p' "$out/log")
     cpu=$(sed -n 's/^Average frame time after start-up: .*, \([0-9.]*\) ms processor time.*/\1/p' "$out/log")
-    draw=$(sed -n 's/^Average draw submission: \([0-9.]*\) ms.*/\1/p' "$out/log")
+    draw=$(sed -n 's/^Average frame time after start-up: .*, \([0-9.]*\) ms draw submission.*/\1/p' "$out/log")
     echo "${ms:-nan} ${draw:--} ${bytes:--} ${cpu:--}"
 }
 

@@ -12,6 +12,7 @@ internal sealed class StartupFrameStats
     private bool _counting;
     private double _total;
     private long _allocated;
+    private double _drawMs;
     private TimeSpan _cpuAtStart;
     private TimeSpan _cpuAtEnd;
 
@@ -25,6 +26,9 @@ internal sealed class StartupFrameStats
     public double AverageFrameMs => Frames <= 1 ? 0 : _total / (Frames - 1);
 
     public long AllocatedPerFrame => Frames == 0 ? 0 : _allocated / Frames;
+
+    /// <summary>CPU time spent submitting draw work, per frame after start-up.</summary>
+    public double DrawSubmissionMs => Frames == 0 ? 0 : _drawMs / Frames;
 
     /// <summary>
     /// Processor time of the whole process per frame (every thread: the software rasteriser's too). On a
@@ -42,12 +46,13 @@ internal sealed class StartupFrameStats
             _total += intervalMs;
     }
 
-    public void FrameEnded(bool startupComplete, long allocatedBytes)
+    public void FrameEnded(bool startupComplete, long allocatedBytes, double drawMs)
     {
         if (_counting)
         {
             Frames++;
             _allocated += allocatedBytes;
+            _drawMs += drawMs;
             _cpuAtEnd = Environment.CpuUsage.TotalTime;
             return;
         }
