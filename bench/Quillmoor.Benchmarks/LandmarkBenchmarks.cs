@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Quillmoor.Engine.Hosting;
+using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Boot;
 using Quillmoor.Game.Core;
@@ -78,6 +79,21 @@ public class LandmarkBenchmarks
         {
             // the backend may still hold its file for a moment; the temp folder is the system's to clean
         }
+    }
+
+    /// <summary>A fresh engine with the main isle loaded and all fifteen landmarks asked to stage their last look (shown only: no landmark data is bound).</summary>
+    internal static (EngineRuntime Runtime, LandmarkManager Landmarks) StageAllLastLooks()
+    {
+        EngineRuntime runtime = EngineRuntime.StartNew();
+        AssetSingletonRegistry.Clear();
+        LandmarkManager landmarks = LandmarkManager.Instance ?? throw new InvalidOperationException("no landmark data");
+        landmarks.Initialize();
+        SceneManager.RegisterBuilder("BenchIsle", MainIsleScene.Build);
+        SceneManager.LoadScene("BenchIsle");
+        LandmarkObjectCondition_ShowOrder.CurrentShowOrderSource = static _ => ShowOrder.FOUR;
+        for (int i = 0; i < 15; i++)
+            EventManager.TriggerParamEvent(new UpdateLandmarkObjectEventArgs((LandmarkType)i, ShowOrder.FOUR, false));
+        return (runtime, landmarks);
     }
 
     [Benchmark]

@@ -68,6 +68,8 @@ public sealed class EngineRuntime
         GameTime.Reset();
         InputState.Reset();
         _current = new EngineRuntime();
+        // answers still on their way to the old engine (a delayed callback, a backend reply) die with it
+        MainThreadDispatcher.Instance.DropPending();
         MainThreadDispatcher.Instance.BindToCurrentThread();
         return _current;
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Progression;
@@ -21,4 +22,9 @@ public class AchievementManager : IInitializable, IRemoteInitializable
     }
 
     public void RemoteInitialize(bool isPersistent) { }
+
+    /// <summary>Adds one step to an achievement's progress; the achievement list itself is not built yet.</summary>
+    public void ProgressAchievement(AchievementType type) => AchievementProgressed?.Invoke(type);
+
+    public event Action<AchievementType>? AchievementProgressed;
 }

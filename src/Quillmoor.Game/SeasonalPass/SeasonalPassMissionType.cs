@@ -7,4 +7,5 @@ public enum SeasonalPassMissionType
     UPGRADE_LANDMARK_COUNT = 5,
     WAKE_ANIMAL = 9,
     COLLECT_TOUCH_REWARD = 10,
+    HATCHING_EGG = 11,
 }

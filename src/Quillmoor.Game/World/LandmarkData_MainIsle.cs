@@ -155,6 +155,14 @@ public sealed partial class LandmarkData_MainIsle : LandmarkData, IModelConsumer
 
     public bool IsGoldEnoughToUpgradeLevel => currency_Gold != null && currency_Gold.HasEnoughAmountAs(m_FinalUpgradeCost);
 
+    /// <summary>The next upgrade tap costs nothing: the first landmark's unlock, or a look change that is ready.</summary>
+    public bool IsNextUpgradeFree => IsLocked ? m_DataType == LandmarkType.LANDMARK_0 : IsReadyToChangeLook;
+
+    /// <summary>The gold the next upgrade tap takes; every price shown for this landmark is this one.</summary>
+    public BigNumber NextUpgradeGoldCost => IsNextUpgradeFree ? BigNumber.Identity : m_FinalUpgradeCost;
+
+    public bool CanPayNextUpgrade => IsNextUpgradeFree || IsGoldEnoughToUpgradeLevel;
+
     public bool IsHeartEnoughToUpgradePhase() => currency_Heart != null && currency_Heart.HasEnoughAmountAs(PhaseUpgradeCost);
 
     public bool IsReadyToChangeLook => LookChangeProgress >= HelperManager.APPROXIMATE_ONE_HIGH_DEFINITION;
@@ -167,10 +175,11 @@ public sealed partial class LandmarkData_MainIsle : LandmarkData, IModelConsumer
 
     public float GoldGenTimer => m_GoldGenTimer;
 
-    /// <summary>Animals of this landmark's species; the roster is not built yet, so the first invitation counts as one.</summary>
-    public int LandmarkAnimalCount => GetUpgradePhase > 0 ? 1 : 0;
+    /// <summary>Animals of this landmark's species (the main-isle species shares the landmark's number).</summary>
+    public int LandmarkAnimalCount => Animals.AnimalManager.Instance?.GetAnimalData((Animals.AnimalType)DataTypeIdx)?.AnimalCount ?? 0;
 
-    public bool IsAnimalCountLowerThanMax => true;
+    /// <summary>The landmark's species can take another animal; a landmark without a species takes none.</summary>
+    public bool IsAnimalCountLowerThanMax => Animals.AnimalManager.Instance?.GetAnimalData((Animals.AnimalType)DataTypeIdx)?.IsAnimalCountLowerThanMax ?? false;
 
     public MainIsleLandmarkModel? Model => landmarkModel;
 
