@@ -603,17 +603,7 @@ public partial class IdleManager : IInitializable, IRemoteInitializable, IModelC
         Store.SetInt(CAMERA_MISSION_T, Math.Clamp(cameraMissionTimer, 0, CAMERA_MISSION_INTERVAL));
     }
 
-    private static IdleDataModel? LoadedIdleModel()
-    {
-        try
-        {
-            return SaveLoadManager.Instance?.Controller.GetModel<IdleDataModel>();
-        }
-        catch (InvalidOperationException)
-        {
-            return null;
-        }
-    }
+    private static IdleDataModel? LoadedIdleModel() => SaveTables.Get<IdleDataModel>();
 
     private void OnWillCompleteInitialize()
     {
