@@ -59,6 +59,7 @@ public partial class IdleManager : IInitializable, IRemoteInitializable, IModelC
     private readonly Action<bool> _networkHandler;
     private readonly Action _willCompleteInitialize;
     private readonly Action _didCompleteInitialize;
+    private readonly Action<GrantRewardType, bool> _onResetRewardedAd;
 
     public IdleManager()
     {
@@ -67,6 +68,7 @@ public partial class IdleManager : IInitializable, IRemoteInitializable, IModelC
         _networkHandler = OnUpdateNetworkState;
         _willCompleteInitialize = OnWillCompleteInitialize;
         _didCompleteInitialize = OnDidCompleteInitialize;
+        _onResetRewardedAd = OnResetRewardedAdSettings;
     }
 
     public static IdleManager? Instance => AssetSingletonRegistry.Get<IdleManager>();
@@ -198,6 +200,8 @@ public partial class IdleManager : IInitializable, IRemoteInitializable, IModelC
         GameManager.DidCompleteInitialize += _didCompleteInitialize;
         GameManager.UpdateNetworkStateEvent += _networkHandler;
         GameManager.PerSecondUpdateEvent += _mainIsleUpdate;
+        RewardManager.ResetRewardedAdSettingsEvent -= _onResetRewardedAd;
+        RewardManager.ResetRewardedAdSettingsEvent += _onResetRewardedAd;
         UpdateHeartOutputInterval();
         IsInitialized = true;
         UpdateLandmarkFinalUpgradeCosts(-1);
@@ -233,7 +237,25 @@ public partial class IdleManager : IInitializable, IRemoteInitializable, IModelC
         GameManager.UpdateNetworkStateEvent -= _networkHandler;
         GameManager.PerSecondUpdateEvent -= _mainIsleUpdate;
         GameManager.PerSecondUpdateEvent -= _fogIsleUpdate;
+        RewardManager.ResetRewardedAdSettingsEvent -= _onResetRewardedAd;
         IsInitialized = false;
+    }
+
+    /// <summary>The hub's reset of a rewarded offer, by its grant kind.</summary>
+    public void OnResetRewardedAdSettings(GrantRewardType type, bool isReady)
+    {
+        RewardedAdSetting setting = type switch
+        {
+            GrantRewardType.REWARDED_AD_GOLD => RewardedAdSetting.REWARDED_AD_GOLD,
+            GrantRewardType.REWARDED_AD_HEART => RewardedAdSetting.REWARDED_AD_HEART,
+            GrantRewardType.REWARDED_AD_JEWEL => RewardedAdSetting.REWARDED_AD_JEWEL,
+            GrantRewardType.REWARDED_AD_RARE_ANIMAL_RANDOM_BOX => RewardedAdSetting.REWARDED_AD_RARE_ANIMAL_RANDOM_BOX,
+            GrantRewardType.OFFLINE_REWARD => RewardedAdSetting.OFFLINE_REWARD,
+            GrantRewardType.OFFLINE_REWARD_DOUBLE => RewardedAdSetting.OFFLINE_REWARD_DOUBLE,
+            _ => RewardedAdSetting.NONE,
+        };
+        if (setting != RewardedAdSetting.NONE)
+            OnResetRewardedAdSettings(setting, isReady);
     }
 
     public IEnumerator ChangeSceneProcess(string sceneName)
