@@ -75,7 +75,8 @@ public sealed class GrowthData : IModelConsumer<AchievementDataModel>
         switch (m_DataType)
         {
             case GrowthType.DECREASE_UPGRADE_COST:
-                return Math.Floor(v * f * 1000d) / 1000d;
+                // Kept to three decimals; the nudge stops 96.04 (98 x 0.98) flooring to 96.039 in binary.
+                return Math.Floor(v * f * 1000d + 1e-6) / 1000d;
             case GrowthType.INCREASE_REWARD_REWARDED_AD_HEART:
                 return Math.Floor(v * (l < 4 ? f : hub.growth_AdHeart2Value));
             case GrowthType.INCREASE_CHANCE_DOUBLEHEART:
