@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Backend;
-using Quillmoor.Game.Core.Idle;
+using Quillmoor.Game.Idle;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Services.Backend;

@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Scenes;
 using Quillmoor.Game.World;
 

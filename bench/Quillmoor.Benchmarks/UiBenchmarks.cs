@@ -25,7 +25,7 @@ public class UiBenchmarks
         RectTransform view = RectTransform.Create("View", root).Stretch(40, 200, 40, 200);
         view.SceneObject.AddComponent<Image>();
         view.SceneObject.AddComponent<RectMask>();
-        ScrollRect scroll = view.SceneObject.AddComponent<ScrollRect>();
+        ScrollView scroll = view.SceneObject.AddComponent<ScrollView>();
         scroll.Horizontal = false;
         _content = RectTransform.Create("Content", view);
         _content.AnchorMin = new Vector2(0, 1);

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Quillmoor.Engine.Hosting;
-using Quillmoor.Engine.Hosting.Raylib;
+using Quillmoor.Hosting.Raylib;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Scenes;
 

@@ -34,15 +34,15 @@ public sealed class RotationTests
     {
         Quaternion q = Rotation.LookRotation(new Vector3(1, 0, 0));
         Assert.Equal(90f, Rotation.ToEuler(q).Y, 3);
-        Assert.Equal(90f, MathUtil.Angle(Vector3.UnitZ, Vector3.UnitX), 3);
-        Assert.Equal(90f, MathUtil.SignedAngle(Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY), 3);
-        Assert.Equal(-90f, MathUtil.SignedAngle(Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY), 3);
-        Assert.Equal(20f, MathUtil.DeltaAngle(350f, 10f), 3);
+        Assert.Equal(90f, SpaceMath.Angle(Vector3.UnitZ, Vector3.UnitX), 3);
+        Assert.Equal(90f, SpaceMath.SignedAngle(Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY), 3);
+        Assert.Equal(-90f, SpaceMath.SignedAngle(Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY), 3);
+        Assert.Equal(20f, SpaceMath.DeltaAngle(350f, 10f), 3);
         float v = 0f, x = 0f;
         for (int i = 0; i < 200; i++)
-            x = MathUtil.SmoothDamp(x, 10f, ref v, 0.3f, 1f / 60f);
+            x = SpaceMath.SmoothDamp(x, 10f, ref v, 0.3f, 1f / 60f);
         Assert.Equal(10f, x, 2);
-        Assert.True(MathUtil.RaycastPlane(new Vector3(0, 10, 0), -Vector3.UnitY, Vector3.UnitY, Vector3.Zero, out float d));
+        Assert.True(SpaceMath.RaycastPlane(new Vector3(0, 10, 0), -Vector3.UnitY, Vector3.UnitY, Vector3.Zero, out float d));
         Assert.Equal(10f, d, 4);
     }
 }

@@ -87,7 +87,7 @@ public sealed class AnimationClipPlayer : Component
         if (clip == null)
             return;
         _pose.Clear();
-        float t = clip.Loop ? Mathematics.MathUtil.Repeat(Time, clip.Length) : Math.Clamp(Time, 0f, clip.Length);
+        float t = clip.Loop ? Mathematics.SpaceMath.Repeat(Time, clip.Length) : Math.Clamp(Time, 0f, clip.Length);
         _pose.Accumulate(clip, t, 1f);
         _pose.Apply();
     }

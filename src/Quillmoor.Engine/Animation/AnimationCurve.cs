@@ -94,8 +94,8 @@ public sealed class AnimationCurve
             return start;
         return mode switch
         {
-            CurveWrapMode.Loop => start + MathUtil.Repeat(time - start, span),
-            CurveWrapMode.PingPong => start + MathUtil.PingPong(time - start, span),
+            CurveWrapMode.Loop => start + SpaceMath.Repeat(time - start, span),
+            CurveWrapMode.PingPong => start + SpaceMath.PingPong(time - start, span),
             _ => time,
         };
     }

@@ -487,7 +487,7 @@ public sealed class Animator : Component
     {
         float t = normalizedTime * clip.Length;
         if (loop)
-            return Mathematics.MathUtil.Repeat(t, clip.Length);
+            return Mathematics.SpaceMath.Repeat(t, clip.Length);
         return Math.Clamp(t, 0f, clip.Length);
     }
 

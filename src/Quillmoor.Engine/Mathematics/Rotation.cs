@@ -13,12 +13,12 @@ public static class Rotation
     public static readonly Vector3 Right = Vector3.UnitX;
 
     public static Quaternion Euler(float x, float y, float z) =>
-        Quaternion.CreateFromYawPitchRoll(y * MathUtil.Deg2Rad, x * MathUtil.Deg2Rad, z * MathUtil.Deg2Rad);
+        Quaternion.CreateFromYawPitchRoll(y * SpaceMath.Deg2Rad, x * SpaceMath.Deg2Rad, z * SpaceMath.Deg2Rad);
 
     public static Quaternion Euler(Vector3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);
 
     public static Quaternion AngleAxis(float degrees, Vector3 axis) =>
-        Quaternion.CreateFromAxisAngle(MathUtil.NormalizeSafe(axis), degrees * MathUtil.Deg2Rad);
+        Quaternion.CreateFromAxisAngle(SpaceMath.NormalizeSafe(axis), degrees * SpaceMath.Deg2Rad);
 
     /// <summary>Euler angles (degrees, each in [0, 360)) such that <see cref="Euler(Vector3)"/> gives back <paramref name="q"/>.</summary>
     public static Vector3 ToEuler(Quaternion q)
@@ -39,7 +39,7 @@ public static class Rotation
             y = MathF.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.X * q.X + q.Y * q.Y));
             z = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
         }
-        return new Vector3(Wrap(x * MathUtil.Rad2Deg), Wrap(y * MathUtil.Rad2Deg), Wrap(z * MathUtil.Rad2Deg));
+        return new Vector3(Wrap(x * SpaceMath.Rad2Deg), Wrap(y * SpaceMath.Rad2Deg), Wrap(z * SpaceMath.Rad2Deg));
     }
 
     public static Vector3 Rotate(Quaternion q, Vector3 v) => Vector3.Transform(v, q);
@@ -47,7 +47,7 @@ public static class Rotation
     /// <summary>A rotation whose forward (+Z) points along <paramref name="forward"/> with up as close to <paramref name="up"/> as possible.</summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {
-        forward = MathUtil.NormalizeSafe(forward);
+        forward = SpaceMath.NormalizeSafe(forward);
         if (forward == Vector3.Zero)
             return Quaternion.Identity;
         Vector3 right = Vector3.Cross(up, forward);
@@ -71,10 +71,10 @@ public static class Rotation
     public static float Angle(Quaternion a, Quaternion b)
     {
         float dot = MathF.Min(MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))), 1f);
-        return dot > 1f - 1e-6f ? 0f : MathF.Acos(dot) * 2f * MathUtil.Rad2Deg;
+        return dot > 1f - 1e-6f ? 0f : MathF.Acos(dot) * 2f * SpaceMath.Rad2Deg;
     }
 
-    public static Quaternion Slerp(Quaternion a, Quaternion b, float t) => Quaternion.Slerp(a, b, MathUtil.Clamp01(t));
+    public static Quaternion Slerp(Quaternion a, Quaternion b, float t) => Quaternion.Slerp(a, b, SpaceMath.Clamp01(t));
 
     public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
     {
@@ -86,8 +86,8 @@ public static class Rotation
 
     public static Quaternion FromToRotation(Vector3 from, Vector3 to)
     {
-        from = MathUtil.NormalizeSafe(from);
-        to = MathUtil.NormalizeSafe(to);
+        from = SpaceMath.NormalizeSafe(from);
+        to = SpaceMath.NormalizeSafe(to);
         float dot = Vector3.Dot(from, to);
         if (dot > 0.999999f)
             return Quaternion.Identity;

@@ -537,5 +537,5 @@ public sealed class NavMeshAgent : Component
     }
 
     private static Vector3 MathUtilMoveTowards(Vector3 current, Vector3 target, float maxDelta) =>
-        Mathematics.MathUtil.MoveTowards(current, target, maxDelta);
+        Mathematics.SpaceMath.MoveTowards(current, target, maxDelta);
 }

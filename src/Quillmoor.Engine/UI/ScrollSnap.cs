@@ -25,7 +25,7 @@ public sealed class ScrollSnap : Component, IBeginDragHandler, IEndDragHandler
 
     public UiValueEvent<int> OnSnapped { get; } = new();
 
-    private ScrollRect? Scroll => GetComponent<ScrollRect>();
+    private ScrollView? Scroll => GetComponent<ScrollView>();
 
     private int Axis => Scroll is { Horizontal: true } ? 0 : 1;
 
@@ -33,7 +33,7 @@ public sealed class ScrollSnap : Component, IBeginDragHandler, IEndDragHandler
 
     public void OnEndDrag(PointerEventData eventData)
     {
-        ScrollRect? scroll = Scroll;
+        ScrollView? scroll = Scroll;
         if (scroll?.Content == null)
             return;
         int nearest = Nearest(scroll);
@@ -50,7 +50,7 @@ public sealed class ScrollSnap : Component, IBeginDragHandler, IEndDragHandler
     /// <summary>Glides (or jumps) so that cell <paramref name="index"/> is centred.</summary>
     public void SnapTo(int index, bool immediate = false)
     {
-        ScrollRect? scroll = Scroll;
+        ScrollView? scroll = Scroll;
         if (scroll?.Content == null)
             return;
         RectTransform? cell = Cell(scroll, index);
@@ -70,13 +70,13 @@ public sealed class ScrollSnap : Component, IBeginDragHandler, IEndDragHandler
 
     protected internal override void OnLateUpdate()
     {
-        ScrollRect? scroll = Scroll;
+        ScrollView? scroll = Scroll;
         if (!_snapping || scroll?.Content == null || scroll.IsDragging)
             return;
         scroll.StopMovement();
         Vector2 pos = scroll.Content.AnchoredPosition;
         float current = Axis == 0 ? pos.X : pos.Y;
-        float next = MathUtil.SmoothDamp(current, _target, ref _speed, SnapTime, GameTime.UnscaledDeltaTime);
+        float next = SpaceMath.SmoothDamp(current, _target, ref _speed, SnapTime, GameTime.UnscaledDeltaTime);
         if (MathF.Abs(next - _target) < 0.5f)
         {
             Finish(scroll);
@@ -85,7 +85,7 @@ public sealed class ScrollSnap : Component, IBeginDragHandler, IEndDragHandler
         scroll.Content.AnchoredPosition = Axis == 0 ? new Vector2(next, pos.Y) : new Vector2(pos.X, next);
     }
 
-    private void Finish(ScrollRect scroll)
+    private void Finish(ScrollView scroll)
     {
         Vector2 pos = scroll.Content!.AnchoredPosition;
         scroll.Content.AnchoredPosition = Axis == 0 ? new Vector2(_target, pos.Y) : new Vector2(pos.X, _target);
@@ -93,7 +93,7 @@ public sealed class ScrollSnap : Component, IBeginDragHandler, IEndDragHandler
         OnSnapped.Invoke(CurrentIndex);
     }
 
-    private int Nearest(ScrollRect scroll)
+    private int Nearest(ScrollView scroll)
     {
         RectTransform view = scroll.Viewport ?? SceneObject.GetOrAddComponent<RectTransform>();
         Vector2 center = view.CanvasCenter;
@@ -113,7 +113,7 @@ public sealed class ScrollSnap : Component, IBeginDragHandler, IEndDragHandler
         return best;
     }
 
-    private static int CellCount(ScrollRect scroll)
+    private static int CellCount(ScrollView scroll)
     {
         int n = 0;
         var children = scroll.Content!.Transform.Children;
@@ -125,7 +125,7 @@ public sealed class ScrollSnap : Component, IBeginDragHandler, IEndDragHandler
         return n;
     }
 
-    private static RectTransform? Cell(ScrollRect scroll, int index)
+    private static RectTransform? Cell(ScrollView scroll, int index)
     {
         var children = scroll.Content!.Transform.Children;
         for (int i = 0, n = 0; i < children.Count; i++)

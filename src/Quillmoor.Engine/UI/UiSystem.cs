@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillmoor.Engine.Hosting;
-using Quillmoor.Engine.Hosting.Raylib;
 
 namespace Quillmoor.Engine.UI;
 
@@ -116,7 +115,6 @@ public sealed class UiSystem : IEngineSystem
             return;
         _canvases.Add(canvas);
         _orderDirty = true;
-        RaylibDrawPasses.Add(UiDrawPass.Shared);
     }
 
     internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);

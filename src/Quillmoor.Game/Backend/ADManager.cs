@@ -2,6 +2,7 @@ using Quillmoor.Engine.Timing;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Services.Ads;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Backend;
 

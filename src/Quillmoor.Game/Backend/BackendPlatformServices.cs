@@ -1,4 +1,5 @@
 using Quillmoor.Game.Core;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Backend;
 

@@ -1,5 +1,6 @@
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Backend;
 

@@ -6,7 +6,7 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Timing;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Utils;
-using MathUtil = Quillmoor.Engine.Mathematics.MathUtil;
+using Quillmoor.Game.GameFlow;
 using EngineCamera = Quillmoor.Engine.Rendering.Camera;
 
 namespace Quillmoor.Game.Camera;
@@ -267,7 +267,7 @@ public class CameraController : Singleton<CameraController>
         }
         desiredPanPosition.X = Math.Clamp(desiredPanPosition.X, d.PAN_BOUNDS_X.X, d.PAN_BOUNDS_X.Y);
         desiredPanPosition.Z = Math.Clamp(desiredPanPosition.Z, d.PAN_BOUNDS_Z.X, d.PAN_BOUNDS_Z.Y);
-        Transform.Position = Vector3.Lerp(position, desiredPanPosition, MathUtil.Clamp01(GameTime.UnscaledDeltaTime * d.DAMPING));
+        Transform.Position = Vector3.Lerp(position, desiredPanPosition, SpaceMath.Clamp01(GameTime.UnscaledDeltaTime * d.DAMPING));
     }
 
     /// <summary>One damped zoom step; with no finger down a field of view past a soft bound is sent back to it.</summary>
@@ -283,7 +283,7 @@ public class CameraController : Singleton<CameraController>
             else if (fov >= soft.Y)
                 desiredZoomValue = soft.Y;
         }
-        fov += (desiredZoomValue - fov) * MathUtil.Clamp01(GameTime.UnscaledDeltaTime * d.DAMPING_ZOOM);
+        fov += (desiredZoomValue - fov) * SpaceMath.Clamp01(GameTime.UnscaledDeltaTime * d.DAMPING_ZOOM);
         SetFieldOfView(fov);
         RefreshZoomScaler();
     }
@@ -295,16 +295,16 @@ public class CameraController : Singleton<CameraController>
             return;
         CameraControllerData d = Data;
         float dt = GameTime.UnscaledDeltaTime;
-        camParent.Rotation = Quaternion.Slerp(camParent.Rotation, desiredOrbitRotation, MathUtil.Clamp01(dt * d.DAMPING));
-        camParent.Position = Vector3.Lerp(camParent.Position, orbitTarget.Position, MathUtil.Clamp01(dt * d.DAMPING));
-        Transform.LocalPosition = SlerpVector(Transform.LocalPosition, orbitLocalViewpoint, MathUtil.Clamp01(dt * d.DAMPING_ORBIT));
+        camParent.Rotation = Quaternion.Slerp(camParent.Rotation, desiredOrbitRotation, SpaceMath.Clamp01(dt * d.DAMPING));
+        camParent.Position = Vector3.Lerp(camParent.Position, orbitTarget.Position, SpaceMath.Clamp01(dt * d.DAMPING));
+        Transform.LocalPosition = SlerpVector(Transform.LocalPosition, orbitLocalViewpoint, SpaceMath.Clamp01(dt * d.DAMPING_ORBIT));
         float floor = (GroundProbe?.WaterHeight ?? WaterSettings.Current.Level) + 1f;
         Vector3 p = Transform.Position;
         if (p.Y <= floor)
             Transform.Position = new Vector3(p.X, floor, p.Z);
         Vector3 look = orbitTarget.Position - Transform.Position;
         if (look.LengthSquared() > 1e-8f)
-            Transform.Rotation = Quaternion.Slerp(Transform.Rotation, Rotation.LookRotation(Vector3.Normalize(look), Vector3.UnitY), MathUtil.Clamp01(dt * d.DAMPING_ORBIT));
+            Transform.Rotation = Quaternion.Slerp(Transform.Rotation, Rotation.LookRotation(Vector3.Normalize(look), Vector3.UnitY), SpaceMath.Clamp01(dt * d.DAMPING_ORBIT));
     }
 
     /// <summary>(Re)creates the orthographic screen-UI camera that only sees the "UI" layer.</summary>
@@ -359,7 +359,7 @@ public class CameraController : Singleton<CameraController>
     protected void RefreshZoomScaler()
     {
         Vector2 s = Data.ZOOM_BOUNDS_SCALER;
-        ZoomScaler = MathUtil.Approximately(s.X, s.Y) ? 0f : MathUtil.Clamp01((CurrentFieldOfView - s.X) / (s.Y - s.X));
+        ZoomScaler = SpaceMath.Approximately(s.X, s.Y) ? 0f : SpaceMath.Clamp01((CurrentFieldOfView - s.X) / (s.Y - s.X));
     }
 
     private static Vector3 SlerpVector(Vector3 from, Vector3 to, float t)
@@ -372,7 +372,7 @@ public class CameraController : Singleton<CameraController>
         float angle = MathF.Acos(dot) * t;
         Vector3 ortho = b - a * dot;
         Vector3 dir = ortho.LengthSquared() < 1e-10f ? a : Vector3.Normalize(a * MathF.Cos(angle) + Vector3.Normalize(ortho) * MathF.Sin(angle));
-        return dir * MathUtil.LerpUnclamped(fromLength, toLength, t);
+        return dir * SpaceMath.LerpUnclamped(fromLength, toLength, t);
     }
 
     private EngineCamera? FindChildCamera(string name)

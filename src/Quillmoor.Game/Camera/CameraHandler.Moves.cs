@@ -36,7 +36,7 @@ public partial class CameraHandler
         {
             progress = t;
             Transform.Rotation = Quaternion.Slerp(startRot, initRot, t);
-            SetFieldOfView(MathUtil.LerpUnclamped(startFov, fov, t));
+            SetFieldOfView(SpaceMath.LerpUnclamped(startFov, fov, t));
         }, 1f, duration).SetEase(Ease.OutQuad));
         seq.SetId(TweenIds.CAM_MOVE_TO_POINT).SetUpdate(true)
             .OnStart(() =>
@@ -84,7 +84,7 @@ public partial class CameraHandler
         Vector3 origin = targetPoint + (pointOffset ?? Vector3.Zero);
         Vector3 back = -Transform.Forward;
         Vector3 planePoint = CameraManager.CamDefaultPosition;
-        if (MathUtil.RaycastPlane(origin, back, Vector3.UnitY, planePoint, out float distance) && distance > 0f)
+        if (SpaceMath.RaycastPlane(origin, back, Vector3.UnitY, planePoint, out float distance) && distance > 0f)
             return origin + back * distance;
         return planePoint;
     }
@@ -94,7 +94,7 @@ public partial class CameraHandler
     {
         Vector3 planePoint = new(previousPosition.X, CameraManager.CamDefaultHeight, previousPosition.Z);
         Vector3 back = Vector3.Transform(-Vector3.UnitZ, initRot);
-        if (MathUtil.RaycastPlane(curLookAtPoint, back, Vector3.UnitY, planePoint, out float distance) && distance > 0f)
+        if (SpaceMath.RaycastPlane(curLookAtPoint, back, Vector3.UnitY, planePoint, out float distance) && distance > 0f)
             return curLookAtPoint + back * distance;
         return CameraManager.CamDefaultPosition;
     }
@@ -160,7 +160,7 @@ public partial class CameraHandler
         Vector3 direction = Vector3.Transform(Vector3.UnitZ, initRot);
         resetPoseLookatPlane = Plane.CreateFromVertices(resetPoseLookAtPointInit, resetPoseLookAtPointInit + Vector3.UnitX, resetPoseLookAtPointInit + Vector3.UnitY);
         Vector3 lookDest;
-        if (MathUtil.RaycastPlane(destPos, direction, new Vector3(0f, 0f, -1f), resetPoseLookAtPointInit, out float planeDist) && planeDist > 0f)
+        if (SpaceMath.RaycastPlane(destPos, direction, new Vector3(0f, 0f, -1f), resetPoseLookAtPointInit, out float planeDist) && planeDist > 0f)
             lookDest = destPos + direction * planeDist;
         else if (GroundProbe != null && GroundProbe.RaycastResetTargets(new Ray(destPos, direction), RESET_POSE_RAY_DIST, out Vector3 hit))
             lookDest = hit;
@@ -182,7 +182,7 @@ public partial class CameraHandler
             float t = SmoothStep01(elapsed);
             Vector3 point = lookDest + SlerpOffset(startDistOffset, endDistOffset, t);
             float height = GroundSafeHeight(point);
-            float factor = MathUtil.Clamp01(t);
+            float factor = SpaceMath.Clamp01(t);
             Transform.Position = Vector3.Lerp(Transform.Position, new Vector3(point.X, height, point.Z), factor);
             Vector3 look = Vector3.Lerp(curLookAtPoint, lookDest, factor) - Transform.Position;
             if (look.LengthSquared() > 1e-8f)
@@ -208,7 +208,7 @@ public partial class CameraHandler
 
     private static float SmoothStep01(float v)
     {
-        v = MathUtil.Clamp01(v);
+        v = SpaceMath.Clamp01(v);
         return v * v * v * (v * (v * 6f - 15f) + 10f);
     }
 
@@ -234,6 +234,6 @@ public partial class CameraHandler
             return Vector3.Lerp(from, to, t);
         float angle = MathF.Acos(dot) * t;
         Vector3 dir = a * MathF.Cos(angle) + Vector3.Normalize(ortho) * MathF.Sin(angle);
-        return dir * MathUtil.LerpUnclamped(fl, tl, t);
+        return dir * SpaceMath.LerpUnclamped(fl, tl, t);
     }
 }

@@ -6,6 +6,7 @@ using Quillmoor.Engine.Tweening;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Camera;

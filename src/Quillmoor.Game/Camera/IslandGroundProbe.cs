@@ -31,7 +31,7 @@ public sealed class IslandGroundProbe : ICameraGroundProbe
     {
         if (RaycastGround(ray, maxDistance, out hit))
             return true;
-        if (Quillmoor.Engine.Mathematics.MathUtil.RaycastPlane(ray.Origin, ray.Direction, Vector3.UnitY, new Vector3(0f, WaterHeight, 0f), out float d) && d >= 0f && d <= maxDistance)
+        if (Quillmoor.Engine.Mathematics.SpaceMath.RaycastPlane(ray.Origin, ray.Direction, Vector3.UnitY, new Vector3(0f, WaterHeight, 0f), out float d) && d >= 0f && d <= maxDistance)
         {
             hit = ray.GetPoint(d);
             return true;

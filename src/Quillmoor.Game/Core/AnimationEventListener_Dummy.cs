@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.Core;
 
 /// <summary>Swallows animation events on objects that need no reaction.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Core;
 

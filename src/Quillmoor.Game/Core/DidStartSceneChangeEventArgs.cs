@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.Core;
 
 /// <summary>The loading scene covers the screen; the old scene is about to be unloaded.</summary>

@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.Core;
 
 /// <summary>The data editor shows the field read-only; no effect at run time.</summary>

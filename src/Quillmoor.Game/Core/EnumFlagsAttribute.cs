@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.Core;
 
 /// <summary>The data editor edits the enumeration as a set of flags; no effect at run time.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Tutorial;
 
 namespace Quillmoor.Game.Core;

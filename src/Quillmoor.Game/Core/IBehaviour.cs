@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.Core;
 
 /// <summary>What a <see cref="BehaviourProxy"/> drives: the frame, pause and quit callbacks of a data asset.</summary>

@@ -1,3 +1,5 @@
+using Quillmoor.Game.GameFlow;
+
 namespace Quillmoor.Game.Core;
 
 /// <summary>The lifecycle every manager shares; the game manager drives it in a fixed order.</summary>

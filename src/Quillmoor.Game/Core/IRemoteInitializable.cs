@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.Core;
 
 /// <summary>A declared hook of the managers that keep progress; the start-up does not call it.</summary>

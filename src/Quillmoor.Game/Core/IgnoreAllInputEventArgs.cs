@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.Core;
 
 /// <summary>Blocks (true) or releases (false) all player input.</summary>

@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.Core;
 
 /// <summary>The main thread's synchronisation context, captured once at start-up on the main thread.</summary>

@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.Core;
 
 /// <summary>The data editor edits a range with a two-handled slider between the bounds; no effect at run time.</summary>

@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.Core;
 
 /// <summary>Awaitables that move work to a worker thread and back to the main thread.</summary>

@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.Core;
 
 /// <summary>Continues the awaiting code on a thread-pool thread.</summary>

@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.Core;
 
 /// <summary>Hides or shows objects around a screen capture.</summary>

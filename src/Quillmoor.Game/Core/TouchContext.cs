@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.Core;
 
 /// <summary>Who currently owns the touches. Distinct bits, but exactly one value is held at a time.</summary>

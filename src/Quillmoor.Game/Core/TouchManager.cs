@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Quillmoor.Engine.Input;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Core;
 

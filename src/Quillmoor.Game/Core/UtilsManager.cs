@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.Core;
 
 /// <summary>An empty scene singleton that scenes keep as an anchor.</summary>

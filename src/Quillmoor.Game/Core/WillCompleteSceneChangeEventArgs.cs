@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.Core;
 
 /// <summary>The new scene is in place and every manager has adapted to it.</summary>

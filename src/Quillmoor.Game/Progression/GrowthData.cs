@@ -1,5 +1,5 @@
 using Quillmoor.Game.Core;
-using Quillmoor.Game.Core.Currencies;
+using Quillmoor.Game.Currencies;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;

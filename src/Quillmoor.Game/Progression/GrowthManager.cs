@@ -3,13 +3,14 @@ using System.Globalization;
 using Quillmoor.Engine.Assets;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
-using Quillmoor.Game.Core.Currencies;
+using Quillmoor.Game.Currencies;
 using Quillmoor.Game.Core.Debugging;
-using Quillmoor.Game.Core.Idle;
+using Quillmoor.Game.Idle;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Progression;
 

@@ -14,6 +14,7 @@ using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Windows.Quest;
 using Quillmoor.Game.World;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Progression;
 

@@ -3,8 +3,8 @@ using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
-using Quillmoor.Game.Core.Currencies;
-using Quillmoor.Game.Core.Idle;
+using Quillmoor.Game.Currencies;
+using Quillmoor.Game.Idle;
 using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.Core.Utils;
@@ -15,6 +15,7 @@ using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.World;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Progression;
 

@@ -1,7 +1,7 @@
 using Quillmoor.Engine.Audio;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
-using Quillmoor.Game.Core.Currencies;
+using Quillmoor.Game.Currencies;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.SeasonalPass;

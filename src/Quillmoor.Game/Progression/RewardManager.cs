@@ -4,11 +4,12 @@ using Quillmoor.Engine.Assets;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
-using Quillmoor.Game.Core.Currencies;
 using Quillmoor.Game.Core.Debugging;
-using Quillmoor.Game.Core.Idle;
 using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.Core.Utils;
+using Quillmoor.Game.Currencies;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Idle;
 using Quillmoor.Game.SeasonalPass;
 using Quillmoor.Game.World;
 

@@ -1,6 +1,7 @@
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Utils;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Save;
 

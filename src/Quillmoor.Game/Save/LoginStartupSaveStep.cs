@@ -1,6 +1,7 @@
 using System.Collections;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Save;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Save.Models;
 
 namespace Quillmoor.Game.Save;

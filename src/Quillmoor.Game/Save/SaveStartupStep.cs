@@ -3,8 +3,11 @@ using Quillmoor.Engine.Storage;
 using Quillmoor.Engine.Timing;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.Currencies;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows.Alert;
 
 namespace Quillmoor.Game.Save;
 
@@ -43,7 +46,7 @@ public sealed class SaveStartupStep : IStartupSaveStep
     {
         var step = new SaveStartupStep(SaveDataFile.Load() ?? new SaveData(), BackendSaveContext.Shared, KeyValueStore.Shared);
         Save.SaveLoadManager.Instance = step._saveLoadManager;
-        Core.DataManager.Instance = step._dataManager;
+        Currencies.DataManager.Instance = step._dataManager;
         Save.PlayerStateManager.Instance = step._playerStateManager;
         return step;
     }

@@ -1,5 +1,5 @@
 using Quillmoor.Engine.Scenes;
-using Quillmoor.Game.Core.LoadingScreen;
+using Quillmoor.Game.LoadingScreen;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Scenes;

@@ -1,6 +1,7 @@
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Scenes;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Scenes;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.DebugTools;
 using Quillmoor.Game.World;
 using Quillmoor.Game.World.Models;
 

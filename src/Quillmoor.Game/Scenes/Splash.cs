@@ -3,6 +3,7 @@ using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Timing;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Scenes;
 

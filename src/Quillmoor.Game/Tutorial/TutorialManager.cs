@@ -1,6 +1,7 @@
 using System.Collections;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Tutorial;

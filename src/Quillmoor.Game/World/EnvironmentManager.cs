@@ -4,8 +4,9 @@ using Quillmoor.Engine.Assets;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Timing;
-using Quillmoor.Game.Core;
 using Quillmoor.Game.Backend;
+using Quillmoor.Game.Core;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.World;
 

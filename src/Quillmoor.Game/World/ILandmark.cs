@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.World;
 
 /// <summary>Something that belongs to a landmark: tells which one and its current look.</summary>

@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.World;
 
 public enum LandType

@@ -2,15 +2,17 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
-using Quillmoor.Game.Core.Idle;
 using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.Core.Pooling;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Idle;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.SeasonalPass;
 using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Windows.Alert;
 
 namespace Quillmoor.Game.World;
 

@@ -2,10 +2,11 @@ using System.Numerics;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Save;
-using Quillmoor.Game.SeasonalPass;
 using Quillmoor.Game.Save.Models;
+using Quillmoor.Game.SeasonalPass;
 using Quillmoor.Game.UI.Widgets;
 
 namespace Quillmoor.Game.World;

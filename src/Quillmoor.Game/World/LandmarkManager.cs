@@ -7,6 +7,7 @@ using Quillmoor.Engine.Timing;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;

@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.World;
 
 /// <summary>A condition a landmark object needs to be shown.</summary>

@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.World;
 
 /// <summary>Satisfied when the landmark's current look compares with <see cref="showOrder"/> as named; never without the landmark's entry.</summary>

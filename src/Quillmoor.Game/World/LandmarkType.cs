@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.World;
 
 /// <summary>Landmark identifiers: the main isle's 0 to 14, the winter landmark, the main sea and the fog isle.</summary>

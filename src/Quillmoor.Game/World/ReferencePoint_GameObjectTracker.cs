@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.World;
 
 /// <summary>A named scene object that code outside the scene must reach.</summary>

@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.World;
 
 /// <summary>A kind of which any number of points may register.</summary>

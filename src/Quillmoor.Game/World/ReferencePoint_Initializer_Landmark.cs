@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.World;
 
 /// <summary>A landmark's anchor: writes its position (and, for a main-isle landmark, its scale) into the landmark's data.</summary>

@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.World;
 
 /// <summary>The milestone buoy's spot of a main-isle landmark.</summary>

@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.World;
 
 /// <summary>A gift spot around a seasonal landmark.</summary>

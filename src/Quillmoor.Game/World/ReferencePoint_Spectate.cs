@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.World;
 
 /// <summary>The camera pose from which a landmark's look is watched during its show.</summary>

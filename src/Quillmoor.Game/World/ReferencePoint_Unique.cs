@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.World;
 
 /// <summary>A kind whose points register only when no registered point is the same.</summary>

@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.World;
 
 /// <summary>One step of a landmark object's appearance; the step is chosen by <see cref="m_ShowType"/>, not by the kind.</summary>

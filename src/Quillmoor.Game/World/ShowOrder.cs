@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.World;
 
 /// <summary>The look stage of a landmark; NONE means locked and never opened.</summary>

@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.World;
 
 /// <summary>The step a show data adds to a landmark object's show or hide sequence.</summary>

@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.World;
 
 /// <summary>How far the sea of a scene has dropped.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.World;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quillmoor.Engine.Hosting;
-using Quillmoor.Engine.Hosting.Raylib;
+using Quillmoor.Hosting.Raylib;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Storage;
 

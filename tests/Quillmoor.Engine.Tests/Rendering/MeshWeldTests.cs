@@ -1,5 +1,5 @@
 using System.Numerics;
-using Quillmoor.Engine.Hosting.Raylib;
+using Quillmoor.Hosting.Raylib;
 using Quillmoor.Engine.Rendering;
 
 namespace Quillmoor.Engine.Tests.Rendering;

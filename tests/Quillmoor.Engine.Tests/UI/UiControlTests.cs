@@ -20,11 +20,11 @@ public sealed class UiControlTests
     private static Vector2 At(float x, float y) => new(540 + x, 960 + y);
 
     /// <summary>A 600x800 vertical list of <paramref name="rows"/> 100-unit rows, each a button.</summary>
-    private ScrollRect MakeList(RectTransform parent, int rows, out RectTransform content, out int[] clicks)
+    private ScrollView MakeList(RectTransform parent, int rows, out RectTransform content, out int[] clicks)
     {
         Image view = UiTestKit.Panel(parent, "view", Vector2.Zero, new Vector2(600, 800));
         view.SceneObject.AddComponent<RectMask>();
-        ScrollRect scroll = view.SceneObject.AddComponent<ScrollRect>();
+        ScrollView scroll = view.SceneObject.AddComponent<ScrollView>();
         scroll.Horizontal = false;
         content = RectTransform.Create("content", view.RectTransform);
         content.AnchorMin = new Vector2(0, 1);
@@ -49,7 +49,7 @@ public sealed class UiControlTests
     [Fact]
     public void DraggingAScrollViewMovesItsContentWithoutClickingTheRowUnderTheFinger()
     {
-        ScrollRect scroll = MakeList(_canvas.RectTransform, 20, out RectTransform content, out int[] clicks);
+        ScrollView scroll = MakeList(_canvas.RectTransform, 20, out RectTransform content, out int[] clicks);
         scroll.Inertia = false;
         _host.Step();
         Assert.Equal(2000, content.Height);
@@ -69,7 +69,7 @@ public sealed class UiControlTests
     [Fact]
     public void PullingPastTheEndSpringsBackAndAFlickKeepsGoing()
     {
-        ScrollRect scroll = MakeList(_canvas.RectTransform, 20, out RectTransform content, out _);
+        ScrollView scroll = MakeList(_canvas.RectTransform, 20, out RectTransform content, out _);
         _host.Step();
         _host.Input.Drag(At(0, 0), At(0, -300), steps: 6);
         _host.Step(7);
@@ -97,7 +97,7 @@ public sealed class UiControlTests
     public void SidewaysDragOnAVerticalListGoesToTheParentPager()
     {
         Image pagerView = UiTestKit.Panel(_canvas.RectTransform, "pager", Vector2.Zero, new Vector2(1000, 1000));
-        ScrollRect pager = pagerView.SceneObject.AddComponent<ScrollRect>();
+        ScrollView pager = pagerView.SceneObject.AddComponent<ScrollView>();
         pager.Vertical = false;
         pager.MovementType = ScrollMovementType.Unrestricted;
         pager.Inertia = false;
@@ -239,7 +239,7 @@ public sealed class UiControlTests
     public void SnappingCentresTheNearestCellAfterADrag()
     {
         Image view = UiTestKit.Panel(_canvas.RectTransform, "pager", Vector2.Zero, new Vector2(500, 300));
-        ScrollRect scroll = view.SceneObject.AddComponent<ScrollRect>();
+        ScrollView scroll = view.SceneObject.AddComponent<ScrollView>();
         scroll.Vertical = false;
         ScrollSnap snap = view.SceneObject.AddComponent<ScrollSnap>();
         RectTransform content = RectTransform.Create("content", view.RectTransform).Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(0, 300), new Vector2(0, 0.5f));

@@ -1,5 +1,6 @@
 using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Tests.GameCore;
 using Quillmoor.Game.Tutorial;
 

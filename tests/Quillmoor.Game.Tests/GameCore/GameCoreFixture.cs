@@ -7,6 +7,7 @@ using Quillmoor.Engine.Timing;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Shop;
 
 namespace Quillmoor.Game.Tests.GameCore;

@@ -1,6 +1,7 @@
 using Quillmoor.Engine.Timing;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Tests.GameCore;
 

@@ -1,4 +1,5 @@
 using Quillmoor.Game.Core;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Shop;
 
 namespace Quillmoor.Game.Tests.GameCore;

@@ -2,6 +2,7 @@ using Quillmoor.Engine.Assets;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Timing;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Progression;
 
 namespace Quillmoor.Game.Tests.GameCore;

@@ -1,7 +1,7 @@
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Storage;
-using Quillmoor.Game.Core.Idle;
 using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.Idle;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;
 

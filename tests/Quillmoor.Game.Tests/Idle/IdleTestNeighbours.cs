@@ -1,5 +1,5 @@
-using Quillmoor.Game.Core.Idle;
 using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.Idle;
 
 namespace Quillmoor.Game.Tests.Idle;
 

@@ -1,6 +1,7 @@
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
-using Quillmoor.Game.Core.Idle;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Idle;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.Tests.Backend;

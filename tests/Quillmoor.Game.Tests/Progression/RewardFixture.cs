@@ -1,8 +1,8 @@
 using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
-using Quillmoor.Game.Core.Currencies;
-using Quillmoor.Game.Core.Idle;
+using Quillmoor.Game.Currencies;
+using Quillmoor.Game.Idle;
 using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Tests.World;

@@ -1,4 +1,4 @@
-using Quillmoor.Game.Core.Idle;
+using Quillmoor.Game.Idle;
 using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Save.Models;

@@ -1,6 +1,6 @@
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
-using Quillmoor.Game.Core.Idle;
+using Quillmoor.Game.Idle;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.SeasonalPass;

@@ -7,6 +7,8 @@ using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Utils;
+using Quillmoor.Game.Currencies;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Scenes;
 using Quillmoor.Game.Shop;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Tests.GameCore;
 using Quillmoor.Services.Backend;

@@ -3,6 +3,7 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Timing;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Scenes;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Scenes;
 using Quillmoor.Game.Tests.GameCore;
 

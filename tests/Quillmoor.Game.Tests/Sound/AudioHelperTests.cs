@@ -1,6 +1,6 @@
 using Quillmoor.Engine.Audio;
 using Quillmoor.Engine.Scenes;
-using Quillmoor.Game.Core.Sound;
+using Quillmoor.Game.Sound;
 
 namespace Quillmoor.Game.Tests.Sound;
 

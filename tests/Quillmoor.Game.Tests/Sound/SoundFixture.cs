@@ -1,5 +1,5 @@
 using Quillmoor.Engine.Audio;
-using Quillmoor.Game.Core.Sound;
+using Quillmoor.Game.Sound;
 using Quillmoor.Game.Tests.GameCore;
 
 namespace Quillmoor.Game.Tests.Sound;

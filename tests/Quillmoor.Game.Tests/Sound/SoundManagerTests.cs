@@ -2,7 +2,8 @@ using Quillmoor.Engine.Audio;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Core;
-using Quillmoor.Game.Core.Sound;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Sound;
 
 namespace Quillmoor.Game.Tests.Sound;
 

@@ -1,5 +1,5 @@
 using Quillmoor.Engine.Hosting;
-using Quillmoor.Engine.Hosting.Raylib;
+using Quillmoor.Hosting.Raylib;
 using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;

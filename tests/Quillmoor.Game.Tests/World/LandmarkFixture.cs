@@ -1,12 +1,14 @@
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Game.Core;
-using Quillmoor.Game.Core.Currencies;
-using Quillmoor.Game.Core.Idle;
 using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.Currencies;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Idle;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows.Alert;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Tests.World;

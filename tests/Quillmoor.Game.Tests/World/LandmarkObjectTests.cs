@@ -3,6 +3,7 @@ using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Navigation;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.World;
 using Quillmoor.Game.World.Models;
 

@@ -3,6 +3,7 @@ using Quillmoor.Game.Progression;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Windows.Alert;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Tests.World;

@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.Core.Collections;
 
 /// <summary>Reusable dictionaries; every dictionary taken from it is empty.</summary>

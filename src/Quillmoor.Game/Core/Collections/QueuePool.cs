@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.Core.Collections;
 
 /// <summary>Reusable queues; every queue taken from it is empty.</summary>

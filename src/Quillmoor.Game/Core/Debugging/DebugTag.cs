@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.Core.Debugging;
 
 /// <summary>The tag names of <see cref="Debug"/>; each equals its own name.</summary>

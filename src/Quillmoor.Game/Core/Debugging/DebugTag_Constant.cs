@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.Core.Debugging;
 
 /// <summary>Whether information and warnings under one of the <see cref="DebugTag"/> names are shown.</summary>

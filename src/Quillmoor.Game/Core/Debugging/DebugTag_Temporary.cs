@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.Core.Debugging;
 
 /// <summary>A free tag a developer adds for a piece of work, and whether it is shown.</summary>

@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.Core.Numbers;
 
 /// <summary>Raised when a saved big-number text cannot be read back.</summary>

@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.Core.Pickers;
 
 /// <summary>A fixed picker over items with an id and a whole-number probability.</summary>

@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.Core.Pooling;
 
 /// <summary>A component that returns its own object to the pool that handed it out.</summary>

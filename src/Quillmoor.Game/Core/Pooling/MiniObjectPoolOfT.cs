@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.Core.Pooling;
 
 /// <summary>A mini pool tagged with a value (the coin type of a coin pool, for instance).</summary>

@@ -1,3 +1,5 @@
+using Quillmoor.Game.GameFlow;
+
 namespace Quillmoor.Game.Core.Pooling;
 
 /// <summary>

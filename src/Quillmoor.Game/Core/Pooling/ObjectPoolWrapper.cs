@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.Core.Pooling;
 
 /// <summary>A pool whose create, take, return and destroy actions are the subclass's.</summary>

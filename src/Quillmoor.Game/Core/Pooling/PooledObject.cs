@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.Core.Pooling;
 
 /// <summary>The handle of a taken object: disposing it returns the object to its pool once.</summary>

@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.Core.Scenes;
 
 /// <summary>A cover that draws nothing; it remembers the last alpha and progress so headless runs can read them.</summary>

@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.Core.Scenes;
 
 /// <summary>An albatross that flies in under the loading cover and off as it lifts.</summary>

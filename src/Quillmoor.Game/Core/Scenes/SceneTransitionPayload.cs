@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.Core.Scenes;
 
 /// <summary>One pair of scenes a transition decorator is shown for.</summary>

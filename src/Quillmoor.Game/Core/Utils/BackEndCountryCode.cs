@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.Core.Utils;
 
 /// <summary>Country codes the backend stores for a player; the United States is also the fallback.</summary>

@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.Core.Utils;
 
 /// <summary>The two forms of a Korean particle: after a final consonant, and after a vowel.</summary>

@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.Core.Utils;
 
 /// <summary>

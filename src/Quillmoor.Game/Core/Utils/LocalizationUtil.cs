@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.Core.Utils;
 
 /// <summary>Maps the device language to the game's language codes and the backend's country codes.</summary>

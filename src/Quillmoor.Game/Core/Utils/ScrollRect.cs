@@ -7,7 +7,7 @@ namespace Quillmoor.Game.Core.Utils;
 /// A scroll view that hands a drag it cannot scroll (a sideways swipe on a vertical list inside a
 /// horizontal pager) to every drag handler of its ancestors, whatever kind they are.
 /// </summary>
-public class ScrollRect : Quillmoor.Engine.UI.ScrollRect
+public class ScrollRect : Quillmoor.Engine.UI.ScrollView
 {
     public bool routeToParent;
 

@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.Core.Utils;
 
 /// <summary>The device's language, as far as the game tells languages apart.</summary>

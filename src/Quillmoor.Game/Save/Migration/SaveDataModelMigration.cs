@@ -3,6 +3,7 @@ using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.Save.Models;
 using static Quillmoor.Game.Save.SaveData;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Save.Migration;
 
@@ -87,8 +88,8 @@ public static class SaveDataModelMigration
     {
         IdleDataModel idle = Table<IdleDataModel>(models, SaveDataName.IdleData);
         DateTime exit = ServerTimer.ConvertTimeStampIntoDateTime(d.commonData.USER_EXIT_TIME).ToUniversalTime();
-        idle.SetExitTime(exit, Core.GameManager.MAIN_ISLE);
-        idle.SetExitTime(exit, Core.GameManager.SUB_ISLE_FOG);
+        idle.SetExitTime(exit, GameFlow.GameManager.MAIN_ISLE);
+        idle.SetExitTime(exit, GameFlow.GameManager.SUB_ISLE_FOG);
         IdleData i = d.idleData;
         idle.SetRewardedAdGoldReady(i.REWARDED_AD_GOLD_READY);
         idle.SetRewardedAdHeartReady(i.REWARDED_AD_HEART_READY);

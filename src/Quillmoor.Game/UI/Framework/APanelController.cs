@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.UI.Framework;
 
 /// <summary>A panel whose record is the plain <see cref="PanelProperties"/>.</summary>

@@ -1,6 +1,7 @@
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.UI.Framework;
 

@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.UI.Framework;
 
 /// <summary>A window whose record is the plain <see cref="WindowProperties"/>.</summary>

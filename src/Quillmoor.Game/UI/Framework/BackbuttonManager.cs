@@ -2,6 +2,7 @@ using Quillmoor.Engine.Input;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Timing;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.UI.Framework;
 

@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.UI.Framework;
 
 /// <summary>Fades the tutorial objects in or out (toggle, force).</summary>

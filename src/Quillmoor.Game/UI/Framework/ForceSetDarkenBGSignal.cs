@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.UI.Framework;
 
 /// <summary>Darkens (true) or lightens (false) the background behind popups.</summary>

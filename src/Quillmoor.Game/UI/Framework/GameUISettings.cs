@@ -1,6 +1,14 @@
 using System.Numerics;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.UI.Windows.Alert;
+using Quillmoor.Game.UI.Windows.Blocker;
+using Quillmoor.Game.UI.Windows.ConfirmBox;
+using Quillmoor.Game.UI.Windows.Fade;
+using Quillmoor.Game.UI.Windows.NetworkNotice;
+using Quillmoor.Game.UI.Windows.Title;
+using Quillmoor.Game.UI.Windows.TutorialPages;
+using Quillmoor.Game.UI.Windows.Warning;
 
 namespace Quillmoor.Game.UI.Framework;
 

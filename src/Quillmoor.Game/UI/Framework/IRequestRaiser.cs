@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.UI.Framework;
 
 /// <summary>Lets a history entry raise its window's open and close requests.</summary>

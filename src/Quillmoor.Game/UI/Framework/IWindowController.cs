@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.UI.Framework;
 
 public interface IWindowController : IUIScreenController

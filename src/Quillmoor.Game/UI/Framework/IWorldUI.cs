@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.UI.Framework;
 
 /// <summary>A UI element anchored over the island (label, gauge, button).</summary>

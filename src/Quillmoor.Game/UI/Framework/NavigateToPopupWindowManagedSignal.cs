@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.UI.Framework;
 
 /// <summary>Queues and shows a managed popup; no id closes the one in front.</summary>

@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.UI.Framework;
 
 /// <summary>Opens (true) or closes (false) a popup of the main frame.</summary>

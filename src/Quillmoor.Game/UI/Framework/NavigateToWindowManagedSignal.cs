@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.UI.Framework;
 
 /// <summary>Opens one of three windows over the current one, without navigation side effects.</summary>

@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.UI.Framework;
 
 /// <summary>Opens a full-screen window of the main frame; no id returns the UI to its default state.</summary>

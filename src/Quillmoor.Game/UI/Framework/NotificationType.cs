@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.UI.Framework;
 
 /// <summary>What a badge reports; any part of the game that changes such a state dispatches the signal with its kind.</summary>

@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.UI.Framework;
 
 /// <summary>Decides which parent a panel is placed under, so blockers and toasts draw above the HUD.</summary>

@@ -1,3 +1,5 @@
+using Quillmoor.Game.UI.Windows.NamePopup;
+
 namespace Quillmoor.Game.UI.Framework;
 
 /// <summary>Opens the name popup for a reward.</summary>

@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.UI.Framework;
 
 /// <summary>Every screen signal's listeners, so a fresh run (a test, a restart) can drop them all.</summary>

@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.UI.Framework;
 
 /// <summary>Creates (true) or closes (false) an independent window.</summary>

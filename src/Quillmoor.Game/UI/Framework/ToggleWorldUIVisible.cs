@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.UI.Framework;
 
 /// <summary>Shows or hides the world-anchored UI (visible, forceNow).</summary>

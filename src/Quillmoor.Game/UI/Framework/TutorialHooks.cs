@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.UI.Framework;
 
 /// <summary>What the tutorial screens ask of the tutorial, camera and attribution subsystems; each plugs its part in.</summary>

@@ -1,5 +1,8 @@
 using System.Collections;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.UI.Windows.NavigationPanel;
+using Quillmoor.Game.UI.Windows.PlayerState;
 
 namespace Quillmoor.Game.UI.Framework;
 

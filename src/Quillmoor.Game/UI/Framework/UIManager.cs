@@ -7,6 +7,7 @@ using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Utils;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.UI.Framework;
 

@@ -1,6 +1,7 @@
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Game.Core;
-using Quillmoor.Game.Core.Sound;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Sound;
 
 namespace Quillmoor.Game.UI.Framework;
 

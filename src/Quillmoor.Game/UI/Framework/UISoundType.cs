@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.UI.Framework;
 
 /// <summary>The sound effects the screens play, by the sound manager's names.</summary>

@@ -95,7 +95,7 @@ public static class UIStyle
         viewport.SceneObject.AddComponent<RectMask>();
         Image hit = viewport.SceneObject.AddComponent<Image>();
         hit.Color = UiColor.Clear;
-        ScrollRect scroll = viewport.SceneObject.AddComponent<ScrollRect>();
+        ScrollView scroll = viewport.SceneObject.AddComponent<ScrollView>();
         scroll.Horizontal = false;
         RectTransform content = RectTransform.Create("Content", viewport);
         content.AnchorMin = new Vector2(0, 1);

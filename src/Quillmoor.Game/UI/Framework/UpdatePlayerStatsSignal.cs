@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.UI.Framework;
 
 /// <summary>Refreshes one statistic of the HUD (-1: all of them; 5: gold per second).</summary>

@@ -1,5 +1,5 @@
-using Quillmoor.Game.Core.Currencies;
 using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.Currencies;
 
 namespace Quillmoor.Game.UI.Widgets;
 

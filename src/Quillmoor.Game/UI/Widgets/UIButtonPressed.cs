@@ -3,6 +3,7 @@ using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Timing;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.Sound;
 
 namespace Quillmoor.Game.UI.Widgets;
 
@@ -33,7 +34,7 @@ public sealed class UIButtonPressed : Selectable, IPointerClickHandler
 
     protected override void OnStart()
     {
-        m_SoundSequence = new SoundSequence(new[] { UISound.UI_BASE_TAP_BASE_2_1, UISound.UI_BASE_TAP_BASE_2_3, UISound.UI_BASE_TAP_BASE_2_5 });
+        m_SoundSequence = new SoundSequence(new List<SoundType> { SoundType.UI_BASE_TAP_BASE_2_1, SoundType.UI_BASE_TAP_BASE_2_3, SoundType.UI_BASE_TAP_BASE_2_5 });
         EventManager.RegisterParamEvent(_onSceneChange);
     }
 

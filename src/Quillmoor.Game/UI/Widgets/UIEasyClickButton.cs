@@ -127,7 +127,7 @@ public sealed class UIEasyClickButton : Component
         {
             Tweens.Kill(m_ToggleButtonTr);
             m_ToggleButtonTr.LocalScale = m_InitScale;
-            TweenUtils.GetPunchTweener(m_ToggleButtonTr, 0.2f, 0.25f, 7, 1f);
+            WidgetTweens.GetPunchTweener(m_ToggleButtonTr, 0.2f, 0.25f, 7, 1f);
         }
         if (selectedData == null)
             return;
@@ -296,7 +296,7 @@ public sealed class UIEasyClickButton : Component
                 displayCG.Alpha = 1f;
                 m_Display.Transform.LocalScale = Vector3.Zero;
                 displaySeq?.Kill();
-                displaySeq = TweenUtils.GetSquashAndStretchSequence(m_Display.Transform, 1f);
+                displaySeq = WidgetTweens.GetSquashAndStretchSequence(m_Display.Transform, 1f);
                 displaySeq.OnKill(() => displaySeq = null).OnComplete(() => displaySeq = null);
             }
         }).OnKill(() => seq = null);

@@ -170,7 +170,7 @@ public class UIGen_World : Component, IWorldUI
         }
         m_Content.LocalScale = Vector3.Zero;
         Transform content = m_Content;
-        Sequence seq = TweenUtils.GetSquashAndStretchSequence(content, 1f);
+        Sequence seq = WidgetTweens.GetSquashAndStretchSequence(content, 1f);
         seq.OnComplete(() =>
         {
             scalingSeq = null;

@@ -154,7 +154,7 @@ public class UIToggleButton : Component, IButtonEvent_StringParam
                 running.Kill();
         }
         target.LocalScale = initScale;
-        Tween punch = TweenUtils.GetPunchTweener(target, PUNCH_STRENGTH, PUNCH_DURATION, PUNCH_VIBRATO, PUNCH_ELASTICITY);
+        Tween punch = WidgetTweens.GetPunchTweener(target, PUNCH_STRENGTH, PUNCH_DURATION, PUNCH_VIBRATO, PUNCH_ELASTICITY);
         punch.OnKill(() =>
         {
             Tweens.Kill(target);

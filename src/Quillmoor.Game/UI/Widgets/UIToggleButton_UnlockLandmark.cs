@@ -1,5 +1,6 @@
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows.Alert;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.UI.Widgets;

@@ -88,7 +88,7 @@ public class UIToggleButton_UpgradeLandmark : UIToggleButton
         if (tr != null)
         {
             tr.LocalScale = initScale;
-            TweenUtils.GetPunchTweener(tr, PUNCH_STRENGTH, PUNCH_DURATION, PUNCH_VIBRATO, PUNCH_ELASTICITY);
+            WidgetTweens.GetPunchTweener(tr, PUNCH_STRENGTH, PUNCH_DURATION, PUNCH_VIBRATO, PUNCH_ELASTICITY);
         }
         LandmarkManager? manager = LandmarkManager.Instance;
         if (manager == null || !manager.CheckIfMainIsleLandmarkTypeValid(ButtonLandmarkType))

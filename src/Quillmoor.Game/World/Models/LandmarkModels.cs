@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.World.Models;
 
 /// <summary>The model of each main-isle landmark, by type.</summary>

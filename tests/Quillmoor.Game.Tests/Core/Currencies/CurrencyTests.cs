@@ -1,6 +1,6 @@
 using Quillmoor.Game.Core;
-using Quillmoor.Game.Core.Currencies;
 using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.Currencies;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.Tests.Save;

@@ -2,7 +2,8 @@ using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Core;
-using Quillmoor.Game.Core.LoadingScreen;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.LoadingScreen;
 using Quillmoor.Game.Tests.GameCore;
 using Quillmoor.Game.UI.Framework;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Tests.Core.LoadingScreen;
 

@@ -1,6 +1,9 @@
 using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.Timing;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows.Alert;
+using Quillmoor.Game.UI.Windows.ConfirmBox;
+using Quillmoor.Game.UI.Windows.Warning;
 
 namespace Quillmoor.Game.Tests.UI.Framework;
 

@@ -2,6 +2,11 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Tests.Core;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows.Alert;
+using Quillmoor.Game.UI.Windows.Blocker;
+using Quillmoor.Game.UI.Windows.Fade;
+using Quillmoor.Game.UI.Windows.Warning;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Tests.UI.Framework;
 
@@ -167,7 +172,7 @@ public sealed class ScreenControllerTests : UIFixture
             },
         };
 
-        UIFrame winter = settings.CreateUIInstance(Quillmoor.Game.Core.GameManager.SUB_ISLE_WINTER, true)!;
+        UIFrame winter = settings.CreateUIInstance(Quillmoor.Game.GameFlow.GameManager.SUB_ISLE_WINTER, true)!;
 
         Assert.False(winter.IsScreenRegistered(ScreenIds.WarningDetailPopupWindow));
         Assert.True(winter.IsScreenRegistered(ScreenIds.AlertPanel));
@@ -175,7 +180,7 @@ public sealed class ScreenControllerTests : UIFixture
         Assert.True(SceneManager.FindObject("Plain")!.ActiveSelf);
         Assert.Contains(log.Lines, l => l.Line.Contains("[UIConfig] Screen doesn't contain a ScreenController! Skipping Plain", StringComparison.Ordinal));
 
-        UIFrame main = settings.CreateUIInstance(Quillmoor.Game.Core.GameManager.MAIN_ISLE, true)!;
+        UIFrame main = settings.CreateUIInstance(Quillmoor.Game.GameFlow.GameManager.MAIN_ISLE, true)!;
         Assert.True(main.IsScreenRegistered(ScreenIds.WarningDetailPopupWindow));
     }
 

@@ -1,5 +1,6 @@
 using Quillmoor.Game.Tests.Core;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows.TutorialPages;
 
 namespace Quillmoor.Game.Tests.UI.Framework;
 

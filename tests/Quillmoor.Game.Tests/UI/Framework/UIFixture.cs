@@ -3,6 +3,7 @@ using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.UI.Framework;
 
 namespace Quillmoor.Game.Tests.UI.Framework;

@@ -1,6 +1,10 @@
 using Quillmoor.Engine.Input;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows.ConfirmBox;
+using Quillmoor.Game.UI.Windows.NetworkNotice;
+using Quillmoor.Game.UI.Windows.Warning;
 
 namespace Quillmoor.Game.Tests.UI.Framework;
 

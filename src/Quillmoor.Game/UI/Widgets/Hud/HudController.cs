@@ -2,8 +2,9 @@ using System.Globalization;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Core;
-using Quillmoor.Game.Core.Currencies;
 using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.Currencies;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.World;
 

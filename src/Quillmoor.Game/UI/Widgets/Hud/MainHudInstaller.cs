@@ -1,6 +1,8 @@
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.DebugTools;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.UI.Framework;
 
 namespace Quillmoor.Game.UI.Widgets.Hud;

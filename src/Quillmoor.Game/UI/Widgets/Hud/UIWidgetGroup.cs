@@ -2,6 +2,7 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.UI.Widgets.Hud;
 

@@ -1,3 +1,4 @@
+
 namespace Quillmoor.Game.UI.Widgets.Hud;
 
 /// <summary>The HUD entry kinds. NONE is 0 here, not -1.</summary>

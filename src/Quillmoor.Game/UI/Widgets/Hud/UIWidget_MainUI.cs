@@ -5,6 +5,7 @@ using Quillmoor.Engine.UI;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.World;
 
@@ -61,7 +62,7 @@ public class UIWidget_MainUI : UIWidget
         SceneObject.SetActive(true);
         Transform.LocalScale = Vector3.Zero;
         seq?.Kill();
-        Sequence s = TweenUtils.GetSquashAndStretchSequence(Transform, 1f);
+        Sequence s = WidgetTweens.GetSquashAndStretchSequence(Transform, 1f);
         // a finished tween goes back to the pool, so the handle is dropped on completion as well as on kill
         s.OnStart(OnStartToggleSequence).OnComplete(() =>
         {

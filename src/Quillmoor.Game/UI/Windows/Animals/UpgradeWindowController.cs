@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.World;

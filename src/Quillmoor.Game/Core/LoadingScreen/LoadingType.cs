@@ -1,6 +1,0 @@
-namespace Quillmoor.Game.Core.LoadingScreen;
-
-public enum LoadingType
-{
-    ENTRY = 0,
-}

@@ -1,0 +1,64 @@
+using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.Currencies;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets.Hud;
+using Quillmoor.Game.World;
+
+namespace Quillmoor.Game.DebugTools;
+
+/// <summary>
+/// A developer switch for pictures of set moments: QUILLMOOR_HUD_DEBUG=five unlocks five landmarks
+/// with a few levels; =window does the same and opens the landmark upgrade window. Off by default.
+/// </summary>
+public static class HudDebugSetup
+{
+    public const string VARIABLE = "QUILLMOOR_HUD_DEBUG";
+
+    private static bool s_Started;
+
+    public static void Apply(HudController hud)
+    {
+        string? mode = Environment.GetEnvironmentVariable(VARIABLE);
+        if (string.IsNullOrEmpty(mode) || s_Started)
+            return;
+        s_Started = true;
+        Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(HudDebugSession.Bind(ok =>
+        {
+            if (!ok)
+                return;
+            GameManager.FrameUpdateEvent += HudDebugSession.Frame;
+            Quillmoor.Game.Core.Debugging.Debug.Log("HUD debug session bound: " + mode, "UI");
+            hud.Bind();
+            SetUp(hud, mode);
+        }));
+    }
+
+    private static void SetUp(HudController hud, string mode)
+    {
+        // straight into play: the title screen goes away as a tap on it would
+        TogglePanelSignal.Dispatch(ScreenIds.TitlePanel, false, null);
+        LandmarkManager? lm = LandmarkManager.Instance;
+        Currency_Gold? gold = DataManager.Instance?.GetCurrencyData<Currency_Gold>();
+        if (lm == null || gold == null)
+            return;
+        if (mode is "five" or "window")
+        {
+            gold.Add(new BigNumber(250, 2));
+            for (int i = 0; i < 5 && i < lm.MainIsleLandmarks.Count; i++)
+            {
+                LandmarkData_MainIsle l = lm.MainIsleLandmarks[i];
+                if (l.IsLocked)
+                    l.UpgradeLevel();
+                l.CompleteShowBaseSequence();
+                for (int k = 0; k < 12 - 2 * i; k++)
+                    l.UpgradeLevel();
+            }
+            gold.Add(new BigNumber(40, 1));
+        }
+        hud.Refresh();
+        if (mode == "window")
+            NavigateToWindowSignal.Dispatch(ScreenIds.UpgradeWindow, null);
+    }
+}

@@ -1,0 +1,78 @@
+using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.World;
+
+namespace Quillmoor.Game.DebugTools;
+
+/// <summary>
+/// A developer switch for screenshots and drawing measurements: QUILLMOOR_DEBUG_LOOKS=start opens
+/// the first landmark, =final opens every main-isle landmark at its last look. It changes the save
+/// of the running data folder, so use it with a scratch one.
+/// </summary>
+public static class LandmarkDebugLooks
+{
+    public const string VARIABLE = "QUILLMOOR_DEBUG_LOOKS";
+    public const string START = "start";
+    public const string FINAL = "final";
+
+    public static string? Requested => Environment.GetEnvironmentVariable(VARIABLE);
+
+    /// <summary>Applies the requested looks once the game has started.</summary>
+    public static void Install()
+    {
+        string? mode = Requested;
+        if (mode != START && mode != FINAL)
+            return;
+        void Apply()
+        {
+            GameManager.DidCompleteInitialize -= Apply;
+            ApplyLooks(mode == FINAL ? 15 : 1);
+        }
+        GameManager.DidCompleteInitialize += Apply;
+    }
+
+    /// <summary>Opens the first <paramref name="count"/> landmarks at the level of their last look, then restages and rebakes.</summary>
+    public static void ApplyLooks(int count)
+    {
+        LandmarkManager? manager = LandmarkManager.Instance;
+        if (manager == null)
+            return;
+        IReadOnlyList<LandmarkData_MainIsle> list = manager.MainIsleLandmarks;
+        bool bound = list.Count > 0 && list[0].Model != null;
+        if (bound)
+        {
+            for (int i = 0; i < list.Count && i < count; i++)
+            {
+                LandmarkData_MainIsle landmark = list[i];
+                int level = count == 1 ? 1 : 1 + MaxThreshold(landmark);
+                landmark.Model!.SetLocked(false);
+                landmark.Model.SetUpgradeLevel(level);
+                landmark.Model.SetNextShowProgress(0f);
+                landmark.ValidateLandmarkShowOrder();
+            }
+            manager.UpdateLandmarkObjects();
+        }
+        else
+        {
+            // without a bound landmark table the looks are only shown, never saved
+            ShowOrder last = count == 1 ? ShowOrder.ONE : ShowOrder.FOUR;
+            ShowOrder? Look(LandmarkType type) => (int)type >= 0 && (int)type < count ? last : null;
+            LandmarkObjectCondition_ShowOrder.CurrentShowOrderSource = Look;
+            EnvironmentManager.LandmarkRecoveredSource = (type, order) => Look(type) is ShowOrder s && s >= order;
+            for (int i = 0; i < count && i < LandmarkSites.MainIsle.Length; i++)
+                EventManager.TriggerParamEvent(new UpdateLandmarkObjectEventArgs((LandmarkType)i, last, false));
+        }
+        Debug.Log($"{VARIABLE}: {count} landmarks opened", LandmarkManager.TAG);
+        EnvironmentManager.Instance?.SetWaterPose(GameManager.MAIN_ISLE);
+        NavMeshManager.Instance?.BakeLandmarkNavMesh(NavMeshManager.ALL);
+    }
+
+    private static int MaxThreshold(LandmarkData_MainIsle landmark)
+    {
+        int max = 0;
+        foreach (int level in landmark.LookChangeLevels)
+            max = Math.Max(max, level);
+        return max;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Collections;
+using Quillmoor.Engine.Hosting;
+using Quillmoor.Engine.Routines;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.LoadingScreen;
+using Quillmoor.Game.UI.Framework;
+
+namespace Quillmoor.Game.DebugTools;
+
+/// <summary>
+/// A debug switch for screenshots, read from QUILLMOOR_SHOT: "loading" keeps the loading screen up
+/// with its bar at 62 %; "confirm" opens a sample confirm box a second after start-up; "island"
+/// (like any value) goes to the main UI without waiting for the tap on the title.
+/// </summary>
+public static class ScreenshotMoment
+{
+    public const string VARIABLE = "QUILLMOOR_SHOT";
+    public const float LOADING_SHARE = 0.62f;
+
+    public static string Current { get; private set; } = string.Empty;
+
+    public static void Read()
+    {
+        Current = Environment.GetEnvironmentVariable(VARIABLE) ?? string.Empty;
+        if (Current == "loading")
+            Loading.HoldOnScreen = true;
+        else if (Current == "confirm")
+            GameManager.DidCompleteInitialize += OpenSampleConfirmBox;
+    }
+
+    public static float Progress(float progress) => Current == "loading" ? Math.Min(progress, LOADING_SHARE) : progress;
+
+    private static void OpenSampleConfirmBox()
+    {
+        GameManager.DidCompleteInitialize -= OpenSampleConfirmBox;
+        EngineRuntime.Current.Routines.StartDetached(OpenLater());
+    }
+
+    private static IEnumerator OpenLater()
+    {
+        yield return new WaitForSecondsRealtime(1f);
+        UIManager.ShowConfirmBoxPopup(UIText.T("Screens/Sample/ConfirmHeader"), UIText.T("Screens/Sample/ConfirmBody"), true, null, null, true);
+    }
+}

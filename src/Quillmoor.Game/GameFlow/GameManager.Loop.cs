@@ -1,0 +1,188 @@
+using System.Collections;
+using Quillmoor.Engine.Hosting;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.Timing;
+using Quillmoor.Engine.Tweening;
+using Quillmoor.Game.Backend;
+using Quillmoor.Game.Camera;
+using Quillmoor.Game.Core;
+using Quillmoor.Game.Shop;
+using Quillmoor.Game.UI.Framework;
+
+namespace Quillmoor.Game.GameFlow;
+
+public sealed partial class GameManager
+{
+    public const double PAUSE_LIMIT_SECONDS = 900;
+    public const double PAUSE_LIMIT_SECONDS_WHILE_PURCHASING = 3600;
+
+    public override void OnProxyFrame()
+    {
+        if (!InvokeUpdateEvent)
+            return;
+        FrameUpdateEvent?.Invoke();
+        periodicCheckTimerPerSec += GameTime.DeltaTime;
+        if (periodicCheckTimerPerSec < 1f)
+            return;
+        // The remainder is dropped: a frame longer than a second still yields one tick.
+        periodicCheckTimerPerSec = 0f;
+        PerSecondUpdateEvent?.Invoke();
+        periodicCheckTimer += 1f;
+        if (PeriodicCheckInterval > periodicCheckTimer)
+            return;
+        UpdateNetworkState();
+        periodicCheckTimer = 0f;
+        PeriodicUpdateEvent?.Invoke();
+    }
+
+    public override void OnProxyLateFrame()
+    {
+        if (InvokeUpdateEvent)
+            LateFrameUpdateEvent?.Invoke();
+    }
+
+    public void UpdateNetworkState()
+    {
+        bool connected = Platform.IsInternetReachable;
+        if (connected == IsNetworkConnected)
+            return;
+        IsNetworkConnected = connected;
+        UpdateNetworkStateEvent?.Invoke(connected);
+    }
+
+    public override void OnAppPause(bool isOn)
+    {
+        if (!IsInitialized || isOn == isPaused)
+            return;
+        isPaused = isOn;
+        CloudServiceManager.LogCrashReport("OnAppPause(" + (isOn ? "True" : "False") + ")", CloudServiceManager.LEVEL_DEBUG);
+        if (isOn)
+        {
+            pauseTime = Platform.UtcNow;
+            Platform.ScheduleLocalNotifications();
+            ApplicationPauseEvent?.Invoke(true);
+            return;
+        }
+
+        UpdateNetworkState();
+        Platform.ClearLocalNotifications();
+        if (!Platform.IsBackendInitialized)
+            return;
+        bool serverTimeRead = Platform.TryRefreshServerTime();
+        Platform.CancelAllNotifications();
+        double elapsed = Math.Abs((Platform.UtcNow - pauseTime).TotalSeconds);
+        double limit = ShopManager.IsPurchaseProcessing ? PAUSE_LIMIT_SECONDS_WHILE_PURCHASING : PAUSE_LIMIT_SECONDS;
+        if (elapsed >= limit)
+        {
+            CloudServiceManager.LogCrashReport("App paused too long", CloudServiceManager.LEVEL_INFO);
+            Screens.ShowConfirmBox("Window/Backend/NeedRestart", "Window/AppleLogin/SessionRestart", () =>
+            {
+                SaveStep.DisableSave();
+                SaveStep.ResetFlagsForAppRestart();
+                RestartGame(null, force: true);
+            });
+            return;
+        }
+        if (serverTimeRead)
+            ApplicationPauseEvent?.Invoke(false);
+    }
+
+    public override void OnAppQuit()
+    {
+        IsQuitting = true;
+        ResetAll(CurrentManagerList());
+        Dispose();
+    }
+
+    public override void OnProxyDestroyed() => base.OnProxyDestroyed();
+
+    /// <summary>Drops the subscribers of the start-up and update events; network and pause keep theirs.</summary>
+    public void Dispose()
+    {
+        CameraManager.StartCameraCaptureEvent -= OnStartCameraCapture;
+        CameraManager.EndCameraCaptureEvent -= OnEndCameraCapture;
+        WillCompleteInitialize = null;
+        DidCompleteInitialize = null;
+        FrameUpdateEvent = null;
+        LateFrameUpdateEvent = null;
+        PerSecondUpdateEvent = null;
+        PeriodicUpdateEvent = null;
+        IsInitialized = false;
+    }
+
+    public void OpenAppSettings()
+    {
+        CloudServiceManager.LogCrashReport("Open app settings", CloudServiceManager.LEVEL_DEBUG);
+        Platform.OpenAppSettings();
+    }
+
+    /// <summary>Restarts the game in place behind the loading screen.</summary>
+    public void RestartGame(Action? onStartLoading, bool force)
+    {
+        BehaviourProxy? proxy = Behaviour;
+        if (!Screens.HasLoadingScreen || proxy == null)
+        {
+            CloudServiceManager.LogCrashReport("Loading UI not found", CloudServiceManager.LEVEL_ERROR);
+            return;
+        }
+        if (IsSceneChanging && !force)
+        {
+            CloudServiceManager.LogCrashReport("Already scene-changing", CloudServiceManager.LEVEL_ERROR);
+            return;
+        }
+        CloudServiceManager.LogCrashReport("Restart game", CloudServiceManager.LEVEL_DEBUG);
+        IsSceneChanging = true;
+        InvokeUpdateEvent = false;
+        SaveStep.DisableSave();
+        EventManager.TriggerParamEvent(new WillStartSceneChangeEventArgs(MAIN_ISLE, MAIN_ISLE));
+        EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(true));
+        TouchManager.ChangeTouchContext(TouchContext.NONE);
+        proxy.StartRoutine(Screens.ChangeScene(MAIN_ISLE, () => ContinueRestart(onStartLoading)), "RestartGame");
+    }
+
+    private void ContinueRestart(Action? onStartLoading)
+    {
+        CurrentSceneName = MAIN_ISLE;
+        onStartLoading?.Invoke();
+        IsInitialized = false;
+        BehaviourProxy? proxy = Behaviour;
+        if (proxy == null)
+            return;
+        proxy.StopAllRoutines();
+        Services.DisposeAds();
+        proxy.StartRoutine(RestartGameCoroutine(
+            static () => UIManager.Instance?.DoReset(),
+            () =>
+            {
+                ResetAll(CurrentManagerList());
+                Tweens.KillAll();
+            },
+            () =>
+            {
+                SaveStep.DisposeSaveDataController();
+                Behaviour?.StartRoutine(Initialize(CurrentManagerList()), STARTUP_ROUTINE_NAME);
+            }), "RestartGameCoroutine");
+    }
+
+    public IEnumerator RestartGameCoroutine(Action? onStart, Action? onMid, Action? onEnd)
+    {
+        onStart?.Invoke();
+        yield return null;
+        yield return null;
+        SceneManager.LoadScene(MAIN_ISLE, LoadSceneMode.Single);
+        yield return null;
+        yield return null;
+        onMid?.Invoke();
+        yield return null;
+        yield return null;
+        onEnd?.Invoke();
+    }
+
+    private List<IInitializable?> CurrentManagerList() => ManagerListSource?.Invoke() ?? GetInitializables();
+
+    private static void OnStartCameraCapture() => GameTime.TimeScale = 0f;
+
+    private static void OnEndCameraCapture() => GameTime.TimeScale = 1f;
+
+    private static void QuitApplication() => EngineRuntime.Current.Quit();
+}

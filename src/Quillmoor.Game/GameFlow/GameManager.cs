@@ -1,0 +1,200 @@
+using Quillmoor.Game.Animals;
+using Quillmoor.Game.Animals.Special;
+using Quillmoor.Game.Backend;
+using Quillmoor.Game.Camera;
+using Quillmoor.Game.Core.Pooling;
+using Quillmoor.Game.Photo;
+using Quillmoor.Game.Progression;
+using Quillmoor.Game.SeasonalPass;
+using Quillmoor.Game.Shop;
+using Quillmoor.Game.SideIsles;
+using Quillmoor.Game.Tutorial;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.World;
+
+using System.Text.Json.Serialization;
+using Quillmoor.Game.Core;
+using Quillmoor.Game.Idle;
+using Quillmoor.Game.Sound;
+
+namespace Quillmoor.Game.GameFlow;
+
+/// <summary>
+/// Owns every other manager: runs the start-up sequence on its proxy, turns the proxy's frames into
+/// the per-frame, per-second and periodic events, and handles pause, quit and restart.
+/// </summary>
+public sealed partial class GameManager : SingletonAsset<GameManager>
+{
+    public const string MAIN_ISLE = "MainIsle";
+    public const string SUB_ISLE_FOG = "SubIsle_Fog";
+    public const string SUB_ISLE_WINTER = "SubIsle_Winter";
+
+    public const string SETTING_BGM_VOLUME = "BGM_VOLUME";
+    public const string SETTING_SFX_VOLUME = "SFX_VOLUME";
+    public const string SETTING_QUALITY = "QUALITY_SETTING";
+
+    private const float DEFAULT_PERIODIC_CHECK_INTERVAL = 4f;
+
+    // ---- data asset values ----
+
+    /// <summary>Per-second ticks between periodic ticks; 0 or less in the asset means unset.</summary>
+    public float periodicCheckInterval = DEFAULT_PERIODIC_CHECK_INTERVAL;
+
+    /// <summary>When clear, the analytics wrapper sends no design events.</summary>
+    public bool isTrackingAnalyticsEvent = true;
+
+    // ---- run-time state ----
+
+    internal float periodicCheckTimer;
+    internal float periodicCheckTimerPerSec;
+    internal bool isPaused;
+    internal DateTime pauseTime;
+
+    public GameQualityLevel curQualityLevel = GameQualityLevel.NONE;
+
+    public static bool IsInitialized { get; private set; }
+
+    public static bool IsNetworkConnected { get; private set; }
+
+    /// <summary>The per-frame events are raised only while set.</summary>
+    public static bool InvokeUpdateEvent { get; set; }
+
+    public string CurrentSceneName { get; set; } = string.Empty;
+
+    public string NextSceneName { get; set; } = string.Empty;
+
+    public bool IsSceneChanging { get; set; }
+
+    public bool IsQuitting { get; set; }
+
+    [JsonIgnore]
+    public float PeriodicCheckInterval => periodicCheckInterval > 0f ? periodicCheckInterval : DEFAULT_PERIODIC_CHECK_INTERVAL;
+
+    internal static bool IsTrackingAnalyticsEvent => PeekInstance?.isTrackingAnalyticsEvent ?? true;
+
+    // ---- events ----
+
+    public static event Action? WillCompleteInitialize;
+
+    public static event Action? DidCompleteInitialize;
+
+    public static event Action? FrameUpdateEvent;
+
+    public static event Action? LateFrameUpdateEvent;
+
+    public static event Action? PerSecondUpdateEvent;
+
+    public static event Action? PeriodicUpdateEvent;
+
+    public static event Action<bool>? UpdateNetworkStateEvent;
+
+    public static event Action<bool>? ApplicationPauseEvent;
+
+    // ---- neighbours the start-up drives (replaced when their subsystems plug in) ----
+
+    public static IStartupSaveStep SaveStep { get; set; } = new ImmediateStartupSaveStep();
+
+    public static IStartupScreens Screens { get; set; } = new ImmediateStartupScreens();
+
+    public static IStartupServices Services { get; set; } = new ImmediateStartupServices();
+
+    public static IPlatformServices Platform { get; set; } = new EmbeddedPlatformServices();
+
+    /// <summary>Replaces the manager list the start-up walks (tests, tools); null means <see cref="GetInitializables"/>.</summary>
+    public static Func<List<IInitializable?>>? ManagerListSource { get; set; }
+
+    // ---- manager lists ----
+
+    /// <summary>The 28 managers, in initialisation order, as a new list.</summary>
+    public List<IInitializable?> GetInitializables() => new(28)
+    {
+        ObjectPoolManager.Instance,
+        UIObjectPoolManager.Instance,
+        SaveStep.DataManager,
+        NotificationPushManager.Instance,
+        PeriodicEventManager.Instance,
+        RewardManager.Instance,
+        AchievementManager.Instance,
+        GrowthManager.Instance,
+        SaveStep.PlayerStateManager,
+        LandmarkManager.Instance,
+        SeasonalPassManager.Instance,
+        QuestManager.Instance,
+        AnimalManager.Instance,
+        CameraManager.Instance,
+        BoidManager.Instance,
+        IdleManager.Instance,
+        HatchingManager.Instance,
+        TouchManager.Instance,
+        CrossPlatformManager.Instance,
+        NavMeshManager.Instance,
+        AssetReferenceManager.Instance,
+        ShopManager.Instance,
+        AttendanceManager.Instance,
+        WeatherManager.Instance,
+        PhotoCollectionMissionManager.Instance,
+        DecorationManager.Instance,
+        SubIsleManager.Instance,
+        QMBookManager.Instance,
+    };
+
+    /// <summary>The five managers initialised by name at fixed points, as a new list.</summary>
+    public List<IInitializable?> GetIndependentInitializables() => new(5)
+    {
+        SaveStep.SaveLoadManager,
+        EventManager.Instance,
+        SoundManager.Instance,
+        UIManager.Instance,
+        TutorialManager.Instance,
+    };
+
+    /// <summary>Resets the manager list, then the independent list; a missing manager is skipped.</summary>
+    private void ResetAll(List<IInitializable?> managers)
+    {
+        foreach (IInitializable? manager in managers)
+            SafeReset(manager);
+        foreach (IInitializable? manager in GetIndependentInitializables())
+            SafeReset(manager);
+    }
+
+    private static void SafeReset(IInitializable? manager)
+    {
+        if (manager == null)
+            return;
+        try
+        {
+            manager.DoReset();
+        }
+        catch (Exception ex)
+        {
+            CloudServiceManager.LogCrashReportException(ex);
+        }
+    }
+
+    /// <summary>Forgets every static flag, subscriber and seam (a fresh engine in tests).</summary>
+    internal static void ResetStaticState()
+    {
+        IsInitialized = false;
+        IsNetworkConnected = false;
+        InvokeUpdateEvent = false;
+        WillCompleteInitialize = null;
+        DidCompleteInitialize = null;
+        FrameUpdateEvent = null;
+        LateFrameUpdateEvent = null;
+        PerSecondUpdateEvent = null;
+        PeriodicUpdateEvent = null;
+        UpdateNetworkStateEvent = null;
+        ApplicationPauseEvent = null;
+        SaveStep = new ImmediateStartupSaveStep();
+        Screens = new ImmediateStartupScreens();
+        Services = new ImmediateStartupServices();
+        Platform = new EmbeddedPlatformServices();
+        SceneChangeScreens = new QuietSceneChangeScreens();
+        Sound.SoundManager.ResetStaticState();
+        Core.Scenes.SceneLoader.ResetStaticState();
+        PlayEntry = new QuietPlayEntry();
+        QualityTarget = new RecordedQualityTarget();
+        ManagerListSource = null;
+        UnloadInstance();
+    }
+}

@@ -1,0 +1,45 @@
+using System.Collections;
+using Quillmoor.Game.Core;
+
+namespace Quillmoor.Game.GameFlow;
+
+/// <summary>No save framework yet: privacy agreed, login and load complete at once, nothing is saved.</summary>
+public sealed class ImmediateStartupSaveStep : IStartupSaveStep
+{
+    public IInitializable DataManager { get; } = new ReadyInitializable("DataManager");
+
+    public IInitializable PlayerStateManager { get; } = new ReadyInitializable("PlayerStateManager");
+
+    public IInitializable SaveLoadManager { get; } = new ReadyInitializable("SaveLoadManager");
+
+    public bool IsPrivacyPolicyAgreed => true;
+
+    public string Language { get; private set; } = string.Empty;
+
+    public string MemberId => string.Empty;
+
+    public bool IsSaveDisabled { get; private set; }
+
+    public void SetLanguage(string languageCode) => Language = languageCode;
+
+    public IEnumerator Login()
+    {
+        yield break;
+    }
+
+    public IEnumerator LoadSaveData()
+    {
+        IsSaveDisabled = false;
+        yield break;
+    }
+
+    public void FixUpEntryTutorialFlags() { }
+
+    public void DisableSave() => IsSaveDisabled = true;
+
+    public void ResetFlagsForAppRestart() { }
+
+    public void DisposeSaveDataController() { }
+
+    public void BackupAllTables() { }
+}

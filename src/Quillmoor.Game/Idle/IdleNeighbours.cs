@@ -1,0 +1,110 @@
+using Quillmoor.Game.Progression;
+using Quillmoor.Game.Tutorial;
+using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.GameFlow;
+
+namespace Quillmoor.Game.Idle;
+
+/// <summary>
+/// The neighbours until their subsystems plug in: no animals, tutorial complete, nothing to show.
+/// The reward figures come from the reward hub and the visitors from the timeline tracker; each value is settable.
+/// </summary>
+public class IdleNeighbours : IIdleNeighbours
+{
+    private double? _maxOfflineTime;
+    private double? _heartOutput;
+    private float? _doubleHeartChance;
+
+    public int NormalAnimalTotalCount { get; set; }
+
+    public bool HasCurrentCameraAnimal { get; set; }
+
+    public bool IsEntryTutorialComplete { get; set; } = true;
+
+    public bool IsHeartBuffLandmarkUnlocked { get; set; }
+
+    public float HeartRainSecondsToNextActivation { get; set; } = float.MaxValue;
+
+    public float HeartRainActivationSecondsLeft { get; set; }
+
+    public bool IsHumpbackWhalePurchased { get; set; }
+
+    /// <summary>The hub's cap of the offline time (its start value plus the growth and photo additions).</summary>
+    public double FinalAddMaxOfflineTime
+    {
+        get
+        {
+            if (_maxOfflineTime is double set)
+                return set;
+            RewardManager? hub = RewardManager.Instance;
+            if (hub == null)
+                return 7200d;
+            double cap = hub.FinalAdd_MaxOfflineTime;
+            return cap > 0d ? cap : hub.GROWTH_INIT_DATA_INCREASE_REWARD_OFFLINE + hub.multiplier_Add_PhotoCollection_MaxOfflineTime;
+        }
+        set => _maxOfflineTime = value;
+    }
+
+    public double FinalMultHeartOutput
+    {
+        get => _heartOutput ?? RewardManager.Instance?.FinalMult_HeartOutput ?? 1d;
+        set => _heartOutput = value;
+    }
+
+    public float DoubleHeartChancePercent
+    {
+        get => _doubleHeartChance ?? (float)(RewardManager.Instance?.FinalChance_DoubleHeart ?? 0d);
+        set => _doubleHeartChance = value;
+    }
+
+    public string CurrentSceneName { get; set; } = GameManager.MAIN_ISLE;
+
+    public virtual void ShowHeartOnAnimal()
+    {
+    }
+
+    public virtual void StartCameraMission()
+    {
+    }
+
+    public virtual void PlayTimeline(IdleVisitor visitor, int playableIndex) =>
+        TimelineEventTracker.Current?.PlayTimeline((TimelineObjectType)(int)visitor, playableIndex);
+
+    public virtual void ResetHeartRainTimerAndActivate()
+    {
+    }
+
+    public virtual void CompensateHatchingTimer(double seconds)
+    {
+    }
+
+    public virtual void UnlockBlackAlbatrossPackageIfLocked()
+    {
+    }
+
+    public virtual void BeginPendingSubTutorials()
+    {
+    }
+
+    public virtual void ForceInitializeTouchObjects()
+    {
+    }
+
+    public virtual void OnAnimalHeartCollected() => QuestManager.Instance?.ProgressQuest(QuestType.ANIMAL_HEART);
+
+    public virtual void ShowHeartAmount(BigNumber amount)
+    {
+    }
+
+    public virtual void UpdateProductBox()
+    {
+    }
+
+    public virtual void UpdateHeartBuffNotification()
+    {
+    }
+
+    public virtual void HideLimitedPackageOffer()
+    {
+    }
+}

@@ -1,0 +1,11 @@
+using Quillmoor.Game.Core;
+using Quillmoor.Game.Currencies;
+using Quillmoor.Game.DebugTools;
+using Quillmoor.Game.GameFlow;
+
+namespace Quillmoor.Game.LoadingScreen;
+
+public enum LoadingType
+{
+    ENTRY = 0,
+}

@@ -1,0 +1,57 @@
+using System.Collections;
+using Quillmoor.Engine.Localization;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.DebugTools;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.UI.Framework;
+
+namespace Quillmoor.Game.LoadingScreen;
+
+/// <summary>The start-up's screens as the game manager uses them: the loading overlay and the confirm box.</summary>
+public sealed class StartupScreens : IStartupScreens
+{
+    private const string MEMBER_ID_PREFIX = "ID: ";
+
+    /// <summary>Makes the game manager use the real screens and loads the term tables they show.</summary>
+    public static void Install()
+    {
+        string folder = Path.Combine(AppContext.BaseDirectory, "Data", "Localization");
+        if (!LocalizationManager.HasLanguage("en") && Directory.Exists(folder))
+            LocalizationManager.LoadFolder(folder);
+        UiFonts.RequireDefault();
+        GameManager.Screens = new StartupScreens();
+        if (GameManager.PlayEntry is not ScreensPlayEntry)
+            GameManager.PlayEntry = new ScreensPlayEntry(GameManager.PlayEntry);
+        if (GameManager.SceneChangeScreens is not ScreensSceneChangeScreens)
+            GameManager.SceneChangeScreens = new ScreensSceneChangeScreens(GameManager.SceneChangeScreens);
+        ScreenshotMoment.Read();
+    }
+
+    public bool HasLoadingScreen => Loading.Instance != null;
+
+    private static Loading Overlay => Loading.Instance ?? Loading.Create();
+
+    public void InitializeLoadingScreen()
+    {
+        UiFonts.RequireDefault();
+        Overlay.Initialize();
+    }
+
+    public void ShowNoNetworkPanel(Action onConnected) => Overlay.ShowUI_NetworkNotConnect(onConnected);
+
+    public void ShowPrivacyPanel(Action onAgreed) => Overlay.ShowUI_PersonalInfo(onAgreed);
+
+    public void StartLoadingProgress() => Overlay.StartProgress();
+
+    public void SetLoadingProgress(float progress) => Loading.LoadingProgress = ScreenshotMoment.Progress(progress);
+
+    /// <summary>The game manager hands over "ID: " and the id; an empty id shows nothing.</summary>
+    public void SetMemberId(string memberId) =>
+        Overlay.UpdateMemberId(memberId.StartsWith(MEMBER_ID_PREFIX, StringComparison.Ordinal) ? memberId[MEMBER_ID_PREFIX.Length..] : memberId);
+
+    public IEnumerator ChangeScene(string targetSceneName, Action onCovered) =>
+        Overlay.StartChangeSceneProcess(targetSceneName, UiColor.Black, onCovered);
+
+    public void ShowConfirmBox(string headerTerm, string contentTerm, Action onConfirm) =>
+        UIManager.ShowConfirmBoxPopup(UIText.T(headerTerm), UIText.T(contentTerm), false, onConfirm, null, false);
+}

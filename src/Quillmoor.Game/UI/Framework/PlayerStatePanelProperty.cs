@@ -1,9 +1,0 @@
-namespace Quillmoor.Game.UI.Framework;
-
-/// <summary>The player-state panel's record: whether its sub-buttons are shown.</summary>
-public class PlayerStatePanelProperty : PanelProperties
-{
-    public PlayerStatePanelProperty(bool showWidgets) => this.showWidgets = showWidgets;
-
-    public bool showWidgets;
-}

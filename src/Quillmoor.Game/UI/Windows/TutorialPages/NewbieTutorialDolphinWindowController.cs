@@ -1,0 +1,157 @@
+using System.Globalization;
+using System.Numerics;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.UI.Framework;
+
+namespace Quillmoor.Game.UI.Windows.TutorialPages;
+
+/// <summary>The six missions of the newbie tutorial that invites the dolphins, with their progress.</summary>
+public class NewbieTutorialDolphinWindowController : AWindowController
+{
+    public const int PROGRESS_MISSION_COUNT = 6;
+    public const int STATUS_READY_TO_COMPLETE = 2;
+    public const int STATUS_COMPLETE = 4;
+
+    private CanvasGroup? cg;
+    private Button? closeButton;
+    private RectTransform? _bar;
+    private Label? _barLabel;
+    private Action? _close;
+    private Action<IUIScreenController>? _onIn;
+    public readonly List<Button> tutorialButtons = new();
+
+    /// <summary>A mission's status, progress and maximum value (the tutorial manager plugs it in); null when unknown.</summary>
+    public static Func<int, (int Status, float Value, float Max)?> MissionProgress { get; set; } = static _ => null;
+
+    public static Action<int> CompleteMission { get; set; } = static _ => { };
+
+    public static Func<bool> IsInviteTutorialComplete { get; set; } = static () => false;
+
+    public Label? ProgressLabel => _barLabel;
+
+    protected override void OnAwake()
+    {
+        RectTransform root = SceneObject.GetComponent<RectTransform>()!;
+        cg = SceneObject.GetOrAddComponent<CanvasGroup>();
+        UIStyle.Fill(root, "Dim", UIStyle.Dim.WithAlpha(0.45f)).RaycastTarget = true;
+        RectTransform card = UIStyle.CardAt(root, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960, 1500), 64f);
+        Label title = UIStyle.Localized(card, "Title", "Tutorial/Dolphin/Title", 60, UIStyle.Ink, bold: true);
+        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(800, 90));
+        title.Alignment = UiAlignment.MiddleCenter;
+        RectTransform track = RectTransform.Create("Progress", card).Place(new Vector2(0.5f, 1f), new Vector2(0, -230), new Vector2(780, 60));
+        Image trackImage = track.SceneObject.AddComponent<Image>();
+        trackImage.Color = UiColor.Hex("#F1DEC4");
+        trackImage.CornerRadius = 30;
+        _bar = RectTransform.Create("Bar", track).Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0, 60), new Vector2(0f, 0.5f));
+        Image fill = _bar.SceneObject.AddComponent<Image>();
+        fill.Color = UIStyle.Teal;
+        fill.CornerRadius = 30;
+        _barLabel = UIStyle.Text(track, "Label", 38, UiColor.White, bold: true);
+        _barLabel.RectTransform.Stretch();
+        _barLabel.Alignment = UiAlignment.MiddleCenter;
+        _barLabel.OutlineColor = UIStyle.Ink;
+        _barLabel.OutlineWidth = 2f;
+        for (int i = 0; i < PROGRESS_MISSION_COUNT; i++)
+        {
+            RectTransform row = UIStyle.CardAt(card, "Mission " + i, new Vector2(0.5f, 1f), new Vector2(0, -380 - i * 170), new Vector2(860, 140), 44f);
+            Label text = UIStyle.Localized(row, "Text", "Tutorial/Dolphin/Mission_" + i, 40, UIStyle.Ink);
+            text.RectTransform.Stretch(40, 0, 300, 0);
+            text.Alignment = UiAlignment.MiddleLeft;
+            int mission = i;
+            Button button = UIStyle.PillButton(row, "Claim", new Vector2(1f, 0.5f), new Vector2(-150, 0), new Vector2(240, 100), UIStyle.Green, UIStyle.GreenDark, "Common/Claim", 40);
+            button.OnClick.AddListener(() => OnClickMission(mission));
+            tutorialButtons.Add(button);
+        }
+        closeButton = UIStyle.CloseButton(card, new Vector2(1f, 1f), new Vector2(-20, -20), 104f);
+        var fadeIn = SceneObject.AddComponent<SimpleFadeTransition_Custom>();
+        var fadeOut = SceneObject.AddComponent<SimpleFadeTransition_Custom>();
+        fadeOut.isOutAnimation = true;
+        fadeIn.canvasGroup = fadeOut.canvasGroup = cg;
+        animIn = fadeIn;
+        animOut = fadeOut;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        tutorialButtons.Clear();
+    }
+
+    protected override void AddListeners()
+    {
+        closeButton?.OnClick.AddListener(_close ??= OnClickCloseButton);
+        InTransitionFinished += _onIn ??= _ => { if (cg != null) cg.Interactable = true; };
+    }
+
+    protected override void RemoveListeners()
+    {
+        if (_close != null)
+            closeButton?.OnClick.RemoveListener(_close);
+        InTransitionFinished -= _onIn;
+    }
+
+    protected override void OnPropertiesSet()
+    {
+        if (cg != null)
+            cg.Interactable = false;
+        BackbuttonManager.Push(CloseThisWindow, false);
+        for (int i = 0; i < tutorialButtons.Count; i++)
+            tutorialButtons[i].Interactable = IsTriggerable(i) && IsClickable(i);
+        UpdateProgress();
+        TutorialHooks.ToggleScreenBlur(true, TutorialHooks.SCREEN_BLUR_DURATION, TutorialHooks.SCREEN_BLUR_END_VALUE);
+        UIServices.PlaySoundEffect("ANIMAL_CALL_DOLPHIN");
+    }
+
+    private static bool IsClickable(int mission) => !IsInviteTutorialComplete() && MissionProgress(mission) is not { Status: STATUS_COMPLETE };
+
+    private static bool IsTriggerable(int mission) => MissionProgress(mission) is { Status: STATUS_READY_TO_COMPLETE };
+
+    private void OnClickMission(int mission)
+    {
+        if (!IsClickable(mission) || !IsTriggerable(mission))
+            return;
+        CompleteMission(mission);
+        OnPropertiesSet();
+    }
+
+    /// <summary>The share of the six missions done: progress summed (negatives count as none) over the maxima.</summary>
+    public void UpdateProgress()
+    {
+        if (tutorialButtons.Count != PROGRESS_MISSION_COUNT)
+        {
+            Debug.LogErrorFormat("Count({0}) of tutorialButtons isn't matched with the count({1}) of progresses!", tutorialButtons.Count, PROGRESS_MISSION_COUNT);
+            return;
+        }
+        float sum = 0f, max = 0f;
+        for (int i = 0; i < PROGRESS_MISSION_COUNT; i++)
+        {
+            if (MissionProgress(i) is not { } p)
+                continue;
+            sum += Math.Max(0f, p.Value);
+            max += p.Max;
+        }
+        float ratio = max > 0f ? sum / max : 0f;
+        float shown = Math.Clamp(ratio, 0f, 1f);
+        if (_bar != null)
+            _bar.SizeDelta = new Vector2(780f * shown, _bar.SizeDelta.Y);
+        if (_barLabel != null)
+            _barLabel.Text = (shown * 100f).ToString("F1", CultureInfo.InvariantCulture) + "%";
+    }
+
+    protected override void WhileHiding() => TutorialHooks.ToggleScreenBlur(false, TutorialHooks.SCREEN_BLUR_DURATION, TutorialHooks.SCREEN_BLUR_END_VALUE);
+
+    public void OnClickCloseButton()
+    {
+        UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
+        if (BackbuttonManager.Pop(true) != true)
+            CloseThisWindow();
+    }
+
+    private void CloseThisWindow()
+    {
+        if (cg != null)
+            cg.Interactable = false;
+        NavigateToWindowSignal.Dispatch(null, null);
+    }
+}

@@ -1,0 +1,313 @@
+using System.Diagnostics;
+using System.Globalization;
+using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Input;
+using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Storage;
+using Raylib_cs;
+using Quillmoor.Engine.Hosting;
+
+namespace Quillmoor.Hosting.Raylib;
+
+/// <summary>
+/// The windowed host: a resizable portrait window, the engine's frame loop, input from the mouse and
+/// keys, and drawing by stage (world cameras, post effects, screen UI). Minimising the window or
+/// leaving it sends the pause and focus events a phone sends when the game goes to the background.
+/// </summary>
+public sealed class RaylibHost
+{
+    private static readonly HashSet<IRaylibDrawPass> FailedPasses = new();
+    private readonly HostOptions _options;
+    private readonly InputFrame _input = new();
+    private readonly PointerTouchEmulator _touches = new();
+    private readonly HashSet<IRaylibDrawPass> _loadedPasses = new();
+    private readonly List<Camera> _screenCameras = new();
+    private readonly RaylibWorldRenderer _world = new();
+    private readonly RaylibPostEffects _post = new();
+    private bool _focused;
+    private bool _paused;
+    private double _drawTotalMs;
+    private long _drawAllocated;
+
+    public RaylibHost(HostOptions options)
+    {
+        _options = options;
+    }
+
+    /// <summary>Average CPU time spent submitting draw work per frame, in ms (after <see cref="Run"/>).</summary>
+    public double AverageDrawSubmissionMs { get; private set; }
+
+    /// <summary>Average time a frame keeps the host busy (update, drawing, presenting), pacing excluded.</summary>
+    public double AverageBusyMs { get; private set; }
+
+    /// <summary>Whether this run remembers the window: scripted runs (frame counts, screenshots) keep the default size.</summary>
+    private bool RemembersWindow => _options.Frames == 0 && _options.ScreenshotPath == null;
+
+    /// <summary>Runs until the window closes, the game quits or the frame count is reached. Returns the average frame time in ms.</summary>
+    public double Run()
+    {
+        WindowPlacement placement = RemembersWindow
+            ? WindowPlacement.Load(KeyValueStore.Shared, _options.WindowWidth, _options.WindowHeight)
+            : new WindowPlacement(_options.WindowWidth, _options.WindowHeight, 0, 0, false);
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib_cs.Raylib.InitWindow(placement.Width, placement.Height, "Quillmoor");
+        // falls back to silence by itself where there is no sound device (CI, Xvfb)
+        RaylibAudioBackend.TryStart();
+        if (!Raylib_cs.Raylib.IsWindowReady())
+            throw new InvalidOperationException("the window could not be opened (is there a display? try xvfb-run -a)");
+        if (placement.HasPosition)
+            Raylib_cs.Raylib.SetWindowPosition(placement.X, placement.Y);
+        Raylib_cs.Raylib.SetWindowMinSize(180, 320);
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key, not "close the window"
+        // raylib's own limiter sleeps past its mark under load; the host paces frames itself
+        Raylib_cs.Raylib.SetTargetFPS(0);
+        bool uncapped = Environment.GetEnvironmentVariable("QUILLMOOR_UNCAPPED") == "1";
+        long frameTicks = uncapped ? 0 : Stopwatch.Frequency / 60;
+        long nextFrame = Stopwatch.GetTimestamp();
+        EngineRuntime runtime = EngineRuntime.Current;
+        var clock = Stopwatch.StartNew();
+        double frameTotal = 0;
+        int frames = 0, measured = 0;
+        double intervalTotal = 0;
+        long previousStart = Stopwatch.GetTimestamp();
+        // the first frames compile shaders and upload meshes; the averages describe the steady state after them
+        int warmUp = _options.Frames >= 40 ? 10 : 0;
+        try
+        {
+            _world.Load();
+            _post.Load();
+            // the screen UI is always drawn last, on top of the world and the post effects
+            RaylibDrawPasses.Add(UiDrawPass.Shared);
+            RenderDevice.Current = new RaylibRenderDevice(_world);
+            // the world stage already draws in game space, so particles keep their coordinates as they are
+            ParticleDrawPass.MirrorZ = false;
+            ParticleDrawPass.Install(CurrentCamera3D);
+            _focused = Raylib_cs.Raylib.IsWindowFocused();
+            while (!Raylib_cs.Raylib.WindowShouldClose() && !runtime.IsQuitting)
+            {
+                nextFrame = Pace(nextFrame, frameTicks);
+                long start = Stopwatch.GetTimestamp();
+                if (frames > warmUp)
+                    intervalTotal += Stopwatch.GetElapsedTime(previousStart, start).TotalMilliseconds;
+                previousStart = start;
+                TrackWindow(runtime);
+                GatherInput();
+                runtime.BeginFrame(Raylib_cs.Raylib.GetFrameTime(), clock.Elapsed.TotalSeconds, _input);
+                bool last = _options.Frames > 0 && frames + 1 >= _options.Frames;
+                Raylib_cs.Raylib.BeginDrawing();
+                long drawStart = Stopwatch.GetTimestamp();
+                long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                DrawFrame();
+                double drawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
+                long drawAllocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+                if (last && _options.ScreenshotPath != null)
+                    Screenshot(_options.ScreenshotPath);
+                Raylib_cs.Raylib.EndDrawing();
+                _world.EndFrame();
+                runtime.EndFrame();
+                frames++;
+                if (frames > warmUp)
+                {
+                    measured++;
+                    _drawTotalMs += drawMs;
+                    _drawAllocated += drawAllocated;
+                    frameTotal += Stopwatch.GetElapsedTime(start).TotalMilliseconds; // busy time, pacing excluded
+                }
+                if (last)
+                    break;
+            }
+            if (!runtime.IsQuitting)
+                runtime.Quit();
+            if (RemembersWindow)
+                CurrentPlacement().Save(KeyValueStore.Shared);
+        }
+        finally
+        {
+            foreach (IRaylibDrawPass pass in _loadedPasses)
+                Guard(pass, pass.Unload);
+            _loadedPasses.Clear();
+            RenderDevice.Current = null;
+            _post.Unload();
+            _world.Unload();
+            RaylibAudioBackend.Stop();
+            Raylib_cs.Raylib.CloseWindow();
+        }
+        AverageDrawSubmissionMs = measured == 0 ? 0 : _drawTotalMs / measured;
+        AverageBusyMs = measured == 0 ? 0 : frameTotal / measured;
+        if (_options.Frames > 0)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"Average draw submission: {AverageDrawSubmissionMs:F3} ms, busy {AverageBusyMs:F3} ms per frame, {(measured == 0 ? 0 : _drawAllocated / measured)} bytes allocated drawing ({_world.DrawCalls} draw calls, {_world.Instances} mesh instances, {_world.IndicesDrawn} indices)"));
+        }
+        // frame time is start to start, waits included: 16.7 ms means 60 frames a second held
+        return measured <= 1 ? 0 : intervalTotal / (measured - 1);
+    }
+
+    /// <summary>Waits until the next frame is due (sleeping most of the way, spinning the last stretch); returns the mark after it.</summary>
+    private static long Pace(long due, long frameTicks)
+    {
+        if (frameTicks == 0)
+            return due;
+        long now = Stopwatch.GetTimestamp();
+        if (now - due > frameTicks)
+            return now + frameTicks; // fell behind: start afresh rather than rush to catch up
+        long twoMs = Stopwatch.Frequency / 500;
+        while (due - now > twoMs)
+        {
+            Thread.Sleep(1);
+            now = Stopwatch.GetTimestamp();
+        }
+        while (Stopwatch.GetTimestamp() < due)
+            Thread.SpinWait(50);
+        return due + frameTicks;
+    }
+
+    private void DrawFrame()
+    {
+        LoadNewPasses();
+        Screen.SetSize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        int width = Raylib_cs.Raylib.GetRenderWidth(), height = Raylib_cs.Raylib.GetRenderHeight();
+        _world.BeginFrame(Raylib_cs.Raylib.GetFrameTime());
+
+        // cameras that draw into render targets go first, so the screen can show their pictures
+        _screenCameras.Clear();
+        IReadOnlyList<Camera> cameras = RenderRegistry.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            Camera c = cameras[i];
+            if (c.TargetTexture == null)
+                _screenCameras.Add(c);
+            else if (!c.TargetTexture.IsReleased)
+                c.TargetTexture.Render(c);
+        }
+        Camera? main = Camera.Main;
+        if (main != null && main.TargetTexture != null)
+            main = _screenCameras.Count > 0 ? _screenCameras[0] : null;
+        if (_screenCameras.Count == 0)
+        {
+            Color32 fog = Color32.FromVector(new System.Numerics.Vector4(LightingSettings.Current.FogColor, 1f));
+            Raylib_cs.Raylib.ClearBackground(new Color(fog.R, fog.G, fog.B, (byte)255));
+        }
+        bool offscreen = _screenCameras.Count > 0 && RaylibPostEffects.NeedsSceneTexture(PostEffectSettings.Current) && _post.BeginScene(width, height);
+        for (int i = 0; i < _screenCameras.Count; i++)
+            _world.Render(_screenCameras[i], width, height, worldPasses: _screenCameras[i] == main);
+        if (offscreen)
+            _post.EndScene(_world, main);
+        else if (_screenCameras.Count > 0)
+            _post.DrawVignette(_world);
+        IReadOnlyList<IRaylibDrawPass> passes = RaylibDrawPasses.All;
+        for (int i = 0; i < passes.Count; i++)
+        {
+            if (passes[i].Stage != DrawStage.World)
+                DrawPass(passes[i]);
+        }
+    }
+
+    /// <summary>The camera being drawn, in the form raylib's helpers want (game space, not mirrored).</summary>
+    private static Camera3D CurrentCamera3D()
+    {
+        Camera? c = RenderFrame.Camera ?? Camera.Main;
+        if (c == null)
+            return new Camera3D(System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitZ, System.Numerics.Vector3.UnitY, 60f, CameraProjection.Perspective);
+        System.Numerics.Vector3 eye = c.Transform.Position;
+        return new Camera3D(eye, eye + c.Transform.Forward, c.Transform.Up, c.FieldOfView, c.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective);
+    }
+
+    /// <summary>Runs one pass; a pass that throws is logged once and the frame goes on.</summary>
+    internal static void DrawPass(IRaylibDrawPass pass)
+    {
+        // no Guard(pass.Draw) here: a delegate a frame per pass is garbage
+        try
+        {
+            pass.Draw();
+        }
+        catch (Exception ex)
+        {
+            if (FailedPasses.Add(pass))
+                EngineLog.Error($"Rendering: draw pass {pass.GetType().Name} failed: {ex.Message}");
+        }
+    }
+
+    private static void Guard(IRaylibDrawPass pass, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception ex)
+        {
+            if (FailedPasses.Add(pass))
+                EngineLog.Error($"Rendering: draw pass {pass.GetType().Name} failed: {ex.Message}");
+        }
+    }
+
+    private void LoadNewPasses()
+    {
+        IReadOnlyList<IRaylibDrawPass> passes = RaylibDrawPasses.All;
+        for (int i = 0; i < passes.Count; i++)
+        {
+            if (_loadedPasses.Add(passes[i]))
+                Guard(passes[i], passes[i].Load);
+        }
+    }
+
+    // A phone tells the game it lost focus and went to the background; a minimised or unfocused window stands for that.
+    private void TrackWindow(EngineRuntime runtime)
+    {
+        bool focused = Raylib_cs.Raylib.IsWindowFocused();
+        bool minimized = Raylib_cs.Raylib.IsWindowMinimized();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            runtime.SetFocused(focused);
+        }
+        bool paused = minimized || (!focused && _pausedOnBlur);
+        if (paused != _paused)
+        {
+            _paused = paused;
+            runtime.SetPaused(paused);
+            if (paused && RemembersWindow)
+                CurrentPlacement().Save(KeyValueStore.Shared);
+        }
+        if (focused)
+            _pausedOnBlur = true;
+    }
+
+    // Without a window manager (Xvfb) a window may never be focused; only a focus that was had and lost pauses.
+    private bool _pausedOnBlur;
+
+    private static WindowPlacement CurrentPlacement()
+    {
+        System.Numerics.Vector2 pos = Raylib_cs.Raylib.GetWindowPosition();
+        return new WindowPlacement(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), (int)pos.X, (int)pos.Y, true);
+    }
+
+    private static void Screenshot(string path)
+    {
+        byte[] pixels = RaylibRenderDevice.ReadScreen(out int width, out int height);
+        if (!PngWriter.Write(path, pixels, width, height))
+            throw new IOException($"the screenshot {path} could not be written");
+    }
+
+    private void GatherInput()
+    {
+        _input.ClearTransient();
+        var mouse = Raylib_cs.Raylib.GetMousePosition();
+        int height = Raylib_cs.Raylib.GetScreenHeight();
+        // Phones report touches with the origin at the bottom left.
+        var pointer = new System.Numerics.Vector2(mouse.X, height - mouse.Y);
+        bool left = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
+        bool right = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Right);
+        float wheel = Raylib_cs.Raylib.GetMouseWheelMove();
+        _touches.Emit(_input, pointer, left, right, wheel, Raylib_cs.Raylib.GetFrameTime());
+        _input.PointerPosition = pointer;
+        _input.PointerHeld = left;
+        _input.Scroll = wheel;
+        _input.Keys[(int)Key.Escape] = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.Escape);
+        _input.Keys[(int)Key.Enter] = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.Enter);
+        _input.Keys[(int)Key.Backspace] = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.Backspace);
+        for (int c = Raylib_cs.Raylib.GetCharPressed(); c != 0; c = Raylib_cs.Raylib.GetCharPressed())
+            _input.Typed.Add((char)c);
+    }
+}

@@ -1,0 +1,247 @@
+using Quillmoor.Engine.Hosting;
+
+namespace Quillmoor.Hosting.Raylib;
+
+/// <summary>The window's GLSL 330 programs. Matrices arrive transposed from System.Numerics, so the shaders multiply matrix * vector.</summary>
+internal static class RaylibShaderSources
+{
+    // Per-vertex: position and colour. Per-instance: model matrix (4 slots) and tint.
+    public const string LitVertex = """
+        #version 330
+        layout(location = 0) in vec3 aPos;
+        layout(location = 2) in vec4 aColor;
+        layout(location = 3) in mat4 aModel;
+        layout(location = 7) in vec4 aTint;
+        uniform mat4 uViewProj;
+        out vec3 vWorld;
+        flat out vec4 vColor;
+        void main() {
+            vec4 world = aModel * vec4(aPos, 1.0);
+            vColor = aColor * aTint;
+            vWorld = world.xyz;
+            gl_Position = uViewProj * world;
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 vWorld;
+        flat in vec4 vColor;
+        uniform vec3 uSunDir;
+        uniform vec3 uSunColor;
+        uniform vec3 uSkyAmbient;
+        uniform vec3 uGroundAmbient;
+        uniform vec3 uFogColor;
+        uniform vec3 uFogParams;   // density, start, 1 = fogged
+        uniform vec3 uCameraPos;
+        uniform vec3 uRimColor;
+        uniform vec3 uSurface;     // rim strength, emission, 1 = unlit
+        uniform vec4 uReveal;      // centre xyz, radius (0 = off)
+        out vec4 fragColor;
+        void main() {
+            // the face's own normal, from how the surface runs across the pixel: flat shading for free
+            vec3 n = normalize(cross(dFdx(vWorld), dFdy(vWorld)));
+            if (dot(n, uCameraPos - vWorld) < 0.0) n = -n;
+            vec3 base = vColor.rgb;
+            vec3 toLight = -uSunDir;
+            float diffuse = max(dot(n, toLight), 0.0);
+            vec3 ambient = mix(uGroundAmbient, uSkyAmbient, n.y * 0.5 + 0.5);
+            vec3 lit = base * (ambient + uSunColor * diffuse);
+            vec3 toEye = normalize(uCameraPos - vWorld);
+            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * uSurface.x;
+            lit += uRimColor * rim * (0.35 + 0.65 * diffuse);
+            lit = mix(lit, base, uSurface.y);
+            if (uSurface.z > 0.5) lit = base;
+            float d = max(distance(uCameraPos, vWorld) - uFogParams.y, 0.0) * uFogParams.x;
+            float fog = (1.0 - exp(-d * d)) * uFogParams.z;
+            if (uReveal.w > 0.0) {
+                float r = distance(vWorld.xz, uReveal.xz);
+                fog = max(fog, smoothstep(uReveal.w, uReveal.w * 1.2 + 1.0, r));
+            }
+            fragColor = vec4(mix(lit, uFogColor, fog), vColor.a);
+        }
+        """;
+
+    // The sea: a flat grid moved by a few travelling waves; foam and shallow colour from the seabed height map.
+    public const string WaterVertex = """
+        #version 330
+        layout(location = 0) in vec3 aPos;
+        uniform mat4 uViewProj;
+        uniform vec4 uWave;        // height, speed, time, level
+        out vec3 vWorld;
+        float waves(vec2 p, float t) {
+            return sin(p.x * 0.35 + t * 1.1) * 0.5
+                 + sin(p.y * 0.42 - t * 0.9 + p.x * 0.15) * 0.35
+                 + sin((p.x + p.y) * 0.9 + t * 1.7) * 0.15;
+        }
+        void main() {
+            float t = uWave.z * uWave.y;
+            vec3 p = aPos;
+            p.y = uWave.w + waves(p.xz, t) * uWave.x;
+            vWorld = p;
+            gl_Position = uViewProj * vec4(p, 1.0);
+        }
+        """;
+
+    public const string WaterFragment = """
+        #version 330
+        in vec3 vWorld;
+        uniform vec3 uSunDir;
+        uniform vec3 uSunColor;
+        uniform vec3 uSkyAmbient;
+        uniform vec3 uFogColor;
+        uniform vec3 uFogParams;
+        uniform vec3 uCameraPos;
+        uniform vec3 uShallow;
+        uniform vec3 uDeep;
+        uniform vec3 uFoam;
+        uniform vec4 uWave;        // height, speed, time, level
+        uniform vec4 uSeabedRect;  // min x, min z, size x, size z
+        uniform float uShoreDepth;
+        uniform float uHasSeabed;
+        uniform sampler2D uSeabed;
+        out vec4 fragColor;
+        void main() {
+            vec3 n = normalize(cross(dFdx(vWorld), dFdy(vWorld)));
+            if (n.y < 0.0) n = -n;
+            float depth = 50.0;
+            if (uHasSeabed > 0.5) {
+                vec2 uv = (vWorld.xz - uSeabedRect.xy) / uSeabedRect.zw;
+                if (uv.x > 0.0 && uv.y > 0.0 && uv.x < 1.0 && uv.y < 1.0)
+                    depth = uWave.w - texture(uSeabed, uv).r;
+            }
+            float shallow = clamp(depth / (uShoreDepth * 3.0), 0.0, 1.0);
+            vec3 water = mix(uShallow, uDeep, smoothstep(0.0, 1.0, shallow));
+            float diffuse = max(dot(n, -uSunDir), 0.0);
+            vec3 col = water * (uSkyAmbient * 0.6 + uSunColor * (0.25 + 0.85 * diffuse));
+            vec3 toEye = normalize(uCameraPos - vWorld);
+            vec3 h = normalize(toEye - uSunDir);
+            col += uSunColor * pow(max(dot(n, h), 0.0), 90.0) * 0.55;
+            // crests a shade lighter, troughs a shade deeper: the waves read even where the sun does not glint
+            col *= 1.0 + clamp((vWorld.y - uWave.w) / max(uWave.x, 0.001), -1.0, 1.0) * 0.12;
+            float t = uWave.z;
+            float band = uShoreDepth * (0.55 + 0.25 * sin(t * 1.3 + vWorld.x * 0.3 + vWorld.z * 0.2));
+            float foam = 1.0 - smoothstep(band * 0.55, band, depth);
+            float ripple = smoothstep(0.6, 1.0, sin(depth * 7.0 - t * 2.2) * 0.5 + 0.5) * (1.0 - smoothstep(0.0, uShoreDepth * 1.8, depth));
+            foam = clamp(max(foam, ripple * 0.6), 0.0, 1.0);
+            col = mix(col, uFoam, foam * 0.9);
+            float alpha = mix(0.68, 1.0, shallow);
+            alpha = max(alpha, foam);
+            float d = max(distance(uCameraPos, vWorld) - uFogParams.y, 0.0) * uFogParams.x;
+            float fog = 1.0 - exp(-d * d);
+            fragColor = vec4(mix(col, uFogColor, fog), mix(alpha, 1.0, fog));
+        }
+        """;
+
+    // A triangle that covers the screen, from the vertex index alone.
+    public const string FullScreenVertex = """
+        #version 330
+        out vec2 vUv;
+        void main() {
+            vec2 p = vec2((gl_VertexID == 1) ? 3.0 : -1.0, (gl_VertexID == 2) ? 3.0 : -1.0);
+            vUv = p * 0.5 + 0.5;
+            gl_Position = vec4(p, 1.0, 1.0);
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec2 vUv;
+        uniform mat4 uInvViewProj;
+        uniform vec3 uTop;
+        uniform vec3 uHorizon;
+        uniform vec3 uFogColor;
+        uniform vec3 uCloud;
+        uniform vec2 uCloudParams; // cover, time
+        out vec4 fragColor;
+        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+        float noise(vec2 p) {
+            vec2 i = floor(p), f = fract(p);
+            f = f * f * (3.0 - 2.0 * f);
+            return mix(mix(hash(i), hash(i + vec2(1, 0)), f.x), mix(hash(i + vec2(0, 1)), hash(i + vec2(1, 1)), f.x), f.y);
+        }
+        void main() {
+            vec4 far = uInvViewProj * vec4(vUv * 2.0 - 1.0, 1.0, 1.0);
+            vec4 near = uInvViewProj * vec4(vUv * 2.0 - 1.0, -1.0, 1.0);
+            vec3 dir = normalize(far.xyz / far.w - near.xyz / near.w);
+            float up = clamp(dir.y, 0.0, 1.0);
+            vec3 col = mix(uHorizon, uTop, pow(up, 0.35));
+            if (dir.y > 0.02) {
+                vec2 p = dir.xz / dir.y * 1.6 + vec2(uCloudParams.y * 0.01, 0.0);
+                float c = noise(p) * 0.6 + noise(p * 2.3) * 0.3 + noise(p * 5.1) * 0.1;
+                float cover = smoothstep(1.0 - uCloudParams.x, 1.05 - uCloudParams.x * 0.5, c);
+                col = mix(col, uCloud, cover * smoothstep(0.02, 0.25, dir.y) * 0.9);
+            }
+            col = mix(col, uFogColor, 1.0 - smoothstep(-0.05, 0.12, dir.y));
+            fragColor = vec4(col, 1.0);
+        }
+        """;
+
+    // Nine taps along one axis; run twice (x then y) per blur level.
+    public const string BlurFragment = """
+        #version 330
+        in vec2 vUv;
+        uniform sampler2D uSource;
+        uniform vec2 uStep;
+        out vec4 fragColor;
+        void main() {
+            vec4 c = texture(uSource, vUv) * 0.227;
+            c += (texture(uSource, vUv + uStep * 1.38) + texture(uSource, vUv - uStep * 1.38)) * 0.316;
+            c += (texture(uSource, vUv + uStep * 3.23) + texture(uSource, vUv - uStep * 3.23)) * 0.070;
+            fragColor = c;
+        }
+        """;
+
+    public const string CompositeFragment = """
+        #version 330
+        in vec2 vUv;
+        uniform sampler2D uScene;
+        uniform sampler2D uBlur;
+        uniform sampler2D uDepth;
+        uniform vec4 uBlurTint;      // rgb, strength
+        uniform float uBlurAmount;
+        uniform vec4 uFocus;         // distance, range, amount, enabled
+        uniform vec2 uClip;          // near, far
+        uniform vec4 uGrade;         // brightness, contrast, saturation, unused
+        uniform vec3 uGradeTint;
+        uniform vec2 uVignette;      // intensity, smoothness
+        out vec4 fragColor;
+        float linearDepth(float z) {
+            float n = uClip.x, f = uClip.y;
+            float ndc = z * 2.0 - 1.0;
+            return 2.0 * n * f / (f + n - ndc * (f - n));
+        }
+        void main() {
+            vec3 scene = texture(uScene, vUv).rgb;
+            vec3 blurred = texture(uBlur, vUv).rgb;
+            float mixAmount = uBlurAmount;
+            if (uFocus.w > 0.5) {
+                float d = linearDepth(texture(uDepth, vUv).r);
+                float coc = clamp((abs(d - uFocus.x) - uFocus.y) / max(uFocus.y, 0.001), 0.0, 1.0) * uFocus.z;
+                mixAmount = max(mixAmount, coc);
+            }
+            vec3 col = mix(scene, blurred, mixAmount);
+            col = mix(col, uBlurTint.rgb, uBlurTint.a * uBlurAmount);
+            col = (col - 0.5) * uGrade.y + 0.5 + uGrade.x;
+            float grey = dot(col, vec3(0.299, 0.587, 0.114));
+            col = mix(vec3(grey), col, uGrade.z) * uGradeTint;
+            vec2 q = vUv - 0.5;
+            float v = 1.0 - smoothstep(0.8 - uVignette.y, 0.8, length(q) * 1.25);
+            col *= mix(1.0, v, uVignette.x);
+            fragColor = vec4(col, 1.0);
+        }
+        """;
+
+    // The cheap path: corners darkened by a blended overlay, no copy of the picture.
+    public const string VignetteFragment = """
+        #version 330
+        in vec2 vUv;
+        uniform vec2 uVignette;
+        out vec4 fragColor;
+        void main() {
+            vec2 q = vUv - 0.5;
+            float v = 1.0 - smoothstep(0.8 - uVignette.y, 0.8, length(q) * 1.25);
+            fragColor = vec4(0.0, 0.0, 0.0, (1.0 - v) * uVignette.x);
+        }
+        """;
+}

@@ -1,0 +1,247 @@
+using System.Numerics;
+using Quillmoor.Engine.Rendering;
+using Raylib_cs;
+using Material = Quillmoor.Engine.Rendering.Material;
+using Quillmoor.Engine.Hosting;
+
+namespace Quillmoor.Hosting.Raylib;
+
+/// <summary>
+/// Draws what one camera sees: sky, the batched mesh renderers with the lit shader, the sea, then
+/// the other world draw passes. Game space is left-handed; the camera's view and projection map it
+/// straight to GL clip space, which leaves front faces wound clockwise on screen, so GL's "front"
+/// (counter-clockwise) side is the one culled.
+/// </summary>
+internal sealed unsafe class RaylibWorldRenderer
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+    private readonly GpuMeshCache _meshes = new();
+    private readonly RenderBatchSet _batches = new();
+    private readonly InstanceBuffer _filtered = new();
+    private readonly RaylibWater _water = new();
+    private ShaderProgram _lit = null!;
+    private ShaderProgram _sky = null!;
+    private uint _emptyVao;
+    private float _time;
+
+    public int DrawCalls { get; private set; }
+
+    public int IndicesDrawn { get; private set; }
+
+    public int Instances => _batches.InstanceCount;
+
+    public void Load()
+    {
+        _lit = new ShaderProgram("lit", RaylibShaderSources.LitVertex, RaylibShaderSources.LitFragment);
+        _sky = new ShaderProgram("sky", RaylibShaderSources.FullScreenVertex, RaylibShaderSources.SkyFragment);
+        _water.Load();
+        _emptyVao = Rlgl.LoadVertexArray();
+    }
+
+    /// <summary>Once a frame, before any camera draws: regroup and refresh the instance buffers.</summary>
+    public void BeginFrame(float deltaTime)
+    {
+        _time += deltaTime;
+        _batches.Update();
+        DrawCalls = 0;
+        IndicesDrawn = 0;
+    }
+
+    public void EndFrame() => _meshes.EndFrame();
+
+    /// <summary>Draws one camera into whatever framebuffer and viewport is bound.</summary>
+    public void Render(Camera camera, int width, int height, bool worldPasses)
+    {
+        Matrix4x4 view = camera.ViewMatrix;
+        Matrix4x4 projection = camera.Projection((float)width / Math.Max(1, height));
+        Matrix4x4 viewProjection = view * projection;
+        Vector3 eye = camera.Transform.Position;
+        RenderFrame.Begin(camera, view, projection, width, height);
+        Rlgl.DrawRenderBatchActive();
+        Clear(camera, viewProjection);
+
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+        _lit.Use();
+        SetSceneUniforms(_lit, viewProjection, eye);
+        IReadOnlyList<RenderBatch> batches = _batches.Batches;
+        DrawRange(batches, 0, _batches.FirstTransparent, camera);
+        if (camera.ClearFlags == CameraClearFlags.Skybox)
+            DrawSky(viewProjection);
+        _water.Draw(_meshes, viewProjection, eye, _time);
+        if (_batches.FirstTransparent < batches.Count)
+        {
+            Rlgl.EnableColorBlend();
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+            Rlgl.DisableDepthMask();
+            _lit.Use();
+            DrawRange(batches, _batches.FirstTransparent, batches.Count, camera);
+            Rlgl.EnableDepthMask();
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableBackfaceCulling();
+
+        if (worldPasses)
+            RunWorldPasses(view, projection);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        RenderFrame.End();
+    }
+
+    private void Clear(Camera camera, in Matrix4x4 viewProjection)
+    {
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.Skybox:
+                Rlgl.ClearScreenBuffers(); // the sky itself is drawn after the opaque meshes
+                break;
+            case CameraClearFlags.SolidColor:
+                Color32 c = Color32.FromVector(camera.BackgroundColor);
+                Rlgl.ClearColor(c.R, c.G, c.B, c.A);
+                Rlgl.ClearScreenBuffers();
+                break;
+            case CameraClearFlags.Depth:
+                // glClear honours the colour mask, so this clears depth alone
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+    }
+
+    // Drawn at the far plane after the opaque meshes, so only the pixels nothing covers pay for it.
+    private void DrawSky(in Matrix4x4 viewProjection)
+    {
+        LightingSettings light = LightingSettings.Current;
+        Matrix4x4.Invert(viewProjection, out Matrix4x4 inverse);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
+        _sky.Use();
+        _sky.Set("uInvViewProj", inverse);
+        _sky.Set("uTop", light.SkyTopColor);
+        _sky.Set("uHorizon", light.SkyHorizonColor);
+        _sky.Set("uFogColor", light.FogColor);
+        _sky.Set("uCloud", light.CloudColor);
+        _sky.Set("uCloudParams", new Vector2(light.CloudCover, _time));
+        FullScreenTriangle();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void FullScreenTriangle()
+    {
+        Rlgl.EnableVertexArray(_emptyVao);
+        Rlgl.DrawVertexArray(0, 3);
+        Rlgl.DisableVertexArray();
+        DrawCalls++;
+    }
+
+    private void SetSceneUniforms(ShaderProgram s, in Matrix4x4 viewProjection, Vector3 eye)
+    {
+        LightingSettings light = LightingSettings.Current;
+        s.Set("uViewProj", viewProjection);
+        s.Set("uSunDir", Vector3.Normalize(light.SunDirection));
+        s.Set("uSunColor", light.SunColor * light.SunIntensity);
+        s.Set("uSkyAmbient", light.SkyAmbient);
+        s.Set("uGroundAmbient", light.GroundAmbient);
+        s.Set("uFogColor", light.FogColor);
+        s.Set("uCameraPos", eye);
+        s.Set("uRimColor", light.RimColor);
+        Vector4 reveal = ShaderGlobals.GetVector("_RevealPosition");
+        s.Set("uReveal", new Vector4(reveal.X, reveal.Y, reveal.Z, ShaderGlobals.GetFloat("_RevealRadius")));
+    }
+
+    private void DrawRange(IReadOnlyList<RenderBatch> batches, int from, int to, Camera camera)
+    {
+        LightingSettings light = LightingSettings.Current;
+        Material? current = null;
+        for (int i = from; i < to; i++)
+        {
+            RenderBatch batch = batches[i];
+            int visible = batch.LayerBits & camera.CullingMask;
+            if (visible == 0)
+                continue;
+            Material m = batch.Material;
+            if (m != current)
+            {
+                current = m;
+                _lit.Set("uSurface", new Vector3(m.RimStrength, m.Emission, m.Shader == MaterialShader.Unlit ? 1f : 0f));
+                _lit.Set("uFogParams", new Vector3(light.FogDensity, light.FogStart, m.Fogged ? 1f : 0f));
+                if (m.DoubleSided)
+                    Rlgl.DisableBackfaceCulling();
+                else
+                    Rlgl.EnableBackfaceCulling();
+            }
+            GpuMesh gpu = _meshes.Get(batch.Mesh);
+            Rlgl.EnableVertexArray(gpu.Vao);
+            int count = batch.Members.Count;
+            if (visible == batch.LayerBits)
+            {
+                batch.Instances.Bind();
+            }
+            else
+            {
+                count = CopyVisible(batch, camera);
+                _filtered.Bind();
+            }
+            gpu.Draw(count);
+            DrawCalls++;
+            IndicesDrawn += gpu.ElementCount * count;
+        }
+    }
+
+    // A camera that sees only some of a batch's layers draws from a scratch copy of the visible instances.
+    private int CopyVisible(RenderBatch batch, Camera camera)
+    {
+        _filtered.EnsureCapacity(batch.Members.Count);
+        float[] src = batch.Instances.Data, dst = _filtered.Data;
+        int n = 0;
+        for (int i = 0; i < batch.Members.Count; i++)
+        {
+            if (!camera.Sees(batch.Members[i].Layer))
+                continue;
+            Array.Copy(src, i * InstanceBuffer.FloatsPerInstance, dst, n * InstanceBuffer.FloatsPerInstance, InstanceBuffer.FloatsPerInstance);
+            n++;
+        }
+        _filtered.Upload(n);
+        return n;
+    }
+
+    private static void RunWorldPasses(Matrix4x4 view, Matrix4x4 projection)
+    {
+        IReadOnlyList<IRaylibDrawPass> passes = RaylibDrawPasses.All;
+        if (passes.Count == 0 || passes[0].Stage != DrawStage.World)
+            return;
+        // raylib's own 3D calls use these matrices, so game-space positions land where the camera sees them;
+        // a row-vector matrix laid out in memory is the column-major array GL wants (and no array is made)
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&view);
+        Rlgl.EnableDepthTest();
+        for (int i = 0; i < passes.Count && passes[i].Stage == DrawStage.World; i++)
+            RaylibHost.DrawPass(passes[i]);
+        Raylib_cs.Raylib.EndMode3D();
+    }
+
+    public void Unload()
+    {
+        _batches.Clear();
+        _meshes.Clear();
+        _filtered.Release();
+        _water.Unload();
+        _lit.Unload();
+        _sky.Unload();
+        if (_emptyVao != 0)
+            Rlgl.UnloadVertexArray(_emptyVao);
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Hosting;
+
+namespace Quillmoor.Hosting.Raylib;
+
+/// <summary>Every renderer that shares one mesh and one material, drawn in one instanced call.</summary>
+internal sealed class RenderBatch
+{
+    public readonly List<MeshRenderer> Members = new();
+    public readonly InstanceBuffer Instances = new();
+    private int[] _versions = Array.Empty<int>();
+    private Vector4[] _tints = Array.Empty<Vector4>();
+    private bool _needsUpload;
+
+    public RenderBatch(MeshData mesh, Material material)
+    {
+        Mesh = mesh;
+        Material = material;
+    }
+
+    public MeshData Mesh { get; }
+
+    public Material Material { get; }
+
+    /// <summary>One bit per layer any member sits on.</summary>
+    public int LayerBits { get; private set; }
+
+    /// <summary>Whether the material was see-through when the batches were last ordered.</summary>
+    public bool OrderedAsTransparent { get; private set; }
+
+    public void BeginRebuild() => Members.Clear();
+
+    public void EndRebuild()
+    {
+        int n = Members.Count;
+        if (_versions.Length < n)
+        {
+            _versions = new int[Math.Max(n, _versions.Length * 2)];
+            _tints = new Vector4[_versions.Length];
+        }
+        Array.Fill(_versions, int.MinValue, 0, n);
+        OrderedAsTransparent = Material.IsTransparent;
+        Instances.EnsureCapacity(n);
+        _needsUpload = true;
+    }
+
+    /// <summary>Rewrites the instances that moved or changed colour and uploads once if any did.</summary>
+    public void Refresh()
+    {
+        float[] data = Instances.Data;
+        bool changed = _needsUpload;
+        int layers = 0;
+        for (int i = 0; i < Members.Count; i++)
+        {
+            MeshRenderer r = Members[i];
+            layers |= 1 << (r.Layer & 31);
+            int version = r.Transform.Version;
+            Vector4 tint = r.EffectiveTint;
+            if (version == _versions[i] && tint == _tints[i])
+                continue;
+            _versions[i] = version;
+            _tints[i] = tint;
+            Write(data, i, r.Transform.LocalToWorldMatrix, tint);
+            changed = true;
+        }
+        LayerBits = layers;
+        if (changed)
+            Instances.Upload(Members.Count);
+        _needsUpload = false;
+    }
+
+    public static void Write(float[] data, int index, in Matrix4x4 m, Vector4 tint)
+    {
+        int o = index * InstanceBuffer.FloatsPerInstance;
+        // rows of the row-vector matrix are the columns GLSL reads
+        data[o] = m.M11; data[o + 1] = m.M12; data[o + 2] = m.M13; data[o + 3] = m.M14;
+        data[o + 4] = m.M21; data[o + 5] = m.M22; data[o + 6] = m.M23; data[o + 7] = m.M24;
+        data[o + 8] = m.M31; data[o + 9] = m.M32; data[o + 10] = m.M33; data[o + 11] = m.M34;
+        data[o + 12] = m.M41; data[o + 13] = m.M42; data[o + 14] = m.M43; data[o + 15] = m.M44;
+        data[o + 16] = tint.X; data[o + 17] = tint.Y; data[o + 18] = tint.Z; data[o + 19] = tint.W;
+    }
+}

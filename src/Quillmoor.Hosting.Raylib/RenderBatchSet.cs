@@ -1,0 +1,102 @@
+using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Hosting;
+
+namespace Quillmoor.Hosting.Raylib;
+
+/// <summary>Groups the live renderers by mesh and material; regrouped only when the set of renderers changes.</summary>
+internal sealed class RenderBatchSet
+{
+    private readonly Dictionary<(MeshData, Material), RenderBatch> _byKey = new();
+    private readonly List<RenderBatch> _ordered = new();
+    private readonly List<(MeshData, Material)> _empty = new();
+    private int _builtVersion = int.MinValue;
+
+    /// <summary>Opaque batches first, then blended ones.</summary>
+    public IReadOnlyList<RenderBatch> Batches => _ordered;
+
+    public int FirstTransparent { get; private set; }
+
+    public int InstanceCount { get; private set; }
+
+    public void Update()
+    {
+        if (_builtVersion != RenderRegistry.RendererSetVersion || OrderChanged())
+            Rebuild();
+        int instances = 0;
+        for (int i = 0; i < _ordered.Count; i++)
+        {
+            _ordered[i].Refresh();
+            instances += _ordered[i].Members.Count;
+        }
+        InstanceCount = instances;
+    }
+
+    // a material faded to see-through (or back) must move to the other side of the sea
+    private bool OrderChanged()
+    {
+        for (int i = 0; i < _ordered.Count; i++)
+        {
+            if (_ordered[i].Material.IsTransparent != _ordered[i].OrderedAsTransparent)
+                return true;
+        }
+        return false;
+    }
+
+    private void Rebuild()
+    {
+        _builtVersion = RenderRegistry.RendererSetVersion;
+        foreach (RenderBatch b in _byKey.Values)
+            b.BeginRebuild();
+        IReadOnlyList<MeshRenderer> all = RenderRegistry.Renderers;
+        for (int i = 0; i < all.Count; i++)
+        {
+            MeshRenderer r = all[i];
+            if (r.Mesh == null || r.Mesh.VertexCount == 0)
+                continue;
+            var key = (r.Mesh, r.Material);
+            if (!_byKey.TryGetValue(key, out RenderBatch? batch))
+            {
+                batch = new RenderBatch(r.Mesh, r.Material);
+                _byKey.Add(key, batch);
+            }
+            batch.Members.Add(r);
+        }
+        _ordered.Clear();
+        foreach (KeyValuePair<(MeshData, Material), RenderBatch> pair in _byKey)
+        {
+            if (pair.Value.Members.Count == 0)
+            {
+                _empty.Add(pair.Key);
+                continue;
+            }
+            pair.Value.EndRebuild();
+            _ordered.Add(pair.Value);
+        }
+        foreach ((MeshData, Material) key in _empty)
+        {
+            _byKey[key].Instances.Release();
+            _byKey.Remove(key);
+        }
+        _empty.Clear();
+        _ordered.Sort(static (a, b) => a.Material.IsTransparent.CompareTo(b.Material.IsTransparent));
+        int first = _ordered.Count;
+        for (int i = 0; i < _ordered.Count; i++)
+        {
+            if (_ordered[i].Material.IsTransparent)
+            {
+                first = i;
+                break;
+            }
+        }
+        FirstTransparent = first;
+    }
+
+    public void Clear()
+    {
+        foreach (RenderBatch b in _byKey.Values)
+            b.Instances.Release();
+        _byKey.Clear();
+        _ordered.Clear();
+        _builtVersion = int.MinValue;
+    }
+}
