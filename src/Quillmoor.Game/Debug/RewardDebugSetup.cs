@@ -1,0 +1,86 @@
+using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.Currencies;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Idle;
+using Quillmoor.Game.Progression;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets.Hud;
+using Quillmoor.Game.UI.Windows.Reward;
+using Quillmoor.Game.World;
+
+namespace Quillmoor.Game.DebugTools;
+
+/// <summary>
+/// A developer switch for pictures of the reward screens: QUILLMOOR_REWARD_DEBUG=albatross,
+/// dolphin, offline or unlock opens that reward window over a local save with five landmarks.
+/// Off by default.
+/// </summary>
+public static class RewardDebugSetup
+{
+    public const string VARIABLE = "QUILLMOOR_REWARD_DEBUG";
+
+    private static bool s_Started;
+
+    public static void Apply(HudController hud)
+    {
+        string? mode = Environment.GetEnvironmentVariable(VARIABLE);
+        if (string.IsNullOrEmpty(mode) || s_Started)
+            return;
+        s_Started = true;
+        Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(HudDebugSession.Bind(ok =>
+        {
+            if (!ok)
+                return;
+            GameManager.FrameUpdateEvent += HudDebugSession.Frame;
+            foreach (Quillmoor.Game.Core.IInitializable m in new Quillmoor.Game.Core.IInitializable?[] { QuestManager.Instance, AchievementManager.Instance, GrowthManager.Instance }.OfType<Quillmoor.Game.Core.IInitializable>())
+            {
+                m.DoReset();
+                m.Initialize();
+            }
+            hud.Bind();
+            SetUp(hud, mode);
+        }));
+    }
+
+    private static void SetUp(HudController hud, string mode)
+    {
+        TogglePanelSignal.Dispatch(ScreenIds.TitlePanel, false, null);
+        LandmarkManager? lm = LandmarkManager.Instance;
+        Currency_Gold? gold = DataManager.Instance?.GetCurrencyData<Currency_Gold>();
+        IdleManager? idle = IdleManager.Instance;
+        if (lm == null || gold == null || idle?.IdleModel == null)
+            return;
+        gold.Add(new BigNumber(250, 2));
+        for (int i = 0; i < 5 && i < lm.MainIsleLandmarks.Count; i++)
+        {
+            LandmarkData_MainIsle l = lm.MainIsleLandmarks[i];
+            if (l.IsLocked)
+                l.UpgradeLevel();
+            l.CompleteShowBaseSequence();
+            for (int k = 0; k < 12 - 2 * i; k++)
+                l.UpgradeLevel();
+        }
+        hud.Refresh();
+        switch (mode)
+        {
+            case "albatross":
+                idle.IdleModel.SetRewardedAdGoldReady(true);
+                Open(RewardWindowType.REWARDED_AD_GOLD);
+                break;
+            case "dolphin":
+                idle.IdleModel.SetRewardedAdHeartReady(true);
+                Open(RewardWindowType.REWARDED_AD_HEART);
+                break;
+            case "offline":
+                idle.IdleModel.SetOfflineRewardTimer(5400);
+                Open(RewardWindowType.OFFLINE_REWARD);
+                break;
+            case "unlock":
+                Open(RewardWindowType.LANDMARK_UNLOCK);
+                break;
+        }
+    }
+
+    private static void Open(RewardWindowType mode) => NavigateToWindowSignal.Dispatch(ScreenIds.RewardWindow, new RewardWindowProperties(mode));
+}
