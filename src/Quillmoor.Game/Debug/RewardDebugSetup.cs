@@ -79,7 +79,35 @@ public static class RewardDebugSetup
             case "unlock":
                 Open(RewardWindowType.LANDMARK_UNLOCK);
                 break;
+            case "quest":
+            case "achievement":
+                OpenQuestWindow(mode == "achievement");
+                break;
         }
+    }
+
+    // A few quests finished and points spent, an albatross visit counted, then the quest window.
+    private static void OpenQuestWindow(bool achievements)
+    {
+        QuestManager? qm = QuestManager.Instance;
+        for (int i = 0; i < 6 && qm != null && qm.IsCurrentQuestReadyToClear(); i++)
+            qm.FinishCurrentQuest();
+        DataManager.Instance?.GetCurrencyData<Currency_Utility>()?.Add(8);
+        GrowthManager.Instance?.LevelupGrowth(0);
+        GrowthManager.Instance?.LevelupGrowth(1);
+        for (int i = 0; i < 3; i++)
+            RewardManager.Instance?.GrantReward(GrantRewardType.REWARDED_AD_GOLD);
+        NavigateToWindowSignal.Dispatch(ScreenIds.QuestWindow, null);
+        if (achievements)
+            Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(SelectAchievements());
+    }
+
+    private static System.Collections.IEnumerator SelectAchievements()
+    {
+        for (int i = 0; i < 30; i++)
+            yield return null;
+        foreach (Quillmoor.Game.UI.Windows.Quest.QuestWindowController w in Quillmoor.Engine.Scenes.SceneManager.FindAll<Quillmoor.Game.UI.Windows.Quest.QuestWindowController>())
+            w.SelectCategory(Quillmoor.Game.UI.Windows.Quest.QuestWindowController.CATEGORY_ACHIEVEMENT);
     }
 
     private static void Open(RewardWindowType mode) => NavigateToWindowSignal.Dispatch(ScreenIds.RewardWindow, new RewardWindowProperties(mode));

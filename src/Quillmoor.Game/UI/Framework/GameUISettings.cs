@@ -35,6 +35,7 @@ public static class GameUISettings
             ScreenTemplate.Of<WarningDetailPopupWindowController>(ScreenIds.WarningDetailPopupWindow),
             ScreenTemplate.Of<Windows.Animals.UpgradeWindowController>(ScreenIds.UpgradeWindow),
             ScreenTemplate.Of<Windows.Reward.RewardWindowController>(ScreenIds.RewardWindow),
+            ScreenTemplate.Of<Windows.Quest.QuestWindowController>(ScreenIds.QuestWindow),
             ScreenTemplate.Of<TitlePanelController>(ScreenIds.TitlePanel),
             ScreenTemplate.Of<TutorialPanelController>(ScreenIds.TutorialPanel),
             ScreenTemplate.Of<TutorialCompleteWindowController>(ScreenIds.TutorialCompleteWindow),
