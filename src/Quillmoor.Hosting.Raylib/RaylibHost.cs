@@ -63,7 +63,7 @@ public sealed class RaylibHost
         // raylib's own limiter sleeps past its mark under load; the host paces frames itself
         Raylib_cs.Raylib.SetTargetFPS(0);
         bool uncapped = Environment.GetEnvironmentVariable("QUILLMOOR_UNCAPPED") == "1";
-        long frameTicks = uncapped ? 0 : Stopwatch.Frequency / 60;
+        long frameTicks = uncapped ? 0 : QualitySettings.Current.TicksPerFrame(Stopwatch.Frequency);
         long nextFrame = Stopwatch.GetTimestamp();
         EngineRuntime runtime = EngineRuntime.Current;
         var clock = Stopwatch.StartNew();
@@ -86,6 +86,9 @@ public sealed class RaylibHost
             _focused = Raylib_cs.Raylib.IsWindowFocused();
             while (!Raylib_cs.Raylib.WindowShouldClose() && !runtime.IsQuitting)
             {
+                // the quality setting may change the cap at any time (the option window)
+                if (!uncapped)
+                    frameTicks = QualitySettings.Current.TicksPerFrame(Stopwatch.Frequency);
                 nextFrame = Pace(nextFrame, frameTicks);
                 long start = Stopwatch.GetTimestamp();
                 if (frames > warmUp)

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Quillmoor.Engine.Hosting;
-using Quillmoor.Hosting.Raylib;
 using Quillmoor.Engine.Storage;
-using Quillmoor.Game.Scenes;
+using Quillmoor.Game.Boot;
+using Quillmoor.Hosting.Raylib;
 
 namespace Quillmoor;
 
@@ -30,7 +30,7 @@ public static class Program
         try
         {
             EngineRuntime.StartNew();
-            GameBoot.Start();
+            GameRoot.Start();
             double averageMs;
             if (options.Headless)
             {

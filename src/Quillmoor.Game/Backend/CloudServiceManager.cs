@@ -16,7 +16,7 @@ public static class CloudServiceManager
     public const string LEVEL_DEBUG = "Debug";
     public const string LEVEL_INFO = "Info";
     public const string LEVEL_WARNING = "Warning";
-    public const string LEVEL_ERROR = "Error";
+    public const string LEVEL_ERROR = CrashLog.LEVEL_ERROR;
     public const string LEVEL_ASSERT = "Assert";
     public const string LEVEL_EXCEPTION = "Exception";
 
@@ -24,7 +24,7 @@ public static class CloudServiceManager
     public const string RemoteConfigDefaultsResource = "remote_config_defaults";
 
     /// <summary>Receives each whole crash-log line ("[Level] message"); null until the bridge is initialised.</summary>
-    public static Action<string>? CrashLogSink { get; set; }
+    public static Action<string>? CrashLogSink { get => CrashLog.Sink; set => CrashLog.Sink = value; }
 
     /// <summary>Receives each event-analytics event with its parameters.</summary>
     public static Action<string, IReadOnlyList<KeyValuePair<string, string>>>? EventSink { get; set; }
@@ -71,13 +71,7 @@ public static class CloudServiceManager
         Token = null;
     }
 
-    public static void LogCrashReport(string? message, string level)
-    {
-        Action<string>? sink = CrashLogSink;
-        if (sink == null || string.IsNullOrEmpty(message))
-            return;
-        sink("[" + level + "] " + message);
-    }
+    public static void LogCrashReport(string? message, string level) => CrashLog.Write(message, level);
 
     public static void LogCrashReportException(Exception exception)
     {

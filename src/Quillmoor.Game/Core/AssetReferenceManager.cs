@@ -1,5 +1,4 @@
 using System.Collections;
-using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Core;
 

@@ -1,8 +1,6 @@
 using System.Collections;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Scenes;
-using Quillmoor.Game.GameFlow;
-using Quillmoor.Game.Tutorial;
 
 namespace Quillmoor.Game.Core;
 
@@ -130,7 +128,7 @@ public class EventManager : IInitializable
             return;
         }
         IEnumerator routine = RunOnePerFrame(queue);
-        BehaviourProxy? proxy = GameManager.Behaviour;
+        BehaviourProxy? proxy = GameLoop.Proxy;
         if (proxy != null && proxy.IsActiveAndEnabled)
             proxy.StartRoutine(routine, "TriggerQueuedEvent:" + name);
         else

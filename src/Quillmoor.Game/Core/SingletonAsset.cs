@@ -1,7 +1,6 @@
 using Quillmoor.Engine.Assets;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Core.Debugging;
-using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Core;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Quillmoor.Engine.Input;
-using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Core.Utils;
 
 namespace Quillmoor.Game.Core;
 
@@ -40,8 +40,8 @@ public class TouchManager : IInitializable
 
     public static TouchContext CurrentTouchContext { get; set; }
 
-    /// <summary>Whether a screen position (pixels, origin bottom-left) lies over the screen UI; the UI toolkit installs its hit test here.</summary>
-    public static Func<Vector2, bool> IsPointerOverUI { get; set; } = static _ => false;
+    /// <summary>Whether a screen position (pixels, origin bottom-left) lies over the screen UI; the UI event system's hit test, so a touch that begins on the HUD never reaches the camera or the world.</summary>
+    public static Func<Vector2, bool> IsPointerOverUI { get; set; } = HelperManager.IsPointerOverUI;
 
     public bool IsInitialized { get; private set; }
 
@@ -64,7 +64,7 @@ public class TouchManager : IInitializable
             return;
         EventManager.RegisterParamEvent(_onIgnoreAllInput);
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(true));
-        GameManager.FrameUpdateEvent += _onFrame;
+        GameLoop.FrameUpdate += _onFrame;
         ClearTouches();
         CurrentTouchContext = TouchContext.NONE;
         IsInitialized = true;
@@ -74,7 +74,7 @@ public class TouchManager : IInitializable
     public void DoReset()
     {
         EventManager.UnregisterParamEvent(_onIgnoreAllInput);
-        GameManager.FrameUpdateEvent -= _onFrame;
+        GameLoop.FrameUpdate -= _onFrame;
         CurrentTouchState = TouchState.NONE;
         CurrentTouchContext = TouchContext.NONE;
         touchHandler.Clear();

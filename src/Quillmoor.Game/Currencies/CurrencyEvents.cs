@@ -1,38 +1,28 @@
+using Quillmoor.Game.Core;
 
 namespace Quillmoor.Game.Currencies;
 
 /// <summary>
-/// Queued deferred updates kept here, and the HUD signal as a plain event, until the event bus and
-/// the HUD take them over.
+/// The deferred updates as named queued events of the event bus (a coin effect or an animal that
+/// reaches the counter triggers them there), and the HUD's player-stats signal as a plain event.
 /// </summary>
 public sealed class CurrencyEvents : ICurrencyEvents
 {
-    private readonly Dictionary<string, Queue<Action>> _queues = new(StringComparer.Ordinal);
-
     public event Action<PlayerStat>? PlayerStatsUpdated;
 
     public void UpdatePlayerStats(PlayerStat stat) => PlayerStatsUpdated?.Invoke(stat);
 
-    public void Enqueue(string queueName, Action action)
-    {
-        if (!_queues.TryGetValue(queueName, out Queue<Action>? queue))
-            _queues[queueName] = queue = new Queue<Action>();
-        queue.Enqueue(action);
-    }
+    public void Enqueue(string queueName, Action action) => EventManager.RegisterQueuedEvent(queueName, action);
 
-    public bool HasPending(string queueName) => _queues.TryGetValue(queueName, out Queue<Action>? q) && q.Count > 0;
+    public bool HasPending(string queueName) => EventManager.HasQueuedEvent(queueName);
 
     public bool RunOldest(string queueName)
     {
-        if (!_queues.TryGetValue(queueName, out Queue<Action>? q) || q.Count == 0)
+        if (!EventManager.HasQueuedEvent(queueName))
             return false;
-        q.Dequeue()();
+        EventManager.TriggerQueuedEvent(queueName);
         return true;
     }
 
-    public void Clear(string queueName)
-    {
-        if (_queues.TryGetValue(queueName, out Queue<Action>? q))
-            q.Clear();
-    }
+    public void Clear(string queueName) => EventManager.ClearQueuedEvent(queueName);
 }

@@ -27,10 +27,14 @@ public sealed partial class GameManager
     private Action? _onCompleteEntryTutorial;
 
     /// <summary>The screens, tutorials and world pieces the entry drives; replaced when they plug in.</summary>
-    public static IPlayEntry PlayEntry { get; set; } = new QuietPlayEntry();
+    private static IPlayEntry? s_PlayEntry;
+
+    public static IPlayEntry PlayEntry { get => s_PlayEntry ?? throw NotConnected(nameof(PlayEntry)); set => s_PlayEntry = value; }
 
     /// <summary>Where quality levels are applied; replaced by the window host and renderer.</summary>
-    public static IQualityTarget QualityTarget { get; set; } = new RecordedQualityTarget();
+    private static IQualityTarget? s_QualityTarget;
+
+    public static IQualityTarget QualityTarget { get => s_QualityTarget ?? throw NotConnected(nameof(QualityTarget)); set => s_QualityTarget = value; }
 
     /// <summary>Enters the normal game, or the entry tutorial at the phase the player reached.</summary>
     public void InitializeByTutorialState(EntryTutorialPhase phase)

@@ -7,6 +7,7 @@ using Quillmoor.Game.Backend;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Shop;
+using Quillmoor.Game.Sound;
 using Quillmoor.Game.UI.Framework;
 
 namespace Quillmoor.Game.GameFlow;
@@ -15,12 +16,13 @@ public sealed partial class GameManager
 {
     public const double PAUSE_LIMIT_SECONDS = 900;
     public const double PAUSE_LIMIT_SECONDS_WHILE_PURCHASING = 3600;
+    public const float RESTART_AMBIENT_FADE_SECONDS = 1f;
 
     public override void OnProxyFrame()
     {
         if (!InvokeUpdateEvent)
             return;
-        FrameUpdateEvent?.Invoke();
+        GameLoop.RaiseFrameUpdate();
         periodicCheckTimerPerSec += GameTime.DeltaTime;
         if (periodicCheckTimerPerSec < 1f)
             return;
@@ -94,7 +96,11 @@ public sealed partial class GameManager
         Dispose();
     }
 
-    public override void OnProxyDestroyed() => base.OnProxyDestroyed();
+    public override void OnProxyDestroyed()
+    {
+        GameLoop.Proxy = null;
+        base.OnProxyDestroyed();
+    }
 
     /// <summary>Drops the subscribers of the start-up and update events; network and pause keep theirs.</summary>
     public void Dispose()
@@ -103,7 +109,7 @@ public sealed partial class GameManager
         CameraManager.EndCameraCaptureEvent -= OnEndCameraCapture;
         WillCompleteInitialize = null;
         DidCompleteInitialize = null;
-        FrameUpdateEvent = null;
+        GameLoop.ClearFrameUpdate();
         LateFrameUpdateEvent = null;
         PerSecondUpdateEvent = null;
         PeriodicUpdateEvent = null;
@@ -135,8 +141,11 @@ public sealed partial class GameManager
         InvokeUpdateEvent = false;
         SaveStep.DisableSave();
         EventManager.TriggerParamEvent(new WillStartSceneChangeEventArgs(MAIN_ISLE, MAIN_ISLE));
+        SceneChangeScreens.DisableBackButton();
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(true));
         TouchManager.ChangeTouchContext(TouchContext.NONE);
+        SceneChangeScreens.DisableWorldUIInteraction();
+        SoundManager.SetAudioMixerParam(AudioMixerType.MAIN, AudioMixerParamType.VOL_MAIN_AMBIENT, 0f, RESTART_AMBIENT_FADE_SECONDS);
         proxy.StartRoutine(Screens.ChangeScene(MAIN_ISLE, () => ContinueRestart(onStartLoading)), "RestartGame");
     }
 
@@ -145,6 +154,7 @@ public sealed partial class GameManager
         CurrentSceneName = MAIN_ISLE;
         onStartLoading?.Invoke();
         IsInitialized = false;
+        SceneChangeScreens.ClearReferencePoints();
         BehaviourProxy? proxy = Behaviour;
         if (proxy == null)
             return;

@@ -11,7 +11,13 @@ namespace Quillmoor.Game.GameFlow;
 public sealed partial class GameManager
 {
     /// <summary>What a change switches off in the screens and the world; replaced when they plug in.</summary>
-    public static ISceneChangeScreens SceneChangeScreens { get; set; } = new QuietSceneChangeScreens();
+    private static ISceneChangeScreens? s_SceneChangeScreens;
+
+    public static ISceneChangeScreens SceneChangeScreens
+    {
+        get => s_SceneChangeScreens ?? throw NotConnected(nameof(SceneChangeScreens));
+        set => s_SceneChangeScreens = value;
+    }
 
     public static bool IsPlayableScene(string sceneName) =>
         sceneName is MAIN_ISLE or SUB_ISLE_FOG or SUB_ISLE_WINTER;

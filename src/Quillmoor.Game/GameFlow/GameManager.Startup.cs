@@ -13,6 +13,7 @@ using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.SeasonalPass;
 using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.GameFlow;
 
@@ -52,6 +53,7 @@ public sealed partial class GameManager
 
     public override void OnProxyCreated()
     {
+        GameLoop.Proxy = Behaviour;
         IsInitialized = false;
         IsQuitting = false;
         LayerUtil.Initialize();
@@ -144,6 +146,7 @@ public sealed partial class GameManager
 
         // Step 9: fix-ups, then every manager in order.
         Milestone(5);
+        AllowFirstLandmarksToUnlock();
         SaveStep.FixUpEntryTutorialFlags();
         Milestone(6);
         Milestone(7);
@@ -204,6 +207,14 @@ public sealed partial class GameManager
         IsInitialized = true;
         InvokeUpdateEvent = true;
         SaveStep.BackupAllTables();
+    }
+
+    /// <summary>The first two landmarks of the main isle may always be unlocked.</summary>
+    private static void AllowFirstLandmarksToUnlock()
+    {
+        LandmarkManager? landmarks = LandmarkManager.Instance;
+        landmarks?.GetLandmarkData<LandmarkData_MainIsle>(LandmarkType.LANDMARK_0)?.ForceToggleAllowedToUnlock(true);
+        landmarks?.GetLandmarkData<LandmarkData_MainIsle>(LandmarkType.LANDMARK_1)?.ForceToggleAllowedToUnlock(true);
     }
 
     private void SetProgress(float progress)

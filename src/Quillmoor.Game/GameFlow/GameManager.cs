@@ -1,21 +1,7 @@
-using Quillmoor.Game.Animals;
-using Quillmoor.Game.Animals.Special;
-using Quillmoor.Game.Backend;
-using Quillmoor.Game.Camera;
-using Quillmoor.Game.Core.Pooling;
-using Quillmoor.Game.Photo;
-using Quillmoor.Game.Progression;
-using Quillmoor.Game.SeasonalPass;
-using Quillmoor.Game.Shop;
-using Quillmoor.Game.SideIsles;
-using Quillmoor.Game.Tutorial;
-using Quillmoor.Game.UI.Framework;
-using Quillmoor.Game.World;
-
 using System.Text.Json.Serialization;
+using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
-using Quillmoor.Game.Idle;
-using Quillmoor.Game.Sound;
+using Quillmoor.Game.Core.Composition;
 
 namespace Quillmoor.Game.GameFlow;
 
@@ -78,7 +64,11 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
 
     public static event Action? DidCompleteInitialize;
 
-    public static event Action? FrameUpdateEvent;
+    public static event Action? FrameUpdateEvent
+    {
+        add => GameLoop.FrameUpdate += value;
+        remove => GameLoop.FrameUpdate -= value;
+    }
 
     public static event Action? LateFrameUpdateEvent;
 
@@ -92,11 +82,15 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
 
     // ---- neighbours the start-up drives (replaced when their subsystems plug in) ----
 
-    public static IStartupSaveStep SaveStep { get; set; } = new ImmediateStartupSaveStep();
+    private static IStartupSaveStep? s_SaveStep;
+    private static IStartupScreens? s_Screens;
+    private static IStartupServices? s_Services;
 
-    public static IStartupScreens Screens { get; set; } = new ImmediateStartupScreens();
+    public static IStartupSaveStep SaveStep { get => s_SaveStep ?? throw NotConnected(nameof(SaveStep)); set => s_SaveStep = value; }
 
-    public static IStartupServices Services { get; set; } = new ImmediateStartupServices();
+    public static IStartupScreens Screens { get => s_Screens ?? throw NotConnected(nameof(Screens)); set => s_Screens = value; }
+
+    public static IStartupServices Services { get => s_Services ?? throw NotConnected(nameof(Services)); set => s_Services = value; }
 
     public static IPlatformServices Platform { get; set; } = new EmbeddedPlatformServices();
 
@@ -105,48 +99,14 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
 
     // ---- manager lists ----
 
+    /// <summary>The managers the subsystems registered; the composition root sets it.</summary>
+    public static ManagerRoster Roster { get; set; } = new();
+
     /// <summary>The 28 managers, in initialisation order, as a new list.</summary>
-    public List<IInitializable?> GetInitializables() => new(28)
-    {
-        ObjectPoolManager.Instance,
-        UIObjectPoolManager.Instance,
-        SaveStep.DataManager,
-        NotificationPushManager.Instance,
-        PeriodicEventManager.Instance,
-        RewardManager.Instance,
-        AchievementManager.Instance,
-        GrowthManager.Instance,
-        SaveStep.PlayerStateManager,
-        LandmarkManager.Instance,
-        SeasonalPassManager.Instance,
-        QuestManager.Instance,
-        AnimalManager.Instance,
-        CameraManager.Instance,
-        BoidManager.Instance,
-        IdleManager.Instance,
-        HatchingManager.Instance,
-        TouchManager.Instance,
-        CrossPlatformManager.Instance,
-        NavMeshManager.Instance,
-        AssetReferenceManager.Instance,
-        ShopManager.Instance,
-        AttendanceManager.Instance,
-        WeatherManager.Instance,
-        PhotoCollectionMissionManager.Instance,
-        DecorationManager.Instance,
-        SubIsleManager.Instance,
-        QMBookManager.Instance,
-    };
+    public List<IInitializable?> GetInitializables() => Roster.CreateManagerList();
 
     /// <summary>The five managers initialised by name at fixed points, as a new list.</summary>
-    public List<IInitializable?> GetIndependentInitializables() => new(5)
-    {
-        SaveStep.SaveLoadManager,
-        EventManager.Instance,
-        SoundManager.Instance,
-        UIManager.Instance,
-        TutorialManager.Instance,
-    };
+    public List<IInitializable?> GetIndependentInitializables() => Roster.CreateIndependentList();
 
     /// <summary>Resets the manager list, then the independent list; a missing manager is skipped.</summary>
     private void ResetAll(List<IInitializable?> managers)
@@ -171,6 +131,10 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
         }
     }
 
+    // The composition root connects every seam before the first scene loads; a read before that is a wiring fault.
+    private static InvalidOperationException NotConnected(string seam) =>
+        new("GameManager." + seam + " is not connected: the game is built by the composition root (Boot/GameRoot)");
+
     /// <summary>Forgets every static flag, subscriber and seam (a fresh engine in tests).</summary>
     internal static void ResetStaticState()
     {
@@ -179,22 +143,24 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
         InvokeUpdateEvent = false;
         WillCompleteInitialize = null;
         DidCompleteInitialize = null;
-        FrameUpdateEvent = null;
+        GameLoop.ClearFrameUpdate();
+        GameLoop.Proxy = null;
         LateFrameUpdateEvent = null;
         PerSecondUpdateEvent = null;
         PeriodicUpdateEvent = null;
         UpdateNetworkStateEvent = null;
         ApplicationPauseEvent = null;
-        SaveStep = new ImmediateStartupSaveStep();
-        Screens = new ImmediateStartupScreens();
-        Services = new ImmediateStartupServices();
+        s_SaveStep = null;
+        s_Screens = null;
+        s_Services = null;
         Platform = new EmbeddedPlatformServices();
-        SceneChangeScreens = new QuietSceneChangeScreens();
+        s_SceneChangeScreens = null;
         Sound.SoundManager.ResetStaticState();
         Core.Scenes.SceneLoader.ResetStaticState();
-        PlayEntry = new QuietPlayEntry();
-        QualityTarget = new RecordedQualityTarget();
+        s_PlayEntry = null;
+        s_QualityTarget = null;
         ManagerListSource = null;
+        Roster = new ManagerRoster();
         UnloadInstance();
     }
 }

@@ -3,7 +3,7 @@ namespace Quillmoor.Game.GameFlow;
 
 /// <summary>
 /// What a scene change switches off in the screen and world layers before the islands are swapped.
-/// The screen framework and the island world plug in their own; <see cref="QuietSceneChangeScreens"/> stands in until then.
+/// The composition root connects the screens' and the world's own.
 /// </summary>
 public interface ISceneChangeScreens
 {

@@ -276,7 +276,7 @@ public partial class IdleManager : IInitializable, IRemoteInitializable, IModelC
         yield return null;
     }
 
-    public IEnumerator ChangeSceneProcess() => ChangeSceneProcess(Neighbours.CurrentSceneName);
+    public IEnumerator ChangeSceneProcess() => ChangeSceneProcess(GameManager.PeekInstance?.NextSceneName ?? string.Empty);
 
     /// <summary>The main-isle tick, once a second.</summary>
     public void OnPerSecondUpdate()

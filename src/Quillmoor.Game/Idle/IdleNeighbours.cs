@@ -57,7 +57,20 @@ public class IdleNeighbours : IIdleNeighbours
         set => _doubleHeartChance = value;
     }
 
-    public string CurrentSceneName { get; set; } = GameManager.MAIN_ISLE;
+    private string? _currentSceneName;
+
+    /// <summary>The game manager's current scene unless a value was set.</summary>
+    public string CurrentSceneName
+    {
+        get
+        {
+            if (_currentSceneName != null)
+                return _currentSceneName;
+            string? name = GameManager.PeekInstance?.CurrentSceneName;
+            return string.IsNullOrEmpty(name) ? GameManager.MAIN_ISLE : name;
+        }
+        set => _currentSceneName = value;
+    }
 
     public virtual void ShowHeartOnAnimal()
     {

@@ -72,6 +72,7 @@ public sealed class Loading : Component
     public static Loading Create()
     {
         RectTransform root = RectTransform.Create("Loading");
+        root.SceneObject.AddComponent<LocalizationGlobalParams>();
         return root.SceneObject.AddComponent<Loading>();
     }
 

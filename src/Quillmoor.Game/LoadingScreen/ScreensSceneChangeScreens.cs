@@ -1,22 +1,15 @@
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.LoadingScreen;
 
-/// <summary>What a scene change switches off in the screens: the back key and the world UI's touches.</summary>
+/// <summary>What a scene change or a restart switches off in the screens and the world: the back key, the world UI's touches and the reference points.</summary>
 public sealed class ScreensSceneChangeScreens : ISceneChangeScreens
 {
-    private readonly ISceneChangeScreens _inner;
-
-    public ScreensSceneChangeScreens(ISceneChangeScreens inner) => _inner = inner;
-
     public void DisableBackButton() => BackbuttonManager.SetState(false);
 
-    public void DisableWorldUIInteraction()
-    {
-        ToggleWorldUIInteractable.Dispatch(false);
-        _inner.DisableWorldUIInteraction();
-    }
+    public void DisableWorldUIInteraction() => ToggleWorldUIInteractable.Dispatch(false);
 
-    public void ClearReferencePoints() => _inner.ClearReferencePoints();
+    public void ClearReferencePoints() => ReferencePoint.Clear();
 }

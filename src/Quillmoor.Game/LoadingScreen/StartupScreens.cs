@@ -12,21 +12,6 @@ public sealed class StartupScreens : IStartupScreens
 {
     private const string MEMBER_ID_PREFIX = "ID: ";
 
-    /// <summary>Makes the game manager use the real screens and loads the term tables they show.</summary>
-    public static void Install()
-    {
-        string folder = Path.Combine(AppContext.BaseDirectory, "Data", "Localization");
-        if (!LocalizationManager.HasLanguage("en") && Directory.Exists(folder))
-            LocalizationManager.LoadFolder(folder);
-        UiFonts.RequireDefault();
-        GameManager.Screens = new StartupScreens();
-        if (GameManager.PlayEntry is not ScreensPlayEntry)
-            GameManager.PlayEntry = new ScreensPlayEntry(GameManager.PlayEntry);
-        if (GameManager.SceneChangeScreens is not ScreensSceneChangeScreens)
-            GameManager.SceneChangeScreens = new ScreensSceneChangeScreens(GameManager.SceneChangeScreens);
-        ScreenshotMoment.Read();
-    }
-
     public bool HasLoadingScreen => Loading.Instance != null;
 
     private static Loading Overlay => Loading.Instance ?? Loading.Create();

@@ -41,15 +41,12 @@ public sealed class SaveStartupStep : IStartupSaveStep
         _playerStateManager = new PlayerStateManager(() => controller, static () => GameTime.RealtimeSinceStartup, BackendManager.AppVersion);
     }
 
-    /// <summary>The step over the shipped default record, the backend manager and the shared device store; publishes its managers.</summary>
-    public static SaveStartupStep Create()
-    {
-        var step = new SaveStartupStep(SaveDataFile.Load() ?? new SaveData(), BackendSaveContext.Shared, KeyValueStore.Shared);
-        Save.SaveLoadManager.Instance = step._saveLoadManager;
-        Currencies.DataManager.Instance = step._dataManager;
-        Save.PlayerStateManager.Instance = step._playerStateManager;
-        return step;
-    }
+    /// <summary>The save and load manager this step built; the composition root publishes it.</summary>
+    public SaveLoadManager SaveLoad => _saveLoadManager;
+
+    public DataManager Data => _dataManager;
+
+    public PlayerStateManager PlayerState => _playerStateManager;
 
     public IInitializable DataManager => _dataManager;
 

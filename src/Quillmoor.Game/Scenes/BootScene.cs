@@ -8,10 +8,12 @@ public static class BootScene
     public const string Entry = "Entry";
     public const string PersistentObjects = "PersistentObjects";
 
-    public static void Register()
+    public static void Register() => Register(SceneManager.RegisterBuilder);
+
+    public static void Register(Action<string, Action<Scene>> add)
     {
-        SceneManager.RegisterBuilder(Entry, static _ => new SceneObject("Splash").AddComponent<Splash>());
-        SceneManager.RegisterBuilder(PersistentObjects, static _ =>
+        add(Entry, static _ => new SceneObject("Splash").AddComponent<Splash>());
+        add(PersistentObjects, static _ =>
         {
             // Its objects live for the whole run; the main isle's single load must not take them.
             var root = new SceneObject("PersistentObjects");

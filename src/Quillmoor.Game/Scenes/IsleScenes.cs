@@ -8,12 +8,14 @@ namespace Quillmoor.Game.Scenes;
 /// <summary>Registers the scenes a scene change moves between: the side isles, the loading scene and the pool scene.</summary>
 public static class IsleScenes
 {
-    public static void Register()
+    public static void Register() => Register(SceneManager.RegisterBuilder);
+
+    public static void Register(Action<string, Action<Scene>> add)
     {
-        SceneManager.RegisterBuilder(GameManager.SUB_ISLE_FOG, SubIsleFogScene.Build);
-        SceneManager.RegisterBuilder(GameManager.SUB_ISLE_WINTER, SubIsleWinterScene.Build);
-        SceneManager.RegisterBuilder(SceneLoader.LOADING_SCENE_NAME, LoadingScene.Build);
+        add(GameManager.SUB_ISLE_FOG, SubIsleFogScene.Build);
+        add(GameManager.SUB_ISLE_WINTER, SubIsleWinterScene.Build);
+        add(SceneLoader.LOADING_SCENE_NAME, LoadingScene.Build);
         // Empty: the pool managers fill it at run time.
-        SceneManager.RegisterBuilder(SceneLoader.OBJECT_POOL_SCENE_NAME, static _ => { });
+        add(SceneLoader.OBJECT_POOL_SCENE_NAME, static _ => { });
     }
 }

@@ -2,6 +2,7 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Scenes;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.LoadingScreen;
 
 namespace Quillmoor.Game.Scenes;
 
@@ -13,7 +14,7 @@ public static class LoadingScene
     public static void Build(Scene scene)
     {
         var loader = new SceneObject("SceneLoader");
-        loader.AddComponent<SceneLoader>();
+        loader.AddComponent<SceneLoader>().cover = new SceneChangeCover();
         SceneTransitionDecoratorLoader decorators = loader.AddComponent<SceneTransitionDecoratorLoader>();
         decorators.sceneChangeDecoratorPrefabs.Add(AlbatrossTemplate());
     }

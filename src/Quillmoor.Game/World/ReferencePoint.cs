@@ -154,6 +154,6 @@ public abstract class ReferencePoint : Component
             OnUpdatePoints?.Invoke(kind);
     }
 
-    /// <summary>Empties the registry; the update event keeps its listeners.</summary>
+    /// <summary>Empties the registry (at start, at a scene change and at a restart); the update event keeps its listeners.</summary>
     public static void Clear() => points.Clear();
 }

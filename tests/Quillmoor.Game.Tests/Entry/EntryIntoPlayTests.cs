@@ -1,6 +1,7 @@
 using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Tests.Fakes;
 using Quillmoor.Game.Tests.GameCore;
 using Quillmoor.Game.Tutorial;
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Quillmoor.Game.Boot;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.GameFlow;
 

@@ -5,10 +5,12 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Engine.Timing;
 using Quillmoor.Game.Backend;
+using Quillmoor.Game.Boot;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Shop;
+using Quillmoor.Game.Tests.Fakes;
 
 namespace Quillmoor.Game.Tests.GameCore;
 
@@ -28,6 +30,8 @@ public abstract class GameCoreFixture : IDisposable
         KeyValueStore.ResetShared();
         EngineRuntime.StartNew();
         GameManager.ResetStaticState();
+        FakeSeams.Install();
+        GameManager.Roster = GameRoot.Compose().Roster;
         AssetSingletonRegistry.Clear();
         AssetSingletonRegistry.Loader = null;
         AssetSingletonRegistry.FolderLoader = null;

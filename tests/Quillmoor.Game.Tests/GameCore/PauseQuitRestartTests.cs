@@ -1,6 +1,7 @@
 using Quillmoor.Game.Core;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Shop;
+using Quillmoor.Game.Tests.Fakes;
 
 namespace Quillmoor.Game.Tests.GameCore;
 

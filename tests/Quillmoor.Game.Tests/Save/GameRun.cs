@@ -10,6 +10,7 @@ using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.Currencies;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Save;
+using Quillmoor.Game.Boot;
 using Quillmoor.Game.Scenes;
 using Quillmoor.Game.Shop;
 
@@ -40,7 +41,7 @@ internal sealed class GameRun : IDisposable
         };
         CloudServiceManager.CrashLogSink = CrashLog.Add;
         Host = new HeadlessHost();
-        GameBoot.Start();
+        GameRoot.Start();
     }
 
     public HeadlessHost Host { get; }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Backend;
+using Quillmoor.Game.Boot;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Save;
@@ -20,7 +21,7 @@ public sealed class StartupLoginTests : GameCoreFixture
         UserManager.Use(null);
         _client = LocalGameBackend.Open(Path.Combine(AppFolders.PersistentDataPath, BackendManager.BackendFolderName));
         BackendManager.UseClient(_client, owns: true);
-        BackendStartup.Install();
+        SeamWiring.ConnectSave();
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Scenes;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Scenes;
+using Quillmoor.Game.Tests.Fakes;
 using Quillmoor.Game.Tests.GameCore;
 
 namespace Quillmoor.Game.Tests.Scenes;
@@ -64,7 +65,7 @@ public sealed class SceneChangeTests : GameCoreFixture
     }
 
     /// <summary>A scene event tracker that logs being cleared and prepared.</summary>
-    private sealed class LoggingTracker : Quillmoor.Game.Tutorial.EventTracker
+    private sealed class LoggingTracker : Quillmoor.Game.Core.EventTracker
     {
         public static List<string>? Log;
 

@@ -1,4 +1,3 @@
-using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Core.Pooling;
 

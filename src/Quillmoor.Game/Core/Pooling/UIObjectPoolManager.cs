@@ -2,7 +2,6 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Tweening;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Core.Utils;
-using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Core.Pooling;
 

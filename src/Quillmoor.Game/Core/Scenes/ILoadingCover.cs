@@ -3,7 +3,7 @@ namespace Quillmoor.Game.Core.Scenes;
 
 /// <summary>
 /// What the scene loader shows while islands are swapped: a full-screen cover and its progress bar.
-/// The screen framework supplies the visible one; <see cref="HiddenLoadingCover"/> only keeps the values.
+/// The loading scene builds the visible one with its loader.
 /// </summary>
 public interface ILoadingCover
 {

@@ -29,8 +29,13 @@ public sealed class SceneLoader : Component
 
     private Action<float>? _updateProgress;
 
-    /// <summary>The cover and progress bar; the screen framework installs the visible one.</summary>
-    public static ILoadingCover Cover { get; set; } = new HiddenLoadingCover();
+    /// <summary>Replaces the loading scene's own cover (tests read the values through it); none in the game.</summary>
+    public static ILoadingCover? Cover { get; set; }
+
+    /// <summary>The cover and progress bar the loading scene built with this loader.</summary>
+    public ILoadingCover? cover;
+
+    private ILoadingCover? ActiveCover => Cover ?? cover;
 
     /// <summary>Releases assets nothing refers to any more once the new island is in.</summary>
     public static Action? ReleaseUnusedAssets { get; set; }
@@ -68,16 +73,17 @@ public sealed class SceneLoader : Component
         willChangeScene = null;
         didChangeScene = null;
         sceneChangeProcess = null;
-        Cover = new HiddenLoadingCover();
+        Cover = null;
         ReleaseUnusedAssets = null;
     }
 
-    public void UpdateProgress(float value) => Cover.SetProgress(value, PROGRESS_LABEL);
+    public void UpdateProgress(float value) => ActiveCover?.SetProgress(value, PROGRESS_LABEL);
 
     protected override void OnCreate()
     {
         _updateProgress = UpdateProgress;
-        Cover.Alpha = 0f;
+        if (ActiveCover is { } active)
+            active.Alpha = 0f;
     }
 
     protected override void OnStart() => StartRoutine(Run(), "SceneLoader");
@@ -123,9 +129,11 @@ public sealed class SceneLoader : Component
         yield return null;
     }
 
-    private static IEnumerator Fade(float alpha, float seconds)
+    private IEnumerator Fade(float alpha, float seconds)
     {
-        ILoadingCover cover = Cover;
+        ILoadingCover? cover = ActiveCover;
+        if (cover == null)
+            yield break;
         FloatTween tween = Tweens.To(() => cover.Alpha, v => cover.Alpha = v, alpha, seconds).SetEase(Ease.InCubic);
         if (tween.IsActive)
             yield return tween;

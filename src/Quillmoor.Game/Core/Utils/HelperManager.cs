@@ -85,6 +85,13 @@ public static class HelperManager
 
     private static readonly List<UiRaycastResult> s_RaycastResults = new();
 
+    /// <summary>Whether the UI event system exists and has an element that takes touches at the window pixel.</summary>
+    public static bool IsPointerOverUI(Vector2 screenPixel)
+    {
+        UiEventSystem? events = EngineRuntime.Current.GetSystem<UiEventSystem>();
+        return events != null && events.IsOverUi(screenPixel);
+    }
+
     private static UiColor Rgb(byte r, byte g, byte b, float alpha = 1f) => new(r / 255f, g / 255f, b / 255f, alpha);
 
     /// <summary>Whether the UI event system exists and has a UI element under the pointer.</summary>

@@ -1,6 +1,7 @@
 using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Boot;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.LoadingScreen;

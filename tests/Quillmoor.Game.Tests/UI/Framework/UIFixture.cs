@@ -4,6 +4,7 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Tests.Fakes;
 using Quillmoor.Game.UI.Framework;
 
 namespace Quillmoor.Game.Tests.UI.Framework;
@@ -18,6 +19,7 @@ public abstract class UIFixture : IDisposable
     {
         EngineRuntime.StartNew();
         GameManager.ResetStaticState();
+        FakeSeams.Install();
         AssetSingletonRegistry.Clear();
         AssetSingletonRegistry.Loader = null;
         EventManager.ClearEvents();

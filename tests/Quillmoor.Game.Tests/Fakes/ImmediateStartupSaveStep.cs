@@ -1,7 +1,8 @@
 using System.Collections;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.GameFlow;
 
-namespace Quillmoor.Game.GameFlow;
+namespace Quillmoor.Game.Tests.Fakes;
 
 /// <summary>No save framework yet: privacy agreed, login and load complete at once, nothing is saved.</summary>
 public sealed class ImmediateStartupSaveStep : IStartupSaveStep

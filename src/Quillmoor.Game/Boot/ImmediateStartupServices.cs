@@ -1,7 +1,8 @@
 using System.Collections;
 using Quillmoor.Game.Backend;
+using Quillmoor.Game.GameFlow;
 
-namespace Quillmoor.Game.GameFlow;
+namespace Quillmoor.Game.Boot;
 
 /// <summary>
 /// The embedded stand-in: every service is ready at once. Starting the cloud services opens the

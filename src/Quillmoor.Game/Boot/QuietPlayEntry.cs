@@ -1,5 +1,6 @@
+using Quillmoor.Game.GameFlow;
 
-namespace Quillmoor.Game.GameFlow;
+namespace Quillmoor.Game.Boot;
 
 /// <summary>No screens or tutorials yet: the entry tutorial counts as complete and the title panel closes at once.</summary>
 public sealed class QuietPlayEntry : IPlayEntry

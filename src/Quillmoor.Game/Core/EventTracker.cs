@@ -1,6 +1,6 @@
 using Quillmoor.Engine.Scenes;
 
-namespace Quillmoor.Game.Tutorial;
+namespace Quillmoor.Game.Core;
 
 /// <summary>
 /// A scene event tracker: kept across scene loads, one instance per class, prepared for each

@@ -1,8 +1,7 @@
 using Quillmoor.Engine.Assets;
-using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core.Debugging;
 
-namespace Quillmoor.Game.GameFlow;
+namespace Quillmoor.Game.Core;
 
 /// <summary>
 /// Finds the one data asset of each asset singleton by its class name. With no <see cref="Loader"/>
@@ -54,7 +53,7 @@ public static class AssetSingletonRegistry
         }
         if (loaded is T asset)
             return asset;
-        CloudServiceManager.LogCrashReport("This singleton instance(" + typeof(T).Name + ") not found!", CloudServiceManager.LEVEL_ERROR);
+        CrashLog.Write("This singleton instance(" + typeof(T).Name + ") not found!", CrashLog.LEVEL_ERROR);
         return null;
     }
 

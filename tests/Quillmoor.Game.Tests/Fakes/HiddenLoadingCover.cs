@@ -1,5 +1,6 @@
+using Quillmoor.Game.Core.Scenes;
 
-namespace Quillmoor.Game.Core.Scenes;
+namespace Quillmoor.Game.Tests.Fakes;
 
 /// <summary>A cover that draws nothing; it remembers the last alpha and progress so headless runs can read them.</summary>
 public sealed class HiddenLoadingCover : ILoadingCover

@@ -1,5 +1,6 @@
+using Quillmoor.Game.GameFlow;
 
-namespace Quillmoor.Game.GameFlow;
+namespace Quillmoor.Game.Tests.Fakes;
 
 /// <summary>Keeps the applied quality values until a renderer takes them over.</summary>
 public sealed class RecordedQualityTarget : IQualityTarget

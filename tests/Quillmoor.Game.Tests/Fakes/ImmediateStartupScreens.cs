@@ -1,6 +1,7 @@
 using System.Collections;
+using Quillmoor.Game.GameFlow;
 
-namespace Quillmoor.Game.GameFlow;
+namespace Quillmoor.Game.Tests.Fakes;
 
 /// <summary>
 /// No screens yet: every panel completes at once (network connected, privacy agreed), the loading

@@ -1,0 +1,15 @@
+using Quillmoor.Game.Animals.Special;
+using Quillmoor.Game.Core.Composition;
+
+namespace Quillmoor.Game.Animals;
+
+/// <summary>The animal roster, the flocks and the hatching.</summary>
+public sealed class AnimalsRegistration : ISubsystemRegistration
+{
+    public void Register(ISubsystemRegistrar registrar)
+    {
+        registrar.AddManager(ManagerSlot.AnimalManager, static () => AnimalManager.Instance);
+        registrar.AddManager(ManagerSlot.BoidManager, static () => BoidManager.Instance);
+        registrar.AddManager(ManagerSlot.HatchingManager, static () => HatchingManager.Instance);
+    }
+}

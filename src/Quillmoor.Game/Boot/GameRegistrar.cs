@@ -1,0 +1,67 @@
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Composition;
+
+namespace Quillmoor.Game.Boot;
+
+/// <summary>Collects what the registrations contribute, then hands it to the engine and the game manager in a fixed order.</summary>
+public sealed class GameRegistrar : ISubsystemRegistrar
+{
+    private readonly List<(string Name, Action<Scene> Build)> _sceneBuilders = new();
+    private readonly List<Action> _screens = new();
+    private readonly List<Action> _pools = new();
+    private readonly List<string> _saveTables = new();
+
+    public ManagerRoster Roster { get; } = new();
+
+    public IReadOnlyList<string> SaveTables => _saveTables;
+
+    public IEnumerable<string> SceneNames
+    {
+        get
+        {
+            foreach ((string name, _) in _sceneBuilders)
+                yield return name;
+        }
+    }
+
+    public void AddManager(ManagerSlot slot, Func<IInitializable?> manager)
+    {
+        if (Roster.IsFilled(slot))
+            throw new InvalidOperationException("Two registrations fill the manager slot " + slot);
+        Roster.Set(slot, manager);
+    }
+
+    public void AddIndependentManager(IndependentManagerSlot slot, Func<IInitializable?> manager)
+    {
+        if (Roster.IsFilled(slot))
+            throw new InvalidOperationException("Two registrations fill the manager slot " + slot);
+        Roster.Set(slot, manager);
+    }
+
+    public void AddSceneBuilder(string sceneName, Action<Scene> build) => _sceneBuilders.Add((sceneName, build));
+
+    public void AddScreens(Action install) => _screens.Add(install);
+
+    public void AddPools(Action install) => _pools.Add(install);
+
+    public void AddSaveTables(IEnumerable<string> tableNames) => _saveTables.AddRange(tableNames);
+
+    public void RegisterSceneBuilders()
+    {
+        foreach ((string name, Action<Scene> build) in _sceneBuilders)
+            SceneManager.RegisterBuilder(name, build);
+    }
+
+    public void InstallScreens()
+    {
+        foreach (Action install in _screens)
+            install();
+    }
+
+    public void InstallPools()
+    {
+        foreach (Action install in _pools)
+            install();
+    }
+}

@@ -1,0 +1,88 @@
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Animals;
+using Quillmoor.Game.Backend;
+using Quillmoor.Game.Camera;
+using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Composition;
+using Quillmoor.Game.Currencies;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Idle;
+using Quillmoor.Game.Photo;
+using Quillmoor.Game.Progression;
+using Quillmoor.Game.Save;
+using Quillmoor.Game.Scenes;
+using Quillmoor.Game.SeasonalPass;
+using Quillmoor.Game.Shop;
+using Quillmoor.Game.SideIsles;
+using Quillmoor.Game.Sound;
+using Quillmoor.Game.Tutorial;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.World;
+
+namespace Quillmoor.Game.Boot;
+
+/// <summary>
+/// The one place that builds the game: every subsystem's registration, the seams between the
+/// subsystems, then the boot scene. The executable and the whole-game tests start the game here.
+/// </summary>
+public static class GameRoot
+{
+    /// <summary>Names a sample scene ("UiShowcase", "RenderShowcase") to open instead of the game.</summary>
+    public const string SceneVariable = "QUILLMOOR_SCENE";
+
+    /// <summary>Every subsystem's registration, in the order the root calls them.</summary>
+    public static IReadOnlyList<ISubsystemRegistration> Subsystems() => new ISubsystemRegistration[]
+    {
+        new CoreRegistration(),
+        new SoundRegistration(),
+        new UIRegistration(),
+        new WidgetsRegistration(),
+        new SaveRegistration(),
+        new CurrenciesRegistration(),
+        new BackendRegistration(),
+        new ShopRegistration(),
+        new ProgressionRegistration(),
+        new WorldRegistration(),
+        new SeasonalPassRegistration(),
+        new AnimalsRegistration(),
+        new CameraRegistration(),
+        new IdleRegistration(),
+        new PhotoRegistration(),
+        new SideIslesRegistration(),
+        new TutorialRegistration(),
+        new ScenesRegistration(),
+    };
+
+    /// <summary>Runs every registration once and returns what they contributed.</summary>
+    public static GameRegistrar Compose()
+    {
+        var registrar = new GameRegistrar();
+        foreach (ISubsystemRegistration registration in Subsystems())
+            registration.Register(registrar);
+        return registrar;
+    }
+
+    /// <summary>Builds the game and loads its first scene (or the sample scene the environment names).</summary>
+    public static void Start()
+    {
+        GameRegistrar registrar = Compose();
+        registrar.RegisterSceneBuilders();
+        switch (Environment.GetEnvironmentVariable(SceneVariable))
+        {
+            case UiShowcaseScene.SceneName:
+                UiShowcaseScene.Load();
+                return;
+            case RenderShowcaseScene.Name:
+                SceneManager.LoadScene(RenderShowcaseScene.Name);
+                return;
+        }
+        registrar.InstallScreens();
+        registrar.InstallPools();
+        GameManager.Roster = registrar.Roster;
+        SeamWiring.Connect();
+        ReferencePoint.Clear();
+        SceneManager.LoadScene(BootScene.Entry);
+        Splash.AfterSceneLoad();
+    }
+}

@@ -1,0 +1,22 @@
+namespace Quillmoor.Game.Boot;
+
+/// <summary>
+/// Every seam of the shipped game that is still at a constant default or an empty body. The issue
+/// that connects a seam removes its entry here, so this list is the whole of what is left to plug in.
+/// </summary>
+public static class OpenSeams
+{
+    public static IReadOnlyList<OpenSeam> All { get; } = new OpenSeam[]
+    {
+        new("GameManager.Services", "Backend (outside services: permissions, advertisements, attribution, social, purchasing)",
+            "the permission flow, the advertisement, attribution and social start-up do nothing; purchasing reports ready at once"),
+        new("ScreensPlayEntry inner entry", "Tutorial",
+            "the entry tutorial counts as complete, the opening and the tutorial pages are skipped, no notices, no attendance"),
+        new("IdleManager.Neighbours", "Animals, World, Shop and Camera",
+            "no animals, no camera animal, no heart-buff landmark, no heart rain, two hours of offline time, heart output x1"),
+        new("EmbeddedPlatformServices notifications and app settings", "Backend (local notifications)",
+            "scheduling, clearing and cancelling local notifications and opening the app settings do nothing"),
+        new("QualitySettings shadows and camera render quality", "World (renderer)",
+            "the frame cap follows the quality level; the renderer draws no sun shadows, so the shadow values and the camera's re-apply are only recorded"),
+    };
+}

@@ -1,0 +1,88 @@
+using Quillmoor.Engine.Localization;
+using Quillmoor.Engine.Storage;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Backend;
+using Quillmoor.Game.Core.Pooling;
+using Quillmoor.Game.Core.Utils;
+using Quillmoor.Game.Currencies;
+using Quillmoor.Game.DebugTools;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.LoadingScreen;
+using Quillmoor.Game.Save;
+using Quillmoor.Game.Save.Migration;
+using Quillmoor.Game.Sound;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
+
+namespace Quillmoor.Game.Boot;
+
+/// <summary>
+/// Connects the seams between the subsystems. This is the only code that assigns another
+/// subsystem's static seam; a seam nobody can fill yet is listed in <see cref="OpenSeams"/>.
+/// </summary>
+public static class SeamWiring
+{
+    public static void Connect()
+    {
+        ConnectSave();
+        ConnectScreens();
+        ConnectWorldUI();
+        ConnectSoundAndQuality();
+        ConnectOpenSeamDefaults();
+    }
+
+    /// <summary>The save framework and the backend login in the game manager's start-up, and the facade's logout in the user manager.</summary>
+    public static void ConnectSave()
+    {
+        var step = new SaveStartupStep(SaveDataFile.Load() ?? new SaveData(), BackendSaveContext.Shared, KeyValueStore.Shared);
+        SaveLoadManager.Instance = step.SaveLoad;
+        DataManager.Instance = step.Data;
+        PlayerStateManager.Instance = step.PlayerState;
+        GameManager.SaveStep = new LoginStartupSaveStep(step);
+        GameManager.Platform = new BackendPlatformServices(GameManager.Platform);
+        BackendManager.Prompts = new StartupScreensPrompts();
+        DeprecatedSaveDataLoader.Install(step.SaveLoad);
+        BackendUtil.NetworkProbe = static () => GameManager.Platform.IsInternetReachable;
+        GameClock.UtcNowProvider = static () => BackendManager.DateTimeUtcNow;
+        BackendManager.LanguageCodeProvider = static () => PlayerStateManager.CurrentLanguage();
+        BackendManager.UserLogoutHandler = static removeSaveData => UserManager.Instance.Logout(removeSaveData);
+        UserManager.Instance.StopStartupRoutines = static () => GameManager.Behaviour?.StopAllRoutines();
+    }
+
+    /// <summary>The real start-up screens, the play entry and the scene change's screens, with the term tables they show.</summary>
+    public static void ConnectScreens()
+    {
+        string folder = Path.Combine(AppContext.BaseDirectory, "Data", "Localization");
+        if (!LocalizationManager.HasLanguage("en") && Directory.Exists(folder))
+            LocalizationManager.LoadFolder(folder);
+        UiFonts.RequireDefault();
+        GameManager.Screens = new StartupScreens();
+        GameManager.SceneChangeScreens = new ScreensSceneChangeScreens();
+        ScreenshotMoment.Read();
+    }
+
+    /// <summary>The world UI's pool canvas follows the screens' show and interaction signals.</summary>
+    public static void ConnectWorldUI()
+    {
+        ToggleWorldUIVisible.AddListener(static (isOn, forceNow) => UIObjectPoolManager.Instance?.OnToggleWorldUIVisible(isOn, forceNow));
+        ToggleWorldUIInteractable.AddListener(static isOn => UIObjectPoolManager.Instance?.OnToggleWorldUIInteractable(isOn));
+    }
+
+    /// <summary>The widgets' click sounds play through the sound manager; quality levels reach the window host.</summary>
+    public static void ConnectSoundAndQuality()
+    {
+        UISound.Player = static sound =>
+        {
+            if (Enum.TryParse(sound, out SoundType type))
+                SoundManager.PlaySoundEffect(type);
+        };
+        GameManager.QualityTarget = new EngineQualityTarget();
+    }
+
+    /// <summary>The defaults of the seams listed in <see cref="OpenSeams"/>.</summary>
+    private static void ConnectOpenSeamDefaults()
+    {
+        GameManager.Services = new ImmediateStartupServices();
+        GameManager.PlayEntry = new ScreensPlayEntry(new QuietPlayEntry());
+    }
+}

@@ -1,0 +1,12 @@
+using Quillmoor.Game.Core.Composition;
+
+namespace Quillmoor.Game.Camera;
+
+/// <summary>The camera manager.</summary>
+public sealed class CameraRegistration : ISubsystemRegistration
+{
+    public void Register(ISubsystemRegistrar registrar)
+    {
+        registrar.AddManager(ManagerSlot.CameraManager, static () => CameraManager.Instance);
+    }
+}

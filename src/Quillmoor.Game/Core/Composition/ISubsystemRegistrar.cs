@@ -1,0 +1,25 @@
+using Quillmoor.Engine.Scenes;
+
+namespace Quillmoor.Game.Core.Composition;
+
+/// <summary>Where a subsystem's registration hands over what it contributes.</summary>
+public interface ISubsystemRegistrar
+{
+    /// <summary>The manager in its place of the start-up list; read each time the list is built.</summary>
+    void AddManager(ManagerSlot slot, Func<IInitializable?> manager);
+
+    /// <summary>One of the managers initialised by name at fixed points of the start-up.</summary>
+    void AddIndependentManager(IndependentManagerSlot slot, Func<IInitializable?> manager);
+
+    /// <summary>The code that builds the scene of that name when it loads.</summary>
+    void AddSceneBuilder(string sceneName, Action<Scene> build);
+
+    /// <summary>Registers screen templates; runs once, before the first scene of the game loads.</summary>
+    void AddScreens(Action install);
+
+    /// <summary>Registers object pools; runs once, after the screens.</summary>
+    void AddPools(Action install);
+
+    /// <summary>The save tables the subsystem keeps, by their stored names.</summary>
+    void AddSaveTables(IEnumerable<string> tableNames);
+}

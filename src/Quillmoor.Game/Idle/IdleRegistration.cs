@@ -1,0 +1,12 @@
+using Quillmoor.Game.Core.Composition;
+
+namespace Quillmoor.Game.Idle;
+
+/// <summary>The idle manager.</summary>
+public sealed class IdleRegistration : ISubsystemRegistration
+{
+    public void Register(ISubsystemRegistrar registrar)
+    {
+        registrar.AddManager(ManagerSlot.IdleManager, static () => IdleManager.Instance);
+    }
+}

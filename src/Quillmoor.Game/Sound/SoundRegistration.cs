@@ -1,0 +1,12 @@
+using Quillmoor.Game.Core.Composition;
+
+namespace Quillmoor.Game.Sound;
+
+/// <summary>The sound manager.</summary>
+public sealed class SoundRegistration : ISubsystemRegistration
+{
+    public void Register(ISubsystemRegistrar registrar)
+    {
+        registrar.AddIndependentManager(IndependentManagerSlot.SoundManager, static () => SoundManager.Instance);
+    }
+}

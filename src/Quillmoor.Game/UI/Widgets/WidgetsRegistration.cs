@@ -1,0 +1,15 @@
+using Quillmoor.Game.Core.Composition;
+using Quillmoor.Game.Core.Pooling;
+using Quillmoor.Game.UI.Widgets.Hud;
+
+namespace Quillmoor.Game.UI.Widgets;
+
+/// <summary>The main HUD's screens and the world UI's pools.</summary>
+public sealed class WidgetsRegistration : ISubsystemRegistration
+{
+    public void Register(ISubsystemRegistrar registrar)
+    {
+        registrar.AddScreens(MainHudInstaller.Register);
+        registrar.AddPools(static () => WorldUIPools.Register(ObjectPoolManager.Instance, UIObjectPoolManager.Instance));
+    }
+}
