@@ -79,6 +79,14 @@ public static class RewardDebugSetup
             case "unlock":
                 Open(RewardWindowType.LANDMARK_UNLOCK);
                 break;
+            case "visitors":
+                idle.IdleModel.SetRewardedAdGoldReady(true);
+                idle.IdleModel.SetRewardedAdHeartReady(true);
+                idle.IdleModel.SetOfflineRewardTimer(5400);
+                Quillmoor.Game.Tutorial.TimelineEventTracker.Current?.PlayTimeline(Quillmoor.Game.Tutorial.TimelineObjectType.Albatross, 0);
+                Quillmoor.Game.Tutorial.TimelineEventTracker.Current?.PlayTimeline(Quillmoor.Game.Tutorial.TimelineObjectType.PinkDolphin, 0);
+                Quillmoor.Game.Tutorial.TimelineEventTracker.Current?.PlayTimeline(Quillmoor.Game.Tutorial.TimelineObjectType.SeaOtter, 0);
+                break;
             case "quest":
             case "achievement":
                 OpenQuestWindow(mode == "achievement");

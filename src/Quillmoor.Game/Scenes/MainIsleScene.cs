@@ -33,6 +33,7 @@ public static class MainIsleScene
             environment.AddComponent<EnvironmentManager>();
         }
         LandmarkDebugLooks.Install();
+        Quillmoor.Game.Tutorial.RewardVisitors.Build();
     }
 
     public static SceneObject BuildLandmarks(LandmarkShowDataSet showData)

@@ -60,4 +60,22 @@ public sealed class TimelineEventTracker : EventTracker
     }
 
     internal static void ClearListeners() => TimelinePlayed = null;
+
+    /// <summary>Adds the tracker's template to the event bus, which makes the live tracker at its start.</summary>
+    public static void InstallTemplate()
+    {
+        EventManager? bus = EventManager.Instance;
+        if (bus == null)
+            return;
+        foreach (Quillmoor.Engine.Scenes.SceneObject t in bus.m_EventTrackers)
+        {
+            if (t != null && t.GetComponent<TimelineEventTracker>() != null)
+                return;
+        }
+        var template = new Quillmoor.Engine.Scenes.SceneObject("TimelineEventTracker");
+        template.SetActive(false);
+        Quillmoor.Engine.Scenes.SceneObject.KeepAcrossLoads(template);
+        template.AddComponent<TimelineEventTracker>();
+        bus.m_EventTrackers.Add(template);
+    }
 }
