@@ -11,7 +11,7 @@ public static class OpenSeams
         new("GameManager.Services", "Backend (outside services: permissions, advertisements, attribution, social, purchasing)",
             "the permission flow, the advertisement, attribution and social start-up do nothing; purchasing reports ready at once"),
         new("ScreensPlayEntry inner entry", "Tutorial",
-            "the entry tutorial counts as complete, the opening and the tutorial pages are skipped, no notices, no attendance"),
+            "the entry tutorial counts as complete, the opening and the tutorial pages are skipped, no notices"),
         new("IdleManager.Neighbours", "Animals, World, Shop and Camera",
             "no animals, no camera animal, no heart-buff landmark, no heart rain (the offline cap, heart output and double-heart chance come from the reward hub)"),
         new("EmbeddedPlatformServices notifications and app settings", "Backend (local notifications)",

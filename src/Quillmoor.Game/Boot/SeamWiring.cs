@@ -35,13 +35,14 @@ public static class SeamWiring
         ConnectOpenSeamDefaults();
     }
 
-    /// <summary>The HUD's quest, achievement and growth badges ask the progression managers.</summary>
+    /// <summary>The HUD's quest, achievement, growth and attendance badges ask the progression managers.</summary>
     public static void ConnectProgression()
     {
         HudConditions.IsFirstQuestIntroductionComplete = static () => TutorialManager.Instance?.IsEntryTutorialComplete ?? false;
         HudConditions.IsCurrentQuestReadyToClear = static () => QuestManager.Instance?.IsCurrentQuestReadyToClear() ?? false;
         HudConditions.FinishableAchievementCount = static () =>
             AchievementManager.Instance is { } a && a.TryGetFinishableAchievementCount(out int n) ? n : null;
+        HudConditions.IsRegularAttendanceRewardAffordable = static () => AttendanceManager.Instance?.IsRegularAttendanceRewardAffordable() ?? false;
         HudConditions.GrowthLevelupAvailables = static () =>
             GrowthManager.Instance is { } g && g.TryGetLevelupAvailables(out int n) ? n : null;
     }

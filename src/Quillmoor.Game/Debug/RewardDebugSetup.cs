@@ -33,7 +33,7 @@ public static class RewardDebugSetup
             if (!ok)
                 return;
             GameManager.FrameUpdateEvent += HudDebugSession.Frame;
-            foreach (Quillmoor.Game.Core.IInitializable m in new Quillmoor.Game.Core.IInitializable?[] { QuestManager.Instance, AchievementManager.Instance, GrowthManager.Instance }.OfType<Quillmoor.Game.Core.IInitializable>())
+            foreach (Quillmoor.Game.Core.IInitializable m in new Quillmoor.Game.Core.IInitializable?[] { QuestManager.Instance, AchievementManager.Instance, GrowthManager.Instance, AttendanceManager.Instance }.OfType<Quillmoor.Game.Core.IInitializable>())
             {
                 m.DoReset();
                 m.Initialize();
@@ -86,6 +86,9 @@ public static class RewardDebugSetup
                 Quillmoor.Game.Tutorial.TimelineEventTracker.Current?.PlayTimeline(Quillmoor.Game.Tutorial.TimelineObjectType.Albatross, 0);
                 Quillmoor.Game.Tutorial.TimelineEventTracker.Current?.PlayTimeline(Quillmoor.Game.Tutorial.TimelineObjectType.PinkDolphin, 0);
                 Quillmoor.Game.Tutorial.TimelineEventTracker.Current?.PlayTimeline(Quillmoor.Game.Tutorial.TimelineObjectType.SeaOtter, 0);
+                break;
+            case "attendance":
+                NavigateToPopupWindowManagedSignal.Dispatch(ScreenIds.RegularAttendancePopupWindow, null);
                 break;
             case "quest":
             case "achievement":
