@@ -87,6 +87,16 @@ public static class RewardDebugSetup
                 Quillmoor.Game.Tutorial.TimelineEventTracker.Current?.PlayTimeline(Quillmoor.Game.Tutorial.TimelineObjectType.PinkDolphin, 0);
                 Quillmoor.Game.Tutorial.TimelineEventTracker.Current?.PlayTimeline(Quillmoor.Game.Tutorial.TimelineObjectType.SeaOtter, 0);
                 break;
+            case "banner":
+                // a counted quest made current and cleared: its banner slides in
+                NavigateToPopupWindowManagedSignal.Dispatch(null, null);
+                if (QuestManager.Instance is { } q)
+                {
+                    q.m_QuestData.Insert(q.CurQuestNum, new QuestData(QuestType.CALL_ALBATROSS, 1));
+                    q.SetQuestBannerShowState(false);
+                    RewardManager.Instance?.GrantReward(GrantRewardType.REWARDED_AD_GOLD);
+                }
+                break;
             case "attendance":
                 NavigateToPopupWindowManagedSignal.Dispatch(ScreenIds.RegularAttendancePopupWindow, null);
                 break;

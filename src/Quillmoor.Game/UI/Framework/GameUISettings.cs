@@ -38,6 +38,7 @@ public static class GameUISettings
             ScreenTemplate.Of<Windows.Quest.QuestWindowController>(ScreenIds.QuestWindow),
             ScreenTemplate.Of<Windows.Attendance.RegularAttendancePopupWindowController>(ScreenIds.RegularAttendancePopupWindow),
             ScreenTemplate.Of<TitlePanelController>(ScreenIds.TitlePanel),
+            ScreenTemplate.Of<Windows.Quest.QuestBannerPanelController>(ScreenIds.QuestBannerPanel),
             ScreenTemplate.Of<TutorialPanelController>(ScreenIds.TutorialPanel),
             ScreenTemplate.Of<TutorialCompleteWindowController>(ScreenIds.TutorialCompleteWindow),
             ScreenTemplate.Of<TutorialSkipWindowController>(ScreenIds.TutorialSkipWindow),

@@ -204,18 +204,10 @@ public sealed class QuestWindowController : AWindowController
     /// <summary>The quest's text term and its parameters; the first showing of some counted quests starts their reward timer.</summary>
     public void SetQuestTerm(QuestData quest, LocalizedLabel label, bool preview)
     {
-        QuestType t = quest.questType;
-        string term = QuestTextTerm(t);
-        label.ClearParameters();
-        label.Term = term;
-        label.SetParameter("VALUE", quest.questValue.ToString(CultureInfo.InvariantCulture));
-        if (t <= QuestType.UPG_ANIMAL_14 && t >= QuestType.UPG_ANIMAL_0)
-            label.SetParameter("ANIMAL", string.Format(CultureInfo.InvariantCulture, HelperManager.STRING_FORMAT_UNIT_C, "Animal/Name", (int)t, 0), isTerm: true);
-        else if (t >= QuestType.UPG_LNDMRK_0 && t <= QuestType.UPG_LNDMRK_14)
-            label.SetParameter("LANDMARK", string.Format(CultureInfo.InvariantCulture, HelperManager.STRING_FORMAT_UNIT_B, "Landmark/Name", (int)t - (int)QuestType.UPG_LNDMRK_0), isTerm: true);
-        label.Refresh();
+        ApplyQuestText(label, quest);
         if (preview)
             return;
+        QuestType t = quest.questType;
         RewardTimer? timer = t switch
         {
             QuestType.CALL_ALBATROSS => RewardTimer.REWARDED_AD_GOLD,
@@ -229,6 +221,20 @@ public sealed class QuestWindowController : AWindowController
             RewardTimer kind = timer.Value;
             showQuestObjectImmediately = () => IdleManager.Instance?.TriggerRewardTimer(kind);
         }
+    }
+
+    /// <summary>Writes a quest's text with its target and, for animal and landmark quests, the name.</summary>
+    public static void ApplyQuestText(LocalizedLabel label, QuestData quest)
+    {
+        QuestType t = quest.questType;
+        label.ClearParameters();
+        label.Term = QuestTextTerm(t);
+        label.SetParameter("VALUE", quest.questValue.ToString(CultureInfo.InvariantCulture));
+        if (t <= QuestType.UPG_ANIMAL_14 && t >= QuestType.UPG_ANIMAL_0)
+            label.SetParameter("ANIMAL", string.Format(CultureInfo.InvariantCulture, HelperManager.STRING_FORMAT_UNIT_C, "Animal/Name", (int)t, 0), isTerm: true);
+        else if (t >= QuestType.UPG_LNDMRK_0 && t <= QuestType.UPG_LNDMRK_14)
+            label.SetParameter("LANDMARK", string.Format(CultureInfo.InvariantCulture, HelperManager.STRING_FORMAT_UNIT_B, "Landmark/Name", (int)t - (int)QuestType.UPG_LNDMRK_0), isTerm: true);
+        label.Refresh();
     }
 
     public static string QuestTextTerm(QuestType t) => t switch
