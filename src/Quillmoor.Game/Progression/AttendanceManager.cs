@@ -214,7 +214,6 @@ public sealed class AttendanceManager : DataAsset, IInitializable, IRemoteInitia
         bool longAbsence = last == DateTime.MinValue || Midnight(last, LONG_ABSENCE_DAYS) <= today;
         if (longAbsence)
             AnalyticsManager.TrackDesignEvent("GrowthHacking:ReturningUser");
-        string restart = Midnight(now, -1).ToString(DateTimeUtil.DateTimeFormat.yyyyMMddHHmmss, CultureInfo.InvariantCulture);
         int p = GetCurrentAttendancePhase;
         bool ownsRaccoon = (RewardManager.Instance?.OwnedAnimalCount(AttendanceRewardData.ALBINO_RACCOON) ?? 0) != 0;
         switch (model.RegularAttendanceType)
@@ -223,22 +222,22 @@ public sealed class AttendanceManager : DataAsset, IInitializable, IRemoteInitia
                 if (!newDay)
                     return false;
                 if (!ownsRaccoon)
-                    model.Reset(RegularAttendanceType.WELCOME_2, new bool[WELCOME_ATTENDANCE_REWARD_COUNT], restart);
+                    model.Reset(RegularAttendanceType.WELCOME_2, new bool[WELCOME_ATTENDANCE_REWARD_COUNT], RestartTime(now));
                 else if (longAbsence)
-                    model.Reset(RegularAttendanceType.RETURN, new bool[NORMAL_ATTENDANCE_REWARD_COUNT], restart);
+                    model.Reset(RegularAttendanceType.RETURN, new bool[NORMAL_ATTENDANCE_REWARD_COUNT], RestartTime(now));
                 else if (p >= NORMAL_ATTENDANCE_REWARD_COUNT)
-                    model.Reset(RegularAttendanceType.REGULAR, new bool[NORMAL_ATTENDANCE_REWARD_COUNT], restart);
+                    model.Reset(RegularAttendanceType.REGULAR, new bool[NORMAL_ATTENDANCE_REWARD_COUNT], RestartTime(now));
                 return true;
             case RegularAttendanceType.RETURN:
                 if (newDay && p >= NORMAL_ATTENDANCE_REWARD_COUNT)
                 {
-                    model.Reset(RegularAttendanceType.REGULAR, new bool[NORMAL_ATTENDANCE_REWARD_COUNT], restart);
+                    model.Reset(RegularAttendanceType.REGULAR, new bool[NORMAL_ATTENDANCE_REWARD_COUNT], RestartTime(now));
                     return true;
                 }
                 if (longAbsence)
                 {
                     if (p >= 1)
-                        model.Reset(RegularAttendanceType.RETURN, new bool[NORMAL_ATTENDANCE_REWARD_COUNT], restart);
+                        model.Reset(RegularAttendanceType.RETURN, new bool[NORMAL_ATTENDANCE_REWARD_COUNT], RestartTime(now));
                     return true;
                 }
                 return newDay;
@@ -246,12 +245,16 @@ public sealed class AttendanceManager : DataAsset, IInitializable, IRemoteInitia
                 if (!newDay)
                     return false;
                 if (p >= WELCOME_ATTENDANCE_REWARD_COUNT)
-                    model.Reset(RegularAttendanceType.REGULAR, new bool[NORMAL_ATTENDANCE_REWARD_COUNT], restart);
+                    model.Reset(RegularAttendanceType.REGULAR, new bool[NORMAL_ATTENDANCE_REWARD_COUNT], RestartTime(now));
                 return true;
             default:
                 return false;
         }
     }
+
+    // A restarted cycle counts as last granted yesterday, so its first day can be taken at once.
+    private string RestartTime(DateTime now) =>
+        Midnight(now, -1).ToString(DateTimeUtil.DateTimeFormat.yyyyMMddHHmmss, CultureInfo.InvariantCulture);
 
     /// <summary>The HUD's attendance badge and the start-up's popup: today's reward is waiting.</summary>
     public bool IsRegularAttendanceRewardAffordable() => IsRewardAffordable(AttendanceType.REGULAR);
