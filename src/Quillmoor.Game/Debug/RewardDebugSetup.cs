@@ -97,6 +97,10 @@ public static class RewardDebugSetup
                     RewardManager.Instance?.GrantReward(GrantRewardType.REWARDED_AD_GOLD);
                 }
                 break;
+            case "growth":
+                NavigateToPopupWindowManagedSignal.Dispatch(null, null);
+                NavigateToPopupWindowSignal.Dispatch(ScreenIds.GrowthRewardPopupWindow, true, null);
+                break;
             case "attendance":
                 NavigateToPopupWindowManagedSignal.Dispatch(ScreenIds.RegularAttendancePopupWindow, null);
                 break;

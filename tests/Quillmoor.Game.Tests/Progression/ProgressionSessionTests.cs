@@ -111,6 +111,8 @@ public sealed class ProgressionSessionTests : IDisposable
 
     public void Dispose()
     {
+        // the attendance popup the start-up opened holds the back key until its stamp has landed
+        Quillmoor.Game.UI.Framework.BackbuttonManager.SetState(true);
         try
         {
             Directory.Delete(_dataDir, true);

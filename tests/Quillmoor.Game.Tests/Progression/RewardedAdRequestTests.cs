@@ -17,6 +17,7 @@ public sealed class RewardedAdRequestTests : RewardFixture, IDisposable
     private readonly ADManager _ads;
     private readonly List<string> _resets = new();
     private int _windowCloses;
+    private readonly Action<string?, Quillmoor.Game.UI.Framework.IWindowProperties?> _onNavigate;
 
     public RewardedAdRequestTests()
     {
@@ -25,7 +26,8 @@ public sealed class RewardedAdRequestTests : RewardFixture, IDisposable
         _ads.Initialize();
         RewardManager.ResetRewardedAdSettingsEvent += (kind, ready) => _resets.Add(kind + ":" + ready);
         RewardManager.OnSkipRewardedAdEvent += kind => _resets.Add("skip:" + kind);
-        NavigateToWindowSignal.AddListener((id, _) => { if (id == null) _windowCloses++; });
+        _onNavigate = (id, _) => { if (id == null) _windowCloses++; };
+        NavigateToWindowSignal.AddListener(_onNavigate);
         EventManager.ClearQueuedEvent(RewardManager.QUEUE_SKIP_REWARDED_AD);
         EventManager.ClearQueuedEvent(RewardManager.QUEUE_GRANT_REWARDED_AD_REWARDS);
         Coupons.ConsumeAll();
@@ -186,7 +188,8 @@ public sealed class RewardedAdRequestTests : RewardFixture, IDisposable
     {
         _ads.Dispose();
         ADManager.Instance = null!;
-        NavigateToWindowSignal.RemoveAllListeners();
+        NavigateToWindowSignal.RemoveListener(_onNavigate);
+        Quillmoor.Engine.Audio.AudioSystem.Paused = false;
         base.Dispose();
     }
 }

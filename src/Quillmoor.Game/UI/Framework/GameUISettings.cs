@@ -36,6 +36,7 @@ public static class GameUISettings
             ScreenTemplate.Of<Windows.Animals.UpgradeWindowController>(ScreenIds.UpgradeWindow),
             ScreenTemplate.Of<Windows.Reward.RewardWindowController>(ScreenIds.RewardWindow),
             ScreenTemplate.Of<Windows.Quest.QuestWindowController>(ScreenIds.QuestWindow),
+            ScreenTemplate.Of<Windows.Quest.GrowthRewardPopupWindowController>(ScreenIds.GrowthRewardPopupWindow),
             ScreenTemplate.Of<Windows.Attendance.RegularAttendancePopupWindowController>(ScreenIds.RegularAttendancePopupWindow),
             ScreenTemplate.Of<TitlePanelController>(ScreenIds.TitlePanel),
             ScreenTemplate.Of<Windows.Quest.QuestBannerPanelController>(ScreenIds.QuestBannerPanel),

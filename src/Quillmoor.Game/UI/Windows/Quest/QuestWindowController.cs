@@ -23,7 +23,7 @@ public sealed class QuestWindowController : AWindowController
 {
     public const int CATEGORY_QUEST = 0;
     public const int CATEGORY_ACHIEVEMENT = 1;
-    public const string GROWTH_REWARD_POPUP = "GrowthRewardPopupWindow";
+    public const string GROWTH_REWARD_POPUP = ScreenIds.GrowthRewardPopupWindow;
 
     private CanvasGroup? cg;
     private QuestWindowView? view;
