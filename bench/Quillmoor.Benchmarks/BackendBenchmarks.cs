@@ -24,7 +24,7 @@ public class BackendBenchmarks
         _backend.Initialize();
         _backend.GuestLogin();
         _entries = new List<TransactionEntry>();
-        foreach (string table in BackendTables.SaveTables.Take(10))
+        foreach (string table in Quillmoor.Game.Save.SaveDataName.All.Take(10))
         {
             string inDate = _backend.Insert(table, Row(0)).FlattenedJson!["inDate"]!.GetValue<string>();
             _entries.Add(TransactionEntry.Update(table, inDate, _backend.UserInDate, Row(0)));

@@ -19,18 +19,25 @@ public class LandmarkBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _runtime = EngineRuntime.StartNew();
+        (_runtime, _landmarks) = StageAllLastLooks();
+        // let every show finish and the lists reach their steady size
+        for (int i = 0; i < 240; i++)
+            Frame();
+    }
+
+    /// <summary>A fresh engine with the main isle loaded and all fifteen landmarks asked to stage their last look.</summary>
+    internal static (EngineRuntime Runtime, LandmarkManager Landmarks) StageAllLastLooks()
+    {
+        EngineRuntime runtime = EngineRuntime.StartNew();
         AssetSingletonRegistry.Clear();
-        _landmarks = LandmarkManager.Instance ?? throw new InvalidOperationException("no landmark data");
-        _landmarks.Initialize();
+        LandmarkManager landmarks = LandmarkManager.Instance ?? throw new InvalidOperationException("no landmark data");
+        landmarks.Initialize();
         SceneManager.RegisterBuilder("BenchIsle", MainIsleScene.Build);
         SceneManager.LoadScene("BenchIsle");
         LandmarkObjectCondition_ShowOrder.CurrentShowOrderSource = static _ => ShowOrder.FOUR;
         for (int i = 0; i < 15; i++)
             EventManager.TriggerParamEvent(new UpdateLandmarkObjectEventArgs((LandmarkType)i, ShowOrder.FOUR, false));
-        // let every show finish and the lists reach their steady size
-        for (int i = 0; i < 240; i++)
-            Frame();
+        return (runtime, landmarks);
     }
 
     [Benchmark]

@@ -19,7 +19,7 @@ public sealed class RaylibHost
     private static readonly HashSet<IRaylibDrawPass> FailedPasses = new();
     private readonly HostOptions _options;
     private readonly InputFrame _input = new();
-    private readonly PointerTouchEmulator _touches = new();
+    private readonly HostInput _gathered = new();
     private readonly HashSet<IRaylibDrawPass> _loadedPasses = new();
     private readonly List<Camera> _screenCameras = new();
     private readonly RaylibWorldRenderer _world = new();
@@ -60,6 +60,7 @@ public sealed class RaylibHost
             Raylib_cs.Raylib.SetWindowPosition(placement.X, placement.Y);
         Raylib_cs.Raylib.SetWindowMinSize(180, 320);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null); // Escape is the back key, not "close the window"
+        GlfwButtonHook.TryInstall(WindowHandle(), _gathered);
         // raylib's own limiter sleeps past its mark under load; the host paces frames itself
         Raylib_cs.Raylib.SetTargetFPS(0);
         bool uncapped = Environment.GetEnvironmentVariable("QUILLMOOR_UNCAPPED") == "1";
@@ -300,17 +301,29 @@ public sealed class RaylibHost
         int height = Raylib_cs.Raylib.GetScreenHeight();
         // Phones report touches with the origin at the bottom left.
         var pointer = new System.Numerics.Vector2(mouse.X, height - mouse.Y);
-        bool left = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
-        bool right = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Right);
-        float wheel = Raylib_cs.Raylib.GetMouseWheelMove();
-        _touches.Emit(_input, pointer, left, right, wheel, Raylib_cs.Raylib.GetFrameTime());
-        _input.PointerPosition = pointer;
-        _input.PointerHeld = left;
-        _input.Scroll = wheel;
-        _input.Keys[(int)Key.Escape] = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.Escape);
-        _input.Keys[(int)Key.Enter] = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.Enter);
-        _input.Keys[(int)Key.Backspace] = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.Backspace);
+        _gathered.GatherPointer(_input, pointer, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left), Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Right),
+            Raylib_cs.Raylib.GetMouseWheelMove(), Raylib_cs.Raylib.GetFrameTime());
+        // raylib queues every key press, so a key tapped between two frames still shows as a press
+        for (int k = Raylib_cs.Raylib.GetKeyPressed(); k != 0; k = Raylib_cs.Raylib.GetKeyPressed())
+        {
+            Key key = ToKey((KeyboardKey)k);
+            if (key != Key.None)
+                _gathered.RecordKeyPress(key, Raylib_cs.Raylib.IsKeyDown((KeyboardKey)k));
+        }
+        _gathered.GatherKey(_input, Key.Escape, Raylib_cs.Raylib.IsKeyDown(KeyboardKey.Escape));
+        _gathered.GatherKey(_input, Key.Enter, Raylib_cs.Raylib.IsKeyDown(KeyboardKey.Enter));
+        _gathered.GatherKey(_input, Key.Backspace, Raylib_cs.Raylib.IsKeyDown(KeyboardKey.Backspace));
         for (int c = Raylib_cs.Raylib.GetCharPressed(); c != 0; c = Raylib_cs.Raylib.GetCharPressed())
             _input.Typed.Add((char)c);
     }
+
+    private static unsafe nint WindowHandle() => (nint)Raylib_cs.Raylib.GetWindowHandle();
+
+    private static Key ToKey(KeyboardKey key) => key switch
+    {
+        KeyboardKey.Escape => Key.Escape,
+        KeyboardKey.Enter => Key.Enter,
+        KeyboardKey.Backspace => Key.Backspace,
+        _ => Key.None,
+    };
 }

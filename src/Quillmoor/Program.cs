@@ -32,9 +32,11 @@ public static class Program
             EngineRuntime.StartNew();
             GameRoot.Start();
             double averageMs;
+            EngineRuntime runtime;
             if (options.Headless)
             {
-                var host = new HeadlessHost();
+                var host = new HeadlessHost { SettlesBackgroundWork = true };
+                runtime = host.Runtime;
                 host.Step(options.Frames > 0 ? options.Frames : int.MaxValue);
                 averageMs = host.Elapsed.TotalMilliseconds / Math.Max(1, host.FramesRun);
                 if (!host.Runtime.IsQuitting)
@@ -42,11 +44,12 @@ public static class Program
             }
             else
             {
+                runtime = EngineRuntime.Current;
                 averageMs = new RaylibHost(options).Run();
             }
             if (options.Frames > 0)
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Average frame time: {averageMs:F3} ms"));
-            return 0;
+            return runtime.ExitCode;
         }
         catch (Exception ex)
         {

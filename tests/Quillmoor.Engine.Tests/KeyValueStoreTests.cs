@@ -47,8 +47,6 @@ public sealed class KeyValueStoreTests : IDisposable
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1,2,3]")]
-    [InlineData("{\"a\": 5}")]
-    [InlineData("{\"a\": {\"i\": \"text\"}}")]
     public void DamagedFileIsMovedAsideAndStoreStartsEmpty(string contents)
     {
         File.WriteAllText(FilePath, contents);
@@ -57,6 +55,40 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.False(File.Exists(FilePath));
         string aside = Assert.Single(Directory.GetFiles(_dir, "settings.json.damaged-*"));
         Assert.Equal(contents, File.ReadAllText(aside));
+    }
+
+    [Theory]
+    [InlineData("\"X\": {\"b\": true}")]
+    [InlineData("\"UserData\": {\"s\": 5}")]
+    [InlineData("\"a\": 5")]
+    [InlineData("\"a\": {\"i\": \"text\"}")]
+    [InlineData("\"a\": {\"i\": 1e12}")]
+    public void AnUnreadableEntryIsSetAsideAloneAndTheOthersAreKept(string badEntry)
+    {
+        File.WriteAllText(FilePath, "{\"GUEST_USER\": {\"s\": \"guest\"}, " + badEntry + ", \"GOLD\": {\"i\": 415}}");
+        var logged = new List<string>();
+        Action<Diagnostics.LogLevel, string> sink = Diagnostics.EngineLog.Sink;
+        Diagnostics.EngineLog.Sink = (_, m) => logged.Add(m);
+        KeyValueStore store;
+        try
+        {
+            store = new KeyValueStore(FilePath);
+        }
+        finally
+        {
+            Diagnostics.EngineLog.Sink = sink;
+        }
+
+        Assert.Equal(2, store.Count);
+        Assert.Equal("guest", store.GetString("GUEST_USER"));
+        Assert.Equal(415, store.GetInt("GOLD"));
+        string aside = Assert.Single(Directory.GetFiles(_dir, "settings.json.damaged-*"));
+        using (var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(aside)))
+            Assert.Single(doc.RootElement.EnumerateObject());
+        Assert.Single(logged);
+        // The store on disk no longer holds the bad entry, so the next start sets nothing aside.
+        Assert.Equal(2, new KeyValueStore(FilePath).Count);
+        Assert.Single(Directory.GetFiles(_dir, "settings.json.damaged-*"));
     }
 
     [Fact]

@@ -12,6 +12,8 @@ if (args[0] == "unhandled")
     throw new InvalidOperationException("nobody catches this");
 }
 
+string[] tables = { "UserData", "IdleData", "ResourceData", "AdData", "HatchingData", "TutorialData", "LandmarkData", "AnimalData", "SubIsleData", "MiniGameData" };
+BackendTables.Register(tables);
 string folder = args[0];
 int committedBeforeStall = int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture);
 using LocalGameBackend backend = LocalGameBackend.Open(folder);
@@ -19,7 +21,7 @@ backend.Initialize();
 backend.GuestLogin();
 var rows = new Dictionary<string, string>();
 string blob = new string('q', 2048);
-foreach (string table in BackendTables.SaveTables.Take(10))
+foreach (string table in tables)
     rows[table] = backend.Insert(table, new JsonObject { ["n"] = 0, ["blob"] = blob }).FlattenedJson!["inDate"]!.GetValue<string>();
 
 for (int n = 1; ; n++)

@@ -37,6 +37,9 @@ public sealed class EngineRuntime
 
     public bool IsQuitting { get; private set; }
 
+    /// <summary>What the process reports when it ends: 0 unless the application said it could not run.</summary>
+    public int ExitCode { get; set; }
+
     public bool IsPaused { get; private set; }
 
     /// <summary>Raised once when the application is asked to quit (after components were told).</summary>
@@ -60,6 +63,8 @@ public sealed class EngineRuntime
         GameTime.Reset();
         InputState.Reset();
         _current = new EngineRuntime();
+        // answers still on their way to the old engine (a delayed callback, a backend reply) die with it
+        MainThreadDispatcher.Instance.DropPending();
         MainThreadDispatcher.Instance.BindToCurrentThread();
         return _current;
     }

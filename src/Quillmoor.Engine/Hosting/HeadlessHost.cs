@@ -28,6 +28,15 @@ public sealed class HeadlessHost
 
     public int FramesRun { get; private set; }
 
+    /// <summary>
+    /// Waits at the end of each frame for the background work in flight, so answers arrive on a fixed
+    /// frame after their call and two runs over the same data replay alike.
+    /// </summary>
+    public bool SettlesBackgroundWork { get; set; }
+
+    /// <summary>How long a frame waits for its background work before it goes on regardless.</summary>
+    public TimeSpan SettleTimeout { get; set; } = TimeSpan.FromSeconds(10);
+
     public TimeSpan Elapsed => _clock.Elapsed;
 
     /// <summary>Runs <paramref name="frames"/> frames, fewer if the application quits.</summary>
@@ -74,5 +83,7 @@ public sealed class HeadlessHost
         }
         Runtime.Frame(delta, real, Input.Next());
         FramesRun++;
+        if (SettlesBackgroundWork)
+            BackgroundWork.WaitIdle(SettleTimeout);
     }
 }

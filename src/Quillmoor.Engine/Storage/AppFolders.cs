@@ -66,7 +66,7 @@ public static class AppFolders
 
     private static string Ensure(string path)
     {
-        Directory.CreateDirectory(path);
+        OwnerOnlyFiles.EnsureFolder(path);
         return path;
     }
 }

@@ -1,15 +1,15 @@
 namespace Quillmoor.Engine.Storage;
 
-/// <summary>Whole-file writes that never leave half a file behind: temp file, flush, rename.</summary>
+/// <summary>Whole-file writes that never leave half a file behind: temp file, flush, rename. Files are owner-only.</summary>
 public static class AtomicFile
 {
     public static void WriteAllText(string path, string contents)
     {
         string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(dir))
-            Directory.CreateDirectory(dir);
+        if (!string.IsNullOrEmpty(dir) && !Directory.Exists(dir))
+            OwnerOnlyFiles.EnsureFolder(dir);
         string temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        using (var stream = new FileStream(temp, OwnerOnlyFiles.CreateOptions(FileMode.Create, FileAccess.Write)))
         using (var writer = new StreamWriter(stream))
         {
             writer.Write(contents);
@@ -22,10 +22,10 @@ public static class AtomicFile
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> contents)
     {
         string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(dir))
-            Directory.CreateDirectory(dir);
+        if (!string.IsNullOrEmpty(dir) && !Directory.Exists(dir))
+            OwnerOnlyFiles.EnsureFolder(dir);
         string temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        using (var stream = new FileStream(temp, OwnerOnlyFiles.CreateOptions(FileMode.Create, FileAccess.Write)))
         {
             stream.Write(contents);
             stream.Flush(flushToDisk: true);

@@ -6,7 +6,8 @@ namespace Quillmoor.Engine.Storage;
 
 /// <summary>
 /// The device key-value store: ints, floats and strings in one JSON file, written atomically on
-/// <see cref="Save"/>. A damaged file is moved aside and the store starts empty.
+/// <see cref="Save"/>. An unreadable entry is set aside on its own; a file that is not a JSON object
+/// is moved aside whole and the store starts empty.
 /// </summary>
 public sealed class KeyValueStore
 {
@@ -121,31 +122,101 @@ public sealed class KeyValueStore
     {
         if (!File.Exists(_path))
             return;
+        byte[] bytes = File.ReadAllBytes(_path);
+        JsonDocument doc;
         try
         {
-            using JsonDocument doc = JsonDocument.Parse(File.ReadAllBytes(_path));
+            doc = JsonDocument.Parse(bytes);
+        }
+        catch (JsonException ex)
+        {
+            MoveAsideWhole(ex.Message);
+            return;
+        }
+        using (doc)
+        {
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
-                throw new JsonException("the settings file is not an object");
+            {
+                MoveAsideWhole("the settings file is not an object");
+                return;
+            }
+            // Entry by entry: one unreadable value must not cost the player every other one.
+            List<JsonProperty>? unreadable = null;
             foreach (JsonProperty prop in doc.RootElement.EnumerateObject())
             {
-                if (prop.Value.ValueKind != JsonValueKind.Object)
-                    throw new JsonException($"entry '{prop.Name}' is not an object");
-                if (prop.Value.TryGetProperty("i", out JsonElement i))
-                    _entries[prop.Name] = new Entry(EntryKind.Int, i.GetInt32(), null);
-                else if (prop.Value.TryGetProperty("f", out JsonElement f))
-                    _entries[prop.Name] = new Entry(EntryKind.Float, f.GetDouble(), null);
-                else if (prop.Value.TryGetProperty("s", out JsonElement s))
-                    _entries[prop.Name] = new Entry(EntryKind.String, 0, s.GetString() ?? string.Empty);
+                if (TryReadEntry(prop.Value, out Entry entry))
+                    _entries[prop.Name] = entry;
                 else
-                    throw new JsonException($"entry '{prop.Name}' has no value");
+                    (unreadable ??= new List<JsonProperty>()).Add(prop);
             }
+            if (unreadable is not null)
+                SetAside(unreadable);
         }
-        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException)
+    }
+
+    private static bool TryReadEntry(JsonElement value, out Entry entry)
+    {
+        entry = default;
+        if (value.ValueKind != JsonValueKind.Object)
+            return false;
+        if (value.TryGetProperty("i", out JsonElement i))
         {
-            _entries.Clear();
-            string aside = AtomicFile.MoveAside(_path);
-            EngineLog.Error($"The settings file was damaged and was moved to {aside}; starting with empty settings. ({ex.Message})");
+            if (i.ValueKind != JsonValueKind.Number || !i.TryGetInt32(out int n))
+                return false;
+            entry = new Entry(EntryKind.Int, n, null);
+            return true;
         }
+        if (value.TryGetProperty("f", out JsonElement f))
+        {
+            if (f.ValueKind != JsonValueKind.Number || !f.TryGetDouble(out double d) || !double.IsFinite(d))
+                return false;
+            entry = new Entry(EntryKind.Float, d, null);
+            return true;
+        }
+        if (value.TryGetProperty("s", out JsonElement s))
+        {
+            if (s.ValueKind != JsonValueKind.String)
+                return false;
+            entry = new Entry(EntryKind.String, 0, s.GetString() ?? string.Empty);
+            return true;
+        }
+        return false;
+    }
+
+    private void MoveAsideWhole(string reason)
+    {
+        _entries.Clear();
+        string aside = AtomicFile.MoveAside(_path);
+        EngineLog.Error($"The settings file was damaged and was moved to {aside}; starting with empty settings. ({reason})");
+    }
+
+    /// <summary>
+    /// Writes the unreadable entries to the damaged copy and rewrites the store without them. Values
+    /// are not logged: an entry may hold a token.
+    /// </summary>
+    private void SetAside(List<JsonProperty> unreadable)
+    {
+        string aside = $"{_path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        try
+        {
+            using var buffer = new MemoryStream();
+            using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+            {
+                writer.WriteStartObject();
+                foreach (JsonProperty prop in unreadable)
+                    prop.WriteTo(writer);
+                writer.WriteEndObject();
+            }
+            AtomicFile.WriteAllBytes(aside, buffer.ToArray());
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"Could not write the damaged settings copy {aside}: {ex.Message}");
+        }
+        foreach (JsonProperty prop in unreadable)
+            EngineLog.Error($"The settings entry \"{prop.Name}\" was unreadable and was set aside in {aside}; the other entries were kept.");
+        _dirty = true;
+        Save();
     }
 
     private enum EntryKind

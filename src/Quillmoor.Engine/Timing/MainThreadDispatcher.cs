@@ -60,6 +60,9 @@ public sealed class MainThreadDispatcher : SynchronizationContext
 
     public override SynchronizationContext CreateCopy() => this;
 
+    /// <summary>Drops work posted for an engine that has been thrown away, so it never runs in the next one.</summary>
+    public void DropPending() => _queue.Clear();
+
     /// <summary>Runs what was posted before this call; work posted while running waits for the next frame.</summary>
     public void RunPending()
     {

@@ -101,9 +101,13 @@ public sealed partial class BackendManager
     }
 
     /// <summary>Refreshes the stored charts, then reads and validates the event chart. Calls back once.</summary>
-    public void UpdateEventChart(Action<bool> onComplete)
+    public void UpdateEventChart(Action<bool> onComplete) => UpdateEventChart(refetchAll: false, onComplete);
+
+    // A stored chart that does not read is fetched again once; only the backend's own chart being
+    // invalid ends in the restart box.
+    private void UpdateEventChart(bool refetchAll, Action<bool> onComplete)
     {
-        UpdateAndCacheCharts(listed =>
+        UpdateAndCacheCharts(refetchAll, listed =>
         {
             if (!listed)
             {
@@ -119,6 +123,12 @@ public sealed partial class BackendManager
                 onComplete(true);
                 return;
             }
+            if (!refetchAll)
+            {
+                CloudServiceManager.LogCrashReport("The stored chart " + ChartName.EventPeriod + " was unreadable and is fetched again", CloudServiceManager.LEVEL_WARNING);
+                UpdateEventChart(refetchAll: true, onComplete);
+                return;
+            }
             EngineLog.Error("Failed to validate backend chart contents!");
             CloudServiceManager.LogCrashReport("Invalid chart", CloudServiceManager.LEVEL_ERROR);
             onComplete(false);
@@ -126,7 +136,9 @@ public sealed partial class BackendManager
     }
 
     /// <summary>Downloads only charts that are new or whose update date changed.</summary>
-    public void UpdateAndCacheCharts(Action<bool> onComplete)
+    public void UpdateAndCacheCharts(Action<bool> onComplete) => UpdateAndCacheCharts(refetchAll: false, onComplete);
+
+    private void UpdateAndCacheCharts(bool refetchAll, Action<bool> onComplete)
     {
         string managerId = ChartFileId.ChartManager.ToString(CultureInfo.InvariantCulture);
         Client.GetChartContentsAsync(managerId, Guarded(result =>
@@ -140,7 +152,7 @@ public sealed partial class BackendManager
             foreach (ChartInfo info in ReadChartInfos(result.Rows))
                 changed[info.ChartName] = info;
             string stored = Client.GetLocalChart(ChartName.ChartManager);
-            if (!string.IsNullOrEmpty(stored) && TryParseRows(stored) is JsonArray storedRows)
+            if (!refetchAll && !string.IsNullOrEmpty(stored) && TryParseRows(stored) is JsonArray storedRows)
             {
                 foreach (ChartInfo old in ReadChartInfos(storedRows))
                 {

@@ -28,6 +28,9 @@ public sealed partial class BackendManager : Component
 
     public static BackendManager? Instance { get; private set; }
 
+    /// <summary>Raised when the facade's object is made (at the login); the save pipeline takes its request queue then.</summary>
+    public static event Action<BackendManager>? Created;
+
     public static string AppVersion { get; set; } = DefaultAppVersion;
 
     public BackendAsset backendAsset { get; set; } = new();
@@ -86,19 +89,7 @@ public sealed partial class BackendManager : Component
     {
         Instance = this;
         GameClock.UtcNowProvider = static () => DateTimeUtcNow;
-        TakeSaveMachinery();
-    }
-
-    /// <summary>
-    /// The save framework's processor becomes this manager's request queue (a login or logout drops
-    /// its requests), and the periodic save worker runs on this object from now on.
-    /// </summary>
-    private void TakeSaveMachinery()
-    {
-        if (Save.SaveLoadManager.Instance is not { } saveLoad)
-            return;
-        RequestProcessor = new Save.TransactionRequestQueue(saveLoad.Controller.Facade.Processor);
-        (GetComponent<Save.PeriodicSaveDriver>() ?? AddComponent<Save.PeriodicSaveDriver>()).Initialize(saveLoad);
+        Created?.Invoke(this);
     }
 
     protected override void OnUpdate()

@@ -7,13 +7,15 @@ namespace Quillmoor.Game.Backend;
 public sealed class BackendPlatformServices : IPlatformServices
 {
     private readonly IPlatformServices _inner;
+    private readonly BackendReachability _reachability = new(static () => BackendManager.Client);
 
     public BackendPlatformServices(IPlatformServices inner)
     {
         _inner = inner;
     }
 
-    public bool IsInternetReachable => _inner.IsInternetReachable;
+    /// <summary>The device is online and the backend answers its status probe.</summary>
+    public bool IsInternetReachable => _inner.IsInternetReachable && _reachability.IsReachable;
 
     public bool IsBackendInitialized => BackendManager.IsInitialized;
 

@@ -2,12 +2,13 @@ using Quillmoor.Game.Core.Composition;
 
 namespace Quillmoor.Game.Backend;
 
-/// <summary>The push notifications and the cross-platform account manager.</summary>
+/// <summary>The push notifications, the cross-platform account manager and the backend tables outside the save tables.</summary>
 public sealed class BackendRegistration : ISubsystemRegistration
 {
     public void Register(ISubsystemRegistrar registrar)
     {
         registrar.AddManager(ManagerSlot.NotificationPushManager, static () => NotificationPushManager.Instance);
         registrar.AddManager(ManagerSlot.CrossPlatformManager, static () => CrossPlatformManager.Instance);
+        registrar.AddSaveTables(new[] { BackendManager.TableName.GameData, BackendManager.TableName.SCAchieve, BackendManager.TableName.UserReferral });
     }
 }

@@ -25,7 +25,7 @@ public sealed class CrashLogFile
         try
         {
             lock (_gate)
-                File.AppendAllText(FilePath, DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture) + " " + line + Environment.NewLine);
+                OwnerOnlyFiles.AppendAllText(FilePath, DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture) + " " + line + Environment.NewLine);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -1,6 +1,7 @@
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Composition;
+using Quillmoor.Services.Backend;
 
 namespace Quillmoor.Game.Boot;
 
@@ -52,6 +53,9 @@ public sealed class GameRegistrar : ISubsystemRegistrar
         foreach ((string name, Action<Scene> build) in _sceneBuilders)
             SceneManager.RegisterBuilder(name, build);
     }
+
+    /// <summary>Tells the backend service which tables the game keeps.</summary>
+    public void RegisterBackendTables() => BackendTables.Register(_saveTables);
 
     public void InstallScreens()
     {

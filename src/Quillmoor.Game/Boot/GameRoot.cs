@@ -67,6 +67,7 @@ public static class GameRoot
     public static void Start()
     {
         GameRegistrar registrar = Compose();
+        registrar.RegisterBackendTables();
         registrar.RegisterSceneBuilders();
         switch (Environment.GetEnvironmentVariable(SceneVariable))
         {

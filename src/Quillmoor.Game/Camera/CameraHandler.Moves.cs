@@ -66,6 +66,9 @@ public partial class CameraHandler
     public void MoveCameraToLookatPoint(Vector3 lookatPoint, float fov, Vector3? posOffset = null, float duration = 1f, Action? onStart = null, Action? onComplete = null, Ease moveTweenEase = Ease.OutQuad) =>
         MoveCameraTo(GetCameraTargetPoint(lookatPoint, posOffset), fov, duration, onStart, onComplete, moveTweenEase);
 
+    /// <summary>Glides to look at a point at the current zoom: how a landmark that changed is shown while no show can fly there.</summary>
+    public void GlideToLookAt(Vector3 point, float duration = 1f) => MoveCameraToLookatPoint(point, CurrentFieldOfView, null, duration);
+
     /// <summary>Back to the default pose; a field of view of 0 picks the newbie or the normal one.</summary>
     public void MoveCameraToInitPoint(Vector3? posOffset = null, float duration = 1f, Action? onStart = null, Action? onComplete = null, float camFov = 0f, Ease moveTweenEase = Ease.OutQuad)
     {

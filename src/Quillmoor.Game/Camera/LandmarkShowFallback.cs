@@ -28,6 +28,9 @@ public static class LandmarkShowFallback
     {
         // the request comes before the landmark stores its new look, and the objects read that look
         yield return null;
+        // the camera brings the landmark into view, so a new look never appears off the screen
+        if (LandmarkManager.Instance?.GetLandmarkData<LandmarkData>(type) is { } changed)
+            CameraHandler.Instance?.GlideToLookAt(changed.LandmarkPoint);
         if (order != ShowOrder.BASE)
         {
             EventManager.TriggerParamEvent(new UpdateLandmarkObjectEventArgs(type, order, true));

@@ -16,6 +16,9 @@ public abstract class SingletonAsset<T> : BehaviourAsset where T : SingletonAsse
     private static T? _instance;
     private static bool _instantiated;
 
+    /// <summary>No asset came from the resources folder (missing or unreadable), so defaults are in use.</summary>
+    public static bool WasCreatedAtRuntime { get; private set; }
+
     /// <summary>The proxy that drives the asset and runs its routines; none once it is destroyed.</summary>
     public static BehaviourProxy? Behaviour { get; private set; }
 
@@ -51,6 +54,7 @@ public abstract class SingletonAsset<T> : BehaviourAsset where T : SingletonAsse
         _instantiated = false;
         _instance = null;
         Behaviour = null;
+        WasCreatedAtRuntime = false;
     }
 
     public override void OnProxyDestroyed() => Behaviour = null;
@@ -72,6 +76,7 @@ public abstract class SingletonAsset<T> : BehaviourAsset where T : SingletonAsse
         }
         if (count > 1)
             Debug.LogError("Several " + typeof(T).Name + " assets were found in the resources folder. There must be only one.");
+        WasCreatedAtRuntime = first == null;
         if (first != null)
             return first;
         Debug.LogError("Could not find a " + typeof(T).Name + " on the resources folder. It was created at runtime, therefore it will not be visible on the assets folder and it will not persist.");

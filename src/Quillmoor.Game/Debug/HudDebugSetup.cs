@@ -28,7 +28,6 @@ public static class HudDebugSetup
         {
             if (!ok)
                 return;
-            GameManager.FrameUpdateEvent += HudDebugSession.Frame;
             Quillmoor.Game.Core.Debugging.Debug.Log("HUD debug session bound: " + mode, "UI");
             hud.Bind();
             SetUp(hud, mode);

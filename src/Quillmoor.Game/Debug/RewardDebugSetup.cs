@@ -28,19 +28,18 @@ public static class RewardDebugSetup
         if (string.IsNullOrEmpty(mode) || s_Started)
             return;
         s_Started = true;
-        Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(HudDebugSession.Bind(ok =>
-        {
-            if (!ok)
-                return;
-            GameManager.FrameUpdateEvent += HudDebugSession.Frame;
-            foreach (Quillmoor.Game.Core.IInitializable m in new Quillmoor.Game.Core.IInitializable?[] { QuestManager.Instance, AchievementManager.Instance, GrowthManager.Instance, AttendanceManager.Instance }.OfType<Quillmoor.Game.Core.IInitializable>())
-            {
-                m.DoReset();
-                m.Initialize();
-            }
-            hud.Bind();
-            SetUp(hud, mode);
-        }));
+        Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(WaitForStart(hud, mode));
+    }
+
+    // The managers are bound to the game's own save once the start-up has finished.
+    private static System.Collections.IEnumerator WaitForStart(HudController hud, string mode)
+    {
+        for (int i = 0; i < 3600 && !GameManager.IsInitialized; i++)
+            yield return null;
+        if (!GameManager.IsInitialized)
+            yield break;
+        hud.Bind();
+        SetUp(hud, mode);
     }
 
     private static void SetUp(HudController hud, string mode)

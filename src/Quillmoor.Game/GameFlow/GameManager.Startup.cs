@@ -2,6 +2,7 @@ using System.Collections;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Engine.Timing;
@@ -60,71 +61,137 @@ public sealed partial class GameManager
         Behaviour?.StartRoutine(Initialize(ManagerListSource?.Invoke() ?? GetInitializables()), STARTUP_ROUTINE_NAME);
     }
 
+    private static readonly int[] NoMilestone = Array.Empty<int>();
+
+    private StartupStep[]? _startupSteps;
+
+    /// <summary>The start-up sequence as a table: each step after the milestones it follows, in order.</summary>
+    public IReadOnlyList<StartupStep> StartupSteps => _startupSteps ??= new StartupStep[]
+    {
+        new("Reset", NoMilestone, ResetStep),
+        new("LoadingScreenAndNetwork", NoMilestone, LoadingScreenAndNetworkStep),
+        new("Permissions", NoMilestone, PermissionsStep),
+        new("AdsAnalyticsAttributionSocial", NoMilestone, OutsideServicesStep),
+        new("CloudServices", NoMilestone, CloudServicesStep),
+        new("VolumesAndPrivacy", new[] { 0, 1 }, VolumesAndPrivacyStep),
+        new("Login", new[] { 2 }, LoginStep),
+        new("MemberId", new[] { 3 }, MemberIdStep),
+        new("SaveLoad", new[] { 4 }, SaveLoadStep),
+        new("FixUps", new[] { 5 }, FixUpsStep),
+        new("Managers", new[] { 6, 7 }, ManagersStep),
+        new("Purchasing", new[] { 8 }, PurchasingStep),
+        new("EventTrackers", new[] { 9 }, EventTrackersStep),
+        new("EnterPlay", new[] { 10 }, EnterPlayStep),
+        new("AppStart", new[] { 11 }, AppStartStep),
+        new("Complete", new[] { 12 }, CompleteStep),
+    };
+
+    /// <summary>
+    /// A start that cannot go on: one crash-log line, the box whose only button quits, and an exit code
+    /// that tells a run without a player (headless, CI) that the game did not start.
+    /// </summary>
+    private static void StopOnBrokenStart(string report)
+    {
+        CloudServiceManager.LogCrashReport(report, CloudServiceManager.LEVEL_ERROR);
+        EngineRuntime.Current.ExitCode = StartupDataCheck.EXIT_CODE_BROKEN_DATA;
+        Screens.ShowConfirmBox("Window/Backend/InitializationFailed", "Window/Backend/NeedQuitAndRestart", QuitApplication);
+    }
+
     /// <summary>The start-up routine over <paramref name="initializables"/>; the caller runs it on the proxy.</summary>
     public IEnumerator Initialize(List<IInitializable?> initializables)
     {
-        bool proceed = false;
+        var run = new StartupRun(initializables);
+        foreach (StartupStep step in StartupSteps)
+        {
+            foreach (int milestone in step.MilestonesBefore)
+                Milestone(milestone);
+            yield return step.Run(run);
+            if (run.Stopped)
+                yield break;
+        }
+    }
 
-        // Step 1: reset everything, then the three managers the rest relies on.
-        double loadingStartTime = GameTime.Time;
-        _milestoneClock = loadingStartTime;
+    /// <summary>Resets everything, then the three managers the rest relies on.</summary>
+    private IEnumerator ResetStep(StartupRun run)
+    {
+        run.LoadingStartTime = GameTime.Time;
+        _milestoneClock = run.LoadingStartTime;
         _loadingOffset = LOADING_OFFSET_START;
         SetProgress(0f);
-        ResetAll(initializables);
+        ResetAll(run.Managers);
         UIManager.Instance?.Initialize();
         EventManager.Instance?.Initialize();
         Sound.SoundManager.Instance?.Initialize();
         yield return null;
+    }
 
-        // Step 2: loading screen, scene name, language, network.
+    /// <summary>The loading screen, the theme, the scene name, the language; waits for a network.</summary>
+    private IEnumerator LoadingScreenAndNetworkStep(StartupRun run)
+    {
         Screens.InitializeLoadingScreen();
+        if (StartupDataCheck.Run() is { Count: > 0 } broken)
+        {
+            StopOnBrokenStart("GMInit:Failed:DataAssets(" + string.Join(", ", broken) + ")");
+            run.Stopped = true;
+            yield break;
+        }
         Sound.SoundManager.PlayMusic(Sound.SoundType.BGM_THEME);
         CurrentSceneName = MAIN_ISLE;
         NextSceneName = string.Empty;
         Tweens.SetCapacity(TWEEN_CAPACITY, SEQUENCE_CAPACITY);
         SaveStep.SetLanguage(ReadLanguage());
         IsNetworkConnected = Platform.IsInternetReachable;
-        if (!IsNetworkConnected)
-        {
-            Screens.ShowNoNetworkPanel(() => proceed = true);
-            while (!proceed)
-                yield return null;
-            IsNetworkConnected = true;
-        }
+        if (IsNetworkConnected)
+            yield break;
+        bool connected = false;
+        Screens.ShowNoNetworkPanel(() => connected = true);
+        while (!connected)
+            yield return null;
+        IsNetworkConnected = true;
+    }
 
-        // Step 3: permissions.
+    private IEnumerator PermissionsStep(StartupRun run)
+    {
         yield return Services.RequestPermissions();
+    }
 
-        // Step 4: advertisements, analytics, attribution, social SDK.
+    /// <summary>Advertisements, analytics, attribution; waits for the social SDK.</summary>
+    private IEnumerator OutsideServicesStep(StartupRun run)
+    {
         Services.InitializeAds();
         Services.InitializeAnalytics();
         Services.StartAttribution();
-        proceed = false;
-        Services.InitializeSocial(() => proceed = true);
-        while (!proceed)
+        bool socialReady = false;
+        Services.InitializeSocial(() => socialReady = true);
+        while (!socialReady)
             yield return null;
+    }
 
-        // Step 5: crash reporting, analytics and remote configuration.
+    /// <summary>Crash reporting, analytics and remote configuration; waits for their start whatever its outcome.</summary>
+    private IEnumerator CloudServicesStep(StartupRun run)
+    {
         Services.ConfigureSocial();
-        proceed = false;
-        Services.StartCloudServices(_ => proceed = true);
-        while (!proceed)
+        bool started = false;
+        Services.StartCloudServices(_ => started = true);
+        while (!started)
             yield return null;
+    }
 
-        // Step 6: milestones 0 and 1, stored volumes, privacy agreement.
-        Milestone(0);
-        Milestone(1);
+    /// <summary>The stored volumes; waits for the privacy agreement.</summary>
+    private IEnumerator VolumesAndPrivacyStep(StartupRun run)
+    {
         Sound.SoundManager.ApplyStoredVolumes();
-        if (!SaveStep.IsPrivacyPolicyAgreed)
-        {
-            proceed = false;
-            Screens.ShowPrivacyPanel(() => proceed = true);
-            while (!proceed && !SaveStep.IsPrivacyPolicyAgreed)
-                yield return null;
-        }
+        if (SaveStep.IsPrivacyPolicyAgreed)
+            yield break;
+        bool agreed = false;
+        Screens.ShowPrivacyPanel(() => agreed = true);
+        while (!agreed && !SaveStep.IsPrivacyPolicyAgreed)
+            yield return null;
+    }
 
-        // Step 7: loading progress, login.
-        Milestone(2);
+    /// <summary>The loading bar's first share, then the login.</summary>
+    private IEnumerator LoginStep(StartupRun run)
+    {
         AnalyticsManager.TrackDesignEvent("Launch:Loading:Start");
         Screens.StartLoadingProgress();
         SetProgress(0f);
@@ -135,31 +202,43 @@ public sealed partial class GameManager
             SetProgress(_loadingOffset);
         }
         yield return SaveStep.Login();
+    }
 
-        // Step 8: member id, save load.
-        Milestone(3);
+    private IEnumerator MemberIdStep(StartupRun run)
+    {
         string memberId = SaveStep.MemberId;
         Screens.SetMemberId("ID: " + memberId);
         Services.SetUserId(memberId);
-        Milestone(4);
-        yield return SaveStep.LoadSaveData();
+        yield break;
+    }
 
-        // Step 9: fix-ups, then every manager in order.
-        Milestone(5);
+    private IEnumerator SaveLoadStep(StartupRun run)
+    {
+        yield return SaveStep.LoadSaveData();
+    }
+
+    private IEnumerator FixUpsStep(StartupRun run)
+    {
         AllowFirstLandmarksToUnlock();
         SaveStep.FixUpEntryTutorialFlags();
-        Milestone(6);
-        Milestone(7);
+        yield break;
+    }
+
+    /// <summary>The tutorials, then every manager of the list in order, each waited for.</summary>
+    private IEnumerator ManagersStep(StartupRun run)
+    {
         TutorialManager.Instance?.Initialize();
         SeasonalPassManager.Instance?.PreProcessSettings();
-        int count = initializables.Count;
+        List<IInitializable?> managers = run.Managers;
+        int count = managers.Count;
         for (int i = 0; i < count; i++)
         {
-            IInitializable? manager = initializables[i];
+            IInitializable? manager = managers[i];
             if (manager == null)
             {
                 // The missing manager already wrote its not-found line; nothing after it can start.
-                CloudServiceManager.LogCrashReport("GMInit:Failed:InitializeManager(" + i + ")", CloudServiceManager.LEVEL_ERROR);
+                StopOnBrokenStart("GMInit:Failed:InitializeManager(" + i + ")");
+                run.Stopped = true;
                 yield break;
             }
             manager.Initialize();
@@ -168,7 +247,11 @@ public sealed partial class GameManager
             SetProgress(_loadingOffset + (1f - _loadingOffset) * (i + 1) / count);
         }
         SetProgress(1f);
-        Milestone(8);
+    }
+
+    /// <summary>Purchasing; a failure asks the player to quit, and the step waits either way.</summary>
+    private IEnumerator PurchasingStep(StartupRun run)
+    {
         try
         {
             Services.InitializePurchasing();
@@ -180,33 +263,45 @@ public sealed partial class GameManager
         }
         while (!Services.IsPurchasingInitialized)
             yield return null;
+    }
 
-        // Step 10: the scene's event trackers.
-        Milestone(9);
+    private IEnumerator EventTrackersStep(StartupRun run)
+    {
         EventManager? events = EventManager.Instance;
         if (events != null)
             yield return events.InitializeEventTrackersCoroutine(CurrentSceneName);
+    }
 
-        // Step 11: into play.
-        Milestone(10);
+    private IEnumerator EnterPlayStep(StartupRun run)
+    {
         WillCompleteInitialize?.Invoke();
         InitializeByTutorialState(TutorialManager.Instance?.CurEntryTutorialPhase ?? EntryTutorialPhase.NONE);
-        Milestone(11);
+        yield break;
+    }
+
+    /// <summary>The quality setting, the capture handlers and the app-start reports.</summary>
+    private IEnumerator AppStartStep(StartupRun run)
+    {
         SetQualitySetting((GameQualityLevel)KeyValueStore.Shared.GetInt(SETTING_QUALITY, (int)GameQualityLevel.HIGH));
         CameraManager.StartCameraCaptureEvent -= OnStartCameraCapture;
         CameraManager.EndCameraCaptureEvent -= OnEndCameraCapture;
         CameraManager.StartCameraCaptureEvent += OnStartCameraCapture;
         CameraManager.EndCameraCaptureEvent += OnEndCameraCapture;
         AnalyticsManager.TrackDesignEvent("Launch:Loading:End");
-        AnalyticsManager.TrackDesignEvent("Launch:Loading:Time", (float)Math.Floor(GameTime.Time - loadingStartTime));
+        AnalyticsManager.TrackDesignEvent("Launch:Loading:Time", (float)Math.Floor(GameTime.Time - run.LoadingStartTime));
         AttributionManager.TrackEvent(AttributionEventType.LOADING_COMPLETE);
         Services.OnStartApp();
-        Milestone(12);
+        yield break;
+    }
+
+    private IEnumerator CompleteStep(StartupRun run)
+    {
         DidCompleteInitialize?.Invoke();
         IsSceneChanging = false;
         IsInitialized = true;
         InvokeUpdateEvent = true;
         SaveStep.BackupAllTables();
+        yield break;
     }
 
     /// <summary>The first two landmarks of the main isle may always be unlocked.</summary>

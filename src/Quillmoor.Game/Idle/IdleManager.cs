@@ -1,4 +1,5 @@
 using System.Collections;
+using Quillmoor.Engine.Assets;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
@@ -20,7 +21,7 @@ namespace Quillmoor.Game.Idle;
 /// offer, photo missions and the heart buff; a reduced set runs on the fog isle. The time away from
 /// an isle becomes offline-reward time (see the offline part of this class).
 /// </summary>
-public partial class IdleManager : IInitializable, IRemoteInitializable, IModelConsumer<IdleDataModel>
+public partial class IdleManager : DataAsset, IInitializable, IRemoteInitializable, IModelConsumer<IdleDataModel>
 {
     public const int CAMERA_MISSION_INTERVAL = 120;
     public const float HEART_BUFF_REWARDS_INTERVAL_MULTIPLIER = 0.5f;

@@ -40,7 +40,8 @@ public sealed class LoadingView
         BuildProgress(panel);
 
         ForceUpdatePanel = BuildPanel(root, "ForceUpdatePanel", "Loading/ForceUpdate/Title", "Loading/ForceUpdate/Desc", "Loading/ForceUpdate/Button", null, out ForceUpdateButton, out _);
-        PersonalInfoPanel = BuildPanel(root, "PersonalInfoPanel", "Loading/Privacy/Title", "Loading/Privacy/Desc", "Loading/Privacy/Agree", null, out PersonalInfoButton, out _);
+        PersonalInfoPanel = BuildPolicyPanel(root, out PersonalInfoButton, out Label policy);
+        PolicyText = policy;
         NetworkPanel = BuildPanel(root, "NetworkPanel", "Loading/Network/Title", "Loading/Network/Desc", "Loading/Network/Retry", "Loading/Quit", out NetworkConfirmButton, out Button? quit);
         QuitButton = quit!;
         LoginRequestPanel = BuildPanel(root, "LoginRequestPanel", "Loading/Login/Title", "Loading/Login/Desc", "Loading/Login/Account", "Loading/Login/Guest", out LoginButton, out Button? guest);
@@ -60,6 +61,9 @@ public sealed class LoadingView
     public CanvasGroup ForceUpdatePanel { get; }
     public CanvasGroup PersonalInfoPanel { get; }
     public CanvasGroup NetworkPanel { get; }
+
+    /// <summary>The privacy policy itself, scrolled inside the privacy panel.</summary>
+    public Label PolicyText { get; }
     public CanvasGroup LoginRequestPanel { get; }
     public CanvasGroup GuestLoginInfoPanel { get; }
     public Image Blocker { get; }
@@ -198,6 +202,41 @@ public sealed class LoadingView
         MemberIdText = UIStyle.Text(panel, "MemberId", 34, UiColor.White.WithAlpha(0.9f));
         MemberIdText.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-40, 60), new Vector2(600, 50), new Vector2(1f, 0.5f));
         MemberIdText.Alignment = UiAlignment.MiddleRight;
+    }
+
+    /// <summary>The privacy panel: its title and a short lead, the policy to read in a scrolling inset, and Agree.</summary>
+    private static CanvasGroup BuildPolicyPanel(RectTransform root, out Button agree, out Label policy)
+    {
+        RectTransform panel = RectTransform.Create("PersonalInfoPanel", root).Stretch();
+        CanvasGroup group = panel.SceneObject.AddComponent<CanvasGroup>();
+        Image dim = UIStyle.Fill(panel, "Dim", UIStyle.Dim.WithAlpha(0.5f));
+        dim.RaycastTarget = true;
+        RectTransform card = UIStyle.CardAt(panel, "Card", new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(940, 1500), 64f);
+        Label title = UIStyle.Localized(card, "Title", "Loading/Privacy/Title", 64, UIStyle.Ink, bold: true);
+        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(820, 90));
+        title.Alignment = UiAlignment.MiddleCenter;
+        title.WordWrap = false;
+        Label lead = UIStyle.Localized(card, "Text", "Loading/Privacy/Desc", 40, UIStyle.Muted);
+        lead.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -235), new Vector2(800, 150));
+        lead.Alignment = UiAlignment.MiddleCenter;
+        lead.LineSpacing = 1.1f;
+
+        RectTransform inset = RectTransform.Create("Policy", card).Stretch(50, 260, 50, 390);
+        Image insetFace = inset.SceneObject.AddComponent<Image>();
+        insetFace.Color = UIStyle.CardInset;
+        insetFace.CornerRadius = 36;
+        RectTransform viewport = RectTransform.Create("Viewport", inset).Stretch(36, 24, 28, 24);
+        RectTransform content = UIStyle.VerticalScrollList(viewport, spacing: 0f, padding: new RectOffset(0, 8, 8, 16));
+        policy = UIStyle.Localized(content, "PolicyText", "Loading/Privacy/Policy", 36, UIStyle.Ink);
+        policy.Alignment = UiAlignment.UpperLeft;
+        policy.RichText = true;
+        policy.LineSpacing = 1.12f;
+        policy.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+
+        agree = UIStyle.PillButton(card, "Confirm", new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(600, 140), UIStyle.Green, UIStyle.GreenDark, "Loading/Privacy/Agree", 56);
+        panel.SceneObject.SetActive(false);
+        group.Alpha = 0f;
+        return group;
     }
 
     /// <summary>A start-up panel: a dimmed screen with a card, a title, a text and one or two buttons.</summary>

@@ -19,5 +19,10 @@ public static class BackendResultText
         return result.IsSuccess && result.StatusCode == "200" && string.IsNullOrEmpty(result.ErrorCode) && Contains(result.Message, "Success");
     }
 
+    /// <summary>Whether an error text says the request never reached the backend or was not answered in time.</summary>
+    public static bool IsNetworkFailure(string? errorText) =>
+        !string.IsNullOrEmpty(errorText)
+        && (Contains(errorText, ":ClientRequestFailed:") || string.Equals(errorText, BackendFacade.ErrorNoNetwork, StringComparison.Ordinal));
+
     private static bool Contains(string text, string part) => text.Contains(part, StringComparison.OrdinalIgnoreCase);
 }

@@ -3,6 +3,8 @@ namespace Quillmoor.Game.Save;
 /// <summary>
 /// The save framework's clock: at every frame end the end-of-frame save and one processor tick; every
 /// 15 seconds of game time a test, and once 600 seconds have passed a safety save of all tables.
+/// The 600 seconds count on the game's clock, so a run on a fixed clock reaches them too, and on the
+/// backend-corrected wall clock, so a long pause of the application finds the save due at once.
 /// </summary>
 public sealed class PeriodicSaveWorker : IDisposable
 {
@@ -14,6 +16,7 @@ public sealed class PeriodicSaveWorker : IDisposable
     private IRequestProcessor? requestProcessor;
     private DateTime nextSaveLocalDt;
     private float checkTimer;
+    private double gameSecondsSinceSave;
 
     public PeriodicSaveWorker(SaveLoadManager saveLoadManager, Func<DateTime> localNow)
     {
@@ -32,6 +35,7 @@ public sealed class PeriodicSaveWorker : IDisposable
         requestProcessor = processor;
         nextSaveLocalDt = _localNow().AddSeconds(REMOTE_SAVE_INTERVAL_SEC);
         checkTimer = 0f;
+        gameSecondsSinceSave = 0d;
         IsInitialized = true;
     }
 
@@ -41,13 +45,15 @@ public sealed class PeriodicSaveWorker : IDisposable
         if (!IsInitialized)
             return;
         checkTimer += deltaSeconds;
+        gameSecondsSinceSave += deltaSeconds;
         while (checkTimer >= REMOTE_SAVE_CHECK_INTERVAL_SEC)
         {
             checkTimer -= REMOTE_SAVE_CHECK_INTERVAL_SEC;
             DateTime now = _localNow();
-            if (now < nextSaveLocalDt)
+            if (now < nextSaveLocalDt && gameSecondsSinceSave < REMOTE_SAVE_INTERVAL_SEC)
                 continue;
             nextSaveLocalDt = now.AddSeconds(REMOTE_SAVE_INTERVAL_SEC);
+            gameSecondsSinceSave = 0d;
             _saveLoadManager.Save(SaveDataName.All, true, true, null, true);
         }
     }

@@ -139,6 +139,13 @@ public sealed partial class SaveData
         public BigNumber LEVEL_UPG_COST = BigNumber.Identity;
         public BigNumber PHASE_UPG_COST = BigNumber.Identity;
         public uint ZM_CPLT;
+
+        /// <summary>The landmark's last level and last phase, from its data; a stored row above them is damaged.</summary>
+        [JsonIgnore]
+        public int MAX_UPG_LEVEL = int.MaxValue;
+
+        [JsonIgnore]
+        public int MAX_PHASE_LEVEL = int.MaxValue;
     }
 
     public sealed class AnimalCommonData

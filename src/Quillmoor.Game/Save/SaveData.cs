@@ -65,6 +65,18 @@ public sealed partial class SaveData : IDefaultSaveData
     public FlagData GetFlagData() => flagData;
     public TutorialData GetTutorialData() => tutorialData;
     public List<LandmarkData> GetLandmarkData() => landmarkData;
+
+    /// <summary>Gives the default entry of a landmark its last level and phase, so stored rows above them read as damage.</summary>
+    public void SetLandmarkLevelLimits(int typeIdx, int maxUpgradeLevel, int maxPhaseLevel)
+    {
+        foreach (LandmarkData entry in landmarkData)
+        {
+            if (entry.TYPE_IDX != typeIdx)
+                continue;
+            entry.MAX_UPG_LEVEL = maxUpgradeLevel;
+            entry.MAX_PHASE_LEVEL = maxPhaseLevel;
+        }
+    }
     public AnimalCommonData GetAnimalCommonData() => animalCommonData;
     public List<GeneralAnimalData> GetNormalAnimalData() => normalAnimalData;
     public List<CardAnimalData> GetRareAnimalData() => rareAnimalData;

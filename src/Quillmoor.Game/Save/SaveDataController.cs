@@ -29,6 +29,10 @@ public sealed partial class SaveDataController : IDisposable
     private int _generation;
     private (IReadOnlyList<SaveDataModel> Targets, Action? OnComplete)? _pendingResolve;
 
+    // The device copies read by the start-up load; a backend row that cannot be read falls back to them.
+    private List<SaveDataModel>? _startupLocalModels;
+    private readonly HashSet<string> _tablesReadFromDevice = new(StringComparer.Ordinal);
+
     public SaveDataController(KeyValueStore store, BackendFacade facade)
     {
         _store = store;
@@ -37,6 +41,9 @@ public sealed partial class SaveDataController : IDisposable
     }
 
     public bool IsInitialized { get; private set; }
+
+    /// <summary>The error text of the last start-up load that could not read the backend rows.</summary>
+    public string LastLoadError { get; private set; } = string.Empty;
 
     public BackendFacade Facade => _facade;
 
@@ -70,12 +77,15 @@ public sealed partial class SaveDataController : IDisposable
             return;
         }
         _isInitializing = true;
+        LastLoadError = string.Empty;
         _initSaveData = initSaveData;
         _dummyModels = _facade.MakeDefaultModels(initSaveData);
         List<SaveDataModel> localModels = LocalLoad(tableNames);
+        _startupLocalModels = localModels;
         int generation = _generation;
         RemoteLoadAsync(tableNames, generation, result =>
         {
+            _startupLocalModels = null;
             if (generation != _generation)
             {
                 onComplete(false, null);
@@ -84,6 +94,7 @@ public sealed partial class SaveDataController : IDisposable
             if (result.LoadedModels is null)
             {
                 _isInitializing = false;
+                LastLoadError = result.ErrorMessage;
                 onComplete(false, null);
                 return;
             }
@@ -120,6 +131,7 @@ public sealed partial class SaveDataController : IDisposable
         IDefaultSaveData defaults = _initSaveData ?? throw new InvalidOperationException("no default save data");
         var models = new List<SaveDataModel>(tableNames.Count);
         DateTime serverNow = _facade.GetServerTimeUtc();
+        _tablesReadFromDevice.Clear();
         foreach (string name in tableNames)
         {
             SaveTableRegistry.Entry entry = SaveTableRegistry.ByName(name);
@@ -140,6 +152,7 @@ public sealed partial class SaveDataController : IDisposable
                             model.Dispose();
                             throw new SaveDataReadException(name, $"the device copy was saved at {model.SavedAtText}, after the server's now");
                         }
+                        _tablesReadFromDevice.Add(name);
                     }
                 }
                 catch (Exception ex) when (ex is SaveDataReadException or JsonException)
@@ -190,7 +203,7 @@ public sealed partial class SaveDataController : IDisposable
             List<SaveDataModel> models;
             try
             {
-                models = MakeSaveDataModelsWith(payloads);
+                models = MakeRemoteModelsOrKeepDeviceCopies(payloads);
             }
             catch (Exception ex)
             {
@@ -233,6 +246,46 @@ public sealed partial class SaveDataController : IDisposable
                 onComplete(success && generation == _generation);
             });
         });
+    }
+
+    /// <summary>
+    /// The start-up's reading of the backend rows: a row that cannot be read is left out when the
+    /// table's device copy was read, so the device copy is used and its next save overwrites the row.
+    /// Without a readable device copy the row's read error is thrown.
+    /// </summary>
+    private List<SaveDataModel> MakeRemoteModelsOrKeepDeviceCopies(IReadOnlyList<LoadPayload> payloads)
+    {
+        List<SaveDataModel>? locals = _startupLocalModels;
+        if (locals is null)
+            return MakeSaveDataModelsWith(payloads);
+        IDefaultSaveData defaults = _initSaveData ?? throw new InvalidOperationException("no default save data");
+        var models = new List<SaveDataModel>(payloads.Count);
+        try
+        {
+            foreach (LoadPayload p in payloads)
+            {
+                try
+                {
+                    models.Add(SaveTableRegistry.ByName(p.TableName).MakeFromRow(defaults, p.LoadedData));
+                }
+                catch (SaveDataReadException ex) when (_tablesReadFromDevice.Contains(p.TableName))
+                {
+                    SaveLog.CrashException("RemoteLoad:Failed:" + p.TableName + ":UsingDeviceCopy", ex);
+                    foreach (SaveDataModel local in locals)
+                    {
+                        if (string.Equals(local.TableName, p.TableName, StringComparison.Ordinal))
+                            local.SetRowInDate(p.RowInDate);
+                    }
+                }
+            }
+        }
+        catch
+        {
+            foreach (SaveDataModel m in models)
+                m.Dispose();
+            throw;
+        }
+        return models;
     }
 
     /// <summary>One model per loaded row; an unreadable row throws its read error.</summary>

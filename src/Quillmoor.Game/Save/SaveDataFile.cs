@@ -11,7 +11,7 @@ namespace Quillmoor.Game.Save;
 /// </summary>
 public static class SaveDataFile
 {
-    public static readonly string DefaultPath = Path.Combine(AppContext.BaseDirectory, "Data", "SaveData", "SaveData.json");
+    public static string DefaultPath => Path.Combine(Engine.Assets.DataAssets.Root, "SaveData", "SaveData.json");
 
     private static readonly JsonSerializerOptions Options = new()
     {
@@ -19,19 +19,26 @@ public static class SaveDataFile
         Converters = { new BigNumberTextConverter() },
     };
 
+    /// <summary>Whether the shipped file has been read and whether that read failed (the start-up check asks).</summary>
+    public static bool? LastDefaultLoadFailed { get; private set; }
+
     /// <summary>The record, or null (and a logged error) when the file is missing or does not read.</summary>
     public static SaveData? Load(string? path = null)
     {
         string file = path ?? DefaultPath;
+        SaveData? data;
         try
         {
-            return JsonSerializer.Deserialize<SaveData>(File.ReadAllText(file), Options);
+            data = JsonSerializer.Deserialize<SaveData>(File.ReadAllText(file), Options);
         }
         catch (Exception ex) when (ex is IOException or JsonException or UnauthorizedAccessException or BigNumberStringParseException or FormatException)
         {
             SaveLog.Error($"Could not read the default save data {file}: {ex.Message}", "Data");
-            return null;
+            data = null;
         }
+        if (path is null)
+            LastDefaultLoadFailed = data is null;
+        return data;
     }
 
     private sealed class BigNumberTextConverter : JsonConverter<BigNumber>

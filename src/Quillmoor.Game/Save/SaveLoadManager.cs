@@ -12,6 +12,7 @@ namespace Quillmoor.Game.Save;
 public sealed class SaveLoadManager : IInitializable
 {
     public const string TERM_AUTO_SAVE_FAILED = "Window/Backend/AutoSaveFailed";
+    public const string TERM_AUTO_SAVE_RECOVERED = "Window/Backend/AutoSaveRecovered";
     public const string TERM_NEED_QUIT_AND_RESTART = "Window/Backend/NeedQuitAndRestart";
     public const string ERROR_SAVE_NOT_AVAILABLE = "Save not available now";
     public const string REPORT_INITIALIZE_FAILED = "Failed to initialize save data";
@@ -23,6 +24,7 @@ public sealed class SaveLoadManager : IInitializable
 
     private readonly SaveData m_InitData;
     private readonly SaveDataController _controller;
+    private bool _isRemoteSaveFailing;
     private readonly SaveRequestHandler _onPeriodicRemoteSaveComplete;
     private readonly Action _didGMInitialized;
     private readonly EventDelegate<DidCompleteSceneChangeEventArgs> _didCompleteSceneChange;
@@ -57,6 +59,9 @@ public sealed class SaveLoadManager : IInitializable
 
     /// <summary>The alert toast: localization term and display seconds.</summary>
     public Action<string, float>? ShowAlert { get; set; }
+
+    /// <summary>Shows the no-network panel; its retry calls the action back.</summary>
+    public Action<Action>? NetworkPrompt { get; set; }
 
     /// <summary>The version fix-ups and the old-save migration, run after the controller has loaded.</summary>
     public Func<string, IEnumerator>? AfterLoadSteps { get; set; }
@@ -122,11 +127,8 @@ public sealed class SaveLoadManager : IInitializable
         }
         void Done(bool success, string errorMsg)
         {
-            if (!success && isRemote && showAlertOnFail)
-            {
-                ShowAlert?.Invoke(TERM_AUTO_SAVE_FAILED, ALERT_SECONDS);
-                SaveLog.CrashException("SaveFailed:" + "RMT" + ":" + errorMsg);
-            }
+            if (isRemote && (success || showAlertOnFail))
+                ReportRemoteSave(success, errorMsg);
             onComplete?.Invoke(success, errorMsg);
         }
         if (isAsync)
@@ -139,10 +141,14 @@ public sealed class SaveLoadManager : IInitializable
     {
         void Done(bool success, string errorMsg)
         {
-            if (!success)
+            if (isRemote)
+            {
+                ReportRemoteSave(success, errorMsg);
+            }
+            else if (!success)
             {
                 ShowAlert?.Invoke(TERM_AUTO_SAVE_FAILED, ALERT_SECONDS);
-                SaveLog.CrashException("SaveFailed:" + (isRemote ? "RMT" : "LC") + ":" + errorMsg);
+                SaveLog.CrashException("SaveFailed:LC:" + errorMsg);
             }
             onComplete?.Invoke(success, errorMsg);
         }
@@ -203,26 +209,26 @@ public sealed class SaveLoadManager : IInitializable
     public IEnumerator InitializeCoroutine()
     {
         Initialize();
-        bool isContinue = false;
-        bool failed = false;
-        InitializeSaveDataController(success =>
+        while (true)
         {
-            if (success)
+            bool? loaded = null;
+            InitializeSaveDataController(success => loaded = success);
+            while (loaded is null)
+                yield return null;
+            if (loaded == true)
+                break;
+            // A backend that did not answer in time is a lost connection: retry or quit, as at the start.
+            if (NetworkPrompt is { } prompt && BackendResultText.IsNetworkFailure(_controller.LastLoadError))
             {
-                isContinue = true;
-                return;
-            }
-            failed = true;
-            QuitPrompt?.Invoke(REPORT_INITIALIZE_FAILED, TERM_NEED_QUIT_AND_RESTART);
-        });
-        while (!isContinue)
-        {
-            yield return null;
-            if (failed)
-            {
-                while (true)
+                bool retry = false;
+                prompt(() => retry = true);
+                while (!retry)
                     yield return null;
+                continue;
             }
+            QuitPrompt?.Invoke(REPORT_INITIALIZE_FAILED, TERM_NEED_QUIT_AND_RESTART);
+            while (true)
+                yield return null;
         }
         if (AfterLoadSteps is not null)
         {
@@ -276,9 +282,27 @@ public sealed class SaveLoadManager : IInitializable
         }
     }
 
-    private void OnPeriodicRemoteSaveComplete(bool success, string errorMsg)
+    private void OnPeriodicRemoteSaveComplete(bool success, string errorMsg) => ReportRemoteSave(success, errorMsg);
+
+    /// <summary>
+    /// While the backend is down every change fails to save: the player hears it once per outage,
+    /// and once more when saving works again. The tables stay dirty meanwhile and go out later.
+    /// </summary>
+    private void ReportRemoteSave(bool success, string errorMsg)
     {
-        if (!success)
-            ShowAlert?.Invoke(TERM_AUTO_SAVE_FAILED, ALERT_SECONDS);
+        if (success)
+        {
+            if (!_isRemoteSaveFailing)
+                return;
+            _isRemoteSaveFailing = false;
+            ShowAlert?.Invoke(TERM_AUTO_SAVE_RECOVERED, ALERT_SECONDS);
+            SaveLog.CrashException("SaveRecovered:RMT");
+            return;
+        }
+        if (_isRemoteSaveFailing)
+            return;
+        _isRemoteSaveFailing = true;
+        ShowAlert?.Invoke(TERM_AUTO_SAVE_FAILED, ALERT_SECONDS);
+        SaveLog.CrashException("SaveFailed:RMT:" + errorMsg);
     }
 }

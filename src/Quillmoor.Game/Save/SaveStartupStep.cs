@@ -36,6 +36,7 @@ public sealed class SaveStartupStep : IStartupSaveStep
             QuitPrompt = static (report, term) => ErrorUtil.PromptQuitWindowAndReport(report, BackendManager.Prompts.Translate(term)),
             ShowAlert = static (term, seconds) =>
                 ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.CUSTOM_TERM, term, string.Empty, seconds)),
+            NetworkPrompt = static retry => GameManager.Screens.ShowNoNetworkPanel(retry),
         };
         _dataManager = new DataManager(() => controller, static () => BackendManager.DateTimeUtcNow);
         _playerStateManager = new PlayerStateManager(() => controller, static () => GameTime.RealtimeSinceStartup, BackendManager.AppVersion);
@@ -47,6 +48,20 @@ public sealed class SaveStartupStep : IStartupSaveStep
     public DataManager Data => _dataManager;
 
     public PlayerStateManager PlayerState => _playerStateManager;
+
+    /// <summary>The landmarks' last levels come from their data files, read before any row is.</summary>
+    public static void ApplyLandmarkLevelLimits(SaveData initData)
+    {
+        int maxPhase = Progression.RewardManager.Instance?.m_LandmarkPhaseRewards.Count ?? int.MaxValue;
+        IReadOnlyList<World.LandmarkData>? landmarks = World.LandmarkManager.Instance?.GetAllLandmarkData;
+        if (landmarks is null)
+            return;
+        foreach (World.LandmarkData data in landmarks)
+        {
+            if (data is World.LandmarkData_MainIsle mainIsle)
+                initData.SetLandmarkLevelLimits((int)mainIsle.DataType, mainIsle.m_MaxUpgradeLevel, maxPhase);
+        }
+    }
 
     public IInitializable DataManager => _dataManager;
 

@@ -104,6 +104,12 @@ public sealed partial class UserManager
 
     public void Login()
     {
+        if (!BackendUtil.IsNetworkConnected && NetworkPrompt is { } prompt)
+        {
+            CloudServiceManager.LogCrashReport("Login:Failed:Network not connected", CloudServiceManager.LEVEL_ERROR);
+            prompt(Login);
+            return;
+        }
         if (!BackendUtil.IsNetworkConnected)
         {
             CloudServiceManager.LogCrashReportException("Login:Failed:Network not connected");
@@ -179,20 +185,31 @@ public sealed partial class UserManager
             case BackendCallbackState.BlockedUser:
             case BackendCallbackState.BlockedDevice:
             {
-                (string header, string content) = FailureTexts(state, result, "Window/Backend/BlockedDevice");
+                (string header, string content) = FailureTexts(state, result, "Window/Backend/BlockedDevice", "Window/Backend/AlertDeviceBlocked");
                 OnLoginFailure(LoginFailReason.QUIT_REQUESTED, header, content);
                 return;
             }
             default:
             {
+                // No answer in time or no way through: a lost connection, with retry and quit.
+                if (result is { IsClientRequestFailed: true } && NetworkPrompt is { } prompt)
+                {
+                    CloudServiceManager.LogCrashReport("OnBackendLogin:Failed:" + state + ":" + result.Message, CloudServiceManager.LEVEL_ERROR);
+                    Logout(false);
+                    prompt(Login);
+                    return;
+                }
                 if (state is BackendCallbackState.DeviceInfoNotFound or BackendCallbackState.BadRefreshToken)
                     userId = string.Empty;
-                (string header, string content) = FailureTexts(state, result, "Window/Error/RestartRequired");
+                (string header, string content) = FailureTexts(state, result, "Window/Backend/InitializationFailed", "Window/Error/RestartRequired");
                 OnLoginFailure(LoginFailReason.RESTART_REQUESTED, header, content);
                 return;
             }
         }
     }
+
+    /// <summary>Shows the no-network panel; its retry calls back. Without it a lost connection ends in the restart box.</summary>
+    public Action<Action>? NetworkPrompt { get; set; }
 
     public void OnLoginSuccess(string userNickName)
     {
@@ -333,11 +350,17 @@ public sealed partial class UserManager
         Prompts.RestartGame();
     }
 
-    private (string Header, string Content) FailureTexts(BackendCallbackState state, BackendResult? result, string term)
+    /// <summary>
+    /// A box the player can read: localized title and text. The state and the backend's codes go to
+    /// the crash log, where they help; on the box they are noise.
+    /// </summary>
+    private (string Header, string Content) FailureTexts(BackendCallbackState state, BackendResult? result, string titleTerm, string term)
     {
-        string text = Prompts.Translate(term);
-        if (result == null)
-            return (state.ToString(), text);
-        return (state + "(" + result.StatusCode + ", " + result.ErrorCode + ")", text + "\n" + result.Message);
+        CloudServiceManager.LogCrashReport(result == null
+            ? "OnBackendLogin:Failed:" + state
+            : "OnBackendLogin:Failed:" + state + "(" + result.StatusCode + ", " + result.ErrorCode + "):" + result.Message, CloudServiceManager.LEVEL_ERROR);
+        if (result is { IsClientRequestFailed: true })
+            return (Prompts.Translate("Window/Internet/Connection/Title"), Prompts.Translate("Window/Internet/Connection/Description"));
+        return (Prompts.Translate(titleTerm), Prompts.Translate(term));
     }
 }

@@ -34,6 +34,7 @@ public static class MainIsleScene
         }
         LandmarkDebugLooks.Install();
         Quillmoor.Game.Tutorial.RewardVisitors.Build();
+        SaveSoakDriver.Install();
     }
 
     public static SceneObject BuildLandmarks(LandmarkShowDataSet showData)

@@ -2,6 +2,7 @@ using System.Collections;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Timing;
+using Quillmoor.Engine.UI;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.GameFlow;
 
@@ -47,9 +48,24 @@ public sealed class Splash : Component
             GameManager.BuildSingletonInstance();
     }
 
+    private SplashView? _view;
+
     protected override void OnCreate() => logoSplashCg.Alpha = 0f;
 
-    protected override void OnStart() => StartRoutine(LoadRoutine(), "Splash");
+    protected override void OnStart()
+    {
+        // a child of the splash, so the screen goes with the boot scene
+        RectTransform root = RectTransform.Create("SplashScreen");
+        root.Transform.SetParent(Transform, false);
+        _view = new SplashView(root);
+        StartRoutine(LoadRoutine(), "Splash");
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_view != null)
+            _view.Logo.Alpha = logoSplashCg.Alpha;
+    }
 
     private IEnumerator LoadRoutine()
     {

@@ -96,10 +96,14 @@ public static class IslandBuilder
         foreach ((float x, float y, float z, float s) in clouds)
             Add(root, "Cloud", cloud, new Vector3(x, y, z), x * 7f, s, cloudMaterial);
 
-        Add(root, "Boat", IslandMeshes.Boat(), new Vector3(4.6f * Spread, 0.05f, -11.2f * Spread - 1.2f), 200f, 1f, wood);
+        SceneObject boat = Add(root, "Boat", IslandMeshes.Boat(), new Vector3(4.6f * Spread, 0.05f, -11.2f * Spread - 1.2f), 200f, 1f, wood);
+        boat.AddComponent<WaterFloat>().Draft = BOAT_DRAFT;
         Add(root, "Islet", IslandMeshes.Islet(), new Vector3(-7.2f * Spread - 2f, 0f, -12.6f * Spread - 2f), 30f, 0.9f, stone);
         AddCamera();
     }
+
+    /// <summary>The boat's origin above the still sea: the hull (0.4 high from 0.1 under its origin) rides with its rim above the waves' mean.</summary>
+    public const float BOAT_DRAFT = 0.05f;
 
     /// <summary>A calm, warm afternoon.</summary>
     public static void ApplyDayLight()

@@ -155,6 +155,14 @@ public sealed partial class LandmarkData_MainIsle : LandmarkData, IModelConsumer
 
     public bool IsGoldEnoughToUpgradeLevel => currency_Gold != null && currency_Gold.HasEnoughAmountAs(m_FinalUpgradeCost);
 
+    /// <summary>The next upgrade tap costs nothing: the first landmark's unlock, or a look change that is ready.</summary>
+    public bool IsNextUpgradeFree => IsLocked ? m_DataType == LandmarkType.LANDMARK_0 : IsReadyToChangeLook;
+
+    /// <summary>The gold the next upgrade tap takes; every price shown for this landmark is this one.</summary>
+    public BigNumber NextUpgradeGoldCost => IsNextUpgradeFree ? BigNumber.Identity : m_FinalUpgradeCost;
+
+    public bool CanPayNextUpgrade => IsNextUpgradeFree || IsGoldEnoughToUpgradeLevel;
+
     public bool IsHeartEnoughToUpgradePhase() => currency_Heart != null && currency_Heart.HasEnoughAmountAs(PhaseUpgradeCost);
 
     public bool IsReadyToChangeLook => LookChangeProgress >= HelperManager.APPROXIMATE_ONE_HIGH_DEFINITION;

@@ -100,11 +100,9 @@ public sealed partial class LandmarkManager : DataAsset, IInitializable, IRemote
         foreach (string name in names)
         {
             LandmarkData_MainIsle? data = DataAssets.Load<LandmarkData_MainIsle>(name);
+            // The data loader has written the line naming the file and the field.
             if (data == null)
-            {
-                Debug.LogError($"Landmark data '{name}' failed to load.", TAG);
                 continue;
-            }
             if (data.LoadError != null)
             {
                 Debug.LogError(data.LoadError, TAG);

@@ -68,7 +68,15 @@ public static class LandmarkSiteBuilder
         obj.Transform.SetParent(controller.Transform, false);
         obj.Transform.LocalPosition = piece.Offset;
         obj.Transform.LocalRotation = Rotation.Euler(0f, piece.Yaw, 0f);
-        MeshRenderer renderer = obj.AddComponent<MeshRenderer>();
+        SceneObject drawn = obj;
+        if (piece.Motion is IdleMotion motion)
+        {
+            // the moving part is an object of its own, so the piece's show steps keep their transform
+            drawn = new SceneObject(piece.Name + "_Motion");
+            drawn.Transform.SetParent(obj.Transform, false);
+            drawn.AddComponent<LandmarkIdleMotion>().Motion = motion;
+        }
+        MeshRenderer renderer = drawn.AddComponent<MeshRenderer>();
         renderer.Mesh = piece.Mesh;
         renderer.Material = piece.Glows ? Glow : Solid;
         LandmarkObject landmarkObject = obj.AddComponent<LandmarkObject>();

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json.Nodes;
 using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Storage;
 
 namespace Quillmoor.Services.Analytics;
 
@@ -30,7 +31,7 @@ public sealed class JsonLinesWriter
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
-                File.AppendAllText(FilePath, text, Encoding.UTF8);
+                OwnerOnlyFiles.AppendAllText(FilePath, text);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {

@@ -24,17 +24,24 @@ public sealed class BackendCredentials
         {
             if (JsonNode.Parse(text) is JsonObject obj)
             {
-                GuestId = (string?)obj["guestId"];
-                RefreshToken = (string?)obj["refreshToken"];
+                GuestId = ReadText(obj, "guestId");
+                RefreshToken = ReadText(obj, "refreshToken");
             }
         }
-        catch (JsonException)
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException or FormatException)
         {
-            // A damaged file means no stored login; the player logs in again.
+            // A damaged file (bad JSON or a value of the wrong type) means no stored login; the player logs in again.
             GuestId = null;
             RefreshToken = null;
         }
     }
+
+    private static string? ReadText(JsonObject obj, string key) => obj[key] switch
+    {
+        null => null,
+        JsonValue v when v.GetValueKind() == JsonValueKind.String => v.GetValue<string>(),
+        _ => throw new FormatException($"\"{key}\" is not a text"),
+    };
 
     public string FilePath => _path;
 

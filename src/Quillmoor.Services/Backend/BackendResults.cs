@@ -45,6 +45,10 @@ public static class BackendResults
     public static BackendResult ClientRequestFailed() =>
         Fail(string.Empty, "ClientRequestFailed", "the request could not reach the backend", BackendResultFlags.ClientRequestFailed);
 
+    /// <summary>A call that did not answer in time: failed like a request that never reached the backend.</summary>
+    public static BackendResult RequestTimedOut() =>
+        Fail(string.Empty, "ClientRequestFailed", "request timed out", BackendResultFlags.ClientRequestFailed);
+
     public static BackendResult ServerError() => Fail("500", "ServerErrorException", "internal server error", BackendResultFlags.ServerError);
 
     public static BackendResult Maintenance() => Fail("503", "MaintenanceException", "server under maintenance", BackendResultFlags.Maintenance);

@@ -2,25 +2,34 @@ using System.Text.RegularExpressions;
 
 namespace Quillmoor.Services.Backend;
 
-/// <summary>The tables and column names the backend accepts; anything else is refused.</summary>
+/// <summary>
+/// The tables and column names the backend accepts; anything else is refused. The tables are the
+/// game's: it registers them at start. The referral table is the service's own (its rows may be read
+/// by other players and carry the referral counters).
+/// </summary>
 public static partial class BackendTables
 {
-    public static readonly IReadOnlyList<string> SaveTables = new[]
-    {
-        "UserData", "IdleData", "ResourceData", "AdData", "HatchingData", "TutorialData", "LandmarkData", "AnimalData",
-        "SubIsleData", "MiniGameData", "StoreData", "AchievementData", "PropData", "AttendanceData", "WeatherData", "SeasonalPassData",
-    };
-
-    public const string GameData = "GameData";
-    public const string SCAchieve = "SCAchieve";
     public const string UserReferral = "UserReferral";
+
+    private static readonly object Gate = new();
+    private static volatile HashSet<string> s_Known = new(StringComparer.Ordinal) { UserReferral };
 
     /// <summary>Columns the backend sets itself; a client cannot write them.</summary>
     public static readonly IReadOnlyList<string> ReservedColumns = new[] { "inDate", "owner_inDate", "updatedAt" };
 
-    private static readonly HashSet<string> Known = new(SaveTables.Concat(new[] { GameData, SCAchieve, UserReferral }), StringComparer.Ordinal);
+    /// <summary>Adds tables the backend accepts (the game's registration calls it once at start; again adds nothing).</summary>
+    public static void Register(IEnumerable<string> tables)
+    {
+        lock (Gate)
+        {
+            // the backend's worker thread reads the set: it is replaced, never changed in place
+            var next = new HashSet<string>(s_Known, StringComparer.Ordinal);
+            next.UnionWith(tables);
+            s_Known = next;
+        }
+    }
 
-    public static bool IsKnown(string? table) => table != null && Known.Contains(table);
+    public static bool IsKnown(string? table) => table != null && s_Known.Contains(table);
 
     /// <summary>Tables whose rows other players may read by "owner_inDate".</summary>
     public static bool IsPublic(string table) => string.Equals(table, UserReferral, StringComparison.Ordinal);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace Quillmoor.Services.Backend;
 
@@ -18,13 +19,22 @@ public static class BackendText
     {
         if (nickname == null || nickname.Length < MinNicknameLength || nickname.Length > MaxNicknameLength)
             return false;
+        bool latin = false;
+        bool lookAlike = false;
         foreach (char c in nickname)
         {
             if (!(char.IsLetterOrDigit(c) || c == '_'))
                 return false;
+            latin |= char.IsAsciiLetter(c) || (c >= '\u00C0' && c <= '\u024F') || (c >= '\uFF21' && c <= '\uFF5A');
+            lookAlike |= (c >= '\u0370' && c <= '\u03FF') || (c >= '\u0400' && c <= '\u052F');
         }
-        return true;
+        // Greek or Cyrillic letters mixed into a Latin name only serve to look like another player.
+        return !(latin && lookAlike);
     }
+
+    /// <summary>The form nicknames are compared in for uniqueness: NFKC, then case folded.</summary>
+    public static string NicknameKey(string nickname) =>
+        nickname.Normalize(NormalizationForm.FormKC).ToUpperInvariant().ToLowerInvariant();
 
     /// <summary>Codes and log names: ASCII letters, digits, '_' and '-', 1 to 64 characters.</summary>
     public static bool IsValidCode(string? code)

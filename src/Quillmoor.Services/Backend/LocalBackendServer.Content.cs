@@ -14,6 +14,7 @@ public sealed partial class LocalBackendServer
 
     private const string CouponMark = "coupon";
     private const string PostMark = "post";
+    private const string ReceiptMark = "receipt";
 
     public BackendResult GetServerTime() => BackendResults.Ok(new JsonObject { ["utcTime"] = Now });
 
@@ -204,14 +205,21 @@ public sealed partial class LocalBackendServer
         return BackendResults.Ok();
     });
 
-    /// <summary>Checks a store receipt's signature; "firstVerification" is false when this order was seen before.</summary>
-    public BackendResult VerifyReceipt(BackendSession? session, string? receipt) => WithAccount(session, account =>
+    /// <summary>
+    /// Checks a store receipt's signature. An order is new once across all accounts: the account that
+    /// used it hears "firstVerification" false when it asks again, any other account "already used".
+    /// </summary>
+    public BackendResult VerifyReceipt(BackendSession? session, string? receipt) => WithAccount(session, account => _store.Atomically(() =>
     {
         if (_receipts == null || !_receipts.Verify(receipt, out string orderId, out string productId))
             return BackendResults.BadParameter("bad receipt signature");
-        bool first = _store.TryMarkOnce("receipt", account.UserInDate, orderId, Now);
+        bool first = _store.TryMarkOnce(ReceiptMark, string.Empty, orderId, Now);
+        if (first)
+            _store.TryMarkOnce(ReceiptMark, account.UserInDate, orderId, Now);
+        else if (!_store.HasMarkedOnce(ReceiptMark, account.UserInDate, orderId))
+            return BackendResults.Duplicated("already used");
         return BackendResults.Ok(new JsonObject { ["orderId"] = orderId, ["productId"] = productId, ["firstVerification"] = first });
-    });
+    }));
 
     private static JsonArray ItemList(IReadOnlyList<OperatorItem> items, bool countAsText)
     {

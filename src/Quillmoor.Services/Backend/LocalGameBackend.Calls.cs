@@ -71,7 +71,8 @@ public sealed partial class LocalGameBackend
 
     public BackendResult GetServerTime() => Call(BackendApi.GetServerTime, _ => _server.GetServerTime(DeviceUtcNow()));
 
-    public BackendResult GetServerStatus() => Call(BackendApi.GetServerStatus, _ => _server.GetServerStatus());
+    // The status probe answers before the client is started, as a status page does.
+    public BackendResult GetServerStatus() => Call(BackendApi.GetServerStatus, _ => _server.GetServerStatus(), needsInit: false);
 
     public BackendResult GetLatestVersion() => Call(BackendApi.GetLatestVersion, _ => _server.GetLatestVersion());
 

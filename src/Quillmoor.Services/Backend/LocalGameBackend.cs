@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
 using System.Text.Json.Nodes;
 using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Hosting;
+using Quillmoor.Engine.Storage;
 using Quillmoor.Services.Backend.Faults;
 using Quillmoor.Services.Backend.Operator;
 using Quillmoor.Services.Backend.Storage;
@@ -22,8 +24,9 @@ public sealed partial class LocalGameBackend : IGameBackend
     private readonly ConcurrentQueue<Answer> _answers = new();
     private readonly BlockingCollection<Action> _work = new();
     private readonly object _workerGate = new();
+    private readonly List<PendingCall> _pending = new();
+    private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
     private Thread? _worker;
-    private int _inFlight;
     private volatile BackendSession? _session;
     private volatile string _nickname = string.Empty;
     private volatile bool _initialized;
@@ -41,9 +44,10 @@ public sealed partial class LocalGameBackend : IGameBackend
     {
         _server = server;
         _ownedStore = ownedStore;
-        Directory.CreateDirectory(clientFolder);
+        OwnerOnlyFiles.EnsureFolder(clientFolder);
         _credentials = new BackendCredentials(Path.Combine(clientFolder, BackendCredentials.DefaultFileName));
         _charts = new LocalChartStore(Path.Combine(clientFolder, "charts"));
+        ElapsedClock = () => _clock.Elapsed;
     }
 
     /// <summary>
@@ -54,14 +58,26 @@ public sealed partial class LocalGameBackend : IGameBackend
     public static LocalGameBackend Open(string dataFolder, Func<DateTime>? serverUtcNow = null)
     {
         Func<DateTime> clock = serverUtcNow ?? (() => DateTime.UtcNow);
-        Directory.CreateDirectory(dataFolder);
-        var store = new SqliteBackendStore(Path.Combine(dataFolder, SqliteBackendStore.DefaultFileName));
+        OwnerOnlyFiles.EnsureFolder(dataFolder);
+        string dbPath = Path.Combine(dataFolder, SqliteBackendStore.DefaultFileName);
+        var store = new SqliteBackendStore(dbPath);
+        bool replaced = store.DamagedFileMovedTo != null;
+        var stored = new BackendCredentials(Path.Combine(dataFolder, BackendCredentials.DefaultFileName));
+        if (!replaced && (stored.GuestId != null || stored.RefreshToken != null) && !store.HasAnyAccount())
+        {
+            // A stored login over a database without accounts can never log in again: start anew.
+            store.Dispose();
+            string aside = SqliteBackendStore.SetAside(dbPath);
+            EngineLog.Error($"The backend database held no accounts for the stored login and was moved to {aside}; a new database was started.");
+            store = new SqliteBackendStore(dbPath);
+            replaced = true;
+        }
         var operatorFile = new OperatorDataFile(Path.Combine(dataFolder, OperatorDataFile.DefaultFileName), clock);
         var federation = new FederationTokens(Path.Combine(dataFolder, FederationTokens.KeyFileName));
         var receipts = new Store.ReceiptSigner(Path.Combine(dataFolder, Store.ReceiptSigner.KeyFileName));
         var server = new LocalBackendServer(store, operatorFile, federation, clock, receipts);
         var client = new LocalGameBackend(server, dataFolder, store);
-        if (store.DamagedFileMovedTo != null)
+        if (replaced)
             client._credentials.Abandon();
         return client;
     }
@@ -88,7 +104,23 @@ public sealed partial class LocalGameBackend : IGameBackend
 
     public BackendFaultInjector Faults { get; } = new();
 
-    public int PendingCount => Volatile.Read(ref _inFlight) + _answers.Count;
+    /// <summary>Calls sent and not yet answered, plus answers waiting for the next poll; a timed-out call no longer counts.</summary>
+    public int PendingCount
+    {
+        get
+        {
+            lock (_pending)
+                return _pending.Count + _answers.Count;
+        }
+    }
+
+    /// <summary>How long an asynchronous call may go unanswered before it is answered as timed out.</summary>
+    public TimeSpan RequestTimeout { get; set; } = DefaultRequestTimeout;
+
+    public static readonly TimeSpan DefaultRequestTimeout = TimeSpan.FromSeconds(15);
+
+    /// <summary>The clock the time-outs are measured on: real time unless a test moves it.</summary>
+    public Func<TimeSpan> ElapsedClock { get; set; }
 
     public BackendResult Initialize()
     {
@@ -105,44 +137,88 @@ public sealed partial class LocalGameBackend : IGameBackend
     public void Poll()
     {
         while (_answers.TryDequeue(out Answer answer))
+            Deliver(answer.Callback, answer.Result);
+        AnswerTimedOutCalls();
+        ErrorHandler.Poll();
+    }
+
+    private static void Deliver(Action<BackendResult>? callback, BackendResult result)
+    {
+        try
         {
-            try
+            callback?.Invoke(result);
+        }
+        catch (Exception ex)
+        {
+            // A failing callback must not stop the frame loop.
+            EngineLog.Exception(ex);
+        }
+    }
+
+    /// <summary>
+    /// A call that has not answered within <see cref="RequestTimeout"/> is answered as failed, so its
+    /// caller can retry or report instead of waiting for ever; its late answer is dropped.
+    /// </summary>
+    private void AnswerTimedOutCalls()
+    {
+        PendingCall? expired = null;
+        lock (_pending)
+        {
+            if (_pending.Count == 0)
+                return;
+            TimeSpan now = ElapsedClock();
+            for (int i = 0; i < _pending.Count; i++)
             {
-                answer.Callback?.Invoke(answer.Result);
-            }
-            catch (Exception ex)
-            {
-                // A failing callback must not stop the frame loop.
-                EngineLog.Exception(ex);
+                if (now - _pending[i].SentAt < RequestTimeout)
+                    continue;
+                expired = _pending[i];
+                _pending.RemoveAt(i);
+                break;
             }
         }
-        ErrorHandler.Poll();
+        if (expired is null)
+            return;
+        EngineLog.Error($"A backend call timed out after {RequestTimeout.TotalSeconds:0.#} s");
+        Deliver(expired.Callback, BackendResults.RequestTimedOut());
     }
 
     public void Async(Func<IGameBackend, BackendResult> call, Action<BackendResult>? callback)
     {
         ArgumentNullException.ThrowIfNull(call);
         EnsureWorker();
-        Interlocked.Increment(ref _inFlight);
+        var pending = new PendingCall(callback, ElapsedClock());
+        lock (_pending)
+            _pending.Add(pending);
+        BackgroundWork.Begin();
         _work.Add(() =>
         {
             try
             {
-                BackendResult result = call(this);
-                _answers.Enqueue(new Answer(callback, result));
-            }
-            catch (NoAnswerSignal)
-            {
-                // The fault asked for silence: the callback never comes.
-            }
-            catch (Exception ex)
-            {
-                EngineLog.Exception(ex);
-                _answers.Enqueue(new Answer(callback, BackendResults.ServerError()));
+                BackendResult result;
+                try
+                {
+                    result = call(this);
+                }
+                catch (NoAnswerSignal)
+                {
+                    // The fault asked for silence: only the time-out answers this call.
+                    return;
+                }
+                catch (Exception ex)
+                {
+                    EngineLog.Exception(ex);
+                    result = BackendResults.ServerError();
+                }
+                lock (_pending)
+                {
+                    // Queued under the same lock, so PendingCount never misses the call in between.
+                    if (_pending.Remove(pending))
+                        _answers.Enqueue(new Answer(callback, result));
+                }
             }
             finally
             {
-                Interlocked.Decrement(ref _inFlight);
+                BackgroundWork.End();
             }
         });
     }
@@ -191,7 +267,7 @@ public sealed partial class LocalGameBackend : IGameBackend
             {
                 if (t_onWorker)
                     throw new NoAnswerSignal();
-                return BackendResults.Fail(string.Empty, "ClientRequestFailed", "request timed out", BackendResultFlags.ClientRequestFailed);
+                return BackendResults.RequestTimedOut();
             }
             if (needsInit && !_initialized)
                 result = BackendResults.Fail(string.Empty, "ClientRequestFailed", "the backend client is not initialized", BackendResultFlags.ClientRequestFailed);
@@ -221,6 +297,13 @@ public sealed partial class LocalGameBackend : IGameBackend
     }
 
     private readonly record struct Answer(Action<BackendResult>? Callback, BackendResult Result);
+
+    // Compared by reference: two calls sent in the same instant are still two calls.
+    private sealed class PendingCall(Action<BackendResult>? callback, TimeSpan sentAt)
+    {
+        public Action<BackendResult>? Callback { get; } = callback;
+        public TimeSpan SentAt { get; } = sentAt;
+    }
 
     private sealed class NoAnswerSignal : Exception
     {

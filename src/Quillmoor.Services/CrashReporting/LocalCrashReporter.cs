@@ -1,5 +1,6 @@
 using System.Text;
 using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Storage;
 
 namespace Quillmoor.Services.CrashReporting;
 
@@ -67,7 +68,7 @@ public sealed class LocalCrashReporter : ICrashReporter
         {
             try
             {
-                File.AppendAllText(FilePath, text, Encoding.UTF8);
+                OwnerOnlyFiles.AppendAllText(FilePath, text);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {

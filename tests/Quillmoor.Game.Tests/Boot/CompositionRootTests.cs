@@ -38,7 +38,8 @@ public sealed class CompositionRootTests : GameCoreFixture
     {
         GameRegistrar registrar = GameRoot.Compose();
 
-        Assert.Equal(Quillmoor.Game.Save.SaveDataName.All, registrar.SaveTables);
+        Assert.Equal(Quillmoor.Game.Save.SaveDataName.All, registrar.SaveTables.Take(Quillmoor.Game.Save.SaveDataName.All.Count));
+        Assert.Contains("GameData", registrar.SaveTables);
         Assert.Subset(registrar.SceneNames.ToHashSet(), new HashSet<string> { "Entry", "PersistentObjects", "MainIsle", "SubIsle_Fog", "SubIsle_Winter", "Loading", "ObjectPool" });
     }
 

@@ -246,6 +246,11 @@ public class BigNumberTests
     [InlineData("x_2")]
     [InlineData("1.5_b")]
     [InlineData("1,234.5_1")]
+    [InlineData("NaN_0")]
+    [InlineData("1e400_0")]
+    [InlineData("-Infinity_0")]
+    [InlineData("-5_0")]
+    [InlineData("5_-1")]
     public void ParseBigNum_throws_on_bad_text(string text)
     {
         Assert.Throws<BigNumberStringParseException>(() => TextUtil.ParseBigNum(text));

@@ -172,4 +172,41 @@ public sealed class StartupSequenceTests : GameCoreFixture
         Assert.Equal(("Window/Backend/InitializationFailed", "Window/Backend/NeedQuitAndRestart"), screens.ConfirmBoxes.Single());
         Assert.Equal(9, Milestones.Count);
     }
+
+    [Fact]
+    public void The_step_table_writes_every_milestone_once_and_in_order()
+    {
+        IReadOnlyList<StartupStep> steps = GameManager.Instance.StartupSteps;
+
+        Assert.Equal(Enumerable.Range(0, ExpectedMilestones.Length), steps.SelectMany(s => s.MilestonesBefore));
+        Assert.Equal(steps.Count, steps.Select(s => s.Name).Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_network_step_runs_alone_and_waits_on_the_panel_only_offline(bool reachable)
+    {
+        var screens = new FakeScreens();
+        var platform = new FakePlatform { Reachable = true };
+        GameManager.Platform = platform;
+        GameManager.Screens = screens;
+        // the sequence itself halts at the manager step, out of the way
+        GameManager.ManagerListSource = () => new List<IInitializable?> { new CountingManager(neverInitializes: true) };
+        GameManager manager = GameManager.Instance;
+        Host.Step(30);
+        Assert.Null(screens.NoNetworkCallback);
+
+        platform.Reachable = reachable;
+        StartupStep network = manager.StartupSteps.Single(s => s.Name == "LoadingScreenAndNetwork");
+        var routine = Host.Runtime.Routines.StartDetached(network.Run(new StartupRun(new List<IInitializable?>())));
+        Host.Step(5);
+
+        Assert.Equal(!reachable, screens.NoNetworkCallback != null);
+        Assert.Equal(!reachable, routine.IsRunning);
+        screens.NoNetworkCallback?.Invoke();
+        Host.Step(2);
+        Assert.False(routine.IsRunning);
+        Assert.True(GameManager.IsNetworkConnected);
+    }
 }

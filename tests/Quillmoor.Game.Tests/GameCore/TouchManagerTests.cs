@@ -10,6 +10,7 @@ public sealed class TouchManagerTests : GameCoreFixture
     private static readonly Vector2 Button = new(10, 10);
     private readonly List<string> _events = new();
     private readonly TouchManager _touch;
+    private readonly Func<Vector2, bool> _previousOverUI = TouchManager.IsPointerOverUI;
 
     public TouchManagerTests()
     {
@@ -23,7 +24,7 @@ public sealed class TouchManagerTests : GameCoreFixture
 
     public override void Dispose()
     {
-        TouchManager.IsPointerOverUI = static _ => false;
+        TouchManager.IsPointerOverUI = _previousOverUI;
         base.Dispose();
     }
 

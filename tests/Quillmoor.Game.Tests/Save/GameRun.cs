@@ -25,7 +25,8 @@ internal sealed class GameRun : IDisposable
 {
     private readonly Action<LogLevel, string> _previousOutput = Debug.Output;
 
-    public GameRun(string dataDir)
+    /// <param name="settle">Waits for the backend at the end of every frame, as the headless executable does, so a run replays exactly.</param>
+    public GameRun(string dataDir, bool settle = false)
     {
         AppFolders.UseRoot(dataDir);
         ResetStatics();
@@ -40,7 +41,7 @@ internal sealed class GameRun : IDisposable
                 Errors.Add(line);
         };
         CloudServiceManager.CrashLogSink = CrashLog.Add;
-        Host = new HeadlessHost();
+        Host = new HeadlessHost { SettlesBackgroundWork = settle };
         GameRoot.Start();
     }
 

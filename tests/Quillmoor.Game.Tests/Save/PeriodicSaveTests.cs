@@ -45,6 +45,30 @@ public class PeriodicSaveTests
     }
 
     [Fact]
+    public void SafetySaveComesAfter600SecondsOfGameTimeEvenWhenTheWallClockStands()
+    {
+        using var h = new SaveHarness();
+        h.Start();
+        h.Manager.Backup(SaveDataName.All, true, true, null);
+        h.Settle();
+        h.SentTransactions.Clear();
+        h.Model<IdleDataModel>().SetRewardedAdGoldTimer(3);
+
+        var saves = new List<int>();
+        for (int t = 1; t <= 615 && saves.Count == 0; t++)
+        {
+            h.Worker.Tick(1f);
+            h.Frame();
+            h.Settle();
+            if (h.SentTransactions.Count > 0)
+                saves.Add(t);
+        }
+
+        Assert.Equal(new[] { 600 }, saves);
+        Assert.False(h.Model<IdleDataModel>().IsRemoteDirty);
+    }
+
+    [Fact]
     public void RefusedSafetySaveStillMovesTheDueTime()
     {
         using var h = new SaveHarness();

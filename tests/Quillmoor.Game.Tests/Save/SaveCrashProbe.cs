@@ -7,10 +7,21 @@ namespace Quillmoor.Game.Tests.Save;
 /// <summary>
 /// The child process of the crash-safety test. "play DIR" loads the save in DIR and plays frames that
 /// change a critical and a trivial column together, printing "saved N" after each end-of-frame save,
-/// until it is killed. "check DIR" loads the save and prints the two values and the crash-log count.
+/// until it is killed. "check DIR" loads the save and prints the two values, the crash-log count, the
+/// backend database's integrity check and the number of damaged copies set aside.
 /// </summary>
 public static class SaveCrashProbe
 {
+    private static string IntegrityCheck(string folder)
+    {
+        string database = Directory.GetFiles(folder, "backend.db", SearchOption.AllDirectories).Single();
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection(new Microsoft.Data.Sqlite.SqliteConnectionStringBuilder { DataSource = database, Pooling = false }.ToString());
+        connection.Open();
+        using Microsoft.Data.Sqlite.SqliteCommand cmd = connection.CreateCommand();
+        cmd.CommandText = "PRAGMA integrity_check;";
+        return cmd.ExecuteScalar() as string ?? "none";
+    }
+
     public static int Main(string[] args)
     {
         if (args.Length != 3 || args[0] != "crash-probe")
@@ -22,7 +33,8 @@ public static class SaveCrashProbe
         IdleDataModel idle = h.Model<IdleDataModel>();
         if (args[1] == "check")
         {
-            Console.WriteLine($"growth {resource.GrowthPoint} timer {(int)idle.LimitedPackageTimer} crashlog {h.CrashLog.Count}");
+            int damaged = Directory.GetFiles(args[2], "*.damaged-*", SearchOption.AllDirectories).Length;
+            Console.WriteLine($"growth {resource.GrowthPoint} timer {(int)idle.LimitedPackageTimer} crashlog {h.CrashLog.Count} integrity {IntegrityCheck(args[2])} damaged {damaged}");
             return 0;
         }
         for (int n = resource.GrowthPoint + 1; ; n++)

@@ -4,7 +4,8 @@ namespace Quillmoor.Game.Tests.Save;
 
 /// <summary>
 /// Plays in a child process, kills it without warning while it saves, restarts, and checks that the
-/// save loads whole and is no older than the last end-of-frame save the child reported.
+/// save loads whole and is no older than the last end-of-frame save the child reported, that the
+/// backend database passes its integrity check and that nothing was set aside as damaged.
 /// </summary>
 public class SaveCrashSafetyTests
 {
@@ -65,6 +66,8 @@ public class SaveCrashSafetyTests
                 Assert.True(growth >= lastReported, $"run {run}: loaded {growth}, last reported save {lastReported}");
                 Assert.True(growth == timer, $"run {run}: the tables of one frame disagree ({growth} and {timer})");
                 Assert.Equal("0", parts[5]);
+                Assert.True(parts[7] == "ok", $"run {run}: PRAGMA integrity_check said {parts[7]}");
+                Assert.True(parts[9] == "0", $"run {run}: {parts[9]} damaged copies appeared");
                 lastReported = growth;
             }
         }

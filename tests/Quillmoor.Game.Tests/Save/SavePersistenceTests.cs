@@ -139,7 +139,7 @@ public sealed class SavePersistenceTests : IDisposable
         using var run = new GameRun(_dataDir);
         run.RunUntilInitialized();
         BackendManager backend = BackendManager.Instance!;
-        Assert.True(backend.GetComponent<PeriodicSaveDriver>()?.Worker?.IsInitialized);
+        Assert.True(Quillmoor.Engine.Scenes.SceneManager.FindFirst<SavePipeline>()?.Worker?.IsInitialized);
         Assert.NotNull(backend.RequestProcessor);
         run.RunUntilSaved();
         KeyValueStore.Shared.DeleteKey(PlayerStateManager.KEY_USER_PLAY_TIME);

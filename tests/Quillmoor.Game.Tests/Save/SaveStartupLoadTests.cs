@@ -100,8 +100,10 @@ public class SaveStartupLoadTests
         Assert.Empty(h.QuitPrompts);
     }
 
-    [Fact]
-    public void AnUnreadableBackendRowEndsInTheQuitPrompt()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{\"gld\":\"NaN_0\"}")]
+    public void AnUnreadableBackendRowWithoutAReadableDeviceCopyEndsInTheQuitPrompt(string? deviceCopy)
     {
         string folder = Path.Combine(Path.GetTempPath(), "qm-save-" + Guid.NewGuid().ToString("N"));
         using (var first = new SaveHarness(folder))
@@ -109,6 +111,11 @@ public class SaveStartupLoadTests
             first.Start();
             string rowId = first.Model<ResourceDataModel>().RowInDate;
             Assert.True(first.Backend.Update(SaveDataName.ResourceData, rowId, first.Backend.UserInDate, new JsonObject { ["grth_pt"] = "x" }).IsSuccess);
+            if (deviceCopy is not null)
+            {
+                first.Store.SetString(SaveDataName.ResourceData, deviceCopy);
+                first.Store.Save();
+            }
         }
         using var h = new SaveHarness(folder);
         IEnumerator<object?> routine = Routine(h.Manager.InitializeCoroutine());

@@ -59,7 +59,7 @@ public class SaveTableRowTests
                 t.AddChargedGem(5);
                 t.AddUnchargedGem(6);
                 t.AddAdCoupon(2);
-                t.AddPearl(-1);
+                t.AddPearl(4);
             }),
         new TableCase(SaveDataName.AdData, d => new AdDataModel(d), (d, j) => new AdDataModel(d, j),
             new[] { "savedAt", "prl_rt_cnt_d", "whl_acp_rt_cnt", "dt_prl_dcap_rs", "dt_whl_acp_rchrg", "dt_f_ad_expd", "prl_pdct_pchs_cnt" },

@@ -149,14 +149,22 @@ public class SaveTableRuleTests
     [Fact]
     public void ListsAsLongAsTheDefaultsStillGetTheMissingEntries()
     {
-        // Three landmark records, one a duplicate: landmark 2 is missing and must still come back.
+        // Three landmark records of an older row (no mission flags yet), one a duplicate: landmark 2
+        // is missing and must still come back.
         LandmarkDataModel source = new(_defaults);
         JsonObject row = SaveFixture.RowOf(source);
         JsonArray lmk = row["lmk_mdls"]!.AsArray();
         lmk.RemoveAt(2);
         lmk.Add(lmk[0]!.DeepClone());
+        foreach (JsonNode? e in lmk)
+            e!.AsObject().Remove("zm_flgs");
         var landmarks = new LandmarkDataModel(_defaults, row);
         Assert.Equal(new[] { 0, 1, 0, 2 }, landmarks.LandmarkModels.Select(l => l.Idx));
+
+        // A row the current game wrote always holds every landmark: one without is damaged.
+        JsonObject full = SaveFixture.RowOf(source);
+        full["lmk_mdls"]!.AsArray().RemoveAt(2);
+        Assert.Throws<SaveDataReadException>(() => new LandmarkDataModel(_defaults, full));
 
         var weather = new WeatherDataModel(_defaults, Row("{\"wth_mdls\":[{\"idx\":0,\"rtn\":true},{\"idx\":1,\"rtn\":true},{\"idx\":3,\"rtn\":false},{\"idx\":9,\"rtn\":false}]}"));
         Assert.Equal(new[] { 0, 1, 3, 9, 2 }, weather.GetWeatherModels.Select(w => w.WeatherType));

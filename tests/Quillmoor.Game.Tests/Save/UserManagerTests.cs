@@ -64,9 +64,11 @@ public sealed class UserManagerTests : IDisposable
         LogIn();
         ConfirmBoxRequest box = Assert.Single(_f.Prompts.ConfirmBoxes);
         Assert.False(User.IsLoggedIn);
-        Assert.Equal("ServerError(500, ServerErrorException)", box.Header);
-        Assert.StartsWith(_f.Prompts.Translate("Window/Error/RestartRequired") + "\n", box.Content, StringComparison.Ordinal);
-        Assert.Contains(_f.CrashLines, l => l.StartsWith("[Error] OnLoginFailure:RESTART_REQUESTED:ServerError", StringComparison.Ordinal));
+        // The box speaks the player's language; the codes are for the crash log.
+        Assert.Equal(_f.Prompts.Translate("Window/Backend/InitializationFailed"), box.Header);
+        Assert.Equal(_f.Prompts.Translate("Window/Error/RestartRequired"), box.Content);
+        Assert.Contains(_f.CrashLines, l => l.StartsWith("[Error] OnBackendLogin:Failed:ServerError(500, ServerErrorException)", StringComparison.Ordinal));
+        Assert.Contains(_f.CrashLines, l => l.StartsWith("[Error] OnLoginFailure:RESTART_REQUESTED:", StringComparison.Ordinal));
 
         box.Confirm();
         _f.PumpUntil(() => User.IsLoggedIn);
@@ -93,6 +95,28 @@ public sealed class UserManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_login_that_gets_no_answer_shows_the_network_panel_and_its_retry_logs_in()
+    {
+        UserManager.IsGuest = true;
+        Action? retry = null;
+        User.NetworkPrompt = r => retry = r;
+        _f.Client.Initialize();
+        TimeSpan now = TimeSpan.Zero;
+        _f.Client.ElapsedClock = () => now;
+        _f.Client.Faults.Inject(BackendApi.GuestLogin, BackendFault.Silent());
+
+        User.Initialize();
+        now = _f.Client.RequestTimeout;
+        _f.PumpUntil(() => retry != null || User.IsLoggedIn);
+        Assert.Empty(_f.Prompts.ConfirmBoxes);
+        Assert.False(User.IsLoggedIn);
+
+        retry!();
+        _f.PumpUntil(() => User.IsLoggedIn);
+        Assert.Empty(_f.Prompts.ConfirmBoxes);
+    }
+
+    [Fact]
     public void A_refused_refresh_token_forgets_the_google_id_so_the_next_start_asks_again()
     {
         UserManager.userId = "some-google-id";
@@ -100,7 +124,8 @@ public sealed class UserManagerTests : IDisposable
         LogIn();
 
         ConfirmBoxRequest box = Assert.Single(_f.Prompts.ConfirmBoxes);
-        Assert.StartsWith("DeviceInfoNotFound(400", box.Header, StringComparison.Ordinal);
+        Assert.Equal(_f.Prompts.Translate("Window/Backend/InitializationFailed"), box.Header);
+        Assert.Contains(_f.CrashLines, l => l.Contains("OnBackendLogin:Failed:DeviceInfoNotFound(400", StringComparison.Ordinal));
         Assert.Equal(string.Empty, UserManager.userId);
     }
 
@@ -123,7 +148,8 @@ public sealed class UserManagerTests : IDisposable
         switch (kind)
         {
             case "quit":
-                Assert.Equal(_f.Prompts.Translate("Window/Backend/BlockedDevice") + "\nforbidden blocked user", box.Content);
+                Assert.Equal(_f.Prompts.Translate("Window/Backend/BlockedDevice"), box.Header);
+                Assert.Equal(_f.Prompts.Translate("Window/Backend/AlertDeviceBlocked"), box.Content);
                 Assert.Equal(1, _f.Prompts.QuitCount);
                 break;
             case "closed":

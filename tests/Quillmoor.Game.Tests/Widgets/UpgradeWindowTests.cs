@@ -1,4 +1,5 @@
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
@@ -81,6 +82,87 @@ public sealed class UpgradeWindowTests : HudFixture
         ShowOrder before = L(0).CurrentShowOrder;
         row.UpgradeButton.OnClickButton();
         Assert.True(L(0).CurrentShowOrder > before);
+    }
+
+    public enum PricedTap { FirstUnlock, PaidUnlock, PaidLevel, FreeLookChange }
+
+    [Theory]
+    [InlineData(PricedTap.FirstUnlock)]
+    [InlineData(PricedTap.PaidUnlock)]
+    [InlineData(PricedTap.PaidLevel)]
+    [InlineData(PricedTap.FreeLookChange)]
+    public void EveryPriceShownIsTheGoldTheTapTakes(PricedTap tap)
+    {
+        int type = tap is PricedTap.FirstUnlock ? 0 : tap is PricedTap.PaidUnlock ? 1 : 0;
+        if (tap is not PricedTap.FirstUnlock)
+        {
+            L(0).UpgradeLevel();
+            L(0).CompleteShowBaseSequence();
+        }
+        if (tap is PricedTap.PaidLevel or PricedTap.FreeLookChange)
+            L(1).ForceToggleAllowedToUnlock(false);
+        SetGold(1_000_000);
+        if (tap is PricedTap.FreeLookChange)
+        {
+            while (!L(0).IsReadyToChangeLook)
+                L(0).UpgradeLevel();
+        }
+        else if (tap is PricedTap.PaidLevel)
+        {
+            L(0).UpgradeLevel(); // one paid level, well short of the next look
+        }
+        SetGold(1_000_000);
+        _window.UpdateUnitBoxes();
+        UIUnitBox_Landmark row = Row(type);
+        bool locked = L(type).IsLocked;
+        Label price = locked ? row.m_UnlockCost! : row.m_LevelupCost!;
+        UIToggleButton button = locked ? row.UnlockButton! : row.UpgradeButton!;
+        string shown = price.Text;
+        bool coinShown = button.m_CoinImg!.SceneObject.ActiveSelf;
+        double before = ToDouble(Gold.RetainedAmount);
+
+        button.OnClickButton();
+
+        double taken = before - ToDouble(Gold.RetainedAmount);
+        if (taken == 0d)
+        {
+            Assert.Equal("Free", shown);
+            Assert.False(coinShown);
+        }
+        else
+        {
+            Assert.Equal(IncrementHelper.GetFormattedNumber(new BigNumber(taken, 0)), shown);
+            Assert.True(coinShown);
+        }
+        Assert.Equal(tap is PricedTap.FirstUnlock or PricedTap.FreeLookChange, taken == 0d);
+    }
+
+    [Fact]
+    public void TheWindowOpensAtTheRowTheQuickButtonProposes()
+    {
+        SetGold(1_000_000_000);
+        for (int i = 0; i < 6; i++)
+        {
+            L(i).UpgradeLevel();
+            L(i).CompleteShowBaseSequence();
+        }
+        RectTransform screen = RectTransform.Create("Screen");
+        screen.SceneObject.AddComponent<Canvas>();
+        screen.SceneObject.AddComponent<CanvasScaler>().ReferenceResolution = new System.Numerics.Vector2(1080f, 1920f);
+        _window.SceneObject.Transform.SetParent(screen.Transform, false);
+        _window.UpdateUnitBoxes();
+        Host.Step(2);
+        Assert.Equal(6, _window.ProposedRowIndex());
+        RectTransform content = Row(0).SceneObject.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!;
+        content.AnchoredPosition = new System.Numerics.Vector2(0, 0); // left at the top last time
+
+        _window.ScrollToProposedRow();
+        Host.Step();
+
+        // the proposed row lies inside the viewport
+        RectTransform viewport = content.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!;
+        float rowTop = -Row(6).SceneObject.GetComponent<RectTransform>()!.AnchoredPosition.Y - content.AnchoredPosition.Y;
+        Assert.InRange(rowTop, 0f, viewport.Rect.Height - UpgradeWindowView.ROW_HEIGHT);
     }
 
     [Fact]

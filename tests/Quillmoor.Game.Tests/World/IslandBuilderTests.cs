@@ -36,6 +36,24 @@ public sealed class IslandBuilderTests
         Assert.InRange(centre.Y, 0.3f, 0.6f);
     }
 
+    [Theory]
+    [InlineData(0f)]     // the showcase's sea
+    [InlineData(0.35f)]  // the main isle's sea, raised by its water plane
+    public void TheBoatRidesOnTheSeaWhereverItsLevelIs(float level)
+    {
+        SceneManager.RegisterBuilder("IsleUnderTest", IslandBuilder.Build);
+        SceneManager.LoadScene("IsleUnderTest");
+        _host.Step();
+        WaterSettings.Current.Level = level;
+        _host.Step(30);
+
+        MeshRenderer boat = SceneManager.FindAll<MeshRenderer>().Single(r => r.SceneObject.Name == "Boat");
+        float y = boat.Transform.Position.Y;
+        // the hull's floor is under the surface and its rim above the highest wave crest's mean
+        Assert.InRange(y + boat.Mesh!.Bounds.Min.Y, level - 0.3f, level);
+        Assert.True(y + boat.Mesh.Bounds.Max.Y > level + 0.2f, $"rim at {y + boat.Mesh.Bounds.Max.Y}, sea at {level}");
+    }
+
     [Fact]
     public void ShowcaseHasFifteenLandmarksAndAHundredAndFiftyAnimalsOfSixToTwelveParts()
     {

@@ -63,6 +63,7 @@ public sealed class BackendAccountTests
     [InlineData("say\"hi\"")]
     [InlineData("tab\there")]
     [InlineData("with space")]
+    [InlineData("\u0410lice")]
     public void BadNicknamesAreRefusedAndNothingIsWritten(string nickname)
     {
         using var fx = new BackendFixture();
@@ -80,6 +81,20 @@ public sealed class BackendAccountTests
         Assert.Equal(("409", "DuplicatedParameterException"), (taken.StatusCode, taken.ErrorCode));
         Assert.False(other.CreateNickname("Player1").IsSuccess);
         Assert.True(fx.Backend.CheckNickname("Player1").IsSuccess);
+    }
+
+    [Theory]
+    [InlineData("ALICE")]
+    [InlineData("alice")]
+    [InlineData("\uFF21lice")]
+    public void NicknamesThatOnlyDifferInCaseOrWidthAreTaken(string lookAlike)
+    {
+        using var fx = new BackendFixture("Alice");
+        using LocalGameBackend other = fx.NewPlayer("Bob");
+        Assert.Equal("409", other.CheckNickname(lookAlike).StatusCode);
+        Assert.Equal("409", other.CreateNickname(lookAlike).StatusCode);
+        Assert.True(fx.Backend.CreateNickname("ALICE").IsSuccess);
+        Assert.True(other.CreateNickname("Алиса").IsSuccess);
     }
 
     [Fact]

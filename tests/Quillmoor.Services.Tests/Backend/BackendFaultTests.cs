@@ -102,6 +102,34 @@ public sealed class BackendFaultTests
     }
 
     [Fact]
+    public void ACallThatNeverAnswersIsAnsweredAsTimedOutOnce()
+    {
+        using var fx = new BackendFixture();
+        LocalGameBackend b = fx.Backend;
+        TimeSpan now = TimeSpan.Zero;
+        b.ElapsedClock = () => now;
+        Assert.Equal(TimeSpan.FromSeconds(15), b.RequestTimeout);
+        var answers = new List<BackendResult>();
+        b.Faults.Inject(BackendApi.TransactionWrite, BackendFault.Silent());
+        b.Async(x => x.TransactionWrite(Array.Empty<TransactionEntry>()), answers.Add);
+        bool later = false;
+        b.Async(x => x.GetServerStatus(), _ => later = true);
+        PollUntil(b, () => later);
+        Assert.Empty(answers);
+        Assert.Equal(1, b.PendingCount);
+
+        now = TimeSpan.FromSeconds(15);
+        using (new LogCapture())
+            b.Poll();
+        BackendResult timedOut = Assert.Single(answers);
+        Assert.True(timedOut.IsClientRequestFailed);
+        Assert.Equal("request timed out", timedOut.Message);
+        Assert.Equal(0, b.PendingCount);
+        b.Poll();
+        Assert.Single(answers);
+    }
+
+    [Fact]
     public void OfflineAnswersClientRequestFailedUntilSwitchedBack()
     {
         using var fx = new BackendFixture();

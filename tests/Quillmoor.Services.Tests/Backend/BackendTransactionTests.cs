@@ -7,7 +7,7 @@ namespace Quillmoor.Services.Tests.Backend;
 
 public sealed class BackendTransactionTests
 {
-    private static readonly string[] TenTables = BackendTables.SaveTables.Take(10).ToArray();
+    private static readonly string[] TenTables = GameTables.SaveTables.Take(10).ToArray();
 
     [Fact]
     public void TenTableWriteIsAllOrNothingWhenItFailsInTheMiddle()
@@ -45,7 +45,7 @@ public sealed class BackendTransactionTests
     public void TransactionSizeIsChecked(int count, string status, string error)
     {
         using var fx = new BackendFixture();
-        var entries = Enumerable.Range(0, count).Select(i => TransactionEntry.Insert(BackendTables.SaveTables[i], Values(("v", i)))).ToList();
+        var entries = Enumerable.Range(0, count).Select(i => TransactionEntry.Insert(GameTables.SaveTables[i], Values(("v", i)))).ToList();
         BackendResult result = fx.Backend.TransactionWrite(entries);
         Assert.Equal((status, error), (result.StatusCode, result.ErrorCode));
         Assert.Equal(0, fx.Backend.Server.Store.CountRows());

@@ -89,6 +89,20 @@ public sealed class SandboxStoreTests
         Assert.Equal(("400", "BadParameterException"), (result.StatusCode, result.ErrorCode));
     }
 
+    [Fact]
+    public void AnOrderVerifiesAsNewOnceAcrossAllAccounts()
+    {
+        using var fx = new BackendFixture();
+        string receipt = new ReceiptSigner(Path.Combine(fx.Folder, ReceiptSigner.KeyFileName)).MakeReceipt("morvak.quillmoor.gempack1", "SBX.7", DateTime.UtcNow);
+        using LocalGameBackend other = fx.NewPlayer("Player2");
+
+        Assert.True(fx.Backend.VerifyReceipt(receipt).FlattenedJson!["firstVerification"]!.GetValue<bool>());
+        Assert.False(fx.Backend.VerifyReceipt(receipt).FlattenedJson!["firstVerification"]!.GetValue<bool>());
+        BackendResult replay = other.VerifyReceipt(receipt);
+        Assert.False(replay.IsSuccess);
+        Assert.Equal("already used", replay.Message);
+    }
+
     private static SandboxStore OpenStore(string folder, RecordingStoreListener listener, PurchaseDialogAnswer answer)
     {
         var store = new SandboxStore(folder) { ConfirmDialog = (_, reply) => reply(answer) };

@@ -20,6 +20,6 @@ public interface ISubsystemRegistrar
     /// <summary>Registers object pools; runs once, after the screens.</summary>
     void AddPools(Action install);
 
-    /// <summary>The save tables the subsystem keeps, by their stored names.</summary>
+    /// <summary>The tables the subsystem keeps on the backend, by their stored names; the backend accepts only these.</summary>
     void AddSaveTables(IEnumerable<string> tableNames);
 }

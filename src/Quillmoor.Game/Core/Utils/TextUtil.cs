@@ -44,7 +44,10 @@ public static class TextUtil
         return double.TryParse(ToPoint(num), FLOAT_STYLE, CultureInfo.InvariantCulture, out parsedVal);
     }
 
-    /// <summary>Reads the save text "mantissa_exponent"; throws <see cref="BigNumberStringParseException"/>.</summary>
+    /// <summary>
+    /// Reads the save text "mantissa_exponent"; throws <see cref="BigNumberStringParseException"/>,
+    /// also for a non-finite or negative mantissa and a negative exponent.
+    /// </summary>
     public static BigNumber ParseBigNum(string num)
     {
         if (num == null)
@@ -56,6 +59,9 @@ public static class TextUtil
             throw new BigNumberStringParseException();
         if (!int.TryParse(pieces[1], INTEGER_STYLE, CultureInfo.InvariantCulture, out int exponent))
             throw new BigNumberStringParseException();
+        // The game never writes these; reading them as zero would let a damaged copy wipe the amount.
+        if (!double.IsFinite(mantissa) || mantissa < 0d || exponent < 0)
+            throw new BigNumberStringParseException($"'{num}' is not an amount the game writes");
         return new BigNumber(mantissa, exponent);
     }
 

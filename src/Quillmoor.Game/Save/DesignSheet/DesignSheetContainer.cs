@@ -19,6 +19,9 @@ public sealed class DesignSheetContainer
 
     public static DesignSheetContainer Instance => _instance ??= LoadFromDataFolder();
 
+    /// <summary>The data file was missing or did not read; the container in use is empty.</summary>
+    public static bool LoadFailed { get; private set; }
+
     public static void Use(DesignSheetContainer? container) => _instance = container;
 
     public T[]? GetSheet<T>(string sheetName, string worksheetName)
@@ -105,16 +108,19 @@ public sealed class DesignSheetContainer
 
     private static DesignSheetContainer LoadFromDataFolder()
     {
-        string path = Path.Combine(AppContext.BaseDirectory, "Data", AssetName + ".json");
+        string path = Path.Combine(Engine.Assets.DataAssets.Root, AssetName + ".json");
+        LoadFailed = false;
         try
         {
             if (File.Exists(path))
                 return FromJson(File.ReadAllText(path));
+            Debug.LogError($"Data asset file {AssetName}.json is missing.");
         }
-        catch (Exception ex) when (ex is IOException or JsonException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or JsonException or UnauthorizedAccessException or InvalidOperationException or FormatException)
         {
-            Debug.LogError("DesignSheetContainer could not be read: " + ex.Message);
+            Debug.LogError($"Data asset file {AssetName}.json could not be read: {ex.Message}");
         }
+        LoadFailed = true;
         return new DesignSheetContainer();
     }
 }

@@ -88,6 +88,7 @@ public sealed class LandmarkDataModel : TableModel<LandmarkDataModel>
                 TextUtil.ParseBigNum(RowReader.Text(e, Constant.Key.PHASEUP_COST)),
                 flags));
         }
+        ValidateStoredLandmarks(requireEveryLandmark: true);
         AddMissingLandmarks();
     }
 
@@ -122,6 +123,8 @@ public sealed class LandmarkDataModel : TableModel<LandmarkDataModel>
                 RowReader.Has(e, Constant.Key.PHASEUP_COST) ? TextUtil.ParseBigNum(RowReader.Text(e, Constant.Key.PHASEUP_COST)) : d.PHASE_UPG_COST,
                 flags));
         }
+        // A row of an older version may predate a landmark; only its levels are checked.
+        ValidateStoredLandmarks(requireEveryLandmark: false);
         AddMissingLandmarks();
     }
 
@@ -132,6 +135,28 @@ public sealed class LandmarkDataModel : TableModel<LandmarkDataModel>
         foreach (MainIsleLandmarkModel model in landmarkModels)
             model.DataChangedEvent -= OnDataChanged;
         landmarkModels.Clear();
+    }
+
+    /// <summary>
+    /// Every save the game writes holds each default landmark at a level it can reach; a stored list
+    /// that lacks one, or a level outside that range, is damage, so the other copy wins.
+    /// </summary>
+    private void ValidateStoredLandmarks(bool requireEveryLandmark)
+    {
+        if (initLandmarkData is null)
+            return;
+        foreach (SaveData.LandmarkData entry in initLandmarkData)
+        {
+            MainIsleLandmarkModel? stored = landmarkModels.Find(m => m.Idx == entry.TYPE_IDX);
+            if (stored is null && requireEveryLandmark)
+                throw new FormatException($"\"{Constant.Column.MAIN_LANDMARK_MODELS}\" lacks landmark {entry.TYPE_IDX}");
+            if (stored is null)
+                continue;
+            if (stored.UpgradeLevel < 0 || stored.UpgradeLevel > entry.MAX_UPG_LEVEL)
+                throw new FormatException($"landmark {entry.TYPE_IDX}: level {stored.UpgradeLevel} is outside 0..{entry.MAX_UPG_LEVEL}");
+            if (stored.PhaseLevel < 0 || stored.PhaseLevel > entry.MAX_PHASE_LEVEL)
+                throw new FormatException($"landmark {entry.TYPE_IDX}: phase {stored.PhaseLevel} is outside 0..{entry.MAX_PHASE_LEVEL}");
+        }
     }
 
     /// <summary>Every default landmark the stored list lacks is appended, whatever the list's length.</summary>

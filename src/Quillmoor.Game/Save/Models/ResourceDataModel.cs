@@ -112,6 +112,14 @@ public sealed class ResourceDataModel : TableModel<ResourceDataModel>
         unchargedGem = RowReader.Int(json, Constant.Column.UNCHARGED_GEM);
         adCoupon = RowReader.Int(json, Constant.Column.ADCOUPON);
         pearl = RowReader.Int(json, Constant.Column.PEARL);
+        RequireNonNegativeCounts();
+    }
+
+    // The game never stores a negative balance; one in a row is damage, like a value that does not parse.
+    private void RequireNonNegativeCounts()
+    {
+        if (growthPoint < 0 || chargedGem < 0 || unchargedGem < 0 || adCoupon < 0 || pearl < 0)
+            throw new FormatException("a balance is negative");
     }
 
     protected override void ConstructWithKeyValidation(JsonObject json, IDefaultSaveData defaultSaveData)
@@ -124,6 +132,7 @@ public sealed class ResourceDataModel : TableModel<ResourceDataModel>
         unchargedGem = RowReader.Int(json, Constant.Column.UNCHARGED_GEM, d.jewelInfoData.UNCHARGED_JEWEL_DATA);
         adCoupon = RowReader.Int(json, Constant.Column.ADCOUPON, d.storeData.AD_COUPON_COUNT);
         pearl = RowReader.Int(json, Constant.Column.PEARL, d.adPointData.COIN);
+        RequireNonNegativeCounts();
     }
 
     private void Set(ref int field, int val, bool isCritical)

@@ -13,10 +13,18 @@ public static class ButtonColors
     public static readonly UiColor BUTTON_COLOR_GRAY_181 = Rgb(181, 181, 181);
     public static readonly UiColor BUTTON_COLOR_BLACK_70 = Rgb(70, 70, 70);
 
+    // One meaning per colour on every action button: a paid tap the gold covers, a free tap, and
+    // (on the grey off face) a tap the gold does not cover.
+    public static readonly UiColor AFFORDABLE = Rgb(108, 192, 112);
+    public static readonly UiColor AFFORDABLE_LIP = Rgb(78, 154, 85);
+    public static readonly UiColor FREE = BUTTON_COLOR_BLUE;
+    public static readonly UiColor UNAFFORDABLE = UiColor.Hex("#C9BBA8");
+    public static readonly UiColor UNAFFORDABLE_LIP = UiColor.Hex("#A8977F");
+
     public static UiColor Of(ToggleButtonColor color) => color switch
     {
-        ToggleButtonColor.RED => BUTTON_COLOR_RED,
-        ToggleButtonColor.BLUE => BUTTON_COLOR_BLUE,
+        ToggleButtonColor.RED => AFFORDABLE, // the paid action
+        ToggleButtonColor.BLUE => FREE, // the look change
         ToggleButtonColor.GREEN => BUTTON_COLOR_GREEN,
         _ => WHITE_ALPHA_100_PERC,
     };

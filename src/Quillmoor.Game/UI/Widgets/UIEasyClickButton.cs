@@ -164,6 +164,8 @@ public sealed class UIEasyClickButton : Component
             if (data == null || buttonState != EasyClickButtonState.LEVEL_UPGRADABLE)
                 return;
             SetPictureAndLevel(data);
+            if (toggleButtonImg != null)
+                toggleButtonImg.Color = ButtonColors.UNAFFORDABLE;
             m_NextLookChangeProgressbar?.SceneObject.SetActive(false);
             m_NextLookChangeProgressbarBg?.SceneObject.SetActive(false);
             m_ShowOrderReachedToMax?.SceneObject.SetActive(false);
@@ -178,10 +180,11 @@ public sealed class UIEasyClickButton : Component
             lookChange = data.IsReadyToChangeLook;
         else
             return;
-        if (m_Cost != null)
-            m_Cost.Text = IncrementHelper.GetFormattedNumber(data.FinalUpgradeCost);
+        LandmarkPriceTag.Show(m_Cost, m_Coin, data);
+        // a look change shows its caption in place of the price
         m_Cost?.SceneObject.SetActive(!lookChange);
-        m_Coin?.SceneObject.SetActive(!lookChange);
+        if (lookChange)
+            m_Coin?.SceneObject.SetActive(false);
         m_ButtonDesc0?.SceneObject.SetActive(!lookChange);
         m_ButtonDesc1?.SceneObject.SetActive(lookChange);
         m_BenefitCoin_Heart?.SceneObject.SetActive(lookChange);
@@ -191,14 +194,14 @@ public sealed class UIEasyClickButton : Component
             SetTerm(m_LandmarkDesc1, "Common/BenefitGoldAndHeart");
             if (m_LandmarkDesc2 != null)
                 m_LandmarkDesc2.Text = string.Format(CultureInfo.InvariantCulture, "+{0}%", LandmarkManager.Instance?.LandmarkShowUpgradeCountIncreaseRate_MultipliedBy100);
-            tint = ButtonColors.BUTTON_COLOR_BLUE;
+            tint = ButtonColors.FREE;
         }
         else
         {
             SetTerm(m_LandmarkDesc1, "Common/BenefitGold");
             if (m_LandmarkDesc2 != null)
                 m_LandmarkDesc2.Text = "+" + IncrementHelper.GetFormattedNumber(data.FinalGoldOutputUpgradeBenefit);
-            tint = ButtonColors.BUTTON_COLOR_RED;
+            tint = ButtonColors.AFFORDABLE;
         }
         if (m_LandmarkDesc2 != null)
             m_LandmarkDesc2.Color = tint;

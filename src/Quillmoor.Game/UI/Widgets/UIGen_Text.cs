@@ -15,7 +15,7 @@ public class UIGen_Text : Component
 
     public virtual void Initialize(Vector3 position, BigNumber amount)
     {
-        SceneObject.Transform.Position = position;
+        SceneObject.Transform.Position = WorldUISafeArea.Clamp(position);
         SetAmount(amount);
     }
 

@@ -8,7 +8,7 @@ public class UIGen_Text_Levelup : Component
 {
     public virtual void Move(Vector3 initPos, float moveDist, float fontSize)
     {
-        SceneObject.Transform.Position = initPos;
+        SceneObject.Transform.Position = WorldUISafeArea.Clamp(initPos);
         SceneObject.GetComponent<WorldUIFloat>()?.Play(true);
     }
 }

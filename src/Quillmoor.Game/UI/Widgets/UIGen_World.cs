@@ -196,6 +196,20 @@ public class UIGen_World : Component, IWorldUI
         float zoom = Math.Clamp(CameraController.ZoomScaler, minScale, 1f);
         Transform.LocalScale = initScale * zoom;
         Transform.Rotation = UIManager.WORLD_UI_BILLBOARD_ROTATION;
+        KeepInsideSafeArea();
+    }
+
+    /// <summary>Shifts the content sideways so the button stays on the screen; its height belongs to the floating.</summary>
+    private void KeepInsideSafeArea()
+    {
+        if (m_Content == null || m_Content.Parent != Transform)
+            return;
+        Vector3 at = Transform.Position;
+        Vector3 inside = WorldUISafeArea.Clamp(at);
+        float x = inside == at ? 0f : Transform.InverseTransformPoint(inside).X;
+        Vector3 local = m_Content.LocalPosition;
+        if (local.X != x)
+            m_Content.LocalPosition = new Vector3(x, local.Y, local.Z);
     }
 
     /// <summary>A tap that reached the button: its sound, then its listeners.</summary>

@@ -34,10 +34,14 @@ public class UIToggleButton_UnlockLandmark : UIToggleButton
         manager.GetLandmarkData<LandmarkData_MainIsle>(ButtonLandmarkType)?.UpgradeLevel();
     }
 
+    /// <summary>A landmark that waits for the one before it shows its lock on the grey face, with its price.</summary>
     protected override void ToggleByLockState(bool isLocked)
     {
-        base.ToggleByLockState(isLocked);
         m_LockImg?.SetActive(isLocked);
         m_UnLockText?.SetActive(!isLocked);
+        if (isLocked)
+            m_ToggleOffImg?.SetActive(true);
+        m_CoinImg?.SceneObject.SetActive(true);
+        m_CostText?.SceneObject.SetActive(true);
     }
 }

@@ -13,8 +13,8 @@ public static class WidgetArt
     public static readonly UiColor HeartDark = UiColor.Hex("#D9435A");
     public static readonly UiColor Jewel = UiColor.Hex("#5EC8E8");
     public static readonly UiColor JewelDark = UiColor.Hex("#2E93B8");
-    public static readonly UiColor OffFace = UiColor.Hex("#C9BBA8");
-    public static readonly UiColor OffLip = UiColor.Hex("#A8977F");
+    public static readonly UiColor OffFace = ButtonColors.UNAFFORDABLE;
+    public static readonly UiColor OffLip = ButtonColors.UNAFFORDABLE_LIP;
 
     public static Image Coin(RectTransform parent, string name, Vector2 anchor, Vector2 pos, float size)
     {
@@ -68,6 +68,32 @@ public static class WidgetArt
         return img;
     }
 
+    /// <summary>A small padlock: a shackle ring over a rounded body with a keyhole.</summary>
+    public static Image Padlock(RectTransform parent, Vector2 anchor, Vector2 pos, float size)
+    {
+        RectTransform root = RectTransform.Create("Padlock", parent).Place(anchor, pos, new Vector2(size, size));
+        Image shackle = RectTransform.Create("Shackle", root).Place(new Vector2(0.5f, 0.5f), new Vector2(0, size * 0.2f), new Vector2(size * 0.62f, size * 0.62f)).SceneObject.AddComponent<Image>();
+        shackle.Color = UiColor.Hex("#8C8174");
+        shackle.CornerRadius = size * 0.31f;
+        shackle.RaycastTarget = false;
+        Image hole = RectTransform.Create("Inside", shackle.RectTransform).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.36f, size * 0.36f)).SceneObject.AddComponent<Image>();
+        hole.Color = OffFace;
+        hole.CornerRadius = size * 0.18f;
+        hole.RaycastTarget = false;
+        Image body = RectTransform.Create("Body", root).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -size * 0.16f), new Vector2(size * 0.84f, size * 0.6f)).SceneObject.AddComponent<Image>();
+        body.Color = UiColor.Hex("#F3E9DA");
+        body.CornerRadius = size * 0.14f;
+        body.RaycastTarget = false;
+        Image keyhole = RectTransform.Create("Keyhole", body.RectTransform).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.16f, size * 0.26f)).SceneObject.AddComponent<Image>();
+        keyhole.Color = UiColor.Hex("#8C8174");
+        keyhole.CornerRadius = size * 0.08f;
+        keyhole.RaycastTarget = false;
+        Image hit = root.SceneObject.AddComponent<Image>();
+        hit.Color = UiColor.Clear;
+        hit.RaycastTarget = false;
+        return hit;
+    }
+
     /// <summary>The parts of a two-face action button.</summary>
     public sealed record ActionButtonParts(RectTransform Root, Selectable Button, Image OnFace, Image OffFace, Image Coin, Label Cost, Label Caption);
 
@@ -81,7 +107,7 @@ public static class WidgetArt
         Image hit = root.SceneObject.AddComponent<Image>();
         hit.Color = UiColor.Clear;
         float r = Math.Min(size.Y / 2f, 44f);
-        Image onFace = Face(root, "On", ButtonColors.BUTTON_COLOR_RED, UiColor.Hex("#B8493A"), r);
+        Image onFace = Face(root, "On", ButtonColors.AFFORDABLE, ButtonColors.AFFORDABLE_LIP, r);
         Image offFace = Face(root, "Off", OffFace, OffLip, r);
         Label caption = UIStyle.Text(root, "Caption", size.Y * 0.25f, UiColor.White, bold: true);
         caption.RectTransform.Stretch(8, size.Y * 0.48f, 8, 4);

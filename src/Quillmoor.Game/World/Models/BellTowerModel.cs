@@ -39,10 +39,13 @@ public static class BellTowerModel
             b.AddBox(new Vector3(0f, 0.05f, 0.08f), new Vector3(0.03f, 0.02f, 0.18f), Dark);
             b.AddBox(new Vector3(0.06f, 0.05f, 0f), new Vector3(0.14f, 0.02f, 0.03f), Dark);
         }, new Vector3(0f, 1.85f, -0.45f));
+        // each banner sways on its own pole
+        LandmarkPiece left = m.Add(ShowOrder.FOUR, "BannerLeft", b => Flag(b, Vector3.Zero, 1.3f, Red), new Vector3(-0.9f, 0f, -0.9f));
+        left.Motion = IdleMotion.Sway(Vector3.UnitY, 0.45f, 14f);
+        LandmarkPiece right = m.Add(ShowOrder.FOUR, "BannerRight", b => Flag(b, Vector3.Zero, 1.3f, Yellow), new Vector3(0.9f, 0f, -0.9f));
+        right.Motion = IdleMotion.Sway(Vector3.UnitY, 0.5f, 14f, 0.3f);
         m.Add(ShowOrder.FOUR, "Banners", b =>
         {
-            Flag(b, new Vector3(-0.9f, 0f, -0.9f), 1.3f, Red);
-            Flag(b, new Vector3(0.9f, 0f, -0.9f), 1.3f, Yellow);
             Bush(b, new Vector3(-0.9f, 0f, 0.6f), 1.1f, LeafDark);
             Bush(b, new Vector3(0.95f, 0f, 0.5f), 1.0f, Leaf);
         });

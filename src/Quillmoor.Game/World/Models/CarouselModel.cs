@@ -7,6 +7,9 @@ namespace Quillmoor.Game.World.Models;
 /// <summary>A round deck that gets a striped canopy, painted horses, a ring of lights and a ticket booth with balloons.</summary>
 public static class CarouselModel
 {
+    // canopy, horses and lights turn together
+    private static readonly IdleMotion Turning = IdleMotion.Spin(Vector3.UnitY, 24f);
+
     public static LandmarkModel Build()
     {
         var m = new LandmarkModel(LandmarkType.LANDMARK_10, "Carousel");
@@ -27,7 +30,8 @@ public static class CarouselModel
             Flag(b, new Vector3(0f, 2.3f, 0f), 0.45f, Blue);
         });
         canopy.Footprint = new Vector3(2.2f, 2f, 2.2f);
-        m.Add(ShowOrder.TWO, "Horses", b =>
+        canopy.Motion = Turning;
+        LandmarkPiece horses = m.Add(ShowOrder.TWO, "Horses", b =>
         {
             Color32[] coats = { White, Pink, Yellow, Lilac, Blue, Orange };
             for (int i = 0; i < 6; i++)
@@ -38,12 +42,14 @@ public static class CarouselModel
                 b.AddBox(p + new Vector3(0f, 0.16f, 0.18f), new Vector3(0.1f, 0.2f, 0.12f), coats[i]);
             }
         });
+        horses.Motion = Turning;
         LandmarkPiece lights = m.Add(ShowOrder.THREE, "Lights", b =>
         {
             for (int i = 0; i < 12; i++)
                 b.AddIcosphere(Polar(1.28f, i * 30f, 1.6f), 0.06f, Yellow, 0);
         });
         lights.Glows = true;
+        lights.Motion = Turning;
         lights.Show = "Appear";
         LandmarkPiece booth = m.Add(ShowOrder.FOUR, "TicketBooth", b =>
         {

@@ -38,6 +38,9 @@ public sealed class LandmarkPiece
     /// <summary>Drawn with the glowing material (lamps, windows at dusk, steam).</summary>
     public bool Glows { get; set; }
 
+    /// <summary>How the piece stirs while the island idles; none for a still piece.</summary>
+    public IdleMotion? Motion { get; set; }
+
     /// <summary>The ground the piece takes from walkers, centred on it; none for small props.</summary>
     public Vector3? Footprint { get; set; }
 

@@ -47,6 +47,15 @@ public static class LighthouseModel
         });
         beacon.Glows = true;
         beacon.Show = "Appear";
+        // two beams from the lamp that sweep round over the sea
+        LandmarkPiece beam = m.Add(ShowOrder.FOUR, "Beam", b =>
+        {
+            b.AddBox(new Vector3(0.75f, 0f, 0f), new Vector3(1.1f, 0.1f, 0.1f), Yellow);
+            b.AddBox(new Vector3(-0.75f, 0f, 0f), new Vector3(1.1f, 0.1f, 0.1f), Yellow);
+        }, new Vector3(0f, 3.18f, 0f));
+        beam.Glows = true;
+        beam.Show = "Appear";
+        beam.Motion = IdleMotion.Spin(Vector3.UnitY, 60f);
         m.Add(ShowOrder.FOUR, "Gallery", b =>
         {
             b.AddTorus(new Vector3(0f, 3.15f, 0f), 0.6f, 0.03f, Dark, 12, 3);

@@ -40,6 +40,7 @@ public static class WindmillModel
             }
         }, new Vector3(0f, 2.05f, -0.62f));
         sails.Delay = 0.35f;
+        sails.Motion = IdleMotion.Spin(Vector3.UnitZ, 40f);
         LandmarkPiece house = m.Add(ShowOrder.TWO, "MillHouse", b =>
         {
             House(b, Vector3.Zero, 1.1f, 0.8f, 0.65f, Cream, RoofRed, 0.45f);

@@ -29,12 +29,21 @@ public static class WoodenPierModel
             House(b, Vector3.Zero, 1.1f, 1.0f, 0.8f, WoodLight, Teal, 0.45f);
         }, new Vector3(1.25f, 0f, 0.6f));
         shed.Footprint = new Vector3(1.2f, 1f, 1.1f);
-        m.Add(ShowOrder.THREE, "Boat", b =>
+        LandmarkPiece boat = m.Add(ShowOrder.THREE, "Boat", b =>
         {
             b.AddBox(new Vector3(0f, 0.1f, 0f), new Vector3(0.5f, 0.22f, 1.2f), White);
             b.AddBox(new Vector3(0f, 0.2f, 0f), new Vector3(0.42f, 0.06f, 1.1f), Red);
             b.AddCone(new Vector3(0f, 0.1f, 0.6f), 0.25f, 0.3f, White, 4);
         }, new Vector3(1.05f, 0.05f, -2.4f), 5f);
+        boat.Motion = IdleMotion.Bob(0.3f, 0.05f);
+        // rings spreading on the water round the outer posts
+        for (int i = 0; i < 3; i++)
+        {
+            LandmarkPiece ring = m.Add(ShowOrder.THREE, "Ring" + i, b => b.AddTorus(Vector3.Zero, 0.32f, 0.018f, White, 16, 3),
+                new Vector3(i == 1 ? 0.45f : -0.45f, 0.02f, -3.2f - (i % 2) * 0.35f));
+            ring.Show = "Appear";
+            ring.Motion = IdleMotion.Ripple(0.4f, i / 3f);
+        }
         m.Add(ShowOrder.THREE, "Lamps", b =>
         {
             Lantern(b, new Vector3(-0.55f, 0.36f, -1.2f), WoodDark);

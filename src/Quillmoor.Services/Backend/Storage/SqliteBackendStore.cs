@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Storage;
 
 namespace Quillmoor.Services.Backend.Storage;
 
@@ -24,11 +25,17 @@ public sealed class SqliteBackendStore : IBackendStore
     {
         FilePath = path;
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        SqliteConnection? connection = TryOpen(path, out string? problem);
+        // An empty file holds no accounts: opening it would start a new database that the stored
+        // login no longer fits, so it is moved aside like a damaged one.
+        bool emptyFile = File.Exists(path) && new FileInfo(path).Length == 0;
+        MakeOwnerOnly(path);
+        string? problem = emptyFile ? "the file was empty" : null;
+        SqliteConnection? connection = emptyFile ? null : TryOpen(path, out problem);
         if (connection == null)
         {
             DamagedFileMovedTo = MoveAside(path);
             EngineLog.Error($"The backend database was damaged ({problem}) and was moved to {DamagedFileMovedTo}; a new database was started.");
+            MakeOwnerOnly(path);
             connection = TryOpen(path, out problem) ?? throw new InvalidOperationException($"Could not create the backend database: {problem}");
         }
         _connection = connection;
@@ -86,7 +93,31 @@ public sealed class SqliteBackendStore : IBackendStore
 
     public AccountRecord? FindAccountByRefreshHash(string refreshHash) => FindAccountBy("refresh_hash", refreshHash);
 
-    public AccountRecord? FindAccountByNickname(string nickname) => FindAccountBy("nickname", nickname);
+    /// <summary>
+    /// The account whose nickname has the same comparison form (<see cref="BackendText.NicknameKey"/>):
+    /// "ALICE" and a fullwidth "Ａlice" find "Alice". A device's database holds few accounts, so they are read through.
+    /// </summary>
+    public AccountRecord? FindAccountByNickname(string nickname)
+    {
+        string key = BackendText.NicknameKey(nickname);
+        lock (_gate)
+        {
+            string? match = null;
+            using (SqliteCommand cmd = Command("SELECT user_in_date, nickname FROM accounts WHERE nickname IS NOT NULL"))
+            using (SqliteDataReader r = cmd.ExecuteReader())
+            {
+                while (r.Read())
+                {
+                    if (string.Equals(BackendText.NicknameKey(r.GetString(1)), key, StringComparison.Ordinal))
+                    {
+                        match = r.GetString(0);
+                        break;
+                    }
+                }
+            }
+            return match == null ? null : FindAccount(match);
+        }
+    }
 
     public AccountRecord? FindAccountByFederation(string kind, string federationId)
     {
@@ -289,6 +320,19 @@ public sealed class SqliteBackendStore : IBackendStore
         }
     }
 
+    /// <summary>Whether the accounts table holds any account.</summary>
+    public bool HasAnyAccount()
+    {
+        lock (_gate)
+        {
+            using SqliteCommand cmd = Command("SELECT EXISTS (SELECT 1 FROM accounts)");
+            return Convert.ToInt64(cmd.ExecuteScalar(), CultureInfo.InvariantCulture) != 0;
+        }
+    }
+
+    /// <summary>Moves a closed database and its journal files aside; returns the new path.</summary>
+    public static string SetAside(string path) => MoveAside(path);
+
     public void Dispose()
     {
         lock (_gate)
@@ -354,7 +398,17 @@ public sealed class SqliteBackendStore : IBackendStore
 
     private static StoredRow ReadRow(SqliteDataReader r)
     {
-        JsonObject data = JsonNode.Parse(r.GetString(3)) as JsonObject ?? new JsonObject();
+        // A row whose data is not a JSON object is answered without columns: the reader sees it as
+        // damaged instead of the whole read failing, and the owner's next write replaces it.
+        JsonObject data;
+        try
+        {
+            data = JsonNode.Parse(r.GetString(3)) as JsonObject ?? new JsonObject();
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            data = new JsonObject();
+        }
         return new StoredRow(r.GetString(0), r.GetString(1), r.GetString(2), data, r.GetString(4));
     }
 
@@ -379,6 +433,15 @@ public sealed class SqliteBackendStore : IBackendStore
         cmd.CommandText = sql;
         cmd.Transaction = _transaction;
         return cmd;
+    }
+
+    // SQLite gives its journal files the database file's mode, so an owner-only file keeps them private too.
+    private static void MakeOwnerOnly(string path)
+    {
+        if (!File.Exists(path))
+            new FileStream(path, OwnerOnlyFiles.CreateOptions(FileMode.CreateNew, FileAccess.Write)).Dispose();
+        foreach (string suffix in new[] { string.Empty, "-wal", "-shm" })
+            OwnerOnlyFiles.Restrict(path + suffix);
     }
 
     private static SqliteConnection? TryOpen(string path, out string? problem)

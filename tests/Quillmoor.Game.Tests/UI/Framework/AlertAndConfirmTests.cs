@@ -1,3 +1,4 @@
+using Quillmoor.Engine.Input;
 using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.Timing;
 using Quillmoor.Game.UI.Framework;
@@ -101,6 +102,24 @@ public sealed class AlertAndConfirmTests : UIFixture
         Assert.True(box.IsDestroyed);
         Assert.True(BackbuttonManager.IsValid);
         Assert.Contains(UISoundType.UI_BASE_TAP_DONE, Sounds);
+    }
+
+    [Fact]
+    public void TheBackKeyClosesAConfirmBoxThatHasACloseButton()
+    {
+        int closed = 0, confirmed = 0;
+        UIManager.ShowConfirmBoxPopup("Quit?", "Leave the island?", true, () => confirmed++, () => closed++, false);
+        Settle();
+        Host.StepSeconds(BackbuttonManager.INPUT_INTERVAL);
+
+        Host.Input.PressKey(Key.Escape);
+        Host.Step(2);
+        Settle();
+
+        Assert.Equal((1, 0), (closed, confirmed));
+        Assert.False(Manager.IsIndependentWindowOpen(UIManager.CONFIRM_BOX_WINDOW_ID));
+        Assert.Equal(0, BackbuttonManager.PopupCount);
+        Assert.True(BackbuttonManager.IsValid);
     }
 
     [Fact]

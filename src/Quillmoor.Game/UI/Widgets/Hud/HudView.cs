@@ -27,7 +27,7 @@ public static class HudView
         hud.heartText = CurrencyPill(root, "Hearts", new Vector2(460, -50), 300, WidgetArt.HeartIcon, integer: false);
         hud.jewelText = CurrencyPill(root, "Jewels", new Vector2(780, -50), 260, WidgetArt.Gem, integer: true);
         Label perSec = UIStyle.Localized(root, "GoldPerSec", "HUD/GoldPerSec", 34, UiColor.White, bold: true);
-        perSec.RectTransform.Place(new Vector2(0f, 1f), new Vector2(140, -168), new Vector2(300, 44), new Vector2(0f, 0.5f));
+        perSec.RectTransform.Place(new Vector2(0f, 1f), new Vector2(140, -168), new Vector2(520, 44), new Vector2(0f, 0.5f));
         perSec.Alignment = UiAlignment.MiddleLeft;
         perSec.WordWrap = false;
         perSec.OutlineColor = UIStyle.Ink.WithAlpha(0.55f);

@@ -36,6 +36,9 @@ public sealed class UIUnitBox_Landmark : UIUnitBox
 
     public static float PROGRESS_MAX;
 
+    /// <summary>How far right of the button's middle the price sits beside its coin; a free tap centres its word.</summary>
+    public float PriceOffsetX;
+
     public UIToggleButton_UnlockLandmark? UnlockButton => m_ToggleButtons.Count > 0 ? m_ToggleButtons[0] as UIToggleButton_UnlockLandmark : null;
 
     public UIToggleButton_UpgradeLandmark? UpgradeButton => m_ToggleButtons.Count > 1 ? m_ToggleButtons[1] as UIToggleButton_UpgradeLandmark : null;
@@ -79,9 +82,8 @@ public sealed class UIUnitBox_Landmark : UIUnitBox
                     if (previousLocked)
                         unlock?.Toggle(ToggleButtonState.LOCKED);
                     else
-                        unlock?.Toggle(data.IsGoldEnoughToUpgradeLevel ? ToggleButtonState.CLICKABLE_ENABLED : ToggleButtonState.CLICKABLE_DISABLED);
-                    if (m_UnlockCost != null)
-                        m_UnlockCost.Text = IncrementHelper.GetFormattedNumber(data.FinalUpgradeCost);
+                        unlock?.Toggle(data.CanPayNextUpgrade ? ToggleButtonState.CLICKABLE_ENABLED : ToggleButtonState.CLICKABLE_DISABLED);
+                    LandmarkPriceTag.Show(m_UnlockCost, unlock?.m_CoinImg, data, PriceOffsetX);
                 }
                 else
                 {
@@ -120,8 +122,6 @@ public sealed class UIUnitBox_Landmark : UIUnitBox
         try
         {
             bool ready = data.IsReadyToChangeLook;
-            if (m_LevelupCost != null)
-                m_LevelupCost.Text = IncrementHelper.GetFormattedNumber(data.FinalUpgradeCost);
             m_LevelIdx?.SetParameter("LEVEL", data.GetUpgradeLevel.ToString(CultureInfo.InvariantCulture));
             m_GoldOutputPerTotalSec?.SetParameter("VALUE_0", IncrementHelper.GetFormattedNumber(data.FinalGoldOutput));
             m_GoldOutputPerTotalSec?.SetParameter("VALUE_1", data.m_GoldOutputInterval.ToString(CultureInfo.InvariantCulture));
@@ -149,11 +149,12 @@ public sealed class UIUnitBox_Landmark : UIUnitBox
             UIToggleButton_UpgradeLandmark? upgrade = UpgradeButton;
             if (upgrade != null)
             {
-                if (ready || data.IsGoldEnoughToUpgradeLevel)
+                if (data.CanPayNextUpgrade)
                     upgrade.Toggle(ToggleButtonState.CLICKABLE_ENABLED, ready ? ToggleButtonColor.BLUE : ToggleButtonColor.RED);
                 else
                     upgrade.Toggle(ToggleButtonState.CLICKABLE_DISABLED, ToggleButtonColor.NONE);
             }
+            LandmarkPriceTag.Show(m_LevelupCost, upgrade?.m_CoinImg, data, PriceOffsetX);
         }
         catch (Exception e)
         {

@@ -70,6 +70,7 @@ public sealed class UpgradeWindowController : AWindowController, IUpgradeClickRe
     {
         BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, false);
         UpdateUnitBoxes();
+        ScrollToProposedRow();
         IsLandmarkUpgradeClicked = false;
         _previousContext = TouchManager.CurrentTouchContext == TouchContext.UI_CATEGORY_UPGRADE ? TouchContext.CAM_HANDLING : TouchManager.CurrentTouchContext;
         TouchManager.ChangeTouchContext(TouchContext.UI_CATEGORY_UPGRADE);
@@ -99,6 +100,39 @@ public sealed class UpgradeWindowController : AWindowController, IUpgradeClickRe
             UpgradeWindowView.BuildRows(content, m_UnitBoxes_Landmark);
         foreach (UIUnitBox_Landmark box in m_UnitBoxes_Landmark)
             box.UpdateStatus();
+    }
+
+    /// <summary>The row the quick upgrade button proposes, or -1 when it proposes none.</summary>
+    public int ProposedRowIndex()
+    {
+        LandmarkManager? lm = LandmarkManager.Instance;
+        if (lm == null || !lm.IsInitialized)
+            return -1;
+        lm.GetEasyButtonItem(out LandmarkData_MainIsle? item, out _, out _);
+        for (int i = 0; item != null && i < m_UnitBoxes_Landmark.Count; i++)
+        {
+            if (m_UnitBoxes_Landmark[i].m_UnitData == item)
+                return i;
+        }
+        return -1;
+    }
+
+    /// <summary>Opens on the proposed row (the top row when there is none) rather than where the list was left.</summary>
+    public void ScrollToProposedRow()
+    {
+        if (content == null)
+            return;
+        int row = Math.Max(0, ProposedRowIndex());
+        var layout = content.SceneObject.GetComponent<VerticalLayoutGroup>();
+        float spacing = layout?.Spacing ?? 0f;
+        float top = layout?.Padding.Top ?? 0f;
+        int rows = m_UnitBoxes_Landmark.Count;
+        float contentHeight = top + (layout?.Padding.Bottom ?? 0f) + rows * UpgradeWindowView.ROW_HEIGHT + Math.Max(0, rows - 1) * spacing;
+        float viewportHeight = content.Transform.Parent?.SceneObject.GetComponent<RectTransform>()?.Rect.Height ?? 0f;
+        float y = row == 0 ? 0f : top + row * (UpgradeWindowView.ROW_HEIGHT + spacing) - spacing;
+        y = Math.Clamp(y, 0f, Math.Max(0f, contentHeight - viewportHeight));
+        content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, y);
+        content.Transform.Parent?.SceneObject.GetComponent<ScrollView>()?.StopMovement();
     }
 
     public void OnClickCloseButton()

@@ -146,6 +146,7 @@ public static class UpgradeWindowView
         upgrade.m_CoinImg = up.Coin;
         upgrade.m_CostText = up.Cost;
         box.m_LevelupCost = up.Cost;
+        box.PriceOffsetX = up.Cost.RectTransform.AnchoredPosition.X;
         Label lookCaption = UIStyle.Localized(up.Root, "LookCaption", "Common/ChangeLook", 29, UiColor.White, bold: true);
         lookCaption.RectTransform.Stretch(8, 116 * 0.48f, 8, 4);
         lookCaption.Alignment = UiAlignment.MiddleCenter;
@@ -165,8 +166,9 @@ public static class UpgradeWindowView
         box.m_UnlockRequirementText = requirement;
         box.m_UnlockRequirements = requirement.SceneObject.GetComponent<LocalizedLabel>();
         WidgetArt.ActionButtonParts un = WidgetArt.ActionButton(locked, "Unlock", new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(250, 116), "Common/Unlock", pressAndHold: false);
-        un.OnFace.Color = UIStyle.Green;
         var unlock = un.Root.SceneObject.AddComponent<UIToggleButton_UnlockLandmark>();
+        unlock.m_UnLockText = un.Caption.SceneObject;
+        unlock.m_LockImg = WidgetArt.Padlock(un.Root, new Vector2(0.5f, 1f), new Vector2(0, -8), 40f).SceneObject; // in the caption's place, above the price
         unlock.m_ToggleButton = un.Button;
         unlock.m_ToggleOnImg = un.OnFace.SceneObject.Transform.Parent!.SceneObject;
         unlock.m_ToggleOffImg = un.OffFace.SceneObject.Transform.Parent!.SceneObject;

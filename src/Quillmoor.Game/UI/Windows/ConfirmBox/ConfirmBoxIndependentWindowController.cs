@@ -2,7 +2,11 @@ using Quillmoor.Game.UI.Framework;
 
 namespace Quillmoor.Game.UI.Windows.ConfirmBox;
 
-/// <summary>The confirm box: it works before the game has started and serves as the start-up failure dialog.</summary>
+/// <summary>
+/// The confirm box: it works before the game has started and serves as the start-up failure dialog.
+/// A box with a close button is closed by the back key, as a phone's dialog is; one without keeps
+/// the back key off while it exists.
+/// </summary>
 public class ConfirmBoxIndependentWindowController : IndependentWindowController<ConfirmBoxProperties>
 {
     public const string WINDOW_ID = "ConfirmBoxIndependentWindow";
@@ -10,6 +14,8 @@ public class ConfirmBoxIndependentWindowController : IndependentWindowController
     private ConfirmBoxView? _view;
     private Action? _onConfirm;
     private Action? _onClose;
+    private Action? _onBack;
+    private bool _backEntryPushed;
 
     public override string WindowId => WINDOW_ID;
 
@@ -45,12 +51,33 @@ public class ConfirmBoxIndependentWindowController : IndependentWindowController
         _view.Fill(properties.Header, properties.Content, properties.ShowCloseButton, properties.ContentWrapping);
     }
 
+    protected override void ShowInternal()
+    {
+        base.ShowInternal();
+        if (properties is not { ShowCloseButton: true } || _backEntryPushed)
+            return;
+        BackbuttonManager.SetState(true);
+        BackbuttonManager.Push(_onBack ??= OnBackKey, true);
+        _backEntryPushed = true;
+    }
+
     public void OnClickConfirmButton() => Click(properties?.ClickConfirmButtonEvent);
 
     public void OnClickCloseButton() => Click(properties?.ClickCloseButtonEvent);
 
+    private void OnBackKey()
+    {
+        _backEntryPushed = false; // the back key has taken the entry already
+        OnClickCloseButton();
+    }
+
     private void Click(Action? action)
     {
+        if (_backEntryPushed)
+        {
+            _backEntryPushed = false;
+            BackbuttonManager.Pop(false);
+        }
         UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_DONE);
         action?.Invoke();
         ToggleIndependentWindowSignal.Dispatch(WINDOW_ID, false, null);

@@ -1,0 +1,43 @@
+using Quillmoor.Engine.Storage;
+
+namespace Quillmoor.Game.Tests.Save;
+
+/// <summary>Other local users can read nothing of a player's data folder: the save, the settings, the login hashes.</summary>
+[Collection(SaveFrameworkCollection.Name)]
+public sealed class DataFolderPrivacyTests : IDisposable
+{
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "qm-private-" + Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public void The_data_folder_is_owner_only_and_so_is_every_file_the_game_creates_in_it()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        using (var run = new GameRun(_dataDir))
+        {
+            run.RunUntilInitialized();
+            run.RunUntilSaved();
+            Assert.Equal(OwnerOnlyFiles.FolderMode, File.GetUnixFileMode(_dataDir));
+            string backend = Path.Combine(_dataDir, "backend");
+            foreach (string name in new[] { "settings.json", "backend/backend.db", "backend/backend.db-wal", "backend/operator.json" })
+                Assert.True(File.Exists(Path.Combine(_dataDir, name)), name + " was not written");
+            foreach (string file in Directory.GetFiles(_dataDir, "*", SearchOption.AllDirectories))
+                Assert.True(OwnerOnlyFiles.FileMode == File.GetUnixFileMode(file), $"{Path.GetRelativePath(_dataDir, file)} is {File.GetUnixFileMode(file)}");
+            foreach (string folder in Directory.GetDirectories(_dataDir, "*", SearchOption.AllDirectories))
+                Assert.Equal(UnixFileMode.None, File.GetUnixFileMode(folder) & (UnixFileMode.GroupRead | UnixFileMode.OtherRead));
+            Assert.True(Directory.Exists(backend));
+        }
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_dataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still held by the backend's worker is left for the temp folder's clean-up.
+        }
+    }
+}
