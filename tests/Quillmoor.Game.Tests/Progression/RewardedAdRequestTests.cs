@@ -1,5 +1,6 @@
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Idle;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Save.Models;
@@ -166,6 +167,47 @@ public sealed class RewardedAdRequestTests : RewardFixture, IDisposable
             Coupons.Add(1);
         Rewards.RequestRewardedAd(AdPointType.Heart);
         Assert.Equal(expected, Store.GetInt(RewardManager.SP_RA, 0));
+    }
+
+    // Eight hours away hold the capped offline time; claimed plain, then again tripled for a watched ad,
+    // and an ad closed early gives the held time back.
+    [Fact]
+    public void EightHoursAwayPayTheCappedTimePlainThenTripledAndAClosedAdGivesItBack()
+    {
+        IdleManager idle = IdleManager.Instance!;
+        DateTime now = new(2024, 5, 1, 20, 0, 0, DateTimeKind.Utc);
+        idle.UtcNow = () => now;
+        void AwayEightHours()
+        {
+            idle.OnEnterBackground(GameManager.MAIN_ISLE);
+            now = now.AddHours(8);
+            idle.OnEnterForeground(GameManager.MAIN_ISLE);
+        }
+        double cap = idle.Neighbours.FinalAddMaxOfflineTime;
+        AwayEightHours();
+        Assert.Equal(cap, idle.OfflineRewardTimer);
+        Rewards.GrantReward(GrantRewardType.OFFLINE_REWARD);
+        double plain = ToDouble(Gold.RetainedAmount);
+        Assert.True(plain > 0);
+        Assert.Equal(0d, idle.OfflineRewardTimer);
+
+        Consume(Gold);
+        AwayEightHours();
+        LoadAnAd();
+        Rewards.RequestRewardedAd(AdPointType.Offline);
+        Assert.Equal(0d, idle.OfflineRewardTimer);
+        _ads.Tick(1);
+        _network.Close();
+        _ads.Tick(0.3);
+        Assert.Equal(cap, idle.OfflineRewardTimer);
+        Assert.Equal(0d, ToDouble(Gold.RetainedAmount));
+
+        LoadAnAd();
+        Rewards.RequestRewardedAd(AdPointType.Offline);
+        _ads.Tick(5.1);
+        _network.Close();
+        _ads.Tick(0.3);
+        Assert.Equal(plain * 3, ToDouble(Gold.RetainedAmount), 6);
     }
 
     [Fact]
