@@ -38,6 +38,16 @@ internal static class RaylibShaderSources
         uniform vec3 uSurface;     // rim strength, emission, 1 = unlit
         uniform vec4 uReveal;      // centre xyz, radius (0 = off)
         out vec4 fragColor;
+        // planting reveal: a band of fresh green spreading from a landmark ("_TexturePosition", "_TextureRadius")
+        uniform vec4 uTextureScan; // centre xyz, radius (0 = off)
+        vec3 applyTextureScan(vec3 lit, vec3 world, vec3 n) {
+            float r = uTextureScan.w;
+            if (r <= 0.01) return lit;
+            float d = distance(world.xz, uTextureScan.xz);
+            float band = smoothstep(r - 3.0, r, d) * (1.0 - smoothstep(r, r + 0.5, d));
+            float strength = band * (1.0 - smoothstep(20.0, 29.0, r)) * (0.45 + 0.55 * max(n.y, 0.0));
+            return mix(lit, vec3(0.56, 0.96, 0.42) * (0.8 + 0.4 * band), strength * 0.65);
+        }
         void main() {
             // the face's own normal, from how the surface runs across the pixel: flat shading for free
             vec3 n = normalize(cross(dFdx(vWorld), dFdy(vWorld)));
@@ -58,6 +68,7 @@ internal static class RaylibShaderSources
                 float r = distance(vWorld.xz, uReveal.xz);
                 fog = max(fog, smoothstep(uReveal.w, uReveal.w * 1.2 + 1.0, r));
             }
+            lit = applyTextureScan(lit, vWorld, n);
             fragColor = vec4(mix(lit, uFogColor, fog), vColor.a);
         }
         """;
@@ -198,6 +209,15 @@ internal static class RaylibShaderSources
         uniform sampler2D uScene;
         uniform sampler2D uBlur;
         uniform sampler2D uDepth;
+        uniform sampler2D uDof;      // the depth-of-field chain's picture
+        uniform vec4 uScan;          // ring distance, width, on, unused
+        uniform vec3 uScanOrigin;
+        uniform vec3 uScanCamera;
+        uniform vec4 uScanColor;
+        uniform vec3 uRayBL;         // corner rays: world = camera + ray * depth / far
+        uniform vec3 uRayBR;
+        uniform vec3 uRayTR;
+        uniform vec3 uRayTL;
         uniform vec4 uBlurTint;      // rgb, strength
         uniform float uBlurAmount;
         uniform vec4 uFocus;         // distance, range, amount, enabled
@@ -220,7 +240,23 @@ internal static class RaylibShaderSources
                 float coc = clamp((abs(d - uFocus.x) - uFocus.y) / max(uFocus.y, 0.001), 0.0, 1.0) * uFocus.z;
                 mixAmount = max(mixAmount, coc);
             }
-            vec3 col = mix(scene, blurred, mixAmount);
+            vec3 col = mix(scene, blurred, uBlurAmount);
+            if (uFocus.w > 0.5)
+                col = mix(col, texture(uDof, vUv).rgb, clamp(mixAmount - uBlurAmount, 0.0, 1.0));
+            if (uScan.z > 0.5) {
+                float d = linearDepth(texture(uDepth, vUv).r);
+                if (d < uClip.y * 0.995) {
+                    vec3 ray = mix(mix(uRayBL, uRayBR, vUv.x), mix(uRayTL, uRayTR, vUv.x), vUv.y);
+                    vec3 world = uScanCamera + ray * (d / uClip.y);
+                    float dist = distance(world, uScanOrigin);
+                    float behind = uScan.x - dist;
+                    if (behind > 0.0 && behind < uScan.y) {
+                        float t = 1.0 - behind / uScan.y;
+                        float lead = smoothstep(0.82, 1.0, t);
+                        col += uScanColor.rgb * (t * t * 0.35 + lead * 0.65);
+                    }
+                }
+            }
             col = mix(col, uBlurTint.rgb, uBlurTint.a * uBlurAmount);
             col = (col - 0.5) * uGrade.y + 0.5 + uGrade.x;
             float grey = dot(col, vec3(0.299, 0.587, 0.114));

@@ -155,6 +155,8 @@ internal sealed unsafe class RaylibWorldRenderer
         s.Set("uRimColor", light.RimColor);
         Vector4 reveal = ShaderGlobals.GetVector("_RevealPosition");
         s.Set("uReveal", new Vector4(reveal.X, reveal.Y, reveal.Z, ShaderGlobals.GetFloat("_RevealRadius")));
+        Vector4 scan = ShaderGlobals.GetVector("_TexturePosition");
+        s.Set("uTextureScan", new Vector4(scan.X, scan.Y, scan.Z, ShaderGlobals.GetFloat("_TextureRadius")));
     }
 
     private void DrawRange(IReadOnlyList<RenderBatch> batches, int from, int to, Camera camera)

@@ -27,6 +27,38 @@ public sealed class PostEffectSettings
     /// <summary>0 none .. 1 strongest blur out of focus.</summary>
     public float DepthOfFieldAmount { get; set; } = 1f;
 
+    /// <summary>Depth-of-field blur passes: 1 half, 2 quarter then half, 3 quarter-eighth-quarter, 4 down to a sixteenth and back; 0 no blur picture.</summary>
+    public int DepthOfFieldPasses { get; set; } = 1;
+
+    /// <summary>How much the last depth-of-field pass counts, 0.5..1.</summary>
+    public float DepthOfFieldPassBlend { get; set; } = 1f;
+
+    /// <summary>A scan ring sweeping out through the depth buffer from <see cref="ScanOrigin"/>.</summary>
+    public bool ScanActive { get; set; }
+
+    public Vector3 ScanOrigin { get; set; }
+
+    /// <summary>How far the ring has travelled from the origin, in world units.</summary>
+    public float ScanDistance { get; set; }
+
+    public float ScanWidth { get; set; } = 10f;
+
+    public Vector4 ScanColor { get; set; } = Vector4.One;
+
+    /// <summary>
+    /// World rays from the camera through the screen corners, scaled so a pixel's world position is
+    /// camera + ray × (linear depth / far clip): bottom-left, bottom-right, top-right, top-left.
+    /// </summary>
+    public Vector3 ScanRayBottomLeft { get; set; }
+
+    public Vector3 ScanRayBottomRight { get; set; }
+
+    public Vector3 ScanRayTopRight { get; set; }
+
+    public Vector3 ScanRayTopLeft { get; set; }
+
+    public Vector3 ScanCameraPosition { get; set; }
+
     public ColorLook LookA { get; set; } = ColorLook.Neutral;
 
     public ColorLook LookB { get; set; } = ColorLook.Neutral;

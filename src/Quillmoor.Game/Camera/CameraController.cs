@@ -27,6 +27,9 @@ public class CameraController : Singleton<CameraController>
     public const float TOUCH_WAVE_AVAILABLE_DISTANCE = 0.035f;
     public static readonly Vector2 LENS_SHIFT_ORBIT = new(0f, 0.1f);
     public static readonly Vector2 LENS_SHIFT_SPECTATE = new(0f, 0.05f);
+    public const float ORBIT_MODE_INIT_FOV_LOW = 3.6f;
+    public const float ORBIT_MODE_INIT_FOV_HIGH = 6f;
+    public const float ORBIT_MODE_INIT_FOV_AQUATIC_ANIMAL = 20f;
 
     private static CameraControllerData? s_Data;
     private static CameraController? s_Current;
@@ -354,6 +357,13 @@ public class CameraController : Singleton<CameraController>
             mainCam.FieldOfView = fov;
         if (worldUICam != null)
             worldUICam.FieldOfView = fov;
+    }
+
+    /// <summary>Both cameras' field of view during a scripted flight, with the zoom measure following.</summary>
+    public void SetActingFieldOfView(float fov)
+    {
+        SetFieldOfView(fov);
+        RefreshZoomScaler();
     }
 
     protected void RefreshZoomScaler()

@@ -6,6 +6,9 @@ using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Timing;
 using Quillmoor.Engine.Tweening;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Tutorial;
+using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Camera;
 
@@ -66,8 +69,28 @@ public partial class CameraHandler
     public void MoveCameraToLookatPoint(Vector3 lookatPoint, float fov, Vector3? posOffset = null, float duration = 1f, Action? onStart = null, Action? onComplete = null, Ease moveTweenEase = Ease.OutQuad) =>
         MoveCameraTo(GetCameraTargetPoint(lookatPoint, posOffset), fov, duration, onStart, onComplete, moveTweenEase);
 
+    private bool _gliding;
+
     /// <summary>Glides to look at a point at the current zoom: how a landmark that changed is shown while no show can fly there.</summary>
-    public void GlideToLookAt(Vector3 point, float duration = 1f) => MoveCameraToLookatPoint(point, CurrentFieldOfView, null, duration);
+    public void GlideToLookAt(Vector3 point, float duration = 1f)
+    {
+        if (isCamActing || isTransitioning)
+            return;
+        MoveCameraToLookatPoint(point, CurrentFieldOfView, null, duration, onStart: () => _gliding = true, onComplete: () => _gliding = false);
+    }
+
+    // A glide only frames a landmark; an acting request that comes during it must not be refused.
+    private void CancelGlide()
+    {
+        if (!_gliding)
+            return;
+        _gliding = false;
+        Tweens.Kill(TweenIds.CAM_MOVE_TO_POINT);
+        isCamActing = false;
+        isTransitioning = false;
+        isPanning = true;
+        isZooming = true;
+    }
 
     /// <summary>Back to the default pose; a field of view of 0 picks the newbie or the normal one.</summary>
     public void MoveCameraToInitPoint(Vector3? posOffset = null, float duration = 1f, Action? onStart = null, Action? onComplete = null, float camFov = 0f, Ease moveTweenEase = Ease.OutQuad)
@@ -78,8 +101,11 @@ public partial class CameraHandler
         MoveCameraTo(destination, camFov, duration, onStart, onComplete, moveTweenEase);
     }
 
-    /// <summary>Whether the newbie view applies: the main isle with landmark 3 still locked after the entry tutorial. The landmark and tutorial managers plug their answer in.</summary>
-    public static Func<bool> IsNewbieStage { get; set; } = static () => false;
+    /// <summary>Whether the newbie view applies: the main isle with landmark 3 still locked after the entry tutorial.</summary>
+    public static bool IsNewbieStage() =>
+        GameManager.PeekInstance?.CurrentSceneName == GameManager.MAIN_ISLE
+        && (LandmarkManager.Instance?.IsLandmarkLocked(LandmarkType.LANDMARK_3) ?? false)
+        && (TutorialManager.Instance?.IsEntryTutorialComplete ?? false);
 
     /// <summary>The camera position at the default height from which the current view direction passes through the point.</summary>
     public Vector3 GetCameraTargetPoint(Vector3 targetPoint, Vector3? pointOffset = null)
@@ -104,6 +130,7 @@ public partial class CameraHandler
 
     public void StopAllCameraTweens()
     {
+        _gliding = false;
         Tweens.Kill(TweenIds.CAM_MOVE_TO_POINT);
         Tweens.Kill(TweenIds.CAM_FLOATING);
         Tweens.Kill(TweenIds.CAM_ENTER_ORBIT_MODE);
@@ -116,8 +143,47 @@ public partial class CameraHandler
     {
         if (resetPoseCoroutine != null)
             StopRoutine(resetPoseCoroutine);
-        resetPoseLookAtPointInit = Transform.Position + Transform.Forward * RESET_POSE_FALLBACK_LOOK_DIST;
-        resetPoseCoroutine = StartRoutine(ResetPoseRoutine(destPos, forceInitZoom, customLookAtPoint, onStart, onComplete), "ResetPose");
+        // the modes set the point the swing starts looking from; a camera that never acted looks ahead
+        if (resetPoseLookAtPointInit == Vector3.Zero)
+            resetPoseLookAtPointInit = Transform.Position + Transform.Forward * RESET_POSE_FALLBACK_LOOK_DIST;
+        destPos = ClampToSoftBounds(destPos);
+        _poseResetEnd = new PoseResetEnd(destPos, forceInitZoom ? initZoomValue : prevZoomValue, onComplete);
+        resetPoseCoroutine = StartRoutine(ResetPoseRoutine(_poseResetEnd, customLookAtPoint, onStart), "ResetPose");
+    }
+
+    // Where a pose reset lands and what it runs there; kept so a reset stopped by a refused request can still be completed.
+    private readonly record struct PoseResetEnd(Vector3 destPos, float destZoom, Action? onComplete);
+
+    private PoseResetEnd _poseResetEnd;
+
+    private static Vector3 ClampToSoftBounds(Vector3 destPos)
+    {
+        CameraControllerData d = Data;
+        if (destPos.X <= d.PAN_BOUNDS_PADDING_X.X)
+            destPos.X = d.PAN_BOUNDS_PADDING_X.X + RESET_POSE_BOUNDS_MARGIN;
+        else if (destPos.X >= d.PAN_BOUNDS_PADDING_X.Y)
+            destPos.X = d.PAN_BOUNDS_PADDING_X.Y - RESET_POSE_BOUNDS_MARGIN;
+        if (destPos.Z <= d.PAN_BOUNDS_PADDING_Z.X)
+            destPos.Z = d.PAN_BOUNDS_PADDING_Z.X + RESET_POSE_BOUNDS_MARGIN;
+        else if (destPos.Z >= d.PAN_BOUNDS_PADDING_Z.Y)
+            destPos.Z = d.PAN_BOUNDS_PADDING_Z.Y - RESET_POSE_BOUNDS_MARGIN;
+        return destPos;
+    }
+
+    private void FinishPoseReset(PoseResetEnd end)
+    {
+        Transform.SetPositionAndRotation(end.destPos, initRot);
+        isCamActing = false;
+        isTransitioning = false;
+        desiredPanPosition = end.destPos;
+        desiredZoomValue = end.destZoom;
+        isPanning = true;
+        isZooming = true;
+        SetFieldOfView(end.destZoom);
+        RefreshZoomScaler();
+        landmarkZenModeActivator?.Activate();
+        resetPoseCoroutine = null;
+        end.onComplete?.Invoke();
     }
 
     /// <summary>The index of the point nearest to the camera's line of sight, ignoring points behind it.</summary>
@@ -143,22 +209,14 @@ public partial class CameraHandler
         return nearestIdx >= 0;
     }
 
-    private IEnumerator ResetPoseRoutine(Vector3 destPos, bool forceInitZoom, Vector3? customLookAtPoint, Action? onStart, Action? onComplete)
+    private IEnumerator ResetPoseRoutine(PoseResetEnd end, Vector3? customLookAtPoint, Action? onStart)
     {
         onStart?.Invoke();
         isPanning = false;
         isZooming = false;
         isOrbiting = false;
-        CameraControllerData d = Data;
-        if (destPos.X <= d.PAN_BOUNDS_PADDING_X.X)
-            destPos.X = d.PAN_BOUNDS_PADDING_X.X + RESET_POSE_BOUNDS_MARGIN;
-        else if (destPos.X >= d.PAN_BOUNDS_PADDING_X.Y)
-            destPos.X = d.PAN_BOUNDS_PADDING_X.Y - RESET_POSE_BOUNDS_MARGIN;
-        if (destPos.Z <= d.PAN_BOUNDS_PADDING_Z.X)
-            destPos.Z = d.PAN_BOUNDS_PADDING_Z.X + RESET_POSE_BOUNDS_MARGIN;
-        else if (destPos.Z >= d.PAN_BOUNDS_PADDING_Z.Y)
-            destPos.Z = d.PAN_BOUNDS_PADDING_Z.Y - RESET_POSE_BOUNDS_MARGIN;
-        float destZoom = forceInitZoom ? initZoomValue : prevZoomValue;
+        Vector3 destPos = end.destPos;
+        float destZoom = end.destZoom;
 
         Vector3 direction = Vector3.Transform(Vector3.UnitZ, initRot);
         resetPoseLookatPlane = Plane.CreateFromVertices(resetPoseLookAtPointInit, resetPoseLookAtPointInit + Vector3.UnitX, resetPoseLookAtPointInit + Vector3.UnitY);
@@ -198,15 +256,7 @@ public partial class CameraHandler
         }
         yield return null;
 
-        Transform.SetPositionAndRotation(destPos, initRot);
-        isCamActing = false;
-        isTransitioning = false;
-        desiredZoomValue = destZoom;
-        isPanning = true;
-        isZooming = true;
-        SetFieldOfView(destZoom);
-        resetPoseCoroutine = null;
-        onComplete?.Invoke();
+        FinishPoseReset(end);
     }
 
     private static float SmoothStep01(float v)

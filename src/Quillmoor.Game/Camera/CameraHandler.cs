@@ -6,6 +6,8 @@ using Quillmoor.Engine.Tweening;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.Core.Utils;
+using Quillmoor.Game.Animals.Special;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.World;
 
@@ -34,6 +36,19 @@ public partial class CameraHandler : CameraController
     protected CameraOrbitType currentOrbitType = CameraOrbitType.NONE;
     protected int currentZenModeIdx = -1;
     protected int currentHatchingPointIdx = -1;
+    protected CameraShake? camShake;
+    protected SplineWalkerTween? actingSplineWalker;
+    protected ILandmarkZenModeActivator? landmarkZenModeActivator;
+    protected Transform? seed;
+    protected Transform? prevHitTarget;
+
+    private readonly Action<LandmarkType, ShowOrder, bool> _onCompleteShowLandmark;
+    private ActingSnapshot _beforeRequest;
+    private PoseResetEnd? _stoppedPoseReset;
+
+    // The state a request found, so a flight the walker refuses can be undone.
+    private readonly record struct ActingSnapshot(bool isCamActing, bool isTransitioning, CameraActingType actingType,
+        CameraOrbitType orbitType, bool wasFree, bool hidUI);
 
     public CameraHandler()
     {
@@ -41,6 +56,7 @@ public partial class CameraHandler : CameraController
         _onDidStartSceneChange = OnDidStartSceneChange;
         _onDidCompleteSceneChange = OnDidCompleteSceneChange;
         _onGMInitialized = OnGMInitialized;
+        _onCompleteShowLandmark = OnCompleteShowLandmark;
     }
 
     public static event Action? FinishCamActingEvent;
@@ -64,6 +80,18 @@ public partial class CameraHandler : CameraController
 
     public bool IsPoseResetting => resetPoseCoroutine != null;
 
+    public CameraShake? CamShake => camShake;
+
+    public SplineWalkerTween? ActingSplineWalker => actingSplineWalker;
+
+    public ILandmarkZenModeActivator? LandmarkZenModeActivator => landmarkZenModeActivator;
+
+    /// <summary>The seed of the planting show in progress; none between shows.</summary>
+    public Transform? Seed => seed;
+
+    /// <summary>The layers touch rays test: animals and props while orbiting, world UI too otherwise.</summary>
+    public int rayDetectingLayer => currentActingType == CameraActingType.ORBIT ? LayerUtil.LAYERMASK_ORBITMODE_TOUCHABLE : LayerUtil.LAYERMASK_PANMODE_TOUCHABLE;
+
     /// <summary>Plugs in the mode that plays an acting type.</summary>
     public void RegisterActingMode(CameraActingType type, ICameraActingMode mode) => _modes[type] = mode;
 
@@ -71,6 +99,17 @@ public partial class CameraHandler : CameraController
     {
         base.OnAwake();
         UiWorldProjection.Projector ??= CameraWorldUIProjector.Shared;
+        camShake = GetComponent<CameraShake>() ?? AddComponent<CameraShake>();
+        actingSplineWalker = GetComponent<SplineWalkerTween>() ?? AddComponent<SplineWalkerTween>();
+        if (GetComponent<ScanEffect>() == null)
+            AddComponent<ScanEffect>();
+        if (GetComponent<DofBlurBloom>() == null)
+            AddComponent<DofBlurBloom>().Enabled = false;
+        RegisterActingMode(CameraActingType.ZEN_MODE, new ZenModeActingMode());
+        RegisterActingMode(CameraActingType.ORBIT, new OrbitActingMode());
+        RegisterActingMode(CameraActingType.SPECTATE, new SpectateActingMode());
+        RegisterActingMode(CameraActingType.HATCHING, new HatchingActingMode());
+        LandmarkObjectControllerGroup.CompleteShowLandmarkEvent += _onCompleteShowLandmark;
         GameManager.DidCompleteInitialize += _onGMInitialized;
         EventManager.RegisterParamEvent(_onWillStartSceneChange);
         EventManager.RegisterParamEvent(_onDidStartSceneChange);
@@ -83,6 +122,7 @@ public partial class CameraHandler : CameraController
     {
         base.OnDestroySingleton();
         GameManager.DidCompleteInitialize -= _onGMInitialized;
+        LandmarkObjectControllerGroup.CompleteShowLandmarkEvent -= _onCompleteShowLandmark;
         EventManager.UnregisterParamEvent(_onWillStartSceneChange);
         EventManager.UnregisterParamEvent(_onDidStartSceneChange);
         EventManager.UnregisterParamEvent(_onDidCompleteSceneChange);
@@ -98,17 +138,11 @@ public partial class CameraHandler : CameraController
     {
         StopAllRoutines();
         StopAllCameraTweens();
+        camShake?.Dispose();
+        actingSplineWalker?.Dispose();
+        CameraManager.Instance?.DisposeScanEffect();
         resetPoseCoroutine = null;
-        if (cameraEmptyTarget != null)
-        {
-            SceneObject.Destroy(cameraEmptyTarget.SceneObject);
-            cameraEmptyTarget = null;
-        }
-        if (camParent != null)
-        {
-            SceneObject.Destroy(camParent.SceneObject);
-            camParent = null;
-        }
+        DestroyOrbitRig();
     }
 
     public override void InitializeCamera(Vector3 pos, Quaternion rot, float fov)
@@ -117,18 +151,39 @@ public partial class CameraHandler : CameraController
         currentOrbitType = CameraOrbitType.NONE;
         currentZenModeIdx = -1;
         orbitModeRot = initRot * Rotation.AngleAxis(-5f, Vector3.UnitX);
+        CameraManager.Instance?.DisposeScanEffect();
+        CameraManager.Instance?.ResetDepthOfField(Data.CAM_TO_TARGET_DIST);
+        if (landmarkZenModeActivator == null)
+        {
+            landmarkZenModeActivator = GetComponent<LandmarkZenModeActivator>() ?? AddComponent<LandmarkZenModeActivator>();
+            landmarkZenModeActivator.Initialize(mainCam);
+        }
+        landmarkZenModeActivator.Activate();
     }
 
     /// <summary>Enter (true) or leave (false) an acting mode; a refused request leaves no trace.</summary>
     public void ToggleActing(bool toggle, CameraActingInfos infos)
     {
+        if (toggle)
+            CancelGlide();
         if (!IsActingAvailable(toggle, infos))
             return;
+        if (!CanStartActing(toggle, infos))
+        {
+            // a landmark whose show cannot play still reaches its new look
+            if (toggle && infos.actingType == CameraActingType.SPECTATE && infos.subIdx >= (int)ShowOrder.BASE && infos.subIdx <= (int)ShowOrder.SIX
+                && infos.idx >= 0 && infos.idx < (int)LandmarkType.LANDMARK_SEASONAL_WINTER)
+                LandmarkShowFallback.Play((LandmarkType)infos.idx, (ShowOrder)infos.subIdx);
+            return;
+        }
+        _beforeRequest = new ActingSnapshot(isCamActing, isTransitioning, currentActingType, currentOrbitType,
+            wasFree: !isCamActing && currentActingType == CameraActingType.NONE, hidUI: toggle && infos.handleUI);
         isTransitioning = true;
         if (toggle)
         {
             isCamActing = true;
             currentActingType = infos.actingType;
+            landmarkZenModeActivator?.Deactivate();
             if (infos.handleUI)
                 CameraUIBridge.HideUIForActing();
         }
@@ -137,6 +192,19 @@ public partial class CameraHandler : CameraController
 
     /// <summary>Whether <see cref="ToggleActing"/> would accept the request.</summary>
     public bool IsActingAvailable(bool toggle, CameraActingInfos infos) => infos.forceActing || (toggle != isCamActing && !isTransitioning);
+
+    // Read-only checks before anything changes: a mode that cannot start refuses the request with
+    // its message instead of leaving the camera acting with input blocked.
+    private bool CanStartActing(bool toggle, CameraActingInfos infos)
+    {
+        CameraActingType type = toggle ? infos.actingType : currentActingType;
+        if (!_modes.TryGetValue(type, out ICameraActingMode? mode))
+        {
+            Debug.LogError(string.Format("Acting type({0}) not valid!", type), "");
+            return false;
+        }
+        return !toggle || mode.CanEnter(this, infos);
+    }
 
     public void ShowViewFinderOnTarget(Vector3 initPoint, object? coll)
     {
@@ -171,11 +239,15 @@ public partial class CameraHandler : CameraController
     private void ToggleCamActing_INTERNAL(bool toggle, CameraActingInfos infos)
     {
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(true));
+        _stoppedPoseReset = null;
         if (resetPoseCoroutine != null)
         {
             StopAllRoutines();
             resetPoseCoroutine = null;
+            _stoppedPoseReset = _poseResetEnd;
         }
+        if (camShake != null && camShake.IsShaking)
+            camShake.Dispose();
         if (toggle)
             EnterActingMode(infos);
         else
@@ -185,39 +257,40 @@ public partial class CameraHandler : CameraController
     private void EnterActingMode(CameraActingInfos infos)
     {
         if (_modes.TryGetValue(infos.actingType, out ICameraActingMode? mode))
-        {
             mode.Enter(this, infos);
-            return;
-        }
-        if (infos.actingType == CameraActingType.NONE || !Enum.IsDefined(infos.actingType))
+        else
             Debug.LogError(string.Format("Acting type({0}) not valid!", infos.actingType), "");
-        RecoverFromUnplayedRequest(infos);
-        if (infos.actingType == CameraActingType.SPECTATE && infos.subIdx >= (int)ShowOrder.BASE && infos.subIdx <= (int)ShowOrder.SIX)
-            LandmarkShowFallback.Play((LandmarkType)infos.idx, (ShowOrder)infos.subIdx);
     }
 
     private void ResetActingMode(CameraActingType actingType, CameraActingInfos infos)
     {
         if (_modes.TryGetValue(actingType, out ICameraActingMode? mode))
-        {
             mode.Reset(this, infos);
-            return;
-        }
-        if (actingType == CameraActingType.NONE || !Enum.IsDefined(actingType))
+        else
             Debug.LogError(string.Format("Acting type({0}) not valid!", actingType), "");
-        RecoverFromUnplayedRequest(infos);
     }
 
-    // An accepted request that no mode plays would leave the camera acting with input blocked for
-    // good; instead the camera goes back to free, the block is lifted and the main UI returns. A
-    // landmark show nobody plays still stages its look (see the caller).
-    private void RecoverFromUnplayedRequest(CameraActingInfos infos)
+    /// <summary>
+    /// The spline walker refused a flight after the request was accepted: undo the request. The
+    /// camera gets its flags back, a pose reset the request stopped is completed, the entry buttons
+    /// return when the camera was free, the UI comes back when the request hid it, input is unblocked.
+    /// </summary>
+    protected void UndoAcceptedRequest()
     {
-        ResetActingSettings();
-        TouchManager.ChangeTouchContext(TouchContext.CAM_HANDLING);
+        ActingSnapshot before = _beforeRequest;
+        isCamActing = before.isCamActing;
+        isTransitioning = before.isTransitioning;
+        currentActingType = before.actingType;
+        currentOrbitType = before.orbitType;
+        PoseResetEnd? stopped = _stoppedPoseReset;
+        _stoppedPoseReset = null;
+        if (stopped.HasValue)
+            FinishPoseReset(stopped.Value);
+        if (before.wasFree)
+            landmarkZenModeActivator?.Activate();
+        if (before.hidUI)
+            CameraUIBridge.RestoreMainUI();
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
-        CameraUIBridge.RestoreMainUI();
-        infos.onEndTransition?.Invoke();
     }
 
     private void OnGMInitialized()
@@ -230,7 +303,11 @@ public partial class CameraHandler : CameraController
             Rotation.Euler(CameraManager.CamInitRotation), CameraManager.CamDefaultFOV);
     }
 
-    private void OnWillStartSceneChange(WillStartSceneChangeEventArgs args) => StopAllRoutines();
+    private void OnWillStartSceneChange(WillStartSceneChangeEventArgs args)
+    {
+        StopAllRoutines();
+        landmarkZenModeActivator?.Deactivate();
+    }
 
     private void OnDidStartSceneChange(DidStartSceneChangeEventArgs args)
     {

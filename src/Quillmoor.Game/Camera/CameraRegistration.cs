@@ -2,11 +2,12 @@ using Quillmoor.Game.Core.Composition;
 
 namespace Quillmoor.Game.Camera;
 
-/// <summary>The camera manager.</summary>
+/// <summary>The camera manager and the camera's developer switch for pictures.</summary>
 public sealed class CameraRegistration : ISubsystemRegistration
 {
     public void Register(ISubsystemRegistrar registrar)
     {
         registrar.AddManager(ManagerSlot.CameraManager, static () => CameraManager.Instance);
+        registrar.AddScreens(CameraDebugShots.Install);
     }
 }

@@ -83,6 +83,10 @@ public class EventManager : IInitializable
     public static bool HasParamEventListener<T>(EventDelegate<T> listener) where T : CustomEventArgs =>
         paramEventsDelegateLookup.ContainsKey(listener);
 
+    /// <summary>Whether anyone listens to events of class <typeparamref name="T"/>.</summary>
+    public static bool HasParamEventListeners<T>() where T : CustomEventArgs =>
+        paramEventsDelegates.TryGetValue(typeof(T), out Action<CustomEventArgs>? combined) && combined != null;
+
     /// <summary>Calls the listeners registered for exactly the run-time class of <paramref name="args"/>.</summary>
     public static void TriggerParamEvent(CustomEventArgs args)
     {

@@ -82,7 +82,7 @@ public sealed class LoadingView
     public readonly Button GuestLoginConfirmButton;
     public readonly Button GuestLoginCancelButton;
 
-    private static void BuildScenery(RectTransform panel)
+    internal static void BuildScenery(RectTransform panel)
     {
         UIStyle.Fill(panel, "Sky", Sky);
         Image haze = RectTransform.Create("Haze", panel).Place(new Vector2(0.5f, 0f), new Vector2(0, 0), new Vector2(1080, 1060), new Vector2(0.5f, 0f)).SceneObject.AddComponent<Image>();
@@ -149,7 +149,7 @@ public sealed class LoadingView
         light.CornerRadius = 45 * scale;
     }
 
-    private static void BuildLogo(RectTransform panel)
+    internal static void BuildLogo(RectTransform panel)
     {
         RectTransform logo = RectTransform.Create("Logo", panel).Place(new Vector2(0.5f, 1f), new Vector2(0, -400), new Vector2(900, 260));
         Label title = UIStyle.Localized(logo, "Title", "Window/AppName", 150, UiColor.White, bold: true);

@@ -7,13 +7,11 @@ using Quillmoor.Game.UI.Framework;
 namespace Quillmoor.Game.LoadingScreen;
 
 /// <summary>
-/// The scene loader's cover: a full-screen sea-blue canvas with the "Loading" card and its progress
-/// bar, faded by its canvas group. It lives in the loading scene and goes with it.
+/// The scene loader's cover: the loading screen's island and logo with the "Loading" card and its
+/// progress bar, faded by its canvas group. It lives in the loading scene and goes with it.
 /// </summary>
 public sealed class SceneChangeCover : ILoadingCover
 {
-    private static readonly UiColor Sea = UiColor.Hex("#6CC3D5");
-
     private readonly CanvasGroup _group;
     private readonly RectTransform _fill;
 
@@ -26,15 +24,18 @@ public sealed class SceneChangeCover : ILoadingCover
         root.SceneObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080f, 1920f);
         root.SceneObject.AddComponent<UiRaycaster>();
         _group = root.SceneObject.AddComponent<CanvasGroup>();
-        Image backdrop = UIStyle.Fill(root, "Backdrop", Sea);
-        backdrop.RaycastTarget = true;
+        // the loading screen's island and logo, so a scene change looks like the start
+        LoadingView.BuildScenery(root);
+        LoadingView.BuildLogo(root);
+        Image blocker = UIStyle.Fill(root, "Blocker", UiColor.White.WithAlpha(0f));
+        blocker.RaycastTarget = true;
 
-        RectTransform card = UIStyle.CardAt(root, "ProgressCard", new Vector2(0.5f, 0f), new Vector2(0, 230), new Vector2(880, 230), 60f);
+        RectTransform card = UIStyle.CardAt(root, "ProgressCard", new Vector2(0.5f, 0f), new Vector2(0, 230), new Vector2(880, 260), 60f);
         Label text = UIStyle.Localized(card, "LoadingText", "Common/Loading", 46, UIStyle.Ink, bold: true);
-        text.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -66), new Vector2(760, 64));
+        text.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -64), new Vector2(760, 64));
         text.Alignment = UiAlignment.MiddleCenter;
         text.WordWrap = false;
-        RectTransform track = RectTransform.Create("ProgressBg", card).Place(new Vector2(0.5f, 0f), new Vector2(0, 62), new Vector2(LoadingView.BAR_WIDTH, 56));
+        RectTransform track = RectTransform.Create("ProgressBg", card).Place(new Vector2(0.5f, 0f), new Vector2(0, 56), new Vector2(LoadingView.BAR_WIDTH, 56));
         Image trackImage = track.SceneObject.AddComponent<Image>();
         trackImage.Color = UiColor.Hex("#F1DEC4");
         trackImage.CornerRadius = 28;

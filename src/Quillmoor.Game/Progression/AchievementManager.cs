@@ -114,8 +114,12 @@ public sealed class AchievementManager : DataAsset, IInitializable, IRemoteIniti
         return null;
     }
 
+    /// <summary>Every report, whether or not it advanced the achievement.</summary>
+    public event Action<AchievementType>? AchievementProgressed;
+
     public void ProgressAchievement(AchievementType type)
     {
+        AchievementProgressed?.Invoke(type);
         GetData(type)?.ProgressCurrentAchievement();
         UpdateNotificationSignal.Dispatch(NotificationType.ACHIEVEMENT);
     }

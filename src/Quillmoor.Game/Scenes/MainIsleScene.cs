@@ -25,7 +25,10 @@ public static class MainIsleScene
             reserved.Add(new Vector3(site.Position.X, site.Position.Y, site.Radius));
         IslandBuilder.Build(scene, reserved);
         BuildLandmarks(LandmarkShowDataSet.Shared);
+        if (Animals.AnimalManager.Instance is { } animals)
+            Animals.AnimalSpawnPoints.Build(animals.GetAnimalDataArray, animals.GetLandmarkLocationInfo);
         BuildWater();
+        MainIsleCameraAnchors.Build();
         if (EnvironmentManager.Instance == null)
         {
             var environment = new SceneObject("EnvironmentManager");

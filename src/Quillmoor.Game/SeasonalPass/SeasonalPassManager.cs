@@ -31,6 +31,16 @@ public class SeasonalPassManager : IInitializable, IRemoteInitializable
 
     public static SeasonalPassType GetCurrentSeason() => ForcedSeason;
 
+    /// <summary>In the winter season the winter landmark stages that look.</summary>
+    public static void ShowCurrentSeasonalPassLandmark(World.ShowOrder showOrder)
+    {
+        if (GetCurrentSeason() == SeasonalPassType.WINTER)
+            EventManager.TriggerParamEvent(new World.UpdateLandmarkObjectEventArgs(World.LandmarkType.LANDMARK_SEASONAL_WINTER, showOrder, true));
+    }
+
+    /// <summary>Whether the pass type is the current season.</summary>
+    public static bool IsSeasonActivated(SeasonalPassType type) => type != SeasonalPassType.NONE && GetCurrentSeason() == type;
+
     /// <summary>The winter landmark's show order for WINTER (0 when negative); -1 for any other season.</summary>
     public static int GetSeasonalLandmarkShowOrder(SeasonalPassType type, UserDataModel? user) =>
         type == SeasonalPassType.WINTER ? Math.Max(0, user?.LANDMARK_WINTER_SHOW_ORDER_IDX ?? 0) : -1;

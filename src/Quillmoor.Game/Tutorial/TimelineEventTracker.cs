@@ -1,11 +1,13 @@
+using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Currencies;
 
 namespace Quillmoor.Game.Tutorial;
 
 /// <summary>
-/// Plays the visiting reward animals' timelines: playable 0 brings a visitor offshore, playable 1
-/// sends it away. The visitors' scene objects follow <see cref="TimelinePlayed"/>.
+/// The visiting reward animals that timelines bring: playable 0 brings a visitor offshore, playable
+/// 1 sends it away (its reward then shows on the counters); shows hide them while the camera presents
+/// a landmark. Visitors register their scene objects here and follow <see cref="TimelinePlayed"/>.
 /// </summary>
 public sealed class TimelineEventTracker : EventTracker
 {
@@ -13,13 +15,50 @@ public sealed class TimelineEventTracker : EventTracker
     public const int PLAYABLE_LEAVE = 1;
     private const int TYPE_COUNT = 4;
 
+    private readonly List<SceneObject> _timelineObjects = new();
     private readonly bool[] present = new bool[TYPE_COUNT];
 
+    public bool AreTimelineObjectsShown { get; private set; } = true;
+
+    public static TimelineEventTracker? Get() => EventManager.Instance?.GetEventTracker<TimelineEventTracker>();
+
     /// <summary>The scene's tracker, when the event bus holds one.</summary>
-    public static TimelineEventTracker? Current => EventManager.Instance?.GetEventTracker<TimelineEventTracker>();
+    public static TimelineEventTracker? Current => Get();
 
     /// <summary>A visitor arrived (0) or left (1).</summary>
     public static event Action<TimelineObjectType, int>? TimelinePlayed;
+
+    public static SceneObject CreateTemplate()
+    {
+        var template = new SceneObject(nameof(TimelineEventTracker));
+        SceneObject.KeepAcrossLoads(template);
+        template.SetActive(false);
+        template.AddComponent<TimelineEventTracker>();
+        return template;
+    }
+
+    public void Register(SceneObject visitor)
+    {
+        if (!_timelineObjects.Contains(visitor))
+            _timelineObjects.Add(visitor);
+        visitor.SetActive(AreTimelineObjectsShown);
+    }
+
+    public void Unregister(SceneObject visitor) => _timelineObjects.Remove(visitor);
+
+    /// <summary>Shows or hides every visiting-animal object.</summary>
+    public void ToggleTimelineObjects(bool toggle)
+    {
+        AreTimelineObjectsShown = toggle;
+        for (int i = _timelineObjects.Count - 1; i >= 0; i--)
+        {
+            SceneObject visitor = _timelineObjects[i];
+            if (visitor.IsDestroyed)
+                _timelineObjects.RemoveAt(i);
+            else
+                visitor.SetActive(toggle);
+        }
+    }
 
     public bool IsPresent(TimelineObjectType type) => (int)type >= 0 && (int)type < TYPE_COUNT && present[(int)type];
 
@@ -33,11 +72,11 @@ public sealed class TimelineEventTracker : EventTracker
             return;
         present[i] = arrive;
         TimelinePlayed?.Invoke(type, playableIdx);
-        // A leaving visitor's reward shows on the counters once it has gone.
         if (!arrive)
             RunDeferredDisplay(type);
     }
 
+    // A leaving visitor's reward shows on the counters once it has gone.
     private static void RunDeferredDisplay(TimelineObjectType type)
     {
         ICurrencyEvents? events = DataManager.Instance?.Events;
@@ -55,27 +94,11 @@ public sealed class TimelineEventTracker : EventTracker
 
     public override void Dispose()
     {
+        _timelineObjects.Clear();
+        AreTimelineObjectsShown = true;
         Array.Clear(present);
         base.Dispose();
     }
 
     internal static void ClearListeners() => TimelinePlayed = null;
-
-    /// <summary>Adds the tracker's template to the event bus, which makes the live tracker at its start.</summary>
-    public static void InstallTemplate()
-    {
-        EventManager? bus = EventManager.Instance;
-        if (bus == null)
-            return;
-        foreach (Quillmoor.Engine.Scenes.SceneObject t in bus.m_EventTrackers)
-        {
-            if (t != null && t.GetComponent<TimelineEventTracker>() != null)
-                return;
-        }
-        var template = new Quillmoor.Engine.Scenes.SceneObject("TimelineEventTracker");
-        template.SetActive(false);
-        Quillmoor.Engine.Scenes.SceneObject.KeepAcrossLoads(template);
-        template.AddComponent<TimelineEventTracker>();
-        bus.m_EventTrackers.Add(template);
-    }
 }

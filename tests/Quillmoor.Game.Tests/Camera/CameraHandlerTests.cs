@@ -72,17 +72,16 @@ public sealed class CameraHandlerTests : CameraTestFixture
     }
 
     [Fact]
-    public void AnUnplayedRequestReturnsTheCameraToFreeWithInputBack()
+    public void ARequestWhoseModeCannotStartLeavesTheCameraFreeWithInputOpen()
     {
-        int restored = 0, ended = 0;
+        int restored = 0, ended = 0, started = 0;
         CameraUIBridge.RestoreMainUI = () => restored++;
-        Cam.ToggleActing(true, new CameraActingInfos(CameraActingType.HATCHING, 0, -1, onEndTransition: () => ended++));
+        Cam.ToggleActing(true, new CameraActingInfos(CameraActingType.HATCHING, 0, -1, onEndTransition: () => ended++, onStartTransition: () => started++));
         Assert.False(Cam.IsCamActing);
         Assert.False(Cam.IsTransitioning);
         Assert.Equal(CameraActingType.NONE, Cam.CurrentActingType);
-        Assert.Equal(new[] { true, false }, _inputBlocks);
-        Assert.Equal(1, restored);
-        Assert.Equal(1, ended);
+        Assert.Empty(_inputBlocks);
+        Assert.Equal(0, restored + ended + started);
         Assert.Equal(TouchContext.CAM_HANDLING, TouchManager.CurrentTouchContext);
     }
 
@@ -139,23 +138,12 @@ public sealed class CameraHandlerTests : CameraTestFixture
         Assert.Equal(1f, CameraController.ZoomScaler, 3);
     }
 
-    [Theory]
-    [InlineData(true, 40f)]
-    [InlineData(false, 52f)]
-    public void MoveToInitPointPicksTheNewbieOrNormalFieldOfView(bool newbie, float expected)
+    [Fact]
+    public void MoveToInitPointOutsideTheNewbieStageUsesTheNormalFieldOfView()
     {
-        Func<bool> previous = CameraHandler.IsNewbieStage;
-        CameraHandler.IsNewbieStage = () => newbie;
-        try
-        {
-            Cam.MoveCameraToInitPoint(duration: 0.2f);
-            Host.StepSeconds(0.4);
-        }
-        finally
-        {
-            CameraHandler.IsNewbieStage = previous;
-        }
-        Assert.Equal(expected, Fov, 2);
+        Cam.MoveCameraToInitPoint(duration: 0.2f);
+        Host.StepSeconds(0.4);
+        Assert.Equal(CameraManager.CamInitFOV, Fov, 2);
         Assert.True(Vector3.Distance(CameraManager.CamDefaultPosition, Position) < 1e-3f);
     }
 

@@ -15,6 +15,9 @@ public abstract class CameraTestFixture : GameCoreFixture
         CameraController.ReloadData();
         CameraManager.ReloadSettings();
         CameraUIBridge.Reset();
+        // the bus keeps its trackers in a static list: start each test with its own
+        EventManager.Instance?.DoReset();
+        Quillmoor.Game.Tutorial.SceneEventTrackers.AddTo(EventManager.Instance);
         Boot(new TouchManager());
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
         TouchManager.ChangeTouchContext(TouchContext.CAM_HANDLING);
@@ -36,6 +39,10 @@ public abstract class CameraTestFixture : GameCoreFixture
 
     public override void Dispose()
     {
+        // the screen signals are static: a manager left listening would answer the next test's screens
+        Quillmoor.Game.UI.Framework.UIManager.Instance?.DoReset();
+        // the tween manager outlives the runtime: a looping camera float must not run into the next test
+        Quillmoor.Engine.Tweening.Tweens.KillAll();
         CameraUIBridge.Reset();
         base.Dispose();
     }

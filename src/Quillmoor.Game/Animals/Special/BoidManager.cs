@@ -15,6 +15,11 @@ public class BoidManager : IInitializable
 
     public void DoReset() => IsInitialized = false;
 
+    /// <summary>Raised with a landmark index: the bird groups perched on that landmark fly away.</summary>
+    public static event Action<int>? ForceFlyOutEvent;
+
+    public void ForceFlyOut(int landmarkIdx) => ForceFlyOutEvent?.Invoke(landmarkIdx);
+
     public IEnumerator ChangeSceneProcess()
     {
         yield break;

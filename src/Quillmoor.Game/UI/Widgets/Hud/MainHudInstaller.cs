@@ -49,6 +49,7 @@ public static class MainHudInstaller
     {
         CameraUIBridge.HideUIForActing = static () =>
         {
+            HudController.HiddenByCamera = true;
             ToggleWorldUIVisible.Dispatch(false, false);
             ToggleWorldUIInteractable.Dispatch(false);
             TogglePanelSignal.Dispatch(null, false, null);
@@ -56,6 +57,7 @@ public static class MainHudInstaller
         };
         CameraUIBridge.RestoreMainUI = static () =>
         {
+            HudController.HiddenByCamera = false;
             NavigateToWindowSignal.Dispatch(null, null);
             ToggleWorldUIVisible.Dispatch(true, false);
             ToggleWorldUIInteractable.Dispatch(true);

@@ -1,0 +1,95 @@
+using System.Collections;
+using System.Numerics;
+using Quillmoor.Engine.Hosting;
+using Quillmoor.Engine.Routines;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Core;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Currencies;
+using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.Tutorial;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.World;
+
+namespace Quillmoor.Game.Camera;
+
+/// <summary>
+/// A developer switch for pictures of the camera's moments: QUILLMOOR_CAMERA_SHOT=plant starts a
+/// planting show and waits at the seed (with QUILLMOOR_SHOT=island to skip the title's tap); plant-reveal also presses the seeding button; look plays a
+/// look change; orbit, blur and dof show those effects. Off by default.
+/// </summary>
+public static class CameraDebugShots
+{
+    public const string VARIABLE = "QUILLMOOR_CAMERA_SHOT";
+
+    public static void Install()
+    {
+        string? mode = Environment.GetEnvironmentVariable(VARIABLE);
+        if (string.IsNullOrEmpty(mode))
+            return;
+        Action? start = null;
+        start = () =>
+        {
+            GameManager.DidCompleteInitialize -= start;
+            EngineRuntime.Current.Routines.StartDetached(Run(mode), "CameraDebugShots");
+        };
+        GameManager.DidCompleteInitialize += start;
+    }
+
+    private static IEnumerator Run(string mode)
+    {
+        yield return new WaitForSecondsRealtime(1f);
+        LandmarkManager? lm = LandmarkManager.Instance;
+        Currency_Gold? gold = DataManager.Instance?.GetCurrencyData<Currency_Gold>();
+        if (lm == null || gold == null)
+            yield break;
+        gold.Add(new BigNumber(900, 3));
+        LandmarkData_MainIsle first = lm.MainIsleLandmarks[0];
+        if (first.IsLocked)
+            first.UpgradeLevel();
+        if (first.CurrentShowOrder == ShowOrder.BASE)
+        {
+            first.CompleteShowBaseSequence();
+            EventManager.TriggerParamEvent(new UpdateLandmarkObjectEventArgs(LandmarkType.LANDMARK_0, ShowOrder.ONE, true));
+        }
+        yield return new WaitForSecondsRealtime(2.5f);
+        CameraHandler? cam = CameraHandler.Instance;
+        switch (mode)
+        {
+            case "plant" or "plant-reveal":
+                lm.MainIsleLandmarks[1].UpgradeLevel();
+                if (mode == "plant-reveal")
+                {
+                    while (LandmarkEventTracker.Get() is { CurrentStep: not ShowLandmarkSequenceType.READY_TO_SEED })
+                        yield return null;
+                    yield return new WaitForSecondsRealtime(0.8f);
+                    NavigateToPopupWindowSignal.Dispatch(ScreenIds.LandmarkSeedingPopupWindow, false, null);
+                    CameraHandler.ReportStep(ShowLandmarkSequenceType.READY_TO_SEED);
+                }
+                break;
+            case "look":
+                for (int i = 0; i < 60 && first.CurrentShowOrder < ShowOrder.TWO; i++)
+                    first.UpgradeLevel();
+                break;
+            case "orbit":
+                if (cam != null && lm.TryGetLandmarkPoint(0, out Vector3 p))
+                {
+                    var target = new SceneObject("OrbitShotTarget");
+                    target.Transform.Position = p + new Vector3(0f, 1.2f, 0f);
+                    cam.ToggleActing(true, new CameraActingInfos(CameraActingType.ORBIT, (int)CameraOrbitType.ANY_TARGET, (int)OrbitModeFovType.FOV_CURRENT, target.Transform, forceMainUI: true));
+                }
+                break;
+            case "blur":
+                CameraManager.Instance?.ToggleScreenBlur(true, CameraManager.SCREEN_BLUR_DURATION, 200);
+                break;
+            case "dof":
+                if (cam != null && lm.TryGetLandmarkPoint(0, out Vector3 focus))
+                {
+                    cam.MoveCameraToLookatPoint(focus + new Vector3(0f, 1f, 0f), 18f, null, 1f);
+                    yield return new WaitForSecondsRealtime(1.2f);
+                    CameraManager.Instance?.ToggleDof(true, Vector3.Distance(cam.Transform.Position, focus));
+                }
+                break;
+        }
+    }
+}

@@ -1,0 +1,11 @@
+namespace Quillmoor.Game.Camera;
+
+/// <summary>Shows the landmarks' zen-mode entry buttons while the camera is free.</summary>
+public interface ILandmarkZenModeActivator
+{
+    void Initialize(Quillmoor.Engine.Rendering.Camera? mainCamera);
+
+    void Activate();
+
+    void Deactivate();
+}

@@ -1,0 +1,28 @@
+namespace Quillmoor.Game.Camera;
+
+/// <summary>The steps of a landmark show; a step reports its own type when it ends.</summary>
+public enum ShowLandmarkSequenceType
+{
+    NONE = 0,
+    MOVE_CAMERA_TO_LANDMARK = 1,
+    HIDE_BUOY = 2,
+    SHAKE_CAMERA_AND_MODIFY_CAM_HEIGHT = 3,
+    PLAY_LOOK_CHANGE_EFFECT = 4,
+    SHOW_LANDMARK_BASE_AND_SEED = 5,
+    SHOW_LANDMARK = 6,
+    READY_TO_SEED = 7,
+    SEEDING = 8,
+    SHAKE_CAMERA = 9,
+    MOVE_CAMERA_TO_SEASONAL_LANDMARK = 10,
+    SHOW_SEASONAL_LANDMARK = 11,
+    SEASONAL_LANDMARK_SHOW_COMPLETE = 12,
+    SEASONAL_LANDMARK_TRIGGER_TUTORIAL = 13,
+    SUB_ISLE_LANDMARK_SHOW_COMPLETE = 14,
+    TOGGLE_OFF_REWARD_ANIMALS = 15,
+    TOGGLE_ON_REWARD_ANIMALS = 16,
+    MAIN_ISLE_LANDMARK_SHOW_COMPLETE = 17,
+    APPEND_EVENT = 18,
+    UPDATE_ALL_LANDMARKS = 19,
+    NEW_PROP_PACKAGE = 20,
+    DELAY = 21,
+}

@@ -1,0 +1,18 @@
+using Quillmoor.Game.UI.Framework;
+
+namespace Quillmoor.Game.UI.Windows.Animals;
+
+/// <summary>Which newcomer the new-animal popup presents (an animal type index and its rarity).</summary>
+public sealed class NewAnimalPopupWindowProperties : WindowProperties
+{
+    public NewAnimalPopupWindowProperties(int animalTypeIdx, int rarity, Action? callback) : base(true)
+    {
+        this.animalTypeIdx = animalTypeIdx;
+        this.rarity = rarity;
+        this.callback = callback;
+    }
+
+    public int animalTypeIdx;
+    public int rarity;
+    public Action? callback;
+}

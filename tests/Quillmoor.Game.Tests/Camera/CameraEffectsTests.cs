@@ -1,0 +1,145 @@
+using System.Numerics;
+using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Camera;
+using Quillmoor.Game.Core;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.World;
+using EngineCamera = Quillmoor.Engine.Rendering.Camera;
+
+namespace Quillmoor.Game.Tests.Camera;
+
+public sealed class CameraEffectsTests : CameraTestFixture
+{
+    [Theory]
+    [InlineData(GameManager.MAIN_ISLE, WaterLevel.NONE, 0f, 0f)]
+    [InlineData(GameManager.MAIN_ISLE, WaterLevel.ONE, -1.2f, -1.2f)]
+    [InlineData(GameManager.MAIN_ISLE, WaterLevel.TWO, -1.8f, -0.6f)]
+    [InlineData(GameManager.SUB_ISLE_FOG, WaterLevel.ONE, 0f, 0f)]
+    [InlineData(GameManager.SUB_ISLE_FOG, WaterLevel.TWO, -1.2f, -1.2f)]
+    [InlineData("Entry", WaterLevel.TWO, 0f, 0f)]
+    public void TheRestingHeightFollowsTheSeaOfEachIsle(string scene, WaterLevel level, float initOffset, float quakeOffset)
+    {
+        Func<LandmarkType, ShowOrder, bool> previous = EnvironmentManager.LandmarkRecoveredSource;
+        CameraManager.CurrentSceneName = () => scene;
+        EnvironmentManager.LandmarkRecoveredSource = (t, _) => level switch
+        {
+            WaterLevel.NONE => false,
+            WaterLevel.ONE => t == LandmarkType.LANDMARK_1,
+            _ => true,
+        };
+        try
+        {
+            Assert.Equal(initOffset, CameraManager.CamInitYPosOffset, 3);
+            Assert.Equal(quakeOffset, CameraManager.CamYPosOffset, 3);
+            Assert.Equal(CameraManager.CamInitPosition.Y + initOffset, CameraManager.CamDefaultHeight, 3);
+        }
+        finally
+        {
+            CameraManager.CurrentSceneName = static () => GameManager.PeekInstance?.CurrentSceneName ?? string.Empty;
+            EnvironmentManager.LandmarkRecoveredSource = previous;
+        }
+    }
+
+    [Theory]
+    [InlineData(0.25f, 1, 1f)]
+    [InlineData(0.26f, 2, 0.52f)]
+    [InlineData(0.6f, 3, 0.7f)]
+    [InlineData(1f, 4, 1f)]
+    [InlineData(1.2f, 5, 0.9f)]
+    public void DepthOfFieldPlansItsBlurChain(float blurAmount, int passes, float blend)
+    {
+        (int p, float b) = DofBlurBloom.PlanPasses(blurAmount);
+        Assert.Equal(passes, p);
+        Assert.Equal(blend, b, 2);
+    }
+
+    [Fact]
+    public void DepthOfFieldFadesInFocusedAtTheOrbitDistanceAndOutAgain()
+    {
+        DofBlurBloom dof = Cam.GetComponent<DofBlurBloom>()!;
+        var manager = new CameraManager();
+        manager.ToggleDof(true, -1f);
+        Host.StepSeconds(0.6);
+        Assert.True(dof.Enabled);
+        Assert.Equal(CameraManager.Settings.m_DofBlurEndValue, dof.BlurAmount, 3);
+        Assert.Equal(Data.CAM_TO_TARGET_DIST, dof.Focus);
+        Host.Step(2);
+        Assert.True(PostEffectSettings.Current.DepthOfFieldEnabled);
+        Assert.Equal(3, PostEffectSettings.Current.DepthOfFieldPasses);
+        manager.ToggleDof(false, -1f);
+        Host.StepSeconds(0.6);
+        Assert.False(dof.Enabled);
+        Assert.False(PostEffectSettings.Current.DepthOfFieldEnabled);
+    }
+
+    [Fact]
+    public void TheScreenBlurGoesOnWithItsTintAndOffAgainAndOffWhenNeverOnDoesNothing()
+    {
+        var manager = new CameraManager();
+        PostEffectSettings s = PostEffectSettings.Current;
+        s.BlurAmount = 0f;
+        manager.ToggleScreenBlur(false, 0.35f, 200);
+        Assert.False(Quillmoor.Engine.Tweening.Tweens.IsTweening(TweenIds.CAM_SCREEN_BLUR));
+        manager.ToggleScreenBlur(true, 0.35f, 200);
+        Host.StepSeconds(0.5);
+        Assert.Equal(1f, s.BlurAmount);
+        Assert.Equal(200f / 255f, s.BlurTint.W, 3);
+        manager.ToggleScreenBlur(false, 0.35f, 200);
+        Host.StepSeconds(0.5);
+        Assert.Equal(0f, s.BlurAmount);
+        Assert.Equal(0f, s.BlurTint.W);
+    }
+
+    [Fact]
+    public void AScanRequestedWhileOneRunsIsDroppedAndTheRingEndsBlackAtItsReach()
+    {
+        ScanEffect scan = Cam.GetComponent<ScanEffect>()!;
+        scan.Enabled = true;
+        Assert.True(scan.Play(Vector3.Zero, 4f, 1.5f, 1f, Quillmoor.Engine.Tweening.Ease.Linear));
+        Host.Step(2);
+        Assert.False(scan.Play(Vector3.One, 4f, 1.5f, 1f, Quillmoor.Engine.Tweening.Ease.Linear));
+        Assert.True(PostEffectSettings.Current.ScanActive);
+        Host.StepSeconds(1.2);
+        Assert.False(scan.IsScanning);
+        Assert.False(scan.Enabled);
+        Assert.Equal(Cam.MainCam!.FarClipPlane * ScanEffect.SCAN_MAX_DIST_OFFSET, scan.ScanDistance, 2);
+        Assert.Equal(new Vector4(0f, 0f, 0f, 1f), scan.ScanColor);
+    }
+
+    private static CameraSubject Subject(Vector3 at, float size, Vector2 range)
+    {
+        var obj = new SceneObject("Subject");
+        obj.Transform.Position = at;
+        var b = new MeshBuilder();
+        b.AddBox(Vector3.Zero, new Vector3(size), new Color32(200, 200, 200));
+        obj.AddComponent<MeshRenderer>().Mesh = b.Build("Box");
+        CameraSubject subject = obj.AddComponent<CameraSubject>();
+        subject.Initialize(new CameraSubjectPayload { screenRectAreaRange = range });
+        return subject;
+    }
+
+    [Fact]
+    public void SubjectsTellTheirScreenShareAndDistanceFromTheCentre()
+    {
+        EngineCamera cam = Cam.MainCam!;
+        Vector3 ahead = Position + Cam.Transform.Forward * 20f;
+        CameraSubject small = Subject(ahead, 1f, new Vector2(0f, 0.5f));
+        CameraSubject huge = Subject(Position + Cam.Transform.Forward * 60f, 80f, new Vector2(0.5f, 1f));
+        CameraSubject behind = Subject(Position - Cam.Transform.Forward * 10f, 1f, new Vector2(0f, 1f));
+        Assert.Equal(3, CameraManager.CameraSubjects.Count);
+        small.UpdateVisibleScreenRectArea(cam);
+        huge.UpdateVisibleScreenRectArea(cam);
+        behind.UpdateVisibleScreenRectArea(cam);
+        Assert.InRange(small.ScreenRectAreaProportion, 0.0001f, 0.05f);
+        Assert.True(small.IsScreenRectAreaValid);
+        Assert.Equal(1f, huge.ScreenRectAreaProportion, 3);
+        // exactly the upper bound is not valid
+        Assert.False(huge.IsScreenRectAreaValid);
+        Assert.Equal(0f, behind.ScreenRectAreaProportion);
+        Assert.Equal(float.MaxValue, behind.GetSqrDistanceFromViewportPositionToCenter(cam));
+        Assert.True(small.GetSqrDistanceFromViewportPositionToCenter(cam) < 1e-3f);
+        small.Enabled = false;
+        Assert.Equal(2, CameraManager.CameraSubjects.Count);
+    }
+}

@@ -1,0 +1,101 @@
+using Quillmoor.Game.Camera;
+using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.Currencies;
+using Quillmoor.Game.Tests.Save;
+using Quillmoor.Game.Tutorial;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows.Animals;
+using Quillmoor.Game.UI.Windows.NamePopup;
+using Quillmoor.Game.World;
+
+namespace Quillmoor.Game.Tests.Camera;
+
+/// <summary>The whole game as the player starts it: landmarks planted and a look changed, every show played through its popups.</summary>
+[Collection(SaveFrameworkCollection.Name)]
+public sealed class ShowSessionTests : IDisposable
+{
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "qm-shows-" + Guid.NewGuid().ToString("N"));
+    private readonly List<bool> _input = new();
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_dataDir, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    // Taps the button of the show popup that is open, as a player would once it has faded in.
+    private static bool TapOpenPopup()
+    {
+        UIManager? ui = UIManager.Instance;
+        if (ui == null)
+            return false;
+        if (ui.TryGetWindow(ScreenIds.LandmarkSeedingPopupWindow, out IWindowController? s) && s is LandmarkSeedingPopupWindowController { IsVisible: true, IsInteractable: true } seeding)
+            seeding.OnClickPlant();
+        else if (ui.TryGetWindow(ScreenIds.NamePopupWindow, out IWindowController? n) && n is NamePopupWindowController { IsVisible: true, IsInteractable: true } name)
+            name.OnClickClose();
+        else if (ui.TryGetWindow(ScreenIds.NewAnimalPopupWindow, out IWindowController? a) && a is NewAnimalPopupWindowController { IsVisible: true, IsInteractable: true } animal)
+            animal.OnClickClose();
+        else
+            return false;
+        return true;
+    }
+
+    private static bool PlayShow(GameRun run, int popups)
+    {
+        int tapped = 0;
+        bool seedSeen = false;
+        run.RunUntil(() =>
+        {
+            seedSeen |= CameraHandler.Instance?.Seed != null;
+            if (TapOpenPopup())
+                tapped++;
+            CameraHandler? cam = CameraHandler.Instance;
+            return tapped >= popups && LandmarkEventTracker.Get() is { IsSequenceRunning: false }
+                && cam is { IsCamActing: false, IsTransitioning: false, CurrentActingType: CameraActingType.NONE };
+        }, "a show did not end");
+        // the home screen gives input back once the last popup has faded
+        run.Host.StepSeconds(1.0);
+        return seedSeen;
+    }
+
+    [Fact]
+    public void FiveLandmarksPlantedAndALookChangedEachPlayTheirShowAndLeaveTheCameraFree()
+    {
+        using var run = new GameRun(_dataDir);
+        run.RunUntilInitialized();
+        EventManager.RegisterParamEvent<IgnoreAllInputEventArgs>(e => _input.Add(e.IsIgnored));
+        LandmarkManager lm = LandmarkManager.Instance!;
+        DataManager.Instance!.GetCurrencyData<Currency_Gold>()!.Add(new BigNumber(900, 4));
+        LandmarkData_MainIsle first = lm.MainIsleLandmarks[0];
+        if (first.IsLocked)
+            first.UpgradeLevel();
+        run.RunUntil(() => first.CurrentShowOrder == ShowOrder.ONE, "the first landmark's opening");
+        for (int i = 1; i < 5; i++)
+        {
+            LandmarkData_MainIsle landmark = lm.MainIsleLandmarks[i];
+            landmark.UpgradeLevel();
+            Assert.Equal(CameraActingType.SPECTATE, CameraHandler.Instance!.CurrentActingType);
+            // seeding, the new-landmark name and the new animal
+            Assert.True(PlayShow(run, 3), "no seed in the planting of landmark " + i);
+            Assert.Equal(ShowOrder.ONE, landmark.CurrentShowOrder);
+            Assert.Null(CameraHandler.Instance.Seed);
+        }
+        for (int i = 0; i < 200 && first.CurrentShowOrder == ShowOrder.ONE; i++)
+            first.UpgradeLevel();
+        Assert.Equal(ShowOrder.THREE, first.CurrentShowOrder);
+        Assert.Equal(CameraActingType.SPECTATE, CameraHandler.Instance!.CurrentActingType);
+        PlayShow(run, 1);
+        Assert.False(_input[^1]);
+        Assert.Equal(TouchContext.CAM_HANDLING, TouchManager.CurrentTouchContext);
+        run.RunUntilSaved();
+        for (int i = 0; i < 5; i++)
+            Assert.NotEqual(ShowOrder.NONE, lm.MainIsleLandmarks[i].CurrentShowOrder);
+        Assert.DoesNotContain(run.Errors, e => e.Contains("not found!", StringComparison.Ordinal) && e.Contains("Spectate", StringComparison.Ordinal));
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Animals.AI;
+using Quillmoor.Game.Camera;
+using Quillmoor.Game.Core.Utils;
+using Quillmoor.Game.GameFlow;
+
+namespace Quillmoor.Game.Tests.Camera;
+
+public sealed class TapFocusTests : CameraTestFixture
+{
+    private DateTime _now = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    public TapFocusTests()
+    {
+        LayerUtil.Initialize();
+        CameraHandler.TouchClock = () => _now;
+    }
+
+    public override void Dispose()
+    {
+        CameraHandler.TouchClock = static () => Quillmoor.Game.Backend.BackendManager.DateTimeUtcNow;
+        base.Dispose();
+    }
+
+    // A touchable straight ahead of the camera, under the screen centre.
+    private CameraTouchable PlaceTouchable<T>() where T : CameraTouchable, new()
+    {
+        var obj = new SceneObject("Touchable") { Layer = LayerUtil.LAYER_PROP };
+        obj.Transform.Position = Position + Cam.Transform.Forward * 20f;
+        T t = obj.AddComponent<T>();
+        t.colliderExtent = new Vector3(4f);
+        obj.GetComponent<Quillmoor.Engine.Physics.BoxCollider>()!.Size = new Vector3(4f);
+        return t;
+    }
+
+    private Vector2 Centre => new(Cam.MainCam!.PixelWidth * 0.5f, Cam.MainCam.PixelHeight * 0.5f);
+
+    [Theory]
+    [InlineData(0.15, 1)]
+    [InlineData(0.25, 0)]
+    public void AQuickTapTouchesTheTouchableAndALongPressDoesNot(double seconds, int touches)
+    {
+        CameraTouchable t = PlaceTouchable<CameraTouchable>();
+        int touched = 0;
+        t.TouchEvent += () => touched++;
+        Host.Step(1);
+        Host.Input.Hold(Centre, 1);
+        Host.Step(2);
+        _now = _now.AddSeconds(seconds);
+        Host.Step(2);
+        Assert.Equal(touches, touched);
+    }
+
+    [Fact]
+    public void ATimedTouchableRestsItsSecondsBeforeItCanBeTouchedAgain()
+    {
+        var t = (CameraTouchable_TimerBasedInteractaction)PlaceTouchable<CameraTouchable_TimerBasedInteractaction>();
+        t.maxInteractionTimer = 3f;
+        int triggered = 0, ready = 0;
+        t.TriggerInteractionEvent += () => triggered++;
+        t.ReadyToInteractionEvent += () => ready++;
+        t.OnTouched();
+        Assert.Equal(TouchableState.NOT_AVAILABLE, t.GetTouchableState);
+        t.OnTouched();
+        Assert.Contains(DesignEvents, e => e.Name == "UX:AnimalTouch:Fail");
+        Host.StepSeconds(2.2);
+        Assert.Equal(0, ready);
+        Host.StepSeconds(1.2);
+        Assert.Equal((1, 1), (triggered, ready));
+        Assert.True(t.IsTouchable);
+    }
+
+    [Fact]
+    public void ATouchSoundWaitsOutItsCooldown()
+    {
+        CameraTouchable t = PlaceTouchable<CameraTouchable>();
+        t.touchSoundType = Quillmoor.Game.Sound.SoundType.UI_BASE_TAP_BASE_1;
+        t.maxTouchSoundTimer = 1f;
+        t.OnTouched();
+        Assert.InRange(t.TouchSoundTimer, 0f, 0.02f);
+        Host.StepSeconds(0.5);
+        t.OnTouched();
+        Assert.InRange(t.TouchSoundTimer, 0.4f, 0.6f);
+        Host.StepSeconds(0.7);
+        Assert.True(t.TouchSoundTimer >= 1f);
+    }
+
+    [Fact]
+    public void OrbitOnlyTouchablesTakeTapsOnlyWhileTheCameraOrbits()
+    {
+        CameraTouchable t = PlaceTouchable<CameraTouchable_OrbitModeOnly>();
+        var box = t.GetComponent<Quillmoor.Engine.Physics.BoxCollider>()!;
+        t.Enabled = false;
+        t.Enabled = true;
+        Assert.False(box.Enabled);
+        var target = new SceneObject("Target").Transform;
+        Cam.ToggleActing(true, new Quillmoor.Game.Camera.CameraActingInfos(CameraActingType.ORBIT, (int)CameraOrbitType.ANIMAL, 1, target));
+        Assert.True(box.Enabled);
+    }
+}
