@@ -125,13 +125,19 @@ public sealed partial class RewardManager
     private static void GrantShopItem(string rewardName, int amount) =>
         Debug.LogError($"The shop keeps no {rewardName} yet; {amount} not paid.", TAG);
 
-    // The roster belongs to the animal subsystem, which has no AddAnimal on this branch yet: an animal
-    // grant is logged and pays nothing, and no animal counts as owned.
+    /// <summary>Adds one animal of a type through the roster; false (and a log line) when the roster has no such animal.</summary>
     public bool GrantAnimal(int animalType)
     {
-        Debug.LogError($"The animal roster cannot add animal {animalType} yet; not paid.", TAG);
-        return false;
+        Quillmoor.Game.Animals.AnimalData? data = Quillmoor.Game.Animals.AnimalManager.Instance?.GetAnimalData((Quillmoor.Game.Animals.AnimalType)animalType);
+        if (data == null)
+        {
+            Debug.LogError($"The animal roster has no animal {animalType}; not paid.", TAG);
+            return false;
+        }
+        data.AddAnimal();
+        return true;
     }
 
-    public int OwnedAnimalCount(int animalType) => 0;
+    public int OwnedAnimalCount(int animalType) =>
+        Quillmoor.Game.Animals.AnimalManager.Instance?.GetAnimalData((Quillmoor.Game.Animals.AnimalType)animalType)?.AnimalCount ?? 0;
 }
