@@ -52,6 +52,7 @@ public class WindowBenchmarks
         _host = new HeadlessHost();
         UIManager manager = UIManager.Instance!;
         UISettings main = GameUISettings.Main();
+        main.screensToRegister.RemoveAll(t => t.Name == ScreenIds.QuestWindow);
         main.screensToRegister.Add(ScreenTemplate.Of<BenchWindow>(ScreenIds.QuestWindow));
         manager.uiSettings = main;
         manager.Initialize();

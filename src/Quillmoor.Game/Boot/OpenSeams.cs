@@ -11,9 +11,9 @@ public static class OpenSeams
         new("GameManager.Services", "Backend (outside services: permissions, advertisements, attribution, social, purchasing)",
             "the permission flow, the advertisement, attribution and social start-up do nothing; purchasing reports ready at once"),
         new("ScreensPlayEntry inner entry", "Tutorial",
-            "the entry tutorial counts as complete, the opening and the tutorial pages are skipped, no notices, no attendance"),
+            "the entry tutorial counts as complete, the opening and the tutorial pages are skipped, no notices"),
         new("IdleManager.Neighbours (all but the animal and nest questions)", "World, Shop and Camera",
-            "no heart-buff landmark, two hours of offline time, heart output x1 (the heart rain is the weather manager's)"),
+            "no heart-buff landmark (the heart rain is the weather manager's; the offline cap, heart output and double-heart chance come from the reward hub)"),
         new("EmbeddedPlatformServices notifications and app settings", "Backend (local notifications)",
             "scheduling, clearing and cancelling local notifications and opening the app settings do nothing"),
         new("TouchObjectSystemManager.Seasons", "Shop (Valentine event) and Seasonal passes (Halloween)",
@@ -22,5 +22,9 @@ public static class OpenSeams
             "landmark 6's last look reached for the first time asks for the whirlpool's first show; nothing answers yet"),
         new("QualitySettings shadows and camera render quality", "World (renderer)",
             "the frame cap follows the quality level; the renderer draws no sun shadows, so the shadow values and the camera's re-apply are only recorded"),
+        new("RewardManager.IsBlackAlbatross", "Shop (the black albatross package)",
+            "the black albatross is never owned, so the albatross pays its plain amount"),
+        new("RewardManager pass-advertisement weather", "World (weather)",
+            "the seasonal pass advertisements pay their coins but start no seasonal weather"),
     };
 }
