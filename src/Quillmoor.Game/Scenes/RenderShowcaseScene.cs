@@ -17,6 +17,9 @@ public static class RenderShowcaseScene
     public const string Name = "RenderShowcase";
     public const int AnimalCount = 150;
 
+    /// <summary>Sets how many animals the scene holds, for measuring how drawing grows with them.</summary>
+    public const string AnimalCountVariable = "QUILLMOOR_SHOWCASE_ANIMALS";
+
     private static readonly (float X, float Z, float Yaw)[] LandmarkSpots =
     {
         (-5.5f, 4.5f, 20f), (5.8f, 4.2f, -30f), (0.2f, 6.2f, 0f), (-7.6f, -0.8f, 60f), (7.8f, -0.2f, -70f),
@@ -26,6 +29,8 @@ public static class RenderShowcaseScene
 
     public static void Build(Scene scene)
     {
+        // a sample scene has no start-up of its own: its frames count from the first
+        Engine.Hosting.EngineRuntime.Current.MarkStartupComplete();
         IslandBuilder.Build(scene);
         var root = new SceneObject("Showcase");
         var random = new Random(IslandBuilder.Seed + 1);
@@ -38,24 +43,41 @@ public static class RenderShowcaseScene
         }
 
         AnimalType[] species = AnimalModelCatalog.MainSpecies;
-        var legs = new List<Transform>();
-        for (int i = 0; i < AnimalCount; i++)
+        var plans = new Dictionary<AnimalModel, BodyPlan>();
+        var legs = new List<(int Part, Vector3 Hip)>();
+        int animals = int.TryParse(Environment.GetEnvironmentVariable(AnimalCountVariable), out int n) && n >= 0 ? Math.Min(n, 5000) : AnimalCount;
+        for (int i = 0; i < animals; i++)
         {
-            AnimalType type = species[i % species.Length];
-            AnimalModel model = AnimalModelCatalog.For(type, AnimalRarity.NORMAL)!;
+            AnimalModel model = AnimalModelCatalog.For(species[i % species.Length], AnimalRarity.NORMAL)!;
             float a = (float)random.NextDouble() * MathF.Tau, r = 1.5f + MathF.Sqrt((float)random.NextDouble()) * 7f;
             var home = new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
             var animal = new SceneObject(model.Name);
             animal.Transform.SetParent(root.Transform, false);
-            SceneObject node = model.Attach(animal, AnimalModelCatalog.Fur);
+            // one instance per animal: the parts are poses of its body, not objects of their own
+            InstancedBody body = animal.AddComponent<InstancedBody>();
+            body.Plan = PlanOf(model, plans);
             legs.Clear();
-            foreach (Transform part in node.Transform.Children)
+            for (int p = 0; p < model.Parts.Count; p++)
             {
-                if (Array.IndexOf(AnimalPartNames.Legs, part.SceneObject.Name) >= 0)
-                    legs.Add(part);
+                body.SetPartPose(p, Matrix4x4.CreateTranslation(model.Parts[p].Pivot));
+                if (Array.IndexOf(AnimalPartNames.Legs, model.Parts[p].Name) >= 0)
+                    legs.Add((p, model.Parts[p].Pivot));
             }
-            animal.AddComponent<ShowcaseWander>().Setup(home, 0.4f + (float)random.NextDouble() * 1.2f, (float)random.NextDouble() * MathF.Tau, 0.3f + 0.08f * (i % 5), legs);
+            animal.Transform.LocalScale = new Vector3(model.Scale);
+            animal.AddComponent<ShowcaseWander>().Setup(home, 0.4f + (float)random.NextDouble() * 1.2f, (float)random.NextDouble() * MathF.Tau, 0.3f + 0.08f * (i % 5), body, legs);
             animal.Transform.LocalRotation = Rotation.Euler(0f, (float)random.NextDouble() * 360f, 0f);
         }
+    }
+
+    private static BodyPlan PlanOf(AnimalModel model, Dictionary<AnimalModel, BodyPlan> plans)
+    {
+        if (plans.TryGetValue(model, out BodyPlan? plan))
+            return plan;
+        var meshes = new List<MeshData>(model.Parts.Count);
+        foreach (AnimalModelPart part in model.Parts)
+            meshes.Add(part.Mesh);
+        plan = BodyPlan.Build(model.Name, meshes, AnimalModelCatalog.Fur, out string? error) ?? throw new InvalidOperationException(error);
+        plans[model] = plan;
+        return plan;
     }
 }

@@ -71,8 +71,8 @@ public sealed class IslandBuilderTests
                 continue;
             }
             animals++;
-            Assert.Equal(1, child.ChildCount);
-            Assert.InRange(child.GetChild(0).ChildCount, 5, 12);
+            // the parts are poses of one body, not child objects
+            Assert.InRange(child.SceneObject.GetComponent<InstancedBody>()!.PartCount, 5, 12);
         }
         Assert.Equal(15, landmarks);
         Assert.Equal(RenderShowcaseScene.AnimalCount, animals);
