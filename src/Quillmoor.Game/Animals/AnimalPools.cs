@@ -66,6 +66,7 @@ public static class AnimalPools
         {
             model.Attach(obj, AnimalModelCatalog.Fur);
             ai.m_BodyPlan = model.Plan;
+            ai.buttonHeight = model.Height + 0.25f;
             return obj;
         }
         MeshRenderer renderer = obj.AddComponent<MeshRenderer>();

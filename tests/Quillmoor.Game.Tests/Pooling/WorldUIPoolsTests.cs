@@ -1,5 +1,6 @@
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.Tests.GameCore;
@@ -33,6 +34,7 @@ public sealed class WorldUIPoolsTests : GameCoreFixture
     [InlineData(WorldUIPools.LEVELUP_TEXT, typeof(UIGen_Text_Levelup), true)]
     [InlineData(WorldUIPools.LANDMARK_PROGRESSBAR, typeof(UIGen_Progressbar), true)]
     [InlineData(UIGen_Gold.POOL_NAME, typeof(UIGen_Gold), false)]
+    [InlineData(UIGen_Heart.POOL_NAME, typeof(UIGen_Heart), false)]
     [InlineData(WorldUIPools.ZEN_MODE_ENTRY, typeof(UIGen_ZenModeEntry), false)]
     [InlineData(WorldUIPools.GOLD_GEN_PROGRESS_EFFECT, typeof(ParticleEnd), false)]
     public void EveryNameTheLandmarksTakeHasItsWidget(string name, Type component, bool onTheWorldCanvas)
@@ -64,6 +66,44 @@ public sealed class WorldUIPoolsTests : GameCoreFixture
         SceneObject effect = world.Get(WorldUIPools.UPGRADE_EFFECT)!;
         Host.Step(2);
         Assert.False(effect.ActiveSelf);
+    }
+
+    [Fact]
+    public void AnAnimalCarriesItsHeartOverItsHeadUntilATapCollectsIt()
+    {
+        // the animal takes its heart from the game's own pool manager
+        ObjectPoolManager pools = ObjectPoolManager.Instance!;
+        var canvasPools = new UIObjectPoolManager();
+        WorldUIPools.Register(pools, canvasPools);
+        pools.Initialize();
+        var obj = new SceneObject("Animal");
+        obj.Transform.Position = new System.Numerics.Vector3(2f, 0.5f, 1f);
+        AnimalAI ai = obj.AddComponent<AnimalAI>();
+        ai.buttonHeight = 1.2f;
+        int collected = 0;
+        ai.ListenHeartButtonClickedEvent(() => collected++);
+
+        ai.ActivateHeart();
+        UIGen_Heart heart = ai.HeartButton!;
+        obj.Transform.Position = new System.Numerics.Vector3(3f, 0.5f, 1f);
+        Host.Step(1);
+        Assert.Equal(new System.Numerics.Vector3(3f, 1.7f, 1f), heart.Transform.Position);
+
+        heart.ButtonClicked();
+        heart.ButtonClicked(); // a second tap on the same heart counts nothing
+        Assert.Equal(1, collected);
+        Assert.False(ai.HasHeart);
+        Assert.Null(ai.HeartButton);
+        Assert.False(heart.SceneObject.ActiveSelf);
+
+        // a heart dropped without a tap goes back to the pool and collects nothing
+        ai.ActivateHeart();
+        UIGen_Heart second = ai.HeartButton!;
+        ai.DeactivateHeart();
+        Assert.False(second.SceneObject.ActiveSelf);
+        Assert.Equal(1, collected);
+        pools.DoReset();
+        canvasPools.DoReset();
     }
 
     private static int CountUnits(List<ObjectPoolUnit> units, string name)

@@ -2,6 +2,7 @@ using Quillmoor.Engine.Animation;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals.Models;
 using Quillmoor.Game.Core.Pooling;
+using Quillmoor.Game.UI.Widgets;
 
 namespace Quillmoor.Game.Animals.AI;
 
@@ -15,6 +16,9 @@ public class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICameraMiss
     public AnimalType m_AnimalType = AnimalType.NONE;
     public AnimalRarity m_AnimalRarity = AnimalRarity.NORMAL;
 
+    /// <summary>How high over the animal's feet its heart and camera buttons float.</summary>
+    public float buttonHeight = 0.9f;
+
     /// <summary>The body plan of the model the animal wears; none for a plain figure.</summary>
     public AnimalBodyPlan? m_BodyPlan;
 
@@ -23,6 +27,8 @@ public class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICameraMiss
     private bool hasHeart;
     private bool isHeartGenBlocked;
     private bool hasCameraMission;
+    private UIGen_Heart? heartButton;
+    private Action? collectHeart;
 
     public PooledObject<SceneObject> PooledObj { get; set; }
 
@@ -82,13 +88,29 @@ public class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICameraMiss
 
     public void BlockGeneratingHeart(bool block) => isHeartGenBlocked = block;
 
-    public void ActivateHeart() => hasHeart = true;
+    /// <summary>The animal carries a heart: a floating heart from its pool rides above it until tapped.</summary>
+    public void ActivateHeart()
+    {
+        hasHeart = true;
+        if (heartButton == null)
+        {
+            heartButton = ObjectPoolManager.Instance?.Get(UIGen_Heart.POOL_NAME)?.GetComponent<UIGen_Heart>();
+            heartButton?.Follow(Transform, buttonHeight, collectHeart ??= ForceHeartButtonClicked);
+        }
+        IsHeartButtonShown = true;
+    }
 
     public void DeactivateHeart()
     {
         hasHeart = false;
         IsHeartButtonShown = false;
+        UIGen_Heart? button = heartButton;
+        heartButton = null;
+        button?.Release();
     }
+
+    /// <summary>The floating heart the animal carries, if any.</summary>
+    public UIGen_Heart? HeartButton => heartButton;
 
     /// <summary>Collects the heart as if the player had tapped it.</summary>
     public void ForceHeartButtonClicked()
@@ -100,7 +122,11 @@ public class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICameraMiss
             heartListeners[i]();
     }
 
-    public void ToggleHeartButton(bool toggle) => IsHeartButtonShown = toggle && hasHeart;
+    public void ToggleHeartButton(bool toggle)
+    {
+        IsHeartButtonShown = toggle && hasHeart;
+        heartButton?.ToggleVisible(IsHeartButtonShown, false);
+    }
 
     public void ListenHeartButtonClickedEvent(Action callback) => heartListeners.Add(callback);
 
@@ -153,5 +179,6 @@ public class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICameraMiss
         ai.m_AnimalType = m_AnimalType;
         ai.m_AnimalRarity = m_AnimalRarity;
         ai.m_BodyPlan = m_BodyPlan;
+        ai.buttonHeight = buttonHeight;
     }
 }

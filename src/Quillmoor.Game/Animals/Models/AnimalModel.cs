@@ -36,6 +36,21 @@ public sealed class AnimalModel
         }
     }
 
+    /// <summary>The top of the model above its feet, in metres as drawn.</summary>
+    public float Height
+    {
+        get
+        {
+            float top = 0f;
+            foreach (AnimalModelPart part in Parts)
+            {
+                foreach (Vector3 v in part.Mesh.Positions)
+                    top = MathF.Max(top, v.Y + part.Pivot.Y);
+            }
+            return top * Scale;
+        }
+    }
+
     public AnimalModelPart? Find(string partName)
     {
         foreach (AnimalModelPart part in Parts)

@@ -21,6 +21,7 @@ public static class WorldUIPools
 
     public const float PROGRESS_WIDTH = 420f;
     public const float GOLD_BUTTON_SIZE = 110f;
+    public const float HEART_BUTTON_SIZE = 96f;
 
     /// <summary>Registers every template once per manager pair; later calls do nothing. A template grows its widget only in its copies.</summary>
     public static void Register(ObjectPoolManager? world, UIObjectPoolManager? ui)
@@ -31,6 +32,7 @@ public static class WorldUIPools
         ui.RegisterPool(new ObjectPoolUnit(Template(LEVELUP_TEXT, WorldUIWidgetKind.LEVELUP_TEXT), 4, 16));
         ui.RegisterPool(new ObjectPoolUnit(Template(LANDMARK_PROGRESSBAR, WorldUIWidgetKind.LANDMARK_PROGRESSBAR), 4, 16));
         world.RegisterPool(new ObjectPoolUnit(Template(UIGen_Gold.POOL_NAME, WorldUIWidgetKind.GOLD_BUTTON), 4, 16));
+        world.RegisterPool(new ObjectPoolUnit(Template(UIGen_Heart.POOL_NAME, WorldUIWidgetKind.HEART_BUTTON), 2, 16));
         // no zen-mode entry art and no particle effects yet: inert markers hold their places
         world.RegisterPool(new ObjectPoolUnit(Marker<UIGen_ZenModeEntry>(ZEN_MODE_ENTRY), 4, 16));
         world.RegisterPool(new ObjectPoolUnit(Marker<ParticleEnd>(GOLD_GEN_PROGRESS_EFFECT), 4, 16));
@@ -63,6 +65,9 @@ public static class WorldUIPools
                 break;
             case WorldUIWidgetKind.GOLD_BUTTON:
                 BuildGoldButton(obj);
+                break;
+            case WorldUIWidgetKind.HEART_BUTTON:
+                BuildHeartButton(obj);
                 break;
         }
     }
@@ -126,6 +131,20 @@ public static class WorldUIPools
         coin.RaycastTarget = true;
         coin.SceneObject.AddComponent<WorldUITapRelay>();
         obj.AddComponent<UIGen_Gold>();
+    }
+
+    private static void BuildHeartButton(SceneObject obj)
+    {
+        RectTransform root = Root(obj, new Vector2(HEART_BUTTON_SIZE, HEART_BUTTON_SIZE));
+        root.Pivot = new Vector2(0.5f, 0f);
+        Canvas canvas = obj.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.SortOrder = 2;
+        obj.AddComponent<UiRaycaster>();
+        Image heart = WidgetArt.HeartIcon(root, "Heart", new Vector2(0.5f, 0.5f), Vector2.Zero, HEART_BUTTON_SIZE);
+        heart.RaycastTarget = true;
+        heart.SceneObject.AddComponent<WorldUITapRelay>();
+        obj.AddComponent<UIGen_Heart>();
     }
 
     private static RectTransform Root(SceneObject obj, Vector2 size)

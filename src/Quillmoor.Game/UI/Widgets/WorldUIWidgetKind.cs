@@ -8,4 +8,5 @@ public enum WorldUIWidgetKind
     LEVELUP_TEXT = 1,
     LANDMARK_PROGRESSBAR = 2,
     GOLD_BUTTON = 3,
+    HEART_BUTTON = 4,
 }
