@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quillmoor.Game.Animals;
+using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Animals.Models;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
@@ -10,11 +11,12 @@ namespace Quillmoor.Game.DebugTools;
 /// <summary>
 /// A developer switch for pictures and measurements: QUILLMOOR_DEBUG_ANIMALS=150 puts up to that many
 /// animals of the drawn species on the spawn points of their home landmarks once the game has started
-/// (with QUILLMOOR_DEBUG_LOOKS=final every landmark is open). Use a scratch data folder.
+/// (with QUILLMOOR_DEBUG_LOOKS=final every landmark is open); the first of each species carries a heart. Use a scratch data folder.
 /// </summary>
 public static class AnimalDebugDeploy
 {
     public const string VARIABLE = "QUILLMOOR_DEBUG_ANIMALS";
+    private const int HeartsShown = 15;
 
     public static void Install()
     {
@@ -45,8 +47,12 @@ public static class AnimalDebugDeploy
                 AnimalData? data = manager.GetAnimalData(type);
                 if (data == null || placed >= count)
                     continue;
-                if (data.GenerateAnimal(false, data.HomeLandmark) == null)
+                IAnimal? animal = data.GenerateAnimal(false, data.HomeLandmark);
+                if (animal == null)
                     continue;
+                // the first round carries hearts, so a picture shows them without waiting for the idle timer
+                if (placed < HeartsShown && animal is IHeartProvider carrier)
+                    carrier.ActivateHeart();
                 placed++;
                 any = true;
             }

@@ -141,9 +141,12 @@ public static class WorldUIPools
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.SortOrder = 2;
         obj.AddComponent<UiRaycaster>();
-        Image heart = WidgetArt.HeartIcon(root, "Heart", new Vector2(0.5f, 0.5f), Vector2.Zero, HEART_BUTTON_SIZE);
-        heart.RaycastTarget = true;
-        heart.SceneObject.AddComponent<WorldUITapRelay>();
+        Image badge = WidgetArt.Disc(root, "Badge", new Vector2(0.5f, 0.5f), Vector2.Zero, HEART_BUTTON_SIZE, UiColor.White);
+        badge.RaycastTarget = true;
+        badge.SceneObject.AddComponent<WorldUITapRelay>();
+        Image heart = WidgetArt.HeartIcon(badge.RectTransform, "Heart", new Vector2(0.5f, 0.5f), new Vector2(0f, -HEART_BUTTON_SIZE * 0.04f), HEART_BUTTON_SIZE * 0.72f);
+        // the icon's clear holder would draw as a dark square on a world canvas
+        heart.Enabled = false;
         obj.AddComponent<UIGen_Heart>();
     }
 
