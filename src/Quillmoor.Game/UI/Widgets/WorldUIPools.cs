@@ -144,9 +144,9 @@ public static class WorldUIPools
         Image badge = WidgetArt.Disc(root, "Badge", new Vector2(0.5f, 0.5f), Vector2.Zero, HEART_BUTTON_SIZE, UiColor.White);
         badge.RaycastTarget = true;
         badge.SceneObject.AddComponent<WorldUITapRelay>();
-        Image heart = WidgetArt.HeartIcon(badge.RectTransform, "Heart", new Vector2(0.5f, 0.5f), new Vector2(0f, -HEART_BUTTON_SIZE * 0.04f), HEART_BUTTON_SIZE * 0.72f);
-        // the icon's clear holder would draw as a dark square on a world canvas
-        heart.Enabled = false;
+        Image heart = WidgetArt.HeartIcon(badge.RectTransform, "Heart", new Vector2(0.5f, 0.5f), new Vector2(0f, -HEART_BUTTON_SIZE * 0.04f), HEART_BUTTON_SIZE * 0.66f);
+        // the icon's clear holder draws as a dark square on a world canvas: it takes the badge's white, inside the disc
+        heart.Color = UiColor.White;
         obj.AddComponent<UIGen_Heart>();
     }
 
