@@ -11,12 +11,16 @@ public static class OpenSeams
         new("GameManager.Services", "Backend (outside services: permissions, advertisements, attribution, social, purchasing)",
             "the permission flow, the advertisement, attribution and social start-up do nothing; purchasing reports ready at once"),
         new("ScreensPlayEntry inner entry", "Tutorial",
-            "the entry tutorial counts as complete, the opening and the tutorial pages are skipped, no notices, no attendance"),
+            "the entry tutorial counts as complete, the opening and the tutorial pages are skipped, no notices"),
         new("IdleManager.Neighbours (all but the animal and nest questions)", "World, Shop and Camera",
-            "no heart-buff landmark, no heart rain, two hours of offline time, heart output x1"),
+            "no heart-buff landmark, no heart rain (the offline cap, heart output and double-heart chance come from the reward hub)"),
         new("EmbeddedPlatformServices notifications and app settings", "Backend (local notifications)",
             "scheduling, clearing and cancelling local notifications and opening the app settings do nothing"),
         new("QualitySettings shadows and camera render quality", "World (renderer)",
             "the frame cap follows the quality level; the renderer draws no sun shadows, so the shadow values and the camera's re-apply are only recorded"),
+        new("RewardManager.IsBlackAlbatross", "Shop (the black albatross package)",
+            "the black albatross is never owned, so the albatross pays its plain amount"),
+        new("RewardManager pass-advertisement weather", "World (weather)",
+            "the seasonal pass advertisements pay their coins but start no seasonal weather"),
     };
 }

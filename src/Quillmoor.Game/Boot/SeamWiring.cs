@@ -15,7 +15,10 @@ using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Migration;
 using Quillmoor.Game.Sound;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.Progression;
+using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Hud;
 
 namespace Quillmoor.Game.Boot;
 
@@ -32,7 +35,20 @@ public static class SeamWiring
         ConnectWorldUI();
         ConnectAnimals();
         ConnectSoundAndQuality();
+        ConnectProgression();
         ConnectOpenSeamDefaults();
+    }
+
+    /// <summary>The HUD's quest, achievement, growth and attendance badges ask the progression managers.</summary>
+    public static void ConnectProgression()
+    {
+        HudConditions.IsFirstQuestIntroductionComplete = static () => TutorialManager.Instance?.IsEntryTutorialComplete ?? false;
+        HudConditions.IsCurrentQuestReadyToClear = static () => QuestManager.Instance?.IsCurrentQuestReadyToClear() ?? false;
+        HudConditions.FinishableAchievementCount = static () =>
+            AchievementManager.Instance is { } a && a.TryGetFinishableAchievementCount(out int n) ? n : null;
+        HudConditions.IsRegularAttendanceRewardAffordable = static () => AttendanceManager.Instance?.IsRegularAttendanceRewardAffordable() ?? false;
+        HudConditions.GrowthLevelupAvailables = static () =>
+            GrowthManager.Instance is { } g && g.TryGetLevelupAvailables(out int n) ? n : null;
     }
 
     /// <summary>The save framework and the backend login in the game manager's start-up, and the facade's logout in the user manager.</summary>

@@ -36,6 +36,7 @@ public static class MainIsleScene
             environment.AddComponent<EnvironmentManager>();
         }
         LandmarkDebugLooks.Install();
+        Quillmoor.Game.Tutorial.RewardVisitors.Build();
         SaveSoakDriver.Install();
     }
 
