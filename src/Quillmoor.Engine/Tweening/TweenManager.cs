@@ -122,21 +122,21 @@ public sealed class TweenManager : IEngineSystem
         return false;
     }
 
+    /// <summary>
+    /// A fresh engine starts with no tweens and no spares: the old engine's tween objects are dropped,
+    /// not pooled, since its components may still hold them and kill them later; a pooled one would by
+    /// then belong to someone else.
+    /// </summary>
     public void Reset()
     {
         foreach (Tween tween in _active)
         {
-            if (tween.Parent == null)
-            {
-                if (tween.IsActive)
-                    tween.Deactivate(false);
-                tween.Recycle();
-            }
+            if (tween.Parent == null && tween.IsActive)
+                tween.Deactivate(false);
         }
-        foreach (Tween tween in _ended)
-            tween.Recycle();
         _active.Clear();
         _ended.Clear();
+        TweenPoolRegistry.ClearAll();
     }
 
     private void RecycleEnded(int frame)
