@@ -124,17 +124,24 @@ public sealed class TweenManager : IEngineSystem
 
     public void Reset()
     {
+        // A tween killed in the last frame is still listed as active and already listed as ended:
+        // it goes back to its pool once, or a later rent would hand it out twice.
+        var recycled = new HashSet<Tween>(ReferenceEqualityComparer.Instance);
         foreach (Tween tween in _active)
         {
             if (tween.Parent == null)
             {
                 if (tween.IsActive)
                     tween.Deactivate(false);
-                tween.Recycle();
+                if (recycled.Add(tween))
+                    tween.Recycle();
             }
         }
         foreach (Tween tween in _ended)
-            tween.Recycle();
+        {
+            if (recycled.Add(tween))
+                tween.Recycle();
+        }
         _active.Clear();
         _ended.Clear();
     }
