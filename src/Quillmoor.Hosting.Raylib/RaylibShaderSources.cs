@@ -23,6 +23,30 @@ internal static class RaylibShaderSources
         }
         """;
 
+    // A body of parts: each corner names its part, whose matrix (four texels) and the body's tint
+    // (the last texel) sit in the body's row of the pose texture. Drawn with the lit fragment shader.
+    public const string LitBodyVertex = """
+        #version 330
+        layout(location = 0) in vec3 aPos;
+        layout(location = 1) in float aPart;
+        layout(location = 2) in vec4 aColor;
+        uniform mat4 uViewProj;
+        uniform sampler2D uPoses;
+        uniform float uTintTexel;
+        out vec3 vWorld;
+        flat out vec4 vColor;
+        void main() {
+            int row = gl_InstanceID;
+            int col = int(aPart + 0.5) * 4;
+            mat4 model = mat4(texelFetch(uPoses, ivec2(col, row), 0), texelFetch(uPoses, ivec2(col + 1, row), 0),
+                              texelFetch(uPoses, ivec2(col + 2, row), 0), texelFetch(uPoses, ivec2(col + 3, row), 0));
+            vec4 world = model * vec4(aPos, 1.0);
+            vColor = aColor * texelFetch(uPoses, ivec2(int(uTintTexel), row), 0);
+            vWorld = world.xyz;
+            gl_Position = uViewProj * world;
+        }
+        """;
+
     public const string LitFragment = """
         #version 330
         in vec3 vWorld;
@@ -73,22 +97,48 @@ internal static class RaylibShaderSources
         }
         """;
 
-    // The sea: a flat grid moved by a few travelling waves; foam and shallow colour from the seabed height map.
+    // The sea: a flat grid moved by a few travelling waves. The light of each wave face is worked out
+    // once per corner and held flat across the triangle (the faceted look, and far fewer sums than
+    // per pixel); only depth colour, foam and fog are per pixel, from the seabed height map.
     public const string WaterVertex = """
         #version 330
         layout(location = 0) in vec3 aPos;
         uniform mat4 uViewProj;
         uniform vec4 uWave;        // height, speed, time, level
+        uniform vec3 uSunDir;
+        uniform vec3 uSunColor;
+        uniform vec3 uSkyAmbient;
+        uniform vec3 uCameraPos;
         out vec3 vWorld;
+        out vec3 vLight;           // what the water colour is multiplied by
+        flat out vec3 vFacet;      // the same, held by one corner across its triangle: the faceted look
+        out vec3 vGlint;           // sun glint added on top
         float waves(vec2 p, float t) {
             return sin(p.x * 0.35 + t * 1.1) * 0.5
                  + sin(p.y * 0.42 - t * 0.9 + p.x * 0.15) * 0.35
                  + sin((p.x + p.y) * 0.9 + t * 1.7) * 0.15;
         }
+        // the slope of waves(): its normal without screen-space derivatives
+        vec2 slope(vec2 p, float t) {
+            float a = cos(p.x * 0.35 + t * 1.1) * 0.5;
+            float b = cos(p.y * 0.42 - t * 0.9 + p.x * 0.15) * 0.35;
+            float c = cos((p.x + p.y) * 0.9 + t * 1.7) * 0.15;
+            return vec2(a * 0.35 + b * 0.15 + c * 0.9, b * 0.42 + c * 0.9);
+        }
         void main() {
             float t = uWave.z * uWave.y;
             vec3 p = aPos;
             p.y = uWave.w + waves(p.xz, t) * uWave.x;
+            vec2 d = slope(p.xz, t) * uWave.x;
+            vec3 n = normalize(vec3(-d.x, 1.0, -d.y));
+            float diffuse = max(dot(n, -uSunDir), 0.0);
+            vec3 toEye = normalize(uCameraPos - p);
+            vec3 h = normalize(toEye - uSunDir);
+            // crests a shade lighter, troughs a shade deeper: the waves read even where the sun does not glint
+            float crest = 1.0 + clamp((p.y - uWave.w) / max(uWave.x, 0.001), -1.0, 1.0) * 0.12;
+            vLight = (uSkyAmbient * 0.6 + uSunColor * (0.25 + 0.85 * diffuse)) * crest;
+            vFacet = vLight;
+            vGlint = uSunColor * pow(max(dot(n, h), 0.0), 90.0) * 0.55 * crest;
             vWorld = p;
             gl_Position = uViewProj * vec4(p, 1.0);
         }
@@ -97,9 +147,9 @@ internal static class RaylibShaderSources
     public const string WaterFragment = """
         #version 330
         in vec3 vWorld;
-        uniform vec3 uSunDir;
-        uniform vec3 uSunColor;
-        uniform vec3 uSkyAmbient;
+        in vec3 vLight;
+        flat in vec3 vFacet;
+        in vec3 vGlint;
         uniform vec3 uFogColor;
         uniform vec3 uFogParams;
         uniform vec3 uCameraPos;
@@ -112,34 +162,35 @@ internal static class RaylibShaderSources
         uniform float uHasSeabed;
         uniform sampler2D uSeabed;
         out vec4 fragColor;
+        float seaDepth(vec2 xz) {
+            if (uHasSeabed < 0.5)
+                return 50.0;
+            vec2 uv = (xz - uSeabedRect.xy) / uSeabedRect.zw;
+            if (uv.x <= 0.0 || uv.y <= 0.0 || uv.x >= 1.0 || uv.y >= 1.0)
+                return 50.0;
+            return uWave.w - texture(uSeabed, uv).r;
+        }
+        float fogAmount(vec3 world) {
+            float d = max(distance(uCameraPos, world) - uFogParams.y, 0.0) * uFogParams.x;
+            return 1.0 - exp(-d * d);
+        }
         void main() {
-            vec3 n = normalize(cross(dFdx(vWorld), dFdy(vWorld)));
-            if (n.y < 0.0) n = -n;
-            float depth = 50.0;
-            if (uHasSeabed > 0.5) {
-                vec2 uv = (vWorld.xz - uSeabedRect.xy) / uSeabedRect.zw;
-                if (uv.x > 0.0 && uv.y > 0.0 && uv.x < 1.0 && uv.y < 1.0)
-                    depth = uWave.w - texture(uSeabed, uv).r;
-            }
+            float depth = seaDepth(vWorld.xz);
             float shallow = clamp(depth / (uShoreDepth * 3.0), 0.0, 1.0);
-            vec3 water = mix(uShallow, uDeep, smoothstep(0.0, 1.0, shallow));
-            float diffuse = max(dot(n, -uSunDir), 0.0);
-            vec3 col = water * (uSkyAmbient * 0.6 + uSunColor * (0.25 + 0.85 * diffuse));
-            vec3 toEye = normalize(uCameraPos - vWorld);
-            vec3 h = normalize(toEye - uSunDir);
-            col += uSunColor * pow(max(dot(n, h), 0.0), 90.0) * 0.55;
-            // crests a shade lighter, troughs a shade deeper: the waves read even where the sun does not glint
-            col *= 1.0 + clamp((vWorld.y - uWave.w) / max(uWave.x, 0.001), -1.0, 1.0) * 0.12;
-            float t = uWave.z;
-            float band = uShoreDepth * (0.55 + 0.25 * sin(t * 1.3 + vWorld.x * 0.3 + vWorld.z * 0.2));
-            float foam = 1.0 - smoothstep(band * 0.55, band, depth);
-            float ripple = smoothstep(0.6, 1.0, sin(depth * 7.0 - t * 2.2) * 0.5 + 0.5) * (1.0 - smoothstep(0.0, uShoreDepth * 1.8, depth));
-            foam = clamp(max(foam, ripple * 0.6), 0.0, 1.0);
-            col = mix(col, uFoam, foam * 0.9);
+            vec3 col = mix(uShallow, uDeep, smoothstep(0.0, 1.0, shallow)) * mix(vLight, vFacet, 0.4) + vGlint;
             float alpha = mix(0.68, 1.0, shallow);
-            alpha = max(alpha, foam);
-            float d = max(distance(uCameraPos, vWorld) - uFogParams.y, 0.0) * uFogParams.x;
-            float fog = 1.0 - exp(-d * d);
+            // foam and ripples only where the shore is near: the open sea skips them
+            if (depth < uShoreDepth * 1.8) {
+                float t = uWave.z;
+                float band = uShoreDepth * (0.55 + 0.25 * sin(t * 1.3 + vWorld.x * 0.3 + vWorld.z * 0.2));
+                float foam = 1.0 - smoothstep(band * 0.55, band, depth);
+                float ripple = smoothstep(0.6, 1.0, sin(depth * 7.0 - t * 2.2) * 0.5 + 0.5) * (1.0 - smoothstep(0.0, uShoreDepth * 1.8, depth));
+                foam = clamp(max(foam, ripple * 0.6), 0.0, 1.0);
+                col = mix(col, uFoam, foam * 0.9);
+                alpha = max(alpha, foam);
+            }
+            // fog last, over the finished colour
+            float fog = fogAmount(vWorld);
             fragColor = vec4(mix(col, uFogColor, fog), mix(alpha, 1.0, fog));
         }
         """;

@@ -1,5 +1,6 @@
 using Quillmoor.Game.Animals.Special;
 using Quillmoor.Game.Core.Composition;
+using Quillmoor.Game.Core.Pooling;
 
 namespace Quillmoor.Game.Animals;
 
@@ -11,5 +12,10 @@ public sealed class AnimalsRegistration : ISubsystemRegistration
         registrar.AddManager(ManagerSlot.AnimalManager, static () => AnimalManager.Instance);
         registrar.AddManager(ManagerSlot.BoidManager, static () => BoidManager.Instance);
         registrar.AddManager(ManagerSlot.HatchingManager, static () => HatchingManager.Instance);
+        registrar.AddPools(static () =>
+        {
+            if (AnimalManager.Instance is { } animals)
+                AnimalPools.Register(ObjectPoolManager.Instance, animals.GetAnimalDataArray);
+        });
     }
 }

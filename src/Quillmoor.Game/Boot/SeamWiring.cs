@@ -1,6 +1,7 @@
 using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Animals;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Pooling;
@@ -8,12 +9,16 @@ using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.Currencies;
 using Quillmoor.Game.DebugTools;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Idle;
 using Quillmoor.Game.LoadingScreen;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Migration;
 using Quillmoor.Game.Sound;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.Progression;
+using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Hud;
 
 namespace Quillmoor.Game.Boot;
 
@@ -28,8 +33,22 @@ public static class SeamWiring
         ConnectSave();
         ConnectScreens();
         ConnectWorldUI();
+        ConnectAnimals();
         ConnectSoundAndQuality();
+        ConnectProgression();
         ConnectOpenSeamDefaults();
+    }
+
+    /// <summary>The HUD's quest, achievement, growth and attendance badges ask the progression managers.</summary>
+    public static void ConnectProgression()
+    {
+        HudConditions.IsFirstQuestIntroductionComplete = static () => TutorialManager.Instance?.IsEntryTutorialComplete ?? false;
+        HudConditions.IsCurrentQuestReadyToClear = static () => QuestManager.Instance?.IsCurrentQuestReadyToClear() ?? false;
+        HudConditions.FinishableAchievementCount = static () =>
+            AchievementManager.Instance is { } a && a.TryGetFinishableAchievementCount(out int n) ? n : null;
+        HudConditions.IsRegularAttendanceRewardAffordable = static () => AttendanceManager.Instance?.IsRegularAttendanceRewardAffordable() ?? false;
+        HudConditions.GrowthLevelupAvailables = static () =>
+            GrowthManager.Instance is { } g && g.TryGetLevelupAvailables(out int n) ? n : null;
     }
 
     /// <summary>The save framework and the backend login in the game manager's start-up, and the facade's logout in the user manager.</summary>
@@ -37,6 +56,7 @@ public static class SeamWiring
     {
         SaveData initData = SaveDataFile.Load() ?? new SaveData();
         SaveStartupStep.ApplyLandmarkLevelLimits(initData);
+        initData.AddAnimalEntries(AnimalManager.Instance?.GetAnimalTypeNumbers() ?? new List<int>());
         var step = new SaveStartupStep(initData, BackendSaveContext.Shared, KeyValueStore.Shared);
         SaveLoadManager.Instance = step.SaveLoad;
         DataManager.Instance = step.Data;
@@ -72,6 +92,17 @@ public static class SeamWiring
         TouchManager.IsPointerOverUI = HelperManager.IsPointerOverUI;
         ToggleWorldUIVisible.AddListener(static (isOn, forceNow) => UIObjectPoolManager.Instance?.OnToggleWorldUIVisible(isOn, forceNow));
         ToggleWorldUIInteractable.AddListener(static isOn => UIObjectPoolManager.Instance?.OnToggleWorldUIInteractable(isOn));
+    }
+
+    /// <summary>The roster's species give the default save entries and the migration's package list; the roster and the nests answer the idle manager and the HUD.</summary>
+    public static void ConnectAnimals()
+    {
+        SaveData.AnimalTypes = static () => (IReadOnlyList<int>?)AnimalManager.Instance?.GetAnimalTypeNumbers() ?? Array.Empty<int>();
+        MigrationContext.Current.PackageAnimalTypes = static () =>
+            (IReadOnlyList<int>?)AnimalManager.Instance?.GetPackageAnimalTypeNumbers() ?? MigrationContext.DefaultPackageAnimalTypes;
+        if (IdleManager.Instance is { } idle)
+            idle.Neighbours = new AnimalIdleNeighbours(idle.Neighbours);
+        UIServices.IsAnyHatchingContentUnlocked = static () => HatchingManager.Instance?.IsAnyHatchingContentUnlocked ?? false;
     }
 
     /// <summary>The widgets' click sounds play through the sound manager; quality levels reach the window host.</summary>

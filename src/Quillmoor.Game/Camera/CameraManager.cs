@@ -24,6 +24,11 @@ public partial class CameraManager : IInitializable
 
     public static event Action? EndCameraCaptureEvent;
 
+    /// <summary>Raised when the player has photographed the photo-mission animal.</summary>
+    public event Action? FinishCameraMissionEvent;
+
+    public void RaiseFinishCameraMission() => FinishCameraMissionEvent?.Invoke();
+
     internal static void RaiseStartCameraCapture() => StartCameraCaptureEvent?.Invoke();
 
     internal static void RaiseEndCameraCapture() => EndCameraCaptureEvent?.Invoke();

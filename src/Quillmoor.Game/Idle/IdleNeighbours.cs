@@ -1,11 +1,20 @@
+using Quillmoor.Game.Progression;
+using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Idle;
 
-/// <summary>The stand-in neighbours: no animals, tutorial complete, nothing to show; each value settable.</summary>
+/// <summary>
+/// The neighbours until their subsystems plug in: no animals, tutorial complete, nothing to show.
+/// The reward figures come from the reward hub and the visitors from the timeline tracker; each value is settable.
+/// </summary>
 public class IdleNeighbours : IIdleNeighbours
 {
+    private double? _maxOfflineTime;
+    private double? _heartOutput;
+    private float? _doubleHeartChance;
+
     public int NormalAnimalTotalCount { get; set; }
 
     public bool HasCurrentCameraAnimal { get; set; }
@@ -20,12 +29,33 @@ public class IdleNeighbours : IIdleNeighbours
 
     public bool IsHumpbackWhalePurchased { get; set; }
 
-    /// <summary>The cap until the growth items add to it: two hours.</summary>
-    public double FinalAddMaxOfflineTime { get; set; } = 7200;
+    /// <summary>The hub's cap of the offline time (its start value plus the growth and photo additions).</summary>
+    public double FinalAddMaxOfflineTime
+    {
+        get
+        {
+            if (_maxOfflineTime is double set)
+                return set;
+            RewardManager? hub = RewardManager.Instance;
+            if (hub == null)
+                return 7200d;
+            double cap = hub.FinalAdd_MaxOfflineTime;
+            return cap > 0d ? cap : hub.GROWTH_INIT_DATA_INCREASE_REWARD_OFFLINE + hub.multiplier_Add_PhotoCollection_MaxOfflineTime;
+        }
+        set => _maxOfflineTime = value;
+    }
 
-    public double FinalMultHeartOutput { get; set; } = 1;
+    public double FinalMultHeartOutput
+    {
+        get => _heartOutput ?? RewardManager.Instance?.FinalMult_HeartOutput ?? 1d;
+        set => _heartOutput = value;
+    }
 
-    public float DoubleHeartChancePercent { get; set; }
+    public float DoubleHeartChancePercent
+    {
+        get => _doubleHeartChance ?? (float)(RewardManager.Instance?.FinalChance_DoubleHeart ?? 0d);
+        set => _doubleHeartChance = value;
+    }
 
     private string? _currentSceneName;
 
@@ -50,9 +80,8 @@ public class IdleNeighbours : IIdleNeighbours
     {
     }
 
-    public virtual void PlayTimeline(IdleVisitor visitor, int playableIndex)
-    {
-    }
+    public virtual void PlayTimeline(IdleVisitor visitor, int playableIndex) =>
+        TimelineEventTracker.Current?.PlayTimeline((TimelineObjectType)(int)visitor, playableIndex);
 
     public virtual void ResetHeartRainTimerAndActivate()
     {
@@ -74,9 +103,7 @@ public class IdleNeighbours : IIdleNeighbours
     {
     }
 
-    public virtual void OnAnimalHeartCollected()
-    {
-    }
+    public virtual void OnAnimalHeartCollected() => QuestManager.Instance?.ProgressQuest(QuestType.ANIMAL_HEART);
 
     public virtual void ShowHeartAmount(BigNumber amount)
     {

@@ -21,4 +21,7 @@ public class PhotoCollectionMissionManager : IInitializable, IRemoteInitializabl
     }
 
     public void RemoteInitialize(bool isPersistent) { }
+
+    /// <summary>A photo print is in progress; printing is not on the island yet.</summary>
+    public bool IsPhotoPrintProgressing { get; set; }
 }

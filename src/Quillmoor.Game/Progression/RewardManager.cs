@@ -253,6 +253,7 @@ public sealed partial class RewardManager : DataAsset, IInitializable, IRemoteIn
     {
         if (shouldGrantAnimal)
         {
+            Animals.AnimalManager.Instance?.OnAddNormalLandmarkAnimal((Animals.AnimalType)landmarkData.DataTypeIdx);
             if (landmarkData.GetUpgradePhase > 1)
                 multiplier_Common_AnimalCount = Math.Floor(multiplier_Common_AnimalCount * (LandmarkManager.Instance?.AnimalCountIncreaseRate ?? 1d));
         }

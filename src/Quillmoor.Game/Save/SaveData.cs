@@ -177,24 +177,9 @@ public sealed partial class SaveData : IDefaultSaveData
         packageAnimalData.Clear();
         subIsleAnimalData.Clear();
         seasonalAnimalData.Clear();
-        foreach (int type in AnimalTypes())
-        {
-            if (type >= 2000 && type <= 2999)
-                epicAnimalData.Add(new CardAnimalData(type));
-            else if (type >= 1000 && type <= 1999)
-                birdAnimalData.Add(new GeneralAnimalData(type));
-            else if (type >= 3000 && type <= 3999)
-                packageAnimalData.Add(new GeneralAnimalData(type));
-            else if (type >= 5000 && type <= 5999)
-                subIsleAnimalData.Add(new GeneralAnimalData(type));
-        }
-        packageAnimalData.Add(new GeneralAnimalData(4001));
-        for (int i = packageAnimalData.Count - 1; i >= 0; i--)
-        {
-            // Bought once and recorded as store flags instead.
-            if (packageAnimalData[i].TYPE_IDX is 3003 or 3005 or 3006 or 3055)
-                packageAnimalData.RemoveAt(i);
-        }
+        AddAnimalEntries(AnimalTypes());
+        if (!packageAnimalData.Exists(a => a.TYPE_IDX == 4001))
+            packageAnimalData.Add(new GeneralAnimalData(4001));
 
         animalCommonData = new AnimalCommonData();
         storeData = new StoreData();
@@ -233,6 +218,43 @@ public sealed partial class SaveData : IDefaultSaveData
         miniGameData = new MiniGameData();
         adPointData = new ADPointData();
         whaleData = new WhaleData();
+    }
+
+    /// <summary>
+    /// Adds the default entry of every species number the record lacks, by range: a main-isle number
+    /// gets its owned count and its rare variant's cards, birds, packages and side-isle animals an
+    /// owned count, the card species cards. Species kept as store flags, and data-only species, get none.
+    /// </summary>
+    public void AddAnimalEntries(IEnumerable<int> types)
+    {
+        foreach (int type in types)
+        {
+            if (type >= 0 && type < 100)
+            {
+                AddGeneral(normalAnimalData, type);
+                AddCard(rareAnimalData, type);
+            }
+            else if (type >= 1000 && type <= 1999)
+                AddGeneral(birdAnimalData, type);
+            else if (type >= 2000 && type <= 2999)
+                AddCard(epicAnimalData, type);
+            else if ((type >= 3000 && type <= 3999 && type is not (3003 or 3005 or 3006 or 3055)) || type == 4001)
+                AddGeneral(packageAnimalData, type);
+            else if (type >= 5000 && type <= 5999)
+                AddGeneral(subIsleAnimalData, type);
+        }
+    }
+
+    private static void AddGeneral(List<GeneralAnimalData> list, int type)
+    {
+        if (!list.Exists(a => a.TYPE_IDX == type))
+            list.Add(new GeneralAnimalData(type));
+    }
+
+    private static void AddCard(List<CardAnimalData> list, int type)
+    {
+        if (!list.Exists(a => a.TYPE_IDX == type))
+            list.Add(new CardAnimalData(type));
     }
 
     public static List<AttendanceData> GetInitAttendanceRewardSaveData_Regular(IReadOnlyList<Row_Attendance> rows, string runName)

@@ -25,6 +25,8 @@ public static class MainIsleScene
             reserved.Add(new Vector3(site.Position.X, site.Position.Y, site.Radius));
         IslandBuilder.Build(scene, reserved);
         BuildLandmarks(LandmarkShowDataSet.Shared);
+        if (Animals.AnimalManager.Instance is { } animals)
+            Animals.AnimalSpawnPoints.Build(animals.GetAnimalDataArray, animals.GetLandmarkLocationInfo);
         BuildWater();
         MainIsleCameraAnchors.Build();
         if (EnvironmentManager.Instance == null)
@@ -34,6 +36,7 @@ public static class MainIsleScene
             environment.AddComponent<EnvironmentManager>();
         }
         LandmarkDebugLooks.Install();
+        Quillmoor.Game.Tutorial.RewardVisitors.Build();
         SaveSoakDriver.Install();
     }
 

@@ -38,6 +38,9 @@ public class SeasonalPassManager : IInitializable, IRemoteInitializable
             EventManager.TriggerParamEvent(new World.UpdateLandmarkObjectEventArgs(World.LandmarkType.LANDMARK_SEASONAL_WINTER, showOrder, true));
     }
 
+    /// <summary>Whether the pass type is the current season.</summary>
+    public static bool IsSeasonActivated(SeasonalPassType type) => type != SeasonalPassType.NONE && GetCurrentSeason() == type;
+
     /// <summary>The winter landmark's show order for WINTER (0 when negative); -1 for any other season.</summary>
     public static int GetSeasonalLandmarkShowOrder(SeasonalPassType type, UserDataModel? user) =>
         type == SeasonalPassType.WINTER ? Math.Max(0, user?.LANDMARK_WINTER_SHOW_ORDER_IDX ?? 0) : -1;
@@ -51,4 +54,32 @@ public class SeasonalPassManager : IInitializable, IRemoteInitializable
     }
 
     public static event Action<SeasonalPassType, SeasonalPassMissionType>? MissionIncreased;
+
+    /// <summary>Adds one to an achievement of the season's pass; nothing without valid pass data.</summary>
+    public static void IncreaseAchievementValue(SeasonalPassType season, SeasonalPassAchievementType achievement)
+    {
+        if (season == SeasonalPassType.NONE)
+            return;
+        AchievementIncreased?.Invoke(season, achievement);
+    }
+
+    public static event Action<SeasonalPassType, SeasonalPassAchievementType>? AchievementIncreased;
+
+    /// <summary>Adds pass coins of a season; nothing without valid pass data.</summary>
+    public static void AddCoin(SeasonalPassType season, int coins)
+    {
+        if (season != SeasonalPassType.NONE)
+            CoinAdded?.Invoke(season, coins);
+    }
+
+    public static event Action<SeasonalPassType, int>? CoinAdded;
+
+    /// <summary>Restarts the season's advertisement cooldown; nothing without valid pass data.</summary>
+    public static void UpdateNextAdRemainingTime(SeasonalPassType season)
+    {
+        if (season != SeasonalPassType.NONE)
+            AdCooldownRestarted?.Invoke(season);
+    }
+
+    public static event Action<SeasonalPassType>? AdCooldownRestarted;
 }

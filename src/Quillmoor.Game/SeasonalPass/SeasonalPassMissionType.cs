@@ -7,4 +7,7 @@ public enum SeasonalPassMissionType
     UPGRADE_LANDMARK_COUNT = 5,
     WAKE_ANIMAL = 9,
     COLLECT_TOUCH_REWARD = 10,
+    HATCHING_EGG = 11,
+    CALL_ALBATROSS = 12,
+    PHOTO_MISSION = 13,
 }

@@ -1,5 +1,7 @@
 using System.Collections;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.Save;
+using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Shop;
@@ -24,4 +26,42 @@ public class ShopManager : IInitializable, IRemoteInitializable
     }
 
     public void RemoteInitialize(bool isPersistent) { }
+
+    // The box and ticket products are internal ids 3 and 4, then 5 to 10.
+    private const int FIRST_BOX_PRODUCT_ID = 3;
+    private const int FIRST_TICKET_PRODUCT_ID = 5;
+
+    /// <summary>Adds owned time tickets to the store table.</summary>
+    public void AddTicket(TIME_TICKET kind, int count) => AddOwned(FIRST_TICKET_PRODUCT_ID + (int)kind, count);
+
+    /// <summary>Adds owned animal boxes to the store table.</summary>
+    public void AddAnimalRandomBox(ANIMAL_RANDOM_BOX kind, int count) => AddOwned(FIRST_BOX_PRODUCT_ID + (int)kind, count);
+
+    /// <summary>Owned tickets of a kind.</summary>
+    public int GetTicketCount(TIME_TICKET kind) => OwnedCount(FIRST_TICKET_PRODUCT_ID + (int)kind);
+
+    /// <summary>Owned boxes of a kind.</summary>
+    public int GetAnimalRandomBoxCount(ANIMAL_RANDOM_BOX kind) => OwnedCount(FIRST_BOX_PRODUCT_ID + (int)kind);
+
+    /// <summary>The store table in use; replaceable where no save is loaded.</summary>
+    public Func<StoreDataModel?> StoreModelSource { get; set; } = static () =>
+    {
+        try
+        {
+            return SaveLoadManager.Instance?.Controller.GetModel<StoreDataModel>();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    };
+
+    private void AddOwned(int productId, int count)
+    {
+        if (count <= 0)
+            return;
+        StoreModelSource()?.AddCountOf(StoreDataModel.Constant.Key.GetKeyOfProductRetainCount(productId), count);
+    }
+
+    private int OwnedCount(int productId) => StoreModelSource()?.GetCountOf(StoreDataModel.Constant.Key.GetKeyOfProductRetainCount(productId)) ?? 0;
 }

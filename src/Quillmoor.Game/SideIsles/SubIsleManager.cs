@@ -21,4 +21,22 @@ public class SubIsleManager : IInitializable, IRemoteInitializable
     }
 
     public void RemoteInitialize(bool isPersistent) { }
+
+    /// <summary>The fog isle's buffs; the fog isle's rules are not on the island yet, so it holds none.</summary>
+    public List<SubIsleBuffData> buffDatas { get; } = new();
+
+    /// <summary>The single buff of kind <see cref="SubIsleBuff.LANDMARK_DEPLOYED"/>; none when there is not exactly one.</summary>
+    public SubIsleBuffData? GetDeployBuff()
+    {
+        SubIsleBuffData? found = null;
+        foreach (SubIsleBuffData buff in buffDatas)
+        {
+            if (buff.curBuffType != SubIsleBuff.LANDMARK_DEPLOYED)
+                continue;
+            if (found != null)
+                return null;
+            found = buff;
+        }
+        return found;
+    }
 }

@@ -175,10 +175,11 @@ public sealed partial class LandmarkData_MainIsle : LandmarkData, IModelConsumer
 
     public float GoldGenTimer => m_GoldGenTimer;
 
-    /// <summary>Animals of this landmark's species; the roster is not built yet, so the first invitation counts as one.</summary>
-    public int LandmarkAnimalCount => GetUpgradePhase > 0 ? 1 : 0;
+    /// <summary>Animals of this landmark's species (the main-isle species shares the landmark's number).</summary>
+    public int LandmarkAnimalCount => Animals.AnimalManager.Instance?.GetAnimalData((Animals.AnimalType)DataTypeIdx)?.AnimalCount ?? 0;
 
-    public bool IsAnimalCountLowerThanMax => true;
+    /// <summary>The landmark's species can take another animal; a landmark without a species takes none.</summary>
+    public bool IsAnimalCountLowerThanMax => Animals.AnimalManager.Instance?.GetAnimalData((Animals.AnimalType)DataTypeIdx)?.IsAnimalCountLowerThanMax ?? false;
 
     public MainIsleLandmarkModel? Model => landmarkModel;
 

@@ -20,6 +20,8 @@ public static class TestScreens
     public static UISettings MainFrame()
     {
         UISettings settings = GameUISettings.Main();
+        // the test windows stand in for the game's windows of the same ids
+        settings.screensToRegister.RemoveAll(t => Array.IndexOf(FullWindows, t.Name) >= 0 || t.Name == ScreenIds.RewardWindow);
         foreach (string id in FullWindows)
             settings.screensToRegister.Add(Window(id, new WindowProperties()));
         settings.screensToRegister.Add(Window(ScreenIds.TestPopupWindow, new WindowProperties { isPopup = true, shouldDarkenBG = true, hideOnForegroundLost = false }));

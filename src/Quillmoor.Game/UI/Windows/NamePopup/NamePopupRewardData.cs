@@ -27,5 +27,9 @@ public sealed record NamePopupRewardData
     public string contentText { get; init; } = string.Empty;
     public bool fadeOutMainText { get; init; }
 
+    /// <summary>An arrival: the animal's name over the new-animal line.</summary>
+    public static NamePopupRewardData ForAnimal(NamePopupType type, int animalType, string nameTerm) =>
+        new(type, animalType, null) { headerText1 = nameTerm };
+
     public NamePopupRewardData Copy() => this with { rewardWidgets = new List<RewardWidgetData>(rewardWidgets) };
 }

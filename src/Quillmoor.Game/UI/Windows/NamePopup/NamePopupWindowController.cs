@@ -64,6 +64,16 @@ public sealed class NamePopupWindowController : ShowPopupWindowController<NamePo
                     name => name == "VALUE" ? rewards : null);
                 return (LocalizationManager.GetTranslation("Landmark/Name_" + data.idx),
                     LocalizationManager.GetTranslation("Landmark/LookChangeLandmark") + "\n" + bonus);
+            case NamePopupType.NEW_ANIMAL:
+            case NamePopupType.ADD_ANIMAL:
+            case NamePopupType.NEW_ANIMAL_RARE:
+            case NamePopupType.ADD_ANIMAL_RARE:
+            case NamePopupType.NEW_ANIMAL_EPIC:
+            case NamePopupType.ADD_ANIMAL_EPIC:
+                string animal = LocalizationManager.GetTranslation(data.headerText1);
+                string arrived = LocalizationManager.ApplyParameters(LocalizationManager.GetTranslation("Animal/NewAnimal", false),
+                    name => name == "ANIMAL" ? animal : null);
+                return (animal, arrived + (rewards.Length > 0 ? "\n" + rewards : string.Empty));
             default:
                 string header = data.headerText1;
                 string second = string.IsNullOrEmpty(data.headerText2) ? string.Empty : data.headerText2;

@@ -1,0 +1,136 @@
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Core.Pooling;
+
+namespace Quillmoor.Game.Animals.AI;
+
+/// <summary>
+/// A live animal on the island. It registers with the roster while enabled and carries the heart and
+/// photo-mission state the roster hands out. It has no behaviour of its own yet: it stands where it
+/// was placed.
+/// </summary>
+public class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICameraMissionObject, IZenModeGreeter, IPooledObject<SceneObject>
+{
+    public AnimalType m_AnimalType = AnimalType.NONE;
+    public AnimalRarity m_AnimalRarity = AnimalRarity.NORMAL;
+
+    private readonly List<Action> heartListeners = new();
+    private readonly List<Action> cameraListeners = new();
+    private bool hasHeart;
+    private bool isHeartGenBlocked;
+    private bool hasCameraMission;
+
+    public PooledObject<SceneObject> PooledObj { get; set; }
+
+    public AnimalType AnimalType => m_AnimalType;
+
+    public AnimalRarity AnimalRarity => m_AnimalRarity;
+
+    public bool HasHeart => hasHeart;
+
+    public bool IsHeartGenBlocked => isHeartGenBlocked;
+
+    public bool HasCameraMission => hasCameraMission;
+
+    public bool IsHeartButtonShown { get; private set; }
+
+    public bool IsCameraButtonShown { get; private set; }
+
+    public bool IsAgentInitialized { get; private set; }
+
+    public bool isDisposed { get; private set; }
+
+    /// <summary>Times the level-up effect was played on this animal.</summary>
+    public int LevelupEffectCount { get; private set; }
+
+    /// <summary>Called when the animal stands on the island; a moving animal starts its agent here.</summary>
+    public virtual void InitializeAgent()
+    {
+        IsAgentInitialized = true;
+        isDisposed = false;
+    }
+
+    /// <summary>Leaves the island: hearts and mission are dropped and the object goes back to its pool.</summary>
+    public virtual void Dispose(bool isForce)
+    {
+        if (isDisposed)
+            return;
+        isDisposed = true;
+        IsAgentInitialized = false;
+        DeactivateHeart();
+        if (hasCameraMission)
+            DeactivateCameraMission();
+        isHeartGenBlocked = false;
+        if (PooledObj.IsValid)
+        {
+            PooledObject<SceneObject> handle = PooledObj;
+            PooledObj = default;
+            handle.Dispose();
+        }
+        else if (!SceneObject.IsDestroyed)
+        {
+            SceneObject.SetActive(false);
+        }
+    }
+
+    public void BlockGeneratingHeart(bool block) => isHeartGenBlocked = block;
+
+    public void ActivateHeart() => hasHeart = true;
+
+    public void DeactivateHeart()
+    {
+        hasHeart = false;
+        IsHeartButtonShown = false;
+    }
+
+    /// <summary>Collects the heart as if the player had tapped it.</summary>
+    public void ForceHeartButtonClicked()
+    {
+        if (!hasHeart)
+            return;
+        DeactivateHeart();
+        for (int i = 0; i < heartListeners.Count; i++)
+            heartListeners[i]();
+    }
+
+    public void ToggleHeartButton(bool toggle) => IsHeartButtonShown = toggle && hasHeart;
+
+    public void ListenHeartButtonClickedEvent(Action callback) => heartListeners.Add(callback);
+
+    public void ActivateCameraMission() => hasCameraMission = true;
+
+    public void DeactivateCameraMission()
+    {
+        hasCameraMission = false;
+        IsCameraButtonShown = false;
+        AnimalManager? manager = AnimalManager.Instance;
+        if (manager != null && ReferenceEquals(manager.CurrentCameraAnimal, this))
+            manager.CurrentCameraAnimal = null;
+    }
+
+    public void ToggleCameraButton(bool toggle) => IsCameraButtonShown = toggle && hasCameraMission;
+
+    public void ListenCameraButtonClickedEvent(Action callback) => cameraListeners.Add(callback);
+
+    public virtual bool TryZenModeGreeting() => false;
+
+    public virtual void PlayLevelupEffect() => LevelupEffectCount++;
+
+    public void RegisterSequencerEvent(Action<object?>? onStart, Action<object?>? onComplete)
+    {
+    }
+
+    public void UnregisterSequencerEvent(Action<object?>? onStart, Action<object?>? onComplete)
+    {
+    }
+
+    protected override void OnEnable() => AnimalManager.Instance?.RegisterAnimal(m_AnimalType, new AnimalActivationInfo(m_AnimalRarity, this, SceneObject));
+
+    protected override void OnDisable() => AnimalManager.Instance?.UnregisterAnimal(m_AnimalType, this);
+
+    protected override void CloneInto(Component copy)
+    {
+        var ai = (AnimalAI)copy;
+        ai.m_AnimalType = m_AnimalType;
+        ai.m_AnimalRarity = m_AnimalRarity;
+    }
+}

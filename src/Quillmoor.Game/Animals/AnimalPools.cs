@@ -1,0 +1,77 @@
+using System.Numerics;
+using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Animals.AI;
+using Quillmoor.Game.Core.Pooling;
+
+namespace Quillmoor.Game.Animals;
+
+/// <summary>
+/// One pool of animal objects per species that stands on spawn points, named as the species asks for
+/// it ("Animal_5", "Animal_5_Rare", "Animal_3015_Package"). Each template is a plain figure that
+/// stands still; the species' own model and behaviour replace it later.
+/// </summary>
+public static class AnimalPools
+{
+    private static readonly Material FigureMaterial = new("AnimalFigure") { RimStrength = 0.25f };
+    private static MeshData? s_FigureMesh;
+
+    public static void Register(ObjectPoolManager? pools, IReadOnlyList<AnimalData> species)
+    {
+        if (pools == null)
+            return;
+        foreach (AnimalData data in species)
+        {
+            string name = PoolNameOf(data);
+            if (name.Length == 0 || IsRegistered(pools, name))
+                continue;
+            pools.RegisterPool(new ObjectPoolUnit(Template(name, data.DataType, data.GetAnimalRarity), 1, 16));
+        }
+    }
+
+    /// <summary>The pool a species takes its objects from; empty for species shown by other controllers.</summary>
+    public static string PoolNameOf(AnimalData data) => data switch
+    {
+        AnimalData_NotSaved or AnimalData_Bird => string.Empty,
+        AnimalData_Package_Mole => AnimalData.GetAnimalObjectPoolName(data.DataType, AnimalRarity.NONE),
+        AnimalData_Package_Axolotl => AnimalData.GetAnimalObjectPoolName(data.DataType, AnimalRarity.NORMAL),
+        AnimalData_Package => AnimalData_Package.StandsOnSpawnPoint(data.DataType) ? AnimalData.GetAnimalObjectPoolName(data.DataType, AnimalRarity.NORMAL) : string.Empty,
+        AnimalData_Seasonal when data.DataType == AnimalType.SEASONAL_S_SHARK => string.Empty,
+        AnimalData_Seasonal => AnimalData.GetAnimalObjectPoolName(data.DataType, AnimalRarity.NORMAL),
+        _ => AnimalData.GetAnimalObjectPoolName(data.DataType, data.GetAnimalRarity),
+    };
+
+    private static bool IsRegistered(ObjectPoolManager pools, string name)
+    {
+        foreach (ObjectPoolUnit unit in pools.poolUnits)
+        {
+            if (unit.prefab?.Name == name)
+                return true;
+        }
+        return false;
+    }
+
+    private static SceneObject Template(string name, AnimalType type, AnimalRarity rarity)
+    {
+        var obj = new SceneObject(name);
+        obj.SetActive(false);
+        SceneObject.KeepAcrossLoads(obj);
+        AnimalAI ai = obj.AddComponent<AnimalAI>();
+        ai.m_AnimalType = type;
+        ai.m_AnimalRarity = rarity;
+        MeshRenderer renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = s_FigureMesh ??= BuildFigure();
+        renderer.Material = FigureMaterial;
+        return obj;
+    }
+
+    private static MeshData BuildFigure()
+    {
+        Color32 body = Color32.FromHex("#E8DCC8"), face = Color32.FromHex("#6B5B4B");
+        var b = new MeshBuilder();
+        b.AddIcosphere(new Vector3(0f, 0.3f, 0f), 0.26f, body, 1);
+        b.AddRoundedBox(new Vector3(0f, 0.46f, 0.24f), new Vector3(0.18f, 0.18f, 0.18f), 0.05f, body);
+        b.AddBox(new Vector3(0f, 0.46f, 0.34f), new Vector3(0.05f, 0.04f, 0.03f), face);
+        return b.Build("AnimalFigure");
+    }
+}
