@@ -122,28 +122,21 @@ public sealed class TweenManager : IEngineSystem
         return false;
     }
 
+    /// <summary>
+    /// A fresh engine: the old engine's tweens are dropped, not pooled, and the pools start empty, since
+    /// objects of the old engine may still hold and kill them; a spare handed out twice would join two
+    /// sequences at once.
+    /// </summary>
     public void Reset()
     {
-        // A tween killed in the last frame is still listed as active and already listed as ended:
-        // it goes back to its pool once, or a later rent would hand it out twice.
-        var recycled = new HashSet<Tween>(ReferenceEqualityComparer.Instance);
         foreach (Tween tween in _active)
         {
-            if (tween.Parent == null)
-            {
-                if (tween.IsActive)
-                    tween.Deactivate(false);
-                if (recycled.Add(tween))
-                    tween.Recycle();
-            }
-        }
-        foreach (Tween tween in _ended)
-        {
-            if (recycled.Add(tween))
-                tween.Recycle();
+            if (tween.Parent == null && tween.IsActive)
+                tween.Deactivate(false);
         }
         _active.Clear();
         _ended.Clear();
+        TweenPools.ClearAll();
     }
 
     private void RecycleEnded(int frame)

@@ -3,7 +3,14 @@ namespace Quillmoor.Engine.Tweening;
 /// <summary>Spare tween objects of one kind, so steady play makes no garbage.</summary>
 internal static class TweenPool<T> where T : Tween, new()
 {
-    private static readonly Stack<T> Spare = new();
+    private static readonly Stack<T> Spare = CreateSpare();
+
+    private static Stack<T> CreateSpare()
+    {
+        var spare = new Stack<T>();
+        TweenPools.Register(spare.Clear);
+        return spare;
+    }
 
     public static T Rent() => Spare.Count > 0 ? Spare.Pop() : new T();
 
