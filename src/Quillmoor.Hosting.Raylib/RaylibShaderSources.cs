@@ -5,6 +5,27 @@ namespace Quillmoor.Hosting.Raylib;
 /// <summary>The window's GLSL 330 programs. Matrices arrive transposed from System.Numerics, so the shaders multiply matrix * vector.</summary>
 internal static class RaylibShaderSources
 {
+    // The weathers' values: a cover (snow, blossom) on up-facing faces of the listed materials, and a
+    // linear fog over the final colour from "_FogStart" to "_FogEnd", shaped by "_FogPower" and
+    // scaled by "_FogEnabled". Kept apart so the shaders above stay as they are.
+    // joined into the middle of a program, so it starts and ends on lines of its own
+    public const string WeatherBlock = "\n" + """
+        uniform vec4 uWeatherFog;      // start, end, power, enabled
+        uniform vec3 uWeatherFogColor;
+        vec3 weatherCover(vec3 base, vec3 n) {
+            float s = uSnow.a * smoothstep(0.35, 0.75, n.y);
+            return mix(base, uSnow.rgb, s);
+        }
+        float weatherFogAmount(float dist) {
+            if (uWeatherFog.w <= 0.0) return 0.0;
+            float f = clamp((dist - uWeatherFog.x) / max(uWeatherFog.y - uWeatherFog.x, 0.001), 0.0, 1.0);
+            return pow(f, max(uWeatherFog.z, 0.01)) * uWeatherFog.w;
+        }
+        vec3 weatherFog(vec3 col, float dist) {
+            return mix(col, uWeatherFogColor, weatherFogAmount(dist));
+        }
+        """ + "\n";
+
     // Per-vertex: position and colour. Per-instance: model matrix (4 slots) and tint.
     public const string LitVertex = """
         #version 330
@@ -61,6 +82,8 @@ internal static class RaylibShaderSources
         uniform vec3 uRimColor;
         uniform vec3 uSurface;     // rim strength, emission, 1 = unlit
         uniform vec4 uReveal;      // centre xyz, radius (0 = off)
+        uniform vec4 uSnow;        // cover colour rgb, amount
+        """ + WeatherBlock + """
         out vec4 fragColor;
         // planting reveal: a band of fresh green spreading from a landmark ("_TexturePosition", "_TextureRadius")
         uniform vec4 uTextureScan; // centre xyz, radius (0 = off)
@@ -76,7 +99,7 @@ internal static class RaylibShaderSources
             // the face's own normal, from how the surface runs across the pixel: flat shading for free
             vec3 n = normalize(cross(dFdx(vWorld), dFdy(vWorld)));
             if (dot(n, uCameraPos - vWorld) < 0.0) n = -n;
-            vec3 base = vColor.rgb;
+            vec3 base = weatherCover(vColor.rgb, n);
             vec3 toLight = -uSunDir;
             float diffuse = max(dot(n, toLight), 0.0);
             vec3 ambient = mix(uGroundAmbient, uSkyAmbient, n.y * 0.5 + 0.5);
@@ -93,7 +116,7 @@ internal static class RaylibShaderSources
                 fog = max(fog, smoothstep(uReveal.w, uReveal.w * 1.2 + 1.0, r));
             }
             lit = applyTextureScan(lit, vWorld, n);
-            fragColor = vec4(mix(lit, uFogColor, fog), vColor.a);
+            fragColor = vec4(weatherFog(mix(lit, uFogColor, fog), distance(uCameraPos, vWorld)), vColor.a);
         }
         """;
 
@@ -161,6 +184,8 @@ internal static class RaylibShaderSources
         uniform float uShoreDepth;
         uniform float uHasSeabed;
         uniform sampler2D uSeabed;
+        uniform vec4 uSnow;
+        """ + WeatherBlock + """
         out vec4 fragColor;
         float seaDepth(vec2 xz) {
             if (uHasSeabed < 0.5)
@@ -191,7 +216,8 @@ internal static class RaylibShaderSources
             }
             // fog last, over the finished colour
             float fog = fogAmount(vWorld);
-            fragColor = vec4(mix(col, uFogColor, fog), mix(alpha, 1.0, fog));
+            float wf = weatherFogAmount(distance(uCameraPos, vWorld));
+            fragColor = vec4(weatherFog(mix(col, uFogColor, fog), distance(uCameraPos, vWorld)), mix(mix(alpha, 1.0, fog), 1.0, wf));
         }
         """;
 
@@ -215,6 +241,9 @@ internal static class RaylibShaderSources
         uniform vec3 uFogColor;
         uniform vec3 uCloud;
         uniform vec2 uCloudParams; // cover, time
+        uniform vec3 uCameraPos;
+        uniform vec4 uSnow;
+        """ + WeatherBlock + """
         out vec4 fragColor;
         float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
         float noise(vec2 p) {
@@ -235,7 +264,7 @@ internal static class RaylibShaderSources
                 col = mix(col, uCloud, cover * smoothstep(0.02, 0.25, dir.y) * 0.9);
             }
             col = mix(col, uFogColor, 1.0 - smoothstep(-0.05, 0.12, dir.y));
-            fragColor = vec4(col, 1.0);
+            fragColor = vec4(weatherFog(col, 1.0e6), 1.0);
         }
         """;
 

@@ -138,6 +138,7 @@ internal sealed unsafe class RaylibWorldRenderer
         _sky.Set("uFogColor", light.FogColor);
         _sky.Set("uCloud", light.CloudColor);
         _sky.Set("uCloudParams", new Vector2(light.CloudCover, _time));
+        WeatherUniforms.SetFog(_sky);
         FullScreenTriangle();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -166,6 +167,7 @@ internal sealed unsafe class RaylibWorldRenderer
         s.Set("uReveal", new Vector4(reveal.X, reveal.Y, reveal.Z, ShaderGlobals.GetFloat("_RevealRadius")));
         Vector4 scan = ShaderGlobals.GetVector("_TexturePosition");
         s.Set("uTextureScan", new Vector4(scan.X, scan.Y, scan.Z, ShaderGlobals.GetFloat("_TextureRadius")));
+        WeatherUniforms.SetFog(s);
     }
 
     private void DrawRange(IReadOnlyList<RenderBatch> batches, int from, int to, Camera camera, in ViewFrustum frustum)
@@ -184,6 +186,7 @@ internal sealed unsafe class RaylibWorldRenderer
                 current = m;
                 _lit.Set("uSurface", new Vector3(m.RimStrength, m.Emission, m.Shader == MaterialShader.Unlit ? 1f : 0f));
                 _lit.Set("uFogParams", new Vector3(light.FogDensity, light.FogStart, m.Fogged ? 1f : 0f));
+                _lit.Set("uSnow", WeatherUniforms.Cover(m));
                 if (m.DoubleSided)
                     Rlgl.DisableBackfaceCulling();
                 else

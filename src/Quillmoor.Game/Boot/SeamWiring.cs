@@ -33,10 +33,23 @@ public static class SeamWiring
         ConnectSave();
         ConnectScreens();
         ConnectWorldUI();
+        ConnectMilestoneBuoy();
         ConnectAnimals();
         ConnectSoundAndQuality();
         ConnectProgression();
         ConnectOpenSeamDefaults();
+    }
+
+    /// <summary>The end of the entry tutorial looks at the milestone buoy when one floats.</summary>
+    public static void ConnectMilestoneBuoy()
+    {
+        TutorialHooks.HasMilestoneBuoy = static () => World.MilestoneBuoy.Instance is { IsShown: true };
+        TutorialHooks.MoveCameraToMilestoneBuoy = static () =>
+        {
+            World.MilestoneBuoy? buoy = World.MilestoneBuoy.Instance;
+            if (buoy != null)
+                Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(buoy.Transform.Position, Camera.CameraManager.CamDefaultFOV);
+        };
     }
 
     /// <summary>The HUD's quest, achievement, growth and attendance badges ask the progression managers.</summary>

@@ -1,6 +1,8 @@
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.World;
+using Quillmoor.Game.World.Weather;
 using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Idle;
@@ -23,9 +25,22 @@ public class IdleNeighbours : IIdleNeighbours
 
     public bool IsHeartBuffLandmarkUnlocked { get; set; }
 
-    public float HeartRainSecondsToNextActivation { get; set; } = float.MaxValue;
+    private float? heartRainSecondsToNext;
+    private float? heartRainSecondsLeft;
 
-    public float HeartRainActivationSecondsLeft { get; set; }
+    /// <summary>The heart rain's cool-down from the weather manager, unless set.</summary>
+    public float HeartRainSecondsToNextActivation
+    {
+        get => heartRainSecondsToNext ?? (WeatherManager.Instance?.GetNextActivationRemainingTime_Second(WeatherType.HEART_RAIN) ?? WeatherManager.NO_TIMER_NEXT_ACTIVATION);
+        set => heartRainSecondsToNext = value;
+    }
+
+    /// <summary>The heart rain's time left from the weather manager, unless set.</summary>
+    public float HeartRainActivationSecondsLeft
+    {
+        get => heartRainSecondsLeft ?? (WeatherManager.Instance?.GetActivationRemainingTime_Second(WeatherType.HEART_RAIN) ?? 0);
+        set => heartRainSecondsLeft = value;
+    }
 
     public bool IsHumpbackWhalePurchased { get; set; }
 
@@ -85,6 +100,9 @@ public class IdleNeighbours : IIdleNeighbours
 
     public virtual void ResetHeartRainTimerAndActivate()
     {
+        WeatherManager? weather = WeatherManager.Instance;
+        weather?.ResetWeatherTimer(WeatherType.HEART_RAIN);
+        weather?.ActivateWeather(WeatherType.HEART_RAIN);
     }
 
     public virtual void CompensateHatchingTimer(double seconds)
@@ -99,9 +117,7 @@ public class IdleNeighbours : IIdleNeighbours
     {
     }
 
-    public virtual void ForceInitializeTouchObjects()
-    {
-    }
+    public virtual void ForceInitializeTouchObjects() => Quillmoor.Game.World.TouchObjects.TouchObjectSystemManager.Instance?.ForceInitalize();
 
     public virtual void OnAnimalHeartCollected() => QuestManager.Instance?.ProgressQuest(QuestType.ANIMAL_HEART);
 

@@ -29,7 +29,7 @@ public class LandmarkObjectControllerGroup : Component, ILandmark
     private StaticMeshMerge? merge;
     private bool mergePending;
 
-    public bool IsInitialized { get; private set; }
+    public bool IsInitialized { get; protected set; }
 
     public virtual LandmarkType GetLandmarkType() => landmarkData?.DataType ?? landmarkType;
 

@@ -27,6 +27,8 @@ public static class TestScreens
         settings.screensToRegister.Add(Window(ScreenIds.TestPopupWindow, new WindowProperties { isPopup = true, shouldDarkenBG = true, hideOnForegroundLost = false }));
         settings.screensToRegister.Add(Window(ScreenIds.TestPopupWindow_1, new WindowProperties { isPopup = true, shouldDarkenBG = true, hideOnForegroundLost = false }));
         settings.screensToRegister.Add(Window(ScreenIds.RewardWindow, new WindowProperties { windowQueuePriority = WindowPriority.Enqueue }));
+        // the queue tests use a plain window under the weather window's id in place of the game's own
+        settings.screensToRegister.RemoveAll(t => t.Name == ScreenIds.WeatherWindow);
         settings.screensToRegister.Add(Window(ScreenIds.WeatherWindow, new WindowProperties { windowQueuePriority = WindowPriority.Enqueue }));
         return settings;
     }
