@@ -123,9 +123,9 @@ public sealed class TweenManager : IEngineSystem
     }
 
     /// <summary>
-    /// A fresh engine: the old engine's tweens are dropped, not pooled, and the pools start empty, since
-    /// objects of the old engine may still hold and kill them; a spare handed out twice would join two
-    /// sequences at once.
+    /// A fresh engine starts with no tweens and no spares: the old engine's tween objects are dropped,
+    /// not pooled, since its components may still hold them and kill them later; a pooled one would by
+    /// then belong to someone else.
     /// </summary>
     public void Reset()
     {
@@ -136,7 +136,7 @@ public sealed class TweenManager : IEngineSystem
         }
         _active.Clear();
         _ended.Clear();
-        TweenPools.ClearAll();
+        TweenPoolRegistry.ClearAll();
     }
 
     private void RecycleEnded(int frame)

@@ -3,14 +3,9 @@ namespace Quillmoor.Engine.Tweening;
 /// <summary>Spare tween objects of one kind, so steady play makes no garbage.</summary>
 internal static class TweenPool<T> where T : Tween, new()
 {
-    private static readonly Stack<T> Spare = CreateSpare();
+    private static readonly Stack<T> Spare = new();
 
-    private static Stack<T> CreateSpare()
-    {
-        var spare = new Stack<T>();
-        TweenPools.Register(spare.Clear);
-        return spare;
-    }
+    static TweenPool() => TweenPoolRegistry.Add(static () => Spare.Clear());
 
     public static T Rent() => Spare.Count > 0 ? Spare.Pop() : new T();
 

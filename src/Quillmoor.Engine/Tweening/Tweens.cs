@@ -27,8 +27,6 @@ public static class Tweens
     /// <summary>Sets the capacity and fills the pools, so the first burst of tweens allocates nothing.</summary>
     public static void SetCapacity(int tweens, int sequences = 0)
     {
-        // Joins the running engine first: joining empties the pools, which are filled after it.
-        Ensure();
         Capacity = tweens + sequences;
         TweenPool<FloatTween>.Prewarm(Math.Min(tweens, Capacity));
         TweenPool<Sequence>.Prewarm(Math.Min(sequences, Capacity));
