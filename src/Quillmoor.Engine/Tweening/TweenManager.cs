@@ -122,19 +122,17 @@ public sealed class TweenManager : IEngineSystem
         return false;
     }
 
+    /// <summary>
+    /// Ends every tween of the old engine without pooling it: objects of that engine may still hold
+    /// their handles, and a recycled handle would let them kill a tween of the next engine.
+    /// </summary>
     public void Reset()
     {
         foreach (Tween tween in _active)
         {
-            if (tween.Parent == null)
-            {
-                if (tween.IsActive)
-                    tween.Deactivate(false);
-                tween.Recycle();
-            }
+            if (tween.Parent == null && tween.IsActive)
+                tween.Deactivate(false);
         }
-        foreach (Tween tween in _ended)
-            tween.Recycle();
         _active.Clear();
         _ended.Clear();
     }
