@@ -10,8 +10,7 @@ using Quillmoor.Services.Backend;
 namespace Quillmoor.Benchmarks;
 
 /// <summary>
-/// The idle manager's per-second tick with 200 animals on the island (every timer running), and a
-/// whole guest login on the embedded backend: status checks, login, nickname, chart and row conditions.
+/// The idle manager's per-second tick with every timer running, and a whole guest login on the embedded backend: status checks, login, nickname, chart and row conditions.
 /// </summary>
 [MemoryDiagnoser]
 public class IdleBenchmarks
@@ -55,8 +54,12 @@ public class IdleBenchmarks
         BackendManager.UseClient(null);
     }
 
+    /// <summary>
+    /// The tick sees the animals only as a count (200, from a stand-in: no animal records exist yet),
+    /// so its cost does not grow with them; it is named for what it measures.
+    /// </summary>
     [Benchmark]
-    public void PerSecondTick200Animals() => _idle.OnPerSecondUpdate();
+    public void PerSecondTick() => _idle.OnPerSecondUpdate();
 
     [Benchmark]
     public BackendCallbackState GuestLoginOnEmbeddedBackend()

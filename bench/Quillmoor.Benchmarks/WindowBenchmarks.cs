@@ -13,7 +13,6 @@ namespace Quillmoor.Benchmarks;
 /// in-transition start and the frame that lays the window out (the hitch a player could see).
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 20, iterationCount: 200, invocationCount: 1)]
 public class WindowBenchmarks
 {
     private HeadlessHost _host = null!;
@@ -53,26 +52,17 @@ public class WindowBenchmarks
         _host = new HeadlessHost();
         UIManager manager = UIManager.Instance!;
         UISettings main = GameUISettings.Main();
+        main.screensToRegister.RemoveAll(t => t.Name == ScreenIds.QuestWindow);
         main.screensToRegister.Add(ScreenTemplate.Of<BenchWindow>(ScreenIds.QuestWindow));
         manager.uiSettings = main;
         manager.Initialize();
         _host.Step(2);
     }
 
-    /// <summary>Each measured open starts from the home screen, settled.</summary>
-    [IterationSetup(Target = nameof(OpenWindow))]
-    public void CloseBeforeOpen()
-    {
-        NavigateToWindowSignal.Dispatch(string.Empty, null);
-        Tweens.KillAll(complete: true);
-        _host.Step();
-    }
-
-    /// <summary>The open alone: signal, navigation rules, layer, controller show and transition start.</summary>
-    [Benchmark]
-    public void OpenWindow() => NavigateToWindowSignal.Dispatch(ScreenIds.QuestWindow, null);
-
-    /// <summary>Open, the next frame (layout and draw lists of the new window), close, the next frame.</summary>
+    /// <summary>
+    /// Open, the next frame (layout and draw lists of the new window), close, the next frame; many to an
+    /// iteration, as the job decides: a single cold open is below the timer's grain.
+    /// </summary>
     [Benchmark]
     public void OpenFrameCloseFrame()
     {

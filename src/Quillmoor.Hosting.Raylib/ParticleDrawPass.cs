@@ -68,25 +68,21 @@ public sealed class ParticleDrawPass : IRaylibDrawPass
             bool local = emitter.SimulationSpace == SimulationSpace.Local;
             Matrix4x4 toWorld = local ? emitter.Transform.LocalToWorldMatrix : Matrix4x4.Identity;
             Rlgl.SetTexture(white.Id);
-            Rlgl.Begin(DrawMode.Quads);
-            for (int i = 0; i < particles.Length; i++)
+            switch (emitter.Sprite)
             {
-                ref readonly Particle p = ref particles[i];
-                Vector3 c = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
-                if (MirrorZ)
-                    c.Z = -c.Z;
-                Vector3 r = right * (p.Size * 0.5f);
-                Vector3 t = up * (p.Size * 0.5f);
-                Vector4 col = Vector4.Clamp(p.Color, Vector4.Zero, Vector4.One) * 255f;
-                Rlgl.CheckRenderBatchLimit(4);
-                Rlgl.Color4ub((byte)col.X, (byte)col.Y, (byte)col.Z, (byte)col.W);
-                Rlgl.TexCoord2f(u, v);
-                Vertex(c - r + t);
-                Vertex(c - r - t);
-                Vertex(c + r - t);
-                Vertex(c + r + t);
+                case ParticleSprite.Quad:
+                    DrawQuads(particles, local, toWorld, right, up, u, v);
+                    break;
+                case ParticleSprite.Streak:
+                    DrawStreaks(emitter, particles, local, toWorld, forward, u, v);
+                    break;
+                case ParticleSprite.Ribbon:
+                    DrawRibbons(particles, local, toWorld, right, up, u, v);
+                    break;
+                default:
+                    DrawShapes(ParticleSpriteShapes.Of(emitter.Sprite), particles, local, toWorld, right, up, u, v);
+                    break;
             }
-            Rlgl.End();
             Rlgl.SetTexture(0);
         }
         Rlgl.DrawRenderBatchActive();
@@ -94,4 +90,113 @@ public sealed class ParticleDrawPass : IRaylibDrawPass
     }
 
     private static void Vertex(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
+
+    private static Vector3 Centre(in Particle p, bool local, in Matrix4x4 toWorld)
+    {
+        Vector3 c = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
+        if (MirrorZ)
+            c.Z = -c.Z;
+        return c;
+    }
+
+    private static void Colour(Vector4 color)
+    {
+        Vector4 col = Vector4.Clamp(color, Vector4.Zero, Vector4.One) * 255f;
+        Rlgl.Color4ub((byte)col.X, (byte)col.Y, (byte)col.Z, (byte)col.W);
+    }
+
+    private static void DrawQuads(ReadOnlySpan<Particle> particles, bool local, in Matrix4x4 toWorld, Vector3 right, Vector3 up, float u, float v)
+    {
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i < particles.Length; i++)
+        {
+            ref readonly Particle p = ref particles[i];
+            Vector3 c = Centre(p, local, toWorld);
+            Vector3 r = right * (p.Size * 0.5f);
+            Vector3 t = up * (p.Size * 0.5f);
+            Rlgl.CheckRenderBatchLimit(4);
+            Colour(p.Color);
+            Rlgl.TexCoord2f(u, v);
+            Vertex(c - r + t);
+            Vertex(c - r - t);
+            Vertex(c + r - t);
+            Vertex(c + r + t);
+        }
+        Rlgl.End();
+    }
+
+    // a thin quad from the particle back along its travel, so fast drops read as streaks
+    private static void DrawStreaks(ParticleEmitter emitter, ReadOnlySpan<Particle> particles, bool local, in Matrix4x4 toWorld, Vector3 forward, float u, float v)
+    {
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i < particles.Length; i++)
+        {
+            ref readonly Particle p = ref particles[i];
+            Vector3 head = Centre(p, local, toWorld);
+            Vector3 vel = local ? Vector3.TransformNormal(p.Velocity, toWorld) : p.Velocity;
+            if (MirrorZ)
+                vel.Z = -vel.Z;
+            Vector3 tail = head - vel * emitter.StretchFactor;
+            Vector3 axis = head - tail;
+            Vector3 side = Vector3.Cross(axis, forward);
+            float len = side.Length();
+            if (len < 1e-6f)
+                continue;
+            side *= p.Size * 0.5f / len;
+            Rlgl.CheckRenderBatchLimit(4);
+            Colour(p.Color);
+            Rlgl.TexCoord2f(u, v);
+            Vertex(tail - side);
+            Vertex(head - side);
+            Vertex(head + side);
+            Vertex(tail + side);
+        }
+        Rlgl.End();
+    }
+
+    // a tall band, clear at both ends and full in the middle
+    private static void DrawRibbons(ReadOnlySpan<Particle> particles, bool local, in Matrix4x4 toWorld, Vector3 right, Vector3 up, float u, float v)
+    {
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i < particles.Length; i++)
+        {
+            ref readonly Particle p = ref particles[i];
+            Vector3 c = Centre(p, local, toWorld);
+            Vector3 r = right * (p.Size * 0.22f);
+            Vector3 t = up * (p.Size * 1.4f);
+            Vector4 clear = new(p.Color.X, p.Color.Y, p.Color.Z, 0f);
+            Rlgl.CheckRenderBatchLimit(8);
+            Rlgl.TexCoord2f(u, v);
+            Colour(clear); Vertex(c - r + t);
+            Colour(p.Color); Vertex(c - r);
+            Colour(p.Color); Vertex(c + r);
+            Colour(clear); Vertex(c + r + t);
+            Colour(p.Color); Vertex(c - r);
+            Colour(clear); Vertex(c - r - t * 0.5f);
+            Colour(clear); Vertex(c + r - t * 0.5f);
+            Colour(p.Color); Vertex(c + r);
+        }
+        Rlgl.End();
+    }
+
+    private static void DrawShapes(Vector2[] shape, ReadOnlySpan<Particle> particles, bool local, in Matrix4x4 toWorld, Vector3 right, Vector3 up, float u, float v)
+    {
+        if (shape.Length == 0)
+            return;
+        Rlgl.Begin(DrawMode.Triangles);
+        for (int i = 0; i < particles.Length; i++)
+        {
+            ref readonly Particle p = ref particles[i];
+            Vector3 c = Centre(p, local, toWorld);
+            float cos = MathF.Cos(p.Rotation) * p.Size, sin = MathF.Sin(p.Rotation) * p.Size;
+            Vector3 ax = right * cos + up * sin;
+            Vector3 ay = up * cos - right * sin;
+            Rlgl.CheckRenderBatchLimit(shape.Length);
+            Colour(p.Color);
+            Rlgl.TexCoord2f(u, v);
+            for (int k = 0; k < shape.Length; k++)
+                Vertex(c + ax * shape[k].X + ay * shape[k].Y);
+        }
+        Rlgl.End();
+    }
 }

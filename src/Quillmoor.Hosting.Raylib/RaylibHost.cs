@@ -40,6 +40,15 @@ public sealed class RaylibHost
     /// <summary>Average time a frame keeps the host busy (update, drawing, presenting), pacing excluded.</summary>
     public double AverageBusyMs { get; private set; }
 
+    /// <summary>Average frame time (start to start) of the frames after the game's start-up, in ms; 0 before it completes.</summary>
+    public double AverageAfterStartupMs { get; private set; }
+
+    /// <summary>Bytes the main thread allocated per frame, averaged over the frames after start-up (warm-up skipped).</summary>
+    public long AllocatedPerFrameAfterStartup { get; private set; }
+
+    /// <summary>The longest frame (start to start) after the first one, in ms.</summary>
+    public double LongestFrameMs { get; private set; }
+
     /// <summary>Whether this run remembers the window: scripted runs (frame counts, screenshots) keep the default size.</summary>
     private bool RemembersWindow => _options.Frames == 0 && _options.ScreenshotPath == null;
 
@@ -74,6 +83,7 @@ public sealed class RaylibHost
         long previousStart = Stopwatch.GetTimestamp();
         // the first frames compile shaders and upload meshes; the averages describe the steady state after them
         int warmUp = _options.Frames >= 40 ? 10 : 0;
+        var afterStartup = new StartupFrameStats(warmUp);
         try
         {
             _world.Load();
@@ -92,9 +102,14 @@ public sealed class RaylibHost
                     frameTicks = QualitySettings.Current.TicksPerFrame(Stopwatch.Frequency);
                 nextFrame = Pace(nextFrame, frameTicks);
                 long start = Stopwatch.GetTimestamp();
+                double interval = Stopwatch.GetElapsedTime(previousStart, start).TotalMilliseconds;
                 if (frames > warmUp)
-                    intervalTotal += Stopwatch.GetElapsedTime(previousStart, start).TotalMilliseconds;
+                    intervalTotal += interval;
+                if (frames > 1)
+                    LongestFrameMs = Math.Max(LongestFrameMs, interval);
+                afterStartup.FrameStarted(interval);
                 previousStart = start;
+                long frameAllocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 TrackWindow(runtime);
                 GatherInput();
                 runtime.BeginFrame(Raylib_cs.Raylib.GetFrameTime(), clock.Elapsed.TotalSeconds, _input);
@@ -110,6 +125,7 @@ public sealed class RaylibHost
                 Raylib_cs.Raylib.EndDrawing();
                 _world.EndFrame();
                 runtime.EndFrame();
+                afterStartup.FrameEnded(runtime.IsStartupComplete, GC.GetAllocatedBytesForCurrentThread() - frameAllocatedBefore, drawMs);
                 frames++;
                 if (frames > warmUp)
                 {
@@ -139,10 +155,14 @@ public sealed class RaylibHost
         }
         AverageDrawSubmissionMs = measured == 0 ? 0 : _drawTotalMs / measured;
         AverageBusyMs = measured == 0 ? 0 : frameTotal / measured;
+        AverageAfterStartupMs = afterStartup.AverageFrameMs;
+        AllocatedPerFrameAfterStartup = afterStartup.AllocatedPerFrame;
         if (_options.Frames > 0)
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"Average draw submission: {AverageDrawSubmissionMs:F3} ms, busy {AverageBusyMs:F3} ms per frame, {(measured == 0 ? 0 : _drawAllocated / measured)} bytes allocated drawing ({_world.DrawCalls} draw calls, {_world.Instances} mesh instances, {_world.IndicesDrawn} indices)"));
+                $"Average frame time after start-up: {AverageAfterStartupMs:F3} ms ({afterStartup.Frames} frames, {afterStartup.CpuMsPerFrame:F3} ms processor time, {afterStartup.DrawSubmissionMs:F3} ms draw submission and {AllocatedPerFrameAfterStartup} bytes allocated per frame; longest frame of the run {LongestFrameMs:F1} ms)"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"Average draw submission: {AverageDrawSubmissionMs:F3} ms, busy {AverageBusyMs:F3} ms per frame, {(measured == 0 ? 0 : _drawAllocated / measured)} bytes allocated drawing ({_world.DrawCalls} draw calls, {_world.Instances} mesh instances, {_world.Bodies} bodies, {_world.IndicesDrawn} indices)"));
         }
         // frame time is start to start, waits included: 16.7 ms means 60 frames a second held
         return measured <= 1 ? 0 : intervalTotal / (measured - 1);

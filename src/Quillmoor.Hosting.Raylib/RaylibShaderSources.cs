@@ -5,6 +5,27 @@ namespace Quillmoor.Hosting.Raylib;
 /// <summary>The window's GLSL 330 programs. Matrices arrive transposed from System.Numerics, so the shaders multiply matrix * vector.</summary>
 internal static class RaylibShaderSources
 {
+    // The weathers' values: a cover (snow, blossom) on up-facing faces of the listed materials, and a
+    // linear fog over the final colour from "_FogStart" to "_FogEnd", shaped by "_FogPower" and
+    // scaled by "_FogEnabled". Kept apart so the shaders above stay as they are.
+    // joined into the middle of a program, so it starts and ends on lines of its own
+    public const string WeatherBlock = "\n" + """
+        uniform vec4 uWeatherFog;      // start, end, power, enabled
+        uniform vec3 uWeatherFogColor;
+        vec3 weatherCover(vec3 base, vec3 n) {
+            float s = uSnow.a * smoothstep(0.35, 0.75, n.y);
+            return mix(base, uSnow.rgb, s);
+        }
+        float weatherFogAmount(float dist) {
+            if (uWeatherFog.w <= 0.0) return 0.0;
+            float f = clamp((dist - uWeatherFog.x) / max(uWeatherFog.y - uWeatherFog.x, 0.001), 0.0, 1.0);
+            return pow(f, max(uWeatherFog.z, 0.01)) * uWeatherFog.w;
+        }
+        vec3 weatherFog(vec3 col, float dist) {
+            return mix(col, uWeatherFogColor, weatherFogAmount(dist));
+        }
+        """ + "\n";
+
     // Per-vertex: position and colour. Per-instance: model matrix (4 slots) and tint.
     public const string LitVertex = """
         #version 330
@@ -18,6 +39,30 @@ internal static class RaylibShaderSources
         void main() {
             vec4 world = aModel * vec4(aPos, 1.0);
             vColor = aColor * aTint;
+            vWorld = world.xyz;
+            gl_Position = uViewProj * world;
+        }
+        """;
+
+    // A body of parts: each corner names its part, whose matrix (four texels) and the body's tint
+    // (the last texel) sit in the body's row of the pose texture. Drawn with the lit fragment shader.
+    public const string LitBodyVertex = """
+        #version 330
+        layout(location = 0) in vec3 aPos;
+        layout(location = 1) in float aPart;
+        layout(location = 2) in vec4 aColor;
+        uniform mat4 uViewProj;
+        uniform sampler2D uPoses;
+        uniform float uTintTexel;
+        out vec3 vWorld;
+        flat out vec4 vColor;
+        void main() {
+            int row = gl_InstanceID;
+            int col = int(aPart + 0.5) * 4;
+            mat4 model = mat4(texelFetch(uPoses, ivec2(col, row), 0), texelFetch(uPoses, ivec2(col + 1, row), 0),
+                              texelFetch(uPoses, ivec2(col + 2, row), 0), texelFetch(uPoses, ivec2(col + 3, row), 0));
+            vec4 world = model * vec4(aPos, 1.0);
+            vColor = aColor * texelFetch(uPoses, ivec2(int(uTintTexel), row), 0);
             vWorld = world.xyz;
             gl_Position = uViewProj * world;
         }
@@ -37,6 +82,8 @@ internal static class RaylibShaderSources
         uniform vec3 uRimColor;
         uniform vec3 uSurface;     // rim strength, emission, 1 = unlit
         uniform vec4 uReveal;      // centre xyz, radius (0 = off)
+        uniform vec4 uSnow;        // cover colour rgb, amount
+        """ + WeatherBlock + """
         out vec4 fragColor;
         // planting reveal: a band of fresh green spreading from a landmark ("_TexturePosition", "_TextureRadius")
         uniform vec4 uTextureScan; // centre xyz, radius (0 = off)
@@ -52,7 +99,7 @@ internal static class RaylibShaderSources
             // the face's own normal, from how the surface runs across the pixel: flat shading for free
             vec3 n = normalize(cross(dFdx(vWorld), dFdy(vWorld)));
             if (dot(n, uCameraPos - vWorld) < 0.0) n = -n;
-            vec3 base = vColor.rgb;
+            vec3 base = weatherCover(vColor.rgb, n);
             vec3 toLight = -uSunDir;
             float diffuse = max(dot(n, toLight), 0.0);
             vec3 ambient = mix(uGroundAmbient, uSkyAmbient, n.y * 0.5 + 0.5);
@@ -69,26 +116,52 @@ internal static class RaylibShaderSources
                 fog = max(fog, smoothstep(uReveal.w, uReveal.w * 1.2 + 1.0, r));
             }
             lit = applyTextureScan(lit, vWorld, n);
-            fragColor = vec4(mix(lit, uFogColor, fog), vColor.a);
+            fragColor = vec4(weatherFog(mix(lit, uFogColor, fog), distance(uCameraPos, vWorld)), vColor.a);
         }
         """;
 
-    // The sea: a flat grid moved by a few travelling waves; foam and shallow colour from the seabed height map.
+    // The sea: a flat grid moved by a few travelling waves. The light of each wave face is worked out
+    // once per corner and held flat across the triangle (the faceted look, and far fewer sums than
+    // per pixel); only depth colour, foam and fog are per pixel, from the seabed height map.
     public const string WaterVertex = """
         #version 330
         layout(location = 0) in vec3 aPos;
         uniform mat4 uViewProj;
         uniform vec4 uWave;        // height, speed, time, level
+        uniform vec3 uSunDir;
+        uniform vec3 uSunColor;
+        uniform vec3 uSkyAmbient;
+        uniform vec3 uCameraPos;
         out vec3 vWorld;
+        out vec3 vLight;           // what the water colour is multiplied by
+        flat out vec3 vFacet;      // the same, held by one corner across its triangle: the faceted look
+        out vec3 vGlint;           // sun glint added on top
         float waves(vec2 p, float t) {
             return sin(p.x * 0.35 + t * 1.1) * 0.5
                  + sin(p.y * 0.42 - t * 0.9 + p.x * 0.15) * 0.35
                  + sin((p.x + p.y) * 0.9 + t * 1.7) * 0.15;
         }
+        // the slope of waves(): its normal without screen-space derivatives
+        vec2 slope(vec2 p, float t) {
+            float a = cos(p.x * 0.35 + t * 1.1) * 0.5;
+            float b = cos(p.y * 0.42 - t * 0.9 + p.x * 0.15) * 0.35;
+            float c = cos((p.x + p.y) * 0.9 + t * 1.7) * 0.15;
+            return vec2(a * 0.35 + b * 0.15 + c * 0.9, b * 0.42 + c * 0.9);
+        }
         void main() {
             float t = uWave.z * uWave.y;
             vec3 p = aPos;
             p.y = uWave.w + waves(p.xz, t) * uWave.x;
+            vec2 d = slope(p.xz, t) * uWave.x;
+            vec3 n = normalize(vec3(-d.x, 1.0, -d.y));
+            float diffuse = max(dot(n, -uSunDir), 0.0);
+            vec3 toEye = normalize(uCameraPos - p);
+            vec3 h = normalize(toEye - uSunDir);
+            // crests a shade lighter, troughs a shade deeper: the waves read even where the sun does not glint
+            float crest = 1.0 + clamp((p.y - uWave.w) / max(uWave.x, 0.001), -1.0, 1.0) * 0.12;
+            vLight = (uSkyAmbient * 0.6 + uSunColor * (0.25 + 0.85 * diffuse)) * crest;
+            vFacet = vLight;
+            vGlint = uSunColor * pow(max(dot(n, h), 0.0), 90.0) * 0.55 * crest;
             vWorld = p;
             gl_Position = uViewProj * vec4(p, 1.0);
         }
@@ -97,9 +170,9 @@ internal static class RaylibShaderSources
     public const string WaterFragment = """
         #version 330
         in vec3 vWorld;
-        uniform vec3 uSunDir;
-        uniform vec3 uSunColor;
-        uniform vec3 uSkyAmbient;
+        in vec3 vLight;
+        flat in vec3 vFacet;
+        in vec3 vGlint;
         uniform vec3 uFogColor;
         uniform vec3 uFogParams;
         uniform vec3 uCameraPos;
@@ -111,36 +184,40 @@ internal static class RaylibShaderSources
         uniform float uShoreDepth;
         uniform float uHasSeabed;
         uniform sampler2D uSeabed;
+        uniform vec4 uSnow;
+        """ + WeatherBlock + """
         out vec4 fragColor;
+        float seaDepth(vec2 xz) {
+            if (uHasSeabed < 0.5)
+                return 50.0;
+            vec2 uv = (xz - uSeabedRect.xy) / uSeabedRect.zw;
+            if (uv.x <= 0.0 || uv.y <= 0.0 || uv.x >= 1.0 || uv.y >= 1.0)
+                return 50.0;
+            return uWave.w - texture(uSeabed, uv).r;
+        }
+        float fogAmount(vec3 world) {
+            float d = max(distance(uCameraPos, world) - uFogParams.y, 0.0) * uFogParams.x;
+            return 1.0 - exp(-d * d);
+        }
         void main() {
-            vec3 n = normalize(cross(dFdx(vWorld), dFdy(vWorld)));
-            if (n.y < 0.0) n = -n;
-            float depth = 50.0;
-            if (uHasSeabed > 0.5) {
-                vec2 uv = (vWorld.xz - uSeabedRect.xy) / uSeabedRect.zw;
-                if (uv.x > 0.0 && uv.y > 0.0 && uv.x < 1.0 && uv.y < 1.0)
-                    depth = uWave.w - texture(uSeabed, uv).r;
-            }
+            float depth = seaDepth(vWorld.xz);
             float shallow = clamp(depth / (uShoreDepth * 3.0), 0.0, 1.0);
-            vec3 water = mix(uShallow, uDeep, smoothstep(0.0, 1.0, shallow));
-            float diffuse = max(dot(n, -uSunDir), 0.0);
-            vec3 col = water * (uSkyAmbient * 0.6 + uSunColor * (0.25 + 0.85 * diffuse));
-            vec3 toEye = normalize(uCameraPos - vWorld);
-            vec3 h = normalize(toEye - uSunDir);
-            col += uSunColor * pow(max(dot(n, h), 0.0), 90.0) * 0.55;
-            // crests a shade lighter, troughs a shade deeper: the waves read even where the sun does not glint
-            col *= 1.0 + clamp((vWorld.y - uWave.w) / max(uWave.x, 0.001), -1.0, 1.0) * 0.12;
-            float t = uWave.z;
-            float band = uShoreDepth * (0.55 + 0.25 * sin(t * 1.3 + vWorld.x * 0.3 + vWorld.z * 0.2));
-            float foam = 1.0 - smoothstep(band * 0.55, band, depth);
-            float ripple = smoothstep(0.6, 1.0, sin(depth * 7.0 - t * 2.2) * 0.5 + 0.5) * (1.0 - smoothstep(0.0, uShoreDepth * 1.8, depth));
-            foam = clamp(max(foam, ripple * 0.6), 0.0, 1.0);
-            col = mix(col, uFoam, foam * 0.9);
+            vec3 col = mix(uShallow, uDeep, smoothstep(0.0, 1.0, shallow)) * mix(vLight, vFacet, 0.4) + vGlint;
             float alpha = mix(0.68, 1.0, shallow);
-            alpha = max(alpha, foam);
-            float d = max(distance(uCameraPos, vWorld) - uFogParams.y, 0.0) * uFogParams.x;
-            float fog = 1.0 - exp(-d * d);
-            fragColor = vec4(mix(col, uFogColor, fog), mix(alpha, 1.0, fog));
+            // foam and ripples only where the shore is near: the open sea skips them
+            if (depth < uShoreDepth * 1.8) {
+                float t = uWave.z;
+                float band = uShoreDepth * (0.55 + 0.25 * sin(t * 1.3 + vWorld.x * 0.3 + vWorld.z * 0.2));
+                float foam = 1.0 - smoothstep(band * 0.55, band, depth);
+                float ripple = smoothstep(0.6, 1.0, sin(depth * 7.0 - t * 2.2) * 0.5 + 0.5) * (1.0 - smoothstep(0.0, uShoreDepth * 1.8, depth));
+                foam = clamp(max(foam, ripple * 0.6), 0.0, 1.0);
+                col = mix(col, uFoam, foam * 0.9);
+                alpha = max(alpha, foam);
+            }
+            // fog last, over the finished colour
+            float fog = fogAmount(vWorld);
+            float wf = weatherFogAmount(distance(uCameraPos, vWorld));
+            fragColor = vec4(weatherFog(mix(col, uFogColor, fog), distance(uCameraPos, vWorld)), mix(mix(alpha, 1.0, fog), 1.0, wf));
         }
         """;
 
@@ -164,6 +241,9 @@ internal static class RaylibShaderSources
         uniform vec3 uFogColor;
         uniform vec3 uCloud;
         uniform vec2 uCloudParams; // cover, time
+        uniform vec3 uCameraPos;
+        uniform vec4 uSnow;
+        """ + WeatherBlock + """
         out vec4 fragColor;
         float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
         float noise(vec2 p) {
@@ -184,7 +264,7 @@ internal static class RaylibShaderSources
                 col = mix(col, uCloud, cover * smoothstep(0.02, 0.25, dir.y) * 0.9);
             }
             col = mix(col, uFogColor, 1.0 - smoothstep(-0.05, 0.12, dir.y));
-            fragColor = vec4(col, 1.0);
+            fragColor = vec4(weatherFog(col, 1.0e6), 1.0);
         }
         """;
 

@@ -46,6 +46,7 @@ internal sealed unsafe class RaylibWater
         Vector2 min = water.SeabedMin - water.Center, size = water.SeabedMax - water.SeabedMin;
         _shader.Set("uSeabedRect", new Vector4(min.X, min.Y, size.X, size.Y));
         _shader.Set("uHasSeabed", _seabed != 0 ? 1f : 0f);
+        WeatherUniforms.SetFog(_shader);
         if (_seabed != 0)
             _shader.SetTexture("uSeabed", _seabed, 1);
 

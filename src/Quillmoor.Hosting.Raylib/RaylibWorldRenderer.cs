@@ -18,9 +18,11 @@ internal sealed unsafe class RaylibWorldRenderer
     private const int CullBack = 1;
     private readonly GpuMeshCache _meshes = new();
     private readonly RenderBatchSet _batches = new();
+    private readonly BodyBatchSet _bodies = new();
     private readonly InstanceBuffer _filtered = new();
     private readonly RaylibWater _water = new();
     private ShaderProgram _lit = null!;
+    private ShaderProgram _litBody = null!;
     private ShaderProgram _sky = null!;
     private uint _emptyVao;
     private float _time;
@@ -31,9 +33,12 @@ internal sealed unsafe class RaylibWorldRenderer
 
     public int Instances => _batches.InstanceCount;
 
+    public int Bodies => _bodies.InstanceCount;
+
     public void Load()
     {
         _lit = new ShaderProgram("lit", RaylibShaderSources.LitVertex, RaylibShaderSources.LitFragment);
+        _litBody = new ShaderProgram("lit body", RaylibShaderSources.LitBodyVertex, RaylibShaderSources.LitFragment);
         _sky = new ShaderProgram("sky", RaylibShaderSources.FullScreenVertex, RaylibShaderSources.SkyFragment);
         _water.Load();
         _emptyVao = Rlgl.LoadVertexArray();
@@ -44,6 +49,7 @@ internal sealed unsafe class RaylibWorldRenderer
     {
         _time += deltaTime;
         _batches.Update();
+        _bodies.Update();
         DrawCalls = 0;
         IndicesDrawn = 0;
     }
@@ -68,7 +74,10 @@ internal sealed unsafe class RaylibWorldRenderer
         _lit.Use();
         SetSceneUniforms(_lit, viewProjection, eye);
         IReadOnlyList<RenderBatch> batches = _batches.Batches;
-        DrawRange(batches, 0, _batches.FirstTransparent, camera);
+        var frustum = new ViewFrustum(viewProjection);
+        DrawRange(batches, 0, _batches.FirstTransparent, camera, frustum);
+        DrawBodies(viewProjection, eye, camera, frustum);
+        _lit.Use();
         if (camera.ClearFlags == CameraClearFlags.Skybox)
             DrawSky(viewProjection);
         _water.Draw(_meshes, viewProjection, eye, _time);
@@ -78,7 +87,7 @@ internal sealed unsafe class RaylibWorldRenderer
             Rlgl.SetBlendMode(BlendMode.Alpha);
             Rlgl.DisableDepthMask();
             _lit.Use();
-            DrawRange(batches, _batches.FirstTransparent, batches.Count, camera);
+            DrawRange(batches, _batches.FirstTransparent, batches.Count, camera, frustum);
             Rlgl.EnableDepthMask();
         }
         Rlgl.DisableVertexArray();
@@ -129,6 +138,7 @@ internal sealed unsafe class RaylibWorldRenderer
         _sky.Set("uFogColor", light.FogColor);
         _sky.Set("uCloud", light.CloudColor);
         _sky.Set("uCloudParams", new Vector2(light.CloudCover, _time));
+        WeatherUniforms.SetFog(_sky);
         FullScreenTriangle();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -157,9 +167,10 @@ internal sealed unsafe class RaylibWorldRenderer
         s.Set("uReveal", new Vector4(reveal.X, reveal.Y, reveal.Z, ShaderGlobals.GetFloat("_RevealRadius")));
         Vector4 scan = ShaderGlobals.GetVector("_TexturePosition");
         s.Set("uTextureScan", new Vector4(scan.X, scan.Y, scan.Z, ShaderGlobals.GetFloat("_TextureRadius")));
+        WeatherUniforms.SetFog(s);
     }
 
-    private void DrawRange(IReadOnlyList<RenderBatch> batches, int from, int to, Camera camera)
+    private void DrawRange(IReadOnlyList<RenderBatch> batches, int from, int to, Camera camera, in ViewFrustum frustum)
     {
         LightingSettings light = LightingSettings.Current;
         Material? current = null;
@@ -167,7 +178,7 @@ internal sealed unsafe class RaylibWorldRenderer
         {
             RenderBatch batch = batches[i];
             int visible = batch.LayerBits & camera.CullingMask;
-            if (visible == 0)
+            if (visible == 0 || !frustum.Intersects(batch.WorldBounds))
                 continue;
             Material m = batch.Material;
             if (m != current)
@@ -175,6 +186,7 @@ internal sealed unsafe class RaylibWorldRenderer
                 current = m;
                 _lit.Set("uSurface", new Vector3(m.RimStrength, m.Emission, m.Shader == MaterialShader.Unlit ? 1f : 0f));
                 _lit.Set("uFogParams", new Vector3(light.FogDensity, light.FogStart, m.Fogged ? 1f : 0f));
+                _lit.Set("uSnow", WeatherUniforms.Cover(m));
                 if (m.DoubleSided)
                     Rlgl.DisableBackfaceCulling();
                 else
@@ -196,6 +208,38 @@ internal sealed unsafe class RaylibWorldRenderer
             DrawCalls++;
             IndicesDrawn += gpu.ElementCount * count;
         }
+    }
+
+    // Bodies are opaque: drawn with the other opaque meshes, before the sky and the sea.
+    private void DrawBodies(in Matrix4x4 viewProjection, Vector3 eye, Camera camera, in ViewFrustum frustum)
+    {
+        IReadOnlyList<BodyBatch> batches = _bodies.Batches;
+        if (batches.Count == 0)
+            return;
+        LightingSettings light = LightingSettings.Current;
+        _litBody.Use();
+        SetSceneUniforms(_litBody, viewProjection, eye);
+        for (int i = 0; i < batches.Count; i++)
+        {
+            BodyBatch batch = batches[i];
+            // a camera that sees any of the batch's layers draws it whole
+            if ((batch.LayerBits & camera.CullingMask) == 0 || !frustum.Intersects(batch.WorldBounds))
+                continue;
+            Material m = batch.Plan.Material;
+            _litBody.Set("uSurface", new Vector3(m.RimStrength, m.Emission, m.Shader == MaterialShader.Unlit ? 1f : 0f));
+            _litBody.Set("uFogParams", new Vector3(light.FogDensity, light.FogStart, m.Fogged ? 1f : 0f));
+            _litBody.Set("uTintTexel", batch.Plan.PartCount * 4);
+            _litBody.SetTexture("uPoses", batch.Texture, 0);
+            if (m.DoubleSided)
+                Rlgl.DisableBackfaceCulling();
+            else
+                Rlgl.EnableBackfaceCulling();
+            batch.Draw();
+            DrawCalls++;
+            IndicesDrawn += batch.ElementCount * batch.Members.Count;
+        }
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableBackfaceCulling();
     }
 
     // A camera that sees only some of a batch's layers draws from a scratch copy of the visible instances.
@@ -238,10 +282,12 @@ internal sealed unsafe class RaylibWorldRenderer
     public void Unload()
     {
         _batches.Clear();
+        _bodies.Clear();
         _meshes.Clear();
         _filtered.Release();
         _water.Unload();
         _lit.Unload();
+        _litBody.Unload();
         _sky.Unload();
         if (_emptyVao != 0)
             Rlgl.UnloadVertexArray(_emptyVao);

@@ -11,6 +11,7 @@ internal sealed class RenderBatch
     public readonly InstanceBuffer Instances = new();
     private int[] _versions = Array.Empty<int>();
     private Vector4[] _tints = Array.Empty<Vector4>();
+    private MeshBounds[] _bounds = Array.Empty<MeshBounds>();
     private bool _needsUpload;
 
     public RenderBatch(MeshData mesh, Material material)
@@ -29,6 +30,9 @@ internal sealed class RenderBatch
     /// <summary>Whether the material was see-through when the batches were last ordered.</summary>
     public bool OrderedAsTransparent { get; private set; }
 
+    /// <summary>A box round every member in world space, for culling the whole draw.</summary>
+    public MeshBounds WorldBounds { get; private set; }
+
     public void BeginRebuild() => Members.Clear();
 
     public void EndRebuild()
@@ -38,6 +42,7 @@ internal sealed class RenderBatch
         {
             _versions = new int[Math.Max(n, _versions.Length * 2)];
             _tints = new Vector4[_versions.Length];
+            _bounds = new MeshBounds[_versions.Length];
         }
         Array.Fill(_versions, int.MinValue, 0, n);
         OrderedAsTransparent = Material.IsTransparent;
@@ -50,6 +55,7 @@ internal sealed class RenderBatch
     {
         float[] data = Instances.Data;
         bool changed = _needsUpload;
+        bool moved = _needsUpload;
         int layers = 0;
         for (int i = 0; i < Members.Count; i++)
         {
@@ -59,12 +65,24 @@ internal sealed class RenderBatch
             Vector4 tint = r.EffectiveTint;
             if (version == _versions[i] && tint == _tints[i])
                 continue;
+            if (version != _versions[i])
+            {
+                _bounds[i] = Mesh.Bounds.Transformed(r.Transform.LocalToWorldMatrix);
+                moved = true;
+            }
             _versions[i] = version;
             _tints[i] = tint;
             Write(data, i, r.Transform.LocalToWorldMatrix, tint);
             changed = true;
         }
         LayerBits = layers;
+        if (moved && Members.Count > 0)
+        {
+            MeshBounds all = _bounds[0];
+            for (int i = 1; i < Members.Count; i++)
+                all = new MeshBounds(Vector3.Min(all.Min, _bounds[i].Min), Vector3.Max(all.Max, _bounds[i].Max));
+            WorldBounds = all;
+        }
         if (changed)
             Instances.Upload(Members.Count);
         _needsUpload = false;

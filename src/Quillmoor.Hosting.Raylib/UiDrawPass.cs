@@ -526,9 +526,10 @@ void main()
                 pixels[y * size + x] = new Color((byte)255, (byte)255, (byte)255, (byte)(a * 255f));
             }
         }
+        // the smaller levels are made here: the software GL takes a tenth of a second to make them itself
+        Rl.ImageMipmaps(ref image);
         Texture2D tex = Rl.LoadTextureFromImage(image);
         Rl.UnloadImage(image);
-        Rl.GenTextureMipmaps(ref tex);
         Rl.SetTextureFilter(tex, TextureFilter.Trilinear);
         return tex;
     }

@@ -14,7 +14,7 @@ public sealed class AudioClip
     private AudioClip(string name, float[] samples, int sampleRate, int channels, string? filePath)
     {
         Name = name;
-        Samples = samples;
+        _samples = samples;
         SampleRate = Math.Max(1, sampleRate);
         Channels = Math.Max(1, channels);
         FilePath = filePath;
@@ -23,8 +23,14 @@ public sealed class AudioClip
 
     public string Name { get; }
 
-    /// <summary>Interleaved samples; empty for a file the backend plays by itself.</summary>
-    public float[] Samples { get; }
+    private float[]? _samples;
+    private Func<float[]>? _generate;
+
+    /// <summary>Interleaved samples; empty for a file the backend plays by itself. A generated clip makes them on first use.</summary>
+    public float[] Samples => _samples ??= Generate();
+
+    /// <summary>False while a generated clip has not made its samples yet (nothing has played it).</summary>
+    public bool HasSamples => _samples != null;
 
     public int SampleRate { get; }
 
@@ -41,6 +47,28 @@ public sealed class AudioClip
 
     public static AudioClip FromSamples(string name, float[] samples, int sampleRate, int channels = 1) =>
         new(name, samples, sampleRate, channels, null);
+
+    /// <summary>
+    /// A mono clip of known length whose samples are made only when something first needs them:
+    /// generating a music loop takes a noticeable moment, and without a sound device nothing ever does.
+    /// </summary>
+    public static AudioClip Generated(string name, int sampleCount, int sampleRate, Func<float[]> generate)
+    {
+        var clip = new AudioClip(name, Array.Empty<float>(), sampleRate, 1, null);
+        clip._samples = null;
+        clip._generate = generate;
+        clip.Length = sampleCount / (float)clip.SampleRate;
+        return clip;
+    }
+
+    private float[] Generate()
+    {
+        float[] samples = _generate?.Invoke() ?? Array.Empty<float>();
+        _generate = null;
+        if (samples.Length > 0)
+            Length = samples.Length / (float)(SampleRate * Channels);
+        return samples;
+    }
 
     /// <summary>A clip from a file under the data folder ("Audio/tap.wav"); null with one error line when it is missing or unreadable.</summary>
     public static AudioClip? Load(string relativePath)

@@ -142,6 +142,12 @@ public static class AudioSynth
 
     public static AudioClip Clip(string name, float[] samples) => AudioClip.FromSamples(name, samples, SampleRate);
 
+    /// <summary>A clip of <paramref name="seconds"/> whose samples <paramref name="make"/> builds when it first plays.</summary>
+    public static AudioClip Lazy(string name, float seconds, Func<float[]> make) => AudioClip.Generated(name, Samples(seconds), SampleRate, make);
+
+    /// <summary>How long <see cref="CalmMusicLoop"/> plays with these values.</summary>
+    public static float CalmMusicLoopSeconds(float beatsPerMinute = 72f, int bars = 4) => 60f / beatsPerMinute * 4f * bars;
+
     private static void AddTone(float[] buffer, int start, int length, float frequency, float amplitude, Waveform waveform,
         float attack, float release)
     {

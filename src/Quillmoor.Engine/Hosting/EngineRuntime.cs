@@ -42,6 +42,11 @@ public sealed class EngineRuntime
 
     public bool IsPaused { get; private set; }
 
+    /// <summary>Set once the game says its start-up is over; hosts report the frames after it apart.</summary>
+    public bool IsStartupComplete { get; private set; }
+
+    public void MarkStartupComplete() => IsStartupComplete = true;
+
     /// <summary>Raised once when the application is asked to quit (after components were told).</summary>
     public event Action? QuitRequested;
 

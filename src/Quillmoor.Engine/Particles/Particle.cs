@@ -12,6 +12,10 @@ public struct Particle
     public float StartSize;
     public Vector4 StartColor;
 
+    /// <summary>Turn of the sprite in the camera plane (radians) and how fast it spins.</summary>
+    public float Rotation;
+    public float AngularVelocity;
+
     /// <summary>Size and colour now, after the over-life curves.</summary>
     public float Size;
     public Vector4 Color;

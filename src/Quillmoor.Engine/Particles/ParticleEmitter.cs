@@ -59,6 +59,22 @@ public class ParticleEmitter : Component
 
     public Vector4 StartColor { get; set; } = Vector4.One;
 
+    /// <summary>When set, each particle's colour is picked between <see cref="StartColor"/> and this.</summary>
+    public Vector4? StartColorB { get; set; }
+
+    public ParticleSprite Sprite { get; set; } = ParticleSprite.Quad;
+
+    /// <summary>Seconds of travel a <see cref="ParticleSprite.Streak"/> is long.</summary>
+    public float StretchFactor { get; set; } = 0.05f;
+
+    /// <summary>Spin of the shaped sprites, radians per second (picked per particle).</summary>
+    public ParticleRange AngularVelocity { get; set; } = 0f;
+
+    /// <summary>Sideways sway of falling sprites: amplitude in units per second (petals, flakes).</summary>
+    public float Sway { get; set; }
+
+    public Vector3 BoxSize { get; set; } = Vector3.One;
+
     /// <summary>Particles per second while emitting.</summary>
     public float RateOverTime { get; set; }
 
@@ -212,6 +228,9 @@ public class ParticleEmitter : Component
             }
             p.Velocity += gravity * delta;
             p.Position += p.Velocity * delta;
+            if (Sway != 0f)
+                p.Position.X += MathF.Sin(p.Age * 1.7f + p.Rotation * 3f) * Sway * delta;
+            p.Rotation += p.AngularVelocity * delta;
             float t = p.NormalizedAge;
             p.Size = p.StartSize * SizeOverLifetime.Evaluate(t);
             p.Color = p.StartColor * ColorOverLifetime.Evaluate(t);
@@ -229,15 +248,19 @@ public class ParticleEmitter : Component
             velocity = Transform.TransformDirection(velocity);
         }
         float size = StartSize.Pick(_random);
+        Vector4 color = StartColorB is { } b ? Vector4.Lerp(StartColor, b, _random.NextSingle()) : StartColor;
         _particles[_count++] = new Particle
         {
+            // plain squares and streaks need no turn, which keeps their random sequence as it was
+            Rotation = Sprite is ParticleSprite.Quad or ParticleSprite.Streak or ParticleSprite.Ribbon ? 0f : _random.NextSingle() * MathF.Tau,
+            AngularVelocity = AngularVelocity.Pick(_random),
             Position = position,
             Velocity = velocity,
             Lifetime = Math.Max(0.0001f, StartLifetime.Pick(_random)),
             StartSize = size,
-            StartColor = StartColor,
+            StartColor = color,
             Size = size * SizeOverLifetime.Evaluate(0f),
-            Color = StartColor * ColorOverLifetime.Evaluate(0f),
+            Color = color * ColorOverLifetime.Evaluate(0f),
         };
     }
 
@@ -260,6 +283,10 @@ public class ParticleEmitter : Component
                 direction = Vector3.Normalize(Vector3.UnitY * MathF.Cos(tilt) + (r > 0f ? radial / r : Vector3.Zero) * MathF.Sin(tilt));
                 return;
             }
+            case ParticleShape.Box:
+                position = new Vector3((_random.NextSingle() - 0.5f) * BoxSize.X, (_random.NextSingle() - 0.5f) * BoxSize.Y, (_random.NextSingle() - 0.5f) * BoxSize.Z);
+                direction = -Vector3.UnitY;
+                return;
             case ParticleShape.Circle:
             {
                 float angle = _random.NextSingle() * 2f * MathF.PI;

@@ -24,6 +24,10 @@ public sealed class ParticleGradient
     /// <summary>White that fades out: the usual look of a puff.</summary>
     public static ParticleGradient FadeOut() => new((0f, Vector4.One), (1f, new Vector4(1f, 1f, 1f, 0f)));
 
+    /// <summary>White that fades in until <paramref name="fullAt"/> and out from <paramref name="fadeFrom"/> (drifting motes, ribbons).</summary>
+    public static ParticleGradient FadeInOut(float fullAt, float fadeFrom) =>
+        new((0f, new Vector4(1f, 1f, 1f, 0f)), (fullAt, Vector4.One), (fadeFrom, Vector4.One), (1f, new Vector4(1f, 1f, 1f, 0f)));
+
     public Vector4 Evaluate(float t)
     {
         if (t <= _times[0])

@@ -11,4 +11,6 @@ public enum ParticleShape
     Cone,
     /// <summary>On a ring of the shape radius in the emitter's XZ plane, flying outwards along it.</summary>
     Circle,
+    /// <summary>Anywhere inside a box of <see cref="ParticleEmitter.BoxSize"/> centred on the emitter, flying down its -Y (rain, snow over the view).</summary>
+    Box,
 }

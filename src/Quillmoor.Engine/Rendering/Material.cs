@@ -5,12 +5,26 @@ namespace Quillmoor.Engine.Rendering;
 /// <summary>How a mesh is shaded. Shared between renderers; per-object colour goes in <see cref="MeshRenderer.ColorOverride"/>.</summary>
 public sealed class Material
 {
+    // before DefaultLit: static fields start in order, and every material registers its name
+    private static readonly Dictionary<string, Material> Named = new(StringComparer.Ordinal);
+
     public static readonly Material DefaultLit = new("Lit");
+
+    private Dictionary<string, Vector4>? _properties;
 
     public Material(string name, MaterialShader shader = MaterialShader.Lit)
     {
         Name = name;
         Shader = shader;
+        lock (Named)
+            Named[name] = this;
+    }
+
+    /// <summary>The material made last under <paramref name="name"/>, for code that names materials in data (snowy materials).</summary>
+    public static Material? Find(string name)
+    {
+        lock (Named)
+            return Named.TryGetValue(name, out Material? m) ? m : null;
     }
 
     public string Name { get; }
@@ -33,4 +47,17 @@ public sealed class Material
     public bool Fogged { get; set; } = true;
 
     public bool IsTransparent => Tint.W < 0.999f;
+
+    /// <summary>A named shader value ("_SnowAmount", "_SnowColor"); the window's lit shader reads the ones it knows.</summary>
+    public void SetVector(string name, Vector4 value)
+    {
+        _properties ??= new Dictionary<string, Vector4>(StringComparer.Ordinal);
+        _properties[name] = value;
+    }
+
+    public void SetFloat(string name, float value) => SetVector(name, new Vector4(value, 0f, 0f, 0f));
+
+    public Vector4 GetVector(string name) => _properties != null && _properties.TryGetValue(name, out Vector4 v) ? v : Vector4.Zero;
+
+    public float GetFloat(string name) => GetVector(name).X;
 }

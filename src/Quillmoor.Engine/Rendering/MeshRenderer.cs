@@ -37,6 +37,31 @@ public sealed class MeshRenderer : Component
     /// <summary>Replaces the material's tint for this object only (RGBA, 0..1); null uses the material's.</summary>
     public Vector4? ColorOverride { get; set; }
 
+    private MaterialPropertyBlock?[]? _blocks;
+
+    /// <summary>Copies the values set for material slot <paramref name="slot"/> into <paramref name="block"/>.</summary>
+    public void GetPropertyBlock(MaterialPropertyBlock block, int slot)
+    {
+        MaterialPropertyBlock? own = _blocks != null && slot >= 0 && slot < _blocks.Length ? _blocks[slot] : null;
+        if (own == null)
+            block.Clear();
+        else
+            own.CopyTo(block);
+    }
+
+    /// <summary>Sets the values of material slot <paramref name="slot"/>; its "_Color" becomes the renderer's tint.</summary>
+    public void SetPropertyBlock(MaterialPropertyBlock block, int slot)
+    {
+        if (slot < 0)
+            return;
+        if (_blocks == null || _blocks.Length <= slot)
+            Array.Resize(ref _blocks, slot + 1);
+        MaterialPropertyBlock own = _blocks[slot] ??= new MaterialPropertyBlock();
+        block.CopyTo(own);
+        if (own.Has(MaterialPropertyBlock.COLOR))
+            ColorOverride = own.GetVector(MaterialPropertyBlock.COLOR);
+    }
+
     /// <summary>The object's layer (0..31), matched against <see cref="Camera.CullingMask"/>.</summary>
     public int Layer => SceneObject.Layer;
 

@@ -5,8 +5,14 @@ public static class RenderRegistry
 {
     private static readonly List<MeshRenderer> RendererList = new();
     private static readonly List<Camera> CameraList = new();
+    private static readonly List<InstancedBody> BodyList = new();
 
     public static IReadOnlyList<MeshRenderer> Renderers => RendererList;
+
+    public static IReadOnlyList<InstancedBody> Bodies => BodyList;
+
+    /// <summary>Bumped when a body joins or leaves or changes its plan.</summary>
+    public static int BodySetVersion { get; private set; }
 
     /// <summary>Enabled cameras in stacking order (lowest <see cref="Camera.Depth"/> first).</summary>
     public static IReadOnlyList<Camera> Cameras => CameraList;
@@ -37,6 +43,28 @@ public static class RenderRegistry
 
     internal static void Touch() => RendererSetVersion++;
 
+    internal static void TouchBodies() => BodySetVersion++;
+
+    internal static void Add(InstancedBody b)
+    {
+        b.RegistryIndex = BodyList.Count;
+        BodyList.Add(b);
+        BodySetVersion++;
+    }
+
+    internal static void Remove(InstancedBody b)
+    {
+        int i = b.RegistryIndex;
+        if (i < 0 || i >= BodyList.Count || BodyList[i] != b)
+            return;
+        InstancedBody last = BodyList[^1];
+        BodyList[i] = last;
+        last.RegistryIndex = i;
+        BodyList.RemoveAt(BodyList.Count - 1);
+        b.RegistryIndex = -1;
+        BodySetVersion++;
+    }
+
     internal static void Add(Camera c)
     {
         if (CameraList.Contains(c))
@@ -54,6 +82,8 @@ public static class RenderRegistry
     {
         RendererList.Clear();
         CameraList.Clear();
+        BodyList.Clear();
         RendererSetVersion++;
+        BodySetVersion++;
     }
 }

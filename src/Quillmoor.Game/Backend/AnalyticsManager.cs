@@ -20,10 +20,20 @@ public static class AnalyticsManager
 
     public static void TrackDesignEvent(string eventName, float value) => Send(eventName, value);
 
+    /// <summary>Receives resource events: earned (true) or spent, currency, amount, item type, item.</summary>
+    public static Action<bool, string, float, string, string>? ResourceEventSink { get; set; }
+
+    public static void TrackResourceEvent(bool earned, string currency, float amount, string itemType, string item)
+    {
+        if (GameManager.IsTrackingAnalyticsEvent)
+            ResourceEventSink?.Invoke(earned, currency, amount, itemType, item);
+    }
+
     internal static void ResetForTests()
     {
         IsInitialized = false;
         DesignEventSink = null;
+        ResourceEventSink = null;
     }
 
     private static void Send(string eventName, float? value)

@@ -11,6 +11,10 @@ public static class GrowthHackingUtil
     private static readonly string[] Letters = BuildLetters();
 
     /// <summary>The main-isle landmark's letter: 0 is "A", 14 is "O"; other types give their number.</summary>
+    /// <summary>A new player watched an advertisement at a point: counted for the growth analytics.</summary>
+    public static void OnNewUserAdCountUpdate(AdPointType point) =>
+        AnalyticsManager.TrackDesignEvent("GrowthHacking:NewUserAdCount:" + point);
+
     public static string ConvertMainIsleLandmarkTypeToAlphabet(LandmarkType type)
     {
         int idx = (int)type;

@@ -19,9 +19,9 @@ public sealed class ImmediateStartupServices : IStartupServices
         yield break;
     }
 
-    public void InitializeAds() { }
+    public void InitializeAds() => ADManager.Instance.Initialize();
 
-    public void DisposeAds() { }
+    public void DisposeAds() => ADManager.Instance.Dispose();
 
     public void InitializeAnalytics() => AnalyticsManager.Initialize();
 

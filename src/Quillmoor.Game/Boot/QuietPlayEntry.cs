@@ -11,7 +11,7 @@ public sealed class QuietPlayEntry : IPlayEntry
 
     public bool HasNotices => false;
 
-    public bool CanClaimRegularAttendance => false;
+    public bool CanClaimRegularAttendance => Quillmoor.Game.Progression.AttendanceManager.Instance?.IsRegularAttendanceRewardAffordable() ?? false;
 
     public bool IsMainUIBlocked => false;
 

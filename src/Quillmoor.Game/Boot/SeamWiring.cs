@@ -15,7 +15,10 @@ using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Migration;
 using Quillmoor.Game.Sound;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.Progression;
+using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Hud;
 
 namespace Quillmoor.Game.Boot;
 
@@ -30,9 +33,35 @@ public static class SeamWiring
         ConnectSave();
         ConnectScreens();
         ConnectWorldUI();
+        ConnectMilestoneBuoy();
         ConnectAnimals();
         ConnectSoundAndQuality();
+        ConnectProgression();
         ConnectOpenSeamDefaults();
+    }
+
+    /// <summary>The end of the entry tutorial looks at the milestone buoy when one floats.</summary>
+    public static void ConnectMilestoneBuoy()
+    {
+        TutorialHooks.HasMilestoneBuoy = static () => World.MilestoneBuoy.Instance is { IsShown: true };
+        TutorialHooks.MoveCameraToMilestoneBuoy = static () =>
+        {
+            World.MilestoneBuoy? buoy = World.MilestoneBuoy.Instance;
+            if (buoy != null)
+                Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(buoy.Transform.Position, Camera.CameraManager.CamDefaultFOV);
+        };
+    }
+
+    /// <summary>The HUD's quest, achievement, growth and attendance badges ask the progression managers.</summary>
+    public static void ConnectProgression()
+    {
+        HudConditions.IsFirstQuestIntroductionComplete = static () => TutorialManager.Instance?.IsEntryTutorialComplete ?? false;
+        HudConditions.IsCurrentQuestReadyToClear = static () => QuestManager.Instance?.IsCurrentQuestReadyToClear() ?? false;
+        HudConditions.FinishableAchievementCount = static () =>
+            AchievementManager.Instance is { } a && a.TryGetFinishableAchievementCount(out int n) ? n : null;
+        HudConditions.IsRegularAttendanceRewardAffordable = static () => AttendanceManager.Instance?.IsRegularAttendanceRewardAffordable() ?? false;
+        HudConditions.GrowthLevelupAvailables = static () =>
+            GrowthManager.Instance is { } g && g.TryGetLevelupAvailables(out int n) ? n : null;
     }
 
     /// <summary>The save framework and the backend login in the game manager's start-up, and the facade's logout in the user manager.</summary>

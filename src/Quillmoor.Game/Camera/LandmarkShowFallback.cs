@@ -37,6 +37,7 @@ public static class LandmarkShowFallback
             // landmark 0 has no second look of its own: its show goes on to the third
             if (type == LandmarkType.LANDMARK_0 && order == ShowOrder.TWO)
                 EventManager.TriggerParamEvent(new UpdateLandmarkObjectEventArgs(type, ShowOrder.THREE, true));
+            ShowMilestoneBuoy(type);
             onComplete?.Invoke();
             yield break;
         }
@@ -57,6 +58,14 @@ public static class LandmarkShowFallback
             data.CompleteShowBaseSequence();
             EventManager.TriggerParamEvent(new UpdateLandmarkObjectEventArgs(type, ShowOrder.ONE, true));
         }
+        ShowMilestoneBuoy(type);
         onComplete?.Invoke();
+    }
+
+    // a camera show hides the buoy and shows it at the next site when a main-isle show ends
+    private static void ShowMilestoneBuoy(LandmarkType type)
+    {
+        if (LandmarkManager.Instance?.CheckIfMainIsleLandmarkTypeValid((int)type) == true)
+            EventManager.TriggerParamEvent(new ToggleMilestoneBuoyEventArgs(true, null));
     }
 }

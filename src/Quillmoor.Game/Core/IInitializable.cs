@@ -1,3 +1,4 @@
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Core;
 

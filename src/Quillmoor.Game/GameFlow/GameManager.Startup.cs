@@ -296,6 +296,8 @@ public sealed partial class GameManager
 
     private IEnumerator CompleteStep(StartupRun run)
     {
+        // "GM INIT 12" is out: the hosts count the frames after this apart
+        Engine.Hosting.EngineRuntime.Current.MarkStartupComplete();
         DidCompleteInitialize?.Invoke();
         IsSceneChanging = false;
         IsInitialized = true;

@@ -62,6 +62,7 @@ public partial class IdleManager : DataAsset, IInitializable, IRemoteInitializab
     private readonly Action<bool> _networkHandler;
     private readonly Action _willCompleteInitialize;
     private readonly Action _didCompleteInitialize;
+    private readonly Action<GrantRewardType, bool> _onResetRewardedAd;
 
     public IdleManager()
     {
@@ -70,6 +71,7 @@ public partial class IdleManager : DataAsset, IInitializable, IRemoteInitializab
         _networkHandler = OnUpdateNetworkState;
         _willCompleteInitialize = OnWillCompleteInitialize;
         _didCompleteInitialize = OnDidCompleteInitialize;
+        _onResetRewardedAd = OnResetRewardedAdSettings;
     }
 
     public static IdleManager? Instance => AssetSingletonRegistry.Get<IdleManager>();
@@ -201,6 +203,8 @@ public partial class IdleManager : DataAsset, IInitializable, IRemoteInitializab
         GameManager.DidCompleteInitialize += _didCompleteInitialize;
         GameManager.UpdateNetworkStateEvent += _networkHandler;
         GameManager.PerSecondUpdateEvent += _mainIsleUpdate;
+        RewardManager.ResetRewardedAdSettingsEvent -= _onResetRewardedAd;
+        RewardManager.ResetRewardedAdSettingsEvent += _onResetRewardedAd;
         UpdateHeartOutputInterval();
         IsInitialized = true;
         UpdateLandmarkFinalUpgradeCosts(-1);
@@ -236,7 +240,25 @@ public partial class IdleManager : DataAsset, IInitializable, IRemoteInitializab
         GameManager.UpdateNetworkStateEvent -= _networkHandler;
         GameManager.PerSecondUpdateEvent -= _mainIsleUpdate;
         GameManager.PerSecondUpdateEvent -= _fogIsleUpdate;
+        RewardManager.ResetRewardedAdSettingsEvent -= _onResetRewardedAd;
         IsInitialized = false;
+    }
+
+    /// <summary>The hub's reset of a rewarded offer, by its grant kind.</summary>
+    public void OnResetRewardedAdSettings(GrantRewardType type, bool isReady)
+    {
+        RewardedAdSetting setting = type switch
+        {
+            GrantRewardType.REWARDED_AD_GOLD => RewardedAdSetting.REWARDED_AD_GOLD,
+            GrantRewardType.REWARDED_AD_HEART => RewardedAdSetting.REWARDED_AD_HEART,
+            GrantRewardType.REWARDED_AD_JEWEL => RewardedAdSetting.REWARDED_AD_JEWEL,
+            GrantRewardType.REWARDED_AD_RARE_ANIMAL_RANDOM_BOX => RewardedAdSetting.REWARDED_AD_RARE_ANIMAL_RANDOM_BOX,
+            GrantRewardType.OFFLINE_REWARD => RewardedAdSetting.OFFLINE_REWARD,
+            GrantRewardType.OFFLINE_REWARD_DOUBLE => RewardedAdSetting.OFFLINE_REWARD_DOUBLE,
+            _ => RewardedAdSetting.NONE,
+        };
+        if (setting != RewardedAdSetting.NONE)
+            OnResetRewardedAdSettings(setting, isReady);
     }
 
     public IEnumerator ChangeSceneProcess(string sceneName)
@@ -606,17 +628,7 @@ public partial class IdleManager : DataAsset, IInitializable, IRemoteInitializab
         Store.SetInt(CAMERA_MISSION_T, Math.Clamp(cameraMissionTimer, 0, CAMERA_MISSION_INTERVAL));
     }
 
-    private static IdleDataModel? LoadedIdleModel()
-    {
-        try
-        {
-            return SaveLoadManager.Instance?.Controller.GetModel<IdleDataModel>();
-        }
-        catch (InvalidOperationException)
-        {
-            return null;
-        }
-    }
+    private static IdleDataModel? LoadedIdleModel() => SaveTables.Get<IdleDataModel>();
 
     private void OnWillCompleteInitialize()
     {

@@ -1,11 +1,22 @@
+using Quillmoor.Game.Progression;
+using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.World;
+using Quillmoor.Game.World.Weather;
 using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Idle;
 
-/// <summary>The stand-in neighbours: no animals, tutorial complete, nothing to show; each value settable.</summary>
+/// <summary>
+/// The neighbours until their subsystems plug in: no animals, tutorial complete, nothing to show.
+/// The reward figures come from the reward hub and the visitors from the timeline tracker; each value is settable.
+/// </summary>
 public class IdleNeighbours : IIdleNeighbours
 {
+    private double? _maxOfflineTime;
+    private double? _heartOutput;
+    private float? _doubleHeartChance;
+
     public int NormalAnimalTotalCount { get; set; }
 
     public bool HasCurrentCameraAnimal { get; set; }
@@ -14,18 +25,52 @@ public class IdleNeighbours : IIdleNeighbours
 
     public bool IsHeartBuffLandmarkUnlocked { get; set; }
 
-    public float HeartRainSecondsToNextActivation { get; set; } = float.MaxValue;
+    private float? heartRainSecondsToNext;
+    private float? heartRainSecondsLeft;
 
-    public float HeartRainActivationSecondsLeft { get; set; }
+    /// <summary>The heart rain's cool-down from the weather manager, unless set.</summary>
+    public float HeartRainSecondsToNextActivation
+    {
+        get => heartRainSecondsToNext ?? (WeatherManager.Instance?.GetNextActivationRemainingTime_Second(WeatherType.HEART_RAIN) ?? WeatherManager.NO_TIMER_NEXT_ACTIVATION);
+        set => heartRainSecondsToNext = value;
+    }
+
+    /// <summary>The heart rain's time left from the weather manager, unless set.</summary>
+    public float HeartRainActivationSecondsLeft
+    {
+        get => heartRainSecondsLeft ?? (WeatherManager.Instance?.GetActivationRemainingTime_Second(WeatherType.HEART_RAIN) ?? 0);
+        set => heartRainSecondsLeft = value;
+    }
 
     public bool IsHumpbackWhalePurchased { get; set; }
 
-    /// <summary>The cap until the growth items add to it: two hours.</summary>
-    public double FinalAddMaxOfflineTime { get; set; } = 7200;
+    /// <summary>The hub's cap of the offline time (its start value plus the growth and photo additions).</summary>
+    public double FinalAddMaxOfflineTime
+    {
+        get
+        {
+            if (_maxOfflineTime is double set)
+                return set;
+            RewardManager? hub = RewardManager.Instance;
+            if (hub == null)
+                return 7200d;
+            double cap = hub.FinalAdd_MaxOfflineTime;
+            return cap > 0d ? cap : hub.GROWTH_INIT_DATA_INCREASE_REWARD_OFFLINE + hub.multiplier_Add_PhotoCollection_MaxOfflineTime;
+        }
+        set => _maxOfflineTime = value;
+    }
 
-    public double FinalMultHeartOutput { get; set; } = 1;
+    public double FinalMultHeartOutput
+    {
+        get => _heartOutput ?? RewardManager.Instance?.FinalMult_HeartOutput ?? 1d;
+        set => _heartOutput = value;
+    }
 
-    public float DoubleHeartChancePercent { get; set; }
+    public float DoubleHeartChancePercent
+    {
+        get => _doubleHeartChance ?? (float)(RewardManager.Instance?.FinalChance_DoubleHeart ?? 0d);
+        set => _doubleHeartChance = value;
+    }
 
     private string? _currentSceneName;
 
@@ -50,12 +95,14 @@ public class IdleNeighbours : IIdleNeighbours
     {
     }
 
-    public virtual void PlayTimeline(IdleVisitor visitor, int playableIndex)
-    {
-    }
+    public virtual void PlayTimeline(IdleVisitor visitor, int playableIndex) =>
+        TimelineEventTracker.Current?.PlayTimeline((TimelineObjectType)(int)visitor, playableIndex);
 
     public virtual void ResetHeartRainTimerAndActivate()
     {
+        WeatherManager? weather = WeatherManager.Instance;
+        weather?.ResetWeatherTimer(WeatherType.HEART_RAIN);
+        weather?.ActivateWeather(WeatherType.HEART_RAIN);
     }
 
     public virtual void CompensateHatchingTimer(double seconds)
@@ -70,13 +117,9 @@ public class IdleNeighbours : IIdleNeighbours
     {
     }
 
-    public virtual void ForceInitializeTouchObjects()
-    {
-    }
+    public virtual void ForceInitializeTouchObjects() => Quillmoor.Game.World.TouchObjects.TouchObjectSystemManager.Instance?.ForceInitalize();
 
-    public virtual void OnAnimalHeartCollected()
-    {
-    }
+    public virtual void OnAnimalHeartCollected() => QuestManager.Instance?.ProgressQuest(QuestType.ANIMAL_HEART);
 
     public virtual void ShowHeartAmount(BigNumber amount)
     {

@@ -57,7 +57,11 @@ public sealed class ScreensPlayEntry : IPlayEntry
 
     public void SetBackButtonEnabled(bool isOn) => BackbuttonManager.SetState(isOn);
 
-    public void InitializeMilestone() => _inner.InitializeMilestone();
+    public void InitializeMilestone()
+    {
+        World.MilestoneBuoy.TakeAndInitialize();
+        _inner.InitializeMilestone();
+    }
 
     public void SetEntryTutorialWorld(bool tutorialRunning) => _inner.SetEntryTutorialWorld(tutorialRunning);
 

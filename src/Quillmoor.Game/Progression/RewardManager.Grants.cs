@@ -1,83 +1,129 @@
+using System.Globalization;
+using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Backend;
-using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.Camera;
+using Quillmoor.Game.Core;
 using Quillmoor.Game.Currencies;
 using Quillmoor.Game.Idle;
+using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.Core.Pooling;
+using Quillmoor.Game.Core.Utils;
+using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.SeasonalPass;
+using Quillmoor.Game.Shop;
+using Quillmoor.Game.Tutorial;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.World;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Progression;
 
-// GrantReward: pays one reward by kind. Steps that belong to subsystems not built yet (timelines,
-// weathers, side isles, pass coins) are reached through their events or left to those subsystems.
+// GrantReward: pays one reward by kind, then reports it to the quests, achievements and passes.
 public sealed partial class RewardManager
 {
+    public const string ALBATROSS_REWARD_PENDING = IdleManager.ALBATROSS_REWARD_PENDING;
+    public const string DOLPHIN_REWARD_PENDING = IdleManager.DOLPHIN_REWARD_PENDING;
+    public const string SUBISLE_ANIMAL_R_T = "SUBISLE_ANIMAL_R_T";
+    public const string BLK_ALBA_EXP = "BLK_ALBA_EXP";
+    public const int VALENTINE_COINS_DOLPHIN = 10;
+    public const int VALENTINE_COINS_SWAN = 5;
+    public const int SEASONAL_PASS_AD_COINS = 500;
+
+    /// <summary>The device store of the pending flags; the shared settings file by default.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public KeyValueStore Store { get; set; } = KeyValueStore.Shared;
+
+    /// <summary>The black albatross package is owned: its visits pay half as much again.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public Func<bool> IsBlackAlbatross { get; set; } = static () => false;
+
+
     public void GrantReward(GrantRewardType type)
     {
+        bool currencyAdded = false;
         try
         {
-            Grant(type);
+            Grant(type, ref currencyAdded);
         }
         catch (Exception ex)
         {
             CloudServiceManager.LogCrashReport("Failed to GrantReward(" + type + ")!", CloudServiceManager.LEVEL_ERROR);
             CloudServiceManager.LogCrashReportException(ex);
+            // A later step failed after the visitor was paid: clear its pending flag so a restart cannot pay it again.
+            if (currencyAdded && type == GrantRewardType.REWARDED_AD_GOLD)
+                ClearPending(ALBATROSS_REWARD_PENDING);
+            else if (currencyAdded && type == GrantRewardType.REWARDED_AD_HEART)
+                ClearPending(DOLPHIN_REWARD_PENDING);
         }
     }
 
-    private void Grant(GrantRewardType type)
+    private void Grant(GrantRewardType type, ref bool currencyAdded)
     {
         BigNumber gps = LandmarkManager.Instance?.GoldOutputPerSec ?? BigNumber.Identity;
         IdleManager? idle = IdleManager.Instance;
         BigNumber ho = idle?.FinalHeartOutput ?? BigNumber.Identity;
         float heartInterval = idle != null && idle.heartOutputInterval > 0f ? idle.heartOutputInterval : 1f;
+        SeasonalPassType season = SeasonalPassManager.GetCurrentSeason();
         switch (type)
         {
             case GrantRewardType.REWARDED_AD_GOLD:
-                AddGold(IncrementHelper.Multiply(gps, FinalMult_RewardedAdGold_Albatross), deferred: true);
+                AddGold(IncrementHelper.Multiply(gps, IsBlackAlbatross() ? FinalMult_RewardedAdGold_BlackAlbatross : FinalMult_RewardedAdGold_Albatross), deferred: true);
+                currencyAdded = true;
+                AchievementManager.Instance?.ProgressAchievement(AchievementType.CALL_ALBATROSS);
+                QuestManager.Instance?.ProgressQuest(QuestType.CALL_ALBATROSS);
+                if (Store.HasKey(BLK_ALBA_EXP))
+                    RaiseResetRewardedAdSettings(type, false);
+                SeasonalPassManager.IncreaseAchievementValue(season, SeasonalPassAchievementType.ALBATROSS);
+                SeasonalPassManager.IncreaseMissionValue(season, SeasonalPassMissionType.CALL_ALBATROSS);
+                PlayTimeline(TimelineObjectType.Albatross, TimelineEventTracker.PLAYABLE_LEAVE);
+                ClearPending(ALBATROSS_REWARD_PENDING);
                 break;
             case GrantRewardType.REWARDED_AD_HEART:
                 AddHeart(IncrementHelper.Multiply(ho, FinalMult_RewardedAdHeart / heartInterval), deferred: true);
+                currencyAdded = true;
+                PlayTimeline(TimelineObjectType.PinkDolphin, TimelineEventTracker.PLAYABLE_LEAVE);
+                ClearPending(DOLPHIN_REWARD_PENDING);
+                AddValentineCoins(VALENTINE_COINS_DOLPHIN);
                 break;
             case GrantRewardType.REWARDED_AD_JEWEL:
                 Currency<Currency_Jewel>()?.Add(JEWEL_AMOUNT_REWARDED_AD, false);
+                UpdateProductBoxSignal.Dispatch();
+                PlayCoinEffect(CoinEffectType.JEWEL);
+                AnalyticsManager.TrackResourceEvent(true, "Jewel", JEWEL_AMOUNT_REWARDED_AD, "AdReward", "JewelBunch_1");
                 RaiseResetRewardedAdSettings(type, false);
                 break;
             case GrantRewardType.REWARDED_AD_RARE_ANIMAL_RANDOM_BOX:
+                NavigateToPopupWindowSignal.Dispatch("PurchasePopupWindow", true, null);
+                UpdateProductBoxSignal.Dispatch();
                 RaiseResetRewardedAdSettings(type, false);
                 break;
             case GrantRewardType.OFFLINE_REWARD:
             case GrantRewardType.OFFLINE_REWARD_DOUBLE:
-            {
-                bool isDouble = type == GrantRewardType.OFFLINE_REWARD_DOUBLE;
-                double t = isDouble ? idle?.PrevOfflineRewardTimer ?? 0d : idle?.OfflineRewardTimer ?? 0d;
-                double times = isDouble ? 3d : 1d;
-                AddGold(IncrementHelper.Multiply(gps, OfflineFactor * (t * OFFLINE_REWARD_DEFAULT_MULTIPLIER) * times), deferred: true);
-                AddHeart(IncrementHelper.Multiply(ho, OfflineFactor * (t / heartInterval * OFFLINE_REWARD_DEFAULT_MULTIPLIER) * times), deferred: true);
-                if (!isDouble)
-                {
-                    RaiseResetRewardedAdSettings(type, false);
-                    if (idle != null)
-                        idle.ResetOfflineRewardTimer();
-                    AnalyticsManager.TrackDesignEvent("GetReward:NormalOfflineReward", (float)Math.Floor(t));
-                }
-                if (idle != null)
-                    idle.PrevOfflineRewardTimer = 0f;
-                AnalyticsManager.TrackDesignEvent("GetReward:OfflineRewardTime", (float)Math.Floor(t));
+                GrantOffline(type == GrantRewardType.OFFLINE_REWARD_DOUBLE, gps, ho, heartInterval, idle);
                 break;
-            }
             case GrantRewardType.REWARDED_TOUCH_GOLD:
                 AddGold(IncrementHelper.Multiply(gps, FinalMult_TouchObject), deferred: false);
                 RaiseResetRewardedAdSettings(type, false);
-                IncreasePassMission(SeasonalPassMissionType.COLLECT_TOUCH_REWARD);
+                SeasonalPassManager.IncreaseAchievementValue(season, SeasonalPassAchievementType.GET_TOUCH_REWARD);
+                SeasonalPassManager.IncreaseMissionValue(season, SeasonalPassMissionType.COLLECT_TOUCH_REWARD);
+                QuestManager.Instance?.ProgressQuest(QuestType.GET_TOUCH_REWARD);
+                AchievementManager.Instance?.ProgressAchievement(AchievementType.GET_TOUCH_REWARD);
                 AnalyticsManager.TrackDesignEvent("GetReward:NaturalPurification");
                 break;
             case GrantRewardType.REWARDED_PICTURE_GOLD:
                 AddGold(IncrementHelper.Multiply(gps, FinalMult_PhotoMission), deferred: false);
                 RaiseResetRewardedAdSettings(type, false);
+                SeasonalPassManager.IncreaseAchievementValue(season, SeasonalPassAchievementType.PICTURE);
+                SeasonalPassManager.IncreaseMissionValue(season, SeasonalPassMissionType.PHOTO_MISSION);
+                QuestManager.Instance?.ProgressQuest(QuestType.PHOTO_MISSION);
+                AchievementManager.Instance?.ProgressAchievement(AchievementType.PHOTO_MISSION);
+                PlayCoinEffect(CoinEffectType.GOLD);
                 AnalyticsManager.TrackDesignEvent("GetReward:PhotoMission");
                 break;
             case GrantRewardType.GROWTH_TIER_LEVELUP:
                 Currency<Currency_Jewel>()?.Add(JEWEL_AMOUNT_GROWTH_TIER_LEVELUP, false);
+                PlayCoinEffectSignal.Dispatch(CoinEffectType.JEWEL, UIReferencePointType.GROWTH_TIER_LEVELUP, 1f);
                 break;
             case >= GrantRewardType.QUEST_UPG_ANIMAL_0 and <= GrantRewardType.QUEST_ANIMAL_HEART:
             case GrantRewardType.QUEST_UPG_LNDMRK_COUNT:
@@ -89,16 +135,30 @@ public sealed partial class RewardManager
             case GrantRewardType.PACKAGE_PRE_ORDER:
                 Core.Debugging.Debug.LogError("Failed to show pre-order package object! Valid point not found!", TAG);
                 break;
+            case GrantRewardType.REWARDED_AD_HEART_BUFF:
+                idle?.ActivateHeartBuff();
+                break;
             case GrantRewardType.PACKAGE_ANGORA_RABBIT:
                 AddGold(IncrementHelper.Multiply(gps, FinalMult_AngoraRabbit), deferred: false);
+                PlayCoinEffect(CoinEffectType.GOLD);
                 break;
             case GrantRewardType.PACKAGE_SWAN_DUO:
                 AddHeart(IncrementHelper.Multiply(ho, FinalMult_Swan), deferred: false);
+                PlayCoinEffect(CoinEffectType.HEART);
+                AddValentineCoins(VALENTINE_COINS_SWAN);
                 break;
             case GrantRewardType.REWARDED_AD_WINTER_PASS:
+                GrantPassAd(type, SeasonalPassType.WINTER);
+                break;
             case GrantRewardType.REWARDED_AD_HALLOWEEN_PASS:
+                GrantPassAd(type, SeasonalPassType.HALLOWEEN);
+                break;
             case GrantRewardType.REWARDED_AD_SUMMER_PASS:
+                GrantPassAd(type, SeasonalPassType.SUMMER);
+                break;
             case GrantRewardType.REWARDED_AD_SPRING_PASS:
+                GrantPassAd(type, SeasonalPassType.SPRING);
+                break;
             case GrantRewardType.REWARDED_AD_HALLOWEEN_PASS_RENEW_MISSION:
             case GrantRewardType.REWARDED_AD_WINTER_PASS_RENEW_MISSION:
             case GrantRewardType.REWARDED_AD_VALENTINE:
@@ -108,8 +168,97 @@ public sealed partial class RewardManager
             case GrantRewardType.REWARDED_AD_SPRING_PASS_RENEW_MISSION:
                 RaiseGrantRewardComplete(type);
                 break;
+            case GrantRewardType.SUBISLE_FOG_CHANGE_SALE_ANIMAL:
+                GrantFogSaleAnimalChange();
+                break;
+            case GrantRewardType.REWARDED_AD_FOG_TOKEN:
+                GrantFogAlbatross();
+                break;
         }
     }
+
+    private void GrantOffline(bool isDouble, BigNumber gps, BigNumber ho, float heartInterval, IdleManager? idle)
+    {
+        double t = isDouble ? idle?.PrevOfflineRewardTimer ?? 0d : idle?.OfflineRewardTimer ?? 0d;
+        double times = isDouble ? 3d : 1d;
+        AddGold(IncrementHelper.Multiply(gps, OfflineFactor * (t * OFFLINE_REWARD_DEFAULT_MULTIPLIER) * times), deferred: true);
+        AddHeart(IncrementHelper.Multiply(ho, OfflineFactor * (t / heartInterval * OFFLINE_REWARD_DEFAULT_MULTIPLIER) * times), deferred: true);
+        if (!isDouble)
+        {
+            RaiseResetRewardedAdSettings(GrantRewardType.OFFLINE_REWARD, false);
+            idle?.ResetOfflineRewardTimer();
+        }
+        if (idle != null)
+            idle.PrevOfflineRewardTimer = 0f;
+        if (!isDouble)
+            AnalyticsManager.TrackDesignEvent("GetReward:NormalOfflineReward", (float)Math.Floor(t));
+        AnalyticsManager.TrackDesignEvent("GetReward:OfflineRewardTime", (float)Math.Floor(t));
+        PlayTimeline(TimelineObjectType.SeaOtter, TimelineEventTracker.PLAYABLE_LEAVE);
+    }
+
+    /// <summary>The multiplied offline payout's factor (side isle, book and card-animal bonuses), for the reward window too.</summary>
+    public double OfflineRewardFactor => OfflineFactor;
+
+    private void GrantPassAd(GrantRewardType type, SeasonalPassType season)
+    {
+        ActivatePassWeather(season);
+        SeasonalPassManager.UpdateNextAdRemainingTime(season);
+        SeasonalPassManager.IncreaseAchievementValue(season, SeasonalPassAchievementType.SHOW_AD);
+        SeasonalPassManager.AddCoin(season, SEASONAL_PASS_AD_COINS);
+        RaiseGrantRewardComplete(type);
+    }
+
+    // The season's weather (aurora, crescent, sunset, cherry blossom) is bought and run by the weather
+    // subsystem, which has no timed weathers on this branch yet: the pass advertisement pays its coins only.
+    private static void ActivatePassWeather(SeasonalPassType season) =>
+        Core.Debugging.Debug.Log("Seasonal weather of " + season + " waits for the weather subsystem.", TAG);
+
+    // The fog isle's sale animals, tokens and quests live in the side-isle subsystem, which is only a
+    // lifecycle so far: these kinds do the hub's own steps (store, signals, timeline, camera).
+    private void GrantFogSaleAnimalChange()
+    {
+        DateTime next = BackendManager.DateTimeUtcNow.AddMinutes(5);
+        Store.SetString(SUBISLE_ANIMAL_R_T, next.ToString(DateTimeUtil.DateTimeFormat.yyyyMMddHHmmss, CultureInfo.InvariantCulture));
+        Store.Save();
+        UpdateProductBoxSignal.Dispatch();
+    }
+
+    private static void GrantFogAlbatross()
+    {
+        PlayTimeline(TimelineObjectType.Albatross, TimelineEventTracker.PLAYABLE_LEAVE);
+        CameraHandler? cam = CameraHandler.Instance;
+        if (cam == null)
+            return;
+        float fov = FogReturnFieldOfView((int)(LandmarkManager.Instance?.GetLandmarkData<LandmarkData>(LandmarkType.LANDMARK_SUB_FOG)?.CurrentShowOrder ?? ShowOrder.ONE));
+        cam.MoveCameraToInitPoint(null, 2f,
+            onStart: static () =>
+            {
+                TogglePanelSignal.Dispatch(null, false, null);
+                TouchManager.ChangeTouchContext(TouchContext.NONE);
+            },
+            onComplete: static () => TouchManager.ChangeTouchContext(TouchContext.CAM_HANDLING),
+            camFov: fov, moveTweenEase: Quillmoor.Engine.Tweening.Ease.InOutSine);
+    }
+
+    /// <summary>The field of view the fog albatross's camera return uses at a look stage of the fog landmark.</summary>
+    public static float FogReturnFieldOfView(int stage) => Math.Clamp(40f + (stage - 1) * 5f, 40f, 65f);
+
+    private static void AddValentineCoins(int coins)
+    {
+        if (!GameManager.IsNetworkConnected || !BackendManager.CheckIfEventPeriodValid(EventPeriodState.ValentineEvent))
+            return;
+        PeriodicEventManager.AddValentineDailyCoin(coins);
+    }
+
+    private void ClearPending(string key)
+    {
+        Store.SetInt(key, 0);
+        Store.Save();
+    }
+
+    private static void PlayTimeline(TimelineObjectType type, int playable) => TimelineEventTracker.Current?.PlayTimeline(type, playable);
+
+    private static void PlayCoinEffect(CoinEffectType type) => PlayCoinEffectSignal.Dispatch(type, UIReferencePointType.NONE, 1f);
 
     private static void AddGold(BigNumber amount, bool deferred)
     {

@@ -3,6 +3,7 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.DebugTools;
 using Quillmoor.Game.World;
 using Quillmoor.Game.World.Models;
+using Quillmoor.Game.World.TouchObjects;
 
 namespace Quillmoor.Game.Scenes;
 
@@ -27,8 +28,18 @@ public static class MainIsleScene
         BuildLandmarks(LandmarkShowDataSet.Shared);
         if (Animals.AnimalManager.Instance is { } animals)
             Animals.AnimalSpawnPoints.Build(animals.GetAnimalDataArray, animals.GetLandmarkLocationInfo);
-        BuildWater();
+        SceneObject water = BuildWater();
         MainIsleCameraAnchors.Build();
+        new SceneObject("ShowWhirlpoolFirstTime").AddComponent<ShowWhirlpoolFirstTime>();
+        BuildDecorationPoints();
+        BuildTouchObjectSpots(water);
+        if (TouchObjectSystemManager.Instance == null)
+        {
+            var touch = new SceneObject("TouchObjectManager");
+            SceneObject.KeepAcrossLoads(touch);
+            touch.AddComponent<TouchObjectManager>();
+            touch.AddComponent<TouchObjectSystemManager>();
+        }
         if (EnvironmentManager.Instance == null)
         {
             var environment = new SceneObject("EnvironmentManager");
@@ -36,6 +47,10 @@ public static class MainIsleScene
             environment.AddComponent<EnvironmentManager>();
         }
         LandmarkDebugLooks.Install();
+        Quillmoor.Game.Tutorial.RewardVisitors.Build();
+        WeatherDebugSwitch.Install();
+        PickupDebugSwitch.Install();
+        DecorationDebugSwitch.Install();
         SaveSoakDriver.Install();
     }
 
@@ -56,8 +71,96 @@ public static class MainIsleScene
             ReferencePoint_Initializer_Landmark point = anchor.AddComponent<ReferencePoint_Initializer_Landmark>();
             point.landmarkData = manager?.GetLandmarkData<LandmarkData>(site.Type);
             point.Initialize();
+            PlaceMilestonePoint(site, manager?.GetLandmarkData<LandmarkData_MainIsle>(site.Type));
         }
         return collection;
+    }
+
+    /// <summary>Where the decorations stand: beside the first landmarks, the dandelion by the flower garden.</summary>
+    public static void BuildDecorationPoints()
+    {
+        (string key, LandmarkType near, Vector2 offset)[] points =
+        {
+            ("ANNIVERSARY_1ST_COROLLA_POINT", LandmarkType.LANDMARK_0, new Vector2(-2.6f, -1.4f)),
+            ("ANNIVERSARY_1ST_RABBIT_STATUE_POINT", LandmarkType.LANDMARK_0, new Vector2(-3.6f, 0.6f)),
+            ("ANNIVERSARY_2ND_COROLLA_POINT", LandmarkType.LANDMARK_1, new Vector2(-2.8f, -0.6f)),
+            ("ANNIVERSARY_2ND_FOX_STATUE_POINT", LandmarkType.LANDMARK_1, new Vector2(2.9f, 0.8f)),
+            ("DANDELION_POINT", LandmarkType.LANDMARK_2, new Vector2(2.9f, -0.4f)),
+        };
+        var root = new SceneObject("DecorationPoints");
+        foreach ((string key, LandmarkType near, Vector2 offset) in points)
+        {
+            LandmarkSite site = Array.Find(LandmarkSites.MainIsle, s => s.Type == near);
+            Vector2 p = site.Position + offset;
+            var obj = new SceneObject(key);
+            obj.Transform.SetParent(root.Transform, false);
+            obj.Transform.Position = new Vector3(p.X, IslandShape.Height(p.X, p.Y), p.Y);
+            obj.AddComponent<ReferencePoint_GameObjectTracker>().m_KeyName = key;
+        }
+    }
+
+    /// <summary>The buoy's spot of a landmark: on the sea nearest its site, just off the shore.</summary>
+    private static void PlaceMilestonePoint(LandmarkSite site, LandmarkData_MainIsle? data)
+    {
+        if (data == null)
+            return;
+        Vector2 w = NearestSea(site.Position, 1.2f);
+        var obj = new SceneObject("MilestonePoint_" + site.Type);
+        obj.Transform.Position = new Vector3(w.X, 0f, w.Y);
+        ReferencePoint_Initializer_MilestoneBuoy point = obj.AddComponent<ReferencePoint_Initializer_MilestoneBuoy>();
+        point.landmarkData = data;
+        point.Initialize();
+    }
+
+    /// <summary>The sea nearest <paramref name="from"/>, <paramref name="offshore"/> beyond the shore, searched in sixteen directions.</summary>
+    public static Vector2 NearestSea(Vector2 from, float offshore)
+    {
+        Vector2 best = from;
+        float bestDistance = float.MaxValue;
+        for (int k = 0; k < 16; k++)
+        {
+            float a = k * MathF.Tau / 16f;
+            var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            float d = 0f;
+            while (d < IslandShape.Radius * 3f && IslandShape.Height(from.X + dir.X * d, from.Y + dir.Y * d) > -0.2f)
+                d += 0.25f;
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = from + dir * (d + offshore);
+            }
+        }
+        return best;
+    }
+
+    /// <summary>Two pickup spots per landmark: on the grass towards the isle's middle, and on the sea off its shore.</summary>
+    public static void BuildTouchObjectSpots(SceneObject water)
+    {
+        Transform? plane = null;
+        foreach (Transform child in water.Transform.Children)
+            if (child.SceneObject.Name == EnvironmentManager.NAME_WATER_PLANE)
+                plane = child;
+        var root = new SceneObject("TouchObjectSpots");
+        foreach (LandmarkSite site in LandmarkSites.MainIsle)
+        {
+            Vector2 outward = site.Position.LengthSquared() > 0.01f ? Vector2.Normalize(site.Position) : Vector2.UnitY;
+            Vector2 g = site.Position - outward * (site.Radius * LandmarkScale + 1.1f);
+            Spot(root.Transform, site.Type, LandType.Ground, 0).Transform.Position = new Vector3(g.X, IslandShape.Height(g.X, g.Y), g.Y);
+            Vector2 w = NearestSea(site.Position, 2.2f);
+            SceneObject sea = Spot(plane ?? root.Transform, site.Type, LandType.Water, 1);
+            sea.Transform.LocalPosition = new Vector3(w.X, 0f, w.Y);
+        }
+    }
+
+    private static SceneObject Spot(Transform parent, LandmarkType type, LandType land, int modelIdx)
+    {
+        var obj = new SceneObject("TouchObjectSpot_" + type + "_" + land);
+        obj.Transform.SetParent(parent, false);
+        ReferencePoint_TouchObject point = obj.AddComponent<ReferencePoint_TouchObject>();
+        point.landmarkType = type;
+        point.landType = land;
+        point.modelIdx = modelIdx;
+        return obj;
     }
 
     /// <summary>The sea anchor: a flattened root, so the game's water heights (10, 3, 0) become a gentle drop of the drawn sea.</summary>

@@ -15,6 +15,9 @@ public static class RenderShowcaseScene
     public const string Name = "RenderShowcase";
     public const int AnimalCount = 150;
 
+    /// <summary>Sets how many animals the scene holds, for measuring how drawing grows with them.</summary>
+    public const string AnimalCountVariable = "QUILLMOOR_SHOWCASE_ANIMALS";
+
     private static readonly (float X, float Z, float Yaw)[] LandmarkSpots =
     {
         (-5.5f, 4.5f, 20f), (5.8f, 4.2f, -30f), (0.2f, 6.2f, 0f), (-7.6f, -0.8f, 60f), (7.8f, -0.2f, -70f),
@@ -24,6 +27,8 @@ public static class RenderShowcaseScene
 
     public static void Build(Scene scene)
     {
+        // a sample scene has no start-up of its own: its frames count from the first
+        Engine.Hosting.EngineRuntime.Current.MarkStartupComplete();
         IslandBuilder.Build(scene);
         var root = new SceneObject("Showcase");
         var random = new Random(IslandBuilder.Seed + 1);
@@ -37,23 +42,27 @@ public static class RenderShowcaseScene
 
         List<ShowcaseSpecies> species = ShowcaseSpecies.All();
         var fur = new Material("Animal") { RimStrength = 0.45f };
-        var legs = new List<Transform>();
-        for (int i = 0; i < AnimalCount; i++)
+        var legs = new List<int>();
+        int animals = int.TryParse(Environment.GetEnvironmentVariable(AnimalCountVariable), out int n) && n >= 0 ? Math.Min(n, 5000) : AnimalCount;
+        for (int i = 0; i < animals; i++)
         {
             ShowcaseSpecies s = species[i % species.Count];
             float a = (float)random.NextDouble() * MathF.Tau, r = 1.5f + MathF.Sqrt((float)random.NextDouble()) * 7f;
             var home = new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
             var animal = new SceneObject(s.Name);
             animal.Transform.SetParent(root.Transform, false);
+            // one instance per animal: the parts are poses of its body, not objects of their own
+            InstancedBody body = animal.AddComponent<InstancedBody>();
+            body.Plan = s.Plan(fur);
             legs.Clear();
-            foreach ((string partName, MeshData mesh, Vector3 offset, bool isLeg) in s.Parts)
+            for (int p = 0; p < s.Parts.Count; p++)
             {
-                SceneObject part = IslandBuilder.Add(animal, partName, mesh, offset, 0f, 1f, fur);
-                if (isLeg)
-                    legs.Add(part.Transform);
+                body.SetPartPose(p, Matrix4x4.CreateTranslation(s.Parts[p].Offset));
+                if (s.Parts[p].IsLeg)
+                    legs.Add(p);
             }
             animal.Transform.LocalScale = new Vector3(1.3f);
-            animal.AddComponent<ShowcaseWander>().Setup(home, 0.4f + (float)random.NextDouble() * 1.2f, (float)random.NextDouble() * MathF.Tau, s.Speed, legs);
+            animal.AddComponent<ShowcaseWander>().Setup(home, 0.4f + (float)random.NextDouble() * 1.2f, (float)random.NextDouble() * MathF.Tau, s.Speed, body, legs, s);
             animal.Transform.LocalRotation = Rotation.Euler(0f, (float)random.NextDouble() * 360f, 0f);
         }
     }

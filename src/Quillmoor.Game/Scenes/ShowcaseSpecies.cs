@@ -18,6 +18,20 @@ public sealed class ShowcaseSpecies
 
     public List<(string Name, MeshData Mesh, Vector3 Offset, bool IsLeg)> Parts { get; } = new();
 
+    /// <summary>The parts as one body plan (made once), drawn one instance per animal.</summary>
+    public BodyPlan Plan(Material material)
+    {
+        if (_plan != null)
+            return _plan;
+        var meshes = new List<MeshData>(Parts.Count);
+        foreach ((_, MeshData mesh, _, _) in Parts)
+            meshes.Add(mesh);
+        _plan = BodyPlan.Build(Name, meshes, material, out string? error) ?? throw new InvalidOperationException(error);
+        return _plan;
+    }
+
+    private BodyPlan? _plan;
+
     public ShowcaseSpecies Part(string name, Action<MeshBuilder> build, Vector3 offset, bool isLeg = false)
     {
         var b = new MeshBuilder();

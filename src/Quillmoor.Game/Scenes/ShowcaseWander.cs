@@ -1,27 +1,31 @@
 using System.Numerics;
 using Quillmoor.Engine.Mathematics;
+using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Timing;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Scenes;
 
-/// <summary>Walks a placeholder animal round a small circle, legs swinging, so every part moves every frame.</summary>
+/// <summary>Walks a placeholder animal round a small circle, legs swinging (poses of its body), so every part moves every frame.</summary>
 public sealed class ShowcaseWander : Component
 {
-    private readonly List<Transform> _legs = new();
+    private readonly List<(int Part, Vector3 Hip)> _legs = new();
+    private InstancedBody? _body;
     private Vector2 _home;
     private float _radius;
     private float _phase;
     private float _speed;
 
-    public void Setup(Vector2 home, float radius, float phase, float speed, List<Transform> legs)
+    public void Setup(Vector2 home, float radius, float phase, float speed, InstancedBody body, List<int> legs, ShowcaseSpecies species)
     {
+        _body = body;
+        foreach (int part in legs)
+            _legs.Add((part, species.Parts[part].Offset));
         _home = home;
         _radius = radius;
         _phase = phase;
         _speed = speed;
-        _legs.AddRange(legs);
     }
 
     protected override void OnUpdate()
@@ -36,7 +40,7 @@ public sealed class ShowcaseWander : Component
         for (int i = 0; i < _legs.Count; i++)
         {
             float swing = MathF.Sin(step + (i % 2 == 0 ? 0f : MathF.PI) + (i >= 2 ? MathF.PI : 0f)) * 28f;
-            _legs[i].LocalRotation = Rotation.Euler(swing, 0f, 0f);
+            _body?.SetPartPose(_legs[i].Part, Matrix4x4.CreateFromQuaternion(Rotation.Euler(swing, 0f, 0f)) * Matrix4x4.CreateTranslation(_legs[i].Hip));
         }
     }
 }

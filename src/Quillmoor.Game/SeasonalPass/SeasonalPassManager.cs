@@ -54,4 +54,32 @@ public class SeasonalPassManager : IInitializable, IRemoteInitializable
     }
 
     public static event Action<SeasonalPassType, SeasonalPassMissionType>? MissionIncreased;
+
+    /// <summary>Adds one to an achievement of the season's pass; nothing without valid pass data.</summary>
+    public static void IncreaseAchievementValue(SeasonalPassType season, SeasonalPassAchievementType achievement)
+    {
+        if (season == SeasonalPassType.NONE)
+            return;
+        AchievementIncreased?.Invoke(season, achievement);
+    }
+
+    public static event Action<SeasonalPassType, SeasonalPassAchievementType>? AchievementIncreased;
+
+    /// <summary>Adds pass coins of a season; nothing without valid pass data.</summary>
+    public static void AddCoin(SeasonalPassType season, int coins)
+    {
+        if (season != SeasonalPassType.NONE)
+            CoinAdded?.Invoke(season, coins);
+    }
+
+    public static event Action<SeasonalPassType, int>? CoinAdded;
+
+    /// <summary>Restarts the season's advertisement cooldown; nothing without valid pass data.</summary>
+    public static void UpdateNextAdRemainingTime(SeasonalPassType season)
+    {
+        if (season != SeasonalPassType.NONE)
+            AdCooldownRestarted?.Invoke(season);
+    }
+
+    public static event Action<SeasonalPassType>? AdCooldownRestarted;
 }

@@ -8,4 +8,6 @@ public enum SeasonalPassMissionType
     WAKE_ANIMAL = 9,
     COLLECT_TOUCH_REWARD = 10,
     HATCHING_EGG = 11,
+    CALL_ALBATROSS = 12,
+    PHOTO_MISSION = 13,
 }

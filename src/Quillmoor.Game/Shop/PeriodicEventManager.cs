@@ -21,4 +21,9 @@ public class PeriodicEventManager : IInitializable, IRemoteInitializable
     }
 
     public void RemoteInitialize(bool isPersistent) { }
+
+    /// <summary>Daily coins of the valentine event; the events subsystem keeps the wallet, none is kept here yet.</summary>
+    public static void AddValentineDailyCoin(int coins) => ValentineCoinsAdded?.Invoke(coins);
+
+    public static event Action<int>? ValentineCoinsAdded;
 }

@@ -20,22 +20,22 @@ public static class SoundClipLibrary
         if (s_Synth.TryGetValue(name, out AudioClip? cached))
             return cached;
         string kind = name[SynthPrefix.Length..];
-        float[]? samples = kind switch
+        // made when first played: without a sound device nothing is ever synthesised
+        AudioClip? clip = kind switch
         {
-            "CalmMusicLoop" => AudioSynth.CalmMusicLoop(),
-            "CalmMusicLoopSlow" => AudioSynth.CalmMusicLoop(60f, 4, 7),
-            "CalmMusicLoopMist" => AudioSynth.CalmMusicLoop(54f, 4, 11),
-            "CalmMusicLoopSnow" => AudioSynth.CalmMusicLoop(66f, 4, 13),
-            "Tap" => AudioSynth.Tap(),
-            "TapHigh" => AudioSynth.Tap(1200f, 5),
-            "TapLow" => AudioSynth.Tap(700f, 6),
-            "Chime" => AudioSynth.Chime(),
-            "ChimeLow" => AudioSynth.Chime(660f, 1.2f),
-            "Pop" => AudioSynth.Pop(),
-            "Waves" => AudioSynth.Waves(),
+            "CalmMusicLoop" => AudioSynth.Lazy(kind, AudioSynth.CalmMusicLoopSeconds(), () => AudioSynth.CalmMusicLoop()),
+            "CalmMusicLoopSlow" => AudioSynth.Lazy(kind, AudioSynth.CalmMusicLoopSeconds(60f, 4), () => AudioSynth.CalmMusicLoop(60f, 4, 7)),
+            "CalmMusicLoopMist" => AudioSynth.Lazy(kind, AudioSynth.CalmMusicLoopSeconds(54f, 4), () => AudioSynth.CalmMusicLoop(54f, 4, 11)),
+            "CalmMusicLoopSnow" => AudioSynth.Lazy(kind, AudioSynth.CalmMusicLoopSeconds(66f, 4), () => AudioSynth.CalmMusicLoop(66f, 4, 13)),
+            "Tap" => AudioSynth.Lazy(kind, 0.09f, () => AudioSynth.Tap()),
+            "TapHigh" => AudioSynth.Lazy(kind, 0.09f, () => AudioSynth.Tap(1200f, 5)),
+            "TapLow" => AudioSynth.Lazy(kind, 0.09f, () => AudioSynth.Tap(700f, 6)),
+            "Chime" => AudioSynth.Lazy(kind, 1.6f, () => AudioSynth.Chime()),
+            "ChimeLow" => AudioSynth.Lazy(kind, 1.2f, () => AudioSynth.Chime(660f, 1.2f)),
+            "Pop" => AudioSynth.Lazy(kind, 0.14f, () => AudioSynth.Pop()),
+            "Waves" => AudioSynth.Lazy(kind, 8f, () => AudioSynth.Waves()),
             _ => null,
         };
-        AudioClip? clip = samples == null ? null : AudioSynth.Clip(kind, samples);
         if (clip == null)
             Debug.LogError("Unknown generated clip(" + name + ")", "Default");
         s_Synth[name] = clip;

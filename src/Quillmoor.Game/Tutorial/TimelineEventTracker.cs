@@ -1,19 +1,32 @@
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.Currencies;
 
 namespace Quillmoor.Game.Tutorial;
 
 /// <summary>
-/// The visiting reward animals that timelines bring: shows hide them while the camera presents a
-/// landmark. Visitors register their scene objects here.
+/// The visiting reward animals that timelines bring: playable 0 brings a visitor offshore, playable
+/// 1 sends it away (its reward then shows on the counters); shows hide them while the camera presents
+/// a landmark. Visitors register their scene objects here and follow <see cref="TimelinePlayed"/>.
 /// </summary>
 public sealed class TimelineEventTracker : EventTracker
 {
+    public const int PLAYABLE_ARRIVE = 0;
+    public const int PLAYABLE_LEAVE = 1;
+    private const int TYPE_COUNT = 4;
+
     private readonly List<SceneObject> _timelineObjects = new();
+    private readonly bool[] present = new bool[TYPE_COUNT];
 
     public bool AreTimelineObjectsShown { get; private set; } = true;
 
     public static TimelineEventTracker? Get() => EventManager.Instance?.GetEventTracker<TimelineEventTracker>();
+
+    /// <summary>The scene's tracker, when the event bus holds one.</summary>
+    public static TimelineEventTracker? Current => Get();
+
+    /// <summary>A visitor arrived (0) or left (1).</summary>
+    public static event Action<TimelineObjectType, int>? TimelinePlayed;
 
     public static SceneObject CreateTemplate()
     {
@@ -47,10 +60,45 @@ public sealed class TimelineEventTracker : EventTracker
         }
     }
 
+    public bool IsPresent(TimelineObjectType type) => (int)type >= 0 && (int)type < TYPE_COUNT && present[(int)type];
+
+    public void PlayTimeline(TimelineObjectType type, int playableIdx)
+    {
+        int i = (int)type;
+        if (i < 0 || i >= TYPE_COUNT || (playableIdx != PLAYABLE_ARRIVE && playableIdx != PLAYABLE_LEAVE))
+            return;
+        bool arrive = playableIdx == PLAYABLE_ARRIVE;
+        if (present[i] == arrive)
+            return;
+        present[i] = arrive;
+        TimelinePlayed?.Invoke(type, playableIdx);
+        if (!arrive)
+            RunDeferredDisplay(type);
+    }
+
+    // A leaving visitor's reward shows on the counters once it has gone.
+    private static void RunDeferredDisplay(TimelineObjectType type)
+    {
+        ICurrencyEvents? events = DataManager.Instance?.Events;
+        if (events == null)
+            return;
+        bool gold = type is TimelineObjectType.Albatross or TimelineObjectType.SeaOtter;
+        bool heart = type is TimelineObjectType.PinkDolphin or TimelineObjectType.SeaOtter;
+        while (gold && events.RunOldest(Currency_Gold.QUEUE_UPDATE_GOLD_UI_DEFERRED))
+        {
+        }
+        while (heart && events.RunOldest(Currency_Heart.QUEUE_UPDATE_HEART_UI_DEFERRED))
+        {
+        }
+    }
+
     public override void Dispose()
     {
         _timelineObjects.Clear();
         AreTimelineObjectsShown = true;
+        Array.Clear(present);
         base.Dispose();
     }
+
+    internal static void ClearListeners() => TimelinePlayed = null;
 }

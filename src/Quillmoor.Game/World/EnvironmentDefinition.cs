@@ -3,7 +3,7 @@ using Quillmoor.Engine.Assets;
 
 namespace Quillmoor.Game.World;
 
-/// <summary>The target light and ambient colours of one look of the world.</summary>
+/// <summary>The target light, ambient colours and material values of one look of the world.</summary>
 public sealed class EnvironmentDefinition : DataAsset
 {
     public EnvironmentDefinitionType EnvDefinitionType = EnvironmentDefinitionType.NONE;
@@ -12,6 +12,9 @@ public sealed class EnvironmentDefinition : DataAsset
     public Vector4 EnvEquatorColor = Vector4.One;
     public Vector4 EnvGroundColor = Vector4.One;
     public Vector4 EnvFogColor = Vector4.One;
+
+    /// <summary>The materials this look drives (sky, cloud and sea colours).</summary>
+    public EnvironmentElement[] EnvElements = Array.Empty<EnvironmentElement>();
 
     public DayColor EnvAmbientColor => new(EnvSkyColor, EnvEquatorColor, EnvGroundColor, EnvFogColor);
 }

@@ -75,6 +75,9 @@ public sealed class EnvironmentManager : Component
         Instance = this;
         if (environmentDefinitions.Length == 0)
             environmentDefinitions = DataAssets.LoadAll<EnvironmentDefinition>(DEFINITIONS_FOLDER).ToArray();
+        foreach (EnvironmentDefinition d in environmentDefinitions)
+            foreach (EnvironmentElement e in d.EnvElements)
+                e.Initialize();
         willInitializeHandler = OnGMWillInitialize;
         updateWaterHandler = OnUpdateWaterPosition;
         willCompleteHandler = WillCompleteSceneChangeHandler;
@@ -247,14 +250,23 @@ public sealed class EnvironmentManager : Component
         LightingSettings light = LightingSettings.Current;
         Vector4 startLight = new(light.SunColor, 1f);
         DayColor startAmbient = CurrentAmbient();
+        foreach (EnvironmentElement e in target.EnvElements)
+            e.SetReady(true);
         float elapsed = 0f;
         while (duration > 0f && elapsed < duration)
         {
             elapsed += GameTime.DeltaTime;
             float t = elapsed / duration;
+            foreach (EnvironmentElement e in target.EnvElements)
+                e.Update(t);
             SetDirectionalLightColor(startLight, target.EnvDirectionalLightColor, t);
             SetAmbientColor(startAmbient, target.EnvAmbientColor, t);
             yield return null;
+        }
+        foreach (EnvironmentElement e in target.EnvElements)
+        {
+            e.Update(1f);
+            e.SetReady(false);
         }
         SetDirectionalLightColor(startLight, target.EnvDirectionalLightColor, 1f);
         SetAmbientColor(startAmbient, target.EnvAmbientColor, 1f);
@@ -267,6 +279,12 @@ public sealed class EnvironmentManager : Component
         EnvironmentDefinition? d = FindDefinition(EnvironmentDefinitionType.DEFAULT);
         if (d == null)
             return;
+        foreach (EnvironmentElement e in d.EnvElements)
+        {
+            e.SetReady(true);
+            e.Update(1f);
+            e.SetReady(false);
+        }
         SetDirectionalLightColor(d.EnvDirectionalLightColor, d.EnvDirectionalLightColor, 1f);
         SetAmbientColor(d.EnvAmbientColor, d.EnvAmbientColor, 1f);
     }

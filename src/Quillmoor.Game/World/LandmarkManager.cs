@@ -243,8 +243,10 @@ public sealed partial class LandmarkManager : DataAsset, IInitializable, IRemote
 
     private void DidCompleteSceneChangeHandler(DidCompleteSceneChangeEventArgs args)
     {
-        if (args.nextSceneName == GameManager.MAIN_ISLE)
-            OnGMInitialized();
+        if (args.nextSceneName != GameManager.MAIN_ISLE)
+            return;
+        OnGMInitialized();
+        MilestoneBuoy.TakeAndInitialize();
     }
 
     /// <summary>Binds the landmark object groups under the scene's collection anchor; none without the anchor.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
@@ -25,8 +26,10 @@ public class LandmarkObjectControllerGroup : Component, ILandmark
 
     private EventDelegate<WillStartSceneChangeEventArgs>? sceneChangeHandler;
     private EventDelegate<UpdateLandmarkObjectEventArgs>? toggleHandler;
+    private StaticMeshMerge? merge;
+    private bool mergePending;
 
-    public bool IsInitialized { get; private set; }
+    public bool IsInitialized { get; protected set; }
 
     public virtual LandmarkType GetLandmarkType() => landmarkData?.DataType ?? landmarkType;
 
@@ -43,6 +46,33 @@ public class LandmarkObjectControllerGroup : Component, ILandmark
         }
     }
 
+    /// <summary>Draws the landmark's still pieces merged by material once its look has settled; the site builder adds it.</summary>
+    public void UseMerge(StaticMeshMerge staticMerge)
+    {
+        merge = staticMerge;
+        merge.CanMerge = LandmarkPieceFilter.IsStill;
+        mergePending = true;
+    }
+
+    protected override void OnEnable() => mergePending = merge != null;
+
+    // merged once no piece is showing or hiding: pieces draw one by one while they move
+    protected override void OnLateUpdate()
+    {
+        if (!mergePending || merge == null || IsTransitioning)
+            return;
+        mergePending = false;
+        merge.Merge();
+    }
+
+    private void ReleaseMerge()
+    {
+        if (merge == null)
+            return;
+        merge.Release();
+        mergePending = true;
+    }
+
     public virtual void Initialize()
     {
         if (IsInitialized)
@@ -54,6 +84,7 @@ public class LandmarkObjectControllerGroup : Component, ILandmark
         EventManager.RegisterParamEvent(sceneChangeHandler);
         EventManager.RegisterParamEvent(toggleHandler);
         ShowOrder current = GetLandmarkShowOrder();
+        ReleaseMerge();
         foreach (LandmarkObjectController c in landmarkObjectControllers)
             c.UpdateLandmarkObjects(current, true, null);
     }
@@ -70,6 +101,7 @@ public class LandmarkObjectControllerGroup : Component, ILandmark
             Debug.Log($"ShowOrder({order}) is not valid!", LandmarkManager.TAG);
             return;
         }
+        ReleaseMerge();
         foreach (LandmarkObjectController c in landmarkObjectControllers)
         {
             Action? onUpdate = args.NewlyAdded && c.GetLandmarkShowOrder == order ? () => OnNewLookStarted(args.EventLandmarkType, order) : null;

@@ -52,6 +52,7 @@ public static class LandmarkSiteBuilder
         LandmarkObjectControllerGroup group = groupObject.AddComponent<LandmarkObjectControllerGroup>();
         group.landmarkType = model.Type;
         group.landmarkObjectControllers = stages.ToArray();
+        group.UseMerge(groupObject.AddComponent<StaticMeshMerge>());
 
         NavMeshSurface surface = groupObject.AddComponent<NavMeshSurface>();
         surface.Geometry.AddGrid(position + new Vector3(0f, 0.02f, 0f), NavPatchSize, NavPatchSize, NavPatchCells, NavPatchCells);

@@ -1,5 +1,7 @@
 using Quillmoor.Game.Core.Composition;
 
+using Quillmoor.Game.World.Decorations;
+
 namespace Quillmoor.Game.World;
 
 /// <summary>The landmarks, the navigation mesh, the weather and the decorations.</summary>
@@ -11,5 +13,7 @@ public sealed class WorldRegistration : ISubsystemRegistration
         registrar.AddManager(ManagerSlot.NavMeshManager, static () => NavMeshManager.Instance);
         registrar.AddManager(ManagerSlot.WeatherManager, static () => WeatherManager.Instance);
         registrar.AddManager(ManagerSlot.DecorationManager, static () => DecorationManager.Instance);
+        registrar.AddPools(static () => TouchObjects.TouchObjectPools.Register(Core.Pooling.ObjectPoolManager.Instance));
+        registrar.AddPools(static () => MilestoneBuoyPool.Register(Core.Pooling.ObjectPoolManager.Instance));
     }
 }

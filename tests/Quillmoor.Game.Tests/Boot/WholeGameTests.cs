@@ -105,7 +105,10 @@ public sealed class WholeGameTests : IDisposable
         // the title takes a tap once it has faded in, then fades out and the main UI comes up
         run.Host.Step(90);
         run.Host.Input.Tap(new Vector2(UiSystem.Instance.LaidOutScreen.X / 2f, UiSystem.Instance.LaidOutScreen.Y / 2f));
-        run.Host.Step(300);
+        run.Host.Step(120);
+        // a new player's first welcome day was paid by the attendance popup; its OK closes it
+        Quillmoor.Game.UI.Framework.NavigateToPopupWindowManagedSignal.Dispatch(null, null);
+        run.Host.Step(180);
         Assert.True(Quillmoor.Game.Core.TouchManager.Instance?.IsTouchDetecting, "the main UI did not come up");
         CameraHandler camera = CameraHandler.Instance!;
         Vector2 onHud = AddHudButton();

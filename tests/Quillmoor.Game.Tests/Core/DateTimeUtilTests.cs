@@ -68,4 +68,23 @@ public class DateTimeUtilTests
     {
         Assert.Equal("01d 01h 01m", DateTimeUtil.ToFormattedTime_ddhhmm(90061, " ", "d", "h", "m"));
     }
+
+    // Local midnight n dates later, in two zones with a short day and one with a skipped midnight.
+    [Theory]
+    [InlineData("Europe/Berlin", "2024-03-30T12:00:00Z", 1, "2024-03-30T23:00:00Z")]
+    [InlineData("Europe/Berlin", "2024-03-30T12:00:00Z", 2, "2024-03-31T22:00:00Z")]
+    [InlineData("Europe/Berlin", "2024-03-31T21:30:00Z", 1, "2024-03-31T22:00:00Z")]
+    [InlineData("America/Santiago", "2024-09-07T12:00:00Z", 1, "2024-09-08T04:00:00Z")]
+    [InlineData("America/Santiago", "2024-09-08T12:00:00Z", 0, "2024-09-08T04:00:00Z")]
+    [InlineData("America/Santiago", "2024-09-08T12:00:00Z", 1, "2024-09-09T03:00:00Z")]
+    [InlineData("Asia/Seoul", "2024-05-31T14:59:59Z", 1, "2024-05-31T15:00:00Z")]
+    [InlineData("Asia/Seoul", "2024-05-31T15:00:00Z", 1, "2024-06-01T15:00:00Z")]
+    public void Local_midnight_some_dates_later_counts_dates_not_hours(string zoneId, string utc, int days, string expected)
+    {
+        TimeZoneInfo zone = TimeZoneInfo.FindSystemTimeZoneById(zoneId);
+        DateTime at = DateTime.Parse(utc, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.AdjustToUniversal);
+        DateTime midnight = DateTimeUtil.ToLocal00AMInUtc(at, days, zone);
+        Assert.Equal(DateTime.Parse(expected, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.AdjustToUniversal), midnight);
+        Assert.Equal(DateTimeKind.Utc, midnight.Kind);
+    }
 }

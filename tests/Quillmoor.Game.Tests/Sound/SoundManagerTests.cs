@@ -35,6 +35,20 @@ public sealed class SoundManagerTests : SoundFixture
         Assert.All(channels.SelectMany(c => c.soundGroups), g => Assert.NotNull(g.outputGroup));
     }
 
+    [Fact]
+    public void Generated_clips_know_their_length_but_are_only_synthesised_when_first_played()
+    {
+        (_, SoundGroupChannel[] channels) = SoundManagerSettings.LoadDefault()!.Build();
+        List<AudioClip> clips = channels.SelectMany(c => c.soundGroups).SelectMany(g => g.clips).ToList();
+        Assert.NotEmpty(clips);
+        Assert.All(clips, c => Assert.False(c.HasSamples, c.Name + " was synthesised while building the groups"));
+        AudioClip theme = AudioSynth.Lazy("theme", AudioSynth.CalmMusicLoopSeconds(), () => AudioSynth.CalmMusicLoop());
+        float announced = theme.Length;
+        Assert.False(theme.HasSamples);
+        Assert.True(theme.Samples.Length > 0);
+        Assert.Equal(theme.Samples.Length / (float)theme.SampleRate, announced, 3);
+    }
+
     [Theory]
     [InlineData(AudioMixerType.BGM, AudioMixerParamType.VOL_BGM_MASTER, "BGM_VOLUME", 0.5f, 0.5f, 0.25f)]
     [InlineData(AudioMixerType.MAIN, AudioMixerParamType.VOL_MAIN_MASTER, "SFX_VOLUME", 0.2f, 0.5f, 0.5f)]

@@ -2,17 +2,21 @@ using System.Numerics;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Mathematics;
 using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Core;
+using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 
 namespace Quillmoor.Game.Tests.Widgets;
 
-public sealed class WorldUISafeAreaTests
+public sealed class WorldUISafeAreaTests : IDisposable
 {
     private readonly Engine.Rendering.Camera _camera;
 
     public WorldUISafeAreaTests()
     {
         EngineRuntime.StartNew();
+        AssetSingletonRegistry.Clear();
+        SignalHub.ClearAll();
         var obj = new SceneObject("Camera");
         obj.Transform.Position = new Vector3(0f, 10f, -12f);
         obj.Transform.Rotation = Rotation.Euler(40f, 0f, 0f);
@@ -55,6 +59,14 @@ public sealed class WorldUISafeAreaTests
         float seen = _camera.WorldToViewportPoint(content.Transform.Position).X;
         Assert.InRange(seen, WorldUISafeArea.SIDE_MARGIN - 0.001f, 1f - WorldUISafeArea.SIDE_MARGIN + 0.001f);
         Assert.Equal(shifted, content.Transform.LocalPosition.X != 0f);
+    }
+
+    // a world button reaches for the UI manager and the world-UI signals: neither may outlive the test
+    public void Dispose()
+    {
+        EngineRuntime.StartNew();
+        SignalHub.ClearAll();
+        AssetSingletonRegistry.Clear();
     }
 
     [Fact]

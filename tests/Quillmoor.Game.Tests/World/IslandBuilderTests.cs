@@ -71,7 +71,8 @@ public sealed class IslandBuilderTests
                 continue;
             }
             animals++;
-            Assert.InRange(child.ChildCount, 6, 12);
+            // the parts are poses of one body, not child objects
+            Assert.InRange(child.SceneObject.GetComponent<InstancedBody>()!.PartCount, 6, 12);
         }
         Assert.Equal(15, landmarks);
         Assert.Equal(RenderShowcaseScene.AnimalCount, animals);

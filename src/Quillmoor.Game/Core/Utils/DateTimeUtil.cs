@@ -31,10 +31,28 @@ public static class DateTimeUtil
         return DateTime.SpecifyKind(local.Date, DateTimeKind.Local);
     }
 
-    internal static DateTime ToLocal00AMInUtc(DateTime dateTime, TimeZoneInfo zone)
+    internal static DateTime ToLocal00AMInUtc(DateTime dateTime, TimeZoneInfo zone) => ToLocal00AMInUtc(dateTime, 0, zone);
+
+    /// <summary>
+    /// The local midnight that starts the date <paramref name="days"/> after the given time's local
+    /// date, in UTC. Counted in dates, not in 24-hour steps, so a 23- or 25-hour day keeps its date;
+    /// a midnight the clock skips gives the first valid instant of that date.
+    /// </summary>
+    public static DateTime ToLocal00AMInUtc(DateTime dateTime, int days) => ToLocal00AMInUtc(dateTime, days, TimeZoneInfo.Local);
+
+    internal static DateTime ToLocal00AMInUtc(DateTime dateTime, int days, TimeZoneInfo zone)
     {
-        DateTime midnight = DateTime.SpecifyKind(ToLocal00AM(dateTime, zone), DateTimeKind.Unspecified);
-        return TimeZoneInfo.ConvertTimeToUtc(midnight, zone);
+        DateTime local = DateTime.SpecifyKind(ToLocal00AM(dateTime, zone).AddDays(days), DateTimeKind.Unspecified);
+        // Clock jumps happen on whole minutes and last at most a few hours.
+        for (int i = 0; i < 24 * 60 && zone.IsInvalidTime(local); i++)
+            local = local.AddMinutes(1);
+        if (zone.IsAmbiguousTime(local))
+        {
+            TimeSpan[] offsets = zone.GetAmbiguousTimeOffsets(local);
+            TimeSpan first = offsets[0] > offsets[1] ? offsets[0] : offsets[1];
+            return DateTime.SpecifyKind(local - first, DateTimeKind.Utc);
+        }
+        return TimeZoneInfo.ConvertTimeToUtc(local, zone);
     }
 
     public static DateTime ParseExactUtcString(string? dateTimeUtc, string dateTimeFormat, DateTime defaultValue) =>

@@ -67,6 +67,22 @@ public static class TweenUtils
             .SetTarget(target);
     }
 
+    /// <summary>Punches the local rotation by <paramref name="punch"/> (Euler degrees) and back, like the scale punch.</summary>
+    public static FloatTween GetPunchRotationTweener(Transform target, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
+    {
+        Quaternion start = target.LocalRotation;
+        PunchCurve curve = PunchCurve.Create(vibrato, duration, elasticity);
+        float progress = 0f;
+        return Tweens.To(() => progress, p =>
+            {
+                progress = p;
+                Vector3 e = punch * curve.Evaluate(p);
+                target.LocalRotation = start * Quillmoor.Engine.Mathematics.Rotation.Euler(e.X, e.Y, e.Z);
+            }, 1f, duration)
+            .SetEase(Ease.Linear)
+            .SetTarget(target);
+    }
+
     /// <summary>Fades the text's alpha to <paramref name="blinkEndVal"/> and back, forever.</summary>
     public static ColorTween GetTextBlinkTweener(Label target, float blinkEndVal, float duration, Ease ease)
     {

@@ -3,6 +3,7 @@ using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.Save.Models;
 using static Quillmoor.Game.Save.SaveData;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Save.Migration;
 

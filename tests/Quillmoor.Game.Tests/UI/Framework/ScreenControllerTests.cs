@@ -6,6 +6,7 @@ using Quillmoor.Game.UI.Windows.Alert;
 using Quillmoor.Game.UI.Windows.Blocker;
 using Quillmoor.Game.UI.Windows.Fade;
 using Quillmoor.Game.UI.Windows.Warning;
+using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Tests.UI.Framework;
 

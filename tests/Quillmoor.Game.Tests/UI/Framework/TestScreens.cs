@@ -20,11 +20,15 @@ public static class TestScreens
     public static UISettings MainFrame()
     {
         UISettings settings = GameUISettings.Main();
+        // the test windows stand in for the game's windows of the same ids
+        settings.screensToRegister.RemoveAll(t => Array.IndexOf(FullWindows, t.Name) >= 0 || t.Name == ScreenIds.RewardWindow);
         foreach (string id in FullWindows)
             settings.screensToRegister.Add(Window(id, new WindowProperties()));
         settings.screensToRegister.Add(Window(ScreenIds.TestPopupWindow, new WindowProperties { isPopup = true, shouldDarkenBG = true, hideOnForegroundLost = false }));
         settings.screensToRegister.Add(Window(ScreenIds.TestPopupWindow_1, new WindowProperties { isPopup = true, shouldDarkenBG = true, hideOnForegroundLost = false }));
         settings.screensToRegister.Add(Window(ScreenIds.RewardWindow, new WindowProperties { windowQueuePriority = WindowPriority.Enqueue }));
+        // the queue tests use a plain window under the weather window's id in place of the game's own
+        settings.screensToRegister.RemoveAll(t => t.Name == ScreenIds.WeatherWindow);
         settings.screensToRegister.Add(Window(ScreenIds.WeatherWindow, new WindowProperties { windowQueuePriority = WindowPriority.Enqueue }));
         return settings;
     }

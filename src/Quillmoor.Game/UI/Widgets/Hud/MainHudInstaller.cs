@@ -41,6 +41,7 @@ public static class MainHudInstaller
             Current.Bind();
         }
         HudDebugSetup.Apply(Current);
+        Quillmoor.Game.DebugTools.RewardDebugSetup.Apply(Current);
     }
 
     /// <summary>The camera hides and restores the screens through the framework's signals; the widgets read its current window.</summary>

@@ -1,0 +1,62 @@
+#!/usr/bin/env bash
+# Re-measures the window rows of the README: the renderer's floor (a window that only clears), the bare
+# island, all fifteen landmarks at their last look and the render showcase (150, 300, 600 animals), all
+# uncapped, Release, under one X server. The cases run interleaved, round after round, so a load that
+# comes and goes on the machine touches every case alike; each case's median over the rounds is then
+# given as a ratio to the bare island's, for the frame time and for the processor time of the whole process
+# per frame (the software rasteriser's threads included), which a loaded machine disturbs far less.
+#   bench/window-figures.sh [rounds=3] [frames=5000]   (the splash alone takes some 2,500 uncapped frames)
+set -euo pipefail
+cd "$(dirname "$0")/.."
+cases=(floor island landmarks showcase150 showcase300 showcase600)
+
+run_case() { # name -> prints "ms draw_ms bytes cpu_ms"
+    local name=$1 dir="$out/data-$1"
+    rm -rf "$dir"; mkdir -p "$dir"
+    printf '{"Privacy_Policy_Agreement": {"i": 1}}\n' > "$dir/settings.json"
+    local env=(QUILLMOOR_UNCAPPED=1 QUILLMOOR_SHOT=island)
+    case $name in
+        floor) dotnet "$floor" "$frames" > "$out/log"; ;;
+        island) env "${env[@]}" dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
+        landmarks) env "${env[@]}" QUILLMOOR_DEBUG_LOOKS=final dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
+        showcase*) env "${env[@]}" QUILLMOOR_SCENE=RenderShowcase QUILLMOOR_SHOWCASE_ANIMALS="${name#showcase}" \
+            dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
+    esac
+    local ms draw bytes cpu
+    ms=$(sed -n 's/^Average frame time after start-up: \([0-9.]*\) ms.*/\1/p' "$out/log")
+    bytes=$(sed -n 's/^Average frame time after start-up: .* \([0-9]*\) bytes allocated per frame.*/\1/p' "$out/log")
+    cpu=$(sed -n 's/^Average frame time after start-up: .*, \([0-9.]*\) ms processor time.*/\1/p' "$out/log")
+    draw=$(sed -n 's/^Average frame time after start-up: .*, \([0-9.]*\) ms draw submission.*/\1/p' "$out/log")
+    echo "${ms:-nan} ${draw:--} ${bytes:--} ${cpu:--}"
+}
+
+if [[ ${1:-} == --one ]]; then # inside the X server: one case
+    out=$2 frames=$3 game=$2/game/Quillmoor.dll floor=$2/floor/RenderFloor.dll
+    run_case "$4"
+    exit 0
+fi
+rounds=${1:-3}
+frames=${2:-5000}
+dotnet build Quillmoor.sln -c Release -v q -nologo >/dev/null
+out=$(mktemp -d)
+# a copy, so a build during the run does not change what is measured
+cp -r src/Quillmoor/bin/Release/net10.0 "$out/game"
+cp -r tools/RenderFloor/bin/Release/net10.0 "$out/floor"
+for ((r = 1; r <= rounds; r++)); do
+    for c in "${cases[@]}"; do
+        echo "$c $(xvfb-run -a -s "-screen 0 1280x1024x24" "$0" --one "$out" "$frames" "$c")" >> "$out/results"
+    done
+done
+
+echo "load average: $(cut -d' ' -f1-3 /proc/loadavg), $(nproc) cores; $rounds rounds of $frames frames, uncapped, Release"
+printf '%-12s %9s %6s %9s %6s %8s %8s\n' case "frame ms" ratio "cpu ms" ratio "draw ms" "B/frame"
+median() { awk -v c="$1" -v k="$2" '$1 == c {print $k}' "$out/results" | sort -g | awk '{a[NR]=$1} END {print (NR ? a[int((NR+1)/2)] : "nan")}'; }
+ratio() { awk -v a="$1" -v b="$2" 'BEGIN {printf "%.2f", (b > 0 ? a / b : 0)}'; }
+base=$(median island 2)
+basecpu=$(median island 5)
+for c in "${cases[@]}"; do
+    ms=$(median "$c" 2)
+    cpu=$(median "$c" 5)
+    printf '%-12s %9.2f %6s %9.2f %6s %8s %8s\n' "$c" "$ms" "$(ratio "$ms" "$base")" "$cpu" "$(ratio "$cpu" "$basecpu")" "$(median "$c" 3)" "$(median "$c" 4)"
+done
+rm -rf "$out"

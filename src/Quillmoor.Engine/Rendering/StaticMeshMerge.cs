@@ -1,0 +1,201 @@
+using System.Numerics;
+using Quillmoor.Engine.Scenes;
+
+namespace Quillmoor.Engine.Rendering;
+
+/// <summary>
+/// Draws the still mesh renderers below its object as one mesh per material, tint and layer, so a
+/// look of many pieces costs a few draw calls. The pieces keep their objects; only their renderers
+/// are off while the merged copy stands in for them. An object that <see cref="CanMerge"/> refuses
+/// (one that moves by itself) is left drawing as it is, with everything below it. When a merged
+/// piece moves, hides or changes, the originals are given back at once; call <see cref="Merge"/>
+/// again once things are still.
+/// </summary>
+public sealed class StaticMeshMerge : Component
+{
+    // each merged mesh stays small enough for 16-bit indices
+    public const int MaxVerticesPerMesh = 65535;
+
+    private readonly List<MergeSource> _sources = new();
+    private readonly List<MeshRenderer> _merged = new();
+
+    /// <summary>Whether an object (and all below it) may be merged; by default only objects that carry nothing but a mesh renderer.</summary>
+    public Func<SceneObject, bool>? CanMerge { get; set; }
+
+    public bool IsMerged => _merged.Count > 0;
+
+    /// <summary>The renderers that draw the merged meshes, children of this object.</summary>
+    public IReadOnlyList<MeshRenderer> MergedRenderers => _merged;
+
+    /// <summary>How many original renderers the merged meshes stand in for.</summary>
+    public int MergedSourceCount => _sources.Count;
+
+    /// <summary>Rebuilds the merged meshes from what is active below this object now.</summary>
+    public void Merge()
+    {
+        Release();
+        Matrix4x4.Invert(Transform.LocalToWorldMatrix, out Matrix4x4 toRoot);
+        for (int i = 0; i < Transform.ChildCount; i++)
+            Collect(Transform.GetChild(i), toRoot);
+        if (_sources.Count < 2)
+        {
+            _sources.Clear(); // one piece is one draw call either way
+            return;
+        }
+        var groups = new List<(Material Material, Vector4 Tint, int Layer, List<int> Members)>();
+        for (int i = 0; i < _sources.Count; i++)
+        {
+            MergeSource s = _sources[i];
+            int g = groups.FindIndex(x => x.Material == s.Material && x.Tint == s.Tint && x.Layer == s.Layer);
+            if (g < 0)
+            {
+                groups.Add((s.Material, s.Tint, s.Layer, new List<int>()));
+                g = groups.Count - 1;
+            }
+            groups[g].Members.Add(i);
+        }
+        foreach ((Material material, Vector4 tint, int layer, List<int> members) in groups)
+        {
+            int start = 0;
+            while (start < members.Count)
+            {
+                int end = start, vertices = 0;
+                while (end < members.Count && (end == start || vertices + _sources[members[end]].Mesh.VertexCount <= MaxVerticesPerMesh))
+                    vertices += _sources[members[end++]].Mesh.VertexCount;
+                AddMerged(material, tint, layer, members, start, end, vertices);
+                start = end;
+            }
+        }
+        foreach (MergeSource s in _sources)
+            s.Renderer.Enabled = false;
+    }
+
+    /// <summary>Turns the original renderers back on and drops the merged meshes.</summary>
+    public void Release()
+    {
+        foreach (MergeSource s in _sources)
+        {
+            if (!s.Renderer.IsDestroyed)
+                s.Renderer.Enabled = true;
+        }
+        _sources.Clear();
+        foreach (MeshRenderer r in _merged)
+        {
+            r.Enabled = false;
+            SceneObject.Destroy(r.SceneObject);
+        }
+        _merged.Clear();
+    }
+
+    protected internal override void OnLateUpdate()
+    {
+        if (_sources.Count == 0)
+            return;
+        Matrix4x4 toRoot = default;
+        bool inverted = false;
+        for (int i = 0; i < _sources.Count; i++)
+        {
+            MergeSource s = _sources[i];
+            MeshRenderer r = s.Renderer;
+            if (r.IsDestroyed || r.Enabled || !r.SceneObject.ActiveInHierarchy || r.Mesh != s.Mesh || r.Mesh.Version != s.MeshVersion
+                || r.Material != s.Material || r.EffectiveTint != s.Tint || r.Layer != s.Layer)
+            {
+                Release();
+                return;
+            }
+            if (r.Transform.Version == s.TransformVersion)
+                continue;
+            // something above or the piece itself moved: only a move against this object breaks the merge
+            if (!inverted)
+            {
+                Matrix4x4.Invert(Transform.LocalToWorldMatrix, out toRoot);
+                inverted = true;
+            }
+            if (!NearlyEqual(r.Transform.LocalToWorldMatrix * toRoot, s.ToRoot))
+            {
+                Release();
+                return;
+            }
+            _sources[i] = s with { TransformVersion = r.Transform.Version };
+        }
+    }
+
+    protected internal override void OnDisable() => Release();
+
+    protected internal override void OnDestroy() => Release();
+
+    private void Collect(Transform t, in Matrix4x4 toRoot)
+    {
+        SceneObject obj = t.SceneObject;
+        if (!obj.ActiveSelf || IsMergedObject(obj) || !(CanMerge ?? OnlyRenderers)(obj))
+            return;
+        MeshRenderer? r = obj.GetComponent<MeshRenderer>();
+        if (r != null && r.Enabled && r.Mesh != null && r.Mesh.VertexCount > 0)
+        {
+            _sources.Add(new MergeSource(r, r.Mesh, r.Mesh.Version, r.Material, r.EffectiveTint, r.Layer,
+                t.LocalToWorldMatrix * toRoot, t.Version));
+        }
+        for (int i = 0; i < t.ChildCount; i++)
+            Collect(t.GetChild(i), toRoot);
+    }
+
+    private bool IsMergedObject(SceneObject obj)
+    {
+        foreach (MeshRenderer r in _merged)
+        {
+            if (r.SceneObject == obj)
+                return true;
+        }
+        return false;
+    }
+
+    private static bool OnlyRenderers(SceneObject obj)
+    {
+        foreach (Component c in obj.Components)
+        {
+            if (c is not MeshRenderer)
+                return false;
+        }
+        return true;
+    }
+
+    private void AddMerged(Material material, Vector4 tint, int layer, List<int> members, int start, int end, int vertices)
+    {
+        var positions = new Vector3[vertices];
+        var normals = new Vector3[vertices];
+        var colors = new Color32[vertices];
+        int o = 0;
+        for (int m = start; m < end; m++)
+        {
+            MergeSource s = _sources[members[m]];
+            Matrix4x4.Invert(s.ToRoot, out Matrix4x4 inverse);
+            Matrix4x4 normalMatrix = Matrix4x4.Transpose(inverse);
+            MeshData mesh = s.Mesh;
+            for (int v = 0; v < mesh.VertexCount; v++, o++)
+            {
+                positions[o] = Vector3.Transform(mesh.Positions[v], s.ToRoot);
+                Vector3 n = Vector3.TransformNormal(mesh.Normals[v], normalMatrix);
+                float length = n.Length();
+                normals[o] = length > 1e-8f ? n / length : mesh.Normals[v];
+                colors[o] = mesh.Colors[v];
+            }
+        }
+        var obj = new SceneObject("Merged_" + material.Name) { Layer = layer };
+        obj.Transform.SetParent(Transform, false);
+        MeshRenderer renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = new MeshData(obj.Name, positions, normals, colors);
+        renderer.Material = material;
+        if (tint != material.Tint)
+            renderer.ColorOverride = tint;
+        _merged.Add(renderer);
+    }
+
+    private static bool NearlyEqual(in Matrix4x4 a, in Matrix4x4 b)
+    {
+        const float e = 1e-4f;
+        return MathF.Abs(a.M11 - b.M11) < e && MathF.Abs(a.M12 - b.M12) < e && MathF.Abs(a.M13 - b.M13) < e
+            && MathF.Abs(a.M21 - b.M21) < e && MathF.Abs(a.M22 - b.M22) < e && MathF.Abs(a.M23 - b.M23) < e
+            && MathF.Abs(a.M31 - b.M31) < e && MathF.Abs(a.M32 - b.M32) < e && MathF.Abs(a.M33 - b.M33) < e
+            && MathF.Abs(a.M41 - b.M41) < e && MathF.Abs(a.M42 - b.M42) < e && MathF.Abs(a.M43 - b.M43) < e;
+    }
+}

@@ -1,0 +1,138 @@
+using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.Currencies;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Idle;
+using Quillmoor.Game.Progression;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets.Hud;
+using Quillmoor.Game.UI.Windows.Reward;
+using Quillmoor.Game.World;
+
+namespace Quillmoor.Game.DebugTools;
+
+/// <summary>
+/// A developer switch for pictures of the reward screens: QUILLMOOR_REWARD_DEBUG=albatross,
+/// dolphin, offline or unlock opens that reward window over a local save with five landmarks.
+/// Off by default.
+/// </summary>
+public static class RewardDebugSetup
+{
+    public const string VARIABLE = "QUILLMOOR_REWARD_DEBUG";
+
+    private static bool s_Started;
+
+    public static void Apply(HudController hud)
+    {
+        string? mode = Environment.GetEnvironmentVariable(VARIABLE);
+        if (string.IsNullOrEmpty(mode) || s_Started)
+            return;
+        s_Started = true;
+        Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(WaitForStart(hud, mode));
+    }
+
+    // The managers are bound to the game's own save once the start-up has finished.
+    private static System.Collections.IEnumerator WaitForStart(HudController hud, string mode)
+    {
+        for (int i = 0; i < 3600 && !GameManager.IsInitialized; i++)
+            yield return null;
+        if (!GameManager.IsInitialized)
+            yield break;
+        hud.Bind();
+        SetUp(hud, mode);
+    }
+
+    private static void SetUp(HudController hud, string mode)
+    {
+        TogglePanelSignal.Dispatch(ScreenIds.TitlePanel, false, null);
+        LandmarkManager? lm = LandmarkManager.Instance;
+        Currency_Gold? gold = DataManager.Instance?.GetCurrencyData<Currency_Gold>();
+        IdleManager? idle = IdleManager.Instance;
+        if (lm == null || gold == null || idle?.IdleModel == null)
+            return;
+        gold.Add(new BigNumber(250, 2));
+        for (int i = 0; i < 5 && i < lm.MainIsleLandmarks.Count; i++)
+        {
+            LandmarkData_MainIsle l = lm.MainIsleLandmarks[i];
+            if (l.IsLocked)
+                l.UpgradeLevel();
+            l.CompleteShowBaseSequence();
+            for (int k = 0; k < 12 - 2 * i; k++)
+                l.UpgradeLevel();
+        }
+        hud.Refresh();
+        switch (mode)
+        {
+            case "albatross":
+                idle.IdleModel.SetRewardedAdGoldReady(true);
+                Open(RewardWindowType.REWARDED_AD_GOLD);
+                break;
+            case "dolphin":
+                idle.IdleModel.SetRewardedAdHeartReady(true);
+                Open(RewardWindowType.REWARDED_AD_HEART);
+                break;
+            case "offline":
+                idle.IdleModel.SetOfflineRewardTimer(5400);
+                Open(RewardWindowType.OFFLINE_REWARD);
+                break;
+            case "unlock":
+                Open(RewardWindowType.LANDMARK_UNLOCK);
+                break;
+            case "visitors":
+                idle.IdleModel.SetRewardedAdGoldReady(true);
+                idle.IdleModel.SetRewardedAdHeartReady(true);
+                idle.IdleModel.SetOfflineRewardTimer(5400);
+                Quillmoor.Game.Tutorial.TimelineEventTracker.Current?.PlayTimeline(Quillmoor.Game.Tutorial.TimelineObjectType.Albatross, 0);
+                Quillmoor.Game.Tutorial.TimelineEventTracker.Current?.PlayTimeline(Quillmoor.Game.Tutorial.TimelineObjectType.PinkDolphin, 0);
+                Quillmoor.Game.Tutorial.TimelineEventTracker.Current?.PlayTimeline(Quillmoor.Game.Tutorial.TimelineObjectType.SeaOtter, 0);
+                break;
+            case "banner":
+                // a counted quest made current and cleared: its banner slides in
+                NavigateToPopupWindowManagedSignal.Dispatch(null, null);
+                if (QuestManager.Instance is { } q)
+                {
+                    q.m_QuestData.Insert(q.CurQuestNum, new QuestData(QuestType.CALL_ALBATROSS, 1));
+                    q.SetQuestBannerShowState(false);
+                    RewardManager.Instance?.GrantReward(GrantRewardType.REWARDED_AD_GOLD);
+                }
+                break;
+            case "growth":
+                NavigateToPopupWindowManagedSignal.Dispatch(null, null);
+                NavigateToPopupWindowSignal.Dispatch(ScreenIds.GrowthRewardPopupWindow, true, null);
+                break;
+            case "attendance":
+                NavigateToPopupWindowManagedSignal.Dispatch(ScreenIds.RegularAttendancePopupWindow, null);
+                break;
+            case "quest":
+            case "achievement":
+                OpenQuestWindow(mode == "achievement");
+                break;
+        }
+    }
+
+    // A few quests finished and points spent, an albatross visit counted, then the quest window.
+    private static void OpenQuestWindow(bool achievements)
+    {
+        QuestManager? qm = QuestManager.Instance;
+        for (int i = 0; i < 6 && qm != null && qm.IsCurrentQuestReadyToClear(); i++)
+            qm.FinishCurrentQuest();
+        DataManager.Instance?.GetCurrencyData<Currency_Utility>()?.Add(8);
+        GrowthManager.Instance?.LevelupGrowth(0);
+        GrowthManager.Instance?.LevelupGrowth(1);
+        for (int i = 0; i < 3; i++)
+            RewardManager.Instance?.GrantReward(GrantRewardType.REWARDED_AD_GOLD);
+        NavigateToWindowSignal.Dispatch(ScreenIds.QuestWindow, null);
+        if (achievements)
+            Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(SelectAchievements());
+    }
+
+    private static System.Collections.IEnumerator SelectAchievements()
+    {
+        for (int i = 0; i < 30; i++)
+            yield return null;
+        foreach (Quillmoor.Game.UI.Windows.Quest.QuestWindowController w in Quillmoor.Engine.Scenes.SceneManager.FindAll<Quillmoor.Game.UI.Windows.Quest.QuestWindowController>())
+            w.SelectCategory(Quillmoor.Game.UI.Windows.Quest.QuestWindowController.CATEGORY_ACHIEVEMENT);
+    }
+
+    private static void Open(RewardWindowType mode) => NavigateToWindowSignal.Dispatch(ScreenIds.RewardWindow, new RewardWindowProperties(mode));
+}

@@ -1,0 +1,51 @@
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.World;
+using Quillmoor.Game.World.Weather;
+
+namespace Quillmoor.Game.DebugTools;
+
+/// <summary>
+/// A developer switch for screenshots: QUILLMOOR_WEATHER=SNOW (any weather's name) grants that
+/// weather, turns random play off and shows it once the game has started. It writes the weather
+/// settings and table of the running data folder, so use it with a scratch one. "window" grants a
+/// few weathers, starts two timed ones and opens the weather window.
+/// </summary>
+public static class WeatherDebugSwitch
+{
+    public const string VARIABLE = "QUILLMOOR_WEATHER";
+
+    public const string WINDOW = "window";
+
+    public static void Install()
+    {
+        string? value = Environment.GetEnvironmentVariable(VARIABLE);
+        bool window = string.Equals(value, WINDOW, StringComparison.OrdinalIgnoreCase);
+        WeatherType type = WeatherType.BLUE_SKY;
+        if (!window && (!Enum.TryParse(value, true, out type) || type == WeatherType.RANDOM))
+            return;
+        // one frame after the start, so the weather system has shown its starting weather first
+        void Started()
+        {
+            GameManager.DidCompleteInitialize -= Started;
+            GameManager.FrameUpdateEvent += Apply;
+        }
+        void Apply()
+        {
+            GameManager.FrameUpdateEvent -= Apply;
+            WeatherManager? weather = WeatherManager.Instance;
+            if (weather == null)
+                return;
+            weather.StopRandomPlay();
+            weather.ObtainWeather(type);
+            weather.ActivateWeather(type);
+            if (!window)
+                return;
+            weather.ObtainWeather(WeatherType.SNOW);
+            weather.ObtainWeather(WeatherType.VALENTINE);
+            weather.ResetWeatherTimer(WeatherType.AURORA);
+            weather.ResetWeatherTimer(WeatherType.CHERRY_BLOSSOM);
+            Quillmoor.Game.UI.Framework.NavigateToWindowSignal.Dispatch(Quillmoor.Game.UI.Framework.ScreenIds.WeatherWindow, null);
+        }
+        GameManager.DidCompleteInitialize += Started;
+    }
+}

@@ -1,0 +1,36 @@
+using System.Globalization;
+using Quillmoor.Game.Save.Models;
+
+namespace Quillmoor.Game.Progression;
+
+/// <summary>Checks the attendance calendars as read: each cycle's days numbered 1 to its length, each paying something.</summary>
+public static class AttendanceDataValidator
+{
+    public static string? Validate(string file, IReadOnlyList<AttendanceRewardData_Regular?>? list)
+    {
+        if (list == null || list.Count == 0)
+            return $"Attendance data {file}: no days";
+        foreach (RegularAttendanceType cycle in new[] { RegularAttendanceType.REGULAR, RegularAttendanceType.RETURN, RegularAttendanceType.WELCOME_2 })
+        {
+            int expected = 1;
+            for (int i = 0; i < list.Count; i++)
+            {
+                AttendanceRewardData_Regular? d = list[i];
+                string at = string.Format(CultureInfo.InvariantCulture, "Attendance data {0}, entry {1}", file, i);
+                if (d == null)
+                    return at + ": entry is empty";
+                if (!Enum.IsDefined(d.rewardType) || d.rewardType == AttendanceRewardType.NONE)
+                    return at + $": reward type {(int)d.rewardType} is not an attendance reward";
+                if (d.regularType != cycle)
+                    continue;
+                if (d.dayNum != expected)
+                    return at + $" ({cycle}): day {d.dayNum} where day {expected} was expected";
+                expected++;
+            }
+            int days = RegularAttendanceModel.DayCountOf(cycle);
+            if (expected - 1 != days)
+                return $"Attendance data {file}: {cycle} has {expected - 1} days, {days} expected";
+        }
+        return null;
+    }
+}

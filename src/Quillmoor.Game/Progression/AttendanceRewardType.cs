@@ -1,0 +1,31 @@
+namespace Quillmoor.Game.Progression;
+
+/// <summary>What one attendance day pays.</summary>
+public enum AttendanceRewardType
+{
+    NONE = -1,
+    JEWEL = 0,
+    ANIMAL_RANDOM_BOX_NORMAL = 1,
+    ANIMAL_RANDOM_BOX_RARE = 2,
+    GOLD_TICKET_1H = 3,
+    HEART_TICKET_1H = 4,
+    GOLD_TICKET_6H = 5,
+    HEART_TICKET_6H = 6,
+    GOLD_TICKET_12H = 7,
+    HEART_TICKET_12H = 8,
+    AD_COUPON = 9,
+    REGULAR_FINAL_REWARD = 10,
+    SEASON_1_FINAL_REWARD = 11,
+    SEASON_2_FINAL_REWARD = 12,
+    ANIMAL_BIRD_OWL = 13,
+    WELCOME_FINAL_REWARD = 14,
+    RETURN_FINAL_REWARD = 15,
+    JEWEL_BOX = 16,
+    SEASON_3_FINAL_REWARD = 17,
+    SEASON_4_FINAL_REWARD = 18,
+    ANIMAL_ALBINO_RACCOON = 19,
+    TICKET_BUNDLE = 20,
+    WELCOME_2_FINAL_REWARD = 21,
+    SEASON_5_FINAL_REWARD = 22,
+    SEASON_6_FINAL_REWARD = 23,
+}

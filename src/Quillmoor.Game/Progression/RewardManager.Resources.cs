@@ -1,0 +1,143 @@
+using System.Globalization;
+using Quillmoor.Engine.Localization;
+using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.Core.Pooling;
+using Quillmoor.Game.Currencies;
+using Quillmoor.Game.SeasonalPass;
+using Quillmoor.Game.Save.Models;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Windows.Alert;
+
+namespace Quillmoor.Game.Progression;
+
+// Rewards described by data: a resource name and an amount.
+public sealed partial class RewardManager
+{
+    public const int PEARLS_PER_REPLACED_AD_COUPON = 10;
+
+    public void GrantRewardResources(string? rewardName, int amount, Action<bool>? callback)
+    {
+        if (amount <= 0 || string.IsNullOrEmpty(rewardName))
+        {
+            callback?.Invoke(false);
+            return;
+        }
+        switch (rewardName)
+        {
+            case RewardName.UTILITY:
+                Currency<Currency_Utility>()?.Add(amount);
+                PlayCoinEffect(CoinEffectType.UTILITY);
+                break;
+            case RewardName.SEASON_COIN:
+            {
+                SeasonalPassType season = SeasonalPassManager.GetCurrentSeason();
+                CoinEffectType? effect = season switch
+                {
+                    SeasonalPassType.SPRING => CoinEffectType.SP_SPRING_COIN,
+                    SeasonalPassType.SUMMER => null,
+                    SeasonalPassType.HALLOWEEN => CoinEffectType.SP_H_COIN,
+                    SeasonalPassType.WINTER => CoinEffectType.SP_W_COIN,
+                    _ => CoinEffectType.NORMAL_BOX,
+                };
+                if (effect == CoinEffectType.NORMAL_BOX)
+                {
+                    Debug.LogError($"Invalid season({season})!", "");
+                    callback?.Invoke(false);
+                    return;
+                }
+                SeasonalPassManager.AddCoin(season, amount);
+                if (effect.HasValue)
+                    PlayCoinEffect(effect.Value);
+                break;
+            }
+            case RewardName.JEWEL:
+                Currency<Currency_Jewel>()?.Add(amount, false);
+                PlayCoinEffect(CoinEffectType.JEWEL);
+                break;
+            case RewardName.AD_COUPON:
+                Currency_AdCoupon? coupons = Currency<Currency_AdCoupon>();
+                if (coupons is { IsFreeAdsUnlimited: true })
+                {
+                    ReplaceAdCouponsToPearls(amount);
+                }
+                else
+                {
+                    coupons?.Add(amount);
+                    PlayCoinEffect(CoinEffectType.AD_COUPON);
+                }
+                break;
+            case RewardName.PEARL:
+                Currency<Currency_Pearl>()?.Add(amount);
+                PlayCoinEffect(CoinEffectType.PEARL);
+                break;
+            case RewardName.GOLD_TICKET_1H:
+            case RewardName.GOLD_TICKET_6H:
+            case RewardName.GOLD_TICKET_12H:
+            case RewardName.HEART_TICKET_1H:
+            case RewardName.HEART_TICKET_6H:
+            case RewardName.HEART_TICKET_12H:
+            case RewardName.NORMAL_BOX:
+            case RewardName.RARE_BOX:
+                GrantShopItem(rewardName, amount);
+                break;
+            default:
+                callback?.Invoke(false);
+                return;
+        }
+        callback?.Invoke(true);
+    }
+
+    public void ReplaceAdCouponsToPearls(int adCouponAmount)
+    {
+        if (Currency<Currency_AdCoupon>() is not { IsFreeAdsUnlimited: true })
+            return;
+        int pearls = adCouponAmount * PEARLS_PER_REPLACED_AD_COUPON;
+        GrantRewardResources(RewardName.PEARL, pearls, null);
+        string text = LocalizationManager.GetTranslation("Window/Whale/Package/Replace/AdsCoupon")
+            .Replace("{[VALUE_0]}", adCouponAmount.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("{[VALUE]}", pearls.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.CUSTOM_TEXT, text, null, 3.5f));
+    }
+
+    /// <summary>An attendance day's boxes or tickets, named as the hub's resources.</summary>
+    public void GrantShopItem(AttendanceRewardType type, int amount)
+    {
+        switch (type)
+        {
+            case AttendanceRewardType.ANIMAL_RANDOM_BOX_NORMAL: GrantShopItem(RewardName.NORMAL_BOX, amount); break;
+            case AttendanceRewardType.ANIMAL_RANDOM_BOX_RARE: GrantShopItem(RewardName.RARE_BOX, amount); break;
+            case AttendanceRewardType.GOLD_TICKET_1H: GrantShopItem(RewardName.GOLD_TICKET_1H, amount); break;
+            case AttendanceRewardType.GOLD_TICKET_6H: GrantShopItem(RewardName.GOLD_TICKET_6H, amount); break;
+            case AttendanceRewardType.GOLD_TICKET_12H: GrantShopItem(RewardName.GOLD_TICKET_12H, amount); break;
+            case AttendanceRewardType.HEART_TICKET_1H: GrantShopItem(RewardName.HEART_TICKET_1H, amount); break;
+            case AttendanceRewardType.HEART_TICKET_6H: GrantShopItem(RewardName.HEART_TICKET_6H, amount); break;
+            case AttendanceRewardType.HEART_TICKET_12H: GrantShopItem(RewardName.HEART_TICKET_12H, amount); break;
+            case AttendanceRewardType.TICKET_BUNDLE:
+                GrantShopItem(RewardName.GOLD_TICKET_12H, amount);
+                GrantShopItem(RewardName.HEART_TICKET_12H, amount);
+                break;
+        }
+    }
+
+    // Tickets and animal boxes are kept by the shop, which keeps no stock on this branch yet:
+    // these grants are logged and pay nothing until the shop's AddTicket and AddAnimalRandomBox exist.
+    private static void GrantShopItem(string rewardName, int amount) =>
+        Debug.LogError($"The shop keeps no {rewardName} yet; {amount} not paid.", TAG);
+
+    /// <summary>Adds one animal of a type through the roster; false (and a log line) when the roster has no such animal.</summary>
+    public bool GrantAnimal(int animalType)
+    {
+        Quillmoor.Game.Animals.AnimalData? data = Quillmoor.Game.Animals.AnimalManager.Instance?.GetAnimalData((Quillmoor.Game.Animals.AnimalType)animalType);
+        if (data == null)
+        {
+            Debug.LogError($"The animal roster has no animal {animalType}; not paid.", TAG);
+            return false;
+        }
+        data.AddAnimal();
+        return true;
+    }
+
+    public int OwnedAnimalCount(int animalType) =>
+        Quillmoor.Game.Animals.AnimalManager.Instance?.GetAnimalData((Quillmoor.Game.Animals.AnimalType)animalType)?.AnimalCount ?? 0;
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Quillmoor.Engine.Rendering;
+
+namespace Quillmoor.Game.Tutorial;
+
+/// <summary>Low-poly models of the visiting reward animals, facing +Z.</summary>
+public static class RewardVisitorMeshes
+{
+    public static MeshData Albatross()
+    {
+        var b = new MeshBuilder();
+        Color32 white = Color32.FromHex("#F7F7F2"), grey = Color32.FromHex("#3E3E44"), beak = Color32.FromHex("#F2B04A");
+        b.Transform = Matrix4x4.CreateScale(0.55f, 0.45f, 1.1f);
+        b.AddSphere(Vector3.Zero, 1f, white, 8, 5);
+        b.Transform = Matrix4x4.Identity;
+        b.AddSphere(new Vector3(0f, 0.25f, 1.05f), 0.38f, white, 8, 5);
+        ConeForward(b, new Vector3(0f, 0.2f, 1.3f), 0.12f, 0.5f, beak, 1f);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            b.Transform = Matrix4x4.CreateRotationZ(side * 0.22f) * Matrix4x4.CreateTranslation(side * 1.55f, 0.35f, 0.05f);
+            b.AddBox(Vector3.Zero, new Vector3(2.6f, 0.08f, 0.55f), white);
+            b.AddBox(new Vector3(side * 1.15f, 0f, 0f), new Vector3(0.5f, 0.1f, 0.5f), grey);
+        }
+        b.Transform = Matrix4x4.Identity;
+        b.AddBox(new Vector3(0f, 0.05f, -1.05f), new Vector3(0.5f, 0.08f, 0.35f), grey);
+        return b.Build("Albatross");
+    }
+
+    // A cone along +Z (direction 1) or -Z (-1) from its base centre.
+    private static void ConeForward(MeshBuilder b, Vector3 baseCenter, float radius, float length, Color32 color, float direction)
+    {
+        b.Transform = Matrix4x4.CreateRotationX(direction * MathF.PI / 2f) * Matrix4x4.CreateTranslation(baseCenter);
+        b.AddCone(Vector3.Zero, radius, length, color, 6);
+        b.Transform = Matrix4x4.Identity;
+    }
+
+    public static MeshData PinkDolphin()
+    {
+        var b = new MeshBuilder();
+        Color32 pink = Color32.FromHex("#F4A3C4"), belly = Color32.FromHex("#FBD5E4"), eye = Color32.FromHex("#3A2A30");
+        b.Transform = Matrix4x4.CreateScale(0.6f, 0.55f, 1.5f);
+        b.AddSphere(Vector3.Zero, 1f, pink, 10, 6);
+        b.Transform = Matrix4x4.CreateScale(0.45f, 0.3f, 1.1f) * Matrix4x4.CreateTranslation(0f, -0.2f, 0.1f);
+        b.AddSphere(Vector3.Zero, 1f, belly, 8, 5);
+        b.Transform = Matrix4x4.Identity;
+        ConeForward(b, new Vector3(0f, -0.05f, 1.35f), 0.2f, 0.55f, pink, 1f);
+        b.Transform = Matrix4x4.CreateRotationX(-0.5f) * Matrix4x4.CreateTranslation(0f, 0.45f, -0.1f);
+        b.AddCone(Vector3.Zero, 0.28f, 0.6f, pink, 5);
+        b.Transform = Matrix4x4.Identity;
+        b.AddBox(new Vector3(0f, 0.05f, -1.5f), new Vector3(1.0f, 0.1f, 0.3f), pink);
+        b.AddSphere(new Vector3(0.32f, 0.15f, 0.95f), 0.07f, eye, 5, 3);
+        b.AddSphere(new Vector3(-0.32f, 0.15f, 0.95f), 0.07f, eye, 5, 3);
+        return b.Build("PinkDolphin");
+    }
+
+    public static MeshData SeaOtter()
+    {
+        var b = new MeshBuilder();
+        Color32 fur = Color32.FromHex("#8E5F3E"), face = Color32.FromHex("#E7C9A5"), dark = Color32.FromHex("#3A2A20"), shell = Color32.FromHex("#F1E3C6");
+        // floating on its back, belly up
+        b.Transform = Matrix4x4.CreateScale(0.6f, 0.35f, 1.2f);
+        b.AddSphere(Vector3.Zero, 1f, fur, 8, 5);
+        b.Transform = Matrix4x4.Identity;
+        b.AddSphere(new Vector3(0f, 0.25f, 1.15f), 0.45f, fur, 8, 5);
+        b.AddSphere(new Vector3(0f, 0.35f, 1.42f), 0.26f, face, 6, 4);
+        b.AddSphere(new Vector3(0f, 0.42f, 1.65f), 0.08f, dark, 5, 3);
+        b.AddSphere(new Vector3(0.22f, 0.6f, 1.3f), 0.06f, dark, 5, 3);
+        b.AddSphere(new Vector3(-0.22f, 0.6f, 1.3f), 0.06f, dark, 5, 3);
+        b.AddSphere(new Vector3(0f, 0.38f, 0.35f), 0.28f, shell, 6, 3);
+        ConeForward(b, new Vector3(0f, 0f, -1.1f), 0.25f, 0.9f, fur, -1f);
+        return b.Build("SeaOtter");
+    }
+}

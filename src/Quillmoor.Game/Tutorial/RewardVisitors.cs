@@ -1,0 +1,67 @@
+using System.Numerics;
+using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Windows.Reward;
+
+namespace Quillmoor.Game.Tutorial;
+
+/// <summary>Builds the three visiting reward animals of the main isle offshore, hidden until their timelines bring them.</summary>
+public static class RewardVisitors
+{
+    public const float BUTTON_SIZE = 150f;
+
+    public static SceneObject Build()
+    {
+        var root = new SceneObject("RewardVisitors");
+        Add(root, TimelineObjectType.Albatross, RewardVisitorMeshes.Albatross(), new Vector3(-3.5f, 6.5f, 18f), 90f, RewardWindowType.REWARDED_AD_GOLD, flies: true, WidgetArt.Gold);
+        Add(root, TimelineObjectType.PinkDolphin, RewardVisitorMeshes.PinkDolphin(), new Vector3(4.6f, 0.25f, -14.2f), -60f, RewardWindowType.REWARDED_AD_HEART, flies: false, WidgetArt.Heart);
+        Add(root, TimelineObjectType.SeaOtter, RewardVisitorMeshes.SeaOtter(), new Vector3(-5.0f, 0.25f, -13.6f), 150f, RewardWindowType.OFFLINE_REWARD, flies: false, UIStyle.Orange);
+        return root;
+    }
+
+    private static void Add(SceneObject root, TimelineObjectType type, MeshData mesh, Vector3 at, float yaw, RewardWindowType mode, bool flies, UiColor color)
+    {
+        var holder = new SceneObject(type.ToString());
+        holder.Transform.SetParent(root.Transform, false);
+        var body = new SceneObject("Body");
+        body.Transform.SetParent(holder.Transform, false);
+        body.Transform.LocalPosition = at;
+        body.Transform.LocalRotation = Quillmoor.Engine.Mathematics.Rotation.Euler(0f, yaw, 0f);
+        body.Transform.LocalScale = new Vector3(flies ? 1.7f : 0.9f);
+        body.AddComponent<MeshRenderer>().Mesh = mesh;
+
+        RectTransform button = RectTransform.Create("UIGen_RewardedAd");
+        button.SceneObject.Transform.SetParent(holder.Transform, false);
+        button.SceneObject.Transform.LocalPosition = at + new Vector3(0f, flies ? 2.2f : 2.0f, 0f);
+        button.SizeDelta = new Vector2(BUTTON_SIZE, BUTTON_SIZE);
+        button.Pivot = new Vector2(0.5f, 0f);
+        Canvas canvas = button.SceneObject.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.SortOrder = 3;
+        button.SceneObject.AddComponent<UiRaycaster>();
+        Image bubble = WidgetArt.Disc(button, "Bubble", new Vector2(0.5f, 0.5f), Vector2.Zero, BUTTON_SIZE, UiColor.White);
+        bubble.RaycastTarget = true;
+        bubble.SceneObject.AddComponent<WorldUITapRelay>();
+        WidgetArt.Disc(button, "Ring", new Vector2(0.5f, 0.5f), Vector2.Zero, BUTTON_SIZE * 0.82f, color);
+        Label play = UIStyle.Text(button, "Play", BUTTON_SIZE * 0.42f, UiColor.White, bold: true);
+        play.Text = "AD";
+        play.RectTransform.Stretch();
+        play.Alignment = UiAlignment.MiddleCenter;
+        play.OutlineColor = UIStyle.Ink.WithAlpha(0.5f);
+        play.OutlineWidth = 3f;
+        UIGen_RewardedAd widget = button.SceneObject.AddComponent<UIGen_RewardedAd>();
+        widget.m_RewardWindowMode = mode;
+        widget.buttonClickSound = UISound.UI_BASE_TAP_BASE_1;
+
+        RewardVisitor visitor = holder.AddComponent<RewardVisitor>();
+        visitor.m_Type = type;
+        visitor.m_Body = body;
+        visitor.m_Button = button.SceneObject;
+        visitor.m_Flies = flies;
+        body.SetActive(false);
+        button.SceneObject.SetActive(false);
+    }
+}

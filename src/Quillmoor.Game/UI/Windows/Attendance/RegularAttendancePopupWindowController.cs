@@ -1,0 +1,210 @@
+using System.Numerics;
+using Quillmoor.Engine.Storage;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Progression;
+using Quillmoor.Game.Save.Models;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
+
+namespace Quillmoor.Game.UI.Windows.Attendance;
+
+/// <summary>
+/// The attendance popup: the running cycle's day cells; once open it pays today's day by itself,
+/// stamps its cell, and closes by itself after a highlighted welcome day.
+/// </summary>
+public sealed class RegularAttendancePopupWindowController : PopupWindowController<WindowProperties>
+{
+    private readonly List<UIRewardWidget_Attendance_Regular> m_RewardWidgets = new();
+    private RectTransform? grid;
+    private LocalizedLabel? title;
+    private Button? m_ConfirmButton;
+    private AttendanceRewardData? m_CurrentRewardAffordable;
+    private Action? _closeThisWindow;
+    private Action? _onConfirm;
+
+    public RegularAttendancePopupWindowController() => properties = PopupTemplate(new WindowProperties());
+
+    public override bool IsValidFor(string sceneName) => sceneName == GameManager.MAIN_ISLE;
+
+    public IReadOnlyList<UIRewardWidget_Attendance_Regular> Cells => m_RewardWidgets;
+
+    protected override void BuildView()
+    {
+        RectTransform root = Root;
+        root.Stretch();
+        RectTransform card = UIStyle.CardAt(root, "Card", new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(960, 1220), 70f);
+        RectTransform ribbon = RectTransform.Create("Ribbon", card).Place(new Vector2(0.5f, 1f), new Vector2(0, 40), new Vector2(800, 170), new Vector2(0.5f, 1f));
+        Image band = ribbon.SceneObject.AddComponent<Image>();
+        band.Color = UiColor.Hex("#8FD3C1");
+        band.CornerRadius = 80;
+        band.RaycastTarget = false;
+        Label t = UIStyle.Localized(ribbon, "Title", "Window/RegularAttendance/Name_First", 60, UiColor.White, bold: true);
+        t.RectTransform.Stretch(30, 0, 30, 0);
+        t.Alignment = UiAlignment.MiddleCenter;
+        t.OutlineColor = UiColor.Hex("#2E8C74");
+        t.OutlineWidth = 3f;
+        title = t.SceneObject.GetComponent<LocalizedLabel>();
+        Label sub = UIStyle.Localized(card, "Sub", "Window/RegularAttendance/Sub", 38, UIStyle.Muted);
+        sub.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -160), new Vector2(860, 60), new Vector2(0.5f, 1f));
+        sub.Alignment = UiAlignment.MiddleCenter;
+        grid = RectTransform.Create("Days", card).Stretch(40, 210, 40, 240);
+        m_ConfirmButton = UIStyle.PillButton(card, "Confirm", new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(460, 130), UIStyle.Orange, UIStyle.OrangeDark, "Common/Confirm");
+    }
+
+    private void BuildCells(int count)
+    {
+        if (grid == null || m_RewardWidgets.Count == count)
+            return;
+        foreach (UIRewardWidget_Attendance_Regular w in m_RewardWidgets)
+            Engine.Scenes.SceneObject.DestroyImmediate(w.SceneObject);
+        m_RewardWidgets.Clear();
+        // Seven days: three rows, the last day wide; five days: two rows of two, the last day wide.
+        int perRow = count == 7 ? 3 : 2;
+        float cellW = count == 7 ? 270f : 410f, cellH = count == 7 ? 230f : 230f;
+        for (int i = 0; i < count; i++)
+        {
+            bool last = i == count - 1;
+            int row = i / perRow, col = i % perRow;
+            float w = last ? 860f : cellW;
+            float x = last ? 0f : (col - (perRow - 1) / 2f) * (cellW + 25f);
+            float y = -row * (cellH + 25f);
+            m_RewardWidgets.Add(BuildCell(grid, i, new Vector2(x, y), new Vector2(w, cellH)));
+        }
+    }
+
+    private static UIRewardWidget_Attendance_Regular BuildCell(RectTransform parent, int i, Vector2 pos, Vector2 size)
+    {
+        RectTransform cell = UIStyle.CardAt(parent, "Day" + (i + 1), new Vector2(0.5f, 1f), pos, size, 40f);
+        var w = cell.SceneObject.AddComponent<UIRewardWidget_Attendance_Regular>();
+        w.m_Face = cell.SceneObject.Transform.Find("Face")?.SceneObject.GetComponent<Image>();
+        w.m_Day = UIStyle.Text(cell, "Day", 34, UIStyle.OrangeDark, bold: true);
+        w.m_Day.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -14), new Vector2(size.X - 20, 46), new Vector2(0.5f, 1f));
+        w.m_Day.Alignment = UiAlignment.MiddleCenter;
+        w.m_Icon = WidgetArt.Disc(cell, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0, -8), 96, WidgetArt.Jewel);
+        w.m_IconMark = UIStyle.Text(w.m_Icon.RectTransform, "Mark", 46, UiColor.White, bold: true);
+        w.m_IconMark.RectTransform.Stretch();
+        w.m_IconMark.Alignment = UiAlignment.MiddleCenter;
+        w.m_Amount = UIStyle.Text(cell, "Amount", 36, UIStyle.Ink, bold: true);
+        w.m_Amount.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(size.X - 20, 46), new Vector2(0.5f, 0f));
+        w.m_Amount.Alignment = UiAlignment.MiddleCenter;
+        w.m_Dim = UIStyle.Fill(cell, "Dim", UiColor.White.WithAlpha(0.45f), 40f);
+        w.m_Dim.RaycastTarget = false;
+        RectTransform stamp = RectTransform.Create("Stamp", cell).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -6), new Vector2(150, 150));
+        Image ring = stamp.SceneObject.AddComponent<Image>();
+        ring.Color = UiColor.Hex("#E8665A").WithAlpha(0.85f);
+        ring.CornerRadius = 75;
+        ring.RaycastTarget = false;
+        Image inner = RectTransform.Create("Inner", stamp).Stretch(12, 12, 12, 12).SceneObject.AddComponent<Image>();
+        inner.Color = UiColor.Hex("#FFF6EE").WithAlpha(0.9f);
+        inner.CornerRadius = 63;
+        inner.RaycastTarget = false;
+        Label ok = UIStyle.Localized(stamp, "Text", "Window/RegularAttendance/Stamp", 34, UiColor.Hex("#E8665A"), bold: true);
+        ok.RectTransform.Stretch();
+        ok.Alignment = UiAlignment.MiddleCenter;
+        ok.WordWrap = false;
+        stamp.SceneObject.Transform.LocalRotation = Quillmoor.Engine.Mathematics.Rotation.Euler(0f, 0f, -14f);
+        w.m_Stamp = stamp.SceneObject;
+        return w;
+    }
+
+    protected override void AddListeners()
+    {
+        base.AddListeners();
+        m_ConfirmButton?.OnClick.AddListener(_onConfirm ??= OnClickConfirmButton);
+    }
+
+    protected override void RemoveListeners()
+    {
+        base.RemoveListeners();
+        if (_onConfirm != null)
+            m_ConfirmButton?.OnClick.RemoveListener(_onConfirm);
+    }
+
+    protected override void OnPropertiesSet()
+    {
+        BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, true);
+        if (cg != null)
+            cg.Interactable = false;
+        BackbuttonManager.SetState(false);
+        AttendanceManager? am = AttendanceManager.Instance;
+        if (am == null)
+            return;
+        m_CurrentRewardAffordable = am.TryGetRegularAttendanceRewardAffordableData(out AttendanceRewardData_Regular? today) ? today : null;
+        RegularAttendanceType cycle = am.CurrentCycle;
+        List<AttendanceRewardData_Regular> days = am.CurrentCycleDays();
+        BuildCells(days.Count);
+        for (int i = 0; i < days.Count && i < m_RewardWidgets.Count; i++)
+            m_RewardWidgets[i].UpdateWidget(days[i], am.IsCurrentRegularAttendanceRewardGranted(i + 1));
+        if (title != null)
+            title.Term = cycle switch
+            {
+                RegularAttendanceType.RETURN => "Window/RegularAttendance/Name_Return",
+                RegularAttendanceType.REGULAR => "Window/RegularAttendance/Name_Regular",
+                _ => "Window/RegularAttendance/Name_First",
+            };
+    }
+
+    protected override void OnInTransitionFinished()
+    {
+        AttendanceRewardData? reward = m_CurrentRewardAffordable;
+        if (reward == null)
+        {
+            Ready();
+            return;
+        }
+        if (!reward.Grant(out Action? callback))
+        {
+            BackbuttonManager.SetState(true);
+            return;
+        }
+        int idx = reward.dayNum - 1;
+        Action finish = () =>
+        {
+            callback?.Invoke();
+            UpdateNotificationSignal.Dispatch(NotificationType.REGULAR_ATTENDANCE);
+            KeyValueStore.Shared.SetInt(RewardManager.SP_R, 1);
+            KeyValueStore.Shared.Save();
+            RegularAttendanceType cycle = AttendanceManager.Instance?.CurrentCycle ?? RegularAttendanceType.NONE;
+            if (cycle is RegularAttendanceType.WELCOME_1 or RegularAttendanceType.WELCOME_2 && reward.rewardHighlight)
+            {
+                OnClickConfirmButton();
+                return;
+            }
+            Ready();
+        };
+        if (idx >= 0 && idx < m_RewardWidgets.Count)
+            m_RewardWidgets[idx].PlayStamping(finish);
+        else
+            finish();
+    }
+
+    private void Ready()
+    {
+        if (cg != null)
+            cg.Interactable = true;
+        BackbuttonManager.SetState(true);
+    }
+
+    public void OnClickConfirmButton()
+    {
+        if (BackbuttonManager.Pop(true) != true)
+            CloseThisWindow();
+    }
+
+    private void CloseThisWindow()
+    {
+        if (cg != null)
+            cg.Interactable = false;
+        BackbuttonManager.SetState(true);
+        UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_DONE);
+        NavigateToPopupWindowManagedSignal.Dispatch(null, null);
+    }
+
+    protected override void WhileHiding()
+    {
+        if (cg != null)
+            cg.Interactable = false;
+        m_CurrentRewardAffordable = null;
+    }
+}

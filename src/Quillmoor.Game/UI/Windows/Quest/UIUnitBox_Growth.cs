@@ -1,0 +1,43 @@
+using System.Globalization;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Progression;
+using Quillmoor.Game.UI.Widgets;
+
+namespace Quillmoor.Game.UI.Windows.Quest;
+
+/// <summary>One growth row: the upgrade's name, its level within the tier, its effect and the level-up button.</summary>
+public sealed class UIUnitBox_Growth : Component
+{
+    public GrowthData? m_Data;
+    public Label? m_Name;
+    public Label? m_Level;
+    public Label? m_Ability;
+    public Label? m_Cost;
+    public SceneObject? m_LockedPanel;
+    public UIToggleButton_GrantReward? m_LevelupButton;
+
+    public void OnUpdateUnitBox(GrowthData? data, GrowthInfo? info)
+    {
+        m_Data = data;
+        bool shown = data != null && info.HasValue;
+        m_LockedPanel?.SetActive(!shown);
+        if (m_LevelupButton == null)
+            return;
+        m_LevelupButton.SceneObject.SetActive(shown);
+        if (!shown)
+            return;
+        GrowthInfo g = info!.Value;
+        m_LevelupButton.m_ReportedButtonType = g.typeIdx;
+        if (m_Name != null)
+            m_Name.Text = Quillmoor.Engine.Localization.LocalizationManager.GetTranslation("Window/Growth/Name_" + g.typeIdx);
+        if (m_Level != null)
+            m_Level.Text = string.Format(CultureInfo.InvariantCulture, "Lv.{0} / {1}", g.curLevel, g.targetLevel);
+        if (m_Ability != null)
+            m_Ability.Text = string.Format(CultureInfo.InvariantCulture, g.typeIdx == 7 ? "+{0:0} min" : "+{0:0.#}%", g.typeIdx == 7 ? g.abilityValue / 60d : g.abilityValue);
+        if (m_Cost != null)
+            m_Cost.Text = g.upgradeCost.ToString(CultureInfo.InvariantCulture);
+        m_LevelupButton.Toggle(g.isLevelReachedToMax ? ToggleButtonState.NOT_CLICKABLE
+            : data!.CheckIfLevelupAvailable ? ToggleButtonState.CLICKABLE_ENABLED : ToggleButtonState.NOT_CLICKABLE);
+    }
+}

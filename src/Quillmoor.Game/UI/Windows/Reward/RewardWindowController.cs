@@ -1,0 +1,383 @@
+using System.Globalization;
+using System.Numerics;
+using Quillmoor.Engine.Tweening;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.Currencies;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Idle;
+using Quillmoor.Game.Progression;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.World;
+
+namespace Quillmoor.Game.UI.Windows.Reward;
+
+/// <summary>
+/// The reward window: one offer at a time (the albatross's gold, the dolphin's hearts, the sea
+/// otter's offline reward, the next landmark to open, a finished look change, the swans), showing
+/// what the reward hub would pay; its buttons pay and then close it.
+/// </summary>
+public sealed class RewardWindowController : AWindowController<RewardWindowProperties>
+{
+    public const string WINDOW_ID = ScreenIds.RewardWindow;
+    public const int REWARD_WIDGET_MAX_COUNT = 3;
+
+    private CanvasGroup? cg;
+    private RewardWindowView? view;
+    private Tween? tweener;
+    private LandmarkData_MainIsle? m_NextLandmarkToUnlock;
+    private RewardWindowType mode = RewardWindowType.NONE;
+    private int idx = -1;
+    private Action? _closeThisWindow;
+    private Action<int>? _onButton;
+    private Action<IUIScreenController>? _onIn;
+    private Action<IUIScreenController>? _onOut;
+    private Action<int>? _onStats;
+
+    public RewardWindowType Mode => mode;
+
+    internal RewardWindowView? View => view;
+
+    public override bool IsValidFor(string sceneName) => sceneName == GameManager.MAIN_ISLE;
+
+    protected override void OnAwake()
+    {
+        cg = SceneObject.GetOrAddComponent<CanvasGroup>();
+        var fadeIn = SceneObject.AddComponent<SimpleFadeTransition_Custom>();
+        fadeIn.duration = 0.2f;
+        var fadeOut = SceneObject.AddComponent<SimpleFadeTransition_Custom>();
+        fadeOut.isOutAnimation = true;
+        fadeOut.duration = 0.15f;
+        fadeIn.canvasGroup = fadeOut.canvasGroup = cg;
+        animIn = fadeIn;
+        animOut = fadeOut;
+        view = new RewardWindowView(SceneObject.GetComponent<RectTransform>()!, OnClickCloseButton);
+        HideContents();
+    }
+
+    protected override void AddListeners()
+    {
+        InTransitionFinished += _onIn ??= _ =>
+        {
+            if (cg != null)
+                cg.Interactable = true;
+        };
+        OutTransitionFinished += _onOut ??= _ => OnOutTransitionFinished();
+        if (view == null)
+            return;
+        _onButton ??= OnClickRewardsButton;
+        foreach (UIToggleButton b in Buttons())
+        {
+            b.ButtonClicked_IntParam -= _onButton;
+            b.ButtonClicked_IntParam += _onButton;
+        }
+    }
+
+    protected override void RemoveListeners()
+    {
+        InTransitionFinished -= _onIn;
+        OutTransitionFinished -= _onOut;
+        if (view != null && _onButton != null)
+        {
+            foreach (UIToggleButton b in Buttons())
+                b.ButtonClicked_IntParam -= _onButton;
+        }
+        if (_onStats != null)
+            UpdatePlayerStatsSignal.RemoveListener(_onStats);
+    }
+
+    private IEnumerable<UIToggleButton> Buttons()
+    {
+        yield return view!.AlbatrossButton;
+        yield return view.DolphinButton;
+        yield return view.OfflinePlainButton;
+        yield return view.OfflineTripleButton;
+        yield return view.UnlockButton;
+    }
+
+    protected override void OnPropertiesSet()
+    {
+        BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, false);
+        TutorialHooks.ToggleScreenBlur(true, TutorialHooks.SCREEN_BLUR_DURATION, TutorialHooks.SCREEN_BLUR_END_VALUE);
+        TouchManager.ChangeTouchContext(TouchContext.UI_CATEGORY_ETC);
+        if (cg != null)
+            cg.Interactable = false;
+        mode = properties?.mode ?? RewardWindowType.NONE;
+        idx = properties?.idx ?? -1;
+        if (view == null)
+            return;
+        view.CloseButton.SceneObject.SetActive(true);
+        view.CloseText.SceneObject.SetActive(false);
+        HideContents();
+        RewardManager? hub = RewardManager.Instance;
+        if (hub == null)
+            return;
+        switch (mode)
+        {
+            case RewardWindowType.REWARDED_AD_GOLD:
+                ShowAlbatross(hub);
+                break;
+            case RewardWindowType.REWARDED_AD_HEART:
+                view.TitleTerm.Term = "Window/Reward/RewardedAd/Name_1";
+                view.HeartAmount.Text = IncrementHelper.GetFormattedNumber(RewardWindowAmounts.DolphinHearts(hub));
+                ApplyAdState(view.DolphinButton, IdleManager.Instance?.IsRewardedAdHeartReady ?? false);
+                break;
+            case RewardWindowType.OFFLINE_REWARD:
+                ShowOffline(hub);
+                break;
+            case RewardWindowType.LANDMARK_UNLOCK:
+                if (!ShowUnlock())
+                    return;
+                break;
+            case RewardWindowType.LANDMARK_LOOK_CHANGE_COMPLETE:
+                ShowLookChange();
+                break;
+            case RewardWindowType.SWAN_HEART_REWARD:
+                ShowSwan(hub);
+                break;
+            default:
+                return;
+        }
+        int shown = (int)mode;
+        if (shown >= 0 && shown < RewardWindowView.CONTENT_COUNT)
+            view.Contents[shown].SetActive(true);
+    }
+
+    private void HideContents()
+    {
+        if (view == null)
+            return;
+        foreach (Quillmoor.Engine.Scenes.SceneObject c in view.Contents)
+            c.SetActive(false);
+    }
+
+    /// <summary>The state of an advertisement button: not ready, free, no coupon (a real ad) or a coupon.</summary>
+    public static ToggleButtonState AdButtonState(bool isReady, Currency_AdCoupon? coupons)
+    {
+        if (!isReady)
+            return ToggleButtonState.NOT_CLICKABLE;
+        if (coupons != null && coupons.IsFreeAds)
+            return ToggleButtonState.FREE_AD_INFINITY;
+        if (coupons == null || coupons.RetainedAmount <= 0)
+            return ToggleButtonState.CLICKABLE_ENABLED;
+        return ToggleButtonState.FREE_AD;
+    }
+
+    private static void ApplyAdState(UIToggleButton_RewardedAd button, bool isReady)
+    {
+        Currency_AdCoupon? coupons = DataManager.Instance?.GetCurrencyData<Currency_AdCoupon>();
+        ToggleButtonState state = AdButtonState(isReady, coupons);
+        button.Toggle(state);
+        if (state == ToggleButtonState.FREE_AD)
+            button.UpdateCouponCount(coupons!.RetainedAmount);
+    }
+
+    private void ShowAlbatross(RewardManager hub)
+    {
+        RewardWindowView v = view!;
+        v.GoldAmount.Text = IncrementHelper.GetFormattedNumber(RewardWindowAmounts.AlbatrossGold(hub));
+        bool black = hub.IsBlackAlbatross();
+        v.AlbatrossExtra.SceneObject.SetActive(black);
+        if (black)
+            v.AlbatrossExtra.Text = "+" + IncrementHelper.GetFormattedNumber(RewardWindowAmounts.BlackAlbatrossExtra(hub));
+        v.TitleTerm.Term = black ? "Animal/Name_3003" : "Window/Reward/RewardedAd/Name_0";
+        ApplyAdState(v.AlbatrossButton, IdleManager.Instance?.IsRewardedAdGoldReady ?? false);
+    }
+
+    private void ShowOffline(RewardManager hub)
+    {
+        RewardWindowView v = view!;
+        IdleManager? idle = IdleManager.Instance;
+        double t = idle?.OfflineRewardTimer ?? 0d;
+        double m = idle?.Neighbours.FinalAddMaxOfflineTime ?? hub.FinalAdd_MaxOfflineTime;
+        v.TitleTerm.Term = "Window/Reward/Offline/Title";
+        v.OfflineBar.SizeDelta = new Vector2(RewardWindowAmounts.OfflineProgress(t, m) * v.OfflineBarWidth, v.OfflineBar.SizeDelta.Y);
+        v.OfflineCurrentTime.SetParameter("VALUE", ((int)(Math.Floor(t) / 60d)).ToString("###0", CultureInfo.InvariantCulture));
+        v.OfflineCurrentTime.Refresh();
+        v.OfflineMaxTime.Text = string.Format(CultureInfo.InvariantCulture, "/ {0:###0}:{1:00}", (int)(Math.Floor(m) / 60d), 0);
+        v.OfflineGold.Text = IncrementHelper.GetFormattedNumber(RewardWindowAmounts.OfflineGold(hub, t));
+        v.OfflineHeart.Text = IncrementHelper.GetFormattedNumber(RewardWindowAmounts.OfflineHearts(hub, t));
+        bool ready = idle?.IsOfflineRewardReady ?? false;
+        v.OfflinePlainButton.Toggle(ready ? ToggleButtonState.CLICKABLE_ENABLED : ToggleButtonState.NOT_CLICKABLE);
+        ApplyAdState(v.OfflineTripleButton, ready);
+    }
+
+    private bool ShowUnlock()
+    {
+        RewardWindowView v = view!;
+        LandmarkManager? lm = LandmarkManager.Instance;
+        if (lm == null || !lm.TryGetNextMilestone(out LandmarkData_MainIsle? next))
+        {
+            Quillmoor.Game.Core.Debugging.Debug.LogError("Failed to get next milestone so that close the RewardWindow!", "");
+            BackbuttonManager.Pop(true);
+            return false;
+        }
+        if (next == null)
+            return false;
+        if (!next.IsLocked)
+        {
+            Quillmoor.Game.Core.Debugging.Debug.LogError("This landmark(" + next.DataType + ") is not locked so that close the RewardWindow!", "");
+            BackbuttonManager.Pop(true);
+            return false;
+        }
+        m_NextLandmarkToUnlock = next;
+        v.TitleTerm.Term = "Window/Reward/Unlock/Title";
+        RefreshUnlockButton();
+        v.UnlockButton.ButtonLandmarkType = next.DataType;
+        v.UnlockButton.m_RewardButtonType = (int)RewardButtonType.LANDMARK_UNLOCK;
+        v.LandmarkName.Text = Quillmoor.Engine.Localization.LocalizationManager.GetTranslation("Landmark/Name_" + (int)next.DataType);
+        v.LandmarkOutput.SetParameter("VALUE_0", IncrementHelper.GetFormattedNumber(next.FinalGoldOutput));
+        v.LandmarkOutput.SetParameter("VALUE_1", next.m_GoldOutputInterval.ToString(CultureInfo.InvariantCulture));
+        v.LandmarkOutput.Refresh();
+        FillRewardWidgets(next.DataTypeIdx);
+        _onStats ??= stat =>
+        {
+            if (stat == 0)
+                RefreshUnlockButton();
+        };
+        UpdatePlayerStatsSignal.RemoveListener(_onStats);
+        UpdatePlayerStatsSignal.AddListener(_onStats);
+        if (next.DataType == LandmarkType.LANDMARK_1)
+            v.CloseButton.SceneObject.SetActive(false);
+        return true;
+    }
+
+    private void RefreshUnlockButton()
+    {
+        LandmarkData_MainIsle? next = m_NextLandmarkToUnlock;
+        if (next == null || view == null)
+            return;
+        view.UnlockCost.Text = IncrementHelper.GetFormattedNumber(next.FinalUpgradeCost);
+        view.UnlockButton.Toggle(next.IsGoldEnoughToUpgradeLevel ? ToggleButtonState.CLICKABLE_ENABLED : ToggleButtonState.NOT_CLICKABLE);
+    }
+
+    private void FillRewardWidgets(int landmarkType)
+    {
+        RewardWindowView v = view!;
+        RewardManager? hub = RewardManager.Instance;
+        if (hub == null || !hub.TryGetNewLandmarkReward(landmarkType, out RewardData_NewLandmark? reward) || reward == null)
+        {
+            Quillmoor.Game.Core.Debugging.Debug.LogError($"Failed to grant new landmark reward because there is no rewardData for this landmark({(LandmarkType)landmarkType})!", "");
+            Quillmoor.Game.Core.Debugging.Debug.LogError("Reward data or widget data is null!", "");
+            return;
+        }
+        int n = 0;
+        if (reward.rewards_Jewel > 0)
+            SetWidget(n++, WidgetArt.Jewel, reward.rewards_Jewel.ToString(CultureInfo.InvariantCulture));
+        if (!string.IsNullOrEmpty(reward.rewards_Heart) && reward.rewards_Heart != "0")
+            SetWidget(n++, WidgetArt.Heart, IncrementHelper.GetFormattedNumber(Quillmoor.Game.Core.Utils.TextUtil.ParseBigNum(reward.rewards_Heart)));
+        if (n == 0 || n > REWARD_WIDGET_MAX_COUNT)
+            Quillmoor.Game.Core.Debugging.Debug.LogError("RewardWidget's count is not valid!", "");
+        for (int i = 0; i < REWARD_WIDGET_MAX_COUNT; i++)
+            v.UnlockRewardWidgets[i].SetActive(i < n);
+        // Centre the shown widgets in their row.
+        for (int i = 0; i < n; i++)
+        {
+            RectTransform rt = v.UnlockRewardWidgets[i].GetComponent<RectTransform>()!;
+            rt.AnchoredPosition = new Vector2((i - (n - 1) / 2f) * 250f, rt.AnchoredPosition.Y);
+        }
+    }
+
+    private void SetWidget(int i, UiColor color, string text)
+    {
+        if (i >= REWARD_WIDGET_MAX_COUNT)
+            return;
+        bool heart = color.Equals(WidgetArt.Heart);
+        view!.UnlockRewardIcons[i].SceneObject.SetActive(!heart);
+        view.UnlockRewardHearts[i].SceneObject.SetActive(heart);
+        view.UnlockRewardTexts[i].Text = text;
+    }
+
+    private void ShowLookChange()
+    {
+        RewardWindowView v = view!;
+        v.CloseButton.SceneObject.SetActive(false);
+        v.CloseText.SceneObject.SetActive(true);
+        v.TitleTerm.Term = "Window/Reward/LookChange/Name";
+        LandmarkManager? lm = LandmarkManager.Instance;
+        if (lm == null || !lm.CheckIfMainIsleLandmarkTypeValid(idx))
+            return;
+        UIServices.PlaySoundEffect("EFFECT_MUSICAL_NEW_CONTENT");
+        v.LookChangeName.Text = Quillmoor.Engine.Localization.LocalizationManager.GetTranslation("Landmark/Name_" + idx);
+        tweener?.Kill();
+        Label label = v.CloseText;
+        label.Alpha = 1f;
+        tweener = Tweens.To(() => label.Alpha, a => label.Alpha = a, 0.7f, 1.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
+        tweener.OnKill(() => tweener = null);
+    }
+
+    // Swans come with the shop's swan packages; until a player owns them the window shows the offer.
+    private void ShowSwan(RewardManager hub)
+    {
+        RewardWindowView v = view!;
+        v.TitleTerm.Term = "Window/Swan/Title";
+        v.SwanAmount.Text = IncrementHelper.GetFormattedNumber(RewardWindowAmounts.SwanHearts(hub));
+        v.SwanDescription.SetActive(true);
+        v.SwanMiddleTitle.Term = "Window/Swan/Notenough/Description1";
+    }
+
+    public void OnClickRewardsButton(int buttonType)
+    {
+        switch ((RewardButtonType)buttonType)
+        {
+            case RewardButtonType.REWARDED_AD_GOLD:
+            case RewardButtonType.REWARDED_AD_HEART:
+            case RewardButtonType.OFFLINE_REWARD:
+            case RewardButtonType.OFFLINE_REWARD_DOUBLE:
+                UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_DONE);
+                if (BackbuttonManager.Pop(true) != true)
+                    CloseThisWindow();
+                break;
+            case RewardButtonType.LANDMARK_UNLOCK:
+                UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_DONE);
+                NavigateToWindowSignal.Dispatch(null, null);
+                BackbuttonManager.Pop(false);
+                break;
+        }
+    }
+
+    public void OnClickCloseButton()
+    {
+        UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
+        if (BackbuttonManager.Pop(true) != true)
+            CloseThisWindow();
+    }
+
+    private void CloseThisWindow()
+    {
+        if (mode != RewardWindowType.LANDMARK_LOOK_CHANGE_COMPLETE)
+        {
+            NavigateToWindowSignal.Dispatch(null, null);
+            return;
+        }
+        LandmarkManager? lm = LandmarkManager.Instance;
+        if (lm != null && lm.CheckIfMainIsleLandmarkTypeValid(idx) && Quillmoor.Game.Camera.CameraHandler.Instance is { } cam)
+            cam.ToggleActing(true, new Quillmoor.Game.Camera.CameraActingInfos(Quillmoor.Game.Camera.CameraActingType.ZEN_MODE, idx, -1, forceMainUI: true, forceActing: true, handleUI: true));
+        NavigateToWindowSignal.Dispatch(null, null);
+    }
+
+    protected override void WhileHiding()
+    {
+        if (cg != null)
+            cg.Interactable = false;
+        TutorialHooks.ToggleScreenBlur(false, TutorialHooks.SCREEN_BLUR_DURATION, TutorialHooks.SCREEN_BLUR_END_VALUE);
+        EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(true));
+        if (_onStats != null)
+            UpdatePlayerStatsSignal.RemoveListener(_onStats);
+        m_NextLandmarkToUnlock = null;
+        if (TouchManager.CurrentTouchContext == TouchContext.UI_CATEGORY_ETC)
+            TouchManager.ChangeTouchContext(TouchContext.CAM_HANDLING);
+    }
+
+    private void OnOutTransitionFinished()
+    {
+        if (mode != RewardWindowType.LANDMARK_LOOK_CHANGE_COMPLETE)
+            EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
+        HideContents();
+        view?.CloseButton.SceneObject.SetActive(true);
+    }
+
+    protected override void OnDisable() => tweener?.Kill();
+}

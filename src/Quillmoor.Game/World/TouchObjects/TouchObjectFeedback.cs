@@ -1,0 +1,21 @@
+using System.Numerics;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.Core.Pooling;
+using Quillmoor.Game.UI.Widgets;
+
+namespace Quillmoor.Game.World.TouchObjects;
+
+/// <summary>The floating gold text over a tapped pickup.</summary>
+public static class TouchObjectFeedback
+{
+    public static void ShowGold(Vector3 at, BigNumber amount)
+    {
+        SceneObject? text = UIObjectPoolManager.Instance?.Get(WorldUIPools.GOLD_TEXT);
+        UIGen_Text? label = text?.GetComponent<UIGen_Text>();
+        if (text == null || label == null)
+            return;
+        label.Initialize(at, amount);
+        label.Move(amount);
+    }
+}

@@ -1,0 +1,75 @@
+using Quillmoor.Engine.Rendering;
+
+namespace Quillmoor.Hosting.Raylib;
+
+/// <summary>Groups the live bodies by plan; regrouped only when the set of bodies changes.</summary>
+internal sealed class BodyBatchSet
+{
+    private readonly Dictionary<BodyPlan, BodyBatch> _byPlan = new(ReferenceEqualityComparer.Instance);
+    private readonly List<BodyBatch> _ordered = new();
+    private readonly List<BodyPlan> _empty = new();
+    private int _builtVersion = int.MinValue;
+
+    public IReadOnlyList<BodyBatch> Batches => _ordered;
+
+    public int InstanceCount { get; private set; }
+
+    public void Update()
+    {
+        if (_builtVersion != RenderRegistry.BodySetVersion)
+            Rebuild();
+        int instances = 0;
+        for (int i = 0; i < _ordered.Count; i++)
+        {
+            _ordered[i].Refresh();
+            instances += _ordered[i].Members.Count;
+        }
+        InstanceCount = instances;
+    }
+
+    private void Rebuild()
+    {
+        _builtVersion = RenderRegistry.BodySetVersion;
+        foreach (BodyBatch b in _byPlan.Values)
+            b.Members.Clear();
+        IReadOnlyList<InstancedBody> all = RenderRegistry.Bodies;
+        for (int i = 0; i < all.Count; i++)
+        {
+            InstancedBody body = all[i];
+            if (body.Plan == null)
+                continue;
+            if (!_byPlan.TryGetValue(body.Plan, out BodyBatch? batch))
+            {
+                batch = new BodyBatch(body.Plan);
+                _byPlan.Add(body.Plan, batch);
+            }
+            batch.Members.Add(body);
+        }
+        _ordered.Clear();
+        foreach (KeyValuePair<BodyPlan, BodyBatch> pair in _byPlan)
+        {
+            if (pair.Value.Members.Count == 0)
+            {
+                _empty.Add(pair.Key);
+                continue;
+            }
+            pair.Value.EndRebuild();
+            _ordered.Add(pair.Value);
+        }
+        foreach (BodyPlan plan in _empty)
+        {
+            _byPlan[plan].Release();
+            _byPlan.Remove(plan);
+        }
+        _empty.Clear();
+    }
+
+    public void Clear()
+    {
+        foreach (BodyBatch b in _byPlan.Values)
+            b.Release();
+        _byPlan.Clear();
+        _ordered.Clear();
+        _builtVersion = int.MinValue;
+    }
+}

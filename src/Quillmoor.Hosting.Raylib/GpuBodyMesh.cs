@@ -1,0 +1,78 @@
+using System.Numerics;
+using Quillmoor.Engine.Rendering;
+using Raylib_cs;
+
+namespace Quillmoor.Hosting.Raylib;
+
+/// <summary>A body plan's mesh on the GPU: welded corners as for any mesh, each with the part it belongs to (slot 1).</summary>
+internal sealed unsafe class GpuBodyMesh
+{
+    private uint _vao, _positions, _colors, _parts, _indices;
+
+    public int ElementCount { get; private set; }
+
+    public void Load(BodyPlan plan)
+    {
+        MeshData mesh = plan.Mesh;
+        var map = new Dictionary<(Vector3, Color32, float), ushort>(mesh.VertexCount / 2);
+        var positions = new List<Vector3>(mesh.VertexCount / 2);
+        var colors = new List<Color32>(mesh.VertexCount / 2);
+        var parts = new List<float>(mesh.VertexCount / 2);
+        var indices = new ushort[mesh.VertexCount];
+        for (int i = 0; i < mesh.VertexCount; i++)
+        {
+            var key = (mesh.Positions[i], mesh.Colors[i], plan.PartOfVertex[i]);
+            if (!map.TryGetValue(key, out ushort index))
+            {
+                if (positions.Count > ushort.MaxValue)
+                    throw new InvalidOperationException($"the body plan {plan.Name} has too many corners for one draw");
+                index = (ushort)positions.Count;
+                map.Add(key, index);
+                positions.Add(key.Item1);
+                colors.Add(key.Item2);
+                parts.Add(key.Item3);
+            }
+            indices[i] = index;
+        }
+        Vector3[] p = positions.ToArray();
+        Color32[] c = colors.ToArray();
+        float[] part = parts.ToArray();
+        _vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(_vao);
+        fixed (Vector3* pp = p)
+            _positions = Rlgl.LoadVertexBuffer(pp, p.Length * sizeof(Vector3), false);
+        Rlgl.SetVertexAttribute(0, 3, Rlgl.FLOAT, false, 0, 0);
+        Rlgl.EnableVertexAttribute(0);
+        fixed (float* pp = part)
+            _parts = Rlgl.LoadVertexBuffer(pp, part.Length * sizeof(float), false);
+        Rlgl.SetVertexAttribute(1, 1, Rlgl.FLOAT, false, 0, 0);
+        Rlgl.EnableVertexAttribute(1);
+        fixed (Color32* cc = c)
+            _colors = Rlgl.LoadVertexBuffer(cc, c.Length * 4, false);
+        Rlgl.SetVertexAttribute(2, 4, Rlgl.UNSIGNED_BYTE, true, 0, 0);
+        Rlgl.EnableVertexAttribute(2);
+        fixed (ushort* ii = indices)
+            _indices = Rlgl.LoadVertexBufferElement(ii, indices.Length * sizeof(ushort), false);
+        ElementCount = indices.Length;
+        Rlgl.DisableVertexArray();
+    }
+
+    public void Draw(int instances)
+    {
+        Rlgl.EnableVertexArray(_vao);
+        Rlgl.DrawVertexArrayElementsInstanced(0, ElementCount, null, instances);
+        Rlgl.DisableVertexArray();
+    }
+
+    public void Release()
+    {
+        if (_vao == 0)
+            return;
+        Rlgl.UnloadVertexBuffer(_positions);
+        Rlgl.UnloadVertexBuffer(_colors);
+        Rlgl.UnloadVertexBuffer(_parts);
+        Rlgl.UnloadVertexBuffer(_indices);
+        Rlgl.UnloadVertexArray(_vao);
+        _vao = _positions = _colors = _parts = _indices = 0;
+    }
+}

@@ -1,0 +1,65 @@
+namespace Quillmoor.Hosting.Raylib;
+
+/// <summary>
+/// Frame times and allocations of the frames after the game's start-up only: the splash and the
+/// loading frames would otherwise hide what the game itself costs. The first frames after the mark
+/// still upload meshes and warm caches, so they are skipped as the host skips its own first ones.
+/// </summary>
+internal sealed class StartupFrameStats
+{
+    private readonly int _warmUp;
+    private int _seen;
+    private bool _counting;
+    private double _total;
+    private long _allocated;
+    private double _drawMs;
+    private TimeSpan _cpuAtStart;
+    private TimeSpan _cpuAtEnd;
+
+    public StartupFrameStats(int warmUp)
+    {
+        _warmUp = warmUp;
+    }
+
+    public int Frames { get; private set; }
+
+    public double AverageFrameMs => Frames <= 1 ? 0 : _total / (Frames - 1);
+
+    public long AllocatedPerFrame => Frames == 0 ? 0 : _allocated / Frames;
+
+    /// <summary>CPU time spent submitting draw work, per frame after start-up.</summary>
+    public double DrawSubmissionMs => Frames == 0 ? 0 : _drawMs / Frames;
+
+    /// <summary>
+    /// Processor time of the whole process per frame (every thread: the software rasteriser's too). On a
+    /// loaded machine it moves far less than the frame time, so it is the steadier measure of the work.
+    /// </summary>
+    public double CpuMsPerFrame => Frames == 0 ? 0 : (_cpuAtEnd - _cpuAtStart).TotalMilliseconds / Frames;
+
+    /// <summary>A frame began <paramref name="intervalMs"/> after the one before.</summary>
+    public void FrameStarted(double intervalMs)
+    {
+        if (!_counting)
+            return;
+        // the first counted interval still spans a start-up frame, hence Frames - 1 in the average
+        if (Frames > 0)
+            _total += intervalMs;
+    }
+
+    public void FrameEnded(bool startupComplete, long allocatedBytes, double drawMs)
+    {
+        if (_counting)
+        {
+            Frames++;
+            _allocated += allocatedBytes;
+            _drawMs += drawMs;
+            _cpuAtEnd = Environment.CpuUsage.TotalTime;
+            return;
+        }
+        if (startupComplete && ++_seen > _warmUp)
+        {
+            _counting = true;
+            _cpuAtStart = Environment.CpuUsage.TotalTime;
+        }
+    }
+}

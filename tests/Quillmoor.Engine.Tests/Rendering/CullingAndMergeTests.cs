@@ -1,0 +1,144 @@
+using System.Numerics;
+using Quillmoor.Engine.Hosting;
+using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Scenes;
+
+namespace Quillmoor.Engine.Tests.Rendering;
+
+/// <summary>Frustum culling keeps whatever touches the view; a static merge gives its pieces back when one moves.</summary>
+public sealed class CullingAndMergeTests
+{
+    private readonly HeadlessHost _host;
+
+    public CullingAndMergeTests()
+    {
+        EngineRuntime.StartNew();
+        _host = new HeadlessHost();
+    }
+
+    // a camera at the origin looking along +Z, 60 degrees, square, near 1, far 100
+    private static ViewFrustum Frustum(bool orthographic = false)
+    {
+        var obj = new SceneObject("cam");
+        Camera c = obj.AddComponent<Camera>();
+        c.FieldOfView = 60f;
+        c.NearClipPlane = 1f;
+        c.FarClipPlane = 100f;
+        c.Orthographic = orthographic;
+        c.OrthographicSize = 5f;
+        return new ViewFrustum(c.ViewMatrix * c.Projection(1f));
+    }
+
+    private static MeshBounds Box(float x, float y, float z, float half) => new(new Vector3(x - half, y - half, z - half), new Vector3(x + half, y + half, z + half));
+
+    public static TheoryData<string, MeshBounds, bool, bool> Boxes()
+    {
+        float edge = MathF.Tan(MathF.PI / 6f) * 10f; // half the view's width at z = 10
+        return new TheoryData<string, MeshBounds, bool, bool>
+        {
+            { "in the middle", Box(0f, 0f, 10f, 0.5f), false, true },
+            { "straddling the left side", Box(-edge, 0f, 10f, 0.5f), false, true },
+            { "just touching the right side", Box(edge + 0.5f, 0f, 10f, 0.5f), false, true },
+            { "just touching the top", Box(0f, edge + 0.5f, 10f, 0.5f), false, true },
+            { "straddling the near plane", Box(0f, 0f, 1f, 0.5f), false, true },
+            { "touching the far plane", Box(0f, 0f, 100.5f, 0.5f), false, true },
+            { "bigger than the view", Box(0f, 0f, 50f, 500f), false, true },
+            { "behind the camera", Box(0f, 0f, -5f, 1f), false, false },
+            { "beyond the far plane", Box(0f, 0f, 110f, 1f), false, false },
+            { "off to the left", Box(-edge - 2f, 0f, 10f, 1f), false, false },
+            { "below the view", Box(0f, -edge - 2f, 10f, 1f), false, false },
+            { "orthographic, touching the side", Box(5.5f, 0f, 10f, 0.5f), true, true },
+            { "orthographic, beside it", Box(7f, 0f, 10f, 0.5f), true, false },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Boxes))]
+    public void BoxesThatTouchTheViewAreNeverCulled(string where, MeshBounds box, bool orthographic, bool kept)
+    {
+        Assert.True(Frustum(orthographic).Intersects(box) == kept, $"a box {where} was {(kept ? "culled" : "kept")}");
+    }
+
+    private static MeshData Cube(float size)
+    {
+        var b = new MeshBuilder();
+        b.AddBox(Vector3.Zero, new Vector3(size), Color32.White);
+        return b.Build("cube");
+    }
+
+    private static (StaticMeshMerge Merge, MeshRenderer[] Pieces) ThreePieces()
+    {
+        var root = new SceneObject("root");
+        root.Transform.LocalPosition = new Vector3(5f, 0f, 0f);
+        StaticMeshMerge merge = root.AddComponent<StaticMeshMerge>();
+        var pieces = new MeshRenderer[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var piece = new SceneObject("piece" + i);
+            piece.Transform.SetParent(root.Transform, false);
+            piece.Transform.LocalPosition = new Vector3(i * 2f, 0f, 0f);
+            pieces[i] = piece.AddComponent<MeshRenderer>();
+            pieces[i].Mesh = Cube(1f + i);
+        }
+        return (merge, pieces);
+    }
+
+    [Fact]
+    public void MovingTheWholeMergeKeepsItButMovingAPieceGivesThePiecesBack()
+    {
+        (StaticMeshMerge merge, MeshRenderer[] pieces) = ThreePieces();
+        merge.Merge();
+        Assert.Single(merge.MergedRenderers);
+        Assert.All(pieces, p => Assert.False(p.Enabled));
+        Assert.Equal(36 * 3 / 3, merge.MergedRenderers[0].Mesh!.TriangleCount);
+
+        merge.Transform.LocalPosition = new Vector3(-3f, 1f, 0f);
+        _host.Step();
+        Assert.True(merge.IsMerged, "moving the merged object as a whole broke the merge");
+
+        pieces[1].Transform.LocalPosition += new Vector3(0f, 0.5f, 0f);
+        _host.Step();
+        Assert.False(merge.IsMerged);
+        Assert.All(pieces, p => Assert.True(p.Enabled));
+    }
+
+    [Theory]
+    [InlineData("hidden")]
+    [InlineData("recoloured")]
+    [InlineData("new mesh")]
+    public void AChangedPieceGivesThePiecesBack(string change)
+    {
+        (StaticMeshMerge merge, MeshRenderer[] pieces) = ThreePieces();
+        merge.Merge();
+        switch (change)
+        {
+            case "hidden":
+                pieces[2].SceneObject.SetActive(false);
+                break;
+            case "recoloured":
+                pieces[2].ColorOverride = new Vector4(1f, 0f, 0f, 1f);
+                break;
+            default:
+                pieces[2].Mesh = Cube(0.5f);
+                break;
+        }
+        _host.Step();
+        Assert.False(merge.IsMerged);
+        Assert.All(pieces, p => Assert.True(p.Enabled));
+    }
+
+    [Fact]
+    public void PiecesOfDifferentMaterialsOrTintsAreMergedApart()
+    {
+        (StaticMeshMerge merge, MeshRenderer[] pieces) = ThreePieces();
+        pieces[0].Material = new Material("Glow") { Emission = 1f };
+        pieces[1].ColorOverride = new Vector4(0.5f, 0.5f, 0.5f, 1f);
+        var extra = new SceneObject("extra");
+        extra.Transform.SetParent(merge.Transform, false);
+        extra.AddComponent<MeshRenderer>().Mesh = Cube(1f);
+        merge.Merge();
+        Assert.Equal(3, merge.MergedRenderers.Count);
+        Assert.Contains(merge.MergedRenderers, r => r.EffectiveTint == new Vector4(0.5f, 0.5f, 0.5f, 1f));
+        Assert.Equal(4, merge.MergedSourceCount);
+    }
+}

@@ -1,0 +1,134 @@
+using System.Globalization;
+using Quillmoor.Game.Progression;
+using Quillmoor.Game.Save.Models;
+using Quillmoor.Game.Tests.Save;
+
+namespace Quillmoor.Game.Tests.Progression;
+
+[Collection(SaveFrameworkCollection.Name)]
+public sealed class AttendanceTests : RewardFixture
+{
+    private DateTime _now;
+
+    public AttendanceTests()
+    {
+        Attendance.UtcNow = () => _now;
+        Attendance.DoReset();
+        Attendance.Initialize();
+    }
+
+    private static AttendanceManager Attendance => AttendanceManager.Instance!;
+
+    private RegularAttendanceModel Cycle => Quillmoor.Game.Save.SaveTables.Get<AttendanceDataModel>()!.GetRegularAttendanceModel;
+
+    private void At(string zoneId, string local)
+    {
+        TimeZoneInfo zone = TimeZoneInfo.FindSystemTimeZoneById(zoneId);
+        Attendance.Zone = zone;
+        _now = TimeZoneInfo.ConvertTimeToUtc(DateTime.Parse(local, CultureInfo.InvariantCulture), zone);
+    }
+
+    private void ClaimToday()
+    {
+        Assert.True(Attendance.TryGetRegularAttendanceRewardAffordableData(out AttendanceRewardData_Regular? day));
+        if (!day!.Grant(out Action? callback))
+            return;
+        callback?.Invoke();
+        if (day.rewardType is AttendanceRewardType.WELCOME_FINAL_REWARD or AttendanceRewardType.ANIMAL_ALBINO_RACCOON)
+            day.OnGrantedCompleteCallback();
+    }
+
+    [Fact]
+    public void ANewPlayerStartsTheWelcomeCycleAndCanClaimAtOnce()
+    {
+        At("Asia/Seoul", "2024-05-01 09:00");
+        Assert.Equal(RegularAttendanceType.WELCOME_2, Attendance.CurrentCycle);
+        Assert.True(Attendance.TryGetRegularAttendanceRewardAffordableData(out AttendanceRewardData_Regular? day));
+        Assert.Equal(1, day!.dayNum);
+        Assert.True(Sent("GrowthHacking:ReturningUser"));
+        int jewels = Jewels.RetainedAmount;
+        ClaimToday();
+        Assert.Equal(jewels + day.rewardAmount, Jewels.RetainedAmount);
+        Assert.True(Attendance.IsCurrentRegularAttendanceRewardGranted(1));
+        Assert.False(Attendance.IsRegularAttendanceRewardAffordable());
+        Assert.Equal(AttendanceRewardType.WELCOME_FINAL_REWARD, Attendance.CurrentCycleDays()[1].rewardType);
+        Assert.True(Attendance.CurrentCycleDays()[1].rewardHighlight);
+    }
+
+    // A claim, then a later moment: is the next day claimable? Local times, two zones, and a 23-hour day.
+    [Theory]
+    [InlineData("Asia/Seoul", "2024-05-01 23:59", "2024-05-02 00:01", true)]
+    [InlineData("Asia/Seoul", "2024-05-01 00:01", "2024-05-01 23:59", false)]
+    [InlineData("Europe/Berlin", "2024-05-01 23:59", "2024-05-02 00:01", true)]
+    [InlineData("Europe/Berlin", "2024-03-31 10:00", "2024-04-01 00:30", true)]
+    [InlineData("Europe/Berlin", "2024-03-30 10:00", "2024-03-30 23:30", false)]
+    [InlineData("America/Santiago", "2024-09-07 12:00", "2024-09-08 01:10", true)]
+    public void ADayCanBeClaimedOnceTheNextLocalDateHasBegun(string zone, string claimed, string later, bool claimable)
+    {
+        At(zone, claimed);
+        ClaimToday();
+        At(zone, later);
+        Assert.Equal(claimable, Attendance.IsRegularAttendanceRewardAffordable());
+        Assert.Equal(claimable, Attendance.RemainSecondToNextReceive(AttendanceType.REGULAR) == 0d);
+    }
+
+    [Fact]
+    public void AFinishedWelcomeCycleRestartsAsRegularAndItsFirstDayIsClaimableTheSameDay()
+    {
+        for (int d = 0; d < AttendanceManager.WELCOME_ATTENDANCE_REWARD_COUNT; d++)
+        {
+            At("Asia/Seoul", "2024-05-0" + (d + 1) + " 10:00");
+            ClaimToday();
+            Cycle.SetGranted(d, true);
+        }
+        At("Asia/Seoul", "2024-05-06 10:00");
+        Assert.True(Attendance.IsRegularAttendanceRewardAffordable());
+        Assert.Equal(RegularAttendanceType.REGULAR, Attendance.CurrentCycle);
+        Assert.Equal(0, Attendance.GetCurrentAttendancePhase);
+        ClaimToday();
+        Assert.True(Attendance.IsCurrentRegularAttendanceRewardGranted(1));
+    }
+
+    [Fact]
+    public void ARegularPlayerWithoutTheAlbinoRaccoonMovesBackToTheWelcomeCycle()
+    {
+        At("Asia/Seoul", "2024-05-01 10:00");
+        Cycle.Reset(RegularAttendanceType.REGULAR, new bool[] { true, true, false, false, false, false, false }, "20240501010000");
+        At("Asia/Seoul", "2024-05-02 10:00");
+        Assert.True(Attendance.IsRegularAttendanceRewardAffordable());
+        Assert.Equal(RegularAttendanceType.WELCOME_2, Attendance.CurrentCycle);
+        Assert.Equal(0, Attendance.GetCurrentAttendancePhase);
+    }
+
+    [Fact]
+    public void AReturnCycleStartedAfterThirtyDaysAwayRestartsOnlyWhenADayWasTaken()
+    {
+        At("Asia/Seoul", "2024-05-01 10:00");
+        Cycle.Reset(RegularAttendanceType.RETURN, new bool[7], "20240301010000");
+        Assert.True(Attendance.IsRegularAttendanceRewardAffordable());
+        Assert.Equal(0, Attendance.GetCurrentAttendancePhase);
+        Cycle.Reset(RegularAttendanceType.RETURN, new bool[] { true, false, false, false, false, false, false }, "20240301010000");
+        Assert.True(Attendance.IsRegularAttendanceRewardAffordable());
+        Assert.Equal(0, Attendance.GetCurrentAttendancePhase);
+    }
+
+    [Theory]
+    [InlineData(AttendanceRewardType.JEWEL, 0, false)]
+    [InlineData(AttendanceRewardType.JEWEL, 5, true)]
+    [InlineData(AttendanceRewardType.SEASON_1_FINAL_REWARD, 1, false)]
+    [InlineData(AttendanceRewardType.NONE, 1, false)]
+    public void ADayWithoutAPayableRewardIsRefusedAndStaysUnmarked(AttendanceRewardType type, int amount, bool paid)
+    {
+        At("Asia/Seoul", "2024-05-01 10:00");
+        var day = new AttendanceRewardData_Regular { attendanceType = AttendanceType.REGULAR, regularType = RegularAttendanceType.WELCOME_2, dayNum = 1, rewardType = type, rewardAmount = amount };
+        Assert.Equal(paid, day.Grant(out _));
+        Assert.Equal(paid, Attendance.IsCurrentRegularAttendanceRewardGranted(1));
+    }
+
+    [Fact]
+    public void TheShippedCalendarsLoadCleanly()
+    {
+        Assert.Null(Attendance.LoadError);
+        Assert.Equal(19, Attendance._RegularAttendanceData.Count);
+    }
+}

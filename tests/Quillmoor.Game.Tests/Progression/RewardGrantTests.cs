@@ -1,0 +1,127 @@
+using Quillmoor.Game.Idle;
+using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.Progression;
+using Quillmoor.Game.Save.Models;
+using Quillmoor.Game.Tests.Save;
+using Quillmoor.Game.UI.Framework;
+
+namespace Quillmoor.Game.Tests.Progression;
+
+[Collection(SaveFrameworkCollection.Name)]
+public sealed class RewardGrantTests : RewardFixture
+{
+    private double GoldNow => ToDouble(Gold.RetainedAmount);
+
+    private double HeartNow => ToDouble(Heart.RetainedAmount);
+
+    private void SetOfflineTimer(double seconds) => IdleManager.Instance!.IdleModel!.SetOfflineRewardTimer(seconds);
+
+    [Fact]
+    public void OfflineRewardWithNoTimeAwayPaysNothingButStillClosesTheOffer()
+    {
+        SetOfflineTimer(0);
+        IdleManager.Instance!.PrevOfflineRewardTimer = 12f;
+        Rewards.GrantReward(GrantRewardType.OFFLINE_REWARD);
+        Assert.Equal(0d, GoldNow);
+        Assert.Equal(0d, HeartNow);
+        Assert.Equal(0f, IdleManager.Instance.PrevOfflineRewardTimer);
+        Assert.Contains(("GetReward:NormalOfflineReward", 0f), Events);
+        Assert.Contains(("GetReward:OfflineRewardTime", 0f), Events);
+    }
+
+    [Fact]
+    public void TheDoubledOfflineClaimPaysThreeTimesThePlainOne()
+    {
+        SetOfflineTimer(3600);
+        Rewards.GrantReward(GrantRewardType.OFFLINE_REWARD);
+        double plainGold = GoldNow, plainHeart = HeartNow;
+        Assert.True(plainGold > 0);
+        Assert.Equal(0d, IdleManager.Instance!.OfflineRewardTimer);
+
+        Consume(Gold);
+        Consume(Heart);
+        IdleManager.Instance.PrevOfflineRewardTimer = 3600f;
+        Rewards.GrantReward(GrantRewardType.OFFLINE_REWARD_DOUBLE);
+        Assert.Equal(plainGold * 3, GoldNow, 6);
+        Assert.Equal(plainHeart * 3, HeartNow, 6);
+        Assert.Equal(0f, IdleManager.Instance.PrevOfflineRewardTimer);
+    }
+
+    [Fact]
+    public void TheBlackAlbatrossPaysHalfAsMuchAgainAndClearsItsPendingFlag()
+    {
+        Store.SetInt(RewardManager.ALBATROSS_REWARD_PENDING, 1);
+        Rewards.GrantReward(GrantRewardType.REWARDED_AD_GOLD);
+        double plain = GoldNow;
+        Assert.Equal(GoldPerSec * Rewards.FinalMult_RewardedAdGold_Albatross, plain, 6);
+        Assert.Equal(0, Store.GetInt(RewardManager.ALBATROSS_REWARD_PENDING, -1));
+
+        Consume(Gold);
+        Rewards.IsBlackAlbatross = static () => true;
+        Rewards.GrantReward(GrantRewardType.REWARDED_AD_GOLD);
+        Assert.Equal(plain * 1.5, GoldNow, 6);
+    }
+
+    [Theory]
+    [InlineData(GrantRewardType.ADV_ACCUMULATION)]
+    [InlineData(GrantRewardType.GROWTH_DECREASE_UPGRADE_COST)]
+    [InlineData(GrantRewardType.GROWTH_INCREASE_REWARD_PHOTO_MISSION)]
+    [InlineData(GrantRewardType.BACKEND_REWARD)]
+    [InlineData(GrantRewardType.PACKAGE_IAP_WHALE)]
+    [InlineData(GrantRewardType.GROWTH_INCREASE_REWARD_REWARDED_AD_HEART)]
+    [InlineData(GrantRewardType.NONE)]
+    [InlineData((GrantRewardType)99)]
+    public void KindsPaidElsewhereChangeNothing(GrantRewardType kind)
+    {
+        int jewels = Jewels.RetainedAmount, points = Utility.RetainedAmount;
+        Rewards.GrantReward(kind);
+        Assert.Equal(0d, GoldNow);
+        Assert.Equal(0d, HeartNow);
+        Assert.Equal(jewels, Jewels.RetainedAmount);
+        Assert.Equal(points, Utility.RetainedAmount);
+        Assert.Empty(Events);
+    }
+
+    [Theory]
+    [InlineData(GrantRewardType.REWARDED_AD_JEWEL, 30, 0)]
+    [InlineData(GrantRewardType.GROWTH_TIER_LEVELUP, 30, 0)]
+    [InlineData(GrantRewardType.QUEST_UPG_ANIMAL_0, 0, 1)]
+    [InlineData(GrantRewardType.QUEST_ANIMAL_HEART, 0, 1)]
+    [InlineData(GrantRewardType.QUEST_UPG_LNDMRK_COUNT, 0, 1)]
+    public void JewelAndQuestKindsPayTheirFixedAmounts(GrantRewardType kind, int jewels, int points)
+    {
+        int jewelsBefore = Jewels.RetainedAmount, pointsBefore = Utility.RetainedAmount;
+        Rewards.GrantReward(kind);
+        Assert.Equal(jewelsBefore + jewels, Jewels.RetainedAmount);
+        Assert.Equal(pointsBefore + points, Utility.RetainedAmount);
+    }
+
+    [Fact]
+    public void TouchGoldPaysAtOnceAndReportsToTheQuestAndTheAchievement()
+    {
+        Rewards.GrantReward(GrantRewardType.REWARDED_TOUCH_GOLD);
+        Assert.Equal(GoldPerSec * Rewards.FinalMult_TouchObject, GoldNow, 6);
+        Assert.Equal(1, Achievements.GetData(AchievementType.GET_TOUCH_REWARD)!.GetCurrentValue());
+        Assert.True(Sent("GetReward:NaturalPurification"));
+    }
+
+    [Fact]
+    public void AFailingLaterStepStillClearsTheVisitorsPendingFlag()
+    {
+        Store.SetInt(RewardManager.DOLPHIN_REWARD_PENDING, 1);
+        Store.SetInt(RewardManager.ALBATROSS_REWARD_PENDING, 1);
+        Action<NotificationType> boom = _ => throw new InvalidOperationException("a listener failed");
+        UpdateNotificationSignal.AddListener(boom);
+        try
+        {
+            Rewards.GrantReward(GrantRewardType.REWARDED_AD_GOLD);
+        }
+        finally
+        {
+            UpdateNotificationSignal.RemoveListener(boom);
+        }
+        Assert.True(GoldNow > 0);
+        Assert.Equal(0, Store.GetInt(RewardManager.ALBATROSS_REWARD_PENDING, -1));
+        Assert.Equal(1, Store.GetInt(RewardManager.DOLPHIN_REWARD_PENDING, -1));
+    }
+}

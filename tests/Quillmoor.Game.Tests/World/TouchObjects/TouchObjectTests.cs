@@ -1,0 +1,245 @@
+using System.Numerics;
+using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Hosting;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.Storage;
+using Quillmoor.Game.Backend;
+using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.World;
+using Quillmoor.Game.World.TouchObjects;
+
+namespace Quillmoor.Game.Tests.World.TouchObjects;
+
+/// <summary>Pickups: the catch-up after time away, touches, kinds, shared codes and bad stored text.</summary>
+public sealed class TouchObjectTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "qm-top-" + Guid.NewGuid().ToString("N"));
+    private readonly KeyValueStore _store;
+    private readonly TouchObjectManager _manager;
+    private readonly TouchObjectSystemManager _system;
+    private readonly List<string> _errors = new();
+    private readonly Action<LogLevel, string> _output;
+    private DateTime _now = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+    private int _rewards;
+
+    public TouchObjectTests()
+    {
+        EngineRuntime.StartNew();
+        EventManager.ClearEvents();
+        ReferencePoint.Clear();
+        Directory.CreateDirectory(_dir);
+        _store = new KeyValueStore(Path.Combine(_dir, "settings.json"));
+        BackendManager.DeviceUtcNow = () => _now;
+        _output = Debug.Output;
+        Debug.Output = (level, line) => { if (level == LogLevel.Error) _errors.Add(line); };
+        var obj = new SceneObject("TouchObjectManager");
+        _manager = obj.AddComponent<TouchObjectManager>();
+        _system = obj.AddComponent<TouchObjectSystemManager>();
+        _manager.Store = _store;
+        _manager.Random = new Random(3);
+        _manager.RewardAmountSource = () => new BigNumber(7, 0);
+        _manager.GrantRewardAction = () => _rewards++;
+        _system.PoolSource = _ => new SceneObject("Pickup").AddComponent<TouchObject>().SceneObject;
+        _system.LevelSource = () => 14;
+        _system.IntervalSource = () => 600f;
+        _system.Random = new Random(4);
+    }
+
+    public void Dispose()
+    {
+        Debug.Output = _output;
+        BackendManager.DeviceUtcNow = static () => DateTime.UtcNow;
+        ReferencePoint.Clear();
+        EventManager.ClearEvents();
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+
+    private static void Spot(LandmarkType type, LandType land, int model)
+    {
+        var obj = new SceneObject("Spot");
+        obj.Transform.Position = new Vector3((int)type, 0f, model);
+        ReferencePoint_TouchObject p = obj.AddComponent<ReferencePoint_TouchObject>();
+        p.landmarkType = type;
+        p.landType = land;
+        p.modelIdx = model;
+    }
+
+    private void FiveSpots()
+    {
+        for (int i = 0; i < 5; i++)
+            Spot((LandmarkType)i, LandType.Ground, 0);
+    }
+
+    private void Advance(float seconds)
+    {
+        for (float t = 0f; t < seconds; t += 0.25f)
+        {
+            _now = _now.AddSeconds(0.25);
+            EngineRuntime.Current.Frame(0.25f, 0.25);
+        }
+    }
+
+    private void StoreState(DateTime start, params string[] codes) =>
+        _store.SetString(TouchObjectManager.KEY_STATE, "{\"SpawnStartTime\":\"" + start.ToString("yyyyMMddHHmmss") + "\",\"CodeList\":[" + string.Join(",", codes.Select(c => "{\"code\":\"" + c + "\"}")) + "]}");
+
+    private string CodeOf(int landmark, int model = 0) => _store.GetString(string.Format("TOPCODE{0}", model + 100 * landmark));
+
+    [Theory]
+    [InlineData(1500, 600, 1, 2, 0)]
+    [InlineData(240, 600, 0, 0, 360)]
+    [InlineData(9000, 600, 3, 0, 0)]
+    [InlineData(-100, 600, 0, 0, 700)]
+    [InlineData(100, 0, 0, 0, 0)]
+    public void CatchUpAfterTimeAway(long elapsed, long interval, int restored, int spawn, int remaining) =>
+        Assert.Equal((spawn, remaining), TouchObjectCatchUp.Compute(elapsed, interval, restored));
+
+    [Fact]
+    public void ASavedPickupReturnsAndTheOnesDueWhileAwayAreSpawned()
+    {
+        FiveSpots();
+        _system.Initialize(null);
+        Assert.True(_manager.IsTimerProgress);
+        string code = CodeOf(2);
+        StoreState(_now.AddMinutes(-25), code);
+        var again = new SceneObject("Again");
+        TouchObjectManager manager = again.AddComponent<TouchObjectManager>();
+        TouchObjectSystemManager system = again.AddComponent<TouchObjectSystemManager>();
+        manager.Store = _store;
+        manager.RewardAmountSource = () => BigNumber.Identity;
+        manager.GrantRewardAction = () => { };
+        system.PoolSource = _system.PoolSource;
+        system.LevelSource = () => 14;
+        system.IntervalSource = () => 600f;
+        system.Initialize(null);
+        Assert.Equal(3, manager.GetUsedTouchObjectCount);
+        Assert.True(manager.ValidPositions.First(p => p.Code == code).IsUsed);
+        Assert.False(manager.IsTimerProgress);
+    }
+
+    [Fact]
+    public void TouchingPaysFreesTheSpotAndRestartsTheTimerOnce()
+    {
+        FiveSpots();
+        StoreState(_now.AddMinutes(-40), CodeOf(0), CodeOf(1), CodeOf(3));
+        _system.Initialize(null);
+        Assert.Equal(3, _manager.GetUsedTouchObjectCount);
+        TouchObject pickup = _manager.ValidPositions.First(p => p.IsUsed).UsingTarget!;
+        string code = pickup.UsablePositionCode;
+        _now = _now.AddSeconds(5);
+        pickup.Touched();
+        pickup.Touched();
+        Assert.Equal(1, _rewards);
+        Assert.Equal(2, _manager.GetUsedTouchObjectCount);
+        Assert.True(_manager.IsTimerProgress);
+        string stored = _store.GetString(TouchObjectManager.KEY_STATE);
+        Assert.DoesNotContain(code, stored);
+        Assert.StartsWith("{\"SpawnStartTime\":\"" + _now.ToString("yyyyMMddHHmmss") + "\",\"CodeList\":[{\"code\":", stored);
+        Advance(600.5f);
+        Assert.Equal(3, _manager.GetUsedTouchObjectCount);
+    }
+
+    [Theory]
+    [InlineData(true, false, false, TouchObjectType.CHOCOLATE)]
+    [InlineData(false, false, false, TouchObjectType.NATURE)]
+    [InlineData(false, true, true, TouchObjectType.PUMPKIN)]
+    [InlineData(false, true, false, TouchObjectType.NATURE)]
+    public void TheKindFollowsTheEventAndTheSeason(bool valentineCoins, bool halloween, bool crescent, TouchObjectType expected)
+    {
+        FiveSpots();
+        _system.Seasons = new Seasons { HasValentineCoinsLeft = valentineCoins, IsHalloweenSeason = halloween };
+        _system.LandmarkTwoUnlockedSource = () => false;
+        _system.CurrentWeatherSource = () => crescent ? Quillmoor.Game.World.Weather.WeatherType.CRESCENT : Quillmoor.Game.World.Weather.WeatherType.DEFAULT;
+        _system.Initialize(null);
+        _system.Create(_manager.GetRandomSpawnPosition(), false);
+        Assert.Equal(expected, _manager.ValidPositions.First(p => p.IsUsed).UsingTarget!.TouchObjType);
+    }
+
+    [Fact]
+    public void AboutThreeInTenSpawnsAreHalloweenPumpkinsOnceTheThirdLandmarkIsOpen()
+    {
+        for (int i = 0; i < 15; i++)
+            Spot((LandmarkType)i, LandType.Ground, 0);
+        _system.Seasons = new Seasons { IsHalloweenSeason = true };
+        _system.LandmarkTwoUnlockedSource = () => true;
+        _system.Initialize(null);
+        int pumpkins = 0;
+        for (int i = 0; i < 300; i++)
+        {
+            TouchObjectPosition spot = _manager.ValidPositions[i % 15];
+            _system.Create(spot, false);
+            if (spot.UsingTarget!.TouchObjType == TouchObjectType.PUMPKIN)
+                pumpkins++;
+            spot.UsingTarget = null;
+        }
+        Assert.InRange(pumpkins, 70, 110);
+    }
+
+    [Fact]
+    public void TwoSpotsDifferingOnlyInLandTypeShareACodeAndTheFirstTakesThePickup()
+    {
+        Spot(LandmarkType.LANDMARK_1, LandType.Ground, 4);
+        Spot(LandmarkType.LANDMARK_1, LandType.Water, 4);
+        StoreState(_now, CodeOf(1, 4).Length > 0 ? CodeOf(1, 4) : "none");
+        _system.Initialize(null);
+        Assert.Equal(_manager.ValidPositions[0].Code, _manager.ValidPositions[1].Code);
+        StoreState(_now, _manager.ValidPositions[0].Code);
+        var again = new SceneObject("Again");
+        TouchObjectManager manager = again.AddComponent<TouchObjectManager>();
+        TouchObjectSystemManager system = again.AddComponent<TouchObjectSystemManager>();
+        manager.Store = _store;
+        system.PoolSource = _system.PoolSource;
+        system.LevelSource = () => 14;
+        system.IntervalSource = () => 600f;
+        system.Initialize(null);
+        Assert.True(manager.ValidPositions[0].IsUsed);
+        Assert.False(manager.ValidPositions[1].IsUsed);
+    }
+
+    [Theory]
+    [InlineData("{not json")]
+    [InlineData("{\"SpawnStartTime\":\"yesterday\",\"CodeList\":[]}")]
+    [InlineData("{\"SpawnStartTime\":\"20260301110000\",\"CodeList\":5}")]
+    public void ADamagedStoredTextRestoresNothingAndSpawningGoesOn(string text)
+    {
+        FiveSpots();
+        _store.SetString(TouchObjectManager.KEY_STATE, text);
+        _system.Initialize(null);
+        Assert.Equal(0, _manager.GetUsedTouchObjectCount);
+        Assert.True(_manager.IsTimerProgress);
+        Assert.True(_errors.Count <= 1);
+    }
+
+    [Fact]
+    public void BackFromASideIsleLostPickupsFreeTheirSpotsAndTheTimerRunsAgain()
+    {
+        FiveSpots();
+        StoreState(_now.AddMinutes(-40), CodeOf(0), CodeOf(1), CodeOf(3));
+        _system.Initialize(null);
+        Assert.False(_manager.IsTimerProgress);
+        foreach (TouchObjectPosition p in _manager.ValidPositions)
+            if (p.UsingTarget != null)
+                SceneObject.Destroy(p.UsingTarget.SceneObject);
+        EngineRuntime.Current.Frame(0.1f, 0.1);
+        EventManager.TriggerParamEvent(new DidCompleteSceneChangeEventArgs(GameManager.SUB_ISLE_FOG, GameManager.MAIN_ISLE));
+        Assert.Equal(0, _manager.GetUsedTouchObjectCount);
+        Assert.True(_manager.IsTimerProgress);
+    }
+
+    private sealed class Seasons : ITouchObjectSeasons
+    {
+        public bool HasValentineCoinsLeft { get; set; }
+
+        public bool IsHalloweenSeason { get; set; }
+
+        public void AddValentineCoins(int amount)
+        {
+        }
+
+        public void OnPumpkinCollected(int coins)
+        {
+        }
+    }
+}
