@@ -39,20 +39,13 @@ internal sealed unsafe class GpuBodyMesh
         float[] part = parts.ToArray();
         _vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_vao);
-        fixed (Vector3* pp = p)
-            _positions = Rlgl.LoadVertexBuffer(pp, p.Length * sizeof(Vector3), false);
-        Rlgl.SetVertexAttribute(0, 3, Rlgl.FLOAT, false, 0, 0);
-        Rlgl.EnableVertexAttribute(0);
+        _positions = MeshBufferUpload.Positions(p);
         fixed (float* pp = part)
             _parts = Rlgl.LoadVertexBuffer(pp, part.Length * sizeof(float), false);
         Rlgl.SetVertexAttribute(1, 1, Rlgl.FLOAT, false, 0, 0);
         Rlgl.EnableVertexAttribute(1);
-        fixed (Color32* cc = c)
-            _colors = Rlgl.LoadVertexBuffer(cc, c.Length * 4, false);
-        Rlgl.SetVertexAttribute(2, 4, Rlgl.UNSIGNED_BYTE, true, 0, 0);
-        Rlgl.EnableVertexAttribute(2);
-        fixed (ushort* ii = indices)
-            _indices = Rlgl.LoadVertexBufferElement(ii, indices.Length * sizeof(ushort), false);
+        _colors = MeshBufferUpload.Colors(c);
+        _indices = MeshBufferUpload.Indices(indices);
         ElementCount = indices.Length;
         Rlgl.DisableVertexArray();
     }

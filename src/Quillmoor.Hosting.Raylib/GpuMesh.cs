@@ -42,18 +42,11 @@ internal sealed unsafe class GpuMesh
         }
         Vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(Vao);
-        fixed (Vector3* p = positions)
-            _positions = Rlgl.LoadVertexBuffer(p, positions.Length * sizeof(Vector3), false);
-        Rlgl.SetVertexAttribute(0, 3, Rlgl.FLOAT, false, 0, 0);
-        Rlgl.EnableVertexAttribute(0);
-        fixed (Color32* c = colors)
-            _colors = Rlgl.LoadVertexBuffer(c, colors.Length * 4, false);
-        Rlgl.SetVertexAttribute(2, 4, Rlgl.UNSIGNED_BYTE, true, 0, 0);
-        Rlgl.EnableVertexAttribute(2);
+        _positions = MeshBufferUpload.Positions(positions);
+        _colors = MeshBufferUpload.Colors(colors);
         if (indices != null)
         {
-            fixed (ushort* i = indices)
-                _indices = Rlgl.LoadVertexBufferElement(i, indices.Length * sizeof(ushort), false);
+            _indices = MeshBufferUpload.Indices(indices);
             ElementCount = indices.Length;
             Indexed = true;
         }

@@ -123,8 +123,9 @@ public sealed class TweenManager : IEngineSystem
     }
 
     /// <summary>
-    /// Ends every tween of the old engine without pooling it: objects of that engine may still hold
-    /// their handles, and a recycled handle would let them kill a tween of the next engine.
+    /// A fresh engine starts with no tweens and no spares: the old engine's tween objects are dropped,
+    /// not pooled, since its components may still hold them and kill them later; a pooled one would by
+    /// then belong to someone else.
     /// </summary>
     public void Reset()
     {
@@ -135,6 +136,7 @@ public sealed class TweenManager : IEngineSystem
         }
         _active.Clear();
         _ended.Clear();
+        TweenPoolRegistry.ClearAll();
     }
 
     private void RecycleEnded(int frame)

@@ -5,6 +5,8 @@ internal static class TweenPool<T> where T : Tween, new()
 {
     private static readonly Stack<T> Spare = new();
 
+    static TweenPool() => TweenPoolRegistry.Add(static () => Spare.Clear());
+
     public static T Rent() => Spare.Count > 0 ? Spare.Pop() : new T();
 
     public static void Return(T tween)

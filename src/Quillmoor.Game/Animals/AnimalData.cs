@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.Json.Serialization;
 using Quillmoor.Engine.Assets;
@@ -337,19 +338,26 @@ public abstract class AnimalData : DataAsset, ISceneSelector, IModelConsumer<Ani
         return any;
     }
 
-    /// <summary>The last empty point of the species on the landmark, else a random one; held for good or for 10 s. A new animal arrives with the rare look.</summary>
-    protected IAnimal? GenerateOnPoint(bool isNewlyAdded, LandmarkType landmark, bool holdForGood)
+    /// <summary>The species' pooled animal on its last empty point of the landmark, else a random one; false (logged) with no point or no pooled object.</summary>
+    protected bool TryTakeOnGenPoint(LandmarkType landmark, [NotNullWhen(true)] out ReferencePoint_AnimalGen? point, [NotNullWhen(true)] out AnimalAI? ai)
     {
         int type = (int)m_DataType;
-        if (!ReferencePoint.TryGetPoint<ReferencePoint_AnimalGen>(p => p.IsEmpty && p.m_AnimalType == type && p.m_LandmarkType == landmark, out ReferencePoint_AnimalGen? point) || point == null)
+        ai = null;
+        if (!ReferencePoint.TryGetPoint<ReferencePoint_AnimalGen>(p => p.IsEmpty && p.m_AnimalType == type && p.m_LandmarkType == landmark, out point) || point == null)
             ReferencePoint.TryGetRandomPoint<ReferencePoint_AnimalGen>(p => p.m_AnimalType == type && p.m_LandmarkType == landmark, out point);
         if (point == null)
         {
             Debug.LogError($"Failed to generate seasonal animal({m_DataType})! GenPoint not found!");
-            return null;
+            return false;
         }
-        AnimalAI? ai = TakeFromPool(GetAnimalObjectPoolName(m_DataType, AnimalRarity.NORMAL), point, withOffset: true);
-        if (ai == null)
+        ai = TakeFromPool(GetAnimalObjectPoolName(m_DataType, AnimalRarity.NORMAL), point, withOffset: true);
+        return ai != null;
+    }
+
+    /// <summary>The last empty point of the species on the landmark, else a random one; held for good or for 10 s. A new animal arrives with the rare look.</summary>
+    protected IAnimal? GenerateOnPoint(bool isNewlyAdded, LandmarkType landmark, bool holdForGood)
+    {
+        if (!TryTakeOnGenPoint(landmark, out ReferencePoint_AnimalGen? point, out AnimalAI? ai))
             return null;
         if (holdForGood)
             point.SetOccupied();

@@ -37,15 +37,7 @@ public sealed class AnimalData_Package_Axolotl : AnimalData_Package
     private IAnimal? Place(bool isNewlyAdded, LandmarkType landmark, bool first)
     {
         int type = (int)m_DataType;
-        if (!ReferencePoint.TryGetPoint<ReferencePoint_AnimalGen>(p => p.IsEmpty && p.m_AnimalType == type && p.m_LandmarkType == landmark, out ReferencePoint_AnimalGen? point) || point == null)
-            ReferencePoint.TryGetRandomPoint<ReferencePoint_AnimalGen>(p => p.m_AnimalType == type && p.m_LandmarkType == landmark, out point);
-        if (point == null)
-        {
-            Debug.LogError($"Failed to generate seasonal animal({m_DataType})! GenPoint not found!");
-            return null;
-        }
-        AnimalAI? ai = TakeFromPool(GetAnimalObjectPoolName(m_DataType, AnimalRarity.NORMAL), point, withOffset: true);
-        if (ai == null)
+        if (!TryTakeOnGenPoint(landmark, out ReferencePoint_AnimalGen? point, out AnimalAI? ai))
             return null;
         point.SetOccupied();
         AnimalManager? roster = AnimalManager.Instance;

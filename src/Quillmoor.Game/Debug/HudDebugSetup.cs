@@ -44,20 +44,26 @@ public static class HudDebugSetup
             return;
         if (mode is "five" or "window")
         {
-            gold.Add(new BigNumber(250, 2));
-            for (int i = 0; i < 5 && i < lm.MainIsleLandmarks.Count; i++)
-            {
-                LandmarkData_MainIsle l = lm.MainIsleLandmarks[i];
-                if (l.IsLocked)
-                    l.UpgradeLevel();
-                l.CompleteShowBaseSequence();
-                for (int k = 0; k < 12 - 2 * i; k++)
-                    l.UpgradeLevel();
-            }
+            SeedFiveLandmarks(lm, gold);
             gold.Add(new BigNumber(40, 1));
         }
         hud.Refresh();
         if (mode == "window")
             NavigateToWindowSignal.Dispatch(ScreenIds.UpgradeWindow, null);
+    }
+
+    /// <summary>Some gold and the first five landmarks open and built, each a little less levelled than the one before.</summary>
+    internal static void SeedFiveLandmarks(LandmarkManager lm, Currency_Gold gold)
+    {
+        gold.Add(new BigNumber(250, 2));
+        for (int i = 0; i < 5 && i < lm.MainIsleLandmarks.Count; i++)
+        {
+            LandmarkData_MainIsle l = lm.MainIsleLandmarks[i];
+            if (l.IsLocked)
+                l.UpgradeLevel();
+            l.CompleteShowBaseSequence();
+            for (int k = 0; k < 12 - 2 * i; k++)
+                l.UpgradeLevel();
+        }
     }
 }

@@ -50,16 +50,7 @@ public static class RewardDebugSetup
         IdleManager? idle = IdleManager.Instance;
         if (lm == null || gold == null || idle?.IdleModel == null)
             return;
-        gold.Add(new BigNumber(250, 2));
-        for (int i = 0; i < 5 && i < lm.MainIsleLandmarks.Count; i++)
-        {
-            LandmarkData_MainIsle l = lm.MainIsleLandmarks[i];
-            if (l.IsLocked)
-                l.UpgradeLevel();
-            l.CompleteShowBaseSequence();
-            for (int k = 0; k < 12 - 2 * i; k++)
-                l.UpgradeLevel();
-        }
+        HudDebugSetup.SeedFiveLandmarks(lm, gold);
         hud.Refresh();
         switch (mode)
         {

@@ -20,7 +20,9 @@ public sealed class AchievementManager : DataAsset, IInitializable, IRemoteIniti
 
     public List<AchievementData> _AchievementData = new();
 
-    private AchievementDataModel? achievementDataModel;
+    private readonly AchievementTableBinding table;
+
+    public AchievementManager() => table = new AchievementTableBinding(CacheModel);
 
     public static AchievementManager? Instance => AssetSingletonRegistry.Get<AchievementManager>();
 
@@ -31,7 +33,7 @@ public sealed class AchievementManager : DataAsset, IInitializable, IRemoteIniti
 
     public bool IsInitialized { get; private set; }
 
-    public bool HasCachedModel => achievementDataModel != null;
+    public bool HasCachedModel => table.Model != null;
 
     public IReadOnlyList<AchievementData> AchievementData => _AchievementData;
 
@@ -48,13 +50,7 @@ public sealed class AchievementManager : DataAsset, IInitializable, IRemoteIniti
     {
         if (IsInitialized)
             return;
-        AchievementDataModel? model = ModelSource();
-        if (model == null)
-        {
-            // Without a loaded save (a start-up with no save framework) the manager still runs, unsaved.
-            Debug.LogError("Achievement table not found!", TAG);
-            model = new AchievementDataModel(new SaveData());
-        }
+        AchievementDataModel model = AchievementTableBinding.Resolve(ModelSource, TAG);
         CacheModel(model);
         IsInitialized = true;
     }
@@ -63,7 +59,7 @@ public sealed class AchievementManager : DataAsset, IInitializable, IRemoteIniti
     {
         foreach (AchievementData d in _AchievementData)
             d.DoReset();
-        UnbindModel();
+        table.Unbind();
         IsInitialized = false;
     }
 
@@ -76,32 +72,12 @@ public sealed class AchievementManager : DataAsset, IInitializable, IRemoteIniti
 
     public void CacheModel(AchievementDataModel model)
     {
-        UnbindModel();
-        achievementDataModel = model;
-        model.OnCacheInvalidated += OnModelInvalidated;
-        model.OnCacheReplacedTo += OnModelReplaced;
+        table.Bind(model);
         foreach (AchievementData d in _AchievementData)
         {
             d.Owner = this;
             d.CacheModel(model);
         }
-    }
-
-    private void OnModelInvalidated(AchievementDataModel model)
-    {
-        if (ReferenceEquals(model, achievementDataModel))
-            UnbindModel();
-    }
-
-    private void OnModelReplaced(AchievementDataModel model) => CacheModel(model);
-
-    private void UnbindModel()
-    {
-        if (achievementDataModel == null)
-            return;
-        achievementDataModel.OnCacheInvalidated -= OnModelInvalidated;
-        achievementDataModel.OnCacheReplacedTo -= OnModelReplaced;
-        achievementDataModel = null;
     }
 
     public AchievementData? GetData(AchievementType type)

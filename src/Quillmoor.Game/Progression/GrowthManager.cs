@@ -25,8 +25,10 @@ public sealed class GrowthManager : DataAsset, IInitializable, IRemoteInitializa
 
     public List<GrowthData> _GrowthData = new();
 
-    private AchievementDataModel? achievementDataModel;
+    private readonly AchievementTableBinding table;
     private readonly List<GrowthData> tierScratch = new(5);
+
+    public GrowthManager() => table = new AchievementTableBinding(CacheModel, beforeInvalidatedUnbind: ResetGrowthData);
 
     public static GrowthManager? Instance => AssetSingletonRegistry.Get<GrowthManager>();
 
@@ -38,9 +40,9 @@ public sealed class GrowthManager : DataAsset, IInitializable, IRemoteInitializa
 
     public bool IsInitialized { get; private set; }
 
-    public bool HasCachedModel => achievementDataModel != null;
+    public bool HasCachedModel => table.Model != null;
 
-    public int GetCurTier => achievementDataModel?.GrowthTier ?? 0;
+    public int GetCurTier => table.Model?.GrowthTier ?? 0;
 
     public IReadOnlyList<GrowthData> GrowthData => _GrowthData;
 
@@ -57,13 +59,7 @@ public sealed class GrowthManager : DataAsset, IInitializable, IRemoteInitializa
     {
         if (IsInitialized)
             return;
-        AchievementDataModel? model = ModelSource();
-        if (model == null)
-        {
-            // Without a loaded save (a start-up with no save framework) the manager still runs, unsaved.
-            Debug.LogError("Achievement table not found!", TAG);
-            model = new AchievementDataModel(new SaveData());
-        }
+        AchievementDataModel model = AchievementTableBinding.Resolve(ModelSource, TAG);
         CacheModel(model);
         if (CheckIfMissingGrowthPoint(model.MainIsleQuestModel.CurQuestIdx, ResourceSource()?.GrowthPoint ?? 0, out int compensation))
             ResourceSource()?.AddGrowthPoint(compensation);
@@ -72,9 +68,8 @@ public sealed class GrowthManager : DataAsset, IInitializable, IRemoteInitializa
 
     public void DoReset()
     {
-        foreach (GrowthData d in _GrowthData)
-            d.DoReset();
-        UnbindModel();
+        ResetGrowthData();
+        table.Unbind();
         IsInitialized = false;
     }
 
@@ -87,10 +82,7 @@ public sealed class GrowthManager : DataAsset, IInitializable, IRemoteInitializa
 
     public void CacheModel(AchievementDataModel model)
     {
-        UnbindModel();
-        achievementDataModel = model;
-        model.OnCacheInvalidated += OnModelInvalidated;
-        model.OnCacheReplacedTo += OnModelReplaced;
+        table.Bind(model);
         foreach (GrowthData d in _GrowthData)
         {
             d.Owner = this;
@@ -99,24 +91,10 @@ public sealed class GrowthManager : DataAsset, IInitializable, IRemoteInitializa
         }
     }
 
-    private void OnModelInvalidated(AchievementDataModel model)
+    private void ResetGrowthData()
     {
-        if (!ReferenceEquals(model, achievementDataModel))
-            return;
         foreach (GrowthData d in _GrowthData)
             d.DoReset();
-        UnbindModel();
-    }
-
-    private void OnModelReplaced(AchievementDataModel model) => CacheModel(model);
-
-    private void UnbindModel()
-    {
-        if (achievementDataModel == null)
-            return;
-        achievementDataModel.OnCacheInvalidated -= OnModelInvalidated;
-        achievementDataModel.OnCacheReplacedTo -= OnModelReplaced;
-        achievementDataModel = null;
     }
 
     public bool TryGetGrowthData(GrowthType type, out GrowthData? data)
@@ -217,6 +195,7 @@ public sealed class GrowthManager : DataAsset, IInitializable, IRemoteInitializa
 
     public void LevelupGrowthTier()
     {
+        AchievementDataModel? achievementDataModel = table.Model;
         if (achievementDataModel == null || !TryGetTierOfGrowthData(GetCurTier, out List<GrowthData>? list))
             return;
         foreach (GrowthData d in list!)

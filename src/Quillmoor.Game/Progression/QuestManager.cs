@@ -32,12 +32,14 @@ public sealed partial class QuestManager : DataAsset, IInitializable, IRemoteIni
 
     public List<QuestData> m_QuestData = new();
 
-    private AchievementDataModel? achievementDataModel;
+    private readonly AchievementTableBinding table;
     private MainIsleQuestModel? mainIsleQuestModel;
     private bool isShowingQuestBanner;
     private readonly Queue<QuestData> questAlertDataQueue = new();
     private Action? _perSecond;
     private Action? _gmInitialized;
+
+    public QuestManager() => table = new AchievementTableBinding(CacheModel, unbound: () => mainIsleQuestModel = null);
 
     public static QuestManager? Instance => AssetSingletonRegistry.Get<QuestManager>();
 
@@ -78,7 +80,7 @@ public sealed partial class QuestManager : DataAsset, IInitializable, IRemoteIni
         }
     }
 
-    public bool HasCachedModel => achievementDataModel != null;
+    public bool HasCachedModel => table.Model != null;
 
     // ---- loading ----
 
@@ -97,13 +99,7 @@ public sealed partial class QuestManager : DataAsset, IInitializable, IRemoteIni
     {
         if (IsInitialized)
             return;
-        AchievementDataModel? model = ModelSource();
-        if (model == null)
-        {
-            // Without a loaded save (a start-up with no save framework) the manager still runs, unsaved.
-            Debug.LogError("Achievement table not found!", TAG);
-            model = new AchievementDataModel(new SaveData());
-        }
+        AchievementDataModel model = AchievementTableBinding.Resolve(ModelSource, TAG);
         CacheModel(model);
         questAlertDataQueue.Clear();
         isShowingQuestBanner = false;
@@ -130,7 +126,7 @@ public sealed partial class QuestManager : DataAsset, IInitializable, IRemoteIni
             GameManager.DidCompleteInitialize -= _gmInitialized;
         if (_perSecond != null)
             GameManager.PerSecondUpdateEvent -= _perSecond;
-        UnbindModel();
+        table.Unbind();
         QuestActivationTimer = 0f;
         IsInitialized = false;
     }
@@ -150,29 +146,8 @@ public sealed partial class QuestManager : DataAsset, IInitializable, IRemoteIni
 
     public void CacheModel(AchievementDataModel model)
     {
-        UnbindModel();
-        achievementDataModel = model;
+        table.Bind(model);
         mainIsleQuestModel = model.MainIsleQuestModel;
-        model.OnCacheInvalidated += OnModelInvalidated;
-        model.OnCacheReplacedTo += OnModelReplaced;
-    }
-
-    private void OnModelInvalidated(AchievementDataModel model)
-    {
-        if (ReferenceEquals(model, achievementDataModel))
-            UnbindModel();
-    }
-
-    private void OnModelReplaced(AchievementDataModel model) => CacheModel(model);
-
-    private void UnbindModel()
-    {
-        if (achievementDataModel == null)
-            return;
-        achievementDataModel.OnCacheInvalidated -= OnModelInvalidated;
-        achievementDataModel.OnCacheReplacedTo -= OnModelReplaced;
-        achievementDataModel = null;
-        mainIsleQuestModel = null;
     }
 
     public void OnGMInitialized()

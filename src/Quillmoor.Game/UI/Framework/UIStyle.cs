@@ -112,6 +112,37 @@ public static class UIStyle
         return content;
     }
 
+    /// <summary>A window's frame: the dimmed backdrop and a cream sheet of the given height rising from the bottom.</summary>
+    public static RectTransform WindowSheet(RectTransform root, float height)
+    {
+        root.Stretch();
+        Image dim = Fill(root, "Dim", Dim.WithAlpha(0.35f));
+        dim.RectTransform.Stretch();
+
+        RectTransform sheet = RectTransform.Create("Sheet", root).Place(new Vector2(0.5f, 0f), new Vector2(0, -40), new Vector2(1040, height), new Vector2(0.5f, 0f));
+        Image shadow = RectTransform.Create("Shadow", sheet).Stretch(0, -14, 0, 14).SceneObject.AddComponent<Image>();
+        shadow.Color = Shadow;
+        shadow.CornerRadius = 70;
+        Image face = sheet.SceneObject.AddComponent<Image>();
+        face.Color = Cream;
+        face.CornerRadius = 70;
+        return sheet;
+    }
+
+    /// <summary>A window sheet's coloured title band with the window's close button at its right.</summary>
+    public static Button WindowHeader(RectTransform sheet, UiColor bandColor, string titleTerm)
+    {
+        RectTransform header = RectTransform.Create("Header", sheet).Place(new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(1000, 150), new Vector2(0.5f, 1f));
+        Image band = header.SceneObject.AddComponent<Image>();
+        band.Color = bandColor;
+        band.CornerRadius = 60;
+        Label title = Localized(header, "Title", titleTerm, 64, Ink, bold: true);
+        title.RectTransform.Stretch(60, 0, 200, 0);
+        title.Alignment = UiAlignment.MiddleLeft;
+        title.WordWrap = false;
+        return CloseButton(header, new Vector2(1f, 0.5f), new Vector2(-80, 0), 110f);
+    }
+
     public static Button CloseButton(RectTransform parent, Vector2 anchor, Vector2 position, float size = 110f)
     {
         RectTransform root = RectTransform.Create("Close", parent).Place(anchor, position, new Vector2(size, size));

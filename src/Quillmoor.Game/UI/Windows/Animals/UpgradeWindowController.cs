@@ -13,16 +13,14 @@ namespace Quillmoor.Game.UI.Windows.Animals;
 /// The landmark upgrade window: one row per main-isle landmark with what unlocking or the next
 /// level costs and brings. Closing it after a paid upgrade may offer the gold package.
 /// </summary>
-public sealed class UpgradeWindowController : AWindowController, IUpgradeClickRecorder
+public sealed class UpgradeWindowController : PopupWindowController<WindowProperties>, IUpgradeClickRecorder
 {
     public const string EVENT_SCENE_OPEN_LANDMARK = "Scene:Open:Landmark";
 
-    private CanvasGroup? cg;
     private RectTransform? content;
     private readonly List<UIUnitBox_Landmark> m_UnitBoxes_Landmark = new();
     private Action<int>? _onUpdateUnitBox;
     private Action? _closeThisWindow;
-    private Action<IUIScreenController>? _onIn;
     private TouchContext _previousContext = TouchContext.CAM_HANDLING;
 
     public bool IsLandmarkUpgradeClicked { get; set; }
@@ -34,34 +32,20 @@ public sealed class UpgradeWindowController : AWindowController, IUpgradeClickRe
 
     public override bool IsValidFor(string sceneName) => sceneName == GameManager.MAIN_ISLE;
 
-    protected override void OnAwake()
+    protected override void BuildView()
     {
-        cg = SceneObject.GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();
-        var slideIn = SceneObject.AddComponent<SimpleFadeTransition_Custom>();
-        slideIn.duration = 0.2f;
-        var slideOut = SceneObject.AddComponent<SimpleFadeTransition_Custom>();
-        slideOut.isOutAnimation = true;
-        slideOut.duration = 0.15f;
-        slideIn.canvasGroup = slideOut.canvasGroup = cg;
-        animIn = slideIn;
-        animOut = slideOut;
-        content = UpgradeWindowView.Build(SceneObject.GetComponent<RectTransform>()!, OnClickCloseButton);
+        content = UpgradeWindowView.Build(Root, OnClickCloseButton);
     }
 
-    protected override void AddListeners()
+    protected override void OnInTransitionFinished()
     {
-        _onIn ??= _ =>
-        {
-            if (cg != null)
-                cg.Interactable = true;
-        };
-        InTransitionFinished += _onIn;
+        if (cg != null)
+            cg.Interactable = true;
     }
 
     protected override void RemoveListeners()
     {
-        if (_onIn != null)
-            InTransitionFinished -= _onIn;
+        base.RemoveListeners();
         if (_onUpdateUnitBox != null)
             UpdateUnitBoxSignal.Dispatched -= _onUpdateUnitBox;
     }

@@ -18,27 +18,9 @@ public static class UpgradeWindowView
 
     public static RectTransform Build(RectTransform root, Action onClose)
     {
-        root.Stretch();
-        Image dim = UIStyle.Fill(root, "Dim", UIStyle.Dim.WithAlpha(0.35f));
-        dim.RectTransform.Stretch();
+        RectTransform sheet = UIStyle.WindowSheet(root, 1420);
 
-        RectTransform sheet = RectTransform.Create("Sheet", root).Place(new Vector2(0.5f, 0f), new Vector2(0, -40), new Vector2(1040, 1420), new Vector2(0.5f, 0f));
-        Image shadow = RectTransform.Create("Shadow", sheet).Stretch(0, -14, 0, 14).SceneObject.AddComponent<Image>();
-        shadow.Color = UIStyle.Shadow;
-        shadow.CornerRadius = 70;
-        Image face = sheet.SceneObject.AddComponent<Image>();
-        face.Color = UIStyle.Cream;
-        face.CornerRadius = 70;
-
-        RectTransform header = RectTransform.Create("Header", sheet).Place(new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(1000, 150), new Vector2(0.5f, 1f));
-        Image band = header.SceneObject.AddComponent<Image>();
-        band.Color = UiColor.Hex("#FFD9A8");
-        band.CornerRadius = 60;
-        Label title = UIStyle.Localized(header, "Title", "Window/Landmark/Title", 64, UIStyle.Ink, bold: true);
-        title.RectTransform.Stretch(60, 0, 200, 0);
-        title.Alignment = UiAlignment.MiddleLeft;
-        title.WordWrap = false;
-        Button close = UIStyle.CloseButton(header, new Vector2(1f, 0.5f), new Vector2(-80, 0), 110f);
+        Button close = UIStyle.WindowHeader(sheet, UiColor.Hex("#FFD9A8"), "Window/Landmark/Title");
         close.OnClick.AddListener(onClose);
 
         RectTransform viewport = RectTransform.Create("Viewport", sheet).Stretch(20, 30, 20, 190);

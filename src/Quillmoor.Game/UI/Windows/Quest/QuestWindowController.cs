@@ -19,19 +19,16 @@ namespace Quillmoor.Game.UI.Windows.Quest;
 /// The quest window: the current main quest with its finish button and the growth tier's five
 /// upgrades in one tab, every achievement with its claim button in the other.
 /// </summary>
-public sealed class QuestWindowController : AWindowController
+public sealed class QuestWindowController : PopupWindowController<WindowProperties>
 {
     public const int CATEGORY_QUEST = 0;
     public const int CATEGORY_ACHIEVEMENT = 1;
     public const string GROWTH_REWARD_POPUP = ScreenIds.GrowthRewardPopupWindow;
 
-    private CanvasGroup? cg;
     private QuestWindowView? view;
     private QuestData? m_CachedData;
     private Action? showQuestObjectImmediately;
     private Action? _closeThisWindow;
-    private Action<IUIScreenController>? _onIn;
-    private Action<IUIScreenController>? _onOut;
     private Action<int>? _onUpdateUnitBox;
     private Action? _onQuestProgress;
     private Action<int>? _onFinishQuest;
@@ -44,18 +41,9 @@ public sealed class QuestWindowController : AWindowController
 
     public override bool IsValidFor(string sceneName) => sceneName == GameManager.MAIN_ISLE;
 
-    protected override void OnAwake()
+    protected override void BuildView()
     {
-        cg = SceneObject.GetOrAddComponent<CanvasGroup>();
-        var fadeIn = SceneObject.AddComponent<SimpleFadeTransition_Custom>();
-        fadeIn.duration = 0.2f;
-        var fadeOut = SceneObject.AddComponent<SimpleFadeTransition_Custom>();
-        fadeOut.isOutAnimation = true;
-        fadeOut.duration = 0.15f;
-        fadeIn.canvasGroup = fadeOut.canvasGroup = cg;
-        animIn = fadeIn;
-        animOut = fadeOut;
-        view = new QuestWindowView(SceneObject.GetComponent<RectTransform>()!, OnClickCloseButton, SelectCategory);
+        view = new QuestWindowView(Root, OnClickCloseButton, SelectCategory);
         AchievementManager? am = AchievementManager.Instance;
         if (am != null)
         {
@@ -66,12 +54,7 @@ public sealed class QuestWindowController : AWindowController
 
     protected override void AddListeners()
     {
-        InTransitionFinished += _onIn ??= _ =>
-        {
-            if (cg != null)
-                cg.Interactable = true;
-        };
-        OutTransitionFinished += _onOut ??= _ => { };
+        base.AddListeners();
         if (view == null)
             return;
         _onFinishQuest ??= _ => OnClickFinishQuestButton();
@@ -94,9 +77,14 @@ public sealed class QuestWindowController : AWindowController
 
     protected override void RemoveListeners()
     {
-        InTransitionFinished -= _onIn;
-        OutTransitionFinished -= _onOut;
+        base.RemoveListeners();
         StopListening();
+    }
+
+    protected override void OnInTransitionFinished()
+    {
+        if (cg != null)
+            cg.Interactable = true;
     }
 
     private void StopListening()

@@ -19,12 +19,11 @@ namespace Quillmoor.Game.UI.Windows.Reward;
 /// otter's offline reward, the next landmark to open, a finished look change, the swans), showing
 /// what the reward hub would pay; its buttons pay and then close it.
 /// </summary>
-public sealed class RewardWindowController : AWindowController<RewardWindowProperties>
+public sealed class RewardWindowController : PopupWindowController<RewardWindowProperties>
 {
     public const string WINDOW_ID = ScreenIds.RewardWindow;
     public const int REWARD_WIDGET_MAX_COUNT = 3;
 
-    private CanvasGroup? cg;
     private RewardWindowView? view;
     private Tween? tweener;
     private LandmarkData_MainIsle? m_NextLandmarkToUnlock;
@@ -32,8 +31,6 @@ public sealed class RewardWindowController : AWindowController<RewardWindowPrope
     private int idx = -1;
     private Action? _closeThisWindow;
     private Action<int>? _onButton;
-    private Action<IUIScreenController>? _onIn;
-    private Action<IUIScreenController>? _onOut;
     private Action<int>? _onStats;
 
     public RewardWindowType Mode => mode;
@@ -42,29 +39,15 @@ public sealed class RewardWindowController : AWindowController<RewardWindowPrope
 
     public override bool IsValidFor(string sceneName) => sceneName == GameManager.MAIN_ISLE;
 
-    protected override void OnAwake()
+    protected override void BuildView()
     {
-        cg = SceneObject.GetOrAddComponent<CanvasGroup>();
-        var fadeIn = SceneObject.AddComponent<SimpleFadeTransition_Custom>();
-        fadeIn.duration = 0.2f;
-        var fadeOut = SceneObject.AddComponent<SimpleFadeTransition_Custom>();
-        fadeOut.isOutAnimation = true;
-        fadeOut.duration = 0.15f;
-        fadeIn.canvasGroup = fadeOut.canvasGroup = cg;
-        animIn = fadeIn;
-        animOut = fadeOut;
-        view = new RewardWindowView(SceneObject.GetComponent<RectTransform>()!, OnClickCloseButton);
+        view = new RewardWindowView(Root, OnClickCloseButton);
         HideContents();
     }
 
     protected override void AddListeners()
     {
-        InTransitionFinished += _onIn ??= _ =>
-        {
-            if (cg != null)
-                cg.Interactable = true;
-        };
-        OutTransitionFinished += _onOut ??= _ => OnOutTransitionFinished();
+        base.AddListeners();
         if (view == null)
             return;
         _onButton ??= OnClickRewardsButton;
@@ -77,8 +60,7 @@ public sealed class RewardWindowController : AWindowController<RewardWindowPrope
 
     protected override void RemoveListeners()
     {
-        InTransitionFinished -= _onIn;
-        OutTransitionFinished -= _onOut;
+        base.RemoveListeners();
         if (view != null && _onButton != null)
         {
             foreach (UIToggleButton b in Buttons())
@@ -371,7 +353,13 @@ public sealed class RewardWindowController : AWindowController<RewardWindowPrope
             TouchManager.ChangeTouchContext(TouchContext.CAM_HANDLING);
     }
 
-    private void OnOutTransitionFinished()
+    protected override void OnInTransitionFinished()
+    {
+        if (cg != null)
+            cg.Interactable = true;
+    }
+
+    protected override void OnOutTransitionFinished()
     {
         if (mode != RewardWindowType.LANDMARK_LOOK_CHANGE_COMPLETE)
             EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));

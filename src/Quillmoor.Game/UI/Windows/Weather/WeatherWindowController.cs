@@ -12,7 +12,7 @@ namespace Quillmoor.Game.UI.Windows.Weather;
 /// The weather window: one button per weather the player may show here, timed ones with time left
 /// first, the current weather's name, and the switch for random play.
 /// </summary>
-public sealed class WeatherWindowController : AWindowController
+public sealed class WeatherWindowController : PopupWindowController<WindowProperties>
 {
     /// <summary>More buttons than this scroll and keep their grid live.</summary>
     public const int SCROLL_THRESHOLD = 10;
@@ -22,14 +22,12 @@ public sealed class WeatherWindowController : AWindowController
 
     private bool isInitialized;
     private bool updatingStatus;
-    private CanvasGroup? cg;
     private WeatherWindowView.Parts? view;
     private readonly List<UIWidget_Weather> widgets = new();
     private Action? onToggleWidget;
     private Action? closeThisWindow;
     private Action? onRandomPlay;
     private Action? onClose;
-    private Action<IUIScreenController>? onIn;
     private Action<WeatherData?, bool>? onChangeWeather;
     private Comparison<UIWidget_Weather>? compare;
 
@@ -42,17 +40,8 @@ public sealed class WeatherWindowController : AWindowController
 
     public override bool IsValidFor(string sceneName) => sceneName is GameManager.MAIN_ISLE or GameManager.SUB_ISLE_WINTER;
 
-    protected override void OnAwake()
+    protected override void BuildView()
     {
-        cg = SceneObject.GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();
-        var fadeIn = SceneObject.AddComponent<SimpleFadeTransition_Custom>();
-        fadeIn.duration = 0.2f;
-        var fadeOut = SceneObject.AddComponent<SimpleFadeTransition_Custom>();
-        fadeOut.isOutAnimation = true;
-        fadeOut.duration = 0.15f;
-        fadeIn.canvasGroup = fadeOut.canvasGroup = cg;
-        animIn = fadeIn;
-        animOut = fadeOut;
         view = WeatherWindowView.Build(SceneObject.GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>());
         view.Scroll.Enabled = false;
         widgets.Clear();
@@ -78,24 +67,23 @@ public sealed class WeatherWindowController : AWindowController
 
     protected override void AddListeners()
     {
+        base.AddListeners();
         if (view == null)
             return;
         view.RandomPlay.OnClick.AddListener(onRandomPlay ??= OnClickRandomPlayButton);
         view.Close.OnClick.AddListener(onClose ??= OnClickCloseButton);
-        InTransitionFinished += onIn ??= DoInTransitionFinished;
         WeatherManager.ChangeWeatherEvent += onChangeWeather ??= OnChangeWeather;
     }
 
     protected override void RemoveListeners()
     {
+        base.RemoveListeners();
         if (view == null)
             return;
         if (onRandomPlay != null)
             view.RandomPlay.OnClick.RemoveListener(onRandomPlay);
         if (onClose != null)
             view.Close.OnClick.RemoveListener(onClose);
-        if (onIn != null)
-            InTransitionFinished -= onIn;
         if (onChangeWeather != null)
             WeatherManager.ChangeWeatherEvent -= onChangeWeather;
     }
@@ -128,7 +116,7 @@ public sealed class WeatherWindowController : AWindowController
             cg.Interactable = false;
     }
 
-    private void DoInTransitionFinished(IUIScreenController _)
+    protected override void OnInTransitionFinished()
     {
         if (cg != null)
             cg.Interactable = true;

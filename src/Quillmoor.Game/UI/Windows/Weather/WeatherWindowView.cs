@@ -33,28 +33,9 @@ public static class WeatherWindowView
     public static Parts Build(RectTransform root)
     {
         var parts = new Parts();
-        root.Stretch();
-        Image dim = UIStyle.Fill(root, "Dim", UIStyle.Dim.WithAlpha(0.35f));
-        dim.RectTransform.Stretch();
-
-        RectTransform sheet = RectTransform.Create("Sheet", root).Place(new Vector2(0.5f, 0f), new Vector2(0, -40), new Vector2(1040, 1560), new Vector2(0.5f, 0f));
+        RectTransform sheet = UIStyle.WindowSheet(root, 1560);
         parts.Sheet = sheet;
-        Image shadow = RectTransform.Create("Shadow", sheet).Stretch(0, -14, 0, 14).SceneObject.AddComponent<Image>();
-        shadow.Color = UIStyle.Shadow;
-        shadow.CornerRadius = 70;
-        Image face = sheet.SceneObject.AddComponent<Image>();
-        face.Color = UIStyle.Cream;
-        face.CornerRadius = 70;
-
-        RectTransform header = RectTransform.Create("Header", sheet).Place(new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(1000, 150), new Vector2(0.5f, 1f));
-        Image band = header.SceneObject.AddComponent<Image>();
-        band.Color = UiColor.Hex("#BFE3F7");
-        band.CornerRadius = 60;
-        Label title = UIStyle.Localized(header, "Title", "Window/Weather/Title", 64, UIStyle.Ink, bold: true);
-        title.RectTransform.Stretch(60, 0, 200, 0);
-        title.Alignment = UiAlignment.MiddleLeft;
-        title.WordWrap = false;
-        parts.Close = UIStyle.CloseButton(header, new Vector2(1f, 0.5f), new Vector2(-80, 0), 110f);
+        parts.Close = UIStyle.WindowHeader(sheet, UiColor.Hex("#BFE3F7"), "Window/Weather/Title");
 
         Label instructions = UIStyle.Localized(sheet, "Instructions", "Window/Weather/Instructions", 34, UIStyle.Muted);
         instructions.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -215), new Vector2(920, 90), new Vector2(0.5f, 0.5f));
