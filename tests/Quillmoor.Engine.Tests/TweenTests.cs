@@ -20,6 +20,25 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void AHandleKeptFromTheLastEngineCannotKillATweenOfTheNextOne()
+    {
+        float old = 0f;
+        Tween stale = Tweens.To(() => old, v => old = v, 1f, 10f);
+        _host.Step();
+
+        EngineRuntime.StartNew();
+        var host = new HeadlessHost(frameSeconds: 0.25f);
+        float value = 0f;
+        FloatTween fresh = Tweens.To(() => value, v => value = v, 1f, 1f).SetEase(Ease.Linear);
+        stale.Kill();
+        host.Step(2);
+
+        Assert.False(stale.IsActive);
+        Assert.True(fresh.IsActive);
+        Assert.Equal(0.5f, value, 4);
+    }
+
+    [Fact]
     public void FloatTweenRunsItsCallbacksInOrderAndLandsOnTheEnd()
     {
         float value = 2f;

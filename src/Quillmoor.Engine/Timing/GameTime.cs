@@ -25,7 +25,9 @@ public static class GameTime
     public static bool InFixedStep { get; internal set; }
 
     /// <summary>Caps one frame's delta so a hitch or a debugger pause does not jump the world.</summary>
-    public static float MaximumDeltaTime { get; set; } = 1f / 3f;
+    public static float MaximumDeltaTime { get; set; } = DEFAULT_MAXIMUM_DELTA_TIME;
+
+    private const float DEFAULT_MAXIMUM_DELTA_TIME = 1f / 3f;
 
     internal static void Reset()
     {
@@ -34,6 +36,7 @@ public static class GameTime
         FrameCount = 0;
         TimeScale = 1f;
         FixedDeltaTime = 0.02f;
+        MaximumDeltaTime = DEFAULT_MAXIMUM_DELTA_TIME;
         InFixedStep = false;
     }
 

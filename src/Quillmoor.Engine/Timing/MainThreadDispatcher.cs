@@ -11,6 +11,7 @@ public sealed class MainThreadDispatcher : SynchronizationContext
 {
     private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> _queue = new();
     private int _mainThreadId;
+    private int _generation;
 
     public static MainThreadDispatcher Instance { get; } = new();
 
@@ -34,6 +35,24 @@ public sealed class MainThreadDispatcher : SynchronizationContext
     {
         ArgumentNullException.ThrowIfNull(action);
         _queue.Enqueue((static s => ((Action)s!)(), action));
+    }
+
+    /// <summary>Which engine the queued work belongs to; changes each time pending work is dropped.</summary>
+    public int Generation => Volatile.Read(ref _generation);
+
+    /// <summary>
+    /// Posts work started for the engine of <paramref name="generation"/> (read on the main thread when
+    /// the work began); it is dropped if a new engine has started since, however late it arrives.
+    /// </summary>
+    public void Post(Action action, int generation)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        _queue.Enqueue((static s =>
+        {
+            var (work, born) = ((Action, int))s!;
+            if (born == Instance.Generation)
+                work();
+        }, (action, generation)));
     }
 
     public override void Post(SendOrPostCallback d, object? state)
@@ -61,7 +80,11 @@ public sealed class MainThreadDispatcher : SynchronizationContext
     public override SynchronizationContext CreateCopy() => this;
 
     /// <summary>Drops work posted for an engine that has been thrown away, so it never runs in the next one.</summary>
-    public void DropPending() => _queue.Clear();
+    public void DropPending()
+    {
+        Interlocked.Increment(ref _generation);
+        _queue.Clear();
+    }
 
     /// <summary>Runs what was posted before this call; work posted while running waits for the next frame.</summary>
     public void RunPending()

@@ -68,7 +68,8 @@ public sealed class GoogleSignInManager
             next(Outcome(task));
             return;
         }
-        task.ContinueWith(t => MainThreadDispatcher.Instance.Post(() => next(Outcome(t))), TaskScheduler.Default);
+        int generation = MainThreadDispatcher.Instance.Generation;
+        task.ContinueWith(t => MainThreadDispatcher.Instance.Post(() => next(Outcome(t)), generation), TaskScheduler.Default);
     }
 
     private static SignInResult Outcome(Task<SignInResult> task) =>

@@ -131,6 +131,7 @@ public static class CameraUtil
             return;
         }
         MainThreadDispatcher dispatcher = MainThreadDispatcher.Instance;
+        int generation = dispatcher.Generation;
         Task.Run(() =>
         {
             byte[]? bytes = null;
@@ -145,7 +146,7 @@ public static class CameraUtil
             {
                 failure = ex;
             }
-            dispatcher.Post(() => FinishLoad(path, bytes, size.w, size.h, failure, onComplete));
+            dispatcher.Post(() => FinishLoad(path, bytes, size.w, size.h, failure, onComplete), generation);
         });
     }
 

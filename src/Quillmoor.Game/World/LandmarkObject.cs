@@ -104,6 +104,12 @@ public class LandmarkObject : Component
             s.Append(GetSequence(SceneObject, data));
         seq = s;
         pendingComplete = onComplete;
+        // killed from outside (a scene change kills every tween): forget the handle, its object is reused
+        s.OnKill(() =>
+        {
+            if (ReferenceEquals(seq, s))
+                seq = null;
+        });
         s.OnComplete(() =>
         {
             // forget the sequence first: deactivating below must not treat it as a running hide

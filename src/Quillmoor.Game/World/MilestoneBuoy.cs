@@ -166,6 +166,12 @@ public sealed class MilestoneBuoy : Component, IPooledObject<SceneObject>
                 SceneObject.SetActive(false);
             });
         }
+        // killed from outside (a scene change kills every tween): forget the handle, its object is reused
+        s.OnKill(() =>
+        {
+            if (ReferenceEquals(seq, s))
+                seq = null;
+        });
         seq = s;
     }
 

@@ -70,7 +70,14 @@ public class TutorialCompleteWindowController : AWindowController
             return;
         Label label = m_StartText;
         label.Alpha = 1f;
-        _blink = Tweens.To(() => label.Alpha, a => label.Alpha = a, 0.7f, 1.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
+        Tween blink = Tweens.To(() => label.Alpha, a => label.Alpha = a, 0.7f, 1.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
+        // a tween killed elsewhere goes back to the pool: keeping its handle could kill a stranger later
+        blink.OnKill(() =>
+        {
+            if (ReferenceEquals(_blink, blink))
+                _blink = null;
+        });
+        _blink = blink;
     }
 
     public void OnClickScreen()
