@@ -13,6 +13,9 @@ internal sealed class IdleTestNeighbours : IdleNeighbours
     {
         _heartsPerAnimal = new int[Math.Max(1, animals)];
         NormalAnimalTotalCount = animals;
+        // Fixed, so a reward hub left by another test cannot change what a heart is worth here.
+        FinalMultHeartOutput = 1d;
+        DoubleHeartChancePercent = 0f;
     }
 
     public int HeartsShown { get; private set; }
