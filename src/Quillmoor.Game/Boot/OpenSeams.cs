@@ -24,7 +24,5 @@ public static class OpenSeams
             "the frame cap follows the quality level; the renderer draws no sun shadows, so the shadow values and the camera's re-apply are only recorded"),
         new("RewardManager.IsBlackAlbatross", "Shop (the black albatross package)",
             "the black albatross is never owned, so the albatross pays its plain amount"),
-        new("RewardManager pass-advertisement weather", "World (weather)",
-            "the seasonal pass advertisements pay their coins but start no seasonal weather"),
     };
 }

@@ -208,10 +208,26 @@ public sealed partial class RewardManager
         RaiseGrantRewardComplete(type);
     }
 
-    // The season's weather (aurora, crescent, sunset, cherry blossom) is bought and run by the weather
-    // subsystem, which has no timed weathers on this branch yet: the pass advertisement pays its coins only.
-    private static void ActivatePassWeather(SeasonalPassType season) =>
-        Core.Debugging.Debug.Log("Seasonal weather of " + season + " waits for the weather subsystem.", TAG);
+    /// <summary>The timed weather a season's pass advertisement starts; DEFAULT for no season.</summary>
+    public static World.Weather.WeatherType PassAdWeather(SeasonalPassType season) => season switch
+    {
+        SeasonalPassType.WINTER => World.Weather.WeatherType.AURORA,
+        SeasonalPassType.HALLOWEEN => World.Weather.WeatherType.CRESCENT,
+        SeasonalPassType.SUMMER => World.Weather.WeatherType.SUNSET,
+        SeasonalPassType.SPRING => World.Weather.WeatherType.CHERRY_BLOSSOM,
+        _ => World.Weather.WeatherType.DEFAULT,
+    };
+
+    // A pass advertisement gives the season's timed weather a fresh period and starts it.
+    private static void ActivatePassWeather(SeasonalPassType season)
+    {
+        World.Weather.WeatherType weather = PassAdWeather(season);
+        WeatherManager? manager = WeatherManager.Instance;
+        if (weather == World.Weather.WeatherType.DEFAULT || manager == null)
+            return;
+        manager.ResetWeatherTimer(weather);
+        manager.ActivateWeather(weather);
+    }
 
     // The fog isle's sale animals, tokens and quests live in the side-isle subsystem, which is only a
     // lifecycle so far: these kinds do the hub's own steps (store, signals, timeline, camera).
