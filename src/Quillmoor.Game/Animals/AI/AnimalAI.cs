@@ -8,10 +8,9 @@ namespace Quillmoor.Game.Animals.AI;
 
 /// <summary>
 /// A live animal on the island. It registers with the roster while enabled and carries the heart and
-/// photo-mission state the roster hands out. It has no behaviour of its own yet: it stands where it
-/// was placed.
+/// photo-mission state the roster hands out. What it does is played by its sequencer.
 /// </summary>
-public class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICameraMissionObject, IZenModeGreeter, IPooledObject<SceneObject>
+public partial class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICameraMissionObject, IZenModeGreeter, IPooledObject<SceneObject>
 {
     public AnimalType m_AnimalType = AnimalType.NONE;
     public AnimalRarity m_AnimalRarity = AnimalRarity.NORMAL;
@@ -69,6 +68,7 @@ public class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICameraMiss
         if (isDisposed)
             return;
         isDisposed = true;
+        DisposeSequence(isForce);
         IsAgentInitialized = false;
         DeactivateHeart();
         if (hasCameraMission)
@@ -149,29 +149,24 @@ public class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICameraMiss
 
     public virtual void PlayLevelupEffect() => LevelupEffectCount++;
 
-    public void RegisterSequencerEvent(Action<object?>? onStart, Action<object?>? onComplete)
-    {
-    }
+    public void RegisterSequencerEvent(Action<object?>? onStart, Action<object?>? onComplete) => ListenSequencer(onStart, onComplete, true);
 
-    public void UnregisterSequencerEvent(Action<object?>? onStart, Action<object?>? onComplete)
-    {
-    }
+    public void UnregisterSequencerEvent(Action<object?>? onStart, Action<object?>? onComplete) => ListenSequencer(onStart, onComplete, false);
 
     // each live copy gets its own animator: a copied one would share the template's pose
-    protected override void OnStart()
+    protected override void OnStart() => EnsureAnimator();
+
+    protected override void OnEnable()
     {
-        if (m_BodyPlan is not AnimalBodyPlan plan || Animator != null)
-            return;
-        AnimatorControllerAsset? controller = AnimalAnimatorControllers.For(plan);
-        if (controller == null)
-            return;
-        Animator = SceneObject.AddComponent<Animator>();
-        Animator.Controller = controller;
+        AnimalManager.Instance?.RegisterAnimal(m_AnimalType, new AnimalActivationInfo(m_AnimalRarity, this, SceneObject));
+        EnableSequencing();
     }
 
-    protected override void OnEnable() => AnimalManager.Instance?.RegisterAnimal(m_AnimalType, new AnimalActivationInfo(m_AnimalRarity, this, SceneObject));
-
-    protected override void OnDisable() => AnimalManager.Instance?.UnregisterAnimal(m_AnimalType, this);
+    protected override void OnDisable()
+    {
+        AnimalManager.Instance?.UnregisterAnimal(m_AnimalType, this);
+        DisableSequencing();
+    }
 
     protected override void CloneInto(Component copy)
     {
@@ -180,5 +175,6 @@ public class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICameraMiss
         ai.m_AnimalRarity = m_AnimalRarity;
         ai.m_BodyPlan = m_BodyPlan;
         ai.buttonHeight = buttonHeight;
+        CloneSequencingInto(ai);
     }
 }
