@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals.AI;
+using Quillmoor.Game.Animals.AI.Sequencing;
 using Quillmoor.Game.Animals.Models;
 using Quillmoor.Game.Core.Pooling;
 
@@ -64,6 +65,11 @@ public static class AnimalPools
         ai.m_AnimalRarity = rarity;
         if (model != null)
         {
+            // the settings and the shared sequences of the species: the sequencer plays what the animal does
+            AnimalAIData? settings = AnimalAISettings.For(type);
+            if (settings != null)
+                ai.ApplyAIData(settings);
+            obj.AddComponent<AnimalAISequencer>().m_Sequences = AnimalAISequenceCatalog.Get(settings?.m_SequenceSet ?? string.Empty);
             model.Attach(obj, AnimalModelCatalog.Fur);
             ai.m_BodyPlan = model.Plan;
             ai.buttonHeight = model.Height + 0.25f;
