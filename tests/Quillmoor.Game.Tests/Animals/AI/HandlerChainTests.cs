@@ -40,14 +40,13 @@ public sealed class HandlerChainTests : AIRig
     {
         AnimalAI_Ground fox = Fox(Seq("", Bundle(Idle("B", 3, 7))));
         StateSequenceHandler run = fox.Sequencer!.GetCurrentSequence!;
-        var first = (StateHandler_TimerBased)run.StateHandlers[0];
+        float first = ((StateHandler_TimerBased)run.StateHandlers[0]).WaitTime;
         fox.Sequencer.Run(StateSequenceType.DEFAULT, 0);
-        var second = (StateHandler_TimerBased)run.StateHandlers[0];
+        float second = ((StateHandler_TimerBased)run.StateHandlers[0]).WaitTime;
 
-        Assert.NotSame(first, second);
-        Assert.InRange(first.WaitTime, 3f, 7f);
-        Assert.InRange(second.WaitTime, 3f, 7f);
-        Assert.NotEqual(first.WaitTime, second.WaitTime);
+        Assert.InRange(first, 3f, 7f);
+        Assert.InRange(second, 3f, 7f);
+        Assert.NotEqual(first, second);
     }
 
     [Fact]
@@ -55,7 +54,7 @@ public sealed class HandlerChainTests : AIRig
     {
         AnimalAI_Ground fox = Fox(Seq("", Bundle(Idle("A", 9, 9))),
             ", \"normal\": [ " + Seq("\"idx\": 0, \"weight\": 1,", Bundle(Escape)) + ", "
-            + Seq("\"idx\": 1, \"weight\": 1,", Bundle(Idle("A", 0, 0)), Bundle(EscapeTo2), Bundle(Idle("C", 9, 9))) + " ]");
+            + Seq("\"idx\": 1, \"weight\": 1,", Bundle(Idle("A", 0, 0)), Bundle(EscapeTo2), Bundle(Idle("C", 3, 9))) + " ]");
         AnimalAISequencer seq = fox.Sequencer!;
         var ends = new List<(int, bool)>();
         seq.CompleteSequenceEvent += p => ends.Add((p.idx, true));
@@ -67,11 +66,11 @@ public sealed class HandlerChainTests : AIRig
 
         seq.Run(StateSequenceType.NORMAL, 1);
         StateSequenceHandler run = seq.GetCurrentSequence!;
-        IStateHandler before = run.StateHandlers[2];
+        float before = ((StateHandler_TimerBased)run.StateHandlers[2]).WaitTime;
         Frames(1);
         Assert.True(run.IsRunning);
-        Assert.NotSame(before, run.StateHandlers[2]);
         Assert.Same(run.StateHandlers[2], run.CurrentStateHandler);
+        Assert.NotEqual(before, ((StateHandler_TimerBased)run.StateHandlers[2]).WaitTime);
     }
 
     [Fact]

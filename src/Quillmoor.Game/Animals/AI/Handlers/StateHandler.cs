@@ -18,6 +18,7 @@ public abstract class StateHandler : IStateHandler
     protected StateHandlerArgs? args;
     protected bool isRunning;
     private readonly Action updateHook;
+    private int subscribedInRaise = -1;
 
     protected StateHandler(Animator? anim, AnimalAI ai, int stateHash, bool fixedTime, float duration)
     {
@@ -26,7 +27,7 @@ public abstract class StateHandler : IStateHandler
         this.stateHash = stateHash;
         this.fixedTime = fixedTime;
         this.duration = duration;
-        updateHook = OnUpdate;
+        updateHook = Tick;
     }
 
     public bool IsRunning => isRunning;
@@ -82,7 +83,27 @@ public abstract class StateHandler : IStateHandler
             anim.CrossFade(stateHash, duration, 0);
     }
 
-    protected void SubscribeUpdate() => AnimalAISequencer.AddOnUpdate(updateHook);
+    protected void SubscribeUpdate()
+    {
+        subscribedInRaise = AnimalAISequencer.CurrentRaise;
+        AnimalAISequencer.AddOnUpdate(updateHook);
+    }
+
+    // a handler started during a raise is first advanced in the next one, also when it was reused
+    private void Tick()
+    {
+        if (subscribedInRaise >= 0 && subscribedInRaise == AnimalAISequencer.CurrentRaise)
+            return;
+        OnUpdate();
+    }
+
+    /// <summary>Makes a handler of an ended run ready for the next run: no links, no arguments, not running.</summary>
+    protected void Unlink()
+    {
+        nextHandler = null;
+        args = null;
+        isRunning = false;
+    }
 
     protected void UnsubscribeUpdate() => AnimalAISequencer.RemoveOnUpdate(updateHook);
 }

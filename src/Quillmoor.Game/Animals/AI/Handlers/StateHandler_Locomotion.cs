@@ -31,6 +31,15 @@ public class StateHandler_Locomotion : StateHandler_ConditionBased
 
     public StateBundle? ParentBundle { get; set; }
 
+    /// <summary>Ready for another run of the same walk.</summary>
+    public void Renew()
+    {
+        Unlink();
+        movable = ai as IMovable;
+        waypoint = null;
+        ParentBundle = null;
+    }
+
     public LocomotionType GetLocomotionType => locomotionType;
 
     public IWaypoint? Waypoint => waypoint;

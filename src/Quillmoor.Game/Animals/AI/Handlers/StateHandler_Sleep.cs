@@ -21,6 +21,13 @@ public class StateHandler_Sleep : StateHandler_TimerBased
             anim?.SetBool(AIConstants.HASH_PARAM_NEED_SLEEP_EXIT, true);
     }
 
+    public override void Renew(float newWaitTime)
+    {
+        base.Renew(newWaitTime);
+        if (needSleepExit)
+            anim?.SetBool(AIConstants.HASH_PARAM_NEED_SLEEP_EXIT, true);
+    }
+
     protected override void OnUpdate()
     {
         if (!isRunning)

@@ -14,6 +14,14 @@ public abstract class StateHandler_TimerBased : StateHandler
 
     public float WaitTime => waitTime;
 
+    /// <summary>Ready for another run with a new wait time.</summary>
+    public virtual void Renew(float newWaitTime)
+    {
+        Unlink();
+        waitTime = newWaitTime;
+        timer = 0f;
+    }
+
     /// <summary>Ends the wait at the next update.</summary>
     public void ForceTimerMax() => timer = waitTime;
 

@@ -21,6 +21,7 @@ public class AnimalAISequencer : Component
     private static readonly List<Action> s_OnUpdate = new();
     private static Action[] s_Raise = new Action[64];
     private static bool s_Raising;
+    private static int s_RaiseCount;
 
     public bool ShouldBlockSequenceRunning;
     public Func<StateSequenceHandler, bool>? CheckWaypointSequenceSelectCondition;
@@ -79,6 +80,9 @@ public class AnimalAISequencer : Component
 
     public static int OnUpdateListenerCount => s_OnUpdate.Count;
 
+    /// <summary>The number of the raise going on now; -1 between raises.</summary>
+    public static int CurrentRaise => s_Raising ? s_RaiseCount : -1;
+
     /// <summary>Calls the listeners that stand when the call begins; those added during it wait for the next one.</summary>
     public static void UpdateSequencer()
     {
@@ -88,6 +92,8 @@ public class AnimalAISequencer : Component
         Action[] buffer = s_Raising ? new Action[count] : EnsureBuffer(count);
         s_OnUpdate.CopyTo(buffer);
         bool outer = !s_Raising;
+        if (outer)
+            s_RaiseCount++;
         s_Raising = true;
         try
         {
@@ -235,7 +241,7 @@ public class AnimalAISequencer : Component
                 defaultRunDepth--;
         }
         if (StartSequenceEvent != null && curSequenceHandler != null)
-            StartSequenceEvent(new StateSequencePayload(curSequenceHandler.GetSequenceType, curSequenceHandler.GetIdx));
+            StartSequenceEvent(curSequenceHandler.Payload);
         return true;
     }
 
@@ -315,7 +321,7 @@ public class AnimalAISequencer : Component
             DeferDefaultRun();
         else
             Run(StateSequenceType.DEFAULT, 0);
-        CompleteSequenceEvent?.Invoke(new StateSequencePayload(seq.GetSequenceType, seq.GetIdx));
+        CompleteSequenceEvent?.Invoke(seq.Payload);
     }
 
     // a default run that fails while it starts would start itself again without end: wait a frame

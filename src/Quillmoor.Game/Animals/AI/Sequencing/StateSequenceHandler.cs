@@ -19,10 +19,13 @@ public sealed class StateSequenceHandler
     private readonly Func<AnimalAIState, AIState?>? getWaypointState;
     private readonly List<IStateHandler> stateHandlers = new();
     private readonly List<IStateHandler> insertedHandlers = new();
+    private readonly List<AIState> chosenStates = new();
+    private readonly Dictionary<AIState, IStateHandler> spareHandlers = new(ReferenceEqualityComparer.Instance);
     private readonly Action<bool> onComplete;
     private readonly Action<IStateHandler?, AnimalAIState> onAppend;
     private readonly Action<IStateHandler?> onSetCurrentState;
     private int runCounter;
+    private StateHandlerArgs? runArgs;
 
     public StateSequenceHandler(Animator? anim, AnimalAI ai, StateSequence seq, Func<AnimalAIState, AIState?>? getWaypointState)
     {
@@ -190,15 +193,25 @@ public sealed class StateSequenceHandler
 
     private void DisposeHandlers()
     {
-        foreach (IStateHandler h in stateHandlers)
-            h.Dispose();
+        for (int i = 0; i < stateHandlers.Count; i++)
+        {
+            stateHandlers[i].Dispose();
+            spareHandlers[chosenStates[i]] = stateHandlers[i];
+        }
         foreach (IStateHandler h in insertedHandlers)
             h.Dispose();
         stateHandlers.Clear();
+        chosenStates.Clear();
         insertedHandlers.Clear();
     }
 
-    private StateHandlerArgs NewArgs() => new(this, onComplete, onAppend, onSetCurrentState);
+    // the arguments hold only this run's owner and its callbacks, the same for every run and jump
+    private StateHandlerArgs NewArgs() => runArgs ??= new StateHandlerArgs(this, onComplete, onAppend, onSetCurrentState);
+
+    /// <summary>The kind and index of this sequence, as the sequencer's events report them.</summary>
+    public StateSequencePayload Payload => payload ??= new StateSequencePayload(seq.SequenceType, seq.SequenceIdx);
+
+    private StateSequencePayload? payload;
 
     private bool SetHandlers()
     {
@@ -215,10 +228,11 @@ public sealed class StateSequenceHandler
                 Debug.LogError($"Failed to set stateHandlers! {ai.AnimalType}, {bundle.Name}", ai.SceneObject, AnimalData.TAG);
                 return false;
             }
-            IStateHandler handler = state.GetHandler(anim, ai);
+            IStateHandler handler = spareHandlers.Remove(state, out IStateHandler? spare) && state.TryRenew(spare) ? spare : state.GetHandler(anim, ai);
             if (handler is StateHandler_Locomotion walk)
                 walk.ParentBundle = bundle;
             stateHandlers.Add(handler);
+            chosenStates.Add(state);
         }
         for (int i = 0; i + 1 < stateHandlers.Count; i++)
             stateHandlers[i].SetNext(stateHandlers[i + 1]);

@@ -25,4 +25,10 @@ public abstract class AIState
     public int GetStateHash() => stateHash;
 
     public abstract IStateHandler GetHandler(Animator? anim, AnimalAI ai);
+
+    /// <summary>
+    /// Readies a handler this state made for an ended run as a new one, with fresh draws; false when
+    /// this kind makes a new handler each time. Reuse keeps the animals' steady life free of garbage.
+    /// </summary>
+    public virtual bool TryRenew(IStateHandler handler) => false;
 }
