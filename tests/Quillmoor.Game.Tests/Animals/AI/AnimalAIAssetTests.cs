@@ -97,6 +97,23 @@ public sealed class AnimalAIAssetTests : AIRig
         Assert.Empty(Errors);
     }
 
+    [Fact]
+    public void A_reset_clears_the_waypoint_bookkeeping_of_a_shared_set_and_its_next_animal_works_it_out_again()
+    {
+        AnimalAISequenceSet set = AnimalAISequenceCatalog.Get("Quadruped")!;
+        Assert.NotNull(set.WaypointSequences[0].GetEntryWaypointBundle);
+        AnimalAISequenceCatalog.DoReset();
+        Assert.Null(set.WaypointSequences[0].GetEntryWaypointBundle);
+
+        Ground(10f, Vector3.Zero);
+        Fox(set, Vector3.Zero);
+        Frames(1);
+
+        Assert.NotNull(set.WaypointSequences[0].GetEntryWaypointBundle);
+        Assert.Same(set, AnimalAISequenceCatalog.Get("Quadruped"));
+        Assert.Empty(Errors);
+    }
+
     public static TheoryData<string, string> BadSets => new()
     {
         { """{ "default": { "bundles": [ { "states": [ { "type": "AIState_Dance" } ] } ] } }""", "field 'default.bundles[0].states[0].type' names an unknown state 'AIState_Dance'" },

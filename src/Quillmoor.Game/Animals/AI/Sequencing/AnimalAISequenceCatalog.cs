@@ -34,12 +34,11 @@ public static class AnimalAISequenceCatalog
         return set;
     }
 
-    /// <summary>Clears what loading worked out on the shared sets and forgets them, so they are read again.</summary>
+    /// <summary>Clears what loading worked out on the shared sets; each set works it out again when its animals next build their handlers.</summary>
     public static void DoReset()
     {
         foreach (AnimalAISequenceSet? set in Loaded.Values)
             set?.DoReset();
-        Loaded.Clear();
     }
 
     /// <summary>Reads a set from its text; null with one error line when it is refused.</summary>

@@ -32,15 +32,27 @@ public sealed class AnimalAISequenceSet
         }
     }
 
+    /// <summary>Whether the waypoint bookkeeping has been worked out since the last reset.</summary>
+    public bool IsPrepared { get; private set; }
+
     public void OnLoaded()
     {
         foreach (StateSequence s in All)
             s.OnLoaded();
+        IsPrepared = true;
+    }
+
+    /// <summary>Works the bookkeeping out again after a reset; the animals keep the same set.</summary>
+    public void Prepare()
+    {
+        if (!IsPrepared)
+            OnLoaded();
     }
 
     public void DoReset()
     {
         foreach (StateSequence s in All)
             s.DoReset();
+        IsPrepared = false;
     }
 }

@@ -388,6 +388,7 @@ public class AnimalAISequencer : Component
         if (ai == null)
             return;
         AnimalAISequenceSet? set = m_Sequences;
+        set?.Prepare();
         defaultSequenceHandler = set?.DefaultSequence?.GetHandler(anim, ai, null);
         Fill(normalSequenceHandlers, set?.NormalSequences);
         Fill(waypointSequenceHandlers, set?.WaypointSequences);

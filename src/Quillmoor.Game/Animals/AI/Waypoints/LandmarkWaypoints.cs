@@ -48,8 +48,8 @@ public static class LandmarkWaypoints
     {
         var obj = new SceneObject(name);
         obj.Transform.SetParent(parent.Transform, false);
-        float x = centre.X + offset.X, z = centre.Z + offset.Y;
-        obj.Transform.Position = new Vector3(x, IslandShape.Height(x, z), z);
+        // on the landmark's walking patch, which lies flat at the landmark's foot
+        obj.Transform.Position = new Vector3(centre.X + offset.X, centre.Y + 0.02f, centre.Z + offset.Y);
         obj.Transform.Rotation = Rotation.LookRotation(new Vector3(facing.X, 0f, facing.Y));
         AnimalWaypoint wp = obj.AddComponent<AnimalWaypoint>();
         wp.affordableLandmarkTypes.Add(landmark);
