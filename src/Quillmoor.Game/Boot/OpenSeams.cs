@@ -24,5 +24,9 @@ public static class OpenSeams
             "the frame cap follows the quality level; the renderer draws no sun shadows, so the shadow values and the camera's re-apply are only recorded"),
         new("RewardManager.IsBlackAlbatross", "Shop (the black albatross package)",
             "the black albatross is never owned, so the albatross pays its plain amount"),
+        new("StateHandler_Teleport.FindTeleportPoint", "Animals (teleport points)",
+            "no teleport point is found, so a teleport state fails its run with its message; no shipped sequence teleports"),
+        new("AnimalAI_Ground link jumps (StartLinkJump, UpdateLinkJump, CancelLinkJump)", "Animals (link jumps)",
+            "a walk that reaches a navigation link fails its run; no shipped landmark ground has links yet"),
     };
 }
