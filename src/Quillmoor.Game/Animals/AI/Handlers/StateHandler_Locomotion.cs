@@ -148,12 +148,7 @@ public class StateHandler_Locomotion : StateHandler_ConditionBased
     protected override void OnEnd()
     {
         base.OnEnd();
-        if (movable == null)
-            return;
-        movable.OnMoveFailed -= onMoveFailed;
-        IMovable mover = movable;
-        movable = null;
-        mover.OnEndLocomotion();
+        ReleaseMover();
     }
 
     protected override void OnCancel()
@@ -164,6 +159,12 @@ public class StateHandler_Locomotion : StateHandler_ConditionBased
             waypoint = null;
         }
         base.OnCancel();
+        ReleaseMover();
+    }
+
+    // the mover's end comes once: a finished handler has already let its mover go
+    private void ReleaseMover()
+    {
         if (movable == null)
             return;
         movable.OnMoveFailed -= onMoveFailed;
