@@ -74,4 +74,26 @@ public sealed class StateBehaviourTests : AIRig
         Host.Step(3);
         Assert.Equal(2f, agent.Speed, 3);
     }
+
+    [Fact]
+    public void The_sleep_trigger_tells_the_animal_it_falls_asleep_on_entry_and_wakes_on_exit()
+    {
+        Animator anim = Animator(nameof(SMB_SleepEventTrigger), "{}", out SceneObject obj);
+        Sleeper sleeper = obj.AddComponent<Sleeper>();
+        Host.Step(2);
+        Assert.Equal(new[] { "StartSleep" }, sleeper.Heard);
+
+        anim.SetTrigger("stop");
+        Host.Step(3);
+        Assert.Equal(new[] { "StartSleep", "EndSleep" }, sleeper.Heard);
+    }
+
+    public sealed class Sleeper : Quillmoor.Game.Animals.AI.AnimalAI
+    {
+        public List<string> Heard { get; } = new();
+
+        private void StartSleep() => Heard.Add("StartSleep");
+
+        private void EndSleep() => Heard.Add("EndSleep");
+    }
 }

@@ -29,6 +29,7 @@ public static class AnimalStateBehaviours
         StateMachineBehaviourRegistry.Register<SMB_DeactivateGameObject>();
         StateMachineBehaviourRegistry.Register<SMB_StartEffect>();
         StateMachineBehaviourRegistry.Register<SMB_StartEffect_Squirrel>();
+        StateMachineBehaviourRegistry.Register<SMB_SleepEventTrigger>();
         StateMachineBehaviourRegistry.Register<SMB_EndFoodConsuming>();
         StateMachineBehaviourRegistry.Register<SMB_SpecificBehaviourFinished>();
         StateMachineBehaviourRegistry.Register<SMB_SpecialSequenceFinished>();
