@@ -251,6 +251,42 @@ public sealed class HandlerChainTests : AIRig
         Assert.Equal(SpecificBehaviourType.NONE, fox.GetSpecificBehaviourType);
     }
 
+    [Fact]
+    public void A_tap_or_the_end_of_eating_before_the_start_ends_deep_sleep_and_eating_at_their_first_update()
+    {
+        Ground(10f, Vector3.Zero);
+        FeedingFox fox = Fox<FeedingFox>(null, Vector3.Zero);
+        var results = new List<bool>();
+        var args = new StateHandlerArgs(null!, results.Add, (_, _) => { }, _ => { });
+        var sleep = new StateHandler_DeepSleep(fox.Animator, fox, AIConstants.HASH_STATE_SLEEP, true, 0.1f);
+        var eat = new StateHandler_Eat(fox.Animator, fox, AIConstants.HASH_STATE_IDLE_F, true, 0.1f);
+        sleep.SetNext(eat);
+
+        fox.Tap();
+        fox.FinishEating();
+        sleep.Handle(args);
+        Assert.Empty(results);
+        Frames(1);
+        Frames(1);
+
+        Assert.Equal(new[] { true }, results);
+        Assert.Equal(0, fox.Listeners);
+    }
+
+    public sealed class FeedingFox : AnimalAI_Ground, ITouchEventTracker, IFoodConsumer
+    {
+        private Action? touched;
+
+        public int Listeners => (touched?.GetInvocationList().Length ?? 0) + (ConsumeEvent?.GetInvocationList().Length ?? 0);
+        public bool IsFoodConsuming { get; set; }
+        public event Action? ConsumeEvent;
+        public void RegisterTouchEvent(Action callback) => touched += callback;
+        public void UnregisterTouchEvent(Action callback) => touched -= callback;
+        public void EndConsume() => ConsumeEvent?.Invoke();
+        public void Tap() => touched?.Invoke();
+        public void FinishEating() => EndConsume();
+    }
+
     private sealed class LetterHandler : StateHandler_AnimalSpecific
     {
         public LetterHandler(Quillmoor.Game.Animals.AI.AnimalAI ai, SpecificBehaviourType letter)

@@ -16,7 +16,8 @@ public sealed class StateBehaviourTests : AIRig
         string json = $$"""
         {
           "name": "Test",
-          "parameters": [ { "name": "sit", "type": "Bool" }, { "name": "transposable", "type": "Bool" }, { "name": "stop", "type": "Trigger" } ],
+          "parameters": [ { "name": "sit", "type": "Bool" }, { "name": "transposable", "type": "Bool" }, { "name": "stop", "type": "Trigger" },
+            { "name": "specific_complete", "type": "Bool" }, { "name": "special_sequence_complete", "type": "Bool" } ],
           "layers": [ { "name": "Base", "stateMachine": { "name": "Base", "defaultState": "Play", "states": [
             { "name": "Play", "loop": true, "behaviours": [ { "type": "{{behaviour}}", "fields": {{fields}} } ],
               "transitions": [ { "destination": "Rest", "conditions": [ { "parameter": "stop", "mode": "If" } ] } ] },
@@ -46,6 +47,23 @@ public sealed class StateBehaviourTests : AIRig
         }
 
         Assert.InRange(frames / 60f, 1.95f, 2.1f);
+    }
+
+    [Theory]
+    [InlineData(nameof(SMB_SpecificBehaviourFinished), "specific_complete")]
+    [InlineData(nameof(SMB_SpecialSequenceFinished), "special_sequence_complete")]
+    public void A_finished_report_with_its_defaults_comes_one_second_after_entry(string behaviour, string parameter)
+    {
+        Animator anim = Animator(behaviour, "{}", out _);
+
+        int frames = 0;
+        while (!anim.GetBool(parameter) && frames < 600)
+        {
+            Host.Step(1);
+            frames++;
+        }
+
+        Assert.InRange(frames / 60f, 0.95f, 1.1f);
     }
 
     [Fact]

@@ -38,11 +38,18 @@ public abstract class StateHandler_ConditionBased : StateHandler
     {
         isRunning = false;
         UnsubscribeUpdate();
+        OnStopped();
     }
 
     protected override void OnCancel()
     {
         isRunning = false;
         UnsubscribeUpdate();
+        OnStopped();
+    }
+
+    /// <summary>After the end and after a cancel: where a kind lets go of what it listened to.</summary>
+    protected virtual void OnStopped()
+    {
     }
 }

@@ -24,19 +24,7 @@ public sealed class StateHandler_DeepSleep : StateHandler_ConditionBased
 
     protected override bool IsComplete() => isTouchedWhileSleeping;
 
-    protected override void OnEnd()
-    {
-        base.OnEnd();
-        Release();
-    }
-
-    protected override void OnCancel()
-    {
-        base.OnCancel();
-        Release();
-    }
-
-    private void Release()
+    protected override void OnStopped()
     {
         touchEventTracker?.UnregisterTouchEvent(onTouched);
         touchEventTracker = null;

@@ -24,19 +24,7 @@ public sealed class StateHandler_Eat : StateHandler_ConditionBased
 
     protected override bool IsComplete() => isComplete;
 
-    protected override void OnEnd()
-    {
-        base.OnEnd();
-        Release();
-    }
-
-    protected override void OnCancel()
-    {
-        base.OnCancel();
-        Release();
-    }
-
-    private void Release()
+    protected override void OnStopped()
     {
         if (consumer != null)
             consumer.ConsumeEvent -= onConsume;
