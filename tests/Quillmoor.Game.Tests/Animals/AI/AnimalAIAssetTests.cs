@@ -70,6 +70,7 @@ public sealed class AnimalAIAssetTests : AIRig
         AIState_Locomotion_Free or AIState_Locomotion_Waypoint or AIState_Locomotion_Follow when ai is not IMovable => nameof(IMovable),
         AIState_Teleport when ai is not ITeleportable => nameof(ITeleportable),
         AIState_AnimalSpecific when ai is not ISpecificBehaviour => nameof(ISpecificBehaviour),
+        { State: AnimalAIState.SpecialSequence_A } when ai is not ISpecialSequence => nameof(ISpecialSequence),
         _ => null,
     };
 
@@ -137,6 +138,22 @@ public sealed class AnimalAIAssetTests : AIRig
         Frames(30);
         Assert.Null(fox.Sequencer!.GetCurrentSequence);
         Assert.True(fox.Animator!.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+    }
+
+    [Fact]
+    public void Species_states_are_read_by_name_and_make_their_letter_s_handler()
+    {
+        AnimalAISequenceSet set = Set("""{ "default": { "bundles": [ { "states": [ { "type": "AIState_AnimalSpecific_12_B_ChestDrum" }, { "type": "AIState_SpecialSequence_3028_A_BullyDuck" } ] } ] } }""");
+        Ground(6f, Vector3.Zero);
+        AnimalAI_Ground fox = Fox(null, Vector3.Zero);
+        List<AIState> states = set.DefaultSequence.StateBundles[0].aiStates;
+
+        Assert.Equal(AIConstants.HASH_STATE_SPECIFIC_B, states[0].GetStateHash());
+        Assert.IsAssignableFrom<StateHandler_AnimalSpecific>(states[0].GetHandler(null, fox));
+        Assert.IsAssignableFrom<StateHandler_SpecialSequence>(states[1].GetHandler(null, fox));
+        Assert.Equal(nameof(ISpecificBehaviour), Refuses(fox, states[0]));
+        Assert.Equal(nameof(ISpecialSequence), Refuses(fox, states[1]));
+        Assert.Equal(2, Errors.Count);
     }
 
     [Fact]
