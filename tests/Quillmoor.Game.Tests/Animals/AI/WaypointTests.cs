@@ -111,6 +111,7 @@ public sealed class WaypointTests : AIRig
         { "on the ground, standing on the patch", true, true },
         { "package animals only, an island animal", true, false },
         { "landmark open, no landmark manager", true, false },
+        { "in the water, an animal that cannot swim", false, false },
     };
 
     [Theory]
@@ -122,6 +123,7 @@ public sealed class WaypointTests : AIRig
         var obj = new SceneObject("condition");
         AnimalWaypointUsageCondition c = condition.StartsWith("on the ground") ? obj.AddComponent<AnimalWaypointUsageCondition_OnTheGround>()
             : condition.StartsWith("package") ? obj.AddComponent<AnimalWaypointUsageCondition_PackageAnimalOnly>()
+            : condition.StartsWith("in the water") ? obj.AddComponent<AnimalWaypointUsageCondition_InTheWater>()
             : obj.AddComponent<AnimalWaypointUsageCondition_LandmarkOpen>();
 
         Assert.Equal(decided, c.TryCheckCondition(fox, out bool ok));
