@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmoor.Engine.Mathematics;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.World;
+using Quillmoor.Game.World.Models;
 
 namespace Quillmoor.Game.Animals.AI.Waypoints;
 
@@ -15,15 +16,23 @@ public static class LandmarkWaypoints
     public const int VIEWPOINT = 0;
     public const int WATER_EDGE = 1;
 
-    /// <summary>Marks the landmark's ground and places its two waypoints on it, facing away from the island's middle.</summary>
-    public static void Place(SceneObject landmarkObject, LandmarkType landmark, Vector3 centre, IEnumerable<AnimalType> residents)
+    // the patch is 6 m across; an agent keeps a quarter metre from its edge
+    private const float PatchReach = 2.6f;
+    private const float Clearance = 0.5f;
+
+    /// <summary>
+    /// Marks the landmark's ground and places its two waypoints on it, facing away from the island's
+    /// middle, each on a spot that no building of any of the landmark's looks stands on.
+    /// </summary>
+    public static void Place(SceneObject landmarkObject, LandmarkType landmark, Vector3 centre, IEnumerable<AnimalType> residents, LandmarkModel? model = null, float yaw = 0f, float scale = 1f)
     {
         landmarkObject.AddComponent<LandmarkGround>().m_LandmarkType = landmark;
         var flat = new Vector2(centre.X, centre.Z);
         Vector2 outward = flat.LengthSquared() > 0.01f ? Vector2.Normalize(flat) : Vector2.UnitY;
         List<AnimalType> species = residents.ToList();
+        List<(Vector2 Centre, float Radius)> taken = Footprints(model, yaw, scale);
 
-        AnimalWaypoint view = Add(landmarkObject, "Waypoint_Viewpoint", centre, Turn(outward, 40f) * 2.2f, outward, landmark, species);
+        AnimalWaypoint view = Add(landmarkObject, "Waypoint_Viewpoint", centre, FreeSpot(Turn(outward, 40f), 2.2f, taken), outward, landmark, species);
         view.m_WaypointIdx = VIEWPOINT;
         view.m_Weight = 4;
         view.m_MaxTime = 20f;
@@ -34,7 +43,7 @@ public static class LandmarkWaypoints
         open.m_LandmarkShowOrder = ShowOrder.TWO;
         view.usageConditions.Add(open);
 
-        AnimalWaypoint water = Add(landmarkObject, "Waypoint_WaterEdge", centre, outward * 2.6f, outward, landmark, species);
+        AnimalWaypoint water = Add(landmarkObject, "Waypoint_WaterEdge", centre, FreeSpot(outward, 2.5f, taken), outward, landmark, species);
         water.m_WaypointIdx = WATER_EDGE;
         water.m_Weight = 3;
         water.m_MaxTime = 30f;
@@ -56,6 +65,40 @@ public static class LandmarkWaypoints
         wp.affordableAnimalTypes.AddRange(species);
         wp.m_ShouldLookAlign = true;
         return wp;
+    }
+
+    // the footprints of every look, as circles round their boxes, relative to the landmark's centre
+    private static List<(Vector2, float)> Footprints(LandmarkModel? model, float yaw, float scale)
+    {
+        var list = new List<(Vector2, float)>();
+        if (model == null)
+            return list;
+        foreach (LandmarkPiece piece in model.Pieces)
+        {
+            if (piece.Footprint is not Vector3 size)
+                continue;
+            Vector3 turned = Vector3.Transform(piece.Offset, Rotation.Euler(0f, yaw, 0f)) * scale;
+            var at = new Vector2(turned.X, turned.Z);
+            list.Add((at, new Vector2(size.X, size.Z).Length() * 0.5f * scale + Clearance));
+        }
+        return list;
+    }
+
+    // the first spot near the wanted one, turning round the centre and then coming closer, that lies on the patch and off every footprint
+    private static Vector2 FreeSpot(Vector2 direction, float distance, List<(Vector2 Centre, float Radius)> taken)
+    {
+        for (int ring = 0; ring < 3; ring++)
+        {
+            float r = distance - ring * 0.5f;
+            for (int step = 0; step < 24; step++)
+            {
+                float turn = (step % 2 == 0 ? 1 : -1) * ((step + 1) / 2) * 15f;
+                Vector2 spot = Turn(direction, turn) * r;
+                if (MathF.Abs(spot.X) <= PatchReach && MathF.Abs(spot.Y) <= PatchReach && !taken.Exists(t => Vector2.Distance(t.Centre, spot) < t.Radius))
+                    return spot;
+            }
+        }
+        return direction * distance;
     }
 
     private static Vector2 Turn(Vector2 v, float degrees)
