@@ -51,10 +51,11 @@ public sealed class GameRegistrar : ISubsystemRegistrar
     {
         foreach ((string name, Func<bool> isBuilt, Func<IInitializable?> build) in _rootBuilt)
         {
+            // a manager whose data cannot be read is reported by the registry and by the start-up's data check
             if (isBuilt())
                 Debug.LogError("[Boot] " + name + " was built before the composition root built the managers", DebugTag.Default);
-            else if (build() == null)
-                Debug.LogError("[Boot] " + name + " could not be built", DebugTag.Default);
+            else
+                build();
         }
     }
 
