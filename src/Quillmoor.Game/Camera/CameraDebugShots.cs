@@ -31,6 +31,7 @@ public static class CameraDebugShots
         start = () =>
         {
             GameManager.DidCompleteInitialize -= start;
+            Quillmoor.Game.DebugTools.WeatherDebugSwitch.CloseStartPopupsSoon();
             EngineRuntime.Current.Routines.StartDetached(Run(mode), "CameraDebugShots");
         };
         GameManager.DidCompleteInitialize += start;
