@@ -32,7 +32,7 @@ internal sealed class RaylibPostEffects
     /// copy and a full-screen composite every frame.
     /// </summary>
     public static bool NeedsSceneTexture(PostEffectSettings s) =>
-        s.BlurAmount > 0.001f || (s.DepthOfFieldEnabled && s.DepthOfFieldAmount > 0.001f) || s.ScanActive;
+        s.BlurAmount > 0.001f || (s.DepthOfFieldEnabled && s.DepthOfFieldAmount > 0.001f) || s.ScanActive || s.DisplacementMagnitude > 0.0001f;
 
     /// <summary>Binds the scene texture for the world to draw into; false when it cannot be made.</summary>
     public bool BeginScene(int width, int height)
@@ -98,6 +98,7 @@ internal sealed class RaylibPostEffects
         _composite.Set("uRayBR", s.ScanRayBottomRight);
         _composite.Set("uRayTR", s.ScanRayTopRight);
         _composite.Set("uRayTL", s.ScanRayTopLeft);
+        _composite.Set("uDisplace", MathF.Max(0f, s.DisplacementMagnitude));
         _composite.Set("uClip", camera != null ? new Vector2(camera.NearClipPlane, camera.FarClipPlane) : new Vector2(0.3f, 1000f));
         ColorLook look = s.CurrentLook;
         _composite.Set("uGrade", new Vector4(look.Brightness, look.Contrast, look.Saturation, 0f));

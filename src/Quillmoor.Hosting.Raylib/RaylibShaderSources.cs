@@ -314,6 +314,7 @@ internal static class RaylibShaderSources
         uniform vec4 uGrade;         // brightness, contrast, saturation, unused
         uniform vec3 uGradeTint;
         uniform vec2 uVignette;      // intensity, smoothness
+        uniform float uDisplace;     // ripple shift, screen fractions (0 = off)
         out vec4 fragColor;
         float linearDepth(float z) {
             float n = uClip.x, f = uClip.y;
@@ -321,8 +322,15 @@ internal static class RaylibShaderSources
             return 2.0 * n * f / (f + n - ndc * (f - n));
         }
         void main() {
-            vec3 scene = texture(uScene, vUv).rgb;
-            vec3 blurred = texture(uBlur, vUv).rgb;
+            // a ring ripple out from the centre shifts where the picture is read
+            vec2 uv = vUv;
+            if (uDisplace > 0.0) {
+                vec2 q = vUv - 0.5;
+                float r = length(q);
+                uv = clamp(vUv + q / max(r, 0.001) * sin(r * 42.0) * uDisplace * (1.0 - smoothstep(0.3, 0.7, r)), 0.0, 1.0);
+            }
+            vec3 scene = texture(uScene, uv).rgb;
+            vec3 blurred = texture(uBlur, uv).rgb;
             float mixAmount = uBlurAmount;
             if (uFocus.w > 0.5) {
                 float d = linearDepth(texture(uDepth, vUv).r);

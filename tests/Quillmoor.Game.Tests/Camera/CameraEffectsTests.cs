@@ -187,4 +187,24 @@ public sealed class CameraEffectsTests : CameraTestFixture
         Assert.True(subject.ScreenRectAreaProportion > 0f);
         Assert.False(subject.IsScreenRectAreaValid);
     }
+
+    [Fact]
+    public void ARippleSwellsOnceFadesAndSwitchesItselfOff()
+    {
+        DisplacementsEffect ripple = Cam.GetComponent<DisplacementsEffect>()!;
+        Assert.False(ripple.Enabled);
+        ripple.Enabled = true;
+        ripple.Play();
+        ripple.Play();
+        float peak = 0f;
+        for (int i = 0; i < 200 && ripple.IsPlaying; i++)
+        {
+            Host.Step(1);
+            peak = MathF.Max(peak, PostEffectSettings.Current.DisplacementMagnitude);
+        }
+        Assert.False(ripple.IsPlaying);
+        Assert.InRange(peak, 0.095f, 0.1f);
+        Assert.Equal(0f, PostEffectSettings.Current.DisplacementMagnitude);
+        Assert.False(ripple.Enabled);
+    }
 }
