@@ -59,4 +59,19 @@ public sealed class ViewFinderTests : CameraTestFixture
         EventManager.TriggerParamEvent(new ToggleObjectsForCaptureEventArgs(false));
         Assert.False(_finder.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void AfterTheCameraLeavesWithItsSceneTheNextIsleSubscribesTheFinderAgainOnce()
+    {
+        Quillmoor.Game.Camera.CameraHandler.ClearStaticEvents();
+        Cam.ShowViewFinderOnTarget(Vector3.One, new object());
+        Assert.False(_finder.IsPlaying);
+        _finder.Initialize();
+        _finder.Initialize();
+        int shown = 0;
+        Quillmoor.Game.Camera.CameraHandler.ShowViewFinderOnSubjectEvent += (_, _) => shown++;
+        Cam.ShowViewFinderOnTarget(Vector3.One, new object());
+        Assert.True(_finder.IsPlaying);
+        Assert.Equal(1, shown);
+    }
 }

@@ -1,14 +1,12 @@
 using System.Numerics;
-using Quillmoor.Engine.Mathematics;
 using Quillmoor.Engine.Physics;
-using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Timing;
 using Quillmoor.Engine.Tweening;
+using Quillmoor.Engine.UI;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Utils;
-using EngineCamera = Quillmoor.Engine.Rendering.Camera;
 
 namespace Quillmoor.Game.UI.Widgets;
 
@@ -24,15 +22,22 @@ public sealed class UIGen_ViewFinder : Component
     public const float HOLD_SECONDS = 1.4f;
     public const float FADE_SECONDS = 0.35f;
 
+    /// <summary>World units the frame spans at full size.</summary>
+    public const float FRAME_WORLD_SIZE = 1.2f;
+    public const float FRAME_CANVAS_SIZE = 200f;
+
     public Transform? m_Content;
 
     private Transform? tr;
-    private MeshRenderer? rd;
-    private Vector3 initScale = Vector3.One;
+    private Canvas? canvas;
+    private readonly List<Image> bars = new();
+    private float alpha;
+    private float initScale = FRAME_WORLD_SIZE / FRAME_CANVAS_SIZE;
     private float minScale = 0.45f;
     private bool isInitialized;
     private bool isPlaying;
     private float elapsed;
+    private float pop;
     private Collider? followed;
     private Action<Vector3, object?>? _onShow;
     private EventDelegate<ToggleObjectsForCaptureEventArgs>? _onCapture;
@@ -40,27 +45,31 @@ public sealed class UIGen_ViewFinder : Component
     public bool IsPlaying => isPlaying;
 
     /// <summary>The frame's opacity, 1 while it holds.</summary>
-    public float Alpha => rd?.Material?.Tint.W ?? 0f;
+    public float Alpha => alpha;
 
     protected override void OnCreate()
     {
         tr = Transform;
-        rd = SceneObject.GetComponentInChildren<MeshRenderer>(includeInactive: true);
-        initScale = tr.LocalScale;
+        canvas = m_Content?.SceneObject.GetComponent<Canvas>();
+        bars.Clear();
+        m_Content?.SceneObject.GetComponentsInChildren(bars, includeInactive: true);
         minScale = 0.45f;
         // made here: pooled copies are shallow copies and need their own
         _onShow = OnShowViewFinderOnSubject;
         _onCapture = OnToggleObjectsForCapture;
     }
 
-    /// <summary>Subscribes once to the camera's view-finder event.</summary>
+    /// <summary>Subscribes once to the camera's view-finder event. A camera that goes with its scene clears its events, so each isle's call subscribes again, never twice.</summary>
     public void Initialize()
     {
-        if (isInitialized || _onShow == null)
+        if (_onShow == null)
             return;
+        CameraHandler.ShowViewFinderOnSubjectEvent -= _onShow;
         CameraHandler.ShowViewFinderOnSubjectEvent += _onShow;
         isInitialized = true;
     }
+
+    public bool IsInitialized => isInitialized;
 
     protected override void OnEnable()
     {
@@ -89,8 +98,7 @@ public sealed class UIGen_ViewFinder : Component
         SceneObject.SetActive(true);
         followed = collider as Collider;
         tr.Position = initPoint;
-        if (m_Content != null)
-            m_Content.LocalScale = Vector3.Zero;
+        pop = 0f;
         SetAlpha(1f);
         elapsed = 0f;
         isPlaying = true;
@@ -103,11 +111,7 @@ public sealed class UIGen_ViewFinder : Component
         if (!isPlaying)
             return;
         elapsed += GameTime.UnscaledDeltaTime;
-        if (m_Content != null)
-        {
-            float pop = EaseFunctions.Evaluate(Ease.OutBack, Math.Clamp(elapsed / POP_SECONDS, 0f, 1f));
-            m_Content.LocalScale = new Vector3(pop, pop, pop);
-        }
+        pop = EaseFunctions.Evaluate(Ease.OutBack, Math.Clamp(elapsed / POP_SECONDS, 0f, 1f));
         float fade = (elapsed - POP_SECONDS - HOLD_SECONDS) / FADE_SECONDS;
         SetAlpha(1f - EaseFunctions.Evaluate(Ease.OutSine, Math.Clamp(fade, 0f, 1f)));
         Follow();
@@ -124,50 +128,53 @@ public sealed class UIGen_ViewFinder : Component
             return;
         if (followed is { IsDestroyed: false } c && c.SceneObject.Layer == LayerUtil.LAYER_ANIMAL)
             tr.Position = c.Bounds.Center;
-        EngineCamera? cam = CameraController.Current?.MainCam ?? EngineCamera.Main;
-        if (cam != null)
-            tr.Rotation = Rotation.LookRotation(cam.Transform.Forward, cam.Transform.Up);
+        // a world canvas faces the screen by itself; its scale is the pop times the zoom
         float zoom = Math.Clamp(CameraController.ZoomScaler, minScale, 1f);
-        tr.LocalScale = initScale * zoom;
+        if (canvas != null)
+            canvas.WorldScale = MathF.Max(1e-4f, initScale * zoom * pop);
     }
 
     private void SetAlpha(float a)
     {
-        if (rd?.Material is { } m)
-            m.Tint = new Vector4(1f, 1f, 1f, a);
+        alpha = a;
+        foreach (Image bar in bars)
+            bar.Color = new UiColor(1f, 1f, 1f, a);
     }
 
     private void OnToggleObjectsForCapture(ToggleObjectsForCaptureEventArgs args) => SceneObject.SetActive(args.IsToggle);
 
-    /// <summary>The pooled template: four white corner brackets around the subject, facing the camera.</summary>
+    /// <summary>The pooled template: four white corner brackets on a world canvas, drawn over the island.</summary>
     public static SceneObject Template()
     {
         var root = new SceneObject(POOL_NAME);
         SceneObject.KeepAcrossLoads(root);
-        var content = new SceneObject("Content");
+        RectTransform content = RectTransform.Create("Content");
         content.Transform.SetParent(root.Transform, false);
-        var frame = new SceneObject("Frame");
-        frame.Transform.SetParent(content.Transform, false);
-        MeshRenderer r = frame.AddComponent<MeshRenderer>();
-        r.Mesh = Brackets(1.1f, 0.35f, 0.07f);
-        r.Material = new Material("ViewFinder", MaterialShader.Unlit) { Fogged = false, DoubleSided = true };
+        content.SizeDelta = new Vector2(FRAME_CANVAS_SIZE, FRAME_CANVAS_SIZE);
+        content.Pivot = new Vector2(0.5f, 0.5f);
+        Canvas canvas = content.SceneObject.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.SortOrder = 3;
+        canvas.WorldScale = FRAME_WORLD_SIZE / FRAME_CANVAS_SIZE;
+        const float arm = 56f, bar = 9f;
+        for (int i = 0; i < 4; i++)
+        {
+            var corner = new Vector2((i & 1) == 0 ? 0f : 1f, (i & 2) == 0 ? 0f : 1f);
+            Vector2 inward = Vector2.One - corner * 2f;
+            Bar(content, corner, new Vector2(arm, bar), inward * new Vector2(arm, bar) * 0.5f);
+            Bar(content, corner, new Vector2(bar, arm), inward * new Vector2(bar, arm) * 0.5f);
+        }
         UIGen_ViewFinder finder = root.AddComponent<UIGen_ViewFinder>();
         finder.m_Content = content.Transform;
         root.SetActive(false);
         return root;
     }
 
-    // corner brackets in the XY plane: half size h, arm length a, bar thickness t
-    private static MeshData Brackets(float h, float a, float t)
+    private static void Bar(RectTransform parent, Vector2 corner, Vector2 size, Vector2 offset)
     {
-        var b = new MeshBuilder();
-        var white = new Color32(255, 255, 255);
-        for (int i = 0; i < 4; i++)
-        {
-            float sx = (i & 1) == 0 ? -1f : 1f, sy = (i & 2) == 0 ? -1f : 1f;
-            b.AddBox(new Vector3(sx * (h - a * 0.5f), sy * h, 0f), new Vector3(a, t, t * 0.5f), white);
-            b.AddBox(new Vector3(sx * h, sy * (h - a * 0.5f), 0f), new Vector3(t, a, t * 0.5f), white);
-        }
-        return b.Build("ViewFinderFrame");
+        Image img = RectTransform.Create("Bar", parent).Place(corner, offset, size).SceneObject.AddComponent<Image>();
+        img.Color = UiColor.White;
+        img.CornerRadius = 3f;
+        img.RaycastTarget = false;
     }
 }
