@@ -2,7 +2,6 @@ using System.Numerics;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
-using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.Tests.GameCore;
 using Quillmoor.Game.UI.Widgets;
 

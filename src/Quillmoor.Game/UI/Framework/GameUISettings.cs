@@ -69,7 +69,7 @@ public static class GameUISettings
     {
         RectTransform? root = frame.GetComponent<RectTransform>();
         if (root != null)
-            Quillmoor.Game.Core.Pooling.MiniObjectPool_ScreenTouchEffect.Attach(root);
+            Quillmoor.Game.UI.Widgets.MiniObjectPool_ScreenTouchEffect.Attach(root);
         return frame;
     }
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Camera;
-using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.Core.Pooling;
 
-namespace Quillmoor.Game.Core.Pooling;
+namespace Quillmoor.Game.UI.Widgets;
 
 /// <summary>The touch ripples of the overlay canvas: one pooled ripple per <see cref="PlayScreenTouchEffectSignal"/>, back in the pool when it has faded.</summary>
 public sealed class MiniObjectPool_ScreenTouchEffect : MiniObjectPool
