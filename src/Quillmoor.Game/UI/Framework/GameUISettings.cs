@@ -56,7 +56,7 @@ public static class GameUISettings
     public static UISettings Overlay() => new()
     {
         name = "UISettings_Overlay",
-        templateUIPrefab = () => BuildFrame("UIFrame_Overlay", OVERLAY_SORT_ORDER),
+        templateUIPrefab = static () => WithTouchRipples(BuildFrame("UIFrame_Overlay", OVERLAY_SORT_ORDER)),
         screensToRegister = new List<ScreenTemplate>
         {
             ScreenTemplate.Of<AlertPanelController>(ScreenIds.AlertPanel),
@@ -64,6 +64,15 @@ public static class GameUISettings
             ScreenTemplate.Of<SimpleConfirmListBoxPopupWindowController>(ScreenIds.SimpleConfirmListBoxPopupWindow, ScreenKind.ManagedPopup, typeof(SimpleConfirmListBoxPopupWindowProperties)),
         },
     };
+
+    // the ripples draw over every overlay screen and take no taps
+    private static UIFrame WithTouchRipples(UIFrame frame)
+    {
+        RectTransform? root = frame.GetComponent<RectTransform>();
+        if (root != null)
+            Quillmoor.Game.UI.Widgets.MiniObjectPool_ScreenTouchEffect.Attach(root);
+        return frame;
+    }
 
     public static List<ScreenTemplate> IndependentWindows() => new()
     {
