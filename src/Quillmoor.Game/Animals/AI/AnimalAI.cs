@@ -159,6 +159,8 @@ public partial class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICa
     protected override void OnEnable()
     {
         AnimalManager.Instance?.RegisterAnimal(m_AnimalType, new AnimalActivationInfo(m_AnimalRarity, this, SceneObject));
+        // the whole model is the photo subject: our animals are built of parts
+        Quillmoor.Game.Camera.CameraSubject_Animal.AttachTo(SceneObject, m_AnimalType, m_AnimalRarity);
         EnableSequencing();
     }
 

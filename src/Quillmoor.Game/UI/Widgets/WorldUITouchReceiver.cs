@@ -1,10 +1,11 @@
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.UI.Framework;
 
 namespace Quillmoor.Game.UI.Widgets;
 
-/// <summary>A tap target in the world (a pickup's model): raises its click event while touchable.</summary>
-public sealed class WorldUITouchReceiver : Component, IPointerClickHandler
+/// <summary>A tap target in the world (a pickup's model): raises its click event while touchable, from the pointer path or the camera's ray.</summary>
+public sealed class WorldUITouchReceiver : Component, IPointerClickHandler, IWorldUI
 {
     public bool IsTouchable { get; set; } = true;
 
@@ -16,5 +17,11 @@ public sealed class WorldUITouchReceiver : Component, IPointerClickHandler
     {
         if (IsTouchable)
             OnClickButton?.Invoke();
+    }
+
+    public void ButtonClicked() => Touch();
+
+    public void UpdateScaleAndRotation()
+    {
     }
 }

@@ -36,6 +36,15 @@ public sealed class HandlerChainTests : AIRig
     }
 
     [Fact]
+    public void A_photo_subject_reads_the_state_its_animal_s_running_handler_plays()
+    {
+        AnimalAI_Ground fox = Fox(Seq("", Bundle(Idle("E", 9, 9))));
+        var subject = Quillmoor.Game.Camera.CameraSubject_Animal.AttachTo(fox.SceneObject, fox.AnimalType, fox.AnimalRarity);
+
+        Assert.Equal(AIConstants.HASH_STATE_IDLE_E, subject.GetCurAnimalAIStateHash());
+    }
+
+    [Fact]
     public void Two_runs_draw_their_wait_times_anew_within_the_range()
     {
         AnimalAI_Ground fox = Fox(Seq("", Bundle(Idle("B", 3, 7))));
