@@ -43,6 +43,9 @@ public class ShopManager : IInitializable, IRemoteInitializable
     /// <summary>Owned boxes of a kind.</summary>
     public int GetAnimalRandomBoxCount(ANIMAL_RANDOM_BOX kind) => OwnedCount(FIRST_BOX_PRODUCT_ID + (int)kind);
 
+    /// <summary>Whether the catalogue lists a package product; the shop has no package catalogue yet, so none is.</summary>
+    public bool HasPackageProduct(int productId) => false;
+
     /// <summary>The store table in use; replaceable where no save is loaded.</summary>
     public Func<StoreDataModel?> StoreModelSource { get; set; } = static () =>
     {
