@@ -49,6 +49,14 @@ public sealed class Label : Graphic
     private UiColor _outlineColor = UiColor.Clear;
     private float _outlineWidth;
 
+    /// <summary>Writes text made in a buffer; the same text again keeps the current string and marks nothing.</summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (text.SequenceEqual(_text.AsSpan()))
+            return;
+        Text = new string(text);
+    }
+
     public UiFont Font { get => _font; set => Set(ref _font, value); }
 
     public float FontSize { get => _fontSize; set => Set(ref _fontSize, value); }

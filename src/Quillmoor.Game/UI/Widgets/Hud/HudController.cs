@@ -31,6 +31,10 @@ public sealed class HudController : Component
     private Action? _onSecond, _onMilestone, _onLandmarks;
     private CurrencyEvents? _events;
     private CanvasGroup? _group;
+    private BigNumber _shownGoldPerSec;
+    private bool _goldPerSecShown;
+    private int _shownLandmarkBadge = -1;
+    private static readonly string[] s_badgeCounts = new string[100];
 
     /// <summary>
     /// Until the milestone bubble and the reward window exist, a quick-upgrade tap on the next landmark
@@ -104,6 +108,8 @@ public sealed class HudController : Component
 
     private void Unbind()
     {
+        _goldPerSecShown = false;
+        _shownLandmarkBadge = -1;
         if (_events != null && _onStat != null)
             _events.PlayerStatsUpdated -= _onStat;
         if (_onStatSignal != null)
@@ -164,8 +170,16 @@ public sealed class HudController : Component
         LandmarkManager? lm = LandmarkManager.Instance;
         if (goldPerSecText == null || lm == null || !lm.IsInitialized)
             return;
+        // the label keeps its value across language changes: only a new rate is formatted
+        BigNumber rate = lm.GoldOutputPerSec;
+        if (_goldPerSecShown && rate.Mantissa == _shownGoldPerSec.Mantissa && rate.Exponent == _shownGoldPerSec.Exponent)
+            return;
         LocalizedLabel? localized = goldPerSecText.SceneObject.GetComponent<LocalizedLabel>();
-        localized?.SetParameter("VALUE", IncrementHelper.GetFormattedNumber(lm.GoldOutputPerSec));
+        if (localized == null)
+            return;
+        localized.SetParameter("VALUE", IncrementHelper.GetFormattedNumber(rate));
+        _shownGoldPerSec = rate;
+        _goldPerSecShown = true;
     }
 
     private void UpdateLandmarkBadge()
@@ -175,8 +189,15 @@ public sealed class HudController : Component
             return;
         lm.GetMainIsleLandmarkNotificationInfo(out int levelups, out int looks);
         int n = levelups + looks;
-        landmarkBadge.UpdateNotification(n > 0, n > 0 ? n.ToString(CultureInfo.InvariantCulture) : string.Empty);
+        if (n == _shownLandmarkBadge)
+            return;
+        _shownLandmarkBadge = n;
+        landmarkBadge.UpdateNotification(n > 0, n > 0 ? CountText(n) : string.Empty);
     }
+
+    // badge counts are small: each text is made once
+    private static string CountText(int n) =>
+        n < s_badgeCounts.Length ? s_badgeCounts[n] ??= n.ToString(CultureInfo.InvariantCulture) : n.ToString(CultureInfo.InvariantCulture);
 
     private void OnMilestoneClicked()
     {
