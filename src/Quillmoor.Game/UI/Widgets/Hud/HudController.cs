@@ -23,12 +23,13 @@ public sealed class HudController : Component
     public readonly List<UIWidgetGroup> groups = new();
     public UIEasyClickButton? easyClickButton;
     public Button? landmarkButton;
+    public Button? optionButton;
     public UINotification? landmarkBadge;
 
     private Action<PlayerStat>? _onStat;
     private Action<int>? _onStatSignal;
     private Action<NotificationType>? _onNotification;
-    private Action? _onSecond, _onMilestone, _onLandmarks;
+    private Action? _onSecond, _onMilestone, _onLandmarks, _onOption;
     private CurrencyEvents? _events;
     private CanvasGroup? _group;
     private BigNumber _shownGoldPerSec;
@@ -70,6 +71,8 @@ public sealed class HudController : Component
         EventManager.RegisterEvent(EVENT_CLICK_MILESTONE, _onMilestone);
         _onLandmarks = OpenUpgradeWindow;
         landmarkButton?.OnClick.AddListener(_onLandmarks);
+        _onOption = OpenOptionWindow;
+        optionButton?.OnClick.AddListener(_onOption);
         Refresh();
     }
 
@@ -83,6 +86,7 @@ public sealed class HudController : Component
         jewelText?.Increment();
         UpdateGoldPerSec();
         UpdateLandmarkBadge();
+        UpdateOptionButton();
         UpdateEasyButtonSignal.Dispatch();
     }
 
@@ -122,6 +126,8 @@ public sealed class HudController : Component
             EventManager.UnregisterEvent(EVENT_CLICK_MILESTONE, _onMilestone);
         if (_onLandmarks != null)
             landmarkButton?.OnClick.RemoveListener(_onLandmarks);
+        if (_onOption != null)
+            optionButton?.OnClick.RemoveListener(_onOption);
     }
 
     private void OnPlayerStat(PlayerStat stat)
@@ -160,6 +166,7 @@ public sealed class HudController : Component
 
     private void OnPerSecond()
     {
+        UpdateOptionButton();
         foreach (UIWidgetGroup g in groups)
             g.UpdateWidgets();
         UpdateGoldPerSec();
@@ -207,6 +214,22 @@ public sealed class HudController : Component
         if (lm != null && lm.TryGetNextMilestone(out LandmarkData_MainIsle? next) && next != null)
             next.UpgradeLevel();
         UpdateEasyButtonSignal.Dispatch();
+    }
+
+    /// <summary>The options wait until the entry tutorial is done.</summary>
+    private void UpdateOptionButton()
+    {
+        if (optionButton == null)
+            return;
+        bool ready = UIServices.IsEntryTutorialComplete();
+        optionButton.Interactable = ready;
+        optionButton.SceneObject.SetActive(ready);
+    }
+
+    private static void OpenOptionWindow()
+    {
+        UISound.Play(UISound.UI_BASE_TAP_BASE_1);
+        NavigateToWindowSignal.Dispatch(ScreenIds.OptionWindow, null);
     }
 
     private static void OpenUpgradeWindow()

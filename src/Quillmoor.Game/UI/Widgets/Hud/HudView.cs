@@ -33,6 +33,7 @@ public static class HudView
         perSec.OutlineColor = UIStyle.Ink.WithAlpha(0.55f);
         perSec.OutlineWidth = 3f;
         hud.goldPerSecText = perSec;
+        hud.optionButton = OptionButton(root);
 
         hud.groups.Add(Column(root, "RightEntries", new Vector2(1f, 1f), new Vector2(-92, -300), new[]
         {
@@ -128,6 +129,38 @@ public static class HudView
         widget.widgetType = type;
         widget.SetIconImage(face);
         widget.CollectNotifications();
+    }
+
+    // a cog under the jewels: a rim, six teeth and a hub
+    private static Button OptionButton(RectTransform root)
+    {
+        RectTransform rt = RectTransform.Create("OptionButton", root).Place(new Vector2(1f, 1f), new Vector2(-92, -196), new Vector2(96, 96));
+        Image face = rt.SceneObject.AddComponent<Image>();
+        face.Color = PillFace;
+        face.CornerRadius = 48;
+        RectTransform icon = RectTransform.Create("Icon", rt).Stretch(18, 18, 18, 18);
+        Image holder = icon.SceneObject.AddComponent<Image>();
+        holder.Color = UiColor.Clear;
+        holder.RaycastTarget = false;
+        for (int i = 0; i < 6; i++)
+        {
+            Image tooth = RectTransform.Create("Tooth" + i, icon).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(16, 60)).SceneObject.AddComponent<Image>();
+            tooth.Color = UIStyle.Muted;
+            tooth.CornerRadius = 5;
+            tooth.RaycastTarget = false;
+            tooth.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, i * MathF.PI / 6f);
+        }
+        Image ring = RectTransform.Create("Ring", icon).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(44, 44)).SceneObject.AddComponent<Image>();
+        ring.Color = UIStyle.Muted;
+        ring.CornerRadius = 22;
+        ring.RaycastTarget = false;
+        Image hub = RectTransform.Create("Hub", icon).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(18, 18)).SceneObject.AddComponent<Image>();
+        hub.Color = PillFace;
+        hub.CornerRadius = 9;
+        hub.RaycastTarget = false;
+        Button button = rt.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        return button;
     }
 
     private static UINotification Badge(RectTransform parent, Vector2 pos)
