@@ -24,11 +24,13 @@ public sealed class HudController : Component
     public UIEasyClickButton? easyClickButton;
     public Button? landmarkButton;
     public Button? optionButton;
+    public RectTransform? playerStateRoot, navigationRoot;
     public UINotification? landmarkBadge;
 
     private Action<PlayerStat>? _onStat;
     private Action<int>? _onStatSignal;
     private Action<NotificationType>? _onNotification;
+    private Action<Windows.PlayerState.PlayerStatePanelProperty>? _onSubButtons;
     private Action? _onSecond, _onMilestone, _onLandmarks, _onOption;
     private CurrencyEvents? _events;
     private CanvasGroup? _group;
@@ -65,6 +67,8 @@ public sealed class HudController : Component
         UpdatePlayerStatsSignal.AddListener(_onStatSignal);
         _onNotification = OnNotification;
         UpdateNotificationSignal.AddListener(_onNotification);
+        _onSubButtons = OnToggleSubButtons;
+        TogglePlayerStateSubButtonsSignal.AddListener(_onSubButtons);
         _onSecond = OnPerSecond;
         GameManager.PerSecondUpdateEvent += _onSecond;
         _onMilestone = OnMilestoneClicked;
@@ -120,6 +124,8 @@ public sealed class HudController : Component
             UpdatePlayerStatsSignal.RemoveListener(_onStatSignal);
         if (_onNotification != null)
             UpdateNotificationSignal.RemoveListener(_onNotification);
+        if (_onSubButtons != null)
+            TogglePlayerStateSubButtonsSignal.RemoveListener(_onSubButtons);
         if (_onSecond != null)
             GameManager.PerSecondUpdateEvent -= _onSecond;
         if (_onMilestone != null)
@@ -156,6 +162,13 @@ public sealed class HudController : Component
             UpdateGoldPerSec();
         if (stat == UpdatePlayerStatsSignal.ALL)
             Refresh();
+    }
+
+    private void OnToggleSubButtons(Windows.PlayerState.PlayerStatePanelProperty? props)
+    {
+        bool show = props?.showWidgets ?? true;
+        foreach (UIWidgetGroup g in groups)
+            g.ToggleWidgets(show);
     }
 
     private void OnNotification(NotificationType type)
@@ -214,6 +227,26 @@ public sealed class HudController : Component
         if (lm != null && lm.TryGetNextMilestone(out LandmarkData_MainIsle? next) && next != null)
             next.UpgradeLevel();
         UpdateEasyButtonSignal.Dispatch();
+    }
+
+    /// <summary>The player-state panel shown or hidden by the UI manager; its widgets follow the panel's record.</summary>
+    public void ShowPlayerState(bool on, bool showWidgets)
+    {
+        playerStateRoot?.SceneObject.SetActive(on);
+        if (!on)
+            return;
+        foreach (UIWidgetGroup g in groups)
+            g.ToggleWidgets(showWidgets);
+        UpdateOptionButton();
+    }
+
+    /// <summary>The navigation panel shown or hidden by the UI manager; the landmark button follows its record.</summary>
+    public void ShowNavigation(bool on, bool showLandmarkButton)
+    {
+        navigationRoot?.SceneObject.SetActive(on);
+        landmarkButton?.SceneObject.SetActive(showLandmarkButton);
+        if (on)
+            UpdateEasyButtonSignal.Dispatch();
     }
 
     /// <summary>The options wait until the entry tutorial is done.</summary>

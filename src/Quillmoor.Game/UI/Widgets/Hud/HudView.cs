@@ -22,6 +22,11 @@ public static class HudView
         root.SceneObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080f, 1920f);
         root.SceneObject.AddComponent<UiRaycaster>();
         HudController hud = root.SceneObject.AddComponent<HudController>();
+        RectTransform canvasRoot = root;
+        // the two panels the UI manager shows and hides: the player's state on top, the navigation below
+        root = RectTransform.Create(ScreenIds.PlayerStatePanel, canvasRoot).Stretch();
+        hud.playerStateRoot = root;
+        hud.navigationRoot = RectTransform.Create(ScreenIds.NavigationPanel, canvasRoot).Stretch();
 
         hud.goldText = CurrencyPill(root, "Gold", new Vector2(40, -50), 400, WidgetArt.Coin, integer: false);
         hud.heartText = CurrencyPill(root, "Hearts", new Vector2(460, -50), 300, WidgetArt.HeartIcon, integer: false);
@@ -50,7 +55,7 @@ public static class HudView
             (UIWidgetType.MAIN_UI_PHOTO_COLLECTION, "HUD/Photo", NotificationType.PHOTO_COLLECTION),
         }));
 
-        BuildBottomBar(root, hud);
+        BuildBottomBar(hud.navigationRoot, hud);
         return hud;
     }
 
