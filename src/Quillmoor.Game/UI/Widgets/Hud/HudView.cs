@@ -31,6 +31,9 @@ public static class HudView
         hud.goldText = CurrencyPill(root, "Gold", new Vector2(40, -50), 400, WidgetArt.Coin, integer: false);
         hud.heartText = CurrencyPill(root, "Hearts", new Vector2(460, -50), 300, WidgetArt.HeartIcon, integer: false);
         hud.jewelText = CurrencyPill(root, "Jewels", new Vector2(780, -50), 260, WidgetArt.Gem, integer: true);
+        Anchor(hud.goldText.Transform.Parent!, UIReferencePointType.GOLD);
+        Anchor(hud.heartText.Transform.Parent!, UIReferencePointType.HEART);
+        Anchor(hud.jewelText.Transform.Parent!, UIReferencePointType.JEWEL);
         Label perSec = UIStyle.Localized(root, "GoldPerSec", "HUD/GoldPerSec", 34, UiColor.White, bold: true);
         perSec.RectTransform.Place(new Vector2(0f, 1f), new Vector2(140, -168), new Vector2(520, 44), new Vector2(0f, 0.5f));
         perSec.Alignment = UiAlignment.MiddleLeft;
@@ -130,11 +133,26 @@ public static class HudView
             n.m_NotificationType = badge;
             n.SceneObject.SetActive(false);
         }
+        UIReferencePointType anchor = type switch
+        {
+            UIWidgetType.MAIN_UI_SHOP => UIReferencePointType.MAIN_UI_SHOP_BUTTON,
+            UIWidgetType.MAIN_UI_QUEST => UIReferencePointType.MAIN_UI_QUEST_BUTTON,
+            UIWidgetType.MAIN_UI_ACHIEVEMENT => UIReferencePointType.MAIN_UI_ACHIEVEMENT_BUTTON,
+            UIWidgetType.MAIN_UI_MAIL => UIReferencePointType.MAIL,
+            UIWidgetType.MAIN_UI_PHOTO_COLLECTION => UIReferencePointType.MAIN_UI_PHOTO_COLLECTION_BUTTON,
+            _ => UIReferencePointType.NONE,
+        };
+        if (anchor != UIReferencePointType.NONE)
+            Anchor(entry.Transform, anchor);
         UIWidget_MainUI widget = entry.SceneObject.AddComponent<UIWidget_MainUI>();
         widget.widgetType = type;
         widget.SetIconImage(face);
         widget.CollectNotifications();
     }
+
+    // coins fly to these and tutorial pointers point at them
+    private static void Anchor(Quillmoor.Engine.Scenes.Transform target, UIReferencePointType type) =>
+        target.SceneObject.AddComponent<UIReferencePoint>().Register(type);
 
     // a cog under the jewels: a rim, six teeth and a hub
     private static Button OptionButton(RectTransform root)
@@ -143,25 +161,25 @@ public static class HudView
         Image face = rt.SceneObject.AddComponent<Image>();
         face.Color = PillFace;
         face.CornerRadius = 48;
-        RectTransform icon = RectTransform.Create("Icon", rt).Stretch(18, 18, 18, 18);
+        RectTransform icon = RectTransform.Create("Icon", rt).Stretch(10, 10, 10, 10);
         Image holder = icon.SceneObject.AddComponent<Image>();
         holder.Color = UiColor.Clear;
         holder.RaycastTarget = false;
         for (int i = 0; i < 6; i++)
         {
-            Image tooth = RectTransform.Create("Tooth" + i, icon).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(16, 60)).SceneObject.AddComponent<Image>();
+            Image tooth = RectTransform.Create("Tooth" + i, icon).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(20, 70)).SceneObject.AddComponent<Image>();
             tooth.Color = UIStyle.Muted;
             tooth.CornerRadius = 5;
             tooth.RaycastTarget = false;
             tooth.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, i * MathF.PI / 6f);
         }
-        Image ring = RectTransform.Create("Ring", icon).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(44, 44)).SceneObject.AddComponent<Image>();
+        Image ring = RectTransform.Create("Ring", icon).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(50, 50)).SceneObject.AddComponent<Image>();
         ring.Color = UIStyle.Muted;
-        ring.CornerRadius = 22;
+        ring.CornerRadius = 25;
         ring.RaycastTarget = false;
-        Image hub = RectTransform.Create("Hub", icon).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(18, 18)).SceneObject.AddComponent<Image>();
+        Image hub = RectTransform.Create("Hub", icon).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(22, 22)).SceneObject.AddComponent<Image>();
         hub.Color = PillFace;
-        hub.CornerRadius = 9;
+        hub.CornerRadius = 11;
         hub.RaycastTarget = false;
         Button button = rt.SceneObject.AddComponent<Button>();
         button.TargetGraphic = face;
@@ -218,6 +236,8 @@ public static class HudView
         hud.landmarkBadge.SceneObject.SetActive(false);
 
         hud.easyClickButton = EasyClickView(root);
+        Anchor(lmRoot.Transform, UIReferencePointType.MAIN_UI_TOGGLE_UPGRADE_WINDOW_BUTTON);
+        Anchor(hud.easyClickButton.Transform, UIReferencePointType.MAIN_UI_EASY_CLICK_UPGRADE_BUTTON);
     }
 
     private static UIEasyClickButton EasyClickView(RectTransform root)
