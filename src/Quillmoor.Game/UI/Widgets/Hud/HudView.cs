@@ -154,33 +154,26 @@ public static class HudView
     private static void Anchor(Quillmoor.Engine.Scenes.Transform target, UIReferencePointType type) =>
         target.SceneObject.AddComponent<UIReferencePoint>().Register(type);
 
-    // a cog under the jewels: a rim, six teeth and a hub
+    // the settings mark under the jewels: three sliders, each with its knob somewhere else
     private static Button OptionButton(RectTransform root)
     {
         RectTransform rt = RectTransform.Create("OptionButton", root).Place(new Vector2(1f, 1f), new Vector2(-92, -196), new Vector2(96, 96));
         Image face = rt.SceneObject.AddComponent<Image>();
         face.Color = PillFace;
         face.CornerRadius = 48;
-        RectTransform icon = RectTransform.Create("Icon", rt).Stretch(10, 10, 10, 10);
-        Image holder = icon.SceneObject.AddComponent<Image>();
-        holder.Color = UiColor.Clear;
-        holder.RaycastTarget = false;
-        for (int i = 0; i < 6; i++)
+        float[] knobs = { 12f, -12f, 6f };
+        for (int i = 0; i < 3; i++)
         {
-            Image tooth = RectTransform.Create("Tooth" + i, icon).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(20, 70)).SceneObject.AddComponent<Image>();
-            tooth.Color = UIStyle.Muted;
-            tooth.CornerRadius = 5;
-            tooth.RaycastTarget = false;
-            tooth.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, i * MathF.PI / 6f);
+            float y = 20f - i * 20f;
+            Image bar = RectTransform.Create("Slider" + i, rt).Place(new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(52, 8)).SceneObject.AddComponent<Image>();
+            bar.Color = UIStyle.Muted;
+            bar.CornerRadius = 4;
+            bar.RaycastTarget = false;
+            Image knob = RectTransform.Create("Knob" + i, rt).Place(new Vector2(0.5f, 0.5f), new Vector2(knobs[i], y), new Vector2(18, 18)).SceneObject.AddComponent<Image>();
+            knob.Color = UIStyle.Ink;
+            knob.CornerRadius = 9;
+            knob.RaycastTarget = false;
         }
-        Image ring = RectTransform.Create("Ring", icon).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(50, 50)).SceneObject.AddComponent<Image>();
-        ring.Color = UIStyle.Muted;
-        ring.CornerRadius = 25;
-        ring.RaycastTarget = false;
-        Image hub = RectTransform.Create("Hub", icon).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(22, 22)).SceneObject.AddComponent<Image>();
-        hub.Color = PillFace;
-        hub.CornerRadius = 11;
-        hub.RaycastTarget = false;
         Button button = rt.SceneObject.AddComponent<Button>();
         button.TargetGraphic = face;
         return button;
