@@ -222,4 +222,28 @@ public sealed class WorldButtonTests : HudFixture
         promotion.ButtonClicked();
         Assert.Empty(windows);
     }
+
+    [Fact]
+    public void ATouchReceiverAnswersWhileTouchableAndALockKeepsItsStateAgainstTheSignal()
+    {
+        WorldUITouchReceiver receiver = new SceneObject("Pickup").AddComponent<WorldUITouchReceiver>();
+        int taps = 0;
+        receiver.OnClickButton += () => taps++;
+        receiver.ButtonClicked();
+        ToggleWorldUIInteractable.Dispatch(false);
+        receiver.ButtonClicked();
+        Assert.Equal(1, taps);
+
+        receiver.Lock();
+        ToggleWorldUIInteractable.Dispatch(true);
+        receiver.SetTouchable(true);
+        receiver.ButtonClicked();
+        Assert.Equal(1, taps); // locked while off: stays off
+
+        receiver.SceneObject.SetActive(false); // disabling unlocks
+        Assert.False(receiver.IsLocked);
+        receiver.SceneObject.SetActive(true); // enabling follows the UI input flag
+        receiver.ButtonClicked();
+        Assert.Equal(2, taps);
+    }
 }
