@@ -52,6 +52,7 @@ public sealed class WorldUIPoolsTests : GameCoreFixture
     [InlineData(UIGen_Heart.POOL_NAME)]
     [InlineData(UIGen_Egg.POOL_NAME)]
     [InlineData(WorldUIPools.ZEN_MODE_ENTRY)]
+    [InlineData(UIGen_Milestone.POOL_NAME)]
     public void WorldButtonsCarryABoxForTheCameraRayOnTheWorldUILayer(string name)
     {
         SceneObject obj = world.Get(name)!;

@@ -246,4 +246,42 @@ public sealed class WorldButtonTests : HudFixture
         receiver.ButtonClicked();
         Assert.Equal(2, taps);
     }
+
+    [Fact]
+    public void TheMilestoneBubbleFloatsOverTheNextLandmarkShowsWhenItCanBeUnlockedAndOffersTheUnlock()
+    {
+        Func<float> water = UIGen_Milestone.WaterHeightSource;
+        UIGen_Milestone.WaterHeightSource = static () => 1f;
+        var windows = new List<(string? Id, IWindowProperties? Props)>();
+        NavigateToWindowSignal.AddListener((id, p) => windows.Add((id, p)));
+        try
+        {
+            SetGold(0);
+            L(1).MilestonePoint = new System.Numerics.Vector3(4f, 0f, -2f);
+            L(0).UpgradeLevel(); // the first landmark is free: the next milestone is the second
+            UIGen_Milestone bubble = MakeButton<UIGen_Milestone>();
+            bubble.InitializeMilestone();
+            Assert.Same(L(1), bubble.NextMilestone);
+            Assert.Equal(new System.Numerics.Vector3(4f, 1f + UIGen_Milestone.HEIGHT_OVER_WATER, -2f), bubble.Transform.Position);
+            Assert.False(bubble.IsToggledOn);
+
+            SetGold(1e12);
+            UpdateEasyButtonSignal.Dispatch();
+            Assert.True(bubble.IsToggledOn);
+            Assert.True(bubble.IsVisible);
+
+            Quillmoor.Game.Core.EventManager.TriggerEvent(UIGen_Milestone.EVENT_CLICK);
+            Assert.Single(windows);
+            Assert.Equal(ScreenIds.RewardWindow, windows[0].Id);
+            Assert.Equal(Quillmoor.Game.UI.Windows.Reward.RewardWindowType.LANDMARK_UNLOCK,
+                ((Quillmoor.Game.UI.Windows.Reward.RewardWindowProperties)windows[0].Props!).mode);
+            Assert.True(L(1).IsLocked); // the offer unlocks it, not the tap
+            SceneObject.Destroy(bubble.SceneObject);
+            Host.Step(1);
+        }
+        finally
+        {
+            UIGen_Milestone.WaterHeightSource = water;
+        }
+    }
 }

@@ -26,6 +26,7 @@ public static class WorldUIPools
     public const float HEART_BUTTON_SIZE = 96f;
     public const float EGG_BUTTON_SIZE = 100f;
     public const float ZEN_BUTTON_SIZE = 104f;
+    public const float MILESTONE_BUTTON_SIZE = 200f;
 
     /// <summary>Registers every template once per manager pair; later calls do nothing. A template grows its widget only in its copies.</summary>
     public static void Register(ObjectPoolManager? world, UIObjectPoolManager? ui)
@@ -39,6 +40,7 @@ public static class WorldUIPools
         world.RegisterPool(new ObjectPoolUnit(Template(UIGen_Heart.POOL_NAME, WorldUIWidgetKind.HEART_BUTTON), 2, 16));
         world.RegisterPool(new ObjectPoolUnit(Template(ZEN_MODE_ENTRY, WorldUIWidgetKind.ZEN_MODE_ENTRY_BUTTON), 4, 16));
         world.RegisterPool(new ObjectPoolUnit(Template(UIGen_Egg.POOL_NAME, WorldUIWidgetKind.EGG_BUTTON), 2, 8));
+        world.RegisterPool(new ObjectPoolUnit(Template(UIGen_Milestone.POOL_NAME, WorldUIWidgetKind.MILESTONE_BUTTON), 1, 2));
         // no particle effects yet: inert markers hold their places
         world.RegisterPool(new ObjectPoolUnit(Marker<ParticleEnd>(GOLD_GEN_PROGRESS_EFFECT), 4, 16));
         world.RegisterPool(new ObjectPoolUnit(Marker<OneShotMarker>(UPGRADE_EFFECT), 2, 8));
@@ -82,6 +84,9 @@ public static class WorldUIPools
                 break;
             case WorldUIWidgetKind.ZEN_MODE_ENTRY_BUTTON:
                 BuildZenModeEntryButton(obj);
+                break;
+            case WorldUIWidgetKind.MILESTONE_BUTTON:
+                BuildMilestoneButton(obj);
                 break;
             default:
                 Quillmoor.Game.Core.Debugging.Debug.LogError($"Unknown world widget kind({kind})", "UI");
@@ -190,6 +195,30 @@ public static class WorldUIPools
         WidgetArt.Disc(egg.RectTransform, "SpotA", new Vector2(0.5f, 0.5f), new Vector2(-EGG_BUTTON_SIZE * 0.08f, EGG_BUTTON_SIZE * 0.1f), EGG_BUTTON_SIZE * 0.12f, UIStyle.Green);
         WidgetArt.Disc(egg.RectTransform, "SpotB", new Vector2(0.5f, 0.5f), new Vector2(EGG_BUTTON_SIZE * 0.1f, -EGG_BUTTON_SIZE * 0.06f), EGG_BUTTON_SIZE * 0.09f, UIStyle.Green);
         obj.AddComponent<UIGen_Egg>().m_IconSprite = egg;
+    }
+
+    private static void BuildMilestoneButton(SceneObject obj)
+    {
+        RectTransform content = WorldButton(obj, MILESTONE_BUTTON_SIZE);
+        Image bubble = RectTransform.Create("Bubble", content).Stretch().SceneObject.AddComponent<Image>();
+        bubble.Color = UiColor.White;
+        bubble.CornerRadius = 40;
+        bubble.SceneObject.AddComponent<WorldUITapRelay>();
+        Image picture = RectTransform.Create("Picture", bubble.RectTransform)
+            .Place(new Vector2(0.5f, 1f), new Vector2(0, -18), new Vector2(MILESTONE_BUTTON_SIZE * 0.62f, MILESTONE_BUTTON_SIZE * 0.52f), new Vector2(0.5f, 1f))
+            .SceneObject.AddComponent<Image>();
+        picture.CornerRadius = 24;
+        picture.RaycastTarget = false;
+        Image coin = WidgetArt.Coin(bubble.RectTransform, "Coin", new Vector2(0f, 0f), new Vector2(40, 36), 44);
+        coin.RaycastTarget = false;
+        Label cost = UIStyle.Text(bubble.RectTransform, "Cost", 40, UIStyle.Ink, bold: true);
+        cost.RectTransform.Place(new Vector2(0f, 0f), new Vector2(70, 36), new Vector2(MILESTONE_BUTTON_SIZE - 86, 52), new Vector2(0f, 0.5f));
+        cost.Alignment = UiAlignment.MiddleLeft;
+        cost.WordWrap = false;
+        cost.RaycastTarget = false;
+        UIGen_Milestone milestone = obj.AddComponent<UIGen_Milestone>();
+        milestone.m_ContentImage = picture;
+        milestone.m_CostText = cost;
     }
 
     private static void BuildZenModeEntryButton(SceneObject obj)

@@ -11,4 +11,5 @@ public enum WorldUIWidgetKind
     HEART_BUTTON = 4,
     EGG_BUTTON = 5,
     ZEN_MODE_ENTRY_BUTTON = 6,
+    MILESTONE_BUTTON = 7,
 }

@@ -40,8 +40,8 @@ public sealed class HudController : Component
     private static readonly string[] s_badgeCounts = new string[100];
 
     /// <summary>
-    /// Until the milestone bubble and the reward window exist, a quick-upgrade tap on the next landmark
-    /// to unlock unlocks it here, as their unlock button would.
+    /// While no milestone bubble stands over the next landmark (before the entry flow sets it up), a
+    /// quick-upgrade tap on the next landmark to unlock unlocks it here, as the bubble's offer would.
     /// </summary>
     public static bool UnlockOnMilestoneClick { get; set; } = true;
 
@@ -221,7 +221,8 @@ public sealed class HudController : Component
 
     private void OnMilestoneClicked()
     {
-        if (!UnlockOnMilestoneClick)
+        // the bubble over the next landmark opens the unlock offer itself
+        if (!UnlockOnMilestoneClick || UIGen_Milestone.IsShown)
             return;
         LandmarkManager? lm = LandmarkManager.Instance;
         if (lm != null && lm.TryGetNextMilestone(out LandmarkData_MainIsle? next) && next != null)
