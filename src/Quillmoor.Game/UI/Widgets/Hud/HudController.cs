@@ -156,12 +156,15 @@ public sealed class HudController : Component
         }
     }
 
+    // the counters come by the stats signal too, as the currencies raise it
     private void OnStatSignal(int stat)
     {
         if (stat == UpdatePlayerStatsSignal.GOLD_PER_SEC || stat == UpdatePlayerStatsSignal.ALL)
             UpdateGoldPerSec();
         if (stat == UpdatePlayerStatsSignal.ALL)
             Refresh();
+        else if (stat is (int)PlayerStat.GOLD or (int)PlayerStat.HEART or (int)PlayerStat.JEWEL)
+            OnPlayerStat((PlayerStat)stat);
     }
 
     private void OnToggleSubButtons(Windows.PlayerState.PlayerStatePanelProperty? props)
