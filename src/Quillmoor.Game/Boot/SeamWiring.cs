@@ -62,6 +62,9 @@ public static class SeamWiring
         HudConditions.IsRegularAttendanceRewardAffordable = static () => AttendanceManager.Instance?.IsRegularAttendanceRewardAffordable() ?? false;
         HudConditions.GrowthLevelupAvailables = static () =>
             GrowthManager.Instance is { } g && g.TryGetLevelupAvailables(out int n) ? n : null;
+        HudConditions.HasTicketOrRandomBox = static () => Shop.ShopManager.Instance is { } shop && (shop.HasTicket() || shop.HasRandomBox());
+        HudConditions.IsHeartBuffReady = static () => IdleManager.Instance?.IsHeartBuffReady ?? false;
+        HudConditions.IsFreeAds = static () => DataManager.Instance?.GetCurrencyData<Currency_AdCoupon>()?.IsFreeAds ?? false;
     }
 
     /// <summary>The save framework and the backend login in the game manager's start-up, and the facade's logout in the user manager.</summary>

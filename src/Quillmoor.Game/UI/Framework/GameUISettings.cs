@@ -41,6 +41,8 @@ public static class GameUISettings
             ScreenTemplate.Of<Windows.Quest.GrowthRewardPopupWindowController>(ScreenIds.GrowthRewardPopupWindow, ScreenKind.PlainPopup),
             ScreenTemplate.Of<Windows.Attendance.RegularAttendancePopupWindowController>(ScreenIds.RegularAttendancePopupWindow, ScreenKind.ManagedPopup),
             ScreenTemplate.Of<TitlePanelController>(ScreenIds.TitlePanel),
+            ScreenTemplate.Of<Windows.PlayerState.PlayerStatePanelController>(ScreenIds.PlayerStatePanel, ScreenKind.TogglePanel),
+            ScreenTemplate.Of<Windows.NavigationPanel.NavigationPanelController>(ScreenIds.NavigationPanel, ScreenKind.TogglePanel),
             ScreenTemplate.Of<Windows.Quest.QuestBannerPanelController>(ScreenIds.QuestBannerPanel, ScreenKind.TogglePanel),
             ScreenTemplate.Of<TutorialPanelController>(ScreenIds.TutorialPanel),
             ScreenTemplate.Of<TutorialCompleteWindowController>(ScreenIds.TutorialCompleteWindow),
