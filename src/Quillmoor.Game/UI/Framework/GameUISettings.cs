@@ -49,6 +49,11 @@ public static class GameUISettings
             ScreenTemplate.Of<Windows.Animals.LandmarkSeedingPopupWindowController>(ScreenIds.LandmarkSeedingPopupWindow),
             ScreenTemplate.Of<Windows.NamePopup.NamePopupWindowController>(ScreenIds.NamePopupWindow),
             ScreenTemplate.Of<Windows.Animals.NewAnimalPopupWindowController>(ScreenIds.NewAnimalPopupWindow),
+            ScreenTemplate.Of<Windows.Mail.MailWindowController>(ScreenIds.MailWindow),
+            ScreenTemplate.Of<Windows.Mail.RewardMailPopupWindowController>(ScreenIds.RewardMailPopupWindow),
+            ScreenTemplate.Of<Windows.Coupon.CouponPopupWindowController>(ScreenIds.CouponPopupWindow),
+            ScreenTemplate.Of<Windows.GrantReward.GrantRewardPopupWindowController>(ScreenIds.GrantRewardPopupWindow),
+            ScreenTemplate.Of<Windows.Notice.BackendPopupWindowController>(ScreenIds.BackendPopupWindow),
         },
     };
 
