@@ -249,7 +249,7 @@ public sealed class MailWindowController : PopupWindowController<WindowPropertie
     {
         AdminPostInfo? mail = row.mailInfo;
         BackendManager? backend = BackendManager.Instance;
-        if (!GameManager.IsInitialized || mail == null || backend == null)
+        if (!UIServices.IsGameInitialized() || mail == null || backend == null)
             return;
         string scene = UIServices.CurrentSceneName();
         if (TryGetSceneRefusal(mail, scene, out string refusal))
