@@ -9,12 +9,18 @@ namespace Quillmoor.Game.Tests.Progression;
 
 /// <summary>A redeemed coupon's rewards: paid once, in order, the moment the popup opens.</summary>
 [Collection(SaveFrameworkCollection.Name)]
-public sealed class GrantRewardPopupTests : RewardFixture
+public sealed class GrantRewardPopupTests : RewardFixture, IDisposable
 {
     public GrantRewardPopupTests()
     {
         if (!LocalizationManager.HasLanguage("en"))
             LocalizationManager.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Data", "Localization"));
+    }
+
+    void IDisposable.Dispose()
+    {
+        BackbuttonManager.ResetState();
+        base.Dispose();
     }
 
     private static GrantRewardPopupWindowController Popup()

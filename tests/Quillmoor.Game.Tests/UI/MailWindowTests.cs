@@ -41,6 +41,7 @@ public sealed class MailWindowTests : IDisposable
         ShowAlertPopupSignal.RemoveListener(_onToast);
         NavigateToPopupWindowSignal.RemoveListener(_onPopup);
         UIServices.Reset();
+        BackbuttonManager.ResetState();
         BackendPopupWindowController.Opener = new UrlOpener();
         BackendPopupWindowController.Zone = TimeZoneInfo.Local;
         _f.Dispose();

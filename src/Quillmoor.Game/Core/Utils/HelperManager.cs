@@ -299,19 +299,4 @@ public static class HelperManager
         }
         return list;
     }
-
-    public const float MAIL_REWARD_FONT_SIZE = 35f;
-
-    /// <summary>One reward widget per code of a mail: the code's icon and scale, and "name x count".</summary>
-    public static List<Quillmoor.Game.UI.Windows.NamePopup.RewardWidgetData> GetMailRewardWidgetData(IReadOnlyDictionary<string, int> rewards)
-    {
-        var list = new List<Quillmoor.Game.UI.Windows.NamePopup.RewardWidgetData>(rewards.Count);
-        foreach (KeyValuePair<string, int> reward in rewards)
-        {
-            Quillmoor.Game.Backend.PostRewardPayload payload = Quillmoor.Game.Backend.BackendManager.GetPostRewardPayload(reward.Key);
-            string text = string.Format(CultureInfo.InvariantCulture, "{0}x{1}", payload.Name, reward.Value);
-            list.Add(new Quillmoor.Game.UI.Windows.NamePopup.RewardWidgetData(payload.Icon, text, MAIL_REWARD_FONT_SIZE, payload.Scale));
-        }
-        return list;
-    }
 }

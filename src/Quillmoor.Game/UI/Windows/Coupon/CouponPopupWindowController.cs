@@ -46,12 +46,12 @@ public sealed class CouponPopupWindowController : PopupWindowController<WindowPr
         Image bandFace = band.SceneObject.AddComponent<Image>();
         bandFace.Color = UiColor.Hex("#CDEFB8");
         bandFace.CornerRadius = 50f;
-        Mail.MailRewardIcon.Draw(band, "adCouponImg", new Vector2(0f, 0.5f), new Vector2(95, 0), 110f);
+        Mail.MailRewardIcon.Draw(band, "adCouponImg", new Vector2(0f, 0.5f), new Vector2(40, 0), 110f);
         Label title = UIStyle.Localized(band, "Title", "Window/Coupon/Title", 56, UIStyle.Ink, bold: true);
         title.RectTransform.Stretch(170, 0, 160, 0);
         title.Alignment = UiAlignment.MiddleLeft;
         title.WordWrap = false;
-        closeButton = UIStyle.CloseButton(band, new Vector2(1f, 0.5f), new Vector2(-75, 0), 100f);
+        closeButton = UIStyle.CloseButton(band, new Vector2(1f, 0.5f), new Vector2(-30, 0), 100f);
 
         Label guide = UIStyle.Localized(card, "Guide", "Window/Coupon/Guide", 40, UIStyle.Muted);
         guide.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(800, 120), new Vector2(0.5f, 1f));

@@ -51,9 +51,9 @@ public sealed class GrantRewardPopupWindowController : PopupWindowController<Gra
         for (int i = 0; i < 8; i++)
         {
             float a = i * MathF.PI / 4f;
-            WidgetArt.Disc(card, "Spark" + i, new Vector2(0.5f, 1f), new Vector2(MathF.Cos(a) * 190f, -150 + MathF.Sin(a) * 110f), 28, UiColor.Hex("#FFD36E"));
+            WidgetArt.Disc(card, "Spark" + i, new Vector2(0.5f, 1f), new Vector2(MathF.Cos(a) * 190f, -135 + MathF.Sin(a) * 100f), 28, UiColor.Hex("#FFD36E"));
         }
-        Image gift = WidgetArt.Disc(card, "Gift", new Vector2(0.5f, 1f), new Vector2(0, -150), 200, UIStyle.Orange);
+        Image gift = WidgetArt.Disc(card, "Gift", new Vector2(0.5f, 1f), new Vector2(0, -50), 190, UiColor.Hex("#FFE2B8"));
         MailRewardIcon.Draw(gift.RectTransform, null, new Vector2(0.5f, 0.5f), Vector2.Zero, 130f);
         Label title = UIStyle.Localized(card, "Title", "Window/GrantReward/Title", 58, UIStyle.Ink, bold: true);
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -290), new Vector2(780, 80), new Vector2(0.5f, 1f));
@@ -151,7 +151,7 @@ public sealed class GrantRewardPopupWindowController : PopupWindowController<Gra
         face.Color = UIStyle.CardInset;
         face.CornerRadius = 40f;
         face.RaycastTarget = false;
-        RectTransform slot = RectTransform.Create("IconSlot", root).Place(new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(90f, 90f));
+        RectTransform slot = RectTransform.Create("IconSlot", root).Place(new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(90f, 90f));
         Label text = UIStyle.Text(root, "Text", 44f, UIStyle.Ink, bold: true);
         text.RectTransform.Stretch(150f, 0f, 30f, 0f);
         text.Alignment = UiAlignment.MiddleLeft;

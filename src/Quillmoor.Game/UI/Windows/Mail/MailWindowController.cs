@@ -36,6 +36,7 @@ public sealed class MailWindowController : PopupWindowController<WindowPropertie
     private UIToggleButton_RewardedAd? heartBuffButton;
     private Label? heartBuffText;
     private Label? heartBuffTimer;
+    private Quillmoor.Engine.Scenes.SceneObject? heartBuffLock;
     private Button? closeButton;
     private float timer = 1f;
     private Action? _onUpdateMailBoxes;
@@ -64,7 +65,7 @@ public sealed class MailWindowController : PopupWindowController<WindowPropertie
         buffFace.Color = UiColor.Hex("#FFE4EA");
         buffFace.CornerRadius = 48f;
         heartBuffPanel = buff.SceneObject;
-        WidgetArt.HeartIcon(buff, "Heart", new Vector2(0f, 0.5f), new Vector2(95, 0), 120);
+        WidgetArt.HeartIcon(buff, "Heart", new Vector2(0f, 0.5f), new Vector2(40, 0), 120);
         Label buffTitle = UIStyle.Localized(buff, "Title", "Window/Mailbox/HeartBuff/Title", 44, WidgetArt.HeartDark, bold: true);
         buffTitle.RectTransform.Place(new Vector2(0f, 1f), new Vector2(180, -30), new Vector2(420, 60), new Vector2(0f, 1f));
         buffTitle.Alignment = UiAlignment.MiddleLeft;
@@ -72,12 +73,14 @@ public sealed class MailWindowController : PopupWindowController<WindowPropertie
         heartBuffText.RectTransform.Place(new Vector2(0f, 1f), new Vector2(180, -95), new Vector2(430, 130), new Vector2(0f, 1f));
         heartBuffText.Alignment = UiAlignment.UpperLeft;
         heartBuffButton = HeartBuffButton(buff);
-        heartBuffTimer = UIStyle.Text(buff, "Timer", 34, UIStyle.Muted, bold: true);
-        heartBuffTimer.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-170, 22), new Vector2(300, 44), new Vector2(0.5f, 0f));
+        heartBuffLock = WidgetArt.Padlock(heartBuffButton.SceneObject.GetComponent<RectTransform>()!, new Vector2(0f, 0.5f), new Vector2(-10, 10), 70).SceneObject;
+        heartBuffLock.SetActive(false);
+        heartBuffTimer = UIStyle.Text(buff, "Timer", 28, UIStyle.Muted, bold: true);
+        heartBuffTimer.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-30, 22), new Vector2(300, 44));
         heartBuffTimer.Alignment = UiAlignment.MiddleCenter;
         heartBuffTimer.WordWrap = false;
 
-        RectTransform viewport = RectTransform.Create("List", sheet).Stretch(40, 470, 40, 60);
+        RectTransform viewport = RectTransform.Create("List", sheet).Stretch(40, 60, 40, 470);
         content = UIStyle.VerticalScrollList(viewport, 20f, new RectOffset(0, 0, 4, 20));
         for (int i = 0; i < ROW_COUNT; i++)
             unitBoxes.Add(UIUnitBox_Mail.Create(content, i));
@@ -92,7 +95,7 @@ public sealed class MailWindowController : PopupWindowController<WindowPropertie
 
     private static UIToggleButton_RewardedAd HeartBuffButton(RectTransform parent)
     {
-        WidgetArt.ActionButtonParts p = WidgetArt.ActionButton(parent, "Watch", new Vector2(1f, 0.5f), new Vector2(-170, 20), new Vector2(300, 120), UIToggleButton_RewardedAd.TERM_WATCH, pressAndHold: false);
+        WidgetArt.ActionButtonParts p = WidgetArt.ActionButton(parent, "Watch", new Vector2(1f, 0.5f), new Vector2(-30, 20), new Vector2(300, 120), UIToggleButton_RewardedAd.TERM_WATCH, pressAndHold: false);
         p.OnFace.Color = UIStyle.Green;
         p.Caption.RectTransform.Stretch(8, 8, 8, 8);
         p.Caption.FontSize = 38;
@@ -165,6 +168,7 @@ public sealed class MailWindowController : PopupWindowController<WindowPropertie
     private void ApplyHeartBuffState()
     {
         HeartBuffReadyState state = IdleManager.Instance?.GetHeartBuffReadyState() ?? HeartBuffReadyState.NONE;
+        heartBuffLock?.SetActive(state == HeartBuffReadyState.CONDITION_NOT_MET);
         switch (state)
         {
             case HeartBuffReadyState.READY:
@@ -173,7 +177,9 @@ public sealed class MailWindowController : PopupWindowController<WindowPropertie
                 break;
             case HeartBuffReadyState.CONDITION_NOT_MET:
                 heartBuffButton?.Toggle(ToggleButtonState.LOCKED);
-                SetTimerText(string.Empty);
+                // a locked offer still shows its button, greyed, with a padlock
+                heartBuffButton?.m_ToggleOffImg?.SetActive(true);
+                SetTimerText(Quillmoor.Engine.Localization.LocalizationManager.GetTranslation("Window/Mailbox/HeartBuff/Locked"));
                 break;
             case HeartBuffReadyState.NEXT_REWARDED_TIME_NOT_YET_REACHED:
                 heartBuffButton?.Toggle(ToggleButtonState.NOT_CLICKABLE);

@@ -19,7 +19,6 @@ public sealed class RewardMailPopupWindowController : PopupWindowController<Rewa
     private UIRewardWidgetGroupTwoLine? twolineRewardWidgetGroup;
     private Action? _onReceive;
     private Action? _onClose;
-    private Action? _closeThisWindow;
 
     public RewardMailPopupWindowController() => properties = PopupTemplate(new RewardMailPopupProperty(null));
 
@@ -35,14 +34,14 @@ public sealed class RewardMailPopupWindowController : PopupWindowController<Rewa
         Image bandFace = band.SceneObject.AddComponent<Image>();
         bandFace.Color = UiColor.Hex("#FFD9A0");
         bandFace.CornerRadius = 52f;
-        MailEnvelope.Draw(band, new Vector2(0f, 0.5f), new Vector2(90, 0), 110f);
+        MailEnvelope.Draw(band, new Vector2(0f, 0.5f), new Vector2(36, 0), 110f);
         headerText = UIStyle.Text(band, "Title", 50, UIStyle.Ink, bold: true);
         headerText.RectTransform.Stretch(170, 0, 160, 0);
         headerText.Alignment = UiAlignment.MiddleLeft;
         headerText.WordWrap = false;
         headerText.RichText = false;
         headerText.Overflow = TextOverflow.Ellipsis;
-        closeButton = UIStyle.CloseButton(band, new Vector2(1f, 0.5f), new Vector2(-75, 0), 100f);
+        closeButton = UIStyle.CloseButton(band, new Vector2(1f, 0.5f), new Vector2(-30, 0), 100f);
 
         RectTransform letter = RectTransform.Create("Letter", card).Place(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(840, 560), new Vector2(0.5f, 1f));
         Image paper = letter.SceneObject.AddComponent<Image>();
@@ -83,7 +82,7 @@ public sealed class RewardMailPopupWindowController : PopupWindowController<Rewa
     {
         if (cg != null)
             cg.Interactable = false;
-        BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, false);
+        // the UI manager pushes this popup's close on the back-button stack when it opens it
         if (contentRect != null)
             contentRect.AnchoredPosition = new Vector2(contentRect.AnchoredPosition.X, 0f);
         AdminPostInfo? mail = properties?.mailInfo;
@@ -91,7 +90,7 @@ public sealed class RewardMailPopupWindowController : PopupWindowController<Rewa
             headerText.Text = mail?.Title ?? string.Empty;
         if (descriptionText != null)
             descriptionText.Text = mail?.Content ?? string.Empty;
-        twolineRewardWidgetGroup?.Show(mail == null ? Array.Empty<NamePopup.RewardWidgetData>() : HelperManager.GetMailRewardWidgetData(mail.RewardDict));
+        twolineRewardWidgetGroup?.Show(mail == null ? Array.Empty<NamePopup.RewardWidgetData>() : MailRewardWidgets.GetMailRewardWidgetData(mail.RewardDict));
     }
 
     protected override void OnInTransitionFinished()

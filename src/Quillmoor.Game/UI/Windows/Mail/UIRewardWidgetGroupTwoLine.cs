@@ -37,7 +37,7 @@ public sealed class UIRewardWidgetGroupTwoLine : Component
             {
                 for (int c = _widgets[i].IconSlot.Transform.ChildCount - 1; c >= 0; c--)
                     SceneObject.DestroyImmediate(_widgets[i].IconSlot.Transform.GetChild(c).SceneObject);
-                MailRewardIcon.Draw(_widgets[i].IconSlot, data.image, new Vector2(0.5f, 0.5f), Vector2.Zero, 64f);
+                MailRewardIcon.Draw(_widgets[i].IconSlot, data.image, new Vector2(0.5f, 0.5f), Vector2.Zero, 56f);
                 _icons[i] = data.image;
             }
         }
@@ -54,9 +54,9 @@ public sealed class UIRewardWidgetGroupTwoLine : Component
         pill.Color = UIStyle.CardInset;
         pill.CornerRadius = 30f;
         pill.RaycastTarget = false;
-        RectTransform slot = RectTransform.Create("IconSlot", root).Place(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(64f, 64f));
+        RectTransform slot = RectTransform.Create("IconSlot", root).Place(new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(64f, 64f));
         Label text = UIStyle.Text(root, "Text", 35f, UIStyle.Ink, bold: true);
-        text.RectTransform.Stretch(80f, 0f, 10f, 0f);
+        text.RectTransform.Stretch(86f, 0f, 10f, 0f);
         text.Alignment = UiAlignment.MiddleLeft;
         text.WordWrap = false;
         text.RichText = false;

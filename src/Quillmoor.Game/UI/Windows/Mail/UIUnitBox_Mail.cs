@@ -34,7 +34,7 @@ public sealed class UIUnitBox_Mail : UIUnitBox
         face.Color = UIStyle.Card;
         face.CornerRadius = 44f;
         var row = root.SceneObject.AddComponent<UIUnitBox_Mail>();
-        MailEnvelope.Draw(root, new Vector2(0f, 0.5f), new Vector2(85f, 0f), 110f);
+        MailEnvelope.Draw(root, new Vector2(0f, 0.5f), new Vector2(30f, 0f), 110f);
         Label title = UIStyle.Text(root, "Title", 44f, UIStyle.Ink, bold: true);
         title.RectTransform.Place(new Vector2(0f, 1f), new Vector2(160f, TITLE_Y_ONE_LINE), new Vector2(520f, 60f), new Vector2(0f, 0.5f));
         title.Alignment = UiAlignment.MiddleLeft;
@@ -44,7 +44,7 @@ public sealed class UIUnitBox_Mail : UIUnitBox
         row.headerText = title;
         RectTransform group = RectTransform.Create("Rewards", root).Place(new Vector2(0f, 1f), new Vector2(160f, -100f), new Vector2(520f, 150f), new Vector2(0f, 1f));
         row.twolineRewardWidgetGroup = group.SceneObject.AddComponent<UIRewardWidgetGroupTwoLine>();
-        row.receiveButton = UIStyle.PillButton(root, "Receive", new Vector2(1f, 0.5f), new Vector2(-130f, 0f), new Vector2(210f, 120f), UIStyle.Green, UIStyle.GreenDark, "Window/Mailbox/Receive", 44f);
+        row.receiveButton = UIStyle.PillButton(root, "Receive", new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(210f, 120f), UIStyle.Green, UIStyle.GreenDark, "Window/Mailbox/Receive", 44f);
         row.Initialize();
         return row;
     }
@@ -62,7 +62,7 @@ public sealed class UIUnitBox_Mail : UIUnitBox
         mailInfo = mail;
         if (headerText != null)
             headerText.Text = mail.Title;
-        bool twoLines = twolineRewardWidgetGroup?.Show(HelperManager.GetMailRewardWidgetData(mail.RewardDict)) ?? false;
+        bool twoLines = twolineRewardWidgetGroup?.Show(MailRewardWidgets.GetMailRewardWidgetData(mail.RewardDict)) ?? false;
         if (headerText != null)
         {
             // Two lines of rewards lift the title so the group fits.

@@ -76,7 +76,7 @@ public sealed class BackendPopupWindowController : PopupWindowController<WindowP
         Title_txt.WordWrap = false;
         Title_txt.RichText = false;
         Title_txt.Overflow = TextOverflow.Ellipsis;
-        closeButton = UIStyle.CloseButton(band, new Vector2(1f, 0.5f), new Vector2(-75, 0), 100f);
+        closeButton = UIStyle.CloseButton(band, new Vector2(1f, 0.5f), new Vector2(-30, 0), 100f);
 
         RectTransform picture = RectTransform.Create("Picture", card).Place(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(860, 480), new Vector2(0.5f, 1f));
         Image frame = picture.SceneObject.AddComponent<Image>();
@@ -132,7 +132,7 @@ public sealed class BackendPopupWindowController : PopupWindowController<WindowP
         RectTransform row = RectTransform.Create("NotToday", card).Place(new Vector2(0.5f, 0f), new Vector2(0, 225), new Vector2(600, 90));
         Image hit = row.SceneObject.AddComponent<Image>();
         hit.Color = UiColor.Clear;
-        Image box = RectTransform.Create("Box", row).Place(new Vector2(0f, 0.5f), new Vector2(45, 0), new Vector2(70, 70)).SceneObject.AddComponent<Image>();
+        Image box = RectTransform.Create("Box", row).Place(new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(70, 70)).SceneObject.AddComponent<Image>();
         box.Color = UiColor.Hex("#E6CFAF");
         box.CornerRadius = 18f;
         box.RaycastTarget = false;
