@@ -26,6 +26,8 @@ public static class OpenSeams
             "the black albatross is never owned, so the albatross pays its plain amount"),
         new("BackendManager.IsStoreProductCode", "Shop (its product list)",
             "no coupon names a store product, so every coupon item is paid through the grant-reward popup"),
+        new("HumpbackWhaleData.IsPackagePurchased", "Shop (the whale packages and the whale's window)",
+            "no whale package is owned, so a charge adds nothing; nothing charges or pays the store until the shop and the whale window do"),
         new("RewardManager.IsPackageAnimalGrantable", "Shop (package purchases)",
             "a package animal named by mail or coupon is always grantable"),
     };
