@@ -103,6 +103,11 @@ public sealed class BackendContentTests
     {
         using var fx = new BackendFixture("Sender");
         using LocalGameBackend friend = fx.NewPlayer("Friend");
+        using LocalGameBackend stranger = fx.NewPlayer("Stranger");
+        // only the friend the sender's referral row names may be sent points
+        Assert.Equal("403", fx.Backend.SendMessage(friend.UserInDate, "15").StatusCode);
+        Assert.True(fx.Backend.Insert("UserReferral", BackendFixture.Values(("rcmdId", "Friend"))).IsSuccess);
+        Assert.Equal("403", fx.Backend.SendMessage(stranger.UserInDate, "15").StatusCode);
         Assert.True(fx.Backend.SendMessage(friend.UserInDate, "15").IsSuccess);
         Assert.Equal("400", fx.Backend.SendMessage(friend.UserInDate, "bad\u0000text").StatusCode);
         Assert.Equal("404", fx.Backend.SendMessage("2000-01-01T00:00:00.000Z", "5").StatusCode);
