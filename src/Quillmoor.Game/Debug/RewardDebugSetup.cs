@@ -14,7 +14,7 @@ namespace Quillmoor.Game.DebugTools;
 /// <summary>
 /// A developer switch for pictures of the reward screens: QUILLMOOR_REWARD_DEBUG=albatross,
 /// dolphin, offline or unlock opens that reward window over a local save with five landmarks;
-/// mail, mailletter, coupon and gift open the mailbox, a letter, the coupon popup or a redeemed coupon's gift.
+/// shark surfaces the shark's reward box; mail, mailletter, coupon and gift open the mailbox, a letter, the coupon popup or a redeemed coupon's gift.
 /// Off by default.
 /// </summary>
 public static class RewardDebugSetup
@@ -46,7 +46,7 @@ public static class RewardDebugSetup
     private static void SetUp(HudController hud, string mode)
     {
         TogglePanelSignal.Dispatch(ScreenIds.TitlePanel, false, null);
-        if (mode is "mail" or "mailletter" or "coupon" or "gift")
+        if (mode is "mail" or "mailletter" or "coupon" or "gift" or "shark")
         {
             Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(OpenMail(mode));
             return;
@@ -165,6 +165,19 @@ public static class RewardDebugSetup
                     yield return null;
                 foreach (Quillmoor.Game.UI.Windows.Coupon.CouponPopupWindowController c in Quillmoor.Engine.Scenes.SceneManager.FindAll<Quillmoor.Game.UI.Windows.Coupon.CouponPopupWindowController>())
                     c.Field?.SetTextWithoutNotify("QUILLMOOR" + DateTime.UtcNow.Year.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                break;
+            case "shark":
+                // the box is due at once and surfaces at its sea anchor
+                if (Quillmoor.Game.Animals.SharkController.Instance?.rewardData is { } shark)
+                {
+                    Quillmoor.Engine.Storage.KeyValueStore.Shared.SetString(SharkRewardData.KEY_NEXT_REWARD,
+                        DateTime.UtcNow.AddMinutes(-1).ToString(SharkRewardData.NEXT_REWARD_FORMAT, System.Globalization.CultureInfo.InvariantCulture));
+                    shark.DoReset();
+                    shark.Initialize();
+                    shark.ShowRewardBox();
+                    if (shark.RewardBoxInstance is { } box)
+                        Quillmoor.Game.Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(box.Transform.Position, Quillmoor.Game.Camera.CameraManager.CamDefaultFOV);
+                }
                 break;
             case "gift":
                 backend?.UseCoupon("QUILLMOOR" + DateTime.UtcNow.Year.ToString(System.Globalization.CultureInfo.InvariantCulture));
