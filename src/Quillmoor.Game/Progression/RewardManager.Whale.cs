@@ -22,6 +22,7 @@ public sealed partial class RewardManager
             humpbackWhaleData.CacheModel(model);
         humpbackWhaleData.KeepAmountBonus = () => TryGetMultiplier(MultiplierType.QMBOOK_MISSION_WHALE_KEEP_AMOUNT, out double m) ? m : null;
         humpbackWhaleData.Initialize();
+        InitializeGiantClam(model);
     }
 
     /// <summary>A charge is due once now is past the stored next charge time; never while the earliest time is stored.</summary>

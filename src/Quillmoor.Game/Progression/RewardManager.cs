@@ -104,6 +104,7 @@ public sealed partial class RewardManager : DataAsset, IInitializable, IRemoteIn
         GrantRewardCompleteEvent = null;
         ResetRewardedAdSettingsEvent = null;
         humpbackWhaleData.DoReset();
+        giantClamData?.DoReset();
         IsInitialized = false;
     }
 
