@@ -172,4 +172,23 @@ public sealed class MailAndCouponTests : IDisposable
         string name = nameTerm.Length == 0 ? string.Empty : Quillmoor.Engine.Localization.LocalizationManager.GetTranslation(nameTerm);
         Assert.Equal((icon, scale, name), (payload.Icon, payload.Scale, payload.Name));
     }
+
+    [Theory]
+    [InlineData("https://upload.example/notice/", "2026/spring.png", "https://upload.example/notice/2026/spring.png")]
+    [InlineData("https://upload.example/notice", "a b#c.png", "https://upload.example/notice/a%20b%23c.png")]
+    [InlineData("https://upload.example/notice/", "../secret.png", null)]
+    [InlineData("https://upload.example/notice/", "//evil.example/x.png", null)]
+    [InlineData("http://upload.example/notice/", "x.png", null)]
+    [InlineData("https://upload.example/notice/", "", null)]
+    public void ANoticePictureIsFetchedOnlyFromTheUploadHostWithItsKeyEscaped(string host, string key, string? address) =>
+        Assert.Equal(address, NoticePictureLoader.AddressOf(host, key)?.AbsoluteUri);
+
+    [Fact]
+    public void OnlyAPngIsKeptAsANoticePicture()
+    {
+        Assert.False(NoticePictureLoader.TryReadPngSize(new byte[] { 1, 2, 3 }, out _, out _));
+        byte[] png = Quillmoor.Engine.Rendering.PngWriter.Encode(new byte[4 * 6], 3, 2);
+        Assert.True(NoticePictureLoader.TryReadPngSize(png, out int w, out int h));
+        Assert.Equal((3, 2), (w, h));
+    }
 }
