@@ -14,7 +14,7 @@ namespace Quillmoor.Game.DebugTools;
 /// <summary>
 /// A developer switch for pictures of the reward screens: QUILLMOOR_REWARD_DEBUG=albatross,
 /// dolphin, offline or unlock opens that reward window over a local save with five landmarks;
-/// shark surfaces the shark's reward box; mail, mailletter, coupon and gift open the mailbox, a letter, the coupon popup or a redeemed coupon's gift.
+/// shark surfaces the shark's reward box, guide runs the current quest's shortcut; mail, mailletter, coupon and gift open the mailbox, a letter, the coupon popup or a redeemed coupon's gift.
 /// Off by default.
 /// </summary>
 public static class RewardDebugSetup
@@ -46,7 +46,7 @@ public static class RewardDebugSetup
     private static void SetUp(HudController hud, string mode)
     {
         TogglePanelSignal.Dispatch(ScreenIds.TitlePanel, false, null);
-        if (mode is "mail" or "mailletter" or "coupon" or "gift" or "shark")
+        if (mode is "mail" or "mailletter" or "coupon" or "gift" or "shark" or "guide")
         {
             Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(OpenMail(mode));
             return;
@@ -177,6 +177,19 @@ public static class RewardDebugSetup
                     shark.ShowRewardBox();
                     if (shark.RewardBoxInstance is { } box)
                         Quillmoor.Game.Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(box.Transform.Position, Quillmoor.Game.Camera.CameraManager.CamDefaultFOV);
+                }
+                break;
+            case "guide":
+                // the current quest is not clear: its shortcut runs as the quest window's finish button would
+                Action? shortcut = null;
+                QuestManager.Instance?.GoQuestPointShortcut(ref shortcut);
+                shortcut?.Invoke();
+                // the hint hides after 2.5 s; for a picture it comes back while the run lasts
+                for (int i = 0; i < 100; i++)
+                {
+                    for (int f = 0; f < 40; f++)
+                        yield return null;
+                    TogglePanelSignal.Dispatch(ScreenIds.QuestGuideAlertPanel, true, null);
                 }
                 break;
             case "gift":

@@ -41,6 +41,7 @@ public static class GameUISettings
             ScreenTemplate.Of<Windows.Attendance.RegularAttendancePopupWindowController>(ScreenIds.RegularAttendancePopupWindow),
             ScreenTemplate.Of<TitlePanelController>(ScreenIds.TitlePanel),
             ScreenTemplate.Of<Windows.Quest.QuestBannerPanelController>(ScreenIds.QuestBannerPanel),
+            ScreenTemplate.Of<Windows.Quest.QuestGuideAlertPanelController>(ScreenIds.QuestGuideAlertPanel),
             ScreenTemplate.Of<TutorialPanelController>(ScreenIds.TutorialPanel),
             ScreenTemplate.Of<TutorialCompleteWindowController>(ScreenIds.TutorialCompleteWindow),
             ScreenTemplate.Of<TutorialSkipWindowController>(ScreenIds.TutorialSkipWindow),
