@@ -51,18 +51,7 @@ public sealed class SharkRewardBox : Component
         coins.Transform.SetParent(model.Transform, false);
         coins.AddComponent<MeshRenderer>().Mesh = SharkRewardBoxMeshes.Coins();
 
-        RectTransform button = RectTransform.Create("UIGen_SharkRewardBox");
-        button.SceneObject.Transform.SetParent(root.Transform, false);
-        button.SceneObject.Transform.LocalPosition = new Vector3(0f, 1.9f, 0f);
-        button.SizeDelta = new Vector2(BUTTON_SIZE, BUTTON_SIZE);
-        button.Pivot = new Vector2(0.5f, 0f);
-        Canvas canvas = button.SceneObject.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.SortOrder = 3;
-        button.SceneObject.AddComponent<UiRaycaster>();
-        Image bubble = WidgetArt.Disc(button, "Bubble", new Vector2(0.5f, 0.5f), Vector2.Zero, BUTTON_SIZE, UiColor.White);
-        bubble.RaycastTarget = true;
-        bubble.SceneObject.AddComponent<WorldUITapRelay>();
+        RectTransform button = WorldUIBubble.Create(root.Transform, "UIGen_SharkRewardBox", new Vector3(0f, 1.9f, 0f), BUTTON_SIZE);
         WidgetArt.Coin(button, "Coin", new Vector2(0.5f, 0.5f), Vector2.Zero, BUTTON_SIZE * 0.7f);
         UIGen_World world = button.SceneObject.AddComponent<UIGen_World>();
         world.buttonClickSound = UISound.UI_BASE_TAP_BASE_1;

@@ -93,22 +93,8 @@ public sealed class MailWindowController : PopupWindowController<WindowPropertie
         emptyText.Alignment = UiAlignment.MiddleCenter;
     }
 
-    private static UIToggleButton_RewardedAd HeartBuffButton(RectTransform parent)
-    {
-        WidgetArt.ActionButtonParts p = WidgetArt.ActionButton(parent, "Watch", new Vector2(1f, 0.5f), new Vector2(-30, 20), new Vector2(300, 120), UIToggleButton_RewardedAd.TERM_WATCH, pressAndHold: false);
-        p.OnFace.Color = UIStyle.Green;
-        p.Caption.RectTransform.Stretch(8, 8, 8, 8);
-        p.Caption.FontSize = 38;
-        p.Coin.SceneObject.SetActive(false);
-        p.Cost.SceneObject.SetActive(false);
-        var button = p.Root.SceneObject.AddComponent<UIToggleButton_RewardedAd>();
-        button.m_ToggleButton = p.Button;
-        button.m_ToggleOnImg = p.OnFace.SceneObject.Transform.Parent!.SceneObject;
-        button.m_ToggleOffImg = p.OffFace.SceneObject.Transform.Parent!.SceneObject;
-        button.m_AdPointType = AdPointType.HeartBuff;
-        button.m_Caption = p.Caption.SceneObject.GetComponent<LocalizedLabel>();
-        return button;
-    }
+    private static UIToggleButton_RewardedAd HeartBuffButton(RectTransform parent) =>
+        UIToggleButton_RewardedAd.Create(parent, "Watch", new Vector2(1f, 0.5f), new Vector2(-30, 20), new Vector2(300, 120), AdPointType.HeartBuff, 38f);
 
     protected override void AddListeners()
     {
