@@ -148,4 +148,29 @@ public sealed class UserReferralTests : IDisposable
         Assert.False(row.separatorGo!.ActiveSelf);
         Assert.Equal(hasPoints, row.pointText!.Text.Contains("15", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void ARewardRowKeepsItsFirstRewardAndAClaimedOneShowsTheCheckWithoutItsAmount()
+    {
+        Quillmoor.Engine.UI.UiFonts.RequireDefault();
+        if (!Quillmoor.Engine.Localization.LocalizationManager.HasLanguage("en"))
+            Quillmoor.Engine.Localization.LocalizationManager.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Data", "Localization"));
+        var jewels = new Quillmoor.Game.Progression.UserReferralRewardData { rewardName = "JEWEL", nameLocTerm = "Window/UserReferral/Reward/Jewel", rewardAmount = 30, requiredPoint = 5 };
+        var coupons = new Quillmoor.Game.Progression.UserReferralRewardData { rewardName = "AD_COUPON", rewardAmount = 5, requiredPoint = 25 };
+        var row = Quillmoor.Game.UI.Windows.Referral.UIUnitBox_UserReferralReward.Create(Quillmoor.Engine.UI.RectTransform.Create("Rewards"), 0);
+        row.Initialize(jewels);
+        row.Initialize(coupons);
+        Assert.Same(jewels, row.Data);
+        Assert.Equal(5, row.RequiredPoints);
+
+        row.UpdateStatus(10, wasGranted: false, isGrantable: true);
+        Assert.True(row.IsGrantable);
+        Assert.Equal("x30", row.rewardAmountText!.Text);
+        Assert.Contains("30", row.rewardDescriptionText!.Text, StringComparison.Ordinal);
+
+        row.UpdateStatus(0, wasGranted: true, isGrantable: true);
+        Assert.False(row.IsGrantable);
+        Assert.True(row.checkMark!.ActiveSelf);
+        Assert.False(row.rewardAmountText.SceneObject.ActiveSelf);
+    }
 }
