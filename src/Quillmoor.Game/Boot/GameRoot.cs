@@ -85,6 +85,7 @@ public static class GameRoot
         GameManager.Roster = registrar.Roster;
         SeamWiring.Connect();
         ReferencePoint.Clear();
+        Quillmoor.Game.UI.Widgets.UIReferencePoint.ClearViewportPoints();
         SceneManager.LoadScene(BootScene.Entry);
         Splash.AfterSceneLoad();
     }
