@@ -89,7 +89,9 @@ public class UIGen_World : Component, IWorldUI
 
     protected override void OnDisable()
     {
-        UIManager.Instance?.UnregisterWorldUI(this);
+        // a widget torn down with its runtime must not build a new UI manager on its way out
+        if (Quillmoor.Game.Core.AssetSingletonRegistry.IsBuilt<UIManager>())
+            UIManager.Instance?.UnregisterWorldUI(this);
         scalingSeq?.Kill();
         if (tweener != null && m_Content != null)
             Tweens.Kill(m_Content);
