@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Engine.Physics;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals.AI;
@@ -67,12 +68,24 @@ public static class AnimalPools
             model.Attach(obj, AnimalModelCatalog.Fur);
             ai.m_BodyPlan = model.Plan;
             ai.buttonHeight = model.Height + 0.25f;
+            AddTapBox(obj, model.Height);
             return obj;
         }
+        AddTapBox(obj, 0.6f);
         MeshRenderer renderer = obj.AddComponent<MeshRenderer>();
         renderer.Mesh = s_FigureMesh ??= BuildFigure();
         renderer.Material = FigureMaterial;
         return obj;
+    }
+
+    // the camera's tap ray finds the animal by this box; a little roomier than the body so small animals are easy to hit
+    private static void AddTapBox(SceneObject obj, float height)
+    {
+        BoxCollider box = obj.AddComponent<BoxCollider>();
+        float size = MathF.Max(0.5f, height);
+        box.Size = new Vector3(size, size, size * 1.3f);
+        box.Center = new Vector3(0f, size * 0.5f, 0f);
+        box.IsTrigger = true;
     }
 
     private static MeshData BuildFigure()

@@ -11,7 +11,7 @@ namespace Quillmoor.Game.Animals.AI;
 /// photo-mission state the roster hands out. It has no behaviour of its own yet: it stands where it
 /// was placed.
 /// </summary>
-public class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICameraMissionObject, IZenModeGreeter, IPooledObject<SceneObject>
+public partial class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICameraMissionObject, IZenModeGreeter, IPooledObject<SceneObject>
 {
     public AnimalType m_AnimalType = AnimalType.NONE;
     public AnimalRarity m_AnimalRarity = AnimalRarity.NORMAL;
@@ -160,6 +160,7 @@ public class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICameraMiss
     // each live copy gets its own animator: a copied one would share the template's pose
     protected override void OnStart()
     {
+        StartTouch();
         if (m_BodyPlan is not AnimalBodyPlan plan || Animator != null)
             return;
         AnimatorControllerAsset? controller = AnimalAnimatorControllers.For(plan);
@@ -169,9 +170,17 @@ public class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICameraMiss
         Animator.Controller = controller;
     }
 
-    protected override void OnEnable() => AnimalManager.Instance?.RegisterAnimal(m_AnimalType, new AnimalActivationInfo(m_AnimalRarity, this, SceneObject));
+    protected override void OnEnable()
+    {
+        AnimalManager.Instance?.RegisterAnimal(m_AnimalType, new AnimalActivationInfo(m_AnimalRarity, this, SceneObject));
+        EnableTouch();
+    }
 
-    protected override void OnDisable() => AnimalManager.Instance?.UnregisterAnimal(m_AnimalType, this);
+    protected override void OnDisable()
+    {
+        AnimalManager.Instance?.UnregisterAnimal(m_AnimalType, this);
+        DisableTouch();
+    }
 
     protected override void CloneInto(Component copy)
     {
@@ -180,5 +189,6 @@ public class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICameraMiss
         ai.m_AnimalRarity = m_AnimalRarity;
         ai.m_BodyPlan = m_BodyPlan;
         ai.buttonHeight = buttonHeight;
+        ai.IsAlwaysTouchable = IsAlwaysTouchable;
     }
 }
