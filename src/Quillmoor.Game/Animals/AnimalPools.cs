@@ -3,6 +3,7 @@ using Quillmoor.Engine.Physics;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals.AI;
+using Quillmoor.Game.Animals.AI.Air;
 using Quillmoor.Game.Animals.Models;
 using Quillmoor.Game.Core.Pooling;
 
@@ -60,7 +61,8 @@ public static class AnimalPools
         SceneObject.KeepAcrossLoads(obj);
         AnimalModel? model = AnimalModelCatalog.For(type, rarity);
         // the eagle perches and idles until its species flies it; the rest of the drawn species walk
-        AnimalAI ai = model != null && type != AnimalType.EAGLE && type != AnimalType.LAPPET_FACED_EAGLE ? obj.AddComponent<AnimalAI_Ground>() : obj.AddComponent<AnimalAI>();
+        AnimalAI ai = model == null ? obj.AddComponent<AnimalAI>()
+            : type is AnimalType.EAGLE or AnimalType.LAPPET_FACED_EAGLE ? obj.AddComponent<AnimalAI_Air>() : obj.AddComponent<AnimalAI_Ground>();
         ai.m_AnimalType = type;
         ai.m_AnimalRarity = rarity;
         if (model != null)

@@ -48,6 +48,15 @@ public partial class AnimalAI_Ground : IJumpable, ITeleportable
 
     protected void RaiseMoveFailed() => OnMoveFailed?.Invoke();
 
+    /// <summary>Turns the body toward a direction by frame time times the speed; nothing for a zero direction.</summary>
+    public void AlignLookDir(Vector3 lookDir, float rotSpeed)
+    {
+        if (lookDir.LengthSquared() < 1e-10f)
+            return;
+        Quaternion look = Rotation.LookRotation(Vector3.Normalize(lookDir));
+        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, look, MathF.Min(1f, GameTime.DeltaTime * rotSpeed));
+    }
+
     // ---- queries ----
 
     /// <summary>Whether a point can be walked to; capped moves accept only paths between the free-move minimum and the capped maximum.</summary>
@@ -272,12 +281,8 @@ public partial class AnimalAI_Ground : IJumpable, ITeleportable
 
     public virtual void OnUpdateJump()
     {
-        if (jumpAlignDir.LengthSquared() > 1e-10f)
-        {
-            Quaternion look = Rotation.LookRotation(Vector3.Normalize(jumpAlignDir));
-            if (Rotation.Angle(Transform.Rotation, look) > m_Data.m_JumpLookAlignDiff)
-                Transform.Rotation = Quaternion.Slerp(Transform.Rotation, look, MathF.Min(1f, GameTime.DeltaTime * m_Data.m_LocomotionRotationSpeed));
-        }
+        if (jumpAlignDir.LengthSquared() > 1e-10f && Rotation.Angle(Transform.Rotation, Rotation.LookRotation(Vector3.Normalize(jumpAlignDir))) > m_Data.m_JumpLookAlignDiff)
+            AlignLookDir(jumpAlignDir, m_Data.m_LocomotionRotationSpeed);
         jumpTimer += GameTime.DeltaTime;
         normalizedJumpTime = jumpTimer / m_Data.m_JumpDuration;
         if (normalizedJumpTime > 1f)
