@@ -24,5 +24,9 @@ public static class OpenSeams
             "the frame cap follows the quality level; the renderer draws no sun shadows, so the shadow values and the camera's re-apply are only recorded"),
         new("RewardManager.IsBlackAlbatross", "Shop (the black albatross package)",
             "the black albatross is never owned, so the albatross pays its plain amount"),
+        new("AnimalAI.RequestTouchFeedback", "Animals (AI sequencer)",
+            "a counted tap plays the touched clip (a sleeper its sleep exit) instead of running the touch-feedback sequence"),
+        new("ClimbSteps.CancelRunningSequence", "Animals (AI sequencer)",
+            "a climbing step on an animal that cannot climb logs its error; no running sequence is asked to stop"),
     };
 }
