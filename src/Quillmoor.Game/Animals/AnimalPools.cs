@@ -4,6 +4,7 @@ using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Animals.AI.Air;
+using Quillmoor.Game.Animals.AI.Skins;
 using Quillmoor.Game.Animals.Models;
 using Quillmoor.Game.Core.Pooling;
 
@@ -68,6 +69,8 @@ public static class AnimalPools
         if (model != null)
         {
             model.Attach(obj, AnimalModelCatalog.Fur);
+            if (rarity == AnimalRarity.NORMAL)
+                AnimalAccessories.Dress(obj, type);
             ai.m_BodyPlan = model.Plan;
             ai.buttonHeight = model.Height + 0.25f;
             AddTapBox(obj, model.Height);
