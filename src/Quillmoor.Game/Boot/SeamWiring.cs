@@ -115,8 +115,16 @@ public static class SeamWiring
             (IReadOnlyList<int>?)AnimalManager.Instance?.GetPackageAnimalTypeNumbers() ?? MigrationContext.DefaultPackageAnimalTypes;
         if (IdleManager.Instance is { } idle)
             idle.Neighbours = new AnimalIdleNeighbours(idle.Neighbours);
+        // a collected heart pays through the idle manager; shown hearts collect themselves when it says so
+        UIGen_Heart.IsHeartAutoClick = static () => IdleManager.Instance?.IsHeartAutoClick ?? false;
+        UIGen_Heart.GenerateHeartEvent -= OnHeartCollected;
+        UIGen_Heart.GenerateHeartEvent += OnHeartCollected;
+        IdleManager.OnToggleHeartBuffEffect -= UIGen_Heart.DoToggleHeartBuffEffect;
+        IdleManager.OnToggleHeartBuffEffect += UIGen_Heart.DoToggleHeartBuffEffect;
         UIServices.IsAnyHatchingContentUnlocked = static () => HatchingManager.Instance?.IsAnyHatchingContentUnlocked ?? false;
     }
+
+    private static void OnHeartCollected(System.Numerics.Vector3 position, bool autoClicked) => IdleManager.Instance?.GenerateHeartEventHandler(autoClicked);
 
     /// <summary>The widgets' click sounds play through the sound manager; quality levels reach the window host.</summary>
     public static void ConnectSoundAndQuality()

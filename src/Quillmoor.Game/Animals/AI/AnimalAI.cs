@@ -28,6 +28,8 @@ public partial class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICa
     private bool isHeartGenBlocked;
     private bool hasCameraMission;
     private UIGen_Heart? heartButton;
+    private UIGen_Camera? cameraButton;
+    private Action? onCameraButtonClicked;
     private Action? collectHeart;
 
     public PooledObject<SceneObject> PooledObj { get; set; }
@@ -52,9 +54,6 @@ public partial class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICa
     public bool IsAgentInitialized { get; private set; }
 
     public bool isDisposed { get; private set; }
-
-    /// <summary>Times the level-up effect was played on this animal.</summary>
-    public int LevelupEffectCount { get; private set; }
 
     /// <summary>Called when the animal stands on the island; a moving animal starts its agent here.</summary>
     public virtual void InitializeAgent()
@@ -130,24 +129,62 @@ public partial class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICa
 
     public void ListenHeartButtonClickedEvent(Action callback) => heartListeners.Add(callback);
 
-    public void ActivateCameraMission() => hasCameraMission = true;
+    /// <summary>The animal carries the photo mission: a camera button from its pool rides above it until tapped.</summary>
+    public void ActivateCameraMission()
+    {
+        hasCameraMission = true;
+        if (cameraButton != null)
+            return;
+        cameraButton = ObjectPoolManager.Instance?.Get(UIGen_Camera.POOL_NAME)?.GetComponent<UIGen_Camera>();
+        if (cameraButton == null)
+            return;
+        cameraButton.Follow(Transform, buttonHeight);
+        cameraButton.CameraButtonClickedEvent += onCameraButtonClicked ??= OnCameraButtonClicked;
+    }
 
     public void DeactivateCameraMission()
     {
         hasCameraMission = false;
         IsCameraButtonShown = false;
+        UIGen_Camera? button = cameraButton;
+        cameraButton = null;
+        button?.Release();
         AnimalManager? manager = AnimalManager.Instance;
         if (manager != null && ReferenceEquals(manager.CurrentCameraAnimal, this))
             manager.CurrentCameraAnimal = null;
     }
 
-    public void ToggleCameraButton(bool toggle) => IsCameraButtonShown = toggle && hasCameraMission;
+    /// <summary>The floating camera button the animal carries, if any.</summary>
+    public UIGen_Camera? CameraButton => cameraButton;
 
-    public void ListenCameraButtonClickedEvent(Action callback) => cameraListeners.Add(callback);
+    public void ToggleCameraButton(bool toggle)
+    {
+        IsCameraButtonShown = toggle && hasCameraMission;
+        if (cameraButton == null)
+            return;
+        if (IsCameraButtonShown)
+            cameraButton.Unlock();
+        cameraButton.ToggleVisible(IsCameraButtonShown, false);
+        cameraButton.ToggleInteractable(IsCameraButtonShown);
+        if (!IsCameraButtonShown)
+            cameraButton.Lock();
+    }
+
+    public void ListenCameraButtonClickedEvent(Action callback)
+    {
+        if (cameraButton != null)
+            cameraListeners.Add(callback);
+    }
+
+    private void OnCameraButtonClicked()
+    {
+        DeactivateCameraMission();
+        for (int i = 0; i < cameraListeners.Count; i++)
+            cameraListeners[i]();
+        cameraListeners.Clear();
+    }
 
     public virtual bool TryZenModeGreeting() => false;
-
-    public virtual void PlayLevelupEffect() => LevelupEffectCount++;
 
     public void RegisterSequencerEvent(Action<object?>? onStart, Action<object?>? onComplete)
     {

@@ -9,4 +9,5 @@ public enum WorldUIWidgetKind
     LANDMARK_PROGRESSBAR = 2,
     GOLD_BUTTON = 3,
     HEART_BUTTON = 4,
+    CAMERA_BUTTON = 5,
 }
