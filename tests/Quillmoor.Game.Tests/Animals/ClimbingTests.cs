@@ -107,6 +107,7 @@ public sealed class ClimbingTests
         foreach ((Vector3 centre, float size) in new[] { (new Vector3(0f, 0f, -3f), 4f), (new Vector3(0f, 2f, 3f), 4f) })
         {
             NavMeshSurface surface = new SceneObject("ground").AddComponent<NavMeshSurface>();
+            surface.AgentTypeID = AnimalAgentTypes.IdOf(AnimalType.GORILLA);
             surface.Geometry.AddGrid(centre, size, size, 8, 8);
             Assert.True(surface.BuildNavMesh());
         }

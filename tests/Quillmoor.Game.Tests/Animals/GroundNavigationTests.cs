@@ -25,6 +25,7 @@ public sealed class GroundNavigationTests
     {
         var ground = new SceneObject("ground");
         NavMeshSurface surface = ground.AddComponent<NavMeshSurface>();
+        surface.AgentTypeID = AnimalAgentTypes.IdOf(AnimalType.FOX);
         surface.Geometry.AddGrid(centre, size, size, (int)MathF.Max(2f, size * 2f), (int)MathF.Max(2f, size * 2f));
         Assert.True(surface.BuildNavMesh());
     }
@@ -98,6 +99,7 @@ public sealed class GroundNavigationTests
         link.StartPoint = new Vector3(0f, 0f, -2.1f);
         link.EndPoint = new Vector3(0f, 0f, 2.1f);
         link.Width = 1f;
+        link.AgentTypeID = AnimalAgentTypes.IdOf(AnimalType.FOX);
         AnimalAI_Ground fox = Fox(new Vector3(0f, 0f, -4f));
         Assert.True(fox.WalkTo(new Vector3(0f, 0f, 4.5f)));
 

@@ -159,7 +159,7 @@ public sealed class WorldUIPoolsTests : GameCoreFixture
         obj.Transform.Position = new System.Numerics.Vector3(1f, 0f, 2f);
         Host.Step(1);
         Assert.Equal(new System.Numerics.Vector3(1f, 1.1f, 2f), button.Transform.Position);
-        Assert.True(ai.IsCameraButtonShown && button.IsVisible);
+        Assert.True(ai.IsCameraButtonShown && button.SceneObject.ActiveSelf);
 
         button.ButtonClicked();
         Assert.Equal((1, false, false), (clicked, ai.HasCameraMission, button.SceneObject.ActiveSelf));

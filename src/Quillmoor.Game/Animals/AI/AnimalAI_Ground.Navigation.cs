@@ -6,6 +6,7 @@ using Quillmoor.Engine.Navigation;
 using Quillmoor.Engine.Timing;
 using Quillmoor.Game.Animals.AI.Navigation;
 using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Animals.AI;
 
@@ -23,6 +24,7 @@ public partial class AnimalAI_Ground : IJumpable, ITeleportable
     private static readonly int AreaMaskRestricted = NavAreas.MaskOf(NavMesh.GetAreaFromName("Restricted"));
 
     private readonly Vector3[] pathCorners = new Vector3[PATH_CORNERS_MAX];
+    private readonly List<NavMeshSurface> surfaceScratch = new();
     private NavMeshPath queryPath = new();
     private NavMeshPath comparePath = new();
     private Vector3 jumpStartPos, jumpEndPos, jumpAlignDir;
@@ -47,6 +49,32 @@ public partial class AnimalAI_Ground : IJumpable, ITeleportable
     public virtual bool IsAgentReady() => IsAgentInitialized && agent != null && agent.IsOnNavMesh;
 
     protected void RaiseMoveFailed() => OnMoveFailed?.Invoke();
+
+    /// <summary>The ground under the animal was built for its own agent type.</summary>
+    public virtual bool IsAtHomeLandmark()
+    {
+        if (agent?.NavMeshOwner is not NavMeshSurface surface)
+            return false;
+        int own = agent.AgentTypeID;
+        surfaceScratch.Clear();
+        surface.SceneObject.GetComponents(surfaceScratch);
+        for (int i = 0; i < surfaceScratch.Count; i++)
+            if (surfaceScratch[i].AgentTypeID == own)
+                return true;
+        return false;
+    }
+
+    /// <summary>The landmark whose ground the animal stands on; NONE off any landmark.</summary>
+    public virtual LandmarkType LocatedLandmark()
+    {
+        Quillmoor.Engine.Scenes.SceneObject? owner = agent?.NavMeshOwner?.SceneObject;
+        if (owner == null)
+            return LandmarkType.NONE;
+        if (owner.GetComponent<ILandmark>() is { } landmark)
+            return landmark.GetLandmarkType();
+        return owner.GetComponent<LandmarkObjectControllerGroup>()?.GetLandmarkType()
+            ?? owner.GetComponent<LandmarkObjectController>()?.landmarkType ?? LandmarkType.NONE;
+    }
 
     /// <summary>Turns the body toward a direction by frame time times the speed; nothing for a zero direction.</summary>
     public void AlignLookDir(Vector3 lookDir, float rotSpeed)
@@ -264,7 +292,7 @@ public partial class AnimalAI_Ground : IJumpable, ITeleportable
         Vector3 body = Transform.Position;
         Vector3 target = Vector3.DistanceSquared(body, end) > Vector3.DistanceSquared(body, start) ? end : start;
         jumpStartPos = body;
-        if (NavMesh.SamplePosition(target, out NavMeshHit hit, 0.5f, agent.AreaMask))
+        if (NavMesh.SamplePosition(target, out NavMeshHit hit, 0.5f, agent.Filter))
         {
             jumpEndPos = hit.Position + new Vector3(0f, agent.BaseOffset, 0f);
             jumpAlignDir = jumpEndPos - jumpStartPos;
@@ -343,7 +371,8 @@ public partial class AnimalAI_Ground : IJumpable, ITeleportable
             m_TeleportCoroutine = null;
         }
         int mask = agent?.AreaMask ?? NavAreas.AllAreas;
-        if (!NavMesh.SamplePosition(tp.RefPoint, out NavMeshHit hit, 0.5f, mask))
+        var filter = new NavMeshQueryFilter(agent?.AgentTypeID ?? 0, mask);
+        if (!NavMesh.SamplePosition(tp.RefPoint, out NavMeshHit hit, 0.5f, filter))
         {
             Debug.LogError(string.Format("Failed to sample position on teleport point! Name({0}) , AreaMask({1})", SceneObject.Name, mask), LogTag);
             OnMoveFailed?.Invoke();

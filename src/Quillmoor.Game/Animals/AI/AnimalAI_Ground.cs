@@ -66,8 +66,11 @@ public partial class AnimalAI_Ground : AnimalAI
         agent.StoppingDistance = m_Data.m_StoppingDistance;
         agent.Speed = 1f;
         agent.Acceleration = m_Data.m_Acceleration;
-        agent.Radius = 0.25f;
-        agent.Height = 0.6f;
+        // the agent walks the ground built for its body size
+        Quillmoor.Engine.Navigation.NavAgentSettings size = Navigation.AnimalAgentTypes.SettingsOf(m_AnimalType);
+        agent.AgentTypeID = size.AgentTypeID;
+        agent.Radius = size.Radius;
+        agent.Height = size.Height;
         agent.Enabled = true;
         agent.Warp(Transform.Position);
         isWalking = false;

@@ -62,7 +62,7 @@ public sealed class ClimbAnimationPayload
             p.JumpEndPos = p.IsClimbUp ? e : s;
             direction = p.IsClimbUp ? e - ce : cs - s;
             NavMeshAgent? agent = anim.SceneObject.GetComponent<NavMeshAgent>();
-            if (agent != null && NavMesh.SamplePosition(p.JumpEndPos, out NavMeshHit hit, 0.5f, agent.AreaMask))
+            if (agent != null && NavMesh.SamplePosition(p.JumpEndPos, out NavMeshHit hit, 0.5f, agent.Filter))
                 p.JumpEndPos = hit.Position + new Vector3(0f, agent.BaseOffset, 0f);
         }
         float length = direction.Length();
