@@ -29,7 +29,9 @@ public static class AnimalDebugDeploy
         void Apply()
         {
             GameManager.DidCompleteInitialize -= Apply;
-            Debug.Log("Debug animals deployed: " + Deploy(count).ToString(CultureInfo.InvariantCulture), AnimalData.TAG);
+            // deployed outside the log call: a release build compiles the log, and its arguments, away
+            int placed = Deploy(count);
+            Debug.Log("Debug animals deployed: " + placed.ToString(CultureInfo.InvariantCulture), AnimalData.TAG);
             ShowPhotoMission();
         }
         GameManager.DidCompleteInitialize += Apply;
