@@ -2,6 +2,7 @@ using Quillmoor.Engine.Animation;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals.Models;
 using Quillmoor.Game.Core.Pooling;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.UI.Widgets;
 
 namespace Quillmoor.Game.Animals.AI;
@@ -27,6 +28,9 @@ public partial class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICa
     private bool hasHeart;
     private bool isHeartGenBlocked;
     private bool hasCameraMission;
+    private const string RESTART_CAMERA_MISSION = "RestartCameraMission";
+    private static Action? restartCameraMission;
+
     private UIGen_Heart? heartButton;
     private UIGen_Camera? cameraButton;
     private Action? onCameraButtonClicked;
@@ -69,9 +73,15 @@ public partial class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICa
             return;
         isDisposed = true;
         IsAgentInitialized = false;
+        // a heart still waiting pays out as if tapped; the photo mission moves to another animal a second later
+        if (hasHeart)
+            ForceHeartButtonClicked();
         DeactivateHeart();
         if (hasCameraMission)
+        {
             DeactivateCameraMission();
+            GameManager.Behaviour?.Invoke(RESTART_CAMERA_MISSION, restartCameraMission ??= static () => AnimalManager.Instance?.StartCameraMission(), 1f);
+        }
         isHeartGenBlocked = false;
         if (PooledObj.IsValid)
         {
@@ -94,7 +104,7 @@ public partial class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICa
         if (heartButton == null)
         {
             heartButton = ObjectPoolManager.Instance?.Get(UIGen_Heart.POOL_NAME)?.GetComponent<UIGen_Heart>();
-            heartButton?.Follow(Transform, buttonHeight, collectHeart ??= ForceHeartButtonClicked);
+            heartButton?.Follow(Transform, buttonHeight, collectHeart ??= OnHeartCollected);
         }
         IsHeartButtonShown = true;
     }
@@ -111,8 +121,18 @@ public partial class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICa
     /// <summary>The floating heart the animal carries, if any.</summary>
     public UIGen_Heart? HeartButton => heartButton;
 
-    /// <summary>Collects the heart as if the player had tapped it.</summary>
+    /// <summary>Collects the heart as if the player had tapped it: a shown heart is clicked, with its payout and events.</summary>
     public void ForceHeartButtonClicked()
+    {
+        if (!hasHeart)
+            return;
+        if (heartButton != null)
+            heartButton.ButtonClicked();
+        else
+            OnHeartCollected();
+    }
+
+    private void OnHeartCollected()
     {
         if (!hasHeart)
             return;
