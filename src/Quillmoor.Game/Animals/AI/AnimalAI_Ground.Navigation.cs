@@ -363,7 +363,7 @@ public partial class AnimalAI_Ground : IJumpable, ITeleportable
 
     // ---- teleport ----
 
-    public void Teleport(AnimalTeleportPoint tp, Action? onComplete)
+    public void Teleport(ITeleportPoint tp, Action onComplete)
     {
         if (m_TeleportCoroutine != null)
         {
@@ -381,7 +381,7 @@ public partial class AnimalAI_Ground : IJumpable, ITeleportable
         m_TeleportCoroutine = StartRoutine(TeleportRoutine(tp, hit.Position, onComplete));
     }
 
-    private IEnumerator TeleportRoutine(AnimalTeleportPoint tp, Vector3 point, Action? onComplete)
+    private IEnumerator TeleportRoutine(ITeleportPoint tp, Vector3 point, Action onComplete)
     {
         yield return null;
         if (agent != null)
@@ -393,7 +393,7 @@ public partial class AnimalAI_Ground : IJumpable, ITeleportable
         m_TeleportCoroutine = null;
         if (agent != null)
             agent.Enabled = true;
-        onComplete?.Invoke();
+        onComplete();
     }
 
     /// <summary>Called once the body stands on the teleport point; swimming species update their water state here.</summary>

@@ -1,11 +1,9 @@
-using Quillmoor.Game.Animals.AI.Navigation;
-
 namespace Quillmoor.Game.Animals.AI;
 
-/// <summary>An animal that can be sent to one of its species' teleport points.</summary>
+/// <summary>An animal that can be moved to a teleport point; it calls back once it stands there.</summary>
 public interface ITeleportable
 {
-    void Teleport(AnimalTeleportPoint tp, Action? onComplete);
+    void Teleport(ITeleportPoint tp, Action onComplete);
 
     void OnTeleport();
 }

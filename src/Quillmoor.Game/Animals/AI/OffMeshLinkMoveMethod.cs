@@ -1,6 +1,6 @@
 namespace Quillmoor.Game.Animals.AI;
 
-/// <summary>How the body rises while it crosses a navigation link; t is the progress between leaving and touching the ground.</summary>
+/// <summary>How the body rises while it crosses a navigation link: the lift at progress t, times the jump height.</summary>
 public enum OffMeshLinkMoveMethod
 {
     NormalSpeed = 0,

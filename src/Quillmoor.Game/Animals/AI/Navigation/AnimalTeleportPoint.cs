@@ -7,7 +7,7 @@ namespace Quillmoor.Game.Animals.AI.Navigation;
 /// A place an animal of one species can be sent to. The point keeps the position and rotation it
 /// had when created; it is findable by species and index while enabled.
 /// </summary>
-public sealed class AnimalTeleportPoint : Component
+public sealed class AnimalTeleportPoint : Component, ITeleportPoint
 {
     /// <summary>The points of each species, in the order they were enabled.</summary>
     public static readonly Dictionary<int, List<AnimalTeleportPoint>?> TeleportPointsByAnimalType = new();
