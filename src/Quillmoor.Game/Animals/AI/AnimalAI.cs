@@ -230,6 +230,7 @@ public partial class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICa
     protected override void OnEnable()
     {
         AnimalManager.Instance?.RegisterAnimal(m_AnimalType, new AnimalActivationInfo(m_AnimalRarity, this, SceneObject));
+        EnsurePhotoSubject();
         EnableTouch();
     }
 
@@ -247,5 +248,6 @@ public partial class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICa
         ai.m_BodyPlan = m_BodyPlan;
         ai.buttonHeight = buttonHeight;
         ai.IsAlwaysTouchable = IsAlwaysTouchable;
+        ai.PhotoSubject = null;
     }
 }
