@@ -62,6 +62,24 @@ public sealed class GroundNavigationTests
     }
 
     [Fact]
+    public void An_animal_on_its_landmark_s_ground_is_at_home_and_located_there()
+    {
+        var site = new SceneObject("Landmark");
+        site.AddComponent<Quillmoor.Game.World.LandmarkObjectControllerGroup>().landmarkType = Quillmoor.Game.World.LandmarkType.LANDMARK_4;
+        NavMeshSurface surface = site.AddComponent<NavMeshSurface>();
+        surface.AgentTypeID = AnimalAgentTypes.IdOf(AnimalType.FOX);
+        surface.Geometry.AddGrid(Vector3.Zero, 8f, 8f, 16, 16);
+        Assert.True(surface.BuildNavMesh());
+        AnimalAI_Ground fox = Fox(Vector3.Zero);
+
+        Assert.True(fox.IsAtHomeLandmark());
+        Assert.Equal(Quillmoor.Game.World.LandmarkType.LANDMARK_4, fox.LocatedLandmark());
+        fox.Agent!.Enabled = false;
+        Assert.False(fox.IsAtHomeLandmark());
+        Assert.Equal(Quillmoor.Game.World.LandmarkType.NONE, fox.LocatedLandmark());
+    }
+
+    [Fact]
     public void A_flee_in_a_dead_end_falls_back_to_the_nearest_mesh_point_with_no_next_direction()
     {
         Patch(Vector3.Zero, 1.5f);
