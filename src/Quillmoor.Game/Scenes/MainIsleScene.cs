@@ -27,7 +27,11 @@ public static class MainIsleScene
         IslandBuilder.Build(scene, reserved);
         BuildLandmarks(LandmarkShowDataSet.Shared);
         if (Animals.AnimalManager.Instance is { } animals)
-            Animals.AnimalSpawnPoints.Build(animals.GetAnimalDataArray, animals.GetLandmarkLocationInfo, GroundPlan(animals.GetAnimalDataArray));
+        {
+            LandmarkGroundPlan plan = GroundPlan(animals.GetAnimalDataArray);
+            Animals.AnimalSpawnPoints.Build(animals.GetAnimalDataArray, animals.GetLandmarkLocationInfo, plan);
+            Animals.AI.Navigation.LandmarkJumpLinks.Build(plan);
+        }
         SceneObject water = BuildWater();
         MainIsleCameraAnchors.Build();
         new SceneObject("ShowWhirlpoolFirstTime").AddComponent<ShowWhirlpoolFirstTime>();

@@ -65,6 +65,25 @@ public sealed class LandmarkWalkingGroundTests
     }
 
     [Fact]
+    public void Logs_join_neighbouring_grounds_and_a_walk_from_one_to_the_other_crosses_the_log()
+    {
+        SceneObject links = LandmarkJumpLinks.Build(_plan);
+        List<NavMeshLink> placed = links.GetComponentsInChildren<NavMeshLink>(true);
+        Assert.True(placed.Count >= 3, $"{placed.Count} links");
+        var path = new NavMeshPath();
+        foreach (NavMeshLink link in placed)
+        {
+            Assert.True(link.IsConnected, $"a log at {link.StartPoint} reaches no ground at one end");
+            var filter = new NavMeshQueryFilter(link.AgentTypeID, NavAreas.AllAreas);
+            Vector3 across = Vector3.Normalize(link.EndPoint - link.StartPoint);
+            Assert.True(NavMesh.SamplePosition(link.StartPoint - across * 0.8f, out NavMeshHit from, 1f, filter));
+            Assert.True(NavMesh.SamplePosition(link.EndPoint + across * 0.8f, out NavMeshHit to, 1f, filter));
+            Assert.True(NavMesh.CalculatePath(from.Position, to.Position, filter, path) && path.Status == NavMeshPathStatus.PathComplete,
+                $"no walk over the log at {link.StartPoint}");
+        }
+    }
+
+    [Fact]
     public void No_walking_ground_reaches_over_the_sea()
     {
         var ids = new HashSet<int>();
