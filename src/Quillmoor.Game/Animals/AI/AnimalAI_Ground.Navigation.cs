@@ -363,7 +363,7 @@ public partial class AnimalAI_Ground : IJumpable, ITeleportable
 
     // ---- teleport ----
 
-    public void Teleport(ITeleportPoint tp, Action onComplete)
+    public virtual void Teleport(ITeleportPoint tp, Action onComplete)
     {
         if (m_TeleportCoroutine != null)
         {
