@@ -9,7 +9,7 @@ namespace Quillmoor.Game.Animals.AI.Air;
 /// flies, and each flying species brings its own flight. Until then it perches where it was placed
 /// and idles, now and then playing one of its idle moves.
 /// </summary>
-public partial class AnimalAI_Air : AnimalAI
+public partial class AnimalAI_Air : AnimalAI, ITouchEventTracker
 {
     private static readonly int[] HashIdleMoves =
     {
