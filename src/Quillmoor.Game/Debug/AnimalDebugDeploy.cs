@@ -13,7 +13,7 @@ namespace Quillmoor.Game.DebugTools;
 /// animals of the drawn species on the spawn points of their home landmarks once the game has started
 /// (with QUILLMOOR_DEBUG_LOOKS=final every landmark is open); the first of each species carries a heart and
 /// one of them the photo mission. QUILLMOOR_DEBUG_ANIMALS_LOOK=camera turns the camera close onto the photo
-/// animal. Use a scratch data folder.
+/// animal; a species name (RABBIT) gives the mission to the nearest of that species and looks closer. Use a scratch data folder.
 /// </summary>
 public static class AnimalDebugDeploy
 {
@@ -44,12 +44,14 @@ public static class AnimalDebugDeploy
         Camera.CameraHandler? camera = Camera.CameraHandler.Instance;
         if (manager == null || manager.CurrentCameraAnimal != null || camera == null)
             return;
+        string? look = Environment.GetEnvironmentVariable(LOOK_VARIABLE);
+        bool bySpecies = Enum.TryParse(look, true, out AnimalType species) && look != "camera";
         AnimalAI? nearest = null;
         float best = float.MaxValue;
         foreach (AnimalAI ai in AnimalAI.m_TouchableAnimals)
         {
             float d = System.Numerics.Vector3.DistanceSquared(ai.Transform.Position, camera.Transform.Position);
-            if (ai is AnimalAI_Ground && !ai.HasHeart && d < best)
+            if (ai is AnimalAI_Ground && !ai.HasHeart && d < best && (!bySpecies || ai.AnimalType == species))
             {
                 best = d;
                 nearest = ai;
@@ -60,8 +62,8 @@ public static class AnimalDebugDeploy
         manager.CurrentCameraAnimal = nearest;
         nearest.ActivateCameraMission();
         nearest.ToggleCameraButton(true);
-        if (Environment.GetEnvironmentVariable(LOOK_VARIABLE) == "camera")
-            camera.MoveCameraToLookatPoint(nearest.Transform.Position + new System.Numerics.Vector3(0f, 0.6f, 0f), 12f, null, 1f,
+        if (look == "camera" || bySpecies)
+            camera.MoveCameraToLookatPoint(nearest.Transform.Position + new System.Numerics.Vector3(0f, 0.6f, 0f), bySpecies ? 7f : 12f, null, 1f,
                 onComplete: static () => UI.Framework.ToggleWorldUIVisible.Dispatch(true, false));
     }
 
