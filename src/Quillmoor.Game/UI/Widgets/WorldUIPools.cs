@@ -140,15 +140,7 @@ public static class WorldUIPools
 
     private static void BuildHeartButton(SceneObject obj)
     {
-        RectTransform root = Root(obj, new Vector2(HEART_BUTTON_SIZE, HEART_BUTTON_SIZE));
-        root.Pivot = new Vector2(0.5f, 0f);
-        Canvas canvas = obj.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.SortOrder = 2;
-        obj.AddComponent<UiRaycaster>();
-        Image badge = WidgetArt.Disc(root, "Badge", new Vector2(0.5f, 0.5f), Vector2.Zero, HEART_BUTTON_SIZE, UiColor.White);
-        badge.RaycastTarget = true;
-        badge.SceneObject.AddComponent<WorldUITapRelay>();
+        Image badge = WhiteBadgeButton(obj, HEART_BUTTON_SIZE);
         Image heart = WidgetArt.HeartIcon(badge.RectTransform, "Heart", new Vector2(0.5f, 0.5f), new Vector2(0f, -HEART_BUTTON_SIZE * 0.04f), HEART_BUTTON_SIZE * 0.66f);
         // the icon's clear holder draws as a dark square on a world canvas: it takes the badge's white, inside the disc
         heart.Color = UiColor.White;
@@ -159,15 +151,7 @@ public static class WorldUIPools
     private static void BuildCameraButton(SceneObject obj)
     {
         const float size = CAMERA_BUTTON_SIZE;
-        RectTransform root = Root(obj, new Vector2(size, size));
-        root.Pivot = new Vector2(0.5f, 0f);
-        Canvas canvas = obj.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.SortOrder = 2;
-        obj.AddComponent<UiRaycaster>();
-        Image badge = WidgetArt.Disc(root, "Badge", new Vector2(0.5f, 0.5f), Vector2.Zero, size, UiColor.White);
-        badge.RaycastTarget = true;
-        badge.SceneObject.AddComponent<WorldUITapRelay>();
+        Image badge = WhiteBadgeButton(obj, size);
         UiColor bodyColor = UiColor.Hex("#4B5666");
         Image bump = RectTransform.Create("Bump", badge.RectTransform).Place(new Vector2(0.5f, 0.5f), new Vector2(-size * 0.1f, size * 0.17f), new Vector2(size * 0.24f, size * 0.14f)).SceneObject.AddComponent<Image>();
         bump.Color = bodyColor;
@@ -181,6 +165,21 @@ public static class WorldUIPools
         WidgetArt.Disc(body.RectTransform, "Lens", new Vector2(0.5f, 0.5f), Vector2.Zero, size * 0.2f, UiColor.Hex("#5EC8E8"));
         WidgetArt.Disc(body.RectTransform, "Flash", new Vector2(0.5f, 0.5f), new Vector2(size * 0.21f, size * 0.12f), size * 0.07f, WidgetArt.Gold);
         obj.AddComponent<UIGen_Camera>();
+    }
+
+    // a button that floats over an animal: its own world canvas and a white disc that takes the taps
+    private static Image WhiteBadgeButton(SceneObject obj, float size)
+    {
+        RectTransform root = Root(obj, new Vector2(size, size));
+        root.Pivot = new Vector2(0.5f, 0f);
+        Canvas canvas = obj.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.SortOrder = 2;
+        obj.AddComponent<UiRaycaster>();
+        Image badge = WidgetArt.Disc(root, "Badge", new Vector2(0.5f, 0.5f), Vector2.Zero, size, UiColor.White);
+        badge.RaycastTarget = true;
+        badge.SceneObject.AddComponent<WorldUITapRelay>();
+        return badge;
     }
 
     private static RectTransform Root(SceneObject obj, Vector2 size)
