@@ -12,9 +12,9 @@ public sealed class AnimalsRegistration : ISubsystemRegistration
     {
         // the climbing steps sit on the animator states the controllers name them on
         ClimbSteps.Register();
-        registrar.AddManager(ManagerSlot.AnimalManager, static () => AnimalManager.Instance);
-        registrar.AddManager(ManagerSlot.BoidManager, static () => BoidManager.Instance);
-        registrar.AddManager(ManagerSlot.HatchingManager, static () => HatchingManager.Instance);
+        registrar.AddManager<AnimalManager>(ManagerSlot.AnimalManager);
+        registrar.AddManager<BoidManager>(ManagerSlot.BoidManager);
+        registrar.AddManager<HatchingManager>(ManagerSlot.HatchingManager);
         registrar.AddPools(static () =>
         {
             if (AnimalManager.Instance is { } animals)

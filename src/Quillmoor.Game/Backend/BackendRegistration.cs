@@ -7,8 +7,8 @@ public sealed class BackendRegistration : ISubsystemRegistration
 {
     public void Register(ISubsystemRegistrar registrar)
     {
-        registrar.AddManager(ManagerSlot.NotificationPushManager, static () => NotificationPushManager.Instance);
-        registrar.AddManager(ManagerSlot.CrossPlatformManager, static () => CrossPlatformManager.Instance);
+        registrar.AddManager<NotificationPushManager>(ManagerSlot.NotificationPushManager);
+        registrar.AddManager<CrossPlatformManager>(ManagerSlot.CrossPlatformManager);
         registrar.AddSaveTables(new[] { BackendManager.TableName.GameData, BackendManager.TableName.SCAchieve, BackendManager.TableName.UserReferral });
     }
 }

@@ -62,6 +62,9 @@ public static class SeamWiring
         HudConditions.IsRegularAttendanceRewardAffordable = static () => AttendanceManager.Instance?.IsRegularAttendanceRewardAffordable() ?? false;
         HudConditions.GrowthLevelupAvailables = static () =>
             GrowthManager.Instance is { } g && g.TryGetLevelupAvailables(out int n) ? n : null;
+        HudConditions.HasTicketOrRandomBox = static () => Shop.ShopManager.Instance is { } shop && (shop.HasTicket() || shop.HasRandomBox());
+        HudConditions.IsHeartBuffReady = static () => IdleManager.Instance?.IsHeartBuffReady ?? false;
+        HudConditions.IsFreeAds = static () => DataManager.Instance?.GetCurrencyData<Currency_AdCoupon>()?.IsFreeAds ?? false;
     }
 
     /// <summary>The save framework and the backend login in the game manager's start-up, and the facade's logout in the user manager.</summary>
@@ -79,6 +82,8 @@ public static class SeamWiring
         BackendManager.Prompts = new StartupScreensPrompts();
         DeprecatedSaveDataLoader.Install(step.SaveLoad);
         SavePipeline.Create(step.SaveLoad, BackendSaveContext.Shared, static () => GameManager.Platform.IsInternetReachable);
+        // the embedded backend opens its database now, before the first frame, not in the frame the start-up first asks it
+        _ = BackendManager.Client;
         GameClock.UtcNowProvider = static () => BackendManager.DateTimeUtcNow;
         BackendManager.LanguageCodeProvider = static () => PlayerStateManager.CurrentLanguage();
         BackendManager.UserLogoutHandler = static removeSaveData => UserManager.Instance.Logout(removeSaveData);
@@ -115,12 +120,9 @@ public static class SeamWiring
             (IReadOnlyList<int>?)AnimalManager.Instance?.GetPackageAnimalTypeNumbers() ?? MigrationContext.DefaultPackageAnimalTypes;
         if (IdleManager.Instance is { } idle)
             idle.Neighbours = new AnimalIdleNeighbours(idle.Neighbours);
-        // a collected heart pays through the idle manager; shown hearts collect themselves when it says so
-        UIGen_Heart.IsHeartAutoClick = static () => IdleManager.Instance?.IsHeartAutoClick ?? false;
+        // a collected heart pays through the idle manager
         UIGen_Heart.GenerateHeartEvent -= OnHeartCollected;
         UIGen_Heart.GenerateHeartEvent += OnHeartCollected;
-        IdleManager.OnToggleHeartBuffEffect -= UIGen_Heart.DoToggleHeartBuffEffect;
-        IdleManager.OnToggleHeartBuffEffect += UIGen_Heart.DoToggleHeartBuffEffect;
         UIServices.IsAnyHatchingContentUnlocked = static () => HatchingManager.Instance?.IsAnyHatchingContentUnlocked ?? false;
     }
 

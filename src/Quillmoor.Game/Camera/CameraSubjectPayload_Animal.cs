@@ -2,7 +2,7 @@ using Quillmoor.Game.Animals;
 
 namespace Quillmoor.Game.Camera;
 
-/// <summary>A photo subject's payload that names an animal by species and rarity.</summary>
+/// <summary>A photo subject's payload for one species and rarity; a payload made at run time keeps the range (0, 0), so no share is valid for it.</summary>
 public class CameraSubjectPayload_Animal : CameraSubjectPayload
 {
     public AnimalType animalType = AnimalType.NONE;
@@ -12,7 +12,6 @@ public class CameraSubjectPayload_Animal : CameraSubjectPayload
     {
     }
 
-    /// <summary>A payload made at run time: its screen range stays empty, so no share is valid for it.</summary>
     public CameraSubjectPayload_Animal(AnimalType animalType, AnimalRarity animalRarity)
     {
         this.animalType = animalType;

@@ -53,7 +53,7 @@ public static class RewardVisitors
         play.OutlineColor = UIStyle.Ink.WithAlpha(0.5f);
         play.OutlineWidth = 3f;
         UIGen_RewardedAd widget = button.SceneObject.AddComponent<UIGen_RewardedAd>();
-        widget.m_RewardWindowMode = mode;
+        widget.type = mode;
         widget.buttonClickSound = UISound.UI_BASE_TAP_BASE_1;
 
         RewardVisitor visitor = holder.AddComponent<RewardVisitor>();

@@ -37,6 +37,7 @@ public sealed class WorldUIPoolsTests : GameCoreFixture
     [InlineData(UIGen_Heart.POOL_NAME, typeof(UIGen_Heart), false)]
     [InlineData(UIGen_Camera.POOL_NAME, typeof(UIGen_Camera), false)]
     [InlineData(WorldUIPools.ZEN_MODE_ENTRY, typeof(UIGen_ZenModeEntry), false)]
+    [InlineData(UIGen_Egg.POOL_NAME, typeof(UIGen_Egg), false)]
     [InlineData(WorldUIPools.GOLD_GEN_PROGRESS_EFFECT, typeof(ParticleEnd), false)]
     public void EveryNameTheLandmarksTakeHasItsWidget(string name, Type component, bool onTheWorldCanvas)
     {
@@ -45,6 +46,21 @@ public sealed class WorldUIPoolsTests : GameCoreFixture
         Assert.NotNull(obj);
         Assert.True(obj!.ActiveSelf);
         Assert.Contains(obj.GetComponentsInChildren<Component>(true), c => component.IsInstanceOfType(c));
+    }
+
+    [Theory]
+    [InlineData(UIGen_Gold.POOL_NAME)]
+    [InlineData(UIGen_Heart.POOL_NAME)]
+    [InlineData(UIGen_Egg.POOL_NAME)]
+    [InlineData(WorldUIPools.ZEN_MODE_ENTRY)]
+    [InlineData(UIGen_Milestone.POOL_NAME)]
+    public void WorldButtonsCarryABoxForTheCameraRayOnTheWorldUILayer(string name)
+    {
+        SceneObject obj = world.Get(name)!;
+        UIGen_World button = obj.GetComponent<UIGen_World>()!;
+        Assert.NotNull(button.m_Content);
+        Assert.NotNull(obj.GetComponent<Quillmoor.Engine.Physics.BoxCollider>());
+        Assert.Equal(Quillmoor.Game.Core.Utils.LayerUtil.NameToLayer("WORLD_UI"), obj.Layer);
     }
 
     [Fact]
@@ -117,7 +133,8 @@ public sealed class WorldUIPoolsTests : GameCoreFixture
         var canvasPools = new UIObjectPoolManager();
         WorldUIPools.Register(pools, canvasPools);
         pools.Initialize();
-        UIGen_Heart.IsHeartAutoClick = () => autoClick;
+        Quillmoor.Game.Idle.IdleManager idle = Quillmoor.Game.Idle.IdleManager.Instance!;
+        idle.IsHeartAutoClick = autoClick;
         var generated = new List<bool>();
         Action<System.Numerics.Vector3, bool> listener = (_, auto) => generated.Add(auto);
         UIGen_Heart.GenerateHeartEvent += listener;
@@ -132,7 +149,7 @@ public sealed class WorldUIPoolsTests : GameCoreFixture
         finally
         {
             UIGen_Heart.GenerateHeartEvent -= listener;
-            UIGen_Heart.IsHeartAutoClick = static () => false;
+            idle.IsHeartAutoClick = false;
             pools.DoReset();
             canvasPools.DoReset();
         }

@@ -230,6 +230,7 @@ public partial class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICa
     protected override void OnEnable()
     {
         AnimalManager.Instance?.RegisterAnimal(m_AnimalType, new AnimalActivationInfo(m_AnimalRarity, this, SceneObject));
+        // the whole model is the photo subject: our animals are built of parts
         EnsurePhotoSubject();
         EnableTouch();
     }

@@ -9,13 +9,13 @@ public static class TestScreens
 {
     public static readonly string[] FullWindows = { ScreenIds.QuestWindow, ScreenIds.AnimalWindow, ScreenIds.ShopWindow, ScreenIds.ZenModeWindow, ScreenIds.OptionWindow, ScreenIds.AchievementWindow };
 
-    public static ScreenTemplate Window(string id, WindowProperties record) =>
+    public static ScreenTemplate Window(string id, WindowProperties record, ScreenKind kind = ScreenKind.Screen) =>
         new(id, () =>
         {
             RectTransform rt = RectTransform.Create(id).Stretch();
             rt.SceneObject.AddComponent<TestWindow>().SetTemplate(record);
             return rt.SceneObject;
-        }, new TestWindow());
+        }, new TestWindow(), kind);
 
     public static UISettings MainFrame()
     {
@@ -37,8 +37,8 @@ public static class TestScreens
     {
         UISettings settings = GameUISettings.Overlay();
         settings.screensToRegister.Add(Window(ScreenIds.SeasonalAttendancePopupWindow,
-            new WindowProperties { isPopup = true, shouldDarkenBG = true, hideOnForegroundLost = false, windowQueuePriority = WindowPriority.Enqueue }));
-        settings.screensToRegister.Add(Window(ScreenIds.BackendPopupWindow, new WindowProperties { isPopup = true, shouldDarkenBG = true, hideOnForegroundLost = false }));
+            new WindowProperties { isPopup = true, shouldDarkenBG = true, hideOnForegroundLost = false, windowQueuePriority = WindowPriority.Enqueue }, ScreenKind.ManagedPopup));
+        settings.screensToRegister.Add(Window(ScreenIds.BackendPopupWindow, new WindowProperties { isPopup = true, shouldDarkenBG = true, hideOnForegroundLost = false }, ScreenKind.ManagedPopup));
         return settings;
     }
 }
