@@ -10,5 +10,11 @@ public sealed class BackendRegistration : ISubsystemRegistration
         registrar.AddManager<NotificationPushManager>(ManagerSlot.NotificationPushManager);
         registrar.AddManager<CrossPlatformManager>(ManagerSlot.CrossPlatformManager);
         registrar.AddSaveTables(new[] { BackendManager.TableName.GameData, BackendManager.TableName.SCAchieve, BackendManager.TableName.UserReferral });
+        // the friend-referral programme is a scene event tracker the event bus copies like the others
+        registrar.AddScreens(static () =>
+        {
+            if (Core.EventManager.Instance is { } events)
+                Tutorial.SceneEventTrackers.AddOnce<UserReferralEventTracker>(events, UserReferralEventTracker.CreateTemplate);
+        });
     }
 }

@@ -11,7 +11,7 @@ public static class OpenSeams
         new("GameManager.Services", "Backend (outside services: permissions, advertisements, attribution, social, purchasing)",
             "the permission flow, the advertisement, attribution and social start-up do nothing; purchasing reports ready at once"),
         new("ScreensPlayEntry inner entry", "Tutorial",
-            "the entry tutorial counts as complete, the opening and the tutorial pages are skipped, no notices"),
+            "the entry tutorial counts as complete, the opening and the tutorial pages are skipped"),
         new("IdleManager.Neighbours (all but the animal and nest questions)", "World, Shop and Camera",
             "no heart-buff landmark (the heart rain is the weather manager's; the offline cap, heart output and double-heart chance come from the reward hub)"),
         new("EmbeddedPlatformServices notifications and app settings", "Backend (local notifications)",
@@ -28,5 +28,13 @@ public static class OpenSeams
             "a counted tap plays the touched clip (a sleeper its sleep exit) instead of running the touch-feedback sequence"),
         new("ClimbSteps.CancelRunningSequence", "Animals (AI sequencer)",
             "a climbing step on an animal that cannot climb logs its error; no running sequence is asked to stop"),
+        new("BackendManager.IsStoreProductCode", "Shop (its product list)",
+            "no coupon names a store product, so every coupon item is paid through the grant-reward popup"),
+        new("HumpbackWhaleData.IsPackagePurchased", "Shop (the whale packages and the whale's window)",
+            "no whale package is owned, so a charge adds nothing; nothing charges or pays the store until the shop and the whale window do"),
+        new("SharkController (stand-in)", "Animals (the summer shark of the main sea)",
+            "no shark swims: the reward box surfaces at its anchor and a tap's bite pays at once"),
+        new("RewardManager.IsPackageAnimalGrantable", "Shop (package purchases)",
+            "a package animal named by mail or coupon is always grantable"),
     };
 }

@@ -37,6 +37,7 @@ public static class SeamWiring
         ConnectAnimals();
         ConnectSoundAndQuality();
         ConnectProgression();
+        ConnectMail();
         ConnectOpenSeamDefaults();
     }
 
@@ -65,6 +66,15 @@ public static class SeamWiring
         HudConditions.HasTicketOrRandomBox = static () => Shop.ShopManager.Instance is { } shop && (shop.HasTicket() || shop.HasRandomBox());
         HudConditions.IsHeartBuffReady = static () => IdleManager.Instance?.IsHeartBuffReady ?? false;
         HudConditions.IsFreeAds = static () => DataManager.Instance?.GetCurrencyData<Currency_AdCoupon>()?.IsFreeAds ?? false;
+    }
+
+    /// <summary>The HUD's mail badge and button ask the backend facade; notice pictures come over the web.</summary>
+    public static void ConnectMail()
+    {
+        HudConditions.HasMail = static () => BackendManager.Instance is { FetchedAdminPosts.Count: > 0 };
+        HudConditions.IsPostFetching = static () => BackendManager.Instance is { IsPostFetching: true };
+        Quillmoor.Services.Web.HttpWebRequests? web = null;
+        BackendManager.NoticeWebRequests = () => web ??= new Quillmoor.Services.Web.HttpWebRequests();
     }
 
     /// <summary>The save framework and the backend login in the game manager's start-up, and the facade's logout in the user manager.</summary>

@@ -122,7 +122,9 @@ public sealed class WholeGameTests : IDisposable
         run.Host.Step(90);
         run.Host.Input.Tap(new Vector2(UiSystem.Instance.LaidOutScreen.X / 2f, UiSystem.Instance.LaidOutScreen.Y / 2f));
         run.Host.Step(120);
-        // a new player's first welcome day was paid by the attendance popup; its OK closes it
+        // the operator's notice comes first, then the attendance popup that paid a new player's first welcome day
+        Quillmoor.Game.UI.Framework.NavigateToPopupWindowManagedSignal.Dispatch(null, null);
+        run.Host.Step(60);
         Quillmoor.Game.UI.Framework.NavigateToPopupWindowManagedSignal.Dispatch(null, null);
         run.Host.Step(180);
         Assert.True(Quillmoor.Game.Core.TouchManager.Instance?.IsTouchDetecting, "the main UI did not come up");

@@ -44,6 +44,7 @@ public static class GameUISettings
             ScreenTemplate.Of<Windows.PlayerState.PlayerStatePanelController>(ScreenIds.PlayerStatePanel, ScreenKind.TogglePanel),
             ScreenTemplate.Of<Windows.NavigationPanel.NavigationPanelController>(ScreenIds.NavigationPanel, ScreenKind.TogglePanel),
             ScreenTemplate.Of<Windows.Quest.QuestBannerPanelController>(ScreenIds.QuestBannerPanel, ScreenKind.TogglePanel),
+            ScreenTemplate.Of<Windows.Quest.QuestGuideAlertPanelController>(ScreenIds.QuestGuideAlertPanel, ScreenKind.TogglePanel),
             ScreenTemplate.Of<TutorialPanelController>(ScreenIds.TutorialPanel),
             ScreenTemplate.Of<TutorialCompleteWindowController>(ScreenIds.TutorialCompleteWindow),
             ScreenTemplate.Of<TutorialSkipWindowController>(ScreenIds.TutorialSkipWindow),
@@ -52,6 +53,11 @@ public static class GameUISettings
             ScreenTemplate.Of<Windows.Animals.LandmarkSeedingPopupWindowController>(ScreenIds.LandmarkSeedingPopupWindow, ScreenKind.PlainPopup),
             ScreenTemplate.Of<Windows.NamePopup.NamePopupWindowController>(ScreenIds.NamePopupWindow),
             ScreenTemplate.Of<Windows.Animals.NewAnimalPopupWindowController>(ScreenIds.NewAnimalPopupWindow, ScreenKind.PlainPopup),
+            ScreenTemplate.Of<Windows.Mail.MailWindowController>(ScreenIds.MailWindow),
+            ScreenTemplate.Of<Windows.Mail.RewardMailPopupWindowController>(ScreenIds.RewardMailPopupWindow, ScreenKind.BackButtonPopup),
+            ScreenTemplate.Of<Windows.Coupon.CouponPopupWindowController>(ScreenIds.CouponPopupWindow, ScreenKind.PlainPopup),
+            ScreenTemplate.Of<Windows.GrantReward.GrantRewardPopupWindowController>(ScreenIds.GrantRewardPopupWindow, ScreenKind.PlainPopup),
+            ScreenTemplate.Of<Windows.Notice.BackendPopupWindowController>(ScreenIds.BackendPopupWindow, ScreenKind.ManagedPopup),
         },
     };
 

@@ -29,6 +29,8 @@ public static class TestScreens
         settings.screensToRegister.Add(Window(ScreenIds.RewardWindow, new WindowProperties { windowQueuePriority = WindowPriority.Enqueue }));
         // the queue tests use a plain window under the weather window's id in place of the game's own
         settings.screensToRegister.RemoveAll(t => t.Name == ScreenIds.WeatherWindow);
+        // the overlay frame holds a test notice popup under the same id
+        settings.screensToRegister.RemoveAll(t => t.Name == ScreenIds.BackendPopupWindow);
         settings.screensToRegister.Add(Window(ScreenIds.WeatherWindow, new WindowProperties { windowQueuePriority = WindowPriority.Enqueue }));
         return settings;
     }
