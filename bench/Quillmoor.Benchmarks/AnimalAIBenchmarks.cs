@@ -5,6 +5,7 @@ using Quillmoor.Engine.Navigation;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.AI;
+using Quillmoor.Game.Animals.AI.Navigation;
 using Quillmoor.Game.Animals.AI.Sequencing;
 using Quillmoor.Game.Animals.AI.Waypoints;
 using Quillmoor.Game.Animals.Models;
@@ -43,9 +44,14 @@ public class AnimalAIBenchmarks
         {
             var centre = new Vector3((g % 5) * 14f, 0f, (g / 5) * 14f);
             var ground = new SceneObject("ground" + g);
-            NavMeshSurface surface = ground.AddComponent<NavMeshSurface>();
-            surface.Geometry.AddGrid(centre, 10f, 10f, 20, 20);
-            surface.BuildNavMesh();
+            // one surface per body size, as a landmark's ground has for the sizes that live there
+            foreach (AnimalAgentTypes.BodySize bodySize in Enum.GetValues<AnimalAgentTypes.BodySize>())
+            {
+                NavMeshSurface surface = ground.AddComponent<NavMeshSurface>();
+                surface.AgentTypeID = AnimalAgentTypes.IdOf(bodySize);
+                surface.Geometry.AddGrid(centre, 10f, 10f, 20, 20);
+                surface.BuildNavMesh();
+            }
             LandmarkWaypoints.Place(ground, (LandmarkType)(g % 15), centre, residents);
             for (int i = 0; i < ANIMALS / 20; i++)
             {

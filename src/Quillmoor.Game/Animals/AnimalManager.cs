@@ -295,6 +295,7 @@ public sealed partial class AnimalManager : DataAsset, IInitializable, IRemoteIn
     /// <summary>The per-second tick: the animals' tap cooldowns, then the waypoints' cooldowns.</summary>
     public void OnPerSecondUpdate()
     {
+        AnimalAI.UpdateTouchTimersPerSecond();
         AnimalWaypoint.UpdateAllTimerPerSecond();
     }
 

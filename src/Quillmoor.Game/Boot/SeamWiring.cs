@@ -130,8 +130,16 @@ public static class SeamWiring
             (IReadOnlyList<int>?)AnimalManager.Instance?.GetPackageAnimalTypeNumbers() ?? MigrationContext.DefaultPackageAnimalTypes;
         if (IdleManager.Instance is { } idle)
             idle.Neighbours = new AnimalIdleNeighbours(idle.Neighbours);
+        // a teleport state finds its point among the species' teleport points
+        Quillmoor.Game.Animals.AI.Handlers.StateHandler_Teleport.FindTeleportPoint = static (ai, idx) =>
+            Quillmoor.Game.Animals.AI.Navigation.AnimalTeleportPoint.TryGetTeleportPoint(ai, idx, out Quillmoor.Game.Animals.AI.Navigation.AnimalTeleportPoint? tp) ? tp : null;
+        // a collected heart pays through the idle manager
+        UIGen_Heart.GenerateHeartEvent -= OnHeartCollected;
+        UIGen_Heart.GenerateHeartEvent += OnHeartCollected;
         UIServices.IsAnyHatchingContentUnlocked = static () => HatchingManager.Instance?.IsAnyHatchingContentUnlocked ?? false;
     }
+
+    private static void OnHeartCollected(System.Numerics.Vector3 position, bool autoClicked) => IdleManager.Instance?.GenerateHeartEventHandler(autoClicked);
 
     /// <summary>The widgets' click sounds play through the sound manager; quality levels reach the window host.</summary>
     public static void ConnectSoundAndQuality()

@@ -26,7 +26,8 @@ public class AnimalAIData_Ground : AnimalAIData
     public float m_JumpHeight = 0.5f;
     public float m_JumpLookAlignDiff = 10f;
 
-    public static readonly AnimalAIData_Ground Default = new();
+    /// <summary>The walkers' shared settings: a quick arched hop over logs and steps.</summary>
+    public static readonly AnimalAIData_Ground Default = new() { m_OffmeshLinkMoveMethod = OffMeshLinkMoveMethod.Parabola, m_JumpDuration = 0.7f, m_JumpHeight = 0.45f };
 
     /// <summary>A fresh uniform draw from the free-move range at each read.</summary>
     public float GetRandomDistanceToMove => AIRandom.Range(m_RandomDirectionRadiusRange.X, m_RandomDirectionRadiusRange.Y);

@@ -30,7 +30,7 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
 
     private NavMeshAgent? agent;
     private NavMeshPath path = new();
-    private Vector3[] pathCorners = new Vector3[30];
+    private Vector3[] pathCorners = new Vector3[PATH_CORNERS_MAX];
     private float timeStuck;
     private float speedRandomValue;
     private Routine? lookAlignCoroutine;
@@ -86,7 +86,7 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
     {
         var copy = (AnimalAI_Ground)base.CreateClone();
         copy.path = new NavMeshPath();
-        copy.pathCorners = new Vector3[30];
+        copy.pathCorners = new Vector3[PATH_CORNERS_MAX];
         copy.agent = null;
         copy.IsWalking = false;
         copy.OnMoveFailed = null;
@@ -119,8 +119,11 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
         agent.StoppingDistance = m_Data.m_StoppingDistance;
         agent.Speed = 1f;
         agent.Acceleration = m_Data.m_Acceleration;
-        agent.Radius = 0.25f;
-        agent.Height = 0.6f;
+        // the agent walks the ground built for its body size
+        Quillmoor.Engine.Navigation.NavAgentSettings size = Navigation.AnimalAgentTypes.SettingsOf(m_AnimalType);
+        agent.AgentTypeID = size.AgentTypeID;
+        agent.Radius = size.Radius;
+        agent.Height = size.Height;
         agent.Enabled = true;
         agent.Warp(Transform.Position);
         IsWalking = false;
@@ -172,7 +175,7 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
 
     public bool MoveWaypoint(IWaypoint wp)
     {
-        if (IsMovable(wp.RefPoint, false, out bool isOnDestination))
+        if (IsMovable(wp.RefPoint, false, out _, out bool isOnDestination))
         {
             CurrentWaypoint = wp;
             wp.OnTargetSelected(this);
@@ -214,7 +217,7 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
                 continue;
             }
             last = hit.Position;
-            if (IsMovable(hit.Position, true, out _))
+            if (IsMovable(hit.Position, true, out _, out _))
             {
                 MoveTo(path);
                 return true;
@@ -226,7 +229,7 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
     /// <summary>Walks to the navigation-mesh edge nearest the point when that is a reachable capped move.</summary>
     public bool MoveNearestNavMeshPointFrom(Vector3 sourcePoint)
     {
-        if (agent != null && NavMesh.FindClosestEdge(sourcePoint, out NavMeshHit edge, agent.Filter) && IsMovable(edge.Position, true, out _))
+        if (agent != null && NavMesh.FindClosestEdge(sourcePoint, out NavMeshHit edge, agent.Filter) && IsMovable(edge.Position, true, out _, out _) && path.Status == NavMeshPathStatus.PathComplete)
         {
             MoveTo(path);
             return true;
@@ -286,44 +289,7 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
         }
     }
 
-    /// <summary>
-    /// Whether a complete path leads to the point (a capped move also keeps between the free-move
-    /// minimum and the longest move, off restricted ground); the path is kept for the move.
-    /// </summary>
-    public virtual bool IsMovable(Vector3 dest, bool maxDistanceCapped, out bool isOnDestination)
-    {
-        isOnDestination = false;
-        if (agent == null || !agent.IsOnNavMesh)
-            return false;
-        Vector3 here = agent.NextPosition;
-        if (Vector3.Distance(here, dest) <= agent.StoppingDistance)
-        {
-            isOnDestination = true;
-            return false;
-        }
-        int mask = agent.AreaMask;
-        if (maxDistanceCapped)
-            agent.AreaMask = mask & ~AIConstants.NAVMESH_AREA_MASK_RESTRICTED;
-        bool found = agent.CalculatePath(dest, path) && path.Status == NavMeshPathStatus.PathComplete;
-        agent.AreaMask = mask;
-        if (!found)
-            return false;
-        if (!maxDistanceCapped)
-            return true;
-        float length = PathLength(path);
-        return length >= m_Data.m_RandomDirectionRadiusRange.X && length <= m_Data.m_MoveDistance_Max;
-    }
-
-    public bool IsMovableTo(Vector3 point) => IsMovable(point, false, out _);
-
-    private float PathLength(NavMeshPath p)
-    {
-        int n = p.GetCornersNonAlloc(pathCorners);
-        float length = 0f;
-        for (int i = 1; i < n; i++)
-            length += Vector3.Distance(pathCorners[i - 1], pathCorners[i]);
-        return length;
-    }
+    public bool IsMovableTo(Vector3 point) => IsMovable(point, false, out _, out _);
 
     public virtual bool Follow() => false;
 
@@ -571,7 +537,6 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
 
     public bool CanCancelCurrentSequence() => Sequencer?.GetCurrentSequence?.AllowCanceling ?? true;
 
-    protected void OnMoveFailed_INTERNAL() => OnMoveFailed?.Invoke();
 
     // ---- link jumps: crossing a link is built with the navigation queries ----
 

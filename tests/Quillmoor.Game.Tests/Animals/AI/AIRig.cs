@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Navigation;
+using Quillmoor.Game.Animals.AI.Navigation;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.AI;
@@ -50,9 +51,14 @@ public abstract class AIRig : IDisposable
     protected static SceneObject Ground(float size, Vector3 centre, LandmarkType landmark = LandmarkType.LANDMARK_0)
     {
         var ground = new SceneObject("ground");
-        NavMeshSurface surface = ground.AddComponent<NavMeshSurface>();
-        surface.Geometry.AddGrid(centre, size, size, (int)(size * 2), (int)(size * 2));
-        Assert.True(surface.BuildNavMesh());
+        // one surface per body size, as a landmark's ground has for the sizes that live there
+        foreach (AnimalAgentTypes.BodySize bodySize in Enum.GetValues<AnimalAgentTypes.BodySize>())
+        {
+            NavMeshSurface surface = ground.AddComponent<NavMeshSurface>();
+            surface.AgentTypeID = AnimalAgentTypes.IdOf(bodySize);
+            surface.Geometry.AddGrid(centre, size, size, (int)(size * 2), (int)(size * 2));
+            Assert.True(surface.BuildNavMesh());
+        }
         ground.AddComponent<LandmarkGround>().m_LandmarkType = landmark;
         return ground;
     }

@@ -67,7 +67,7 @@ public sealed class GroundLocomotionTests : AIRig
         Ground(10f, Vector3.Zero);
         AnimalAI_Ground fox = Fox(null, Vector3.Zero);
 
-        Assert.Equal(movable, fox.IsMovable(new Vector3(distance, 0f, 0f), capped, out _));
+        Assert.Equal(movable, fox.IsMovable(new Vector3(distance, 0f, 0f), capped, out _, out _));
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public sealed class GroundLocomotionTests : AIRig
         AnimalAI_Ground fox = Fox(null, Vector3.Zero);
         var failures = 0;
         fox.OnMoveFailed += () => failures++;
-        Assert.True(fox.IsMovable(new Vector3(4f, 0f, 0f), true, out _));
+        Assert.True(fox.IsMovable(new Vector3(4f, 0f, 0f), true, out _, out _));
         fox.Move(null);
         fox.OnStartLocomotion();
         fox.SetAgentMoveSpeed(0f, 0f);

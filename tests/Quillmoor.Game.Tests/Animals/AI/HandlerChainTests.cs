@@ -289,8 +289,8 @@ public sealed class HandlerChainTests : AIRig
         public int Listeners => (touched?.GetInvocationList().Length ?? 0) + (ConsumeEvent?.GetInvocationList().Length ?? 0);
         public bool IsFoodConsuming { get; set; }
         public event Action? ConsumeEvent;
-        public void RegisterTouchEvent(Action callback) => touched += callback;
-        public void UnregisterTouchEvent(Action callback) => touched -= callback;
+        public override void RegisterTouchEvent(Action callback) => touched += callback;
+        public override void UnregisterTouchEvent(Action callback) => touched -= callback;
         public void EndConsume() => ConsumeEvent?.Invoke();
         public void Tap() => touched?.Invoke();
         public void FinishEating() => EndConsume();
@@ -316,24 +316,21 @@ public sealed class HandlerChainTests : AIRig
         public bool IsCompleteSpecificBehaviour() => false;
     }
 
-    public sealed class TouchableFox : AnimalAI_Ground, ITouchable
+    public sealed class TouchableFox : AnimalAI_Ground
     {
-        public TouchableState GetTouchableState { get; private set; } = TouchableState.AVAILABLE;
-        public void OnTouched() { }
-        public void SetTouchableState(TouchableState state) => GetTouchableState = state;
     }
 
     public sealed class TeleportingFox : AnimalAI_Ground, ITeleportable
     {
-        public void Teleport(ITeleportPoint tp, Action onComplete)
+        public override void Teleport(ITeleportPoint tp, Action onComplete)
         {
         }
 
-        public void OnTeleport()
+        public override void OnTeleport()
         {
         }
 
-        public void FailTheMove() => OnMoveFailed_INTERNAL();
+        public void FailTheMove() => RaiseMoveFailed();
     }
 
     private sealed class Point : ITeleportPoint
