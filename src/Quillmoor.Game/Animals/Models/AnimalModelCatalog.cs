@@ -128,6 +128,13 @@ public static class AnimalModelCatalog
         return model;
     }
 
+    /// <summary>The body plan and colours a species is drawn with, or null without a model (pictures are painted from them).</summary>
+    public static (AnimalBodyPlan Plan, AnimalCoat Coat)? LookOf(AnimalType type, AnimalRarity rarity)
+    {
+        (AnimalShape Shape, AnimalCoat Coat)? look = rarity == AnimalRarity.RARE && (int)type < 100 ? RareLook(type) : Look(type);
+        return look == null ? null : (look.Value.Shape.Plan, look.Value.Coat);
+    }
+
     private static (AnimalShape, AnimalCoat)? Look(AnimalType type) => type switch
     {
         AnimalType.RABBIT => (Rabbit, AnimalCoat.Of("#F3EEE6", "#FFFFFF", "#E79A9A", "#F6C9C9")),

@@ -34,6 +34,7 @@ public static class GameUISettings
             ScreenTemplate.Of<SimpleConfirmPopupWindow>(ScreenIds.SimpleConfirmPopupWindow),
             ScreenTemplate.Of<WarningDetailPopupWindowController>(ScreenIds.WarningDetailPopupWindow),
             ScreenTemplate.Of<Windows.Animals.UpgradeWindowController>(ScreenIds.UpgradeWindow),
+            ScreenTemplate.Of<Windows.Animals.AnimalWindowController>(ScreenIds.AnimalWindow),
             ScreenTemplate.Of<Windows.Weather.WeatherWindowController>(ScreenIds.WeatherWindow),
             ScreenTemplate.Of<Windows.Reward.RewardWindowController>(ScreenIds.RewardWindow),
             ScreenTemplate.Of<Windows.Quest.QuestWindowController>(ScreenIds.QuestWindow),
