@@ -6,13 +6,15 @@ using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets.Hud;
 using Quillmoor.Game.UI.Windows.Animals;
+using Quillmoor.Game.UI.Windows.Hatching;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.DebugTools;
 
 /// <summary>
 /// A developer switch for pictures of the animal windows: QUILLMOOR_ANIMAL_DEBUG=animals (landmark
-/// animals), rare (card animals) or upgrade (the upgrade window with a burst) over a local save
+/// animals), rare (card animals), upgrade (the upgrade window with a burst), hatching, stroking,
+/// warm, opened or birds (the hatching window at the first nest) over a local save
 /// with five landmarks, some animals and cards. Off by default.
 /// </summary>
 public static class AnimalWindowsDebugSetup
@@ -43,9 +45,13 @@ public static class AnimalWindowsDebugSetup
         Currency_Heart? hearts = DataManager.Instance?.GetCurrencyData<Currency_Heart>();
         if (lm == null || gold == null || hearts == null)
             yield break;
-        HudDebugSetup.SeedFiveLandmarks(lm, gold);
+        bool hatching = mode is "hatching" or "stroking" or "warm" or "opened" or "birds";
+        if (hatching)
+            OpenThreeLandmarks(lm, gold);
+        else
+            HudDebugSetup.SeedFiveLandmarks(lm, gold);
         hearts.Add(new BigNumber(900, 1));
-        for (int i = 0; i < 4 && i < lm.MainIsleLandmarks.Count; i++)
+        for (int i = 0; i < 4 && i < lm.MainIsleLandmarks.Count && !hatching; i++)
         {
             LandmarkData_MainIsle l = lm.MainIsleLandmarks[i];
             for (int k = 0; k < 6 - i && !l.IsLocked; k++)
@@ -53,7 +59,17 @@ public static class AnimalWindowsDebugSetup
         }
         SeedCards();
         hud.Refresh();
-        for (int i = 0; i < 30; i++)
+        // a fresh player is greeted by the attendance popup; the pictures are of what comes after it
+        for (int i = 0; i < 400; i++)
+        {
+            if (UIManager.Instance is { } greeting && greeting.TryGetWindow(ScreenIds.RegularAttendancePopupWindow, out IWindowController? popup) && popup is { IsVisible: true, IsTransitioning: false })
+            {
+                BackbuttonManager.Pop(true);
+                break;
+            }
+            yield return null;
+        }
+        for (int i = 0; i < 40; i++)
             yield return null;
         switch (mode)
         {
@@ -67,6 +83,13 @@ public static class AnimalWindowsDebugSetup
                 if (UIManager.Instance is { } ui && ui.TryGetWindow(ScreenIds.AnimalWindow, out IWindowController? w) && w is AnimalWindowController aw && aw.View != null)
                     aw.OnCategoryButtonClicked(aw.View.Tabs[1]);
                 break;
+            case "hatching":
+            case "stroking":
+            case "warm":
+            case "opened":
+            case "birds":
+                yield return Hatching(mode);
+                break;
             case "upgrade":
                 NavigateToWindowSignal.Dispatch(ScreenIds.UpgradeWindow, null);
                 for (int i = 0; i < 40; i++)
@@ -75,6 +98,74 @@ public static class AnimalWindowsDebugSetup
                     up.UnitBoxes[0].PlayUpgradeUIEffect();
                 break;
         }
+    }
+
+    // The first nest past its tutorial with an egg; the camera flies there and the window opens.
+    private static System.Collections.IEnumerator Hatching(string mode)
+    {
+        HatchingManager? hm = HatchingManager.Instance;
+        if (hm == null || hm.NestDataList.Count == 0)
+            yield break;
+        hm.UnlockHatchingContent(NestType.First, false);
+        NestData nest = hm.NestDataList[0];
+        nest.SetTutorialPhase((int)HatchingTutorialPhase.Done);
+        if (mode == "opened")
+        {
+            EggItemData? gold = null;
+            foreach (EggItemData item in hm.EggItemNormalDataList)
+            {
+                if (item.RewardType == EggRewardType.Gold)
+                    gold = item;
+            }
+            nest.SetEggItem(gold ?? nest.EggItem);
+        }
+        hm.SetHatchTimer(NestType.First, 2535f);
+        foreach (AnimalData_Bird bird in hm.Birds)
+        {
+            if (!bird.IsLocked && bird.AnimalCount == 0 && bird.DataTypeIdx % 2 == 0)
+                bird.AddAnimal();
+        }
+        HatchingModeEntry.Enter(0);
+        for (int i = 0; i < 150; i++)
+            yield return null;
+        if (UIManager.Instance is not { } ui || !ui.TryGetWindow(ScreenIds.HatchingWindow, out IWindowController? w) || w is not HatchingWindowController window || window.View == null)
+            yield break;
+        if (ui.IsPanelOpen(ScreenIds.TitlePanel, false))
+            TogglePanelSignal.Dispatch(ScreenIds.TitlePanel, false, null);
+        switch (mode)
+        {
+            case "stroking":
+                window.View.Panning.OnPointerDown(new Quillmoor.Engine.UI.PointerEventData());
+                window.View.Panning.Stroke(1.8f, true);
+                break;
+            case "warm":
+                hm.SetOnWarmth(NestType.First);
+                window.OnUpdateHatchingWindow(0);
+                break;
+            case "opened":
+                hm.SetHatchingReady(NestType.First, true);
+                window.OnUpdateHatchingWindow(0);
+                break;
+            case "birds":
+                window.OnClickBirdButton();
+                break;
+        }
+    }
+
+    // the nest of landmark 2 without the look changes that would fly the camera elsewhere
+    private static void OpenThreeLandmarks(LandmarkManager lm, Currency_Gold gold)
+    {
+        gold.Add(new BigNumber(250, 2));
+        Quillmoor.Game.Save.Models.LandmarkDataModel? table = null;
+        try
+        {
+            table = Quillmoor.Game.Save.SaveLoadManager.Instance?.Controller.GetModel<Quillmoor.Game.Save.Models.LandmarkDataModel>();
+        }
+        catch (InvalidOperationException)
+        {
+        }
+        for (int i = 0; i < 3 && table != null && i < table.LandmarkModels.Count; i++)
+            table.LandmarkModels[i].SetLocked(false);
     }
 
     private static void SeedCards()

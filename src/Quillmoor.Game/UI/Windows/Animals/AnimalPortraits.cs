@@ -47,7 +47,7 @@ public static class AnimalPortraits
                 Part(rt, new Vector2(-30, -20), new Vector2(34, 60), accent, 17, s);
                 Part(rt, new Vector2(0, -26), new Vector2(54, 54), belly, 27, s);
                 Part(rt, new Vector2(0, 36), new Vector2(64, 64), body, 32, s);
-                Part(rt, new Vector2(0, 30), new Vector2(26, 14), dark, 7, s);
+                Part(rt, new Vector2(0, 16), new Vector2(20, 12), dark, 6, s);
                 break;
             case AnimalBodyPlan.Shell:
                 Part(rt, new Vector2(0, -26), new Vector2(116, 64), body, 32, s);
