@@ -202,11 +202,14 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
     /// <summary>Free ads show the infinity mark; otherwise held coupons show "x{n}", and without coupons the plain ad icon.</summary>
     public void UpdateAdCoupons()
     {
+        Currency_AdCoupon? coupons = DataManager.Instance?.GetCurrencyData<Currency_AdCoupon>();
+        ShowAdCoupons(coupons?.IsFreeAds ?? false, coupons?.RetainedAmount ?? 0);
+    }
+
+    public void ShowAdCoupons(bool free, int held)
+    {
         if (view == null)
             return;
-        Currency_AdCoupon? coupons = DataManager.Instance?.GetCurrencyData<Currency_AdCoupon>();
-        bool free = coupons?.IsFreeAds ?? false;
-        int held = coupons?.RetainedAmount ?? 0;
         view.AdCouponInfinity.SetActive(free);
         if (!free && held > 0)
             view.AdCouponCount.Text = string.Format(CultureInfo.InvariantCulture, "x{0}", held);
@@ -288,26 +291,17 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
         SeasonalPassManager.IncreaseMissionValue(SeasonalPassManager.GetCurrentSeason(), SeasonalPassMissionType.WARMTH_EGG);
     }
 
-    /// <summary>The name of an egg reward's amount: boxes and jewels their count, gold and hearts whole minutes of output, tickets hours and count.</summary>
-    public static void SetRewardParameters(LocalizedLabel label, EggItemData item)
+    /// <summary>The name parameters of an egg reward: boxes and jewels their count, gold and hearts whole minutes of output, tickets hours and count.</summary>
+    public static (string Name, string Value)[] RewardParametersOf(EggItemData item)
     {
-        switch (item.RewardType)
+        string value = item.Value.ToString(CultureInfo.InvariantCulture);
+        return item.RewardType switch
         {
-            case EggRewardType.Jewel:
-            case EggRewardType.Normal_Box:
-            case EggRewardType.Rare_Box:
-                label.SetParameter("VALUE", item.Value.ToString(CultureInfo.InvariantCulture));
-                break;
-            case EggRewardType.Gold:
-            case EggRewardType.Heart:
-                label.SetParameter("VALUE", (item.Value / 60).ToString(CultureInfo.InvariantCulture));
-                break;
-            case EggRewardType.Gold_Ticket:
-            case EggRewardType.Heart_Ticket:
-                label.SetParameter("VALUE_0", item.RewardSubIdx.ToString(CultureInfo.InvariantCulture));
-                label.SetParameter("VALUE_1", item.Value.ToString(CultureInfo.InvariantCulture));
-                break;
-        }
+            EggRewardType.Jewel or EggRewardType.Normal_Box or EggRewardType.Rare_Box => new[] { ("VALUE", value) },
+            EggRewardType.Gold or EggRewardType.Heart => new[] { ("VALUE", (item.Value / 60).ToString(CultureInfo.InvariantCulture)) },
+            EggRewardType.Gold_Ticket or EggRewardType.Heart_Ticket => new[] { ("VALUE_0", item.RewardSubIdx.ToString(CultureInfo.InvariantCulture)), ("VALUE_1", value) },
+            _ => Array.Empty<(string, string)>(),
+        };
     }
 
     /// <summary>A bird's effect as shown: 100 plus its rarity's bonus ("105%"); no data shows "100%".</summary>
@@ -332,7 +326,8 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
         {
             if (t != EggRewardType.Bird)
             {
-                SetRewardParameters(view.ItemName, item);
+                foreach ((string name, string value) in RewardParametersOf(item))
+                    view.ItemName.SetParameter(name, value);
                 view.ItemEffect.Text = EffectText(item);
                 EggRewardIcons.Paint(view.ItemImage, t);
             }
