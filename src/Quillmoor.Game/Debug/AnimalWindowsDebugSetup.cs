@@ -60,16 +60,8 @@ public static class AnimalWindowsDebugSetup
         SeedCards();
         hud.Refresh();
         // a fresh player is greeted by the attendance popup; the pictures are of what comes after it
-        for (int i = 0; i < 400; i++)
-        {
-            if (UIManager.Instance is { } greeting && greeting.TryGetWindow(ScreenIds.RegularAttendancePopupWindow, out IWindowController? popup) && popup is { IsVisible: true, IsTransitioning: false })
-            {
-                BackbuttonManager.Pop(true);
-                break;
-            }
-            yield return null;
-        }
-        for (int i = 0; i < 40; i++)
+        yield return CloseAttendance(900);
+        for (int i = 0; i < 60; i++)
             yield return null;
         switch (mode)
         {
@@ -130,8 +122,14 @@ public static class AnimalWindowsDebugSetup
             yield return null;
         if (UIManager.Instance is not { } ui || !ui.TryGetWindow(ScreenIds.HatchingWindow, out IWindowController? w) || w is not HatchingWindowController window || window.View == null)
             yield break;
-        if (ui.IsPanelOpen(ScreenIds.TitlePanel, false))
-            TogglePanelSignal.Dispatch(ScreenIds.TitlePanel, false, null);
+        TogglePanelSignal.Dispatch(ScreenIds.TitlePanel, false, null);
+        for (int i = 0; i < 90; i++)
+        {
+            // leaving the title greets again; only the greeting goes, the hatching window stays
+            if (ui.TryGetWindow(ScreenIds.RegularAttendancePopupWindow, out IWindowController? again) && again is Quillmoor.Game.UI.Windows.Attendance.RegularAttendancePopupWindowController { IsVisible: true } greeting)
+                greeting.Hide(false);
+            yield return null;
+        }
         switch (mode)
         {
             case "stroking":
@@ -166,6 +164,22 @@ public static class AnimalWindowsDebugSetup
         }
         for (int i = 0; i < 3 && table != null && i < table.LandmarkModels.Count; i++)
             table.LandmarkModels[i].SetLocked(false);
+    }
+
+    private static System.Collections.IEnumerator CloseAttendance(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            if (UIManager.Instance is { } greeting && greeting.TryGetWindow(ScreenIds.RegularAttendancePopupWindow, out IWindowController? popup)
+                && popup is Quillmoor.Game.UI.Windows.Attendance.RegularAttendancePopupWindowController { IsVisible: true, IsTransitioning: false } attendance)
+            {
+                attendance.OnClickConfirmButton();
+                for (int k = 0; k < 60; k++)
+                    yield return null;
+                yield break;
+            }
+            yield return null;
+        }
     }
 
     private static void SeedCards()

@@ -30,6 +30,7 @@ public static class MainIsleScene
             Animals.AnimalSpawnPoints.Build(animals.GetAnimalDataArray, animals.GetLandmarkLocationInfo);
         SceneObject water = BuildWater();
         MainIsleCameraAnchors.Build();
+        Animals.Nests.HatchingEggController.Build();
         new SceneObject("ShowWhirlpoolFirstTime").AddComponent<ShowWhirlpoolFirstTime>();
         BuildDecorationPoints();
         BuildTouchObjectSpots(water);

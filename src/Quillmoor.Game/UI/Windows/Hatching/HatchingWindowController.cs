@@ -3,6 +3,7 @@ using System.Globalization;
 using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Animals;
+using Quillmoor.Game.Animals.Nests;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
@@ -41,6 +42,8 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
     private Action? _onPanStop;
     private Action? _onWarmth;
     private Action? _openEggAnimation;
+    private Action<NestType>? _onStartEggOpen;
+    private Action<NestType, EggRewardType>? _onEndEggOpen;
 
     public string HOUR_UNIT = "h";
     public string MINUTE_UNIT = "m";
@@ -82,6 +85,8 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
         view.Panning.OnPanningStart += _onPanStart ??= SetPanningWidgetOn;
         view.Panning.OnPanningStop += _onPanStop ??= SetPanningWidgetOff;
         view.Panning.OnWarmthActivated += _onWarmth ??= SetOnWarmth;
+        HatchingEgg.StartEggOpenEvent += _onStartEggOpen ??= OnStartEggOpen;
+        HatchingEgg.EndEggOpenEvent += _onEndEggOpen ??= OnEndEggOpen;
         RewardManager.OnGrantRewardHatchingEggEvent += _onAdReward ??= GetAdvReward_Egg;
         HatchingManager.UpdateHatchingTimerEvent += _onHatchingTimer ??= OnUpdateHatchingTimer;
         HatchingManager.UpdateWarmthTimerEvent += _onWarmthTimer ??= OnUpdateWarmthTimer;
@@ -98,6 +103,8 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
             view.Panning.OnPanningStop -= _onPanStop;
             view.Panning.OnWarmthActivated -= _onWarmth;
         }
+        HatchingEgg.StartEggOpenEvent -= _onStartEggOpen;
+        HatchingEgg.EndEggOpenEvent -= _onEndEggOpen;
         RewardManager.OnGrantRewardHatchingEggEvent -= _onAdReward;
         HatchingManager.UpdateHatchingTimerEvent -= _onHatchingTimer;
         HatchingManager.UpdateWarmthTimerEvent -= _onWarmthTimer;
@@ -255,12 +262,16 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
 
     public void SetPanningWidgetOn()
     {
+        if (Nest(ShownNest) is { } nest)
+            HatchingEggController.Instance?.PlayEggAnimation(nest.NestType, HatchingEgg.STROCKING, nest.EggTierType);
         SetReadyWidget(false);
         StartRoutine(After(PANNING_FADE_DELAY, static w => w.view?.PanningWidget.SetActive(w.view.Panning.IsPanning)));
     }
 
     public void SetPanningWidgetOff()
     {
+        if (Nest(ShownNest) is { } nest && nest.IsEggCreated)
+            HatchingEggController.Instance?.PlayEggAnimation(nest.NestType, nest.IsWarmthReady ? HatchingEgg.ACTIVATION : HatchingEgg.EGG_IDLE, nest.EggTierType);
         SetReadyWidget(true);
         StartRoutine(After(PANNING_FADE_DELAY, static w => w.view?.PanningWidget.SetActive(false)));
     }
@@ -288,6 +299,7 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
         };
         if (tierEvent != null)
             AnalyticsManager.TrackDesignEvent(tierEvent);
+        HatchingEggController.Instance?.PlayEggAnimation(nest.NestType, HatchingEgg.ACTIVATION, nest.EggTierType);
         SeasonalPassManager.IncreaseMissionValue(SeasonalPassManager.GetCurrentSeason(), SeasonalPassMissionType.WARMTH_EGG);
     }
 
@@ -357,7 +369,8 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
         PlayOpen(nest);
     }
 
-    // The egg's open clip raises its two moments; until the egg objects play it, both run here at once.
+    // The egg on the island cracks open and raises its two moments; where no egg object stands
+    // (another scene, a test) both moments run here at once.
     private void PlayOpen(NestData nest)
     {
         HatchingManager? hm = HatchingManager.Instance;
@@ -365,6 +378,8 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
         UpdateNotificationSignal.Dispatch(NotificationType.HATCHING);
         if (cg != null)
             cg.Interactable = true;
+        if (HatchingEggController.Instance is { } eggs && eggs.PlayEggAnimation(nest.NestType, HatchingEgg.OPEN, nest.EggTierType))
+            return;
         if (hm == null || !hm.OpenEgg(nest.NestType))
             return;
         OnStartEggOpen(nest.NestType);

@@ -97,10 +97,10 @@ public sealed class HatchingWindowView
         Title(NoAdCreateEggPanel, "Window/Hatch/NoAdsLeft", -290, 32, UIStyle.Muted);
 
         HatchingPanel = Panel(BottomBar, "Hatching");
-        RewardText = Title(HatchingPanel, "Window/Hatch/HatchingRemainingTime", -80);
-        HatchingTimer = Timer(HatchingPanel, -175);
+        RewardText = Title(HatchingPanel, "Window/Hatch/HatchingRemainingTime", -50);
+        HatchingTimer = Timer(HatchingPanel, -130);
         WarmthPanel = Panel(BottomBar, "Warmth");
-        RectTransform warmPill = RectTransform.Create("WarmPill", WarmthPanel.GetComponent<RectTransform>()!).Place(new Vector2(0.5f, 0f), new Vector2(0, 75), new Vector2(560, 80));
+        RectTransform warmPill = RectTransform.Create("WarmPill", WarmthPanel.GetComponent<RectTransform>()!).Place(new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(560, 80));
         Image warmFace = warmPill.SceneObject.AddComponent<Image>();
         warmFace.Color = UiColor.Hex("#FFE1C8");
         warmFace.CornerRadius = 40;
