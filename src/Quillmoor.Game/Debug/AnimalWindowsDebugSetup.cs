@@ -51,7 +51,7 @@ public static class AnimalWindowsDebugSetup
         else
             HudDebugSetup.SeedFiveLandmarks(lm, gold);
         hearts.Add(new BigNumber(900, 1));
-        for (int i = 0; i < 4 && i < lm.MainIsleLandmarks.Count && !hatching; i++)
+        for (int i = 0; i < 4 && i < lm.MainIsleLandmarks.Count && mode is "animals" or "rare"; i++)
         {
             LandmarkData_MainIsle l = lm.MainIsleLandmarks[i];
             for (int k = 0; k < 6 - i && !l.IsLocked; k++)

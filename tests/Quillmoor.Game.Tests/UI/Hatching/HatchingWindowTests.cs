@@ -157,4 +157,18 @@ public sealed class HatchingWindowTests : AnimalFixture
             AnalyticsManager.DesignEventSink = null;
         }
     }
+
+    [Fact]
+    public void EachOfTheEighteenBirdsHasItsOwnSmallBirdModel()
+    {
+        var looks = new HashSet<string>();
+        for (int t = 1000; t < 1018; t++)
+        {
+            Quillmoor.Game.Animals.Models.AnimalModel? model = Quillmoor.Game.Animals.Models.AnimalModelCatalog.For((AnimalType)t, AnimalRarity.NORMAL);
+            Assert.NotNull(model);
+            Assert.Equal(Quillmoor.Game.Animals.Models.AnimalBodyPlan.Bird, model!.Plan);
+            looks.Add(Quillmoor.Game.Animals.Models.AnimalModelCatalog.LookOf((AnimalType)t, AnimalRarity.NORMAL)!.Value.Coat.ToString());
+        }
+        Assert.Equal(18, looks.Count);
+    }
 }
