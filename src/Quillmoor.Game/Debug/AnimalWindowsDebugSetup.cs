@@ -45,7 +45,7 @@ public static class AnimalWindowsDebugSetup
         Currency_Heart? hearts = DataManager.Instance?.GetCurrencyData<Currency_Heart>();
         if (lm == null || gold == null || hearts == null)
             yield break;
-        bool hatching = mode is "hatching" or "stroking" or "warm" or "opened" or "birds";
+        bool hatching = mode is "hatching" or "stroking" or "warm" or "opened" or "birds" or "upgrade";
         if (hatching)
             OpenThreeLandmarks(lm, gold);
         else
@@ -127,7 +127,10 @@ public static class AnimalWindowsDebugSetup
         {
             // leaving the title greets again; only the greeting goes, the hatching window stays
             if (ui.TryGetWindow(ScreenIds.RegularAttendancePopupWindow, out IWindowController? again) && again is Quillmoor.Game.UI.Windows.Attendance.RegularAttendancePopupWindowController { IsVisible: true } greeting)
+            {
                 greeting.Hide(false);
+                ForceSetDarkenBGSignal.Dispatch(false);
+            }
             yield return null;
         }
         switch (mode)

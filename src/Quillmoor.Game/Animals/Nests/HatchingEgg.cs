@@ -132,6 +132,9 @@ public sealed class HatchingEgg : Component
     {
         float dt = GameTime.DeltaTime;
         _time += dt;
+        // the opening runs on after the broken egg is hidden
+        if (_openTime >= 0f)
+            UpdateOpen(dt);
         if (_shownTier < 0 || m_EggAnimator[_shownTier] is not { } egg)
             return;
         float angle = _eggState switch
@@ -149,8 +152,6 @@ public sealed class HatchingEgg : Component
             float glow = _eggState == ACTIVATION ? 0.5f + 0.5f * MathF.Sin(_time * 4f) : 0f;
             r.ColorOverride = glow > 0f ? new Vector4(1f + 0.35f * glow, 1f + 0.2f * glow, 1f, 1f) : null;
         }
-        if (_openTime >= 0f)
-            UpdateOpen(dt);
     }
 
     // Three cracks a quarter second apart, then the egg breaks: the content is granted, then shown.
@@ -158,8 +159,11 @@ public sealed class HatchingEgg : Component
     {
         _openTime += dt;
         int cracks = Math.Min(3, (int)(_openTime / CRACK_INTERVAL) + 1);
-        while (_cracks.Count < cracks)
-            AddCrack(_cracks.Count);
+        if (!_beforeOpenDone && _shownTier >= 0)
+        {
+            while (_cracks.Count < cracks)
+                AddCrack(_cracks.Count);
+        }
         if (!_beforeOpenDone && _openTime >= BEFORE_OPEN_AT)
         {
             _beforeOpenDone = true;
@@ -204,8 +208,7 @@ public sealed class HatchingEgg : Component
 
     private void AddCrack(int n)
     {
-        if (_shownTier < 0 || m_EggAnimator[_shownTier] is not { } egg)
-            return;
+        SceneObject egg = m_EggAnimator[_shownTier]!;
         var crack = new SceneObject("Crack" + n);
         crack.Transform.SetParent(egg.Transform, false);
         float y = NestMeshes.EGG_HEIGHT + (n - 1) * 0.09f;

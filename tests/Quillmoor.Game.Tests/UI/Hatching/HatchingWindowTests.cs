@@ -171,4 +171,30 @@ public sealed class HatchingWindowTests : AnimalFixture
         }
         Assert.Equal(18, looks.Count);
     }
+
+    [Fact]
+    public void TheEggOnTheIslandCracksThreeTimesAndItsTwoMomentsGrantAndShowTheReward()
+    {
+        NestData nest = IncubatingNest();
+        var root = new SceneObject("Nests");
+        Quillmoor.Game.Animals.Nests.HatchingEggController eggs = root.AddComponent<Quillmoor.Game.Animals.Nests.HatchingEggController>();
+        eggs.m_HatchingPoints.Add(System.Numerics.Vector3.Zero);
+        eggs.m_HatchingPoints.Add(System.Numerics.Vector3.One);
+        eggs.Initialize();
+        Quillmoor.Game.Animals.Nests.HatchingEgg egg = eggs.HatchingEggs[0];
+        Assert.Equal((int)EggTierType.Normal, egg.ShownTier);
+        Assert.False(eggs.HatchingEggs[1].SceneObject.ActiveSelf);
+
+        HatchingWindowController window = Window();
+        _hatching.SetHatchingReady(NestType.First, true);
+        window.OnUpdateHatchingWindow(0);
+        Assert.Equal(Quillmoor.Game.Animals.Nests.HatchingEgg.OPEN, egg.EggState);
+        Assert.True(nest.IsHatchingReady);
+        egg.BeforeOpenEgg();
+        Assert.False(nest.IsHatchingReady);
+        egg.AfterOpenEgg();
+        Assert.True(window.IsItemPopupShown);
+        Assert.False(eggs.PlayEggAnimation(NestType.First, Quillmoor.Game.Animals.Nests.HatchingEgg.OPEN, EggTierType.None));
+        Assert.Contains(Errors, e => e.Contains("Egg animator(-1)"));
+    }
 }
