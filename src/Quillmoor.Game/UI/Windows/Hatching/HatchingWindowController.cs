@@ -45,6 +45,10 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
     private Action<NestType>? _onStartEggOpen;
     private Action<NestType, EggRewardType>? _onEndEggOpen;
 
+    private Label? _lastTimerLabel;
+    private int _lastTimerSecond = int.MinValue;
+    private int _lastWarmthSecond = int.MinValue;
+
     public string HOUR_UNIT = "h";
     public string MINUTE_UNIT = "m";
     public string SECOND_UNIT = "s";
@@ -145,6 +149,8 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
     /// <summary>The translated unit letters, read again at each opening.</summary>
     public void ReadUnits()
     {
+        _lastTimerLabel = null;
+        _lastWarmthSecond = int.MinValue;
         HOUR_UNIT = LocalizationManager.GetTranslation("GlobalParams/HOUR_SMALL") ?? "h";
         MINUTE_UNIT = LocalizationManager.GetTranslation("GlobalParams/MINUTE_SMALL") ?? "m";
         SECOND_UNIT = LocalizationManager.GetTranslation("GlobalParams/SECOND_SMALL") ?? "s";
@@ -425,13 +431,22 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
         Label target = nest.IsEggCreated ? view.HatchingTimer : nest.CanWatchAdv ? view.CreateEggTimer : view.CreateEggNoAdTimer;
         if (!target.SceneObject.ActiveInHierarchy)
             return;
+        // ticks come ten times a second: the text changes (and is built) once a second
+        int whole = timeSec < 0f ? -1 : (int)timeSec;
+        if (target == _lastTimerLabel && whole == _lastTimerSecond)
+            return;
+        _lastTimerLabel = target;
+        _lastTimerSecond = whole;
         target.Text = HatchingTimeText.Format(timeSec, HOUR_UNIT, MINUTE_UNIT, SECOND_UNIT);
     }
 
     public void OnUpdateWarmthTimer(float time)
     {
-        if (view != null)
-            view.WarmthTimer.Text = HatchingTimeText.FormatWarmth(time, MINUTE_UNIT, SECOND_UNIT);
+        int whole = (int)time;
+        if (view == null || whole == _lastWarmthSecond)
+            return;
+        _lastWarmthSecond = whole;
+        view.WarmthTimer.Text = HatchingTimeText.FormatWarmth(time, MINUTE_UNIT, SECOND_UNIT);
     }
 
     public void OnClickAdvButton()
