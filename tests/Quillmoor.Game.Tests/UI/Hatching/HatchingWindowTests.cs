@@ -197,4 +197,29 @@ public sealed class HatchingWindowTests : AnimalFixture
         Assert.False(eggs.PlayEggAnimation(NestType.First, Quillmoor.Game.Animals.Nests.HatchingEgg.OPEN, EggTierType.None));
         Assert.Contains(Errors, e => e.Contains("Egg animator(-1)"));
     }
+
+    [Fact]
+    public void ABirdRunsOneQueuedCoinEffectAndItsPopDoesNotCloseTheWindowAfterTheManagerClearedTheStack()
+    {
+        HatchingWindowController window = Window();
+        var effects = new List<int>();
+        Quillmoor.Game.Core.EventManager.RegisterQueuedEvent(HatchingManager.GRANT_EGG_REWARD, () => effects.Add(1));
+        Quillmoor.Game.Core.EventManager.RegisterQueuedEvent(HatchingManager.GRANT_EGG_REWARD, () => effects.Add(2));
+        var navigated = new List<string?>();
+        Action<string?, IWindowProperties?> onNavigate = (id, _) => navigated.Add(id);
+        NavigateToWindowSignal.AddListener(onNavigate);
+        try
+        {
+            BackbuttonManager.Clear(false);
+            window.OnEndEggOpen(NestType.First, EggRewardType.Bird);
+            Assert.Equal(new[] { 1 }, effects);
+            Assert.Empty(navigated);
+            Assert.False(window.IsItemPopupShown);
+        }
+        finally
+        {
+            NavigateToWindowSignal.RemoveListener(onNavigate);
+            Quillmoor.Game.Core.EventManager.ClearQueuedEvent(HatchingManager.GRANT_EGG_REWARD);
+        }
+    }
 }
