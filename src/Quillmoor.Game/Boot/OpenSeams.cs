@@ -24,6 +24,8 @@ public static class OpenSeams
             "the frame cap follows the quality level; the renderer draws no sun shadows, so the shadow values and the camera's re-apply are only recorded"),
         new("RewardManager.IsBlackAlbatross", "Shop (the black albatross package)",
             "the black albatross is never owned, so the albatross pays its plain amount"),
+        new("UIGen_Egg (HatchingNestButton stands in)", "UI widgets and main HUD",
+            "a plain world button over each unlocked nest opens hatching mode; no progress bar, icon dimming or tutorial guide point"),
         new("LimitedPackagePopupWindow screen", "Shop (package windows)",
             "the gold and heart package offers start their timers and reset times, but no screen answers the popup's id, so nothing shows"),
     };

@@ -153,6 +153,7 @@ public sealed class HatchingEggController : Component
         nestObj.Transform.SetParent(obj.Transform, false);
         nestObj.AddComponent<MeshRenderer>().Mesh = NestMeshes.Nest();
         egg.m_NestAnimator = nestObj;
+        UI.Windows.Hatching.HatchingNestButton.Build(obj.Transform, nest, new Vector3(0f, 1.1f, 0f));
         for (int t = 0; t < 3; t++)
         {
             var eggObj = new SceneObject("Egg_" + (EggTierType)t);
