@@ -51,7 +51,7 @@ public static class AnimalWindowsDebugSetup
         else
             HudDebugSetup.SeedFiveLandmarks(lm, gold);
         hearts.Add(new BigNumber(900, 1));
-        for (int i = 0; i < 4 && i < lm.MainIsleLandmarks.Count && mode is "animals" or "rare"; i++)
+        for (int i = 0; i < 4 && i < lm.MainIsleLandmarks.Count && mode is "animals" or "rare" or "info"; i++)
         {
             LandmarkData_MainIsle l = lm.MainIsleLandmarks[i];
             for (int k = 0; k < 6 - i && !l.IsLocked; k++)
@@ -67,6 +67,13 @@ public static class AnimalWindowsDebugSetup
         {
             case "animals":
                 NavigateToWindowSignal.Dispatch(ScreenIds.AnimalWindow, null);
+                break;
+            case "info":
+                NavigateToWindowSignal.Dispatch(ScreenIds.AnimalWindow, null);
+                for (int i = 0; i < 40; i++)
+                    yield return null;
+                if (AnimalManager.Instance?.GetAnimalData(AnimalType.FOX, AnimalRarity.NORMAL) is { } fox && lm.MainIsleLandmarks.Count > 1)
+                    NavigateToPopupWindowSignal.Dispatch(ScreenIds.AnimalInfoPopupWindow, true, new AnimalInfoPopupWindowProperties(fox, lm.MainIsleLandmarks[1]));
                 break;
             case "rare":
                 NavigateToWindowSignal.Dispatch(ScreenIds.AnimalWindow, null);

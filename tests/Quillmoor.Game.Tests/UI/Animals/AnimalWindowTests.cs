@@ -4,6 +4,7 @@ using Quillmoor.Game.Animals;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Tests.Animals;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Windows.Animals;
 
 namespace Quillmoor.Game.Tests.UI.Animals;
@@ -78,4 +79,26 @@ public sealed class AnimalWindowTests : AnimalFixture
     [InlineData(12, AnimalRarity.EPIC, "Animal/Name_12")]
     public void CardNamesAddTheRarityDigitOnlyBelowOneHundred(int type, AnimalRarity rarity, string term) =>
         Assert.Equal(term, UIUnitBox_Animal_RandomBoxAnimal.CardNameTerm(type, rarity));
+
+    [Fact]
+    public void AFullCardShowsItsNoRoomTextAndNoLevelUpButtonAndALockedCardNamesItsLandmark()
+    {
+        if (!Quillmoor.Engine.Localization.LocalizationManager.HasLanguage("en"))
+            Quillmoor.Engine.Localization.LocalizationManager.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Data", "Localization"));
+        AnimalData_Rare full = Rare((AnimalType)5, 1, 10, MultiplierType.RARE_ANIMAL_5);
+        full.m_AnimalCount_Max = 0;
+        AnimalData_Rare locked = Rare((AnimalType)105, 1, 10, MultiplierType.RARE_ANIMAL_0);
+        Start(new AnimalData[] { full, locked }, Enumerable.Range(0, 15).Except(new[] { 105 % 15 }));
+        AnimalInfoPopupWindowController popup = RectTransform.Create(ScreenIds.AnimalInfoPopupWindow).SceneObject.AddComponent<AnimalInfoPopupWindowController>();
+        popup.Properties = new AnimalInfoPopupWindowProperties(full, null);
+        popup.OnUpdateAnimalInfo(UpdateUnitBoxSignal.ANIMAL_NORMAL_AND_RARE);
+        Assert.Equal("Animal/Name_5_1", popup.NameTerm);
+        Assert.False(popup.IsCardButtonShown);
+        Assert.Contains(Quillmoor.Engine.Localization.LocalizationManager.GetTranslation("Window/Alert/WaitNextUpdate/Desc"), popup.LockedText);
+
+        popup.Properties = new AnimalInfoPopupWindowProperties(locked, null);
+        popup.OnUpdateAnimalInfo(UpdateUnitBoxSignal.ANIMAL_NORMAL_AND_RARE);
+        Assert.Equal("Animal/Name_105", popup.NameTerm);
+        Assert.Contains(Quillmoor.Engine.Localization.LocalizationManager.GetTranslation("Landmark/Name_" + (int)locked.UnlockCondition), popup.LockedText);
+    }
 }
