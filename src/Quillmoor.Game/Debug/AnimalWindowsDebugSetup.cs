@@ -45,7 +45,7 @@ public static class AnimalWindowsDebugSetup
         Currency_Heart? hearts = DataManager.Instance?.GetCurrencyData<Currency_Heart>();
         if (lm == null || gold == null || hearts == null)
             yield break;
-        bool hatching = mode is "hatching" or "stroking" or "warm" or "opened" or "birds" or "upgrade";
+        bool hatching = mode is "hatching" or "stroking" or "warm" or "opened" or "birds" or "chances" or "upgrade";
         if (hatching)
             OpenThreeLandmarks(lm, gold);
         else
@@ -87,6 +87,7 @@ public static class AnimalWindowsDebugSetup
             case "warm":
             case "opened":
             case "birds":
+            case "chances":
                 yield return Hatching(mode);
                 break;
             case "upgrade":
@@ -156,6 +157,9 @@ public static class AnimalWindowsDebugSetup
                 break;
             case "birds":
                 window.OnClickBirdButton();
+                break;
+            case "chances":
+                window.OnClickProbabilityButton();
                 break;
         }
     }

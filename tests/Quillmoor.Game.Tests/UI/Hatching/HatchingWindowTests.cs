@@ -58,6 +58,7 @@ public sealed class HatchingWindowTests : AnimalFixture
     [Theory]
     [InlineData("GOLD", 3600, "VALUE", "60")]
     [InlineData("HEART", 7200, "VALUE", "120")]
+    [InlineData("NORMAL_BOX", 3, "VALUE", "3")]
     [InlineData("JEWEL", 5, "VALUE", "5")]
     [InlineData("GOLD_TICKET_6", 2, "VALUE_0", "6")]
     public void RewardNamesShowMinutesOfOutputCountsOrTicketHours(string product, int value, string parameter, string expected)
@@ -221,5 +222,30 @@ public sealed class HatchingWindowTests : AnimalFixture
             NavigateToWindowSignal.RemoveListener(onNavigate);
             Quillmoor.Game.Core.EventManager.ClearQueuedEvent(HatchingManager.GRANT_EGG_REWARD);
         }
+    }
+
+    [Theory]
+    [InlineData(12.5f, "12.5%")]
+    [InlineData(33.333f, "33.33%")]
+    [InlineData(40f, "40%")]
+    public void ChancesShowUpToTwoDecimals(float probability, string text) =>
+        Assert.Equal(text, ProbabilityInfoBox_Hatch.PercentText(probability));
+
+    [Fact]
+    public void SelectingATierTabTwiceStartsOneTweenAndTheRowsFollowTheTier()
+    {
+        HatchingWindowController window = Window();
+        CategoryButton_HatchingInfo normal = window.View!.TierTabs[0];
+        window.OnClickProbabilityButton();
+        int started = normal.TweensStarted;
+        window.OnCategoryItemButtonClicked(normal);
+        Assert.Equal(started, normal.TweensStarted);
+        Assert.True(window.IsProbabilityPopupShown);
+        Assert.Equal(1, window.View.ProbabilityRows.Count(r => r.SceneObject.ActiveSelf));
+        window.OnCategoryItemButtonClicked(window.View.TierTabs[1]);
+        Assert.Equal(HatchingItemInfoCategory.RARE, window.m_currentItemCategory);
+        Assert.Equal("100%", window.View.ProbabilityRows[0].m_Probability!.Text);
+        window.OnClickCloseProbablility();
+        Assert.False(window.IsProbabilityPopupShown);
     }
 }

@@ -62,6 +62,11 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
 
     public bool IsItemPopupShown => view?.ItemPopup.ActiveSelf ?? false;
 
+    public bool IsProbabilityPopupShown => view?.ProbabilityPopup.ActiveSelf ?? false;
+
+    public HatchingItemInfoCategory m_currentItemCategory = HatchingItemInfoCategory.NONE;
+    public HatchingEggInfoCategory m_currentEggCategory = HatchingEggInfoCategory.NONE;
+
     internal HatchingWindowView? View => view;
 
     public IReadOnlyList<UIUnitBox_Bird> BirdBoxes => m_UnitBoxes_Bird;
@@ -70,7 +75,11 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
 
     protected override void BuildView()
     {
-        view = new HatchingWindowView(Root, OnClickCloseButton, OnClickBirdButton, OnClickAdvButton, OnClickItemPopupCloseButton, OnClickBirdCloseButton);
+        view = new HatchingWindowView(Root, OnClickCloseButton, OnClickBirdButton, OnClickAdvButton, OnClickItemPopupCloseButton, OnClickBirdCloseButton, OnClickProbabilityButton, OnClickCloseProbablility);
+        foreach (CategoryButton_HatchingInfo tab in view.TierTabs)
+            tab.ButtonClicked += OnCategoryItemButtonClicked;
+        foreach (CategoryButton_HatchingInfo tab in view.NestTabs)
+            tab.ButtonClicked += OnCategoryEggButtonClicked;
         view.ItemPopup.SetActive(false);
         CollectBirds();
     }
@@ -125,6 +134,7 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
         {
             view.BirdPopup.SetActive(false);
             view.ItemPopup.SetActive(false);
+            view.ProbabilityPopup.SetActive(false);
             view.Panning.nestNum = ShownNest;
         }
         ReadUnits();
@@ -196,6 +206,7 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
         bool guide = hatching && !nest.IsWarmthReady;
         bool strokable = nest.IsEggCreated && !nest.IsWarmthReady;
         view.BasePanel.SetActive(true);
+        view.InfoButton.SetActive(true);
         if (warmNow)
             view.RewardText.Term = "Window/Hatch/HatchingFastTime";
         else if (hatching)
@@ -242,6 +253,7 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
         view.CreateEggPanel.SetActive(false);
         view.WarmthPanel.SetActive(false);
         view.NoAdCreateEggPanel.SetActive(false);
+        view.InfoButton.SetActive(false);
         switch (nest.TutorialPhase)
         {
             case HatchingTutorialPhase.FirstPhase:
@@ -357,7 +369,7 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
             }
         }
         view.Panning.StopPanning();
-        if (!SceneObject.ActiveInHierarchy || IsBirdPopupShown || IsTransitioning)
+        if (!SceneObject.ActiveInHierarchy || IsBirdPopupShown || IsProbabilityPopupShown || IsTransitioning)
         {
             OnOpenWindow -= _openEggAnimation ??= OpenEggAnimation;
             OnOpenWindow += _openEggAnimation;
@@ -369,7 +381,7 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
     public void OpenEggAnimation()
     {
         NestData? nest = Nest(ShownNest);
-        if (nest == null || !nest.IsHatchingReady || IsBirdPopupShown)
+        if (nest == null || !nest.IsHatchingReady || IsBirdPopupShown || IsProbabilityPopupShown)
             return;
         OnOpenWindow -= _openEggAnimation;
         PlayOpen(nest);
@@ -493,6 +505,80 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
         view?.BirdPopup.SetActive(false);
         SetReadyWidget(true);
         OnUpdateHatchingWindow(ShownNest);
+        OnOpenWindow?.Invoke();
+    }
+
+    public void OnClickProbabilityButton()
+    {
+        ClickGuard();
+        if (view == null)
+            return;
+        view.ProbabilityContent.AnchoredPosition = new System.Numerics.Vector2(view.ProbabilityContent.AnchoredPosition.X, 0f);
+        OnCategoryItemButtonClicked(view.TierTabs[0]);
+        OnCategoryEggButtonClicked(view.NestTabs[Math.Clamp(ShownNest, 0, 1)]);
+        view.ProbabilityPopup.SetActive(true);
+        m_currentItemCategory = HatchingItemInfoCategory.NORMAL;
+        UpdateInfoPopup(0);
+    }
+
+    public void OnCategoryItemButtonClicked(CategoryButton clickedButton)
+    {
+        if (view == null)
+            return;
+        for (int i = 0; i < view.TierTabs.Length; i++)
+        {
+            CategoryButton_HatchingInfo tab = view.TierTabs[i];
+            bool match = tab.targetCategory == clickedButton.targetCategory;
+            if (match)
+            {
+                view.ProbabilityScroll.StopMovement();
+                m_currentItemCategory = (HatchingItemInfoCategory)i;
+            }
+            tab.PlayAnimation(match);
+        }
+        view.ProbabilityContent.AnchoredPosition = new System.Numerics.Vector2(view.ProbabilityContent.AnchoredPosition.X, 0f);
+        UpdateInfoPopup((int)m_currentItemCategory);
+    }
+
+    public void OnCategoryEggButtonClicked(CategoryButton clickedButton)
+    {
+        if (view == null)
+            return;
+        for (int i = 0; i < view.NestTabs.Length; i++)
+        {
+            CategoryButton_HatchingInfo tab = view.NestTabs[i];
+            bool match = tab.targetCategory == clickedButton.targetCategory;
+            if (match)
+                m_currentEggCategory = (HatchingEggInfoCategory)i;
+            tab.PlayAnimation(match);
+            view.EggInfos[i].SetActive(match);
+        }
+    }
+
+    /// <summary>One row per item of the tier, the unlocked items first; the spare rows hide.</summary>
+    public void UpdateInfoPopup(int tier)
+    {
+        HatchingManager? hm = HatchingManager.Instance;
+        if (view == null || hm == null)
+            return;
+        hm.SetProbabilities(tier);
+        IReadOnlyList<HatchProbabailityInfo> list = hm.ProbabailityInfoList;
+        for (int i = 0; i < view.ProbabilityRows.Length; i++)
+        {
+            ProbabilityInfoBox_Hatch row = view.ProbabilityRows[i];
+            bool shown = i < list.Count;
+            row.SceneObject.SetActive(shown);
+            if (!shown)
+                continue;
+            row.m_ProbabilityInfo = list[i];
+            row.UpdateContents(tier);
+        }
+    }
+
+    public void OnClickCloseProbablility()
+    {
+        UISound.Play(UISound.UI_BASE_TAP_BASE_1);
+        view?.ProbabilityPopup.SetActive(false);
         OnOpenWindow?.Invoke();
     }
 

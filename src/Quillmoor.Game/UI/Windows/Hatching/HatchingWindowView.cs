@@ -20,7 +20,9 @@ public sealed class HatchingWindowView
     public static readonly UiColor NormalColor = UIStyle.Ink;
     private static readonly UiColor Sky = UiColor.Hex("#6DBDE7");
 
-    public HatchingWindowView(RectTransform root, Action onClose, Action onBirds, Action onAd, Action onItemClose, Action onBirdClose)
+    public const int PROBABILITY_ROWS = 16;
+
+    public HatchingWindowView(RectTransform root, Action onClose, Action onBirds, Action onAd, Action onItemClose, Action onBirdClose, Action onInfo, Action onInfoClose)
     {
         root.Stretch();
         TopBar = RectTransform.Create("ReadyTop", root).Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(1040, 150), new Vector2(0.5f, 1f));
@@ -112,7 +114,22 @@ public sealed class HatchingWindowView
         WarmthTimer.RectTransform.Stretch(300, 0, 30, 0);
         WarmthTimer.Alignment = UiAlignment.MiddleRight;
 
+        RectTransform infoRt = RectTransform.Create("InfoButton", BottomBar).Place(new Vector2(1f, 1f), new Vector2(-60, -60), new Vector2(84, 84));
+        Image infoFace = infoRt.SceneObject.AddComponent<Image>();
+        infoFace.Color = Sky;
+        infoFace.CornerRadius = 42;
+        Label q = UIStyle.Text(infoRt, "Mark", 52, UiColor.White, bold: true);
+        q.Text = "?";
+        q.RectTransform.Stretch();
+        q.Alignment = UiAlignment.MiddleCenter;
+        q.RaycastTarget = false;
+        Button info = infoRt.SceneObject.AddComponent<Button>();
+        info.TargetGraphic = infoFace;
+        info.OnClick.AddListener(onInfo);
+        InfoButton = infoRt.SceneObject;
+
         ItemPopup = BuildItemPopup(root, onItemClose);
+        ProbabilityPopup = BuildProbabilityPopup(root, onInfoClose);
         BirdPopup = BuildBirdPopup(root, onBirdClose);
     }
 
@@ -144,6 +161,14 @@ public sealed class HatchingWindowView
     public SceneObject ItemStatusPanel { get; private set; } = null!;
     public SceneObject BirdStatusPanel { get; private set; } = null!;
     public SceneObject BirdPopup { get; }
+    public SceneObject InfoButton { get; }
+    public SceneObject ProbabilityPopup { get; }
+    public CategoryButton_HatchingInfo[] TierTabs { get; } = new CategoryButton_HatchingInfo[3];
+    public CategoryButton_HatchingInfo[] NestTabs { get; } = new CategoryButton_HatchingInfo[2];
+    public SceneObject[] EggInfos { get; } = new SceneObject[2];
+    public ProbabilityInfoBox_Hatch[] ProbabilityRows { get; } = new ProbabilityInfoBox_Hatch[PROBABILITY_ROWS];
+    public RectTransform ProbabilityContent { get; private set; } = null!;
+    public ScrollView ProbabilityScroll { get; private set; } = null!;
     public LocalizedLabel BirdTotal { get; private set; } = null!;
     public RectTransform BirdGrid { get; private set; } = null!;
 
@@ -228,6 +253,81 @@ public sealed class HatchingWindowView
         ok.OnClick.AddListener(onClose);
         popup.SceneObject.SetActive(false);
         return popup.SceneObject;
+    }
+
+    private SceneObject BuildProbabilityPopup(RectTransform root, Action onClose)
+    {
+        RectTransform popup = RectTransform.Create("ProbabilityPopup", root).Stretch();
+        RectTransform sheet = UIStyle.WindowSheet(popup, 1500);
+        Button close = UIStyle.WindowHeader(sheet, UiColor.Hex("#CDE9F6"), "Window/Hatch/Probabilities");
+        close.OnClick.AddListener(onClose);
+        string[] nestTerms = { "Window/Hatch/NestTab_0", "Window/Hatch/NestTab_1" };
+        for (int i = 0; i < 2; i++)
+        {
+            NestTabs[i] = Tab(sheet, "NestTab" + i, new Vector2(-240 + i * 480, -215), new Vector2(440, 80), nestTerms[i], CategoryButtonType.NORMAL + i);
+            Label page = UIStyle.Localized(sheet, "NestInfo" + i, "Window/Hatch/NestInfo_" + i, 32, UIStyle.Muted, bold: true);
+            page.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(940, 80));
+            page.Alignment = UiAlignment.MiddleCenter;
+            EggInfos[i] = page.SceneObject;
+        }
+        string[] tierTerms = { "Window/Hatch/Tier_0", "Window/Hatch/Tier_1", "Window/Hatch/Tier_2" };
+        for (int i = 0; i < 3; i++)
+            TierTabs[i] = Tab(sheet, "TierTab" + i, new Vector2(-320 + i * 320, -390), new Vector2(300, 80), tierTerms[i], CategoryButtonType.NORMAL + i);
+        RectTransform viewport = RectTransform.Create("Viewport", sheet).Stretch(30, 30, 30, 470);
+        ProbabilityContent = UIStyle.VerticalScrollList(viewport, 12f, new RectOffset(10, 10, 6, 24));
+        ProbabilityScroll = viewport.SceneObject.GetComponent<ScrollView>()!;
+        for (int i = 0; i < PROBABILITY_ROWS; i++)
+            ProbabilityRows[i] = ProbabilityRow(ProbabilityContent, i);
+        popup.SceneObject.SetActive(false);
+        return popup.SceneObject;
+    }
+
+    private static CategoryButton_HatchingInfo Tab(RectTransform sheet, string name, Vector2 pos, Vector2 size, string term, CategoryButtonType target)
+    {
+        RectTransform rt = RectTransform.Create(name, sheet).Place(new Vector2(0.5f, 1f), pos, size);
+        Image face = rt.SceneObject.AddComponent<Image>();
+        face.Color = UIStyle.Card;
+        face.CornerRadius = size.Y / 2f;
+        Label label = UIStyle.Localized(rt, "Label", term, CategoryButton.NORMAL_FONT_SIZE, ButtonColors.BUTTON_COLOR_GRAY_181, bold: true);
+        label.RectTransform.Stretch();
+        label.Alignment = UiAlignment.MiddleCenter;
+        label.WordWrap = false;
+        label.RaycastTarget = false;
+        Button b = rt.SceneObject.AddComponent<Button>();
+        b.TargetGraphic = face;
+        b.TintByState = false;
+        CategoryButton_HatchingInfo tab = rt.SceneObject.AddComponent<CategoryButton_HatchingInfo>();
+        tab.m_Text = label;
+        tab.targetCategory = target;
+        b.OnClick.AddListener(tab.OnClickBtn);
+        return tab;
+    }
+
+    private static ProbabilityInfoBox_Hatch ProbabilityRow(RectTransform content, int i)
+    {
+        RectTransform row = RectTransform.Create("Row " + i, content);
+        row.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 96;
+        Image bg = row.SceneObject.AddComponent<Image>();
+        bg.Color = UIStyle.Card;
+        bg.CornerRadius = 30;
+        bg.RaycastTarget = false;
+        Label name = UIStyle.Localized(row, "Name", "Window/Hatch/Reward/Value/Gem_0", 36, UIStyle.Ink, bold: true);
+        name.RectTransform.Stretch(36, 0, 330, 0);
+        name.Alignment = UiAlignment.MiddleLeft;
+        name.WordWrap = false;
+        Label chance = UIStyle.Text(row, "Chance", 40, UIStyle.Teal, bold: true);
+        chance.RectTransform.Stretch(640, 0, 36, 0);
+        chance.Alignment = UiAlignment.MiddleRight;
+        Label status = UIStyle.Localized(row, "Status", "Common/Complete", 28, UIStyle.Muted, bold: true);
+        status.RectTransform.Stretch(560, 0, 36, 0);
+        status.Alignment = UiAlignment.MiddleRight;
+        status.WordWrap = false;
+        ProbabilityInfoBox_Hatch box = row.SceneObject.AddComponent<ProbabilityInfoBox_Hatch>();
+        box.m_NameLocText = name.SceneObject.GetComponent<LocalizedLabel>();
+        box.m_Probability = chance;
+        box.m_ProbabilityLocText = status.SceneObject.GetComponent<LocalizedLabel>();
+        row.SceneObject.SetActive(false);
+        return box;
     }
 
     private SceneObject BuildBirdPopup(RectTransform root, Action onClose)
