@@ -45,7 +45,7 @@ public static class AnimalWindowsDebugSetup
         Currency_Heart? hearts = DataManager.Instance?.GetCurrencyData<Currency_Heart>();
         if (lm == null || gold == null || hearts == null)
             yield break;
-        bool hatching = mode is "hatching" or "stroking" or "warm" or "opened" or "birds" or "chances" or "upgrade";
+        bool hatching = mode is "hatching" or "stroking" or "warm" or "opened" or "birds" or "chances" or "upgrade" or "newanimal";
         if (hatching)
             OpenThreeLandmarks(lm, gold);
         else
@@ -89,6 +89,9 @@ public static class AnimalWindowsDebugSetup
             case "birds":
             case "chances":
                 yield return Hatching(mode);
+                break;
+            case "newanimal":
+                NavigateToPopupWindowSignal.Dispatch(ScreenIds.NewAnimalPopupWindow, true, new NewAnimalPopupWindowProperties((int)AnimalType.DUCK, 0, null));
                 break;
             case "upgrade":
                 NavigateToWindowSignal.Dispatch(ScreenIds.UpgradeWindow, null);
