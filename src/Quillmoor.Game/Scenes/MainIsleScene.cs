@@ -49,6 +49,7 @@ public static class MainIsleScene
         }
         LandmarkDebugLooks.Install();
         Quillmoor.Game.Tutorial.RewardVisitors.Build();
+        Quillmoor.Game.Animals.SharkController.BuildSite();
         WeatherDebugSwitch.Install();
         PickupDebugSwitch.Install();
         DecorationDebugSwitch.Install();

@@ -33,6 +33,7 @@ public sealed class HatchingEgg : Component
     public NestType nestType = NestType.None;
     public readonly SceneObject?[] m_EggAnimator = new SceneObject?[3];
     public SceneObject? m_NestAnimator;
+    public SceneObject? m_EggButton;
 
     private readonly List<SceneObject> _cracks = new();
     private string _eggState = EGG_IDLE;

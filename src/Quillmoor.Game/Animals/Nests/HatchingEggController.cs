@@ -153,7 +153,16 @@ public sealed class HatchingEggController : Component
         nestObj.Transform.SetParent(obj.Transform, false);
         nestObj.AddComponent<MeshRenderer>().Mesh = NestMeshes.Nest();
         egg.m_NestAnimator = nestObj;
-        UI.Windows.Hatching.HatchingNestButton.Build(obj.Transform, nest, new Vector3(0f, 1.1f, 0f));
+        // the widgets' egg button over the nest takes the camera there
+        SceneObject? button = Core.Pooling.ObjectPoolManager.Instance?.Get(UI.Widgets.UIGen_Egg.POOL_NAME);
+        if (button != null)
+        {
+            button.Transform.SetParent(obj.Transform, false);
+            button.Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
+            if (button.GetComponent<UI.Widgets.UIGen_Egg>() is { } egg0)
+                egg0.paramater = nest;
+            egg.m_EggButton = button;
+        }
         for (int t = 0; t < 3; t++)
         {
             var eggObj = new SceneObject("Egg_" + (EggTierType)t);

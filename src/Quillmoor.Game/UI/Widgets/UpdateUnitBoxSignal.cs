@@ -1,6 +1,6 @@
 namespace Quillmoor.Game.UI.Widgets;
 
-/// <summary>Refreshes the unit boxes of the flagged kinds (landmark, landmark-animal, achievement, growth and quest rows).</summary>
+/// <summary>Refreshes the unit boxes of the flagged kinds (landmark, animal, rare animal, achievement, growth and quest rows).</summary>
 public static class UpdateUnitBoxSignal
 {
     public const int LANDMARK = 1;

@@ -15,7 +15,10 @@ public static class MainHudInstaller
 {
     private static bool s_Registered;
 
-    public static HudController? Current { get; private set; }
+    public static HudController? Current { get; internal set; }
+
+    /// <summary>The HUD while it exists (a restart destroys the one of the previous run).</summary>
+    public static HudController? Live => Current is { IsDestroyed: false } hud ? hud : null;
 
     public static void Register()
     {
