@@ -14,6 +14,7 @@ public sealed class HatchingEggController : Component
     private readonly List<HatchingEgg> hatchingEggs = new();
     private Action<int>? _onUnlock;
     private Action<int>? _previousUnlock;
+    private HatchingManager? _hooked;
 
     private static HatchingEggController? s_Instance;
 
@@ -76,8 +77,9 @@ public sealed class HatchingEggController : Component
         if (s_Instance == this)
             s_Instance = null;
         hatchingEggs.Clear();
-        if (HatchingManager.Instance is { } hm && _onUnlock != null && hm.OnUnlockHatchingContent == _onUnlock)
+        if (_hooked is { } hm && _onUnlock != null && hm.OnUnlockHatchingContent == _onUnlock)
             hm.OnUnlockHatchingContent = _previousUnlock;
+        _hooked = null;
         IsInitialized = false;
     }
 
@@ -87,6 +89,7 @@ public sealed class HatchingEggController : Component
         if (IsInitialized || hm == null || !hm.IsInitialized)
             return;
         IsInitialized = true;
+        _hooked = hm;
         _previousUnlock = hm.OnUnlockHatchingContent;
         hm.OnUnlockHatchingContent = _onUnlock = nest =>
         {

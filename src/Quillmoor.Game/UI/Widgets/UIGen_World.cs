@@ -89,7 +89,9 @@ public class UIGen_World : Component, IWorldUI
 
     protected override void OnDisable()
     {
-        UIManager.Instance?.UnregisterWorldUI(this);
+        // torn down with its scene after the managers were reset: no UI manager is made to be told
+        if (Core.AssetSingletonRegistry.IsBuilt<UIManager>())
+            UIManager.Instance?.UnregisterWorldUI(this);
         scalingSeq?.Kill();
         if (tweener != null && m_Content != null)
             Tweens.Kill(m_Content);

@@ -42,6 +42,7 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
     private Action? _onPanStop;
     private Action? _onWarmth;
     private Action? _openEggAnimation;
+    private HatchingManager? _hooked;
     private Action<NestType>? _onStartEggOpen;
     private Action<NestType, EggRewardType>? _onEndEggOpen;
 
@@ -104,7 +105,10 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
         HatchingManager.UpdateHatchingTimerEvent += _onHatchingTimer ??= OnUpdateHatchingTimer;
         HatchingManager.UpdateWarmthTimerEvent += _onWarmthTimer ??= OnUpdateWarmthTimer;
         if (HatchingManager.Instance is { } hm)
+        {
+            _hooked = hm;
             hm.UpdateHatchingWindow = _onUpdateWindow ??= OnUpdateHatchingWindow;
+        }
     }
 
     protected override void RemoveListeners()
@@ -121,8 +125,10 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
         RewardManager.OnGrantRewardHatchingEggEvent -= _onAdReward;
         HatchingManager.UpdateHatchingTimerEvent -= _onHatchingTimer;
         HatchingManager.UpdateWarmthTimerEvent -= _onWarmthTimer;
-        if (HatchingManager.Instance is { } hm && hm.UpdateHatchingWindow == _onUpdateWindow)
+        // the manager hooked at creation, not a new one built while the window is torn down
+        if (_hooked is { } hm && hm.UpdateHatchingWindow == _onUpdateWindow)
             hm.UpdateHatchingWindow = null;
+        _hooked = null;
     }
 
     protected override void OnPropertiesSet()
