@@ -11,35 +11,13 @@ namespace Quillmoor.Game.Tests.UI.Animals;
 
 public sealed class AnimalWindowTests : AnimalFixture
 {
-    private readonly List<Quillmoor.Engine.Scenes.SceneObject> _made = new();
-
-    private Quillmoor.Engine.UI.RectTransform Track(Quillmoor.Engine.UI.RectTransform rt)
-    {
-        _made.Add(rt.SceneObject);
-        return rt;
-    }
-
-    private Quillmoor.Engine.Scenes.SceneObject Track(Quillmoor.Engine.Scenes.SceneObject obj)
-    {
-        _made.Add(obj);
-        return obj;
-    }
-
-    // the windows let go of their managers while this fixture still answers for them
-    public override void Dispose()
-    {
-        foreach (Quillmoor.Engine.Scenes.SceneObject obj in _made)
-            Quillmoor.Engine.Scenes.SceneObject.DestroyImmediate(obj);
-        base.Dispose();
-    }
-
     private AnimalWindowController OpenWindowWithCards(int cards, params int[] lockedLandmarks)
     {
         var species = new List<AnimalData>();
         for (int i = 0; i < cards; i++)
             species.Add(Rare((AnimalType)i, 1, 10, MultiplierType.RARE_ANIMAL_0 + i));
         Start(species, Enumerable.Range(0, 15).Except(lockedLandmarks));
-        RectTransform rt = Track(RectTransform.Create(ScreenIds.AnimalWindow));
+        RectTransform rt = RectTransform.Create(ScreenIds.AnimalWindow);
         return rt.SceneObject.AddComponent<AnimalWindowController>();
     }
 
@@ -111,7 +89,7 @@ public sealed class AnimalWindowTests : AnimalFixture
         full.m_AnimalCount_Max = 0;
         AnimalData_Rare locked = Rare((AnimalType)105, 1, 10, MultiplierType.RARE_ANIMAL_0);
         Start(new AnimalData[] { full, locked }, Enumerable.Range(0, 15).Except(new[] { 105 % 15 }));
-        AnimalInfoPopupWindowController popup = Track(RectTransform.Create(ScreenIds.AnimalInfoPopupWindow)).SceneObject.AddComponent<AnimalInfoPopupWindowController>();
+        AnimalInfoPopupWindowController popup = RectTransform.Create(ScreenIds.AnimalInfoPopupWindow).SceneObject.AddComponent<AnimalInfoPopupWindowController>();
         popup.Properties = new AnimalInfoPopupWindowProperties(full, null);
         popup.OnUpdateAnimalInfo(UpdateUnitBoxSignal.ANIMAL_NORMAL_AND_RARE);
         Assert.Equal("Animal/Name_5_1", popup.NameTerm);

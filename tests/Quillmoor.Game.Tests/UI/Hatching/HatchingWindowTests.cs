@@ -11,28 +11,6 @@ namespace Quillmoor.Game.Tests.UI.Hatching;
 
 public sealed class HatchingWindowTests : AnimalFixture
 {
-    private readonly List<Quillmoor.Engine.Scenes.SceneObject> _made = new();
-
-    private Quillmoor.Engine.UI.RectTransform Track(Quillmoor.Engine.UI.RectTransform rt)
-    {
-        _made.Add(rt.SceneObject);
-        return rt;
-    }
-
-    private Quillmoor.Engine.Scenes.SceneObject Track(Quillmoor.Engine.Scenes.SceneObject obj)
-    {
-        _made.Add(obj);
-        return obj;
-    }
-
-    // the windows let go of their managers while this fixture still answers for them
-    public override void Dispose()
-    {
-        foreach (Quillmoor.Engine.Scenes.SceneObject obj in _made)
-            Quillmoor.Engine.Scenes.SceneObject.DestroyImmediate(obj);
-        base.Dispose();
-    }
-
     private readonly HatchingManager _hatching = new() { m_CreateEggTimerIntervals = new[] { 3600f, 3600f }, UnlockedLandmarkCount = static () => 3 };
 
     public HatchingWindowTests()
@@ -58,7 +36,7 @@ public sealed class HatchingWindowTests : AnimalFixture
 
     private HatchingWindowController Window()
     {
-        RectTransform rt = Track(RectTransform.Create(ScreenIds.HatchingWindow));
+        RectTransform rt = RectTransform.Create(ScreenIds.HatchingWindow);
         HatchingWindowController window = rt.SceneObject.AddComponent<HatchingWindowController>();
         window.Properties = new HatchingWindowProperties(0);
         return window;
@@ -156,7 +134,7 @@ public sealed class HatchingWindowTests : AnimalFixture
         AnalyticsManager.DesignEventSink = (name, _) => events.Add(name);
         try
         {
-            PanningEgg egg = Track(new Quillmoor.Engine.Scenes.SceneObject("Egg")).AddComponent<PanningEgg>();
+            PanningEgg egg = new Quillmoor.Engine.Scenes.SceneObject("Egg").AddComponent<PanningEgg>();
             int warmed = 0;
             egg.OnWarmthActivated += () => warmed++;
             egg.OnPointerDown(new PointerEventData());
@@ -199,7 +177,7 @@ public sealed class HatchingWindowTests : AnimalFixture
     public void TheEggOnTheIslandCracksThreeTimesAndItsTwoMomentsGrantAndShowTheReward()
     {
         NestData nest = IncubatingNest();
-        var root = Track(new Quillmoor.Engine.Scenes.SceneObject("Nests"));
+        var root = new Quillmoor.Engine.Scenes.SceneObject("Nests");
         Quillmoor.Game.Animals.Nests.HatchingEggController eggs = root.AddComponent<Quillmoor.Game.Animals.Nests.HatchingEggController>();
         eggs.m_HatchingPoints.Add(System.Numerics.Vector3.Zero);
         eggs.m_HatchingPoints.Add(System.Numerics.Vector3.One);
