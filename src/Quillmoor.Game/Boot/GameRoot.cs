@@ -79,6 +79,7 @@ public static class GameRoot
                 SceneManager.LoadScene(Environment.GetEnvironmentVariable(SceneVariable)!);
                 return;
         }
+        registrar.BuildManagers();
         registrar.InstallScreens();
         registrar.InstallPools();
         GameManager.Roster = registrar.Roster;

@@ -5,6 +5,8 @@ using Quillmoor.Game.Core;
 using Quillmoor.Game.Sound;
 using Quillmoor.Game.Tutorial;
 
+using Quillmoor.Game.Core.Utils;
+
 namespace Quillmoor.Game.GameFlow;
 
 public sealed partial class GameManager
@@ -100,13 +102,17 @@ public sealed partial class GameManager
         Behaviour?.Invoke("ShowMainUI", ShowMainUI, SHOW_MAIN_UI_DELAY);
     }
 
-    /// <summary>Until this instant (UTC) the notice popup stays closed; an empty or unreadable setting means yesterday.</summary>
-    public static DateTime NoticeBlockDate(DateTime utcNow)
+    /// <summary>
+    /// Until this instant (UTC) the notice popup stays closed: the local midnight that starts the
+    /// stored date; an empty or unreadable setting means yesterday.
+    /// </summary>
+    public static DateTime NoticeBlockDate(DateTime utcNow) => NoticeBlockDate(utcNow, TimeZoneInfo.Local);
+
+    public static DateTime NoticeBlockDate(DateTime utcNow, TimeZoneInfo zone)
     {
         string text = KeyValueStore.Shared.GetString(SETTING_NOTICE_BLOCK_DATE, string.Empty);
-        if (text.Length > 0 && DateTime.TryParseExact(text, NOTICE_BLOCK_DATE_FORMAT, CultureInfo.InvariantCulture,
-                DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out DateTime date))
-            return date;
+        if (text.Length > 0 && DateTime.TryParseExact(text, NOTICE_BLOCK_DATE_FORMAT, CultureInfo.InvariantCulture, DateTimeStyles.None, out DateTime date))
+            return DateTimeUtil.LocalDateStartInUtc(date, zone);
         return utcNow.AddDays(-1);
     }
 

@@ -89,7 +89,7 @@ public class UIGen_World : Component, IWorldUI
 
     protected override void OnDisable()
     {
-        UIManager.Instance?.UnregisterWorldUI(this);
+        UIManager.PeekInstance?.UnregisterWorldUI(this);
         scalingSeq?.Kill();
         if (tweener != null && m_Content != null)
             Tweens.Kill(m_Content);

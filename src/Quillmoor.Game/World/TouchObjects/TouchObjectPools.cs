@@ -1,9 +1,11 @@
 using System.Numerics;
 using Quillmoor.Engine.Particles;
+using Quillmoor.Engine.Physics;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Core.Pooling;
+using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.World.Weather;
 
@@ -95,6 +97,10 @@ public static class TouchObjectPools
         r.Mesh = mesh;
         r.Material = material;
         // the model itself is a tap target for the camera's taps on the world
+        obj.Layer = LayerUtil.NameToLayer("WORLD_UI");
+        BoxCollider box = obj.AddComponent<BoxCollider>();
+        box.Center = mesh.Bounds.Center;
+        box.Size = mesh.Bounds.Size;
         obj.AddComponent<WorldUITouchReceiver>();
         obj.SetActive(false);
         return obj;
@@ -184,10 +190,9 @@ public static class TouchObjectPools
         Canvas canvas = obj.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.SortOrder = 2;
-        obj.AddComponent<UiRaycaster>();
+        WorldUIPools.AddHitBox(obj, canvas, WorldUIPools.GOLD_BUTTON_SIZE);
         Image coin = WidgetArt.Coin(rect, "Coin", new Vector2(0.5f, 0.5f), Vector2.Zero, WorldUIPools.GOLD_BUTTON_SIZE * 0.8f);
-        coin.RaycastTarget = true;
-        coin.SceneObject.AddComponent<WorldUITapRelay>();
+        coin.RaycastTarget = false;
         UIGen_TouchObject button = obj.AddComponent<UIGen_TouchObject>();
         button.m_GoldIcon = coin.SceneObject;
         return button;
