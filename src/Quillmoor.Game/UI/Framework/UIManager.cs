@@ -21,9 +21,6 @@ public partial class UIManager : IInitializable
 
     public static UIManager? Instance => AssetSingletonRegistry.Get<UIManager>();
 
-    /// <summary>The UI manager when it has been built, without building it (for leaving pieces at teardown).</summary>
-    public static UIManager? PeekInstance => AssetSingletonRegistry.IsBuilt<UIManager>() ? Instance : null;
-
     // ---- editor-set ----
 
     public UISettings uiSettings = GameUISettings.Main();
