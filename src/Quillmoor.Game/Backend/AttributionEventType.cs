@@ -17,4 +17,5 @@ public enum AttributionEventType
     LOADING_COMPLETE,
     LOGIN,
     NEWBIE_TUTORIAL_ENTRY_COMPLETE,
+    TERMS_OF_SERVICES,
 }

@@ -7,7 +7,7 @@ using Quillmoor.Game.GameFlow;
 namespace Quillmoor.Game.Shop;
 
 /// <summary>The shop. So far only its lifecycle, so the start-up runs through it.</summary>
-public class ShopManager : IInitializable, IRemoteInitializable
+public partial class ShopManager : IInitializable, IRemoteInitializable
 {
     public static ShopManager? Instance => AssetSingletonRegistry.Get<ShopManager>();
 
