@@ -18,6 +18,7 @@ using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Windows.Services;
 using Quillmoor.Game.UI.Widgets.Hud;
 
 namespace Quillmoor.Game.Boot;
@@ -37,6 +38,7 @@ public static class SeamWiring
         ConnectAnimals();
         ConnectSoundAndQuality();
         ConnectProgression();
+        ConnectOutsideServices();
         ConnectOpenSeamDefaults();
     }
 
@@ -129,10 +131,29 @@ public static class SeamWiring
         GameManager.QualityTarget = new EngineQualityTarget();
     }
 
+    /// <summary>
+    /// The outside services over the services layer in the data folder: the start-up's services,
+    /// the store and its confirm box, the ad screen, the consent form, the reminders.
+    /// </summary>
+    public static void ConnectOutsideServices()
+    {
+        var services = new OutsideServices(AppFolders.PersistentDataPath, KeyValueStore.Shared);
+        GameManager.Services = services;
+        services.Store.ConfirmDialog = ServiceDialogs.ShowPurchaseConfirm;
+        services.Consent.FormDialog = ServiceDialogs.ShowConsentForm;
+        Backend.Purchasing.IAPManager.InitializeFailedPrompt = static reason =>
+            GameManager.Screens.ShowConfirmBox("Window/Backend/InitializationFailed", "Window/Backend/NeedQuitAndRestart", static () => Quillmoor.Engine.Hosting.EngineRuntime.Current.Quit());
+        Shop.ShopManager.PurchaseFailedPrompt = ServiceDialogs.ShowPurchaseFailed;
+        ADManager.ShowAdScreen = ServiceDialogs.ShowAdScreen;
+        ADManager.HideAdScreen = ServiceDialogs.HideAdScreen;
+        NotificationManager.Service = new Quillmoor.Services.Notifications.LocalNotifications(AppFolders.PersistentDataPath);
+        NotificationManager.IsAgreed = static () => PlayerStateManager.IsLocalPushNotificationAgreed;
+        BackendPlatformServices.Notifications = NotificationPushManager.Instance;
+    }
+
     /// <summary>The defaults of the seams listed in <see cref="OpenSeams"/>.</summary>
     private static void ConnectOpenSeamDefaults()
     {
-        GameManager.Services = new ImmediateStartupServices();
         GameManager.PlayEntry = new ScreensPlayEntry(new QuietPlayEntry());
     }
 }

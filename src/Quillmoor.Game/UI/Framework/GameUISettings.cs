@@ -61,6 +61,8 @@ public static class GameUISettings
             ScreenTemplate.Of<AlertPanelController>(ScreenIds.AlertPanel),
             ScreenTemplate.Of<SimpleConfirmBoxPopupWindowController>(ScreenIds.SimpleConfirmBoxPopupWindow),
             ScreenTemplate.Of<SimpleConfirmListBoxPopupWindowController>(ScreenIds.SimpleConfirmListBoxPopupWindow),
+            ScreenTemplate.Of<Windows.Services.ChoicePopupWindowController>(ScreenIds.ChoicePopupWindow),
+            ScreenTemplate.Of<Windows.Services.RewardedAdScreenWindowController>(ScreenIds.RewardedAdScreenWindow),
         },
     };
 

@@ -49,6 +49,8 @@ public partial class UIManager
         [ScreenIds.SaveDataResolutionPopupWindow] = "SaveDataResolutionPopupWindowProperties",
         [ScreenIds.BackendPopupWindow] = null,
         [ScreenIds.RegularAttendancePopupWindow] = null,
+        [ScreenIds.ChoicePopupWindow] = "ChoicePopupWindowProperties",
+        [ScreenIds.RewardedAdScreenWindow] = null,
     };
 
     private Action<string?, IWindowProperties?>? _onNavigateToWindow;
