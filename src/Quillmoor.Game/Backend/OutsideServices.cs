@@ -16,8 +16,8 @@ namespace Quillmoor.Game.Backend;
 /// <summary>
 /// The start-up's outside services over the local services layer, all in the data folder: crash
 /// log, event and game analytics, attribution, social events, push token, remote configuration,
-/// consent, rewarded ads and the sandbox store. A sink already set when a service starts is kept,
-/// so a test that watches one still sees every line.
+/// consent, rewarded ads and the sandbox store. A crash-log sink already set when the crash log
+/// starts is kept, so a test that watches the lines still sees every one.
 /// </summary>
 public sealed class OutsideServices : IStartupServices
 {
@@ -69,7 +69,7 @@ public sealed class OutsideServices : IStartupServices
         if (!manager.IsInitialized)
             manager.Ads = Ads;
         ADManager.CanRequestAds = static () => ConsentFormController.CanRequestAds;
-        ADManager.AttributionRevenueSink ??= Attribution.TrackAdRevenue;
+        ADManager.AttributionRevenueSink = Attribution.TrackAdRevenue;
         manager.Initialize();
     }
 
@@ -78,10 +78,10 @@ public sealed class OutsideServices : IStartupServices
     public void InitializeAnalytics()
     {
         AnalyticsManager.ServiceInitializer = GameAnalytics.Initialize;
-        AnalyticsManager.DesignEventSink ??= GameAnalytics.TrackDesignEvent;
-        AnalyticsManager.ResourceEventSink ??= (earned, currency, amount, itemType, item) => GameAnalytics.TrackResourceEvent(!earned, currency, amount, itemType, item);
-        AnalyticsManager.AdEventSink ??= GameAnalytics.TrackAdEvent;
-        AnalyticsManager.BusinessEventSink ??= (currency, amount, itemType, itemId, cartType, json, signature) =>
+        AnalyticsManager.DesignEventSink = GameAnalytics.TrackDesignEvent;
+        AnalyticsManager.ResourceEventSink = (earned, currency, amount, itemType, item) => GameAnalytics.TrackResourceEvent(!earned, currency, amount, itemType, item);
+        AnalyticsManager.AdEventSink = GameAnalytics.TrackAdEvent;
+        AnalyticsManager.BusinessEventSink = (currency, amount, itemType, itemId, cartType, json, signature) =>
             GameAnalytics.TrackBusinessEvent(currency, amount, itemType, itemId, cartType, json, signature);
         AnalyticsManager.Initialize();
     }
@@ -89,8 +89,8 @@ public sealed class OutsideServices : IStartupServices
     public void StartAttribution()
     {
         Attribution.Start();
-        AttributionManager.TokenSink ??= (token, revenue, currency, transactionId) => Attribution.TrackEvent(token, revenue, currency, transactionId);
-        CloudServiceManager.PushTokenSink ??= Attribution.SetPushToken;
+        AttributionManager.TokenSink = (token, revenue, currency, transactionId) => Attribution.TrackEvent(token, revenue, currency, transactionId);
+        CloudServiceManager.PushTokenSink = Attribution.SetPushToken;
     }
 
     public void InitializeSocial(Action onReady)
@@ -111,7 +111,7 @@ public sealed class OutsideServices : IStartupServices
             if (ok)
             {
                 EventAnalytics.CollectionEnabled = true;
-                CloudServiceManager.EventSink ??= SendEvent;
+                CloudServiceManager.EventSink = SendEvent;
                 Push.TokenReceived -= CloudServiceManager.OnTokenReceived;
                 Push.TokenReceived += CloudServiceManager.OnTokenReceived;
                 Push.Start();

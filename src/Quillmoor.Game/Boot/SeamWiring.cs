@@ -137,6 +137,11 @@ public static class SeamWiring
     /// </summary>
     public static void ConnectOutsideServices()
     {
+        // one bridge per composed game: a store or ad network of an earlier game is not reused
+        Backend.Purchasing.IAPManager.Instance.Shutdown();
+        Backend.Purchasing.IAPManager.Instance = new Backend.Purchasing.IAPManager();
+        ADManager.Instance.Dispose();
+        ADManager.Instance = new ADManager();
         var services = new OutsideServices(AppFolders.PersistentDataPath, KeyValueStore.Shared);
         GameManager.Services = services;
         services.Store.ConfirmDialog = ServiceDialogs.ShowPurchaseConfirm;

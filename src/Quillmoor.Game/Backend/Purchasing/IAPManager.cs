@@ -232,7 +232,8 @@ public sealed class IAPManager : IStoreListener
             + "\nPurchase Token: …" + tail);
     }
 
-    internal void ResetForTests()
+    /// <summary>Lets go of the store, the retry tick and every listener (a new root replaces the bridge).</summary>
+    public void Shutdown()
     {
         storeController = null;
         _initializing = false;
