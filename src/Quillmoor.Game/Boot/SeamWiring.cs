@@ -95,6 +95,9 @@ public static class SeamWiring
         if (!LocalizationManager.HasLanguage("en") && Directory.Exists(folder))
             LocalizationManager.LoadFolder(folder);
         UiFonts.RequireDefault();
+        // the player's language is the localization's: switching it relabels every label at once
+        PlayerStateManager.CurrentLanguage = static () => LocalizationManager.CurrentLanguage;
+        PlayerStateManager.ApplyLanguage = static code => LocalizationManager.CurrentLanguage = code;
         GameManager.Screens = new StartupScreens();
         GameManager.SceneChangeScreens = new ScreensSceneChangeScreens();
         ScreenshotMoment.Read();
@@ -154,6 +157,14 @@ public static class SeamWiring
         NotificationManager.Service = new Quillmoor.Services.Notifications.LocalNotifications(AppFolders.PersistentDataPath);
         NotificationManager.IsAgreed = static () => PlayerStateManager.IsLocalPushNotificationAgreed;
         BackendPlatformServices.Notifications = NotificationPushManager.Instance;
+        ErrorUtil.NetworkRequirementWindow = ServiceDialogs.ShowNetworkRequirement;
+        Backend.Accounts.AccountPrompts.ConfirmBox = ServiceDialogs.ShowConfirmBox;
+        Backend.Accounts.AccountPrompts.NetworkNeeded = static () => UI.Framework.UIManager.ShowNetworkConnectionNeededPopup(false, null, null);
+        Backend.Accounts.AccountPrompts.SaveConflict = ServiceDialogs.ShowSaveConflict;
+        Backend.Accounts.AccountPrompts.Toast = ServiceDialogs.Toast;
+        Backend.Accounts.AccountPrompts.Restart = static () => GameManager.PeekInstance?.RestartGame(null, false);
+        if (GoogleSignInManager.Instance.SignIn is Quillmoor.Services.SignIn.LocalGoogleSignIn google)
+            google.AccountDialog = ServiceDialogs.ShowGoogleAccount;
     }
 
     /// <summary>The defaults of the seams listed in <see cref="OpenSeams"/>.</summary>

@@ -49,6 +49,8 @@ public static class GameUISettings
             ScreenTemplate.Of<Windows.Animals.LandmarkSeedingPopupWindowController>(ScreenIds.LandmarkSeedingPopupWindow),
             ScreenTemplate.Of<Windows.NamePopup.NamePopupWindowController>(ScreenIds.NamePopupWindow),
             ScreenTemplate.Of<Windows.Animals.NewAnimalPopupWindowController>(ScreenIds.NewAnimalPopupWindow),
+            ScreenTemplate.Of<Windows.Option.OptionWindowController>(ScreenIds.OptionWindow),
+            ScreenTemplate.Of<Windows.Accounts.SaveDataResolutionPopupWindowController>(ScreenIds.SaveDataResolutionPopupWindow),
         },
     };
 

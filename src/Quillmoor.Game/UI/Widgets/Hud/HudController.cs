@@ -23,6 +23,8 @@ public sealed class HudController : Component
     public readonly List<UIWidgetGroup> groups = new();
     public UIEasyClickButton? easyClickButton;
     public Button? landmarkButton;
+    public Button? optionButton;
+    private Action? _onOption;
     public UINotification? landmarkBadge;
 
     private Action<PlayerStat>? _onStat;
@@ -66,6 +68,8 @@ public sealed class HudController : Component
         EventManager.RegisterEvent(EVENT_CLICK_MILESTONE, _onMilestone);
         _onLandmarks = OpenUpgradeWindow;
         landmarkButton?.OnClick.AddListener(_onLandmarks);
+        _onOption = static () => NavigateToWindowSignal.Dispatch(ScreenIds.OptionWindow, null);
+        optionButton?.OnClick.AddListener(_onOption);
         Refresh();
     }
 
@@ -116,6 +120,8 @@ public sealed class HudController : Component
             EventManager.UnregisterEvent(EVENT_CLICK_MILESTONE, _onMilestone);
         if (_onLandmarks != null)
             landmarkButton?.OnClick.RemoveListener(_onLandmarks);
+        if (_onOption != null)
+            optionButton?.OnClick.RemoveListener(_onOption);
     }
 
     private void OnPlayerStat(PlayerStat stat)

@@ -49,8 +49,32 @@ public static class HudView
             (UIWidgetType.MAIN_UI_PHOTO_COLLECTION, "HUD/Photo", NotificationType.PHOTO_COLLECTION),
         }));
 
+        hud.optionButton = OptionButton(root);
         BuildBottomBar(root, hud);
         return hud;
+    }
+
+    /// <summary>The round settings button under the jewel pill: three bars on the entry face.</summary>
+    private static Button OptionButton(RectTransform root)
+    {
+        RectTransform disc = RectTransform.Create("OptionButton", root).Place(new Vector2(1f, 1f), new Vector2(-92, -196), new Vector2(104, 104));
+        Image rim = disc.SceneObject.AddComponent<Image>();
+        rim.Color = EntryRim;
+        rim.CornerRadius = 52;
+        Image face = RectTransform.Create("Face", disc).Stretch(7, 10, 7, 4).SceneObject.AddComponent<Image>();
+        face.Color = EntryFace;
+        face.CornerRadius = 46;
+        face.RaycastTarget = false;
+        for (int i = 0; i < 3; i++)
+        {
+            Image bar = RectTransform.Create("Bar" + i, disc).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 20 - i * 20), new Vector2(50, 11)).SceneObject.AddComponent<Image>();
+            bar.Color = UIStyle.Ink;
+            bar.CornerRadius = 5;
+            bar.RaycastTarget = false;
+        }
+        Button button = disc.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = rim;
+        return button;
     }
 
     private static UIIncrementText_BigNumber CurrencyPill(RectTransform root, string name, Vector2 pos, float width, Func<RectTransform, string, Vector2, Vector2, float, Image> icon, bool integer)

@@ -37,6 +37,28 @@ public static class ServiceDialogs
         NavigateToPopupWindowManagedSignal.Dispatch(null, null);
     }
 
+    /// <summary>The managed confirm box of the account requests.</summary>
+    public static void ShowConfirmBox(string header, string content, bool showCloseButton, Action? onConfirm, Action? onClose) =>
+        NavigateToPopupWindowManagedSignal.Dispatch(ScreenIds.SimpleConfirmBoxPopupWindow,
+            new ConfirmBox.SimpleConfirmBoxPopupWindowProperties(header, content, showCloseButton, onConfirm, onClose, true));
+
+    /// <summary>The network box: a connection is needed for this.</summary>
+    public static void ShowNetworkRequirement() =>
+        NavigateToPopupWindowManagedSignal.Dispatch(ScreenIds.SimpleConfirmBoxPopupWindow,
+            new ConfirmBox.SimpleConfirmBoxPopupWindowProperties(LocalizationManager.GetTranslation("Window/Visit/Network/Title"),
+                LocalizationManager.GetTranslation("Window/Visit/Network/GuideText"), false, null, null, false));
+
+    public static void ShowSaveConflict(Backend.Accounts.SaveDataOverviewPayload device, Backend.Accounts.SaveDataOverviewPayload other, Action<bool> choice) =>
+        NavigateToPopupWindowManagedSignal.Dispatch(ScreenIds.SaveDataResolutionPopupWindow, new Accounts.SaveDataResolutionPopupWindowProperties(device, other, choice));
+
+    /// <summary>The Google account dialog of the sign-in: continue as the device's account, or cancel.</summary>
+    public static void ShowGoogleAccount(Action<bool> answer) =>
+        Open(new ChoicePopupWindowProperties(LocalizationManager.GetTranslation("Window/SignIn/Google/Title"), LocalizationManager.GetTranslation("Window/SignIn/Google/Text"),
+            "Window/SignIn/Google/Continue", "Common/Cancel", answer));
+
+    public static void Toast(string text, float seconds) =>
+        ShowAlertPopupSignal.Dispatch(new Alert.AlertPanelProperties(Alert.AlertType.CUSTOM_TEXT, text, null, seconds));
+
     /// <summary>"Window/Product/" + the id's last part; a product without its own name shows the id's last part.</summary>
     public static string ProductName(string productId)
     {

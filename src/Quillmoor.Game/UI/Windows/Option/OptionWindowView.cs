@@ -1,0 +1,243 @@
+using System.Numerics;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.UI.Framework;
+
+namespace Quillmoor.Game.UI.Windows.Option;
+
+/// <summary>The option window's element tree: sound, switches, language, quality, account, links and the version.</summary>
+public static class OptionWindowView
+{
+    public const float SHEET_HEIGHT = 1760f;
+    public const float ROW_WIDTH = 940f;
+
+    public sealed class Parts
+    {
+        public RectTransform Sheet = null!;
+        public Button Close = null!;
+        public Slider Music = null!;
+        public Slider Effects = null!;
+        public Toggle PushNotice = null!;
+        public Toggle Vibration = null!;
+        public Label LanguageName = null!;
+        public Button SelectLanguage = null!;
+        public RectTransform LanguagePanel = null!;
+        public CanvasGroup LanguageCanvas = null!;
+        public Button LanguageEnglish = null!;
+        public Button LanguageKorean = null!;
+        public Button LanguageClose = null!;
+        public Button QualityLow = null!;
+        public Button QualityNormal = null!;
+        public Button QualityHigh = null!;
+        public Image[] QualityFaces = Array.Empty<Image>();
+        public Label UserId = null!;
+        public Button CopyUserId = null!;
+        public RectTransform LoggedIn = null!;
+        public RectTransform LoggedOut = null!;
+        public Button FederationLogin = null!;
+        public RectTransform BackupRow = null!;
+        public Button ServerBackup = null!;
+        public Label BackupDescription = null!;
+        public Button Logout = null!;
+        public Button Remove = null!;
+        public Button Coupon = null!;
+        public Button Privacy = null!;
+        public Button GdprSetting = null!;
+        public Button Terms = null!;
+        public Button Inquiry = null!;
+        public Label Version = null!;
+        public Image Loading = null!;
+    }
+
+    public static Parts Build(RectTransform root)
+    {
+        var p = new Parts();
+        p.Sheet = UIStyle.WindowSheet(root, SHEET_HEIGHT);
+        p.Close = UIStyle.WindowHeader(p.Sheet, UIStyle.CardInset, "Window/Option/Title");
+
+        RectTransform body = RectTransform.Create("Body", p.Sheet).Stretch(50, 60, 50, 190);
+        var list = body.SceneObject.AddComponent<VerticalLayoutGroup>();
+        list.Spacing = 18;
+        list.ChildControlWidth = list.ChildControlHeight = true;
+        list.ChildForceExpandWidth = true;
+
+        RectTransform sound = Section(body, "Sound", 250);
+        p.Music = SliderRow(sound, "Music", "Window/Option/Music", 0);
+        p.Effects = SliderRow(sound, "Effects", "Window/Option/Effects", 1);
+
+        RectTransform switches = Section(body, "Switches", 130);
+        p.PushNotice = SwitchCell(switches, "PushNotice", "Window/Option/PushNotice", 0);
+        p.Vibration = SwitchCell(switches, "Vibration", "Window/Option/Vibration", 1);
+
+        RectTransform language = Section(body, "Language", 130);
+        Caption(language, "Window/Option/Language", new Vector2(40, 0), 380);
+        p.SelectLanguage = UIStyle.PillButton(language, "SelectLanguage", new Vector2(1f, 0.5f), new Vector2(-230, 4), new Vector2(400, 100), UIStyle.Teal, UIStyle.Ink, "Window/Option/ChangeLanguage", 42);
+        p.LanguageName = UIStyle.Text(language, "Current", 44, UIStyle.Ink, bold: true);
+        p.LanguageName.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-40, 0), new Vector2(260, 90));
+        p.LanguageName.Alignment = UiAlignment.MiddleCenter;
+
+        RectTransform quality = Section(body, "Quality", 130);
+        Caption(quality, "Window/Option/Quality", new Vector2(40, 0), 300);
+        p.QualityLow = QualityButton(quality, "Low", "Window/Option/Quality/Low", 0, out Image low);
+        p.QualityNormal = QualityButton(quality, "Normal", "Window/Option/Quality/Normal", 1, out Image normal);
+        p.QualityHigh = QualityButton(quality, "High", "Window/Option/Quality/High", 2, out Image high);
+        p.QualityFaces = new[] { low, normal, high };
+
+        RectTransform account = Section(body, "Account", 420);
+        p.UserId = UIStyle.Text(account, "UserId", 40, UIStyle.Ink, bold: true);
+        p.UserId.RectTransform.Place(new Vector2(0f, 1f), new Vector2(330, -60), new Vector2(600, 80));
+        p.UserId.Alignment = UiAlignment.MiddleLeft;
+        p.CopyUserId = UIStyle.PillButton(account, "Copy", new Vector2(1f, 1f), new Vector2(-150, -60), new Vector2(220, 90), UIStyle.Teal, UIStyle.Ink, "Window/Option/Copy", 38);
+
+        p.LoggedOut = RectTransform.Create("LoggedOut", account).Stretch(0, 0, 0, 120);
+        p.FederationLogin = UIStyle.PillButton(p.LoggedOut, "FederationLogin", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(820, 110), UiColor.White, UIStyle.Shadow, "Window/Option/LinkGoogle", 44);
+        p.FederationLogin.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!.Color = UIStyle.Ink;
+        Label guestNote = UIStyle.Localized(p.LoggedOut, "GuestNote", "Window/Option/GuestNote", 34, UIStyle.Muted);
+        guestNote.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(840, 80));
+        guestNote.Alignment = UiAlignment.MiddleCenter;
+        guestNote.WordWrap = true;
+
+        p.LoggedIn = RectTransform.Create("LoggedIn", account).Stretch(0, 0, 0, 120);
+        p.BackupRow = RectTransform.Create("BackupRow", p.LoggedIn).Place(new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(ROW_WIDTH - 40, 140));
+        p.ServerBackup = UIStyle.PillButton(p.BackupRow, "Backup", new Vector2(0f, 0.5f), new Vector2(160, 0), new Vector2(280, 100), UIStyle.Green, UIStyle.GreenDark, "Window/Option/Backup", 42);
+        p.BackupDescription = UIStyle.Text(p.BackupRow, "BackupText", 32, UIStyle.Muted);
+        p.BackupDescription.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-280, 0), new Vector2(540, 120));
+        p.BackupDescription.Alignment = UiAlignment.MiddleLeft;
+        p.BackupDescription.WordWrap = true;
+
+        p.Logout = UIStyle.PillButton(account, "Logout", new Vector2(0.5f, 0f), new Vector2(-220, 70), new Vector2(400, 100), UIStyle.Orange, UIStyle.OrangeDark, "Window/Option/Logout", 40);
+        p.Remove = UIStyle.PillButton(account, "Remove", new Vector2(0.5f, 0f), new Vector2(220, 70), new Vector2(400, 100), UIStyle.Muted, UIStyle.Ink, "Window/Option/RemoveAccount", 40);
+
+        RectTransform links = Section(body, "Links", 250);
+        p.Coupon = LinkButton(links, "Coupon", "Window/Option/Coupon", 0, 0);
+        p.Inquiry = LinkButton(links, "Inquiry", "Window/Option/Inquiry", 1, 0);
+        p.GdprSetting = LinkButton(links, "GdprSetting", "Window/Option/PrivacySettings", 2, 0);
+        p.Terms = LinkButton(links, "Terms", "Window/Option/Terms", 0, 1);
+        p.Privacy = LinkButton(links, "Privacy", "Window/Option/PrivacyPolicy", 1, 1);
+
+        p.Version = UIStyle.Text(p.Sheet, "Version", 32, UIStyle.Muted);
+        p.Version.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(600, 50));
+        p.Version.Alignment = UiAlignment.MiddleCenter;
+
+        BuildLanguagePanel(root, p);
+
+        p.Loading = UIStyle.Fill(root, "Loading", UIStyle.Dim.WithAlpha(0.45f));
+        p.Loading.RaycastTarget = true;
+        Label wait = UIStyle.Localized(p.Loading.RectTransform, "Text", "Common/Loading", 60, UiColor.White, bold: true);
+        wait.RectTransform.Stretch();
+        wait.Alignment = UiAlignment.MiddleCenter;
+        p.Loading.SceneObject.SetActive(false);
+        return p;
+    }
+
+    private static void BuildLanguagePanel(RectTransform root, Parts p)
+    {
+        p.LanguagePanel = RectTransform.Create("LanguagePanel", root).Stretch();
+        p.LanguageCanvas = p.LanguagePanel.SceneObject.AddComponent<CanvasGroup>();
+        Image dim = UIStyle.Fill(p.LanguagePanel, "Dim", UIStyle.Dim.WithAlpha(0.5f));
+        dim.RaycastTarget = true;
+        RectTransform card = UIStyle.CardAt(p.LanguagePanel, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 620f), 56f);
+        Label title = UIStyle.Localized(card, "Title", "Window/Option/Language", 58, UIStyle.Ink, bold: true);
+        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(600, 90));
+        title.Alignment = UiAlignment.MiddleCenter;
+        p.LanguageEnglish = LanguageButton(card, "English", "English", -60);
+        p.LanguageKorean = LanguageButton(card, "Korean", "한국어", -200);
+        p.LanguageClose = UIStyle.CloseButton(card, new Vector2(1f, 1f), new Vector2(-20, -20), 100f);
+        p.LanguageCanvas.Alpha = 0f;
+        p.LanguagePanel.SceneObject.SetActive(false);
+    }
+
+    private static Button LanguageButton(RectTransform card, string name, string caption, float y)
+    {
+        Button b = UIStyle.PillButton(card, name, new Vector2(0.5f, 0.5f), new Vector2(0, y + 60), new Vector2(560, 116), UIStyle.Green, UIStyle.GreenDark, string.Empty, 50);
+        GameObjectText(b).Text = caption;
+        return b;
+    }
+
+    private static Label GameObjectText(Button b)
+    {
+        Label label = b.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
+        if (label.SceneObject.GetComponent<LocalizedLabel>() is { } localized)
+            localized.Enabled = false;
+        return label;
+    }
+
+    private static RectTransform Section(RectTransform body, string name, float height)
+    {
+        RectTransform section = RectTransform.Create(name, body);
+        section.SceneObject.AddComponent<LayoutElement>().PreferredHeight = height;
+        Image face = section.SceneObject.AddComponent<Image>();
+        face.Color = UIStyle.Card;
+        face.CornerRadius = 40;
+        return section;
+    }
+
+    private static void Caption(RectTransform parent, string term, Vector2 left, float width)
+    {
+        Label label = UIStyle.Localized(parent, "Caption", term, 44, UIStyle.Ink, bold: true);
+        label.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(left.X + width / 2f, left.Y), new Vector2(width, 90));
+        label.Alignment = UiAlignment.MiddleLeft;
+        label.WordWrap = false;
+    }
+
+    private static Slider SliderRow(RectTransform section, string name, string term, int index)
+    {
+        RectTransform row = RectTransform.Create(name, section).Place(new Vector2(0.5f, 1f), new Vector2(0, -70 - index * 115), new Vector2(ROW_WIDTH - 40, 100));
+        Caption(row, term, new Vector2(30, 0), 280);
+        RectTransform track = RectTransform.Create("Track", row).Place(new Vector2(1f, 0.5f), new Vector2(-320, 0), new Vector2(560, 34));
+        Image trackImage = track.SceneObject.AddComponent<Image>();
+        trackImage.Color = UIStyle.Shadow;
+        trackImage.CornerRadius = 17;
+        RectTransform fill = RectTransform.Create("Fill", track).Stretch();
+        Image fillImage = fill.SceneObject.AddComponent<Image>();
+        fillImage.Color = UIStyle.Green;
+        fillImage.CornerRadius = 17;
+        fillImage.RaycastTarget = false;
+        RectTransform handle = RectTransform.Create("Handle", track).Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(76, 76));
+        Image knob = handle.SceneObject.AddComponent<Image>();
+        knob.Color = UiColor.White;
+        knob.CornerRadius = 38;
+        knob.RaycastTarget = false;
+        Slider slider = track.SceneObject.AddComponent<Slider>();
+        slider.FillRect = fill;
+        slider.HandleRect = handle;
+        slider.TargetGraphic = trackImage;
+        return slider;
+    }
+
+    private static Toggle SwitchCell(RectTransform section, string name, string term, int index)
+    {
+        RectTransform cell = RectTransform.Create(name, section).Place(new Vector2(index == 0 ? 0.25f : 0.75f, 0.5f), Vector2.Zero, new Vector2(ROW_WIDTH / 2f - 20, 110));
+        Caption(cell, term, new Vector2(20, 0), 240);
+        RectTransform track = RectTransform.Create("Switch", cell).Place(new Vector2(1f, 0.5f), new Vector2(-90, 0), new Vector2(140, 70));
+        Image back = track.SceneObject.AddComponent<Image>();
+        back.Color = UIStyle.Shadow;
+        back.CornerRadius = 35;
+        RectTransform onFace = RectTransform.Create("On", track).Stretch();
+        Image on = onFace.SceneObject.AddComponent<Image>();
+        on.Color = UIStyle.Green;
+        on.CornerRadius = 35;
+        on.RaycastTarget = false;
+        Image knob = RectTransform.Create("Knob", onFace).Place(new Vector2(1f, 0.5f), new Vector2(-35, 0), new Vector2(58, 58)).SceneObject.AddComponent<Image>();
+        knob.Color = UiColor.White;
+        knob.CornerRadius = 29;
+        knob.RaycastTarget = false;
+        Image offKnob = RectTransform.Create("OffKnob", track).Place(new Vector2(0f, 0.5f), new Vector2(35, 0), new Vector2(58, 58)).SceneObject.AddComponent<Image>();
+        offKnob.Color = UiColor.White;
+        offKnob.CornerRadius = 29;
+        offKnob.RaycastTarget = false;
+        Toggle toggle = track.SceneObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = back;
+        toggle.Graphic = on;
+        return toggle;
+    }
+
+    private static Button QualityButton(RectTransform section, string name, string term, int index, out Image face)
+    {
+        Button b = UIStyle.PillButton(section, name, new Vector2(1f, 0.5f), new Vector2(-530 + index * 200, 4), new Vector2(184, 96), UIStyle.Muted, UIStyle.Ink, term, 38);
+        face = b.SceneObject.Transform.Find("Face")!.SceneObject.GetComponent<Image>()!;
+        return b;
+    }
+
+    private static Button LinkButton(RectTransform section, string name, string term, int column, int row) =>
+        UIStyle.PillButton(section, name, new Vector2(0f, 1f), new Vector2(165 + column * 305, -65 - row * 120), new Vector2(290, 96), UIStyle.Orange, UIStyle.OrangeDark, term, 34);
+}
