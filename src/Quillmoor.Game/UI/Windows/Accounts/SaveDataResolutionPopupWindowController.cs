@@ -51,8 +51,8 @@ public sealed class SaveDataResolutionPopupWindowController : PopupWindowControl
         guide.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -180), new Vector2(880, 100));
         guide.Alignment = UiAlignment.MiddleCenter;
         guide.WordWrap = true;
-        widgetA = UIWidget_SaveDataOverview.Build(sheet, "CardA", "Window/SaveConflict/Device", new Vector2(-235, -20));
-        widgetB = UIWidget_SaveDataOverview.Build(sheet, "CardB", "Window/SaveConflict/Account", new Vector2(235, -20));
+        widgetA = UIWidget_SaveDataOverview.Build(sheet, "CardA", "Window/SaveConflict/Device", new Vector2(-235, -40));
+        widgetB = UIWidget_SaveDataOverview.Build(sheet, "CardB", "Window/SaveConflict/Account", new Vector2(235, -40));
         confirmButton = UIStyle.PillButton(sheet, "Confirm", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(520, 120), UIStyle.Green, UIStyle.GreenDark, "Common/Confirm", 52);
 
         landmarkDetailsPanel = RectTransform.Create("Details", Root).Stretch();
@@ -171,7 +171,7 @@ public sealed class SaveDataResolutionPopupWindowController : PopupWindowControl
                 continue;
             text.Append(LocalizationManager.GetTranslation("Landmark/Name_" + i.ToString(CultureInfo.InvariantCulture)))
                 .Append(": ")
-                .Append(LocalizationManager.GetTranslation("Common/Level_Format").Replace("{[LEVEL]}", level, StringComparison.Ordinal))
+                .Append(LocalizationManager.GetTranslation("Common/Level_Format", applyParameters: false).Replace("{[LEVEL]}", level, StringComparison.Ordinal))
                 .Append('\n');
         }
         return text.ToString();

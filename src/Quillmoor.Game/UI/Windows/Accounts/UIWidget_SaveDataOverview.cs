@@ -41,22 +41,25 @@ public sealed class UIWidget_SaveDataOverview : Component
 
     public static UIWidget_SaveDataOverview Build(RectTransform parent, string name, string titleTerm, Vector2 position)
     {
-        RectTransform card = UIStyle.CardAt(parent, name, new Vector2(0.5f, 0.5f), position, new Vector2(440, 900), 48f);
+        RectTransform card = UIStyle.CardAt(parent, name, new Vector2(0.5f, 0.5f), position, new Vector2(440, 860), 48f);
         var w = card.SceneObject.AddComponent<UIWidget_SaveDataOverview>();
         w.backgroundPanel = card.Transform.Find("Face")!.SceneObject.GetComponent<Image>()!;
         w.panelButton = card.SceneObject.AddComponent<Button>();
         Label title = UIStyle.Localized(card, "Title", titleTerm, 44, UIStyle.Ink, bold: true);
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(400, 70));
         title.Alignment = UiAlignment.MiddleCenter;
-        w.landmarkProgressOverviewText = Line(card, "Landmark", -170, 40, UIStyle.Teal);
-        w.animalCountText = Line(card, "Animals", -270, 38, UIStyle.Ink);
-        w.gemCountText = Line(card, "Jewels", -350, 38, UIStyle.Ink);
-        w.growthTierText = Line(card, "Growth", -430, 38, UIStyle.Ink);
-        w.versionText = Line(card, "Version", -510, 32, UIStyle.Muted);
-        w.saveTimeText = Line(card, "SaveTime", -610, 32, UIStyle.Muted);
+        w.landmarkProgressOverviewText = Line(card, "Landmark", -150, 40, UIStyle.Teal);
+        w.animalCountText = Line(card, "Animals", -225, 38, UIStyle.Ink);
+        w.gemCountText = Line(card, "Jewels", -295, 38, UIStyle.Ink);
+        w.growthTierText = Line(card, "Growth", -365, 38, UIStyle.Ink);
+        w.versionText = Line(card, "Version", -435, 32, UIStyle.Muted);
+        LineCaption(w.animalCountText, "Window/SaveConflict/Animals");
+        LineCaption(w.gemCountText, "Window/SaveConflict/Jewels");
+        LineCaption(w.growthTierText, "Window/SaveConflict/Growth");
+        w.saveTimeText = Line(card, "SaveTime", -490, 32, UIStyle.Muted);
         w.saveTimeText.RectTransform.SizeDelta = new Vector2(400, 110);
-        w.showLandmarkDetailsButton = UIStyle.PillButton(card, "Details", new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(340, 90), UIStyle.Teal, UIStyle.Ink, "Window/SaveConflict/Details", 36);
-        w.selectButton = UIStyle.PillButton(card, "Select", new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(340, 100), UIStyle.Muted, UIStyle.Ink, "Window/SaveConflict/Select", 42);
+        w.showLandmarkDetailsButton = UIStyle.PillButton(card, "Details", new Vector2(0.5f, 0f), new Vector2(0, 170), new Vector2(340, 90), UIStyle.Teal, UIStyle.Ink, "Window/SaveConflict/Details", 36);
+        w.selectButton = UIStyle.PillButton(card, "Select", new Vector2(0.5f, 0f), new Vector2(0, 55), new Vector2(340, 100), UIStyle.Muted, UIStyle.Ink, "Window/SaveConflict/Select", 42);
         w.selectButtonImage = w.selectButton.SceneObject.Transform.Find("Face")!.SceneObject.GetComponent<Image>()!;
         w.selectText = w.selectButton.SceneObject.Transform.Find("Text")!.SceneObject;
         Label selected = UIStyle.Localized(w.selectButton.SceneObject.GetComponent<RectTransform>()!, "Selected", "Window/SaveConflict/Selected", 42, UiColor.White, bold: true);
@@ -84,7 +87,7 @@ public sealed class UIWidget_SaveDataOverview : Component
         if (utc is not { } value)
             return "-";
         DateTime local = value.ToLocalTime();
-        string template = LocalizationManager.GetTranslation("GlobalParams/PERIOD_YMDHMS");
+        string template = LocalizationManager.GetTranslation("GlobalParams/PERIOD_YMDHMS", applyParameters: false);
         int hour = template.IndexOf("{[HOUR]}", StringComparison.Ordinal);
         string date = hour > 0 ? template[..(hour - 1)] : template;
         string time = hour >= 0 ? template[hour..] : string.Empty;
@@ -132,6 +135,16 @@ public sealed class UIWidget_SaveDataOverview : Component
         panelButton.OnClick.AddListener(_onSelect);
         selectButton.OnClick.AddListener(_onSelect);
         showLandmarkDetailsButton.OnClick.AddListener(_onDetails);
+    }
+
+    /// <summary>A small caption at the left of a summary line; the number moves to the right.</summary>
+    private static void LineCaption(Label line, string term)
+    {
+        line.Alignment = UiAlignment.MiddleRight;
+        line.RectTransform.SizeDelta = new Vector2(360, 70);
+        Label caption = UIStyle.Localized(line.RectTransform, "Caption", term, 32, UIStyle.Muted);
+        caption.RectTransform.Stretch();
+        caption.Alignment = UiAlignment.MiddleLeft;
     }
 
     private static Label Line(RectTransform card, string name, float y, float size, UiColor color)

@@ -60,7 +60,7 @@ public static class OptionSettings
         if (lastUtc is not { } utc)
             return LocalizationManager.GetTranslation("Window/Backup/RequestSave");
         DateTime local = utc.ToLocalTime();
-        string when = LocalizationManager.GetTranslation("GlobalParams/PERIOD_YMDHMS")
+        string when = LocalizationManager.GetTranslation("GlobalParams/PERIOD_YMDHMS", applyParameters: false)
             .Replace("{[YEAR]}", local.Year.ToString("0000", CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace("{[MONTH]}", local.Month.ToString("00", CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace("{[DAY]}", local.Day.ToString("00", CultureInfo.InvariantCulture), StringComparison.Ordinal)
@@ -72,6 +72,6 @@ public static class OptionSettings
 
     /// <summary>The wait toast of a backup inside its cool-down: whole seconds left, cut (179.6 s shows 179).</summary>
     public static string WaitText(float secondsLeft) =>
-        LocalizationManager.GetTranslation("Window/Backend/NeedTryAgainAfterSeconds")
+        LocalizationManager.GetTranslation("Window/Backend/NeedTryAgainAfterSeconds", applyParameters: false)
             .Replace("{[VALUE]}", ((int)secondsLeft).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 }

@@ -335,7 +335,7 @@ public sealed class OptionWindowController : PopupWindowController<WindowPropert
         if (view == null)
             return;
         for (int i = 0; i < view.QualityFaces.Length; i++)
-            view.QualityFaces[i].Color = (int)level == i ? UIStyle.Green : UIStyle.Muted;
+            view.QualityFaces[i].Color = (int)level == i ? UIStyle.Green : UIStyle.Shadow;
     }
 
     private void SetBusy(bool on)

@@ -7,7 +7,7 @@ namespace Quillmoor.Game.UI.Windows.Option;
 /// <summary>The option window's element tree: sound, switches, language, quality, account, links and the version.</summary>
 public static class OptionWindowView
 {
-    public const float SHEET_HEIGHT = 1760f;
+    public const float SHEET_HEIGHT = 1820f;
     public const float ROW_WIDTH = 940f;
 
     public sealed class Parts
@@ -54,7 +54,7 @@ public static class OptionWindowView
         p.Sheet = UIStyle.WindowSheet(root, SHEET_HEIGHT);
         p.Close = UIStyle.WindowHeader(p.Sheet, UIStyle.CardInset, "Window/Option/Title");
 
-        RectTransform body = RectTransform.Create("Body", p.Sheet).Stretch(50, 60, 50, 190);
+        RectTransform body = RectTransform.Create("Body", p.Sheet).Stretch(50, 110, 50, 190);
         var list = body.SceneObject.AddComponent<VerticalLayoutGroup>();
         list.Spacing = 18;
         list.ChildControlWidth = list.ChildControlHeight = true;
@@ -70,9 +70,9 @@ public static class OptionWindowView
 
         RectTransform language = Section(body, "Language", 130);
         Caption(language, "Window/Option/Language", new Vector2(40, 0), 380);
-        p.SelectLanguage = UIStyle.PillButton(language, "SelectLanguage", new Vector2(1f, 0.5f), new Vector2(-230, 4), new Vector2(400, 100), UIStyle.Teal, UIStyle.Ink, "Window/Option/ChangeLanguage", 42);
+        p.SelectLanguage = UIStyle.PillButton(language, "SelectLanguage", new Vector2(1f, 0.5f), new Vector2(-30, 4), new Vector2(260, 100), UIStyle.Teal, UIStyle.Ink, "Window/Option/ChangeLanguage", 42);
         p.LanguageName = UIStyle.Text(language, "Current", 44, UIStyle.Ink, bold: true);
-        p.LanguageName.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-40, 0), new Vector2(260, 90));
+        p.LanguageName.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(60, 0), new Vector2(260, 90));
         p.LanguageName.Alignment = UiAlignment.MiddleCenter;
 
         RectTransform quality = Section(body, "Quality", 130);
@@ -82,30 +82,30 @@ public static class OptionWindowView
         p.QualityHigh = QualityButton(quality, "High", "Window/Option/Quality/High", 2, out Image high);
         p.QualityFaces = new[] { low, normal, high };
 
-        RectTransform account = Section(body, "Account", 420);
+        RectTransform account = Section(body, "Account", 520);
         p.UserId = UIStyle.Text(account, "UserId", 40, UIStyle.Ink, bold: true);
-        p.UserId.RectTransform.Place(new Vector2(0f, 1f), new Vector2(330, -60), new Vector2(600, 80));
+        p.UserId.RectTransform.Place(new Vector2(0f, 1f), new Vector2(40, -40), new Vector2(640, 80));
         p.UserId.Alignment = UiAlignment.MiddleLeft;
-        p.CopyUserId = UIStyle.PillButton(account, "Copy", new Vector2(1f, 1f), new Vector2(-150, -60), new Vector2(220, 90), UIStyle.Teal, UIStyle.Ink, "Window/Option/Copy", 38);
+        p.CopyUserId = UIStyle.PillButton(account, "Copy", new Vector2(1f, 1f), new Vector2(-40, -35), new Vector2(220, 90), UIStyle.Teal, UIStyle.Ink, "Window/Option/Copy", 38);
 
         p.LoggedOut = RectTransform.Create("LoggedOut", account).Stretch(0, 0, 0, 120);
-        p.FederationLogin = UIStyle.PillButton(p.LoggedOut, "FederationLogin", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(820, 110), UiColor.White, UIStyle.Shadow, "Window/Option/LinkGoogle", 44);
+        p.FederationLogin = UIStyle.PillButton(p.LoggedOut, "FederationLogin", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(820, 110), UiColor.White, UIStyle.Shadow, "Window/Option/LinkGoogle", 44);
         p.FederationLogin.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!.Color = UIStyle.Ink;
         Label guestNote = UIStyle.Localized(p.LoggedOut, "GuestNote", "Window/Option/GuestNote", 34, UIStyle.Muted);
-        guestNote.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(840, 80));
+        guestNote.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -165), new Vector2(840, 80));
         guestNote.Alignment = UiAlignment.MiddleCenter;
         guestNote.WordWrap = true;
 
         p.LoggedIn = RectTransform.Create("LoggedIn", account).Stretch(0, 0, 0, 120);
-        p.BackupRow = RectTransform.Create("BackupRow", p.LoggedIn).Place(new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(ROW_WIDTH - 40, 140));
-        p.ServerBackup = UIStyle.PillButton(p.BackupRow, "Backup", new Vector2(0f, 0.5f), new Vector2(160, 0), new Vector2(280, 100), UIStyle.Green, UIStyle.GreenDark, "Window/Option/Backup", 42);
+        p.BackupRow = RectTransform.Create("BackupRow", p.LoggedIn).Place(new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(ROW_WIDTH - 40, 140));
+        p.ServerBackup = UIStyle.PillButton(p.BackupRow, "Backup", new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(280, 100), UIStyle.Green, UIStyle.GreenDark, "Window/Option/Backup", 42);
         p.BackupDescription = UIStyle.Text(p.BackupRow, "BackupText", 32, UIStyle.Muted);
-        p.BackupDescription.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-280, 0), new Vector2(540, 120));
+        p.BackupDescription.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(560, 120));
         p.BackupDescription.Alignment = UiAlignment.MiddleLeft;
         p.BackupDescription.WordWrap = true;
 
-        p.Logout = UIStyle.PillButton(account, "Logout", new Vector2(0.5f, 0f), new Vector2(-220, 70), new Vector2(400, 100), UIStyle.Orange, UIStyle.OrangeDark, "Window/Option/Logout", 40);
-        p.Remove = UIStyle.PillButton(account, "Remove", new Vector2(0.5f, 0f), new Vector2(220, 70), new Vector2(400, 100), UIStyle.Muted, UIStyle.Ink, "Window/Option/RemoveAccount", 40);
+        p.Logout = UIStyle.PillButton(account, "Logout", new Vector2(0.5f, 0f), new Vector2(-220, 40), new Vector2(400, 100), UIStyle.Orange, UIStyle.OrangeDark, "Window/Option/Logout", 40);
+        p.Remove = UIStyle.PillButton(account, "Remove", new Vector2(0.5f, 0f), new Vector2(220, 40), new Vector2(400, 100), UIStyle.Muted, UIStyle.Ink, "Window/Option/RemoveAccount", 40);
 
         RectTransform links = Section(body, "Links", 250);
         p.Coupon = LinkButton(links, "Coupon", "Window/Option/Coupon", 0, 0);
@@ -115,7 +115,7 @@ public static class OptionWindowView
         p.Privacy = LinkButton(links, "Privacy", "Window/Option/PrivacyPolicy", 1, 1);
 
         p.Version = UIStyle.Text(p.Sheet, "Version", 32, UIStyle.Muted);
-        p.Version.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(600, 50));
+        p.Version.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 55), new Vector2(600, 50));
         p.Version.Alignment = UiAlignment.MiddleCenter;
 
         BuildLanguagePanel(root, p);
@@ -137,7 +137,7 @@ public static class OptionWindowView
         dim.RaycastTarget = true;
         RectTransform card = UIStyle.CardAt(p.LanguagePanel, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 620f), 56f);
         Label title = UIStyle.Localized(card, "Title", "Window/Option/Language", 58, UIStyle.Ink, bold: true);
-        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(600, 90));
+        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(600, 90));
         title.Alignment = UiAlignment.MiddleCenter;
         p.LanguageEnglish = LanguageButton(card, "English", "English", -60);
         p.LanguageKorean = LanguageButton(card, "Korean", "한국어", -200);
@@ -174,16 +174,16 @@ public static class OptionWindowView
     private static void Caption(RectTransform parent, string term, Vector2 left, float width)
     {
         Label label = UIStyle.Localized(parent, "Caption", term, 44, UIStyle.Ink, bold: true);
-        label.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(left.X + width / 2f, left.Y), new Vector2(width, 90));
+        label.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(left.X, left.Y), new Vector2(width, 90));
         label.Alignment = UiAlignment.MiddleLeft;
         label.WordWrap = false;
     }
 
     private static Slider SliderRow(RectTransform section, string name, string term, int index)
     {
-        RectTransform row = RectTransform.Create(name, section).Place(new Vector2(0.5f, 1f), new Vector2(0, -70 - index * 115), new Vector2(ROW_WIDTH - 40, 100));
+        RectTransform row = RectTransform.Create(name, section).Place(new Vector2(0.5f, 1f), new Vector2(0, -20 - index * 115), new Vector2(ROW_WIDTH - 40, 100));
         Caption(row, term, new Vector2(30, 0), 280);
-        RectTransform track = RectTransform.Create("Track", row).Place(new Vector2(1f, 0.5f), new Vector2(-320, 0), new Vector2(560, 34));
+        RectTransform track = RectTransform.Create("Track", row).Place(new Vector2(1f, 0.5f), new Vector2(-50, 0), new Vector2(500, 34));
         Image trackImage = track.SceneObject.AddComponent<Image>();
         trackImage.Color = UIStyle.Shadow;
         trackImage.CornerRadius = 17;
@@ -192,7 +192,7 @@ public static class OptionWindowView
         fillImage.Color = UIStyle.Green;
         fillImage.CornerRadius = 17;
         fillImage.RaycastTarget = false;
-        RectTransform handle = RectTransform.Create("Handle", track).Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(76, 76));
+        RectTransform handle = RectTransform.Create("Handle", track).Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(76, 76), new Vector2(0.5f, 0.5f));
         Image knob = handle.SceneObject.AddComponent<Image>();
         knob.Color = UiColor.White;
         knob.CornerRadius = 38;
@@ -206,25 +206,26 @@ public static class OptionWindowView
 
     private static Toggle SwitchCell(RectTransform section, string name, string term, int index)
     {
-        RectTransform cell = RectTransform.Create(name, section).Place(new Vector2(index == 0 ? 0.25f : 0.75f, 0.5f), Vector2.Zero, new Vector2(ROW_WIDTH / 2f - 20, 110));
+        RectTransform cell = RectTransform.Create(name, section).Place(new Vector2(index == 0 ? 0f : 1f, 0.5f), new Vector2(index == 0 ? 10 : -10, 0), new Vector2(ROW_WIDTH / 2f - 20, 110));
         Caption(cell, term, new Vector2(20, 0), 240);
-        RectTransform track = RectTransform.Create("Switch", cell).Place(new Vector2(1f, 0.5f), new Vector2(-90, 0), new Vector2(140, 70));
+        RectTransform track = RectTransform.Create("Switch", cell).Place(new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(140, 70));
         Image back = track.SceneObject.AddComponent<Image>();
         back.Color = UIStyle.Shadow;
         back.CornerRadius = 35;
+        // the off knob first: the green face drawn over it hides it while on
+        Image offKnob = RectTransform.Create("OffKnob", track).Place(new Vector2(0f, 0.5f), new Vector2(6, 0), new Vector2(58, 58)).SceneObject.AddComponent<Image>();
+        offKnob.Color = UiColor.White;
+        offKnob.CornerRadius = 29;
+        offKnob.RaycastTarget = false;
         RectTransform onFace = RectTransform.Create("On", track).Stretch();
         Image on = onFace.SceneObject.AddComponent<Image>();
         on.Color = UIStyle.Green;
         on.CornerRadius = 35;
         on.RaycastTarget = false;
-        Image knob = RectTransform.Create("Knob", onFace).Place(new Vector2(1f, 0.5f), new Vector2(-35, 0), new Vector2(58, 58)).SceneObject.AddComponent<Image>();
+        Image knob = RectTransform.Create("Knob", onFace).Place(new Vector2(1f, 0.5f), new Vector2(-6, 0), new Vector2(58, 58)).SceneObject.AddComponent<Image>();
         knob.Color = UiColor.White;
         knob.CornerRadius = 29;
         knob.RaycastTarget = false;
-        Image offKnob = RectTransform.Create("OffKnob", track).Place(new Vector2(0f, 0.5f), new Vector2(35, 0), new Vector2(58, 58)).SceneObject.AddComponent<Image>();
-        offKnob.Color = UiColor.White;
-        offKnob.CornerRadius = 29;
-        offKnob.RaycastTarget = false;
         Toggle toggle = track.SceneObject.AddComponent<Toggle>();
         toggle.TargetGraphic = back;
         toggle.Graphic = on;
@@ -233,11 +234,11 @@ public static class OptionWindowView
 
     private static Button QualityButton(RectTransform section, string name, string term, int index, out Image face)
     {
-        Button b = UIStyle.PillButton(section, name, new Vector2(1f, 0.5f), new Vector2(-530 + index * 200, 4), new Vector2(184, 96), UIStyle.Muted, UIStyle.Ink, term, 38);
+        Button b = UIStyle.PillButton(section, name, new Vector2(1f, 0.5f), new Vector2(-30 - (2 - index) * 200, 4), new Vector2(184, 96), UIStyle.Muted, UIStyle.Ink, term, 38);
         face = b.SceneObject.Transform.Find("Face")!.SceneObject.GetComponent<Image>()!;
         return b;
     }
 
     private static Button LinkButton(RectTransform section, string name, string term, int column, int row) =>
-        UIStyle.PillButton(section, name, new Vector2(0f, 1f), new Vector2(165 + column * 305, -65 - row * 120), new Vector2(290, 96), UIStyle.Orange, UIStyle.OrangeDark, term, 34);
+        UIStyle.PillButton(section, name, new Vector2(0f, 1f), new Vector2(20 + column * 305, -25 - row * 120), new Vector2(290, 96), UIStyle.Orange, UIStyle.OrangeDark, term, 34);
 }

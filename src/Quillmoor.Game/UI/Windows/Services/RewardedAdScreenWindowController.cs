@@ -32,16 +32,30 @@ public sealed class RewardedAdScreenWindowController : PopupWindowController<Win
 
     protected override void BuildView()
     {
-        Image backdrop = UIStyle.Fill(Root, "Backdrop", UIStyle.Dim.WithAlpha(0.96f));
+        Image backdrop = UIStyle.Fill(Root, "Backdrop", UIStyle.Dim);
         backdrop.RaycastTarget = true;
         Label badge = UIStyle.Localized(Root, "Badge", "Window/Ad/Badge", 44, UiColor.White, bold: true);
-        badge.RectTransform.Place(new Vector2(0f, 1f), new Vector2(200, -110), new Vector2(320, 90));
+        badge.RectTransform.Place(new Vector2(0f, 1f), new Vector2(60, -80), new Vector2(200, 90));
         badge.Alignment = UiAlignment.MiddleCenter;
 
         RectTransform card = UIStyle.CardAt(Root, "AdCard", new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(900f, 1000f), 64f);
         _card = card.SceneObject.AddComponent<Button>();
         Image sea = UIStyle.Fill(card, "Picture", UIStyle.Teal, 48f);
-        sea.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -330), new Vector2(780, 520));
+        sea.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(780, 520));
+        // a sun over the sea and a teacup on the shore, drawn from plain shapes
+        Image sun = UIStyle.Fill(sea.RectTransform, "Sun", UiColor.Hex("#FFD36B"), 70f);
+        sun.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-90, -60), new Vector2(140, 140));
+        for (int i = 0; i < 3; i++)
+        {
+            Image wave = UIStyle.Fill(sea.RectTransform, "Wave" + i, UiColor.White.WithAlpha(0.35f), 14f);
+            wave.RectTransform.Place(new Vector2(0f, 0f), new Vector2(60 + i * 90, 70 + i * 60), new Vector2(320, 28));
+        }
+        Image cup = UIStyle.Fill(sea.RectTransform, "Cup", UIStyle.Cream, 30f);
+        cup.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(120, 40), new Vector2(170, 120));
+        Image tea = UIStyle.Fill(cup.RectTransform, "Tea", UiColor.Hex("#C98A4B"), 18f);
+        tea.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -14), new Vector2(140, 36));
+        foreach (Image shape in new[] { sea, sun, cup, tea })
+            shape.RaycastTarget = false;
         Label title = UIStyle.Localized(card, "Title", "Window/Ad/SampleTitle", 64, UIStyle.Ink, bold: true);
         title.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(800, 100));
         title.Alignment = UiAlignment.MiddleCenter;
