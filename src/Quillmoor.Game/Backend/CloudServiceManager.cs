@@ -69,21 +69,26 @@ public static class CloudServiceManager
             reporter ??= new LocalCrashReporter(AppFolders.PersistentDataPath);
             reporter.CollectionEnabled = true;
             reporter.ReportUncaughtExceptionsAsFatal();
-            CrashLogSink = reporter.WriteLine;
+            Action<string> writer = reporter.WriteLine;
+            CrashLogSink = writer;
+            _reporterSink = writer;
             ExceptionSink = exception => reporter.RecordException(exception);
         }
         RouteDebugFacade();
         onComplete(true);
     }
 
-    /// <summary>Records exceptions in the crash reporter's own form; without it an exception is one "[Exception]" line.</summary>
+    /// <summary>Records exceptions in the crash reporter's own form while its writer is the sink; otherwise an exception is one "[Exception]" line.</summary>
     public static Action<Exception>? ExceptionSink { get; set; }
+
+    private static Action<string>? _reporterSink;
 
     /// <summary>Returns the bridge to its state before the start (the manager's teardown).</summary>
     public static void Shutdown()
     {
         CrashLogSink = null;
         ExceptionSink = null;
+        _reporterSink = null;
         Token = null;
     }
 
@@ -94,7 +99,7 @@ public static class CloudServiceManager
         Action<string>? sink = CrashLogSink;
         if (sink == null)
             return;
-        if (ExceptionSink is { } record)
+        if (ExceptionSink is { } record && ReferenceEquals(sink, _reporterSink))
             record(exception);
         else
             sink("[" + LEVEL_EXCEPTION + "] " + exception);

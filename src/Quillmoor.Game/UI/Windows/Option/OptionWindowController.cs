@@ -4,6 +4,7 @@ using Quillmoor.Engine.Timing;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.UI.Framework;
@@ -30,8 +31,10 @@ public sealed class OptionWindowController : PopupWindowController<WindowPropert
     private readonly List<(Button Button, Action Handler)> _clicks = new();
     private Action<float>? _onMusic;
     private Action<float>? _onEffects;
-    private Action<bool>? _onPush;
-    private Action<bool>? _onVibration;
+    private Action<ButtonState>? _onPush;
+    private Action<ButtonState>? _onVibration;
+    private Action<object?>? _onLanguage;
+    private Action<object?>? _onQuality;
     private Action? _closeThisWindow;
     private Action? _closeLanguage;
 
@@ -56,8 +59,8 @@ public sealed class OptionWindowController : PopupWindowController<WindowPropert
     {
         view = OptionWindowView.Build(Root);
         view.Version.Text = "v." + BackendManager.AppVersion;
-        view.PushNotice.SetIsOnWithoutNotify(PlayerStateManager.IsLocalPushNotificationAgreed);
-        view.Vibration.SetIsOnWithoutNotify(Store.GetInt(OptionSettings.TOGGLE_VIBRATION, 1) == 1);
+        view.PushNotice.SetState(PlayerStateManager.IsLocalPushNotificationAgreed ? ButtonState.SWITCH_ON : ButtonState.SWITCH_OFF, false);
+        view.Vibration.SetState(Store.GetInt(OptionSettings.TOGGLE_VIBRATION, 1) == 1 ? ButtonState.SWITCH_ON : ButtonState.SWITCH_OFF, false);
     }
 
     protected override void AddListeners()
@@ -67,18 +70,15 @@ public sealed class OptionWindowController : PopupWindowController<WindowPropert
             return;
         view.Music.OnValueChanged.AddListener(_onMusic ??= static v => OptionSettings.ApplyMusic(Store, v));
         view.Effects.OnValueChanged.AddListener(_onEffects ??= static v => OptionSettings.ApplyEffects(Store, v));
-        view.PushNotice.OnValueChanged.AddListener(_onPush ??= static on => PlayerStateManager.IsLocalPushNotificationAgreed = on);
-        view.Vibration.OnValueChanged.AddListener(_onVibration ??= OnVibrationSwitch);
+        view.PushNotice.SetListener(_onPush ??= OnPushNoticeSwitch);
+        view.Vibration.SetListener(_onVibration ??= OnVibrationSwitch);
+        view.LanguageGroup.OnChangeButtonGroup += _onLanguage ??= OnSwitchLanguage;
+        view.QualityGroup.OnChangeButtonGroup += _onQuality ??= OnQualitySwitch;
         if (_clicks.Count == 0)
         {
             Add(view.Close, OnClickCloseButton);
             Add(view.SelectLanguage, OnClickSelectLanguageButton);
             Add(view.LanguageClose, OnClickLanguageClose);
-            Add(view.LanguageEnglish, () => OnSwitchLanguage(LANGUAGE_EN));
-            Add(view.LanguageKorean, () => OnSwitchLanguage(LANGUAGE_KO));
-            Add(view.QualityLow, () => OnQualitySwitch(GameQualityLevel.LOW));
-            Add(view.QualityNormal, () => OnQualitySwitch(GameQualityLevel.NORMAL));
-            Add(view.QualityHigh, () => OnQualitySwitch(GameQualityLevel.HIGH));
             Add(view.CopyUserId, OnClickCopyToClipboardButton);
             Add(view.FederationLogin, OnClickFederationLoginButton);
             Add(view.ServerBackup, OnClickServerBackupButton);
@@ -101,8 +101,10 @@ public sealed class OptionWindowController : PopupWindowController<WindowPropert
             return;
         view.Music.OnValueChanged.RemoveListener(_onMusic!);
         view.Effects.OnValueChanged.RemoveListener(_onEffects!);
-        view.PushNotice.OnValueChanged.RemoveListener(_onPush!);
-        view.Vibration.OnValueChanged.RemoveListener(_onVibration!);
+        view.PushNotice.RemoveListener();
+        view.Vibration.RemoveListener();
+        view.LanguageGroup.OnChangeButtonGroup -= _onLanguage;
+        view.QualityGroup.OnChangeButtonGroup -= _onQuality;
         foreach ((Button button, Action handler) in _clicks)
             button.OnClick.RemoveListener(handler);
     }
@@ -122,7 +124,7 @@ public sealed class OptionWindowController : PopupWindowController<WindowPropert
         if (view == null)
             return;
         view.UserId.Text = "ID: " + UserManager.Instance.MemberID;
-        view.PushNotice.SetIsOnWithoutNotify(PlayerStateManager.IsLocalPushNotificationAgreed);
+        view.PushNotice.SetState(PlayerStateManager.IsLocalPushNotificationAgreed ? ButtonState.SWITCH_ON : ButtonState.SWITCH_OFF, false);
         bool guest = UserManager.IsGuest;
         view.LoggedOut.SceneObject.SetActive(guest);
         view.LoggedIn.SceneObject.SetActive(!guest);
@@ -132,7 +134,6 @@ public sealed class OptionWindowController : PopupWindowController<WindowPropert
         view.BackupDescription.Text = OptionSettings.BackupText(OptionSettings.LastBackupUtc(Store));
         view.GdprSetting.SceneObject.SetActive(ConsentFormController.IsTargetUser);
         view.LanguageName.Text = LanguageName(PlayerStateManager.CurrentLanguage());
-        HighlightQuality(GameManager.PeekInstance?.curQualityLevel ?? GameQualityLevel.NONE);
     }
 
     protected override void WhileHiding()
@@ -160,9 +161,20 @@ public sealed class OptionWindowController : PopupWindowController<WindowPropert
             CloseThisWindow();
     }
 
-    public void OnVibrationSwitch(bool on)
+    /// <summary>On stores the agreement, off withdraws it; other states do nothing.</summary>
+    public static void OnPushNoticeSwitch(ButtonState state)
     {
-        Store.SetInt(OptionSettings.TOGGLE_VIBRATION, on ? 1 : 0);
+        if (state == ButtonState.SWITCH_ON)
+            PlayerStateManager.IsLocalPushNotificationAgreed = true;
+        else if (state == ButtonState.SWITCH_OFF)
+            PlayerStateManager.IsLocalPushNotificationAgreed = false;
+    }
+
+    public static void OnVibrationSwitch(ButtonState state)
+    {
+        if (state == ButtonState.NONE)
+            return;
+        Store.SetInt(OptionSettings.TOGGLE_VIBRATION, (int)state);
         Store.Save();
     }
 
@@ -186,9 +198,12 @@ public sealed class OptionWindowController : PopupWindowController<WindowPropert
     }
 
     /// <summary>A language the localization offers becomes the player's at once; every label and the backup text follow.</summary>
-    public void OnSwitchLanguage(string code)
+    public void OnSwitchLanguage(object? payload)
     {
-        if (!LocalizationManager.HasLanguage(code))
+        if (payload is not SystemLanguage language)
+            return;
+        string code = LocalizationUtil.ToCountryCode(language);
+        if (!LocalizationManager.HasLanguage(code) || code == PlayerStateManager.CurrentLanguage())
             return;
         PlayerStateManager.SETTING_LANGUAGE = code;
         if (view != null)
@@ -199,14 +214,13 @@ public sealed class OptionWindowController : PopupWindowController<WindowPropert
         OnClickLanguageClose();
     }
 
-    /// <summary>LOW, NORMAL or HIGH once the game has started; ignored before.</summary>
-    public void OnQualitySwitch(GameQualityLevel level)
+    /// <summary>LOW, NORMAL or HIGH once the game has started; ignored before, and for any other payload.</summary>
+    public void OnQualitySwitch(object? payload)
     {
-        if (!GameManager.IsInitialized || GameManager.PeekInstance is not { } game)
+        if (!GameManager.IsInitialized || payload is not GameQualityLevel level || GameManager.PeekInstance is not { } game)
             return;
-        UISound.Play(UISound.UI_BASE_TAP_BASE_1);
-        game.SetQualitySetting(level);
-        HighlightQuality(game.curQualityLevel);
+        if (level is GameQualityLevel.LOW or GameQualityLevel.NORMAL or GameQualityLevel.HIGH)
+            game.SetQualitySetting(level);
     }
 
     public void OnClickCopyToClipboardButton()
@@ -328,14 +342,6 @@ public sealed class OptionWindowController : PopupWindowController<WindowPropert
     {
         UISound.Play(UISound.UI_BASE_TAP_BASE_1);
         URLs.Open(url);
-    }
-
-    private void HighlightQuality(GameQualityLevel level)
-    {
-        if (view == null)
-            return;
-        for (int i = 0; i < view.QualityFaces.Length; i++)
-            view.QualityFaces[i].Color = (int)level == i ? UIStyle.Green : UIStyle.Shadow;
     }
 
     private void SetBusy(bool on)

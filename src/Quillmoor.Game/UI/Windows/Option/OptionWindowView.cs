@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
 
 namespace Quillmoor.Game.UI.Windows.Option;
 
@@ -16,19 +17,15 @@ public static class OptionWindowView
         public Button Close = null!;
         public Slider Music = null!;
         public Slider Effects = null!;
-        public Toggle PushNotice = null!;
-        public Toggle Vibration = null!;
+        public UISwitchButton PushNotice = null!;
+        public UISwitchButton Vibration = null!;
         public Label LanguageName = null!;
         public Button SelectLanguage = null!;
         public RectTransform LanguagePanel = null!;
         public CanvasGroup LanguageCanvas = null!;
-        public Button LanguageEnglish = null!;
-        public Button LanguageKorean = null!;
+        public UIButtonGroup_Language LanguageGroup = null!;
         public Button LanguageClose = null!;
-        public Button QualityLow = null!;
-        public Button QualityNormal = null!;
-        public Button QualityHigh = null!;
-        public Image[] QualityFaces = Array.Empty<Image>();
+        public UIButtonGroup_Quality QualityGroup = null!;
         public Label UserId = null!;
         public Button CopyUserId = null!;
         public RectTransform LoggedIn = null!;
@@ -77,10 +74,10 @@ public static class OptionWindowView
 
         RectTransform quality = Section(body, "Quality", 130);
         Caption(quality, "Window/Option/Quality", new Vector2(40, 0), 300);
-        p.QualityLow = QualityButton(quality, "Low", "Window/Option/Quality/Low", 0, out Image low);
-        p.QualityNormal = QualityButton(quality, "Normal", "Window/Option/Quality/Normal", 1, out Image normal);
-        p.QualityHigh = QualityButton(quality, "High", "Window/Option/Quality/High", 2, out Image high);
-        p.QualityFaces = new[] { low, normal, high };
+        p.QualityGroup = quality.SceneObject.AddComponent<UIButtonGroup_Quality>();
+        QualityButton(quality, "Low", "Window/Option/Quality/Low", GameFlow.GameQualityLevel.LOW);
+        QualityButton(quality, "Normal", "Window/Option/Quality/Normal", GameFlow.GameQualityLevel.NORMAL);
+        QualityButton(quality, "High", "Window/Option/Quality/High", GameFlow.GameQualityLevel.HIGH);
 
         RectTransform account = Section(body, "Account", 520);
         p.UserId = UIStyle.Text(account, "UserId", 40, UIStyle.Ink, bold: true);
@@ -139,18 +136,34 @@ public static class OptionWindowView
         Label title = UIStyle.Localized(card, "Title", "Window/Option/Language", 58, UIStyle.Ink, bold: true);
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(600, 90));
         title.Alignment = UiAlignment.MiddleCenter;
-        p.LanguageEnglish = LanguageButton(card, "English", "English", -60);
-        p.LanguageKorean = LanguageButton(card, "Korean", "한국어", -200);
+        p.LanguageGroup = card.SceneObject.AddComponent<UIButtonGroup_Language>();
+        LanguageButton(card, "English", "English", Core.Utils.SystemLanguage.English, -60);
+        LanguageButton(card, "Korean", "한국어", Core.Utils.SystemLanguage.Korean, -200);
         p.LanguageClose = UIStyle.CloseButton(card, new Vector2(1f, 1f), new Vector2(-20, -20), 100f);
         p.LanguageCanvas.Alpha = 0f;
         p.LanguagePanel.SceneObject.SetActive(false);
     }
 
-    private static Button LanguageButton(RectTransform card, string name, string caption, float y)
+    private static void LanguageButton(RectTransform card, string name, string caption, Core.Utils.SystemLanguage language, float y)
     {
         Button b = UIStyle.PillButton(card, name, new Vector2(0.5f, 0.5f), new Vector2(0, y + 60), new Vector2(560, 116), UIStyle.Green, UIStyle.GreenDark, string.Empty, 50);
-        GameObjectText(b).Text = caption;
-        return b;
+        Label text = GameObjectText(b);
+        text.Text = caption;
+        var content = b.SceneObject.AddComponent<UIButtonGroupContent_Language>();
+        content.language = language;
+        GroupContentParts(content, b, text);
+    }
+
+    /// <summary>The group's colours on a pill button: a pale face with brown text off, green with white text on.</summary>
+    private static void GroupContentParts(UIButtonGroupContent content, Button b, Label text)
+    {
+        content.m_Button = b;
+        content.m_Image = b.SceneObject.Transform.Find("Face")!.SceneObject.GetComponent<Image>();
+        content.m_Text = text;
+        text.OutlineWidth = 0f;
+        content.m_ImageColor = new[] { UIStyle.CardInset, UIStyle.Green };
+        content.m_TextColor = new[] { UIStyle.Ink, UiColor.White };
+        content.SetState(ButtonState.SWITCH_OFF, false);
     }
 
     private static Label GameObjectText(Button b)
@@ -204,39 +217,38 @@ public static class OptionWindowView
         return slider;
     }
 
-    private static Toggle SwitchCell(RectTransform section, string name, string term, int index)
+    private static UISwitchButton SwitchCell(RectTransform section, string name, string term, int index)
     {
         RectTransform cell = RectTransform.Create(name, section).Place(new Vector2(index == 0 ? 0f : 1f, 0.5f), new Vector2(index == 0 ? 10 : -10, 0), new Vector2(ROW_WIDTH / 2f - 20, 110));
         Caption(cell, term, new Vector2(20, 0), 240);
         RectTransform track = RectTransform.Create("Switch", cell).Place(new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(140, 70));
-        Image back = track.SceneObject.AddComponent<Image>();
-        back.Color = UIStyle.Shadow;
-        back.CornerRadius = 35;
-        // the off knob first: the green face drawn over it hides it while on
-        Image offKnob = RectTransform.Create("OffKnob", track).Place(new Vector2(0f, 0.5f), new Vector2(6, 0), new Vector2(58, 58)).SceneObject.AddComponent<Image>();
-        offKnob.Color = UiColor.White;
-        offKnob.CornerRadius = 29;
-        offKnob.RaycastTarget = false;
-        RectTransform onFace = RectTransform.Create("On", track).Stretch();
-        Image on = onFace.SceneObject.AddComponent<Image>();
-        on.Color = UIStyle.Green;
-        on.CornerRadius = 35;
-        on.RaycastTarget = false;
-        Image knob = RectTransform.Create("Knob", onFace).Place(new Vector2(1f, 0.5f), new Vector2(-6, 0), new Vector2(58, 58)).SceneObject.AddComponent<Image>();
-        knob.Color = UiColor.White;
-        knob.CornerRadius = 29;
-        knob.RaycastTarget = false;
-        Toggle toggle = track.SceneObject.AddComponent<Toggle>();
-        toggle.TargetGraphic = back;
-        toggle.Graphic = on;
-        return toggle;
+        Image fill = track.SceneObject.AddComponent<Image>();
+        fill.Color = UIStyle.Shadow;
+        fill.CornerRadius = 35;
+        RectTransform knob = RectTransform.Create("Knob", track).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(58, 58));
+        Image knobImage = knob.SceneObject.AddComponent<Image>();
+        knobImage.Color = UiColor.White;
+        knobImage.CornerRadius = 29;
+        knobImage.RaycastTarget = false;
+        Button button = track.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = fill;
+        UISwitchButton sw = track.SceneObject.AddComponent<UISwitchButton>();
+        sw.m_SwitchButton = button;
+        sw.m_SwitchFill = fill;
+        sw.m_SwitchHandle = knob;
+        sw.m_MoveValue = 35f;
+        sw.m_MoveTime = 0.25f;
+        sw.m_FillColor = new[] { UIStyle.Shadow, UIStyle.Green };
+        return sw;
     }
 
-    private static Button QualityButton(RectTransform section, string name, string term, int index, out Image face)
+    private static void QualityButton(RectTransform section, string name, string term, GameFlow.GameQualityLevel level)
     {
-        Button b = UIStyle.PillButton(section, name, new Vector2(1f, 0.5f), new Vector2(-30 - (2 - index) * 200, 4), new Vector2(184, 96), UIStyle.Muted, UIStyle.Ink, term, 38);
-        face = b.SceneObject.Transform.Find("Face")!.SceneObject.GetComponent<Image>()!;
-        return b;
+        int index = (int)level;
+        Button b = UIStyle.PillButton(section, name, new Vector2(1f, 0.5f), new Vector2(-30 - (2 - index) * 200, 4), new Vector2(184, 96), UIStyle.CardInset, UIStyle.Shadow, term, 38);
+        var content = b.SceneObject.AddComponent<UIButtonGroupContent_Quality>();
+        content.quality = level;
+        GroupContentParts(content, b, b.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!);
     }
 
     private static Button LinkButton(RectTransform section, string name, string term, int column, int row) =>
