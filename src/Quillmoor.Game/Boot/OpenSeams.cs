@@ -18,6 +18,10 @@ public static class OpenSeams
             "landmark 6's last look reached for the first time asks for the whirlpool's first show; nothing answers yet"),
         new("QualitySettings shadows and camera render quality", "World (renderer)",
             "the frame cap follows the quality level; the renderer draws no sun shadows, so the shadow values and the camera's re-apply are only recorded"),
+        new("OptionWindowController.OpenCoupon", "Progression (the coupon popup)",
+            "the option window's coupon button opens the coupon popup's screen id, which nothing registers yet"),
+        new("BackendPopupWindowController.NoticeList", "Backend (notices)",
+            "the notice popup shows what the list holds; nothing fills it from the backend's notices yet"),
         new("RewardManager.IsBlackAlbatross", "Shop (the black albatross package)",
             "the black albatross is never owned, so the albatross pays its plain amount"),
     };

@@ -163,6 +163,17 @@ public static class SeamWiring
         Backend.Accounts.AccountPrompts.SaveConflict = ServiceDialogs.ShowSaveConflict;
         Backend.Accounts.AccountPrompts.Toast = ServiceDialogs.Toast;
         Backend.Accounts.AccountPrompts.Restart = static () => GameManager.PeekInstance?.RestartGame(null, false);
+        UI.Windows.Option.OptionWindowController.OpenRemoveAccount = static () =>
+            UI.Framework.NavigateToPopupWindowSignal.Dispatch(UI.Framework.ScreenIds.RemoveAccountPopupWindow, true, null);
+        UI.Windows.Accounts.RemoveAccountPopupWindowController.Withdraw = static done =>
+        {
+            if (BackendManager.Instance is not { } backend)
+            {
+                done(false, "backend not initialised");
+                return;
+            }
+            backend.WithdrawAccount(result => done(result.IsSuccess, result.StatusCode + ":" + result.ErrorCode));
+        };
         if (GoogleSignInManager.Instance.SignIn is Quillmoor.Services.SignIn.LocalGoogleSignIn google)
             google.AccountDialog = ServiceDialogs.ShowGoogleAccount;
     }

@@ -100,13 +100,26 @@ public sealed partial class GameManager
         Behaviour?.Invoke("ShowMainUI", ShowMainUI, SHOW_MAIN_UI_DELAY);
     }
 
-    /// <summary>Until this instant (UTC) the notice popup stays closed; an empty or unreadable setting means yesterday.</summary>
-    public static DateTime NoticeBlockDate(DateTime utcNow)
+    /// <summary>
+    /// Until this instant (UTC) the notice popup stays closed: the local 00:00 that begins the stored
+    /// local date; an empty or unreadable setting means yesterday.
+    /// </summary>
+    public static DateTime NoticeBlockDate(DateTime utcNow) => NoticeBlockDate(utcNow, KeyValueStore.Shared.GetString(SETTING_NOTICE_BLOCK_DATE, string.Empty), TimeZoneInfo.Local);
+
+    public static DateTime NoticeBlockDate(DateTime utcNow, string stored, TimeZoneInfo zone)
     {
-        string text = KeyValueStore.Shared.GetString(SETTING_NOTICE_BLOCK_DATE, string.Empty);
-        if (text.Length > 0 && DateTime.TryParseExact(text, NOTICE_BLOCK_DATE_FORMAT, CultureInfo.InvariantCulture,
-                DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out DateTime date))
-            return date;
+        if (stored.Length > 0 && DateTime.TryParseExact(stored, NOTICE_BLOCK_DATE_FORMAT, CultureInfo.InvariantCulture, DateTimeStyles.None, out DateTime date))
+        {
+            try
+            {
+                return TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(date, DateTimeKind.Unspecified), zone);
+            }
+            catch (ArgumentException)
+            {
+                // a midnight the clock skips: the hour after it
+                return TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(date.AddHours(1), DateTimeKind.Unspecified), zone);
+            }
+        }
         return utcNow.AddDays(-1);
     }
 

@@ -51,6 +51,8 @@ public static class GameUISettings
             ScreenTemplate.Of<Windows.Animals.NewAnimalPopupWindowController>(ScreenIds.NewAnimalPopupWindow),
             ScreenTemplate.Of<Windows.Option.OptionWindowController>(ScreenIds.OptionWindow),
             ScreenTemplate.Of<Windows.Accounts.SaveDataResolutionPopupWindowController>(ScreenIds.SaveDataResolutionPopupWindow),
+            ScreenTemplate.Of<Windows.Accounts.RemoveAccountPopupWindowController>(ScreenIds.RemoveAccountPopupWindow),
+            ScreenTemplate.Of<Windows.Accounts.BackendPopupWindowController>(ScreenIds.BackendPopupWindow),
         },
     };
 
