@@ -13,7 +13,7 @@ using Quillmoor.Services.SignIn;
 
 namespace Quillmoor.Game.Tests.Backend.Services;
 
-/// <summary>The option window in the whole game: relabelling in Korean at once, changing the frame cap, linking a guest.</summary>
+/// <summary>The option window in the whole game: opened by a tap on the HUD's button, relabelling in Korean at once, changing the frame cap, linking a guest.</summary>
 [Collection(SaveFrameworkCollection.Name)]
 public sealed class OptionWindowRunTests : IDisposable
 {
@@ -44,7 +44,11 @@ public sealed class OptionWindowRunTests : IDisposable
         run.Host.Step(180);
         Quillmoor.Game.UI.Widgets.Hud.HudController hud = Quillmoor.Game.UI.Widgets.Hud.MainHudInstaller.Current!;
         Assert.NotNull(hud.optionButton);
-        NavigateToWindowSignal.Dispatch(ScreenIds.OptionWindow, null);
+        // the round button under the jewel pill, tapped where the HUD laid it out
+        UiRect rect = hud.optionButton!.SceneObject.GetComponent<RectTransform>()!.CanvasRect;
+        var centre = new System.Numerics.Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+        Assert.True(Quillmoor.Game.Core.Utils.HelperManager.IsPointerOverUI(centre), "nothing of the UI at " + centre + " of " + UiSystem.Instance.LaidOutScreen);
+        run.Host.Input.Tap(centre);
         run.Host.Step(30);
         OptionWindowController? window = SceneManager.FindFirst<OptionWindowController>(includeInactive: true);
         Assert.True(window != null, string.Join(" | ", run.CrashLog.TakeLast(6)) + " || " + string.Join(" | ", run.Errors.TakeLast(4)));
