@@ -174,6 +174,7 @@ public static class SeamWiring
             }
             backend.WithdrawAccount(result => done(result.IsSuccess, result.StatusCode + ":" + result.ErrorCode));
         };
+        GoogleSignInManager.Use(null);
         if (GoogleSignInManager.Instance.SignIn is Quillmoor.Services.SignIn.LocalGoogleSignIn google)
             google.AccountDialog = ServiceDialogs.ShowGoogleAccount;
     }

@@ -13,7 +13,7 @@ using Quillmoor.Services.SignIn;
 
 namespace Quillmoor.Game.Tests.Backend.Services;
 
-/// <summary>The option window in the whole game: opened by a tap on the HUD's button, relabelling in Korean at once, changing the frame cap, linking a guest.</summary>
+/// <summary>The option window in the whole game (one run, since the HUD lives across scenes): opened by a tap on the HUD's button, relabelling in Korean at once, changing the frame cap, linking a guest.</summary>
 [Collection(SaveFrameworkCollection.Name)]
 public sealed class OptionWindowRunTests : IDisposable
 {
@@ -32,7 +32,7 @@ public sealed class OptionWindowRunTests : IDisposable
     }
 
     [Fact]
-    public void The_hud_button_opens_the_window_whose_language_and_quality_rows_take_effect_at_once()
+    public void The_hud_button_opens_the_window_whose_rows_take_effect_at_once_and_a_guest_links_google()
     {
         using var run = new GameRun(_dataDir, settle: true);
         run.RunUntilInitialized();
@@ -42,7 +42,7 @@ public sealed class OptionWindowRunTests : IDisposable
         run.Host.Step(120);
         NavigateToPopupWindowManagedSignal.Dispatch(null, null);
         run.Host.Step(180);
-        Quillmoor.Game.UI.Widgets.Hud.HudController hud = Quillmoor.Game.UI.Widgets.Hud.MainHudInstaller.Current!;
+        Quillmoor.Game.UI.Widgets.Hud.HudController hud = SceneManager.FindFirst<Quillmoor.Game.UI.Widgets.Hud.HudController>()!;
         Assert.NotNull(hud.optionButton);
         // the round button under the jewel pill, tapped where the HUD laid it out
         UiRect rect = hud.optionButton!.SceneObject.GetComponent<RectTransform>()!.CanvasRect;
@@ -69,13 +69,8 @@ public sealed class OptionWindowRunTests : IDisposable
         Assert.Equal(GameManager.TargetFPS.LOW, Quillmoor.Engine.Rendering.QualitySettings.Current.TargetFrameRate);
         window.View.QualityGroup.Buttons.Single(b => b.Quality == GameQualityLevel.HIGH).m_Button!.OnClick.Invoke();
         Assert.Equal(GameManager.TargetFPS.HIGH, Quillmoor.Engine.Rendering.QualitySettings.Current.TargetFrameRate);
-    }
 
-    [Fact]
-    public void A_guest_with_a_new_google_identity_is_linked_backed_up_and_keeps_playing()
-    {
-        using var run = new GameRun(_dataDir, settle: true);
-        run.RunUntilInitialized();
+        // the guest's Google identity is new: linked, backed up, and the island stays
         Assert.True(UserManager.IsGuest);
         if (GoogleSignInManager.Instance.SignIn is LocalGoogleSignIn google)
             google.AccountDialog = static answer => answer(true);

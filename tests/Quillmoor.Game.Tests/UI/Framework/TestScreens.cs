@@ -21,7 +21,7 @@ public static class TestScreens
     {
         UISettings settings = GameUISettings.Main();
         // the test windows stand in for the game's windows of the same ids
-        settings.screensToRegister.RemoveAll(t => Array.IndexOf(FullWindows, t.Name) >= 0 || t.Name == ScreenIds.RewardWindow);
+        settings.screensToRegister.RemoveAll(t => Array.IndexOf(FullWindows, t.Name) >= 0 || t.Name is ScreenIds.RewardWindow or ScreenIds.BackendPopupWindow);
         foreach (string id in FullWindows)
             settings.screensToRegister.Add(Window(id, new WindowProperties()));
         settings.screensToRegister.Add(Window(ScreenIds.TestPopupWindow, new WindowProperties { isPopup = true, shouldDarkenBG = true, hideOnForegroundLost = false }));

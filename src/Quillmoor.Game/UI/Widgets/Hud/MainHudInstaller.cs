@@ -13,15 +13,12 @@ namespace Quillmoor.Game.UI.Widgets.Hud;
 /// </summary>
 public static class MainHudInstaller
 {
-    private static bool s_Registered;
-
     public static HudController? Current { get; private set; }
 
+    /// <summary>Once per composed game: the game manager drops its start-up subscribers when a game ends.</summary>
     public static void Register()
     {
-        if (s_Registered)
-            return;
-        s_Registered = true;
+        GameManager.DidCompleteInitialize -= Install;
         GameManager.DidCompleteInitialize += Install;
     }
 
@@ -34,7 +31,8 @@ public static class MainHudInstaller
         CameraManager.EnsureCameraHandler();
         if (TouchManager.CurrentTouchContext == TouchContext.NONE)
             TouchManager.ChangeTouchContext(TouchContext.CAM_HANDLING);
-        if (Current == null || Current.IsDestroyed)
+        // a HUD of an earlier engine (a game composed again in the same process) is not in this one's scenes
+        if (Current == null || Current.IsDestroyed || Current.SceneObject.Scene == null)
         {
             Current = HudView.Build();
             SceneObject.KeepAcrossLoads(Current.SceneObject);
