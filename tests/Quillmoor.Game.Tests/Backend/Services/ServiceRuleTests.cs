@@ -258,6 +258,58 @@ public sealed class ServiceRuleTests : IDisposable
         Assert.DoesNotContain("secret", line, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void An_ad_shows_its_screen_grants_before_it_closes_reports_its_impression_and_forgets_everything_once_disposed()
+    {
+        var network = new Quillmoor.Services.Ads.LocalRewardedAds { LoadSeconds = 0.1, AdSeconds = 1 };
+        var ads = new ADManager { Ads = network };
+        var order = new List<string>();
+        var impressions = new List<IReadOnlyList<KeyValuePair<string, string>>>();
+        Action<Quillmoor.Services.Ads.IRewardedAds>? show = ADManager.ShowAdScreen;
+        Action? hide = ADManager.HideAdScreen;
+        ADManager.ShowAdScreen = _ => order.Add("screen");
+        ADManager.HideAdScreen = () => order.Add("hidden");
+        CloudServiceManager.StartCloudServices(_ => { }, _ => { });
+        CloudServiceManager.EventSink = (name, parameters) =>
+        {
+            if (name == "ad_impression")
+                impressions.Add(parameters);
+        };
+        try
+        {
+            ads.Initialize();
+            ads.Tick(0.01);
+            ads.Tick(0.2);
+            ads.ShowRewardedAd(() => order.Add("close"), granted => order.Add("grant:" + granted));
+            ads.Tick(1.1);
+            network.Close();
+            ads.Tick(0.3);
+            Assert.Equal(new[] { "screen", "grant:True", "hidden", "close" }, order);
+            Assert.Equal(new[] { "ad_platform", "ad_source", "ad_unit_name", "ad_format", "currency", "value" }, impressions.Single().Select(p => p.Key));
+
+            network.RevenuePerAd = -1;
+            ads.Tick(0.2);
+            ads.ShowRewardedAd(null, null);
+            network.Close();
+            Assert.Single(impressions);
+
+            ads.Dispose();
+            Assert.False(ads.IsInitialized);
+            network.Tick(0.2);
+            order.Clear();
+            network.ShowRewardedAd(ADManager.AD_UNIT_ID);
+            Assert.Empty(order);
+            Assert.False(ads.IsAdPlaying);
+        }
+        finally
+        {
+            ADManager.ShowAdScreen = show;
+            ADManager.HideAdScreen = hide;
+            CloudServiceManager.EventSink = null;
+            CloudServiceManager.Shutdown();
+        }
+    }
+
     private static void Drain(System.Collections.IEnumerator routine)
     {
         var stack = new Stack<System.Collections.IEnumerator>();
