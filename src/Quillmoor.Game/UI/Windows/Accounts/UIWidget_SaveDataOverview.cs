@@ -91,12 +91,8 @@ public sealed class UIWidget_SaveDataOverview : Component
         int hour = template.IndexOf("{[HOUR]}", StringComparison.Ordinal);
         string date = hour > 0 ? template[..(hour - 1)] : template;
         string time = hour >= 0 ? template[hour..] : string.Empty;
-        date = date.Replace("{[YEAR]}", local.Year.ToString("0000", CultureInfo.InvariantCulture), StringComparison.Ordinal)
-            .Replace("{[MONTH]}", local.Month.ToString("00", CultureInfo.InvariantCulture), StringComparison.Ordinal)
-            .Replace("{[DAY]}", local.Day.ToString("00", CultureInfo.InvariantCulture), StringComparison.Ordinal);
-        time = time.Replace("{[HOUR]}", local.Hour.ToString("00", CultureInfo.InvariantCulture), StringComparison.Ordinal)
-            .Replace("{[MINUTE]}", local.Minute.ToString("00", CultureInfo.InvariantCulture), StringComparison.Ordinal)
-            .Replace("{[SECOND]}", local.Second.ToString("00", CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        date = Option.OptionSettings.FillDateTemplate(date, local);
+        time = Option.OptionSettings.FillDateTemplate(time, local);
         return date + "\n" + time;
     }
 

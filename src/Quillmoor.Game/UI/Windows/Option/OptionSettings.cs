@@ -59,16 +59,18 @@ public static class OptionSettings
     {
         if (lastUtc is not { } utc)
             return LocalizationManager.GetTranslation("Window/Backup/RequestSave");
-        DateTime local = utc.ToLocalTime();
-        string when = LocalizationManager.GetTranslation("GlobalParams/PERIOD_YMDHMS", applyParameters: false)
-            .Replace("{[YEAR]}", local.Year.ToString("0000", CultureInfo.InvariantCulture), StringComparison.Ordinal)
+        string when = FillDateTemplate(LocalizationManager.GetTranslation("GlobalParams/PERIOD_YMDHMS", applyParameters: false), utc.ToLocalTime());
+        return LocalizationManager.GetTranslation("Window/Backup/LastSaveDate") + "\n" + when;
+    }
+
+    /// <summary>A date template's "{[YEAR]}" (four digits) and "{[MONTH]}" to "{[SECOND]}" (two digits each) filled from a local time.</summary>
+    public static string FillDateTemplate(string template, DateTime local) =>
+        template.Replace("{[YEAR]}", local.Year.ToString("0000", CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace("{[MONTH]}", local.Month.ToString("00", CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace("{[DAY]}", local.Day.ToString("00", CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace("{[HOUR]}", local.Hour.ToString("00", CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace("{[MINUTE]}", local.Minute.ToString("00", CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace("{[SECOND]}", local.Second.ToString("00", CultureInfo.InvariantCulture), StringComparison.Ordinal);
-        return LocalizationManager.GetTranslation("Window/Backup/LastSaveDate") + "\n" + when;
-    }
 
     /// <summary>The wait toast of a backup inside its cool-down: whole seconds left, cut (179.6 s shows 179).</summary>
     public static string WaitText(float secondsLeft) =>
