@@ -165,6 +165,7 @@ public static class SeamWiring
         Backend.Accounts.AccountPrompts.Restart = static () => GameManager.PeekInstance?.RestartGame(null, false);
         UI.Windows.Option.OptionWindowController.OpenRemoveAccount = static () =>
             UI.Framework.NavigateToPopupWindowSignal.Dispatch(UI.Framework.ScreenIds.RemoveAccountPopupWindow, true, null);
+        UI.Windows.Accounts.RemoveAccountPopupWindowController.ForgetDevice = services.Attribution.GdprForgetMe;
         UI.Windows.Accounts.RemoveAccountPopupWindowController.Withdraw = static done =>
         {
             if (BackendManager.Instance is not { } backend)
