@@ -22,6 +22,7 @@ public class ProgressionBenchmarks
     private QuestManager _quests = null!;
     private AttendanceManager _attendance = null!;
     private HeadlessHost _host = null!;
+    private SharkRewardData _shark = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -53,6 +54,8 @@ public class ProgressionBenchmarks
         UIManager manager = UIManager.Instance!;
         manager.uiSettings = GameUISettings.Main();
         manager.Initialize();
+        _shark = new SharkRewardData { Store = _rewards.Store };
+        _shark.Initialize();
         _host.Step(2);
     }
 
@@ -64,6 +67,25 @@ public class ProgressionBenchmarks
         bool clear = _quests.IsCurrentQuestReadyToClear();
         bool day = _attendance.IsRegularAttendanceRewardAffordable();
         return clear ^ day ^ _attendance.RemainSecondToNextReceive(AttendanceType.REGULAR) > 0d;
+    }
+
+    /// <summary>The shark's per-second tick while its box is not yet due.</summary>
+    [Benchmark]
+    public bool PerSecondShark()
+    {
+        _shark.ShowRewardBox();
+        return _shark.isRewardGrantable;
+    }
+
+    /// <summary>The mailbox opened and closed, with the frame that lays it out.</summary>
+    [Benchmark]
+    public void OpenMailWindowAndFrame()
+    {
+        NavigateToWindowSignal.Dispatch(ScreenIds.MailWindow, null);
+        _host.Step();
+        NavigateToWindowSignal.Dispatch(null, null);
+        Quillmoor.Engine.Tweening.Tweens.KillAll(complete: true);
+        _host.Step();
     }
 
     /// <summary>A touch-object reward: the multiplier formulas, the pass, quest and achievement reports.</summary>

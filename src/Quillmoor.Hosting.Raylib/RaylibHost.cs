@@ -194,7 +194,9 @@ public sealed class RaylibHost
         int width = Raylib_cs.Raylib.GetRenderWidth(), height = Raylib_cs.Raylib.GetRenderHeight();
         _world.BeginFrame(Raylib_cs.Raylib.GetFrameTime());
 
-        // cameras that draw into render targets go first, so the screen can show their pictures
+        // cameras that draw into render targets go first, so the screen can show their pictures;
+        // no composite runs over those, so they grade in the world's shaders
+        WeatherUniforms.BeginFrame(gradeInWorld: true);
         _screenCameras.Clear();
         IReadOnlyList<Camera> cameras = RenderRegistry.Cameras;
         for (int i = 0; i < cameras.Count; i++)
@@ -214,6 +216,7 @@ public sealed class RaylibHost
             Raylib_cs.Raylib.ClearBackground(new Color(fog.R, fog.G, fog.B, (byte)255));
         }
         bool offscreen = _screenCameras.Count > 0 && RaylibPostEffects.NeedsSceneTexture(PostEffectSettings.Current) && _post.BeginScene(width, height);
+        WeatherUniforms.BeginFrame(gradeInWorld: !offscreen);
         for (int i = 0; i < _screenCameras.Count; i++)
             _world.Render(_screenCameras[i], width, height, worldPasses: _screenCameras[i] == main);
         if (offscreen)

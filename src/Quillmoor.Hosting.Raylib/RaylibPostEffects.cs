@@ -6,9 +6,10 @@ using Quillmoor.Engine.Hosting;
 namespace Quillmoor.Hosting.Raylib;
 
 /// <summary>
-/// Blur, depth of field and colour grading through off-screen textures: the world draws into a
+/// Blur, depth of field and the scan ring through off-screen textures: the world draws into a
 /// scene texture with depth, which is blurred down a half and a quarter size chain and composed
-/// back. With none of those on, the world draws straight to the window and only the vignette is laid over.
+/// back (graded on the way). With none of those on, the world draws straight to the window, grading
+/// itself, and only the vignette is laid over.
 /// </summary>
 internal sealed class RaylibPostEffects
 {
@@ -25,9 +26,13 @@ internal sealed class RaylibPostEffects
         _vignette = new ShaderProgram("vignette", RaylibShaderSources.FullScreenVertex, RaylibShaderSources.VignetteFragment);
     }
 
-    /// <summary>Whether this frame needs the off-screen path.</summary>
+    /// <summary>
+    /// Whether this frame needs the off-screen path. A colour look alone does not: the world's
+    /// shaders grade their own colour then, which under a software rasteriser saves a scene-sized
+    /// copy and a full-screen composite every frame.
+    /// </summary>
     public static bool NeedsSceneTexture(PostEffectSettings s) =>
-        s.BlurAmount > 0.001f || (s.DepthOfFieldEnabled && s.DepthOfFieldAmount > 0.001f) || s.GradingActive || s.ScanActive;
+        s.BlurAmount > 0.001f || (s.DepthOfFieldEnabled && s.DepthOfFieldAmount > 0.001f) || s.ScanActive || s.DisplacementMagnitude > 0.0001f;
 
     /// <summary>Binds the scene texture for the world to draw into; false when it cannot be made.</summary>
     public bool BeginScene(int width, int height)
@@ -93,6 +98,7 @@ internal sealed class RaylibPostEffects
         _composite.Set("uRayBR", s.ScanRayBottomRight);
         _composite.Set("uRayTR", s.ScanRayTopRight);
         _composite.Set("uRayTL", s.ScanRayTopLeft);
+        _composite.Set("uDisplace", MathF.Max(0f, s.DisplacementMagnitude));
         _composite.Set("uClip", camera != null ? new Vector2(camera.NearClipPlane, camera.FarClipPlane) : new Vector2(0.3f, 1000f));
         ColorLook look = s.CurrentLook;
         _composite.Set("uGrade", new Vector4(look.Brightness, look.Contrast, look.Saturation, 0f));

@@ -24,6 +24,15 @@ internal static class RaylibShaderSources
         vec3 weatherFog(vec3 col, float dist) {
             return mix(col, uWeatherFogColor, weatherFogAmount(dist));
         }
+        // the colour look, here when no off-screen pass runs (the composite grades otherwise)
+        uniform vec4 uWorldGrade;      // brightness, contrast, saturation, on
+        uniform vec3 uWorldGradeTint;
+        vec3 worldGrade(vec3 col) {
+            if (uWorldGrade.w < 0.5) return col;
+            col = (col - 0.5) * uWorldGrade.y + 0.5 + uWorldGrade.x;
+            float grey = dot(col, vec3(0.299, 0.587, 0.114));
+            return mix(vec3(grey), col, uWorldGrade.z) * uWorldGradeTint;
+        }
         """ + "\n";
 
     // Per-vertex: position and colour. Per-instance: model matrix (4 slots) and tint.
@@ -116,7 +125,7 @@ internal static class RaylibShaderSources
                 fog = max(fog, smoothstep(uReveal.w, uReveal.w * 1.2 + 1.0, r));
             }
             lit = applyTextureScan(lit, vWorld, n);
-            fragColor = vec4(weatherFog(mix(lit, uFogColor, fog), distance(uCameraPos, vWorld)), vColor.a);
+            fragColor = vec4(worldGrade(weatherFog(mix(lit, uFogColor, fog), distance(uCameraPos, vWorld))), vColor.a);
         }
         """;
 
@@ -217,7 +226,7 @@ internal static class RaylibShaderSources
             // fog last, over the finished colour
             float fog = fogAmount(vWorld);
             float wf = weatherFogAmount(distance(uCameraPos, vWorld));
-            fragColor = vec4(weatherFog(mix(col, uFogColor, fog), distance(uCameraPos, vWorld)), mix(mix(alpha, 1.0, fog), 1.0, wf));
+            fragColor = vec4(worldGrade(weatherFog(mix(col, uFogColor, fog), distance(uCameraPos, vWorld))), mix(mix(alpha, 1.0, fog), 1.0, wf));
         }
         """;
 
@@ -264,7 +273,7 @@ internal static class RaylibShaderSources
                 col = mix(col, uCloud, cover * smoothstep(0.02, 0.25, dir.y) * 0.9);
             }
             col = mix(col, uFogColor, 1.0 - smoothstep(-0.05, 0.12, dir.y));
-            fragColor = vec4(weatherFog(col, 1.0e6), 1.0);
+            fragColor = vec4(worldGrade(weatherFog(col, 1.0e6)), 1.0);
         }
         """;
 
@@ -305,6 +314,7 @@ internal static class RaylibShaderSources
         uniform vec4 uGrade;         // brightness, contrast, saturation, unused
         uniform vec3 uGradeTint;
         uniform vec2 uVignette;      // intensity, smoothness
+        uniform float uDisplace;     // ripple shift, screen fractions (0 = off)
         out vec4 fragColor;
         float linearDepth(float z) {
             float n = uClip.x, f = uClip.y;
@@ -312,8 +322,15 @@ internal static class RaylibShaderSources
             return 2.0 * n * f / (f + n - ndc * (f - n));
         }
         void main() {
-            vec3 scene = texture(uScene, vUv).rgb;
-            vec3 blurred = texture(uBlur, vUv).rgb;
+            // a ring ripple out from the centre shifts where the picture is read
+            vec2 uv = vUv;
+            if (uDisplace > 0.0) {
+                vec2 q = vUv - 0.5;
+                float r = length(q);
+                uv = clamp(vUv + q / max(r, 0.001) * sin(r * 42.0) * uDisplace * (1.0 - smoothstep(0.3, 0.7, r)), 0.0, 1.0);
+            }
+            vec3 scene = texture(uScene, uv).rgb;
+            vec3 blurred = texture(uBlur, uv).rgb;
             float mixAmount = uBlurAmount;
             if (uFocus.w > 0.5) {
                 float d = linearDepth(texture(uDepth, vUv).r);

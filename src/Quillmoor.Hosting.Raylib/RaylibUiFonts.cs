@@ -95,14 +95,42 @@ internal sealed unsafe class RaylibUiFonts
         }
     }
 
+    /// <summary>
+    /// The atlas of the characters in use at one size, its smaller levels made on the CPU before the
+    /// upload: the software GL takes a tenth of a second and more to make them itself, in the frame
+    /// that first shows text at that size. Freed with UnloadFont, like raylib's own fonts.
+    /// </summary>
+    private Font Rasterise(byte[] file, int size)
+    {
+        const int Padding = 4;
+        Font font = default;
+        fixed (byte* data = file)
+        fixed (int* codepoints = _codepoints)
+        {
+            GlyphInfo* glyphs = global::Raylib_cs.Raylib.LoadFontData(data, file.Length, size, codepoints, _codepoints.Length, FontType.Default);
+            if (glyphs == null)
+                return font;
+            Rectangle* recs = null;
+            Raylib_cs.Image atlas = global::Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, _codepoints.Length, size, Padding, 0);
+            global::Raylib_cs.Raylib.ImageMipmaps(ref atlas);
+            font.BaseSize = size;
+            font.GlyphCount = _codepoints.Length;
+            font.GlyphPadding = Padding;
+            font.Glyphs = glyphs;
+            font.Recs = recs;
+            font.Texture = global::Raylib_cs.Raylib.LoadTextureFromImage(atlas);
+            global::Raylib_cs.Raylib.UnloadImage(atlas);
+        }
+        return font;
+    }
+
     private Font Ensure(int style, int bucket)
     {
         if (_loaded[style, bucket])
             return _fonts[style, bucket];
-        Font f = global::Raylib_cs.Raylib.LoadFontFromMemory(".ttf", _files[style], Buckets[bucket], _codepoints, _codepoints.Length);
+        Font f = Rasterise(_files[style], Buckets[bucket]);
         if (f.GlyphCount == 0)
             EngineLog.Error("[UI] The UI font could not be read; text will be missing.");
-        global::Raylib_cs.Raylib.GenTextureMipmaps(ref f.Texture);
         global::Raylib_cs.Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
         _fonts[style, bucket] = f;
         _loaded[style, bucket] = true;

@@ -92,6 +92,20 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void ASaveAfterItsFolderWasRemovedMakesTheFolderAgain()
+    {
+        string folder = Path.Combine(_dir, "user");
+        var store = new KeyValueStore(Path.Combine(folder, "settings.json"));
+        store.SetInt("a", 1);
+        Assert.True(store.Save());
+        Directory.Delete(folder, recursive: true);
+
+        store.SetInt("a", 2);
+        Assert.True(store.Save());
+        Assert.Equal(2, new KeyValueStore(Path.Combine(folder, "settings.json")).GetInt("a"));
+    }
+
+    [Fact]
     public void SaveReplacesTheFileWholeAndLeavesNoTempFile()
     {
         var store = new KeyValueStore(FilePath);

@@ -33,6 +33,9 @@ public sealed class PostEffectSettings
     /// <summary>How much the last depth-of-field pass counts, 0.5..1.</summary>
     public float DepthOfFieldPassBlend { get; set; } = 1f;
 
+    /// <summary>How far a full-screen ripple shifts the picture, in screen fractions; 0 none.</summary>
+    public float DisplacementMagnitude { get; set; }
+
     /// <summary>A scan ring sweeping out through the depth buffer from <see cref="ScanOrigin"/>.</summary>
     public bool ScanActive { get; set; }
 

@@ -29,6 +29,8 @@ public abstract class Component
 
     public Transform Transform => SceneObject.Transform;
 
+    internal bool IsAttached => _sceneObject != null;
+
     public string Name => _sceneObject?.Name ?? GetType().Name;
 
     public bool IsDestroyed { get; private set; }

@@ -17,6 +17,9 @@ public sealed class Transform
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _worldDirty = true;
 
+    /// <summary>The UI rectangle of this object, if it has one.</summary>
+    internal ITransformWatcher? Watcher;
+
     internal Transform(SceneObject owner)
     {
         SceneObject = owner;
@@ -44,13 +47,28 @@ public sealed class Transform
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            Quaternion q = Quaternion.Normalize(value);
+            bool changed = q != _localRotation;
+            _localRotation = q;
+            MarkDirty();
+            if (changed)
+                Watcher?.OnLocalScaleOrRotationChanged();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set
+        {
+            bool changed = value != _localScale;
+            _localScale = value;
+            MarkDirty();
+            if (changed)
+                Watcher?.OnLocalScaleOrRotationChanged();
+        }
     }
 
     public Vector3 LocalEulerAngles
@@ -169,6 +187,7 @@ public sealed class Transform
         Quaternion worldRot = Rotation;
         Vector3 worldScale = LossyScale;
         bool wasActive = SceneObject.ActiveInHierarchy;
+        Watcher?.OnHierarchyChanged();
 
         if (Parent == null)
             SceneObject.Scene?.RemoveRoot(SceneObject);
@@ -185,6 +204,7 @@ public sealed class Transform
             SceneObject.Scene?.AddRoot(SceneObject);
         }
         MarkDirty();
+        Watcher?.OnHierarchyChanged();
         if (worldPositionStays)
         {
             Position = worldPos;
@@ -210,6 +230,7 @@ public sealed class Transform
         Parent._children.Remove(this);
         Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
         Version++;
+        Watcher?.OnHierarchyChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);

@@ -19,19 +19,7 @@ public static class AtomicFile
         File.Move(temp, path, overwrite: true);
     }
 
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> contents)
-    {
-        string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(dir) && !Directory.Exists(dir))
-            OwnerOnlyFiles.EnsureFolder(dir);
-        string temp = path + ".tmp";
-        using (var stream = new FileStream(temp, OwnerOnlyFiles.CreateOptions(FileMode.Create, FileAccess.Write)))
-        {
-            stream.Write(contents);
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(temp, path, overwrite: true);
-    }
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> contents) => new AtomicFileWriter(path).Write(contents);
 
     /// <summary>Moves a damaged file aside so it can be inspected; returns the new path.</summary>
     public static string MoveAside(string path)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using Quillmoor.Engine.Diagnostics;
@@ -13,8 +14,14 @@ public sealed class KeyValueStore
 {
     public const string DefaultFileName = "settings.json";
 
+    private static readonly JsonWriterOptions Indented = new() { Indented = true };
+
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly string _path;
+    private readonly AtomicFileWriter _file;
+    // kept from one save to the next: the periodic saves of a running game make no garbage
+    private readonly ArrayBufferWriter<byte> _buffer = new(4096);
+    private Utf8JsonWriter? _writer;
     private bool _dirty;
 
     private static KeyValueStore? _shared;
@@ -22,6 +29,7 @@ public sealed class KeyValueStore
     public KeyValueStore(string path)
     {
         _path = path;
+        _file = new AtomicFileWriter(path);
         Load();
     }
 
@@ -75,30 +83,30 @@ public sealed class KeyValueStore
             return true;
         try
         {
-            using var buffer = new MemoryStream();
-            using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+            _buffer.ResetWrittenCount();
+            Utf8JsonWriter writer = _writer ??= new Utf8JsonWriter(_buffer, Indented);
+            writer.Reset(_buffer);
+            writer.WriteStartObject();
+            foreach (KeyValuePair<string, Entry> pair in _entries)
             {
-                writer.WriteStartObject();
-                foreach (KeyValuePair<string, Entry> pair in _entries)
+                writer.WriteStartObject(pair.Key);
+                switch (pair.Value.Kind)
                 {
-                    writer.WriteStartObject(pair.Key);
-                    switch (pair.Value.Kind)
-                    {
-                        case EntryKind.Int:
-                            writer.WriteNumber("i", (int)pair.Value.Number);
-                            break;
-                        case EntryKind.Float:
-                            writer.WriteNumber("f", (float)pair.Value.Number);
-                            break;
-                        default:
-                            writer.WriteString("s", pair.Value.Text);
-                            break;
-                    }
-                    writer.WriteEndObject();
+                    case EntryKind.Int:
+                        writer.WriteNumber("i", (int)pair.Value.Number);
+                        break;
+                    case EntryKind.Float:
+                        writer.WriteNumber("f", (float)pair.Value.Number);
+                        break;
+                    default:
+                        writer.WriteString("s", pair.Value.Text);
+                        break;
                 }
                 writer.WriteEndObject();
             }
-            AtomicFile.WriteAllBytes(_path, buffer.ToArray());
+            writer.WriteEndObject();
+            writer.Flush();
+            _file.Write(_buffer.WrittenSpan);
             _dirty = false;
             return true;
         }
@@ -200,7 +208,7 @@ public sealed class KeyValueStore
         try
         {
             using var buffer = new MemoryStream();
-            using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+            using (var writer = new Utf8JsonWriter(buffer, Indented))
             {
                 writer.WriteStartObject();
                 foreach (JsonProperty prop in unreadable)

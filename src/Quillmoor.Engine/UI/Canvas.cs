@@ -9,13 +9,40 @@ namespace Quillmoor.Engine.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
+    private CanvasRenderMode _renderMode = CanvasRenderMode.ScreenOverlay;
+
     /// <summary>What the last layout left to draw, in order.</summary>
     public UiDrawList DrawList { get; } = new();
 
     internal readonly List<Graphic> HitOrder = new();
     private RectTransform? _rect;
 
-    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenOverlay;
+    public CanvasRenderMode RenderMode
+    {
+        get => _renderMode;
+        set
+        {
+            if (_renderMode == value)
+                return;
+            _renderMode = value;
+            NeedsLayout = true;
+        }
+    }
+
+    // What changed since the last frame's layout: sizes and places, or only how things are drawn.
+    internal bool NeedsLayout = true;
+    internal bool NeedsDraw = true;
+
+    /// <summary>Whether something on this canvas changed since it was last laid out or drawn.</summary>
+    public bool HasPendingChanges => NeedsLayout || NeedsDraw;
+
+    internal void MarkChanged(bool layout)
+    {
+        if (layout)
+            NeedsLayout = true;
+        else
+            NeedsDraw = true;
+    }
 
     /// <summary>Higher draws later (on top) and is hit first.</summary>
     public int SortOrder { get; set; }
@@ -95,6 +122,7 @@ public sealed class Canvas : Component
     protected internal override void OnEnable()
     {
         IsRoot = Transform.Parent?.SceneObject.GetComponentInParent<Canvas>() == null;
+        NeedsLayout = true;
         UiSystem.Instance.AddCanvas(this);
     }
 

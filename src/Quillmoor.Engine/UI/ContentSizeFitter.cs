@@ -5,9 +5,12 @@ namespace Quillmoor.Engine.UI;
 /// <summary>Sizes its own rectangle to what its content asks for (a layout group's children, a label's text).</summary>
 public sealed class ContentSizeFitter : Component
 {
-    public FitMode HorizontalFit { get; set; }
+    private FitMode _horizontalFit;
+    private FitMode _verticalFit;
 
-    public FitMode VerticalFit { get; set; }
+    public FitMode HorizontalFit { get => _horizontalFit; set => UiFieldChange.Set(this, ref _horizontalFit, value, layout: true); }
+
+    public FitMode VerticalFit { get => _verticalFit; set => UiFieldChange.Set(this, ref _verticalFit, value, layout: true); }
 
     internal FitMode Fit(int axis) => axis == 0 ? HorizontalFit : VerticalFit;
 

@@ -8,7 +8,11 @@ public abstract class Graphic : Component
 {
     private RectTransform? _rect;
 
-    public UiColor Color { get; set; } = UiColor.White;
+    private UiColor _color = UiColor.White;
+    private UiColor _stateTint = UiColor.White;
+    private bool _raycastTarget = true;
+
+    public UiColor Color { get => _color; set => SetDraw(ref _color, value); }
 
     /// <summary>Alpha of <see cref="Color"/>, for fades.</summary>
     public float Alpha
@@ -17,10 +21,10 @@ public abstract class Graphic : Component
         set => Color = Color.WithAlpha(value);
     }
 
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget { get => _raycastTarget; set => SetDraw(ref _raycastTarget, value); }
 
     /// <summary>Multiplied into <see cref="Color"/> when drawn; controls set it by their state.</summary>
-    public UiColor StateTint { get; set; } = UiColor.White;
+    public UiColor StateTint { get => _stateTint; set => SetDraw(ref _stateTint, value); }
 
     public RectTransform RectTransform => _rect ??= SceneObject.GetOrAddComponent<RectTransform>();
 
@@ -38,6 +42,24 @@ public abstract class Graphic : Component
 
     /// <summary>Whether a canvas point is on this element (rectangle test, rotation included).</summary>
     public virtual bool IsHit(Vector2 canvasPoint) => RectTransform.ContainsCanvasPoint(canvasPoint);
+
+    /// <summary>Writes a field that only changes how this element is drawn; an equal value marks nothing.</summary>
+    protected void SetDraw<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        RectTransform.MarkCanvasOf(this, false);
+    }
+
+    /// <summary>Writes a field that changes this element's size; an equal value marks nothing.</summary>
+    protected void SetLayout<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        RectTransform.MarkCanvasOf(this, true);
+    }
 
     protected internal override void OnEnable() => RectTransform.Graphic = this;
 

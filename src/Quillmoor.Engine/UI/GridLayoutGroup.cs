@@ -5,13 +5,18 @@ namespace Quillmoor.Engine.UI;
 /// <summary>Children in cells of one size, row by row from the top-left.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
-    public Vector2 CellSize { get; set; } = new(100f, 100f);
+    private Vector2 _cellSize = new(100f, 100f);
+    private Vector2 _spacing;
+    private GridConstraint _constraint;
+    private int _constraintCount = 2;
 
-    public Vector2 Spacing { get; set; }
+    public Vector2 CellSize { get => _cellSize; set => UiFieldChange.Set(this, ref _cellSize, value, layout: true); }
 
-    public GridConstraint Constraint { get; set; }
+    public Vector2 Spacing { get => _spacing; set => UiFieldChange.Set(this, ref _spacing, value, layout: true); }
 
-    public int ConstraintCount { get; set; } = 2;
+    public GridConstraint Constraint { get => _constraint; set => UiFieldChange.Set(this, ref _constraint, value, layout: true); }
+
+    public int ConstraintCount { get => _constraintCount; set => UiFieldChange.Set(this, ref _constraintCount, value, layout: true); }
 
     private static int CountChildren(RectTransform self)
     {

@@ -3,15 +3,21 @@ namespace Quillmoor.Engine.UI;
 /// <summary>Children in one row or one column, with spacing, padding, alignment and size control.</summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
-    public float Spacing { get; set; }
+    private float _spacing;
+    private bool _childControlWidth;
+    private bool _childControlHeight;
+    private bool _childForceExpandWidth;
+    private bool _childForceExpandHeight;
 
-    public bool ChildControlWidth { get; set; }
+    public float Spacing { get => _spacing; set => UiFieldChange.Set(this, ref _spacing, value, layout: true); }
 
-    public bool ChildControlHeight { get; set; }
+    public bool ChildControlWidth { get => _childControlWidth; set => UiFieldChange.Set(this, ref _childControlWidth, value, layout: true); }
 
-    public bool ChildForceExpandWidth { get; set; }
+    public bool ChildControlHeight { get => _childControlHeight; set => UiFieldChange.Set(this, ref _childControlHeight, value, layout: true); }
 
-    public bool ChildForceExpandHeight { get; set; }
+    public bool ChildForceExpandWidth { get => _childForceExpandWidth; set => UiFieldChange.Set(this, ref _childForceExpandWidth, value, layout: true); }
+
+    public bool ChildForceExpandHeight { get => _childForceExpandHeight; set => UiFieldChange.Set(this, ref _childForceExpandHeight, value, layout: true); }
 
     protected abstract int MainAxis { get; }
 

@@ -9,41 +9,51 @@ namespace Quillmoor.Engine.UI;
 public sealed class Image : Graphic
 {
     private UiSprite? _sprite;
+    private UiTexture? _texture;
+    private ImageType _type = ImageType.Simple;
+    private FillMethod _fillMethod = FillMethod.Horizontal;
+    private int _fillOrigin;
+    private bool _fillClockwise = true;
+    private float _fillAmount = 1f;
+    private Vector4 _cornerRadii;
+    private bool _grayscale;
+    private bool _preserveAspect;
+    private float _borderScale = 1f;
 
     public UiSprite? Sprite
     {
         get => _sprite;
-        set { _sprite = value; Texture = value?.Texture; }
+        set { SetDraw(ref _sprite, value); Texture = value?.Texture; }
     }
 
     /// <summary>A whole texture with no sprite (render targets, photos).</summary>
-    public UiTexture? Texture { get; set; }
+    public UiTexture? Texture { get => _texture; set => SetDraw(ref _texture, value); }
 
-    public ImageType Type { get; set; } = ImageType.Simple;
+    public ImageType Type { get => _type; set => SetDraw(ref _type, value); }
 
-    public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
+    public FillMethod FillMethod { get => _fillMethod; set => SetDraw(ref _fillMethod, value); }
 
     /// <summary>Horizontal: 0 left, 1 right. Vertical: 0 bottom, 1 top. Radial: 0 bottom, 1 right, 2 top, 3 left.</summary>
-    public int FillOrigin { get; set; }
+    public int FillOrigin { get => _fillOrigin; set => SetDraw(ref _fillOrigin, value); }
 
-    public bool FillClockwise { get; set; } = true;
+    public bool FillClockwise { get => _fillClockwise; set => SetDraw(ref _fillClockwise, value); }
 
-    public float FillAmount { get; set; } = 1f;
+    public float FillAmount { get => _fillAmount; set => SetDraw(ref _fillAmount, value); }
 
     /// <summary>Corner radii in canvas units: top-left, top-right, bottom-right, bottom-left.</summary>
-    public Vector4 CornerRadii { get; set; }
+    public Vector4 CornerRadii { get => _cornerRadii; set => SetDraw(ref _cornerRadii, value); }
 
     public float CornerRadius
     {
         set => CornerRadii = new Vector4(value);
     }
 
-    public bool Grayscale { get; set; }
+    public bool Grayscale { get => _grayscale; set => SetDraw(ref _grayscale, value); }
 
-    public bool PreserveAspect { get; set; }
+    public bool PreserveAspect { get => _preserveAspect; set => SetDraw(ref _preserveAspect, value); }
 
     /// <summary>Canvas units per texture pixel for nine-slice borders.</summary>
-    public float BorderScale { get; set; } = 1f;
+    public float BorderScale { get => _borderScale; set => SetDraw(ref _borderScale, value); }
 
     /// <summary>Sizes the rectangle to the sprite's (or texture's) pixel size.</summary>
     public void SetNativeSize()

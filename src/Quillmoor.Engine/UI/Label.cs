@@ -41,10 +41,23 @@ public sealed class Label : Graphic
             _text = value;
             UiFonts.NoteText(value);
             _styleVersion++;
+            RectTransform.MarkCanvasOf(this, true);
         }
     }
 
-    public UiFont Font { get; set; } = UiFonts.Default;
+    private UiFont _font = UiFonts.Default;
+    private UiColor _outlineColor = UiColor.Clear;
+    private float _outlineWidth;
+
+    /// <summary>Writes text made in a buffer; the same text again keeps the current string and marks nothing.</summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (text.SequenceEqual(_text.AsSpan()))
+            return;
+        Text = new string(text);
+    }
+
+    public UiFont Font { get => _font; set => Set(ref _font, value); }
 
     public float FontSize { get => _fontSize; set => Set(ref _fontSize, value); }
 
@@ -62,10 +75,10 @@ public sealed class Label : Graphic
     public TextOverflow Overflow { get => _overflow; set => Set(ref _overflow, value); }
 
     /// <summary>Colour of the outline drawn around each glyph; clear for none.</summary>
-    public UiColor OutlineColor { get; set; } = UiColor.Clear;
+    public UiColor OutlineColor { get => _outlineColor; set => SetDraw(ref _outlineColor, value); }
 
     /// <summary>Outline thickness in canvas units.</summary>
-    public float OutlineWidth { get; set; }
+    public float OutlineWidth { get => _outlineWidth; set => SetDraw(ref _outlineWidth, value); }
 
     /// <summary>Width of the text on one line per paragraph (no wrapping).</summary>
     public float PreferredWidth
@@ -101,6 +114,7 @@ public sealed class Label : Graphic
             return;
         field = value;
         _styleVersion++;
+        RectTransform.MarkCanvasOf(this, true);
     }
 
     private TextSettings Settings(float width, float height) => new()

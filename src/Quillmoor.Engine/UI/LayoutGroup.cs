@@ -5,11 +5,14 @@ namespace Quillmoor.Engine.UI;
 /// <summary>Places and sizes the children of its rectangle; subclasses decide how.</summary>
 public abstract class LayoutGroup : Component
 {
+    private RectOffset _padding;
+    private UiAlignment _childAlignment = UiAlignment.UpperLeft;
+
     private RectTransform? _rect;
 
-    public RectOffset Padding { get; set; }
+    public RectOffset Padding { get => _padding; set => UiFieldChange.Set(this, ref _padding, value, layout: true); }
 
-    public UiAlignment ChildAlignment { get; set; } = UiAlignment.UpperLeft;
+    public UiAlignment ChildAlignment { get => _childAlignment; set => UiFieldChange.Set(this, ref _childAlignment, value, layout: true); }
 
     public RectTransform RectTransform => _rect ??= SceneObject.GetOrAddComponent<RectTransform>();
 

@@ -10,6 +10,9 @@ namespace Quillmoor.Engine.UI;
 /// </summary>
 public sealed class ModelImage : Graphic
 {
+    private int _textureWidth = 512;
+    private int _textureHeight = 512;
+
     private static readonly List<ModelImage> Live = new();
     private UiTexture? _texture;
 
@@ -32,9 +35,9 @@ public sealed class ModelImage : Graphic
     public UiColor Background { get; set; } = UiColor.Clear;
 
     /// <summary>Render-target size in pixels; changing it makes a new target.</summary>
-    public int TextureWidth { get; set; } = 512;
+    public int TextureWidth { get => _textureWidth; set => UiFieldChange.Set(this, ref _textureWidth, value, layout: false); }
 
-    public int TextureHeight { get; set; } = 512;
+    public int TextureHeight { get => _textureHeight; set => UiFieldChange.Set(this, ref _textureHeight, value, layout: false); }
 
     public UiTexture Texture
     {

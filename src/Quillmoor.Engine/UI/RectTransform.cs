@@ -8,7 +8,7 @@ namespace Quillmoor.Engine.UI;
 /// the pivot's offset from the anchors and the size beyond the anchors' span. The scene object's
 /// transform gives parenting, sibling order (draw order, last on top), local scale and Z rotation.
 /// </summary>
-public sealed class RectTransform : Component
+public sealed class RectTransform : Component, ITransformWatcher
 {
     private Vector2 _anchorMin = new(0.5f, 0.5f);
     private Vector2 _anchorMax = new(0.5f, 0.5f);
@@ -24,13 +24,25 @@ public sealed class RectTransform : Component
     internal int DrawIndex = -1;
 
     // Components of this object the layout and drawing walk reaches without a lookup.
-    internal Graphic? Graphic;
-    internal LayoutGroup? LayoutGroup;
-    internal ContentSizeFitter? SizeFitter;
-    internal LayoutElement? LayoutElement;
-    internal RectMask? Mask;
-    internal CanvasGroup? Group;
+    private Graphic? _graphic;
+    private LayoutGroup? _layoutGroup;
+    private ContentSizeFitter? _sizeFitter;
+    private LayoutElement? _layoutElement;
+    private RectMask? _mask;
+    private CanvasGroup? _group;
     internal Canvas? OwnCanvas;
+
+    internal Graphic? Graphic { get => _graphic; set => SetLayoutPart(ref _graphic, value); }
+
+    internal LayoutGroup? LayoutGroup { get => _layoutGroup; set => SetLayoutPart(ref _layoutGroup, value); }
+
+    internal ContentSizeFitter? SizeFitter { get => _sizeFitter; set => SetLayoutPart(ref _sizeFitter, value); }
+
+    internal LayoutElement? LayoutElement { get => _layoutElement; set => SetLayoutPart(ref _layoutElement, value); }
+
+    internal RectMask? Mask { get => _mask; set => SetLayoutPart(ref _mask, value); }
+
+    internal CanvasGroup? Group { get => _group; set => SetLayoutPart(ref _group, value); }
 
     /// <summary>Makes a UI object with a rectangle under <paramref name="parent"/> (no parent: a root).</summary>
     public static RectTransform Create(string name, RectTransform? parent = null)
@@ -41,15 +53,60 @@ public sealed class RectTransform : Component
         return obj.AddComponent<RectTransform>();
     }
 
-    public Vector2 AnchorMin { get => _anchorMin; set { _anchorMin = value; } }
+    public Vector2 AnchorMin { get => _anchorMin; set => SetRectField(ref _anchorMin, value); }
 
-    public Vector2 AnchorMax { get => _anchorMax; set { _anchorMax = value; } }
+    public Vector2 AnchorMax { get => _anchorMax; set => SetRectField(ref _anchorMax, value); }
 
-    public Vector2 Pivot { get => _pivot; set { _pivot = value; } }
+    public Vector2 Pivot { get => _pivot; set => SetRectField(ref _pivot, value); }
 
-    public Vector2 AnchoredPosition { get => _anchoredPosition; set { _anchoredPosition = value; } }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set => SetRectField(ref _anchoredPosition, value); }
 
-    public Vector2 SizeDelta { get => _sizeDelta; set { _sizeDelta = value; } }
+    public Vector2 SizeDelta { get => _sizeDelta; set => SetRectField(ref _sizeDelta, value); }
+
+    private void SetRectField(ref Vector2 field, Vector2 value)
+    {
+        if (field == value)
+            return;
+        field = value;
+        MarkLayout();
+    }
+
+    private void SetLayoutPart<T>(ref T? field, T? value) where T : class
+    {
+        if (ReferenceEquals(field, value))
+            return;
+        field = value;
+        MarkLayout();
+    }
+
+    /// <summary>This element's root canvas must be laid out again before it is drawn.</summary>
+    internal void MarkLayout() => MarkCanvasOf(this, true);
+
+    /// <summary>This element's root canvas must rebuild its draw list; sizes and places stand.</summary>
+    internal void MarkDraw() => MarkCanvasOf(this, false);
+
+    /// <summary>Marks the root canvas above a component's object (nothing when it is on none).</summary>
+    internal static void MarkCanvasOf(Component component, bool layout)
+    {
+        if (!component.IsAttached)
+            return;
+        Canvas? found = null;
+        for (Scenes.Transform? t = component.Transform; t != null; t = t.Parent)
+        {
+            if (t.Watcher is RectTransform rt && rt.OwnCanvas != null)
+                found = rt.OwnCanvas;
+        }
+        found?.MarkChanged(layout);
+    }
+
+    void ITransformWatcher.OnLocalScaleOrRotationChanged()
+    {
+        // a root's own scale and turn are not part of its canvas's layout
+        if (Transform.Parent != null)
+            MarkDraw();
+    }
+
+    void ITransformWatcher.OnHierarchyChanged() => MarkLayout();
 
     /// <summary>Offset of the lower-left corner from the lower-left anchor.</summary>
     public Vector2 OffsetMin
@@ -58,8 +115,8 @@ public sealed class RectTransform : Component
         set
         {
             Vector2 offsetMax = OffsetMax;
-            _sizeDelta = offsetMax - value;
-            _anchoredPosition = value + _sizeDelta * _pivot;
+            Vector2 size = offsetMax - value;
+            SetPlacement(_anchorMin, _anchorMax, _pivot, value + size * _pivot, size);
         }
     }
 
@@ -70,8 +127,8 @@ public sealed class RectTransform : Component
         set
         {
             Vector2 offsetMin = OffsetMin;
-            _sizeDelta = value - offsetMin;
-            _anchoredPosition = offsetMin + _sizeDelta * _pivot;
+            Vector2 size = value - offsetMin;
+            SetPlacement(_anchorMin, _anchorMax, _pivot, offsetMin + size * _pivot, size);
         }
     }
 
@@ -158,10 +215,7 @@ public sealed class RectTransform : Component
     /// <summary>Fills the parent: anchors at the corners, no offsets.</summary>
     public RectTransform Stretch()
     {
-        _anchorMin = Vector2.Zero;
-        _anchorMax = Vector2.One;
-        _sizeDelta = Vector2.Zero;
-        _anchoredPosition = Vector2.Zero;
+        SetPlacement(Vector2.Zero, Vector2.One, _pivot, Vector2.Zero, Vector2.Zero);
         return this;
     }
 
@@ -177,15 +231,33 @@ public sealed class RectTransform : Component
     /// <summary>Anchors and pivot at one point of the parent (0..1 each), with a position and size.</summary>
     public RectTransform Place(Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
-        _anchorMin = _anchorMax = anchor;
-        _pivot = pivot ?? anchor;
+        SetPlacement(anchor, anchor, pivot ?? anchor, position, size);
+        return this;
+    }
+
+    private void SetPlacement(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size)
+    {
+        if (_anchorMin == anchorMin && _anchorMax == anchorMax && _pivot == pivot && _anchoredPosition == position && _sizeDelta == size)
+            return;
+        _anchorMin = anchorMin;
+        _anchorMax = anchorMax;
+        _pivot = pivot;
         _anchoredPosition = position;
         _sizeDelta = size;
-        return this;
+        MarkLayout();
     }
 
     /// <summary>Sets the size along one axis (0 = width, 1 = height) keeping the anchors.</summary>
     public void SetSizeWithCurrentAnchors(int axis, float size)
+    {
+        Vector2 before = _sizeDelta;
+        FitSize(axis, size);
+        if (_sizeDelta != before)
+            MarkLayout();
+    }
+
+    /// <summary>The layout's own sizing of one axis: no change mark, the layout is running.</summary>
+    internal void FitSize(int axis, float size)
     {
         float parentSize = ParentSize(axis);
         float span = (axis == 0 ? _anchorMax.X - _anchorMin.X : _anchorMax.Y - _anchorMin.Y) * parentSize;
@@ -316,5 +388,17 @@ public sealed class RectTransform : Component
     protected internal override void OnCreate()
     {
         OwnCanvas = GetComponent<Canvas>();
+        Transform.Watcher = this;
+        MarkLayout();
+    }
+
+    protected internal override void OnEnable() => MarkLayout();
+
+    protected internal override void OnDisable() => MarkLayout();
+
+    protected internal override void OnDestroy()
+    {
+        if (Transform.Watcher == this)
+            Transform.Watcher = null;
     }
 }

@@ -63,6 +63,21 @@ public sealed class UiEventSystem : IEngineSystem
         return _hits.Count > 0;
     }
 
+    /// <summary>
+    /// Whether a window pixel lies on an element of a screen canvas that takes touches. World canvases
+    /// do not count: what floats over the world is tapped through the world.
+    /// </summary>
+    public bool IsOverScreenUi(Vector2 screenPixel)
+    {
+        RaycastAll(screenPixel, _hits);
+        for (int i = 0; i < _hits.Count; i++)
+        {
+            if (_hits[i].Canvas is { RenderMode: not CanvasRenderMode.WorldSpace })
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Every element that takes touches under a window pixel, top first.</summary>
     public void RaycastAll(Vector2 screenPixel, List<UiRaycastResult> results)
     {

@@ -4,8 +4,8 @@ using Quillmoor.Engine.Hosting;
 namespace Quillmoor.Engine.UI;
 
 /// <summary>
-/// Lays out every canvas and builds its draw list once per frame, after the late updates (so
-/// scroll views and tweens of this frame are in). Allocation-free once the trees exist.
+/// Lays out what changed and rebuilds the changed canvases' draw lists once per frame, after the
+/// late updates (so scroll views and tweens of this frame are in). Allocation-free once the trees exist.
 /// </summary>
 public sealed class UiSystem : IEngineSystem
 {
@@ -74,10 +74,21 @@ public sealed class UiSystem : IEngineSystem
         UiFonts.Reset();
     }
 
-    /// <summary>Lays out and rebuilds the draw lists of every canvas now.</summary>
+    /// <summary>Canvases laid out since start (each a full size-and-place pass).</summary>
+    public int LayoutPasses { get; private set; }
+
+    /// <summary>Draw lists rebuilt since start (every layout pass rebuilds one too).</summary>
+    public int DrawPasses { get; private set; }
+
+    /// <summary>
+    /// Brings every canvas up to date: one whose sizes or places changed is laid out, one whose looks
+    /// changed rebuilds its draw list, one that did not change is left as it is. A world canvas is
+    /// re-placed on screen each frame without touching its tree.
+    /// </summary>
     public void LayoutAll()
     {
         SortIfNeeded();
+        bool stale = IsLayoutStale(UiScreen.Width, UiScreen.Height);
         LaidOutScreen = new Vector2(UiScreen.Width, UiScreen.Height);
         _laidOutMetrics = UiFonts.Metrics;
         _laidOutMetricsVersion = UiFonts.Metrics.Version;
@@ -85,28 +96,51 @@ public sealed class UiSystem : IEngineSystem
         {
             Canvas c = _canvases[i];
             if (c.IsRoot && c.IsActiveAndEnabled)
-                Layout(c);
+                Refresh(c, stale);
         }
     }
 
     /// <summary>Lays out one canvas and rebuilds its draw list now.</summary>
     public void Layout(Canvas canvas)
     {
+        canvas.NeedsLayout = true;
+        Refresh(canvas, false);
+    }
+
+    private void Refresh(Canvas canvas, bool force)
+    {
+        bool wasVisible = canvas.IsVisible;
         canvas.UpdateRoot(UiScreen.Width, UiScreen.Height);
+        if (!canvas.IsVisible)
+        {
+            if (canvas.DrawList.Count > 0 || canvas.HitOrder.Count > 0)
+            {
+                canvas.DrawList.Clear();
+                canvas.HitOrder.Clear();
+            }
+            return;
+        }
+        bool layout = force || !wasVisible || canvas.NeedsLayout;
+        bool draw = layout || canvas.NeedsDraw;
+        // cleared first: a change made while this runs is kept for the next frame
+        canvas.NeedsLayout = canvas.NeedsDraw = false;
+        if (!draw)
+            return;
         RectTransform root = canvas.RectTransform;
-        if (canvas.IsVisible)
+        if (layout)
         {
             for (int axis = 0; axis < 2; axis++)
             {
                 CalculateTree(root, axis, false);
                 ArrangeChildren(root, axis);
             }
-            ComputeMatrices(root);
+            LayoutPasses++;
         }
+        ComputeMatrices(root);
         canvas.DrawList.Clear();
         canvas.HitOrder.Clear();
-        if (canvas.IsVisible)
-            Walk(canvas, root, UiRect.Infinite, 1f, true);
+        Walk(canvas, root, UiRect.Infinite, 1f, true);
+        DrawPasses++;
     }
 
     internal void AddCanvas(Canvas canvas)
@@ -170,7 +204,7 @@ public sealed class UiSystem : IEngineSystem
             if (fitter != null && fitter.Enabled && fitter.Fit(axis) != FitMode.Unconstrained)
             {
                 float want = fitter.Fit(axis) == FitMode.PreferredSize ? child.LayoutPreferred(axis) : child.LayoutMin(axis);
-                child.SetSizeWithCurrentAnchors(axis, want);
+                child.FitSize(axis, want);
                 child.ComputeAxis(axis, parentMin, parentSize);
             }
         }

@@ -9,9 +9,9 @@ public sealed class AnimalsRegistration : ISubsystemRegistration
 {
     public void Register(ISubsystemRegistrar registrar)
     {
-        registrar.AddManager(ManagerSlot.AnimalManager, static () => AnimalManager.Instance);
-        registrar.AddManager(ManagerSlot.BoidManager, static () => BoidManager.Instance);
-        registrar.AddManager(ManagerSlot.HatchingManager, static () => HatchingManager.Instance);
+        registrar.AddManager<AnimalManager>(ManagerSlot.AnimalManager);
+        registrar.AddManager<BoidManager>(ManagerSlot.BoidManager);
+        registrar.AddManager<HatchingManager>(ManagerSlot.HatchingManager);
         registrar.AddPools(static () =>
         {
             if (AnimalManager.Instance is { } animals)

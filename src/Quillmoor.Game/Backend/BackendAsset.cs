@@ -8,4 +8,7 @@ public sealed class BackendAsset
 
     /// <summary>Enables the facade's debug lines.</summary>
     public bool IsShowLog { get; set; } = true;
+
+    /// <summary>Where the operators' notice pictures are uploaded; only this scheme and authority are fetched.</summary>
+    public string NoticeImageHost { get; set; } = "https://upload.quillmoor.invalid/notice/";
 }

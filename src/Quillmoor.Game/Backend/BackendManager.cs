@@ -9,7 +9,7 @@ namespace Quillmoor.Game.Backend;
 
 /// <summary>
 /// The one object through which the game talks to the backend client: start-up and status checks,
-/// logins, the per-frame poll, server time and event periods, and direct table access. Results
+/// logins, server time and event periods, and direct table access (the save pipeline polls the client). Results
 /// reach callers as one <see cref="BackendCallbackState"/> with the client's answer.
 /// </summary>
 public sealed partial class BackendManager : Component
@@ -92,9 +92,13 @@ public sealed partial class BackendManager : Component
         Created?.Invoke(this);
     }
 
-    protected override void OnUpdate()
+    /// <summary>
+    /// Delivers the answers of the calls that have finished, once a frame, while the facade exists.
+    /// The save pipeline drives it; this object only owns the client.
+    /// </summary>
+    public static void PollClient()
     {
-        if (_client == null)
+        if (_client == null || Instance == null)
             return;
         try
         {

@@ -7,8 +7,14 @@ public sealed class BackendRegistration : ISubsystemRegistration
 {
     public void Register(ISubsystemRegistrar registrar)
     {
-        registrar.AddManager(ManagerSlot.NotificationPushManager, static () => NotificationPushManager.Instance);
-        registrar.AddManager(ManagerSlot.CrossPlatformManager, static () => CrossPlatformManager.Instance);
+        registrar.AddManager<NotificationPushManager>(ManagerSlot.NotificationPushManager);
+        registrar.AddManager<CrossPlatformManager>(ManagerSlot.CrossPlatformManager);
         registrar.AddSaveTables(new[] { BackendManager.TableName.GameData, BackendManager.TableName.SCAchieve, BackendManager.TableName.UserReferral });
+        // the friend-referral programme is a scene event tracker the event bus copies like the others
+        registrar.AddScreens(static () =>
+        {
+            if (Core.EventManager.Instance is { } events)
+                Tutorial.SceneEventTrackers.AddOnce<UserReferralEventTracker>(events, UserReferralEventTracker.CreateTemplate);
+        });
     }
 }

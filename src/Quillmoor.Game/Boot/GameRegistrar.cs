@@ -1,6 +1,7 @@
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Composition;
+using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Services.Backend;
 
 namespace Quillmoor.Game.Boot;
@@ -12,6 +13,8 @@ public sealed class GameRegistrar : ISubsystemRegistrar
     private readonly List<Action> _screens = new();
     private readonly List<Action> _pools = new();
     private readonly List<string> _saveTables = new();
+    private readonly List<(string Name, Func<bool> IsBuilt, Func<IInitializable?> Build)> _rootBuilt = new();
+    private int _independentsBuilt;
 
     public ManagerRoster Roster { get; } = new();
 
@@ -23,6 +26,36 @@ public sealed class GameRegistrar : ISubsystemRegistrar
         {
             foreach ((string name, _) in _sceneBuilders)
                 yield return name;
+        }
+    }
+
+    public void AddManager<T>(ManagerSlot slot) where T : class, IInitializable, new()
+    {
+        AddManager(slot, AssetSingletonRegistry.Get<T>);
+        _rootBuilt.Add((typeof(T).Name, AssetSingletonRegistry.IsBuilt<T>, AssetSingletonRegistry.Get<T>));
+    }
+
+    public void AddIndependentManager<T>(IndependentManagerSlot slot) where T : class, IInitializable, new()
+    {
+        AddIndependentManager(slot, AssetSingletonRegistry.Get<T>);
+        // the independents are built first: the event bus among them is there before any manager
+        _rootBuilt.Insert(_independentsBuilt++, (typeof(T).Name, AssetSingletonRegistry.IsBuilt<T>, AssetSingletonRegistry.Get<T>));
+    }
+
+    /// <summary>
+    /// Builds every manager the registrations named by type, once: the independents, then the
+    /// start-up list in registration order. A manager something else built first is reported, since
+    /// the root is meant to be the only place that makes them.
+    /// </summary>
+    public void BuildManagers()
+    {
+        foreach ((string name, Func<bool> isBuilt, Func<IInitializable?> build) in _rootBuilt)
+        {
+            // a manager whose data cannot be read is reported by the registry and by the start-up's data check
+            if (isBuilt())
+                Debug.LogError("[Boot] " + name + " was built before the composition root built the managers", DebugTag.Default);
+            else
+                build();
         }
     }
 

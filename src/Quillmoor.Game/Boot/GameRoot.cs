@@ -79,11 +79,13 @@ public static class GameRoot
                 SceneManager.LoadScene(Environment.GetEnvironmentVariable(SceneVariable)!);
                 return;
         }
+        registrar.BuildManagers();
         registrar.InstallScreens();
         registrar.InstallPools();
         GameManager.Roster = registrar.Roster;
         SeamWiring.Connect();
         ReferencePoint.Clear();
+        Quillmoor.Game.UI.Widgets.UIReferencePoint.ClearViewportPoints();
         SceneManager.LoadScene(BootScene.Entry);
         Splash.AfterSceneLoad();
     }

@@ -9,7 +9,7 @@ public sealed class QuietPlayEntry : IPlayEntry
 
     public int FirstLandmarkLevel { get; set; }
 
-    public bool HasNotices => false;
+    public bool HasNotices => Quillmoor.Game.Backend.BackendManager.Instance?.NoticeList.Count > 0;
 
     public bool CanClaimRegularAttendance => Quillmoor.Game.Progression.AttendanceManager.Instance?.IsRegularAttendanceRewardAffordable() ?? false;
 

@@ -39,6 +39,7 @@ public static class SeamWiring
         ConnectSoundAndQuality();
         ConnectProgression();
         ConnectOutsideServices();
+        ConnectMail();
         ConnectOpenSeamDefaults();
     }
 
@@ -64,6 +65,18 @@ public static class SeamWiring
         HudConditions.IsRegularAttendanceRewardAffordable = static () => AttendanceManager.Instance?.IsRegularAttendanceRewardAffordable() ?? false;
         HudConditions.GrowthLevelupAvailables = static () =>
             GrowthManager.Instance is { } g && g.TryGetLevelupAvailables(out int n) ? n : null;
+        HudConditions.HasTicketOrRandomBox = static () => Shop.ShopManager.Instance is { } shop && (shop.HasTicket() || shop.HasRandomBox());
+        HudConditions.IsHeartBuffReady = static () => IdleManager.Instance?.IsHeartBuffReady ?? false;
+        HudConditions.IsFreeAds = static () => DataManager.Instance?.GetCurrencyData<Currency_AdCoupon>()?.IsFreeAds ?? false;
+    }
+
+    /// <summary>The HUD's mail badge and button ask the backend facade; notice pictures come over the web.</summary>
+    public static void ConnectMail()
+    {
+        HudConditions.HasMail = static () => BackendManager.Instance is { FetchedAdminPosts.Count: > 0 };
+        HudConditions.IsPostFetching = static () => BackendManager.Instance is { IsPostFetching: true };
+        Quillmoor.Services.Web.HttpWebRequests? web = null;
+        BackendManager.NoticeWebRequests = () => web ??= new Quillmoor.Services.Web.HttpWebRequests();
     }
 
     /// <summary>The save framework and the backend login in the game manager's start-up, and the facade's logout in the user manager.</summary>
@@ -81,6 +94,8 @@ public static class SeamWiring
         BackendManager.Prompts = new StartupScreensPrompts();
         DeprecatedSaveDataLoader.Install(step.SaveLoad);
         SavePipeline.Create(step.SaveLoad, BackendSaveContext.Shared, static () => GameManager.Platform.IsInternetReachable);
+        // the embedded backend opens its database now, before the first frame, not in the frame the start-up first asks it
+        _ = BackendManager.Client;
         GameClock.UtcNowProvider = static () => BackendManager.DateTimeUtcNow;
         BackendManager.LanguageCodeProvider = static () => PlayerStateManager.CurrentLanguage();
         BackendManager.UserLogoutHandler = static removeSaveData => UserManager.Instance.Logout(removeSaveData);

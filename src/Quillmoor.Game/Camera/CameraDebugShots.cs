@@ -16,7 +16,7 @@ namespace Quillmoor.Game.Camera;
 /// <summary>
 /// A developer switch for pictures of the camera's moments: QUILLMOOR_CAMERA_SHOT=plant starts a
 /// planting show and waits at the seed (with QUILLMOOR_SHOT=island to skip the title's tap); plant-reveal also presses the seeding button; look plays a
-/// look change; orbit, blur and dof show those effects. Off by default.
+/// look change; orbit, blur and dof show those effects; finder frames an animal; ripple keeps touch ripples on screen. Off by default.
 /// </summary>
 public static class CameraDebugShots
 {
@@ -31,6 +31,7 @@ public static class CameraDebugShots
         start = () =>
         {
             GameManager.DidCompleteInitialize -= start;
+            Quillmoor.Game.DebugTools.WeatherDebugSwitch.CloseStartPopupsSoon();
             EngineRuntime.Current.Routines.StartDetached(Run(mode), "CameraDebugShots");
         };
         GameManager.DidCompleteInitialize += start;
@@ -79,6 +80,51 @@ public static class CameraDebugShots
                     cam.ToggleActing(true, new CameraActingInfos(CameraActingType.ORBIT, (int)CameraOrbitType.ANY_TARGET, (int)OrbitModeFovType.FOV_CURRENT, target.Transform, forceMainUI: true));
                 }
                 break;
+            case "finder":
+                // frame the first animal on the island again and again
+                if (CameraManager.CameraSubjects.Count == 0)
+                {
+                    Quillmoor.Game.DebugTools.AnimalDebugDeploy.Deploy(12);
+                    yield return new WaitForSecondsRealtime(1f);
+                }
+                // the animal nearest the middle of the view, the one a player would tap
+                CameraSubject_Animal? animal = null;
+                float best = float.MaxValue;
+                foreach (CameraSubject subject in CameraManager.CameraSubjects)
+                {
+                    if (subject is CameraSubject_Animal a && cam?.MainCam != null && a.GetSqrDistanceFromViewportPositionToCenter(cam.MainCam) is float d && d < best)
+                    {
+                        animal = a;
+                        best = d;
+                    }
+                }
+                if (cam == null || animal == null)
+                    break;
+                // a close free view keeps the animal's surroundings in the picture
+                cam.MoveCameraToLookatPoint(animal.WorldBounds.Center, 14f, null, 1f);
+                yield return new WaitForSecondsRealtime(1.5f);
+                // a box on the animal layer, so the frame follows the animal as it walks
+                Quillmoor.Engine.Physics.Collider? frame = animal.GetComponentInChildren<Quillmoor.Engine.Physics.Collider>();
+                if (frame == null)
+                {
+                    var box = new SceneObject("FinderTarget") { Layer = Quillmoor.Game.Core.Utils.LayerUtil.LAYER_ANIMAL };
+                    box.Transform.SetParent(animal.Transform, false);
+                    box.Transform.Position = animal.WorldBounds.Center;
+                    frame = box.AddComponent<Quillmoor.Engine.Physics.BoxCollider>();
+                    frame.IsTrigger = true;
+                }
+                while (true)
+                {
+                    cam.ShowViewFinderOnTarget(animal.WorldBounds.Center, frame);
+                    yield return new WaitForSecondsRealtime(1.2f);
+                }
+            case "ripple":
+                // a few short touches, again and again, so any frame holds a ripple
+                for (int i = 0; ; i++)
+                {
+                    PlayScreenTouchEffectSignal.Dispatch(new Vector3(150f + (i % 3) * 120f, 300f + (i % 2) * 260f, 0f));
+                    yield return new WaitForSecondsRealtime(0.2f);
+                }
             case "blur":
                 CameraManager.Instance?.ToggleScreenBlur(true, CameraManager.SCREEN_BLUR_DURATION, 200);
                 break;

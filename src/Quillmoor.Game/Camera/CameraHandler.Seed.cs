@@ -176,6 +176,9 @@ public partial class CameraHandler
             ShowNamePopup(new NamePopupRewardData(NamePopupType.NEW_LANDMARK, idx, widgets) { subIdx = subIdx }, () => DidShowLandmarkNamePopup(idx));
             return;
         }
+        // the pond's third look brings the rain (the frog's package waits for the shop's products)
+        if (idx == 2 && subIdx == 3)
+            Quillmoor.Game.World.WeatherManager.Instance?.ActivateWeather(Quillmoor.Game.World.Weather.WeatherType.RAIN);
         var bonus = new List<RewardWidgetData> { new(null, LandmarkManager.Instance?.LandmarkShowUpgradeCountIncreaseRate_MultipliedBy100 ?? string.Empty, 35f, 2f) };
         ShowNamePopup(new NamePopupRewardData(NamePopupType.LOOK_CHANGE_LANDMARK, idx, bonus) { subIdx = subIdx }, () => AfterLookChangePopup(idx, completed));
     }

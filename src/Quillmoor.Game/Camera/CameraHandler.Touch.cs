@@ -17,6 +17,7 @@ public partial class CameraHandler
     public const float FIRST_TAP_MOVE_SECONDS = 0.35f;
 
     protected ITouchable? prevTouchedAnimal;
+    protected IWorldUI? prevTouchedWorldUI;
     protected DateTime touchBeginTime;
     private static readonly Random s_GuideRandom = new(31);
 
@@ -44,6 +45,10 @@ public partial class CameraHandler
 
     public override void DoEndTouch(Touch[] touches)
     {
+        if (touches.Length > 0 && currentActingType != CameraActingType.ORBIT
+            && TouchManager.CurrentTouchContext != TouchContext.CAM_ZENMODE_INTERACTION && prevTouchedWorldUI == null
+            && IsShortTravel(firstTouchPosition, touches[0].Position))
+            GenTouchEffect(new Vector3(touches[0].Position, 0f), touches.Length);
         if (touches.Length > 0 && TouchManager.CurrentTouchContext == TouchContext.CAM_HANDLING && isTrackingTouchInput
             && tempTouchFingerId == touches[0].FingerId && RaycastTouch(touches[0].Position, out RaycastHit hit))
             CheckPointerHitEnd(hit);
@@ -55,6 +60,23 @@ public partial class CameraHandler
         base.ResetTouchTrackingInfos();
         isTrackingTouchInput = false;
         prevTouchedAnimal = null;
+        prevTouchedWorldUI = null;
+    }
+
+    private bool IsShortTravel(Vector3 start, Vector2 end)
+    {
+        if (mainCam == null)
+            return false;
+        Vector3 a = mainCam.ScreenToViewportPoint(start);
+        Vector3 b = mainCam.ScreenToViewportPoint(new Vector3(end, 0f));
+        return Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)) < TOUCH_WAVE_AVAILABLE_DISTANCE;
+    }
+
+    /// <summary>The ripple where a short touch ended; none while two fingers are down.</summary>
+    private static void GenTouchEffect(Vector3 touchPos, int fingers)
+    {
+        if (fingers < 2)
+            PlayScreenTouchEffectSignal.Dispatch(touchPos);
     }
 
     private bool RaycastTouch(Vector2 screen, out RaycastHit hit)
@@ -66,10 +88,17 @@ public partial class CameraHandler
         return Physics.Raycast(ray.Origin, ray.Direction, out hit, WORLD_RAY_DIST, rayDetectingLayer, QueryTriggerInteraction.Collide);
     }
 
-    // World buttons take their taps through the screen canvas's pointer path; the ray looks for touchables.
+    // World UI with a collider on the world-UI layer is clicked through the ray; canvases take theirs through the pointer path.
     private void CheckPointerHitStart(RaycastHit hit, int fingerId)
     {
         touchBeginTime = TouchClock();
+        if (currentActingType != CameraActingType.ORBIT && hit.SceneObject?.GetComponent<IWorldUI>() is { } worldUI)
+        {
+            prevHitTarget = null;
+            tempTouchFingerId = fingerId;
+            prevTouchedWorldUI = worldUI;
+            return;
+        }
         ITouchable? touchable = hit.SceneObject?.GetComponent<ITouchable>();
         if (touchable != null)
         {
@@ -84,6 +113,13 @@ public partial class CameraHandler
     {
         if ((TouchClock() - touchBeginTime).TotalSeconds > TOUCH_AVAILABLE_INTERVAL)
             prevTouchedAnimal = null;
+        // world UI has no time limit: a held press still clicks
+        if (currentActingType != CameraActingType.ORBIT && prevTouchedWorldUI != null
+            && ReferenceEquals(hit.SceneObject?.GetComponent<IWorldUI>(), prevTouchedWorldUI))
+        {
+            prevTouchedWorldUI.ButtonClicked();
+            return;
+        }
         ITouchable? touchable = hit.SceneObject?.GetComponent<ITouchable>();
         if (touchable == null || !ReferenceEquals(touchable, prevTouchedAnimal))
             return;

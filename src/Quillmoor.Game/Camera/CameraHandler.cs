@@ -103,6 +103,10 @@ public partial class CameraHandler : CameraController
         actingSplineWalker = GetComponent<SplineWalkerTween>() ?? AddComponent<SplineWalkerTween>();
         if (GetComponent<ScanEffect>() == null)
             AddComponent<ScanEffect>();
+        if (GetComponent<DisplacementsEffect>() == null)
+            AddComponent<DisplacementsEffect>();
+        if (GetComponent<HardwareOcclusion>() == null)
+            AddComponent<HardwareOcclusion>();
         if (GetComponent<DofBlurBloom>() == null)
             AddComponent<DofBlurBloom>().Enabled = false;
         RegisterActingMode(CameraActingType.ZEN_MODE, new ZenModeActingMode());

@@ -110,6 +110,7 @@ public partial class CameraManager : IInitializable
             return;
         InitializeCameraEffectSettings();
         EnsureCameraHandler();
+        ListenForViewFinder();
         IsInitialized = true;
     }
 
@@ -129,6 +130,7 @@ public partial class CameraManager : IInitializable
         StopAperture();
         DisposeCapture();
         ClearSubjects();
+        StopListeningForViewFinder();
         InitializeCameraEffectSettings();
         IsInitialized = false;
     }

@@ -7,7 +7,7 @@ public sealed class CameraRegistration : ISubsystemRegistration
 {
     public void Register(ISubsystemRegistrar registrar)
     {
-        registrar.AddManager(ManagerSlot.CameraManager, static () => CameraManager.Instance);
+        registrar.AddManager<CameraManager>(ManagerSlot.CameraManager);
         registrar.AddScreens(CameraDebugShots.Install);
     }
 }

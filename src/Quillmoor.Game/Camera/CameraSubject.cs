@@ -58,7 +58,7 @@ public class CameraSubject : Component
     }
 
     /// <summary>The renderer's world bounds; a point at the object without a renderer.</summary>
-    public MeshBounds WorldBounds
+    public virtual MeshBounds WorldBounds
     {
         get
         {

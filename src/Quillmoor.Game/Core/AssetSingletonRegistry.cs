@@ -33,6 +33,9 @@ public static class AssetSingletonRegistry
         return value;
     }
 
+    /// <summary>Whether <typeparamref name="T"/> has been built (or loaded) already.</summary>
+    public static bool IsBuilt<T>() where T : class => Slot<T>.Value != null;
+
     /// <summary>Asks the loader for the asset named after <typeparamref name="T"/>, else makes one.</summary>
     public static T? Resolve<T>() where T : class, new()
     {

@@ -5,7 +5,7 @@ namespace Quillmoor.Game.Core;
 /// <summary>Keeps only the newest close button of stacked screens visible.</summary>
 public sealed class CloseButtonManager : Singleton<CloseButtonManager>
 {
-    private readonly Stack<ICloseButton> closeButtonsStack = new();
+    private readonly List<ICloseButton> closeButtonsStack = new();
 
     public int Count => closeButtonsStack.Count;
 
@@ -13,22 +13,29 @@ public sealed class CloseButtonManager : Singleton<CloseButtonManager>
     {
         if (button == null)
             return;
-        if (closeButtonsStack.TryPeek(out ICloseButton? top))
+        if (closeButtonsStack.Count > 0)
         {
+            ICloseButton top = closeButtonsStack[^1];
             if (ReferenceEquals(top, button))
                 return;
             top.Toggle(false);
         }
-        closeButtonsStack.Push(button);
+        closeButtonsStack.Add(button);
     }
 
-    /// <summary>Removes the top button, whichever button asks, and shows the one under it.</summary>
-    public void Pop()
+    /// <summary>
+    /// Takes a button off the stack. Only the top's leaving shows the one under it; a covered button
+    /// leaves quietly, and a button not on the stack changes nothing.
+    /// </summary>
+    public void Pop(ICloseButton? button)
     {
-        if (!closeButtonsStack.TryPop(out _))
+        int index = button == null ? -1 : closeButtonsStack.LastIndexOf(button);
+        if (index < 0)
             return;
-        if (closeButtonsStack.TryPeek(out ICloseButton? top))
-            top.Toggle(true);
+        bool wasTop = index == closeButtonsStack.Count - 1;
+        closeButtonsStack.RemoveAt(index);
+        if (wasTop && closeButtonsStack.Count > 0)
+            closeButtonsStack[^1].Toggle(true);
     }
 
     protected override void OnStart() => closeButtonsStack.Clear();

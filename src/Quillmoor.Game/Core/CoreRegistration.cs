@@ -8,10 +8,10 @@ public sealed class CoreRegistration : ISubsystemRegistration
 {
     public void Register(ISubsystemRegistrar registrar)
     {
-        registrar.AddManager(ManagerSlot.ObjectPoolManager, static () => ObjectPoolManager.Instance);
-        registrar.AddManager(ManagerSlot.UIObjectPoolManager, static () => UIObjectPoolManager.Instance);
-        registrar.AddManager(ManagerSlot.TouchManager, static () => TouchManager.Instance);
-        registrar.AddManager(ManagerSlot.AssetReferenceManager, static () => AssetReferenceManager.Instance);
-        registrar.AddIndependentManager(IndependentManagerSlot.EventManager, static () => EventManager.Instance);
+        registrar.AddManager<ObjectPoolManager>(ManagerSlot.ObjectPoolManager);
+        registrar.AddManager<UIObjectPoolManager>(ManagerSlot.UIObjectPoolManager);
+        registrar.AddManager<TouchManager>(ManagerSlot.TouchManager);
+        registrar.AddManager<AssetReferenceManager>(ManagerSlot.AssetReferenceManager);
+        registrar.AddIndependentManager<EventManager>(IndependentManagerSlot.EventManager);
     }
 }

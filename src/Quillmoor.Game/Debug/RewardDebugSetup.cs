@@ -13,7 +13,8 @@ namespace Quillmoor.Game.DebugTools;
 
 /// <summary>
 /// A developer switch for pictures of the reward screens: QUILLMOOR_REWARD_DEBUG=albatross,
-/// dolphin, offline or unlock opens that reward window over a local save with five landmarks.
+/// dolphin, offline or unlock opens that reward window over a local save with five landmarks;
+/// shark surfaces the shark's reward box, guide runs the current quest's shortcut; mail, mailletter, coupon and gift open the mailbox, a letter, the coupon popup or a redeemed coupon's gift.
 /// Off by default.
 /// </summary>
 public static class RewardDebugSetup
@@ -45,6 +46,11 @@ public static class RewardDebugSetup
     private static void SetUp(HudController hud, string mode)
     {
         TogglePanelSignal.Dispatch(ScreenIds.TitlePanel, false, null);
+        if (mode is "mail" or "mailletter" or "coupon" or "gift" or "shark" or "guide")
+        {
+            Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(OpenMail(mode));
+            return;
+        }
         LandmarkManager? lm = LandmarkManager.Instance;
         Currency_Gold? gold = DataManager.Instance?.GetCurrencyData<Currency_Gold>();
         IdleManager? idle = IdleManager.Instance;
@@ -123,6 +129,73 @@ public static class RewardDebugSetup
             yield return null;
         foreach (Quillmoor.Game.UI.Windows.Quest.QuestWindowController w in Quillmoor.Engine.Scenes.SceneManager.FindAll<Quillmoor.Game.UI.Windows.Quest.QuestWindowController>())
             w.SelectCategory(Quillmoor.Game.UI.Windows.Quest.QuestWindowController.CATEGORY_ACHIEVEMENT);
+    }
+
+    // The start-up's notice and attendance popups closed, then the mailbox, a letter, the coupon popup or a gift.
+    private static System.Collections.IEnumerator OpenMail(string mode)
+    {
+        for (int f = 0; f < 120; f++)
+            yield return null;
+        for (int i = 0; i < 3; i++)
+        {
+            NavigateToPopupWindowManagedSignal.Dispatch(null, null);
+            for (int f = 0; f < 30; f++)
+                yield return null;
+        }
+        Quillmoor.Game.Backend.BackendManager? backend = Quillmoor.Game.Backend.BackendManager.Instance;
+        switch (mode)
+        {
+            case "mail":
+                NavigateToWindowSignal.Dispatch(ScreenIds.MailWindow, null);
+                break;
+            case "mailletter":
+                NavigateToWindowSignal.Dispatch(ScreenIds.MailWindow, null);
+                for (int f = 0; f < 30; f++)
+                    yield return null;
+                // the first row's receive button, as a player taps it
+                foreach (Quillmoor.Game.UI.Windows.Mail.MailWindowController w in Quillmoor.Engine.Scenes.SceneManager.FindAll<Quillmoor.Game.UI.Windows.Mail.MailWindowController>())
+                {
+                    if (w.Rows.Count > 0)
+                        w.Rows[0].OnClickReceiveButton();
+                }
+                break;
+            case "coupon":
+                Quillmoor.Game.UI.Windows.Coupon.CouponPopupWindowController.Open();
+                for (int f = 0; f < 30; f++)
+                    yield return null;
+                foreach (Quillmoor.Game.UI.Windows.Coupon.CouponPopupWindowController c in Quillmoor.Engine.Scenes.SceneManager.FindAll<Quillmoor.Game.UI.Windows.Coupon.CouponPopupWindowController>())
+                    c.Field?.SetTextWithoutNotify("QUILLMOOR" + DateTime.UtcNow.Year.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                break;
+            case "shark":
+                // the box is due at once and surfaces at its sea anchor
+                if (Quillmoor.Game.Animals.SharkController.Instance?.rewardData is { } shark)
+                {
+                    Quillmoor.Engine.Storage.KeyValueStore.Shared.SetString(SharkRewardData.KEY_NEXT_REWARD,
+                        DateTime.UtcNow.AddMinutes(-1).ToString(SharkRewardData.NEXT_REWARD_FORMAT, System.Globalization.CultureInfo.InvariantCulture));
+                    shark.DoReset();
+                    shark.Initialize();
+                    shark.ShowRewardBox();
+                    if (shark.RewardBoxInstance is { } box)
+                        Quillmoor.Game.Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(box.Transform.Position, Quillmoor.Game.Camera.CameraManager.CamDefaultFOV);
+                }
+                break;
+            case "guide":
+                // the current quest is not clear: its shortcut runs as the quest window's finish button would
+                Action? shortcut = null;
+                QuestManager.Instance?.GoQuestPointShortcut(ref shortcut);
+                shortcut?.Invoke();
+                // the hint hides after 2.5 s; for a picture it comes back while the run lasts
+                for (int i = 0; i < 100; i++)
+                {
+                    for (int f = 0; f < 40; f++)
+                        yield return null;
+                    TogglePanelSignal.Dispatch(ScreenIds.QuestGuideAlertPanel, true, null);
+                }
+                break;
+            case "gift":
+                backend?.UseCoupon("QUILLMOOR" + DateTime.UtcNow.Year.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                break;
+        }
     }
 
     private static void Open(RewardWindowType mode) => NavigateToWindowSignal.Dispatch(ScreenIds.RewardWindow, new RewardWindowProperties(mode));

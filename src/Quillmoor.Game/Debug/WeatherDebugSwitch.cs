@@ -27,6 +27,7 @@ public static class WeatherDebugSwitch
         void Started()
         {
             GameManager.DidCompleteInitialize -= Started;
+            CloseStartPopupsSoon();
             GameManager.FrameUpdateEvent += Apply;
         }
         void Apply()
@@ -47,5 +48,24 @@ public static class WeatherDebugSwitch
             Quillmoor.Game.UI.Framework.NavigateToWindowSignal.Dispatch(Quillmoor.Game.UI.Framework.ScreenIds.WeatherWindow, null);
         }
         GameManager.DidCompleteInitialize += Started;
+    }
+
+    /// <summary>Closes the popups the start opens (attendance, notices) as the back key would, so they cover no picture or timed run.</summary>
+    public static void CloseStartPopupsSoon() =>
+        Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(CloseStartPopups(), "CloseStartPopups");
+
+    private static System.Collections.IEnumerator CloseStartPopups()
+    {
+        for (int i = 0; i < 120; i++)
+        {
+            yield return new Quillmoor.Engine.Routines.WaitForSecondsRealtime(0.5f);
+            Quillmoor.Game.UI.Framework.UIManager? ui = Quillmoor.Game.UI.Framework.UIManager.Instance;
+            // a popup closes only once its opening has ended
+            if (ui == null || !ui.IsPopupWindowVisible || ui.IsWindowTransitioning)
+                continue;
+            Quillmoor.Game.UI.Framework.BackbuttonManager.Pop(false);
+            Quillmoor.Game.UI.Framework.BackbuttonManager.SetState(true);
+            Quillmoor.Game.UI.Framework.NavigateToPopupWindowManagedSignal.Dispatch(null, null);
+        }
     }
 }

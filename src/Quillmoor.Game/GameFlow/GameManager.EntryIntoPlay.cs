@@ -5,6 +5,8 @@ using Quillmoor.Game.Core;
 using Quillmoor.Game.Sound;
 using Quillmoor.Game.Tutorial;
 
+using Quillmoor.Game.Core.Utils;
+
 namespace Quillmoor.Game.GameFlow;
 
 public sealed partial class GameManager
@@ -101,25 +103,16 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// Until this instant (UTC) the notice popup stays closed: the local 00:00 that begins the stored
-    /// local date; an empty or unreadable setting means yesterday.
+    /// Until this instant (UTC) the notice popup stays closed: the local midnight that starts the
+    /// stored date; an empty or unreadable setting means yesterday.
     /// </summary>
-    public static DateTime NoticeBlockDate(DateTime utcNow) => NoticeBlockDate(utcNow, KeyValueStore.Shared.GetString(SETTING_NOTICE_BLOCK_DATE, string.Empty), TimeZoneInfo.Local);
+    public static DateTime NoticeBlockDate(DateTime utcNow) => NoticeBlockDate(utcNow, TimeZoneInfo.Local);
 
-    public static DateTime NoticeBlockDate(DateTime utcNow, string stored, TimeZoneInfo zone)
+    public static DateTime NoticeBlockDate(DateTime utcNow, TimeZoneInfo zone)
     {
-        if (stored.Length > 0 && DateTime.TryParseExact(stored, NOTICE_BLOCK_DATE_FORMAT, CultureInfo.InvariantCulture, DateTimeStyles.None, out DateTime date))
-        {
-            try
-            {
-                return TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(date, DateTimeKind.Unspecified), zone);
-            }
-            catch (ArgumentException)
-            {
-                // a midnight the clock skips: the hour after it
-                return TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(date.AddHours(1), DateTimeKind.Unspecified), zone);
-            }
-        }
+        string text = KeyValueStore.Shared.GetString(SETTING_NOTICE_BLOCK_DATE, string.Empty);
+        if (text.Length > 0 && DateTime.TryParseExact(text, NOTICE_BLOCK_DATE_FORMAT, CultureInfo.InvariantCulture, DateTimeStyles.None, out DateTime date))
+            return DateTimeUtil.LocalDateStartInUtc(date, zone);
         return utcNow.AddDays(-1);
     }
 

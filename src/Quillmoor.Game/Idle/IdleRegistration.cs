@@ -7,6 +7,6 @@ public sealed class IdleRegistration : ISubsystemRegistration
 {
     public void Register(ISubsystemRegistrar registrar)
     {
-        registrar.AddManager(ManagerSlot.IdleManager, static () => IdleManager.Instance);
+        registrar.AddManager<IdleManager>(ManagerSlot.IdleManager);
     }
 }

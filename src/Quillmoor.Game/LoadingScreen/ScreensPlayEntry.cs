@@ -60,6 +60,7 @@ public sealed class ScreensPlayEntry : IPlayEntry
     public void InitializeMilestone()
     {
         World.MilestoneBuoy.TakeAndInitialize();
+        UI.Widgets.UIGen_Milestone.TakeAndInitialize();
         _inner.InitializeMilestone();
     }
 

@@ -7,6 +7,6 @@ public sealed class PhotoRegistration : ISubsystemRegistration
 {
     public void Register(ISubsystemRegistrar registrar)
     {
-        registrar.AddManager(ManagerSlot.PhotoCollectionMissionManager, static () => PhotoCollectionMissionManager.Instance);
+        registrar.AddManager<PhotoCollectionMissionManager>(ManagerSlot.PhotoCollectionMissionManager);
     }
 }

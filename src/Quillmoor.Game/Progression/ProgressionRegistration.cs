@@ -7,11 +7,11 @@ public sealed class ProgressionRegistration : ISubsystemRegistration
 {
     public void Register(ISubsystemRegistrar registrar)
     {
-        registrar.AddManager(ManagerSlot.RewardManager, static () => RewardManager.Instance);
-        registrar.AddManager(ManagerSlot.AchievementManager, static () => AchievementManager.Instance);
-        registrar.AddManager(ManagerSlot.GrowthManager, static () => GrowthManager.Instance);
-        registrar.AddManager(ManagerSlot.QuestManager, static () => QuestManager.Instance);
-        registrar.AddManager(ManagerSlot.AttendanceManager, static () => AttendanceManager.Instance);
-        registrar.AddManager(ManagerSlot.QMBookManager, static () => QMBookManager.Instance);
+        registrar.AddManager<RewardManager>(ManagerSlot.RewardManager);
+        registrar.AddManager<AchievementManager>(ManagerSlot.AchievementManager);
+        registrar.AddManager<GrowthManager>(ManagerSlot.GrowthManager);
+        registrar.AddManager<QuestManager>(ManagerSlot.QuestManager);
+        registrar.AddManager<AttendanceManager>(ManagerSlot.AttendanceManager);
+        registrar.AddManager<QMBookManager>(ManagerSlot.QMBookManager);
     }
 }

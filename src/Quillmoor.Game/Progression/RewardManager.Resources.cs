@@ -71,6 +71,10 @@ public sealed partial class RewardManager
                 Currency<Currency_Pearl>()?.Add(amount);
                 PlayCoinEffect(CoinEffectType.PEARL);
                 break;
+            case RewardName.SUBISLE_FOG_TOKEN:
+                // The fog isle keeps no token wallet yet; a token without one counts as paid.
+                Debug.LogWarning($"No fog-isle token wallet; {amount} tokens not kept.", TAG);
+                break;
             case RewardName.GOLD_TICKET_1H:
             case RewardName.GOLD_TICKET_6H:
             case RewardName.GOLD_TICKET_12H:

@@ -91,6 +91,7 @@ public sealed partial class RewardManager : DataAsset, IInitializable, IRemoteIn
         LandmarkData_MainIsle.PhaseUpgradeEvent -= OnPhaseUpgrade;
         LandmarkData_MainIsle.LevelUpgradeEvent += OnLevelUpgrade;
         LandmarkData_MainIsle.PhaseUpgradeEvent += OnPhaseUpgrade;
+        InitializeWhale();
         IsInitialized = true;
     }
 
@@ -102,6 +103,8 @@ public sealed partial class RewardManager : DataAsset, IInitializable, IRemoteIn
         OnSkipRewardedAdEvent = null;
         GrantRewardCompleteEvent = null;
         ResetRewardedAdSettingsEvent = null;
+        humpbackWhaleData.DoReset();
+        giantClamData?.DoReset();
         IsInitialized = false;
     }
 

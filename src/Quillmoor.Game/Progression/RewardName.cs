@@ -16,4 +16,5 @@ public static class RewardName
     public const string PEARL = "PEARL";
     public const string NORMAL_BOX = "NORMAL_BOX";
     public const string RARE_BOX = "RARE_BOX";
+    public const string SUBISLE_FOG_TOKEN = "SUBISLE_FOG_TOKEN";
 }

@@ -7,8 +7,9 @@ namespace Quillmoor.Game.Save;
 /// <summary>
 /// The save subsystem's one driver, built once by the composition root with its backend context
 /// and network probe. From the login on (when the backend manager appears) it hands the
-/// controller's processor to the backend manager as its request queue, runs the periodic worker's
-/// safety timer on game time every frame, and at the end of every frame the controller's pending
+/// controller's processor to the backend manager as its request queue, polls the backend client
+/// every frame (which delivers the answers, the save's and every other call's), runs the periodic
+/// worker's safety timer on game time, and at the end of every frame the controller's pending
 /// model swap, then the worker's end-of-frame save and processor tick.
 /// </summary>
 public sealed class SavePipeline : Component
@@ -61,7 +62,11 @@ public sealed class SavePipeline : Component
         Worker.Initialize(processor);
     }
 
-    protected override void OnUpdate() => Worker?.Tick(GameTime.DeltaTime);
+    protected override void OnUpdate()
+    {
+        BackendManager.PollClient();
+        Worker?.Tick(GameTime.DeltaTime);
+    }
 
     protected override void OnEndOfFrame()
     {

@@ -31,16 +31,7 @@ public static class MainIsleCameraAnchors
             Vector3 ground = Ground(site.Position);
             // watched from just above the ground: the model rises into the upper screen, clear of the popups below
             for (ShowOrder order = ShowOrder.BASE; order <= ShowOrder.SIX; order++)
-            {
-                var obj = new SceneObject("Spectate_" + (int)site.Type + "_" + (int)order);
-                obj.Transform.SetParent(root.Transform, false);
-                obj.Transform.Position = ground + new Vector3(0f, 1f, 0f);
-                ReferencePoint_Spectate point = obj.AddComponent<ReferencePoint_Spectate>();
-                point.m_LandmarkType = site.Type;
-                point.m_ShowOrder = order;
-                point.m_FOV = order == ShowOrder.BASE ? PLANTING_FOV : LOOK_FOV;
-                point.m_MoveDuration = FlightSeconds(ground);
-            }
+                AddSpectate(root, "Spectate_" + (int)site.Type + "_" + (int)order, site.Type, order, ground + new Vector3(0f, 1f, 0f), FlightSeconds(ground));
             AddActing(root, CameraActingType.ZEN_MODE, (int)site.Type, ground + new Vector3(0f, 1.4f, 0f), site.Yaw, 7.5f, 2.6f, ZEN_FOV, 2.2f);
         }
         for (int nest = 0; nest < NestLandmarks.Length; nest++)
@@ -55,6 +46,20 @@ public static class MainIsleCameraAnchors
         pond.Transform.Position = Ground(pondSite.Position) + new Vector3(1.3f, 0.15f, 0.9f);
         pond.AddComponent<ReferencePoint_GameObjectTracker>().m_KeyName = CameraHandler.POND_OF_DUCK;
         return root;
+    }
+
+    /// <summary>One spectate anchor: planting looks are framed at <see cref="PLANTING_FOV"/>, look changes at <see cref="LOOK_FOV"/>.</summary>
+    public static ReferencePoint_Spectate AddSpectate(SceneObject root, string name, LandmarkType type, ShowOrder order, Vector3 position, float moveSeconds)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(root.Transform, false);
+        obj.Transform.Position = position;
+        ReferencePoint_Spectate point = obj.AddComponent<ReferencePoint_Spectate>();
+        point.m_LandmarkType = type;
+        point.m_ShowOrder = order;
+        point.m_FOV = order == ShowOrder.BASE ? PLANTING_FOV : LOOK_FOV;
+        point.m_MoveDuration = moveSeconds;
+        return point;
     }
 
     // Farther landmarks take a little longer to reach from the resting camera.

@@ -48,6 +48,7 @@ public static class MainIsleScene
         }
         LandmarkDebugLooks.Install();
         Quillmoor.Game.Tutorial.RewardVisitors.Build();
+        Quillmoor.Game.Animals.SharkController.BuildSite();
         WeatherDebugSwitch.Install();
         PickupDebugSwitch.Install();
         DecorationDebugSwitch.Install();

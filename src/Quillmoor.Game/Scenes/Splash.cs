@@ -11,7 +11,7 @@ namespace Quillmoor.Game.Scenes;
 /// <summary>
 /// The boot scene's logo: fades in, holds and fades out while the persistent objects and the main
 /// isle load with activation held back, so the island never appears before the logo has finished.
-/// The main isle's first load builds the game manager.
+/// The main isle's first load builds the game manager, in the frame after the island's.
 /// </summary>
 public sealed class Splash : Component
 {
@@ -44,9 +44,15 @@ public sealed class Splash : Component
         if (scene.Name != GameManager.MAIN_ISLE)
             return;
         SceneManager.SceneLoaded -= OnLoadScene;
+        // the next frame: the island's build and first draw then have a frame to themselves
+        MainThreadDispatcher.Instance.Post(s_BuildGameManager);
+    }
+
+    private static readonly Action s_BuildGameManager = static () =>
+    {
         if (!GameManager.IsInitialized)
             GameManager.BuildSingletonInstance();
-    }
+    };
 
     private SplashView? _view;
 

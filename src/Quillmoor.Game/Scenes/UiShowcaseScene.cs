@@ -3,14 +3,16 @@ using System.Numerics;
 using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
-
+using Quillmoor.Game.Core.Utils;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
 
 namespace Quillmoor.Game.Scenes;
 
 /// <summary>
 /// A sample screen of the UI toolkit (cards, a pill header, wrapped English and Korean text, a
-/// scrolling list, a switch and a big button), opened with QUILLMOOR_SCENE=UiShowcase.
+/// scrolling list, two button groups, a switch and a big button), opened with QUILLMOOR_SCENE=UiShowcase.
 /// </summary>
 public static class UiShowcaseScene
 {
@@ -78,6 +80,7 @@ public static class UiShowcaseScene
         BuildHeader(root);
         BuildIntro(root);
         BuildList(root);
+        BuildOptions(root);
         BuildMusicRow(root);
         BuildCollectButton(root);
         return canvas;
@@ -164,7 +167,7 @@ public static class UiShowcaseScene
 
     private static void BuildList(RectTransform root)
     {
-        RectTransform card = TopCard(root, "List", 720, 720);
+        RectTransform card = TopCard(root, "List", 720, 450);
         Label heading = Localized(card, "Heading", "UiShowcase/ListTitle", 46, Ink, bold: true);
         heading.RectTransform.Place(new Vector2(0f, 1f), new Vector2(56, -36), new Vector2(800, 60));
 
@@ -231,26 +234,65 @@ public static class UiShowcaseScene
 
         RectTransform track = RectTransform.Create("Switch", card).Place(new Vector2(1f, 0.5f), new Vector2(-48, 0), new Vector2(168, 88));
         Image trackImage = track.SceneObject.AddComponent<Image>();
-        trackImage.Color = UiColor.Hex("#E8D6BF");
         trackImage.CornerRadius = 44;
-        Toggle toggle = track.SceneObject.AddComponent<Toggle>();
-        toggle.TintByState = false;
-        Image on = RectTransform.Create("On", track).Stretch().SceneObject.AddComponent<Image>();
-        on.Color = Green;
-        on.CornerRadius = 44;
-        on.RaycastTarget = false;
-        Image knob = RectTransform.Create("Knob", track).Place(new Vector2(1f, 0.5f), new Vector2(-8, 0), new Vector2(72, 72)).SceneObject.AddComponent<Image>();
+        Button button = track.SceneObject.AddComponent<Button>();
+        button.TintByState = false;
+        Image knob = RectTransform.Create("Knob", track).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(72, 72)).SceneObject.AddComponent<Image>();
         knob.Color = UiColor.White;
         knob.CornerRadius = 36;
         knob.RaycastTarget = false;
-        toggle.Graphic = on;
-        toggle.IsOn = true;
-        toggle.OnValueChanged.AddListener(isOn =>
-        {
-            RectTransform k = knob.RectTransform;
-            float x = isOn ? 1f : 0f;
-            k.Place(new Vector2(x, 0.5f), new Vector2(isOn ? -8 : 8, 0), k.SizeDelta);
-        });
+        UISwitchButton sw = track.SceneObject.AddComponent<UISwitchButton>();
+        sw.m_SwitchButton = button;
+        sw.m_SwitchFill = trackImage;
+        sw.m_SwitchHandle = knob.RectTransform;
+        sw.m_FillColor = new[] { UiColor.Hex("#E8D6BF"), Green };
+        sw.m_MoveValue = 40f;
+        sw.SetState(ButtonState.SWITCH_ON, false);
+    }
+
+    /// <summary>The two option rows: the language and graphics-quality button groups.</summary>
+    private static void BuildOptions(RectTransform root)
+    {
+        RectTransform card = TopCard(root, "Options", 1200, 250, 56);
+        RectTransform languages = OptionRow(card, "Languages", "Widgets/Language", 0);
+        OptionButton<UIButtonGroupContent_Language>(languages, "Widgets/English", 0, 2).language = SystemLanguage.English;
+        OptionButton<UIButtonGroupContent_Language>(languages, "Widgets/Korean", 1, 2).language = SystemLanguage.Korean;
+        languages.SceneObject.AddComponent<UIButtonGroup_Language>();
+        RectTransform qualities = OptionRow(card, "Qualities", "Widgets/Graphics", 1);
+        OptionButton<UIButtonGroupContent_Quality>(qualities, "Widgets/QualityLow", 0, 3).quality = GameQualityLevel.LOW;
+        OptionButton<UIButtonGroupContent_Quality>(qualities, "Widgets/QualityMedium", 1, 3).quality = GameQualityLevel.NORMAL;
+        OptionButton<UIButtonGroupContent_Quality>(qualities, "Widgets/QualityHigh", 2, 3).quality = GameQualityLevel.HIGH;
+        qualities.SceneObject.AddComponent<UIButtonGroup_Quality>();
+    }
+
+    private static RectTransform OptionRow(RectTransform card, string name, string term, int index)
+    {
+        float y = -40 - index * 100;
+        Label label = Localized(card, name + " Label", term, 40, Ink, bold: true);
+        label.RectTransform.Place(new Vector2(0f, 1f), new Vector2(56, y), new Vector2(300, 80), new Vector2(0f, 1f));
+        label.Alignment = UiAlignment.MiddleLeft;
+        return RectTransform.Create(name, card).Place(new Vector2(1f, 1f), new Vector2(-40, y), new Vector2(600, 80), new Vector2(1f, 1f));
+    }
+
+    private static T OptionButton<T>(RectTransform row, string term, int index, int count) where T : UIButtonGroupContent, new()
+    {
+        float width = (600f - (count - 1) * 16f) / count;
+        RectTransform rt = RectTransform.Create(term, row).Place(new Vector2(0f, 0.5f), new Vector2(index * (width + 16f), 0), new Vector2(width, 76), new Vector2(0f, 0.5f));
+        Image face = rt.SceneObject.AddComponent<Image>();
+        face.CornerRadius = 38;
+        Button button = rt.SceneObject.AddComponent<Button>();
+        button.TintByState = false;
+        Label text = Localized(rt, "Text", term, 36, Ink, bold: true);
+        text.RectTransform.Stretch();
+        text.Alignment = UiAlignment.MiddleCenter;
+        text.WordWrap = false;
+        T content = rt.SceneObject.AddComponent<T>();
+        content.m_Image = face;
+        content.m_Text = text;
+        content.m_ImageColor = new[] { UiColor.Hex("#F3E6D3"), Green };
+        content.m_TextColor = new[] { Muted, UiColor.White };
+        content.SetState(ButtonState.SWITCH_OFF, false);
+        return content;
     }
 
     private static void BuildCollectButton(RectTransform root)

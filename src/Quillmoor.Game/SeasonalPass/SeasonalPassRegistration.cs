@@ -7,6 +7,6 @@ public sealed class SeasonalPassRegistration : ISubsystemRegistration
 {
     public void Register(ISubsystemRegistrar registrar)
     {
-        registrar.AddManager(ManagerSlot.SeasonalPassManager, static () => SeasonalPassManager.Instance);
+        registrar.AddManager<SeasonalPassManager>(ManagerSlot.SeasonalPassManager);
     }
 }

@@ -128,6 +128,27 @@ public class ShopManager : IInitializable, IRemoteInitializable
     /// <summary>Owned boxes of a kind.</summary>
     public int GetAnimalRandomBoxCount(ANIMAL_RANDOM_BOX kind) => OwnedCount(FIRST_BOX_PRODUCT_ID + (int)kind);
 
+    /// <summary>Whether any time ticket is owned.</summary>
+    public bool HasTicket()
+    {
+        foreach (TIME_TICKET kind in Enum.GetValues<TIME_TICKET>())
+            if (GetTicketCount(kind) > 0)
+                return true;
+        return false;
+    }
+
+    /// <summary>Whether any animal box is owned.</summary>
+    public bool HasRandomBox()
+    {
+        foreach (ANIMAL_RANDOM_BOX kind in Enum.GetValues<ANIMAL_RANDOM_BOX>())
+            if (GetAnimalRandomBoxCount(kind) > 0)
+                return true;
+        return false;
+    }
+
+    /// <summary>Whether the catalogue lists a package product; the shop has no package catalogue yet, so none is.</summary>
+    public bool HasPackageProduct(int productId) => false;
+
     /// <summary>The store table in use; replaceable where no save is loaded.</summary>
     public Func<StoreDataModel?> StoreModelSource { get; set; } = static () =>
     {

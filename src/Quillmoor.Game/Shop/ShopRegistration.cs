@@ -7,7 +7,7 @@ public sealed class ShopRegistration : ISubsystemRegistration
 {
     public void Register(ISubsystemRegistrar registrar)
     {
-        registrar.AddManager(ManagerSlot.PeriodicEventManager, static () => PeriodicEventManager.Instance);
-        registrar.AddManager(ManagerSlot.ShopManager, static () => ShopManager.Instance);
+        registrar.AddManager<PeriodicEventManager>(ManagerSlot.PeriodicEventManager);
+        registrar.AddManager<ShopManager>(ManagerSlot.ShopManager);
     }
 }

@@ -7,6 +7,6 @@ public sealed class SideIslesRegistration : ISubsystemRegistration
 {
     public void Register(ISubsystemRegistrar registrar)
     {
-        registrar.AddManager(ManagerSlot.SubIsleManager, static () => SubIsleManager.Instance);
+        registrar.AddManager<SubIsleManager>(ManagerSlot.SubIsleManager);
     }
 }

@@ -7,6 +7,6 @@ public sealed class SoundRegistration : ISubsystemRegistration
 {
     public void Register(ISubsystemRegistrar registrar)
     {
-        registrar.AddIndependentManager(IndependentManagerSlot.SoundManager, static () => SoundManager.Instance);
+        registrar.AddIndependentManager<SoundManager>(IndependentManagerSlot.SoundManager);
     }
 }

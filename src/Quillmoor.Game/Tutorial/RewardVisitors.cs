@@ -33,18 +33,7 @@ public static class RewardVisitors
         body.Transform.LocalScale = new Vector3(flies ? 1.7f : 0.9f);
         body.AddComponent<MeshRenderer>().Mesh = mesh;
 
-        RectTransform button = RectTransform.Create("UIGen_RewardedAd");
-        button.SceneObject.Transform.SetParent(holder.Transform, false);
-        button.SceneObject.Transform.LocalPosition = at + new Vector3(0f, flies ? 2.2f : 2.0f, 0f);
-        button.SizeDelta = new Vector2(BUTTON_SIZE, BUTTON_SIZE);
-        button.Pivot = new Vector2(0.5f, 0f);
-        Canvas canvas = button.SceneObject.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.SortOrder = 3;
-        button.SceneObject.AddComponent<UiRaycaster>();
-        Image bubble = WidgetArt.Disc(button, "Bubble", new Vector2(0.5f, 0.5f), Vector2.Zero, BUTTON_SIZE, UiColor.White);
-        bubble.RaycastTarget = true;
-        bubble.SceneObject.AddComponent<WorldUITapRelay>();
+        RectTransform button = WorldUIBubble.Create(holder.Transform, "UIGen_RewardedAd", at + new Vector3(0f, flies ? 2.2f : 2.0f, 0f), BUTTON_SIZE);
         WidgetArt.Disc(button, "Ring", new Vector2(0.5f, 0.5f), Vector2.Zero, BUTTON_SIZE * 0.82f, color);
         Label play = UIStyle.Text(button, "Play", BUTTON_SIZE * 0.42f, UiColor.White, bold: true);
         play.Text = "AD";
@@ -53,7 +42,7 @@ public static class RewardVisitors
         play.OutlineColor = UIStyle.Ink.WithAlpha(0.5f);
         play.OutlineWidth = 3f;
         UIGen_RewardedAd widget = button.SceneObject.AddComponent<UIGen_RewardedAd>();
-        widget.m_RewardWindowMode = mode;
+        widget.type = mode;
         widget.buttonClickSound = UISound.UI_BASE_TAP_BASE_1;
 
         RewardVisitor visitor = holder.AddComponent<RewardVisitor>();

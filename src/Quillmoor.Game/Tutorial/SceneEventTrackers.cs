@@ -16,7 +16,8 @@ public static class SceneEventTrackers
         AddOnce<ZenModeEventTracker>(events, ZenModeEventTracker.CreateTemplate);
     }
 
-    private static void AddOnce<T>(EventManager events, Func<SceneObject> create) where T : EventTracker
+    /// <summary>Adds a tracker's template unless the event bus holds one of its class.</summary>
+    public static void AddOnce<T>(EventManager events, Func<SceneObject> create) where T : EventTracker
     {
         foreach (SceneObject template in events.m_EventTrackers)
         {

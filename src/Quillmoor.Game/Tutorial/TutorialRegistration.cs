@@ -7,7 +7,7 @@ public sealed class TutorialRegistration : ISubsystemRegistration
 {
     public void Register(ISubsystemRegistrar registrar)
     {
-        registrar.AddIndependentManager(IndependentManagerSlot.TutorialManager, static () => TutorialManager.Instance);
+        registrar.AddIndependentManager<TutorialManager>(IndependentManagerSlot.TutorialManager);
         // the trackers are templates the event bus copies when it initialises, before the first scene
         registrar.AddScreens(static () => SceneEventTrackers.AddTo(Core.EventManager.Instance));
     }

@@ -63,6 +63,9 @@ public static class IslandBuilder
             MeshData mesh = trees[i % 7 == 3 ? 2 : i % 3 == 0 ? 3 : i % 2];
             float scale = 0.85f + (float)random.NextDouble() * 0.45f;
             SceneObject tree = Add(props, mesh.Name, mesh, p, (float)random.NextDouble() * 360f, scale, leafy);
+            // the leafy round trees flower under the cherry-blossom weather
+            if (mesh != trees[2] && mesh != trees[3])
+                AddBlossomSkin(tree, mesh, trees[2]);
             // a touch of brightness variety so a grove does not look stamped
             float shade = 0.92f + (float)random.NextDouble() * 0.14f;
             tree.GetComponent<MeshRenderer>()!.ColorOverride = new Vector4(shade, shade, shade, 1f);
@@ -100,6 +103,13 @@ public static class IslandBuilder
         boat.AddComponent<WaterFloat>().Draft = BOAT_DRAFT;
         Add(root, "Islet", IslandMeshes.Islet(), new Vector3(-7.2f * Spread - 2f, 0f, -12.6f * Spread - 2f), 30f, 0.9f, stone);
         AddCamera();
+    }
+
+    private static void AddBlossomSkin(SceneObject tree, MeshData leaves, MeshData blossom)
+    {
+        LandmarkObjectSkin_CherryBlossomTree skin = tree.AddComponent<LandmarkObjectSkin_CherryBlossomTree>();
+        skin.meshes = new[] { leaves, blossom };
+        skin.landmarkWeatherSkin = tree.GetComponent<MeshRenderer>();
     }
 
     /// <summary>The boat's origin above the still sea: the hull (0.4 high from 0.1 under its origin) rides with its rim above the waves' mean.</summary>

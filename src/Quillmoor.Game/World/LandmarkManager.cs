@@ -247,6 +247,9 @@ public sealed partial class LandmarkManager : DataAsset, IInitializable, IRemote
             return;
         OnGMInitialized();
         MilestoneBuoy.TakeAndInitialize();
+        // back on the main isle after the entry flow first set it up: a fresh bubble
+        if (UI.Widgets.UIGen_Milestone.Current != null)
+            UI.Widgets.UIGen_Milestone.TakeAndInitialize();
     }
 
     /// <summary>Binds the landmark object groups under the scene's collection anchor; none without the anchor.</summary>

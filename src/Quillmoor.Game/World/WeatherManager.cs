@@ -291,8 +291,11 @@ public sealed class WeatherManager : DataAsset, IInitializable, IRemoteInitializ
             return;
         if (string.Equals(WeatherHost.CurrentSceneName, GameManager.MAIN_ISLE, StringComparison.Ordinal))
         {
-            SavedPreviousWeather = currentWeatherData is { IsRetained: true } ? (int)currentWeatherData.GetWeatherType() : (int)WeatherType.RANDOM;
-            SavedCurrentWeather = (int)target.GetWeatherType();
+            // both in one write: a crash cannot keep a new previous with an old current
+            KeyValueStore store = SettingsStore;
+            store.SetInt(KEY_PREV_WEATHER, currentWeatherData is { IsRetained: true } ? (int)currentWeatherData.GetWeatherType() : (int)WeatherType.RANDOM);
+            store.SetInt(KEY_CUR_WEATHER, (int)target.GetWeatherType());
+            store.Save();
         }
         currentWeatherData = target;
         ChangeWeatherEvent?.Invoke(target, isRandomPlay);

@@ -9,10 +9,10 @@ public sealed class WorldRegistration : ISubsystemRegistration
 {
     public void Register(ISubsystemRegistrar registrar)
     {
-        registrar.AddManager(ManagerSlot.LandmarkManager, static () => LandmarkManager.Instance);
-        registrar.AddManager(ManagerSlot.NavMeshManager, static () => NavMeshManager.Instance);
-        registrar.AddManager(ManagerSlot.WeatherManager, static () => WeatherManager.Instance);
-        registrar.AddManager(ManagerSlot.DecorationManager, static () => DecorationManager.Instance);
+        registrar.AddManager<LandmarkManager>(ManagerSlot.LandmarkManager);
+        registrar.AddManager<NavMeshManager>(ManagerSlot.NavMeshManager);
+        registrar.AddManager<WeatherManager>(ManagerSlot.WeatherManager);
+        registrar.AddManager<DecorationManager>(ManagerSlot.DecorationManager);
         registrar.AddPools(static () => TouchObjects.TouchObjectPools.Register(Core.Pooling.ObjectPoolManager.Instance));
         registrar.AddPools(static () => MilestoneBuoyPool.Register(Core.Pooling.ObjectPoolManager.Instance));
     }

@@ -169,6 +169,9 @@ public sealed partial class LocalBackendServer
         AccountRecord? receiver = _store.FindAccount(receiverInDate);
         if (receiver == null || receiver.Withdrawn)
             return BackendResults.UserNotFound();
+        // Messages carry referral points: only to the friend the sender's referral row names.
+        if (receiver.Nickname == null || StoredReferralName(account) != receiver.Nickname)
+            return BackendResults.Forbidden("forbidden: the receiver is not the friend this player named");
         string inDate = _store.NextInDate(_utcNow());
         _store.InsertMessage(new StoredMessage(inDate, account.UserInDate, receiver.UserInDate, content, Now));
         return BackendResults.Ok(new JsonObject { ["inDate"] = inDate });

@@ -183,6 +183,9 @@ public sealed partial class LocalBackendServer
             throw new BackendAbortException(BackendResults.Forbidden("forbidden: owner_inDate does not match the row"));
         if (row.OwnerInDate != account.UserInDate)
             CheckReferralAddition(account, row, additions, ownNameUpdate, priorName);
+        else if (table == BackendTables.UserReferral)
+            // Referral counters are raised by the friends who name a player, never by the player.
+            throw new BackendAbortException(BackendResults.Forbidden("forbidden: the referral counters of one's own row"));
         JsonObject merged = (JsonObject)row.Data.DeepClone();
         foreach (KeyValuePair<string, JsonNode?> pair in additions)
         {

@@ -81,6 +81,19 @@ public class EggContentTests : AnimalFixture
         Assert.Equal((0f, true), (rows[2].Probability, rows[2].IsLock));
     }
 
+    [Fact]
+    public void TheShopAnswersWhetherATicketOrABoxIsOwned()
+    {
+        var store = new StoreDataModel(Defaults(Array.Empty<AnimalData>()));
+        var shop = new ShopManager { StoreModelSource = () => store };
+        Assert.False(shop.HasTicket() || shop.HasRandomBox());
+        shop.AddTicket(TIME_TICKET.HEART_12H, 1);
+        Assert.True(shop.HasTicket());
+        Assert.False(shop.HasRandomBox());
+        shop.AddAnimalRandomBox(ANIMAL_RANDOM_BOX.RARE, 2);
+        Assert.True(shop.HasRandomBox());
+    }
+
     [Theory]
     [InlineData("GOLD_TICKET_12", TIME_TICKET.GOLD_12H, 2)]
     [InlineData("GOLD_TICKET_1", TIME_TICKET.GOLD_1H, 0)]

@@ -29,6 +29,7 @@ internal sealed class BackendFixture : IDisposable
         Client = LocalGameBackend.Open(Path.Combine(Root, "backend"), () => ServerUtcNow);
         BackendManager.UseClient(Client, owns: true);
         Manager = BackendManager.Create();
+        BackendPollDriver.Create();
         Host.Step();
     }
 

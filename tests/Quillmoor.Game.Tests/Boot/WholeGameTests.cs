@@ -98,6 +98,22 @@ public sealed class WholeGameTests : IDisposable
     }
 
     [Fact]
+    public void The_root_builds_every_manager_before_the_first_frame_and_their_instances_are_those()
+    {
+        using var run = new GameRun(Path.Combine(_root, "managers"));
+
+        List<Quillmoor.Game.Core.IInitializable?> managers = GameManager.Roster.CreateManagerList();
+        List<Quillmoor.Game.Core.IInitializable?> independents = GameManager.Roster.CreateIndependentList();
+        Assert.All(managers, m => Assert.NotNull(m));
+        Assert.All(independents, m => Assert.NotNull(m));
+        Assert.Same(IdleManager.Instance, managers[(int)Quillmoor.Game.Core.Composition.ManagerSlot.IdleManager]);
+        Assert.Same(LandmarkManager.Instance, managers[(int)Quillmoor.Game.Core.Composition.ManagerSlot.LandmarkManager]);
+        Assert.Same(SaveLoadManager.Instance, independents[(int)Quillmoor.Game.Core.Composition.IndependentManagerSlot.SaveLoadManager]);
+        Assert.Equal(managers, GameManager.Roster.CreateManagerList());
+        Assert.DoesNotContain(run.Errors, line => line.Contains("[Boot]", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_drag_that_begins_on_a_hud_button_moves_neither_the_camera_nor_a_world_button()
     {
         using var run = new GameRun(Path.Combine(_root, "tap"));
@@ -106,7 +122,9 @@ public sealed class WholeGameTests : IDisposable
         run.Host.Step(90);
         run.Host.Input.Tap(new Vector2(UiSystem.Instance.LaidOutScreen.X / 2f, UiSystem.Instance.LaidOutScreen.Y / 2f));
         run.Host.Step(120);
-        // a new player's first welcome day was paid by the attendance popup; its OK closes it
+        // the operator's notice comes first, then the attendance popup that paid a new player's first welcome day
+        Quillmoor.Game.UI.Framework.NavigateToPopupWindowManagedSignal.Dispatch(null, null);
+        run.Host.Step(60);
         Quillmoor.Game.UI.Framework.NavigateToPopupWindowManagedSignal.Dispatch(null, null);
         run.Host.Step(180);
         Assert.True(Quillmoor.Game.Core.TouchManager.Instance?.IsTouchDetecting, "the main UI did not come up");

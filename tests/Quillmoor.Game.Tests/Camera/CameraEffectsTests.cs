@@ -142,4 +142,69 @@ public sealed class CameraEffectsTests : CameraTestFixture
         small.Enabled = false;
         Assert.Equal(2, CameraManager.CameraSubjects.Count);
     }
+
+    private sealed class SeasonalPayload : CameraSubjectPayload_Animal
+    {
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void OnlyTheExactAnimalPayloadNamesTheSubjectsSpecies(bool derived, bool named)
+    {
+        var obj = new SceneObject("Animal");
+        CameraSubject_Animal subject = obj.AddComponent<CameraSubject_Animal>();
+        CameraSubjectPayload_Animal payload = derived ? new SeasonalPayload() : new CameraSubjectPayload_Animal();
+        payload.animalType = Quillmoor.Game.Animals.AnimalType.BEAR;
+        subject.Initialize(payload);
+        Assert.Equal(named, subject.AnimalPayload != null);
+        Assert.Equal(named ? Quillmoor.Game.Animals.AnimalType.BEAR : Quillmoor.Game.Animals.AnimalType.NONE, subject.GetAnimalType);
+        Assert.Equal(0, subject.GetCurAnimationStateHash());
+    }
+
+    [Fact]
+    public void AnAnimalsShareCoversEveryPartOfItsModelAndARunTimePayloadIsNeverValid()
+    {
+        EngineCamera cam = Cam.MainCam!;
+        var animal = new SceneObject("Animal");
+        animal.Transform.Position = Position + Cam.Transform.Forward * 20f;
+        var b = new MeshBuilder();
+        b.AddBox(Vector3.Zero, new Vector3(1f), new Color32(200, 200, 200));
+        MeshData box = b.Build("Part");
+        foreach (float x in new[] { -2f, 2f })
+        {
+            var part = new SceneObject("Part");
+            part.Transform.SetParent(animal.Transform, false);
+            part.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+            part.AddComponent<MeshRenderer>().Mesh = box;
+        }
+        CameraSubject_Animal subject = CameraSubject_Animal.AttachTo(animal, Quillmoor.Game.Animals.AnimalType.BEAR, Quillmoor.Game.Animals.AnimalRarity.RARE);
+        Assert.Same(subject, CameraSubject_Animal.AttachTo(animal, Quillmoor.Game.Animals.AnimalType.FOX, Quillmoor.Game.Animals.AnimalRarity.NORMAL));
+        Assert.Equal(Quillmoor.Game.Animals.AnimalRarity.RARE, subject.GetAnimalRarity);
+        Assert.Contains(subject, CameraManager.CameraSubjects);
+        Assert.Equal(5f, subject.WorldBounds.Size.X, 3);
+        subject.UpdateVisibleScreenRectArea(cam);
+        Assert.True(subject.ScreenRectAreaProportion > 0f);
+        Assert.False(subject.IsScreenRectAreaValid);
+    }
+
+    [Fact]
+    public void ARippleSwellsOnceFadesAndSwitchesItselfOff()
+    {
+        DisplacementsEffect ripple = Cam.GetComponent<DisplacementsEffect>()!;
+        Assert.False(ripple.Enabled);
+        ripple.Enabled = true;
+        ripple.Play();
+        ripple.Play();
+        float peak = 0f;
+        for (int i = 0; i < 200 && ripple.IsPlaying; i++)
+        {
+            Host.Step(1);
+            peak = MathF.Max(peak, PostEffectSettings.Current.DisplacementMagnitude);
+        }
+        Assert.False(ripple.IsPlaying);
+        Assert.InRange(peak, 0.095f, 0.1f);
+        Assert.Equal(0f, PostEffectSettings.Current.DisplacementMagnitude);
+        Assert.False(ripple.Enabled);
+    }
 }

@@ -63,6 +63,25 @@ public sealed class ShowSequenceTests : CameraTestFixture
     }
 
     [Theory]
+    [InlineData(300, 0)]
+    [InlineData(300, 3)]
+    [InlineData(300, 6)]
+    [InlineData(300, 100)]
+    [InlineData(300, 101)]
+    [InlineData(300, 102)]
+    [InlineData(100, 0)]
+    [InlineData(100, 5)]
+    public void TheSideIslesPlaceTheAnchorsOfTheirShows(int idx, int subIdx)
+    {
+        var scene = SceneManager.ActiveScene!;
+        Quillmoor.Game.Scenes.SubIsleFogScene.Build(scene);
+        Quillmoor.Game.Scenes.SubIsleWinterScene.Build(scene);
+        ReferencePoint_Spectate? point = CameraHandler.GetSpectatePoint(idx, subIdx);
+        Assert.NotNull(point);
+        Assert.NotNull(Cam.GetShowSequenceInfos(idx, subIdx, point!));
+    }
+
+    [Theory]
     [InlineData(300, 100, "Bamboo")]
     [InlineData(300, 101, "TigerHill")]
     [InlineData(300, 102, "Rainbow")]

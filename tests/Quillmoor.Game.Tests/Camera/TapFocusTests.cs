@@ -4,6 +4,7 @@ using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.UI.Widgets;
 
 namespace Quillmoor.Game.Tests.Camera;
 
@@ -19,6 +20,7 @@ public sealed class TapFocusTests : CameraTestFixture
 
     public override void Dispose()
     {
+        PlayScreenTouchEffectSignal.ClearListeners();
         CameraHandler.TouchClock = static () => Quillmoor.Game.Backend.BackendManager.DateTimeUtcNow;
         base.Dispose();
     }
@@ -97,5 +99,67 @@ public sealed class TapFocusTests : CameraTestFixture
         var target = new SceneObject("Target").Transform;
         Cam.ToggleActing(true, new Quillmoor.Game.Camera.CameraActingInfos(CameraActingType.ORBIT, (int)CameraOrbitType.ANIMAL, 1, target));
         Assert.True(box.Enabled);
+    }
+
+    // A world tap target with a collider on the world-UI layer, under the screen centre.
+    private WorldUITouchReceiver PlaceWorldUI()
+    {
+        var obj = new SceneObject("WorldButton") { Layer = LayerUtil.LAYER_WORLD_UI };
+        obj.Transform.Position = Position + Cam.Transform.Forward * 20f;
+        obj.AddComponent<Quillmoor.Engine.Physics.BoxCollider>().Size = new Vector3(4f);
+        return obj.AddComponent<WorldUITouchReceiver>();
+    }
+
+    [Theory]
+    [InlineData(false, false, 1)]
+    [InlineData(false, true, 0)]
+    [InlineData(true, false, 0)]
+    public void AHeldPressOnWorldUIClicksItWhenLiftedOnItOutsideOrbit(bool orbiting, bool liftElsewhere, int clicks)
+    {
+        WorldUITouchReceiver button = PlaceWorldUI();
+        int clicked = 0;
+        button.OnClickButton += () => clicked++;
+        if (orbiting)
+            Cam.ToggleActing(true, new CameraActingInfos(CameraActingType.ORBIT, (int)CameraOrbitType.ANIMAL, 1, new SceneObject("Target").Transform));
+        Host.Step(1);
+        // held for seconds; the finger may slide off the button before it lifts
+        Host.Input.Drag(Centre, liftElsewhere ? new Vector2(10f, 10f) : Centre, steps: 2);
+        Host.Step(1);
+        _now = _now.AddSeconds(4);
+        Host.Step(4);
+        Assert.Equal(clicks, clicked);
+    }
+
+    [Fact]
+    public void AShortTouchShowsTheRippleWhereItEndedAndALongDragOrAWorldUITouchDoesNot()
+    {
+        var waves = new List<Vector3>();
+        PlayScreenTouchEffectSignal.AddListener(p => waves.Add(p));
+        Host.Step(1);
+        Host.Input.Tap(new Vector2(100f, 200f));
+        Host.Step(3);
+        Assert.Equal(new Vector3(100f, 200f, 0f), Assert.Single(waves));
+
+        Host.Input.Drag(new Vector2(100f, 200f), new Vector2(100f, 400f), steps: 4);
+        Host.Step(6);
+        Assert.Single(waves);
+
+        PlaceWorldUI();
+        Host.Step(1);
+        Host.Input.Tap(Centre);
+        Host.Step(3);
+        Assert.Single(waves);
+    }
+
+    [Fact]
+    public void NoRippleWhileTheCameraOrbits()
+    {
+        var waves = new List<Vector3>();
+        PlayScreenTouchEffectSignal.AddListener(p => waves.Add(p));
+        Cam.ToggleActing(true, new CameraActingInfos(CameraActingType.ORBIT, (int)CameraOrbitType.ANIMAL, 1, new SceneObject("Target").Transform));
+        Host.Step(1);
+        Host.Input.Tap(new Vector2(100f, 200f));
+        Host.Step(3);
+        Assert.Empty(waves);
     }
 }

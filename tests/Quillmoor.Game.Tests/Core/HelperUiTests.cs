@@ -66,6 +66,43 @@ public sealed class HelperUiTests
         Assert.Empty(HelperManager.GetEventSystemRaycastResults());
     }
 
+    [Fact]
+    public void Only_screen_canvases_count_as_over_the_UI()
+    {
+        UiWorldProjection.Projector = new CentreProjector();
+        try
+        {
+            RectTransform world = RectTransform.Create("WorldButton");
+            world.SizeDelta = new Vector2(100, 100);
+            Canvas worldCanvas = world.SceneObject.AddComponent<Canvas>();
+            worldCanvas.RenderMode = CanvasRenderMode.WorldSpace;
+            world.SceneObject.AddComponent<UiRaycaster>();
+            world.SceneObject.AddComponent<Image>();
+            _host.Step();
+            Assert.True(UiSystem.Instance.Events.IsOverUi(At(0, 0))); // the UI ray sees the world button
+            Assert.False(HelperManager.IsPointerOverUI(At(0, 0))); // the camera still gets the touch
+
+            Canvas screen = ScreenCanvas();
+            Box(screen.RectTransform, "hud", Vector2.Zero, new Vector2(200, 200));
+            _host.Step();
+            Assert.True(HelperManager.IsPointerOverUI(At(0, 0)));
+        }
+        finally
+        {
+            UiWorldProjection.Projector = null;
+        }
+    }
+
+    private sealed class CentreProjector : IUiWorldProjector
+    {
+        public bool WorldToScreen(Vector3 world, out Vector2 screenPixel, out float pixelsPerUnit)
+        {
+            screenPixel = new Vector2(540 + world.X * 100, 960 + world.Y * 100);
+            pixelsPerUnit = 100f;
+            return true;
+        }
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]

@@ -25,14 +25,37 @@ public sealed class SmallComponentTests : GameCoreFixture
         stack.Push(first);
         Assert.Equal(1, stack.Count);
         stack.Push(second);
-        stack.Pop();
+        stack.Pop(second);
         Assert.Equal(new[] { "first off", "first on" }, log);
-        stack.Pop();
-        stack.Pop();
+        stack.Pop(first);
+        stack.Pop(first);
         Assert.Equal(0, stack.Count);
 
         stack.Push(first);
         SceneManager.LoadScene("MainIsle");
+        Assert.Equal(0, stack.Count);
+    }
+
+    [Fact]
+    public void A_covered_close_button_leaves_without_touching_the_top_and_a_stranger_changes_nothing()
+    {
+        var log = new List<string>();
+        var first = new Button("first", log);
+        var second = new Button("second", log);
+        var third = new Button("third", log);
+        // an earlier test's quit leaves the singleton answering none until one registers
+        CloseButtonManager stack = CloseButtonManager.Instance ?? new SceneObject("CloseButtons").AddComponent<CloseButtonManager>();
+        Host.Step(1);
+        stack.Push(first);
+        stack.Push(second);
+        log.Clear();
+
+        stack.Pop(first); // covered: the top stays and nothing is shown
+        stack.Pop(third); // never pushed
+        Assert.Empty(log);
+        Assert.Equal(1, stack.Count);
+        stack.Pop(second);
+        Assert.Empty(log); // nothing left to show
         Assert.Equal(0, stack.Count);
     }
 

@@ -33,6 +33,9 @@ public sealed class SplashTests : GameCoreFixture
         Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == GameManager.MAIN_ISLE, maxFrames: 300));
         Assert.True(splash.IsDestroyed);
         Assert.Equal(0f, splash.logoSplashCg.Alpha);
+        // the game manager follows in the next frame: the island's build and first draw keep a frame of their own
+        Assert.Null(GameManager.Behaviour);
+        Host.Step();
         Assert.NotNull(GameManager.Behaviour);
         Assert.NotNull(SceneManager.FindObject("PersistentObjects"));
         Assert.True(Host.RunUntil(() => GameManager.IsInitialized, maxFrames: 600));

@@ -36,6 +36,7 @@ public sealed class WorldUIPoolsTests : GameCoreFixture
     [InlineData(UIGen_Gold.POOL_NAME, typeof(UIGen_Gold), false)]
     [InlineData(UIGen_Heart.POOL_NAME, typeof(UIGen_Heart), false)]
     [InlineData(WorldUIPools.ZEN_MODE_ENTRY, typeof(UIGen_ZenModeEntry), false)]
+    [InlineData(UIGen_Egg.POOL_NAME, typeof(UIGen_Egg), false)]
     [InlineData(WorldUIPools.GOLD_GEN_PROGRESS_EFFECT, typeof(ParticleEnd), false)]
     public void EveryNameTheLandmarksTakeHasItsWidget(string name, Type component, bool onTheWorldCanvas)
     {
@@ -44,6 +45,21 @@ public sealed class WorldUIPoolsTests : GameCoreFixture
         Assert.NotNull(obj);
         Assert.True(obj!.ActiveSelf);
         Assert.Contains(obj.GetComponentsInChildren<Component>(true), c => component.IsInstanceOfType(c));
+    }
+
+    [Theory]
+    [InlineData(UIGen_Gold.POOL_NAME)]
+    [InlineData(UIGen_Heart.POOL_NAME)]
+    [InlineData(UIGen_Egg.POOL_NAME)]
+    [InlineData(WorldUIPools.ZEN_MODE_ENTRY)]
+    [InlineData(UIGen_Milestone.POOL_NAME)]
+    public void WorldButtonsCarryABoxForTheCameraRayOnTheWorldUILayer(string name)
+    {
+        SceneObject obj = world.Get(name)!;
+        UIGen_World button = obj.GetComponent<UIGen_World>()!;
+        Assert.NotNull(button.m_Content);
+        Assert.NotNull(obj.GetComponent<Quillmoor.Engine.Physics.BoxCollider>());
+        Assert.Equal(Quillmoor.Game.Core.Utils.LayerUtil.NameToLayer("WORLD_UI"), obj.Layer);
     }
 
     [Fact]

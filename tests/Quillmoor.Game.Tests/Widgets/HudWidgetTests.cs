@@ -90,4 +90,26 @@ public sealed class HudWidgetTests : HudFixture
         Hud.Refresh();
         Assert.False(Hud.landmarkBadge.IsShown);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheOptionButtonOpensTheOptionsOnceTheEntryTutorialIsDone(bool tutorialDone)
+    {
+        Func<bool> previous = UIServices.IsEntryTutorialComplete;
+        UIServices.IsEntryTutorialComplete = () => tutorialDone;
+        try
+        {
+            var windows = new List<string?>();
+            NavigateToWindowSignal.AddListener((id, _) => windows.Add(id));
+            Hud.Refresh();
+            Assert.Equal(tutorialDone, Hud.optionButton!.SceneObject.ActiveSelf);
+            Hud.optionButton.Press();
+            Assert.Equal(tutorialDone ? new[] { ScreenIds.OptionWindow } : Array.Empty<string>(), windows);
+        }
+        finally
+        {
+            UIServices.IsEntryTutorialComplete = previous;
+        }
+    }
 }

@@ -117,6 +117,22 @@ public sealed class ToggleButtonTests : IDisposable
     }
 
     [Fact]
+    public void ARewardClaimTappedTwiceReportsOnceAndTheRefusedTapPlaysTheRefusal()
+    {
+        Parts p = Make<UIToggleButton_GrantReward>();
+        var claim = (UIToggleButton_GrantReward)p.Button;
+        claim.m_ReportedButtonType = 3;
+        var reported = new List<int>();
+        claim.ButtonClicked_IntParam += reported.Add;
+        _host.Step(1);
+        claim.Toggle(ToggleButtonState.CLICKABLE_ENABLED);
+        claim.OnClickButton();
+        claim.OnClickButton(); // the first tap consumed the state
+        Assert.Equal(new[] { 3 }, reported);
+        Assert.Equal(new[] { UISound.UI_BASE_TAP_BASE_1, UISound.UI_BASE_TAP_NOT_WORK }, _sounds);
+    }
+
+    [Fact]
     public void DisablingMidPunchStopsIt()
     {
         Parts p = Make<UIToggleButton>();

@@ -46,14 +46,16 @@ public sealed class BackendContentTests
         Assert.Equal("Welcome to Quillmoor", notice["title"]!["S"]!.GetValue<string>());
 
         JsonArray posts = fx.Backend.GetPosts(10).FlattenedJson!["postList"]!.AsArray();
-        JsonNode post = Assert.Single(posts)!;
+        Assert.Equal(2, posts.Count);
+        JsonNode post = posts[0]!;
         string id = post["inDate"]!.GetValue<string>();
         Assert.Equal("Jewel", post["items"]![0]!["item"]!["Code"]!.GetValue<string>());
 
         BackendResult received = fx.Backend.ReceivePost(id);
         Assert.Equal(100, received.FlattenedJson!["postItems"]![0]!["itemCount"]!.GetValue<int>());
         Assert.Equal("404", fx.Backend.ReceivePost(id).StatusCode);
-        Assert.Empty(fx.Backend.GetPosts(10).FlattenedJson!["postList"]!.AsArray());
+        JsonNode left = Assert.Single(fx.Backend.GetPosts(10).FlattenedJson!["postList"]!.AsArray())!;
+        Assert.NotEqual(id, left["inDate"]!.GetValue<string>());
     }
 
     [Fact]
@@ -68,6 +70,19 @@ public sealed class BackendContentTests
         Assert.Equal("400", fx.Backend.UseCoupon("x' OR 1=1").StatusCode);
         using LocalGameBackend other = fx.NewPlayer("Other");
         Assert.True(other.UseCoupon(code).IsSuccess);
+    }
+
+    [Fact]
+    public void ACouponOfSeveralItemsIsLeftOutWithOneLine()
+    {
+        using var log = new LogCapture();
+        OperatorData data = OperatorDataFile.Parse("""
+            { "coupons": [
+                { "code": "TWO", "items": [ { "code": "Jewel", "count": 5 }, { "code": "Pearl", "count": 5 } ] },
+                { "code": "ONE", "items": [ { "code": "Jewel", "count": 5 } ] } ] }
+            """, 2026);
+        Assert.Equal("ONE", Assert.Single(data.Coupons).Code);
+        Assert.Single(log.Lines, l => l.Contains("\"TWO\" holds 2 items", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -88,6 +103,11 @@ public sealed class BackendContentTests
     {
         using var fx = new BackendFixture("Sender");
         using LocalGameBackend friend = fx.NewPlayer("Friend");
+        using LocalGameBackend stranger = fx.NewPlayer("Stranger");
+        // only the friend the sender's referral row names may be sent points
+        Assert.Equal("403", fx.Backend.SendMessage(friend.UserInDate, "15").StatusCode);
+        Assert.True(fx.Backend.Insert("UserReferral", BackendFixture.Values(("rcmdId", "Friend"))).IsSuccess);
+        Assert.Equal("403", fx.Backend.SendMessage(stranger.UserInDate, "15").StatusCode);
         Assert.True(fx.Backend.SendMessage(friend.UserInDate, "15").IsSuccess);
         Assert.Equal("400", fx.Backend.SendMessage(friend.UserInDate, "bad\u0000text").StatusCode);
         Assert.Equal("404", fx.Backend.SendMessage("2000-01-01T00:00:00.000Z", "5").StatusCode);

@@ -95,6 +95,13 @@ public sealed class BackendTransactionTests
         };
 
         Assert.Equal("403", b.UpdateWithAdditions("UserReferral", friendRow, friend.UserInDate, Values(("rcmdedCount", 1))).StatusCode);
+        // nobody raises their own counters, not even by naming themselves
+        Assert.Equal("403", b.UpdateWithAdditions("UserReferral", ownRow, b.UserInDate, Values(("rcmdedCount", 1))).StatusCode);
+        Assert.False(b.TransactionWrite(new[]
+        {
+            TransactionEntry.Update("UserReferral", ownRow, b.UserInDate, Values(("rcmdId", "Namer"))),
+            TransactionEntry.UpdateWithAdditions("UserReferral", ownRow, b.UserInDate, Values(("rcmdedCount", 1))),
+        }).IsSuccess);
         Assert.Equal("403", b.TransactionWrite(Naming("Someone", Values(("rcmdedCount", 1)))).StatusCode);
         Assert.Equal("403", b.TransactionWrite(Naming("Friend", Values(("rcmdedCount", 5)))).StatusCode);
         BackendResult named = b.TransactionWrite(Naming("Friend", Values(("rcmdedCount", 1), ("lrcmdCount", 1))));

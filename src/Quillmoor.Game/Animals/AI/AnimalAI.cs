@@ -169,7 +169,12 @@ public class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICameraMiss
         Animator.Controller = controller;
     }
 
-    protected override void OnEnable() => AnimalManager.Instance?.RegisterAnimal(m_AnimalType, new AnimalActivationInfo(m_AnimalRarity, this, SceneObject));
+    protected override void OnEnable()
+    {
+        AnimalManager.Instance?.RegisterAnimal(m_AnimalType, new AnimalActivationInfo(m_AnimalRarity, this, SceneObject));
+        // the whole model is the photo subject: our animals are built of parts
+        Quillmoor.Game.Camera.CameraSubject_Animal.AttachTo(SceneObject, m_AnimalType, m_AnimalRarity);
+    }
 
     protected override void OnDisable() => AnimalManager.Instance?.UnregisterAnimal(m_AnimalType, this);
 

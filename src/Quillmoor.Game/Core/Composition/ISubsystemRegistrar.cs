@@ -5,10 +5,16 @@ namespace Quillmoor.Game.Core.Composition;
 /// <summary>Where a subsystem's registration hands over what it contributes.</summary>
 public interface ISubsystemRegistrar
 {
-    /// <summary>The manager in its place of the start-up list; read each time the list is built.</summary>
+    /// <summary>A manager the root builds once, at its start, in its place of the start-up list; its <c>Instance</c> then forwards to that object.</summary>
+    void AddManager<T>(ManagerSlot slot) where T : class, IInitializable, new();
+
+    /// <summary>One of the managers initialised by name at fixed points of the start-up, built once by the root.</summary>
+    void AddIndependentManager<T>(IndependentManagerSlot slot) where T : class, IInitializable, new();
+
+    /// <summary>A manager another root-built object makes (the save step's); read each time the list is built.</summary>
     void AddManager(ManagerSlot slot, Func<IInitializable?> manager);
 
-    /// <summary>One of the managers initialised by name at fixed points of the start-up.</summary>
+    /// <summary>An independent manager another root-built object makes; read each time the list is built.</summary>
     void AddIndependentManager(IndependentManagerSlot slot, Func<IInitializable?> manager);
 
     /// <summary>The code that builds the scene of that name when it loads.</summary>

@@ -55,6 +55,14 @@ public static class DateTimeUtil
         return TimeZoneInfo.ConvertTimeToUtc(local, zone);
     }
 
+    /// <summary>The local midnight that starts a calendar date, in UTC (a skipped midnight: the date's first valid instant).</summary>
+    public static DateTime LocalDateStartInUtc(DateTime date, TimeZoneInfo zone)
+    {
+        // Noon of the date is a valid local time in every zone; from there the date's own midnight.
+        DateTime noon = TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(date.Date.AddHours(12), DateTimeKind.Unspecified), zone);
+        return ToLocal00AMInUtc(noon, 0, zone);
+    }
+
     public static DateTime ParseExactUtcString(string? dateTimeUtc, string dateTimeFormat, DateTime defaultValue) =>
         TryParseExactUtcString(dateTimeUtc, dateTimeFormat, out DateTime parsed) ? parsed : defaultValue.ToUniversalTime();
 

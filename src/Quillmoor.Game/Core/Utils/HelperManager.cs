@@ -85,11 +85,14 @@ public static class HelperManager
 
     private static readonly List<UiRaycastResult> s_RaycastResults = new();
 
-    /// <summary>Whether the UI event system exists and has an element that takes touches at the window pixel.</summary>
+    /// <summary>
+    /// Whether the UI event system exists and a screen canvas has an element that takes touches at the
+    /// window pixel; world buttons take their taps through the camera, so they do not count.
+    /// </summary>
     public static bool IsPointerOverUI(Vector2 screenPixel)
     {
         UiEventSystem? events = EngineRuntime.Current.GetSystem<UiEventSystem>();
-        return events != null && events.IsOverUi(screenPixel);
+        return events != null && events.IsOverScreenUi(screenPixel);
     }
 
     private static UiColor Rgb(byte r, byte g, byte b, float alpha = 1f) => new(r / 255f, g / 255f, b / 255f, alpha);

@@ -14,7 +14,8 @@ namespace Quillmoor.Game.UI.Framework;
 
 /// <summary>
 /// The game's two frame templates (main and overlay) and their screen lists, plus the independent
-/// window templates: what the UI manager's settings assets hold.
+/// window templates: what the UI manager's settings assets hold. Each template declares how the
+/// screen signals treat its screen (<see cref="ScreenKind"/>).
 /// </summary>
 public static class GameUISettings
 {
@@ -28,51 +29,68 @@ public static class GameUISettings
         templateUIPrefab = () => BuildFrame("UIFrame", MAIN_SORT_ORDER),
         screensToRegister = new List<ScreenTemplate>
         {
-            ScreenTemplate.Of<FadePanelController>(ScreenIds.FadePanel),
-            ScreenTemplate.Of<BlockerPanelController>(ScreenIds.BlockerPanel),
-            ScreenTemplate.Of<NetworkNotConnectPopupWindowController>(ScreenIds.NetworkNotConnectPopupWindow),
-            ScreenTemplate.Of<SimpleConfirmPopupWindow>(ScreenIds.SimpleConfirmPopupWindow),
-            ScreenTemplate.Of<WarningDetailPopupWindowController>(ScreenIds.WarningDetailPopupWindow),
+            ScreenTemplate.Of<FadePanelController>(ScreenIds.FadePanel, ScreenKind.TogglePanel),
+            ScreenTemplate.Of<BlockerPanelController>(ScreenIds.BlockerPanel, ScreenKind.TogglePanel),
+            ScreenTemplate.Of<NetworkNotConnectPopupWindowController>(ScreenIds.NetworkNotConnectPopupWindow, ScreenKind.PlainPopup),
+            ScreenTemplate.Of<SimpleConfirmPopupWindow>(ScreenIds.SimpleConfirmPopupWindow, ScreenKind.PlainPopup),
+            ScreenTemplate.Of<WarningDetailPopupWindowController>(ScreenIds.WarningDetailPopupWindow, ScreenKind.BackButtonPopup),
             ScreenTemplate.Of<Windows.Animals.UpgradeWindowController>(ScreenIds.UpgradeWindow),
             ScreenTemplate.Of<Windows.Weather.WeatherWindowController>(ScreenIds.WeatherWindow),
             ScreenTemplate.Of<Windows.Reward.RewardWindowController>(ScreenIds.RewardWindow),
             ScreenTemplate.Of<Windows.Quest.QuestWindowController>(ScreenIds.QuestWindow),
-            ScreenTemplate.Of<Windows.Quest.GrowthRewardPopupWindowController>(ScreenIds.GrowthRewardPopupWindow),
-            ScreenTemplate.Of<Windows.Attendance.RegularAttendancePopupWindowController>(ScreenIds.RegularAttendancePopupWindow),
+            ScreenTemplate.Of<Windows.Quest.GrowthRewardPopupWindowController>(ScreenIds.GrowthRewardPopupWindow, ScreenKind.PlainPopup),
+            ScreenTemplate.Of<Windows.Attendance.RegularAttendancePopupWindowController>(ScreenIds.RegularAttendancePopupWindow, ScreenKind.ManagedPopup),
             ScreenTemplate.Of<TitlePanelController>(ScreenIds.TitlePanel),
-            ScreenTemplate.Of<Windows.Quest.QuestBannerPanelController>(ScreenIds.QuestBannerPanel),
+            ScreenTemplate.Of<Windows.PlayerState.PlayerStatePanelController>(ScreenIds.PlayerStatePanel, ScreenKind.TogglePanel),
+            ScreenTemplate.Of<Windows.NavigationPanel.NavigationPanelController>(ScreenIds.NavigationPanel, ScreenKind.TogglePanel),
+            ScreenTemplate.Of<Windows.Quest.QuestBannerPanelController>(ScreenIds.QuestBannerPanel, ScreenKind.TogglePanel),
+            ScreenTemplate.Of<Windows.Quest.QuestGuideAlertPanelController>(ScreenIds.QuestGuideAlertPanel, ScreenKind.TogglePanel),
             ScreenTemplate.Of<TutorialPanelController>(ScreenIds.TutorialPanel),
             ScreenTemplate.Of<TutorialCompleteWindowController>(ScreenIds.TutorialCompleteWindow),
             ScreenTemplate.Of<TutorialSkipWindowController>(ScreenIds.TutorialSkipWindow),
             ScreenTemplate.Of<NewbieTutorialDolphinWindowController>(ScreenIds.NewbieTutorialDolphinWindow),
-            ScreenTemplate.Of<PageTutorialPopupWindowController>(ScreenIds.PageTutorialPopupWindow),
-            ScreenTemplate.Of<Windows.Animals.LandmarkSeedingPopupWindowController>(ScreenIds.LandmarkSeedingPopupWindow),
+            ScreenTemplate.Of<PageTutorialPopupWindowController>(ScreenIds.PageTutorialPopupWindow, ScreenKind.BackButtonPopup),
+            ScreenTemplate.Of<Windows.Animals.LandmarkSeedingPopupWindowController>(ScreenIds.LandmarkSeedingPopupWindow, ScreenKind.PlainPopup),
             ScreenTemplate.Of<Windows.NamePopup.NamePopupWindowController>(ScreenIds.NamePopupWindow),
-            ScreenTemplate.Of<Windows.Animals.NewAnimalPopupWindowController>(ScreenIds.NewAnimalPopupWindow),
+            ScreenTemplate.Of<Windows.Animals.NewAnimalPopupWindowController>(ScreenIds.NewAnimalPopupWindow, ScreenKind.PlainPopup),
+            ScreenTemplate.Of<Windows.Mail.MailWindowController>(ScreenIds.MailWindow),
+            ScreenTemplate.Of<Windows.Mail.RewardMailPopupWindowController>(ScreenIds.RewardMailPopupWindow, ScreenKind.BackButtonPopup),
+            ScreenTemplate.Of<Windows.Coupon.CouponPopupWindowController>(ScreenIds.CouponPopupWindow, ScreenKind.PlainPopup),
+            ScreenTemplate.Of<Windows.GrantReward.GrantRewardPopupWindowController>(ScreenIds.GrantRewardPopupWindow, ScreenKind.PlainPopup),
+            ScreenTemplate.Of<Windows.Notice.BackendPopupWindowController>(ScreenIds.BackendPopupWindow, ScreenKind.ManagedPopup),
             ScreenTemplate.Of<Windows.Option.OptionWindowController>(ScreenIds.OptionWindow),
-            ScreenTemplate.Of<Windows.Accounts.SaveDataResolutionPopupWindowController>(ScreenIds.SaveDataResolutionPopupWindow),
-            ScreenTemplate.Of<Windows.Accounts.RemoveAccountPopupWindowController>(ScreenIds.RemoveAccountPopupWindow),
-            ScreenTemplate.Of<Windows.Accounts.BackendPopupWindowController>(ScreenIds.BackendPopupWindow),
+            ScreenTemplate.Of<Windows.Accounts.SaveDataResolutionPopupWindowController>(ScreenIds.SaveDataResolutionPopupWindow, ScreenKind.ManagedPopup,
+                typeof(Windows.Accounts.SaveDataResolutionPopupWindowProperties)),
+            ScreenTemplate.Of<Windows.Accounts.RemoveAccountPopupWindowController>(ScreenIds.RemoveAccountPopupWindow, ScreenKind.BackButtonPopup),
         },
     };
 
     public static UISettings Overlay() => new()
     {
         name = "UISettings_Overlay",
-        templateUIPrefab = () => BuildFrame("UIFrame_Overlay", OVERLAY_SORT_ORDER),
+        templateUIPrefab = static () => WithTouchRipples(BuildFrame("UIFrame_Overlay", OVERLAY_SORT_ORDER)),
         screensToRegister = new List<ScreenTemplate>
         {
             ScreenTemplate.Of<AlertPanelController>(ScreenIds.AlertPanel),
-            ScreenTemplate.Of<SimpleConfirmBoxPopupWindowController>(ScreenIds.SimpleConfirmBoxPopupWindow),
-            ScreenTemplate.Of<SimpleConfirmListBoxPopupWindowController>(ScreenIds.SimpleConfirmListBoxPopupWindow),
-            ScreenTemplate.Of<Windows.Services.ChoicePopupWindowController>(ScreenIds.ChoicePopupWindow),
-            ScreenTemplate.Of<Windows.Services.RewardedAdScreenWindowController>(ScreenIds.RewardedAdScreenWindow),
+            ScreenTemplate.Of<SimpleConfirmBoxPopupWindowController>(ScreenIds.SimpleConfirmBoxPopupWindow, ScreenKind.ManagedPopup, typeof(SimpleConfirmBoxPopupWindowProperties)),
+            ScreenTemplate.Of<SimpleConfirmListBoxPopupWindowController>(ScreenIds.SimpleConfirmListBoxPopupWindow, ScreenKind.ManagedPopup, typeof(SimpleConfirmListBoxPopupWindowProperties)),
+            ScreenTemplate.Of<Windows.Services.ChoicePopupWindowController>(ScreenIds.ChoicePopupWindow, ScreenKind.ManagedPopup, typeof(Windows.Services.ChoicePopupWindowProperties)),
+            ScreenTemplate.Of<Windows.Services.RewardedAdScreenWindowController>(ScreenIds.RewardedAdScreenWindow, ScreenKind.ManagedPopup),
         },
     };
 
+    // the ripples draw over every overlay screen and take no taps
+    private static UIFrame WithTouchRipples(UIFrame frame)
+    {
+        RectTransform? root = frame.GetComponent<RectTransform>();
+        if (root != null)
+            Quillmoor.Game.UI.Widgets.MiniObjectPool_ScreenTouchEffect.Attach(root);
+        return frame;
+    }
+
     public static List<ScreenTemplate> IndependentWindows() => new()
     {
-        new ScreenTemplate(ConfirmBoxIndependentWindowController.WINDOW_ID, BuildConfirmBox, null),
+        new ScreenTemplate(ConfirmBoxIndependentWindowController.WINDOW_ID, BuildConfirmBox, null, ScreenKind.IndependentWindow),
     };
 
     private static SceneObject BuildConfirmBox()

@@ -19,6 +19,7 @@ public class UIFrame : Component
     private Action<bool>? _onScreenBlock;
     private Action? _onRequestBlock;
     private Action? _onRequestUnblock;
+    private readonly Dictionary<string, ScreenTemplate> _templates = new(StringComparer.Ordinal);
 
     /// <summary>True when a window transition starts on any frame, false when the last one ends.</summary>
     public static event Action<bool>? ScreenBlockEvent;
@@ -135,6 +136,15 @@ public class UIFrame : Component
                 panelLayer.ReparentScreen(controller, screenTransform);
         }
     }
+
+    /// <summary>Remembers how the signals treat a registered screen (its template's kind).</summary>
+    public void DeclareTemplate(ScreenTemplate template) => _templates[template.Name] = template;
+
+    /// <summary>The kind the screen's template declared; a screen registered without a template is a plain screen.</summary>
+    public ScreenKind KindOf(string screenId) => _templates.TryGetValue(screenId, out ScreenTemplate? template) ? template.Kind : ScreenKind.Screen;
+
+    /// <summary>The properties class a managed popup expects, or none.</summary>
+    public Type? PropertiesTypeOf(string screenId) => _templates.TryGetValue(screenId, out ScreenTemplate? template) ? template.PropertiesType : null;
 
     public virtual void RegisterPanel<TPanel>(string screenId, TPanel controller) where TPanel : IPanelController => panelLayer?.RegisterScreen(screenId, controller);
 

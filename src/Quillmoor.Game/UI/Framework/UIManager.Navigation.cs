@@ -13,46 +13,6 @@ namespace Quillmoor.Game.UI.Framework;
 
 public partial class UIManager
 {
-    private static readonly HashSet<string> s_PlainPopups = new(StringComparer.Ordinal)
-    {
-        ScreenIds.LimitedPackagePopupWindow, ScreenIds.NetworkNotConnectPopupWindow, ScreenIds.RewardPopupWindow, ScreenIds.GrantRewardPopupWindow,
-        ScreenIds.SimpleConfirmPopupWindow, ScreenIds.PurchasePopupWindow, ScreenIds.CollectionAnimalInfoPopupWindow, ScreenIds.CouponPopupWindow,
-        ScreenIds.NewAnimalPopupWindow, ScreenIds.GrowthRewardPopupWindow, ScreenIds.AnimalInfoPopupWindow, ScreenIds.StarRatingPopupWindow,
-        ScreenIds.LandmarkSeedingPopupWindow, ScreenIds.ShopLoadingPopupWindow, ScreenIds.SubscriptionDetailPopupWindow,
-    };
-
-    private static readonly HashSet<string> s_BackButtonPopups = new(StringComparer.Ordinal)
-    {
-        ScreenIds.PackagePromotionPopupWindow, ScreenIds.RenewPopupWindow, ScreenIds.PageTutorialPopupWindow, ScreenIds.UserReferralPopupWindow,
-        ScreenIds.SubIsleBuffInfoPopupWindowController, ScreenIds.SubIsleFogPassPopupWindow, ScreenIds.PurchaseCheckPopupWindowController,
-        ScreenIds.BirdInfoPopupWindow, ScreenIds.PhotoChangePopupWindow, ScreenIds.PhotoInfoPopupWindow, ScreenIds.WarningDetailPopupWindow,
-        ScreenIds.RewardMailPopupWindow, ScreenIds.PackagesInfoPopupWindow, ScreenIds.RemoveAccountPopupWindow, ScreenIds.LimitedSpecialPackagePopupWindow,
-    };
-
-    private static readonly HashSet<string> s_PanelToggleIds = new(StringComparer.Ordinal)
-    {
-        ScreenIds.FadePanel, ScreenIds.NavigationPanel, ScreenIds.PlayerStatePanel, ScreenIds.QuestGuideAlertPanel, ScreenIds.QuestBannerPanel,
-        ScreenIds.BlockerPanel, ScreenIds.SubIsleNavigationPanel, ScreenIds.SubIslePlayerStatePanel, ScreenIds.SubIsleWinterNavigationPanel,
-        ScreenIds.SubIsleWinterPlayerStatePanel,
-    };
-
-    /// <summary>
-    /// The managed popups and the name of the record class each expects (none: always opened without
-    /// one). Classes are matched by name because several live in subsystems built apart from this one.
-    /// </summary>
-    private static readonly Dictionary<string, string?> s_ManagedPopups = new(StringComparer.Ordinal)
-    {
-        [ScreenIds.SimpleConfirmBoxPopupWindow] = nameof(SimpleConfirmBoxPopupWindowProperties),
-        [ScreenIds.SimpleConfirmListBoxPopupWindow] = nameof(SimpleConfirmListBoxPopupWindowProperties),
-        [ScreenIds.SeasonalAttendancePopupWindow] = "SeasonalAttendancePopupWindowProperties",
-        [ScreenIds.SeasonalAttendanceTempPopupWindow] = "SeasonalAttendancePopupWindowProperties",
-        [ScreenIds.SaveDataResolutionPopupWindow] = "SaveDataResolutionPopupWindowProperties",
-        [ScreenIds.BackendPopupWindow] = null,
-        [ScreenIds.RegularAttendancePopupWindow] = null,
-        [ScreenIds.ChoicePopupWindow] = "ChoicePopupWindowProperties",
-        [ScreenIds.RewardedAdScreenWindow] = null,
-    };
-
     private Action<string?, IWindowProperties?>? _onNavigateToWindow;
     private Action<string?, IWindowProperties?>? _onNavigateToWindowManaged;
     private Action<string?, bool, IWindowProperties?>? _onNavigateToPopupWindow;
@@ -315,11 +275,12 @@ public partial class UIManager
             return;
         if (isOn == (uiFrame.WindowLayer?.IsWindowVisible(windowId) ?? false))
             return;
-        if (s_PlainPopups.Contains(windowId))
+        ScreenKind kind = uiFrame.KindOf(windowId);
+        if (kind == ScreenKind.PlainPopup)
         {
             OpenOrClosePopup(windowId, isOn, props);
         }
-        else if (s_BackButtonPopups.Contains(windowId) || windowId == ScreenIds.HighlightRewardPopupWindow)
+        else if (kind == ScreenKind.BackButtonPopup)
         {
             if (isOn)
             {
@@ -365,13 +326,14 @@ public partial class UIManager
             holder = uiFrame;
         if (popup == null || holder == null || !popup.IsPopup)
             return;
-        if (!s_ManagedPopups.TryGetValue(windowId, out string? expected))
+        if (holder.KindOf(windowId) != ScreenKind.ManagedPopup)
             return;
+        Type? expected = holder.PropertiesTypeOf(windowId);
         var entry = new WindowHistoryEntry(popup, props);
         if (popup.WindowPriority == WindowPriority.ForceForeground || !IsPopupWindowVisible)
         {
             popupWindowStack.Push(entry);
-            if (expected != null && props != null && props.GetType().Name == expected)
+            if (expected != null && props != null && props.GetType() == expected)
                 holder.OpenWindow(windowId, props);
             else
                 holder.OpenWindow<IWindowProperties>(windowId, null);
@@ -426,7 +388,7 @@ public partial class UIManager
             }
         }
         UIServices.UIClicked();
-        if (panelId != null && s_PanelToggleIds.Contains(panelId))
+        if (panelId != null && uiFrame.KindOf(panelId) == ScreenKind.TogglePanel)
         {
             if (isOn)
                 uiFrame.ShowPanel(panelId, props);
@@ -537,7 +499,7 @@ public partial class UIManager
         {
             if (string.IsNullOrEmpty(windowId))
                 return;
-            ScreenTemplate? template = independentWindowTemplates.Find(t => t.Name == windowId);
+            ScreenTemplate? template = IndependentWindowTemplate(windowId);
             if (template == null)
             {
                 Debug.LogError("Prefab(" + windowId + ") not found!");
@@ -572,6 +534,16 @@ public partial class UIManager
         {
             CloudServiceManager.LogCrashReportException(ex);
         }
+    }
+
+    private ScreenTemplate? IndependentWindowTemplate(string windowId)
+    {
+        foreach (ScreenTemplate template in independentWindowTemplates)
+        {
+            if (template.Name == windowId && template.Kind == ScreenKind.IndependentWindow)
+                return template;
+        }
+        return null;
     }
 
     public bool IsIndependentWindowOpen(string windowId) => independentWindowDict.ContainsKey(windowId);

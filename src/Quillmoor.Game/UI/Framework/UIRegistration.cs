@@ -7,6 +7,6 @@ public sealed class UIRegistration : ISubsystemRegistration
 {
     public void Register(ISubsystemRegistrar registrar)
     {
-        registrar.AddIndependentManager(IndependentManagerSlot.UIManager, static () => UIManager.Instance);
+        registrar.AddIndependentManager<UIManager>(IndependentManagerSlot.UIManager);
     }
 }

@@ -22,13 +22,14 @@ public class UISettings
             return frame;
         foreach (ScreenTemplate template in screensToRegister)
         {
-            if (template.Controller != null && !template.Controller.IsValidFor(sceneName))
+            if (template.Kind == ScreenKind.IndependentWindow || (template.Controller != null && !template.Controller.IsValidFor(sceneName)))
                 continue;
             SceneObject instance = template.Instantiate();
             IUIScreenController? controller = instance.GetComponent<IUIScreenController>();
             if (controller != null)
             {
                 frame.RegisterScreen(template.Name, controller, instance.Transform);
+                frame.DeclareTemplate(template);
                 if (deactivateScreenGOs && instance.ActiveSelf)
                     instance.SetActive(false);
             }

@@ -191,6 +191,10 @@ public class WindowUILayer : AUILayer<IWindowController>
         }
         AddTransition(window);
         entry.Show();
+        // A full window moves itself to the end when shown; it goes back under the popups' layer.
+        if (!entryIsPopup && priorityParaLayer != null && window is Quillmoor.Engine.Scenes.Component shown
+            && ReferenceEquals(shown.Transform.Parent, priorityParaLayer.Transform.Parent))
+            shown.Transform.SetSiblingIndex(priorityParaLayer.Transform.GetSiblingIndex());
     }
 
     private void OnInAnimationFinished(IUIScreenController screen) => RemoveTransition(screen);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Engine.Physics;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Tweening;
 using Quillmoor.Engine.UI;
@@ -14,6 +15,7 @@ namespace Quillmoor.Game.UI.Widgets;
 public class UIGen_World : Component, IWorldUI
 {
     public const float MIN_SCALE = 0.45f;
+    public const string CONTENT_NAME = "Content";
 
     public Transform? m_Content;
     public bool m_IsScailable = true;
@@ -25,6 +27,7 @@ public class UIGen_World : Component, IWorldUI
     protected bool isVisible, isInitialized, isLocked;
     protected readonly List<Graphic> rds = new();
     protected bool collEnabled = true;
+    protected Collider? coll;
     protected Sequence? scalingSeq, fadeSeq;
     protected Tween? tweener;
 
@@ -43,7 +46,7 @@ public class UIGen_World : Component, IWorldUI
     public bool IsVisible => isVisible;
 
     /// <summary>Whether a tap reaches the button (its collider is on).</summary>
-    public bool IsInteractable => collEnabled;
+    public bool IsInteractable => coll?.Enabled ?? collEnabled;
 
     public bool IsFading => fadeSeq is { IsActive: true, IsPlaying: true };
 
@@ -55,8 +58,13 @@ public class UIGen_World : Component, IWorldUI
             return;
         isInitialized = true;
         tr = Transform;
+        // pieces grown in code name their content child instead of wiring it before they wake
+        m_Content ??= Transform.Find(CONTENT_NAME);
         rds.Clear();
         SceneObject.GetComponentsInChildren(rds, includeInactive: true);
+        coll = GetComponent<Collider>();
+        if (coll != null)
+            collEnabled = coll.Enabled;
         initScale = Transform.LocalScale;
         minScale = m_IsScailable ? MIN_SCALE : 1f;
         SetAlpha(0f);
@@ -66,6 +74,12 @@ public class UIGen_World : Component, IWorldUI
     {
         ToggleVisible(true, false);
         ToggleInteractable(UIManager.IsWorldUIInteractable);
+        RegisterAndListen();
+    }
+
+    /// <summary>Joins the UI manager's per-frame turn and listens to both world-UI signals, through the overridable handlers.</summary>
+    protected void RegisterAndListen()
+    {
         UIManager.Instance?.RegisterWorldUI(this);
         _onVisible ??= (on, now) => OnToggleWorldUIVisible(on, now);
         _onInteractable ??= on => OnToggleWorldUIInteractable(on);
@@ -92,6 +106,13 @@ public class UIGen_World : Component, IWorldUI
     }
 
     protected override void OnDestroy() => OnClickButton = null;
+
+    /// <summary>Resizes a button whose owner is drawn at another size.</summary>
+    public void ChangeInitScale(float newScaleFactor)
+    {
+        Initialize();
+        initScale = Vector3.One * MathF.Max(newScaleFactor, 0.00001f);
+    }
 
     public void Lock() => isLocked = true;
 
@@ -134,9 +155,11 @@ public class UIGen_World : Component, IWorldUI
     public virtual void ToggleInteractable(bool toggle)
     {
         Initialize();
-        if (isLocked || toggle == collEnabled)
+        if (isLocked || toggle == IsInteractable)
             return;
         collEnabled = toggle && UIManager.IsWorldUIInteractable;
+        if (coll != null)
+            coll.Enabled = collEnabled;
     }
 
     public virtual void OnToggleWorldUIVisible(bool toggle, bool forceNow)

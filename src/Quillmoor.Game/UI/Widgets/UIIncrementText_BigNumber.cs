@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quillmoor.Engine.Timing;
 using Quillmoor.Engine.Tweening;
 using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.Core.Utils;
@@ -8,6 +9,8 @@ namespace Quillmoor.Game.UI.Widgets;
 /// <summary>
 /// Counts a big number towards its new value in 0.75 s, in the letter notation: within one unit it
 /// counts the mantissa; across units it counts in the lower unit and switches letter at each thousand.
+/// One count per label, restarted with new ends for every change, and texts made in a buffer, so a
+/// counter that changes every second allocates only the texts it has not shown yet.
 /// </summary>
 public sealed class UIIncrementText_BigNumber : UIIncrementText<BigNumber>
 {
@@ -15,18 +18,20 @@ public sealed class UIIncrementText_BigNumber : UIIncrementText<BigNumber>
 
     public bool m_IsIntegerExpression;
 
-    private Tween? tweener;
-    private Action<float>? updateTextCallback;
     private IIncrementableValue<BigNumber>? incrementable;
     private double tempFollowingValueMant;
     private double tempDestinationValueMant;
+    private double countStart;
+    private float countElapsed;
+    private bool counting;
+    private Action? alignCallback;
     private int baseExponent;
     private string unit = string.Empty;
     private bool sameExponentText;
 
     public double CountingValue => tempFollowingValueMant;
 
-    public bool IsCounting => tweener is { IsActive: true, IsPlaying: true };
+    public bool IsCounting => counting;
 
     public override void Initialize(IIncrementableValue<BigNumber>? incVal)
     {
@@ -34,7 +39,7 @@ public sealed class UIIncrementText_BigNumber : UIIncrementText<BigNumber>
             return;
         incrementable = incVal;
         followingValue = incVal.IncrementableValue;
-        SetText(Format(followingValue.Mantissa, m_IsIntegerExpression) + IncrementHelper.GetConvertedExponent(followingValue.Exponent));
+        WriteText(followingValue.Mantissa, m_IsIntegerExpression, IncrementHelper.GetConvertedExponent(followingValue.Exponent));
         isInitialized = true;
     }
 
@@ -47,15 +52,13 @@ public sealed class UIIncrementText_BigNumber : UIIncrementText<BigNumber>
         bool notSmaller = IncrementHelper.Compare(n, targetValue, out bool sameExponent, out bool farExponent);
         if (!notSmaller)
         {
-            if (tweener is { IsActive: true })
-                tweener.Pause();
+            counting = false;
             followingValue = n;
-            SetText(n.Mantissa.ToString(HelperManager.STRING_FORMAT_NUMBER, CultureInfo.InvariantCulture) + unit);
+            WriteText(n.Mantissa, false, unit);
             targetValue = n;
             return;
         }
-        bool playing = tweener is { IsActive: true, IsPlaying: true };
-        double start = farExponent ? 1d : playing ? targetValue.Mantissa : followingValue.Mantissa;
+        double start = farExponent ? 1d : counting ? targetValue.Mantissa : followingValue.Mantissa;
         if (sameExponent)
         {
             tempDestinationValueMant = n.Mantissa;
@@ -67,33 +70,42 @@ public sealed class UIIncrementText_BigNumber : UIIncrementText<BigNumber>
             tempDestinationValueMant = n.Mantissa * Math.Pow(1000d, n.Exponent - baseExponent);
             sameExponentText = false;
         }
-        updateTextCallback ??= UpdateText;
-        tweener?.Kill();
+        // the one count of this label: new ends, restarted
+        if (!counting)
+            this.alignCallback = alignCallback;
+        countStart = start;
         tempFollowingValueMant = start;
-        float from = (float)start;
-        tweener = Tweens.To(() => from, v =>
-            {
-                from = v;
-                tempFollowingValueMant = v;
-                updateTextCallback(v);
-            }, (float)tempDestinationValueMant, TEXT_UPDATE_DURATION)
-            .SetEase(Ease.OutSine).SetTarget(this).SetUpdate(true)
-            .OnStart(() => alignCallback?.Invoke())
-            .OnComplete(() =>
-            {
-                // the finished count goes back to the pool: never touch it again
-                tweener = null;
-                followingValue = incrementable.IncrementableValue;
-                alignCallback?.Invoke();
-            })
-            .OnKill(() => tweener = null);
+        countElapsed = 0f;
+        counting = true;
+        this.alignCallback?.Invoke();
         targetValue = n;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!counting)
+            return;
+        countElapsed += GameTime.UnscaledDeltaTime;
+        float t = Math.Clamp(countElapsed / TEXT_UPDATE_DURATION, 0f, 1f);
+        // counted in single precision, as the count's own steps are
+        float from = (float)countStart, to = (float)tempDestinationValueMant;
+        float v = t >= 1f ? to : from + (to - from) * EaseFunctions.Evaluate(Ease.OutSine, t);
+        tempFollowingValueMant = v;
+        UpdateText(v);
+        if (t < 1f)
+            return;
+        counting = false;
+        if (incrementable != null)
+            followingValue = incrementable.IncrementableValue;
+        Action? align = alignCallback;
+        alignCallback = null;
+        align?.Invoke();
     }
 
     protected override void OnDestroy()
     {
-        Tweens.Kill(this);
-        tweener = null;
+        counting = false;
+        alignCallback = null;
         isInitialized = false;
     }
 
@@ -101,7 +113,7 @@ public sealed class UIIncrementText_BigNumber : UIIncrementText<BigNumber>
     {
         if (sameExponentText)
         {
-            SetText(Format(value, m_IsIntegerExpression && unit.Length == 0) + unit);
+            WriteText(value, m_IsIntegerExpression && unit.Length == 0, unit);
             return;
         }
         double x = value;
@@ -111,15 +123,21 @@ public sealed class UIIncrementText_BigNumber : UIIncrementText<BigNumber>
             x /= 1000d;
             k++;
         }
-        SetText(Format(x, m_IsIntegerExpression) + IncrementHelper.GetConvertedExponent(baseExponent + k));
+        WriteText(x, m_IsIntegerExpression, IncrementHelper.GetConvertedExponent(baseExponent + k));
     }
 
-    private static string Format(double value, bool integer) =>
-        value.ToString(integer ? HelperManager.STRING_FORMAT_NUMBER_INT : HelperManager.STRING_FORMAT_NUMBER, CultureInfo.InvariantCulture);
-
-    private void SetText(string text)
+    private void WriteText(double value, bool integer, string suffix)
     {
-        if (valueText != null)
-            valueText.Text = text;
+        if (valueText == null)
+            return;
+        Span<char> buffer = stackalloc char[64];
+        if (!value.TryFormat(buffer, out int written, integer ? HelperManager.STRING_FORMAT_NUMBER_INT : HelperManager.STRING_FORMAT_NUMBER, CultureInfo.InvariantCulture)
+            || written + suffix.Length > buffer.Length)
+        {
+            valueText.Text = value.ToString(integer ? HelperManager.STRING_FORMAT_NUMBER_INT : HelperManager.STRING_FORMAT_NUMBER, CultureInfo.InvariantCulture) + suffix;
+            return;
+        }
+        suffix.AsSpan().CopyTo(buffer[written..]);
+        valueText.SetText(buffer[..(written + suffix.Length)]);
     }
 }

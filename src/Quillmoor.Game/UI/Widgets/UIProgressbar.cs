@@ -12,6 +12,15 @@ public sealed class UIProgressbar : Component
     public Label? progressText;
     public float fillMinWidth = 10f;
 
+    private bool _initialized;
+
+    // the parts are wired after the bar is added: it lays itself out before its first frame
+    protected override void OnStart()
+    {
+        if (!_initialized)
+            Initialize();
+    }
+
     public void Initialize()
     {
         if (fillArea != null)
@@ -32,6 +41,21 @@ public sealed class UIProgressbar : Component
         }
         if (progressText != null)
             progressText.Text = string.Empty;
+        _initialized = true;
+    }
+
+    /// <summary>Insets the text from the bar's ends (a negative padding counts as none).</summary>
+    public void SetTextRectPadding(float left, float right)
+    {
+        if (progressText == null)
+            return;
+        left = MathF.Max(0f, left);
+        right = MathF.Max(0f, right);
+        RectTransform rt = progressText.RectTransform;
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.One;
+        rt.SizeDelta = new Vector2(-(left + right), 0f);
+        rt.AnchoredPosition = new Vector2((left - right) / 2f, 0f);
     }
 
     public void UpdateProgress(float progress, string? progressString)

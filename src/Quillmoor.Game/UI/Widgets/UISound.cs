@@ -10,6 +10,8 @@ public static class UISound
     public const string UI_BASE_TAP_NOT_WORK = "UI_BASE_TAP_NOT_WORK";
     public const string UI_BASE_TAP_UPGRADE = "UI_BASE_TAP_UPGRADE";
     public const string UI_BASE_TAP_SUPPORT_1 = "UI_BASE_TAP_SUPPORT_1";
+    public const string UI_BASE_TAP_SUPPORT_2 = "UI_BASE_TAP_SUPPORT_2";
+    public const string EFFECT_FOLEY_GET_HEART = "EFFECT_FOLEY_GET_HEART";
     public const string UI_BASE_TAP_BASE_2_1 = "UI_BASE_TAP_BASE_2_1";
     public const string UI_BASE_TAP_BASE_2_3 = "UI_BASE_TAP_BASE_2_3";
     public const string UI_BASE_TAP_BASE_2_5 = "UI_BASE_TAP_BASE_2_5";

@@ -2,6 +2,7 @@ using System.Globalization;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Progression;
+using Quillmoor.Game.UI.Framework;
 
 namespace Quillmoor.Game.UI.Widgets;
 
@@ -39,6 +40,25 @@ public class UIToggleButton_RewardedAd : UIToggleButton
     }
 
     /// <summary>The held coupons, shown while a coupon pays.</summary>
+    /// <summary>A green "watch ad" button for an advertisement point.</summary>
+    public static UIToggleButton_RewardedAd Create(RectTransform parent, string name, System.Numerics.Vector2 anchor, System.Numerics.Vector2 position,
+        System.Numerics.Vector2 size, AdPointType point, float fontSize)
+    {
+        WidgetArt.ActionButtonParts p = WidgetArt.ActionButton(parent, name, anchor, position, size, TERM_WATCH, pressAndHold: false);
+        p.OnFace.Color = UIStyle.Green;
+        p.Caption.RectTransform.Stretch(8, 8, 8, 8);
+        p.Caption.FontSize = fontSize;
+        p.Coin.SceneObject.SetActive(false);
+        p.Cost.SceneObject.SetActive(false);
+        var button = p.Root.SceneObject.AddComponent<UIToggleButton_RewardedAd>();
+        button.m_ToggleButton = p.Button;
+        button.m_ToggleOnImg = p.OnFace.SceneObject.Transform.Parent!.SceneObject;
+        button.m_ToggleOffImg = p.OffFace.SceneObject.Transform.Parent!.SceneObject;
+        button.m_AdPointType = point;
+        button.m_Caption = p.Caption.SceneObject.GetComponent<LocalizedLabel>();
+        return button;
+    }
+
     public void UpdateCouponCount(int count) => m_Caption?.SetParameter("COUNT", count.ToString(CultureInfo.InvariantCulture));
 
     private void SetCaption(string term)

@@ -1,10 +1,11 @@
 namespace Quillmoor.Game.UI.Widgets;
 
-/// <summary>Refreshes the unit boxes of the flagged kinds (landmark, landmark-animal, achievement, growth and quest rows).</summary>
+/// <summary>Refreshes the unit boxes of the flagged kinds (landmark, animal, rare animal, achievement, growth and quest rows).</summary>
 public static class UpdateUnitBoxSignal
 {
     public const int LANDMARK = 1;
     public const int LANDMARK_ANIMAL = 2;
+    public const int RARE_ANIMAL = 4;
     public const int ACHIEVEMENT = 8;
     public const int GROWTH = 16;
     public const int QUEST = 32;

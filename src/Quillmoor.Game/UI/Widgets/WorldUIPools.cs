@@ -1,7 +1,9 @@
 using System.Numerics;
+using Quillmoor.Engine.Physics;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Core.Pooling;
+using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.UI.Framework;
 
 namespace Quillmoor.Game.UI.Widgets;
@@ -22,6 +24,9 @@ public static class WorldUIPools
     public const float PROGRESS_WIDTH = 420f;
     public const float GOLD_BUTTON_SIZE = 110f;
     public const float HEART_BUTTON_SIZE = 96f;
+    public const float EGG_BUTTON_SIZE = 100f;
+    public const float ZEN_BUTTON_SIZE = 104f;
+    public const float MILESTONE_BUTTON_SIZE = 200f;
 
     /// <summary>Registers every template once per manager pair; later calls do nothing. A template grows its widget only in its copies.</summary>
     public static void Register(ObjectPoolManager? world, UIObjectPoolManager? ui)
@@ -33,12 +38,17 @@ public static class WorldUIPools
         ui.RegisterPool(new ObjectPoolUnit(Template(LANDMARK_PROGRESSBAR, WorldUIWidgetKind.LANDMARK_PROGRESSBAR), 4, 16));
         world.RegisterPool(new ObjectPoolUnit(Template(UIGen_Gold.POOL_NAME, WorldUIWidgetKind.GOLD_BUTTON), 4, 16));
         world.RegisterPool(new ObjectPoolUnit(Template(UIGen_Heart.POOL_NAME, WorldUIWidgetKind.HEART_BUTTON), 2, 16));
-        // no zen-mode entry art and no particle effects yet: inert markers hold their places
-        world.RegisterPool(new ObjectPoolUnit(Marker<UIGen_ZenModeEntry>(ZEN_MODE_ENTRY), 4, 16));
+        world.RegisterPool(new ObjectPoolUnit(Template(ZEN_MODE_ENTRY, WorldUIWidgetKind.ZEN_MODE_ENTRY_BUTTON), 4, 16));
+        world.RegisterPool(new ObjectPoolUnit(Template(UIGen_Egg.POOL_NAME, WorldUIWidgetKind.EGG_BUTTON), 2, 8));
+        world.RegisterPool(new ObjectPoolUnit(Template(UIGen_Milestone.POOL_NAME, WorldUIWidgetKind.MILESTONE_BUTTON), 1, 2));
+        // no particle effects yet: inert markers hold their places
         world.RegisterPool(new ObjectPoolUnit(Marker<ParticleEnd>(GOLD_GEN_PROGRESS_EFFECT), 4, 16));
         world.RegisterPool(new ObjectPoolUnit(Marker<OneShotMarker>(UPGRADE_EFFECT), 2, 8));
         world.RegisterPool(new ObjectPoolUnit(Marker<OneShotMarker>(UIGen_Gold.SHOW_EFFECT), 2, 8));
         world.RegisterPool(new ObjectPoolUnit(Marker<OneShotMarker>(UIGen_Gold.POP_EFFECT), 2, 8));
+        world.RegisterPool(new ObjectPoolUnit(Marker<OneShotMarker>(UIGen_Heart.SHOW_EFFECT), 2, 8));
+        world.RegisterPool(new ObjectPoolUnit(Marker<OneShotMarker>(UIGen_Heart.POP_EFFECT), 2, 8));
+        world.RegisterPool(new ObjectPoolUnit(Marker<OneShotMarker>(UIGen_Heart.POP_EFFECT_BUFF), 2, 8));
     }
 
     private static bool IsRegistered(UIObjectPoolManager ui)
@@ -68,6 +78,18 @@ public static class WorldUIPools
                 break;
             case WorldUIWidgetKind.HEART_BUTTON:
                 BuildHeartButton(obj);
+                break;
+            case WorldUIWidgetKind.EGG_BUTTON:
+                BuildEggButton(obj);
+                break;
+            case WorldUIWidgetKind.ZEN_MODE_ENTRY_BUTTON:
+                BuildZenModeEntryButton(obj);
+                break;
+            case WorldUIWidgetKind.MILESTONE_BUTTON:
+                BuildMilestoneButton(obj);
+                break;
+            default:
+                Quillmoor.Game.Core.Debugging.Debug.LogError($"Unknown world widget kind({kind})", "UI");
                 break;
         }
     }
@@ -118,16 +140,29 @@ public static class WorldUIPools
         obj.AddComponent<WorldUIFollower>();
     }
 
-    // the gold button is a world object of its own, so it carries its own world canvas
-    private static void BuildGoldButton(SceneObject obj)
+    // a world button is a world object of its own: its own world canvas to draw on and a box for the camera's ray
+    private static RectTransform WorldButton(SceneObject obj, float size)
     {
-        RectTransform root = Root(obj, new Vector2(GOLD_BUTTON_SIZE, GOLD_BUTTON_SIZE));
+        RectTransform root = Root(obj, new Vector2(size, size));
         root.Pivot = new Vector2(0.5f, 0f);
         Canvas canvas = obj.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.SortOrder = 2;
         obj.AddComponent<UiRaycaster>();
-        Image coin = WidgetArt.Coin(root, "Coin", new Vector2(0.5f, 0.5f), Vector2.Zero, GOLD_BUTTON_SIZE);
+        obj.Layer = LayerUtil.NameToLayer("WORLD_UI");
+        float world = size * canvas.WorldScale;
+        BoxCollider box = obj.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0f, world * 0.5f, 0f);
+        box.Size = new Vector3(world, world, world * 0.5f);
+        RectTransform content = RectTransform.Create(UIGen_World.CONTENT_NAME, root);
+        content.Stretch();
+        return content;
+    }
+
+    private static void BuildGoldButton(SceneObject obj)
+    {
+        RectTransform content = WorldButton(obj, GOLD_BUTTON_SIZE);
+        Image coin = WidgetArt.Coin(content, "Coin", new Vector2(0.5f, 0.5f), Vector2.Zero, GOLD_BUTTON_SIZE);
         coin.RaycastTarget = true;
         coin.SceneObject.AddComponent<WorldUITapRelay>();
         obj.AddComponent<UIGen_Gold>();
@@ -135,19 +170,75 @@ public static class WorldUIPools
 
     private static void BuildHeartButton(SceneObject obj)
     {
-        RectTransform root = Root(obj, new Vector2(HEART_BUTTON_SIZE, HEART_BUTTON_SIZE));
-        root.Pivot = new Vector2(0.5f, 0f);
-        Canvas canvas = obj.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.SortOrder = 2;
-        obj.AddComponent<UiRaycaster>();
-        Image badge = WidgetArt.Disc(root, "Badge", new Vector2(0.5f, 0.5f), Vector2.Zero, HEART_BUTTON_SIZE, UiColor.White);
+        RectTransform content = WorldButton(obj, HEART_BUTTON_SIZE);
+        Image badge = WidgetArt.Disc(content, "Badge", new Vector2(0.5f, 0.5f), Vector2.Zero, HEART_BUTTON_SIZE, UiColor.White);
         badge.RaycastTarget = true;
         badge.SceneObject.AddComponent<WorldUITapRelay>();
         Image heart = WidgetArt.HeartIcon(badge.RectTransform, "Heart", new Vector2(0.5f, 0.5f), new Vector2(0f, -HEART_BUTTON_SIZE * 0.04f), HEART_BUTTON_SIZE * 0.66f);
         // the icon's clear holder draws as a dark square on a world canvas: it takes the badge's white, inside the disc
         heart.Color = UiColor.White;
         obj.AddComponent<UIGen_Heart>();
+    }
+
+    private static void BuildEggButton(SceneObject obj)
+    {
+        RectTransform content = WorldButton(obj, EGG_BUTTON_SIZE);
+        Image badge = WidgetArt.Disc(content, "Badge", new Vector2(0.5f, 0.5f), Vector2.Zero, EGG_BUTTON_SIZE, UiColor.White);
+        badge.RaycastTarget = true;
+        badge.SceneObject.AddComponent<WorldUITapRelay>();
+        Image egg = RectTransform.Create("Egg", badge.RectTransform)
+            .Place(new Vector2(0.5f, 0.5f), new Vector2(0f, EGG_BUTTON_SIZE * 0.02f), new Vector2(EGG_BUTTON_SIZE * 0.52f, EGG_BUTTON_SIZE * 0.66f))
+            .SceneObject.AddComponent<Image>();
+        egg.Color = UIStyle.Cream;
+        egg.CornerRadius = EGG_BUTTON_SIZE * 0.26f;
+        egg.RaycastTarget = false;
+        WidgetArt.Disc(egg.RectTransform, "SpotA", new Vector2(0.5f, 0.5f), new Vector2(-EGG_BUTTON_SIZE * 0.08f, EGG_BUTTON_SIZE * 0.1f), EGG_BUTTON_SIZE * 0.12f, UIStyle.Green);
+        WidgetArt.Disc(egg.RectTransform, "SpotB", new Vector2(0.5f, 0.5f), new Vector2(EGG_BUTTON_SIZE * 0.1f, -EGG_BUTTON_SIZE * 0.06f), EGG_BUTTON_SIZE * 0.09f, UIStyle.Green);
+        obj.AddComponent<UIGen_Egg>().m_IconSprite = egg;
+    }
+
+    private static void BuildMilestoneButton(SceneObject obj)
+    {
+        RectTransform content = WorldButton(obj, MILESTONE_BUTTON_SIZE);
+        Image bubble = RectTransform.Create("Bubble", content).Stretch().SceneObject.AddComponent<Image>();
+        bubble.Color = UiColor.White;
+        bubble.CornerRadius = 40;
+        bubble.SceneObject.AddComponent<WorldUITapRelay>();
+        Image picture = RectTransform.Create("Picture", bubble.RectTransform)
+            .Place(new Vector2(0.5f, 1f), new Vector2(0, -18), new Vector2(MILESTONE_BUTTON_SIZE * 0.62f, MILESTONE_BUTTON_SIZE * 0.52f), new Vector2(0.5f, 1f))
+            .SceneObject.AddComponent<Image>();
+        picture.CornerRadius = 24;
+        picture.RaycastTarget = false;
+        Image coin = WidgetArt.Coin(bubble.RectTransform, "Coin", new Vector2(0f, 0f), new Vector2(40, 36), 44);
+        coin.RaycastTarget = false;
+        Label cost = UIStyle.Text(bubble.RectTransform, "Cost", 40, UIStyle.Ink, bold: true);
+        cost.RectTransform.Place(new Vector2(0f, 0f), new Vector2(70, 36), new Vector2(MILESTONE_BUTTON_SIZE - 86, 52), new Vector2(0f, 0.5f));
+        cost.Alignment = UiAlignment.MiddleLeft;
+        cost.WordWrap = false;
+        cost.RaycastTarget = false;
+        UIGen_Milestone milestone = obj.AddComponent<UIGen_Milestone>();
+        milestone.m_ContentImage = picture;
+        milestone.m_CostText = cost;
+    }
+
+    private static void BuildZenModeEntryButton(SceneObject obj)
+    {
+        RectTransform content = WorldButton(obj, ZEN_BUTTON_SIZE);
+        Image badge = WidgetArt.Disc(content, "Badge", new Vector2(0.5f, 0.5f), Vector2.Zero, ZEN_BUTTON_SIZE, UiColor.White);
+        badge.RaycastTarget = true;
+        badge.SceneObject.AddComponent<WorldUITapRelay>();
+        WidgetArt.Disc(badge.RectTransform, "Pond", new Vector2(0.5f, 0.5f), Vector2.Zero, ZEN_BUTTON_SIZE * 0.8f, UIStyle.Teal);
+        // a lotus: three petals over the pond
+        for (int i = -1; i <= 1; i++)
+        {
+            Image petal = RectTransform.Create("Petal" + (i + 1), badge.RectTransform)
+                .Place(new Vector2(0.5f, 0.5f), new Vector2(i * ZEN_BUTTON_SIZE * 0.16f, i == 0 ? ZEN_BUTTON_SIZE * 0.06f : 0f), new Vector2(ZEN_BUTTON_SIZE * 0.2f, ZEN_BUTTON_SIZE * (i == 0 ? 0.4f : 0.3f)))
+                .SceneObject.AddComponent<Image>();
+            petal.Color = UiColor.Hex(i == 0 ? "#FFB3C7" : "#FF8FAE");
+            petal.CornerRadius = ZEN_BUTTON_SIZE * 0.1f;
+            petal.RaycastTarget = false;
+        }
+        obj.AddComponent<UIGen_ZenModeEntry>();
     }
 
     private static RectTransform Root(SceneObject obj, Vector2 size)

@@ -9,4 +9,7 @@ public enum WorldUIWidgetKind
     LANDMARK_PROGRESSBAR = 2,
     GOLD_BUTTON = 3,
     HEART_BUTTON = 4,
+    EGG_BUTTON = 5,
+    ZEN_MODE_ENTRY_BUTTON = 6,
+    MILESTONE_BUTTON = 7,
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Quillmoor.Engine.Particles;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Animals;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Windows.NamePopup;
 using Quillmoor.Game.World.Weather;
@@ -10,8 +11,8 @@ using Quillmoor.Game.World.Weather;
 namespace Quillmoor.Game.World.Decorations;
 
 /// <summary>
-/// A new decoration's ceremony: it is hidden while a burst of sparkles plays where it stands, then it
-/// appears and the name popup names it (a new object). The camera's orbit around it belongs to the camera.
+/// A new decoration's ceremony: the camera orbits it while a burst of sparkles plays where it stands,
+/// then it appears and the name popup names it (a new object); closing the popup frees the camera.
 /// </summary>
 public static class DecorationReveal
 {
@@ -37,14 +38,18 @@ public static class DecorationReveal
         e.Sprite = ParticleSprite.Star;
         e.StartColor = new Vector4(1f, 0.92f, 0.5f, 1f);
         e.ColorOverLifetime = ParticleGradient.FadeOut();
+        // the same orbit a newly arrived animal gets
+        AnimalArrival.OrbitCamera(obj.Transform);
         yield return new WaitForSeconds(EFFECT_SECONDS);
         SceneObject.Destroy(effect);
         if (!obj.IsDestroyed)
             obj.SetActive(true);
         (string name, string description) = DecorationManager.GetDecorationNameAndDescription(payload.GetDecorationType);
         var data = new NamePopupRewardData(NamePopupType.NEW_OBJECT, name, description, string.Empty, null);
-        // the name popup window comes with the animal and collection windows; without it the decoration just appears
+        // without the name popup window the ceremony ends here, so the camera is not left orbiting
         if (UIManager.Instance?.TryGetWindow(ScreenIds.NamePopupWindow, out _) == true)
-            ShowNamePopupSignal.Dispatch(data, null);
+            ShowNamePopupSignal.Dispatch(data, AnimalArrival.EndActing);
+        else
+            AnimalArrival.RunWhen(static () => Quillmoor.Game.Camera.CameraHandler.Instance is not { IsTransitioning: true }, AnimalArrival.EndActing);
     }
 }

@@ -51,7 +51,7 @@ public sealed class TouchObject : Component, IPooledObject<SceneObject>
 
     public bool IsTouched => isTouched;
 
-    public ITouchObjectSeasons Seasons { get; set; } = new NoTouchObjectSeasons();
+    public ITouchObjectSeasons Seasons { get; set; } = new TouchObjectSeasons();
 
     public Random Random { get; set; } = new();
 

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Quillmoor.Engine.Particles;
+using Quillmoor.Engine.Physics;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Core.Pooling;
+using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.World.Weather;
 
@@ -95,6 +97,10 @@ public static class TouchObjectPools
         r.Mesh = mesh;
         r.Material = material;
         // the model itself is a tap target for the camera's taps on the world
+        obj.Layer = LayerUtil.NameToLayer("WORLD_UI");
+        BoxCollider box = obj.AddComponent<BoxCollider>();
+        box.Center = mesh.Bounds.Center;
+        box.Size = mesh.Bounds.Size;
         obj.AddComponent<WorldUITouchReceiver>();
         obj.SetActive(false);
         return obj;

@@ -28,7 +28,7 @@ public sealed class TouchObjectSystemManager : Component
     private Action<string, Action<BigNumber>>? userTouch;
 
     /// <summary>The Valentine event and the Halloween pass, as the pickups see them.</summary>
-    public ITouchObjectSeasons Seasons { get; set; } = new NoTouchObjectSeasons();
+    public ITouchObjectSeasons Seasons { get; set; } = new TouchObjectSeasons();
 
     /// <summary>Takes a pickup from a world pool; the object pool manager unless a test sets its own.</summary>
     public Func<string, SceneObject?> PoolSource { get; set; } = static pool => ObjectPoolManager.Instance?.Get(pool);

@@ -90,10 +90,24 @@ public sealed class OperatorDataFile
             LatestVersionType = (string?)version["type"] ?? "1",
             Notices = Map(root["notices"], n => new OperatorNotice(Text(n, "title"), Text(n, "content"), Text(n, "linkUrl"), Text(n, "imageKey"))),
             Posts = Map(root["posts"], p => new OperatorPost(Required(p, "id"), Text(p, "title"), Text(p, "content"), Date(p, "expirationDate"), Items(p))),
-            Coupons = Map(root["coupons"], c => new OperatorCoupon(Required(c, "code"), Date(c, "expirationDate"), Items(c))),
+            Coupons = OneItemCoupons(Map(root["coupons"], c => new OperatorCoupon(Required(c, "code"), Date(c, "expirationDate"), Items(c)))),
             Charts = Map(root["charts"], c => new OperatorChart(Required(c, "name"), Required(c, "fileId"),
                 UpdateDateOf(c), c["rows"] is JsonArray rows ? (JsonArray)rows.DeepClone() : new JsonArray())),
         };
+    }
+
+    // A coupon pays one item; one of several items is refused rather than paid in part.
+    private static IReadOnlyList<OperatorCoupon> OneItemCoupons(IReadOnlyList<OperatorCoupon> coupons)
+    {
+        var kept = new List<OperatorCoupon>(coupons.Count);
+        foreach (OperatorCoupon coupon in coupons)
+        {
+            if (coupon.Items.Count > 1)
+                EngineLog.Error($"The operator coupon \"{coupon.Code}\" holds {coupon.Items.Count} items; a coupon holds one, so it is left out.");
+            else
+                kept.Add(coupon);
+        }
+        return kept;
     }
 
     private static IReadOnlyList<T> Map<T>(JsonNode? node, Func<JsonObject, T> make)

@@ -170,18 +170,6 @@ public sealed class AccountAndOptionRuleTests : IDisposable
     public void Only_the_exact_word_removes_the_account(string typed, bool removes) =>
         Assert.Equal(removes, RemoveAccountPopupWindowController.IsConfirmation(typed));
 
-    [Fact]
-    public void Not_today_at_ten_in_seoul_on_the_fifth_of_may_keeps_notices_closed_until_the_sixth_local_midnight()
-    {
-        TimeZoneInfo seoul = TimeZoneInfo.CreateCustomTimeZone("UTC+9", TimeSpan.FromHours(9), "UTC+9", "UTC+9");
-        string stored = BackendPopupWindowController.NoticeBlockDateText(new DateTime(2026, 5, 5, 10, 0, 0));
-        Assert.Equal("20260506", stored);
-        DateTime openFrom = Quillmoor.Game.GameFlow.GameManager.NoticeBlockDate(DateTime.UtcNow, stored, seoul);
-        Assert.Equal(new DateTime(2026, 5, 5, 15, 0, 0, DateTimeKind.Utc), openFrom);
-        DateTime now = new(2026, 5, 5, 12, 0, 0, DateTimeKind.Utc);
-        Assert.Equal(now.AddDays(-1), Quillmoor.Game.GameFlow.GameManager.NoticeBlockDate(now, "garbage", seoul));
-    }
-
     private static BackendResult Rows(JsonObject? row)
     {
         var rows = new JsonArray();

@@ -346,6 +346,45 @@ public sealed class UIManagerNavigationTests : UIFixture
         Assert.DoesNotContain(("BGM", "VOL_BGM_MASTER", 1f), Mixer);
     }
 
+    [Theory]
+    [InlineData(ScreenKind.Screen, false, 0)]
+    [InlineData(ScreenKind.PlainPopup, true, 0)]
+    [InlineData(ScreenKind.BackButtonPopup, true, 1)]
+    public void ThePopupSignalTreatsAPopupByTheKindItsTemplateDeclares(ScreenKind kind, bool opens, int backEntries)
+    {
+        const string id = "KindProbePopupWindow";
+        Manager.DoReset();
+        Manager.uiSettings.screensToRegister.Add(TestScreens.Window(id, new WindowProperties { isPopup = true, hideOnForegroundLost = false }, kind));
+        Manager.Initialize();
+        Host.Step();
+        BackbuttonManager.Clear(true);
+
+        NavigateToPopupWindowSignal.Dispatch(id, true, null);
+        Settle();
+
+        Assert.Equal(opens, Window(id).IsVisible);
+        Assert.Equal(backEntries, BackbuttonManager.Count);
+    }
+
+    [Fact]
+    public void AManagedPopupGetsOnlyPropertiesOfTheClassItsTemplateNames()
+    {
+        var confirm = Window<SimpleConfirmBoxPopupWindowController>(ScreenIds.SimpleConfirmBoxPopupWindow);
+        var first = new SimpleConfirmBoxPopupWindowProperties("Header", "Body", false, null, null, false);
+        NavigateToPopupWindowManagedSignal.Dispatch(ScreenIds.SimpleConfirmBoxPopupWindow, first);
+        Settle();
+        Assert.True(confirm.IsVisible);
+        Assert.Same(first, confirm.Properties);
+        NavigateToPopupWindowManagedSignal.Dispatch(null, null);
+        Settle();
+
+        // properties of another class are dropped: the popup keeps the ones it had
+        NavigateToPopupWindowManagedSignal.Dispatch(ScreenIds.SimpleConfirmBoxPopupWindow, new WindowProperties());
+        Settle();
+        Assert.True(confirm.IsVisible);
+        Assert.Same(first, confirm.Properties);
+    }
+
     [Fact]
     public void TheBackKeyClosesThePopupThenTheWindowThenAsksToQuit()
     {

@@ -1,3 +1,5 @@
+using Quillmoor.Game.SeasonalPass;
+using Quillmoor.Game.Save.Models;
 using System.Numerics;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Hosting;
@@ -226,6 +228,35 @@ public sealed class TouchObjectTests : IDisposable
         EventManager.TriggerParamEvent(new DidCompleteSceneChangeEventArgs(GameManager.SUB_ISLE_FOG, GameManager.MAIN_ISLE));
         Assert.Equal(0, _manager.GetUsedTouchObjectCount);
         Assert.True(_manager.IsTimerProgress);
+    }
+
+    [Fact]
+    public void PumpkinsFollowTheHalloweenPassAndReportToIt()
+    {
+        var seasons = new TouchObjectSeasons();
+        var reported = new List<string>();
+        void Mission(SeasonalPassType s, SeasonalPassMissionType m) => reported.Add($"{s} {m}");
+        void Achievement(SeasonalPassType s, SeasonalPassAchievementType a) => reported.Add($"{s} {a}");
+        void Coin(SeasonalPassType s, int n) => reported.Add($"{s} {n}");
+        SeasonalPassManager.MissionIncreased += Mission;
+        SeasonalPassManager.AchievementIncreased += Achievement;
+        SeasonalPassManager.CoinAdded += Coin;
+        try
+        {
+            Assert.False(seasons.IsHalloweenSeason);
+            SeasonalPassManager.ForcedSeason = SeasonalPassType.HALLOWEEN;
+            Assert.True(seasons.IsHalloweenSeason);
+            Assert.False(seasons.HasValentineCoinsLeft);
+            seasons.OnPumpkinCollected(3);
+            Assert.Equal(new[] { "HALLOWEEN COLLECT_TOUCH_REWARD", "HALLOWEEN GET_TOUCH_REWARD", "HALLOWEEN 3" }, reported);
+        }
+        finally
+        {
+            SeasonalPassManager.ForcedSeason = SeasonalPassType.NONE;
+            SeasonalPassManager.MissionIncreased -= Mission;
+            SeasonalPassManager.AchievementIncreased -= Achievement;
+            SeasonalPassManager.CoinAdded -= Coin;
+        }
     }
 
     private sealed class Seasons : ITouchObjectSeasons

@@ -201,4 +201,30 @@ public sealed class WeatherManagerTests : WeatherFixture
     {
         public override int Next(int maxValue) => Math.Min(value, maxValue - 1);
     }
+
+    [Fact]
+    public void RoundTreesFlowerUnderTheCherryBlossomAndLeafAgainAfter()
+    {
+        var leaves = new Quillmoor.Engine.Rendering.MeshBuilder().Build("Leaves");
+        var blossom = new Quillmoor.Engine.Rendering.MeshBuilder().Build("Blossom");
+        var tree = new Quillmoor.Engine.Scenes.SceneObject("Tree");
+        var renderer = tree.AddComponent<Quillmoor.Engine.Rendering.MeshRenderer>();
+        renderer.Mesh = leaves;
+        LandmarkObjectSkin_CherryBlossomTree skin = tree.AddComponent<LandmarkObjectSkin_CherryBlossomTree>();
+        skin.meshes = new[] { leaves, blossom };
+        skin.landmarkWeatherSkin = renderer;
+        Start();
+        Manager.ResetWeatherTimer(WeatherType.CHERRY_BLOSSOM);
+        Manager.ActivateWeather(WeatherType.CHERRY_BLOSSOM);
+        Assert.Same(blossom, renderer.Mesh);
+        Manager.ActivateWeather(WeatherType.RAIN);
+        Assert.Same(leaves, renderer.Mesh);
+        tree.SetActive(false);
+        Manager.ResetWeatherTimer(WeatherType.CHERRY_BLOSSOM);
+        Manager.ActivateWeather(WeatherType.CHERRY_BLOSSOM);
+        Assert.Same(leaves, renderer.Mesh);
+        // enabled again under the blossom: it flowers at once
+        tree.SetActive(true);
+        Assert.Same(blossom, renderer.Mesh);
+    }
 }

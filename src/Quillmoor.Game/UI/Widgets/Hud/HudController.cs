@@ -24,19 +24,24 @@ public sealed class HudController : Component
     public UIEasyClickButton? easyClickButton;
     public Button? landmarkButton;
     public Button? optionButton;
-    private Action? _onOption;
+    public RectTransform? playerStateRoot, navigationRoot;
     public UINotification? landmarkBadge;
 
     private Action<PlayerStat>? _onStat;
     private Action<int>? _onStatSignal;
     private Action<NotificationType>? _onNotification;
-    private Action? _onSecond, _onMilestone, _onLandmarks;
+    private Action<Windows.PlayerState.PlayerStatePanelProperty>? _onSubButtons;
+    private Action? _onSecond, _onMilestone, _onLandmarks, _onOption;
     private CurrencyEvents? _events;
     private CanvasGroup? _group;
+    private BigNumber _shownGoldPerSec;
+    private bool _goldPerSecShown;
+    private int _shownLandmarkBadge = -1;
+    private static readonly string[] s_badgeCounts = new string[100];
 
     /// <summary>
-    /// Until the milestone bubble and the reward window exist, a quick-upgrade tap on the next landmark
-    /// to unlock unlocks it here, as their unlock button would.
+    /// While no milestone bubble stands over the next landmark (before the entry flow sets it up), a
+    /// quick-upgrade tap on the next landmark to unlock unlocks it here, as the bubble's offer would.
     /// </summary>
     public static bool UnlockOnMilestoneClick { get; set; } = true;
 
@@ -62,13 +67,15 @@ public sealed class HudController : Component
         UpdatePlayerStatsSignal.AddListener(_onStatSignal);
         _onNotification = OnNotification;
         UpdateNotificationSignal.AddListener(_onNotification);
+        _onSubButtons = OnToggleSubButtons;
+        TogglePlayerStateSubButtonsSignal.AddListener(_onSubButtons);
         _onSecond = OnPerSecond;
         GameManager.PerSecondUpdateEvent += _onSecond;
         _onMilestone = OnMilestoneClicked;
         EventManager.RegisterEvent(EVENT_CLICK_MILESTONE, _onMilestone);
         _onLandmarks = OpenUpgradeWindow;
         landmarkButton?.OnClick.AddListener(_onLandmarks);
-        _onOption = static () => NavigateToWindowSignal.Dispatch(ScreenIds.OptionWindow, null);
+        _onOption = OpenOptionWindow;
         optionButton?.OnClick.AddListener(_onOption);
         Refresh();
     }
@@ -83,6 +90,7 @@ public sealed class HudController : Component
         jewelText?.Increment();
         UpdateGoldPerSec();
         UpdateLandmarkBadge();
+        UpdateOptionButton();
         UpdateEasyButtonSignal.Dispatch();
     }
 
@@ -108,12 +116,16 @@ public sealed class HudController : Component
 
     private void Unbind()
     {
+        _goldPerSecShown = false;
+        _shownLandmarkBadge = -1;
         if (_events != null && _onStat != null)
             _events.PlayerStatsUpdated -= _onStat;
         if (_onStatSignal != null)
             UpdatePlayerStatsSignal.RemoveListener(_onStatSignal);
         if (_onNotification != null)
             UpdateNotificationSignal.RemoveListener(_onNotification);
+        if (_onSubButtons != null)
+            TogglePlayerStateSubButtonsSignal.RemoveListener(_onSubButtons);
         if (_onSecond != null)
             GameManager.PerSecondUpdateEvent -= _onSecond;
         if (_onMilestone != null)
@@ -144,12 +156,22 @@ public sealed class HudController : Component
         }
     }
 
+    // the counters come by the stats signal too, as the currencies raise it
     private void OnStatSignal(int stat)
     {
         if (stat == UpdatePlayerStatsSignal.GOLD_PER_SEC || stat == UpdatePlayerStatsSignal.ALL)
             UpdateGoldPerSec();
         if (stat == UpdatePlayerStatsSignal.ALL)
             Refresh();
+        else if (stat is (int)PlayerStat.GOLD or (int)PlayerStat.HEART or (int)PlayerStat.JEWEL)
+            OnPlayerStat((PlayerStat)stat);
+    }
+
+    private void OnToggleSubButtons(Windows.PlayerState.PlayerStatePanelProperty? props)
+    {
+        bool show = props?.showWidgets ?? true;
+        foreach (UIWidgetGroup g in groups)
+            g.ToggleWidgets(show);
     }
 
     private void OnNotification(NotificationType type)
@@ -160,6 +182,7 @@ public sealed class HudController : Component
 
     private void OnPerSecond()
     {
+        UpdateOptionButton();
         foreach (UIWidgetGroup g in groups)
             g.UpdateWidgets();
         UpdateGoldPerSec();
@@ -170,8 +193,16 @@ public sealed class HudController : Component
         LandmarkManager? lm = LandmarkManager.Instance;
         if (goldPerSecText == null || lm == null || !lm.IsInitialized)
             return;
+        // the label keeps its value across language changes: only a new rate is formatted
+        BigNumber rate = lm.GoldOutputPerSec;
+        if (_goldPerSecShown && rate.Mantissa == _shownGoldPerSec.Mantissa && rate.Exponent == _shownGoldPerSec.Exponent)
+            return;
         LocalizedLabel? localized = goldPerSecText.SceneObject.GetComponent<LocalizedLabel>();
-        localized?.SetParameter("VALUE", IncrementHelper.GetFormattedNumber(lm.GoldOutputPerSec));
+        if (localized == null)
+            return;
+        localized.SetParameter("VALUE", IncrementHelper.GetFormattedNumber(rate));
+        _shownGoldPerSec = rate;
+        _goldPerSecShown = true;
     }
 
     private void UpdateLandmarkBadge()
@@ -181,17 +212,61 @@ public sealed class HudController : Component
             return;
         lm.GetMainIsleLandmarkNotificationInfo(out int levelups, out int looks);
         int n = levelups + looks;
-        landmarkBadge.UpdateNotification(n > 0, n > 0 ? n.ToString(CultureInfo.InvariantCulture) : string.Empty);
+        if (n == _shownLandmarkBadge)
+            return;
+        _shownLandmarkBadge = n;
+        landmarkBadge.UpdateNotification(n > 0, n > 0 ? CountText(n) : string.Empty);
     }
+
+    // badge counts are small: each text is made once
+    private static string CountText(int n) =>
+        n < s_badgeCounts.Length ? s_badgeCounts[n] ??= n.ToString(CultureInfo.InvariantCulture) : n.ToString(CultureInfo.InvariantCulture);
 
     private void OnMilestoneClicked()
     {
-        if (!UnlockOnMilestoneClick)
+        // the bubble over the next landmark opens the unlock offer itself
+        if (!UnlockOnMilestoneClick || UIGen_Milestone.IsShown)
             return;
         LandmarkManager? lm = LandmarkManager.Instance;
         if (lm != null && lm.TryGetNextMilestone(out LandmarkData_MainIsle? next) && next != null)
             next.UpgradeLevel();
         UpdateEasyButtonSignal.Dispatch();
+    }
+
+    /// <summary>The player-state panel shown or hidden by the UI manager; its widgets follow the panel's record.</summary>
+    public void ShowPlayerState(bool on, bool showWidgets)
+    {
+        playerStateRoot?.SceneObject.SetActive(on);
+        if (!on)
+            return;
+        foreach (UIWidgetGroup g in groups)
+            g.ToggleWidgets(showWidgets);
+        UpdateOptionButton();
+    }
+
+    /// <summary>The navigation panel shown or hidden by the UI manager; the landmark button follows its record.</summary>
+    public void ShowNavigation(bool on, bool showLandmarkButton)
+    {
+        navigationRoot?.SceneObject.SetActive(on);
+        landmarkButton?.SceneObject.SetActive(showLandmarkButton);
+        if (on)
+            UpdateEasyButtonSignal.Dispatch();
+    }
+
+    /// <summary>The options wait until the entry tutorial is done.</summary>
+    private void UpdateOptionButton()
+    {
+        if (optionButton == null)
+            return;
+        bool ready = UIServices.IsEntryTutorialComplete();
+        optionButton.Interactable = ready;
+        optionButton.SceneObject.SetActive(ready);
+    }
+
+    private static void OpenOptionWindow()
+    {
+        UISound.Play(UISound.UI_BASE_TAP_BASE_1);
+        NavigateToWindowSignal.Dispatch(ScreenIds.OptionWindow, null);
     }
 
     private static void OpenUpgradeWindow()

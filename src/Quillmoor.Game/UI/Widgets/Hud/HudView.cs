@@ -22,10 +22,18 @@ public static class HudView
         root.SceneObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080f, 1920f);
         root.SceneObject.AddComponent<UiRaycaster>();
         HudController hud = root.SceneObject.AddComponent<HudController>();
+        RectTransform canvasRoot = root;
+        // the two panels the UI manager shows and hides: the player's state on top, the navigation below
+        root = RectTransform.Create(ScreenIds.PlayerStatePanel, canvasRoot).Stretch();
+        hud.playerStateRoot = root;
+        hud.navigationRoot = RectTransform.Create(ScreenIds.NavigationPanel, canvasRoot).Stretch();
 
         hud.goldText = CurrencyPill(root, "Gold", new Vector2(40, -50), 400, WidgetArt.Coin, integer: false);
         hud.heartText = CurrencyPill(root, "Hearts", new Vector2(460, -50), 300, WidgetArt.HeartIcon, integer: false);
         hud.jewelText = CurrencyPill(root, "Jewels", new Vector2(780, -50), 260, WidgetArt.Gem, integer: true);
+        Anchor(hud.goldText.Transform.Parent!, UIReferencePointType.GOLD);
+        Anchor(hud.heartText.Transform.Parent!, UIReferencePointType.HEART);
+        Anchor(hud.jewelText.Transform.Parent!, UIReferencePointType.JEWEL);
         Label perSec = UIStyle.Localized(root, "GoldPerSec", "HUD/GoldPerSec", 34, UiColor.White, bold: true);
         perSec.RectTransform.Place(new Vector2(0f, 1f), new Vector2(140, -168), new Vector2(520, 44), new Vector2(0f, 0.5f));
         perSec.Alignment = UiAlignment.MiddleLeft;
@@ -33,6 +41,7 @@ public static class HudView
         perSec.OutlineColor = UIStyle.Ink.WithAlpha(0.55f);
         perSec.OutlineWidth = 3f;
         hud.goldPerSecText = perSec;
+        hud.optionButton = OptionButton(root);
 
         hud.groups.Add(Column(root, "RightEntries", new Vector2(1f, 1f), new Vector2(-92, -300), new[]
         {
@@ -49,32 +58,8 @@ public static class HudView
             (UIWidgetType.MAIN_UI_PHOTO_COLLECTION, "HUD/Photo", NotificationType.PHOTO_COLLECTION),
         }));
 
-        hud.optionButton = OptionButton(root);
-        BuildBottomBar(root, hud);
+        BuildBottomBar(hud.navigationRoot, hud);
         return hud;
-    }
-
-    /// <summary>The round settings button under the jewel pill: three bars on the entry face.</summary>
-    private static Button OptionButton(RectTransform root)
-    {
-        RectTransform disc = RectTransform.Create("OptionButton", root).Place(new Vector2(1f, 1f), new Vector2(-92, -196), new Vector2(104, 104));
-        Image rim = disc.SceneObject.AddComponent<Image>();
-        rim.Color = EntryRim;
-        rim.CornerRadius = 52;
-        Image face = RectTransform.Create("Face", disc).Stretch(7, 10, 7, 4).SceneObject.AddComponent<Image>();
-        face.Color = EntryFace;
-        face.CornerRadius = 46;
-        face.RaycastTarget = false;
-        for (int i = 0; i < 3; i++)
-        {
-            Image bar = RectTransform.Create("Bar" + i, disc).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 20 - i * 20), new Vector2(50, 11)).SceneObject.AddComponent<Image>();
-            bar.Color = UIStyle.Ink;
-            bar.CornerRadius = 5;
-            bar.RaycastTarget = false;
-        }
-        Button button = disc.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = rim;
-        return button;
     }
 
     private static UIIncrementText_BigNumber CurrencyPill(RectTransform root, string name, Vector2 pos, float width, Func<RectTransform, string, Vector2, Vector2, float, Image> icon, bool integer)
@@ -148,10 +133,50 @@ public static class HudView
             n.m_NotificationType = badge;
             n.SceneObject.SetActive(false);
         }
+        UIReferencePointType anchor = type switch
+        {
+            UIWidgetType.MAIN_UI_SHOP => UIReferencePointType.MAIN_UI_SHOP_BUTTON,
+            UIWidgetType.MAIN_UI_QUEST => UIReferencePointType.MAIN_UI_QUEST_BUTTON,
+            UIWidgetType.MAIN_UI_ACHIEVEMENT => UIReferencePointType.MAIN_UI_ACHIEVEMENT_BUTTON,
+            UIWidgetType.MAIN_UI_MAIL => UIReferencePointType.MAIL,
+            UIWidgetType.MAIN_UI_PHOTO_COLLECTION => UIReferencePointType.MAIN_UI_PHOTO_COLLECTION_BUTTON,
+            _ => UIReferencePointType.NONE,
+        };
+        if (anchor != UIReferencePointType.NONE)
+            Anchor(entry.Transform, anchor);
         UIWidget_MainUI widget = entry.SceneObject.AddComponent<UIWidget_MainUI>();
         widget.widgetType = type;
         widget.SetIconImage(face);
         widget.CollectNotifications();
+    }
+
+    // coins fly to these and tutorial pointers point at them
+    private static void Anchor(Quillmoor.Engine.Scenes.Transform target, UIReferencePointType type) =>
+        target.SceneObject.AddComponent<UIReferencePoint>().Register(type);
+
+    // the settings mark under the jewels: three sliders, each with its knob somewhere else
+    private static Button OptionButton(RectTransform root)
+    {
+        RectTransform rt = RectTransform.Create("OptionButton", root).Place(new Vector2(1f, 1f), new Vector2(-92, -196), new Vector2(96, 96));
+        Image face = rt.SceneObject.AddComponent<Image>();
+        face.Color = PillFace;
+        face.CornerRadius = 48;
+        float[] knobs = { 12f, -12f, 6f };
+        for (int i = 0; i < 3; i++)
+        {
+            float y = 20f - i * 20f;
+            Image bar = RectTransform.Create("Slider" + i, rt).Place(new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(52, 8)).SceneObject.AddComponent<Image>();
+            bar.Color = UIStyle.Muted;
+            bar.CornerRadius = 4;
+            bar.RaycastTarget = false;
+            Image knob = RectTransform.Create("Knob" + i, rt).Place(new Vector2(0.5f, 0.5f), new Vector2(knobs[i], y), new Vector2(18, 18)).SceneObject.AddComponent<Image>();
+            knob.Color = UIStyle.Ink;
+            knob.CornerRadius = 9;
+            knob.RaycastTarget = false;
+        }
+        Button button = rt.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        return button;
     }
 
     private static UINotification Badge(RectTransform parent, Vector2 pos)
@@ -204,6 +229,8 @@ public static class HudView
         hud.landmarkBadge.SceneObject.SetActive(false);
 
         hud.easyClickButton = EasyClickView(root);
+        Anchor(lmRoot.Transform, UIReferencePointType.MAIN_UI_TOGGLE_UPGRADE_WINDOW_BUTTON);
+        Anchor(hud.easyClickButton.Transform, UIReferencePointType.MAIN_UI_EASY_CLICK_UPGRADE_BUTTON);
     }
 
     private static UIEasyClickButton EasyClickView(RectTransform root)

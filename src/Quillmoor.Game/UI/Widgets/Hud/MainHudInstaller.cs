@@ -13,7 +13,10 @@ namespace Quillmoor.Game.UI.Widgets.Hud;
 /// </summary>
 public static class MainHudInstaller
 {
-    public static HudController? Current { get; private set; }
+    public static HudController? Current { get; internal set; }
+
+    /// <summary>The HUD while it exists (a restart destroys the one of the previous run).</summary>
+    public static HudController? Live => Current is { IsDestroyed: false } hud ? hud : null;
 
     /// <summary>Once per composed game: the game manager drops its start-up subscribers when a game ends.</summary>
     public static void Register()

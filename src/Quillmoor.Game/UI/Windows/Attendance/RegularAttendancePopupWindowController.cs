@@ -23,7 +23,8 @@ public sealed class RegularAttendancePopupWindowController : PopupWindowControll
     private Action? _closeThisWindow;
     private Action? _onConfirm;
 
-    public RegularAttendancePopupWindowController() => properties = PopupTemplate(new WindowProperties());
+    // Waits behind a managed popup already open (the start-up notices come first).
+    public RegularAttendancePopupWindowController() => properties = PopupTemplate(new WindowProperties { windowQueuePriority = WindowPriority.Enqueue });
 
     public override bool IsValidFor(string sceneName) => sceneName == GameManager.MAIN_ISLE;
 

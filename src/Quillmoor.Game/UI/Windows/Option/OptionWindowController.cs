@@ -43,9 +43,6 @@ public sealed class OptionWindowController : PopupWindowController<WindowPropert
     /// <summary>The clipboard the member id is copied to.</summary>
     public static DesktopClipboard Clipboard { get; set; } = new();
 
-    /// <summary>The coupon entry; the coupon popup sets it when it exists, otherwise the managed coupon window id is opened.</summary>
-    public static Action? OpenCoupon { get; set; }
-
     /// <summary>The account removal entry; the removal popup sets it.</summary>
     public static Action? OpenRemoveAccount { get; set; }
 
@@ -324,10 +321,7 @@ public sealed class OptionWindowController : PopupWindowController<WindowPropert
     public void OnClickCouponButton()
     {
         UISound.Play(UISound.UI_BASE_TAP_BASE_1);
-        if (OpenCoupon != null)
-            OpenCoupon();
-        else
-            NavigateToPopupWindowSignal.Dispatch(ScreenIds.CouponPopupWindow, true, null);
+        NavigateToPopupWindowSignal.Dispatch(ScreenIds.CouponPopupWindow, true, null);
     }
 
     public void OnClickGDPRSettingButton()

@@ -28,6 +28,7 @@ public sealed class QuestWindowController : PopupWindowController<WindowProperti
     private QuestWindowView? view;
     private QuestData? m_CachedData;
     private Action? showQuestObjectImmediately;
+    private Action? _afterClose;
     private Action? _closeThisWindow;
     private Action<int>? _onUpdateUnitBox;
     private Action? _onQuestProgress;
@@ -249,8 +250,13 @@ public sealed class QuestWindowController : PopupWindowController<WindowProperti
         if (!qm.IsQuestClear(out bool allCleared))
         {
             if (allCleared)
+            {
                 ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.WILL_UPDATE_SOON, null, null, AlertPanelProperties.DEFAULT_HIDE_DELAY));
-            else if (BackbuttonManager.Pop(true) != true)
+                return;
+            }
+            // a quest not yet clear: close, then go where it is done
+            qm.GoQuestPointShortcut(ref _afterClose);
+            if (BackbuttonManager.Pop(true) != true)
                 CloseThisWindow();
             return;
         }
@@ -339,6 +345,14 @@ public sealed class QuestWindowController : PopupWindowController<WindowProperti
         if (cg != null)
             cg.Interactable = false;
         NavigateToWindowSignal.Dispatch(null, null);
+    }
+
+    protected override void OnOutTransitionFinished()
+    {
+        base.OnOutTransitionFinished();
+        Action? shortcut = _afterClose;
+        _afterClose = null;
+        shortcut?.Invoke();
     }
 
     protected override void WhileHiding()

@@ -166,19 +166,8 @@ public sealed class RewardWindowView
     private static UIToggleButton_RewardedAd AdButton(Quillmoor.Engine.Scenes.SceneObject content, string name, AdPointType point, RewardButtonType report)
     {
         RectTransform c = content.GetComponent<RectTransform>()!;
-        WidgetArt.ActionButtonParts p = WidgetArt.ActionButton(c, name, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(560, 150), UIToggleButton_RewardedAd.TERM_WATCH, pressAndHold: false);
-        p.OnFace.Color = UIStyle.Green;
-        p.Caption.RectTransform.Stretch(8, 8, 8, 8);
-        p.Caption.FontSize = 50;
-        p.Coin.SceneObject.SetActive(false);
-        p.Cost.SceneObject.SetActive(false);
-        var button = p.Root.SceneObject.AddComponent<UIToggleButton_RewardedAd>();
-        button.m_ToggleButton = p.Button;
-        button.m_ToggleOnImg = p.OnFace.SceneObject.Transform.Parent!.SceneObject;
-        button.m_ToggleOffImg = p.OffFace.SceneObject.Transform.Parent!.SceneObject;
-        button.m_AdPointType = point;
+        UIToggleButton_RewardedAd button = UIToggleButton_RewardedAd.Create(c, name, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(560, 150), point, 50f);
         button.m_ReportedButtonType = (int)report;
-        button.m_Caption = p.Caption.SceneObject.GetComponent<LocalizedLabel>();
         return button;
     }
 

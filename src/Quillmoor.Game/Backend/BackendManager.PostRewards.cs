@@ -1,0 +1,68 @@
+using System.Globalization;
+using Quillmoor.Engine.Localization;
+using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.Progression;
+using Quillmoor.Game.Save.Models;
+using Quillmoor.Game.SeasonalPass;
+
+namespace Quillmoor.Game.Backend;
+
+// What a mail or coupon reward code looks like in a reward widget, and its payment.
+public sealed partial class BackendManager
+{
+    public static PostRewardPayload GetPostRewardPayload(string? code)
+    {
+        switch (code)
+        {
+            case BackendPostCodes.JEWEL: return new("jewelImg", 1f, string.Empty);
+            case BackendPostCodes.AD_COUPON: return new("adCouponImg", 1f, string.Empty);
+            case BackendPostCodes.GOLD_TICKET_1H: return new("goldTickect1HImg", 0.2f, string.Empty);
+            case BackendPostCodes.GOLD_TICKET_6H: return new("goldTickect6HImg", 0.2f, string.Empty);
+            case BackendPostCodes.GOLD_TICKET_12H: return new("goldTickect12HImg", 0.2f, string.Empty);
+            case BackendPostCodes.HEART_TICKET_1H: return new("heartTickect1HImg", 0.2f, string.Empty);
+            case BackendPostCodes.HEART_TICKET_6H: return new("heartTickect6HImg", 0.2f, string.Empty);
+            case BackendPostCodes.HEART_TICKET_12H: return new("heartTickect12HImg", 0.2f, string.Empty);
+            case BackendPostCodes.NORMAL_BOX: return new("randomBox_AType_Img", 0.25f, string.Empty);
+            case BackendPostCodes.RARE_BOX: return new("randomBox_BType_Img", 0.25f, string.Empty);
+            case BackendPostCodes.PEARL: return new("pearl_M_Img", 0.8f, string.Empty);
+            case BackendPostCodes.FOG_TOKEN: return new("token_02_Img", 0.8f, string.Empty);
+            case BackendPostCodes.SEASON_COIN:
+            {
+                SeasonalPassType season = SeasonalPassManager.GetCurrentSeason();
+                string? icon = season switch
+                {
+                    SeasonalPassType.SPRING => "seasonPass_Spring_Coin",
+                    SeasonalPassType.SUMMER => "seasonPass_S_Coin",
+                    SeasonalPassType.HALLOWEEN => "seasonPass_H_Coin",
+                    SeasonalPassType.WINTER => "seasonPass_W_Coin",
+                    _ => null,
+                };
+                if (icon == null)
+                {
+                    Debug.LogError(string.Format(CultureInfo.InvariantCulture, "Invalid season({0})!", season), "");
+                    return PostRewardPayload.None;
+                }
+                return new(icon, 0.8f, string.Empty);
+            }
+            case BackendPostCodes.WEATHER_SNOW: return Named("Window/Weather/Name_2");
+            case BackendPostCodes.WEATHER_NEWYEAR: return Named("Window/Weather/Name_4");
+            case BackendPostCodes.WEATHER_HALLOWEEN: return Named("Window/Weather/Name_5");
+            case BackendPostCodes.WEATHER_VALENTINE: return Named("Window/Weather/Name_6");
+            case BackendPostCodes.WEATHER_SUMMER: return Named("Window/Weather/Name_8");
+            case BackendPostCodes.WEATHER_MYSTIC_MOONLIGHT: return Named("Window/Weather/Name_9");
+            case BackendPostCodes.WEATHER_AURORA: return Named("Window/Weather/Name_10");
+            case BackendPostCodes.WEATHER_BLUE_SKY: return Named("Window/Weather/Name_11");
+            case BackendPostCodes.WEATHER_CHERRY_BLOSSOM: return Named("Window/Weather/Name_12");
+            case BackendPostCodes.PROP_RABBIT_STATUE: return Named("Window/Prop/RabbitStatue/Name");
+            case BackendPostCodes.PROP_FOX_STATUE: return Named("Window/Prop/FoxStatue/Name");
+        }
+        if (RewardManager.TryGetBackendAnimalType(code, out int animal) && RewardManager.IsBackendAnimalCode(code))
+            return Named(string.Format(CultureInfo.InvariantCulture, "{0}_{1}", "Animal/Name", animal));
+        return PostRewardPayload.None;
+    }
+
+    private static PostRewardPayload Named(string term) => new(null, 0f, LocalizationManager.GetTranslation(term));
+
+    /// <summary>Pays one item of a received post through the reward hub's grant by backend code.</summary>
+    public void GrantPostReward(string code, int count) => RewardManager.Instance?.GrantRewardByBackendRequest(code, count);
+}

@@ -1,0 +1,334 @@
+using System.Globalization;
+using System.Numerics;
+using Quillmoor.Engine.Localization;
+using Quillmoor.Engine.Timing;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Backend;
+using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Utils;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Idle;
+using Quillmoor.Game.Progression;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Windows.Alert;
+using Quillmoor.Game.World;
+using Quillmoor.Game.World.Weather;
+
+namespace Quillmoor.Game.UI.Windows.Mail;
+
+/// <summary>
+/// The mailbox: the backend's admin mail (ten rows at most), each claimed from its row or, for a
+/// mail with a message, through the reward-mail popup; on the main isle also the heart-rain offer.
+/// </summary>
+public sealed class MailWindowController : PopupWindowController<WindowProperties>
+{
+    public const int ROW_COUNT = BackendManager.MAX_FETCHED_POSTS;
+    public const int HEART_BUFF_BASE_MINUTES = 10;
+
+    /// <summary>Mails whose text starts so are claimed at once, without the popup.</summary>
+    public static readonly string[] DirectClaimPrefixes = { "Gem x", "Rare Chest x", "1h Heart Ticket x", "1h Energy Ticket x" };
+
+    private readonly List<UIUnitBox_Mail> unitBoxes = new();
+    private RectTransform? content;
+    private Quillmoor.Engine.Scenes.SceneObject? emptyBox;
+    private Quillmoor.Engine.Scenes.SceneObject? heartBuffPanel;
+    private UIToggleButton_RewardedAd? heartBuffButton;
+    private Label? heartBuffText;
+    private Label? heartBuffTimer;
+    private Quillmoor.Engine.Scenes.SceneObject? heartBuffLock;
+    private Button? closeButton;
+    private float timer = 1f;
+    private Action? _onUpdateMailBoxes;
+    private Action<UIUnitBox_Mail>? _onReceive;
+    private Action? _onHeartBuff;
+    private Action? _closeThisWindow;
+    private Action? _onClose;
+
+    public override bool IsValidFor(string sceneName) => sceneName is GameManager.MAIN_ISLE or GameManager.SUB_ISLE_FOG or GameManager.SUB_ISLE_WINTER;
+
+    internal IReadOnlyList<UIUnitBox_Mail> Rows => unitBoxes;
+
+    internal bool IsEmptyBoxShown => emptyBox?.ActiveSelf ?? false;
+
+    internal bool IsHeartBuffPanelShown => heartBuffPanel?.ActiveSelf ?? false;
+
+    internal string HeartBuffTimerText => heartBuffTimer?.Text ?? string.Empty;
+
+    protected override void BuildView()
+    {
+        RectTransform sheet = UIStyle.WindowSheet(Root, 1640f);
+        closeButton = UIStyle.WindowHeader(sheet, UiColor.Hex("#FFD9A0"), "Window/Mailbox/Title");
+
+        RectTransform buff = RectTransform.Create("HeartBuff", sheet).Place(new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(960, 250), new Vector2(0.5f, 1f));
+        Image buffFace = buff.SceneObject.AddComponent<Image>();
+        buffFace.Color = UiColor.Hex("#FFE4EA");
+        buffFace.CornerRadius = 48f;
+        heartBuffPanel = buff.SceneObject;
+        WidgetArt.HeartIcon(buff, "Heart", new Vector2(0f, 0.5f), new Vector2(40, 0), 120);
+        Label buffTitle = UIStyle.Localized(buff, "Title", "Window/Mailbox/HeartBuff/Title", 44, WidgetArt.HeartDark, bold: true);
+        buffTitle.RectTransform.Place(new Vector2(0f, 1f), new Vector2(180, -30), new Vector2(420, 60), new Vector2(0f, 1f));
+        buffTitle.Alignment = UiAlignment.MiddleLeft;
+        heartBuffText = UIStyle.Text(buff, "Desc", 34, UIStyle.Ink);
+        heartBuffText.RectTransform.Place(new Vector2(0f, 1f), new Vector2(180, -95), new Vector2(430, 130), new Vector2(0f, 1f));
+        heartBuffText.Alignment = UiAlignment.UpperLeft;
+        heartBuffButton = HeartBuffButton(buff);
+        heartBuffLock = WidgetArt.Padlock(heartBuffButton.SceneObject.GetComponent<RectTransform>()!, new Vector2(0f, 0.5f), new Vector2(-10, 10), 70).SceneObject;
+        heartBuffLock.SetActive(false);
+        heartBuffTimer = UIStyle.Text(buff, "Timer", 28, UIStyle.Muted, bold: true);
+        heartBuffTimer.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-30, 22), new Vector2(300, 44));
+        heartBuffTimer.Alignment = UiAlignment.MiddleCenter;
+        heartBuffTimer.WordWrap = false;
+
+        RectTransform viewport = RectTransform.Create("List", sheet).Stretch(40, 60, 40, 470);
+        content = UIStyle.VerticalScrollList(viewport, 20f, new RectOffset(0, 0, 4, 20));
+        for (int i = 0; i < ROW_COUNT; i++)
+            unitBoxes.Add(UIUnitBox_Mail.Create(content, i));
+
+        RectTransform empty = RectTransform.Create("Empty", sheet).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(860, 520));
+        emptyBox = empty.SceneObject;
+        MailEnvelope.Draw(empty, new Vector2(0.5f, 1f), new Vector2(0, -130), 220f);
+        Label emptyText = UIStyle.Localized(empty, "Text", "Window/Mailbox/Empty", 46, UIStyle.Muted, bold: true);
+        emptyText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(820, 140));
+        emptyText.Alignment = UiAlignment.MiddleCenter;
+    }
+
+    private static UIToggleButton_RewardedAd HeartBuffButton(RectTransform parent) =>
+        UIToggleButton_RewardedAd.Create(parent, "Watch", new Vector2(1f, 0.5f), new Vector2(-30, 20), new Vector2(300, 120), AdPointType.HeartBuff, 38f);
+
+    protected override void AddListeners()
+    {
+        base.AddListeners();
+        UpdateMailBoxesSignal.AddListener(_onUpdateMailBoxes ??= OnUpdateMailBoxes);
+        _onReceive ??= OnClickReceiveButton;
+        foreach (UIUnitBox_Mail row in unitBoxes)
+        {
+            row.ClickReceiveButtonEvent -= _onReceive;
+            row.ClickReceiveButtonEvent += _onReceive;
+        }
+        if (heartBuffButton != null)
+        {
+            heartBuffButton.ButtonClicked -= _onHeartBuff;
+            heartBuffButton.ButtonClicked += _onHeartBuff ??= OnClickHeartBuffButton;
+        }
+        closeButton?.OnClick.AddListener(_onClose ??= OnClickCloseButton);
+    }
+
+    protected override void RemoveListeners()
+    {
+        base.RemoveListeners();
+        if (_onUpdateMailBoxes != null)
+            UpdateMailBoxesSignal.RemoveListener(_onUpdateMailBoxes);
+        foreach (UIUnitBox_Mail row in unitBoxes)
+            row.ClickReceiveButtonEvent -= _onReceive;
+        if (heartBuffButton != null)
+            heartBuffButton.ButtonClicked -= _onHeartBuff;
+        if (_onClose != null)
+            closeButton?.OnClick.RemoveListener(_onClose);
+    }
+
+    protected override void OnPropertiesSet()
+    {
+        BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, false);
+        TutorialHooks.ToggleScreenBlur(true, TutorialHooks.SCREEN_BLUR_DURATION, TutorialHooks.SCREEN_BLUR_END_VALUE);
+        TouchManager.ChangeTouchContext(TouchContext.UI_CATEGORY_UPGRADE);
+        OnUpdateMailBoxes();
+        bool mainIsle = UIServices.CurrentSceneName() == GameManager.MAIN_ISLE;
+        heartBuffPanel?.SetActive(mainIsle);
+        if (!mainIsle)
+            return;
+        RewardManager? rewards = RewardManager.Instance;
+        int minutes = HEART_BUFF_BASE_MINUTES;
+        if (rewards != null && rewards.TryGetMultiplier(MultiplierType.QMBOOK_MISSION_HEART_BUFF_TIME, out double extra))
+            minutes += (int)Math.Floor(extra);
+        string value = minutes.ToString(CultureInfo.InvariantCulture);
+        if (heartBuffText != null)
+        {
+            heartBuffText.Text = LocalizationManager.GetTranslation("Window/Mailbox/HeartBuff/Description2")
+                .Replace("{[VALUE_0]}", value, StringComparison.Ordinal).Replace("{[VALUE_1]}", value, StringComparison.Ordinal);
+        }
+        timer = 1f;
+        ApplyHeartBuffState();
+    }
+
+    private void ApplyHeartBuffState()
+    {
+        HeartBuffReadyState state = IdleManager.Instance?.GetHeartBuffReadyState() ?? HeartBuffReadyState.NONE;
+        heartBuffLock?.SetActive(state == HeartBuffReadyState.CONDITION_NOT_MET);
+        switch (state)
+        {
+            case HeartBuffReadyState.READY:
+                heartBuffButton?.Toggle(ToggleButtonState.CLICKABLE_ENABLED);
+                SetTimerText(string.Empty);
+                break;
+            case HeartBuffReadyState.CONDITION_NOT_MET:
+                heartBuffButton?.Toggle(ToggleButtonState.LOCKED);
+                // a locked offer still shows its button, greyed, with a padlock
+                heartBuffButton?.m_ToggleOffImg?.SetActive(true);
+                SetTimerText(Quillmoor.Engine.Localization.LocalizationManager.GetTranslation("Window/Mailbox/HeartBuff/Locked"));
+                break;
+            case HeartBuffReadyState.NEXT_REWARDED_TIME_NOT_YET_REACHED:
+                heartBuffButton?.Toggle(ToggleButtonState.NOT_CLICKABLE);
+                UpdateHeartBuffTimer();
+                break;
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (!IsVisible || heartBuffPanel is not { ActiveSelf: true } || heartBuffButton?.CurrentButtonState != ToggleButtonState.NOT_CLICKABLE)
+            return;
+        if (IdleManager.Instance?.GetHeartBuffReadyState() != HeartBuffReadyState.NEXT_REWARDED_TIME_NOT_YET_REACHED)
+            return;
+        timer += GameTime.DeltaTime;
+        if (timer < 1f)
+            return;
+        timer = 0f;
+        UpdateHeartBuffTimer();
+    }
+
+    private void UpdateHeartBuffTimer()
+    {
+        int seconds = WeatherManager.Instance?.GetNextActivationRemainingTime_Second(WeatherType.HEART_RAIN) ?? 0;
+        SetTimerText(HeartBuffTime(seconds));
+        if (seconds < 1)
+        {
+            heartBuffButton?.Toggle(ToggleButtonState.CLICKABLE_ENABLED);
+            SetTimerText(string.Empty);
+        }
+    }
+
+    /// <summary>The wait as hours, minutes and seconds with the game's small unit names.</summary>
+    public static string HeartBuffTime(int seconds)
+    {
+        seconds = Math.Max(0, seconds);
+        string h = LocalizationManager.GetTranslation("GlobalParams/HOUR_SMALL");
+        string m = LocalizationManager.GetTranslation("GlobalParams/MINUTE_SMALL");
+        string s = LocalizationManager.GetTranslation("GlobalParams/SECOND_SMALL");
+        int hours = seconds / 3600, minutes = seconds / 60 % 60, secs = seconds % 60;
+        return hours > 0
+            ? string.Format(CultureInfo.InvariantCulture, "{0}{1} {2:00}{3} {4:00}{5}", hours, h, minutes, m, secs, s)
+            : string.Format(CultureInfo.InvariantCulture, "{0}{1} {2:00}{3}", minutes, m, secs, s);
+    }
+
+    private void SetTimerText(string text)
+    {
+        if (heartBuffTimer != null && heartBuffTimer.Text != text)
+            heartBuffTimer.Text = text;
+    }
+
+    public void OnUpdateMailBoxes()
+    {
+        IReadOnlyList<AdminPostInfo> mails = BackendManager.Instance?.FetchedAdminPosts ?? Array.Empty<AdminPostInfo>();
+        emptyBox?.SetActive(mails.Count == 0);
+        for (int i = 0; i < unitBoxes.Count; i++)
+        {
+            bool shown = i < mails.Count;
+            unitBoxes[i].SceneObject.SetActive(shown);
+            if (shown)
+                unitBoxes[i].Show(mails[i]);
+        }
+    }
+
+    private void OnClickHeartBuffButton()
+    {
+        heartBuffButton?.Toggle(ToggleButtonState.NOT_CLICKABLE);
+        RewardManager.Instance?.RequestRewardedAd(AdPointType.HeartBuff);
+    }
+
+    private void OnClickReceiveButton(UIUnitBox_Mail row)
+    {
+        AdminPostInfo? mail = row.mailInfo;
+        BackendManager? backend = BackendManager.Instance;
+        if (!UIServices.IsGameInitialized() || mail == null || backend == null)
+            return;
+        string scene = UIServices.CurrentSceneName();
+        if (TryGetSceneRefusal(mail, scene, out string refusal))
+        {
+            ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.CUSTOM_TEXT, refusal, null, AlertPanelProperties.DEFAULT_HIDE_DELAY));
+            return;
+        }
+        if (IsDirectClaim(mail))
+        {
+            backend.ReceiveAdminPost(mail, static _ => UpdateMailBoxesSignal.Dispatch());
+            OnClaimStarted();
+            return;
+        }
+        OnClaimStarted();
+        NavigateToPopupWindowSignal.Dispatch(ScreenIds.RewardMailPopupWindow, true, new RewardMailPopupProperty(mail));
+    }
+
+    public static bool IsDirectClaim(AdminPostInfo mail)
+    {
+        foreach (string prefix in DirectClaimPrefixes)
+        {
+            if (mail.Content.StartsWith(prefix, StringComparison.OrdinalIgnoreCase))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether a reward of the mail may only be claimed elsewhere, with the toast's text naming where.</summary>
+    public static bool TryGetSceneRefusal(AdminPostInfo mail, string scene, out string message)
+    {
+        message = string.Empty;
+        foreach (string code in mail.RewardDict.Keys)
+        {
+            string? place = null;
+            int landmark = MainIsleOnlyLandmark(code);
+            if (landmark >= 0 && scene != GameManager.MAIN_ISLE)
+                place = LocalizationManager.GetTranslation(string.Format(CultureInfo.InvariantCulture, "{0}_{1}", "Landmark/Name", landmark));
+            else if (code == BackendPostCodes.ANIMAL_BABY_WHITE_TIGER && scene != GameManager.SUB_ISLE_FOG)
+                place = LocalizationManager.GetTranslation("Landmark/SubIsland01");
+            if (place == null)
+                continue;
+            message = LocalizationManager.GetTranslation("Window/Alert/LandmarkNeed").Replace("{[LANDMARK]}", place, StringComparison.Ordinal);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The main-isle landmark a reward code needs, or -1 when it may be claimed anywhere.</summary>
+    public static int MainIsleOnlyLandmark(string code) => code switch
+    {
+        BackendPostCodes.ANIMAL_BABY_BLACK_RABBIT or BackendPostCodes.ANIMAL_DUTCH_RABBIT or BackendPostCodes.ANIMAL_MOLE
+            or BackendPostCodes.ANIMAL_BABY_DUTCH_RABBIT or BackendPostCodes.ANIMAL_GALAH or BackendPostCodes.ANIMAL_EASTER_RABBIT
+            or BackendPostCodes.PROP_RABBIT_STATUE => 0,
+        BackendPostCodes.PROP_FOX_STATUE => 1,
+        BackendPostCodes.ANIMAL_AXOLOTL or BackendPostCodes.ANIMAL_RED_FROG or BackendPostCodes.ANIMAL_WHITECAT
+            or BackendPostCodes.ANIMAL_BLACKCAT or BackendPostCodes.ANIMAL_EASTER_DUCK => 2,
+        BackendPostCodes.ANIMAL_HEDGEHOG or BackendPostCodes.ANIMAL_POLARBEAR => 3,
+        BackendPostCodes.ANIMAL_EASTER_TURTLE or BackendPostCodes.ANIMAL_BABY_CHOCO_TURTLE or BackendPostCodes.ANIMAL_CHOCO_TURTLE => 6,
+        BackendPostCodes.ANIMAL_EASTER_SHEEP => 9,
+        _ => -1,
+    };
+
+    // The window waits for the backend while a claim is in flight.
+    private void OnClaimStarted()
+    {
+        if (cg != null)
+            cg.Interactable = false;
+        StartRoutine(HelperManager.GetInvoker_Conditional(static () => BackendManager.Instance is not { IsPendingAdminPostProcessing: true }, () =>
+        {
+            if (cg != null)
+                cg.Interactable = true;
+        }), "MailClaim");
+    }
+
+    public void OnClickCloseButton()
+    {
+        UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
+        if (BackbuttonManager.Pop(true) != true)
+            CloseThisWindow();
+    }
+
+    private void CloseThisWindow()
+    {
+        UpdateNotificationSignal.Dispatch(NotificationType.MAIL);
+        NavigateToWindowSignal.Dispatch(null, null);
+    }
+
+    protected override void WhileHiding() =>
+        TutorialHooks.ToggleScreenBlur(false, TutorialHooks.SCREEN_BLUR_DURATION, TutorialHooks.SCREEN_BLUR_END_VALUE);
+}

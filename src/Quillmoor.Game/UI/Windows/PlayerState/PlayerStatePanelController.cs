@@ -1,0 +1,26 @@
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets.Hud;
+
+namespace Quillmoor.Game.UI.Windows.PlayerState;
+
+/// <summary>
+/// "PlayerStatePanel": the HUD's top half (counters, gold per second, option button and entries) as
+/// the UI manager's panel. Showing it shows that half with its widgets as the record says; hiding it
+/// hides the half. Until the manager first shows it, the half keeps its own state.
+/// </summary>
+public sealed class PlayerStatePanelController : APanelController<PlayerStatePanelProperty>
+{
+    private bool _shownOnce;
+
+    protected override void OnPropertiesSet()
+    {
+        _shownOnce = true;
+        MainHudInstaller.Live?.ShowPlayerState(true, properties?.showWidgets ?? true);
+    }
+
+    protected override void OnDisable()
+    {
+        if (_shownOnce && !IsDestroyed)
+            MainHudInstaller.Live?.ShowPlayerState(false, false);
+    }
+}

@@ -1,0 +1,26 @@
+using Quillmoor.Game.Save.Models;
+using Quillmoor.Game.SeasonalPass;
+using Quillmoor.Game.Shop;
+
+namespace Quillmoor.Game.World.TouchObjects;
+
+/// <summary>
+/// The pickups' view of the seasons: pumpkins while the Halloween pass runs, reported to the pass;
+/// chocolates while the Valentine event has daily coins left.
+/// </summary>
+public sealed class TouchObjectSeasons : ITouchObjectSeasons
+{
+    /// <summary>The Valentine event keeps no period or daily coin count yet, so no chocolate is offered.</summary>
+    public bool HasValentineCoinsLeft => false;
+
+    public bool IsHalloweenSeason => SeasonalPassManager.IsSeasonActivated(SeasonalPassType.HALLOWEEN);
+
+    public void AddValentineCoins(int amount) => PeriodicEventManager.AddValentineDailyCoin(amount);
+
+    public void OnPumpkinCollected(int coins)
+    {
+        SeasonalPassManager.IncreaseMissionValue(SeasonalPassType.HALLOWEEN, SeasonalPassMissionType.COLLECT_TOUCH_REWARD);
+        SeasonalPassManager.IncreaseAchievementValue(SeasonalPassType.HALLOWEEN, SeasonalPassAchievementType.GET_TOUCH_REWARD);
+        SeasonalPassManager.AddCoin(SeasonalPassType.HALLOWEEN, coins);
+    }
+}
