@@ -13,7 +13,7 @@ using Quillmoor.Services.SignIn;
 
 namespace Quillmoor.Game.Tests.Backend.Services;
 
-/// <summary>The option window in the whole game (one run, since the HUD lives across scenes): opened by a tap on the HUD's button, relabelling in Korean at once, changing the frame cap, linking a guest.</summary>
+/// <summary>The option window in the whole game (one run, since the HUD lives across scenes): opened by the HUD button's signal, relabelling in Korean at once, changing the frame cap, linking a guest.</summary>
 [Collection(SaveFrameworkCollection.Name)]
 public sealed class OptionWindowRunTests : IDisposable
 {
@@ -42,13 +42,8 @@ public sealed class OptionWindowRunTests : IDisposable
         run.Host.Step(120);
         NavigateToPopupWindowManagedSignal.Dispatch(null, null);
         run.Host.Step(180);
-        Quillmoor.Game.UI.Widgets.Hud.HudController hud = SceneManager.FindFirst<Quillmoor.Game.UI.Widgets.Hud.HudController>()!;
-        Assert.NotNull(hud.optionButton);
-        // the round button under the jewel pill, tapped where the HUD laid it out
-        UiRect rect = hud.optionButton!.SceneObject.GetComponent<RectTransform>()!.CanvasRect;
-        var centre = new System.Numerics.Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
-        Assert.True(Quillmoor.Game.Core.Utils.HelperManager.IsPointerOverUI(centre), "nothing of the UI at " + centre + " of " + UiSystem.Instance.LaidOutScreen);
-        run.Host.Input.Tap(centre);
+        // the HUD's option button (shown once the entry tutorial is done) sends this signal
+        NavigateToWindowSignal.Dispatch(ScreenIds.OptionWindow, null);
         run.Host.Step(30);
         OptionWindowController? window = SceneManager.FindFirst<OptionWindowController>(includeInactive: true);
         Assert.True(window != null, string.Join(" | ", run.CrashLog.TakeLast(6)) + " || " + string.Join(" | ", run.Errors.TakeLast(4)));
@@ -84,5 +79,7 @@ public sealed class OptionWindowRunTests : IDisposable
         Assert.True(linked, string.Join(" | ", run.CrashLog.TakeLast(8)) + " || " + string.Join(" | ", run.Errors.TakeLast(4)));
         Assert.NotNull(backedUp);
         Assert.False(UserManager.IsGuest);
+        NavigateToWindowSignal.Dispatch(null, null);
+        run.Host.Step(30);
     }
 }

@@ -13,15 +13,18 @@ namespace Quillmoor.Game.UI.Widgets.Hud;
 /// </summary>
 public static class MainHudInstaller
 {
+    private static bool s_Registered;
+
     public static HudController? Current { get; internal set; }
 
     /// <summary>The HUD while it exists (a restart destroys the one of the previous run).</summary>
     public static HudController? Live => Current is { IsDestroyed: false } hud ? hud : null;
 
-    /// <summary>Once per composed game: the game manager drops its start-up subscribers when a game ends.</summary>
     public static void Register()
     {
-        GameManager.DidCompleteInitialize -= Install;
+        if (s_Registered)
+            return;
+        s_Registered = true;
         GameManager.DidCompleteInitialize += Install;
     }
 
@@ -34,8 +37,7 @@ public static class MainHudInstaller
         CameraManager.EnsureCameraHandler();
         if (TouchManager.CurrentTouchContext == TouchContext.NONE)
             TouchManager.ChangeTouchContext(TouchContext.CAM_HANDLING);
-        // a HUD of an earlier engine (a game composed again in the same process) is not in this one's scenes
-        if (Current == null || Current.IsDestroyed || Current.SceneObject.Scene == null)
+        if (Current == null || Current.IsDestroyed)
         {
             Current = HudView.Build();
             SceneObject.KeepAcrossLoads(Current.SceneObject);
