@@ -85,6 +85,9 @@ public sealed class NavMeshAgent : Component
 
     public bool IsOnOffMeshLink => _linkState != LinkState.None;
 
+    /// <summary>The component owning the mesh under the agent (the surface that built it); null off the mesh.</summary>
+    public Component? NavMeshOwner => _poly >= 0 && _poly < World.TotalPolys ? World.DataOf(_poly).Owner : null;
+
     public OffMeshLinkData CurrentOffMeshLinkData => _linkState != LinkState.None ? _linkData : default;
 
     public bool HasPath => _hasPath;

@@ -21,6 +21,9 @@ public sealed class NavMeshData
 
     public int AgentTypeID { get; internal set; }
 
+    /// <summary>The component that built the mesh (its surface), or null for a mesh added by hand.</summary>
+    public Scenes.Component? Owner { get; internal set; }
+
     public int PolygonCount => Polys.Length;
 
     /// <summary>World bounds of the mesh (empty mesh: a zero box at the origin).</summary>

@@ -47,6 +47,7 @@ public sealed class NavMeshSurface : Component
                 source.AddObstacle(o.WorldBox);
         }
         NavMeshData data = NavMeshBuilder.Build(source, settings);
+        data.Owner = this;
         RemoveData();
         NavMeshData = data;
         if (IsActiveAndEnabled)

@@ -283,9 +283,10 @@ public sealed partial class AnimalManager : DataAsset, IInitializable, IRemoteIn
         EventManager.UnregisterParamEvent<DidCompleteSceneChangeEventArgs>(DidCompleteSceneChangeHandler);
     }
 
-    /// <summary>The per-second tick: the animals' tap cooldowns, then the waypoints' timers, come with the AI core.</summary>
+    /// <summary>The per-second tick: the animals' tap cooldowns, then the waypoints' timers.</summary>
     public void OnPerSecondUpdate()
     {
+        AnimalAI.UpdateTouchTimersPerSecond();
     }
 
     public void OnGMInitialized()

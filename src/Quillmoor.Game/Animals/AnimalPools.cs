@@ -1,7 +1,10 @@
 using System.Numerics;
+using Quillmoor.Engine.Physics;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals.AI;
+using Quillmoor.Game.Animals.AI.Air;
+using Quillmoor.Game.Animals.AI.Skins;
 using Quillmoor.Game.Animals.Models;
 using Quillmoor.Game.Core.Pooling;
 
@@ -59,20 +62,35 @@ public static class AnimalPools
         SceneObject.KeepAcrossLoads(obj);
         AnimalModel? model = AnimalModelCatalog.For(type, rarity);
         // the eagle perches and idles until its species flies it; the rest of the drawn species walk
-        AnimalAI ai = model != null && type != AnimalType.EAGLE && type != AnimalType.LAPPET_FACED_EAGLE ? obj.AddComponent<AnimalAI_Ground>() : obj.AddComponent<AnimalAI>();
+        AnimalAI ai = model == null ? obj.AddComponent<AnimalAI>()
+            : type is AnimalType.EAGLE or AnimalType.LAPPET_FACED_EAGLE ? obj.AddComponent<AnimalAI_Air>() : obj.AddComponent<AnimalAI_Ground>();
         ai.m_AnimalType = type;
         ai.m_AnimalRarity = rarity;
         if (model != null)
         {
             model.Attach(obj, AnimalModelCatalog.Fur);
+            if (rarity == AnimalRarity.NORMAL)
+                AnimalAccessories.Dress(obj, type);
             ai.m_BodyPlan = model.Plan;
             ai.buttonHeight = model.Height + 0.25f;
+            AddTapBox(obj, model.Height);
             return obj;
         }
+        AddTapBox(obj, 0.6f);
         MeshRenderer renderer = obj.AddComponent<MeshRenderer>();
         renderer.Mesh = s_FigureMesh ??= BuildFigure();
         renderer.Material = FigureMaterial;
         return obj;
+    }
+
+    // the camera's tap ray finds the animal by this box; a little roomier than the body so small animals are easy to hit
+    private static void AddTapBox(SceneObject obj, float height)
+    {
+        BoxCollider box = obj.AddComponent<BoxCollider>();
+        float size = MathF.Max(0.5f, height);
+        box.Size = new Vector3(size, size, size * 1.3f);
+        box.Center = new Vector3(0f, size * 0.5f, 0f);
+        box.IsTrigger = true;
     }
 
     private static MeshData BuildFigure()

@@ -12,9 +12,13 @@ public static class AnimalSpawnPoints
 {
     private const float RING_GAP = 0.9f;
     private const float RING_STEP = 0.45f;
+
+    // what a point may settle for, best first: the lowest ground and how far inside its landmark's ground it keeps
+    private static readonly (float Lowest, float Margin)[] Passes = { (MIN_GROUND, 2f), (0.3f, 2f), (MIN_GROUND, 1.4f), (0.3f, 1.4f), (0.3f, 0.8f) };
     private const float MIN_GROUND = IslandShape.SandTop;
 
-    public static SceneObject Build(IReadOnlyList<AnimalData> species, IReadOnlyList<DeployableLocationInfo> locations)
+    /// <summary>Places the points; with a ground plan each point lies on its landmark's own ground for the species' body size.</summary>
+    public static SceneObject Build(IReadOnlyList<AnimalData> species, IReadOnlyList<DeployableLocationInfo> locations, LandmarkGroundPlan? plan = null)
     {
         var root = new SceneObject("AnimalGenPoints");
         var placed = new Dictionary<LandmarkType, int>();
@@ -35,7 +39,7 @@ public static class AnimalSpawnPoints
                     placed[landmark] = slot + 1;
                     nextIndex.TryGetValue((pointType, landmark), out int index);
                     nextIndex[(pointType, landmark)] = index + 1;
-                    Add(root, site, slot, pointType, landmark, data is AnimalData_Package_Mole ? (int)landmark : index);
+                    Add(root, site, slot, pointType, landmark, data is AnimalData_Package_Mole ? (int)landmark : index, plan, AI.Navigation.AnimalAgentTypes.IdOf(data.DataType));
                 }
             }
         }
@@ -78,18 +82,38 @@ public static class AnimalSpawnPoints
         return false;
     }
 
-    private static void Add(SceneObject root, LandmarkSite site, int slot, int type, LandmarkType landmark, int index)
+    private static void Add(SceneObject root, LandmarkSite site, int slot, int type, LandmarkType landmark, int index, LandmarkGroundPlan? plan, int agentType)
     {
         // points go round the landmark on a widening spiral, starting in front of it
-        float angle = (site.Yaw + 180f + slot * 47f) * MathF.PI / 180f;
-        float radius = site.Radius * MainIsleSceneScale + RING_GAP + RING_STEP * (slot / 8);
-        float x = site.Position.X + MathF.Sin(angle) * radius;
-        float z = site.Position.Y - MathF.Cos(angle) * radius;
-        // a point that falls on the beach or in the sea moves inland
-        for (int k = 0; k < 12 && IslandShape.Height(x, z) < MIN_GROUND; k++)
+        float ring = site.Radius * MainIsleSceneScale + RING_GAP + RING_STEP * (slot / 8);
+        Vector2 gathering = LandmarkGroundPlan.AnimalGround(site);
+        float x = 0f, z = 0f;
+        bool found = false;
+        // the point stays on dry ground of its own landmark: nearer to it than to any other landmark,
+        // turning round the ring first, then drawing in toward the landmark; damp sand only when nothing else is left
+        // round a landmark out in the water they may gather close in: no building stands there
+        float inner = gathering == site.Position ? site.Radius * MainIsleSceneScale * 0.8f : 0.8f;
+        for (int pass = 0; pass < Passes.Length && !found; pass++)
         {
-            x *= 0.92f;
-            z *= 0.92f;
+            (float lowest, float margin) = Passes[pass];
+            for (float radius = ring; radius >= inner && !found; radius -= 0.3f)
+            {
+                for (int turn = 0; turn < 16 && !found; turn++)
+                {
+                    float angle = (site.Yaw + 180f + slot * 47f + turn * 22.5f) * MathF.PI / 180f;
+                    x = gathering.X + MathF.Sin(angle) * radius;
+                    z = gathering.Y - MathF.Cos(angle) * radius;
+                    bool own = plan?.Owns(landmark, agentType, new Vector2(x, z), margin) ?? IsNearestSite(site, x, z);
+                    found = own && LowestAround(x, z) >= lowest;
+                }
+            }
+        }
+        // a point with no such place stands just inside, on the island's side of where its animals gather
+        if (!found)
+        {
+            Vector2 inland = gathering.LengthSquared() > 1e-6f ? -Vector2.Normalize(gathering) : Vector2.UnitX;
+            x = gathering.X + inland.X * inner;
+            z = gathering.Y + inland.Y * inner;
         }
         var obj = new SceneObject("AnimalGen_" + type + "_" + (int)landmark + "_" + index);
         // fields first, then activation: a point registers with what it names
@@ -102,6 +126,28 @@ public static class AnimalSpawnPoints
         point.m_Index = index;
         point.m_PosRandOffset_XZ = new Vector2(-0.2f, 0.2f);
         obj.SetActive(true);
+    }
+
+    // the ground a step round the point, so a point on the slope down to the beach keeps clear of the ground's edge
+    private static float LowestAround(float x, float z)
+    {
+        float lowest = IslandShape.Height(x, z);
+        for (int i = 0; i < 6; i++)
+        {
+            float a = i * MathF.PI / 3f;
+            lowest = MathF.Min(lowest, IslandShape.Height(x + MathF.Cos(a), z + MathF.Sin(a)));
+        }
+        return lowest;
+    }
+
+    private static bool IsNearestSite(LandmarkSite site, float x, float z)
+    {
+        var p = new Vector2(x, z);
+        float own = Vector2.DistanceSquared(LandmarkGroundPlan.AnimalGround(site), p);
+        foreach (LandmarkSite other in LandmarkSites.MainIsle)
+            if (other.Type != site.Type && Vector2.DistanceSquared(LandmarkGroundPlan.AnimalGround(other), p) < own)
+                return false;
+        return true;
     }
 
     private const float MainIsleSceneScale = 1.25f;

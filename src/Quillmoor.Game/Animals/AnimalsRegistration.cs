@@ -1,3 +1,4 @@
+using Quillmoor.Game.Animals.AI.Climbing;
 using Quillmoor.Game.Animals.Special;
 using Quillmoor.Game.Core.Composition;
 using Quillmoor.Game.Core.Pooling;
@@ -9,6 +10,8 @@ public sealed class AnimalsRegistration : ISubsystemRegistration
 {
     public void Register(ISubsystemRegistrar registrar)
     {
+        // the climbing steps sit on the animator states the controllers name them on
+        ClimbSteps.Register();
         registrar.AddManager<AnimalManager>(ManagerSlot.AnimalManager);
         registrar.AddManager<BoidManager>(ManagerSlot.BoidManager);
         registrar.AddManager<HatchingManager>(ManagerSlot.HatchingManager);

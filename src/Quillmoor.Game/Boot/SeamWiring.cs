@@ -135,8 +135,13 @@ public static class SeamWiring
             (IReadOnlyList<int>?)AnimalManager.Instance?.GetPackageAnimalTypeNumbers() ?? MigrationContext.DefaultPackageAnimalTypes;
         if (IdleManager.Instance is { } idle)
             idle.Neighbours = new AnimalIdleNeighbours(idle.Neighbours);
+        // a collected heart pays through the idle manager
+        UIGen_Heart.GenerateHeartEvent -= OnHeartCollected;
+        UIGen_Heart.GenerateHeartEvent += OnHeartCollected;
         UIServices.IsAnyHatchingContentUnlocked = static () => HatchingManager.Instance?.IsAnyHatchingContentUnlocked ?? false;
     }
+
+    private static void OnHeartCollected(System.Numerics.Vector3 position, bool autoClicked) => IdleManager.Instance?.GenerateHeartEventHandler(autoClicked);
 
     /// <summary>The widgets' click sounds play through the sound manager; quality levels reach the window host.</summary>
     public static void ConnectSoundAndQuality()

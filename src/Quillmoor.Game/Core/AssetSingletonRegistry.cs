@@ -36,6 +36,9 @@ public static class AssetSingletonRegistry
     /// <summary>Whether <typeparamref name="T"/> has been built (or loaded) already.</summary>
     public static bool IsBuilt<T>() where T : class => Slot<T>.Value != null;
 
+    /// <summary>The instance of <typeparamref name="T"/> if one is built; never builds one.</summary>
+    public static T? Existing<T>() where T : class => Slot<T>.Value;
+
     /// <summary>Asks the loader for the asset named after <typeparamref name="T"/>, else makes one.</summary>
     public static T? Resolve<T>() where T : class, new()
     {

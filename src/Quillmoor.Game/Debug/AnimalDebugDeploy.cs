@@ -11,11 +11,14 @@ namespace Quillmoor.Game.DebugTools;
 /// <summary>
 /// A developer switch for pictures and measurements: QUILLMOOR_DEBUG_ANIMALS=150 puts up to that many
 /// animals of the drawn species on the spawn points of their home landmarks once the game has started
-/// (with QUILLMOOR_DEBUG_LOOKS=final every landmark is open); the first of each species carries a heart. Use a scratch data folder.
+/// (with QUILLMOOR_DEBUG_LOOKS=final every landmark is open); the first of each species carries a heart and
+/// one of them the photo mission. QUILLMOOR_DEBUG_ANIMALS_LOOK=camera turns the camera close onto the photo
+/// animal; a species name (RABBIT) gives the mission to the nearest of that species and looks closer. Use a scratch data folder.
 /// </summary>
 public static class AnimalDebugDeploy
 {
     public const string VARIABLE = "QUILLMOOR_DEBUG_ANIMALS";
+    public const string LOOK_VARIABLE = "QUILLMOOR_DEBUG_ANIMALS_LOOK";
     private const int HeartsShown = 15;
 
     public static void Install()
@@ -26,9 +29,42 @@ public static class AnimalDebugDeploy
         void Apply()
         {
             GameManager.DidCompleteInitialize -= Apply;
-            Debug.Log("Debug animals deployed: " + Deploy(count).ToString(CultureInfo.InvariantCulture), AnimalData.TAG);
+            // deployed outside the log call: a release build compiles the log, and its arguments, away
+            int placed = Deploy(count);
+            Debug.Log("Debug animals deployed: " + placed.ToString(CultureInfo.InvariantCulture), AnimalData.TAG);
+            ShowPhotoMission();
         }
         GameManager.DidCompleteInitialize += Apply;
+    }
+
+    // the walker nearest the camera takes the photo mission, so nothing stands between the camera button and the picture
+    private static void ShowPhotoMission()
+    {
+        AnimalManager? manager = AnimalManager.Instance;
+        Camera.CameraHandler? camera = Camera.CameraHandler.Instance;
+        if (manager == null || manager.CurrentCameraAnimal != null || camera == null)
+            return;
+        string? look = Environment.GetEnvironmentVariable(LOOK_VARIABLE);
+        bool bySpecies = Enum.TryParse(look, true, out AnimalType species) && look != "camera";
+        AnimalAI? nearest = null;
+        float best = float.MaxValue;
+        foreach (AnimalAI ai in AnimalAI.m_TouchableAnimals)
+        {
+            float d = System.Numerics.Vector3.DistanceSquared(ai.Transform.Position, camera.Transform.Position);
+            if (ai is AnimalAI_Ground && !ai.HasHeart && d < best && (!bySpecies || ai.AnimalType == species))
+            {
+                best = d;
+                nearest = ai;
+            }
+        }
+        if (nearest == null)
+            return;
+        manager.CurrentCameraAnimal = nearest;
+        nearest.ActivateCameraMission();
+        nearest.ToggleCameraButton(true);
+        if (look == "camera" || bySpecies)
+            camera.MoveCameraToLookatPoint(nearest.Transform.Position + new System.Numerics.Vector3(0f, 0.6f, 0f), bySpecies ? 7f : 12f, null, 1f,
+                onComplete: static () => UI.Framework.ToggleWorldUIVisible.Dispatch(true, false));
     }
 
     /// <summary>Places animals round-robin over the species until the count is reached or no spawn point is left; returns how many stand.</summary>

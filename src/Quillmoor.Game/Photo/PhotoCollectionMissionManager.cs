@@ -1,15 +1,19 @@
 using System.Collections;
+using System.Text.Json.Serialization;
+using Quillmoor.Engine.Assets;
+using Quillmoor.Game.Animals;
+using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Photo;
 
-/// <summary>Photo-collection missions. So far only its lifecycle, so the start-up runs through it.</summary>
-public class PhotoCollectionMissionManager : IInitializable, IRemoteInitializable
+/// <summary>Photo-collection missions: so far its lifecycle and what a photo of each animal must frame (its file).</summary>
+public class PhotoCollectionMissionManager : DataAsset, IInitializable, IRemoteInitializable
 {
     public static PhotoCollectionMissionManager? Instance => AssetSingletonRegistry.Get<PhotoCollectionMissionManager>();
 
-    public bool IsInitialized { get; private set; }
+    [JsonIgnore] public bool IsInitialized { get; private set; }
 
     public void Initialize() => IsInitialized = true;
 
@@ -22,6 +26,24 @@ public class PhotoCollectionMissionManager : IInitializable, IRemoteInitializabl
 
     public void RemoteInitialize(bool isPersistent) { }
 
+    /// <summary>What a photo of each animal must frame, by species and rarity.</summary>
+    public List<CameraSubjectPayload_Animal> m_AnimalSubjectPayloads = new();
+
+    /// <summary>The first payload of that species and rarity; false (none) when there is none.</summary>
+    public bool TryGetCameraSubjectPayload_Animal(AnimalType animalType, AnimalRarity animalRarity, out CameraSubjectPayload_Animal? payload)
+    {
+        foreach (CameraSubjectPayload_Animal p in m_AnimalSubjectPayloads)
+        {
+            if (p.GetAnimalType == animalType && p.GetAnimalRarity == animalRarity)
+            {
+                payload = p;
+                return true;
+            }
+        }
+        payload = null;
+        return false;
+    }
+
     /// <summary>A photo print is in progress; printing is not on the island yet.</summary>
-    public bool IsPhotoPrintProgressing { get; set; }
+    [JsonIgnore] public bool IsPhotoPrintProgressing { get; set; }
 }

@@ -27,7 +27,11 @@ public static class MainIsleScene
         IslandBuilder.Build(scene, reserved);
         BuildLandmarks(LandmarkShowDataSet.Shared);
         if (Animals.AnimalManager.Instance is { } animals)
-            Animals.AnimalSpawnPoints.Build(animals.GetAnimalDataArray, animals.GetLandmarkLocationInfo);
+        {
+            LandmarkGroundPlan plan = GroundPlan(animals.GetAnimalDataArray);
+            Animals.AnimalSpawnPoints.Build(animals.GetAnimalDataArray, animals.GetLandmarkLocationInfo, plan);
+            Animals.AI.Navigation.LandmarkJumpLinks.Build(plan);
+        }
         SceneObject water = BuildWater();
         MainIsleCameraAnchors.Build();
         new SceneObject("ShowWhirlpoolFirstTime").AddComponent<ShowWhirlpoolFirstTime>();
@@ -56,17 +60,27 @@ public static class MainIsleScene
         SaveSoakDriver.Install();
     }
 
+    /// <summary>Each landmark's ground is built for the body sizes of the animals that stand there.</summary>
+    public static LandmarkGroundPlan GroundPlan(IReadOnlyList<Animals.AnimalData>? species)
+    {
+        var plan = new LandmarkGroundPlan();
+        foreach (LandmarkSite site in LandmarkSites.MainIsle)
+            plan.Add(site.Type, LandmarkGroundPlan.AnimalGround(site), Animals.AI.Navigation.AnimalAgentTypes.ForLandmark(site.Type, species));
+        return plan;
+    }
+
     public static SceneObject BuildLandmarks(LandmarkShowDataSet showData)
     {
         SceneObject collection = LandmarkSiteBuilder.CreateCollection(LandmarkManager.KEY_LANDMARK_COLLECTION_MAIN_ISLE);
         LandmarkManager? manager = LandmarkManager.Instance;
+        LandmarkGroundPlan plan = GroundPlan(Animals.AnimalManager.Instance?.GetAnimalDataArray);
         foreach (LandmarkSite site in LandmarkSites.MainIsle)
         {
             LandmarkModel? model = LandmarkModels.Build(site.Type);
             if (model == null)
                 continue;
             var ground = new Vector3(site.Position.X, IslandShape.Height(site.Position.X, site.Position.Y), site.Position.Y);
-            LandmarkObjectControllerGroup group = LandmarkSiteBuilder.Build(collection, model, ground, site.Yaw, showData);
+            LandmarkObjectControllerGroup group = LandmarkSiteBuilder.Build(collection, model, ground, site.Yaw, showData, site.Radius * LandmarkScale, plan);
             group.Transform.LocalScale = new Vector3(LandmarkScale);
             var anchor = new SceneObject("LandmarkPoint");
             anchor.Transform.SetParent(group.Transform, false);

@@ -14,8 +14,11 @@ namespace Quillmoor.Game.World;
 /// </summary>
 public static class LandmarkSiteBuilder
 {
-    public const float NavPatchSize = 6f;
-    public const int NavPatchCells = 12;
+    /// <summary>How far the walking ground reaches beyond the landmark's own radius: room for free moves of up to 5 m from its animals' points.</summary>
+    public const float NavPatchReach = 5.6f;
+    public const float NavPatchCell = 0.6f;
+    /// <summary>Ground lower than this is sea or wet sand: no walking patch covers it.</summary>
+    public const float NavPatchLowest = 0.15f;
 
     private static readonly Material Solid = new("Landmark") { RimStrength = 0.2f };
     private static readonly Material Glow = new("LandmarkGlow") { Emission = 0.85f, RimStrength = 0.1f };
@@ -28,7 +31,9 @@ public static class LandmarkSiteBuilder
         return root;
     }
 
-    public static LandmarkObjectControllerGroup Build(SceneObject collection, LandmarkModel model, Vector3 position, float yaw, LandmarkShowDataSet showData)
+    /// <summary>Builds the landmark with walking ground reaching <paramref name="siteRadius"/> plus the free-move room: one per agent type of the plan (the default type without a plan).</summary>
+    public static LandmarkObjectControllerGroup Build(SceneObject collection, LandmarkModel model, Vector3 position, float yaw, LandmarkShowDataSet showData,
+        float siteRadius = 1f, LandmarkGroundPlan? plan = null)
     {
         var groupObject = new SceneObject("Landmark_" + model.Name);
         groupObject.Transform.SetParent(collection.Transform, false);
@@ -54,10 +59,63 @@ public static class LandmarkSiteBuilder
         group.landmarkObjectControllers = stages.ToArray();
         group.UseMerge(groupObject.AddComponent<StaticMeshMerge>());
 
-        NavMeshSurface surface = groupObject.AddComponent<NavMeshSurface>();
-        surface.Geometry.AddGrid(position + new Vector3(0f, 0.02f, 0f), NavPatchSize, NavPatchSize, NavPatchCells, NavPatchCells);
+        float reach = siteRadius + NavPatchReach;
+        IReadOnlyList<int> agentTypes = plan?.AgentTypesOf(model.Type) ?? Array.Empty<int>();
+        if (agentTypes.Count == 0)
+            groupObject.AddComponent<NavMeshSurface>().Geometry = WalkingPatch(position, position, reach, null);
+        Vector3 gathering = position;
+        if (plan?.CentreOf(model.Type) is Vector2 g)
+            gathering = new Vector3(g.X, position.Y, g.Y);
+        foreach (int agentType in agentTypes)
+        {
+            NavMeshSurface surface = groupObject.AddComponent<NavMeshSurface>();
+            surface.AgentTypeID = agentType;
+            surface.Geometry = WalkingPatch(position, gathering, reach, p => plan!.Owns(model.Type, agentType, p));
+        }
         return group;
     }
+
+    /// <summary>The island's ground (where <paramref name="owns"/> allows) in a disc round where the animals gather, rising and falling with the terrain from the landmark's ground point and stopping at the water's edge.</summary>
+    public static NavSourceGeometry WalkingPatch(Vector3 groundPoint, Vector3 discCentre, float radius, Func<Vector2, bool>? owns)
+    {
+        var centre = new Vector2(discCentre.X, discCentre.Z);
+        float baseHeight = groundPoint.Y - IslandShape.Height(groundPoint.X, groundPoint.Z);
+        var geometry = new NavSourceGeometry();
+        int cells = (int)MathF.Ceiling(radius * 2f / NavPatchCell);
+        float start = -cells * NavPatchCell * 0.5f;
+        var positions = new List<Vector3>();
+        var indices = new List<int>();
+        var vertexAt = new Dictionary<(int, int), int>();
+        for (int i = 0; i < cells; i++)
+        {
+            for (int j = 0; j < cells; j++)
+            {
+                float x0 = start + i * NavPatchCell, z0 = start + j * NavPatchCell;
+                float cx = x0 + NavPatchCell * 0.5f, cz = z0 + NavPatchCell * 0.5f;
+                if (cx * cx + cz * cz > radius * radius || (owns != null && !owns(centre + new Vector2(cx, cz))))
+                    continue;
+                if (!IsWalkable(centre, x0, z0) || !IsWalkable(centre, x0 + NavPatchCell, z0) || !IsWalkable(centre, x0, z0 + NavPatchCell) || !IsWalkable(centre, x0 + NavPatchCell, z0 + NavPatchCell))
+                    continue;
+                int a = Vertex(i, j), b = Vertex(i + 1, j), c = Vertex(i + 1, j + 1), d = Vertex(i, j + 1);
+                indices.Add(a); indices.Add(d); indices.Add(c);
+                indices.Add(a); indices.Add(c); indices.Add(b);
+            }
+        }
+        geometry.AddTriangles(positions, indices);
+        return geometry;
+
+        int Vertex(int i, int j)
+        {
+            if (vertexAt.TryGetValue((i, j), out int index))
+                return index;
+            float x = centre.X + start + i * NavPatchCell, z = centre.Y + start + j * NavPatchCell;
+            positions.Add(new Vector3(x, baseHeight + IslandShape.Height(x, z) + 0.02f, z));
+            vertexAt[(i, j)] = positions.Count - 1;
+            return positions.Count - 1;
+        }
+    }
+
+    private static bool IsWalkable(Vector2 centre, float dx, float dz) => IslandShape.Height(centre.X + dx, centre.Y + dz) >= NavPatchLowest;
 
     private static void AddPiece(SceneObject controller, LandmarkType type, LandmarkPiece piece, LandmarkShowDataSet showData)
     {

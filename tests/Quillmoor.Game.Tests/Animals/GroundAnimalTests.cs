@@ -4,6 +4,7 @@ using Quillmoor.Engine.Navigation;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.AI;
+using Quillmoor.Game.Animals.AI.Navigation;
 using Quillmoor.Game.Animals.Models;
 using Xunit;
 
@@ -23,6 +24,7 @@ public sealed class GroundAnimalTests
     {
         var ground = new SceneObject("ground");
         NavMeshSurface surface = ground.AddComponent<NavMeshSurface>();
+        surface.AgentTypeID = AnimalAgentTypes.IdOf(AnimalType.FOX);
         surface.Geometry.AddGrid(Vector3.Zero, patch, patch, (int)(patch * 2), (int)(patch * 2));
         Assert.True(surface.BuildNavMesh());
         AnimalModel model = AnimalModelCatalog.For(AnimalType.FOX, AnimalRarity.NORMAL)!;

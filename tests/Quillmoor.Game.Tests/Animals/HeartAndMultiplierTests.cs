@@ -38,6 +38,24 @@ public class HeartAndMultiplierTests : AnimalFixture
     }
 
     [Fact]
+    public void A_disposed_animal_pays_its_heart_and_gives_up_its_photo_mission()
+    {
+        Start(new[] { Normal(AnimalType.RABBIT, 5) });
+        AnimalAI carrier = Live(AnimalType.RABBIT);
+        int collected = 0;
+        carrier.ActivateHeart();
+        carrier.ListenHeartButtonClickedEvent(() => collected++);
+        Roster.CurrentCameraAnimal = carrier;
+        carrier.ActivateCameraMission();
+
+        carrier.Dispose(false);
+        carrier.Dispose(false);
+
+        Assert.Equal((1, false, false), (collected, carrier.HasHeart, carrier.HasCameraMission));
+        Assert.Null(Roster.CurrentCameraAnimal);
+    }
+
+    [Fact]
     public void AMissionGoesToAnAnimalWithAHeartOnlyWhenAllHaveOneAndCollectsItFirst()
     {
         Start(new[] { Normal(AnimalType.RABBIT, 5) });

@@ -18,7 +18,7 @@ public sealed class SmallComponentTests : GameCoreFixture
         var log = new List<string>();
         var first = new Button("first", log);
         var second = new Button("second", log);
-        CloseButtonManager stack = CloseButtonManager.Instance!;
+        CloseButtonManager stack = CloseButtonManager.Instance ?? new SceneObject("CloseButtons").AddComponent<CloseButtonManager>();
         Host.Step(1);
 
         stack.Push(first);

@@ -35,6 +35,7 @@ public sealed class WorldUIPoolsTests : GameCoreFixture
     [InlineData(WorldUIPools.LANDMARK_PROGRESSBAR, typeof(UIGen_Progressbar), true)]
     [InlineData(UIGen_Gold.POOL_NAME, typeof(UIGen_Gold), false)]
     [InlineData(UIGen_Heart.POOL_NAME, typeof(UIGen_Heart), false)]
+    [InlineData(UIGen_Camera.POOL_NAME, typeof(UIGen_Camera), false)]
     [InlineData(WorldUIPools.ZEN_MODE_ENTRY, typeof(UIGen_ZenModeEntry), false)]
     [InlineData(UIGen_Egg.POOL_NAME, typeof(UIGen_Egg), false)]
     [InlineData(WorldUIPools.GOLD_GEN_PROGRESS_EFFECT, typeof(ParticleEnd), false)]
@@ -120,6 +121,103 @@ public sealed class WorldUIPoolsTests : GameCoreFixture
         Assert.Equal(1, collected);
         pools.DoReset();
         canvasPools.DoReset();
+    }
+
+    [Theory]
+    [InlineData(false, 4.3, 0)]
+    [InlineData(true, 4.3, 0)]
+    [InlineData(true, 4.6, 1)]
+    public void A_shown_heart_collects_itself_when_the_idle_manager_asks(bool autoClick, double seconds, int collected)
+    {
+        ObjectPoolManager pools = ObjectPoolManager.Instance!;
+        var canvasPools = new UIObjectPoolManager();
+        WorldUIPools.Register(pools, canvasPools);
+        pools.Initialize();
+        Quillmoor.Game.Idle.IdleManager idle = Quillmoor.Game.Idle.IdleManager.Instance!;
+        idle.IsHeartAutoClick = autoClick;
+        var generated = new List<bool>();
+        Action<System.Numerics.Vector3, bool> listener = (_, auto) => generated.Add(auto);
+        UIGen_Heart.GenerateHeartEvent += listener;
+        try
+        {
+            AnimalAI ai = new SceneObject("Animal").AddComponent<AnimalAI>();
+            ai.ActivateHeart();
+            Host.StepSeconds(seconds);
+            Assert.Equal(collected == 1, !ai.HasHeart);
+            Assert.Equal(Enumerable.Repeat(true, collected), generated);
+        }
+        finally
+        {
+            UIGen_Heart.GenerateHeartEvent -= listener;
+            idle.IsHeartAutoClick = false;
+            pools.DoReset();
+            canvasPools.DoReset();
+        }
+    }
+
+    [Fact]
+    public void The_photo_animal_carries_its_camera_button_until_a_tap_opens_the_camera()
+    {
+        ObjectPoolManager pools = ObjectPoolManager.Instance!;
+        var canvasPools = new UIObjectPoolManager();
+        WorldUIPools.Register(pools, canvasPools);
+        pools.Initialize();
+        var obj = new SceneObject("Animal");
+        AnimalAI ai = obj.AddComponent<AnimalAI>();
+        ai.buttonHeight = 1.1f;
+        var events = new List<string?>();
+        Quillmoor.Game.Backend.AnalyticsManager.DesignEventSink = (name, _) => events.Add(name);
+
+        ai.ActivateCameraMission();
+        ai.ToggleCameraButton(true);
+        UIGen_Camera button = ai.CameraButton!;
+        int clicked = 0;
+        ai.ListenCameraButtonClickedEvent(() => clicked++);
+        obj.Transform.Position = new System.Numerics.Vector3(1f, 0f, 2f);
+        Host.Step(1);
+        Assert.Equal(new System.Numerics.Vector3(1f, 1.1f, 2f), button.Transform.Position);
+        Assert.True(ai.IsCameraButtonShown && button.SceneObject.ActiveSelf);
+
+        button.ButtonClicked();
+        Assert.Equal((1, false, false), (clicked, ai.HasCameraMission, button.SceneObject.ActiveSelf));
+        Assert.Null(ai.CameraButton);
+        Assert.Contains("Scene:Open:Camera", events);
+        Quillmoor.Game.Backend.AnalyticsManager.DesignEventSink = null;
+        pools.DoReset();
+        canvasPools.DoReset();
+    }
+
+    [Fact]
+    public void A_levelled_up_animal_sparkles_and_its_level_up_text_rises_a_moment_later()
+    {
+        ObjectPoolManager pools = ObjectPoolManager.Instance!;
+        var canvasPools = new UIObjectPoolManager();
+        WorldUIPools.Register(pools, canvasPools);
+        pools.Initialize();
+        canvasPools.Initialize();
+        AnimalAI ai = new SceneObject("Animal").AddComponent<AnimalAI>();
+        Host.Step(1);
+
+        ai.PlayLevelupEffect();
+        Assert.NotNull(ai.Transform.Find("AnimalLevelupEffect")?.SceneObject.GetComponent<Quillmoor.Engine.Particles.ParticleEmitter>());
+        Host.StepSeconds(1.4);
+        Assert.Equal(0, ActiveLevelupTexts(canvasPools));
+        Host.StepSeconds(0.2);
+        Assert.Equal(1, ActiveLevelupTexts(canvasPools));
+        Host.StepSeconds(2);
+        Assert.Null(ai.Transform.Find("AnimalLevelupEffect"));
+        pools.DoReset();
+        canvasPools.DoReset();
+    }
+
+    private static int ActiveLevelupTexts(UIObjectPoolManager canvasPools)
+    {
+        int n = 0;
+        for (int i = 0; i < SceneManager.SceneCount; i++)
+            foreach (SceneObject root in SceneManager.GetSceneAt(i).RootObjects)
+                foreach (UIGen_Text_Levelup t in root.GetComponentsInChildren<UIGen_Text_Levelup>(false))
+                    n++;
+        return n;
     }
 
     private static int CountUnits(List<ObjectPoolUnit> units, string name)

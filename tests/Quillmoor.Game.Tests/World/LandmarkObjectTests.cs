@@ -115,7 +115,7 @@ public sealed class LandmarkObjectTests : IDisposable
         var model = new LandmarkModel(LandmarkType.LANDMARK_5, "Test");
         model.Add(ShowOrder.BASE, "Ground", b => { });
         // The ground is kept a walker's radius (0.5) from its rim and from the wall, so a wall this long
-        // on the 6 m patch leaves a half-metre lane at each end; 4 m would close the patch off.
+        // leaves lanes round each end on the patch.
         model.Add(ShowOrder.ONE, "Wall", b => { }).Footprint = new Vector3(3f, 2f, 1f);
         LandmarkObjectControllerGroup group = Build(model);
         NavMeshManager nav = NavMeshManager.Instance!;

@@ -2,6 +2,7 @@ using Quillmoor.Engine.Animation;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals.Models;
 using Quillmoor.Game.Core.Pooling;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.UI.Widgets;
 
 namespace Quillmoor.Game.Animals.AI;
@@ -11,7 +12,7 @@ namespace Quillmoor.Game.Animals.AI;
 /// photo-mission state the roster hands out. It has no behaviour of its own yet: it stands where it
 /// was placed.
 /// </summary>
-public class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICameraMissionObject, IZenModeGreeter, IPooledObject<SceneObject>
+public partial class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICameraMissionObject, IZenModeGreeter, IPooledObject<SceneObject>
 {
     public AnimalType m_AnimalType = AnimalType.NONE;
     public AnimalRarity m_AnimalRarity = AnimalRarity.NORMAL;
@@ -27,7 +28,12 @@ public class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICameraMiss
     private bool hasHeart;
     private bool isHeartGenBlocked;
     private bool hasCameraMission;
+    private const string RESTART_CAMERA_MISSION = "RestartCameraMission";
+    private static Action? restartCameraMission;
+
     private UIGen_Heart? heartButton;
+    private UIGen_Camera? cameraButton;
+    private Action? onCameraButtonClicked;
     private Action? collectHeart;
 
     public PooledObject<SceneObject> PooledObj { get; set; }
@@ -53,9 +59,6 @@ public class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICameraMiss
 
     public bool isDisposed { get; private set; }
 
-    /// <summary>Times the level-up effect was played on this animal.</summary>
-    public int LevelupEffectCount { get; private set; }
-
     /// <summary>Called when the animal stands on the island; a moving animal starts its agent here.</summary>
     public virtual void InitializeAgent()
     {
@@ -70,9 +73,15 @@ public class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICameraMiss
             return;
         isDisposed = true;
         IsAgentInitialized = false;
+        // a heart still waiting pays out as if tapped; the photo mission moves to another animal a second later
+        if (hasHeart)
+            ForceHeartButtonClicked();
         DeactivateHeart();
         if (hasCameraMission)
+        {
             DeactivateCameraMission();
+            GameManager.Behaviour?.Invoke(RESTART_CAMERA_MISSION, restartCameraMission ??= static () => AnimalManager.Instance?.StartCameraMission(), 1f);
+        }
         isHeartGenBlocked = false;
         if (PooledObj.IsValid)
         {
@@ -95,7 +104,7 @@ public class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICameraMiss
         if (heartButton == null)
         {
             heartButton = ObjectPoolManager.Instance?.Get(UIGen_Heart.POOL_NAME)?.GetComponent<UIGen_Heart>();
-            heartButton?.Follow(Transform, buttonHeight, collectHeart ??= ForceHeartButtonClicked);
+            heartButton?.Follow(Transform, buttonHeight, collectHeart ??= OnHeartCollected);
         }
         IsHeartButtonShown = true;
     }
@@ -112,8 +121,18 @@ public class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICameraMiss
     /// <summary>The floating heart the animal carries, if any.</summary>
     public UIGen_Heart? HeartButton => heartButton;
 
-    /// <summary>Collects the heart as if the player had tapped it.</summary>
+    /// <summary>Collects the heart as if the player had tapped it: a shown heart is clicked, with its payout and events.</summary>
     public void ForceHeartButtonClicked()
+    {
+        if (!hasHeart)
+            return;
+        if (heartButton != null)
+            heartButton.ButtonClicked();
+        else
+            OnHeartCollected();
+    }
+
+    private void OnHeartCollected()
     {
         if (!hasHeart)
             return;
@@ -130,24 +149,62 @@ public class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICameraMiss
 
     public void ListenHeartButtonClickedEvent(Action callback) => heartListeners.Add(callback);
 
-    public void ActivateCameraMission() => hasCameraMission = true;
+    /// <summary>The animal carries the photo mission: a camera button from its pool rides above it until tapped.</summary>
+    public void ActivateCameraMission()
+    {
+        hasCameraMission = true;
+        if (cameraButton != null)
+            return;
+        cameraButton = ObjectPoolManager.Instance?.Get(UIGen_Camera.POOL_NAME)?.GetComponent<UIGen_Camera>();
+        if (cameraButton == null)
+            return;
+        cameraButton.Follow(Transform, buttonHeight);
+        cameraButton.CameraButtonClickedEvent += onCameraButtonClicked ??= OnCameraButtonClicked;
+    }
 
     public void DeactivateCameraMission()
     {
         hasCameraMission = false;
         IsCameraButtonShown = false;
+        UIGen_Camera? button = cameraButton;
+        cameraButton = null;
+        button?.Release();
         AnimalManager? manager = AnimalManager.Instance;
         if (manager != null && ReferenceEquals(manager.CurrentCameraAnimal, this))
             manager.CurrentCameraAnimal = null;
     }
 
-    public void ToggleCameraButton(bool toggle) => IsCameraButtonShown = toggle && hasCameraMission;
+    /// <summary>The floating camera button the animal carries, if any.</summary>
+    public UIGen_Camera? CameraButton => cameraButton;
 
-    public void ListenCameraButtonClickedEvent(Action callback) => cameraListeners.Add(callback);
+    public void ToggleCameraButton(bool toggle)
+    {
+        IsCameraButtonShown = toggle && hasCameraMission;
+        if (cameraButton == null)
+            return;
+        if (IsCameraButtonShown)
+            cameraButton.Unlock();
+        cameraButton.ToggleVisible(IsCameraButtonShown, false);
+        cameraButton.ToggleInteractable(IsCameraButtonShown);
+        if (!IsCameraButtonShown)
+            cameraButton.Lock();
+    }
+
+    public void ListenCameraButtonClickedEvent(Action callback)
+    {
+        if (cameraButton != null)
+            cameraListeners.Add(callback);
+    }
+
+    private void OnCameraButtonClicked()
+    {
+        DeactivateCameraMission();
+        for (int i = 0; i < cameraListeners.Count; i++)
+            cameraListeners[i]();
+        cameraListeners.Clear();
+    }
 
     public virtual bool TryZenModeGreeting() => false;
-
-    public virtual void PlayLevelupEffect() => LevelupEffectCount++;
 
     public void RegisterSequencerEvent(Action<object?>? onStart, Action<object?>? onComplete)
     {
@@ -160,6 +217,7 @@ public class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICameraMiss
     // each live copy gets its own animator: a copied one would share the template's pose
     protected override void OnStart()
     {
+        StartTouch();
         if (m_BodyPlan is not AnimalBodyPlan plan || Animator != null)
             return;
         AnimatorControllerAsset? controller = AnimalAnimatorControllers.For(plan);
@@ -173,10 +231,15 @@ public class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICameraMiss
     {
         AnimalManager.Instance?.RegisterAnimal(m_AnimalType, new AnimalActivationInfo(m_AnimalRarity, this, SceneObject));
         // the whole model is the photo subject: our animals are built of parts
-        Quillmoor.Game.Camera.CameraSubject_Animal.AttachTo(SceneObject, m_AnimalType, m_AnimalRarity);
+        EnsurePhotoSubject();
+        EnableTouch();
     }
 
-    protected override void OnDisable() => AnimalManager.Instance?.UnregisterAnimal(m_AnimalType, this);
+    protected override void OnDisable()
+    {
+        AnimalManager.Instance?.UnregisterAnimal(m_AnimalType, this);
+        DisableTouch();
+    }
 
     protected override void CloneInto(Component copy)
     {
@@ -185,5 +248,7 @@ public class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICameraMiss
         ai.m_AnimalRarity = m_AnimalRarity;
         ai.m_BodyPlan = m_BodyPlan;
         ai.buttonHeight = buttonHeight;
+        ai.IsAlwaysTouchable = IsAlwaysTouchable;
+        ai.PhotoSubject = null;
     }
 }

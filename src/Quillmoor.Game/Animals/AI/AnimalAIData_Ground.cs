@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Engine.Animation;
 
 namespace Quillmoor.Game.Animals.AI;
 
@@ -13,8 +14,16 @@ public sealed class AnimalAIData_Ground
     public Vector2 m_MoveSpeedMultiplierRange = new(0.75f, 1f);
     public Vector2 m_LocomotionBlendValueRange = new(0f, 1f);
     public Vector2 m_AnimBlendRange = new(0f, 1f);
+    public OffMeshLinkMoveMethod m_OffmeshLinkMoveMethod = OffMeshLinkMoveMethod.NormalSpeed;
+    public AnimationCurve? m_OffmeshLinkCurve;
+    public float m_JumpGroundOffNormalizedTime;
+    public float m_JumpGroundOnNormalizedTime = 1f;
+    public float m_JumpDuration = 1f;
+    public float m_JumpHeight = 0.5f;
+    public float m_JumpLookAlignDiff = 10f;
 
-    public static readonly AnimalAIData_Ground Default = new();
+    /// <summary>The walkers' shared settings: a quick arched hop over logs and steps.</summary>
+    public static readonly AnimalAIData_Ground Default = new() { m_OffmeshLinkMoveMethod = OffMeshLinkMoveMethod.Parabola, m_JumpDuration = 0.7f, m_JumpHeight = 0.45f };
 
     /// <summary>A fresh uniform draw from the free-move range at each call.</summary>
     public float GetRandomDistanceToMove(Random random) =>

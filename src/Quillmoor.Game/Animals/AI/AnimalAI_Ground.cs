@@ -13,7 +13,7 @@ namespace Quillmoor.Game.Animals.AI;
 /// re-paths by nothing of its own. Until the sequences drive it, it plays its default: idle a
 /// while (now and then one of the idle moves), then a free walk of 1.5 to 5 m at its own pace.
 /// </summary>
-public class AnimalAI_Ground : AnimalAI
+public partial class AnimalAI_Ground : AnimalAI
 {
     public const float NAVMESH_SAMPLING_MAX_DISTANCE = 1.5f;
     public const float TIME_STUCK_MAX = 5f;
@@ -47,6 +47,8 @@ public class AnimalAI_Ground : AnimalAI
     {
         var copy = (AnimalAI_Ground)base.CreateClone();
         copy.path = new NavMeshPath();
+        copy.queryPath = new NavMeshPath();
+        copy.comparePath = new NavMeshPath();
         copy.agent = null;
         copy.isWalking = false;
         return copy;
@@ -64,8 +66,11 @@ public class AnimalAI_Ground : AnimalAI
         agent.StoppingDistance = m_Data.m_StoppingDistance;
         agent.Speed = 1f;
         agent.Acceleration = m_Data.m_Acceleration;
-        agent.Radius = 0.25f;
-        agent.Height = 0.6f;
+        // the agent walks the ground built for its body size
+        Quillmoor.Engine.Navigation.NavAgentSettings size = Navigation.AnimalAgentTypes.SettingsOf(m_AnimalType);
+        agent.AgentTypeID = size.AgentTypeID;
+        agent.Radius = size.Radius;
+        agent.Height = size.Height;
         agent.Enabled = true;
         agent.Warp(Transform.Position);
         isWalking = false;
@@ -143,6 +148,17 @@ public class AnimalAI_Ground : AnimalAI
             }
             else if (!MoveFree())
                 idleTimer = 2f;
+            return;
+        }
+        if (IsJumping)
+        {
+            OnUpdateJump();
+            return;
+        }
+        if (agent.IsOnOffMeshLink)
+        {
+            if (!TryTakeJumpLink())
+                EndLocomotion();
             return;
         }
         if (!agent.HasPath)

@@ -128,6 +128,9 @@ public static class AnimalModelCatalog
         return model;
     }
 
+    /// <summary>The shape a species' normal model is drawn from; null for a species not drawn here.</summary>
+    internal static AnimalShape? ShapeOf(AnimalType type) => Look(type)?.Item1;
+
     private static (AnimalShape, AnimalCoat)? Look(AnimalType type) => type switch
     {
         AnimalType.RABBIT => (Rabbit, AnimalCoat.Of("#F3EEE6", "#FFFFFF", "#E79A9A", "#F6C9C9")),

@@ -4,6 +4,7 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Tweening;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Camera;
+using Quillmoor.Game.Core;
 using Quillmoor.Game.UI.Framework;
 
 namespace Quillmoor.Game.UI.Widgets;
@@ -89,7 +90,8 @@ public class UIGen_World : Component, IWorldUI
 
     protected override void OnDisable()
     {
-        UIManager.Instance?.UnregisterWorldUI(this);
+        // a scene torn down after the managers were forgotten must not build a new UI manager
+        AssetSingletonRegistry.Existing<UIManager>()?.UnregisterWorldUI(this);
         scalingSeq?.Kill();
         if (tweener != null && m_Content != null)
             Tweens.Kill(m_Content);

@@ -24,6 +24,7 @@ public static class WorldUIPools
     public const float PROGRESS_WIDTH = 420f;
     public const float GOLD_BUTTON_SIZE = 110f;
     public const float HEART_BUTTON_SIZE = 96f;
+    public const float CAMERA_BUTTON_SIZE = 104f;
     public const float EGG_BUTTON_SIZE = 100f;
     public const float ZEN_BUTTON_SIZE = 104f;
     public const float MILESTONE_BUTTON_SIZE = 200f;
@@ -38,6 +39,7 @@ public static class WorldUIPools
         ui.RegisterPool(new ObjectPoolUnit(Template(LANDMARK_PROGRESSBAR, WorldUIWidgetKind.LANDMARK_PROGRESSBAR), 4, 16));
         world.RegisterPool(new ObjectPoolUnit(Template(UIGen_Gold.POOL_NAME, WorldUIWidgetKind.GOLD_BUTTON), 4, 16));
         world.RegisterPool(new ObjectPoolUnit(Template(UIGen_Heart.POOL_NAME, WorldUIWidgetKind.HEART_BUTTON), 2, 16));
+        world.RegisterPool(new ObjectPoolUnit(Template(UIGen_Camera.POOL_NAME, WorldUIWidgetKind.CAMERA_BUTTON), 1, 4));
         world.RegisterPool(new ObjectPoolUnit(Template(ZEN_MODE_ENTRY, WorldUIWidgetKind.ZEN_MODE_ENTRY_BUTTON), 4, 16));
         world.RegisterPool(new ObjectPoolUnit(Template(UIGen_Egg.POOL_NAME, WorldUIWidgetKind.EGG_BUTTON), 2, 8));
         world.RegisterPool(new ObjectPoolUnit(Template(UIGen_Milestone.POOL_NAME, WorldUIWidgetKind.MILESTONE_BUTTON), 1, 2));
@@ -78,6 +80,9 @@ public static class WorldUIPools
                 break;
             case WorldUIWidgetKind.HEART_BUTTON:
                 BuildHeartButton(obj);
+                break;
+            case WorldUIWidgetKind.CAMERA_BUTTON:
+                BuildCameraButton(obj);
                 break;
             case WorldUIWidgetKind.EGG_BUTTON:
                 BuildEggButton(obj);
@@ -178,6 +183,29 @@ public static class WorldUIPools
         // the icon's clear holder draws as a dark square on a world canvas: it takes the badge's white, inside the disc
         heart.Color = UiColor.White;
         obj.AddComponent<UIGen_Heart>();
+    }
+
+    // a white badge with a little camera: a rounded body, its viewfinder bump and a ringed lens
+    private static void BuildCameraButton(SceneObject obj)
+    {
+        const float size = CAMERA_BUTTON_SIZE;
+        RectTransform content = WorldButton(obj, size);
+        Image badge = WidgetArt.Disc(content, "Badge", new Vector2(0.5f, 0.5f), Vector2.Zero, size, UiColor.White);
+        badge.RaycastTarget = true;
+        badge.SceneObject.AddComponent<WorldUITapRelay>();
+        UiColor bodyColor = UiColor.Hex("#4B5666");
+        Image bump = RectTransform.Create("Bump", badge.RectTransform).Place(new Vector2(0.5f, 0.5f), new Vector2(-size * 0.1f, size * 0.17f), new Vector2(size * 0.24f, size * 0.14f)).SceneObject.AddComponent<Image>();
+        bump.Color = bodyColor;
+        bump.CornerRadius = size * 0.04f;
+        bump.RaycastTarget = false;
+        Image body = RectTransform.Create("Body", badge.RectTransform).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -size * 0.03f), new Vector2(size * 0.62f, size * 0.42f)).SceneObject.AddComponent<Image>();
+        body.Color = bodyColor;
+        body.CornerRadius = size * 0.08f;
+        body.RaycastTarget = false;
+        WidgetArt.Disc(body.RectTransform, "Ring", new Vector2(0.5f, 0.5f), Vector2.Zero, size * 0.3f, UiColor.White);
+        WidgetArt.Disc(body.RectTransform, "Lens", new Vector2(0.5f, 0.5f), Vector2.Zero, size * 0.2f, UiColor.Hex("#5EC8E8"));
+        WidgetArt.Disc(body.RectTransform, "Flash", new Vector2(0.5f, 0.5f), new Vector2(size * 0.21f, size * 0.12f), size * 0.07f, WidgetArt.Gold);
+        obj.AddComponent<UIGen_Camera>();
     }
 
     private static void BuildEggButton(SceneObject obj)

@@ -12,4 +12,5 @@ public enum WorldUIWidgetKind
     EGG_BUTTON = 5,
     ZEN_MODE_ENTRY_BUTTON = 6,
     MILESTONE_BUTTON = 7,
+    CAMERA_BUTTON = 8,
 }
