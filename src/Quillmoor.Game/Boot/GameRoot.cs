@@ -18,6 +18,7 @@ using Quillmoor.Game.Sound;
 using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Windows.Animals;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Boot;
@@ -46,6 +47,7 @@ public static class GameRoot
         new WorldRegistration(),
         new SeasonalPassRegistration(),
         new AnimalsRegistration(),
+        new AnimalWindowsRegistration(),
         new CameraRegistration(),
         new IdleRegistration(),
         new PhotoRegistration(),

@@ -20,6 +20,8 @@ public static class OpenSeams
             "the frame cap follows the quality level; the renderer draws no sun shadows, so the shadow values and the camera's re-apply are only recorded"),
         new("RewardManager.IsBlackAlbatross", "Shop (the black albatross package)",
             "the black albatross is never owned, so the albatross pays its plain amount"),
+        new("LimitedPackagePopupWindow screen", "Shop (package windows)",
+            "the gold and heart package offers start their timers and reset times, but no screen answers the popup's id, so nothing shows"),
         new("AnimalAI.RequestTouchFeedback", "Animals (AI sequencer)",
             "a counted tap plays the touched clip (a sleeper its sleep exit) instead of running the touch-feedback sequence"),
         new("ClimbSteps.CancelRunningSequence", "Animals (AI sequencer)",

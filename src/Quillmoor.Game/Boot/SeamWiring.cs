@@ -47,6 +47,9 @@ public static class SeamWiring
     public static void ConnectMilestoneBuoy()
     {
         TutorialHooks.HasMilestoneBuoy = static () => World.MilestoneBuoy.Instance is { IsShown: true };
+        Camera.CameraHandler.HatchingWindowProperties = static nest => new UI.Windows.Hatching.HatchingWindowProperties(nest);
+        // full windows blur the island behind them through the camera's post chain
+        TutorialHooks.ToggleScreenBlur = static (isOn, duration, endValue) => Camera.CameraManager.Instance?.ToggleScreenBlur(isOn, duration, (int)endValue);
         TutorialHooks.MoveCameraToMilestoneBuoy = static () =>
         {
             World.MilestoneBuoy? buoy = World.MilestoneBuoy.Instance;

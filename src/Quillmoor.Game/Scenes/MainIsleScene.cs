@@ -34,6 +34,7 @@ public static class MainIsleScene
         }
         SceneObject water = BuildWater();
         MainIsleCameraAnchors.Build();
+        Animals.Nests.HatchingEggController.Build();
         new SceneObject("ShowWhirlpoolFirstTime").AddComponent<ShowWhirlpoolFirstTime>();
         BuildDecorationPoints();
         BuildTouchObjectSpots(water);

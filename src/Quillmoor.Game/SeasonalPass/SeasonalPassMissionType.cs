@@ -10,4 +10,5 @@ public enum SeasonalPassMissionType
     HATCHING_EGG = 11,
     CALL_ALBATROSS = 12,
     PHOTO_MISSION = 13,
+    WARMTH_EGG = 14,
 }

@@ -15,7 +15,7 @@ namespace Quillmoor.Game.Shop;
 /// The shop. Of its store side so far: it follows the purchase bridge's four events, grants the
 /// jewel packs (confirm first, then the jewels) and leaves other store products open.
 /// </summary>
-public class ShopManager : IInitializable, IRemoteInitializable
+public partial class ShopManager : IInitializable, IRemoteInitializable
 {
     public static ShopManager? Instance => AssetSingletonRegistry.Get<ShopManager>();
 
@@ -23,8 +23,6 @@ public class ShopManager : IInitializable, IRemoteInitializable
     public static bool IsPurchaseProcessing { get; set; }
 
     public bool IsInitialized { get; private set; }
-
-    public const string TAG = "Shop";
 
     /// <summary>Shows the failure box of a purchase: header term, description term, then the end of processing.</summary>
     public static Action<string, string, Action>? PurchaseFailedPrompt { get; set; }

@@ -66,7 +66,7 @@ public class AnimalModelTests
     [Fact]
     public void A_species_not_drawn_here_has_no_model()
     {
-        Assert.Null(AnimalModelCatalog.For(AnimalType.SPARROW, AnimalRarity.NORMAL));
+        Assert.Null(AnimalModelCatalog.For(AnimalType.PACKAGE_BABY_ORCA, AnimalRarity.NORMAL));
         Assert.Null(AnimalModelCatalog.For(AnimalType.MOLE, AnimalRarity.NONE));
     }
 

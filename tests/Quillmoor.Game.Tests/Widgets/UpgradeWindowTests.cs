@@ -186,28 +186,30 @@ public sealed class UpgradeWindowTests : HudFixture
     [Fact]
     public void ClosingWithoutAPaidUpgradeNeverOffersThePromotion()
     {
-        var promo = new Promo();
-        UpgradeWindowController.GoldPromotion = promo;
-        try
-        {
-            _window.IsLandmarkUpgradeClicked = false;
-            _window.OpenPromotionUI();
-            Assert.Equal(0, promo.Offers);
-        }
-        finally
-        {
-            UpgradeWindowController.GoldPromotion = null;
-        }
+        _window.IsLandmarkUpgradeClicked = false;
+        _window.OpenPromotionUI();
+        Assert.False(Quillmoor.Game.Idle.IdleManager.Instance!.CheckLimitedPackageTimer);
+        Assert.Equal(-1, Quillmoor.Game.Idle.IdleManager.Instance.LastLimitedPackageId);
     }
 
-    private sealed class Promo : IGoldPackagePromotion
+    [Fact]
+    public void AnUpgradePressPlaysOneBurstOnTheRowAndDisablingTheRowDestroysThoseStillPlaying()
     {
-        public int Offers;
-
-        public bool IsLimitedPackageTimerRunning => false;
-
-        public bool IsPromotionResetTimeValid => true;
-
-        public void Offer() => Offers++;
+        var pools = Quillmoor.Game.Core.Pooling.ObjectPoolManager.Instance!;
+        pools.Initialize();
+        AnimalWindowsRegistration.RegisterPools(pools);
+        AnimalWindowsRegistration.RegisterPools(pools);
+        Assert.Single(pools.poolUnits, u => u.prefab?.Name == UIUpgradeBurst.POOL_NAME);
+        UIUnitBox_Landmark row = Row(0);
+        row.PlayUpgradeUIEffect();
+        row.PlayUpgradeUIEffect();
+        Assert.Equal(2, row.usedParticleList.Count);
+        var burst = row.usedParticleList[0].SceneObject.GetComponent<UIUpgradeBurst>()!;
+        burst.Finish();
+        Assert.Single(row.usedParticleList);
+        SceneObjectOf(row).SetActive(false);
+        Assert.Empty(row.usedParticleList);
     }
+
+    private static Quillmoor.Engine.Scenes.SceneObject SceneObjectOf(UIUnitBox_Landmark row) => row.SceneObject;
 }

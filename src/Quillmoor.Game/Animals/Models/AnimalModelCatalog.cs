@@ -7,7 +7,7 @@ namespace Quillmoor.Game.Animals.Models;
 /// a rare variant or a card species takes the shape of the species it comes from with a coat and mark
 /// of its own. Models are built once and shared by every pool object of the species.
 /// </summary>
-public static class AnimalModelCatalog
+public static partial class AnimalModelCatalog
 {
     private static readonly Dictionary<(AnimalType, AnimalRarity), AnimalModel> Built = new();
 
@@ -128,6 +128,13 @@ public static class AnimalModelCatalog
         return model;
     }
 
+    /// <summary>The body plan and colours a species is drawn with, or null without a model (pictures are painted from them).</summary>
+    public static (AnimalBodyPlan Plan, AnimalCoat Coat)? LookOf(AnimalType type, AnimalRarity rarity)
+    {
+        (AnimalShape Shape, AnimalCoat Coat)? look = rarity == AnimalRarity.RARE && (int)type < 100 ? RareLook(type) : Look(type);
+        return look == null ? null : (look.Value.Shape.Plan, look.Value.Coat);
+    }
+
     /// <summary>The shape a species' normal model is drawn from; null for a species not drawn here.</summary>
     internal static AnimalShape? ShapeOf(AnimalType type) => Look(type)?.Item1;
 
@@ -166,6 +173,7 @@ public static class AnimalModelCatalog
         AnimalType.WHITE_MUFFLER_LLAMA => (Llama, AnimalCoat.Of("#A9825E", "#D9C2A4", "#3E3026", "#FFFFFF", AnimalMark.Scarf)),
         AnimalType.GRAY_SHEEP => (Sheep, AnimalCoat.Of("#A8A4A0", "#C6C2BE", "#2E2B2A", "#7E7A76", AnimalMark.Spots)),
         AnimalType.ALBINO_GORILLA => (Gorilla, AnimalCoat.Of("#F4F1EC", "#F1C6BC", "#C8908A", "#E0DCD6", AnimalMark.Mane)),
+        _ when IsEggBird(type) => BirdLook(type),
         _ => null,
     };
 

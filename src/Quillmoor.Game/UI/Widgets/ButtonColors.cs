@@ -12,6 +12,9 @@ public static class ButtonColors
     public static readonly UiColor BUTTON_COLOR_GREEN = Rgb(208, 230, 69);
     public static readonly UiColor BUTTON_COLOR_GRAY_181 = Rgb(181, 181, 181);
     public static readonly UiColor BUTTON_COLOR_BLACK_70 = Rgb(70, 70, 70);
+    public static readonly UiColor BUTTON_COLOR_GRAY_200 = new(0.7843f, 0.7843f, 0.7843f, 1f);
+    public static readonly UiColor BUTTON_COLOR_PURPLE = new(0.7608f, 0.3922f, 0.6706f, 1f);
+    public static readonly UiColor BUTTON_COLOR_BLACK = new(0.1176f, 0.2667f, 0.2667f, 1f);
 
     // One meaning per colour on every action button: a paid tap the gold covers, a free tap, and
     // (on the grey off face) a tap the gold does not cover.

@@ -46,6 +46,7 @@ public static class MainHudInstaller
         HudDebugSetup.Apply(Current);
         Quillmoor.Game.DebugTools.RewardDebugSetup.Apply(Current);
         Quillmoor.Game.DebugTools.ServicesDebugSetup.Apply(Current);
+        Quillmoor.Game.DebugTools.AnimalWindowsDebugSetup.Apply(Current);
     }
 
     /// <summary>The camera hides and restores the screens through the framework's signals; the widgets read its current window.</summary>

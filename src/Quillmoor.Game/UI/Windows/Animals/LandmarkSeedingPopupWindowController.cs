@@ -14,8 +14,16 @@ namespace Quillmoor.Game.UI.Windows.Animals;
 /// </summary>
 public sealed class LandmarkSeedingPopupWindowController : PopupWindowController<WindowProperties>
 {
+    public static readonly UiColor FogTextColor = UiColor.FromBytes(67, 67, 67);
+
     private Button? plantButton;
+    private Label? mainText;
+    private Label? subText;
     private bool planted;
+
+    public Label? MainText => mainText;
+
+    public override bool IsValidFor(string sceneName) => sceneName is GameFlow.GameManager.MAIN_ISLE or GameFlow.GameManager.SUB_ISLE_FOG;
 
     public LandmarkSeedingPopupWindowController()
     {
@@ -43,6 +51,8 @@ public sealed class LandmarkSeedingPopupWindowController : PopupWindowController
         view.ContentText.SceneObject.AddComponent<LocalizedLabel>().Term = "Window/LandmarkSeeding/Desc";
         if (view.ConfirmButton.GetComponentInChildren<LocalizedLabel>() is { } buttonText)
             buttonText.Term = "Window/LandmarkSeeding/Button";
+        mainText = view.HeaderText;
+        subText = view.ContentText;
         plantButton = view.ConfirmButton;
         plantButton.OnClick.AddListener(OnClickPlant);
     }
@@ -50,6 +60,25 @@ public sealed class LandmarkSeedingPopupWindowController : PopupWindowController
     protected override void OnPropertiesSet()
     {
         planted = false;
+        if (cg != null)
+            cg.Interactable = false;
+        // the popup is the only way on: the back key waits until the tap
+        BackbuttonManager.SetState(false);
+        SetTextColor(UIServices.CurrentSceneName());
+    }
+
+    /// <summary>Dark grey on the fog isle's pale sky; elsewhere the card's own ink.</summary>
+    public void SetTextColor(string sceneName)
+    {
+        UiColor color = sceneName == GameFlow.GameManager.SUB_ISLE_FOG ? FogTextColor : UIStyle.Ink;
+        if (mainText != null)
+            mainText.Color = color;
+        if (subText != null)
+            subText.Color = color;
+    }
+
+    protected override void WhileHiding()
+    {
         if (cg != null)
             cg.Interactable = false;
     }
@@ -67,10 +96,12 @@ public sealed class LandmarkSeedingPopupWindowController : PopupWindowController
         if (planted)
             return;
         planted = true;
-        UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
+        UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_DONE);
         if (cg != null)
             cg.Interactable = false;
-        NavigateToPopupWindowSignal.Dispatch(ScreenIds.LandmarkSeedingPopupWindow, false, null);
+        EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(true));
         CameraHandler.ReportStep(ShowLandmarkSequenceType.READY_TO_SEED);
+        BackbuttonManager.SetState(true);
+        NavigateToPopupWindowSignal.Dispatch(ScreenIds.LandmarkSeedingPopupWindow, false, null);
     }
 }

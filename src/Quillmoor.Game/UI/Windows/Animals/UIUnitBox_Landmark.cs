@@ -5,6 +5,7 @@ using Quillmoor.Engine.UI;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.World;
 
@@ -33,8 +34,12 @@ public sealed class UIUnitBox_Landmark : UIUnitBox
     public LandmarkData_MainIsle? m_UnitData;
     public SceneObject? m_LockedPanel;
     public SceneObject? m_UnlockedPanel;
+    public readonly List<ParticleEnd> usedParticleList = new();
 
     public static float PROGRESS_MAX;
+
+    private Action? _playUpgradeEffect;
+    private LandmarkData_MainIsle? _listenedData;
 
     /// <summary>How far right of the button's middle the price sits beside its coin; a free tap centres its word.</summary>
     public float PriceOffsetX;
@@ -42,6 +47,41 @@ public sealed class UIUnitBox_Landmark : UIUnitBox
     public UIToggleButton_UnlockLandmark? UnlockButton => m_ToggleButtons.Count > 0 ? m_ToggleButtons[0] as UIToggleButton_UnlockLandmark : null;
 
     public UIToggleButton_UpgradeLandmark? UpgradeButton => m_ToggleButtons.Count > 1 ? m_ToggleButtons[1] as UIToggleButton_UpgradeLandmark : null;
+
+    protected override void OnEnable()
+    {
+        _playUpgradeEffect ??= PlayUpgradeUIEffect;
+        _listenedData = m_UnitData;
+        if (_listenedData != null)
+            _listenedData.OnClickUpgradeLandmarkButton += _playUpgradeEffect;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_listenedData != null && _playUpgradeEffect != null)
+            _listenedData.OnClickUpgradeLandmarkButton -= _playUpgradeEffect;
+        _listenedData = null;
+        RowUpgradeEffects.DestroyAll(usedParticleList);
+    }
+
+    /// <summary>The upgrade burst over the row's picture.</summary>
+    public void PlayUpgradeUIEffect()
+    {
+        RectTransform? row = SceneObject.GetComponent<RectTransform>();
+        if (row == null)
+            return;
+        Vector2 at = m_DisplayImage != null ? PictureCentre(row, m_DisplayImage.RectTransform) : Vector2.Zero;
+        RowUpgradeEffects.Play(row, at, usedParticleList);
+    }
+
+    /// <summary>Where a picture's middle lies relative to its row's middle.</summary>
+    internal static Vector2 PictureCentre(RectTransform row, RectTransform picture)
+    {
+        Vector2 rowSize = row.SizeDelta.X > 0f ? row.SizeDelta : new Vector2(row.Rect.Width, row.Rect.Height);
+        float x = (picture.AnchorMin.X - 0.5f) * rowSize.X + picture.AnchoredPosition.X + (0.5f - picture.Pivot.X) * picture.SizeDelta.X;
+        float y = (picture.AnchorMin.Y - 0.5f) * rowSize.Y + picture.AnchoredPosition.Y + (0.5f - picture.Pivot.Y) * picture.SizeDelta.Y;
+        return new Vector2(x, y);
+    }
 
     public override void Initialize()
     {

@@ -3,6 +3,8 @@ using Quillmoor.Engine.UI;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Idle;
+using Quillmoor.Game.Shop;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.World;
@@ -24,9 +26,6 @@ public sealed class UpgradeWindowController : PopupWindowController<WindowProper
     private TouchContext _previousContext = TouchContext.CAM_HANDLING;
 
     public bool IsLandmarkUpgradeClicked { get; set; }
-
-    /// <summary>The shop's gold-package offer; none means it is never offered.</summary>
-    public static IGoldPackagePromotion? GoldPromotion { get; set; }
 
     public IReadOnlyList<UIUnitBox_Landmark> UnitBoxes => m_UnitBoxes_Landmark;
 
@@ -61,11 +60,13 @@ public sealed class UpgradeWindowController : PopupWindowController<WindowProper
         _onUpdateUnitBox ??= OnUpdateUnitBox;
         UpdateUnitBoxSignal.Dispatched -= _onUpdateUnitBox;
         UpdateUnitBoxSignal.Dispatched += _onUpdateUnitBox;
+        TutorialHooks.ToggleScreenBlur(true, TutorialHooks.SCREEN_BLUR_DURATION, TutorialHooks.SCREEN_BLUR_END_VALUE);
         AnalyticsManager.TrackDesignEvent(EVENT_SCENE_OPEN_LANDMARK);
     }
 
     protected override void WhileHiding()
     {
+        TutorialHooks.ToggleScreenBlur(false, TutorialHooks.SCREEN_BLUR_DURATION, TutorialHooks.SCREEN_BLUR_END_VALUE);
         if (_onUpdateUnitBox != null)
             UpdateUnitBoxSignal.Dispatched -= _onUpdateUnitBox;
         if (TouchManager.CurrentTouchContext == TouchContext.UI_CATEGORY_UPGRADE)
@@ -137,15 +138,16 @@ public sealed class UpgradeWindowController : PopupWindowController<WindowProper
     {
         if (!IsLandmarkUpgradeClicked)
             return;
-        IGoldPackagePromotion? promotion = GoldPromotion;
+        IdleManager? idle = IdleManager.Instance;
+        ShopManager? shop = ShopManager.Instance;
         LandmarkManager? lm = LandmarkManager.Instance;
-        if (promotion == null || lm == null || promotion.IsLimitedPackageTimerRunning || !GameManager.IsNetworkConnected)
+        if (idle == null || shop == null || lm == null || idle.CheckLimitedPackageTimer || !GameManager.IsNetworkConnected)
             return;
         if (lm.IsLandmarkLocked(LandmarkType.LANDMARK_3) || lm.TryGetMainIsleLandmarkLevelUpgradable(out _, false))
             return;
         if (lm.TryGetNextMilestone(out LandmarkData_MainIsle? next) && next != null && next.IsGoldEnoughToUpgradeLevel)
             return;
-        if (lm.IsLandmarkLocked(LandmarkType.LANDMARK_2) || !promotion.IsPromotionResetTimeValid)
+        if (lm.IsLandmarkLocked(LandmarkType.LANDMARK_2) || !shop.CheckIfResettablePromotionTimeValid(PackageProductIds.GOLD_PACKAGE))
             return;
         int unlocked = lm.GetCountOfMainIsleLandmarkUnlocked();
         bool allRecovered = true;
@@ -157,7 +159,12 @@ public sealed class UpgradeWindowController : PopupWindowController<WindowProper
                 break;
             }
         }
-        if (!allRecovered)
-            promotion.Offer();
+        if (allRecovered)
+            return;
+        idle.CheckLimitedPackageTimer = true;
+        idle.LastLimitedPackageId = PackageProductIds.GOLD_PACKAGE;
+        shop.TriggerPackageTimer(PackageProductIds.GOLD_PACKAGE);
+        NavigateToPopupWindowSignal.Dispatch(ScreenIds.LimitedPackagePopupWindow, true, new LimitedPackagePopupWindowProperties(PackageProductIds.GOLD_PACKAGE, null));
+        shop.GoldPackagePromotionResetTime = BackendManager.DateTimeLocalNow.AddDays(2);
     }
 }

@@ -1,0 +1,216 @@
+using Quillmoor.Game.Animals;
+using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.Currencies;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets.Hud;
+using Quillmoor.Game.UI.Windows.Animals;
+using Quillmoor.Game.UI.Windows.Hatching;
+using Quillmoor.Game.World;
+
+namespace Quillmoor.Game.DebugTools;
+
+/// <summary>
+/// A developer switch for pictures of the animal windows: QUILLMOOR_ANIMAL_DEBUG=animals (landmark
+/// animals), rare (card animals), upgrade (the upgrade window with a burst), hatching, stroking,
+/// warm, opened or birds (the hatching window at the first nest) over a local save
+/// with five landmarks, some animals and cards. Off by default.
+/// </summary>
+public static class AnimalWindowsDebugSetup
+{
+    public const string VARIABLE = "QUILLMOOR_ANIMAL_DEBUG";
+
+    private static bool s_Started;
+
+    public static void Apply(HudController hud)
+    {
+        string? mode = Environment.GetEnvironmentVariable(VARIABLE);
+        if (string.IsNullOrEmpty(mode) || s_Started)
+            return;
+        s_Started = true;
+        Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(WaitForStart(hud, mode));
+    }
+
+    private static System.Collections.IEnumerator WaitForStart(HudController hud, string mode)
+    {
+        for (int i = 0; i < 3600 && !GameManager.IsInitialized; i++)
+            yield return null;
+        if (!GameManager.IsInitialized)
+            yield break;
+        hud.Bind();
+        TogglePanelSignal.Dispatch(ScreenIds.TitlePanel, false, null);
+        LandmarkManager? lm = LandmarkManager.Instance;
+        Currency_Gold? gold = DataManager.Instance?.GetCurrencyData<Currency_Gold>();
+        Currency_Heart? hearts = DataManager.Instance?.GetCurrencyData<Currency_Heart>();
+        if (lm == null || gold == null || hearts == null)
+            yield break;
+        bool hatching = mode is "hatching" or "stroking" or "warm" or "opened" or "birds" or "chances" or "upgrade" or "newanimal";
+        if (hatching)
+            OpenThreeLandmarks(lm, gold);
+        else
+            HudDebugSetup.SeedFiveLandmarks(lm, gold);
+        hearts.Add(new BigNumber(900, 1));
+        for (int i = 0; i < 4 && i < lm.MainIsleLandmarks.Count && mode is "animals" or "rare" or "info"; i++)
+        {
+            LandmarkData_MainIsle l = lm.MainIsleLandmarks[i];
+            for (int k = 0; k < 6 - i && !l.IsLocked; k++)
+                l.UpgradePhase();
+        }
+        SeedCards();
+        hud.Refresh();
+        // a fresh player is greeted by the attendance popup; the pictures are of what comes after it
+        yield return CloseAttendance(900);
+        for (int i = 0; i < 60; i++)
+            yield return null;
+        switch (mode)
+        {
+            case "animals":
+                NavigateToWindowSignal.Dispatch(ScreenIds.AnimalWindow, null);
+                break;
+            case "info":
+                NavigateToWindowSignal.Dispatch(ScreenIds.AnimalWindow, null);
+                for (int i = 0; i < 40; i++)
+                    yield return null;
+                if (AnimalManager.Instance?.GetAnimalData(AnimalType.FOX, AnimalRarity.NORMAL) is { } fox && lm.MainIsleLandmarks.Count > 1)
+                    NavigateToPopupWindowSignal.Dispatch(ScreenIds.AnimalInfoPopupWindow, true, new AnimalInfoPopupWindowProperties(fox, lm.MainIsleLandmarks[1]));
+                break;
+            case "rare":
+                NavigateToWindowSignal.Dispatch(ScreenIds.AnimalWindow, null);
+                for (int i = 0; i < 40; i++)
+                    yield return null;
+                if (UIManager.Instance is { } ui && ui.TryGetWindow(ScreenIds.AnimalWindow, out IWindowController? w) && w is AnimalWindowController aw && aw.View != null)
+                    aw.OnCategoryButtonClicked(aw.View.Tabs[1]);
+                break;
+            case "hatching":
+            case "stroking":
+            case "warm":
+            case "opened":
+            case "birds":
+            case "chances":
+                yield return Hatching(mode);
+                break;
+            case "newanimal":
+                NavigateToPopupWindowSignal.Dispatch(ScreenIds.NewAnimalPopupWindow, true, new NewAnimalPopupWindowProperties((int)AnimalType.DUCK, 0, null));
+                break;
+            case "upgrade":
+                NavigateToWindowSignal.Dispatch(ScreenIds.UpgradeWindow, null);
+                for (int i = 0; i < 40; i++)
+                    yield return null;
+                if (UIManager.Instance is { } u && u.TryGetWindow(ScreenIds.UpgradeWindow, out IWindowController? uw) && uw is UpgradeWindowController up && up.UnitBoxes.Count > 0)
+                    up.UnitBoxes[0].PlayUpgradeUIEffect();
+                break;
+        }
+    }
+
+    // The first nest past its tutorial with an egg; the camera flies there and the window opens.
+    private static System.Collections.IEnumerator Hatching(string mode)
+    {
+        HatchingManager? hm = HatchingManager.Instance;
+        if (hm == null || hm.NestDataList.Count == 0)
+            yield break;
+        hm.UnlockHatchingContent(NestType.First, false);
+        NestData nest = hm.NestDataList[0];
+        nest.SetTutorialPhase((int)HatchingTutorialPhase.Done);
+        if (mode == "opened")
+        {
+            EggItemData? gold = null;
+            foreach (EggItemData item in hm.EggItemNormalDataList)
+            {
+                if (item.RewardType == EggRewardType.Gold)
+                    gold = item;
+            }
+            nest.SetEggItem(gold ?? nest.EggItem);
+        }
+        hm.SetHatchTimer(NestType.First, 2535f);
+        foreach (AnimalData_Bird bird in hm.Birds)
+        {
+            if (!bird.IsLocked && bird.AnimalCount == 0 && bird.DataTypeIdx % 2 == 0)
+                bird.AddAnimal();
+        }
+        HatchingModeEntry.Enter(0);
+        for (int i = 0; i < 150; i++)
+            yield return null;
+        if (UIManager.Instance is not { } ui || !ui.TryGetWindow(ScreenIds.HatchingWindow, out IWindowController? w) || w is not HatchingWindowController window || window.View == null)
+            yield break;
+        TogglePanelSignal.Dispatch(ScreenIds.TitlePanel, false, null);
+        for (int i = 0; i < 90; i++)
+        {
+            // leaving the title greets again; only the greeting goes, the hatching window stays
+            if (ui.TryGetWindow(ScreenIds.RegularAttendancePopupWindow, out IWindowController? again) && again is Quillmoor.Game.UI.Windows.Attendance.RegularAttendancePopupWindowController { IsVisible: true } greeting)
+            {
+                greeting.Hide(false);
+                ForceSetDarkenBGSignal.Dispatch(false);
+            }
+            yield return null;
+        }
+        switch (mode)
+        {
+            case "stroking":
+                window.View.Panning.OnPointerDown(new Quillmoor.Engine.UI.PointerEventData());
+                window.View.Panning.Stroke(1.8f, true);
+                break;
+            case "warm":
+                hm.SetOnWarmth(NestType.First);
+                window.OnUpdateHatchingWindow(0);
+                break;
+            case "opened":
+                hm.SetHatchingReady(NestType.First, true);
+                window.OnUpdateHatchingWindow(0);
+                break;
+            case "birds":
+                window.OnClickBirdButton();
+                break;
+            case "chances":
+                window.OnClickProbabilityButton();
+                break;
+        }
+    }
+
+    // the nest of landmark 2 without the look changes that would fly the camera elsewhere
+    private static void OpenThreeLandmarks(LandmarkManager lm, Currency_Gold gold)
+    {
+        gold.Add(new BigNumber(250, 2));
+        Quillmoor.Game.Save.Models.LandmarkDataModel? table = null;
+        try
+        {
+            table = Quillmoor.Game.Save.SaveLoadManager.Instance?.Controller.GetModel<Quillmoor.Game.Save.Models.LandmarkDataModel>();
+        }
+        catch (InvalidOperationException)
+        {
+        }
+        for (int i = 0; i < 3 && table != null && i < table.LandmarkModels.Count; i++)
+            table.LandmarkModels[i].SetLocked(false);
+    }
+
+    private static System.Collections.IEnumerator CloseAttendance(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            if (UIManager.Instance is { } greeting && greeting.TryGetWindow(ScreenIds.RegularAttendancePopupWindow, out IWindowController? popup)
+                && popup is Quillmoor.Game.UI.Windows.Attendance.RegularAttendancePopupWindowController { IsVisible: true, IsTransitioning: false } attendance)
+            {
+                attendance.OnClickConfirmButton();
+                for (int k = 0; k < 60; k++)
+                    yield return null;
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    private static void SeedCards()
+    {
+        AnimalManager? animals = AnimalManager.Instance;
+        if (animals == null)
+            return;
+        int n = 0;
+        foreach (AnimalData data in animals.GetAnimalDataArray)
+        {
+            if (data is not IRandomBoxAnimalData card || data.IsLocked)
+                continue;
+            card.AddCard(n % 3 == 0 ? 12 : 1 + n % 4);
+            n++;
+        }
+    }
+}

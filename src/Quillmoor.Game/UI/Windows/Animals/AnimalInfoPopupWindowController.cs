@@ -1,0 +1,289 @@
+using System.Globalization;
+using System.Numerics;
+using Quillmoor.Engine.Localization;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Animals;
+using Quillmoor.Game.Backend;
+using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.Core.Utils;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Windows.Alert;
+using Quillmoor.Game.World;
+
+namespace Quillmoor.Game.UI.Windows.Animals;
+
+/// <summary>
+/// One species in detail: its picture, name, level and count, the benefit it gives and the button
+/// that levels it (hearts for a landmark animal, cards for a card animal).
+/// </summary>
+public sealed class AnimalInfoPopupWindowController : PopupWindowController<AnimalInfoPopupWindowProperties>
+{
+    public static readonly UiColor progressBgCol = new(0.7922f, 0.7922f, 0.7922f, 1f);
+
+    private Image? m_Picture;
+    private LocalizedLabel? m_NameText;
+    private LocalizedLabel? m_LevelText;
+    private LocalizedLabel? m_DescLoc;
+    private Label? m_UnitCount;
+    private Label? levelUpLockedText;
+    private UIProgressbar? m_Progressbar;
+    private UIToggleButton_UpgradeAnimal? m_UpgradeNormalAnimalButton;
+    private WidgetArt.ActionButtonParts? m_RareButton;
+    private SceneObject? m_EpicAnimalInfoDecoFrame;
+    private Action<int>? _onUpdate;
+    private Action? _close;
+
+    public AnimalData? ShownAnimal => Properties?.AnimalData;
+
+    public string NameTerm => m_NameText?.Term ?? string.Empty;
+
+    public string LockedText => levelUpLockedText is { } l && l.SceneObject.ActiveSelf ? l.Text : string.Empty;
+
+    public bool IsCardButtonShown => m_RareButton?.Root.SceneObject.ActiveSelf ?? false;
+
+    protected override void BuildView()
+    {
+        RectTransform root = Root;
+        root.Stretch();
+        Image dim = UIStyle.Fill(root, "Dim", UIStyle.Dim.WithAlpha(0.45f));
+        dim.RaycastTarget = true;
+        RectTransform card = UIStyle.CardAt(root, "MainPanel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 1180), 70f);
+        UIStyle.CloseButton(card, new Vector2(1f, 1f), new Vector2(-80, -80), 110f).OnClick.AddListener(OnClickCloseButton);
+        RectTransform pic = RectTransform.Create("Picture", card).Place(new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(420, 420), new Vector2(0.5f, 1f));
+        m_Picture = pic.SceneObject.AddComponent<Image>();
+        m_Picture.RaycastTarget = false;
+        m_EpicAnimalInfoDecoFrame = AssetReferenceManager.Instance?.Instantiate(AssetReferenceManager.ANIMAL_CARD_FRAME, pic.Transform);
+        if (m_EpicAnimalInfoDecoFrame?.GetComponent<RectTransform>() is { } frame)
+        {
+            frame.AnchorMin = Vector2.Zero;
+            frame.AnchorMax = Vector2.One;
+            frame.SizeDelta = Vector2.Zero;
+            frame.AnchoredPosition = Vector2.Zero;
+        }
+        m_NameText = Text(card, "Name", "Animal/Name_0_0", 60, UIStyle.Ink, -560);
+        m_LevelText = Text(card, "Level", "Window/Animal/Level", 40, UIStyle.OrangeDark, -640);
+        m_UnitCount = UIStyle.Text(card, "Count", 40, UIStyle.Muted, bold: true);
+        m_UnitCount.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -700), new Vector2(400, 56));
+        m_UnitCount.Alignment = UiAlignment.MiddleCenter;
+        m_DescLoc = Text(card, "Benefit", "Common/BenefitGoldAndHeart_Value", 38, UIStyle.Teal, -780);
+        RectTransform barRoot = RectTransform.Create("Progress", card).Place(new Vector2(0.5f, 1f), new Vector2(0, -860), new Vector2(560, 56));
+        RectTransform fillArea = RectTransform.Create("FillArea", barRoot);
+        Image fa = fillArea.SceneObject.AddComponent<Image>();
+        fa.CornerRadius = 28;
+        fa.RaycastTarget = false;
+        RectTransform fill = RectTransform.Create("Fill", fillArea);
+        Image f = fill.SceneObject.AddComponent<Image>();
+        f.CornerRadius = 28;
+        f.RaycastTarget = false;
+        Label pt = UIStyle.Text(barRoot, "Text", 32, UiColor.White, bold: true);
+        pt.RectTransform.Stretch();
+        pt.Alignment = UiAlignment.MiddleCenter;
+        m_Progressbar = barRoot.SceneObject.AddComponent<UIProgressbar>();
+        m_Progressbar.fillArea = fillArea;
+        m_Progressbar.fill = fill;
+        m_Progressbar.progressText = pt;
+        m_Progressbar.fillMinWidth = 0f;
+        m_Progressbar.Initialize();
+        fillArea.AnchorMax = Vector2.One;
+        levelUpLockedText = UIStyle.Text(card, "Locked", 32, UIStyle.Muted, bold: true);
+        levelUpLockedText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(780, 120));
+        levelUpLockedText.Alignment = UiAlignment.MiddleCenter;
+
+        WidgetArt.ActionButtonParts up = WidgetArt.ActionButton(card, "UpgradeNormal", new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(420, 140), "Common/LevelUp", pressAndHold: false);
+        m_UpgradeNormalAnimalButton = up.Root.SceneObject.AddComponent<UIToggleButton_UpgradeAnimal>();
+        m_UpgradeNormalAnimalButton.m_ToggleButton = up.Button;
+        m_UpgradeNormalAnimalButton.m_ToggleOnImg = up.OnFace.SceneObject.Transform.Parent!.SceneObject;
+        m_UpgradeNormalAnimalButton.m_ToggleOffImg = up.OffFace.SceneObject.Transform.Parent!.SceneObject;
+        m_UpgradeNormalAnimalButton.m_ToggleOnButtonImg = up.OnFace;
+        m_UpgradeNormalAnimalButton.m_CostText = up.Cost;
+        Label invite = UIStyle.Localized(up.Root, "InviteCaption", "Window/Animal/Invite", 44, ButtonColors.BUTTON_COLOR_BLACK, bold: true);
+        invite.RectTransform.Stretch(8, 8, 8, 8);
+        invite.Alignment = UiAlignment.MiddleCenter;
+        invite.RaycastTarget = false;
+        m_UpgradeNormalAnimalButton.m_NormalUpgradeButtonObjs = new[] { up.Caption.SceneObject, up.Cost.SceneObject, up.Coin.SceneObject };
+        m_UpgradeNormalAnimalButton.m_SpecialUpgradeButtonObjs = new[] { invite.SceneObject };
+        up.Coin.Color = UiColor.Clear;
+        WidgetArt.HeartIcon(up.Coin.RectTransform, "Heart", new Vector2(0.5f, 0.5f), Vector2.Zero, up.Coin.RectTransform.SizeDelta.X * 0.85f);
+
+        m_RareButton = WidgetArt.ActionButton(card, "UpgradeCard", new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(420, 140), "Common/LevelUp", pressAndHold: false);
+        m_RareButton.Coin.SceneObject.SetActive(false);
+        m_RareButton.Cost.SceneObject.SetActive(false);
+        m_RareButton.Caption.RectTransform.Stretch(8, 8, 8, 8);
+        if (m_RareButton.Button is Button rb)
+            rb.OnClick.AddListener(OnClickRareAnimalLevelup);
+    }
+
+    private static LocalizedLabel Text(RectTransform card, string name, string term, float size, UiColor color, float y)
+    {
+        Label l = UIStyle.Localized(card, name, term, size, color, bold: true);
+        l.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, y), new Vector2(820, size + 16));
+        l.Alignment = UiAlignment.MiddleCenter;
+        l.WordWrap = false;
+        return l.SceneObject.GetComponent<LocalizedLabel>()!;
+    }
+
+    protected override void OnInTransitionFinished()
+    {
+        if (cg != null)
+            cg.Interactable = true;
+    }
+
+    protected override void OnPropertiesSet()
+    {
+        BackbuttonManager.Push(_close ??= CloseThisWindow, false);
+        OnUpdateAnimalInfo(UpdateUnitBoxSignal.ANIMAL_NORMAL_AND_RARE);
+        bool landmark = Properties?.LandmarkData != null;
+        m_Progressbar?.SceneObject.SetActive(!landmark);
+        m_EpicAnimalInfoDecoFrame?.SetActive(!landmark && Properties?.AnimalData is AnimalData_Epic);
+        _onUpdate ??= OnUpdateAnimalInfo;
+        UpdateUnitBoxSignal.Dispatched -= _onUpdate;
+        UpdateUnitBoxSignal.Dispatched += _onUpdate;
+        TouchManager.ChangeTouchContext(TouchContext.UI_POPUP);
+    }
+
+    protected override void WhileHiding()
+    {
+        if (cg != null)
+            cg.Interactable = false;
+        if (_onUpdate != null)
+            UpdateUnitBoxSignal.Dispatched -= _onUpdate;
+    }
+
+    protected override void RemoveListeners()
+    {
+        base.RemoveListeners();
+        if (_onUpdate != null)
+            UpdateUnitBoxSignal.Dispatched -= _onUpdate;
+    }
+
+    public void OnUpdateAnimalInfo(int unitBoxBinaryFlags)
+    {
+        if ((unitBoxBinaryFlags & UpdateUnitBoxSignal.ANIMAL_NORMAL_AND_RARE) == 0 || Properties?.AnimalData is not { } animal)
+            return;
+        try
+        {
+            if (Properties.LandmarkData is { } landmark)
+                FillLandmarkAnimal(animal, landmark);
+            else if (animal is AnimalData_Card card)
+                FillCard(card);
+            else
+                Debug.LogError("Failed to update animal information!", "UI");
+        }
+        catch (Exception e)
+        {
+            CloudServiceManager.LogCrashReportException(e);
+        }
+    }
+
+    private void FillLandmarkAnimal(AnimalData animal, LandmarkData_MainIsle landmark)
+    {
+        if (m_NameText != null)
+            m_NameText.Term = AnimalData.NameTermOf(animal.DataTypeIdx, animal.GetAnimalRarity);
+        m_LevelText?.SetParameter("LEVEL", landmark.GetUpgradePhase.ToString(CultureInfo.InvariantCulture));
+        m_LevelText?.SceneObject.SetActive(true);
+        if (m_UnitCount != null)
+            m_UnitCount.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", animal.AnimalCount, animal.AnimalCount_Max);
+        if (m_DescLoc != null)
+        {
+            m_DescLoc.Term = "Common/BenefitGoldAndHeart_Value";
+            m_DescLoc.SetParameter("VALUE", LandmarkManager.Instance?.AnimalCountIncreaseRate_MultipliedBy100 ?? "0");
+        }
+        UIToggleButton_UpgradeAnimal? button = m_UpgradeNormalAnimalButton;
+        if (button != null)
+        {
+            button.ButtonLandmarkType = landmark.m_DataType;
+            button.UpdateCost(IncrementHelper.GetFormattedNumber(landmark.PhaseUpgradeCost));
+            bool able = landmark.IsHeartEnoughToUpgradePhase() && landmark.IsLowerThanMaxPhase;
+            bool ready = landmark.IsReadyToGetNewAnimal;
+            if (able || ready)
+                button.Toggle(ToggleButtonState.CLICKABLE_ENABLED, ready ? ToggleButtonColor.GREEN : ToggleButtonColor.RED);
+            else
+                button.Toggle(ToggleButtonState.CLICKABLE_DISABLED, ToggleButtonColor.NONE);
+            button.SceneObject.SetActive(true);
+        }
+        levelUpLockedText?.SceneObject.SetActive(false);
+        m_RareButton?.Root.SceneObject.SetActive(false);
+        Paint(animal, 0f);
+    }
+
+    private void FillCard(AnimalData_Card card)
+    {
+        m_LevelText?.SetParameter("LEVEL", card.Level.ToString(CultureInfo.InvariantCulture));
+        if (m_NameText != null)
+            m_NameText.Term = UIUnitBox_Animal_RandomBoxAnimal.CardNameTerm(card.DataTypeIdx, card.GetAnimalRarity);
+        if (m_UnitCount != null)
+            m_UnitCount.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", card.AnimalCount, card.AnimalCount_Max);
+        string rewardTerm = card is AnimalData_Rare rare ? rare.GetRewardTypeLocTerm : card is AnimalData_Epic epic ? epic.GetRewardTypeLocTerm : string.Empty;
+        if (m_DescLoc != null)
+        {
+            m_DescLoc.Term = rewardTerm;
+            m_DescLoc.SetParameter("VALUE", card.GetCurrentMultiplierString);
+            m_DescLoc.SetParameter("LANDMARK", UIUnitBox_Animal.LandmarkNameTerm((LandmarkType)card.DataTypeIdx), isTerm: true);
+        }
+        m_Progressbar?.UpdateProgress(UIUnitBox_Animal_RandomBoxAnimal.ShownProgress(card.GetProgress, card.IsMaxLevel), card.GetProgressString);
+        m_Progressbar?.SetColor(progressBgCol, ButtonColors.BUTTON_COLOR_PURPLE, UiColor.White);
+        bool below = card.AnimalCount < card.AnimalCount_Max;
+        bool can = card.IsReadyToLevelup && below && !card.IsLocked;
+        if (m_RareButton != null)
+        {
+            m_RareButton.OnFace.SceneObject.Transform.Parent!.SceneObject.SetActive(can);
+            m_RareButton.OffFace.SceneObject.Transform.Parent!.SceneObject.SetActive(!can);
+            m_RareButton.OnFace.Color = card.ShouldGrantNewAnimalOnNextLevel ? ButtonColors.BUTTON_COLOR_GREEN : ButtonColors.AFFORDABLE;
+            m_RareButton.Root.SceneObject.SetActive(!card.IsLocked && below);
+        }
+        m_LevelText?.SceneObject.SetActive(card.AnimalCount > 0);
+        m_UpgradeNormalAnimalButton?.SceneObject.SetActive(false);
+        string locked = string.Empty;
+        if (card.IsLocked)
+        {
+            string landmark = LocalizationManager.GetTranslation(UIUnitBox_Animal.LandmarkNameTerm(card.UnlockCondition));
+            locked = LocalizationManager.GetTranslation("Window/Alert/LandmarkNeed").Replace("{[LANDMARK]}", landmark, StringComparison.Ordinal);
+            if (LocalizationManager.CurrentLanguage == "ko")
+                locked = KoreanUtils.ValidateJosa(locked);
+        }
+        else if (!below)
+        {
+            locked = LocalizationManager.GetTranslation("Window/AnimalInvite/InvitedAnimal/Alert") + "\n" + LocalizationManager.GetTranslation("Window/Alert/WaitNextUpdate/Desc");
+        }
+        if (levelUpLockedText != null)
+        {
+            levelUpLockedText.Text = locked;
+            levelUpLockedText.SceneObject.SetActive(card.IsLocked || !below);
+        }
+        Paint(card, card.IsLocked ? AnimalPortraits.LOCKED_COLOR_FACTOR : 0f);
+    }
+
+    public void OnClickRareAnimalLevelup()
+    {
+        if (Properties?.AnimalData is not IRandomBoxAnimalData card)
+            return;
+        UISound.Play(UISound.UI_BASE_TAP_BASE_1);
+        if (card.Levelup())
+        {
+            UpdateUnitBoxSignal.Dispatch(UpdateUnitBoxSignal.RARE_ANIMAL);
+            return;
+        }
+        ShowAlertPopupSignal.Dispatch(card.IsMaxLevel
+            ? new AlertPanelProperties(AlertType.CUSTOM_TERM, "Window/AnimalInvite/InvitedAnimal/Alert", null, AlertPanelProperties.DEFAULT_HIDE_DELAY)
+            : new AlertPanelProperties(AlertType.NEED_CARD, null, null, AlertPanelProperties.DEFAULT_HIDE_DELAY));
+    }
+
+    public void OnClickCloseButton()
+    {
+        UISound.Play(UISound.UI_BASE_TAP_BASE_1);
+        if (BackbuttonManager.Pop(true) != true)
+            CloseThisWindow();
+    }
+
+    public void CloseThisWindow() => NavigateToPopupWindowSignal.Dispatch(ScreenIds.AnimalInfoPopupWindow, false, null);
+
+    private void Paint(AnimalData animal, float factor)
+    {
+        if (m_Picture != null)
+            AnimalPortraits.Paint(m_Picture, animal.DataType, animal.GetAnimalRarity, factor);
+    }
+}

@@ -1,0 +1,251 @@
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Animals;
+using Quillmoor.Game.Backend;
+using Quillmoor.Game.Save.Models;
+using Quillmoor.Game.Tests.Animals;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows.Hatching;
+
+namespace Quillmoor.Game.Tests.UI.Hatching;
+
+public sealed class HatchingWindowTests : AnimalFixture
+{
+    private readonly HatchingManager _hatching = new() { m_CreateEggTimerIntervals = new[] { 3600f, 3600f }, UnlockedLandmarkCount = static () => 3 };
+
+    public HatchingWindowTests()
+    {
+        Use(_hatching);
+        Start(new[] { Bird(AnimalType.SPARROW, AnimalRarity.NORMAL, 3, 0), Bird(AnimalType.TIT, AnimalRarity.RARE, 3, 0) });
+        _hatching.SetEggItems(new[] { new EggItemData("JEWEL", 5, 5, 0) }, new[] { new EggItemData("GOLD", 5, 3600, 0) }, new[] { new EggItemData("HEART", 5, 60, 0) });
+        _hatching.CacheModel(new HatchingDataModel(Defaults(Array.Empty<AnimalData>())));
+        _hatching.Initialize();
+    }
+
+    private NestData IncubatingNest()
+    {
+        NestData nest = _hatching.NestDataList[0];
+        nest.SetTutorialPhase((int)HatchingTutorialPhase.Done);
+        _hatching.UnlockHatchingContent(NestType.First, false);
+        nest.SetEggTier((int)EggTierType.Normal);
+        nest.SetEggItem(new EggItemData("JEWEL", 5, 5, 0));
+        nest.SetCreateReady(true);
+        _hatching.SetHatchTimer(NestType.First, 300f);
+        return nest;
+    }
+
+    private HatchingWindowController Window()
+    {
+        RectTransform rt = RectTransform.Create(ScreenIds.HatchingWindow);
+        HatchingWindowController window = rt.SceneObject.AddComponent<HatchingWindowController>();
+        window.Properties = new HatchingWindowProperties(0);
+        return window;
+    }
+
+    [Theory]
+    [InlineData(3600f, "01h 00m")]
+    [InlineData(3599.9f, "59m 59s")]
+    [InlineData(7200f, "02h 00m")]
+    [InlineData(59f, "00m 59s")]
+    [InlineData(-1f, "")]
+    public void HatchingTimesShowHoursFromAnHourUpAndNothingWhenNegative(float seconds, string text) =>
+        Assert.Equal(text, HatchingTimeText.Format(seconds, "h", "m", "s"));
+
+    [Fact]
+    public void WarmthTimesKeepMinutesPastAnHour() =>
+        Assert.Equal("66m 40s", HatchingTimeText.FormatWarmth(4000f, "m", "s"));
+
+    [Theory]
+    [InlineData("GOLD", 3600, "VALUE", "60")]
+    [InlineData("HEART", 7200, "VALUE", "120")]
+    [InlineData("NORMAL_BOX", 3, "VALUE", "3")]
+    [InlineData("JEWEL", 5, "VALUE", "5")]
+    [InlineData("GOLD_TICKET_6", 2, "VALUE_0", "6")]
+    public void RewardNamesShowMinutesOfOutputCountsOrTicketHours(string product, int value, string parameter, string expected)
+    {
+        (string Name, string Value)[] parameters = HatchingWindowController.RewardParametersOf(new EggItemData(product, 1, value, 0));
+        Assert.Contains((parameter, expected), parameters);
+    }
+
+    [Theory]
+    [InlineData(AnimalRarity.NORMAL, "105%")]
+    [InlineData(AnimalRarity.RARE, "110%")]
+    [InlineData(AnimalRarity.EPIC, "120%")]
+    public void BirdEffectsAddTheRarityBonus(AnimalRarity rarity, string text) =>
+        Assert.Equal(text, HatchingWindowController.BirdEffectText(Bird(AnimalType.SPARROW, rarity, 1, 0)));
+
+    [Fact]
+    public void ABirdWithoutDataShowsAHundredPercent() => Assert.Equal("100%", HatchingWindowController.BirdEffectText(null));
+
+    [Theory]
+    [InlineData(true, 0, true, false, false)]
+    [InlineData(true, 2, true, false, false)]
+    [InlineData(false, 2, false, true, false)]
+    [InlineData(false, 0, false, false, true)]
+    public void FreeAdsShowTheInfinityMarkCouponsTheirCountOtherwiseTheAdIcon(bool free, int coupons, bool infinity, bool couponButton, bool adIcon)
+    {
+        HatchingWindowController window = Window();
+        window.ShowAdCoupons(free, coupons);
+        Assert.Equal(infinity, window.View!.AdCouponInfinity.ActiveSelf);
+        Assert.Equal(couponButton, window.View.AdCouponButton.ActiveSelf);
+        Assert.Equal(adIcon, window.View.AdButtonIcon.ActiveSelf);
+        if (couponButton)
+            Assert.Equal("x2", window.View.AdCouponCount.Text);
+    }
+
+    [Fact]
+    public void AnEggReadyWhileTheBirdPopupIsOpenOpensOnlyOnceThePopupCloses()
+    {
+        NestData nest = IncubatingNest();
+        HatchingWindowController window = Window();
+        window.OnClickBirdButton();
+        _hatching.SetHatchingReady(NestType.First, true);
+        window.OnUpdateHatchingWindow(0);
+        Assert.True(nest.IsHatchingReady);
+        Assert.False(window.IsItemPopupShown);
+
+        window.OnClickBirdCloseButton();
+        Assert.False(nest.IsHatchingReady);
+        Assert.True(window.IsItemPopupShown);
+        Assert.True(Quillmoor.Game.Core.EventManager.HasQueuedEvent(HatchingManager.GRANT_EGG_REWARD));
+        window.OnClickItemPopupCloseButton();
+        Assert.False(window.IsItemPopupShown);
+        Assert.False(Quillmoor.Game.Core.EventManager.HasQueuedEvent(HatchingManager.GRANT_EGG_REWARD));
+    }
+
+    [Fact]
+    public void AnUnknownNestLogsItsIndexAndChangesNothing()
+    {
+        IncubatingNest();
+        HatchingWindowController window = Window();
+        window.OnUpdateHatchingWindow(0);
+        bool hatching = window.View!.HatchingPanel.ActiveSelf;
+        window.OnUpdateHatchingWindow(2);
+        Assert.Contains(Errors, e => e.Contains("Invalid nest type(2)!"));
+        Assert.Equal(0, window.ShownNest);
+        Assert.Equal(hatching, window.View.HatchingPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void ThreeSecondsOfStrokingOverTheEggWarmItAndTimeOffTheEggGathersNothing()
+    {
+        NestData nest = IncubatingNest();
+        var events = new List<string>();
+        AnalyticsManager.DesignEventSink = (name, _) => events.Add(name);
+        try
+        {
+            PanningEgg egg = new Quillmoor.Engine.Scenes.SceneObject("Egg").AddComponent<PanningEgg>();
+            int warmed = 0;
+            egg.OnWarmthActivated += () => warmed++;
+            egg.OnPointerDown(new PointerEventData());
+            egg.Stroke(1.5f, overEgg: true);
+            Assert.Equal(2, egg.ChargingLevel);
+            egg.Stroke(10f, overEgg: false);
+            Assert.Equal(0.5f, egg.Progress, 3);
+            egg.StopPanning();
+            Assert.Contains(PanningEgg.EVENT_PAT_FAIL, events);
+            Assert.False(nest.IsWarmthReady);
+
+            egg.OnPointerDown(new PointerEventData());
+            egg.Stroke(1.5f, overEgg: true);
+            egg.Stroke(1.5f, overEgg: true);
+            Assert.True(nest.IsWarmthReady);
+            Assert.Equal(1, warmed);
+            Assert.False(egg.IsPanning);
+        }
+        finally
+        {
+            AnalyticsManager.DesignEventSink = null;
+        }
+    }
+
+    [Fact]
+    public void EachOfTheEighteenBirdsHasItsOwnSmallBirdModel()
+    {
+        var looks = new HashSet<string>();
+        for (int t = 1000; t < 1018; t++)
+        {
+            Quillmoor.Game.Animals.Models.AnimalModel? model = Quillmoor.Game.Animals.Models.AnimalModelCatalog.For((AnimalType)t, AnimalRarity.NORMAL);
+            Assert.NotNull(model);
+            Assert.Equal(Quillmoor.Game.Animals.Models.AnimalBodyPlan.Bird, model!.Plan);
+            looks.Add(Quillmoor.Game.Animals.Models.AnimalModelCatalog.LookOf((AnimalType)t, AnimalRarity.NORMAL)!.Value.Coat.ToString());
+        }
+        Assert.Equal(18, looks.Count);
+    }
+
+    [Fact]
+    public void TheEggOnTheIslandCracksThreeTimesAndItsTwoMomentsGrantAndShowTheReward()
+    {
+        NestData nest = IncubatingNest();
+        var root = new Quillmoor.Engine.Scenes.SceneObject("Nests");
+        Quillmoor.Game.Animals.Nests.HatchingEggController eggs = root.AddComponent<Quillmoor.Game.Animals.Nests.HatchingEggController>();
+        eggs.m_HatchingPoints.Add(System.Numerics.Vector3.Zero);
+        eggs.m_HatchingPoints.Add(System.Numerics.Vector3.One);
+        eggs.Initialize();
+        Quillmoor.Game.Animals.Nests.HatchingEgg egg = eggs.HatchingEggs[0];
+        Assert.Equal((int)EggTierType.Normal, egg.ShownTier);
+        Assert.False(eggs.HatchingEggs[1].SceneObject.ActiveSelf);
+
+        HatchingWindowController window = Window();
+        _hatching.SetHatchingReady(NestType.First, true);
+        window.OnUpdateHatchingWindow(0);
+        Assert.Equal(Quillmoor.Game.Animals.Nests.HatchingEgg.OPEN, egg.EggState);
+        Assert.True(nest.IsHatchingReady);
+        egg.BeforeOpenEgg();
+        Assert.False(nest.IsHatchingReady);
+        egg.AfterOpenEgg();
+        Assert.True(window.IsItemPopupShown);
+        Assert.False(eggs.PlayEggAnimation(NestType.First, Quillmoor.Game.Animals.Nests.HatchingEgg.OPEN, EggTierType.None));
+        Assert.Contains(Errors, e => e.Contains("Egg animator(-1)"));
+    }
+
+    [Fact]
+    public void ABirdRunsOneQueuedCoinEffectAndItsPopDoesNotCloseTheWindowAfterTheManagerClearedTheStack()
+    {
+        HatchingWindowController window = Window();
+        var effects = new List<int>();
+        Quillmoor.Game.Core.EventManager.RegisterQueuedEvent(HatchingManager.GRANT_EGG_REWARD, () => effects.Add(1));
+        Quillmoor.Game.Core.EventManager.RegisterQueuedEvent(HatchingManager.GRANT_EGG_REWARD, () => effects.Add(2));
+        var navigated = new List<string?>();
+        Action<string?, IWindowProperties?> onNavigate = (id, _) => navigated.Add(id);
+        NavigateToWindowSignal.AddListener(onNavigate);
+        try
+        {
+            BackbuttonManager.Clear(false);
+            window.OnEndEggOpen(NestType.First, EggRewardType.Bird);
+            Assert.Equal(new[] { 1 }, effects);
+            Assert.Empty(navigated);
+            Assert.False(window.IsItemPopupShown);
+        }
+        finally
+        {
+            NavigateToWindowSignal.RemoveListener(onNavigate);
+            Quillmoor.Game.Core.EventManager.ClearQueuedEvent(HatchingManager.GRANT_EGG_REWARD);
+        }
+    }
+
+    [Theory]
+    [InlineData(12.5f, "12.5%")]
+    [InlineData(33.333f, "33.33%")]
+    [InlineData(40f, "40%")]
+    public void ChancesShowUpToTwoDecimals(float probability, string text) =>
+        Assert.Equal(text, ProbabilityInfoBox_Hatch.PercentText(probability));
+
+    [Fact]
+    public void SelectingATierTabTwiceStartsOneTweenAndTheRowsFollowTheTier()
+    {
+        HatchingWindowController window = Window();
+        CategoryButton_HatchingInfo normal = window.View!.TierTabs[0];
+        window.OnClickProbabilityButton();
+        int started = normal.TweensStarted;
+        window.OnCategoryItemButtonClicked(normal);
+        Assert.Equal(started, normal.TweensStarted);
+        Assert.True(window.IsProbabilityPopupShown);
+        Assert.Equal(1, window.View.ProbabilityRows.Count(r => r.SceneObject.ActiveSelf));
+        window.OnCategoryItemButtonClicked(window.View.TierTabs[1]);
+        Assert.Equal(HatchingItemInfoCategory.RARE, window.m_currentItemCategory);
+        Assert.Equal("100%", window.View.ProbabilityRows[0].m_Probability!.Text);
+        window.OnClickCloseProbablility();
+        Assert.False(window.IsProbabilityPopupShown);
+    }
+}
