@@ -18,4 +18,9 @@ public enum AttributionEventType
     LOGIN,
     NEWBIE_TUTORIAL_ENTRY_COMPLETE,
     TERMS_OF_SERVICES,
+    FIRST_PURCHASE,
+    PURHCASE,
+    IAA_CLICK,
+    IAA_COMPLETE,
+    IAA_COUNT,
 }

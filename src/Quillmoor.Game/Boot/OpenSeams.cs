@@ -8,14 +8,10 @@ public static class OpenSeams
 {
     public static IReadOnlyList<OpenSeam> All { get; } = new OpenSeam[]
     {
-        new("GameManager.Services", "Backend (outside services: permissions, advertisements, attribution, social, purchasing)",
-            "the permission flow, the advertisement, attribution and social start-up do nothing; purchasing reports ready at once"),
         new("ScreensPlayEntry inner entry", "Tutorial",
             "the entry tutorial counts as complete, the opening and the tutorial pages are skipped"),
         new("IdleManager.Neighbours (all but the animal and nest questions)", "World, Shop and Camera",
             "no heart-buff landmark (the heart rain is the weather manager's; the offline cap, heart output and double-heart chance come from the reward hub)"),
-        new("EmbeddedPlatformServices notifications and app settings", "Backend (local notifications)",
-            "scheduling, clearing and cancelling local notifications and opening the app settings do nothing"),
         new("TouchObjectSeasons.HasValentineCoinsLeft", "Shop (Valentine event)",
             "the Valentine event keeps no period or daily coins yet, so no chocolate pickup is offered (pumpkins follow the Halloween pass)"),
         new("ShowWhirlpoolFirstTime.ShowFirstTime", "Animals (the turtle's whirlpool prop)",
