@@ -8,14 +8,14 @@ namespace Quillmoor.Game.Animals.AI.Handlers;
 /// the species says it is complete, and ends it exactly once (at its end, at a failure, or when a run
 /// that never started it is disposed). Each species' handler is this with its letter.
 /// </summary>
-public abstract class StateHandler_AnimalSpecific : StateHandler
+public abstract class StateHandler_AnimalSpecific : StateHandler_DrivenBehaviour
 {
     private ISpecificBehaviour? specificBehaviour;
     private readonly SpecificBehaviourType letter;
     private readonly Action onSpecificFailed;
 
     protected StateHandler_AnimalSpecific(Animator? anim, AnimalAI ai, int stateHash, SpecificBehaviourType letter, bool fixedTime, float duration)
-        : base(anim, ai, stateHash, fixedTime, duration)
+        : base(anim, ai, stateHash, AnimalAIData.GetStateHash(LetterState(letter)), fixedTime, duration)
     {
         this.letter = letter;
         onSpecificFailed = OnSpecificFailed;
@@ -24,54 +24,27 @@ public abstract class StateHandler_AnimalSpecific : StateHandler
             Debug.LogError($"This ai({ai.AnimalType}) is not ISpecificBehaviour but tried to transition to this state({GetType().Name})!", AnimalData.TAG);
     }
 
-    protected virtual bool IsComplete() => specificBehaviour?.IsCompleteSpecificBehaviour() == true;
+    protected override bool HasBehaviour => specificBehaviour != null;
 
-    protected override void OnStart()
+    protected override bool IsComplete() => specificBehaviour?.IsCompleteSpecificBehaviour() == true;
+
+    protected override void StartBehaviour()
     {
-        if (isRunning)
-        {
-            ReportFailure();
-            return;
-        }
-        isRunning = true;
-        SubscribeUpdate();
-        if (anim != null && anim.GetCurrentAnimatorStateInfo(0).ShortNameHash == AnimalAIData.GetStateHash(LetterState(letter)))
-            anim.Rebind();
-        CrossFadeToState();
-        if (specificBehaviour == null)
-            return;
-        specificBehaviour.OnFailSpecificBehaviour += onSpecificFailed;
+        specificBehaviour!.OnFailSpecificBehaviour += onSpecificFailed;
         specificBehaviour.GetSpecificBehaviourType = letter;
         specificBehaviour.OnStartSpecificBehaviour();
     }
 
-    protected override void OnUpdate()
-    {
-        if (!isRunning)
-            return;
-        if (IsComplete())
-        {
-            OnEnd();
-            MoveNext(args!);
-            return;
-        }
-        specificBehaviour?.OnUpdateSpecificBehaviour();
-    }
+    protected override void UpdateBehaviour() => specificBehaviour!.OnUpdateSpecificBehaviour();
 
-    protected override void OnEnd()
+    protected override void EndBehaviour()
     {
-        isRunning = false;
-        UnsubscribeUpdate();
-        if (specificBehaviour == null)
-            return;
-        ISpecificBehaviour behaviour = specificBehaviour;
+        ISpecificBehaviour behaviour = specificBehaviour!;
         specificBehaviour = null;
         behaviour.OnFailSpecificBehaviour -= onSpecificFailed;
         behaviour.OnEndSpecificBehaviour();
         behaviour.GetSpecificBehaviourType = SpecificBehaviourType.NONE;
     }
-
-    protected override void OnCancel() => OnEnd();
 
     private void OnSpecificFailed() => ReportFailure();
 
