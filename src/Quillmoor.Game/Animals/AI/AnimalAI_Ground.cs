@@ -407,34 +407,8 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
         }
     }
 
-    /// <summary>
-    /// Lets the waypoint go. Cancelled, it frees the current waypoint and also a reserved one the walk
-    /// never reached; otherwise it departs a waypoint it arrived at and cancels one it did not.
-    /// </summary>
-    public void DisposeCurrentWaypoint(bool cancel)
-    {
-        if (cancel)
-        {
-            CurrentWaypoint?.OnTargetCanceled(this);
-            IWaypoint? reserved = ReservedWaypoint;
-            if (reserved != null)
-            {
-                reserved.OnTargetSelected(this);
-                reserved.OnTargetCanceled(this);
-                ReservedWaypoint = null;
-            }
-            CurrentWaypoint = null;
-            return;
-        }
-        IWaypoint? wp = CurrentWaypoint;
-        if (wp == null)
-            return;
-        if (wp.HasArrived)
-            wp.OnTargetDeparted(this);
-        else
-            wp.OnTargetCanceled(this);
-        CurrentWaypoint = null;
-    }
+    /// <summary>Lets the waypoint go (see <see cref="WaypointRelease.Release"/>).</summary>
+    public void DisposeCurrentWaypoint(bool cancel) => WaypointRelease.Release(this, cancel);
 
     // ---- speed and turning ----
 
