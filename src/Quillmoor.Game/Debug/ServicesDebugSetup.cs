@@ -19,21 +19,10 @@ public static class ServicesDebugSetup
 
     private static bool s_Started;
 
-    public static void Apply(HudController hud)
-    {
-        string? mode = Environment.GetEnvironmentVariable(VARIABLE);
-        if (string.IsNullOrEmpty(mode) || s_Started)
-            return;
-        s_Started = true;
-        Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(WaitForStart(hud, mode));
-    }
+    public static void Apply(HudController hud) => DebugSwitchStartup.StartOnce(VARIABLE, ref s_Started, mode => AfterStart(hud, mode));
 
-    private static System.Collections.IEnumerator WaitForStart(HudController hud, string mode)
+    private static System.Collections.IEnumerator AfterStart(HudController hud, string mode)
     {
-        for (int i = 0; i < 3600 && !GameManager.IsInitialized; i++)
-            yield return null;
-        if (!GameManager.IsInitialized)
-            yield break;
         // the attendance popup of a new day would cover the screen in the picture
         for (int i = 0; i < 30; i++)
             yield return null;
