@@ -34,25 +34,7 @@ public static class AccountRequests
             onComplete?.Invoke(false);
             return;
         }
-        SaveLoadManager? save = Save();
-        if (save == null)
-        {
-            onComplete?.Invoke(false);
-            return;
-        }
-        DateTime backupTime = BackendManager.DateTimeUtcNow;
-        save.Backup(SaveDataName.All, isRemote: true, isAsync: false, (success, error) =>
-        {
-            if (success)
-            {
-                onBackupComplete?.Invoke(backupTime);
-                ProcessRequest(onComplete);
-                return;
-            }
-            CloudServiceManager.LogCrashReportException("Save failed(BeforeLoginOnDemand):" + error);
-            AccountPrompts.ConfirmBox?.Invoke("Warning", T("Window/Backend/FailedToBackupSavedata/SwitchAccount"), true,
-                () => ProcessRequest(onComplete), () => onComplete?.Invoke(false));
-        });
+        BackupThen("BeforeLoginOnDemand", "Window/Backend/FailedToBackupSavedata/SwitchAccount", ProcessRequest, onBackupComplete, onComplete);
     }
 
     public static void Logout(Action<DateTime>? onBackupComplete, Action<bool>? onComplete)
@@ -63,6 +45,12 @@ public static class AccountRequests
             onComplete?.Invoke(false);
             return;
         }
+        BackupThen("BeforeLogout", "Window/Backend/FailedToBackupSavedata/AttemptLogout", ProcessLogout, onBackupComplete, onComplete);
+    }
+
+    // The whole save goes to the server first; when that fails the player may go on anyway.
+    private static void BackupThen(string stage, string failedTerm, Action<Action<bool>?> proceed, Action<DateTime>? onBackupComplete, Action<bool>? onComplete)
+    {
         SaveLoadManager? save = Save();
         if (save == null)
         {
@@ -75,12 +63,12 @@ public static class AccountRequests
             if (success)
             {
                 onBackupComplete?.Invoke(backupTime);
-                ProcessLogout(onComplete);
+                proceed(onComplete);
                 return;
             }
-            CloudServiceManager.LogCrashReportException("Save failed(BeforeLogout):" + error);
-            AccountPrompts.ConfirmBox?.Invoke("Warning", T("Window/Backend/FailedToBackupSavedata/AttemptLogout"), true,
-                () => ProcessLogout(onComplete), () => onComplete?.Invoke(false));
+            CloudServiceManager.LogCrashReportException("Save failed(" + stage + "):" + error);
+            AccountPrompts.ConfirmBox?.Invoke("Warning", T(failedTerm), true,
+                () => proceed(onComplete), () => onComplete?.Invoke(false));
         });
     }
 
