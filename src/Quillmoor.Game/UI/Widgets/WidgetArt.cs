@@ -68,6 +68,27 @@ public static class WidgetArt
         return img;
     }
 
+    /// <summary>
+    /// A rounded progress bar from the bottom-left corner, its middle at <paramref name="pos"/>: the
+    /// full-width track and the fill over it, which starts empty (its width is the progress).
+    /// </summary>
+    public static (RectTransform Track, RectTransform Fill) ProgressBar(RectTransform parent, Vector2 pos, float width, float height, UiColor track, UiColor fill)
+    {
+        RectTransform trackRect = ProgressPiece(parent, "ProgressBg", pos, new Vector2(width, height), track);
+        RectTransform fillRect = ProgressPiece(parent, "ProgressFill", pos, new Vector2(0, height), fill);
+        return (trackRect, fillRect);
+    }
+
+    private static RectTransform ProgressPiece(RectTransform parent, string name, Vector2 pos, Vector2 size, UiColor color)
+    {
+        RectTransform rect = RectTransform.Create(name, parent).Place(new Vector2(0f, 0f), pos, size, new Vector2(0f, 0.5f));
+        Image img = rect.SceneObject.AddComponent<Image>();
+        img.Color = color;
+        img.CornerRadius = size.Y / 2f;
+        img.RaycastTarget = false;
+        return rect;
+    }
+
     /// <summary>A small padlock: a shackle ring over a rounded body with a keyhole.</summary>
     public static Image Padlock(RectTransform parent, Vector2 anchor, Vector2 pos, float size)
     {

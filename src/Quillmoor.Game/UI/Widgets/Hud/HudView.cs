@@ -277,16 +277,7 @@ public static class HudView
         benefit.WordWrap = false;
         easy.m_LandmarkDesc2 = benefit;
 
-        RectTransform track = RectTransform.Create("ProgressBg", on).Place(new Vector2(0f, 0f), new Vector2(185, 32), new Vector2(300, 20), new Vector2(0f, 0.5f));
-        Image trackImg = track.SceneObject.AddComponent<Image>();
-        trackImg.Color = UiColor.Hex("#EADCC8");
-        trackImg.CornerRadius = 10;
-        trackImg.RaycastTarget = false;
-        RectTransform fill = RectTransform.Create("ProgressFill", on).Place(new Vector2(0f, 0f), new Vector2(185, 32), new Vector2(0, 20), new Vector2(0f, 0.5f));
-        Image fillImg = fill.SceneObject.AddComponent<Image>();
-        fillImg.Color = UiColor.Hex("#7CC8E8");
-        fillImg.CornerRadius = 10;
-        fillImg.RaycastTarget = false;
+        (RectTransform track, RectTransform fill) = WidgetArt.ProgressBar(on, new Vector2(185, 32), 300, 20, UiColor.Hex("#EADCC8"), UiColor.Hex("#7CC8E8"));
         easy.m_NextLookChangeProgressbarBg = track;
         easy.m_NextLookChangeProgressbar = fill;
         Label max = UIStyle.Localized(on, "MaxLook", "Window/Landmark/MaxLook", 26, UIStyle.GreenDark, bold: true);

@@ -251,16 +251,7 @@ public sealed class AnimalWindowView
         unitCount.WordWrap = false;
         box.m_UnitCount = unitCount;
 
-        RectTransform barBg = RectTransform.Create("ProgressBg", unlocked).Place(new Vector2(0f, 0f), new Vector2(216, 48), new Vector2(PROGRESS_WIDTH, 28), new Vector2(0f, 0.5f));
-        Image track = barBg.SceneObject.AddComponent<Image>();
-        track.Color = Track;
-        track.CornerRadius = 14;
-        track.RaycastTarget = false;
-        RectTransform fill = RectTransform.Create("ProgressFill", unlocked).Place(new Vector2(0f, 0f), new Vector2(216, 48), new Vector2(0, 28), new Vector2(0f, 0.5f));
-        Image fillImg = fill.SceneObject.AddComponent<Image>();
-        fillImg.Color = HeartFill;
-        fillImg.CornerRadius = 14;
-        fillImg.RaycastTarget = false;
+        (RectTransform barBg, RectTransform fill) = WidgetArt.ProgressBar(unlocked, new Vector2(216, 48), PROGRESS_WIDTH, 28, Track, HeartFill);
         box.m_AnimalProgressbarBg = barBg;
         box.m_AnimalProgressbar = fill;
         UIUnitBox_Animal.PROGRESS_MAX = PROGRESS_WIDTH;

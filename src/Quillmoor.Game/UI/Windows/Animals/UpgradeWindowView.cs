@@ -91,16 +91,7 @@ public static class UpgradeWindowView
         output.WordWrap = false;
         box.m_GoldOutputPerTotalSec = output.SceneObject.GetComponent<LocalizedLabel>();
 
-        RectTransform bg2 = RectTransform.Create("ProgressBg", unlocked).Place(new Vector2(0f, 0f), new Vector2(206, 46), new Vector2(PROGRESS_WIDTH, 26), new Vector2(0f, 0.5f));
-        Image track = bg2.SceneObject.AddComponent<Image>();
-        track.Color = Track;
-        track.CornerRadius = 13;
-        track.RaycastTarget = false;
-        RectTransform fill = RectTransform.Create("ProgressFill", unlocked).Place(new Vector2(0f, 0f), new Vector2(206, 46), new Vector2(0, 26), new Vector2(0f, 0.5f));
-        Image fillImg = fill.SceneObject.AddComponent<Image>();
-        fillImg.Color = Fill;
-        fillImg.CornerRadius = 13;
-        fillImg.RaycastTarget = false;
+        (RectTransform bg2, RectTransform fill) = WidgetArt.ProgressBar(unlocked, new Vector2(206, 46), PROGRESS_WIDTH, 26, Track, Fill);
         box.m_NextLookChangeProgressbarBg = bg2;
         box.m_NextLookChangeProgressbar = fill;
         Label maxLook = UIStyle.Localized(unlocked, "MaxLook", "Window/Landmark/MaxLook", 30, UIStyle.GreenDark, bold: true);
