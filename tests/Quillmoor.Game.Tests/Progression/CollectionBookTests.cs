@@ -194,12 +194,62 @@ public sealed class CollectionBookTests : IDisposable
     public void BuffValuesShowAsPercentsOrWholeAmounts(QMBookMissionBuffType kind, float value, string shown) =>
         Assert.Equal(shown, QMBookMissionData.GetBuffValuePercent(kind, value));
 
+    [Theory]
+    [InlineData("BookTest/Bear", "<b>곰</b>을 모으세요")]
+    [InlineData("BookTest/Fox", "여우를 모으세요")]
+    public void AKoreanMissionNameFitsItsParticleToTheSubstitutedWord(string word, string expected)
+    {
+        LocalizationManager.AddTable("ko", new Dictionary<string, string>
+        {
+            ["BookTest/Name"] = "{[ANIMAL]}(을)를 모으세요",
+            ["BookTest/Bear"] = "<b>곰</b>",
+            ["BookTest/Fox"] = "여우",
+        });
+        var mission = new QMBookMissionData { localKey = "BookTest/Name" };
+        mission.localizationParamInfos.Add(new LocalizationParamInfo { localizationParameterKey = "{[ANIMAL]}", localizationParameterValue = word });
+        string previous = LocalizationManager.CurrentLanguage;
+        LocalizationManager.SetLanguage("ko");
+        try
+        {
+            Assert.Equal(expected, mission.GetQMBookMissionNameLocalized);
+        }
+        finally
+        {
+            LocalizationManager.SetLanguage(previous);
+        }
+    }
+
+    [Theory]
+    [InlineData(QMBookMissionBuffType.GOLD_GEN, 0.05f, "BookTestGold +5%")]
+    [InlineData(QMBookMissionBuffType.EGG_WARMTH_TIME, 30f, "BookTestWarmth: BookTestEgg +30")]
+    [InlineData(QMBookMissionBuffType.NONE, 1f, "")]
+    public void TheBuffLineNamesItsValueAndTarget(QMBookMissionBuffType kind, float value, string expected)
+    {
+        string previous = LocalizationManager.CurrentLanguage;
+        LocalizationManager.SetLanguage("book-test");
+        LocalizationManager.AddTable("book-test", new Dictionary<string, string>
+        {
+            ["Window/Landmark/TotalMultiplier"] = "BookTestGold +{[VALUE]}%",
+            ["Window/Buff/Title/TargetRunningTimeBuff"] = "BookTestWarmth: {[TARGET]} +{[VALUE]}",
+            ["Window/EggWarmth/Name"] = "BookTestEgg",
+        });
+        try
+        {
+            Assert.Equal(expected, new QMBookMissionData { buffType = kind, buffValue = value }.GetMissionCompletionBuffText());
+        }
+        finally
+        {
+            LocalizationManager.SetLanguage(previous);
+        }
+    }
+
     [Fact]
     public void TheShippedBookHasAnEntryPerRosterSpeciesAndEveryKindOfMission()
     {
         DataAssets.ClearCache();
         QMBookManager shipped = DataAssets.Load<QMBookManager>()!;
         AnimalData[] roster = SpeciesRoster.Load("Animals/Species");
+        LocalizationManager.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Data", "Localization"));
 
         Assert.Equal(roster.Select(a => (a.DataType, a.GetAnimalRarity)).OrderBy(e => e).ToArray(),
             shipped.DisplayOrderAnimalInfos.Select(e => (e.GetAnimalType, e.GetAnimalRarity)).OrderBy(e => e).ToArray());
@@ -208,7 +258,7 @@ public sealed class CollectionBookTests : IDisposable
         {
             Assert.Equal(Math.Round(m.BuffValue, 2), m.BuffValue, 5);
             Assert.All(m.TargetInfos, t => Assert.NotEqual(QMBookMissionTargetType.NONE, t.TargetType));
-            Assert.True(LocalizationManager.HasTranslation(m.LocalKey) || !LocalizationManager.Languages.Any(), m.LocalKey);
+            Assert.True(LocalizationManager.TryGetTranslation(m.LocalKey, "en", out _) && LocalizationManager.TryGetTranslation(m.LocalKey, "ko", out _), m.LocalKey);
         }
     }
 }
