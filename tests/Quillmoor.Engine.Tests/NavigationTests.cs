@@ -88,6 +88,25 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Fact]
+    public void AnAgentThatStandsAsideAtAHeldGoalHasArrivedWhereItStands()
+    {
+        Island(out _);
+        NavMeshAgent holder = Agent(new Vector3(3, 0, 0));
+        NavMeshAgent walker = Agent(new Vector3(-3, 0, 0), stoppingDistance: 0.2f);
+        holder.Radius = walker.Radius = 0.25f;
+        // the holder stays put, so the walker can never come within its stopping distance of the goal
+        holder.IsStopped = true;
+        _host.Step();
+
+        Assert.True(walker.SetDestination(new Vector3(3, 0, 0)));
+        bool settled = _host.RunUntil(() => walker.RemainingDistance <= walker.StoppingDistance && walker.Velocity.Length() < 0.01f, 900);
+
+        Assert.True(settled);
+        Assert.InRange(Vector3.Distance(walker.Transform.Position, holder.Transform.Position), 0.4f, 1.6f);
+        Assert.True(Vector3.Distance(walker.Destination, walker.Transform.Position) < 0.3f, "the goal moved to where it stands");
+    }
+
+    [Fact]
     public void RemainingDistanceIsInfiniteUntilAPathExists()
     {
         Island(out _);

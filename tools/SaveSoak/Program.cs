@@ -46,29 +46,21 @@ Console.WriteLine($"soak: {kills} kills, seed {seed}, data {data}");
 
 for (int run = 1; run <= kills && failures.Count == 0; run++)
 {
+    // the game's crash log is where its start-up milestones and load complaints are written
+    string crashLog = Path.Combine(data, "crash_log.txt");
+    long logStart = File.Exists(crashLog) ? new FileInfo(crashLog).Length : 0;
     using Process child = StartGame(game, data);
-    var started = new TaskCompletionSource();
     var errors = new List<string>();
-    child.OutputDataReceived += (_, e) =>
-    {
-        if (e.Data is null)
-            return;
-        if (e.Data.Contains("GM INIT 12", StringComparison.Ordinal))
-            started.TrySetResult();
-        // the load's own complaints about a copy it could not use
-        if (e.Data.Contains("Load:Failed", StringComparison.Ordinal) || e.Data.Contains("damaged", StringComparison.OrdinalIgnoreCase))
-            lock (errors)
-                errors.Add(e.Data);
-    };
     child.ErrorDataReceived += (_, e) =>
     {
         if (e.Data is not null && e.Data.Contains("damaged", StringComparison.OrdinalIgnoreCase))
             lock (errors)
                 errors.Add(e.Data);
     };
+    child.OutputDataReceived += (_, _) => { };
     child.BeginOutputReadLine();
     child.BeginErrorReadLine();
-    if (!started.Task.Wait(TimeSpan.FromSeconds(60)))
+    if (!WaitForStart(crashLog, logStart, errors, TimeSpan.FromSeconds(60)))
     {
         failures.Add($"run {run}: the restart did not reach GM INIT 12");
         child.Kill(entireProcessTree: true);
@@ -116,6 +108,45 @@ if (failures.Count > 0)
 }
 Console.WriteLine($"soak: {kills} kills and restarts, 0 failed restarts, 0 older loads, integrity ok every time, 0 damaged copies ({watch.Elapsed.TotalSeconds:0} s)");
 return 0;
+
+// Reads the crash log from where this run began until "GM INIT 12"; the load's complaints on the way are kept.
+static bool WaitForStart(string crashLog, long offset, List<string> errors, TimeSpan timeout)
+{
+    var watch = Stopwatch.StartNew();
+    while (watch.Elapsed < timeout)
+    {
+        string text = ReadFrom(crashLog, offset);
+        if (text.Contains("GM INIT 12", StringComparison.Ordinal))
+        {
+            foreach (string line in text.Split('\n'))
+            {
+                if (line.Contains("Load:Failed", StringComparison.Ordinal) || line.Contains("damaged", StringComparison.OrdinalIgnoreCase))
+                    lock (errors)
+                        errors.Add(line);
+            }
+            return true;
+        }
+        Thread.Sleep(20);
+    }
+    return false;
+}
+
+static string ReadFrom(string path, long offset)
+{
+    try
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        if (stream.Length <= offset)
+            return string.Empty;
+        stream.Seek(offset, SeekOrigin.Begin);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+    catch (IOException)
+    {
+        return string.Empty;
+    }
+}
 
 static Process StartGame(string game, string data)
 {

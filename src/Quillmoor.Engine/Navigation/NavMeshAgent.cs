@@ -367,9 +367,14 @@ public sealed class NavMeshAgent : Component
         Vector3 push = crowd.Separation(index, _navPos, Radius);
         if (push == Vector3.Zero)
             return;
-        // Near a goal that others already hold, standing aside counts as arriving.
-        if (_desired != Vector3.Zero && _hasPath && _corner == _path.CornerCount - 1 && RemainingDistance <= StoppingDistance + 2f * Radius)
+        // Near a goal that others already hold, standing aside counts as arriving: the goal becomes
+        // where the agent stands, so its remaining distance says so too.
+        if (_desired != Vector3.Zero && _hasPath && _corner == _path.CornerCount - 1 && RemainingDistance <= StoppingDistance + 4f * Radius)
+        {
             _desired = Vector3.Zero;
+            _path.CornerList[_path.CornerCount - 1] = _navPos;
+            _destination = _navPos;
+        }
         if (_desired == Vector3.Zero)
         {
             // Idle agents make room at half speed.

@@ -14,6 +14,9 @@ using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.World;
 using Quillmoor.Game.GameFlow;
 
+using Quillmoor.Game.Animals.AI.Sequencing;
+using Quillmoor.Game.Animals.AI.Waypoints;
+
 namespace Quillmoor.Game.Animals;
 
 /// <summary>
@@ -119,6 +122,7 @@ public sealed partial class AnimalManager : DataAsset, IInitializable, IRemoteIn
         foreach (DeployableLocationInfo location in landmarkLocationInfoList)
             location.deployableAnimal = null;
         CurrentCameraAnimal = null;
+        AnimalAISequenceCatalog.DoReset();
         IsInitialized = false;
     }
 
@@ -268,6 +272,7 @@ public sealed partial class AnimalManager : DataAsset, IInitializable, IRemoteIn
         if (CameraManager.Instance is { } cameras)
             cameras.FinishCameraMissionEvent += OnFinishCameraMission;
         GameManager.PerSecondUpdateEvent += OnPerSecondUpdate;
+        GameManager.FrameUpdateEvent += OnFrameUpdate;
         GameManager.DidCompleteInitialize += OnGMInitialized;
         EventManager.RegisterParamEvent<DidCompleteSceneChangeEventArgs>(DidCompleteSceneChangeHandler);
     }
@@ -279,14 +284,19 @@ public sealed partial class AnimalManager : DataAsset, IInitializable, IRemoteIn
         if (CameraManager.Instance is { } cameras)
             cameras.FinishCameraMissionEvent -= OnFinishCameraMission;
         GameManager.PerSecondUpdateEvent -= OnPerSecondUpdate;
+        GameManager.FrameUpdateEvent -= OnFrameUpdate;
         GameManager.DidCompleteInitialize -= OnGMInitialized;
         EventManager.UnregisterParamEvent<DidCompleteSceneChangeEventArgs>(DidCompleteSceneChangeHandler);
     }
 
-    /// <summary>The per-second tick: the animals' tap cooldowns, then the waypoints' timers.</summary>
+    /// <summary>Every running state handler of every animal advances once a frame, from here.</summary>
+    public void OnFrameUpdate() => AnimalAISequencer.UpdateSequencer();
+
+    /// <summary>The per-second tick: the animals' tap cooldowns, then the waypoints' cooldowns.</summary>
     public void OnPerSecondUpdate()
     {
         AnimalAI.UpdateTouchTimersPerSecond();
+        AnimalWaypoint.UpdateAllTimerPerSecond();
     }
 
     public void OnGMInitialized()

@@ -5,6 +5,7 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Animals.AI.Air;
 using Quillmoor.Game.Animals.AI.Skins;
+using Quillmoor.Game.Animals.AI.Sequencing;
 using Quillmoor.Game.Animals.Models;
 using Quillmoor.Game.Core.Pooling;
 
@@ -68,6 +69,11 @@ public static class AnimalPools
         ai.m_AnimalRarity = rarity;
         if (model != null)
         {
+            // the settings and the shared sequences of the species: the sequencer plays what the animal does
+            AnimalAIData? settings = AnimalAISettings.For(type);
+            if (settings != null)
+                ai.ApplyAIData(settings);
+            obj.AddComponent<AnimalAISequencer>().m_Sequences = AnimalAISequenceCatalog.Get(settings?.m_SequenceSet ?? string.Empty);
             model.Attach(obj, AnimalModelCatalog.Fur);
             if (rarity == AnimalRarity.NORMAL)
                 AnimalAccessories.Dress(obj, type);

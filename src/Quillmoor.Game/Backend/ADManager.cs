@@ -16,7 +16,7 @@ public sealed class ADManager
     public const string TAG = "AD";
 
     /// <summary>The rewarded ad unit of the ad account (a build setting).</summary>
-    public const string AD_UNIT_ID = "5f0c1e2a7b3d4c69";
+    public static string AD_UNIT_ID => ServiceSettings.Current.AdUnitId;
 
     /// <summary>The delay between the hidden report and the close callback.</summary>
     public const double CLOSE_DELAY_SECONDS = 0.25d;
@@ -53,6 +53,18 @@ public sealed class ADManager
 
     public bool IsAdPlaying { get; private set; }
 
+    /// <summary>The consent service's answer to whether ads may be requested (false while unknown).</summary>
+    public static Func<bool> CanRequestAds { get; set; } = static () => false;
+
+    /// <summary>The full-screen stand-in the game draws while an ad shows; the UI sets it.</summary>
+    public static Action<IRewardedAds>? ShowAdScreen { get; set; }
+
+    public static Action? HideAdScreen { get; set; }
+
+    public const string AD_EVENT_TRACKING_COUNT = "AD_EVENT_TRACKING_COUNT";
+    public const string AD_EVENT_NEXT_TRACKING_DATE = "AD_EVENT_NEXT_TRACKING_DATE";
+    public const int AD_COMPLETE_EVENT_THRESHOLD = 3;
+
     public bool IsInitialized => isInitialized;
 
     public int RetryAttempt => retryAttempt;
@@ -76,6 +88,8 @@ public sealed class ADManager
         sdk.OnAdLoaded += OnAdLoaded;
         sdk.OnAdLoadFailed += OnAdLoadFailed;
         sdk.OnAdDisplayed += OnAdDisplayed;
+        sdk.OnAdClicked += OnAdClicked;
+        sdk.OnAdRevenuePaid += OnAdRevenuePaid;
         sdk.OnAdHidden += OnAdHidden;
         sdk.OnAdDisplayFailed += OnAdDisplayFailed;
         sdk.OnAdReceivedReward += OnAdReceivedReward;
@@ -84,8 +98,8 @@ public sealed class ADManager
         GameManager.FrameUpdateEvent += _tick;
         GameManager.UpdateNetworkStateEvent -= OnUpdateNetworkState;
         GameManager.UpdateNetworkStateEvent += OnUpdateNetworkState;
-        sdk.SetSdkKey("local-rewarded-sdk-key");
-        sdk.SetHasUserConsent(true);
+        sdk.SetSdkKey(ServiceSettings.Current.AdSdkKey);
+        sdk.SetHasUserConsent(CanRequestAds());
         sdk.SetIsAgeRestrictedUser(false);
         sdk.Initialize();
     }
@@ -98,6 +112,8 @@ public sealed class ADManager
             ads.OnAdLoaded -= OnAdLoaded;
             ads.OnAdLoadFailed -= OnAdLoadFailed;
             ads.OnAdDisplayed -= OnAdDisplayed;
+            ads.OnAdClicked -= OnAdClicked;
+            ads.OnAdRevenuePaid -= OnAdRevenuePaid;
             ads.OnAdHidden -= OnAdHidden;
             ads.OnAdDisplayFailed -= OnAdDisplayFailed;
             ads.OnAdReceivedReward -= OnAdReceivedReward;
@@ -166,6 +182,7 @@ public sealed class ADManager
         retryAttempt = 0;
         retryTimer = -1d;
         OnLoadRewardedAdCallback?.Invoke();
+        AnalyticsManager.TrackAdEvent("Loaded", info.Placement, Ads.PlatformName);
     }
 
     private void OnAdLoadFailed(string unit, AdError error)
@@ -173,23 +190,83 @@ public sealed class ADManager
         retryAttempt++;
         retryTimer = LastRetryDelay = Math.Pow(2d, Math.Min(6, retryAttempt));
         Debug.Log($"Rewarded ad failed to load ({error.Code}); retry in {retryTimer:0} s", TAG);
+        AnalyticsManager.TrackAdEvent("FailedShow", string.Empty, Ads.PlatformName);
     }
 
     private void OnAdDisplayed(string unit, AdInfo info)
     {
         IsAdPlaying = true;
         OnPlayRewardedAdCallback?.Invoke();
+        AttributionManager.TrackEvent(AttributionEventType.IAA_CLICK);
+        AnalyticsManager.TrackAdEvent("Show", info.Placement, Ads.PlatformName);
+        ShowAdScreen?.Invoke(Ads);
+    }
+
+    private void OnAdClicked(string unit, AdInfo info) => AnalyticsManager.TrackAdEvent("Clicked", info.Placement, Ads.PlatformName);
+
+    /// <summary>Revenue to attribution and "ad_impression" to event analytics; a negative (unknown) revenue sends neither.</summary>
+    private void OnAdRevenuePaid(string unit, AdInfo info)
+    {
+        if (info.Revenue < 0)
+            return;
+        AttributionRevenueSink?.Invoke(Ads.RevenueSource, info.Revenue, "USD", info.NetworkName, info.AdUnitId, info.Placement);
+        CloudServiceManager.LogEvent("ad_impression", new[]
+        {
+            KeyValuePair.Create("ad_platform", Ads.PlatformName),
+            KeyValuePair.Create("ad_source", info.NetworkName),
+            KeyValuePair.Create("ad_unit_name", info.AdUnitId),
+            KeyValuePair.Create("ad_format", info.AdFormat),
+            KeyValuePair.Create("currency", "USD"),
+            KeyValuePair.Create("value", info.Revenue.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+        });
+    }
+
+    /// <summary>Ad revenue for the attribution service: source, revenue, currency, network, unit, placement.</summary>
+    public static Action<string, double, string, string, string, string>? AttributionRevenueSink { get; set; }
+
+    /// <summary>
+    /// Counts a completed ad; true on the day's third. The counter restarts at 1 with the first
+    /// completion once the stored day has come; a day that does not parse also restarts it.
+    /// </summary>
+    public static bool IsAdCompleteEventTrackingAvailable(Quillmoor.Engine.Storage.KeyValueStore store, DateTime utcNow)
+    {
+        int count = store.GetInt(AD_EVENT_TRACKING_COUNT) + 1;
+        store.SetInt(AD_EVENT_TRACKING_COUNT, count);
+        string next = store.GetString(AD_EVENT_NEXT_TRACKING_DATE);
+        DateTime localMidnightUtc = utcNow.ToLocalTime().Date.ToUniversalTime();
+        if (next.Length == 0)
+        {
+            if (count < AD_COMPLETE_EVENT_THRESHOLD)
+                return false;
+            store.SetString(AD_EVENT_NEXT_TRACKING_DATE, localMidnightUtc.AddDays(1).ToString("yyyyMMdd", System.Globalization.CultureInfo.InvariantCulture));
+            return true;
+        }
+        if (DateTime.TryParseExact(next, "yyyyMMdd", System.Globalization.CultureInfo.InvariantCulture,
+                System.Globalization.DateTimeStyles.AssumeUniversal | System.Globalization.DateTimeStyles.AdjustToUniversal, out DateTime nextUtc))
+        {
+            if (localMidnightUtc < nextUtc)
+                return false;
+        }
+        else
+        {
+            Debug.LogError("Failed to parse the next event tracking date(" + next + ")!", TAG);
+        }
+        store.SetInt(AD_EVENT_TRACKING_COUNT, 1);
+        store.SetString(AD_EVENT_NEXT_TRACKING_DATE, string.Empty);
+        return false;
     }
 
     private void OnAdHidden(string unit, AdInfo info)
     {
         IsAdPlaying = false;
+        HideAdScreen?.Invoke();
         closeTimer = CLOSE_DELAY_SECONDS;
         LoadRewardedAd();
     }
 
     private void OnAdDisplayFailed(string unit, AdError error, AdInfo info)
     {
+        AnalyticsManager.TrackAdEvent("FailedShow", info.Placement, Ads.PlatformName);
         InvokeClose();
         LoadRewardedAd();
     }
@@ -199,6 +276,12 @@ public sealed class ADManager
         Action<bool>? grant = OnGrantRewardsForRewardedAdCallback;
         OnGrantRewardsForRewardedAdCallback = null;
         grant?.Invoke(true);
+        AnalyticsManager.TrackAdEvent("RewardReceived", info.Placement, Ads.PlatformName);
+        AttributionManager.TrackEvent(AttributionEventType.IAA_COMPLETE);
+        Quillmoor.Engine.Storage.KeyValueStore store = Quillmoor.Engine.Storage.KeyValueStore.Shared;
+        if (IsAdCompleteEventTrackingAvailable(store, BackendManager.DateTimeUtcNow))
+            AttributionManager.TrackEvent(AttributionEventType.IAA_COUNT);
+        store.Save();
     }
 
     private void OnDidCompleteSceneChange(DidCompleteSceneChangeEventArgs args) => IsAdPlaying = false;

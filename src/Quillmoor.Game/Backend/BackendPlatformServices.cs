@@ -24,11 +24,15 @@ public sealed class BackendPlatformServices : IPlatformServices
     /// <summary>Re-reads the server time; the device-clock check runs with it, so a clock moved too far fails here.</summary>
     public bool TryRefreshServerTime() => BackendManager.RefreshServerTimeGap();
 
-    public void ScheduleLocalNotifications() => _inner.ScheduleLocalNotifications();
+    /// <summary>The reminders' manager; the root sets it.</summary>
+    public static NotificationPushManager? Notifications { get; set; }
 
-    public void ClearLocalNotifications() => _inner.ClearLocalNotifications();
+    public void ScheduleLocalNotifications() => Notifications?.SetLocalNotice();
 
-    public void CancelAllNotifications() => _inner.CancelAllNotifications();
+    public void ClearLocalNotifications() => Notifications?.ClearLocalNotice();
 
-    public void OpenAppSettings() => _inner.OpenAppSettings();
+    public void CancelAllNotifications() => NotificationManager.CancelAllNotifications();
+
+    /// <summary>A desktop has no settings page per app: the game's data folder is opened instead.</summary>
+    public void OpenAppSettings() => new Quillmoor.Services.Media.DesktopOpener().Open(Quillmoor.Engine.Storage.AppFolders.PersistentDataPath);
 }

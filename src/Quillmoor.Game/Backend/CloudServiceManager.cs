@@ -1,6 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Storage;
+using Quillmoor.Services.CrashReporting;
 using Quillmoor.Game.Core.Debugging;
 
 namespace Quillmoor.Game.Backend;
@@ -51,7 +53,7 @@ public static class CloudServiceManager
     /// Starts the services. The bridge is initialised before <paramref name="onComplete"/> runs, so
     /// lines the callback writes reach the crash log.
     /// </summary>
-    public static void StartCloudServices(Action<bool> onComplete, Action<string>? crashLogWriter = null)
+    public static void StartCloudServices(Action<bool> onComplete, Action<string>? crashLogWriter = null, ICrashReporter? reporter = null)
     {
         if (!DependenciesAvailable())
         {
@@ -59,15 +61,34 @@ public static class CloudServiceManager
             onComplete(false);
             return;
         }
-        CrashLogSink = crashLogWriter ?? CrashLogSink ?? CrashLogFile.Default.WriteLine;
+        if (crashLogWriter != null)
+            CrashLogSink = crashLogWriter;
+        else if (CrashLogSink == null)
+        {
+            // the one crash-log writer of the game: "crash_log.txt" in the data folder
+            reporter ??= new LocalCrashReporter(AppFolders.PersistentDataPath);
+            reporter.CollectionEnabled = true;
+            reporter.ReportUncaughtExceptionsAsFatal();
+            Action<string> writer = reporter.WriteLine;
+            CrashLogSink = writer;
+            _reporterSink = writer;
+            ExceptionSink = exception => reporter.RecordException(exception);
+        }
         RouteDebugFacade();
         onComplete(true);
     }
+
+    /// <summary>Records exceptions in the crash reporter's own form while its writer is the sink; otherwise an exception is one "[Exception]" line.</summary>
+    public static Action<Exception>? ExceptionSink { get; set; }
+
+    private static Action<string>? _reporterSink;
 
     /// <summary>Returns the bridge to its state before the start (the manager's teardown).</summary>
     public static void Shutdown()
     {
         CrashLogSink = null;
+        ExceptionSink = null;
+        _reporterSink = null;
         Token = null;
     }
 
@@ -78,7 +99,10 @@ public static class CloudServiceManager
         Action<string>? sink = CrashLogSink;
         if (sink == null)
             return;
-        sink("[" + LEVEL_EXCEPTION + "] " + exception);
+        if (ExceptionSink is { } record && ReferenceEquals(sink, _reporterSink))
+            record(exception);
+        else
+            sink("[" + LEVEL_EXCEPTION + "] " + exception);
     }
 
     /// <summary>An exception record made from a text, as the start-up and login failures write them.</summary>
@@ -134,8 +158,14 @@ public static class CloudServiceManager
     public static void SetRemoteConfigDefaults(Action<bool> onComplete)
     {
         _remoteDefaults = ReadRemoteConfigDefaults(ReadDefaultsResource());
-        FetchRemoteConfig(onComplete);
+        if (RemoteConfig is { } service)
+            service.SetDefaults(_remoteDefaults, () => FetchRemoteConfig(onComplete));
+        else
+            FetchRemoteConfig(onComplete);
     }
+
+    /// <summary>The remote-configuration service; the root sets the local one.</summary>
+    public static Quillmoor.Services.RemoteConfig.IRemoteConfig? RemoteConfig { get; set; }
 
     public static void FetchRemoteConfig(Action<bool> onComplete)
     {
@@ -145,14 +175,42 @@ public static class CloudServiceManager
             onComplete(false);
             return;
         }
-        ActivateRetrievedRemoteConfigValues(onComplete);
+        if (RemoteConfig is not { } service)
+        {
+            ActivateRetrievedRemoteConfigValues(onComplete);
+            return;
+        }
+        service.Fetch(TimeSpan.FromHours(12), fetched =>
+        {
+            if (fetched)
+                ActivateRetrievedRemoteConfigValues(onComplete);
+            else
+            {
+                EngineLog.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} incomplete: Status '{1}'", "FetchAsync", "Faulted"));
+                onComplete(false);
+            }
+        });
     }
 
     /// <summary>The embedded build has no remote values beyond the defaults, so activation succeeds at once.</summary>
     public static void ActivateRetrievedRemoteConfigValues(Action<bool> onComplete)
     {
-        EngineLog.Info($"Remote data loaded and ready (last fetch time {DateTime.UtcNow:O}).");
-        onComplete(true);
+        if (RemoteConfig is not { } service)
+        {
+            EngineLog.Info($"Remote data loaded and ready (last fetch time {DateTime.UtcNow:O}).");
+            onComplete(true);
+            return;
+        }
+        if (!service.LastFetchSucceeded)
+        {
+            onComplete(false);
+            return;
+        }
+        service.Activate(activated =>
+        {
+            EngineLog.Info($"Remote data loaded and ready (last fetch time {service.LastFetchTimeUtc:O}).");
+            onComplete(activated);
+        });
     }
 
     internal static Dictionary<string, object> ReadRemoteConfigDefaults(string? json)

@@ -5,7 +5,7 @@ using Quillmoor.Services.SignIn;
 namespace Quillmoor.Game.Backend;
 
 /// <summary>
-/// Google sign-in: silent first, the interactive sign-in when that fails. The result comes back on
+/// Google sign-in: silent first, the interactive sign-in when that fails (not when it was cancelled). The result comes back on
 /// the main thread as (success, identity token, user id); both texts are empty on failure.
 /// </summary>
 public sealed class GoogleSignInManager
@@ -35,6 +35,12 @@ public sealed class GoogleSignInManager
                 if (silent.IsSuccess)
                 {
                     onComplete(true, silent.IdToken, silent.UserId);
+                    return;
+                }
+                // the player cancelled: asking again at once would overrule that answer
+                if (silent.Status == SignInStatus.Canceled)
+                {
+                    onComplete(false, string.Empty, string.Empty);
                     return;
                 }
                 Continue(_signIn.SignIn(), interactive => onComplete(interactive.IsSuccess,

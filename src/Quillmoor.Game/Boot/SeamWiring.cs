@@ -18,6 +18,7 @@ using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Windows.Services;
 using Quillmoor.Game.UI.Widgets.Hud;
 
 namespace Quillmoor.Game.Boot;
@@ -37,6 +38,7 @@ public static class SeamWiring
         ConnectAnimals();
         ConnectSoundAndQuality();
         ConnectProgression();
+        ConnectOutsideServices();
         ConnectMail();
         ConnectOpenSeamDefaults();
     }
@@ -111,6 +113,9 @@ public static class SeamWiring
         if (!LocalizationManager.HasLanguage("en") && Directory.Exists(folder))
             LocalizationManager.LoadFolder(folder);
         UiFonts.RequireDefault();
+        // the player's language is the localization's: switching it relabels every label at once
+        PlayerStateManager.CurrentLanguage = static () => LocalizationManager.CurrentLanguage;
+        PlayerStateManager.ApplyLanguage = static code => LocalizationManager.CurrentLanguage = code;
         GameManager.Screens = new StartupScreens();
         GameManager.SceneChangeScreens = new ScreensSceneChangeScreens();
         ScreenshotMoment.Read();
@@ -133,6 +138,9 @@ public static class SeamWiring
             (IReadOnlyList<int>?)AnimalManager.Instance?.GetPackageAnimalTypeNumbers() ?? MigrationContext.DefaultPackageAnimalTypes;
         if (IdleManager.Instance is { } idle)
             idle.Neighbours = new AnimalIdleNeighbours(idle.Neighbours);
+        // a teleport state finds its point among the species' teleport points
+        Quillmoor.Game.Animals.AI.Handlers.StateHandler_Teleport.FindTeleportPoint = static (ai, idx) =>
+            Quillmoor.Game.Animals.AI.Navigation.AnimalTeleportPoint.TryGetTeleportPoint(ai, idx, out Quillmoor.Game.Animals.AI.Navigation.AnimalTeleportPoint? tp) ? tp : null;
         // a collected heart pays through the idle manager
         UIGen_Heart.GenerateHeartEvent -= OnHeartCollected;
         UIGen_Heart.GenerateHeartEvent += OnHeartCollected;
@@ -152,10 +160,55 @@ public static class SeamWiring
         GameManager.QualityTarget = new EngineQualityTarget();
     }
 
+    /// <summary>
+    /// The outside services over the services layer in the data folder: the start-up's services,
+    /// the store and its confirm box, the ad screen, the consent form, the reminders.
+    /// </summary>
+    public static void ConnectOutsideServices()
+    {
+        // one bridge per composed game: a store or ad network of an earlier game is not reused
+        Backend.Purchasing.IAPManager.Instance.Shutdown();
+        Backend.Purchasing.IAPManager.Instance = new Backend.Purchasing.IAPManager();
+        ADManager.Instance.Dispose();
+        ADManager.Instance = new ADManager();
+        var services = new OutsideServices(AppFolders.PersistentDataPath, KeyValueStore.Shared);
+        GameManager.Services = services;
+        services.Store.ConfirmDialog = ServiceDialogs.ShowPurchaseConfirm;
+        services.Consent.FormDialog = ServiceDialogs.ShowConsentForm;
+        Backend.Purchasing.IAPManager.InitializeFailedPrompt = static reason =>
+            GameManager.Screens.ShowConfirmBox("Window/Backend/InitializationFailed", "Window/Backend/NeedQuitAndRestart", static () => Quillmoor.Engine.Hosting.EngineRuntime.Current.Quit());
+        Shop.ShopManager.PurchaseFailedPrompt = ServiceDialogs.ShowPurchaseFailed;
+        ADManager.ShowAdScreen = ServiceDialogs.ShowAdScreen;
+        ADManager.HideAdScreen = ServiceDialogs.HideAdScreen;
+        NotificationManager.Service = new Quillmoor.Services.Notifications.LocalNotifications(AppFolders.PersistentDataPath);
+        NotificationManager.IsAgreed = static () => PlayerStateManager.IsLocalPushNotificationAgreed;
+        BackendPlatformServices.Notifications = NotificationPushManager.Instance;
+        ErrorUtil.NetworkRequirementWindow = ServiceDialogs.ShowNetworkRequirement;
+        Backend.Accounts.AccountPrompts.ConfirmBox = ServiceDialogs.ShowConfirmBox;
+        Backend.Accounts.AccountPrompts.NetworkNeeded = static () => UI.Framework.UIManager.ShowNetworkConnectionNeededPopup(false, null, null);
+        Backend.Accounts.AccountPrompts.SaveConflict = ServiceDialogs.ShowSaveConflict;
+        Backend.Accounts.AccountPrompts.Toast = ServiceDialogs.Toast;
+        Backend.Accounts.AccountPrompts.Restart = static () => GameManager.PeekInstance?.RestartGame(null, false);
+        UI.Windows.Option.OptionWindowController.OpenRemoveAccount = static () =>
+            UI.Framework.NavigateToPopupWindowSignal.Dispatch(UI.Framework.ScreenIds.RemoveAccountPopupWindow, true, null);
+        UI.Windows.Accounts.RemoveAccountPopupWindowController.ForgetDevice = services.Attribution.GdprForgetMe;
+        UI.Windows.Accounts.RemoveAccountPopupWindowController.Withdraw = static done =>
+        {
+            if (BackendManager.Instance is not { } backend)
+            {
+                done(false, "backend not initialised");
+                return;
+            }
+            backend.WithdrawAccount(result => done(result.IsSuccess, result.StatusCode + ":" + result.ErrorCode));
+        };
+        GoogleSignInManager.Use(null);
+        if (GoogleSignInManager.Instance.SignIn is Quillmoor.Services.SignIn.LocalGoogleSignIn google)
+            google.AccountDialog = ServiceDialogs.ShowGoogleAccount;
+    }
+
     /// <summary>The defaults of the seams listed in <see cref="OpenSeams"/>.</summary>
     private static void ConnectOpenSeamDefaults()
     {
-        GameManager.Services = new ImmediateStartupServices();
         GameManager.PlayEntry = new ScreensPlayEntry(new QuietPlayEntry());
     }
 }

@@ -42,8 +42,8 @@ public class CameraSubject_Animal : CameraSubject
 
     public AnimalRarity GetAnimalRarity => camSubjectPayload_Animal?.GetAnimalRarity ?? AnimalRarity.NORMAL;
 
-    /// <summary>The AI state's hash; 0 while the animal runs no state sequencer.</summary>
-    public int GetCurAnimalAIStateHash() => 0;
+    /// <summary>The animator state the animal's running state handler plays; 0 while it runs no sequence.</summary>
+    public int GetCurAnimalAIStateHash() => ai?.Sequencer?.GetCurrentSequence?.CurrentStateHandler?.GetAnimalAIStateHash() ?? 0;
 
     public int GetCurAnimationStateHash() => CurrentState(out AnimatorStateInfo info) ? info.FullPathHash : 0;
 

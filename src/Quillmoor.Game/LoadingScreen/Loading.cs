@@ -119,7 +119,7 @@ public sealed class Loading : Component
             Bind(_view.GuestLoginCancelButton, OnClickGuestLoginCancelButton);
             Bind(_view.QuitButton, OnClickQuitButton);
             Bind(_view.ForceUpdateButton, OnClickForceUpdateButton);
-            Bind(_view.PersonalInfoButton, OnClickPersonalInfoAgreeButton);
+            _view.Consent.Agreed = OnClickPersonalInfoAgreeButton;
             isInitialized = true;
         }
         _view.VersionText.Text = "v." + AppVersion();

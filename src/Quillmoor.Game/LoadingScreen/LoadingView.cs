@@ -41,6 +41,7 @@ public sealed class LoadingView
 
         ForceUpdatePanel = BuildPanel(root, "ForceUpdatePanel", "Loading/ForceUpdate/Title", "Loading/ForceUpdate/Desc", "Loading/ForceUpdate/Button", null, out ForceUpdateButton, out _);
         PersonalInfoPanel = BuildPolicyPanel(root, out PersonalInfoButton, out Label policy);
+        Consent = PersonalInfoPanel.SceneObject.GetComponent<PersonalInformationPanel>()!;
         PolicyText = policy;
         NetworkPanel = BuildPanel(root, "NetworkPanel", "Loading/Network/Title", "Loading/Network/Desc", "Loading/Network/Retry", "Loading/Quit", out NetworkConfirmButton, out Button? quit);
         QuitButton = quit!;
@@ -60,6 +61,9 @@ public sealed class LoadingView
     public CanvasGroup LoadingPanelCg { get; }
     public CanvasGroup ForceUpdatePanel { get; }
     public CanvasGroup PersonalInfoPanel { get; }
+
+    /// <summary>The two agreements on the privacy panel and its Agree button.</summary>
+    public PersonalInformationPanel Consent { get; }
     public CanvasGroup NetworkPanel { get; }
 
     /// <summary>The privacy policy itself, scrolled inside the privacy panel.</summary>
@@ -221,7 +225,7 @@ public sealed class LoadingView
         lead.Alignment = UiAlignment.MiddleCenter;
         lead.LineSpacing = 1.1f;
 
-        RectTransform inset = RectTransform.Create("Policy", card).Stretch(50, 260, 50, 390);
+        RectTransform inset = RectTransform.Create("Policy", card).Stretch(50, 490, 50, 390);
         Image insetFace = inset.SceneObject.AddComponent<Image>();
         insetFace.Color = UIStyle.CardInset;
         insetFace.CornerRadius = 36;
@@ -234,9 +238,38 @@ public sealed class LoadingView
         policy.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
 
         agree = UIStyle.PillButton(card, "Confirm", new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(600, 140), UIStyle.Green, UIStyle.GreenDark, "Loading/Privacy/Agree", 56);
+        PersonalInformationPanel consent = panel.SceneObject.AddComponent<PersonalInformationPanel>();
+        (consent.termsOfServicesToggle, consent.termsOfServiceInfoButton) = ConsentRow(card, "Terms", "Loading/Privacy/AgreeTerms", 390);
+        (consent.privacyPolicyToggle, consent.privacyPolicyInfoButton) = ConsentRow(card, "PrivacyPolicy", "Loading/Privacy/AgreePolicy", 295);
+        consent.confirmButton = agree;
+        consent.Bind();
         panel.SceneObject.SetActive(false);
         group.Alpha = 0f;
         return group;
+    }
+
+    /// <summary>One agreement: a tick box with its line and a button that opens the page to read.</summary>
+    private static (Toggle Toggle, Button Info) ConsentRow(RectTransform card, string name, string term, float y)
+    {
+        RectTransform row = RectTransform.Create(name, card).Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(840, 80));
+        RectTransform box = RectTransform.Create("Box", row).Place(new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(64, 64));
+        Image boxFace = box.SceneObject.AddComponent<Image>();
+        boxFace.Color = UIStyle.Shadow;
+        boxFace.CornerRadius = 16;
+        Toggle toggle = box.SceneObject.AddComponent<Toggle>();
+        toggle.TintByState = false;
+        Image tick = RectTransform.Create("Tick", box).Stretch(12, 12, 12, 12).SceneObject.AddComponent<Image>();
+        tick.Color = UIStyle.Green;
+        tick.CornerRadius = 10;
+        tick.RaycastTarget = false;
+        toggle.Graphic = tick;
+        toggle.IsOn = false;
+        Label text = UIStyle.Localized(row, "Text", term, 38, UIStyle.Ink, bold: true);
+        text.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(96, 0), new Vector2(540, 80), new Vector2(0f, 0.5f));
+        text.Alignment = UiAlignment.MiddleLeft;
+        text.WordWrap = false;
+        Button info = UIStyle.PillButton(row, "Read", new Vector2(1f, 0.5f), new Vector2(-90, 0), new Vector2(180, 70), UIStyle.Orange, UIStyle.OrangeDark, "Loading/Privacy/Read", 32);
+        return (toggle, info);
     }
 
     /// <summary>A start-up panel: a dimmed screen with a card, a title, a text and one or two buttons.</summary>

@@ -114,6 +114,9 @@ public abstract class SaveDataModel : IDisposable
             RowInDate = rowInDate;
     }
 
+    /// <summary>Forgets the row id, so the next backend write makes a new row (a table of another account's save).</summary>
+    public void ClearRowInDate() => RowInDate = string.Empty;
+
     public void SetDirty(bool isCritical)
     {
         IsLocalDirty = true;

@@ -1,12 +1,20 @@
 using System.Collections;
+using Quillmoor.Game.Backend;
+using Quillmoor.Game.Backend.Purchasing;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.Currencies;
+using Quillmoor.Services.Store;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Shop;
 
-/// <summary>The shop. So far only its lifecycle, so the start-up runs through it.</summary>
+/// <summary>
+/// The shop. Of its store side so far: it follows the purchase bridge's four events, grants the
+/// jewel packs (confirm first, then the jewels) and leaves other store products open.
+/// </summary>
 public partial class ShopManager : IInitializable, IRemoteInitializable
 {
     public static ShopManager? Instance => AssetSingletonRegistry.Get<ShopManager>();
@@ -16,9 +24,84 @@ public partial class ShopManager : IInitializable, IRemoteInitializable
 
     public bool IsInitialized { get; private set; }
 
-    public void Initialize() => IsInitialized = true;
+    /// <summary>Shows the failure box of a purchase: header term, description term, then the end of processing.</summary>
+    public static Action<string, string, Action>? PurchaseFailedPrompt { get; set; }
 
-    public void DoReset() => IsInitialized = false;
+    /// <summary>The store's currency code once the products are fetched.</summary>
+    public static event Action<string>? CurrencyCodeFetchedEvent;
+
+    public void Initialize()
+    {
+        UnsubscribeStore();
+        IAPManager.OnIAPProductsFetchedEvent += OnIAPProductsFetched;
+        IAPManager.OnStartIAPProcessEvent += OnStartIAPProcess;
+        IAPManager.OnEndIAPProcessEvent += OnEndIAPProcess;
+        IAPManager.OnCompleteProcessPurchaseEvent += OnCompleteProcessPurchase;
+        IsInitialized = true;
+    }
+
+    public void DoReset()
+    {
+        UnsubscribeStore();
+        IsInitialized = false;
+    }
+
+    private void UnsubscribeStore()
+    {
+        IAPManager.OnIAPProductsFetchedEvent -= OnIAPProductsFetched;
+        IAPManager.OnStartIAPProcessEvent -= OnStartIAPProcess;
+        IAPManager.OnEndIAPProcessEvent -= OnEndIAPProcess;
+        IAPManager.OnCompleteProcessPurchaseEvent -= OnCompleteProcessPurchase;
+    }
+
+    public void OnIAPProductsFetched(IReadOnlyList<StoreProduct> products)
+    {
+        if (products.Count > 0)
+            CurrencyCodeFetchedEvent?.Invoke(products[0].IsoCurrencyCode);
+    }
+
+    public void OnStartIAPProcess() => IsPurchaseProcessing = true;
+
+    public void OnEndIAPProcess() => IsPurchaseProcessing = false;
+
+    /// <summary>A jewel pack: confirm with the store, then grant; any other product stays open.</summary>
+    public void OnCompleteProcessPurchase(bool success, string productId, IAPFailReason reason, Action? confirm)
+    {
+        if (success)
+        {
+            IsPurchaseProcessing = false;
+            int jewels = IAPManager.Instance.Catalogue.Find(productId)?.Jewels ?? 0;
+            Currency_Jewel? wallet = DataManager.Instance?.GetCurrencyData<Currency_Jewel>();
+            if (jewels <= 0 || wallet == null)
+            {
+                Debug.LogError("Purchase succeeded but product data(" + productId + ") not found!", TAG);
+                return;
+            }
+            confirm?.Invoke();
+            wallet.Add(jewels, charged: true);
+            AnalyticsManager.TrackResourceEvent(true, StatisticEventInfo.CurrencyType.JEWEL, jewels, StatisticEventInfo.ResourceType.BUY, productId);
+            return;
+        }
+        if (reason == IAPFailReason.NONE)
+        {
+            Debug.LogError("Purchase failed but failure reason isn't included!", TAG);
+            IsPurchaseProcessing = false;
+            return;
+        }
+        CloudServiceManager.LogCrashReportException("OnFailPurchase:" + reason);
+        int description = reason switch
+        {
+            IAPFailReason.USER_CANCELLED => 0,
+            IAPFailReason.SIGNATURE_INVALID => 2,
+            IAPFailReason.EXISTING_PURCHASE_PENDING => 4,
+            _ => 1,
+        };
+        Action end = static () => IsPurchaseProcessing = false;
+        if (PurchaseFailedPrompt is { } prompt)
+            prompt("Window/Shop/Purchase/Comfirm/Failed", "Window/Shop/Purchase/Comfirm/Failed/Description" + description, end);
+        else
+            end();
+    }
 
     public IEnumerator ChangeSceneProcess()
     {

@@ -50,6 +50,13 @@ public sealed partial class SoundManager
         info.mixer.SetFloat(exposedParam, ToDecibels(Math.Clamp(targetVolume, Decibels.SilentAmplitude, 1f)));
     }
 
+    /// <summary>Sets an exposed level in decibels as given (the option window's sliders floor and scale their own values).</summary>
+    public static void SetAudioLevelDecibels(AudioMixerType type, string exposedParam, float decibels)
+    {
+        if (AudioMixerInfosDict.TryGetValue(type, out AudioMixerInfo? info) && info.mixer != null && info.mixer.GetFloat(exposedParam, out _))
+            info.mixer.SetFloat(exposedParam, decibels);
+    }
+
     /// <summary>Fades an exposed volume to the target scaled by the player's stored volume; a new fade of it replaces the old.</summary>
     public static void SetAudioMixerParam(AudioMixerType type, AudioMixerParamType paramType, float targetVal, float duration, bool clearParam = false)
     {

@@ -11,4 +11,7 @@ public interface IAttribution
     void TrackAdRevenue(string source, double revenue, string currency, string network, string adUnit, string placement);
     void TrackPlayStoreSubscription(string price, string currency, string productId, string orderId, string signature, string purchaseToken, long purchaseTime);
     void SetPushToken(string token);
+
+    /// <summary>Asks the service to forget this device (after an account removal); nothing is sent afterwards.</summary>
+    void GdprForgetMe();
 }

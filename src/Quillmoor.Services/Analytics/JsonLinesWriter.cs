@@ -11,6 +11,7 @@ public sealed class JsonLinesWriter
 {
     private readonly object _gate = new();
     private readonly Func<DateTime> _utcNow;
+    private bool _failing;
 
     public JsonLinesWriter(string path, Func<DateTime>? utcNow = null)
     {
@@ -32,11 +33,14 @@ public sealed class JsonLinesWriter
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
                 OwnerOnlyFiles.AppendAllText(FilePath, text);
+                _failing = false;
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                // Reports are fire-and-forget: a full disk must not reach the game.
-                EngineLog.Warning($"Could not write {FilePath}: {ex.Message}");
+                // Reports are fire-and-forget: a full disk must not reach the game, and one line says so until writing works again.
+                if (!_failing)
+                    EngineLog.Warning($"Could not write {FilePath}: {ex.Message}");
+                _failing = true;
             }
         }
     }

@@ -68,6 +68,13 @@ public sealed class LocalAttribution : IAttribution
         _writer.Write("pushToken", new JsonObject { ["set"] = true });
     }
 
+    public void GdprForgetMe()
+    {
+        _writer.Write("gdprForgetMe", new JsonObject());
+        _sessionParameters.Clear();
+        IsStarted = false;
+    }
+
     private JsonObject WithSession(JsonObject fields)
     {
         if (_sessionParameters.Count > 0)

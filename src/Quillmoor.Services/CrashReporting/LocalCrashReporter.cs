@@ -35,6 +35,13 @@ public sealed class LocalCrashReporter : ICrashReporter
         Append($"[{level}] {text}\n");
     }
 
+    /// <summary>A line already in the log's form ("[Level] text").</summary>
+    public void WriteLine(string line)
+    {
+        if (!string.IsNullOrEmpty(line))
+            Append(line + "\n");
+    }
+
     public void RecordException(Exception exception, bool fatal = false)
     {
         ArgumentNullException.ThrowIfNull(exception);

@@ -10,21 +10,27 @@ namespace Quillmoor.Services.Store;
 /// <summary>
 /// Makes and checks sandbox receipts. A receipt is JSON in three layers: {"Store", "TransactionID",
 /// "Payload"}, the payload {"json", "signature"}, and the purchase {"orderId", "packageName",
-/// "productId", "purchaseToken", "purchaseTime"}; the signature is an HMAC of the purchase text
-/// with a key kept in a private file of this user.
+/// "productId", "purchaseToken", "purchaseTime"}; the signature is RSA (SHA-256, PKCS#1) over the
+/// purchase text. The store keeps its private key in a private file of this user and hands out
+/// only the public key, with which the game checks a receipt before it grants.
 /// </summary>
 public sealed class ReceiptSigner
 {
     public const string KeyFileName = "store.key";
     public const string PackageName = "morvak.quillmoor";
     public const string StoreName = "SandboxStore";
+    public const int MaxReceiptLength = 16 * 1024;
 
-    private readonly byte[] _key;
+    private readonly RSA _key;
 
     public ReceiptSigner(string keyPath)
     {
-        _key = SecretHash.LoadOrCreateKey(keyPath);
+        _key = LoadOrCreateKey(keyPath);
+        PublicKeyPem = _key.ExportSubjectPublicKeyInfoPem();
     }
+
+    /// <summary>The public key of the signing key (PEM), for whoever checks receipts.</summary>
+    public string PublicKeyPem { get; }
 
     public string MakeReceipt(string productId, string orderId, DateTime purchaseUtc)
     {
@@ -37,25 +43,48 @@ public sealed class ReceiptSigner
             ["purchaseTime"] = (double)new DateTimeOffset(purchaseUtc).ToUnixTimeMilliseconds(),
         };
         string json = purchase.ToJsonString();
-        var payload = new JsonObject { ["json"] = json, ["signature"] = Sign(json) };
+        string signature = Convert.ToBase64String(_key.SignData(Encoding.UTF8.GetBytes(json), HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1));
+        var payload = new JsonObject { ["json"] = json, ["signature"] = signature };
         var receipt = new JsonObject { ["Store"] = StoreName, ["TransactionID"] = orderId, ["Payload"] = payload.ToJsonString() };
         return receipt.ToJsonString();
     }
 
-    /// <summary>True when the receipt is well formed and its signature is ours; hands out order and product.</summary>
-    public bool Verify(string? receipt, out string orderId, out string productId)
+    /// <summary>True when the receipt is well formed and signed with this store's key; hands out order and product.</summary>
+    public bool Verify(string? receipt, out string orderId, out string productId) => VerifyWith(_key, receipt, out orderId, out productId);
+
+    /// <summary>Checks a receipt against a public key (PEM): the three layers parse, the ids agree and the signature verifies.</summary>
+    public static bool VerifyWith(string publicKeyPem, string? receipt, out string orderId, out string productId)
     {
         orderId = string.Empty;
         productId = string.Empty;
-        if (string.IsNullOrEmpty(receipt) || receipt.Length > 16 * 1024)
+        using RSA key = RSA.Create();
+        try
+        {
+            key.ImportFromPem(publicKeyPem);
+        }
+        catch (Exception ex) when (ex is ArgumentException or CryptographicException)
+        {
+            return false;
+        }
+        return VerifyWith(key, receipt, out orderId, out productId);
+    }
+
+    public static string NewOrderId(DateTime utc) =>
+        "SBX." + utc.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture) + "-" + SecretHash.NewSecret(6);
+
+    private static bool VerifyWith(RSA key, string? receipt, out string orderId, out string productId)
+    {
+        orderId = string.Empty;
+        productId = string.Empty;
+        if (string.IsNullOrEmpty(receipt) || receipt.Length > MaxReceiptLength)
             return false;
         try
         {
             JsonObject? outer = JsonNode.Parse(receipt) as JsonObject;
             JsonObject? payload = JsonNode.Parse((string?)outer?["Payload"] ?? string.Empty) as JsonObject;
             string json = (string?)payload?["json"] ?? string.Empty;
-            string signature = (string?)payload?["signature"] ?? string.Empty;
-            if (!CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(Sign(json)), Encoding.ASCII.GetBytes(signature)))
+            byte[] signature = Convert.FromBase64String((string?)payload?["signature"] ?? string.Empty);
+            if (!key.VerifyData(Encoding.UTF8.GetBytes(json), signature, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1))
                 return false;
             JsonObject? purchase = JsonNode.Parse(json) as JsonObject;
             orderId = (string?)purchase?["orderId"] ?? string.Empty;
@@ -63,14 +92,29 @@ public sealed class ReceiptSigner
             return orderId.Length > 0 && productId.Length > 0
                 && string.Equals((string?)outer?["TransactionID"], orderId, StringComparison.Ordinal);
         }
-        catch (Exception ex) when (ex is JsonException or InvalidOperationException or FormatException)
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException or FormatException or CryptographicException)
         {
             return false;
         }
     }
 
-    public static string NewOrderId(DateTime utc) =>
-        "SBX." + utc.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture) + "-" + SecretHash.NewSecret(6);
-
-    private string Sign(string json) => Convert.ToBase64String(HMACSHA256.HashData(_key, Encoding.UTF8.GetBytes(json)));
+    private static RSA LoadOrCreateKey(string path)
+    {
+        var key = RSA.Create(2048);
+        string? text = PrivateFile.ReadAllText(path);
+        if (text != null && text.Contains("PRIVATE KEY", StringComparison.Ordinal))
+        {
+            try
+            {
+                key.ImportFromPem(text);
+                return key;
+            }
+            catch (Exception ex) when (ex is ArgumentException or CryptographicException)
+            {
+                // A damaged key is replaced: receipts signed with it stop being valid.
+            }
+        }
+        PrivateFile.WriteAllText(path, key.ExportPkcs8PrivateKeyPem());
+        return key;
+    }
 }

@@ -38,6 +38,9 @@ public sealed class SandboxStore : IStorePurchasing
 
     public IReadOnlyList<PendingPurchase> PendingPurchases => _pending;
 
+    /// <summary>The public key this store signs receipts with (PEM).</summary>
+    public string PublicKeyPem => _signer.PublicKeyPem;
+
     public void Initialize(IEnumerable<StoreProductDefinition> products, IStoreListener listener)
     {
         ArgumentNullException.ThrowIfNull(products);

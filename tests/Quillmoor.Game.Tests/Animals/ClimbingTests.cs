@@ -185,15 +185,13 @@ public sealed class ClimbingTests
     }
 
     [Fact]
-    public void A_step_on_an_animal_that_cannot_climb_logs_and_asks_its_sequence_to_stop()
+    public void A_step_on_an_animal_that_cannot_climb_logs_it()
     {
         var obj = new SceneObject("Rock");
         obj.AddComponent<Animator>().Controller = AnimatorControllerAsset.Load("Climber", Controller);
         var errors = new List<string>();
         Action<Quillmoor.Engine.Diagnostics.LogLevel, string> previous = Quillmoor.Game.Core.Debugging.Debug.Output;
         Quillmoor.Game.Core.Debugging.Debug.Output = (_, line) => errors.Add(line);
-        int cancels = 0;
-        ClimbSteps.CancelRunningSequence = _ => cancels++;
         try
         {
             _host.Step(1);
@@ -203,9 +201,7 @@ public sealed class ClimbingTests
         finally
         {
             Quillmoor.Game.Core.Debugging.Debug.Output = previous;
-            ClimbSteps.CancelRunningSequence = null;
         }
         Assert.Contains(errors, e => e.Contains("This(Rock) is not climbable!"));
-        Assert.Equal(1, cancels);
     }
 }

@@ -65,7 +65,7 @@ public sealed class GroundNavigationTests
     public void An_animal_on_its_landmark_s_ground_is_at_home_and_located_there()
     {
         var site = new SceneObject("Landmark");
-        site.AddComponent<Quillmoor.Game.World.LandmarkObjectControllerGroup>().landmarkType = Quillmoor.Game.World.LandmarkType.LANDMARK_4;
+        site.AddComponent<Quillmoor.Game.Animals.AI.Waypoints.LandmarkGround>().m_LandmarkType = Quillmoor.Game.World.LandmarkType.LANDMARK_4;
         NavMeshSurface surface = site.AddComponent<NavMeshSurface>();
         surface.AgentTypeID = AnimalAgentTypes.IdOf(AnimalType.FOX);
         surface.Geometry.AddGrid(Vector3.Zero, 8f, 8f, 16, 16);
@@ -119,27 +119,37 @@ public sealed class GroundNavigationTests
         link.Width = 1f;
         link.AgentTypeID = AnimalAgentTypes.IdOf(AnimalType.FOX);
         AnimalAI_Ground fox = Fox(new Vector3(0f, 0f, -4f));
-        Assert.True(fox.WalkTo(new Vector3(0f, 0f, 4.5f)));
+        fox.m_Data = new AnimalAIData_Ground { m_OffmeshLinkMoveMethod = OffMeshLinkMoveMethod.Parabola, m_JumpDuration = 0.7f };
+        Assert.True(fox.MoveToPoint(new Vector3(0f, 0f, 4.5f), 0.09f));
+        fox.OnStartLocomotion();
 
         for (int i = 0; i < 600 && !fox.IsJumping; i++)
-            _host.Step(1);
+            Locomote(fox);
         Assert.True(fox.IsJumping);
-        _host.StepSeconds(fox.m_Data.m_JumpDuration * 0.4);
+        for (int i = 0; i < 17; i++)
+            Locomote(fox);
         Assert.True(fox.IsJumping);
         Assert.True(fox.Transform.Position.Y > 0.05f, "the hop lifts the body");
 
         if (cancelMidJump)
         {
-            fox.CancelJump();
+            fox.OnCancelLocomotion();
             Assert.Equal(fox.JumpEndPos, fox.Transform.Position);
             Assert.True(fox.Agent!.IsOnNavMesh);
             Assert.Null(fox.JumpLink);
             return;
         }
-        for (int i = 0; i < 900 && (fox.IsJumping || fox.IsWalking); i++)
-            _host.Step(1);
+        for (int i = 0; i < 900 && (fox.IsJumping || !fox.HasArrived!()); i++)
+            Locomote(fox);
         Assert.False(fox.IsJumping);
         Assert.True(fox.Transform.Position.Z > 2.5f, $"the walk goes on over the far bank, got {fox.Transform.Position}");
+    }
+
+    // the locomotion handler's part: one locomotion step a frame
+    private void Locomote(AnimalAI_Ground fox)
+    {
+        _host.Step(1);
+        fox.OnUpdateLocomotion();
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Collections;
 using Quillmoor.Game.Boot;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Tests.Fakes;
 
 namespace Quillmoor.Game.Tests.GameCore;
 

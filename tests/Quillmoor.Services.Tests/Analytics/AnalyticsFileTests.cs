@@ -48,6 +48,17 @@ public sealed class AnalyticsFileTests
         Assert.Equal("12345", Lines(folder.File(LocalAttribution.FileName))[0]["session"]!["MemberID"]!.GetValue<string>());
     }
 
+    [Fact]
+    public void A_forgotten_device_sends_no_further_attribution()
+    {
+        using var folder = new TempFolder();
+        var attribution = new LocalAttribution(folder.Path);
+        attribution.Start();
+        attribution.GdprForgetMe();
+        attribution.TrackEvent("abc123");
+        Assert.Equal(new[] { "gdprForgetMe" }, Lines(folder.File(LocalAttribution.FileName)).Select(l => l["kind"]!.GetValue<string>()));
+    }
+
     private static List<JsonNode> Lines(string path) =>
         File.ReadAllLines(path).Select(l => JsonNode.Parse(l)!).ToList();
 }

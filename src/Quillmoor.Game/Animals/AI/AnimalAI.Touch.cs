@@ -1,6 +1,7 @@
 using Quillmoor.Engine.Animation;
 using Quillmoor.Engine.Physics;
 using Quillmoor.Engine.Timing;
+using Quillmoor.Game.Animals.AI.Sequencing;
 using Quillmoor.Game.Animals.AI.Touch;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Camera;
@@ -24,14 +25,12 @@ public partial class AnimalAI : ITouchable
     public const string EVENT_TOUCH_FAIL = "UX:AnimalTouch:Fail";
 
     /// <summary>On-demand sequence indices of the touch feedbacks.</summary>
-    public const int TOUCH_FEEDBACK_A = 0;
-    public const int TOUCH_FEEDBACK_B = 1;
-    public const int TOUCH_FEEDBACK_C = 2;
+    public const int TOUCH_FEEDBACK_A = (int)OnDemandSequenceType.TOUCH_FEEDBACK_A;
+    public const int TOUCH_FEEDBACK_B = (int)OnDemandSequenceType.TOUCH_FEEDBACK_B;
+    public const int TOUCH_FEEDBACK_C = (int)OnDemandSequenceType.TOUCH_FEEDBACK_C;
 
     private static readonly int HashSleep = Animator.StringToHash("Sleep");
     private static readonly int HashIdleC = Animator.StringToHash("Idle_C");
-    private static readonly int HashTouched = Animator.StringToHash("Touched");
-    private static readonly int HashSleepExit = Animator.StringToHash("SleepExit");
 
     /// <summary>Every enabled AI animal, in order of enabling.</summary>
     public static readonly List<AnimalAI> m_TouchableAnimals = new();
@@ -128,9 +127,6 @@ public partial class AnimalAI : ITouchable
             coll.Enabled = true;
     }
 
-    /// <summary>The short-name hash of the animator's current state on layer 0; 0 without an animator.</summary>
-    public virtual int GetCurrentStateHash => Animator?.GetCurrentAnimatorStateInfo(0).ShortNameHash ?? 0;
-
     /// <summary>The per-second tick of every enabled animal's cooldown.</summary>
     public static void UpdateTouchTimersPerSecond()
     {
@@ -162,18 +158,11 @@ public partial class AnimalAI : ITouchable
             SeasonalPassManager.IncreaseMissionValue(SeasonalPassManager.GetCurrentSeason(), SeasonalPassMissionType.WAKE_ANIMAL);
     }
 
-    /// <summary>
-    /// Asks for the touch feedback of the given on-demand index. Until the sequencer answers taps,
-    /// a sleeper wakes through its sleep exit and every other animal plays its touched clip.
-    /// </summary>
+    /// <summary>Asks the sequencer for the on-demand touch feedback of the given index.</summary>
     protected virtual bool RequestTouchFeedback(int onDemandIdx)
     {
         LastTouchFeedback = onDemandIdx;
-        Animator? animator = Animator;
-        if (animator == null)
-            return false;
-        animator.CrossFadeInFixedTime(onDemandIdx == TOUCH_FEEDBACK_A ? HashSleepExit : HashTouched, 0.15f);
-        return true;
+        return Sequencer?.Run(StateSequenceType.ON_DEMAND, onDemandIdx) ?? false;
     }
 
     /// <summary>The species' tap sound on every counted tap; wolves and cats answer a moment late.</summary>

@@ -9,8 +9,7 @@ namespace Quillmoor.Game.Animals.AI;
 
 /// <summary>
 /// A live animal on the island. It registers with the roster while enabled and carries the heart and
-/// photo-mission state the roster hands out. It has no behaviour of its own yet: it stands where it
-/// was placed.
+/// photo-mission state the roster hands out. What it does is played by its sequencer.
 /// </summary>
 public partial class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICameraMissionObject, IZenModeGreeter, IPooledObject<SceneObject>
 {
@@ -72,6 +71,7 @@ public partial class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICa
         if (isDisposed)
             return;
         isDisposed = true;
+        DisposeSequence(isForce);
         IsAgentInitialized = false;
         // a heart still waiting pays out as if tapped; the photo mission moves to another animal a second later
         if (hasHeart)
@@ -206,25 +206,15 @@ public partial class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICa
 
     public virtual bool TryZenModeGreeting() => false;
 
-    public void RegisterSequencerEvent(Action<object?>? onStart, Action<object?>? onComplete)
-    {
-    }
+    public void RegisterSequencerEvent(Action<object?>? onStart, Action<object?>? onComplete) => ListenSequencer(onStart, onComplete, true);
 
-    public void UnregisterSequencerEvent(Action<object?>? onStart, Action<object?>? onComplete)
-    {
-    }
+    public void UnregisterSequencerEvent(Action<object?>? onStart, Action<object?>? onComplete) => ListenSequencer(onStart, onComplete, false);
 
     // each live copy gets its own animator: a copied one would share the template's pose
     protected override void OnStart()
     {
         StartTouch();
-        if (m_BodyPlan is not AnimalBodyPlan plan || Animator != null)
-            return;
-        AnimatorControllerAsset? controller = AnimalAnimatorControllers.For(plan);
-        if (controller == null)
-            return;
-        Animator = SceneObject.AddComponent<Animator>();
-        Animator.Controller = controller;
+        EnsureAnimator();
     }
 
     protected override void OnEnable()
@@ -233,12 +223,14 @@ public partial class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICa
         // the whole model is the photo subject: our animals are built of parts
         EnsurePhotoSubject();
         EnableTouch();
+        EnableSequencing();
     }
 
     protected override void OnDisable()
     {
         AnimalManager.Instance?.UnregisterAnimal(m_AnimalType, this);
         DisableTouch();
+        DisableSequencing();
     }
 
     protected override void CloneInto(Component copy)
@@ -250,5 +242,6 @@ public partial class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICa
         ai.buttonHeight = buttonHeight;
         ai.IsAlwaysTouchable = IsAlwaysTouchable;
         ai.PhotoSubject = null;
+        CloneSequencingInto(ai);
     }
 }

@@ -21,9 +21,7 @@ public partial class AnimalAI_Ground : IJumpable, ITeleportable
 
     private static readonly int HashJump = Animator.StringToHash("Jump");
     private static readonly int HashLocomotionState = Animator.StringToHash("Locomotion");
-    private static readonly int AreaMaskRestricted = NavAreas.MaskOf(NavMesh.GetAreaFromName("Restricted"));
 
-    private readonly Vector3[] pathCorners = new Vector3[PATH_CORNERS_MAX];
     private readonly List<NavMeshSurface> surfaceScratch = new();
     private NavMeshPath queryPath = new();
     private NavMeshPath comparePath = new();
@@ -37,8 +35,6 @@ public partial class AnimalAI_Ground : IJumpable, ITeleportable
 
     public NavMeshPath? PrevPath { get; set; }
 
-    /// <summary>Raised when a move cannot go on: a jump or a teleport that cannot start.</summary>
-    public event Action? OnMoveFailed;
 
     public Vector3 JumpEndPos => jumpEndPos;
 
@@ -46,7 +42,6 @@ public partial class AnimalAI_Ground : IJumpable, ITeleportable
 
     public bool IsTeleporting => m_TeleportCoroutine is { IsRunning: true };
 
-    public virtual bool IsAgentReady() => IsAgentInitialized && agent != null && agent.IsOnNavMesh;
 
     protected void RaiseMoveFailed() => OnMoveFailed?.Invoke();
 
@@ -64,30 +59,12 @@ public partial class AnimalAI_Ground : IJumpable, ITeleportable
         return false;
     }
 
-    /// <summary>The landmark whose ground the animal stands on; NONE off any landmark.</summary>
-    public virtual LandmarkType LocatedLandmark()
-    {
-        Quillmoor.Engine.Scenes.SceneObject? owner = agent?.NavMeshOwner?.SceneObject;
-        if (owner == null)
-            return LandmarkType.NONE;
-        if (owner.GetComponent<ILandmark>() is { } landmark)
-            return landmark.GetLandmarkType();
-        return owner.GetComponent<LandmarkObjectControllerGroup>()?.GetLandmarkType()
-            ?? owner.GetComponent<LandmarkObjectController>()?.landmarkType ?? LandmarkType.NONE;
-    }
-
-    /// <summary>Turns the body toward a direction by frame time times the speed; nothing for a zero direction.</summary>
-    public void AlignLookDir(Vector3 lookDir, float rotSpeed)
-    {
-        if (lookDir.LengthSquared() < 1e-10f)
-            return;
-        Quaternion look = Rotation.LookRotation(Vector3.Normalize(lookDir));
-        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, look, MathF.Min(1f, GameTime.DeltaTime * rotSpeed));
-    }
-
     // ---- queries ----
 
-    /// <summary>Whether a point can be walked to; capped moves accept only paths between the free-move minimum and the capped maximum.</summary>
+    /// <summary>
+    /// Whether a point can be walked to; capped moves accept only paths between the free-move minimum and the
+    /// capped maximum. The valid path is the animal's own reused one: read it before the next query.
+    /// </summary>
     public virtual bool IsMovable(Vector3 dest, bool maxDistanceCapped, out NavMeshPath? validPath, out bool isOnDestination)
     {
         validPath = null;
@@ -96,11 +73,10 @@ public partial class AnimalAI_Ground : IJumpable, ITeleportable
             return false;
         int mask = agent!.AreaMask;
         if (maxDistanceCapped)
-            mask &= ~AreaMaskRestricted;
+            mask &= ~AIConstants.NAVMESH_AREA_MASK_RESTRICTED;
         var filter = new NavMeshQueryFilter(agent.AgentTypeID, mask);
         if (!NavMesh.SamplePosition(dest, out NavMeshHit hit, NAVMESH_SAMPLING_MAX_DISTANCE, filter))
             return false;
-        var path = new NavMeshPath();
         if (!NavMesh.CalculatePath(agent.NextPosition, hit.Position, filter, path) || path.Status == NavMeshPathStatus.PathInvalid)
             return false;
         if (path.Status == NavMeshPathStatus.PathPartial)
@@ -125,7 +101,6 @@ public partial class AnimalAI_Ground : IJumpable, ITeleportable
         return true;
     }
 
-    public bool IsMovableTo(Vector3 point) => IsMovable(point, false, out _, out _);
 
     public bool TrySamplePathPosition(Vector3 samplePoint, NavMeshQueryFilter filter, float sampleMaxDistance, out Vector3 point, out float distance, out NavMeshPathStatus pathStatus)
     {
@@ -188,13 +163,13 @@ public partial class AnimalAI_Ground : IJumpable, ITeleportable
                 Vector3 candidate = curPos + dir * (step * j);
                 if (!TrySamplePathPosition(candidate, filter, 1f, out Vector3 sampled, out float length, out _))
                     continue;
-                if (!IsMovable(sampled, false, out NavMeshPath? path, out _) || path == null || length < bestLength)
+                if (!IsMovable(sampled, false, out NavMeshPath? found, out _) || found == null || length < bestLength)
                     continue;
                 bestPoint = sampled;
                 bestLength = length;
-                if (path.CornerCount > 1)
+                if (found.CornerCount > 1)
                 {
-                    Vector3 toCorner = path.GetCorner(1) - curPos;
+                    Vector3 toCorner = found.GetCorner(1) - curPos;
                     bestDir = toCorner.Length() > 1e-5f ? Vector3.Normalize(toCorner) : Vector3.Zero;
                 }
             }
@@ -244,21 +219,11 @@ public partial class AnimalAI_Ground : IJumpable, ITeleportable
     /// <summary>A point a free-move distance away in a random horizontal direction.</summary>
     public Vector3 GetRandomDestination()
     {
-        Vector2 d = new((float)random.NextDouble() * 2f - 1f, (float)random.NextDouble() * 2f - 1f);
+        Vector2 d = new(AIRandom.Range(-1f, 1f), AIRandom.Range(-1f, 1f));
         if (d.Length() < 1e-5f)
             return Transform.Position;
         d = Vector2.Normalize(d);
-        return Transform.Position + new Vector3(d.X, 0f, d.Y) * m_Data.GetRandomDistanceToMove(random);
-    }
-
-    /// <summary>Walks to a reachable point as a free move does; false when no path leads there.</summary>
-    internal bool WalkTo(Vector3 point)
-    {
-        if (agent == null || !agent.IsOnNavMesh || !NavMesh.SamplePosition(point, out NavMeshHit hit, NAVMESH_SAMPLING_MAX_DISTANCE, agent.Filter)
-            || !agent.CalculatePath(hit.Position, path) || !agent.SetPath(path))
-            return false;
-        StartLocomotion();
-        return true;
+        return Transform.Position + new Vector3(d.X, 0f, d.Y) * m_Data.GetRandomDistanceToMove;
     }
 
     // ---- link jumps ----
@@ -360,6 +325,17 @@ public partial class AnimalAI_Ground : IJumpable, ITeleportable
         JumpLink = null;
         PrevPath = null;
     }
+
+    // the locomotion step crosses links through these
+    partial void IsLinkJumping(ref bool jumping) => jumping = IsJumping;
+
+    partial void StartLinkJump(ref bool started) => started = TryTakeJumpLink();
+
+    partial void UpdateLinkJump() => OnUpdateJump();
+
+    partial void CancelLinkJump() => CancelJump();
+
+    partial void StopJumpState() => IsJumping = false;
 
     // ---- teleport ----
 

@@ -1,63 +1,116 @@
+using System.Collections;
 using System.Numerics;
 using Quillmoor.Engine.Animation;
 using Quillmoor.Engine.Mathematics;
 using Quillmoor.Engine.Navigation;
+using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Timing;
+using Quillmoor.Game.Animals.AI.Sequencing;
+using Quillmoor.Game.Animals.AI.Waypoints;
+using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Animals.AI;
 
 /// <summary>
-/// An animal that walks its landmark's ground with the navigation agent. The AI turns the body
-/// itself and ends moves by its own arrival test, so the agent rotates, brakes, crosses links and
-/// re-paths by nothing of its own. Until the sequences drive it, it plays its default: idle a
-/// while (now and then one of the idle moves), then a free walk of 1.5 to 5 m at its own pace.
+/// An animal that walks its landmark's ground with the navigation agent. Its sequences tell it where
+/// to go (a free wander, a waypoint, a point); it turns the body itself and ends moves by its own
+/// arrival test, so the agent rotates, brakes, crosses links and re-paths by nothing of its own.
 /// </summary>
-public partial class AnimalAI_Ground : AnimalAI
+public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
 {
     public const float NAVMESH_SAMPLING_MAX_DISTANCE = 1.5f;
-    public const float TIME_STUCK_MAX = 5f;
     private const int FreeMoveHeadings = 12;
-
-    private static readonly int HashBlend = Animator.StringToHash("blend");
-    private static readonly int HashIdle = Animator.StringToHash("Idle");
-    private static readonly int HashLocomotion = Animator.StringToHash("Locomotion");
-    private static readonly int[] HashIdleMoves =
-    {
-        Animator.StringToHash("Idle_A"), Animator.StringToHash("Idle_B"), Animator.StringToHash("Idle_C"),
-        Animator.StringToHash("Idle_D"), Animator.StringToHash("Idle_E"), Animator.StringToHash("Idle_F"),
-    };
 
     public AnimalAIData_Ground m_Data = AnimalAIData_Ground.Default;
 
-    private NavMeshPath path = new();
-    private Random random = new(1);
+    /// <summary>Keep the agent's own agent type whatever ground the animal stands on.</summary>
+    public bool preserveAgentTypeID;
+
     private NavMeshAgent? agent;
-    private bool isWalking;
-    private float idleTimer;
+    private NavMeshPath path = new();
+    private Vector3[] pathCorners = new Vector3[PATH_CORNERS_MAX];
     private float timeStuck;
     private float speedRandomValue;
+    private Routine? lookAlignCoroutine;
+    private Func<bool>? arrivedAtDestination;
+    private Func<bool>? arrivedAtFixedStoppingDist;
+    private Func<bool>? arrivedAtPoint;
+    private Vector3 pointDestination;
+    private float pointStoppingDistanceSqr;
 
     public NavMeshAgent? Agent => agent;
 
-    public bool IsWalking => isWalking;
+    /// <summary>A locomotion runs (between its start and its end or cancel).</summary>
+    public bool IsWalking { get; private set; }
+
+    public override AnimalAIData AIData => m_Data;
+
+    public override void ApplyAIData(AnimalAIData data)
+    {
+        if (data is AnimalAIData_Ground ground)
+            m_Data = ground;
+        else
+            base.ApplyAIData(data);
+    }
+
+    // ---- IMovable ----
+
+    public IWaypoint? CurrentWaypoint { get; set; }
+
+    public IWaypoint? ReservedWaypoint { get; set; }
+
+    public Func<bool>? HasArrived { get; set; }
+
+    public Transform? FollowTarget { get; protected set; }
+
+    public Vector3 RandomMovePoint { get; set; }
+
+    public event Action? OnMoveFailed;
+
+    public int GetUserTypeIdx => (int)m_Data.m_AnimalType;
+
+    public bool IsPackageObject => false;
+
+    public bool IsGrounded => agent != null && agent.Enabled && agent.IsOnNavMesh && !IsJumpingNow;
+
+    private bool IsReadyAndGrounded => IsAgentInitialized && IsGrounded;
+
+    public override bool IsAgentReady() => IsAgentInitialized;
+
+    // ---- set-up ----
 
     // a copy walks its own path with its own agent
     protected override Component CreateClone()
     {
         var copy = (AnimalAI_Ground)base.CreateClone();
         copy.path = new NavMeshPath();
-        copy.queryPath = new NavMeshPath();
-        copy.comparePath = new NavMeshPath();
+        copy.pathCorners = new Vector3[PATH_CORNERS_MAX];
         copy.agent = null;
-        copy.isWalking = false;
+        copy.IsWalking = false;
+        copy.OnMoveFailed = null;
+        copy.lookAlignCoroutine = null;
+        copy.arrivedAtDestination = null;
+        copy.arrivedAtFixedStoppingDist = null;
+        copy.arrivedAtPoint = null;
+        copy.HasArrived = null;
+        copy.CurrentWaypoint = null;
+        copy.ReservedWaypoint = null;
         return copy;
+    }
+
+    protected override void CloneInto(Component copy)
+    {
+        base.CloneInto(copy);
+        var ground = (AnimalAI_Ground)copy;
+        ground.m_Data = m_Data;
+        ground.preserveAgentTypeID = preserveAgentTypeID;
     }
 
     public override void InitializeAgent()
     {
         base.InitializeAgent();
-        random = new Random(SceneObject.GetHashCode() ^ Environment.TickCount);
         agent ??= SceneObject.GetComponent<NavMeshAgent>() ?? SceneObject.AddComponent<NavMeshAgent>();
         agent.UpdateRotation = false;
         agent.AutoBraking = false;
@@ -73,116 +126,437 @@ public partial class AnimalAI_Ground : AnimalAI
         agent.Height = size.Height;
         agent.Enabled = true;
         agent.Warp(Transform.Position);
-        isWalking = false;
-        idleTimer = 1f + (float)random.NextDouble() * 4f;
+        IsWalking = false;
+        CurrentWaypoint = null;
     }
 
-    /// <summary>Starts a walk to a reachable point 1.5 to 5 m away, trying twelve headings; false when none is reachable.</summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (agent != null)
+            agent.Enabled = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        Array.Clear(pathCorners);
+        OnMoveFailed = null;
+        agent = null;
+        ReservedWaypoint = null;
+        HasArrived = null;
+        timeStuck = 0f;
+        speedRandomValue = 0f;
+        lookAlignCoroutine = null;
+        base.OnDestroy();
+    }
+
+    // ---- moves ----
+
+    public bool Move(IWaypoint? wp)
+    {
+        if (wp != null)
+        {
+            speedRandomValue = wp.FixedBlendValue > 0f ? wp.FixedBlendValue : AIRandom.Value();
+            if (CurrentWaypoint != null)
+                DisposeCurrentWaypoint(false);
+            if (ReferenceEquals(ReservedWaypoint, wp))
+                ReservedWaypoint = null;
+            HasArrived = wp.FixedStoppingDistance > 0f
+                ? arrivedAtFixedStoppingDist ??= HasArrivedAtDestination_FixedStoppingDist
+                : arrivedAtDestination ??= HasArrivedAtDestination;
+            return MoveWaypoint(wp);
+        }
+        speedRandomValue = AIRandom.Range(m_Data.m_LocomotionBlendValueRange.X, m_Data.m_LocomotionBlendValueRange.Y);
+        DisposeCurrentWaypoint(false);
+        HasArrived = arrivedAtDestination ??= HasArrivedAtDestination;
+        MoveFree();
+        return true;
+    }
+
+    public bool MoveWaypoint(IWaypoint wp)
+    {
+        if (IsMovable(wp.RefPoint, false, out _, out bool isOnDestination))
+        {
+            CurrentWaypoint = wp;
+            wp.OnTargetSelected(this);
+            MoveTo(path);
+            return true;
+        }
+        if (isOnDestination)
+        {
+            CurrentWaypoint = wp;
+            wp.OnTargetSelected(this);
+            wp.OnTargetArrived(this);
+            return false;
+        }
+        wp.OnTargetSelected(this);
+        wp.OnTargetCanceled(this);
+        if (IsReadyAndGrounded)
+            agent!.ResetPath();
+        return false;
+    }
+
+    /// <summary>A walk to a reachable point 1.5 to 5 m away, trying twelve headings, else to the nearest edge.</summary>
     public bool MoveFree()
     {
         if (agent == null || !agent.IsOnNavMesh)
             return false;
-        Vector2 d = new((float)random.NextDouble() * 2f - 1f, (float)random.NextDouble() * 2f - 1f);
-        d = d.LengthSquared() > 1e-10f ? Vector2.Normalize(d) : Vector2.UnitX;
-        float distance = m_Data.GetRandomDistanceToMove(random);
+        Vector2 d = new(AIRandom.Range(-1f, 1f), AIRandom.Range(-1f, 1f));
+        d = d.Length() > 1e-5f ? Vector2.Normalize(d) : Vector2.Zero;
+        float distance = m_Data.GetRandomDistanceToMove;
         Vector3 from = Transform.Position;
+        Vector3 last = Vector3.Zero;
         for (int i = 0; i < FreeMoveHeadings; i++)
         {
             float a = i * MathF.PI / 6f;
             float x = d.X * MathF.Cos(a) - d.Y * MathF.Sin(a), z = d.X * MathF.Sin(a) + d.Y * MathF.Cos(a);
             Vector3 candidate = from + new Vector3(x, 0f, z) * distance;
             if (!NavMesh.SamplePosition(candidate, out NavMeshHit hit, NAVMESH_SAMPLING_MAX_DISTANCE, agent.Filter))
+            {
+                last = Vector3.Zero;
                 continue;
-            if (!agent.CalculatePath(hit.Position, path) || path.Status != NavMeshPathStatus.PathComplete)
-                continue;
-            float length = path.Length;
-            if (length < m_Data.m_RandomDirectionRadiusRange.X || length > m_Data.m_MoveDistance_Max)
-                continue;
-            if (!agent.SetPath(path))
-                continue;
-            StartLocomotion();
+            }
+            last = hit.Position;
+            if (IsMovable(hit.Position, true, out _, out _))
+            {
+                MoveTo(path);
+                return true;
+            }
+        }
+        return MoveNearestNavMeshPointFrom(last);
+    }
+
+    /// <summary>Walks to the navigation-mesh edge nearest the point when that is a reachable capped move.</summary>
+    public bool MoveNearestNavMeshPointFrom(Vector3 sourcePoint)
+    {
+        if (agent != null && NavMesh.FindClosestEdge(sourcePoint, out NavMeshHit edge, agent.Filter) && IsMovable(edge.Position, true, out _, out _) && path.Status == NavMeshPathStatus.PathComplete)
+        {
+            MoveTo(path);
             return true;
         }
+        if (IsReadyAndGrounded)
+            agent!.ResetPath();
         return false;
     }
 
-    private void StartLocomotion()
+    /// <summary>Walks to a point (sampled within 1.5 m) and arrives once within the squared distance of it.</summary>
+    public bool MoveToPoint(Vector3 point, float stoppingDistance_SQR)
     {
-        speedRandomValue = m_Data.m_LocomotionBlendValueRange.X + (float)random.NextDouble() * (m_Data.m_LocomotionBlendValueRange.Y - m_Data.m_LocomotionBlendValueRange.X);
-        float t = Math.Clamp(speedRandomValue, 0f, 1f);
-        agent!.Speed = m_Data.m_MoveSpeedMultiplierRange.X + (m_Data.m_MoveSpeedMultiplierRange.Y - m_Data.m_MoveSpeedMultiplierRange.X) * t;
-        agent.IsStopped = false;
-        Animator?.SetFloat(HashBlend, m_Data.m_AnimBlendRange.X + (m_Data.m_AnimBlendRange.Y - m_Data.m_AnimBlendRange.X) * t);
-        Animator?.CrossFadeInFixedTime(HashLocomotion, 0.25f);
-        timeStuck = 0f;
-        isWalking = true;
+        if (agent == null || !NavMesh.SamplePosition(point, out NavMeshHit hit, NAVMESH_SAMPLING_MAX_DISTANCE, agent.Filter))
+        {
+            Debug.LogError($"({AnimalType}) Failed to sample position of the MovePoint!", SceneObject, AnimalData.TAG);
+            return false;
+        }
+        if (!agent.CalculatePath(hit.Position, path))
+        {
+            Debug.LogError($"({AnimalType}) Failed to calculate path to the destination for the point({hit.Position})!", SceneObject, AnimalData.TAG);
+            return false;
+        }
+        speedRandomValue = 1f;
+        DisposeCurrentWaypoint(false);
+        pointDestination = hit.Position;
+        pointStoppingDistanceSqr = stoppingDistance_SQR;
+        HasArrived = arrivedAtPoint ??= HasArrivedAtPoint;
+        MoveTo(path);
+        return true;
     }
 
-    private void EndLocomotion()
+    public void MoveTo(NavMeshPath target)
     {
-        isWalking = false;
-        if (agent != null && agent.IsOnNavMesh)
-        {
-            agent.IsStopped = true;
+        if (agent == null)
+            return;
+        if (IsReadyAndGrounded)
             agent.ResetPath();
+        if (!agent.SetPath(target))
+        {
+            if (target.CornerCount == 0)
+            {
+                OnMoveFailed?.Invoke();
+                return;
+            }
+            Vector3 lastCorner = target.GetCorner(target.CornerCount - 1);
+            if (!agent.CalculatePath(lastCorner, target) || !agent.SetPath(target))
+                agent.SetDestination(lastCorner);
         }
-        Animator?.CrossFadeInFixedTime(HashIdle, 0.3f);
-        idleTimer = 3f + (float)random.NextDouble() * 6f;
+        if (agent.HasPath)
+        {
+            if (IsReadyAndGrounded)
+                agent.IsStopped = false;
+        }
+        else
+        {
+            OnMoveFailed?.Invoke();
+        }
     }
 
-    protected override void OnUpdate()
+    public bool IsMovableTo(Vector3 point) => IsMovable(point, false, out _, out _);
+
+    public virtual bool Follow() => false;
+
+    public virtual bool HasArrivedAtDestination()
     {
-        if (!IsAgentInitialized || agent == null)
+        if (agent == null || !agent.Enabled || !agent.HasPath)
+            return false;
+        return agent.RemainingDistance <= agent.StoppingDistance;
+    }
+
+    public virtual bool HasArrivedAtDestination_FixedStoppingDist()
+    {
+        if (agent == null || !agent.Enabled || !agent.HasPath)
+            return false;
+        return agent.RemainingDistance <= (CurrentWaypoint?.FixedStoppingDistance ?? agent.StoppingDistance);
+    }
+
+    private bool HasArrivedAtPoint() => Vector3.DistanceSquared(Transform.Position, pointDestination) < pointStoppingDistanceSqr;
+
+    // ---- locomotion steps ----
+
+    public virtual void OnStartLocomotion()
+    {
+        timeStuck = 0f;
+        StopJumpState();
+        SetAgentMoveSpeed();
+        StopLookAlign();
+        IsWalking = true;
+    }
+
+    public virtual void OnUpdateLocomotion()
+    {
+        if (agent == null)
             return;
-        float dt = GameTime.DeltaTime;
-        if (!isWalking)
+        if (IsJumpingNow)
         {
-            idleTimer -= dt;
-            if (idleTimer > 0f)
-                return;
-            // half the pauses end in one of the idle moves, the rest in a walk
-            if (random.Next(2) == 0 && Animator != null)
-            {
-                Animator.CrossFadeInFixedTime(HashIdleMoves[random.Next(HashIdleMoves.Length)], 0.25f);
-                idleTimer = 3.5f;
-            }
-            else if (!MoveFree())
-                idleTimer = 2f;
-            return;
-        }
-        if (IsJumping)
-        {
-            OnUpdateJump();
-            return;
-        }
-        if (agent.IsOnOffMeshLink)
-        {
-            if (!TryTakeJumpLink())
-                EndLocomotion();
+            UpdateLinkJump();
             return;
         }
         if (!agent.HasPath)
         {
-            EndLocomotion();
+            OnMoveFailed?.Invoke();
             return;
         }
-        Vector3 desired = agent.DesiredVelocity;
-        desired.Y = 0f;
-        if (desired.LengthSquared() > 1e-10f)
+        if (agent.IsOnNavMesh && agent.IsOnOffMeshLink)
         {
-            Quaternion look = Rotation.LookRotation(Vector3.Normalize(desired));
-            Transform.Rotation = Quaternion.Slerp(Transform.Rotation, look, MathF.Min(1f, dt * m_Data.m_LocomotionRotationSpeed));
-        }
-        if (agent.RemainingDistance <= agent.StoppingDistance)
-        {
-            EndLocomotion();
+            bool started = false;
+            StartLinkJump(ref started);
+            if (!started)
+                OnMoveFailed?.Invoke();
             return;
         }
+        if (!agent.IsStopped)
+        {
+            Vector3 desired = agent.DesiredVelocity;
+            if (desired.LengthSquared() > 1e-10f)
+                AlignLookDir(Vector3.Normalize(desired), m_Data.m_LocomotionRotationSpeed);
+        }
+        if (HasArrived != null && HasArrived())
+            return;
         if (agent.Velocity.LengthSquared() < 1e-10f)
         {
-            timeStuck += dt;
-            if (timeStuck > TIME_STUCK_MAX && float.IsPositiveInfinity(agent.RemainingDistance))
-                EndLocomotion();
+            timeStuck += GameTime.DeltaTime;
+            if (timeStuck > AnimalAIData_Ground.TIME_STUCK_MAX && float.IsPositiveInfinity(agent.RemainingDistance))
+            {
+                if (IsReadyAndGrounded)
+                    agent.ResetPath();
+                OnMoveFailed?.Invoke();
+            }
         }
     }
+
+    public virtual void OnEndLocomotion()
+    {
+        IsWalking = false;
+        FollowTarget = null;
+        IWaypoint? wp = CurrentWaypoint;
+        if (wp != null && agent != null)
+        {
+            if (!NavMesh.SamplePosition(wp.RefPoint, out NavMeshHit hit, 0.25f, agent.Filter))
+            {
+                Debug.LogError($"({AnimalType}) This waypoint is far from navMesh!", AnimalData.TAG);
+            }
+            else
+            {
+                float reach = (wp.FixedStoppingDistance > 0f ? wp.FixedStoppingDistance : agent.StoppingDistance) + 1f;
+                if (Vector3.Distance(Transform.Position, hit.Position) <= reach && HasArrived != null && HasArrived())
+                {
+                    if (IsReadyAndGrounded)
+                        agent.IsStopped = true;
+                    wp.OnTargetArrived(this);
+                    if (wp.ShouldLookAlign)
+                        StartLookAlign(wp);
+                    return;
+                }
+            }
+            DisposeCurrentWaypoint(false);
+        }
+        if (agent != null && IsReadyAndGrounded)
+        {
+            agent.IsStopped = true;
+            agent.ResetPath();
+        }
+    }
+
+    public virtual void OnCancelLocomotion()
+    {
+        IsWalking = false;
+        CancelLinkJump();
+        DisposeCurrentWaypoint(true);
+        if (agent != null && IsReadyAndGrounded)
+        {
+            agent.IsStopped = true;
+            agent.ResetPath();
+        }
+    }
+
+    /// <summary>
+    /// Lets the waypoint go. Cancelled, it frees the current waypoint and also a reserved one the walk
+    /// never reached; otherwise it departs a waypoint it arrived at and cancels one it did not.
+    /// </summary>
+    public void DisposeCurrentWaypoint(bool cancel)
+    {
+        if (cancel)
+        {
+            CurrentWaypoint?.OnTargetCanceled(this);
+            IWaypoint? reserved = ReservedWaypoint;
+            if (reserved != null)
+            {
+                reserved.OnTargetSelected(this);
+                reserved.OnTargetCanceled(this);
+                ReservedWaypoint = null;
+            }
+            CurrentWaypoint = null;
+            return;
+        }
+        IWaypoint? wp = CurrentWaypoint;
+        if (wp == null)
+            return;
+        if (wp.HasArrived)
+            wp.OnTargetDeparted(this);
+        else
+            wp.OnTargetCanceled(this);
+        CurrentWaypoint = null;
+    }
+
+    // ---- speed and turning ----
+
+    public virtual void SetAgentMoveSpeed()
+    {
+        float t = Math.Clamp(speedRandomValue, 0f, 1f);
+        SetAgentMoveSpeed(Lerp(m_Data.m_MoveSpeedMultiplierRange, t), Lerp(m_Data.m_AnimBlendRange, t));
+    }
+
+    public virtual void SetAgentMoveSpeed(float moveSpeed, float animBlend)
+    {
+        if (agent != null)
+            agent.Speed = moveSpeed;
+        Animator?.SetFloat(AIConstants.HASH_PARAM_BLEND, animBlend);
+    }
+
+    private static float Lerp(Vector2 range, float t) => range.X + (range.Y - range.X) * t;
+
+    public void AlignLookDir(Vector3 lookDir, float rotSpeed)
+    {
+        if (lookDir.LengthSquared() < 1e-10f)
+            return;
+        Quaternion look = Rotation.LookRotation(lookDir);
+        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, look, MathF.Min(1f, GameTime.DeltaTime * rotSpeed));
+    }
+
+    public void AlignLookDir(Vector3 lookDir) => AlignLookDir(lookDir, m_Data.m_LocomotionRotationSpeed);
+
+    public void LookAt(Vector3 targetPosition)
+    {
+        Vector3 d = targetPosition - Transform.Position;
+        if (d.Length() <= 1e-5f)
+            return;
+        d = Vector3.Normalize(d);
+        d.Y = 0f;
+        AlignLookDir(d);
+    }
+
+    private void StartLookAlign(IWaypoint wp)
+    {
+        StopLookAlign();
+        Quaternion target = wp.LookAlignRotation;
+        if (wp.LookTarget != null)
+        {
+            Vector3 d = wp.LookTarget.Position - Transform.Position;
+            d.Y = 0f;
+            if (d.LengthSquared() > 1e-10f)
+                target = Rotation.LookRotation(Vector3.Normalize(d));
+        }
+        lookAlignCoroutine = StartRoutine(AlignTransform_Rotation(Transform, target, wp.LookAlignDuration, wp.LookAlignCurve));
+    }
+
+    private void StopLookAlign()
+    {
+        if (lookAlignCoroutine == null)
+            return;
+        StopRoutine(lookAlignCoroutine);
+        lookAlignCoroutine = null;
+    }
+
+    public static IEnumerator AlignTransform_Rotation(Transform t1, Quaternion newRotation, float time, AnimationCurve? curve)
+    {
+        Quaternion from = t1.Rotation;
+        float elapsed = 0f;
+        while (time > 0f && elapsed <= time)
+        {
+            float f = elapsed / time;
+            if (curve != null)
+                f = curve.Evaluate(f);
+            t1.Rotation = Quaternion.Slerp(from, newRotation, f);
+            elapsed += GameTime.DeltaTime;
+            yield return null;
+        }
+        t1.Rotation = newRotation;
+    }
+
+    // ---- where it stands ----
+
+    public int GetCurrentAreaMask()
+    {
+        if (agent == null || !agent.Enabled || !agent.IsOnNavMesh)
+            return 0;
+        if (agent.HasPath && agent.SamplePathPosition(NavMesh.AllAreas, 0f, out NavMeshHit onPath))
+            return onPath.Mask;
+        return NavMesh.SamplePosition(Transform.Position, out NavMeshHit near, 0.5f, agent.Filter) ? near.Mask : 0;
+    }
+
+    public override LandmarkType LocatedLandmark()
+    {
+        if (agent == null || !IsAgentInitialized || !agent.IsOnNavMesh || agent.IsOnOffMeshLink || !IsGrounded)
+            return LandmarkType.NONE;
+        return LandmarkGround.At(agent.NextPosition)?.Landmark ?? LandmarkType.NONE;
+    }
+
+    // ---- the sequencer as props see it ----
+
+    public StateSequenceType GetCurrentSequenceType() => Sequencer?.GetCurrentSequence?.GetSequenceType ?? StateSequenceType.NONE;
+
+    public void Run(StateSequenceType sequenceType, int sequenceIdx) => Sequencer?.Run(sequenceType, sequenceIdx);
+
+    public bool CanCancelCurrentSequence() => Sequencer?.GetCurrentSequence?.AllowCanceling ?? true;
+
+
+    // ---- link jumps: crossing a link is built with the navigation queries ----
+
+    private bool IsJumpingNow
+    {
+        get
+        {
+            bool jumping = false;
+            IsLinkJumping(ref jumping);
+            return jumping;
+        }
+    }
+
+    partial void IsLinkJumping(ref bool jumping);
+
+    partial void StartLinkJump(ref bool started);
+
+    partial void UpdateLinkJump();
+
+    partial void CancelLinkJump();
+
+    partial void StopJumpState();
 }

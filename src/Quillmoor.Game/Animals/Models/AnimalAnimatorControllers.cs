@@ -1,5 +1,6 @@
 using Quillmoor.Engine.Animation;
 using Quillmoor.Engine.Assets;
+using Quillmoor.Game.Animals.AI.Behaviours;
 using Quillmoor.Game.Core.Debugging;
 
 namespace Quillmoor.Game.Animals.Models;
@@ -20,6 +21,7 @@ public static class AnimalAnimatorControllers
     {
         if (Loaded.TryGetValue(plan, out AnimatorControllerAsset? asset))
             return asset;
+        AnimalStateBehaviours.EnsureRegistered();
         string path = Path.Combine(DataAssets.Root, FOLDER, plan + ".json");
         if (!File.Exists(path))
             Debug.LogError($"Animator controller of body plan {plan} not found: {path}", AnimalData.TAG);

@@ -36,6 +36,8 @@ public static class ScreenIds
     public const string NewAnimalPopupWindow = "NewAnimalPopupWindow";
     public const string NewbieTutorialDolphinWindow = "NewbieTutorialDolphinWindow";
     public const string OptionWindow = "OptionWindow";
+    public const string ChoicePopupWindow = "ChoicePopupWindow";
+    public const string RewardedAdScreenWindow = "RewardedAdScreenWindow";
     public const string PackagePromotionPopupWindow = "PackagePromotionPopupWindow";
     public const string PackagesInfoPopupWindow = "PackagesInfoPopupWindow";
     public const string PageTutorialPopupWindow = "PageTutorialPopupWindow";

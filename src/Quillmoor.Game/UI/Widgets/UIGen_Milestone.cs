@@ -71,12 +71,25 @@ public sealed class UIGen_Milestone : UIGen_World
             EventManager.RegisterEvent(EVENT_UPDATE_POSITION, _onPosition);
             EventManager.RegisterEvent(EVENT_UPDATE_STATE, _onState);
             EventManager.RegisterEvent(EVENT_CLICK, _onClick);
-            // gold changes decide whether the unlock is in reach
-            _onGold = OnUpdateMilestoneInfos;
-            UpdateEasyButtonSignal.Dispatched += _onGold;
         }
         nextMilestone = null;
         OnShowNextMilestone();
+    }
+
+    // gold changes decide whether the unlock is in reach; heard only while the bubble is up
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        _onGold ??= OnUpdateMilestoneInfos;
+        UpdateEasyButtonSignal.Dispatched -= _onGold;
+        UpdateEasyButtonSignal.Dispatched += _onGold;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (_onGold != null)
+            UpdateEasyButtonSignal.Dispatched -= _onGold;
     }
 
     protected override void OnDestroy()
@@ -88,7 +101,6 @@ public sealed class UIGen_Milestone : UIGen_World
             EventManager.UnregisterEvent(EVENT_UPDATE_POSITION, _onPosition!);
             EventManager.UnregisterEvent(EVENT_UPDATE_STATE, _onState!);
             EventManager.UnregisterEvent(EVENT_CLICK, _onClick!);
-            UpdateEasyButtonSignal.Dispatched -= _onGold;
         }
         if (ReferenceEquals(s_current, this))
             s_current = null;
@@ -104,6 +116,9 @@ public sealed class UIGen_Milestone : UIGen_World
 
     public void OnShowNextMilestone()
     {
+        // a bubble of an earlier run (or a second one) stays out of this run's work
+        if (!ReferenceEquals(Current, this))
+            return;
         LandmarkManager? lm = LandmarkManager.Instance;
         if (lm == null || !lm.TryGetNextMilestone(out LandmarkData_MainIsle? next) || next == null)
         {
@@ -132,7 +147,7 @@ public sealed class UIGen_Milestone : UIGen_World
 
     public void OnUpdateMilestoneInfos()
     {
-        if (nextMilestone == null)
+        if (nextMilestone == null || !ReferenceEquals(Current, this))
             return;
         m_CostText?.SetText(IncrementHelper.GetFormattedNumber(nextMilestone.FinalUpgradeCost));
         bool unlockable = LandmarkManager.Instance?.IsMainIsleLandmarkUnlockable(nextMilestone.DataTypeIdx) ?? false;

@@ -4,7 +4,7 @@ using Quillmoor.Engine.UI;
 
 namespace Quillmoor.Game.UI.Widgets;
 
-/// <summary>A round world-space button: its own small canvas with a white bubble that hands taps to its widget.</summary>
+/// <summary>A round world-space button: its own small canvas with a white bubble, tapped through the camera's ray.</summary>
 public static class WorldUIBubble
 {
     public static RectTransform Create(Transform parent, string name, Vector3 localPosition, float size)
@@ -17,10 +17,9 @@ public static class WorldUIBubble
         Canvas canvas = button.SceneObject.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.SortOrder = 3;
-        button.SceneObject.AddComponent<UiRaycaster>();
+        WorldUIPools.AddHitBox(button.SceneObject, canvas, size);
         Image bubble = WidgetArt.Disc(button, "Bubble", new Vector2(0.5f, 0.5f), Vector2.Zero, size, UiColor.White);
-        bubble.RaycastTarget = true;
-        bubble.SceneObject.AddComponent<WorldUITapRelay>();
+        bubble.RaycastTarget = false;
         return button;
     }
 }

@@ -153,23 +153,30 @@ public static class WorldUIPools
         Canvas canvas = obj.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.SortOrder = 2;
-        obj.AddComponent<UiRaycaster>();
+        AddHitBox(obj, canvas, size);
+        RectTransform content = RectTransform.Create(UIGen_World.CONTENT_NAME, root);
+        content.Stretch();
+        return content;
+    }
+
+    /// <summary>
+    /// Puts a world button on the world-UI layer with a box the camera's ray hits, as big as its
+    /// picture (the canvas's pivot at the bottom centre); a tap goes to the button's <see cref="UIGen_World"/>.
+    /// </summary>
+    public static void AddHitBox(SceneObject obj, Canvas canvas, float size)
+    {
         obj.Layer = LayerUtil.NameToLayer("WORLD_UI");
         float world = size * canvas.WorldScale;
         BoxCollider box = obj.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, world * 0.5f, 0f);
         box.Size = new Vector3(world, world, world * 0.5f);
-        RectTransform content = RectTransform.Create(UIGen_World.CONTENT_NAME, root);
-        content.Stretch();
-        return content;
     }
 
     private static void BuildGoldButton(SceneObject obj)
     {
         RectTransform content = WorldButton(obj, GOLD_BUTTON_SIZE);
         Image coin = WidgetArt.Coin(content, "Coin", new Vector2(0.5f, 0.5f), Vector2.Zero, GOLD_BUTTON_SIZE);
-        coin.RaycastTarget = true;
-        coin.SceneObject.AddComponent<WorldUITapRelay>();
+        coin.RaycastTarget = false;
         obj.AddComponent<UIGen_Gold>();
     }
 
@@ -177,8 +184,7 @@ public static class WorldUIPools
     {
         RectTransform content = WorldButton(obj, HEART_BUTTON_SIZE);
         Image badge = WidgetArt.Disc(content, "Badge", new Vector2(0.5f, 0.5f), Vector2.Zero, HEART_BUTTON_SIZE, UiColor.White);
-        badge.RaycastTarget = true;
-        badge.SceneObject.AddComponent<WorldUITapRelay>();
+        badge.RaycastTarget = false;
         Image heart = WidgetArt.HeartIcon(badge.RectTransform, "Heart", new Vector2(0.5f, 0.5f), new Vector2(0f, -HEART_BUTTON_SIZE * 0.04f), HEART_BUTTON_SIZE * 0.66f);
         // the icon's clear holder draws as a dark square on a world canvas: it takes the badge's white, inside the disc
         heart.Color = UiColor.White;
@@ -191,8 +197,7 @@ public static class WorldUIPools
         const float size = CAMERA_BUTTON_SIZE;
         RectTransform content = WorldButton(obj, size);
         Image badge = WidgetArt.Disc(content, "Badge", new Vector2(0.5f, 0.5f), Vector2.Zero, size, UiColor.White);
-        badge.RaycastTarget = true;
-        badge.SceneObject.AddComponent<WorldUITapRelay>();
+        badge.RaycastTarget = false;
         UiColor bodyColor = UiColor.Hex("#4B5666");
         Image bump = RectTransform.Create("Bump", badge.RectTransform).Place(new Vector2(0.5f, 0.5f), new Vector2(-size * 0.1f, size * 0.17f), new Vector2(size * 0.24f, size * 0.14f)).SceneObject.AddComponent<Image>();
         bump.Color = bodyColor;
@@ -212,8 +217,7 @@ public static class WorldUIPools
     {
         RectTransform content = WorldButton(obj, EGG_BUTTON_SIZE);
         Image badge = WidgetArt.Disc(content, "Badge", new Vector2(0.5f, 0.5f), Vector2.Zero, EGG_BUTTON_SIZE, UiColor.White);
-        badge.RaycastTarget = true;
-        badge.SceneObject.AddComponent<WorldUITapRelay>();
+        badge.RaycastTarget = false;
         Image egg = RectTransform.Create("Egg", badge.RectTransform)
             .Place(new Vector2(0.5f, 0.5f), new Vector2(0f, EGG_BUTTON_SIZE * 0.02f), new Vector2(EGG_BUTTON_SIZE * 0.52f, EGG_BUTTON_SIZE * 0.66f))
             .SceneObject.AddComponent<Image>();
@@ -231,7 +235,7 @@ public static class WorldUIPools
         Image bubble = RectTransform.Create("Bubble", content).Stretch().SceneObject.AddComponent<Image>();
         bubble.Color = UiColor.White;
         bubble.CornerRadius = 40;
-        bubble.SceneObject.AddComponent<WorldUITapRelay>();
+        bubble.RaycastTarget = false;
         Image picture = RectTransform.Create("Picture", bubble.RectTransform)
             .Place(new Vector2(0.5f, 1f), new Vector2(0, -18), new Vector2(MILESTONE_BUTTON_SIZE * 0.62f, MILESTONE_BUTTON_SIZE * 0.52f), new Vector2(0.5f, 1f))
             .SceneObject.AddComponent<Image>();
@@ -253,8 +257,7 @@ public static class WorldUIPools
     {
         RectTransform content = WorldButton(obj, ZEN_BUTTON_SIZE);
         Image badge = WidgetArt.Disc(content, "Badge", new Vector2(0.5f, 0.5f), Vector2.Zero, ZEN_BUTTON_SIZE, UiColor.White);
-        badge.RaycastTarget = true;
-        badge.SceneObject.AddComponent<WorldUITapRelay>();
+        badge.RaycastTarget = false;
         WidgetArt.Disc(badge.RectTransform, "Pond", new Vector2(0.5f, 0.5f), Vector2.Zero, ZEN_BUTTON_SIZE * 0.8f, UIStyle.Teal);
         // a lotus: three petals over the pond
         for (int i = -1; i <= 1; i++)

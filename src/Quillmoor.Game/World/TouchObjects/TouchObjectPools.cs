@@ -190,10 +190,9 @@ public static class TouchObjectPools
         Canvas canvas = obj.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.SortOrder = 2;
-        obj.AddComponent<UiRaycaster>();
+        WorldUIPools.AddHitBox(obj, canvas, WorldUIPools.GOLD_BUTTON_SIZE);
         Image coin = WidgetArt.Coin(rect, "Coin", new Vector2(0.5f, 0.5f), Vector2.Zero, WorldUIPools.GOLD_BUTTON_SIZE * 0.8f);
-        coin.RaycastTarget = true;
-        coin.SceneObject.AddComponent<WorldUITapRelay>();
+        coin.RaycastTarget = false;
         UIGen_TouchObject button = obj.AddComponent<UIGen_TouchObject>();
         button.m_GoldIcon = coin.SceneObject;
         return button;

@@ -1,6 +1,7 @@
 using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Backend;
 using Quillmoor.Game.Boot;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.GameFlow;
@@ -153,6 +154,56 @@ public sealed class LoadingScreenTests : GameCoreFixture
         Assert.Equal(string.Empty, Screen.View!.MemberIdText.Text);
         screens.SetMemberId("ID: 42");
         Assert.Equal("ID: 42", Screen.View.MemberIdText.Text);
+    }
+
+    [Theory]
+    [InlineData(false, false, true)] // as it wakes, before any tick
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    [InlineData(true, true, true)]
+    public void AgreeWaitsForBothTicks(bool terms, bool policy, bool interactable)
+    {
+        Loading loading = Loading.Create();
+        loading.Initialize();
+        PersonalInformationPanel consent = loading.View!.Consent;
+        if (terms || policy)
+        {
+            consent.termsOfServicesToggle!.IsOn = terms;
+            consent.privacyPolicyToggle!.IsOn = policy;
+        }
+        Assert.Equal(interactable, consent.confirmButton!.Interactable);
+    }
+
+    [Fact]
+    public void ConfirmingBothAgreementsStoresThemOnceAndAConfirmWithoutBothStoresNothing()
+    {
+        var sent = new List<AttributionEventType>();
+        Action<AttributionEventType>? previous = Quillmoor.Game.Backend.AttributionManager.EventSink;
+        Quillmoor.Game.Backend.AttributionManager.EventSink = sent.Add;
+        try
+        {
+            Loading loading = Loading.Create();
+            loading.Initialize();
+            bool agreed = false;
+            loading.ShowUI_PersonalInfo(() => agreed = true);
+            PersonalInformationPanel consent = loading.View!.Consent;
+
+            consent.OnClickConfirm(); // the Agree button takes taps as the panel opens
+            Assert.False(agreed);
+            Assert.Equal(0, KeyValueStore.Shared.GetInt(Loading.PRIVACY_POLICY_AGREEMENT, 0));
+
+            consent.termsOfServicesToggle!.IsOn = true;
+            consent.privacyPolicyToggle!.IsOn = true;
+            consent.OnClickConfirm();
+            Assert.True(agreed);
+            Assert.Equal(new[] { AttributionEventType.TERMS_OF_SERVICES }, sent.Where(e => e == AttributionEventType.TERMS_OF_SERVICES));
+            Assert.Equal(1, KeyValueStore.Shared.GetInt(Loading.PRIVACY_POLICY_AGREEMENT, 0));
+            Assert.False(consent.termsOfServicesToggle.IsOn || consent.privacyPolicyToggle.IsOn);
+        }
+        finally
+        {
+            Quillmoor.Game.Backend.AttributionManager.EventSink = previous;
+        }
     }
 
     [Fact]

@@ -35,6 +35,7 @@ public sealed class ScreenKindTests
         {
             ScreenIds.SimpleConfirmBoxPopupWindow, ScreenIds.SimpleConfirmListBoxPopupWindow, ScreenIds.SeasonalAttendancePopupWindow,
             ScreenIds.SeasonalAttendanceTempPopupWindow, ScreenIds.SaveDataResolutionPopupWindow, ScreenIds.BackendPopupWindow, ScreenIds.RegularAttendancePopupWindow,
+            ScreenIds.ChoicePopupWindow, ScreenIds.RewardedAdScreenWindow,
         })
             kinds[id] = ScreenKind.ManagedPopup;
         foreach (string id in new[]

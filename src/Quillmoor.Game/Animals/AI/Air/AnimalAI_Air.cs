@@ -35,7 +35,7 @@ public partial class AnimalAI_Air : AnimalAI, ITouchEventTracker
     public virtual bool IsAtHomeLandmark() => true;
 
     /// <summary>The species' home landmark, wherever the animal is.</summary>
-    public virtual LandmarkType LocatedLandmark() =>
+    public override LandmarkType LocatedLandmark() =>
         AnimalManager.Instance?.GetAnimalData(m_AnimalType, m_AnimalRarity)?.HomeLandmark ?? LandmarkType.NONE;
 
     public virtual bool Follow() => false;
@@ -76,6 +76,7 @@ public partial class AnimalAI_Air : AnimalAI, ITouchEventTracker
 
     protected override void OnDestroy()
     {
+        ReservedWaypoint = null;
         HasArrived = null;
         OnMoveFailed = null;
         FollowTarget = null;

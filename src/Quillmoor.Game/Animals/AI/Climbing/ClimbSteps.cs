@@ -1,4 +1,5 @@
 using Quillmoor.Engine.Animation;
+using Quillmoor.Game.Animals.AI.Sequencing;
 using Quillmoor.Game.Core.Debugging;
 
 namespace Quillmoor.Game.Animals.AI.Climbing;
@@ -11,9 +12,6 @@ public static class ClimbSteps
     public static readonly int HASH_PARAM_CLIMB_DIRECTION = Animator.StringToHash("climb_direction");
     public static readonly int HASH_PARAM_CLIMB_READY = Animator.StringToHash("climb_ready");
     public static readonly int HASH_PARAM_CLIMB_FINISH = Animator.StringToHash("climb_finish");
-
-    /// <summary>Asks the animal's running sequence to stop, without force, when a step cannot run; the AI core answers it.</summary>
-    public static Action<Animator>? CancelRunningSequence { get; set; }
 
     /// <summary>The climber on the animator's object or its parents; a missing one is logged and its sequence asked to stop.</summary>
     public static IClimbable? FindClimber(Animator animator)
@@ -28,7 +26,8 @@ public static class ClimbSteps
     public static void Fail(Animator animator, string message)
     {
         Debug.LogError(message, animator.SceneObject, LogTag);
-        CancelRunningSequence?.Invoke(animator);
+        // the animal's running sequence is asked to stop, without force; one that refuses keeps running
+        animator.SceneObject.GetComponent<AnimalAISequencer>()?.GetCurrentSequence?.Cancel(false);
     }
 
     public static void Register()

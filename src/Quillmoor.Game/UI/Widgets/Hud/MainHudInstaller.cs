@@ -45,6 +45,7 @@ public static class MainHudInstaller
         }
         HudDebugSetup.Apply(Current);
         Quillmoor.Game.DebugTools.RewardDebugSetup.Apply(Current);
+        Quillmoor.Game.DebugTools.ServicesDebugSetup.Apply(Current);
         Quillmoor.Game.DebugTools.AnimalWindowsDebugSetup.Apply(Current);
     }
 

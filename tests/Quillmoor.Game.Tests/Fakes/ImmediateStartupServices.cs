@@ -2,7 +2,7 @@ using System.Collections;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.GameFlow;
 
-namespace Quillmoor.Game.Boot;
+namespace Quillmoor.Game.Tests.Fakes;
 
 /// <summary>
 /// The embedded stand-in: every service is ready at once. Starting the cloud services opens the

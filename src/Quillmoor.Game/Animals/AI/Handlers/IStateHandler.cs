@@ -1,0 +1,17 @@
+namespace Quillmoor.Game.Animals.AI.Handlers;
+
+/// <summary>The running object of one AI state in one run of a sequence, linked to the next one of the chain.</summary>
+public interface IStateHandler
+{
+    IStateHandler SetNext(IStateHandler handler);
+
+    IStateHandler? GetNext();
+
+    int GetAnimalAIStateHash();
+
+    void MoveNext(StateHandlerArgs args);
+
+    void Handle(StateHandlerArgs args);
+
+    void Dispose();
+}

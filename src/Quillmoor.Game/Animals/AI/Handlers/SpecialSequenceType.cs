@@ -1,0 +1,13 @@
+namespace Quillmoor.Game.Animals.AI.Handlers;
+
+/// <summary>The letter of the running special sequence.</summary>
+public enum SpecialSequenceType
+{
+    NONE = -1,
+    A = 0,
+    B = 1,
+    C = 2,
+    D = 3,
+    E = 4,
+    F = 5,
+}

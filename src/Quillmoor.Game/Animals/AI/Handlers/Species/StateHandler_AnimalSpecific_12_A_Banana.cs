@@ -1,0 +1,11 @@
+using Quillmoor.Engine.Animation;
+
+namespace Quillmoor.Game.Animals.AI.Handlers.Species;
+
+public sealed class StateHandler_AnimalSpecific_12_A_Banana : StateHandler_AnimalSpecific
+{
+    public StateHandler_AnimalSpecific_12_A_Banana(Animator? anim, AnimalAI ai, int stateHash, bool fixedTime, float duration)
+        : base(anim, ai, stateHash, SpecificBehaviourType.A, fixedTime, duration)
+    {
+    }
+}

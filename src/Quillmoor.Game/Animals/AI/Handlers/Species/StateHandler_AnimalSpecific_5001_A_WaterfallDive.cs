@@ -1,0 +1,11 @@
+using Quillmoor.Engine.Animation;
+
+namespace Quillmoor.Game.Animals.AI.Handlers.Species;
+
+public sealed class StateHandler_AnimalSpecific_5001_A_WaterfallDive : StateHandler_AnimalSpecific
+{
+    public StateHandler_AnimalSpecific_5001_A_WaterfallDive(Animator? anim, AnimalAI ai, int stateHash, bool fixedTime, float duration)
+        : base(anim, ai, stateHash, SpecificBehaviourType.A, fixedTime, duration)
+    {
+    }
+}

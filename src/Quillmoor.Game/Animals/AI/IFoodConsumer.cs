@@ -1,0 +1,11 @@
+namespace Quillmoor.Game.Animals.AI;
+
+/// <summary>An animal that eats a food prop; it raises <see cref="ConsumeEvent"/> when it has finished eating.</summary>
+public interface IFoodConsumer
+{
+    bool IsFoodConsuming { get; set; }
+
+    event Action? ConsumeEvent;
+
+    void EndConsume();
+}

@@ -1,0 +1,290 @@
+using Quillmoor.Engine.Animation;
+using Quillmoor.Game.Animals.AI.Handlers;
+using Quillmoor.Game.Animals.AI.States;
+using Quillmoor.Game.Animals.AI.Waypoints;
+using Quillmoor.Game.Core.Debugging;
+
+namespace Quillmoor.Game.Animals.AI.Sequencing;
+
+/// <summary>
+/// The run of one sequence for one animal: each run chooses a state in every bundle, links their new
+/// handlers into a chain and starts the first; the chain reports back here, and this reports to the
+/// sequencer. While it runs the animal may be untouchable and its heart hidden.
+/// </summary>
+public sealed class StateSequenceHandler
+{
+    private readonly Animator? anim;
+    private readonly AnimalAI ai;
+    private readonly StateSequence seq;
+    private readonly Func<AnimalAIState, AIState?>? getWaypointState;
+    private readonly List<IStateHandler> stateHandlers = new();
+    private readonly List<IStateHandler> insertedHandlers = new();
+    private readonly List<AIState> chosenStates = new();
+    private readonly Dictionary<AIState, IStateHandler> spareHandlers = new(ReferenceEqualityComparer.Instance);
+    private readonly Action<bool> onComplete;
+    private readonly Action<IStateHandler?, AnimalAIState> onAppend;
+    private readonly Action<IStateHandler?> onSetCurrentState;
+    private int runCounter;
+    private StateHandlerArgs? runArgs;
+
+    public StateSequenceHandler(Animator? anim, AnimalAI ai, StateSequence seq, Func<AnimalAIState, AIState?>? getWaypointState)
+    {
+        this.anim = anim;
+        this.ai = ai;
+        this.seq = seq;
+        this.getWaypointState = getWaypointState;
+        onComplete = OnComplete;
+        onAppend = OnAppend;
+        onSetCurrentState = OnSetCurrentState;
+        IsInitialized = true;
+    }
+
+    public bool IsInitialized { get; }
+
+    public bool IsRunning { get; private set; }
+
+    public IStateHandler? CurrentStateHandler { get; private set; }
+
+    public event Action<StateSequenceHandler, bool>? OnCompleteSequence;
+
+    public StateSequence Sequence => seq;
+
+    public bool IsRunnable => IsInitialized && !IsRunning;
+
+    public bool AllowCanceling => seq.AllowCancelingOnDemand;
+
+    public bool AllowTouching => seq.AllowTouching;
+
+    public int GetIdx => seq.SequenceIdx;
+
+    public StateSequenceType GetSequenceType => seq.SequenceType;
+
+    public IReadOnlyList<IStateHandler> StateHandlers => stateHandlers;
+
+    public bool HasSpecificBehaviour
+    {
+        get
+        {
+            foreach (IStateHandler h in stateHandlers)
+            {
+                if (h is StateHandler_AnimalSpecific)
+                    return true;
+            }
+            return false;
+        }
+    }
+
+    public bool HasSpecialSequence
+    {
+        get
+        {
+            foreach (IStateHandler h in stateHandlers)
+            {
+                if (h is StateHandler_SpecialSequence)
+                    return true;
+            }
+            return false;
+        }
+    }
+
+    public bool IsLocomotionWithoutWaypoint
+    {
+        get
+        {
+            bool walks = false;
+            foreach (IStateHandler h in stateHandlers)
+            {
+                if (h is not StateHandler_Locomotion walk)
+                    continue;
+                if (walk.GetLocomotionType == LocomotionType.WAYPOINT)
+                    return false;
+                walks = true;
+            }
+            return walks;
+        }
+    }
+
+    public void Run()
+    {
+        IsRunning = true;
+        int run = ++runCounter;
+        if (!SetHandlers())
+        {
+            OnComplete(false);
+            return;
+        }
+        stateHandlers[0].Handle(NewArgs());
+        // the first state may have ended the run, and a nested start may already run this handler again
+        if (run == runCounter && IsRunning)
+            OnStart();
+    }
+
+    public bool Cancel(bool force)
+    {
+        if (!force && !seq.AllowCancelingOnDemand)
+            return false;
+        if (IsRunning)
+            Dispose();
+        return true;
+    }
+
+    public bool JumpToSequence(int idx)
+    {
+        if (idx < 0 || !IsRunning || idx >= stateHandlers.Count)
+            return false;
+        DisposeHandlers();
+        if (!SetHandlers())
+            return false;
+        stateHandlers[idx].Handle(NewArgs());
+        return true;
+    }
+
+    public bool SearchState(AnimalAIState state)
+    {
+        int hash = Animator.StringToHash(state.ToString());
+        foreach (StateBundle bundle in seq.StateBundles)
+        {
+            if (bundle.HasState(hash))
+                return true;
+        }
+        return false;
+    }
+
+    public int GetSequenceWeight()
+    {
+        switch (seq.SequenceType)
+        {
+            case StateSequenceType.NORMAL:
+                return seq.SequenceWeight;
+            case StateSequenceType.WAYPOINT:
+                StateBundle? entry = seq.GetEntryWaypointBundle;
+                if (entry == null)
+                {
+                    Debug.LogError("Entry waypoint bundle is null!", AnimalData.TAG);
+                    return -1;
+                }
+                if (!entry.TryGetWaypointIndices(out List<int>? indices) || indices == null)
+                {
+                    Debug.LogError("Failed to get waypoint indices!", AnimalData.TAG);
+                    return -1;
+                }
+                int sum = 0;
+                foreach (int idx in indices)
+                {
+                    if (AnimalWaypoint.TryGetWaypoint(ai, idx, true, out IWaypoint? wp) && wp != null)
+                        sum += wp.Weight;
+                }
+                return sum;
+            default:
+                Debug.LogError($"Invalid sequence type({seq.SequenceType})!", AnimalData.TAG);
+                return -1;
+        }
+    }
+
+    public void Dispose()
+    {
+        DisposeHandlers();
+        if (!seq.AllowTouching && ai is ITouchable touchable && touchable.GetTouchableState != TouchableState.AVAILABLE)
+            touchable.SetTouchableState(TouchableState.AVAILABLE);
+        if (seq.ToggleHeart && ai.HasHeart)
+            ai.ToggleHeartButton(true);
+        IsRunning = false;
+    }
+
+    private void DisposeHandlers()
+    {
+        for (int i = 0; i < stateHandlers.Count; i++)
+        {
+            stateHandlers[i].Dispose();
+            spareHandlers[chosenStates[i]] = stateHandlers[i];
+        }
+        foreach (IStateHandler h in insertedHandlers)
+            h.Dispose();
+        stateHandlers.Clear();
+        chosenStates.Clear();
+        insertedHandlers.Clear();
+    }
+
+    // the arguments hold only this run's owner and its callbacks, the same for every run and jump
+    private StateHandlerArgs NewArgs() => runArgs ??= new StateHandlerArgs(this, onComplete, onAppend, onSetCurrentState);
+
+    /// <summary>The kind and index of this sequence, as the sequencer's events report them.</summary>
+    public StateSequencePayload Payload => payload ??= new StateSequencePayload(seq.SequenceType, seq.SequenceIdx);
+
+    private StateSequencePayload? payload;
+
+    private bool SetHandlers()
+    {
+        if (seq.StateBundles.Count == 0)
+        {
+            Debug.LogError($"Failed to set stateHandlers! {ai.AnimalType}, {seq.Name}", ai.SceneObject, AnimalData.TAG);
+            return false;
+        }
+        foreach (StateBundle bundle in seq.StateBundles)
+        {
+            AIState? state = bundle.Select(ai);
+            if (state == null)
+            {
+                Debug.LogError($"Failed to set stateHandlers! {ai.AnimalType}, {bundle.Name}", ai.SceneObject, AnimalData.TAG);
+                return false;
+            }
+            IStateHandler handler = spareHandlers.Remove(state, out IStateHandler? spare) && state.TryRenew(spare) ? spare : state.GetHandler(anim, ai);
+            if (handler is StateHandler_Locomotion walk)
+                walk.ParentBundle = bundle;
+            stateHandlers.Add(handler);
+            chosenStates.Add(state);
+        }
+        for (int i = 0; i + 1 < stateHandlers.Count; i++)
+            stateHandlers[i].SetNext(stateHandlers[i + 1]);
+        return true;
+    }
+
+    private void OnStart()
+    {
+        if (!seq.AllowTouching && ai is ITouchable touchable)
+            touchable.SetTouchableState(TouchableState.NOT_AVAILABLE);
+        if (seq.ToggleHeart && ai.HasHeart)
+            ai.ToggleHeartButton(false);
+    }
+
+    private void OnComplete(bool success)
+    {
+        // a report from a chain this run has already let go of changes nothing
+        if (!IsRunning)
+            return;
+        Dispose();
+        OnCompleteSequence?.Invoke(this, success);
+    }
+
+    private void OnAppend(IStateHandler? curr, AnimalAIState aiState)
+    {
+        if (curr == null)
+        {
+            Debug.LogError("Current stateHandler parameter is null!", AnimalData.TAG);
+            return;
+        }
+        if (aiState == AnimalAIState.None)
+        {
+            Debug.LogError("No waypoint state!", AnimalData.TAG);
+            return;
+        }
+        AIState? state = getWaypointState?.Invoke(aiState);
+        if (state == null)
+        {
+            Debug.LogError($"Failed to get WaypointState for {aiState}!", AnimalData.TAG);
+            return;
+        }
+        IStateHandler inserted = state.GetHandler(anim, ai);
+        insertedHandlers.Add(inserted);
+        IStateHandler? next = curr.GetNext();
+        curr.SetNext(inserted);
+        if (next != null)
+            inserted.SetNext(next);
+    }
+
+    private void OnSetCurrentState(IStateHandler? handler)
+    {
+        if (handler != null)
+            CurrentStateHandler = handler;
+    }
+}

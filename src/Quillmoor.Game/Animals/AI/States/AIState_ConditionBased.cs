@@ -1,0 +1,21 @@
+using Quillmoor.Game.Animals.AI.Handlers;
+
+namespace Quillmoor.Game.Animals.AI.States;
+
+/// <summary>A state that lasts until its handler's condition holds.</summary>
+public abstract class AIState_ConditionBased : AIState_Behaviour
+{
+    protected AIState_ConditionBased(AnimalAIState state)
+        : base(state)
+    {
+    }
+
+    // the walks renew their handler
+    public override bool TryRenew(IStateHandler handler)
+    {
+        if (handler.GetType() != typeof(StateHandler_Locomotion))
+            return false;
+        ((StateHandler_Locomotion)handler).Renew();
+        return true;
+    }
+}

@@ -1,0 +1,18 @@
+using System.Numerics;
+using Quillmoor.Engine.Animation;
+using Quillmoor.Game.Animals.AI.Handlers;
+
+namespace Quillmoor.Game.Animals.AI.States;
+
+public sealed class AIState_Idle_C_OtherWaitTime : AIState_Idle_C
+{
+    public Vector2 otherWaitTimeRange = new(3f, 7f);
+
+    public float GetOtherWaitTime => AIRandom.Range(otherWaitTimeRange.X, otherWaitTimeRange.Y);
+
+    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai)
+    {
+        float wait = GetWaitTime;
+        return new StateHandler_Idle_OtherWaitTime(anim, ai, stateHash, wait, GetOtherWaitTime, fixedTransitionTime, transitionDuration);
+    }
+}

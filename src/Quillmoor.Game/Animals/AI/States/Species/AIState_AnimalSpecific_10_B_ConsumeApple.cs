@@ -1,0 +1,16 @@
+using Quillmoor.Engine.Animation;
+using Quillmoor.Game.Animals.AI.Handlers;
+using Quillmoor.Game.Animals.AI.Handlers.Species;
+
+namespace Quillmoor.Game.Animals.AI.States.Species;
+
+public sealed class AIState_AnimalSpecific_10_B_ConsumeApple : AIState_AnimalSpecific
+{
+    public AIState_AnimalSpecific_10_B_ConsumeApple()
+        : base(AnimalAIState.Specific_B)
+    {
+    }
+
+    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai) =>
+        new StateHandler_AnimalSpecific_10_B_ConsumeApple(anim, ai, stateHash, fixedTransitionTime, transitionDuration);
+}

@@ -1,0 +1,16 @@
+using Quillmoor.Engine.Animation;
+using Quillmoor.Game.Animals.AI.Handlers;
+using Quillmoor.Game.Animals.AI.Handlers.Species;
+
+namespace Quillmoor.Game.Animals.AI.States.Species;
+
+public sealed class AIState_AnimalSpecific_2_A_PeckLotus : AIState_AnimalSpecific
+{
+    public AIState_AnimalSpecific_2_A_PeckLotus()
+        : base(AnimalAIState.Specific_A)
+    {
+    }
+
+    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai) =>
+        new StateHandler_AnimalSpecific_2_A_PeckLotus(anim, ai, stateHash, fixedTransitionTime, transitionDuration);
+}

@@ -1,0 +1,16 @@
+using Quillmoor.Engine.Animation;
+using Quillmoor.Game.Animals.AI.Handlers;
+using Quillmoor.Game.Animals.AI.Handlers.Species;
+
+namespace Quillmoor.Game.Animals.AI.States.Species;
+
+public sealed class AIState_AnimalSpecific_2_B_NestJump : AIState_AnimalSpecific
+{
+    public AIState_AnimalSpecific_2_B_NestJump()
+        : base(AnimalAIState.Specific_B)
+    {
+    }
+
+    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai) =>
+        new StateHandler_AnimalSpecific_2_B_NestJump(anim, ai, stateHash, fixedTransitionTime, transitionDuration);
+}

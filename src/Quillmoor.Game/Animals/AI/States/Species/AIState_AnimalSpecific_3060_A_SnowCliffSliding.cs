@@ -1,0 +1,16 @@
+using Quillmoor.Engine.Animation;
+using Quillmoor.Game.Animals.AI.Handlers;
+using Quillmoor.Game.Animals.AI.Handlers.Species;
+
+namespace Quillmoor.Game.Animals.AI.States.Species;
+
+public sealed class AIState_AnimalSpecific_3060_A_SnowCliffSliding : AIState_AnimalSpecific
+{
+    public AIState_AnimalSpecific_3060_A_SnowCliffSliding()
+        : base(AnimalAIState.Specific_A)
+    {
+    }
+
+    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai) =>
+        new StateHandler_AnimalSpecific_3060_A_SnowCliffSliding(anim, ai, stateHash, fixedTransitionTime, transitionDuration);
+}

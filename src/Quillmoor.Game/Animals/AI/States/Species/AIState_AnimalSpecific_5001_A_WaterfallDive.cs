@@ -1,0 +1,16 @@
+using Quillmoor.Engine.Animation;
+using Quillmoor.Game.Animals.AI.Handlers;
+using Quillmoor.Game.Animals.AI.Handlers.Species;
+
+namespace Quillmoor.Game.Animals.AI.States.Species;
+
+public sealed class AIState_AnimalSpecific_5001_A_WaterfallDive : AIState_AnimalSpecific
+{
+    public AIState_AnimalSpecific_5001_A_WaterfallDive()
+        : base(AnimalAIState.Specific_A)
+    {
+    }
+
+    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai) =>
+        new StateHandler_AnimalSpecific_5001_A_WaterfallDive(anim, ai, stateHash, fixedTransitionTime, transitionDuration);
+}

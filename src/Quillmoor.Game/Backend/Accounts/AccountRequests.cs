@@ -1,0 +1,290 @@
+using Quillmoor.Engine.Localization;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Save;
+using Quillmoor.Game.Save.Models;
+using Quillmoor.Services.Backend;
+
+namespace Quillmoor.Game.Backend.Accounts;
+
+/// <summary>
+/// The account change (a guest links Google; when Google already holds an account, its save is
+/// loaded and the player picks one in the conflict window) and the logout. Each runs once on the
+/// main thread from its call on; the callbacks report as the option window expects.
+/// </summary>
+public static class AccountRequests
+{
+    public const int BACKUP_ATTEMPTS = 3;
+    public const int LOAD_ATTEMPTS = 3;
+    public const int LOG_DAYS = 30;
+
+    /// <summary>The save operations; the game's by default.</summary>
+    public static Func<SaveLoadManager?> Save { get; set; } = static () => SaveLoadManager.Instance;
+
+    public static void ChangeAccount(Action<DateTime>? onBackupComplete, Action<bool>? onComplete)
+    {
+        if (!BackendUtil.IsNetworkConnected)
+        {
+            AccountPrompts.NetworkNeeded?.Invoke();
+            onComplete?.Invoke(false);
+            return;
+        }
+        if (BackendManager.Instance is { IsProcessingRequests: true })
+        {
+            ErrorUtil.ShowAlertAndReport(T("Window/Backend/NeedTryAgain"), "Save failed:AsyncSave processing now");
+            onComplete?.Invoke(false);
+            return;
+        }
+        SaveLoadManager? save = Save();
+        if (save == null)
+        {
+            onComplete?.Invoke(false);
+            return;
+        }
+        DateTime backupTime = BackendManager.DateTimeUtcNow;
+        save.Backup(SaveDataName.All, isRemote: true, isAsync: false, (success, error) =>
+        {
+            if (success)
+            {
+                onBackupComplete?.Invoke(backupTime);
+                ProcessRequest(onComplete);
+                return;
+            }
+            CloudServiceManager.LogCrashReportException("Save failed(BeforeLoginOnDemand):" + error);
+            AccountPrompts.ConfirmBox?.Invoke("Warning", T("Window/Backend/FailedToBackupSavedata/SwitchAccount"), true,
+                () => ProcessRequest(onComplete), () => onComplete?.Invoke(false));
+        });
+    }
+
+    public static void Logout(Action<DateTime>? onBackupComplete, Action<bool>? onComplete)
+    {
+        if (!BackendUtil.IsNetworkConnected)
+        {
+            ErrorUtil.PromptNetworkRequirementWindow();
+            onComplete?.Invoke(false);
+            return;
+        }
+        SaveLoadManager? save = Save();
+        if (save == null)
+        {
+            onComplete?.Invoke(false);
+            return;
+        }
+        DateTime backupTime = BackendManager.DateTimeUtcNow;
+        save.Backup(SaveDataName.All, isRemote: true, isAsync: false, (success, error) =>
+        {
+            if (success)
+            {
+                onBackupComplete?.Invoke(backupTime);
+                ProcessLogout(onComplete);
+                return;
+            }
+            CloudServiceManager.LogCrashReportException("Save failed(BeforeLogout):" + error);
+            AccountPrompts.ConfirmBox?.Invoke("Warning", T("Window/Backend/FailedToBackupSavedata/AttemptLogout"), true,
+                () => ProcessLogout(onComplete), () => onComplete?.Invoke(false));
+        });
+    }
+
+    /// <summary>The rows of the other account, table by table, at most three passes; null when some table never answered.</summary>
+    public static List<LoadPayload>? LoadRemoteData(Func<string, (bool Ok, BackendResult? Result)> fetch)
+    {
+        var pending = new List<string>(SaveDataName.All);
+        var payloads = new List<LoadPayload>();
+        for (int attempt = 0; attempt < LOAD_ATTEMPTS && pending.Count > 0; attempt++)
+        {
+            for (int i = pending.Count - 1; i >= 0; i--)
+            {
+                (bool ok, BackendResult? result) = fetch(pending[i]);
+                if (!ok || result == null)
+                    continue;
+                if (result.Rows.Count > 0 && result.Rows[0] is System.Text.Json.Nodes.JsonObject row)
+                    payloads.Add(new LoadPayload(pending[i], row, (string?)row["inDate"] ?? string.Empty));
+                pending.RemoveAt(i);
+            }
+        }
+        return pending.Count == 0 ? payloads : null;
+    }
+
+    /// <summary>
+    /// Row ids for a backup under the new account: a table the other account has takes its row id,
+    /// every other table loses its own (it belonged to the guest account), so the backup makes new rows.
+    /// </summary>
+    public static void TakeRowIds(IReadOnlyList<SaveDataModel> current, IReadOnlyList<LoadPayload> remote)
+    {
+        foreach (SaveDataModel table in current)
+        {
+            string rowId = string.Empty;
+            foreach (LoadPayload p in remote)
+            {
+                if (string.Equals(p.TableName, table.TableName, StringComparison.Ordinal))
+                    rowId = p.RowInDate;
+            }
+            if (rowId.Length > 0)
+                table.SetRowInDate(rowId);
+            else
+                table.ClearRowInDate();
+        }
+    }
+
+    /// <summary>Stamps the running version on the other account's user table; without one there is nothing to stamp.</summary>
+    public static void StampVersion(IReadOnlyList<SaveDataModel> remote)
+    {
+        foreach (SaveDataModel table in remote)
+        {
+            if (table is UserDataModel user)
+            {
+                user.SetVersion(BackendManager.AppVersion);
+                return;
+            }
+        }
+    }
+
+    private static void ProcessRequest(Action<bool>? onComplete)
+    {
+        UserManager.Instance.LoginOnDemand((success, changedFirstTime) =>
+        {
+            if (!success)
+            {
+                ErrorUtil.ShowAlertAndReport(T("Window/Backend/LoginFailed"), "LoginOnDemand:Failed");
+                onComplete?.Invoke(false);
+                return;
+            }
+            if (changedFirstTime)
+            {
+                BackupSaveData(BACKUP_ATTEMPTS, ok =>
+                {
+                    if (!ok)
+                        AccountPrompts.ConfirmBox?.Invoke(T("Window/Backend/AutoSaveFailed"), T("Window/Backend/NotReadyCloudSave"), false, null, null);
+                });
+                onComplete?.Invoke(true);
+                return;
+            }
+            List<LoadPayload>? payloads = LoadRemoteData(static table =>
+            {
+                bool ok = BackendManager.TryFetchRow(table, out BackendResult result);
+                return (ok, result);
+            });
+            if (payloads == null)
+            {
+                BackendManager.BackupSaveDataOnBackendLog("CHG_ACNT_SUC_BUT_LOAD_FAIL", LOG_DAYS, null);
+                CloudServiceManager.LogCrashReportException("Failed to fetch saveData(AfterLoginOnDemand)");
+                UserManager.DeleteLocalDataExceptLoginInfo(false);
+                ShowRestartPopup("Window/Backend/LoginSucceededAndNotLoadSavedata");
+                return;
+            }
+            OnAccountChanged(payloads);
+        });
+    }
+
+    private static void OnAccountChanged(List<LoadPayload> payloads)
+    {
+        SaveLoadManager save = Save()!;
+        IReadOnlyList<SaveDataModel> current = save.GetCurrentSaveDataModels();
+        if (payloads.Count == 0)
+        {
+            // no table rows: an old single-record save, if any, is migrated by the start-up after the restart
+            CloudServiceManager.LogCrashReportException("AccountChanged:RemoteDataEmpty");
+            save.Backup(SaveDataName.All, isRemote: false, isAsync: false, null);
+            ShowRestartPopup("Window/Backend/LoginSucceeded");
+            return;
+        }
+        IReadOnlyList<SaveDataModel> remote;
+        try
+        {
+            var log = new System.Text.Json.Nodes.JsonObject();
+            foreach (LoadPayload p in payloads)
+                log["r_" + p.TableName] = p.LoadedData.ToJsonString();
+            BackendManager.BackupSaveDataOnBackendLog("CHG_ACNT_SUC_REMOTE_LOADED", LOG_DAYS, log);
+            remote = save.MakeSaveDataModelsWith(payloads);
+        }
+        catch (Exception ex) when (ex is SaveDataReadException or InvalidOperationException or FormatException or KeyNotFoundException)
+        {
+            CloudServiceManager.LogCrashReportException(ex);
+            CloudServiceManager.LogCrashReportException("AccountChanged:UnknownError");
+            UserManager.DeleteLocalDataExceptLoginInfo(false);
+            ShowRestartPopup("Window/Backend/LoginSucceededAndNotLoadSavedata");
+            return;
+        }
+        TakeRowIds(current, payloads);
+        SaveDataOverviewPayload device = SaveDataOverviewPayload.Make(current);
+        SaveDataOverviewPayload other = SaveDataOverviewPayload.Make(remote);
+        UserManager.DeleteLocalDataExceptLoginInfo(false);
+        if (AccountPrompts.SaveConflict is not { } window)
+        {
+            BackupAndRestart();
+            return;
+        }
+        window(device, other, takeRemote =>
+        {
+            if (!takeRemote)
+            {
+                BackupAndRestart();
+                return;
+            }
+            StampVersion(remote);
+            BackendManager.ReportBackendLog("CHG_ACNT_RSLV_TO_RMT", LOG_DAYS, new System.Text.Json.Nodes.JsonObject { ["resolveToRemote"] = "true" });
+            GameManager.InvokeUpdateEvent = false;
+            save.ResolveTo(remote, BackupAndRestart);
+        });
+    }
+
+    private static void BackupAndRestart()
+    {
+        BackupSaveData(BACKUP_ATTEMPTS, ok =>
+        {
+            if (!ok)
+            {
+                CloudServiceManager.LogCrashReportException("AccountChanged:Resolved:BackupFailed");
+                Save()?.Backup(SaveDataName.All, isRemote: false, isAsync: false, null);
+            }
+            ShowRestartPopup("Window/Backend/LoginSucceeded");
+        });
+    }
+
+    private static void BackupSaveData(int attempts, Action<bool> onComplete)
+    {
+        SaveLoadManager? save = Save();
+        if (attempts <= 0 || save == null)
+        {
+            onComplete(false);
+            return;
+        }
+        save.Backup(SaveDataName.All, isRemote: true, isAsync: false, (success, _) =>
+        {
+            if (success)
+                onComplete(true);
+            else
+                BackupSaveData(attempts - 1, onComplete);
+        });
+    }
+
+    private static void ShowRestartPopup(string headerTerm) =>
+        AccountPrompts.ConfirmBox?.Invoke(T(headerTerm), T("Window/Backend/NeedRestart"), false, AccountPrompts.Restart, null);
+
+    private static void ProcessLogout(Action<bool>? onComplete)
+    {
+        Action? confirm = () =>
+        {
+            if (BackendManager.Instance is not { } backend)
+            {
+                onComplete?.Invoke(false);
+                return;
+            }
+            backend.Logout(result =>
+        {
+            if (result.IsSuccess)
+            {
+                onComplete?.Invoke(true);
+                return;
+            }
+            CloudServiceManager.LogCrashReportException("Logout:Failed:" + result.StatusCode + ":" + result.ErrorCode);
+            onComplete?.Invoke(false);
+        });
+        };
+        if (AccountPrompts.ConfirmBox is { } box)
+            box(T("Window/Setting/Logout"), T("Window/Setting/Logout/Comfirm"), true, confirm, () => onComplete?.Invoke(false));
+        else
+            confirm();
+    }
+
+    private static string T(string term) => LocalizationManager.GetTranslation(term);
+}

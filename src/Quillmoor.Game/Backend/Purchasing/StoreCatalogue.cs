@@ -1,0 +1,59 @@
+using System.Text.Json;
+using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Services.Store;
+
+namespace Quillmoor.Game.Backend.Purchasing;
+
+/// <summary>The store products in registration order, with our sandbox prices and the jewels of the jewel packs.</summary>
+public sealed class StoreCatalogue
+{
+    public const string TAG = "IAP";
+    public const string FileName = "StoreCatalogue.json";
+
+    public sealed class Entry
+    {
+        public string Id { get; init; } = string.Empty;
+        public decimal PriceUsd { get; init; }
+        public decimal PriceVnd { get; init; }
+
+        /// <summary>Jewels a jewel pack grants; 0 for every other product.</summary>
+        public int Jewels { get; init; }
+    }
+
+    public List<Entry> Products { get; init; } = new();
+
+    public static StoreCatalogue Load(string? path = null)
+    {
+        path ??= Path.Combine(AppContext.BaseDirectory, "Data", "Backend", FileName);
+        try
+        {
+            StoreCatalogue catalogue = JsonSerializer.Deserialize<StoreCatalogue>(File.ReadAllText(path)) ?? new StoreCatalogue();
+            catalogue.Products.RemoveAll(e => string.IsNullOrEmpty(e.Id) || e.PriceUsd < 0 || e.Jewels < 0);
+            return catalogue;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
+        {
+            Debug.LogError("The store catalogue could not be read (" + ex.Message + "); no product is registered.", TAG);
+            return new StoreCatalogue();
+        }
+    }
+
+    public Entry? Find(string id)
+    {
+        foreach (Entry e in Products)
+        {
+            if (string.Equals(e.Id, id, StringComparison.Ordinal))
+                return e;
+        }
+        return null;
+    }
+
+    /// <summary>Every product as a consumable, priced in the given currency ("USD", or "VND" for tests).</summary>
+    public List<StoreProductDefinition> Definitions(string currency = "USD")
+    {
+        var list = new List<StoreProductDefinition>(Products.Count);
+        foreach (Entry e in Products)
+            list.Add(new StoreProductDefinition(e.Id, StoreProductType.Consumable, currency == "VND" ? e.PriceVnd : e.PriceUsd, currency));
+        return list;
+    }
+}

@@ -1,0 +1,200 @@
+using System.Globalization;
+using Quillmoor.Engine.Storage;
+using Quillmoor.Game.Currencies;
+using Quillmoor.Game.Tutorial;
+
+namespace Quillmoor.Game.Backend;
+
+/// <summary>The analytics vocabulary: event names by group, the purchase-source marker and the growth-hacking builders.</summary>
+public static class StatisticEventInfo
+{
+    public const int BUTTON_CLICK_THRESHOLD = 30;
+
+    public static class Progression
+    {
+        public const string LANDMARK_LEVEL_ = "Progression:Landmark_Level:{0}_{1}";
+        public const string LANDMARK_RESTORE_ = "Progression:Landmark_Restore:{0}_{1}";
+        public const string QUEST_CLEAR_ = "Progression:Quest_Clear:{0}";
+        public const string GROWTH_LEVEL_ = "Progression:Growth_Level:{0}";
+        public const string NORMAL_ANIMAL_COUNT_ = "Progression:NormalAnimal_Count:{0}_{1}";
+    }
+
+    public static class Launch
+    {
+        public const string OPENING = "Launch:Opening";
+        public const string LOADING_START = "Launch:Loading:Start";
+        public const string LOADING_END = "Launch:Loading:End";
+        public const string LOADING_TIME = "Launch:Loading:Time";
+    }
+
+    public static class Tutorial
+    {
+        public const string START = "Tutorial:Start";
+        public const string COMPLETE_ = "Tutorial:Complete:{0}";
+    }
+
+    public static class UX
+    {
+        public const string SCENE_OPEN_OPTION = "Scene:Open:Option";
+        public const string SCENE_OPEN_STORE = "Scene:Open:Store";
+    }
+
+    public static class StarRating
+    {
+        public const string IAP_PURCHASE_EXPERIENCED = "StarRating:IapPurchaseExperienced";
+    }
+
+    public static class CurrencyType
+    {
+        public const string JEWEL = "Jewel";
+    }
+
+    public static class ResourceType
+    {
+        public const string AD_REWARD = "AdReward";
+        public const string BUY = "Buy";
+        public const string CLEAR = "Clear";
+        public const string UPGRADE = "Upgrade";
+    }
+
+    public static class IAPItemType
+    {
+        public const string NORMAL = "Normal";
+    }
+
+    public static class CartType
+    {
+        public const string IAP = "IAP";
+    }
+
+    /// <summary>The ad points' design-event names: "Ad:" + point + ":Shown", ":Watched" or ":AdCoupon".</summary>
+    public static class AD
+    {
+        public static string Shown(AdPointType point) => "Ad:" + point + ":Shown";
+        public static string Watched(AdPointType point) => "Ad:" + point + ":Watched";
+        public static string AdCoupon(AdPointType point) => "Ad:" + point + ":AdCoupon";
+    }
+
+    /// <summary>Where the next purchase comes from, for the purchase design event.</summary>
+    public static class Purchase
+    {
+        public const string PROMOTION_KEY = "PCHS_SRC_PRM";
+        public const string NOTIFICATION_KEY = "PCHS_SRC_NOTI";
+
+        public enum Source
+        {
+            Default = 0,
+            Promotion = 1,
+            Notification = 2,
+        }
+
+        public static void SetSource(Source source)
+        {
+            string? key = KeyOf(source);
+            if (key == null)
+                return;
+            KeyValueStore.Shared.SetInt(key, 1);
+            KeyValueStore.Shared.Save();
+        }
+
+        public static void ResetSource(Source source)
+        {
+            string? key = KeyOf(source);
+            if (key == null)
+                return;
+            KeyValueStore.Shared.DeleteKey(key);
+            KeyValueStore.Shared.Save();
+        }
+
+        public static string GetEventParam(string productId)
+        {
+            KeyValueStore store = KeyValueStore.Shared;
+            Source source = store.GetInt(PROMOTION_KEY) == 1 ? Source.Promotion
+                : store.GetInt(NOTIFICATION_KEY) == 1 ? Source.Notification
+                : Source.Default;
+            return "Purchase:" + source + ":" + productId;
+        }
+
+        private static string? KeyOf(Source source) => source switch
+        {
+            Source.Promotion => PROMOTION_KEY,
+            Source.Notification => NOTIFICATION_KEY,
+            _ => null,
+        };
+    }
+
+    public static class GrowthHacking
+    {
+        public const string NEW_USER_KEY = "GH_NEW_USER";
+        public const string FROG_START_DAY_KEY = "GH_FROG_SD";
+        public const string FROG_PARITY_KEY = "GH_FROG_PVBF";
+        public const string CAMERA_PLAYTIME_KEY = "GH_PTIME_CAMERAMODE";
+        public const string GIANT_CLAM_INIT_KEY = "GC_INIT_DATE";
+        public const int AD_COUPON_SINK_LIMIT = 499;
+
+        private static readonly (string Key, string Event)[] Playtimes =
+        {
+            ("GH_PTIME_MAINISLE", "GrowthHacking:Playtime:MainIsle"),
+            ("GH_PTIME_SUBISLE_FOG", "GrowthHacking:Playtime:SubIsle_Fog"),
+            ("GH_PTIME_SUBISLE_FOG_ZENMODE", "GrowthHacking:Playtime:ZenMode:SubIsle_Fog"),
+        };
+
+        public static bool IsNewUser
+        {
+            get => KeyValueStore.Shared.GetInt(NEW_USER_KEY) == 1;
+            set
+            {
+                KeyValueStore.Shared.SetInt(NEW_USER_KEY, value ? 1 : 0);
+                KeyValueStore.Shared.Save();
+            }
+        }
+
+        /// <summary>The app-start reports: the new-user cohort, the stored play times, the clam shop's first day.</summary>
+        public static void OnStartApp()
+        {
+            KeyValueStore store = KeyValueStore.Shared;
+            DateTime today = BackendManager.DateTimeLocalNow.Date;
+            bool dolphinPageDone = TutorialManager.Instance?.IsEntryTutorialComplete ?? true;
+            if (!dolphinPageDone && !IsNewUser)
+            {
+                store.SetString(FROG_START_DAY_KEY, today.ToString("yyyyMMdd", CultureInfo.InvariantCulture));
+                store.SetInt(FROG_PARITY_KEY, today.Day % 2);
+                IsNewUser = true;
+                AnalyticsManager.TrackDesignEvent("GrowthHacking:Frog:NewUser");
+            }
+            ReportStoredPlaytime(store, CAMERA_PLAYTIME_KEY, "GrowthHacking:Playtime:CameraMode");
+            foreach ((string key, string name) in Playtimes)
+                ReportStoredPlaytime(store, key, name);
+            if (!store.HasKey(GIANT_CLAM_INIT_KEY))
+                store.SetString(GIANT_CLAM_INIT_KEY, today.ToString("yyyyMMdd", CultureInfo.InvariantCulture));
+            store.Save();
+        }
+
+        public static void OnCheckReturningUser() => AnalyticsManager.TrackDesignEvent("GrowthHacking:ReturningUser");
+
+        /// <summary>An ad watched in place of a coupon, counted while the player has no free ads and at most 499 coupons.</summary>
+        public static void OnNewUserAdCountUpdate(AdPointType point)
+        {
+            Currency_AdCoupon? coupons = DataManager.Instance?.GetCurrencyData<Currency_AdCoupon>();
+            if (coupons == null || coupons.IsFreeAds || coupons.RetainedAmount > AD_COUPON_SINK_LIMIT)
+                return;
+            AnalyticsManager.TrackDesignEvent("GrowthHacking:Currency:Sink:AdCoupon:" + point);
+        }
+
+        /// <summary>Camera-mode seconds to report at the next start; a negative value adds nothing.</summary>
+        public static void OnAddCameraPlaytime(int seconds)
+        {
+            KeyValueStore store = KeyValueStore.Shared;
+            store.SetInt(CAMERA_PLAYTIME_KEY, store.GetInt(CAMERA_PLAYTIME_KEY) + Math.Max(0, seconds));
+            store.Save();
+        }
+
+        private static void ReportStoredPlaytime(KeyValueStore store, string key, string eventName)
+        {
+            if (!store.HasKey(key))
+                return;
+            AnalyticsManager.TrackDesignEvent(eventName, store.GetInt(key));
+            store.DeleteKey(key);
+        }
+    }
+}

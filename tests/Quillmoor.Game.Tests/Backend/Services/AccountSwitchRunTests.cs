@@ -1,0 +1,109 @@
+using Quillmoor.Game.Backend;
+using Quillmoor.Game.Backend.Accounts;
+using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.Currencies;
+using Quillmoor.Game.Save;
+using Quillmoor.Game.Tests.Save;
+using Quillmoor.Services.SignIn;
+
+namespace Quillmoor.Game.Tests.Backend.Services;
+
+/// <summary>As a new player would: guest A links Google and logs out; guest B signs in with the same Google account and takes A's island; a restart keeps it.</summary>
+[Collection(SaveFrameworkCollection.Name)]
+public sealed class AccountSwitchRunTests : IDisposable
+{
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "qm-switch-" + Guid.NewGuid().ToString("N"));
+    private readonly List<string> _boxes = new();
+
+    // after the root has connected the game's own boxes: the player confirms each, and the restart popup is only noted
+    private GameRun Start()
+    {
+        var run = new GameRun(_dataDir, settle: true);
+        AccountPrompts.ConfirmBox = (header, _, _, confirm, _) =>
+        {
+            _boxes.Add(header);
+            if (header != Restart)
+                confirm?.Invoke();
+        };
+        return run;
+    }
+
+    private static string Restart => Quillmoor.Engine.Localization.LocalizationManager.GetTranslation("Window/Backend/LoginSucceeded");
+
+    public void Dispose()
+    {
+        AccountPrompts.ConfirmBox = null;
+        AccountPrompts.SaveConflict = null;
+        try
+        {
+            Directory.Delete(_dataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Guest_b_signing_in_with_guest_as_google_account_picks_a_save_and_keeps_it_after_a_restart(bool takeAs)
+    {
+        string memberA;
+        using (GameRun run = Start())
+        {
+            run.RunUntilInitialized();
+            memberA = UserManager.Instance.MemberID;
+            Gold().Add(new BigNumber(7, 3));
+            run.RunUntilSaved();
+            Link(run, expectLinked: true);
+            bool? loggedOut = null;
+            AccountRequests.Logout(null, ok => loggedOut = ok);
+            run.RunUntil(() => loggedOut != null, "the logout did not report");
+            Assert.True(loggedOut);
+        }
+
+        SaveDataOverviewPayload? device = null, other = null;
+        using (GameRun run = Start())
+        {
+            run.RunUntilInitialized();
+            Assert.True(UserManager.IsGuest);
+            Assert.NotEqual(memberA, UserManager.Instance.MemberID);
+            AccountPrompts.SaveConflict = (a, b, choose) =>
+            {
+                device = a;
+                other = b;
+                choose(takeAs);
+            };
+            Link(run, expectLinked: null);
+            run.RunUntil(() => _boxes.Contains(Restart), "no restart popup after the choice");
+            run.RunUntilSaved();
+        }
+        Assert.NotNull(device);
+        Assert.NotNull(other);
+
+        using (GameRun run = Start())
+        {
+            run.RunUntilInitialized();
+            Assert.False(UserManager.IsGuest);
+            Assert.Equal(memberA, UserManager.Instance.MemberID);
+            BigNumber gold = Gold().RetainedAmount;
+            Assert.Equal(takeAs, gold.Mantissa * Math.Pow(1000d, gold.Exponent) >= 7e9);
+        }
+    }
+
+    private static Currency_Gold Gold() => DataManager.Instance!.GetCurrencyData<Currency_Gold>()!;
+
+    private static void Link(GameRun run, bool? expectLinked)
+    {
+        if (GoogleSignInManager.Instance.SignIn is LocalGoogleSignIn google)
+            google.AccountDialog = static answer => answer(true);
+        bool? linked = null;
+        run.RunUntilSaved();
+        AccountRequests.ChangeAccount(null, ok => linked = ok);
+        if (expectLinked == null)
+            return;
+        run.RunUntil(() => linked != null, "the account change did not report");
+        Assert.Equal(expectLinked, linked);
+        run.RunUntilSaved();
+    }
+}

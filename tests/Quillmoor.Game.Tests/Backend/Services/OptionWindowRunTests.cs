@@ -1,0 +1,85 @@
+using Quillmoor.Engine.Localization;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Backend;
+using Quillmoor.Game.Backend.Accounts;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Save;
+using Quillmoor.Game.Tests.Save;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Windows.Option;
+using Quillmoor.Services.SignIn;
+
+namespace Quillmoor.Game.Tests.Backend.Services;
+
+/// <summary>The option window in the whole game (one run, since the HUD lives across scenes): opened by the HUD button's signal, relabelling in Korean at once, changing the frame cap, linking a guest.</summary>
+[Collection(SaveFrameworkCollection.Name)]
+public sealed class OptionWindowRunTests : IDisposable
+{
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "qm-optionrun-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        LocalizationManager.CurrentLanguage = "en";
+        try
+        {
+            Directory.Delete(_dataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Fact]
+    public void The_hud_button_opens_the_window_whose_rows_take_effect_at_once_and_a_guest_links_google()
+    {
+        using var run = new GameRun(_dataDir, settle: true);
+        run.RunUntilInitialized();
+        // the title takes a tap, then the new player's attendance popup is closed, as a player does
+        run.Host.Step(90);
+        run.Host.Input.Tap(new System.Numerics.Vector2(UiSystem.Instance.LaidOutScreen.X / 2f, UiSystem.Instance.LaidOutScreen.Y / 2f));
+        run.Host.Step(120);
+        NavigateToPopupWindowManagedSignal.Dispatch(null, null);
+        run.Host.Step(180);
+        // the HUD's option button (shown once the entry tutorial is done) sends this signal
+        NavigateToWindowSignal.Dispatch(ScreenIds.OptionWindow, null);
+        run.Host.Step(30);
+        OptionWindowController? window = SceneManager.FindFirst<OptionWindowController>(includeInactive: true);
+        Assert.True(window != null, string.Join(" | ", run.CrashLog.TakeLast(6)) + " || " + string.Join(" | ", run.Errors.TakeLast(4)));
+        Assert.True(window!.SceneObject.ActiveInHierarchy);
+        Label title = window.View!.Sheet.Transform.Find("Header")!.Find("Title")!.SceneObject.GetComponent<Label>()!;
+        Assert.Equal("Options", title.Text);
+
+        window.OnClickSelectLanguageButton();
+        run.Host.Step(2);
+        UIButtonGroupContent_Language korean = window.View.LanguageGroup.Buttons.Single(b => b.Language == Quillmoor.Game.Core.Utils.SystemLanguage.Korean);
+        korean.m_Button!.OnClick.Invoke();
+        run.Host.Step(2);
+        Assert.Equal("ko", PlayerStateManager.CurrentLanguage());
+        Assert.Equal("설정", title.Text);
+
+        UIButtonGroupContent_Quality low = window.View.QualityGroup.Buttons.Single(b => b.Quality == GameQualityLevel.LOW);
+        low.m_Button!.OnClick.Invoke();
+        Assert.Equal(GameManager.TargetFPS.LOW, Quillmoor.Engine.Rendering.QualitySettings.Current.TargetFrameRate);
+        window.View.QualityGroup.Buttons.Single(b => b.Quality == GameQualityLevel.HIGH).m_Button!.OnClick.Invoke();
+        Assert.Equal(GameManager.TargetFPS.HIGH, Quillmoor.Engine.Rendering.QualitySettings.Current.TargetFrameRate);
+
+        // the guest's Google identity is new: linked, backed up, and the island stays
+        Assert.True(UserManager.IsGuest);
+        if (GoogleSignInManager.Instance.SignIn is LocalGoogleSignIn google)
+            google.AccountDialog = static answer => answer(true);
+        bool? linked = null;
+        DateTime? backedUp = null;
+        run.RunUntilSaved();
+        AccountRequests.ChangeAccount(t => backedUp = t, ok => linked = ok);
+        run.RunUntil(() => linked != null, "the account change did not report");
+        run.RunUntilSaved();
+
+        Assert.True(linked, string.Join(" | ", run.CrashLog.TakeLast(8)) + " || " + string.Join(" | ", run.Errors.TakeLast(4)));
+        Assert.NotNull(backedUp);
+        Assert.False(UserManager.IsGuest);
+        NavigateToWindowSignal.Dispatch(null, null);
+        run.Host.Step(30);
+    }
+}
