@@ -26,8 +26,6 @@ public static class OpenSeams
             "the black albatross is never owned, so the albatross pays its plain amount"),
         new("LimitedPackagePopupWindow screen", "Shop (package windows)",
             "the gold and heart package offers start their timers and reset times, but no screen answers the popup's id, so nothing shows"),
-        new("PersonalInformationPanel.OpenPage", "Backend (the URL table of the outside pages)",
-            "the consent panel's Read buttons open nothing until the services' page addresses exist"),
         new("UIGen_GetRewards_Whale.WindowProperties", "Sea animals (the humpback whale's reward data)",
             "the whale's bubble opens its window without the whale's reward data"),
         new("BackendManager.IsStoreProductCode", "Shop (its product list)",

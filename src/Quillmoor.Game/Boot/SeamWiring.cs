@@ -117,6 +117,8 @@ public static class SeamWiring
         PlayerStateManager.CurrentLanguage = static () => LocalizationManager.CurrentLanguage;
         PlayerStateManager.ApplyLanguage = static code => LocalizationManager.CurrentLanguage = code;
         GameManager.Screens = new StartupScreens();
+        PersonalInformationPanel.OpenPage = static page =>
+            URLs.Open(page == ConsentPage.PrivacyPolicy ? URLs.PrivacyPolicy : URLs.TermsOfService);
         GameManager.SceneChangeScreens = new ScreensSceneChangeScreens();
         ScreenshotMoment.Read();
     }
