@@ -22,28 +22,49 @@ public static class LandmarkJumpLinks
     private static readonly Material Bark = new("Log") { RimStrength = 0.15f };
     private static MeshData? s_LogMesh;
 
-    /// <summary>Places the logs of the main isle; returns their parent.</summary>
+    /// <summary>
+    /// Places the logs of the main isle; returns their parent. Each landmark gets one log, towards its
+    /// nearest neighbour its animals can share, so the meadow is not strewn with logs.
+    /// </summary>
     public static SceneObject Build(LandmarkGroundPlan plan)
     {
         var root = new SceneObject("JumpLinks");
         var shared = new List<int>(3);
+        var placed = new HashSet<(int, int)>();
         LandmarkSite[] sites = LandmarkSites.MainIsle;
         for (int i = 0; i < sites.Length; i++)
         {
-            for (int j = i + 1; j < sites.Length; j++)
+            if (plan.CentreOf(sites[i].Type) is not Vector2 a)
+                continue;
+            int nearest = -1;
+            float nearestDistance = NEIGHBOUR_DISTANCE;
+            for (int j = 0; j < sites.Length; j++)
             {
-                if (plan.CentreOf(sites[i].Type) is not Vector2 a || plan.CentreOf(sites[j].Type) is not Vector2 b || Vector2.Distance(a, b) > NEIGHBOUR_DISTANCE)
+                if (j == i || plan.CentreOf(sites[j].Type) is not Vector2 b)
                     continue;
-                shared.Clear();
-                foreach (int type in plan.AgentTypesOf(sites[i].Type))
-                    foreach (int other in plan.AgentTypesOf(sites[j].Type))
-                        if (type == other)
-                            shared.Add(type);
-                if (shared.Count > 0)
-                    TryPlace(root, a, b, shared);
+                float distance = Vector2.Distance(a, b);
+                if (distance <= nearestDistance && SharedAgentTypes(plan, sites[i], sites[j], shared) > 0)
+                {
+                    nearest = j;
+                    nearestDistance = distance;
+                }
             }
+            if (nearest < 0 || !placed.Add((Math.Min(i, nearest), Math.Max(i, nearest))))
+                continue;
+            SharedAgentTypes(plan, sites[i], sites[nearest], shared);
+            TryPlace(root, a, plan.CentreOf(sites[nearest].Type)!.Value, shared);
         }
         return root;
+    }
+
+    private static int SharedAgentTypes(LandmarkGroundPlan plan, LandmarkSite first, LandmarkSite second, List<int> shared)
+    {
+        shared.Clear();
+        foreach (int type in plan.AgentTypesOf(first.Type))
+            foreach (int other in plan.AgentTypesOf(second.Type))
+                if (type == other)
+                    shared.Add(type);
+        return shared.Count;
     }
 
     private static void TryPlace(SceneObject root, Vector2 a, Vector2 b, List<int> agentTypes)
