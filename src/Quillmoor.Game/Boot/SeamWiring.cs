@@ -182,7 +182,7 @@ public static class SeamWiring
         Shop.ShopManager.PurchaseFailedPrompt = ServiceDialogs.ShowPurchaseFailed;
         ADManager.ShowAdScreen = ServiceDialogs.ShowAdScreen;
         ADManager.HideAdScreen = ServiceDialogs.HideAdScreen;
-        NotificationManager.Service = new Quillmoor.Services.Notifications.LocalNotifications(AppFolders.PersistentDataPath);
+        NotificationManager.Service = new Quillmoor.Services.Notifications.LocalNotifications(AppFolders.PersistentDataPath, new Quillmoor.Services.Notifications.NotifySendNotifier());
         NotificationManager.IsAgreed = static () => PlayerStateManager.IsLocalPushNotificationAgreed;
         BackendPlatformServices.Notifications = NotificationPushManager.Instance;
         ErrorUtil.NetworkRequirementWindow = ServiceDialogs.ShowNetworkRequirement;
