@@ -21,6 +21,9 @@ public static class NotificationManager
 
     public static Func<DateTime> LocalNow { get; set; } = static () => BackendManager.DateTimeLocalNow;
 
+    /// <summary>Shows the reminders that fell due while the game sat in the background.</summary>
+    public static void DeliverDue() => Service?.DeliverDue(LocalNow());
+
     public static void Initialize()
     {
         if (isInitialized)

@@ -29,6 +29,9 @@ public sealed partial class GameManager
         // The remainder is dropped: a frame longer than a second still yields one tick.
         periodicCheckTimerPerSec = 0f;
         PerSecondUpdateEvent?.Invoke();
+        // a minimised desktop window keeps running: its reminders show while it is away
+        if (isPaused)
+            NotificationManager.DeliverDue();
         periodicCheckTimer += 1f;
         if (PeriodicCheckInterval > periodicCheckTimer)
             return;

@@ -85,6 +85,31 @@ public sealed class ServiceRuleTests : IDisposable
         Assert.Empty(notifications.List());
     }
 
+    private sealed class RecordingNotifier : IDesktopNotifier
+    {
+        public readonly List<string> Shown = new();
+        public bool IsAvailable => true;
+        public void Show(string title, string text) => Shown.Add(title);
+    }
+
+    [Fact]
+    public void A_reminder_that_falls_due_in_the_background_shows_once_through_the_desktop()
+    {
+        var desktop = new RecordingNotifier();
+        var notifications = new LocalNotifications(_dir, desktop);
+        NotificationManager.Service = notifications;
+        DateTime now = new(2026, 5, 5, 10, 0, 0);
+        NotificationManager.LocalNow = () => now;
+        notifications.Schedule(NotificationManager.channelID, "Gifts", "Your island misses you", now.AddHours(1), null);
+
+        NotificationManager.DeliverDue();
+        Assert.Empty(desktop.Shown);
+        now = now.AddHours(2);
+        NotificationManager.DeliverDue();
+        NotificationManager.DeliverDue();
+        Assert.Equal(new[] { "Gifts" }, desktop.Shown);
+    }
+
     [Fact]
     public void The_ad_count_event_goes_out_on_each_days_third_completed_ad()
     {
