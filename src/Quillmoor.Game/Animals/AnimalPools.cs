@@ -7,6 +7,7 @@ using Quillmoor.Game.Animals.AI.Air;
 using Quillmoor.Game.Animals.AI.Skins;
 using Quillmoor.Game.Animals.AI.Sequencing;
 using Quillmoor.Game.Animals.Models;
+using Quillmoor.Game.Animals.Species;
 using Quillmoor.Game.Core.Pooling;
 
 namespace Quillmoor.Game.Animals;
@@ -62,9 +63,8 @@ public static class AnimalPools
         obj.SetActive(false);
         SceneObject.KeepAcrossLoads(obj);
         AnimalModel? model = AnimalModelCatalog.For(type, rarity);
-        // the eagle perches and idles until its species flies it; the rest of the drawn species walk
-        AnimalAI ai = model == null ? obj.AddComponent<AnimalAI>()
-            : type is AnimalType.EAGLE or AnimalType.LAPPET_FACED_EAGLE ? obj.AddComponent<AnimalAI_Air>() : obj.AddComponent<AnimalAI_Ground>();
+        // each drawn species gets the AI class that gives it its own behaviours
+        AnimalAI ai = model == null ? obj.AddComponent<AnimalAI>() : AnimalSpeciesClasses.AddTo(obj, type);
         ai.m_AnimalType = type;
         ai.m_AnimalRarity = rarity;
         if (model != null)

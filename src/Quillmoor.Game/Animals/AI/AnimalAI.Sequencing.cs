@@ -1,3 +1,4 @@
+using Quillmoor.Game.Animals.Species;
 using Quillmoor.Engine.Animation;
 using Quillmoor.Game.Animals.Models;
 using Quillmoor.Game.Animals.AI.Sequencing;
@@ -69,7 +70,7 @@ public partial class AnimalAI
     {
         if (m_BodyPlan is not AnimalBodyPlan plan || Animator != null)
             return;
-        AnimatorControllerAsset? controller = AnimalAnimatorControllers.For(plan);
+        AnimatorControllerAsset? controller = AnimalAnimatorControllers.For(AnimalSpeciesClasses.ClassIdOf(m_AnimalType), plan);
         if (controller == null)
             return;
         Animator = SceneObject.AddComponent<Animator>();
