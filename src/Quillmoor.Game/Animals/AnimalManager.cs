@@ -2,6 +2,7 @@ using System.Collections;
 using System.Text.Json.Serialization;
 using Quillmoor.Engine.Assets;
 using Quillmoor.Engine.Routines;
+using Quillmoor.Game.Animals.Species;
 using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
@@ -123,6 +124,7 @@ public sealed partial class AnimalManager : DataAsset, IInitializable, IRemoteIn
             location.deployableAnimal = null;
         CurrentCameraAnimal = null;
         AnimalAISequenceCatalog.DoReset();
+        SpeciesStatics.ResetAll();
         IsInitialized = false;
     }
 
@@ -131,6 +133,7 @@ public sealed partial class AnimalManager : DataAsset, IInitializable, IRemoteIn
         string sceneName = GameManager.PeekInstance?.NextSceneName ?? string.Empty;
         foreach (AnimalData data in animalData)
             data.OnChangeScene(sceneName);
+        SpeciesStatics.ResetAll();
         yield return null;
     }
 
