@@ -38,6 +38,8 @@ public static class MainIsleScene
         SceneObject water = BuildWater();
         MainIsleCameraAnchors.Build();
         Animals.Nests.HatchingEggController.Build();
+        Animals.Species.TurtleProps.Build();
+        Animals.Species.GorillaProps.Build();
         new SceneObject("ShowWhirlpoolFirstTime").AddComponent<ShowWhirlpoolFirstTime>();
         BuildDecorationPoints();
         BuildTouchObjectSpots(water);
