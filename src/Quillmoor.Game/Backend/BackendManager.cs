@@ -82,6 +82,8 @@ public sealed partial class BackendManager : Component
             return Instance;
         var obj = new SceneObject(nameof(BackendManager));
         SceneObject.KeepAcrossLoads(obj);
+        // the old post sealing helpers ride on the backend's object, one for every scene
+        obj.AddComponent<Legacy.Mng_Encryption>();
         return obj.AddComponent<BackendManager>();
     }
 
