@@ -47,6 +47,7 @@ public sealed class SpeciesSoakTests : IDisposable
         public readonly HashSet<SpecificBehaviourType> SeenSpecific = new();
         public bool SeenSpecial;
         public int SequencesEnded;
+        public StateSequenceHandler? LastSequence;
     }
 
     [Fact]
@@ -114,6 +115,13 @@ public sealed class SpeciesSoakTests : IDisposable
                 {
                     owners[seq] = w;
                     seq.OnCompleteSequence += OnComplete;
+                }
+                // a run cancelled by another one raises nothing: what it showed does not count
+                if (seq != w.LastSequence)
+                {
+                    w.SeenSpecific.Clear();
+                    w.SeenSpecial = false;
+                    w.LastSequence = seq;
                 }
                 SpecificBehaviourType specific = (w.Ai as ISpecificBehaviour)?.GetSpecificBehaviourType ?? SpecificBehaviourType.NONE;
                 bool special = (w.Ai as ISpecialSequence)?.GetSpecialSequenceType is { } t && t != SpecialSequenceType.NONE;
