@@ -63,6 +63,7 @@ public static class MainIsleScene
         PickupDebugSwitch.Install();
         DecorationDebugSwitch.Install();
         AnimalDebugDeploy.Install();
+        SpeciesSequenceDebugSwitch.Install();
         SaveSoakDriver.Install();
     }
 

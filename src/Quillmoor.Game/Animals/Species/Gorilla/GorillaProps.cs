@@ -86,7 +86,10 @@ public static class GorillaProps
         obj.Transform.Position = at;
         AnimalWaypoint wp = obj.AddComponent<AnimalWaypoint>();
         wp.affordableAnimalTypes.Add(AnimalType.GORILLA);
-        wp.affordableLandmarkTypes.Add(HOME);
+        // an animal is located by the first landmark ground whose bounds hold it, and grounds overlap:
+        // only gorillas use these, and they live on landmark 12 alone
+        foreach (LandmarkSite each in LandmarkSites.MainIsle)
+            wp.affordableLandmarkTypes.Add(each.Type);
         wp.m_WaypointIdx = idx;
         wp.m_Weight = 4;
         wp.m_IsTimerBased = true;

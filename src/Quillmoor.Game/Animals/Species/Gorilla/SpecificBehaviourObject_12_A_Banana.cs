@@ -13,7 +13,7 @@ namespace Quillmoor.Game.Animals.Species;
 /// The banana: it hangs on the tree ("ready"), drops after the shakes ("fall"), rides in a gorilla's
 /// hand while eaten, then shrinks away and grows back on the tree after its reset delay.
 /// </summary>
-public sealed class SpecificBehaviourObject_12_A_Banana : SpecificBehaviourObject
+public sealed class SpecificBehaviourObject_12_A_Banana : SpecificBehaviourObject, IClaimableProp
 {
     public const string TRACKER_KEY = "SPECIFIC_OBJECT_BANANA";
     public const string LogTag = "Animal";
@@ -23,6 +23,7 @@ public sealed class SpecificBehaviourObject_12_A_Banana : SpecificBehaviourObjec
 
     private Transform? tr;
     private Animator? anim;
+    private bool isResetting;
     private Transform? initParent;
     private Vector3 initPosition;
     private Quaternion initRotation = Quaternion.Identity;
@@ -32,6 +33,9 @@ public sealed class SpecificBehaviourObject_12_A_Banana : SpecificBehaviourObjec
     private EventDelegate<WillStartSceneChangeEventArgs>? onSceneChange;
 
     public Transform? Tr => tr;
+
+    /// <summary>Set aside for a gorilla; a banana growing back after a meal is nobody's.</summary>
+    public bool IsClaimed => IsTargeted && !isResetting;
 
     /// <summary>In a hand: the banana's parent is not the one it hangs from.</summary>
     public bool IsHeldBy(Transform? hand) => tr != null && hand != null && ReferenceEquals(tr.Parent, hand);
@@ -56,10 +60,24 @@ public sealed class SpecificBehaviourObject_12_A_Banana : SpecificBehaviourObjec
         initParent = tr.Parent;
         initPosition = tr.LocalPosition;
         initRotation = tr.LocalRotation;
+        Listen();
+        EventManager.RegisterParamEvent(onSceneChange ??= OnWillStartSceneChange);
+    }
+
+    private void Listen()
+    {
+        SpecificBehaviourObject_12_A_BananaTree.OnFallBananaEvent -= onFall;
+        AnimalAI_Ground_12_Gorilla.OnStartConsumingEvent -= onStartConsuming;
+        AnimalAI_Ground_12_Gorilla.OnEndConsumingEvent -= onEndConsuming;
         SpecificBehaviourObject_12_A_BananaTree.OnFallBananaEvent += onFall ??= OnFallBanana;
         AnimalAI_Ground_12_Gorilla.OnStartConsumingEvent += onStartConsuming ??= OnStartConsuming;
         AnimalAI_Ground_12_Gorilla.OnEndConsumingEvent += onEndConsuming ??= OnEndConsuming;
-        EventManager.RegisterParamEvent(onSceneChange ??= OnWillStartSceneChange);
+    }
+
+    protected internal override void OnRejoin()
+    {
+        if (onSceneChange != null)
+            Listen();
     }
 
     protected override void OnDestroy()
@@ -82,6 +100,7 @@ public sealed class SpecificBehaviourObject_12_A_Banana : SpecificBehaviourObjec
     private void OnWillStartSceneChange(WillStartSceneChangeEventArgs _)
     {
         StopAllRoutines();
+        isResetting = false;
         if (tr != null)
             Tweens.Kill(tr);
     }
@@ -130,6 +149,7 @@ public sealed class SpecificBehaviourObject_12_A_Banana : SpecificBehaviourObjec
     private IEnumerator ResetRoutine()
     {
         Transform t = tr!;
+        isResetting = true;
         Tweens.Kill(t);
         yield return Tweens.To(() => t.LocalScale, v => t.LocalScale = v, Vector3.Zero, 1f).SetEase(Ease.InOutBack).SetTarget(t);
         t.SetParent(initParent, false);
@@ -150,5 +170,6 @@ public sealed class SpecificBehaviourObject_12_A_Banana : SpecificBehaviourObjec
             anim.Play(HASH_STATE_PARAM_READY, 0, 0f);
         }
         IsTargeted = false;
+        isResetting = false;
     }
 }

@@ -36,11 +36,26 @@ public sealed class SpecificBehaviourObject_12_A_BananaTree : SpecificBehaviourO
         _ = s_Reg;
         anim = GetComponent<Animator>();
         IsAvailable = true;
+        Listen();
+        EventManager.RegisterParamEvent(onSceneChange ??= OnWillStartSceneChange);
+    }
+
+    private void Listen()
+    {
+        AnimalAI_Ground_12_Gorilla.OnStartShakingTreeEvent -= onStartShaking;
+        AnimalAI_Ground_12_Gorilla.OnShakingTreeEvent -= onShaking;
+        AnimalAI_Ground_12_Gorilla.OnEndShakingTreeEvent -= onEndShaking;
+        AnimalAI_Ground_12_Gorilla.OnEndConsumingEvent -= onEndConsuming;
         AnimalAI_Ground_12_Gorilla.OnStartShakingTreeEvent += onStartShaking ??= OnStartShaking;
         AnimalAI_Ground_12_Gorilla.OnShakingTreeEvent += onShaking ??= OnShakingTree;
         AnimalAI_Ground_12_Gorilla.OnEndShakingTreeEvent += onEndShaking ??= OnEndShakingTree;
         AnimalAI_Ground_12_Gorilla.OnEndConsumingEvent += onEndConsuming ??= OnEndConsuming;
-        EventManager.RegisterParamEvent(onSceneChange ??= OnWillStartSceneChange);
+    }
+
+    protected internal override void OnRejoin()
+    {
+        if (onSceneChange != null)
+            Listen();
     }
 
     protected override void OnDestroy()

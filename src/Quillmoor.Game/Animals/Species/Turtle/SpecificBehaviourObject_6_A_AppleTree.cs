@@ -6,7 +6,7 @@ namespace Quillmoor.Game.Animals.Species;
 /// An apple tree a turtle head-butts. Each hit named for this tree shakes it and counts down to the
 /// hit that drops its apple; the tree stays taken from the first hit until a turtle has eaten.
 /// </summary>
-public sealed class SpecificBehaviourObject_6_A_AppleTree : SpecificBehaviourObject
+public sealed class SpecificBehaviourObject_6_A_AppleTree : SpecificBehaviourObject, IClaimableProp
 {
     private static readonly List<SpecificBehaviourObject_6_A_AppleTree> s_Trees = new();
     private static readonly bool s_Reg = SpeciesStatics.Register(static () => s_Trees.Clear());
@@ -26,6 +26,8 @@ public sealed class SpecificBehaviourObject_6_A_AppleTree : SpecificBehaviourObj
 
     public bool IsAvailable => isAvailable;
 
+    public bool IsClaimed => !isAvailable;
+
     /// <summary>Hits still needed before the apple falls; anything below 2 stores 1.</summary>
     public int GrantAppleThreshold
     {
@@ -37,8 +39,23 @@ public sealed class SpecificBehaviourObject_6_A_AppleTree : SpecificBehaviourObj
     {
         _ = s_Reg;
         anim = GetComponent<Animator>();
+        Listen();
+    }
+
+    private void Listen()
+    {
+        AnimalAI_Ground_6_Turtle.OnCollisionWithAppleTree -= onCollision;
+        AnimalAI_Ground_6_Turtle.OnEndConsuming -= onEndConsuming;
         AnimalAI_Ground_6_Turtle.OnCollisionWithAppleTree += onCollision ??= OnCollision;
         AnimalAI_Ground_6_Turtle.OnEndConsuming += onEndConsuming ??= OnEndConsuming;
+    }
+
+    protected internal override void OnRejoin()
+    {
+        if (anim != null)
+            Listen();
+        if (IsActiveAndEnabled && !s_Trees.Contains(this))
+            s_Trees.Add(this);
     }
 
     protected override void OnEnable()

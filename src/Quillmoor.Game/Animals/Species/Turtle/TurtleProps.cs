@@ -17,7 +17,7 @@ public sealed class TurtlePropSettings
     public sealed class Spot
     {
         public float[] offset = { 0f, 0f };
-        public float waypointDistance = 1.9f;
+        public float[] waypoint = { 0f, 0f };
         public float waypointCooldown = 40f;
         public float cooldown = 30f;
     }
@@ -89,12 +89,13 @@ public static class TurtleProps
     private static void BuildAppleTree(Transform parent, Vector2 centre, TurtlePropSettings s)
     {
         Vector2 at = centre + Vec(s.appleTree.offset);
-        Vector2 towardCentre = Vector2.Normalize(centre - at);
+        Vector2 stand = centre + Vec(s.appleTree.waypoint);
+        Vector2 towardStand = Vector2.Normalize(stand - at);
         var tree = new SceneObject("AppleTree");
         tree.Transform.SetParent(parent, false);
         tree.Transform.Position = Ground(at);
         // the apple hangs on the far side of the trunk: a turtle butting the trunk faces it
-        tree.Transform.Rotation = Rotation.LookRotation(new Vector3(-towardCentre.X, 0f, -towardCentre.Y));
+        tree.Transform.Rotation = Rotation.LookRotation(new Vector3(-towardStand.X, 0f, -towardStand.Y));
         var trunk = Child(tree.Transform, "trunk", Vector3.Zero, PropMeshes.AppleTrunk());
         Child(trunk.Transform, "crown", new Vector3(0f, 1.65f, 0f), PropMeshes.AppleCrown());
 
@@ -109,7 +110,7 @@ public static class TurtleProps
         SpecificBehaviourObject_6_A_AppleTree appleTree = tree.AddComponent<SpecificBehaviourObject_6_A_AppleTree>();
         appleTree.m_Apple = apple;
 
-        AnimalWaypoint wp = Waypoint(parent, "Waypoint_AppleTree", Ground(at + towardCentre * s.appleTree.waypointDistance), APPLE_TREE_WAYPOINT, s.appleTree.waypointCooldown);
+        AnimalWaypoint wp = Waypoint(parent, "Waypoint_AppleTree", Ground(stand), APPLE_TREE_WAYPOINT, s.appleTree.waypointCooldown);
         AnimalWaypointUsageCondition_AppleTreeAvailable condition = wp.SceneObject.AddComponent<AnimalWaypointUsageCondition_AppleTreeAvailable>();
         condition.m_AppleTreeIndex = SpecificBehaviourObject_6_A_AppleTree.AppleTreeList.Count - 1;
         wp.usageConditions.Add(condition);
@@ -224,7 +225,10 @@ public static class TurtleProps
         obj.Transform.Position = at;
         AnimalWaypoint wp = obj.AddComponent<AnimalWaypoint>();
         wp.affordableAnimalTypes.Add(AnimalType.TURTLE);
-        wp.affordableLandmarkTypes.Add(HOME);
+        // an animal is located by the first landmark ground whose bounds hold it, and the grounds
+        // round landmark 6 overlap: only turtles use these, and they live on landmark 6 alone
+        foreach (LandmarkSite each in LandmarkSites.MainIsle)
+            wp.affordableLandmarkTypes.Add(each.Type);
         wp.m_WaypointIdx = idx;
         wp.m_Weight = 4;
         wp.m_IsTimerBased = true;
