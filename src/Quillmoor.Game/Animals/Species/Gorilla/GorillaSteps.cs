@@ -63,6 +63,18 @@ public static class GorillaSteps
         return true;
     }
 
+    /// <summary>
+    /// Another gorilla has the banana in its hand, or it is growing back: the walk and the wait would
+    /// follow a hand or wait for ever, so the meal ends here.
+    /// </summary>
+    internal static bool IsGone(Animator animator, SpecificBehaviourObject_12_A_Banana? banana)
+    {
+        if (banana == null || !banana.IsAway)
+            return false;
+        animator.SetBool(AIConstants.HASH_PARAM_SPECIFIC_COMPLETE, true);
+        return true;
+    }
+
     /// <summary>Turns towards the point when more than ten degrees off; true when it had to turn.</summary>
     internal static bool TurnTowards(AnimalAI_Ground ai, Transform tr, Vector3 point, float speed)
     {
@@ -191,8 +203,11 @@ public sealed class SMB_12_Specific_A_ShakeTree : StateMachineBehaviour
 public sealed class SMB_12_Specific_A_MoveToBanana : StateMachineBehaviour
 {
     public const float DIST_DIFF_MAX_SQR = 0.3025f;
+    public const float STOPPED_SHORT_SECONDS = 1f;
 
+    private float stoppedFor;
     private AnimalAI_Ground_12_Gorilla? ai;
+    private SpecificBehaviourObject_12_A_Banana? banana;
     private Transform? tr;
     private Vector3 targetPoint;
     private bool isFinished;
@@ -200,6 +215,7 @@ public sealed class SMB_12_Specific_A_MoveToBanana : StateMachineBehaviour
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
         isFinished = true;
+        banana = null;
         ai = GorillaSteps.Find(animator);
         if (ai == null)
             return;
@@ -210,11 +226,15 @@ public sealed class SMB_12_Specific_A_MoveToBanana : StateMachineBehaviour
             animator.SetTrigger(GorillaSteps.HASH_SHAKE_FINISH);
             return;
         }
+        banana = AnimalAI_Ground_12_Gorilla.BananaOf(point);
+        if (GorillaSteps.IsGone(animator, banana))
+            return;
         ReferencePoint.UpdatePoints<ReferencePoint_GameObjectTracker>();
         targetPoint = point.Position;
         if (Vector3.DistanceSquared(tr.Position, targetPoint) > DIST_DIFF_MAX_SQR && !ai.MoveToPoint(targetPoint, DIST_DIFF_MAX_SQR))
             ai.ForceToExitSpecificBehaviour();
         ai.StopBananaTreeSwaying();
+        stoppedFor = 0f;
         isFinished = false;
     }
 
@@ -222,17 +242,38 @@ public sealed class SMB_12_Specific_A_MoveToBanana : StateMachineBehaviour
     {
         if (isFinished || ai == null || tr == null)
             return;
+        if (GorillaSteps.IsGone(animator, banana))
+        {
+            isFinished = true;
+            return;
+        }
         GorillaSteps.TurnTowards(ai, tr, targetPoint, 7.5f);
-        if (Vector3.DistanceSquared(tr.Position, targetPoint) > DIST_DIFF_MAX_SQR)
+        if (Vector3.DistanceSquared(tr.Position, targetPoint) > DIST_DIFF_MAX_SQR && !HasStoppedShort(ai))
             return;
         isFinished = true;
         animator.SetTrigger(GorillaSteps.HASH_MOVE_TO_BANANA);
     }
 
+    // the agent brakes its stopping distance before the end of its path and may end farther than
+    // 0.55 from the banana (a point off the walking ground, another animal in the way): standing
+    // still there for a moment counts as arrived, or the gorilla would wait for ever
+    private bool HasStoppedShort(AnimalAI_Ground_12_Gorilla gorilla)
+    {
+        if (gorilla.Agent is not { } agent || agent.Velocity.LengthSquared() > 1e-4f || agent.HasPath && agent.RemainingDistance > agent.StoppingDistance + 0.05f)
+        {
+            stoppedFor = 0f;
+            return false;
+        }
+        stoppedFor += Quillmoor.Engine.Timing.GameTime.DeltaTime;
+        return stoppedFor >= STOPPED_SHORT_SECONDS;
+    }
+
     public override void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
         isFinished = false;
+        stoppedFor = 0f;
         ai = null;
+        banana = null;
         tr = null;
         targetPoint = Vector3.Zero;
     }
@@ -265,6 +306,11 @@ public sealed class SMB_12_Specific_A_WillConsumeBanana : StateMachineBehaviour
     {
         if (isFinished || banana == null || ai == null || tr == null)
             return;
+        if (GorillaSteps.IsGone(animator, banana))
+        {
+            isFinished = true;
+            return;
+        }
         if (GorillaSteps.TurnTowards(ai, tr, targetPoint, 5f))
             return;
         if (!banana.IsConsumable)

@@ -37,6 +37,9 @@ public sealed class SpecificBehaviourObject_12_A_Banana : SpecificBehaviourObjec
     /// <summary>Set aside for a gorilla; a banana growing back after a meal is nobody's.</summary>
     public bool IsClaimed => IsTargeted && !isResetting;
 
+    /// <summary>In someone's hand or growing back: not where a gorilla could walk to it.</summary>
+    public bool IsAway => isResetting || tr != null && !ReferenceEquals(tr.Parent, initParent);
+
     /// <summary>In a hand: the banana's parent is not the one it hangs from.</summary>
     public bool IsHeldBy(Transform? hand) => tr != null && hand != null && ReferenceEquals(tr.Parent, hand);
 

@@ -59,6 +59,8 @@ public sealed class AnimalAI_Ground_6_Turtle : AnimalAI_Ground, ISpecificBehavio
     private Func<bool>? arrivedAtWhirl;
     private Action? onWhirlComplete;
     private Action<int>? onExitComplete;
+    private Action? onWalkFailed;
+    private bool walking;
 
     public SpecificBehaviourType GetSpecificBehaviourType { get; set; } = SpecificBehaviourType.NONE;
 
@@ -133,6 +135,10 @@ public sealed class AnimalAI_Ground_6_Turtle : AnimalAI_Ground, ISpecificBehavio
     public void OnStartSpecificBehaviour()
     {
         begun = false;
+        walking = false;
+        // a walk the agent gives up on would leave the turtle walking on the spot for ever
+        OnMoveFailed -= onWalkFailed;
+        OnMoveFailed += onWalkFailed ??= OnWalkFailed;
         switch (GetSpecificBehaviourType)
         {
             case SpecificBehaviourType.A:
@@ -171,6 +177,8 @@ public sealed class AnimalAI_Ground_6_Turtle : AnimalAI_Ground, ISpecificBehavio
 
     public void OnEndSpecificBehaviour()
     {
+        OnMoveFailed -= onWalkFailed;
+        walking = false;
         switch (GetSpecificBehaviourType)
         {
             case SpecificBehaviourType.A:
@@ -205,6 +213,14 @@ public sealed class AnimalAI_Ground_6_Turtle : AnimalAI_Ground, ISpecificBehavio
         }
     }
 
+    private void OnWalkFailed()
+    {
+        if (!walking)
+            return;
+        walking = false;
+        Fail("Failed to walk to the destination of turtle because the agent gave up the path!");
+    }
+
     private void Fail(string message)
     {
         Debug.LogError(message);
@@ -237,8 +253,12 @@ public sealed class AnimalAI_Ground_6_Turtle : AnimalAI_Ground, ISpecificBehavio
         SetLocomotionBlend(apple.m_ChaseBlendValue);
         DisposeCurrentWaypoint(false);
         HasArrived = arrivedAtApple ??= HasArrivedAtApplePoint;
+        walking = true;
         MoveTo(walkPath);
     }
+
+    /// <summary>The walk step has arrived: a later move failure is not this walk's.</summary>
+    public void EndWalk() => walking = false;
 
     public bool HasArrivedAtApplePoint() => Vector3.DistanceSquared(Transform.Position, applePoint) < APPLE_POINT_STOPPING_DIST_SQR;
 
@@ -281,6 +301,7 @@ public sealed class AnimalAI_Ground_6_Turtle : AnimalAI_Ground, ISpecificBehavio
         SetLocomotionBlend(0.5f);
         DisposeCurrentWaypoint(false);
         HasArrived = arrivedAtWhirl ??= HasArrivedAtWhirlPoint;
+        walking = true;
         MoveTo(walkPath);
     }
 
@@ -384,6 +405,7 @@ public sealed class AnimalAI_Ground_6_Turtle : AnimalAI_Ground, ISpecificBehavio
         SetLocomotionBlend(1f);
         DisposeCurrentWaypoint(false);
         HasArrived = arrivedAtApple ??= HasArrivedAtApplePoint;
+        walking = true;
         MoveTo(walkPath);
     }
 

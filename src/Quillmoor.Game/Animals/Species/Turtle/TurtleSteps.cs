@@ -49,6 +49,7 @@ public sealed class SMB_6_Specific_A_MoveToApple : StateMachineBehaviour
             return;
         }
         isFinished = true;
+        ai.EndWalk();
         ai.OnEndLocomotion();
         ai.LookApple();
         animator.ResetAllTriggers();
@@ -156,6 +157,7 @@ public sealed class SMB_6_Specific_B_SwimForward : StateMachineBehaviour
             return;
         }
         isFinished = true;
+        ai.EndWalk();
         ai.OnEndLocomotion();
         animator.ResetAllTriggers();
         animator.SetTrigger(AIConstants.HASH_PARAM_SWIM_FORWARD_COMPLETE);
@@ -211,6 +213,7 @@ public sealed class SMB_6_Specific_C_MoveToBaby : StateMachineBehaviour
             return;
         }
         m_IsFinished = true;
+        ai.EndWalk();
         ai.OnEndLocomotion();
         ai.LookBabyTurtle();
         animator.ResetAllTriggers();
