@@ -45,6 +45,8 @@ public sealed class SpeciesSequenceDebugSwitch : Component
         while (!GameManager.IsInitialized)
             yield return null;
         yield return new WaitForSeconds(delay);
+        // the start-up notices would stand in front of the picture
+        UI.Framework.UIManager.Instance?.GetUIFrame()?.CloseAllWindows(false);
         AnimalAI? first = null;
         foreach (AnimalAI ai in SceneManager.FindAll<AnimalAI>())
         {

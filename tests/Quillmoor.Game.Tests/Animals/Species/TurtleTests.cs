@@ -10,10 +10,13 @@ using Quillmoor.Game.Animals.AI.Waypoints;
 using Quillmoor.Game.Animals.Species;
 using Quillmoor.Game.Boot;
 using Quillmoor.Game.World;
+using Quillmoor.Game.Tests.Save;
 using Xunit;
 
 namespace Quillmoor.Game.Tests.Animals.Species;
 
+// the island soak boots the whole game on the same singletons: never alongside it
+[Collection(SaveFrameworkCollection.Name)]
 public sealed class TurtleTests : ShellAndApeRig
 {
     private const LandmarkType Home = LandmarkType.LANDMARK_6;

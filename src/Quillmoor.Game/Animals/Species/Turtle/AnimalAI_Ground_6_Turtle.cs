@@ -369,11 +369,12 @@ public sealed class AnimalAI_Ground_6_Turtle : AnimalAI_Ground, ISpecificBehavio
     // an animal pulled out of its behaviour mid-ride must not be carried on by the sea
     private void LetGoOfWhirl()
     {
-        SpecificBehaviourObject_6_B_Whirlpool.Instance?.Release(Transform);
+        // out at sea or on the beach the agent would snap to whatever ground is nearest
+        bool carried = SpecificBehaviourObject_6_B_Whirlpool.Instance?.Release(Transform) == true;
         IReadOnlyList<SpecificBehaviourObject_6_B_WhirlpoolExit> exits = SpecificBehaviourObject_6_B_WhirlpoolExit.WhirlpoolExitSplines;
         for (int i = 0; i < exits.Count; i++)
-            exits[i].Release(Transform);
-        if (Transform.LocalScale != Vector3.One)
+            carried |= exits[i].Release(Transform);
+        if (carried || Transform.LocalScale != Vector3.One)
             BackToWhirlEntry();
     }
 

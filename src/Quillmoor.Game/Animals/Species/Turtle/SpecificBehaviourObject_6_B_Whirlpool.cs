@@ -142,16 +142,17 @@ public sealed class SpecificBehaviourObject_6_B_Whirlpool : SpecificBehaviourObj
     }
 
     /// <summary>Lets go of a turtle whose behaviour ended while it was being whirled; it gets no callback.</summary>
-    public void Release(Transform target)
+    public bool Release(Transform target)
     {
         if (!ReferenceEquals(carried, target) || whirlpoolCoroutine == null)
-            return;
+            return false;
         StopRoutine(whirlpoolCoroutine);
         whirlpoolCoroutine = null;
         pendingComplete = null;
         carried = null;
         if (m_Whirlpool != null && m_Whirlpool.SceneObject.ActiveSelf)
             ScaleTween(m_Whirlpool, 0f, CLOSE_DURATION, Ease.InBack).OnComplete(switchOff ??= SwitchOff);
+        return true;
     }
 
     private static void Spin(Transform target, float degrees) =>

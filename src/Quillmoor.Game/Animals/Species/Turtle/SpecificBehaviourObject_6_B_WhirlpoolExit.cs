@@ -99,13 +99,14 @@ public sealed class SpecificBehaviourObject_6_B_WhirlpoolExit : SpecificBehaviou
     }
 
     /// <summary>Lets go of a turtle whose behaviour ended during the ride; it gets no callback.</summary>
-    public void Release(Transform target)
+    public bool Release(Transform target)
     {
         if (!ReferenceEquals(carried, target) || whirlpoolExitCoroutine == null)
-            return;
+            return false;
         StopRoutine(whirlpoolExitCoroutine);
         whirlpoolExitCoroutine = null;
         carried = null;
+        return true;
     }
 
     private IEnumerator Ride(Transform target, Action<int> onComplete)
