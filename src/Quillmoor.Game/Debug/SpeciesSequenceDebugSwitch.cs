@@ -11,7 +11,7 @@ namespace Quillmoor.Game.DebugTools;
 
 /// <summary>
 /// A developer switch for pictures of species behaviours: QUILLMOOR_DEBUG_SPECIES_RUN=TURTLE:WAYPOINT:11:35:Whirlpool
-/// runs that sequence on every animal of the species that many seconds after start-up and turns the
+/// runs that sequence on the first animal of the species that many seconds after start-up and turns the
 /// camera onto the named scene object (or the first animal). Use with QUILLMOOR_DEBUG_ANIMALS on a scratch data folder.
 /// </summary>
 public sealed class SpeciesSequenceDebugSwitch : Component
@@ -52,11 +52,12 @@ public sealed class SpeciesSequenceDebugSwitch : Component
         {
             if (ai.AnimalType != species || ai.Sequencer == null)
                 continue;
-            first ??= ai;
+            first = ai;
             ai.Sequencer.Run(sequence, index);
+            break;
         }
         SceneObject? target = lookAt.Length > 0 ? SceneManager.FindObject(lookAt) : first?.SceneObject;
         if (target != null)
-            Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(target.Transform.Position + new System.Numerics.Vector3(0f, 0.4f, 0f), 9f, null, 1f);
+            Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(target.Transform.Position + new System.Numerics.Vector3(0f, 0.4f, 0f), 6f, null, 1f);
     }
 }
