@@ -62,17 +62,17 @@ public static class PropMeshes
         for (int i = 0; i < rings; i++)
         {
             float r = radius * (i + 1) / rings;
-            b.AddTorus(new Vector3(0f, -0.1f * (rings - i) / rings, 0f), r, 0.07f + 0.02f * i, i % 2 == 0 ? light : deep, 18, 4);
+            b.AddTorus(new Vector3(0f, 0.12f * i / rings, 0f), r, 0.07f + 0.02f * i, i % 2 == 0 ? light : deep, 18, 4);
         }
-        b.AddTorus(new Vector3(0f, 0.02f, 0f), radius, 0.06f, foam, 20, 4);
+        b.AddTorus(new Vector3(0f, 0.16f, 0f), radius, 0.06f, foam, 20, 4);
         b.Transform = Matrix4x4.Identity;
-        b.AddCone(new Vector3(0f, -0.35f, 0f), radius * 0.3f, 0.3f, eye, 10);
+        b.AddCone(new Vector3(0f, -0.2f, 0f), radius * 0.3f, 0.22f, eye, 10);
         // foam streaks swept round the eye, so the turning reads
         for (int k = 0; k < 6; k++)
         {
             float a = k * MathF.Tau / 6f;
             float r = radius * 0.6f;
-            b.Transform = Matrix4x4.CreateRotationY(-a) * Matrix4x4.CreateTranslation(MathF.Cos(a) * r, 0.01f, MathF.Sin(a) * r);
+            b.Transform = Matrix4x4.CreateRotationY(-a) * Matrix4x4.CreateTranslation(MathF.Cos(a) * r, 0.03f, MathF.Sin(a) * r);
             b.AddBox(Vector3.Zero, new Vector3(0.08f, 0.02f, radius * 0.5f), foam);
         }
         b.Transform = Matrix4x4.Identity;

@@ -58,7 +58,8 @@ public static class TurtleProps
     public const int APPLE_TREE_WAYPOINT = 10;
     public const int WHIRL_WAYPOINT = 11;
     public const LandmarkType HOME = LandmarkType.LANDMARK_6;
-    private const float SeaLevel = 0.02f;
+    // just above the drawn sea, whose plane sits at 0 once landmark 2 has lowered the water
+    private const float SeaLevel = 0.08f;
 
     private static TurtlePropSettings? s_Settings;
 
@@ -186,7 +187,7 @@ public static class TurtleProps
             float f = i / (float)steps;
             float a = start + f * s.whirlpool.turns * MathF.Tau;
             float r = s.whirlpool.radius * (1f - f) + 0.05f * f;
-            points.Add(new Vector3(MathF.Cos(a) * r, -0.12f * f, MathF.Sin(a) * r));
+            points.Add(new Vector3(MathF.Cos(a) * r, -0.06f * f, MathF.Sin(a) * r));
         }
 
         SpecificBehaviourObject_6_B_Whirlpool whirlpool = obj.AddComponent<SpecificBehaviourObject_6_B_Whirlpool>();
