@@ -93,22 +93,27 @@ public abstract class AnimalAI_Ground_BullyCat : AnimalAI_Ground, ISpecialSequen
             if (duck == null)
                 continue;
             findDuckCoroutine = null;
-            Claim(duck);
+            BullyDuck(duck);
             yield break;
         }
     }
 
-    private void Claim(AnimalAI_Ground_2_Duck duck)
+    /// <summary>
+    /// Claims the duck: silences every cat, runs this cat's bullying and starts the duck's side. False,
+    /// with the cats searching again and nothing claimed, when this cat's sequencer refuses.
+    /// </summary>
+    public bool BullyDuck(AnimalAI_Ground_2_Duck duck)
     {
         EventManager.TriggerParamEvent(new ToggleCatSpecialSequenceEventArgs(this, true));
         if (Sequencer?.Run(StateSequenceType.ON_DEMAND, (int)OnDemandSequenceType.SPECIAL_SEQUENCE_A) != true)
         {
             // a refused sequence must not leave every cat silenced and this one holding a duck
             EventManager.TriggerParamEvent(new ToggleCatSpecialSequenceEventArgs(this, false));
-            return;
+            return false;
         }
         BullyTarget = duck;
         duck.StartSpecialSequence(SpecialSequenceType.A);
+        return true;
     }
 
     /// <summary>A duck in front of the cat, 1 to 3 units away, not looking at it, on land, reachable and free; none when no duck qualifies.</summary>
