@@ -62,6 +62,7 @@ public static class MainIsleScene
         PickupDebugSwitch.Install();
         DecorationDebugSwitch.Install();
         AnimalDebugDeploy.Install();
+        DuckCatDebugShots.Install();
         SaveSoakDriver.Install();
     }
 

@@ -203,4 +203,44 @@ public sealed class DuckTests : DuckCatRig
 
         Assert.Equal(1, lost);
     }
+
+    [Fact]
+    public void The_lotus_list_of_a_live_scene_survives_the_managers_reset_and_empties_before_the_next_scene()
+    {
+        SpecificBehaviourObject_2_A_PeckedLotus lotus = DuckProps.BuildLotus(new SceneObject("pond"), 0, Vector3.Zero, Props);
+        Frames(1);
+
+        Roster.DoReset();
+        Assert.Contains(lotus, SpecificBehaviourObject_2_A_PeckedLotus.LotusList);
+
+        new Quillmoor.Game.LoadingScreen.ScreensSceneChangeScreens().ClearReferencePoints();
+        Assert.Empty(SpecificBehaviourObject_2_A_PeckedLotus.LotusList);
+    }
+
+    [Fact]
+    public void A_duck_is_located_on_the_ground_under_it_where_a_neighbour_s_ground_spans_it()
+    {
+        // landmark 1's ground lies either side of landmark 2's, so its bounds hold landmark 2's too
+        var wide = new SceneObject("landmark1");
+        var narrow = new SceneObject("landmark2");
+        foreach (Quillmoor.Game.Animals.AI.Navigation.AnimalAgentTypes.BodySize size in Enum.GetValues<Quillmoor.Game.Animals.AI.Navigation.AnimalAgentTypes.BodySize>())
+        {
+            int id = Quillmoor.Game.Animals.AI.Navigation.AnimalAgentTypes.IdOf(size);
+            NavMeshSurface a = wide.AddComponent<NavMeshSurface>();
+            a.AgentTypeID = id;
+            a.Geometry.AddGrid(new Vector3(-8f, 0f, 0f), 4f, 4f, 8, 8);
+            a.Geometry.AddGrid(new Vector3(8f, 0f, 0f), 4f, 4f, 8, 8);
+            Assert.True(a.BuildNavMesh());
+            NavMeshSurface b = narrow.AddComponent<NavMeshSurface>();
+            b.AgentTypeID = id;
+            b.Geometry.AddGrid(Vector3.Zero, 4f, 4f, 8, 8);
+            Assert.True(b.BuildNavMesh());
+        }
+        wide.AddComponent<LandmarkGround>().m_LandmarkType = LandmarkType.LANDMARK_1;
+        narrow.AddComponent<LandmarkGround>().m_LandmarkType = LandmarkType.LANDMARK_2;
+
+        AnimalAI_Ground_2_Duck duck = Duck(Vector3.Zero);
+
+        Assert.Equal(LandmarkType.LANDMARK_2, duck.LocatedLandmark());
+    }
 }

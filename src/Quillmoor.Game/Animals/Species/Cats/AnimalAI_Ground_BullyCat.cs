@@ -236,7 +236,7 @@ public abstract class AnimalAI_Ground_BullyCat : AnimalAI_Ground, ISpecialSequen
         DisposeCurrentWaypoint(false);
         SpeedRandomValue = 1f;
         SetAgentMoveSpeed(FLEE_MOVE_SPEED, 1f);
-        HasArrived = arrivedAtFleePoint ??= () => Vector3.DistanceSquared(Transform.Position, fleeCorner) < 1f;
+        HasArrived = arrivedAtFleePoint ??= () => Vector3.DistanceSquared(Transform.Position, fleeCorner) < 1f || AnimalAI_Ground_2_Duck.IsNearPathEnd(Agent);
         MoveTo(fleePath);
     }
 }

@@ -180,7 +180,10 @@ public partial class AnimalAI_Ground_2_Duck
         MoveTo(specialPath);
     }
 
-    private bool HasArrivedAtFleePoint() => Vector3.DistanceSquared(Transform.Position, fleeDestination) < 1f;
+    // a jump over a link re-paths the run: the end of the path it follows now counts as well
+    private bool HasArrivedAtFleePoint() => Vector3.DistanceSquared(Transform.Position, fleeDestination) < 1f || IsNearPathEnd(Agent);
+
+    internal static bool IsNearPathEnd(NavMeshAgent? agent) => agent is { Enabled: true, HasPath: true, PathPending: false } && agent.RemainingDistance < 1f;
 
     private bool HasArrivedAtCat() => ThreateningCat != null && Vector3.DistanceSquared(Transform.Position, ThreateningCat.Transform.Position) < 1f;
 

@@ -30,16 +30,16 @@ public static class DuckProps
     public sealed class Settings
     {
         public LandmarkType Landmark { get; set; } = LandmarkType.LANDMARK_2;
-        public float PondTurn { get; set; } = -75f;
-        public float PondDistance { get; set; } = 1.9f;
-        public float PondRadius { get; set; } = 0.7f;
+        public float PondTurn { get; set; } = -80f;
+        public float PondDistance { get; set; } = 2.35f;
+        public float PondRadius { get; set; } = 0.62f;
         public int LotusCount { get; set; } = 3;
         public float BloomDuration { get; set; } = 10f;
         public float ResetDelay { get; set; } = 30f;
         public int LotusWaypointWeight { get; set; } = 3;
         public float LotusWaypointCooldown { get; set; } = 25f;
         public float NestTurn { get; set; } = 140f;
-        public float NestDistance { get; set; } = 2f;
+        public float NestDistance { get; set; } = 2.1f;
         public int NestWaypointWeight { get; set; } = 2;
         public float NestWaypointCooldown { get; set; } = 45f;
     }
@@ -58,44 +58,47 @@ public static class DuckProps
         }
     }
 
-    /// <summary>Builds the pond and the nest at the ducks' landmark of the main isle.</summary>
+    /// <summary>Builds the pond and the nest at the ducks' landmark of the main isle, clear of the landmark's buildings.</summary>
     public static SceneObject? Build()
     {
         Settings? settings = Load();
         if (settings == null)
             return null;
         LandmarkSite site = Array.Find(LandmarkSites.MainIsle, s => s.Type == settings.Landmark);
-        Vector2 flat = LandmarkGroundPlan.AnimalGround(site);
-        var centre = new Vector3(flat.X, IslandShape.Height(site.Position.X, site.Position.Y), flat.Y);
-        return Build(settings, centre);
+        var centre = new Vector3(site.Position.X, IslandShape.Height(site.Position.X, site.Position.Y), site.Position.Y);
+        List<(Vector2 Centre, float Radius)> taken = LandmarkWaypoints.Footprints(World.Models.LandmarkModels.Build(site.Type), site.Yaw, Scenes.MainIsleScene.LandmarkScale);
+        return Build(settings, centre, taken);
     }
 
-    public static SceneObject Build(Settings settings, Vector3 centre)
+    public static SceneObject Build(Settings settings, Vector3 centre, List<(Vector2 Centre, float Radius)> taken)
     {
         var root = new SceneObject("DuckProps");
         var flat = new Vector2(centre.X, centre.Z);
         Vector2 outward = flat.LengthSquared() > 0.01f ? Vector2.Normalize(flat) : Vector2.UnitY;
-        Vector3 pond = centre + Flat(Turn(outward, settings.PondTurn) * settings.PondDistance);
-        BuildPond(root, settings, pond);
-        Vector3 nest = centre + Flat(Turn(outward, settings.NestTurn) * settings.NestDistance);
-        BuildNest(root, settings, nest, centre);
+        // the ducks stand on the ground's edge looking out onto the pond, which lies just beyond it
+        Vector2 rim = LandmarkWaypoints.FreeSpot(Turn(outward, settings.PondTurn), settings.PondDistance, taken, flat);
+        BuildPond(root, settings, centre, rim);
+        // the nest sits on the ground; the ducks hop in from its inner side
+        Vector2 nest = LandmarkWaypoints.FreeSpot(Turn(outward, settings.NestTurn), settings.NestDistance, taken, flat);
+        BuildNest(root, settings, OnGround(centre, nest), centre);
         return root;
     }
 
-    private static void BuildPond(SceneObject root, Settings s, Vector3 at)
+    private static void BuildPond(SceneObject root, Settings s, Vector3 centre, Vector2 rim)
     {
+        Vector3 n = Flat(rim.LengthSquared() > 1e-4f ? Vector2.Normalize(rim) : Vector2.UnitY), side = new(-n.Z, 0f, n.X);
+        Vector3 edge = OnGround(centre, rim);
         var pond = new SceneObject("LotusPond");
         pond.Transform.SetParent(root.Transform, false);
-        pond.Transform.Position = at;
+        pond.Transform.Position = edge + n * (s.PondRadius + 0.12f) - new Vector3(0f, 0.01f, 0f);
         pond.AddComponent<MeshRenderer>().Mesh = PondMesh(s.PondRadius);
         for (int i = 0; i < s.LotusCount; i++)
         {
-            float a = i * MathF.Tau / s.LotusCount + 0.4f;
-            var dir = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
-            Vector3 lotusAt = at + dir * (s.PondRadius * 0.55f) + new Vector3(0f, 0.03f, 0f);
+            float k = i - (s.LotusCount - 1) * 0.5f;
+            Vector3 stand = OnGround(centre, rim + new Vector2(side.X, side.Z) * (k * 0.5f));
+            Vector3 lotusAt = stand + n * 0.42f + new Vector3(0f, 0.02f, 0f);
             SpecificBehaviourObject_2_A_PeckedLotus lotus = BuildLotus(pond, i, lotusAt, s);
-            // the duck stands on the rim looking in at its lotus
-            AnimalWaypoint wp = Waypoint(root, "Waypoint_Lotus" + i, at + dir * (s.PondRadius + 0.3f), -dir, LOTUS_WAYPOINT, s.Landmark, s.LotusWaypointWeight, s.LotusWaypointCooldown);
+            AnimalWaypoint wp = Waypoint(root, "Waypoint_Lotus" + i, stand, n, LOTUS_WAYPOINT, s.Landmark, s.LotusWaypointWeight, s.LotusWaypointCooldown);
             wp.m_LookTarget = lotus.Transform;
             AnimalWaypointUsageCondition_Lotus condition = wp.SceneObject.AddComponent<AnimalWaypointUsageCondition_Lotus>();
             condition.m_LotusIndex = i;
@@ -146,7 +149,8 @@ public static class DuckProps
         Vector3 toCentre = centre - at;
         toCentre.Y = 0f;
         Vector3 side = toCentre.LengthSquared() > 1e-4f ? Vector3.Normalize(toCentre) : Vector3.UnitZ;
-        Vector3 start = at + side * 0.75f;
+        Vector3 start = at + side * 0.7f;
+        start.Y = at.Y + IslandShape.Height(start.X, start.Z) - IslandShape.Height(at.X, at.Z);
         // the link is a path of our own: the ducks hop it by behaviour, their agents never route over it
         NavMeshLink link = nest.AddComponent<NavMeshLink>();
         link.StartPoint = nest.Transform.InverseTransformPoint(start);
@@ -200,6 +204,13 @@ public static class DuckProps
     }
 
     private static Vector3 Flat(Vector2 v) => new(v.X, 0f, v.Y);
+
+    // the walking ground rises and falls with the terrain from the landmark's foot
+    private static Vector3 OnGround(Vector3 centre, Vector2 offset)
+    {
+        float x = centre.X + offset.X, z = centre.Z + offset.Y;
+        return new Vector3(x, centre.Y + IslandShape.Height(x, z) - IslandShape.Height(centre.X, centre.Z), z);
+    }
 
     private static Vector2 Turn(Vector2 v, float degrees)
     {
