@@ -62,7 +62,8 @@ public static class DuckCatDebugShots
         if (duck == null || wp == null || wp.m_LookTarget == null)
             yield break;
         Vector3 lotus = wp.m_LookTarget.Position;
-        Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(lotus + new Vector3(0f, 0.2f, 0f), 4.5f, null, 1f);
+        Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(lotus + new Vector3(0f, 0.2f, 0f), 4.5f, null, 1f,
+            onComplete: static () => UI.Framework.ToggleWorldUIVisible.Dispatch(false, false));
         while (!wp.IsTimerReady)
             yield return new WaitForSeconds(0.5f);
         Stand(duck, wp.RefPoint, lotus - wp.RefPoint);
@@ -78,13 +79,17 @@ public static class DuckCatDebugShots
         LandmarkSite site = Array.Find(LandmarkSites.MainIsle, s => s.Type == LandmarkType.LANDMARK_2);
         if (duck == null || cat == null)
             yield break;
-        Vector2 g = LandmarkGroundPlan.AnimalGround(site);
-        var centre = new Vector3(g.X, IslandShape.Height(site.Position.X, site.Position.Y), g.Y);
-        Vector3 across = Vector3.Normalize(new Vector3(-g.Y, 0f, g.X));
-        Vector3 duckAt = centre + across * 1.1f, catAt = centre - across * 1.2f;
+        // an open spot on the side of the ground that faces the camera, the two side by side across it
+        Vector2 flat = site.Position;
+        List<(Vector2 Centre, float Radius)> taken = LandmarkWaypoints.Footprints(World.Models.LandmarkModels.Build(site.Type), site.Yaw, Scenes.MainIsleScene.LandmarkScale);
+        Vector2 spot = flat + LandmarkWaypoints.FreeSpot(Vector2.Normalize(flat), 2.4f, taken, flat);
+        var centre = new Vector3(spot.X, IslandShape.Height(spot.X, spot.Y), spot.Y);
+        var across = new Vector3(1f, 0f, 0f);
+        Vector3 duckAt = centre + across * 0.9f, catAt = centre - across * 1.1f;
         Stand(duck, duckAt, across);
         Stand(cat, catAt, across);
-        Camera.CameraHandler.Instance?.MoveCameraToLookatPoint((duckAt + catAt) * 0.5f + new Vector3(0f, 0.3f, 0f), 5f, null, 1f);
+        Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(duckAt * 0.6f + catAt * 0.4f + new Vector3(0f, 0.3f, 0f), 5f, null, 1f,
+            onComplete: static () => UI.Framework.ToggleWorldUIVisible.Dispatch(false, false));
         yield return new WaitForSeconds(1.5f);
         Stand(duck, duckAt, across);
         Stand(cat, catAt, across);

@@ -61,6 +61,8 @@ public abstract class DuckCatRig : IDisposable
 
     public virtual void Dispose()
     {
+        // the animals leave while the roster is still ours: a later engine must not build a roster for them
+        EngineRuntime.StartNew();
         Debug.Output = previousOutput;
         SpeciesStatics.ResetAll();
         AnimalAISequencer.ClearOnUpdate();

@@ -30,7 +30,7 @@ public static class DuckProps
     public sealed class Settings
     {
         public LandmarkType Landmark { get; set; } = LandmarkType.LANDMARK_2;
-        public float PondTurn { get; set; } = -80f;
+        public float PondTurn { get; set; } = -40f;
         public float PondDistance { get; set; } = 2.35f;
         public float PondRadius { get; set; } = 0.62f;
         public int LotusCount { get; set; } = 3;
@@ -96,7 +96,7 @@ public static class DuckProps
         {
             float k = i - (s.LotusCount - 1) * 0.5f;
             Vector3 stand = OnGround(centre, rim + new Vector2(side.X, side.Z) * (k * 0.5f));
-            Vector3 lotusAt = stand + n * 0.42f + new Vector3(0f, 0.02f, 0f);
+            Vector3 lotusAt = stand + n * 0.42f + new Vector3(0f, 0.05f, 0f);
             SpecificBehaviourObject_2_A_PeckedLotus lotus = BuildLotus(pond, i, lotusAt, s);
             AnimalWaypoint wp = Waypoint(root, "Waypoint_Lotus" + i, stand, n, LOTUS_WAYPOINT, s.Landmark, s.LotusWaypointWeight, s.LotusWaypointCooldown);
             wp.m_LookTarget = lotus.Transform;
