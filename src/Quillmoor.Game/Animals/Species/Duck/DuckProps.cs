@@ -40,8 +40,9 @@ public static class DuckProps
         public float LotusWaypointCooldown { get; set; } = 25f;
         public float NestTurn { get; set; } = 140f;
         public float NestDistance { get; set; } = 2.1f;
-        public int NestWaypointWeight { get; set; } = 2;
-        public float NestWaypointCooldown { get; set; } = 45f;
+        public int NestWaypointWeight { get; set; } = 3;
+        public float NestWaypointCooldown { get; set; } = 30f;
+        public float NestLinkSpread { get; set; } = 50f;
     }
 
     public static Settings? Load()
@@ -148,17 +149,26 @@ public static class DuckProps
         nest.AddComponent<MeshRenderer>().Mesh = LotusMeshes.Nest;
         Vector3 toCentre = centre - at;
         toCentre.Y = 0f;
-        Vector3 side = toCentre.LengthSquared() > 1e-4f ? Vector3.Normalize(toCentre) : Vector3.UnitZ;
-        Vector3 start = at + side * 0.7f;
-        start.Y = at.Y + IslandShape.Height(start.X, start.Z) - IslandShape.Height(at.X, at.Z);
-        // the link is a path of our own: the ducks hop it by behaviour, their agents never route over it
-        NavMeshLink link = nest.AddComponent<NavMeshLink>();
-        link.StartPoint = nest.Transform.InverseTransformPoint(start);
-        link.EndPoint = Vector3.Zero;
-        link.Enabled = false;
-        nest.AddComponent<SpecificBehaviourObject_2_B_NestJumpLink>();
-        AnimalWaypoint wp = Waypoint(root, "Waypoint_Nest", start, -side, NEST_WAYPOINT, s.Landmark, s.NestWaypointWeight, s.NestWaypointCooldown);
-        wp.m_LookTarget = nest.Transform;
+        Vector3 inward = toCentre.LengthSquared() > 1e-4f ? Vector3.Normalize(toCentre) : Vector3.UnitZ;
+        // one way in on either side of the nest's inner face: two ducks can come and go
+        for (int i = 0; i < 2; i++)
+        {
+            Vector3 side = Vector3.Transform(inward, Quaternion.CreateFromAxisAngle(Vector3.UnitY, (i == 0 ? -1f : 1f) * s.NestLinkSpread * MathF.PI / 180f));
+            Vector3 start = at + side * 0.7f;
+            start.Y = at.Y + IslandShape.Height(start.X, start.Z) - IslandShape.Height(at.X, at.Z);
+            // the link object stands where the hop starts, so a duck takes the way in it stands by
+            var linkObj = new SceneObject("NestJumpLink" + i);
+            linkObj.Transform.SetParent(nest.Transform, false);
+            linkObj.Transform.Position = start;
+            // the link is a path of our own: the ducks hop it by behaviour, their agents never route over it
+            NavMeshLink link = linkObj.AddComponent<NavMeshLink>();
+            link.StartPoint = Vector3.Zero;
+            link.EndPoint = linkObj.Transform.InverseTransformPoint(at);
+            link.Enabled = false;
+            linkObj.AddComponent<SpecificBehaviourObject_2_B_NestJumpLink>();
+            AnimalWaypoint wp = Waypoint(root, "Waypoint_Nest" + i, start, -side, NEST_WAYPOINT, s.Landmark, s.NestWaypointWeight, s.NestWaypointCooldown);
+            wp.m_LookTarget = nest.Transform;
+        }
     }
 
     private static AnimalWaypoint Waypoint(SceneObject root, string name, Vector3 at, Vector3 facing, int idx, LandmarkType landmark, int weight, float cooldown)
