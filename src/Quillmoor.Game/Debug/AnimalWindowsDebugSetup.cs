@@ -13,7 +13,7 @@ namespace Quillmoor.Game.DebugTools;
 
 /// <summary>
 /// A developer switch for pictures of the animal windows: QUILLMOOR_ANIMAL_DEBUG=animals (landmark
-/// animals), rare (card animals), upgrade (the upgrade window with a burst), hatching, stroking,
+/// animals), rare (card animals), book, missions, bookinfo (the collection book), upgrade (the upgrade window with a burst), hatching, stroking,
 /// warm, opened or birds (the hatching window at the first nest) over a local save
 /// with five landmarks, some animals and cards. Off by default.
 /// </summary>
@@ -40,7 +40,7 @@ public static class AnimalWindowsDebugSetup
         else
             HudDebugSetup.SeedFiveLandmarks(lm, gold);
         hearts.Add(new BigNumber(900, 1));
-        for (int i = 0; i < 4 && i < lm.MainIsleLandmarks.Count && mode is "animals" or "rare" or "info"; i++)
+        for (int i = 0; i < 4 && i < lm.MainIsleLandmarks.Count && mode is "animals" or "rare" or "info" or "book" or "missions" or "bookinfo"; i++)
         {
             LandmarkData_MainIsle l = lm.MainIsleLandmarks[i];
             for (int k = 0; k < 6 - i && !l.IsLocked; k++)
@@ -50,6 +50,7 @@ public static class AnimalWindowsDebugSetup
         hud.Refresh();
         // a fresh player is greeted by the attendance popup; the pictures are of what comes after it
         yield return CloseAttendance(900);
+        yield return CloseNamePopups(900);
         for (int i = 0; i < 60; i++)
             yield return null;
         switch (mode)
@@ -79,6 +80,11 @@ public static class AnimalWindowsDebugSetup
             case "chances":
                 yield return Hatching(mode);
                 break;
+            case "book":
+            case "missions":
+            case "bookinfo":
+                yield return Book(mode);
+                break;
             case "newanimal":
                 NavigateToPopupWindowSignal.Dispatch(ScreenIds.NewAnimalPopupWindow, true, new NewAnimalPopupWindowProperties((int)AnimalType.DUCK, 0, null));
                 break;
@@ -90,6 +96,21 @@ public static class AnimalWindowsDebugSetup
                     up.UnitBoxes[0].PlayUpgradeUIEffect();
                 break;
         }
+    }
+
+    // the collection book over the seeded island; "missions" shows its second tab, "bookinfo" the fox's page
+    private static System.Collections.IEnumerator Book(string mode)
+    {
+        NavigateToWindowSignal.Dispatch(ScreenIds.CollectionAnimalWindow, null);
+        for (int i = 0; i < 40; i++)
+            yield return null;
+        if (UIManager.Instance is not { } ui || !ui.TryGetWindow(ScreenIds.CollectionAnimalWindow, out IWindowController? w) || w is not Quillmoor.Game.UI.Windows.Collection.CollectionAnimalWindowController book || book.View == null)
+            yield break;
+        if (mode == "missions")
+            book.OnClickCategoryButton(book.View.Tabs[1]);
+        else if (mode == "bookinfo" && AnimalManager.Instance?.GetAnimalData(AnimalType.FOX, AnimalRarity.NORMAL) is { } fox)
+            NavigateToPopupWindowSignal.Dispatch(ScreenIds.CollectionAnimalInfoPopupWindow, true,
+                new Quillmoor.Game.UI.Windows.Collection.CollectionAnimalInfoPopupWindowProperties(fox.DataType, fox.GetAnimalRarity, fox.ShowQMBookAnimalCount, true, null));
     }
 
     // The first nest past its tutorial with an egg; the camera flies there and the window opens.
@@ -170,6 +191,24 @@ public static class AnimalWindowsDebugSetup
         }
         for (int i = 0; i < 3 && table != null && i < table.LandmarkModels.Count; i++)
             table.LandmarkModels[i].SetLocked(false);
+    }
+
+    // the seeded animals arrive one name popup after another; the pictures are of what comes after them
+    private static System.Collections.IEnumerator CloseNamePopups(int frames)
+    {
+        int quiet = 0;
+        for (int i = 0; i < frames && quiet < 90; i++)
+        {
+            quiet++;
+            if (UIManager.Instance is { } ui && ui.TryGetWindow(ScreenIds.NamePopupWindow, out IWindowController? popup)
+                && popup is Quillmoor.Game.UI.Windows.NamePopup.NamePopupWindowController { IsVisible: true } name)
+            {
+                quiet = 0;
+                if (!name.IsTransitioning)
+                    name.OnClickClose();
+            }
+            yield return null;
+        }
     }
 
     private static System.Collections.IEnumerator CloseAttendance(int frames)
