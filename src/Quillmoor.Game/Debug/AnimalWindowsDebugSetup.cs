@@ -13,7 +13,7 @@ namespace Quillmoor.Game.DebugTools;
 
 /// <summary>
 /// A developer switch for pictures of the animal windows: QUILLMOOR_ANIMAL_DEBUG=animals (landmark
-/// animals), rare (card animals), book, missions, bookinfo (the collection book), upgrade (the upgrade window with a burst), hatching, stroking,
+/// animals), rare (card animals), book, missions, bookinfo (the collection book), inventory, upgrade (the upgrade window with a burst), hatching, stroking,
 /// warm, opened or birds (the hatching window at the first nest) over a local save
 /// with five landmarks, some animals and cards. Off by default.
 /// </summary>
@@ -40,7 +40,7 @@ public static class AnimalWindowsDebugSetup
         else
             HudDebugSetup.SeedFiveLandmarks(lm, gold);
         hearts.Add(new BigNumber(900, 1));
-        for (int i = 0; i < 4 && i < lm.MainIsleLandmarks.Count && mode is "animals" or "rare" or "info" or "book" or "missions" or "bookinfo"; i++)
+        for (int i = 0; i < 4 && i < lm.MainIsleLandmarks.Count && mode is "animals" or "rare" or "info" or "book" or "missions" or "bookinfo" or "inventory"; i++)
         {
             LandmarkData_MainIsle l = lm.MainIsleLandmarks[i];
             for (int k = 0; k < 6 - i && !l.IsLocked; k++)
@@ -80,6 +80,11 @@ public static class AnimalWindowsDebugSetup
             case "chances":
                 yield return Hatching(mode);
                 break;
+            case "inventory":
+                yield return LeaveTitle();
+                NavigateToWindowSignal.Dispatch(ScreenIds.NewAnimalInventoryWindow,
+                    new Quillmoor.Game.UI.Windows.Inventory.AnimalInventoryWindowProperties(LandmarkType.LANDMARK_0, null));
+                break;
             case "book":
             case "missions":
             case "bookinfo":
@@ -101,6 +106,12 @@ public static class AnimalWindowsDebugSetup
     // the collection book over the seeded island; "missions" shows its second tab, "bookinfo" the fox's page
     private static System.Collections.IEnumerator Book(string mode)
     {
+        // missions complete at a start: the seeded animals count as at the next one
+        if (Quillmoor.Game.Progression.QMBookManager.Instance is { } qm)
+        {
+            qm.DoReset();
+            qm.Initialize();
+        }
         NavigateToWindowSignal.Dispatch(ScreenIds.CollectionAnimalWindow, null);
         for (int i = 0; i < 40; i++)
             yield return null;
@@ -191,6 +202,23 @@ public static class AnimalWindowsDebugSetup
         }
         for (int i = 0; i < 3 && table != null && i < table.LandmarkModels.Count; i++)
             table.LandmarkModels[i].SetLocked(false);
+    }
+
+    // leaving the title greets again (notice, attendance); only the greetings go
+    private static System.Collections.IEnumerator LeaveTitle()
+    {
+        TogglePanelSignal.Dispatch(ScreenIds.TitlePanel, false, null);
+        for (int i = 0; i < 150; i++)
+        {
+            if (UIManager.Instance is { } ui)
+            {
+                if (ui.TryGetWindow(ScreenIds.BackendPopupWindow, out IWindowController? notice) && notice is Quillmoor.Game.UI.Windows.Notice.BackendPopupWindowController { IsVisible: true, IsTransitioning: false } n)
+                    n.OnClickCloseButton();
+                if (ui.TryGetWindow(ScreenIds.RegularAttendancePopupWindow, out IWindowController? again) && again is Quillmoor.Game.UI.Windows.Attendance.RegularAttendancePopupWindowController { IsVisible: true, IsTransitioning: false } greeting)
+                    greeting.OnClickConfirmButton();
+            }
+            yield return null;
+        }
     }
 
     // the seeded animals arrive one name popup after another; the pictures are of what comes after them

@@ -40,6 +40,7 @@ public static class GameUISettings
             ScreenTemplate.Of<Windows.Animals.AnimalInfoPopupWindowController>(ScreenIds.AnimalInfoPopupWindow, ScreenKind.PlainPopup),
             ScreenTemplate.Of<Windows.Collection.CollectionAnimalWindowController>(ScreenIds.CollectionAnimalWindow),
             ScreenTemplate.Of<Windows.Collection.CollectionAnimalInfoPopupWindowController>(ScreenIds.CollectionAnimalInfoPopupWindow, ScreenKind.PlainPopup),
+            ScreenTemplate.Of<Windows.Inventory.NewAnimalInventoryWindowController>(ScreenIds.NewAnimalInventoryWindow),
             ScreenTemplate.Of<Windows.Weather.WeatherWindowController>(ScreenIds.WeatherWindow),
             ScreenTemplate.Of<Windows.Reward.RewardWindowController>(ScreenIds.RewardWindow),
             ScreenTemplate.Of<Windows.Quest.QuestWindowController>(ScreenIds.QuestWindow),

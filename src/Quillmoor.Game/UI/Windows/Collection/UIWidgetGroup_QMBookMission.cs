@@ -112,8 +112,9 @@ public sealed class UIWidgetGroup_QMBookMission : Component
         if (contentsRT == null || widgetGroupRT == null)
             return;
         contentsRT.SceneObject.SetActive(expanded);
-        if (arrowRT != null)
-            arrowRT.Transform.LocalRotation = expanded ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+        // the arrow turns over: labels are not drawn rotated, so its glyph flips instead
+        if (arrowRT?.SceneObject.GetComponentInChildren<Label>() is { } glyph)
+            glyph.Text = expanded ? "^" : "v";
         float height = BANNER_HEIGHT + (expanded ? CONTENTS_HEIGHT : 0f);
         widgetGroupRT.SizeDelta = new Vector2(widgetGroupRT.SizeDelta.X, height);
         if (widgetGroupRT.SceneObject.GetComponent<LayoutElement>() is { } le)
@@ -217,10 +218,7 @@ public sealed class UIWidgetGroup_QMBookMission : Component
         row.buffText = buff;
 
         Image check = WidgetArt.Disc(banner, "Check", new Vector2(1f, 0.5f), new Vector2(-150, 0), 76, UIStyle.GreenDark);
-        Label tick = UIStyle.Text(check.RectTransform, "Tick", 48, UiColor.White, bold: true);
-        tick.Text = "✓";
-        tick.RectTransform.Stretch();
-        tick.Alignment = UiAlignment.MiddleCenter;
+        CheckMark.Draw(check.RectTransform, 76);
         row.checkImg = check.SceneObject;
         RectTransform arrow = RectTransform.Create("Arrow", banner).Place(new Vector2(1f, 0.5f), new Vector2(-60, 0), new Vector2(60, 60));
         Label glyph = UIStyle.Text(arrow, "Glyph", 44, UIStyle.OrangeDark, bold: true);
