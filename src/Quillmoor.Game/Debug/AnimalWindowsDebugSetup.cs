@@ -34,7 +34,7 @@ public static class AnimalWindowsDebugSetup
         Currency_Heart? hearts = DataManager.Instance?.GetCurrencyData<Currency_Heart>();
         if (lm == null || gold == null || hearts == null)
             yield break;
-        bool hatching = mode is "hatching" or "stroking" or "warm" or "opened" or "birds" or "chances" or "upgrade" or "newanimal";
+        bool hatching = mode is "hatching" or "stroking" or "warm" or "opened" or "birds" or "birdinfo" or "chances" or "upgrade" or "newanimal";
         if (hatching)
             OpenThreeLandmarks(lm, gold);
         else
@@ -77,6 +77,7 @@ public static class AnimalWindowsDebugSetup
             case "warm":
             case "opened":
             case "birds":
+            case "birdinfo":
             case "chances":
                 yield return Hatching(mode);
                 break;
@@ -163,6 +164,8 @@ public static class AnimalWindowsDebugSetup
                 greeting.Hide(false);
                 ForceSetDarkenBGSignal.Dispatch(false);
             }
+            if (ui.TryGetWindow(ScreenIds.BackendPopupWindow, out IWindowController? notice) && notice is Quillmoor.Game.UI.Windows.Notice.BackendPopupWindowController { IsVisible: true, IsTransitioning: false } n)
+                n.OnClickCloseButton();
             yield return null;
         }
         switch (mode)
@@ -181,6 +184,17 @@ public static class AnimalWindowsDebugSetup
                 break;
             case "birds":
                 window.OnClickBirdButton();
+                break;
+            case "birdinfo":
+                window.OnClickBirdButton();
+                foreach (AnimalData_Bird bird in hm.Birds)
+                {
+                    if (bird.AnimalCount > 0 && bird.GetAnimalRarity == AnimalRarity.RARE)
+                    {
+                        NavigateToPopupWindowSignal.Dispatch(ScreenIds.BirdInfoPopupWindow, true, new BirdInfoPopupWindowProperties(bird));
+                        break;
+                    }
+                }
                 break;
             case "chances":
                 window.OnClickProbabilityButton();

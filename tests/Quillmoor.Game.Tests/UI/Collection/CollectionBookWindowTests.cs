@@ -286,6 +286,17 @@ public sealed class CollectionBookWindowTests : AnimalFixture
     }
 
     [Theory]
+    [InlineData(AnimalType.PACKAGE_DUCKLING, 1, 4)]
+    [InlineData(AnimalType.PACKAGE_DUCKLING, 0, 0)]
+    [InlineData(AnimalType.PACKAGE_BABY_RABBIT, 2, 3)]
+    [InlineData(AnimalType.SEASONAL_HW_BROWN_BAT, 2, 6)]
+    [InlineData(AnimalType.ADV_OTTER, 0, 1)]
+    [InlineData(AnimalType.PACKAGE_SWAN_1, 1, 0)] // no swan package bought
+    [InlineData(AnimalType.FOX, 3, 3)]
+    public void TheBookCountsGroupsByTheirMembersAndVisitorsAsMet(AnimalType type, int owned, int shown) =>
+        Assert.Equal(shown, AnimalBookCount.Of(type, owned));
+
+    [Theory]
     [InlineData(105, AnimalRarity.RARE, "Animal/Name_105")]
     [InlineData(5, AnimalRarity.RARE, "Animal/Name_5_1")]
     [InlineData(5, AnimalRarity.NORMAL, "Animal/Name_5_0")]

@@ -31,6 +31,7 @@ public sealed class UIWidgetGroup_QMBookMission : Component
     public Button? groupButton;
     public SceneObject? checkImg;
     public RectTransform? arrowRT;
+    public Label? arrowGlyph;
     private QMBookMissionData? qmBookMissionData;
 
     public event Action? ButtonClicked;
@@ -113,8 +114,8 @@ public sealed class UIWidgetGroup_QMBookMission : Component
             return;
         contentsRT.SceneObject.SetActive(expanded);
         // the arrow turns over: labels are not drawn rotated, so its glyph flips instead
-        if (arrowRT?.SceneObject.GetComponentInChildren<Label>() is { } glyph)
-            glyph.Text = expanded ? "^" : "v";
+        if (arrowGlyph != null)
+            arrowGlyph.Text = expanded ? "^" : "v";
         float height = BANNER_HEIGHT + (expanded ? CONTENTS_HEIGHT : 0f);
         widgetGroupRT.SizeDelta = new Vector2(widgetGroupRT.SizeDelta.X, height);
         if (widgetGroupRT.SceneObject.GetComponent<LayoutElement>() is { } le)
@@ -226,6 +227,7 @@ public sealed class UIWidgetGroup_QMBookMission : Component
         glyph.RectTransform.Stretch();
         glyph.Alignment = UiAlignment.MiddleCenter;
         row.arrowRT = arrow;
+        row.arrowGlyph = glyph;
 
         RectTransform contents = RectTransform.Create("Contents", root).Place(new Vector2(0.5f, 1f), new Vector2(0, -BANNER_HEIGHT + 6), new Vector2(ROW_WIDTH, CONTENTS_HEIGHT - 20), new Vector2(0.5f, 1f));
         Image well = contents.SceneObject.AddComponent<Image>();
