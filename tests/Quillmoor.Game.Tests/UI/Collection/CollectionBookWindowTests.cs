@@ -5,6 +5,7 @@ using Quillmoor.Game.Progression;
 using Quillmoor.Game.Tests.Animals;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Dropdowns;
 using Quillmoor.Game.UI.Windows.Alert;
 using Quillmoor.Game.UI.Windows.Collection;
 
@@ -174,7 +175,7 @@ public sealed class CollectionBookWindowTests : AnimalFixture
         Assert.Equal(UIWidgetGroup_QMBookMission.BANNER_HEIGHT, doneRow.WidgetHeight);
         Assert.Equal(doneRow.WidgetHeight + openRow.WidgetHeight, window.MissionContentHeight);
 
-        window.OnRequestMissionSorting(window.View!.MissionSorting.buttons.Single(b => ((UIDropdownButton_Sorting)b).sortType == SortType.UNOWNED));
+        window.OnRequestMissionSorting(window.View!.MissionSorting.dropdownButtons.Single(b => ((UIDropdownButton_Sorting)b).ButtonType == SortType.UNOWNED));
         Assert.False(doneRow.SceneObject.ActiveSelf);
         Assert.Equal(openRow.WidgetHeight, window.MissionContentHeight);
 

@@ -10,6 +10,7 @@ using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Dropdowns;
 
 namespace Quillmoor.Game.UI.Windows.Collection;
 
@@ -153,8 +154,6 @@ public sealed class CollectionAnimalWindowController : PopupWindowController<Win
         view.MissionScroll.StopMovement();
         view.BookContent.AnchoredPosition = Vector2.Zero;
         view.MissionContent.AnchoredPosition = Vector2.Zero;
-        view.BookSorting.ResetSelection();
-        view.MissionSorting.ResetSelection();
 
         (int collected, int total) = CountCollected();
         view.AnimalCount.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", collected, total);
@@ -305,7 +304,7 @@ public sealed class CollectionAnimalWindowController : PopupWindowController<Win
     {
         if (button is not UIDropdownButton_Sorting sorting)
             return;
-        ArrangeQMBookWidgets(sorting.sortType);
+        ArrangeQMBookWidgets(sorting.ButtonType);
         UpdateBookLayoutImmediate();
     }
 
@@ -313,7 +312,7 @@ public sealed class CollectionAnimalWindowController : PopupWindowController<Win
     {
         if (button is not UIDropdownButton_Sorting sorting)
             return;
-        ArrangeQMBookMissionWidgets(sorting.sortType);
+        ArrangeQMBookMissionWidgets(sorting.ButtonType);
         UpdateMissionLayoutImmediate();
         if (view != null)
         {

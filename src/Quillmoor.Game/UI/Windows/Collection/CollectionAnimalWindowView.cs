@@ -3,6 +3,7 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Dropdowns;
 
 namespace Quillmoor.Game.UI.Windows.Collection;
 
@@ -144,9 +145,45 @@ public sealed class CollectionAnimalWindowView
         return count;
     }
 
-    private static UIDropdown Sorting(RectTransform panel, string name) =>
-        UIDropdown.BuildSorting(panel, name, new Vector2(1f, 1f), new Vector2(-10, -10), new Vector2(400, 80),
-            (SortType.ALL, "Window/Collection/Sort_All"), (SortType.OWNED, "Window/Collection/Sort_Owned"), (SortType.UNOWNED, "Window/Collection/Sort_Unowned"));
+    // a sorting dropdown at the panel's top right: closed it shows the chosen entry, open the list hangs below
+    private static UIDropdown Sorting(RectTransform panel, string name)
+    {
+        const float width = 400f, height = 80f;
+        RectTransform content = RectTransform.Create(name, panel).Place(new Vector2(1f, 1f), new Vector2(-10, -10), new Vector2(width, height), new Vector2(1f, 1f));
+        Image face = content.SceneObject.AddComponent<Image>();
+        face.Color = UiColor.White;
+        face.CornerRadius = 30;
+        content.SceneObject.AddComponent<RectMask>();
+        content.SceneObject.SetActive(false);
+        var entries = new List<UIDropdownButton>();
+        foreach ((SortType sort, string term) in new[] { (SortType.ALL, "Window/Collection/Sort_All"), (SortType.OWNED, "Window/Collection/Sort_Owned"), (SortType.UNOWNED, "Window/Collection/Sort_Unowned") })
+        {
+            RectTransform rt = RectTransform.Create("Sort_" + sort, content).Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(width, height));
+            Image entryFace = rt.SceneObject.AddComponent<Image>();
+            entryFace.Color = UiColor.White;
+            entryFace.CornerRadius = 30;
+            Button button = rt.SceneObject.AddComponent<Button>();
+            button.TargetGraphic = entryFace;
+            Label label = UIStyle.Localized(rt, "Label", term, 40, UIStyle.Ink, bold: true);
+            label.RectTransform.Stretch(30, 0, 70, 0);
+            label.Alignment = UiAlignment.MiddleLeft;
+            label.WordWrap = false;
+            Label caret = UIStyle.Text(rt, "Caret", 40, UIStyle.OrangeDark, bold: true);
+            caret.Text = "v";
+            caret.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(50, height));
+            caret.Alignment = UiAlignment.MiddleCenter;
+            UIDropdownButton_Sorting entry = rt.SceneObject.AddComponent<UIDropdownButton_Sorting>();
+            entry.buttonType = sort;
+            entry.descriptionText = label;
+            entry.selectionIndicator = caret.SceneObject;
+            entries.Add(entry);
+        }
+        UIDropdown dropdown = content.SceneObject.AddComponent<UIDropdown>();
+        dropdown.dropdownButtons = entries.ToArray();
+        dropdown.contentRt = content;
+        content.SceneObject.SetActive(true);
+        return dropdown;
+    }
 
     private static RectTransform Viewport(RectTransform panel)
     {
