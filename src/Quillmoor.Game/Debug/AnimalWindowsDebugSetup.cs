@@ -13,7 +13,7 @@ namespace Quillmoor.Game.DebugTools;
 
 /// <summary>
 /// A developer switch for pictures of the animal windows: QUILLMOOR_ANIMAL_DEBUG=animals (landmark
-/// animals), rare (card animals), book, missions, bookinfo (the collection book), inventory, upgrade (the upgrade window with a burst), hatching, stroking,
+/// animals), rare (card animals), book, missions, bookinfo (the collection book), inventory, highlight (the welcome teaser), upgrade (the upgrade window with a burst), hatching, stroking,
 /// warm, opened or birds (the hatching window at the first nest) over a local save
 /// with five landmarks, some animals and cards. Off by default.
 /// </summary>
@@ -80,6 +80,11 @@ public static class AnimalWindowsDebugSetup
             case "birdinfo":
             case "chances":
                 yield return Hatching(mode);
+                break;
+            case "highlight":
+                yield return LeaveTitle();
+                NavigateToPopupWindowSignal.Dispatch(ScreenIds.HighlightRewardPopupWindow, true, new HighlightRewardPopupWindowProperties(
+                    HighlightRewardTeaser.DataFor(Quillmoor.Game.Progression.AttendanceRewardType.WELCOME_FINAL_REWARD, 2, second: false), null));
                 break;
             case "inventory":
                 yield return LeaveTitle();

@@ -42,6 +42,7 @@ public static class GameUISettings
             ScreenTemplate.Of<Windows.Collection.CollectionAnimalInfoPopupWindowController>(ScreenIds.CollectionAnimalInfoPopupWindow, ScreenKind.PlainPopup),
             ScreenTemplate.Of<Windows.Inventory.NewAnimalInventoryWindowController>(ScreenIds.NewAnimalInventoryWindow),
             ScreenTemplate.Of<Windows.Animals.BirdInfoPopupWindowController>(ScreenIds.BirdInfoPopupWindow, ScreenKind.BackButtonPopup),
+            ScreenTemplate.Of<Windows.Animals.HighlightRewardPopupWindowController>(ScreenIds.HighlightRewardPopupWindow, ScreenKind.BackButtonPopup),
             ScreenTemplate.Of<Windows.Weather.WeatherWindowController>(ScreenIds.WeatherWindow),
             ScreenTemplate.Of<Windows.Reward.RewardWindowController>(ScreenIds.RewardWindow),
             ScreenTemplate.Of<Windows.Quest.QuestWindowController>(ScreenIds.QuestWindow),
