@@ -34,7 +34,7 @@ public static class AnimalWindowsDebugSetup
         Currency_Heart? hearts = DataManager.Instance?.GetCurrencyData<Currency_Heart>();
         if (lm == null || gold == null || hearts == null)
             yield break;
-        bool hatching = mode is "hatching" or "stroking" or "warm" or "opened" or "birds" or "birdinfo" or "chances" or "upgrade" or "newanimal";
+        bool hatching = mode is "hatching" or "nests" or "stroking" or "warm" or "opened" or "birds" or "birdinfo" or "chances" or "upgrade" or "newanimal";
         if (hatching)
             OpenThreeLandmarks(lm, gold);
         else
@@ -73,6 +73,7 @@ public static class AnimalWindowsDebugSetup
                     aw.OnCategoryButtonClicked(aw.View.Tabs[1]);
                 break;
             case "hatching":
+            case "nests":
             case "stroking":
             case "warm":
             case "opened":
@@ -139,6 +140,12 @@ public static class AnimalWindowsDebugSetup
         hm.UnlockHatchingContent(NestType.First, false);
         NestData nest = hm.NestDataList[0];
         nest.SetTutorialPhase((int)HatchingTutorialPhase.Done);
+        if (mode == "nests" && hm.NestDataList.Count > 1)
+        {
+            // both nests open: the switch shows, the other nest's badge tells of its free ad egg
+            hm.UnlockHatchingContent(NestType.Second, true);
+            hm.NestDataList[1].SetTutorialPhase((int)HatchingTutorialPhase.Done);
+        }
         if (mode == "opened")
         {
             EggItemData? gold = null;
