@@ -57,6 +57,7 @@ public static class MainIsleScene
         LandmarkDebugLooks.Install();
         Quillmoor.Game.Tutorial.RewardVisitors.Build();
         Quillmoor.Game.Animals.SharkController.BuildSite();
+        Quillmoor.Game.Animals.Species.PlaySpeciesProps.Build();
         WeatherDebugSwitch.Install();
         PickupDebugSwitch.Install();
         DecorationDebugSwitch.Install();
