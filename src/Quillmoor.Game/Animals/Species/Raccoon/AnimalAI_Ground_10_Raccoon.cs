@@ -22,6 +22,7 @@ public sealed class AnimalAI_Ground_10_Raccoon : AnimalAI_Ground, ISpecificBehav
     private AnimalAISequencer_SpecificBehaviour? sbSequencer;
     private PlayedBehaviour? played;
     private bool begun;
+    private bool ate;
 
     /// <summary>The apple is taken into the paws at the food point.</summary>
     public static event Action<Transform>? OnStartConsuming;
@@ -49,6 +50,7 @@ public sealed class AnimalAI_Ground_10_Raccoon : AnimalAI_Ground, ISpecificBehav
     public void OnStartSpecificBehaviour()
     {
         begun = false;
+        ate = false;
         switch (GetSpecificBehaviourType)
         {
             case SpecificBehaviourType.A:
@@ -86,15 +88,22 @@ public sealed class AnimalAI_Ground_10_Raccoon : AnimalAI_Ground, ISpecificBehav
     public void OnEndSpecificBehaviour()
     {
         Animator?.SetBool(AIConstants.HASH_PARAM_SPECIFIC_COMPLETE, false);
-        bool wasBegun = begun;
-        begun = false;
         if (GetSpecificBehaviourType == SpecificBehaviourType.A)
         {
+            begun = false;
             played?.End();
             return;
         }
-        // cut short with the apple still in the paws: it is eaten as after a meal, so it grows back
-        if (GetSpecificBehaviourType == SpecificBehaviourType.B && wasBegun && IsHoldingApple)
+        if (GetSpecificBehaviourType == SpecificBehaviourType.B)
+            GiveBackApple();
+    }
+
+    // cut short with the apple still in the paws: it ends as after a meal, so it grows back
+    private void GiveBackApple()
+    {
+        bool wasBegun = begun;
+        begun = false;
+        if (wasBegun && !ate && IsHoldingApple)
             OnEndConsuming?.Invoke();
     }
 
@@ -105,12 +114,16 @@ public sealed class AnimalAI_Ground_10_Raccoon : AnimalAI_Ground, ISpecificBehav
     /// <summary>Called by the eating state's event.</summary>
     public void OnConsumeComplete()
     {
-        if (GetSpecificBehaviourType == SpecificBehaviourType.B)
-            OnEndConsuming?.Invoke();
+        if (GetSpecificBehaviourType != SpecificBehaviourType.B)
+            return;
+        ate = true;
+        OnEndConsuming?.Invoke();
     }
 
     protected override void OnDisable()
     {
+        if (GetSpecificBehaviourType == SpecificBehaviourType.B)
+            GiveBackApple();
         base.OnDisable();
         GetSpecificBehaviourType = SpecificBehaviourType.NONE;
         OnFailSpecificBehaviour = null;

@@ -76,6 +76,14 @@ public sealed class SpecificBehaviourObject_10_B_Apple : SpecificBehaviourObject
     public void OnEndConsuming()
     {
         StopAllRoutines();
+        // held by an animal that has gone away: back to the stump at once, then the wait
+        if (!SceneObject.ActiveInHierarchy)
+        {
+            PutBack();
+            if (SceneObject.ActiveInHierarchy)
+                StartRoutine(GrowBack());
+            return;
+        }
         StartRoutine(ResetApple());
     }
 
@@ -84,12 +92,24 @@ public sealed class SpecificBehaviourObject_10_B_Apple : SpecificBehaviourObject
         Transform t = tr ?? Transform;
         Tweens.Kill(t);
         yield return Tweens.To(() => t.LocalScale, v => t.LocalScale = v, Vector3.Zero, SHRINK_TIME).SetEase(Ease.InOutBack).SetTarget(t);
+        PutBack();
+        yield return GrowBack();
+    }
+
+    private void PutBack()
+    {
+        Transform t = tr ?? Transform;
+        Tweens.Kill(t);
         if (rd != null)
             rd.Enabled = false;
         t.SetParent(initParent, false);
         t.LocalPosition = initPosition;
         t.LocalRotation = initRotation;
         t.LocalScale = Vector3.One;
+    }
+
+    private IEnumerator GrowBack()
+    {
         yield return new WaitForSeconds(m_ResetDelay);
         if (anim != null)
             anim.Enabled = true;
