@@ -32,7 +32,7 @@ public static class LandmarkWaypoints
         List<AnimalType> species = residents.ToList();
         List<(Vector2 Centre, float Radius)> taken = Footprints(model, yaw, scale);
 
-        AnimalWaypoint view = Add(landmarkObject, "Waypoint_Viewpoint", centre, FreeSpot(Turn(outward, 40f), 2.2f, taken), outward, landmark, species);
+        AnimalWaypoint view = Add(landmarkObject, "Waypoint_Viewpoint", centre, FreeSpot(centre, Turn(outward, 40f), 2.2f, taken), outward, landmark, species);
         view.m_WaypointIdx = VIEWPOINT;
         view.m_Weight = 4;
         view.m_MaxTime = 20f;
@@ -43,7 +43,7 @@ public static class LandmarkWaypoints
         open.m_LandmarkShowOrder = ShowOrder.TWO;
         view.usageConditions.Add(open);
 
-        AnimalWaypoint water = Add(landmarkObject, "Waypoint_WaterEdge", centre, FreeSpot(outward, 2.5f, taken), outward, landmark, species);
+        AnimalWaypoint water = Add(landmarkObject, "Waypoint_WaterEdge", centre, FreeSpot(centre, outward, 2.5f, taken), outward, landmark, species);
         water.m_WaypointIdx = WATER_EDGE;
         water.m_Weight = 3;
         water.m_MaxTime = 30f;
@@ -57,8 +57,8 @@ public static class LandmarkWaypoints
     {
         var obj = new SceneObject(name);
         obj.Transform.SetParent(parent.Transform, false);
-        // on the landmark's walking patch, which lies flat at the landmark's foot
-        obj.Transform.Position = new Vector3(centre.X + offset.X, centre.Y + 0.02f, centre.Z + offset.Y);
+        // on the landmark's walking patch, which follows the terrain
+        obj.Transform.Position = new Vector3(centre.X + offset.X, IslandShape.Height(centre.X + offset.X, centre.Z + offset.Y) + 0.02f, centre.Z + offset.Y);
         obj.Transform.Rotation = Rotation.LookRotation(new Vector3(facing.X, 0f, facing.Y));
         AnimalWaypoint wp = obj.AddComponent<AnimalWaypoint>();
         wp.affordableLandmarkTypes.Add(landmark);
@@ -85,21 +85,29 @@ public static class LandmarkWaypoints
     }
 
     // the first spot near the wanted one, turning round the centre and then coming closer, that lies on the patch and off every footprint
-    private static Vector2 FreeSpot(Vector2 direction, float distance, List<(Vector2 Centre, float Radius)> taken)
+    private static Vector2 FreeSpot(Vector3 centre, Vector2 direction, float distance, List<(Vector2 Centre, float Radius)> taken)
     {
-        for (int ring = 0; ring < 3; ring++)
+        // a shore landmark may keep its land close in: come nearer ring by ring, and last stand on any land
+        for (int pass = 0; pass < 2; pass++)
         {
-            float r = distance - ring * 0.5f;
-            for (int step = 0; step < 24; step++)
+            for (float r = distance; r >= 0.5f; r -= 0.5f)
             {
-                float turn = (step % 2 == 0 ? 1 : -1) * ((step + 1) / 2) * 15f;
-                Vector2 spot = Turn(direction, turn) * r;
-                if (MathF.Abs(spot.X) <= PatchReach && MathF.Abs(spot.Y) <= PatchReach && !taken.Exists(t => Vector2.Distance(t.Centre, spot) < t.Radius))
-                    return spot;
+                for (int step = 0; step < 24; step++)
+                {
+                    float turn = (step % 2 == 0 ? 1 : -1) * ((step + 1) / 2) * 15f;
+                    Vector2 spot = Turn(direction, turn) * r;
+                    if (MathF.Abs(spot.X) <= PatchReach && MathF.Abs(spot.Y) <= PatchReach && OnLand(centre, spot)
+                        && (pass == 1 || !taken.Exists(t => Vector2.Distance(t.Centre, spot) < t.Radius)))
+                        return spot;
+                }
             }
         }
         return direction * distance;
     }
+
+    // the walking ground stops where the shore falls to wet sand; keep clear of that edge
+    private static bool OnLand(Vector3 centre, Vector2 spot) =>
+        IslandShape.Height(centre.X + spot.X, centre.Z + spot.Y) >= LandmarkSiteBuilder.NavPatchLowest + Clearance;
 
     private static Vector2 Turn(Vector2 v, float degrees)
     {

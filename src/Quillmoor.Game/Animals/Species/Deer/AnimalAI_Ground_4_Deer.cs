@@ -65,6 +65,8 @@ public sealed class AnimalAI_Ground_4_Deer : AnimalAI_Ground, ISpecificBehaviour
             Animator?.SetBool(AIConstants.HASH_PARAM_SPECIFIC_COMPLETE, false);
     }
 
+    public override void OnStartJump() => SpeciesJumpStart.Begin(this);
+
     /// <summary>Called by the behaviour state's event, whatever behaviour runs.</summary>
     public void OnFlowerAttached() => m_FlowerOnHead?.Show();
 

@@ -11,11 +11,13 @@ namespace Quillmoor.Game.Animals.Species;
 [SpeciesClass(AnimalType.LLAMA)]
 public sealed class AnimalAI_Ground_8_Llama : AnimalAI_Ground, ISpecificBehaviour
 {
-    private static readonly bool s_Reg = SpeciesStatics.Register(static () =>
+    private static readonly bool s_Reg = PlaySpeciesStatics.Register();
+
+    internal static void ResetStatics()
     {
         OnStartEatingInFrontOfRabbit = null;
         OnHideRabbit = null;
-    });
+    }
 
     private SpecificBehaviourObject_8_A_DecorateAnimal? decoration;
     private Animator? selectedRabbitAnim;

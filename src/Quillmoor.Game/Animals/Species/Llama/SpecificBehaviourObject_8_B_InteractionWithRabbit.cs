@@ -14,7 +14,9 @@ public sealed class SpecificBehaviourObject_8_B_InteractionWithRabbit : Specific
 
     public static readonly List<Animator> InteractableRabbitAnims = new();
 
-    private static readonly bool s_Reg = SpeciesStatics.Register(static () => InteractableRabbitAnims.Clear());
+    private static readonly bool s_Reg = PlaySpeciesStatics.Register();
+
+    private bool woke;
 
     private readonly List<Animator> playable = new();
     private Action<Action<Animator>>? showRabbit;
@@ -23,11 +25,21 @@ public sealed class SpecificBehaviourObject_8_B_InteractionWithRabbit : Specific
 
     protected override void OnCreate()
     {
+        woke = true;
+        Join();
+        sceneChange ??= _ => StopAllRoutines();
+        EventManager.RegisterParamEvent(sceneChange);
+    }
+
+    internal static void ResetStatics() => InteractableRabbitAnims.Clear();
+
+    internal bool Woke => woke && !IsDestroyed;
+
+    internal void Join()
+    {
         InteractableRabbitAnims.AddRange(SceneObject.GetComponentsInChildren<Animator>(true));
         AnimalAI_Ground_8_Llama.OnStartEatingInFrontOfRabbit += showRabbit ??= ShowRabbit;
         AnimalAI_Ground_8_Llama.OnHideRabbit += hideRabbit ??= HideRabbit;
-        sceneChange ??= _ => StopAllRoutines();
-        EventManager.RegisterParamEvent(sceneChange);
     }
 
     protected override void OnDestroy()

@@ -192,14 +192,20 @@ public static class PlaySpeciesProps
         var obj = new SceneObject(name);
         obj.SetActive(false);
         obj.Transform.SetParent(parent.Transform, false);
-        obj.Transform.Position = at;
+        obj.Transform.Position = OnGround(at);
         obj.Transform.Rotation = Rotation.LookRotation(new Vector3(facing.X, 0f, facing.Z));
         AnimalWaypoint wp = obj.AddComponent<AnimalWaypoint>();
         wp.affordableAnimalTypes.Add(species);
         wp.affordableAnimalTypes.AddRange(more);
+        // animals roam the joined ground of the isle: from wherever they stand they come back to play
         wp.affordableLandmarkTypes.Add(landmark);
+        foreach (LandmarkSite site in LandmarkSites.MainIsle)
+        {
+            if (site.Type != landmark)
+                wp.affordableLandmarkTypes.Add(site.Type);
+        }
         wp.m_WaypointIdx = idx;
-        wp.m_Weight = 3;
+        wp.m_Weight = 8;
         wp.m_IsTimerBased = true;
         wp.m_MaxTime = 20f;
         wp.m_ShouldLookAlign = true;
@@ -244,7 +250,7 @@ public static class PlaySpeciesProps
         down.SetActive(false);
         down.Transform.SetParent(root.Transform, false);
         Vector3 side = Vector3.Cross(Vector3.UnitY, inward);
-        down.Transform.Position = new Vector3(at.X, ground.Y, at.Z) + side * 0.9f + inward * 0.6f;
+        down.Transform.Position = OnGround(at + side * 0.9f + inward * 0.6f);
         down.Transform.Rotation = Rotation.LookRotation(inward);
         down.AddComponent<SpecificBehaviourObject_9_A_CloudTreeSpot>().m_IsClimbDownPoint = true;
         down.SetActive(true);
@@ -275,7 +281,7 @@ public static class PlaySpeciesProps
         }
         var pond = new SceneObject("Pond");
         pond.Transform.SetParent(root.Transform, false);
-        Vector3 bank = new Vector3(at.X, ground.Y, at.Z) + inward * 1.9f;
+        Vector3 bank = OnGround(at + inward * 1.9f);
         pond.Transform.Position = (bank + at) * 0.5f + Vector3.UnitY * 0.01f;
         pond.Transform.Rotation = Rotation.LookRotation(inward);
         Part(pond, "Water", PondMesh());
@@ -286,7 +292,7 @@ public static class PlaySpeciesProps
             stone.Transform.SetParent(root.Transform, false);
             float f = i / 3.5f;
             Vector3 p = Vector3.Lerp(bank, at + inward * 0.55f, f);
-            stone.Transform.Position = new Vector3(p.X, ground.Y + (i == 0 ? 0f : 0.06f), p.Z) + Vector3.Cross(Vector3.UnitY, inward) * (i % 2 == 0 ? 0.08f : -0.08f);
+            stone.Transform.Position = OnGround(p + Vector3.Cross(Vector3.UnitY, inward) * (i % 2 == 0 ? 0.08f : -0.08f)) + Vector3.UnitY * (i == 0 ? 0f : 0.06f);
             if (i > 0)
                 Part(stone, "Stone", StoneMesh());
             stone.AddComponent<SpecificBehaviourObject_9_B_SteppingStone>().m_Idx = i;
@@ -342,6 +348,9 @@ public static class PlaySpeciesProps
         AnimalWaypointUsageCondition_RaccoonApple condition = wp.SceneObject.AddComponent<AnimalWaypointUsageCondition_RaccoonApple>();
         wp.usageConditions.Add(condition);
     }
+
+    /// <summary>The point on the walking ground, which follows the island's terrain.</summary>
+    public static Vector3 OnGround(Vector3 p) => new(p.X, IslandShape.Height(p.X, p.Z) + 0.02f, p.Z);
 
     private static SceneObject Part(SceneObject parent, string name, MeshData mesh, Material? material = null)
     {

@@ -11,11 +11,13 @@ namespace Quillmoor.Game.Animals.Species;
 [SpeciesClass(AnimalType.RACCOON)]
 public sealed class AnimalAI_Ground_10_Raccoon : AnimalAI_Ground, ISpecificBehaviour
 {
-    private static readonly bool s_Reg = SpeciesStatics.Register(static () =>
+    private static readonly bool s_Reg = PlaySpeciesStatics.Register();
+
+    internal static void ResetStatics()
     {
         OnStartConsuming = null;
         OnEndConsuming = null;
-    });
+    }
 
     public Transform? m_FoodPoint;
 
@@ -110,6 +112,8 @@ public sealed class AnimalAI_Ground_10_Raccoon : AnimalAI_Ground, ISpecificBehav
     /// <summary>The scene's apple hangs from this raccoon's food point.</summary>
     public bool IsHoldingApple =>
         m_FoodPoint != null && SpecificBehaviourObject_10_B_Apple.Instance is { } apple && !apple.IsDestroyed && ReferenceEquals(apple.Transform.Parent, m_FoodPoint);
+
+    public override void OnStartJump() => SpeciesJumpStart.Begin(this);
 
     /// <summary>Called by the eating state's event.</summary>
     public void OnConsumeComplete()

@@ -19,7 +19,9 @@ public sealed class SpecificBehaviourObject_10_B_Apple : SpecificBehaviourObject
     public const float FIRST_SHOW_DELAY = 10f;
     public const float SHRINK_TIME = 1f;
 
-    private static readonly bool s_Reg = SpeciesStatics.Register(static () => Instance = null);
+    private static readonly bool s_Reg = PlaySpeciesStatics.Register();
+
+    private bool joined;
 
     public float m_ResetDelay = 50f;
 
@@ -54,13 +56,24 @@ public sealed class SpecificBehaviourObject_10_B_Apple : SpecificBehaviourObject
             Instance = this;
         else
             Debug.LogError("Apple(Raccoon) instance already exists!", SceneObject, AnimalData.TAG);
-        AnimalAI_Ground_10_Raccoon.OnStartConsuming += onStart ??= OnStartConsuming;
-        AnimalAI_Ground_10_Raccoon.OnEndConsuming += onEnd ??= OnEndConsuming;
+        Join();
         sceneChange ??= _ => StopAllRoutines();
         EventManager.RegisterParamEvent(sceneChange);
         yield return new WaitForSeconds(FIRST_SHOW_DELAY);
         if (anim != null && anim.Enabled && !anim.IsPlaying)
             Appear();
+    }
+
+    internal static void ResetStatics() => Instance = null;
+
+    internal bool Joined => joined && !IsDestroyed;
+
+    /// <summary>Listens to the raccoons again (also after the class-wide state was emptied with the apple still in the scene).</summary>
+    internal void Join()
+    {
+        joined = true;
+        AnimalAI_Ground_10_Raccoon.OnStartConsuming += onStart ??= OnStartConsuming;
+        AnimalAI_Ground_10_Raccoon.OnEndConsuming += onEnd ??= OnEndConsuming;
     }
 
     public void OnStartConsuming(Transform foodPoint)
@@ -91,6 +104,8 @@ public sealed class SpecificBehaviourObject_10_B_Apple : SpecificBehaviourObject
     {
         Transform t = tr ?? Transform;
         Tweens.Kill(t);
+        // it shrinks where it is, no longer hanging from the raccoon, whatever the raccoon does next
+        t.SetParent(initParent, true);
         yield return Tweens.To(() => t.LocalScale, v => t.LocalScale = v, Vector3.Zero, SHRINK_TIME).SetEase(Ease.InOutBack).SetTarget(t);
         PutBack();
         yield return GrowBack();

@@ -9,7 +9,7 @@ public sealed class SpecificBehaviourObject_9_A_BouncingTree : SpecificBehaviour
 
     public static readonly Dictionary<int, AnimationClipPlayer> AnimsDict = new();
 
-    private static readonly bool s_Reg = SpeciesStatics.Register(static () => AnimsDict.Clear());
+    private static readonly bool s_Reg = PlaySpeciesStatics.Register();
 
     public int m_Idx = 1;
 
@@ -18,6 +18,13 @@ public sealed class SpecificBehaviourObject_9_A_BouncingTree : SpecificBehaviour
     protected override void OnCreate()
     {
         anim = SceneObject.GetComponent<AnimationClipPlayer>();
+        Join();
+    }
+
+    internal bool Woke => anim != null && !IsDestroyed;
+
+    internal void Join()
+    {
         if (anim != null)
             AnimsDict.TryAdd(m_Idx, anim);
     }

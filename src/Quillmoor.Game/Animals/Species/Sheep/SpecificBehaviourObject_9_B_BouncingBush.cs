@@ -3,17 +3,32 @@ using Quillmoor.Engine.Animation;
 namespace Quillmoor.Game.Animals.Species;
 
 /// <summary>The bush the sheep play in; it shakes when one runs in.</summary>
-public sealed class SpecificBehaviourObject_9_B_BouncingBush : SpecificBehaviourObject
+public sealed class SpecificBehaviourObject_9_B_BouncingBush : SpecificBehaviourObject, IClaimableProp
 {
     public const string CLIP_BOUNCE = "bounce";
 
-    private static readonly bool s_Reg = SpeciesStatics.Register(static () => anim = null);
+    private static readonly bool s_Reg = PlaySpeciesStatics.Register();
 
     private static AnimationClipPlayer? anim;
 
     public static AnimationClipPlayer? Anim => anim;
 
-    protected override void OnCreate() => anim = SceneObject.GetComponent<AnimationClipPlayer>();
+    /// <summary>A sheep holds one of the bush's spots.</summary>
+    public bool IsClaimed => SpecificBehaviourObject_9_B_BushSpot.UsedSpotsDict.Count > 0;
+
+    private AnimationClipPlayer? own;
+
+    protected override void OnCreate()
+    {
+        own = SceneObject.GetComponent<AnimationClipPlayer>();
+        Join();
+    }
+
+    internal static void ResetStatics() => anim = null;
+
+    internal bool Woke => own != null && !IsDestroyed;
+
+    internal void Join() => anim = own;
 
     protected override void OnDestroy() => anim = null;
 

@@ -9,11 +9,7 @@ public sealed class SpecificBehaviourObject_9_B_BushSpot : Component
     public static readonly List<SpecificBehaviourObject_9_B_BushSpot> UnusedSpots = new();
     public static readonly Dictionary<AnimalAI, SpecificBehaviourObject_9_B_BushSpot> UsedSpotsDict = new();
 
-    private static readonly bool s_Reg = SpeciesStatics.Register(static () =>
-    {
-        UnusedSpots.Clear();
-        UsedSpotsDict.Clear();
-    });
+    private static readonly bool s_Reg = PlaySpeciesStatics.Register();
 
     private Transform? tr;
     private bool joined;
@@ -27,8 +23,20 @@ public sealed class SpecificBehaviourObject_9_B_BushSpot : Component
 
     protected override void OnStart()
     {
-        if (joined)
-            return;
+        if (!joined)
+            Join();
+    }
+
+    internal static void ResetStatics()
+    {
+        UnusedSpots.Clear();
+        UsedSpotsDict.Clear();
+    }
+
+    internal bool Joined => joined && !IsDestroyed;
+
+    internal void Join()
+    {
         joined = true;
         UnusedSpots.Add(this);
     }

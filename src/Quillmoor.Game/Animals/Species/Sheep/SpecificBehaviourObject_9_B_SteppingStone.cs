@@ -7,13 +7,23 @@ public sealed class SpecificBehaviourObject_9_B_SteppingStone : SpecificBehaviou
 {
     public static readonly Dictionary<int, SpecificBehaviourObject_9_B_SteppingStone> Stones = new();
 
-    private static readonly bool s_Reg = SpeciesStatics.Register(static () => Stones.Clear());
+    private static readonly bool s_Reg = PlaySpeciesStatics.Register();
+
+    private bool woke;
 
     public int m_Idx;
 
     public Transform GetTr() => Transform;
 
-    protected override void OnCreate() => Stones.TryAdd(m_Idx, this);
+    protected override void OnCreate()
+    {
+        woke = true;
+        Join();
+    }
+
+    internal bool Woke => woke && !IsDestroyed;
+
+    internal void Join() => Stones.TryAdd(m_Idx, this);
 
     protected override void OnDestroy()
     {
