@@ -62,6 +62,7 @@ public static class MainIsleScene
         PickupDebugSwitch.Install();
         DecorationDebugSwitch.Install();
         AnimalDebugDeploy.Install();
+        SpeciesBehaviourShot.Install();
         SaveSoakDriver.Install();
     }
 

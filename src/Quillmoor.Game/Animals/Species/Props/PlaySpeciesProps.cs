@@ -222,7 +222,7 @@ public static class PlaySpeciesProps
         tree.Transform.Position = at;
         tree.Transform.Rotation = Rotation.LookRotation(inward);
         Part(tree, "Trunk", TrunkMesh());
-        AnimationClip? bounce = Clip("CloudPuffBounce");
+        AnimationClip? bounce = Clip(SpecificBehaviourObject_9_A_BouncingTree.CLIP_BOUNCE);
         Vector3[] puffs = { new(-0.45f, 1.05f, 0.1f), new(0.45f, 1.15f, -0.05f), new(0f, 1.55f, 0.05f), new(0f, 1.2f, 0.5f) };
         for (int i = 0; i < puffs.Length; i++)
         {
@@ -267,7 +267,7 @@ public static class PlaySpeciesProps
         bushObj.Transform.Rotation = Rotation.LookRotation(inward);
         Part(bushObj, "Leaves", BushMesh());
         AnimationClipPlayer player = bushObj.AddComponent<AnimationClipPlayer>();
-        if (Clip("BushBounce") is { } bounce)
+        if (Clip(SpecificBehaviourObject_9_B_BouncingBush.CLIP_BOUNCE) is { } bounce)
             player.AddClip(bounce);
         bushObj.AddComponent<SpecificBehaviourObject_9_B_BouncingBush>();
         bushObj.SetActive(true);

@@ -5,7 +5,7 @@ namespace Quillmoor.Game.Animals.Species;
 /// <summary>A numbered puff of the cloud tree that bounces when a sheep hops on it.</summary>
 public sealed class SpecificBehaviourObject_9_A_BouncingTree : SpecificBehaviourObject
 {
-    public const string CLIP_BOUNCE = "bounce";
+    public const string CLIP_BOUNCE = "CloudPuffBounce";
 
     public static readonly Dictionary<int, AnimationClipPlayer> AnimsDict = new();
 

@@ -5,7 +5,7 @@ namespace Quillmoor.Game.Animals.Species;
 /// <summary>The bush the sheep play in; it shakes when one runs in.</summary>
 public sealed class SpecificBehaviourObject_9_B_BouncingBush : SpecificBehaviourObject, IClaimableProp
 {
-    public const string CLIP_BOUNCE = "bounce";
+    public const string CLIP_BOUNCE = "BushBounce";
 
     private static readonly bool s_Reg = PlaySpeciesStatics.Register();
 
