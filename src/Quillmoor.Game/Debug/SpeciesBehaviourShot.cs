@@ -19,6 +19,7 @@ public static class SpeciesBehaviourShot
 
     // waypoints open after their first cool-down
     private const float WAIT_SECONDS = 21f;
+    private const float AIM_SECONDS = 5f;
 
     public static void Install()
     {
@@ -49,5 +50,19 @@ public static class SpeciesBehaviourShot
         }
         if (look is { } at)
             Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(at + new Vector3(0f, 0.6f, 0f), fov, null, 1f);
+        // once one is in its behaviour the camera turns onto that animal
+        GameManager.Behaviour?.Invoke("SpeciesBehaviourShotAim", () => Aim(species, fov), AIM_SECONDS);
+    }
+
+    private static void Aim(AnimalType species, float fov)
+    {
+        foreach (AnimalAI ai in AnimalAI.m_TouchableAnimals)
+        {
+            if (ai.AnimalType == species && ai is Quillmoor.Game.Animals.AI.Handlers.ISpecificBehaviour { GetSpecificBehaviourType: not Quillmoor.Game.Animals.AI.Handlers.SpecificBehaviourType.NONE })
+            {
+                Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(ai.Transform.Position + new Vector3(0f, 0.5f, 0f), fov, null, 0.5f);
+                return;
+            }
+        }
     }
 }

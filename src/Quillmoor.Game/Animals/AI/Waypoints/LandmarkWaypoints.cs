@@ -32,7 +32,10 @@ public static class LandmarkWaypoints
         List<AnimalType> species = residents.ToList();
         List<(Vector2 Centre, float Radius)> taken = Footprints(model, yaw, scale);
 
-        AnimalWaypoint view = Add(landmarkObject, "Waypoint_Viewpoint", centre, FreeSpot(centre, Turn(outward, 40f), 2.2f, taken), outward, landmark, species);
+        // a landmark without land round it offers no waypoint there
+        if (FreeSpot(centre, Turn(outward, 40f), 2.2f, taken) is not Vector2 viewSpot || FreeSpot(centre, outward, 2.5f, taken) is not Vector2 waterSpot)
+            return;
+        AnimalWaypoint view = Add(landmarkObject, "Waypoint_Viewpoint", centre, viewSpot, outward, landmark, species);
         view.m_WaypointIdx = VIEWPOINT;
         view.m_Weight = 4;
         view.m_MaxTime = 20f;
@@ -43,7 +46,7 @@ public static class LandmarkWaypoints
         open.m_LandmarkShowOrder = ShowOrder.TWO;
         view.usageConditions.Add(open);
 
-        AnimalWaypoint water = Add(landmarkObject, "Waypoint_WaterEdge", centre, FreeSpot(centre, outward, 2.5f, taken), outward, landmark, species);
+        AnimalWaypoint water = Add(landmarkObject, "Waypoint_WaterEdge", centre, waterSpot, outward, landmark, species);
         water.m_WaypointIdx = WATER_EDGE;
         water.m_Weight = 3;
         water.m_MaxTime = 30f;
@@ -85,7 +88,7 @@ public static class LandmarkWaypoints
     }
 
     // the first spot near the wanted one, turning round the centre and then coming closer, that lies on the patch and off every footprint
-    private static Vector2 FreeSpot(Vector3 centre, Vector2 direction, float distance, List<(Vector2 Centre, float Radius)> taken)
+    private static Vector2? FreeSpot(Vector3 centre, Vector2 direction, float distance, List<(Vector2 Centre, float Radius)> taken)
     {
         // a shore landmark may keep its land close in: come nearer ring by ring, and last stand on any land
         for (int pass = 0; pass < 2; pass++)
@@ -102,7 +105,7 @@ public static class LandmarkWaypoints
                 }
             }
         }
-        return direction * distance;
+        return null;
     }
 
     // the walking ground stops where the shore falls to wet sand; keep clear of that edge
