@@ -24,7 +24,7 @@ public static class LandmarkWaypoints
     /// Marks the landmark's ground and places its two waypoints on it, facing away from the island's
     /// middle, each on a spot that no building of any of the landmark's looks stands on.
     /// </summary>
-    public static void Place(SceneObject landmarkObject, LandmarkType landmark, Vector3 centre, IEnumerable<AnimalType> residents, LandmarkModel? model = null, float yaw = 0f, float scale = 1f)
+    public static void Place(SceneObject landmarkObject, LandmarkType landmark, Vector3 centre, IEnumerable<AnimalType> residents, LandmarkModel? model = null, float yaw = 0f, float scale = 1f, LandmarkGroundPlan? plan = null)
     {
         landmarkObject.AddComponent<LandmarkGround>().m_LandmarkType = landmark;
         var flat = new Vector2(centre.X, centre.Z);
@@ -33,7 +33,7 @@ public static class LandmarkWaypoints
         List<(Vector2 Centre, float Radius)> taken = Footprints(model, yaw, scale);
 
         // a landmark without land round it offers no waypoint there
-        if (FreeSpot(centre, Turn(outward, 40f), 2.2f, taken) is not Vector2 viewSpot || FreeSpot(centre, outward, 2.5f, taken) is not Vector2 waterSpot)
+        if (FreeSpot(centre, Turn(outward, 40f), 2.2f, taken, landmark, plan) is not Vector2 viewSpot || FreeSpot(centre, outward, 2.5f, taken, landmark, plan) is not Vector2 waterSpot)
             return;
         AnimalWaypoint view = Add(landmarkObject, "Waypoint_Viewpoint", centre, viewSpot, outward, landmark, species);
         view.m_WaypointIdx = VIEWPOINT;
@@ -88,7 +88,7 @@ public static class LandmarkWaypoints
     }
 
     // the first spot near the wanted one, turning round the centre and then coming closer, that lies on the patch and off every footprint
-    private static Vector2? FreeSpot(Vector3 centre, Vector2 direction, float distance, List<(Vector2 Centre, float Radius)> taken)
+    private static Vector2? FreeSpot(Vector3 centre, Vector2 direction, float distance, List<(Vector2 Centre, float Radius)> taken, LandmarkType landmark, LandmarkGroundPlan? plan)
     {
         // a shore landmark may keep its land close in: come nearer ring by ring, and last stand on any land
         for (int pass = 0; pass < 2; pass++)
@@ -99,7 +99,7 @@ public static class LandmarkWaypoints
                 {
                     float turn = (step % 2 == 0 ? 1 : -1) * ((step + 1) / 2) * 15f;
                     Vector2 spot = Turn(direction, turn) * r;
-                    if (MathF.Abs(spot.X) <= PatchReach && MathF.Abs(spot.Y) <= PatchReach && OnLand(centre, spot)
+                    if (MathF.Abs(spot.X) <= PatchReach && MathF.Abs(spot.Y) <= PatchReach && OnLand(centre, spot, landmark, plan)
                         && (pass == 1 || !taken.Exists(t => Vector2.Distance(t.Centre, spot) < t.Radius)))
                         return spot;
                 }
@@ -108,9 +108,21 @@ public static class LandmarkWaypoints
         return null;
     }
 
-    // the walking ground stops where the shore falls to wet sand; keep clear of that edge
-    private static bool OnLand(Vector3 centre, Vector2 spot) =>
-        IslandShape.Height(centre.X + spot.X, centre.Z + spot.Y) >= LandmarkSiteBuilder.NavPatchLowest + Clearance;
+    // the walking ground stops where the shore falls to wet sand and where a neighbour's ground begins; keep clear of both
+    private static bool OnLand(Vector3 centre, Vector2 spot, LandmarkType landmark, LandmarkGroundPlan? plan)
+    {
+        if (IslandShape.Height(centre.X + spot.X, centre.Z + spot.Y) < LandmarkSiteBuilder.NavPatchLowest + Clearance)
+            return false;
+        if (plan == null)
+            return true;
+        var at = new Vector2(centre.X + spot.X, centre.Z + spot.Y);
+        foreach (int agentType in plan.AgentTypesOf(landmark))
+        {
+            if (!plan.Owns(landmark, agentType, at, Clearance))
+                return false;
+        }
+        return true;
+    }
 
     private static Vector2 Turn(Vector2 v, float degrees)
     {
