@@ -19,7 +19,7 @@ public static class SpeciesBehaviourShot
 
     // waypoints open after their first cool-down
     private const float WAIT_SECONDS = 21f;
-    private const float AIM_SECONDS = 5f;
+    private const float AIM_SECONDS = 2f;
 
     public static void Install()
     {
@@ -51,10 +51,10 @@ public static class SpeciesBehaviourShot
         if (look is { } at)
             Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(at + new Vector3(0f, 0.6f, 0f), fov, null, 1f);
         // once one is in its behaviour the camera turns onto that animal
-        GameManager.Behaviour?.Invoke("SpeciesBehaviourShotAim", () => Aim(species, fov), AIM_SECONDS);
+        GameManager.Behaviour?.Invoke("SpeciesBehaviourShotAim", () => Aim(species, fov, 15), AIM_SECONDS);
     }
 
-    private static void Aim(AnimalType species, float fov)
+    private static void Aim(AnimalType species, float fov, int triesLeft)
     {
         foreach (AnimalAI ai in AnimalAI.m_TouchableAnimals)
         {
@@ -64,5 +64,7 @@ public static class SpeciesBehaviourShot
                 return;
             }
         }
+        if (triesLeft > 0)
+            GameManager.Behaviour?.Invoke("SpeciesBehaviourShotAim", () => Aim(species, fov, triesLeft - 1), 1f);
     }
 }
