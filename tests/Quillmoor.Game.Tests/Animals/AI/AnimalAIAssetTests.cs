@@ -43,6 +43,7 @@ public sealed class AnimalAIAssetTests : AIRig
                 continue;
             }
             var anim = new SceneObject("probe").AddComponent<Animator>();
+            // a species controller extends its plan with the species' own states
             anim.Controller = AnimalAnimatorControllers.For(Quillmoor.Game.Animals.Species.AnimalSpeciesClasses.ClassIdOf(data.DataType), model.Plan);
             foreach (StateSequence seq in set.All)
             {
