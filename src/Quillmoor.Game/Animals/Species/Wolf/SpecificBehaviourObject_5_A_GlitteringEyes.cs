@@ -26,7 +26,8 @@ public sealed class SpecificBehaviourObject_5_A_GlitteringEyes : SpecificBehavio
 
     public void OnStartGlittering(Action complete, ref bool accepted)
     {
-        if (anim == null || anim.GetCurrentAnimatorStateInfo(0).ShortNameHash != HASH_STATE_PARAM_READY)
+        // a wolf already served this frame (its "show" still pending) keeps the eyes: replacing its callback would leave it staring for ever
+        if (anim == null || completeEvent != null || anim.IsTriggerSet(HASH_STATE_PARAM_SHOW) || anim.GetCurrentAnimatorStateInfo(0).ShortNameHash != HASH_STATE_PARAM_READY)
             return;
         completeEvent = complete;
         anim.ResetAllTriggers();

@@ -46,7 +46,8 @@ public sealed class SpecificBehaviourObject_5_B_HidingRabbit : SpecificBehaviour
             // an object coming back to life starts its animator from the default state
             anim?.Rebind();
         }
-        if (anim == null || anim.GetCurrentAnimatorStateInfo(0).ShortNameHash != HASH_STATE_PARAM_READY)
+        // a rabbit shown to a wolf this frame is not ready for a second one
+        if (anim == null || anim.IsTriggerSet(HASH_STATE_PARAM_SHOW) || anim.GetCurrentAnimatorStateInfo(0).ShortNameHash != HASH_STATE_PARAM_READY)
             return;
         pointCallback?.Invoke((m_RabbitPoint ?? Transform).Position, m_ChaseBlendValue);
         OnShowRabbit += detected;
