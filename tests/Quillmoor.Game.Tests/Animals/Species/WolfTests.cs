@@ -174,4 +174,21 @@ public sealed class WolfTests : SpeciesRig
         Assert.DoesNotContain(howler, greeted);
         Assert.Equal(answers, greeted.Distinct().Count());
     }
+
+    [Theory]
+    [InlineData(Eyes, "No glittering eyes are ready for the wolf!")]
+    [InlineData(Chase, "No hiding rabbit is ready for the wolf!")]
+    public void Without_its_prop_a_behaviour_fails_once_with_a_log_and_the_wolf_idles_on(string behaviour, string log)
+    {
+        Ground(20f, Vector3.Zero);
+        AnimalAI_Ground_5_Wolf wolf = Wolf(Vector3.Zero, NormalSet(behaviour));
+        Frames(2);
+
+        Assert.True(wolf.Sequencer!.Run(StateSequenceType.NORMAL, 0));
+        Frames(30);
+
+        Assert.True(InDefault(wolf));
+        Assert.Equal(SpecificBehaviourType.NONE, wolf.GetSpecificBehaviourType);
+        Assert.Equal(log, Assert.Single(Errors).Replace("[Animal] ", ""));
+    }
 }
