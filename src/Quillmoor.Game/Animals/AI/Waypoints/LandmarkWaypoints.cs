@@ -68,7 +68,7 @@ public static class LandmarkWaypoints
     }
 
     // the footprints of every look, as circles round their boxes, relative to the landmark's centre
-    private static List<(Vector2, float)> Footprints(LandmarkModel? model, float yaw, float scale)
+    internal static List<(Vector2, float)> Footprints(LandmarkModel? model, float yaw, float scale)
     {
         var list = new List<(Vector2, float)>();
         if (model == null)

@@ -10,6 +10,7 @@ using Quillmoor.Game.Animals.Species.Bear;
 using Quillmoor.Game.Animals.Species.RabbitFox;
 using Quillmoor.Game.Animals.Species.Wolf;
 using Quillmoor.Game.World;
+using Quillmoor.Game.World.Models;
 
 namespace Quillmoor.Game.Animals.Species.Props;
 
@@ -24,6 +25,7 @@ public static class WildlifeProps
     public const int WAYPOINT_SECOND = 6;
     public const int WAYPOINT_THIRD = 7;
     public const float HONEYCOMB_HANG_HEIGHT = 1.55f;
+    private const float LandmarkScale = 1.25f;
 
     private static readonly Material Matte = new("WildlifeProp") { RimStrength = 0.2f };
     private static readonly Material Glow = new("WildlifeGlow", MaterialShader.Unlit) { Fogged = false };
@@ -40,6 +42,7 @@ public static class WildlifeProps
             BuildScratchingTree(root, bearSite, plan, placed);
         if (Site(LandmarkType.LANDMARK_5) is LandmarkSite wolfSite)
             BuildWolfProps(root, wolfSite, plan, placed);
+        WildlifeDebugShow.Install(root);
         return root;
     }
 
@@ -196,7 +199,7 @@ public static class WildlifeProps
         rabbit.m_RabbitPoint = point.Transform;
         rabbit.m_ChaseBlendValue = 1f;
         hiding.SetActive(true);
-        Waypoint(group, "Waypoint_RabbitWatch", WAYPOINT_THIRD, Ground(burrow + toward * 3.2f), Ground(burrow), site.Type, 4, 60f, wolves);
+        Waypoint(group, "Waypoint_RabbitWatch", WAYPOINT_THIRD, Ground(burrow + toward * 2.2f), Ground(burrow), site.Type, 4, 60f, wolves);
 
         // the hill: the highest free ground near the den
         Vector2 hill = HighestSpot(site, plan, AnimalType.WOLF, placed);
@@ -214,42 +217,43 @@ public static class WildlifeProps
         return centre.LengthSquared() > 0.01f ? -Vector2.Normalize(centre) : -Vector2.UnitY;
     }
 
-    /// <summary>A dry spot on the species' ground beside the landmark, clear of every landmark's buildings and of the props already placed.</summary>
+    /// <summary>A dry spot on the species' ground round its landmark, off the landmark's buildings, other landmarks and the props already placed.</summary>
     private static Vector2 FreeSpot(LandmarkSite site, LandmarkGroundPlan plan, AnimalType species, float preferred, List<Vector2> placed, float clearance)
     {
-        Vector2 centre = LandmarkGroundPlan.AnimalGround(site);
         Vector2 inward = Inward(site);
         int agentType = AnimalAgentTypes.IdOf(species);
-        for (int ring = 0; ring < 4; ring++)
+        List<(Vector2 Centre, float Radius)> taken = LandmarkWaypoints.Footprints(LandmarkModels.Build(site.Type), site.Yaw, LandmarkScale);
+        Vector2 centre = LandmarkGroundPlan.AnimalGround(site);
+        float[] rings = { 1.5f, 2f, 2.5f, 1.1f, 3f };
+        foreach (float distance in rings)
         {
-            float distance = site.Radius * 1.25f + 1.3f + ring * 0.6f;
             for (int step = 0; step < 24; step++)
             {
                 float turn = preferred + (step % 2 == 0 ? 1 : -1) * ((step + 1) / 2) * 15f;
                 Vector2 p = centre + Turn(inward, turn) * distance;
-                if (IsFree(p, site, plan, agentType, placed, clearance))
+                if (IsFree(p, site, plan, agentType, placed, taken, clearance))
                 {
                     placed.Add(p);
                     return p;
                 }
             }
         }
-        Vector2 fallback = centre + Turn(inward, preferred) * (site.Radius * 1.25f + 1.3f);
+        Vector2 fallback = centre + Turn(inward, preferred) * rings[0];
         placed.Add(fallback);
         return fallback;
     }
 
     private static Vector2 HighestSpot(LandmarkSite site, LandmarkGroundPlan plan, AnimalType species, List<Vector2> placed)
     {
-        Vector2 centre = LandmarkGroundPlan.AnimalGround(site);
         int agentType = AnimalAgentTypes.IdOf(species);
+        List<(Vector2 Centre, float Radius)> taken = LandmarkWaypoints.Footprints(LandmarkModels.Build(site.Type), site.Yaw, LandmarkScale);
         Vector2 best = FreeSpot(site, plan, species, 180f, new List<Vector2>(placed), 1.2f);
         float bestHeight = IslandShape.Height(best.X, best.Y);
         for (int k = 0; k < 36; k++)
         {
-            Vector2 p = centre + Turn(Vector2.UnitX, k * 10f) * (site.Radius * 1.25f + 1.6f);
+            Vector2 p = LandmarkGroundPlan.AnimalGround(site) + Turn(Vector2.UnitX, k * 10f) * 2.2f;
             float h = IslandShape.Height(p.X, p.Y);
-            if (h > bestHeight && IsFree(p, site, plan, agentType, placed, 1.2f))
+            if (h > bestHeight && IsFree(p, site, plan, agentType, placed, taken, 1.2f))
             {
                 best = p;
                 bestHeight = h;
@@ -259,12 +263,15 @@ public static class WildlifeProps
         return best;
     }
 
-    private static bool IsFree(Vector2 p, LandmarkSite own, LandmarkGroundPlan plan, int agentType, List<Vector2> placed, float clearance)
+    private static bool IsFree(Vector2 p, LandmarkSite own, LandmarkGroundPlan plan, int agentType, List<Vector2> placed, List<(Vector2 Centre, float Radius)> taken, float clearance)
     {
-        if (IslandShape.Height(p.X, p.Y) < 0.8f || !plan.Owns(own.Type, agentType, p, 0.5f))
+        if (IslandShape.Height(p.X, p.Y) < 0.8f || !plan.Owns(own.Type, agentType, p, 0.3f))
             return false;
+        foreach ((Vector2 centre, float radius) in taken)
+            if (Vector2.Distance(own.Position + centre, p) < radius + clearance * 0.5f)
+                return false;
         foreach (LandmarkSite other in LandmarkSites.MainIsle)
-            if (Vector2.Distance(other.Position, p) < other.Radius * 1.25f + clearance)
+            if (other.Type != own.Type && Vector2.Distance(other.Position, p) < other.Radius * LandmarkScale + clearance)
                 return false;
         foreach (Vector2 q in placed)
             if (Vector2.Distance(q, p) < clearance + 0.8f)
