@@ -58,8 +58,11 @@ public static class WildlifeProps
 
     public static SceneObject BuildRabbitHole(SceneObject root, LandmarkSite site, LandmarkGroundPlan plan, List<Vector2> placed)
     {
-        Vector2 centre = FreeSpot(site, plan, AnimalType.RABBIT, 70f, placed, 1.4f);
-        Vector2 axis = Turn(Inward(site), 90f);
+        List<Vector2> anchors = Anchors(site.Type, AnimalType.RABBIT);
+        Vector2 first = anchors.Count > 0 ? anchors[0] : FreeSpot(site, plan, AnimalType.RABBIT, 70f, placed, 1.4f);
+        Vector2 axis = anchors.Count > 1 && Vector2.Distance(anchors[1], first) > 0.5f ? Vector2.Normalize(anchors[1] - first) : Turn(Inward(site), 90f);
+        Vector2 centre = first + axis * 0.8f;
+        placed.Add(centre);
         Vector3 a = Ground(centre - axis * 0.8f), b = Ground(centre + axis * 0.8f);
         var obj = new SceneObject("RabbitHole");
         obj.SetActive(false);
@@ -87,14 +90,16 @@ public static class WildlifeProps
 
     public static SceneObject BuildButterflies(SceneObject root, LandmarkSite site, LandmarkGroundPlan plan, List<Vector2> placed)
     {
-        Vector2 spot = FreeSpot(site, plan, AnimalType.FOX, -70f, placed, 1.1f);
+        List<Vector2> anchors = Anchors(site.Type, AnimalType.FOX);
+        Vector2 from = anchors.Count > 0 ? anchors[0] : FreeSpot(site, plan, AnimalType.FOX, -70f, placed, 1.1f) + Inward(site) * 1.1f;
+        Vector2 spot = Beside(site, from, 1.1f);
+        placed.Add(spot);
         var obj = new SceneObject("Butterflies");
         obj.Transform.SetParent(root.Transform, false);
         AddMesh(obj, Flowers(), Ground(spot));
         AddButterfly(obj, "butterfly_a", "wing_a", "#F2C230");
         AddButterfly(obj, "butterfly_b", "wing_b", "#7FB3E0");
         PropAnimators.Attach(obj, "Butterflies");
-        Vector2 from = spot + Inward(site) * 1.1f;
         Waypoint(root, "Waypoint_Butterflies", WAYPOINT_FIRST, Ground(from), Ground(spot), site.Type, 4, 50f, AnimalType.FOX);
         return obj;
     }
@@ -122,8 +127,11 @@ public static class WildlifeProps
 
     public static SceneObject BuildScratchingTree(SceneObject root, LandmarkSite site, LandmarkGroundPlan plan, List<Vector2> placed)
     {
-        Vector2 spot = FreeSpot(site, plan, AnimalType.BEAR, 60f, placed, 1.6f);
-        Vector2 side = Turn(Inward(site), 90f);
+        List<Vector2> anchors = Anchors(site.Type, AnimalType.BEAR);
+        Vector2 back = anchors.Count > 0 ? anchors[0] : FreeSpot(site, plan, AnimalType.BEAR, 60f, placed, 1.6f) - Inward(site) * 0.75f;
+        Vector2 spot = Beside(site, back, 0.75f);
+        placed.Add(spot);
+        Vector2 side = Turn(Vector2.Normalize(spot - back), 90f);
         var tree = new SceneObject("ScratchingTree");
         tree.SetActive(false);
         tree.Transform.SetParent(root.Transform, false);
@@ -147,11 +155,10 @@ public static class WildlifeProps
         comb.AddComponent<SpecificBehaviourObject_3_B_HoneyComb>();
         comb.SetActive(true);
 
-        Vector2 back = spot - Inward(site) * 0.75f;
         AnimalWaypoint scratch = Waypoint(root, "Waypoint_ScratchingTree", WAYPOINT_FIRST, Ground(back), Ground(spot), site.Type, 5, 60f, AnimalType.BEAR);
         scratch.m_LookTarget = tree.Transform;
         Vector2 fallen = spot + side * 0.55f;
-        AnimalWaypoint honey = Waypoint(root, "Waypoint_HoneyComb", WAYPOINT_SECOND, Ground(fallen + side * 0.7f), Ground(fallen), site.Type, 8, 5f, AnimalType.BEAR);
+        AnimalWaypoint honey = Waypoint(root, "Waypoint_HoneyComb", WAYPOINT_SECOND, Ground(back + side * 0.55f), Ground(fallen), site.Type, 8, 5f, AnimalType.BEAR);
         honey.usageConditions.Add(honey.SceneObject.AddComponent<AnimalWaypointUsageCondition_HoneyCombConsumable>());
         return tree;
     }
@@ -164,12 +171,15 @@ public static class WildlifeProps
         group.Transform.SetParent(root.Transform, false);
         AnimalType[] wolves = { AnimalType.WOLF, AnimalType.SEASONAL_HW_BLACK_WOLF };
 
-        Vector2 bush = FreeSpot(site, plan, AnimalType.WOLF, 75f, placed, 1.2f);
+        List<Vector2> anchors = Anchors(site.Type, AnimalType.WOLF);
+        Vector2 stare = anchors.Count > 0 ? anchors[0] : FreeSpot(site, plan, AnimalType.WOLF, 75f, placed, 1.2f) + Inward(site) * 1.5f;
+        Vector2 bush = Beside(site, stare, 1.5f);
+        placed.Add(bush);
         var eyes = new SceneObject("GlitteringEyes");
         eyes.SetActive(false);
         eyes.Transform.SetParent(group.Transform, false);
         eyes.Transform.Position = Ground(bush);
-        eyes.Transform.Rotation = Rotation.LookRotation(Flat(Inward(site)));
+        eyes.Transform.Rotation = Rotation.LookRotation(Flat(stare - bush));
         AddMeshTo(eyes, Bush());
         var pair = new SceneObject("eyes");
         pair.Transform.SetParent(eyes.Transform, false);
@@ -178,9 +188,11 @@ public static class WildlifeProps
         PropAnimators.Attach(eyes, "GlitteringEyes");
         eyes.AddComponent<SpecificBehaviourObject_5_A_GlitteringEyes>();
         eyes.SetActive(true);
-        Waypoint(group, "Waypoint_GlitteringEyes", WAYPOINT_SECOND, Ground(bush + Inward(site) * 1.5f), Ground(bush), site.Type, 4, 60f, wolves);
+        Waypoint(group, "Waypoint_GlitteringEyes", WAYPOINT_SECOND, Ground(stare), Ground(bush), site.Type, 4, 60f, wolves);
 
-        Vector2 burrow = FreeSpot(site, plan, AnimalType.WOLF, -75f, placed, 1.2f);
+        Vector2 watch = anchors.Count > 1 ? anchors[1] : FreeSpot(site, plan, AnimalType.WOLF, -75f, placed, 1.2f) + Inward(site) * 2.2f;
+        Vector2 burrow = Beside(site, watch, 2.2f);
+        placed.Add(burrow);
         var hiding = new SceneObject("HidingRabbit");
         hiding.SetActive(false);
         hiding.Transform.SetParent(group.Transform, false);
@@ -192,24 +204,58 @@ public static class WildlifeProps
         AddMeshTo(hiding, Hole(Vector3.Zero));
         var point = new SceneObject("RabbitPoint");
         point.Transform.SetParent(hiding.Transform, false);
-        Vector2 toward = Inward(site);
+        Vector2 toward = Vector2.Normalize(watch - burrow);
         point.Transform.LocalPosition = new Vector3(toward.X * 0.6f, 0f, toward.Y * 0.6f);
         PropAnimators.Attach(hiding, "HidingRabbit");
         SpecificBehaviourObject_5_B_HidingRabbit rabbit = hiding.AddComponent<SpecificBehaviourObject_5_B_HidingRabbit>();
         rabbit.m_RabbitPoint = point.Transform;
         rabbit.m_ChaseBlendValue = 1f;
         hiding.SetActive(true);
-        Waypoint(group, "Waypoint_RabbitWatch", WAYPOINT_THIRD, Ground(burrow + toward * 2.2f), Ground(burrow), site.Type, 4, 60f, wolves);
+        Waypoint(group, "Waypoint_RabbitWatch", WAYPOINT_THIRD, Ground(watch), Ground(burrow), site.Type, 4, 60f, wolves);
 
         // the hill: the highest free ground near the den
-        Vector2 hill = HighestSpot(site, plan, AnimalType.WOLF, placed);
-        AddMesh(group, Rocks(), Ground(hill));
-        AnimalWaypoint top = Waypoint(group, "Waypoint_WolfHill", WAYPOINT_FIRST, Ground(hill + Inward(site) * 0.5f), Ground(hill - Inward(site) * 3f), site.Type, 3, 90f, wolves);
+        // the hill: the highest of the wolves' other standing places
+        Vector2 hill = anchors.Count > 2 ? Highest(anchors, 2) : HighestSpot(site, plan, AnimalType.WOLF, placed);
+        Vector2 rocks = Beside(site, hill, 0.9f);
+        AddMesh(group, Rocks(), Ground(rocks));
+        AnimalWaypoint top = Waypoint(group, "Waypoint_WolfHill", WAYPOINT_FIRST, Ground(hill), Ground(hill + (hill - rocks) * 3f), site.Type, 3, 90f, wolves);
         top.usageConditions.Add(top.SceneObject.AddComponent<AnimalWaypointUsageCondition_WolfHill>());
         return group;
     }
 
     // ---- placement ----
+
+    /// <summary>Where the species' animals are put on the landmark (its spawn points, in index order): ground they surely reach.</summary>
+    private static List<Vector2> Anchors(LandmarkType landmark, AnimalType species)
+    {
+        var found = new List<(int Index, Vector2 At)>();
+        if (ReferencePoint.TryGetPoints<ReferencePoint_AnimalGen>(p => p.GetLandmarkType == landmark && p.GetAnimalType == (int)species, out IReadOnlyList<ReferencePoint_AnimalGen>? points) && points != null)
+            foreach (ReferencePoint_AnimalGen p in points)
+                found.Add((p.Index, new Vector2(p.Transform.Position.X, p.Transform.Position.Z)));
+        found.Sort(static (a, b) => a.Index.CompareTo(b.Index));
+        var list = new List<Vector2>(found.Count);
+        foreach ((int _, Vector2 at) in found)
+            list.Add(at);
+        return list;
+    }
+
+    /// <summary>A spot that far from a standing place, away from where the animals gather unless that is off the dry ground.</summary>
+    private static Vector2 Beside(LandmarkSite site, Vector2 from, float distance)
+    {
+        Vector2 away = from - LandmarkGroundPlan.AnimalGround(site);
+        away = away.LengthSquared() > 0.01f ? Vector2.Normalize(away) : -Inward(site);
+        Vector2 spot = from + away * distance;
+        return LowestAround(spot) >= 0.4f ? spot : from - away * distance;
+    }
+
+    private static Vector2 Highest(List<Vector2> anchors, int from)
+    {
+        Vector2 best = anchors[from];
+        for (int i = from + 1; i < anchors.Count; i++)
+            if (IslandShape.Height(anchors[i].X, anchors[i].Y) > IslandShape.Height(best.X, best.Y))
+                best = anchors[i];
+        return best;
+    }
 
     private static Vector2 Inward(LandmarkSite site)
     {
@@ -217,24 +263,30 @@ public static class WildlifeProps
         return centre.LengthSquared() > 0.01f ? -Vector2.Normalize(centre) : -Vector2.UnitY;
     }
 
-    /// <summary>A dry spot on the species' ground round its landmark, off the landmark's buildings, other landmarks and the props already placed.</summary>
+    // strict first; a landmark squeezed between its neighbours gets its props where its animals can reach them
+    private static readonly (float Footprint, float Margin)[] Passes = { (1f, 1.8f), (0.6f, 1.4f), (0.3f, 1f), (0f, 0.6f) };
+
+    /// <summary>A dry spot on the species' ground round where its animals gather, off the landmarks' buildings and the props already placed.</summary>
     private static Vector2 FreeSpot(LandmarkSite site, LandmarkGroundPlan plan, AnimalType species, float preferred, List<Vector2> placed, float clearance)
     {
         Vector2 inward = Inward(site);
         int agentType = AnimalAgentTypes.IdOf(species);
-        List<(Vector2 Centre, float Radius)> taken = LandmarkWaypoints.Footprints(LandmarkModels.Build(site.Type), site.Yaw, LandmarkScale);
+        List<(Vector2 Centre, float Radius)> taken = Footprints();
         Vector2 centre = LandmarkGroundPlan.AnimalGround(site);
         float[] rings = { 1.5f, 2f, 2.5f, 1.1f, 3f };
-        foreach (float distance in rings)
+        foreach ((float footprint, float margin) in Passes)
         {
-            for (int step = 0; step < 24; step++)
+            foreach (float distance in rings)
             {
-                float turn = preferred + (step % 2 == 0 ? 1 : -1) * ((step + 1) / 2) * 15f;
-                Vector2 p = centre + Turn(inward, turn) * distance;
-                if (IsFree(p, site, plan, agentType, placed, taken, clearance))
+                for (int step = 0; step < 24; step++)
                 {
-                    placed.Add(p);
-                    return p;
+                    float turn = preferred + (step % 2 == 0 ? 1 : -1) * ((step + 1) / 2) * 15f;
+                    Vector2 p = centre + Turn(inward, turn) * distance;
+                    if (IsFree(p, site, plan, agentType, placed, taken, clearance, footprint, margin))
+                    {
+                        placed.Add(p);
+                        return p;
+                    }
                 }
             }
         }
@@ -246,14 +298,14 @@ public static class WildlifeProps
     private static Vector2 HighestSpot(LandmarkSite site, LandmarkGroundPlan plan, AnimalType species, List<Vector2> placed)
     {
         int agentType = AnimalAgentTypes.IdOf(species);
-        List<(Vector2 Centre, float Radius)> taken = LandmarkWaypoints.Footprints(LandmarkModels.Build(site.Type), site.Yaw, LandmarkScale);
+        List<(Vector2 Centre, float Radius)> taken = Footprints();
         Vector2 best = FreeSpot(site, plan, species, 180f, new List<Vector2>(placed), 1.2f);
         float bestHeight = IslandShape.Height(best.X, best.Y);
         for (int k = 0; k < 36; k++)
         {
             Vector2 p = LandmarkGroundPlan.AnimalGround(site) + Turn(Vector2.UnitX, k * 10f) * 2.2f;
             float h = IslandShape.Height(p.X, p.Y);
-            if (h > bestHeight && IsFree(p, site, plan, agentType, placed, taken, 1.2f))
+            if (h > bestHeight && IsFree(p, site, plan, agentType, placed, taken, 1.2f, 1f, 1.8f))
             {
                 best = p;
                 bestHeight = h;
@@ -263,20 +315,44 @@ public static class WildlifeProps
         return best;
     }
 
-    private static bool IsFree(Vector2 p, LandmarkSite own, LandmarkGroundPlan plan, int agentType, List<Vector2> placed, List<(Vector2 Centre, float Radius)> taken, float clearance)
+    private static bool IsFree(Vector2 p, LandmarkSite own, LandmarkGroundPlan plan, int agentType, List<Vector2> placed, List<(Vector2 Centre, float Radius)> taken,
+        float clearance, float footprint, float margin)
     {
-        if (IslandShape.Height(p.X, p.Y) < 0.8f || !plan.Owns(own.Type, agentType, p, 0.3f))
+        // well inside the landmark's own ground, clear of its edges and the slope to the beach
+        if (LowestAround(p) < 0.6f || !plan.Owns(own.Type, agentType, p, margin))
             return false;
         foreach ((Vector2 centre, float radius) in taken)
-            if (Vector2.Distance(own.Position + centre, p) < radius + clearance * 0.5f)
-                return false;
-        foreach (LandmarkSite other in LandmarkSites.MainIsle)
-            if (other.Type != own.Type && Vector2.Distance(other.Position, p) < other.Radius * LandmarkScale + clearance)
+            if (Vector2.Distance(centre, p) < radius * footprint + clearance * 0.4f)
                 return false;
         foreach (Vector2 q in placed)
             if (Vector2.Distance(q, p) < clearance + 0.8f)
                 return false;
         return true;
+    }
+
+    private static List<(Vector2, float)>? s_Footprints;
+
+    // every landmark's buildings of every look, as circles in world space
+    private static List<(Vector2, float)> Footprints()
+    {
+        if (s_Footprints != null)
+            return s_Footprints;
+        var all = new List<(Vector2, float)>();
+        foreach (LandmarkSite site in LandmarkSites.MainIsle)
+            foreach ((Vector2 centre, float radius) in LandmarkWaypoints.Footprints(LandmarkModels.Build(site.Type), site.Yaw, LandmarkScale))
+                all.Add((site.Position + centre, radius));
+        return s_Footprints = all;
+    }
+
+    private static float LowestAround(Vector2 p)
+    {
+        float lowest = IslandShape.Height(p.X, p.Y);
+        for (int i = 0; i < 6; i++)
+        {
+            float a = i * MathF.PI / 3f;
+            lowest = MathF.Min(lowest, IslandShape.Height(p.X + MathF.Cos(a), p.Y + MathF.Sin(a)));
+        }
+        return lowest;
     }
 
     private static AnimalWaypoint Waypoint(SceneObject parent, string name, int idx, Vector3 at, Vector3 lookAt, LandmarkType landmark, int weight, float coolDown, params AnimalType[] species)
