@@ -91,6 +91,7 @@ public static class AnimalAISettings
             {
                 "Air" => typeof(AnimalAIData_Air),
                 "GroundSpecialJumpable" => typeof(Species.RabbitFox.AnimalAIData_Ground_SpecialJumpable),
+                "Swimmable" => typeof(AnimalAIData_Ground_Swimmable),
                 _ => typeof(AnimalAIData_Ground),
             };
             try
