@@ -42,8 +42,8 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
 
     public NavMeshAgent? Agent => agent;
 
-    /// <summary>The 0..1 draw that scales move speed and "blend"; species set it for their own fixed-speed moves.</summary>
-    public float SpeedRandomValue { get => speedRandomValue; set => speedRandomValue = value; }
+    /// <summary>Species set the 0..1 speed draw for their own fixed-speed moves.</summary>
+    protected void SetSpeedRandomValue(float value) => speedRandomValue = value;
 
     /// <summary>A locomotion runs (between its start and its end or cancel).</summary>
     public bool IsWalking { get; private set; }

@@ -174,7 +174,7 @@ public class AnimalAI_Ground_5_Wolf : AnimalAI_Ground, ISpecificBehaviour
             return;
         }
         rabbitPoint = hit.Position;
-        SpeedRandomValue = chaseBlendValue;
+        SetSpeedRandomValue(chaseBlendValue);
         DisposeCurrentWaypoint(false);
         HasArrived = arrivedAtRabbit ??= HasArrivedAtRabbitPoint;
         MoveTo(chasePath);
