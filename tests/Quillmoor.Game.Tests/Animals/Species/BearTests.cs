@@ -97,12 +97,13 @@ public sealed class BearTests : SpeciesRig
         Frames(2);
         int scratchEnds = 0;
         AnimalAI_Ground_3_Bear.OnEndScratching += () => scratchEnds++;
+        using var log = AnimalLog();
 
         Assert.True(bear.Sequencer!.Run(StateSequenceType.NORMAL, 0));
 
         Assert.True(InDefault(bear));
         Assert.Equal(0, scratchEnds);
-        Assert.Single(Errors, e => e.Contains("The bear has no waypoint with a tree to scratch its back on!"));
+        Assert.Single(log.Lines, l => l.Line.Contains("The bear has no waypoint with a tree to scratch its back on!"));
     }
 
     [Fact]

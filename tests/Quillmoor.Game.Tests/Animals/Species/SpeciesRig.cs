@@ -75,6 +75,12 @@ public abstract class SpeciesRig : AIRig
         return wp;
     }
 
+    /// <summary>Captures the log with the animals' tag shown, warnings included.</summary>
+    private protected static Quillmoor.Game.Tests.Core.LogCapture AnimalLog() => new(new Quillmoor.Game.Core.Debugging.DebugSettings
+    {
+        constantTags = new[] { new Quillmoor.Game.Core.Debugging.DebugTag_Constant { TagName = AnimalData.TAG, ShouldDisplay = true } },
+    });
+
     protected static string Specific(string type) => $$"""{ "type": "{{type}}" }""";
 
     /// <summary>A set that idles by default and plays the given states as its normal sequence 0.</summary>

@@ -83,6 +83,7 @@ public sealed class WolfTests : SpeciesRig
         AnimalAI_Ground_5_Wolf first = Wolf(Vector3.Zero, NormalSet(Chase));
         AnimalAI_Ground_5_Wolf second = Wolf(new Vector3(0f, 0f, 3f), NormalSet(Chase));
         Frames(2);
+        using var log = AnimalLog();
 
         first.Sequencer!.Run(StateSequenceType.NORMAL, 0);
         Frames(1);
@@ -92,7 +93,7 @@ public sealed class WolfTests : SpeciesRig
         Assert.True(InDefault(second));
         Assert.Equal(SpecificBehaviourType.B, first.GetSpecificBehaviourType);
         Assert.True(rabbitObj.ActiveSelf, "the refused wolf must not hide the rabbit the first wolf is after");
-        Assert.Contains(Errors, e => e.Contains("No hiding rabbit is ready for the wolf!"));
+        Assert.Contains(log.Lines, l => l.Level == Quillmoor.Engine.Diagnostics.LogLevel.Warning && l.Line.Contains("No hiding rabbit is ready for the wolf!"));
     }
 
     [Fact]
@@ -121,6 +122,7 @@ public sealed class WolfTests : SpeciesRig
         AnimalAI_Ground_5_Wolf first = Wolf(Vector3.Zero);
         AnimalAI_Ground_5_Wolf second = Wolf(new Vector3(2f, 0f, 0f));
         Frames(2);
+        using var log = AnimalLog();
 
         first.Sequencer!.Run(StateSequenceType.NORMAL, 0);
         second.Sequencer!.Run(StateSequenceType.NORMAL, 0);
@@ -133,7 +135,7 @@ public sealed class WolfTests : SpeciesRig
 
         Assert.True(InDefault(first));
         Assert.False(eyes.IsServing);
-        Assert.Contains(Errors, e => e.Contains("No glittering eyes are ready for the wolf!"));
+        Assert.Contains(log.Lines, l => l.Level == Quillmoor.Engine.Diagnostics.LogLevel.Warning && l.Line.Contains("No glittering eyes are ready for the wolf!"));
     }
 
     [Theory]
@@ -176,8 +178,8 @@ public sealed class WolfTests : SpeciesRig
     }
 
     [Theory]
-    [InlineData(Eyes, "No glittering eyes are ready for the wolf!")]
-    [InlineData(Chase, "No hiding rabbit is ready for the wolf!")]
+    [InlineData(Eyes, "There are no glittering eyes in the scene for the wolf!")]
+    [InlineData(Chase, "There is no hiding rabbit in the scene for the wolf!")]
     public void Without_its_prop_a_behaviour_fails_once_with_a_log_and_the_wolf_idles_on(string behaviour, string log)
     {
         Ground(20f, Vector3.Zero);

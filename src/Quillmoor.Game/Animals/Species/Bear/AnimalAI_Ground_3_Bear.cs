@@ -24,11 +24,15 @@ public class AnimalAI_Ground_3_Bear : AnimalAI_Ground, ISpecificBehaviour
 
     private static readonly bool s_Reg = SpeciesStatics.Register(static () =>
     {
+        StaticsGeneration++;
         OnStartScratching = null;
         OnEndScratching = null;
         OnStartConsuming = null;
         OnEndConsuming = null;
     });
+
+    /// <summary>Counts the empties of the class-wide events, so a prop that outlives one subscribes again.</summary>
+    public static int StaticsGeneration { get; private set; }
 
     public static event Action? OnStartScratching;
 
@@ -88,7 +92,9 @@ public class AnimalAI_Ground_3_Bear : AnimalAI_Ground, ISpecificBehaviour
                 IWaypoint? wp = CurrentWaypoint;
                 if (wp?.LookTarget == null)
                 {
-                    Fail("The bear has no waypoint with a tree to scratch its back on!");
+                    // a walk that did not reach the tree leaves the bear without one: it gives up and idles on
+                    Debug.LogWarning("The bear has no waypoint with a tree to scratch its back on!", AnimalData.TAG);
+                    OnFailSpecificBehaviour?.Invoke();
                     return;
                 }
                 Vector3 away = Transform.Position - wp.LookTarget.Position;

@@ -21,9 +21,28 @@ public sealed class SpecificBehaviourObject_3_A_ScratchedTree : SpecificBehaviou
         anim = GetComponent<Animator>();
         if (anim != null)
             anim.Enabled = false;
-        AnimalAI_Ground_3_Bear.OnStartScratching += onStart ??= OnStartScratching;
-        AnimalAI_Ground_3_Bear.OnEndScratching += onEnd ??= OnEndScratching;
+        Subscribe();
         EventManager.RegisterParamEvent(sceneChange ??= _ => StopAllRoutines());
+    }
+
+    private int registered = -1;
+
+    // the bears' events are emptied at a scene change or restart that this prop lives through
+    protected override void OnUpdate()
+    {
+        if (registered != AnimalAI_Ground_3_Bear.StaticsGeneration)
+            Subscribe();
+    }
+
+    private void Subscribe()
+    {
+        onStart ??= OnStartScratching;
+        onEnd ??= OnEndScratching;
+        AnimalAI_Ground_3_Bear.OnStartScratching -= onStart;
+        AnimalAI_Ground_3_Bear.OnStartScratching += onStart;
+        AnimalAI_Ground_3_Bear.OnEndScratching -= onEnd;
+        AnimalAI_Ground_3_Bear.OnEndScratching += onEnd;
+        registered = AnimalAI_Ground_3_Bear.StaticsGeneration;
     }
 
     protected override void OnDestroy()

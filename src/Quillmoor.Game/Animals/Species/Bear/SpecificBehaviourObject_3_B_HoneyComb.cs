@@ -17,7 +17,14 @@ public sealed class SpecificBehaviourObject_3_B_HoneyComb : SpecificBehaviourObj
 {
     public const float SHRINK_SECONDS = 1f;
 
-    private static readonly bool s_Reg = SpeciesStatics.Register(static () => Instance = null);
+    private static readonly bool s_Reg = SpeciesStatics.Register(static () =>
+    {
+        Instance = null;
+        s_Generation++;
+    });
+
+    private static int s_Generation;
+    private int registered = -1;
 
     public static SpecificBehaviourObject_3_B_HoneyComb? Instance { get; set; }
 
@@ -57,11 +64,34 @@ public sealed class SpecificBehaviourObject_3_B_HoneyComb : SpecificBehaviourObj
             Instance = this;
         else
             Debug.LogError("HoneyComb instance already exists!", "");
-        AnimalAI_Ground_3_Bear.OnStartScratching += onStartScratching ??= OnStartScratching;
-        AnimalAI_Ground_3_Bear.OnEndScratching += onEndScratching ??= OnEndScratching;
-        AnimalAI_Ground_3_Bear.OnStartConsuming += onStartConsuming ??= OnStartConsuming;
-        AnimalAI_Ground_3_Bear.OnEndConsuming += onEndConsuming ??= OnEndConsuming;
+        Subscribe();
         EventManager.RegisterParamEvent(sceneChange ??= _ => StopAllRoutines());
+    }
+
+    // the slot and the bears' events are emptied at a scene change or restart that this prop lives through
+    protected override void OnUpdate()
+    {
+        if (registered == AnimalAI_Ground_3_Bear.StaticsGeneration + s_Generation)
+            return;
+        Instance ??= this;
+        Subscribe();
+    }
+
+    private void Subscribe()
+    {
+        onStartScratching ??= OnStartScratching;
+        onEndScratching ??= OnEndScratching;
+        onStartConsuming ??= OnStartConsuming;
+        onEndConsuming ??= OnEndConsuming;
+        AnimalAI_Ground_3_Bear.OnStartScratching -= onStartScratching;
+        AnimalAI_Ground_3_Bear.OnStartScratching += onStartScratching;
+        AnimalAI_Ground_3_Bear.OnEndScratching -= onEndScratching;
+        AnimalAI_Ground_3_Bear.OnEndScratching += onEndScratching;
+        AnimalAI_Ground_3_Bear.OnStartConsuming -= onStartConsuming;
+        AnimalAI_Ground_3_Bear.OnStartConsuming += onStartConsuming;
+        AnimalAI_Ground_3_Bear.OnEndConsuming -= onEndConsuming;
+        AnimalAI_Ground_3_Bear.OnEndConsuming += onEndConsuming;
+        registered = AnimalAI_Ground_3_Bear.StaticsGeneration + s_Generation;
     }
 
     protected override void OnDisable()

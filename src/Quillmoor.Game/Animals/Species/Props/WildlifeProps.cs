@@ -211,6 +211,7 @@ public static class WildlifeProps
         rabbit.m_RabbitPoint = point.Transform;
         rabbit.m_ChaseBlendValue = 1f;
         hiding.SetActive(true);
+        group.AddComponent<HidingRabbitKeeper>().Rabbit = rabbit;
         Waypoint(group, "Waypoint_RabbitWatch", WAYPOINT_THIRD, Ground(watch), Ground(burrow), site.Type, 4, 60f, wolves);
 
         // the hill: the highest free ground near the den
@@ -371,6 +372,7 @@ public static class WildlifeProps
         wp.m_WaypointStateChance = 0f;
         wp.m_ShouldLookAlign = true;
         wp.m_LookAlignDuration = 0.5f;
+        obj.AddComponent<WaypointGroundSnap>().AgentTypeID = AnimalAgentTypes.IdOf(species[0]);
         return wp;
     }
 

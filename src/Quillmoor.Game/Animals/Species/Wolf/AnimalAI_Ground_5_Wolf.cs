@@ -27,11 +27,15 @@ public class AnimalAI_Ground_5_Wolf : AnimalAI_Ground, ISpecificBehaviour
 
     private static readonly bool s_Reg = SpeciesStatics.Register(static () =>
     {
+        StaticsGeneration++;
         OnCrowdHowling = null;
         OnStartGlitteringEyes = null;
         OnStartWaitingForRabbit = null;
         OnDisposeRabbit = null;
     });
+
+    /// <summary>Counts the empties of the class-wide events, so a prop that outlives one subscribes again.</summary>
+    public static int StaticsGeneration { get; private set; }
 
     public static event Action<AnimalAI_Ground_5_Wolf>? OnCrowdHowling;
 
@@ -75,20 +79,30 @@ public class AnimalAI_Ground_5_Wolf : AnimalAI_Ground, ISpecificBehaviour
         switch (GetSpecificBehaviourType)
         {
             case SpecificBehaviourType.A:
+                if (OnStartGlitteringEyes == null)
+                {
+                    Fail("There are no glittering eyes in the scene for the wolf!");
+                    return;
+                }
                 bool accepted = false;
-                OnStartGlitteringEyes?.Invoke(onEndGlitteringEyes ??= OnEndGlitteringEyes, ref accepted);
+                OnStartGlitteringEyes.Invoke(onEndGlitteringEyes ??= OnEndGlitteringEyes, ref accepted);
                 if (!accepted)
                 {
-                    Fail("No glittering eyes are ready for the wolf!");
+                    Busy("No glittering eyes are ready for the wolf!");
                     return;
                 }
                 break;
             case SpecificBehaviourType.B:
+                if (OnStartWaitingForRabbit == null)
+                {
+                    Fail("There is no hiding rabbit in the scene for the wolf!");
+                    return;
+                }
                 rabbitPointReported = false;
-                OnStartWaitingForRabbit?.Invoke(onRabbitPoint ??= OnRabbitPoint, onDetectRabbit ??= OnDetectRabbit);
+                OnStartWaitingForRabbit.Invoke(onRabbitPoint ??= OnRabbitPoint, onDetectRabbit ??= OnDetectRabbit);
                 if (!rabbitPointReported)
                 {
-                    Fail("No hiding rabbit is ready for the wolf!");
+                    Busy("No hiding rabbit is ready for the wolf!");
                     return;
                 }
                 break;
@@ -131,6 +145,13 @@ public class AnimalAI_Ground_5_Wolf : AnimalAI_Ground, ISpecificBehaviour
     private void Fail(string message)
     {
         Debug.LogError(message, AnimalData.TAG);
+        OnFailSpecificBehaviour?.Invoke();
+    }
+
+    // a prop busy with another wolf is part of island life, not a fault
+    private void Busy(string message)
+    {
+        Debug.LogWarning(message, AnimalData.TAG);
         OnFailSpecificBehaviour?.Invoke();
     }
 
@@ -181,6 +202,20 @@ public class AnimalAI_Ground_5_Wolf : AnimalAI_Ground, ISpecificBehaviour
     }
 
     public bool HasArrivedAtRabbitPoint() => Vector3.DistanceSquared(Transform.Position, rabbitPoint) < RABBIT_POINT_STOPPING_DIST_SQR;
+
+    /// <summary>
+    /// The chase is over: at the rabbit's point, or stopped at the end of a walk that cannot get closer
+    /// (other wolves in the way), which would otherwise hold the wolf in the chase for ever.
+    /// </summary>
+    public bool IsChaseOver()
+    {
+        if (HasArrivedAtRabbitPoint())
+            return true;
+        NavMeshAgent? a = Agent;
+        if (a == null || !a.Enabled || IsJumping)
+            return false;
+        return !a.HasPath || a.RemainingDistance <= a.StoppingDistance && a.Velocity.LengthSquared() < 1e-4f;
+    }
 
     // ---- crowd howling ----
 

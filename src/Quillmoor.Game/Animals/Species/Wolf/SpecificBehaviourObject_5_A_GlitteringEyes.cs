@@ -11,10 +11,27 @@ public sealed class SpecificBehaviourObject_5_A_GlitteringEyes : SpecificBehavio
 
     public bool IsServing => completeEvent != null;
 
+    private int registered = -1;
+
     protected override void OnStart()
     {
         anim = GetComponent<Animator>();
-        AnimalAI_Ground_5_Wolf.OnStartGlitteringEyes += onStartGlittering ??= OnStartGlittering;
+        Subscribe();
+    }
+
+    // the wolves' events are emptied at a scene change or restart that this prop lives through
+    protected override void OnUpdate()
+    {
+        if (registered != AnimalAI_Ground_5_Wolf.StaticsGeneration)
+            Subscribe();
+    }
+
+    private void Subscribe()
+    {
+        onStartGlittering ??= OnStartGlittering;
+        AnimalAI_Ground_5_Wolf.OnStartGlitteringEyes -= onStartGlittering;
+        AnimalAI_Ground_5_Wolf.OnStartGlitteringEyes += onStartGlittering;
+        registered = AnimalAI_Ground_5_Wolf.StaticsGeneration;
     }
 
     protected override void OnDestroy()

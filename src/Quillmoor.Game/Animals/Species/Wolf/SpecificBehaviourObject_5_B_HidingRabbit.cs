@@ -19,11 +19,30 @@ public sealed class SpecificBehaviourObject_5_B_HidingRabbit : SpecificBehaviour
 
     public bool HasWaitingWolves => OnShowRabbit != null;
 
+    private int registered = -1;
+
     protected override void OnCreate()
     {
         anim = GetComponent<Animator>();
-        AnimalAI_Ground_5_Wolf.OnStartWaitingForRabbit += startWaiting ??= StartWaitingForRabbit;
-        AnimalAI_Ground_5_Wolf.OnDisposeRabbit += dispose ??= Dispose;
+        Subscribe();
+    }
+
+    /// <summary>Subscribes again when the wolves' events were emptied by a scene change or restart this prop lived through.</summary>
+    public void EnsureSubscribed()
+    {
+        if (registered != AnimalAI_Ground_5_Wolf.StaticsGeneration)
+            Subscribe();
+    }
+
+    private void Subscribe()
+    {
+        startWaiting ??= StartWaitingForRabbit;
+        dispose ??= Dispose;
+        AnimalAI_Ground_5_Wolf.OnStartWaitingForRabbit -= startWaiting;
+        AnimalAI_Ground_5_Wolf.OnStartWaitingForRabbit += startWaiting;
+        AnimalAI_Ground_5_Wolf.OnDisposeRabbit -= dispose;
+        AnimalAI_Ground_5_Wolf.OnDisposeRabbit += dispose;
+        registered = AnimalAI_Ground_5_Wolf.StaticsGeneration;
     }
 
     // hidden until a wolf asks
@@ -70,4 +89,12 @@ public sealed class SpecificBehaviourObject_5_B_HidingRabbit : SpecificBehaviour
         OnShowRabbit = null;
         SceneObject.SetActive(false);
     }
+}
+
+/// <summary>Keeps a hidden rabbit answering the wolves: the rabbit's own object sleeps while it hides.</summary>
+public sealed class HidingRabbitKeeper : Quillmoor.Engine.Scenes.Component
+{
+    public SpecificBehaviourObject_5_B_HidingRabbit? Rabbit;
+
+    protected override void OnUpdate() => Rabbit?.EnsureSubscribed();
 }

@@ -34,7 +34,7 @@ public sealed class SMB_5_Specific_B_ChaseRabbit : StateMachineBehaviour
     {
         if (m_IsFinished || ai == null)
             return;
-        if (!ai.HasArrivedAtRabbitPoint())
+        if (!ai.IsChaseOver())
         {
             ai.OnUpdateLocomotion();
             return;
