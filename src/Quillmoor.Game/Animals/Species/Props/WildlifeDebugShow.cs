@@ -20,7 +20,9 @@ public sealed class WildlifeDebugShow : Component
 
     private AnimalType species;
     private float waited;
-    private bool done;
+    private bool done, held;
+    private AnimalAI_Ground? shown, partner;
+    private int partnerSequence = -1;
 
     public static void Install(SceneObject root)
     {
@@ -31,7 +33,12 @@ public sealed class WildlifeDebugShow : Component
 
     protected override void OnUpdate()
     {
-        if (done || !GameManager.IsInitialized)
+        if (done)
+        {
+            Hold();
+            return;
+        }
+        if (!GameManager.IsInitialized)
             return;
         waited += GameTime.DeltaTime;
         if (waited < StartDelay)
@@ -59,13 +66,52 @@ public sealed class WildlifeDebugShow : Component
         }
         if (first == null || sequence < 0 || wp == null)
             return;
-        first.Sequencer?.Run(StateSequenceType.WAYPOINT, sequence);
-        if (other != null && second >= 0)
+        // the partner is the one nearest the place, so both stand in the picture
+        float best = float.MaxValue;
+        foreach (AnimalAI ai in AnimalAI.m_TouchableAnimals)
         {
-            other.Sequencer?.Run(StateSequenceType.ON_DEMAND, second);
+            if (ai is not AnimalAI_Ground ground || ai.AnimalType != species || ReferenceEquals(ai, first))
+                continue;
+            float d = Vector3.DistanceSquared(ai.Transform.Position, wp.RefPoint);
+            if (d < best)
+            {
+                best = d;
+                other = ground;
+            }
         }
-        Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(wp.RefPoint + new Vector3(0f, 0.7f, 0f), 9f, null, 1f,
+        first.Sequencer?.Run(StateSequenceType.WAYPOINT, sequence);
+        shown = first;
+        partner = second >= 0 ? other : null;
+        partnerSequence = second;
+        Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(wp.RefPoint + new Vector3(0f, 0.5f, 0f), 7f, null, 1f,
             onComplete: static () => UI.Framework.ToggleWorldUIVisible.Dispatch(true, false));
+    }
+
+    // the picture holds the moment the behaviour reads best: the world stops there
+    private void Hold()
+    {
+        if (held || shown?.Animator is not { } anim)
+            return;
+        (int state, float at) = species switch
+        {
+            AnimalType.WOLF => (Quillmoor.Engine.Animation.Animator.StringToHash("Idle_E"), 0.4f),
+            AnimalType.FOX => (Quillmoor.Engine.Animation.Animator.StringToHash("Specific_A"), 0.6f),
+            AnimalType.BEAR => (Quillmoor.Engine.Animation.Animator.StringToHash("Specific_A"), 1.25f),
+            _ => (Quillmoor.Engine.Animation.Animator.StringToHash("Specific_A"), 0.45f),
+        };
+        Quillmoor.Engine.Animation.AnimatorStateInfo info = anim.GetCurrentAnimatorStateInfo(0);
+        if (info.ShortNameHash != state)
+            return;
+        if (partner != null)
+        {
+            // the pack answers as the first wolf lifts its muzzle
+            partner.Sequencer?.Run(StateSequenceType.ON_DEMAND, partnerSequence);
+            partner = null;
+        }
+        if (info.NormalizedTime < at)
+            return;
+        held = true;
+        GameTime.TimeScale = 0f;
     }
 
     // a picture should not wait for the waypoint's first cool-down
