@@ -35,6 +35,7 @@ public static class MainIsleScene
             LandmarkGroundPlan plan = GroundPlan(animals.GetAnimalDataArray);
             Animals.AnimalSpawnPoints.Build(animals.GetAnimalDataArray, animals.GetLandmarkLocationInfo, plan);
             Animals.AI.Navigation.LandmarkJumpLinks.Build(plan);
+            Animals.Species.Props.WildlifeProps.Build(plan);
         }
         SceneObject water = BuildWater();
         MainIsleCameraAnchors.Build();
