@@ -36,5 +36,8 @@ public static class AnimalStateBehaviours
         StateMachineBehaviourRegistry.Register<SMB_Epic_SleepEnd>();
         Species.TurtleSteps.Register();
         Species.GorillaSteps.Register();
+        Species.DuckSteps.Register();
+        Species.BullyCatSteps.Register();
+        Quillmoor.Game.Animals.Species.PlaySpeciesSteps.Register();
     }
 }
