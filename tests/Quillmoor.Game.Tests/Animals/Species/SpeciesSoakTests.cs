@@ -59,6 +59,8 @@ public sealed class SpeciesSoakTests : IDisposable
         run.Host.Step(30);
         AIRandom.Seed(SEED);
         run.Host.FrameSeconds = FRAME_SECONDS;
+        // what the start-up logs has its own tests (and may carry what earlier tests left behind); this run watches the animals
+        run.Errors.Clear();
 
         var completed = new Dictionary<AnimalType, HashSet<string>>();
         var expected = new Dictionary<AnimalType, HashSet<string>>();
