@@ -47,6 +47,7 @@ public sealed class SpeciesSoakTests : IDisposable
         public readonly HashSet<SpecificBehaviourType> SeenSpecific = new();
         public bool SeenSpecial;
         public int SequencesEnded;
+        public int WaypointSequencesEnded;
         public StateSequenceHandler? LastSequence;
     }
 
@@ -94,6 +95,8 @@ public sealed class SpeciesSoakTests : IDisposable
             if (success)
             {
                 w.SequencesEnded++;
+                if (seq.GetSequenceType == StateSequenceType.WAYPOINT)
+                    w.WaypointSequencesEnded++;
                 foreach (SpecificBehaviourType letter in w.SeenSpecific)
                     completed[w.ClassId].Add("Specific_" + letter);
                 if (w.SeenSpecial)
@@ -152,7 +155,7 @@ public sealed class SpeciesSoakTests : IDisposable
 
         _output.WriteLine($"{watched.Count} animals, {frames} frames of {FRAME_SECONDS:0.###} s in {soakSeconds:0.0} s of wall time");
         foreach ((AnimalType classId, HashSet<string> want) in expected)
-            _output.WriteLine($"{classId}: expected [{string.Join(", ", want)}], completed [{string.Join(", ", completed[classId])}]");
+            _output.WriteLine($"{classId}: {watched.Where(w => w.ClassId == classId).Sum(w => w.SequencesEnded)} sequences ended well ({watched.Where(w => w.ClassId == classId).Sum(w => w.WaypointSequencesEnded)} at waypoints); expected [{string.Join(", ", want)}], completed [{string.Join(", ", completed[classId])}]");
 
         Assert.All(watched, w => Assert.True(w.SequencesEnded > 0, $"a {w.ClassId} never ended a sequence well"));
         Assert.All(expected, e => Assert.True(e.Value.IsSubsetOf(completed[e.Key]),
