@@ -157,7 +157,8 @@ public sealed class SpeciesSoakTests : IDisposable
         foreach ((AnimalType classId, HashSet<string> want) in expected)
             _output.WriteLine($"{classId}: {watched.Where(w => w.ClassId == classId).Sum(w => w.SequencesEnded)} sequences ended well ({watched.Where(w => w.ClassId == classId).Sum(w => w.WaypointSequencesEnded)} at waypoints); expected [{string.Join(", ", want)}], completed [{string.Join(", ", completed[classId])}]");
 
-        Assert.All(watched, w => Assert.True(w.SequencesEnded > 0, $"a {w.ClassId} never ended a sequence well"));
+        // a bird flown by timelines alone has no sequences to end
+        Assert.All(watched, w => Assert.True(w.SequencesEnded > 0 || w.Ai.Sequencer?.DefaultSequenceHandler == null, $"a {w.ClassId} never ended a sequence well"));
         Assert.All(expected, e => Assert.True(e.Value.IsSubsetOf(completed[e.Key]),
             $"{e.Key} never completed {string.Join(", ", e.Value.Except(completed[e.Key]))}"));
         Assert.All(watched, w => Assert.True(w.LongestSeconds <= BEHAVIOUR_LIMIT_SECONDS,
