@@ -3,15 +3,13 @@ using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Animals.AI.Sequencing;
 using Quillmoor.Game.Animals.Species;
 using Quillmoor.Game.GameFlow;
-using Quillmoor.Game.World;
-using Vector3 = System.Numerics.Vector3;
 
 namespace Quillmoor.Game.DebugTools;
 
 /// <summary>
 /// A developer switch for pictures of the birds in flight: QUILLMOOR_DEBUG_SPECIES=EAGLE places an
 /// eagle on its first perch and sends it on its loop out to sea; =GALAH places the galah on the first
-/// landmark and touches it. The camera looks at the middle of the flight. Use with QUILLMOOR_DEBUG_LOOKS=final
+/// landmark and touches it. The camera then orbits the bird. Use with QUILLMOOR_DEBUG_LOOKS=final
 /// (the galah stays put while the fourth landmark is young), QUILLMOOR_SHOT=island and a scratch data folder.
 /// </summary>
 public static class SpeciesDebugPictures
@@ -26,15 +24,21 @@ public static class SpeciesDebugPictures
         {
             GameManager.DidCompleteInitialize -= Apply;
             AnimalData? data = AnimalManager.Instance?.GetAnimalData(type);
-            if (data?.GenerateAnimal(false, data.HomeLandmark) is not AnimalAI bird)
+            if (data == null)
                 return;
-            bird.BlockGeneratingHeart(true);
-            AnimalArrival.RunDelayed(() => TakeOff(bird), 1f);
+            // eagles on every perch, so one sits where the loop out to sea starts
+            int count = type == AnimalType.EAGLE ? Math.Max(1, data.m_AnimalCount_Max) : 1;
+            for (int i = 0; i < count; i++)
+            {
+                if (data.GenerateAnimal(false, data.HomeLandmark) is not AnimalAI bird)
+                    continue;
+                bird.BlockGeneratingHeart(true);
+                if (bird is not AnimalAI_Air_11_Eagle eagle || eagle.IsLocatedAtFlyablePoint(out int perch) && perch == 0)
+                    AnimalArrival.RunDelayed(() => TakeOff(bird), 1f);
+            }
         }
         GameManager.DidCompleteInitialize += Apply;
     }
-
-    private static void Look(Vector3 at) => Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(at, 22f, null, 1f);
 
     private static void TakeOff(AnimalAI bird)
     {
@@ -44,13 +48,11 @@ public static class SpeciesDebugPictures
         {
             case AnimalAI_Air_11_Eagle eagle:
                 eagle.Sequencer?.Run(StateSequenceType.WAYPOINT, 0);
-                Vector3 perch = eagle.Transform.Position;
-                Vector3 outward = Vector3.Normalize(new Vector3(perch.X, 0f, perch.Z));
-                Look(perch + outward * 7f + Vector3.UnitY * 4f);
+                AnimalArrival.OrbitCamera(eagle.Transform.Find(AnimalAI_Air_11_Eagle.FLIGHT_NODE) ?? eagle.Transform);
                 break;
             case AnimalAI_Air_3071_Galah galah:
                 galah.OnTouched();
-                Look((galah.GetGenPoint(LandmarkType.LANDMARK_0) + galah.GetGenPoint(LandmarkType.LANDMARK_2)) * 0.5f + Vector3.UnitY * 2.5f);
+                AnimalArrival.OrbitCamera(galah.Transform);
                 break;
         }
     }

@@ -183,6 +183,12 @@ public class AnimalAI_Air_3071_Galah : AnimalAI_Air
         animalState = GalahState.Idle;
         animalDirector.WrapMode = DirectorWrapMode.Loop;
         animalDirector.Play();
+        // perched, it idles through its sequences again
+        if (Sequencer is { ShouldBlockSequenceRunning: true } seq)
+        {
+            seq.ShouldBlockSequenceRunning = false;
+            seq.Run(Quillmoor.Game.Animals.AI.Sequencing.StateSequenceType.DEFAULT, 0);
+        }
     }
 
     public void FlyStart()
@@ -209,6 +215,9 @@ public class AnimalAI_Air_3071_Galah : AnimalAI_Air
                 break;
         }
         animalState = GalahState.Flying;
+        // in the air only the flight poses it: its idles wait for the landing
+        if (Sequencer is { } seq && seq.CancelCurrentSequence())
+            seq.ShouldBlockSequenceRunning = true;
         animalDirector.WrapMode = DirectorWrapMode.None;
         animalDirector.Play();
         isTouchFly = false;
