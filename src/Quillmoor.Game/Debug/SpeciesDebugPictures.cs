@@ -2,6 +2,7 @@ using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Animals.AI.Sequencing;
 using Quillmoor.Game.Animals.Species;
+using Props = Quillmoor.Game.Animals.Species.Props;
 using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.DebugTools;
@@ -33,8 +34,11 @@ public static class SpeciesDebugPictures
                 if (data.GenerateAnimal(false, data.HomeLandmark) is not AnimalAI bird)
                     continue;
                 bird.BlockGeneratingHeart(true);
-                if (bird is not AnimalAI_Air_11_Eagle eagle || eagle.IsLocatedAtFlyablePoint(out int perch) && perch == 0)
-                    AnimalArrival.RunDelayed(() => TakeOff(bird), 1f);
+                // the sky waypoints open after their first cool-down
+                if (bird is not AnimalAI_Air_11_Eagle eagle)
+                    AnimalArrival.RunDelayed(() => TakeOff(bird), 4f);
+                else if (eagle.IsLocatedAtFlyablePoint(out int perch) && perch == 0)
+                    AnimalArrival.RunDelayed(() => TakeOff(bird), Props.EagleWaypoints.COOLDOWN_SECONDS + 2f);
             }
         }
         GameManager.DidCompleteInitialize += Apply;
