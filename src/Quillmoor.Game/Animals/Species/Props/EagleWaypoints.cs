@@ -12,7 +12,7 @@ namespace Quillmoor.Game.Animals.Species.Props;
 public static class EagleWaypoints
 {
     public const LandmarkType HOME = LandmarkType.LANDMARK_11;
-    public const float COOLDOWN_SECONDS = 40f;
+    private const float COOLDOWN_SECONDS = 40f;
     private const int WEIGHT = 3;
 
     // metres out to sea, to the right and up from the landmark, by waypoint index
