@@ -48,7 +48,7 @@ public class AnimalAI_Air_3071_Galah : AnimalAI_Air
     public LandmarkType currentLandmark = LandmarkType.NONE;
     public GalahState animalState = GalahState.Idle;
     public bool isTouchFly;
-    public readonly List<Collider> subColliders = new();
+    public List<Collider> subColliders = new();
 
     private Routine? shortDelayStartCoroutine;
     private Action<PlayableDirector?>? galahFly;
@@ -346,6 +346,20 @@ public class AnimalAI_Air_3071_Galah : AnimalAI_Air
             c.Enabled = true;
         if (TouchCollider != null)
             TouchCollider.Enabled = true;
+    }
+
+    // a copy from the pool keeps lists and listeners of its own
+    protected override Quillmoor.Engine.Scenes.Component CreateClone()
+    {
+        var copy = (AnimalAI_Air_3071_Galah)base.CreateClone();
+        copy.animalTimelineInfos = new List<GalahAirTimelineInfo>();
+        copy.subColliders = new List<Collider>();
+        copy.animalDirector = null;
+        copy.shortDelayStartCoroutine = null;
+        copy.galahFly = null;
+        copy.flyEnd = null;
+        copy.onWeather = null;
+        return copy;
     }
 
     protected override void OnDestroy()
