@@ -10,7 +10,7 @@ namespace Quillmoor.Game.Animals.AI;
 public partial class AnimalAI_Ground
 {
     /// <summary>The draw that places the current move's speed within the species' ranges.</summary>
-    protected float SpeedRandomValue => speedRandomValue;
+    protected float SpeedRandomValue { get => speedRandomValue; set => speedRandomValue = value; }
 
     /// <summary>Starts a jump arc from one point to another, timer at zero.</summary>
     protected void BeginJumpArc(Vector3 start, Vector3 end)

@@ -175,6 +175,7 @@ public static partial class AnimalModelCatalog
         AnimalType.ALBINO_GORILLA => (Gorilla, AnimalCoat.Of("#F4F1EC", "#F1C6BC", "#C8908A", "#E0DCD6", AnimalMark.Mane)),
         _ when IsEggBird(type) => BirdLook(type),
         _ when SeasonalBirdLook(type) is { } seasonal => seasonal,
+        _ when DuckAndCatLook(type) is { } own => own,
         _ => null,
     };
 

@@ -43,7 +43,7 @@ public sealed class AnimalAIAssetTests : AIRig
                 continue;
             }
             var anim = new SceneObject("probe").AddComponent<Animator>();
-            anim.Controller = AnimalAnimatorControllers.For(model.Plan);
+            anim.Controller = AnimalAnimatorControllers.For(Quillmoor.Game.Animals.Species.AnimalSpeciesClasses.ClassIdOf(data.DataType), model.Plan);
             foreach (StateSequence seq in set.All)
             {
                 foreach (AIState state in seq.StateBundles.SelectMany(b => b.aiStates))
