@@ -35,6 +35,7 @@ public static class MainIsleScene
             LandmarkGroundPlan plan = GroundPlan(animals.GetAnimalDataArray);
             Animals.AnimalSpawnPoints.Build(animals.GetAnimalDataArray, animals.GetLandmarkLocationInfo, plan);
             Animals.AI.Navigation.LandmarkJumpLinks.Build(plan);
+            Animals.Species.Props.WildlifeProps.Build(plan);
         }
         SceneObject water = BuildWater();
         MainIsleCameraAnchors.Build();
@@ -58,12 +59,14 @@ public static class MainIsleScene
         LandmarkDebugLooks.Install();
         Quillmoor.Game.Tutorial.RewardVisitors.Build();
         Quillmoor.Game.Animals.SharkController.BuildSite();
+        Quillmoor.Game.Animals.Species.PlaySpeciesProps.Build();
         WeatherDebugSwitch.Install();
         PickupDebugSwitch.Install();
         DecorationDebugSwitch.Install();
         AnimalDebugDeploy.Install();
         SpeciesDebugPictures.Install();
         DuckCatDebugShots.Install();
+        SpeciesBehaviourShot.Install();
         SaveSoakDriver.Install();
     }
 
@@ -89,7 +92,7 @@ public static class MainIsleScene
             var ground = new Vector3(site.Position.X, IslandShape.Height(site.Position.X, site.Position.Y), site.Position.Y);
             LandmarkObjectControllerGroup group = LandmarkSiteBuilder.Build(collection, model, ground, site.Yaw, showData, site.Radius * LandmarkScale, plan);
             group.Transform.LocalScale = new Vector3(LandmarkScale);
-            LandmarkWaypoints.Place(group.SceneObject, site.Type, ground, AnimalAISettings.WalkingSpecies, model, site.Yaw, LandmarkScale);
+            LandmarkWaypoints.Place(group.SceneObject, site.Type, ground, AnimalAISettings.WalkingSpecies, model, site.Yaw, LandmarkScale, plan);
             Animals.Species.Props.EagleWaypoints.Place(group.SceneObject, site.Type, ground);
             var anchor = new SceneObject("LandmarkPoint");
             anchor.Transform.SetParent(group.Transform, false);
