@@ -67,6 +67,7 @@ public static class MainIsleScene
         DecorationDebugSwitch.Install();
         AnimalDebugDeploy.Install();
         SpeciesSequenceDebugSwitch.Install();
+        SpeciesDebugPictures.Install();
         DuckCatDebugShots.Install();
         SpeciesBehaviourShot.Install();
         SaveSoakDriver.Install();
@@ -95,6 +96,7 @@ public static class MainIsleScene
             LandmarkObjectControllerGroup group = LandmarkSiteBuilder.Build(collection, model, ground, site.Yaw, showData, site.Radius * LandmarkScale, plan);
             group.Transform.LocalScale = new Vector3(LandmarkScale);
             LandmarkWaypoints.Place(group.SceneObject, site.Type, ground, AnimalAISettings.WalkingSpecies, model, site.Yaw, LandmarkScale, plan);
+            Animals.Species.Props.EagleWaypoints.Place(group.SceneObject, site.Type, ground);
             var anchor = new SceneObject("LandmarkPoint");
             anchor.Transform.SetParent(group.Transform, false);
             ReferencePoint_Initializer_Landmark point = anchor.AddComponent<ReferencePoint_Initializer_Landmark>();
