@@ -37,13 +37,16 @@ public sealed class AnimalAIAssetTests : AIRig
             AnimalModel model = AnimalModelCatalog.For(data.DataType, data.GetAnimalRarity)!;
             if (AnimalAISettings.For(data.DataType) == null)
                 problems.Add($"{name}: no AI settings");
+            // a species flown by timelines alone names no sequence set
+            if (set == null && ai != null && AnimalAISettings.For(data.DataType)?.m_SequenceSet == "")
+                continue;
             if (ai == null || set == null)
             {
                 problems.Add($"{name}: no pool with an animal and its sequences");
                 continue;
             }
             var anim = new SceneObject("probe").AddComponent<Animator>();
-            anim.Controller = AnimalAnimatorControllers.For(model.Plan);
+            anim.Controller = AnimalAnimatorControllers.For(Quillmoor.Game.Animals.Species.AnimalSpeciesClasses.ClassIdOf(data.DataType), model.Plan);
             foreach (StateSequence seq in set.All)
             {
                 foreach (AIState state in seq.StateBundles.SelectMany(b => b.aiStates))
