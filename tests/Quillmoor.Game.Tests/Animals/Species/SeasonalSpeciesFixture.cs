@@ -42,6 +42,8 @@ public abstract class SeasonalSpeciesFixture : AnimalFixture
             new AnimalData_Seasonal_Halloween { m_DataType = AnimalType.SEASONAL_HW_BROWN_BAT, m_AnimalCount_Max = 3, m_PassType = SeasonalPassType.HALLOWEEN, m_HomeLandmark = LandmarkType.LANDMARK_0 },
         }, null, true);
         Landmarks = LandmarkManager.Instance!;
+        // what the landmark set-up itself logs is not the species'
+        Errors.Clear();
     }
 
     protected LandmarkManager Landmarks { get; }

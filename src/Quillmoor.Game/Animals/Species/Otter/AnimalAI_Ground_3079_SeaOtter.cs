@@ -422,8 +422,9 @@ public partial class AnimalAI_Ground_3079_SeaOtter : AnimalAI_Ground, ISpecialSe
             return false;
         if (!agent.Enabled)
             agent.Enabled = true;
-        // the anchor must lie on the mesh: a hair of tolerance for the float of the water's base offset
-        if (!TrySamplePathPosition(anchorPosition, agent.Filter, SeaOtterSteps.ANCHOR_ON_MESH_TOLERANCE, out Vector3 found, out _, out _))
+        // the anchor's spot must lie on the mesh; it is taken at the height the otter swims at, whatever its base offset
+        Vector3 spot = new(anchorPosition.X, agent.NextPosition.Y, anchorPosition.Z);
+        if (!TrySamplePathPosition(spot, agent.Filter, SeaOtterSteps.ANCHOR_ON_MESH_TOLERANCE, out Vector3 found, out _, out _))
             return false;
         if (!IsMovable(anchorPosition, false, out _, out _))
             return false;
