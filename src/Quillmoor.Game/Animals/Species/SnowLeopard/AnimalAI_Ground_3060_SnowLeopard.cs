@@ -130,6 +130,7 @@ public class AnimalAI_Ground_3060_SnowLeopard : AnimalAI_Ground, ISpecificBehavi
         }
         if (CurrentWaypoint is not { } wp)
         {
+            Debug.LogError("The snow leopard has no snow cliff waypoint to slide from", SceneObject, AnimalData.TAG);
             OnFailSpecificBehaviour?.Invoke();
             return;
         }
