@@ -42,9 +42,6 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
 
     public NavMeshAgent? Agent => agent;
 
-    /// <summary>Where in the species' speed and blend ranges the next locomotion runs (0 to 1).</summary>
-    public float SpeedRandomValue { get => speedRandomValue; set => speedRandomValue = value; }
-
     /// <summary>A locomotion runs (between its start and its end or cancel).</summary>
     public bool IsWalking { get; private set; }
 

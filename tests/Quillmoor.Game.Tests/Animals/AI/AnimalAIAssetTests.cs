@@ -37,9 +37,6 @@ public sealed class AnimalAIAssetTests : AIRig
             AnimalModel model = AnimalModelCatalog.For(data.DataType, data.GetAnimalRarity)!;
             if (AnimalAISettings.For(data.DataType) == null)
                 problems.Add($"{name}: no AI settings");
-            // a species flown by timelines alone names no sequence set
-            if (set == null && ai != null && AnimalAISettings.For(data.DataType)?.m_SequenceSet == "")
-                continue;
             if (ai == null || set == null)
             {
                 problems.Add($"{name}: no pool with an animal and its sequences");

@@ -50,8 +50,13 @@ public abstract class SeasonalSpeciesFixture : AnimalFixture
 
     private WeatherManager? weather;
 
+    private readonly List<SceneObject> spawned = new();
+
     public override void Dispose()
     {
+        // disabled animals let go of the static events they listen to (the weather's among them)
+        foreach (SceneObject obj in spawned)
+            obj.SetActive(false);
         weather?.DoReset();
         WeatherHost.ResetSources();
         SpeciesStatics.ResetAll();
@@ -96,6 +101,7 @@ public abstract class SeasonalSpeciesFixture : AnimalFixture
         box.Size = new Vector3(0.6f);
         box.IsTrigger = true;
         obj.Transform.Position = at;
+        spawned.Add(obj);
         obj.SetActive(true);
         Host.Step(1);
         ai.InitializeAgent();

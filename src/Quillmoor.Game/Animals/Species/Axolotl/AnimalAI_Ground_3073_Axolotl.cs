@@ -11,7 +11,7 @@ namespace Quillmoor.Game.Animals.Species.Axolotl;
 /// randomly chosen available home landmark.
 /// </summary>
 [SpeciesClass(AnimalType.AXOLOTL)]
-public partial class AnimalAI_Ground_3073_Axolotl : AnimalAI_Ground
+public class AnimalAI_Ground_3073_Axolotl : AnimalAI_Ground_Swimmer
 {
     private readonly LandmarkType[] homeLandmarks = { LandmarkType.LANDMARK_2, LandmarkType.LANDMARK_4, LandmarkType.LANDMARK_6 };
     private readonly List<LandmarkType> available = new(3);
@@ -104,8 +104,6 @@ public partial class AnimalAI_Ground_3073_Axolotl : AnimalAI_Ground
         base.OnDisable();
         // a disable in the middle of a change would otherwise leave the axolotl deaf to touches for good
         IsChangeLandmarkProgressing = false;
-        OnDisableSwimmer();
     }
 
-    partial void OnDisableSwimmer();
 }

@@ -22,6 +22,8 @@ public static class BrownBatTimelines
     public const string TRACK_ANIM = "Anim";
     public const string STATE_HANG = "Hang";
     public const string STATE_FLY = "Fly";
+    /// <summary>The bat controller's layer that hangs and flies the body, under the sequencer's idle moves.</summary>
+    public const int FLIGHT_LAYER = 1;
 
     private static List<BrownBatAirTimelineInfo>? s_Infos;
 
@@ -121,7 +123,7 @@ public static class BrownBatTimelines
         body.Rotation[1] = new AnimationCurve(new Keyframe(0f, spot.Yaw), new Keyframe(duration * 0.5f, spot.Yaw + 8f), new Keyframe(duration, spot.Yaw));
         body.Rotation[2] = AnimationCurve.Constant(0f, duration, 180f);
         var anim = new AnimatorTrack { Name = TRACK_ANIM };
-        anim.Clips.Add(new AnimatorStateClip(0f, STATE_HANG, 0.3f));
+        anim.Clips.Add(new AnimatorStateClip(0f, STATE_HANG, 0.3f, FLIGHT_LAYER));
         var asset = new TimelineAsset { Name = name, Duration = duration };
         asset.Tracks.Add(body);
         asset.Tracks.Add(anim);
@@ -157,8 +159,8 @@ public static class BrownBatTimelines
         body.Rotation[1] = new AnimationCurve(new Keyframe(0f, from.Yaw), new Keyframe(d * 0.12f, heading), new Keyframe(d * 0.88f, heading), new Keyframe(d, to.Yaw));
         body.Rotation[2] = new AnimationCurve(new Keyframe(0f, 180f), new Keyframe(d * 0.1f, 0f), new Keyframe(d * 0.5f, 12f), new Keyframe(d * 0.9f, 0f), new Keyframe(d, 180f));
         var anim = new AnimatorTrack { Name = TRACK_ANIM };
-        anim.Clips.Add(new AnimatorStateClip(0f, STATE_FLY, 0.15f));
-        anim.Clips.Add(new AnimatorStateClip(d * 0.92f, STATE_HANG, 0.2f));
+        anim.Clips.Add(new AnimatorStateClip(0f, STATE_FLY, 0.15f, FLIGHT_LAYER));
+        anim.Clips.Add(new AnimatorStateClip(d * 0.92f, STATE_HANG, 0.2f, FLIGHT_LAYER));
         var asset = new TimelineAsset { Name = name, Duration = d };
         asset.Tracks.Add(body);
         asset.Tracks.Add(anim);

@@ -18,7 +18,7 @@ namespace Quillmoor.Game.Animals.Species.Otter;
 /// otters swim to a third, take hands and float along together (the center's animator steps run it).
 /// </summary>
 [SpeciesClass(AnimalType.BROWN_SEA_OTTER)]
-public partial class AnimalAI_Ground_3079_SeaOtter : AnimalAI_Ground, ISpecialSequence
+public class AnimalAI_Ground_3079_SeaOtter : AnimalAI_Ground_Swimmer, ISpecialSequence
 {
     public const float HOLDING_SPEED_MAX = 0.2f;
     public const float DRIFT_TURN_RATE = 0.5f;
@@ -187,7 +187,6 @@ public partial class AnimalAI_Ground_3079_SeaOtter : AnimalAI_Ground, ISpecialSe
     {
         base.OnDisable();
         StopHoldingHandsWait();
-        OnDisableSwimmer();
     }
 
     public override void OnCompleteSequence(StateSequencePayload payload)
@@ -197,7 +196,6 @@ public partial class AnimalAI_Ground_3079_SeaOtter : AnimalAI_Ground, ISpecialSe
             UpdateHoldingHandsSequence();
     }
 
-    partial void OnDisableSwimmer();
 
     // ---- the wait and the start of a hand-holding ----
 

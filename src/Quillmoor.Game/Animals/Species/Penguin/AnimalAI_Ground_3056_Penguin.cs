@@ -107,7 +107,8 @@ public class AnimalAI_Ground_3056_Penguin : AnimalAI_Ground
             return false;
         }
         FollowTarget = baby.Transform;
-        return Following.Start(baby.Transform, m_Data.m_LocomotionBlendValueRange.X, arrivedAtBaby ??= () => Following.IsNear(FollowTarget));
+        SpeedRandomValue = m_Data.m_LocomotionBlendValueRange.X;
+        return Following.Start(baby.Transform, arrivedAtBaby ??= () => Following.IsNear(FollowTarget));
     }
 
     public void UpdatePathToFollowTarget() => Following.updateFollowTargetTimer = PenguinFollow.REPATH_INTERVAL;

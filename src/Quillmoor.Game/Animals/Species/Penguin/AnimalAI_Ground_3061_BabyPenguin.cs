@@ -159,7 +159,8 @@ public class AnimalAI_Ground_3061_BabyPenguin : AnimalAI_Ground
         }
         AnimalAI_Ground_3056_Penguin father = fatherPenguin!;
         FollowTarget = father.Transform;
-        return Following.Start(father.Transform, GetBabyLocomotionBlendValueByIdx(BabyIdx), arrivedAtFather ??= () => Following.IsNear(FollowTarget));
+        SpeedRandomValue = GetBabyLocomotionBlendValueByIdx(BabyIdx);
+        return Following.Start(father.Transform, arrivedAtFather ??= () => Following.IsNear(FollowTarget));
     }
 
     private void AdoptFather(AnimalAI_Ground_3056_Penguin father)

@@ -25,14 +25,13 @@ internal sealed class PenguinFollow
 
     public float updateFollowTargetTimer;
 
-    /// <summary>Starts a follow of the target: false when no path reaches it.</summary>
-    public bool Start(Transform target, float speedRandomValue, Func<bool> arrival)
+    /// <summary>Starts a follow of the target (the follower has set its speed draw): false when no path reaches it.</summary>
+    public bool Start(Transform target, Func<bool> arrival)
     {
         NavMeshAgent? agent = ai.Agent;
         Target = target;
         if (agent == null || !agent.Enabled || !agent.CalculatePath(target.Position, path) || path.Status == NavMeshPathStatus.PathInvalid)
             return false;
-        ai.SpeedRandomValue = speedRandomValue;
         ai.DisposeCurrentWaypoint(false);
         ai.HasArrived = arrival;
         updateFollowTargetTimer = 0f;
