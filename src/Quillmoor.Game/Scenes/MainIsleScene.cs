@@ -33,6 +33,7 @@ public static class MainIsleScene
         {
             LandmarkGroundPlan plan = GroundPlan(animals.GetAnimalDataArray);
             Animals.AnimalSpawnPoints.Build(animals.GetAnimalDataArray, animals.GetLandmarkLocationInfo, plan);
+            Animals.Species.Props.SeasonalAndPackageSites.Build(plan);
             Animals.AI.Navigation.LandmarkJumpLinks.Build(plan);
         }
         SceneObject water = BuildWater();
@@ -61,6 +62,7 @@ public static class MainIsleScene
         PickupDebugSwitch.Install();
         DecorationDebugSwitch.Install();
         AnimalDebugDeploy.Install();
+        SeasonalAnimalsDebugDeploy.Install();
         SaveSoakDriver.Install();
     }
 

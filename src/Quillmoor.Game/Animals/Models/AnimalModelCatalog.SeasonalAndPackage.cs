@@ -40,7 +40,7 @@ public static partial class AnimalModelCatalog
     private static readonly AnimalShape BrownBat = new(AnimalBodyPlan.Bird)
     {
         BodyLength = 0.16f, BodyWidth = 0.14f, BodyDepth = 0.15f, LegLength = 0.03f, LegRadius = 0.01f,
-        NeckLength = 0.01f, HeadSize = 0.13f, SnoutLength = 0.02f, Tail = AnimalTail.None, Ears = AnimalEars.Pointed, Scale = 1.3f,
+        NeckLength = 0.01f, HeadSize = 0.13f, SnoutLength = 0.02f, Tail = AnimalTail.None, Ears = AnimalEars.Pointed, Scale = 2.2f,
     };
 
     private static MultiplePackage3DModelInfo[]? s_SeaOtterLooks;

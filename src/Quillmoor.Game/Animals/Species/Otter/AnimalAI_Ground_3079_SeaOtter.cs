@@ -165,6 +165,23 @@ public class AnimalAI_Ground_3079_SeaOtter : AnimalAI_Ground_Swimmer, ISpecialSe
         otterIndex = index;
     }
 
+    /// <summary>Each otter that comes to the island wears the next look: the first the first look, and so on round.</summary>
+    public void DressInNextLook()
+    {
+        if (modelInfos.Length == 0)
+            return;
+        int others = 0;
+        if (AnimalManager.Instance?.GetActivatedInfoDict.TryGetValue(AnimalType.BROWN_SEA_OTTER, out List<AnimalActivationInfo>? list) == true)
+        {
+            foreach (AnimalActivationInfo info in list)
+            {
+                if (!ReferenceEquals(info.inventoryAnimal, this))
+                    others++;
+            }
+        }
+        SetSeaOtterSkin(others % modelInfos.Length);
+    }
+
     private SceneObject? FindModelNode()
     {
         foreach (Transform child in Transform.Children)
