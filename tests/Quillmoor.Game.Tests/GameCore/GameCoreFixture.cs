@@ -36,6 +36,8 @@ public abstract class GameCoreFixture : IDisposable
         AssetSingletonRegistry.Loader = null;
         AssetSingletonRegistry.FolderLoader = null;
         DataAssets.ClearCache();
+        // the game's screens, as the root's registration installs them
+        Quillmoor.Game.UI.Windows.GameScreens.Install(Quillmoor.Game.UI.Framework.UIManager.Instance);
         EventManager.ClearEvents();
         TouchManager.ClearSubscribers();
         TouchManager.CurrentTouchContext = TouchContext.NONE;
