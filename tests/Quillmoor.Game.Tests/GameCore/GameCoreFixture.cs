@@ -36,8 +36,6 @@ public abstract class GameCoreFixture : IDisposable
         AssetSingletonRegistry.Loader = null;
         AssetSingletonRegistry.FolderLoader = null;
         DataAssets.ClearCache();
-        // the game's screens, as the root's registration installs them
-        Quillmoor.Game.UI.Windows.GameScreens.Install(Quillmoor.Game.UI.Framework.UIManager.Instance);
         EventManager.ClearEvents();
         TouchManager.ClearSubscribers();
         TouchManager.CurrentTouchContext = TouchContext.NONE;
@@ -52,6 +50,9 @@ public abstract class GameCoreFixture : IDisposable
     }
 
     protected HeadlessHost Host { get; }
+
+    /// <summary>Gives the UI manager the game's screens, as the root's registration does.</summary>
+    protected static void InstallGameScreens() => Quillmoor.Game.UI.Windows.GameScreens.Install(Quillmoor.Game.UI.Framework.UIManager.Instance);
 
     protected List<string> CrashLog { get; } = new();
 
