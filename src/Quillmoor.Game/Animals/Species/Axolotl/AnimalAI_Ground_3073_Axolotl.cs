@@ -95,9 +95,15 @@ public class AnimalAI_Ground_3073_Axolotl : AnimalAI_Ground_Swimmer
     /// <summary>The last registered free axolotl spawn point of the landmark, or none.</summary>
     public static ReferencePoint_AnimalGen? GetGenPoint(LandmarkType landmarkType)
     {
-        ReferencePoint.TryGetPoint<ReferencePoint_AnimalGen>(p => p.m_AnimalType == (int)AnimalType.AXOLOTL && p.IsEmpty && p.m_LandmarkType == landmarkType, out ReferencePoint_AnimalGen? point);
+        s_SearchedLandmark = landmarkType;
+        ReferencePoint.TryGetPoint(IsFreeAxolotlPoint, out ReferencePoint_AnimalGen? point);
         return point;
     }
+
+    // one cached predicate over the landmark being searched: no closure per search
+    private static LandmarkType s_SearchedLandmark = LandmarkType.NONE;
+    private static readonly Func<ReferencePoint_AnimalGen, bool> IsFreeAxolotlPoint =
+        static p => p.m_AnimalType == (int)AnimalType.AXOLOTL && p.IsEmpty && p.m_LandmarkType == s_SearchedLandmark;
 
     protected override void OnDisable()
     {

@@ -1,8 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Quillmoor.Engine.Mathematics;
 using Quillmoor.Engine.Navigation;
-using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Timing;
 using Quillmoor.Game.Animals.AI;
@@ -39,7 +37,8 @@ public class AnimalAI_Ground_3079_SeaOtter : AnimalAI_Ground_Swimmer, ISpecialSe
     private SeaOtterPositionType specialPositionType = SeaOtterPositionType.NONE;
     private List<AnimalAI_Ground_3079_SeaOtter>? sideSeaOtters;
     private List<AnimalAI_Ground_3079_SeaOtter> ownPartnerList = new();
-    private Routine? holdingHandsCoroutine;
+    // the wait before the next attempt, counted down each frame (a timer, not a routine: no garbage per wait)
+    private float holdingHandsWait = -1f;
     private Transform?[] sidePoints = new Transform?[4];
     private int otterIndex;
     private Vector3 isRandomRotationDir = Vector3.UnitZ;
@@ -84,7 +83,7 @@ public class AnimalAI_Ground_3079_SeaOtter : AnimalAI_Ground_Swimmer, ISpecialSe
 
     public Vector3 RandomRotationDir => isRandomRotationDir;
 
-    public bool IsWaitingToHoldHands => holdingHandsCoroutine is { IsRunning: true };
+    public bool IsWaitingToHoldHands => holdingHandsWait >= 0f;
 
     public Transform? HoldingPos_Temp_L => SidePoint(0);
     public Transform? HoldingPos_Temp_R => SidePoint(1);
@@ -100,7 +99,7 @@ public class AnimalAI_Ground_3079_SeaOtter : AnimalAI_Ground_Swimmer, ISpecialSe
         var copy = (AnimalAI_Ground_3079_SeaOtter)base.CreateClone();
         copy.sideSeaOtters = null;
         copy.ownPartnerList = new List<AnimalAI_Ground_3079_SeaOtter>();
-        copy.holdingHandsCoroutine = null;
+        copy.holdingHandsWait = -1f;
         copy.sidePoints = new Transform?[4];
         copy.cachedPath = new NavMeshPath();
         copy.sidePath = new NavMeshPath();
@@ -222,7 +221,7 @@ public class AnimalAI_Ground_3079_SeaOtter : AnimalAI_Ground_Swimmer, ISpecialSe
         ResetSeaOtter();
         StopHoldingHandsWait();
         if (SceneObject.ActiveInHierarchy)
-            holdingHandsCoroutine = StartRoutine(HoldingHandsWait());
+            holdingHandsWait = AIRandom.Range(specialSequenceCoolTime.X, specialSequenceCoolTime.Y);
     }
 
     private void ResetSeaOtter()
@@ -231,18 +230,16 @@ public class AnimalAI_Ground_3079_SeaOtter : AnimalAI_Ground_Swimmer, ISpecialSe
         sideSeaOtters?.Clear();
     }
 
-    public void StopHoldingHandsWait()
-    {
-        if (holdingHandsCoroutine == null)
-            return;
-        StopRoutine(holdingHandsCoroutine);
-        holdingHandsCoroutine = null;
-    }
+    public void StopHoldingHandsWait() => holdingHandsWait = -1f;
 
-    private IEnumerator HoldingHandsWait()
+    protected override void OnUpdate()
     {
-        yield return new WaitForSeconds(AIRandom.Range(specialSequenceCoolTime.X, specialSequenceCoolTime.Y));
-        holdingHandsCoroutine = null;
+        if (holdingHandsWait < 0f)
+            return;
+        holdingHandsWait -= GameTime.DeltaTime;
+        if (holdingHandsWait > 0f)
+            return;
+        holdingHandsWait = -1f;
         TryStartHoldingHands();
     }
 

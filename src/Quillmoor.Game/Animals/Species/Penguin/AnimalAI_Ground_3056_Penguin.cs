@@ -21,6 +21,7 @@ public class AnimalAI_Ground_3056_Penguin : AnimalAI_Ground
     public event Action<AnimalAI>? AdultPenguinDisabledEvent;
 
     private PenguinFollow? follow;
+    private Action? raiseMoveFailed;
     private Func<StateSequenceHandler, bool>? checkIfSequenceOfMother;
     private Func<StateSequenceHandler, bool>? checkIfSequenceOfNoMother;
     private Func<bool>? arrivedAtBaby;
@@ -33,6 +34,7 @@ public class AnimalAI_Ground_3056_Penguin : AnimalAI_Ground
     {
         var copy = (AnimalAI_Ground_3056_Penguin)base.CreateClone();
         copy.follow = null;
+        copy.raiseMoveFailed = null;
         copy.checkIfSequenceOfMother = null;
         copy.checkIfSequenceOfNoMother = null;
         copy.arrivedAtBaby = null;
@@ -126,7 +128,7 @@ public class AnimalAI_Ground_3056_Penguin : AnimalAI_Ground
             base.OnUpdateLocomotion();
             return;
         }
-        Following.Update(RaiseMoveFailed);
+        Following.Update(raiseMoveFailed ??= RaiseMoveFailed);
     }
 
     protected override void OnDisable()

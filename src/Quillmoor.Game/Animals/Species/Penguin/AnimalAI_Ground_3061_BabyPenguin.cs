@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Numerics;
 using Quillmoor.Engine.Animation;
-using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Animals.AI.Sequencing;
@@ -27,8 +25,10 @@ public class AnimalAI_Ground_3061_BabyPenguin : AnimalAI_Ground
     public int BabyIdx { get; set; }
 
     private AnimalAI_Ground_3056_Penguin? fatherPenguin;
-    private Routine? followStartCoroutine;
+    // the pending start of a follow, counted down each frame; below zero when none is pending
+    private float followStartDelay = -1f;
     private PenguinFollow? follow;
+    private Action? raiseMoveFailed;
     private Action? handleStartLocomotion;
     private Action<AnimalAI>? handleAdultPenguinDisabled;
     private Func<StateSequenceHandler, bool>? checkIfSequenceWithFather;
@@ -40,7 +40,7 @@ public class AnimalAI_Ground_3061_BabyPenguin : AnimalAI_Ground
 
     public float updateFollowTargetTimer => follow?.updateFollowTargetTimer ?? 0f;
 
-    public bool HasPendingFollowStart => followStartCoroutine is { IsRunning: true };
+    public bool HasPendingFollowStart => followStartDelay >= 0f;
 
     private PenguinFollow Following => follow ??= new PenguinFollow(this);
 
@@ -48,8 +48,9 @@ public class AnimalAI_Ground_3061_BabyPenguin : AnimalAI_Ground
     {
         var copy = (AnimalAI_Ground_3061_BabyPenguin)base.CreateClone();
         copy.fatherPenguin = null;
-        copy.followStartCoroutine = null;
+        copy.followStartDelay = -1f;
         copy.follow = null;
+        copy.raiseMoveFailed = null;
         copy.handleStartLocomotion = null;
         copy.handleAdultPenguinDisabled = null;
         copy.checkIfSequenceWithFather = null;
@@ -187,16 +188,20 @@ public class AnimalAI_Ground_3061_BabyPenguin : AnimalAI_Ground
         if (!IsAgentMoving())
         {
             StopPendingFollow();
-            followStartCoroutine = StartRoutine(FollowAfter(AIRandom.Range(followDelay.X, followDelay.Y)));
+            followStartDelay = AIRandom.Range(followDelay.X, followDelay.Y);
         }
         if (!AnyMother() && ExistsMotherCandidate(fatherPenguin, out AnimalAI_Ground_3056_Penguin? candidate))
             candidate!.SetAsMotherPenguin();
     }
 
-    private IEnumerator FollowAfter(float delay)
+    protected override void OnUpdate()
     {
-        yield return new WaitForSeconds(delay);
-        followStartCoroutine = null;
+        if (followStartDelay < 0f)
+            return;
+        followStartDelay -= Quillmoor.Engine.Timing.GameTime.DeltaTime;
+        if (followStartDelay > 0f)
+            return;
+        followStartDelay = -1f;
         Run(StateSequenceType.NORMAL, FOLLOW_SEQUENCE_IDX);
     }
 
@@ -279,7 +284,7 @@ public class AnimalAI_Ground_3061_BabyPenguin : AnimalAI_Ground
         UpdateNormalSequenceSearchCondition(ExistsFollowableFather(out _));
     }
 
-    public override void OnUpdateLocomotion() => Following.Update(RaiseMoveFailed);
+    public override void OnUpdateLocomotion() => Following.Update(raiseMoveFailed ??= RaiseMoveFailed);
 
     public override bool HasArrivedAtDestination() => base.HasArrivedAtDestination() && IsInLocomotionState();
 
@@ -294,13 +299,7 @@ public class AnimalAI_Ground_3061_BabyPenguin : AnimalAI_Ground
         return !anim.IsInTransition(layer) && anim.GetCurrentAnimatorStateInfo(layer).ShortNameHash == HashLocomotion;
     }
 
-    private void StopPendingFollow()
-    {
-        if (followStartCoroutine == null)
-            return;
-        StopRoutine(followStartCoroutine);
-        followStartCoroutine = null;
-    }
+    private void StopPendingFollow() => followStartDelay = -1f;
 
     private static bool AnyMother()
     {
