@@ -29,6 +29,7 @@ public static class MainIsleScene
             reserved.Add(new Vector3(site.Position.X, site.Position.Y, site.Radius));
         IslandBuilder.Build(scene, reserved);
         BuildLandmarks(LandmarkShowDataSet.Shared);
+        Animals.Species.DuckProps.Build();
         if (Animals.AnimalManager.Instance is { } animals)
         {
             LandmarkGroundPlan plan = GroundPlan(animals.GetAnimalDataArray);
@@ -62,6 +63,7 @@ public static class MainIsleScene
         PickupDebugSwitch.Install();
         DecorationDebugSwitch.Install();
         AnimalDebugDeploy.Install();
+        DuckCatDebugShots.Install();
         SeasonalAnimalsDebugDeploy.Install();
         SaveSoakDriver.Install();
     }

@@ -500,6 +500,9 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
     {
         if (agent == null || !IsAgentInitialized || !agent.IsOnNavMesh || agent.IsOnOffMeshLink || !IsGrounded)
             return LandmarkType.NONE;
+        // the surface under the agent decides: neighbouring grounds' bounds overlap where they meet
+        if (agent.NavMeshOwner?.SceneObject.GetComponent<LandmarkGround>() is { } under)
+            return under.Landmark;
         return LandmarkGround.At(agent.NextPosition)?.Landmark ?? LandmarkType.NONE;
     }
 

@@ -32,7 +32,7 @@ public static class LandmarkWaypoints
         List<AnimalType> species = residents.ToList();
         List<(Vector2 Centre, float Radius)> taken = Footprints(model, yaw, scale);
 
-        AnimalWaypoint view = Add(landmarkObject, "Waypoint_Viewpoint", centre, FreeSpot(Turn(outward, 40f), 2.2f, taken), outward, landmark, species);
+        AnimalWaypoint view = Add(landmarkObject, "Waypoint_Viewpoint", centre, FreeSpot(Turn(outward, 40f), 2.2f, taken, flat), outward, landmark, species);
         view.m_WaypointIdx = VIEWPOINT;
         view.m_Weight = 4;
         view.m_MaxTime = 20f;
@@ -43,7 +43,7 @@ public static class LandmarkWaypoints
         open.m_LandmarkShowOrder = ShowOrder.TWO;
         view.usageConditions.Add(open);
 
-        AnimalWaypoint water = Add(landmarkObject, "Waypoint_WaterEdge", centre, FreeSpot(outward, 2.5f, taken), outward, landmark, species);
+        AnimalWaypoint water = Add(landmarkObject, "Waypoint_WaterEdge", centre, FreeSpot(outward, 2.5f, taken, flat), outward, landmark, species);
         water.m_WaypointIdx = WATER_EDGE;
         water.m_Weight = 3;
         water.m_MaxTime = 30f;
@@ -57,8 +57,9 @@ public static class LandmarkWaypoints
     {
         var obj = new SceneObject(name);
         obj.Transform.SetParent(parent.Transform, false);
-        // on the landmark's walking patch, which lies flat at the landmark's foot
-        obj.Transform.Position = new Vector3(centre.X + offset.X, centre.Y + 0.02f, centre.Z + offset.Y);
+        // on the landmark's walking patch, which rises and falls with the terrain from the landmark's foot
+        float x = centre.X + offset.X, z = centre.Z + offset.Y;
+        obj.Transform.Position = new Vector3(x, centre.Y + IslandShape.Height(x, z) - IslandShape.Height(centre.X, centre.Z) + 0.02f, z);
         obj.Transform.Rotation = Rotation.LookRotation(new Vector3(facing.X, 0f, facing.Y));
         AnimalWaypoint wp = obj.AddComponent<AnimalWaypoint>();
         wp.affordableLandmarkTypes.Add(landmark);
@@ -68,7 +69,7 @@ public static class LandmarkWaypoints
     }
 
     // the footprints of every look, as circles round their boxes, relative to the landmark's centre
-    private static List<(Vector2, float)> Footprints(LandmarkModel? model, float yaw, float scale)
+    internal static List<(Vector2, float)> Footprints(LandmarkModel? model, float yaw, float scale)
     {
         var list = new List<(Vector2, float)>();
         if (model == null)
@@ -85,7 +86,7 @@ public static class LandmarkWaypoints
     }
 
     // the first spot near the wanted one, turning round the centre and then coming closer, that lies on the patch and off every footprint
-    private static Vector2 FreeSpot(Vector2 direction, float distance, List<(Vector2 Centre, float Radius)> taken)
+    internal static Vector2 FreeSpot(Vector2 direction, float distance, List<(Vector2 Centre, float Radius)> taken, Vector2? centre = null)
     {
         for (int ring = 0; ring < 3; ring++)
         {
@@ -94,11 +95,22 @@ public static class LandmarkWaypoints
             {
                 float turn = (step % 2 == 0 ? 1 : -1) * ((step + 1) / 2) * 15f;
                 Vector2 spot = Turn(direction, turn) * r;
-                if (MathF.Abs(spot.X) <= PatchReach && MathF.Abs(spot.Y) <= PatchReach && !taken.Exists(t => Vector2.Distance(t.Centre, spot) < t.Radius))
+                if (MathF.Abs(spot.X) <= PatchReach && MathF.Abs(spot.Y) <= PatchReach && !taken.Exists(t => Vector2.Distance(t.Centre, spot) < t.Radius)
+                    && (centre is not Vector2 c || IsDry(c + spot)))
                     return spot;
             }
         }
         return direction * distance;
+    }
+
+    // the walking ground stops at the water: a spot needs dry ground a cell round it
+    private static bool IsDry(Vector2 p)
+    {
+        const float margin = 0.45f;
+        float lowest = LandmarkSiteBuilder.NavPatchLowest + 0.05f;
+        return IslandShape.Height(p.X, p.Y) >= lowest
+            && IslandShape.Height(p.X - margin, p.Y - margin) >= lowest && IslandShape.Height(p.X + margin, p.Y - margin) >= lowest
+            && IslandShape.Height(p.X - margin, p.Y + margin) >= lowest && IslandShape.Height(p.X + margin, p.Y + margin) >= lowest;
     }
 
     private static Vector2 Turn(Vector2 v, float degrees)
