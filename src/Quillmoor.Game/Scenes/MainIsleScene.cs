@@ -36,6 +36,7 @@ public static class MainIsleScene
             Animals.AnimalSpawnPoints.Build(animals.GetAnimalDataArray, animals.GetLandmarkLocationInfo, plan);
             Animals.Species.Props.SeasonalAndPackageSites.Build(plan);
             Animals.AI.Navigation.LandmarkJumpLinks.Build(plan);
+            Animals.Species.Props.WildlifeProps.Build(plan);
         }
         SceneObject water = BuildWater();
         MainIsleCameraAnchors.Build();
@@ -59,11 +60,13 @@ public static class MainIsleScene
         LandmarkDebugLooks.Install();
         Quillmoor.Game.Tutorial.RewardVisitors.Build();
         Quillmoor.Game.Animals.SharkController.BuildSite();
+        Quillmoor.Game.Animals.Species.PlaySpeciesProps.Build();
         WeatherDebugSwitch.Install();
         PickupDebugSwitch.Install();
         DecorationDebugSwitch.Install();
         AnimalDebugDeploy.Install();
         DuckCatDebugShots.Install();
+        SpeciesBehaviourShot.Install();
         SeasonalAnimalsDebugDeploy.Install();
         SaveSoakDriver.Install();
     }
@@ -90,7 +93,7 @@ public static class MainIsleScene
             var ground = new Vector3(site.Position.X, IslandShape.Height(site.Position.X, site.Position.Y), site.Position.Y);
             LandmarkObjectControllerGroup group = LandmarkSiteBuilder.Build(collection, model, ground, site.Yaw, showData, site.Radius * LandmarkScale, plan);
             group.Transform.LocalScale = new Vector3(LandmarkScale);
-            LandmarkWaypoints.Place(group.SceneObject, site.Type, ground, AnimalAISettings.WalkingSpecies, model, site.Yaw, LandmarkScale);
+            LandmarkWaypoints.Place(group.SceneObject, site.Type, ground, AnimalAISettings.WalkingSpecies, model, site.Yaw, LandmarkScale, plan);
             var anchor = new SceneObject("LandmarkPoint");
             anchor.Transform.SetParent(group.Transform, false);
             ReferencePoint_Initializer_Landmark point = anchor.AddComponent<ReferencePoint_Initializer_Landmark>();

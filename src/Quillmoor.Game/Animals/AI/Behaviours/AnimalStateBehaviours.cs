@@ -36,6 +36,7 @@ public static class AnimalStateBehaviours
         StateMachineBehaviourRegistry.Register<SMB_Epic_SleepEnd>();
         Species.DuckSteps.Register();
         Species.BullyCatSteps.Register();
+        Quillmoor.Game.Animals.Species.PlaySpeciesSteps.Register();
         Species.SeasonalAndPackageSteps.Register();
     }
 }
