@@ -83,7 +83,9 @@ public class AnimalData_Package : AnimalData
         if (!StandsOnSpawnPoint(m_DataType))
             return null;
         LandmarkType spawnLandmark = isNewlyAdded && preferred != LandmarkType.NONE ? preferred : homeLandmark;
-        return GenerateOnPoint(isNewlyAdded, spawnLandmark, deployableLandmarks.Count > 1);
+        IAnimal? animal = GenerateOnPoint(isNewlyAdded, spawnLandmark, deployableLandmarks.Count > 1);
+        (animal as Species.Otter.AnimalAI_Ground_3079_SeaOtter)?.DressInNextLook();
+        return animal;
     }
 
     public override void FreeAnimal(LandmarkType location, AnimalActivationInfo activationInfo)
@@ -125,7 +127,7 @@ public class AnimalData_Package : AnimalData
         or AnimalType.EASTER_TURTLE or AnimalType.COTTON_CANDY_SHEEP or AnimalType.PACKAGE_SPECTACLED_BEAR or AnimalType.PACKAGE_SIAMESE_CAT
         or AnimalType.PACKAGE_CHINCHILLA or AnimalType.SILVER_BABY_FOX or AnimalType.ISLAND_FOX or AnimalType.BABY_ASIATIC_BEAR
         or AnimalType.CHOCOLATE_TURTLE or AnimalType.BABY_CHOCOLATE_TURTLE or AnimalType.SQUIRREL or AnimalType.BROWN_DUTCH_RABBIT
-        or AnimalType.BABY_BROWN_DUTCH_RABBIT or AnimalType.BLOSSOM_CAT or AnimalType.BABY_GREEN_TURTLE;
+        or AnimalType.BABY_BROWN_DUTCH_RABBIT or AnimalType.BLOSSOM_CAT or AnimalType.BABY_GREEN_TURTLE or AnimalType.BROWN_SEA_OTTER;
 
     private void UpdateLockState()
     {

@@ -34,6 +34,7 @@ public static class MainIsleScene
         {
             LandmarkGroundPlan plan = GroundPlan(animals.GetAnimalDataArray);
             Animals.AnimalSpawnPoints.Build(animals.GetAnimalDataArray, animals.GetLandmarkLocationInfo, plan);
+            Animals.Species.Props.SeasonalAndPackageSites.Build(plan);
             Animals.AI.Navigation.LandmarkJumpLinks.Build(plan);
             Animals.Species.Props.WildlifeProps.Build(plan);
         }
@@ -70,6 +71,7 @@ public static class MainIsleScene
         SpeciesDebugPictures.Install();
         DuckCatDebugShots.Install();
         SpeciesBehaviourShot.Install();
+        SeasonalAnimalsDebugDeploy.Install();
         SaveSoakDriver.Install();
     }
 

@@ -9,7 +9,7 @@ namespace Quillmoor.Game.Animals.AI;
 // the jump arc, so the core's end and cancel land where the species' jump was heading.
 public partial class AnimalAI_Ground
 {
-    /// <summary>The draw that places the current move's speed within the species' ranges.</summary>
+    /// <summary>The draw that places the current move's speed within the species' ranges; species moves set it too.</summary>
     protected float SpeedRandomValue { get => speedRandomValue; set => speedRandomValue = value; }
 
     /// <summary>Starts a jump arc from one point to another, timer at zero.</summary>

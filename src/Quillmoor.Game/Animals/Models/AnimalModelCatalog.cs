@@ -124,6 +124,7 @@ public static partial class AnimalModelCatalog
         if (look == null)
             return null;
         model = AnimalModelBuilder.Build(type + (rarity == AnimalRarity.RARE ? "_Rare" : string.Empty), look.Value.Shape, look.Value.Coat);
+        model = WithSpeciesParts(type, model, look.Value.Shape, look.Value.Coat);
         Built[(type, rarity)] = model;
         return model;
     }
@@ -178,6 +179,7 @@ public static partial class AnimalModelCatalog
         _ when IsEggBird(type) => BirdLook(type),
         _ when SeasonalBirdLook(type) is { } seasonal => seasonal,
         _ when DuckAndCatLook(type) is { } own => own,
+        _ when SeasonalAndPackageLook(type) is { } seasonal => seasonal,
         _ => null,
     };
 

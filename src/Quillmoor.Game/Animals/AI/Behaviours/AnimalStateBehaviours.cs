@@ -39,5 +39,6 @@ public static class AnimalStateBehaviours
         Species.DuckSteps.Register();
         Species.BullyCatSteps.Register();
         Quillmoor.Game.Animals.Species.PlaySpeciesSteps.Register();
+        Species.SeasonalAndPackageSteps.Register();
     }
 }
