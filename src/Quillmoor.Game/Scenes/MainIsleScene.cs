@@ -61,6 +61,7 @@ public static class MainIsleScene
         PickupDebugSwitch.Install();
         DecorationDebugSwitch.Install();
         AnimalDebugDeploy.Install();
+        FogIsleDebugDeploy.InstallOpener();
         SaveSoakDriver.Install();
     }
 

@@ -174,6 +174,7 @@ public static partial class AnimalModelCatalog
         AnimalType.GRAY_SHEEP => (Sheep, AnimalCoat.Of("#A8A4A0", "#C6C2BE", "#2E2B2A", "#7E7A76", AnimalMark.Spots)),
         AnimalType.ALBINO_GORILLA => (Gorilla, AnimalCoat.Of("#F4F1EC", "#F1C6BC", "#C8908A", "#E0DCD6", AnimalMark.Mane)),
         _ when IsEggBird(type) => BirdLook(type),
+        _ when FogLook(type) is { } fog => fog,
         _ => null,
     };
 

@@ -34,5 +34,6 @@ public static class AnimalStateBehaviours
         StateMachineBehaviourRegistry.Register<SMB_SpecificBehaviourFinished>();
         StateMachineBehaviourRegistry.Register<SMB_SpecialSequenceFinished>();
         StateMachineBehaviourRegistry.Register<SMB_Epic_SleepEnd>();
+        Species.Fog.FogSteps.Register();
     }
 }
