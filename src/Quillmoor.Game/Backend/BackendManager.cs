@@ -82,6 +82,9 @@ public sealed partial class BackendManager : Component
             return Instance;
         var obj = new SceneObject(nameof(BackendManager));
         SceneObject.KeepAcrossLoads(obj);
+        // the old post sealing helpers and the background audio ride on the backend's object, one for every scene
+        obj.AddComponent<Legacy.Mng_Encryption>();
+        obj.AddComponent<BackgroundPlayAudioManager>();
         return obj.AddComponent<BackendManager>();
     }
 

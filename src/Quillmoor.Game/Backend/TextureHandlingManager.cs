@@ -11,8 +11,35 @@ public static class TextureHandlingManager
 {
     public const string TAG = "Share";
 
+    public const string KEY_SAVE_PERMISSION_FLAG = "savePermissionFlag";
+
+    private static MediaBridge? _bridge;
+
     /// <summary>The share sheet in use; the desktop's folder sheet unless a test puts another.</summary>
     public static FolderShareSheet ShareSheet { get; set; } = new();
+
+    /// <summary>The platform's media helper; built over the share sheet unless a test puts another.</summary>
+    public static MediaBridge Bridge
+    {
+        get => _bridge ??= new MediaBridge(ShareSheet);
+        set => _bridge = value;
+    }
+
+    public static SavedImageInfo? savedImageInfo { get; set; }
+
+    public static KeyValueStore? Store { get; set; }
+
+    public static int savePermissionFlag
+    {
+        get => (Store ?? KeyValueStore.Shared).GetInt(KEY_SAVE_PERMISSION_FLAG, 0);
+        set => (Store ?? KeyValueStore.Shared).SetInt(KEY_SAVE_PERMISSION_FLAG, value);
+    }
+
+    public static void ShareVideo(string videoPath, string message) => Bridge.ShareVideo(videoPath, message);
+
+    /// <summary>Adds a picture to the gallery; the named object's method hears the saved path (empty on failure).</summary>
+    public static void RefreshPhotoGallary(string picturePath, string callbackObjName, string callbackMethod) =>
+        Bridge.RefreshPhotoGallary(picturePath, callbackObjName, callbackMethod, static (o, m, path) => NamedCallback.Call(o, m, path));
 
     /// <summary>
     /// Writes the picture under the file name in the cache folder and opens the share sheet. Any

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Text.Json.Serialization;
 using Quillmoor.Engine.Assets;
+using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
@@ -46,4 +48,16 @@ public class PhotoCollectionMissionManager : DataAsset, IInitializable, IRemoteI
 
     /// <summary>A photo print is in progress; printing is not on the island yet.</summary>
     [JsonIgnore] public bool IsPhotoPrintProgressing { get; set; }
+
+    /// <summary>Where the printed photo, the mission photos and their thumbnails are kept.</summary>
+    public static string RawDataFolder => Path.Combine(AppFolders.PersistentDataPath, "PhotoCollection");
+
+    /// <summary>Deletes the photo being printed, every mission photo and their thumbnails.</summary>
+    public static void DeleteAllPhotoRawData()
+    {
+        string folder = RawDataFolder;
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
+        EngineLog.Info("All photo raw data deleted.");
+    }
 }

@@ -54,9 +54,9 @@ public partial class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICa
 
     public bool IsCameraButtonShown { get; private set; }
 
-    public bool IsAgentInitialized { get; private set; }
+    public bool IsAgentInitialized { get; protected set; }
 
-    public bool isDisposed { get; private set; }
+    public bool isDisposed { get; protected set; }
 
     /// <summary>Called when the animal stands on the island; a moving animal starts its agent here.</summary>
     public virtual void InitializeAgent()

@@ -87,7 +87,12 @@ public static class AnimalAISettings
                     merged[field] = value?.DeepClone();
             }
             string kind = merged["kind"]?.GetValue<string>() ?? "Ground";
-            Type dataType = kind == "Air" ? typeof(AnimalAIData_Air) : typeof(AnimalAIData_Ground);
+            Type dataType = kind switch
+            {
+                "Air" => typeof(AnimalAIData_Air),
+                "Swimmable" => typeof(AnimalAIData_Ground_Swimmable),
+                _ => typeof(AnimalAIData_Ground),
+            };
             try
             {
                 if (merged.Deserialize(dataType, AIDataJson.Options) is AnimalAIData data)

@@ -43,7 +43,7 @@ public partial class AnimalAI_Ground : IJumpable, ITeleportable
     public bool IsTeleporting => m_TeleportCoroutine is { IsRunning: true };
 
 
-    protected void RaiseMoveFailed() => OnMoveFailed?.Invoke();
+    protected internal void RaiseMoveFailed() => OnMoveFailed?.Invoke();
 
     /// <summary>Lets a species' own walking report a move that cannot go on.</summary>
     public void RaiseMoveFailedFromSpecies() => OnMoveFailed?.Invoke();
@@ -273,6 +273,23 @@ public partial class AnimalAI_Ground : IJumpable, ITeleportable
         Debug.LogError(string.Format("({0}) Failed to sample position on m_JumpEndPos! Force jump to endPoint!", m_AnimalType) + "\n"
             + "Name : " + SceneObject.Name + "\n" + string.Format("Max distance : {0}", 0.5f) + string.Format("Area mask : {0}", agent.AreaMask), LogTag);
         OnMoveFailed?.Invoke();
+    }
+
+    /// <summary>Sets the jump a species start has planned: the update then flies from start to end.</summary>
+    internal void SetJumpPlan(Vector3 start, Vector3 end, Vector3 alignDir)
+    {
+        jumpStartPos = start;
+        jumpEndPos = end;
+        jumpAlignDir = alignDir;
+        jumpTimer = 0f;
+        normalizedJumpTime = 0f;
+    }
+
+    /// <summary>A landing a species start could not sample: the jump still ends at the link point.</summary>
+    internal void SetJumpLanding(Vector3 start, Vector3 end)
+    {
+        jumpStartPos = start;
+        jumpEndPos = end;
     }
 
     public virtual void OnUpdateJump()

@@ -5,6 +5,7 @@ using Quillmoor.Game.Backend;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Photo;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
@@ -160,6 +161,7 @@ public sealed class RemoveAccountPopupWindowController : PopupWindowController<W
             SaveLoadManager.Instance?.DisableSave();
             try
             {
+                PhotoCollectionMissionManager.DeleteAllPhotoRawData();
                 ZenModePhotoHandler.DeleteAllPhotos();
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -1,0 +1,24 @@
+using Quillmoor.Engine.Physics;
+using Quillmoor.Game.Animals.AI;
+
+namespace Quillmoor.Game.Animals.Species;
+
+/// <summary>The epic flamingo: it stands and idles where it was placed, off the walking ground, tapped through a capsule as tall as its model.</summary>
+[SpeciesClass(AnimalType.EPIC_FLAMINGO)]
+public class AnimalAI_Ground_2000_Flamingo : AnimalAI_Ground
+{
+    public CapsuleCollider? capsuleCollider;
+
+    // no agent: it never walks, and its spot need not lie on a walking surface
+    public override void InitializeAgent()
+    {
+        IsAgentInitialized = true;
+        isDisposed = false;
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        capsuleCollider = EpicStandingAnimal.FitCapsule(this);
+    }
+}

@@ -1,0 +1,233 @@
+using System.Reflection;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Animals;
+using Quillmoor.Game.Animals.AI;
+using Quillmoor.Game.Animals.AI.Handlers;
+using Quillmoor.Game.Animals.AI.Sequencing;
+using Quillmoor.Game.Animals.Species;
+using Quillmoor.Game.DebugTools;
+using Quillmoor.Game.Tests.Save;
+using Quillmoor.Game.World;
+using Xunit.Abstractions;
+using Stopwatch = System.Diagnostics.Stopwatch;
+
+namespace Quillmoor.Game.Tests.Animals.Species;
+
+/// <summary>
+/// The whole game with every species class on the main isle: two of each, half an hour of game time
+/// at a fixed step with a fixed seed. Every behaviour and special sequence of each species completes
+/// at least once, none lasts past the limit, no prop is left claimed or held once the animals leave,
+/// and nothing logs an error. Species join by their class binding; a species narrows what it is
+/// expected to complete with <see cref="SoakExpectationsAttribute"/>.
+/// </summary>
+[Collection(SaveFrameworkCollection.Name)]
+public sealed class SpeciesSoakTests : IDisposable
+{
+    private const int SEED = 19;
+    private const int PER_SPECIES = 2;
+    private const float GAME_SECONDS = 30f * 60f;
+    private const float FRAME_SECONDS = 1f / 30f;
+    private const float BEHAVIOUR_LIMIT_SECONDS = 120f;
+
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "qm-soak-" + Guid.NewGuid().ToString("N"));
+    private readonly ITestOutputHelper _output;
+
+    public SpeciesSoakTests(ITestOutputHelper output) => _output = output;
+
+    private sealed class Watched
+    {
+        public required AnimalAI Ai;
+        public required AnimalType ClassId;
+        public SpecificBehaviourType Specific = SpecificBehaviourType.NONE;
+        public bool Special;
+        public float Since;
+        public string Longest = string.Empty;
+        public float LongestSeconds;
+        // the letters seen during the run of each sequence, counted when that run ends well
+        public readonly HashSet<SpecificBehaviourType> SeenSpecific = new();
+        public bool SeenSpecial;
+        public int SequencesEnded;
+        public StateSequenceHandler? LastSequence;
+    }
+
+    [Fact]
+    public void Every_species_completes_each_of_its_behaviours_and_ends_cleanly()
+    {
+        using var run = new GameRun(_dataDir, settle: true);
+        run.RunUntilInitialized();
+        LandmarkDebugLooks.ApplyLooks(15);
+        run.Host.Step(30);
+        AIRandom.Seed(SEED);
+        run.Host.FrameSeconds = FRAME_SECONDS;
+
+        var completed = new Dictionary<AnimalType, HashSet<string>>();
+        var expected = new Dictionary<AnimalType, HashSet<string>>();
+        var watched = new List<Watched>();
+        foreach ((AnimalType type, Type cls) in BoundSpecies())
+        {
+            AnimalData? data = AnimalManager.Instance!.GetAnimalData(type);
+            if (data == null || (int)data.HomeLandmark < 0 || (int)data.HomeLandmark >= LandmarkSites.MainIsle.Length)
+                continue;
+            AnimalType classId = AnimalSpeciesClasses.ClassIdOf(type);
+            expected.TryAdd(classId, Expectations(cls, type));
+            completed.TryAdd(classId, new HashSet<string>());
+            for (int i = 0; i < PER_SPECIES; i++)
+            {
+                var ai = data.GenerateAnimal(false, data.HomeLandmark) as AnimalAI;
+                Assert.True(ai != null, $"{type} could not be placed on {data.HomeLandmark}: {string.Join(" | ", run.Errors)}");
+                Assert.IsType(cls, ai);
+                // these animals are outside the roster, whose heart output is still zero: hearts are not what this run watches
+                ai!.BlockGeneratingHeart(true);
+                watched.Add(new Watched { Ai = ai!, ClassId = classId });
+            }
+        }
+        Assert.NotEmpty(watched);
+
+        var subscribed = new HashSet<StateSequenceHandler>();
+        var owners = new Dictionary<StateSequenceHandler, Watched>();
+        void OnComplete(StateSequenceHandler seq, bool success)
+        {
+            if (!owners.TryGetValue(seq, out Watched? w))
+                return;
+            if (success)
+            {
+                w.SequencesEnded++;
+                foreach (SpecificBehaviourType letter in w.SeenSpecific)
+                    completed[w.ClassId].Add("Specific_" + letter);
+                if (w.SeenSpecial)
+                    completed[w.ClassId].Add("SpecialSequence_A");
+            }
+            w.SeenSpecific.Clear();
+            w.SeenSpecial = false;
+        }
+
+        var watch = Stopwatch.StartNew();
+        int frames = (int)(GAME_SECONDS / FRAME_SECONDS);
+        float now = 0f;
+        for (int f = 0; f < frames; f++)
+        {
+            run.Host.Step();
+            now += FRAME_SECONDS;
+            foreach (Watched w in watched)
+            {
+                StateSequenceHandler? seq = w.Ai.Sequencer?.GetCurrentSequence;
+                if (seq != null && subscribed.Add(seq))
+                {
+                    owners[seq] = w;
+                    seq.OnCompleteSequence += OnComplete;
+                }
+                // a run cancelled by another one raises nothing: what it showed does not count
+                if (seq != w.LastSequence)
+                {
+                    w.SeenSpecific.Clear();
+                    w.SeenSpecial = false;
+                    w.LastSequence = seq;
+                }
+                SpecificBehaviourType specific = (w.Ai as ISpecificBehaviour)?.GetSpecificBehaviourType ?? SpecificBehaviourType.NONE;
+                bool special = (w.Ai as ISpecialSequence)?.GetSpecialSequenceType is { } t && t != SpecialSequenceType.NONE;
+                if (specific != SpecificBehaviourType.NONE)
+                    w.SeenSpecific.Add(specific);
+                w.SeenSpecial |= special;
+                if (specific != w.Specific || special != w.Special)
+                {
+                    w.Specific = specific;
+                    w.Special = special;
+                    w.Since = now;
+                }
+                else if ((specific != SpecificBehaviourType.NONE || special) && now - w.Since > w.LongestSeconds)
+                {
+                    w.LongestSeconds = now - w.Since;
+                    w.Longest = special ? "SpecialSequence_A" : "Specific_" + specific;
+                }
+            }
+        }
+        double soakSeconds = watch.Elapsed.TotalSeconds;
+
+        // the animals leave as at a scene change: every running behaviour ends through its end hook
+        foreach (Watched w in watched)
+            w.Ai.Dispose(true);
+        run.Host.Step(2);
+
+        _output.WriteLine($"{watched.Count} animals, {frames} frames of {FRAME_SECONDS:0.###} s in {soakSeconds:0.0} s of wall time");
+        foreach ((AnimalType classId, HashSet<string> want) in expected)
+            _output.WriteLine($"{classId}: expected [{string.Join(", ", want)}], completed [{string.Join(", ", completed[classId])}]");
+
+        Assert.All(watched, w => Assert.True(w.SequencesEnded > 0, $"a {w.ClassId} never ended a sequence well"));
+        Assert.All(expected, e => Assert.True(e.Value.IsSubsetOf(completed[e.Key]),
+            $"{e.Key} never completed {string.Join(", ", e.Value.Except(completed[e.Key]))}"));
+        Assert.All(watched, w => Assert.True(w.LongestSeconds <= BEHAVIOUR_LIMIT_SECONDS,
+            $"a {w.ClassId} stayed {w.LongestSeconds:0} s in {w.Longest}"));
+        Assert.Empty(LeftClaimedOrHeld());
+        Assert.True(run.Errors.Count == 0, string.Join(Environment.NewLine, run.Errors.Take(10)));
+    }
+
+    /// <summary>Every animal type bound to a species class, with its class.</summary>
+    private static IEnumerable<(AnimalType, Type)> BoundSpecies()
+    {
+        foreach (Type t in typeof(AnimalSpeciesClasses).Assembly.GetTypes())
+        {
+            if (t.GetCustomAttribute<SpeciesClassAttribute>() is not { } attr)
+                continue;
+            foreach (AnimalType type in attr.Types)
+            {
+                if (AnimalSpeciesClasses.ClassOf(type) == t)
+                    yield return (type, t);
+            }
+        }
+    }
+
+    // by default every letter the species' sequences name, and its special sequence when they have one
+    private static HashSet<string> Expectations(Type cls, AnimalType type)
+    {
+        var set = new HashSet<string>();
+        if (cls.GetCustomAttribute<SoakExpectationsAttribute>() is { } declared)
+        {
+            foreach (SpecificBehaviourType letter in declared.Specific)
+                set.Add("Specific_" + letter);
+            if (declared.SpecialSequence)
+                set.Add("SpecialSequence_A");
+            return set;
+        }
+        AnimalAISequenceSet? sequences = AnimalAISequenceCatalog.Get(AnimalAISettings.For(type)?.m_SequenceSet ?? string.Empty);
+        if (sequences == null)
+            return set;
+        foreach (StateSequence seq in sequences.All)
+        {
+            foreach (StateBundle bundle in seq.StateBundles)
+            {
+                foreach (Quillmoor.Game.Animals.AI.States.AIState state in bundle.aiStates)
+                {
+                    string name = state.State.ToString();
+                    if (name.StartsWith("Specific_", StringComparison.Ordinal) || name.StartsWith("SpecialSequence_", StringComparison.Ordinal))
+                        set.Add(name);
+                }
+            }
+        }
+        return set;
+    }
+
+    // a prop still reserved, or still hanging from an animal once every animal has left
+    private static List<string> LeftClaimedOrHeld()
+    {
+        var left = new List<string>();
+        foreach (SpecificBehaviourObject prop in SceneManager.FindAll<SpecificBehaviourObject>(includeInactive: true))
+        {
+            if (prop is IClaimableProp { IsClaimed: true })
+                left.Add(prop.SceneObject.Name + " is still claimed");
+            if (prop.Transform.Parent?.SceneObject.GetComponentInParent<AnimalAI>() != null)
+                left.Add(prop.SceneObject.Name + " is still held by an animal");
+        }
+        return left;
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_dataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
