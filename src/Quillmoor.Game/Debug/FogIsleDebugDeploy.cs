@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Quillmoor.Engine.Mathematics;
+using Quillmoor.Engine.Navigation;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.AI;
@@ -73,7 +74,7 @@ public static class FogIsleDebugDeploy
                 AnimalAI? ai = animal?.GetComponentInChildren<AnimalAI>(true);
                 if (animal == null || ai == null)
                     continue;
-                animal.Transform.Position = FogIsleLayout.Ground(spots[i]);
+                animal.Transform.Position = OnGround(type, FogIsleLayout.Ground(spots[i]));
                 animal.Transform.Rotation = Rotation.Euler(0f, (i * 137 + (int)type) % 360, 0f);
                 animal.SetActive(true);
                 ai.InitializeAgent();
@@ -81,6 +82,14 @@ public static class FogIsleDebugDeploy
             }
         }
         return placed;
+    }
+
+    // a spot on the pond stands on the swimmers' water, raised above the pond's bed
+    private static Vector3 OnGround(AnimalType type, Vector3 at)
+    {
+        int agentType = type is AnimalType.SUB_FOG_MANDARIN_DUCK_MALE or AnimalType.SUB_FOG_MANDARIN_DUCK_FEMALE
+            ? FogIsleBuilder.SwimmerAgentType : Animals.AI.Navigation.AnimalAgentTypes.IdOf(type);
+        return NavMesh.SamplePosition(at + new Vector3(0f, 0.6f, 0f), out NavMeshHit hit, 2f, new NavMeshQueryFilter(agentType, NavAreas.AllAreas)) ? hit.Position : at;
     }
 
     private sealed class Deployer : Component

@@ -9,8 +9,8 @@ namespace Quillmoor.Game.Animals.AI;
 // the jump arc, so the core's end and cancel land where the species' jump was heading.
 public partial class AnimalAI_Ground
 {
-    /// <summary>The draw that places the current move's speed within the species' ranges.</summary>
-    protected float SpeedRandomValue => speedRandomValue;
+    /// <summary>The draw that places the current move's speed within the species' ranges; species that walk at a set pace set it.</summary>
+    protected float SpeedRandomValue { get => speedRandomValue; set => speedRandomValue = value; }
 
     /// <summary>Starts a jump arc from one point to another, timer at zero.</summary>
     protected void BeginJumpArc(Vector3 start, Vector3 end)

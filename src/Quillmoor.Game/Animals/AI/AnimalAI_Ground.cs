@@ -42,9 +42,6 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
 
     public NavMeshAgent? Agent => agent;
 
-    /// <summary>Where in the speed and blend ranges the current walk lies (0..1); species that walk at a set pace set it.</summary>
-    protected float SpeedRandomValue { get => speedRandomValue; set => speedRandomValue = value; }
-
     /// <summary>A locomotion runs (between its start and its end or cancel).</summary>
     public bool IsWalking { get; private set; }
 

@@ -15,15 +15,15 @@ public static class FogIsleShape
     public const float PoolSurface = 0.9f;
 
     public static readonly Vector2 RockCentre = new(-4.5f, -3.5f);
-    public const float RockTopRadius = 1.9f;
-    public const float RockFootRadius = 2.7f;
+    public const float RockTopRadius = 2.2f;
+    public const float RockFootRadius = 3.0f;
 
-    public static readonly Vector2 RampFoot = new(0.6f, -0.6f);
-    public static readonly Vector2 RampTop = new(-2.9f, -2.8f);
-    public const float RampHalfWidth = 0.85f;
+    public static readonly Vector2 RampFoot = new(0.9f, -0.4f);
+    public static readonly Vector2 RampTop = new(-2.59f, -2.4f);
+    public const float RampHalfWidth = 1.5f;
 
-    public static readonly Vector2 PoolCentre = new(-6.6f, -0.9f);
-    public const float PoolRadius = 1.35f;
+    public static readonly Vector2 PoolCentre = new(-6.9f, -0.45f);
+    public const float PoolRadius = 1.3f;
 
     public static readonly Vector2 PondCentre = new(4.2f, 2.6f);
     public const float PondRadius = 2.4f;
@@ -40,8 +40,9 @@ public static class FogIsleShape
         float h = MeadowHeight + 0.25f * MathF.Sin(x * 0.45f) * MathF.Cos(z * 0.38f);
         if (r > 8f)
             h = Lerp(h, -0.7f, Smooth((r - 8f) / (Radius - 8f)));
-        h = MathF.Max(h, Rock(p));
-        h = MathF.Max(h, Ramp(p, out _));
+        // on the ramp's band the ramp wins over the cliff, so the way up stays as wide as the band
+        float ramp = Ramp(p, out _);
+        h = ramp > -10f ? MathF.Max(MathF.Max(h, ramp), OnRockTop(p) ? Rock(p) : -10f) : MathF.Max(h, Rock(p));
         h = MathF.Min(h, Bowl(p, PoolCentre, PoolRadius, PoolSurface - 0.25f));
         h = MathF.Min(h, Bowl(p, PondCentre, PondRadius, PondSurface - 0.5f));
         return h;
@@ -60,7 +61,7 @@ public static class FogIsleShape
     {
         float d = Vector2.Distance(p, RockCentre);
         if (d <= RockTopRadius)
-            return RockTop + 0.08f * MathF.Cos(p.X * 2.1f) * MathF.Sin(p.Y * 1.7f);
+            return RockTop + 0.04f * MathF.Cos(p.X * 2.1f) * MathF.Sin(p.Y * 1.7f);
         if (d >= RockFootRadius)
             return -10f;
         return Lerp(RockTop, MeadowHeight - 0.2f, (d - RockTopRadius) / (RockFootRadius - RockTopRadius));
@@ -73,7 +74,7 @@ public static class FogIsleShape
         Vector2 dir = axis / length;
         t = Vector2.Dot(p - RampFoot, dir) / length;
         float side = MathF.Abs(dir.X * (p.Y - RampFoot.Y) - dir.Y * (p.X - RampFoot.X));
-        if (t < 0f || t > 1.15f || side > RampHalfWidth)
+        if (t < 0f || t > 1.5f || side > RampHalfWidth)
             return -10f;
         return Lerp(MeadowHeight, RockTop, MathF.Min(t, 1f));
     }

@@ -85,6 +85,11 @@ public sealed class AnimalAI_Ground_5005_Tiger : AnimalAI_Ground, ISpecificBehav
         if (begun)
             DisposeCurrentWaypoint(false);
         begun = false;
+        // a behaviour ended before its clips ran out leaves no clip pending
+        if (delayedPlay != null)
+            StopRoutine(delayedPlay);
+        delayedPlay = null;
+        (sbSequencer as FogTimelinePlayer)?.StopBehaviour();
         if (Agent != null)
             Agent.Enabled = true;
         Animator?.SetBool(FogSpecies.HASH_SPECIFIC_COMPLETE, false);
@@ -116,11 +121,14 @@ public sealed class AnimalAI_Ground_5005_Tiger : AnimalAI_Ground, ISpecificBehav
         shake.ShakeNow(CameraShakeType.TigerRoar, null);
     }
 
-    // a jump up the rock lands on the link's far end; the blend picks the leap up or the drop down
-    public override void OnStartJump()
+    public override void OnStartJump() => SpeciesJumpStart.Begin(this);
+
+    // a big cat settles back into its stride more slowly than the core's quick blend
+    public override void OnEndJump()
     {
-        base.OnStartJump();
-        if (JumpLink != null)
-            Animator?.SetFloat(FogSpecies.HASH_BLEND_JUMP, JumpEndPos.Y > Transform.Position.Y ? 0f : 1f);
+        bool resumes = PrevPath != null;
+        base.OnEndJump();
+        if (resumes)
+            Animator?.CrossFade(AIConstants.HASH_STATE_LOCOMOTION, 0.25f);
     }
 }

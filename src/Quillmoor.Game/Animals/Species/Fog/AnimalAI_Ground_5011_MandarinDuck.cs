@@ -16,35 +16,23 @@ namespace Quillmoor.Game.Animals.Species.Fog;
 /// then every mandarin duck shows its love at once.
 /// </summary>
 [SpeciesClass(AnimalType.SUB_FOG_MANDARIN_DUCK_MALE, AnimalType.SUB_FOG_MANDARIN_DUCK_FEMALE)]
-public sealed class AnimalAI_Ground_5011_MandarinDuck : AnimalAI_Ground, ISwimmable, ISpecialSequence
+public sealed class AnimalAI_Ground_5011_MandarinDuck : AnimalAI_Ground_Swimmer, ISpecialSequence
 {
-    public const float BASE_OFFSET_WATER = -0.725f;
-    public const float BASE_OFFSET_GROUND = 0f;
-    public const float MAX_SAMPLE_DIST = 0.5f;
+    /// <summary>How far a swimming duck's body sits below the swimmers' water: the pond's swimming ground lies that much above its surface.</summary>
+    public new const float BASE_OFFSET_WATER = -0.725f;
     public const int LOVE_AFTER_REFRESHES = 9;
-    public const string SWIM_LAYER = "Swim Layer";
 
     private static readonly List<AnimalAI_Ground_5011_MandarinDuck> s_Enabled = new();
     private static readonly bool s_Reg = SpeciesStatics.Register(static () => s_Enabled.Clear());
 
-    /// <summary>Swim speed and swim animation speed ranges (read by the speed rule in the water).</summary>
-    public Vector2 m_MoveSpeedMultiplierRange_Swim = new(0.5f, 0.8f);
-    public Vector2 m_AnimSpeedMultiplierRange_Swim = new(0.75f, 1f);
-
-    private int swimLayerIndex = -1;
     private int followCount;
-    private float jumpDuration, updateFollowTargetTimer, jumpTimer;
-    private Vector3 jumpFrom, jumpTo, jumpDir;
+    private float updateFollowTargetTimer;
     private readonly NavMeshPath followPath = new();
     private Func<bool>? followArrived;
 
     public static IReadOnlyList<AnimalAI_Ground_5011_MandarinDuck> AllEnabled => s_Enabled;
 
-    public bool IsInTheWater { get; set; }
-
     public int FollowCount => followCount;
-
-    public float JumpDuration => jumpDuration;
 
     public SpecialSequenceType GetSpecialSequenceType { get; set; } = SpecialSequenceType.NONE;
 
@@ -54,8 +42,6 @@ public sealed class AnimalAI_Ground_5011_MandarinDuck : AnimalAI_Ground, ISwimma
 
     public AnimalType MateType => m_AnimalType == AnimalType.SUB_FOG_MANDARIN_DUCK_MALE ? AnimalType.SUB_FOG_MANDARIN_DUCK_FEMALE : AnimalType.SUB_FOG_MANDARIN_DUCK_MALE;
 
-    public override int GetCurrentActivatedLayer => IsInTheWater && swimLayerIndex >= 0 ? swimLayerIndex : 0;
-
     protected override void OnEnable()
     {
         _ = s_Reg;
@@ -64,190 +50,38 @@ public sealed class AnimalAI_Ground_5011_MandarinDuck : AnimalAI_Ground, ISwimma
             s_Enabled.Add(this);
     }
 
-    protected override void OnStart()
+    protected override void OnDisable()
     {
-        base.OnStart();
-        swimLayerIndex = Animator?.GetLayerIndex(SWIM_LAYER) ?? -1;
-        if (SampleNavMesh(Transform.Position, out NavMeshHit hit))
-        {
-            IsInTheWater = IsWater(hit);
-            SetSwimState(IsInTheWater);
-        }
-        else if (AnimalManager.Instance is { IsInitialized: true } && GameFlow.GameManager.PeekInstance is not { IsSceneChanging: true })
-        {
-            LogSampleFailure("Failed to sample position on init position!Name : ");
-        }
+        base.OnDisable();
+        s_Enabled.Remove(this);
+        followCount = 0;
     }
 
     public override void InitializeAgent()
     {
         base.InitializeAgent();
         // the swimmers walk a ground of their own: the land and the pond joined by hops
-        if (Agent != null)
-        {
-            Agent.AgentTypeID = FogIsleBuilder.SwimmerAgentType;
-            Agent.Warp(Transform.Position);
-        }
-        if (SampleNavMesh(Transform.Position, out NavMeshHit hit))
-        {
-            IsInTheWater = IsWater(hit);
-            SetSwimState(IsInTheWater);
-        }
+        if (Agent == null)
+            return;
+        Agent.AgentTypeID = FogIsleBuilder.SwimmerAgentType;
+        Agent.Warp(Transform.Position);
+        TryUpdateWaterState(Transform.Position);
     }
 
-    protected override void OnDisable()
+    public override void SetSwimState(bool isSwimming)
     {
-        base.OnDisable();
-        s_Enabled.Remove(this);
-        followCount = 0;
-        jumpDuration = 0f;
-        IsInTheWater = false;
-    }
-
-    // ---- where it is ----
-
-    public bool SampleNavMesh(Vector3 point, out NavMeshHit hit)
-    {
-        int agentType = Agent?.AgentTypeID ?? FogIsleBuilder.SwimmerAgentType;
-        if (NavMesh.SamplePosition(point, out hit, 2f * MAX_SAMPLE_DIST, new NavMeshQueryFilter(agentType, AIConstants.NAVMESH_AREA_MASK_WATER)))
-            return true;
-        return NavMesh.SamplePosition(point, out hit, MAX_SAMPLE_DIST, new NavMeshQueryFilter(agentType, Agent?.AreaMask ?? NavAreas.AllAreas));
-    }
-
-    private static bool IsWater(NavMeshHit hit) => (hit.Mask & AIConstants.NAVMESH_AREA_MASK_WATER) != 0;
-
-    public void SetSwimState(bool isSwimming)
-    {
+        base.SetSwimState(isSwimming);
         if (Agent != null)
             Agent.BaseOffset = isSwimming ? BASE_OFFSET_WATER : BASE_OFFSET_GROUND;
-        if (swimLayerIndex >= 0)
-            Animator?.SetLayerWeight(swimLayerIndex, isSwimming ? 1f : 0f);
     }
 
-    public override void OnTeleport()
-    {
-        base.OnTeleport();
-        if (Agent != null && NavMesh.SamplePosition(Transform.Position, out NavMeshHit hit, MAX_SAMPLE_DIST, Agent.Filter))
-        {
-            IsInTheWater = IsWater(hit);
-            SetSwimState(IsInTheWater);
-        }
-        else
-        {
-            LogSampleFailure("Failed to sample position on init position!Name : ");
-        }
-    }
-
-    private void LogSampleFailure(string head) =>
-        Debug.LogError(head + SceneObject.Name + "\n" + string.Format("Max distance : {0}", MAX_SAMPLE_DIST) + string.Format("Area mask : {0}", Agent?.AreaMask ?? 0), AnimalData.TAG);
-
-    // ---- speed ----
-
-    public override void SetAgentMoveSpeed(float moveSpeed, float animBlend)
-    {
-        if (Agent != null)
-            Agent.Speed = moveSpeed;
-        Animator?.SetFloat(AIConstants.HASH_PARAM_ANIM_SPEED, 1f);
-        Animator?.SetFloat(FogSpecies.HASH_BLEND, animBlend);
-    }
-
-    public override void SetAgentMoveSpeed()
-    {
-        float r = Math.Clamp(SpeedRandomValue, 0f, 1f);
-        if (IsInTheWater)
-        {
-            if (Agent != null)
-                Agent.Speed = Lerp(m_MoveSpeedMultiplierRange_Swim, r);
-            Animator?.SetFloat(AIConstants.HASH_PARAM_ANIM_SPEED, Lerp(m_AnimSpeedMultiplierRange_Swim, r));
-            Animator?.SetFloat(FogSpecies.HASH_BLEND, 0f);
-            return;
-        }
-        if (Agent != null)
-            Agent.Speed = Lerp(m_Data.m_MoveSpeedMultiplierRange, r);
-        Animator?.SetFloat(FogSpecies.HASH_BLEND, Lerp(m_Data.m_AnimBlendRange, r));
-        Animator?.SetFloat(AIConstants.HASH_PARAM_ANIM_SPEED, 1f);
-    }
-
-    private static float Lerp(Vector2 range, float t) => range.X + (range.Y - range.X) * t;
-
-    // ---- jumps between land and water ----
-
-    public override void OnStartJump()
-    {
-        NavMeshLink? link = JumpLink;
-        if (link == null || Agent == null)
-        {
-            Debug.LogError("Failed to OnStart_Jump because there is no m_JumpLink!", AnimalData.TAG);
-            RaiseMoveFailedFromSpecies();
-            return;
-        }
-        Animator?.CrossFadeInFixedTime(AIConstants.HASH_STATE_JUMP, 0.1f);
-        if (Agent.HasPath)
-            PrevPath = Agent.Path;
-        Vector3 start = link.Transform.TransformPoint(link.StartPoint), end = link.Transform.TransformPoint(link.EndPoint);
-        Vector3 body = Transform.Position;
-        Vector3 target = Vector3.DistanceSquared(body, end) > Vector3.DistanceSquared(body, start) ? end : start;
-        jumpFrom = body;
-        if (SampleNavMesh(target, out NavMeshHit hit))
-        {
-            IsInTheWater = IsWater(hit);
-            SetSwimState(IsInTheWater);
-            Agent.Enabled = false;
-            jumpTo = hit.Position + new Vector3(0f, Agent.BaseOffset, 0f);
-            jumpDir = jumpTo - jumpFrom;
-            jumpDir.Y = 0f;
-            jumpTimer = 0f;
-            jumpDuration = m_Data.m_JumpDuration * (IsInTheWater ? 0.8f : 1f);
-            return;
-        }
-        Agent.Enabled = false;
-        jumpTo = target;
-        LogSampleFailure("Failed to sample position on m_JumpEndPos! Force jump to endPoint!\nName : ");
-        RaiseMoveFailedFromSpecies();
-    }
-
-    public override void OnUpdateJump()
-    {
-        if (jumpDir.LengthSquared() > 1e-10f && Rotation.Angle(Transform.Rotation, Rotation.LookRotation(Vector3.Normalize(jumpDir))) > m_Data.m_JumpLookAlignDiff)
-            AlignLookDir(jumpDir, m_Data.m_LocomotionRotationSpeed);
-        jumpTimer += GameTime.DeltaTime;
-        float n = jumpDuration > 0f ? jumpTimer / jumpDuration : 2f;
-        if (n > 1f)
-        {
-            OnEndJump();
-            return;
-        }
-        float t = OffMeshLinkLift.Progress(n, m_Data.m_JumpGroundOffNormalizedTime, m_Data.m_JumpGroundOnNormalizedTime);
-        float lift = OffMeshLinkLift.Evaluate(m_Data.m_OffmeshLinkMoveMethod, m_Data.m_OffmeshLinkCurve, t);
-        Transform.Position = jumpFrom + t * (jumpTo - jumpFrom) + new Vector3(0f, lift * m_Data.m_JumpHeight, 0f);
-    }
-
-    public override void OnEndJump()
-    {
-        Transform.Position = jumpTo;
-        if (Agent != null)
-        {
-            Agent.Enabled = true;
-            Agent.CompleteOffMeshLink();
-        }
-        JumpLink = null;
-        if (PrevPath != null)
-        {
-            if (Agent != null && Agent.IsOnNavMesh && PrevPath.CornerCount > 0 && Agent.CalculatePath(PrevPath.GetCorner(PrevPath.CornerCount - 1), followPath))
-                Agent.SetPath(followPath);
-            PrevPath = null;
-            Animator?.CrossFade(AIConstants.HASH_STATE_LOCOMOTION, 0.1f);
-        }
-        IsJumping = false;
-        SetAgentMoveSpeed();
-    }
-
+    // a hop cut short lands in the medium it was heading for
     public override void OnCancelLocomotion()
     {
-        // a hop cut short lands where it was going, in the medium it was heading for
-        if (IsJumping)
-            Transform.Position = jumpTo;
+        bool jumping = IsJumping;
         base.OnCancelLocomotion();
+        if (jumping)
+            TryUpdateWaterState(Transform.Position);
     }
 
     // ---- following the mate ----
@@ -284,12 +118,8 @@ public sealed class AnimalAI_Ground_5011_MandarinDuck : AnimalAI_Ground, ISwimma
 
     public override void OnUpdateLocomotion()
     {
-        if (IsJumping)
-        {
-            OnUpdateJump();
-            return;
-        }
-        UpdatePathToFollowTarget(GameTime.DeltaTime);
+        if (!IsJumping)
+            UpdatePathToFollowTarget(GameTime.DeltaTime);
         base.OnUpdateLocomotion();
     }
 

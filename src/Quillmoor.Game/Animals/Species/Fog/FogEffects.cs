@@ -12,7 +12,7 @@ public static class FogEffects
     private static MeshData? s_Ripple, s_Splash, s_Mud;
 
     /// <summary>Where the monkey enters the pool.</summary>
-    public static Vector3 DivePoint => new(FogIsleShape.PoolCentre.X + 0.35f, FogIsleShape.PoolSurface + 0.01f, FogIsleShape.PoolCentre.Y - 0.45f);
+    public static Vector3 DivePoint => new(FogIsleShape.PoolCentre.X + 0.25f, FogIsleShape.PoolSurface + 0.01f, FogIsleShape.PoolCentre.Y - 0.35f);
 
     public static SceneObject Ripple() => Make("Ripple", s_Ripple ??= BuildRipple(), DivePoint, Vector3.Zero);
 

@@ -128,6 +128,17 @@ public abstract class FogTimelinePlayer : AnimalAISequencer_SpecificBehaviour
             childAnimator?.SetBool(FogSpecies.HASH_SIT, false);
     }
 
+    /// <summary>Ends a behaviour cut short: the pending clip is dropped and the timeline let go, so nothing plays on while the animal does something else.</summary>
+    public void StopBehaviour()
+    {
+        StopNextSequence();
+        childAnimator?.SetBool(FogSpecies.HASH_SIT, false);
+        if (playableDirector?.Asset == null)
+            return;
+        playableDirector.Asset = null;
+        playableDirector.Stop();
+    }
+
     protected void Complete(PlayableDirector director)
     {
         director.Asset = null;

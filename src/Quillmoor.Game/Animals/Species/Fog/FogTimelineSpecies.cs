@@ -89,6 +89,11 @@ public abstract class FogTimelineSpecies : AnimalAI_Ground, ISpecificBehaviour
         if (begun)
             DisposeCurrentWaypoint(false);
         begun = false;
+        // a behaviour ended before its clips ran out leaves no clip pending
+        if (delayedPlay != null)
+            StopRoutine(delayedPlay);
+        delayedPlay = null;
+        (sbSequencer as FogTimelinePlayer)?.StopBehaviour();
         if (Agent != null)
             Agent.Enabled = true;
         Animator?.SetBool(FogSpecies.HASH_SPECIFIC_COMPLETE, false);

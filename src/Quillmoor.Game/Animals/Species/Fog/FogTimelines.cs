@@ -77,6 +77,8 @@ public static class FogTimelines
                 }
                 result.Add(new SpecificBehaviourAnimationInfos { type = type, clips = clips.ToArray() });
             }
+            if (states != null)
+                SceneObject.DestroyImmediate(states.SceneObject);
             return result.ToArray();
         }
         catch (JsonException ex)
