@@ -31,6 +31,13 @@ public sealed partial class AnimalAI_Ground_5007_BabyTiger : AnimalAI_Ground, IS
 
     public AnimalAI_Ground_5005_Tiger? MotherTiger => motherTiger;
 
+    /// <summary>Puts another mother in place of the adopted one (tests of the adoption rule).</summary>
+    internal void ForceMotherForTests(AnimalAI_Ground_5005_Tiger mother)
+    {
+        LeaveMother();
+        Adopt(mother);
+    }
+
     private bool FollowsMother => m_AnimalType == AnimalType.SUB_FOG_BABY_TIGER;
 
     protected override void OnEnable()

@@ -59,7 +59,7 @@ public static class FogTimelines
         {
             using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(path));
             var result = new List<SpecificBehaviourAnimationInfos>();
-            Animator? states = StateProbe(classId);
+            HashSet<string>? states = StateNames(classId);
             foreach (JsonProperty letter in doc.RootElement.EnumerateObject())
             {
                 if (!Enum.TryParse(letter.Name, out SpecificBehaviourType type) || type == SpecificBehaviourType.NONE)
@@ -77,8 +77,6 @@ public static class FogTimelines
                 }
                 result.Add(new SpecificBehaviourAnimationInfos { type = type, clips = clips.ToArray() });
             }
-            if (states != null)
-                SceneObject.DestroyImmediate(states.SceneObject);
             return result.ToArray();
         }
         catch (JsonException ex)
@@ -88,7 +86,7 @@ public static class FogTimelines
         }
     }
 
-    private static string? Unknown(TimelineAsset asset, AnimalType classId, Type playerType, Animator? states)
+    private static string? Unknown(TimelineAsset asset, AnimalType classId, Type playerType, HashSet<string>? states)
     {
         Type? species = AnimalSpeciesClasses.ClassOf(classId);
         foreach (TimelineTrack track in asset.Tracks)
@@ -107,7 +105,7 @@ public static class FogTimelines
             {
                 foreach (AnimatorStateClip clip in animator.Clips)
                 {
-                    if (!states.HasState(Math.Max(0, clip.Layer), Animator.StringToHash(clip.State)))
+                    if (!states.Contains(clip.State))
                         return "state " + clip.State;
                 }
             }
@@ -118,17 +116,35 @@ public static class FogTimelines
     private static bool HasMethod(Type? type, string name) =>
         type != null && type.GetMethod(name, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes) != null;
 
-    private static Animator? StateProbe(AnimalType classId)
+    // the states of the species' controller: its body plan's and its own file's
+    private static HashSet<string>? StateNames(AnimalType classId)
     {
         AnimalModel? model = AnimalModelCatalog.For(classId, AnimalRarity.NORMAL);
-        AnimatorControllerAsset? controller = model == null ? null : AnimalAnimatorControllers.For(classId, model.Plan);
-        if (controller == null)
+        if (model == null)
             return null;
-        var probe = new SceneObject("TimelineStateProbe");
-        probe.SetActive(false);
-        Animator animator = probe.AddComponent<Animator>();
-        animator.Controller = controller;
-        return animator;
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        AddStates(Path.Combine(DataAssets.Root, AnimalAnimatorControllers.FOLDER, model.Plan + ".json"), names);
+        AddStates(Path.Combine(DataAssets.Root, AnimalAnimatorControllers.SPECIES_FOLDER, classId + ".json"), names);
+        return names;
+    }
+
+    private static void AddStates(string path, HashSet<string> names)
+    {
+        if (!File.Exists(path))
+            return;
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(path));
+        if (!doc.RootElement.TryGetProperty("layers", out JsonElement layers))
+            return;
+        foreach (JsonElement layer in layers.EnumerateArray())
+        {
+            if (!layer.TryGetProperty("stateMachine", out JsonElement machine) || !machine.TryGetProperty("states", out JsonElement states))
+                continue;
+            foreach (JsonElement state in states.EnumerateArray())
+            {
+                if (state.TryGetProperty("name", out JsonElement name) && name.GetString() is { } n)
+                    names.Add(n);
+            }
+        }
     }
 
     private static SpecificBehaviourAnimationInfos[]? Refuse(AnimalType classId, string name)
