@@ -40,7 +40,8 @@ public sealed class AnimalAISequencer_Monkey : AnimalAISequencer
     {
         removeHandlerCoroutine = null;
         int water = AIConstants.NAVMESH_AREA_MASK_WATER;
-        if (!NavMesh.SamplePosition(Transform.Position, out NavMeshHit hit, WATER_PROBE_DISTANCE, water) || (hit.Mask & water) == 0)
+        int agentType = SceneObject.GetComponent<AnimalAI_Ground>()?.Agent?.AgentTypeID ?? 0;
+        if (!NavMesh.SamplePosition(Transform.Position, out NavMeshHit hit, WATER_PROBE_DISTANCE, new NavMeshQueryFilter(agentType, water)) || (hit.Mask & water) == 0)
             return;
         List<StateSequenceHandler> normal = NormalSequenceHandlerList;
         for (int i = normal.Count - 1; i >= 0; i--)
