@@ -62,7 +62,7 @@ public sealed class FogOtherSpeciesTests : FogRig
     [Theory]
     [InlineData(true, "SleepExit")]
     [InlineData(false, "Idle_A")]
-    public void A_sleeping_panda_wakes_into_its_wake_state(bool needSleepExit, string wake)
+    public void A_tap_wakes_a_sleeping_panda_into_its_wake_state(bool needSleepExit, string wake)
     {
         AnimalAI_Ground_5003_Panda panda = Spawn<AnimalAI_Ground_5003_Panda>(AnimalType.SUB_FOG_PANDA, 1f, 5f);
         panda.Sequencer!.Run(StateSequenceType.ON_DEMAND, (int)OnDemandSequenceType.SLEEP);
@@ -70,10 +70,10 @@ public sealed class FogOtherSpeciesTests : FogRig
         Assert.True(panda.IsSleeping);
         panda.Animator!.SetBool("need_sleep_exit", needSleepExit);
 
-        AnimalAI_Ground_5003_Panda.Wake(panda, countMission: true);
-        Seconds(0.5f);
+        panda.OnTouched();
+        Host.Step(1);
 
-        Assert.False(panda.IsSleeping, wake);
+        Assert.True(FogSpecies.IsInState(panda.Animator, 0, Quillmoor.Engine.Animation.Animator.StringToHash(wake)));
     }
 
     [Fact]
@@ -110,13 +110,15 @@ public sealed class FogOtherSpeciesTests : FogRig
     {
         AnimalAI_Ground_5001_Monkey monkey = Spawn<AnimalAI_Ground_5001_Monkey>(AnimalType.SUB_FOG_MONKEY, x, z);
         var seq = (AnimalAISequencer_Monkey)monkey.Sequencer!;
-        int all = seq.NormalSequenceHandlers.Count;
+        int all = seq.m_Sequences!.NormalSequences.Count;
 
+        // the handlers are set again whenever the sequencer is enabled
         seq.SetHandlers();
         Frames(2);
 
         Assert.False(seq.IsRemovalPending);
-        Assert.Equal(inWater, seq.NormalSequenceHandlers.All(h => !h.SearchState(AnimalAIState.Sleep)));
+        int sleeping = seq.NormalSequenceHandlers.Count(h => h.SearchState(AnimalAIState.Sleep));
+        Assert.Equal(inWater ? 0 : 1, sleeping);
         Assert.Equal(inWater ? all - 1 : all, seq.NormalSequenceHandlers.Count);
     }
 

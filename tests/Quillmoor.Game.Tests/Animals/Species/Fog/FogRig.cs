@@ -51,6 +51,8 @@ public abstract class FogRig : AnimalFixture
         Host.Step(1);
         var ai = (T)obj.GetComponent<AnimalAI>()!;
         ai.InitializeAgent();
+        // the sequencer starts the animal's first sequence on its first update
+        Frames(1);
         return ai;
     }
 
