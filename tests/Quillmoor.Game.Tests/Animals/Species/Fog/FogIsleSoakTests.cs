@@ -126,6 +126,11 @@ public sealed class FogIsleSoakTests : IDisposable
             }
         }
 
+        // the animals leave as at a scene change: every running behaviour ends through its end hook
+        foreach (Watched w in watched)
+            w.Ai.Dispose(true);
+        run.Host.Step(2);
+
         foreach (string line in run.Errors.Skip(startupErrors).Distinct().Take(20))
             _output.WriteLine(line);
         foreach ((AnimalType classId, HashSet<string> done) in completed)
@@ -136,6 +141,7 @@ public sealed class FogIsleSoakTests : IDisposable
         Assert.All(expected, e => Assert.True(e.Value.IsSubsetOf(completed[e.Key]), $"{e.Key} never completed {string.Join(", ", e.Value.Except(completed[e.Key]))}"));
         Assert.All(watched, w => Assert.True(w.LongestSeconds <= BEHAVIOUR_LIMIT_SECONDS, $"a {w.Ai.AnimalType} stayed {w.LongestSeconds:0} s in {w.Longest}"));
         Assert.All(watched, w => Assert.True(w.Ai.Agent!.AgentTypeID == w.AgentType && w.Ai.Agent.Radius == w.AgentRadius, $"a {w.Ai.AnimalType} changed its agent"));
+        Assert.All(watched, w => Assert.True(w.Ai.Sequencer?.GetCurrentSequence == null || !w.Ai.SceneObject.ActiveInHierarchy, $"a {w.Ai.AnimalType} is still running"));
         List<string> errors = run.Errors.Skip(startupErrors).ToList();
         Assert.True(errors.Count == 0, string.Join(Environment.NewLine, errors.Take(10)));
     }

@@ -29,8 +29,16 @@ public abstract class FogRig : AnimalFixture
 
     protected SceneObject Isle { get; }
 
+    private readonly List<SceneObject> spawned = new();
+
+    // the animals are kept across loads as pool templates are: they leave while this roster still answers for them
     public override void Dispose()
     {
+        foreach (SceneObject obj in spawned)
+        {
+            if (!obj.IsDestroyed)
+                SceneObject.DestroyImmediate(obj);
+        }
         SpeciesStatics.ResetAll();
         AnimalAISequencer.ClearOnUpdate();
         AnimalWaypoint.ClearWaypoints();
@@ -41,6 +49,7 @@ public abstract class FogRig : AnimalFixture
     protected T Spawn<T>(AnimalType type, float x, float z, float yaw = 0f) where T : AnimalAI_Ground
     {
         SceneObject obj = AnimalPools.Template("Animal_" + (int)type, type, AnimalRarity.NORMAL);
+        spawned.Add(obj);
         Vector3 at = FogIsleLayout.Ground(new Vector2(x, z));
         if (Quillmoor.Engine.Navigation.NavMesh.SamplePosition(at + new Vector3(0f, 0.6f, 0f), out var hit, 2f,
                 new Quillmoor.Engine.Navigation.NavMeshQueryFilter(AgentTypeOf(type), Quillmoor.Engine.Navigation.NavAreas.AllAreas)))
