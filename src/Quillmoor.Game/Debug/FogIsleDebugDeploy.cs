@@ -5,6 +5,7 @@ using Quillmoor.Engine.Navigation;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.AI;
+using Quillmoor.Game.Animals.AI.Sequencing;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.GameFlow;
@@ -15,12 +16,15 @@ namespace Quillmoor.Game.DebugTools;
 /// <summary>
 /// A developer switch for play and pictures of the fog isle: QUILLMOOR_DEBUG_FOG=3 opens the fog isle
 /// once the game has started and puts up to that many of each fog species on their spots (1 to 3).
-/// QUILLMOOR_DEBUG_FOG_LOOK=TIGER (a species or spot name) turns the camera onto it. Use a scratch data folder.
+/// QUILLMOOR_DEBUG_FOG_LOOK=TIGER (a species name) turns the camera onto it; QUILLMOOR_DEBUG_FOG_PLAY=roar, fight,
+/// roll, dive, mud or love starts that behaviour at once, turns the camera onto it and holds the game still at its
+/// telling moment, so a screenshot taken later shows it. Use a scratch data folder.
 /// </summary>
 public static class FogIsleDebugDeploy
 {
     public const string VARIABLE = "QUILLMOOR_DEBUG_FOG";
     public const string LOOK_VARIABLE = "QUILLMOOR_DEBUG_FOG_LOOK";
+    public const string PLAY_VARIABLE = "QUILLMOOR_DEBUG_FOG_PLAY";
 
     public static readonly AnimalType[] Species =
     {
@@ -97,14 +101,124 @@ public static class FogIsleDebugDeploy
         public int count;
         private int frames;
 
+        private List<AnimalAI>? placed;
+        private Func<bool>? hold;
+
+        // the camera settles on the isle after the scene change: the shows wait a moment longer than the deploy
         protected override void OnUpdate()
         {
-            if (++frames < 3)
+            frames++;
+            if (frames == 3)
+            {
+                placed = Deploy(count, FogIsleLayout.Shared);
+                Debug.Log("Fog isle animals deployed: " + placed.Count.ToString(CultureInfo.InvariantCulture), AnimalData.TAG);
+            }
+            if (frames < 120 || placed == null)
                 return;
-            List<AnimalAI> placed = Deploy(count, FogIsleLayout.Shared);
-            Debug.Log("Fog isle animals deployed: " + placed.Count.ToString(CultureInfo.InvariantCulture), AnimalData.TAG);
-            Look(placed);
+            if (frames == 120)
+            {
+                Look(placed);
+                hold = Play(placed, Environment.GetEnvironmentVariable(PLAY_VARIABLE));
+            }
+            if (hold == null)
+            {
+                Enabled = false;
+                return;
+            }
+            if (!hold())
+                return;
+            Engine.Timing.GameTime.TimeScale = 0f;
             Enabled = false;
+        }
+
+        private static bool InState(AnimalAI ai, string state, float from) =>
+            ai.Animator is { } a && a.GetCurrentAnimatorStateInfo(0).ShortNameHash == Engine.Animation.Animator.StringToHash(state)
+            && a.GetCurrentAnimatorStateInfo(0).NormalizedTime >= from;
+
+        // puts the performer where its behaviour happens and starts it, the camera looking on
+        private static Func<bool>? Play(List<AnimalAI> placed, string? play)
+        {
+            if (string.IsNullOrEmpty(play))
+                return null;
+            Func<bool>? hold = null;
+            AnimalAI_Ground? First(AnimalType type, int skip = 0)
+            {
+                foreach (AnimalAI ai in placed)
+                    if (ai.AnimalType == type && skip-- == 0)
+                        return ai as AnimalAI_Ground;
+                return null;
+            }
+            Vector3 WaypointSpot(string name)
+            {
+                foreach (FogIsleLayout.Waypoint w in FogIsleLayout.Shared.Waypoints)
+                    if (w.Name == name)
+                        return FogIsleLayout.Ground(w.At, w.Height);
+                return Vector3.Zero;
+            }
+            void Put(AnimalAI_Ground ai, Vector3 at)
+            {
+                ai.Transform.Position = at;
+                ai.Agent?.Warp(at);
+            }
+            Vector3 look = Vector3.Zero;
+            float fov = 12f;
+            switch (play)
+            {
+                case "roar" when First(AnimalType.SUB_FOG_TIGER) is { } tiger:
+                    Put(tiger, WaypointSpot("TigerRoar") + new Vector3(0.3f, 0f, -0.5f));
+                    tiger.Sequencer?.Run(StateSequenceType.WAYPOINT, 3);
+                    look = tiger.Transform.Position;
+                    hold = () => InState(tiger, "Tiger_Roar", 0.3f);
+                    break;
+                case "fight" when First(AnimalType.SUB_FOG_BABY_TIGER) is Animals.Species.Fog.AnimalAI_Ground_5007_BabyTiger a
+                                  && First(AnimalType.SUB_FOG_BABY_TIGER, 1) is Animals.Species.Fog.AnimalAI_Ground_5007_BabyTiger b:
+                    Put(b, a.Transform.Position + a.Transform.Forward * 1.8f);
+                    a.Pair(b);
+                    look = (a.Transform.Position + b.Transform.Position) * 0.5f;
+                    hold = () => InState(a, "PF_Pounce", 0.5f);
+                    fov = 6f;
+                    break;
+                case "roll" when First(AnimalType.SUB_FOG_PANDA) is { } panda:
+                    Put(panda, WaypointSpot("RampTop"));
+                    panda.Sequencer?.Run(StateSequenceType.WAYPOINT, 2);
+                    int rolling = 0;
+                    hold = () => (panda.Animator?.GetFloat("blend") ?? 0f) > 1.99f && ++rolling > 40;
+                    look = (WaypointSpot("RampTop") + WaypointSpot("RampFoot")) * 0.5f;
+                    fov = 16f;
+                    break;
+                case "dive" when First(AnimalType.SUB_FOG_MONKEY) is { } monkey:
+                    // a step back from its waypoint, so its walk there starts the dive
+                    Put(monkey, WaypointSpot("MonkeyDive") + new Vector3(0.5f, 0f, -0.6f));
+                    monkey.Sequencer?.Run(StateSequenceType.WAYPOINT, 0);
+                    hold = () => InState(monkey, "Monkey_Dive", 0.45f);
+                    look = Animals.Species.Fog.FogEffects.DivePoint + new Vector3(0.5f, 1.4f, -0.4f);
+                    fov = 13f;
+                    break;
+                case "mud" when First(AnimalType.SUB_FOG_BOAR) is { } boar:
+                    boar.Sequencer?.Run(StateSequenceType.NORMAL, 3);
+                    look = boar.Transform.Position;
+                    hold = () => InState(boar, "Specific_A", 0.6f);
+                    fov = 8f;
+                    break;
+                case "love":
+                    AnimalAI? male = null;
+                    foreach (AnimalAI ai in placed)
+                    {
+                        if (ai is not Animals.Species.Fog.AnimalAI_Ground_5011_MandarinDuck duck)
+                            continue;
+                        duck.StartSpecialSequence(Animals.AI.Handlers.SpecialSequenceType.A);
+                        if (duck.AnimalType == AnimalType.SUB_FOG_MANDARIN_DUCK_MALE)
+                            male ??= duck;
+                    }
+                    hold = () => male != null && InState(male, "Love_Happy", 0.35f);
+                    look = new Vector3(World.FogIsle.FogIsleShape.PondCentre.X - 0.8f, 1f, World.FogIsle.FogIsleShape.PondCentre.Y);
+                    fov = 11f;
+                    break;
+                default:
+                    return null;
+            }
+            Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(look + new Vector3(0f, 0.4f, 0f), fov, null, 1f);
+            return hold;
         }
 
         private static void Look(List<AnimalAI> placed)

@@ -17,7 +17,7 @@ public sealed class AnimalAISequencer_Monkey : AnimalAISequencer
     public override void SetHandlers()
     {
         base.SetHandlers();
-        if (IsRemovalPending || !SceneObject.ActiveInHierarchy)
+        if (IsRemovalPending || !IsActiveAndEnabled)
             return;
         removeHandlerCoroutine = StartRoutine(RemoveWhenReady());
     }
