@@ -7,6 +7,7 @@ using Quillmoor.Game.Progression;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Benchmarks;
@@ -52,7 +53,7 @@ public class ProgressionBenchmarks
         _attendance.Initialize();
         _attendance.SetRegularAttendanceDateTimeLastGranted(DateTime.UtcNow);
         UIManager manager = UIManager.Instance!;
-        manager.uiSettings = GameUISettings.Main();
+        manager.uiSettings = GameScreens.Main();
         manager.Initialize();
         _shark = new SharkRewardData { Store = _rewards.Store };
         _shark.Initialize();

@@ -5,6 +5,7 @@ using Quillmoor.Engine.Tweening;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows;
 
 namespace Quillmoor.Benchmarks;
 
@@ -51,7 +52,7 @@ public class WindowBenchmarks
         UiFonts.RequireDefault();
         _host = new HeadlessHost();
         UIManager manager = UIManager.Instance!;
-        UISettings main = GameUISettings.Main();
+        UISettings main = GameScreens.Main();
         main.screensToRegister.RemoveAll(t => t.Name == ScreenIds.QuestWindow);
         main.screensToRegister.Add(ScreenTemplate.Of<BenchWindow>(ScreenIds.QuestWindow));
         manager.uiSettings = main;

@@ -132,6 +132,8 @@ public sealed class OutsideServices : IStartupServices
     {
         IAPManager bridge = IAPManager.Instance;
         bridge.Store ??= Store;
+        // the store moves a running subscription between tiers at once, whatever the charge mode
+        bridge.ChangeSubscriptionOnStore ??= (from, to, _) => Store.ChangeSubscription(from, to);
         if (bridge.StorePublicKey.Length == 0)
         {
             string configured = ServiceSettings.Current.StorePublicKey;

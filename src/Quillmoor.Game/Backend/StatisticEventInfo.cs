@@ -67,12 +67,12 @@ public static class StatisticEventInfo
         public const string IAP = "IAP";
     }
 
-    /// <summary>The ad points' design-event names: "Ad:" + point + ":Shown", ":Watched" or ":AdCoupon".</summary>
+    /// <summary>The ad points' design-event names: "Ad:" + the point's stem ("HeartDolphin") + ":Shown", ":Watched" or ":AdCoupon".</summary>
     public static class AD
     {
-        public static string Shown(AdPointType point) => "Ad:" + point + ":Shown";
-        public static string Watched(AdPointType point) => "Ad:" + point + ":Watched";
-        public static string AdCoupon(AdPointType point) => "Ad:" + point + ":AdCoupon";
+        public static string Shown(string stem) => "Ad:" + stem + ":Shown";
+        public static string Watched(string stem) => "Ad:" + stem + ":Watched";
+        public static string AdCoupon(string stem) => "Ad:" + stem + ":AdCoupon";
     }
 
     /// <summary>Where the next purchase comes from, for the purchase design event.</summary>

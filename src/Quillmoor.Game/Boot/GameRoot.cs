@@ -18,6 +18,7 @@ using Quillmoor.Game.Sound;
 using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Windows;
 using Quillmoor.Game.UI.Windows.Animals;
 using Quillmoor.Game.World;
 
@@ -38,6 +39,7 @@ public static class GameRoot
         new CoreRegistration(),
         new SoundRegistration(),
         new UIRegistration(),
+        new WindowsRegistration(),
         new WidgetsRegistration(),
         new SaveRegistration(),
         new CurrenciesRegistration(),

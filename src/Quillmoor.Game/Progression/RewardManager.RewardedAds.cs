@@ -50,7 +50,7 @@ public sealed partial class RewardManager
             Debug.LogError($"Invalid adPointType({point})!", "");
             return;
         }
-        AnalyticsManager.TrackDesignEvent("Ad:" + route.Stem + ":AdCoupon");
+        AnalyticsManager.TrackDesignEvent(StatisticEventInfo.AD.AdCoupon(route.Stem));
         RaiseResetRewardedAdSettings(route.Kind, false);
         GrantReward(route.Kind);
         Currency<Currency_Pearl>()?.AddCoinWithWatchAd(PEARLS_PER_WATCHED_AD);
@@ -90,7 +90,7 @@ public sealed partial class RewardManager
             return;
         }
         GrantRewardType kind = route.Kind;
-        AnalyticsManager.TrackDesignEvent("Ad:" + route.Stem + ":Shown");
+        AnalyticsManager.TrackDesignEvent(StatisticEventInfo.AD.Shown(route.Stem));
         switch (point)
         {
             case AdPointType.Coin:
@@ -129,7 +129,7 @@ public sealed partial class RewardManager
             else
                 GrantReward(route.Kind);
             if (route.Stem != null)
-                AnalyticsManager.TrackDesignEvent("Ad:" + route.Stem + ":Watched");
+                AnalyticsManager.TrackDesignEvent(StatisticEventInfo.AD.Watched(route.Stem));
             Currency<Currency_Pearl>()?.AddCoinWithWatchAd(PEARLS_PER_WATCHED_AD);
             EventManager.ClearQueuedEvent(QUEUE_SKIP_REWARDED_AD);
             GrowthHackingUtil.OnNewUserAdCountUpdate(point);

@@ -135,8 +135,29 @@ public sealed class SandboxStore : IStorePurchasing
         ArgumentNullException.ThrowIfNull(product);
         if (_pending.RemoveAll(p => p.ProductId == product.Id) > 0)
             _pendingFile.Save(_pending);
+        // a running subscription keeps its receipt; a consumed product gives it up
+        if (product.Type == StoreProductType.Subscription)
+            return;
         product.Receipt = null;
         product.TransactionId = null;
+    }
+
+    /// <summary>Moves a running subscription to another tier: the old one ends, the new one runs with a fresh receipt.</summary>
+    public bool ChangeSubscription(string fromProductId, string toProductId)
+    {
+        StoreProduct? from = GetProduct(fromProductId), to = GetProduct(toProductId);
+        if (from is not { Type: StoreProductType.Subscription, HasReceipt: true } || to is not { Type: StoreProductType.Subscription })
+        {
+            EngineLog.Warning($"Store: no running subscription {fromProductId} to move to {toProductId}.");
+            return false;
+        }
+        from.Receipt = null;
+        from.TransactionId = null;
+        DateTime now = _utcNow();
+        string orderId = ReceiptSigner.NewOrderId(now);
+        to.Receipt = _signer.MakeReceipt(to.Id, orderId, now);
+        to.TransactionId = orderId;
+        return true;
     }
 
     /// <summary>Checks a receipt this store issued (the backend does this before granting).</summary>

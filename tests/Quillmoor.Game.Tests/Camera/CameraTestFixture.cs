@@ -18,6 +18,7 @@ public abstract class CameraTestFixture : GameCoreFixture
         // the bus keeps its trackers in a static list: start each test with its own
         EventManager.Instance?.DoReset();
         Quillmoor.Game.Tutorial.SceneEventTrackers.AddTo(EventManager.Instance);
+        InstallGameScreens();
         Boot(new TouchManager());
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
         TouchManager.ChangeTouchContext(TouchContext.CAM_HANDLING);

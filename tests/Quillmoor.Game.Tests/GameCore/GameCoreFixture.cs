@@ -51,6 +51,9 @@ public abstract class GameCoreFixture : IDisposable
 
     protected HeadlessHost Host { get; }
 
+    /// <summary>Gives the UI manager the game's screens, as the root's registration does.</summary>
+    protected static void InstallGameScreens() => Quillmoor.Game.UI.Windows.GameScreens.Install(Quillmoor.Game.UI.Framework.UIManager.Instance);
+
     protected List<string> CrashLog { get; } = new();
 
     protected List<(string Name, float? Value)> DesignEvents { get; } = new();

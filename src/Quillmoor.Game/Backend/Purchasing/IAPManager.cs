@@ -16,7 +16,7 @@ namespace Quillmoor.Game.Backend.Purchasing;
 /// reported receipt against the store's public key and hands a checked purchase to the shop with
 /// a confirm action; the action closes the purchase with the store and sends its reports.
 /// </summary>
-public sealed class IAPManager : IStoreListener
+public sealed partial class IAPManager : IStoreListener
 {
     public const string TAG = "IAP";
     public const string PREREGISTRATION_REWARD_ID = "morvak.quillmoor.preregreward";
@@ -93,6 +93,7 @@ public sealed class IAPManager : IStoreListener
         }
         _retryTimer = -1d;
         _initializing = true;
+        subscriptionIds = SUBSCRIPTION_IDS;
         store.Initialize(Catalogue.Definitions(Currency), this);
     }
 
@@ -127,7 +128,10 @@ public sealed class IAPManager : IStoreListener
         }
         OnStartIAPProcessEvent?.Invoke();
         Debug.Log("Purchasing product asychronously: '" + productId + "'", TAG);
-        store.InitiatePurchase(productId);
+        if (product.Type == StoreProductType.Subscription)
+            PurchaseSubscription(productId);
+        else
+            store.InitiatePurchase(productId);
     }
 
     public bool HasPurchased(string productId) => storeController?.GetProduct(productId) is { HasReceipt: true };

@@ -23,9 +23,10 @@ public partial class UIManager : IInitializable
 
     // ---- editor-set ----
 
-    public UISettings uiSettings = GameUISettings.Main();
-    public UISettings uiSettings_Overlay = GameUISettings.Overlay();
-    public List<ScreenTemplate> independentWindowTemplates = GameUISettings.IndependentWindows();
+    // the frames alone: the game's windows install their screens at start
+    public UISettings uiSettings = new() { name = "UISettings", templateUIPrefab = static () => UIFrames.Build("UIFrame", UIFrames.MAIN_SORT_ORDER) };
+    public UISettings uiSettings_Overlay = new() { name = "UISettings_Overlay", templateUIPrefab = static () => UIFrames.Build("UIFrame_Overlay", UIFrames.OVERLAY_SORT_ORDER) };
+    public List<ScreenTemplate> independentWindowTemplates = new();
 
     // ---- run-time ----
 

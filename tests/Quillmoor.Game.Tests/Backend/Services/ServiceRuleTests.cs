@@ -256,6 +256,40 @@ public sealed class ServiceRuleTests : IDisposable
     }
 
     [Fact]
+    public void Subscriptions_are_held_by_tier_and_a_second_tier_changes_the_running_one()
+    {
+        var store = new SandboxStore(_dir) { ConfirmDialog = static (_, answer) => answer(PurchaseDialogAnswer.Confirm) };
+        var bridge = new IAPManager { Store = store, StorePublicKey = store.PublicKeyPem, IsOnline = static () => true };
+        bridge.ChangeSubscriptionOnStore = (from, to, _) => store.ChangeSubscription(from, to);
+        IAPManager.OnCompleteProcessPurchaseEvent += Grant;
+        try
+        {
+            bridge.InitializePurchasing();
+            // the shipped products register no subscription: neither tier is found
+            Assert.Null(bridge.CurrentSubscriptionId());
+            Assert.Equal(2, _errors.Count(e => e.Contains("Failed to get subscription product named morvak.quillmoor.subscription", StringComparison.Ordinal)));
+
+            store.Initialize(IAPManager.SUBSCRIPTION_IDS.Select(id => new StoreProductDefinition(id, StoreProductType.Subscription, 2.99m, "USD")), bridge);
+            bridge.Purchase(IAPManager.SUBSCRIPTION_IDS[0]);
+            Assert.Equal(IAPManager.SUBSCRIPTION_IDS[0], bridge.CurrentSubscriptionId());
+
+            bridge.Purchase(IAPManager.SUBSCRIPTION_IDS[1]);
+
+            Assert.Equal(IAPManager.SUBSCRIPTION_IDS[1], bridge.CurrentSubscriptionId());
+            Assert.True(bridge.IsSubscriptionAnUpgrade(IAPManager.SUBSCRIPTION_IDS[0], IAPManager.SUBSCRIPTION_IDS[1]));
+            Assert.Equal(-1, bridge.SubscriptionTier("morvak.quillmoor.gempack1"));
+            Assert.False(IAPManager.IsASubscriptionChange(null, IAPManager.SUBSCRIPTION_IDS[1]));
+        }
+        finally
+        {
+            IAPManager.OnCompleteProcessPurchaseEvent -= Grant;
+            bridge.Shutdown();
+        }
+
+        static void Grant(bool ok, string id, IAPFailReason reason, Action? confirm) => confirm?.Invoke();
+    }
+
+    [Fact]
     public void A_purchase_in_dong_reports_a_thousandth_as_revenue_and_prices_count_in_hundredths()
     {
         var store = new SandboxStore(_dir);

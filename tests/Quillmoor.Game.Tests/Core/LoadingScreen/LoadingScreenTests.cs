@@ -21,6 +21,7 @@ public sealed class LoadingScreenTests : GameCoreFixture
         SignalHub.ClearAll();
         UIFrame.ClearScreenBlockEvent();
         UIManager.ResetStaticState();
+        InstallGameScreens();
         UIServices.Reset();
         UIServices.QuitApplication = () => _quits++;
         LocalizationManager.Reset();

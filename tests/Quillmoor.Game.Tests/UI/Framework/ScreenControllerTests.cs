@@ -163,7 +163,7 @@ public sealed class ScreenControllerTests : UIFixture
         using var log = new LogCapture();
         var settings = new UISettings
         {
-            templateUIPrefab = () => GameUISettings.BuildFrame("Test", 1),
+            templateUIPrefab = () => UIFrames.Build("Test", 1),
             screensToRegister = new List<ScreenTemplate>
             {
                 ScreenTemplate.Of<WarningDetailPopupWindowController>(ScreenIds.WarningDetailPopupWindow),

@@ -1,4 +1,5 @@
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows;
 
 namespace Quillmoor.Game.Tests.UI.Framework;
 
@@ -53,9 +54,9 @@ public sealed class ScreenKindTests
     public void EveryRegisteredScreenDeclaresTheKindItsSignalNeeds()
     {
         var templates = new List<ScreenTemplate>();
-        templates.AddRange(GameUISettings.Main().screensToRegister);
-        templates.AddRange(GameUISettings.Overlay().screensToRegister);
-        templates.AddRange(GameUISettings.IndependentWindows());
+        templates.AddRange(GameScreens.Main().screensToRegister);
+        templates.AddRange(GameScreens.Overlay().screensToRegister);
+        templates.AddRange(GameScreens.IndependentWindows());
 
         var wrong = new List<string>();
         foreach (ScreenTemplate template in templates)

@@ -1,6 +1,7 @@
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows;
 
 namespace Quillmoor.Game.Tests.UI.Framework;
 
@@ -19,7 +20,7 @@ public static class TestScreens
 
     public static UISettings MainFrame()
     {
-        UISettings settings = GameUISettings.Main();
+        UISettings settings = GameScreens.Main();
         // the test windows stand in for the game's windows of the same ids
         settings.screensToRegister.RemoveAll(t => Array.IndexOf(FullWindows, t.Name) >= 0 || t.Name == ScreenIds.RewardWindow);
         foreach (string id in FullWindows)
@@ -37,7 +38,7 @@ public static class TestScreens
 
     public static UISettings OverlayFrame()
     {
-        UISettings settings = GameUISettings.Overlay();
+        UISettings settings = GameScreens.Overlay();
         settings.screensToRegister.Add(Window(ScreenIds.SeasonalAttendancePopupWindow,
             new WindowProperties { isPopup = true, shouldDarkenBG = true, hideOnForegroundLost = false, windowQueuePriority = WindowPriority.Enqueue }, ScreenKind.ManagedPopup));
         settings.screensToRegister.Add(Window(ScreenIds.BackendPopupWindow, new WindowProperties { isPopup = true, shouldDarkenBG = true, hideOnForegroundLost = false }, ScreenKind.ManagedPopup));

@@ -6,6 +6,7 @@ using Quillmoor.Game.Core;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Tests.Fakes;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows;
 
 namespace Quillmoor.Game.Tests.UI.Framework;
 
@@ -49,6 +50,7 @@ public abstract class UIFixture : IDisposable
         Manager = UIManager.Instance!;
         Manager.uiSettings = TestScreens.MainFrame();
         Manager.uiSettings_Overlay = TestScreens.OverlayFrame();
+        Manager.independentWindowTemplates = GameScreens.IndependentWindows();
         Manager.Initialize();
         // A fresh instance: the one of the previous test died with its engine.
         BackbuttonManager.ResetState();

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.UI.Windows.Alert;
@@ -10,23 +9,31 @@ using Quillmoor.Game.UI.Windows.Title;
 using Quillmoor.Game.UI.Windows.TutorialPages;
 using Quillmoor.Game.UI.Windows.Warning;
 
-namespace Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Framework;
+
+namespace Quillmoor.Game.UI.Windows;
 
 /// <summary>
-/// The game's two frame templates (main and overlay) and their screen lists, plus the independent
-/// window templates: what the UI manager's settings assets hold. Each template declares how the
+/// The game's screens: the main and overlay frames with their window and panel templates, and the
+/// independent windows, installed into the UI manager at start. Each template declares how the
 /// screen signals treat its screen (<see cref="ScreenKind"/>).
 /// </summary>
-public static class GameUISettings
+public static class GameScreens
 {
-    public const int MAIN_SORT_ORDER = 10;
-    // Above the loading screen (100): the confirm box is also the start-up failure dialog.
-    public const int OVERLAY_SORT_ORDER = 200;
+    /// <summary>Gives the UI manager the game's screens (before it initialises).</summary>
+    public static void Install(UIManager? manager)
+    {
+        if (manager == null)
+            return;
+        manager.uiSettings = Main();
+        manager.uiSettings_Overlay = Overlay();
+        manager.independentWindowTemplates = IndependentWindows();
+    }
 
     public static UISettings Main() => new()
     {
         name = "UISettings",
-        templateUIPrefab = () => BuildFrame("UIFrame", MAIN_SORT_ORDER),
+        templateUIPrefab = static () => UIFrames.Build("UIFrame", UIFrames.MAIN_SORT_ORDER),
         screensToRegister = new List<ScreenTemplate>
         {
             ScreenTemplate.Of<FadePanelController>(ScreenIds.FadePanel, ScreenKind.TogglePanel),
@@ -71,7 +78,7 @@ public static class GameUISettings
     public static UISettings Overlay() => new()
     {
         name = "UISettings_Overlay",
-        templateUIPrefab = static () => WithTouchRipples(BuildFrame("UIFrame_Overlay", OVERLAY_SORT_ORDER)),
+        templateUIPrefab = static () => WithTouchRipples(UIFrames.Build("UIFrame_Overlay", UIFrames.OVERLAY_SORT_ORDER)),
         screensToRegister = new List<ScreenTemplate>
         {
             ScreenTemplate.Of<AlertPanelController>(ScreenIds.AlertPanel),
@@ -102,42 +109,5 @@ public static class GameUISettings
         rt.Stretch();
         rt.SceneObject.AddComponent<ConfirmBoxIndependentWindowController>();
         return rt.SceneObject;
-    }
-
-    /// <summary>
-    /// A frame: a 1080x1920 canvas with the panel layer (its priority parents in drawing order)
-    /// below the window layer, whose para-layer holds the popups over the dark background.
-    /// </summary>
-    public static UIFrame BuildFrame(string name, int sortOrder)
-    {
-        RectTransform root = RectTransform.Create(name);
-        Canvas canvas = root.SceneObject.AddComponent<Canvas>();
-        canvas.SortOrder = sortOrder;
-        root.SceneObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080f, 1920f);
-        root.SceneObject.AddComponent<UiRaycaster>();
-
-        RectTransform panels = RectTransform.Create("PanelLayer", root).Stretch();
-        PanelUILayer panelLayer = panels.SceneObject.AddComponent<PanelUILayer>();
-        var entries = new List<PanelPriorityLayerListEntry>();
-        foreach (PanelPriority priority in new[] { PanelPriority.None, PanelPriority.Prioritary, PanelPriority.Tutorial, PanelPriority.Blocker })
-            entries.Add(new PanelPriorityLayerListEntry(priority, RectTransform.Create(priority + "Para", panels).Stretch().Transform));
-
-        RectTransform windows = RectTransform.Create("WindowLayer", root).Stretch();
-        WindowUILayer windowLayer = windows.SceneObject.AddComponent<WindowUILayer>();
-        RectTransform para = RectTransform.Create("PriorityWindowLayer", windows).Stretch();
-        Image dark = RectTransform.Create("DarkenBG", para).Stretch().SceneObject.AddComponent<Image>();
-        dark.Color = UIStyle.Dim.WithAlpha(0f);
-        dark.SceneObject.SetActive(false);
-        WindowParaLayer paraLayer = para.SceneObject.AddComponent<WindowParaLayer>();
-        paraLayer.darkenBgObject = dark;
-        paraLayer.m_FadeEndValue = 0.6f;
-        paraLayer.m_FadeDuration = 0.25f;
-        windowLayer.priorityParaLayer = paraLayer;
-
-        // Toasts draw above every window.
-        entries.Add(new PanelPriorityLayerListEntry(PanelPriority.Alert, RectTransform.Create("AlertPara", root).Stretch().Transform));
-        panelLayer.priorityLayers = new PanelPriorityLayerList(entries);
-
-        return root.SceneObject.AddComponent<UIFrame>();
     }
 }
