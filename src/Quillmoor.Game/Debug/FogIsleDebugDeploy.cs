@@ -172,11 +172,14 @@ public static class FogIsleDebugDeploy
                     break;
                 case "fight" when First(AnimalType.SUB_FOG_BABY_TIGER) is Animals.Species.Fog.AnimalAI_Ground_5007_BabyTiger a
                                   && First(AnimalType.SUB_FOG_BABY_TIGER, 1) is Animals.Species.Fog.AnimalAI_Ground_5007_BabyTiger b:
-                    Put(b, a.Transform.Position + a.Transform.Forward * 1.8f);
+                    // on the open meadow south of the ramp, away from the others
+                    Put(a, OnGround(AnimalType.SUB_FOG_BABY_TIGER, FogIsleLayout.Ground(new Vector2(0.2f, -5.4f))));
+                    a.Transform.Rotation = Rotation.LookRotation(Vector3.UnitX);
+                    Put(b, OnGround(AnimalType.SUB_FOG_BABY_TIGER, FogIsleLayout.Ground(new Vector2(2.0f, -5.4f))));
                     a.Pair(b);
                     look = (a.Transform.Position + b.Transform.Position) * 0.5f;
                     hold = () => InState(a, "PF_Pounce", 0.5f);
-                    fov = 6f;
+                    fov = 5f;
                     break;
                 case "roll" when First(AnimalType.SUB_FOG_PANDA) is { } panda:
                     Put(panda, WaypointSpot("RampTop"));
@@ -190,9 +193,9 @@ public static class FogIsleDebugDeploy
                     // a step back from its waypoint, so its walk there starts the dive
                     Put(monkey, WaypointSpot("MonkeyDive") + new Vector3(0.5f, 0f, -0.6f));
                     monkey.Sequencer?.Run(StateSequenceType.WAYPOINT, 0);
-                    hold = () => InState(monkey, "Monkey_Dive", 0.45f);
-                    look = Animals.Species.Fog.FogEffects.DivePoint + new Vector3(0.5f, 1.4f, -0.4f);
-                    fov = 13f;
+                    hold = () => InState(monkey, "Monkey_Dive", 0.3f);
+                    look = (WaypointSpot("MonkeyDive") + Animals.Species.Fog.FogEffects.DivePoint) * 0.5f + new Vector3(0f, 1.2f, 0f);
+                    fov = 7f;
                     break;
                 case "mud" when First(AnimalType.SUB_FOG_BOAR) is { } boar:
                     boar.Sequencer?.Run(StateSequenceType.NORMAL, 3);
