@@ -29,6 +29,8 @@ internal sealed class GameRun : IDisposable
     public GameRun(string dataDir, bool settle = false)
     {
         AppFolders.UseRoot(dataDir);
+        // objects an earlier test left go first: their teardown may touch managers the reset then clears
+        EngineRuntime.StartNew();
         ResetStatics();
         // a returning player who agreed to the privacy policy; the first-start panel has its own tests
         KeyValueStore.ResetShared();
