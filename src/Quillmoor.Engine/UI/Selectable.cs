@@ -93,6 +93,9 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
         IsPointerInside = false;
     }
 
+    /// <summary>Re-tints after something above it changed whether it can be used.</summary>
+    public void RefreshState() => ApplyState();
+
     protected void ApplyState()
     {
         if (!TintByState || TargetGraphic == null)

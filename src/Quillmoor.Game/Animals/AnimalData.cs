@@ -75,6 +75,9 @@ public abstract class AnimalData : DataAsset, ISceneSelector, IModelConsumer<Ani
 
     [JsonIgnore] public IReadOnlyList<LandmarkType> GetDeployableLandmarkList => deployableLandmarks;
 
+    /// <summary>The owned count the collection book shows; 0 means not owned.</summary>
+    [JsonIgnore] public virtual int ShowQMBookAnimalCount => AnimalBookCount.Of(m_DataType, AnimalCount);
+
     [JsonIgnore] public abstract bool IsLocked { get; }
 
     [JsonIgnore] public abstract int AnimalCount { get; }

@@ -124,7 +124,6 @@ public sealed partial class AnimalManager : DataAsset, IInitializable, IRemoteIn
             location.deployableAnimal = null;
         CurrentCameraAnimal = null;
         AnimalAISequenceCatalog.DoReset();
-        SpeciesStatics.ResetAll();
         IsInitialized = false;
     }
 
@@ -133,7 +132,6 @@ public sealed partial class AnimalManager : DataAsset, IInitializable, IRemoteIn
         string sceneName = GameManager.PeekInstance?.NextSceneName ?? string.Empty;
         foreach (AnimalData data in animalData)
             data.OnChangeScene(sceneName);
-        SpeciesStatics.ResetAll();
         yield return null;
     }
 

@@ -19,6 +19,7 @@ public sealed class AnimalsRegistration : ISubsystemRegistration
         {
             if (AnimalManager.Instance is { } animals)
                 AnimalPools.Register(ObjectPoolManager.Instance, animals.GetAnimalDataArray);
+            Species.CatButterflies.RegisterPool(ObjectPoolManager.Instance);
         });
     }
 }

@@ -89,6 +89,7 @@ public static class GameRoot
         GameManager.Roster = registrar.Roster;
         SeamWiring.Connect();
         ReferencePoint.Clear();
+        Quillmoor.Game.Animals.Species.SpeciesStatics.ResetAll();
         Quillmoor.Game.UI.Widgets.UIReferencePoint.ClearViewportPoints();
         SceneManager.LoadScene(BootScene.Entry);
         Splash.AfterSceneLoad();

@@ -20,6 +20,8 @@ public static class OpenSeams
             "the frame cap follows the quality level; the renderer draws no sun shadows, so the shadow values and the camera's re-apply are only recorded"),
         new("QMBookManager.IsProductPurchased", "Shop (its purchases)",
             "no product is bought, so the book's bamboo prop is never owned and the mission that names it stays open"),
+        new("CollectionAnimalWindowController.PackageProducts", "Shop (its package catalogue)",
+            "the shop keeps no package catalogue yet, so the book's promotion strip shows only its default shop box"),
         new("QMBookManager.IsPhotoMissionComplete", "Photo (photo-collection missions)",
             "no photo mission completes; the shipped book entries list no photo missions, so owning a species collects it"),
         new("RewardManager.IsBlackAlbatross", "Shop (the black albatross package)",

@@ -13,7 +13,7 @@ namespace Quillmoor.Game.DebugTools;
 
 /// <summary>
 /// A developer switch for pictures of the animal windows: QUILLMOOR_ANIMAL_DEBUG=animals (landmark
-/// animals), rare (card animals), upgrade (the upgrade window with a burst), hatching, stroking,
+/// animals), rare (card animals), book, missions, bookinfo (the collection book), inventory, highlight (the welcome teaser), upgrade (the upgrade window with a burst), hatching, stroking,
 /// warm, opened or birds (the hatching window at the first nest) over a local save
 /// with five landmarks, some animals and cards. Off by default.
 /// </summary>
@@ -34,13 +34,13 @@ public static class AnimalWindowsDebugSetup
         Currency_Heart? hearts = DataManager.Instance?.GetCurrencyData<Currency_Heart>();
         if (lm == null || gold == null || hearts == null)
             yield break;
-        bool hatching = mode is "hatching" or "stroking" or "warm" or "opened" or "birds" or "chances" or "upgrade" or "newanimal";
+        bool hatching = mode is "hatching" or "nests" or "stroking" or "warm" or "opened" or "birds" or "birdinfo" or "chances" or "upgrade" or "newanimal";
         if (hatching)
             OpenThreeLandmarks(lm, gold);
         else
             HudDebugSetup.SeedFiveLandmarks(lm, gold);
         hearts.Add(new BigNumber(900, 1));
-        for (int i = 0; i < 4 && i < lm.MainIsleLandmarks.Count && mode is "animals" or "rare" or "info"; i++)
+        for (int i = 0; i < 4 && i < lm.MainIsleLandmarks.Count && mode is "animals" or "rare" or "info" or "book" or "missions" or "bookinfo" or "inventory"; i++)
         {
             LandmarkData_MainIsle l = lm.MainIsleLandmarks[i];
             for (int k = 0; k < 6 - i && !l.IsLocked; k++)
@@ -50,6 +50,7 @@ public static class AnimalWindowsDebugSetup
         hud.Refresh();
         // a fresh player is greeted by the attendance popup; the pictures are of what comes after it
         yield return CloseAttendance(900);
+        yield return CloseNamePopups(900);
         for (int i = 0; i < 60; i++)
             yield return null;
         switch (mode)
@@ -72,12 +73,29 @@ public static class AnimalWindowsDebugSetup
                     aw.OnCategoryButtonClicked(aw.View.Tabs[1]);
                 break;
             case "hatching":
+            case "nests":
             case "stroking":
             case "warm":
             case "opened":
             case "birds":
+            case "birdinfo":
             case "chances":
                 yield return Hatching(mode);
+                break;
+            case "highlight":
+                yield return LeaveTitle();
+                NavigateToPopupWindowSignal.Dispatch(ScreenIds.HighlightRewardPopupWindow, true, new HighlightRewardPopupWindowProperties(
+                    HighlightRewardTeaser.DataFor(Quillmoor.Game.Progression.AttendanceRewardType.WELCOME_FINAL_REWARD, 2, second: false), null));
+                break;
+            case "inventory":
+                yield return LeaveTitle();
+                NavigateToWindowSignal.Dispatch(ScreenIds.NewAnimalInventoryWindow,
+                    new Quillmoor.Game.UI.Windows.Inventory.AnimalInventoryWindowProperties(LandmarkType.LANDMARK_0, null));
+                break;
+            case "book":
+            case "missions":
+            case "bookinfo":
+                yield return Book(mode);
                 break;
             case "newanimal":
                 NavigateToPopupWindowSignal.Dispatch(ScreenIds.NewAnimalPopupWindow, true, new NewAnimalPopupWindowProperties((int)AnimalType.DUCK, 0, null));
@@ -92,6 +110,27 @@ public static class AnimalWindowsDebugSetup
         }
     }
 
+    // the collection book over the seeded island; "missions" shows its second tab, "bookinfo" the fox's page
+    private static System.Collections.IEnumerator Book(string mode)
+    {
+        // missions complete at a start: the seeded animals count as at the next one
+        if (Quillmoor.Game.Progression.QMBookManager.Instance is { } qm)
+        {
+            qm.DoReset();
+            qm.Initialize();
+        }
+        NavigateToWindowSignal.Dispatch(ScreenIds.CollectionAnimalWindow, null);
+        for (int i = 0; i < 40; i++)
+            yield return null;
+        if (UIManager.Instance is not { } ui || !ui.TryGetWindow(ScreenIds.CollectionAnimalWindow, out IWindowController? w) || w is not Quillmoor.Game.UI.Windows.Collection.CollectionAnimalWindowController book || book.View == null)
+            yield break;
+        if (mode == "missions")
+            book.OnClickCategoryButton(book.View.Tabs[1]);
+        else if (mode == "bookinfo" && AnimalManager.Instance?.GetAnimalData(AnimalType.FOX, AnimalRarity.NORMAL) is { } fox)
+            NavigateToPopupWindowSignal.Dispatch(ScreenIds.CollectionAnimalInfoPopupWindow, true,
+                new Quillmoor.Game.UI.Windows.Collection.CollectionAnimalInfoPopupWindowProperties(fox.DataType, fox.GetAnimalRarity, fox.ShowQMBookAnimalCount, true, null));
+    }
+
     // The first nest past its tutorial with an egg; the camera flies there and the window opens.
     private static System.Collections.IEnumerator Hatching(string mode)
     {
@@ -101,6 +140,12 @@ public static class AnimalWindowsDebugSetup
         hm.UnlockHatchingContent(NestType.First, false);
         NestData nest = hm.NestDataList[0];
         nest.SetTutorialPhase((int)HatchingTutorialPhase.Done);
+        if (mode == "nests" && hm.NestDataList.Count > 1)
+        {
+            // both nests open: the switch shows, the other nest's badge tells of its free ad egg
+            hm.UnlockHatchingContent(NestType.Second, true);
+            hm.NestDataList[1].SetTutorialPhase((int)HatchingTutorialPhase.Done);
+        }
         if (mode == "opened")
         {
             EggItemData? gold = null;
@@ -131,6 +176,8 @@ public static class AnimalWindowsDebugSetup
                 greeting.Hide(false);
                 ForceSetDarkenBGSignal.Dispatch(false);
             }
+            if (ui.TryGetWindow(ScreenIds.BackendPopupWindow, out IWindowController? notice) && notice is Quillmoor.Game.UI.Windows.Notice.BackendPopupWindowController { IsVisible: true, IsTransitioning: false } n)
+                n.OnClickCloseButton();
             yield return null;
         }
         switch (mode)
@@ -149,6 +196,17 @@ public static class AnimalWindowsDebugSetup
                 break;
             case "birds":
                 window.OnClickBirdButton();
+                break;
+            case "birdinfo":
+                window.OnClickBirdButton();
+                foreach (AnimalData_Bird bird in hm.Birds)
+                {
+                    if (bird.AnimalCount > 0 && bird.GetAnimalRarity == AnimalRarity.RARE)
+                    {
+                        NavigateToPopupWindowSignal.Dispatch(ScreenIds.BirdInfoPopupWindow, true, new BirdInfoPopupWindowProperties(bird));
+                        break;
+                    }
+                }
                 break;
             case "chances":
                 window.OnClickProbabilityButton();
@@ -170,6 +228,41 @@ public static class AnimalWindowsDebugSetup
         }
         for (int i = 0; i < 3 && table != null && i < table.LandmarkModels.Count; i++)
             table.LandmarkModels[i].SetLocked(false);
+    }
+
+    // leaving the title greets again (notice, attendance); only the greetings go
+    private static System.Collections.IEnumerator LeaveTitle()
+    {
+        TogglePanelSignal.Dispatch(ScreenIds.TitlePanel, false, null);
+        for (int i = 0; i < 150; i++)
+        {
+            if (UIManager.Instance is { } ui)
+            {
+                if (ui.TryGetWindow(ScreenIds.BackendPopupWindow, out IWindowController? notice) && notice is Quillmoor.Game.UI.Windows.Notice.BackendPopupWindowController { IsVisible: true, IsTransitioning: false } n)
+                    n.OnClickCloseButton();
+                if (ui.TryGetWindow(ScreenIds.RegularAttendancePopupWindow, out IWindowController? again) && again is Quillmoor.Game.UI.Windows.Attendance.RegularAttendancePopupWindowController { IsVisible: true, IsTransitioning: false } greeting)
+                    greeting.OnClickConfirmButton();
+            }
+            yield return null;
+        }
+    }
+
+    // the seeded animals arrive one name popup after another; the pictures are of what comes after them
+    private static System.Collections.IEnumerator CloseNamePopups(int frames)
+    {
+        int quiet = 0;
+        for (int i = 0; i < frames && quiet < 90; i++)
+        {
+            quiet++;
+            if (UIManager.Instance is { } ui && ui.TryGetWindow(ScreenIds.NamePopupWindow, out IWindowController? popup)
+                && popup is Quillmoor.Game.UI.Windows.NamePopup.NamePopupWindowController { IsVisible: true } name)
+            {
+                quiet = 0;
+                if (!name.IsTransitioning)
+                    name.OnClickClose();
+            }
+            yield return null;
+        }
     }
 
     private static System.Collections.IEnumerator CloseAttendance(int frames)

@@ -11,5 +11,10 @@ public sealed class ScreensSceneChangeScreens : ISceneChangeScreens
 
     public void DisableWorldUIInteraction() => ToggleWorldUIInteractable.Dispatch(false);
 
-    public void ClearReferencePoints() => ReferencePoint.Clear();
+    // the species' class-wide lists go with the scene's anchors: the next scene's props register as they come alive
+    public void ClearReferencePoints()
+    {
+        ReferencePoint.Clear();
+        Quillmoor.Game.Animals.Species.SpeciesStatics.ResetAll();
+    }
 }

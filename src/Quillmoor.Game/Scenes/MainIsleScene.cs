@@ -29,11 +29,13 @@ public static class MainIsleScene
             reserved.Add(new Vector3(site.Position.X, site.Position.Y, site.Radius));
         IslandBuilder.Build(scene, reserved);
         BuildLandmarks(LandmarkShowDataSet.Shared);
+        Animals.Species.DuckProps.Build();
         if (Animals.AnimalManager.Instance is { } animals)
         {
             LandmarkGroundPlan plan = GroundPlan(animals.GetAnimalDataArray);
             Animals.AnimalSpawnPoints.Build(animals.GetAnimalDataArray, animals.GetLandmarkLocationInfo, plan);
             Animals.AI.Navigation.LandmarkJumpLinks.Build(plan);
+            Animals.Species.Props.WildlifeProps.Build(plan);
         }
         SceneObject water = BuildWater();
         MainIsleCameraAnchors.Build();
@@ -57,11 +59,14 @@ public static class MainIsleScene
         LandmarkDebugLooks.Install();
         Quillmoor.Game.Tutorial.RewardVisitors.Build();
         Quillmoor.Game.Animals.SharkController.BuildSite();
+        Quillmoor.Game.Animals.Species.PlaySpeciesProps.Build();
         WeatherDebugSwitch.Install();
         PickupDebugSwitch.Install();
         DecorationDebugSwitch.Install();
         AnimalDebugDeploy.Install();
         FogIsleDebugDeploy.InstallOpener();
+        DuckCatDebugShots.Install();
+        SpeciesBehaviourShot.Install();
         SaveSoakDriver.Install();
     }
 
@@ -87,7 +92,7 @@ public static class MainIsleScene
             var ground = new Vector3(site.Position.X, IslandShape.Height(site.Position.X, site.Position.Y), site.Position.Y);
             LandmarkObjectControllerGroup group = LandmarkSiteBuilder.Build(collection, model, ground, site.Yaw, showData, site.Radius * LandmarkScale, plan);
             group.Transform.LocalScale = new Vector3(LandmarkScale);
-            LandmarkWaypoints.Place(group.SceneObject, site.Type, ground, AnimalAISettings.WalkingSpecies, model, site.Yaw, LandmarkScale);
+            LandmarkWaypoints.Place(group.SceneObject, site.Type, ground, AnimalAISettings.WalkingSpecies, model, site.Yaw, LandmarkScale, plan);
             var anchor = new SceneObject("LandmarkPoint");
             anchor.Transform.SetParent(group.Transform, false);
             ReferencePoint_Initializer_Landmark point = anchor.AddComponent<ReferencePoint_Initializer_Landmark>();

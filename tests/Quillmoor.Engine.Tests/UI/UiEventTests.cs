@@ -117,6 +117,20 @@ public sealed class UiEventTests
         Assert.Equal(1, clicks);
     }
 
+    [Fact]
+    public void ControlsShownUnderAnUnusableGroupLoseTheirGreyTintWhenTheGroupBecomesUsable()
+    {
+        Image panel = UiTestKit.Panel(_canvas.RectTransform, "panel", Vector2.Zero, new Vector2(800, 800));
+        CanvasGroup group = panel.SceneObject.AddComponent<CanvasGroup>();
+        group.Interactable = false;
+        Image image = UiTestKit.Panel(panel.RectTransform, "b", Vector2.Zero, new Vector2(200, 100));
+        Button button = image.SceneObject.AddComponent<Button>();
+        _host.Step();
+        Assert.Equal(button.DisabledColor, image.StateTint);
+        group.Interactable = true;
+        Assert.Equal(button.NormalColor, image.StateTint);
+    }
+
     private sealed class Recorder : Quillmoor.Engine.Scenes.Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler,
         IPointerClickHandler, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
     {

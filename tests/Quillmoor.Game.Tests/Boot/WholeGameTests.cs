@@ -127,6 +127,19 @@ public sealed class WholeGameTests : IDisposable
         run.Host.Step(60);
         Quillmoor.Game.UI.Framework.NavigateToPopupWindowManagedSignal.Dispatch(null, null);
         run.Host.Step(180);
+        // back on the island, the welcome teaser announces the next day's highlighted friend
+        Quillmoor.Game.UI.Windows.Animals.HighlightRewardPopupWindowController? highlight = null;
+        for (int i = 0; i < 300 && highlight == null; i++)
+        {
+            if (Quillmoor.Game.UI.Framework.UIManager.Instance!.TryGetWindow(Quillmoor.Game.UI.Framework.ScreenIds.HighlightRewardPopupWindow, out var teaser)
+                && teaser is Quillmoor.Game.UI.Windows.Animals.HighlightRewardPopupWindowController { IsVisible: true, IsTransitioning: false } shown)
+                highlight = shown;
+            else
+                run.Host.Step();
+        }
+        Assert.NotNull(highlight);
+        highlight!.OnClickCloseButton();
+        run.Host.Step(120);
         Assert.True(Quillmoor.Game.Core.TouchManager.Instance?.IsTouchDetecting, "the main UI did not come up");
         CameraHandler camera = CameraHandler.Instance!;
         Vector2 onHud = AddHudButton();

@@ -90,6 +90,7 @@ public static class AnimalAISettings
             Type dataType = kind switch
             {
                 "Air" => typeof(AnimalAIData_Air),
+                "GroundSpecialJumpable" => typeof(Species.RabbitFox.AnimalAIData_Ground_SpecialJumpable),
                 "Swimmable" => typeof(AnimalAIData_Ground_Swimmable),
                 _ => typeof(AnimalAIData_Ground),
             };

@@ -42,6 +42,9 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
 
     public NavMeshAgent? Agent => agent;
 
+    /// <summary>Species set the 0..1 speed draw for their own fixed-speed moves.</summary>
+    protected void SetSpeedRandomValue(float value) => speedRandomValue = value;
+
     /// <summary>A locomotion runs (between its start and its end or cancel).</summary>
     public bool IsWalking { get; private set; }
 
@@ -461,6 +464,13 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
         lookAlignCoroutine = StartRoutine(AlignTransform_Rotation(Transform, target, wp.LookAlignDuration, wp.LookAlignCurve));
     }
 
+    /// <summary>Stops a running look-align and turns the body to the rotation over the time, as a waypoint's look-align does.</summary>
+    protected void StartTimedTurn(Quaternion target, float duration, AnimationCurve? curve)
+    {
+        StopLookAlign();
+        lookAlignCoroutine = StartRoutine(AlignTransform_Rotation(Transform, target, duration, curve));
+    }
+
     private void StopLookAlign()
     {
         if (lookAlignCoroutine == null)
@@ -500,6 +510,9 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
     {
         if (agent == null || !IsAgentInitialized || !agent.IsOnNavMesh || agent.IsOnOffMeshLink || !IsGrounded)
             return LandmarkType.NONE;
+        // the surface under the agent decides: neighbouring grounds' bounds overlap where they meet
+        if (agent.NavMeshOwner?.SceneObject.GetComponent<LandmarkGround>() is { } under)
+            return under.Landmark;
         return LandmarkGround.At(agent.NextPosition)?.Landmark ?? LandmarkType.NONE;
     }
 

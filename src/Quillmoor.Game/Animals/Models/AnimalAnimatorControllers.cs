@@ -54,6 +54,9 @@ public static class AnimalAnimatorControllers
     internal static AnimatorControllerAsset? LoadSpecies(AnimalType species, AnimalBodyPlan plan, string path)
     {
         AnimalStateBehaviours.EnsureRegistered();
+        // a species class registers its own animator steps in its static constructor
+        if (Species.AnimalSpeciesClasses.ClassOf(species) is Type speciesClass)
+            System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(speciesClass.TypeHandle);
         string planPath = Path.Combine(DataAssets.Root, FOLDER, plan + ".json");
         try
         {

@@ -173,8 +173,11 @@ public static partial class AnimalModelCatalog
         AnimalType.WHITE_MUFFLER_LLAMA => (Llama, AnimalCoat.Of("#A9825E", "#D9C2A4", "#3E3026", "#FFFFFF", AnimalMark.Scarf)),
         AnimalType.GRAY_SHEEP => (Sheep, AnimalCoat.Of("#A8A4A0", "#C6C2BE", "#2E2B2A", "#7E7A76", AnimalMark.Spots)),
         AnimalType.ALBINO_GORILLA => (Gorilla, AnimalCoat.Of("#F4F1EC", "#F1C6BC", "#C8908A", "#E0DCD6", AnimalMark.Mane)),
+        AnimalType.SEASONAL_S_HAWAIIAN_SEAL => HawaiianSealLook(type),
+        AnimalType.SEASONAL_HW_BLACK_WOLF => BlackWolfLook,
         _ when IsEggBird(type) => BirdLook(type),
         _ when FogLook(type) is { } fog => fog,
+        _ when DuckAndCatLook(type) is { } own => own,
         _ => null,
     };
 

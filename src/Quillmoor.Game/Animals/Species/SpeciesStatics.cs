@@ -2,8 +2,9 @@ namespace Quillmoor.Game.Animals.Species;
 
 /// <summary>
 /// The class-wide lists, events and <c>Instance</c> slots of species classes and props: each class
-/// registers how to empty its own once, and all are emptied at every scene change and restart
-/// (and by tests), so nothing of one scene's props or animals reaches the next.
+/// registers how to empty its own once, and all are emptied with the reference points before every
+/// scene load and restart (and by tests), so nothing of one scene's props or animals reaches the next
+/// while the next scene's props register as they come alive.
 /// </summary>
 public static class SpeciesStatics
 {

@@ -43,7 +43,8 @@ public sealed class AnimalAIAssetTests : AIRig
                 continue;
             }
             var anim = new SceneObject("probe").AddComponent<Animator>();
-            anim.Controller = AnimalAnimatorControllers.For(model.Plan);
+            // a species controller extends its plan with the species' own states
+            anim.Controller = AnimalAnimatorControllers.For(Quillmoor.Game.Animals.Species.AnimalSpeciesClasses.ClassIdOf(data.DataType), model.Plan);
             foreach (StateSequence seq in set.All)
             {
                 foreach (AIState state in seq.StateBundles.SelectMany(b => b.aiStates))
@@ -159,12 +160,12 @@ public sealed class AnimalAIAssetTests : AIRig
     [Fact]
     public void Settings_default_to_the_plan_and_a_species_changes_only_what_it_names()
     {
-        AnimalAIData_Ground rabbit = Assert.IsType<AnimalAIData_Ground>(AnimalAISettings.For(AnimalType.RABBIT));
+        AnimalAIData_Ground rabbit = Assert.IsAssignableFrom<AnimalAIData_Ground>(AnimalAISettings.For(AnimalType.RABBIT));
         AnimalAIData_Ground deer = Assert.IsType<AnimalAIData_Ground>(AnimalAISettings.For(AnimalType.DEER));
         Assert.IsType<AnimalAIData_Air>(AnimalAISettings.For(AnimalType.EAGLE));
 
         Assert.Equal(new Vector2(0.9f, 1.3f), rabbit.m_MoveSpeedMultiplierRange);
-        Assert.Equal("Quadruped", rabbit.m_SequenceSet);
+        Assert.Equal("RABBIT", rabbit.m_SequenceSet);
         Assert.Equal(AnimalType.RABBIT, rabbit.m_AnimalType);
         Assert.Equal(0.5f, deer.m_StoppingDistance);
         Assert.Equal(AnimalAIState.Sleep, deer.m_TouchFeedbackState_A);

@@ -248,4 +248,45 @@ public sealed class HatchingWindowTests : AnimalFixture
         window.OnClickCloseProbablility();
         Assert.False(window.IsProbabilityPopupShown);
     }
+
+    [Theory]
+    [InlineData(false, false, false, false, 3, true, "!")] // tutorial still ahead
+    [InlineData(true, true, true, false, 0, true, "!")] // ready to open
+    [InlineData(true, true, false, true, 0, false, "")] // warm egg
+    [InlineData(true, true, false, false, 0, true, "!")] // cold egg
+    [InlineData(true, false, false, false, 2, true, "")] // an ad egg left: the ad word instead of the mark
+    [InlineData(true, false, false, false, 0, false, "")]
+    public void TheOtherNestsButtonCarriesTheBadgeOfWhatWaitsThere(bool tutorialDone, bool egg, bool ready, bool warm, int ads, bool shown, string text)
+    {
+        foreach (NestData n in _hatching.NestDataList)
+        {
+            n.SetTutorialPhase((int)HatchingTutorialPhase.Done);
+            n.SetHatchingUnlocked(true);
+        }
+        NestData other = _hatching.NestDataList[1];
+        other.SetTutorialPhase(tutorialDone ? (int)HatchingTutorialPhase.Done : 2);
+        other.SetCreateReady(egg);
+        other.SetHatchReady(ready);
+        other.SetWarmReady(warm);
+        other.SetAdCount(ads);
+        HatchingWindowController window = Window();
+        window.SetTranslateButton();
+        UIButton_MoveToNestSlot here = window.View!.NestButtons[0], there = window.View.NestButtons[1];
+        Assert.True(here.IsSelected);
+        Assert.False(here.m_Notification!.IsShown);
+        Assert.False(there.IsSelected);
+        Assert.Equal(shown, there.m_Notification!.IsShown);
+        if (shown)
+            Assert.Equal(text, there.m_Notification.m_Text!.SceneObject.ActiveSelf ? there.m_Notification.m_Text.Text : "");
+    }
+
+    [Fact]
+    public void TheNestButtonsHideWhileANestIsLocked()
+    {
+        _hatching.NestDataList[0].SetHatchingUnlocked(true);
+        _hatching.NestDataList[1].SetHatchingUnlocked(false);
+        HatchingWindowController window = Window();
+        window.SetTranslateButton();
+        Assert.All(window.View!.NestButtons, b => Assert.False(b.SceneObject.ActiveSelf));
+    }
 }

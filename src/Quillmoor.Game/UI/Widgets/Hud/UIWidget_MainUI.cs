@@ -209,7 +209,7 @@ public class UIWidget_MainUI : UIWidget
                     Window("MailWindow");
                 break;
             case UIWidgetType.MAIN_UI_WEATHER: Window("WeatherWindow"); break;
-            case UIWidgetType.MAIN_UI_ANIMAL_INVENTORY: Window("NewAnimalInventoryWindow"); break;
+            case UIWidgetType.MAIN_UI_ANIMAL_INVENTORY: Windows.Inventory.NewAnimalInventoryWindowController.Open(); break;
             case UIWidgetType.MAIN_UI_ATTENDANCE_REGULAR:
                 if (online)
                     NavigateToPopupWindowManagedSignal.Dispatch("RegularAttendancePopupWindow", null);

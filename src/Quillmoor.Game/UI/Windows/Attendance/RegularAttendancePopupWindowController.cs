@@ -166,11 +166,16 @@ public sealed class RegularAttendancePopupWindowController : PopupWindowControll
             UpdateNotificationSignal.Dispatch(NotificationType.REGULAR_ATTENDANCE);
             KeyValueStore.Shared.SetInt(RewardManager.SP_R, 1);
             KeyValueStore.Shared.Save();
-            RegularAttendanceType cycle = AttendanceManager.Instance?.CurrentCycle ?? RegularAttendanceType.NONE;
-            if (cycle is RegularAttendanceType.WELCOME_1 or RegularAttendanceType.WELCOME_2 && reward.rewardHighlight)
+            AttendanceManager? attendance = AttendanceManager.Instance;
+            RegularAttendanceType cycle = attendance?.CurrentCycle ?? RegularAttendanceType.NONE;
+            if (cycle is RegularAttendanceType.WELCOME_1 or RegularAttendanceType.WELCOME_2 && attendance != null)
             {
-                OnClickConfirmButton();
-                return;
+                Animals.HighlightRewardTeaser.ShowNextDayPromotion(reward, attendance.CurrentCycleDays(), idx + 1);
+                if (reward.rewardHighlight)
+                {
+                    OnClickConfirmButton();
+                    return;
+                }
             }
             Ready();
         };

@@ -57,6 +57,8 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
     /// <summary>Work that waits until the window can show it: only the egg-open presentation.</summary>
     public Action? OnOpenWindow;
 
+    private Action<int>? _onGoToNest;
+
     public int ShownNest => Properties?.nestIdx ?? 0;
 
     public bool IsBirdPopupShown => view?.BirdPopup.ActiveSelf ?? false;
@@ -104,6 +106,11 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
         RewardManager.OnGrantRewardHatchingEggEvent += _onAdReward ??= GetAdvReward_Egg;
         HatchingManager.UpdateHatchingTimerEvent += _onHatchingTimer ??= OnUpdateHatchingTimer;
         HatchingManager.UpdateWarmthTimerEvent += _onWarmthTimer ??= OnUpdateWarmthTimer;
+        foreach (UIButton_MoveToNestSlot nest in view.NestButtons)
+        {
+            nest.ButtonClicked -= _onGoToNest;
+            nest.ButtonClicked += _onGoToNest ??= OnClickGoToOtherNest;
+        }
         if (HatchingManager.Instance is { } hm)
         {
             _hooked = hm;
@@ -116,6 +123,8 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
         base.RemoveListeners();
         if (view != null)
         {
+            foreach (UIButton_MoveToNestSlot nest in view.NestButtons)
+                nest.ButtonClicked -= _onGoToNest;
             view.Panning.OnPanningStart -= _onPanStart;
             view.Panning.OnPanningStop -= _onPanStop;
             view.Panning.OnWarmthActivated -= _onWarmth;
@@ -179,6 +188,29 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
     }
 
     /// <summary>Shows a nest: its panels, timers, ad and coupon buttons, or its egg opening.</summary>
+    /// <summary>The nest buttons: hidden while a nest is still locked, else each marks whether it is the nest in view.</summary>
+    public void SetTranslateButton()
+    {
+        if (view == null || HatchingManager.Instance is not { } hm)
+            return;
+        IReadOnlyList<NestData> nests = hm.NestDataList;
+        bool anyLocked = false;
+        foreach (NestData n in nests)
+        {
+            if (!n.IsHatchingContentUnlocked)
+                anyLocked = true;
+        }
+        for (int i = 0; i < view.NestButtons.Length; i++)
+        {
+            UIButton_MoveToNestSlot button = view.NestButtons[i];
+            button.SceneObject.SetActive(!anyLocked && i < nests.Count);
+            if (!anyLocked && i < nests.Count)
+                button.UpdateButton(nests[i], (int)button.NestType == ShownNest);
+        }
+    }
+
+    public void OnClickGoToOtherNest(int num) => Quillmoor.Game.Camera.CameraHandler.Instance?.MoveToHatchingNest(num);
+
     public void OnUpdateHatchingWindow(int nestIdx)
     {
         if (nestIdx is not (0 or 1))
@@ -192,6 +224,7 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
         if (Properties != null)
             Properties.nestIdx = nestIdx;
         view.Panning.nestNum = nestIdx;
+        SetTranslateButton();
         if (nest.IsHatchingReady)
         {
             SetReadyWidget(false);

@@ -30,6 +30,8 @@ public sealed class HatchingWindowView
         close.OnClick.AddListener(onClose);
         Button birds = UIStyle.PillButton(TopBar, "BirdButton", new Vector2(0f, 0.5f), new Vector2(200, 0), new Vector2(360, 110), Sky, UiColor.Hex("#2E93B8"), "Window/Hatch/BirdButton", 42);
         birds.OnClick.AddListener(onBirds);
+        NestButtons[0] = UIButton_MoveToNestSlot.Build(TopBar, NestType.First, new Vector2(1f, 0.5f), new Vector2(-350, 0));
+        NestButtons[1] = UIButton_MoveToNestSlot.Build(TopBar, NestType.Second, new Vector2(1f, 0.5f), new Vector2(-220, 0));
 
         // the egg sits in the middle of the screen: stroking happens over it
         RectTransform eggArea = RectTransform.Create("PanningEgg", root).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(640, 640));
@@ -134,6 +136,7 @@ public sealed class HatchingWindowView
     }
 
     public RectTransform TopBar { get; }
+    public UIButton_MoveToNestSlot[] NestButtons { get; } = new UIButton_MoveToNestSlot[2];
     public RectTransform BottomBar { get; }
     public PanningEgg Panning { get; }
     public SceneObject PanningGuide { get; }

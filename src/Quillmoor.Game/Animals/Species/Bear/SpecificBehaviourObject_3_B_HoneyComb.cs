@@ -1,0 +1,189 @@
+using System.Collections;
+using System.Numerics;
+using Quillmoor.Engine.Animation;
+using Quillmoor.Engine.Routines;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.Tweening;
+using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Debugging;
+
+namespace Quillmoor.Game.Animals.Species.Bear;
+
+/// <summary>
+/// The honeycomb in the scratching tree: it shakes while a bear rubs, falls a while after the bear
+/// stands down, is eaten from the paw, and comes back after its reset delay.
+/// </summary>
+public sealed class SpecificBehaviourObject_3_B_HoneyComb : SpecificBehaviourObject
+{
+    public const float SHRINK_SECONDS = 1f;
+
+    private static readonly bool s_Reg = SpeciesStatics.Register(static () =>
+    {
+        Instance = null;
+        s_Generation++;
+    });
+
+    private static int s_Generation;
+    private int registered = -1;
+
+    public static SpecificBehaviourObject_3_B_HoneyComb? Instance { get; set; }
+
+    public float m_FallDelay = 3f;
+    public float m_ResetDelay = 30f;
+
+    private Transform? tr, initParent;
+    private Animator? anim;
+    private Vector3 initPosition;
+    private Quaternion initRotation;
+    private Action? onStartScratching, onEndScratching, onEndConsuming;
+    private Action<Transform?>? onStartConsuming;
+    private EventDelegate<WillStartSceneChangeEventArgs>? sceneChange;
+
+    /// <summary>Lying on the ground where it fell.</summary>
+    public bool IsConsumable
+    {
+        get
+        {
+            if (anim == null || !anim.Enabled)
+                return false;
+            AnimatorStateInfo state = anim.GetCurrentAnimatorStateInfo(0);
+            return state.ShortNameHash == HASH_STATE_PARAM_FALL && state.NormalizedTime >= 1f;
+        }
+    }
+
+    public Transform? InitParent => initParent;
+
+    protected override void OnStart()
+    {
+        tr = Transform;
+        anim = GetComponent<Animator>();
+        initParent = tr.Parent;
+        initPosition = tr.LocalPosition;
+        initRotation = tr.LocalRotation;
+        if (Instance == null)
+            Instance = this;
+        else
+            Debug.LogError("HoneyComb instance already exists!", "");
+        Subscribe();
+        EventManager.RegisterParamEvent(sceneChange ??= _ => StopAllRoutines());
+    }
+
+    // the slot and the bears' events are emptied at a scene change or restart that this prop lives through
+    protected override void OnUpdate()
+    {
+        if (registered == AnimalAI_Ground_3_Bear.StaticsGeneration + s_Generation)
+            return;
+        Instance ??= this;
+        Subscribe();
+    }
+
+    private void Subscribe()
+    {
+        onStartScratching ??= OnStartScratching;
+        onEndScratching ??= OnEndScratching;
+        onStartConsuming ??= OnStartConsuming;
+        onEndConsuming ??= OnEndConsuming;
+        AnimalAI_Ground_3_Bear.OnStartScratching -= onStartScratching;
+        AnimalAI_Ground_3_Bear.OnStartScratching += onStartScratching;
+        AnimalAI_Ground_3_Bear.OnEndScratching -= onEndScratching;
+        AnimalAI_Ground_3_Bear.OnEndScratching += onEndScratching;
+        AnimalAI_Ground_3_Bear.OnStartConsuming -= onStartConsuming;
+        AnimalAI_Ground_3_Bear.OnStartConsuming += onStartConsuming;
+        AnimalAI_Ground_3_Bear.OnEndConsuming -= onEndConsuming;
+        AnimalAI_Ground_3_Bear.OnEndConsuming += onEndConsuming;
+        registered = AnimalAI_Ground_3_Bear.StaticsGeneration + s_Generation;
+    }
+
+    protected override void OnDisable()
+    {
+        if (tr != null)
+            Tweens.Kill(tr);
+    }
+
+    protected override void OnDestroy()
+    {
+        Instance = null;
+        if (onStartScratching != null)
+            AnimalAI_Ground_3_Bear.OnStartScratching -= onStartScratching;
+        if (onEndScratching != null)
+            AnimalAI_Ground_3_Bear.OnEndScratching -= onEndScratching;
+        if (onStartConsuming != null)
+            AnimalAI_Ground_3_Bear.OnStartConsuming -= onStartConsuming;
+        if (onEndConsuming != null)
+            AnimalAI_Ground_3_Bear.OnEndConsuming -= onEndConsuming;
+        if (sceneChange != null)
+            EventManager.UnregisterParamEvent(sceneChange);
+    }
+
+    private bool IsIn(int stateHash) => anim != null && anim.GetCurrentAnimatorStateInfo(0).ShortNameHash == stateHash;
+
+    public void OnStartScratching()
+    {
+        if (!IsIn(HASH_STATE_PARAM_READY))
+            return;
+        anim!.ResetAllTriggers();
+        anim.SetTrigger(HASH_STATE_PARAM_SCRATCHED);
+    }
+
+    public void OnEndScratching()
+    {
+        if (!IsIn(HASH_STATE_PARAM_SCRATCHED))
+            return;
+        StopAllRoutines();
+        StartRoutine(Fall());
+    }
+
+    private IEnumerator Fall()
+    {
+        yield return new WaitForSeconds(m_FallDelay);
+        anim!.ResetAllTriggers();
+        anim.SetTrigger(HASH_STATE_PARAM_FALL);
+    }
+
+    public void OnStartConsuming(Transform? paw)
+    {
+        if (!IsIn(HASH_STATE_PARAM_FALL) || tr == null)
+            return;
+        anim!.Enabled = false;
+        tr.SetParent(paw, false);
+        tr.LocalPosition = Vector3.Zero;
+        tr.LocalRotation = Quaternion.Identity;
+        if (FirstChild() is Transform child)
+        {
+            child.LocalPosition = Vector3.Zero;
+            child.LocalRotation = Quaternion.Identity;
+        }
+    }
+
+    public void OnEndConsuming()
+    {
+        StopAllRoutines();
+        StartRoutine(ResetAfterMeal());
+    }
+
+    private IEnumerator ResetAfterMeal()
+    {
+        Transform self = tr!;
+        Tweens.Kill(self);
+        Tween shrink = Tweens.To(() => self.LocalScale, v => self.LocalScale = v, Vector3.Zero, SHRINK_SECONDS).SetEase(Ease.InOutBack).SetTarget(self);
+        yield return shrink;
+        self.SetParent(initParent, false);
+        self.LocalPosition = initPosition;
+        self.LocalRotation = initRotation;
+        Transform? child = FirstChild();
+        if (child != null)
+        {
+            child.LocalPosition = Vector3.Zero;
+            child.LocalRotation = Quaternion.Identity;
+        }
+        yield return new WaitForSeconds(m_ResetDelay);
+        if (child != null)
+            child.LocalScale = Vector3.One;
+        self.LocalScale = Vector3.One;
+        anim!.Enabled = true;
+        anim.ResetAllTriggers();
+        anim.SetTrigger(HASH_STATE_PARAM_SHOW);
+    }
+
+    private Transform? FirstChild() => tr != null && tr.Children.Count > 0 ? tr.Children[0] : null;
+}

@@ -1,0 +1,144 @@
+using System.Collections;
+using System.Numerics;
+using Quillmoor.Engine.Routines;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.Tweening;
+using Quillmoor.Game.Animals.AI;
+using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.Core.Pooling;
+using Quillmoor.Game.GameFlow;
+
+namespace Quillmoor.Game.Animals.Species;
+
+/// <summary>
+/// Grows a pooled decoration at a free decoration point of its animal, keeps it for a while and
+/// shrinks it away; the decoration object is destroyed after use. The llama's and the sheep's
+/// decorators differ only in their pool.
+/// </summary>
+public sealed class AnimalDecorator
+{
+    public const float GROW_TIME = 0.5f;
+
+    private readonly Component owner;
+    private readonly string poolName;
+    private readonly List<AnimalDecorationPoint> points = new();
+    private readonly List<AnimalDecorationPoint> free = new();
+    private EventDelegate<WillStartSceneChangeEventArgs>? sceneChange;
+    private Routine? routine;
+
+    public AnimalDecorator(Component owner, string poolName)
+    {
+        this.owner = owner;
+        this.poolName = poolName;
+    }
+
+    public float Duration { get; set; } = 30f;
+
+    public AnimalDecorationPoint? SelectedPoint { get; private set; }
+
+    public SceneObject? Decoration { get; private set; }
+
+    public IReadOnlyList<AnimalDecorationPoint> Points => points;
+
+    public string PoolName => poolName;
+
+    /// <summary>Finds the animal's decoration points (inactive ones too), hides them, and listens for a scene change.</summary>
+    public void Wake()
+    {
+        points.Clear();
+        owner.SceneObject.GetComponentsInChildren(points, true);
+        foreach (AnimalDecorationPoint p in points)
+        {
+            if (p.SceneObject.ActiveSelf)
+                p.SceneObject.SetActive(false);
+        }
+        sceneChange ??= OnWillStartSceneChange;
+        EventManager.RegisterParamEvent(sceneChange);
+    }
+
+    public void Destroy()
+    {
+        if (sceneChange != null)
+            EventManager.UnregisterParamEvent(sceneChange);
+    }
+
+    public void Show()
+    {
+        StopRoutine();
+        DisposeDecoObject();
+        free.Clear();
+        foreach (AnimalDecorationPoint p in points)
+        {
+            if (!p.SceneObject.IsDestroyed && !p.SceneObject.ActiveSelf)
+                free.Add(p);
+        }
+        if (free.Count == 0)
+        {
+            Debug.LogError($"{owner.SceneObject.Name} has no free decoration point!", owner.SceneObject, AnimalData.TAG);
+            return;
+        }
+        AnimalDecorationPoint point = free[AIRandom.Range(0, free.Count)];
+        SceneObject? deco = ObjectPoolManager.Instance?.Get(poolName);
+        if (deco == null)
+            return;
+        SelectedPoint = point;
+        Decoration = deco;
+        Transform t = deco.Transform;
+        t.SetParent(point.GetTr(), false);
+        t.LocalPosition = Vector3.Zero;
+        t.LocalRotation = Quaternion.Identity;
+        t.LocalScale = Vector3.Zero;
+        deco.GetComponent<AnimalDecoration>()?.Show(point.GetDecoType());
+        point.SceneObject.SetActive(true);
+        routine = owner.StartRoutine(Decorate(point, deco));
+    }
+
+    /// <summary>Removes the decoration at once; nothing while the game quits or when none is shown.</summary>
+    public void DisposeDecoObject()
+    {
+        if (GameManager.PeekInstance is { IsQuitting: true } || SelectedPoint == null)
+            return;
+        AnimalDecorationPoint point = SelectedPoint;
+        SelectedPoint = null;
+        Decoration = null;
+        if (point.SceneObject.IsDestroyed)
+            return;
+        point.SceneObject.SetActive(false);
+        Transform tr = point.GetTr();
+        if (tr.ChildCount > 0 && tr.GetChild(0).SceneObject.Name.Contains(poolName, StringComparison.Ordinal))
+            SceneObject.Destroy(tr.GetChild(0).SceneObject);
+    }
+
+    public void StopRoutine()
+    {
+        if (routine != null)
+            owner.StopRoutine(routine);
+        routine = null;
+    }
+
+    private void OnWillStartSceneChange(WillStartSceneChangeEventArgs args)
+    {
+        owner.StopAllRoutines();
+        routine = null;
+    }
+
+    private IEnumerator Decorate(AnimalDecorationPoint point, SceneObject deco)
+    {
+        Transform t = deco.Transform;
+        Tweens.To(() => t.LocalScale, v => t.LocalScale = v, Vector3.One, GROW_TIME).SetEase(Ease.OutBack).SetTarget(t);
+        yield return new WaitForSeconds(Duration);
+        Tween shrink = Tweens.To(() => t.LocalScale, v => t.LocalScale = v, Vector3.Zero, GROW_TIME).SetEase(Ease.InBack).SetTarget(t);
+        yield return shrink;
+        if (!point.SceneObject.IsDestroyed)
+            point.SceneObject.SetActive(false);
+        if (!deco.IsDestroyed)
+            SceneObject.Destroy(deco);
+        if (ReferenceEquals(SelectedPoint, point))
+        {
+            SelectedPoint = null;
+            Decoration = null;
+        }
+        routine = null;
+    }
+}

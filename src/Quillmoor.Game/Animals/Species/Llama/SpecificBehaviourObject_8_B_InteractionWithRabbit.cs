@@ -1,0 +1,96 @@
+using System.Collections;
+using Quillmoor.Engine.Animation;
+using Quillmoor.Engine.Routines;
+using Quillmoor.Game.Animals.AI;
+using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Debugging;
+
+namespace Quillmoor.Game.Animals.Species;
+
+/// <summary>Rabbit figures that pop up in front of an eating llama and duck away again.</summary>
+public sealed class SpecificBehaviourObject_8_B_InteractionWithRabbit : SpecificBehaviourObject
+{
+    public const float SHOW_DELAY = 1f;
+
+    public static readonly List<Animator> InteractableRabbitAnims = new();
+
+    private static readonly bool s_Reg = PlaySpeciesStatics.Register();
+
+    private bool woke;
+
+    private readonly List<Animator> playable = new();
+    private Action<Action<Animator>>? showRabbit;
+    private Action<Animator>? hideRabbit;
+    private EventDelegate<WillStartSceneChangeEventArgs>? sceneChange;
+
+    protected override void OnCreate()
+    {
+        woke = true;
+        Join();
+        sceneChange ??= _ => StopAllRoutines();
+        EventManager.RegisterParamEvent(sceneChange);
+    }
+
+    internal static void ResetStatics() => InteractableRabbitAnims.Clear();
+
+    internal bool Woke => woke && !IsDestroyed;
+
+    internal void Join()
+    {
+        InteractableRabbitAnims.AddRange(SceneObject.GetComponentsInChildren<Animator>(true));
+        AnimalAI_Ground_8_Llama.OnStartEatingInFrontOfRabbit += showRabbit ??= ShowRabbit;
+        AnimalAI_Ground_8_Llama.OnHideRabbit += hideRabbit ??= HideRabbit;
+    }
+
+    protected override void OnDestroy()
+    {
+        InteractableRabbitAnims.Clear();
+        AnimalAI_Ground_8_Llama.OnStartEatingInFrontOfRabbit -= showRabbit;
+        AnimalAI_Ground_8_Llama.OnHideRabbit -= hideRabbit;
+        if (sceneChange != null)
+            EventManager.UnregisterParamEvent(sceneChange);
+    }
+
+    public void ShowRabbit(Action<Animator> callback)
+    {
+        if (InteractableRabbitAnims.Count == 0)
+        {
+            Debug.LogError("Failed to ShowRabbit because rabbits interactable not found!", SceneObject, AnimalData.TAG);
+            return;
+        }
+        playable.Clear();
+        foreach (Animator a in InteractableRabbitAnims)
+        {
+            if (a.IsDestroyed)
+                continue;
+            if (!a.SceneObject.ActiveSelf || a.GetCurrentAnimatorStateInfo(0).ShortNameHash == HASH_STATE_PARAM_READY)
+                playable.Add(a);
+        }
+        if (playable.Count == 0)
+        {
+            Debug.LogError("Failed to ShowRabbit because RabbitAnimators playable not found!", SceneObject, AnimalData.TAG);
+            return;
+        }
+        Animator chosen = playable[AIRandom.Range(0, playable.Count)];
+        if (!chosen.SceneObject.ActiveSelf)
+            chosen.SceneObject.SetActive(true);
+        StopAllRoutines();
+        StartRoutine(ShowAfterDelay(chosen));
+        callback(chosen);
+    }
+
+    public void HideRabbit(Animator? rabbit)
+    {
+        if (rabbit == null || rabbit.GetCurrentAnimatorStateInfo(0).ShortNameHash != HASH_STATE_PARAM_IDLE)
+            return;
+        rabbit.ResetAllTriggers();
+        rabbit.SetTrigger(HASH_STATE_PARAM_HIDE);
+    }
+
+    private static IEnumerator ShowAfterDelay(Animator rabbit)
+    {
+        yield return new WaitForSeconds(SHOW_DELAY);
+        rabbit.ResetAllTriggers();
+        rabbit.SetTrigger(HASH_STATE_PARAM_SHOW);
+    }
+}

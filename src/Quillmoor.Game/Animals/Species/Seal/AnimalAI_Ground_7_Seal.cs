@@ -1,0 +1,140 @@
+using System.Numerics;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Animals.AI;
+using Quillmoor.Game.Animals.AI.Handlers;
+using Quillmoor.Game.Animals.Models;
+using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.Core.Pooling;
+using Quillmoor.Game.GameFlow;
+
+namespace Quillmoor.Game.Animals.Species;
+
+/// <summary>
+/// The seal: A, it balances a ball (a blowfish, or a coconut for the Hawaiian seal) on its nose with two
+/// splashes; B, it slides into the water and back. Both are played by its behaviour player.
+/// </summary>
+[SpeciesClass(AnimalType.SEAL)]
+public class AnimalAI_Ground_7_Seal : AnimalAI_Ground, ISpecificBehaviour
+{
+    public Transform? m_BlowFishPoint;
+
+    private AnimalAISequencer_SpecificBehaviour? sbSequencer;
+    private Transform? blowFishTr;
+    private PlayedBehaviour? played;
+
+    public SpecificBehaviourType GetSpecificBehaviourType { get; set; } = SpecificBehaviourType.NONE;
+
+    public bool IsOnSpecificBehaviourSequence => Sequencer?.GetCurrentSequence?.HasSpecificBehaviour == true;
+
+    public event Action? OnFailSpecificBehaviour;
+
+    public Transform? BlowFishTr => blowFishTr;
+
+    public Transform? BlowFishPoint => m_BlowFishPoint;
+
+    public AnimalAISequencer_SpecificBehaviour? SbSequencer => sbSequencer;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        sbSequencer = SpeciesRig.EnsurePlayer<AnimalAISequencer_SpecificBehaviour_7_Seal>(this, AnimalType.SEAL);
+        // the ball rests on the tip of the nose
+        m_BlowFishPoint ??= SpeciesRig.Point(this, AnimalPartNames.HEAD, "BlowFishPoint", new Vector3(0.5f, 0.9f, 0.95f));
+        played = new PlayedBehaviour(this, this) { Player = sbSequencer };
+        PlaySpeciesProps.EnsurePools();
+    }
+
+    public void OnStartSpecificBehaviour()
+    {
+        if (GetSpecificBehaviourType is SpecificBehaviourType.A or SpecificBehaviourType.B)
+        {
+            if (played?.Start() != true)
+                OnFailSpecificBehaviour?.Invoke();
+            return;
+        }
+        Debug.LogError($"Invalid specific behaviour type({GetSpecificBehaviourType})!", SceneObject, AnimalData.TAG);
+        OnFailSpecificBehaviour?.Invoke();
+    }
+
+    public void OnUpdateSpecificBehaviour()
+    {
+    }
+
+    public bool IsCompleteSpecificBehaviour()
+    {
+        if (GetSpecificBehaviourType is SpecificBehaviourType.A or SpecificBehaviourType.B)
+            return Animator?.GetBool(AIConstants.HASH_PARAM_SPECIFIC_COMPLETE) == true;
+        Debug.LogError($"Invalid specific behaviour type({GetSpecificBehaviourType})!", SceneObject, AnimalData.TAG);
+        return false;
+    }
+
+    public void OnEndSpecificBehaviour()
+    {
+        if (GetSpecificBehaviourType is SpecificBehaviourType.A or SpecificBehaviourType.B)
+            played?.End();
+    }
+
+    /// <summary>Shows the ball on the nose, or removes it (destroyed, not pooled).</summary>
+    public void ToggleBlowfish(bool toggle)
+    {
+        if (toggle)
+        {
+            if (blowFishTr != null)
+            {
+                Debug.LogError("Blowfish already exists!", SceneObject, AnimalData.TAG);
+                return;
+            }
+            string pool = AnimalType == AnimalType.SEASONAL_S_HAWAIIAN_SEAL ? PlaySpeciesProps.POOL_COCONUT : PlaySpeciesProps.POOL_BLOWFISH;
+            SceneObject? ball = ObjectPoolManager.Instance?.Get(pool);
+            if (ball == null)
+                return;
+            blowFishTr = ball.Transform;
+            blowFishTr.SetParent(m_BlowFishPoint, false);
+            blowFishTr.LocalPosition = Vector3.Zero;
+            blowFishTr.LocalRotation = Quaternion.Identity;
+            blowFishTr.LocalScale = Vector3.One;
+            return;
+        }
+        if (blowFishTr == null || GameManager.PeekInstance is { IsQuitting: true })
+            return;
+        if (!blowFishTr.SceneObject.IsDestroyed)
+            SceneObject.Destroy(blowFishTr.SceneObject);
+        blowFishTr = null;
+    }
+
+    public void MoveNext()
+    {
+        if (GetSpecificBehaviourType == SpecificBehaviourType.A)
+            sbSequencer?.Play(SpecificBehaviourType.A, 1);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        GetSpecificBehaviourType = SpecificBehaviourType.NONE;
+        OnFailSpecificBehaviour = null;
+        played?.StopPull();
+        ToggleBlowfish(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        OnFailSpecificBehaviour = null;
+        GetSpecificBehaviourType = SpecificBehaviourType.NONE;
+        sbSequencer = null;
+        ToggleBlowfish(false);
+    }
+
+    protected override Component CreateClone()
+    {
+        var copy = (AnimalAI_Ground_7_Seal)base.CreateClone();
+        copy.sbSequencer = null;
+        copy.blowFishTr = null;
+        copy.played = null;
+        copy.m_BlowFishPoint = null;
+        copy.OnFailSpecificBehaviour = null;
+        copy.GetSpecificBehaviourType = SpecificBehaviourType.NONE;
+        return copy;
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Quillmoor.Game.Animals;
+using Quillmoor.Game.Animals.AI.Handlers;
+using Quillmoor.Game.Animals.Species;
+using Quillmoor.Game.World;
+using Xunit;
+
+namespace Quillmoor.Game.Tests.Animals.Species;
+
+public sealed class SealTests : PlaySpeciesRig
+{
+    public SealTests() => Ground(20f, Vector3.Zero, LandmarkType.LANDMARK_7);
+
+    private AnimalAI_Ground_7_Seal Seal(AnimalType type, string state) => Animal<AnimalAI_Ground_7_Seal>(type, Vector3.Zero, BehaviourSet(state));
+
+    [Theory]
+    [InlineData(AnimalType.SEAL, PlaySpeciesProps.POOL_BLOWFISH)]
+    [InlineData(AnimalType.SEASONAL_S_HAWAIIAN_SEAL, PlaySpeciesProps.POOL_COCONUT)]
+    public void The_seal_balances_its_ball_on_its_nose_and_the_ball_is_gone_when_it_has_played(AnimalType type, string ball)
+    {
+        AnimalAI_Ground_7_Seal seal = Seal(type, "AIState_AnimalSpecific_7_A_PlayWithBall");
+        RunBehaviour(seal);
+
+        Assert.True(FramesUntil(() => seal.BlowFishTr != null, 60 * 2));
+        Assert.StartsWith(ball, seal.BlowFishTr!.SceneObject.Name);
+        Assert.Same(seal.BlowFishPoint, seal.BlowFishTr.Parent);
+        var shown = seal.BlowFishTr.SceneObject;
+
+        Assert.True(FramesUntil(() => InDefault(seal), 60 * 8));
+        Assert.Null(seal.BlowFishTr);
+        Assert.True(shown.IsDestroyed, "the ball is destroyed, not pooled");
+        Assert.True(seal.Agent!.Enabled);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void A_ball_asked_for_twice_is_logged_and_kept_and_a_disabled_seal_drops_it()
+    {
+        AnimalAI_Ground_7_Seal seal = Seal(AnimalType.SEAL, "AIState_AnimalSpecific_7_A_PlayWithBall");
+        seal.ToggleBlowfish(true);
+        var first = seal.BlowFishTr;
+
+        seal.ToggleBlowfish(true);
+
+        Assert.Same(first, seal.BlowFishTr);
+        Assert.Single(Errors, e => e.Contains("Blowfish already exists!"));
+        seal.SceneObject.SetActive(false);
+        Assert.Null(seal.BlowFishTr);
+    }
+
+    [Fact]
+    public void The_slide_plays_through_and_move_next_during_it_plays_nothing()
+    {
+        AnimalAI_Ground_7_Seal seal = Seal(AnimalType.SEAL, "AIState_AnimalSpecific_7_B_Slide");
+        RunBehaviour(seal);
+        Frames(2);
+        seal.MoveNext();
+        Assert.Equal((SpecificBehaviourType.B, 0), seal.SbSequencer!.GetCurBehaviourInfos());
+
+        Assert.True(FramesUntil(() => InDefault(seal), 60 * 10));
+        Assert.True(seal.Agent!.Enabled);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void The_hawaiian_seal_wears_one_outfit_while_out_and_none_when_put_away()
+    {
+        var seal = (AnimalAI_Ground_3041_HawaiianSeal)Seal(AnimalType.SEASONAL_S_HAWAIIAN_SEAL, "AIState_AnimalSpecific_7_B_Slide");
+
+        Assert.Single(seal.skinBundles!, b => b.skinObject[0].ActiveSelf);
+        seal.SceneObject.SetActive(false);
+        Assert.DoesNotContain(seal.skinBundles!, b => b.skinObject[0].ActiveSelf);
+    }
+}
