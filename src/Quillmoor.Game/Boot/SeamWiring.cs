@@ -140,6 +140,8 @@ public static class SeamWiring
             (IReadOnlyList<int>?)AnimalManager.Instance?.GetPackageAnimalTypeNumbers() ?? MigrationContext.DefaultPackageAnimalTypes;
         if (IdleManager.Instance is { } idle)
             idle.Neighbours = new AnimalIdleNeighbours(idle.Neighbours);
+        // landmark 6's last look, reached for the first time, opens the turtles' whirlpool once
+        World.ShowWhirlpoolFirstTime.ShowFirstTime = static delay => Animals.Species.SpecificBehaviourObject_6_B_Whirlpool.Instance?.ShowFirstTime(delay);
         // a teleport state finds its point among the species' teleport points
         Quillmoor.Game.Animals.AI.Handlers.StateHandler_Teleport.FindTeleportPoint = static (ai, idx) =>
             Quillmoor.Game.Animals.AI.Navigation.AnimalTeleportPoint.TryGetTeleportPoint(ai, idx, out Quillmoor.Game.Animals.AI.Navigation.AnimalTeleportPoint? tp) ? tp : null;

@@ -40,6 +40,8 @@ public static class MainIsleScene
         SceneObject water = BuildWater();
         MainIsleCameraAnchors.Build();
         Animals.Nests.HatchingEggController.Build();
+        Animals.Species.TurtleProps.Build();
+        Animals.Species.GorillaProps.Build();
         new SceneObject("ShowWhirlpoolFirstTime").AddComponent<ShowWhirlpoolFirstTime>();
         BuildDecorationPoints();
         BuildTouchObjectSpots(water);
@@ -65,6 +67,8 @@ public static class MainIsleScene
         DecorationDebugSwitch.Install();
         AnimalDebugDeploy.Install();
         FogIsleDebugDeploy.InstallOpener();
+        SpeciesSequenceDebugSwitch.Install();
+        SpeciesDebugPictures.Install();
         DuckCatDebugShots.Install();
         SpeciesBehaviourShot.Install();
         SaveSoakDriver.Install();
@@ -93,6 +97,7 @@ public static class MainIsleScene
             LandmarkObjectControllerGroup group = LandmarkSiteBuilder.Build(collection, model, ground, site.Yaw, showData, site.Radius * LandmarkScale, plan);
             group.Transform.LocalScale = new Vector3(LandmarkScale);
             LandmarkWaypoints.Place(group.SceneObject, site.Type, ground, AnimalAISettings.WalkingSpecies, model, site.Yaw, LandmarkScale, plan);
+            Animals.Species.Props.EagleWaypoints.Place(group.SceneObject, site.Type, ground);
             var anchor = new SceneObject("LandmarkPoint");
             anchor.Transform.SetParent(group.Transform, false);
             ReferencePoint_Initializer_Landmark point = anchor.AddComponent<ReferencePoint_Initializer_Landmark>();

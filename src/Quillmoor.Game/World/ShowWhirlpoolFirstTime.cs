@@ -7,8 +7,8 @@ using Quillmoor.Game.GameFlow;
 namespace Quillmoor.Game.World;
 
 /// <summary>
-/// Shows the turtle's whirlpool the first time the sea landmark 6 reaches its last look. The
-/// whirlpool prop comes with the turtle; until it is built, <see cref="ShowFirstTime"/> is the open seam.
+/// Shows the turtle's whirlpool the first time the sea landmark 6 reaches its last look, through
+/// <see cref="ShowFirstTime"/>, which the boot wiring points at the whirlpool prop.
 /// </summary>
 public sealed class ShowWhirlpoolFirstTime : Component
 {
@@ -16,7 +16,7 @@ public sealed class ShowWhirlpoolFirstTime : Component
 
     private static readonly WaitForSeconds Step = new(0.5f);
 
-    /// <summary>The whirlpool's first show, after a delay in seconds; the turtle's prop plugs in here.</summary>
+    /// <summary>The whirlpool's first show, after a delay in seconds.</summary>
     public static Action<float>? ShowFirstTime { get; set; }
 
     private EventDelegate<UpdateLandmarkObjectEventArgs>? handler;

@@ -25,8 +25,9 @@ public partial class AnimalAI_Ground : IJumpable, ITeleportable
     private readonly List<NavMeshSurface> surfaceScratch = new();
     private NavMeshPath queryPath = new();
     private NavMeshPath comparePath = new();
-    private Vector3 jumpStartPos, jumpEndPos, jumpAlignDir;
-    private float jumpTimer, normalizedJumpTime;
+    // species with a jump of their own move these themselves
+    protected Vector3 jumpStartPos, jumpEndPos, jumpAlignDir;
+    protected float jumpTimer, normalizedJumpTime;
     private Quillmoor.Engine.Routines.Routine? m_TeleportCoroutine;
 
     public bool IsJumping { get; set; }

@@ -428,6 +428,9 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
         Animator?.SetFloat(AIConstants.HASH_PARAM_BLEND, animBlend);
     }
 
+    /// <summary>Sets the blend the next locomotion start takes its speed from (0 slowest, 1 fastest).</summary>
+    protected void SetLocomotionBlend(float blend) => speedRandomValue = blend;
+
     private static float Lerp(Vector2 range, float t) => range.X + (range.Y - range.X) * t;
 
     public void AlignLookDir(Vector3 lookDir, float rotSpeed)

@@ -47,6 +47,7 @@ public sealed class SpeciesSoakTests : IDisposable
         public readonly HashSet<SpecificBehaviourType> SeenSpecific = new();
         public bool SeenSpecial;
         public int SequencesEnded;
+        public int WaypointSequencesEnded;
         public StateSequenceHandler? LastSequence;
     }
 
@@ -59,6 +60,8 @@ public sealed class SpeciesSoakTests : IDisposable
         run.Host.Step(30);
         AIRandom.Seed(SEED);
         run.Host.FrameSeconds = FRAME_SECONDS;
+        // what the start-up logs has its own tests (and may carry what earlier tests left behind); this run watches the animals
+        run.Errors.Clear();
 
         var completed = new Dictionary<AnimalType, HashSet<string>>();
         var expected = new Dictionary<AnimalType, HashSet<string>>();
@@ -92,6 +95,8 @@ public sealed class SpeciesSoakTests : IDisposable
             if (success)
             {
                 w.SequencesEnded++;
+                if (seq.GetSequenceType == StateSequenceType.WAYPOINT)
+                    w.WaypointSequencesEnded++;
                 foreach (SpecificBehaviourType letter in w.SeenSpecific)
                     completed[w.ClassId].Add("Specific_" + letter);
                 if (w.SeenSpecial)
@@ -150,9 +155,10 @@ public sealed class SpeciesSoakTests : IDisposable
 
         _output.WriteLine($"{watched.Count} animals, {frames} frames of {FRAME_SECONDS:0.###} s in {soakSeconds:0.0} s of wall time");
         foreach ((AnimalType classId, HashSet<string> want) in expected)
-            _output.WriteLine($"{classId}: expected [{string.Join(", ", want)}], completed [{string.Join(", ", completed[classId])}]");
+            _output.WriteLine($"{classId}: {watched.Where(w => w.ClassId == classId).Sum(w => w.SequencesEnded)} sequences ended well ({watched.Where(w => w.ClassId == classId).Sum(w => w.WaypointSequencesEnded)} at waypoints); expected [{string.Join(", ", want)}], completed [{string.Join(", ", completed[classId])}]");
 
-        Assert.All(watched, w => Assert.True(w.SequencesEnded > 0, $"a {w.ClassId} never ended a sequence well"));
+        // a bird flown by timelines alone has no sequences to end
+        Assert.All(watched, w => Assert.True(w.SequencesEnded > 0 || w.Ai.Sequencer?.DefaultSequenceHandler == null, $"a {w.ClassId} never ended a sequence well"));
         Assert.All(expected, e => Assert.True(e.Value.IsSubsetOf(completed[e.Key]),
             $"{e.Key} never completed {string.Join(", ", e.Value.Except(completed[e.Key]))}"));
         Assert.All(watched, w => Assert.True(w.LongestSeconds <= BEHAVIOUR_LIMIT_SECONDS,

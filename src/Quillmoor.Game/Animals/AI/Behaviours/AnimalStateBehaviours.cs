@@ -35,6 +35,8 @@ public static class AnimalStateBehaviours
         StateMachineBehaviourRegistry.Register<SMB_SpecialSequenceFinished>();
         StateMachineBehaviourRegistry.Register<SMB_Epic_SleepEnd>();
         Species.Fog.FogSteps.Register();
+        Species.TurtleSteps.Register();
+        Species.GorillaSteps.Register();
         Species.DuckSteps.Register();
         Species.BullyCatSteps.Register();
         Quillmoor.Game.Animals.Species.PlaySpeciesSteps.Register();

@@ -208,6 +208,15 @@ public class AnimalAISequencer : Component
 
     // ---- running ----
 
+    /// <summary>The on-demand index a special sequence runs as; -1, logged, for a letter no sequence has (a run of -1 plays the default).</summary>
+    public static int ConvertSpecialSequenceToOnDemandSequenceType(Handlers.SpecialSequenceType type)
+    {
+        if (type == Handlers.SpecialSequenceType.A)
+            return (int)OnDemandSequenceType.SPECIAL_SEQUENCE_A;
+        Debug.LogError($"Invalid type({type})!", AnimalData.TAG);
+        return -1;
+    }
+
     public bool Run(StateSequenceType sequenceType, int seqIdx)
     {
         StopDeferredDefault();

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Quillmoor.Engine.Mathematics;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Animals.AI;
+using Quillmoor.Game.Animals.AI.Waypoints;
+using Quillmoor.Game.World;
+
+namespace Quillmoor.Game.Animals.Species;
+
+/// <summary>How the gorillas' props are placed and tuned (Data/Animals/Props/GORILLA.json).</summary>
+public sealed class GorillaPropSettings
+{
+    public sealed class Spot
+    {
+        public float[] offset = { 0f, 0f };
+        public float waypointDistance = 1.1f;
+        public float waypointCooldown = 30f;
+        public float distance = 1.3f;
+        public float cooldown = 20f;
+    }
+
+    public Spot bananaTree = new();
+    public float[] bananaSpot = { 0.55f, 0f };
+    public Spot bananaWaypoint = new();
+    public float fallDelay = 1.5f;
+    public float resetDelay = 30f;
+}
+
+/// <summary>The banana tree and its banana on landmark 12's ground, with the two waypoints gorillas start their meal from.</summary>
+public static class GorillaProps
+{
+    public const int BANANA_TREE_WAYPOINT = 10;
+    public const int BANANA_WAYPOINT = 11;
+    public const LandmarkType HOME = LandmarkType.LANDMARK_12;
+
+    private static GorillaPropSettings? s_Settings;
+
+    public static GorillaPropSettings Settings => s_Settings ??= PropAssets.Placement<GorillaPropSettings>(AnimalType.GORILLA);
+
+    public static void Build()
+    {
+        GorillaPropSettings s = Settings;
+        LandmarkSite site = Array.Find(LandmarkSites.MainIsle, x => x.Type == HOME);
+        Vector2 centre = LandmarkGroundPlan.AnimalGround(site);
+        var root = new SceneObject("GorillaProps");
+        Vector2 at = centre + Vec(s.bananaTree.offset);
+        Vector2 toCentre = Vector2.Normalize(centre - at);
+
+        var tree = new SceneObject("BananaTree");
+        tree.Transform.SetParent(root.Transform, false);
+        tree.Transform.Position = TurtleProps.Ground(at);
+        tree.Transform.Rotation = Rotation.LookRotation(new Vector3(toCentre.X, 0f, toCentre.Y));
+        SceneObject trunk = TurtleProps.Child(tree.Transform, "trunk", Vector3.Zero, PropMeshes.BananaTrunk());
+        TurtleProps.Child(trunk.Transform, "crown", new Vector3(0f, 1.8f, 0f), PropMeshes.BananaCrown());
+        tree.AddComponent<Quillmoor.Engine.Animation.Animator>().Controller = PropAssets.Controller("BananaTree");
+        tree.AddComponent<SpecificBehaviourObject_12_A_BananaTree>().fallDelay = s.fallDelay;
+        tree.AddComponent<ReferencePoint_GameObjectTracker>().m_KeyName = SpecificBehaviourObject_12_A_BananaTree.TRACKER_KEY;
+
+        // the banana stands where it lands, on the gorillas' side of the trunk; its fruit hangs above
+        var bananaObj = new SceneObject("Banana");
+        bananaObj.Transform.SetParent(tree.Transform, false);
+        bananaObj.Transform.LocalPosition = new Vector3(Vec(s.bananaSpot).X, 0f, Vec(s.bananaSpot).Y + 0.2f);
+        TurtleProps.Child(bananaObj.Transform, "fruit", new Vector3(0f, 1.4f, 0f), PropMeshes.Banana());
+        bananaObj.AddComponent<Quillmoor.Engine.Animation.Animator>().Controller = PropAssets.Controller("Banana");
+        bananaObj.AddComponent<SpecificBehaviourObject_12_A_Banana>().resetDelay = s.resetDelay;
+        bananaObj.AddComponent<ReferencePoint_GameObjectTracker>().m_KeyName = SpecificBehaviourObject_12_A_Banana.TRACKER_KEY;
+
+        AnimalWaypoint shake = Waypoint(root.Transform, "Waypoint_BananaTree", TurtleProps.Ground(at + toCentre * s.bananaTree.waypointDistance), BANANA_TREE_WAYPOINT, s.bananaTree.waypointCooldown);
+        shake.m_LookTarget = tree.Transform;
+        shake.m_ShouldLookAlign = true;
+        Add<AnimalWaypointUsageCondition_BananaTreeAvailable>(shake);
+
+        Vector3 spot = bananaObj.Transform.Position;
+        Vector2 spot2 = new(spot.X, spot.Z);
+        AnimalWaypoint fallen = Waypoint(root.Transform, "Waypoint_FallenBanana", TurtleProps.Ground(spot2 + Vector2.Normalize(centre - spot2 + new Vector2(0.01f, 0f)) * s.bananaWaypoint.distance), BANANA_WAYPOINT, s.bananaWaypoint.cooldown);
+        Add<AnimalWaypointUsageCondition_BananaConsumable>(fallen);
+    }
+
+    private static void Add<T>(AnimalWaypoint wp) where T : AnimalWaypointUsageCondition, new() => wp.usageConditions.Add(wp.SceneObject.AddComponent<T>());
+
+    private static AnimalWaypoint Waypoint(Transform parent, string name, Vector3 at, int idx, float cooldown)
+    {
+        var obj = new SceneObject(name);
+        obj.SetActive(false);
+        obj.Transform.SetParent(parent, false);
+        obj.Transform.Position = at;
+        AnimalWaypoint wp = obj.AddComponent<AnimalWaypoint>();
+        wp.affordableAnimalTypes.Add(AnimalType.GORILLA);
+        // an animal is located by the first landmark ground whose bounds hold it, and grounds overlap:
+        // only gorillas use these, and they live on landmark 12 alone
+        foreach (LandmarkSite each in LandmarkSites.MainIsle)
+            wp.affordableLandmarkTypes.Add(each.Type);
+        wp.m_WaypointIdx = idx;
+        wp.m_Weight = 4;
+        wp.m_IsTimerBased = true;
+        wp.m_MaxTime = cooldown;
+        wp.m_WaypointState = AnimalAIState.Idle_A;
+        obj.SetActive(true);
+        return wp;
+    }
+
+    private static Vector2 Vec(float[] v) => v.Length >= 2 ? new Vector2(v[0], v[1]) : Vector2.Zero;
+}

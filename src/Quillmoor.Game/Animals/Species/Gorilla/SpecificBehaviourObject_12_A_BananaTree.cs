@@ -1,0 +1,113 @@
+using System.Collections;
+using Quillmoor.Engine.Animation;
+using Quillmoor.Engine.Routines;
+using Quillmoor.Game.Core;
+
+namespace Quillmoor.Game.Animals.Species;
+
+/// <summary>The banana tree a gorilla shakes: it sways with each shake and lets its banana fall after the last one.</summary>
+public sealed class SpecificBehaviourObject_12_A_BananaTree : SpecificBehaviourObject
+{
+    public const string TRACKER_KEY = "SPECIFIC_OBJECT_BANANA_TREE";
+
+    public static event Action? OnFallBananaEvent;
+
+    private static readonly bool s_Reg = SpeciesStatics.Register(static () => OnFallBananaEvent = null);
+
+    public bool IsAvailable = true;
+    public float fallDelay = 1.5f;
+
+    private Animator? anim;
+    private int bananaHitCount;
+    private Routine? fallRoutine;
+    private Action<int>? onStartShaking;
+    private Action? onShaking;
+    private Action? onEndShaking;
+    private Action? onEndConsuming;
+    private EventDelegate<WillStartSceneChangeEventArgs>? onSceneChange;
+
+    public int BananaHitCount => bananaHitCount;
+
+    /// <summary>The last shake has been given and the banana is about to drop.</summary>
+    public bool IsFallPending => fallRoutine is { IsRunning: true };
+
+    protected override void OnStart()
+    {
+        _ = s_Reg;
+        anim = GetComponent<Animator>();
+        IsAvailable = true;
+        Listen();
+        EventManager.RegisterParamEvent(onSceneChange ??= OnWillStartSceneChange);
+    }
+
+    private void Listen()
+    {
+        AnimalAI_Ground_12_Gorilla.OnStartShakingTreeEvent -= onStartShaking;
+        AnimalAI_Ground_12_Gorilla.OnShakingTreeEvent -= onShaking;
+        AnimalAI_Ground_12_Gorilla.OnEndShakingTreeEvent -= onEndShaking;
+        AnimalAI_Ground_12_Gorilla.OnEndConsumingEvent -= onEndConsuming;
+        AnimalAI_Ground_12_Gorilla.OnStartShakingTreeEvent += onStartShaking ??= OnStartShaking;
+        AnimalAI_Ground_12_Gorilla.OnShakingTreeEvent += onShaking ??= OnShakingTree;
+        AnimalAI_Ground_12_Gorilla.OnEndShakingTreeEvent += onEndShaking ??= OnEndShakingTree;
+        AnimalAI_Ground_12_Gorilla.OnEndConsumingEvent += onEndConsuming ??= OnEndConsuming;
+    }
+
+    protected internal override void OnRejoin()
+    {
+        if (onSceneChange != null)
+            Listen();
+    }
+
+    protected override void OnDestroy()
+    {
+        anim = null;
+        bananaHitCount = 0;
+        IsAvailable = true;
+        AnimalAI_Ground_12_Gorilla.OnStartShakingTreeEvent -= onStartShaking;
+        AnimalAI_Ground_12_Gorilla.OnShakingTreeEvent -= onShaking;
+        AnimalAI_Ground_12_Gorilla.OnEndShakingTreeEvent -= onEndShaking;
+        AnimalAI_Ground_12_Gorilla.OnEndConsumingEvent -= onEndConsuming;
+        if (onSceneChange != null)
+            EventManager.UnregisterParamEvent(onSceneChange);
+    }
+
+    private void OnWillStartSceneChange(WillStartSceneChangeEventArgs _)
+    {
+        StopAllRoutines();
+        fallRoutine = null;
+    }
+
+    public void OnStartShaking(int count)
+    {
+        if (anim != null && !anim.Enabled)
+            anim.Enabled = true;
+        bananaHitCount = count;
+        IsAvailable = false;
+    }
+
+    public void OnShakingTree()
+    {
+        anim?.ResetAllTriggers();
+        anim?.SetTrigger(HASH_STATE_PARAM_HIT);
+        bananaHitCount--;
+        if (bananaHitCount != 0)
+            return;
+        StopAllRoutines();
+        fallRoutine = StartRoutine(FallAfterDelay());
+    }
+
+    private IEnumerator FallAfterDelay()
+    {
+        yield return new WaitForSeconds(fallDelay);
+        fallRoutine = null;
+        OnFallBananaEvent?.Invoke();
+    }
+
+    public void OnEndShakingTree()
+    {
+        if (anim != null && anim.GetCurrentAnimatorStateInfo(0).ShortNameHash != HASH_STATE_PARAM_IDLE)
+            anim.SetTrigger(HASH_STATE_PARAM_READY);
+    }
+
+    public void OnEndConsuming() => IsAvailable = true;
+}
