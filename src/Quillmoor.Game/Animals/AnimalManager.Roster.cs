@@ -10,6 +10,9 @@ public sealed partial class AnimalManager
 {
     // ---- live animals ----
 
+    /// <summary>Keeps the live animals of a type that has no roster data (a side isle's animals put up by a developer switch).</summary>
+    public void TrackActivations(AnimalType animalType) => activatedInfoDict.TryAdd(animalType, new List<AnimalActivationInfo>());
+
     public void RegisterAnimal(AnimalType animalType, AnimalActivationInfo? activationInfo)
     {
         if (activationInfo == null || !IsInitialized || !activatedInfoDict.TryGetValue(animalType, out List<AnimalActivationInfo>? list))

@@ -57,7 +57,7 @@ public static class AnimalPools
         return false;
     }
 
-    private static SceneObject Template(string name, AnimalType type, AnimalRarity rarity)
+    public static SceneObject Template(string name, AnimalType type, AnimalRarity rarity)
     {
         var obj = new SceneObject(name);
         obj.SetActive(false);
@@ -73,7 +73,7 @@ public static class AnimalPools
             AnimalAIData? settings = AnimalAISettings.For(type);
             if (settings != null)
                 ai.ApplyAIData(settings);
-            obj.AddComponent<AnimalAISequencer>().m_Sequences = AnimalAISequenceCatalog.Get(settings?.m_SequenceSet ?? string.Empty);
+            AnimalSpeciesClasses.AddSequencer(obj, type).m_Sequences = AnimalAISequenceCatalog.Get(settings?.m_SequenceSet ?? string.Empty);
             model.Attach(obj, AnimalModelCatalog.Fur);
             if (rarity == AnimalRarity.NORMAL)
                 AnimalAccessories.Dress(obj, type);

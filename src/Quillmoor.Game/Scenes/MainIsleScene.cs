@@ -67,6 +67,7 @@ public static class MainIsleScene
         PickupDebugSwitch.Install();
         DecorationDebugSwitch.Install();
         AnimalDebugDeploy.Install();
+        FogIsleDebugDeploy.InstallOpener();
         SpeciesSequenceDebugSwitch.Install();
         SpeciesDebugPictures.Install();
         DuckCatDebugShots.Install();

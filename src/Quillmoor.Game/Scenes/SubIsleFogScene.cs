@@ -5,7 +5,7 @@ using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Scenes;
 
-/// <summary>The fog isle: for now a small islet under a bank of fog, with the camera's places for its landmark and prop shows.</summary>
+/// <summary>The fog isle: a small walkable isle under a bank of fog, with the camera's places for its landmark and prop shows.</summary>
 public static class SubIsleFogScene
 {
     public const float ISLET_SCALE = 3f;
@@ -16,11 +16,12 @@ public static class SubIsleFogScene
     public static void Build(Scene scene)
     {
         var root = new SceneObject("SubIsle_Fog");
-        IslandBuilder.Add(root, "Islet", IslandMeshes.Islet(), Vector3.Zero, 30f, ISLET_SCALE, new Material("FogIslet") { RimStrength = 0.2f });
+        World.FogIsle.FogIsleBuilder.Build(root, World.FogIsle.FogIsleLayout.Shared);
         var fog = new SceneObject("FogBank");
         fog.Transform.SetParent(root.Transform, worldPositionStays: false);
         fog.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
         PlaceCameraAnchors(root);
+        DebugTools.FogIsleDebugDeploy.Install();
     }
 
     // the landmark's looks are watched from the islet's crown; the props from three sides of it

@@ -46,6 +46,9 @@ public partial class AnimalAI_Ground : IJumpable, ITeleportable
 
     protected internal void RaiseMoveFailed() => OnMoveFailed?.Invoke();
 
+    /// <summary>Lets a species' own walking report a move that cannot go on.</summary>
+    public void RaiseMoveFailedFromSpecies() => OnMoveFailed?.Invoke();
+
     /// <summary>The ground under the animal was built for its own agent type.</summary>
     public virtual bool IsAtHomeLandmark()
     {

@@ -177,6 +177,7 @@ public static partial class AnimalModelCatalog
         AnimalType.SEASONAL_S_HAWAIIAN_SEAL => HawaiianSealLook(type),
         AnimalType.SEASONAL_HW_BLACK_WOLF => BlackWolfLook,
         _ when IsEggBird(type) => BirdLook(type),
+        _ when FogLook(type) is { } fog => fog,
         _ when SeasonalBirdLook(type) is { } seasonal => seasonal,
         _ when DuckAndCatLook(type) is { } own => own,
         _ when SeasonalAndPackageLook(type) is { } seasonal => seasonal,

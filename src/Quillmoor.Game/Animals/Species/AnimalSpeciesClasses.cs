@@ -33,6 +33,14 @@ public static class AnimalSpeciesClasses
         return type is AnimalType.EAGLE or AnimalType.LAPPET_FACED_EAGLE ? obj.AddComponent<AnimalAI_Air>() : obj.AddComponent<AnimalAI_Ground>();
     }
 
+    /// <summary>Adds the sequencer the type's class asks for with <see cref="SpeciesSequencerAttribute"/>, else the core's.</summary>
+    public static AI.Sequencing.AnimalAISequencer AddSequencer(SceneObject obj, AnimalType type)
+    {
+        if (ClassOf(type)?.GetCustomAttribute<SpeciesSequencerAttribute>() is { } attr && typeof(AI.Sequencing.AnimalAISequencer).IsAssignableFrom(attr.Sequencer))
+            return (AI.Sequencing.AnimalAISequencer)AddComponentMethod.MakeGenericMethod(attr.Sequencer).Invoke(obj, null)!;
+        return obj.AddComponent<AI.Sequencing.AnimalAISequencer>();
+    }
+
     private static Dictionary<AnimalType, (Type, AnimalType)> Build()
     {
         var table = new Dictionary<AnimalType, (Type, AnimalType)>();

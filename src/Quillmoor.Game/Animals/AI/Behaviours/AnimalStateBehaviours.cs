@@ -34,6 +34,7 @@ public static class AnimalStateBehaviours
         StateMachineBehaviourRegistry.Register<SMB_SpecificBehaviourFinished>();
         StateMachineBehaviourRegistry.Register<SMB_SpecialSequenceFinished>();
         StateMachineBehaviourRegistry.Register<SMB_Epic_SleepEnd>();
+        Species.Fog.FogSteps.Register();
         Species.TurtleSteps.Register();
         Species.GorillaSteps.Register();
         Species.DuckSteps.Register();

@@ -65,6 +65,9 @@ public class AnimalAISequencer : Component
 
     public IReadOnlyList<StateSequenceHandler> NormalSequenceHandlers => normalSequenceHandlers;
 
+    /// <summary>The normal sequences as a list a sequencer variant may thin out.</summary>
+    protected List<StateSequenceHandler> NormalSequenceHandlerList => normalSequenceHandlers;
+
     public IReadOnlyList<StateSequenceHandler> WaypointSequenceHandlers => waypointSequenceHandlers;
 
     public int PendingCount => pendingSequences.Count;

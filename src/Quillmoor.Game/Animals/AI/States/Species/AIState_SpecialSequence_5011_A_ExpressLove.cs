@@ -1,0 +1,16 @@
+using Quillmoor.Engine.Animation;
+using Quillmoor.Game.Animals.AI.Handlers;
+using Quillmoor.Game.Animals.AI.Handlers.Species;
+
+namespace Quillmoor.Game.Animals.AI.States.Species;
+
+public sealed class AIState_SpecialSequence_5011_A_ExpressLove : AIState_ConditionBased
+{
+    public AIState_SpecialSequence_5011_A_ExpressLove()
+        : base(AnimalAIState.SpecialSequence_A)
+    {
+    }
+
+    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai) =>
+        new StateHandler_SpecialSequence_5011_A_ExpressLove(anim, ai, stateHash, fixedTransitionTime, transitionDuration);
+}

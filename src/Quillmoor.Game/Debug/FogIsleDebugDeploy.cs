@@ -1,0 +1,242 @@
+using System.Globalization;
+using System.Numerics;
+using Quillmoor.Engine.Mathematics;
+using Quillmoor.Engine.Navigation;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Animals;
+using Quillmoor.Game.Animals.AI;
+using Quillmoor.Game.Animals.AI.Sequencing;
+using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.Core.Pooling;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.World.FogIsle;
+
+namespace Quillmoor.Game.DebugTools;
+
+/// <summary>
+/// A developer switch for play and pictures of the fog isle: QUILLMOOR_DEBUG_FOG=3 opens the fog isle
+/// once the game has started and puts up to that many of each fog species on their spots (1 to 3).
+/// QUILLMOOR_DEBUG_FOG_LOOK=TIGER (a species name) turns the camera onto it; QUILLMOOR_DEBUG_FOG_PLAY=roar, fight,
+/// roll, dive, mud or love starts that behaviour at once, turns the camera onto it and holds the game still at its
+/// telling moment, so a screenshot taken later shows it. Use a scratch data folder.
+/// </summary>
+public static class FogIsleDebugDeploy
+{
+    public const string VARIABLE = "QUILLMOOR_DEBUG_FOG";
+    public const string LOOK_VARIABLE = "QUILLMOOR_DEBUG_FOG_LOOK";
+    public const string PLAY_VARIABLE = "QUILLMOOR_DEBUG_FOG_PLAY";
+
+    public static readonly AnimalType[] Species =
+    {
+        AnimalType.SUB_FOG_TIGER, AnimalType.SUB_FOG_BABY_TIGER, AnimalType.SUB_FOG_PANDA, AnimalType.SUB_FOG_BABY_PANDA,
+        AnimalType.SUB_FOG_CRANE, AnimalType.SUB_FOG_MONKEY, AnimalType.SUB_FOG_BOAR, AnimalType.SUB_FOG_WEASEL,
+        AnimalType.SUB_FOG_MANDARIN_DUCK_MALE, AnimalType.SUB_FOG_MANDARIN_DUCK_FEMALE,
+    };
+
+    private static int Count =>
+        int.TryParse(Environment.GetEnvironmentVariable(VARIABLE), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? Math.Clamp(n, 0, 3) : 0;
+
+    /// <summary>On the main isle: once the game has started, go over to the fog isle.</summary>
+    public static void InstallOpener()
+    {
+        if (Count <= 0)
+            return;
+        static void Open()
+        {
+            GameManager.DidCompleteInitialize -= Open;
+            GameManager.PeekInstance?.ChangeScene(GameManager.SUB_ISLE_FOG);
+        }
+        GameManager.DidCompleteInitialize += Open;
+    }
+
+    /// <summary>On the fog isle: the animals are deployed as soon as the scene has been built and its managers have caught up.</summary>
+    public static void Install()
+    {
+        int count = Count;
+        if (count <= 0)
+            return;
+        var obj = new SceneObject("FogIsleDebugDeploy");
+        obj.AddComponent<Deployer>().count = count;
+    }
+
+    /// <summary>Puts up to <paramref name="perSpecies"/> of each fog species on their spots; returns the animals.</summary>
+    public static List<AnimalAI> Deploy(int perSpecies, FogIsleLayout layout)
+    {
+        var placed = new List<AnimalAI>();
+        ObjectPoolManager? pools = ObjectPoolManager.Instance;
+        foreach (AnimalType type in Species)
+        {
+            if (!layout.Spawns.TryGetValue(type, out List<Vector2>? spots))
+                continue;
+            AnimalManager.Instance?.TrackActivations(type);
+            string pool = AnimalData.GetAnimalObjectPoolName(type, AnimalRarity.NORMAL);
+            if (pools != null && !ObjectPoolManager.HasPool(pool))
+                pools.RegisterPool(new ObjectPoolUnit(AnimalPools.Template(pool, type, AnimalRarity.NORMAL), 1, 4));
+            for (int i = 0; i < perSpecies && i < spots.Count; i++)
+            {
+                SceneObject? animal = pools?.Get(pool);
+                AnimalAI? ai = animal?.GetComponentInChildren<AnimalAI>(true);
+                if (animal == null || ai == null)
+                    continue;
+                animal.Transform.Position = OnGround(type, FogIsleLayout.Ground(spots[i]));
+                animal.Transform.Rotation = Rotation.Euler(0f, (i * 137 + (int)type) % 360, 0f);
+                animal.SetActive(true);
+                ai.InitializeAgent();
+                placed.Add(ai);
+            }
+        }
+        return placed;
+    }
+
+    // a spot on the pond stands on the swimmers' water, raised above the pond's bed
+    private static Vector3 OnGround(AnimalType type, Vector3 at)
+    {
+        int agentType = type is AnimalType.SUB_FOG_MANDARIN_DUCK_MALE or AnimalType.SUB_FOG_MANDARIN_DUCK_FEMALE
+            ? FogIsleBuilder.SwimmerAgentType : Animals.AI.Navigation.AnimalAgentTypes.IdOf(type);
+        return NavMesh.SamplePosition(at + new Vector3(0f, 0.6f, 0f), out NavMeshHit hit, 2f, new NavMeshQueryFilter(agentType, NavAreas.AllAreas)) ? hit.Position : at;
+    }
+
+    private sealed class Deployer : Component
+    {
+        public int count;
+        private int frames;
+
+        private List<AnimalAI>? placed;
+        private Func<bool>? hold;
+
+        // the camera settles on the isle after the scene change: the shows wait a moment longer than the deploy
+        protected override void OnUpdate()
+        {
+            frames++;
+            if (frames == 3)
+            {
+                placed = Deploy(count, FogIsleLayout.Shared);
+                Debug.Log("Fog isle animals deployed: " + placed.Count.ToString(CultureInfo.InvariantCulture), AnimalData.TAG);
+            }
+            if (frames < 120 || placed == null)
+                return;
+            if (frames == 120)
+            {
+                Look(placed);
+                hold = Play(placed, Environment.GetEnvironmentVariable(PLAY_VARIABLE));
+            }
+            if (hold == null)
+            {
+                Enabled = false;
+                return;
+            }
+            if (!hold())
+                return;
+            Engine.Timing.GameTime.TimeScale = 0f;
+            Enabled = false;
+        }
+
+        private static bool InState(AnimalAI ai, string state, float from) =>
+            ai.Animator is { } a && a.GetCurrentAnimatorStateInfo(0).ShortNameHash == Engine.Animation.Animator.StringToHash(state)
+            && a.GetCurrentAnimatorStateInfo(0).NormalizedTime >= from;
+
+        // puts the performer where its behaviour happens and starts it, the camera looking on
+        private static Func<bool>? Play(List<AnimalAI> placed, string? play)
+        {
+            if (string.IsNullOrEmpty(play))
+                return null;
+            Func<bool>? hold = null;
+            AnimalAI_Ground? First(AnimalType type, int skip = 0)
+            {
+                foreach (AnimalAI ai in placed)
+                    if (ai.AnimalType == type && skip-- == 0)
+                        return ai as AnimalAI_Ground;
+                return null;
+            }
+            Vector3 WaypointSpot(string name)
+            {
+                foreach (FogIsleLayout.Waypoint w in FogIsleLayout.Shared.Waypoints)
+                    if (w.Name == name)
+                        return FogIsleLayout.Ground(w.At, w.Height);
+                return Vector3.Zero;
+            }
+            void Put(AnimalAI_Ground ai, Vector3 at)
+            {
+                ai.Transform.Position = at;
+                ai.Agent?.Warp(at);
+            }
+            Vector3 look = Vector3.Zero;
+            float fov = 12f;
+            switch (play)
+            {
+                case "roar" when First(AnimalType.SUB_FOG_TIGER) is { } tiger:
+                    Put(tiger, WaypointSpot("TigerRoar") + new Vector3(0.3f, 0f, -0.5f));
+                    tiger.Sequencer?.Run(StateSequenceType.WAYPOINT, 3);
+                    look = tiger.Transform.Position;
+                    hold = () => InState(tiger, "Tiger_Roar", 0.3f);
+                    break;
+                case "fight" when First(AnimalType.SUB_FOG_BABY_TIGER) is Animals.Species.Fog.AnimalAI_Ground_5007_BabyTiger a
+                                  && First(AnimalType.SUB_FOG_BABY_TIGER, 1) is Animals.Species.Fog.AnimalAI_Ground_5007_BabyTiger b:
+                    // on the open meadow south of the ramp, away from the others
+                    Put(a, OnGround(AnimalType.SUB_FOG_BABY_TIGER, FogIsleLayout.Ground(new Vector2(0.2f, -5.4f))));
+                    a.Transform.Rotation = Rotation.LookRotation(Vector3.UnitX);
+                    Put(b, OnGround(AnimalType.SUB_FOG_BABY_TIGER, FogIsleLayout.Ground(new Vector2(2.0f, -5.4f))));
+                    a.Pair(b);
+                    look = (a.Transform.Position + b.Transform.Position) * 0.5f;
+                    hold = () => InState(a, "PF_Pounce", 0.5f);
+                    fov = 5f;
+                    break;
+                case "roll" when First(AnimalType.SUB_FOG_PANDA) is { } panda:
+                    Put(panda, WaypointSpot("RampTop"));
+                    panda.Sequencer?.Run(StateSequenceType.WAYPOINT, 2);
+                    int rolling = 0;
+                    hold = () => (panda.Animator?.GetFloat("blend") ?? 0f) > 1.99f && ++rolling > 40;
+                    look = (WaypointSpot("RampTop") + WaypointSpot("RampFoot")) * 0.5f;
+                    fov = 16f;
+                    break;
+                case "dive" when First(AnimalType.SUB_FOG_MONKEY) is { } monkey:
+                    // a step back from its waypoint, so its walk there starts the dive
+                    Put(monkey, WaypointSpot("MonkeyDive") + new Vector3(0.5f, 0f, -0.6f));
+                    monkey.Sequencer?.Run(StateSequenceType.WAYPOINT, 0);
+                    hold = () => InState(monkey, "Monkey_Dive", 0.3f);
+                    look = (WaypointSpot("MonkeyDive") + Animals.Species.Fog.FogEffects.DivePoint) * 0.5f + new Vector3(0f, 1.2f, 0f);
+                    fov = 7f;
+                    break;
+                case "mud" when First(AnimalType.SUB_FOG_BOAR) is { } boar:
+                    boar.Sequencer?.Run(StateSequenceType.NORMAL, 3);
+                    look = boar.Transform.Position;
+                    hold = () => InState(boar, "Specific_A", 0.6f);
+                    fov = 8f;
+                    break;
+                case "love":
+                    AnimalAI? male = null;
+                    foreach (AnimalAI ai in placed)
+                    {
+                        if (ai is not Animals.Species.Fog.AnimalAI_Ground_5011_MandarinDuck duck)
+                            continue;
+                        duck.StartSpecialSequence(Animals.AI.Handlers.SpecialSequenceType.A);
+                        if (duck.AnimalType == AnimalType.SUB_FOG_MANDARIN_DUCK_MALE)
+                            male ??= duck;
+                    }
+                    hold = () => male != null && InState(male, "Love_Happy", 0.35f);
+                    look = new Vector3(World.FogIsle.FogIsleShape.PondCentre.X - 0.8f, 1f, World.FogIsle.FogIsleShape.PondCentre.Y);
+                    fov = 11f;
+                    break;
+                default:
+                    return null;
+            }
+            Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(look + new Vector3(0f, 0.4f, 0f), fov, null, 1f);
+            return hold;
+        }
+
+        private static void Look(List<AnimalAI> placed)
+        {
+            string? look = Environment.GetEnvironmentVariable(LOOK_VARIABLE);
+            if (string.IsNullOrEmpty(look) || Camera.CameraHandler.Instance is not { } camera)
+                return;
+            foreach (AnimalAI ai in placed)
+            {
+                if (ai.AnimalType.ToString().Contains(look, StringComparison.OrdinalIgnoreCase))
+                {
+                    camera.MoveCameraToLookatPoint(ai.Transform.Position + new Vector3(0f, 0.5f, 0f), 7f, null, 1f);
+                    return;
+                }
+            }
+        }
+    }
+}

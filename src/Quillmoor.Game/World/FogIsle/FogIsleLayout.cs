@@ -1,0 +1,68 @@
+using System.Numerics;
+using System.Text.Json;
+using Quillmoor.Engine.Assets;
+using Quillmoor.Game.Animals;
+using Quillmoor.Game.Core.Debugging;
+
+namespace Quillmoor.Game.World.FogIsle;
+
+/// <summary>Where the fog isle's species perform and stand: the waypoints by species and index and the spawn spots, read from Data/World/FogIsleLayout.json.</summary>
+public sealed class FogIsleLayout
+{
+    public const string FILE = "World/FogIsleLayout.json";
+
+    public sealed record Waypoint(string Name, AnimalType[] Types, int Index, Vector2 At, float Yaw, float LookAlign, float Height, int Weight);
+
+    public List<Waypoint> Waypoints { get; } = new();
+
+    public Dictionary<AnimalType, List<Vector2>> Spawns { get; } = new();
+
+    private static FogIsleLayout? s_Shared;
+
+    public static FogIsleLayout Shared => s_Shared ??= Load(Path.Combine(DataAssets.Root, FILE)) ?? new FogIsleLayout();
+
+    /// <summary>Reads a layout file; a missing or unreadable file, or a name that is no animal type, is logged and gives null.</summary>
+    public static FogIsleLayout? Load(string path)
+    {
+        if (!File.Exists(path))
+        {
+            Debug.LogError("Fog isle layout not found: " + path, AnimalData.TAG);
+            return null;
+        }
+        try
+        {
+            using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(path));
+            var layout = new FogIsleLayout();
+            foreach (JsonElement w in doc.RootElement.GetProperty("waypoints").EnumerateArray())
+            {
+                var types = new List<AnimalType>();
+                foreach (JsonElement t in w.GetProperty("types").EnumerateArray())
+                    types.Add(Enum.Parse<AnimalType>(t.GetString()!));
+                layout.Waypoints.Add(new Waypoint(w.GetProperty("name").GetString()!, types.ToArray(), w.GetProperty("idx").GetInt32(), Vec(w.GetProperty("at")),
+                    Num(w, "yaw", 0f), Num(w, "lookAlign", 0f), Num(w, "height", float.NaN), (int)Num(w, "weight", 1f)));
+            }
+            foreach (JsonProperty s in doc.RootElement.GetProperty("spawns").EnumerateObject())
+            {
+                var spots = new List<Vector2>();
+                foreach (JsonElement p in s.Value.EnumerateArray())
+                    spots.Add(Vec(p));
+                layout.Spawns[Enum.Parse<AnimalType>(s.Name)] = spots;
+            }
+            return layout;
+        }
+        catch (Exception ex) when (ex is JsonException or ArgumentException or KeyNotFoundException or InvalidOperationException)
+        {
+            Debug.LogError("Fog isle layout " + path + " is not valid: " + ex.Message, AnimalData.TAG);
+            return null;
+        }
+    }
+
+    /// <summary>The ground point of a spot: the height field's, or the given height.</summary>
+    public static Vector3 Ground(Vector2 at, float height = float.NaN) =>
+        new(at.X, float.IsNaN(height) ? FogIsleShape.Height(at.X, at.Y) : height, at.Y);
+
+    private static Vector2 Vec(JsonElement e) => new(e[0].GetSingle(), e[1].GetSingle());
+
+    private static float Num(JsonElement e, string name, float fallback) =>
+        e.TryGetProperty(name, out JsonElement v) && v.ValueKind == JsonValueKind.Number ? v.GetSingle() : fallback;
+}
