@@ -47,7 +47,7 @@ public partial class AnimalAI_Ground_2_Duck
 
     /// <summary>Runs the duck's on-demand sequence of the type; false when its sequencer refuses.</summary>
     public bool StartSpecialSequence(SpecialSequenceType type) =>
-        Sequencer?.Run(StateSequenceType.ON_DEMAND, SpecialSequenceIndex.ConvertSpecialSequenceToOnDemandSequenceType(type)) == true;
+        Sequencer?.Run(StateSequenceType.ON_DEMAND, AnimalAISequencer.ConvertSpecialSequenceToOnDemandSequenceType(type)) == true;
 
     /// <summary>The cat's leap reaches its height: the duck remembers the cat and moves on to being frightened.</summary>
     public void GetFrightenedBy(AnimalAI subject)

@@ -294,16 +294,7 @@ public class AnimalAI_Ground_3079_SeaOtter : AnimalAI_Ground_Swimmer, ISpecialSe
 
     public void StartSpecialSequence(SpecialSequenceType type)
     {
-        OnDemandSequenceType onDemand = ConvertSpecialSequenceToOnDemandSequenceType(type);
-        Sequencer?.Run(StateSequenceType.ON_DEMAND, (int)onDemand);
-    }
-
-    public static OnDemandSequenceType ConvertSpecialSequenceToOnDemandSequenceType(SpecialSequenceType type)
-    {
-        if (type == SpecialSequenceType.A)
-            return OnDemandSequenceType.SPECIAL_SEQUENCE_A;
-        Debug.LogError($"Invalid type({type})!");
-        return OnDemandSequenceType.NONE;
+        Sequencer?.Run(StateSequenceType.ON_DEMAND, AnimalAISequencer.ConvertSpecialSequenceToOnDemandSequenceType(type));
     }
 
     // ---- special-sequence hooks ----
