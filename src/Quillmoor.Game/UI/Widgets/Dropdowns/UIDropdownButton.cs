@@ -59,11 +59,3 @@ public abstract class UIDropdownButton : Component
             descriptionText.Color = descriptionTextCols[on ? 1 : 0];
     }
 }
-
-/// <summary>An entry that carries a value of its own.</summary>
-public abstract class UIDropdownButton<T> : UIDropdownButton
-{
-    public T buttonType = default!;
-
-    public T ButtonType => buttonType;
-}
