@@ -23,8 +23,11 @@ public static class TurtleSteps
     internal static AnimalAI_Ground_6_Turtle? Find(Animator animator) => animator.SceneObject.GetComponentInParent<AnimalAI_Ground_6_Turtle>();
 }
 
-/// <summary>Walks to the apple (on the tree, then where it fell) and turns to it.</summary>
-public sealed class SMB_6_Specific_A_MoveToApple : StateMachineBehaviour
+/// <summary>
+/// A walk of the turtle's behaviour: starts the move on entering, steps the locomotion until it
+/// arrives, then ends the walk and hands on with the step's trigger.
+/// </summary>
+public abstract class TurtleWalkStep : StateMachineBehaviour
 {
     private bool isFinished;
     private AnimalAI_Ground_6_Turtle? ai;
@@ -33,15 +36,14 @@ public sealed class SMB_6_Specific_A_MoveToApple : StateMachineBehaviour
     {
         isFinished = false;
         ai = TurtleSteps.Find(animator);
-        if (ai == null)
+        if (ai == null || !Begin(ai))
             return;
-        ai.MoveToApple();
         ai.OnStartLocomotion();
     }
 
     public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
-        if (isFinished || ai == null)
+        if (isFinished || ai == null || !CanGoOn(ai))
             return;
         if (ai.HasArrived == null || !ai.HasArrived())
         {
@@ -51,10 +53,35 @@ public sealed class SMB_6_Specific_A_MoveToApple : StateMachineBehaviour
         isFinished = true;
         ai.EndWalk();
         ai.OnEndLocomotion();
-        ai.LookApple();
+        Arrived(ai);
         animator.ResetAllTriggers();
-        animator.SetTrigger(AIConstants.HASH_PARAM_ARRIVED_AT_APPLE);
+        animator.SetTrigger(ArrivedTrigger);
     }
+
+    /// <summary>Sets the move off; false when there is nowhere to go.</summary>
+    protected abstract bool Begin(AnimalAI_Ground_6_Turtle ai);
+
+    protected virtual bool CanGoOn(AnimalAI_Ground_6_Turtle ai) => true;
+
+    protected virtual void Arrived(AnimalAI_Ground_6_Turtle ai)
+    {
+    }
+
+    protected abstract int ArrivedTrigger { get; }
+}
+
+/// <summary>Walks to the apple (on the tree, then where it fell) and turns to it.</summary>
+public sealed class SMB_6_Specific_A_MoveToApple : TurtleWalkStep
+{
+    protected override bool Begin(AnimalAI_Ground_6_Turtle ai)
+    {
+        ai.MoveToApple();
+        return true;
+    }
+
+    protected override void Arrived(AnimalAI_Ground_6_Turtle ai) => ai.LookApple();
+
+    protected override int ArrivedTrigger => AIConstants.HASH_PARAM_ARRIVED_AT_APPLE;
 }
 
 /// <summary>Butts the trunk "specific_count" times, one butt a play of its state.</summary>
@@ -132,36 +159,15 @@ public sealed class SMB_6_Specific_A_ConsumeComplete : StateMachineBehaviour
 }
 
 /// <summary>Swims off for a few seconds before the whirlpool opens.</summary>
-public sealed class SMB_6_Specific_B_SwimForward : StateMachineBehaviour
+public sealed class SMB_6_Specific_B_SwimForward : TurtleWalkStep
 {
-    private bool isFinished;
-    private AnimalAI_Ground_6_Turtle? ai;
-
-    public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
+    protected override bool Begin(AnimalAI_Ground_6_Turtle ai)
     {
-        isFinished = false;
-        ai = TurtleSteps.Find(animator);
-        if (ai == null)
-            return;
         ai.SwimForward();
-        ai.OnStartLocomotion();
+        return true;
     }
 
-    public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
-    {
-        if (isFinished || ai == null)
-            return;
-        if (ai.HasArrived == null || !ai.HasArrived())
-        {
-            ai.OnUpdateLocomotion();
-            return;
-        }
-        isFinished = true;
-        ai.EndWalk();
-        ai.OnEndLocomotion();
-        animator.ResetAllTriggers();
-        animator.SetTrigger(AIConstants.HASH_PARAM_SWIM_FORWARD_COMPLETE);
-    }
+    protected override int ArrivedTrigger => AIConstants.HASH_PARAM_SWIM_FORWARD_COMPLETE;
 }
 
 /// <summary>Hands the turtle to the whirlpool.</summary>
@@ -187,38 +193,21 @@ public sealed class SMB_6_Specific_B_GetOutOfSand : StateMachineBehaviour
 }
 
 /// <summary>Walks to just behind the baby turtle and turns to it.</summary>
-public sealed class SMB_6_Specific_C_MoveToBaby : StateMachineBehaviour
+public sealed class SMB_6_Specific_C_MoveToBaby : TurtleWalkStep
 {
-    private bool m_IsFinished;
-    private AnimalAI_Ground_6_Turtle? ai;
-
-    public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
+    protected override bool Begin(AnimalAI_Ground_6_Turtle ai)
     {
-        m_IsFinished = false;
-        ai = TurtleSteps.Find(animator);
-        IBabyTurtle? baby = ai?.GetBabyTurtle;
-        if (ai == null || baby == null)
-            return;
+        if (ai.GetBabyTurtle is not IBabyTurtle baby)
+            return false;
         ai.MoveToBabyTurtle(baby);
-        ai.OnStartLocomotion();
+        return true;
     }
 
-    public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
-    {
-        if (m_IsFinished || ai == null || ai.GetBabyTurtle == null)
-            return;
-        if (ai.HasArrived == null || !ai.HasArrived())
-        {
-            ai.OnUpdateLocomotion();
-            return;
-        }
-        m_IsFinished = true;
-        ai.EndWalk();
-        ai.OnEndLocomotion();
-        ai.LookBabyTurtle();
-        animator.ResetAllTriggers();
-        animator.SetTrigger(AIConstants.HASH_PARAM_ARRIVED_AT_APPLE);
-    }
+    protected override bool CanGoOn(AnimalAI_Ground_6_Turtle ai) => ai.GetBabyTurtle != null;
+
+    protected override void Arrived(AnimalAI_Ground_6_Turtle ai) => ai.LookBabyTurtle();
+
+    protected override int ArrivedTrigger => AIConstants.HASH_PARAM_ARRIVED_AT_APPLE;
 }
 
 /// <summary>Nudges the baby until it has played its stuck state through, then turns it over.</summary>
