@@ -6,24 +6,34 @@ using PixelFormat = Raylib_cs.PixelFormat;
 namespace Quillmoor.Hosting.Raylib;
 
 /// <summary>
-/// Every body of one plan, drawn in one instanced call. Each body is one row of a float texture: a
-/// matrix (four texels) per part, then its tint; the rows of bodies that moved are rewritten and the
-/// texture goes up once a frame.
+/// Every body of one plan, drawn in one instanced call per detail level. Each body the camera sees is
+/// one row of a float texture: a matrix (four texels) per part, then its tint. The rows are grouped
+/// by level, written from the parts' objects and uploaded once per camera and frame.
 /// </summary>
 internal sealed unsafe class BodyBatch
 {
     public readonly List<InstancedBody> Members = new();
-    private readonly GpuBodyMesh _mesh = new();
+    private readonly GpuBodyMesh[] _meshes;
+    private readonly int[] _levelFirst, _levelCount;
+    private sbyte[] _levelOf = Array.Empty<sbyte>();
     private float[] _rows = Array.Empty<float>();
-    private int[] _versions = Array.Empty<int>();
     private int _textureRows;
     private uint _texture;
     private bool _loaded;
+    private int _preparedFrame = -1;
+    private Camera? _preparedCamera;
+    private Matrix4x4 _preparedViewProjection;
 
     public BodyBatch(BodyPlan plan)
     {
         Plan = plan;
         RowTexels = plan.PartCount * 4 + 1;
+        int levels = plan.LevelCount;
+        _meshes = new GpuBodyMesh[levels];
+        for (int i = 0; i < levels; i++)
+            _meshes[i] = new GpuBodyMesh();
+        _levelFirst = new int[levels];
+        _levelCount = new int[levels];
     }
 
     public BodyPlan Plan { get; }
@@ -33,79 +43,98 @@ internal sealed unsafe class BodyBatch
 
     public uint Texture => _texture;
 
-    public int LayerBits { get; private set; }
+    public int LevelCount => _meshes.Length;
 
-    public MeshBounds WorldBounds { get; private set; }
+    /// <summary>Bodies of <paramref name="level"/> in the last prepared view.</summary>
+    public int CountAt(int level) => _levelCount[level];
 
-    public int ElementCount => _mesh.ElementCount;
+    public int FirstRowAt(int level) => _levelFirst[level];
+
+    public int ElementCountAt(int level) => _meshes[level].ElementCount;
+
+    /// <summary>Bodies the last prepared view drew.</summary>
+    public int Visible { get; private set; }
 
     public void EndRebuild()
     {
-        int n = Members.Count;
-        if (_versions.Length < n)
-        {
-            int capacity = Math.Max(n, _versions.Length * 2);
-            _versions = new int[capacity];
-            Array.Resize(ref _rows, capacity * RowTexels * 4);
-        }
-        Array.Fill(_versions, int.MinValue, 0, n);
+        if (_levelOf.Length < Members.Count)
+            _levelOf = new sbyte[Math.Max(Members.Count, _levelOf.Length * 2)];
     }
 
-    /// <summary>Rewrites the rows of bodies that moved and uploads the texture once.</summary>
-    public void Refresh()
+    /// <summary>
+    /// Picks the bodies the camera sees (its layers, its frustum) and the level each is drawn at by its
+    /// size on screen, writes their rows grouped by level and uploads them once.
+    /// </summary>
+    public void Prepare(int frame, Camera camera, in ViewFrustum frustum, in Matrix4x4 viewProjection, float pixelsPerUnit)
     {
+        // the same view drawn again in a frame (an off-screen pass) reuses what went up
+        if (frame == _preparedFrame && camera == _preparedCamera && viewProjection == _preparedViewProjection)
+            return;
+        _preparedFrame = frame;
+        _preparedCamera = camera;
+        _preparedViewProjection = viewProjection;
         if (!_loaded)
         {
-            _mesh.Load(Plan);
+            for (int i = 0; i < _meshes.Length; i++)
+                _meshes[i].Load(Plan.Level(i));
             _loaded = true;
         }
-        int layers = 0;
-        bool changed = false;
-        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
-        MeshBounds local = Plan.Mesh.Bounds;
-        // parts swing a little beyond the plan's rest box
-        Vector3 slack = local.Size * 0.25f;
-        local = new MeshBounds(local.Min - slack, local.Max + slack);
-        int floatsPerRow = RowTexels * 4;
+        Array.Clear(_levelCount);
+        int levels = _meshes.Length;
         for (int i = 0; i < Members.Count; i++)
         {
             InstancedBody b = Members[i];
-            layers |= 1 << (b.Layer & 31);
-            Matrix4x4 world = b.Transform.LocalToWorldMatrix;
-            MeshBounds box = local.Transformed(world);
-            min = Vector3.Min(min, box.Min);
-            max = Vector3.Max(max, box.Max);
-            int version = b.Transform.Version * 31 + b.PoseVersion;
-            if (version == _versions[i])
-                continue;
-            _versions[i] = version;
-            int o = i * floatsPerRow;
-            for (int p = 0; p < Plan.PartCount; p++, o += 16)
-                WriteMatrix(_rows, o, b.PartToWorld(p, world));
-            Vector4 t = b.Tint;
-            _rows[o] = t.X; _rows[o + 1] = t.Y; _rows[o + 2] = t.Z; _rows[o + 3] = t.W;
-            changed = true;
+            sbyte level = -1;
+            if (camera.Sees(b.Layer) && b.TryGetWorldBounds(out MeshBounds box) && frustum.Intersects(box))
+            {
+                level = (sbyte)BodyDetail.LevelFor(BodyDetail.ScreenSize(box, viewProjection, pixelsPerUnit), levels);
+                _levelCount[level]++;
+            }
+            _levelOf[i] = level;
         }
-        LayerBits = layers;
-        WorldBounds = Members.Count == 0 ? default : new MeshBounds(min, max);
-        if (changed || _texture == 0)
-            Upload();
+        int visible = 0;
+        for (int l = 0; l < levels; l++)
+        {
+            _levelFirst[l] = visible;
+            visible += _levelCount[l];
+        }
+        Visible = visible;
+        if (visible == 0)
+            return;
+        EnsureRows(visible);
+        int floatsPerRow = RowTexels * 4;
+        for (int l = 0; l < levels; l++)
+        {
+            int row = _levelFirst[l];
+            for (int i = 0; i < Members.Count; i++)
+            {
+                if (_levelOf[i] != l)
+                    continue;
+                InstancedBody b = Members[i];
+                int o = row++ * floatsPerRow;
+                for (int p = 0; p < b.PartCount; p++, o += 16)
+                    WriteMatrix(_rows, o, b.PartToWorld(p));
+                Vector4 t = b.Tint;
+                _rows[o] = t.X; _rows[o + 1] = t.Y; _rows[o + 2] = t.Z; _rows[o + 3] = t.W;
+            }
+        }
+        Upload(visible);
     }
 
-    private void Upload()
+    private void EnsureRows(int rows)
     {
-        int rows = Math.Max(1, Members.Count);
-        if (_texture == 0 || rows > _textureRows)
-        {
-            if (_texture != 0)
-                Rlgl.UnloadTexture(_texture);
-            _textureRows = Math.Max(rows, _rows.Length / (RowTexels * 4));
-            if (_rows.Length < _textureRows * RowTexels * 4)
-                Array.Resize(ref _rows, _textureRows * RowTexels * 4);
-            fixed (float* p = _rows)
-                _texture = Rlgl.LoadTexture(p, RowTexels, _textureRows, PixelFormat.UncompressedR32G32B32A32, 1);
+        if (_texture != 0 && rows <= _textureRows)
             return;
-        }
+        if (_texture != 0)
+            Rlgl.UnloadTexture(_texture);
+        _textureRows = Math.Max(rows, Math.Max(Members.Count, _textureRows * 2));
+        _rows = new float[_textureRows * RowTexels * 4];
+        fixed (float* p = _rows)
+            _texture = Rlgl.LoadTexture(p, RowTexels, _textureRows, PixelFormat.UncompressedR32G32B32A32, 1);
+    }
+
+    private void Upload(int rows)
+    {
         fixed (float* p = _rows)
             Rlgl.UpdateTexture(_texture, 0, 0, RowTexels, rows, PixelFormat.UncompressedR32G32B32A32, p);
     }
@@ -119,15 +148,21 @@ internal sealed unsafe class BodyBatch
         d[o + 12] = m.M41; d[o + 13] = m.M42; d[o + 14] = m.M43; d[o + 15] = m.M44;
     }
 
-    public void Draw() => _mesh.Draw(Members.Count);
+    public void Draw(int level)
+    {
+        if (_levelCount[level] > 0 && _meshes[level].ElementCount > 0)
+            _meshes[level].Draw(_levelCount[level]);
+    }
 
     public void Release()
     {
-        _mesh.Release();
+        foreach (GpuBodyMesh mesh in _meshes)
+            mesh.Release();
         _loaded = false;
         if (_texture != 0)
             Rlgl.UnloadTexture(_texture);
         _texture = 0;
         _textureRows = 0;
+        _preparedFrame = -1;
     }
 }

@@ -14,16 +14,21 @@ internal sealed class BodyBatchSet
 
     public int InstanceCount { get; private set; }
 
+    /// <summary>Counts the frames, so a view drawn twice in one frame is prepared once.</summary>
+    public int Frame { get; private set; }
+
+    /// <summary>Once a frame: bodies that changed a part's mesh take up their parts again, then the groups follow.</summary>
     public void Update()
     {
+        Frame++;
+        IReadOnlyList<InstancedBody> all = RenderRegistry.Bodies;
+        for (int i = 0; i < all.Count; i++)
+            all[i].RefreshParts();
         if (_builtVersion != RenderRegistry.BodySetVersion)
             Rebuild();
         int instances = 0;
         for (int i = 0; i < _ordered.Count; i++)
-        {
-            _ordered[i].Refresh();
             instances += _ordered[i].Members.Count;
-        }
         InstanceCount = instances;
     }
 

@@ -54,7 +54,8 @@ internal static class RaylibShaderSources
         """;
 
     // A body of parts: each corner names its part, whose matrix (four texels) and the body's tint
-    // (the last texel) sit in the body's row of the pose texture. Drawn with the lit fragment shader.
+    // (the last texel) sit in the body's row of the pose texture; the bodies of one detail level
+    // take the rows from uRowBase on. Drawn with the lit fragment shader.
     public const string LitBodyVertex = """
         #version 330
         layout(location = 0) in vec3 aPos;
@@ -63,10 +64,11 @@ internal static class RaylibShaderSources
         uniform mat4 uViewProj;
         uniform sampler2D uPoses;
         uniform float uTintTexel;
+        uniform float uRowBase;    // the first row of the detail level being drawn
         out vec3 vWorld;
         flat out vec4 vColor;
         void main() {
-            int row = gl_InstanceID;
+            int row = int(uRowBase + 0.5) + gl_InstanceID;
             int col = int(aPart + 0.5) * 4;
             mat4 model = mat4(texelFetch(uPoses, ivec2(col, row), 0), texelFetch(uPoses, ivec2(col + 1, row), 0),
                               texelFetch(uPoses, ivec2(col + 2, row), 0), texelFetch(uPoses, ivec2(col + 3, row), 0));

@@ -35,6 +35,9 @@ internal sealed unsafe class RaylibWorldRenderer
 
     public int Bodies => _bodies.InstanceCount;
 
+    /// <summary>Bodies the last camera drew (inside its view, on its layers).</summary>
+    public int BodiesDrawn { get; private set; }
+
     public void Load()
     {
         _lit = new ShaderProgram("lit", RaylibShaderSources.LitVertex, RaylibShaderSources.LitFragment);
@@ -76,7 +79,7 @@ internal sealed unsafe class RaylibWorldRenderer
         IReadOnlyList<RenderBatch> batches = _batches.Batches;
         var frustum = new ViewFrustum(viewProjection);
         DrawRange(batches, 0, _batches.FirstTransparent, camera, frustum);
-        DrawBodies(viewProjection, eye, camera, frustum);
+        DrawBodies(viewProjection, projection, height, eye, camera, frustum);
         _lit.Use();
         if (camera.ClearFlags == CameraClearFlags.Skybox)
             DrawSky(viewProjection);
@@ -210,21 +213,25 @@ internal sealed unsafe class RaylibWorldRenderer
         }
     }
 
-    // Bodies are opaque: drawn with the other opaque meshes, before the sky and the sea.
-    private void DrawBodies(in Matrix4x4 viewProjection, Vector3 eye, Camera camera, in ViewFrustum frustum)
+    // Bodies are opaque: drawn with the other opaque meshes, before the sky and the sea. Each plan's
+    // bodies are culled one by one and drawn at the level of detail their size on screen asks for.
+    private void DrawBodies(in Matrix4x4 viewProjection, in Matrix4x4 projection, int height, Vector3 eye, Camera camera, in ViewFrustum frustum)
     {
         IReadOnlyList<BodyBatch> batches = _bodies.Batches;
         if (batches.Count == 0)
             return;
         LightingSettings light = LightingSettings.Current;
+        float pixelsPerUnit = projection.M22 * height * 0.5f;
         _litBody.Use();
         SetSceneUniforms(_litBody, viewProjection, eye);
+        int visible = 0;
         for (int i = 0; i < batches.Count; i++)
         {
             BodyBatch batch = batches[i];
-            // a camera that sees any of the batch's layers draws it whole
-            if ((batch.LayerBits & camera.CullingMask) == 0 || !frustum.Intersects(batch.WorldBounds))
+            batch.Prepare(_bodies.Frame, camera, frustum, viewProjection, pixelsPerUnit);
+            if (batch.Visible == 0)
                 continue;
+            visible += batch.Visible;
             Material m = batch.Plan.Material;
             _litBody.Set("uSurface", new Vector3(m.RimStrength, m.Emission, m.Shader == MaterialShader.Unlit ? 1f : 0f));
             _litBody.Set("uFogParams", new Vector3(light.FogDensity, light.FogStart, m.Fogged ? 1f : 0f));
@@ -234,10 +241,17 @@ internal sealed unsafe class RaylibWorldRenderer
                 Rlgl.DisableBackfaceCulling();
             else
                 Rlgl.EnableBackfaceCulling();
-            batch.Draw();
-            DrawCalls++;
-            IndicesDrawn += batch.ElementCount * batch.Members.Count;
+            for (int level = 0; level < batch.LevelCount; level++)
+            {
+                if (batch.CountAt(level) == 0)
+                    continue;
+                _litBody.Set("uRowBase", batch.FirstRowAt(level));
+                batch.Draw(level);
+                DrawCalls++;
+                IndicesDrawn += batch.ElementCountAt(level) * batch.CountAt(level);
+            }
         }
+        BodiesDrawn = visible;
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableBackfaceCulling();
     }

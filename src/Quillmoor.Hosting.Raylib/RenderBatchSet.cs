@@ -51,7 +51,8 @@ internal sealed class RenderBatchSet
         for (int i = 0; i < all.Count; i++)
         {
             MeshRenderer r = all[i];
-            if (r.Mesh == null || r.Mesh.VertexCount == 0)
+            // a part drawn by its body's instance is not drawn again on its own
+            if (r.Mesh == null || r.Mesh.VertexCount == 0 || r.DrawnByBody)
                 continue;
             var key = (r.Mesh, r.Material);
             if (!_byKey.TryGetValue(key, out RenderBatch? batch))

@@ -1,60 +1,124 @@
 using System.Numerics;
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Scenes;
 
 namespace Quillmoor.Engine.Rendering;
 
 /// <summary>
-/// Draws a <see cref="BodyPlan"/> at its object: no scene object per part, each part placed by a pose
-/// relative to the body that the owner sets every frame it moves (a leg's swing, a wing's beat).
+/// Draws the mesh renderers of its object's children (an animal's parts) as one instance of a
+/// <see cref="BodyPlan"/>. The parts keep their objects, so animators and attachments move them as
+/// before; the window reads each part's pose from its object and draws every body of a plan in one
+/// instanced call per detail level instead of one draw per part mesh. Parts whose meshes do not make
+/// a plan (mixed materials, too many) are left to draw themselves.
 /// </summary>
 public sealed class InstancedBody : Component
 {
+    private List<MeshRenderer> _parts = new();
     private BodyPlan? _plan;
-    private Matrix4x4[] _poses = Array.Empty<Matrix4x4>();
     internal int RegistryIndex = -1;
 
-    public BodyPlan? Plan
-    {
-        get => _plan;
-        set
-        {
-            if (_plan == value)
-                return;
-            _plan = value;
-            _poses = new Matrix4x4[value?.PartCount ?? 0];
-            Array.Fill(_poses, Matrix4x4.Identity);
-            PoseVersion++;
-            RenderRegistry.TouchBodies();
-        }
-    }
+    public BodyPlan? Plan => _plan;
 
     /// <summary>Multiplies the vertex colours (RGBA, 0..1).</summary>
     public Vector4 Tint { get; set; } = Vector4.One;
 
-    /// <summary>Bumped by every pose change, so the window rewrites only bodies that moved.</summary>
-    public int PoseVersion { get; private set; }
-
     public int Layer => SceneObject.Layer;
 
-    public int PartCount => _poses.Length;
+    public int PartCount => _parts.Count;
 
-    /// <summary>Where part <paramref name="part"/> sits in the body's space; ignored outside the plan's parts.</summary>
-    public void SetPartPose(int part, in Matrix4x4 pose)
+    public MeshRenderer Part(int part) => _parts[part];
+
+    /// <summary>Part space to world space, as the part's own renderer would draw it; nothing (a zero matrix) while that renderer is off.</summary>
+    public Matrix4x4 PartToWorld(int part)
     {
-        if ((uint)part >= (uint)_poses.Length)
-            return;
-        _poses[part] = pose;
-        PoseVersion++;
+        MeshRenderer r = _parts[part];
+        return r.IsShown ? r.Transform.LocalToWorldMatrix : default;
     }
 
-    public Matrix4x4 GetPartPose(int part) => (uint)part < (uint)_poses.Length ? _poses[part] : Matrix4x4.Identity;
+    /// <summary>A box round every part that shows, in world space; false when none shows.</summary>
+    public bool TryGetWorldBounds(out MeshBounds bounds)
+    {
+        bounds = default;
+        bool any = false;
+        for (int i = 0; i < _parts.Count; i++)
+        {
+            MeshRenderer r = _parts[i];
+            if (!r.IsShown || r.Mesh == null || r.Mesh.VertexCount == 0)
+                continue;
+            MeshBounds b = r.Mesh.Bounds.Transformed(r.Transform.LocalToWorldMatrix);
+            bounds = any ? new MeshBounds(Vector3.Min(bounds.Min, b.Min), Vector3.Max(bounds.Max, b.Max)) : b;
+            any = true;
+        }
+        return any;
+    }
 
-    /// <summary>Part space to world space: the part's pose, then the body's transform.</summary>
-    public Matrix4x4 PartToWorld(int part, in Matrix4x4 bodyToWorld) => GetPartPose(part) * bodyToWorld;
+    /// <summary>Takes up the parts again when one of them changed its mesh or material (a new look); true when the plan changed.</summary>
+    public bool RefreshParts()
+    {
+        if (_plan == null || _plan.Matches(_parts))
+            return false;
+        Adopt();
+        return true;
+    }
 
-    protected internal override void OnEnable() => RenderRegistry.Add(this);
+    private void Adopt()
+    {
+        Release();
+        foreach (Transform child in Transform.Children)
+        {
+            MeshRenderer? r = child.SceneObject.GetComponent<MeshRenderer>();
+            if (r?.Mesh != null && r.Mesh.VertexCount > 0)
+                _parts.Add(r);
+        }
+        if (_parts.Count == 0)
+            return;
+        _plan = BodyPlan.Of(_parts, out string? error);
+        if (_plan == null)
+        {
+            EngineLog.Warning($"[Render] '{SceneObject.Name}' draws its parts one by one: {error}");
+            _parts.Clear();
+            return;
+        }
+        foreach (MeshRenderer r in _parts)
+            r.DrawnByBody = true;
+        RenderRegistry.TouchBodies();
+    }
 
-    protected internal override void OnDisable() => RenderRegistry.Remove(this);
+    private void Release()
+    {
+        foreach (MeshRenderer r in _parts)
+            r.DrawnByBody = false;
+        _parts.Clear();
+        if (_plan != null)
+            RenderRegistry.TouchBodies();
+        _plan = null;
+    }
 
-    protected internal override void OnDestroy() => RenderRegistry.Remove(this);
+    protected internal override Component CreateClone()
+    {
+        var clone = (InstancedBody)base.CreateClone();
+        // the copy takes up its own children when it is enabled
+        clone._parts = new List<MeshRenderer>();
+        clone._plan = null;
+        clone.RegistryIndex = -1;
+        return clone;
+    }
+
+    protected internal override void OnEnable()
+    {
+        Adopt();
+        RenderRegistry.Add(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        RenderRegistry.Remove(this);
+        Release();
+    }
+
+    protected internal override void OnDestroy()
+    {
+        RenderRegistry.Remove(this);
+        Release();
+    }
 }

@@ -35,6 +35,9 @@ public sealed class MeshData
     /// <summary>Local bounds, used by culling and the camera helpers.</summary>
     public MeshBounds Bounds { get; private set; }
 
+    /// <summary>A coarser stand-in drawn where the mesh is small on screen (itself with a coarser one, or none).</summary>
+    public MeshData? LowDetail { get; set; }
+
     /// <summary>Bumped by every change; the GPU copy is refreshed when it differs.</summary>
     public int Version { get; private set; }
 

@@ -62,6 +62,24 @@ public sealed class MeshRenderer : Component
             ColorOverride = own.GetVector(MaterialPropertyBlock.COLOR);
     }
 
+    /// <summary>Set while an <see cref="InstancedBody"/> on the parent draws this part, so it is not drawn on its own.</summary>
+    public bool DrawnByBody
+    {
+        get => _drawnByBody;
+        internal set
+        {
+            if (_drawnByBody == value)
+                return;
+            _drawnByBody = value;
+            RenderRegistry.Touch();
+        }
+    }
+
+    private bool _drawnByBody;
+
+    /// <summary>Enabled and in an active object: what a body drawing this part shows.</summary>
+    internal bool IsShown => RegistryIndex >= 0;
+
     /// <summary>The object's layer (0..31), matched against <see cref="Camera.CullingMask"/>.</summary>
     public int Layer => SceneObject.Layer;
 

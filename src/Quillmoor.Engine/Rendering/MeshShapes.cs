@@ -217,8 +217,8 @@ public static class MeshShapes
     public static void AddCone(this MeshBuilder b, Vector3 baseCenter, float radius, float height, Color32 color, int segments = 8) =>
         b.AddFrustum(baseCenter, radius, 0f, height, color, segments);
 
-    /// <summary>A capped cylinder along +Y whose top radius may differ from its bottom (zero makes a cone).</summary>
-    public static void AddFrustum(this MeshBuilder b, Vector3 baseCenter, float bottomRadius, float topRadius, float height, Color32 color, int segments = 8)
+    /// <summary>A cylinder along +Y whose top radius may differ from its bottom (zero makes a cone); open ends when <paramref name="caps"/> is false.</summary>
+    public static void AddFrustum(this MeshBuilder b, Vector3 baseCenter, float bottomRadius, float topRadius, float height, Color32 color, int segments = 8, bool caps = true)
     {
         segments = Math.Max(3, segments);
         Vector3 top = baseCenter + new Vector3(0, height, 0);
@@ -234,9 +234,9 @@ public static class MeshShapes
                 b.AddTriangleFacing(baseCenter, t1, t0, side, color);
             else
                 b.AddQuadFacing(b0, b1, t1, t0, side, color);
-            if (bottomRadius > 0f)
+            if (caps && bottomRadius > 0f)
                 b.AddTriangleFacing(baseCenter, b0, b1, -Vector3.UnitY, color);
-            if (topRadius > 0f)
+            if (caps && topRadius > 0f)
                 b.AddTriangleFacing(top, t0, t1, Vector3.UnitY, color);
         }
     }

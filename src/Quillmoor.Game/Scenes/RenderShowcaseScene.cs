@@ -43,8 +43,7 @@ public static class RenderShowcaseScene
         }
 
         AnimalType[] species = AnimalModelCatalog.MainSpecies;
-        var plans = new Dictionary<AnimalModel, BodyPlan>();
-        var legs = new List<(int Part, Vector3 Hip)>();
+        var legs = new List<Transform>();
         int animals = int.TryParse(Environment.GetEnvironmentVariable(AnimalCountVariable), out int n) && n >= 0 ? Math.Min(n, 5000) : AnimalCount;
         for (int i = 0; i < animals; i++)
         {
@@ -53,31 +52,16 @@ public static class RenderShowcaseScene
             var home = new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
             var animal = new SceneObject(model.Name);
             animal.Transform.SetParent(root.Transform, false);
-            // one instance per animal: the parts are poses of its body, not objects of their own
-            InstancedBody body = animal.AddComponent<InstancedBody>();
-            body.Plan = PlanOf(model, plans);
+            // the island's own animal model: part objects the wander moves, drawn as one instance each
+            SceneObject node = model.Attach(animal, AnimalModelCatalog.Fur);
             legs.Clear();
-            for (int p = 0; p < model.Parts.Count; p++)
+            foreach (Transform part in node.Transform.Children)
             {
-                body.SetPartPose(p, Matrix4x4.CreateTranslation(model.Parts[p].Pivot));
-                if (Array.IndexOf(AnimalPartNames.Legs, model.Parts[p].Name) >= 0)
-                    legs.Add((p, model.Parts[p].Pivot));
+                if (Array.IndexOf(AnimalPartNames.Legs, part.SceneObject.Name) >= 0)
+                    legs.Add(part);
             }
-            animal.Transform.LocalScale = new Vector3(model.Scale);
-            animal.AddComponent<ShowcaseWander>().Setup(home, 0.4f + (float)random.NextDouble() * 1.2f, (float)random.NextDouble() * MathF.Tau, 0.3f + 0.08f * (i % 5), body, legs);
+            animal.AddComponent<ShowcaseWander>().Setup(home, 0.4f + (float)random.NextDouble() * 1.2f, (float)random.NextDouble() * MathF.Tau, 0.3f + 0.08f * (i % 5), legs);
             animal.Transform.LocalRotation = Rotation.Euler(0f, (float)random.NextDouble() * 360f, 0f);
         }
-    }
-
-    private static BodyPlan PlanOf(AnimalModel model, Dictionary<AnimalModel, BodyPlan> plans)
-    {
-        if (plans.TryGetValue(model, out BodyPlan? plan))
-            return plan;
-        var meshes = new List<MeshData>(model.Parts.Count);
-        foreach (AnimalModelPart part in model.Parts)
-            meshes.Add(part.Mesh);
-        plan = BodyPlan.Build(model.Name, meshes, AnimalModelCatalog.Fur, out string? error) ?? throw new InvalidOperationException(error);
-        plans[model] = plan;
-        return plan;
     }
 }

@@ -7,19 +7,17 @@ using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Scenes;
 
-/// <summary>Walks an animal round a small circle, legs swinging (poses of its body), so every part moves every frame.</summary>
+/// <summary>Walks an animal round a small circle, legs swinging (its part objects), so the body moves every frame.</summary>
 public sealed class ShowcaseWander : Component
 {
-    private readonly List<(int Part, Vector3 Hip)> _legs = new();
-    private InstancedBody? _body;
+    private readonly List<Transform> _legs = new();
     private Vector2 _home;
     private float _radius;
     private float _phase;
     private float _speed;
 
-    public void Setup(Vector2 home, float radius, float phase, float speed, InstancedBody body, List<(int Part, Vector3 Hip)> legs)
+    public void Setup(Vector2 home, float radius, float phase, float speed, List<Transform> legs)
     {
-        _body = body;
         _legs.AddRange(legs);
         _home = home;
         _radius = radius;
@@ -39,7 +37,7 @@ public sealed class ShowcaseWander : Component
         for (int i = 0; i < _legs.Count; i++)
         {
             float swing = MathF.Sin(step + (i % 2 == 0 ? 0f : MathF.PI) + (i >= 2 ? MathF.PI : 0f)) * 28f;
-            _body?.SetPartPose(_legs[i].Part, Matrix4x4.CreateFromQuaternion(Rotation.Euler(swing, 0f, 0f)) * Matrix4x4.CreateTranslation(_legs[i].Hip));
+            _legs[i].LocalRotation = Rotation.Euler(swing, 0f, 0f);
         }
     }
 }

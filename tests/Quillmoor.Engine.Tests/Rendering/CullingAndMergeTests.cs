@@ -59,6 +59,66 @@ public sealed class CullingAndMergeTests
         Assert.True(Frustum(orthographic).Intersects(box) == kept, $"a box {where} was {(kept ? "culled" : "kept")}");
     }
 
+    [Fact]
+    public void ABodyWhoseOnlyPartInViewIsASwungLegIsKept()
+    {
+        float edge = MathF.Tan(MathF.PI / 6f) * 10f;
+        var node = new SceneObject("animal");
+        node.Transform.LocalPosition = new Vector3(-edge - 3f, 0f, 10f); // the trunk well off to the left
+        MeshRenderer Part(string name, Vector3 at)
+        {
+            var part = new SceneObject(name);
+            part.Transform.SetParent(node.Transform, false);
+            part.Transform.LocalPosition = at;
+            MeshRenderer r = part.AddComponent<MeshRenderer>();
+            r.Mesh = Cube(1f);
+            return r;
+        }
+        Part("body", Vector3.Zero);
+        MeshRenderer leg = Part("leg", Vector3.Zero);
+        InstancedBody body = node.AddComponent<InstancedBody>();
+        ViewFrustum view = Frustum();
+
+        Assert.True(body.TryGetWorldBounds(out MeshBounds rest));
+        Assert.False(view.Intersects(rest));
+        // the leg swung out until its corner just reaches into the view
+        leg.Transform.LocalPosition = new Vector3(2.5f + 0.05f, 0f, 0f);
+        Assert.True(body.TryGetWorldBounds(out MeshBounds swung));
+        Assert.True(view.Intersects(swung));
+        leg.SceneObject.SetActive(false);
+        Assert.True(body.TryGetWorldBounds(out MeshBounds hidden));
+        Assert.False(view.Intersects(hidden));
+    }
+
+    [Theory]
+    [InlineData(500f, 3, 0)]
+    [InlineData(BodyDetail.FullFromPixels, 3, 0)]
+    [InlineData(BodyDetail.FullFromPixels - 1f, 3, 1)]
+    [InlineData(BodyDetail.LowFromPixels, 3, 1)]
+    [InlineData(BodyDetail.LowFromPixels - 1f, 3, 2)]
+    [InlineData(1f, 3, 2)]
+    [InlineData(1f, 2, 1)] // a plan of two levels draws its coarser one
+    [InlineData(1f, 1, 0)] // a plan without coarser meshes always draws in full
+    public void TheLevelOfDetailFollowsTheSizeOnScreen(float pixels, int levels, int level)
+    {
+        Assert.Equal(level, BodyDetail.LevelFor(pixels, levels));
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]   // round the eye: full
+    [InlineData(10f, 0)]  // a unit cube 10 m ahead of a 60-degree view 960 pixels tall: ~144 px
+    [InlineData(20f, 1)]  // ~72 px
+    [InlineData(60f, 2)]  // ~24 px
+    public void ABoxFurtherAwayIsDrawnCoarser(float distance, int level)
+    {
+        var obj = new SceneObject("cam");
+        Camera c = obj.AddComponent<Camera>();
+        c.FieldOfView = 60f;
+        Matrix4x4 projection = c.Projection(540f / 960f);
+        float pixels = BodyDetail.ScreenSize(Box(0f, 0f, distance, 0.5f), c.ViewMatrix * projection, projection.M22 * 960f * 0.5f);
+        Assert.Equal(level, BodyDetail.LevelFor(pixels, 3));
+    }
+
     private static MeshData Cube(float size)
     {
         var b = new MeshBuilder();

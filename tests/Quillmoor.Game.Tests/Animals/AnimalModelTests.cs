@@ -64,6 +64,37 @@ public class AnimalModelTests
     }
 
     [Fact]
+    public void Every_main_species_has_coarser_levels_in_its_own_colours_within_its_outline()
+    {
+        foreach (AnimalType type in AnimalModelCatalog.MainSpecies)
+        {
+            AnimalModel model = AnimalModelCatalog.For(type, AnimalRarity.NORMAL)!;
+            int full = 0, coarse = 0, far = 0;
+            foreach (AnimalModelPart part in model.Parts)
+            {
+                MeshData c = part.Mesh.LowDetail!, f = c.LowDetail!;
+                full += part.Mesh.TriangleCount;
+                coarse += c.TriangleCount;
+                far += f.TriangleCount;
+                var colours = new HashSet<Color32>(part.Mesh.Colors);
+                Assert.True(colours.IsSupersetOf(c.Colors) && colours.IsSupersetOf(f.Colors), $"{type} {part.Name}: a coarse level wears a colour the model has not");
+                // the coarser meshes leave details out but never reach beyond the part's outline (a tenth of its size)
+                MeshBounds b = part.Mesh.Bounds;
+                var slack = new Vector3(b.Size.Length() * 0.1f + 1e-3f);
+                foreach (MeshData level in new[] { c, f })
+                {
+                    if (level.VertexCount == 0)
+                        continue;
+                    Assert.True(Vector3.Min(level.Bounds.Min, b.Min - slack) == b.Min - slack && Vector3.Max(level.Bounds.Max, b.Max + slack) == b.Max + slack, $"{type} {part.Name}: {level.Name} reaches beyond the outline");
+                }
+                // and the coarse one still covers most of it
+                Assert.True(c.Bounds.Size.Length() >= b.Size.Length() * 0.8f, $"{type} {part.Name}: the coarse mesh lost its shape");
+            }
+            Assert.True(coarse * 2 < full && far < coarse, $"{type}: {full} / {coarse} / {far} triangles");
+        }
+    }
+
+    [Fact]
     public void A_species_not_drawn_here_has_no_model()
     {
         Assert.Null(AnimalModelCatalog.For(AnimalType.PACKAGE_BABY_ORCA, AnimalRarity.NORMAL));

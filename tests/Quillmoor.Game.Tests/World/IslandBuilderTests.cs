@@ -1,5 +1,6 @@
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Rendering;
+using Quillmoor.Game.Animals.Models;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Scenes;
 using Quillmoor.Game.World;
@@ -71,8 +72,10 @@ public sealed class IslandBuilderTests
                 continue;
             }
             animals++;
-            // the parts are poses of one body, not child objects
-            Assert.InRange(child.SceneObject.GetComponent<InstancedBody>()!.PartCount, 5, 12);
+            // the island's animal model: part objects drawn as one body
+            InstancedBody body = child.Find(AnimalModel.NODE_NAME)!.SceneObject.GetComponent<InstancedBody>()!;
+            Assert.InRange(body.PartCount, 5, 12);
+            Assert.NotNull(body.Plan?.Lower);
         }
         Assert.Equal(15, landmarks);
         Assert.Equal(RenderShowcaseScene.AnimalCount, animals);

@@ -61,7 +61,10 @@ public sealed class AnimalModel
         return null;
     }
 
-    /// <summary>Builds the model's node tree under the owner: one child per part, named as the part.</summary>
+    /// <summary>
+    /// Builds the model's node tree under the owner: one child per part, named as the part, which the
+    /// clips move. The node's body draws the parts as one instance, at the detail its size on screen asks for.
+    /// </summary>
     public SceneObject Attach(SceneObject owner, Material material)
     {
         var node = new SceneObject(NODE_NAME);
@@ -76,6 +79,7 @@ public sealed class AnimalModel
             renderer.Mesh = part.Mesh;
             renderer.Material = material;
         }
+        node.AddComponent<InstancedBody>();
         return node;
     }
 }

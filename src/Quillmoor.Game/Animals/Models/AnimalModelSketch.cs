@@ -5,11 +5,22 @@ namespace Quillmoor.Game.Animals.Models;
 
 /// <summary>
 /// Draws one part in model coordinates: every shape is moved by the part's pivot, so the mesh turns
-/// about its joint while the sketch reads like the whole animal.
+/// about its joint while the sketch reads like the whole animal. Each shape is drawn three times: in
+/// full, coarse (for an animal a few dozen pixels tall) and far (fewer pixels still), the coarser
+/// meshes with fewer facets, open tubes and the smallest details left out, in the same colours.
 /// </summary>
 public sealed class AnimalModelSketch
 {
+    // half-sizes in model metres under which a shape is left out of the coarse / far mesh
+    private const float CoarseMinimum = 0.012f;
+    private const float FarMinimum = 0.05f;
+
+    // from this half-size a far shape stays an icosahedron, so trunks and heads keep their roundness
+    private const float FarRound = 0.1f;
+
     private readonly MeshBuilder _builder = new();
+    private readonly MeshBuilder _coarse = new();
+    private readonly MeshBuilder _far = new();
 
     public AnimalModelSketch(Vector3 pivot) => Pivot = pivot;
 
@@ -18,9 +29,23 @@ public sealed class AnimalModelSketch
     /// <summary>An ellipsoid with the given half-sizes, optionally pitched (degrees, nose up when positive).</summary>
     public AnimalModelSketch Blob(Vector3 center, Vector3 radii, Color32 color, float pitch = 0f, int subdivisions = 1)
     {
-        _builder.Transform = Matrix4x4.CreateScale(radii) * Matrix4x4.CreateRotationX(-pitch * MathF.PI / 180f) * Matrix4x4.CreateTranslation(center - Pivot);
+        Matrix4x4 place = Matrix4x4.CreateScale(radii) * Matrix4x4.CreateRotationX(-pitch * MathF.PI / 180f) * Matrix4x4.CreateTranslation(center - Pivot);
+        float size = MathF.Max(radii.X, MathF.Max(radii.Y, radii.Z));
+        Set(place);
         _builder.AddIcosphere(Vector3.Zero, 1f, color, subdivisions);
-        _builder.Transform = Matrix4x4.Identity;
+        // a round body keeps an icosahedron; a small round detail becomes an octahedron
+        if (size >= CoarseMinimum)
+        {
+            if (subdivisions > 0)
+                _coarse.AddIcosphere(Vector3.Zero, 1f, color, subdivisions - 1);
+            else
+                _coarse.AddSphere(Vector3.Zero, 1f, color, 4, 2);
+        }
+        if (size >= FarRound && subdivisions > 0)
+            _far.AddIcosphere(Vector3.Zero, 1f, color, 0);
+        else if (size >= FarMinimum)
+            _far.AddSphere(Vector3.Zero, 1f, color, 4, 2);
+        Set(Matrix4x4.Identity);
         return this;
     }
 
@@ -33,9 +58,14 @@ public sealed class AnimalModelSketch
         float length = d.Length();
         if (length < 1e-5f)
             return this;
-        _builder.Transform = Align(d / length) * Matrix4x4.CreateTranslation(from - Pivot);
-        _builder.AddFrustum(Vector3.Zero, radius, endRadius < 0f ? radius : endRadius, length, color, segments);
-        _builder.Transform = Matrix4x4.Identity;
+        float end = endRadius < 0f ? radius : endRadius;
+        Set(Align(d / length) * Matrix4x4.CreateTranslation(from - Pivot));
+        _builder.AddFrustum(Vector3.Zero, radius, end, length, color, segments);
+        // fewer sides, a little wider so the rod keeps its girth; the ends sit inside the body
+        _coarse.AddFrustum(Vector3.Zero, radius * 1.12f, end * 1.12f, length, color, Math.Min(segments, 4), caps: false);
+        if (length >= FarMinimum)
+            _far.AddFrustum(Vector3.Zero, radius * 1.3f, end * 1.3f, length, color, 3, caps: false);
+        Set(Matrix4x4.Identity);
         return this;
     }
 
@@ -43,22 +73,43 @@ public sealed class AnimalModelSketch
 
     public AnimalModelSketch Box(Vector3 center, Vector3 size, Color32 color, float pitch = 0f)
     {
-        _builder.Transform = Matrix4x4.CreateRotationX(-pitch * MathF.PI / 180f) * Matrix4x4.CreateTranslation(center - Pivot);
+        Set(Matrix4x4.CreateRotationX(-pitch * MathF.PI / 180f) * Matrix4x4.CreateTranslation(center - Pivot));
         _builder.AddRoundedBox(Vector3.Zero, size, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.3f, color);
-        _builder.Transform = Matrix4x4.Identity;
+        _coarse.AddBox(Vector3.Zero, size, color);
+        if (MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * 0.5f >= FarMinimum)
+            _far.AddBox(Vector3.Zero, size, color);
+        Set(Matrix4x4.Identity);
         return this;
     }
 
     /// <summary>A ring round an axis that leans forward by <paramref name="pitch"/> degrees (a scarf round a neck).</summary>
     public AnimalModelSketch Ring(Vector3 center, float radius, float thickness, Color32 color, float pitch)
     {
-        _builder.Transform = Matrix4x4.CreateRotationX(pitch * MathF.PI / 180f) * Matrix4x4.CreateTranslation(center - Pivot);
+        Set(Matrix4x4.CreateRotationX(pitch * MathF.PI / 180f) * Matrix4x4.CreateTranslation(center - Pivot));
         _builder.AddTorus(Vector3.Zero, radius, thickness, color, 10, 4);
-        _builder.Transform = Matrix4x4.Identity;
+        _coarse.AddTorus(Vector3.Zero, radius, thickness, color, 6, 3);
+        _far.AddTorus(Vector3.Zero, radius, thickness, color, 5, 3);
+        Set(Matrix4x4.Identity);
         return this;
     }
 
-    public AnimalModelPart Build(string modelName, string partName) => new(partName, _builder.Build(modelName + "." + partName), Pivot);
+    /// <summary>The part in full, its coarse mesh as its <see cref="MeshData.LowDetail"/> and the far one as the coarse mesh's.</summary>
+    public AnimalModelPart Build(string modelName, string partName)
+    {
+        string name = modelName + "." + partName;
+        MeshData full = _builder.Build(name);
+        MeshData coarse = _coarse.Build(name + ".coarse");
+        coarse.LowDetail = _far.Build(name + ".far");
+        full.LowDetail = coarse;
+        return new AnimalModelPart(partName, full, Pivot);
+    }
+
+    private void Set(in Matrix4x4 transform)
+    {
+        _builder.Transform = transform;
+        _coarse.Transform = transform;
+        _far.Transform = transform;
+    }
 
     // +Y turned onto the direction
     private static Matrix4x4 Align(Vector3 dir)

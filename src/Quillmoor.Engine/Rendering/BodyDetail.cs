@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Quillmoor.Engine.Rendering;
+
+/// <summary>
+/// Which level of a body's plan is drawn: the full model close up, coarser ones as it gets smaller
+/// on screen. On a software rasteriser every triangle costs, and a body a few dozen pixels tall
+/// shows none of the detail of its full mesh.
+/// </summary>
+public static class BodyDetail
+{
+    /// <summary>Size on screen (the diameter of the body's bounding sphere, in pixels) from which the full model is drawn.</summary>
+    public const float FullFromPixels = 100f;
+
+    /// <summary>From this size the first coarser level is drawn; below it the coarsest.</summary>
+    public const float LowFromPixels = 28f;
+
+    /// <summary>The level to draw for a body this many pixels across, given how many levels its plan has.</summary>
+    public static int LevelFor(float pixels, int levels)
+    {
+        int level = pixels >= FullFromPixels ? 0 : pixels >= LowFromPixels ? 1 : 2;
+        return Math.Clamp(level, 0, Math.Max(0, levels - 1));
+    }
+
+    /// <summary>
+    /// How many pixels across a box's bounding sphere appears. <paramref name="pixelsPerUnit"/> is the
+    /// projection's vertical scale times half the viewport height; a box round or behind the eye of a perspective camera counts as huge.
+    /// </summary>
+    public static float ScreenSize(in MeshBounds box, in Matrix4x4 viewProjection, float pixelsPerUnit)
+    {
+        Vector3 c = box.Center;
+        float w = c.X * viewProjection.M14 + c.Y * viewProjection.M24 + c.Z * viewProjection.M34 + viewProjection.M44;
+        float radius = box.Size.Length() * 0.5f;
+        bool orthographic = viewProjection.M14 == 0f && viewProjection.M24 == 0f && viewProjection.M34 == 0f;
+        if (!orthographic && w <= radius)
+            return float.MaxValue;
+        return 2f * radius * pixelsPerUnit / w;
+    }
+}
