@@ -38,6 +38,11 @@ internal sealed unsafe class RaylibWorldRenderer
     /// <summary>Bodies the last camera drew (inside its view, on its layers).</summary>
     public int BodiesDrawn { get; private set; }
 
+    /// <summary>Of those, how many at each level of detail (full, coarse, far).</summary>
+    public string BodiesByLevel => $"{_bodiesAtLevel[0]} / {_bodiesAtLevel[1]} / {_bodiesAtLevel[2]}";
+
+    private readonly int[] _bodiesAtLevel = new int[3];
+
     public void Load()
     {
         _lit = new ShaderProgram("lit", RaylibShaderSources.LitVertex, RaylibShaderSources.LitFragment);
@@ -225,6 +230,7 @@ internal sealed unsafe class RaylibWorldRenderer
         _litBody.Use();
         SetSceneUniforms(_litBody, viewProjection, eye);
         int visible = 0;
+        Array.Clear(_bodiesAtLevel);
         for (int i = 0; i < batches.Count; i++)
         {
             BodyBatch batch = batches[i];
@@ -245,6 +251,7 @@ internal sealed unsafe class RaylibWorldRenderer
             {
                 if (batch.CountAt(level) == 0)
                     continue;
+                _bodiesAtLevel[Math.Min(level, _bodiesAtLevel.Length - 1)] += batch.CountAt(level);
                 _litBody.Set("uRowBase", batch.FirstRowAt(level));
                 batch.Draw(level);
                 DrawCalls++;

@@ -13,7 +13,8 @@ namespace Quillmoor.Game.DebugTools;
 /// animals of the drawn species on the spawn points of their home landmarks once the game has started
 /// (with QUILLMOOR_DEBUG_LOOKS=final every landmark is open); the first of each species carries a heart and
 /// one of them the photo mission. QUILLMOOR_DEBUG_ANIMALS_LOOK=camera turns the camera close onto the photo
-/// animal; a species name (RABBIT) gives the mission to the nearest of that species and looks closer. Use a scratch data folder.
+/// animal; a species name (RABBIT) gives the mission to the nearest of that species and looks closer; sleep (or sleep-FOX)
+/// lays the walker nearest the camera (of that species) and its neighbours down for a nap and looks close. Use a scratch data folder.
 /// </summary>
 public static class AnimalDebugDeploy
 {
@@ -45,6 +46,9 @@ public static class AnimalDebugDeploy
         if (manager == null || manager.CurrentCameraAnimal != null || camera == null)
             return;
         string? look = Environment.GetEnvironmentVariable(LOOK_VARIABLE);
+        bool sleep = look != null && look.StartsWith("sleep", StringComparison.Ordinal);
+        if (sleep)
+            look = look!.Length > 6 ? look[6..] : string.Empty; // "sleep-FOX": that species' nearest walker
         bool bySpecies = Enum.TryParse(look, true, out AnimalType species) && look != "camera";
         AnimalAI? nearest = null;
         float best = float.MaxValue;
@@ -59,12 +63,40 @@ public static class AnimalDebugDeploy
         }
         if (nearest == null)
             return;
+        if (sleep)
+        {
+            Sleep(nearest, camera);
+            return;
+        }
         manager.CurrentCameraAnimal = nearest;
         nearest.ActivateCameraMission();
         nearest.ToggleCameraButton(true);
         if (look == "camera" || bySpecies)
             camera.MoveCameraToLookatPoint(nearest.Transform.Position + new System.Numerics.Vector3(0f, 0.6f, 0f), bySpecies ? 7f : 12f, null, 1f,
                 onComplete: static () => UI.Framework.ToggleWorldUIVisible.Dispatch(true, false));
+    }
+
+    // the walker nearest the camera and its neighbours lie down for their nap, and the camera comes close;
+    // the day's notice is closed first, so the picture shows the sleepers
+    private static void Sleep(AnimalAI nearest, Camera.CameraHandler camera) =>
+        Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(SleepAfterNotice(nearest, camera));
+
+    private static System.Collections.IEnumerator SleepAfterNotice(AnimalAI nearest, Camera.CameraHandler camera)
+    {
+        for (int i = 0; i < 120; i++)
+        {
+            if (UI.Framework.UIManager.Instance is { } ui && ui.TryGetWindow(UI.Framework.ScreenIds.BackendPopupWindow, out UI.Framework.IWindowController? notice)
+                && notice is UI.Windows.Notice.BackendPopupWindowController { IsVisible: true, IsTransitioning: false } n)
+                n.OnClickCloseButton();
+            yield return null;
+        }
+        foreach (AnimalAI ai in AnimalAI.m_TouchableAnimals)
+        {
+            if (ai is AnimalAI_Ground && System.Numerics.Vector3.Distance(ai.Transform.Position, nearest.Transform.Position) < 4f)
+                ai.Sequencer?.Run(Animals.AI.Sequencing.StateSequenceType.ON_DEMAND, (int)Animals.AI.Sequencing.OnDemandSequenceType.SLEEP);
+        }
+        camera.MoveCameraToLookatPoint(nearest.Transform.Position + new System.Numerics.Vector3(0f, 0.3f, 0f), 8f, null, 1f,
+            onComplete: static () => UI.Framework.ToggleWorldUIVisible.Dispatch(true, false));
     }
 
     /// <summary>Places animals round-robin over the species until the count is reached or no spawn point is left; returns how many stand.</summary>
