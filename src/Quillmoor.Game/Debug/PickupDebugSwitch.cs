@@ -1,3 +1,7 @@
+using System.Collections;
+using System.Numerics;
+using Quillmoor.Engine.Routines;
+using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.World.TouchObjects;
@@ -7,9 +11,9 @@ namespace Quillmoor.Game.DebugTools;
 /// <summary>
 /// A developer switch for screenshots: QUILLMOOR_PICKUPS=1 starts the pickups at once (as the idle
 /// timer's force does), two of them standing; QUILLMOOR_PICKUPS=valentine also opens the Valentine
-/// event's period, so the pickups are chocolates.
+/// event's period, so the pickups are chocolates, closes the start-up notices and looks at one.
 /// </summary>
-public static class PickupDebugSwitch
+public sealed class PickupDebugSwitch : Component
 {
     public const string VARIABLE = "QUILLMOOR_PICKUPS";
 
@@ -18,13 +22,26 @@ public static class PickupDebugSwitch
         string? value = Environment.GetEnvironmentVariable(VARIABLE);
         if (value is not ("1" or "valentine"))
             return;
-        if (value == "valentine" && PeriodicEventManager.Instance?.Valentine is { } valentine)
-            valentine.PeriodOpenSource = static _ => true;
+        bool valentine = value == "valentine";
+        if (valentine && PeriodicEventManager.Instance?.Valentine is { } e)
+            e.PeriodOpenSource = static _ => true;
         void Apply()
         {
             GameManager.DidCompleteInitialize -= Apply;
             TouchObjectSystemManager.Instance?.ForceInitalize();
+            if (valentine)
+                new SceneObject("PickupDebugSwitch").AddComponent<PickupDebugSwitch>();
         }
         GameManager.DidCompleteInitialize += Apply;
+    }
+
+    protected override void OnStart() => StartRoutine(LookAtAPickup());
+
+    private IEnumerator LookAtAPickup()
+    {
+        yield return new WaitForSeconds(3f);
+        UI.Framework.UIManager.Instance?.GetUIFrame()?.CloseAllWindows(false);
+        if (TouchObjectManager.Instance?.TryGetRandomUsedTouchObjectPosition(TouchObjectType.CHOCOLATE, out Vector3 at) == true)
+            Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(at + new Vector3(0f, 0.3f, 0f), 18f, null, 1f);
     }
 }

@@ -45,6 +45,7 @@ public static class MainIsleScene
         Animals.Species.GorillaProps.Build();
         new SceneObject("ShowWhirlpoolFirstTime").AddComponent<ShowWhirlpoolFirstTime>();
         BuildDecorationPoints();
+        World.ZenProps.ZenPropSites.Build();
         BuildTouchObjectSpots(water);
         if (TouchObjectSystemManager.Instance == null)
         {
