@@ -1,7 +1,4 @@
-using System.Collections;
 using System.Numerics;
-using Quillmoor.Engine.Routines;
-using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.World.TouchObjects;
@@ -13,7 +10,7 @@ namespace Quillmoor.Game.DebugTools;
 /// timer's force does), two of them standing; QUILLMOOR_PICKUPS=valentine also opens the Valentine
 /// event's period, so the pickups are chocolates, closes the start-up notices and looks at one.
 /// </summary>
-public sealed class PickupDebugSwitch : Component
+public static class PickupDebugSwitch
 {
     public const string VARIABLE = "QUILLMOOR_PICKUPS";
 
@@ -30,18 +27,8 @@ public sealed class PickupDebugSwitch : Component
             GameManager.DidCompleteInitialize -= Apply;
             TouchObjectSystemManager.Instance?.ForceInitalize();
             if (valentine)
-                new SceneObject("PickupDebugSwitch").AddComponent<PickupDebugSwitch>();
+                DelayedDebugShot.Start(static () => TouchObjectManager.Instance?.TryGetRandomUsedTouchObjectPosition(TouchObjectType.CHOCOLATE, out Vector3 at) == true ? at : null, 18f);
         }
         GameManager.DidCompleteInitialize += Apply;
-    }
-
-    protected override void OnStart() => StartRoutine(LookAtAPickup());
-
-    private IEnumerator LookAtAPickup()
-    {
-        yield return new WaitForSeconds(3f);
-        UI.Framework.UIManager.Instance?.GetUIFrame()?.CloseAllWindows(false);
-        if (TouchObjectManager.Instance?.TryGetRandomUsedTouchObjectPosition(TouchObjectType.CHOCOLATE, out Vector3 at) == true)
-            Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(at + new Vector3(0f, 0.3f, 0f), 18f, null, 1f);
     }
 }

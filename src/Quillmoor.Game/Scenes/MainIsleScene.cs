@@ -66,6 +66,7 @@ public static class MainIsleScene
         Quillmoor.Game.Animals.Species.PlaySpeciesProps.Build();
         WeatherDebugSwitch.Install();
         PickupDebugSwitch.Install();
+        ZenPropsDebugSwitch.Install();
         DecorationDebugSwitch.Install();
         AnimalDebugDeploy.Install();
         FogIsleDebugDeploy.InstallOpener();

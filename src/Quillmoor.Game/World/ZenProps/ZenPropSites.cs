@@ -38,7 +38,7 @@ public static class ZenPropSites
                 float a = MathF.Tau * i / points;
                 var point = new SceneObject("PropPoint_" + i);
                 point.Transform.SetParent(tree.Transform, false);
-                point.Transform.LocalPosition = new Vector3(MathF.Cos(a) * 0.55f, 0.92f, MathF.Sin(a) * 0.55f);
+                point.Transform.LocalPosition = new Vector3(MathF.Cos(a) * 0.66f, 1.12f, MathF.Sin(a) * 0.66f);
                 generator.generatePoints.Add(new ZenModePropGenerator.PropPoint(point.Transform));
             }
             ZenModePropController controller = tree.AddComponent<ZenModePropController>();
