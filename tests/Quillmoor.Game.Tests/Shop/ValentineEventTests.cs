@@ -20,6 +20,7 @@ public sealed class ValentineEventTests : IDisposable
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "qm-vt-" + Guid.NewGuid().ToString("N"));
     private readonly List<string> _errors = new();
     private readonly Action<LogLevel, string> _output;
+    private readonly Func<Type, object?>? _loader;
     private readonly KeyValueStore _store;
     private DateTime _now = new(2026, 2, 10, 5, 0, 0, DateTimeKind.Utc); // 14:00 in Seoul
     private readonly List<PeriodicEventData_Valentine> _events = new();
@@ -30,6 +31,8 @@ public sealed class ValentineEventTests : IDisposable
         EngineRuntime.StartNew();
         EventManager.ClearEvents();
         AssetSingletonRegistry.Clear();
+        _loader = AssetSingletonRegistry.Loader;
+        AssetSingletonRegistry.Loader = null;
         Directory.CreateDirectory(_dir);
         _store = new KeyValueStore(Path.Combine(_dir, "settings.json"));
         _output = Debug.Output;
@@ -42,6 +45,7 @@ public sealed class ValentineEventTests : IDisposable
         foreach (PeriodicEventData_Valentine e in _events)
             e.DoReset();
         AssetSingletonRegistry.Clear();
+        AssetSingletonRegistry.Loader = _loader;
         EventManager.ClearEvents();
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }

@@ -165,6 +165,8 @@ public sealed class TouchObjectTests : IDisposable
     public void ValentineChocolatesPayDailyCoinsUntilTheDayIsUsedUpThenNaturePickupsReturn()
     {
         AssetSingletonRegistry.Clear();
+        Func<Type, object?>? loader = AssetSingletonRegistry.Loader;
+        AssetSingletonRegistry.Loader = null;
         PeriodicEventData_Valentine valentine = PeriodicEventManager.Instance!.Valentine!;
         valentine.Store = _store;
         valentine.UtcNow = () => _now;
@@ -189,6 +191,7 @@ public sealed class TouchObjectTests : IDisposable
         finally
         {
             AssetSingletonRegistry.Clear();
+            AssetSingletonRegistry.Loader = loader;
         }
     }
 
@@ -280,7 +283,8 @@ public sealed class TouchObjectTests : IDisposable
             SeasonalPassManager.ForcedSeason = SeasonalPassType.HALLOWEEN;
             Assert.True(seasons.IsHalloweenSeason);
             AssetSingletonRegistry.Clear();
-            PeriodicEventManager.Instance!.Valentine!.PeriodOpenSource = _ => false;
+            if (PeriodicEventManager.Instance?.Valentine is { } valentine)
+                valentine.PeriodOpenSource = _ => false;
             Assert.False(seasons.HasValentineCoinsLeft);
             seasons.OnPumpkinCollected(3);
             Assert.Equal(new[] { "HALLOWEEN COLLECT_TOUCH_REWARD", "HALLOWEEN GET_TOUCH_REWARD", "HALLOWEEN 3" }, reported);
