@@ -26,8 +26,6 @@ public sealed class InstancedBody : Component
 
     public int PartCount => _parts.Count;
 
-    public MeshRenderer Part(int part) => _parts[part];
-
     /// <summary>Part space to world space, as the part's own renderer would draw it; nothing (a zero matrix) while that renderer is off.</summary>
     public Matrix4x4 PartToWorld(int part)
     {
