@@ -24,7 +24,21 @@ public class UIRewardWidget : Component
 
     public string? ShownIcon => _drawnIcon;
 
-    protected override void OnCreate() => Initialize();
+    protected override void OnCreate()
+    {
+        TakeOwnParts();
+        Initialize();
+    }
+
+    // a copy of a template still points at the template's icon and text: it takes its own, found by name
+    private void TakeOwnParts()
+    {
+        if (m_RewardDisplay != null && m_RewardDisplay.Transform.Parent != Transform)
+            m_RewardDisplay = Transform.Find(m_RewardDisplay.Name)?.SceneObject.GetComponent<RectTransform>();
+        if (m_RewardText != null && m_RewardText.Transform.Parent != Transform)
+            m_RewardText = Transform.Find(m_RewardText.Name)?.SceneObject.GetComponent<Label>();
+        layoutElement = GetComponent<LayoutElement>() ?? layoutElement;
+    }
 
     public void Initialize()
     {

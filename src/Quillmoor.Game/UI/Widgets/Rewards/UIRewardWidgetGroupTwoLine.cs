@@ -66,10 +66,22 @@ public sealed class UIRewardWidgetGroupTwoLine : Component
         bool first = _first.Count > 0, second = _second.Count > 0;
         firstLineRt?.SceneObject.SetActive(first);
         secondLineRt?.SceneObject.SetActive(second);
-        SetLineY(firstLineRt, first == second ? 0f : first ? -firstLineRt!.Height / 2f : 0f);
-        SetLineY(secondLineRt, first == second ? 0f : second ? secondLineRt!.Height / 2f : 0f);
+        SetLineY(firstLineRt, first == second ? 0f : first ? -HeightOf(firstLineRt) / 2f : 0f);
+        SetLineY(secondLineRt, first == second ? 0f : second ? HeightOf(secondLineRt) / 2f : 0f);
         BothLinesActive = first && second;
         callback?.Invoke(BothLinesActive);
+    }
+
+    // before its first layout a line's height follows from its anchors in the group
+    private static float HeightOf(RectTransform? line)
+    {
+        if (line == null)
+            return 0f;
+        if (line.Height > 0f)
+            return line.Height;
+        RectTransform? group = line.Parent;
+        float groupHeight = group == null ? 0f : group.Height > 0f ? group.Height : group.SizeDelta.Y;
+        return (line.AnchorMax.Y - line.AnchorMin.Y) * groupHeight + line.SizeDelta.Y;
     }
 
     private static void SetLineY(RectTransform? line, float y)
