@@ -48,8 +48,9 @@ public class UIToggleButton_BlackAlbatrossTrial : UIToggleButton
         if (player == null || player.IsBlackAlbatrossExperienced)
             return;
         player.IsBlackAlbatrossExperienced = true;
-        KeyValueStore.Shared.SetInt(KEY_EXPERIENCED, 1);
-        KeyValueStore.Shared.Save();
+        KeyValueStore store = PlayerStateManager.Store ?? KeyValueStore.Shared;
+        store.SetInt(KEY_EXPERIENCED, 1);
+        store.Save();
         RewardManager.Instance?.GrantReward(GrantRewardType.REWARDED_AD_GOLD);
     }
 }
