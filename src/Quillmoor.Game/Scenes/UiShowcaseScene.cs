@@ -87,7 +87,7 @@ public static class UiShowcaseScene
     }
 
     /// <summary>A card: a soft shadow and a rounded face behind whatever is added to it later.</summary>
-    private static RectTransform TopCard(RectTransform parent, string name, float top, float height, float radius = 56f)
+    internal static RectTransform TopCard(RectTransform parent, string name, float top, float height, float radius = 56f)
     {
         RectTransform card = RectTransform.Create(name, parent).Place(new Vector2(0.5f, 1f), new Vector2(0, -top), new Vector2(1000, height));
         RectTransform shadow = RectTransform.Create("Shadow", card).Stretch(0, -10, 0, 10);

@@ -69,7 +69,7 @@ public static class ButtonArt
         button.m_CoinImg = null;
         button.m_CostText = null;
         button.m_DescText = desc;
-        button.m_LoadingIndicator = Caption(button, "Loading", "Common/AdLoading", fontSize * 0.8f).SceneObject;
+        button.m_LoadingIndicator = Caption(button, "Loading", "Common/Loading", fontSize * 0.8f).SceneObject;
         button.m_RewardedImg = Tag(button, "AdMark", "AD", AdPurple, size.Y * 0.5f);
         Label count = UIStyle.Text(button.SceneObject.GetComponent<RectTransform>()!, "CouponCount", size.Y * 0.24f, UiColor.White, bold: true);
         count.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-size.Y * 0.4f, size.Y * 0.2f), new Vector2(size.Y * 0.8f, size.Y * 0.34f));

@@ -30,14 +30,16 @@ public class UIRewardWidget : Component
         Initialize();
     }
 
-    // a copy of a template still points at the template's icon and text: it takes its own, found by name
+    // a copy of a template still points at the template's icon and text: it takes its own, found by
+    // name (also before its creation runs, while the scene that holds it is still being built)
     private void TakeOwnParts()
     {
         if (m_RewardDisplay != null && m_RewardDisplay.Transform.Parent != Transform)
             m_RewardDisplay = Transform.Find(m_RewardDisplay.Name)?.SceneObject.GetComponent<RectTransform>();
         if (m_RewardText != null && m_RewardText.Transform.Parent != Transform)
             m_RewardText = Transform.Find(m_RewardText.Name)?.SceneObject.GetComponent<Label>();
-        layoutElement = GetComponent<LayoutElement>() ?? layoutElement;
+        if (layoutElement != null && layoutElement.SceneObject != SceneObject)
+            layoutElement = GetComponent<LayoutElement>();
     }
 
     public void Initialize()
@@ -62,6 +64,7 @@ public class UIRewardWidget : Component
     /// <summary>The icon at its own size, scaled by the factor; the text and its size.</summary>
     public void UpdateWidget(string? image, string descText, float fontSize, float imageScaleFactor)
     {
+        TakeOwnParts();
         SetIcon(image, ICON_SIZE);
         if (m_RewardDisplay != null)
             m_RewardDisplay.Transform.LocalScale = new Vector3(imageScaleFactor, imageScaleFactor, 1f);
@@ -71,17 +74,24 @@ public class UIRewardWidget : Component
     /// <summary>The icon's size (not its scale) grows by the factor; the label may take its own width.</summary>
     public void UpdateWidgetWithImageResizing(RewardWidgetData widgetData, bool makeRewardTextWidthFit)
     {
+        TakeOwnParts();
         SetIcon(widgetData.image, ICON_SIZE * widgetData.imageScaleFactor);
         if (m_RewardDisplay != null)
             m_RewardDisplay.Transform.LocalScale = Vector3.One;
         SetText(widgetData.descText, widgetData.fontSize);
-        if (makeRewardTextWidthFit && m_RewardText != null)
-            m_RewardText.RectTransform.SizeDelta = new Vector2(m_RewardText.PreferredWidth, m_RewardText.RectTransform.SizeDelta.Y);
+        if (m_RewardText == null)
+            return;
+        RectTransform text = m_RewardText.RectTransform;
+        // the text follows the icon, or starts the widget when there is none
+        text.AnchoredPosition = new Vector2(IconShown ? m_RewardDisplay!.SizeDelta.X + TEXT_GAP : 0f, text.AnchoredPosition.Y);
+        if (makeRewardTextWidthFit)
+            text.SizeDelta = new Vector2(m_RewardText.PreferredWidth, text.SizeDelta.Y);
     }
 
     /// <summary>The widget asks its line for the icon and the text side by side.</summary>
     public void UpdateLayoutElementPreferredSize(bool updateWidth, bool updateHeight)
     {
+        TakeOwnParts();
         if (layoutElement == null)
             return;
         float icon = IconShown ? m_RewardDisplay!.SizeDelta.X + TEXT_GAP : 0f;
@@ -123,7 +133,7 @@ public class UIRewardWidget : Component
         RectTransform root = RectTransform.Create(name, parent).Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(240, 72), new Vector2(0f, 0.5f));
         RectTransform icon = RectTransform.Create("Icon", root).Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(ICON_SIZE, ICON_SIZE), new Vector2(0f, 0.5f));
         Label text = UIStyle.Text(root, "Text", 35f, UIStyle.Ink, bold: true);
-        text.RectTransform.Stretch(ICON_SIZE + TEXT_GAP, 0f, 0f, 0f);
+        text.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(ICON_SIZE + TEXT_GAP, 0f), new Vector2(160, 60), new Vector2(0f, 0.5f));
         text.Alignment = UiAlignment.MiddleLeft;
         text.WordWrap = false;
         text.RichText = false;
