@@ -6,6 +6,7 @@ using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.Tests.World;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Widgets.Buttons;
+using Quillmoor.Game.World.Weather;
 using static Quillmoor.Game.UI.Widgets.Buttons.UIButton_Conditional;
 
 namespace Quillmoor.Game.Tests.Widgets.Buttons;
@@ -104,5 +105,18 @@ public sealed class ConditionalButtonTests : LandmarkFixture, IDisposable
         Assert.Equal(ButtonStatus.NON_CLICKABLE_NOT_READY, mission.ShownStatus);
         mission.OnClickButton();
         Assert.Empty(_sounds);
+    }
+
+    [Fact]
+    public void TheWeatherInfoExplainsTheSpecialWeathersOnly()
+    {
+        Assert.True(UIButton_WeatherInfo.TryGetTexts(WeatherType.HALLOWEEN, out string title, out string desc));
+        Assert.Equal("What Halloween Night brings", title);
+        string[] costumes = UIButton_WeatherInfo.HalloweenCostumeAnimals.Select(a => LocalizationManager.GetTranslation("Animal/Name_" + a)).ToArray();
+        Assert.Contains("(" + string.Join(", ", costumes) + ")\n\n", desc);
+        Assert.StartsWith("- Its own landmark decorations\n- Its own background music\n- Its own background effects\n- Costumes", desc);
+        Assert.True(UIButton_WeatherInfo.TryGetTexts(WeatherType.SNOW, out _, out string snow));
+        Assert.StartsWith("- Its own background music\n- Its own background effects\n\nChange", snow);
+        Assert.False(UIButton_WeatherInfo.TryGetTexts(WeatherType.RAIN, out _, out _));
     }
 }
