@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Backend;
@@ -23,21 +22,11 @@ public static class UiShowcaseWidgetsScene
 
     private static readonly Vector2 ButtonSize = new(220, 110);
 
-    public static void Load()
-    {
-        UiFonts.RequireDefault();
-        SceneManager.RegisterBuilder(SceneName, static _ => Build());
-        SceneManager.LoadScene(SceneName);
-    }
+    public static void Load() => UiShowcaseScene.Open(SceneName, Build);
 
     public static Canvas Build()
     {
-        if (!LocalizationManager.HasLanguage("en"))
-            LocalizationManager.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Data", "Localization"));
-        RectTransform root = RectTransform.Create("UiShowcaseWidgets");
-        Canvas canvas = root.SceneObject.AddComponent<Canvas>();
-        root.SceneObject.AddComponent<CanvasScaler>();
-        root.SceneObject.AddComponent<UiRaycaster>();
+        RectTransform root = UiShowcaseScene.PageRoot("UiShowcaseWidgets", out Canvas canvas);
         UIStyle.Fill(root, "Background", UiColor.Hex("#FCEBD2"), 0f);
 
         Label title = UIStyle.Localized(root, "Title", "UiShowcase/WidgetsTitle", 64, UIStyle.Ink, bold: true);
@@ -61,16 +50,22 @@ public static class UiShowcaseWidgetsScene
     /// <summary>A button in one cell of a four-column grid, with its state named below it.</summary>
     private static T Cell<T>(RectTransform card, int index, string term, string state, string? price = null) where T : UIToggleButton, new()
     {
-        int row = index / 4, col = index % 4;
-        var pos = new Vector2(-360 + col * 240, -100 - row * 178);
+        Vector2 pos = CellPosition(index);
         T b = ButtonArt.Action<T>(card, typeof(T).Name + index, new Vector2(0.5f, 1f), pos, ButtonSize, term);
         b.UpdateCost(price ?? "1.20a");
+        Note(card, index, pos, state);
+        return b;
+    }
+
+    private static Vector2 CellPosition(int index) => new(-360 + index % 4 * 240, -100 - index / 4 * 178);
+
+    private static void Note(RectTransform card, int index, Vector2 pos, string state)
+    {
         Label note = UIStyle.Text(card, "State" + index, 22, UIStyle.Muted);
         note.RectTransform.Place(new Vector2(0.5f, 1f), pos + new Vector2(0, -128), new Vector2(230, 30));
         note.Alignment = UiAlignment.MiddleCenter;
         note.WordWrap = false;
         note.Text = state;
-        return b;
     }
 
     private static void BuildButtons(RectTransform card)
@@ -127,14 +122,10 @@ public static class UiShowcaseWidgetsScene
 
     private static void AdCell(RectTransform card, int index, string state, AdPointType point)
     {
-        int row = index / 4, col = index % 4;
-        var pos = new Vector2(-360 + col * 240, -100 - row * 178);
+        Vector2 pos = CellPosition(index);
         var ad = UIToggleButton_WatchRewardedAd.Create(card, "Ad" + index, new Vector2(0.5f, 1f), pos, ButtonSize, point, RewardButtonType.REWARDED_AD_GOLD, 36f);
         ad.Toggle(ToggleButtonState.CLICKABLE_ENABLED); // nothing pays here: the loading look
-        Label note = UIStyle.Text(card, "State" + index, 22, UIStyle.Muted);
-        note.RectTransform.Place(new Vector2(0.5f, 1f), pos + new Vector2(0, -128), new Vector2(230, 30));
-        note.Alignment = UiAlignment.MiddleCenter;
-        note.Text = state;
+        Note(card, index, pos, state);
     }
 
     private static void BuildRewards(RectTransform card)

@@ -262,6 +262,22 @@ public class UIToggleButton : Component, IButtonEvent_StringParam
     {
     }
 
+    /// <summary>The engine button's flag, unless the button waits (not clickable or on a timer).</summary>
+    public void SetToggleButtonInteractable(bool flag)
+    {
+        if (currentButtonState is ToggleButtonState.NOT_CLICKABLE or ToggleButtonState.TIMER || m_ToggleButton == null)
+            return;
+        m_ToggleButton.Interactable = flag;
+    }
+
+    /// <summary>The engine button and a second clickable area behind it, when there is one.</summary>
+    protected void SetInteractable(bool on, Selectable? background)
+    {
+        SetInteractable(on);
+        if (background != null)
+            background.Interactable = on;
+    }
+
     protected void SetInteractable(bool on)
     {
         if (m_ToggleButton == null)

@@ -16,12 +16,15 @@ public sealed class AttendanceDayDataTests
     {
         EngineRuntime.StartNew();
         AssetSingletonRegistry.Clear();
+        AssetSingletonRegistry.Loader = null;
+        Quillmoor.Engine.Assets.DataAssets.ClearCache(); // a fresh attendance: none has started
         _ = new HeadlessHost();
     }
 
     [Fact]
     public void AnAttendanceOutsideTheDaysDataKeepsTheTemplateAndLogsUnderUI()
     {
+        Assert.Equal(Quillmoor.Game.Save.Models.RegularAttendanceType.NONE, AttendanceManager.Instance!.CurrentCycle);
         using var log = new LogCapture();
         var template = new AttendanceRewardData { dayNum = 2, rewardAmount = 30, rewardType = AttendanceRewardType.JEWEL };
         var w = RectTransform.Create("Day").SceneObject.AddComponent<UIRewardWidget_Attendance_Regular>();

@@ -25,18 +25,18 @@ public class UIToggleButton_Purchase : UIToggleButton
             case ToggleButtonState.NOT_CLICKABLE:
             case ToggleButtonState.CLICKABLE_ENABLED:
             case ToggleButtonState.CLICKABLE_DISABLED:
-                SetBoth(state != ToggleButtonState.NOT_CLICKABLE);
+                SetInteractable(state != ToggleButtonState.NOT_CLICKABLE, m_BGButton);
                 ToggleButtonImgs(state == ToggleButtonState.CLICKABLE_ENABLED);
                 ToggleByFreeText(false);
                 SetActive(m_CompleteText, false);
                 break;
             case ToggleButtonState.COMPLETE:
-                SetBoth(true);
+                SetInteractable(true, m_BGButton);
                 ToggleButtonImgs(true);
                 ToggleByCompleteText(true);
                 break;
             case ToggleButtonState.FREE:
-                SetBoth(true);
+                SetInteractable(true, m_BGButton);
                 ToggleButtonImgs(true);
                 ToggleByFreeText(true);
                 SetActive(m_CompleteText, false);
@@ -61,13 +61,6 @@ public class UIToggleButton_Purchase : UIToggleButton
 
     public Engine.Scenes.Transform? GetToggleImageTransform() => GetToggleImage();
 
-    public void SetToggleButtonInteractable(bool flag)
-    {
-        if (currentButtonState is ToggleButtonState.NOT_CLICKABLE or ToggleButtonState.TIMER || m_ToggleButton == null)
-            return;
-        m_ToggleButton.Interactable = flag;
-    }
-
     public override void OnClickButton()
     {
         UISound.Play(currentButtonState == ToggleButtonState.CLICKABLE_ENABLED ? UISound.UI_BASE_TAP_BASE_1 : UISound.UI_BASE_TAP_NOT_WORK);
@@ -83,11 +76,4 @@ public class UIToggleButton_Purchase : UIToggleButton
     }
 
     protected virtual void Report() => RaiseStringParam(m_ProductName);
-
-    private void SetBoth(bool interactable)
-    {
-        SetInteractable(interactable);
-        if (m_BGButton != null)
-            m_BGButton.Interactable = interactable;
-    }
 }

@@ -172,6 +172,28 @@ public abstract class UIToggleButton_WatchAd : UIToggleButton
         OnToggle();
     }
 
+    /// <summary>The looks both buttons share once something can pay; false for a state they do not share.</summary>
+    protected bool ApplyPayingState(ToggleButtonState state)
+    {
+        switch (state)
+        {
+            case ToggleButtonState.NOT_CLICKABLE:
+                ApplyAdLook(false, false);
+                return true;
+            case ToggleButtonState.CLICKABLE_ENABLED:
+                m_DescText?.SceneObject.SetActive(true);
+                ApplyAdLook(true, true);
+                return true;
+            case ToggleButtonState.FREE_AD:
+            case ToggleButtonState.FREE_AD_INFINITY:
+                m_DescText?.SceneObject.SetActive(true);
+                ApplyCouponLook(state == ToggleButtonState.FREE_AD_INFINITY);
+                return true;
+            default:
+                return false;
+        }
+    }
+
     /// <summary>Asks for the ad; the count shown afterwards is what is left.</summary>
     protected void RequestAd()
     {

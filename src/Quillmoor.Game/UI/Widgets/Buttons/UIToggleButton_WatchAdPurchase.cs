@@ -40,33 +40,33 @@ public class UIToggleButton_WatchAdPurchase : UIToggleButton
         switch (state)
         {
             case ToggleButtonState.NOT_CLICKABLE:
-                SetBoth(false);
+                SetInteractable(false, m_BGButton);
                 ToggleButtonImgs(false);
                 m_TimerText?.SceneObject.SetActive(true);
                 break;
             case ToggleButtonState.CLICKABLE_ENABLED:
-                SetBoth(true);
+                SetInteractable(true, m_BGButton);
                 ToggleButtonImgs(true);
                 ToggleByCoupon(false, false);
                 break;
             case ToggleButtonState.CLICKABLE_DISABLED:
-                SetBoth(true);
+                SetInteractable(true, m_BGButton);
                 ToggleButtonImgs(false);
                 m_TimerText?.SceneObject.SetActive(true);
                 break;
             case ToggleButtonState.FREE:
-                SetBoth(true);
+                SetInteractable(true, m_BGButton);
                 ToggleButtonImgs(true);
                 ToggleByAdvObject(false);
                 break;
             case ToggleButtonState.TIMER:
-                SetBoth(false);
+                SetInteractable(false, m_BGButton);
                 ToggleButtonImgs(false);
                 ToggleByTimer(true);
                 break;
             case ToggleButtonState.FREE_AD:
             case ToggleButtonState.FREE_AD_INFINITY:
-                SetBoth(true);
+                SetInteractable(true, m_BGButton);
                 ToggleButtonImgs(true);
                 ToggleByCoupon(true, state == ToggleButtonState.FREE_AD_INFINITY);
                 ToggleByAdvObject(true);
@@ -116,13 +116,6 @@ public class UIToggleButton_WatchAdPurchase : UIToggleButton
         m_TimerText.Text = ButtonTimerText.HoursMinutesSeconds((int)seconds);
     }
 
-    public void SetToggleButtonInteractable(bool flag)
-    {
-        if (currentButtonState is ToggleButtonState.NOT_CLICKABLE or ToggleButtonState.TIMER || m_ToggleButton == null)
-            return;
-        m_ToggleButton.Interactable = flag;
-    }
-
     public override void OnClickButton()
     {
         UISound.Play(UISound.UI_BASE_TAP_BASE_1);
@@ -131,11 +124,4 @@ public class UIToggleButton_WatchAdPurchase : UIToggleButton
     }
 
     public void OnClickbutton_White() => RaiseStringParam(m_ProductName);
-
-    private void SetBoth(bool interactable)
-    {
-        SetInteractable(interactable);
-        if (m_BGButton != null)
-            m_BGButton.Interactable = interactable;
-    }
 }

@@ -26,24 +26,8 @@ public class UIToggleButton_WatchRewardedAd : UIToggleButton_WatchAd
         if (state == currentButtonState)
             return;
         currentButtonState = state;
-        switch (state)
-        {
-            case ToggleButtonState.NOT_CLICKABLE:
-                ApplyAdLook(false, false);
-                break;
-            case ToggleButtonState.CLICKABLE_ENABLED:
-                ApplyAdLook(true, true);
-                break;
-            case ToggleButtonState.FREE_AD:
-                ApplyCouponLook(false);
-                break;
-            case ToggleButtonState.FREE_AD_INFINITY:
-                ApplyCouponLook(true);
-                break;
-            default:
-                LogNotAppropriate(state);
-                break;
-        }
+        if (!ApplyPayingState(state))
+            LogNotAppropriate(state);
     }
 
     protected override ToggleButtonState RefreshState() =>

@@ -39,37 +39,20 @@ public class UIToggleButton_WatchRewardedAdWithoutRewardType : UIToggleButton_Wa
         if (state == currentButtonState)
             return;
         currentButtonState = state;
-        switch (state)
+        if (state == ToggleButtonState.LOCKED)
         {
-            case ToggleButtonState.LOCKED:
-                SetInteractable(false);
-                m_ToggleOnImg?.SetActive(false);
-                m_ToggleOffImg?.SetActive(false);
-                ToggleByLockState(false);
-                m_DescText?.SceneObject.SetActive(false);
-                m_AdCouponCountText?.SceneObject.SetActive(false);
-                m_RewardedImg?.SetActive(false);
-                OnToggle();
-                break;
-            case ToggleButtonState.NOT_CLICKABLE:
-                ApplyAdLook(false, false);
-                break;
-            case ToggleButtonState.CLICKABLE_ENABLED:
-                m_DescText?.SceneObject.SetActive(true);
-                ApplyAdLook(true, true);
-                break;
-            case ToggleButtonState.FREE_AD:
-                m_DescText?.SceneObject.SetActive(true);
-                ApplyCouponLook(false);
-                break;
-            case ToggleButtonState.FREE_AD_INFINITY:
-                m_DescText?.SceneObject.SetActive(true);
-                ApplyCouponLook(true);
-                break;
-            default:
-                LogNotAppropriate(state);
-                break;
+            SetInteractable(false);
+            m_ToggleOnImg?.SetActive(false);
+            m_ToggleOffImg?.SetActive(false);
+            ToggleByLockState(false);
+            m_DescText?.SceneObject.SetActive(false);
+            m_AdCouponCountText?.SceneObject.SetActive(false);
+            m_RewardedImg?.SetActive(false);
+            OnToggle();
+            return;
         }
+        if (!ApplyPayingState(state))
+            LogNotAppropriate(state);
     }
 
     protected override ToggleButtonState RefreshState()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Progression;
@@ -33,5 +34,17 @@ public static class AttendanceRewardIcon
         disc.Color = color.WithAlpha(disc.Color.A);
         if (mark != null)
             mark.Text = text;
+    }
+
+    /// <summary>A day's reward: its picture at its scale and the amount as "x{0}".</summary>
+    public static void ShowReward(Image? icon, Label? mark, Label? amount, AttendanceRewardData data)
+    {
+        if (icon != null)
+        {
+            Apply(icon, mark, data.rewardType);
+            icon.Transform.LocalScale = new Vector3(data.imageScaleFactor, data.imageScaleFactor, 1f);
+        }
+        if (amount != null)
+            amount.Text = string.Format(CultureInfo.InvariantCulture, "x{0}", data.rewardAmount);
     }
 }

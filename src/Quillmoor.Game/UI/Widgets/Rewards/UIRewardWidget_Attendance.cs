@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
@@ -45,16 +44,8 @@ public class UIRewardWidget_Attendance : Component
     /// <summary>The reward's picture at its scale and the amount as "x{0}".</summary>
     protected void ShowReward()
     {
-        AttendanceRewardData? data = _RewardData;
-        if (data == null)
-            return;
-        if (m_RewardImage != null)
-        {
-            AttendanceRewardIcon.Apply(m_RewardImage, m_RewardIconMark, data.rewardType);
-            m_RewardImage.Transform.LocalScale = new Vector3(data.imageScaleFactor, data.imageScaleFactor, 1f);
-        }
-        if (m_RewardText != null)
-            m_RewardText.Text = string.Format(CultureInfo.InvariantCulture, "x{0}", data.rewardAmount);
+        if (_RewardData != null)
+            AttendanceRewardIcon.ShowReward(m_RewardImage, m_RewardIconMark, m_RewardText, _RewardData);
     }
 
     /// <summary>A collected day shows its stamp and is dimmed at once.</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Numerics;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Progression;
@@ -16,15 +14,7 @@ public class UIRewardWidget_Attendance_Purchase : Component
 
     public virtual void UpdateWidget()
     {
-        AttendanceRewardData? data = _RewardData;
-        if (data == null)
-            return;
-        if (m_RewardImage != null)
-        {
-            AttendanceRewardIcon.Apply(m_RewardImage, m_RewardIconMark, data.rewardType);
-            m_RewardImage.Transform.LocalScale = new Vector3(data.imageScaleFactor, data.imageScaleFactor, 1f);
-        }
-        if (m_RewardText != null)
-            m_RewardText.Text = string.Format(CultureInfo.InvariantCulture, "x{0}", data.rewardAmount);
+        if (_RewardData != null)
+            AttendanceRewardIcon.ShowReward(m_RewardImage, m_RewardIconMark, m_RewardText, _RewardData);
     }
 }
