@@ -4,6 +4,7 @@ using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Animals.AI.Handlers;
 using Quillmoor.Game.Animals.AI.Sequencing;
+using Quillmoor.Game.Animals.AI.Skins;
 using Quillmoor.Game.Animals.Species;
 using Quillmoor.Game.DebugTools;
 using Quillmoor.Game.Tests.Save;
@@ -54,11 +55,16 @@ public sealed class SpeciesSoakTests : IDisposable
     [Fact]
     public void Every_species_completes_each_of_its_behaviours_and_ends_cleanly()
     {
+        // the start-up already places animals and draws their looks: seeded from the first frame and
+        // settling the backend's work, the run replays exactly
+        Seed(SEED);
+        AnimalSkin.Random = new Random(SEED);
         using var run = new GameRun(_dataDir, settle: true);
         run.RunUntilInitialized();
         LandmarkDebugLooks.ApplyLooks(15);
         run.Host.Step(30);
-        AIRandom.Seed(SEED);
+        Seed(SEED);
+        AnimalManager.Instance!.PickRandom = new Random(SEED);
         run.Host.FrameSeconds = FRAME_SECONDS;
         // what the start-up logs has its own tests (and may carry what earlier tests left behind); this run watches the animals
         run.Errors.Clear();
@@ -159,25 +165,18 @@ public sealed class SpeciesSoakTests : IDisposable
 
         // a bird flown by timelines alone has no sequences to end
         Assert.All(watched, w => Assert.True(w.SequencesEnded > 0 || w.Ai.Sequencer?.DefaultSequenceHandler == null, $"a {w.ClassId} never ended a sequence well"));
-        // which behaviours showed and how long one lasted vary from run to run (the ground is baked on
-        // worker threads): they are reported for reading, not asserted, until every species holds them
-        foreach ((AnimalType classId, HashSet<string> want) in expected)
-        {
-            if (!want.IsSubsetOf(completed[classId]))
-                _output.WriteLine($"SHORTFALL {classId} never completed {string.Join(", ", want.Except(completed[classId]))}");
-        }
-        foreach (Watched w in watched)
-        {
-            if (w.LongestSeconds > BEHAVIOUR_LIMIT_SECONDS)
-                _output.WriteLine($"SHORTFALL a {w.ClassId} stayed {w.LongestSeconds:0} s in {w.Longest}");
-        }
+        Assert.All(expected, e => Assert.True(e.Value.IsSubsetOf(completed[e.Key]), $"{e.Key} never completed {string.Join(", ", e.Value.Except(completed[e.Key]))}"));
+        Assert.All(watched, w => Assert.True(w.LongestSeconds <= BEHAVIOUR_LIMIT_SECONDS, $"a {w.ClassId} stayed {w.LongestSeconds:0} s in {w.Longest}"));
         Assert.Empty(LeftClaimedOrHeld());
-        // a behaviour that finds its place gone (its walk ended short of the waypoint) fails once with its
-        // line and the animal goes on: that is the designed way out, so it is counted, not an error of the run
-        List<string> failedStarts = run.Errors.FindAll(static e => e.Contains("Failed to start specific behaviour", StringComparison.Ordinal));
-        _output.WriteLine($"{failedStarts.Count} behaviour starts failed and went back to the default sequence");
-        List<string> errors = run.Errors.FindAll(e => !failedStarts.Contains(e));
+        List<string> errors = run.Errors;
         Assert.True(errors.Count == 0, string.Join(Environment.NewLine, errors.Take(10)));
+    }
+
+    // every draw the animals' run makes: their AI, and where and how they are placed
+    internal static void Seed(int seed)
+    {
+        AIRandom.Seed(seed);
+        ReferencePoint.SeedRandom(seed);
     }
 
     /// <summary>Every animal type bound to a species class, with its class.</summary>

@@ -2,6 +2,7 @@ using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Animals.AI.Handlers;
 using Quillmoor.Game.Animals.AI.Sequencing;
+using Quillmoor.Game.Animals.AI.Skins;
 using Quillmoor.Game.Animals.Species;
 using Quillmoor.Game.DebugTools;
 using Quillmoor.Game.GameFlow;
@@ -49,13 +50,17 @@ public sealed class FogIsleSoakTests : IDisposable
     [Fact]
     public void Every_fog_species_completes_its_behaviours_on_the_fog_isle()
     {
+        // seeded from the first frame and settling the backend's work, the run replays exactly
+        SpeciesSoakTests.Seed(SEED);
+        AnimalSkin.Random = new Random(SEED);
         using var run = new GameRun(_dataDir, settle: true);
         run.RunUntilInitialized();
         GameManager.PeekInstance!.ChangeScene(GameManager.SUB_ISLE_FOG);
         run.RunUntil(() => GameManager.PeekInstance!.CurrentSceneName == GameManager.SUB_ISLE_FOG && !GameManager.PeekInstance.IsSceneChanging, "the fog isle did not open");
         run.Host.Step(10);
         int startupErrors = run.Errors.Count;
-        AIRandom.Seed(SEED);
+        SpeciesSoakTests.Seed(SEED);
+        AnimalManager.Instance!.PickRandom = new Random(SEED);
         run.Host.FrameSeconds = FRAME_SECONDS;
 
         var watched = new List<Watched>();
