@@ -35,23 +35,6 @@ public sealed class SpeciesSoakTests : IDisposable
 
     public SpeciesSoakTests(ITestOutputHelper output) => _output = output;
 
-    private sealed class Watched
-    {
-        public required AnimalAI Ai;
-        public required AnimalType ClassId;
-        public SpecificBehaviourType Specific = SpecificBehaviourType.NONE;
-        public bool Special;
-        public float Since;
-        public string Longest = string.Empty;
-        public float LongestSeconds;
-        // the letters seen during the run of each sequence, counted when that run ends well
-        public readonly HashSet<SpecificBehaviourType> SeenSpecific = new();
-        public bool SeenSpecial;
-        public int SequencesEnded;
-        public int WaypointSequencesEnded;
-        public StateSequenceHandler? LastSequence;
-    }
-
     [Fact]
     public void Every_species_completes_each_of_its_behaviours_and_ends_cleanly()
     {
@@ -69,9 +52,8 @@ public sealed class SpeciesSoakTests : IDisposable
         // what the start-up logs has its own tests (and may carry what earlier tests left behind); this run watches the animals
         run.Errors.Clear();
 
-        var completed = new Dictionary<AnimalType, HashSet<string>>();
         var expected = new Dictionary<AnimalType, HashSet<string>>();
-        var watched = new List<Watched>();
+        var soak = new SoakWatch();
         foreach ((AnimalType type, Type cls) in BoundSpecies())
         {
             AnimalData? data = AnimalManager.Instance!.GetAnimalData(type);
@@ -79,7 +61,6 @@ public sealed class SpeciesSoakTests : IDisposable
                 continue;
             AnimalType classId = AnimalSpeciesClasses.ClassIdOf(type);
             expected.TryAdd(classId, Expectations(cls, type));
-            completed.TryAdd(classId, new HashSet<string>());
             for (int i = 0; i < PER_SPECIES; i++)
             {
                 var ai = data.GenerateAnimal(false, data.HomeLandmark) as AnimalAI;
@@ -87,30 +68,12 @@ public sealed class SpeciesSoakTests : IDisposable
                 Assert.IsType(cls, ai);
                 // these animals are outside the roster, whose heart output is still zero: hearts are not what this run watches
                 ai!.BlockGeneratingHeart(true);
-                watched.Add(new Watched { Ai = ai!, ClassId = classId });
+                soak.Add(ai!, classId);
             }
         }
+        List<SoakAnimal> watched = soak.Animals;
+        Dictionary<AnimalType, HashSet<string>> completed = soak.Completed;
         Assert.NotEmpty(watched);
-
-        var subscribed = new HashSet<StateSequenceHandler>();
-        var owners = new Dictionary<StateSequenceHandler, Watched>();
-        void OnComplete(StateSequenceHandler seq, bool success)
-        {
-            if (!owners.TryGetValue(seq, out Watched? w))
-                return;
-            if (success)
-            {
-                w.SequencesEnded++;
-                if (seq.GetSequenceType == StateSequenceType.WAYPOINT)
-                    w.WaypointSequencesEnded++;
-                foreach (SpecificBehaviourType letter in w.SeenSpecific)
-                    completed[w.ClassId].Add("Specific_" + letter);
-                if (w.SeenSpecial)
-                    completed[w.ClassId].Add("SpecialSequence_A");
-            }
-            w.SeenSpecific.Clear();
-            w.SeenSpecial = false;
-        }
 
         var watch = Stopwatch.StartNew();
         int frames = (int)(GAME_SECONDS / FRAME_SECONDS);
@@ -119,43 +82,12 @@ public sealed class SpeciesSoakTests : IDisposable
         {
             run.Host.Step();
             now += FRAME_SECONDS;
-            foreach (Watched w in watched)
-            {
-                StateSequenceHandler? seq = w.Ai.Sequencer?.GetCurrentSequence;
-                if (seq != null && subscribed.Add(seq))
-                {
-                    owners[seq] = w;
-                    seq.OnCompleteSequence += OnComplete;
-                }
-                // a run cancelled by another one raises nothing: what it showed does not count
-                if (seq != w.LastSequence)
-                {
-                    w.SeenSpecific.Clear();
-                    w.SeenSpecial = false;
-                    w.LastSequence = seq;
-                }
-                SpecificBehaviourType specific = (w.Ai as ISpecificBehaviour)?.GetSpecificBehaviourType ?? SpecificBehaviourType.NONE;
-                bool special = (w.Ai as ISpecialSequence)?.GetSpecialSequenceType is { } t && t != SpecialSequenceType.NONE;
-                if (specific != SpecificBehaviourType.NONE)
-                    w.SeenSpecific.Add(specific);
-                w.SeenSpecial |= special;
-                if (specific != w.Specific || special != w.Special)
-                {
-                    w.Specific = specific;
-                    w.Special = special;
-                    w.Since = now;
-                }
-                else if ((specific != SpecificBehaviourType.NONE || special) && now - w.Since > w.LongestSeconds)
-                {
-                    w.LongestSeconds = now - w.Since;
-                    w.Longest = special ? "SpecialSequence_A" : "Specific_" + specific;
-                }
-            }
+            soak.Observe(now);
         }
         double soakSeconds = watch.Elapsed.TotalSeconds;
 
         // the animals leave as at a scene change: every running behaviour ends through its end hook
-        foreach (Watched w in watched)
+        foreach (SoakAnimal w in watched)
             w.Ai.Dispose(true);
         run.Host.Step(2);
 
