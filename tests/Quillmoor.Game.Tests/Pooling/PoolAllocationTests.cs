@@ -1,3 +1,4 @@
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.Tests.GameCore;
@@ -26,17 +27,11 @@ public sealed class PoolAllocationTests : GameCoreFixture
 
         for (int i = 0; i < 16; i++)
             Cycle();
-        // the runtime itself allocates now and then (a tiering thread starting): a real leak shows in every round
-        long fewest = long.MaxValue;
-        for (int round = 0; round < 5; round++)
+        Assert.Equal(0, AllocationProbe.FewestBytes(() =>
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 1000; i++)
                 Cycle();
-            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-
-        Assert.Equal(0, fewest);
+        }));
         Assert.Equal("ObjectPool", manager.Get("WaterDropletsPopEffect", out SceneObject? last).IsValid ? last!.Scene!.Name : "");
     }
 }
