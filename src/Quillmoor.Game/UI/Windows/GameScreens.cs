@@ -94,12 +94,15 @@ public static class GameScreens
         },
     };
 
-    // the ripples draw over every overlay screen and take no taps
+    // the flying coins and the ripples draw over every overlay screen and take no taps
     private static UIFrame WithTouchRipples(UIFrame frame)
     {
         RectTransform? root = frame.GetComponent<RectTransform>();
         if (root != null)
+        {
+            Quillmoor.Game.UI.Widgets.MiniObjectPool_CoinEffect.Attach(root);
             Quillmoor.Game.UI.Widgets.MiniObjectPool_ScreenTouchEffect.Attach(root);
+        }
         return frame;
     }
 
