@@ -26,8 +26,6 @@ public static class OpenSeams
             "the black albatross is never owned, so the albatross pays its plain amount"),
         new("LimitedPackagePopupWindow screen", "Shop (package windows)",
             "the gold and heart package offers start their timers and reset times, but no screen answers the popup's id, so nothing shows"),
-        new("UIGen_GetRewards_Whale.WindowProperties", "Sea animals (the humpback whale's reward data)",
-            "the whale's bubble opens its window without the whale's reward data"),
         new("BackendManager.IsStoreProductCode", "Shop (its product list)",
             "no coupon names a store product, so every coupon item is paid through the grant-reward popup"),
         new("HumpbackWhaleData.IsPackagePurchased", "Shop (the whale packages and the whale's window)",

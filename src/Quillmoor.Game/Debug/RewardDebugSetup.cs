@@ -14,7 +14,8 @@ namespace Quillmoor.Game.DebugTools;
 /// <summary>
 /// A developer switch for pictures of the reward screens: QUILLMOOR_REWARD_DEBUG=albatross,
 /// dolphin, offline or unlock opens that reward window over a local save with five landmarks;
-/// shark surfaces the shark's reward box, guide runs the current quest's shortcut; mail, mailletter, coupon and gift open the mailbox, a letter, the coupon popup or a redeemed coupon's gift.
+/// shark surfaces the shark's reward box, guide runs the current quest's shortcut; clam, whale and referral open
+/// those windows, coins sends a jewel and a gold reward flying; mail, mailletter, coupon and gift open the mailbox, a letter, the coupon popup or a redeemed coupon's gift.
 /// Off by default.
 /// </summary>
 public static class RewardDebugSetup
@@ -35,7 +36,7 @@ public static class RewardDebugSetup
     private static void SetUp(HudController hud, string mode)
     {
         TogglePanelSignal.Dispatch(ScreenIds.TitlePanel, false, null);
-        if (mode is "mail" or "mailletter" or "coupon" or "gift" or "shark" or "guide")
+        if (mode is "mail" or "mailletter" or "coupon" or "gift" or "shark" or "guide" or "clam" or "whale" or "referral" or "coins")
         {
             Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(OpenMail(mode));
             return;
@@ -180,6 +181,21 @@ public static class RewardDebugSetup
                         yield return null;
                     TogglePanelSignal.Dispatch(ScreenIds.QuestGuideAlertPanel, true, null);
                 }
+                break;
+            case "clam":
+                DataManager.Instance?.GetCurrencyData<Currency_Pearl>()?.Add(260);
+                NavigateToWindowSignal.Dispatch(ScreenIds.GiantClamWindow, null);
+                break;
+            case "whale":
+                // a player with the humpback whale, whose whale has charged once today
+                HumpbackWhaleData.IsPackagePurchased = static p => p == HumpbackWhaleData.PACKAGE_HUMPBACK_WHALE;
+                RewardManager.Instance?.HumpbackWhaleData.ChargeWhaleReward();
+                NavigateToWindowSignal.Dispatch(ScreenIds.WhaleRewardWindow, Quillmoor.Game.UI.Widgets.UIGen_GetRewards_Whale.WindowProperties());
+                break;
+            case "coins":
+                // a jewel reward and a gold reward, caught mid-flight
+                RewardManager.Instance?.GrantRewardResources(RewardName.JEWEL, 5, null);
+                Quillmoor.Game.UI.Widgets.PlayCoinEffectSignal.Dispatch(Quillmoor.Game.Core.Pooling.CoinEffectType.GOLD, UIReferencePointType.NONE, 1f);
                 break;
             case "gift":
                 backend?.UseCoupon("QUILLMOOR" + DateTime.UtcNow.Year.ToString(System.Globalization.CultureInfo.InvariantCulture));
