@@ -132,6 +132,8 @@ public static class RewardDebugSetup
             for (int f = 0; f < 30; f++)
                 yield return null;
         }
+        // on a slow start the title comes up after the switch first hid it
+        TogglePanelSignal.Dispatch(ScreenIds.TitlePanel, false, null);
         Quillmoor.Game.Backend.BackendManager? backend = Quillmoor.Game.Backend.BackendManager.Instance;
         switch (mode)
         {
@@ -192,10 +194,20 @@ public static class RewardDebugSetup
                 RewardManager.Instance?.HumpbackWhaleData.ChargeWhaleReward();
                 NavigateToWindowSignal.Dispatch(ScreenIds.WhaleRewardWindow, Quillmoor.Game.UI.Widgets.UIGen_GetRewards_Whale.WindowProperties());
                 break;
+            case "referral":
+                NavigateToPopupWindowSignal.Dispatch(ScreenIds.UserReferralPopupWindow, true, null);
+                break;
             case "coins":
-                // a jewel reward and a gold reward, caught mid-flight
-                RewardManager.Instance?.GrantRewardResources(RewardName.JEWEL, 5, null);
-                Quillmoor.Game.UI.Widgets.PlayCoinEffectSignal.Dispatch(Quillmoor.Game.Core.Pooling.CoinEffectType.GOLD, UIReferencePointType.NONE, 1f);
+                // jewel and gold rewards again and again, so a picture catches coins in flight
+                for (int i = 0; i < 100; i++)
+                {
+                    RewardManager.Instance?.GrantRewardResources(RewardName.JEWEL, 5, null);
+                    for (int f = 0; f < 8; f++)
+                        yield return null;
+                    Quillmoor.Game.UI.Widgets.PlayCoinEffectSignal.Dispatch(Quillmoor.Game.Core.Pooling.CoinEffectType.GOLD, UIReferencePointType.NONE, 1f);
+                    for (int f = 0; f < 40; f++)
+                        yield return null;
+                }
                 break;
             case "gift":
                 backend?.UseCoupon("QUILLMOOR" + DateTime.UtcNow.Year.ToString(System.Globalization.CultureInfo.InvariantCulture));

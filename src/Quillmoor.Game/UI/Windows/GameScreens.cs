@@ -55,6 +55,7 @@ public static class GameScreens
             ScreenTemplate.Of<Windows.Quest.QuestWindowController>(ScreenIds.QuestWindow),
             ScreenTemplate.Of<Windows.GiantClam.GiantClamWindowController>(ScreenIds.GiantClamWindow),
             ScreenTemplate.Of<Windows.Whale.WhaleRewardWindow>(ScreenIds.WhaleRewardWindow),
+            ScreenTemplate.Of<Windows.Referral.UserReferralPopupWindowController>(ScreenIds.UserReferralPopupWindow, ScreenKind.BackButtonPopup),
             ScreenTemplate.Of<Windows.Quest.GrowthRewardPopupWindowController>(ScreenIds.GrowthRewardPopupWindow, ScreenKind.PlainPopup),
             ScreenTemplate.Of<Windows.Attendance.RegularAttendancePopupWindowController>(ScreenIds.RegularAttendancePopupWindow, ScreenKind.ManagedPopup),
             ScreenTemplate.Of<TitlePanelController>(ScreenIds.TitlePanel),

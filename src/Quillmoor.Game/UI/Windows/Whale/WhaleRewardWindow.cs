@@ -148,14 +148,14 @@ public sealed class WhaleRewardWindow : PopupWindowController<WhaleRewardWindowP
 
         // the owned whales
         Label choose = UIStyle.Localized(sheet, "ChooseSkin", "Window/Whale/ChooseSkin", 40, UIStyle.Ink, bold: true);
-        choose.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -770), new Vector2(940, 60), new Vector2(0.5f, 1f));
+        choose.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -760), new Vector2(940, 60), new Vector2(0.5f, 1f));
         choose.Alignment = UiAlignment.MiddleCenter;
-        RectTransform skins = RectTransform.Create("Skins", sheet).Place(new Vector2(0.5f, 1f), new Vector2(0, -840), new Vector2(940, 210), new Vector2(0.5f, 1f));
+        RectTransform skins = RectTransform.Create("Skins", sheet).Place(new Vector2(0.5f, 1f), new Vector2(0, -820), new Vector2(940, 210), new Vector2(0.5f, 1f));
         for (int i = 0; i < 3; i++)
             whaleSkinChangeButtons.Add(UIButton_ChangeWhale.Create(skins, (WhaleSkinType)i, new Vector2((i - 1) * 240f, 0f)));
 
         // the next whale package
-        promotionPanelRT = RectTransform.Create("Promotion", sheet).Place(new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(940, 520), new Vector2(0.5f, 0f));
+        promotionPanelRT = RectTransform.Create("Promotion", sheet).Place(new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(940, 480), new Vector2(0.5f, 0f));
         Image promoFace = promotionPanelRT.SceneObject.AddComponent<Image>();
         promoFace.Color = UiColor.Hex("#FFF1DC");
         promoFace.CornerRadius = 56f;
