@@ -29,7 +29,7 @@ public static class OpenSeams
         new("BackendManager.IsStoreProductCode", "Shop (its product list)",
             "no coupon names a store product, so every coupon item is paid through the grant-reward popup"),
         new("HumpbackWhaleData.IsPackagePurchased", "Shop (the whale packages and the whale's window)",
-            "no whale package is owned, so a charge adds nothing; nothing charges or pays the store until the shop and the whale window do"),
+            "no whale package is owned, so no whale visits, a charge adds nothing and the whale's window shows no owned whale"),
         new("SharkController (stand-in)", "Animals (the summer shark of the main sea)",
             "no shark swims: the reward box surfaces at its anchor and a tap's bite pays at once"),
         new("RewardManager.IsPackageAnimalGrantable", "Shop (package purchases)",

@@ -132,7 +132,13 @@ public static class RewardDebugSetup
             for (int f = 0; f < 30; f++)
                 yield return null;
         }
-        // on a slow start the title comes up after the switch first hid it
+        // on a slow start the title and the start-up popups come up late: wait them out
+        for (int i = 0; mode is "clam" or "whale" or "referral" && i < 16; i++)
+        {
+            for (int f = 0; f < 30; f++)
+                yield return null;
+            NavigateToPopupWindowManagedSignal.Dispatch(null, null);
+        }
         TogglePanelSignal.Dispatch(ScreenIds.TitlePanel, false, null);
         Quillmoor.Game.Backend.BackendManager? backend = Quillmoor.Game.Backend.BackendManager.Instance;
         switch (mode)
@@ -197,15 +203,17 @@ public static class RewardDebugSetup
             case "referral":
                 NavigateToPopupWindowSignal.Dispatch(ScreenIds.UserReferralPopupWindow, true, null);
                 break;
+
             case "coins":
                 // jewel and gold rewards again and again, so a picture catches coins in flight
-                for (int i = 0; i < 100; i++)
+                for (int i = 0; i < 300; i++)
                 {
-                    RewardManager.Instance?.GrantRewardResources(RewardName.JEWEL, 5, null);
-                    for (int f = 0; f < 8; f++)
-                        yield return null;
-                    Quillmoor.Game.UI.Widgets.PlayCoinEffectSignal.Dispatch(Quillmoor.Game.Core.Pooling.CoinEffectType.GOLD, UIReferencePointType.NONE, 1f);
-                    for (int f = 0; f < 40; f++)
+                    NavigateToPopupWindowManagedSignal.Dispatch(null, null);
+                    if (i % 2 == 0)
+                        RewardManager.Instance?.GrantRewardResources(RewardName.JEWEL, 5, null);
+                    else
+                        Quillmoor.Game.UI.Widgets.PlayCoinEffectSignal.Dispatch(Quillmoor.Game.Core.Pooling.CoinEffectType.GOLD, UIReferencePointType.NONE, 1f);
+                    for (int f = 0; f < 10; f++)
                         yield return null;
                 }
                 break;
