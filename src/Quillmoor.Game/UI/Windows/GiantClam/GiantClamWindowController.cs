@@ -52,7 +52,7 @@ public sealed class GiantClamWindowController : PopupWindowController<WindowProp
     {
         RectTransform sheet = _sheet = UIStyle.WindowSheet(Root, 1560);
         closeButton = UIStyle.WindowHeader(sheet, UiColor.Hex("#D9C2EE"), "Window/GiantClam/Title");
-        infoButton = InfoButton(sheet);
+        infoButton = Shared.WindowParts.RoundGlyphButton(sheet, "Info", new Vector2(1f, 1f), new Vector2(-310, -95), 96f, UIStyle.Teal, "i");
 
         RectTransform purse = RectTransform.Create("Pearls", sheet).Place(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(940, 130), new Vector2(0.5f, 1f));
         Image purseFace = purse.SceneObject.AddComponent<Image>();
@@ -81,21 +81,6 @@ public sealed class GiantClamWindowController : PopupWindowController<WindowProp
             widgets.Add(card);
             card.SceneObject.SetActive(false);
         }
-    }
-
-    private static Button InfoButton(RectTransform sheet)
-    {
-        RectTransform rt = RectTransform.Create("Info", sheet).Place(new Vector2(1f, 1f), new Vector2(-310, -95), new Vector2(96, 96), new Vector2(0.5f, 0.5f));
-        Image face = rt.SceneObject.AddComponent<Image>();
-        face.Color = UIStyle.Teal;
-        face.CornerRadius = 48f;
-        Label mark = UIStyle.Text(rt, "Mark", 60, UiColor.White, bold: true);
-        mark.Text = "i";
-        mark.RectTransform.Stretch();
-        mark.Alignment = UiAlignment.MiddleCenter;
-        Button b = rt.SceneObject.AddComponent<Button>();
-        b.TargetGraphic = face;
-        return b;
     }
 
     protected override void AddListeners()

@@ -11,6 +11,7 @@ using Quillmoor.Game.Save;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Windows.Alert;
+using Quillmoor.Game.UI.Windows.Shared;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.UI.Windows.Referral;
@@ -88,7 +89,7 @@ public sealed class UserReferralPopupWindowController : PopupWindowController<Wi
         title.RectTransform.Stretch(50, 0, 300, 0);
         title.Alignment = UiAlignment.MiddleLeft;
         title.WordWrap = false;
-        informationButton = Round(band, "Info", new Vector2(-180, 0), UIStyle.Teal, "?");
+        informationButton = WindowParts.RoundGlyphButton(band, "Info", new Vector2(1f, 0.5f), new Vector2(-180, 0), 90f, UIStyle.Teal, "?");
         Button close = UIStyle.CloseButton(band, new Vector2(1f, 0.5f), new Vector2(-30, 0), 100f);
         _closeButton = close;
 
@@ -144,21 +145,6 @@ public sealed class UserReferralPopupWindowController : PopupWindowController<Wi
         return line;
     }
 
-    private static Button Round(RectTransform parent, string name, Vector2 pos, UiColor color, string glyph)
-    {
-        RectTransform rt = RectTransform.Create(name, parent).Place(new Vector2(1f, 0.5f), pos, new Vector2(90, 90), new Vector2(0.5f, 0.5f));
-        Image face = rt.SceneObject.AddComponent<Image>();
-        face.Color = color;
-        face.CornerRadius = 45f;
-        Label mark = UIStyle.Text(rt, "Mark", 56, UiColor.White, bold: true);
-        mark.Text = glyph;
-        mark.RectTransform.Stretch();
-        mark.Alignment = UiAlignment.MiddleCenter;
-        Button b = rt.SceneObject.AddComponent<Button>();
-        b.TargetGraphic = face;
-        return b;
-    }
-
     private void BuildSubmitPanel(RectTransform card)
     {
         RectTransform panel = RectTransform.Create("Submit", card).Stretch();
@@ -171,31 +157,7 @@ public sealed class UserReferralPopupWindowController : PopupWindowController<Wi
         Label guide = UIStyle.Localized(box, "Guide", "Window/UserReferral/Submit/Guide", 40, UIStyle.Ink, bold: true);
         guide.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(760, 140), new Vector2(0.5f, 1f));
         guide.Alignment = UiAlignment.MiddleCenter;
-        RectTransform field = RectTransform.Create("Field", box).Place(new Vector2(0.5f, 1f), new Vector2(0, -220), new Vector2(720, 120), new Vector2(0.5f, 1f));
-        Image rim = field.SceneObject.AddComponent<Image>();
-        rim.Color = UiColor.Hex("#E6CFAF");
-        rim.CornerRadius = 40f;
-        Image face = RectTransform.Create("Face", field).Stretch(5, 5, 5, 5).SceneObject.AddComponent<Image>();
-        face.Color = UiColor.White;
-        face.CornerRadius = 36f;
-        face.RaycastTarget = false;
-        recommendeeIdInputField = field.SceneObject.AddComponent<InputField>();
-        recommendeeIdInputField.TargetGraphic = rim;
-        recommendeeIdInputField.CharacterLimit = 24;
-        Label text = UIStyle.Text(field, "Text", 48, UIStyle.Ink, bold: true);
-        text.RectTransform.Stretch(36, 0, 36, 0);
-        text.Alignment = UiAlignment.MiddleCenter;
-        text.WordWrap = false;
-        // a nickname is shown as typed, never as markup
-        text.RichText = false;
-        text.RaycastTarget = false;
-        recommendeeIdInputField.TextLabel = text;
-        Label hint = UIStyle.Localized(field, "Hint", "Window/UserReferral/Submit/Placeholder", 40, UIStyle.Muted.WithAlpha(0.7f));
-        hint.RectTransform.Stretch(36, 0, 36, 0);
-        hint.Alignment = UiAlignment.MiddleCenter;
-        hint.WordWrap = false;
-        hint.RaycastTarget = false;
-        recommendeeIdInputField.Placeholder = hint;
+        recommendeeIdInputField = WindowParts.TextField(box, new Vector2(0, -220), new Vector2(720, 120), "Window/UserReferral/Submit/Placeholder", 48, 24);
         submitButton = UIStyle.PillButton(box, "SubmitButton", new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(420, 120), UIStyle.Green, UIStyle.GreenDark, "Window/UserReferral/Submit");
         submitSubWindowGo = panel.SceneObject;
     }

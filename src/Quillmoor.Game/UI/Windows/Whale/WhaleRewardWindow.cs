@@ -106,7 +106,7 @@ public sealed class WhaleRewardWindow : PopupWindowController<WhaleRewardWindowP
         titleText.Alignment = UiAlignment.MiddleLeft;
         titleText.WordWrap = false;
         closeButton = UIStyle.CloseButton(header, new Vector2(1f, 0.5f), new Vector2(-80, 0), 110f);
-        infoButton = RoundButton(header, "Info", new Vector2(-220, 0), UIStyle.Teal, "i");
+        infoButton = Shared.WindowParts.RoundGlyphButton(header, "Info", new Vector2(1f, 0.5f), new Vector2(-268, 0), 96f, UIStyle.Teal, "i");
 
         descText = UIStyle.Text(sheet, "Desc", 38, UIStyle.Muted);
         descText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(940, 110), new Vector2(0.5f, 1f));
@@ -174,21 +174,6 @@ public sealed class WhaleRewardWindow : PopupWindowController<WhaleRewardWindowP
         promotionInfoText = UIStyle.Text(promotionPanelRT, "Info", 38, UIStyle.OrangeDark, bold: true);
         promotionInfoText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(860, 180), new Vector2(0.5f, 0f));
         promotionInfoText.Alignment = UiAlignment.MiddleCenter;
-    }
-
-    private static Button RoundButton(RectTransform parent, string name, Vector2 pos, UiColor color, string glyph)
-    {
-        RectTransform rt = RectTransform.Create(name, parent).Place(new Vector2(1f, 0.5f), pos, new Vector2(96, 96));
-        Image face = rt.SceneObject.AddComponent<Image>();
-        face.Color = color;
-        face.CornerRadius = 48f;
-        Label mark = UIStyle.Text(rt, "Mark", 60, UiColor.White, bold: true);
-        mark.Text = glyph;
-        mark.RectTransform.Stretch();
-        mark.Alignment = UiAlignment.MiddleCenter;
-        Button b = rt.SceneObject.AddComponent<Button>();
-        b.TargetGraphic = face;
-        return b;
     }
 
     protected override void AddListeners()
