@@ -138,6 +138,10 @@ public static class RewardDebugSetup
             for (int f = 0; f < 30; f++)
                 yield return null;
             NavigateToPopupWindowManagedSignal.Dispatch(null, null);
+            // the notice closes only through its own button
+            foreach (Quillmoor.Game.UI.Windows.Notice.BackendPopupWindowController notice in Quillmoor.Engine.Scenes.SceneManager.FindAll<Quillmoor.Game.UI.Windows.Notice.BackendPopupWindowController>())
+                if (notice.SceneObject.ActiveInHierarchy)
+                    notice.OnClickCloseButton();
         }
         TogglePanelSignal.Dispatch(ScreenIds.TitlePanel, false, null);
         Quillmoor.Game.Backend.BackendManager? backend = Quillmoor.Game.Backend.BackendManager.Instance;
