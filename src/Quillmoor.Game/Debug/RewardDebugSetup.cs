@@ -137,11 +137,13 @@ public static class RewardDebugSetup
         {
             for (int f = 0; f < 30; f++)
                 yield return null;
+            // no notice today: the ones fetched late are dropped, the one showing is closed
+            Quillmoor.Engine.Storage.KeyValueStore.Shared.SetString(GameManager.SETTING_NOTICE_BLOCK_DATE, "20991231");
+            Quillmoor.Game.Backend.BackendManager.Instance?.NoticeList.Clear();
             NavigateToPopupWindowManagedSignal.Dispatch(null, null);
-            // the notice closes only through its own button
-            foreach (Quillmoor.Game.UI.Windows.Notice.BackendPopupWindowController notice in Quillmoor.Engine.Scenes.SceneManager.FindAll<Quillmoor.Game.UI.Windows.Notice.BackendPopupWindowController>())
+            foreach (Quillmoor.Game.UI.Windows.Notice.BackendPopupWindowController notice in Quillmoor.Engine.Scenes.SceneManager.FindAll<Quillmoor.Game.UI.Windows.Notice.BackendPopupWindowController>(includeInactive: true))
                 if (notice.SceneObject.ActiveInHierarchy)
-                    notice.OnClickCloseButton();
+                    notice.OnClickNotShowCloseButton();
         }
         TogglePanelSignal.Dispatch(ScreenIds.TitlePanel, false, null);
         Quillmoor.Game.Backend.BackendManager? backend = Quillmoor.Game.Backend.BackendManager.Instance;

@@ -86,7 +86,8 @@ public sealed class MiniObjectPool_CoinEffect : MiniObjectPool<CoinEffectType>
 
     public void OnPlayCoinEffect(CoinEffectType type, UIReferencePointType initPointType, float volume)
     {
-        if (type == m_PoolType)
+        // a pool whose screen is gone or hidden plays nothing
+        if (type == m_PoolType && !IsDestroyed && SceneObject.ActiveInHierarchy)
             Play(GetInitViewportPoint(initPointType), volume);
     }
 
