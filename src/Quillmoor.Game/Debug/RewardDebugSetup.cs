@@ -133,7 +133,7 @@ public static class RewardDebugSetup
                 yield return null;
         }
         // on a slow start the title and the start-up popups come up late: wait them out
-        for (int i = 0; mode is "clam" or "whale" or "referral" && i < 16; i++)
+        for (int i = 0; mode is "clam" or "whale" or "referral" && i < 4; i++)
         {
             for (int f = 0; f < 30; f++)
                 yield return null;
