@@ -33,6 +33,8 @@ public sealed class UserReferralEventTracker : EventTracker
     public static readonly DateTime FirstEligibleAccountUtc = new(2023, 9, 15, 0, 0, 0, DateTimeKind.Utc);
 
     public List<UserReferralRewardData> referralRewards = new();
+    public string invitationLink = string.Empty;
+    public string invitationTrackerToken = string.Empty;
 
     private UserReferralData? referralData;
     private Action<LandmarkType>? _onUnlock;
@@ -48,7 +50,10 @@ public sealed class UserReferralEventTracker : EventTracker
         SceneObject.KeepAcrossLoads(template);
         template.SetActive(false);
         UserReferralEventTracker tracker = template.AddComponent<UserReferralEventTracker>();
-        tracker.referralRewards = UserReferralRewards.Load()?.referralRewards ?? new List<UserReferralRewardData>();
+        UserReferralRewards? data = UserReferralRewards.Load();
+        tracker.referralRewards = data?.referralRewards ?? new List<UserReferralRewardData>();
+        tracker.invitationLink = data?.invitationLink ?? string.Empty;
+        tracker.invitationTrackerToken = data?.invitationTrackerToken ?? string.Empty;
         return template;
     }
 
@@ -385,6 +390,56 @@ public sealed class UserReferralEventTracker : EventTracker
     }
 
     public void GrantReward(Action<bool, string>? callback) => GrantReward(GetGrantableRewardIdx(), callback);
+
+    /// <summary>The invitation link, its token escaped into the query; empty without a link.</summary>
+    public string GetInvitationUrl() => invitationLink.Length == 0
+        ? string.Empty
+        : invitationLink + (invitationLink.Contains('?', StringComparison.Ordinal) ? "&" : "?") + "t=" + Uri.EscapeDataString(invitationTrackerToken);
+
+    /// <summary>
+    /// Shares the invitation text and link. On the desktop the share sheet shows a small invitation
+    /// file in its folder; true only when it was shown.
+    /// </summary>
+    public void ShareAppUrl(Action<bool>? callback)
+    {
+        string url = GetInvitationUrl();
+        if (url.Length == 0)
+        {
+            Debug.LogError("No invitation link to share!", TAG);
+            callback?.Invoke(false);
+            return;
+        }
+        string text = LocalizationManager.GetTranslation("Window/UserReferral/ShareUrl/Invitation");
+        string? file = WriteInvitation(text + "\n" + url);
+        if (file == null)
+        {
+            callback?.Invoke(false);
+            return;
+        }
+        TextureHandlingManager.ShareSheet.Share(file, text, shared =>
+        {
+            if (shared)
+                AnalyticsManager.TrackDesignEvent("GrowthHacking:UserReferral:ShareAppInstallURL");
+            callback?.Invoke(shared);
+        });
+    }
+
+    private static string? WriteInvitation(string content)
+    {
+        try
+        {
+            string folder = Path.Combine(AppFolders.PersistentDataPath, "Share");
+            Directory.CreateDirectory(folder);
+            string path = Path.Combine(folder, "Invitation.txt");
+            File.WriteAllText(path, content);
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError("Invitation not written: " + e.Message, TAG);
+            return null;
+        }
+    }
 
     public void GrantReward(int rewardIdx, Action<bool, string>? callback)
     {

@@ -71,6 +71,7 @@ public static class SeamWiring
         HudConditions.HasTicketOrRandomBox = static () => Shop.ShopManager.Instance is { } shop && (shop.HasTicket() || shop.HasRandomBox());
         HudConditions.IsHeartBuffReady = static () => IdleManager.Instance?.IsHeartBuffReady ?? false;
         HudConditions.IsFreeAds = static () => DataManager.Instance?.GetCurrencyData<Currency_AdCoupon>()?.IsFreeAds ?? false;
+        UIGen_GetRewards_Whale.WindowProperties = static () => new UI.Windows.Whale.WhaleRewardWindowProperties(RewardManager.Instance?.HumpbackWhaleData, null);
     }
 
     /// <summary>The HUD's mail badge and button ask the backend facade; notice pictures come over the web.</summary>

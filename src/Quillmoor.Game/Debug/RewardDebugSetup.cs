@@ -14,7 +14,8 @@ namespace Quillmoor.Game.DebugTools;
 /// <summary>
 /// A developer switch for pictures of the reward screens: QUILLMOOR_REWARD_DEBUG=albatross,
 /// dolphin, offline or unlock opens that reward window over a local save with five landmarks;
-/// shark surfaces the shark's reward box, guide runs the current quest's shortcut; mail, mailletter, coupon and gift open the mailbox, a letter, the coupon popup or a redeemed coupon's gift.
+/// shark surfaces the shark's reward box, guide runs the current quest's shortcut; clam, whale and referral open
+/// those windows, coins sends a jewel and a gold reward flying; mail, mailletter, coupon and gift open the mailbox, a letter, the coupon popup or a redeemed coupon's gift.
 /// Off by default.
 /// </summary>
 public static class RewardDebugSetup
@@ -35,7 +36,7 @@ public static class RewardDebugSetup
     private static void SetUp(HudController hud, string mode)
     {
         TogglePanelSignal.Dispatch(ScreenIds.TitlePanel, false, null);
-        if (mode is "mail" or "mailletter" or "coupon" or "gift" or "shark" or "guide")
+        if (mode is "mail" or "mailletter" or "coupon" or "gift" or "shark" or "guide" or "clam" or "whale" or "referral" or "coins")
         {
             Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(OpenMail(mode));
             return;
@@ -131,6 +132,20 @@ public static class RewardDebugSetup
             for (int f = 0; f < 30; f++)
                 yield return null;
         }
+        // on a slow start the title and the start-up popups come up late: wait them out
+        for (int i = 0; mode is "clam" or "whale" or "referral" && i < 4; i++)
+        {
+            for (int f = 0; f < 30; f++)
+                yield return null;
+            // no notice today: the ones fetched late are dropped, the one showing is closed
+            Quillmoor.Engine.Storage.KeyValueStore.Shared.SetString(GameManager.SETTING_NOTICE_BLOCK_DATE, "20991231");
+            Quillmoor.Game.Backend.BackendManager.Instance?.NoticeList.Clear();
+            NavigateToPopupWindowManagedSignal.Dispatch(null, null);
+            foreach (Quillmoor.Game.UI.Windows.Notice.BackendPopupWindowController notice in Quillmoor.Engine.Scenes.SceneManager.FindAll<Quillmoor.Game.UI.Windows.Notice.BackendPopupWindowController>(includeInactive: true))
+                if (notice.SceneObject.ActiveInHierarchy)
+                    notice.OnClickNotShowCloseButton();
+        }
+        TogglePanelSignal.Dispatch(ScreenIds.TitlePanel, false, null);
         Quillmoor.Game.Backend.BackendManager? backend = Quillmoor.Game.Backend.BackendManager.Instance;
         switch (mode)
         {
@@ -179,6 +194,33 @@ public static class RewardDebugSetup
                     for (int f = 0; f < 40; f++)
                         yield return null;
                     TogglePanelSignal.Dispatch(ScreenIds.QuestGuideAlertPanel, true, null);
+                }
+                break;
+            case "clam":
+                DataManager.Instance?.GetCurrencyData<Currency_Pearl>()?.Add(260);
+                NavigateToWindowSignal.Dispatch(ScreenIds.GiantClamWindow, null);
+                break;
+            case "whale":
+                // a player with the humpback whale, whose whale has charged once today
+                HumpbackWhaleData.IsPackagePurchased = static p => p == HumpbackWhaleData.PACKAGE_HUMPBACK_WHALE;
+                RewardManager.Instance?.HumpbackWhaleData.ChargeWhaleReward();
+                NavigateToWindowSignal.Dispatch(ScreenIds.WhaleRewardWindow, Quillmoor.Game.UI.Widgets.UIGen_GetRewards_Whale.WindowProperties());
+                break;
+            case "referral":
+                NavigateToPopupWindowSignal.Dispatch(ScreenIds.UserReferralPopupWindow, true, null);
+                break;
+
+            case "coins":
+                // jewel and gold rewards again and again, so a picture catches coins in flight
+                for (int i = 0; i < 300; i++)
+                {
+                    NavigateToPopupWindowManagedSignal.Dispatch(null, null);
+                    if (i % 2 == 0)
+                        RewardManager.Instance?.GrantRewardResources(RewardName.JEWEL, 5, null);
+                    else
+                        Quillmoor.Game.UI.Widgets.PlayCoinEffectSignal.Dispatch(Quillmoor.Game.Core.Pooling.CoinEffectType.GOLD, UIReferencePointType.NONE, 1f);
+                    for (int f = 0; f < 10; f++)
+                        yield return null;
                 }
                 break;
             case "gift":

@@ -23,6 +23,7 @@ public sealed class HumpbackWhaleData : IModelConsumer<AdDataModel>
     public const int ALBINO_WHALE_DAILY_COIN_AMOUNT = 10;
     public const string PACKAGE_HUMPBACK_WHALE = "PACKAGE_HUMPBACK_WHALE";
     public const string PACKAGE_ALBINO_HUMPBACK_WHALE = "PACKAGE_ALBINO_HUMPBACK_WHALE";
+    public const string PACKAGE_SPERM_WHALE = "PACKAGE_SPERM_WHALE";
 
     private bool isInitialized;
     private AdDataModel? adDataModel;

@@ -4,6 +4,7 @@ using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.Currencies;
 using Quillmoor.Game.SeasonalPass;
+using Quillmoor.Game.Shop;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
@@ -83,7 +84,12 @@ public sealed partial class RewardManager
             case RewardName.HEART_TICKET_12H:
             case RewardName.NORMAL_BOX:
             case RewardName.RARE_BOX:
-                GrantShopItem(rewardName, amount);
+                if (!GrantShopItem(rewardName, amount))
+                {
+                    callback?.Invoke(false);
+                    return;
+                }
+                PlayCoinEffect(ShopItemEffect(rewardName));
                 break;
             default:
                 callback?.Invoke(false);
@@ -124,10 +130,40 @@ public sealed partial class RewardManager
         }
     }
 
-    // Tickets and animal boxes are kept by the shop, which keeps no stock on this branch yet:
-    // these grants are logged and pay nothing until the shop's AddTicket and AddAnimalRandomBox exist.
-    private static void GrantShopItem(string rewardName, int amount) =>
-        Debug.LogError($"The shop keeps no {rewardName} yet; {amount} not paid.", TAG);
+    // Tickets and animal boxes are the shop's stock; a grant with no shop pays nothing and says so.
+    private bool GrantShopItem(string rewardName, int amount)
+    {
+        ShopManager? shop = ShopSource();
+        if (shop == null)
+        {
+            Debug.LogError($"No shop to keep {amount} {rewardName}; not paid.", TAG);
+            return false;
+        }
+        switch (rewardName)
+        {
+            case RewardName.GOLD_TICKET_1H: shop.AddTicket(TIME_TICKET.GOLD_1H, amount); break;
+            case RewardName.GOLD_TICKET_6H: shop.AddTicket(TIME_TICKET.GOLD_6H, amount); break;
+            case RewardName.GOLD_TICKET_12H: shop.AddTicket(TIME_TICKET.GOLD_12H, amount); break;
+            case RewardName.HEART_TICKET_1H: shop.AddTicket(TIME_TICKET.HEART_1H, amount); break;
+            case RewardName.HEART_TICKET_6H: shop.AddTicket(TIME_TICKET.HEART_6H, amount); break;
+            case RewardName.HEART_TICKET_12H: shop.AddTicket(TIME_TICKET.HEART_12H, amount); break;
+            case RewardName.NORMAL_BOX: shop.AddAnimalRandomBox(ANIMAL_RANDOM_BOX.NORMAL, amount); break;
+            case RewardName.RARE_BOX: shop.AddAnimalRandomBox(ANIMAL_RANDOM_BOX.RARE, amount); break;
+            default: return false;
+        }
+        return true;
+    }
+
+    private static CoinEffectType ShopItemEffect(string rewardName) => rewardName switch
+    {
+        RewardName.NORMAL_BOX => CoinEffectType.NORMAL_BOX,
+        RewardName.RARE_BOX => CoinEffectType.RARE_BOX,
+        RewardName.HEART_TICKET_1H or RewardName.HEART_TICKET_6H or RewardName.HEART_TICKET_12H => CoinEffectType.HEART_TICKET,
+        _ => CoinEffectType.GOLD_TICKET,
+    };
+
+    /// <summary>The shop that keeps tickets and boxes; the game's by default.</summary>
+    public Func<ShopManager?> ShopSource { get; set; } = static () => ShopManager.Instance;
 
     /// <summary>Adds one animal of a type through the roster; false (and a log line) when the roster has no such animal.</summary>
     public bool GrantAnimal(int animalType)

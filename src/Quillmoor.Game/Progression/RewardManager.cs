@@ -367,6 +367,9 @@ public sealed partial class RewardManager : DataAsset, IInitializable, IRemoteIn
 
     internal static void RaiseGrantRewardComplete(GrantRewardType type) => GrantRewardCompleteEvent?.Invoke(type);
 
+    /// <summary>Drops every subscriber of the grant-complete event (a test's fresh start).</summary>
+    internal static void ClearGrantRewardCompleteSubscribers() => GrantRewardCompleteEvent = null;
+
     internal static void RaiseGrantRewardHatchingEgg() => OnGrantRewardHatchingEggEvent?.Invoke();
 
     internal static void RaisePlayRewardedAd(GrantRewardType type) => OnPlayRewardedAdEvent?.Invoke(type);

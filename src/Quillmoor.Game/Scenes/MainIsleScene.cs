@@ -63,6 +63,7 @@ public static class MainIsleScene
         LandmarkDebugLooks.Install();
         Quillmoor.Game.Tutorial.RewardVisitors.Build();
         Quillmoor.Game.Animals.SharkController.BuildSite();
+        Quillmoor.Game.Progression.GiantClamSite.Build();
         Quillmoor.Game.Animals.Species.PlaySpeciesProps.Build();
         WeatherDebugSwitch.Install();
         PickupDebugSwitch.Install();

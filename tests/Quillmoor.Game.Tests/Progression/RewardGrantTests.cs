@@ -1,4 +1,7 @@
+using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.Idle;
+using Quillmoor.Game.Shop;
+using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Save.Models;
@@ -123,5 +126,51 @@ public sealed class RewardGrantTests : RewardFixture
         Assert.True(GoldNow > 0);
         Assert.Equal(0, Store.GetInt(RewardManager.ALBATROSS_REWARD_PENDING, -1));
         Assert.Equal(1, Store.GetInt(RewardManager.DOLPHIN_REWARD_PENDING, -1));
+    }
+
+    [Theory]
+    [InlineData(RewardName.GOLD_TICKET_6H, CoinEffectType.GOLD_TICKET)]
+    [InlineData(RewardName.HEART_TICKET_12H, CoinEffectType.HEART_TICKET)]
+    [InlineData(RewardName.NORMAL_BOX, CoinEffectType.NORMAL_BOX)]
+    [InlineData(RewardName.RARE_BOX, CoinEffectType.RARE_BOX)]
+    public void TicketsAndBoxesGoIntoTheShopsStockWithTheirCoinEffect(string reward, CoinEffectType effect)
+    {
+        var store = new StoreDataModel(SaveFixture.Defaults());
+        var shop = new ShopManager { StoreModelSource = () => store };
+        Rewards.ShopSource = () => shop;
+        var played = new List<CoinEffectType>();
+        Action<CoinEffectType, UIReferencePointType, float> listen = (t, _, _) => played.Add(t);
+        PlayCoinEffectSignal.AddListener(listen);
+        bool? paid = null;
+        try
+        {
+            Rewards.GrantRewardResources(reward, 3, ok => paid = ok);
+            Rewards.GrantShopItem(AttendanceRewardType.TICKET_BUNDLE, 1);
+        }
+        finally
+        {
+            PlayCoinEffectSignal.RemoveListener(listen);
+        }
+        Assert.True(paid);
+        int held = reward switch
+        {
+            RewardName.GOLD_TICKET_6H => shop.GetTicketCount(TIME_TICKET.GOLD_6H),
+            RewardName.HEART_TICKET_12H => shop.GetTicketCount(TIME_TICKET.HEART_12H) - 1,
+            RewardName.NORMAL_BOX => shop.GetAnimalRandomBoxCount(ANIMAL_RANDOM_BOX.NORMAL),
+            _ => shop.GetAnimalRandomBoxCount(ANIMAL_RANDOM_BOX.RARE),
+        };
+        Assert.Equal(3, held);
+        Assert.Equal(1, shop.GetTicketCount(TIME_TICKET.GOLD_12H));
+        // the attendance day plays its own effect, so the bundle adds none here
+        Assert.Equal(new[] { effect }, played);
+    }
+
+    [Fact]
+    public void ATicketWithNoShopToKeepItIsReportedUnpaid()
+    {
+        Rewards.ShopSource = () => null;
+        bool? paid = null;
+        Rewards.GrantRewardResources(RewardName.GOLD_TICKET_1H, 1, ok => paid = ok);
+        Assert.False(paid);
     }
 }

@@ -30,6 +30,8 @@ public sealed class ValentineEventTests : IDisposable
     {
         EngineRuntime.StartNew();
         EventManager.ClearEvents();
+        // an event left listening by an earlier test would pay and show its coins twice
+        RewardManager.ClearGrantRewardCompleteSubscribers();
         AssetSingletonRegistry.Clear();
         _loader = AssetSingletonRegistry.Loader;
         AssetSingletonRegistry.Loader = null;

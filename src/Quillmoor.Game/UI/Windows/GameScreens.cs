@@ -53,6 +53,9 @@ public static class GameScreens
             ScreenTemplate.Of<Windows.Weather.WeatherWindowController>(ScreenIds.WeatherWindow),
             ScreenTemplate.Of<Windows.Reward.RewardWindowController>(ScreenIds.RewardWindow),
             ScreenTemplate.Of<Windows.Quest.QuestWindowController>(ScreenIds.QuestWindow),
+            ScreenTemplate.Of<Windows.GiantClam.GiantClamWindowController>(ScreenIds.GiantClamWindow),
+            ScreenTemplate.Of<Windows.Whale.WhaleRewardWindow>(ScreenIds.WhaleRewardWindow),
+            ScreenTemplate.Of<Windows.Referral.UserReferralPopupWindowController>(ScreenIds.UserReferralPopupWindow, ScreenKind.BackButtonPopup),
             ScreenTemplate.Of<Windows.Quest.GrowthRewardPopupWindowController>(ScreenIds.GrowthRewardPopupWindow, ScreenKind.PlainPopup),
             ScreenTemplate.Of<Windows.Attendance.RegularAttendancePopupWindowController>(ScreenIds.RegularAttendancePopupWindow, ScreenKind.ManagedPopup),
             ScreenTemplate.Of<TitlePanelController>(ScreenIds.TitlePanel),
@@ -94,12 +97,15 @@ public static class GameScreens
         },
     };
 
-    // the ripples draw over every overlay screen and take no taps
+    // the flying coins and the ripples draw over every overlay screen and take no taps
     private static UIFrame WithTouchRipples(UIFrame frame)
     {
         RectTransform? root = frame.GetComponent<RectTransform>();
         if (root != null)
+        {
+            Quillmoor.Game.UI.Widgets.MiniObjectPool_CoinEffect.Attach(root);
             Quillmoor.Game.UI.Widgets.MiniObjectPool_ScreenTouchEffect.Attach(root);
+        }
         return frame;
     }
 

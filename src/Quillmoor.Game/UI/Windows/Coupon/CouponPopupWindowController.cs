@@ -57,31 +57,8 @@ public sealed class CouponPopupWindowController : PopupWindowController<WindowPr
         guide.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(800, 120), new Vector2(0.5f, 1f));
         guide.Alignment = UiAlignment.MiddleCenter;
 
-        RectTransform box = RectTransform.Create("Field", card).Place(new Vector2(0.5f, 1f), new Vector2(0, -350), new Vector2(780, 130), new Vector2(0.5f, 1f));
-        Image boxRim = box.SceneObject.AddComponent<Image>();
-        boxRim.Color = UiColor.Hex("#E6CFAF");
-        boxRim.CornerRadius = 40f;
-        Image boxFace = RectTransform.Create("Face", box).Stretch(5, 5, 5, 5).SceneObject.AddComponent<Image>();
-        boxFace.Color = UiColor.White;
-        boxFace.CornerRadius = 36f;
-        boxFace.RaycastTarget = false;
-        m_InputField = box.SceneObject.AddComponent<InputField>();
-        m_InputField.TargetGraphic = boxRim;
-        m_InputField.CharacterLimit = CODE_CHARACTER_LIMIT;
+        m_InputField = Shared.WindowParts.TextField(card, new Vector2(0, -350), new Vector2(780, 130), "Window/Coupon/Placeholder", 52, CODE_CHARACTER_LIMIT);
         m_InputField.CharacterFilter = IsCodeCharacter;
-        Label text = UIStyle.Text(box, "Text", 52, UIStyle.Ink, bold: true);
-        text.RectTransform.Stretch(40, 0, 40, 0);
-        text.Alignment = UiAlignment.MiddleCenter;
-        text.WordWrap = false;
-        text.RichText = false;
-        text.RaycastTarget = false;
-        m_InputField.TextLabel = text;
-        Label hint = UIStyle.Localized(box, "Hint", "Window/Coupon/Placeholder", 44, UIStyle.Muted.WithAlpha(0.7f));
-        hint.RectTransform.Stretch(40, 0, 40, 0);
-        hint.Alignment = UiAlignment.MiddleCenter;
-        hint.WordWrap = false;
-        hint.RaycastTarget = false;
-        m_InputField.Placeholder = hint;
 
         applyButton = UIStyle.PillButton(card, "Apply", new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(460, 130), UIStyle.Green, UIStyle.GreenDark, "Window/Coupon/Apply");
     }

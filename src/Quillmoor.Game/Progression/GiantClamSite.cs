@@ -1,0 +1,55 @@
+using System.Numerics;
+using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.UI.Widgets;
+
+namespace Quillmoor.Game.Progression;
+
+/// <summary>The giant clam in the shallows by the pier, half open on a pearl, with its bubble that opens the pearl shop.</summary>
+public static class GiantClamSite
+{
+    public static readonly Vector3 Position = new(4.2f, 0.12f, -11.9f);
+    public const float BUTTON_SIZE = 130f;
+
+    public static SceneObject Build()
+    {
+        var root = new SceneObject("GiantClam");
+        root.Transform.LocalPosition = Position;
+        root.Transform.LocalRotation = Quillmoor.Engine.Mathematics.Rotation.Euler(0f, -35f, 0f);
+        var body = new SceneObject("Shell");
+        body.Transform.SetParent(root.Transform, false);
+        body.Transform.LocalScale = new Vector3(0.8f);
+        body.AddComponent<MeshRenderer>().Mesh = Shell();
+
+        RectTransform button = WorldUIBubble.Create(root.Transform, "UIGen_GiantClam", new Vector3(0f, 1.5f, 0f), BUTTON_SIZE);
+        WidgetArt.Disc(button, "Pearl", new Vector2(0.5f, 0.5f), Vector2.Zero, BUTTON_SIZE * 0.62f, UiColor.Hex("#F4E6F0"));
+        WidgetArt.Disc(button, "Shine", new Vector2(0.5f, 0.5f), new Vector2(-BUTTON_SIZE * 0.1f, BUTTON_SIZE * 0.1f), BUTTON_SIZE * 0.17f, UiColor.White);
+        UIGen_GiantClam widget = button.SceneObject.AddComponent<UIGen_GiantClam>();
+        widget.buttonClickSound = UISound.UI_BASE_TAP_BASE_1;
+        button.SceneObject.SetActive(false);
+        root.AddComponent<GiantClamBubble>().button = button.SceneObject;
+        return root;
+    }
+
+    // two ribbed half shells, the upper one lifted, and a pearl between them
+    private static MeshData Shell()
+    {
+        var b = new MeshBuilder();
+        Color32 shell = Color32.FromHex("#B9A5D6"), rib = Color32.FromHex("#9C86C2"), lip = Color32.FromHex("#6FC2B0"), pearl = Color32.FromHex("#FBF3F7");
+        b.Transform = Matrix4x4.CreateScale(1.1f, 0.32f, 0.8f);
+        b.AddSphere(Vector3.Zero, 1f, shell, 10, 5);
+        b.Transform = Matrix4x4.CreateScale(1.05f, 0.28f, 0.76f) * Matrix4x4.CreateRotationX(-0.55f) * Matrix4x4.CreateTranslation(0f, 0.42f, -0.28f);
+        b.AddSphere(Vector3.Zero, 1f, shell, 10, 5);
+        for (int i = -2; i <= 2; i++)
+        {
+            b.Transform = Matrix4x4.CreateRotationY(i * 0.32f) * Matrix4x4.CreateTranslation(0f, 0.3f, 0f);
+            b.AddBox(new Vector3(0f, 0f, 0.62f), new Vector3(0.08f, 0.08f, 0.3f), rib);
+        }
+        b.Transform = Matrix4x4.CreateScale(1.0f, 0.1f, 0.72f) * Matrix4x4.CreateTranslation(0f, 0.2f, 0f);
+        b.AddSphere(Vector3.Zero, 1f, lip, 10, 4);
+        b.Transform = Matrix4x4.Identity;
+        b.AddSphere(new Vector3(0f, 0.38f, 0.12f), 0.2f, pearl, 8, 5);
+        return b.Build("GiantClam");
+    }
+}
