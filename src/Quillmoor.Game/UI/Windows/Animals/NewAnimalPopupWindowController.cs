@@ -94,7 +94,7 @@ public sealed class NewAnimalPopupWindowController : ShowPopupWindowController<N
         if (view?.Card.Transform.Find("Face")?.SceneObject.GetComponent<Quillmoor.Engine.UI.Image>() is { } face)
             face.Color = BackgroundColor;
         if (picture != null)
-            AnimalPortraits.Paint(picture, (AnimalType)idx, rarity);
+            AnimalDisplayController.For(picture).Present((AnimalType)idx, rarity, 0f);
     }
 
     protected override void OnClosed(NewAnimalPopupWindowProperties? closedWith)
