@@ -34,7 +34,7 @@ public static class AnimalWindowsDebugSetup
         Currency_Heart? hearts = DataManager.Instance?.GetCurrencyData<Currency_Heart>();
         if (lm == null || gold == null || hearts == null)
             yield break;
-        bool hatching = mode is "hatching" or "nests" or "stroking" or "warm" or "opened" or "birds" or "birdinfo" or "chances" or "upgrade" or "newanimal";
+        bool hatching = mode is "hatching" or "name" or "arrival" or "nests" or "stroking" or "warm" or "opened" or "birds" or "birdinfo" or "chances" or "upgrade" or "newanimal";
         if (hatching)
             OpenThreeLandmarks(lm, gold);
         else
@@ -100,6 +100,13 @@ public static class AnimalWindowsDebugSetup
             case "newanimal":
                 NavigateToPopupWindowSignal.Dispatch(ScreenIds.NewAnimalPopupWindow, true, new NewAnimalPopupWindowProperties((int)AnimalType.DUCK, 0, null));
                 break;
+            case "name":
+                ShowNamePopupSignal.Dispatch(new Quillmoor.Game.UI.Windows.NamePopup.NamePopupRewardData(Quillmoor.Game.UI.Windows.NamePopup.NamePopupType.NEW_ANIMAL, (int)AnimalType.FOX,
+                    new List<Quillmoor.Game.UI.Windows.NamePopup.RewardWidgetData> { new(null, "5") }), null);
+                break;
+            case "arrival":
+                yield return Arrivals();
+                break;
             case "upgrade":
                 NavigateToWindowSignal.Dispatch(ScreenIds.UpgradeWindow, null);
                 for (int i = 0; i < 40; i++)
@@ -107,6 +114,21 @@ public static class AnimalWindowsDebugSetup
                 if (UIManager.Instance is { } u && u.TryGetWindow(ScreenIds.UpgradeWindow, out IWindowController? uw) && uw is UpgradeWindowController up && up.UnitBoxes.Count > 0)
                     up.UnitBoxes[0].PlayUpgradeUIEffect();
                 break;
+        }
+    }
+
+    // arrival bursts one after another in front of the camera, so any frame shows one
+    private static System.Collections.IEnumerator Arrivals()
+    {
+        for (int n = 0; n < 200; n++)
+        {
+            if (Quillmoor.Engine.Rendering.Camera.Main is { } cam)
+            {
+                System.Numerics.Vector3 at = cam.Transform.Position + cam.Transform.Forward * 9f - new System.Numerics.Vector3(0f, 1.5f, 0f);
+                GenerateAnimal.Create(at).Play(n % 2 == 0 ? AnimalRarity.NORMAL : AnimalRarity.RARE, null, 2f);
+            }
+            for (int i = 0; i < 40; i++)
+                yield return null;
         }
     }
 

@@ -138,3 +138,53 @@ public sealed class UIModelViewTests : GameCoreFixture
         return MathF.Atan2(f.X, f.Z) * 180f / MathF.PI;
     }
 }
+
+/// <summary>The animal viewer over a popup's picture tile.</summary>
+public sealed class AnimalDisplayControllerTests : GameCoreFixture
+{
+    private static AnimalDisplayController NewViewer()
+    {
+        RectTransform tile = RectTransform.Create("Picture");
+        tile.SizeDelta = new Vector2(520, 520);
+        return AnimalDisplayController.For(tile.SceneObject.AddComponent<Image>());
+    }
+
+    private static int PaintedParts(AnimalDisplayController viewer) =>
+        viewer.Transform.Find("Picture")!.Children.Count;
+
+    [Fact]
+    public void A_locked_picture_does_not_turn_and_a_species_shown_after_it_does_with_the_picture_cleared()
+    {
+        AnimalDisplayController viewer = NewViewer();
+        viewer.Present(AnimalType.FOX, AnimalRarity.NORMAL, AnimalPortraits.LOCKED_COLOR_FACTOR);
+        Assert.False(viewer.m_IsDisplayAnimalRotatable);
+        Assert.False(viewer.Model!.SceneObject.ActiveSelf);
+        Assert.True(PaintedParts(viewer) > 0);
+        viewer.View!.Turn(90f);
+        Assert.Equal(0f, viewer.View.Yaw);
+
+        viewer.Present(AnimalType.BLUEBIRD, AnimalRarity.RARE, 0f);
+        Assert.True(viewer.m_IsDisplayAnimalRotatable);
+        Assert.True(viewer.Model.SceneObject.ActiveSelf);
+        Assert.NotNull(viewer.Model.Target);
+        Assert.Equal(0, PaintedParts(viewer));
+        float start = viewer.View.Yaw;
+        viewer.View.Turn(-90f);
+        Assert.Equal(start - 90f, viewer.View.Yaw);
+    }
+
+    [Fact]
+    public void A_species_without_an_entry_leaves_the_viewer_blank_and_a_negative_one_logs()
+    {
+        AnimalDisplayController viewer = NewViewer();
+        viewer.Infos = new DisplayAnimalInfos();
+        viewer.Show(AnimalType.FOX, AnimalRarity.NORMAL);
+        Assert.False(viewer.Model!.SceneObject.ActiveSelf);
+        Assert.Null(viewer.Model.Target);
+
+        using var log = new LogCapture();
+        viewer.Show(AnimalType.NONE, AnimalRarity.NORMAL);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Line.Contains("Failed to show display animal : animalType not valid(NONE)!"));
+        Assert.False(viewer.m_IsDisplayAnimalRotatable);
+    }
+}

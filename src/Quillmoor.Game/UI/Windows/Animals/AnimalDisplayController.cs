@@ -44,7 +44,9 @@ public sealed class AnimalDisplayController : Component
             return found;
         RectTransform display = RectTransform.Create(DISPLAY_NAME, tile.RectTransform).Stretch();
         AnimalDisplayController c = display.SceneObject.AddComponent<AnimalDisplayController>();
-        RectTransform picture = RectTransform.Create("Picture", display).Stretch();
+        // the painted picture sizes its parts from its own rect, so it takes the tile's size
+        Vector2 size = tile.RectTransform.SizeDelta;
+        RectTransform picture = RectTransform.Create("Picture", display).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         c._lockedImage = picture.SceneObject.AddComponent<Image>();
         c._lockedImage.RaycastTarget = false;
         RectTransform modelRt = RectTransform.Create("Model", display).Stretch();
