@@ -136,7 +136,7 @@ public sealed class GenerateAnimal : Component
         obj.Transform.LocalPosition = new Vector3(0f, 0.4f, 0f);
         ParticleEmitter e = obj.AddComponent<ParticleEmitter>();
         e.Looping = false;
-        e.Duration = 0.5f;
+        e.Duration = _clip.generateAt + 0.1f;
         e.Capacity = Math.Max(1, count);
         // the burst comes just before the appearance, so the animal steps out of it
         e.Bursts = new[] { new ParticleBurst(MathF.Max(0f, _clip.generateAt - 0.25f), count) };

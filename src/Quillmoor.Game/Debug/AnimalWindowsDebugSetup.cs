@@ -101,10 +101,11 @@ public static class AnimalWindowsDebugSetup
                 NavigateToPopupWindowSignal.Dispatch(ScreenIds.NewAnimalPopupWindow, true, new NewAnimalPopupWindowProperties((int)AnimalType.DUCK, 0, null));
                 break;
             case "name":
-                ShowNamePopupSignal.Dispatch(new Quillmoor.Game.UI.Windows.NamePopup.NamePopupRewardData(Quillmoor.Game.UI.Windows.NamePopup.NamePopupType.NEW_ANIMAL, (int)AnimalType.FOX,
-                    new List<Quillmoor.Game.UI.Windows.NamePopup.RewardWidgetData> { new(null, "5") }), null);
+                yield return LeaveTitle();
+                yield return NamePopups();
                 break;
             case "arrival":
+                yield return LeaveTitle();
                 yield return Arrivals();
                 break;
             case "upgrade":
@@ -117,6 +118,23 @@ public static class AnimalWindowsDebugSetup
         }
     }
 
+    // the fox's name popup, shown again and again so any frame has its title before the fade
+    private static System.Collections.IEnumerator NamePopups()
+    {
+        for (int n = 0; n < 100; n++)
+        {
+            ShowNamePopupSignal.Dispatch(new Quillmoor.Game.UI.Windows.NamePopup.NamePopupRewardData(Quillmoor.Game.UI.Windows.NamePopup.NamePopupType.NEW_ANIMAL, (int)AnimalType.FOX,
+                new List<Quillmoor.Game.UI.Windows.NamePopup.RewardWidgetData> { new(null, "5") }), null);
+            for (int i = 0; i < 80; i++)
+                yield return null;
+            if (UIManager.Instance is { } ui && ui.TryGetWindow(ScreenIds.NamePopupWindow, out IWindowController? popup)
+                && popup is Quillmoor.Game.UI.Windows.NamePopup.NamePopupWindowController name)
+                name.OnClickClose();
+            for (int i = 0; i < 20; i++)
+                yield return null;
+        }
+    }
+
     // arrival bursts one after another in front of the camera, so any frame shows one
     private static System.Collections.IEnumerator Arrivals()
     {
@@ -124,7 +142,7 @@ public static class AnimalWindowsDebugSetup
         {
             if (Quillmoor.Engine.Rendering.Camera.Main is { } cam)
             {
-                System.Numerics.Vector3 at = cam.Transform.Position + cam.Transform.Forward * 9f - new System.Numerics.Vector3(0f, 1.5f, 0f);
+                System.Numerics.Vector3 at = cam.Transform.Position + cam.Transform.Forward * 12f;
                 GenerateAnimal.Create(at).Play(n % 2 == 0 ? AnimalRarity.NORMAL : AnimalRarity.RARE, null, 2f);
             }
             for (int i = 0; i < 40; i++)

@@ -27,6 +27,7 @@ public sealed class NamePopupView
         CloseText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 230), new Vector2(900, 70));
         CloseText.OutlineColor = Outline;
         CloseText.OutlineWidth = 3f;
+        CloseText.Alignment = UiAlignment.MiddleCenter;
 
         RectTransform caption = RectTransform.Create("Caption", root).Place(new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(1000, 420));
         MainText = UIStyle.Text(caption, "MainText", 65, UiColor.White, bold: true);
@@ -34,11 +35,13 @@ public sealed class NamePopupView
         MainText.OutlineColor = Outline;
         MainText.OutlineWidth = 5f;
         MainText.RaycastTarget = false;
+        MainText.Alignment = UiAlignment.MiddleCenter;
         SubText = UIStyle.Text(caption, "SubText", 40, UiColor.White, bold: true);
         SubText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -160), new Vector2(1000, 64));
         SubText.OutlineColor = Outline;
         SubText.OutlineWidth = 4f;
         SubText.RaycastTarget = false;
+        SubText.Alignment = UiAlignment.MiddleCenter;
 
         RewardPanel = RectTransform.Create("RewardPanel", caption).Place(new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(860, 150));
         Image panel = RewardPanel.SceneObject.AddComponent<Image>();
@@ -48,6 +51,7 @@ public sealed class NamePopupView
         RewardDescText = UIStyle.Text(RewardPanel, "RewardDesc", 40, UIStyle.Ink, bold: true);
         RewardDescText.RectTransform.Stretch(30, 10, 30, 10);
         RewardDescText.RaycastTarget = false;
+        RewardDescText.Alignment = UiAlignment.MiddleCenter;
         RewardWidgetsParent = RectTransform.Create("RewardWidgets", RewardPanel).Stretch(20, 10, 20, 10);
         for (int i = 0; i < REWARD_WIDGET_MAX_COUNT; i++)
             RewardWidgets.Add(Chip(RewardWidgetsParent, i));
