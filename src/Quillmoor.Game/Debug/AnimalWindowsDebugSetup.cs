@@ -34,7 +34,7 @@ public static class AnimalWindowsDebugSetup
         Currency_Heart? hearts = DataManager.Instance?.GetCurrencyData<Currency_Heart>();
         if (lm == null || gold == null || hearts == null)
             yield break;
-        bool hatching = mode is "hatching" or "name" or "arrival" or "nests" or "stroking" or "warm" or "opened" or "birds" or "birdinfo" or "chances" or "upgrade" or "newanimal";
+        bool hatching = mode is "hatching" or "tutorial" or "name" or "arrival" or "nests" or "stroking" or "warm" or "opened" or "birds" or "birdinfo" or "chances" or "upgrade" or "newanimal";
         if (hatching)
             OpenThreeLandmarks(lm, gold);
         else
@@ -80,6 +80,7 @@ public static class AnimalWindowsDebugSetup
             case "birds":
             case "birdinfo":
             case "chances":
+            case "tutorial":
                 yield return Hatching(mode);
                 break;
             case "highlight":
@@ -125,12 +126,12 @@ public static class AnimalWindowsDebugSetup
         {
             ShowNamePopupSignal.Dispatch(new Quillmoor.Game.UI.Windows.NamePopup.NamePopupRewardData(Quillmoor.Game.UI.Windows.NamePopup.NamePopupType.NEW_ANIMAL, (int)AnimalType.FOX,
                 new List<Quillmoor.Game.UI.Windows.NamePopup.RewardWidgetData> { new(null, "5") }), null);
-            for (int i = 0; i < 80; i++)
+            for (int i = 0; i < 30; i++)
                 yield return null;
             if (UIManager.Instance is { } ui && ui.TryGetWindow(ScreenIds.NamePopupWindow, out IWindowController? popup)
                 && popup is Quillmoor.Game.UI.Windows.NamePopup.NamePopupWindowController name)
                 name.OnClickClose();
-            for (int i = 0; i < 20; i++)
+            for (int i = 0; i < 10; i++)
                 yield return null;
         }
     }
@@ -179,7 +180,8 @@ public static class AnimalWindowsDebugSetup
             yield break;
         hm.UnlockHatchingContent(NestType.First, false);
         NestData nest = hm.NestDataList[0];
-        nest.SetTutorialPhase((int)HatchingTutorialPhase.Done);
+        // "tutorial": the first visit, with its panel
+        nest.SetTutorialPhase(mode == "tutorial" ? (int)HatchingTutorialPhase.ZeroPhase : (int)HatchingTutorialPhase.Done);
         if (mode == "nests" && hm.NestDataList.Count > 1)
         {
             // both nests open: the switch shows, the other nest's badge tells of its free ad egg

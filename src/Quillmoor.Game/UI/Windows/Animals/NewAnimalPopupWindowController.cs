@@ -36,9 +36,9 @@ public sealed class NewAnimalPopupWindowController : ShowPopupWindowController<N
             return;
         // the newcomer's picture between the title and the text
         Quillmoor.Engine.UI.RectTransform pic = Quillmoor.Engine.UI.RectTransform.Create("Picture", view.Card);
-        pic.SceneObject.AddComponent<Quillmoor.Engine.UI.LayoutElement>().PreferredHeight = 260;
+        pic.SceneObject.AddComponent<Quillmoor.Engine.UI.LayoutElement>().PreferredHeight = 440;
         pic.Transform.SetSiblingIndex(view.HeaderText.Transform.GetSiblingIndex() + 1);
-        Quillmoor.Engine.UI.RectTransform tile = Quillmoor.Engine.UI.RectTransform.Create("Tile", pic).Place(new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(260, 260));
+        Quillmoor.Engine.UI.RectTransform tile = Quillmoor.Engine.UI.RectTransform.Create("Tile", pic).Place(new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(440, 440));
         picture = tile.SceneObject.AddComponent<Quillmoor.Engine.UI.Image>();
         picture.RaycastTarget = false;
     }

@@ -24,7 +24,7 @@ public sealed class NamePopupView
         CloseButton = screen.SceneObject.AddComponent<Button>();
         CloseButton.TargetGraphic = catcher;
         CloseText = UIStyle.Localized(screen, "CloseText", "Window/NamePopup/TapToClose", 40, UiColor.White, bold: true);
-        CloseText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 230), new Vector2(900, 70));
+        CloseText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 420), new Vector2(900, 70));
         CloseText.OutlineColor = Outline;
         CloseText.OutlineWidth = 3f;
         CloseText.Alignment = UiAlignment.MiddleCenter;
@@ -56,7 +56,7 @@ public sealed class NamePopupView
         for (int i = 0; i < REWARD_WIDGET_MAX_COUNT; i++)
             RewardWidgets.Add(Chip(RewardWidgetsParent, i));
 
-        CameraModeBtn = UIStyle.PillButton(root, "CameraModeBtn", new Vector2(0.5f, 0f), new Vector2(0, 380), new Vector2(420, 120),
+        CameraModeBtn = UIStyle.PillButton(root, "CameraModeBtn", new Vector2(0.5f, 0f), new Vector2(0, 560), new Vector2(420, 120),
             UiColor.Hex("#6CC3A0"), UiColor.Hex("#4C9A7D"), "Window/NamePopup/Camera", 44);
     }
 
