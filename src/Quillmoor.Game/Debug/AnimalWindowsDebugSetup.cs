@@ -126,12 +126,12 @@ public static class AnimalWindowsDebugSetup
         {
             ShowNamePopupSignal.Dispatch(new Quillmoor.Game.UI.Windows.NamePopup.NamePopupRewardData(Quillmoor.Game.UI.Windows.NamePopup.NamePopupType.NEW_ANIMAL, (int)AnimalType.FOX,
                 new List<Quillmoor.Game.UI.Windows.NamePopup.RewardWidgetData> { new(null, "5") }), null);
-            for (int i = 0; i < 30; i++)
+            for (int i = 0; i < 45; i++)
                 yield return null;
             if (UIManager.Instance is { } ui && ui.TryGetWindow(ScreenIds.NamePopupWindow, out IWindowController? popup)
                 && popup is Quillmoor.Game.UI.Windows.NamePopup.NamePopupWindowController name)
                 name.OnClickClose();
-            for (int i = 0; i < 10; i++)
+            for (int i = 0; i < 8; i++)
                 yield return null;
         }
     }

@@ -245,6 +245,7 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
         }
         if (tutorial != null && tutorial.Nest == nestIdx && tutorial.SceneObject.ActiveSelf)
             tutorial.Hide();
+        view.BottomBar.SceneObject.SetActive(view.TopBar.SceneObject.ActiveSelf);
         bool warmNow = nest.IsWarmthReady && !nest.IsHatchingReady;
         if (warmNow)
             EggBoostingLoop.Play();
@@ -303,6 +304,8 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
         view.WarmthPanel.SetActive(false);
         view.NoAdCreateEggPanel.SetActive(false);
         view.InfoButton.SetActive(false);
+        // the sheet has nothing to show until the egg is warm; the panel above leads meanwhile
+        view.BottomBar.SceneObject.SetActive(nest.TutorialPhase >= HatchingTutorialPhase.FourthPhase && view.TopBar.SceneObject.ActiveSelf);
         switch (nest.TutorialPhase)
         {
             case HatchingTutorialPhase.FirstPhase:
