@@ -21,7 +21,7 @@ namespace Quillmoor.Game.UI.Windows.NamePopup;
 /// brings, a camera button for animals and a blinking prompt; a tap anywhere closes it and runs the
 /// caller's callback once.
 /// </summary>
-public sealed class NamePopupWindowController : PopupWindowController<NamePopupWindowProperties>
+public sealed class NamePopupWindowController : ShowPopupWindowController<NamePopupWindowProperties>
 {
     public const int REWARD_WIDGET_MAX_COUNT = NamePopupView.REWARD_WIDGET_MAX_COUNT;
     public const float TITLE_FADE_DELAY = 1.5f;
@@ -31,21 +31,17 @@ public sealed class NamePopupWindowController : PopupWindowController<NamePopupW
 
     private static readonly UiColor FogTitle = new(67f / 255f, 67f / 255f, 67f / 255f, 1f);
 
-    private NamePopupView? view;
-    private Action? _closeThisWindow;
+    private NamePopupView? caption;
     private bool isOpen;
-    private bool closed;
     private bool titleFades;
     private float titleClock;
     private float blinkClock;
 
-    public NamePopupWindowController()
+    public NamePopupWindowController() : base(new NamePopupWindowProperties(new NamePopupRewardData(NamePopupType.NEW_LANDMARK, -1, null), null))
     {
-        properties = PopupTemplate(new NamePopupWindowProperties(new NamePopupRewardData(NamePopupType.NEW_LANDMARK, -1, null), null));
-        properties.shouldDarkenBG = false;
     }
 
-    public NamePopupView? View => view;
+    public NamePopupView? View => caption;
 
     public bool IsOpen => isOpen;
 
@@ -72,22 +68,23 @@ public sealed class NamePopupWindowController : PopupWindowController<NamePopupW
         open();
     }
 
+    // the caption replaces the show popups' card
     protected override void BuildView()
     {
-        view = new NamePopupView(Root);
-        view.CloseButton.OnClick.AddListener(OnClickClose);
-        view.CameraModeBtn.OnClick.AddListener(OnClickCameraModeButton);
+        caption = new NamePopupView(Root);
+        caption.CloseButton.OnClick.AddListener(OnClickClose);
+        caption.CameraModeBtn.OnClick.AddListener(OnClickCameraModeButton);
     }
 
-    protected override void OnPropertiesSet()
+    protected override string CloseSound => UISoundType.UI_BASE_TAP_DONE;
+
+    protected override void Fill()
     {
-        if (properties == null || view == null)
+        NamePopupView? shown = caption;
+        if (properties == null || shown == null)
             return;
-        closed = false;
-        if (cg != null)
-            cg.Interactable = false;
         NamePopupRewardData data = properties.rewardData;
-        view.CameraModeBtn.SceneObject.SetActive(ShowsCameraButton(data.type));
+        shown.CameraModeBtn.SceneObject.SetActive(ShowsCameraButton(data.type));
         switch (data.type)
         {
             case NamePopupType.NEW_SEASONAL_LANDMARK:
@@ -100,7 +97,6 @@ public sealed class NamePopupWindowController : PopupWindowController<NamePopupW
                 if (data.type != NamePopupType.NONE && data.idx <= 99 && LandmarkManager.Instance is { } landmarks && !landmarks.CheckIfMainIsleLandmarkTypeValid(data.idx))
                 {
                     // nothing to name: the popup closes itself again
-                    BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, false);
                     BackbuttonManager.Pop(true);
                     return;
                 }
@@ -109,7 +105,7 @@ public sealed class NamePopupWindowController : PopupWindowController<NamePopupW
                     return;
                 break;
         }
-        view.CloseButton.SceneObject.SetActive(true);
+        shown.CloseButton.SceneObject.SetActive(true);
         blinkClock = 0f;
     }
 
@@ -127,14 +123,13 @@ public sealed class NamePopupWindowController : PopupWindowController<NamePopupW
         isOpen = true;
         titleFades = false;
         titleClock = 0f;
-        BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, false);
         SetTitleAlpha(1f);
-        view!.RewardPanel.SceneObject.SetActive(false);
+        caption!.RewardPanel.SceneObject.SetActive(false);
     }
 
     private void FillCallerTexts(NamePopupRewardData data)
     {
-        NamePopupView v = view!;
+        NamePopupView v = caption!;
         UiColor color = UIServices.CurrentSceneName() == GameManager.SUB_ISLE_FOG ? FogTitle : UiColor.White;
         v.MainText.Color = color;
         v.SubText.Color = color;
@@ -156,7 +151,7 @@ public sealed class NamePopupWindowController : PopupWindowController<NamePopupW
     // false when the record closed the popup (a type without texts)
     private bool FillIndexTexts(NamePopupRewardData data)
     {
-        NamePopupView v = view!;
+        NamePopupView v = caption!;
         v.MainText.Color = UiColor.White;
         v.SubText.Color = UiColor.White;
         v.MainText.SceneObject.SetActive(true);
@@ -296,27 +291,28 @@ public sealed class NamePopupWindowController : PopupWindowController<NamePopupW
         string title = LocalizationManager.ApplyParameters(LocalizationManager.GetTranslation(term, false), name => name == "ANIMAL" ? animal : null);
         if (LocalizationManager.CurrentLanguage == "ko")
             title = KoreanUtils.ValidateJosa(title);
-        view!.MainText.Text = title;
+        caption!.MainText.Text = title;
         titleFades = true;
     }
 
     private void SetFontSizes(bool withSecondLine)
     {
-        view!.MainText.FontSize = withSecondLine ? 65f : 55f;
-        view.SubText.FontSize = 40f;
+        caption!.MainText.FontSize = withSecondLine ? 65f : 55f;
+        caption.SubText.FontSize = 40f;
     }
 
     private void SetTitleAlpha(float alpha)
     {
-        if (view == null)
+        if (caption == null)
             return;
-        UiColor c = view.MainText.Color;
-        view.MainText.Color = new UiColor(c.R, c.G, c.B, alpha);
+        UiColor c = caption.MainText.Color;
+        caption.MainText.Color = new UiColor(c.R, c.G, c.B, alpha);
     }
 
     protected override void OnUpdate()
     {
-        if (view == null || !IsVisible)
+        NamePopupView? shown = caption;
+        if (shown == null || !IsVisible)
             return;
         float dt = GameTime.UnscaledDeltaTime;
         blinkClock += dt;
@@ -324,21 +320,14 @@ public sealed class NamePopupWindowController : PopupWindowController<NamePopupW
         float phase = blinkClock % (BLINK_SECONDS * 2f) / BLINK_SECONDS;
         float u = phase <= 1f ? phase : 2f - phase;
         float eased = 0.5f - 0.5f * MathF.Cos(u * MathF.PI);
-        UiColor c = view.CloseText.Color;
-        view.CloseText.Color = new UiColor(c.R, c.G, c.B, 1f - 0.3f * eased);
+        UiColor c = shown.CloseText.Color;
+        shown.CloseText.Color = new UiColor(c.R, c.G, c.B, 1f - 0.3f * eased);
         if (titleFades)
         {
             titleClock += dt;
             if (titleClock > TITLE_FADE_DELAY)
                 SetTitleAlpha(Math.Clamp(1f - (titleClock - TITLE_FADE_DELAY) / TITLE_FADE_SECONDS, 0f, 1f));
         }
-    }
-
-    protected override void OnInTransitionFinished()
-    {
-        EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
-        if (cg != null)
-            cg.Interactable = true;
     }
 
     protected override void OnOutTransitionFinished()
@@ -353,21 +342,8 @@ public sealed class NamePopupWindowController : PopupWindowController<NamePopupW
 
     protected override void WhileHiding() => titleFades = false;
 
-    public void OnClickClose()
+    protected override void OnClosed(NamePopupWindowProperties? closedWith)
     {
-        UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_DONE);
-        if (BackbuttonManager.Pop(true) != true)
-            CloseThisWindow();
-    }
-
-    private void CloseThisWindow()
-    {
-        if (closed)
-            return;
-        closed = true;
-        if (cg != null)
-            cg.Interactable = false;
-        NamePopupWindowProperties? closedWith = properties;
         if (closedWith?.rewardData.type == NamePopupType.LOOK_CHANGE_LANDMARK)
             CameraHandler.ReportStep(ShowLandmarkSequenceType.MAIN_ISLE_LANDMARK_SHOW_COMPLETE);
         Action? callback = closedWith?.callback;
