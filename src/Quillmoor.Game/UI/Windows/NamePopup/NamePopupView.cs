@@ -30,18 +30,8 @@ public sealed class NamePopupView
         CloseText.Alignment = UiAlignment.MiddleCenter;
 
         RectTransform caption = RectTransform.Create("Caption", root).Place(new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(1000, 420));
-        MainText = UIStyle.Text(caption, "MainText", 65, UiColor.White, bold: true);
-        MainText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(1000, 120));
-        MainText.OutlineColor = Outline;
-        MainText.OutlineWidth = 5f;
-        MainText.RaycastTarget = false;
-        MainText.Alignment = UiAlignment.MiddleCenter;
-        SubText = UIStyle.Text(caption, "SubText", 40, UiColor.White, bold: true);
-        SubText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -160), new Vector2(1000, 64));
-        SubText.OutlineColor = Outline;
-        SubText.OutlineWidth = 4f;
-        SubText.RaycastTarget = false;
-        SubText.Alignment = UiAlignment.MiddleCenter;
+        MainText = CaptionLine(caption, "MainText", 65, -70, 120, 5f);
+        SubText = CaptionLine(caption, "SubText", 40, -160, 64, 4f);
 
         RewardPanel = RectTransform.Create("RewardPanel", caption).Place(new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(860, 150));
         Image panel = RewardPanel.SceneObject.AddComponent<Image>();
@@ -93,6 +83,18 @@ public sealed class NamePopupView
             text.Text = entries[i].descText;
             text.FontSize = entries[i].fontSize;
         }
+    }
+
+    // a white outlined line of the caption, centred, that lets taps through to the close button
+    private static Label CaptionLine(RectTransform caption, string name, float size, float y, float height, float outline)
+    {
+        Label line = UIStyle.Text(caption, name, size, UiColor.White, bold: true);
+        line.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, y), new Vector2(1000, height));
+        line.OutlineColor = Outline;
+        line.OutlineWidth = outline;
+        line.RaycastTarget = false;
+        line.Alignment = UiAlignment.MiddleCenter;
+        return line;
     }
 
     private static (RectTransform, Label) Chip(RectTransform parent, int index)
