@@ -30,6 +30,8 @@ public sealed class ValentineEventTests : IDisposable
     {
         EngineRuntime.StartNew();
         EventManager.ClearEvents();
+        // an event left listening by an earlier test's game would pay and play its own effect too
+        new RewardManager().DoReset();
         AssetSingletonRegistry.Clear();
         _loader = AssetSingletonRegistry.Loader;
         AssetSingletonRegistry.Loader = null;
