@@ -2,6 +2,7 @@ using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Tests.Animals;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets.Rewards;
 using Quillmoor.Game.UI.Windows.NamePopup;
 
 namespace Quillmoor.Game.Tests.UI.NamePopup;

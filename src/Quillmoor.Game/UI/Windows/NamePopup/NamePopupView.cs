@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Rewards;
 
 namespace Quillmoor.Game.UI.Windows.NamePopup;
 

@@ -11,6 +11,7 @@ using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets.Rewards;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.UI.Windows.NamePopup;
