@@ -87,6 +87,7 @@ public sealed class RaylibHost
         try
         {
             _world.Load();
+            Quillmoor.Engine.UI.ModelImage.Renderer = new RaylibUiModelRenderer(_world);
             _post.Load();
             // the screen UI is always drawn last, on top of the world and the post effects
             RaylibDrawPasses.Add(UiDrawPass.Shared);
@@ -149,6 +150,7 @@ public sealed class RaylibHost
             _loadedPasses.Clear();
             RenderDevice.Current = null;
             _post.Unload();
+            Quillmoor.Engine.UI.ModelImage.Renderer = null;
             _world.Unload();
             RaylibAudioBackend.Stop();
             Raylib_cs.Raylib.CloseWindow();

@@ -142,7 +142,7 @@ void main()
         for (int i = 0; i < models.Count; i++)
         {
             ModelImage m = models[i];
-            if (!m.WasDrawn || !_textures.TryGetTarget(m.Texture, out RenderTexture2D target))
+            if (!m.WasDrawn || !m.RenderRequested || !_textures.TryGetTarget(m.Texture, out RenderTexture2D target) || !m.TakeRenderRequest())
                 continue;
             Rl.BeginTextureMode(target);
             Rl.ClearBackground(ToColor(m.Background));

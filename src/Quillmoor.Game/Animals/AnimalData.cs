@@ -186,7 +186,7 @@ public abstract class AnimalData : DataAsset, ISceneSelector, IModelConsumer<Ani
             ActivateAnimal(obj, ai);
             roster?.AddDeployLandmark(m_DataType, m_AnimalRarity, landmarkType);
             roster?.AddOrUpdateActivationInfo(m_DataType, m_AnimalRarity, landmarkType, point, ai, obj);
-        }, 1f);
+        }, 1f, obj.Transform.Position);
         if (m_AnimalRarity == AnimalRarity.NORMAL)
             AddAnimalCompleteEvent?.Invoke((int)m_DataType, AnimalCount);
         AnimalArrival.OrbitCamera(obj.Transform);
@@ -379,7 +379,7 @@ public abstract class AnimalData : DataAsset, ISceneSelector, IModelConsumer<Ani
         {
             ActivatePointAnimal(obj, ai);
             roster?.AddOrUpdateActivationInfo(m_DataType, m_AnimalRarity, landmark, point, ai, obj);
-        }, 1f);
+        }, 1f, obj.Transform.Position);
         AnimalArrival.OrbitCamera(obj.Transform);
         return ai;
     }

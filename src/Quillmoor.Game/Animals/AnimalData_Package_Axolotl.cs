@@ -56,7 +56,7 @@ public sealed class AnimalData_Package_Axolotl : AnimalData_Package
             if (first)
                 ShowNamePopupSignal.Dispatch(NamePopupRewardData.ForAnimal(NamePopupType.NEW_ANIMAL, type, NameTerm), AnimalArrival.EndActing);
             roster?.AddOrUpdateActivationInfo(m_DataType, m_AnimalRarity, m_HomeLandmark, point, ai, obj);
-        }, 1f);
+        }, 1f, obj.Transform.Position);
         if (first)
             AnimalArrival.OrbitCamera(obj.Transform);
         return ai;

@@ -237,7 +237,7 @@ public sealed class AnimalData_Package_Mole : AnimalData_Package, IModelConsumer
             idleDataModel?.SetMoleRewardTimer(maxRewardTime);
             idleDataModel?.SetMoleRewardType((int)DrawReward());
             AppearEvent?.Invoke(at);
-        }, 1f);
+        }, 1f, at);
         return ai;
     }
 

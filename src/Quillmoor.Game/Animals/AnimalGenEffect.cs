@@ -1,20 +1,21 @@
-using Quillmoor.Game.Core;
-using Quillmoor.Game.Core.Utils;
+using System.Numerics;
 using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Animals;
 
 /// <summary>
-/// The generation effect of a new animal. Until the effect has its animation it only keeps the
-/// appearance moment: the callback runs on the next frame, or at once without a routine host.
+/// Plays the generation effect of a new animal at its spawn point (<see cref="GenerateAnimal"/>). Without
+/// a running game (data tests) there is nothing to play it on, so the appearance comes at once.
 /// </summary>
 public static class AnimalGenEffect
 {
-    public static void Play(AnimalRarity rarity, Action? onEnd, float scale)
+    public static void Play(AnimalRarity rarity, Action? onEnd, float scale, Vector3 at)
     {
-        if (GameManager.Behaviour is { } host)
-            host.StartRoutine(HelperManager.GetInvoker_DelayedFrame(onEnd, 1));
-        else
+        if (GameManager.Behaviour == null)
+        {
             onEnd?.Invoke();
+            return;
+        }
+        GenerateAnimal.Create(at).Play(rarity, onEnd, scale);
     }
 }

@@ -58,6 +58,9 @@ public sealed partial class HatchingManager : DataAsset, IInitializable, IRemote
 
     public static event Action? LastTutorialEvent;
 
+    /// <summary>Raised when the first nest's stroking step moves on (held or warm).</summary>
+    public static event Action? NextTutorialEvent;
+
     /// <summary>Raised after a nest's tutorial phase changes.</summary>
     public static event Action? UpdateTutorialPhaseEvent;
 
@@ -191,13 +194,27 @@ public sealed partial class HatchingManager : DataAsset, IInitializable, IRemote
         DisposeCoroutines();
     }
 
-    /// <summary>Moves a nest's tutorial on by one phase.</summary>
+    /// <summary>
+    /// Moves a nest's tutorial on: the second nest finishes after its third text; the first nest holds
+    /// at the stroking step until its egg is warm, then goes to the hatching step.
+    /// </summary>
     public void UpdateTutorialPhase(NestType nest)
     {
         NestData? record = CheckedNest(nest);
         if (record == null || record.IsDoneHatchingTutorial)
             return;
-        record.SetTutorialPhase(record.GetHatchingTutorialPhaseByInt + 1);
+        int phase = record.GetHatchingTutorialPhaseByInt;
+        int next = phase + 1;
+        if (nest == NestType.Second && phase == (int)HatchingTutorialPhase.ThirdPhase)
+        {
+            next = (int)HatchingTutorialPhase.Done;
+        }
+        else if (nest == NestType.First && phase is (int)HatchingTutorialPhase.SecondPhase or (int)HatchingTutorialPhase.ThirdPhase)
+        {
+            next = record.IsWarmthReady ? (int)HatchingTutorialPhase.FourthPhase : (int)HatchingTutorialPhase.ThirdPhase;
+            NextTutorialEvent?.Invoke();
+        }
+        record.SetTutorialPhase(next);
         UpdateTutorialPhaseEvent?.Invoke();
     }
 

@@ -34,7 +34,7 @@ public static class AnimalWindowsDebugSetup
         Currency_Heart? hearts = DataManager.Instance?.GetCurrencyData<Currency_Heart>();
         if (lm == null || gold == null || hearts == null)
             yield break;
-        bool hatching = mode is "hatching" or "nests" or "stroking" or "warm" or "opened" or "birds" or "birdinfo" or "chances" or "upgrade" or "newanimal";
+        bool hatching = mode is "hatching" or "tutorial" or "name" or "arrival" or "nests" or "stroking" or "warm" or "opened" or "birds" or "birdinfo" or "chances" or "upgrade" or "newanimal";
         if (hatching)
             OpenThreeLandmarks(lm, gold);
         else
@@ -80,6 +80,7 @@ public static class AnimalWindowsDebugSetup
             case "birds":
             case "birdinfo":
             case "chances":
+            case "tutorial":
                 yield return Hatching(mode);
                 break;
             case "highlight":
@@ -100,6 +101,14 @@ public static class AnimalWindowsDebugSetup
             case "newanimal":
                 NavigateToPopupWindowSignal.Dispatch(ScreenIds.NewAnimalPopupWindow, true, new NewAnimalPopupWindowProperties((int)AnimalType.DUCK, 0, null));
                 break;
+            case "name":
+                yield return LeaveTitle();
+                yield return NamePopups();
+                break;
+            case "arrival":
+                yield return LeaveTitle();
+                yield return Arrivals();
+                break;
             case "upgrade":
                 NavigateToWindowSignal.Dispatch(ScreenIds.UpgradeWindow, null);
                 for (int i = 0; i < 40; i++)
@@ -107,6 +116,38 @@ public static class AnimalWindowsDebugSetup
                 if (UIManager.Instance is { } u && u.TryGetWindow(ScreenIds.UpgradeWindow, out IWindowController? uw) && uw is UpgradeWindowController up && up.UnitBoxes.Count > 0)
                     up.UnitBoxes[0].PlayUpgradeUIEffect();
                 break;
+        }
+    }
+
+    // the fox's name popup, shown again and again so any frame has its title before the fade
+    private static System.Collections.IEnumerator NamePopups()
+    {
+        for (int n = 0; n < 100; n++)
+        {
+            ShowNamePopupSignal.Dispatch(new Quillmoor.Game.UI.Windows.NamePopup.NamePopupRewardData(Quillmoor.Game.UI.Windows.NamePopup.NamePopupType.NEW_ANIMAL, (int)AnimalType.FOX,
+                new List<Quillmoor.Game.UI.Widgets.Rewards.RewardWidgetData> { new(null, "5") }), null);
+            for (int i = 0; i < 45; i++)
+                yield return null;
+            if (UIManager.Instance is { } ui && ui.TryGetWindow(ScreenIds.NamePopupWindow, out IWindowController? popup)
+                && popup is Quillmoor.Game.UI.Windows.NamePopup.NamePopupWindowController name)
+                name.OnClickClose();
+            for (int i = 0; i < 8; i++)
+                yield return null;
+        }
+    }
+
+    // arrival bursts one after another in front of the camera, so any frame shows one
+    private static System.Collections.IEnumerator Arrivals()
+    {
+        for (int n = 0; n < 200; n++)
+        {
+            if (Quillmoor.Engine.Rendering.Camera.Main is { } cam)
+            {
+                System.Numerics.Vector3 at = cam.Transform.Position + cam.Transform.Forward * 12f;
+                GenerateAnimal.Create(at).Play(n % 2 == 0 ? AnimalRarity.NORMAL : AnimalRarity.RARE, null, 2f);
+            }
+            for (int i = 0; i < 40; i++)
+                yield return null;
         }
     }
 
@@ -139,7 +180,8 @@ public static class AnimalWindowsDebugSetup
             yield break;
         hm.UnlockHatchingContent(NestType.First, false);
         NestData nest = hm.NestDataList[0];
-        nest.SetTutorialPhase((int)HatchingTutorialPhase.Done);
+        // "tutorial": the first visit, with its panel
+        nest.SetTutorialPhase(mode == "tutorial" ? (int)HatchingTutorialPhase.ZeroPhase : (int)HatchingTutorialPhase.Done);
         if (mode == "nests" && hm.NestDataList.Count > 1)
         {
             // both nests open: the switch shows, the other nest's badge tells of its free ad egg

@@ -38,7 +38,8 @@ public sealed class AnimalIslandRunTests : IDisposable
         return new Island(counts, deployed, live, animal, bird);
     }
 
-    private static void Settle(GameRun run, int frames = 30)
+    // long enough for a new animal's arrival effect to reach its appearance
+    private static void Settle(GameRun run, int frames = 90)
     {
         for (int i = 0; i < frames; i++)
             run.Host.Step();

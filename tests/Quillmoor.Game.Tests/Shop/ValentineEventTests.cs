@@ -32,6 +32,8 @@ public sealed class ValentineEventTests : IDisposable
         EventManager.ClearEvents();
         // an event left listening by an earlier test would pay and show its coins twice
         RewardManager.ClearGrantRewardCompleteSubscribers();
+        // an event left listening by an earlier test's game would pay and play its own effect too
+        new RewardManager().DoReset();
         AssetSingletonRegistry.Clear();
         _loader = AssetSingletonRegistry.Loader;
         AssetSingletonRegistry.Loader = null;

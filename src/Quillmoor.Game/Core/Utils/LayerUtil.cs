@@ -28,6 +28,7 @@ public static class LayerUtil
         ["UI_SUBISLE_COIN_DESTINATION"] = 19,
         ["UI_PEARL_COIN_DESTINATION"] = 20,
         ["UI_CHOCOLATE_COIN_DESTINATION"] = 21,
+        ["UI_MODEL"] = 22,
     };
 
     private static readonly Dictionary<string, int> s_SortingLayers = new(StringComparer.Ordinal)

@@ -52,14 +52,17 @@ public abstract class ShowPopupWindowController<TProps> : PopupWindowController<
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
     }
 
+    /// <summary>The tap a closing press plays.</summary>
+    protected virtual string CloseSound => UISoundType.UI_BASE_TAP_BASE_1;
+
     public void OnClickClose()
     {
-        UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
+        UIServices.PlaySoundEffect(CloseSound);
         if (BackbuttonManager.Pop(true) != true)
             CloseThisWindow();
     }
 
-    private void CloseThisWindow()
+    protected void CloseThisWindow()
     {
         if (closed)
             return;

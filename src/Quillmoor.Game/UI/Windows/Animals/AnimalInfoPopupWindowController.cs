@@ -285,6 +285,6 @@ public sealed class AnimalInfoPopupWindowController : PopupWindowController<Anim
     private void Paint(AnimalData animal, float factor)
     {
         if (m_Picture != null)
-            AnimalPortraits.Paint(m_Picture, animal.DataType, animal.GetAnimalRarity, factor);
+            AnimalDisplayController.For(m_Picture).Present(animal.DataType, animal.GetAnimalRarity, factor);
     }
 }

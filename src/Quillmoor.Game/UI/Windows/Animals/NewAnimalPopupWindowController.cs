@@ -34,11 +34,13 @@ public sealed class NewAnimalPopupWindowController : ShowPopupWindowController<N
         base.BuildView();
         if (view == null)
             return;
+        // the card grew with the model's frame: a little higher keeps its button on screen
+        view.Card.AnchorMin = view.Card.AnchorMax = new System.Numerics.Vector2(0.5f, 0.3f);
         // the newcomer's picture between the title and the text
         Quillmoor.Engine.UI.RectTransform pic = Quillmoor.Engine.UI.RectTransform.Create("Picture", view.Card);
-        pic.SceneObject.AddComponent<Quillmoor.Engine.UI.LayoutElement>().PreferredHeight = 260;
+        pic.SceneObject.AddComponent<Quillmoor.Engine.UI.LayoutElement>().PreferredHeight = 380;
         pic.Transform.SetSiblingIndex(view.HeaderText.Transform.GetSiblingIndex() + 1);
-        Quillmoor.Engine.UI.RectTransform tile = Quillmoor.Engine.UI.RectTransform.Create("Tile", pic).Place(new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(260, 260));
+        Quillmoor.Engine.UI.RectTransform tile = Quillmoor.Engine.UI.RectTransform.Create("Tile", pic).Place(new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(380, 380));
         picture = tile.SceneObject.AddComponent<Quillmoor.Engine.UI.Image>();
         picture.RaycastTarget = false;
     }
@@ -94,7 +96,7 @@ public sealed class NewAnimalPopupWindowController : ShowPopupWindowController<N
         if (view?.Card.Transform.Find("Face")?.SceneObject.GetComponent<Quillmoor.Engine.UI.Image>() is { } face)
             face.Color = BackgroundColor;
         if (picture != null)
-            AnimalPortraits.Paint(picture, (AnimalType)idx, rarity);
+            AnimalDisplayController.For(picture).Present((AnimalType)idx, rarity, 0f);
     }
 
     protected override void OnClosed(NewAnimalPopupWindowProperties? closedWith)

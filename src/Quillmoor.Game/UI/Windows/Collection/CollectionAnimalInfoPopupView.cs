@@ -99,6 +99,9 @@ public sealed class CollectionAnimalInfoPopupView
     public Label Count { get; }
     public RectTransform Backdrop { get; }
     public Image Viewer { get; }
+
+    /// <summary>The 3D viewer inside <see cref="Viewer"/>.</summary>
+    public AnimalDisplayController Display => AnimalDisplayController.For(Viewer);
     public RectTransform ModelFrame { get; }
     public Button Previous { get; }
     public Button Next { get; }
@@ -125,8 +128,10 @@ public sealed class CollectionAnimalInfoPopupView
 
     public void ShowPicture(AnimalType type, AnimalRarity rarity, float factor)
     {
-        AnimalPortraits.Paint(Viewer, type, rarity, factor);
         Viewer.Color = UiColor.Clear;
+        Display.Present(type, rarity, factor);
+        // the habitat backdrop shows through: the picture's own tile stays clear
+        Display.ClearTile();
         Viewer.SceneObject.SetActive(true);
     }
 

@@ -84,8 +84,15 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
         foreach (CategoryButton_HatchingInfo tab in view.NestTabs)
             tab.ButtonClicked += OnCategoryEggButtonClicked;
         view.ItemPopup.SetActive(false);
+        tutorial = HatchingTutorialController.Build(Root);
+        tutorial.UpdateTutorialEvent += () => OnUpdateHatchingWindow(ShownNest);
         CollectBirds();
     }
+
+    /// <summary>The tutorial panel of a nest's first visit.</summary>
+    public HatchingTutorialController? Tutorial => tutorial;
+
+    private HatchingTutorialController? tutorial;
 
     private void CollectBirds()
     {
@@ -153,6 +160,7 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
             view.Panning.nestNum = ShownNest;
         }
         ReadUnits();
+        tutorial?.OnWindowShown(ShownNest);
         OnUpdateHatchingWindow(ShownNest);
         UpdateBirdCollectionPopup();
         if (!(Nest(ShownNest)?.IsHatchingReady ?? false))
@@ -235,6 +243,9 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
             SetTutorialWindow(nest);
             return;
         }
+        if (tutorial != null && tutorial.Nest == nestIdx && tutorial.SceneObject.ActiveSelf)
+            tutorial.Hide();
+        view.BottomBar.SceneObject.SetActive(view.TopBar.SceneObject.ActiveSelf);
         bool warmNow = nest.IsWarmthReady && !nest.IsHatchingReady;
         if (warmNow)
             EggBoostingLoop.Play();
@@ -293,6 +304,8 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
         view.WarmthPanel.SetActive(false);
         view.NoAdCreateEggPanel.SetActive(false);
         view.InfoButton.SetActive(false);
+        // the sheet has nothing to show until the egg is warm; the panel above leads meanwhile
+        view.BottomBar.SceneObject.SetActive(nest.TutorialPhase >= HatchingTutorialPhase.FourthPhase && view.TopBar.SceneObject.ActiveSelf);
         switch (nest.TutorialPhase)
         {
             case HatchingTutorialPhase.FirstPhase:
@@ -304,6 +317,9 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
             case HatchingTutorialPhase.FourthPhase:
                 view.HatchingTimer.Color = nest.IsWarmthReady ? HatchingWindowView.WarmthColor : HatchingWindowView.NormalColor;
                 view.HatchingPanel.SetActive(true);
+                // the warm egg's text stays three seconds, then the hatching text follows
+                if (tutorial != null && !tutorial.canTouch && nest.NestType == NestType.First)
+                    tutorial.SetTutorialByTime();
                 break;
             case HatchingTutorialPhase.FifthPhase:
                 view.HatchingPanel.SetActive(true);
@@ -320,13 +336,19 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
     public void SetPanningWidgetOn()
     {
         if (Nest(ShownNest) is { } nest)
+        {
             HatchingEggController.Instance?.PlayEggAnimation(nest.NestType, HatchingEgg.STROCKING, nest.EggTierType);
+            if (!nest.IsDoneHatchingTutorial)
+                tutorial?.SetOffTutorialPanel();
+        }
         SetReadyWidget(false);
         StartRoutine(After(PANNING_FADE_DELAY, static w => w.view?.PanningWidget.SetActive(w.view.Panning.IsPanning)));
     }
 
     public void SetPanningWidgetOff()
     {
+        if (Nest(ShownNest) is { TutorialPhase: HatchingTutorialPhase.ThirdPhase })
+            tutorial?.SetOnTutorialPanel();
         if (Nest(ShownNest) is { } nest && nest.IsEggCreated)
             HatchingEggController.Instance?.PlayEggAnimation(nest.NestType, nest.IsWarmthReady ? HatchingEgg.ACTIVATION : HatchingEgg.EGG_IDLE, nest.EggTierType);
         SetReadyWidget(true);

@@ -104,6 +104,10 @@ public sealed class PanningEgg : Component, IPointerDownHandler, IPointerUpHandl
             AnalyticsManager.TrackDesignEvent(EVENT_PAT_FAIL);
         Progress = 0f;
         ShowBar();
+        // a stroke let go early in a tutorial moves it to (or keeps it at) the stroking step
+        if (HatchingManager.Instance is { } hm && nestNum >= 0 && nestNum < hm.NestDataList.Count
+            && hm.NestDataList[nestNum] is { IsDoneHatchingTutorial: false } nest && nest.GetHatchingTutorialPhaseByInt <= (int)HatchingTutorialPhase.SecondPhase)
+            hm.UpdateTutorialPhase((NestType)nestNum);
         OnPanningStop?.Invoke();
     }
 

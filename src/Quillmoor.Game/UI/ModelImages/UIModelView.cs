@@ -1,0 +1,199 @@
+using System.Numerics;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.Timing;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Animals.Models;
+
+namespace Quillmoor.Game.UI.ModelImages;
+
+/// <summary>
+/// Shows one model inside a <see cref="ModelImage"/>: builds it on a stand of the model stage, frames
+/// it with a pose in multiples of its height, loops its idle clip (every few loops one of its other
+/// clips for variety), plays one acting on request and turns with a finger's drag, easing to the
+/// turned angle. The image is only drawn again while something moves.
+/// </summary>
+public sealed class UIModelView : Component, IDragHandler
+{
+    public const float TURN_EASE = 6f;
+    public const float DEGREES_PER_UNIT = 1f;
+
+    private SceneObject? _stand;
+    private Transform? _head;
+    private UIModelPose.Rest _rest;
+    private float _yaw;
+    private float _shownYaw;
+    private UIModelClip? _acting;
+    private Action? _onActingEnd;
+    private float _clipTime;
+    private int _idleLoops;
+    private bool _variety;
+
+    public ModelImage? Image { get; set; }
+
+    /// <summary>The idle clip looped while no acting plays; none keeps the model still.</summary>
+    public UIModelClip? Idle { get; set; }
+
+    /// <summary>Clips one of which plays after every <see cref="PlainIdleLoops"/> plain idles.</summary>
+    public IReadOnlyList<UIModelClip> Variety { get; set; } = Array.Empty<UIModelClip>();
+
+    public int PlainIdleLoops { get; set; } = 2;
+
+    public Random Random { get; set; } = new(23);
+
+    /// <summary>Whether a drag turns the model.</summary>
+    public bool Turnable { get; set; } = true;
+
+    public bool HasModel => _stand != null && !_stand.IsDestroyed;
+
+    public SceneObject? Stand => _stand;
+
+    /// <summary>The angle the model is turning to, degrees.</summary>
+    public float Yaw => _yaw;
+
+    /// <summary>The angle the model shows now, easing to <see cref="Yaw"/>.</summary>
+    public float ShownYaw => _shownYaw;
+
+    /// <summary>The clip playing now (an acting or the idle), or null.</summary>
+    public UIModelClip? Playing => _acting ?? (_variety ? CurrentVariety : Idle);
+
+    private UIModelClip? CurrentVariety { get; set; }
+
+    /// <summary>Shows <paramref name="model"/>; the camera at <paramref name="cameraPos"/> looks at <paramref name="lookAt"/> (both in model sizes: its height, or its length when longer), orthographic with half-height <paramref name="size"/> heights.</summary>
+    public void Show(AnimalModel model, Vector3 cameraPos, Vector3 lookAt, float size, float yaw)
+    {
+        Clear();
+        if (Image == null)
+            return;
+        _stand = UIModelStage.NewStand("UIModel_" + model.Name);
+        UIModelStage.Place(_stand, model, Image);
+        // long animals are framed by their length, tall ones by their height
+        (float top, float radius) = UIModelStage.Extent(model);
+        float height = MathF.Max(0.1f, MathF.Max(top, radius * 1.25f));
+        _head = UIModelPose.Head(_stand);
+        var pivot = new SceneObject("Pivot");
+        // the stand stays put (the camera's reference); the pivot under it is what moves
+        Transform node = _stand.Transform.Find(AnimalModel.NODE_NAME)!;
+        pivot.Transform.SetParent(_stand.Transform, false);
+        pivot.Layer = _stand.Layer;
+        node.SetParent(pivot.Transform, false);
+        _rest = new UIModelPose.Rest(Vector3.Zero, _head?.LocalRotation ?? Quaternion.Identity, MathF.Max(0.1f, top));
+        Image.CameraOffset = cameraPos * height;
+        Image.LookOffset = lookAt * height;
+        Image.OrthographicSize = size * height;
+        _yaw = _shownYaw = yaw;
+        _clipTime = 0f;
+        _idleLoops = 0;
+        _variety = false;
+        Pose();
+    }
+
+    /// <summary>Removes the shown model (the image goes empty).</summary>
+    public void Clear()
+    {
+        EndActing(false);
+        if (_stand != null && !_stand.IsDestroyed)
+            SceneObject.Destroy(_stand);
+        _stand = null;
+        _head = null;
+        if (Image != null)
+        {
+            Image.Target = null;
+            Image.Animating = false;
+            Image.RequestRender();
+        }
+    }
+
+    /// <summary>Plays one acting, then goes back to the idle; <paramref name="onEnd"/> runs when it ends.</summary>
+    public void Play(UIModelClip clip, Action? onEnd)
+    {
+        EndActing(false);
+        _acting = clip;
+        _onActingEnd = onEnd;
+        _clipTime = 0f;
+    }
+
+    /// <summary>Turns by a drag of <paramref name="units"/> layout units (one degree each).</summary>
+    public void Turn(float units)
+    {
+        if (Turnable && HasModel)
+            _yaw += units * DEGREES_PER_UNIT;
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        float scale = Image?.RectTransform.Canvas?.ScaleFactor ?? 1f;
+        Turn(-eventData.Delta.X / MathF.Max(0.01f, scale));
+    }
+
+    protected override void OnUpdate() => Advance(GameTime.DeltaTime);
+
+    protected override void OnDestroy() => Clear();
+
+    /// <summary>One frame: the clip moves on, the turn eases; the image redraws only while the model moves.</summary>
+    public void Advance(float dt)
+    {
+        if (!HasModel || Image == null)
+            return;
+        bool moving = false;
+        if (MathF.Abs(_yaw - _shownYaw) > 0.01f)
+        {
+            _shownYaw += (_yaw - _shownYaw) * MathF.Min(1f, dt * TURN_EASE);
+            if (MathF.Abs(_yaw - _shownYaw) <= 0.01f)
+                _shownYaw = _yaw;
+            moving = true;
+        }
+        UIModelClip? clip = Playing;
+        if (clip != null)
+        {
+            _clipTime += dt;
+            if (_clipTime >= clip.seconds)
+                NextClip(clip);
+            moving = true;
+        }
+        Image.Animating = moving;
+        if (moving)
+            Pose();
+    }
+
+    private void NextClip(UIModelClip finished)
+    {
+        _clipTime = finished.seconds <= 0f ? 0f : _clipTime % finished.seconds;
+        if (_acting != null)
+        {
+            _clipTime = 0f;
+            EndActing(true);
+            return;
+        }
+        if (_variety)
+        {
+            _variety = false;
+            return;
+        }
+        _idleLoops++;
+        if (Variety.Count > 0 && _idleLoops >= PlainIdleLoops)
+        {
+            _idleLoops = 0;
+            CurrentVariety = Variety[Random.Next(Variety.Count)];
+            _variety = true;
+            _clipTime = 0f;
+        }
+    }
+
+    private void EndActing(bool callBack)
+    {
+        Action? end = _onActingEnd;
+        _acting = null;
+        _onActingEnd = null;
+        if (callBack)
+            end?.Invoke();
+    }
+
+    private void Pose()
+    {
+        if (_stand == null)
+            return;
+        SceneObject pivot = _stand.Transform.Children[0].SceneObject;
+        UIModelClip? clip = Playing;
+        UIModelPose.Apply(pivot, _head, _rest, clip?.kind ?? UIModelClipKind.IDLE, clip == null ? 0f : _clipTime, clip?.seconds ?? 1f, _shownYaw);
+    }
+}

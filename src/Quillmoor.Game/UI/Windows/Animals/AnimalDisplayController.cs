@@ -1,0 +1,147 @@
+using System.Numerics;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Animals;
+using Quillmoor.Game.Animals.Models;
+using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.UI.ModelImages;
+
+namespace Quillmoor.Game.UI.Windows.Animals;
+
+/// <summary>
+/// The animal viewer of a popup: over the popup's picture tile it shows the species' model, turned by
+/// a sideways drag, looping its idle with a variation every third loop. An animal not owned yet shows
+/// the species' picture greyed by the colour factor instead, and does not turn. The picture's tile stays
+/// behind the model as its backdrop.
+/// </summary>
+public sealed class AnimalDisplayController : Component
+{
+    public const int TEXTURE_SIZE = 512;
+    public const string DISPLAY_NAME = "Display";
+
+    private Image? _lockedImage;
+    private ModelImage? _model;
+    private UIModelView? _view;
+
+    public int m_AnimalTypeIdx { get; private set; } = -1;
+
+    public AnimalRarity m_AnimalRarity { get; private set; } = AnimalRarity.NONE;
+
+    /// <summary>Whether a drag turns the model (only while one is shown).</summary>
+    public bool m_IsDisplayAnimalRotatable { get; private set; }
+
+    public DisplayAnimalInfos? Infos { get; set; }
+
+    public UIModelView? View => _view;
+
+    public ModelImage? Model => _model;
+
+    /// <summary>The viewer inside <paramref name="tile"/>, made the first time; it fills the tile, so hiding the tile hides it.</summary>
+    public static AnimalDisplayController For(Image tile)
+    {
+        AnimalDisplayController? found = tile.RectTransform.Transform.Find(DISPLAY_NAME)?.SceneObject.GetComponent<AnimalDisplayController>();
+        if (found != null)
+            return found;
+        RectTransform display = RectTransform.Create(DISPLAY_NAME, tile.RectTransform).Stretch();
+        AnimalDisplayController c = display.SceneObject.AddComponent<AnimalDisplayController>();
+        // the painted picture sizes its parts from its own rect, so it takes the tile's size
+        Vector2 size = tile.RectTransform.SizeDelta;
+        RectTransform picture = RectTransform.Create("Picture", display).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        c._lockedImage = picture.SceneObject.AddComponent<Image>();
+        c._lockedImage.RaycastTarget = false;
+        RectTransform modelRt = RectTransform.Create("Model", display).Stretch();
+        c._model = modelRt.SceneObject.AddComponent<ModelImage>();
+        c._model.TextureWidth = TEXTURE_SIZE;
+        c._model.TextureHeight = TEXTURE_SIZE;
+        c._view = modelRt.SceneObject.AddComponent<UIModelView>();
+        c._view.Image = c._model;
+        c._view.Turnable = false;
+        modelRt.SceneObject.SetActive(false);
+        return c;
+    }
+
+    /// <summary>What the popups call: the model when owned and displayable, otherwise the picture greyed by <paramref name="colorFactor"/>.</summary>
+    public void Present(AnimalType type, AnimalRarity rarity, float colorFactor)
+    {
+        if (colorFactor <= 0f && (Infos ?? DisplayAnimalInfos.Shared)?.Find(type, rarity) != null && AnimalModelCatalog.For(type, rarity) != null)
+            Show(type, rarity);
+        else
+            ShowLockedImage((int)type, rarity, colorFactor);
+    }
+
+    public void Show(AnimalType animalType, AnimalRarity animalRarity)
+    {
+        if ((int)animalType < 0)
+        {
+            Hide();
+            Debug.LogError($"Failed to show display animal : animalType not valid({animalType})!", string.Empty);
+            return;
+        }
+        Hide();
+        m_AnimalTypeIdx = (int)animalType;
+        m_AnimalRarity = animalRarity;
+        DisplayAnimalInfos? infos = Infos ?? DisplayAnimalInfos.Shared;
+        DisplayAnimalInfos.DisplayAnimalInfo? info = infos?.Find(animalType, animalRarity);
+        AnimalModel? model = info == null ? null : AnimalModelCatalog.For(animalType, animalRarity);
+        if (infos == null || info == null || model == null || _view == null || _model == null)
+            return;
+        // the picture's tile stays as the backdrop, without its painted animal
+        if (_lockedImage != null)
+        {
+            AnimalPortraits.Paint(_lockedImage, animalType, animalRarity);
+            ClearPainted(_lockedImage);
+        }
+        _model.SceneObject.SetActive(true);
+        _view.Idle = infos.idle;
+        _view.Variety = infos.randomIdles;
+        float scale = MathF.Max(0.1f, info.displayScale);
+        Vector3 camera = Vec(infos.cameraPos) / scale;
+        Vector3 look = Vec(infos.lookAt) / scale - new Vector3(0f, info.verticalMoveValue, 0f);
+        _view.Show(model, camera, look, infos.cameraSize / scale, info.rotationDegreeY);
+        _view.Turnable = true;
+        m_IsDisplayAnimalRotatable = true;
+    }
+
+    public void ShowLockedImage(int animalTypeIdx, AnimalRarity rarity, float colorFactor)
+    {
+        Hide();
+        if (_lockedImage == null)
+            return;
+        _lockedImage.SceneObject.SetActive(true);
+        AnimalPortraits.Paint(_lockedImage, (AnimalType)animalTypeIdx, rarity, colorFactor);
+    }
+
+    public void Hide()
+    {
+        _view?.Clear();
+        if (_view != null)
+            _view.Turnable = false;
+        _model?.SceneObject.SetActive(false);
+        m_IsDisplayAnimalRotatable = false;
+    }
+
+    protected override void OnDisable()
+    {
+        // the model's stand goes with it; the popup presents again when it next opens
+        Hide();
+        m_AnimalTypeIdx = -1;
+        m_AnimalRarity = AnimalRarity.NONE;
+        m_IsDisplayAnimalRotatable = false;
+    }
+
+    /// <summary>Makes the picture's tile see-through (for popups that paint a backdrop of their own).</summary>
+    public void ClearTile()
+    {
+        if (_lockedImage != null)
+            _lockedImage.Color = UiColor.Clear;
+    }
+
+    private static void ClearPainted(Image tile)
+    {
+        Transform t = tile.RectTransform.Transform;
+        for (int c = t.Children.Count - 1; c >= 0; c--)
+            SceneObject.DestroyImmediate(t.Children[c].SceneObject);
+    }
+
+    private static Vector3 Vec(float[] v) => v.Length >= 3 ? new Vector3(v[0], v[1], v[2]) : Vector3.Zero;
+}
