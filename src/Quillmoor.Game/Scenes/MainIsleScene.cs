@@ -64,6 +64,7 @@ public static class MainIsleScene
         Quillmoor.Game.Animals.SharkController.BuildSite();
         Quillmoor.Game.Animals.Species.PlaySpeciesProps.Build();
         WeatherDebugSwitch.Install();
+        WaterDebugSwitch.Install();
         PickupDebugSwitch.Install();
         DecorationDebugSwitch.Install();
         AnimalDebugDeploy.Install();
