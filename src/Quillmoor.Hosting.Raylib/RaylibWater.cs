@@ -20,6 +20,7 @@ internal sealed unsafe class RaylibWater
     private MeshData? _shoreGrid;
     private MeshData? _openGrid;
     private float _gridExtent;
+    private Vector2 _gridCenter;
     private int _gridSeabedVersion = -1;
     private uint _seabed;
     private int _seabedVersion = -1;
@@ -36,10 +37,12 @@ internal sealed unsafe class RaylibWater
         if (!water.Enabled || !_shore.IsValid || !_open.IsValid)
             return;
         SyncSeabed(water);
-        if (_shoreGrid == null || _gridExtent != water.Extent || _gridSeabedVersion != water.SeabedVersion)
+        // the split follows the seabed under the sea's centre
+        if (_shoreGrid == null || _gridExtent != water.Extent || _gridCenter != water.Center || _gridSeabedVersion != water.SeabedVersion)
         {
             (_shoreGrid, _openGrid) = BuildGrids(water);
             _gridExtent = water.Extent;
+            _gridCenter = water.Center;
             _gridSeabedVersion = water.SeabedVersion;
         }
         if (_openGrid!.VertexCount > 0)
