@@ -45,6 +45,7 @@ public static class MainIsleScene
         Animals.Species.GorillaProps.Build();
         new SceneObject("ShowWhirlpoolFirstTime").AddComponent<ShowWhirlpoolFirstTime>();
         BuildDecorationPoints();
+        World.ZenProps.ZenPropSites.Build();
         BuildTouchObjectSpots(water);
         if (TouchObjectSystemManager.Instance == null)
         {
@@ -66,6 +67,7 @@ public static class MainIsleScene
         WeatherDebugSwitch.Install();
         WaterDebugSwitch.Install();
         PickupDebugSwitch.Install();
+        ZenPropsDebugSwitch.Install();
         DecorationDebugSwitch.Install();
         AnimalDebugDeploy.Install();
         FogIsleDebugDeploy.InstallOpener();
