@@ -1,19 +1,18 @@
-using Quillmoor.Engine.Timing;
+using System.Diagnostics;
 using Quillmoor.Services.Backend;
 
 namespace Quillmoor.Game.Backend;
 
 /// <summary>
 /// Whether the backend can be reached: it answers its status probe. A probe at most once a second,
-/// so the save path and the periodic check may ask as often as they like. The second is the game's
-/// real-time clock, which the headless host drives, so a headless run probes as a window does.
+/// so the save path and the periodic check may ask as often as they like.
 /// </summary>
 public sealed class BackendReachability
 {
-    private const double ProbeIntervalSeconds = 1.0;
+    private static readonly TimeSpan ProbeInterval = TimeSpan.FromSeconds(1);
 
     private readonly Func<IGameBackend> _client;
-    private double _probedAt = double.NegativeInfinity;
+    private readonly Stopwatch _sinceProbe = new();
     private bool _reachable = true;
 
     public BackendReachability(Func<IGameBackend> client)
@@ -25,13 +24,12 @@ public sealed class BackendReachability
     {
         get
         {
-            double now = GameTime.RealtimeSinceStartup;
-            if (now - _probedAt < ProbeIntervalSeconds && now >= _probedAt)
+            if (_sinceProbe.IsRunning && _sinceProbe.Elapsed < ProbeInterval)
                 return _reachable;
             BackendResult status = _client().GetServerStatus();
             // Any answer, even a refusal, comes from a backend that is there.
             _reachable = !status.IsClientRequestFailed;
-            _probedAt = now;
+            _sinceProbe.Restart();
             return _reachable;
         }
     }

@@ -96,8 +96,7 @@ public class SaveBackendFaultTests
             Assert.DoesNotContain(run.CrashLog, l => l.Contains("GM INIT 1", StringComparison.Ordinal));
 
             client.Faults.Offline = false;
-            // the reachability probe answers from its last look for a second of the game's real-time clock
-            run.Host.StepSeconds(1.1);
+            Thread.Sleep(1100);
             Loading.Instance!.OnClickNetworkConnectedConfirmButton();
             run.RunUntilInitialized();
         }
