@@ -5,19 +5,22 @@
 # comes and goes on the machine touches every case alike; each case's median over the rounds is then
 # given as a ratio to the bare island's, for the frame time and for the processor time of the whole process
 # per frame (the software rasteriser's threads included), which a loaded machine disturbs far less.
+# "nowater" is the bare island with the sea left undrawn (QUILLMOOR_DEBUG_WATER=off): the water's share.
+# Every case starts from a copy of one returning player's folder, warmed by two runs, so no start-up
+# popup (notices, the day's attendance) covers the island while it is measured.
 #   bench/window-figures.sh [rounds=3] [frames=5000]   (the splash alone takes some 2,500 uncapped frames)
 set -euo pipefail
 cd "$(dirname "$0")/.."
-cases=(floor island landmarks showcase150 showcase300 showcase600)
+cases=(floor island nowater landmarks showcase150 showcase300 showcase600)
 
 run_case() { # name -> prints "ms draw_ms bytes cpu_ms"
     local name=$1 dir="$out/data-$1"
-    rm -rf "$dir"; mkdir -p "$dir"
-    printf '{"Privacy_Policy_Agreement": {"i": 1}}\n' > "$dir/settings.json"
+    rm -rf "$dir"; cp -r "$out/warm" "$dir"
     local env=(QUILLMOOR_UNCAPPED=1 QUILLMOOR_SHOT=island)
     case $name in
         floor) dotnet "$floor" "$frames" > "$out/log"; ;;
         island) env "${env[@]}" dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
+        nowater) env "${env[@]}" QUILLMOOR_DEBUG_WATER=off dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
         landmarks) env "${env[@]}" QUILLMOOR_DEBUG_LOOKS=final dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
         showcase*) env "${env[@]}" QUILLMOOR_SCENE=RenderShowcase QUILLMOOR_SHOWCASE_ANIMALS="${name#showcase}" \
             dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
@@ -42,6 +45,12 @@ out=$(mktemp -d)
 # a copy, so a build during the run does not change what is measured
 cp -r src/Quillmoor/bin/Release/net10.0 "$out/game"
 cp -r tools/RenderFloor/bin/Release/net10.0 "$out/floor"
+# a returning player who has agreed, seen today's attendance and ticked "not today" on the notices
+mkdir -p "$out/warm"
+printf '{"Privacy_Policy_Agreement": {"i": 1}}\n' > "$out/warm/settings.json"
+QUILLMOOR_SHOT=island xvfb-run -a -s "-screen 0 1280x1024x24" dotnet "$out/game/Quillmoor.dll" --data-dir "$out/warm" --frames 600 > /dev/null
+sed -i '0,/{/s//{ "NoticeBlockDate": {"s": "29991231"},/' "$out/warm/settings.json"
+QUILLMOOR_SHOT=island xvfb-run -a -s "-screen 0 1280x1024x24" dotnet "$out/game/Quillmoor.dll" --data-dir "$out/warm" --frames 600 > /dev/null
 for ((r = 1; r <= rounds; r++)); do
     for c in "${cases[@]}"; do
         echo "$c $(xvfb-run -a -s "-screen 0 1280x1024x24" "$0" --one "$out" "$frames" "$c")" >> "$out/results"

@@ -5,6 +5,13 @@ namespace Quillmoor.Hosting.Raylib;
 /// <summary>The window's GLSL 330 programs. Matrices arrive transposed from System.Numerics, so the shaders multiply matrix * vector.</summary>
 internal static class RaylibShaderSources
 {
+    /// <summary>The same source with <paramref name="name"/> defined, for a variant chosen by #ifdef.</summary>
+    public static string WithDefine(string source, string name)
+    {
+        int line = source.IndexOf('\n');
+        return source[..(line + 1)] + "#define " + name + " 1\n" + source[(line + 1)..];
+    }
+
     // The weathers' values: a cover (snow, blossom) on up-facing faces of the listed materials, and a
     // linear fog over the final colour from "_FogStart" to "_FogEnd", shaped by "_FogPower" and
     // scaled by "_FogEnabled". Kept apart so the shaders above stay as they are.
@@ -211,6 +218,11 @@ internal static class RaylibShaderSources
             return 1.0 - exp(-d * d);
         }
         void main() {
+        #ifdef OPEN_SEA
+            // beyond the seabed the sea is deep: the deep colour, opaque, no foam
+            vec3 col = uDeep * mix(vLight, vFacet, 0.4) + vGlint;
+            float alpha = 1.0;
+        #else
             float depth = seaDepth(vWorld.xz);
             float shallow = clamp(depth / (uShoreDepth * 3.0), 0.0, 1.0);
             vec3 col = mix(uShallow, uDeep, smoothstep(0.0, 1.0, shallow)) * mix(vLight, vFacet, 0.4) + vGlint;
@@ -225,6 +237,7 @@ internal static class RaylibShaderSources
                 col = mix(col, uFoam, foam * 0.9);
                 alpha = max(alpha, foam);
             }
+        #endif
             // fog last, over the finished colour
             float fog = fogAmount(vWorld);
             float wf = weatherFogAmount(distance(uCameraPos, vWorld));

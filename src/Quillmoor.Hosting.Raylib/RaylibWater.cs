@@ -6,57 +6,86 @@ using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Hosting.Raylib;
 
-/// <summary>The sea: a grid that is fine near the island and coarse far out, waved in the vertex shader.</summary>
+/// <summary>
+/// The sea: a grid that is fine near the island and coarse far out, waved in the vertex shader. The
+/// cells over the seabed are drawn with the shore's shader (depth colour, foam, see-through shallows);
+/// the rest, deep and opaque, with a shader that skips the seabed, the foam and the blend, since the
+/// software rasteriser pays for every sea pixel.
+/// </summary>
 internal sealed unsafe class RaylibWater
 {
     private const int Cells = 48;
-    private ShaderProgram _shader = null!;
-    private MeshData? _grid;
+    private ShaderProgram _shore = null!;
+    private ShaderProgram _open = null!;
+    private MeshData? _shoreGrid;
+    private MeshData? _openGrid;
     private float _gridExtent;
+    private Vector2 _gridCenter;
+    private int _gridSeabedVersion = -1;
     private uint _seabed;
     private int _seabedVersion = -1;
 
-    public void Load() => _shader = new ShaderProgram("water", RaylibShaderSources.WaterVertex, RaylibShaderSources.WaterFragment);
+    public void Load()
+    {
+        _shore = new ShaderProgram("water", RaylibShaderSources.WaterVertex, RaylibShaderSources.WaterFragment);
+        _open = new ShaderProgram("open water", RaylibShaderSources.WaterVertex, RaylibShaderSources.WithDefine(RaylibShaderSources.WaterFragment, "OPEN_SEA"));
+    }
 
     public void Draw(GpuMeshCache meshes, in Matrix4x4 viewProjection, Vector3 eye, float time)
     {
         WaterSettings water = WaterSettings.Current;
-        if (!water.Enabled || !_shader.IsValid)
+        if (!water.Enabled || !_shore.IsValid || !_open.IsValid)
             return;
-        if (_grid == null || _gridExtent != water.Extent)
-        {
-            _grid = BuildGrid(water.Extent);
-            _gridExtent = water.Extent;
-        }
         SyncSeabed(water);
-        LightingSettings light = LightingSettings.Current;
-        _shader.Use();
-        _shader.Set("uViewProj", Matrix4x4.CreateTranslation(water.Center.X, 0f, water.Center.Y) * viewProjection);
-        _shader.Set("uSunDir", Vector3.Normalize(light.SunDirection));
-        _shader.Set("uSunColor", light.SunColor * light.SunIntensity);
-        _shader.Set("uSkyAmbient", light.SkyAmbient);
-        _shader.Set("uFogColor", light.FogColor);
-        _shader.Set("uFogParams", new Vector3(light.FogDensity, light.FogStart, 1f));
-        _shader.Set("uCameraPos", eye - new Vector3(water.Center.X, 0f, water.Center.Y));
-        _shader.Set("uShallow", water.ShallowColor);
-        _shader.Set("uDeep", water.DeepColor);
-        _shader.Set("uFoam", water.FoamColor);
-        _shader.Set("uWave", new Vector4(water.WaveHeight, water.WaveSpeed, time, water.Level));
-        _shader.Set("uShoreDepth", water.ShoreDepth);
-        Vector2 min = water.SeabedMin - water.Center, size = water.SeabedMax - water.SeabedMin;
-        _shader.Set("uSeabedRect", new Vector4(min.X, min.Y, size.X, size.Y));
-        _shader.Set("uHasSeabed", _seabed != 0 ? 1f : 0f);
-        WeatherUniforms.SetFog(_shader);
-        if (_seabed != 0)
-            _shader.SetTexture("uSeabed", _seabed, 1);
+        // the split follows the seabed under the sea's centre
+        if (_shoreGrid == null || _gridExtent != water.Extent || _gridCenter != water.Center || _gridSeabedVersion != water.SeabedVersion)
+        {
+            (_shoreGrid, _openGrid) = BuildGrids(water);
+            _gridExtent = water.Extent;
+            _gridCenter = water.Center;
+            _gridSeabedVersion = water.SeabedVersion;
+        }
+        if (_openGrid!.VertexCount > 0)
+        {
+            Rlgl.DisableColorBlend();
+            DrawGrid(meshes, _open, _openGrid, water, viewProjection, eye, time);
+            Rlgl.EnableColorBlend();
+        }
+        if (_shoreGrid.VertexCount > 0)
+        {
+            Rlgl.EnableColorBlend();
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+            DrawGrid(meshes, _shore, _shoreGrid, water, viewProjection, eye, time);
+        }
+        Rlgl.ActiveTextureSlot(0);
+    }
 
-        GpuMesh gpu = meshes.Get(_grid);
-        Rlgl.EnableColorBlend();
-        Rlgl.SetBlendMode(BlendMode.Alpha);
+    private void DrawGrid(GpuMeshCache meshes, ShaderProgram shader, MeshData grid, WaterSettings water, in Matrix4x4 viewProjection, Vector3 eye, float time)
+    {
+        LightingSettings light = LightingSettings.Current;
+        shader.Use();
+        shader.Set("uViewProj", Matrix4x4.CreateTranslation(water.Center.X, 0f, water.Center.Y) * viewProjection);
+        shader.Set("uSunDir", Vector3.Normalize(light.SunDirection));
+        shader.Set("uSunColor", light.SunColor * light.SunIntensity);
+        shader.Set("uSkyAmbient", light.SkyAmbient);
+        shader.Set("uFogColor", light.FogColor);
+        shader.Set("uFogParams", new Vector3(light.FogDensity, light.FogStart, 1f));
+        shader.Set("uCameraPos", eye - new Vector3(water.Center.X, 0f, water.Center.Y));
+        shader.Set("uShallow", water.ShallowColor);
+        shader.Set("uDeep", water.DeepColor);
+        shader.Set("uFoam", water.FoamColor);
+        shader.Set("uWave", new Vector4(water.WaveHeight, water.WaveSpeed, time, water.Level));
+        shader.Set("uShoreDepth", water.ShoreDepth);
+        Vector2 min = water.SeabedMin - water.Center, size = water.SeabedMax - water.SeabedMin;
+        shader.Set("uSeabedRect", new Vector4(min.X, min.Y, size.X, size.Y));
+        shader.Set("uHasSeabed", _seabed != 0 ? 1f : 0f);
+        WeatherUniforms.SetFog(shader);
+        if (_seabed != 0 && shader == _shore)
+            shader.SetTexture("uSeabed", _seabed, 1);
+        GpuMesh gpu = meshes.Get(grid);
         Rlgl.EnableVertexArray(gpu.Vao);
         gpu.Draw();
         Rlgl.DisableVertexArray();
-        Rlgl.ActiveTextureSlot(0);
     }
 
     private void SyncSeabed(WaterSettings water)
@@ -75,16 +104,24 @@ internal sealed unsafe class RaylibWater
         GpuFramebuffer.Smooth(_seabed);
     }
 
-    /// <summary>A square grid whose spacing grows away from the centre, so waves near the island stay smooth.</summary>
-    private static MeshData BuildGrid(float extent)
+    /// <summary>
+    /// A square grid whose spacing grows away from the centre, so waves near the island stay smooth;
+    /// split into the cells that touch the seabed (the shore's) and the others (the open sea's).
+    /// </summary>
+    internal static (MeshData Shore, MeshData Open) BuildGrids(WaterSettings water)
     {
-        var b = new MeshBuilder();
+        float extent = water.Extent;
         var row = new float[Cells + 1];
         for (int i = 0; i <= Cells; i++)
         {
             float u = i / (float)Cells * 2f - 1f;
             row[i] = MathF.Sign(u) * MathF.Pow(MathF.Abs(u), 2f) * extent;
         }
+        // the seabed in the grid's own coordinates (the grid is drawn around the sea's centre)
+        bool hasSeabed = water.SeabedHeights != null;
+        Vector2 bedMin = water.SeabedMin - water.Center, bedMax = water.SeabedMax - water.Center;
+        var shore = new MeshBuilder();
+        var open = new MeshBuilder();
         for (int z = 0; z < Cells; z++)
         {
             for (int x = 0; x < Cells; x++)
@@ -93,10 +130,12 @@ internal sealed unsafe class RaylibWater
                 var p10 = new Vector3(row[x + 1], 0, row[z]);
                 var p01 = new Vector3(row[x], 0, row[z + 1]);
                 var p11 = new Vector3(row[x + 1], 0, row[z + 1]);
-                b.AddQuadFacing(p00, p01, p11, p10, Vector3.UnitY, Color32.White);
+                // the waves move corners up and down only, so a cell's flat square decides
+                bool overSeabed = hasSeabed && row[x] <= bedMax.X && row[x + 1] >= bedMin.X && row[z] <= bedMax.Y && row[z + 1] >= bedMin.Y;
+                (overSeabed ? shore : open).AddQuadFacing(p00, p01, p11, p10, Vector3.UnitY, Color32.White);
             }
         }
-        return b.Build("Water");
+        return (shore.Build("Water"), open.Build("Open water"));
     }
 
     public void Unload()
@@ -104,6 +143,7 @@ internal sealed unsafe class RaylibWater
         if (_seabed != 0)
             Rlgl.UnloadTexture(_seabed);
         _seabed = 0;
-        _shader.Unload();
+        _shore.Unload();
+        _open.Unload();
     }
 }

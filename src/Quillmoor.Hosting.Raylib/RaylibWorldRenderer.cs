@@ -85,10 +85,11 @@ internal sealed unsafe class RaylibWorldRenderer
         var frustum = new ViewFrustum(viewProjection);
         DrawRange(batches, 0, _batches.FirstTransparent, camera, frustum);
         DrawBodies(viewProjection, projection, height, eye, camera, frustum);
+        // the sea before the sky: it covers most of the picture, and the sky's depth test then skips it
+        _water.Draw(_meshes, viewProjection, eye, _time);
         _lit.Use();
         if (camera.ClearFlags == CameraClearFlags.Skybox)
             DrawSky(viewProjection);
-        _water.Draw(_meshes, viewProjection, eye, _time);
         if (_batches.FirstTransparent < batches.Count)
         {
             Rlgl.EnableColorBlend();

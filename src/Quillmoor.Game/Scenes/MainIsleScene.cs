@@ -66,6 +66,7 @@ public static class MainIsleScene
         Quillmoor.Game.Progression.GiantClamSite.Build();
         Quillmoor.Game.Animals.Species.PlaySpeciesProps.Build();
         WeatherDebugSwitch.Install();
+        WaterDebugSwitch.Install();
         PickupDebugSwitch.Install();
         ZenPropsDebugSwitch.Install();
         DecorationDebugSwitch.Install();

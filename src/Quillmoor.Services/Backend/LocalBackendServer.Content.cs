@@ -29,8 +29,22 @@ public sealed partial class LocalBackendServer
         return GetServerTime();
     }
 
-    public BackendResult GetServerStatus() =>
-        BackendResults.Ok(new JsonObject { ["serverStatus"] = _operator.Current.ServerStatus.ToString(CultureInfo.InvariantCulture) });
+    // the reachability check asks every few seconds: the answer is made again only when the status changes
+    public BackendResult GetServerStatus()
+    {
+        int status = _operator.Current.ServerStatus;
+        StatusAnswer? last = _statusAnswer;
+        if (last != null && last.Status == status)
+            return last.Answer;
+        BackendResult answer = BackendResults.Ok(new JsonObject { ["serverStatus"] = status.ToString(CultureInfo.InvariantCulture) });
+        _statusAnswer = new StatusAnswer(status, answer);
+        return answer;
+    }
+
+    // one reference, so a call on another thread never sees a status paired with another's answer
+    private sealed record StatusAnswer(int Status, BackendResult Answer);
+
+    private StatusAnswer? _statusAnswer;
 
     public BackendResult GetLatestVersion()
     {

@@ -72,7 +72,10 @@ public sealed partial class LocalGameBackend
     public BackendResult GetServerTime() => Call(BackendApi.GetServerTime, _ => _server.GetServerTime(DeviceUtcNow()));
 
     // The status probe answers before the client is started, as a status page does.
-    public BackendResult GetServerStatus() => Call(BackendApi.GetServerStatus, _ => _server.GetServerStatus(), needsInit: false);
+    // asked every few seconds by the reachability check: one delegate, not one a call
+    public BackendResult GetServerStatus() => Call(BackendApi.GetServerStatus, _serverStatusWork ??= _ => _server.GetServerStatus(), needsInit: false);
+
+    private Func<Faults.BackendFault?, BackendResult>? _serverStatusWork;
 
     public BackendResult GetLatestVersion() => Call(BackendApi.GetLatestVersion, _ => _server.GetLatestVersion());
 
