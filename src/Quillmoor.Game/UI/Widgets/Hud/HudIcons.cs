@@ -37,7 +37,7 @@ public static class HudIcons
                 break;
             case UIWidgetType.MAIN_UI_ATTENDANCE_REGULAR: // a calendar
                 Part(face, new Vector2(0, -4), new Vector2(62, 56), "#FFFFFF", 10);
-                Part(face, new Vector2(0, 20), new Vector2(62, 16), "#FF8A7A", 8);
+                Part(face, new Vector2(0, 20), new Vector2(62, 16), "#FF8A7A", 8, name: ATTENDANCE_HEADER);
                 Part(face, new Vector2(-14, -8), new Vector2(14, 14), "#7CC8E8", 4);
                 Part(face, new Vector2(12, -8), new Vector2(14, 14), "#D8CDBD", 4);
                 break;
@@ -73,9 +73,23 @@ public static class HudIcons
         Part(face, new Vector2(34, 42), new Vector2(18, 12), "#FFD45C", 3);
     }
 
-    private static void Part(RectTransform parent, Vector2 pos, Vector2 size, string hex, float radius, float turn = 0f)
+    public const string ATTENDANCE_HEADER = "Header";
+
+    /// <summary>The calendar's header colour for each attendance cycle (regular, return, first and second welcome).</summary>
+    public static readonly UiColor[] AttendanceHeaderColors =
     {
-        Image img = RectTransform.Create("Shape", parent).Place(new Vector2(0.5f, 0.5f), pos, size).SceneObject.AddComponent<Image>();
+        UiColor.Hex("#FF8A7A"), UiColor.Hex("#7CC8E8"), UiColor.Hex("#FFC94D"), UiColor.Hex("#8FD19E"),
+    };
+
+    /// <summary>The pass entry's face for each season (spring, summer, Halloween, winter).</summary>
+    public static readonly UiColor[] SeasonFaces =
+    {
+        UiColor.Hex("#FFD9E4"), UiColor.Hex("#CDEFFF"), UiColor.Hex("#FFD2A6"), UiColor.Hex("#E4F1FF"),
+    };
+
+    private static void Part(RectTransform parent, Vector2 pos, Vector2 size, string hex, float radius, float turn = 0f, string name = "Shape")
+    {
+        Image img = RectTransform.Create(name, parent).Place(new Vector2(0.5f, 0.5f), pos, size).SceneObject.AddComponent<Image>();
         img.Color = UiColor.Hex(hex);
         img.CornerRadius = radius;
         img.RaycastTarget = false;
