@@ -38,6 +38,13 @@ public class SubIsleManager : IInitializable, IRemoteInitializable
 
     public bool IsFogNewDayUpdateAvailable() => false;
 
+    /// <summary>How many of the fog isle's daily quests are cleared, of how many; false without fog-isle quests.</summary>
+    public bool TryGetFogQuestProgress(out int cleared, out int total)
+    {
+        cleared = total = 0;
+        return false;
+    }
+
     /// <summary>The golden-frog mini-game's play state; false when the fog isle holds no such game.</summary>
     public bool TryGetGoldenFrogPlay(out bool isPlaying, out int playCount)
     {

@@ -170,10 +170,30 @@ public static class HudView
             Drawer(entry, face);
             return;
         }
-        UIWidget_MainUI widget = entry.SceneObject.AddComponent<UIWidget_MainUI>();
+        UIWidget_MainUI widget = type == UIWidgetType.MAIN_UI_QUEST ? QuestBar(disc) : entry.SceneObject.AddComponent<UIWidget_MainUI>();
         widget.widgetType = type;
         widget.SetIconImage(face);
         widget.CollectNotifications();
+    }
+
+    // the main quest's progress as a thin bar across the foot of its disc
+    private static UIWidget_MainUI QuestBar(RectTransform disc)
+    {
+        RectTransform track = RectTransform.Create("QuestProgress", disc).Place(new Vector2(0.5f, 0f), new Vector2(0, 4), new Vector2(96, 14));
+        Image back = track.SceneObject.AddComponent<Image>();
+        back.Color = UIStyle.Ink.WithAlpha(0.35f);
+        back.CornerRadius = 7;
+        back.RaycastTarget = false;
+        RectTransform fill = RectTransform.Create("Fill", track).Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0, 14), new Vector2(0f, 0.5f));
+        Image bar = fill.SceneObject.AddComponent<Image>();
+        bar.Color = UiColor.Hex("#8FD19E");
+        bar.CornerRadius = 7;
+        bar.RaycastTarget = false;
+        UIWidget_MainUI_ProgressBased quest = disc.Transform.Parent!.SceneObject.AddComponent<UIWidget_MainUI_ProgressBased>();
+        quest.m_ProgressbarBg = track;
+        quest.m_Progressbar = fill;
+        quest.CaptureProgressMax();
+        return quest;
     }
 
     // The drawer's panel opens to the right of its button on a soft card; its entries are HUD entries of their own.
