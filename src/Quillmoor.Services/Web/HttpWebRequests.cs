@@ -11,14 +11,17 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
     public const string TimeoutError = "Request timeout";
 
     private readonly HttpClient _client;
-    private readonly Action<Action> _post;
+    private readonly Action<Action>? _post;
 
-    /// <param name="postToMainThread">Where callbacks run; the engine's dispatcher by default.</param>
+    /// <param name="postToMainThread">
+    /// Where callbacks run; by default the engine's dispatcher, for the engine that made the request:
+    /// an answer arriving after a restart is dropped with that engine's other pending work.
+    /// </param>
     public HttpWebRequests(Action<Action>? postToMainThread = null, HttpMessageHandler? handler = null)
     {
         _client = handler != null ? new HttpClient(handler) : new HttpClient();
         _client.Timeout = System.Threading.Timeout.InfiniteTimeSpan;
-        _post = postToMainThread ?? MainThreadDispatcher.Instance.Post;
+        _post = postToMainThread;
     }
 
     public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(5);
@@ -58,11 +61,13 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
     private async Task RunAsync<T>(HttpMethod method, string uri, HttpContent? content, List<KeyValuePair<string, string>>? headers,
         Func<HttpResponseMessage, Task<T>> read, Action<string?, T?> onDone)
     {
+        // read before the first await, on the calling thread
+        int generation = MainThreadDispatcher.Instance.Generation;
         string? error;
         T? body = default;
         if (!Uri.TryCreate(uri, UriKind.Absolute, out Uri? target) || (target.Scheme != Uri.UriSchemeHttp && target.Scheme != Uri.UriSchemeHttps))
         {
-            _post(() => onDone("Unsupported URL", default));
+            Post(() => onDone("Unsupported URL", default), generation);
             return;
         }
         using var timeout = new CancellationTokenSource(Timeout);
@@ -84,7 +89,15 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
             error = "Cannot connect to destination host: " + ex.Message;
         }
         EngineLog.Info($"Web request {method} {target.GetLeftPart(UriPartial.Path)}: {error ?? "done"}");
-        _post(() => onDone(error, body));
+        Post(() => onDone(error, body), generation);
+    }
+
+    private void Post(Action answer, int generation)
+    {
+        if (_post != null)
+            _post(answer);
+        else
+            MainThreadDispatcher.Instance.Post(answer, generation);
     }
 
     // Each header replaces an earlier one of the same name, so a caller can change the content type.

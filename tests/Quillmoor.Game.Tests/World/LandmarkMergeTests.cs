@@ -144,9 +144,16 @@ public sealed class LandmarkMergeTests : IDisposable
         Assert.True(merge.IsMerged);
         looks[group.GetLandmarkType()] = ShowOrder.TWO;
         EventManager.TriggerParamEvent(new UpdateLandmarkObjectEventArgs(group.GetLandmarkType(), ShowOrder.TWO, true));
-        host.Step();
         Assert.True(group.IsTransitioning);
         Assert.False(merge.IsMerged, "the merge stayed while the new look's pieces were showing");
+        for (int i = 0; i < 600 && group.IsTransitioning; i++)
+        {
+            host.Step();
+            if (group.IsTransitioning)
+                Assert.False(merge.IsMerged, $"merged on frame {i} while pieces still moved");
+        }
+        host.Step();
+        Assert.True(merge.IsMerged, "the settled look was not merged again");
     }
 
     private sealed class SpinsByItself : Component

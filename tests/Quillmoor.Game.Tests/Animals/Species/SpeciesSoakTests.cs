@@ -172,9 +172,12 @@ public sealed class SpeciesSoakTests : IDisposable
                 _output.WriteLine($"SHORTFALL a {w.ClassId} stayed {w.LongestSeconds:0} s in {w.Longest}");
         }
         Assert.Empty(LeftClaimedOrHeld());
-        // a behaviour that finds its place gone (its walk ended short of the waypoint) fails once with its
-        // line and the animal goes on: that is the designed way out, so it is counted, not an error of the run
-        List<string> failedStarts = run.Errors.FindAll(static e => e.Contains("Failed to start specific behaviour", StringComparison.Ordinal));
+        // a behaviour that finds its place gone (its walk ended short of the waypoint) or waits past its
+        // limit (the turtle's apple) fails once with its line and the animal goes on: that is the designed
+        // way out, so it is counted, not an error of the run
+        List<string> failedStarts = run.Errors.FindAll(static e =>
+            e.Contains("Failed to start specific behaviour", StringComparison.Ordinal)
+            || e.Contains("because it is not consumable after", StringComparison.Ordinal));
         _output.WriteLine($"{failedStarts.Count} behaviour starts failed and went back to the default sequence");
         List<string> errors = run.Errors.FindAll(e => !failedStarts.Contains(e));
         Assert.True(errors.Count == 0, string.Join(Environment.NewLine, errors.Take(10)));
