@@ -48,6 +48,8 @@ public static class HudDebugSetup
             gold.Add(new BigNumber(40, 1));
         }
         hud.Refresh();
+        if (mode == "start")
+            WeatherDebugSwitch.CloseStartPopupsSoon();
         if (mode == "window")
             NavigateToWindowSignal.Dispatch(ScreenIds.UpgradeWindow, null);
         if (mode == "drawer")
@@ -59,7 +61,15 @@ public static class HudDebugSetup
 
     private static System.Collections.IEnumerator OpenDrawerLater(HudController hud)
     {
-        yield return new Quillmoor.Engine.Routines.WaitForSecondsRealtime(4f);
+        // the new looks' windows go first, as their OK would close them
+        for (int i = 0; i < 12; i++)
+        {
+            yield return new Quillmoor.Engine.Routines.WaitForSecondsRealtime(0.5f);
+            if (UIManager.Instance is { IsWindowTransitioning: false } ui && ui.IsAnyWindowVisible(false))
+                NavigateToWindowSignal.Dispatch(null, null);
+        }
+        hud.Refresh();
+        yield return new Quillmoor.Engine.Routines.WaitForSecondsRealtime(1f);
         hud.playerStateRoot?.SceneObject.GetComponentInChildren<UIWidget_MainUI_ButtonInventory>()?.OnClickButton();
     }
 
