@@ -26,7 +26,8 @@ public static class HudEntryRules
     public const string TutorialPage_Newbie_2_FinishFirstQuest = "TutorialPage_Newbie_2_FinishFirstQuest";
     public const string TutorialPage_Newbie_3_InviteDolphins = "TutorialPage_Newbie_3_InviteDolphins";
 
-    private static readonly SeasonalPassType[] s_SeasonOrder = { SeasonalPassType.SPRING, SeasonalPassType.SUMMER, SeasonalPassType.HALLOWEEN, SeasonalPassType.WINTER };
+    /// <summary>The order the seasons are looked up in, for the pass entry's icon, rule and tap.</summary>
+    public static readonly SeasonalPassType[] SeasonOrder = { SeasonalPassType.SPRING, SeasonalPassType.SUMMER, SeasonalPassType.HALLOWEEN, SeasonalPassType.WINTER };
 
     /// <summary>The device store the swan flags live in; the game's settings store unless a test gives its own.</summary>
     public static Func<KeyValueStore> Store { get; set; } = static () => KeyValueStore.Shared;
@@ -45,7 +46,7 @@ public static class HudEntryRules
     /// <summary>The first active season in the order spring, summer, Halloween, winter; NONE when none is.</summary>
     public static SeasonalPassType ActiveSeason()
     {
-        foreach (SeasonalPassType season in s_SeasonOrder)
+        foreach (SeasonalPassType season in SeasonOrder)
         {
             if (SeasonalPassManager.IsSeasonActivated(season))
                 return season;

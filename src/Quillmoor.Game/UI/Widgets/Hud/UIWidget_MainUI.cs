@@ -149,7 +149,7 @@ public class UIWidget_MainUI : UIWidget
         {
             case UIWidgetType.MAIN_UI_SEASONAL_PASS:
                 // the last active season wins, as the pass windows are looked up in the same order
-                foreach (SeasonalPassType season in s_Seasons)
+                foreach (SeasonalPassType season in HudEntryRules.SeasonOrder)
                 {
                     if (SeasonalPassManager.IsSeasonActivated(season))
                         widgetImage.Color = HudIcons.SeasonFaces[(int)season];
@@ -168,8 +168,6 @@ public class UIWidget_MainUI : UIWidget
                 break;
         }
     }
-
-    private static readonly SeasonalPassType[] s_Seasons = { SeasonalPassType.SPRING, SeasonalPassType.SUMMER, SeasonalPassType.HALLOWEEN, SeasonalPassType.WINTER };
 
     public void ModifyWidgetIconColor(bool activated)
     {
