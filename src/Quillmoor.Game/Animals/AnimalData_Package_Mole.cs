@@ -187,6 +187,10 @@ public sealed class AnimalData_Package_Mole : AnimalData_Package, IModelConsumer
             case MoleReward.Jewel:
                 data?.GetCurrencyData<Currency_Jewel>()?.AddDeferred(row.RewardAmount, false);
                 break;
+            case MoleReward.Chocolate:
+                if (Shop.PeriodicEventManager.Instance?.Valentine is { RemainingDailyCoin: > 0 } valentine)
+                    valentine.AddDailyCoin(valentine.ClampCoinCount(ChocolatePicker.GetRandomPick()), false);
+                break;
         }
     }
 
@@ -243,7 +247,16 @@ public sealed class AnimalData_Package_Mole : AnimalData_Package, IModelConsumer
             GenerateAnimal(false, LandmarkType.NONE);
     }
 
-    private static int ValentineCoinsLeft() => 0;
+    private static int ValentineCoinsLeft() => Shop.PeriodicEventManager.Instance?.Valentine?.RemainingDailyCoin ?? 0;
+
+    private static readonly Core.Pickers.WeightedRandomPicker<int> ChocolatePicker = NewChocolatePicker();
+
+    private static Core.Pickers.WeightedRandomPicker<int> NewChocolatePicker()
+    {
+        var picker = new Core.Pickers.WeightedRandomPicker<int>(Random.Shared.Next());
+        picker.Add((5, 45d), (7, 25d), (10, 15d), (15, 10d), (20, 5d));
+        return picker;
+    }
 
     private void StoreAppearanceTimer()
     {

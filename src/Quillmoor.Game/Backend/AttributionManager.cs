@@ -10,6 +10,12 @@ public static class AttributionManager
 
     public static Action<string, double?, string?, string?>? TokenSink { get; set; }
 
+    /// <summary>Play Store subscription records: price, currency, product id, order id, signature, purchase token, purchase time (ms).</summary>
+    public static Action<string, string, string, string, string, string, long>? SubscriptionSink { get; set; }
+
+    public static void TrackPlayStoreSubscription(string price, string currency, string productId, string orderId, string signature, string purchaseToken, long purchaseTime) =>
+        SubscriptionSink?.Invoke(price, currency, productId, orderId, signature, purchaseToken, purchaseTime);
+
     public static void TrackEvent(AttributionEventType eventType) => TrackEvent(eventType, null, null, null);
 
     public static void TrackEvent(AttributionEventType eventType, double? revenue, string? currency, string? transactionId)

@@ -90,6 +90,7 @@ public sealed class OutsideServices : IStartupServices
     {
         Attribution.Start();
         AttributionManager.TokenSink = (token, revenue, currency, transactionId) => Attribution.TrackEvent(token, revenue, currency, transactionId);
+        AttributionManager.SubscriptionSink = Attribution.TrackPlayStoreSubscription;
         CloudServiceManager.PushTokenSink = Attribution.SetPushToken;
     }
 

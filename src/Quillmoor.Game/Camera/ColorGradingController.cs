@@ -17,6 +17,14 @@ public static class ColorGradingController
     private static Dictionary<string, ColorLook>? s_Looks;
     private static string s_DefaultLUT = DEFAULT_LUT;
 
+    // cached, so a blend allocates nothing; they follow the current settings, as a blend only runs on those
+    private static readonly Func<float> s_GetBlend = static () => PostEffectSettings.Current?.LookBlend ?? 1f;
+    private static readonly Action<float> s_SetBlend = static v =>
+    {
+        if (PostEffectSettings.Current is { } s)
+            s.LookBlend = v;
+    };
+
     /// <summary>The camera's default look name.</summary>
     public static string m_DefaultLUT
     {
@@ -62,7 +70,7 @@ public static class ColorGradingController
             settings.LookBlend = 1f;
             return;
         }
-        Tweens.To(() => settings.LookBlend, v => settings.LookBlend = v, 1f, duration).SetEase(Ease.Linear).SetId(TWEEN_ID);
+        Tweens.To(s_GetBlend, s_SetBlend, 1f, duration).SetEase(Ease.Linear).SetId(TWEEN_ID);
     }
 
     /// <summary>Reads the looks again (a test's own data folder).</summary>

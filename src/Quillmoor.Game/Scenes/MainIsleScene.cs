@@ -45,6 +45,7 @@ public static class MainIsleScene
         Animals.Species.GorillaProps.Build();
         new SceneObject("ShowWhirlpoolFirstTime").AddComponent<ShowWhirlpoolFirstTime>();
         BuildDecorationPoints();
+        World.ZenProps.ZenPropSites.Build();
         BuildTouchObjectSpots(water);
         if (TouchObjectSystemManager.Instance == null)
         {
@@ -65,6 +66,7 @@ public static class MainIsleScene
         Quillmoor.Game.Animals.Species.PlaySpeciesProps.Build();
         WeatherDebugSwitch.Install();
         PickupDebugSwitch.Install();
+        ZenPropsDebugSwitch.Install();
         DecorationDebugSwitch.Install();
         AnimalDebugDeploy.Install();
         FogIsleDebugDeploy.InstallOpener();

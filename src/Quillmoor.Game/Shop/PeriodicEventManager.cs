@@ -1,38 +1,87 @@
 using System.Collections;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Shop.Events;
 
 namespace Quillmoor.Game.Shop;
 
-/// <summary>Limited-time periodic events. So far only its lifecycle, so the start-up runs through it.</summary>
+/// <summary>The limited-time events: whether one runs, and the Valentine event's coins.</summary>
 public class PeriodicEventManager : IInitializable, IRemoteInitializable
 {
+    private readonly PeriodicEventData[] periodEventData = { new PeriodicEventData_Valentine() };
+    private EventDelegate<DidCompleteSceneChangeEventArgs>? sceneHandler;
+
     public static PeriodicEventManager? Instance => AssetSingletonRegistry.Get<PeriodicEventManager>();
 
     public bool IsInitialized { get; private set; }
 
-    public void Initialize() => IsInitialized = true;
+    public void Initialize()
+    {
+        if (IsInitialized)
+            return;
+        IsInitialized = true;
+        // the game starts on the main isle without a scene change, so the events adapt to it here
+        foreach (PeriodicEventData data in periodEventData)
+        {
+            data.Initialize();
+            data.OnChangeScene(GameManager.MAIN_ISLE);
+        }
+        sceneHandler ??= DidCompleteSceneChangeHandler;
+        EventManager.RegisterParamEvent(sceneHandler);
+    }
 
-    public void DoReset() => IsInitialized = false;
+    public void DoReset()
+    {
+        if (sceneHandler != null)
+            EventManager.UnregisterParamEvent(sceneHandler);
+        foreach (PeriodicEventData data in periodEventData)
+            data.DoReset();
+        IsInitialized = false;
+    }
 
     public IEnumerator ChangeSceneProcess()
     {
+        string scene = GameManager.PeekInstance?.NextSceneName ?? string.Empty;
+        foreach (PeriodicEventData data in periodEventData)
+            data.OnChangeScene(scene);
         yield break;
     }
 
-    public void RemoteInitialize(bool isPersistent) { }
+    public void RemoteInitialize(bool isPersistent)
+    {
+    }
 
-    /// <summary>Whether an event's period is open; no event period is kept yet, so none is.</summary>
-    public bool IsEventActivated(PeriodicEventType type) => false;
+    /// <summary>The first event of that type, or null.</summary>
+    public PeriodicEventData? GetPeriodicEventData(PeriodicEventType type)
+    {
+        foreach (PeriodicEventData data in periodEventData)
+        {
+            if (data.EventType == type)
+                return data;
+        }
+        return null;
+    }
 
-    /// <summary>Whether the event offers its rewarded ad now; no event period, no ad.</summary>
-    public bool IsAvailableEventWatchAd(PeriodicEventType type) => false;
+    public bool IsEventActivated(PeriodicEventType type) => GetPeriodicEventData(type)?.IsEventActivated() ?? false;
 
-    /// <summary>The event coins still to be had today; none without an event period.</summary>
-    public int RemainingDailyCoin(PeriodicEventType type) => 0;
+    public PeriodicEventData_Valentine? Valentine => GetPeriodicEventData(PeriodicEventType.Valentine) as PeriodicEventData_Valentine;
 
-    /// <summary>Daily coins of the valentine event; the events subsystem keeps the wallet, none is kept here yet.</summary>
-    public static void AddValentineDailyCoin(int coins) => ValentineCoinsAdded?.Invoke(coins);
+    /// <summary>The Valentine event runs and today's daily coins are not used up.</summary>
+    public static bool HasValentineCoinsLeft() =>
+        Instance?.Valentine is { } valentine && valentine.IsEventActivated() && valentine.RemainingDailyCoin > 0;
 
-    public static event Action<int>? ValentineCoinsAdded;
+    /// <summary>Daily-source coins of the Valentine event, not animated; nothing outside the event.</summary>
+    public static void AddValentineDailyCoin(int coins)
+    {
+        if (Instance?.Valentine is { } valentine && valentine.IsEventActivated())
+            valentine.AddDailyCoin(coins, false);
+    }
+
+    private void DidCompleteSceneChangeHandler(DidCompleteSceneChangeEventArgs args)
+    {
+        if (args.nextSceneName != GameManager.MAIN_ISLE)
+            return;
+        foreach (PeriodicEventData data in periodEventData)
+            data.DidCompleteSceneChangeEventHandler(args);
+    }
 }

@@ -193,6 +193,7 @@ public sealed class WeatherManager : DataAsset, IInitializable, IRemoteInitializ
     {
         foreach (WeatherData w in _WeatherData)
             w.Dispose();
+        WeatherFadeOuts.Clear();
         GameManager.DidCompleteInitialize -= gmInitializedHandler;
         if (sceneChangedHandler != null)
             EventManager.UnregisterParamEvent(sceneChangedHandler);

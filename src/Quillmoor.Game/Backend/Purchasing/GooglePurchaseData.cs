@@ -17,7 +17,9 @@ public sealed class GooglePurchaseData
             string signature = payload.RootElement.GetProperty("signature").GetString() ?? string.Empty;
             using JsonDocument purchase = JsonDocument.Parse(json);
             double time = purchase.RootElement.GetProperty("purchaseTime").GetDouble();
-            PurchaseToken = purchase.RootElement.TryGetProperty("purchaseToken", out JsonElement t) ? t.GetString() ?? string.Empty : string.Empty;
+            PurchaseToken = Text(purchase.RootElement, "purchaseToken");
+            OrderId = Text(purchase.RootElement, "orderId");
+            ProductId = Text(purchase.RootElement, "productId");
             inAppPurchaseData = json;
             inAppDataSignature = signature;
             inAppPurchaseTime = ((long)time).ToString(CultureInfo.InvariantCulture);
@@ -26,7 +28,7 @@ public sealed class GooglePurchaseData
         {
             // the receipt is a secret: only its length goes to the log
             Debug.LogError("Could not parse receipt (" + (receipt?.Length ?? 0) + " characters)", IAPManager.TAG);
-            inAppPurchaseData = inAppDataSignature = inAppPurchaseTime = PurchaseToken = string.Empty;
+            inAppPurchaseData = inAppDataSignature = inAppPurchaseTime = PurchaseToken = OrderId = ProductId = string.Empty;
         }
     }
 
@@ -37,4 +39,14 @@ public sealed class GooglePurchaseData
     public string inAppPurchaseTime { get; }
 
     public string PurchaseToken { get; }
+
+    public string OrderId { get; }
+
+    public string ProductId { get; }
+
+    /// <summary>The purchase time in milliseconds since 1970; 0 when it did not parse.</summary>
+    public long PurchaseTimeMs => long.TryParse(inAppPurchaseTime, NumberStyles.Integer, CultureInfo.InvariantCulture, out long ms) ? ms : 0;
+
+    private static string Text(JsonElement e, string name) =>
+        e.TryGetProperty(name, out JsonElement v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? string.Empty : string.Empty;
 }

@@ -219,8 +219,32 @@ public sealed partial class IAPManager : IStoreListener
             Debug.LogError("Failed to parse the price(" + text + ") from string to double!", TAG);
             return;
         }
+        if (product.Type == StoreProductType.Subscription)
+        {
+            TrackSubscription(product, revenue);
+            return;
+        }
         AttributionManager.TrackEvent(AttributionEventType.PURHCASE, revenue, product.IsoCurrencyCode, product.TransactionId);
         CloudServiceManager.LogCrashReport("Product purchased:" + product.Id, CloudServiceManager.LEVEL_DEBUG);
+    }
+
+    // a confirmed subscription goes to attribution as the store's own record, read from its receipt
+    private static void TrackSubscription(StoreProduct product, double revenue)
+    {
+        try
+        {
+            if (string.IsNullOrEmpty(product.Receipt))
+                return;
+            var data = new GooglePurchaseData(product.Receipt);
+            if (data.ProductId != product.Id)
+                return;
+            AttributionManager.TrackPlayStoreSubscription(revenue.ToString(CultureInfo.InvariantCulture), product.IsoCurrencyCode, product.Id,
+                data.OrderId, data.inAppDataSignature, data.PurchaseToken, data.PurchaseTimeMs);
+        }
+        catch (Exception e)
+        {
+            CloudServiceManager.LogCrashReportException(e);
+        }
     }
 
     /// <summary>SHA-256 of the UTF-8 text as upper-case hexadecimal.</summary>

@@ -6,12 +6,11 @@ namespace Quillmoor.Game.World.TouchObjects;
 
 /// <summary>
 /// The pickups' view of the seasons: pumpkins while the Halloween pass runs, reported to the pass;
-/// chocolates while the Valentine event has daily coins left.
+/// chocolates while the Valentine event runs and has daily coins left.
 /// </summary>
 public sealed class TouchObjectSeasons : ITouchObjectSeasons
 {
-    /// <summary>The Valentine event keeps no period or daily coin count yet, so no chocolate is offered.</summary>
-    public bool HasValentineCoinsLeft => false;
+    public bool HasValentineCoinsLeft => PeriodicEventManager.HasValentineCoinsLeft();
 
     public bool IsHalloweenSeason => SeasonalPassManager.IsSeasonActivated(SeasonalPassType.HALLOWEEN);
 

@@ -60,7 +60,6 @@ public abstract class WeatherData : DataAsset, IModelConsumer<WeatherDataModel>
     [JsonIgnore] protected bool isSelected;
     [JsonIgnore] protected bool isActivated;
     [JsonIgnore] protected SceneObject? weatherInstance;
-    [JsonIgnore] protected Routine? stopCoroutine;
     [JsonIgnore] protected WeatherModel? weatherModel;
 
     /// <summary>Emitters found in the scene object; the first is the weather's own.</summary>
@@ -193,7 +192,7 @@ public abstract class WeatherData : DataAsset, IModelConsumer<WeatherDataModel>
         isActivated = false;
         isInitialized = false;
         weatherInstance = null;
-        stopCoroutine = null;
+        WeatherFadeOuts.Cancel(this);
         emitters.Clear();
         WeatherManager.ChangeWeatherEvent -= DoChangeWeather;
     }
@@ -242,7 +241,7 @@ public abstract class WeatherData : DataAsset, IModelConsumer<WeatherDataModel>
         if (!CheckInitialized())
             return;
         BaseActivate(isSelectPlay);
-        WeatherRoutine.Stop(ref stopCoroutine);
+        WeatherFadeOuts.Cancel(this);
         StopKindRoutines();
         EnsureInstance();
         OnActivated();
@@ -258,14 +257,14 @@ public abstract class WeatherData : DataAsset, IModelConsumer<WeatherDataModel>
             e.Stop();
         OnDeactivating();
         StopKindRoutines();
-        WeatherRoutine.Stop(ref stopCoroutine);
+        WeatherFadeOuts.Cancel(this);
         if (WeatherHost.IsSceneChanging)
         {
             FinishAtSceneChange();
             return;
         }
         StartTransitionOut();
-        stopCoroutine = WeatherRoutine.Start(WaitThenFinish());
+        WeatherFadeOuts.Begin(this);
     }
 
     protected bool CheckInitialized()
@@ -309,14 +308,6 @@ public abstract class WeatherData : DataAsset, IModelConsumer<WeatherDataModel>
     public virtual void OnFinishTransitionOut()
     {
         DestroyInstance();
-    }
-
-    private IEnumerator WaitThenFinish()
-    {
-        while (!IsTransitionFinished())
-            yield return null;
-        stopCoroutine = null;
-        OnFinishTransitionOut();
     }
 
     // ---- the scene object ----

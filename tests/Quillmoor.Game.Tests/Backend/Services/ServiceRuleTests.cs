@@ -38,6 +38,7 @@ public sealed class ServiceRuleTests : IDisposable
         NotificationPushManager.IsGameInitialized = static () => Quillmoor.Game.GameFlow.GameManager.IsInitialized;
         ConsentFormController.Service = null;
         AttributionManager.TokenSink = null;
+        AttributionManager.SubscriptionSink = null;
         AttributionEventTokens.FilePath = Path.Combine(AppContext.BaseDirectory, "Data", "Backend", AttributionEventTokens.FileName);
         AttributionEventTokens.Reload();
         Directory.Delete(_dir, recursive: true);
@@ -279,6 +280,46 @@ public sealed class ServiceRuleTests : IDisposable
             Assert.True(bridge.IsSubscriptionAnUpgrade(IAPManager.SUBSCRIPTION_IDS[0], IAPManager.SUBSCRIPTION_IDS[1]));
             Assert.Equal(-1, bridge.SubscriptionTier("morvak.quillmoor.gempack1"));
             Assert.False(IAPManager.IsASubscriptionChange(null, IAPManager.SUBSCRIPTION_IDS[1]));
+        }
+        finally
+        {
+            IAPManager.OnCompleteProcessPurchaseEvent -= Grant;
+            bridge.Shutdown();
+        }
+
+        static void Grant(bool ok, string id, IAPFailReason reason, Action? confirm) => confirm?.Invoke();
+    }
+
+    [Fact]
+    public void A_confirmed_subscription_sends_the_stores_record_from_its_receipt_and_no_purchase_revenue()
+    {
+        var store = new SandboxStore(_dir) { ConfirmDialog = static (_, answer) => answer(PurchaseDialogAnswer.Confirm) };
+        var bridge = new IAPManager { Store = store, StorePublicKey = store.PublicKeyPem, IsOnline = static () => true };
+        var records = new List<(string Price, string Currency, string Product, string Order, string Signature, string Token, long Time)>();
+        var revenue = new List<double?>();
+        AttributionManager.SubscriptionSink = (price, currency, product, order, signature, token, time) => records.Add((price, currency, product, order, signature, token, time));
+        AttributionManager.TokenSink = (_, amount, _, _) => revenue.Add(amount);
+        IAPManager.OnCompleteProcessPurchaseEvent += Grant;
+        try
+        {
+            bridge.InitializePurchasing();
+            store.Initialize(IAPManager.SUBSCRIPTION_IDS.Select(id => new StoreProductDefinition(id, StoreProductType.Subscription, 2.99m, "USD"))
+                .Append(new StoreProductDefinition("morvak.quillmoor.gempack1", StoreProductType.Consumable, 0.99m, "USD")), bridge);
+            bridge.Purchase(IAPManager.SUBSCRIPTION_IDS[0]);
+            StoreProduct sub = store.GetProduct(IAPManager.SUBSCRIPTION_IDS[0])!;
+            var receipt = new GooglePurchaseData(sub.Receipt);
+            var record = Assert.Single(records);
+            Assert.Equal(("2.99", "USD", sub.Id, sub.TransactionId), (record.Price, record.Currency, record.Product, record.Order));
+            Assert.Equal((receipt.inAppDataSignature, receipt.PurchaseToken), (record.Signature, record.Token));
+            Assert.NotEmpty(record.Signature + record.Token);
+            Assert.True(record.Time > 0);
+            // the confirm still sends its first-purchase role, but no purchase revenue
+            Assert.DoesNotContain(revenue, r => r != null);
+
+            // a gem pack keeps its revenue event and sends no subscription record
+            bridge.TriggerPurchaseEvent(store.GetProduct("morvak.quillmoor.gempack1"));
+            Assert.Single(records);
+            Assert.Contains(revenue, r => r != null);
         }
         finally
         {

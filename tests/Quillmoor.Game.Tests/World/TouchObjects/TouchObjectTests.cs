@@ -10,6 +10,8 @@ using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Shop;
+using Quillmoor.Game.Shop.Events;
 using Quillmoor.Game.World;
 using Quillmoor.Game.World.TouchObjects;
 
@@ -160,6 +162,40 @@ public sealed class TouchObjectTests : IDisposable
     }
 
     [Fact]
+    public void ValentineChocolatesPayDailyCoinsUntilTheDayIsUsedUpThenNaturePickupsReturn()
+    {
+        AssetSingletonRegistry.Clear();
+        Func<Type, object?>? loader = AssetSingletonRegistry.Loader;
+        AssetSingletonRegistry.Loader = null;
+        PeriodicEventData_Valentine valentine = PeriodicEventManager.Instance!.Valentine!;
+        valentine.Store = _store;
+        valentine.UtcNow = () => _now;
+        valentine.Zone = TimeZoneInfo.Utc;
+        valentine.PeriodOpenSource = _ => true;
+        valentine.Initialize();
+        try
+        {
+            FiveSpots();
+            _system.Seasons = new TouchObjectSeasons();
+            _system.Initialize(null);
+            _system.Create(_manager.GetRandomSpawnPosition(), false);
+            TouchObject chocolate = _manager.ValidPositions.First(p => p.IsUsed).UsingTarget!;
+            Assert.Equal(TouchObjectType.CHOCOLATE, chocolate.TouchObjType);
+            chocolate.Touched();
+            Assert.InRange(valentine.RetainedEventCoin, 1, 5);
+            Assert.Equal(valentine.RetainedEventCoin, valentine.DailyCoin);
+            valentine.AddDailyCoin(PeriodicEventData_Valentine.DAILY_COIN_MAX, false);
+            _system.Create(_manager.GetRandomSpawnPosition(), false);
+            Assert.Equal(TouchObjectType.NATURE, _manager.ValidPositions.First(p => p.IsUsed).UsingTarget!.TouchObjType);
+        }
+        finally
+        {
+            AssetSingletonRegistry.Clear();
+            AssetSingletonRegistry.Loader = loader;
+        }
+    }
+
+    [Fact]
     public void AboutThreeInTenSpawnsAreHalloweenPumpkinsOnceTheThirdLandmarkIsOpen()
     {
         for (int i = 0; i < 15; i++)
@@ -246,6 +282,9 @@ public sealed class TouchObjectTests : IDisposable
             Assert.False(seasons.IsHalloweenSeason);
             SeasonalPassManager.ForcedSeason = SeasonalPassType.HALLOWEEN;
             Assert.True(seasons.IsHalloweenSeason);
+            AssetSingletonRegistry.Clear();
+            if (PeriodicEventManager.Instance?.Valentine is { } valentine)
+                valentine.PeriodOpenSource = _ => false;
             Assert.False(seasons.HasValentineCoinsLeft);
             seasons.OnPumpkinCollected(3);
             Assert.Equal(new[] { "HALLOWEEN COLLECT_TOUCH_REWARD", "HALLOWEEN GET_TOUCH_REWARD", "HALLOWEEN 3" }, reported);
@@ -253,6 +292,7 @@ public sealed class TouchObjectTests : IDisposable
         finally
         {
             SeasonalPassManager.ForcedSeason = SeasonalPassType.NONE;
+            AssetSingletonRegistry.Clear();
             SeasonalPassManager.MissionIncreased -= Mission;
             SeasonalPassManager.AchievementIncreased -= Achievement;
             SeasonalPassManager.CoinAdded -= Coin;

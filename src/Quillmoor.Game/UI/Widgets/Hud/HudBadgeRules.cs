@@ -64,9 +64,7 @@ public static class HudBadgeRules
                 show = SeasonalPassManager.HasSeasonalPassNotification(SeasonalPassManager.GetCurrentSeason());
                 return true;
             case NotificationType.PERIODIC_EVENT:
-                show = PeriodicEventManager.Instance is { } events
-                    && events.IsAvailableEventWatchAd(PeriodicEventType.VALENTINE)
-                    && events.RemainingDailyCoin(PeriodicEventType.VALENTINE) > 0;
+                show = PeriodicEventManager.Instance?.Valentine is { IsAvailableEventWatchAd: true, RemainingDailyCoin: > 0 };
                 return true;
             case NotificationType.ANIMAL_INVENTORY:
                 show = AnimalManager.Instance?.NeedInventoryNotification ?? false;

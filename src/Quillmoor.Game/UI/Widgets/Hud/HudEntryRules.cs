@@ -37,7 +37,7 @@ public static class HudEntryRules
     public static bool IsFreeAds() => DataManager.Instance?.GetCurrencyData<Currency_AdCoupon>()?.IsFreeAds ?? false;
 
     public static bool IsValentineEntryAvailable() =>
-        (PeriodicEventManager.Instance?.IsEventActivated(PeriodicEventType.VALENTINE) ?? false)
+        (PeriodicEventManager.Instance?.IsEventActivated(Shop.Events.PeriodicEventType.Valentine) ?? false)
         && (IdleManager.Instance?.IsTouchObjectTimerTriggered ?? false);
 
     public static bool IsDolphinEntryAvailable() =>
