@@ -151,4 +151,24 @@ public sealed class HudBadgeRuleTests : RewardFixture, IDisposable
         packEntry.UpdateNotification(pack);
         Assert.True(pack.IsShown);
     }
+
+    [Fact]
+    public void TheEventBadgeWaitsForTheAdsPauseWhileTheValentineEventRuns()
+    {
+        var now = new DateTime(2026, 2, 10, 5, 0, 0, DateTimeKind.Utc);
+        Quillmoor.Game.Shop.Events.PeriodicEventData_Valentine valentine = PeriodicEventManager.Instance!.Valentine!;
+        valentine.Store = _device;
+        valentine.UtcNow = () => now;
+        valentine.PeriodOpenSource = _ => true;
+        (UIWidget_MainUI widget, UINotification badge) = Entry(NotificationType.PERIODIC_EVENT);
+        widget.UpdateNotification(badge);
+        Assert.True(badge.IsShown); // no ad watched yet, today's coins all to come
+
+        _device.SetString(Quillmoor.Game.Shop.Events.PeriodicEventData_Valentine.KEY_AD_TIME, now.AddMinutes(2).ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture));
+        widget.UpdateNotification(badge);
+        Assert.False(badge.IsShown);
+        now = now.AddMinutes(3);
+        widget.UpdateNotification(badge);
+        Assert.True(badge.IsShown);
+    }
 }
