@@ -45,7 +45,8 @@ public class SpeciesBehaviourBenchmarks
         public void OnStartSpecificBehaviour() => Animator?.SetBool(Complete, false);
         public void OnUpdateSpecificBehaviour() => Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.002f);
         public void OnEndSpecificBehaviour() => Animator?.SetBool(Complete, false);
-        public bool IsCompleteSpecificBehaviour() => Animator?.GetBool(Complete) == true;
+        // held: the fox's own clip sets the completion flag at its end, which this behaviour ignores
+        public bool IsCompleteSpecificBehaviour() => false;
         public void Fail() => OnFailSpecificBehaviour?.Invoke();
     }
 

@@ -19,6 +19,21 @@ public static class BackgroundWork
         }
     }
 
+    /// <summary>
+    /// Set by a host that replays exactly: work is waited for as soon as it is handed over, so whether
+    /// its answer is read in the calling frame never depends on how fast the other thread was.
+    /// </summary>
+    public static bool WaitsAtHandOver { get; set; }
+
+    /// <summary>Called right after work was handed to another thread; waits for it when <see cref="WaitsAtHandOver"/>.</summary>
+    public static void HandedOver()
+    {
+        if (WaitsAtHandOver)
+            WaitIdle(HandOverTimeout);
+    }
+
+    private static readonly TimeSpan HandOverTimeout = TimeSpan.FromSeconds(10);
+
     public static void Begin()
     {
         lock (Gate)

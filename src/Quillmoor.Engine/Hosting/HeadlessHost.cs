@@ -16,6 +16,7 @@ public sealed class HeadlessHost
         FrameSeconds = frameSeconds;
         RealClock = realClock;
         Runtime = EngineRuntime.Current;
+        BackgroundWork.WaitsAtHandOver = false;
     }
 
     public EngineRuntime Runtime { get; }
@@ -32,7 +33,17 @@ public sealed class HeadlessHost
     /// Waits at the end of each frame for the background work in flight, so answers arrive on a fixed
     /// frame after their call and two runs over the same data replay alike.
     /// </summary>
-    public bool SettlesBackgroundWork { get; set; }
+    public bool SettlesBackgroundWork
+    {
+        get => _settles;
+        set
+        {
+            _settles = value;
+            BackgroundWork.WaitsAtHandOver = value;
+        }
+    }
+
+    private bool _settles;
 
     /// <summary>How long a frame waits for its background work before it goes on regardless.</summary>
     public TimeSpan SettleTimeout { get; set; } = TimeSpan.FromSeconds(10);

@@ -28,6 +28,14 @@ public abstract class Graphic : Component
 
     public RectTransform RectTransform => _rect ??= SceneObject.GetOrAddComponent<RectTransform>();
 
+    // a copy finds its own rectangle instead of keeping the template's
+    protected internal override Component CreateClone()
+    {
+        var copy = (Graphic)base.CreateClone();
+        copy._rect = null;
+        return copy;
+    }
+
     /// <summary>Canvas-space clip in force when it was last drawn; hits outside it miss.</summary>
     internal UiRect LastClip = UiRect.Infinite;
 

@@ -8,8 +8,8 @@ namespace Quillmoor.Engine.UI;
 /// </summary>
 public sealed class Label : Graphic
 {
-    private readonly TextLayout _layout = new();
-    private readonly TextLayout _measure = new();
+    private TextLayout _layout = new();
+    private TextLayout _measure = new();
     private string _text = "";
     private float _fontSize = 36f;
     private bool _bold;
@@ -99,6 +99,16 @@ public sealed class Label : Graphic
 
     /// <summary>The last layout (lines and glyphs), for tests and the drawing pass.</summary>
     public TextLayout Layout => _layout;
+
+    // a copy lays out its own text: it must not share the template's layouts
+    protected internal override Scenes.Component CreateClone()
+    {
+        var copy = (Label)base.CreateClone();
+        copy._layout = new TextLayout();
+        copy._measure = new TextLayout();
+        copy._builtStyle = copy._measuredStyle = copy._builtMetrics = copy._measuredMetrics = -1;
+        return copy;
+    }
 
     /// <summary>Lays out the canvas and this text now (normally done once a frame, before drawing).</summary>
     public TextLayout ForceLayout()

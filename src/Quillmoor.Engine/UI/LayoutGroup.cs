@@ -16,6 +16,14 @@ public abstract class LayoutGroup : Component
 
     public RectTransform RectTransform => _rect ??= SceneObject.GetOrAddComponent<RectTransform>();
 
+    // a copy finds its own rectangle instead of keeping the template's
+    protected internal override Component CreateClone()
+    {
+        var copy = (LayoutGroup)base.CreateClone();
+        copy._rect = null;
+        return copy;
+    }
+
     /// <summary>Fills the group's own min, preferred and flexible size along <paramref name="axis"/> from its children's.</summary>
     internal abstract void CalculateLayout(int axis, RectTransform self);
 

@@ -316,7 +316,7 @@ public abstract class AnimalData : DataAsset, ISceneSelector, IModelConsumer<Ani
             if (!ReferencePoint.TryGetPoints<ReferencePoint_AnimalGen>(p => p.IsEmpty && p.m_AnimalType == (int)AnimalType.EAGLE && p.m_LandmarkType == landmarkType,
                     out IReadOnlyList<ReferencePoint_AnimalGen>? eagles) || eagles == null || eagles.Count == 0)
                 return null;
-            ReferencePoint_AnimalGen chosen = eagles[Random.Shared.Next(eagles.Count)];
+            ReferencePoint_AnimalGen chosen = eagles[AIRandom.Range(0, eagles.Count)];
             foreach (ReferencePoint_AnimalGen p in eagles)
             {
                 if (p.Index is 0 or 1)

@@ -78,6 +78,9 @@ public static class GameRoot
             case UiShowcaseScene.SceneName:
                 UiShowcaseScene.Load();
                 return;
+            case UiShowcaseWidgetsScene.SceneName:
+                UiShowcaseWidgetsScene.Load();
+                return;
             case RenderShowcaseScene.Name:
             case AnimalLineupScene.Name:
                 SceneManager.LoadScene(Environment.GetEnvironmentVariable(SceneVariable)!);

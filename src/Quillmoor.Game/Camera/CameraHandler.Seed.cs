@@ -7,6 +7,7 @@ using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets.Rewards;
 using Quillmoor.Game.UI.Windows.NamePopup;
 using Quillmoor.Game.UI.Windows.Animals;
 using Quillmoor.Game.World;

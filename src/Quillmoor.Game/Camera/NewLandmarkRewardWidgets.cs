@@ -2,6 +2,7 @@ using System.Globalization;
 using Quillmoor.Engine.Localization;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets.Rewards;
 using Quillmoor.Game.UI.Windows.NamePopup;
 
 namespace Quillmoor.Game.Camera;

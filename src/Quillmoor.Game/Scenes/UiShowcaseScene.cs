@@ -54,22 +54,32 @@ public static class UiShowcaseScene
         return UiTexture.FromPixels(width, height, pixels);
     }
 
-    public static void Load()
+    public static void Load() => Open(SceneName, Build);
+
+    /// <summary>Registers a sample page's builder and opens it.</summary>
+    internal static void Open(string name, Func<Canvas> build)
     {
         UiFonts.RequireDefault();
-        SceneManager.RegisterBuilder(SceneName, static _ => Build());
-        SceneManager.LoadScene(SceneName);
+        SceneManager.RegisterBuilder(name, _ => build());
+        SceneManager.LoadScene(name);
+    }
+
+    /// <summary>A sample page's root: a screen canvas that scales to the window and takes taps, the texts loaded.</summary>
+    internal static RectTransform PageRoot(string name, out Canvas canvas)
+    {
+        if (!LocalizationManager.HasLanguage("en"))
+            LocalizationManager.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Data", "Localization"));
+        RectTransform root = RectTransform.Create(name);
+        canvas = root.SceneObject.AddComponent<Canvas>();
+        root.SceneObject.AddComponent<CanvasScaler>();
+        root.SceneObject.AddComponent<UiRaycaster>();
+        return root;
     }
 
     /// <summary>Builds the screen; returns its canvas.</summary>
     public static Canvas Build()
     {
-        if (!LocalizationManager.HasLanguage("en"))
-            LocalizationManager.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Data", "Localization"));
-        RectTransform root = RectTransform.Create("UiShowcase");
-        Canvas canvas = root.SceneObject.AddComponent<Canvas>();
-        root.SceneObject.AddComponent<CanvasScaler>();
-        root.SceneObject.AddComponent<UiRaycaster>();
+        RectTransform root = PageRoot("UiShowcase", out Canvas canvas);
 
         Image background = RectTransform.Create("Background", root).Stretch().SceneObject.AddComponent<Image>();
         background.Color = Cream;
@@ -87,7 +97,7 @@ public static class UiShowcaseScene
     }
 
     /// <summary>A card: a soft shadow and a rounded face behind whatever is added to it later.</summary>
-    private static RectTransform TopCard(RectTransform parent, string name, float top, float height, float radius = 56f)
+    internal static RectTransform TopCard(RectTransform parent, string name, float top, float height, float radius = 56f)
     {
         RectTransform card = RectTransform.Create(name, parent).Place(new Vector2(0.5f, 1f), new Vector2(0, -top), new Vector2(1000, height));
         RectTransform shadow = RectTransform.Create("Shadow", card).Stretch(0, -10, 0, 10);

@@ -10,7 +10,13 @@ namespace Quillmoor.Game.World;
 public abstract class ReferencePoint : Component
 {
     private static readonly Dictionary<Type, List<ReferencePoint>> points = new();
-    private static readonly Random random = new();
+    private static Random random = new();
+
+    /// <summary>Seeds the random picks of points; tests seed it for repeatable runs.</summary>
+    public static void SeedRandom(int seed) => random = new Random(seed);
+
+    /// <summary>The random draws of the points' own placement offsets.</summary>
+    protected static Random PointRandom => random;
 
     protected Transform? tr;
     protected Vector3 position;

@@ -8,7 +8,6 @@ public sealed class ReferencePoint_AnimalGen : ReferencePoint_Unique<ReferencePo
 {
     public const float GEN_OCCUPIED_DEFAULT_DURATION = 10f;
     private const string RESET_INVOKE = "ResetOccupied";
-    private static readonly Random random = new();
 
     public int m_AnimalType = -1;
     public LandmarkType m_LandmarkType = LandmarkType.NONE;
@@ -50,5 +49,5 @@ public sealed class ReferencePoint_AnimalGen : ReferencePoint_Unique<ReferencePo
 
     public void SetEmpty() => IsEmpty = true;
 
-    private static float Draw(Vector2 range) => range.X + (float)random.NextDouble() * (range.Y - range.X);
+    private static float Draw(Vector2 range) => range.X + (float)PointRandom.NextDouble() * (range.Y - range.X);
 }

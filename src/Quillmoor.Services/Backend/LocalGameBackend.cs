@@ -221,6 +221,7 @@ public sealed partial class LocalGameBackend : IGameBackend
                 BackgroundWork.End();
             }
         });
+        BackgroundWork.HandedOver();
     }
 
     public void Dispose()

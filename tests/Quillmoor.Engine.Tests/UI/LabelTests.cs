@@ -140,4 +140,18 @@ public sealed class LabelTests
             Directory.Delete(dir, true);
         }
     }
+
+    [Fact]
+    public void ACopiedLabelMovesItsOwnRectangleNotTheTemplates()
+    {
+        Label template = MakeLabel("x30", 200);
+        RectTransform parent = RectTransform.Create("parent", _canvas.RectTransform);
+        Label copy = Quillmoor.Engine.Scenes.SceneObject.Instantiate(template.SceneObject, parent.Transform).GetComponent<Label>()!;
+        copy.RectTransform.AnchoredPosition = new Vector2(72, 0);
+        copy.Text = "+10% gold";
+        _host.Step(1);
+        Assert.Same(copy.SceneObject, copy.RectTransform.SceneObject);
+        Assert.Equal(Vector2.Zero, template.RectTransform.AnchoredPosition);
+        Assert.NotSame(template.Layout, copy.Layout);
+    }
 }

@@ -4,6 +4,8 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Buttons;
+using Quillmoor.Game.UI.Windows.Reward;
 
 namespace Quillmoor.Game.Tests.Widgets;
 
@@ -119,16 +121,16 @@ public sealed class ToggleButtonTests : IDisposable
     [Fact]
     public void ARewardClaimTappedTwiceReportsOnceAndTheRefusedTapPlaysTheRefusal()
     {
-        Parts p = Make<UIToggleButton_GrantReward>();
-        var claim = (UIToggleButton_GrantReward)p.Button;
-        claim.m_ReportedButtonType = 3;
+        Parts p = Make<UIToggleButton_GetRewards>();
+        var claim = (UIToggleButton_GetRewards)p.Button;
+        claim.m_RewardButtonType = RewardButtonType.OFFLINE_REWARD_DOUBLE;
         var reported = new List<int>();
         claim.ButtonClicked_IntParam += reported.Add;
         _host.Step(1);
         claim.Toggle(ToggleButtonState.CLICKABLE_ENABLED);
         claim.OnClickButton();
         claim.OnClickButton(); // the first tap consumed the state
-        Assert.Equal(new[] { 3 }, reported);
+        Assert.Equal(new[] { (int)RewardButtonType.OFFLINE_REWARD_DOUBLE }, reported);
         Assert.Equal(new[] { UISound.UI_BASE_TAP_BASE_1, UISound.UI_BASE_TAP_NOT_WORK }, _sounds);
     }
 

@@ -43,9 +43,17 @@ public class UIToggleButton : Component, IButtonEvent_StringParam
 
     public ToggleButtonState CurrentButtonState => currentButtonState;
 
+    /// <summary>Buttons made at a unit scale that run no routines of their own.</summary>
+    protected virtual bool UsesUnitScale => false;
+
     protected override void OnCreate()
     {
         tr = Transform;
+        if (UsesUnitScale)
+        {
+            initScale = Vector3.One;
+            return;
+        }
         initScale = Transform.LocalScale;
         EventManager.RegisterParamEvent(_onSceneChange);
     }
@@ -168,6 +176,72 @@ public class UIToggleButton : Component, IButtonEvent_StringParam
         punchEffectTweener = punch;
     }
 
+    /// <summary>The punch straight on the button, dropped while the current window is in a transition.</summary>
+    protected bool PlayGuardedPunch()
+    {
+        if (WidgetScreens.IsCurrentWindowInTransition())
+            return false;
+        if (tr != null)
+        {
+            Tweens.Kill(tr);
+            tr.LocalScale = initScale;
+            WidgetTweens.GetPunchTweener(tr, PUNCH_STRENGTH, PUNCH_DURATION, PUNCH_VIBRATO, PUNCH_ELASTICITY);
+        }
+        return true;
+    }
+
+    /// <summary>The face the current state shows (none while locked, free-infinity or unset).</summary>
+    public Transform? GetToggleImage() => currentButtonState switch
+    {
+        ToggleButtonState.CLICKABLE_ENABLED or ToggleButtonState.COMPLETE or ToggleButtonState.FREE or ToggleButtonState.FREE_AD => m_ToggleOnImg?.Transform,
+        ToggleButtonState.NOT_CLICKABLE or ToggleButtonState.CLICKABLE_DISABLED or ToggleButtonState.TIMER => m_ToggleOffImg?.Transform,
+        _ => null,
+    };
+
+    /// <summary>The punch on the shown face; with a face the state is consumed, without one nothing happens.</summary>
+    protected void PlayToggleImagePunch()
+    {
+        Transform? image = GetToggleImage();
+        if (image == null)
+            return;
+        Tweens.Kill(image);
+        image.LocalScale = initScale;
+        WidgetTweens.GetPunchTweener(image, PUNCH_STRENGTH, PUNCH_DURATION, PUNCH_VIBRATO, PUNCH_ELASTICITY);
+        currentButtonState = ToggleButtonState.NONE;
+    }
+
+    /// <summary>The punch and the click or refusal sound; the state stays.</summary>
+    protected void PunchWithSound(bool accepted)
+    {
+        UISound.Play(accepted ? m_ButtonClickSound : UISound.UI_BASE_TAP_NOT_WORK);
+        if (tr != null)
+            PlayUIPunchEffect(tr);
+    }
+
+    /// <summary>
+    /// The claim buttons' tap: the click sound when the claim is available, the plain tap otherwise
+    /// (never the refusal), the punch, and the state consumed.
+    /// </summary>
+    protected void TapAndConsume()
+    {
+        UISound.Play(currentButtonState == ToggleButtonState.CLICKABLE_ENABLED ? m_ButtonClickSound : UISound.UI_BASE_TAP_BASE_1);
+        if (tr != null)
+            PlayUIPunchEffect(tr);
+        currentButtonState = ToggleButtonState.NONE;
+    }
+
+    /// <summary>Puts a reward's picture in the currency icon at its own size, scaled.</summary>
+    protected void SetCoinSprite(UiSprite? sprite, float scaler)
+    {
+        if (m_CoinImg == null)
+            return;
+        m_CoinImg.Sprite = sprite;
+        m_CoinImg.SetNativeSize();
+        m_CoinImg.Transform.LocalScale = new Vector3(scaler, scaler, scaler);
+    }
+
+    protected static void SetActive(Label? label, bool on) => label?.SceneObject.SetActive(on);
+
     protected virtual void OnToggle()
     {
     }
@@ -186,6 +260,22 @@ public class UIToggleButton : Component, IButtonEvent_StringParam
 
     protected virtual void OnStart_Hook()
     {
+    }
+
+    /// <summary>The engine button's flag, unless the button waits (not clickable or on a timer).</summary>
+    public void SetToggleButtonInteractable(bool flag)
+    {
+        if (currentButtonState is ToggleButtonState.NOT_CLICKABLE or ToggleButtonState.TIMER || m_ToggleButton == null)
+            return;
+        m_ToggleButton.Interactable = flag;
+    }
+
+    /// <summary>The engine button and a second clickable area behind it, when there is one.</summary>
+    protected void SetInteractable(bool on, Selectable? background)
+    {
+        SetInteractable(on);
+        if (background != null)
+            background.Interactable = on;
     }
 
     protected void SetInteractable(bool on)

@@ -133,4 +133,30 @@ public sealed class GroundLocomotionTests : AIRig
         Vector3 heading = Vector3.Transform(Vector3.UnitZ, fox.Transform.Rotation);
         Assert.True(heading.Z < -0.95f);
     }
+
+    [Fact]
+    public void A_waypoint_walk_that_stops_short_fails_its_run_instead_of_handing_on_without_the_waypoint()
+    {
+        Ground(12f, Vector3.Zero);
+        AnimalWaypoint wp = Waypoint(new Vector3(4f, 0f, 0f), 3);
+        AnimalAI_Ground fox = Fox(Set($$"""
+            { "default": {{Seq("", Bundle(Idle("A", 9, 9)))}},
+              "waypoint": [ {{Seq("\"idx\": 0,", Bundle(WalkTo(3)), Bundle(Idle("B", 9, 9)))}} ] }
+            """), Vector3.Zero);
+        Frames(1);
+        StateSequenceHandler walk = fox.Sequencer!.WaypointSequenceHandlers[0];
+        bool? ended = null;
+        walk.OnCompleteSequence += (_, success) => ended = success;
+        Assert.True(fox.Sequencer.Run(StateSequenceType.WAYPOINT, 0));
+        Assert.Same(wp, fox.CurrentWaypoint);
+
+        // the agent gives up a metre and more short of the waypoint
+        fox.HasArrived = () => true;
+        Frames(1);
+
+        Assert.False(ended);
+        Assert.Null(fox.CurrentWaypoint);
+        Assert.True(wp.IsEmpty);
+        Assert.NotSame(walk, fox.Sequencer.GetCurrentSequence);
+    }
 }

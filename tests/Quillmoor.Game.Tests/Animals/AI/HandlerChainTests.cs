@@ -4,6 +4,7 @@ using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Animals.AI.Handlers;
 using Quillmoor.Game.Animals.AI.Sequencing;
 using Quillmoor.Game.Animals.AI.Waypoints;
+using Quillmoor.Game.Animals.AI.States.Species;
 using Xunit;
 
 namespace Quillmoor.Game.Tests.Animals.AI;
@@ -258,6 +259,25 @@ public sealed class HandlerChainTests : AIRig
 
         Assert.Equal(new[] { "start A", "end A", "end NONE" }, fox.Calls);
         Assert.Equal(SpecificBehaviourType.NONE, fox.GetSpecificBehaviourType);
+    }
+
+    [Fact]
+    public void A_species_handler_renewed_for_the_next_run_starts_and_ends_its_behaviour_again()
+    {
+        Ground(10f, Vector3.Zero);
+        SpeciesFox fox = Fox<SpeciesFox>(null, Vector3.Zero);
+        var args = new StateHandlerArgs(null!, _ => { }, (_, _) => { }, _ => { });
+        var a = new LetterHandler(fox, SpecificBehaviourType.A);
+        a.Handle(args);
+        a.Dispose();
+
+        Assert.True(new AIState_AnimalSpecific_1_A_CatchButterfly().TryRenew(a));
+        a.Handle(args);
+        Assert.True(a.IsRunning);
+        a.Dispose();
+
+        Assert.Equal(new[] { "start A", "end A", "start A", "end A" }, fox.Calls);
+        Assert.False(a.IsRunning);
     }
 
     [Fact]

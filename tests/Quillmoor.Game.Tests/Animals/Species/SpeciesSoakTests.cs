@@ -4,6 +4,7 @@ using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Animals.AI.Handlers;
 using Quillmoor.Game.Animals.AI.Sequencing;
+using Quillmoor.Game.Animals.AI.Skins;
 using Quillmoor.Game.Animals.Species;
 using Quillmoor.Game.DebugTools;
 using Quillmoor.Game.Tests.Save;
@@ -34,38 +35,25 @@ public sealed class SpeciesSoakTests : IDisposable
 
     public SpeciesSoakTests(ITestOutputHelper output) => _output = output;
 
-    private sealed class Watched
-    {
-        public required AnimalAI Ai;
-        public required AnimalType ClassId;
-        public SpecificBehaviourType Specific = SpecificBehaviourType.NONE;
-        public bool Special;
-        public float Since;
-        public string Longest = string.Empty;
-        public float LongestSeconds;
-        // the letters seen during the run of each sequence, counted when that run ends well
-        public readonly HashSet<SpecificBehaviourType> SeenSpecific = new();
-        public bool SeenSpecial;
-        public int SequencesEnded;
-        public int WaypointSequencesEnded;
-        public StateSequenceHandler? LastSequence;
-    }
-
     [Fact]
     public void Every_species_completes_each_of_its_behaviours_and_ends_cleanly()
     {
+        // the start-up already places animals and draws their looks: seeded from the first frame and
+        // settling the backend's work, the run replays exactly
+        Seed(SEED);
+        AnimalSkin.Random = new Random(SEED);
         using var run = new GameRun(_dataDir, settle: true);
         run.RunUntilInitialized();
         LandmarkDebugLooks.ApplyLooks(15);
         run.Host.Step(30);
-        AIRandom.Seed(SEED);
+        Seed(SEED);
+        AnimalManager.Instance!.PickRandom = new Random(SEED);
         run.Host.FrameSeconds = FRAME_SECONDS;
         // what the start-up logs has its own tests (and may carry what earlier tests left behind); this run watches the animals
         run.Errors.Clear();
 
-        var completed = new Dictionary<AnimalType, HashSet<string>>();
         var expected = new Dictionary<AnimalType, HashSet<string>>();
-        var watched = new List<Watched>();
+        var soak = new SoakWatch();
         foreach ((AnimalType type, Type cls) in BoundSpecies())
         {
             AnimalData? data = AnimalManager.Instance!.GetAnimalData(type);
@@ -73,7 +61,6 @@ public sealed class SpeciesSoakTests : IDisposable
                 continue;
             AnimalType classId = AnimalSpeciesClasses.ClassIdOf(type);
             expected.TryAdd(classId, Expectations(cls, type));
-            completed.TryAdd(classId, new HashSet<string>());
             for (int i = 0; i < PER_SPECIES; i++)
             {
                 var ai = data.GenerateAnimal(false, data.HomeLandmark) as AnimalAI;
@@ -81,30 +68,12 @@ public sealed class SpeciesSoakTests : IDisposable
                 Assert.IsType(cls, ai);
                 // these animals are outside the roster, whose heart output is still zero: hearts are not what this run watches
                 ai!.BlockGeneratingHeart(true);
-                watched.Add(new Watched { Ai = ai!, ClassId = classId });
+                soak.Add(ai!, classId);
             }
         }
+        List<SoakAnimal> watched = soak.Animals;
+        Dictionary<AnimalType, HashSet<string>> completed = soak.Completed;
         Assert.NotEmpty(watched);
-
-        var subscribed = new HashSet<StateSequenceHandler>();
-        var owners = new Dictionary<StateSequenceHandler, Watched>();
-        void OnComplete(StateSequenceHandler seq, bool success)
-        {
-            if (!owners.TryGetValue(seq, out Watched? w))
-                return;
-            if (success)
-            {
-                w.SequencesEnded++;
-                if (seq.GetSequenceType == StateSequenceType.WAYPOINT)
-                    w.WaypointSequencesEnded++;
-                foreach (SpecificBehaviourType letter in w.SeenSpecific)
-                    completed[w.ClassId].Add("Specific_" + letter);
-                if (w.SeenSpecial)
-                    completed[w.ClassId].Add("SpecialSequence_A");
-            }
-            w.SeenSpecific.Clear();
-            w.SeenSpecial = false;
-        }
 
         var watch = Stopwatch.StartNew();
         int frames = (int)(GAME_SECONDS / FRAME_SECONDS);
@@ -113,43 +82,12 @@ public sealed class SpeciesSoakTests : IDisposable
         {
             run.Host.Step();
             now += FRAME_SECONDS;
-            foreach (Watched w in watched)
-            {
-                StateSequenceHandler? seq = w.Ai.Sequencer?.GetCurrentSequence;
-                if (seq != null && subscribed.Add(seq))
-                {
-                    owners[seq] = w;
-                    seq.OnCompleteSequence += OnComplete;
-                }
-                // a run cancelled by another one raises nothing: what it showed does not count
-                if (seq != w.LastSequence)
-                {
-                    w.SeenSpecific.Clear();
-                    w.SeenSpecial = false;
-                    w.LastSequence = seq;
-                }
-                SpecificBehaviourType specific = (w.Ai as ISpecificBehaviour)?.GetSpecificBehaviourType ?? SpecificBehaviourType.NONE;
-                bool special = (w.Ai as ISpecialSequence)?.GetSpecialSequenceType is { } t && t != SpecialSequenceType.NONE;
-                if (specific != SpecificBehaviourType.NONE)
-                    w.SeenSpecific.Add(specific);
-                w.SeenSpecial |= special;
-                if (specific != w.Specific || special != w.Special)
-                {
-                    w.Specific = specific;
-                    w.Special = special;
-                    w.Since = now;
-                }
-                else if ((specific != SpecificBehaviourType.NONE || special) && now - w.Since > w.LongestSeconds)
-                {
-                    w.LongestSeconds = now - w.Since;
-                    w.Longest = special ? "SpecialSequence_A" : "Specific_" + specific;
-                }
-            }
+            soak.Observe(now);
         }
         double soakSeconds = watch.Elapsed.TotalSeconds;
 
         // the animals leave as at a scene change: every running behaviour ends through its end hook
-        foreach (Watched w in watched)
+        foreach (SoakAnimal w in watched)
             w.Ai.Dispose(true);
         run.Host.Step(2);
 
@@ -159,28 +97,18 @@ public sealed class SpeciesSoakTests : IDisposable
 
         // a bird flown by timelines alone has no sequences to end
         Assert.All(watched, w => Assert.True(w.SequencesEnded > 0 || w.Ai.Sequencer?.DefaultSequenceHandler == null, $"a {w.ClassId} never ended a sequence well"));
-        // which behaviours showed and how long one lasted vary from run to run (the ground is baked on
-        // worker threads): they are reported for reading, not asserted, until every species holds them
-        foreach ((AnimalType classId, HashSet<string> want) in expected)
-        {
-            if (!want.IsSubsetOf(completed[classId]))
-                _output.WriteLine($"SHORTFALL {classId} never completed {string.Join(", ", want.Except(completed[classId]))}");
-        }
-        foreach (Watched w in watched)
-        {
-            if (w.LongestSeconds > BEHAVIOUR_LIMIT_SECONDS)
-                _output.WriteLine($"SHORTFALL a {w.ClassId} stayed {w.LongestSeconds:0} s in {w.Longest}");
-        }
+        Assert.All(expected, e => Assert.True(e.Value.IsSubsetOf(completed[e.Key]), $"{e.Key} never completed {string.Join(", ", e.Value.Except(completed[e.Key]))}"));
+        Assert.All(watched, w => Assert.True(w.LongestSeconds <= BEHAVIOUR_LIMIT_SECONDS, $"a {w.ClassId} stayed {w.LongestSeconds:0} s in {w.Longest}"));
         Assert.Empty(LeftClaimedOrHeld());
-        // a behaviour that finds its place gone (its walk ended short of the waypoint) or waits past its
-        // limit (the turtle's apple) fails once with its line and the animal goes on: that is the designed
-        // way out, so it is counted, not an error of the run
-        List<string> failedStarts = run.Errors.FindAll(static e =>
-            e.Contains("Failed to start specific behaviour", StringComparison.Ordinal)
-            || e.Contains("because it is not consumable after", StringComparison.Ordinal));
-        _output.WriteLine($"{failedStarts.Count} behaviour starts failed and went back to the default sequence");
-        List<string> errors = run.Errors.FindAll(e => !failedStarts.Contains(e));
+        List<string> errors = run.Errors;
         Assert.True(errors.Count == 0, string.Join(Environment.NewLine, errors.Take(10)));
+    }
+
+    // every draw the animals' run makes: their AI, and where and how they are placed
+    internal static void Seed(int seed)
+    {
+        AIRandom.Seed(seed);
+        ReferencePoint.SeedRandom(seed);
     }
 
     /// <summary>Every animal type bound to a species class, with its class.</summary>

@@ -17,7 +17,6 @@ public partial class AnimalAI_Air : AnimalAI, ITouchEventTracker
         Animator.StringToHash("Idle_D"), Animator.StringToHash("Idle_E"), Animator.StringToHash("Idle_F"),
     };
 
-    private Random random = new(7);
     private float idleTimer;
 
     /// <summary>Read and written by the species' moves; the base does not use it.</summary>
@@ -59,8 +58,7 @@ public partial class AnimalAI_Air : AnimalAI, ITouchEventTracker
     public override void InitializeAgent()
     {
         base.InitializeAgent();
-        random = new Random(SceneObject.GetHashCode() ^ Environment.TickCount);
-        idleTimer = 2f + (float)random.NextDouble() * 6f;
+        idleTimer = AIRandom.Range(2f, 8f);
     }
 
     protected override void OnUpdate()
@@ -70,8 +68,8 @@ public partial class AnimalAI_Air : AnimalAI, ITouchEventTracker
         idleTimer -= GameTime.DeltaTime;
         if (idleTimer > 0f)
             return;
-        Animator.CrossFadeInFixedTime(HashIdleMoves[random.Next(HashIdleMoves.Length)], 0.25f);
-        idleTimer = 5f + (float)random.NextDouble() * 7f;
+        Animator.CrossFadeInFixedTime(HashIdleMoves[AIRandom.Range(0, HashIdleMoves.Length)], 0.25f);
+        idleTimer = AIRandom.Range(5f, 12f);
     }
 
     protected override void OnDestroy()

@@ -19,10 +19,12 @@ public abstract class StateHandler_AnimalSpecific : StateHandler_DrivenBehaviour
     {
         this.letter = letter;
         onSpecificFailed = OnSpecificFailed;
-        specificBehaviour = ai as ISpecificBehaviour;
+        Bind();
         if (specificBehaviour == null)
             Debug.LogError($"This ai({ai.AnimalType}) is not ISpecificBehaviour but tried to transition to this state({GetType().Name})!", AnimalData.TAG);
     }
+
+    protected override void Bind() => specificBehaviour = ai as ISpecificBehaviour;
 
     protected override bool HasBehaviour => specificBehaviour != null;
 

@@ -17,6 +17,16 @@ public abstract class StateHandler_DrivenBehaviour : StateHandler
         this.rebindStateHash = rebindStateHash;
     }
 
+    /// <summary>Ready for another run of the same behaviour: no links, not running, bound to its animal again.</summary>
+    public void Renew()
+    {
+        Unlink();
+        Bind();
+    }
+
+    /// <summary>Takes the animal's interface for the behaviour again (the end dropped it).</summary>
+    protected abstract void Bind();
+
     /// <summary>True while the animal still carries the behaviour (it is dropped at the end).</summary>
     protected abstract bool HasBehaviour { get; }
 

@@ -138,7 +138,15 @@ public class StateHandler_Locomotion : StateHandler_ConditionBased
             return;
         if (IsComplete())
         {
+            IMovable? mover = movable;
+            IWaypoint? target = locomotionType == LocomotionType.WAYPOINT ? waypoint : null;
             OnEnd();
+            // a walk that stopped short lets its waypoint go: what follows needs it, so the run fails instead
+            if (target != null && mover != null && !ReferenceEquals(mover.CurrentWaypoint, target))
+            {
+                ReportFailure();
+                return;
+            }
             MoveNext(args!);
             return;
         }

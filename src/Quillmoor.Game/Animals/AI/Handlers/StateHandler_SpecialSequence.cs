@@ -13,10 +13,12 @@ public abstract class StateHandler_SpecialSequence : StateHandler_DrivenBehaviou
         : base(anim, ai, stateHash, AIConstants.HASH_STATE_SPECIAL_SEQUENCE_A, fixedTime, duration)
     {
         onFailSpecialSequence = OnFailSpecialSequence;
-        specialSequence = ai as ISpecialSequence;
+        Bind();
         if (specialSequence == null)
             Debug.LogError($"This ai({ai.AnimalType}) is not ISpecialSequence but tried to transition to this state({GetType().Name})!", AnimalData.TAG);
     }
+
+    protected override void Bind() => specialSequence = ai as ISpecialSequence;
 
     protected override bool HasBehaviour => specialSequence != null;
 

@@ -10,11 +10,11 @@ public abstract class AIState_ConditionBased : AIState_Behaviour
     {
     }
 
-    // the walks renew their handler
+    // the walks and the driven behaviours renew their handler
     public override bool TryRenew(IStateHandler handler)
     {
         if (handler.GetType() != typeof(StateHandler_Locomotion))
-            return false;
+            return base.TryRenew(handler);
         ((StateHandler_Locomotion)handler).Renew();
         return true;
     }

@@ -100,7 +100,7 @@ public static class WildlifeProps
         AddButterfly(obj, "butterfly_a", "wing_a", "#F2C230");
         AddButterfly(obj, "butterfly_b", "wing_b", "#7FB3E0");
         PropAnimators.Attach(obj, "Butterflies");
-        Waypoint(root, "Waypoint_Butterflies", WAYPOINT_FIRST, Ground(from), Ground(spot), site.Type, 4, 50f, AnimalType.FOX);
+        Waypoint(root, "Waypoint_Butterflies", WAYPOINT_FIRST, Ground(from), Ground(spot), site.Type, 12, 50f, AnimalType.FOX);
         return obj;
     }
 

@@ -260,7 +260,14 @@ public sealed class AnimalAI_Ground_6_Turtle : AnimalAI_Ground, ISpecificBehavio
     /// <summary>The walk step has arrived: a later move failure is not this walk's.</summary>
     public void EndWalk() => walking = false;
 
-    public bool HasArrivedAtApplePoint() => Vector3.DistanceSquared(Transform.Position, applePoint) < APPLE_POINT_STOPPING_DIST_SQR;
+    public bool HasArrivedAtApplePoint() => Vector3.DistanceSquared(Transform.Position, applePoint) < APPLE_POINT_STOPPING_DIST_SQR || StoodAside();
+
+    // another animal stands on the spot: the agent stops beside it and takes that as its goal, so
+    // the turtle would otherwise walk on the spot until the path goes
+    private bool StoodAside() =>
+        Agent is { Enabled: true, HasPath: true, PathPending: false } agent
+        && agent.RemainingDistance <= agent.StoppingDistance
+        && Vector3.DistanceSquared(agent.Destination, applePoint) > 1e-4f;
 
     public void LookApple()
     {

@@ -11,6 +11,7 @@ using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Buttons;
 using Quillmoor.Game.UI.Windows.Alert;
 using Quillmoor.Game.World;
 

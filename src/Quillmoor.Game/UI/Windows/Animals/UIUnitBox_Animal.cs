@@ -9,6 +9,7 @@ using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Buttons;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.UI.Windows.Animals;

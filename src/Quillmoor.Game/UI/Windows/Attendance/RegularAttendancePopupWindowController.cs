@@ -6,6 +6,7 @@ using Quillmoor.Game.Progression;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Rewards;
 
 namespace Quillmoor.Game.UI.Windows.Attendance;
 
@@ -78,19 +79,12 @@ public sealed class RegularAttendancePopupWindowController : PopupWindowControll
     {
         RectTransform cell = UIStyle.CardAt(parent, "Day" + (i + 1), new Vector2(0.5f, 1f), pos, size, 40f);
         var w = cell.SceneObject.AddComponent<UIRewardWidget_Attendance_Regular>();
-        w.m_Face = cell.SceneObject.Transform.Find("Face")?.SceneObject.GetComponent<Image>();
-        w.m_Day = UIStyle.Text(cell, "Day", 34, UIStyle.OrangeDark, bold: true);
-        w.m_Day.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -14), new Vector2(size.X - 20, 46), new Vector2(0.5f, 1f));
-        w.m_Day.Alignment = UiAlignment.MiddleCenter;
-        w.m_Icon = WidgetArt.Disc(cell, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0, -8), 96, WidgetArt.Jewel);
-        w.m_IconMark = UIStyle.Text(w.m_Icon.RectTransform, "Mark", 46, UiColor.White, bold: true);
-        w.m_IconMark.RectTransform.Stretch();
-        w.m_IconMark.Alignment = UiAlignment.MiddleCenter;
-        w.m_Amount = UIStyle.Text(cell, "Amount", 36, UIStyle.Ink, bold: true);
-        w.m_Amount.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(size.X - 20, 46), new Vector2(0.5f, 0f));
-        w.m_Amount.Alignment = UiAlignment.MiddleCenter;
-        w.m_Dim = UIStyle.Fill(cell, "Dim", UiColor.White.WithAlpha(0.45f), 40f);
-        w.m_Dim.RaycastTarget = false;
+        w.boxImage = cell.SceneObject.Transform.Find("Face")?.SceneObject.GetComponent<Image>();
+        UIRewardWidget_Attendance_Regular.BuildDayBadge(w, cell, size);
+        (w.m_RewardImage, w.m_RewardIconMark) = AttendanceRewardIcon.Build(cell, new Vector2(0, -8), 96);
+        w.m_RewardText = UIStyle.Text(cell, "Amount", 36, UIStyle.Ink, bold: true);
+        w.m_RewardText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(size.X - 20, 46), new Vector2(0.5f, 0f));
+        w.m_RewardText.Alignment = UiAlignment.MiddleCenter;
         RectTransform stamp = RectTransform.Create("Stamp", cell).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -6), new Vector2(150, 150));
         Image ring = stamp.SceneObject.AddComponent<Image>();
         ring.Color = UiColor.Hex("#E8665A").WithAlpha(0.85f);
@@ -105,7 +99,7 @@ public sealed class RegularAttendancePopupWindowController : PopupWindowControll
         ok.Alignment = UiAlignment.MiddleCenter;
         ok.WordWrap = false;
         stamp.SceneObject.Transform.LocalRotation = Quillmoor.Engine.Mathematics.Rotation.Euler(0f, 0f, -14f);
-        w.m_Stamp = stamp.SceneObject;
+        w.m_StampSignAnim = stamp.SceneObject;
         return w;
     }
 
@@ -136,7 +130,11 @@ public sealed class RegularAttendancePopupWindowController : PopupWindowControll
         List<AttendanceRewardData_Regular> days = am.CurrentCycleDays();
         BuildCells(days.Count);
         for (int i = 0; i < days.Count && i < m_RewardWidgets.Count; i++)
-            m_RewardWidgets[i].UpdateWidget(days[i], am.IsCurrentRegularAttendanceRewardGranted(i + 1));
+        {
+            m_RewardWidgets[i]._RewardData = days[i];
+            m_RewardWidgets[i].m_RewardDatas = UIRewardWidget_Attendance_Regular.DayAcrossAttendances(am._RegularAttendanceData, i + 1);
+            m_RewardWidgets[i].UpdateWidget();
+        }
         if (title != null)
             title.Term = cycle switch
             {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quillmoor.Game.Backend;
+using Quillmoor.Game.UI.Widgets.Rewards;
 using Quillmoor.Game.UI.Windows.NamePopup;
 
 namespace Quillmoor.Game.UI.Windows.Mail;

@@ -11,6 +11,7 @@ using Quillmoor.Game.Idle;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Buttons;
 using Quillmoor.Game.UI.Windows.Alert;
 using Quillmoor.Game.World;
 using Quillmoor.Game.World.Weather;
@@ -33,7 +34,7 @@ public sealed class MailWindowController : PopupWindowController<WindowPropertie
     private RectTransform? content;
     private Quillmoor.Engine.Scenes.SceneObject? emptyBox;
     private Quillmoor.Engine.Scenes.SceneObject? heartBuffPanel;
-    private UIToggleButton_RewardedAd? heartBuffButton;
+    private UIToggleButton_WatchRewardedAd? heartBuffButton;
     private Label? heartBuffText;
     private Label? heartBuffTimer;
     private Quillmoor.Engine.Scenes.SceneObject? heartBuffLock;
@@ -93,8 +94,8 @@ public sealed class MailWindowController : PopupWindowController<WindowPropertie
         emptyText.Alignment = UiAlignment.MiddleCenter;
     }
 
-    private static UIToggleButton_RewardedAd HeartBuffButton(RectTransform parent) =>
-        UIToggleButton_RewardedAd.Create(parent, "Watch", new Vector2(1f, 0.5f), new Vector2(-30, 20), new Vector2(300, 120), AdPointType.HeartBuff, 38f);
+    private static UIToggleButton_WatchRewardedAd HeartBuffButton(RectTransform parent) =>
+        UIToggleButton_WatchRewardedAd.Create(parent, "Watch", new Vector2(1f, 0.5f), new Vector2(-30, 20), new Vector2(300, 120), AdPointType.HeartBuff, Reward.RewardButtonType.NONE, 38f);
 
     protected override void AddListeners()
     {

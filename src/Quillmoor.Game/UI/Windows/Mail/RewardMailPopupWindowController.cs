@@ -5,6 +5,7 @@ using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets.Rewards;
 
 namespace Quillmoor.Game.UI.Windows.Mail;
 
@@ -58,7 +59,7 @@ public sealed class RewardMailPopupWindowController : PopupWindowController<Rewa
         rewardsTitle.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -790), new Vector2(800, 56), new Vector2(0.5f, 1f));
         rewardsTitle.Alignment = UiAlignment.MiddleCenter;
         RectTransform group = RectTransform.Create("Rewards", card).Place(new Vector2(0.5f, 1f), new Vector2(0, -855), new Vector2(770, 160), new Vector2(0.5f, 1f));
-        twolineRewardWidgetGroup = group.SceneObject.AddComponent<UIRewardWidgetGroupTwoLine>();
+        twolineRewardWidgetGroup = UIRewardWidgetGroupTwoLine.Build(group);
         receiveButton = UIStyle.PillButton(card, "Receive", new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(460, 130), UIStyle.Green, UIStyle.GreenDark, "Window/Mailbox/Receive");
     }
 
@@ -90,7 +91,7 @@ public sealed class RewardMailPopupWindowController : PopupWindowController<Rewa
             headerText.Text = mail?.Title ?? string.Empty;
         if (descriptionText != null)
             descriptionText.Text = mail?.Content ?? string.Empty;
-        twolineRewardWidgetGroup?.Show(mail == null ? Array.Empty<NamePopup.RewardWidgetData>() : MailRewardWidgets.GetMailRewardWidgetData(mail.RewardDict));
+        twolineRewardWidgetGroup?.UpdateWidgetData(mail == null ? Array.Empty<RewardWidgetData>() : MailRewardWidgets.GetMailRewardWidgetData(mail.RewardDict), null);
     }
 
     protected override void OnInTransitionFinished()

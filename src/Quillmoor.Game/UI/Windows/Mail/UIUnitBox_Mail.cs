@@ -3,6 +3,7 @@ using Quillmoor.Engine.UI;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets.Rewards;
 using Quillmoor.Game.UI.Widgets;
 
 namespace Quillmoor.Game.UI.Windows.Mail;
@@ -43,7 +44,7 @@ public sealed class UIUnitBox_Mail : UIUnitBox
         title.Overflow = TextOverflow.Ellipsis;
         row.headerText = title;
         RectTransform group = RectTransform.Create("Rewards", root).Place(new Vector2(0f, 1f), new Vector2(160f, -100f), new Vector2(520f, 150f), new Vector2(0f, 1f));
-        row.twolineRewardWidgetGroup = group.SceneObject.AddComponent<UIRewardWidgetGroupTwoLine>();
+        row.twolineRewardWidgetGroup = UIRewardWidgetGroupTwoLine.Build(group, UiAlignment.MiddleLeft);
         row.receiveButton = UIStyle.PillButton(root, "Receive", new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(210f, 120f), UIStyle.Green, UIStyle.GreenDark, "Window/Mailbox/Receive", 44f);
         row.Initialize();
         return row;
@@ -62,7 +63,8 @@ public sealed class UIUnitBox_Mail : UIUnitBox
         mailInfo = mail;
         if (headerText != null)
             headerText.Text = mail.Title;
-        bool twoLines = twolineRewardWidgetGroup?.Show(MailRewardWidgets.GetMailRewardWidgetData(mail.RewardDict)) ?? false;
+        twolineRewardWidgetGroup?.UpdateWidgetData(MailRewardWidgets.GetMailRewardWidgetData(mail.RewardDict), null);
+        bool twoLines = twolineRewardWidgetGroup?.BothLinesActive ?? false;
         if (headerText != null)
         {
             // Two lines of rewards lift the title so the group fits.

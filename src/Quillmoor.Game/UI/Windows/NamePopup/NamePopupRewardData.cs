@@ -1,3 +1,5 @@
+using Quillmoor.Game.UI.Widgets.Rewards;
+
 namespace Quillmoor.Game.UI.Windows.NamePopup;
 
 /// <summary>What the name popup shows: a landmark (or object) with its headers, text and reward widgets.</summary>

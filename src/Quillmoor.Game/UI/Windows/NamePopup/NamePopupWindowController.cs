@@ -3,6 +3,7 @@ using Quillmoor.Engine.UI;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets.Rewards;
 using Quillmoor.Game.UI.Windows.ConfirmBox;
 
 namespace Quillmoor.Game.UI.Windows.NamePopup;

@@ -70,7 +70,7 @@ public sealed class QuestWindowController : PopupWindowController<WindowProperti
         _onAchievement ??= OnClickFinishAchievementButton;
         foreach (UIUnitBox_Achievement row in view.AchievementRows)
         {
-            row.m_GetButton!.m_ReportedButtonType = row.m_Data?.DataTypeIdx ?? -1;
+            row.m_GetButton!.m_Parameter = row.m_Data?.DataTypeIdx ?? -1;
             row.m_GetButton.ButtonClicked_IntParam -= _onAchievement;
             row.m_GetButton.ButtonClicked_IntParam += _onAchievement;
         }

@@ -3,6 +3,7 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Buttons;
 
 namespace Quillmoor.Game.UI.Windows.Quest;
 
@@ -67,7 +68,7 @@ public sealed class QuestWindowView
     public RectTransform QuestBar = null!;
     public SceneObject QuestLocked = null!;
     public SceneObject QuestUnlocked = null!;
-    public UIToggleButton_GrantReward FinishButton = null!;
+    public UIToggleButton_Get FinishButton = null!;
     public LocalizedLabel TierTitle = null!;
     public RectTransform GrowthBar = null!;
     public Label GrowthPoints = null!;
@@ -88,7 +89,7 @@ public sealed class QuestWindowView
         QuestProgress = UIStyle.Text(u, "Progress", 34, UIStyle.Muted, bold: true);
         QuestProgress.RectTransform.Place(new Vector2(0f, 0f), new Vector2(40 + BAR_WIDTH - 200, 95), new Vector2(200, 50), new Vector2(0f, 0.5f));
         QuestProgress.Alignment = UiAlignment.MiddleRight;
-        FinishButton = RowButton(u, "Finish", new Vector2(-30, 0), new Vector2(250, 150), "Window/Quest/Finish", PointGreen, out Label reward);
+        FinishButton = RowButton<UIToggleButton_Get>(u, "Finish", new Vector2(-30, 0), new Vector2(250, 150), "Window/Quest/Finish", PointGreen, out Label reward);
         reward.Text = "+1";
         QuestLocked = RectTransform.Create("Locked", card).Stretch().SceneObject;
         Label done = UIStyle.Localized(QuestLocked.GetComponent<RectTransform>()!, "Done", "Window/Quest/AllCleared", 44, UIStyle.Muted, bold: true);
@@ -135,14 +136,15 @@ public sealed class QuestWindowView
         f.RaycastTarget = false;
     }
 
-    private static UIToggleButton_GrantReward RowButton(RectTransform parent, string name, Vector2 pos, Vector2 size, string term, UiColor face, out Label amount)
+    private static T RowButton<T>(RectTransform parent, string name, Vector2 pos, Vector2 size, string term, UiColor face, out Label amount)
+        where T : UIToggleButton, new()
     {
         WidgetArt.ActionButtonParts p = WidgetArt.ActionButton(parent, name, new Vector2(1f, 0.5f), pos, size, term, pressAndHold: false);
         p.OnFace.Color = face;
         p.Coin.SceneObject.SetActive(false);
         amount = p.Cost;
         amount.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, size.Y * 0.28f), new Vector2(size.X * 0.8f, size.Y * 0.42f));
-        var b = p.Root.SceneObject.AddComponent<UIToggleButton_GrantReward>();
+        var b = p.Root.SceneObject.AddComponent<T>();
         b.m_ToggleButton = p.Button;
         b.m_ToggleOnImg = p.OnFace.SceneObject.Transform.Parent!.SceneObject;
         b.m_ToggleOffImg = p.OffFace.SceneObject.Transform.Parent!.SceneObject;
@@ -165,7 +167,7 @@ public sealed class QuestWindowView
         box.m_Ability = UIStyle.Text(row, "Ability", 34, UIStyle.Teal, bold: true);
         box.m_Ability.RectTransform.Place(new Vector2(0f, 0f), new Vector2(410, 20), new Vector2(250, 50), new Vector2(0f, 0f));
         box.m_Ability.Alignment = UiAlignment.MiddleLeft;
-        box.m_LevelupButton = RowButton(row, "Levelup", new Vector2(-20, 0), new Vector2(250, 115), "Common/LevelUp", UIStyle.Green, out Label cost);
+        box.m_LevelupButton = RowButton<UIToggleButton_Growth>(row, "Levelup", new Vector2(-20, 0), new Vector2(250, 115), "Common/LevelUp", UIStyle.Green, out Label cost);
         box.m_Cost = cost;
         Label locked = UIStyle.Localized(row, "Locked", "Window/Growth/Locked", 34, UIStyle.Muted, bold: true);
         locked.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-30, 0), new Vector2(300, 80), new Vector2(1f, 0.5f));
@@ -200,7 +202,7 @@ public sealed class QuestWindowView
         box.m_Progress = UIStyle.Text(row, "Progress", 30, UIStyle.Muted, bold: true);
         box.m_Progress.RectTransform.Place(new Vector2(0f, 0f), new Vector2(580, 30), new Vector2(140, 46), new Vector2(0f, 0f));
         box.m_Progress.Alignment = UiAlignment.MiddleLeft;
-        box.m_GetButton = RowButton(row, "Get", new Vector2(-20, 0), new Vector2(250, 130), "Window/Reward/Get", UIStyle.Orange, out Label jewels);
+        box.m_GetButton = RowButton<UIToggleButton_Get>(row, "Get", new Vector2(-20, 0), new Vector2(250, 130), "Window/Reward/Get", UIStyle.Orange, out Label jewels);
         jewels.Text = "+" + Quillmoor.Game.Progression.RewardManager.JEWEL_AMOUNT_ACHIEVEMENT_REWARD;
         AchievementRows.Add(box);
         return box;

@@ -4,6 +4,7 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Buttons;
 
 namespace Quillmoor.Game.UI.Windows.Quest;
 
@@ -16,7 +17,7 @@ public sealed class UIUnitBox_Achievement : Component
     public Label? m_Progress;
     public RectTransform? m_Bar;
     public float m_BarWidth;
-    public UIToggleButton_GrantReward? m_GetButton;
+    public UIToggleButton_Get? m_GetButton;
 
     /// <summary>A level can be claimed now.</summary>
     public bool IsComplete { get; private set; }

@@ -3,6 +3,7 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Buttons;
 
 namespace Quillmoor.Game.UI.Windows.Quest;
 
@@ -15,7 +16,7 @@ public sealed class UIUnitBox_Growth : Component
     public Label? m_Ability;
     public Label? m_Cost;
     public SceneObject? m_LockedPanel;
-    public UIToggleButton_GrantReward? m_LevelupButton;
+    public UIToggleButton_Growth? m_LevelupButton;
 
     public void OnUpdateUnitBox(GrowthData? data, GrowthInfo? info)
     {
@@ -28,7 +29,7 @@ public sealed class UIUnitBox_Growth : Component
         if (!shown)
             return;
         GrowthInfo g = info!.Value;
-        m_LevelupButton.m_ReportedButtonType = g.typeIdx;
+        m_LevelupButton.m_Parameter = g.typeIdx;
         if (m_Name != null)
             m_Name.Text = Quillmoor.Engine.Localization.LocalizationManager.GetTranslation("Window/Growth/Name_" + g.typeIdx);
         if (m_Level != null)
@@ -37,7 +38,7 @@ public sealed class UIUnitBox_Growth : Component
             m_Ability.Text = string.Format(CultureInfo.InvariantCulture, g.typeIdx == 7 ? "+{0:0} min" : "+{0:0.#}%", g.typeIdx == 7 ? g.abilityValue / 60d : g.abilityValue);
         if (m_Cost != null)
             m_Cost.Text = g.upgradeCost.ToString(CultureInfo.InvariantCulture);
-        m_LevelupButton.Toggle(g.isLevelReachedToMax ? ToggleButtonState.NOT_CLICKABLE
-            : data!.CheckIfLevelupAvailable ? ToggleButtonState.CLICKABLE_ENABLED : ToggleButtonState.NOT_CLICKABLE);
+        m_LevelupButton.Toggle(g.isLevelReachedToMax ? ToggleButtonState.COMPLETE
+            : data!.CheckIfLevelupAvailable ? ToggleButtonState.CLICKABLE_ENABLED : ToggleButtonState.CLICKABLE_DISABLED);
     }
 }

@@ -10,6 +10,7 @@ using Quillmoor.Game.Idle;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Buttons;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.UI.Windows.Reward;
@@ -147,13 +148,11 @@ public sealed class RewardWindowController : PopupWindowController<RewardWindowP
         return ToggleButtonState.FREE_AD;
     }
 
-    private static void ApplyAdState(UIToggleButton_RewardedAd button, bool isReady)
+    private static void ApplyAdState(UIToggleButton_WatchRewardedAd button, bool isReady)
     {
         Currency_AdCoupon? coupons = DataManager.Instance?.GetCurrencyData<Currency_AdCoupon>();
         ToggleButtonState state = AdButtonState(isReady, coupons);
         button.Toggle(state);
-        if (state == ToggleButtonState.FREE_AD)
-            button.UpdateCouponCount(coupons!.RetainedAmount);
     }
 
     private void ShowAlbatross(RewardManager hub)
@@ -208,7 +207,7 @@ public sealed class RewardWindowController : PopupWindowController<RewardWindowP
         v.TitleTerm.Term = "Window/Reward/Unlock/Title";
         RefreshUnlockButton();
         v.UnlockButton.ButtonLandmarkType = next.DataType;
-        v.UnlockButton.m_RewardButtonType = (int)RewardButtonType.LANDMARK_UNLOCK;
+        v.UnlockButton.m_RewardButtonType = RewardButtonType.LANDMARK_UNLOCK;
         v.LandmarkName.Text = Quillmoor.Engine.Localization.LocalizationManager.GetTranslation("Landmark/Name_" + (int)next.DataType);
         v.LandmarkOutput.SetParameter("VALUE_0", IncrementHelper.GetFormattedNumber(next.FinalGoldOutput));
         v.LandmarkOutput.SetParameter("VALUE_1", next.m_GoldOutputInterval.ToString(CultureInfo.InvariantCulture));

@@ -4,6 +4,7 @@ using Quillmoor.Game.Backend;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Buttons;
 
 namespace Quillmoor.Game.UI.Windows.Reward;
 
@@ -69,8 +70,8 @@ public sealed class RewardWindowView
     public Label GoldAmount;
     public Label AlbatrossExtra;
     public Label HeartAmount;
-    public UIToggleButton_RewardedAd AlbatrossButton;
-    public UIToggleButton_RewardedAd DolphinButton;
+    public UIToggleButton_WatchRewardedAd AlbatrossButton;
+    public UIToggleButton_WatchRewardedAd DolphinButton;
 
     public RectTransform OfflineBarTrack = null!;
     public RectTransform OfflineBar = null!;
@@ -78,8 +79,8 @@ public sealed class RewardWindowView
     public Label OfflineMaxTime = null!;
     public Label OfflineGold = null!;
     public Label OfflineHeart = null!;
-    public UIToggleButton_GrantReward OfflinePlainButton = null!;
-    public UIToggleButton_RewardedAd OfflineTripleButton = null!;
+    public UIToggleButton_GetRewards OfflinePlainButton = null!;
+    public UIToggleButton_WatchRewardedAd OfflineTripleButton = null!;
 
     public Label LandmarkName = null!;
     public LocalizedLabel LandmarkOutput = null!;
@@ -163,12 +164,10 @@ public sealed class RewardWindowView
         return img;
     }
 
-    private static UIToggleButton_RewardedAd AdButton(Quillmoor.Engine.Scenes.SceneObject content, string name, AdPointType point, RewardButtonType report)
+    private static UIToggleButton_WatchRewardedAd AdButton(Quillmoor.Engine.Scenes.SceneObject content, string name, AdPointType point, RewardButtonType report)
     {
         RectTransform c = content.GetComponent<RectTransform>()!;
-        UIToggleButton_RewardedAd button = UIToggleButton_RewardedAd.Create(c, name, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(560, 150), point, 50f);
-        button.m_ReportedButtonType = (int)report;
-        return button;
+        return UIToggleButton_WatchRewardedAd.Create(c, name, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(560, 150), point, report, 50f);
     }
 
     private void BuildOffline(Quillmoor.Engine.Scenes.SceneObject content)
@@ -230,12 +229,12 @@ public sealed class RewardWindowView
         plain.Caption.FontSize = 48;
         plain.Coin.SceneObject.SetActive(false);
         plain.Cost.SceneObject.SetActive(false);
-        OfflinePlainButton = plain.Root.SceneObject.AddComponent<UIToggleButton_GrantReward>();
+        OfflinePlainButton = plain.Root.SceneObject.AddComponent<UIToggleButton_GetRewards>();
         OfflinePlainButton.m_ToggleButton = plain.Button;
         OfflinePlainButton.m_ToggleOnImg = plain.OnFace.SceneObject.Transform.Parent!.SceneObject;
         OfflinePlainButton.m_ToggleOffImg = plain.OffFace.SceneObject.Transform.Parent!.SceneObject;
         OfflinePlainButton.m_GrantRewardType = GrantRewardType.OFFLINE_REWARD;
-        OfflinePlainButton.m_ReportedButtonType = (int)RewardButtonType.OFFLINE_REWARD;
+        OfflinePlainButton.m_RewardButtonType = RewardButtonType.OFFLINE_REWARD;
 
         OfflineTripleButton = AdButton(content, "Triple", AdPointType.Offline, RewardButtonType.OFFLINE_REWARD_DOUBLE);
         RectTransform triple = OfflineTripleButton.SceneObject.GetComponent<RectTransform>()!;

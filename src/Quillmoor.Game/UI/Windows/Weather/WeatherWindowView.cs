@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets.Buttons;
 using Quillmoor.Game.World.Weather;
 
 namespace Quillmoor.Game.UI.Windows.Weather;
@@ -120,6 +121,7 @@ public static class WeatherWindowView
         name.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 44), new Vector2(214, 70), new Vector2(0.5f, 0.5f));
         name.Alignment = UiAlignment.MiddleCenter;
 
+        UIButton_WeatherInfo.AddTo(cell, weather.GetWeatherType());
         if (weather is WeatherData_TimerBased)
         {
             UIWidget_Weather_TimerBased timed = cell.SceneObject.AddComponent<UIWidget_Weather_TimerBased>();

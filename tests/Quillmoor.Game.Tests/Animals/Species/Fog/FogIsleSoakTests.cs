@@ -2,6 +2,7 @@ using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Animals.AI.Handlers;
 using Quillmoor.Game.Animals.AI.Sequencing;
+using Quillmoor.Game.Animals.AI.Skins;
 using Quillmoor.Game.Animals.Species;
 using Quillmoor.Game.DebugTools;
 using Quillmoor.Game.GameFlow;
@@ -31,40 +32,34 @@ public sealed class FogIsleSoakTests : IDisposable
 
     public FogIsleSoakTests(ITestOutputHelper output) => _output = output;
 
-    private sealed class Watched
-    {
-        public required AnimalAI_Ground Ai;
-        public required AnimalType ClassId;
-        public required int AgentType;
-        public required float AgentRadius;
-        public SpecificBehaviourType Specific = SpecificBehaviourType.NONE;
-        public bool Special;
-        public float Since;
-        public string Longest = string.Empty;
-        public float LongestSeconds;
-        public readonly HashSet<string> Seen = new();
-        public StateSequenceHandler? LastSequence;
-    }
-
     [Fact]
     public void Every_fog_species_completes_its_behaviours_on_the_fog_isle()
     {
+        // seeded from the first frame and settling the backend's work, the run replays exactly
+        SpeciesSoakTests.Seed(SEED);
+        AnimalSkin.Random = new Random(SEED);
         using var run = new GameRun(_dataDir, settle: true);
         run.RunUntilInitialized();
         GameManager.PeekInstance!.ChangeScene(GameManager.SUB_ISLE_FOG);
         run.RunUntil(() => GameManager.PeekInstance!.CurrentSceneName == GameManager.SUB_ISLE_FOG && !GameManager.PeekInstance.IsSceneChanging, "the fog isle did not open");
         run.Host.Step(10);
         int startupErrors = run.Errors.Count;
-        AIRandom.Seed(SEED);
+        SpeciesSoakTests.Seed(SEED);
+        AnimalManager.Instance!.PickRandom = new Random(SEED);
         run.Host.FrameSeconds = FRAME_SECONDS;
 
-        var watched = new List<Watched>();
+        var soak = new SoakWatch();
+        // what each agent started with: a behaviour that changes it puts it back
+        var agents = new Dictionary<AnimalAI, (int Type, float Radius)>();
         foreach (AnimalAI ai in FogIsleDebugDeploy.Deploy(PER_SPECIES, FogIsleLayout.Shared))
         {
             ai.BlockGeneratingHeart(true);
             var ground = (AnimalAI_Ground)ai;
-            watched.Add(new Watched { Ai = ground, ClassId = AnimalSpeciesClasses.ClassIdOf(ai.AnimalType), AgentType = ground.Agent!.AgentTypeID, AgentRadius = ground.Agent.Radius });
+            soak.Add(ai, AnimalSpeciesClasses.ClassIdOf(ai.AnimalType));
+            agents[ai] = (ground.Agent!.AgentTypeID, ground.Agent.Radius);
         }
+        List<SoakAnimal> watched = soak.Animals;
+        Dictionary<AnimalType, HashSet<string>> completed = soak.Completed;
         Assert.Equal(FogIsleDebugDeploy.Species.Length * PER_SPECIES, watched.Count);
 
         var expected = new Dictionary<AnimalType, HashSet<string>>
@@ -77,57 +72,17 @@ public sealed class FogIsleSoakTests : IDisposable
             [AnimalType.SUB_FOG_BOAR] = new() { "Specific_A" },
             [AnimalType.SUB_FOG_MANDARIN_DUCK_MALE] = new() { "SpecialSequence_A" },
         };
-        var completed = new Dictionary<AnimalType, HashSet<string>>();
-        foreach (Watched w in watched)
-            completed.TryAdd(w.ClassId, new HashSet<string>());
-        var owners = new Dictionary<StateSequenceHandler, Watched>();
-        void OnComplete(StateSequenceHandler seq, bool success)
-        {
-            if (!owners.TryGetValue(seq, out Watched? w))
-                return;
-            if (success)
-                completed[w.ClassId].UnionWith(w.Seen);
-            w.Seen.Clear();
-        }
-
         int frames = (int)(GAME_SECONDS / FRAME_SECONDS);
         float now = 0f;
         for (int f = 0; f < frames; f++)
         {
             run.Host.Step();
             now += FRAME_SECONDS;
-            foreach (Watched w in watched)
-            {
-                StateSequenceHandler? seq = w.Ai.Sequencer?.GetCurrentSequence;
-                if (seq != null && owners.TryAdd(seq, w))
-                    seq.OnCompleteSequence += OnComplete;
-                if (seq != w.LastSequence)
-                {
-                    w.Seen.Clear();
-                    w.LastSequence = seq;
-                }
-                SpecificBehaviourType specific = (w.Ai as ISpecificBehaviour)?.GetSpecificBehaviourType ?? SpecificBehaviourType.NONE;
-                bool special = (w.Ai as ISpecialSequence)?.GetSpecialSequenceType is { } t && t != SpecialSequenceType.NONE;
-                if (specific != SpecificBehaviourType.NONE)
-                    w.Seen.Add("Specific_" + specific);
-                if (special)
-                    w.Seen.Add("SpecialSequence_A");
-                if (specific != w.Specific || special != w.Special)
-                {
-                    w.Specific = specific;
-                    w.Special = special;
-                    w.Since = now;
-                }
-                else if ((specific != SpecificBehaviourType.NONE || special) && now - w.Since > w.LongestSeconds)
-                {
-                    w.LongestSeconds = now - w.Since;
-                    w.Longest = special ? "SpecialSequence_A" : "Specific_" + specific;
-                }
-            }
+            soak.Observe(now);
         }
 
         // the animals leave as at a scene change: every running behaviour ends through its end hook
-        foreach (Watched w in watched)
+        foreach (SoakAnimal w in watched)
             w.Ai.Dispose(true);
         run.Host.Step(2);
 
@@ -135,12 +90,12 @@ public sealed class FogIsleSoakTests : IDisposable
             _output.WriteLine(line);
         foreach ((AnimalType classId, HashSet<string> done) in completed)
             _output.WriteLine($"{classId}: completed [{string.Join(", ", done)}]");
-        foreach (Watched w in watched)
+        foreach (SoakAnimal w in watched)
             _output.WriteLine($"{w.Ai.AnimalType} longest {w.Longest} {w.LongestSeconds:0} s");
 
         Assert.All(expected, e => Assert.True(e.Value.IsSubsetOf(completed[e.Key]), $"{e.Key} never completed {string.Join(", ", e.Value.Except(completed[e.Key]))}"));
         Assert.All(watched, w => Assert.True(w.LongestSeconds <= BEHAVIOUR_LIMIT_SECONDS, $"a {w.Ai.AnimalType} stayed {w.LongestSeconds:0} s in {w.Longest}"));
-        Assert.All(watched, w => Assert.True(w.Ai.Agent!.AgentTypeID == w.AgentType && w.Ai.Agent.Radius == w.AgentRadius, $"a {w.Ai.AnimalType} changed its agent"));
+        Assert.All(watched, w => Assert.True(((AnimalAI_Ground)w.Ai).Agent is { } agent && (agent.AgentTypeID, agent.Radius) == agents[w.Ai], $"a {w.Ai.AnimalType} changed its agent"));
         Assert.All(watched, w => Assert.True(w.Ai.Sequencer?.GetCurrentSequence == null || !w.Ai.SceneObject.ActiveInHierarchy, $"a {w.Ai.AnimalType} is still running"));
         List<string> errors = run.Errors.Skip(startupErrors).ToList();
         Assert.True(errors.Count == 0, string.Join(Environment.NewLine, errors.Take(10)));

@@ -1,0 +1,162 @@
+using System.Globalization;
+using Quillmoor.Engine.Localization;
+using Quillmoor.Engine.Tweening;
+using Quillmoor.Engine.UI;
+
+namespace Quillmoor.Game.UI.Widgets.Buttons;
+
+/// <summary>
+/// A zen-mode mission row: red while its reward can be claimed, plain with the landmark's progress
+/// while it cannot, grey once done. A button given no mission waits, silently, as not ready.
+/// </summary>
+public class UIButton_Conditional_ZenModeMission : UIButton_Conditional
+{
+    public const float FADE = 0.35f;
+    public const string TERM_MISSION = "Window/Quest/UpgradeLandmark";
+
+    public static readonly UiColor Grey = new(0.44705883f, 0.44705883f, 0.44705883f, 1f);
+    public static readonly UiColor Claimable = new(0.9098039f, 0.4f, 0.3254902f, 1f);
+
+    public Image? panel;
+    public Label? nameText;
+    public Label? rewardAmountText;
+    public UIProgressbar? progressbar;
+
+    private ZenModeLevelMission? zenModeMission;
+    private CanvasGroup? progressbarCg;
+    private int requiredValue;
+    private Func<int>? requestCurrentValue;
+
+    public int RequiredValue => requiredValue;
+
+    public void InitializeMission(ZenModeLevelMission? mission)
+    {
+        zenModeMission = mission;
+        requiredValue = mission?.RequiredLevel ?? 0;
+        requestCurrentValue = mission == null ? null : mission.CurrentLevel;
+        if (rewardAmountText != null && mission != null)
+            rewardAmountText.Text = "+" + mission.RewardAmount.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public override void Initialize(Func<bool>? checkClickable, Func<bool>? checkTriggerable, Action? buttonClicked)
+    {
+        if (isInitialized)
+            return;
+        if (checkClickable == null || checkTriggerable == null || buttonClicked == null)
+        {
+            UpdateButtonViewByStatus(ButtonStatus.NON_CLICKABLE_NOT_READY);
+            return;
+        }
+        Bind(checkClickable, checkTriggerable, buttonClicked);
+    }
+
+    protected override void OnUpdateButtonView(ButtonStatus status)
+    {
+        KillTweens(false);
+        switch (status)
+        {
+            case ButtonStatus.NON_CLICKABLE_COMPLETE:
+                Fade(panel, UiColor.White);
+                Fade(nameText, Grey);
+                Show(0, false);
+                break;
+            case ButtonStatus.NON_CLICKABLE_NOT_READY:
+                Fade(panel, UiColor.White);
+                Fade(nameText, Grey);
+                Fade(rewardAmountText, Grey);
+                Show(0, false);
+                break;
+            case ButtonStatus.CLICKABLE_ENABLED:
+                Fade(panel, Claimable);
+                Fade(nameText, UiColor.White);
+                Fade(rewardAmountText, UiColor.White);
+                Show(0, false);
+                break;
+            case ButtonStatus.CLICKABLE_DISABLED:
+                Fade(panel, UiColor.White.WithAlpha(0f));
+                Fade(nameText, UiColor.White);
+                Fade(rewardAmountText, UiColor.White);
+                Show(requestCurrentValue?.Invoke() ?? 0, true);
+                break;
+        }
+    }
+
+    private void Show(int value, bool bar)
+    {
+        UpdateText(value);
+        UpdateProgressbar(value, bar);
+    }
+
+    public void UpdateText(int v)
+    {
+        if (nameText == null)
+            return;
+        string landmark = zenModeMission == null ? string.Empty
+            : LocalizationManager.GetTranslation(string.Format(CultureInfo.InvariantCulture, "{0}_{1}", "Landmark/Name", (int)zenModeMission.Landmark));
+        string text = LocalizationManager.GetTranslation(TERM_MISSION)
+            .Replace("{[LANDMARK]}", landmark, StringComparison.Ordinal)
+            .Replace("{[VALUE]}", requiredValue.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        if (v > 0 && v < requiredValue)
+            text += string.Format(CultureInfo.InvariantCulture, " ({0}/{1})", v, requiredValue);
+        nameText.Text = text;
+    }
+
+    public void UpdateProgressbar(int v, bool show)
+    {
+        if (progressbar == null)
+            return;
+        if (show)
+        {
+            float p = requiredValue > 0 ? Math.Clamp((float)v / requiredValue, 0f, 1f) : 0f;
+            progressbar.UpdateProgress(p, (p * 100f).ToString("F1", CultureInfo.InvariantCulture));
+        }
+        if (progressbarCg == null)
+        {
+            progressbarCg = progressbar.GetComponent<CanvasGroup>() ?? progressbar.AddComponent<CanvasGroup>();
+            progressbarCg.Interactable = true;
+            progressbarCg.BlocksRaycasts = true;
+        }
+        CanvasGroup cg = progressbarCg;
+        Tweens.Kill(cg);
+        Tweens.To(() => cg.Alpha, a => cg.Alpha = a, show ? 1f : 0f, FADE).SetEase(Ease.OutQuad).SetTarget(cg);
+    }
+
+    private static void Fade(Image? image, UiColor to)
+    {
+        if (image == null)
+            return;
+        Tweens.To(() => image.Color.ToVector4(), c => image.Color = UiColor.FromVector4(c), to.ToVector4(), FADE).SetEase(Ease.OutQuad).SetTarget(image);
+    }
+
+    private static void Fade(Label? label, UiColor to)
+    {
+        if (label == null)
+            return;
+        Tweens.To(() => label.Color.ToVector4(), c => label.Color = UiColor.FromVector4(c), to.ToVector4(), FADE).SetEase(Ease.OutQuad).SetTarget(label);
+    }
+
+    private void KillTweens(bool complete)
+    {
+        if (panel != null)
+            Tweens.Kill(panel, complete);
+        if (nameText != null)
+            Tweens.Kill(nameText, complete);
+        if (rewardAmountText != null)
+            Tweens.Kill(rewardAmountText, complete);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (progressbarCg != null)
+            Tweens.Kill(progressbarCg, true);
+        KillTweens(true);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        requestCurrentValue = null;
+        zenModeMission = null;
+    }
+}

@@ -1,0 +1,20 @@
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Progression;
+
+namespace Quillmoor.Game.UI.Widgets.Rewards;
+
+/// <summary>A bought seasonal attendance day: its look comes from the template; it only keeps its data.</summary>
+public class UIRewardWidget_Attendance_Seasonal_Purchase : UIRewardWidget_Attendance_Purchase
+{
+    public LocalizedLabel? m_DayNumberParam;
+
+    public void SetWidgetData(AttendanceRewardData? data)
+    {
+        if (data != null)
+            _RewardData = data;
+    }
+
+    public override void UpdateWidget()
+    {
+    }
+}
