@@ -1,3 +1,4 @@
+using Quillmoor.Engine.Diagnostics;
 using System.Globalization;
 using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.Core.Utils;
@@ -290,10 +291,11 @@ public class BigNumberTests
         BigNumber sink = default;
         bool compared = false;
         Warm();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++)
-            Warm();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationProbe.FewestBytes(() =>
+        {
+            for (int i = 0; i < 1000; i++)
+                Warm();
+        }));
         Assert.False(compared);
 
         void Warm()

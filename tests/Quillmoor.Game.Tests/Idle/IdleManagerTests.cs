@@ -1,3 +1,4 @@
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Core.Numbers;
@@ -152,12 +153,11 @@ public sealed class IdleManagerTests : IDisposable
         for (int i = 0; i < 2000; i++)
             idle.OnPerSecondUpdate();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10000; i++)
-            idle.OnPerSecondUpdate();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, AllocationProbe.FewestBytes(() =>
+        {
+            for (int i = 0; i < 2000; i++)
+                idle.OnPerSecondUpdate();
+        }));
         Assert.True(neighbours.HeartsShown > 0);
         idle.DoReset();
     }

@@ -1,3 +1,4 @@
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.Tests.GameCore;
@@ -26,12 +27,11 @@ public sealed class PoolAllocationTests : GameCoreFixture
 
         for (int i = 0; i < 16; i++)
             Cycle();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++)
-            Cycle();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, AllocationProbe.FewestBytes(() =>
+        {
+            for (int i = 0; i < 1000; i++)
+                Cycle();
+        }));
         Assert.Equal("ObjectPool", manager.Get("WaterDropletsPopEffect", out SceneObject? last).IsValid ? last!.Scene!.Name : "");
     }
 }

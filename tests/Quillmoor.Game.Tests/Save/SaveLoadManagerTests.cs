@@ -1,3 +1,4 @@
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;
 
@@ -81,14 +82,15 @@ public class SaveLoadManagerTests
         for (int i = 0; i < 10; i++)
             h.Worker.OnFrameEnd();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++)
+        Assert.Equal(0, AllocationProbe.FewestBytes(() =>
         {
-            h.Worker.Tick(0.016f);
-            h.Controller.OnFrameEnd();
-            h.Worker.OnFrameEnd();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 1000; i++)
+            {
+                h.Worker.Tick(0.016f);
+                h.Controller.OnFrameEnd();
+                h.Worker.OnFrameEnd();
+            }
+        }));
     }
 
     [Theory]

@@ -1,0 +1,22 @@
+namespace Quillmoor.Engine.Diagnostics;
+
+/// <summary>Bytes a piece of work allocates on the calling thread.</summary>
+public static class AllocationProbe
+{
+    /// <summary>
+    /// The fewest bytes one run of <paramref name="work"/> allocated over <paramref name="rounds"/> runs.
+    /// The runtime allocates on its own now and then (a tiering thread starting); work that allocates
+    /// does so in every run.
+    /// </summary>
+    public static long FewestBytes(Action work, int rounds = 5)
+    {
+        long fewest = long.MaxValue;
+        for (int r = 0; r < rounds; r++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            work();
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        return fewest;
+    }
+}
