@@ -160,14 +160,28 @@ public sealed class HudBadgeRuleTests : RewardFixture, IDisposable
         valentine.Store = _device;
         valentine.UtcNow = () => now;
         valentine.PeriodOpenSource = _ => true;
+        try
+        {
+            AssertTheBadgeFollowsTheAdPause(valentine, () => now, t => now = t);
+        }
+        finally
+        {
+            // the event listens to the static reward event; it must not answer later tests' grants
+            valentine.DoReset();
+        }
+    }
+
+    private static void AssertTheBadgeFollowsTheAdPause(Quillmoor.Game.Shop.Events.PeriodicEventData_Valentine valentine, Func<DateTime> clock, Action<DateTime> set)
+    {
+        DateTime now = clock();
         (UIWidget_MainUI widget, UINotification badge) = Entry(NotificationType.PERIODIC_EVENT);
         widget.UpdateNotification(badge);
         Assert.True(badge.IsShown); // no ad watched yet, today's coins all to come
 
-        _device.SetString(Quillmoor.Game.Shop.Events.PeriodicEventData_Valentine.KEY_AD_TIME, now.AddMinutes(2).ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture));
+        valentine.Store!.SetString(Quillmoor.Game.Shop.Events.PeriodicEventData_Valentine.KEY_AD_TIME, now.AddMinutes(2).ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture));
         widget.UpdateNotification(badge);
         Assert.False(badge.IsShown);
-        now = now.AddMinutes(3);
+        set(now.AddMinutes(3));
         widget.UpdateNotification(badge);
         Assert.True(badge.IsShown);
     }
