@@ -37,7 +37,6 @@ public static class SeamWiring
         ConnectMilestoneBuoy();
         ConnectAnimals();
         ConnectSoundAndQuality();
-        ConnectProgression();
         ConnectOutsideServices();
         ConnectMail();
         ConnectOpenSeamDefaults();
@@ -58,27 +57,9 @@ public static class SeamWiring
         };
     }
 
-    /// <summary>The HUD's quest, achievement, growth and attendance badges ask the progression managers.</summary>
-    public static void ConnectProgression()
-    {
-        HudConditions.IsFirstQuestIntroductionComplete = static () => TutorialManager.Instance?.IsEntryTutorialComplete ?? false;
-        HudConditions.IsCurrentQuestReadyToClear = static () => QuestManager.Instance?.IsCurrentQuestReadyToClear() ?? false;
-        HudConditions.FinishableAchievementCount = static () =>
-            AchievementManager.Instance is { } a && a.TryGetFinishableAchievementCount(out int n) ? n : null;
-        HudConditions.IsRegularAttendanceRewardAffordable = static () => AttendanceManager.Instance?.IsRegularAttendanceRewardAffordable() ?? false;
-        HudConditions.GrowthLevelupAvailables = static () =>
-            GrowthManager.Instance is { } g && g.TryGetLevelupAvailables(out int n) ? n : null;
-        HudConditions.HasTicketOrRandomBox = static () => Shop.ShopManager.Instance is { } shop && (shop.HasTicket() || shop.HasRandomBox());
-        HudConditions.IsHeartBuffReady = static () => IdleManager.Instance?.IsHeartBuffReady ?? false;
-        HudConditions.IsFreeAds = static () => DataManager.Instance?.GetCurrencyData<Currency_AdCoupon>()?.IsFreeAds ?? false;
-        UIGen_GetRewards_Whale.WindowProperties = static () => new UI.Windows.Whale.WhaleRewardWindowProperties(RewardManager.Instance?.HumpbackWhaleData, null);
-    }
-
-    /// <summary>The HUD's mail badge and button ask the backend facade; notice pictures come over the web.</summary>
+    /// <summary>Notice pictures come over the web.</summary>
     public static void ConnectMail()
     {
-        HudConditions.HasMail = static () => BackendManager.Instance is { FetchedAdminPosts.Count: > 0 };
-        HudConditions.IsPostFetching = static () => BackendManager.Instance is { IsPostFetching: true };
         Quillmoor.Services.Web.HttpWebRequests? web = null;
         BackendManager.NoticeWebRequests = () => web ??= new Quillmoor.Services.Web.HttpWebRequests();
     }
@@ -131,6 +112,7 @@ public static class SeamWiring
         TouchManager.IsPointerOverUI = HelperManager.IsPointerOverUI;
         ToggleWorldUIVisible.AddListener(static (isOn, forceNow) => UIObjectPoolManager.Instance?.OnToggleWorldUIVisible(isOn, forceNow));
         ToggleWorldUIInteractable.AddListener(static isOn => UIObjectPoolManager.Instance?.OnToggleWorldUIInteractable(isOn));
+        UIGen_GetRewards_Whale.WindowProperties = static () => new UI.Windows.Whale.WhaleRewardWindowProperties(RewardManager.Instance?.HumpbackWhaleData, null);
     }
 
     /// <summary>The roster's species give the default save entries and the migration's package list; the roster and the nests answer the idle manager and the HUD.</summary>

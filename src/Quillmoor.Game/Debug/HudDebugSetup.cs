@@ -10,7 +10,7 @@ namespace Quillmoor.Game.DebugTools;
 
 /// <summary>
 /// A developer switch for pictures of set moments: QUILLMOOR_HUD_DEBUG=five unlocks five landmarks
-/// with a few levels; =window does the same and opens the landmark upgrade window. Off by default.
+/// with a few levels; =window does the same and opens the landmark upgrade window; =drawer opens the HUD's drawer. Off by default.
 /// </summary>
 public static class HudDebugSetup
 {
@@ -42,14 +42,35 @@ public static class HudDebugSetup
         Currency_Gold? gold = DataManager.Instance?.GetCurrencyData<Currency_Gold>();
         if (lm == null || gold == null)
             return;
-        if (mode is "five" or "window")
+        if (mode is "five" or "window" or "drawer")
         {
             SeedFiveLandmarks(lm, gold);
             gold.Add(new BigNumber(40, 1));
         }
         hud.Refresh();
+        if (mode == "start")
+            WeatherDebugSwitch.CloseStartPopupsSoon();
         if (mode == "window")
             NavigateToWindowSignal.Dispatch(ScreenIds.UpgradeWindow, null);
+        if (mode == "drawer")
+        {
+            WeatherDebugSwitch.CloseStartPopupsSoon();
+            Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(OpenDrawerLater(hud), "OpenDrawer");
+        }
+    }
+
+    private static System.Collections.IEnumerator OpenDrawerLater(HudController hud)
+    {
+        // the new looks' windows go first, as their OK would close them
+        for (int i = 0; i < 12; i++)
+        {
+            yield return new Quillmoor.Engine.Routines.WaitForSecondsRealtime(0.5f);
+            if (UIManager.Instance is { IsWindowTransitioning: false } ui && ui.IsAnyWindowVisible(false))
+                NavigateToWindowSignal.Dispatch(null, null);
+        }
+        hud.Refresh();
+        yield return new Quillmoor.Engine.Routines.WaitForSecondsRealtime(1f);
+        hud.playerStateRoot?.SceneObject.GetComponentInChildren<UIWidget_MainUI_ButtonInventory>()?.OnClickButton();
     }
 
     /// <summary>Some gold and the first five landmarks open and built, each a little less levelled than the one before.</summary>

@@ -49,6 +49,9 @@ public class PhotoCollectionMissionManager : DataAsset, IInitializable, IRemoteI
     /// <summary>A photo print is in progress; printing is not on the island yet.</summary>
     [JsonIgnore] public bool IsPhotoPrintProgressing { get; set; }
 
+    /// <summary>The print in progress may be collected; printing is not on the island yet, so it never is.</summary>
+    [JsonIgnore] public bool IsPhotoPrintingReadyToComplete => false;
+
     /// <summary>Where the printed photo, the mission photos and their thumbnails are kept.</summary>
     public static string RawDataFolder => Path.Combine(AppFolders.PersistentDataPath, "PhotoCollection");
 

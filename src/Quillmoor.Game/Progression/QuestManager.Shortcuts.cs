@@ -15,6 +15,9 @@ public sealed partial class QuestManager
     public const float SHORTCUT_ALBATROSS_FOV = 35f;
     public const float SHORTCUT_TOUCH_FOV = 10f;
 
+    /// <summary>How long a shortcut's guide wave stays over its target.</summary>
+    public const float QUEST_WAVE_SECONDS = 3f;
+
     /// <summary>Sends the shortcut's analytics event and gives its action (unchanged for a quest without one).</summary>
     public void GoQuestPointShortcut(ref Action? callback)
     {
@@ -44,6 +47,7 @@ public sealed partial class QuestManager
                 {
                     NavigateToWindowSignal.Dispatch(ScreenIds.UpgradeWindow, null);
                     GuideAlert();
+                    UI.Widgets.Waves.UIWaveIndicator.PlayWave(UI.Widgets.Waves.UIWaveEffectPointType.QUEST_UPG_LANDMARK_0 + m, QUEST_WAVE_SECONDS);
                 }
                 : () => UnlockShortcut(m);
             return;

@@ -31,6 +31,9 @@ public class SeasonalPassManager : IInitializable, IRemoteInitializable
 
     public static SeasonalPassType GetCurrentSeason() => ForcedSeason;
 
+    /// <summary>A reward of the season's pass waits to be taken; no pass data is kept yet, so none does.</summary>
+    public static bool HasSeasonalPassNotification(SeasonalPassType season) => false;
+
     /// <summary>In the winter season the winter landmark stages that look.</summary>
     public static void ShowCurrentSeasonalPassLandmark(World.ShowOrder showOrder)
     {

@@ -46,6 +46,13 @@ public partial class ShopManager
         set => StoreModelSource()?.SetDateTimeOf(StoreDataModel.Constant.Key.DT_PROMOTION_HEART, value);
     }
 
+    /// <summary>Local time from which the first swan package may be offered again ("pm_sw").</summary>
+    public DateTime Swan1PackagePromotionResetTime
+    {
+        get => StoreModelSource()?.GetLocalDateTimeOf(StoreDataModel.Constant.Key.DT_PROMOTION_SWAN, DateTime.MinValue) ?? DateTime.MinValue;
+        set => StoreModelSource()?.SetDateTimeOf(StoreDataModel.Constant.Key.DT_PROMOTION_SWAN, value);
+    }
+
     /// <summary>Starts a package's limited sale window from now.</summary>
     public void TriggerPackageTimer(int productId) => _saleEnds[productId] = BackendManager.DateTimeUtcNow + LIMITED_PACKAGE_SALE;
 

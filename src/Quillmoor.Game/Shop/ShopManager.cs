@@ -147,6 +147,18 @@ public partial class ShopManager : IInitializable, IRemoteInitializable
     /// <summary>Whether the catalogue lists a package product; the shop has no package catalogue yet, so none is.</summary>
     public bool HasPackageProduct(int productId) => false;
 
+    /// <summary>Whether a package was bought; with no package catalogue none was.</summary>
+    public bool IsPackagePurchased(string packageId) => false;
+
+    /// <summary>Whether a package's bonus promotion runs now; with no package catalogue none does.</summary>
+    public bool IsPackageBonusPromotionRunning(string packageId) => false;
+
+    /// <summary>Whether a package offer waits to be noticed in the shop; with no package catalogue none does.</summary>
+    public bool IsPackageNotificationShowable => false;
+
+    /// <summary>Whether a package of the catalogue can be bought now; with no package catalogue none can.</summary>
+    public bool IsPackageOnSale(string packageId) => false;
+
     /// <summary>The store table in use; replaceable where no save is loaded.</summary>
     public Func<StoreDataModel?> StoreModelSource { get; set; } = static () =>
     {

@@ -25,6 +25,34 @@ public class SubIsleManager : IInitializable, IRemoteInitializable
     /// <summary>The fog isle's buffs; the fog isle's rules are not on the island yet, so it holds none.</summary>
     public List<SubIsleBuffData> buffDatas { get; } = new();
 
+    // The fog isle's own state; the fog isle is not on the island yet, so it reports nothing waiting.
+    public bool HasFogPassNotification() => false;
+
+    public int FinishableFogQuestCount() => 0;
+
+    public int FinishableFogAchievementCount() => 0;
+
+    public bool IsFogBuffChangeEffectPending => false;
+
+    public bool IsFogShopRewardedAdAvailable() => false;
+
+    public bool IsFogNewDayUpdateAvailable() => false;
+
+    /// <summary>How many of the fog isle's daily quests are cleared, of how many; false without fog-isle quests.</summary>
+    public bool TryGetFogQuestProgress(out int cleared, out int total)
+    {
+        cleared = total = 0;
+        return false;
+    }
+
+    /// <summary>The golden-frog mini-game's play state; false when the fog isle holds no such game.</summary>
+    public bool TryGetGoldenFrogPlay(out bool isPlaying, out int playCount)
+    {
+        isPlaying = false;
+        playCount = 0;
+        return false;
+    }
+
     /// <summary>The single buff of kind <see cref="SubIsleBuff.LANDMARK_DEPLOYED"/>; none when there is not exactly one.</summary>
     public SubIsleBuffData? GetDeployBuff()
     {

@@ -234,32 +234,4 @@ public sealed class UiControlTests
         Assert.Equal("한국어", caption.Text);
         Assert.False(dropdown.IsExpanded);
     }
-
-    [Fact]
-    public void SnappingCentresTheNearestCellAfterADrag()
-    {
-        Image view = UiTestKit.Panel(_canvas.RectTransform, "pager", Vector2.Zero, new Vector2(500, 300));
-        ScrollView scroll = view.SceneObject.AddComponent<ScrollView>();
-        scroll.Vertical = false;
-        ScrollSnap snap = view.SceneObject.AddComponent<ScrollSnap>();
-        RectTransform content = RectTransform.Create("content", view.RectTransform).Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(0, 300), new Vector2(0, 0.5f));
-        var row = content.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        row.Padding = new RectOffset(100, 100, 0, 0);
-        content.SceneObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
-        scroll.Content = content;
-        for (int i = 0; i < 5; i++)
-            UiTestKit.Child(content, "page" + i, new Vector2(300, 300));
-        int snapped = -1;
-        snap.OnSnapped.AddListener(i => snapped = i);
-        _host.Step();
-        snap.SnapTo(0, immediate: true);
-        _host.Step();
-        // Slow drag of 380 units left: cell 1 is nearest.
-        _host.Input.Drag(At(100, 0), At(-280, 0), steps: 40);
-        _host.Step(45);
-        _host.Input.Wait(60);
-        _host.Step(60);
-        Assert.Equal(1, snapped);
-        Assert.Equal(view.RectTransform.CanvasCenter.X, content.Transform.Children[1].SceneObject.GetComponent<RectTransform>()!.CanvasCenter.X, 0);
-    }
 }

@@ -21,7 +21,6 @@ public abstract class HudFixture : LandmarkFixture, IDisposable
         UpdateUnitBoxSignal.ClearListeners();
         ShowAlertPopupSignal.AddListener(p => { if (p != null) Alerts.Add(p); });
         WidgetScreens.Reset();
-        HudConditions.Reset();
         if (!LocalizationManager.HasLanguage("en"))
             LocalizationManager.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Data", "Localization"));
         Quillmoor.Engine.Timing.GameTime.TimeScale = 1f;

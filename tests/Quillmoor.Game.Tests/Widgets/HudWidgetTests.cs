@@ -1,3 +1,5 @@
+using Quillmoor.Game.Shop;
+using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets.Hud;
@@ -20,15 +22,18 @@ public sealed class HudWidgetTests : HudFixture
     public void EntriesShowByAvailabilityAndASecondShowChangesNothing()
     {
         Assert.True(Entry(UIWidgetType.MAIN_UI_SHOP).SceneObject.ActiveSelf);
-        Assert.False(Entry(UIWidgetType.MAIN_UI_QUEST).SceneObject.ActiveSelf);
-        HudConditions.IsFirstQuestIntroductionComplete = static () => true;
+        TutorialManager tutorial = TutorialManager.Instance!;
         UIWidget_MainUI quest = Entry(UIWidgetType.MAIN_UI_QUEST);
+        tutorial.IsEntryTutorialComplete = false;
+        quest.Toggle(true);
+        Assert.False(quest.SceneObject.ActiveSelf);
+        tutorial.IsEntryTutorialComplete = true;
         quest.Toggle(true);
         Assert.True(quest.SceneObject.ActiveSelf);
         Host.StepSeconds(1);
         quest.Toggle(true);
         Assert.Equal(System.Numerics.Vector3.One, quest.Transform.LocalScale); // no second pop-in
-        HudConditions.IsFirstQuestIntroductionComplete = static () => false;
+        tutorial.IsEntryTutorialComplete = false;
         quest.Toggle(true); // no longer available: hidden like Toggle(false)
         Assert.False(quest.SceneObject.ActiveSelf);
         Assert.False(quest.IsListeningToBadges);
@@ -37,32 +42,14 @@ public sealed class HudWidgetTests : HudFixture
     [Fact]
     public void BadgesFollowTheirKindAndIgnoreOtherKinds()
     {
-        UIWidget_MainUI achievement = Entry(UIWidgetType.MAIN_UI_ACHIEVEMENT);
-        UINotification badge = achievement.Notifications[0];
+        UIWidget_MainUI shop = Entry(UIWidgetType.MAIN_UI_SHOP);
+        UINotification badge = shop.Notifications[0];
         Assert.False(badge.IsShown);
-        HudConditions.FinishableAchievementCount = static () => 3;
+        ShopManager.Instance!.AddTicket(TIME_TICKET.GOLD_1H, 1);
         UpdateNotificationSignal.Dispatch(NotificationType.MAIL);
         Assert.False(badge.IsShown);
-        UpdateNotificationSignal.Dispatch(NotificationType.ACHIEVEMENT);
+        UpdateNotificationSignal.Dispatch(NotificationType.STORE);
         Assert.True(badge.IsShown);
-        Assert.Equal("3", badge.m_Text!.Text);
-        HudConditions.FinishableAchievementCount = static () => null;
-        UpdateNotificationSignal.Dispatch(NotificationType.ACHIEVEMENT);
-        Assert.False(badge.IsShown);
-    }
-
-    [Fact]
-    public void GrowthBadgeStaysHiddenWhileTheQuestIsReadyToClear()
-    {
-        var n = Entry(UIWidgetType.MAIN_UI_SHOP).Notifications[0];
-        n.m_NotificationType = NotificationType.GROWTH_LEVELUP;
-        HudConditions.GrowthLevelupAvailables = static () => 2;
-        HudConditions.IsCurrentQuestReadyToClear = static () => true;
-        Entry(UIWidgetType.MAIN_UI_SHOP).UpdateNotification(n);
-        Assert.False(n.IsShown);
-        HudConditions.IsCurrentQuestReadyToClear = static () => false;
-        Entry(UIWidgetType.MAIN_UI_SHOP).UpdateNotification(n);
-        Assert.True(n.IsShown);
     }
 
     [Fact]

@@ -118,6 +118,12 @@ public sealed class PeriodicEventData_Valentine : PeriodicEventData, ICoinWallet
         Changed(false);
     }
 
+    /// <summary>The event's rewarded ad may be watched: the event runs and the pause after the last ad is over.</summary>
+    public bool IsAvailableEventWatchAd =>
+        IsEventActivated()
+        && (!DateTimeUtil.TryParseExactUtcString(SettingsStore.GetString(KEY_AD_TIME, string.Empty), DateTimeUtil.DateTimeFormat.yyyyMMddHHmmss, out DateTime next)
+            || next <= UtcNow());
+
     public bool HasEnoughCoinAs(int num) => retainedEventCoin >= num && retainedEventCoin > 0;
 
     /// <summary>A daily grant sized to what is left today: at least 1, at most the remainder.</summary>

@@ -84,12 +84,15 @@ public sealed class MiniObjectPool_ScreenTouchEffect : MiniObjectPool
         rt.SizeDelta = new Vector2(RIPPLE_SIZE, RIPPLE_SIZE);
         rt.Pivot = new Vector2(0.5f, 0.5f);
         Image img = rt.SceneObject.AddComponent<Image>();
-        img.Texture = s_Ring ??= RingTexture(64);
+        img.Texture = Ring;
         img.RaycastTarget = false;
         rt.SceneObject.AddComponent<UITouchWaveIndicator>();
         rt.SceneObject.SetActive(false);
         return rt.SceneObject;
     }
+
+    /// <summary>The soft ring the touch ripples and guide waves are drawn with.</summary>
+    internal static UiTexture Ring => s_Ring ??= RingTexture(64);
 
     // a soft white ring, brightest a little inside the edge
     private static UiTexture RingTexture(int size)

@@ -37,7 +37,7 @@ public static class HudIcons
                 break;
             case UIWidgetType.MAIN_UI_ATTENDANCE_REGULAR: // a calendar
                 Part(face, new Vector2(0, -4), new Vector2(62, 56), "#FFFFFF", 10);
-                Part(face, new Vector2(0, 20), new Vector2(62, 16), "#FF8A7A", 8);
+                Part(face, new Vector2(0, 20), new Vector2(62, 16), "#FF8A7A", 8, name: ATTENDANCE_HEADER);
                 Part(face, new Vector2(-14, -8), new Vector2(14, 14), "#7CC8E8", 4);
                 Part(face, new Vector2(12, -8), new Vector2(14, 14), "#D8CDBD", 4);
                 break;
@@ -57,6 +57,56 @@ public static class HudIcons
                 Part(face, new Vector2(0, -4), new Vector2(30, 30), "#FFFFFF", 15);
                 Part(face, new Vector2(0, -4), new Vector2(18, 18), "#7CC8E8", 9);
                 break;
+            case UIWidgetType.MAIN_UI_ANIMAL_INVENTORY: // a paw
+                Part(face, new Vector2(0, -10), new Vector2(38, 32), "#B07A52", 16);
+                Part(face, new Vector2(-22, 12), new Vector2(14, 16), "#B07A52", 7);
+                Part(face, new Vector2(-8, 22), new Vector2(14, 16), "#B07A52", 7);
+                Part(face, new Vector2(8, 22), new Vector2(14, 16), "#B07A52", 7);
+                Part(face, new Vector2(22, 12), new Vector2(14, 16), "#B07A52", 7);
+                break;
+            case UIWidgetType.MAIN_UI_NEWBIE_TUTORIAL_DOLPHIN: // a leaping dolphin over a wave
+                Part(face, new Vector2(0, 6), new Vector2(58, 26), "#6FA8DC", 13, 20f);
+                Part(face, new Vector2(-2, 22), new Vector2(12, 16), "#6FA8DC", 5, -20f);
+                Part(face, new Vector2(14, 10), new Vector2(6, 6), "#FFFFFF", 3);
+                Part(face, new Vector2(0, -24), new Vector2(64, 12), "#7CC8E8", 6);
+                break;
+            case UIWidgetType.MAIN_UI_SCENE_MOVE_TO_SUBISLAND: // an isle in the mist
+                Part(face, new Vector2(0, -16), new Vector2(66, 20), "#7CC8E8", 10);
+                Part(face, new Vector2(0, -2), new Vector2(44, 26), "#8FC29B", 13);
+                Part(face, new Vector2(-8, 22), new Vector2(54, 14), "#E6EAF0", 7);
+                break;
+            case UIWidgetType.MAIN_UI_USER_REFERRAL: // two friends
+                Part(face, new Vector2(-12, 12), new Vector2(22, 22), "#FF8A7A", 11);
+                Part(face, new Vector2(-12, -18), new Vector2(34, 24), "#FF8A7A", 12);
+                Part(face, new Vector2(14, 8), new Vector2(20, 20), "#7CC8E8", 10);
+                Part(face, new Vector2(14, -20), new Vector2(30, 22), "#7CC8E8", 11);
+                break;
+            case UIWidgetType.MAIN_UI_PERIODIC_EVENT: // a heart-shaped sweet
+                Part(face, new Vector2(-9, 6), new Vector2(26, 26), "#E8665A", 13);
+                Part(face, new Vector2(9, 6), new Vector2(26, 26), "#E8665A", 13);
+                Part(face, new Vector2(0, -6), new Vector2(26, 26), "#E8665A", 5, 45f);
+                break;
+            case UIWidgetType.MAIN_UI_SEASONAL_PASS: // a ticket
+                Part(face, Vector2.Zero, new Vector2(68, 40), "#FFD45C", 8);
+                Part(face, new Vector2(-14, 0), new Vector2(4, 32), "#E5A92A", 2);
+                Part(face, new Vector2(10, 0), new Vector2(22, 22), "#FFFFFF", 11);
+                break;
+            case UIWidgetType.MAIN_UI_LIMITED_PACK_CURRENCIES:
+            case UIWidgetType.MAIN_UI_LIMITED_PACK_EARLESS_SEAL:
+            case UIWidgetType.MAIN_UI_LIMITED_PACK_CAPYBARA:
+            case UIWidgetType.MAIN_UI_LIMITED_PACK_ORCA: // a gift box
+                Part(face, new Vector2(0, -8), new Vector2(56, 40), "#FF8A7A", 6);
+                Part(face, new Vector2(0, 16), new Vector2(64, 14), "#E8665A", 5);
+                Part(face, new Vector2(0, -2), new Vector2(10, 56), "#FFD45C", 3);
+                break;
+            case UIWidgetType.MAIN_UI_SWAN_PACK: // a swan on the water
+                Part(face, new Vector2(4, -8), new Vector2(50, 26), "#FFFFFF", 13);
+                Part(face, new Vector2(-14, 12), new Vector2(8, 30), "#FFFFFF", 4, -10f);
+                Part(face, new Vector2(-10, 26), new Vector2(12, 6), "#FFB347", 3);
+                Part(face, new Vector2(0, -26), new Vector2(62, 8), "#7CC8E8", 4);
+                break;
+            case UIWidgetType.MAIN_UI_BUTTON_INVENTORY: // the drawer's faces are added by the drawer
+                break;
             default:
                 Part(face, Vector2.Zero, new Vector2(40, 40), "#FFFFFF", 20);
                 break;
@@ -73,9 +123,36 @@ public static class HudIcons
         Part(face, new Vector2(34, 42), new Vector2(18, 12), "#FFD45C", 3);
     }
 
-    private static void Part(RectTransform parent, Vector2 pos, Vector2 size, string hex, float radius, float turn = 0f)
+    public const string ATTENDANCE_HEADER = "Header";
+
+    /// <summary>A chest of drawers with an arrow: out to open, back to close.</summary>
+    public static Quillmoor.Engine.Scenes.SceneObject DrawerFace(RectTransform face, bool open)
     {
-        Image img = RectTransform.Create("Shape", parent).Place(new Vector2(0.5f, 0.5f), pos, size).SceneObject.AddComponent<Image>();
+        RectTransform holder = RectTransform.Create(open ? "Open" : "Closed", face).Stretch();
+        Part(holder, new Vector2(-8, 0), new Vector2(44, 56), "#D9A05B", 8);
+        Part(holder, new Vector2(-8, 12), new Vector2(34, 18), "#F2CF99", 4);
+        Part(holder, new Vector2(-8, -12), new Vector2(34, 18), "#F2CF99", 4);
+        float dir = open ? -1f : 1f;
+        Part(holder, new Vector2(24, 6 * dir), new Vector2(18, 6), "#5E9A6C", 3, 45f * dir);
+        Part(holder, new Vector2(24, -6 * dir), new Vector2(18, 6), "#5E9A6C", 3, -45f * dir);
+        return holder.SceneObject;
+    }
+
+    /// <summary>The calendar's header colour for each attendance cycle (regular, return, first and second welcome).</summary>
+    public static readonly UiColor[] AttendanceHeaderColors =
+    {
+        UiColor.Hex("#FF8A7A"), UiColor.Hex("#7CC8E8"), UiColor.Hex("#FFC94D"), UiColor.Hex("#8FD19E"),
+    };
+
+    /// <summary>The pass entry's face for each season (spring, summer, Halloween, winter).</summary>
+    public static readonly UiColor[] SeasonFaces =
+    {
+        UiColor.Hex("#FFD9E4"), UiColor.Hex("#CDEFFF"), UiColor.Hex("#FFD2A6"), UiColor.Hex("#E4F1FF"),
+    };
+
+    private static void Part(RectTransform parent, Vector2 pos, Vector2 size, string hex, float radius, float turn = 0f, string name = "Shape")
+    {
+        Image img = RectTransform.Create(name, parent).Place(new Vector2(0.5f, 0.5f), pos, size).SceneObject.AddComponent<Image>();
         img.Color = UiColor.Hex(hex);
         img.CornerRadius = radius;
         img.RaycastTarget = false;

@@ -49,13 +49,22 @@ public static class HudView
             (UIWidgetType.MAIN_UI_QUEST, "HUD/Quest", NotificationType.QUEST),
             (UIWidgetType.MAIN_UI_ACHIEVEMENT, "HUD/Achievement", NotificationType.ACHIEVEMENT),
             (UIWidgetType.MAIN_UI_MAIL, "HUD/Mail", NotificationType.MAIL),
+            (UIWidgetType.MAIN_UI_SEASONAL_PASS, "HUD/Pass", NotificationType.SEASONAL_PASS_REWARD),
+            (UIWidgetType.MAIN_UI_LIMITED_PACK_CURRENCIES, "HUD/Offer", NotificationType.NONE),
+            (UIWidgetType.MAIN_UI_LIMITED_PACK_EARLESS_SEAL, "HUD/Offer", NotificationType.NONE),
+            (UIWidgetType.MAIN_UI_LIMITED_PACK_CAPYBARA, "HUD/Offer", NotificationType.NONE),
+            (UIWidgetType.MAIN_UI_LIMITED_PACK_ORCA, "HUD/Offer", NotificationType.NONE),
+            (UIWidgetType.MAIN_UI_SWAN_PACK, "HUD/Swan", NotificationType.NONE),
         }));
         hud.groups.Add(Column(root, "LeftEntries", new Vector2(0f, 1f), new Vector2(92, -300), new[]
         {
             (UIWidgetType.MAIN_UI_ATTENDANCE_REGULAR, "HUD/Attendance", NotificationType.REGULAR_ATTENDANCE),
             (UIWidgetType.MAIN_UI_WEATHER, "HUD/Weather", NotificationType.HEART_BUFF),
             (UIWidgetType.MAIN_UI_QM_BOOK, "HUD/Book", NotificationType.NONE),
-            (UIWidgetType.MAIN_UI_PHOTO_COLLECTION, "HUD/Photo", NotificationType.PHOTO_COLLECTION),
+            (UIWidgetType.MAIN_UI_BUTTON_INVENTORY, "HUD/Drawer", NotificationType.BUTTON_INVENTORY),
+            (UIWidgetType.MAIN_UI_SCENE_MOVE_TO_SUBISLAND, "HUD/FogIsle", NotificationType.MOVE_TO_SUBISLE_FOG),
+            (UIWidgetType.MAIN_UI_USER_REFERRAL, "HUD/Referral", NotificationType.USER_REFERRAL),
+            (UIWidgetType.MAIN_UI_PERIODIC_EVENT, "HUD/Event", NotificationType.PERIODIC_EVENT),
         }));
 
         BuildBottomBar(hud.navigationRoot, hud);
@@ -86,7 +95,7 @@ public static class HudView
 
     private static UIWidgetGroup Column(RectTransform root, string name, Vector2 anchor, Vector2 pos, (UIWidgetType Type, string Term, NotificationType Badge)[] entries)
     {
-        RectTransform col = RectTransform.Create(name, root).Place(anchor, pos, new Vector2(150, 760), new Vector2(0.5f, 1f));
+        RectTransform col = RectTransform.Create(name, root).Place(anchor, pos, new Vector2(150, COLUMN_HEIGHT), new Vector2(0.5f, 1f));
         var layout = col.SceneObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 22;
         layout.ChildControlWidth = true;
@@ -102,10 +111,22 @@ public static class HudView
         return group;
     }
 
+    // room for the tallest column between the counters and the bottom bar
+    private const float COLUMN_HEIGHT = 1340f;
+
+    private static readonly (UIWidgetType Type, string Term, NotificationType Badge)[] DrawerEntries =
+    {
+        (UIWidgetType.MAIN_UI_ANIMAL_INVENTORY, "HUD/Animals", NotificationType.ANIMAL_INVENTORY),
+        (UIWidgetType.MAIN_UI_NEWBIE_TUTORIAL_DOLPHIN, "HUD/Dolphins", NotificationType.NEWBIE_TUTORIAL_DOLPHIN),
+        (UIWidgetType.MAIN_UI_PHOTO_COLLECTION, "HUD/Photo", NotificationType.PHOTO_COLLECTION),
+    };
+
     private static void Entry(RectTransform col, UIWidgetType type, string term, NotificationType badge)
     {
         RectTransform entry = RectTransform.Create(type.ToString(), col);
-        entry.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 168;
+        LayoutElement size = entry.SceneObject.AddComponent<LayoutElement>();
+        size.PreferredHeight = 168;
+        size.PreferredWidth = 150;
         Image hit = entry.SceneObject.AddComponent<Image>();
         hit.Color = UiColor.Clear;
         RectTransform disc = RectTransform.Create("Disc", entry).Place(new Vector2(0.5f, 1f), new Vector2(0, 0), new Vector2(124, 124));
@@ -144,10 +165,68 @@ public static class HudView
         };
         if (anchor != UIReferencePointType.NONE)
             Anchor(entry.Transform, anchor);
-        UIWidget_MainUI widget = entry.SceneObject.AddComponent<UIWidget_MainUI>();
+        if (type == UIWidgetType.MAIN_UI_BUTTON_INVENTORY)
+        {
+            Drawer(entry, face);
+            return;
+        }
+        UIWidget_MainUI widget = type == UIWidgetType.MAIN_UI_QUEST ? QuestBar(disc) : entry.SceneObject.AddComponent<UIWidget_MainUI>();
         widget.widgetType = type;
         widget.SetIconImage(face);
         widget.CollectNotifications();
+    }
+
+    // the main quest's progress as a thin bar across the foot of its disc
+    private static UIWidget_MainUI QuestBar(RectTransform disc)
+    {
+        RectTransform track = RectTransform.Create("QuestProgress", disc).Place(new Vector2(0.5f, 0f), new Vector2(0, 4), new Vector2(96, 14));
+        Image back = track.SceneObject.AddComponent<Image>();
+        back.Color = UIStyle.Ink.WithAlpha(0.35f);
+        back.CornerRadius = 7;
+        back.RaycastTarget = false;
+        RectTransform fill = RectTransform.Create("Fill", track).Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0, 14), new Vector2(0f, 0.5f));
+        Image bar = fill.SceneObject.AddComponent<Image>();
+        bar.Color = UiColor.Hex("#8FD19E");
+        bar.CornerRadius = 7;
+        bar.RaycastTarget = false;
+        UIWidget_MainUI_ProgressBased quest = disc.Transform.Parent!.SceneObject.AddComponent<UIWidget_MainUI_ProgressBased>();
+        quest.m_ProgressbarBg = track;
+        quest.m_Progressbar = fill;
+        quest.CaptureProgressMax();
+        return quest;
+    }
+
+    // The drawer's panel opens to the right of its button on a soft card; its entries are HUD entries of their own.
+    private static void Drawer(RectTransform entry, Image face)
+    {
+        RectTransform panel = RectTransform.Create("DrawerContents", entry).Place(new Vector2(1f, 1f), new Vector2(10, 14), new Vector2(3 * 150 + 2 * 12 + 36, 196), new Vector2(0f, 1f));
+        Image card = panel.SceneObject.AddComponent<Image>();
+        card.Color = DrawerCard;
+        card.CornerRadius = 48;
+        card.RaycastTarget = false;
+        var row = panel.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 12;
+        row.Padding = new RectOffset(18, 18, 14, 14);
+        row.ChildControlWidth = row.ChildControlHeight = true;
+        // the card hugs the entries that show
+        panel.SceneObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        CanvasGroup cg = panel.SceneObject.AddComponent<CanvasGroup>();
+        foreach (var e in DrawerEntries)
+            Entry(panel, e.Type, e.Term, e.Badge);
+
+        UIWidget_MainUI_ButtonInventory drawer = entry.SceneObject.AddComponent<UIWidget_MainUI_ButtonInventory>();
+        drawer.widgetType = UIWidgetType.MAIN_UI_BUTTON_INVENTORY;
+        drawer.SetIconImage(face);
+        drawer.contentsCg = cg;
+        drawer.buttonStateImg = new[] { HudIcons.DrawerFace(face.RectTransform, open: false), HudIcons.DrawerFace(face.RectTransform, open: true) };
+        drawer.CollectNotifications();
+        foreach (UINotification n in drawer.Notifications)
+        {
+            if (n.NotificationType == NotificationType.BUTTON_INVENTORY)
+                drawer.notification = n;
+        }
+        drawer.Prepare();
+        Anchor(entry.Transform, UIReferencePointType.MAIN_UI_BUTTON_INVENTORY_BUTTON);
     }
 
     // coins fly to these and tutorial pointers point at them
@@ -178,6 +257,8 @@ public static class HudView
         button.TargetGraphic = face;
         return button;
     }
+
+    private static readonly UiColor DrawerCard = UiColor.Hex("#FFF6E6").WithAlpha(0.92f);
 
     private static UINotification Badge(RectTransform parent, Vector2 pos)
     {

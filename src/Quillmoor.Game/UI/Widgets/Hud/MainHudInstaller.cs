@@ -13,18 +13,15 @@ namespace Quillmoor.Game.UI.Widgets.Hud;
 /// </summary>
 public static class MainHudInstaller
 {
-    private static bool s_Registered;
-
     public static HudController? Current { get; internal set; }
 
     /// <summary>The HUD while it exists (a restart destroys the one of the previous run).</summary>
     public static HudController? Live => Current is { IsDestroyed: false } hud ? hud : null;
 
+    // idempotent, and again for each new game of the same process (the game's events start empty)
     public static void Register()
     {
-        if (s_Registered)
-            return;
-        s_Registered = true;
+        GameManager.DidCompleteInitialize -= Install;
         GameManager.DidCompleteInitialize += Install;
     }
 

@@ -30,6 +30,12 @@ public class UIWidget : Component
             return;
         }
         parentWidgetGroup = widgetGroup;
+        OnGroupSet();
+    }
+
+    /// <summary>Runs once the group that found the widget is known.</summary>
+    protected virtual void OnGroupSet()
+    {
     }
 
     public virtual void Toggle(bool toggle) => SceneObject.SetActive(toggle);

@@ -6,6 +6,11 @@ using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Idle;
+using Quillmoor.Game.Progression;
+using Quillmoor.Game.Save.Models;
+using Quillmoor.Game.SeasonalPass;
+using Quillmoor.Game.Shop;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.World;
 
@@ -39,6 +44,17 @@ public class UIWidget_MainUI : UIWidget
         _onClick = OnClickButton;
         widgetButton?.OnClick.AddListener(_onClick);
     }
+
+    protected override void OnGroupSet()
+    {
+        if (widgetType != UIWidgetType.MAIN_UI_SWAN_PACK || parentWidgetGroup == null)
+            return;
+        _onUpdateWidget ??= OnUpdateWidget;
+        parentWidgetGroup.OnUpdateWidgetEvent -= _onUpdateWidget;
+        parentWidgetGroup.OnUpdateWidgetEvent += _onUpdateWidget;
+    }
+
+    private Action? _onUpdateWidget;
 
     /// <summary>Collects the badges below the entry; the builder calls it once they exist.</summary>
     public void CollectNotifications()
@@ -127,6 +143,30 @@ public class UIWidget_MainUI : UIWidget
 
     public virtual void SetWidgetIcon()
     {
+        if (widgetImage == null)
+            return;
+        switch (widgetType)
+        {
+            case UIWidgetType.MAIN_UI_SEASONAL_PASS:
+                // the last active season wins, as the pass windows are looked up in the same order
+                foreach (SeasonalPassType season in HudEntryRules.SeasonOrder)
+                {
+                    if (SeasonalPassManager.IsSeasonActivated(season))
+                        widgetImage.Color = HudIcons.SeasonFaces[(int)season];
+                }
+                break;
+            case UIWidgetType.MAIN_UI_ATTENDANCE_REGULAR:
+                int index = AttendanceManager.Instance?.GetCurrentRegularAttendanceProgressIndex ?? -1;
+                if (index < 0 || index >= HudIcons.AttendanceHeaderColors.Length)
+                {
+                    Debug.LogError(string.Format("Regular attendance icon index({0}) is out of range!", index), "UI");
+                    return;
+                }
+                Image? header = widgetImage.SceneObject.Transform.Find(HudIcons.ATTENDANCE_HEADER)?.SceneObject.GetComponent<Image>();
+                if (header != null)
+                    header.Color = HudIcons.AttendanceHeaderColors[index];
+                break;
+        }
     }
 
     public void ModifyWidgetIconColor(bool activated)
@@ -160,33 +200,39 @@ public class UIWidget_MainUI : UIWidget
             case UIWidgetType.MAIN_UI_QM_BOOK:
                 return true;
             case UIWidgetType.MAIN_UI_QUEST:
-                return HudConditions.IsFirstQuestIntroductionComplete();
             case UIWidgetType.MAIN_UI_USER_REFERRAL:
-                return HudConditions.IsFirstQuestIntroductionComplete();
+                return HudEntryRules.IsFirstQuestIntroductionComplete();
+            case UIWidgetType.MAIN_UI_PERIODIC_EVENT:
+                return HudEntryRules.IsValentineEntryAvailable();
             case UIWidgetType.MAIN_UI_AD_COUPON_INFINITY:
-                return HudConditions.IsFreeAds();
-            case UIWidgetType.MAIN_UI_SCENE_MOVE_TO_SUBISLAND:
-                return LandmarkManager.Instance is { } lm && !lm.IsLandmarkLocked(LandmarkType.LANDMARK_2);
+                return HudEntryRules.IsFreeAds();
             case UIWidgetType.MAIN_UI_ATTENDANCE_SEASONAL:
                 return false;
-            case UIWidgetType.MAIN_UI_ATTENDACNE_SEASONAL_2:
-            case UIWidgetType.MAIN_UI_CURRENCIES:
-            case UIWidgetType.MAIN_UI_ACTIVE_ATTENDANCE:
-            case UIWidgetType.SUBISLE_UI_ACHIEVEMENT:
-            case UIWidgetType.SUBISLE_UI_MINIGAME_PLAY_PROGRESS:
-                Debug.LogError(string.Format("Invalid MainUI widgetType({0})!", widgetType), "UI");
-                return false;
-            case UIWidgetType.NONE:
-                Debug.LogError(string.Format("Invalid MainUI widgetType({0})!", widgetType), "UI");
-                return false;
+            case UIWidgetType.MAIN_UI_SEASONAL_PASS:
+                return HudEntryRules.IsSeasonalPassAvailable(widgetImage);
+            case UIWidgetType.MAIN_UI_LIMITED_PACK_CURRENCIES:
+                return (IdleManager.Instance?.CheckLimitedPackageTimer ?? false) && GameManager.IsNetworkConnected;
+            case UIWidgetType.MAIN_UI_LIMITED_PACK_EARLESS_SEAL:
+            case UIWidgetType.MAIN_UI_LIMITED_PACK_CAPYBARA:
+            case UIWidgetType.MAIN_UI_LIMITED_PACK_ORCA:
+            case UIWidgetType.SUBISLE_UI_LIMITED_PACK_MANDARIN_DUCK:
+            case UIWidgetType.SUBISLE_UI_LIMITED_PACK_BABY_PANDA:
+            case UIWidgetType.SUBISLE_UI_LIMITED_PACK_BABY_TIGER:
+                return HudEntryRules.IsLimitedPackAvailable(HudEntryRules.PackageOf(widgetType));
+            case UIWidgetType.MAIN_UI_SWAN_PACK:
+                return HudEntryRules.IsSwanPackAvailable();
+            case UIWidgetType.MAIN_UI_NEWBIE_TUTORIAL_DOLPHIN:
+                return HudEntryRules.IsDolphinEntryAvailable();
+            case UIWidgetType.MAIN_UI_SCENE_MOVE_TO_SUBISLAND:
+                return LandmarkManager.Instance is { } lm && !lm.IsLandmarkLocked(LandmarkType.LANDMARK_2);
+            case UIWidgetType.SUBISLE_UI_MINIGAME_GOLD_FROG:
+                return LandmarkManager.Instance is { } fog && fog.TryGetMainIsleLandmarkShowOrder((int)LandmarkType.LANDMARK_SUB_FOG, out ShowOrder order) && (int)order > 1;
             default:
-                // Passes, limited packs, events and side-isle games show once their subsystems say so.
-                return (int)widgetType is > 0 and <= 35 && IsAvailableElsewhere(widgetType);
+                // retired kinds (11, 22, 26), the variants' own kinds (17, 32) and values outside the table
+                Debug.LogError(string.Format("Invalid MainUI widgetType({0})!", widgetType), "UI");
+                return false;
         }
     }
-
-    /// <summary>Availability of the entries whose rules belong to subsystems not on this HUD (passes, packs, events).</summary>
-    public static Func<UIWidgetType, bool> IsAvailableElsewhere { get; set; } = static _ => false;
 
     public virtual void OnClickButton()
     {
@@ -198,18 +244,19 @@ public class UIWidget_MainUI : UIWidget
             case UIWidgetType.MAIN_UI_QUEST: Window("QuestWindow"); break;
             case UIWidgetType.MAIN_UI_SHOP:
                 if (online)
-                    Window("ShopWindow");
+                    HudEntryTaps.OpenShop();
                 else
                     OfflinePopup();
                 break;
             case UIWidgetType.MAIN_UI_MAIL:
                 if (!online)
                     OfflinePopup();
-                else if (!HudConditions.IsPostFetching())
+                else if (BackendManager.Instance is not { IsPostFetching: true })
                     Window("MailWindow");
                 break;
             case UIWidgetType.MAIN_UI_WEATHER: Window("WeatherWindow"); break;
             case UIWidgetType.MAIN_UI_ANIMAL_INVENTORY: Windows.Inventory.NewAnimalInventoryWindowController.Open(); break;
+            case UIWidgetType.MAIN_UI_PERIODIC_EVENT: Window("ValentineWindow"); break;
             case UIWidgetType.MAIN_UI_ATTENDANCE_REGULAR:
                 if (online)
                     NavigateToPopupWindowManagedSignal.Dispatch("RegularAttendancePopupWindow", null);
@@ -220,32 +267,42 @@ public class UIWidget_MainUI : UIWidget
                 if (!online)
                     OfflinePopup();
                 break;
-            case UIWidgetType.MAIN_UI_PHOTO_COLLECTION: Window("PhotoCollectionWindow"); break;
+            case UIWidgetType.MAIN_UI_SEASONAL_PASS: HudEntryTaps.OpenSeasonalPass(); break;
+            case UIWidgetType.MAIN_UI_LIMITED_PACK_CURRENCIES:
+                HudEntryTaps.MarkPromotionPurchase();
+                NavigateToPopupWindowSignal.Dispatch(ScreenIds.LimitedPackagePopupWindow, true, new Shop.LimitedPackagePopupWindowProperties(-1, null));
+                break;
+            case UIWidgetType.MAIN_UI_LIMITED_PACK_EARLESS_SEAL:
+            case UIWidgetType.MAIN_UI_LIMITED_PACK_CAPYBARA:
+            case UIWidgetType.MAIN_UI_LIMITED_PACK_ORCA:
+                HudEntryTaps.OpenLimitedSpecialPackage(HudEntryRules.PackageOf(widgetType));
+                break;
+            case UIWidgetType.MAIN_UI_SWAN_PACK:
+                SlideOut();
+                HudEntryTaps.OpenSwanPackage();
+                break;
+            case UIWidgetType.MAIN_UI_NEWBIE_TUTORIAL_DOLPHIN: Window("NewbieTutorialDolphinWindow"); break;
+            case UIWidgetType.MAIN_UI_PHOTO_COLLECTION: HudEntryTaps.OpenPhotoCollection(); break;
             case UIWidgetType.MAIN_UI_SCENE_MOVE_TO_SUBISLAND: Window("SubIsleSelectionWindow"); break;
-            case UIWidgetType.SUBISLE_UI_MOVE_TO_MAINISLAND: ClickElsewhere?.Invoke(widgetType); break;
+            case UIWidgetType.SUBISLE_UI_SHOP: Window("SubIsleShopWindow"); break;
+            case UIWidgetType.SUBISLE_UI_CONSOLE:
+            case UIWidgetType.SUBISLE_UI_ACHIEVEMENT:
+                Window("SubIsleConsoleWindow");
+                break;
+            case UIWidgetType.SUBISLE_UI_PASS: HudEntryTaps.OpenFogPass(); break;
+            case UIWidgetType.SUBISLE_UI_MOVE_TO_MAINISLAND: GameManager.Instance?.ChangeScene(GameManager.MAIN_ISLE, null); break;
+            case UIWidgetType.SUBISLE_UI_LIMITED_PACK_MANDARIN_DUCK:
+            case UIWidgetType.SUBISLE_UI_LIMITED_PACK_BABY_PANDA:
+            case UIWidgetType.SUBISLE_UI_LIMITED_PACK_BABY_TIGER:
+                HudEntryTaps.OpenPackageInfo(HudEntryRules.PackageOf(widgetType), null);
+                break;
+            case UIWidgetType.SUBISLE_UI_MINIGAME_PLAY_PROGRESS:
+                break;
+            case UIWidgetType.SUBISLE_UI_MINIGAME_GOLD_FROG: Window("GoldenFrogWindow"); break;
             case UIWidgetType.MAIN_UI_USER_REFERRAL: NavigateToPopupWindowSignal.Dispatch("UserReferralPopupWindow", true, null); break;
             case UIWidgetType.MAIN_UI_QM_BOOK:
                 AnalyticsManager.TrackDesignEvent("Scene:Open:QMBook");
                 Window("CollectionAnimalWindow");
-                break;
-            case UIWidgetType.MAIN_UI_NEWBIE_TUTORIAL_DOLPHIN: Window("NewbieTutorialDolphinWindow"); break;
-            case UIWidgetType.MAIN_UI_PERIODIC_EVENT: Window("ValentineWindow"); break;
-            case UIWidgetType.SUBISLE_UI_MINIGAME_GOLD_FROG: Window("GoldenFrogWindow"); break;
-            case UIWidgetType.MAIN_UI_SEASONAL_PASS:
-            case UIWidgetType.MAIN_UI_LIMITED_PACK_CURRENCIES:
-            case UIWidgetType.MAIN_UI_LIMITED_PACK_EARLESS_SEAL:
-            case UIWidgetType.MAIN_UI_LIMITED_PACK_CAPYBARA:
-            case UIWidgetType.MAIN_UI_LIMITED_PACK_ORCA:
-            case UIWidgetType.MAIN_UI_SWAN_PACK:
-            case UIWidgetType.SUBISLE_UI_SHOP:
-            case UIWidgetType.SUBISLE_UI_CONSOLE:
-            case UIWidgetType.SUBISLE_UI_PASS:
-            case UIWidgetType.SUBISLE_UI_LIMITED_PACK_MANDARIN_DUCK:
-            case UIWidgetType.SUBISLE_UI_LIMITED_PACK_BABY_PANDA:
-            case UIWidgetType.SUBISLE_UI_LIMITED_PACK_BABY_TIGER:
-                ClickElsewhere?.Invoke(widgetType);
-                break;
-            case UIWidgetType.SUBISLE_UI_MINIGAME_PLAY_PROGRESS:
                 break;
             default:
                 Debug.LogError(string.Format("Invalid MainUI widgetType({0})!", widgetType), "UI");
@@ -253,61 +310,78 @@ public class UIWidget_MainUI : UIWidget
         }
     }
 
-    /// <summary>The taps of entries whose screens and rules belong to other subsystems (passes, packs, side-isle windows).</summary>
-    public static Action<UIWidgetType>? ClickElsewhere { get; set; }
+    /// <summary>The swan pack leaves sideways: 300 units along its own X, then it goes back to its place hidden.</summary>
+    public void SlideOut()
+    {
+        Vector3 home = Transform.LocalPosition;
+        slide?.Kill();
+        slide = Tweens.To(() => Transform.LocalPosition.X, x => Transform.LocalPosition = new Vector3(x, home.Y, home.Z), home.X - SWAN_SLIDE_DISTANCE, SWAN_SLIDE_SECONDS)
+            .SetEase(Ease.InOutBack).SetTarget(this)
+            .OnComplete(() =>
+            {
+                Transform.LocalPosition = home;
+                SceneObject.SetActive(false);
+            })
+            .OnKill(() => slide = null);
+    }
+
+    public const float SWAN_SLIDE_DISTANCE = 300f;
+    public const float SWAN_SLIDE_SECONDS = 2.2f;
+
+    private Tween? slide;
+
+    /// <summary>The swan pack comes back by itself, without a pop-in, once its offer is open again and no window covers the HUD.</summary>
+    public void OnUpdateWidget()
+    {
+        if (widgetType != UIWidgetType.MAIN_UI_SWAN_PACK || SceneObject.ActiveSelf)
+            return;
+        if (Core.AssetSingletonRegistry.Existing<UIManager>() is { } ui && ui.IsAnyWindowVisible(false))
+            return;
+        if (!IsAvailable())
+            return;
+        SceneObject.SetActive(true);
+        parentWidgetGroup?.UpdateLayout();
+    }
+
+    /// <summary>Whether a ticket of any kind is held.</summary>
+    public static bool HasTicket() => ShopManager.Instance?.HasTicket() ?? false;
+
+    /// <summary>Whether an animal box of any kind is held.</summary>
+    public static bool HasRandomBox() => ShopManager.Instance?.HasRandomBox() ?? false;
 
     /// <summary>Applies the rule of the badge's kind; kinds the HUD does not own are left untouched.</summary>
     public virtual void UpdateNotification(UINotification notification)
     {
-        bool show;
-        string text = string.Empty;
-        switch (notification.NotificationType)
+        NotificationType type = notification.NotificationType;
+        if (type == NotificationType.BUTTON_INVENTORY)
         {
-            case NotificationType.ACHIEVEMENT:
-                int? count = HudConditions.FinishableAchievementCount();
-                show = count.HasValue;
-                text = count?.ToString(CultureInfo.InvariantCulture) ?? string.Empty;
-                break;
-            case NotificationType.QUEST:
-                show = HudConditions.IsCurrentQuestReadyToClear();
-                break;
-            case NotificationType.GROWTH_LEVELUP:
-                int? growth = HudConditions.GrowthLevelupAvailables();
-                show = growth.HasValue && !HudConditions.IsCurrentQuestReadyToClear();
-                text = show ? growth!.Value.ToString(CultureInfo.InvariantCulture) : string.Empty;
-                break;
-            case NotificationType.REGULAR_ATTENDANCE:
-                show = HudConditions.IsRegularAttendanceRewardAffordable();
-                break;
-            case NotificationType.MAIL:
-                show = HudConditions.HasMail();
-                break;
-            case NotificationType.STORE:
-                show = HudConditions.HasTicketOrRandomBox();
-                break;
-            case NotificationType.HEART_BUFF:
-                show = HudConditions.IsHeartBuffReady();
-                break;
-            case NotificationType.BUTTON_INVENTORY:
-                show = ShouldDisplayNotiOnButtonInventory();
-                break;
-            case NotificationType.LANDMARK_LEVELUP:
-            case NotificationType.LANDMARK_LOOK_CHANGE:
-                // The navigation panel's own badges of the landmark button.
-                if (!HandlesLandmarkBadges)
-                    return;
-                LandmarkManager? lm = LandmarkManager.Instance;
-                if (lm == null || !lm.IsInitialized)
-                    return;
-                lm.GetMainIsleLandmarkNotificationInfo(out int levelups, out int looks);
-                int n = notification.NotificationType == NotificationType.LANDMARK_LEVELUP ? levelups : looks;
-                show = n > 0;
-                text = show ? n.ToString(CultureInfo.InvariantCulture) : string.Empty;
-                break;
-            default:
-                return;
+            notification.UpdateNotification(ShouldDisplayNotiOnButtonInventory(), string.Empty);
+            return;
         }
-        notification.UpdateNotification(show, text);
+        if (type is NotificationType.LANDMARK_LEVELUP or NotificationType.LANDMARK_LOOK_CHANGE)
+        {
+            UpdateLandmarkBadge(notification);
+            return;
+        }
+        if (!HudBadgeRules.TryEvaluate(type, out bool show, out string text))
+            return;
+        if (type == NotificationType.ANIMAL_INVENTORY)
+            notification.UpdateNotification(show, ButtonColors.BUTTON_COLOR_RED, true, string.Empty);
+        else
+            notification.UpdateNotification(show, text);
+    }
+
+    // The navigation panel's own badges of the landmark button.
+    private void UpdateLandmarkBadge(UINotification notification)
+    {
+        if (!HandlesLandmarkBadges)
+            return;
+        LandmarkManager? lm = LandmarkManager.Instance;
+        if (lm == null || !lm.IsInitialized)
+            return;
+        lm.GetMainIsleLandmarkNotificationInfo(out int levelups, out int looks);
+        int n = notification.NotificationType == NotificationType.LANDMARK_LEVELUP ? levelups : looks;
+        notification.UpdateNotification(n > 0, n > 0 ? n.ToString(CultureInfo.InvariantCulture) : string.Empty);
     }
 
     /// <summary>Set on the landmark entry of the bottom bar, which carries the navigation panel's landmark badges.</summary>
@@ -336,6 +410,8 @@ public class UIWidget_MainUI : UIWidget
             widgetButton?.OnClick.RemoveListener(_onClick);
         RemoveListeners();
         notifications.Clear();
+        if (_onUpdateWidget != null && parentWidgetGroup != null)
+            parentWidgetGroup.OnUpdateWidgetEvent -= _onUpdateWidget;
     }
 
     private static void Window(string id) => NavigateToWindowSignal.Dispatch(id, null);

@@ -1,0 +1,24 @@
+using Quillmoor.Game.UI.Framework;
+
+namespace Quillmoor.Game.Shop;
+
+/// <summary>
+/// Opens one of the package popups ("PackagesInfoPopupWindow", "LimitedSpecialPackagePopupWindow",
+/// "PackagePromotionPopupWindow") on a package; the callback runs when it closes.
+/// </summary>
+public sealed class PackageWindowProperties : WindowProperties
+{
+    public PackageWindowProperties(string packageId, bool needBtnUpdate, Action? onClose)
+    {
+        PackageId = packageId;
+        NeedBtnUpdate = needBtnUpdate;
+        OnClose = onClose;
+    }
+
+    public string PackageId { get; }
+
+    /// <summary>The popup's buy button follows the package's state while it is open.</summary>
+    public bool NeedBtnUpdate { get; }
+
+    public Action? OnClose { get; }
+}

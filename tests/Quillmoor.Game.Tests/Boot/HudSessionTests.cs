@@ -1,0 +1,175 @@
+using System.Numerics;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Camera;
+using Quillmoor.Game.Currencies;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Tests.Save;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets.Hud;
+using Quillmoor.Game.World;
+
+namespace Quillmoor.Game.Tests.Boot;
+
+/// <summary>The shipped game's own HUD, started through the composition root, played through its screen as a player would.</summary>
+[Collection(SaveFrameworkCollection.Name)]
+public sealed class HudSessionTests : IDisposable
+{
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "qm-hud-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static readonly UIWidgetType[] NewPlayer =
+    {
+        UIWidgetType.MAIN_UI_ACHIEVEMENT, UIWidgetType.MAIN_UI_QUEST, UIWidgetType.MAIN_UI_SHOP, UIWidgetType.MAIN_UI_MAIL,
+        UIWidgetType.MAIN_UI_WEATHER, UIWidgetType.MAIN_UI_ANIMAL_INVENTORY, UIWidgetType.MAIN_UI_ATTENDANCE_REGULAR,
+        UIWidgetType.MAIN_UI_PHOTO_COLLECTION, UIWidgetType.MAIN_UI_BUTTON_INVENTORY, UIWidgetType.MAIN_UI_USER_REFERRAL,
+        UIWidgetType.MAIN_UI_QM_BOOK,
+    };
+
+    // the second landmark opens the way to the fog isle
+    private static readonly UIWidgetType[] FiveLandmarks = NewPlayer.Append(UIWidgetType.MAIN_UI_SCENE_MOVE_TO_SUBISLAND).ToArray();
+
+    /// <summary>From the title to the island: the title's tap, the start-up's notice and attendance, the welcome teaser.</summary>
+    private static void ToTheIsland(GameRun run)
+    {
+        run.RunUntilInitialized();
+        run.Host.Step(90);
+        run.Host.Input.Tap(new Vector2(UiSystem.Instance.LaidOutScreen.X / 2f, UiSystem.Instance.LaidOutScreen.Y / 2f));
+        run.Host.Step(120);
+        for (int i = 0; i < 40; i++)
+        {
+            UIManager ui = UIManager.Instance!;
+            if (ui.IsPopupWindowVisible && !ui.IsWindowTransitioning)
+            {
+                BackbuttonManager.Pop(false);
+                BackbuttonManager.SetState(true);
+                NavigateToPopupWindowManagedSignal.Dispatch(null, null);
+            }
+            if (ui.TryGetWindow(ScreenIds.HighlightRewardPopupWindow, out IWindowController? teaser)
+                && teaser is Quillmoor.Game.UI.Windows.Animals.HighlightRewardPopupWindowController { IsVisible: true, IsTransitioning: false } shown)
+                shown.OnClickCloseButton();
+            run.Host.Step(30);
+        }
+        Assert.True(Quillmoor.Game.Core.TouchManager.Instance?.IsTouchDetecting, "the main UI did not come up");
+    }
+
+    private static List<UIWidget_MainUI> Shown() =>
+        MainHudInstaller.Live!.groups.SelectMany(g => g.Widgets).OfType<UIWidget_MainUI>().Where(w => w.SceneObject.ActiveInHierarchy).ToList();
+
+    // what each entry's rule decided; a window over the HUD may hide the whole panel meanwhile
+    private static UIWidgetType[] ShownKinds() =>
+        MainHudInstaller.Live!.groups.SelectMany(g => g.Widgets).Where(w => w.SceneObject.ActiveSelf).Select(w => w.WidgetType).OrderBy(t => t).ToArray();
+
+    private static Vector2 PixelOf(UIWidget_MainUI entry)
+    {
+        UiSystem.Instance.LayoutAll();
+        RectTransform rt = entry.SceneObject.GetComponent<RectTransform>()!;
+        return rt.Canvas!.CanvasToScreen(rt.CanvasCenter);
+    }
+
+    [Fact]
+    public void A_new_player_sees_exactly_their_entries_five_landmarks_add_the_fog_isle_and_a_restart_keeps_them()
+    {
+        using var run = new GameRun(Path.Combine(_root, "entries"), settle: true);
+        ToTheIsland(run);
+        Assert.Equal(NewPlayer.OrderBy(t => t), ShownKinds());
+
+        LandmarkManager lm = LandmarkManager.Instance!;
+        Quillmoor.Game.DebugTools.HudDebugSetup.SeedFiveLandmarks(lm, DataManager.Instance!.GetCurrencyData<Currency_Gold>()!);
+        run.Host.Step(5);
+        CloseEverything(run); // the new looks' popups
+        MainHudInstaller.Live!.Refresh();
+        run.Host.Step(60);
+        Assert.Equal(FiveLandmarks.OrderBy(t => t), ShownKinds());
+        run.RunUntilSaved();
+
+        GameManager.Instance.RestartGame(null, force: true);
+        run.RunUntil(() => !GameManager.IsInitialized, "the restart did not begin");
+        ToTheIsland(run);
+        Assert.Equal(FiveLandmarks.OrderBy(t => t), ShownKinds());
+    }
+
+    [Fact]
+    public void Each_entry_tapped_on_screen_sends_its_screen_signal_and_a_drag_from_the_hud_pans_nothing()
+    {
+        using var run = new GameRun(Path.Combine(_root, "taps"), settle: true);
+        ToTheIsland(run);
+        var sent = new List<string?>();
+        Action<string?, IWindowProperties?> onWindow = (id, _) => sent.Add(id);
+        Action<string?, bool, IWindowProperties?> onPopup = (id, _, _) => sent.Add(id);
+        Action<string?, IWindowProperties?> onManaged = (id, _) => sent.Add(id);
+        NavigateToWindowSignal.AddListener(onWindow);
+        NavigateToPopupWindowSignal.AddListener(onPopup);
+        NavigateToPopupWindowManagedSignal.AddListener(onManaged);
+        try
+        {
+            foreach (UIWidget_MainUI entry in Shown())
+            {
+                if (entry.WidgetType is UIWidgetType.MAIN_UI_BUTTON_INVENTORY or UIWidgetType.MAIN_UI_ANIMAL_INVENTORY or UIWidgetType.MAIN_UI_PHOTO_COLLECTION)
+                    continue; // inside or behind the drawer: tapped below
+                sent.Clear();
+                run.Host.Input.Tap(PixelOf(entry));
+                run.Host.Step(3);
+                Assert.True(sent.Count > 0 && sent[0] != null, entry.WidgetType + " sent nothing");
+                CloseEverything(run);
+            }
+
+            UIWidget_MainUI_ButtonInventory drawer = Shown().OfType<UIWidget_MainUI_ButtonInventory>().Single();
+            run.Host.Input.Tap(PixelOf(drawer));
+            run.Host.Step(40);
+            Assert.True(drawer.IsButtonInventoryOpened);
+            UIWidget_MainUI photos = Shown().Single(w => w.WidgetType == UIWidgetType.MAIN_UI_PHOTO_COLLECTION);
+            sent.Clear();
+            run.Host.Input.Tap(PixelOf(photos));
+            run.Host.Step(3);
+            Assert.Contains(ScreenIds.PhotoCollectionWindow, sent);
+            CloseEverything(run);
+        }
+        finally
+        {
+            NavigateToWindowSignal.RemoveListener(onWindow);
+            NavigateToPopupWindowSignal.RemoveListener(onPopup);
+            NavigateToPopupWindowManagedSignal.RemoveListener(onManaged);
+        }
+
+        CameraHandler camera = CameraHandler.Instance!;
+        Vector3 before = camera.DesiredPanPosition;
+        Vector2 onShop = PixelOf(Shown().Single(w => w.WidgetType == UIWidgetType.MAIN_UI_SHOP));
+        run.Host.Input.Drag(onShop, onShop - new Vector2(300, 0), steps: 20);
+        run.Host.Step(40);
+        Assert.Equal(before, camera.DesiredPanPosition);
+    }
+
+    // as the back key would, until no window or popup is left
+    private static void CloseEverything(GameRun run)
+    {
+        for (int i = 0; i < 40; i++)
+        {
+            run.Host.Step(20);
+            UIManager ui = UIManager.Instance!;
+            if (ui.IsWindowTransitioning)
+                continue;
+            if (!ui.IsPopupWindowVisible && !ui.IsAnyWindowVisible(false))
+                break;
+            BackbuttonManager.SetState(true);
+            if (BackbuttonManager.Pop(true) != true)
+            {
+                if (ui.IsPopupWindowVisible)
+                    NavigateToPopupWindowManagedSignal.Dispatch(null, null);
+                else
+                    NavigateToWindowSignal.Dispatch(null, null);
+            }
+        }
+        run.Host.Step(30);
+    }
+}
