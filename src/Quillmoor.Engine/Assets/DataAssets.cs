@@ -26,6 +26,9 @@ public static class DataAssets
 
     public static void ClearCache() => Cache.Clear();
 
+    /// <summary>Forgets the cached asset of class <paramref name="type"/>; the next load reads its file again.</summary>
+    public static void Forget(Type type) => Cache.Remove((type, "\0class"));
+
     /// <summary>The asset of class <typeparamref name="T"/>, read from "ClassName.json" in the data folder or any folder below it.</summary>
     public static T? Load<T>() where T : DataAsset
     {

@@ -11,6 +11,7 @@ namespace Quillmoor.Game.Core;
 public static class AssetSingletonRegistry
 {
     private static readonly List<Action> s_Clears = new();
+    private static readonly HashSet<Type> s_ReadByClassName = new();
 
     /// <summary>Loads the data asset of a class by the class's name; null when there is none.</summary>
     public static Func<Type, object?>? Loader { get; set; }
@@ -64,8 +65,11 @@ public static class AssetSingletonRegistry
     }
 
     // A manager that is a data asset reads its own file ("ClassName.json") when no loader is installed.
-    private static object? LoadDataAssetByClassName(Type type) =>
-        typeof(DataAssets).GetMethod(nameof(DataAssets.Load), Type.EmptyTypes)!.MakeGenericMethod(type).Invoke(null, null);
+    private static object? LoadDataAssetByClassName(Type type)
+    {
+        s_ReadByClassName.Add(type);
+        return typeof(DataAssets).GetMethod(nameof(DataAssets.Load), Type.EmptyTypes)!.MakeGenericMethod(type).Invoke(null, null);
+    }
 
     /// <summary>Forgets every cached instance (a new engine in tests).</summary>
     public static void Clear()
@@ -73,6 +77,10 @@ public static class AssetSingletonRegistry
         foreach (Action clear in s_Clears)
             clear();
         s_Clears.Clear();
+        // the asset read from its file is the instance itself: a cached copy would carry the old state
+        foreach (Type type in s_ReadByClassName)
+            DataAssets.Forget(type);
+        s_ReadByClassName.Clear();
     }
 
     private static class Slot<T> where T : class
