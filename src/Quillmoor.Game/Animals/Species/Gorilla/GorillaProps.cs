@@ -65,39 +65,18 @@ public static class GorillaProps
         bananaObj.AddComponent<SpecificBehaviourObject_12_A_Banana>().resetDelay = s.resetDelay;
         bananaObj.AddComponent<ReferencePoint_GameObjectTracker>().m_KeyName = SpecificBehaviourObject_12_A_Banana.TRACKER_KEY;
 
-        AnimalWaypoint shake = Waypoint(root.Transform, "Waypoint_BananaTree", TurtleProps.Ground(at + toCentre * s.bananaTree.waypointDistance), BANANA_TREE_WAYPOINT, s.bananaTree.waypointCooldown);
+        AnimalWaypoint shake = TurtleProps.Waypoint(root.Transform, "Waypoint_BananaTree", TurtleProps.Ground(at + toCentre * s.bananaTree.waypointDistance), BANANA_TREE_WAYPOINT, s.bananaTree.waypointCooldown, AnimalType.GORILLA);
         shake.m_LookTarget = tree.Transform;
         shake.m_ShouldLookAlign = true;
         Add<AnimalWaypointUsageCondition_BananaTreeAvailable>(shake);
 
         Vector3 spot = bananaObj.Transform.Position;
         Vector2 spot2 = new(spot.X, spot.Z);
-        AnimalWaypoint fallen = Waypoint(root.Transform, "Waypoint_FallenBanana", TurtleProps.Ground(spot2 + Vector2.Normalize(centre - spot2 + new Vector2(0.01f, 0f)) * s.bananaWaypoint.distance), BANANA_WAYPOINT, s.bananaWaypoint.cooldown);
+        AnimalWaypoint fallen = TurtleProps.Waypoint(root.Transform, "Waypoint_FallenBanana", TurtleProps.Ground(spot2 + Vector2.Normalize(centre - spot2 + new Vector2(0.01f, 0f)) * s.bananaWaypoint.distance), BANANA_WAYPOINT, s.bananaWaypoint.cooldown, AnimalType.GORILLA);
         Add<AnimalWaypointUsageCondition_BananaConsumable>(fallen);
     }
 
     private static void Add<T>(AnimalWaypoint wp) where T : AnimalWaypointUsageCondition, new() => wp.usageConditions.Add(wp.SceneObject.AddComponent<T>());
-
-    private static AnimalWaypoint Waypoint(Transform parent, string name, Vector3 at, int idx, float cooldown)
-    {
-        var obj = new SceneObject(name);
-        obj.SetActive(false);
-        obj.Transform.SetParent(parent, false);
-        obj.Transform.Position = at;
-        AnimalWaypoint wp = obj.AddComponent<AnimalWaypoint>();
-        wp.affordableAnimalTypes.Add(AnimalType.GORILLA);
-        // an animal is located by the first landmark ground whose bounds hold it, and grounds overlap:
-        // only gorillas use these, and they live on landmark 12 alone
-        foreach (LandmarkSite each in LandmarkSites.MainIsle)
-            wp.affordableLandmarkTypes.Add(each.Type);
-        wp.m_WaypointIdx = idx;
-        wp.m_Weight = 4;
-        wp.m_IsTimerBased = true;
-        wp.m_MaxTime = cooldown;
-        wp.m_WaypointState = AnimalAIState.Idle_A;
-        obj.SetActive(true);
-        return wp;
-    }
 
     private static Vector2 Vec(float[] v) => v.Length >= 2 ? new Vector2(v[0], v[1]) : Vector2.Zero;
 }

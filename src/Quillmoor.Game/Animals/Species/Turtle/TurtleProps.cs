@@ -218,16 +218,17 @@ public static class TurtleProps
 
     // ---- helpers ----
 
-    private static AnimalWaypoint Waypoint(Transform parent, string name, Vector3 at, int idx, float cooldown)
+    /// <summary>A timed waypoint of one species that lives on one landmark alone (the turtle's, the gorilla's).</summary>
+    internal static AnimalWaypoint Waypoint(Transform parent, string name, Vector3 at, int idx, float cooldown, AnimalType species = AnimalType.TURTLE)
     {
         var obj = new SceneObject(name);
         obj.SetActive(false);
         obj.Transform.SetParent(parent, false);
         obj.Transform.Position = at;
         AnimalWaypoint wp = obj.AddComponent<AnimalWaypoint>();
-        wp.affordableAnimalTypes.Add(AnimalType.TURTLE);
-        // an animal is located by the first landmark ground whose bounds hold it, and the grounds
-        // round landmark 6 overlap: only turtles use these, and they live on landmark 6 alone
+        wp.affordableAnimalTypes.Add(species);
+        // an animal is located by the first landmark ground whose bounds hold it, and grounds overlap:
+        // only this species uses these, and it lives on its landmark alone
         foreach (LandmarkSite each in LandmarkSites.MainIsle)
             wp.affordableLandmarkTypes.Add(each.Type);
         wp.m_WaypointIdx = idx;
