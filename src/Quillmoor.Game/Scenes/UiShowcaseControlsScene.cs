@@ -41,8 +41,8 @@ public static class UiShowcaseControlsScene
 
         BuildToggles(UiShowcaseScene.TopCard(root, "Toggles", 170, 360));
         BuildTexts(UiShowcaseScene.TopCard(root, "Texts", 570, 400));
-        BuildEvents(UiShowcaseScene.TopCard(root, "Events", 1010, 300));
-        BuildMotion(UiShowcaseScene.TopCard(root, "Motion", 1350, 530));
+        BuildEvents(UiShowcaseScene.TopCard(root, "Events", 1010, 280));
+        BuildMotion(UiShowcaseScene.TopCard(root, "Motion", 1320, 570));
         return canvas;
     }
 
@@ -70,7 +70,7 @@ public static class UiShowcaseControlsScene
         string[] terms = { "UiShowcase/Controls/Sound", "UiShowcase/Music", "UiShowcase/Controls/Vibration" };
         for (int i = 0; i < terms.Length; i++)
         {
-            var pos = new Vector2(-300 + i * 300, -150);
+            var pos = new Vector2(-300 + i * 300, -110);
             RectTransform chip = RectTransform.Create("Toggle" + i, card).Place(new Vector2(0.5f, 1f), pos, new Vector2(260, 96));
             Image face = chip.SceneObject.AddComponent<Image>();
             face.CornerRadius = 48f;
@@ -85,11 +85,11 @@ public static class UiShowcaseControlsScene
             text.OutlineWidth = 2f;
         }
 
-        Label page = Line(card, "Page", new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(600, 50), 34, UIStyle.Muted, "UiShowcase/Controls/Page");
+        Label page = Line(card, "Page", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(600, 50), 34, UIStyle.Muted, "UiShowcase/Controls/Page");
         var dots = new PaginationButton[5];
         for (int i = 0; i < dots.Length; i++)
         {
-            Image dot = WidgetArt.Disc(card, "Dot" + i, new Vector2(0.5f, 0f), new Vector2(-160 + i * 80, 60), 44, Off);
+            Image dot = WidgetArt.Disc(card, "Dot" + i, new Vector2(0.5f, 0f), new Vector2(-160 + i * 80, 30), 44, Off);
             dot.SceneObject.AddComponent<Button>().TargetGraphic = dot;
             PaginationButton b = dot.SceneObject.AddComponent<PaginationButton>();
             b.Parameter = i;
@@ -142,13 +142,15 @@ public static class UiShowcaseControlsScene
         };
         for (int i = 0; i < rows.Length; i++)
         {
-            RectTransform box = RectTransform.Create("Aligned" + i, card).Place(new Vector2(0.5f, 0f), new Vector2(-300 + i * 300, 90), new Vector2(270, 110));
+            RectTransform box = RectTransform.Create("Aligned" + i, card).Place(new Vector2(0.5f, 0f), new Vector2(-300 + i * 300, 50), new Vector2(270, 120));
             Image inset = box.SceneObject.AddComponent<Image>();
             inset.Color = UIStyle.CardInset;
             inset.CornerRadius = 24f;
             inset.RaycastTarget = false;
-            Label text = UIStyle.Localized(box, "Text", rows[i].Term, 38, UIStyle.Ink, bold: true);
-            text.RectTransform.Stretch(20, 0, 20, 0);
+            // the text fills its padded area, so the marker reads the text's own edges
+            RectTransform area = RectTransform.Create("Area", box).Stretch(24, 0, 24, 0);
+            Label text = UIStyle.Localized(area, "Text", rows[i].Term, 38, UIStyle.Ink, bold: true);
+            text.RectTransform.Stretch();
             text.Alignment = rows[i].Align;
             text.WordWrap = false;
             Image star = WidgetArt.Disc(text.RectTransform, "Marker", new Vector2(0.5f, 0.5f), Vector2.Zero, 22, WidgetArt.Gold);
@@ -189,7 +191,7 @@ public static class UiShowcaseControlsScene
 
         EventLine(card, 0, "UiShowcase/Controls/EventEnds", separately: false);
         EventLine(card, 1, "UiShowcase/Controls/EventEndsDate", separately: true);
-        Label days = Line(card, "DaysLeft", new Vector2(0.5f, 1f), new Vector2(0, -250), new Vector2(900, 56), 38, UIStyle.OrangeDark, "UiShowcase/Controls/DaysLeft", bold: true);
+        Label days = Line(card, "DaysLeft", new Vector2(0.5f, 1f), new Vector2(0, -212), new Vector2(900, 56), 38, UIStyle.OrangeDark, "UiShowcase/Controls/DaysLeft", bold: true);
         days.SceneObject.SetActive(false);
         var remaining = days.SceneObject.AddComponent<UIPeriodicEvent_Instructions_RemainingDays>();
         remaining.m_EventPeriodType = EventPeriodState.ValentineEvent;
@@ -198,7 +200,7 @@ public static class UiShowcaseControlsScene
 
     private static void EventLine(RectTransform card, int row, string term, bool separately)
     {
-        Label line = Line(card, "EventEnd" + row, new Vector2(0.5f, 1f), new Vector2(0, -110 - row * 64), new Vector2(900, 56), 36, UIStyle.Ink, term);
+        Label line = Line(card, "EventEnd" + row, new Vector2(0.5f, 1f), new Vector2(0, -92 - row * 60), new Vector2(900, 56), 36, UIStyle.Ink, term);
         line.SceneObject.SetActive(false);
         var label = line.SceneObject.AddComponent<UIPeriodicEvent>();
         label.m_EventPeriodType = EventPeriodState.ValentineEvent;
@@ -209,11 +211,12 @@ public static class UiShowcaseControlsScene
     private static void BuildMotion(RectTransform card)
     {
         Heading(card, "UiShowcase/Controls/Motion");
-        UILoadingIndicator.Build(card, "Spinner", new Vector2(0f, 1f), new Vector2(110, -150), 90, UIStyle.Orange);
-        Label loading = Line(card, "Loading", new Vector2(0f, 1f), new Vector2(290, -150), new Vector2(240, 56), 36, UIStyle.Muted, "Common/Loading");
+        UILoadingIndicator.Build(card, "Spinner", new Vector2(0f, 1f), new Vector2(100, -150), 84, UIStyle.Orange);
+        Label loading = Line(card, "Loading", new Vector2(0f, 1f), new Vector2(170, -122), new Vector2(300, 56), 36, UIStyle.Muted, "Common/Loading");
+        loading.RectTransform.Pivot = new Vector2(0f, 1f);
         loading.Alignment = UiAlignment.MiddleLeft;
 
-        Button tap = UIStyle.PillButton(card, "TapMe", new Vector2(0f, 1f), new Vector2(240, -270), new Vector2(340, 100), UIStyle.Orange, UIStyle.OrangeDark, "UiShowcase/Controls/TapMe", 40f);
+        Button tap = UIStyle.PillButton(card, "TapMe", new Vector2(0f, 1f), new Vector2(40, -215), new Vector2(380, 100), UIStyle.Orange, UIStyle.OrangeDark, "UiShowcase/Controls/TapMe", 40f);
         tap.SceneObject.AddComponent<UIButtonClicked_PunchEffect>();
         tap.SceneObject.AddComponent<UIButtonClicked_Sound>().type = SoundType.UI_BASE_TAP_BASE_1;
 
@@ -224,7 +227,7 @@ public static class UiShowcaseControlsScene
     /// <summary>A box as tall as its showing rows: the hidden fourth row takes no room.</summary>
     private static void BuildFittedList(RectTransform card)
     {
-        RectTransform box = RectTransform.Create("FittedList", card).Place(new Vector2(0f, 0f), new Vector2(240, 30), new Vector2(380, 100), new Vector2(0.5f, 0f));
+        RectTransform box = RectTransform.Create("FittedList", card).Place(new Vector2(0f, 0f), new Vector2(40, 30), new Vector2(380, 100), new Vector2(0f, 0f));
         Image back = box.SceneObject.AddComponent<Image>();
         back.Color = UIStyle.CardInset;
         back.CornerRadius = 24f;
@@ -248,7 +251,7 @@ public static class UiShowcaseControlsScene
     /// <summary>A cat's paw prints walking down a lane, again and again.</summary>
     private static void BuildTrail(RectTransform card)
     {
-        RectTransform lane = RectTransform.Create("Lane", card).Place(new Vector2(1f, 0.5f), new Vector2(-230, -30), new Vector2(380, 420));
+        RectTransform lane = RectTransform.Create("Lane", card).Place(new Vector2(1f, 0f), new Vector2(-40, 30), new Vector2(420, 440));
         Image path = lane.SceneObject.AddComponent<Image>();
         path.Color = UiColor.Hex("#EADBC4");
         path.CornerRadius = 40f;

@@ -20,10 +20,10 @@ public sealed class UILoadingIndicator : Component
 
     public bool IsRotating => rotationCoroutine is { IsRunning: true };
 
-    /// <summary>A ring of dots that fade round the circle, turning while it shows.</summary>
+    /// <summary>A ring of dots that fade round the circle, turning about its centre while it shows.</summary>
     public static UILoadingIndicator Build(RectTransform parent, string name, Vector2 anchor, Vector2 position, float size, UiColor color)
     {
-        RectTransform ring = RectTransform.Create(name, parent).Place(anchor, position, new Vector2(size, size));
+        RectTransform ring = RectTransform.Create(name, parent).Place(anchor, position, new Vector2(size, size), new Vector2(0.5f, 0.5f));
         const int dots = 8;
         float dot = size * 0.22f, radius = (size - dot) / 2f;
         for (int i = 0; i < dots; i++)
