@@ -256,6 +256,7 @@ public static class UiShowcaseControlsScene
         path.Color = UiColor.Hex("#EADBC4");
         path.CornerRadius = 40f;
         path.RaycastTarget = false;
+        Signpost(lane);
         CatFootstep.RegisterPool(ObjectPoolManager.Instance);
         ObjectPoolManager.Instance?.Initialize();
 
@@ -273,6 +274,32 @@ public static class UiShowcaseControlsScene
         trail.walkSpeed = 120f;
         trail.deltaLocalDistance = 60f;
         EngineRuntime.Current.Routines.StartDetached(WalkAgainAndAgain(trail, 170f, -170f));
+    }
+
+    /// <summary>A post at the lane's start that leans from its foot: its picture's pivot is at the bottom.</summary>
+    private static void Signpost(RectTransform lane)
+    {
+        const int w = 24, h = 48;
+        var pixels = new byte[w * h * 4];
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                bool board = y >= 1 && y < 18 && x >= 1 && x < w - 1; // rows run from the top; a clear edge keeps the filter from bleeding
+                bool pole = x >= w / 2 - 2 && x < w / 2 + 2 && y < h - 1;
+                if (!board && !pole)
+                    continue;
+                int i = (y * w + x) * 4;
+                (pixels[i], pixels[i + 1], pixels[i + 2]) = board ? ((byte)0xE0, (byte)0x7B, (byte)0x24) : ((byte)0x8A, (byte)0x62, (byte)0x45);
+                pixels[i + 3] = 255;
+            }
+        }
+        RectTransform post = RectTransform.Create("Signpost", lane).Place(new Vector2(0f, 1f), new Vector2(70, -150), new Vector2(w * 3, h * 3));
+        Image image = post.SceneObject.AddComponent<Image>();
+        image.Sprite = new UiSprite(UiTexture.FromPixels(w, h, pixels), pivot: new Vector2(w / 2f, 0f));
+        image.RaycastTarget = false;
+        post.SceneObject.AddComponent<UIApplySpritePivot>().Apply();
+        post.Transform.LocalRotation = Engine.Mathematics.Rotation.Euler(0f, 0f, -12f);
     }
 
     private static IEnumerator WalkAgainAndAgain(UIFootstepEffectGenerator trail, float top, float bottom)
