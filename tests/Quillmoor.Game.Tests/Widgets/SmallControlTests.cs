@@ -26,19 +26,10 @@ public sealed class SmallControlTests : GameCoreFixture
         base.Dispose();
     }
 
-    private static RectTransform Canvas()
-    {
-        RectTransform root = RectTransform.Create("Canvas");
-        root.SceneObject.AddComponent<Canvas>();
-        root.SceneObject.AddComponent<CanvasScaler>();
-        root.SceneObject.AddComponent<UiRaycaster>();
-        return root;
-    }
-
     [Fact]
     public void AColourToggleFlipsOnEachTapWithoutASoundAndSetsQuietly()
     {
-        RectTransform rt = RectTransform.Create("Toggle", Canvas());
+        RectTransform rt = RectTransform.Create("Toggle", TestCanvas.Create());
         Image image = rt.SceneObject.AddComponent<Image>();
         Button button = rt.SceneObject.AddComponent<Button>();
         var toggle = rt.SceneObject.AddComponent<ColorToggleButton>();
@@ -62,7 +53,7 @@ public sealed class SmallControlTests : GameCoreFixture
     [Fact]
     public void APageDotReportsItsPageWithItsSoundAndFadesToAColourUntilHidden()
     {
-        RectTransform rt = RectTransform.Create("Dot", Canvas());
+        RectTransform rt = RectTransform.Create("Dot", TestCanvas.Create());
         Image image = rt.SceneObject.AddComponent<Image>();
         image.Color = UiColor.White;
         Button button = rt.SceneObject.AddComponent<Button>();
@@ -94,7 +85,7 @@ public sealed class SmallControlTests : GameCoreFixture
     [Fact]
     public void APunchAlwaysStartsFromTheRestingScaleAndADisableStopsIt()
     {
-        RectTransform rt = RectTransform.Create("Button", Canvas());
+        RectTransform rt = RectTransform.Create("Button", TestCanvas.Create());
         rt.SceneObject.AddComponent<Image>();
         Button button = rt.SceneObject.AddComponent<Button>();
         rt.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
@@ -118,7 +109,7 @@ public sealed class SmallControlTests : GameCoreFixture
     [Fact]
     public void AClickSoundPlaysForEveryButtonClickAndEveryToggleChange()
     {
-        RectTransform root = Canvas();
+        RectTransform root = TestCanvas.Create();
         RectTransform b = RectTransform.Create("Button", root);
         Button button = b.SceneObject.AddComponent<Button>();
         b.SceneObject.AddComponent<UIButtonClicked_Sound>().type = SoundType.UI_BASE_TAP_BASE_1;
@@ -169,7 +160,7 @@ public sealed class SmallControlTests : GameCoreFixture
 
     private (ContentsSize Fit, RectTransform[] Rows) List(int rows, bool horizontal, bool vertical)
     {
-        RectTransform box = RectTransform.Create("Box", Canvas()).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(111, 222));
+        RectTransform box = RectTransform.Create("Box", TestCanvas.Create()).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(111, 222));
         var entries = new RectTransform[rows];
         for (int i = 0; i < rows; i++)
             entries[i] = RectTransform.Create("Row" + i, box).Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(30 + i, 40));
@@ -218,11 +209,11 @@ public sealed class SmallControlTests : GameCoreFixture
     public void ARectangleTakesItsSpritesPivot()
     {
         var texture = UiTexture.FromPixels(64, 32, new byte[64 * 32 * 4]);
-        RectTransform rt = RectTransform.Create("Sign", Canvas());
+        RectTransform rt = RectTransform.Create("Sign", TestCanvas.Create());
         Image image = rt.SceneObject.AddComponent<Image>();
         image.Sprite = new UiSprite(texture, pivot: new Vector2(16, 0));
         rt.SceneObject.AddComponent<UIApplySpritePivot>();
-        RectTransform bare = RectTransform.Create("Bare", Canvas());
+        RectTransform bare = RectTransform.Create("Bare", TestCanvas.Create());
         bare.SceneObject.AddComponent<Image>();
         bare.SceneObject.AddComponent<UIApplySpritePivot>();
         Host.Step(1);
@@ -237,7 +228,7 @@ public sealed class SmallControlTests : GameCoreFixture
         CatFootstep.RegisterPool(pools);
         CatFootstep.RegisterPool(pools);
         Assert.Single(pools.poolUnits, u => u.prefab?.Name == CatFootstep.POOL_NAME);
-        RectTransform lane = RectTransform.Create("Lane", Canvas()).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 1000));
+        RectTransform lane = RectTransform.Create("Lane", TestCanvas.Create()).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 1000));
         RectTransform walker = RectTransform.Create("Cat", lane).Place(new Vector2(0.5f, 0.5f), new Vector2(20, 0), new Vector2(50, 50));
         var trail = walker.SceneObject.AddComponent<UIFootstepEffectGenerator>();
         trail.walkSpeed = 300f;

@@ -28,18 +28,9 @@ public sealed class SmallUIComponentTests : IDisposable
 
     public void Dispose() => LocalizationManager.Reset();
 
-    private static RectTransform Canvas()
-    {
-        RectTransform root = RectTransform.Create("Canvas");
-        root.SceneObject.AddComponent<Canvas>();
-        root.SceneObject.AddComponent<CanvasScaler>();
-        root.SceneObject.AddComponent<UiRaycaster>();
-        return root;
-    }
-
     private UIInputTracker Tracker()
     {
-        RectTransform rt = RectTransform.Create("Tracker", Canvas()).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 400));
+        RectTransform rt = RectTransform.Create("Tracker", TestCanvas.Create()).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 400));
         rt.SceneObject.AddComponent<Image>().Color = UiColor.Clear;
         UIInputTracker tracker = rt.SceneObject.AddComponent<UIInputTracker>();
         tracker.m_ValidClickTime = 0.25f;
@@ -89,7 +80,7 @@ public sealed class SmallUIComponentTests : IDisposable
     [Fact]
     public void ASpinnerEnabledAgainTurnsAtOneRate()
     {
-        RectTransform rt = RectTransform.Create("Spinner", Canvas());
+        RectTransform rt = RectTransform.Create("Spinner", TestCanvas.Create());
         UILoadingIndicator spinner = rt.SceneObject.AddComponent<UILoadingIndicator>();
         _host.Step(1);
         spinner.Enabled = false;
@@ -113,7 +104,7 @@ public sealed class SmallUIComponentTests : IDisposable
     [InlineData(new[] { "word", "", "Test/Harvest", "Not/A/Term" }, "wordHarvestNot/A/Term")]
     public void ALabelIsPutTogetherFromTermsAndPlainPiecesInOrder(string[] pieces, string expected)
     {
-        RectTransform rt = RectTransform.Create("Label", Canvas());
+        RectTransform rt = RectTransform.Create("Label", TestCanvas.Create());
         Label label = rt.SceneObject.AddComponent<Label>();
         rt.SceneObject.SetActive(false);
         UILocalizedTextInjector injector = rt.SceneObject.AddComponent<UILocalizedTextInjector>();
@@ -125,7 +116,7 @@ public sealed class SmallUIComponentTests : IDisposable
 
     private (Label Text, UIModifyNotificationPosition Badge, UIModifyNotificationPosition Pair) BadgePair()
     {
-        RectTransform root = Canvas();
+        RectTransform root = TestCanvas.Create();
         Label text = RectTransform.Create("Text", root).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500, 80)).SceneObject.AddComponent<Label>();
         text.FontSize = 40;
         text.Text = "Quests";
@@ -192,7 +183,7 @@ public sealed class SmallUIComponentTests : IDisposable
     [InlineData(UiAlignment.MiddleCenter, ModifiedPositionType.UPPER_LEFT, 0.5f, 0.5f, -0.5f, 0f, 5f)]
     public void AMarkerFollowsTheTextsSizeByItsAlignment(UiAlignment align, ModifiedPositionType type, float ax, float ay, float wTimes, float plusX, float offsetX)
     {
-        RectTransform root = Canvas();
+        RectTransform root = TestCanvas.Create();
         Label text = RectTransform.Create("Text", root).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 60)).SceneObject.AddComponent<Label>();
         text.FontSize = 36;
         text.Text = "Left";
@@ -214,7 +205,7 @@ public sealed class SmallUIComponentTests : IDisposable
     [Fact]
     public void ACentredMarkerStaysInsideANarrowTextRectAndOtherAlignmentsLeaveItAlone()
     {
-        RectTransform root = Canvas();
+        RectTransform root = TestCanvas.Create();
         Label text = RectTransform.Create("Text", root).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40, 20)).SceneObject.AddComponent<Label>();
         text.FontSize = 36;
         text.Text = "A long word";

@@ -176,11 +176,7 @@ public sealed class AnimalDisplayControllerTests : GameCoreFixture
     [Fact]
     public void A_drag_over_the_viewer_turns_the_model_through_its_input_tracker()
     {
-        RectTransform root = RectTransform.Create("Canvas");
-        root.SceneObject.AddComponent<Canvas>();
-        root.SceneObject.AddComponent<CanvasScaler>();
-        root.SceneObject.AddComponent<UiRaycaster>();
-        RectTransform tile = RectTransform.Create("Picture", root).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520, 520));
+        RectTransform tile = RectTransform.Create("Picture", Widgets.TestCanvas.Create()).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520, 520));
         AnimalDisplayController viewer = AnimalDisplayController.For(tile.SceneObject.AddComponent<Image>());
         Assert.Equal(AnimalDisplayController.INPUT_TRACKER_NAME, viewer.Transform.GetChild(0).SceneObject.Name);
         viewer.Present(AnimalType.BLUEBIRD, AnimalRarity.RARE, 0f);
