@@ -331,7 +331,7 @@ public class UIWidget_MainUI : UIWidget
     private Tween? slide;
 
     /// <summary>The swan pack comes back by itself, without a pop-in, once its offer is open again and no window covers the HUD.</summary>
-    public void OnUpdateWidget()
+    public virtual void OnUpdateWidget()
     {
         if (widgetType != UIWidgetType.MAIN_UI_SWAN_PACK || SceneObject.ActiveSelf)
             return;

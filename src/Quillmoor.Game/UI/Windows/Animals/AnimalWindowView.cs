@@ -49,9 +49,9 @@ public sealed class AnimalWindowView
         Tabs[0] = Tab(sheet, "Category_Normal_btn", -250, "Window/Animal/Tab_Normal", CategoryButtonType.ANIMAL_NORMAL);
         Tabs[1] = Tab(sheet, "Category_Rare_btn", 250, "Window/Animal/Tab_Rare", CategoryButtonType.ANIMAL_RARE);
         RectTransform normalTab = Tabs[0].SceneObject.GetComponent<RectTransform>()!;
-        NormalLevelupBadge = Badge(normalTab, new Vector2(-14, 6), UiColor.Hex("#E86653"));
-        NormalGenerateBadge = Badge(normalTab, new Vector2(-70, 6), UiColor.Hex("#6CC070"));
-        RareLevelupBadge = Badge(Tabs[1].SceneObject.GetComponent<RectTransform>()!, new Vector2(-14, 6), UiColor.Hex("#E86653"));
+        NormalLevelupBadge = Badge(normalTab, new Vector2(-14, 6), NotificationType.ANIMAL_NORMAL_LEVELUP);
+        NormalGenerateBadge = Badge(normalTab, new Vector2(-70, 6), NotificationType.ANIMAL_NORMAL_GENERATE);
+        RareLevelupBadge = Badge(Tabs[1].SceneObject.GetComponent<RectTransform>()!, new Vector2(-14, 6), NotificationType.ANIMAL_RARE_LEVELUP);
 
         SkipToggle = ToggleRow(sheet, "LevelUpSkip", "Window/Animal/SkipLevelUp", out RectTransform check);
         SkipCheckMark = check.SceneObject;
@@ -160,15 +160,16 @@ public sealed class AnimalWindowView
         return tab;
     }
 
-    private static UINotification Badge(RectTransform parent, Vector2 pos, UiColor color)
+    private static UINotification Badge(RectTransform parent, Vector2 pos, NotificationType type)
     {
-        Image dot = WidgetArt.Disc(parent, "Badge", new Vector2(1f, 1f), pos, 54, color);
+        Image dot = WidgetArt.Disc(parent, "Badge", new Vector2(1f, 1f), pos, 54, UiColor.White);
         Label text = UIStyle.Text(dot.RectTransform, "Count", 32, UiColor.White, bold: true);
         text.RectTransform.Stretch();
         text.Alignment = UiAlignment.MiddleCenter;
         UINotification n = dot.SceneObject.AddComponent<UINotification>();
         n.m_Dot = dot;
         n.m_Text = text;
+        n.SetNotiType(type);
         dot.SceneObject.SetActive(false);
         return n;
     }
