@@ -6,6 +6,8 @@ using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Widgets.Buttons;
 using Quillmoor.Game.UI.Widgets.Hud;
+using Quillmoor.Game.UI.Widgets.Navigator;
+using Quillmoor.Game.UI.Widgets.Waves;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.UI.Windows.Animals;
@@ -76,6 +78,7 @@ public sealed class AnimalWindowView
         list.Padding = new RectOffset(10, 10, 6, 24);
         list.ChildControlWidth = list.ChildControlHeight = true;
         list.ChildForceExpandWidth = true;
+        UINavigator.Attach(NormalPanel, ScreenIds.AnimalWindow, Progression.QuestManager.NAVIGATOR_NORMAL_ANIMAL);
         RarePanel = Content(viewport, "Category_Rare");
         Grid = RarePanel.SceneObject.AddComponent<GridLayoutGroup>();
         Grid.CellSize = CARD_SIZE;
@@ -203,6 +206,7 @@ public sealed class AnimalWindowView
         RectTransform row = RectTransform.Create("Row " + data.DataTypeIdx, content);
         row.SizeDelta = new Vector2(980, ROW_HEIGHT);
         row.SceneObject.AddComponent<LayoutElement>().PreferredHeight = ROW_HEIGHT;
+        UINavigatorUnit.Mark(row.SceneObject, data.DataTypeIdx.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Image lip = RectTransform.Create("Lip", row).Stretch(0, -8, 0, 8).SceneObject.AddComponent<Image>();
         lip.Color = UIStyle.Shadow;
         lip.CornerRadius = 44;
@@ -288,6 +292,7 @@ public sealed class AnimalWindowView
         invite.RaycastTarget = false;
         upgrade.m_NormalUpgradeButtonObjs = new[] { up.Caption.SceneObject, up.Cost.SceneObject, up.Coin.SceneObject };
         upgrade.m_SpecialUpgradeButtonObjs = new[] { invite.SceneObject };
+        UIWaveIndicatorPoint.Mark(up.Button.SceneObject, UIWaveEffectPointType.QUEST_UPG_ANIMAL_0 + (int)landmark.m_DataType);
 
         // locked face
         RectTransform locked = RectTransform.Create("Locked", row).Stretch();
