@@ -75,14 +75,7 @@ public static class HudView
     private static UIIncrementText_BigNumber CurrencyPill(RectTransform root, string name, Vector2 pos, float width, Func<RectTransform, string, Vector2, Vector2, float, Image> icon, bool integer)
     {
         RectTransform pill = RectTransform.Create(name, root).Place(new Vector2(0f, 1f), pos, new Vector2(width, 96), new Vector2(0f, 1f));
-        Image shadow = RectTransform.Create("Shadow", pill).Stretch(0, -8, 0, 8).SceneObject.AddComponent<Image>();
-        shadow.Color = UIStyle.Shadow;
-        shadow.CornerRadius = 48;
-        shadow.RaycastTarget = false;
-        Image face = pill.SceneObject.AddComponent<Image>();
-        face.Color = PillFace;
-        face.CornerRadius = 48;
-        face.RaycastTarget = false;
+        CreamFace(pill, 48);
         icon(pill, "Icon", new Vector2(0f, 0.5f), new Vector2(50, 2), 84);
         Label amount = UIStyle.Text(pill, "Amount", 50, UIStyle.Ink, bold: true);
         amount.RectTransform.Stretch(100, 0, 26, 0);
@@ -200,7 +193,7 @@ public static class HudView
     }
 
     private static bool IsCountdown(UIWidgetType type) => type is UIWidgetType.MAIN_UI_PERIODIC_EVENT or UIWidgetType.MAIN_UI_LIMITED_PACK_CURRENCIES
-        or UIWidgetType.MAIN_UI_LIMITED_PACK_EARLESS_SEAL or UIWidgetType.MAIN_UI_LIMITED_PACK_CAPYBARA or UIWidgetType.MAIN_UI_LIMITED_PACK_ORCA;
+        || HudEntryRules.IsLimitedPack(type);
 
     // the time left on a dark pill across the foot of the disc
     private static UIWidget_MainUI Countdown(RectTransform disc)
@@ -251,18 +244,24 @@ public static class HudView
 
     private static readonly UiColor FreeAdsFace = UiColor.Hex("#B77FE0");
 
+    // the HUD's cream face with its soft shadow below, taking no taps
+    private static void CreamFace(RectTransform rt, float radius)
+    {
+        Image shadow = RectTransform.Create("Shadow", rt).Stretch(0, -8, 0, 8).SceneObject.AddComponent<Image>();
+        shadow.Color = UIStyle.Shadow;
+        shadow.CornerRadius = radius;
+        shadow.RaycastTarget = false;
+        Image face = rt.SceneObject.AddComponent<Image>();
+        face.Color = PillFace;
+        face.CornerRadius = radius;
+        face.RaycastTarget = false;
+    }
+
     // a cream card with a line of help and, for timed offers, the time left under it
     private static CanvasGroup InfoCard(RectTransform parent, Vector2 anchor, Vector2 pos, Vector2 size, Vector2 pivot, string term, string? timeTerm)
     {
         RectTransform card = RectTransform.Create("InfoCard", parent).Place(anchor, pos, size, pivot);
-        Image shadow = RectTransform.Create("Shadow", card).Stretch(0, -8, 0, 8).SceneObject.AddComponent<Image>();
-        shadow.Color = UIStyle.Shadow;
-        shadow.CornerRadius = 36;
-        shadow.RaycastTarget = false;
-        Image face = card.SceneObject.AddComponent<Image>();
-        face.Color = PillFace;
-        face.CornerRadius = 36;
-        face.RaycastTarget = false;
+        CreamFace(card, 36);
         if (timeTerm != null)
         {
             // the time comes first in the card: the widget writes the first label it finds

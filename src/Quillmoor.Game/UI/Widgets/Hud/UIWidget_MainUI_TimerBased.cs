@@ -60,12 +60,7 @@ public sealed class UIWidget_MainUI_TimerBased : UIWidget_MainUI
                 if (timerText != null)
                     timerText.Text = DateTimeUtil.ToFormattedTime_hhmmss(WholeSeconds(idle.LimitedPackageTimer), ":");
                 break;
-            case UIWidgetType.MAIN_UI_LIMITED_PACK_EARLESS_SEAL:
-            case UIWidgetType.MAIN_UI_LIMITED_PACK_CAPYBARA:
-            case UIWidgetType.MAIN_UI_LIMITED_PACK_ORCA:
-            case UIWidgetType.SUBISLE_UI_LIMITED_PACK_MANDARIN_DUCK:
-            case UIWidgetType.SUBISLE_UI_LIMITED_PACK_BABY_PANDA:
-            case UIWidgetType.SUBISLE_UI_LIMITED_PACK_BABY_TIGER:
+            case UIWidgetType type when HudEntryRules.IsLimitedPack(type):
                 string package = HudEntryRules.PackageOf(widgetType);
                 if (!HudEntryRules.IsLimitedPackAvailable(package))
                 {
