@@ -84,6 +84,9 @@ public static class GameRoot
             case UiShowcasePagesScene.SceneName:
                 UiShowcasePagesScene.Load();
                 return;
+            case UiShowcaseControlsScene.SceneName:
+                UiShowcaseControlsScene.Load();
+                return;
             case RenderShowcaseScene.Name:
             case AnimalLineupScene.Name:
                 SceneManager.LoadScene(Environment.GetEnvironmentVariable(SceneVariable)!);
