@@ -1,0 +1,59 @@
+namespace Quillmoor.Game.Animals.AI;
+
+/// <summary>
+/// The listeners of an event that handlers join and leave all the time: joining and leaving allocate
+/// nothing (a combined delegate would), and a raise calls those that stood when it began, in order.
+/// </summary>
+public sealed class ActionListeners
+{
+    private readonly List<Action> listeners = new(4);
+    private Action[] raise = new Action[4];
+    private bool raising;
+
+    public int Count => listeners.Count;
+
+    public void Add(Action? listener)
+    {
+        if (listener != null)
+            listeners.Add(listener);
+    }
+
+    /// <summary>Removes the last joining of the listener, as removing a delegate does.</summary>
+    public void Remove(Action? listener)
+    {
+        if (listener == null)
+            return;
+        int at = listeners.LastIndexOf(listener);
+        if (at >= 0)
+            listeners.RemoveAt(at);
+    }
+
+    public void Clear() => listeners.Clear();
+
+    public void Raise()
+    {
+        int count = listeners.Count;
+        if (count == 0)
+            return;
+        if (!raising && raise.Length < count)
+            raise = new Action[Math.Max(count, raise.Length * 2)];
+        Action[] buffer = raising ? new Action[count] : raise;
+        listeners.CopyTo(buffer);
+        bool outer = !raising;
+        raising = true;
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                Action listener = buffer[i];
+                buffer[i] = null!;
+                listener();
+            }
+        }
+        finally
+        {
+            if (outer)
+                raising = false;
+        }
+    }
+}
