@@ -6,9 +6,15 @@ namespace Quillmoor.Game.Animals.AI;
 /// </summary>
 public sealed class ActionListeners
 {
-    private readonly List<Action> listeners = new(4);
-    private Action[] raise = new Action[4];
+    private readonly List<Action> listeners;
+    private Action[] raise;
     private bool raising;
+
+    public ActionListeners(int capacity = 4)
+    {
+        listeners = new List<Action>(capacity);
+        raise = new Action[capacity];
+    }
 
     public int Count => listeners.Count;
 
@@ -18,14 +24,11 @@ public sealed class ActionListeners
             listeners.Add(listener);
     }
 
-    /// <summary>Removes the last joining of the listener, as removing a delegate does.</summary>
+    /// <summary>Removes the first joining of the listener.</summary>
     public void Remove(Action? listener)
     {
-        if (listener == null)
-            return;
-        int at = listeners.LastIndexOf(listener);
-        if (at >= 0)
-            listeners.RemoveAt(at);
+        if (listener != null)
+            listeners.Remove(listener);
     }
 
     public void Clear() => listeners.Clear();

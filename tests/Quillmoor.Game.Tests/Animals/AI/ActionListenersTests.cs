@@ -7,7 +7,7 @@ namespace Quillmoor.Game.Tests.Animals.AI;
 public sealed class ActionListenersTests
 {
     [Fact]
-    public void A_raise_calls_those_that_stood_when_it_began_in_order_and_leaving_removes_the_last_joining()
+    public void A_raise_calls_those_that_stood_when_it_began_in_order_and_leaving_removes_the_first_joining()
     {
         var listeners = new ActionListeners();
         var heard = new List<string>();
@@ -31,7 +31,7 @@ public sealed class ActionListenersTests
         listeners.Remove(twice);
         listeners.Remove(late);
         listeners.Raise();
-        Assert.Equal(new[] { "twice", "first" }, heard);
+        Assert.Equal(new[] { "first", "twice" }, heard);
     }
 
     [Fact]
