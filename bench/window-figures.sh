@@ -8,10 +8,16 @@
 # "nowater" is the bare island with the sea left undrawn (QUILLMOOR_DEBUG_WATER=off): the water's share.
 # Every case starts from a copy of one returning player's folder, warmed by two runs, so no start-up
 # popup (notices, the day's attendance) covers the island while it is measured.
-#   bench/window-figures.sh [rounds=3] [frames=5000]   (the splash alone takes some 2,500 uncapped frames)
+#   bench/window-figures.sh [rounds=3] [frames=5000] [case ...]   (the splash alone takes some 2,500 uncapped frames)
+# Named cases replace the default list (the bare island always runs, as the base of the ratios); besides
+# the default ones: "weathers" (all fifteen landmarks at their last look under each weather in turn, or
+# one as weather-RAIN), "animals150" (150 animals on their landmarks, landmarks at their last look),
+# "fog" (the fog isle with three of each of its species, under its fog; the figure includes the main
+# isle's first seconds and the crossing) and "popup" (an animal's info popup with its live model, over
+# the animal window and a small seeded island).
 set -euo pipefail
 cd "$(dirname "$0")/.."
-cases=(floor island nowater landmarks showcase150 showcase300 showcase600)
+weathers=(DEFAULT RAIN SNOW HEART_RAIN NEW_YEAR_2022 HALLOWEEN VALENTINE FOG SUMMER CRESCENT AURORA BLUE_SKY CHERRY_BLOSSOM SUNSET)
 
 run_case() { # name -> prints "ms draw_ms bytes cpu_ms"
     local name=$1 dir="$out/data-$1"
@@ -22,6 +28,10 @@ run_case() { # name -> prints "ms draw_ms bytes cpu_ms"
         island) env "${env[@]}" dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
         nowater) env "${env[@]}" QUILLMOOR_DEBUG_WATER=off dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
         landmarks) env "${env[@]}" QUILLMOOR_DEBUG_LOOKS=final dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
+        weather-*) env "${env[@]}" QUILLMOOR_DEBUG_LOOKS=final QUILLMOOR_WEATHER="${name#weather-}" dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
+        animals150) env "${env[@]}" QUILLMOOR_DEBUG_LOOKS=final QUILLMOOR_DEBUG_ANIMALS=150 dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
+        fog) env "${env[@]}" QUILLMOOR_DEBUG_FOG=3 QUILLMOOR_WEATHER=FOG dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
+        popup) env "${env[@]}" QUILLMOOR_ANIMAL_DEBUG=info dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
         showcase*) env "${env[@]}" QUILLMOOR_SCENE=RenderShowcase QUILLMOOR_SHOWCASE_ANIMALS="${name#showcase}" \
             dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
     esac
@@ -40,7 +50,15 @@ if [[ ${1:-} == --one ]]; then # inside the X server: one case
 fi
 rounds=${1:-3}
 frames=${2:-5000}
+shift $(($# < 2 ? $# : 2))
+cases=()
+for c in "$@"; do
+    if [[ $c == weathers ]]; then cases+=("${weathers[@]/#/weather-}"); else cases+=("$c"); fi
+done
+if ((${#cases[@]} == 0)); then cases=(floor island nowater landmarks showcase150 showcase300 showcase600)
+elif [[ " ${cases[*]} " != *" island "* ]]; then cases=(island "${cases[@]}"); fi
 dotnet build Quillmoor.sln -c Release -v q -nologo >/dev/null
+echo "load average at the start: $(cut -d' ' -f1-3 /proc/loadavg)"
 out=$(mktemp -d)
 # a copy, so a build during the run does not change what is measured
 cp -r src/Quillmoor/bin/Release/net10.0 "$out/game"
@@ -57,8 +75,9 @@ for ((r = 1; r <= rounds; r++)); do
     done
 done
 
+cat "$out/results"
 echo "load average: $(cut -d' ' -f1-3 /proc/loadavg), $(nproc) cores; $rounds rounds of $frames frames, uncapped, Release"
-printf '%-12s %9s %6s %9s %6s %8s %8s\n' case "frame ms" ratio "cpu ms" ratio "draw ms" "B/frame"
+printf '%-22s %9s %6s %9s %6s %8s %8s\n' case "frame ms" ratio "cpu ms" ratio "draw ms" "B/frame"
 median() { awk -v c="$1" -v k="$2" '$1 == c {print $k}' "$out/results" | sort -g | awk '{a[NR]=$1} END {print (NR ? a[int((NR+1)/2)] : "nan")}'; }
 ratio() { awk -v a="$1" -v b="$2" 'BEGIN {printf "%.2f", (b > 0 ? a / b : 0)}'; }
 base=$(median island 2)
@@ -66,6 +85,6 @@ basecpu=$(median island 5)
 for c in "${cases[@]}"; do
     ms=$(median "$c" 2)
     cpu=$(median "$c" 5)
-    printf '%-12s %9.2f %6s %9.2f %6s %8s %8s\n' "$c" "$ms" "$(ratio "$ms" "$base")" "$cpu" "$(ratio "$cpu" "$basecpu")" "$(median "$c" 3)" "$(median "$c" 4)"
+    printf '%-22s %9.2f %6s %9.2f %6s %8s %8s\n' "$c" "$ms" "$(ratio "$ms" "$base")" "$cpu" "$(ratio "$cpu" "$basecpu")" "$(median "$c" 3)" "$(median "$c" 4)"
 done
 rm -rf "$out"

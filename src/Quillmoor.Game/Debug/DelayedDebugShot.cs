@@ -18,6 +18,13 @@ public sealed class DelayedDebugShot : Component
         shot.distance = distance;
     }
 
+    /// <summary>Hides the title's "Tap to start" and closes the start's popups (notices, attendance) as they open, so they cover no picture.</summary>
+    public static void ClearStartScreens()
+    {
+        UI.Framework.TogglePanelSignal.Dispatch(UI.Framework.ScreenIds.TitlePanel, false, null);
+        WeatherDebugSwitch.CloseStartPopupsSoon();
+    }
+
     protected override void OnStart() => StartRoutine(Run());
 
     private IEnumerator Run()

@@ -25,6 +25,7 @@ public static class FogIsleDebugDeploy
     public const string VARIABLE = "QUILLMOOR_DEBUG_FOG";
     public const string LOOK_VARIABLE = "QUILLMOOR_DEBUG_FOG_LOOK";
     public const string PLAY_VARIABLE = "QUILLMOOR_DEBUG_FOG_PLAY";
+    private const float DIVE_HOLD = 0.6f;
 
     public static readonly AnimalType[] Species =
     {
@@ -193,9 +194,10 @@ public static class FogIsleDebugDeploy
                     // a step back from its waypoint, so its walk there starts the dive
                     Put(monkey, WaypointSpot("MonkeyDive") + new Vector3(0.5f, 0f, -0.6f));
                     monkey.Sequencer?.Run(StateSequenceType.WAYPOINT, 0);
-                    hold = () => InState(monkey, "Monkey_Dive", 0.3f);
-                    look = (WaypointSpot("MonkeyDive") + Animals.Species.Fog.FogEffects.DivePoint) * 0.5f + new Vector3(0f, 1.2f, 0f);
-                    fov = 7f;
+                    // head first over the pool, so the rock, the plunge and the water read together
+                    hold = () => InState(monkey, "Monkey_Dive", DIVE_HOLD);
+                    look = Vector3.Lerp(WaypointSpot("MonkeyDive"), Animals.Species.Fog.FogEffects.DivePoint, 0.85f) + new Vector3(0f, 0.9f, 0f);
+                    fov = 9f;
                     break;
                 case "mud" when First(AnimalType.SUB_FOG_BOAR) is { } boar:
                     boar.Sequencer?.Run(StateSequenceType.NORMAL, 3);

@@ -20,7 +20,7 @@ public sealed class WildlifeDebugShow : Component
 
     private AnimalType species;
     private float waited;
-    private bool done, held;
+    private bool cleared, done, held;
     private AnimalAI_Ground? shown, partner;
     private int partnerSequence = -1;
 
@@ -40,6 +40,9 @@ public sealed class WildlifeDebugShow : Component
         }
         if (!GameManager.IsInitialized)
             return;
+        if (!cleared)
+            DebugTools.DelayedDebugShot.ClearStartScreens();
+        cleared = true;
         waited += GameTime.DeltaTime;
         if (waited < StartDelay)
             return;
@@ -52,7 +55,7 @@ public sealed class WildlifeDebugShow : Component
             AnimalType.RABBIT => (2, WildlifeProps.WAYPOINT_FIRST, -1),
             _ => (-1, -1, -1),
         };
-        OpenWaypoint(waypoint);
+        DebugTools.SpeciesBehaviourShot.OpenWaypoints(species, waypoint);
         AnimalAI_Ground? first = null, other = null;
         IWaypoint? wp = null;
         foreach (AnimalAI ai in AnimalAI.m_TouchableAnimals)
@@ -112,18 +115,5 @@ public sealed class WildlifeDebugShow : Component
             return;
         held = true;
         GameTime.TimeScale = 0f;
-    }
-
-    // a picture should not wait for the waypoint's first cool-down
-    private void OpenWaypoint(int idx)
-    {
-        foreach (AnimalAI ai in AnimalAI.m_TouchableAnimals)
-        {
-            if (ai.AnimalType != species || !AnimalWaypoint.TryGetWaypoint(ai, idx, false, out IWaypoint? wp) || wp is not AnimalWaypoint waypoint)
-                continue;
-            for (int i = 0; i <= waypoint.m_MaxTime + 1f && !waypoint.IsTimerReady; i++)
-                waypoint.UpdateWaypointTimerPerSecond();
-            return;
-        }
     }
 }
