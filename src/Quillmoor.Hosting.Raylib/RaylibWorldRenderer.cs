@@ -302,14 +302,11 @@ internal sealed unsafe class RaylibWorldRenderer
     private int CopyVisible(RenderBatch batch, Camera camera)
     {
         _filtered.EnsureCapacity(batch.Members.Count);
-        float[] src = batch.Instances.Data, dst = _filtered.Data;
         int n = 0;
         for (int i = 0; i < batch.Members.Count; i++)
         {
-            if (!camera.Sees(batch.Members[i].Layer))
-                continue;
-            Array.Copy(src, i * InstanceBuffer.FloatsPerInstance, dst, n * InstanceBuffer.FloatsPerInstance, InstanceBuffer.FloatsPerInstance);
-            n++;
+            if (camera.Sees(batch.Members[i].Layer))
+                _filtered.CopyInstance(batch.Instances.Data, i, n++);
         }
         _filtered.Upload(n);
         return n;

@@ -138,14 +138,11 @@ internal sealed unsafe class SunShadowMap
         if (all || taken == 0)
             return taken;
         _still.EnsureCapacity(taken);
-        float[] src = b.Instances.Data, dst = _still.Data;
         int k = 0;
         for (int i = 0; i < n; i++)
         {
-            if (!b.Stillness.IsInMap(i))
-                continue;
-            Array.Copy(src, i * InstanceBuffer.FloatsPerInstance, dst, k * InstanceBuffer.FloatsPerInstance, InstanceBuffer.FloatsPerInstance);
-            k++;
+            if (b.Stillness.IsInMap(i))
+                _still.CopyInstance(b.Instances.Data, i, k++);
         }
         _still.Upload(k);
         return k;
