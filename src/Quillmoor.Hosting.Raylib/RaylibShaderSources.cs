@@ -117,7 +117,7 @@ internal static class RaylibShaderSources
         uniform sampler2DShadow uShadowMap;
         uniform mat4 uShadowMatrix;  // world to map coordinates and depth, 0..1 inside the sun's box
         uniform vec2 uShadowBias;    // push along the normal (world units), depth bias (map depth)
-        // one compared, filtered tap: the hardware weighs four texels, which softens the edge
+        // one compared tap; on the coarser map the hardware weighs four texels, which softens the edge
         float sunVisibility(vec3 world, vec3 n) {
             vec3 p = (uShadowMatrix * vec4(world + n * uShadowBias.x, 1.0)).xyz;
             if (p.x <= 0.0 || p.y <= 0.0 || p.x >= 1.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;

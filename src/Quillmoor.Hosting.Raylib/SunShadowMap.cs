@@ -13,6 +13,7 @@ namespace Quillmoor.Hosting.Raylib;
 internal sealed unsafe class SunShadowMap
 {
     private const int MaxResolution = 8192;
+    private const int SoftenedUpTo = 2048;
     private readonly SunShadowSchedule _schedule = new();
     private readonly InstanceBuffer _still = new();
     private ShaderProgram _depth = null!;
@@ -173,8 +174,11 @@ internal sealed unsafe class SunShadowMap
         Rlgl.EnableTexture(_texture);
         GlDepthCompare.CompareBoundTexture();
         Rlgl.DisableTexture();
-        Rlgl.TextureParameters(_texture, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
-        Rlgl.TextureParameters(_texture, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        // a filtered tap weighs four texels and softens the edge by one; on a map this fine a texel is far
+        // below a pixel, so the filter would show nothing and only cost the rasteriser three more reads
+        int filter = size <= SoftenedUpTo ? Rlgl.TEXTURE_FILTER_LINEAR : Rlgl.TEXTURE_FILTER_NEAREST;
+        Rlgl.TextureParameters(_texture, Rlgl.TEXTURE_MIN_FILTER, filter);
+        Rlgl.TextureParameters(_texture, Rlgl.TEXTURE_MAG_FILTER, filter);
         _size = size;
         return true;
     }
