@@ -159,6 +159,9 @@ internal sealed unsafe class SunShadowMap
             return false;
         }
         _texture = Rlgl.LoadTextureDepth(size, size, false);
+        Rlgl.EnableTexture(_texture);
+        GlDepthCompare.DepthStorage16(size);
+        Rlgl.DisableTexture();
         Rlgl.FramebufferAttach(_framebuffer, _texture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         // raylib's attach leaves the window's framebuffer bound; the colour buffers to turn off are the map's
         Rlgl.EnableFramebuffer(_framebuffer);
