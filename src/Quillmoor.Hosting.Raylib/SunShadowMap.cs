@@ -24,6 +24,7 @@ internal sealed unsafe class SunShadowMap
     private QualitySettings? _applied;
     private int _appliedVersion;
     private int _wanted;
+    private int _refused;
 
     /// <summary>Where the map was drawn from.</summary>
     public SunShadowView View { get; private set; }
@@ -51,8 +52,10 @@ internal sealed unsafe class SunShadowMap
             _applied = quality;
             _appliedVersion = quality.Version;
             _wanted = quality.SoftShadows ? Math.Clamp(quality.ShadowMapResolution, 0, MaxResolution) : 0;
+            _refused = 0;
         }
-        int resolution = main != null ? _wanted : 0;
+        // a size the driver refused is not asked for again every frame, only after the level changes
+        int resolution = main != null && _wanted != _refused ? _wanted : 0;
         if (resolution > 0 && (!_depth.IsValid || !GlDepthCompare.Available))
             resolution = 0;
         LightingSettings light = LightingSettings.Current;
@@ -64,6 +67,7 @@ internal sealed unsafe class SunShadowMap
         }
         if (_size != resolution && !CreateTarget(resolution))
         {
+            _refused = resolution;
             _schedule.Reset();
             return;
         }
