@@ -24,6 +24,10 @@ internal sealed unsafe class InstanceBuffer
         Data = grown;
     }
 
+    /// <summary>Copies instance <paramref name="from"/> of <paramref name="source"/> into slot <paramref name="to"/> of this buffer.</summary>
+    public void CopyInstance(float[] source, int from, int to) =>
+        Array.Copy(source, from * FloatsPerInstance, Data, to * FloatsPerInstance, FloatsPerInstance);
+
     /// <summary>Sends the first <paramref name="instances"/> entries.</summary>
     public void Upload(int instances)
     {

@@ -113,6 +113,17 @@ internal static class RaylibShaderSources
             float strength = band * (1.0 - smoothstep(20.0, 29.0, r)) * (0.45 + 0.55 * max(n.y, 0.0));
             return mix(lit, vec3(0.56, 0.96, 0.42) * (0.8 + 0.4 * band), strength * 0.65);
         }
+        #ifdef SUN_SHADOWS
+        uniform sampler2DShadow uShadowMap;
+        uniform mat4 uShadowMatrix;  // world to map coordinates and depth, 0..1 inside the sun's box
+        uniform vec2 uShadowBias;    // push along the normal (world units), depth bias (map depth)
+        // one compared tap; on the coarser map the hardware weighs four texels, which softens the edge
+        float sunVisibility(vec3 world, vec3 n) {
+            vec3 p = (uShadowMatrix * vec4(world + n * uShadowBias.x, 1.0)).xyz;
+            if (p.x <= 0.0 || p.y <= 0.0 || p.x >= 1.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            return texture(uShadowMap, vec3(p.xy, p.z - uShadowBias.y));
+        }
+        #endif
         void main() {
             // the face's own normal, from how the surface runs across the pixel: flat shading for free
             vec3 n = normalize(cross(dFdx(vWorld), dFdy(vWorld)));
@@ -120,6 +131,10 @@ internal static class RaylibShaderSources
             vec3 base = weatherCover(vColor.rgb, n);
             vec3 toLight = -uSunDir;
             float diffuse = max(dot(n, toLight), 0.0);
+        #ifdef SUN_SHADOWS
+            // a face turned from the sun is in its own shade already: no lookup
+            if (diffuse > 0.0 && uSurface.z < 0.5) diffuse *= sunVisibility(vWorld, n);
+        #endif
             vec3 ambient = mix(uGroundAmbient, uSkyAmbient, n.y * 0.5 + 0.5);
             vec3 lit = base * (ambient + uSunColor * diffuse);
             vec3 toEye = normalize(uCameraPos - vWorld);
@@ -135,6 +150,23 @@ internal static class RaylibShaderSources
             }
             lit = applyTextureScan(lit, vWorld, n);
             fragColor = vec4(worldGrade(weatherFog(mix(lit, uFogColor, fog), distance(uCameraPos, vWorld))), vColor.a);
+        }
+        """;
+
+    // The sun's shadow map: the depth of the casters as the sun sees them, nothing else.
+    public const string ShadowDepthVertex = """
+        #version 330
+        layout(location = 0) in vec3 aPos;
+        layout(location = 3) in mat4 aModel;
+        uniform mat4 uLightViewProj;
+        void main() {
+            gl_Position = uLightViewProj * (aModel * vec4(aPos, 1.0));
+        }
+        """;
+
+    public const string ShadowDepthFragment = """
+        #version 330
+        void main() {
         }
         """;
 

@@ -3,6 +3,7 @@ using Quillmoor.Engine.Rendering;
 using Raylib_cs;
 using Material = Quillmoor.Engine.Rendering.Material;
 using Quillmoor.Engine.Hosting;
+using Quillmoor.Engine.Timing;
 
 namespace Quillmoor.Hosting.Raylib;
 
@@ -21,6 +22,12 @@ internal sealed unsafe class RaylibWorldRenderer
     private readonly BodyBatchSet _bodies = new();
     private readonly InstanceBuffer _filtered = new();
     private readonly RaylibWater _water = new();
+    private readonly SunShadowMap _shadows = new();
+    private ShaderProgram _plainLit = null!;
+    private ShaderProgram _plainLitBody = null!;
+    private ShaderProgram _shadowedLit = null!;
+    private ShaderProgram _shadowedLitBody = null!;
+    // the pair the camera being drawn uses: with the sun's shadows or without
     private ShaderProgram _lit = null!;
     private ShaderProgram _litBody = null!;
     private ShaderProgram _sky = null!;
@@ -45,8 +52,14 @@ internal sealed unsafe class RaylibWorldRenderer
 
     public void Load()
     {
-        _lit = new ShaderProgram("lit", RaylibShaderSources.LitVertex, RaylibShaderSources.LitFragment);
-        _litBody = new ShaderProgram("lit body", RaylibShaderSources.LitBodyVertex, RaylibShaderSources.LitFragment);
+        _plainLit = new ShaderProgram("lit", RaylibShaderSources.LitVertex, RaylibShaderSources.LitFragment);
+        _plainLitBody = new ShaderProgram("lit body", RaylibShaderSources.LitBodyVertex, RaylibShaderSources.LitFragment);
+        string shadowed = RaylibShaderSources.WithDefine(RaylibShaderSources.LitFragment, "SUN_SHADOWS");
+        _shadowedLit = new ShaderProgram("shadowed lit", RaylibShaderSources.LitVertex, shadowed);
+        _shadowedLitBody = new ShaderProgram("shadowed lit body", RaylibShaderSources.LitBodyVertex, shadowed);
+        _lit = _plainLit;
+        _litBody = _plainLitBody;
+        _shadows.Load();
         _sky = new ShaderProgram("sky", RaylibShaderSources.FullScreenVertex, RaylibShaderSources.SkyFragment);
         _water.Load();
         _emptyVao = Rlgl.LoadVertexArray();
@@ -56,13 +69,19 @@ internal sealed unsafe class RaylibWorldRenderer
     public void BeginFrame(float deltaTime)
     {
         _time += deltaTime;
-        _batches.Update();
+        _batches.Update(GameTime.UnscaledTime);
         _bodies.Update();
         DrawCalls = 0;
         IndicesDrawn = 0;
     }
 
     public void EndFrame() => _meshes.EndFrame();
+
+    /// <summary>Once a frame, after <see cref="BeginFrame"/>: the sun's shadow map is drawn again if its casters changed.</summary>
+    public void UpdateShadows(Camera? main) => _shadows.Update(_batches, _meshes, main, GameTime.UnscaledTime);
+
+    /// <summary>How many times the shadow map was drawn.</summary>
+    public int ShadowMapDraws => _shadows.Draws;
 
     /// <summary>Draws one camera into whatever framebuffer and viewport is bound.</summary>
     public void Render(Camera camera, int width, int height, bool worldPasses)
@@ -79,6 +98,9 @@ internal sealed unsafe class RaylibWorldRenderer
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
+        bool shadowed = _shadows.Ready && _shadows.Lighting == LightingSettings.Current && _shadowedLit.IsValid && _shadowedLitBody.IsValid;
+        _lit = shadowed ? _shadowedLit : _plainLit;
+        _litBody = shadowed ? _shadowedLitBody : _plainLitBody;
         _lit.Use();
         SetSceneUniforms(_lit, viewProjection, eye);
         IReadOnlyList<RenderBatch> batches = _batches.Batches;
@@ -177,7 +199,19 @@ internal sealed unsafe class RaylibWorldRenderer
         Vector4 scan = ShaderGlobals.GetVector("_TexturePosition");
         s.Set("uTextureScan", new Vector4(scan.X, scan.Y, scan.Z, ShaderGlobals.GetFloat("_TextureRadius")));
         WeatherUniforms.SetFog(s);
+        if (s == _shadowedLit || s == _shadowedLitBody)
+        {
+            SunShadowView v = _shadows.View;
+            s.Set("uShadowMatrix", v.WorldToMap);
+            // a texel and a half along the face and one texel's depth keep a face from shading itself
+            s.Set("uShadowBias", new Vector2(v.TexelWorldSize * 1.5f, v.TexelWorldSize / Math.Max(v.DepthWorldSize, 0.001f)));
+            s.SetTexture("uShadowMap", _shadows.Texture, ShadowMapSlot);
+            Rlgl.ActiveTextureSlot(0);
+        }
     }
+
+    // apart from the body poses' slot 0, so the two samplers never share a unit
+    private const int ShadowMapSlot = 4;
 
     private void DrawRange(IReadOnlyList<RenderBatch> batches, int from, int to, Camera camera, in ViewFrustum frustum)
     {
@@ -268,14 +302,11 @@ internal sealed unsafe class RaylibWorldRenderer
     private int CopyVisible(RenderBatch batch, Camera camera)
     {
         _filtered.EnsureCapacity(batch.Members.Count);
-        float[] src = batch.Instances.Data, dst = _filtered.Data;
         int n = 0;
         for (int i = 0; i < batch.Members.Count; i++)
         {
-            if (!camera.Sees(batch.Members[i].Layer))
-                continue;
-            Array.Copy(src, i * InstanceBuffer.FloatsPerInstance, dst, n * InstanceBuffer.FloatsPerInstance, InstanceBuffer.FloatsPerInstance);
-            n++;
+            if (camera.Sees(batch.Members[i].Layer))
+                _filtered.CopyInstance(batch.Instances.Data, i, n++);
         }
         _filtered.Upload(n);
         return n;
@@ -308,8 +339,11 @@ internal sealed unsafe class RaylibWorldRenderer
         _meshes.Clear();
         _filtered.Release();
         _water.Unload();
-        _lit.Unload();
-        _litBody.Unload();
+        _shadows.Unload();
+        _plainLit.Unload();
+        _plainLitBody.Unload();
+        _shadowedLit.Unload();
+        _shadowedLitBody.Unload();
         _sky.Unload();
         if (_emptyVao != 0)
             Rlgl.UnloadVertexArray(_emptyVao);

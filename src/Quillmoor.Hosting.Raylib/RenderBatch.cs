@@ -9,6 +9,9 @@ internal sealed class RenderBatch
 {
     public readonly List<MeshRenderer> Members = new();
     public readonly InstanceBuffer Instances = new();
+
+    /// <summary>Which members stand still enough to be in the sun's shadow map.</summary>
+    public readonly ShadowCasterStillness Stillness = new();
     private int[] _versions = Array.Empty<int>();
     private Vector4[] _tints = Array.Empty<Vector4>();
     private MeshBounds[] _bounds = Array.Empty<MeshBounds>();
@@ -45,13 +48,17 @@ internal sealed class RenderBatch
             _bounds = new MeshBounds[_versions.Length];
         }
         Array.Fill(_versions, int.MinValue, 0, n);
+        Stillness.Reset(n);
         OrderedAsTransparent = Material.IsTransparent;
         Instances.EnsureCapacity(n);
         _needsUpload = true;
     }
 
+    /// <summary>Whether this batch draws into the sun's shadow map (opaque, and its material casts).</summary>
+    public bool CastsShadows => !Material.IsTransparent && Material.CastsShadows;
+
     /// <summary>Rewrites the instances that moved or changed colour and uploads once if any did.</summary>
-    public void Refresh()
+    public void Refresh(double now)
     {
         float[] data = Instances.Data;
         bool changed = _needsUpload;
@@ -69,6 +76,9 @@ internal sealed class RenderBatch
             {
                 _bounds[i] = Mesh.Bounds.Transformed(r.Transform.LocalToWorldMatrix);
                 moved = true;
+                // the first pose after a regroup is where it stands, not a move
+                if (_versions[i] != int.MinValue)
+                    Stillness.Moved(i, now);
             }
             _versions[i] = version;
             _tints[i] = tint;

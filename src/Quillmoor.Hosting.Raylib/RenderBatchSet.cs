@@ -18,17 +18,35 @@ internal sealed class RenderBatchSet
 
     public int InstanceCount { get; private set; }
 
-    public void Update()
+    /// <summary>Counts the regroupings: casters may have joined or left.</summary>
+    public int Builds { get; private set; }
+
+    public void Update(double now)
     {
         if (_builtVersion != RenderRegistry.RendererSetVersion || OrderChanged())
             Rebuild();
         int instances = 0;
         for (int i = 0; i < _ordered.Count; i++)
         {
-            _ordered[i].Refresh();
+            _ordered[i].Refresh(now);
             instances += _ordered[i].Members.Count;
         }
         InstanceCount = instances;
+    }
+
+    /// <summary>Whether a caster in the shadow map moved, or one left out has come to rest, since it was drawn.</summary>
+    public bool ShadowsStale(double now)
+    {
+        for (int i = 0; i < FirstTransparent; i++)
+        {
+            RenderBatch b = _ordered[i];
+            if (!b.CastsShadows)
+                continue;
+            b.Stillness.CheckSettled(now);
+            if (b.Stillness.Stale)
+                return true;
+        }
+        return false;
     }
 
     // a material faded to see-through (or back) must move to the other side of the sea
@@ -45,6 +63,7 @@ internal sealed class RenderBatchSet
     private void Rebuild()
     {
         _builtVersion = RenderRegistry.RendererSetVersion;
+        Builds++;
         foreach (RenderBatch b in _byKey.Values)
             b.BeginRebuild();
         IReadOnlyList<MeshRenderer> all = RenderRegistry.Renderers;

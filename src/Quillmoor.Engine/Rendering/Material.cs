@@ -46,6 +46,9 @@ public sealed class Material
     /// <summary>Whether fog covers this material (the sky and far UI markers turn it off).</summary>
     public bool Fogged { get; set; } = true;
 
+    /// <summary>Whether opaque meshes of this material cast the sun's shadow (clouds and far backdrops do not).</summary>
+    public bool CastsShadows { get; set; } = true;
+
     public bool IsTransparent => Tint.W < 0.999f;
 
     /// <summary>A named shader value ("_SnowAmount", "_SnowColor"); the window's lit shader reads the ones it knows.</summary>

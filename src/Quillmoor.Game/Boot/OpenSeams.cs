@@ -12,8 +12,6 @@ public static class OpenSeams
             "the entry tutorial counts as complete, the opening and the tutorial pages are skipped"),
         new("IdleManager.Neighbours (all but the animal and nest questions)", "World, Shop and Camera",
             "no heart-buff landmark (the heart rain is the weather manager's; the offline cap, heart output and double-heart chance come from the reward hub)"),
-        new("QualitySettings shadows and camera render quality", "World (renderer)",
-            "the frame cap follows the quality level; the renderer draws no sun shadows, so the shadow values and the camera's re-apply are only recorded"),
         new("QMBookManager.IsProductPurchased", "Shop (its purchases)",
             "no product is bought, so the book's bamboo prop is never owned and the mission that names it stays open"),
         new("CollectionAnimalWindowController.PackageProducts", "Shop (its package catalogue)",

@@ -94,7 +94,7 @@ public static class IslandBuilder
         Add(props, "Jetty", IslandMeshes.Jetty(), new Vector3(1.8f * Spread, 0f, -9.6f * Spread - 0.4f), 180f, 1f, wood);
 
         MeshData cloud = IslandMeshes.Cloud();
-        var cloudMaterial = new Material("Cloud") { Emission = 0.8f, Tint = new Vector4(1f, 0.99f, 0.96f, 1f) };
+        var cloudMaterial = new Material("Cloud") { Emission = 0.8f, Tint = new Vector4(1f, 0.99f, 0.96f, 1f), CastsShadows = false };
         (float x, float y, float z, float s)[] clouds = { (-16f, 7f, 30f, 1.1f), (18f, 9f, 44f, 1.3f), (-4f, 14f, 95f, 2.6f), (40f, 12f, 90f, 2.2f) };
         foreach ((float x, float y, float z, float s) in clouds)
             Add(root, "Cloud", cloud, new Vector3(x, y, z), x * 7f, s, cloudMaterial);

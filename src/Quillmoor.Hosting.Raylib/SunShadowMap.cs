@@ -1,0 +1,210 @@
+using System.Numerics;
+using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Rendering;
+using Raylib_cs;
+
+namespace Quillmoor.Hosting.Raylib;
+
+/// <summary>
+/// The sun's shadow map at the quality level's size: the still, opaque casters the main camera sees,
+/// drawn from the sun into a depth texture only when the schedule says they changed. The lit shaders
+/// read it with one compared tap. Animal bodies and whatever keeps moving cast nothing into it.
+/// </summary>
+internal sealed unsafe class SunShadowMap
+{
+    private const int MaxResolution = 8192;
+    private const int SoftenedUpTo = 2048;
+    private readonly SunShadowSchedule _schedule = new();
+    private readonly InstanceBuffer _still = new();
+    private ShaderProgram _depth = null!;
+    private uint _framebuffer;
+    private uint _texture;
+    private int _size;
+    private bool _hasCasters;
+    private QualitySettings? _applied;
+    private int _appliedVersion;
+    private int _wanted;
+    private int _refused;
+
+    /// <summary>Where the map was drawn from.</summary>
+    public SunShadowView View { get; private set; }
+
+    public uint Texture => _texture;
+
+    /// <summary>The light the map was drawn for; a view under another light (a UI model's) draws unshadowed.</summary>
+    public LightingSettings? Lighting { get; private set; }
+
+    /// <summary>A map is there to read.</summary>
+    public bool Ready => _texture != 0 && _hasCasters && _schedule.Resolution > 0;
+
+    /// <summary>How many times the map was drawn, for the frame figures.</summary>
+    public int Draws { get; private set; }
+
+    public void Load() => _depth = new ShaderProgram("shadow depth", RaylibShaderSources.ShadowDepthVertex, RaylibShaderSources.ShadowDepthFragment);
+
+    /// <summary>Once a frame, before any camera draws: draws the map again if what casts into it changed.</summary>
+    public void Update(RenderBatchSet batches, GpuMeshCache meshes, Camera? main, double now)
+    {
+        // the level's shadow values take effect when the camera's render quality is applied again
+        QualitySettings quality = QualitySettings.Current;
+        if (quality != _applied || quality.Version != _appliedVersion)
+        {
+            _applied = quality;
+            _appliedVersion = quality.Version;
+            _wanted = quality.SoftShadows ? Math.Clamp(quality.ShadowMapResolution, 0, MaxResolution) : 0;
+            _refused = 0;
+        }
+        // a size the driver refused is not asked for again every frame, only after the level changes
+        int resolution = main != null && _wanted != _refused ? _wanted : 0;
+        if (resolution > 0 && (!_depth.IsValid || !GlDepthCompare.Available))
+            resolution = 0;
+        LightingSettings light = LightingSettings.Current;
+        if (!_schedule.ShouldDraw(resolution, batches.Builds, light.SunDirection, batches.ShadowsStale(now), now))
+        {
+            if (_schedule.Resolution == 0 && _texture != 0)
+                ReleaseTarget();
+            return;
+        }
+        if (_size != resolution && !CreateTarget(resolution))
+        {
+            _refused = resolution;
+            _schedule.Reset();
+            return;
+        }
+        Draw(batches, meshes, main!, light, now);
+    }
+
+    private void Draw(RenderBatchSet batches, GpuMeshCache meshes, Camera main, LightingSettings light, double now)
+    {
+        IReadOnlyList<RenderBatch> all = batches.Batches;
+        bool any = false;
+        MeshBounds box = default;
+        for (int i = 0; i < batches.FirstTransparent; i++)
+        {
+            RenderBatch b = all[i];
+            if (!b.CastsShadows || (b.LayerBits & main.CullingMask) == 0)
+                continue;
+            box = any ? new MeshBounds(Vector3.Min(box.Min, b.WorldBounds.Min), Vector3.Max(box.Max, b.WorldBounds.Max)) : b.WorldBounds;
+            any = true;
+        }
+        _hasCasters = any;
+        Lighting = light;
+        Draws++;
+        if (!any)
+            return;
+        View = SunShadowView.Fit(light.SunDirection, box, _size);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(_framebuffer);
+        Rlgl.Viewport(0, 0, _size, _size);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        // both sides: the island's ground and thin planks are open surfaces
+        Rlgl.DisableBackfaceCulling();
+        _depth.Use();
+        _depth.Set("uLightViewProj", View.WorldToClip);
+        for (int i = 0; i < batches.FirstTransparent; i++)
+        {
+            RenderBatch b = all[i];
+            if (!b.CastsShadows)
+                continue;
+            int count = TakeStill(b, main, now);
+            if (count == 0)
+                continue;
+            GpuMesh gpu = meshes.Get(b.Mesh);
+            Rlgl.EnableVertexArray(gpu.Vao);
+            if (count == b.Members.Count)
+                b.Instances.Bind();
+            else
+                _still.Bind();
+            gpu.Draw(count);
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        Rlgl.EnableBackfaceCulling();
+        GpuFramebuffer.End();
+    }
+
+    // the members that go into the map; when some stay out, a copy of the rest is drawn instead
+    private int TakeStill(RenderBatch b, Camera main, double now)
+    {
+        b.Stillness.BeginDraw();
+        int n = b.Members.Count;
+        int taken = 0;
+        bool all = true;
+        for (int i = 0; i < n; i++)
+        {
+            if (b.Stillness.Drawn(i, main.Sees(b.Members[i].Layer), now))
+                taken++;
+            else
+                all = false;
+        }
+        if (all || taken == 0)
+            return taken;
+        _still.EnsureCapacity(taken);
+        int k = 0;
+        for (int i = 0; i < n; i++)
+        {
+            if (b.Stillness.IsInMap(i))
+                _still.CopyInstance(b.Instances.Data, i, k++);
+        }
+        _still.Upload(k);
+        return k;
+    }
+
+    private bool CreateTarget(int size)
+    {
+        ReleaseTarget();
+        _framebuffer = Rlgl.LoadFramebuffer();
+        if (_framebuffer == 0)
+        {
+            EngineLog.Error($"Rendering: no framebuffer for a {size}x{size} shadow map; no sun shadows");
+            return false;
+        }
+        _texture = Rlgl.LoadTextureDepth(size, size, false);
+        Rlgl.EnableTexture(_texture);
+        GlDepthCompare.DepthStorage16(size);
+        Rlgl.DisableTexture();
+        Rlgl.FramebufferAttach(_framebuffer, _texture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        // raylib's attach leaves the window's framebuffer bound; the colour buffers to turn off are the map's
+        Rlgl.EnableFramebuffer(_framebuffer);
+        GlDepthCompare.NoColorBuffers();
+        bool complete = _texture != 0 && Rlgl.FramebufferComplete(_framebuffer);
+        Rlgl.DisableFramebuffer();
+        if (!complete)
+        {
+            EngineLog.Error($"Rendering: a {size}x{size} shadow map is not drawable; no sun shadows");
+            ReleaseTarget();
+            return false;
+        }
+        Rlgl.EnableTexture(_texture);
+        GlDepthCompare.CompareBoundTexture();
+        Rlgl.DisableTexture();
+        // a filtered tap weighs four texels and softens the edge by one; on a map this fine a texel is far
+        // below a pixel, so the filter would show nothing and only cost the rasteriser three more reads
+        int filter = size <= SoftenedUpTo ? Rlgl.TEXTURE_FILTER_LINEAR : Rlgl.TEXTURE_FILTER_NEAREST;
+        Rlgl.TextureParameters(_texture, Rlgl.TEXTURE_MIN_FILTER, filter);
+        Rlgl.TextureParameters(_texture, Rlgl.TEXTURE_MAG_FILTER, filter);
+        _size = size;
+        return true;
+    }
+
+    private void ReleaseTarget()
+    {
+        // unloading the framebuffer also deletes its depth texture
+        if (_framebuffer != 0)
+            Rlgl.UnloadFramebuffer(_framebuffer);
+        _framebuffer = 0;
+        _texture = 0;
+        _size = 0;
+        _hasCasters = false;
+    }
+
+    public void Unload()
+    {
+        ReleaseTarget();
+        _still.Release();
+        _depth.Unload();
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Quillmoor.Engine.Hosting;
+using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Hosting.Raylib;
+
+namespace Quillmoor.Engine.Tests.Rendering;
+
+public sealed class SunShadowWindowTests : IDisposable
+{
+    private const int Width = 64, Height = 48;
+
+    public SunShadowWindowTests()
+    {
+        EngineRuntime.StartNew();
+        QualitySettings.Current = new QualitySettings { ShadowMapResolution = 1024 };
+        LightingSettings.Current = new LightingSettings { SunDirection = new Vector3(0f, -1f, 0f), FogDensity = 0f };
+    }
+
+    public void Dispose()
+    {
+        QualitySettings.Current = new QualitySettings();
+        LightingSettings.Current = new LightingSettings();
+    }
+
+    /// <summary>Takes a picture with the shadows on, turns them off, and takes another.</summary>
+    private sealed class Shooter : Component
+    {
+        public Camera? Cam;
+        public byte[]? Shadowed;
+        public byte[]? Plain;
+        private int _frames;
+
+        protected internal override void OnUpdate()
+        {
+            _frames++;
+            if (_frames == 3)
+            {
+                Shadowed = ScreenCapture.Capture(Cam!, Width, Height, PixelFormat.Rgb24, bottomUp: false);
+                QualitySettings.Current.SoftShadows = false;
+                QualitySettings.Current.MarkChanged();
+            }
+            else if (_frames == 5)
+            {
+                Plain = ScreenCapture.Capture(Cam!, Width, Height, PixelFormat.Rgb24, bottomUp: false);
+            }
+        }
+    }
+
+    private static SceneObject Box(string name, Vector3 at, Vector3 size, Color32 colour)
+    {
+        var builder = new MeshBuilder();
+        builder.AddBox(Vector3.Zero, size, colour);
+        var obj = new SceneObject(name);
+        obj.Transform.Position = at;
+        obj.AddComponent<MeshRenderer>().Mesh = builder.Build(name);
+        return obj;
+    }
+
+    private static int Brightness(byte[] rgb, int x, int yFromTop)
+    {
+        int i = (yFromTop * Width + x) * 3;
+        return rgb[i] + rgb[i + 1] + rgb[i + 2];
+    }
+
+    [WindowFact]
+    public void A_box_in_the_sun_shades_the_ground_below_it_only_while_shadows_are_on()
+    {
+        var cameraObject = new SceneObject("camera") { Tag = Camera.MainCameraTag };
+        Camera cam = cameraObject.AddComponent<Camera>();
+        cam.ClearFlags = CameraClearFlags.SolidColor;
+        cam.PostEffects = false;
+        cam.FieldOfView = 60f;
+        cam.Transform.Position = new Vector3(0f, 10f, -8f);
+        cam.Transform.LookAt(Vector3.Zero);
+        Box("ground", new Vector3(0f, -0.1f, 0f), new Vector3(40f, 0.2f, 40f), new Color32(120, 120, 120));
+        // high above the middle of the picture, and above the camera's line of sight to it
+        Box("caster", new Vector3(0f, 4f, 0f), new Vector3(2f, 2f, 2f), new Color32(200, 60, 60));
+        Shooter shooter = new SceneObject("shooter").AddComponent<Shooter>();
+        shooter.Cam = cam;
+        new RaylibHost(new HostOptions { Frames = 7 }).Run();
+
+        byte[] shadowed = Assert.IsType<byte[]>(shooter.Shadowed);
+        byte[] plain = Assert.IsType<byte[]>(shooter.Plain);
+        int x = Width / 2, y = Height / 2;  // the ground straight under the box
+        int sunX = 4, sunY = Height - 4;    // open ground near the camera
+        Assert.True(Brightness(shadowed, x, y) < Brightness(plain, x, y) * 0.7f,
+            $"under the box: {Brightness(shadowed, x, y)} with shadows, {Brightness(plain, x, y)} without");
+        Assert.InRange(Brightness(shadowed, sunX, sunY) - Brightness(plain, sunX, sunY), -6, 6);
+        // lit ground shows no speckles of self-shadow: every open pixel of the lower rows matches
+        for (int px = 0; px < Width; px += 3)
+            Assert.InRange(Brightness(shadowed, px, Height - 2) - Brightness(plain, px, Height - 2), -6, 6);
+    }
+}
