@@ -81,6 +81,9 @@ public static class GameRoot
             case UiShowcaseWidgetsScene.SceneName:
                 UiShowcaseWidgetsScene.Load();
                 return;
+            case UiShowcasePagesScene.SceneName:
+                UiShowcasePagesScene.Load();
+                return;
             case UiShowcaseControlsScene.SceneName:
                 UiShowcaseControlsScene.Load();
                 return;
