@@ -32,5 +32,9 @@ public static class OpenSeams
             "no shark swims: the reward box surfaces at its anchor and a tap's bite pays at once"),
         new("RewardManager.IsPackageAnimalGrantable", "Shop (package purchases)",
             "a package animal named by mail or coupon is always grantable"),
+        new("Zen food props and the animals' feeding component", "Zen mode (falling fruit and feeding)",
+            "no zen prop carries a food anchor and no animal a feeding component, so resting animals look for food and find none"),
+        new("Animal_Duckling.CheckIfMotherExists caller", "Animals (the ducklings)",
+            "no duckling asks for a mother, so no duck leads ducklings"),
     };
 }
