@@ -27,6 +27,9 @@ internal sealed unsafe class GpuMesh
 
     public int LastUsedFrame { get; set; }
 
+    /// <summary>The instance buffer the vertex array's instance slots point at (see <see cref="InstanceBuffer.BindTo"/>); 0 for none.</summary>
+    public int InstanceStamp { get; set; }
+
     public void Sync(MeshData mesh)
     {
         if (Version == mesh.Version && Vao != 0)
@@ -115,6 +118,7 @@ internal sealed unsafe class GpuMesh
             Rlgl.UnloadVertexBuffer(_indices);
         Rlgl.UnloadVertexArray(Vao);
         Vao = _positions = _colors = _indices = 0;
+        InstanceStamp = 0;
         Version = -1;
     }
 }

@@ -10,8 +10,13 @@ namespace Quillmoor.Hosting.Raylib;
 internal sealed unsafe class InstanceBuffer
 {
     public const int FloatsPerInstance = 20;
+    private static int s_lastStamp;
     private uint _vbo;
     private int _capacity;
+
+    // names every GPU buffer this made, so a vertex array can tell it already points here
+    // (a GL name comes back after a delete; a stamp never does)
+    private int _stamp;
 
     public float[] Data { get; private set; } = new float[FloatsPerInstance * 4];
 
@@ -39,15 +44,23 @@ internal sealed unsafe class InstanceBuffer
             _capacity = Data.Length / FloatsPerInstance;
             fixed (float* p = Data)
                 _vbo = Rlgl.LoadVertexBuffer(p, _capacity * FloatsPerInstance * sizeof(float), true);
+            _stamp = ++s_lastStamp;
             return;
         }
         fixed (float* p = Data)
             Rlgl.UpdateVertexBuffer(_vbo, p, bytes, 0);
     }
 
-    /// <summary>Points the bound vertex array's instance slots (3..7) at this buffer.</summary>
-    public void Bind()
+    /// <summary>
+    /// Points the mesh's vertex array (bound) at this buffer for its instance slots (3..7). The array
+    /// keeps them, so a mesh drawn from the same buffer as last time skips the set-up: the software
+    /// rasteriser re-validates its vertex layout after every change of these slots.
+    /// </summary>
+    public void BindTo(GpuMesh mesh)
     {
+        if (mesh.InstanceStamp == _stamp && _stamp != 0)
+            return;
+        mesh.InstanceStamp = _stamp;
         Rlgl.EnableVertexBuffer(_vbo);
         const int stride = FloatsPerInstance * sizeof(float);
         for (uint i = 0; i < 5; i++)
@@ -64,5 +77,6 @@ internal sealed unsafe class InstanceBuffer
             Rlgl.UnloadVertexBuffer(_vbo);
         _vbo = 0;
         _capacity = 0;
+        _stamp = 0;
     }
 }

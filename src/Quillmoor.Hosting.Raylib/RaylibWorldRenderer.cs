@@ -240,12 +240,12 @@ internal sealed unsafe class RaylibWorldRenderer
             int count = batch.Members.Count;
             if (visible == batch.LayerBits)
             {
-                batch.Instances.Bind();
+                batch.Instances.BindTo(gpu);
             }
             else
             {
                 count = CopyVisible(batch, camera);
-                _filtered.Bind();
+                _filtered.BindTo(gpu);
             }
             gpu.Draw(count);
             DrawCalls++;

@@ -9,7 +9,12 @@ internal sealed class RenderBatchSet
     private readonly Dictionary<(MeshData, Material), RenderBatch> _byKey = new();
     private readonly List<RenderBatch> _ordered = new();
     private readonly List<(MeshData, Material)> _empty = new();
+    // opaque batches of one material draw one after another, so its uniforms and culling are set once
+    private readonly Dictionary<Material, int> _materialOrder = new(ReferenceEqualityComparer.Instance);
+    private readonly Comparison<RenderBatch> _drawOrder;
     private int _builtVersion = int.MinValue;
+
+    public RenderBatchSet() => _drawOrder = DrawOrder;
 
     /// <summary>Opaque batches first, then blended ones.</summary>
     public IReadOnlyList<RenderBatch> Batches => _ordered;
@@ -98,7 +103,10 @@ internal sealed class RenderBatchSet
             _byKey.Remove(key);
         }
         _empty.Clear();
-        _ordered.Sort(static (a, b) => a.Material.IsTransparent.CompareTo(b.Material.IsTransparent));
+        _materialOrder.Clear();
+        foreach (RenderBatch b in _ordered)
+            _materialOrder.TryAdd(b.Material, _materialOrder.Count);
+        _ordered.Sort(_drawOrder);
         int first = _ordered.Count;
         for (int i = 0; i < _ordered.Count; i++)
         {
@@ -111,12 +119,22 @@ internal sealed class RenderBatchSet
         FirstTransparent = first;
     }
 
+    // blended batches keep no order among themselves, as before; only opaque ones are grouped
+    private int DrawOrder(RenderBatch a, RenderBatch b)
+    {
+        int side = a.Material.IsTransparent.CompareTo(b.Material.IsTransparent);
+        if (side != 0 || a.Material.IsTransparent)
+            return side;
+        return _materialOrder[a.Material].CompareTo(_materialOrder[b.Material]);
+    }
+
     public void Clear()
     {
         foreach (RenderBatch b in _byKey.Values)
             b.Instances.Release();
         _byKey.Clear();
         _ordered.Clear();
+        _materialOrder.Clear();
         _builtVersion = int.MinValue;
     }
 }

@@ -1,3 +1,4 @@
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Storage;
@@ -72,6 +73,17 @@ public sealed class ZenModePropGeneratorTests : IDisposable
         Assert.True(g.generatePoints[1].IsEmpty);
         Assert.Equal(new[] { 150 }, Run(g, 60, from: 120));
         Assert.False(g.generatePoints[1].IsEmpty);
+    }
+
+    [Fact]
+    public void AFullTreesGrowthTickAllocatesNothing()
+    {
+        ZenModePropGenerator g = Generator(points: 2, max: 2, interval: 5f);
+        g.Initialize();
+        Run(g, 10);
+        Assert.Equal(2, Hanging(g));
+        // each call is a whole 5-second step: the count is read every time
+        Assert.Equal(0, AllocationProbe.FewestBytes(() => g.HandleUpdate(5f)));
     }
 
     [Theory]

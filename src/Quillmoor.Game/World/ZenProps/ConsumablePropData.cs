@@ -44,7 +44,23 @@ public sealed class ConsumablePropData : DataAsset
 
     private KeyValueStore SettingsStore => Store ?? KeyValueStore.Shared;
 
-    [JsonIgnore] public string CountKey => string.Format(CultureInfo.InvariantCulture, "{0}_{1}_{2}", KEY_PREFIX, (int)landmarkType, (int)propType);
+    // the growth tick reads the count every few seconds: the key is made once, not on every read
+    private string? countKey;
+    private (LandmarkType, ConsumablePropType) countKeyOf;
+
+    [JsonIgnore]
+    public string CountKey
+    {
+        get
+        {
+            if (countKey == null || countKeyOf != (landmarkType, propType))
+            {
+                countKey = string.Format(CultureInfo.InvariantCulture, "{0}_{1}_{2}", KEY_PREFIX, (int)landmarkType, (int)propType);
+                countKeyOf = (landmarkType, propType);
+            }
+            return countKey;
+        }
+    }
 
     /// <summary>The stored count, clamped to 0 .. the maximum.</summary>
     public int GetGeneratedCount() => Math.Clamp(SettingsStore.GetInt(CountKey, 0), 0, Math.Max(0, generateCountMax));
