@@ -115,9 +115,9 @@ internal sealed unsafe class SunShadowMap
             GpuMesh gpu = meshes.Get(b.Mesh);
             Rlgl.EnableVertexArray(gpu.Vao);
             if (count == b.Members.Count)
-                b.Instances.Bind();
+                b.Instances.BindTo(gpu);
             else
-                _still.Bind();
+                _still.BindTo(gpu);
             gpu.Draw(count);
         }
         Rlgl.DisableVertexArray();
