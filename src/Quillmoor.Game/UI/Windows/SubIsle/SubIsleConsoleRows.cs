@@ -22,48 +22,53 @@ public static class SubIsleConsoleRows
     public static readonly UiColor Exp = UiColor.Hex("#9BD46A");
 
     private const float BAR_WIDTH = 420f;
+    private const float TEXT_LEFT = 134f;
 
     public static UIUnitBox_SubIsleQuest Quest(RectTransform parent, string name, Vector2 topCentre)
     {
-        RectTransform row = Card(parent, name, topCentre, new Vector2(ROW_WIDTH, QUEST_ROW_HEIGHT));
-        var box = row.SceneObject.AddComponent<UIUnitBox_SubIsleQuest>();
-        RectTransform unlocked = RectTransform.Create("Unlocked", row).Stretch();
-        box.m_UnlockedPanel = unlocked.SceneObject;
-        box.m_LockedPanel = LockedPanel(row);
-        WidgetArt.Disc(unlocked, "Icon", new Vector2(0f, 0.5f), new Vector2(30, 0), 76, UiColor.Hex("#CFE8E3"));
-        box.nameText = Name(unlocked, new Vector2(128, -16), 500);
-        (box.progressbarBg, box.progressbar) = WidgetArt.ProgressBar(unlocked, new Vector2(128, 36), BAR_WIDTH, 26, UiColor.Hex("#E6DCCD"), Mist);
-        box.progressText = Progress(unlocked, new Vector2(128 + BAR_WIDTH + 16, 36));
-        box.finishButton = FinishButton<UIToggleButton_SubIsleQuestComplete>(unlocked, "Finish", "Window/Quest/Finish", QUEST_ROW_HEIGHT - 20, out Label amount, box.rewardImg);
-        box.rewardAmountText = amount;
+        UIUnitBox_SubIsleQuest box = Row<UIUnitBox_SubIsleQuest>(parent, name, topCentre, QUEST_ROW_HEIGHT, UiColor.Hex("#CFE8E3"), BAR_WIDTH, Mist, out RectTransform unlocked);
+        box.finishButton = FinishButton<UIToggleButton_SubIsleQuestComplete>(box, unlocked, "Finish", "Window/Quest/Finish", QUEST_ROW_HEIGHT - 20);
         box.completeImage = Stamp(unlocked, QUEST_ROW_HEIGHT - 20);
         return box;
     }
 
     public static UIUnitBox_SubIsleAchievement Achievement(RectTransform parent, string name, Vector2 topCentre)
     {
-        RectTransform row = Card(parent, name, topCentre, new Vector2(ROW_WIDTH, ACHIEVEMENT_ROW_HEIGHT));
-        var box = row.SceneObject.AddComponent<UIUnitBox_SubIsleAchievement>();
-        RectTransform unlocked = RectTransform.Create("Unlocked", row).Stretch();
-        box.m_UnlockedPanel = unlocked.SceneObject;
-        box.m_LockedPanel = LockedPanel(row);
-        WidgetArt.Disc(unlocked, "Icon", new Vector2(0f, 0.5f), new Vector2(28, 0), 86, UiColor.Hex("#FFE08A"));
-        box.nameText = Name(unlocked, new Vector2(134, -18), 470);
+        UIUnitBox_SubIsleAchievement box = Row<UIUnitBox_SubIsleAchievement>(parent, name, topCentre, ACHIEVEMENT_ROW_HEIGHT, UiColor.Hex("#FFE08A"), 300, UIStyle.Orange, out RectTransform unlocked);
         Label level = UIStyle.Text(unlocked, "Level", 30, UIStyle.OrangeDark, bold: true);
-        level.RectTransform.Place(new Vector2(0f, 1f), new Vector2(134, -70), new Vector2(200, 44), new Vector2(0f, 1f));
+        level.RectTransform.Place(new Vector2(0f, 1f), new Vector2(TEXT_LEFT, -70), new Vector2(200, 44), new Vector2(0f, 1f));
         level.Alignment = UiAlignment.MiddleLeft;
         box.levelTextParam = level.SceneObject.AddComponent<LocalizedLabel>();
         box.levelTextParam.Term = "Window/Animal/Level";
-        (box.progressbarBg, box.progressbar) = WidgetArt.ProgressBar(unlocked, new Vector2(134, 34), 300, 26, UiColor.Hex("#E6DCCD"), UIStyle.Orange);
-        box.progressText = Progress(unlocked, new Vector2(134 + 300 + 14, 34));
-        box.finishButton = FinishButton<UIToggleButton_SubIsle_AchievementComplete>(unlocked, "Claim", "Window/Reward/Get", ACHIEVEMENT_ROW_HEIGHT - 24, out Label amount, box.rewardImg);
-        box.rewardAmountText = amount;
+        box.finishButton = FinishButton<UIToggleButton_SubIsle_AchievementComplete>(box, unlocked, "Claim", "Window/Reward/Get", ACHIEVEMENT_ROW_HEIGHT - 24);
         // the tokens a level pays besides its experience, left of the button
         box.coinRewardAmountText = UIStyle.Text(unlocked, "Tokens", 34, MistDark, bold: true);
         box.coinRewardAmountText.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-300, 0), new Vector2(80, 50), new Vector2(1f, 0.5f));
         box.coinRewardAmountText.Alignment = UiAlignment.MiddleLeft;
         TokenIcon(box.coinRewardAmountText.RectTransform, new Vector2(0f, 0.5f), new Vector2(-54, 0), 46);
         box.rewardCompleteText = Stamp(unlocked, ACHIEVEMENT_ROW_HEIGHT - 24);
+        return box;
+    }
+
+    // The card, its locked and unlocked panels, the kind's disc, the name, and the bar with its "n/m" text.
+    private static T Row<T>(RectTransform parent, string name, Vector2 topCentre, float height, UiColor disc, float barWidth, UiColor barColor,
+        out RectTransform unlocked) where T : UIUnitBox_SubIsleProgressRow, new()
+    {
+        RectTransform row = Card(parent, name, topCentre, new Vector2(ROW_WIDTH, height));
+        var box = row.SceneObject.AddComponent<T>();
+        unlocked = RectTransform.Create("Unlocked", row).Stretch();
+        box.m_UnlockedPanel = unlocked.SceneObject;
+        box.m_LockedPanel = LockedPanel(row);
+        WidgetArt.Disc(unlocked, "Icon", new Vector2(0f, 0.5f), new Vector2(28, 0), height - 54, disc);
+        box.nameText = UIStyle.Text(unlocked, "Name", 34, UIStyle.Ink, bold: true);
+        box.nameText.RectTransform.Place(new Vector2(0f, 1f), new Vector2(TEXT_LEFT, -16), new Vector2(500, 52), new Vector2(0f, 1f));
+        box.nameText.Alignment = UiAlignment.MiddleLeft;
+        box.nameText.WordWrap = false;
+        (box.progressbarBg, box.progressbar) = WidgetArt.ProgressBar(unlocked, new Vector2(TEXT_LEFT, 34), barWidth, 26, UiColor.Hex("#E6DCCD"), barColor);
+        box.progressText = UIStyle.Text(unlocked, "Progress", 28, UIStyle.Muted, bold: true);
+        box.progressText.RectTransform.Place(new Vector2(0f, 0f), new Vector2(TEXT_LEFT + barWidth + 14, 34), new Vector2(130, 40), new Vector2(0f, 0.5f));
+        box.progressText.Alignment = UiAlignment.MiddleLeft;
+        box.progressText.WordWrap = false;
         return box;
     }
 
@@ -135,41 +140,14 @@ public static class SubIsleConsoleRows
         return locked.SceneObject;
     }
 
-    private static Label Name(RectTransform parent, Vector2 topLeft, float width)
-    {
-        Label name = UIStyle.Text(parent, "Name", 34, UIStyle.Ink, bold: true);
-        name.RectTransform.Place(new Vector2(0f, 1f), topLeft, new Vector2(width, 52), new Vector2(0f, 1f));
-        name.Alignment = UiAlignment.MiddleLeft;
-        name.WordWrap = false;
-        return name;
-    }
-
-    private static Label Progress(RectTransform parent, Vector2 leftMiddle)
-    {
-        Label progress = UIStyle.Text(parent, "Progress", 28, UIStyle.Muted, bold: true);
-        progress.RectTransform.Place(new Vector2(0f, 0f), leftMiddle, new Vector2(130, 40), new Vector2(0f, 0.5f));
-        progress.Alignment = UiAlignment.MiddleLeft;
-        progress.WordWrap = false;
-        return progress;
-    }
-
-    // A two-face button whose lower line is the reward: the experience or token icon and the amount.
-    private static T FinishButton<T>(RectTransform parent, string name, string term, float height, out Label amount, SceneObject?[] rewardImg)
+    // The quest window's row button in the isle's colour; its price line is the reward: the experience or token icon and the amount.
+    private static T FinishButton<T>(UIUnitBox_SubIsleProgressRow box, RectTransform parent, string name, string term, float height)
         where T : UIToggleButton, new()
     {
-        var size = new Vector2(230, height);
-        WidgetArt.ActionButtonParts p = WidgetArt.ActionButton(parent, name, new Vector2(1f, 0.5f), new Vector2(-20, 0), size, term, pressAndHold: false);
-        p.Root.Pivot = new Vector2(1f, 0.5f);
-        p.OnFace.Color = Mist;
-        p.Coin.SceneObject.SetActive(false);
-        amount = p.Cost;
-        rewardImg[0] = ExpIcon(amount.RectTransform, new Vector2(0f, 0.5f), new Vector2(-4, 0), size.Y * 0.34f).SceneObject;
-        rewardImg[1] = TokenIcon(amount.RectTransform, new Vector2(0f, 0.5f), new Vector2(-4, 0), size.Y * 0.34f).SceneObject;
-        var b = p.Root.SceneObject.AddComponent<T>();
-        b.m_ToggleButton = p.Button;
-        b.m_ToggleOnImg = p.OnFace.SceneObject.Transform.Parent!.SceneObject;
-        b.m_ToggleOffImg = p.OffFace.SceneObject.Transform.Parent!.SceneObject;
-        b.m_CostText = p.Cost;
+        T b = Quillmoor.Game.UI.Windows.Quest.QuestWindowView.RowButton<T>(parent, name, new Vector2(-20, 0), new Vector2(230, height), term, Mist, out Label amount);
+        box.rewardAmountText = amount;
+        box.rewardImg[0] = ExpIcon(amount.RectTransform, new Vector2(0f, 0.5f), new Vector2(-4, 0), height * 0.34f).SceneObject;
+        box.rewardImg[1] = TokenIcon(amount.RectTransform, new Vector2(0f, 0.5f), new Vector2(-4, 0), height * 0.34f).SceneObject;
         return b;
     }
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.SideIsles;
@@ -9,7 +8,7 @@ using Quillmoor.Game.UI.Widgets.Buttons;
 namespace Quillmoor.Game.UI.Windows.SubIsle;
 
 /// <summary>A fog-isle achievement in the console: its text, level, progress toward the level's target, what a level pays and the claim button.</summary>
-public sealed class UIUnitBox_SubIsleAchievement : UIUnitBox
+public sealed class UIUnitBox_SubIsleAchievement : UIUnitBox_SubIsleProgressRow
 {
     public const string LEVEL_PARAM = "LEVEL";
     public const string MAXIMUM_TERM = "Window/Animal/Maximum";
@@ -18,32 +17,16 @@ public sealed class UIUnitBox_SubIsleAchievement : UIUnitBox
     public static float PROGRESS_MAX;
 
     public SubIsleAchievementData? m_UnitData;
-
-    /// <summary>The isle whose level and rewards the row shows; the running game's fog isle when unset.</summary>
-    public SubIsleData_Fog? m_IsleData;
-
-    public SceneObject? m_LockedPanel;
-    public SceneObject? m_UnlockedPanel;
-    public Label? nameText;
     public LocalizedLabel? levelTextParam;
-    public Label? progressText;
-    public Label? rewardAmountText;
     public Label? coinRewardAmountText;
     public SceneObject? rewardCompleteText;
     public UIToggleButton_SubIsle_AchievementComplete? finishButton;
-    public RectTransform? progressbarBg;
-    public RectTransform? progressbar;
-
-    /// <summary>0 the experience icon, 1 the token icon.</summary>
-    public SceneObject?[] rewardImg = new SceneObject?[2];
 
     public UIToggleButton_SubIsle_AchievementComplete? FinishButton => finishButton;
 
     public bool IsComplete => finishButton != null ? finishButton.CurrentButtonState == ToggleButtonState.LOCKED : m_UnitData?.IsMax ?? false;
 
     public bool IsFinishable => finishButton != null ? finishButton.CurrentButtonState == ToggleButtonState.CLICKABLE_ENABLED : m_UnitData?.IsFinishable ?? false;
-
-    private SubIsleData_Fog? Isle => m_IsleData ?? SubIsleManager.Instance?.GetSubIsleData<SubIsleData_Fog>();
 
     public override void Initialize()
     {
@@ -62,19 +45,12 @@ public sealed class UIUnitBox_SubIsleAchievement : UIUnitBox
         SubIsleAchievementData? data = m_UnitData;
         if (data == null)
         {
-            m_LockedPanel?.SetActive(true);
-            m_UnlockedPanel?.SetActive(false);
+            ShowPanels(false);
             return;
         }
-        int value = data.GetAchievementValue;
-        int total = data.GetTotalValueOnThisLevel();
-        float ratio = total > 0 ? value / (float)total : 0f;
         if (nameText != null)
             nameText.Text = data.GetAchievementLocal();
-        if (progressText != null)
-            progressText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", value, total);
-        if (progressbar != null)
-            progressbar.SizeDelta = new Vector2(Math.Min(1f, ratio) * PROGRESS_MAX, progressbar.SizeDelta.Y);
+        float ratio = ShowProgress(data.GetAchievementValue, data.GetTotalValueOnThisLevel(), PROGRESS_MAX);
         if (data.IsMax)
         {
             finishButton?.Toggle(ToggleButtonState.LOCKED);
@@ -88,8 +64,7 @@ public sealed class UIUnitBox_SubIsleAchievement : UIUnitBox
             bool maxLevel = isle != null && isle.IsMaxLevel();
             coinRewardAmountText?.SceneObject.SetActive(!maxLevel);
             finishButton?.Toggle(ratio >= 1f ? ToggleButtonState.CLICKABLE_ENABLED : ToggleButtonState.CLICKABLE_DISABLED);
-            rewardImg[0]?.SetActive(!maxLevel);
-            rewardImg[1]?.SetActive(maxLevel);
+            ShowRewardIcon(maxLevel);
             int token = isle?.ACHIEVEMENT_COMPLETE_REWARD_TOKEN ?? 0;
             if (rewardAmountText != null)
                 rewardAmountText.Text = (maxLevel ? token : isle?.ACHIEVEMENT_COMPLETE_REWARD_EXP ?? 0).ToString(CultureInfo.InvariantCulture);
@@ -104,7 +79,6 @@ public sealed class UIUnitBox_SubIsleAchievement : UIUnitBox
             else
                 levelTextParam.SetParameter(LEVEL_PARAM, (data.GetLevel + 1).ToString(CultureInfo.InvariantCulture));
         }
-        m_LockedPanel?.SetActive(false);
-        m_UnlockedPanel?.SetActive(true);
+        ShowPanels(true);
     }
 }

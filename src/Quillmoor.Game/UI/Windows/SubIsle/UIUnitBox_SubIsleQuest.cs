@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
@@ -10,7 +9,7 @@ using Quillmoor.Game.UI.Widgets.Buttons;
 namespace Quillmoor.Game.UI.Windows.SubIsle;
 
 /// <summary>A fog-isle daily quest in the console: its text, progress, what finishing pays and the finish button.</summary>
-public sealed class UIUnitBox_SubIsleQuest : UIUnitBox
+public sealed class UIUnitBox_SubIsleQuest : UIUnitBox_SubIsleProgressRow
 {
     public const string ALL_CLEAR_TOKEN_TEXT = "3";
     public const string MAX_LEVEL_TOKEN_TEXT = "1";
@@ -19,22 +18,8 @@ public sealed class UIUnitBox_SubIsleQuest : UIUnitBox
     public static float PROGRESS_MAX;
 
     public SubIsleQuestData? m_UnitData;
-
-    /// <summary>The isle whose level and rewards the row shows; the running game's fog isle when unset.</summary>
-    public SubIsleData_Fog? m_IsleData;
-
-    public SceneObject? m_LockedPanel;
-    public SceneObject? m_UnlockedPanel;
-    public Label? nameText;
-    public Label? progressText;
-    public Label? rewardAmountText;
     public SceneObject? completeImage;
     public UIToggleButton_SubIsleQuestComplete? finishButton;
-    public RectTransform? progressbarBg;
-    public RectTransform? progressbar;
-
-    /// <summary>0 the experience icon, 1 the token icon.</summary>
-    public SceneObject?[] rewardImg = new SceneObject?[2];
 
     public UIToggleButton_SubIsleQuestComplete? FinishButton => finishButton;
 
@@ -43,8 +28,6 @@ public sealed class UIUnitBox_SubIsleQuest : UIUnitBox
     public bool IsComplete => finishButton != null ? finishButton.CurrentButtonState == ToggleButtonState.LOCKED : m_UnitData?.IsQuestClear ?? false;
 
     public bool IsFinishable => finishButton != null ? finishButton.CurrentButtonState == ToggleButtonState.CLICKABLE_ENABLED : m_UnitData?.IsFinishable ?? false;
-
-    private SubIsleData_Fog? Isle => m_IsleData ?? SubIsleManager.Instance?.GetSubIsleData<SubIsleData_Fog>();
 
     public override void Initialize()
     {
@@ -61,19 +44,12 @@ public sealed class UIUnitBox_SubIsleQuest : UIUnitBox
         SubIsleQuestData? data = m_UnitData;
         if (data == null)
         {
-            m_LockedPanel?.SetActive(true);
-            m_UnlockedPanel?.SetActive(false);
+            ShowPanels(false);
             return;
         }
-        int value = data.GetQuestValue;
-        int need = data.GetCompletionNeedValue;
-        float ratio = need > 0 ? value / (float)need : 0f;
         if (nameText != null)
             nameText.Text = data.GetQuestLocal();
-        if (progressText != null)
-            progressText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", value, need);
-        if (progressbar != null)
-            progressbar.SizeDelta = new Vector2(Math.Min(1f, ratio) * PROGRESS_MAX, progressbar.SizeDelta.Y);
+        float ratio = ShowProgress(data.GetQuestValue, data.GetCompletionNeedValue, PROGRESS_MAX);
         completeImage?.SetActive(data.IsQuestClear);
         if (data.IsQuestClear)
         {
@@ -98,14 +74,12 @@ public sealed class UIUnitBox_SubIsleQuest : UIUnitBox
                 ShowReward(token: false, (Isle?.QUEST_COMPLETE_REWARD_EXP ?? 0).ToString(CultureInfo.InvariantCulture));
             }
         }
-        m_LockedPanel?.SetActive(false);
-        m_UnlockedPanel?.SetActive(true);
+        ShowPanels(true);
     }
 
     private void ShowReward(bool token, string amount)
     {
-        rewardImg[0]?.SetActive(!token);
-        rewardImg[1]?.SetActive(token);
+        ShowRewardIcon(token);
         if (rewardAmountText != null)
             rewardAmountText.Text = amount;
     }
