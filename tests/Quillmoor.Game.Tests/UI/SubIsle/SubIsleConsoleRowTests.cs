@@ -182,6 +182,28 @@ public sealed class SubIsleConsoleRowTests : IDisposable
         Assert.Equal((false, true), (row.iconSprites[0]!.ActiveSelf, row.iconSprites[1]!.ActiveSelf));
     }
 
+    [Fact]
+    public void ABuffRowHiddenDuringItsChangeComesBackShowingTheNewBuff()
+    {
+        UIUnitBox_SubIsleBuff row = SubIsleConsoleRows.Buff(RectTransform.Create("Console"), "Buff", default);
+        row.OnUpdateUnitBox(true, "locked", animate: false);
+        row.OnUpdateUnitBox(false, "new", animate: true);
+        _host.StepSeconds(0.6f);
+        Assert.Equal(0f, row.buffAnimator!.Alpha, 3);
+
+        // the console closes mid-change and opens again
+        row.SceneObject.SetActive(false);
+        row.SceneObject.SetActive(true);
+
+        Assert.Equal(("new", 1f, false), (row.buffText!.Text, row.buffAnimator.Alpha, row.IsChanging));
+        Assert.True(row.iconSprites[1]!.ActiveSelf);
+
+        // a change asked of a row that is not on screen shows at once
+        row.SceneObject.SetActive(false);
+        row.OnUpdateUnitBox(false, "while closed", animate: true);
+        Assert.Equal(("while closed", false), (row.buffText.Text, row.IsChanging));
+    }
+
     private static AnimalDataModel Owned(SubIsleData_Fog isle, params AnimalType[] owned)
     {
         var defaults = new SaveData();

@@ -39,7 +39,8 @@ public sealed class UIUnitBox_SubIsleBuff : Component
     public void OnUpdateUnitBox(bool isLocked, string buffDesc, bool animate)
     {
         buffString = buffDesc;
-        if (!animate)
+        // a row that is not on screen cannot run its change: it shows the buff at once
+        if (!animate || !IsActiveAndEnabled)
         {
             if (buffText != null)
                 buffText.Text = buffDesc;
