@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
 using Quillmoor.Engine.Localization;
+using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.Save.Models;
 
 namespace Quillmoor.Game.SideIsles;
@@ -59,8 +60,9 @@ public sealed class SubIsleAchievementData
         };
         if (term == null)
             return string.Empty;
-        return LocalizationManager.GetTranslation(term)
+        string text = LocalizationManager.GetTranslation(term)
             .Replace("{[ISLAND]}", SubIsleData_Fog.IsleName, StringComparison.Ordinal)
             .Replace("{[VALUE]}", GetTotalValueOnThisLevel().ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        return LocalizationManager.CurrentLanguage == "ko" ? KoreanUtils.ValidateJosa(text) : text;
     }
 }

@@ -42,7 +42,11 @@ public sealed class SubIsleDataTests
             foreach (SubIsleQuestData q in isle.questDatas)
                 Assert.DoesNotContain("{[", q.GetQuestLocal(), StringComparison.Ordinal);
             foreach (SubIsleAchievementData a in isle.achievementDatas)
+            {
                 Assert.DoesNotContain("{[", a.GetAchievementLocal(), StringComparison.Ordinal);
+                // the Korean particle is fitted to the isle's name
+                Assert.DoesNotContain("(을)", a.GetAchievementLocal(), StringComparison.Ordinal);
+            }
             foreach (AnimalData_SubIsle_Fog animal in isle.animalDatas)
                 Assert.True(LocalizationManager.TryGetTranslation(animal.NameTerm, out _), language + ": " + animal.NameTerm);
         }
