@@ -35,6 +35,13 @@ public sealed partial class BackendManager
         evtPeriods.Clear();
     }
 
+    /// <summary>Puts an event chart in place without asking the backend (tests and the UI sample screen).</summary>
+    internal static void UseEventChart(IEnumerable<EventPeriod> periods)
+    {
+        evtPeriods.Clear();
+        evtPeriods.AddRange(periods);
+    }
+
     /// <summary>
     /// Measures the gap to the server's clock. The same answer carries the device-clock check: the
     /// backend refuses a device clock too far off with 401 "bad client_date". On failure the gap keeps its value.

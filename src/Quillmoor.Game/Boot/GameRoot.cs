@@ -84,6 +84,9 @@ public static class GameRoot
             case UiShowcaseSubIsleScene.SceneName:
                 UiShowcaseSubIsleScene.Load();
                 return;
+            case UiShowcaseControlsScene.SceneName:
+                UiShowcaseControlsScene.Load();
+                return;
             case RenderShowcaseScene.Name:
             case AnimalLineupScene.Name:
                 SceneManager.LoadScene(Environment.GetEnvironmentVariable(SceneVariable)!);

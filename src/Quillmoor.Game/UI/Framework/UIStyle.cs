@@ -160,6 +160,8 @@ public static class UIStyle
         cross.WordWrap = false;
         Button button = root.SceneObject.AddComponent<Button>();
         button.TargetGraphic = face;
+        // of stacked screens only the newest close button shows
+        root.SceneObject.AddComponent<Widgets.ToggleCloseButton>();
         return button;
     }
 }

@@ -9,10 +9,10 @@ namespace Quillmoor.Game.UI.ModelImages;
 /// <summary>
 /// Shows one model inside a <see cref="ModelImage"/>: builds it on a stand of the model stage, frames
 /// it with a pose in multiples of its height, loops its idle clip (every few loops one of its other
-/// clips for variety), plays one acting on request and turns with a finger's drag, easing to the
+/// clips for variety), plays one acting on request and turns when its owner asks, easing to the
 /// turned angle. The image is only drawn again while something moves.
 /// </summary>
-public sealed class UIModelView : Component, IDragHandler
+public sealed class UIModelView : Component
 {
     public const float TURN_EASE = 6f;
     public const float DEGREES_PER_UNIT = 1f;
@@ -117,12 +117,6 @@ public sealed class UIModelView : Component, IDragHandler
     {
         if (Turnable && HasModel)
             _yaw += units * DEGREES_PER_UNIT;
-    }
-
-    public void OnDrag(PointerEventData eventData)
-    {
-        float scale = Image?.RectTransform.Canvas?.ScaleFactor ?? 1f;
-        Turn(-eventData.Delta.X / MathF.Max(0.01f, scale));
     }
 
     protected override void OnUpdate() => Advance(GameTime.DeltaTime);

@@ -1,3 +1,5 @@
+using Quillmoor.Game.Sound;
+
 namespace Quillmoor.Game.UI.Widgets;
 
 /// <summary>
@@ -20,4 +22,11 @@ public static class UISound
     public static Action<string> Player { get; set; } = static _ => { };
 
     public static void Play(string sound) => Player(sound);
+
+    /// <summary>Plays a sound by its type; <see cref="SoundType.NONE"/> plays nothing.</summary>
+    public static void Play(SoundType type)
+    {
+        if (type != SoundType.NONE)
+            Player(type.ToString());
+    }
 }

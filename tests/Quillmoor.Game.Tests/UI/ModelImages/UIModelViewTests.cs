@@ -174,6 +174,25 @@ public sealed class AnimalDisplayControllerTests : GameCoreFixture
     }
 
     [Fact]
+    public void A_drag_over_the_viewer_turns_the_model_through_its_input_tracker()
+    {
+        RectTransform tile = RectTransform.Create("Picture", Widgets.TestCanvas.Create()).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520, 520));
+        AnimalDisplayController viewer = AnimalDisplayController.For(tile.SceneObject.AddComponent<Image>());
+        Assert.Equal(AnimalDisplayController.INPUT_TRACKER_NAME, viewer.Transform.GetChild(0).SceneObject.Name);
+        viewer.Present(AnimalType.BLUEBIRD, AnimalRarity.RARE, 0f);
+        Host.Step(2);
+        float start = viewer.View!.Yaw;
+        float? begin = null;
+        viewer.InputTracker!.OnBeginDragEvent += p => begin ??= p.X;
+
+        Host.Input.Drag(new Vector2(540, 960), new Vector2(640, 960), steps: 10);
+        Host.Step(14);
+        Assert.NotNull(begin);
+        // to the right lowers the yaw, one degree a unit from where the drag began
+        Assert.Equal(start - (640f - begin!.Value), viewer.View.Yaw, 3);
+    }
+
+    [Fact]
     public void A_species_without_an_entry_leaves_the_viewer_blank_and_a_negative_one_logs()
     {
         AnimalDisplayController viewer = NewViewer();

@@ -3,6 +3,7 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets.Components;
 
 namespace Quillmoor.Game.UI.Widgets.Buttons;
 
@@ -69,7 +70,10 @@ public static class ButtonArt
         button.m_CoinImg = null;
         button.m_CostText = null;
         button.m_DescText = desc;
-        button.m_LoadingIndicator = Caption(button, "Loading", "Common/Loading", fontSize * 0.8f).SceneObject;
+        Label loading = Caption(button, "Loading", "Common/Loading", fontSize * 0.8f);
+        loading.RectTransform.Stretch(size.Y * 0.62f, 6, 10, 6);
+        UILoadingIndicator.Build(loading.RectTransform, "Spinner", new Vector2(0f, 0.5f), new Vector2(-size.Y * 0.3f, 0f), size.Y * 0.44f, UiColor.White);
+        button.m_LoadingIndicator = loading.SceneObject;
         button.m_RewardedImg = Tag(button, "AdMark", "AD", AdPurple, size.Y * 0.5f);
         Label count = UIStyle.Text(button.SceneObject.GetComponent<RectTransform>()!, "CouponCount", size.Y * 0.24f, UiColor.White, bold: true);
         count.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-size.Y * 0.4f, size.Y * 0.2f), new Vector2(size.Y * 0.8f, size.Y * 0.34f));

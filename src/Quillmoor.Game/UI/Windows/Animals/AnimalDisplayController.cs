@@ -5,6 +5,7 @@ using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.Models;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.UI.ModelImages;
+using Quillmoor.Game.UI.Widgets.Components;
 
 namespace Quillmoor.Game.UI.Windows.Animals;
 
@@ -12,14 +13,20 @@ namespace Quillmoor.Game.UI.Windows.Animals;
 /// The animal viewer of a popup: over the popup's picture tile it shows the species' model, turned by
 /// a sideways drag, looping its idle with a variation every third loop. An animal not owned yet shows
 /// the species' picture greyed by the colour factor instead, and does not turn. The picture's tile stays
-/// behind the model as its backdrop.
+/// behind the model as its backdrop. The drag comes through the viewer's input tracker.
 /// </summary>
 public sealed class AnimalDisplayController : Component
 {
     public const int TEXTURE_SIZE = 512;
     public const string DISPLAY_NAME = "Display";
 
+    public const string INPUT_TRACKER_NAME = "InputTracker";
+
     private Image? _lockedImage;
+    private UIInputTracker? m_InputTracker;
+    private Vector3 m_LastHandlePosition;
+    private Action<Vector3>? _onBeginDrag;
+    private Action<Vector3>? _onDrag;
     private ModelImage? _model;
     private UIModelView? _view;
 
@@ -36,6 +43,8 @@ public sealed class AnimalDisplayController : Component
 
     public ModelImage? Model => _model;
 
+    public UIInputTracker? InputTracker => m_InputTracker;
+
     /// <summary>The viewer inside <paramref name="tile"/>, made the first time; it fills the tile, so hiding the tile hides it.</summary>
     public static AnimalDisplayController For(Image tile)
     {
@@ -44,6 +53,10 @@ public sealed class AnimalDisplayController : Component
             return found;
         RectTransform display = RectTransform.Create(DISPLAY_NAME, tile.RectTransform).Stretch();
         AnimalDisplayController c = display.SceneObject.AddComponent<AnimalDisplayController>();
+        // the drag area comes first, under the picture and the model, which let touches through to it
+        RectTransform tracker = RectTransform.Create(INPUT_TRACKER_NAME, display).Stretch();
+        tracker.SceneObject.AddComponent<Image>().Color = UiColor.Clear;
+        c.m_InputTracker = tracker.SceneObject.AddComponent<UIInputTracker>();
         // the painted picture sizes its parts from its own rect, so it takes the tile's size
         Vector2 size = tile.RectTransform.SizeDelta;
         RectTransform picture = RectTransform.Create("Picture", display).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
@@ -53,6 +66,7 @@ public sealed class AnimalDisplayController : Component
         c._model = modelRt.SceneObject.AddComponent<ModelImage>();
         c._model.TextureWidth = TEXTURE_SIZE;
         c._model.TextureHeight = TEXTURE_SIZE;
+        c._model.RaycastTarget = false;
         c._view = modelRt.SceneObject.AddComponent<UIModelView>();
         c._view.Image = c._model;
         c._view.Turnable = false;
@@ -118,6 +132,32 @@ public sealed class AnimalDisplayController : Component
             _view.Turnable = false;
         _model?.SceneObject.SetActive(false);
         m_IsDisplayAnimalRotatable = false;
+    }
+
+    protected override void OnStart()
+    {
+        if (m_InputTracker == null)
+            return;
+        m_InputTracker.OnBeginDragEvent += _onBeginDrag ??= OnBeginDrag;
+        m_InputTracker.OnDragEvent += _onDrag ??= OnDrag;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_InputTracker == null)
+            return;
+        m_InputTracker.OnBeginDragEvent -= _onBeginDrag;
+        m_InputTracker.OnDragEvent -= _onDrag;
+    }
+
+    private void OnBeginDrag(Vector3 position) => m_LastHandlePosition = position;
+
+    /// <summary>A drag to the right turns the model the other way, one degree per layout unit.</summary>
+    private void OnDrag(Vector3 position)
+    {
+        float scale = _model?.RectTransform.Canvas?.ScaleFactor ?? 1f;
+        _view?.Turn(-(position.X - m_LastHandlePosition.X) / MathF.Max(0.01f, scale));
+        m_LastHandlePosition = position;
     }
 
     protected override void OnDisable()
