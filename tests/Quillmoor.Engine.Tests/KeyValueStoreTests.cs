@@ -116,4 +116,28 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal("short", new KeyValueStore(FilePath).GetString("k"));
         Assert.False(File.Exists(FilePath + ".tmp"));
     }
+
+    [Fact]
+    public void ASaveOnLinuxLeavesNoGarbageAndAnOwnerOnlyFileEvenOverAnOldTempFile()
+    {
+        if (!OperatingSystem.IsLinux())
+            return; // elsewhere the write goes through a managed file handle, one object a save
+        File.WriteAllText(FilePath + ".tmp", "left over from a crash, readable by all");
+        File.SetUnixFileMode(FilePath + ".tmp", (UnixFileMode)0b110_100_100);
+        var store = new KeyValueStore(FilePath);
+        store.SetInt("PLAY_TIME", 0);
+        Assert.True(store.Save());
+        Assert.Equal(OwnerOnlyFiles.FileMode, File.GetUnixFileMode(FilePath));
+
+        int seconds = 0;
+        long bytes = Quillmoor.Engine.Diagnostics.AllocationProbe.FewestBytes(() =>
+        {
+            store.SetInt("PLAY_TIME", ++seconds);
+            store.Save();
+        });
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(seconds, new KeyValueStore(FilePath).GetInt("PLAY_TIME"));
+        Assert.False(File.Exists(FilePath + ".tmp"));
+    }
 }

@@ -436,4 +436,41 @@ public sealed class NavigationTests : IDisposable
         Assert.True(_host.RunUntil(() => agent.RemainingDistance <= 0.1f, 600));
         Assert.True(agent.Transform.Position.X > 15f);
     }
+
+    [Fact]
+    public void SurfacesBuiltTogetherGetTheMeshesTheyGetOneByOne()
+    {
+        var surfaces = new List<NavMeshSurface>();
+        for (int i = 0; i < 4; i++)
+        {
+            var root = new SceneObject("island " + i);
+            NavMeshSurface surface = root.AddComponent<NavMeshSurface>();
+            surface.Geometry.AddGrid(new Vector3(i * 30, 0, 0), 20, 20, 20, 20);
+            if (i % 2 == 1)
+                Wall(root, new Vector3(i * 30, 1, 2), new Vector3(1, 2, 8));
+            surfaces.Add(surface);
+        }
+        var oneByOne = new List<(int Polys, float Area, Vector3 Min, Vector3 Max)>();
+        foreach (NavMeshSurface surface in surfaces)
+        {
+            Assert.True(surface.BuildNavMesh());
+            NavMeshData d = surface.NavMeshData!;
+            oneByOne.Add((d.PolygonCount, d.Area, d.Bounds.Min, d.Bounds.Max));
+        }
+        NavMeshData before = surfaces[0].NavMeshData!;
+        // a surface whose agent type is gone loses its mesh, as a one-by-one rebuild leaves it
+        surfaces[2].AgentTypeID = 42;
+
+        Assert.Equal(3, NavMeshSurface.BuildNavMeshes(surfaces));
+
+        Assert.NotSame(before, surfaces[0].NavMeshData);
+        Assert.Null(surfaces[2].NavMeshData);
+        foreach (int i in new[] { 0, 1, 3 })
+        {
+            NavMeshData d = surfaces[i].NavMeshData!;
+            Assert.Equal(oneByOne[i], (d.PolygonCount, d.Area, d.Bounds.Min, d.Bounds.Max));
+            Assert.True(NavMesh.SamplePosition(new Vector3(i * 30 - 5, 0, 0), out _, 1f, NavMesh.AllAreas));
+        }
+        Assert.False(NavMesh.SamplePosition(new Vector3(60 - 5, 0, 0), out _, 1f, NavMesh.AllAreas));
+    }
 }

@@ -71,6 +71,14 @@ public static class DataAssetJson
             aliasInfo.Set = p.Set;
             info.Properties.Add(aliasInfo);
         }
+
+        // Files are only read: a member that cannot be set is never used, and keeping it would make the
+        // reader describe its type too (run-time state such as scene objects, reached through getters).
+        for (int i = info.Properties.Count - 1; i >= 0; i--)
+        {
+            if (info.Properties[i].Set == null)
+                info.Properties.RemoveAt(i);
+        }
     }
 
     /// <summary>A readable name for the type expected at a JSON path such as "$.m_Groups[2].clips", or null.</summary>

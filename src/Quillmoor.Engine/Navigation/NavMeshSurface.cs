@@ -24,11 +24,62 @@ public sealed class NavMeshSurface : Component
     /// <summary>Builds the mesh now and replaces the previous one; false when the agent type is unknown.</summary>
     public bool BuildNavMesh()
     {
-        NavAgentSettings? settings = NavSettings.GetSettingsByID(AgentTypeID);
+        NavSourceGeometry? source = GatherSource(out NavAgentSettings? settings);
+        if (source == null)
+            return false;
+        Apply(NavMeshBuilder.Build(source, settings!));
+        return true;
+    }
+
+    /// <summary>
+    /// Rebuilds every surface of the list as <see cref="BuildNavMesh"/> would one after another, with the
+    /// meshes computed side by side on worker threads: sources are gathered and meshes swapped in on the
+    /// calling thread, in list order, so the result is the same. A surface that cannot be built is left
+    /// without a mesh. Returns how many were built.
+    /// </summary>
+    public static int BuildNavMeshes(IReadOnlyList<NavMeshSurface> surfaces)
+    {
+        int count = surfaces.Count;
+        var sources = new NavSourceGeometry?[count];
+        var settings = new NavAgentSettings?[count];
+        for (int i = 0; i < count; i++)
+            sources[i] = surfaces[i].GatherSource(out settings[i]);
+        var built = new NavMeshData?[count];
+        try
+        {
+            Parallel.For(0, count, i =>
+            {
+                if (sources[i] is { } source)
+                    built[i] = NavMeshBuilder.Build(source, settings[i]!);
+            });
+        }
+        catch (AggregateException ex) when (ex.InnerExceptions.Count > 0)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(ex.InnerExceptions[0]).Throw();
+        }
+        int applied = 0;
+        for (int i = 0; i < count; i++)
+        {
+            if (built[i] is { } data)
+            {
+                surfaces[i].Apply(data);
+                applied++;
+            }
+            else
+            {
+                surfaces[i].RemoveData();
+            }
+        }
+        return applied;
+    }
+
+    private NavSourceGeometry? GatherSource(out NavAgentSettings? settings)
+    {
+        settings = NavSettings.GetSettingsByID(AgentTypeID);
         if (settings == null)
         {
             EngineLog.Warning($"Navigation: surface '{Name}' names unknown agent type {AgentTypeID}; nothing built");
-            return false;
+            return null;
         }
         var source = new NavSourceGeometry();
         source.Append(Geometry);
@@ -46,13 +97,16 @@ public sealed class NavMeshSurface : Component
             if (o.IsActiveAndEnabled)
                 source.AddObstacle(o.WorldBox);
         }
-        NavMeshData data = NavMeshBuilder.Build(source, settings);
+        return source;
+    }
+
+    private void Apply(NavMeshData data)
+    {
         data.Owner = this;
         RemoveData();
         NavMeshData = data;
         if (IsActiveAndEnabled)
             _instance = NavMesh.AddNavMeshData(data);
-        return true;
     }
 
     /// <summary>Takes the mesh out of the navigation world.</summary>

@@ -2,19 +2,22 @@ namespace Quillmoor.Engine.Storage;
 
 /// <summary>
 /// Rewrites one file atomically (temp file, flush to disk, rename), owner-only, again and again: the
-/// temp file's name is worked out once and the contents go straight to the file handle, so a store
-/// saved while the game runs leaves only the handle behind as garbage.
+/// temp file's name is worked out once and the contents go straight to the file, so a store saved
+/// while the game runs leaves no garbage (elsewhere than on Linux, only the file handle).
 /// </summary>
 public sealed class AtomicFileWriter
 {
     private readonly string _path;
     private readonly string _temp;
+    private readonly byte[]? _nativeTemp;
     private bool _folderChecked;
 
     public AtomicFileWriter(string path)
     {
         _path = path;
         _temp = path + ".tmp";
+        if (HandleFreeFileWrite.IsSupported)
+            _nativeTemp = HandleFreeFileWrite.NativePath(_temp);
     }
 
     public string Path => _path;
@@ -37,6 +40,15 @@ public sealed class AtomicFileWriter
 
     private void WriteAndMove(ReadOnlySpan<byte> contents)
     {
+        if (_nativeTemp != null)
+            HandleFreeFileWrite.Write(_nativeTemp, _temp, contents);
+        else
+            WriteThroughHandle(contents);
+        File.Move(_temp, _path, overwrite: true);
+    }
+
+    private void WriteThroughHandle(ReadOnlySpan<byte> contents)
+    {
         using (Microsoft.Win32.SafeHandles.SafeFileHandle handle = File.OpenHandle(_temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             // owner-only before a byte of the contents is in it
@@ -45,7 +57,6 @@ public sealed class AtomicFileWriter
             RandomAccess.Write(handle, contents, 0);
             RandomAccess.FlushToDisk(handle);
         }
-        File.Move(_temp, _path, overwrite: true);
     }
 
     private void EnsureFolder()

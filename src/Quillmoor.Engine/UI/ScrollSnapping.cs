@@ -113,11 +113,32 @@ public sealed class ScrollSnapping : Component, IPointerDownHandler, IPointerUpH
                 copy.Transform.LocalPosition = Vector3.Zero;
                 copy.Transform.LocalRotation = Quaternion.Identity;
                 navigatorToggles[i] = copy.GetOrAddComponent<Toggle>();
+                OwnMark(navigatorToggles[i], copy);
                 copy.SetActive(false);
             }
         }
         curPanelIdx = 0;
     }
+
+    // a copy keeps the template's references: a dot's mark must be the copy's own, found by its path below the dot
+    private void OwnMark(Toggle dot, SceneObject copy)
+    {
+        Graphic? mark = dot.Graphic;
+        if (mark == null || navigatorToggleGo == null)
+            return;
+        _path.Clear();
+        Transform? t = mark.Transform;
+        for (; t != null && t != navigatorToggleGo.Transform; t = t.Parent)
+            _path.Add(t.SceneObject.Name);
+        if (t == null)
+            return;
+        Transform? own = copy.Transform;
+        for (int i = _path.Count - 1; i >= 0 && own != null; i--)
+            own = own.Find(_path[i]);
+        dot.Graphic = own?.SceneObject.GetComponent<Graphic>();
+    }
+
+    private readonly List<string> _path = new();
 
     /// <summary>Collects the active pages again and starts the view at a page.</summary>
     public void Setup(int panelIdx)

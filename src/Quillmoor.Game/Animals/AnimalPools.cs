@@ -22,7 +22,11 @@ public static class AnimalPools
     private static readonly Material FigureMaterial = new("AnimalFigure") { RimStrength = 0.25f };
     private static MeshData? s_FigureMesh;
 
-    public static void Register(ObjectPoolManager? pools, IReadOnlyList<AnimalData> species)
+    /// <summary>
+    /// One pool per species; with <paramref name="buildOnFirstUse"/> a species' template is built when its
+    /// first animal is taken (the game's start registers every species and few of them are out).
+    /// </summary>
+    public static void Register(ObjectPoolManager? pools, IReadOnlyList<AnimalData> species, bool buildOnFirstUse = false)
     {
         if (pools == null)
             return;
@@ -31,7 +35,11 @@ public static class AnimalPools
             string name = PoolNameOf(data);
             if (name.Length == 0 || IsRegistered(pools, name))
                 continue;
-            pools.RegisterPool(new ObjectPoolUnit(Template(name, data.DataType, data.GetAnimalRarity), 1, 16));
+            AnimalType type = data.DataType;
+            AnimalRarity rarity = data.GetAnimalRarity;
+            pools.RegisterPool(buildOnFirstUse
+                ? new ObjectPoolUnit(new OnFirstUseTemplate(name, () => Template(name, type, rarity)), 1, 16)
+                : new ObjectPoolUnit(Template(name, type, rarity), 1, 16));
         }
     }
 
@@ -51,7 +59,7 @@ public static class AnimalPools
     {
         foreach (ObjectPoolUnit unit in pools.poolUnits)
         {
-            if (unit.prefab?.Name == name)
+            if (unit.Name == name)
                 return true;
         }
         return false;

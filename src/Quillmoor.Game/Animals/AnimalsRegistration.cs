@@ -18,7 +18,7 @@ public sealed class AnimalsRegistration : ISubsystemRegistration
         registrar.AddPools(static () =>
         {
             if (AnimalManager.Instance is { } animals)
-                AnimalPools.Register(ObjectPoolManager.Instance, animals.GetAnimalDataArray);
+                AnimalPools.Register(ObjectPoolManager.Instance, animals.GetAnimalDataArray, buildOnFirstUse: true);
             Species.CatButterflies.RegisterPool(ObjectPoolManager.Instance);
         });
     }

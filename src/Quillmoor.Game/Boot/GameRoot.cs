@@ -84,6 +84,9 @@ public static class GameRoot
             case UiShowcaseSubIsleScene.SceneName:
                 UiShowcaseSubIsleScene.Load();
                 return;
+            case UiShowcasePagesScene.SceneName:
+                UiShowcasePagesScene.Load();
+                return;
             case UiShowcaseControlsScene.SceneName:
                 UiShowcaseControlsScene.Load();
                 return;

@@ -10,7 +10,7 @@ namespace Quillmoor.Game.DebugTools;
 
 /// <summary>
 /// A developer switch for pictures of set moments: QUILLMOOR_HUD_DEBUG=five unlocks five landmarks
-/// with a few levels; =window does the same and opens the landmark upgrade window; =drawer opens the HUD's drawer. Off by default.
+/// with a few levels; =window does the same and opens the landmark upgrade window; =drawer opens the HUD's drawer; =world leaves the five landmarks' world buttons to the picture; =milestone then looks at the next landmark's bubble. Off by default.
 /// </summary>
 public static class HudDebugSetup
 {
@@ -42,7 +42,7 @@ public static class HudDebugSetup
         Currency_Gold? gold = DataManager.Instance?.GetCurrencyData<Currency_Gold>();
         if (lm == null || gold == null)
             return;
-        if (mode is "five" or "window" or "drawer")
+        if (mode is "five" or "window" or "drawer" or "world" or "milestone")
         {
             SeedFiveLandmarks(lm, gold);
             gold.Add(new BigNumber(40, 1));
@@ -52,14 +52,14 @@ public static class HudDebugSetup
             WeatherDebugSwitch.CloseStartPopupsSoon();
         if (mode == "window")
             NavigateToWindowSignal.Dispatch(ScreenIds.UpgradeWindow, null);
-        if (mode == "drawer")
+        if (mode is "drawer" or "world" or "milestone")
         {
             WeatherDebugSwitch.CloseStartPopupsSoon();
-            Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(OpenDrawerLater(hud), "OpenDrawer");
+            Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(CloseWindowsLater(hud, mode), "CloseWindows");
         }
     }
 
-    private static System.Collections.IEnumerator OpenDrawerLater(HudController hud)
+    private static System.Collections.IEnumerator CloseWindowsLater(HudController hud, string mode)
     {
         // the new looks' windows go first, as their OK would close them
         for (int i = 0; i < 12; i++)
@@ -69,6 +69,16 @@ public static class HudDebugSetup
                 NavigateToWindowSignal.Dispatch(null, null);
         }
         hud.Refresh();
+        if (mode != "drawer")
+        {
+            if (mode == "milestone")
+                TutorialHooks.MoveCameraToMilestoneBuoy();
+            // the island itself is the picture: the counters' hint is read
+            if (Quillmoor.Game.Tutorial.ResponsiveEventTracker.Get() is { } hints)
+                hints.IsNewbieGoldBoxFirstTouch = true;
+            TogglePlayerStateSubButtonsSignal.Dispatch(new Quillmoor.Game.UI.Windows.PlayerState.PlayerStatePanelProperty(true));
+            yield break;
+        }
         yield return new Quillmoor.Engine.Routines.WaitForSecondsRealtime(1f);
         hud.playerStateRoot?.SceneObject.GetComponentInChildren<UIWidget_MainUI_ButtonInventory>()?.OnClickButton();
     }

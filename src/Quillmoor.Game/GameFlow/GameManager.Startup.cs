@@ -187,6 +187,13 @@ public sealed partial class GameManager
         Screens.ShowPrivacyPanel(() => agreed = true);
         while (!agreed && !SaveStep.IsPrivacyPolicyAgreed)
             yield return null;
+        // a platform that asks for tracking permission explains it once, right after the consent
+        if (!Platform.HasTrackingPermissionRequest)
+            yield break;
+        bool explained = false;
+        Screens.ShowTrackingContext(() => explained = true);
+        while (!explained)
+            yield return null;
     }
 
     /// <summary>The loading bar's first share, then the login.</summary>

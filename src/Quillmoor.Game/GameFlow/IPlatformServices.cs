@@ -10,6 +10,9 @@ public interface IPlatformServices
     /// <summary>The device reports any internet reachability (carrier or local network).</summary>
     bool IsInternetReachable { get; }
 
+    /// <summary>The platform asks the player for tracking permission (a desktop does not).</summary>
+    bool HasTrackingPermissionRequest => false;
+
     /// <summary>The backend client has been initialised.</summary>
     bool IsBackendInitialized { get; }
 

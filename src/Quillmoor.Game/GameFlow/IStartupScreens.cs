@@ -19,6 +19,9 @@ public interface IStartupScreens
     /// <summary>Shows the personal-information panel; <paramref name="onAgreed"/> runs once the player agrees.</summary>
     void ShowPrivacyPanel(Action onAgreed);
 
+    /// <summary>Shows the tracking screen before the platform's tracking-permission request; <paramref name="onDone"/> runs once it is closed.</summary>
+    void ShowTrackingContext(Action onDone) => onDone();
+
     void StartLoadingProgress();
 
     void SetLoadingProgress(float progress);

@@ -119,7 +119,7 @@ public sealed class Loading : Component
             Bind(_view.GuestLoginCancelButton, OnClickGuestLoginCancelButton);
             Bind(_view.QuitButton, OnClickQuitButton);
             Bind(_view.ForceUpdateButton, OnClickForceUpdateButton);
-            _view.Consent.Agreed = OnClickPersonalInfoAgreeButton;
+            _view.Consent.Agreed = OnConsentAgreed;
             isInitialized = true;
         }
         _view.VersionText.Text = "v." + AppVersion();
@@ -464,17 +464,27 @@ public sealed class Loading : Component
             _view.ForceUpdatePanel.Interactable = true;
     }
 
-    /// <summary>The privacy panel's agree button: the agreement is stored, then the start-up goes on.</summary>
-    public void OnClickPersonalInfoAgreeButton()
+    // the consent panel has stored the agreement and closed itself: the start-up goes on
+    private void OnConsentAgreed()
     {
-        UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_DONE);
-        Engine.Storage.KeyValueStore.Shared.SetInt(PRIVACY_POLICY_AGREEMENT, 1);
-        Engine.Storage.KeyValueStore.Shared.Save();
         if (_view != null)
             HidePanel(_view.PersonalInfoPanel);
         Action? callback = privacyAgreedCallback;
         privacyAgreedCallback = null;
         callback?.Invoke();
+    }
+
+    /// <summary>The tracking screen, before a platform's tracking-permission request; done runs once it is closed (at once when it is gone).</summary>
+    public void ShowUI_TrackingContext(bool hasTrackingRequest, Action done)
+    {
+        if (_view == null || _view.TrackingScreen.IsDestroyed)
+        {
+            done();
+            return;
+        }
+        _view.TrackingScreen.HasTrackingRequest = hasTrackingRequest;
+        _view.TrackingScreen.Closed = done;
+        ShowPanel(_view.TrackingPanel);
     }
 
     public const string PRIVACY_POLICY_AGREEMENT = "Privacy_Policy_Agreement";

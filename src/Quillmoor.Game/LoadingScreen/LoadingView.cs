@@ -45,6 +45,12 @@ public sealed class LoadingView
         PolicyText = policy;
         NetworkPanel = BuildPanel(root, "NetworkPanel", "Loading/Network/Title", "Loading/Network/Desc", "Loading/Network/Retry", "Loading/Quit", out NetworkConfirmButton, out Button? quit);
         QuitButton = quit!;
+        NetworkNotice = NetworkPanel.SceneObject.AddComponent<NetworkNotConnectUI>();
+        NetworkCloseButton = UIStyle.CloseButton(NetworkPanel.Transform.Find("Card")!.SceneObject.GetComponent<RectTransform>()!, new Vector2(1f, 1f), new Vector2(-70, -70), 96f);
+        NetworkCloseButton.OnClick.AddListener(NetworkNotice.OnClickCloseButton);
+        TrackingPanel = BuildPanel(root, "TrackingPanel", "Loading/Tracking/Title", "Loading/Tracking/Desc", "Loading/Tracking/Continue", null, out Button goOn, out _);
+        TrackingScreen = TrackingPanel.SceneObject.AddComponent<UIContextScreenView>();
+        goOn.OnClick.AddListener(TrackingScreen.RequestAuthorizationTracking);
         LoginRequestPanel = BuildPanel(root, "LoginRequestPanel", "Loading/Login/Title", "Loading/Login/Desc", "Loading/Login/Account", "Loading/Login/Guest", out LoginButton, out Button? guest);
         GuestLoginButton = guest!;
         GuestLoginInfoPanel = BuildPanel(root, "GuestLoginInfoPanel", "Loading/Guest/Title", "Loading/Guest/Desc", "Loading/Guest/Confirm", "Common/Cancel", out GuestLoginConfirmButton, out Button? cancel);
@@ -60,6 +66,10 @@ public sealed class LoadingView
     public CanvasGroup LoadingCg { get; }
     public CanvasGroup LoadingPanelCg { get; }
     public CanvasGroup ForceUpdatePanel { get; }
+    public NetworkNotConnectUI NetworkNotice { get; }
+    public Button NetworkCloseButton { get; }
+    public CanvasGroup TrackingPanel { get; }
+    public UIContextScreenView TrackingScreen { get; }
     public CanvasGroup PersonalInfoPanel { get; }
 
     /// <summary>The two agreements on the privacy panel and its Agree button.</summary>

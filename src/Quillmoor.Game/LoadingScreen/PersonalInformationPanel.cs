@@ -76,10 +76,13 @@ public sealed class PersonalInformationPanel : Component
             return;
         }
         AttributionManager.TrackEvent(AttributionEventType.TERMS_OF_SERVICES);
-        Agreed?.Invoke();
+        Save.UserManager.IsPrivacyPolicyAgreed = true;
+        // a later showing starts unticked
         if (termsOfServicesToggle != null)
             termsOfServicesToggle.IsOn = false;
         if (privacyPolicyToggle != null)
             privacyPolicyToggle.IsOn = false;
+        SceneObject.SetActive(false);
+        Agreed?.Invoke();
     }
 }

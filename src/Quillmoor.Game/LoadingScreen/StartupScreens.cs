@@ -26,6 +26,8 @@ public sealed class StartupScreens : IStartupScreens
 
     public void ShowPrivacyPanel(Action onAgreed) => Overlay.ShowUI_PersonalInfo(onAgreed);
 
+    public void ShowTrackingContext(Action onDone) => Overlay.ShowUI_TrackingContext(GameManager.Platform.HasTrackingPermissionRequest, onDone);
+
     public void StartLoadingProgress() => Overlay.StartProgress();
 
     public void SetLoadingProgress(float progress) => Loading.LoadingProgress = ScreenshotMoment.Progress(progress);

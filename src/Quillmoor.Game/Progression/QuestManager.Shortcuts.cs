@@ -3,6 +3,8 @@ using Quillmoor.Game.Backend;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets.Navigator;
+using Quillmoor.Game.UI.Widgets.Waves;
 using Quillmoor.Game.UI.Windows.Reward;
 using Quillmoor.Game.World;
 using Quillmoor.Game.World.TouchObjects;
@@ -33,7 +35,11 @@ public sealed partial class QuestManager
                 {
                     NavigateToWindowSignal.Dispatch(ScreenIds.AnimalWindow, null);
                     if (type != QuestType.UPG_ANIMAL_1)
+                    {
+                        UIWaveIndicator.PlayWave(UIWaveEffectPointType.QUEST_UPG_ANIMAL_0 + value, QUEST_WAVE_SECONDS);
                         GuideAlert();
+                    }
+                    ScrollTo(ScreenIds.AnimalWindow, NAVIGATOR_NORMAL_ANIMAL, value);
                 }
                 : () => UnlockShortcut(value);
             return;
@@ -47,7 +53,8 @@ public sealed partial class QuestManager
                 {
                     NavigateToWindowSignal.Dispatch(ScreenIds.UpgradeWindow, null);
                     GuideAlert();
-                    UI.Widgets.Waves.UIWaveIndicator.PlayWave(UI.Widgets.Waves.UIWaveEffectPointType.QUEST_UPG_LANDMARK_0 + m, QUEST_WAVE_SECONDS);
+                    ScrollTo(ScreenIds.UpgradeWindow, NAVIGATOR_LANDMARK, m);
+                    UIWaveIndicator.PlayWave(UIWaveEffectPointType.QUEST_UPG_LANDMARK_0 + m, QUEST_WAVE_SECONDS);
                 }
                 : () => UnlockShortcut(m);
             return;
@@ -68,14 +75,39 @@ public sealed partial class QuestManager
             QuestType.CALL_ALBATROSS => static () =>
             {
                 GuideAlert();
-                if (TryGetAlbatrossPoint(out Vector3 at))
-                    LookAt(at, SHORTCUT_ALBATROSS_FOV, new Vector3(0f, 0f, 15f), 0.75f);
+                if (!TryGetAlbatross(out Tutorial.RewardVisitor? albatross))
+                    return;
+                LookAt(albatross.m_Body!.Transform.Position, SHORTCUT_ALBATROSS_FOV, new Vector3(0f, 0f, 15f), 0.75f);
+                // the albatross shows its button when it has arrived; one already there has
+                EventManager.RegisterQueuedEvent(Tutorial.RewardVisitor.EVENT_SHOW_INDICATOR_ON_REWARDED_AD_BUTTON,
+                    static () => UIWaveIndicator.PlayWave(UIWaveEffectPointType.QUEST_CALL_ALBATROSS, QUEST_WAVE_SECONDS));
+                if (albatross.IsShown)
+                    EventManager.TriggerQueuedEvent(Tutorial.RewardVisitor.EVENT_SHOW_INDICATOR_ON_REWARDED_AD_BUTTON);
             },
             QuestType.GET_TOUCH_REWARD => static () =>
             {
                 GuideAlert();
-                if (TouchObjectManager.Instance?.TryGetRandomUsedTouchObjectPosition(out Vector3 at) == true)
-                    LookAt(at, SHORTCUT_TOUCH_FOV, null, 1f);
+                if (TouchObjectManager.Instance?.TryGetRandomUsedTouchObjectPosition(out Vector3 at) != true)
+                    return;
+                LookAt(at, SHORTCUT_TOUCH_FOV, null, 1f);
+                UIWaveIndicator.PlayWave(UIWaveEffectPointType.QUEST_GET_TOUCH_REWARD, QUEST_WAVE_SECONDS);
+            },
+            QuestType.USE_TIME_TICKET => static () =>
+            {
+                if (Offline())
+                    return;
+                NavigateToWindowSignal.Dispatch(ScreenIds.ShopWindow, null);
+                GuideAlert();
+                MoveUINavigatorSignal.Dispatch(new UINavigatorPayload(ScreenIds.ShopWindow, NAVIGATOR_SHOP_ITEM, SHOP_TICKET_INDEX, false));
+                UIWaveIndicator.PlayWave(UIWaveEffectPointType.QUEST_USE_TIME_TICKET, QUEST_WAVE_SECONDS);
+            },
+            QuestType.OPEN_RARE_ANIMAL_BOX => static () =>
+            {
+                if (Offline())
+                    return;
+                NavigateToWindowSignal.Dispatch(ScreenIds.ShopWindow, new Shop.ShopWindowProperties(Shop.ShopCategory.ITEM, null));
+                GuideAlert();
+                UIWaveIndicator.PlayWave(UIWaveEffectPointType.QUEST_OPEN_RARE_ANIMAL_BOX, QUEST_WAVE_SECONDS);
             },
             QuestType.ANIMAL_HEART => static () =>
             {
@@ -88,7 +120,7 @@ public sealed partial class QuestManager
                 NavigateToWindowSignal.Dispatch(ScreenIds.UpgradeWindow, null);
                 GuideAlert();
             },
-            // photo, ticket and box quests wait for photo mode and the shop; their hint still helps
+            // photo quests wait for photo mode; their hint still helps
             _ => static () => GuideAlert(),
         };
     }
@@ -97,6 +129,25 @@ public sealed partial class QuestManager
     {
         NavigateToWindowSignal.Dispatch(ScreenIds.RewardWindow, new RewardWindowProperties(RewardWindowType.LANDMARK_UNLOCK, landmark));
         GuideAlert();
+        UIWaveIndicator.PlayWave(UIWaveEffectPointType.QUEST_UPG_LANDMARK_UNLOCK, QUEST_WAVE_SECONDS);
+    }
+
+    public const string NAVIGATOR_NORMAL_ANIMAL = "NormalAnimal";
+    public const string NAVIGATOR_LANDMARK = "Landmark";
+    public const string NAVIGATOR_SHOP_ITEM = "Item";
+    public const int SHOP_TICKET_INDEX = 2;
+
+    // the named row comes second from the top, so the one before it shows too
+    private static void ScrollTo(string window, string list, int row) =>
+        MoveUINavigatorSignal.Dispatch(new UINavigatorPayload(window, list, Math.Max(0, row - 2), false));
+
+    // a shop shortcut needs the network: offline it asks for it and does nothing else
+    private static bool Offline()
+    {
+        if (UIServices.IsNetworkConnected())
+            return false;
+        NavigateToPopupWindowSignal.Dispatch(ScreenIds.NetworkNotConnectPopupWindow, true, null);
+        return true;
     }
 
     private static void GuideAlert() => TogglePanelSignal.Dispatch(ScreenIds.QuestGuideAlertPanel, true, null);
@@ -105,17 +156,17 @@ public sealed partial class QuestManager
         CameraHandler.Instance?.MoveCameraToLookatPoint(at, fov, offset, seconds,
             static () => TouchManager.ChangeTouchContext(TouchContext.NONE), static () => TouchManager.ChangeTouchContext(TouchContext.CAM_HANDLING));
 
-    private static bool TryGetAlbatrossPoint(out Vector3 at)
+    private static bool TryGetAlbatross([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Tutorial.RewardVisitor? albatross)
     {
         foreach (Tutorial.RewardVisitor visitor in Quillmoor.Engine.Scenes.SceneManager.FindAll<Tutorial.RewardVisitor>())
         {
             if (visitor.m_Type == Tutorial.TimelineObjectType.Albatross && visitor.m_Body != null)
             {
-                at = visitor.m_Body.Transform.Position;
+                albatross = visitor;
                 return true;
             }
         }
-        at = Vector3.Zero;
+        albatross = null;
         return false;
     }
 }

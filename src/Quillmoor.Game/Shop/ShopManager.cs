@@ -153,6 +153,9 @@ public partial class ShopManager : IInitializable, IRemoteInitializable
     /// <summary>Whether a package's bonus promotion runs now; with no package catalogue none does.</summary>
     public bool IsPackageBonusPromotionRunning(string packageId) => false;
 
+    /// <summary>The seconds left of a package's bonus promotion; with no package catalogue none runs.</summary>
+    public double GetPackageBonusRemainingTime_Second(string packageId) => 0d;
+
     /// <summary>Whether a package offer waits to be noticed in the shop; with no package catalogue none does.</summary>
     public bool IsPackageNotificationShowable => false;
 

@@ -43,10 +43,16 @@ public sealed class RewardVisitor : Component
 
     public bool IsShown => m_Body != null && m_Body.ActiveSelf;
 
+    /// <summary>Actions waiting for the albatross's button (a quest's guide wave): one runs each time it has arrived.</summary>
+    public const string EVENT_SHOW_INDICATOR_ON_REWARDED_AD_BUTTON = "show_indicator_on_rewarded_ad_button";
+
     private void Show(bool on)
     {
+        bool arrived = on && !IsShown;
         m_Body?.SetActive(on);
         m_Button?.SetActive(on);
+        if (arrived && m_Type == TimelineObjectType.Albatross)
+            Core.EventManager.TriggerQueuedEvent(EVENT_SHOW_INDICATOR_ON_REWARDED_AD_BUTTON);
     }
 
     protected override void OnUpdate()

@@ -44,6 +44,8 @@ public static class RewardVisitors
         UIGen_RewardedAd widget = button.SceneObject.AddComponent<UIGen_RewardedAd>();
         widget.type = mode;
         widget.buttonClickSound = UISound.UI_BASE_TAP_BASE_1;
+        if (type == TimelineObjectType.Albatross)
+            UI.Widgets.Waves.UIWaveIndicatorPoint.MarkWorld(widget, UI.Widgets.Waves.UIWaveEffectPointType.QUEST_CALL_ALBATROSS);
 
         RewardVisitor visitor = holder.AddComponent<RewardVisitor>();
         visitor.m_Type = type;

@@ -3,7 +3,7 @@ using Quillmoor.Game.Core;
 
 namespace Quillmoor.Game.Tutorial;
 
-/// <summary>The scene event trackers of the game: the landmark shows, the visiting reward animals and zen-mode entry.</summary>
+/// <summary>The scene event trackers of the game: the landmark shows, the visiting reward animals, zen-mode entry and the newbie hints.</summary>
 public static class SceneEventTrackers
 {
     /// <summary>Gives the event bus each tracker's template once.</summary>
@@ -14,6 +14,7 @@ public static class SceneEventTrackers
         AddOnce<LandmarkEventTracker>(events, LandmarkEventTracker.CreateTemplate);
         AddOnce<TimelineEventTracker>(events, TimelineEventTracker.CreateTemplate);
         AddOnce<ZenModeEventTracker>(events, ZenModeEventTracker.CreateTemplate);
+        AddOnce<ResponsiveEventTracker>(events, ResponsiveEventTracker.CreateTemplate);
     }
 
     /// <summary>Adds a tracker's template unless the event bus holds one of its class.</summary>

@@ -158,6 +158,7 @@ public class NavMeshManager : IInitializable
     {
         if (navMeshSurfacesDict.Count == 0)
             return;
+        surfaceScratch.Clear();
         foreach (KeyValuePair<LandmarkType, List<NavMeshSurface>?> pair in navMeshSurfacesDict)
         {
             if (pair.Value == null)
@@ -165,9 +166,11 @@ public class NavMeshManager : IInitializable
                 Debug.Log($"List of NavMeshSurface({pair.Key}) is null! ALL");
                 continue;
             }
-            foreach (NavMeshSurface surface in pair.Value)
-                Bake(surface);
+            surfaceScratch.AddRange(pair.Value);
         }
+        // every landmark at once is the start's longest step: the meshes are computed side by side
+        BakeCount += NavMeshSurface.BuildNavMeshes(surfaceScratch);
+        surfaceScratch.Clear();
     }
 
     private void Bake(NavMeshSurface surface)

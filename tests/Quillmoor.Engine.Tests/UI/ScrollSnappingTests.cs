@@ -107,8 +107,10 @@ public sealed class ScrollSnappingTests : IDisposable
         ScrollSnapping snap = Pager(4, inactive: 3);
         snap.pagination = RectTransform.Create("dots", _canvas.RectTransform);
         snap.navigatorToggleGo = new SceneObject("dot");
-        snap.navigatorToggleGo.AddComponent<RectTransform>();
-        snap.navigatorToggleGo.AddComponent<Toggle>();
+        RectTransform dot = snap.navigatorToggleGo.AddComponent<RectTransform>();
+        Image mark = RectTransform.Create("mark", dot).SceneObject.AddComponent<Image>();
+        mark.Enabled = false;
+        snap.navigatorToggleGo.AddComponent<Toggle>().Graphic = mark;
         snap.navigatorToggleGo.SetActive(false);
         int navigated = 0;
         snap.UpdateNavigatedEvent += () => navigated++;
@@ -117,6 +119,9 @@ public sealed class ScrollSnappingTests : IDisposable
         Assert.Equal(new[] { true, true, true, false }, snap.NavigatorToggles.Select(t => t.SceneObject.ActiveSelf));
         snap.SetTargetPanel(2);
         Assert.Equal(new[] { false, false, true, false }, snap.NavigatorToggles.Select(t => t.IsOn));
+        // each dot lights its own mark, never the template's
+        Assert.Equal(new[] { false, false, true, false }, snap.NavigatorToggles.Select(t => t.Graphic is { Enabled: true } g && g.Transform.Parent == t.Transform));
+        Assert.False(mark.Enabled);
         Assert.False(snap.NavigatorToggles[2].Interactable);
         Assert.Equal(1, navigated);
 

@@ -10,6 +10,8 @@ internal sealed class FakePlatform : IPlatformServices
 {
     public bool Reachable { get; set; } = true;
 
+    public bool HasTrackingPermissionRequest { get; set; }
+
     public int ReachabilityReads { get; private set; }
 
     public bool BackendInitialized { get; set; } = true;

@@ -49,6 +49,35 @@ public sealed class ObjectPoolManagerTests : GameCoreFixture
     }
 
     [Fact]
+    public void A_template_built_on_first_use_is_built_by_the_first_take_and_only_once()
+    {
+        int builds = 0;
+        var template = new OnFirstUseTemplate("Animal_5", () =>
+        {
+            builds++;
+            return Template("Animal_5");
+        });
+        var pools = new ObjectPoolManager();
+        pools.RegisterPool(new ObjectPoolUnit(template, 1, 4));
+        pools.Initialize();
+
+        Assert.True(ObjectPoolManager.HasPool("Animal_5"));
+        Assert.Equal(0, builds);
+
+        SceneObject first = pools.Get("Animal_5")!;
+        Assert.Equal(1, builds);
+        Assert.True(first.ActiveSelf);
+        Assert.True(first.GetComponent<Marker>()!.PooledObj.IsValid);
+
+        // a scene change starts with fresh pools; the template made for the first stays
+        pools.DoReset();
+        pools.Initialize();
+        Assert.NotNull(pools.Get("Animal_5"));
+        Assert.NotNull(pools.Get("Animal_5"));
+        Assert.Equal(1, builds);
+    }
+
+    [Fact]
     public void A_name_no_unit_configures_gives_none_and_a_late_unit_gets_its_pool_at_once()
     {
         ObjectPoolManager pools = WorldPools(1, 2, "GoldPopEffect");

@@ -2,7 +2,9 @@ using System.Numerics;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Camera;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Widgets.Waves;
 
 namespace Quillmoor.Game.Tests.Widgets;
@@ -79,5 +81,90 @@ public sealed class GuideWaveTests : IDisposable
         target.SceneObject.AddComponent<Never>();
         UIWaveIndicator.PlayWave(UIWaveEffectPointType.PANEL_HATCHING_BUTTON, 0f);
         Assert.Null(WaveOn(target));
+    }
+
+    private static UIGen_World WorldButton(UIWaveEffectPointType type, bool scalable)
+    {
+        RectTransform rt = RectTransform.Create("WorldButton");
+        rt.SizeDelta = new Vector2(110, 110);
+        Canvas canvas = rt.SceneObject.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        UIGen_World button = rt.SceneObject.AddComponent<UIGen_World>();
+        button.m_IsScailable = scalable;
+        UIWaveIndicatorPoint.MarkWorld(button, type);
+        return button;
+    }
+
+    private static UIWaveIndicator_World? WorldWaveOn(UIGen_World button) => button.SceneObject.GetComponentInChildren<UIWaveIndicator_World>();
+
+    [Theory]
+    [InlineData(true, 0.1f, 0.2f)]
+    [InlineData(true, 0.6f, 0.6f)]
+    [InlineData(false, 0.1f, 1f)]
+    public void AWorldWaveShrinksWithTheZoomOnlyOverAScalableButton(bool scalable, float zoom, float scale)
+    {
+        float before = CameraController.ZoomScaler;
+        try
+        {
+            UIGen_World button = WorldButton(UIWaveEffectPointType.QUEST_GET_TOUCH_REWARD, scalable);
+            CameraController.ZoomScaler = zoom;
+            UIWaveIndicator.PlayWave(UIWaveEffectPointType.QUEST_GET_TOUCH_REWARD, 3f);
+            UIWaveIndicator_World wave = WorldWaveOn(button)!;
+            wave.UpdateScaleAndRotation();
+            Assert.Equal(scale, wave.WaveTransform!.LocalScale.X, 3);
+            wave.ButtonClicked(); // never a tap target
+            Assert.False(wave.IsDestroyed);
+        }
+        finally
+        {
+            CameraController.ZoomScaler = before;
+        }
+    }
+
+    [Fact]
+    public void AWorldWaveVanishesAtItsDelayAndATapOnItsButtonEndsItAtOnce()
+    {
+        UIGen_World button = WorldButton(UIWaveEffectPointType.QUEST_CALL_ALBATROSS, true);
+        UIWaveIndicator.PlayWave(UIWaveEffectPointType.QUEST_CALL_ALBATROSS, 3f);
+        UIWaveIndicator_World wave = WorldWaveOn(button)!;
+        _host.StepSeconds(2.9f);
+        Assert.Equal(1f, wave.Alpha);
+        _host.StepSeconds(0.2f);
+        Assert.True(wave.IsDestroyed); // no fade in the world
+
+        UIWaveIndicator.PlayWave(UIWaveEffectPointType.QUEST_CALL_ALBATROSS, 0f);
+        wave = WorldWaveOn(button)!;
+        button.ButtonClicked();
+        _host.Step(1);
+        Assert.True(wave.IsDestroyed);
+    }
+
+    [Fact]
+    public void HidingTheWorldUIFadesWorldWavesAndShowingBringsThemBack()
+    {
+        UIGen_World button = WorldButton(UIWaveEffectPointType.QUEST_GET_TOUCH_REWARD, true);
+        UIWaveIndicator.PlayWave(UIWaveEffectPointType.QUEST_GET_TOUCH_REWARD, 0f);
+        UIWaveIndicator_World wave = WorldWaveOn(button)!;
+        ToggleWorldUIVisible.Dispatch(false, false);
+        _host.StepSeconds(0.25f);
+        Assert.InRange(wave.Alpha, 0.05f, 0.95f);
+        _host.StepSeconds(0.35f);
+        Assert.Equal(0f, wave.Alpha);
+        ToggleWorldUIVisible.Dispatch(true, true);
+        _host.StepSeconds(0.05f);
+        Assert.Equal(1f, wave.Alpha);
+    }
+
+    [Fact]
+    public void AHiddenTargetGetsNoWave()
+    {
+        UIGen_World pooled = WorldButton(UIWaveEffectPointType.QUEST_GET_TOUCH_REWARD, true);
+        pooled.SceneObject.SetActive(false);
+        RectTransform closed = Target(UIWaveEffectPointType.QUEST_UPG_ANIMAL_0);
+        closed.SceneObject.SetActive(false);
+        UIWaveIndicator.PlayWave(UIWaveEffectPointType.QUEST_GET_TOUCH_REWARD, 3f);
+        UIWaveIndicator.PlayWave(UIWaveEffectPointType.QUEST_UPG_ANIMAL_0, 3f);
+        Assert.Null(pooled.SceneObject.GetComponentInChildren<UIWaveIndicator_World>(includeInactive: true));
+        Assert.Null(closed.SceneObject.GetComponentInChildren<UIWaveIndicator_Screen>(includeInactive: true));
     }
 }

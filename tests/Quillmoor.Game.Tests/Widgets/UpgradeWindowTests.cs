@@ -166,6 +166,23 @@ public sealed class UpgradeWindowTests : HudFixture
     }
 
     [Fact]
+    public void AQuestShortcutsScrollBringsItsRowToTheTopOfTheList()
+    {
+        RectTransform screen = RectTransform.Create("Screen");
+        screen.SceneObject.AddComponent<Canvas>();
+        screen.SceneObject.AddComponent<CanvasScaler>().ReferenceResolution = new System.Numerics.Vector2(1080f, 1920f);
+        _window.SceneObject.Transform.SetParent(screen.Transform, false);
+        _window.UpdateUnitBoxes();
+        RectTransform content = Row(0).SceneObject.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!;
+        float spacing = content.SceneObject.GetComponent<VerticalLayoutGroup>()!.Spacing;
+
+        // sent in the frame the window opens, before its rows were ever laid out
+        Quillmoor.Game.UI.Widgets.Navigator.MoveUINavigatorSignal.Dispatch(
+            new Quillmoor.Game.UI.Widgets.Navigator.UINavigatorPayload(ScreenIds.UpgradeWindow, "Landmark", 4, false));
+        Assert.Equal(4 * (UpgradeWindowView.ROW_HEIGHT + spacing), content.AnchoredPosition.Y, 1);
+    }
+
+    [Fact]
     public void LookChangeProgressFillsTheBar()
     {
         L(0).UpgradeLevel();

@@ -10,5 +10,5 @@ public class ObjectPoolManager : SceneObjectPoolManager<ObjectPoolManager>
     public static ObjectPoolManager? Instance => AssetSingletonRegistry.Get<ObjectPoolManager>();
 
     protected override SceneObjectPoolWrapper CreatePool(ObjectPoolUnit unit) =>
-        new(unit.prefab, s_poolScene, null, unit.poolAmount, unit.maxPoolAmount, collectionChecks: false);
+        new(unit, s_poolScene, null, collectionChecks: false);
 }

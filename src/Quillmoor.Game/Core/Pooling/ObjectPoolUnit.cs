@@ -9,10 +9,25 @@ public struct ObjectPoolUnit
     public int poolAmount;
     public int maxPoolAmount;
 
+    /// <summary>In place of <see cref="prefab"/>: a template built when the pool makes its first copy.</summary>
+    public OnFirstUseTemplate? onFirstUse;
+
     public ObjectPoolUnit(SceneObject prefab, int poolAmount, int maxPoolAmount)
     {
         this.prefab = prefab;
         this.poolAmount = poolAmount;
         this.maxPoolAmount = maxPoolAmount;
+        onFirstUse = null;
     }
+
+    public ObjectPoolUnit(OnFirstUseTemplate onFirstUse, int poolAmount, int maxPoolAmount)
+    {
+        prefab = null!;
+        this.poolAmount = poolAmount;
+        this.maxPoolAmount = maxPoolAmount;
+        this.onFirstUse = onFirstUse;
+    }
+
+    /// <summary>The pool's name; null for a unit with no template.</summary>
+    public readonly string? Name => prefab?.Name ?? onFirstUse?.Name;
 }

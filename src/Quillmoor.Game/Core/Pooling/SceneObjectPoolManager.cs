@@ -49,8 +49,8 @@ public abstract class SceneObjectPoolManager<TManager> : IInitializable
     public void RegisterPool(ObjectPoolUnit unit)
     {
         poolUnits.Add(unit);
-        if (IsInitialized && unit.prefab != null && s_poolScene != null)
-            s_poolDict[unit.prefab.Name] = CreatePool(unit);
+        if (IsInitialized && unit.Name is { } name && s_poolScene != null)
+            s_poolDict[name] = CreatePool(unit);
     }
 
     private static bool TryGetPool(string poolName, [NotNullWhen(true)] out SceneObjectPoolWrapper? pool)
@@ -74,9 +74,8 @@ public abstract class SceneObjectPoolManager<TManager> : IInitializable
         s_poolDict.Clear();
         foreach (ObjectPoolUnit unit in poolUnits)
         {
-            if (unit.prefab == null)
-                continue;
-            s_poolDict[unit.prefab.Name] = CreatePool(unit);
+            if (unit.Name is { } name)
+                s_poolDict[name] = CreatePool(unit);
         }
         IsInitialized = true;
     }

@@ -5,7 +5,8 @@ namespace Quillmoor.Game.Core.Pooling;
 /// <summary>Copies of one template; idle copies wait inactive in the pool scene, under the pool's parent when it has one.</summary>
 public sealed class SceneObjectPoolWrapper : ObjectPoolWrapper<SceneObject>
 {
-    private readonly SceneObject _prefab;
+    private readonly SceneObject? _prefab;
+    private readonly OnFirstUseTemplate? _onFirstUse;
     private readonly Scene? _scene;
     private readonly Transform? _parent;
 
@@ -22,11 +23,21 @@ public sealed class SceneObjectPoolWrapper : ObjectPoolWrapper<SceneObject>
         _parent = parent;
     }
 
-    public SceneObject Prefab => _prefab;
+    /// <summary>A pool of the unit's template, built on the first copy when the unit says so.</summary>
+    public SceneObjectPoolWrapper(ObjectPoolUnit unit, Scene? scene, Transform? parent, bool collectionChecks)
+        : base(unit.poolAmount, unit.maxPoolAmount, collectionChecks)
+    {
+        _prefab = unit.onFirstUse == null ? unit.prefab : null;
+        _onFirstUse = unit.onFirstUse;
+        _scene = scene;
+        _parent = parent;
+    }
+
+    public SceneObject Prefab => _prefab ?? _onFirstUse!.Template;
 
     protected override SceneObject CreatePooledItem()
     {
-        SceneObject copy = SceneObject.Instantiate(_prefab);
+        SceneObject copy = SceneObject.Instantiate(Prefab);
         if (_scene != null && _scene.IsLoaded)
             SceneManager.MoveObjectToScene(copy, _scene);
         if (_parent != null && !_parent.SceneObject.IsDestroyed)

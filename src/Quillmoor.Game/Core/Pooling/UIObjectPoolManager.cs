@@ -52,7 +52,7 @@ public class UIObjectPoolManager : SceneObjectPoolManager<UIObjectPoolManager>
     }
 
     protected override SceneObjectPoolWrapper CreatePool(ObjectPoolUnit unit) =>
-        new(unit.prefab, s_poolScene, proxy?.Transform, unit.poolAmount, unit.maxPoolAmount, collectionChecks: false);
+        new(unit, s_poolScene, proxy?.Transform, collectionChecks: false);
 
     /// <summary>Fades the whole world UI in or out; a new call replaces a running fade.</summary>
     public void OnToggleWorldUIVisible(bool isOn, bool forceNow)

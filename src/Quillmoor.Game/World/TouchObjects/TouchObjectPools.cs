@@ -7,6 +7,7 @@ using Quillmoor.Engine.UI;
 using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Waves;
 using Quillmoor.Game.World.Weather;
 
 namespace Quillmoor.Game.World.TouchObjects;
@@ -195,6 +196,7 @@ public static class TouchObjectPools
         coin.RaycastTarget = false;
         UIGen_TouchObject button = obj.AddComponent<UIGen_TouchObject>();
         button.m_GoldIcon = coin.SceneObject;
+        UIWaveIndicatorPoint.MarkWorld(button, UIWaveEffectPointType.QUEST_GET_TOUCH_REWARD);
         return button;
     }
 

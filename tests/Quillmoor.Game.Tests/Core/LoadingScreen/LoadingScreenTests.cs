@@ -70,7 +70,7 @@ public sealed class LoadingScreenTests : GameCoreFixture
         Assert.True(Screen.View.PersonalInfoPanel.SceneObject.ActiveSelf);
         Assert.Equal(2, Milestones.Count);
 
-        Screen.OnClickPersonalInfoAgreeButton();
+        Agree(Screen);
         var progress = new List<float>();
         Assert.True(Host.RunUntil(() =>
         {
@@ -86,6 +86,53 @@ public sealed class LoadingScreenTests : GameCoreFixture
         // The overlay fades out and the home screen's restore follows.
         Assert.True(Host.RunUntil(() => !Screen.IsShown, maxFrames: 120));
         Assert.True(UIManager.Instance!.IsUIDefaultState);
+        Assert.Equal(1, _quits);
+    }
+
+    private static void Agree(Loading loading)
+    {
+        PersonalInformationPanel consent = loading.View!.Consent;
+        consent.termsOfServicesToggle!.IsOn = true;
+        consent.privacyPolicyToggle!.IsOn = true;
+        consent.OnClickConfirm();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ThePlatformsTrackingRequestIsExplainedOnceAfterTheConsentAndADesktopSkipsIt(bool hasRequest)
+    {
+        var platform = new FakePlatform { HasTrackingPermissionRequest = hasRequest };
+        GameManager.Platform = platform;
+        Loading.IsReachable = () => true;
+        _ = GameManager.Instance;
+        Host.Step(40);
+        int asked = 0;
+        Screen.View!.TrackingScreen.sentTrackingAuthorizationRequest += () => asked++;
+        Agree(Screen);
+        Host.Step(40);
+
+        Assert.Equal(hasRequest, Screen.View.TrackingPanel.SceneObject.ActiveSelf);
+        if (hasRequest)
+        {
+            Host.Step(200);
+            Assert.False(GameManager.IsInitialized); // the start waits for the screen
+            Screen.View.TrackingScreen.RequestAuthorizationTracking();
+            Assert.Equal(1, asked);
+            Host.Step(1);
+            Assert.True(Screen.View.TrackingScreen.IsDestroyed);
+        }
+        Assert.True(Host.RunUntil(() => GameManager.IsInitialized, maxFrames: 600));
+        Assert.Equal(hasRequest ? 1 : 0, asked);
+    }
+
+    [Fact]
+    public void WithoutAConnectionTheNoticesCloseButtonQuits()
+    {
+        Loading loading = Loading.Create();
+        loading.Initialize();
+        loading.ShowUI_NetworkNotConnect(null);
+        loading.View!.NetworkCloseButton.OnClick.Invoke();
         Assert.Equal(1, _quits);
     }
 
@@ -195,7 +242,13 @@ public sealed class LoadingScreenTests : GameCoreFixture
 
             consent.termsOfServicesToggle!.IsOn = true;
             consent.privacyPolicyToggle!.IsOn = true;
+            var sounds = new List<string>();
+            UIServices.PlaySoundEffect = sounds.Add;
+            bool storedFirst = false;
+            consent.Agreed += () => storedFirst = KeyValueStore.Shared.GetInt(Loading.PRIVACY_POLICY_AGREEMENT, 0) == 1 && !consent.SceneObject.ActiveSelf;
             consent.OnClickConfirm();
+            Assert.True(storedFirst);
+            Assert.Single(sounds, UISoundType.UI_BASE_TAP_DONE);
             Assert.True(agreed);
             Assert.Equal(new[] { AttributionEventType.TERMS_OF_SERVICES }, sent.Where(e => e == AttributionEventType.TERMS_OF_SERVICES));
             Assert.Equal(1, KeyValueStore.Shared.GetInt(Loading.PRIVACY_POLICY_AGREEMENT, 0));

@@ -21,6 +21,7 @@ public sealed class HudController : Component
     public UIIncrementText_BigNumber? goldText, heartText, jewelText;
     public Label? goldPerSecText;
     public readonly List<UIWidgetGroup> groups = new();
+    public readonly List<UIWidget_MainUI_ClickAndPop> clickAndPopWidgets = new();
     public UIEasyClickButton? easyClickButton;
     public Button? landmarkButton;
     public Button? optionButton;
@@ -85,6 +86,7 @@ public sealed class HudController : Component
     {
         foreach (UIWidgetGroup g in groups)
             g.ToggleWidgets(true);
+        ToggleClickAndPops(true);
         goldText?.Increment();
         heartText?.Increment();
         jewelText?.Increment();
@@ -172,6 +174,14 @@ public sealed class HudController : Component
         bool show = props?.showWidgets ?? true;
         foreach (UIWidgetGroup g in groups)
             g.ToggleWidgets(show);
+        ToggleClickAndPops(show);
+    }
+
+    // the info buttons decide by their own availability; the counters' one only turns inert when off
+    private void ToggleClickAndPops(bool toggle)
+    {
+        foreach (UIWidget_MainUI_ClickAndPop w in clickAndPopWidgets)
+            w.Toggle(toggle);
     }
 
     private void OnNotification(NotificationType type)
@@ -241,6 +251,7 @@ public sealed class HudController : Component
             return;
         foreach (UIWidgetGroup g in groups)
             g.ToggleWidgets(showWidgets);
+        ToggleClickAndPops(true);
         UpdateOptionButton();
     }
 

@@ -101,6 +101,12 @@ public static class HudEntryRules
         return store.GetInt(KEY_SWAN_ATTENDANCE, 0) == 1 && store.GetInt(KEY_SWAN_AD, 0) == 1;
     }
 
+    /// <summary>The entries of the six limited packs (the main isle's three, the fog isle's three).</summary>
+    public static bool IsLimitedPack(UIWidgetType type) => type is UIWidgetType.MAIN_UI_LIMITED_PACK_EARLESS_SEAL
+        or UIWidgetType.MAIN_UI_LIMITED_PACK_CAPYBARA or UIWidgetType.MAIN_UI_LIMITED_PACK_ORCA
+        or UIWidgetType.SUBISLE_UI_LIMITED_PACK_MANDARIN_DUCK or UIWidgetType.SUBISLE_UI_LIMITED_PACK_BABY_PANDA
+        or UIWidgetType.SUBISLE_UI_LIMITED_PACK_BABY_TIGER;
+
     /// <summary>The package an entry of a limited pack offers.</summary>
     public static string PackageOf(UIWidgetType type) => type switch
     {

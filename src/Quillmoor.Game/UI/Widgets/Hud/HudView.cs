@@ -67,6 +67,7 @@ public static class HudView
             (UIWidgetType.MAIN_UI_PERIODIC_EVENT, "HUD/Event", NotificationType.PERIODIC_EVENT),
         }));
 
+        InfoButtons(root, hud);
         BuildBottomBar(hud.navigationRoot, hud);
         return hud;
     }
@@ -74,14 +75,7 @@ public static class HudView
     private static UIIncrementText_BigNumber CurrencyPill(RectTransform root, string name, Vector2 pos, float width, Func<RectTransform, string, Vector2, Vector2, float, Image> icon, bool integer)
     {
         RectTransform pill = RectTransform.Create(name, root).Place(new Vector2(0f, 1f), pos, new Vector2(width, 96), new Vector2(0f, 1f));
-        Image shadow = RectTransform.Create("Shadow", pill).Stretch(0, -8, 0, 8).SceneObject.AddComponent<Image>();
-        shadow.Color = UIStyle.Shadow;
-        shadow.CornerRadius = 48;
-        shadow.RaycastTarget = false;
-        Image face = pill.SceneObject.AddComponent<Image>();
-        face.Color = PillFace;
-        face.CornerRadius = 48;
-        face.RaycastTarget = false;
+        CreamFace(pill, 48);
         icon(pill, "Icon", new Vector2(0f, 0.5f), new Vector2(50, 2), 84);
         Label amount = UIStyle.Text(pill, "Amount", 50, UIStyle.Ink, bold: true);
         amount.RectTransform.Stretch(100, 0, 26, 0);
@@ -151,7 +145,7 @@ public static class HudView
         if (badge != NotificationType.NONE)
         {
             UINotification n = Badge(disc, new Vector2(-10, -10));
-            n.m_NotificationType = badge;
+            n.SetNotiType(badge);
             n.SceneObject.SetActive(false);
         }
         UIReferencePointType anchor = type switch
@@ -170,7 +164,9 @@ public static class HudView
             Drawer(entry, face);
             return;
         }
-        UIWidget_MainUI widget = type == UIWidgetType.MAIN_UI_QUEST ? QuestBar(disc) : entry.SceneObject.AddComponent<UIWidget_MainUI>();
+        UIWidget_MainUI widget = type == UIWidgetType.MAIN_UI_QUEST ? QuestBar(disc)
+            : IsCountdown(type) ? Countdown(disc)
+            : entry.SceneObject.AddComponent<UIWidget_MainUI>();
         widget.widgetType = type;
         widget.SetIconImage(face);
         widget.CollectNotifications();
@@ -194,6 +190,97 @@ public static class HudView
         quest.m_Progressbar = fill;
         quest.CaptureProgressMax();
         return quest;
+    }
+
+    private static bool IsCountdown(UIWidgetType type) => type is UIWidgetType.MAIN_UI_PERIODIC_EVENT or UIWidgetType.MAIN_UI_LIMITED_PACK_CURRENCIES
+        || HudEntryRules.IsLimitedPack(type);
+
+    // the time left on a dark pill across the foot of the disc
+    private static UIWidget_MainUI Countdown(RectTransform disc)
+    {
+        RectTransform pill = RectTransform.Create("Countdown", disc).Place(new Vector2(0.5f, 0f), new Vector2(0, 2), new Vector2(136, 38));
+        Image back = pill.SceneObject.AddComponent<Image>();
+        back.Color = UIStyle.Ink.WithAlpha(0.78f);
+        back.CornerRadius = 19;
+        back.RaycastTarget = false;
+        Label time = UIStyle.Text(pill, "Time", 26, UiColor.White, bold: true);
+        time.RectTransform.Stretch(4, 0, 4, 0);
+        time.Alignment = UiAlignment.MiddleCenter;
+        time.WordWrap = false;
+        time.RaycastTarget = false;
+        UIWidget_MainUI_TimerBased timer = disc.Transform.Parent!.SceneObject.AddComponent<UIWidget_MainUI_TimerBased>();
+        timer.timerText = time;
+        return timer;
+    }
+
+    // The info buttons of the top strip: a tap on the counters, or on the free-ads mark, shows a card for a while.
+    private static void InfoButtons(RectTransform root, HudController hud)
+    {
+        RectTransform counters = RectTransform.Create("CurrenciesInfo", root).Place(new Vector2(0f, 1f), new Vector2(40, -50), new Vector2(720, 96), new Vector2(0f, 1f));
+        counters.SceneObject.AddComponent<Image>().Color = UiColor.Clear;
+        counters.SceneObject.AddComponent<Button>();
+        UIWidget_MainUI_ClickAndPop currencies = counters.SceneObject.AddComponent<UIWidget_MainUI_ClickAndPop>();
+        currencies.widgetType = UIWidgetType.MAIN_UI_CURRENCIES;
+        // the card sits between the two entry columns
+        currencies.SetPopPanel(InfoCard(root, new Vector2(0f, 1f), new Vector2(190, -215), new Vector2(570, 160), new Vector2(0f, 1f), "HUD/CurrenciesInfo", null));
+        hud.clickAndPopWidgets.Add(currencies);
+
+        RectTransform mark = RectTransform.Create("FreeAdsInfo", root).Place(new Vector2(1f, 1f), new Vector2(-160, -196), new Vector2(150, 80), new Vector2(1f, 0.5f));
+        Image face = mark.SceneObject.AddComponent<Image>();
+        face.Color = FreeAdsFace;
+        face.CornerRadius = 40;
+        Label caption = UIStyle.Localized(mark, "Caption", "HUD/FreeAds", 28, UiColor.White, bold: true);
+        caption.RectTransform.Stretch(8, 0, 8, 0);
+        caption.Alignment = UiAlignment.MiddleCenter;
+        caption.WordWrap = false;
+        caption.RaycastTarget = false;
+        mark.SceneObject.AddComponent<Button>().TargetGraphic = face;
+        UIWidget_MainUI_ClickAndPop freeAds = mark.SceneObject.AddComponent<UIWidget_MainUI_ClickAndPop>();
+        freeAds.widgetType = UIWidgetType.MAIN_UI_AD_COUPON_INFINITY;
+        freeAds.SetPopPanel(InfoCard(mark, new Vector2(1f, 0f), new Vector2(0, -16), new Vector2(560, 190), new Vector2(1f, 1f), "HUD/FreeAdsInfo", "HUD/FreeAdsLeft"));
+        mark.SceneObject.SetActive(false);
+        hud.clickAndPopWidgets.Add(freeAds);
+    }
+
+    private static readonly UiColor FreeAdsFace = UiColor.Hex("#B77FE0");
+
+    // the HUD's cream face with its soft shadow below, taking no taps
+    private static void CreamFace(RectTransform rt, float radius)
+    {
+        Image shadow = RectTransform.Create("Shadow", rt).Stretch(0, -8, 0, 8).SceneObject.AddComponent<Image>();
+        shadow.Color = UIStyle.Shadow;
+        shadow.CornerRadius = radius;
+        shadow.RaycastTarget = false;
+        Image face = rt.SceneObject.AddComponent<Image>();
+        face.Color = PillFace;
+        face.CornerRadius = radius;
+        face.RaycastTarget = false;
+    }
+
+    // a cream card with a line of help and, for timed offers, the time left under it
+    private static CanvasGroup InfoCard(RectTransform parent, Vector2 anchor, Vector2 pos, Vector2 size, Vector2 pivot, string term, string? timeTerm)
+    {
+        RectTransform card = RectTransform.Create("InfoCard", parent).Place(anchor, pos, size, pivot);
+        CreamFace(card, 36);
+        if (timeTerm != null)
+        {
+            // the time comes first in the card: the widget writes the first label it finds
+            Label time = UIStyle.Text(card, "Time", 34, FreeAdsFace, bold: true);
+            time.RectTransform.Place(new Vector2(0f, 0f), new Vector2(190, 22), new Vector2(size.X - 216, 44), new Vector2(0f, 0f));
+            time.Alignment = UiAlignment.MiddleLeft;
+            time.WordWrap = false;
+            time.RaycastTarget = false;
+            Label left = UIStyle.Localized(card, "TimeCaption", timeTerm, 28, UIStyle.Muted, bold: true);
+            left.RectTransform.Place(new Vector2(0f, 0f), new Vector2(26, 22), new Vector2(160, 44), new Vector2(0f, 0f));
+            left.Alignment = UiAlignment.MiddleLeft;
+            left.WordWrap = false;
+            left.RaycastTarget = false;
+        }
+        Label text = UIStyle.Localized(card, "Text", term, 30, UIStyle.Ink);
+        text.RectTransform.Stretch(26, timeTerm != null ? 70 : 16, 26, 16);
+        text.Alignment = UiAlignment.MiddleLeft;
+        text.RaycastTarget = false;
+        return card.SceneObject.AddComponent<CanvasGroup>();
     }
 
     // The drawer's panel opens to the right of its button on a soft card; its entries are HUD entries of their own.
@@ -306,7 +393,7 @@ public static class HudView
         lmButton.TargetGraphic = face;
         hud.landmarkButton = lmButton;
         hud.landmarkBadge = Badge(lmRoot, new Vector2(-6, -6));
-        hud.landmarkBadge.m_NotificationType = NotificationType.LANDMARK_LEVELUP;
+        hud.landmarkBadge.SetNotiType(NotificationType.LANDMARK_LEVELUP);
         hud.landmarkBadge.SceneObject.SetActive(false);
 
         hud.easyClickButton = EasyClickView(root);

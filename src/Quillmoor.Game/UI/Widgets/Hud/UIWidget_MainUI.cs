@@ -212,12 +212,7 @@ public class UIWidget_MainUI : UIWidget
                 return HudEntryRules.IsSeasonalPassAvailable(widgetImage);
             case UIWidgetType.MAIN_UI_LIMITED_PACK_CURRENCIES:
                 return (IdleManager.Instance?.CheckLimitedPackageTimer ?? false) && GameManager.IsNetworkConnected;
-            case UIWidgetType.MAIN_UI_LIMITED_PACK_EARLESS_SEAL:
-            case UIWidgetType.MAIN_UI_LIMITED_PACK_CAPYBARA:
-            case UIWidgetType.MAIN_UI_LIMITED_PACK_ORCA:
-            case UIWidgetType.SUBISLE_UI_LIMITED_PACK_MANDARIN_DUCK:
-            case UIWidgetType.SUBISLE_UI_LIMITED_PACK_BABY_PANDA:
-            case UIWidgetType.SUBISLE_UI_LIMITED_PACK_BABY_TIGER:
+            case UIWidgetType type when HudEntryRules.IsLimitedPack(type):
                 return HudEntryRules.IsLimitedPackAvailable(HudEntryRules.PackageOf(widgetType));
             case UIWidgetType.MAIN_UI_SWAN_PACK:
                 return HudEntryRules.IsSwanPackAvailable();
@@ -331,7 +326,7 @@ public class UIWidget_MainUI : UIWidget
     private Tween? slide;
 
     /// <summary>The swan pack comes back by itself, without a pop-in, once its offer is open again and no window covers the HUD.</summary>
-    public void OnUpdateWidget()
+    public virtual void OnUpdateWidget()
     {
         if (widgetType != UIWidgetType.MAIN_UI_SWAN_PACK || SceneObject.ActiveSelf)
             return;

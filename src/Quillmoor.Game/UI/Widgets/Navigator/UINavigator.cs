@@ -39,6 +39,15 @@ public sealed class UINavigator : Component
         layoutGroup = GetComponent<HorizontalOrVerticalLayoutGroup>();
     }
 
+    /// <summary>Makes a list's content answer to a window's list name; its rows become units with <see cref="UINavigatorUnit.Mark"/>.</summary>
+    public static UINavigator Attach(RectTransform listContent, string context, string navigatorName)
+    {
+        UINavigator navigator = listContent.SceneObject.AddComponent<UINavigator>();
+        navigator.context = context;
+        navigator.navigatorName = navigatorName;
+        return navigator;
+    }
+
     protected override void OnDestroy()
     {
         if (_onMove != null)
@@ -120,6 +129,9 @@ public sealed class UINavigator : Component
         }
         if (scrollSnapping != null)
             scrollSnapping.Enabled = false;
+        // a list opened in this frame has not been laid out yet: its entries have no sizes
+        if (content != null)
+            LayoutRebuilder.ForceRebuildLayoutImmediate(content);
         _active.Clear();
         foreach (UINavigatorUnit unit in navUnits)
         {

@@ -12,6 +12,13 @@ public sealed class UINavigatorUnit : Component
 
     public string Id => id;
 
+    public static UINavigatorUnit Mark(Quillmoor.Engine.Scenes.SceneObject row, string id)
+    {
+        UINavigatorUnit unit = row.AddComponent<UINavigatorUnit>();
+        unit.id = id;
+        return unit;
+    }
+
     public float Width => Rect.Rect.Width;
 
     public float Height => Rect.Rect.Height;

@@ -7,6 +7,9 @@ public sealed class UIWaveIndicatorPoint : Component
 {
     public UIWaveEffectPointType m_PointType = UIWaveEffectPointType.NONE;
 
+    /// <summary>A screen target gets the screen wave; a world target the world wave.</summary>
+    public bool m_IsScreenUI = true;
+
     private readonly List<DisposeEventTrigger> m_DisposeTriggers = new();
     private readonly List<CheckCondition> m_Conditons = new();
     private Action<UIWaveEffectPointType, float>? _onPlay;
@@ -19,6 +22,17 @@ public sealed class UIWaveIndicatorPoint : Component
         target.AddComponent<DisposeEventTrigger>();
         UIWaveIndicatorPoint point = target.AddComponent<UIWaveIndicatorPoint>();
         point.PointType = type;
+        return point;
+    }
+
+    /// <summary>Makes a world button a target of waves of a type; its tap ends its wave at once.</summary>
+    public static UIWaveIndicatorPoint MarkWorld(UIGen_World button, UIWaveEffectPointType type)
+    {
+        DisposeEventTrigger trigger = button.SceneObject.AddComponent<DisposeEventTrigger>();
+        button.OnClickButton += trigger.Fire;
+        UIWaveIndicatorPoint point = button.SceneObject.AddComponent<UIWaveIndicatorPoint>();
+        point.PointType = type;
+        point.m_IsScreenUI = false;
         return point;
     }
 
@@ -38,7 +52,8 @@ public sealed class UIWaveIndicatorPoint : Component
 
     public void OnPlayWave(UIWaveEffectPointType type, float disposeDelay)
     {
-        if (type != m_PointType)
+        // a hidden target (a pooled pickup, a closed list) has nothing to point at
+        if (type != m_PointType || !SceneObject.ActiveInHierarchy)
             return;
         // triggers and conditions may be added after the point; read them as they are now
         SceneObject.GetComponents(m_Conditons);
@@ -48,6 +63,7 @@ public sealed class UIWaveIndicatorPoint : Component
                 return;
         }
         SceneObject.GetComponents(m_DisposeTriggers);
-        UIWaveIndicator_Screen.Create().Play(Transform, m_DisposeTriggers, disposeDelay);
+        UIWaveIndicator wave = m_IsScreenUI ? UIWaveIndicator_Screen.Create() : UIWaveIndicator_World.Create();
+        wave.Play(Transform, m_DisposeTriggers, disposeDelay);
     }
 }

@@ -6,6 +6,8 @@ using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Widgets.Buttons;
 using Quillmoor.Game.UI.Widgets.Hud;
+using Quillmoor.Game.UI.Widgets.Navigator;
+using Quillmoor.Game.UI.Widgets.Waves;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.UI.Windows.Animals;
@@ -49,9 +51,9 @@ public sealed class AnimalWindowView
         Tabs[0] = Tab(sheet, "Category_Normal_btn", -250, "Window/Animal/Tab_Normal", CategoryButtonType.ANIMAL_NORMAL);
         Tabs[1] = Tab(sheet, "Category_Rare_btn", 250, "Window/Animal/Tab_Rare", CategoryButtonType.ANIMAL_RARE);
         RectTransform normalTab = Tabs[0].SceneObject.GetComponent<RectTransform>()!;
-        NormalLevelupBadge = Badge(normalTab, new Vector2(-14, 6), UiColor.Hex("#E86653"));
-        NormalGenerateBadge = Badge(normalTab, new Vector2(-70, 6), UiColor.Hex("#6CC070"));
-        RareLevelupBadge = Badge(Tabs[1].SceneObject.GetComponent<RectTransform>()!, new Vector2(-14, 6), UiColor.Hex("#E86653"));
+        NormalLevelupBadge = Badge(normalTab, new Vector2(-14, 6), NotificationType.ANIMAL_NORMAL_LEVELUP);
+        NormalGenerateBadge = Badge(normalTab, new Vector2(-70, 6), NotificationType.ANIMAL_NORMAL_GENERATE);
+        RareLevelupBadge = Badge(Tabs[1].SceneObject.GetComponent<RectTransform>()!, new Vector2(-14, 6), NotificationType.ANIMAL_RARE_LEVELUP);
 
         SkipToggle = ToggleRow(sheet, "LevelUpSkip", "Window/Animal/SkipLevelUp", out RectTransform check);
         SkipCheckMark = check.SceneObject;
@@ -76,6 +78,7 @@ public sealed class AnimalWindowView
         list.Padding = new RectOffset(10, 10, 6, 24);
         list.ChildControlWidth = list.ChildControlHeight = true;
         list.ChildForceExpandWidth = true;
+        UINavigator.Attach(NormalPanel, ScreenIds.AnimalWindow, Progression.QuestManager.NAVIGATOR_NORMAL_ANIMAL);
         RarePanel = Content(viewport, "Category_Rare");
         Grid = RarePanel.SceneObject.AddComponent<GridLayoutGroup>();
         Grid.CellSize = CARD_SIZE;
@@ -160,15 +163,16 @@ public sealed class AnimalWindowView
         return tab;
     }
 
-    private static UINotification Badge(RectTransform parent, Vector2 pos, UiColor color)
+    private static UINotification Badge(RectTransform parent, Vector2 pos, NotificationType type)
     {
-        Image dot = WidgetArt.Disc(parent, "Badge", new Vector2(1f, 1f), pos, 54, color);
+        Image dot = WidgetArt.Disc(parent, "Badge", new Vector2(1f, 1f), pos, 54, UiColor.White);
         Label text = UIStyle.Text(dot.RectTransform, "Count", 32, UiColor.White, bold: true);
         text.RectTransform.Stretch();
         text.Alignment = UiAlignment.MiddleCenter;
         UINotification n = dot.SceneObject.AddComponent<UINotification>();
         n.m_Dot = dot;
         n.m_Text = text;
+        n.SetNotiType(type);
         dot.SceneObject.SetActive(false);
         return n;
     }
@@ -202,6 +206,7 @@ public sealed class AnimalWindowView
         RectTransform row = RectTransform.Create("Row " + data.DataTypeIdx, content);
         row.SizeDelta = new Vector2(980, ROW_HEIGHT);
         row.SceneObject.AddComponent<LayoutElement>().PreferredHeight = ROW_HEIGHT;
+        UINavigatorUnit.Mark(row.SceneObject, data.DataTypeIdx.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Image lip = RectTransform.Create("Lip", row).Stretch(0, -8, 0, 8).SceneObject.AddComponent<Image>();
         lip.Color = UIStyle.Shadow;
         lip.CornerRadius = 44;
@@ -287,6 +292,7 @@ public sealed class AnimalWindowView
         invite.RaycastTarget = false;
         upgrade.m_NormalUpgradeButtonObjs = new[] { up.Caption.SceneObject, up.Cost.SceneObject, up.Coin.SceneObject };
         upgrade.m_SpecialUpgradeButtonObjs = new[] { invite.SceneObject };
+        UIWaveIndicatorPoint.Mark(up.Button.SceneObject, UIWaveEffectPointType.QUEST_UPG_ANIMAL_0 + (int)landmark.m_DataType);
 
         // locked face
         RectTransform locked = RectTransform.Create("Locked", row).Stretch();

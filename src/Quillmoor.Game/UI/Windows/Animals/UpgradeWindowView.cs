@@ -1,7 +1,9 @@
 using System.Numerics;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.Progression;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Navigator;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.UI.Windows.Animals;
@@ -25,6 +27,7 @@ public static class UpgradeWindowView
 
         RectTransform viewport = RectTransform.Create("Viewport", sheet).Stretch(20, 30, 20, 190);
         RectTransform content = UIStyle.VerticalScrollList(viewport, padding: new RectOffset(10, 10, 6, 24));
+        UINavigator.Attach(content, ScreenIds.UpgradeWindow, QuestManager.NAVIGATOR_LANDMARK);
         return content;
     }
 
@@ -49,6 +52,7 @@ public static class UpgradeWindowView
     {
         RectTransform row = RectTransform.Create("Row " + (int)data.m_DataType, content);
         row.SceneObject.AddComponent<LayoutElement>().PreferredHeight = ROW_HEIGHT;
+        UINavigatorUnit.Mark(row.SceneObject, data.m_DataType.ToString());
         Image lip = RectTransform.Create("Lip", row).Stretch(0, -8, 0, 8).SceneObject.AddComponent<Image>();
         lip.Color = UIStyle.Shadow;
         lip.CornerRadius = 44;
