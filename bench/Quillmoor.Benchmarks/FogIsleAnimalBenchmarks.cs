@@ -50,6 +50,8 @@ public class FogIsleAnimalBenchmarks
         AIRandom.Seed(5);
         var roster = new AnimalManager();
         _singletons[typeof(AnimalManager)] = roster;
+        // the game always has its landmark manager: without one every look-stage query logs a missing singleton
+        _singletons[typeof(Quillmoor.Game.World.LandmarkManager)] = new Quillmoor.Game.World.LandmarkManager();
         var defaults = new SaveData();
         for (int l = 0; l < 15; l++)
             defaults.landmarkData.Add(new SaveData.LandmarkData(l, BigNumber.Identity, BigNumber.Identity, BigNumber.Identity));

@@ -47,7 +47,6 @@ public class SeasonalSpeciesBenchmarks
         AnimalWaypoint.ClearWaypoints();
         AIRandom.Seed(3);
         AnimalManager roster = Roster();
-        AssetSingletonRegistry.Loader = t => t == typeof(AnimalManager) ? roster : null;
         for (int g = 0; g < 20; g++)
         {
             var centre = new Vector3((g % 5) * 14f, 0f, (g / 5) * 14f);
@@ -62,6 +61,9 @@ public class SeasonalSpeciesBenchmarks
             for (int i = 0; i < ANIMALS / 20; i++)
                 Animal(roster, Species[(g * 10 + i) % Species.Length], centre + new Vector3((i % 5) * 2f - 4f, 0f, (i / 5) * 3f - 1.5f));
         }
+        // a hundred seconds of their life first, so each sequence has built the handlers it reuses
+        for (int i = 0; i < 6000; i++)
+            Frame();
         // every third otter calls two others, and the frames measured fall inside their hand-holding
         for (int i = 0; i + 2 < _otters.Count; i += 3)
             _otters[i].TryStartHoldingHands();
@@ -91,7 +93,9 @@ public class SeasonalSpeciesBenchmarks
         roster.CacheModel(new AnimalDataModel(d));
         roster.CacheModel(new LandmarkDataModel(d));
         roster.CacheModel(new IdleDataModel(d));
-        AssetSingletonRegistry.Loader = t => t == typeof(AnimalManager) ? roster : null;
+        // the game always has its landmark manager: without one every look-stage query logs a missing singleton
+        var landmarks = new Quillmoor.Game.World.LandmarkManager();
+        AssetSingletonRegistry.Loader = t => t == typeof(AnimalManager) ? roster : t == typeof(Quillmoor.Game.World.LandmarkManager) ? landmarks : null;
         roster.Initialize();
         return roster;
     }

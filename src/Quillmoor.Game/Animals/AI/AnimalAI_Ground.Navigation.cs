@@ -44,10 +44,10 @@ public partial class AnimalAI_Ground : IJumpable, ITeleportable
     public bool IsTeleporting => m_TeleportCoroutine is { IsRunning: true };
 
 
-    protected internal void RaiseMoveFailed() => OnMoveFailed?.Invoke();
+    protected internal void RaiseMoveFailed() => moveFailedListeners.Raise();
 
     /// <summary>Lets a species' own walking report a move that cannot go on.</summary>
-    public void RaiseMoveFailedFromSpecies() => OnMoveFailed?.Invoke();
+    public void RaiseMoveFailedFromSpecies() => moveFailedListeners.Raise();
 
     /// <summary>The ground under the animal was built for its own agent type.</summary>
     public virtual bool IsAtHomeLandmark()
@@ -250,7 +250,7 @@ public partial class AnimalAI_Ground : IJumpable, ITeleportable
         if (link == null || agent == null)
         {
             Debug.LogError(string.Format("({0}) Failed to OnStart_Jump because there is no m_JumpLink!", m_AnimalType), LogTag);
-            OnMoveFailed?.Invoke();
+            moveFailedListeners.Raise();
             return;
         }
         Animator?.CrossFadeInFixedTime(HashJump, 0.1f);
@@ -273,7 +273,7 @@ public partial class AnimalAI_Ground : IJumpable, ITeleportable
         jumpEndPos = target;
         Debug.LogError(string.Format("({0}) Failed to sample position on m_JumpEndPos! Force jump to endPoint!", m_AnimalType) + "\n"
             + "Name : " + SceneObject.Name + "\n" + string.Format("Max distance : {0}", 0.5f) + string.Format("Area mask : {0}", agent.AreaMask), LogTag);
-        OnMoveFailed?.Invoke();
+        moveFailedListeners.Raise();
     }
 
     /// <summary>Sets the jump a species start has planned: the update then flies from start to end.</summary>
@@ -372,7 +372,7 @@ public partial class AnimalAI_Ground : IJumpable, ITeleportable
         if (!NavMesh.SamplePosition(tp.RefPoint, out NavMeshHit hit, 0.5f, filter))
         {
             Debug.LogError(string.Format("Failed to sample position on teleport point! Name({0}) , AreaMask({1})", SceneObject.Name, mask), LogTag);
-            OnMoveFailed?.Invoke();
+            moveFailedListeners.Raise();
             return;
         }
         m_TeleportCoroutine = StartRoutine(TeleportRoutine(tp, hit.Position, onComplete));

@@ -70,7 +70,14 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
 
     public Vector3 RandomMovePoint { get; set; }
 
-    public event Action? OnMoveFailed;
+    private ActionListeners moveFailedListeners = new();
+
+    // handlers join and leave this at every walk; a combined delegate would allocate each time
+    public event Action? OnMoveFailed
+    {
+        add => moveFailedListeners.Add(value);
+        remove => moveFailedListeners.Remove(value);
+    }
 
     public int GetUserTypeIdx => (int)m_Data.m_AnimalType;
 
@@ -92,7 +99,7 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
         copy.pathCorners = new Vector3[PATH_CORNERS_MAX];
         copy.agent = null;
         copy.IsWalking = false;
-        copy.OnMoveFailed = null;
+        copy.moveFailedListeners = new ActionListeners();
         copy.lookAlignCoroutine = null;
         copy.arrivedAtDestination = null;
         copy.arrivedAtFixedStoppingDist = null;
@@ -143,7 +150,7 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
     protected override void OnDestroy()
     {
         Array.Clear(pathCorners);
-        OnMoveFailed = null;
+        moveFailedListeners.Clear();
         agent = null;
         ReservedWaypoint = null;
         HasArrived = null;
@@ -274,7 +281,7 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
         {
             if (target.CornerCount == 0)
             {
-                OnMoveFailed?.Invoke();
+                moveFailedListeners.Raise();
                 return;
             }
             Vector3 lastCorner = target.GetCorner(target.CornerCount - 1);
@@ -288,7 +295,7 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
         }
         else
         {
-            OnMoveFailed?.Invoke();
+            moveFailedListeners.Raise();
         }
     }
 
@@ -334,7 +341,7 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
         }
         if (!agent.HasPath)
         {
-            OnMoveFailed?.Invoke();
+            moveFailedListeners.Raise();
             return;
         }
         if (agent.IsOnNavMesh && agent.IsOnOffMeshLink)
@@ -342,7 +349,7 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
             bool started = false;
             StartLinkJump(ref started);
             if (!started)
-                OnMoveFailed?.Invoke();
+                moveFailedListeners.Raise();
             return;
         }
         if (!agent.IsStopped)
@@ -360,7 +367,7 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
             {
                 if (IsReadyAndGrounded)
                     agent.ResetPath();
-                OnMoveFailed?.Invoke();
+                moveFailedListeners.Raise();
             }
         }
     }

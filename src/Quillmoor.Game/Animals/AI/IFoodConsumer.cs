@@ -1,3 +1,5 @@
+using Quillmoor.Game.World.ZenProps;
+
 namespace Quillmoor.Game.Animals.AI;
 
 /// <summary>An animal that eats a food prop; it raises <see cref="ConsumeEvent"/> when it has finished eating.</summary>
@@ -7,5 +9,10 @@ public interface IFoodConsumer
 
     event Action? ConsumeEvent;
 
+    /// <summary>Starts eating the prop through the animal's feeding component.</summary>
+    void StartConsume(IConsumableProp consumableProp);
+
     void EndConsume();
+
+    void ShowConsumedEffect();
 }

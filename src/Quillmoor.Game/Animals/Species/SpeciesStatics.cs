@@ -25,11 +25,5 @@ public static class SpeciesStatics
             resets = Resets.ToArray();
         foreach (Action reset in resets)
             reset();
-        // the props of the scene that is already alive take their places again
-        foreach (SpecificBehaviourObject prop in Quillmoor.Engine.Scenes.SceneManager.FindAll<SpecificBehaviourObject>(includeInactive: true))
-        {
-            if (!prop.IsDestroyed)
-                prop.OnRejoin();
-        }
     }
 }

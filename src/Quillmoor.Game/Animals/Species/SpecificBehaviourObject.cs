@@ -19,12 +19,4 @@ public abstract class SpecificBehaviourObject : Component
     public static readonly int HASH_STATE_PARAM_FALL = Animator.StringToHash("fall");
     public static readonly int HASH_STATE_PARAM_GET_OUT_OF_SAND = Animator.StringToHash("get_out_of_sand");
     public static readonly int HASH_STATE_PARAM_HIT = Animator.StringToHash("hit");
-
-    /// <summary>
-    /// The class-wide species state was emptied while this prop lives (the reset runs once the new
-    /// scene has come alive): a prop that registers in class-wide lists or events joins them again here.
-    /// </summary>
-    protected internal virtual void OnRejoin()
-    {
-    }
 }

@@ -307,11 +307,11 @@ public sealed class HandlerChainTests : AIRig
         private Action? touched;
 
         public int Listeners => (touched?.GetInvocationList().Length ?? 0) + (ConsumeEvent?.GetInvocationList().Length ?? 0);
-        public bool IsFoodConsuming { get; set; }
-        public event Action? ConsumeEvent;
+        public new bool IsFoodConsuming { get; set; }
+        public new event Action? ConsumeEvent;
         public override void RegisterTouchEvent(Action callback) => touched += callback;
         public override void UnregisterTouchEvent(Action callback) => touched -= callback;
-        public void EndConsume() => ConsumeEvent?.Invoke();
+        public new void EndConsume() => ConsumeEvent?.Invoke();
         public void Tap() => touched?.Invoke();
         public void FinishEating() => EndConsume();
     }

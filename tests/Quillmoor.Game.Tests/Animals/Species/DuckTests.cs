@@ -190,6 +190,34 @@ public sealed class DuckTests : DuckCatRig
         Assert.True(duck.SwimLayerIndex > 0);
     }
 
+    [Theory]
+    [InlineData("none", false)]
+    [InlineData("free", true)]
+    [InlineData("disabled", false)]
+    [InlineData("in its behaviour", false)]
+    public void A_mother_is_drawn_only_from_the_enabled_ducks_not_in_a_behaviour_and_then_walks_only_touchable_waypoint_sequences(string ducks, bool found)
+    {
+        Ground();
+        AnimalAI_Ground_2_Duck? duck = null;
+        if (ducks != "none")
+        {
+            string wait = """{ "states": [ { "type": "AIState_Idle_B", "waitTimeRange": [999, 999] } ] },""";
+            duck = Duck(Vector3.Zero, set: Behaviour("A_PeckLotus", wait));
+            Roster.AddOrUpdateActivationInfo(AnimalType.DUCK, AnimalRarity.NORMAL, LandmarkType.LANDMARK_2, null, duck, duck.SceneObject);
+            Frames(1);
+            if (ducks == "disabled")
+                duck.SceneObject.SetActive(false);
+            if (ducks == "in its behaviour")
+                Assert.True(duck.Sequencer!.Run(StateSequenceType.NORMAL, 0));
+        }
+
+        Assert.Equal(found, Quillmoor.Game.Animals.Special.Animal_Duckling.CheckIfMotherExists());
+
+        Assert.Equal(found ? duck : null, Quillmoor.Game.Animals.Special.Animal_Duckling.MotherDuck);
+        if (duck != null)
+            Assert.Equal(found, duck.Sequencer!.CheckWaypointSequenceSelectCondition != null);
+    }
+
     [Fact]
     public void The_mother_duck_disabled_outside_a_scene_change_is_reported_lost()
     {

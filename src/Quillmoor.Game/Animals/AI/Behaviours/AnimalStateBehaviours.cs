@@ -31,6 +31,8 @@ public static class AnimalStateBehaviours
         StateMachineBehaviourRegistry.Register<SMB_StartEffect_Squirrel>();
         StateMachineBehaviourRegistry.Register<SMB_SleepEventTrigger>();
         StateMachineBehaviourRegistry.Register<SMB_EndFoodConsuming>();
+        StateMachineBehaviourRegistry.Register<SMB_FindConsumableFood>();
+        StateMachineBehaviourRegistry.Register<SMB_FinishSpecificBehaviourOnStopPlayable>();
         StateMachineBehaviourRegistry.Register<SMB_SpecificBehaviourFinished>();
         StateMachineBehaviourRegistry.Register<SMB_SpecialSequenceFinished>();
         StateMachineBehaviourRegistry.Register<SMB_Epic_SleepEnd>();

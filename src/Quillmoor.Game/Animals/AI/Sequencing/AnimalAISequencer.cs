@@ -18,8 +18,7 @@ public class AnimalAISequencer : Component
 {
     public static int pendingSequenceMaxCount = 2;
 
-    private static readonly List<Action> s_OnUpdate = new();
-    private static Action[] s_Raise = new Action[64];
+    private static readonly ActionListeners s_OnUpdate = new(64);
     private static bool s_Raising;
     private static int s_RaiseCount;
 
@@ -89,36 +88,21 @@ public class AnimalAISequencer : Component
     /// <summary>Calls the listeners that stand when the call begins; those added during it wait for the next one.</summary>
     public static void UpdateSequencer()
     {
-        int count = s_OnUpdate.Count;
-        if (count == 0)
+        if (s_OnUpdate.Count == 0)
             return;
-        Action[] buffer = s_Raising ? new Action[count] : EnsureBuffer(count);
-        s_OnUpdate.CopyTo(buffer);
         bool outer = !s_Raising;
         if (outer)
             s_RaiseCount++;
         s_Raising = true;
         try
         {
-            for (int i = 0; i < count; i++)
-            {
-                Action listener = buffer[i];
-                buffer[i] = null!;
-                listener();
-            }
+            s_OnUpdate.Raise();
         }
         finally
         {
             if (outer)
                 s_Raising = false;
         }
-    }
-
-    private static Action[] EnsureBuffer(int count)
-    {
-        if (s_Raise.Length < count)
-            s_Raise = new Action[Math.Max(count, s_Raise.Length * 2)];
-        return s_Raise;
     }
 
     /// <summary>Forgets every listener (a reset between sessions).</summary>

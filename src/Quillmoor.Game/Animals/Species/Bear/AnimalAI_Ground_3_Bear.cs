@@ -24,15 +24,11 @@ public class AnimalAI_Ground_3_Bear : AnimalAI_Ground, ISpecificBehaviour
 
     private static readonly bool s_Reg = SpeciesStatics.Register(static () =>
     {
-        StaticsGeneration++;
         OnStartScratching = null;
         OnEndScratching = null;
         OnStartConsuming = null;
         OnEndConsuming = null;
     });
-
-    /// <summary>Counts the empties of the class-wide events, so a prop that outlives one subscribes again.</summary>
-    public static int StaticsGeneration { get; private set; }
 
     public static event Action? OnStartScratching;
 

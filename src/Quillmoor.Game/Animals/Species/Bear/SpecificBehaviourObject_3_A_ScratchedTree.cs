@@ -25,15 +25,6 @@ public sealed class SpecificBehaviourObject_3_A_ScratchedTree : SpecificBehaviou
         EventManager.RegisterParamEvent(sceneChange ??= _ => StopAllRoutines());
     }
 
-    private int registered = -1;
-
-    // the bears' events are emptied at a scene change or restart that this prop lives through
-    protected override void OnUpdate()
-    {
-        if (registered != AnimalAI_Ground_3_Bear.StaticsGeneration)
-            Subscribe();
-    }
-
     private void Subscribe()
     {
         onStart ??= OnStartScratching;
@@ -42,7 +33,6 @@ public sealed class SpecificBehaviourObject_3_A_ScratchedTree : SpecificBehaviou
         AnimalAI_Ground_3_Bear.OnStartScratching += onStart;
         AnimalAI_Ground_3_Bear.OnEndScratching -= onEnd;
         AnimalAI_Ground_3_Bear.OnEndScratching += onEnd;
-        registered = AnimalAI_Ground_3_Bear.StaticsGeneration;
     }
 
     protected override void OnDestroy()

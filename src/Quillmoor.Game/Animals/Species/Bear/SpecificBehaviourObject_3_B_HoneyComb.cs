@@ -20,11 +20,7 @@ public sealed class SpecificBehaviourObject_3_B_HoneyComb : SpecificBehaviourObj
     private static readonly bool s_Reg = SpeciesStatics.Register(static () =>
     {
         Instance = null;
-        s_Generation++;
     });
-
-    private static int s_Generation;
-    private int registered = -1;
 
     public static SpecificBehaviourObject_3_B_HoneyComb? Instance { get; set; }
 
@@ -68,15 +64,6 @@ public sealed class SpecificBehaviourObject_3_B_HoneyComb : SpecificBehaviourObj
         EventManager.RegisterParamEvent(sceneChange ??= _ => StopAllRoutines());
     }
 
-    // the slot and the bears' events are emptied at a scene change or restart that this prop lives through
-    protected override void OnUpdate()
-    {
-        if (registered == AnimalAI_Ground_3_Bear.StaticsGeneration + s_Generation)
-            return;
-        Instance ??= this;
-        Subscribe();
-    }
-
     private void Subscribe()
     {
         onStartScratching ??= OnStartScratching;
@@ -91,7 +78,6 @@ public sealed class SpecificBehaviourObject_3_B_HoneyComb : SpecificBehaviourObj
         AnimalAI_Ground_3_Bear.OnStartConsuming += onStartConsuming;
         AnimalAI_Ground_3_Bear.OnEndConsuming -= onEndConsuming;
         AnimalAI_Ground_3_Bear.OnEndConsuming += onEndConsuming;
-        registered = AnimalAI_Ground_3_Bear.StaticsGeneration + s_Generation;
     }
 
     protected override void OnDisable()

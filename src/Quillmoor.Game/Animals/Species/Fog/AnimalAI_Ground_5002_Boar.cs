@@ -97,21 +97,28 @@ public sealed class SMB_5002_Specific_A_PlayMudEffect : StateMachineBehaviour
     public Func<SceneObject>? mudEffect = FogEffects.Mud;
     private SceneObject? mudEffectInstance;
 
-    public SceneObject? MudEffectInstance => mudEffectInstance;
+    /// <summary>The mud shown now, or none.</summary>
+    public SceneObject? MudEffectInstance => mudEffectInstance is { IsDestroyed: false, ActiveSelf: true } ? mudEffectInstance : null;
 
+    // one mud object per boar, shown at each shower and hidden after it
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
-        Clear();
-        mudEffectInstance = mudEffect?.Invoke();
+        if (mudEffectInstance == null || mudEffectInstance.IsDestroyed)
+            mudEffectInstance = mudEffect?.Invoke();
         if (mudEffectInstance == null)
             return;
         mudEffectInstance.Transform.SetParent(animator.Transform, false);
         mudEffectInstance.Transform.LocalPosition = new System.Numerics.Vector3(0f, 0.25f, 0f);
+        mudEffectInstance.SetActive(true);
     }
 
-    public override void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => Clear();
+    public override void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
+    {
+        if (mudEffectInstance != null && !mudEffectInstance.IsDestroyed)
+            mudEffectInstance.SetActive(false);
+    }
 
-    private void Clear()
+    public override void OnAnimatorDestroy(Animator animator)
     {
         if (mudEffectInstance != null && !mudEffectInstance.IsDestroyed)
             SceneObject.Destroy(mudEffectInstance);

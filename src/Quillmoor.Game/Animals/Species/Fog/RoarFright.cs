@@ -1,5 +1,4 @@
-using System.Collections;
-using Quillmoor.Engine.Routines;
+using Quillmoor.Engine.Timing;
 using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Animals.AI.Sequencing;
 
@@ -8,13 +7,16 @@ namespace Quillmoor.Game.Animals.Species.Fog;
 /// <summary>
 /// A fog-isle animal's fright at a tiger's roar: with its chance, and a short random delay, it breaks
 /// off a sequence that may be cancelled and runs its frightened sequence. A new roar that passes the
-/// chance restarts the delay.
+/// chance restarts the delay. The delay counts down in the animals' shared update, so a roar that
+/// frightens a whole isle starts no routines.
 /// </summary>
 public sealed class RoarFright
 {
     private readonly AnimalAI_Ground ai;
     private readonly Action listener;
-    private Routine? pending;
+    private readonly Action tick;
+    private bool pending;
+    private float remaining;
 
     public float frightenChance = 0.5f;
     public float frightenDelayMax = 0.25f;
@@ -23,9 +25,10 @@ public sealed class RoarFright
     {
         this.ai = ai;
         listener = GetFrightened;
+        tick = Tick;
     }
 
-    public bool IsPending => pending is { IsRunning: true };
+    public bool IsPending => pending;
 
     public void Enable() => AnimalAI_Ground_5005_Tiger.RoarEvent += listener;
 
@@ -43,22 +46,28 @@ public sealed class RoarFright
         if (AIRandom.Value() > frightenChance)
             return;
         Stop();
-        if (ai.SceneObject.ActiveInHierarchy)
-            pending = ai.StartRoutine(Delayed(frightenDelayMax * AIRandom.Value()));
+        if (!ai.SceneObject.ActiveInHierarchy)
+            return;
+        remaining = frightenDelayMax * AIRandom.Value();
+        pending = true;
+        AnimalAISequencer.AddOnUpdate(tick);
     }
 
-    private IEnumerator Delayed(float delay)
+    private void Tick()
     {
-        yield return new WaitForSeconds(delay);
-        pending = null;
+        remaining -= GameTime.DeltaTime;
+        if (remaining > 0f)
+            return;
+        Stop();
         if (ai.Sequencer?.GetCurrentSequence is { AllowCanceling: true })
             ai.Sequencer.Run(StateSequenceType.ON_DEMAND, (int)OnDemandSequenceType.FRIGHTENED);
     }
 
     private void Stop()
     {
-        if (pending != null)
-            ai.StopRoutine(pending);
-        pending = null;
+        if (!pending)
+            return;
+        AnimalAISequencer.RemoveOnUpdate(tick);
+        pending = false;
     }
 }

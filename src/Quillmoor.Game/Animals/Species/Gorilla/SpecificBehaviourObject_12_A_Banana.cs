@@ -77,12 +77,6 @@ public sealed class SpecificBehaviourObject_12_A_Banana : SpecificBehaviourObjec
         AnimalAI_Ground_12_Gorilla.OnEndConsumingEvent += onEndConsuming ??= OnEndConsuming;
     }
 
-    protected internal override void OnRejoin()
-    {
-        if (onSceneChange != null)
-            Listen();
-    }
-
     protected override void OnDestroy()
     {
         if (tr != null)

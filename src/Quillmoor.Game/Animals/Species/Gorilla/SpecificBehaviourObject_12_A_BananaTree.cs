@@ -52,12 +52,6 @@ public sealed class SpecificBehaviourObject_12_A_BananaTree : SpecificBehaviourO
         AnimalAI_Ground_12_Gorilla.OnEndConsumingEvent += onEndConsuming ??= OnEndConsuming;
     }
 
-    protected internal override void OnRejoin()
-    {
-        if (onSceneChange != null)
-            Listen();
-    }
-
     protected override void OnDestroy()
     {
         anim = null;

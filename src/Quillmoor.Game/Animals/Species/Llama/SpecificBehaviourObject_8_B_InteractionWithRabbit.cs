@@ -16,8 +16,6 @@ public sealed class SpecificBehaviourObject_8_B_InteractionWithRabbit : Specific
 
     private static readonly bool s_Reg = PlaySpeciesStatics.Register();
 
-    private bool woke;
-
     private readonly List<Animator> playable = new();
     private Action<Action<Animator>>? showRabbit;
     private Action<Animator>? hideRabbit;
@@ -25,15 +23,12 @@ public sealed class SpecificBehaviourObject_8_B_InteractionWithRabbit : Specific
 
     protected override void OnCreate()
     {
-        woke = true;
         Join();
         sceneChange ??= _ => StopAllRoutines();
         EventManager.RegisterParamEvent(sceneChange);
     }
 
     internal static void ResetStatics() => InteractableRabbitAnims.Clear();
-
-    internal bool Woke => woke && !IsDestroyed;
 
     internal void Join()
     {

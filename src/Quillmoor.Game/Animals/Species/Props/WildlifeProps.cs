@@ -211,7 +211,6 @@ public static class WildlifeProps
         rabbit.m_RabbitPoint = point.Transform;
         rabbit.m_ChaseBlendValue = 1f;
         hiding.SetActive(true);
-        group.AddComponent<HidingRabbitKeeper>().Rabbit = rabbit;
         Waypoint(group, "Waypoint_RabbitWatch", WAYPOINT_THIRD, Ground(watch), Ground(burrow), site.Type, 4, 60f, wolves);
 
         // the hill: the highest free ground near the den

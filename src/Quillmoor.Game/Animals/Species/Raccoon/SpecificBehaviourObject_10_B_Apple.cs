@@ -21,8 +21,6 @@ public sealed class SpecificBehaviourObject_10_B_Apple : SpecificBehaviourObject
 
     private static readonly bool s_Reg = PlaySpeciesStatics.Register();
 
-    private bool joined;
-
     public float m_ResetDelay = 50f;
 
     private Transform? tr;
@@ -66,12 +64,9 @@ public sealed class SpecificBehaviourObject_10_B_Apple : SpecificBehaviourObject
 
     internal static void ResetStatics() => Instance = null;
 
-    internal bool Joined => joined && !IsDestroyed;
-
-    /// <summary>Listens to the raccoons again (also after the class-wide state was emptied with the apple still in the scene).</summary>
+    /// <summary>Listens to the raccoons.</summary>
     internal void Join()
     {
-        joined = true;
         AnimalAI_Ground_10_Raccoon.OnStartConsuming += onStart ??= OnStartConsuming;
         AnimalAI_Ground_10_Raccoon.OnEndConsuming += onEnd ??= OnEndConsuming;
     }

@@ -21,8 +21,6 @@ public sealed class SpecificBehaviourObject_9_A_BouncingTree : SpecificBehaviour
         Join();
     }
 
-    internal bool Woke => anim != null && !IsDestroyed;
-
     internal void Join()
     {
         if (anim != null)

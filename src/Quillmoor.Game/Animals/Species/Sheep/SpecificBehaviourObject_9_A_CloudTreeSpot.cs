@@ -37,8 +37,6 @@ public sealed class SpecificBehaviourObject_9_A_CloudTreeSpot : SpecificBehaviou
         ClimbDownPoint = null;
     }
 
-    internal bool Joined => joined && !IsDestroyed;
-
     internal void Join()
     {
         joined = true;

@@ -26,8 +26,6 @@ public sealed class SpecificBehaviourObject_9_B_BouncingBush : SpecificBehaviour
 
     internal static void ResetStatics() => anim = null;
 
-    internal bool Woke => own != null && !IsDestroyed;
-
     internal void Join() => anim = own;
 
     protected override void OnDestroy() => anim = null;

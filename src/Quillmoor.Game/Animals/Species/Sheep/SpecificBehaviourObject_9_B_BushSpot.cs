@@ -33,8 +33,6 @@ public sealed class SpecificBehaviourObject_9_B_BushSpot : Component
         UsedSpotsDict.Clear();
     }
 
-    internal bool Joined => joined && !IsDestroyed;
-
     internal void Join()
     {
         joined = true;

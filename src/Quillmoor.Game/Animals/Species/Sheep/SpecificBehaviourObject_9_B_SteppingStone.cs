@@ -9,19 +9,14 @@ public sealed class SpecificBehaviourObject_9_B_SteppingStone : SpecificBehaviou
 
     private static readonly bool s_Reg = PlaySpeciesStatics.Register();
 
-    private bool woke;
-
     public int m_Idx;
 
     public Transform GetTr() => Transform;
 
     protected override void OnCreate()
     {
-        woke = true;
         Join();
     }
-
-    internal bool Woke => woke && !IsDestroyed;
 
     internal void Join() => Stones.TryAdd(m_Idx, this);
 

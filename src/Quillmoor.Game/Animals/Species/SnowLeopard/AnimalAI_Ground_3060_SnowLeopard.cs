@@ -243,7 +243,7 @@ public sealed class SnowLeopardBehaviourPlayer : AnimalAISequencer_SpecificBehav
     {
         if (playableDirector == null || GetComponent<AnimalAI_Ground_3060_SnowLeopard>() is not { } leopard)
             return;
-        playableDirector.WrapMode = DirectorWrapMode.Hold;
+        playableDirector.WrapMode = DirectorWrapMode.None;
         playableDirector.SetGenericBinding(AnimalAI_Ground_3060_SnowLeopard.TRACK_MODEL, leopard.ModelNode?.Transform);
         playableDirector.SetGenericBinding(AnimalAI_Ground_3060_SnowLeopard.TRACK_ANIM, leopard.Animator);
     }

@@ -47,14 +47,6 @@ public sealed class SpecificBehaviourObject_6_A_Apple : SpecificBehaviourObject
         EventManager.RegisterParamEvent(onSceneChange ??= OnWillStartSceneChange);
     }
 
-    protected internal override void OnRejoin()
-    {
-        if (onEndConsuming == null)
-            return;
-        AnimalAI_Ground_6_Turtle.OnEndConsuming -= onEndConsuming;
-        AnimalAI_Ground_6_Turtle.OnEndConsuming += onEndConsuming;
-    }
-
     protected override void OnDestroy()
     {
         AnimalAI_Ground_6_Turtle.OnEndConsuming -= onEndConsuming;

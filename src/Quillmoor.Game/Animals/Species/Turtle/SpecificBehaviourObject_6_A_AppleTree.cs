@@ -50,14 +50,6 @@ public sealed class SpecificBehaviourObject_6_A_AppleTree : SpecificBehaviourObj
         AnimalAI_Ground_6_Turtle.OnEndConsuming += onEndConsuming ??= OnEndConsuming;
     }
 
-    protected internal override void OnRejoin()
-    {
-        if (anim != null)
-            Listen();
-        if (IsActiveAndEnabled && !s_Trees.Contains(this))
-            s_Trees.Add(this);
-    }
-
     protected override void OnEnable()
     {
         if (!s_Trees.Contains(this))

@@ -59,13 +59,6 @@ public sealed class SpecificBehaviourObject_6_B_Whirlpool : SpecificBehaviourObj
             m_Whirlpool.SceneObject.SetActive(false);
     }
 
-    protected internal override void OnRejoin()
-    {
-        s_Instance = this;
-        AnimalAI_Ground_6_Turtle.OnEnterWhirlpool -= onEnter;
-        AnimalAI_Ground_6_Turtle.OnEnterWhirlpool += onEnter ??= Play;
-    }
-
     protected override void OnDestroy()
     {
         if (ReferenceEquals(s_Instance, this))

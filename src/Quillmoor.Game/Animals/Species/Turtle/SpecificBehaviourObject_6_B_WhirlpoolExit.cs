@@ -40,12 +40,6 @@ public sealed class SpecificBehaviourObject_6_B_WhirlpoolExit : SpecificBehaviou
         EventManager.RegisterParamEvent(onSceneChange ??= OnWillStartSceneChange);
     }
 
-    protected internal override void OnRejoin()
-    {
-        if (onSceneChange != null && !s_Exits.Contains(this))
-            s_Exits.Add(this);
-    }
-
     protected override void OnDestroy()
     {
         s_Exits.Remove(this);

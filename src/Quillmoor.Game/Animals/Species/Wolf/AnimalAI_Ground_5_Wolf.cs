@@ -27,15 +27,11 @@ public class AnimalAI_Ground_5_Wolf : AnimalAI_Ground, ISpecificBehaviour
 
     private static readonly bool s_Reg = SpeciesStatics.Register(static () =>
     {
-        StaticsGeneration++;
         OnCrowdHowling = null;
         OnStartGlitteringEyes = null;
         OnStartWaitingForRabbit = null;
         OnDisposeRabbit = null;
     });
-
-    /// <summary>Counts the empties of the class-wide events, so a prop that outlives one subscribes again.</summary>
-    public static int StaticsGeneration { get; private set; }
 
     public static event Action<AnimalAI_Ground_5_Wolf>? OnCrowdHowling;
 

@@ -11,19 +11,10 @@ public sealed class SpecificBehaviourObject_5_A_GlitteringEyes : SpecificBehavio
 
     public bool IsServing => completeEvent != null;
 
-    private int registered = -1;
-
     protected override void OnStart()
     {
         anim = GetComponent<Animator>();
         Subscribe();
-    }
-
-    // the wolves' events are emptied at a scene change or restart that this prop lives through
-    protected override void OnUpdate()
-    {
-        if (registered != AnimalAI_Ground_5_Wolf.StaticsGeneration)
-            Subscribe();
     }
 
     private void Subscribe()
@@ -31,7 +22,6 @@ public sealed class SpecificBehaviourObject_5_A_GlitteringEyes : SpecificBehavio
         onStartGlittering ??= OnStartGlittering;
         AnimalAI_Ground_5_Wolf.OnStartGlitteringEyes -= onStartGlittering;
         AnimalAI_Ground_5_Wolf.OnStartGlitteringEyes += onStartGlittering;
-        registered = AnimalAI_Ground_5_Wolf.StaticsGeneration;
     }
 
     protected override void OnDestroy()

@@ -19,19 +19,10 @@ public sealed class SpecificBehaviourObject_5_B_HidingRabbit : SpecificBehaviour
 
     public bool HasWaitingWolves => OnShowRabbit != null;
 
-    private int registered = -1;
-
     protected override void OnCreate()
     {
         anim = GetComponent<Animator>();
         Subscribe();
-    }
-
-    /// <summary>Subscribes again when the wolves' events were emptied by a scene change or restart this prop lived through.</summary>
-    public void EnsureSubscribed()
-    {
-        if (registered != AnimalAI_Ground_5_Wolf.StaticsGeneration)
-            Subscribe();
     }
 
     private void Subscribe()
@@ -42,7 +33,6 @@ public sealed class SpecificBehaviourObject_5_B_HidingRabbit : SpecificBehaviour
         AnimalAI_Ground_5_Wolf.OnStartWaitingForRabbit += startWaiting;
         AnimalAI_Ground_5_Wolf.OnDisposeRabbit -= dispose;
         AnimalAI_Ground_5_Wolf.OnDisposeRabbit += dispose;
-        registered = AnimalAI_Ground_5_Wolf.StaticsGeneration;
     }
 
     // hidden until a wolf asks
@@ -89,12 +79,4 @@ public sealed class SpecificBehaviourObject_5_B_HidingRabbit : SpecificBehaviour
         OnShowRabbit = null;
         SceneObject.SetActive(false);
     }
-}
-
-/// <summary>Keeps a hidden rabbit answering the wolves: the rabbit's own object sleeps while it hides.</summary>
-public sealed class HidingRabbitKeeper : Quillmoor.Engine.Scenes.Component
-{
-    public SpecificBehaviourObject_5_B_HidingRabbit? Rabbit;
-
-    protected override void OnUpdate() => Rabbit?.EnsureSubscribed();
 }

@@ -153,10 +153,14 @@ public sealed class FogOtherSpeciesTests : FogRig
         mud.OnStateEnter(boar.Animator!, default, 0);
         Assert.Equal(new Vector3(0f, 0.25f, 0f), mud.MudEffectInstance!.Transform.LocalPosition);
         Assert.Same(boar.Transform, mud.MudEffectInstance.Transform.Parent);
+        Quillmoor.Engine.Scenes.SceneObject shown = mud.MudEffectInstance!;
         mud.OnStateExit(boar.Animator!, default, 0);
 
         Assert.Null(mud.MudEffectInstance);
         Assert.False(boar.Agent!.Enabled);
+        // the next shower shows the same mud again
+        mud.OnStateEnter(boar.Animator!, default, 0);
+        Assert.Same(shown, mud.MudEffectInstance);
     }
 
     // ---- mandarin ducks ----

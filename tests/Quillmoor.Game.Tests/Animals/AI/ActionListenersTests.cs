@@ -1,0 +1,59 @@
+using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Game.Animals.AI;
+using Xunit;
+
+namespace Quillmoor.Game.Tests.Animals.AI;
+
+public sealed class ActionListenersTests
+{
+    [Fact]
+    public void A_raise_calls_those_that_stood_when_it_began_in_order_and_leaving_removes_the_first_joining()
+    {
+        var listeners = new ActionListeners();
+        var heard = new List<string>();
+        Action late = () => heard.Add("late");
+        Action twice = () => heard.Add("twice");
+        Action second = () => heard.Add("second");
+        listeners.Add(twice);
+        listeners.Add(() =>
+        {
+            heard.Add("first");
+            listeners.Remove(second);
+            listeners.Add(late);
+        });
+        listeners.Add(second);
+        listeners.Add(twice);
+
+        listeners.Raise();
+        Assert.Equal(new[] { "twice", "first", "second", "twice" }, heard);
+
+        heard.Clear();
+        listeners.Remove(twice);
+        listeners.Remove(late);
+        listeners.Raise();
+        Assert.Equal(new[] { "first", "twice" }, heard);
+    }
+
+    [Fact]
+    public void Joining_and_leaving_beside_other_listeners_allocates_nothing()
+    {
+        var listeners = new ActionListeners();
+        Action standing = () => { };
+        Action walker = () => { };
+        listeners.Add(standing);
+        listeners.Add(walker);
+        listeners.Remove(walker);
+
+        long bytes = AllocationProbe.FewestBytes(() =>
+        {
+            for (int i = 0; i < 100; i++)
+            {
+                listeners.Add(walker);
+                listeners.Raise();
+                listeners.Remove(walker);
+            }
+        });
+
+        Assert.Equal(0, bytes);
+    }
+}
