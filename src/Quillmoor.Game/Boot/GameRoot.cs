@@ -81,6 +81,9 @@ public static class GameRoot
             case UiShowcaseWidgetsScene.SceneName:
                 UiShowcaseWidgetsScene.Load();
                 return;
+            case UiShowcaseSubIsleScene.SceneName:
+                UiShowcaseSubIsleScene.Load();
+                return;
             case UiShowcasePagesScene.SceneName:
                 UiShowcasePagesScene.Load();
                 return;

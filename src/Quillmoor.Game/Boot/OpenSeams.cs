@@ -30,6 +30,8 @@ public static class OpenSeams
             "no shark swims: the reward box surfaces at its anchor and a tap's bite pays at once"),
         new("RewardManager.IsPackageAnimalGrantable", "Shop (package purchases)",
             "a package animal named by mail or coupon is always grantable"),
+        new("AnimalData_SubIsle_Fog.AddAnimal", "Side isles (the fog isle's animals and their placement)",
+            "the animal table keeps no record of the fog species, so none is owned; an add only counts and places nothing on the fog isle"),
         new("Zen food props and the animals' feeding component", "Zen mode (falling fruit and feeding)",
             "no zen prop carries a food anchor and no animal a feeding component, so resting animals look for food and find none"),
         new("Animal_Duckling.CheckIfMotherExists caller", "Animals (the ducklings)",

@@ -146,6 +146,16 @@ public static class RewardDebugSetup
                     notice.OnClickNotShowCloseButton();
         }
         TogglePanelSignal.Dispatch(ScreenIds.TitlePanel, false, null);
+        // a title closed just now blocks input until the start-up's popups have come and gone
+        for (int f = 0; f < 600 && UIManager.IsUIInputIgnored; f++)
+        {
+            if (f % 30 == 29)
+                NavigateToPopupWindowManagedSignal.Dispatch(null, null);
+            yield return null;
+        }
+        // and the HUD the return home brought back has settled
+        for (int f = 0; f < 30; f++)
+            yield return null;
         Quillmoor.Game.Backend.BackendManager? backend = Quillmoor.Game.Backend.BackendManager.Instance;
         switch (mode)
         {

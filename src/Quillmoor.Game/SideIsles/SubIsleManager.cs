@@ -1,19 +1,51 @@
 using System.Collections;
+using Quillmoor.Engine.Assets;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Save;
+using Quillmoor.Game.Save.Models;
 
 namespace Quillmoor.Game.SideIsles;
 
-/// <summary>The side islands. So far only its lifecycle, so the start-up runs through it.</summary>
+/// <summary>The side islands: their lifecycle and the fog isle's data, bound to the side-isle save table.</summary>
 public class SubIsleManager : IInitializable, IRemoteInitializable
 {
     public static SubIsleManager? Instance => AssetSingletonRegistry.Get<SubIsleManager>();
 
+    private SubIsleData_Fog? fogData;
+
     public bool IsInitialized { get; private set; }
 
-    public void Initialize() => IsInitialized = true;
+    public void Initialize()
+    {
+        if (IsInitialized)
+            return;
+        IsInitialized = true;
+        fogData = DataAssets.Load<SubIsleData_Fog>();
+        SaveDataController? controller = SaveLoadManager.Instance?.Controller;
+        if (fogData == null || controller == null)
+            return;
+        try
+        {
+            AnimalDataModel? animals = controller.GetModel<AnimalDataModel>();
+            fogData.Bind(controller.GetModel<SubIsleDataModel>().GetSubIsleFogModel, animals);
+        }
+        catch (InvalidOperationException ex)
+        {
+            Debug.LogError("Side-isle tables are not loaded: " + ex.Message, SubIsleData_Fog.TAG);
+        }
+    }
 
-    public void DoReset() => IsInitialized = false;
+    public void DoReset()
+    {
+        fogData?.DoReset();
+        fogData = null;
+        IsInitialized = false;
+    }
+
+    /// <summary>The registered side-isle data of that class (the fog isle's), or none.</summary>
+    public T? GetSubIsleData<T>() where T : class => fogData as T;
 
     public IEnumerator ChangeSceneProcess()
     {
@@ -28,9 +60,33 @@ public class SubIsleManager : IInitializable, IRemoteInitializable
     // The fog isle's own state; the fog isle is not on the island yet, so it reports nothing waiting.
     public bool HasFogPassNotification() => false;
 
-    public int FinishableFogQuestCount() => 0;
+    public int FinishableFogQuestCount()
+    {
+        int n = 0;
+        if (fogData is { IsInitialized: true })
+        {
+            foreach (SubIsleQuestData quest in fogData.questDatas)
+            {
+                if (quest.IsFinishable)
+                    n++;
+            }
+        }
+        return n;
+    }
 
-    public int FinishableFogAchievementCount() => 0;
+    public int FinishableFogAchievementCount()
+    {
+        int n = 0;
+        if (fogData is { IsInitialized: true })
+        {
+            foreach (SubIsleAchievementData achievement in fogData.achievementDatas)
+            {
+                if (achievement.IsFinishable)
+                    n++;
+            }
+        }
+        return n;
+    }
 
     public bool IsFogBuffChangeEffectPending => false;
 
@@ -42,7 +98,15 @@ public class SubIsleManager : IInitializable, IRemoteInitializable
     public bool TryGetFogQuestProgress(out int cleared, out int total)
     {
         cleared = total = 0;
-        return false;
+        if (fogData is not { IsInitialized: true } || fogData.questDatas.Count == 0)
+            return false;
+        foreach (SubIsleQuestData quest in fogData.questDatas)
+        {
+            total++;
+            if (quest.IsQuestClear)
+                cleared++;
+        }
+        return true;
     }
 
     /// <summary>The golden-frog mini-game's play state; false when the fog isle holds no such game.</summary>

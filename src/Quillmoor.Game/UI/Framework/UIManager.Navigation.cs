@@ -122,6 +122,10 @@ public partial class UIManager
         {
             restoreInteractableRoutine.Stop();
             restoreInteractableRoutine = null;
+            // The cancelled return home was to give the UI its input back; the window opening now needs it.
+            // The world stays out of reach behind it.
+            if (windowId is { Length: > 0 } && IsUIInputIgnored)
+                EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
         }
 
         if (windowId == null)

@@ -96,7 +96,7 @@ public sealed class NewAnimalPopupWindowController : ShowPopupWindowController<N
         if (view?.Card.Transform.Find("Face")?.SceneObject.GetComponent<Quillmoor.Engine.UI.Image>() is { } face)
             face.Color = BackgroundColor;
         if (picture != null)
-            AnimalDisplayController.For(picture).Present((AnimalType)idx, rarity, 0f);
+            AnimalDisplayController.For(picture).Present((AnimalType)idx, rarity, IsUnownedSideIsleAnimal((AnimalType)idx) ? 1f : 0f);
     }
 
     protected override void OnClosed(NewAnimalPopupWindowProperties? closedWith)
@@ -105,6 +105,10 @@ public sealed class NewAnimalPopupWindowController : ShowPopupWindowController<N
         EndShow();
         closedWith?.callback?.Invoke();
     }
+
+    // a side isle's animal the player has none of shows as its locked picture
+    private static bool IsUnownedSideIsleAnimal(AnimalType type) =>
+        Quillmoor.Game.SideIsles.SubIsleManager.Instance?.GetSubIsleData<Quillmoor.Game.SideIsles.SubIsleData_Fog>()?.GetAnimalData(type) is { AnimalCount: <= 0 };
 
     private static void EndShow()
     {

@@ -136,7 +136,7 @@ public sealed class QuestWindowView
         f.RaycastTarget = false;
     }
 
-    private static T RowButton<T>(RectTransform parent, string name, Vector2 pos, Vector2 size, string term, UiColor face, out Label amount)
+    internal static T RowButton<T>(RectTransform parent, string name, Vector2 pos, Vector2 size, string term, UiColor face, out Label amount)
         where T : UIToggleButton, new()
     {
         WidgetArt.ActionButtonParts p = WidgetArt.ActionButton(parent, name, new Vector2(1f, 0.5f), pos, size, term, pressAndHold: false);

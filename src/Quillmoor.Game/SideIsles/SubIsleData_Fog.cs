@@ -1,0 +1,191 @@
+using System.Text.Json.Serialization;
+using Quillmoor.Engine.Assets;
+using Quillmoor.Engine.Localization;
+using Quillmoor.Game.Animals.SubIsle;
+using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.Save.Models;
+
+namespace Quillmoor.Game.SideIsles;
+
+/// <summary>
+/// The fog isle's rules as far as its console rows read them: the reward constants, the daily quests,
+/// the achievements, the isle's animals and the experience of each pass phase, bound to the fog isle's
+/// records in the side-isle save table.
+/// </summary>
+public sealed class SubIsleData_Fog : DataAsset
+{
+    public const string TAG = "SubIsle";
+    public const string ISLE_NAME_TERM = "Landmark/SubIsland01";
+
+    public int QUEST_COMPLETE_REWARD_EXP = 15;
+    public int ACHIEVEMENT_COMPLETE_REWARD_TOKEN = 5;
+    public int ACHIEVEMENT_COMPLETE_REWARD_EXP = 35;
+    public int AD_ANIMAL_COMPLETE_REWARD_TOKEN = 3;
+    public List<SubIsleQuestData> questDatas = new();
+    public List<SubIsleAchievementData> achievementDatas = new();
+    public List<AnimalData_SubIsle_Fog> animalDatas = new();
+
+    /// <summary>The experience from one pass phase to the next, phase 1 first; the last one completes the pass.</summary>
+    public List<int> passPhaseRequiredExps = new();
+
+    [JsonIgnore] private SubIsleFogModel? subIsleFogModel;
+
+    [JsonIgnore] public static string IsleName => LocalizationManager.GetTranslation(ISLE_NAME_TERM);
+
+    [JsonIgnore] public bool IsInitialized => subIsleFogModel != null;
+
+    [JsonIgnore] public IReadOnlyList<SubIsleQuestData> GetQuestDatas => questDatas;
+
+    [JsonIgnore] public IReadOnlyList<SubIsleAchievementData> GetAchievementDatas => achievementDatas;
+
+    [JsonIgnore] public IReadOnlyList<AnimalData_SubIsle_Fog> GetAnimalDatas => animalDatas;
+
+    [JsonIgnore] public int TotalExp => subIsleFogModel?.ExpAmount ?? 0;
+
+    /// <summary>The fault found when the file was read, naming the file and the entry; null when the asset is sound.</summary>
+    [JsonIgnore] public string? LoadError { get; private set; }
+
+    protected override void OnAssetLoaded()
+    {
+        if (!Validate())
+            Debug.LogError(LoadError!, TAG);
+    }
+
+    /// <summary>Checks every quest, achievement and animal entry; the first fault is kept in <see cref="LoadError"/>.</summary>
+    public bool Validate()
+    {
+        LoadError = Check();
+        return LoadError == null;
+    }
+
+    private string? Check()
+    {
+        foreach (SubIsleQuestData q in questDatas)
+        {
+            if (q.m_DataType == SubIsleQuestType.NONE || !Enum.IsDefined(q.m_DataType))
+                return $"{Name}: a quest has no known m_DataType";
+            if (q.completionNeedValue <= 0)
+                return $"{Name}: quest {q.m_DataType} needs a completionNeedValue above 0";
+        }
+        foreach (SubIsleAchievementData a in achievementDatas)
+        {
+            if (a.m_DataType == SubIsleAchievementType.NONE || !Enum.IsDefined(a.m_DataType))
+                return $"{Name}: an achievement has no known m_DataType";
+            if (a.levelUpCostValues.Count == 0)
+                return $"{Name}: achievement {a.m_DataType} has no levelUpCostValues";
+            for (int i = 1; i < a.levelUpCostValues.Count; i++)
+            {
+                if (a.levelUpCostValues[i] <= a.levelUpCostValues[i - 1])
+                    return $"{Name}: achievement {a.m_DataType}'s levelUpCostValues do not increase at level {i}";
+            }
+        }
+        foreach (AnimalData_SubIsle_Fog animal in animalDatas)
+        {
+            if (!animal.Validate())
+                return $"{Name}: {animal.LoadError}";
+        }
+        return null;
+    }
+
+    /// <summary>The experience of every phase up to the last, the pass-complete one included, has been reached.</summary>
+    public bool IsMaxLevel()
+    {
+        int total = 0;
+        foreach (int exp in passPhaseRequiredExps)
+            total += exp;
+        return passPhaseRequiredExps.Count > 0 && TotalExp >= total;
+    }
+
+    /// <summary>Binds each quest and achievement to its saved record (making one when the save has none) and the animals to the animal table.</summary>
+    public void Bind(SubIsleFogModel fog, AnimalDataModel? animals)
+    {
+        subIsleFogModel = fog;
+        foreach (SubIsleQuestData quest in questDatas)
+        {
+            SubIsleFogModel.QuestPayload? payload = FindQuest(fog, (int)quest.m_DataType);
+            if (payload == null)
+            {
+                payload = new SubIsleFogModel.QuestPayload((int)quest.m_DataType, false, 0);
+                fog.AddQuestPayload(payload);
+            }
+            quest.Initialize(fog, payload);
+        }
+        foreach (SubIsleAchievementData achievement in achievementDatas)
+        {
+            SubIsleFogModel.AchievementPayload? payload = FindAchievement(fog, (int)achievement.m_DataType);
+            if (payload == null)
+            {
+                payload = new SubIsleFogModel.AchievementPayload((int)achievement.m_DataType, 0, 0);
+                fog.AddAchievementPayload(payload);
+            }
+            achievement.Initialize(payload);
+        }
+        foreach (AnimalData_SubIsle_Fog animal in animalDatas)
+        {
+            if (animals != null)
+                animal.CacheModel(animals);
+            animal.Initialize();
+        }
+    }
+
+    public void DoReset()
+    {
+        subIsleFogModel = null;
+        foreach (SubIsleQuestData quest in questDatas)
+            quest.DoReset();
+        foreach (SubIsleAchievementData achievement in achievementDatas)
+            achievement.DoReset();
+        foreach (AnimalData_SubIsle_Fog animal in animalDatas)
+            animal.DoReset();
+    }
+
+    public SubIsleQuestData? GetQuestData(SubIsleQuestType type)
+    {
+        foreach (SubIsleQuestData quest in questDatas)
+        {
+            if (quest.m_DataType == type)
+                return quest;
+        }
+        return null;
+    }
+
+    public SubIsleAchievementData? GetAchievementData(SubIsleAchievementType type)
+    {
+        foreach (SubIsleAchievementData achievement in achievementDatas)
+        {
+            if (achievement.m_DataType == type)
+                return achievement;
+        }
+        return null;
+    }
+
+    public AnimalData_SubIsle_Fog? GetAnimalData(Quillmoor.Game.Animals.AnimalType type)
+    {
+        foreach (AnimalData_SubIsle_Fog animal in animalDatas)
+        {
+            if (animal.DataType == type)
+                return animal;
+        }
+        return null;
+    }
+
+    private static SubIsleFogModel.QuestPayload? FindQuest(SubIsleFogModel fog, int idx)
+    {
+        foreach (SubIsleFogModel.QuestPayload p in fog.QuestPayloads)
+        {
+            if (p.Idx == idx)
+                return p;
+        }
+        return null;
+    }
+
+    private static SubIsleFogModel.AchievementPayload? FindAchievement(SubIsleFogModel fog, int idx)
+    {
+        foreach (SubIsleFogModel.AchievementPayload p in fog.AchievementPayloads)
+        {
+            if (p.Idx == idx)
+                return p;
+        }
+        return null;
+    }
+}

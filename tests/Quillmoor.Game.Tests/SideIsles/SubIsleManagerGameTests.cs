@@ -1,0 +1,52 @@
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.SideIsles;
+using Quillmoor.Game.Tests.Save;
+
+namespace Quillmoor.Game.Tests.SideIsles;
+
+/// <summary>The shipped game's side-isle manager: the fog isle's data bound to the save, read by the HUD's queries, kept over a restart.</summary>
+[Collection(SaveFrameworkCollection.Name)]
+public sealed class SubIsleManagerGameTests : IDisposable
+{
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "qm-subisle-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Fact]
+    public void AFogQuestReadyToFinishIsCountedAndStillThereAfterARestart()
+    {
+        string dir = Path.Combine(_root, "player");
+        using (var first = new GameRun(dir, settle: true))
+        {
+            first.RunUntilInitialized();
+            SubIsleManager manager = SubIsleManager.Instance!;
+            SubIsleData_Fog fog = manager.GetSubIsleData<SubIsleData_Fog>()!;
+            Assert.True(fog.IsInitialized);
+            Assert.Equal(0, manager.FinishableFogQuestCount());
+            Assert.True(manager.TryGetFogQuestProgress(out int cleared, out int total));
+            Assert.Equal((0, fog.questDatas.Count), (cleared, total));
+
+            SubIsleQuestData visit = fog.GetQuestData(SubIsleQuestType.LANDMARK_VISIT)!;
+            visit.SetProgress(visit.GetCompletionNeedValue);
+
+            Assert.Equal(1, manager.FinishableFogQuestCount());
+            first.RunUntilSaved();
+        }
+        using var second = new GameRun(dir, settle: true);
+        second.RunUntilInitialized();
+        SubIsleQuestData kept = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!.GetQuestData(SubIsleQuestType.LANDMARK_VISIT)!;
+        Assert.True(kept.IsFinishable);
+        Assert.Equal(1, SubIsleManager.Instance.FinishableFogQuestCount());
+        Assert.DoesNotContain(second.Errors, line => line.Contains("[SubIsle]", StringComparison.Ordinal));
+        Assert.True(GameManager.IsInitialized);
+    }
+}
