@@ -20,6 +20,9 @@ public sealed class LandmarkMergeTests : IDisposable
         host = new HeadlessHost();
         EventManager.ClearEvents();
         AssetSingletonRegistry.Clear();
+        // no landmark manager: a group's first look comes from `looks` alone, never from a landmark
+        // record or save another test left behind (a group opened at a later look shows its pieces at once)
+        AssetSingletonRegistry.Loader = static _ => null;
         LandmarkShowDataSet.Forget();
         LandmarkObjectCondition_ShowOrder.CurrentShowOrderSource = t => looks.TryGetValue(t, out ShowOrder s) ? s : null;
     }
@@ -27,6 +30,7 @@ public sealed class LandmarkMergeTests : IDisposable
     public void Dispose()
     {
         LandmarkObjectCondition_ShowOrder.CurrentShowOrderSource = LandmarkObjectCondition_ShowOrder.DefaultSource;
+        AssetSingletonRegistry.Loader = null;
         EventManager.ClearEvents();
         AssetSingletonRegistry.Clear();
     }
