@@ -63,11 +63,20 @@ out=$(mktemp -d)
 # a copy, so a build during the run does not change what is measured
 cp -r src/Quillmoor/bin/Release/net10.0 "$out/game"
 cp -r tools/RenderFloor/bin/Release/net10.0 "$out/floor"
-# a returning player who has agreed, seen today's attendance and ticked "not today" on the notices
+# a returning player who has agreed, seen today's attendance, ticked "not today" on the notices and whose zen trees are full
 mkdir -p "$out/warm"
 printf '{"Privacy_Policy_Agreement": {"i": 1}}\n' > "$out/warm/settings.json"
 QUILLMOOR_SHOT=island xvfb-run -a -s "-screen 0 1280x1024x24" dotnet "$out/game/Quillmoor.dll" --data-dir "$out/warm" --frames 600 > /dev/null
-sed -i '0,/{/s//{ "NoticeBlockDate": {"s": "29991231"},/' "$out/warm/settings.json"
+python3 - "$out/warm/settings.json" <<'PY'
+import json, sys
+path = sys.argv[1]
+settings = json.load(open(path))
+settings["NoticeBlockDate"] = {"s": "29991231"}
+# the zen trees full: apples growing during a case would allocate and write the settings file
+for landmark in (0, 4, 8, 12):
+    settings["ZP_CNT_%d_1" % landmark] = {"i": 3}
+json.dump(settings, open(path, "w"))
+PY
 QUILLMOOR_SHOT=island xvfb-run -a -s "-screen 0 1280x1024x24" dotnet "$out/game/Quillmoor.dll" --data-dir "$out/warm" --frames 600 > /dev/null
 for ((r = 1; r <= rounds; r++)); do
     for c in "${cases[@]}"; do
