@@ -186,9 +186,17 @@ public static class FogIsleDebugDeploy
                     Put(panda, WaypointSpot("RampTop"));
                     panda.Sequencer?.Run(StateSequenceType.WAYPOINT, 2);
                     int rolling = 0;
-                    hold = () => (panda.Animator?.GetFloat("blend") ?? 0f) > 1.99f && ++rolling > 40;
+                    // once rolling, the camera closes on the ball (its moves run on unscaled time, so it
+                    // still arrives after the clock is held)
+                    hold = () =>
+                    {
+                        if ((panda.Animator?.GetFloat("blend") ?? 0f) <= 1.99f || ++rolling <= 40)
+                            return false;
+                        Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(panda.Transform.Position + new Vector3(0f, 0.4f, 0f), 7f, null, 1f);
+                        return true;
+                    };
                     look = (WaypointSpot("RampTop") + WaypointSpot("RampFoot")) * 0.5f;
-                    fov = 16f;
+                    fov = 12f;
                     break;
                 case "dive" when First(AnimalType.SUB_FOG_MONKEY) is { } monkey:
                     // a step back from its waypoint, so its walk there starts the dive
@@ -216,8 +224,11 @@ public static class FogIsleDebugDeploy
                             male ??= duck;
                     }
                     hold = () => male != null && InState(male, "Love_Happy", 0.35f);
-                    look = new Vector3(World.FogIsle.FogIsleShape.PondCentre.X - 0.8f, 1f, World.FogIsle.FogIsleShape.PondCentre.Y);
-                    fov = 11f;
+                    // close on the pond's ducks, above the bamboo in front of it
+                    look = male != null
+                        ? male.Transform.Position + new Vector3(0f, 0.3f, 0f)
+                        : new Vector3(World.FogIsle.FogIsleShape.PondCentre.X - 0.8f, 1f, World.FogIsle.FogIsleShape.PondCentre.Y);
+                    fov = 6f;
                     break;
                 default:
                     return null;

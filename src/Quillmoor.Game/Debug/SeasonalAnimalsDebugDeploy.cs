@@ -34,6 +34,7 @@ public static class SeasonalAnimalsDebugDeploy
         void Apply()
         {
             GameManager.DidCompleteInitialize -= Apply;
+            DelayedDebugShot.ClearStartScreens();
             int placed = Deploy();
             Debug.Log("Debug seasonal animals deployed: " + placed.ToString(System.Globalization.CultureInfo.InvariantCulture), AnimalData.TAG);
             // a second on, when every agent stands on its ground
@@ -132,6 +133,8 @@ public static class SeasonalAnimalsDebugDeploy
             }
             case "leopard" when First(AnimalType.SNOW_LEOPARD) is Animals.Species.SnowLeopard.AnimalAI_Ground_3060_SnowLeopard leopard:
             {
+                // the cliff is found from the leopard's own ground, before it is put at the drift's foot
+                leopard.Run(StateSequenceType.WAYPOINT, SeasonalAndPackageSites.SNOW_CLIFF_WAYPOINT);
                 foreach (Animals.AI.Waypoints.IWaypoint wp in Animals.AI.Waypoints.AnimalWaypoint.Waypoints)
                 {
                     if (wp.WaypointIdx != SeasonalAndPackageSites.SNOW_CLIFF_WAYPOINT)
@@ -142,7 +145,6 @@ public static class SeasonalAnimalsDebugDeploy
                     leopard.Agent?.Warp(wp.RefPoint);
                     look = wp.RefPoint + Engine.Mathematics.Rotation.Rotate(wp.LookAlignRotation, Vector3.UnitZ) * 2.4f;
                 }
-                leopard.Run(StateSequenceType.WAYPOINT, SeasonalAndPackageSites.SNOW_CLIFF_WAYPOINT);
                 fov = 10f;
                 return () => leopard.BehaviourPlayer?.Director is { State: Engine.Animation.Timeline.PlayState.Playing, Time: > 3.1 };
             }

@@ -150,6 +150,30 @@ public sealed class HudSessionTests : IDisposable
         Assert.Equal(before, camera.DesiredPanPosition);
     }
 
+    [Fact]
+    public void The_main_isles_bottom_bar_is_not_shown_on_the_fog_isle_and_comes_back_at_home()
+    {
+        using var run = new GameRun(Path.Combine(_root, "fog"), settle: true);
+        ToTheIsland(run);
+        HudController hud = MainHudInstaller.Live!;
+        Assert.True(hud.navigationRoot!.SceneObject.ActiveSelf);
+
+        ChangeTo(run, GameManager.SUB_ISLE_FOG);
+        run.Host.Step(60);
+        Assert.False(hud.navigationRoot.SceneObject.ActiveSelf);
+
+        ChangeTo(run, GameManager.MAIN_ISLE);
+        run.RunUntil(() => hud.navigationRoot.SceneObject.ActiveSelf, "the bottom bar did not come back on the main isle");
+    }
+
+    private static void ChangeTo(GameRun run, string scene)
+    {
+        bool? done = null;
+        GameManager.Instance.ChangeScene(scene, ok => done = ok);
+        run.RunUntil(() => done != null, "the scene change did not finish");
+        Assert.True(done);
+    }
+
     // as the back key would, until no window or popup is left
     private static void CloseEverything(GameRun run)
     {

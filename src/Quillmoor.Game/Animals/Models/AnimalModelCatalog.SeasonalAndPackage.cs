@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Engine.Rendering;
 using Quillmoor.Game.Animals.Species.Otter;
 
 namespace Quillmoor.Game.Animals.Models;
@@ -84,6 +85,8 @@ public static partial class AnimalModelCatalog
     // the axolotl's feathery gills are parts of their own, so its clips can wiggle them
     private static AnimalModel WithSpeciesParts(AnimalType type, AnimalModel model, AnimalShape shape, AnimalCoat coat)
     {
+        if (type == AnimalType.SEASONAL_HW_BROWN_BAT)
+            return WithBatWings(model, shape, coat);
         if (type != AnimalType.AXOLOTL)
             return model;
         var parts = new List<AnimalModelPart>(model.Parts);
@@ -101,6 +104,42 @@ public static partial class AnimalModelCatalog
                 gill.Rod(root, tip, h * 0.05f, coat.Accent, h * 0.025f, 4).Ball(tip, h * 0.05f, coat.Accent);
             }
             parts.Add(gill.Build(model.Name, side < 0 ? PART_GILL_LEFT : PART_GILL_RIGHT));
+        }
+        return new AnimalModel(model.Name, model.Plan, model.Scale, parts);
+    }
+
+    private static readonly Color32 BatMembrane = Color32.FromHex("#3B2A25");
+
+    // A bird's folded wing reads as a brown blob on a bat: its wings are wide dark membranes spread
+    // sideways from the shoulder, with the arm and three finger bones, so a flap shows against the sky.
+    private static AnimalModel WithBatWings(AnimalModel model, AnimalShape shape, AnimalCoat coat)
+    {
+        float l = shape.BodyLength, w = shape.BodyWidth, d = shape.BodyDepth;
+        float bodyY = shape.LegLength + d * 0.42f;
+        var parts = new List<AnimalModelPart>(model.Parts.Count);
+        foreach (AnimalModelPart part in model.Parts)
+        {
+            if (part.Name != AnimalPartNames.WING_LEFT && part.Name != AnimalPartNames.WING_RIGHT)
+                parts.Add(part);
+        }
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var shoulder = new Vector3(side * w * 0.44f, bodyY + d * 0.16f, l * 0.18f);
+            var wing = new AnimalModelSketch(shoulder);
+            Vector3 wrist = shoulder + new Vector3(side * l * 0.75f, l * 0.06f, l * 0.1f);
+            Vector3 lead = shoulder + new Vector3(side * l * 1.6f, l * 0.02f, l * 0.05f);
+            Vector3 mid = shoulder + new Vector3(side * l * 1.35f, 0f, -l * 0.5f);
+            Vector3 back = shoulder + new Vector3(side * l * 0.8f, 0f, -l * 0.75f);
+            float bone = l * 0.05f;
+            wing.Blob(shoulder + new Vector3(side * l * 0.45f, 0f, -l * 0.22f), new Vector3(l * 0.48f, l * 0.03f, l * 0.4f), BatMembrane, 0f, 0)
+                .Blob(shoulder + new Vector3(side * l * 1.05f, 0f, -l * 0.2f), new Vector3(l * 0.5f, l * 0.025f, l * 0.34f), BatMembrane, 0f, 0)
+                .Blob(shoulder + new Vector3(side * l * 1.4f, 0f, -l * 0.1f), new Vector3(l * 0.25f, l * 0.02f, l * 0.2f), BatMembrane, 0f, 0)
+                .Rod(shoulder, wrist, bone * 1.2f, coat.Body, bone, 4)
+                .Rod(wrist, lead, bone, coat.Body, bone * 0.5f, 4)
+                .Rod(wrist, mid, bone * 0.8f, coat.Body, bone * 0.4f, 4)
+                .Rod(wrist, back, bone * 0.8f, coat.Body, bone * 0.4f, 4)
+                .Ball(wrist + new Vector3(0f, bone, 0f), bone * 1.2f, coat.Belly);
+            parts.Add(wing.Build(model.Name, side < 0 ? AnimalPartNames.WING_LEFT : AnimalPartNames.WING_RIGHT));
         }
         return new AnimalModel(model.Name, model.Plan, model.Scale, parts);
     }

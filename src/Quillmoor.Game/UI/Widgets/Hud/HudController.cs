@@ -33,6 +33,7 @@ public sealed class HudController : Component
     private Action<NotificationType>? _onNotification;
     private Action<Windows.PlayerState.PlayerStatePanelProperty>? _onSubButtons;
     private Action? _onSecond, _onMilestone, _onLandmarks, _onOption;
+    private EventDelegate<WillStartSceneChangeEventArgs>? _onSceneChange;
     private CurrencyEvents? _events;
     private CanvasGroup? _group;
     private BigNumber _shownGoldPerSec;
@@ -78,7 +79,16 @@ public sealed class HudController : Component
         landmarkButton?.OnClick.AddListener(_onLandmarks);
         _onOption = OpenOptionWindow;
         optionButton?.OnClick.AddListener(_onOption);
+        EventManager.RegisterParamEvent(_onSceneChange ??= OnWillStartSceneChange);
         Refresh();
+    }
+
+    // The bottom bar upgrades the main isle's landmarks: it goes when the player leaves for another
+    // isle, whose frame has no panel to hide it; back home, the main frame's panel shows it again.
+    private void OnWillStartSceneChange(WillStartSceneChangeEventArgs args)
+    {
+        if (args.nextSceneName != GameManager.MAIN_ISLE)
+            ShowNavigation(false, false);
     }
 
     /// <summary>Shows every entry that is available, refreshes the counters, the badges and the quick upgrade.</summary>
@@ -136,6 +146,8 @@ public sealed class HudController : Component
             landmarkButton?.OnClick.RemoveListener(_onLandmarks);
         if (_onOption != null)
             optionButton?.OnClick.RemoveListener(_onOption);
+        if (_onSceneChange != null)
+            EventManager.UnregisterParamEvent(_onSceneChange);
     }
 
     private void OnPlayerStat(PlayerStat stat)
