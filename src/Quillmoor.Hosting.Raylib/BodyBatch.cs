@@ -7,7 +7,7 @@ namespace Quillmoor.Hosting.Raylib;
 
 /// <summary>
 /// Every body of one plan, drawn in one instanced call per detail level. Each body the camera sees is
-/// one row of a float texture: a matrix (four texels) per part, then its tint. The rows are grouped
+/// one row of a float texture (<see cref="BodyPoseRows"/>): a pose per part, then its tint. The rows are grouped
 /// by level, written from the parts' objects and uploaded once per camera and frame.
 /// </summary>
 internal sealed unsafe class BodyBatch
@@ -27,7 +27,7 @@ internal sealed unsafe class BodyBatch
     public BodyBatch(BodyPlan plan)
     {
         Plan = plan;
-        RowTexels = plan.PartCount * 4 + 1;
+        RowTexels = BodyPoseRows.TexelsPerBody(plan.PartCount);
         int levels = plan.LevelCount;
         _meshes = new GpuBodyMesh[levels];
         for (int i = 0; i < levels; i++)
@@ -38,7 +38,7 @@ internal sealed unsafe class BodyBatch
 
     public BodyPlan Plan { get; }
 
-    /// <summary>Texels per body: four per part matrix, one for the tint.</summary>
+    /// <summary>Texels per body: three per part pose, one for the tint.</summary>
     public int RowTexels { get; }
 
     public uint Texture => _texture;
@@ -112,10 +112,9 @@ internal sealed unsafe class BodyBatch
                     continue;
                 InstancedBody b = Members[i];
                 int o = row++ * floatsPerRow;
-                for (int p = 0; p < b.PartCount; p++, o += 16)
-                    WriteMatrix(_rows, o, b.PartToWorld(p));
-                Vector4 t = b.Tint;
-                _rows[o] = t.X; _rows[o + 1] = t.Y; _rows[o + 2] = t.Z; _rows[o + 3] = t.W;
+                for (int p = 0; p < b.PartCount; p++, o += BodyPoseRows.FloatsPerPart)
+                    BodyPoseRows.WritePart(_rows, o, b.PartToWorld(p));
+                BodyPoseRows.WriteTint(_rows, o, b.Tint);
             }
         }
         Upload(visible);
@@ -137,15 +136,6 @@ internal sealed unsafe class BodyBatch
     {
         fixed (float* p = _rows)
             Rlgl.UpdateTexture(_texture, 0, 0, RowTexels, rows, PixelFormat.UncompressedR32G32B32A32, p);
-    }
-
-    // rows of the row-vector matrix are the columns GLSL reads
-    private static void WriteMatrix(float[] d, int o, in Matrix4x4 m)
-    {
-        d[o] = m.M11; d[o + 1] = m.M12; d[o + 2] = m.M13; d[o + 3] = m.M14;
-        d[o + 4] = m.M21; d[o + 5] = m.M22; d[o + 6] = m.M23; d[o + 7] = m.M24;
-        d[o + 8] = m.M31; d[o + 9] = m.M32; d[o + 10] = m.M33; d[o + 11] = m.M34;
-        d[o + 12] = m.M41; d[o + 13] = m.M42; d[o + 14] = m.M43; d[o + 15] = m.M44;
     }
 
     public void Draw(int level)
