@@ -17,6 +17,7 @@ internal sealed unsafe class BodyBatch
     private readonly int[] _levelFirst, _levelCount;
     private sbyte[] _levelOf = Array.Empty<sbyte>();
     private float[] _rows = Array.Empty<float>();
+    private float[] _met = Array.Empty<float>(); // the rows of the bodies seen, in the order they were met
     private int _textureRows;
     private uint _texture;
     private bool _loaded;
@@ -81,6 +82,11 @@ internal sealed unsafe class BodyBatch
         }
         Array.Clear(_levelCount);
         int levels = _meshes.Length;
+        int floatsPerRow = RowTexels * 4;
+        EnsureRows(Members.Count);
+        // one walk over the bodies' objects: each one seen is written straight away, in the order met,
+        // while its parts are still in the cache; the rows are then put in level order by plain copies
+        int seen = 0;
         for (int i = 0; i < Members.Count; i++)
         {
             InstancedBody b = Members[i];
@@ -89,6 +95,10 @@ internal sealed unsafe class BodyBatch
             {
                 level = (sbyte)BodyDetail.LevelFor(BodyDetail.ScreenSize(box, viewProjection, pixelsPerUnit), levels);
                 _levelCount[level]++;
+                int o = seen++ * floatsPerRow;
+                for (int p = 0; p < b.PartCount; p++, o += BodyPoseRows.FloatsPerPart)
+                    BodyPoseRows.WritePart(_met, o, b.PartToWorld(p));
+                BodyPoseRows.WriteTint(_met, o, b.Tint);
             }
             _levelOf[i] = level;
         }
@@ -101,20 +111,18 @@ internal sealed unsafe class BodyBatch
         Visible = visible;
         if (visible == 0)
             return;
-        EnsureRows(visible);
-        int floatsPerRow = RowTexels * 4;
         for (int l = 0; l < levels; l++)
         {
-            int row = _levelFirst[l];
+            if (_levelCount[l] == 0)
+                continue;
+            int row = _levelFirst[l], from = 0;
             for (int i = 0; i < Members.Count; i++)
             {
-                if (_levelOf[i] != l)
+                if (_levelOf[i] < 0)
                     continue;
-                InstancedBody b = Members[i];
-                int o = row++ * floatsPerRow;
-                for (int p = 0; p < b.PartCount; p++, o += BodyPoseRows.FloatsPerPart)
-                    BodyPoseRows.WritePart(_rows, o, b.PartToWorld(p));
-                BodyPoseRows.WriteTint(_rows, o, b.Tint);
+                if (_levelOf[i] == l)
+                    Array.Copy(_met, from * floatsPerRow, _rows, row++ * floatsPerRow, floatsPerRow);
+                from++;
             }
         }
         Upload(visible);
@@ -128,6 +136,7 @@ internal sealed unsafe class BodyBatch
             Rlgl.UnloadTexture(_texture);
         _textureRows = Math.Max(rows, Math.Max(Members.Count, _textureRows * 2));
         _rows = new float[_textureRows * RowTexels * 4];
+        _met = new float[_rows.Length];
         fixed (float* p = _rows)
             _texture = Rlgl.LoadTexture(p, RowTexels, _textureRows, PixelFormat.UncompressedR32G32B32A32, 1);
     }
