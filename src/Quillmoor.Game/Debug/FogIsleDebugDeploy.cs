@@ -26,6 +26,7 @@ public static class FogIsleDebugDeploy
     public const string LOOK_VARIABLE = "QUILLMOOR_DEBUG_FOG_LOOK";
     public const string PLAY_VARIABLE = "QUILLMOOR_DEBUG_FOG_PLAY";
     private const float DIVE_HOLD = 0.6f;
+    private const float LOVE_HALF_GAP = 0.36f;
 
     public static readonly AnimalType[] Species =
     {
@@ -213,23 +214,28 @@ public static class FogIsleDebugDeploy
                     hold = () => InState(boar, "Specific_A", 0.6f);
                     fov = 8f;
                     break;
-                case "love":
-                    AnimalAI? male = null;
+                case "love" when First(AnimalType.SUB_FOG_MANDARIN_DUCK_MALE) is Animals.Species.Fog.AnimalAI_Ground_5011_MandarinDuck male
+                                  && male.FindMate() is { } female:
+                {
+                    // the male and his mate side by side across the view, in the pond's middle, so they face each other in profile
+                    Vector3 across = Engine.Rendering.Camera.Main?.Transform.Right ?? Vector3.UnitX;
+                    across.Y = 0f;
+                    across = across.LengthSquared() > 1e-6f ? Vector3.Normalize(across) : Vector3.UnitX;
+                    Vector3 mid = FogIsleLayout.Ground(World.FogIsle.FogIsleShape.PondCentre);
+                    Put(male, OnGround(male.AnimalType, mid - across * LOVE_HALF_GAP));
+                    Put(female, OnGround(female.AnimalType, mid + across * LOVE_HALF_GAP));
+                    male.Transform.Rotation = Rotation.LookRotation(across);
+                    female.Transform.Rotation = Rotation.LookRotation(-across);
+                    male.TryUpdateWaterState(male.Transform.Position);
+                    female.TryUpdateWaterState(female.Transform.Position);
                     foreach (AnimalAI ai in placed)
-                    {
-                        if (ai is not Animals.Species.Fog.AnimalAI_Ground_5011_MandarinDuck duck)
-                            continue;
-                        duck.StartSpecialSequence(Animals.AI.Handlers.SpecialSequenceType.A);
-                        if (duck.AnimalType == AnimalType.SUB_FOG_MANDARIN_DUCK_MALE)
-                            male ??= duck;
-                    }
-                    hold = () => male != null && InState(male, "Love_Happy", 0.35f);
-                    // close on the pond's ducks, above the bamboo in front of it
-                    look = male != null
-                        ? male.Transform.Position + new Vector3(0f, 0.3f, 0f)
-                        : new Vector3(World.FogIsle.FogIsleShape.PondCentre.X - 0.8f, 1f, World.FogIsle.FogIsleShape.PondCentre.Y);
-                    fov = 6f;
+                        (ai as Animals.Species.Fog.AnimalAI_Ground_5011_MandarinDuck)?.StartSpecialSequence(Animals.AI.Handlers.SpecialSequenceType.A);
+                    // a second into the nuzzle, the first hearts risen over the pair
+                    hold = () => InState(male, "Love_Happy", 0.4f);
+                    look = (male.Transform.Position + female.Transform.Position) * 0.5f + new Vector3(0f, 0.15f, 0f);
+                    fov = 4f;
                     break;
+                }
                 default:
                     return null;
             }

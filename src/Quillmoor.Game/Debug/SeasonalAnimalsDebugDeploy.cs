@@ -133,16 +133,18 @@ public static class SeasonalAnimalsDebugDeploy
             }
             case "leopard" when First(AnimalType.SNOW_LEOPARD) is Animals.Species.SnowLeopard.AnimalAI_Ground_3060_SnowLeopard leopard:
             {
-                // the cliff is found from the leopard's own ground, before it is put at the drift's foot
+                // the cliff is chosen from the leopard's own ground (the drift's foot lies on the next landmark's)
                 leopard.Run(StateSequenceType.WAYPOINT, SeasonalAndPackageSites.SNOW_CLIFF_WAYPOINT);
                 foreach (Animals.AI.Waypoints.IWaypoint wp in Animals.AI.Waypoints.AnimalWaypoint.Waypoints)
                 {
                     if (wp.WaypointIdx != SeasonalAndPackageSites.SNOW_CLIFF_WAYPOINT)
                         continue;
-                    // at the foot of the drift, facing it, so the slide starts at once
+                    // then put at the foot of the drift, facing it, so the slide starts at once; the warp
+                    // drops the walk's path, so the walk is given its last step again
                     leopard.Transform.Position = wp.RefPoint;
                     leopard.Transform.Rotation = wp.LookAlignRotation;
                     leopard.Agent?.Warp(wp.RefPoint);
+                    leopard.Agent?.SetDestination(wp.RefPoint);
                     look = wp.RefPoint + Engine.Mathematics.Rotation.Rotate(wp.LookAlignRotation, Vector3.UnitZ) * 2.4f;
                 }
                 fov = 10f;
