@@ -145,9 +145,10 @@ public static class SeasonalAnimalsDebugDeploy
                     leopard.Transform.Rotation = wp.LookAlignRotation;
                     leopard.Agent?.Warp(wp.RefPoint);
                     leopard.Agent?.SetDestination(wp.RefPoint);
-                    look = wp.RefPoint + Engine.Mathematics.Rotation.Rotate(wp.LookAlignRotation, Vector3.UnitZ) * 2.4f;
+                    // close on the middle of the run, where the hold finds the leopard sliding belly down
+                    look = wp.RefPoint + Engine.Mathematics.Rotation.Rotate(wp.LookAlignRotation, Vector3.UnitZ) * 2.8f + new Vector3(0f, 0.4f, 0f);
                 }
-                fov = 10f;
+                fov = 5.5f;
                 return () => leopard.BehaviourPlayer?.Director is { State: Engine.Animation.Timeline.PlayState.Playing, Time: > 3.1 };
             }
             case "bats" when First(AnimalType.SEASONAL_HW_BROWN_BAT) is AnimalAI_Air_3026_BrownBat bat:
