@@ -7,7 +7,7 @@ namespace Quillmoor.Hosting.Raylib;
 
 /// <summary>
 /// Every body of one plan, drawn in one instanced call per detail level. Each body the camera sees is
-/// one row of a float texture: a matrix (four texels) per part, then its tint. The rows are grouped
+/// one row of a float texture (<see cref="BodyPoseRows"/>): a pose per part, then its tint. The rows are grouped
 /// by level, written from the parts' objects and uploaded once per camera and frame.
 /// </summary>
 internal sealed unsafe class BodyBatch
@@ -17,6 +17,7 @@ internal sealed unsafe class BodyBatch
     private readonly int[] _levelFirst, _levelCount;
     private sbyte[] _levelOf = Array.Empty<sbyte>();
     private float[] _rows = Array.Empty<float>();
+    private float[] _met = Array.Empty<float>(); // the rows of the bodies seen, in the order they were met
     private int _textureRows;
     private uint _texture;
     private bool _loaded;
@@ -27,7 +28,7 @@ internal sealed unsafe class BodyBatch
     public BodyBatch(BodyPlan plan)
     {
         Plan = plan;
-        RowTexels = plan.PartCount * 4 + 1;
+        RowTexels = BodyPoseRows.TexelsPerBody(plan.PartCount);
         int levels = plan.LevelCount;
         _meshes = new GpuBodyMesh[levels];
         for (int i = 0; i < levels; i++)
@@ -38,7 +39,7 @@ internal sealed unsafe class BodyBatch
 
     public BodyPlan Plan { get; }
 
-    /// <summary>Texels per body: four per part matrix, one for the tint.</summary>
+    /// <summary>Texels per body: three per part pose, one for the tint.</summary>
     public int RowTexels { get; }
 
     public uint Texture => _texture;
@@ -81,6 +82,11 @@ internal sealed unsafe class BodyBatch
         }
         Array.Clear(_levelCount);
         int levels = _meshes.Length;
+        int floatsPerRow = RowTexels * 4;
+        EnsureRows(Members.Count);
+        // one walk over the bodies' objects: each one seen is written straight away, in the order met,
+        // while its parts are still in the cache; the rows are then put in level order by plain copies
+        int seen = 0;
         for (int i = 0; i < Members.Count; i++)
         {
             InstancedBody b = Members[i];
@@ -89,6 +95,10 @@ internal sealed unsafe class BodyBatch
             {
                 level = (sbyte)BodyDetail.LevelFor(BodyDetail.ScreenSize(box, viewProjection, pixelsPerUnit), levels);
                 _levelCount[level]++;
+                int o = seen++ * floatsPerRow;
+                for (int p = 0; p < b.PartCount; p++, o += BodyPoseRows.FloatsPerPart)
+                    BodyPoseRows.WritePart(_met, o, b.PartToWorld(p));
+                BodyPoseRows.WriteTint(_met, o, b.Tint);
             }
             _levelOf[i] = level;
         }
@@ -101,21 +111,18 @@ internal sealed unsafe class BodyBatch
         Visible = visible;
         if (visible == 0)
             return;
-        EnsureRows(visible);
-        int floatsPerRow = RowTexels * 4;
         for (int l = 0; l < levels; l++)
         {
-            int row = _levelFirst[l];
+            if (_levelCount[l] == 0)
+                continue;
+            int row = _levelFirst[l], from = 0;
             for (int i = 0; i < Members.Count; i++)
             {
-                if (_levelOf[i] != l)
+                if (_levelOf[i] < 0)
                     continue;
-                InstancedBody b = Members[i];
-                int o = row++ * floatsPerRow;
-                for (int p = 0; p < b.PartCount; p++, o += 16)
-                    WriteMatrix(_rows, o, b.PartToWorld(p));
-                Vector4 t = b.Tint;
-                _rows[o] = t.X; _rows[o + 1] = t.Y; _rows[o + 2] = t.Z; _rows[o + 3] = t.W;
+                if (_levelOf[i] == l)
+                    Array.Copy(_met, from * floatsPerRow, _rows, row++ * floatsPerRow, floatsPerRow);
+                from++;
             }
         }
         Upload(visible);
@@ -129,6 +136,7 @@ internal sealed unsafe class BodyBatch
             Rlgl.UnloadTexture(_texture);
         _textureRows = Math.Max(rows, Math.Max(Members.Count, _textureRows * 2));
         _rows = new float[_textureRows * RowTexels * 4];
+        _met = new float[_rows.Length];
         fixed (float* p = _rows)
             _texture = Rlgl.LoadTexture(p, RowTexels, _textureRows, PixelFormat.UncompressedR32G32B32A32, 1);
     }
@@ -137,15 +145,6 @@ internal sealed unsafe class BodyBatch
     {
         fixed (float* p = _rows)
             Rlgl.UpdateTexture(_texture, 0, 0, RowTexels, rows, PixelFormat.UncompressedR32G32B32A32, p);
-    }
-
-    // rows of the row-vector matrix are the columns GLSL reads
-    private static void WriteMatrix(float[] d, int o, in Matrix4x4 m)
-    {
-        d[o] = m.M11; d[o + 1] = m.M12; d[o + 2] = m.M13; d[o + 3] = m.M14;
-        d[o + 4] = m.M21; d[o + 5] = m.M22; d[o + 6] = m.M23; d[o + 7] = m.M24;
-        d[o + 8] = m.M31; d[o + 9] = m.M32; d[o + 10] = m.M33; d[o + 11] = m.M34;
-        d[o + 12] = m.M41; d[o + 13] = m.M42; d[o + 14] = m.M43; d[o + 15] = m.M44;
     }
 
     public void Draw(int level)

@@ -60,7 +60,7 @@ internal static class RaylibShaderSources
         }
         """;
 
-    // A body of parts: each corner names its part, whose matrix (four texels) and the body's tint
+    // A body of parts: each corner names its part, whose affine pose (three texels) and the body's tint
     // (the last texel) sit in the body's row of the pose texture; the bodies of one detail level
     // take the rows from uRowBase on. Drawn with the lit fragment shader.
     public const string LitBodyVertex = """
@@ -76,10 +76,10 @@ internal static class RaylibShaderSources
         flat out vec4 vColor;
         void main() {
             int row = int(uRowBase + 0.5) + gl_InstanceID;
-            int col = int(aPart + 0.5) * 4;
-            mat4 model = mat4(texelFetch(uPoses, ivec2(col, row), 0), texelFetch(uPoses, ivec2(col + 1, row), 0),
-                              texelFetch(uPoses, ivec2(col + 2, row), 0), texelFetch(uPoses, ivec2(col + 3, row), 0));
-            vec4 world = model * vec4(aPos, 1.0);
+            int col = int(aPart + 0.5) * 3;
+            vec4 p = vec4(aPos, 1.0);
+            vec4 world = vec4(dot(texelFetch(uPoses, ivec2(col, row), 0), p), dot(texelFetch(uPoses, ivec2(col + 1, row), 0), p),
+                              dot(texelFetch(uPoses, ivec2(col + 2, row), 0), p), 1.0);
             vColor = aColor * texelFetch(uPoses, ivec2(int(uTintTexel), row), 0);
             vWorld = world.xyz;
             gl_Position = uViewProj * world;

@@ -276,7 +276,7 @@ internal sealed unsafe class RaylibWorldRenderer
             Material m = batch.Plan.Material;
             _litBody.Set("uSurface", new Vector3(m.RimStrength, m.Emission, m.Shader == MaterialShader.Unlit ? 1f : 0f));
             _litBody.Set("uFogParams", new Vector3(light.FogDensity, light.FogStart, m.Fogged ? 1f : 0f));
-            _litBody.Set("uTintTexel", batch.Plan.PartCount * 4);
+            _litBody.Set("uTintTexel", BodyPoseRows.TintTexel(batch.Plan.PartCount));
             _litBody.SetTexture("uPoses", batch.Texture, 0);
             if (m.DoubleSided)
                 Rlgl.DisableBackfaceCulling();

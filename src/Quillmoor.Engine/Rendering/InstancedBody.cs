@@ -14,7 +14,10 @@ namespace Quillmoor.Engine.Rendering;
 public sealed class InstancedBody : Component
 {
     private List<MeshRenderer> _parts = new();
+    // the parts' transforms side by side, so the per-frame walk does not go through each part's object
+    private Transform[] _transforms = Array.Empty<Transform>();
     private BodyPlan? _plan;
+    private bool _partsChanged;
     internal int RegistryIndex = -1;
 
     public BodyPlan? Plan => _plan;
@@ -29,8 +32,7 @@ public sealed class InstancedBody : Component
     /// <summary>Part space to world space, as the part's own renderer would draw it; nothing (a zero matrix) while that renderer is off.</summary>
     public Matrix4x4 PartToWorld(int part)
     {
-        MeshRenderer r = _parts[part];
-        return r.IsShown ? r.Transform.LocalToWorldMatrix : default;
+        return _parts[part].IsShown ? _transforms[part].LocalToWorldMatrix : default;
     }
 
     /// <summary>A box round every part that shows, in world space; false when none shows.</summary>
@@ -43,7 +45,7 @@ public sealed class InstancedBody : Component
             MeshRenderer r = _parts[i];
             if (!r.IsShown || r.Mesh == null || r.Mesh.VertexCount == 0)
                 continue;
-            MeshBounds b = r.Mesh.Bounds.Transformed(r.Transform.LocalToWorldMatrix);
+            MeshBounds b = r.Mesh.Bounds.Transformed(_transforms[i].LocalToWorldMatrix);
             bounds = any ? new MeshBounds(Vector3.Min(bounds.Min, b.Min), Vector3.Max(bounds.Max, b.Max)) : b;
             any = true;
         }
@@ -53,6 +55,9 @@ public sealed class InstancedBody : Component
     /// <summary>Takes up the parts again when one of them changed its mesh or material (a new look); true when the plan changed.</summary>
     public bool RefreshParts()
     {
+        if (!_partsChanged)
+            return false;
+        _partsChanged = false;
         if (_plan == null || _plan.Matches(_parts))
             return false;
         Adopt();
@@ -77,27 +82,39 @@ public sealed class InstancedBody : Component
             _parts.Clear();
             return;
         }
-        foreach (MeshRenderer r in _parts)
-            r.DrawnByBody = true;
+        if (_transforms.Length != _parts.Count)
+            _transforms = new Transform[_parts.Count];
+        for (int i = 0; i < _parts.Count; i++)
+        {
+            _parts[i].Body = this;
+            _transforms[i] = _parts[i].Transform;
+        }
         RenderRegistry.TouchBodies();
     }
 
     private void Release()
     {
         foreach (MeshRenderer r in _parts)
-            r.DrawnByBody = false;
+            r.Body = null;
         _parts.Clear();
+        Array.Clear(_transforms);
+        _partsChanged = false;
         if (_plan != null)
             RenderRegistry.TouchBodies();
         _plan = null;
     }
+
+    // a part's renderer took another mesh or material: the next refresh looks whether the plan still fits
+    internal void PartChanged() => _partsChanged = true;
 
     protected internal override Component CreateClone()
     {
         var clone = (InstancedBody)base.CreateClone();
         // the copy takes up its own children when it is enabled
         clone._parts = new List<MeshRenderer>();
+        clone._transforms = Array.Empty<Transform>();
         clone._plan = null;
+        clone._partsChanged = false;
         clone.RegistryIndex = -1;
         return clone;
     }

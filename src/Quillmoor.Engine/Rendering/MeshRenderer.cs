@@ -18,6 +18,7 @@ public sealed class MeshRenderer : Component
             if (_mesh == value)
                 return;
             _mesh = value;
+            Body?.PartChanged();
             RenderRegistry.Touch();
         }
     }
@@ -30,6 +31,7 @@ public sealed class MeshRenderer : Component
             if (_material == value)
                 return;
             _material = value ?? Material.DefaultLit;
+            Body?.PartChanged();
             RenderRegistry.Touch();
         }
     }
@@ -63,19 +65,22 @@ public sealed class MeshRenderer : Component
     }
 
     /// <summary>Set while an <see cref="InstancedBody"/> on the parent draws this part, so it is not drawn on its own.</summary>
-    public bool DrawnByBody
+    public bool DrawnByBody => Body != null;
+
+    /// <summary>The body drawing this part, told when the part's mesh or material changes.</summary>
+    internal InstancedBody? Body
     {
-        get => _drawnByBody;
-        internal set
+        get => _body;
+        set
         {
-            if (_drawnByBody == value)
+            if (_body == value)
                 return;
-            _drawnByBody = value;
+            _body = value;
             RenderRegistry.Touch();
         }
     }
 
-    private bool _drawnByBody;
+    private InstancedBody? _body;
 
     /// <summary>Enabled and in an active object: what a body drawing this part shows.</summary>
     internal bool IsShown => RegistryIndex >= 0;
