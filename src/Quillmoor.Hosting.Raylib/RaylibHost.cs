@@ -119,11 +119,13 @@ public sealed class RaylibHost
                 long drawStart = Stopwatch.GetTimestamp();
                 long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 DrawFrame();
+                LongFrames.Mark("draw");
                 double drawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
                 long drawAllocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
                 if (last && _options.ScreenshotPath != null)
                     Screenshot(_options.ScreenshotPath);
                 Raylib_cs.Raylib.EndDrawing();
+                LongFrames.Mark("swap");
                 _world.EndFrame();
                 runtime.EndFrame();
                 afterStartup.FrameEnded(runtime.IsStartupComplete, GC.GetAllocatedBytesForCurrentThread() - frameAllocatedBefore, drawMs);
