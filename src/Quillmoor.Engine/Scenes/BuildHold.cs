@@ -11,6 +11,7 @@ internal sealed class BuildHold
 {
     private readonly List<Component> _components = new();
     private readonly List<(Component Owner, Action<Component> Register)> _registrations = new();
+    private readonly List<SceneObject> _keptRoots = new();
 
     public int HeldComponents => _components.Count;
 
@@ -47,6 +48,19 @@ internal sealed class BuildHold
                 return;
             }
         }
+    }
+
+    /// <summary>A root the build moved to the persistent scene: it takes its place there at the release, after what came in meanwhile.</summary>
+    public void NoteKeptRoot(SceneObject root) => _keptRoots.Add(root);
+
+    public void PlaceKeptRoots(Scene persistent)
+    {
+        foreach (SceneObject root in _keptRoots)
+        {
+            if (!root.IsDestroyed && root.Scene == persistent && root.Transform.Parent == null)
+                persistent.SetRootIndex(root, persistent.RootCount - 1);
+        }
+        _keptRoots.Clear();
     }
 
     /// <summary>Hands the held components to <paramref name="register"/> in the order they went live, then the systems' registrations.</summary>

@@ -314,6 +314,7 @@ public static class SceneManager
         if (op.Mode == LoadSceneMode.Single || _active == null)
             _active = scene;
         EngineRuntime.Current.Release(op.Hold!);
+        op.Hold!.PlaceKeptRoots(PersistentScene);
         LongFrames.Mark(op.SceneName);
         SceneLoaded?.Invoke(scene, op.Mode);
         if (op.Mode == LoadSceneMode.Single && previousActive != scene)

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Quillmoor.Engine.Navigation;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.DebugTools;
 using Quillmoor.Game.World;
@@ -38,8 +39,12 @@ public static class MainIsleScene
             reserved.Add(new Vector3(site.Position.X, site.Position.Y, site.Radius));
         IslandBuilder.Build(scene, reserved);
         yield return null;
+        SceneObject? landmarks = null;
         foreach (object? part in BuildLandmarkSteps(LandmarkShowDataSet.Shared))
+        {
+            landmarks ??= part as SceneObject;
             yield return part;
+        }
         Animals.Species.DuckProps.Build();
         yield return null;
         if (Animals.AnimalManager.Instance is { } animals)
@@ -122,6 +127,10 @@ public static class MainIsleScene
         SeasonalAnimalsDebugDeploy.Install();
         yield return null;
         SaveSoakDriver.Install();
+        // the start bakes every landmark's walking ground at once; computed now, behind the loading
+        // screen, that bake only checks its sources are unchanged and takes the meshes
+        if (landmarks != null)
+            NavMeshSurface.Prebuild(landmarks.GetComponentsInChildren<NavMeshSurface>());
     }
 
     /// <summary>Each landmark's ground is built for the body sizes of the animals that stand there.</summary>
