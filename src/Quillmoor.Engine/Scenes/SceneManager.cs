@@ -18,6 +18,7 @@ public static class SceneManager
     private static readonly Dictionary<string, Func<Scene, IEnumerable>> SteppedBuilders = new(StringComparer.Ordinal);
     private static readonly Stopwatch BuildClock = new();
     private static Scene? _stepScene;
+    private static bool _stepReplaces;
     private static readonly List<Scene> Loaded = new();
     private static readonly List<SceneLoadOperation> Pending = new();
     private static Scene? _active;
@@ -51,14 +52,19 @@ public static class SceneManager
 
     public static Scene? GetSceneByName(string name)
     {
+        // a builder finds its own scene, and no scene its single load replaces, as in a one-frame load
+        if (_stepScene != null && (_stepReplaces || _stepScene.Name == name))
+            return _stepScene.Name == name ? _stepScene : null;
         foreach (Scene s in Loaded)
         {
             if (s.Name == name)
                 return s;
         }
-        // a builder finds its own scene, as it does in a one-frame load
-        return _stepScene != null && _stepScene.Name == name ? _stepScene : null;
+        return null;
     }
+
+    /// <summary>Whether a part of a stepped build runs now, ahead of its scene's activation (not in a load at once).</summary>
+    public static bool IsBuildingAhead => _stepScene != null;
 
     /// <summary>How long the parts of stepped scenes may build in one frame before the rest waits for the next.</summary>
     public static TimeSpan BuildBudget { get; set; } = DefaultBuildBudget;
@@ -202,12 +208,16 @@ public static class SceneManager
 
     internal static IEnumerable<Scene> AllScenes()
     {
-        for (int i = 0; i < Loaded.Count; i++)
-            yield return Loaded[i];
-        if (_persistent != null)
-            yield return _persistent;
+        // a builder's searches see what they see in a one-frame load: a single load's old scenes are gone by then
+        if (_stepScene == null || !_stepReplaces)
+        {
+            for (int i = 0; i < Loaded.Count; i++)
+                yield return Loaded[i];
+        }
         if (_stepScene != null)
             yield return _stepScene;
+        if (_persistent != null)
+            yield return _persistent;
     }
 
     internal static void TickLoads()
@@ -272,6 +282,7 @@ public static class SceneManager
         BuildHold? outerHold = runtime.Hold;
         _active = op.BuildScene;
         _stepScene = op.BuildScene;
+        _stepReplaces = op.Mode == LoadSceneMode.Single;
         runtime.Hold = op.Hold;
         try
         {

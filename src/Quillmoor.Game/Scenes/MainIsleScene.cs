@@ -127,9 +127,9 @@ public static class MainIsleScene
         SeasonalAnimalsDebugDeploy.Install();
         yield return null;
         SaveSoakDriver.Install();
-        // the start bakes every landmark's walking ground at once; computed now, behind the loading
-        // screen, that bake only checks its sources are unchanged and takes the meshes
-        if (landmarks != null)
+        // the start bakes every landmark's walking ground at once; computed now, behind the splash or the
+        // cover, that bake only checks its sources are unchanged and takes the meshes
+        if (landmarks != null && SceneManager.IsBuildingAhead)
             NavMeshSurface.Prebuild(landmarks.GetComponentsInChildren<NavMeshSurface>());
     }
 
