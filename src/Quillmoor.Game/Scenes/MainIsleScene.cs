@@ -138,9 +138,12 @@ public static class MainIsleScene
     {
         var plan = new LandmarkGroundPlan();
         foreach (LandmarkSite site in LandmarkSites.MainIsle)
-            plan.Add(site.Type, LandmarkGroundPlan.AnimalGround(site), Animals.AI.Navigation.AnimalAgentTypes.ForLandmark(site.Type, species));
+            AddToPlan(plan, site, species);
         return plan;
     }
+
+    private static void AddToPlan(LandmarkGroundPlan plan, LandmarkSite site, IReadOnlyList<Animals.AnimalData>? species) =>
+        plan.Add(site.Type, LandmarkGroundPlan.AnimalGround(site), Animals.AI.Navigation.AnimalAgentTypes.ForLandmark(site.Type, species));
 
     public static SceneObject BuildLandmarks(LandmarkShowDataSet showData)
     {
@@ -156,7 +159,15 @@ public static class MainIsleScene
         SceneObject collection = LandmarkSiteBuilder.CreateCollection(LandmarkManager.KEY_LANDMARK_COLLECTION_MAIN_ISLE);
         yield return collection;
         LandmarkManager? manager = LandmarkManager.Instance;
-        LandmarkGroundPlan plan = GroundPlan(Animals.AnimalManager.Instance?.GetAnimalDataArray);
+        // the ground plan as GroundPlan makes it, four sites a part: each site walks every species for its agent types
+        var plan = new LandmarkGroundPlan();
+        IReadOnlyList<Animals.AnimalData>? species = Animals.AnimalManager.Instance?.GetAnimalDataArray;
+        for (int i = 0; i < LandmarkSites.MainIsle.Length; i++)
+        {
+            AddToPlan(plan, LandmarkSites.MainIsle[i], species);
+            if (i % 4 == 3)
+                yield return null;
+        }
         yield return null;
         foreach (LandmarkSite site in LandmarkSites.MainIsle)
         {
