@@ -69,7 +69,7 @@ public static class SceneManager
     /// <summary>How long the parts of stepped scenes may build in one frame before the rest waits for the next.</summary>
     public static TimeSpan BuildBudget { get; set; } = DefaultBuildBudget;
 
-    public static readonly TimeSpan DefaultBuildBudget = TimeSpan.FromMilliseconds(35);
+    public static readonly TimeSpan DefaultBuildBudget = TimeSpan.FromMilliseconds(20);
 
     /// <summary>Registers the code that builds a scene's objects. A later registration replaces the earlier.</summary>
     public static void RegisterBuilder(string sceneName, Action<Scene> build)
