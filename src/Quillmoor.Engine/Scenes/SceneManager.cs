@@ -353,6 +353,7 @@ public static class SceneManager
         Builders.Clear();
         SteppedBuilders.Clear();
         _stepScene = null;
+        _stepReplaces = false;
         BuildBudget = DefaultBuildBudget;
         Loaded.Clear();
         Pending.Clear();
