@@ -17,6 +17,7 @@ namespace Quillmoor.Hosting.Raylib;
 public sealed class RaylibHost
 {
     private static readonly HashSet<IRaylibDrawPass> FailedPasses = new();
+    private const double UploadAheadMs = 8.0;
     private readonly HostOptions _options;
     private readonly InputFrame _input = new();
     private readonly HostInput _gathered = new();
@@ -119,11 +120,13 @@ public sealed class RaylibHost
                 long drawStart = Stopwatch.GetTimestamp();
                 long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 DrawFrame();
+                LongFrames.Mark("draw");
                 double drawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
                 long drawAllocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
                 if (last && _options.ScreenshotPath != null)
                     Screenshot(_options.ScreenshotPath);
                 Raylib_cs.Raylib.EndDrawing();
+                LongFrames.Mark("swap");
                 _world.EndFrame();
                 runtime.EndFrame();
                 afterStartup.FrameEnded(runtime.IsStartupComplete, GC.GetAllocatedBytesForCurrentThread() - frameAllocatedBefore, drawMs);
@@ -217,6 +220,7 @@ public sealed class RaylibHost
         {
             Color32 fog = Color32.FromVector(new System.Numerics.Vector4(LightingSettings.Current.FogColor, 1f));
             Raylib_cs.Raylib.ClearBackground(new Color(fog.R, fog.G, fog.B, (byte)255));
+            _world.UploadAhead(UploadAheadMs);
         }
         bool offscreen = _screenCameras.Count > 0 && RaylibPostEffects.NeedsSceneTexture(PostEffectSettings.Current) && _post.BeginScene(width, height);
         WeatherUniforms.BeginFrame(gradeInWorld: !offscreen);

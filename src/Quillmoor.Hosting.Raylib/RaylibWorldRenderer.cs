@@ -77,6 +77,24 @@ internal sealed unsafe class RaylibWorldRenderer
 
     public void EndFrame() => _meshes.EndFrame();
 
+    /// <summary>
+    /// In a frame that draws no world (the splash over a scene still being built), copies the registered
+    /// renderers' meshes to the GPU for up to <paramref name="budgetMs"/>, so the scene's first drawn frame
+    /// does not upload them all at once.
+    /// </summary>
+    public void UploadAhead(double budgetMs)
+    {
+        IReadOnlyList<MeshRenderer> renderers = RenderRegistry.Renderers;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i].Mesh is { } mesh)
+                _meshes.Get(mesh);
+            if ((i & 15) == 15 && System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMs)
+                return;
+        }
+    }
+
     /// <summary>Once a frame, after <see cref="BeginFrame"/>: the sun's shadow map is drawn again if its casters changed.</summary>
     public void UpdateShadows(Camera? main) => _shadows.Update(_batches, _meshes, main, GameTime.UnscaledTime);
 

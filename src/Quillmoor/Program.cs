@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Boot;
@@ -48,7 +49,11 @@ public static class Program
                 averageMs = new RaylibHost(options).Run();
             }
             if (options.Frames > 0)
+            {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Average frame time: {averageMs:F3} ms"));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"Frames over {LongFrames.ThresholdMs:F0} ms after the splash began: {LongFrames.Count} (longest {LongFrames.LongestMs:F1} ms)"));
+            }
             return runtime.ExitCode;
         }
         catch (Exception ex)

@@ -473,4 +473,39 @@ public sealed class NavigationTests : IDisposable
         }
         Assert.False(NavMesh.SamplePosition(new Vector3(60 - 5, 0, 0), out _, 1f, NavMesh.AllAreas));
     }
+
+    [Fact]
+    public void AMeshComputedAheadIsTakenOnlyWhileItsSourcesAreUnchanged()
+    {
+        var surfaces = new List<NavMeshSurface>();
+        var walls = new List<SceneObject>();
+        for (int i = 0; i < 3; i++)
+        {
+            var root = new SceneObject("island " + i);
+            NavMeshSurface surface = root.AddComponent<NavMeshSurface>();
+            surface.Geometry.AddGrid(new Vector3(i * 30, 0, 0), 20, 20, 20, 20);
+            walls.Add(Wall(root, new Vector3(i * 30, 1, 2), new Vector3(1, 2, 8)));
+            surfaces.Add(surface);
+        }
+        static (int, float, Vector3, Vector3) Shape(NavMeshSurface s) =>
+            (s.NavMeshData!.PolygonCount, s.NavMeshData.Area, s.NavMeshData.Bounds.Min, s.NavMeshData.Bounds.Max);
+        var before = new List<(int, float, Vector3, Vector3)>();
+        foreach (NavMeshSurface surface in surfaces)
+        {
+            Assert.True(surface.BuildNavMesh());
+            before.Add(Shape(surface));
+        }
+
+        NavMeshSurface.Prebuild(surfaces);
+        // the second island's wall goes after the meshes were computed ahead: its mesh must be built afresh
+        walls[1].SetActive(false);
+        Assert.Equal(3, NavMeshSurface.BuildNavMeshes(surfaces));
+
+        Assert.Equal(before[0], Shape(surfaces[0]));
+        Assert.Equal(before[2], Shape(surfaces[2]));
+        (int, float, Vector3, Vector3) withoutWall = Shape(surfaces[1]);
+        Assert.NotEqual(before[1], withoutWall);
+        Assert.True(surfaces[1].BuildNavMesh());
+        Assert.Equal(Shape(surfaces[1]), withoutWall);
+    }
 }

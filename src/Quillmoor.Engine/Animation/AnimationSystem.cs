@@ -1,4 +1,5 @@
 using Quillmoor.Engine.Hosting;
+using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Timing;
 
 namespace Quillmoor.Engine.Animation;
@@ -50,19 +51,45 @@ public sealed class AnimationSystem : IEngineSystem
         _players.Clear();
     }
 
+    // a scene still being built does not animate: its animators join when it is released
+    private static readonly Action<Component> AddHeldAnimator = static c => Current.Add((Animator)c);
+    private static readonly Action<Component> AddHeldPlayer = static c => Current.Add((AnimationClipPlayer)c);
+
     internal void Add(Animator a)
     {
+        if (a.IsHeldBack)
+        {
+            a.HeldBy!.Defer(a, AddHeldAnimator);
+            return;
+        }
         if (!_animators.Contains(a))
             _animators.Add(a);
     }
 
-    internal void Remove(Animator a) => _animators.Remove(a);
+    internal void Remove(Animator a)
+    {
+        if (a.IsHeldBack)
+            a.HeldBy!.Undefer(a, AddHeldAnimator);
+        else
+            _animators.Remove(a);
+    }
 
     internal void Add(AnimationClipPlayer p)
     {
+        if (p.IsHeldBack)
+        {
+            p.HeldBy!.Defer(p, AddHeldPlayer);
+            return;
+        }
         if (!_players.Contains(p))
             _players.Add(p);
     }
 
-    internal void Remove(AnimationClipPlayer p) => _players.Remove(p);
+    internal void Remove(AnimationClipPlayer p)
+    {
+        if (p.IsHeldBack)
+            p.HeldBy!.Undefer(p, AddHeldPlayer);
+        else
+            _players.Remove(p);
+    }
 }

@@ -65,6 +65,7 @@ public sealed class EngineRuntime
                 system.Reset();
         }
         SceneManager.Reset();
+        LongFrames.Reset();
         GameTime.Reset();
         InputState.Reset();
         _current = new EngineRuntime();
@@ -95,11 +96,14 @@ public sealed class EngineRuntime
     /// <summary>Everything before drawing.</summary>
     public void BeginFrame(float unscaledDelta, double realElapsed, InputFrame? input)
     {
+        LongFrames.FrameBoundary();
         MainThreadDispatcher.Instance.RunPending();
+        LongFrames.Mark("posted work");
         GameTime.Advance(unscaledDelta, realElapsed);
         if (input != null)
             InputState.Apply(input);
         SceneManager.TickLoads();
+        LongFrames.Mark("scene loads");
         RunSystems(FramePhase.EarlyUpdate);
 
         _fixedAccumulator += GameTime.DeltaTime;
@@ -116,14 +120,20 @@ public sealed class EngineRuntime
         }
         if (steps == 8)
             _fixedAccumulator = 0;
+        LongFrames.Mark("fixed steps");
 
         RunStarts();
+        LongFrames.Mark("starts");
         RunList(_update, static c => c.OnUpdate());
+        LongFrames.Mark("updates");
         Routines.Tick(RoutinePhase.Update);
+        LongFrames.Mark("routines");
         RunSystems(FramePhase.Update);
         RunStarts();
+        LongFrames.Mark("systems and starts");
         RunList(_lateUpdate, static c => c.OnLateUpdate());
         RunSystems(FramePhase.LateUpdate);
+        LongFrames.Mark("late updates");
     }
 
     /// <summary>Everything after drawing.</summary>
@@ -134,6 +144,7 @@ public sealed class EngineRuntime
         RunSystems(FramePhase.EndOfFrame);
         FlushDestroys();
         Compact();
+        LongFrames.Mark("end of frame");
     }
 
     /// <summary>One whole frame with nothing drawn (headless hosts and tests).</summary>
@@ -171,7 +182,30 @@ public sealed class EngineRuntime
         QuitRequested?.Invoke();
     }
 
+    /// <summary>The hold of the scene step being built, if one runs: what goes live in it waits for the scene's release.</summary>
+    internal BuildHold? Hold { get; set; }
+
     internal void Register(Component c)
+    {
+        BuildHold? hold = c.HeldBy is { IsReleased: false } own ? own : Hold;
+        if (hold != null)
+        {
+            hold.Hold(c);
+            return;
+        }
+        RegisterNow(c);
+    }
+
+    /// <summary>A held scene is whole: its components take their places in the frame, in the order they went live, then its routines.</summary>
+    internal void Release(BuildHold hold)
+    {
+        hold.Release(_registerNow ??= RegisterNow);
+        Routines.Release(hold);
+    }
+
+    private Action<Component>? _registerNow;
+
+    private void RegisterNow(Component c)
     {
         _live.Add(c);
         if (!c.Started && !c.StartQueued)
@@ -191,6 +225,11 @@ public sealed class EngineRuntime
 
     internal void Unregister(Component c)
     {
+        if (c.HeldBy is { IsReleased: false } hold)
+        {
+            hold.Drop(c);
+            return;
+        }
         _live.Remove(c);
         Remove(_update, ref c.UpdateSlot);
         Remove(_lateUpdate, ref c.LateUpdateSlot);

@@ -18,4 +18,10 @@ public sealed class NavAgentSettings
 
     /// <summary>Steepest walkable slope in degrees.</summary>
     public float MaxSlope { get; set; } = 45f;
+
+    /// <summary>A copy for work on another thread, which this one may change meanwhile.</summary>
+    internal NavAgentSettings Copy() => new() { AgentTypeID = AgentTypeID, Name = Name, Radius = Radius, Height = Height, StepHeight = StepHeight, MaxSlope = MaxSlope };
+
+    internal bool SameAs(NavAgentSettings other) =>
+        AgentTypeID == other.AgentTypeID && Radius == other.Radius && Height == other.Height && StepHeight == other.StepHeight && MaxSlope == other.MaxSlope;
 }

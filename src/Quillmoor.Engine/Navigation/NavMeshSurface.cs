@@ -45,11 +45,13 @@ public sealed class NavMeshSurface : Component
         for (int i = 0; i < count; i++)
             sources[i] = surfaces[i].GatherSource(out settings[i]);
         var built = new NavMeshData?[count];
+        for (int i = 0; i < count; i++)
+            built[i] = TakePrebuilt(surfaces[i], sources[i], settings[i]);
         try
         {
             Parallel.For(0, count, i =>
             {
-                if (sources[i] is { } source)
+                if (built[i] == null && sources[i] is { } source)
                     built[i] = NavMeshBuilder.Build(source, settings[i]!);
             });
         }
@@ -71,6 +73,44 @@ public sealed class NavMeshSurface : Component
             }
         }
         return applied;
+    }
+
+    private static readonly Dictionary<NavMeshSurface, (NavSourceGeometry Source, NavAgentSettings Settings, Task<NavMeshData> Mesh)> Prebuilt = new();
+
+    /// <summary>
+    /// Starts computing the meshes of <paramref name="surfaces"/> from what they hold now, on worker threads,
+    /// and applies nothing: a later <see cref="BuildNavMeshes"/> whose gathered sources are the same takes
+    /// the result instead of computing it again (the result is the same; a changed source is built afresh).
+    /// </summary>
+    public static void Prebuild(IReadOnlyList<NavMeshSurface> surfaces)
+    {
+        for (int i = 0; i < surfaces.Count; i++)
+        {
+            NavMeshSurface surface = surfaces[i];
+            if (surface.GatherSource(out NavAgentSettings? settings) is not { } source)
+                continue;
+            NavAgentSettings copy = settings!.Copy();
+            Prebuilt[surface] = (source, copy, Task.Run(() => NavMeshBuilder.Build(source, copy)));
+        }
+    }
+
+    /// <summary>Forgets every mesh computed ahead (a fresh engine).</summary>
+    internal static void ForgetPrebuilt() => Prebuilt.Clear();
+
+    private static NavMeshData? TakePrebuilt(NavMeshSurface surface, NavSourceGeometry? source, NavAgentSettings? settings)
+    {
+        if (!Prebuilt.Remove(surface, out var ahead) || source == null || settings == null || !ahead.Settings.SameAs(settings) || !ahead.Source.SameAs(source))
+            return null;
+        try
+        {
+            return ahead.Mesh.GetAwaiter().GetResult();
+        }
+        catch (Exception ex)
+        {
+            // built again on this thread, where its failure is reported as before
+            EngineLog.Warning($"Navigation: the mesh computed ahead for '{surface.Name}' failed ({ex.Message}); building it again");
+            return null;
+        }
     }
 
     private NavSourceGeometry? GatherSource(out NavAgentSettings? settings)
@@ -128,4 +168,6 @@ public sealed class NavMeshSurface : Component
         _instance.Remove();
         _instance = default;
     }
+
+    protected internal override void OnDestroy() => Prebuilt.Remove(this);
 }

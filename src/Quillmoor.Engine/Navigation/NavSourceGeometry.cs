@@ -66,6 +66,35 @@ public sealed class NavSourceGeometry
 
     public void AddObstacle(NavObstacleBox box) => Obstacles.Add(box);
 
+    /// <summary>Whether <paramref name="other"/> holds the same triangles, areas and obstacles, in the same order.</summary>
+    public bool SameAs(NavSourceGeometry other)
+    {
+        if (Positions.Count != other.Positions.Count || Indices.Count != other.Indices.Count || Areas.Count != other.Areas.Count || Obstacles.Count != other.Obstacles.Count)
+            return false;
+        for (int i = 0; i < Positions.Count; i++)
+        {
+            if (Positions[i] != other.Positions[i])
+                return false;
+        }
+        for (int i = 0; i < Indices.Count; i++)
+        {
+            if (Indices[i] != other.Indices[i])
+                return false;
+        }
+        for (int i = 0; i < Areas.Count; i++)
+        {
+            if (Areas[i] != other.Areas[i])
+                return false;
+        }
+        for (int i = 0; i < Obstacles.Count; i++)
+        {
+            NavObstacleBox a = Obstacles[i], b = other.Obstacles[i];
+            if (a.Center != b.Center || a.Size != b.Size || a.Rotation != b.Rotation)
+                return false;
+        }
+        return true;
+    }
+
     public void Append(NavSourceGeometry other)
     {
         int baseIndex = Positions.Count;

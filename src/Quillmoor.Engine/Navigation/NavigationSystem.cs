@@ -67,6 +67,7 @@ public sealed class NavigationSystem : IEngineSystem
     public void Reset()
     {
         _agents.Clear();
+        NavMeshSurface.ForgetPrebuilt();
         World.Clear();
         NavAreas.Reset();
         NavSettings.Reset();

@@ -1,3 +1,5 @@
+using Quillmoor.Engine.Scenes;
+
 namespace Quillmoor.Engine.Rendering;
 
 /// <summary>The live renderers and cameras, kept by their components so the host never searches the scene.</summary>
@@ -65,15 +67,29 @@ public static class RenderRegistry
         BodySetVersion++;
     }
 
+    // a camera of a scene still being built shows nothing (and is not the main one) until the scene is released
+    private static readonly Action<Component> AddHeldCamera = static c => Add((Camera)c);
+
     internal static void Add(Camera c)
     {
+        if (c.IsHeldBack)
+        {
+            c.HeldBy!.Defer(c, AddHeldCamera);
+            return;
+        }
         if (CameraList.Contains(c))
             return;
         CameraList.Add(c);
         SortCameras();
     }
 
-    internal static void Remove(Camera c) => CameraList.Remove(c);
+    internal static void Remove(Camera c)
+    {
+        if (c.IsHeldBack)
+            c.HeldBy!.Undefer(c, AddHeldCamera);
+        else
+            CameraList.Remove(c);
+    }
 
     internal static void SortCameras() => CameraList.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
 

@@ -28,6 +28,8 @@ public sealed class Routine : IWaitCondition
     // Float seconds added frame by frame drift below the target; a microsecond is well below a frame.
     private const double TimeTolerance = 1e-6;
 
+    internal BuildHold? HeldBy;
+    private double _heldAt, _heldAtReal;
     private readonly Stack<IEnumerator> _stack = new();
     private WaitKind _wait;
     private double _until;
@@ -58,6 +60,22 @@ public sealed class Routine : IWaitCondition
         RoutinePhase.EndOfFrame => _wait == WaitKind.EndOfFrame,
         _ => _wait != WaitKind.FixedStep && _wait != WaitKind.EndOfFrame,
     };
+
+    /// <summary>A held routine's timed wait counts from its release, as it would from a start in that frame.</summary>
+    internal void MarkHeld()
+    {
+        _heldAt = GameTime.Time;
+        _heldAtReal = GameTime.RealtimeSinceStartup;
+    }
+
+    internal void Unhold()
+    {
+        HeldBy = null;
+        if (_wait == WaitKind.ScaledTime)
+            _until += GameTime.Time - _heldAt;
+        else if (_wait == WaitKind.RealTime)
+            _until += GameTime.RealtimeSinceStartup - _heldAtReal;
+    }
 
     internal void Begin(IEnumerator body)
     {

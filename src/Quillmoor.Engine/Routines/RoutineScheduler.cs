@@ -1,4 +1,5 @@
 using System.Collections;
+using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Scenes;
 
 namespace Quillmoor.Engine.Routines;
@@ -13,6 +14,10 @@ public sealed class RoutineScheduler
     internal Routine Start(Component? owner, IEnumerator body, string? name)
     {
         var routine = new Routine(owner, name);
+        // a routine of a scene still being built runs its first stretch now, as it would, and waits for the release
+        routine.HeldBy = owner is { IsHeldBack: true } ? owner.HeldBy : EngineRuntime.Current.Hold;
+        if (routine.HeldBy != null)
+            routine.MarkHeld();
         _routines.Add(routine);
         routine.Begin(body);
         return routine;
@@ -27,11 +32,36 @@ public sealed class RoutineScheduler
         bool anyEnded = false;
         for (int i = 0; i < count; i++)
         {
-            if (!_routines[i].Tick(phase))
+            Routine r = _routines[i];
+            if (r.HeldBy is { IsReleased: false })
+                continue;
+            if (!r.Tick(phase))
                 anyEnded = true;
         }
         if (anyEnded)
             _routines.RemoveAll(static r => !r.IsRunning);
+    }
+
+    /// <summary>The routines a held scene started go to the end of the list, in the order they started, as if started now.</summary>
+    internal void Release(BuildHold hold)
+    {
+        int write = 0;
+        List<Routine>? released = null;
+        for (int read = 0; read < _routines.Count; read++)
+        {
+            Routine r = _routines[read];
+            if (r.HeldBy == hold)
+            {
+                r.Unhold();
+                (released ??= new List<Routine>()).Add(r);
+                continue;
+            }
+            _routines[write++] = r;
+        }
+        if (released == null)
+            return;
+        _routines.RemoveRange(write, _routines.Count - write);
+        _routines.AddRange(released);
     }
 
     internal void StopAll(Component owner)

@@ -19,6 +19,7 @@ public abstract class Component
     internal bool Started;
     internal bool StartQueued;
     internal bool IsLive; // enabled and active: in the runtime's frame lists
+    internal BuildHold? HeldBy; // live in a scene still being built: out of the frame until its release
     internal ComponentHooks Hooks = null!;
     internal int UpdateSlot = -1;
     internal int LateUpdateSlot = -1;
@@ -54,6 +55,9 @@ public abstract class Component
     }
 
     public bool IsActiveAndEnabled => IsLive;
+
+    /// <summary>Live in a scene that is still being built: no start, frame hook or routine tick until it is whole.</summary>
+    public bool IsHeldBack => HeldBy is { IsReleased: false };
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 

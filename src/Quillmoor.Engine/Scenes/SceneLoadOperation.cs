@@ -1,3 +1,4 @@
+using System.Collections;
 using Quillmoor.Engine.Routines;
 
 namespace Quillmoor.Engine.Scenes;
@@ -34,6 +35,13 @@ public sealed class SceneLoadOperation : IAsyncOperation
     internal LoadSceneMode Mode;
 
     internal Scene? Target;
+
+    // a stepped build: its parts, the scene they build into, what they hold back, and whether all ran
+    internal Func<Scene, IEnumerable>? SteppedBuild;
+    internal IEnumerator? Steps;
+    internal Scene? BuildScene;
+    internal BuildHold? Hold;
+    internal bool Built;
 
     internal void Complete()
     {

@@ -1,4 +1,7 @@
+using System.Collections;
+using System.Diagnostics;
 using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Engine.Scenes;
 
@@ -12,6 +15,10 @@ public static class SceneManager
     private const int LoadFrames = 3;
 
     private static readonly Dictionary<string, Action<Scene>> Builders = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Func<Scene, IEnumerable>> SteppedBuilders = new(StringComparer.Ordinal);
+    private static readonly Stopwatch BuildClock = new();
+    private static Scene? _stepScene;
+    private static bool _stepReplaces;
     private static readonly List<Scene> Loaded = new();
     private static readonly List<SceneLoadOperation> Pending = new();
     private static Scene? _active;
@@ -45,6 +52,9 @@ public static class SceneManager
 
     public static Scene? GetSceneByName(string name)
     {
+        // a builder finds its own scene, and no scene its single load replaces, as in a one-frame load
+        if (_stepScene != null && (_stepReplaces || _stepScene.Name == name))
+            return _stepScene.Name == name ? _stepScene : null;
         foreach (Scene s in Loaded)
         {
             if (s.Name == name)
@@ -53,8 +63,32 @@ public static class SceneManager
         return null;
     }
 
+    /// <summary>Whether a part of a stepped build runs now, ahead of its scene's activation (not in a load at once).</summary>
+    public static bool IsBuildingAhead => _stepScene != null;
+
+    /// <summary>How long the parts of stepped scenes may build in one frame before the rest waits for the next.</summary>
+    public static TimeSpan BuildBudget { get; set; } = DefaultBuildBudget;
+
+    public static readonly TimeSpan DefaultBuildBudget = TimeSpan.FromMilliseconds(20);
+
     /// <summary>Registers the code that builds a scene's objects. A later registration replaces the earlier.</summary>
-    public static void RegisterBuilder(string sceneName, Action<Scene> build) => Builders[sceneName] = build;
+    public static void RegisterBuilder(string sceneName, Action<Scene> build)
+    {
+        Builders[sceneName] = build;
+        SteppedBuilders.Remove(sceneName);
+    }
+
+    /// <summary>
+    /// Registers a builder that yields between its parts. Loaded at once it runs whole; loaded
+    /// asynchronously its parts run ahead, a few a frame within <see cref="BuildBudget"/>, while the
+    /// scene is held back: out of the scene lists, its components live but out of the frame (no start,
+    /// frame hook, routine tick, animation or camera) until the load activates it.
+    /// </summary>
+    public static void RegisterSteppedBuilder(string sceneName, Func<Scene, IEnumerable> build)
+    {
+        Builders[sceneName] = scene => RunWhole(build(scene));
+        SteppedBuilders[sceneName] = build;
+    }
 
     public static bool HasBuilder(string sceneName) => Builders.ContainsKey(sceneName);
 
@@ -100,6 +134,8 @@ public static class SceneManager
             return null;
         }
         var op = new SceneLoadOperation(name, isUnload: false) { Mode = mode };
+        if (SteppedBuilders.TryGetValue(name, out Func<Scene, IEnumerable>? stepped))
+            op.SteppedBuild = stepped;
         Pending.Add(op);
         return op;
     }
@@ -172,8 +208,14 @@ public static class SceneManager
 
     internal static IEnumerable<Scene> AllScenes()
     {
-        for (int i = 0; i < Loaded.Count; i++)
-            yield return Loaded[i];
+        // a builder's searches see what they see in a one-frame load: a single load's old scenes are gone by then
+        if (_stepScene == null || !_stepReplaces)
+        {
+            for (int i = 0; i < Loaded.Count; i++)
+                yield return Loaded[i];
+        }
+        if (_stepScene != null)
+            yield return _stepScene;
         if (_persistent != null)
             yield return _persistent;
     }
@@ -182,6 +224,7 @@ public static class SceneManager
     {
         if (Pending.Count == 0)
             return;
+        BuildAhead();
         // Operations finish in the order they were started.
         SceneLoadOperation op = Pending[0];
         op.FramesElapsed++;
@@ -196,13 +239,122 @@ public static class SceneManager
         if (op.FramesElapsed < LoadFrames || !op.AllowSceneActivation)
             return;
         Pending.RemoveAt(0);
-        op.Scene = Activate(op.SceneName, op.Mode);
+        op.Scene = op.SteppedBuild != null ? ActivateStepped(op) : Activate(op.SceneName, op.Mode);
         op.Complete();
+    }
+
+    /// <summary>
+    /// Runs parts of the stepped loads waiting in the queue (up to the first unload), in order, until the
+    /// frame's budget is spent. Their activation keeps its frame: only the building moves earlier.
+    /// </summary>
+    private static void BuildAhead()
+    {
+        BuildClock.Restart();
+        bool ranOne = false;
+        for (int i = 0; i < Pending.Count; i++)
+        {
+            SceneLoadOperation op = Pending[i];
+            if (op.IsUnload)
+                return;
+            if (op.SteppedBuild == null || op.Built)
+                continue;
+            // one part a frame at the least, so a part longer than the budget still gets its frame
+            while (!op.Built && (!ranOne || BuildClock.Elapsed < BuildBudget))
+            {
+                RunStep(op);
+                ranOne = true;
+            }
+            if (!op.Built)
+                return;
+        }
+    }
+
+    /// <summary>One part of a stepped build, with the builder's scene active and what comes alive held.</summary>
+    private static void RunStep(SceneLoadOperation op)
+    {
+        if (op.BuildScene == null)
+        {
+            op.BuildScene = new Scene(op.SceneName, _nextHandle++);
+            op.Hold = new BuildHold();
+        }
+        Scene? restore = _active;
+        EngineRuntime runtime = EngineRuntime.Current;
+        BuildHold? outerHold = runtime.Hold;
+        _active = op.BuildScene;
+        _stepScene = op.BuildScene;
+        _stepReplaces = op.Mode == LoadSceneMode.Single;
+        runtime.Hold = op.Hold;
+        try
+        {
+            op.Steps ??= op.SteppedBuild!(op.BuildScene).GetEnumerator();
+            if (!op.Steps.MoveNext())
+                op.Built = true;
+        }
+        catch (Exception ex)
+        {
+            op.Built = true;
+            EngineLog.Error($"Building scene '{op.SceneName}' failed: {ex.Message}");
+            EngineLog.Exception(ex);
+        }
+        finally
+        {
+            runtime.Hold = outerHold;
+            _stepScene = null;
+            _active = restore;
+        }
+        if (op.Built)
+            (op.Steps as IDisposable)?.Dispose();
+    }
+
+    /// <summary>A stepped load's activation: what a one-frame load does, around the parts already built.</summary>
+    private static Scene ActivateStepped(SceneLoadOperation op)
+    {
+        Scene? previousActive = _active;
+        if (op.Mode == LoadSceneMode.Single)
+        {
+            foreach (Scene old in Loaded.ToList())
+                Unload(old);
+            LongFrames.Mark("unload scenes");
+        }
+        // what the frames before did not reach is built now, still held, so the release sees it whole
+        while (!op.Built)
+            RunStep(op);
+        Scene scene = op.BuildScene!;
+        scene.IsLoaded = true;
+        Loaded.Add(scene);
+        if (op.Mode == LoadSceneMode.Single || _active == null)
+            _active = scene;
+        EngineRuntime.Current.Release(op.Hold!);
+        op.Hold!.PlaceKeptRoots(PersistentScene);
+        LongFrames.Mark(op.SceneName);
+        SceneLoaded?.Invoke(scene, op.Mode);
+        if (op.Mode == LoadSceneMode.Single && previousActive != scene)
+            ActiveSceneChanged?.Invoke(previousActive ?? scene, scene);
+        return scene;
+    }
+
+    private static void RunWhole(IEnumerable steps)
+    {
+        IEnumerator e = steps.GetEnumerator();
+        try
+        {
+            while (e.MoveNext())
+            {
+            }
+        }
+        finally
+        {
+            (e as IDisposable)?.Dispose();
+        }
     }
 
     internal static void Reset()
     {
         Builders.Clear();
+        SteppedBuilders.Clear();
+        _stepScene = null;
+        _stepReplaces = false;
+        BuildBudget = DefaultBuildBudget;
         Loaded.Clear();
         Pending.Clear();
         _active = null;
@@ -219,6 +371,14 @@ public static class SceneManager
             foreach (SceneObject root in s.RootObjects.ToList())
                 root.DestroyNow();
         }
+        // scenes still being built are in no list yet
+        foreach (SceneLoadOperation op in Pending)
+        {
+            if (op.BuildScene == null)
+                continue;
+            foreach (SceneObject root in op.BuildScene.RootObjects.ToList())
+                root.DestroyNow();
+        }
     }
 
     private static Scene Activate(string name, LoadSceneMode mode)
@@ -228,6 +388,7 @@ public static class SceneManager
         {
             foreach (Scene old in Loaded.ToList())
                 Unload(old);
+            LongFrames.Mark("unload scenes");
         }
         var scene = new Scene(name, _nextHandle++) { IsLoaded = true };
         Loaded.Add(scene);
@@ -246,6 +407,7 @@ public static class SceneManager
             EngineLog.Exception(ex);
         }
         _active = restore;
+        LongFrames.Mark(name);
         SceneLoaded?.Invoke(scene, mode);
         if (mode == LoadSceneMode.Single && previousActive != scene)
             ActiveSceneChanged?.Invoke(previousActive ?? scene, scene);

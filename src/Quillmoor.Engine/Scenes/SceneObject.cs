@@ -188,6 +188,8 @@ public sealed class SceneObject
         SetSceneRecursive(scene);
         if (isRoot)
             scene?.AddRoot(this);
+        if (isRoot && scene != null && EngineRuntime.Current.Hold is { } hold && scene == SceneManager.PersistentScene)
+            hold.NoteKeptRoot(this);
     }
 
     internal void SetSceneRecursive(Scene? scene)

@@ -9,7 +9,7 @@ namespace Quillmoor.Game.Boot;
 /// <summary>Collects what the registrations contribute, then hands it to the engine and the game manager in a fixed order.</summary>
 public sealed class GameRegistrar : ISubsystemRegistrar
 {
-    private readonly List<(string Name, Action<Scene> Build)> _sceneBuilders = new();
+    private readonly List<(string Name, Action<Scene>? Build, Func<Scene, System.Collections.IEnumerable>? Steps)> _sceneBuilders = new();
     private readonly List<Action> _screens = new();
     private readonly List<Action> _pools = new();
     private readonly List<string> _saveTables = new();
@@ -24,7 +24,7 @@ public sealed class GameRegistrar : ISubsystemRegistrar
     {
         get
         {
-            foreach ((string name, _) in _sceneBuilders)
+            foreach ((string name, _, _) in _sceneBuilders)
                 yield return name;
         }
     }
@@ -73,7 +73,9 @@ public sealed class GameRegistrar : ISubsystemRegistrar
         Roster.Set(slot, manager);
     }
 
-    public void AddSceneBuilder(string sceneName, Action<Scene> build) => _sceneBuilders.Add((sceneName, build));
+    public void AddSceneBuilder(string sceneName, Action<Scene> build) => _sceneBuilders.Add((sceneName, build, null));
+
+    public void AddSteppedSceneBuilder(string sceneName, Func<Scene, System.Collections.IEnumerable> build) => _sceneBuilders.Add((sceneName, null, build));
 
     public void AddScreens(Action install) => _screens.Add(install);
 
@@ -83,8 +85,13 @@ public sealed class GameRegistrar : ISubsystemRegistrar
 
     public void RegisterSceneBuilders()
     {
-        foreach ((string name, Action<Scene> build) in _sceneBuilders)
-            SceneManager.RegisterBuilder(name, build);
+        foreach ((string name, Action<Scene>? build, Func<Scene, System.Collections.IEnumerable>? steps) in _sceneBuilders)
+        {
+            if (steps != null)
+                SceneManager.RegisterSteppedBuilder(name, steps);
+            else
+                SceneManager.RegisterBuilder(name, build!);
+        }
     }
 
     /// <summary>Tells the backend service which tables the game keeps.</summary>

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Storage;
@@ -106,6 +107,7 @@ public sealed partial class GameManager
             foreach (int milestone in step.MilestonesBefore)
                 Milestone(milestone);
             yield return step.Run(run);
+            LongFrames.Mark(step.Name);
             if (run.Stopped)
                 yield break;
         }

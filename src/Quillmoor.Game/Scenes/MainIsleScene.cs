@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Numerics;
+using Quillmoor.Engine.Navigation;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.DebugTools;
 using Quillmoor.Game.World;
@@ -24,29 +26,57 @@ public static class MainIsleScene
 
     public static void Build(Scene scene)
     {
+        foreach (object? _ in BuildSteps(scene))
+        {
+        }
+    }
+
+    /// <summary>The isle in parts, each ending with a yield, so a load can spread them over frames.</summary>
+    public static IEnumerable BuildSteps(Scene scene)
+    {
         var reserved = new List<Vector3>(LandmarkSites.MainIsle.Length);
         foreach (LandmarkSite site in LandmarkSites.MainIsle)
             reserved.Add(new Vector3(site.Position.X, site.Position.Y, site.Radius));
         IslandBuilder.Build(scene, reserved);
-        BuildLandmarks(LandmarkShowDataSet.Shared);
+        yield return null;
+        SceneObject? landmarks = null;
+        foreach (object? part in BuildLandmarkSteps(LandmarkShowDataSet.Shared))
+        {
+            landmarks ??= part as SceneObject;
+            yield return part;
+        }
         Animals.Species.DuckProps.Build();
+        yield return null;
         if (Animals.AnimalManager.Instance is { } animals)
         {
             LandmarkGroundPlan plan = GroundPlan(animals.GetAnimalDataArray);
             Animals.AnimalSpawnPoints.Build(animals.GetAnimalDataArray, animals.GetLandmarkLocationInfo, plan);
-            Animals.Species.Props.SeasonalAndPackageSites.Build(plan);
+            yield return null;
+            foreach (object? part in Animals.Species.Props.SeasonalAndPackageSites.BuildSteps(plan))
+                yield return part;
             Animals.AI.Navigation.LandmarkJumpLinks.Build(plan);
+            yield return null;
             Animals.Species.Props.WildlifeProps.Build(plan);
         }
+        yield return null;
         SceneObject water = BuildWater();
+        yield return null;
         MainIsleCameraAnchors.Build();
+        yield return null;
         Animals.Nests.HatchingEggController.Build();
+        yield return null;
         Animals.Species.TurtleProps.Build();
+        yield return null;
         Animals.Species.GorillaProps.Build();
+        yield return null;
         new SceneObject("ShowWhirlpoolFirstTime").AddComponent<ShowWhirlpoolFirstTime>();
+        yield return null;
         BuildDecorationPoints();
+        yield return null;
         World.ZenProps.ZenPropSites.Build();
+        yield return null;
         BuildTouchObjectSpots(water);
+        yield return null;
         if (TouchObjectSystemManager.Instance == null)
         {
             var touch = new SceneObject("TouchObjectManager");
@@ -54,30 +84,53 @@ public static class MainIsleScene
             touch.AddComponent<TouchObjectManager>();
             touch.AddComponent<TouchObjectSystemManager>();
         }
+        yield return null;
         if (EnvironmentManager.Instance == null)
         {
             var environment = new SceneObject("EnvironmentManager");
             SceneObject.KeepAcrossLoads(environment);
             environment.AddComponent<EnvironmentManager>();
         }
+        yield return null;
         LandmarkDebugLooks.Install();
+        yield return null;
         Quillmoor.Game.Tutorial.RewardVisitors.Build();
+        yield return null;
         Quillmoor.Game.Animals.SharkController.BuildSite();
+        yield return null;
         Quillmoor.Game.Progression.GiantClamSite.Build();
+        yield return null;
         Quillmoor.Game.Animals.Species.PlaySpeciesProps.Build();
+        yield return null;
         WeatherDebugSwitch.Install();
+        yield return null;
         WaterDebugSwitch.Install();
+        yield return null;
         PickupDebugSwitch.Install();
+        yield return null;
         ZenPropsDebugSwitch.Install();
+        yield return null;
         DecorationDebugSwitch.Install();
+        yield return null;
         AnimalDebugDeploy.Install();
+        yield return null;
         FogIsleDebugDeploy.InstallOpener();
+        yield return null;
         SpeciesSequenceDebugSwitch.Install();
+        yield return null;
         SpeciesDebugPictures.Install();
+        yield return null;
         DuckCatDebugShots.Install();
+        yield return null;
         SpeciesBehaviourShot.Install();
+        yield return null;
         SeasonalAnimalsDebugDeploy.Install();
+        yield return null;
         SaveSoakDriver.Install();
+        // the start bakes every landmark's walking ground at once; computed now, behind the splash or the
+        // cover, that bake only checks its sources are unchanged and takes the meshes
+        if (landmarks != null && SceneManager.IsBuildingAhead)
+            NavMeshSurface.Prebuild(landmarks.GetComponentsInChildren<NavMeshSurface>());
     }
 
     /// <summary>Each landmark's ground is built for the body sizes of the animals that stand there.</summary>
@@ -85,15 +138,37 @@ public static class MainIsleScene
     {
         var plan = new LandmarkGroundPlan();
         foreach (LandmarkSite site in LandmarkSites.MainIsle)
-            plan.Add(site.Type, LandmarkGroundPlan.AnimalGround(site), Animals.AI.Navigation.AnimalAgentTypes.ForLandmark(site.Type, species));
+            AddToPlan(plan, site, species);
         return plan;
     }
 
+    private static void AddToPlan(LandmarkGroundPlan plan, LandmarkSite site, IReadOnlyList<Animals.AnimalData>? species) =>
+        plan.Add(site.Type, LandmarkGroundPlan.AnimalGround(site), Animals.AI.Navigation.AnimalAgentTypes.ForLandmark(site.Type, species));
+
     public static SceneObject BuildLandmarks(LandmarkShowDataSet showData)
     {
+        SceneObject? collection = null;
+        foreach (object? part in BuildLandmarkSteps(showData))
+            collection ??= part as SceneObject;
+        return collection!;
+    }
+
+    /// <summary>The landmarks one site a part; the first part yields the collection anchor.</summary>
+    private static IEnumerable BuildLandmarkSteps(LandmarkShowDataSet showData)
+    {
         SceneObject collection = LandmarkSiteBuilder.CreateCollection(LandmarkManager.KEY_LANDMARK_COLLECTION_MAIN_ISLE);
+        yield return collection;
         LandmarkManager? manager = LandmarkManager.Instance;
-        LandmarkGroundPlan plan = GroundPlan(Animals.AnimalManager.Instance?.GetAnimalDataArray);
+        // the ground plan as GroundPlan makes it, four sites a part: each site walks every species for its agent types
+        var plan = new LandmarkGroundPlan();
+        IReadOnlyList<Animals.AnimalData>? species = Animals.AnimalManager.Instance?.GetAnimalDataArray;
+        for (int i = 0; i < LandmarkSites.MainIsle.Length; i++)
+        {
+            AddToPlan(plan, LandmarkSites.MainIsle[i], species);
+            if (i % 4 == 3)
+                yield return null;
+        }
+        yield return null;
         foreach (LandmarkSite site in LandmarkSites.MainIsle)
         {
             LandmarkModel? model = LandmarkModels.Build(site.Type);
@@ -110,8 +185,8 @@ public static class MainIsleScene
             point.landmarkData = manager?.GetLandmarkData<LandmarkData>(site.Type);
             point.Initialize();
             PlaceMilestonePoint(site, manager?.GetLandmarkData<LandmarkData_MainIsle>(site.Type));
+            yield return null;
         }
-        return collection;
     }
 
     /// <summary>Where the decorations stand: beside the first landmarks, the dandelion by the flower garden.</summary>

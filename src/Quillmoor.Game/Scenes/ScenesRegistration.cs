@@ -8,7 +8,7 @@ public sealed class ScenesRegistration : ISubsystemRegistration
 {
     public void Register(ISubsystemRegistrar registrar)
     {
-        registrar.AddSceneBuilder(GameManager.MAIN_ISLE, MainIsleScene.Build);
+        registrar.AddSteppedSceneBuilder(GameManager.MAIN_ISLE, MainIsleScene.BuildSteps);
         registrar.AddSceneBuilder(RenderShowcaseScene.Name, RenderShowcaseScene.Build);
         registrar.AddSceneBuilder(AnimalLineupScene.Name, AnimalLineupScene.Build);
         BootScene.Register(registrar.AddSceneBuilder);

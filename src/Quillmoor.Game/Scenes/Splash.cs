@@ -1,4 +1,5 @@
 using System.Collections;
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Timing;
@@ -60,6 +61,7 @@ public sealed class Splash : Component
 
     protected override void OnStart()
     {
+        LongFrames.StartWatching();
         // a child of the splash, so the screen goes with the boot scene
         RectTransform root = RectTransform.Create("SplashScreen");
         root.Transform.SetParent(Transform, false);

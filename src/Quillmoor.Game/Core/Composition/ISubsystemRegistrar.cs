@@ -20,6 +20,9 @@ public interface ISubsystemRegistrar
     /// <summary>The code that builds the scene of that name when it loads.</summary>
     void AddSceneBuilder(string sceneName, Action<Scene> build);
 
+    /// <summary>A builder that yields between its parts, so an asynchronous load can build the scene over several frames.</summary>
+    void AddSteppedSceneBuilder(string sceneName, Func<Scene, System.Collections.IEnumerable> build);
+
     /// <summary>Registers screen templates; runs once, before the first scene of the game loads.</summary>
     void AddScreens(Action install);
 

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Quillmoor.Engine.Mathematics;
 using Quillmoor.Engine.Navigation;
@@ -28,11 +29,21 @@ public static class SeasonalAndPackageSites
 
     public static SceneObject Build(LandmarkGroundPlan? plan)
     {
+        SceneObject? root = null;
+        foreach (object? part in BuildSteps(plan))
+            root ??= part as SceneObject;
+        return root!;
+    }
+
+    /// <summary>The sites in parts (their searches of the shore are the costly bit); the first part yields the root.</summary>
+    public static IEnumerable BuildSteps(LandmarkGroundPlan? plan)
+    {
         var root = new SceneObject("SeasonalAndPackageSites");
         Vector2 otterWater = NearestWater(Site(LandmarkType.LANDMARK_8).Position, OTTER_WATER_SIZE * 0.5f);
         WaterPatch(root, "OtterWater", otterWater, OTTER_WATER_SIZE, AnimalType.BROWN_SEA_OTTER);
         for (int i = 0; i < 6; i++)
             Point(root, AnimalType.BROWN_SEA_OTTER, LandmarkType.LANDMARK_MAIN_SEA, i, otterWater + Ring(i, 6, 2.4f), WATER_Y);
+        yield return root;
         LandmarkType[] homes = { LandmarkType.LANDMARK_2, LandmarkType.LANDMARK_4, LandmarkType.LANDMARK_6 };
         foreach (LandmarkType home in homes)
         {
@@ -40,10 +51,11 @@ public static class SeasonalAndPackageSites
             WaterPatch(root, "AxolotlPool_" + (int)home, pool, POOL_SIZE, AnimalType.AXOLOTL);
             for (int i = 0; i < 2; i++)
                 Point(root, AnimalType.AXOLOTL, home, i, pool + Ring(i, 2, 0.7f), WATER_Y);
+            yield return null;
         }
         BuildWinterGround(root, plan);
+        yield return null;
         BuildBatPerches(root);
-        return root;
     }
 
     private static LandmarkSite Site(LandmarkType type) => Array.Find(LandmarkSites.MainIsle, s => s.Type == type);
