@@ -9,11 +9,12 @@ namespace Quillmoor.Hosting.Raylib;
 
 /// <summary>
 /// Draws every emitter's particles as camera-facing quads, one batch per emitter, with the depth
-/// buffer read but not written so soft puffs do not cut each other.
+/// buffer read but not written so soft puffs do not cut each other. Hearts and petals are one quad
+/// each, textured with a mask of their shape; the thin shapes are drawn as their triangles.
 /// </summary>
 public sealed unsafe class ParticleDrawPass : IRaylibDrawPass
 {
-    // the longer side of a sprite's mask: sharp up to the largest a sprite gets near the camera
+    // the longer side of a sprite's mask: no coarser than the largest heart near the camera (~50 px)
     private const int MaskTexels = 64;
 
     private static readonly ParticleDrawPass Instance = new();
