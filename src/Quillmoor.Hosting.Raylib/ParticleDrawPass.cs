@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Particles;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -8,11 +9,18 @@ namespace Quillmoor.Hosting.Raylib;
 
 /// <summary>
 /// Draws every emitter's particles as camera-facing quads, one batch per emitter, with the depth
-/// buffer read but not written so soft puffs do not cut each other.
+/// buffer read but not written so soft puffs do not cut each other. Hearts and petals are one quad
+/// each, textured with a mask of their shape; the thin shapes are drawn as their triangles.
 /// </summary>
-public sealed class ParticleDrawPass : IRaylibDrawPass
+public sealed unsafe class ParticleDrawPass : IRaylibDrawPass
 {
+    // the longer side of a sprite's mask: no coarser than the largest heart near the camera (~50 px)
+    private const int MaskTexels = 64;
+
     private static readonly ParticleDrawPass Instance = new();
+
+    private readonly ParticleSpriteMask?[] _masks = new ParticleSpriteMask?[Enum.GetValues<ParticleSprite>().Length];
+    private readonly Texture2D[] _maskTextures = new Texture2D[Enum.GetValues<ParticleSprite>().Length];
 
     private ParticleDrawPass()
     {
@@ -20,6 +28,9 @@ public sealed class ParticleDrawPass : IRaylibDrawPass
 
     /// <summary>The camera the window draws the world with (raylib space); nothing is drawn without one.</summary>
     public static Func<Camera3D>? CameraProvider { get; set; }
+
+    /// <summary>Off: the masked sprites draw as their triangles again (tests compare the two).</summary>
+    internal static bool DrawMasks { get; set; } = true;
 
     /// <summary>Engine space is left-handed and raylib's right-handed: positions flip Z unless the camera already does.</summary>
     public static bool MirrorZ { get; set; } = true;
@@ -37,10 +48,50 @@ public sealed class ParticleDrawPass : IRaylibDrawPass
 
     public void Load()
     {
+        foreach (ParticleSprite sprite in ParticleSpriteShapes.Masked)
+        {
+            ParticleSpriteMask? mask = ParticleSpriteMask.Build(ParticleSpriteShapes.Of(sprite), MaskTexels);
+            if (mask == null)
+                continue;
+            Texture2D texture = UploadMask(mask);
+            if (texture.Id == 0)
+            {
+                // its triangles still draw it
+                EngineLog.Error($"Rendering: the {sprite} particle mask could not be uploaded");
+                continue;
+            }
+            _masks[(int)sprite] = mask;
+            _maskTextures[(int)sprite] = texture;
+        }
     }
 
     public void Unload()
     {
+        for (int i = 0; i < _maskTextures.Length; i++)
+        {
+            if (_maskTextures[i].Id != 0)
+                RL.UnloadTexture(_maskTextures[i]);
+            _maskTextures[i] = default;
+            _masks[i] = null;
+        }
+    }
+
+    private static Texture2D UploadMask(ParticleSpriteMask mask)
+    {
+        Image image = RL.GenImageColor(mask.Width, mask.Height, new Color(255, 255, 255, 0));
+        var pixels = (Color*)image.Data;
+        for (int i = 0; i < mask.Alpha.Length; i++)
+            pixels[i].A = mask.Alpha[i];
+        Texture2D texture = RL.LoadTextureFromImage(image);
+        RL.UnloadImage(image);
+        if (texture.Id != 0)
+        {
+            // no smaller levels: blended levels would blur a few-pixel petal into a faint smudge, where
+            // the finest level sampled at pixel centres keeps the crisp edge the triangles had
+            RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+            RL.SetTextureWrap(texture, TextureWrap.Clamp);
+        }
+        return texture;
     }
 
     public void Draw()
@@ -80,7 +131,16 @@ public sealed class ParticleDrawPass : IRaylibDrawPass
                     DrawRibbons(particles, local, toWorld, right, up, u, v);
                     break;
                 default:
-                    DrawShapes(ParticleSpriteShapes.Of(emitter.Sprite), particles, local, toWorld, right, up, u, v);
+                    ParticleSpriteMask? mask = _masks[(int)emitter.Sprite];
+                    if (mask != null && DrawMasks)
+                    {
+                        Rlgl.SetTexture(_maskTextures[(int)emitter.Sprite].Id);
+                        DrawMasked(mask, particles, local, toWorld, right, up);
+                    }
+                    else
+                    {
+                        DrawShapes(ParticleSpriteShapes.Of(emitter.Sprite), particles, local, toWorld, right, up, u, v);
+                    }
                     break;
             }
             Rlgl.SetTexture(0);
@@ -175,6 +235,28 @@ public sealed class ParticleDrawPass : IRaylibDrawPass
             Colour(clear); Vertex(c - r - t * 0.5f);
             Colour(clear); Vertex(c + r - t * 0.5f);
             Colour(p.Color); Vertex(c + r);
+        }
+        Rlgl.End();
+    }
+
+    // one quad a particle, turned with it, its mask's texels giving the shape
+    private static void DrawMasked(ParticleSpriteMask mask, ReadOnlySpan<Particle> particles, bool local, in Matrix4x4 toWorld, Vector3 right, Vector3 up)
+    {
+        Vector2 min = mask.Min, max = mask.Max;
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i < particles.Length; i++)
+        {
+            ref readonly Particle p = ref particles[i];
+            Vector3 c = Centre(p, local, toWorld);
+            float cos = MathF.Cos(p.Rotation) * p.Size, sin = MathF.Sin(p.Rotation) * p.Size;
+            Vector3 ax = right * cos + up * sin;
+            Vector3 ay = up * cos - right * sin;
+            Rlgl.CheckRenderBatchLimit(4);
+            Colour(p.Color);
+            Rlgl.TexCoord2f(0f, 1f); Vertex(c + ax * min.X + ay * max.Y);
+            Rlgl.TexCoord2f(0f, 0f); Vertex(c + ax * min.X + ay * min.Y);
+            Rlgl.TexCoord2f(1f, 0f); Vertex(c + ax * max.X + ay * min.Y);
+            Rlgl.TexCoord2f(1f, 1f); Vertex(c + ax * max.X + ay * max.Y);
         }
         Rlgl.End();
     }

@@ -11,6 +11,12 @@ internal static class ParticleSpriteShapes
     public static readonly Vector2[] Petal = BuildFan(14, t => new Vector2(MathF.Sin(t) * 0.28f * (0.75f + 0.25f * MathF.Cos(t)), MathF.Cos(t) * 0.5f), Vector2.Zero);
     public static readonly Vector2[] Star = BuildStar();
 
+    /// <summary>
+    /// Sprites drawn as one textured quad each: shapes that fill most of their bounds, so the quad's
+    /// clear corners cost little beside the triangles they save. Thin ones (flake, star) stay triangles.
+    /// </summary>
+    public static readonly ParticleSprite[] Masked = { ParticleSprite.Heart, ParticleSprite.Petal };
+
     public static Vector2[] Of(ParticleSprite sprite) => sprite switch
     {
         ParticleSprite.Flake => Flake,
