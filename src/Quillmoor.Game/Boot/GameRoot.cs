@@ -1,9 +1,11 @@
+using Quillmoor.Engine.Assets;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Composition;
+using Quillmoor.Game.Core.Serialization;
 using Quillmoor.Game.Currencies;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Idle;
@@ -70,6 +72,8 @@ public static class GameRoot
     /// <summary>Builds the game and loads its first scene (or the sample scene the environment names).</summary>
     public static void Start()
     {
+        // the data classes' descriptions were made at build time: a start need not build them by reflection
+        DataAssetJson.UseGenerated(GameDataJsonContext.Default);
         GameRegistrar registrar = Compose();
         registrar.RegisterBackendTables();
         registrar.RegisterSceneBuilders();
