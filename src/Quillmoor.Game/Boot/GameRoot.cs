@@ -5,7 +5,6 @@ using Quillmoor.Game.Backend;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Composition;
-using Quillmoor.Game.Core.Serialization;
 using Quillmoor.Game.Currencies;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Idle;

@@ -5,7 +5,7 @@ using System.Text.Json.Serialization.Metadata;
 using Quillmoor.Engine.Assets;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Core.Numbers;
-using Quillmoor.Game.Core.Serialization;
+using Quillmoor.Game.Boot;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.World;
 using Quillmoor.Game.World.Weather;

@@ -14,7 +14,7 @@ using Quillmoor.Game.World;
 using Quillmoor.Game.World.Decorations;
 using Quillmoor.Game.World.ZenProps;
 
-namespace Quillmoor.Game.Core.Serialization;
+namespace Quillmoor.Game.Boot;
 
 /// <summary>
 /// Descriptions of the game's data asset classes made at build time, so a start does not build them by
