@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Quillmoor.Engine.Diagnostics;
 
 namespace Quillmoor.Engine.Animation;
@@ -17,6 +18,8 @@ public sealed class AnimatorControllerAsset
         AllowTrailingCommas = true,
         IncludeFields = true,
         Converters = { new JsonStringEnumConverter() },
+        // the description made at build time first; reflection stays for anything it does not cover
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(AnimatorJsonContext.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     internal readonly List<CompiledParameter> Parameters = new();

@@ -14,12 +14,29 @@ public static class DataAssetJson
 {
     public const string FieldPrefix = "m_";
 
-    public static JsonSerializerOptions Options { get; } = Create();
+    private static readonly DataAssetTypeResolver SharedResolver = new();
 
-    private static JsonSerializerOptions Create()
+    /// <summary>The options the data asset reader uses: build-time descriptions first (see <see cref="UseGenerated"/>), reflection for the rest.</summary>
+    public static JsonSerializerOptions Options { get; } = CreateOptions(SharedResolver);
+
+    /// <summary>
+    /// Puts descriptions made at build time (a source-generated serializer context) in front of the reflection
+    /// resolver for every read from now on. Reading rules and results stay the same; types already read keep
+    /// the description they were given. Call it before the first read.
+    /// </summary>
+    public static void UseGenerated(IJsonTypeInfoResolver generated) => SharedResolver.Add(generated);
+
+    /// <summary>Options with the reader's rules over <paramref name="generated"/> (if any) and reflection, apart from the shared ones.</summary>
+    public static JsonSerializerOptions CreateOptions(IJsonTypeInfoResolver? generated)
     {
-        var resolver = new DefaultJsonTypeInfoResolver();
-        resolver.Modifiers.Add(AddPrefixedFields);
+        var resolver = new DataAssetTypeResolver();
+        if (generated != null)
+            resolver.Add(generated);
+        return CreateOptions(resolver);
+    }
+
+    private static JsonSerializerOptions CreateOptions(DataAssetTypeResolver resolver)
+    {
         var options = new JsonSerializerOptions
         {
             IncludeFields = true,
@@ -31,6 +48,36 @@ public static class DataAssetJson
         options.Converters.Add(new JsonStringEnumConverter());
         options.MakeReadOnly();
         return options;
+    }
+
+    /// <summary>The first resolver that knows a type gives its description; the reader's rules are applied to every one.</summary>
+    private sealed class DataAssetTypeResolver : IJsonTypeInfoResolver
+    {
+        private readonly DefaultJsonTypeInfoResolver _reflection = new();
+        private volatile IJsonTypeInfoResolver[] _generated = Array.Empty<IJsonTypeInfoResolver>();
+
+        public void Add(IJsonTypeInfoResolver generated)
+        {
+            lock (_reflection)
+            {
+                if (Array.IndexOf(_generated, generated) < 0)
+                    _generated = [generated, .. _generated];
+            }
+        }
+
+        public JsonTypeInfo? GetTypeInfo(Type type, JsonSerializerOptions options)
+        {
+            JsonTypeInfo? info = null;
+            foreach (IJsonTypeInfoResolver generated in _generated)
+            {
+                info = generated.GetTypeInfo(type, options);
+                if (info != null)
+                    break;
+            }
+            info ??= _reflection.GetTypeInfo(type, options);
+            AddPrefixedFields(info);
+            return info;
+        }
     }
 
     private static void AddPrefixedFields(JsonTypeInfo info)

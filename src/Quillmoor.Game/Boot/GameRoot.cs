@@ -1,3 +1,4 @@
+using Quillmoor.Engine.Assets;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Backend;
@@ -70,6 +71,8 @@ public static class GameRoot
     /// <summary>Builds the game and loads its first scene (or the sample scene the environment names).</summary>
     public static void Start()
     {
+        // the data classes' descriptions were made at build time: a start need not build them by reflection
+        DataAssetJson.UseGenerated(GameDataJsonContext.Default);
         GameRegistrar registrar = Compose();
         registrar.RegisterBackendTables();
         registrar.RegisterSceneBuilders();

@@ -13,10 +13,11 @@ public static class SaveDataFile
 {
     public static string DefaultPath => Path.Combine(Engine.Assets.DataAssets.Root, "SaveData", "SaveData.json");
 
-    private static readonly JsonSerializerOptions Options = new()
+    internal static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
         Converters = { new BigNumberTextConverter() },
+        TypeInfoResolver = SaveDataJsonContext.Resolver,
     };
 
     /// <summary>Whether the shipped file has been read and whether that read failed (the start-up check asks).</summary>

@@ -12,6 +12,7 @@ internal static class SaveDataJson
         IncludeFields = true,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
         Converters = { new BigNumberFieldsConverter() },
+        TypeInfoResolver = SaveDataJsonContext.Resolver,
     };
 
     /// <summary>{"m_Exponent": e, "m_Mantissa": m}, the way the record has always stored a big number.</summary>
