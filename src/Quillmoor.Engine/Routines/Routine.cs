@@ -28,7 +28,9 @@ public sealed class Routine : IWaitCondition
     // Float seconds added frame by frame drift below the target; a microsecond is well below a frame.
     private const double TimeTolerance = 1e-6;
 
-    private readonly Stack<IEnumerator> _stack = new();
+    // most routines never yield another iterator: the stack for nested ones is made only when one does
+    private IEnumerator? _body;
+    private Stack<IEnumerator>? _nested;
     private WaitKind _wait;
     private double _until;
     private int _frames;
@@ -61,7 +63,7 @@ public sealed class Routine : IWaitCondition
 
     internal void Begin(IEnumerator body)
     {
-        _stack.Push(body);
+        _body = body;
         Advance();
     }
 
@@ -105,12 +107,12 @@ public sealed class Routine : IWaitCondition
     {
         while (IsRunning)
         {
-            if (_stack.Count == 0)
+            IEnumerator? top = _nested is { Count: > 0 } ? _nested.Peek() : _body;
+            if (top == null)
             {
                 IsRunning = false;
                 return;
             }
-            IEnumerator top = _stack.Peek();
             bool moved;
             try
             {
@@ -125,7 +127,10 @@ public sealed class Routine : IWaitCondition
             }
             if (!moved)
             {
-                _stack.Pop();
+                if (_nested is { Count: > 0 })
+                    _nested.Pop();
+                else
+                    _body = null;
                 continue;
             }
             if (SetWait(top.Current))
@@ -143,7 +148,7 @@ public sealed class Routine : IWaitCondition
                 _wait = WaitKind.NextFrame;
                 return true;
             case IEnumerator nested:
-                _stack.Push(nested);
+                (_nested ??= new Stack<IEnumerator>()).Push(nested);
                 return false;
             case WaitForSeconds s:
                 _wait = WaitKind.ScaledTime;
