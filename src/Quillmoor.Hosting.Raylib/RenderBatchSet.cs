@@ -12,8 +12,13 @@ internal sealed class RenderBatchSet
     // batches whose mesh went away wait here for the next new one: effects and props come and go all the time
     private readonly Stack<RenderBatch> _spare = new();
     private const int MaxSpare = 32;
-    // opaque batches of one material draw one after another, so its uniforms and culling are set once
+    // opaque batches of one material draw one after another, so its uniforms and culling are set once;
+    // the materials go smallest first (see RankMaterials)
     private readonly Dictionary<Material, int> _materialOrder = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(float Reach, int FirstSeen)> _materialRanks = new();
+    private readonly List<Material> _rankedMaterials = new();
+    private static readonly Comparison<(float Reach, int FirstSeen)> SmallestFirst =
+        static (a, b) => a.Reach != b.Reach ? a.Reach.CompareTo(b.Reach) : a.FirstSeen.CompareTo(b.FirstSeen);
     private readonly Comparison<RenderBatch> _drawOrder;
     private int _builtVersion = int.MinValue;
 
@@ -31,8 +36,7 @@ internal sealed class RenderBatchSet
 
     public void Update(double now)
     {
-        if (_builtVersion != RenderRegistry.RendererSetVersion || OrderChanged())
-            Rebuild();
+        RegroupIfChanged();
         int instances = 0;
         for (int i = 0; i < _ordered.Count; i++)
         {
@@ -55,6 +59,13 @@ internal sealed class RenderBatchSet
                 return true;
         }
         return false;
+    }
+
+    /// <summary>Groups and orders the batches again if renderers joined, left or changed their mesh or material.</summary>
+    internal void RegroupIfChanged()
+    {
+        if (_builtVersion != RenderRegistry.RendererSetVersion || OrderChanged())
+            Rebuild();
     }
 
     // a material faded to see-through (or back) must move to the other side of the sea
@@ -112,9 +123,7 @@ internal sealed class RenderBatchSet
                 _spare.Push(gone);
         }
         _empty.Clear();
-        _materialOrder.Clear();
-        foreach (RenderBatch b in _ordered)
-            _materialOrder.TryAdd(b.Material, _materialOrder.Count);
+        RankMaterials();
         _ordered.Sort(_drawOrder);
         int first = _ordered.Count;
         for (int i = 0; i < _ordered.Count; i++)
@@ -126,6 +135,32 @@ internal sealed class RenderBatchSet
             }
         }
         FirstTransparent = first;
+    }
+
+    // Each material ranks by the largest mesh it draws, and the smaller go first: what stands on the
+    // ground hides part of it, and the rasteriser then skips the ground's hidden pixels instead of
+    // shading them only to paint over them. Materials of equal reach keep the order they were met in.
+    private void RankMaterials()
+    {
+        _materialOrder.Clear();
+        _materialRanks.Clear();
+        _rankedMaterials.Clear();
+        foreach (RenderBatch b in _ordered)
+        {
+            float reach = b.Mesh.Bounds.Size.Length();
+            if (_materialOrder.TryGetValue(b.Material, out int at))
+            {
+                if (reach > _materialRanks[at].Reach)
+                    _materialRanks[at] = (reach, at);
+                continue;
+            }
+            _materialOrder.Add(b.Material, _materialRanks.Count);
+            _materialRanks.Add((reach, _materialRanks.Count));
+            _rankedMaterials.Add(b.Material);
+        }
+        _materialRanks.Sort(SmallestFirst);
+        for (int rank = 0; rank < _materialRanks.Count; rank++)
+            _materialOrder[_rankedMaterials[_materialRanks[rank].FirstSeen]] = rank;
     }
 
     // blended batches keep no order among themselves, as before; only opaque ones are grouped
@@ -145,6 +180,8 @@ internal sealed class RenderBatchSet
         _spare.Clear();
         _ordered.Clear();
         _materialOrder.Clear();
+        _materialRanks.Clear();
+        _rankedMaterials.Clear();
         _builtVersion = int.MinValue;
     }
 }

@@ -26,6 +26,8 @@ public static class FogIsleDebugDeploy
     public const string LOOK_VARIABLE = "QUILLMOOR_DEBUG_FOG_LOOK";
     public const string PLAY_VARIABLE = "QUILLMOOR_DEBUG_FOG_PLAY";
     private const float DIVE_HOLD = 0.6f;
+    private const float LOVE_HALF_GAP = 0.36f;
+    private const float LOVE_FAR_SIDE = 1.3f;
 
     public static readonly AnimalType[] Species =
     {
@@ -167,16 +169,21 @@ public static class FogIsleDebugDeploy
             {
                 case "roar" when First(AnimalType.SUB_FOG_TIGER) is { } tiger:
                     Put(tiger, WaypointSpot("TigerRoar") + new Vector3(0.3f, 0f, -0.5f));
+                    // the other tigers wait at the ramp's foot, so the rock is the roarer's alone
+                    for (int i = 1; First(AnimalType.SUB_FOG_TIGER, i) is { } other; i++)
+                        Put(other, OnGround(AnimalType.SUB_FOG_TIGER, WaypointSpot("RampFoot") + new Vector3(1.2f * i, 0f, 0.6f * i)));
                     tiger.Sequencer?.Run(StateSequenceType.WAYPOINT, 3);
                     look = tiger.Transform.Position;
                     hold = () => InState(tiger, "Tiger_Roar", 0.3f);
                     break;
                 case "fight" when First(AnimalType.SUB_FOG_BABY_TIGER) is Animals.Species.Fog.AnimalAI_Ground_5007_BabyTiger a
                                   && First(AnimalType.SUB_FOG_BABY_TIGER, 1) is Animals.Species.Fog.AnimalAI_Ground_5007_BabyTiger b:
-                    // on the open meadow south of the ramp, away from the others
-                    Put(a, OnGround(AnimalType.SUB_FOG_BABY_TIGER, FogIsleLayout.Ground(new Vector2(0.2f, -5.4f))));
+                    // on the open meadow south of the ramp, between the pines in front, their mothers up on the rock
+                    for (int i = 0; First(AnimalType.SUB_FOG_TIGER, i) is { } mother; i++)
+                        Put(mother, WaypointSpot("TigerLookout_" + (i % 3).ToString(CultureInfo.InvariantCulture)));
+                    Put(a, OnGround(AnimalType.SUB_FOG_BABY_TIGER, FogIsleLayout.Ground(new Vector2(-0.7f, -5.4f))));
                     a.Transform.Rotation = Rotation.LookRotation(Vector3.UnitX);
-                    Put(b, OnGround(AnimalType.SUB_FOG_BABY_TIGER, FogIsleLayout.Ground(new Vector2(2.0f, -5.4f))));
+                    Put(b, OnGround(AnimalType.SUB_FOG_BABY_TIGER, FogIsleLayout.Ground(new Vector2(0.5f, -5.4f))));
                     a.Pair(b);
                     look = (a.Transform.Position + b.Transform.Position) * 0.5f;
                     hold = () => InState(a, "PF_Pounce", 0.5f);
@@ -204,32 +211,43 @@ public static class FogIsleDebugDeploy
                     monkey.Sequencer?.Run(StateSequenceType.WAYPOINT, 0);
                     // head first over the pool, so the rock, the plunge and the water read together
                     hold = () => InState(monkey, "Monkey_Dive", DIVE_HOLD);
-                    look = Vector3.Lerp(WaypointSpot("MonkeyDive"), Animals.Species.Fog.FogEffects.DivePoint, 0.85f) + new Vector3(0f, 0.9f, 0f);
-                    fov = 9f;
+                    look = Vector3.Lerp(WaypointSpot("MonkeyDive"), Animals.Species.Fog.FogEffects.DivePoint, 0.75f) + new Vector3(0f, 0.7f, 0f);
+                    fov = 7f;
                     break;
                 case "mud" when First(AnimalType.SUB_FOG_BOAR) is { } boar:
+                    // in its wallow, the camera close enough for the flung mud to read
+                    Put(boar, OnGround(AnimalType.SUB_FOG_BOAR, WaypointSpot("Mud")));
                     boar.Sequencer?.Run(StateSequenceType.NORMAL, 3);
                     look = boar.Transform.Position;
                     hold = () => InState(boar, "Specific_A", 0.6f);
-                    fov = 8f;
-                    break;
-                case "love":
-                    AnimalAI? male = null;
-                    foreach (AnimalAI ai in placed)
-                    {
-                        if (ai is not Animals.Species.Fog.AnimalAI_Ground_5011_MandarinDuck duck)
-                            continue;
-                        duck.StartSpecialSequence(Animals.AI.Handlers.SpecialSequenceType.A);
-                        if (duck.AnimalType == AnimalType.SUB_FOG_MANDARIN_DUCK_MALE)
-                            male ??= duck;
-                    }
-                    hold = () => male != null && InState(male, "Love_Happy", 0.35f);
-                    // close on the pond's ducks, above the bamboo in front of it
-                    look = male != null
-                        ? male.Transform.Position + new Vector3(0f, 0.3f, 0f)
-                        : new Vector3(World.FogIsle.FogIsleShape.PondCentre.X - 0.8f, 1f, World.FogIsle.FogIsleShape.PondCentre.Y);
                     fov = 6f;
                     break;
+                case "love" when First(AnimalType.SUB_FOG_MANDARIN_DUCK_MALE) is Animals.Species.Fog.AnimalAI_Ground_5011_MandarinDuck male
+                                  && male.FindMate() is { } female:
+                {
+                    // the male and his mate side by side across the view, in the pond's middle, so they face each other in profile
+                    Vector3 across = Engine.Rendering.Camera.Main?.Transform.Right ?? Vector3.UnitX;
+                    across.Y = 0f;
+                    across = across.LengthSquared() > 1e-6f ? Vector3.Normalize(across) : Vector3.UnitX;
+                    // on the pond's far half, so the view down to them clears the bamboo in front
+                    Vector3 away = Engine.Rendering.Camera.Main?.Transform.Forward ?? Vector3.UnitZ;
+                    away.Y = 0f;
+                    away = away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : Vector3.UnitZ;
+                    Vector3 mid = FogIsleLayout.Ground(World.FogIsle.FogIsleShape.PondCentre + new Vector2(away.X, away.Z) * LOVE_FAR_SIDE);
+                    Put(male, OnGround(male.AnimalType, mid - across * LOVE_HALF_GAP));
+                    Put(female, OnGround(female.AnimalType, mid + across * LOVE_HALF_GAP));
+                    male.Transform.Rotation = Rotation.LookRotation(across);
+                    female.Transform.Rotation = Rotation.LookRotation(-across);
+                    male.TryUpdateWaterState(male.Transform.Position);
+                    female.TryUpdateWaterState(female.Transform.Position);
+                    foreach (AnimalAI ai in placed)
+                        (ai as Animals.Species.Fog.AnimalAI_Ground_5011_MandarinDuck)?.StartSpecialSequence(Animals.AI.Handlers.SpecialSequenceType.A);
+                    // a second into the nuzzle, the first hearts risen over the pair
+                    hold = () => InState(male, "Love_Happy", 0.4f);
+                    look = (male.Transform.Position + female.Transform.Position) * 0.5f + new Vector3(0f, 0.15f, 0f);
+                    fov = 4f;
+                    break;
+                }
                 default:
                     return null;
             }

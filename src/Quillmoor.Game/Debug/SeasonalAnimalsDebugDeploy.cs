@@ -133,19 +133,22 @@ public static class SeasonalAnimalsDebugDeploy
             }
             case "leopard" when First(AnimalType.SNOW_LEOPARD) is Animals.Species.SnowLeopard.AnimalAI_Ground_3060_SnowLeopard leopard:
             {
-                // the cliff is found from the leopard's own ground, before it is put at the drift's foot
+                // the cliff is chosen from the leopard's own ground (the drift's foot lies on the next landmark's)
                 leopard.Run(StateSequenceType.WAYPOINT, SeasonalAndPackageSites.SNOW_CLIFF_WAYPOINT);
                 foreach (Animals.AI.Waypoints.IWaypoint wp in Animals.AI.Waypoints.AnimalWaypoint.Waypoints)
                 {
                     if (wp.WaypointIdx != SeasonalAndPackageSites.SNOW_CLIFF_WAYPOINT)
                         continue;
-                    // at the foot of the drift, facing it, so the slide starts at once
+                    // then put at the foot of the drift, facing it, so the slide starts at once; the warp
+                    // drops the walk's path, so the walk is given its last step again
                     leopard.Transform.Position = wp.RefPoint;
                     leopard.Transform.Rotation = wp.LookAlignRotation;
                     leopard.Agent?.Warp(wp.RefPoint);
-                    look = wp.RefPoint + Engine.Mathematics.Rotation.Rotate(wp.LookAlignRotation, Vector3.UnitZ) * 2.4f;
+                    leopard.Agent?.SetDestination(wp.RefPoint);
+                    // close on the middle of the run, where the hold finds the leopard sliding belly down
+                    look = wp.RefPoint + Engine.Mathematics.Rotation.Rotate(wp.LookAlignRotation, Vector3.UnitZ) * 2.8f + new Vector3(0f, 0.4f, 0f);
                 }
-                fov = 10f;
+                fov = 5.5f;
                 return () => leopard.BehaviourPlayer?.Director is { State: Engine.Animation.Timeline.PlayState.Playing, Time: > 3.1 };
             }
             case "bats" when First(AnimalType.SEASONAL_HW_BROWN_BAT) is AnimalAI_Air_3026_BrownBat bat:

@@ -90,9 +90,14 @@ public sealed class AxolotlAndSnowLeopardTests : SeasonalSpeciesFixture
         Assert.InRange(leopard.Transform.Position.X, 0.45f, 0.5f);
         Seconds(0.1f);
         Assert.Equal(PlayState.Playing, leopard.BehaviourPlayer.Director!.State);
-        Seconds(5.6f);
+        Seconds(3f);
+        // mid-slide the model is carried down the drift while the root stays on the waypoint
+        Assert.True(leopard.ModelNode!.Transform.LocalPosition.Z > 1.5f);
+        Assert.InRange(leopard.Transform.Position.X, 0.45f, 0.5f);
+        Seconds(2.6f);
         Assert.True(leopard.IsCompleteSpecificBehaviour());
         Vector3 modelAt = leopard.ModelNode!.Transform.Position;
+        Assert.True(modelAt.Z > 4f);
 
         leopard.OnEndSpecificBehaviour();
 

@@ -33,6 +33,9 @@ public sealed partial class AnimalAI_Ground_5007_BabyTiger
     public float findBabyTigerTimer;
     public float findBabyTigerTimerMax;
     private Routine? findBabyTigerCoroutine;
+
+    // a wait holds only its length, so every search shares one
+    private static readonly WaitForSeconds SearchStep = new(1f);
     private readonly NavMeshPath playPath = new();
     private readonly List<AnimalAI_Ground_5007_BabyTiger> candidates = new();
     private Func<bool>? fleeArrived, chaseArrived;
@@ -143,10 +146,9 @@ public sealed partial class AnimalAI_Ground_5007_BabyTiger
 
     private IEnumerator FindBullyTargetRoutine()
     {
-        var second = new WaitForSeconds(1f);
         while (true)
         {
-            yield return second;
+            yield return SearchStep;
             SearchTick();
             if (findBabyTigerCoroutine == null)
                 yield break;

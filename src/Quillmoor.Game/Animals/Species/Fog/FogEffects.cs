@@ -1,11 +1,12 @@
 using System.Numerics;
+using Quillmoor.Engine.Particles;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.World.FogIsle;
 
 namespace Quillmoor.Game.Animals.Species.Fog;
 
-/// <summary>The fog species' effect objects, built in code where the pool and the mud are: the dive's ripple and splash, the boar's mud.</summary>
+/// <summary>The fog species' effect objects, built in code where the pool and the mud are: the dive's ripple and splash, the boar's mud, the ducks' hearts.</summary>
 public static class FogEffects
 {
     private static readonly Material Effect = new("FogEffect") { Emission = 0.35f };
@@ -20,6 +21,37 @@ public static class FogEffects
 
     /// <summary>The mud thrown about a showering boar; its step parents and places it.</summary>
     public static SceneObject Mud() => Make("MudEffect", s_Mud ??= BuildMud(), Vector3.Zero, Vector3.One);
+
+    /// <summary>
+    /// The hearts rising over a mandarin duck in love: one at once, then a few a second for about the
+    /// display's length, each swelling a little as it rises and fading at the top.
+    /// </summary>
+    public static SceneObject LoveHearts()
+    {
+        var obj = new SceneObject("LoveHearts");
+        ParticleEmitter e = obj.AddComponent<ParticleEmitter>();
+        e.PlayOnStart = false;
+        e.Looping = false;
+        e.Duration = 2.8f;
+        e.Capacity = 12;
+        e.Bursts = new[] { new ParticleBurst(0f, 1) };
+        e.RateOverTime = 2.4f;
+        e.Shape = ParticleShape.Cone;
+        e.ShapeRadius = 0.06f;
+        e.ConeAngle = 18f;
+        e.StartSpeed = new ParticleRange(0.3f, 0.42f);
+        e.StartLifetime = new ParticleRange(1.5f, 1.9f);
+        e.StartSize = new ParticleRange(0.13f, 0.17f);
+        e.SizeOverLifetime = new ParticleCurve((0f, 0.5f), (0.25f, 1f), (1f, 1.15f));
+        e.StartColor = new Vector4(1f, 0.3f, 0.45f, 1f);
+        e.StartColorB = new Vector4(1f, 0.5f, 0.62f, 1f);
+        e.ColorOverLifetime = ParticleGradient.FadeInOut(0.1f, 0.7f);
+        e.AngularVelocity = new ParticleRange(-0.4f, 0.4f);
+        e.Sway = 0.12f;
+        e.SimulationSpace = SimulationSpace.World;
+        e.Sprite = ParticleSprite.Heart;
+        return obj;
+    }
 
     private static SceneObject Make(string name, MeshData mesh, Vector3 at, Vector3 scale)
     {

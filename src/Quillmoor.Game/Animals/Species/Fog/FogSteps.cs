@@ -15,5 +15,6 @@ public static class FogSteps
         StateMachineBehaviourRegistry.Register<SMB_5007_Special_A_Complete>();
         StateMachineBehaviourRegistry.Register<SMB_5002_Specific_A_PlayMudEffect>();
         StateMachineBehaviourRegistry.Register<SMB_5011_SpecialSequence_A_ExpressLove>();
+        StateMachineBehaviourRegistry.Register<SMB_5011_SpecialSequence_A_LoveHearts>();
     }
 }

@@ -1,8 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Quillmoor.Engine.Animation;
 using Quillmoor.Engine.Animation.Timeline;
-using Quillmoor.Engine.Routines;
+using Quillmoor.Engine.Timing;
 using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Animals.AI.Handlers;
 using Quillmoor.Game.GameFlow;
@@ -24,12 +23,17 @@ public abstract class FogTimelinePlayer : AnimalAISequencer_SpecificBehaviour
     public Vector2 nextSequenceDelayRange = new(10f, 20f);
 
     protected Animator? childAnimator;
-    protected Routine? nextSequenceCoroutine;
     private Action<PlayableDirector>? onStopped;
+
+    // the pause between two clips is counted down here rather than in a routine, which a start would allocate
+    private float pauseLeft = -1f;
+    private SpecificBehaviourType pauseType;
+    private int pauseNext;
+    private bool pauseSit;
 
     public Animator? ChildAnimator => childAnimator;
 
-    public bool IsPausing => nextSequenceCoroutine is { IsRunning: true };
+    public bool IsPausing => pauseLeft >= 0f;
 
     public override void OnAwake() => onStopped = OnStopped;
 
@@ -43,7 +47,7 @@ public abstract class FogTimelinePlayer : AnimalAISequencer_SpecificBehaviour
     {
         if (playableDirector != null && onStopped != null)
             playableDirector.Stopped -= onStopped;
-        nextSequenceCoroutine = null;
+        pauseLeft = -1f;
     }
 
     // a copy plays with its own timeline player and animator
@@ -54,7 +58,7 @@ public abstract class FogTimelinePlayer : AnimalAISequencer_SpecificBehaviour
         player.nextSequenceDelayRange = nextSequenceDelayRange;
         player.m_AnimInfos = m_AnimInfos;
         player.childAnimator = null;
-        player.nextSequenceCoroutine = null;
+        player.pauseLeft = -1f;
         player.onStopped = null;
     }
 
@@ -105,26 +109,31 @@ public abstract class FogTimelinePlayer : AnimalAISequencer_SpecificBehaviour
 
     protected static bool IsLeavingScene => GameManager.PeekInstance is { } gm && (gm.IsQuitting || gm.IsSceneChanging);
 
-    protected void StopNextSequence()
-    {
-        if (nextSequenceCoroutine != null)
-            StopRoutine(nextSequenceCoroutine);
-        nextSequenceCoroutine = null;
-    }
+    protected void StopNextSequence() => pauseLeft = -1f;
 
     protected void PlayNextAfterPause(SpecificBehaviourType type, int next, bool sit)
     {
         if (sit)
             childAnimator?.SetBool(FogSpecies.HASH_SIT, true);
-        nextSequenceCoroutine = StartRoutine(NextSequence(type, next, sit));
+        // a player that is off counts no pause, as a routine of it would not start
+        if (!IsActiveAndEnabled)
+            return;
+        pauseType = type;
+        pauseNext = next;
+        pauseSit = sit;
+        pauseLeft = AIRandom.Range(nextSequenceDelayRange.X, nextSequenceDelayRange.Y);
     }
 
-    private IEnumerator NextSequence(SpecificBehaviourType type, int next, bool sit)
+    protected override void OnUpdate()
     {
-        yield return new WaitForSeconds(AIRandom.Range(nextSequenceDelayRange.X, nextSequenceDelayRange.Y));
-        nextSequenceCoroutine = null;
-        Play(type, next);
-        if (sit)
+        if (pauseLeft < 0f)
+            return;
+        pauseLeft -= GameTime.DeltaTime;
+        if (pauseLeft > 0f)
+            return;
+        pauseLeft = -1f;
+        Play(pauseType, pauseNext);
+        if (pauseSit)
             childAnimator?.SetBool(FogSpecies.HASH_SIT, false);
     }
 

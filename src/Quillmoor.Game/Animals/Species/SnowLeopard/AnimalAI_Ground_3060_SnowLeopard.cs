@@ -197,6 +197,7 @@ public class AnimalAI_Ground_3060_SnowLeopard : AnimalAI_Ground, ISpecificBehavi
             model.Transform.LocalPosition = Vector3.Zero;
             model.Transform.LocalRotation = Quaternion.Identity;
         }
+        (sbSequencer as SnowLeopardBehaviourPlayer)?.Release();
         if (Agent != null)
         {
             Agent.Enabled = true;
@@ -236,16 +237,50 @@ public class AnimalAI_Ground_3060_SnowLeopard : AnimalAI_Ground, ISpecificBehavi
         SpeciesTimelines.Load(AnimalType.SNOW_LEOPARD, SLIDE_TIMELINE, Animator, SlideTracks, Array.Empty<string>());
 }
 
-/// <summary>The leopard's behaviour player: its slide timeline, with the model and animator tracks bound to the leopard.</summary>
+/// <summary>
+/// The leopard's behaviour player: its slide timeline, with the model and animator tracks bound to the
+/// leopard. The animator poses the model node after the timeline each frame, so from the slide's start
+/// until the leopard has landed the player shows the timeline's pose again after both.
+/// </summary>
 public sealed class SnowLeopardBehaviourPlayer : AnimalAISequencer_SpecificBehaviour
 {
+    private bool holding;
+
+    /// <summary>True from the slide's start until the leopard has landed.</summary>
+    public bool IsHoldingSlide => holding;
+
     public override void BindPlayable(TimelineAsset asset)
     {
         if (playableDirector == null || GetComponent<AnimalAI_Ground_3060_SnowLeopard>() is not { } leopard)
             return;
         playableDirector.WrapMode = DirectorWrapMode.None;
-        playableDirector.SetGenericBinding(AnimalAI_Ground_3060_SnowLeopard.TRACK_MODEL, leopard.ModelNode?.Transform);
-        playableDirector.SetGenericBinding(AnimalAI_Ground_3060_SnowLeopard.TRACK_ANIM, leopard.Animator);
+        // bound on the asset about to play: the director's own asset is still the last one (or none)
+        Bind(asset, AnimalAI_Ground_3060_SnowLeopard.TRACK_MODEL, leopard.ModelNode?.Transform);
+        Bind(asset, AnimalAI_Ground_3060_SnowLeopard.TRACK_ANIM, leopard.Animator);
+        holding = true;
+    }
+
+    /// <summary>The leopard has landed: the model is the animator's again.</summary>
+    public void Release() => holding = false;
+
+    private void Bind(TimelineAsset asset, string trackName, object? target)
+    {
+        if (asset.FindTrack(trackName) is { } track)
+            playableDirector!.SetGenericBinding(track, target);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (!holding || playableDirector?.Asset == null)
+            return;
+        // after the end the director has stopped (its time back at 0): the model rests at the slide's foot
+        playableDirector.SetTime(playableDirector.State == PlayState.Playing ? playableDirector.Time : playableDirector.Duration);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        holding = false;
     }
 
     /// <summary>Takes the slide once the leopard's animator exists, so the timeline is checked against it.</summary>

@@ -190,6 +190,42 @@ public sealed class FogOtherSpeciesTests : FogRig
     }
 
     [Fact]
+    public void Hearts_rise_over_both_ducks_of_a_pair_in_love_and_stop_with_the_display()
+    {
+        AnimalAI_Ground_5011_MandarinDuck male = Spawn<AnimalAI_Ground_5011_MandarinDuck>(AnimalType.SUB_FOG_MANDARIN_DUCK_MALE, 3.9f, 2.6f, 90f);
+        AnimalAI_Ground_5011_MandarinDuck female = Spawn<AnimalAI_Ground_5011_MandarinDuck>(AnimalType.SUB_FOG_MANDARIN_DUCK_FEMALE, 4.6f, 2.6f, 270f);
+        Assert.True(male.StartSpecialSequence(SpecialSequenceType.A));
+        Assert.True(female.StartSpecialSequence(SpecialSequenceType.A));
+
+        // past the bob towards each other, into the nuzzle and the shy reply
+        Seconds(1.6f);
+        foreach (AnimalAI_Ground_5011_MandarinDuck duck in new[] { male, female })
+        {
+            Quillmoor.Engine.Particles.ParticleEmitter hearts = Hearts(duck)!;
+            Assert.True(hearts.IsEmitting);
+            Assert.True(hearts.ParticleCount > 0);
+            Assert.True(hearts.Transform.Position.Y > duck.Transform.Position.Y + 0.3f);
+        }
+
+        for (int i = 0; i < 20 && (male.IsOnSpecialSequence || female.IsOnSpecialSequence); i++)
+            Seconds(0.5f);
+        Assert.False(male.IsOnSpecialSequence || female.IsOnSpecialSequence);
+        Assert.False(Hearts(male)!.IsEmitting || Hearts(female)!.IsEmitting);
+        Seconds(2.5f);
+        Assert.Equal(0, Hearts(male)!.ParticleCount + Hearts(female)!.ParticleCount);
+    }
+
+    private static Quillmoor.Engine.Particles.ParticleEmitter? Hearts(AnimalAI_Ground_5011_MandarinDuck duck)
+    {
+        foreach (Quillmoor.Engine.Scenes.Transform child in duck.Transform.Children)
+        {
+            if (child.SceneObject.Name == "LoveHearts")
+                return child.SceneObject.GetComponent<Quillmoor.Engine.Particles.ParticleEmitter>();
+        }
+        return null;
+    }
+
+    [Fact]
     public void A_male_follows_the_first_female_and_a_female_the_first_male()
     {
         AnimalAI_Ground_5011_MandarinDuck first = Spawn<AnimalAI_Ground_5011_MandarinDuck>(AnimalType.SUB_FOG_MANDARIN_DUCK_MALE, -1f, 5f);
