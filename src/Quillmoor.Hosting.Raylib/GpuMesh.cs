@@ -13,6 +13,9 @@ namespace Quillmoor.Hosting.Raylib;
 /// </summary>
 internal sealed unsafe class GpuMesh
 {
+    // meshes are uploaded on the main thread only, one at a time
+    private static readonly MeshWelder Welder = new();
+
     public uint Vao;
     private uint _positions;
     private uint _colors;
@@ -35,27 +38,21 @@ internal sealed unsafe class GpuMesh
         if (Version == mesh.Version && Vao != 0)
             return;
         Release();
-        Vector3[] positions = mesh.Positions;
-        Color32[] colors = mesh.Colors;
-        ushort[]? indices = Weld(positions, colors, out Vector3[] welded, out Color32[] weldedColors);
-        if (indices != null)
-        {
-            positions = welded;
-            colors = weldedColors;
-        }
         Vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(Vao);
-        _positions = MeshBufferUpload.Positions(positions);
-        _colors = MeshBufferUpload.Colors(colors);
-        if (indices != null)
+        if (Welder.Weld(mesh.Positions, mesh.Colors))
         {
-            _indices = MeshBufferUpload.Indices(indices);
-            ElementCount = indices.Length;
+            _positions = MeshBufferUpload.Positions(Welder.Positions);
+            _colors = MeshBufferUpload.Colors(Welder.Colors);
+            _indices = MeshBufferUpload.Indices(Welder.Indices);
+            ElementCount = Welder.Indices.Length;
             Indexed = true;
         }
         else
         {
-            ElementCount = positions.Length;
+            _positions = MeshBufferUpload.Positions(mesh.Positions);
+            _colors = MeshBufferUpload.Colors(mesh.Colors);
+            ElementCount = mesh.Positions.Length;
             Indexed = false;
         }
         Rlgl.DisableVertexArray();
@@ -76,36 +73,6 @@ internal sealed unsafe class GpuMesh
             Rlgl.DrawVertexArrayElements(0, ElementCount, null);
         else
             Rlgl.DrawVertexArray(0, ElementCount);
-    }
-
-    /// <summary>Merges equal corners; null when more than 16-bit indices can address.</summary>
-    internal static ushort[]? Weld(Vector3[] positions, Color32[] colors, out Vector3[] welded, out Color32[] weldedColors)
-    {
-        var map = new Dictionary<(Vector3, Color32), ushort>(positions.Length / 2);
-        var outPositions = new List<Vector3>(positions.Length / 2);
-        var outColors = new List<Color32>(positions.Length / 2);
-        var indices = new ushort[positions.Length];
-        for (int i = 0; i < positions.Length; i++)
-        {
-            var key = (positions[i], colors[i]);
-            if (!map.TryGetValue(key, out ushort index))
-            {
-                if (outPositions.Count > ushort.MaxValue)
-                {
-                    welded = Array.Empty<Vector3>();
-                    weldedColors = Array.Empty<Color32>();
-                    return null;
-                }
-                index = (ushort)outPositions.Count;
-                map.Add(key, index);
-                outPositions.Add(positions[i]);
-                outColors.Add(colors[i]);
-            }
-            indices[i] = index;
-        }
-        welded = outPositions.ToArray();
-        weldedColors = outColors.ToArray();
-        return indices;
     }
 
     public void Release()

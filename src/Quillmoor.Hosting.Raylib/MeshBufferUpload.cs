@@ -7,7 +7,7 @@ namespace Quillmoor.Hosting.Raylib;
 /// <summary>The mesh vertex streams every mesh shader reads: positions in slot 0, colours in slot 2, into the bound vertex array.</summary>
 internal static unsafe class MeshBufferUpload
 {
-    public static uint Positions(Vector3[] positions)
+    public static uint Positions(ReadOnlySpan<Vector3> positions)
     {
         uint id;
         fixed (Vector3* p = positions)
@@ -17,7 +17,7 @@ internal static unsafe class MeshBufferUpload
         return id;
     }
 
-    public static uint Colors(Color32[] colors)
+    public static uint Colors(ReadOnlySpan<Color32> colors)
     {
         uint id;
         fixed (Color32* c = colors)
@@ -27,7 +27,7 @@ internal static unsafe class MeshBufferUpload
         return id;
     }
 
-    public static uint Indices(ushort[] indices)
+    public static uint Indices(ReadOnlySpan<ushort> indices)
     {
         fixed (ushort* i = indices)
             return Rlgl.LoadVertexBufferElement(i, indices.Length * sizeof(ushort), false);

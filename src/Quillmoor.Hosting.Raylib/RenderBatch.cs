@@ -23,9 +23,17 @@ internal sealed class RenderBatch
         Material = material;
     }
 
-    public MeshData Mesh { get; }
+    public MeshData Mesh { get; private set; }
 
-    public Material Material { get; }
+    public Material Material { get; private set; }
+
+    /// <summary>Takes another mesh and material, keeping its lists and arrays; its members are gathered anew.</summary>
+    public void Reuse(MeshData mesh, Material material)
+    {
+        Mesh = mesh;
+        Material = material;
+        Members.Clear();
+    }
 
     /// <summary>One bit per layer any member sits on.</summary>
     public int LayerBits { get; private set; }

@@ -9,6 +9,9 @@ internal sealed class RenderBatchSet
     private readonly Dictionary<(MeshData, Material), RenderBatch> _byKey = new();
     private readonly List<RenderBatch> _ordered = new();
     private readonly List<(MeshData, Material)> _empty = new();
+    // batches whose mesh went away wait here for the next new one: effects and props come and go all the time
+    private readonly Stack<RenderBatch> _spare = new();
+    private const int MaxSpare = 32;
     // opaque batches of one material draw one after another, so its uniforms and culling are set once;
     // the materials go smallest first (see RankMaterials)
     private readonly Dictionary<Material, int> _materialOrder = new(ReferenceEqualityComparer.Instance);
@@ -92,7 +95,10 @@ internal sealed class RenderBatchSet
             var key = (r.Mesh, r.Material);
             if (!_byKey.TryGetValue(key, out RenderBatch? batch))
             {
-                batch = new RenderBatch(r.Mesh, r.Material);
+                if (_spare.TryPop(out batch))
+                    batch.Reuse(r.Mesh, r.Material);
+                else
+                    batch = new RenderBatch(r.Mesh, r.Material);
                 _byKey.Add(key, batch);
             }
             batch.Members.Add(r);
@@ -110,8 +116,11 @@ internal sealed class RenderBatchSet
         }
         foreach ((MeshData, Material) key in _empty)
         {
-            _byKey[key].Instances.Release();
+            RenderBatch gone = _byKey[key];
+            gone.Instances.Release();
             _byKey.Remove(key);
+            if (_spare.Count < MaxSpare)
+                _spare.Push(gone);
         }
         _empty.Clear();
         RankMaterials();
@@ -168,6 +177,7 @@ internal sealed class RenderBatchSet
         foreach (RenderBatch b in _byKey.Values)
             b.Instances.Release();
         _byKey.Clear();
+        _spare.Clear();
         _ordered.Clear();
         _materialOrder.Clear();
         _materialRanks.Clear();

@@ -31,6 +31,29 @@ public sealed class AnimatorTests : IDisposable
         public void Step(string foot) => Steps.Add(foot);
     }
 
+    // one receiver of each parameter kind; it keeps what it got without allocating
+    private class Gait : Component
+    {
+        public int Stamps, LastCount;
+        public float LastWeight;
+        public string? LastFoot;
+        public AnimationEventData? LastData;
+
+        protected void Stamp() => Stamps++;
+
+        public void Step(string foot) => LastFoot = foot;
+
+        public void Weigh(float weight) => LastWeight = weight;
+
+        public void Count(int count) => LastCount = count;
+
+        public void Note(AnimationEventData data) => LastData = data;
+    }
+
+    private sealed class Trot : Gait
+    {
+    }
+
     private const string Controller = """
     {
       "name": "Fox",
@@ -185,6 +208,38 @@ public sealed class AnimatorTests : IDisposable
         _host.Step(); // enters locomotion at time 0
         _host.Step(20); // two seconds: two walk cycles
         Assert.Equal(new[] { "left", "right", "left", "right" }, feet.Steps);
+    }
+
+    [Fact]
+    public void ClipEventsReachEveryParameterKindAndAllocateNothingOnceBound()
+    {
+        string events = """
+          "events": [ { "time": 0.1, "function": "Stamp" }, { "time": 0.25, "function": "Step", "stringParameter": "left" },
+                      { "time": 0.4, "function": "Weigh", "floatParameter": 2.5 }, { "time": 0.6, "function": "Count", "intParameter": 7 },
+                      { "time": 0.8, "function": "Note", "stringParameter": "n" } ] },
+        """;
+        // no recording behaviours here: they build strings every frame
+        string json = Controller
+            .Replace("\"events\": [ { \"time\": 0.25, \"function\": \"Step\", \"stringParameter\": \"left\" }, { \"time\": 0.75, \"function\": \"Step\", \"stringParameter\": \"right\" } ] },", events)
+            .Replace("\"behaviours\": [ { \"type\": \"Recorder\", \"fields\": { \"Id\": \"loco\" } } ],", "");
+        Assert.NotEqual(Controller, json);
+        AnimatorControllerAsset? asset = AnimatorControllerAsset.Load("Fox", json);
+        Assert.NotNull(asset);
+        (Animator animator, SceneObject fox) = MakeFox(asset);
+        // a receiver declared on a base class, with a protected method among them
+        Trot gait = fox.AddComponent<Trot>();
+        animator.SetBool("walking", true);
+        animator.SetFloat("blend", 1f);
+        _host.Step(11); // into locomotion, one walk cycle
+
+        Assert.Equal(1, gait.Stamps);
+        Assert.Equal("left", gait.LastFoot);
+        Assert.Equal(2.5f, gait.LastWeight);
+        Assert.Equal(7, gait.LastCount);
+        Assert.Equal("n", gait.LastData?.StringParameter);
+        Assert.Equal(0, AllocationProbe.FewestBytes(() => _host.Step(10)));
+        Assert.InRange(gait.Stamps, 6, 7);
+        Assert.Empty(_errors);
     }
 
     [Fact]

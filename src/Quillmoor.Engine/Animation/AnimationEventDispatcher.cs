@@ -11,7 +11,12 @@ namespace Quillmoor.Engine.Animation;
 /// </summary>
 internal static class AnimationEventDispatcher
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
+    private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+    private static readonly MethodInfo BindTypedMethod = typeof(AnimationEventDispatcher).GetMethod(nameof(BindTyped), BindingFlags.Static | BindingFlags.NonPublic)!;
+    // a receiver is found and bound once per component type and name: an event fires many times a
+    // second across a herd, and reflection would allocate on every call
+    private static readonly ConcurrentDictionary<(Type, string), Action<Component, AnimationEventData>?> Receivers = new();
+    private static readonly ConcurrentDictionary<Type, MethodInfo[]> MethodsByType = new();
 
     public static void Fire(SceneObject target, string source, AnimationEventData e)
     {
@@ -20,19 +25,17 @@ internal static class AnimationEventDispatcher
         for (int i = 0; i < components.Count; i++)
         {
             Component c = components[i];
-            MethodInfo? m = Methods.GetOrAdd((c.GetType(), e.Function), static key => Find(key.Item1, key.Item2));
-            if (m == null || c.IsDestroyed)
+            Action<Component, AnimationEventData>? call = Receivers.GetOrAdd((c.GetType(), e.Function), static key => Bind(key.Item1, key.Item2));
+            if (call == null || c.IsDestroyed)
                 continue;
             received = true;
-            ParameterInfo[] ps = m.GetParameters();
-            object?[]? args = ps.Length == 0 ? null : new object?[] { Argument(ps[0].ParameterType, e) };
             try
             {
-                m.Invoke(c, args);
+                call(c, e);
             }
-            catch (TargetInvocationException ex)
+            catch (Exception ex)
             {
-                EngineLog.Exception(ex.InnerException ?? ex);
+                EngineLog.Exception(ex);
             }
         }
         if (!received)
@@ -66,16 +69,66 @@ internal static class AnimationEventDispatcher
         }
     }
 
+    private static Action<Component, AnimationEventData>? Bind(Type type, string name)
+    {
+        MethodInfo? m = Find(MethodsByType.GetOrAdd(type, static t => t.GetMethods(Flags)), name);
+        if (m == null)
+            return null;
+        Type? owner = m.DeclaringType;
+        if (m.ReturnType == typeof(void) && owner is { IsValueType: false, ContainsGenericParameters: false })
+            return (Action<Component, AnimationEventData>)BindTypedMethod.MakeGenericMethod(owner).Invoke(null, new object[] { m })!;
+        // a method with a result cannot be bound to an action: it is invoked by reflection instead
+        Type? parameter = m.GetParameters() is { Length: 1 } ps ? ps[0].ParameterType : null;
+        return (c, e) =>
+        {
+            try
+            {
+                m.Invoke(c, parameter == null ? null : new[] { Argument(parameter, e) });
+            }
+            catch (TargetInvocationException ex)
+            {
+                throw ex.InnerException ?? ex;
+            }
+        };
+    }
+
+    private static Action<Component, AnimationEventData> BindTyped<T>(MethodInfo m) where T : class
+    {
+        ParameterInfo[] ps = m.GetParameters();
+        if (ps.Length == 0)
+        {
+            var call = m.CreateDelegate<Action<T>>();
+            return (c, _) => call((T)(object)c);
+        }
+        Type p = ps[0].ParameterType;
+        if (p == typeof(string))
+        {
+            var call = m.CreateDelegate<Action<T, string>>();
+            return (c, e) => call((T)(object)c, e.StringParameter);
+        }
+        if (p == typeof(float))
+        {
+            var call = m.CreateDelegate<Action<T, float>>();
+            return (c, e) => call((T)(object)c, e.FloatParameter);
+        }
+        if (p == typeof(int))
+        {
+            var call = m.CreateDelegate<Action<T, int>>();
+            return (c, e) => call((T)(object)c, e.IntParameter);
+        }
+        var withData = m.CreateDelegate<Action<T, AnimationEventData>>();
+        return (c, e) => withData((T)(object)c, e);
+    }
+
     private static object? Argument(Type type, AnimationEventData e) =>
         type == typeof(string) ? e.StringParameter :
         type == typeof(float) ? e.FloatParameter :
         type == typeof(int) ? e.IntParameter :
         e;
 
-    private static MethodInfo? Find(Type type, string name)
+    private static MethodInfo? Find(MethodInfo[] methods, string name)
     {
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-        foreach (MethodInfo m in type.GetMethods(flags))
+        foreach (MethodInfo m in methods)
         {
             if (m.Name != name)
                 continue;

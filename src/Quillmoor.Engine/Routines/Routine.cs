@@ -30,7 +30,9 @@ public sealed class Routine : IWaitCondition
 
     internal BuildHold? HeldBy;
     private double _heldAt, _heldAtReal;
-    private readonly Stack<IEnumerator> _stack = new();
+    // most routines never yield another iterator: the stack for nested ones is made only when one does
+    private IEnumerator? _body;
+    private Stack<IEnumerator>? _nested;
     private WaitKind _wait;
     private double _until;
     private int _frames;
@@ -79,7 +81,7 @@ public sealed class Routine : IWaitCondition
 
     internal void Begin(IEnumerator body)
     {
-        _stack.Push(body);
+        _body = body;
         Advance();
     }
 
@@ -123,12 +125,12 @@ public sealed class Routine : IWaitCondition
     {
         while (IsRunning)
         {
-            if (_stack.Count == 0)
+            IEnumerator? top = _nested is { Count: > 0 } ? _nested.Peek() : _body;
+            if (top == null)
             {
                 IsRunning = false;
                 return;
             }
-            IEnumerator top = _stack.Peek();
             bool moved;
             try
             {
@@ -143,7 +145,10 @@ public sealed class Routine : IWaitCondition
             }
             if (!moved)
             {
-                _stack.Pop();
+                if (_nested is { Count: > 0 })
+                    _nested.Pop();
+                else
+                    _body = null;
                 continue;
             }
             if (SetWait(top.Current))
@@ -161,7 +166,7 @@ public sealed class Routine : IWaitCondition
                 _wait = WaitKind.NextFrame;
                 return true;
             case IEnumerator nested:
-                _stack.Push(nested);
+                (_nested ??= new Stack<IEnumerator>()).Push(nested);
                 return false;
             case WaitForSeconds s:
                 _wait = WaitKind.ScaledTime;

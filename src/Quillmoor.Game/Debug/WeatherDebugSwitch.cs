@@ -56,9 +56,10 @@ public static class WeatherDebugSwitch
 
     private static System.Collections.IEnumerator CloseStartPopups()
     {
+        var halfASecond = new Quillmoor.Engine.Routines.WaitForSecondsRealtime(0.5f);
         for (int i = 0; i < 120; i++)
         {
-            yield return new Quillmoor.Engine.Routines.WaitForSecondsRealtime(0.5f);
+            yield return halfASecond;
             Quillmoor.Game.UI.Framework.UIManager? ui = Quillmoor.Game.UI.Framework.UIManager.Instance;
             // a popup closes only once its opening has ended
             if (ui == null || !ui.IsPopupWindowVisible || ui.IsWindowTransitioning)

@@ -116,9 +116,14 @@ public sealed class WorldUIPoolsTests : GameCoreFixture
         // a heart dropped without a tap goes back to the pool and collects nothing
         ai.ActivateHeart();
         UIGen_Heart second = ai.HeartButton!;
+        // the collected heart came back to its pool: the next one is the same copy, not a new one built
+        Assert.Same(heart, second);
         ai.DeactivateHeart();
         Assert.False(second.SceneObject.ActiveSelf);
         Assert.Equal(1, collected);
+        ai.ActivateHeart();
+        Assert.Same(heart, ai.HeartButton);
+        Assert.True(heart.SceneObject.ActiveSelf);
         pools.DoReset();
         canvasPools.DoReset();
     }
@@ -182,6 +187,8 @@ public sealed class WorldUIPoolsTests : GameCoreFixture
         Assert.Equal((1, false, false), (clicked, ai.HasCameraMission, button.SceneObject.ActiveSelf));
         Assert.Null(ai.CameraButton);
         Assert.Contains("Scene:Open:Camera", events);
+        ai.ActivateCameraMission();
+        Assert.Same(button, ai.CameraButton);
         Quillmoor.Game.Backend.AnalyticsManager.DesignEventSink = null;
         pools.DoReset();
         canvasPools.DoReset();

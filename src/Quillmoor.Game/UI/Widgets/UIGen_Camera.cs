@@ -32,8 +32,7 @@ public class UIGen_Camera : UIGen_World
     public void Release()
     {
         m_Target = null;
-        if (!SceneObject.IsDestroyed)
-            SceneObject.SetActive(false);
+        ReturnToPool();
     }
 
     public override void ButtonClicked()

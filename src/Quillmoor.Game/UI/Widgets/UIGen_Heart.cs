@@ -102,8 +102,7 @@ public class UIGen_Heart : UIGen_World
     {
         m_Target = null;
         OnCollect = null;
-        if (!SceneObject.IsDestroyed)
-            SceneObject.SetActive(false);
+        ReturnToPool();
     }
 
     public override void ButtonClicked()

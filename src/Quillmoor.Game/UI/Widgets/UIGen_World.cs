@@ -5,6 +5,7 @@ using Quillmoor.Engine.Tweening;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.UI.Framework;
 
 namespace Quillmoor.Game.UI.Widgets;
@@ -13,7 +14,7 @@ namespace Quillmoor.Game.UI.Widgets;
 /// The base of world buttons over the island: shown and hidden with a fade and a pop-in, tappable
 /// while its hit area is on, scaled with the camera zoom and turned to the billboard rotation each frame.
 /// </summary>
-public class UIGen_World : Component, IWorldUI
+public class UIGen_World : Component, IWorldUI, IPooledObject<SceneObject>
 {
     public const float MIN_SCALE = 0.45f;
     public const string CONTENT_NAME = "Content";
@@ -38,6 +39,9 @@ public class UIGen_World : Component, IWorldUI
 
     public event Action? OnClickButton;
 
+    /// <summary>The handle of the pool that handed this button out; empty for a button made otherwise.</summary>
+    public PooledObject<SceneObject> PooledObj { get; set; }
+
     public bool IsInitialized => isInitialized;
 
     public bool IsLocked => isLocked;
@@ -52,6 +56,22 @@ public class UIGen_World : Component, IWorldUI
     public bool IsFading => fadeSeq is { IsActive: true, IsPlaying: true };
 
     protected override void OnCreate() => Initialize();
+
+    /// <summary>
+    /// Puts the button away: back into the pool that handed it out, so the next one taken is this
+    /// copy again rather than a new one built while this one waits hidden for ever.
+    /// </summary>
+    protected void ReturnToPool()
+    {
+        PooledObject<SceneObject> handle = PooledObj;
+        PooledObj = default;
+        if (SceneObject.IsDestroyed)
+            return;
+        if (handle.IsValid)
+            handle.Dispose();
+        else
+            SceneObject.SetActive(false);
+    }
 
     public virtual void Initialize()
     {

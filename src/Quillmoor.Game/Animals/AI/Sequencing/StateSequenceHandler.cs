@@ -17,15 +17,15 @@ public sealed class StateSequenceHandler
     private readonly AnimalAI ai;
     private readonly StateSequence seq;
     private readonly Func<AnimalAIState, AIState?>? getWaypointState;
-    private readonly List<IStateHandler> stateHandlers = new();
+    private readonly List<IStateHandler> stateHandlers;
     private readonly List<IStateHandler> insertedHandlers = new();
-    private readonly List<AIState> chosenStates = new();
-    private readonly Dictionary<AIState, IStateHandler> spareHandlers = new(ReferenceEqualityComparer.Instance);
+    private readonly List<AIState> chosenStates;
+    private readonly Dictionary<AIState, IStateHandler> spareHandlers;
     private readonly Action<bool> onComplete;
     private readonly Action<IStateHandler?, AnimalAIState> onAppend;
     private readonly Action<IStateHandler?> onSetCurrentState;
+    private readonly StateHandlerArgs runArgs;
     private int runCounter;
-    private StateHandlerArgs? runArgs;
 
     public StateSequenceHandler(Animator? anim, AnimalAI ai, StateSequence seq, Func<AnimalAIState, AIState?>? getWaypointState)
     {
@@ -36,6 +36,15 @@ public sealed class StateSequenceHandler
         onComplete = OnComplete;
         onAppend = OnAppend;
         onSetCurrentState = OnSetCurrentState;
+        // sized and made here, with the animal, rather than on a sequence's first run in the middle of play
+        int states = 0;
+        foreach (StateBundle bundle in seq.StateBundles)
+            states += bundle.aiStates.Count;
+        stateHandlers = new List<IStateHandler>(seq.StateBundles.Count);
+        chosenStates = new List<AIState>(seq.StateBundles.Count);
+        spareHandlers = new Dictionary<AIState, IStateHandler>(states, ReferenceEqualityComparer.Instance);
+        runArgs = new StateHandlerArgs(this, onComplete, onAppend, onSetCurrentState);
+        Payload = new StateSequencePayload(seq.SequenceType, seq.SequenceIdx);
         IsInitialized = true;
     }
 
@@ -206,12 +215,10 @@ public sealed class StateSequenceHandler
     }
 
     // the arguments hold only this run's owner and its callbacks, the same for every run and jump
-    private StateHandlerArgs NewArgs() => runArgs ??= new StateHandlerArgs(this, onComplete, onAppend, onSetCurrentState);
+    private StateHandlerArgs NewArgs() => runArgs;
 
     /// <summary>The kind and index of this sequence, as the sequencer's events report them.</summary>
-    public StateSequencePayload Payload => payload ??= new StateSequencePayload(seq.SequenceType, seq.SequenceIdx);
-
-    private StateSequencePayload? payload;
+    public StateSequencePayload Payload { get; }
 
     private bool SetHandlers()
     {
