@@ -248,9 +248,7 @@ public sealed unsafe class ParticleDrawPass : IRaylibDrawPass
         {
             ref readonly Particle p = ref particles[i];
             Vector3 c = Centre(p, local, toWorld);
-            float cos = MathF.Cos(p.Rotation) * p.Size, sin = MathF.Sin(p.Rotation) * p.Size;
-            Vector3 ax = right * cos + up * sin;
-            Vector3 ay = up * cos - right * sin;
+            (Vector3 ax, Vector3 ay) = Axes(p, right, up);
             Rlgl.CheckRenderBatchLimit(4);
             Colour(p.Color);
             Rlgl.TexCoord2f(0f, 1f); Vertex(c + ax * min.X + ay * max.Y);
@@ -259,6 +257,13 @@ public sealed unsafe class ParticleDrawPass : IRaylibDrawPass
             Rlgl.TexCoord2f(1f, 1f); Vertex(c + ax * max.X + ay * max.Y);
         }
         Rlgl.End();
+    }
+
+    // the particle's own axes on screen: turned by its rotation, scaled by its size
+    private static (Vector3 X, Vector3 Y) Axes(in Particle p, Vector3 right, Vector3 up)
+    {
+        float cos = MathF.Cos(p.Rotation) * p.Size, sin = MathF.Sin(p.Rotation) * p.Size;
+        return (right * cos + up * sin, up * cos - right * sin);
     }
 
     private static void DrawShapes(Vector2[] shape, ReadOnlySpan<Particle> particles, bool local, in Matrix4x4 toWorld, Vector3 right, Vector3 up, float u, float v)
@@ -270,9 +275,7 @@ public sealed unsafe class ParticleDrawPass : IRaylibDrawPass
         {
             ref readonly Particle p = ref particles[i];
             Vector3 c = Centre(p, local, toWorld);
-            float cos = MathF.Cos(p.Rotation) * p.Size, sin = MathF.Sin(p.Rotation) * p.Size;
-            Vector3 ax = right * cos + up * sin;
-            Vector3 ay = up * cos - right * sin;
+            (Vector3 ax, Vector3 ay) = Axes(p, right, up);
             Rlgl.CheckRenderBatchLimit(shape.Length);
             Colour(p.Color);
             Rlgl.TexCoord2f(u, v);
