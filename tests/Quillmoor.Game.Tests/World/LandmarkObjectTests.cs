@@ -28,9 +28,14 @@ public sealed class LandmarkObjectTests : IDisposable
     public void Dispose()
     {
         LandmarkObjectCondition_ShowOrder.CurrentShowOrderSource = LandmarkObjectCondition_ShowOrder.DefaultSource;
+        AssetSingletonRegistry.Loader = null;
         EventManager.ClearEvents();
         AssetSingletonRegistry.Clear();
     }
+
+    // no landmark manager: a group's first look comes from `looks` alone, never from a landmark record
+    // another test left behind (a group opened at a later look shows its pieces at once)
+    private static void WithoutLandmarkManager() => AssetSingletonRegistry.Loader = static _ => null;
 
     private LandmarkObjectControllerGroup Build(LandmarkModel model)
     {
@@ -70,6 +75,7 @@ public sealed class LandmarkObjectTests : IDisposable
     [MemberData(nameof(AllLandmarks))]
     public void EachLookShowsItsOwnPiecesAndEndsAtFullScale(int type)
     {
+        WithoutLandmarkManager();
         LandmarkModel model = LandmarkModels.Build((LandmarkType)type)!;
         ShowOrder[] orders = type == 0
             ? new[] { ShowOrder.BASE, ShowOrder.ONE, ShowOrder.THREE, ShowOrder.FOUR }
@@ -96,6 +102,7 @@ public sealed class LandmarkObjectTests : IDisposable
     [Fact]
     public void OpeningAtALaterLookStagesEveryEarlierLookAtOnceAndLeavesLaterLooksHidden()
     {
+        WithoutLandmarkManager();
         LandmarkModel model = LandmarkModels.Build(LandmarkType.LANDMARK_1)!;
         looks[LandmarkType.LANDMARK_1] = ShowOrder.TWO;
         SceneObject collection = LandmarkSiteBuilder.CreateCollection("test");
