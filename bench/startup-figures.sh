@@ -26,6 +26,9 @@ if [[ -n $other ]]; then cp -r "$other" "$out/other"; builds+=(other); fi
 mkdir -p "$out/warm"
 printf '{"Privacy_Policy_Agreement": {"i": 1}}\n' > "$out/warm/settings.json"
 for _ in 1 2; do dotnet "$out/this/Quillmoor.dll" --headless --data-dir "$out/warm" --frames 600 > /dev/null; done
+# and once by the other build, so a file that only one of the builds makes in its first start (a key, say)
+# is already there for both, and no measured run makes it
+if [[ -n $other ]]; then dotnet "$out/other/Quillmoor.dll" --headless --data-dir "$out/warm" --frames 600 > /dev/null; fi
 
 TIMEFORMAT='%R %U %S'
 start_seconds() { # build -> seconds from process start to "GM INIT 12", then the run's processor seconds
