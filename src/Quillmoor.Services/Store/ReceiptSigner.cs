@@ -21,16 +21,19 @@ public sealed class ReceiptSigner
     public const string StoreName = "SandboxStore";
     public const int MaxReceiptLength = 16 * 1024;
 
-    private readonly RSA _key;
+    private readonly Lazy<RSA> _key;
+    private readonly Lazy<string> _publicKeyPem;
 
     public ReceiptSigner(string keyPath)
     {
-        _key = LoadOrCreateKey(keyPath);
-        PublicKeyPem = _key.ExportSubjectPublicKeyInfoPem();
+        // Read (or made) on first use: the backend opens with a signer at every start, and most starts
+        // neither sign nor check a receipt, so they need not load the crypto library and the key.
+        _key = new Lazy<RSA>(() => LoadOrCreateKey(keyPath), LazyThreadSafetyMode.ExecutionAndPublication);
+        _publicKeyPem = new Lazy<string>(() => _key.Value.ExportSubjectPublicKeyInfoPem(), LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     /// <summary>The public key of the signing key (PEM), for whoever checks receipts.</summary>
-    public string PublicKeyPem { get; }
+    public string PublicKeyPem => _publicKeyPem.Value;
 
     public string MakeReceipt(string productId, string orderId, DateTime purchaseUtc)
     {
@@ -43,14 +46,14 @@ public sealed class ReceiptSigner
             ["purchaseTime"] = (double)new DateTimeOffset(purchaseUtc).ToUnixTimeMilliseconds(),
         };
         string json = purchase.ToJsonString();
-        string signature = Convert.ToBase64String(_key.SignData(Encoding.UTF8.GetBytes(json), HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1));
+        string signature = Convert.ToBase64String(_key.Value.SignData(Encoding.UTF8.GetBytes(json), HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1));
         var payload = new JsonObject { ["json"] = json, ["signature"] = signature };
         var receipt = new JsonObject { ["Store"] = StoreName, ["TransactionID"] = orderId, ["Payload"] = payload.ToJsonString() };
         return receipt.ToJsonString();
     }
 
     /// <summary>True when the receipt is well formed and signed with this store's key; hands out order and product.</summary>
-    public bool Verify(string? receipt, out string orderId, out string productId) => VerifyWith(_key, receipt, out orderId, out productId);
+    public bool Verify(string? receipt, out string orderId, out string productId) => VerifyWith(_key.Value, receipt, out orderId, out productId);
 
     /// <summary>Checks a receipt against a public key (PEM): the three layers parse, the ids agree and the signature verifies.</summary>
     public static bool VerifyWith(string publicKeyPem, string? receipt, out string orderId, out string productId)

@@ -1,0 +1,58 @@
+using Quillmoor.Services.Backend;
+using Quillmoor.Services.Store;
+
+namespace Quillmoor.Services.Tests.Store;
+
+public sealed class ReceiptSignerTests
+{
+    [Fact]
+    public void TheKeyIsMadeOnFirstUseAndReadBackByTheNextSigner()
+    {
+        using var folder = new TempFolder();
+        string path = Path.Combine(folder.Path, ReceiptSigner.KeyFileName);
+        var signer = new ReceiptSigner(path);
+        Assert.False(File.Exists(path));
+
+        string receipt = signer.MakeReceipt("morvak.quillmoor.gempack1", "SBX.1", DateTime.UtcNow);
+
+        Assert.True(File.Exists(path));
+        var next = new ReceiptSigner(path);
+        Assert.True(next.Verify(receipt, out string orderId, out string productId));
+        Assert.Equal(("SBX.1", "morvak.quillmoor.gempack1"), (orderId, productId));
+        Assert.Equal(signer.PublicKeyPem, next.PublicKeyPem);
+        Assert.True(ReceiptSigner.VerifyWith(next.PublicKeyPem, receipt, out _, out _));
+    }
+
+    [Fact]
+    public void ADamagedKeyIsReplacedWhenFirstUsed()
+    {
+        using var folder = new TempFolder();
+        string path = Path.Combine(folder.Path, ReceiptSigner.KeyFileName);
+        File.WriteAllText(path, "-----BEGIN PRIVATE KEY-----\nnot a key\n-----END PRIVATE KEY-----\n");
+        var signer = new ReceiptSigner(path);
+
+        string receipt = signer.MakeReceipt("morvak.quillmoor.gempack1", "SBX.2", DateTime.UtcNow);
+
+        Assert.DoesNotContain("not a key", File.ReadAllText(path), StringComparison.Ordinal);
+        Assert.True(new ReceiptSigner(path).Verify(receipt, out _, out _));
+    }
+
+    [Fact]
+    public void OpeningTheBackendLeavesTheReceiptKeyAloneUntilAReceiptIsChecked()
+    {
+        using var folder = new TempFolder();
+        string path = Path.Combine(folder.Path, ReceiptSigner.KeyFileName);
+        using (LocalGameBackend backend = LocalGameBackend.Open(folder.Path))
+        {
+            Assert.True(backend.Initialize().IsSuccess);
+            Assert.False(File.Exists(path));
+        }
+        string receipt = new ReceiptSigner(path).MakeReceipt("morvak.quillmoor.gempack1", "SBX.3", DateTime.UtcNow);
+
+        using LocalGameBackend reopened = LocalGameBackend.Open(folder.Path);
+        Assert.True(reopened.Initialize().IsSuccess);
+        Assert.True(reopened.GuestLogin().IsSuccess);
+        Assert.True(reopened.CreateNickname("Player1").IsSuccess);
+        Assert.True(reopened.VerifyReceipt(receipt).IsSuccess);
+    }
+}
