@@ -13,8 +13,8 @@ internal static class ParticleSpriteShapes
 
     /// <summary>
     /// Sprites drawn as one textured quad each: the quad's clear texels cost the rasteriser little beside
-    /// the triangles they save. A flake's arms leave some 40% of its bounds clear and it still pays, its
-    /// six thin bars being three times the triangles. The star stays triangles: it leaves over 80% clear.
+    /// the triangles they save. A flake leaves some two thirds of its bounds clear and still draws faster
+    /// than its six thin triangles. The star stays triangles: it leaves over four fifths clear.
     /// </summary>
     public static readonly ParticleSprite[] Masked = { ParticleSprite.Heart, ParticleSprite.Petal, ParticleSprite.Flake };
 
