@@ -9,8 +9,8 @@ namespace Quillmoor.Hosting.Raylib;
 
 /// <summary>
 /// Draws every emitter's particles as camera-facing quads, one batch per emitter, with the depth
-/// buffer read but not written so soft puffs do not cut each other. Hearts and petals are one quad
-/// each, textured with a mask of their shape; the thin shapes are drawn as their triangles.
+/// buffer read but not written so soft puffs do not cut each other. Hearts, petals and flakes are one
+/// quad each, textured with a mask of their shape; sparkles are drawn as their triangles.
 /// </summary>
 public sealed unsafe class ParticleDrawPass : IRaylibDrawPass
 {

@@ -12,10 +12,11 @@ internal static class ParticleSpriteShapes
     public static readonly Vector2[] Star = BuildStar();
 
     /// <summary>
-    /// Sprites drawn as one textured quad each: shapes that fill most of their bounds, so the quad's
-    /// clear corners cost little beside the triangles they save. Thin ones (flake, star) stay triangles.
+    /// Sprites drawn as one textured quad each: the quad's clear texels cost the rasteriser little beside
+    /// the triangles they save. A flake leaves some two thirds of its bounds clear and still draws faster
+    /// than its six thin triangles. The star stays triangles: it leaves over four fifths clear.
     /// </summary>
-    public static readonly ParticleSprite[] Masked = { ParticleSprite.Heart, ParticleSprite.Petal };
+    public static readonly ParticleSprite[] Masked = { ParticleSprite.Heart, ParticleSprite.Petal, ParticleSprite.Flake };
 
     public static Vector2[] Of(ParticleSprite sprite) => sprite switch
     {

@@ -53,6 +53,8 @@ public sealed class ParticleDrawWindowTests : IDisposable
     [InlineData(ParticleSprite.Heart, 3f)]
     [InlineData(ParticleSprite.Petal, 3f)]
     [InlineData(ParticleSprite.Petal, 0.4f)] // a few pixels, as most petals are
+    [InlineData(ParticleSprite.Flake, 3f)]
+    [InlineData(ParticleSprite.Flake, 0.4f)]
     public void AMaskedSpriteCoversThePixelsItsTrianglesCovered(ParticleSprite sprite, float size)
     {
         var cameraObject = new SceneObject("camera") { Tag = Camera.MainCameraTag };
