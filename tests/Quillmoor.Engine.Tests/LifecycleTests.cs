@@ -27,6 +27,45 @@ public sealed class LifecycleTests
         Recorder.Log.Clear();
     }
 
+    private sealed class Counter : Component
+    {
+        public int Enables;
+        public int Disables;
+        public int Starts;
+
+        protected internal override void OnEnable() => Enables++;
+        protected internal override void OnDisable() => Disables++;
+        protected internal override void OnStart() => Starts++;
+    }
+
+    [Fact]
+    public void ShowingAndHidingAnObjectAndStartingItsComponentsAllocateNothing()
+    {
+        var host = new HeadlessHost();
+        // a pooled effect is shown and hidden over and over; its components start once, on a later frame
+        var effect = new SceneObject("effect");
+        Counter counter = effect.AddComponent<Counter>();
+        host.Step();
+        effect.SetActive(false);
+        effect.SetActive(true);
+        host.Step();
+
+        long toggling = Quillmoor.Engine.Diagnostics.AllocationProbe.FewestBytes(() =>
+        {
+            effect.SetActive(false);
+            effect.SetActive(true);
+        });
+        var late = new SceneObject("late");
+        Counter started = late.AddComponent<Counter>();
+        long starting = Quillmoor.Engine.Diagnostics.AllocationProbe.FewestBytes(() => host.Step(), rounds: 1);
+
+        Assert.Equal((0L, 0L), (toggling, starting));
+        Assert.Equal(counter.Enables, counter.Disables + 1);
+        Assert.True(counter.Disables >= 6);
+        Assert.Equal(1, counter.Starts);
+        Assert.Equal(1, started.Starts);
+    }
+
     [Fact]
     public void HooksRunInOrderAcrossAFrameAndDestruction()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmoor.Engine.Animation;
 using Quillmoor.Engine.Animation.Timeline;
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Scenes;
 
@@ -110,6 +111,48 @@ public sealed class TimelineTests
         _host.Step(4);
         Assert.Equal(PlayState.Playing, director.State);
         Assert.Equal(5, visitor.Calls.Count);
+    }
+
+    private sealed class Reader : Component
+    {
+        public string? LastParameter;
+        public float LastTime;
+        public int Reads;
+
+        // a receiver that writes into the event it is given must not change what the next raise carries
+        public void Note(AnimationEventData e)
+        {
+            LastParameter = e.StringParameter;
+            LastTime = e.Time;
+            Reads++;
+            e.StringParameter = "spoiled";
+            e.Time = -1f;
+        }
+    }
+
+    [Fact]
+    public void LoopedSignalsCarryTheirMarkerEachPassAndAllocateNothingOnceBound()
+    {
+        const string notes = """
+        { "name": "Notes", "tracks": [ { "type": "Signal", "name": "Signals", "markers": [
+            { "time": 0.1, "method": "Note", "parameter": "a" }, { "time": 0.4, "method": "Note", "parameter": "b" } ] } ] }
+        """;
+        var obj = new SceneObject("reader");
+        Reader reader = obj.AddComponent<Reader>();
+        PlayableDirector director = obj.AddComponent<PlayableDirector>();
+        director.Asset = TimelineAsset.Load("Notes", notes);
+        director.WrapMode = DirectorWrapMode.Loop;
+        director.Play();
+        _host.Step(2);
+        Assert.Equal(("a", 0.1f), (reader.LastParameter, reader.LastTime));
+        _host.Step(2);
+        Assert.Equal(("b", 0.4f), (reader.LastParameter, reader.LastTime));
+        _host.Step(2); // past the end at 0.4, into the next pass
+        Assert.Equal(("a", 0.1f), (reader.LastParameter, reader.LastTime));
+
+        int before = reader.Reads;
+        Assert.Equal(0, AllocationProbe.FewestBytes(() => _host.Step(8)));
+        Assert.True(reader.Reads >= before + 4);
     }
 
     [Fact]

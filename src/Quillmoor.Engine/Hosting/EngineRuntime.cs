@@ -161,14 +161,14 @@ public sealed class EngineRuntime
             return;
         IsPaused = paused;
         foreach (Component c in _live.ToArray())
-            c.Guard(() => c.OnApplicationPause(paused));
+            c.Guard(x => x.OnApplicationPause(paused));
         PauseChanged?.Invoke(paused);
     }
 
     public void SetFocused(bool focused)
     {
         foreach (Component c in _live.ToArray())
-            c.Guard(() => c.OnApplicationFocus(focused));
+            c.Guard(x => x.OnApplicationFocus(focused));
     }
 
     /// <summary>Asks the application to quit: components hear it once, then the host ends its loop.</summary>
@@ -178,7 +178,7 @@ public sealed class EngineRuntime
             return;
         IsQuitting = true;
         foreach (Component c in _live.ToArray())
-            c.Guard(c.OnApplicationQuit);
+            c.Guard(static x => x.OnApplicationQuit());
         QuitRequested?.Invoke();
     }
 
@@ -277,7 +277,7 @@ public sealed class EngineRuntime
             if (c.IsDestroyed || c.Started || !c.IsLive)
                 continue;
             c.Started = true;
-            c.Guard(c.OnStart);
+            c.Guard(static x => x.OnStart());
         }
         _startQueue.RemoveAll(static c => !c.StartQueued);
     }

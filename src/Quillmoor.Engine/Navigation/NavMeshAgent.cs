@@ -134,10 +134,22 @@ public sealed class NavMeshAgent : Component
         get
         {
             var copy = new NavMeshPath();
-            if (_hasPath)
-                _path.CopyTo(copy);
+            CopyPathTo(copy);
             return copy;
         }
+    }
+
+    /// <summary>Copies the current path into one the caller keeps, as <see cref="Path"/> would make it, without allocating.</summary>
+    public void CopyPathTo(NavMeshPath path)
+    {
+        if (_hasPath)
+        {
+            _path.CopyTo(path);
+            return;
+        }
+        path.ClearCorners();
+        path.WorldVersion = -1;
+        path.RequestedEnd = default;
     }
 
     private static NavWorld World => NavigationSystem.Current.World;

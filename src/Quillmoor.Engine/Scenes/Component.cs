@@ -183,7 +183,7 @@ public abstract class Component
         if (!Created)
         {
             Created = true;
-            Guard(OnCreate);
+            Guard(static c => c.OnCreate());
             if (IsDestroyed || !SceneObject.ActiveInHierarchy)
                 return;
         }
@@ -203,7 +203,7 @@ public abstract class Component
             return;
         IsLive = true;
         EngineRuntime.Current.Register(this);
-        Guard(OnEnable);
+        Guard(static c => c.OnEnable());
     }
 
     private void GoDormant()
@@ -213,7 +213,7 @@ public abstract class Component
         IsLive = false;
         EngineRuntime.Current.Unregister(this);
         EngineRuntime.Current.Routines.StopAll(this);
-        Guard(OnDisable);
+        Guard(static c => c.OnDisable());
     }
 
     internal void DestroyNow(bool objectWasActive)
@@ -224,15 +224,16 @@ public abstract class Component
             GoDormant();
         IsDestroyed = true;
         if (Created)
-            Guard(OnDestroy);
+            Guard(static c => c.OnDestroy());
         _sceneObject?.RemoveComponent(this);
     }
 
-    internal void Guard(Action hook)
+    // the hook takes the component, so a static lambda calls it: a method group would make a delegate at every enable, disable and start
+    internal void Guard(Action<Component> hook)
     {
         try
         {
-            hook();
+            hook(this);
         }
         catch (Exception ex)
         {

@@ -5,7 +5,16 @@ public sealed class AudioTrack : TimelineTrack
 {
     public List<AudioCue> Cues { get; } = new();
 
-    public override float End => Cues.Count == 0 ? 0f : Cues.Max(c => c.Time);
+    public override float End
+    {
+        get
+        {
+            float end = 0f;
+            for (int i = 0; i < Cues.Count; i++)
+                end = i == 0 ? Cues[i].Time : MathF.Max(end, Cues[i].Time);
+            return end;
+        }
+    }
 
     internal override void Evaluate(PlayableDirector director, object? binding, float from, float to, bool inclusive)
     {

@@ -139,12 +139,12 @@ public sealed class PlayableDirector : Component
 
     protected internal override void OnUpdate() => Advance(GameTime.DeltaTime);
 
-    internal void RaiseSignal(TimelineTrack track, SignalMarker marker, object? binding)
+    internal void RaiseSignal(TimelineTrack track, SignalMarker marker, AnimationEventData e, object? binding)
     {
         SceneObject? target = binding as SceneObject ?? (binding as Component)?.SceneObject ?? (binding == null && !IsDestroyed ? SceneObject : null);
         if (target != null && !string.IsNullOrEmpty(marker.Method))
         {
-            AnimationEventDispatcher.Fire(target, Asset?.Name ?? "timeline", new AnimationEventData { Function = marker.Method, StringParameter = marker.Parameter, Time = marker.Time });
+            AnimationEventDispatcher.Fire(target, Asset?.Name ?? "timeline", e);
         }
         SignalRaised?.Invoke(this, marker);
     }

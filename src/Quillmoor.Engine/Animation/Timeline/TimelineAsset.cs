@@ -15,7 +15,16 @@ public sealed class TimelineAsset
     /// <summary>Seconds; unless set, the end of the last track.</summary>
     public float Duration
     {
-        get => _duration >= 0f ? _duration : Tracks.Count == 0 ? 0f : Tracks.Max(t => t.End);
+        get
+        {
+            if (_duration >= 0f)
+                return _duration;
+            // read every frame a director plays: loops, where a query would allocate its enumerator
+            float end = 0f;
+            for (int i = 0; i < Tracks.Count; i++)
+                end = i == 0 ? Tracks[i].End : MathF.Max(end, Tracks[i].End);
+            return end;
+        }
         set => _duration = value;
     }
 

@@ -18,17 +18,19 @@ public sealed class TransformTrack : TimelineTrack
     {
         get
         {
-            float end = 0f;
-            foreach (AnimationCurve?[] set in new[] { Position, Rotation, Scale })
-            {
-                foreach (AnimationCurve? c in set)
-                {
-                    if (c != null)
-                        end = MathF.Max(end, c.EndTime);
-                }
-            }
-            return end;
+            return MathF.Max(EndOf(Position), MathF.Max(EndOf(Rotation), EndOf(Scale)));
         }
+    }
+
+    private static float EndOf(AnimationCurve?[] set)
+    {
+        float end = 0f;
+        foreach (AnimationCurve? c in set)
+        {
+            if (c != null)
+                end = MathF.Max(end, c.EndTime);
+        }
+        return end;
     }
 
     internal override void Evaluate(PlayableDirector director, object? binding, float from, float to, bool inclusive)

@@ -25,6 +25,8 @@ public partial class AnimalAI_Ground : IJumpable, ITeleportable
     private readonly List<NavMeshSurface> surfaceScratch = new();
     private NavMeshPath queryPath = new();
     private NavMeshPath comparePath = new();
+    // the way a jump or climb left, kept to walk on after it; one per animal, filled at each take-off
+    private NavMeshPath leftPath = new();
     // species with a jump of their own move these themselves
     protected Vector3 jumpStartPos, jumpEndPos, jumpAlignDir;
     protected float jumpTimer, normalizedJumpTime;
@@ -232,6 +234,13 @@ public partial class AnimalAI_Ground : IJumpable, ITeleportable
 
     // ---- link jumps ----
 
+    /// <summary>The agent's path copied into this animal's kept path, for <see cref="PrevPath"/>.</summary>
+    internal NavMeshPath KeepAgentPath()
+    {
+        agent!.CopyPathTo(leftPath);
+        return leftPath;
+    }
+
     /// <summary>Takes the link the agent stands on when its owner is a link component; false when it cannot be jumped.</summary>
     protected bool TryTakeJumpLink()
     {
@@ -255,7 +264,7 @@ public partial class AnimalAI_Ground : IJumpable, ITeleportable
         }
         Animator?.CrossFadeInFixedTime(HashJump, 0.1f);
         if (agent.HasPath)
-            PrevPath = agent.Path;
+            PrevPath = KeepAgentPath();
         agent.Enabled = false;
         Vector3 start = link.Transform.TransformPoint(link.StartPoint), end = link.Transform.TransformPoint(link.EndPoint);
         Vector3 body = Transform.Position;

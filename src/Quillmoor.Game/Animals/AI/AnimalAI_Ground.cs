@@ -96,6 +96,7 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
     {
         var copy = (AnimalAI_Ground)base.CreateClone();
         copy.path = new NavMeshPath();
+        copy.leftPath = new NavMeshPath();
         copy.pathCorners = new Vector3[PATH_CORNERS_MAX];
         copy.agent = null;
         copy.IsWalking = false;

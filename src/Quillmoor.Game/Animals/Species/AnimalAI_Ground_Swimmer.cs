@@ -135,7 +135,7 @@ public abstract class AnimalAI_Ground_Swimmer : AnimalAI_Ground, ISwimmable
         }
         Animator?.CrossFadeInFixedTime(AIConstants.HASH_STATE_JUMP, 0.1f);
         if (agent.HasPath)
-            PrevPath = agent.Path;
+            PrevPath = KeepAgentPath();
         agent.Enabled = false;
         Vector3 start = link.Transform.TransformPoint(link.StartPoint), end = link.Transform.TransformPoint(link.EndPoint);
         Vector3 body = Transform.Position;

@@ -34,7 +34,7 @@ public static class SpeciesJumpStart
         }
         ai.Animator?.CrossFadeInFixedTime(AIConstants.HASH_STATE_JUMP, CROSS_FADE_SECONDS);
         if (agent.HasPath)
-            ai.PrevPath = agent.Path;
+            ai.PrevPath = ai.KeepAgentPath();
         agent.Enabled = false;
         Vector3 start = link.Transform.TransformPoint(link.StartPoint), end = link.Transform.TransformPoint(link.EndPoint);
         Vector3 body = ai.Transform.Position;

@@ -232,9 +232,12 @@ public sealed class HandlerChainTests : AIRig
         var results = new List<bool>();
         var args = new StateHandlerArgs(null!, results.Add, (_, _) => { }, _ => { });
 
+        // each readied as at its pick, where the message is given
         var teleport = new StateHandler_Teleport(ai, 0);
+        teleport.Renew();
         teleport.Handle(args);
         var walk = new StateHandler_Locomotion(null, ai, AIConstants.HASH_STATE_LOCOMOTION, LocomotionType.FREE, -1, false, 0.1f);
+        walk.Renew();
         walk.Handle(args);
 
         Assert.Equal(new[] { false, false }, results);
@@ -271,7 +274,7 @@ public sealed class HandlerChainTests : AIRig
         a.Handle(args);
         a.Dispose();
 
-        Assert.True(new AIState_AnimalSpecific_1_A_CatchButterfly().TryRenew(a));
+        new AIState_AnimalSpecific_1_A_CatchButterfly().Ready(a);
         a.Handle(args);
         Assert.True(a.IsRunning);
         a.Dispose();
@@ -289,6 +292,9 @@ public sealed class HandlerChainTests : AIRig
         var args = new StateHandlerArgs(null!, results.Add, (_, _) => { }, _ => { });
         var sleep = new StateHandler_DeepSleep(fox.Animator, fox, AIConstants.HASH_STATE_SLEEP, true, 0.1f);
         var eat = new StateHandler_Eat(fox.Animator, fox, AIConstants.HASH_STATE_IDLE_F, true, 0.1f);
+        // readied at their pick, as the chain is built: from there on they listen
+        sleep.Renew();
+        eat.Renew();
         sleep.SetNext(eat);
 
         fox.Tap();

@@ -14,4 +14,10 @@ public interface IStateHandler
     void Handle(StateHandlerArgs args);
 
     void Dispose();
+
+    /// <summary>
+    /// Readies the handler for a run, its first included: no links, no arguments, not running, and what
+    /// its kind takes up at the pick (listeners, animator flags) taken up. Construction does none of that.
+    /// </summary>
+    void Renew();
 }

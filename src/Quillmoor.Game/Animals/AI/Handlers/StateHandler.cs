@@ -97,6 +97,8 @@ public abstract class StateHandler : IStateHandler
         OnUpdate();
     }
 
+    public virtual void Renew() => Unlink();
+
     /// <summary>Makes a handler of an ended run ready for the next run: no links, no arguments, not running.</summary>
     protected void Unlink()
     {

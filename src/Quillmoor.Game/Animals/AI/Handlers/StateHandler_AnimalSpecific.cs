@@ -13,18 +13,24 @@ public abstract class StateHandler_AnimalSpecific : StateHandler_DrivenBehaviour
     private ISpecificBehaviour? specificBehaviour;
     private readonly SpecificBehaviourType letter;
     private readonly Action onSpecificFailed;
+    private bool reportedUnbound;
 
     protected StateHandler_AnimalSpecific(Animator? anim, AnimalAI ai, int stateHash, SpecificBehaviourType letter, bool fixedTime, float duration)
         : base(anim, ai, stateHash, AnimalAIData.GetStateHash(LetterState(letter)), fixedTime, duration)
     {
         this.letter = letter;
         onSpecificFailed = OnSpecificFailed;
-        Bind();
-        if (specificBehaviour == null)
-            Debug.LogError($"This ai({ai.AnimalType}) is not ISpecificBehaviour but tried to transition to this state({GetType().Name})!", AnimalData.TAG);
+        specificBehaviour = ai as ISpecificBehaviour;
     }
 
-    protected override void Bind() => specificBehaviour = ai as ISpecificBehaviour;
+    protected override void Bind()
+    {
+        specificBehaviour = ai as ISpecificBehaviour;
+        if (specificBehaviour != null || reportedUnbound)
+            return;
+        reportedUnbound = true;
+        Debug.LogError($"This ai({ai.AnimalType}) is not ISpecificBehaviour but tried to transition to this state({GetType().Name})!", AnimalData.TAG);
+    }
 
     protected override bool HasBehaviour => specificBehaviour != null;
 

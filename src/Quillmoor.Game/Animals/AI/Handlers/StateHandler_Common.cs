@@ -36,6 +36,12 @@ public abstract class StateHandler_Common : IStateHandler
 
     public virtual void Dispose() => nextHandler = null;
 
+    public virtual void Renew()
+    {
+        nextHandler = null;
+        args = null;
+    }
+
     protected abstract void OnStart();
 
     protected void ReportFailure() => args?.OnCompleteState(false);

@@ -13,6 +13,13 @@ public sealed class StateHandler_DeepSleep : StateHandler_ConditionBased
         : base(anim, ai, stateHash, fixedTime, duration)
     {
         onTouched = OnTouched;
+    }
+
+    // listens from the pick: a tap while an earlier handler of the chain runs already counts
+    public override void Renew()
+    {
+        base.Renew();
+        isTouchedWhileSleeping = false;
         if (ai is ITouchEventTracker tracker)
         {
             touchEventTracker = tracker;

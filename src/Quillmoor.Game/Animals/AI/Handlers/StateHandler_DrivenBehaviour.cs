@@ -18,13 +18,13 @@ public abstract class StateHandler_DrivenBehaviour : StateHandler
     }
 
     /// <summary>Ready for another run of the same behaviour: no links, not running, bound to its animal again.</summary>
-    public void Renew()
+    public override void Renew()
     {
-        Unlink();
+        base.Renew();
         Bind();
     }
 
-    /// <summary>Takes the animal's interface for the behaviour again (the end dropped it).</summary>
+    /// <summary>Takes the animal's interface for the behaviour (the end drops it); an animal without it is reported at the first run.</summary>
     protected abstract void Bind();
 
     /// <summary>True while the animal still carries the behaviour (it is dropped at the end).</summary>

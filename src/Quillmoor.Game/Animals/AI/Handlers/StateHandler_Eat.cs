@@ -13,6 +13,13 @@ public sealed class StateHandler_Eat : StateHandler_ConditionBased
         : base(anim, ai, stateHash, fixedTime, duration)
     {
         onConsume = OnConsume;
+    }
+
+    // listens from the pick: the end of eating while an earlier handler of the chain runs already counts
+    public override void Renew()
+    {
+        base.Renew();
+        isComplete = false;
         if (ai is IFoodConsumer food)
         {
             consumer = food;

@@ -12,6 +12,13 @@ public sealed class StateHandler_Idle_OtherWaitTime : StateHandler_Idle
 
     public float OtherWait => otherWaitTime;
 
+    /// <summary>Ready for another run with new wait times.</summary>
+    public void Renew(float newWaitTime, float newOtherWaitTime)
+    {
+        Renew(newWaitTime);
+        otherWaitTime = newOtherWaitTime;
+    }
+
     protected override void OnStart()
     {
         bool wasRunning = isRunning;

@@ -17,27 +17,30 @@ public class StateHandler_Locomotion : StateHandler_ConditionBased
     private readonly int waypointIdx;
     private readonly Action onMoveFailed;
     private readonly List<int> candidates = new();
+    private bool reportedUnmovable;
 
     public StateHandler_Locomotion(Animator? anim, AnimalAI ai, int stateHash, LocomotionType locomotionType, int waypointIdx, bool fixedTime, float duration)
         : base(anim, ai, stateHash, fixedTime, duration)
     {
         onMoveFailed = OnMoveFailed;
-        movable = ai as IMovable;
-        if (movable == null)
-            Debug.LogError($"This ai({ai.AnimalType}) is not movable but tried to transition to Locomotion state!", AnimalData.TAG);
         this.locomotionType = locomotionType;
         this.waypointIdx = waypointIdx;
     }
 
     public StateBundle? ParentBundle { get; set; }
 
-    /// <summary>Ready for another run of the same walk.</summary>
-    public void Renew()
+    /// <summary>Ready for a run of the walk; an animal that cannot walk is reported at its first.</summary>
+    public override void Renew()
     {
-        Unlink();
+        base.Renew();
         movable = ai as IMovable;
         waypoint = null;
         ParentBundle = null;
+        if (movable == null && !reportedUnmovable)
+        {
+            reportedUnmovable = true;
+            Debug.LogError($"This ai({ai.AnimalType}) is not movable but tried to transition to Locomotion state!", AnimalData.TAG);
+        }
     }
 
     public LocomotionType GetLocomotionType => locomotionType;

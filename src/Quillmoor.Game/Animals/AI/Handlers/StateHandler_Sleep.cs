@@ -5,7 +5,7 @@ namespace Quillmoor.Game.Animals.AI.Handlers;
 
 /// <summary>
 /// Sleeps for its wait time. With a sleep exit it then plays "SleepExit" and waits until the
-/// controller clears "need_sleep_exit" there (set when the chain is built, before the sleep starts).
+/// controller clears "need_sleep_exit" there (set at the pick, when the chain is built, before the sleep starts).
 /// </summary>
 public class StateHandler_Sleep : StateHandler_TimerBased
 {
@@ -17,8 +17,6 @@ public class StateHandler_Sleep : StateHandler_TimerBased
     {
         this.needSleepExit = needSleepExit;
         this.sleepExitTransitionTime = sleepExitTransitionTime;
-        if (needSleepExit)
-            anim?.SetBool(AIConstants.HASH_PARAM_NEED_SLEEP_EXIT, true);
     }
 
     public override void Renew(float newWaitTime)

@@ -10,6 +10,13 @@ public sealed class StateHandler_Sleep_OtherWaitTime : StateHandler_Sleep
     public StateHandler_Sleep_OtherWaitTime(Animator? anim, AnimalAI ai, int stateHash, float waitTime, float otherWaitTime, bool needSleepExit, float sleepExitTransitionTime, bool fixedTime, float duration)
         : base(anim, ai, stateHash, waitTime, needSleepExit, sleepExitTransitionTime, fixedTime, duration) => this.otherWaitTime = otherWaitTime;
 
+    /// <summary>Ready for another run with new wait times.</summary>
+    public void Renew(float newWaitTime, float newOtherWaitTime)
+    {
+        Renew(newWaitTime);
+        otherWaitTime = newOtherWaitTime;
+    }
+
     protected override void OnStart()
     {
         bool wasRunning = isRunning;

@@ -8,17 +8,23 @@ public abstract class StateHandler_SpecialSequence : StateHandler_DrivenBehaviou
 {
     private ISpecialSequence? specialSequence;
     private readonly Action onFailSpecialSequence;
+    private bool reportedUnbound;
 
     protected StateHandler_SpecialSequence(Animator? anim, AnimalAI ai, int stateHash, bool fixedTime, float duration)
         : base(anim, ai, stateHash, AIConstants.HASH_STATE_SPECIAL_SEQUENCE_A, fixedTime, duration)
     {
         onFailSpecialSequence = OnFailSpecialSequence;
-        Bind();
-        if (specialSequence == null)
-            Debug.LogError($"This ai({ai.AnimalType}) is not ISpecialSequence but tried to transition to this state({GetType().Name})!", AnimalData.TAG);
+        specialSequence = ai as ISpecialSequence;
     }
 
-    protected override void Bind() => specialSequence = ai as ISpecialSequence;
+    protected override void Bind()
+    {
+        specialSequence = ai as ISpecialSequence;
+        if (specialSequence != null || reportedUnbound)
+            return;
+        reportedUnbound = true;
+        Debug.LogError($"This ai({ai.AnimalType}) is not ISpecialSequence but tried to transition to this state({GetType().Name})!", AnimalData.TAG);
+    }
 
     protected override bool HasBehaviour => specialSequence != null;
 

@@ -25,6 +25,11 @@ public sealed class StateHandler_Teleport : StateHandler_Common
         onCompleteTeleport = OnCompleteTeleport;
         onMoveFailed = OnMoveFailed;
         teleportable = ai as ITeleportable;
+    }
+
+    public override void Renew()
+    {
+        base.Renew();
         if (teleportable == null)
             Debug.LogError($"This ai({ai.AnimalType}) is not teleportable!", AnimalData.TAG);
     }

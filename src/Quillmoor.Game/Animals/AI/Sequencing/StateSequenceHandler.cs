@@ -19,6 +19,9 @@ public sealed class StateSequenceHandler
     private readonly Func<AnimalAIState, AIState?>? getWaypointState;
     private readonly List<IStateHandler> stateHandlers;
     private readonly List<IStateHandler> insertedHandlers = new();
+    private readonly List<AIState> insertedStates = new();
+    private readonly List<IStateHandler> spareInserted = new();
+    private readonly List<AIState> spareInsertedStates = new();
     private readonly List<AIState> chosenStates;
     private readonly Dictionary<AIState, IStateHandler> spareHandlers;
     private readonly Action<bool> onComplete;
@@ -43,6 +46,15 @@ public sealed class StateSequenceHandler
         stateHandlers = new List<IStateHandler>(seq.StateBundles.Count);
         chosenStates = new List<AIState>(seq.StateBundles.Count);
         spareHandlers = new Dictionary<AIState, IStateHandler>(states, ReferenceEqualityComparer.Instance);
+        // every state's handler is made here too, with nothing drawn or set: its pick readies it, as for any later run
+        foreach (StateBundle bundle in seq.StateBundles)
+        {
+            foreach (AIState state in bundle.aiStates)
+            {
+                if (state.ReusesHandler && !spareHandlers.ContainsKey(state))
+                    spareHandlers.Add(state, state.MakeHandler(anim, ai));
+            }
+        }
         runArgs = new StateHandlerArgs(this, onComplete, onAppend, onSetCurrentState);
         Payload = new StateSequencePayload(seq.SequenceType, seq.SequenceIdx);
         IsInitialized = true;
@@ -205,13 +217,21 @@ public sealed class StateSequenceHandler
         for (int i = 0; i < stateHandlers.Count; i++)
         {
             stateHandlers[i].Dispose();
-            spareHandlers[chosenStates[i]] = stateHandlers[i];
+            if (chosenStates[i].ReusesHandler)
+                spareHandlers[chosenStates[i]] = stateHandlers[i];
         }
-        foreach (IStateHandler h in insertedHandlers)
-            h.Dispose();
+        for (int i = 0; i < insertedHandlers.Count; i++)
+        {
+            insertedHandlers[i].Dispose();
+            if (!insertedStates[i].ReusesHandler)
+                continue;
+            spareInserted.Add(insertedHandlers[i]);
+            spareInsertedStates.Add(insertedStates[i]);
+        }
         stateHandlers.Clear();
         chosenStates.Clear();
         insertedHandlers.Clear();
+        insertedStates.Clear();
     }
 
     // the arguments hold only this run's owner and its callbacks, the same for every run and jump
@@ -235,7 +255,7 @@ public sealed class StateSequenceHandler
                 Debug.LogError($"Failed to set stateHandlers! {ai.AnimalType}, {bundle.Name}", ai.SceneObject, AnimalData.TAG);
                 return false;
             }
-            IStateHandler handler = spareHandlers.Remove(state, out IStateHandler? spare) && state.TryRenew(spare) ? spare : state.GetHandler(anim, ai);
+            IStateHandler handler = Take(state, spareHandlers.Remove(state, out IStateHandler? spare) ? spare : null);
             if (handler is StateHandler_Locomotion walk)
                 walk.ParentBundle = bundle;
             stateHandlers.Add(handler);
@@ -281,12 +301,36 @@ public sealed class StateSequenceHandler
             Debug.LogError($"Failed to get WaypointState for {aiState}!", AnimalData.TAG);
             return;
         }
-        IStateHandler inserted = state.GetHandler(anim, ai);
+        IStateHandler inserted = Take(state, TakeSpareInserted(state));
         insertedHandlers.Add(inserted);
+        insertedStates.Add(state);
         IStateHandler? next = curr.GetNext();
         curr.SetNext(inserted);
         if (next != null)
             inserted.SetNext(next);
+    }
+
+    // a spare of the state readied at its pick, exactly as a new one would be; a new one when there is none
+    private IStateHandler Take(AIState state, IStateHandler? spare)
+    {
+        if (spare == null)
+            return state.GetHandler(anim, ai);
+        state.Ready(spare);
+        return spare;
+    }
+
+    private IStateHandler? TakeSpareInserted(AIState state)
+    {
+        for (int i = spareInsertedStates.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(spareInsertedStates[i], state))
+                continue;
+            IStateHandler spare = spareInserted[i];
+            spareInserted.RemoveAt(i);
+            spareInsertedStates.RemoveAt(i);
+            return spare;
+        }
+        return null;
     }
 
     private void OnSetCurrentState(IStateHandler? handler)

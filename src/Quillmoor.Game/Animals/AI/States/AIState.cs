@@ -4,8 +4,9 @@ using Quillmoor.Game.Animals.AI.Handlers;
 namespace Quillmoor.Game.Animals.AI.States;
 
 /// <summary>
-/// One thing an animal can do inside a sequence, as the sequence data describes it. Each run asks the
-/// chosen state for a new handler, with its wait times drawn anew.
+/// One thing an animal can do inside a sequence, as the sequence data describes it. Its handler is
+/// made once, with nothing drawn, set or listened to, and readied at each pick with its wait times
+/// drawn anew, so an animal's steady life makes no garbage.
 /// </summary>
 public abstract class AIState
 {
@@ -24,11 +25,20 @@ public abstract class AIState
 
     public int GetStateHash() => stateHash;
 
-    public abstract IStateHandler GetHandler(Animator? anim, AnimalAI ai);
+    /// <summary>A handler of this state, not yet ready for a run: making one draws nothing and touches neither the animal nor its animator.</summary>
+    public abstract IStateHandler MakeHandler(Animator? anim, AnimalAI ai);
 
-    /// <summary>
-    /// Readies a handler this state made for an ended run as a new one, with fresh draws; false when
-    /// this kind makes a new handler each time. Reuse keeps the animals' steady life free of garbage.
-    /// </summary>
-    public virtual bool TryRenew(IStateHandler handler) => false;
+    /// <summary>Readies a handler this state made for a run, at its pick: the draws, animator sets and listening of that run.</summary>
+    public virtual void Ready(IStateHandler handler) => handler.Renew();
+
+    /// <summary>False when a handler must not outlive its run, so each pick makes a new one.</summary>
+    public virtual bool ReusesHandler => true;
+
+    /// <summary>A new handler, ready for a run.</summary>
+    public IStateHandler GetHandler(Animator? anim, AnimalAI ai)
+    {
+        IStateHandler handler = MakeHandler(anim, ai);
+        Ready(handler);
+        return handler;
+    }
 }

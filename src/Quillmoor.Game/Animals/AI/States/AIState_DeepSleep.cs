@@ -10,6 +10,6 @@ public sealed class AIState_DeepSleep : AIState_ConditionBased
     {
     }
 
-    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai) =>
+    public override IStateHandler MakeHandler(Animator? anim, AnimalAI ai) =>
         new StateHandler_DeepSleep(anim, ai, stateHash, fixedTransitionTime, transitionDuration);
 }

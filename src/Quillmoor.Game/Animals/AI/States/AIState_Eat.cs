@@ -10,6 +10,6 @@ public sealed class AIState_Eat : AIState_ConditionBased
     {
     }
 
-    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai) =>
+    public override IStateHandler MakeHandler(Animator? anim, AnimalAI ai) =>
         new StateHandler_Eat(anim, ai, stateHash, fixedTransitionTime, transitionDuration);
 }

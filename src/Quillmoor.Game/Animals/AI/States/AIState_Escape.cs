@@ -13,5 +13,5 @@ public sealed class AIState_Escape : AIState_NonBehaviour
 
     public int escapeIdx = -1;
 
-    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai) => new StateHandler_Escape(ai, escapeIdx);
+    public override IStateHandler MakeHandler(Animator? anim, AnimalAI ai) => new StateHandler_Escape(ai, escapeIdx);
 }

@@ -10,9 +10,12 @@ public sealed class AIState_Idle_A_OtherWaitTime : AIState_Idle_A
 
     public float GetOtherWaitTime => AIRandom.Range(otherWaitTimeRange.X, otherWaitTimeRange.Y);
 
-    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai)
+    public override IStateHandler MakeHandler(Animator? anim, AnimalAI ai) =>
+        new StateHandler_Idle_OtherWaitTime(anim, ai, stateHash, 0f, 0f, fixedTransitionTime, transitionDuration);
+
+    public override void Ready(IStateHandler handler)
     {
         float wait = GetWaitTime;
-        return new StateHandler_Idle_OtherWaitTime(anim, ai, stateHash, wait, GetOtherWaitTime, fixedTransitionTime, transitionDuration);
+        ((StateHandler_Idle_OtherWaitTime)handler).Renew(wait, GetOtherWaitTime);
     }
 }

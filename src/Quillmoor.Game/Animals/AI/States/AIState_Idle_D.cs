@@ -10,6 +10,6 @@ public class AIState_Idle_D : AIState_TimerBased
     {
     }
 
-    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai) =>
-        new StateHandler_Idle(anim, ai, stateHash, GetWaitTime, fixedTransitionTime, transitionDuration);
+    public override IStateHandler MakeHandler(Animator? anim, AnimalAI ai) =>
+        new StateHandler_Idle(anim, ai, stateHash, 0f, fixedTransitionTime, transitionDuration);
 }

@@ -16,5 +16,7 @@ public sealed class AIState_Interval : AIState_NonBehaviour
 
     public float GetWaitTime => AIRandom.Range(waitTimeRange.X, waitTimeRange.Y);
 
-    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai) => new StateHandler_Idle(anim, ai, stateHash, GetWaitTime, false, 0.3f);
+    public override IStateHandler MakeHandler(Animator? anim, AnimalAI ai) => new StateHandler_Idle(anim, ai, stateHash, 0f, false, 0.3f);
+
+    public override void Ready(IStateHandler handler) => ((StateHandler_Idle)handler).Renew(GetWaitTime);
 }

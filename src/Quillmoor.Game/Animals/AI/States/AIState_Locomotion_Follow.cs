@@ -10,6 +10,6 @@ public sealed class AIState_Locomotion_Follow : AIState_ConditionBased
     {
     }
 
-    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai) =>
+    public override IStateHandler MakeHandler(Animator? anim, AnimalAI ai) =>
         new StateHandler_Locomotion(anim, ai, stateHash, LocomotionType.FOLLOW, -1, fixedTransitionTime, transitionDuration);
 }

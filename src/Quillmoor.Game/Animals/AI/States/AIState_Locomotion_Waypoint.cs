@@ -12,6 +12,6 @@ public sealed class AIState_Locomotion_Waypoint : AIState_ConditionBased
 
     public int waypointIdx;
 
-    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai) =>
+    public override IStateHandler MakeHandler(Animator? anim, AnimalAI ai) =>
         new StateHandler_Locomotion(anim, ai, stateHash, LocomotionType.WAYPOINT, waypointIdx, fixedTransitionTime, transitionDuration);
 }

@@ -13,6 +13,6 @@ public class AIState_Sleep : AIState_TimerBased
     public bool needSleepExit;
     public float sleepExitTransitionTime;
 
-    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai) =>
-        new StateHandler_Sleep(anim, ai, stateHash, GetWaitTime, needSleepExit, sleepExitTransitionTime, fixedTransitionTime, transitionDuration);
+    public override IStateHandler MakeHandler(Animator? anim, AnimalAI ai) =>
+        new StateHandler_Sleep(anim, ai, stateHash, 0f, needSleepExit, sleepExitTransitionTime, fixedTransitionTime, transitionDuration);
 }

@@ -10,9 +10,12 @@ public sealed class AIState_Sleep_OtherWaitTime : AIState_Sleep
 
     public float GetOtherWaitTime => AIRandom.Range(otherWaitTimeRange.X, otherWaitTimeRange.Y);
 
-    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai)
+    public override IStateHandler MakeHandler(Animator? anim, AnimalAI ai) =>
+        new StateHandler_Sleep_OtherWaitTime(anim, ai, stateHash, 0f, 0f, needSleepExit, sleepExitTransitionTime, fixedTransitionTime, transitionDuration);
+
+    public override void Ready(IStateHandler handler)
     {
         float wait = GetWaitTime;
-        return new StateHandler_Sleep_OtherWaitTime(anim, ai, stateHash, wait, GetOtherWaitTime, needSleepExit, sleepExitTransitionTime, fixedTransitionTime, transitionDuration);
+        ((StateHandler_Sleep_OtherWaitTime)handler).Renew(wait, GetOtherWaitTime);
     }
 }

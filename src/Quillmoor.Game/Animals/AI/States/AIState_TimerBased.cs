@@ -16,12 +16,5 @@ public abstract class AIState_TimerBased : AIState_Behaviour
 
     public float GetWaitTime => AIRandom.Range(waitTimeRange.X, waitTimeRange.Y);
 
-    // the plain idles and sleeps renew their handler with a new wait
-    public override bool TryRenew(IStateHandler handler)
-    {
-        if (handler.GetType() != typeof(StateHandler_Idle) && handler.GetType() != typeof(StateHandler_Sleep))
-            return false;
-        ((StateHandler_TimerBased)handler).Renew(GetWaitTime);
-        return true;
-    }
+    public override void Ready(IStateHandler handler) => ((StateHandler_TimerBased)handler).Renew(GetWaitTime);
 }

@@ -309,7 +309,7 @@ public sealed class AnimalAI_Ground_12_Gorilla : AnimalAI_Ground, ISpecificBehav
             return;
         }
         if (agent.HasPath)
-            PrevPath = agent.Path;
+            PrevPath = KeepAgentPath();
         agent.Enabled = false;
         Vector3 startClimb = link.Transform.TransformPoint(link.StartClimbPoint), endClimb = link.Transform.TransformPoint(link.EndClimbPoint);
         Vector3 body = Transform.Position;

@@ -13,7 +13,7 @@ public sealed class AIState_SpecialSequence_3079_A_HoldingHands : AIState_Condit
     {
     }
 
-    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai) =>
+    public override IStateHandler MakeHandler(Animator? anim, AnimalAI ai) =>
         new StateHandler_SpecialSequence_3079_A_HoldingHands(anim, ai, stateHash, fixedTransitionTime, transitionDuration);
 }
 

@@ -455,7 +455,7 @@ public sealed class AnimalAI_Ground_6_Turtle : AnimalAI_Ground, ISpecificBehavio
             return;
         }
         if (agent.HasPath)
-            PrevPath = agent.Path;
+            PrevPath = KeepAgentPath();
         agent.Enabled = false;
         Vector3 start = link.Transform.TransformPoint(link.StartPoint), end = link.Transform.TransformPoint(link.EndPoint);
         Vector3 body = Transform.Position;

@@ -11,6 +11,6 @@ public sealed class AIState_AnimalSpecific_0_A_RabbitHoleJump : AIState_AnimalSp
     {
     }
 
-    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai) =>
+    public override IStateHandler MakeHandler(Animator? anim, AnimalAI ai) =>
         new StateHandler_AnimalSpecific_0_A_RabbitHoleJump(anim, ai, stateHash, fixedTransitionTime, transitionDuration);
 }

@@ -11,6 +11,6 @@ public sealed class AIState_AnimalSpecific_10_B_ConsumeApple : AIState_AnimalSpe
     {
     }
 
-    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai) =>
+    public override IStateHandler MakeHandler(Animator? anim, AnimalAI ai) =>
         new StateHandler_AnimalSpecific_10_B_ConsumeApple(anim, ai, stateHash, fixedTransitionTime, transitionDuration);
 }

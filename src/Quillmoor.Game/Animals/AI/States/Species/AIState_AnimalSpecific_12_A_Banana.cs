@@ -11,6 +11,6 @@ public sealed class AIState_AnimalSpecific_12_A_Banana : AIState_AnimalSpecific
     {
     }
 
-    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai) =>
+    public override IStateHandler MakeHandler(Animator? anim, AnimalAI ai) =>
         new StateHandler_AnimalSpecific_12_A_Banana(anim, ai, stateHash, fixedTransitionTime, transitionDuration);
 }

@@ -11,6 +11,6 @@ public sealed class AIState_AnimalSpecific_12_B_ChestDrum : AIState_AnimalSpecif
     {
     }
 
-    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai) =>
+    public override IStateHandler MakeHandler(Animator? anim, AnimalAI ai) =>
         new StateHandler_AnimalSpecific_12_B_ChestDrum(anim, ai, stateHash, fixedTransitionTime, transitionDuration);
 }

@@ -11,6 +11,6 @@ public sealed class AIState_AnimalSpecific_1_A_CatchButterfly : AIState_AnimalSp
     {
     }
 
-    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai) =>
+    public override IStateHandler MakeHandler(Animator? anim, AnimalAI ai) =>
         new StateHandler_AnimalSpecific_1_A_CatchButterfly(anim, ai, stateHash, fixedTransitionTime, transitionDuration);
 }

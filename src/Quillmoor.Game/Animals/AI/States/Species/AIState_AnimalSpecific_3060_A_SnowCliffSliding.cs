@@ -11,6 +11,6 @@ public sealed class AIState_AnimalSpecific_3060_A_SnowCliffSliding : AIState_Ani
     {
     }
 
-    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai) =>
+    public override IStateHandler MakeHandler(Animator? anim, AnimalAI ai) =>
         new StateHandler_AnimalSpecific_3060_A_SnowCliffSliding(anim, ai, stateHash, fixedTransitionTime, transitionDuration);
 }

@@ -11,6 +11,6 @@ public sealed class AIState_AnimalSpecific_3_A_ScratchBack : AIState_AnimalSpeci
     {
     }
 
-    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai) =>
+    public override IStateHandler MakeHandler(Animator? anim, AnimalAI ai) =>
         new StateHandler_AnimalSpecific_3_A_ScratchBack(anim, ai, stateHash, fixedTransitionTime, transitionDuration);
 }

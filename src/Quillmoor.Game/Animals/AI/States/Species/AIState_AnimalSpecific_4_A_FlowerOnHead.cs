@@ -11,6 +11,6 @@ public sealed class AIState_AnimalSpecific_4_A_FlowerOnHead : AIState_AnimalSpec
     {
     }
 
-    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai) =>
+    public override IStateHandler MakeHandler(Animator? anim, AnimalAI ai) =>
         new StateHandler_AnimalSpecific_4_A_FlowerOnHead(anim, ai, stateHash, fixedTransitionTime, transitionDuration);
 }

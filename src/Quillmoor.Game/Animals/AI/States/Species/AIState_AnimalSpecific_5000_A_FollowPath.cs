@@ -11,6 +11,6 @@ public sealed class AIState_AnimalSpecific_5000_A_FollowPath : AIState_AnimalSpe
     {
     }
 
-    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai) =>
+    public override IStateHandler MakeHandler(Animator? anim, AnimalAI ai) =>
         new StateHandler_AnimalSpecific_5000_A_FollowPath(anim, ai, stateHash, fixedTransitionTime, transitionDuration);
 }

@@ -11,6 +11,6 @@ public sealed class AIState_AnimalSpecific_5001_A_WaterfallDive : AIState_Animal
     {
     }
 
-    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai) =>
+    public override IStateHandler MakeHandler(Animator? anim, AnimalAI ai) =>
         new StateHandler_AnimalSpecific_5001_A_WaterfallDive(anim, ai, stateHash, fixedTransitionTime, transitionDuration);
 }

@@ -11,6 +11,6 @@ public sealed class AIState_AnimalSpecific_5002_A_MudShower : AIState_AnimalSpec
     {
     }
 
-    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai) =>
+    public override IStateHandler MakeHandler(Animator? anim, AnimalAI ai) =>
         new StateHandler_AnimalSpecific_5002_A_MudShower(anim, ai, stateHash, fixedTransitionTime, transitionDuration);
 }

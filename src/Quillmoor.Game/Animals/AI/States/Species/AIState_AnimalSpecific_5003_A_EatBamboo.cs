@@ -11,6 +11,6 @@ public sealed class AIState_AnimalSpecific_5003_A_EatBamboo : AIState_AnimalSpec
     {
     }
 
-    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai) =>
+    public override IStateHandler MakeHandler(Animator? anim, AnimalAI ai) =>
         new StateHandler_AnimalSpecific_5003_A_EatBamboo(anim, ai, stateHash, fixedTransitionTime, transitionDuration);
 }

@@ -11,6 +11,6 @@ public sealed class AIState_AnimalSpecific_5005_A_LookDownOnHigh : AIState_Anima
     {
     }
 
-    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai) =>
+    public override IStateHandler MakeHandler(Animator? anim, AnimalAI ai) =>
         new StateHandler_AnimalSpecific_5005_A_LookDownOnHigh(anim, ai, stateHash, fixedTransitionTime, transitionDuration);
 }

@@ -11,6 +11,6 @@ public sealed class AIState_AnimalSpecific_5005_B_Roar : AIState_AnimalSpecific
     {
     }
 
-    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai) =>
+    public override IStateHandler MakeHandler(Animator? anim, AnimalAI ai) =>
         new StateHandler_AnimalSpecific_5005_B_Roar(anim, ai, stateHash, fixedTransitionTime, transitionDuration);
 }

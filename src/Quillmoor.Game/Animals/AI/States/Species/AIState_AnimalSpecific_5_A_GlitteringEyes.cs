@@ -11,6 +11,6 @@ public sealed class AIState_AnimalSpecific_5_A_GlitteringEyes : AIState_AnimalSp
     {
     }
 
-    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai) =>
+    public override IStateHandler MakeHandler(Animator? anim, AnimalAI ai) =>
         new StateHandler_AnimalSpecific_5_A_GlitteringEyes(anim, ai, stateHash, fixedTransitionTime, transitionDuration);
 }

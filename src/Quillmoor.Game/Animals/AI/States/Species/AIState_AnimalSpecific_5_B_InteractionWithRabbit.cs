@@ -11,6 +11,6 @@ public sealed class AIState_AnimalSpecific_5_B_InteractionWithRabbit : AIState_A
     {
     }
 
-    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai) =>
+    public override IStateHandler MakeHandler(Animator? anim, AnimalAI ai) =>
         new StateHandler_AnimalSpecific_5_B_InteractionWithRabbit(anim, ai, stateHash, fixedTransitionTime, transitionDuration);
 }

@@ -11,6 +11,6 @@ public sealed class AIState_AnimalSpecific_6_A_SeekApple : AIState_AnimalSpecifi
     {
     }
 
-    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai) =>
+    public override IStateHandler MakeHandler(Animator? anim, AnimalAI ai) =>
         new StateHandler_AnimalSpecific_6_A_SeekApple(anim, ai, stateHash, fixedTransitionTime, transitionDuration);
 }

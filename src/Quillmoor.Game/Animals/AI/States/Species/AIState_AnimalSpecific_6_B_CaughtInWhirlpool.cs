@@ -11,6 +11,6 @@ public sealed class AIState_AnimalSpecific_6_B_CaughtInWhirlpool : AIState_Anima
     {
     }
 
-    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai) =>
+    public override IStateHandler MakeHandler(Animator? anim, AnimalAI ai) =>
         new StateHandler_AnimalSpecific_6_B_CaughtInWhirlpool(anim, ai, stateHash, fixedTransitionTime, transitionDuration);
 }

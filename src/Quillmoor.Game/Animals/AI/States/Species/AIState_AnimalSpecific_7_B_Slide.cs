@@ -11,6 +11,6 @@ public sealed class AIState_AnimalSpecific_7_B_Slide : AIState_AnimalSpecific
     {
     }
 
-    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai) =>
+    public override IStateHandler MakeHandler(Animator? anim, AnimalAI ai) =>
         new StateHandler_AnimalSpecific_7_B_Slide(anim, ai, stateHash, fixedTransitionTime, transitionDuration);
 }

@@ -11,6 +11,6 @@ public sealed class AIState_AnimalSpecific_9_B_PlayInBush : AIState_AnimalSpecif
     {
     }
 
-    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai) =>
+    public override IStateHandler MakeHandler(Animator? anim, AnimalAI ai) =>
         new StateHandler_AnimalSpecific_9_B_PlayInBush(anim, ai, stateHash, fixedTransitionTime, transitionDuration);
 }

@@ -11,6 +11,6 @@ public sealed class AIState_SpecialSequence_2_A_GetBulliedByCat : AIState_Condit
     {
     }
 
-    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai) =>
+    public override IStateHandler MakeHandler(Animator? anim, AnimalAI ai) =>
         new StateHandler_SpecialSequence_2_A_GetBulliedByCat(anim, ai, stateHash, fixedTransitionTime, transitionDuration);
 }

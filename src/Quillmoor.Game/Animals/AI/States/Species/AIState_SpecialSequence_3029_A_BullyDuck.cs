@@ -11,6 +11,6 @@ public sealed class AIState_SpecialSequence_3029_A_BullyDuck : AIState_Condition
     {
     }
 
-    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai) =>
+    public override IStateHandler MakeHandler(Animator? anim, AnimalAI ai) =>
         new StateHandler_SpecialSequence_3029_A_BullyDuck(anim, ai, stateHash, fixedTransitionTime, transitionDuration);
 }

@@ -11,6 +11,6 @@ public sealed class AIState_SpecialSequence_5007_A_PlayFight : AIState_Condition
     {
     }
 
-    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai) =>
+    public override IStateHandler MakeHandler(Animator? anim, AnimalAI ai) =>
         new StateHandler_SpecialSequence_5007_A_PlayFight(anim, ai, stateHash, fixedTransitionTime, transitionDuration);
 }

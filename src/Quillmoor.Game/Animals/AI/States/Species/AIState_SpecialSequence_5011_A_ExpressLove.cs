@@ -11,6 +11,6 @@ public sealed class AIState_SpecialSequence_5011_A_ExpressLove : AIState_Conditi
     {
     }
 
-    public override IStateHandler GetHandler(Animator? anim, AnimalAI ai) =>
+    public override IStateHandler MakeHandler(Animator? anim, AnimalAI ai) =>
         new StateHandler_SpecialSequence_5011_A_ExpressLove(anim, ai, stateHash, fixedTransitionTime, transitionDuration);
 }

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Quillmoor.Game.Animals.AI;
+using Quillmoor.Game.Animals.AI.Sequencing;
+using Xunit;
+
+namespace Quillmoor.Game.Tests.Animals.AI;
+
+/// <summary>
+/// The handlers of an animal's states are made with the animal and readied at each pick: making them
+/// draws nothing, sets nothing and listens to nothing; the first pick costs no allocation.
+/// </summary>
+public sealed class HandlerReuseTests : AIRig
+{
+    // on demand 0: every kind of wait, then a walk; on demand 1: a sleep with an exit; normal 0 (never run here): deep sleep and eating
+    private static readonly string Json = $$"""
+    {
+      "default": {{Seq("", Bundle(Idle("A", 30, 30)))}},
+      "normal": [ {{Seq("\"idx\": 0, \"weight\": 0,", Bundle("""{ "type": "AIState_DeepSleep" }"""), Bundle("""{ "type": "AIState_Eat" }"""))}} ],
+      "onDemand": [
+        {{Seq("\"idx\": \"TOUCH_FEEDBACK_A\",",
+            Bundle("""{ "type": "AIState_Idle_B_OtherWaitTime", "waitTimeRange": [1, 2], "otherWaitTimeRange": [3, 4] }"""),
+            Bundle("""{ "type": "AIState_Sleep_OtherWaitTime", "waitTimeRange": [1, 2], "otherWaitTimeRange": [3, 4] }"""),
+            Bundle("""{ "type": "AIState_Interval", "waitTimeRange": [1, 2] }""", Idle("C", 1, 2)),
+            Bundle(Walk))}},
+        {{Seq("\"idx\": \"FRIGHTENED\",", Bundle(Idle("D", 5, 5)), Bundle("""{ "type": "AIState_Sleep", "needSleepExit": true, "waitTimeRange": [5, 5] }"""))}}
+      ]
+    }
+    """;
+
+    private HandlerChainTests.FeedingFox Animal(Vector3 at)
+    {
+        HandlerChainTests.FeedingFox fox = Fox<HandlerChainTests.FeedingFox>(Set(Json), at);
+        Frames(1);
+        return fox;
+    }
+
+    [Fact]
+    public void The_first_pick_of_each_state_allocates_nothing()
+    {
+        Ground(20f, Vector3.Zero);
+        // the first animal's run brings the code in, so the second one's first picks are what is measured
+        HandlerChainTests.FeedingFox warm = Animal(new Vector3(-3f, 0f, 0f));
+        Assert.True(warm.Sequencer!.Run(StateSequenceType.ON_DEMAND, 0));
+        Frames(1);
+        HandlerChainTests.FeedingFox fox = Animal(new Vector3(3f, 0f, 0f));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool ran = fox.Sequencer!.Run(StateSequenceType.ON_DEMAND, 0);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(ran);
+        Assert.Equal(4, fox.Sequencer.GetCurrentSequence!.StateHandlers.Count);
+        Assert.Equal(0, bytes);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void Making_the_handlers_sets_no_animator_flag_and_listens_to_nothing_until_their_pick()
+    {
+        Ground(10f, Vector3.Zero);
+        HandlerChainTests.FeedingFox fox = Animal(Vector3.Zero);
+
+        // the sleep with an exit and the deep sleep and eating are made, but none is picked yet
+        Assert.False(fox.Animator!.GetBool(AIConstants.HASH_PARAM_NEED_SLEEP_EXIT));
+        Assert.Equal(0, fox.Listeners);
+
+        // the flag is set as the chain is built, while the idle before the sleep still plays
+        Assert.True(fox.Sequencer!.Run(StateSequenceType.ON_DEMAND, 200));
+        Assert.True(fox.Animator.GetBool(AIConstants.HASH_PARAM_NEED_SLEEP_EXIT));
+
+        // the deep sleep and the eating listen from their pick, and let go when the run ends
+        Assert.True(fox.Sequencer.Run(StateSequenceType.NORMAL, 0));
+        Assert.Equal(2, fox.Listeners);
+        Assert.True(fox.Sequencer.CancelCurrentSequence());
+        Assert.Equal(0, fox.Listeners);
+    }
+}
