@@ -305,9 +305,7 @@ internal sealed unsafe class RaylibWorldRenderer
                 if (batch.CountAt(level) == 0)
                     continue;
                 _bodiesAtLevel[Math.Min(level, _bodiesAtLevel.Length - 1)] += batch.CountAt(level);
-                _litBody.Set("uRowBase", batch.FirstRowAt(level));
-                batch.Draw(level);
-                DrawCalls++;
+                DrawCalls += batch.Draw(level, _litBody);
                 IndicesDrawn += batch.ElementCountAt(level) * batch.CountAt(level);
             }
         }
