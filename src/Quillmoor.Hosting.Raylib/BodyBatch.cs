@@ -6,7 +6,7 @@ using PixelFormat = Raylib_cs.PixelFormat;
 namespace Quillmoor.Hosting.Raylib;
 
 /// <summary>
-/// Every body of one plan, drawn in one or two calls per detail level. Each body the camera sees is
+/// Every body of one plan, drawn in one instanced call per detail level. Each body the camera sees is
 /// one row of a float texture (<see cref="BodyPoseRows"/>): a pose per part, then its tint. The rows are grouped
 /// by level, written from the parts' objects and uploaded once per camera and frame.
 /// </summary>
@@ -147,9 +147,11 @@ internal sealed unsafe class BodyBatch
             Rlgl.UpdateTexture(_texture, 0, 0, RowTexels, rows, PixelFormat.UncompressedR32G32B32A32, p);
     }
 
-    /// <summary>Draws the bodies of <paramref name="level"/> with the body shader in use; returns the draw calls made.</summary>
-    public int Draw(int level, ShaderProgram shader) =>
-        _levelCount[level] > 0 && _meshes[level].ElementCount > 0 ? _meshes[level].Draw(shader, _levelFirst[level], _levelCount[level]) : 0;
+    public void Draw(int level)
+    {
+        if (_levelCount[level] > 0 && _meshes[level].ElementCount > 0)
+            _meshes[level].Draw(_levelCount[level]);
+    }
 
     public void Release()
     {

@@ -61,9 +61,8 @@ internal static class RaylibShaderSources
         """;
 
     // A body of parts: each corner names its part, whose affine pose (three texels) and the body's tint
-    // (the last texel) sit in the body's row of the pose texture. The geometry holds uCopies copies of
-    // the body (aPart = copy * 32 + part), an instance is a run of them, and the bodies being drawn take
-    // the rows from uRowBase on. Drawn with the lit fragment shader.
+    // (the last texel) sit in the body's row of the pose texture; the bodies of one detail level
+    // take the rows from uRowBase on. Drawn with the lit fragment shader.
     public const string LitBodyVertex = """
         #version 330
         layout(location = 0) in vec3 aPos;
@@ -72,14 +71,12 @@ internal static class RaylibShaderSources
         uniform mat4 uViewProj;
         uniform sampler2D uPoses;
         uniform float uTintTexel;
-        uniform float uRowBase;    // the row of the first body drawn
-        uniform float uCopies;     // bodies in one run of the geometry
+        uniform float uRowBase;    // the first row of the detail level being drawn
         out vec3 vWorld;
         flat out vec4 vColor;
         void main() {
-            int code = int(aPart + 0.5);
-            int row = int(uRowBase + 0.5) + gl_InstanceID * int(uCopies + 0.5) + (code >> 5);
-            int col = (code & 31) * 3;
+            int row = int(uRowBase + 0.5) + gl_InstanceID;
+            int col = int(aPart + 0.5) * 3;
             vec4 p = vec4(aPos, 1.0);
             vec4 world = vec4(dot(texelFetch(uPoses, ivec2(col, row), 0), p), dot(texelFetch(uPoses, ivec2(col + 1, row), 0), p),
                               dot(texelFetch(uPoses, ivec2(col + 2, row), 0), p), 1.0);

@@ -305,7 +305,9 @@ internal sealed unsafe class RaylibWorldRenderer
                 if (batch.CountAt(level) == 0)
                     continue;
                 _bodiesAtLevel[Math.Min(level, _bodiesAtLevel.Length - 1)] += batch.CountAt(level);
-                DrawCalls += batch.Draw(level, _litBody);
+                _litBody.Set("uRowBase", batch.FirstRowAt(level));
+                batch.Draw(level);
+                DrawCalls++;
                 IndicesDrawn += batch.ElementCountAt(level) * batch.CountAt(level);
             }
         }

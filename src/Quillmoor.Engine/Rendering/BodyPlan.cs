@@ -10,7 +10,7 @@ namespace Quillmoor.Engine.Rendering;
 /// </summary>
 public sealed class BodyPlan
 {
-    /// <summary>More parts than this do not fit the pose rows the window uploads (nor the five bits its corners keep for their part).</summary>
+    /// <summary>More parts than this do not fit the pose rows the window uploads.</summary>
     public const int MaxParts = 32;
 
     // a coarser plan of a coarser plan...: more levels than this are not drawn

@@ -6,7 +6,7 @@ using Quillmoor.Hosting.Raylib;
 
 namespace Quillmoor.Engine.Tests.Rendering;
 
-/// <summary>Bodies drawn in runs of copied geometry per level show the same picture as their parts drawn one by one.</summary>
+/// <summary>Bodies drawn in one instanced call per level show the same picture as their parts drawn one by one.</summary>
 public sealed class BodyWindowTests : IDisposable
 {
     private const int Width = 160, Height = 120;
@@ -17,16 +17,7 @@ public sealed class BodyWindowTests : IDisposable
         LightingSettings.Current = new LightingSettings { FogDensity = 0f };
     }
 
-    public void Dispose()
-    {
-        LightingSettings.Current = new LightingSettings();
-        GpuBodyMesh.CornersPerDraw = _cornersPerDraw;
-    }
-
-    private readonly int _cornersPerDraw = GpuBodyMesh.CornersPerDraw;
-
-    // a plan of three boxes welds to 24 corners
-    private const int PlanCorners = 24;
+    public void Dispose() => LightingSettings.Current = new LightingSettings();
 
     /// <summary>
     /// Takes a picture of the bodies, switches them off so their parts draw themselves (the coarse ones
@@ -104,20 +95,8 @@ public sealed class BodyWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void Posed_bodies_at_every_level_look_the_same_as_their_parts_drawn_on_their_own() => AssertBodiesMatchTheirParts();
-
-    // two copies a run: the five small bodies are two runs of one instanced call and a rest, the close one a rest alone
-    [WindowFact]
-    public void Bodies_drawn_in_runs_and_a_rest_look_the_same_as_their_parts() => AssertBodiesMatchTheirParts(2 * PlanCorners);
-
-    // one copy: every body is an instance of its own
-    [WindowFact]
-    public void Bodies_drawn_one_instance_each_look_the_same_as_their_parts() => AssertBodiesMatchTheirParts(1);
-
-    private void AssertBodiesMatchTheirParts(int cornersPerDraw = 0)
+    public void Posed_bodies_at_every_level_look_the_same_as_their_parts_drawn_on_their_own()
     {
-        if (cornersPerDraw > 0)
-            GpuBodyMesh.CornersPerDraw = cornersPerDraw;
         var cameraObject = new SceneObject("camera") { Tag = Camera.MainCameraTag };
         Camera cam = cameraObject.AddComponent<Camera>();
         cam.ClearFlags = CameraClearFlags.SolidColor;
@@ -133,21 +112,18 @@ public sealed class BodyWindowTests : IDisposable
             Animal(new Vector3(0.2f, 0f, 0.3f), 0.7f, 0.5f), // close: the full level
             Animal(new Vector3(0f, 0f, -12f), 0f, 0f),       // behind the camera
             Animal(new Vector3(3f, 0f, 9f), -0.9f, 0.9f),  // small again
-            Animal(new Vector3(-1.2f, 0f, 12f), 0.3f, -0.7f),
-            Animal(new Vector3(1.4f, 0f, 11f), -2.4f, 0.2f),
-            Animal(new Vector3(-2.2f, 0f, 14f), 1.2f, 0.6f),
         };
         Assert.NotNull(bodies[0].Plan);
         Assert.Equal(2, bodies[0].Plan!.LevelCount);
         Matrix4x4 projection = cam.Projection((float)Width / Height);
         int LevelOf(InstancedBody b) => b.TryGetWorldBounds(out MeshBounds box)
             ? BodyDetail.LevelFor(BodyDetail.ScreenSize(box, cam.ViewMatrix * projection, projection.M22 * Height * 0.5f), 2) : -1;
-        Assert.Equal(new[] { 1, 0, 1, 1, 1, 1 }, new[] { bodies[0], bodies[1], bodies[3], bodies[4], bodies[5], bodies[6] }.Select(LevelOf));
+        Assert.Equal(new[] { 1, 0, 1 }, new[] { LevelOf(bodies[0]), LevelOf(bodies[1]), LevelOf(bodies[3]) });
 
         Shooter shooter = new SceneObject("shooter").AddComponent<Shooter>();
         shooter.Cam = cam;
         shooter.Bodies = bodies;
-        shooter.Coarse = new[] { bodies[0], bodies[3], bodies[4], bodies[5], bodies[6] };
+        shooter.Coarse = new[] { bodies[0], bodies[3] };
         new RaylibHost(new HostOptions { Frames = 7 }).Run();
 
         byte[] asBody = Assert.IsType<byte[]>(shooter.AsBody);
