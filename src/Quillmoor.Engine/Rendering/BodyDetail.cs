@@ -12,8 +12,11 @@ public static class BodyDetail
     /// <summary>Size on screen (the diameter of the body's bounding sphere, in pixels) from which the full model is drawn.</summary>
     public const float FullFromPixels = 100f;
 
-    /// <summary>From this size the first coarser level is drawn; below it the coarsest.</summary>
-    public const float LowFromPixels = 28f;
+    /// <summary>
+    /// From this size the first coarser level is drawn; below it the coarsest, which keeps the outline,
+    /// eyes and feet and differs from the coarser level only in facets a body this small does not show.
+    /// </summary>
+    public const float LowFromPixels = 56f;
 
     /// <summary>The level to draw for a body this many pixels across, given how many levels its plan has.</summary>
     public static int LevelFor(float pixels, int levels)

@@ -94,6 +94,23 @@ public class AnimalModelTests
         }
     }
 
+    // the far level is drawn up to a few dozen pixels, where eyes and dark feet still show: it may lose
+    // facets, but no colour the coarse level shows (a part keeps a colour only through a shape of it)
+    [Fact]
+    public void The_far_level_keeps_every_colour_of_the_coarse_level_part_for_part()
+    {
+        foreach (AnimalType type in AnimalModelCatalog.MainSpecies)
+        {
+            foreach (AnimalModelPart part in AnimalModelCatalog.For(type, AnimalRarity.NORMAL)!.Parts)
+            {
+                MeshData coarse = part.Mesh.LowDetail!, far = coarse.LowDetail!;
+                var lost = new HashSet<Color32>(coarse.Colors);
+                lost.ExceptWith(far.Colors);
+                Assert.True(lost.Count == 0, $"{type} {part.Name}: the far mesh drops {string.Join(", ", lost)}");
+            }
+        }
+    }
+
     [Fact]
     public void A_species_not_drawn_here_has_no_model()
     {

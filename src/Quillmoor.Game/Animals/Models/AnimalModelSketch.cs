@@ -7,7 +7,9 @@ namespace Quillmoor.Game.Animals.Models;
 /// Draws one part in model coordinates: every shape is moved by the part's pivot, so the mesh turns
 /// about its joint while the sketch reads like the whole animal. Each shape is drawn three times: in
 /// full, coarse (for an animal a few dozen pixels tall) and far (fewer pixels still), the coarser
-/// meshes with fewer facets, open tubes and the smallest details left out, in the same colours.
+/// meshes with fewer facets, open tubes and the smallest details left out, in the same colours. The far
+/// mesh keeps every shape the coarse one keeps, so eyes and feet still show: the small ones as a
+/// point of six triangles.
 /// </summary>
 public sealed class AnimalModelSketch
 {
@@ -15,7 +17,8 @@ public sealed class AnimalModelSketch
     private const float CoarseMinimum = 0.012f;
     private const float FarMinimum = 0.05f;
 
-    // from this half-size a far shape stays an icosahedron, so trunks and heads keep their roundness
+    // from this half-size a far shape stays an icosahedron, so trunks, heads and bushy tails keep their
+    // roundness; one thin across (an ear) needs none
     private const float FarRound = 0.1f;
 
     private readonly MeshBuilder _builder = new();
@@ -41,10 +44,13 @@ public sealed class AnimalModelSketch
             else
                 _coarse.AddSphere(Vector3.Zero, 1f, color, 4, 2);
         }
-        if (size >= FarRound && subdivisions > 0)
+        float girth = MathF.Max(MathF.Min(radii.X, radii.Y), MathF.Min(MathF.Max(radii.X, radii.Y), radii.Z));
+        if (size >= FarRound && girth >= FarMinimum && subdivisions > 0)
             _far.AddIcosphere(Vector3.Zero, 1f, color, 0);
         else if (size >= FarMinimum)
             _far.AddSphere(Vector3.Zero, 1f, color, 4, 2);
+        else if (size >= CoarseMinimum)
+            _far.AddSphere(Vector3.Zero, 1f, color, 3, 2);
         Set(Matrix4x4.Identity);
         return this;
     }
