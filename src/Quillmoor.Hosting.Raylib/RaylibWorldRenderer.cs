@@ -133,6 +133,7 @@ internal sealed unsafe class RaylibWorldRenderer
             SetSceneUniforms(_litQuiet, viewProjection, eye);
         }
         _lit = _litQuiet;
+        _batches.SortFrontToBack(eye);
         IReadOnlyList<RenderBatch> batches = _batches.Batches;
         var frustum = new ViewFrustum(viewProjection);
         DrawRange(batches, 0, _batches.FirstTransparent, camera, frustum);
