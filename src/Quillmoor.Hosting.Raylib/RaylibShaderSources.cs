@@ -86,6 +86,10 @@ internal static class RaylibShaderSources
         }
         """;
 
+    // With NO_WORLD_EFFECTS defined, the same lighting without the passing effects (weather cover and fog,
+    // planting reveal and scan, colour look). The software rasteriser runs both sides of every branch, so
+    // an effect that is off still costs each pixel in full; with all of them off the two programs give
+    // the same picture (see LitPrograms).
     public const string LitFragment = """
         #version 330
         in vec3 vWorld;
@@ -128,7 +132,11 @@ internal static class RaylibShaderSources
             // the face's own normal, from how the surface runs across the pixel: flat shading for free
             vec3 n = normalize(cross(dFdx(vWorld), dFdy(vWorld)));
             if (dot(n, uCameraPos - vWorld) < 0.0) n = -n;
+        #ifdef NO_WORLD_EFFECTS
+            vec3 base = vColor.rgb;
+        #else
             vec3 base = weatherCover(vColor.rgb, n);
+        #endif
             vec3 toLight = -uSunDir;
             float diffuse = max(dot(n, toLight), 0.0);
         #ifdef SUN_SHADOWS
@@ -144,12 +152,16 @@ internal static class RaylibShaderSources
             if (uSurface.z > 0.5) lit = base;
             float d = max(distance(uCameraPos, vWorld) - uFogParams.y, 0.0) * uFogParams.x;
             float fog = (1.0 - exp(-d * d)) * uFogParams.z;
+        #ifdef NO_WORLD_EFFECTS
+            fragColor = vec4(mix(lit, uFogColor, fog), vColor.a);
+        #else
             if (uReveal.w > 0.0) {
                 float r = distance(vWorld.xz, uReveal.xz);
                 fog = max(fog, smoothstep(uReveal.w, uReveal.w * 1.2 + 1.0, r));
             }
             lit = applyTextureScan(lit, vWorld, n);
             fragColor = vec4(worldGrade(weatherFog(mix(lit, uFogColor, fog), distance(uCameraPos, vWorld))), vColor.a);
+        #endif
         }
         """;
 

@@ -23,11 +23,14 @@ internal sealed unsafe class RaylibWorldRenderer
     private readonly InstanceBuffer _filtered = new();
     private readonly RaylibWater _water = new();
     private readonly SunShadowMap _shadows = new();
-    private ShaderProgram _plainLit = null!;
+    private readonly LitPrograms _litPrograms = new();
     private ShaderProgram _plainLitBody = null!;
-    private ShaderProgram _shadowedLit = null!;
     private ShaderProgram _shadowedLitBody = null!;
-    // the pair the camera being drawn uses: with the sun's shadows or without
+    // what the camera being drawn uses, with the sun's shadows or without: the lit program with the
+    // passing effects, the one a mesh without them draws with (the same one while any is on), and
+    // whichever of the two is in use
+    private ShaderProgram _litFull = null!;
+    private ShaderProgram _litQuiet = null!;
     private ShaderProgram _lit = null!;
     private ShaderProgram _litBody = null!;
     private ShaderProgram _sky = null!;
@@ -52,12 +55,11 @@ internal sealed unsafe class RaylibWorldRenderer
 
     public void Load()
     {
-        _plainLit = new ShaderProgram("lit", RaylibShaderSources.LitVertex, RaylibShaderSources.LitFragment);
+        _litPrograms.Load();
         _plainLitBody = new ShaderProgram("lit body", RaylibShaderSources.LitBodyVertex, RaylibShaderSources.LitFragment);
         string shadowed = RaylibShaderSources.WithDefine(RaylibShaderSources.LitFragment, "SUN_SHADOWS");
-        _shadowedLit = new ShaderProgram("shadowed lit", RaylibShaderSources.LitVertex, shadowed);
         _shadowedLitBody = new ShaderProgram("shadowed lit body", RaylibShaderSources.LitBodyVertex, shadowed);
-        _lit = _plainLit;
+        _litFull = _litQuiet = _lit = _litPrograms.Full(shadowed: false);
         _litBody = _plainLitBody;
         _shadows.Load();
         _sky = new ShaderProgram("sky", RaylibShaderSources.FullScreenVertex, RaylibShaderSources.SkyFragment);
@@ -116,11 +118,22 @@ internal sealed unsafe class RaylibWorldRenderer
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
-        bool shadowed = _shadows.Ready && _shadows.Lighting == LightingSettings.Current && _shadowedLit.IsValid && _shadowedLitBody.IsValid;
-        _lit = shadowed ? _shadowedLit : _plainLit;
+        bool shadowed = _shadows.Ready && _shadows.Lighting == LightingSettings.Current && _litPrograms.ShadowedValid && _shadowedLitBody.IsValid;
+        _litFull = _litPrograms.Full(shadowed);
+        bool effects = LitPrograms.FrameNeedsEffects(ShaderGlobals.GetFloat("_RevealRadius"), ShaderGlobals.GetFloat("_TextureRadius"),
+            ShaderGlobals.GetFloat("_FogEnabled"), WeatherUniforms.GradeOn);
+        _litQuiet = effects ? _litFull : _litPrograms.Quiet(shadowed);
         _litBody = shadowed ? _shadowedLitBody : _plainLitBody;
-        _lit.Use();
-        SetSceneUniforms(_lit, viewProjection, eye);
+        // uniforms go to the program in use
+        _litFull.Use();
+        SetSceneUniforms(_litFull, viewProjection, eye);
+        if (_litQuiet != _litFull)
+        {
+            _litQuiet.Use();
+            SetSceneUniforms(_litQuiet, viewProjection, eye);
+        }
+        _lit = _litQuiet;
+        _batches.SortFrontToBack(eye);
         IReadOnlyList<RenderBatch> batches = _batches.Batches;
         var frustum = new ViewFrustum(viewProjection);
         DrawRange(batches, 0, _batches.FirstTransparent, camera, frustum);
@@ -217,7 +230,7 @@ internal sealed unsafe class RaylibWorldRenderer
         Vector4 scan = ShaderGlobals.GetVector("_TexturePosition");
         s.Set("uTextureScan", new Vector4(scan.X, scan.Y, scan.Z, ShaderGlobals.GetFloat("_TextureRadius")));
         WeatherUniforms.SetFog(s);
-        if (s == _shadowedLit || s == _shadowedLitBody)
+        if (_litPrograms.IsShadowed(s) || s == _shadowedLitBody)
         {
             SunShadowView v = _shadows.View;
             s.Set("uShadowMatrix", v.WorldToMap);
@@ -245,9 +258,17 @@ internal sealed unsafe class RaylibWorldRenderer
             if (m != current)
             {
                 current = m;
+                // a weather cover on this material needs the program with the effects
+                Vector4 cover = WeatherUniforms.Cover(m);
+                ShaderProgram program = LitPrograms.CoverShows(cover) ? _litFull : _litQuiet;
+                if (program != _lit)
+                {
+                    _lit = program;
+                    _lit.Use();
+                }
                 _lit.Set("uSurface", new Vector3(m.RimStrength, m.Emission, m.Shader == MaterialShader.Unlit ? 1f : 0f));
                 _lit.Set("uFogParams", new Vector3(light.FogDensity, light.FogStart, m.Fogged ? 1f : 0f));
-                _lit.Set("uSnow", WeatherUniforms.Cover(m));
+                _lit.Set("uSnow", cover);
                 if (m.DoubleSided)
                     Rlgl.DisableBackfaceCulling();
                 else
@@ -358,9 +379,8 @@ internal sealed unsafe class RaylibWorldRenderer
         _filtered.Release();
         _water.Unload();
         _shadows.Unload();
-        _plainLit.Unload();
+        _litPrograms.Unload();
         _plainLitBody.Unload();
-        _shadowedLit.Unload();
         _shadowedLitBody.Unload();
         _sky.Unload();
         if (_emptyVao != 0)

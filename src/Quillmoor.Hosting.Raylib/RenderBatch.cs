@@ -41,6 +41,9 @@ internal sealed class RenderBatch
     /// <summary>Whether the material was see-through when the batches were last ordered.</summary>
     public bool OrderedAsTransparent { get; private set; }
 
+    /// <summary>How far the box's farthest corner lies from the eye (squared), for the front-to-back order.</summary>
+    public float FarCornerFromEye { get; set; }
+
     /// <summary>A box round every member in world space, for culling the whole draw.</summary>
     public MeshBounds WorldBounds { get; private set; }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Hosting;
 
@@ -59,6 +60,49 @@ internal sealed class RenderBatchSet
                 return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// Puts each opaque material's batches in order of their farthest corner from the eye, so what the
+    /// near ones hide of the far ones fails the depth test before it is shaded; a large batch (the
+    /// ground) reaches far and so still comes after what stands on it. Materials keep their places, and
+    /// the order barely changes from frame to frame, which an insertion sort takes in one pass.
+    /// </summary>
+    public void SortFrontToBack(Vector3 eye)
+    {
+        for (int i = 0; i < FirstTransparent; i++)
+            _ordered[i].FarCornerFromEye = FarCornerDistanceSquared(_ordered[i].WorldBounds, eye);
+        SortByFarCorner();
+    }
+
+    internal void SortByFarCorner()
+    {
+        int start = 0;
+        while (start < FirstTransparent)
+        {
+            Material material = _ordered[start].Material;
+            int end = start + 1;
+            while (end < FirstTransparent && _ordered[end].Material == material)
+                end++;
+            for (int i = start + 1; i < end; i++)
+            {
+                RenderBatch b = _ordered[i];
+                int j = i - 1;
+                while (j >= start && _ordered[j].FarCornerFromEye > b.FarCornerFromEye)
+                {
+                    _ordered[j + 1] = _ordered[j];
+                    j--;
+                }
+                _ordered[j + 1] = b;
+            }
+            start = end;
+        }
+    }
+
+    internal static float FarCornerDistanceSquared(in MeshBounds box, Vector3 eye)
+    {
+        Vector3 far = Vector3.Max(Vector3.Abs(eye - box.Min), Vector3.Abs(eye - box.Max));
+        return far.LengthSquared();
     }
 
     /// <summary>Groups and orders the batches again if renderers joined, left or changed their mesh or material.</summary>

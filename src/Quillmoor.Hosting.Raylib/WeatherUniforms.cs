@@ -23,6 +23,9 @@ internal static class WeatherUniforms
         s_GradeTint = look.Tint;
     }
 
+    /// <summary>Whether the world shaders apply a colour look this frame (at least 0.5 when they do).</summary>
+    public static float GradeOn => s_Grade.W;
+
     public static void SetFog(ShaderProgram s)
     {
         s.Set("uWorldGrade", s_Grade);

@@ -56,6 +56,7 @@ public sealed class StaticMeshMerge : Component
         }
         foreach ((Material material, Vector4 tint, int layer, List<int> members) in groups)
         {
+            SmallestFirst(members);
             int start = 0;
             while (start < members.Count)
             {
@@ -147,6 +148,24 @@ public sealed class StaticMeshMerge : Component
                 return true;
         }
         return false;
+    }
+
+    // Small pieces go first and the large ones they stand on (floors, platforms) last: the rasteriser's
+    // depth test then skips the pixels of a base that the pieces on it hide, instead of shading them
+    // only to paint over them. Pieces of equal size keep the order they were met in.
+    private void SmallestFirst(List<int> members)
+    {
+        if (members.Count < 2)
+            return;
+        var keys = new (float Reach, int Index)[members.Count];
+        for (int i = 0; i < keys.Length; i++)
+        {
+            MergeSource s = _sources[members[i]];
+            keys[i] = (s.Mesh.Bounds.Transformed(s.ToRoot).Size.Length(), members[i]);
+        }
+        Array.Sort(keys, static (a, b) => a.Reach != b.Reach ? a.Reach.CompareTo(b.Reach) : a.Index.CompareTo(b.Index));
+        for (int i = 0; i < keys.Length; i++)
+            members[i] = keys[i].Index;
     }
 
     private static bool OnlyRenderers(SceneObject obj)

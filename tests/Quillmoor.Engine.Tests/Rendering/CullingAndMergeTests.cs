@@ -201,4 +201,37 @@ public sealed class CullingAndMergeTests
         Assert.Contains(merge.MergedRenderers, r => r.EffectiveTint == new Vector4(0.5f, 0.5f, 0.5f, 1f));
         Assert.Equal(4, merge.MergedSourceCount);
     }
+    [Fact]
+    public void AMergedMeshDrawsItsSmallPiecesBeforeTheLargeOnesTheyStandOnAndKeepsAllOfThem()
+    {
+        var root = new SceneObject("root");
+        StaticMeshMerge merge = root.AddComponent<StaticMeshMerge>();
+        // met in this order: a platform, a post, a crate, a second post of the same size
+        (float Size, byte Mark)[] pieces = { (6f, 1), (0.5f, 2), (1.5f, 3), (0.5f, 4) };
+        var bounds = new List<MeshBounds>();
+        foreach ((float size, byte mark) in pieces)
+        {
+            var b = new MeshBuilder();
+            b.AddBox(Vector3.Zero, new Vector3(size), new Color32(mark, 0, 0));
+            var piece = new SceneObject("piece" + mark);
+            piece.Transform.SetParent(root.Transform, false);
+            piece.Transform.LocalPosition = new Vector3(mark, 0f, 0f);
+            MeshRenderer r = piece.AddComponent<MeshRenderer>();
+            r.Mesh = b.Build("piece" + mark);
+            bounds.Add(r.Mesh.Bounds.Transformed(piece.Transform.LocalToWorldMatrix));
+        }
+        merge.Merge();
+
+        MeshData merged = Assert.Single(merge.MergedRenderers).Mesh!;
+        int perPiece = merged.VertexCount / pieces.Length;
+        var order = new List<byte>();
+        for (int v = 0; v < merged.VertexCount; v += perPiece)
+            order.Add(merged.Colors[v].R);
+        Assert.Equal(new byte[] { 2, 4, 3, 1 }, order);
+        Assert.All(Enumerable.Range(0, merged.VertexCount), v => Assert.Equal(order[v / perPiece], merged.Colors[v].R));
+        Assert.Equal(12 * pieces.Length, merged.TriangleCount);
+        MeshBounds all = bounds.Aggregate((a, b) => new MeshBounds(Vector3.Min(a.Min, b.Min), Vector3.Max(a.Max, b.Max)));
+        Assert.Equal(all.Min, merged.Bounds.Min);
+        Assert.Equal(all.Max, merged.Bounds.Max);
+    }
 }

@@ -69,4 +69,45 @@ public sealed class DrawOrderTests
         Add("third", 2f, new Material("TestThird"));
         Assert.Equal(new[] { "first", "second", "third" }, Order());
     }
+    [Fact]
+    public void EachMaterialsBatchesGoNearestFirstAndTheMaterialsKeepTheirPlaces()
+    {
+        var landmark = new Material("TestLandmark");
+        var foliage = new Material("TestFoliage");
+        Add("tree", 3f, foliage);
+        Add("bush", 1f, foliage);
+        Add("mill", 6f, landmark);
+        Add("shrine", 5f, landmark);
+        Add("bridge", 4f, landmark);
+        var set = new RenderBatchSet();
+        set.RegroupIfChanged();
+        var far = new Dictionary<string, float> { ["tree"] = 9f, ["bush"] = 4f, ["mill"] = 30f, ["shrine"] = 10f, ["bridge"] = 20f };
+        string[] Sorted()
+        {
+            foreach (RenderBatch b in set.Batches)
+                b.FarCornerFromEye = far[b.Mesh.Name];
+            set.SortByFarCorner();
+            return set.Batches.Select(b => b.Mesh.Name).ToArray();
+        }
+
+        Assert.Equal(new[] { "bush", "tree", "shrine", "bridge", "mill" }, Sorted());
+        // the eye moves: the order follows
+        far["bush"] = 12f;
+        far["mill"] = 5f;
+        Assert.Equal(new[] { "tree", "bush", "mill", "shrine", "bridge" }, Sorted());
+    }
+
+    // the box's farthest corner from the eye: a wide box (the ground) reaches far even when its middle is near
+    [Theory]
+    [InlineData(0f, 0f, -10f, 1f, 0f, 0f, 20f, 1f, true)]     // a small box near the eye before a small one far off
+    [InlineData(0f, 0f, 0f, 50f, 0f, 0f, 10f, 1f, false)]     // the ground under the eye after a small box 10 m away
+    public void TheFarthestCornerSetsTheOrder(float ax, float ay, float az, float aSize, float bx, float by, float bz, float bSize, bool aNoLater)
+    {
+        Vector3 eye = new(0f, 10f, 0f);
+        float a = RenderBatchSet.FarCornerDistanceSquared(Box(new Vector3(ax, ay, az), aSize), eye);
+        float b = RenderBatchSet.FarCornerDistanceSquared(Box(new Vector3(bx, by, bz), bSize), eye);
+        Assert.Equal(aNoLater, a <= b);
+    }
+
+    private static MeshBounds Box(Vector3 centre, float size) => new(centre - new Vector3(size / 2f), centre + new Vector3(size / 2f));
 }

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Quillmoor.Engine.Hosting;
+using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Hosting.Raylib;
+
+namespace Quillmoor.Engine.Tests.Rendering;
+
+/// <summary>The lit meshes draw with a cheaper program while no passing effect is on; the picture must not tell.</summary>
+public sealed class LitEffectsWindowTests : IDisposable
+{
+    private const int Width = 64, Height = 48;
+
+    public LitEffectsWindowTests()
+    {
+        EngineRuntime.StartNew();
+        ShaderGlobals.Clear();
+        LightingSettings.Current = new LightingSettings { SunDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) };
+    }
+
+    public void Dispose()
+    {
+        ShaderGlobals.Clear();
+        LightingSettings.Current = new LightingSettings();
+    }
+
+    /// <summary>Runs a step on frames 2, 4, 6... and takes a picture two frames after each.</summary>
+    private sealed class Shooter : Component
+    {
+        public Camera? Cam;
+        public Action[] Steps = Array.Empty<Action>();
+        public readonly List<byte[]> Shots = new();
+        private int _frames;
+
+        protected internal override void OnUpdate()
+        {
+            _frames++;
+            if (_frames % 2 != 1 || _frames < 3)
+                return;
+            Shots.Add(ScreenCapture.Capture(Cam!, Width, Height, PixelFormat.Rgb24, bottomUp: false) ?? Array.Empty<byte>());
+            int step = Shots.Count - 1;
+            if (step < Steps.Length)
+                Steps[step]();
+        }
+    }
+
+    private static Shooter Scene(Material ground, Material box)
+    {
+        var cameraObject = new SceneObject("camera") { Tag = Camera.MainCameraTag };
+        Camera cam = cameraObject.AddComponent<Camera>();
+        cam.ClearFlags = CameraClearFlags.SolidColor;
+        cam.PostEffects = false;
+        cam.FieldOfView = 60f;
+        cam.Transform.Position = new Vector3(0f, 6f, -8f);
+        cam.Transform.LookAt(Vector3.Zero);
+        Box("ground", new Vector3(0f, -0.1f, 0f), new Vector3(40f, 0.2f, 40f), new Color32(110, 150, 90), ground);
+        Box("box", new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2f), new Color32(200, 80, 60), box);
+        Shooter shooter = new SceneObject("shooter").AddComponent<Shooter>();
+        shooter.Cam = cam;
+        return shooter;
+    }
+
+    private static void Box(string name, Vector3 at, Vector3 size, Color32 colour, Material material)
+    {
+        var builder = new MeshBuilder();
+        builder.AddBox(Vector3.Zero, size, colour);
+        var obj = new SceneObject(name);
+        obj.Transform.Position = at;
+        MeshRenderer r = obj.AddComponent<MeshRenderer>();
+        r.Mesh = builder.Build(name);
+        r.Material = material;
+    }
+
+    private static int LargestDifference(byte[] a, byte[] b, int fromRow = 0, int toRow = Height)
+    {
+        int largest = 0;
+        for (int i = fromRow * Width * 3; i < toRow * Width * 3; i++)
+            largest = Math.Max(largest, Math.Abs(a[i] - b[i]));
+        return largest;
+    }
+
+    [WindowFact]
+    public void A_weather_fog_that_shows_nowhere_leaves_the_picture_as_it_is_without_one_and_one_that_shows_changes_it()
+    {
+        Shooter shooter = Scene(new Material("ground") { RimStrength = 0.2f }, new Material("box") { RimStrength = 0.3f, Emission = 0.2f });
+        shooter.Steps = new Action[]
+        {
+            // on, but starting far beyond the scene: the program with the effects runs and adds nothing
+            () => { ShaderGlobals.SetFloat("_FogEnabled", 1f); ShaderGlobals.SetFloat("_FogStart", 1000f); ShaderGlobals.SetFloat("_FogEnd", 2000f); },
+            () => { ShaderGlobals.SetFloat("_FogStart", 0f); ShaderGlobals.SetFloat("_FogEnd", 1f); ShaderGlobals.SetVector("_FogColor", new Vector4(1f, 0f, 1f, 1f)); },
+        };
+        new RaylibHost(new HostOptions { Frames = 9 }).Run();
+
+        Assert.True(shooter.Shots.Count >= 3 && shooter.Shots.TrueForAll(s => s.Length == Width * Height * 3), $"{shooter.Shots.Count} shots");
+        byte[] quiet = shooter.Shots[0], fogFar = shooter.Shots[1], fogNear = shooter.Shots[2];
+        Assert.InRange(LargestDifference(quiet, fogFar), 0, 2);
+        Assert.True(LargestDifference(quiet, fogNear) > 60, "a fog over the whole scene changed nothing");
+    }
+
+    [WindowFact]
+    public void A_material_under_a_weather_cover_shows_it_while_the_others_keep_their_look()
+    {
+        var ground = new Material("ground");
+        var box = new Material("box") { RimStrength = 0.3f };
+        Shooter shooter = Scene(ground, box);
+        shooter.Steps = new Action[]
+        {
+            () => { ground.SetVector("_SnowColor", new Vector4(1f, 1f, 1f, 1f)); ground.SetFloat("_SnowAmount", 1f); },
+        };
+        new RaylibHost(new HostOptions { Frames = 7 }).Run();
+
+        Assert.True(shooter.Shots.Count >= 2 && shooter.Shots.TrueForAll(s => s.Length == Width * Height * 3), $"{shooter.Shots.Count} shots");
+        byte[] bare = shooter.Shots[0], covered = shooter.Shots[1];
+        // open ground at the bottom of the picture turns white; the box's front face in the middle stays as it was
+        int at = ((Height - 3) * Width + 4) * 3;
+        Assert.True(covered[at] + covered[at + 1] + covered[at + 2] > bare[at] + bare[at + 1] + bare[at + 2] + 90,
+            $"ground {bare[at]},{bare[at + 1]},{bare[at + 2]} -> {covered[at]},{covered[at + 1]},{covered[at + 2]}");
+        int mid = (Height / 2 * Width + Width / 2) * 3;
+        for (int c = 0; c < 3; c++)
+            Assert.InRange(covered[mid + c] - bare[mid + c], -2, 2);
+    }
+}
