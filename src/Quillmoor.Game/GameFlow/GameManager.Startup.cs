@@ -157,12 +157,14 @@ public sealed partial class GameManager
     private IEnumerator LoadingScreenAndNetworkStep(StartupRun run)
     {
         Screens.InitializeLoadingScreen();
+        LongFrames.Mark("loading screen");
         if (StartupDataCheck.Run() is { Count: > 0 } broken)
         {
             StopOnBrokenStart("GMInit:Failed:DataAssets(" + string.Join(", ", broken) + ")");
             run.Stopped = true;
             yield break;
         }
+        LongFrames.Mark("data check");
         Sound.SoundManager.PlayMusic(Sound.SoundType.BGM_THEME);
         CurrentSceneName = MAIN_ISLE;
         NextSceneName = string.Empty;
