@@ -265,6 +265,7 @@ public sealed partial class GameManager
     private IEnumerator ManagersStep(StartupRun run)
     {
         UIManager.Instance?.FinishPendingScreens();
+        LongFrames.Mark("screens");
         TutorialManager.Instance?.Initialize();
         SeasonalPassManager.Instance?.PreProcessSettings();
         List<IInitializable?> managers = run.Managers;
