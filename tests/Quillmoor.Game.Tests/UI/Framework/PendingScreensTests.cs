@@ -1,5 +1,6 @@
 using System.Text;
 using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Backend;
 using Quillmoor.Game.UI.Framework;
 
 namespace Quillmoor.Game.Tests.UI.Framework;
@@ -72,5 +73,32 @@ public sealed class PendingScreensTests : UIFixture
         Assert.Equal(0, Manager.PendingScreenCount);
         Assert.True(Manager.GetUIFrame()!.IsScreenRegistered(TestScreens.FullWindows[^1]));
         Assert.True(Manager.GetUIFrame_Overlay()!.IsScreenRegistered(ScreenIds.BackendPopupWindow));
+    }
+
+    [Fact]
+    public void A_screen_that_fails_stops_the_build_as_the_one_call_build_did()
+    {
+        var crashLog = new List<string>();
+        CloudServiceManager.CrashLogSink = crashLog.Add;
+        try
+        {
+            Manager.DoReset();
+            List<ScreenTemplate> screens = Manager.uiSettings.screensToRegister;
+            int broken = screens.Count / 2;
+            string after = screens[broken].Name;
+            screens.Insert(broken, new ScreenTemplate("BrokenScreen", static () => throw new InvalidOperationException("no such prefab"), null));
+            Manager.InitializeWithScreensLater();
+
+            Manager.FinishPendingScreens();
+
+            Assert.Equal(0, Manager.PendingScreenCount);
+            Assert.Contains("[Error] GMInit:Failed:InitializeSettings", crashLog);
+            Assert.True(Manager.GetUIFrame()!.IsScreenRegistered(screens[0].Name));
+            Assert.False(Manager.GetUIFrame()!.IsScreenRegistered(after));
+        }
+        finally
+        {
+            CloudServiceManager.CrashLogSink = null;
+        }
     }
 }
