@@ -22,6 +22,7 @@ namespace Quillmoor.Game.GameFlow;
 public sealed partial class GameManager
 {
     public const string STARTUP_ROUTINE_NAME = "GameManagerStartup";
+    public const string SCREEN_BUILD_ROUTINE_NAME = "GameManagerScreens";
 
     private const float LOADING_OFFSET_START = 0.05f;
     private const float LOADING_OFFSET_STEP = 0.01f;
@@ -55,6 +56,7 @@ public sealed partial class GameManager
 
     public override void OnProxyCreated()
     {
+        LongFrames.Mark("game manager built");
         GameLoop.Proxy = Behaviour;
         IsInitialized = false;
         IsQuitting = false;
@@ -121,22 +123,48 @@ public sealed partial class GameManager
         _loadingOffset = LOADING_OFFSET_START;
         SetProgress(0f);
         ResetAll(run.Managers);
-        UIManager.Instance?.Initialize();
+        LongFrames.Mark("reset managers");
+        InitializeUI();
+        LongFrames.Mark("UI frames");
         EventManager.Instance?.Initialize();
+        LongFrames.Mark("events");
         Sound.SoundManager.Instance?.Initialize();
+        LongFrames.Mark("sound");
         yield return null;
+    }
+
+    /// <summary>Builds the screens at once instead of over the frames after the reset (tests compare the two).</summary>
+    internal static bool BuildScreensAtOnce { get; set; }
+
+    // The screens take longer than a frame may: they are built over the next frames, under the
+    // loading screen, and at the latest when anything reads a frame (or the managers start).
+    private void InitializeUI()
+    {
+        UIManager? ui = UIManager.Instance;
+        if (ui == null)
+            return;
+        if (BuildScreensAtOnce || Behaviour == null)
+        {
+            ui.Initialize();
+            return;
+        }
+        ui.InitializeWithScreensLater();
+        if (ui.PendingScreenCount > 0)
+            Behaviour.StartRoutine(ui.BuildPendingScreens(), SCREEN_BUILD_ROUTINE_NAME);
     }
 
     /// <summary>The loading screen, the theme, the scene name, the language; waits for a network.</summary>
     private IEnumerator LoadingScreenAndNetworkStep(StartupRun run)
     {
         Screens.InitializeLoadingScreen();
+        LongFrames.Mark("loading screen");
         if (StartupDataCheck.Run() is { Count: > 0 } broken)
         {
             StopOnBrokenStart("GMInit:Failed:DataAssets(" + string.Join(", ", broken) + ")");
             run.Stopped = true;
             yield break;
         }
+        LongFrames.Mark("data check");
         Sound.SoundManager.PlayMusic(Sound.SoundType.BGM_THEME);
         CurrentSceneName = MAIN_ISLE;
         NextSceneName = string.Empty;
@@ -236,6 +264,8 @@ public sealed partial class GameManager
     /// <summary>The tutorials, then every manager of the list in order, each waited for.</summary>
     private IEnumerator ManagersStep(StartupRun run)
     {
+        UIManager.Instance?.FinishPendingScreens();
+        LongFrames.Mark("screens");
         TutorialManager.Instance?.Initialize();
         SeasonalPassManager.Instance?.PreProcessSettings();
         List<IInitializable?> managers = run.Managers;

@@ -160,6 +160,7 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
         s_PlayEntry = null;
         s_QualityTarget = null;
         ManagerListSource = null;
+        BuildScreensAtOnce = false;
         Roster = new ManagerRoster();
         UnloadInstance();
     }

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Text;
 using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Core;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.Scenes;
 using Quillmoor.Game.Tests.Save;
 
@@ -24,20 +26,39 @@ public sealed class SteppedIsleStartTests : IDisposable
         }
     }
 
-    private sealed record Start(int Frames, string Scenes, List<string> Milestones, List<string> Errors);
+    private sealed record Start(int Frames, string Scenes, List<string> Milestones, List<string> Errors, int FramesWithScreensPending);
+
+    private enum Screens { OverFrames, OneAFrame, AtOnce }
 
     /// <summary>A start of a returning player through the composition root, until "GM INIT 12".</summary>
-    private Start StartGame(string dataDir, bool stepped)
+    private Start StartGame(string dataDir, bool stepped, Screens screens = Screens.OverFrames)
     {
         using var run = new GameRun(dataDir, settle: true);
         if (stepped)
             SceneManager.BuildBudget = TimeSpan.Zero; // one part a frame: the most spread the build can be
         else
             SceneManager.RegisterBuilder(GameManager.MAIN_ISLE, MainIsleScene.Build);
-        run.RunUntilInitialized();
+        GameManager.BuildScreensAtOnce = screens == Screens.AtOnce;
+        TimeSpan budget = UIManager.ScreenBuildBudget;
+        if (screens == Screens.OneAFrame)
+            UIManager.ScreenBuildBudget = TimeSpan.Zero;
+        int pendingFrames = 0;
+        try
+        {
+            run.RunUntil(() =>
+            {
+                if (AssetSingletonRegistry.Existing<UIManager>() is { PendingScreenCount: > 0 })
+                    pendingFrames++;
+                return GameManager.IsInitialized;
+            }, "the start-up did not complete");
+        }
+        finally
+        {
+            UIManager.ScreenBuildBudget = budget;
+        }
         // the milestones' text without the clock figures the last one carries
         List<string> milestones = run.CrashLog.Where(l => l.Contains("GM INIT", StringComparison.Ordinal)).Select(l => l.Split(" (")[0]).ToList();
-        return new Start(run.Host.FramesRun, DumpScenes(), milestones, new List<string>(run.Errors));
+        return new Start(run.Host.FramesRun, DumpScenes(), milestones, new List<string>(run.Errors), pendingFrames);
     }
 
     private static string DumpScenes()
@@ -88,6 +109,31 @@ public sealed class SteppedIsleStartTests : IDisposable
         Assert.Equal(oneFrame.Errors, stepped.Errors);
         Assert.Contains("[MainIsle]", stepped.Scenes, StringComparison.Ordinal);
         Assert.Equal(oneFrame.Scenes, stepped.Scenes);
+    }
+
+    [Fact]
+    public void Screens_built_over_frames_start_the_game_as_screens_built_at_once_do()
+    {
+        string seed = Path.Combine(_root, "seed");
+        using (var first = new GameRun(seed, settle: true))
+        {
+            first.RunUntilInitialized();
+            first.RunUntilSaved();
+        }
+        string atOnceDir = CopyOf(seed, "at-once"), spreadDir = CopyOf(seed, "spread");
+
+        Start atOnce = StartGame(atOnceDir, stepped: true, Screens.AtOnce);
+        Start spread = StartGame(spreadDir, stepped: true, Screens.OneAFrame);
+
+        Assert.Equal(0, atOnce.FramesWithScreensPending);
+        // one screen a frame: the build really ran over many frames of the start
+        Assert.True(spread.FramesWithScreensPending > 10, spread.FramesWithScreensPending + " frames with screens pending");
+        Assert.Equal(atOnce.Frames, spread.Frames);
+        Assert.Equal(13, spread.Milestones.Count);
+        Assert.Equal(atOnce.Milestones, spread.Milestones);
+        Assert.Equal(atOnce.Errors, spread.Errors);
+        Assert.Contains("UIFrame_Overlay", spread.Scenes, StringComparison.Ordinal);
+        Assert.Equal(atOnce.Scenes, spread.Scenes);
     }
 
     private string CopyOf(string source, string name)

@@ -30,8 +30,8 @@ public partial class UIManager : IInitializable
 
     // ---- run-time ----
 
-    private UIFrame? uiFrame;
-    private UIFrame? uiFrame_Overlay;
+    private UIFrame? _uiFrame;
+    private UIFrame? _uiFrame_Overlay;
     private CanvasGroup? cg;
     private Canvas? mainUICanvas;
     private Routine? restoreInteractableRoutine;
@@ -73,13 +73,21 @@ public partial class UIManager : IInitializable
 
     // ---- lifecycle ----
 
-    public void Initialize()
+    public void Initialize() => Initialize(screensLater: false);
+
+    /// <summary>
+    /// The start-up's initialisation: the frames at once, their screens a few a frame through
+    /// <see cref="BuildPendingScreens"/> (the loading screen covers them meanwhile).
+    /// </summary>
+    public void InitializeWithScreensLater() => Initialize(screensLater: true);
+
+    private void Initialize(bool screensLater)
     {
         if (IsInitialized)
             return;
         IsUIInputIgnored = false;
         IsWorldUIVisible = true;
-        InitializeSettings(GameManager.MAIN_ISLE);
+        InitializeSettings(GameManager.MAIN_ISLE, screensLater);
         BackbuttonManager.EnsureInstance();
         AddSignalListeners();
         _onDidCompleteSceneChange ??= DidCompleteSceneChangeHandler;
@@ -103,6 +111,7 @@ public partial class UIManager : IInitializable
             GameManager.DidCompleteInitialize -= _didCompleteGMInitialize;
         if (_updateWorldUIs != null)
             GameManager.LateFrameUpdateEvent -= _updateWorldUIs;
+        _pendingScreens.Clear();
         popupWindowQueue.Clear();
         popupWindowStack.Clear();
         independentWindowDict.Clear();
@@ -122,21 +131,23 @@ public partial class UIManager : IInitializable
     }
 
     /// <summary>Rebuilds both frames for a scene; without its UI the game cannot go on.</summary>
-    private void InitializeSettings(string sceneName)
+    /// <param name="screensLater">Only the frames now; their screens go to <see cref="BuildPendingScreens"/>.</param>
+    private void InitializeSettings(string sceneName, bool screensLater = false)
     {
         try
         {
-            DestroyFrame(uiFrame);
-            DestroyFrame(uiFrame_Overlay);
-            uiFrame = uiSettings.CreateUIInstance(sceneName, true);
-            uiFrame_Overlay = uiSettings_Overlay.CreateUIInstance(sceneName, true);
-            if (uiFrame == null || uiFrame_Overlay == null)
+            _pendingScreens.Clear();
+            DestroyFrame(_uiFrame);
+            DestroyFrame(_uiFrame_Overlay);
+            _uiFrame = uiSettings.CreateUIInstance(sceneName, !screensLater);
+            _uiFrame_Overlay = uiSettings_Overlay.CreateUIInstance(sceneName, !screensLater);
+            if (_uiFrame == null || _uiFrame_Overlay == null)
                 throw new InvalidOperationException("a UI settings asset has no frame template");
-            SceneObject.KeepAcrossLoads(uiFrame.SceneObject);
-            SceneObject.KeepAcrossLoads(uiFrame_Overlay.SceneObject);
-            cg = uiFrame.SceneObject.GetOrAddComponent<CanvasGroup>();
-            mainUICanvas = uiFrame.MainCanvas;
-            CanvasScaler? scaler = uiFrame.GetComponent<CanvasScaler>();
+            SceneObject.KeepAcrossLoads(_uiFrame.SceneObject);
+            SceneObject.KeepAcrossLoads(_uiFrame_Overlay.SceneObject);
+            cg = _uiFrame.SceneObject.GetOrAddComponent<CanvasGroup>();
+            mainUICanvas = _uiFrame.MainCanvas;
+            CanvasScaler? scaler = _uiFrame.GetComponent<CanvasScaler>();
             if (scaler != null)
             {
                 MainCanvasReferenceResolution = scaler.ReferenceResolution;
@@ -149,15 +160,26 @@ public partial class UIManager : IInitializable
             independentWindowDict.Clear();
             uiDefaultStateEventQueue.Clear();
             windowsTransitioning.Clear();
+            if (screensLater)
+            {
+                QueueScreens(uiSettings, _uiFrame, sceneName);
+                QueueScreens(uiSettings_Overlay, _uiFrame_Overlay, sceneName);
+            }
         }
         catch (Exception ex)
         {
-            CloudServiceManager.LogCrashReport("GMInit:Failed:InitializeSettings", CloudServiceManager.LEVEL_ERROR);
-            CloudServiceManager.LogCrashReportException(ex);
-            GameManager.Behaviour?.StopAllRoutines();
-            ShowConfirmBoxPopup(UIText.T("Window/Backend/InitializationFailed") + "(Resource corrupted)", UIText.T("Window/Backend/NeedQuitAndRestart"),
-                false, static () => UIServices.QuitApplication(), null, false);
+            OnFramesFailed(ex);
         }
+    }
+
+    private void OnFramesFailed(Exception ex)
+    {
+        _pendingScreens.Clear();
+        CloudServiceManager.LogCrashReport("GMInit:Failed:InitializeSettings", CloudServiceManager.LEVEL_ERROR);
+        CloudServiceManager.LogCrashReportException(ex);
+        GameManager.Behaviour?.StopAllRoutines();
+        ShowConfirmBoxPopup(UIText.T("Window/Backend/InitializationFailed") + "(Resource corrupted)", UIText.T("Window/Backend/NeedQuitAndRestart"),
+            false, static () => UIServices.QuitApplication(), null, false);
     }
 
     private static void DestroyFrame(UIFrame? frame)
@@ -167,6 +189,25 @@ public partial class UIManager : IInitializable
     }
 
     // ---- frames and screens ----
+
+    // Every read of a frame finishes a screen build still under way, so no caller sees a frame half filled.
+    private UIFrame? uiFrame
+    {
+        get
+        {
+            FinishPendingScreens();
+            return _uiFrame;
+        }
+    }
+
+    private UIFrame? uiFrame_Overlay
+    {
+        get
+        {
+            FinishPendingScreens();
+            return _uiFrame_Overlay;
+        }
+    }
 
     public UIFrame? GetUIFrame() => uiFrame;
 
@@ -291,6 +332,7 @@ public partial class UIManager : IInitializable
         IsWorldUIVisible = true;
         IsWorldUIInteractable = true;
         OnSetResolutionEvent = null;
+        ScreenBuildBudget = DefaultScreenBuildBudget;
     }
 
     private static void RaiseSetResolution() => OnSetResolutionEvent?.Invoke();

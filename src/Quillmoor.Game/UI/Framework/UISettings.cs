@@ -22,23 +22,32 @@ public class UISettings
             return frame;
         foreach (ScreenTemplate template in screensToRegister)
         {
-            if (template.Kind == ScreenKind.IndependentWindow || (template.Controller != null && !template.Controller.IsValidFor(sceneName)))
-                continue;
-            SceneObject instance = template.Instantiate();
-            IUIScreenController? controller = instance.GetComponent<IUIScreenController>();
-            if (controller != null)
-            {
-                frame.RegisterScreen(template.Name, controller, instance.Transform);
-                frame.DeclareTemplate(template);
-                if (deactivateScreenGOs && instance.ActiveSelf)
-                    instance.SetActive(false);
-            }
-            else
-            {
-                Debug.LogError("[UIConfig] Screen doesn't contain a ScreenController! Skipping " + template.Name);
-            }
+            if (Registers(template, sceneName))
+                InstantiateScreen(frame, template);
         }
         return frame;
+    }
+
+    /// <summary>Whether <paramref name="template"/> belongs in this frame for <paramref name="sceneName"/> (independent windows never do).</summary>
+    public static bool Registers(ScreenTemplate template, string sceneName) =>
+        template.Kind != ScreenKind.IndependentWindow && (template.Controller == null || template.Controller.IsValidFor(sceneName));
+
+    /// <summary>Builds one screen and registers it in <paramref name="frame"/>, switched off until shown.</summary>
+    public void InstantiateScreen(UIFrame frame, ScreenTemplate template)
+    {
+        SceneObject instance = template.Instantiate();
+        IUIScreenController? controller = instance.GetComponent<IUIScreenController>();
+        if (controller != null)
+        {
+            frame.RegisterScreen(template.Name, controller, instance.Transform);
+            frame.DeclareTemplate(template);
+            if (deactivateScreenGOs && instance.ActiveSelf)
+                instance.SetActive(false);
+        }
+        else
+        {
+            Debug.LogError("[UIConfig] Screen doesn't contain a ScreenController! Skipping " + template.Name);
+        }
     }
 
     /// <summary>Drops the entries without a screen controller (what the editor's check did on every edit).</summary>

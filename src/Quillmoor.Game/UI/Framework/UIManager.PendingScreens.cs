@@ -1,0 +1,84 @@
+using System.Collections;
+using System.Diagnostics;
+using Quillmoor.Engine.Timing;
+
+namespace Quillmoor.Game.UI.Framework;
+
+/// <summary>
+/// The start-up builds the frames' screens over several frames: the whole set takes longer than a
+/// frame may. They are built in the order a one-call build makes them, and the first read of a frame
+/// finishes the rest, so nothing ever finds a screen missing.
+/// </summary>
+public partial class UIManager
+{
+    private static readonly TimeSpan DefaultScreenBuildBudget = TimeSpan.FromMilliseconds(8);
+
+    /// <summary>The share of a frame the screen build may take; at least one screen is built a frame.</summary>
+    public static TimeSpan ScreenBuildBudget { get; set; } = DefaultScreenBuildBudget;
+
+    private readonly Queue<(UISettings Settings, UIFrame Frame, ScreenTemplate Template)> _pendingScreens = new();
+    private bool _buildingScreen;
+
+    /// <summary>Screens queued and not yet built.</summary>
+    public int PendingScreenCount => _pendingScreens.Count;
+
+    private void QueueScreens(UISettings settings, UIFrame frame, string sceneName)
+    {
+        foreach (ScreenTemplate template in settings.screensToRegister)
+        {
+            if (UISettings.Registers(template, sceneName))
+                _pendingScreens.Enqueue((settings, frame, template));
+        }
+    }
+
+    /// <summary>A routine that builds the queued screens, as many a frame as fit in <see cref="ScreenBuildBudget"/>.</summary>
+    public IEnumerator BuildPendingScreens()
+    {
+        // not in the frame that queued them, which is full already (queued before the frame's clock
+        // ticks, the count still reads the frame before)
+        int notBefore = GameTime.FrameCount + 2;
+        while (_pendingScreens.Count > 0)
+        {
+            yield return null;
+            if (GameTime.FrameCount < notBefore)
+                continue;
+            long start = Stopwatch.GetTimestamp();
+            do
+            {
+                BuildNextScreen();
+            }
+            while (_pendingScreens.Count > 0 && Stopwatch.GetElapsedTime(start) < ScreenBuildBudget);
+        }
+    }
+
+    /// <summary>Builds every queued screen now.</summary>
+    public void FinishPendingScreens()
+    {
+        // a screen that reads its frame while it is being built sees it as a one-call build would
+        if (_buildingScreen)
+            return;
+        while (_pendingScreens.Count > 0)
+            BuildNextScreen();
+    }
+
+    private void BuildNextScreen()
+    {
+        (UISettings settings, UIFrame frame, ScreenTemplate template) = _pendingScreens.Dequeue();
+        if (frame.IsDestroyed)
+            return;
+        _buildingScreen = true;
+        try
+        {
+            settings.InstantiateScreen(frame, template);
+        }
+        catch (Exception ex)
+        {
+            _buildingScreen = false;
+            OnFramesFailed(ex);
+        }
+        finally
+        {
+            _buildingScreen = false;
+        }
+    }
+}
