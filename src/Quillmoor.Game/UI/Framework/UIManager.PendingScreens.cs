@@ -42,12 +42,11 @@ public partial class UIManager
             yield return null;
             if (GameTime.FrameCount < notBefore)
                 continue;
+            // a read of a frame since the last frame may have finished them all; at least one a frame
             long start = Stopwatch.GetTimestamp();
-            do
+            while (BuildNextScreen() && _pendingScreens.Count > 0 && Stopwatch.GetElapsedTime(start) < ScreenBuildBudget)
             {
-                BuildNextScreen();
             }
-            while (_pendingScreens.Count > 0 && Stopwatch.GetElapsedTime(start) < ScreenBuildBudget);
         }
     }
 
@@ -61,11 +60,14 @@ public partial class UIManager
             BuildNextScreen();
     }
 
-    private void BuildNextScreen()
+    /// <summary>Builds the next queued screen; false when none was left.</summary>
+    private bool BuildNextScreen()
     {
-        (UISettings settings, UIFrame frame, ScreenTemplate template) = _pendingScreens.Dequeue();
+        if (!_pendingScreens.TryDequeue(out (UISettings Settings, UIFrame Frame, ScreenTemplate Template) next))
+            return false;
+        (UISettings settings, UIFrame frame, ScreenTemplate template) = next;
         if (frame.IsDestroyed)
-            return;
+            return true;
         _buildingScreen = true;
         try
         {
@@ -80,5 +82,6 @@ public partial class UIManager
         {
             _buildingScreen = false;
         }
+        return true;
     }
 }

@@ -76,6 +76,22 @@ public sealed class PendingScreensTests : UIFixture
     }
 
     [Fact]
+    public void The_build_ends_quietly_when_a_read_finished_the_screens_between_two_of_its_frames()
+    {
+        Manager.DoReset();
+        Manager.InitializeWithScreensLater();
+        System.Collections.IEnumerator build = Manager.BuildPendingScreens();
+        Assert.True(build.MoveNext());
+
+        Manager.FinishPendingScreens();
+        Host.Step();
+        Host.Step();
+
+        Assert.False(build.MoveNext());
+        Assert.Equal(0, Manager.PendingScreenCount);
+    }
+
+    [Fact]
     public void A_screen_that_fails_stops_the_build_as_the_one_call_build_did()
     {
         var crashLog = new List<string>();
