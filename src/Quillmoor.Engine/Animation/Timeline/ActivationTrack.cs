@@ -7,16 +7,7 @@ public sealed class ActivationTrack : TimelineTrack
 {
     public List<TimelineSpan> Clips { get; } = new();
 
-    public override float End
-    {
-        get
-        {
-            float end = 0f;
-            for (int i = 0; i < Clips.Count; i++)
-                end = i == 0 ? Clips[i].End : MathF.Max(end, Clips[i].End);
-            return end;
-        }
-    }
+    public override float End => Latest(Clips, static c => c.End);
 
     internal override void Evaluate(PlayableDirector director, object? binding, float from, float to, bool inclusive)
     {

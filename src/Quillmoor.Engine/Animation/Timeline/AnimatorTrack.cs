@@ -7,16 +7,7 @@ public sealed class AnimatorTrack : TimelineTrack
 {
     public List<AnimatorStateClip> Clips { get; } = new();
 
-    public override float End
-    {
-        get
-        {
-            float end = 0f;
-            for (int i = 0; i < Clips.Count; i++)
-                end = i == 0 ? Clips[i].Start : MathF.Max(end, Clips[i].Start);
-            return end;
-        }
-    }
+    public override float End => Latest(Clips, static c => c.Start);
 
     internal override void Evaluate(PlayableDirector director, object? binding, float from, float to, bool inclusive)
     {

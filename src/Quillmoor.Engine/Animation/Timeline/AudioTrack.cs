@@ -5,16 +5,7 @@ public sealed class AudioTrack : TimelineTrack
 {
     public List<AudioCue> Cues { get; } = new();
 
-    public override float End
-    {
-        get
-        {
-            float end = 0f;
-            for (int i = 0; i < Cues.Count; i++)
-                end = i == 0 ? Cues[i].Time : MathF.Max(end, Cues[i].Time);
-            return end;
-        }
-    }
+    public override float End => Latest(Cues, static c => c.Time);
 
     internal override void Evaluate(PlayableDirector director, object? binding, float from, float to, bool inclusive)
     {

@@ -5,16 +5,7 @@ public sealed class SignalTrack : TimelineTrack
 {
     public List<SignalMarker> Markers { get; } = new();
 
-    public override float End
-    {
-        get
-        {
-            float end = 0f;
-            for (int i = 0; i < Markers.Count; i++)
-                end = i == 0 ? Markers[i].Time : MathF.Max(end, Markers[i].Time);
-            return end;
-        }
-    }
+    public override float End => Latest(Markers, static m => m.Time);
 
     // one event object per marker, filled anew at each raise: a signal then costs no allocation
     private readonly List<AnimationEventData> _events = new();

@@ -8,6 +8,15 @@ public abstract class TimelineTrack
     /// <summary>The last time anything on the track happens.</summary>
     public abstract float End { get; }
 
+    /// <summary>The latest of the items' times, 0 without any; a loop, as it runs every frame of a play.</summary>
+    protected static float Latest<T>(List<T> items, Func<T, float> time)
+    {
+        float end = 0f;
+        for (int i = 0; i < items.Count; i++)
+            end = i == 0 ? time(items[i]) : MathF.Max(end, time(items[i]));
+        return end;
+    }
+
     /// <summary>
     /// Time moved from <paramref name="from"/> to <paramref name="to"/> (forward). When
     /// <paramref name="inclusive"/> things exactly at <paramref name="from"/> happen too (start of play or loop).
