@@ -49,9 +49,9 @@ internal sealed unsafe class RaylibWorldRenderer
     public int BodiesDrawn { get; private set; }
 
     /// <summary>Of those, how many at each level of detail (full, coarse, far).</summary>
-    public string BodiesByLevel => $"{_bodiesAtLevel[0]} / {_bodiesAtLevel[1]} / {_bodiesAtLevel[2]}";
+    public string BodiesByLevel => $"{_bodiesAtLevel[0]} / {_bodiesAtLevel[1]} / {_bodiesAtLevel[2]} / {_bodiesAtLevel[3]}";
 
-    private readonly int[] _bodiesAtLevel = new int[3];
+    private readonly int[] _bodiesAtLevel = new int[4];
 
     public void Load()
     {
