@@ -54,6 +54,11 @@ public sealed class AnimatorTests : IDisposable
     {
     }
 
+    // bound by one test only: its receivers must be found when its animator starts
+    private sealed class Canter : Gait
+    {
+    }
+
     private const string Controller = """
     {
       "name": "Fox",
@@ -239,6 +244,34 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal("n", gait.LastData?.StringParameter);
         Assert.Equal(0, AllocationProbe.FewestBytes(() => _host.Step(10)));
         Assert.InRange(gait.Stamps, 6, 7);
+        Assert.Empty(_errors);
+    }
+
+    [Fact]
+    public void AStartedAnimatorHasItsEventReceiversBoundBeforeTheirFirstEvent()
+    {
+        string json = Controller;
+        foreach (string id in new[] { "idle", "loco", "specials", "a" })
+            json = json.Replace("\"behaviours\": [ { \"type\": \"Recorder\", \"fields\": { \"Id\": \"" + id + "\" } } ],", "");
+        Assert.DoesNotContain("Recorder", json);
+        AnimatorControllerAsset asset = AnimatorControllerAsset.Load("Fox", json)!;
+        long FirstCycle<T>() where T : Gait, new()
+        {
+            (Animator animator, SceneObject fox) = MakeFox(asset);
+            T gait = fox.AddComponent<T>();
+            _host.Step();
+            animator.SetBool("walking", true);
+            animator.SetFloat("blend", 1f);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            _host.Step(11);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal("right", gait.LastFoot);
+            SceneObject.Destroy(fox);
+            _host.Step();
+            return bytes;
+        }
+        FirstCycle<Trot>(); // the code paths run once before
+        Assert.Equal(0, FirstCycle<Canter>());
         Assert.Empty(_errors);
     }
 
