@@ -365,4 +365,30 @@ public sealed class AnimatorTests : IDisposable
         Assert.False(player.IsPlaying);
         Assert.Equal(90f, owl.Transform.Find("Head")!.LocalEulerAngles.Y, 1);
     }
+
+    [Fact]
+    public void AClipAddedAgainPlaysFromItsBindPoseAndRebindsWithoutAllocating()
+    {
+        var owl = new SceneObject("owl");
+        Transform head = new SceneObject("Head").Transform;
+        head.SetParent(owl.Transform);
+        AnimationClipPlayer player = owl.AddComponent<AnimationClipPlayer>();
+        AnimatorControllerData data = System.Text.Json.JsonSerializer.Deserialize<AnimatorControllerData>(Controller, AnimatorControllerAsset.JsonOptions)!;
+        AnimationClip spin = AnimationClip.FromData(data.Clips.First(c => c.Name == "Spin"), out _)!;
+        player.AddClip(spin);
+        Assert.True(player.Play("Spin"));
+        _host.Step(11);
+        Assert.Equal(90f, head.LocalEulerAngles.Y, 1);
+
+        // added again, as a flight start does: the pose is bound anew over the parts' rest
+        player.AddClip(spin);
+        Assert.True(player.Play("Spin"));
+        _host.Step(5);
+        Assert.Equal(45f, head.LocalEulerAngles.Y, 1);
+        Assert.Equal(0, AllocationProbe.FewestBytes(() =>
+        {
+            player.AddClip(spin);
+            player.Play("Spin");
+        }));
+    }
 }
