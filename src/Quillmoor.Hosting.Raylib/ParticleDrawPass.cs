@@ -125,9 +125,7 @@ public sealed unsafe class ParticleDrawPass : IRaylibDrawPass
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        if (Streamed && _buffer.Usable)
-            _buffer.Draw(_stream);
-        else
+        if (!Streamed || !_buffer.Draw(_stream))
             DrawThroughRlgl(_stream);
         Rlgl.EnableDepthMask();
     }

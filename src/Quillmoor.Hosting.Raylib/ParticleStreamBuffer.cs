@@ -16,29 +16,29 @@ internal sealed unsafe class ParticleStreamBuffer
     private int _boundBase = -1;
     private bool _failed;
 
-    /// <summary>False once the buffers could not be made: the caller draws through rlgl instead.</summary>
-    public bool Usable => !_failed;
-
-    public void Draw(ParticleVertexStream stream)
+    /// <summary>Draws the stream; false when the buffers could not be made (logged once), so the caller draws it through rlgl.</summary>
+    public bool Draw(ParticleVertexStream stream)
     {
         ReadOnlySpan<ParticleVertex> vertices = stream.Vertices;
         ReadOnlySpan<ushort> indices = stream.Indices;
-        if (vertices.IsEmpty || _failed)
-            return;
+        if (_failed)
+            return false;
+        if (vertices.IsEmpty)
+            return true;
         uint shader = Rlgl.GetShaderIdDefault();
         int* locs = Rlgl.GetShaderLocsDefault();
         if (_vao == 0)
         {
             _vao = Rlgl.LoadVertexArray();
             if (_vao == 0)
-            {
-                _failed = true;
-                EngineLog.Error("Rendering: no vertex array for the particles; they draw through rlgl");
-                return;
-            }
+                return Fail();
         }
         Rlgl.EnableVertexArray(_vao);
-        Upload(vertices, indices, locs);
+        if (!Upload(vertices, indices, locs))
+        {
+            Rlgl.DisableVertexArray();
+            return Fail();
+        }
         Rlgl.EnableShader(shader);
         Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp],
             Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
@@ -60,9 +60,17 @@ internal sealed unsafe class ParticleStreamBuffer
         Rlgl.DisableTexture();
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
+        return true;
     }
 
-    private void Upload(ReadOnlySpan<ParticleVertex> vertices, ReadOnlySpan<ushort> indices, int* locs)
+    private bool Fail()
+    {
+        _failed = true;
+        EngineLog.Error("Rendering: the particles' vertex buffers could not be made; they draw through rlgl");
+        return false;
+    }
+
+    private bool Upload(ReadOnlySpan<ParticleVertex> vertices, ReadOnlySpan<ushort> indices, int* locs)
     {
         if (vertices.Length > _vertexCapacity)
         {
@@ -72,6 +80,8 @@ internal sealed unsafe class ParticleStreamBuffer
             _vertexCapacity = Math.Max(vertices.Length * 3 / 2, 1024);
             _vbo = Rlgl.LoadVertexBuffer(null, _vertexCapacity * ParticleVertex.Stride, true);
             _boundBase = -1;
+            if (_vbo == 0)
+                return false;
         }
         else
         {
@@ -88,9 +98,12 @@ internal sealed unsafe class ParticleStreamBuffer
                 Rlgl.UnloadVertexBuffer(_ebo);
             _indexCapacity = Math.Max(indices.Length * 3 / 2, 1536);
             _ebo = Rlgl.LoadVertexBufferElement(null, _indexCapacity * sizeof(ushort), true);
+            if (_ebo == 0)
+                return false;
         }
         fixed (ushort* i = indices)
             Rlgl.UpdateVertexBufferElements(_ebo, i, indices.Length * sizeof(ushort), 0);
+        return true;
     }
 
     // the vertex array keeps these, so a frame within one chunk sets them only when the buffer is new
