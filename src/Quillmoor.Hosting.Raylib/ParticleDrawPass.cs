@@ -19,10 +19,9 @@ public sealed unsafe class ParticleDrawPass : IRaylibDrawPass
     private const int MaskTexels = 64;
 
     private static readonly ParticleDrawPass Instance = new();
-
-    private readonly ParticleSpriteMask?[] _masks = new ParticleSpriteMask?[Enum.GetValues<ParticleSprite>().Length];
     private static readonly ParticleSpriteMask?[] NoMasks = Array.Empty<ParticleSpriteMask?>();
 
+    private readonly ParticleSpriteMask?[] _masks = new ParticleSpriteMask?[Enum.GetValues<ParticleSprite>().Length];
     private readonly Texture2D[] _maskTextures = new Texture2D[Enum.GetValues<ParticleSprite>().Length];
     private readonly uint[] _maskTextureIds = new uint[Enum.GetValues<ParticleSprite>().Length];
     private readonly ParticleVertexStream _stream = new();
