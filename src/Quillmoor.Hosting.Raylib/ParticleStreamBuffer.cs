@@ -59,6 +59,7 @@ internal sealed unsafe class ParticleStreamBuffer
         }
         Rlgl.DisableTexture();
         Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
         Rlgl.DisableShader();
         return true;
     }
