@@ -18,13 +18,16 @@ public sealed unsafe class ParticleDrawPass : IRaylibDrawPass
     // the longer side of a sprite's mask: no coarser than the largest heart near the camera (~50 px)
     private const int MaskTexels = 64;
 
+    // room for the heaviest weather's particles (rain: some 1,400 streaks) from the first frame
+    private const int StreamQuads = 2048;
+
     private static readonly ParticleDrawPass Instance = new();
     private static readonly ParticleSpriteMask?[] NoMasks = Array.Empty<ParticleSpriteMask?>();
 
     private readonly ParticleSpriteMask?[] _masks = new ParticleSpriteMask?[Enum.GetValues<ParticleSprite>().Length];
     private readonly Texture2D[] _maskTextures = new Texture2D[Enum.GetValues<ParticleSprite>().Length];
     private readonly uint[] _maskTextureIds = new uint[Enum.GetValues<ParticleSprite>().Length];
-    private readonly ParticleVertexStream _stream = new();
+    private readonly ParticleVertexStream _stream = new(StreamQuads);
     private readonly ParticleStreamBuffer _buffer = new();
 
     private ParticleDrawPass()

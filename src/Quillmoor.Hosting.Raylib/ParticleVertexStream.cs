@@ -27,13 +27,20 @@ internal sealed class ParticleVertexStream
 {
     public const int MaxChunkVertices = 65536;
 
-    private ParticleVertex[] _vertices = new ParticleVertex[1024];
-    private ushort[] _indices = new ushort[1536];
+    private ParticleVertex[] _vertices;
+    private ushort[] _indices;
     private ParticleRun[] _runs = new ParticleRun[16];
     private int _vertexCount, _indexCount, _runCount, _chunkBase;
     private uint _texture;
 
     private int _maxChunk = MaxChunkVertices;
+
+    /// <param name="quads">Room made up front, so particles building up after start-up allocate nothing.</param>
+    public ParticleVertexStream(int quads = 256)
+    {
+        _vertices = new ParticleVertex[Math.Max(quads, 1) * 4];
+        _indices = new ushort[Math.Max(quads, 1) * 6];
+    }
 
     /// <summary>The most vertices one chunk holds (16-bit indices reach no further); tests make it small.</summary>
     public int ChunkVertices
