@@ -3,6 +3,7 @@ using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Save.DesignSheet;
+using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Tests.Save;
 
@@ -88,6 +89,25 @@ public sealed class StartupDataCheckTests : IDisposable
         Assert.False(GameManager.IsInitialized);
         Assert.Equal(StartupDataCheck.EXIT_CODE_BROKEN_DATA, EngineRuntime.Current.ExitCode);
         Assert.Contains(run.CrashLog, l => l.Contains("GMInit:Failed:DataAssets(GameManager)", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void What_is_read_ahead_the_check_finds_read_without_its_files()
+    {
+        string data = Path.Combine(_root, "Data");
+        DataAssets.UseRoot(data);
+        DesignSheetContainer.Use(null);
+        StartupDataCheck.ReadAhead();
+
+        // left: what the check does not read ahead, and the folder it lists
+        string[] kept = { Path.Combine(data, "SaveData"), Path.Combine(data, "GameManager"), Path.Combine(data, EnvironmentManager.DEFINITIONS_FOLDER) };
+        foreach (string file in Directory.GetFiles(data, "*.json", SearchOption.AllDirectories))
+        {
+            if (!kept.Any(folder => file.StartsWith(folder + Path.DirectorySeparatorChar, StringComparison.Ordinal)))
+                File.Delete(file);
+        }
+
+        Assert.Empty(StartupDataCheck.Run());
     }
 
     [Fact]
