@@ -42,12 +42,21 @@ public static class StartupDataCheck
     };
 
     /// <summary>
-    /// Reads the cached assets now, before the first frame, so the start-up's first frame (already the
-    /// fullest of the start) finds them read. What is broken is logged by its loader as it would be in
-    /// the check, and the check still counts it.
+    /// Reads the cached assets now, before the first frame, so the game manager's build and the
+    /// start-up's first frame (already the fullest of the start) find them read. What is broken is
+    /// logged by its loader as it would be in the check, and the check still counts it.
     /// </summary>
     public static void ReadAhead()
     {
+        try
+        {
+            // the game manager's own file, which its build reads in the frame after the island's
+            DataAssets.LoadAll<GameManager>(GameManager.ResourcesFolder);
+        }
+        catch (Exception)
+        {
+            // its build reads it again and reports what is wrong
+        }
         foreach ((string _, Func<bool> reads, bool ahead) in s_Assets)
         {
             if (!ahead)

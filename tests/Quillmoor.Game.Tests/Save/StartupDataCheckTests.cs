@@ -92,22 +92,23 @@ public sealed class StartupDataCheckTests : IDisposable
     }
 
     [Fact]
-    public void What_is_read_ahead_the_check_finds_read_without_its_files()
+    public void What_is_read_ahead_is_not_read_again_from_its_file()
     {
         string data = Path.Combine(_root, "Data");
         DataAssets.UseRoot(data);
         DesignSheetContainer.Use(null);
         StartupDataCheck.ReadAhead();
 
-        // left: what the check does not read ahead, and the folder it lists
-        string[] kept = { Path.Combine(data, "SaveData"), Path.Combine(data, "GameManager"), Path.Combine(data, EnvironmentManager.DEFINITIONS_FOLDER) };
+        // every file broken after the read ahead but the save record, which the check does not read ahead
+        string save = Path.Combine(data, "SaveData") + Path.DirectorySeparatorChar;
         foreach (string file in Directory.GetFiles(data, "*.json", SearchOption.AllDirectories))
         {
-            if (!kept.Any(folder => file.StartsWith(folder + Path.DirectorySeparatorChar, StringComparison.Ordinal)))
-                File.Delete(file);
+            if (!file.StartsWith(save, StringComparison.Ordinal))
+                File.WriteAllText(file, "{");
         }
 
         Assert.Empty(StartupDataCheck.Run());
+        Assert.Single(DataAssets.LoadAll<GameManager>(GameManager.ResourcesFolder));
     }
 
     [Fact]
