@@ -198,7 +198,9 @@ public sealed class RaylibHost
         Screen.SetSize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         int width = Raylib_cs.Raylib.GetRenderWidth(), height = Raylib_cs.Raylib.GetRenderHeight();
         _world.BeginFrame(Raylib_cs.Raylib.GetFrameTime());
+        LongFrames.Mark("batches");
         _world.UpdateShadows(Camera.Main);
+        LongFrames.Mark("shadow map");
 
         // cameras that draw into render targets go first, so the screen can show their pictures;
         // no composite runs over those, so they grade in the world's shaders
@@ -226,10 +228,12 @@ public sealed class RaylibHost
         WeatherUniforms.BeginFrame(gradeInWorld: !offscreen);
         for (int i = 0; i < _screenCameras.Count; i++)
             _world.Render(_screenCameras[i], width, height, worldPasses: _screenCameras[i] == main);
+        LongFrames.Mark("world");
         if (offscreen)
             _post.EndScene(_world, main);
         else if (_screenCameras.Count > 0)
             _post.DrawVignette(_world);
+        LongFrames.Mark("post effects");
         IReadOnlyList<IRaylibDrawPass> passes = RaylibDrawPasses.All;
         for (int i = 0; i < passes.Count; i++)
         {

@@ -162,10 +162,7 @@ internal sealed unsafe class SunShadowMap
             EngineLog.Error($"Rendering: no framebuffer for a {size}x{size} shadow map; no sun shadows");
             return false;
         }
-        _texture = Rlgl.LoadTextureDepth(size, size, false);
-        Rlgl.EnableTexture(_texture);
-        GlDepthCompare.DepthStorage16(size);
-        Rlgl.DisableTexture();
+        _texture = GlDepthCompare.CreateDepthTexture16(size);
         Rlgl.FramebufferAttach(_framebuffer, _texture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         // raylib's attach leaves the window's framebuffer bound; the colour buffers to turn off are the map's
         Rlgl.EnableFramebuffer(_framebuffer);

@@ -128,6 +128,44 @@ public sealed class LifecycleTests
         Assert.Equal(new[] { "r:enable", "r:pause:False" }, Recorder.Log);
     }
 
+    [Theory]
+    [InlineData(3)] // a few holes: the live list keeps them until more come
+    [InlineData(70)] // enough holes for the frame to close them up
+    public void PauseReachesTheLiveComponentsInTheOrderTheyWentLiveAfterOthersLeft(int leaving)
+    {
+        var host = new HeadlessHost();
+        var recorders = new List<Recorder>();
+        for (int i = 0; i < 200; i++)
+        {
+            Recorder rec = new SceneObject("r" + i).AddComponent<Recorder>();
+            rec.Id = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            recorders.Add(rec);
+        }
+        host.Step();
+        // every other one from the start, then one switched off and on again, which goes to the end
+        var expected = new List<string>();
+        for (int i = 0; i < 200; i++)
+        {
+            if (i % 2 == 0 && i / 2 < leaving)
+                recorders[i].SceneObject.SetActive(false);
+            else if (i != 1)
+                expected.Add(i + ":pause:True");
+        }
+        recorders[1].Enabled = false;
+        recorders[1].Enabled = true;
+        expected.Add("1:pause:True");
+        host.Step();
+        // one leaving after the frame closed the holes up finds its own place
+        recorders[199].SceneObject.SetActive(false);
+        expected.Remove("199:pause:True");
+        Recorder.Log.Clear();
+
+        host.Runtime.SetPaused(true);
+
+        Assert.Equal(expected, Recorder.Log);
+        Assert.Equal(expected.Count, host.Runtime.LiveComponentCount);
+    }
+
     [Fact]
     public void InstantiateCopiesTheTreeAndRunsHooksOnTheCopy()
     {

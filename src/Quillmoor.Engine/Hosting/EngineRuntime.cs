@@ -18,7 +18,10 @@ public sealed class EngineRuntime
     private readonly List<Component?> _lateUpdate = new();
     private readonly List<Component?> _endOfFrame = new();
     private readonly List<Component?> _fixedUpdate = new();
-    private readonly List<Component> _live = new();
+    // live components in the order they went live; a leaving one leaves a hole (a search through
+    // thousands on each switch-off made building a screen cost several times its own work)
+    private readonly List<Component?> _live = new();
+    private int _liveCount;
     private readonly List<Component> _startQueue = new();
     private readonly List<SceneObject> _destroyObjects = new();
     private readonly List<Component> _destroyComponents = new();
@@ -52,7 +55,7 @@ public sealed class EngineRuntime
 
     public event Action<bool>? PauseChanged;
 
-    public int LiveComponentCount => _live.Count;
+    public int LiveComponentCount => _liveCount;
 
     /// <summary>Throws away every scene, object, routine and system state and starts a fresh engine.</summary>
     public static EngineRuntime StartNew()
@@ -160,15 +163,15 @@ public sealed class EngineRuntime
         if (IsPaused == paused)
             return;
         IsPaused = paused;
-        foreach (Component c in _live.ToArray())
-            c.Guard(x => x.OnApplicationPause(paused));
+        foreach (Component? c in _live.ToArray())
+            c?.Guard(x => x.OnApplicationPause(paused));
         PauseChanged?.Invoke(paused);
     }
 
     public void SetFocused(bool focused)
     {
-        foreach (Component c in _live.ToArray())
-            c.Guard(x => x.OnApplicationFocus(focused));
+        foreach (Component? c in _live.ToArray())
+            c?.Guard(x => x.OnApplicationFocus(focused));
     }
 
     /// <summary>Asks the application to quit: components hear it once, then the host ends its loop.</summary>
@@ -177,8 +180,8 @@ public sealed class EngineRuntime
         if (IsQuitting)
             return;
         IsQuitting = true;
-        foreach (Component c in _live.ToArray())
-            c.Guard(static x => x.OnApplicationQuit());
+        foreach (Component? c in _live.ToArray())
+            c?.Guard(static x => x.OnApplicationQuit());
         QuitRequested?.Invoke();
     }
 
@@ -207,7 +210,8 @@ public sealed class EngineRuntime
 
     private void RegisterNow(Component c)
     {
-        _live.Add(c);
+        c.LiveSlot = Add(_live, c);
+        _liveCount++;
         if (!c.Started && !c.StartQueued)
         {
             c.StartQueued = true;
@@ -230,7 +234,9 @@ public sealed class EngineRuntime
             hold.Drop(c);
             return;
         }
-        _live.Remove(c);
+        if (c.LiveSlot >= 0)
+            _liveCount--;
+        Remove(_live, ref c.LiveSlot);
         Remove(_update, ref c.UpdateSlot);
         Remove(_lateUpdate, ref c.LateUpdateSlot);
         Remove(_endOfFrame, ref c.EndOfFrameSlot);
@@ -338,6 +344,7 @@ public sealed class EngineRuntime
         if (_holes < 64)
             return;
         _holes = 0;
+        CompactList(_live, static c => ref c.LiveSlot);
         CompactList(_update, static c => ref c.UpdateSlot);
         CompactList(_lateUpdate, static c => ref c.LateUpdateSlot);
         CompactList(_endOfFrame, static c => ref c.EndOfFrameSlot);

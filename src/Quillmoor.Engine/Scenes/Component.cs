@@ -22,6 +22,7 @@ public abstract class Component
     internal bool IsLive; // enabled and active: in the runtime's frame lists
     internal BuildHold? HeldBy; // live in a scene still being built: out of the frame until its release
     internal ComponentHooks Hooks = null!;
+    internal int LiveSlot = -1;
     internal int UpdateSlot = -1;
     internal int LateUpdateSlot = -1;
     internal int EndOfFrameSlot = -1;
@@ -178,7 +179,7 @@ public abstract class Component
         _sceneObject = null;
         Created = Started = StartQueued = IsLive = false;
         IsDestroyed = false;
-        UpdateSlot = LateUpdateSlot = EndOfFrameSlot = FixedUpdateSlot = -1;
+        LiveSlot = UpdateSlot = LateUpdateSlot = EndOfFrameSlot = FixedUpdateSlot = -1;
     }
 
     internal void OnObjectActivated()

@@ -106,6 +106,7 @@ public static class GameRoot
         ReferencePoint.Clear();
         Quillmoor.Game.Animals.Species.SpeciesStatics.ResetAll();
         Quillmoor.Game.UI.Widgets.UIReferencePoint.ClearViewportPoints();
+        StartupDataCheck.ReadAhead();
         SceneManager.LoadScene(BootScene.Entry);
         Splash.AfterSceneLoad();
     }

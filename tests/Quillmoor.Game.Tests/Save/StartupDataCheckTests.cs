@@ -3,6 +3,7 @@ using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Save.DesignSheet;
+using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Tests.Save;
 
@@ -88,6 +89,26 @@ public sealed class StartupDataCheckTests : IDisposable
         Assert.False(GameManager.IsInitialized);
         Assert.Equal(StartupDataCheck.EXIT_CODE_BROKEN_DATA, EngineRuntime.Current.ExitCode);
         Assert.Contains(run.CrashLog, l => l.Contains("GMInit:Failed:DataAssets(GameManager)", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void What_is_read_ahead_is_not_read_again_from_its_file()
+    {
+        string data = Path.Combine(_root, "Data");
+        DataAssets.UseRoot(data);
+        DesignSheetContainer.Use(null);
+        StartupDataCheck.ReadAhead();
+
+        // every file broken after the read ahead but the save record, which the check does not read ahead
+        string save = Path.Combine(data, "SaveData") + Path.DirectorySeparatorChar;
+        foreach (string file in Directory.GetFiles(data, "*.json", SearchOption.AllDirectories))
+        {
+            if (!file.StartsWith(save, StringComparison.Ordinal))
+                File.WriteAllText(file, "{");
+        }
+
+        Assert.Empty(StartupDataCheck.Run());
+        Assert.Single(DataAssets.LoadAll<GameManager>(GameManager.ResourcesFolder));
     }
 
     [Fact]
