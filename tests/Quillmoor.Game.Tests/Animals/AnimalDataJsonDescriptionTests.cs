@@ -45,18 +45,21 @@ public sealed class AnimalDataJsonDescriptionTests
         ["play"] = (PlaySpeciesProps.Options, typeof(SpeciesDataJsonContext)),
     };
 
-    public static TheoryData<string, string, Type> ShippedFiles() => new()
+    public static TheoryData<string, string, Type> ShippedFiles()
     {
-        { "Animals/SpeciesSettings/BROWN_SEA_OTTER.json", "ai", typeof(SeaOtterSettings) },
-        { "Animals/Timelines/SEASONAL_HW_BROWN_BAT.json", "ai", typeof(BrownBatTimelines.FileData) },
-        { "Animals/Props/TURTLE.json", "props", typeof(TurtlePropSettings) },
-        { "Animals/Props/GORILLA.json", "props", typeof(GorillaPropSettings) },
-        { "Animals/Props/DuckProps.json", "duck", typeof(DuckProps.Settings) },
-        { "Animals/Props/PlayProps.json", "play", typeof(PlaySpeciesProps.PropsData) },
-        { "Animals/Behaviours/RACCOON.json", "clips", typeof(Dictionary<SpecificBehaviourType, List<AnimationClipData>>) },
-        { "Animals/Behaviours/SEAL.json", "clips", typeof(Dictionary<SpecificBehaviourType, List<AnimationClipData>>) },
-        { "Animals/Behaviours/SHEEP.json", "clips", typeof(Dictionary<SpecificBehaviourType, List<AnimationClipData>>) },
-    };
+        var files = new TheoryData<string, string, Type>
+        {
+            { SeaOtterSettings.FILE, "ai", typeof(SeaOtterSettings) },
+            { BrownBatTimelines.FILE, "ai", typeof(BrownBatTimelines.FileData) },
+            { PropAssets.PLACEMENT_FOLDER + "/TURTLE.json", "props", typeof(TurtlePropSettings) },
+            { PropAssets.PLACEMENT_FOLDER + "/GORILLA.json", "props", typeof(GorillaPropSettings) },
+            { DuckProps.FILE, "duck", typeof(DuckProps.Settings) },
+            { PlaySpeciesProps.FILE, "play", typeof(PlaySpeciesProps.PropsData) },
+        };
+        foreach (string file in Directory.GetFiles(Path.Combine(DataRoot, BehaviourClips.FOLDER), "*.json").Order(StringComparer.Ordinal))
+            files.Add(BehaviourClips.FOLDER + "/" + Path.GetFileName(file), "clips", typeof(Dictionary<SpecificBehaviourType, List<AnimationClipData>>));
+        return files;
+    }
 
     [Theory]
     [MemberData(nameof(ShippedFiles))]
