@@ -16,11 +16,12 @@ internal sealed class LitPrograms
 
     public void Load()
     {
-        string quiet = RaylibShaderSources.WithDefine(RaylibShaderSources.LitFragment, "NO_WORLD_EFFECTS");
-        _plain = new ShaderProgram("lit", RaylibShaderSources.LitVertex, RaylibShaderSources.LitFragment);
+        string full = RaylibShaderSources.WithDefine(RaylibShaderSources.LitFragment, "VERTEX_FOG");
+        string quiet = RaylibShaderSources.WithDefine(full, "NO_WORLD_EFFECTS");
+        _plain = new ShaderProgram("lit", RaylibShaderSources.LitVertex, full);
         _plainQuiet = new ShaderProgram("lit without effects", RaylibShaderSources.LitVertex, quiet);
         _shadowed = new ShaderProgram("shadowed lit", RaylibShaderSources.LitVertex,
-            RaylibShaderSources.WithDefine(RaylibShaderSources.LitFragment, "SUN_SHADOWS"));
+            RaylibShaderSources.WithDefine(full, "SUN_SHADOWS"));
         _shadowedQuiet = new ShaderProgram("shadowed lit without effects", RaylibShaderSources.LitVertex,
             RaylibShaderSources.WithDefine(quiet, "SUN_SHADOWS"));
     }

@@ -167,7 +167,7 @@ public sealed class RaylibHost
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"Average frame time after start-up: {AverageAfterStartupMs:F3} ms ({afterStartup.Frames} frames, {afterStartup.CpuMsPerFrame:F3} ms processor time, {afterStartup.DrawSubmissionMs:F3} ms draw submission and {AllocatedPerFrameAfterStartup} bytes allocated per frame; longest frame of the run {LongestFrameMs:F1} ms)"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"Average draw submission: {AverageDrawSubmissionMs:F3} ms, busy {AverageBusyMs:F3} ms per frame, {(measured == 0 ? 0 : _drawAllocated / measured)} bytes allocated drawing ({_world.DrawCalls} draw calls, {_world.Instances} mesh instances, {_world.Bodies} bodies, {_world.BodiesDrawn} of them in view ({_world.BodiesByLevel} full / coarse / far), {_world.IndicesDrawn} indices; sun shadow map drawn {_world.ShadowMapDraws} times)"));
+                $"Average draw submission: {AverageDrawSubmissionMs:F3} ms, busy {AverageBusyMs:F3} ms per frame, {(measured == 0 ? 0 : _drawAllocated / measured)} bytes allocated drawing ({_world.DrawCalls} draw calls, {_world.Instances} mesh instances, {_world.Bodies} bodies, {_world.BodiesDrawn} of them in view ({_world.BodiesByLevel} full / coarse / far / tiny), {_world.IndicesDrawn} indices; sun shadow map drawn {_world.ShadowMapDraws} times)"));
         }
         // frame time is start to start, waits included: 16.7 ms means 60 frames a second held
         return measured <= 1 ? 0 : intervalTotal / (measured - 1);

@@ -42,7 +42,8 @@ internal static class RaylibShaderSources
         }
         """ + "\n";
 
-    // Per-vertex: position and colour. Per-instance: model matrix (4 slots) and tint.
+    // Per-vertex: position and colour. Per-instance: model matrix (4 slots) and tint. The distance fog
+    // changes so slowly across a face that it is worked out per corner (for VERTEX_FOG in the fragment shader).
     public const string LitVertex = """
         #version 330
         layout(location = 0) in vec3 aPos;
@@ -50,12 +51,17 @@ internal static class RaylibShaderSources
         layout(location = 3) in mat4 aModel;
         layout(location = 7) in vec4 aTint;
         uniform mat4 uViewProj;
+        uniform vec3 uCameraPos;
+        uniform vec3 uFogParams;   // density, start, 1 = fogged
         out vec3 vWorld;
+        out float vFog;
         flat out vec4 vColor;
         void main() {
             vec4 world = aModel * vec4(aPos, 1.0);
             vColor = aColor * aTint;
             vWorld = world.xyz;
+            float d = max(distance(uCameraPos, world.xyz) - uFogParams.y, 0.0) * uFogParams.x;
+            vFog = (1.0 - exp(-d * d)) * uFogParams.z;
             gl_Position = uViewProj * world;
         }
         """;
@@ -89,11 +95,15 @@ internal static class RaylibShaderSources
     // With NO_WORLD_EFFECTS defined, the same lighting without the passing effects (weather cover and fog,
     // planting reveal and scan, colour look). The software rasteriser runs both sides of every branch, so
     // an effect that is off still costs each pixel in full; with all of them off the two programs give
-    // the same picture (see LitPrograms).
+    // the same picture (see LitPrograms). With VERTEX_FOG defined, the distance fog comes from the vertex
+    // stage (LitVertex) instead of being worked out for every pixel.
     public const string LitFragment = """
         #version 330
         in vec3 vWorld;
         flat in vec4 vColor;
+        #ifdef VERTEX_FOG
+        in float vFog;
+        #endif
         uniform vec3 uSunDir;
         uniform vec3 uSunColor;
         uniform vec3 uSkyAmbient;
@@ -146,12 +156,18 @@ internal static class RaylibShaderSources
             vec3 ambient = mix(uGroundAmbient, uSkyAmbient, n.y * 0.5 + 0.5);
             vec3 lit = base * (ambient + uSunColor * diffuse);
             vec3 toEye = normalize(uCameraPos - vWorld);
-            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * uSurface.x;
+            // a cube by hand: pow costs a log and an exp per pixel in the software rasteriser
+            float edge = 1.0 - max(dot(n, toEye), 0.0);
+            float rim = edge * edge * edge * uSurface.x;
             lit += uRimColor * rim * (0.35 + 0.65 * diffuse);
             lit = mix(lit, base, uSurface.y);
             if (uSurface.z > 0.5) lit = base;
+        #ifdef VERTEX_FOG
+            float fog = vFog;
+        #else
             float d = max(distance(uCameraPos, vWorld) - uFogParams.y, 0.0) * uFogParams.x;
             float fog = (1.0 - exp(-d * d)) * uFogParams.z;
+        #endif
         #ifdef NO_WORLD_EFFECTS
             fragColor = vec4(mix(lit, uFogColor, fog), vColor.a);
         #else

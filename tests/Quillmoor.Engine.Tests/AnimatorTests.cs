@@ -54,6 +54,11 @@ public sealed class AnimatorTests : IDisposable
     {
     }
 
+    // bound by one test only: its receivers must be found when its animator starts
+    private sealed class Canter : Gait
+    {
+    }
+
     private const string Controller = """
     {
       "name": "Fox",
@@ -243,6 +248,34 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void AStartedAnimatorHasItsEventReceiversBoundBeforeTheirFirstEvent()
+    {
+        string json = Controller;
+        foreach (string id in new[] { "idle", "loco", "specials", "a" })
+            json = json.Replace("\"behaviours\": [ { \"type\": \"Recorder\", \"fields\": { \"Id\": \"" + id + "\" } } ],", "");
+        Assert.DoesNotContain("Recorder", json);
+        AnimatorControllerAsset asset = AnimatorControllerAsset.Load("Fox", json)!;
+        long FirstCycle<T>() where T : Gait, new()
+        {
+            (Animator animator, SceneObject fox) = MakeFox(asset);
+            T gait = fox.AddComponent<T>();
+            _host.Step();
+            animator.SetBool("walking", true);
+            animator.SetFloat("blend", 1f);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            _host.Step(11);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal("right", gait.LastFoot);
+            SceneObject.Destroy(fox);
+            _host.Step();
+            return bytes;
+        }
+        FirstCycle<Trot>(); // the code paths run once before
+        Assert.Equal(0, FirstCycle<Canter>());
+        Assert.Empty(_errors);
+    }
+
+    [Fact]
     public void CommandsCrossFadeByHashInFixedOrRelativeTime()
     {
         (Animator animator, _) = MakeFox(Load());
@@ -331,5 +364,31 @@ public sealed class AnimatorTests : IDisposable
         _host.Step(6);
         Assert.False(player.IsPlaying);
         Assert.Equal(90f, owl.Transform.Find("Head")!.LocalEulerAngles.Y, 1);
+    }
+
+    [Fact]
+    public void AClipAddedAgainPlaysFromItsBindPoseAndRebindsWithoutAllocating()
+    {
+        var owl = new SceneObject("owl");
+        Transform head = new SceneObject("Head").Transform;
+        head.SetParent(owl.Transform);
+        AnimationClipPlayer player = owl.AddComponent<AnimationClipPlayer>();
+        AnimatorControllerData data = System.Text.Json.JsonSerializer.Deserialize<AnimatorControllerData>(Controller, AnimatorControllerAsset.JsonOptions)!;
+        AnimationClip spin = AnimationClip.FromData(data.Clips.First(c => c.Name == "Spin"), out _)!;
+        player.AddClip(spin);
+        Assert.True(player.Play("Spin"));
+        _host.Step(11);
+        Assert.Equal(90f, head.LocalEulerAngles.Y, 1);
+
+        // added again, as a flight start does: the pose is bound anew over the parts' rest
+        player.AddClip(spin);
+        Assert.True(player.Play("Spin"));
+        _host.Step(5);
+        Assert.Equal(45f, head.LocalEulerAngles.Y, 1);
+        Assert.Equal(0, AllocationProbe.FewestBytes(() =>
+        {
+            player.AddClip(spin);
+            player.Play("Spin");
+        }));
     }
 }

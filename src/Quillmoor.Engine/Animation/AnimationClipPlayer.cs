@@ -63,6 +63,12 @@ public sealed class AnimationClipPlayer : Component
 
     protected internal override void OnDisable() => AnimationSystem.Current.Remove(this);
 
+    protected internal override void OnStart()
+    {
+        foreach (AnimationClip clip in _clips.Values)
+            AnimationEventDispatcher.Prepare(SceneObject, clip);
+    }
+
     internal void Tick(float dt)
     {
         AnimationClip? clip = _playing;

@@ -18,6 +18,22 @@ internal static class AnimationEventDispatcher
     private static readonly ConcurrentDictionary<(Type, string), Action<Component, AnimationEventData>?> Receivers = new();
     private static readonly ConcurrentDictionary<Type, MethodInfo[]> MethodsByType = new();
 
+    private static readonly Func<(Type, string), Action<Component, AnimationEventData>?> BindKey = static key => Bind(key.Item1, key.Item2);
+
+    /// <summary>
+    /// Binds the receivers of the clip's events among the object's components now: binding reflects
+    /// over a whole type, which should happen as the object starts, not at an event in play.
+    /// </summary>
+    public static void Prepare(SceneObject target, AnimationClip clip)
+    {
+        IReadOnlyList<Component> components = target.Components;
+        for (int e = 0; e < clip.Events.Count; e++)
+        {
+            for (int i = 0; i < components.Count; i++)
+                Receivers.GetOrAdd((components[i].GetType(), clip.Events[e].Function), BindKey);
+        }
+    }
+
     public static void Fire(SceneObject target, string source, AnimationEventData e)
     {
         bool received = false;
@@ -25,7 +41,7 @@ internal static class AnimationEventDispatcher
         for (int i = 0; i < components.Count; i++)
         {
             Component c = components[i];
-            Action<Component, AnimationEventData>? call = Receivers.GetOrAdd((c.GetType(), e.Function), static key => Bind(key.Item1, key.Item2));
+            Action<Component, AnimationEventData>? call = Receivers.GetOrAdd((c.GetType(), e.Function), BindKey);
             if (call == null || c.IsDestroyed)
                 continue;
             received = true;

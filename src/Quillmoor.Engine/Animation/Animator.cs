@@ -43,6 +43,14 @@ public sealed class Animator : Component
 
     protected internal override void OnDisable() => AnimationSystem.Current.Remove(this);
 
+    protected internal override void OnStart()
+    {
+        if (_controller == null)
+            return;
+        foreach (AnimationClip clip in _controller.Clips.Values)
+            AnimationEventDispatcher.Prepare(SceneObject, clip);
+    }
+
     protected internal override void OnDestroy()
     {
         foreach (StateMachineBehaviour[][] layer in _stateBehaviours)

@@ -13,21 +13,26 @@ internal sealed class ClipPose
 {
     private readonly List<Transform> _targets = new();
     private readonly Dictionary<AnimationClip, int[]> _slots = new();
+    // a rebind (a clip added again in play) takes its slot arrays back from here
+    private readonly Dictionary<AnimationClip, int[]> _spareSlots = new();
     private Vector3[] _basePos = Array.Empty<Vector3>();
     private Quaternion[] _baseRot = Array.Empty<Quaternion>();
     private Vector3[] _baseScale = Array.Empty<Vector3>();
     private float[] _offsets = Array.Empty<float>();
 
-    public void Bind(Transform root, IEnumerable<AnimationClip> clips)
+    public void Bind(Transform root, Dictionary<string, AnimationClip>.ValueCollection clips)
     {
         Restore();
         _targets.Clear();
+        foreach (KeyValuePair<AnimationClip, int[]> kept in _slots)
+            _spareSlots[kept.Key] = kept.Value;
         _slots.Clear();
         foreach (AnimationClip clip in clips)
         {
             if (_slots.ContainsKey(clip))
                 continue;
-            var slots = new int[clip.Channels.Count];
+            if (!_spareSlots.Remove(clip, out int[]? slots) || slots.Length != clip.Channels.Count)
+                slots = new int[clip.Channels.Count];
             for (int i = 0; i < clip.Channels.Count; i++)
             {
                 ClipChannel ch = clip.Channels[i];
@@ -48,11 +53,15 @@ internal sealed class ClipPose
             }
             _slots[clip] = slots;
         }
+        _spareSlots.Clear();
         int n = _targets.Count;
-        _basePos = new Vector3[n];
-        _baseRot = new Quaternion[n];
-        _baseScale = new Vector3[n];
-        _offsets = new float[n * 9];
+        if (_basePos.Length < n)
+        {
+            _basePos = new Vector3[n];
+            _baseRot = new Quaternion[n];
+            _baseScale = new Vector3[n];
+            _offsets = new float[n * 9];
+        }
         for (int i = 0; i < n; i++)
         {
             _basePos[i] = _targets[i].LocalPosition;
@@ -102,8 +111,9 @@ internal sealed class ClipPose
 
     private static Transform? FindDeep(Transform root, string name)
     {
-        foreach (Transform child in root.Children)
+        for (int i = 0; i < root.ChildCount; i++)
         {
+            Transform child = root.GetChild(i);
             if (child.SceneObject.Name == name)
                 return child;
             Transform? found = FindDeep(child, name);

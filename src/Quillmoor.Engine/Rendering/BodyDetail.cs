@@ -13,15 +13,21 @@ public static class BodyDetail
     public const float FullFromPixels = 100f;
 
     /// <summary>
-    /// From this size the first coarser level is drawn; below it the coarsest, which keeps the outline,
+    /// From this size the first coarser level is drawn; below it the far one, which keeps the outline,
     /// eyes and feet and differs from the coarser level only in facets a body this small does not show.
     /// </summary>
     public const float LowFromPixels = 56f;
 
+    /// <summary>
+    /// From this size the far level is drawn; below it the tiny one, which keeps the outline and the
+    /// patches of colour that still cover a pixel, with the fewest facets that keep them.
+    /// </summary>
+    public const float TinyFromPixels = 40f;
+
     /// <summary>The level to draw for a body this many pixels across, given how many levels its plan has.</summary>
     public static int LevelFor(float pixels, int levels)
     {
-        int level = pixels >= FullFromPixels ? 0 : pixels >= LowFromPixels ? 1 : 2;
+        int level = pixels >= FullFromPixels ? 0 : pixels >= LowFromPixels ? 1 : pixels >= TinyFromPixels ? 2 : 3;
         return Math.Clamp(level, 0, Math.Max(0, levels - 1));
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Routines;
@@ -93,20 +94,24 @@ public abstract class Component
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of scaled time, remembered under <paramref name="name"/>.</summary>
     public void Invoke(string name, Action action, float seconds) =>
-        StartRoutine(DelayedCall(action, seconds, -1f), InvokePrefix + name);
+        StartRoutine(DelayedCall(action, seconds, -1f), InvokeName(name));
 
     public void InvokeRepeating(string name, Action action, float seconds, float repeatRate) =>
-        StartRoutine(DelayedCall(action, seconds, repeatRate), InvokePrefix + name);
+        StartRoutine(DelayedCall(action, seconds, repeatRate), InvokeName(name));
 
-    public bool IsInvoking(string name) => EngineRuntime.Current.Routines.IsRunning(this, InvokePrefix + name);
+    public bool IsInvoking(string name) => EngineRuntime.Current.Routines.IsRunning(this, InvokeName(name));
 
     public bool IsInvoking() => EngineRuntime.Current.Routines.HasAnyWithPrefix(this, InvokePrefix);
 
-    public void CancelInvoke(string name) => StopRoutine(InvokePrefix + name);
+    public void CancelInvoke(string name) => StopRoutine(InvokeName(name));
 
     public void CancelInvoke() => EngineRuntime.Current.Routines.StopByPrefix(this, InvokePrefix);
 
     private const string InvokePrefix = "\u0001invoke:";
+    // delayed calls go by a few fixed names; a cancel or a check each time a button hides would build the name anew
+    private static readonly ConcurrentDictionary<string, string> InvokeNames = new(StringComparer.Ordinal);
+
+    private static string InvokeName(string name) => InvokeNames.GetOrAdd(name, static n => InvokePrefix + n);
 
     private static IEnumerator DelayedCall(Action action, float seconds, float repeatRate)
     {

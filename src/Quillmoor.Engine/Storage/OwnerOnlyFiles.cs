@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Text;
+
 namespace Quillmoor.Engine.Storage;
 
 /// <summary>
@@ -42,14 +45,24 @@ public static class OwnerOnlyFiles
             ? new FileStreamOptions { Mode = mode, Access = access, Share = FileShare.None }
             : new FileStreamOptions { Mode = mode, Access = access, Share = FileShare.None, UnixCreateMode = FileMode };
 
-    /// <summary>Appends text to a file that is created owner-only.</summary>
+    /// <summary>Appends text (UTF-8, no byte-order mark) to a file that is created owner-only.</summary>
     public static void AppendAllText(string path, string text)
     {
-        var options = OperatingSystem.IsWindows()
-            ? new FileStreamOptions { Mode = System.IO.FileMode.Append, Access = FileAccess.Write, Share = FileShare.ReadWrite }
-            : new FileStreamOptions { Mode = System.IO.FileMode.Append, Access = FileAccess.Write, Share = FileShare.ReadWrite, UnixCreateMode = FileMode };
-        using var stream = new FileStream(path, options);
-        using var writer = new StreamWriter(stream, new System.Text.UTF8Encoding(false));
-        writer.Write(text);
+        // unbuffered, through a rented buffer: a crash-log line in play should not cost a writer's buffers
+        using var stream = new FileStream(path, AppendOptions);
+        byte[] bytes = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
+        try
+        {
+            int count = Encoding.UTF8.GetBytes(text, bytes);
+            stream.Write(bytes, 0, count);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(bytes);
+        }
     }
+
+    private static readonly FileStreamOptions AppendOptions = OperatingSystem.IsWindows()
+        ? new FileStreamOptions { Mode = System.IO.FileMode.Append, Access = FileAccess.Write, Share = FileShare.ReadWrite, BufferSize = 0 }
+        : new FileStreamOptions { Mode = System.IO.FileMode.Append, Access = FileAccess.Write, Share = FileShare.ReadWrite, UnixCreateMode = FileMode, BufferSize = 0 };
 }

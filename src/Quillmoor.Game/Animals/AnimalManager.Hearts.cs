@@ -209,7 +209,14 @@ public sealed partial class AnimalManager
 
     /// <summary>The sum of every card animal's value for the kind, handed to the reward manager.</summary>
     public void UpdateCardAnimalMultiplier(MultiplierType multiplierType) =>
-        RewardManager.Instance?.UpdateMultiplier(multiplierType, SumCardMultiplier(multiplierType));
+        RewardManager.Instance?.UpdateMultiplier(multiplierType, CardMultiplierFor(multiplierType));
+
+    // the heart buff multiplies the heart output: with no card holding it, a sum of 0 would make every heart worth nothing
+    private double CardMultiplierFor(MultiplierType multiplierType)
+    {
+        double sum = SumCardMultiplier(multiplierType);
+        return multiplierType == MultiplierType.ANIMAL_BUFF_HEART && sum <= 0d ? 1d : sum;
+    }
 
     public double SumCardMultiplier(MultiplierType multiplierType)
     {

@@ -97,6 +97,11 @@ public sealed class CullingAndMergeTests
     [InlineData(BodyDetail.LowFromPixels, 3, 1)]
     [InlineData(BodyDetail.LowFromPixels - 1f, 3, 2)]
     [InlineData(1f, 3, 2)]
+    [InlineData(BodyDetail.LowFromPixels - 1f, 4, 2)]
+    [InlineData(BodyDetail.TinyFromPixels, 4, 2)]
+    [InlineData(BodyDetail.TinyFromPixels - 1f, 4, 3)]
+    [InlineData(1f, 4, 3)]
+    [InlineData(BodyDetail.TinyFromPixels - 1f, 3, 2)] // a plan of three levels draws its far one
     [InlineData(1f, 2, 1)] // a plan of two levels draws its coarser one
     [InlineData(1f, 1, 0)] // a plan without coarser meshes always draws in full
     public void TheLevelOfDetailFollowsTheSizeOnScreen(float pixels, int levels, int level)

@@ -69,19 +69,20 @@ public class AnimalModelTests
         foreach (AnimalType type in AnimalModelCatalog.MainSpecies)
         {
             AnimalModel model = AnimalModelCatalog.For(type, AnimalRarity.NORMAL)!;
-            int full = 0, coarse = 0, far = 0;
+            int full = 0, coarse = 0, far = 0, tiny = 0;
             foreach (AnimalModelPart part in model.Parts)
             {
-                MeshData c = part.Mesh.LowDetail!, f = c.LowDetail!;
+                MeshData c = part.Mesh.LowDetail!, f = c.LowDetail!, t = f.LowDetail!;
                 full += part.Mesh.TriangleCount;
                 coarse += c.TriangleCount;
                 far += f.TriangleCount;
+                tiny += t.TriangleCount;
                 var colours = new HashSet<Color32>(part.Mesh.Colors);
-                Assert.True(colours.IsSupersetOf(c.Colors) && colours.IsSupersetOf(f.Colors), $"{type} {part.Name}: a coarse level wears a colour the model has not");
+                Assert.True(colours.IsSupersetOf(c.Colors) && colours.IsSupersetOf(f.Colors) && colours.IsSupersetOf(t.Colors), $"{type} {part.Name}: a coarse level wears a colour the model has not");
                 // the coarser meshes leave details out but never reach beyond the part's outline (a tenth of its size)
                 MeshBounds b = part.Mesh.Bounds;
                 var slack = new Vector3(b.Size.Length() * 0.1f + 1e-3f);
-                foreach (MeshData level in new[] { c, f })
+                foreach (MeshData level in new[] { c, f, t })
                 {
                     if (level.VertexCount == 0)
                         continue;
@@ -90,7 +91,33 @@ public class AnimalModelTests
                 // and the coarse one still covers most of it
                 Assert.True(c.Bounds.Size.Length() >= b.Size.Length() * 0.8f, $"{type} {part.Name}: the coarse mesh lost its shape");
             }
-            Assert.True(coarse * 2 < full && far < coarse, $"{type}: {full} / {coarse} / {far} triangles");
+            Assert.True(coarse * 2 < full && far < coarse && tiny < far, $"{type}: {full} / {coarse} / {far} / {tiny} triangles");
+        }
+    }
+
+    // the tiny level is drawn where a body is a couple of dozen pixels across: it may drop what covers
+    // less than a pixel, but every part keeps its place and the animal its outline
+    [Fact]
+    public void The_tiny_level_keeps_every_part_and_the_outline_of_the_far_level()
+    {
+        foreach (AnimalType type in AnimalModelCatalog.MainSpecies)
+        {
+            Vector3 farMin = new(float.MaxValue), farMax = new(float.MinValue), tinyMin = farMin, tinyMax = farMax;
+            foreach (AnimalModelPart part in AnimalModelCatalog.For(type, AnimalRarity.NORMAL)!.Parts)
+            {
+                MeshData far = part.Mesh.LowDetail!.LowDetail!, tiny = far.LowDetail!;
+                Assert.True(far.VertexCount == 0 || tiny.VertexCount > 0, $"{type} {part.Name}: the tiny mesh is empty");
+                if (far.VertexCount == 0)
+                    continue;
+                Assert.True(tiny.Bounds.Size.Length() >= far.Bounds.Size.Length() * 0.8f, $"{type} {part.Name}: the tiny mesh lost its shape");
+                farMin = Vector3.Min(farMin, far.Bounds.Min + part.Pivot);
+                farMax = Vector3.Max(farMax, far.Bounds.Max + part.Pivot);
+                tinyMin = Vector3.Min(tinyMin, tiny.Bounds.Min + part.Pivot);
+                tinyMax = Vector3.Max(tinyMax, tiny.Bounds.Max + part.Pivot);
+            }
+            // a tenth of the far outline on each axis, about two pixels of a body drawn tiny
+            Vector3 lost = tinyMin - farMin + (farMax - tinyMax), allowed = (farMax - farMin) * 0.1f;
+            Assert.True(lost.X <= allowed.X && lost.Y <= allowed.Y && lost.Z <= allowed.Z, $"{type}: the tiny outline shrank by {lost} (far {farMax - farMin})");
         }
     }
 

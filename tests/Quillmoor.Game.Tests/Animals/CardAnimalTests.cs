@@ -72,6 +72,11 @@ public class CardAnimalTests : AnimalFixture
         AnimalData_Epic b = Epic(AnimalType.EPIC_MONKEY, 6, MultiplierType.ANIMAL_BUFF_HEART, 12);
         Start(new[] { a, b });
         Assert.Equal(0d, Roster.SumCardMultiplier(MultiplierType.ANIMAL_BUFF_HEART));
+        Roster.InitializeCardAnimalMultiplier();
+        // the heart buff multiplies, so without a card it leaves the hearts as they are; the other kinds add to a base
+        Assert.True(Rewards.TryGetMultiplier(MultiplierType.ANIMAL_BUFF_HEART, out double none));
+        Assert.True(Rewards.TryGetMultiplier(MultiplierType.ANIMAL_BUFF_GOLD_GEN, out double noGold));
+        Assert.Equal((1d, 0d), (none, noGold));
         a.AddCard(100);
         a.Levelup();
         a.Levelup();

@@ -128,6 +128,33 @@ public sealed class WorldUIPoolsTests : GameCoreFixture
         canvasPools.DoReset();
     }
 
+    [Fact]
+    public void A_heart_shown_and_put_away_again_and_again_allocates_nothing()
+    {
+        ObjectPoolManager pools = ObjectPoolManager.Instance!;
+        var canvasPools = new UIObjectPoolManager();
+        WorldUIPools.Register(pools, canvasPools);
+        pools.Initialize();
+        AnimalAI ai = new SceneObject("Animal").AddComponent<AnimalAI>();
+        void ShowAndPutAway()
+        {
+            ai.ActivateHeart();
+            ai.ToggleHeartButton(true);
+            Host.StepSeconds(1.5f); // the fade, the pop-in and the bob after it
+            ai.DeactivateHeart();
+            Host.Step(2);
+        }
+        ShowAndPutAway();
+        ai.ActivateHeart();
+        Host.StepSeconds(1.5f);
+        Assert.Equal(1f, ai.HeartButton!.m_Content!.LocalScale.X, 2);
+        ai.DeactivateHeart();
+
+        Assert.Equal(0, Quillmoor.Engine.Diagnostics.AllocationProbe.FewestBytes(ShowAndPutAway));
+        pools.DoReset();
+        canvasPools.DoReset();
+    }
+
     [Theory]
     [InlineData(false, 4.3, 0)]
     [InlineData(true, 4.3, 0)]

@@ -29,6 +29,25 @@ public sealed class CrashLogTests
     }
 
     [Fact]
+    public void LinesAreAppendedInOrderAsUtf8WithoutAMarkOwnerOnlyAndWithoutAWritersBuffers()
+    {
+        using var folder = new TempFolder();
+        var log = new LocalCrashReporter(folder.Path);
+        log.WriteLine("[Error] 하트 first");
+        log.WriteLine("[Warning] second");
+        byte[] bytes = File.ReadAllBytes(log.FilePath);
+        Assert.Equal(System.Text.Encoding.UTF8.GetBytes("[Error] 하트 first\n[Warning] second\n"), bytes);
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(log.FilePath));
+
+        // a stream writer's char and byte buffers alone are some 3 KB a line
+        const string line = "[Warning] Navigation: no path to <1, 2, 3> for agent 'Animal_9': the destination is off the navigation mesh";
+        log.WriteLine(line);
+        long bytesPerLine = Quillmoor.Engine.Diagnostics.AllocationProbe.FewestBytes(() => log.WriteLine(line));
+        Assert.InRange(bytesPerLine, 0, 1024);
+    }
+
+    [Fact]
     public async Task AnExceptionNobodyCaughtIsRecordedAsFatal()
     {
         using var folder = new TempFolder();

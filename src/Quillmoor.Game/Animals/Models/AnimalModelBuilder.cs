@@ -49,7 +49,8 @@ public static class AnimalModelBuilder
             for (int i = 0; i < 8; i++)
             {
                 float a = i * MathF.Tau / 8f;
-                body.Blob(new Vector3(MathF.Cos(a) * w * 0.36f, bodyY + d * 0.18f + MathF.Sin(a * 2f) * d * 0.05f, MathF.Sin(a) * l * 0.36f), new Vector3(w * 0.24f), c.Body, 0f, 0);
+                // every other puff keeps the woolly outline of a tiny body
+                body.Blob(new Vector3(MathF.Cos(a) * w * 0.36f, bodyY + d * 0.18f + MathF.Sin(a * 2f) * d * 0.05f, MathF.Sin(a) * l * 0.36f), new Vector3(w * 0.24f), c.Body, 0f, 0, tiny: i % 2 == 0);
             }
             body.Blob(new Vector3(0f, bodyY + d * 0.32f, 0f), new Vector3(w * 0.34f, d * 0.24f, l * 0.36f), c.Body, 0f, 0);
         }
@@ -123,9 +124,11 @@ public static class AnimalModelBuilder
     private static void AddLeg(List<AnimalModelPart> parts, string name, string part, Vector3 hip, float length, float radius, Color32 fur, Color32 foot)
     {
         var leg = new AnimalModelSketch(hip);
-        leg.Rod(hip - new Vector3(0f, length * 0.8f, 0f), hip + new Vector3(0f, radius, 0f), radius * 0.9f, fur, radius * 1.25f);
+        leg.Rod(hip - new Vector3(0f, length * 0.8f, 0f), hip + new Vector3(0f, radius, 0f), radius * 0.9f, fur, radius * 1.25f, tiny: false);
         leg.Blob(new Vector3(hip.X, radius * 0.7f, hip.Z + radius * 0.3f), new Vector3(radius * 1.05f, radius * 0.8f, radius * 1.3f), foot, 0f, 0);
-        leg.Rod(new Vector3(hip.X, radius, hip.Z), hip - new Vector3(0f, length * 0.7f, 0f), radius * 0.85f, fur);
+        leg.Rod(new Vector3(hip.X, radius, hip.Z), hip - new Vector3(0f, length * 0.7f, 0f), radius * 0.85f, fur, tiny: false);
+        // one rod from foot to hip stands in for the two
+        leg.TinyRod(new Vector3(hip.X, radius, hip.Z), hip + new Vector3(0f, radius, 0f), radius * 0.85f, fur, radius * 1.25f);
         parts.Add(leg.Build(name, part));
     }
 

@@ -5,11 +5,12 @@ namespace Quillmoor.Game.Animals.Models;
 
 /// <summary>
 /// Draws one part in model coordinates: every shape is moved by the part's pivot, so the mesh turns
-/// about its joint while the sketch reads like the whole animal. Each shape is drawn three times: in
-/// full, coarse (for an animal a few dozen pixels tall) and far (fewer pixels still), the coarser
-/// meshes with fewer facets, open tubes and the smallest details left out, in the same colours. The far
-/// mesh keeps every shape the coarse one keeps, so eyes and feet still show: the small ones as a
-/// point of six triangles.
+/// about its joint while the sketch reads like the whole animal. Each shape is drawn four times: in
+/// full, coarse (for an animal a few dozen pixels tall), far (fewer pixels still) and tiny (a couple
+/// of dozen pixels across), the coarser meshes with fewer facets, open tubes and the smallest details
+/// left out, in the same colours. The far mesh keeps every shape the coarse one keeps, so eyes and feet
+/// still show: the small ones as a point of six triangles. The tiny mesh keeps the outline and the
+/// patches of colour that still cover a pixel there, each shape with the fewest facets that keep it.
 /// </summary>
 public sealed class AnimalModelSketch
 {
@@ -21,16 +22,27 @@ public sealed class AnimalModelSketch
     // roundness; one thin across (an ear) needs none
     private const float FarRound = 0.1f;
 
+    // under this half-size a shape covers less than a pixel of a tiny body and is left out of its mesh
+    private const float TinyMinimum = 0.03f;
+
+    // an octahedron this much larger than the icosahedron round the same shape shows as much of it
+    // on average over the directions it is seen from (a convex body's mean shadow is a quarter of its surface)
+    private const float TinyRoundGrowth = 1.18f;
+
     private readonly MeshBuilder _builder = new();
     private readonly MeshBuilder _coarse = new();
     private readonly MeshBuilder _far = new();
+    private readonly MeshBuilder _tiny = new();
 
     public AnimalModelSketch(Vector3 pivot) => Pivot = pivot;
 
     public Vector3 Pivot { get; }
 
-    /// <summary>An ellipsoid with the given half-sizes, optionally pitched (degrees, nose up when positive).</summary>
-    public AnimalModelSketch Blob(Vector3 center, Vector3 radii, Color32 color, float pitch = 0f, int subdivisions = 1)
+    /// <summary>
+    /// An ellipsoid with the given half-sizes, optionally pitched (degrees, nose up when positive).
+    /// <paramref name="tiny"/> false leaves it out of the tiny mesh, where its neighbours already cover it.
+    /// </summary>
+    public AnimalModelSketch Blob(Vector3 center, Vector3 radii, Color32 color, float pitch = 0f, int subdivisions = 1, bool tiny = true)
     {
         Matrix4x4 place = Matrix4x4.CreateScale(radii) * Matrix4x4.CreateRotationX(-pitch * MathF.PI / 180f) * Matrix4x4.CreateTranslation(center - Pivot);
         float size = MathF.Max(radii.X, MathF.Max(radii.Y, radii.Z));
@@ -45,20 +57,32 @@ public sealed class AnimalModelSketch
                 _coarse.AddSphere(Vector3.Zero, 1f, color, 4, 2);
         }
         float girth = MathF.Max(MathF.Min(radii.X, radii.Y), MathF.Min(MathF.Max(radii.X, radii.Y), radii.Z));
-        if (size >= FarRound && girth >= FarMinimum && subdivisions > 0)
+        bool round = size >= FarRound && girth >= FarMinimum && subdivisions > 0;
+        if (round)
             _far.AddIcosphere(Vector3.Zero, 1f, color, 0);
         else if (size >= FarMinimum)
             _far.AddSphere(Vector3.Zero, 1f, color, 4, 2);
         else if (size >= CoarseMinimum)
             _far.AddSphere(Vector3.Zero, 1f, color, 3, 2);
+        // at a couple of dozen pixels an octahedron's facets do not show: even a trunk needs no more,
+        // grown to cover as many pixels as the icosahedron it stands in for
+        if (tiny && round)
+        {
+            _tiny.Transform = Matrix4x4.CreateScale(TinyRoundGrowth) * place;
+            _tiny.AddSphere(Vector3.Zero, 1f, color, 4, 2);
+        }
+        else if (tiny && size >= FarMinimum)
+            _tiny.AddSphere(Vector3.Zero, 1f, color, 4, 2);
+        else if (tiny && size >= TinyMinimum)
+            _tiny.AddSphere(Vector3.Zero, 1f, color, 3, 2);
         Set(Matrix4x4.Identity);
         return this;
     }
 
     public AnimalModelSketch Ball(Vector3 center, float radius, Color32 color) => Blob(center, new Vector3(radius), color, 0f, 0);
 
-    /// <summary>A tapered rod from one point to another.</summary>
-    public AnimalModelSketch Rod(Vector3 from, Vector3 to, float radius, Color32 color, float endRadius = -1f, int segments = 5)
+    /// <summary>A tapered rod from one point to another; <paramref name="tiny"/> false leaves it out of the tiny mesh.</summary>
+    public AnimalModelSketch Rod(Vector3 from, Vector3 to, float radius, Color32 color, float endRadius = -1f, int segments = 5, bool tiny = true)
     {
         Vector3 d = to - from;
         float length = d.Length();
@@ -70,8 +94,26 @@ public sealed class AnimalModelSketch
         // fewer sides, a little wider so the rod keeps its girth; the ends sit inside the body
         _coarse.AddFrustum(Vector3.Zero, radius * 1.12f, end * 1.12f, length, color, Math.Min(segments, 4), caps: false);
         if (length >= FarMinimum)
+        {
             _far.AddFrustum(Vector3.Zero, radius * 1.3f, end * 1.3f, length, color, 3, caps: false);
+            if (tiny)
+                _tiny.AddFrustum(Vector3.Zero, radius * 1.3f, end * 1.3f, length, color, 3, caps: false);
+        }
         Set(Matrix4x4.Identity);
+        return this;
+    }
+
+    /// <summary>A rod drawn in the tiny mesh only: one shape standing in there for several that overlap along it.</summary>
+    public AnimalModelSketch TinyRod(Vector3 from, Vector3 to, float radius, Color32 color, float endRadius = -1f)
+    {
+        Vector3 d = to - from;
+        float length = d.Length();
+        if (length < FarMinimum)
+            return this;
+        float end = endRadius < 0f ? radius : endRadius;
+        _tiny.Transform = Align(d / length) * Matrix4x4.CreateTranslation(from - Pivot);
+        _tiny.AddFrustum(Vector3.Zero, radius * 1.3f, end * 1.3f, length, color, 3, caps: false);
+        _tiny.Transform = Matrix4x4.Identity;
         return this;
     }
 
@@ -83,7 +125,10 @@ public sealed class AnimalModelSketch
         _builder.AddRoundedBox(Vector3.Zero, size, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.3f, color);
         _coarse.AddBox(Vector3.Zero, size, color);
         if (MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * 0.5f >= FarMinimum)
+        {
             _far.AddBox(Vector3.Zero, size, color);
+            _tiny.AddBox(Vector3.Zero, size, color);
+        }
         Set(Matrix4x4.Identity);
         return this;
     }
@@ -95,17 +140,20 @@ public sealed class AnimalModelSketch
         _builder.AddTorus(Vector3.Zero, radius, thickness, color, 10, 4);
         _coarse.AddTorus(Vector3.Zero, radius, thickness, color, 6, 3);
         _far.AddTorus(Vector3.Zero, radius, thickness, color, 5, 3);
+        _tiny.AddTorus(Vector3.Zero, radius, thickness, color, 4, 3);
         Set(Matrix4x4.Identity);
         return this;
     }
 
-    /// <summary>The part in full, its coarse mesh as its <see cref="MeshData.LowDetail"/> and the far one as the coarse mesh's.</summary>
+    /// <summary>The part in full, its coarse mesh as its <see cref="MeshData.LowDetail"/>, the far one as the coarse mesh's and the tiny one as the far mesh's.</summary>
     public AnimalModelPart Build(string modelName, string partName)
     {
         string name = modelName + "." + partName;
         MeshData full = _builder.Build(name);
         MeshData coarse = _coarse.Build(name + ".coarse");
-        coarse.LowDetail = _far.Build(name + ".far");
+        MeshData far = _far.Build(name + ".far");
+        far.LowDetail = _tiny.Build(name + ".tiny");
+        coarse.LowDetail = far;
         full.LowDetail = coarse;
         return new AnimalModelPart(partName, full, Pivot);
     }
@@ -115,6 +163,7 @@ public sealed class AnimalModelSketch
         _builder.Transform = transform;
         _coarse.Transform = transform;
         _far.Transform = transform;
+        _tiny.Transform = transform;
     }
 
     // +Y turned onto the direction

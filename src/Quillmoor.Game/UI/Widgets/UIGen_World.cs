@@ -37,6 +37,16 @@ public class UIGen_World : Component, IWorldUI, IPooledObject<SceneObject>
     private Action<bool>? _onInteractable;
     private readonly List<Graphic> _scratch = new();
 
+    // made once: a heart shown every few seconds would otherwise make a handful of closures each time
+    private float _fadeAlpha;
+    private Func<float>? _getFade;
+    private Action<float>? _setFade;
+    private Action? _clearFade, _clearScaling, _startBob, _playShowEffect;
+    private Func<Vector3>? _getScale;
+    private Action<Vector3>? _setScale;
+    private Func<float>? _getBob;
+    private Action<float>? _setBob;
+
     public event Action? OnClickButton;
 
     /// <summary>The handle of the pool that handed this button out; empty for a button made otherwise.</summary>
@@ -162,15 +172,17 @@ public class UIGen_World : Component, IWorldUI, IPooledObject<SceneObject>
         fadeSeq?.Kill();
         Sequence seq = Tweens.Sequence();
         float duration = forceNow ? 0.01f : 0.5f;
-        float alpha = CurrentAlpha();
-        seq.Append(Tweens.To(() => alpha, a =>
+        // one fade at a time: the one before was killed above
+        _fadeAlpha = CurrentAlpha();
+        seq.Append(Tweens.To(_getFade ??= () => _fadeAlpha, _setFade ??= a =>
         {
-            alpha = a;
+            _fadeAlpha = a;
             SetAlpha(a);
         }, end, duration));
         if (toggle)
-            seq.OnStart(PlayShowEffect);
-        seq.OnKill(() => fadeSeq = null).OnComplete(() => fadeSeq = null);
+            seq.OnStart(_playShowEffect ??= PlayShowEffect);
+        _clearFade ??= () => fadeSeq = null;
+        seq.OnKill(_clearFade).OnComplete(_clearFade);
         fadeSeq = seq;
     }
 
@@ -214,15 +226,31 @@ public class UIGen_World : Component, IWorldUI, IPooledObject<SceneObject>
             return;
         }
         m_Content.LocalScale = Vector3.Zero;
-        Transform content = m_Content;
-        Sequence seq = WidgetTweens.GetSquashAndStretchSequence(content, 1f);
-        seq.OnComplete(() =>
+        _getScale ??= () => m_Content?.LocalScale ?? Vector3.Zero;
+        _setScale ??= v =>
         {
-            scalingSeq = null;
-            tweener = Tweens.To(() => content.LocalPosition.Y, y => content.LocalPosition = new Vector3(content.LocalPosition.X, y, content.LocalPosition.Z), 0.1f, 5f)
-                .SetRelative().SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutQuad).SetTarget(content);
-        }).OnKill(() => scalingSeq = null);
+            if (m_Content is { } c)
+                c.LocalScale = v;
+        };
+        Sequence seq = WidgetTweens.GetSquashAndStretchSequence(m_Content, 1f, _getScale, _setScale);
+        seq.OnComplete(_startBob ??= StartBob).OnKill(_clearScaling ??= () => scalingSeq = null);
         scalingSeq = seq;
+    }
+
+    // after the pop-in the content bobs up and down until the button hides
+    private void StartBob()
+    {
+        scalingSeq = null;
+        Transform? content = m_Content;
+        if (content == null)
+            return;
+        _getBob ??= () => m_Content?.LocalPosition.Y ?? 0f;
+        _setBob ??= y =>
+        {
+            if (m_Content is { } c)
+                c.LocalPosition = new Vector3(c.LocalPosition.X, y, c.LocalPosition.Z);
+        };
+        tweener = Tweens.To(_getBob, _setBob, 0.1f, 5f).SetRelative().SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutQuad).SetTarget(content);
     }
 
     /// <summary>Writes the alpha of every graphic of the button, keeping their colours.</summary>

@@ -23,16 +23,20 @@ public static class WidgetTweens
     }
 
     /// <summary>Squash, stretch and settle at the multiplier, 0.2 s a step, OutSine.</summary>
-    public static Sequence GetSquashAndStretchSequence(Transform target, float scaleMultiplier)
+    public static Sequence GetSquashAndStretchSequence(Transform target, float scaleMultiplier) =>
+        GetSquashAndStretchSequence(target, scaleMultiplier, () => target.LocalScale, v => target.LocalScale = v);
+
+    /// <summary>As above, through the caller's scale accessors, which it can make once and keep.</summary>
+    public static Sequence GetSquashAndStretchSequence(Transform target, float scaleMultiplier, Func<Vector3> getScale, Action<Vector3> setScale)
     {
         Sequence seq = Tweens.Sequence();
-        seq.Append(ScaleTo(target, new Vector3(0.85f, 1.15f, 0.85f) * scaleMultiplier));
-        seq.Append(ScaleTo(target, new Vector3(1.15f, 0.85f, 1.15f) * scaleMultiplier));
-        seq.Append(ScaleTo(target, Vector3.One * scaleMultiplier));
+        seq.Append(ScaleTo(getScale, setScale, new Vector3(0.85f, 1.15f, 0.85f) * scaleMultiplier));
+        seq.Append(ScaleTo(getScale, setScale, new Vector3(1.15f, 0.85f, 1.15f) * scaleMultiplier));
+        seq.Append(ScaleTo(getScale, setScale, Vector3.One * scaleMultiplier));
         seq.SetTarget(target).SetUpdate(true);
         return seq;
     }
 
-    private static Tween ScaleTo(Transform target, Vector3 end) =>
-        Tweens.To(() => target.LocalScale, v => target.LocalScale = v, end, 0.2f).SetEase(Ease.OutSine);
+    private static Tween ScaleTo(Func<Vector3> getScale, Action<Vector3> setScale, Vector3 end) =>
+        Tweens.To(getScale, setScale, end, 0.2f).SetEase(Ease.OutSine);
 }

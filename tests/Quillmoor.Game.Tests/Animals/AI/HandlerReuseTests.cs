@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoor.Game.Animals.AI;
+using Quillmoor.Game.Animals.AI.Handlers;
 using Quillmoor.Game.Animals.AI.Sequencing;
 using Xunit;
 
@@ -51,6 +52,51 @@ public sealed class HandlerReuseTests : AIRig
         Assert.True(ran);
         Assert.Equal(4, fox.Sequencer.GetCurrentSequence!.StateHandlers.Count);
         Assert.Equal(0, bytes);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void A_walk_that_appends_its_waypoints_state_allocates_no_more_than_one_that_does_not()
+    {
+        Ground(20f, Vector3.Zero);
+        // waypoints 0 always append an idle, waypoints 1 never; two of each, for a warm-up walk and a measured one
+        foreach ((Vector3 at, int idx) in new[] { (new Vector3(4f, 0f, 0f), 0), (new Vector3(-4f, 0f, 0f), 0), (new Vector3(0f, 0f, 4f), 1), (new Vector3(0f, 0f, -4f), 1) })
+        {
+            Quillmoor.Game.Animals.AI.Waypoints.AnimalWaypoint wp = Waypoint(at, idx);
+            wp.m_WaypointState = AnimalAIState.Idle_A;
+            wp.m_WaypointStateChance = idx == 0 ? 1f : -1f;
+        }
+        string json = $$"""
+        {
+          "default": {{Seq("", Bundle(Idle("A", 30, 30)))}},
+          "onDemand": [
+            {{Seq("\"idx\": \"TOUCH_FEEDBACK_A\",", Bundle(WalkTo(0)), Bundle(Idle("B", 5, 5)))}},
+            {{Seq("\"idx\": \"TOUCH_FEEDBACK_B\",", Bundle(WalkTo(1)), Bundle(Idle("B", 5, 5)))}}
+          ]
+        }
+        """;
+        (long bytes, int chain) FirstWalk(int sequence, Vector3 at)
+        {
+            HandlerChainTests.FeedingFox fox = Fox<HandlerChainTests.FeedingFox>(Set(json), at);
+            Frames(1);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Assert.True(fox.Sequencer!.Run(StateSequenceType.ON_DEMAND, sequence));
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            int chain = 0;
+            for (IStateHandler? h = fox.Sequencer.GetCurrentSequence!.StateHandlers[0]; h != null; h = h.GetNext())
+                chain++;
+            Frames(1);
+            return (bytes, chain);
+        }
+        // the first walks bring the code in
+        FirstWalk(0, new Vector3(2f, 0f, 2f));
+        FirstWalk(1, new Vector3(2f, 0f, -2f));
+
+        (long appending, int appendedChain) = FirstWalk(0, new Vector3(-2f, 0f, 2f));
+        (long plain, int plainChain) = FirstWalk(1, new Vector3(-2f, 0f, -2f));
+
+        Assert.Equal((3, 2), (appendedChain, plainChain));
+        Assert.Equal(plain, appending);
         Assert.Empty(Errors);
     }
 

@@ -91,7 +91,7 @@ public sealed class LlamaAndDeerTests : PlaySpeciesRig
     }
 
     [Fact]
-    public void A_decoration_grows_lasts_its_time_then_goes_and_a_new_one_replaces_the_old_at_once()
+    public void A_decoration_grows_lasts_its_time_then_goes_back_to_its_pool_and_a_new_one_replaces_the_old_at_once()
     {
         AnimalAI_Ground_8_Llama llama = Llama("AIState_AnimalSpecific_8_A_FlowerOnHead");
         llama.GetSpecificBehaviourType = SpecificBehaviourType.A;
@@ -104,16 +104,25 @@ public sealed class LlamaAndDeerTests : PlaySpeciesRig
         Assert.Equal(1f, first.Transform.LocalScale.X, 2);
         llama.OnDecorated();
         Host.Step(1);
-        Assert.True(first.IsDestroyed);
+        // the old copy went back to the pool and came out again, growing anew from nothing
+        SceneObject second = deco.Decoration!;
+        Assert.Same(first, second);
+        Assert.InRange(second.Transform.LocalScale.X, 0f, 0.5f);
+        Assert.Same(deco.SelectedPoint!.GetTr(), second.Transform.Parent);
         Assert.Equal(ReferenceEquals(firstPoint, deco.SelectedPoint), firstPoint.SceneObject.ActiveSelf);
 
-        SceneObject second = deco.Decoration!;
         Host.StepSeconds(llama.Decoration.m_DecorationDuration + 0.1f);
-        Assert.False(second.IsDestroyed);
+        Assert.True(second.ActiveSelf);
         Host.StepSeconds(AnimalDecorator.GROW_TIME + 0.2f);
-        Assert.True(second.IsDestroyed);
+        Assert.False(second.IsDestroyed);
+        Assert.False(second.ActiveSelf);
+        Assert.DoesNotContain(deco.Points, p => ReferenceEquals(second.Transform.Parent, p.GetTr()));
         Assert.Null(deco.SelectedPoint);
         Assert.DoesNotContain(deco.Points, p => p.SceneObject.ActiveSelf);
+
+        llama.OnDecorated();
+        Assert.Same(second, deco.Decoration);
+        Assert.Empty(Errors);
     }
 
     [Fact]

@@ -55,6 +55,13 @@ public sealed class StateSequenceHandler
                     spareHandlers.Add(state, state.MakeHandler(anim, ai));
             }
         }
+        int walks = WaypointWalks(seq);
+        if (getWaypointState != null && walks > 0)
+        {
+            insertedHandlers.Capacity = walks;
+            insertedStates.Capacity = walks;
+            MakeAppendableHandlers(getWaypointState);
+        }
         runArgs = new StateHandlerArgs(this, onComplete, onAppend, onSetCurrentState);
         Payload = new StateSequencePayload(seq.SequenceType, seq.SequenceIdx);
         IsInitialized = true;
@@ -317,6 +324,36 @@ public sealed class StateSequenceHandler
             return state.GetHandler(anim, ai);
         state.Ready(spare);
         return spare;
+    }
+
+    // a walk to a waypoint may append the waypoint's state: one handler of each state the animal can take there is made with it
+    private void MakeAppendableHandlers(Func<AnimalAIState, AIState?> stateOf)
+    {
+        int available = (int)ai.GetWaypointStatesAvailable();
+        for (int bit = 1; bit > 0 && bit <= available; bit <<= 1)
+        {
+            if ((available & bit) == 0)
+                continue;
+            AIState? state = stateOf((AnimalAIState)bit);
+            if (state is not { ReusesHandler: true } || spareInsertedStates.Contains(state))
+                continue;
+            spareInserted.Add(state.MakeHandler(anim, ai));
+            spareInsertedStates.Add(state);
+        }
+    }
+
+    private static int WaypointWalks(StateSequence seq)
+    {
+        int walks = 0;
+        foreach (StateBundle bundle in seq.StateBundles)
+        {
+            foreach (AIState state in bundle.aiStates)
+            {
+                if (state is AIState_Locomotion_Waypoint)
+                    walks++;
+            }
+        }
+        return walks;
     }
 
     private IStateHandler? TakeSpareInserted(AIState state)

@@ -13,7 +13,7 @@ namespace Quillmoor.Game.Animals.Species;
 
 /// <summary>
 /// Grows a pooled decoration at a free decoration point of its animal, keeps it for a while and
-/// shrinks it away; the decoration object is destroyed after use. The llama's and the sheep's
+/// shrinks it away; the decoration then goes back to its pool. The llama's and the sheep's
 /// decorators differ only in their pool.
 /// </summary>
 public sealed class AnimalDecorator
@@ -26,11 +26,22 @@ public sealed class AnimalDecorator
     private readonly List<AnimalDecorationPoint> free = new();
     private EventDelegate<WillStartSceneChangeEventArgs>? sceneChange;
     private Routine? routine;
+    private PooledObject<SceneObject> decoHandle;
+    private WaitForSeconds? shown;
+    private Transform? scaled;
+    private readonly Func<Vector3> getScale;
+    private readonly Action<Vector3> setScale;
 
     public AnimalDecorator(Component owner, string poolName)
     {
         this.owner = owner;
         this.poolName = poolName;
+        getScale = () => scaled?.LocalScale ?? Vector3.Zero;
+        setScale = v =>
+        {
+            if (scaled != null)
+                scaled.LocalScale = v;
+        };
     }
 
     public float Duration { get; set; } = 30f;
@@ -67,6 +78,7 @@ public sealed class AnimalDecorator
     {
         StopRoutine();
         DisposeDecoObject();
+        StopScaling();
         free.Clear();
         foreach (AnimalDecorationPoint p in points)
         {
@@ -79,9 +91,13 @@ public sealed class AnimalDecorator
             return;
         }
         AnimalDecorationPoint point = free[AIRandom.Range(0, free.Count)];
-        SceneObject? deco = ObjectPoolManager.Instance?.Get(poolName);
+        ObjectPoolManager? pools = ObjectPoolManager.Instance;
+        if (pools == null)
+            return;
+        PooledObject<SceneObject> handle = pools.Get(poolName, out SceneObject? deco);
         if (deco == null)
             return;
+        decoHandle = handle;
         SelectedPoint = point;
         Decoration = deco;
         Transform t = deco.Transform;
@@ -100,11 +116,17 @@ public sealed class AnimalDecorator
         if (GameManager.PeekInstance is { IsQuitting: true } || SelectedPoint == null)
             return;
         AnimalDecorationPoint point = SelectedPoint;
+        SceneObject? deco = Decoration;
         SelectedPoint = null;
         Decoration = null;
         if (point.SceneObject.IsDestroyed)
+        {
+            decoHandle = default;
             return;
+        }
         point.SceneObject.SetActive(false);
+        if (deco != null && ReturnToPool(deco))
+            return;
         Transform tr = point.GetTr();
         if (tr.ChildCount > 0 && tr.GetChild(0).SceneObject.Name.Contains(poolName, StringComparison.Ordinal))
             SceneObject.Destroy(tr.GetChild(0).SceneObject);
@@ -121,18 +143,44 @@ public sealed class AnimalDecorator
     {
         owner.StopAllRoutines();
         routine = null;
+        // the pools are made anew with the scene: a decoration still shown is destroyed instead
+        decoHandle = default;
+    }
+
+    // false when the decoration is gone or its pool was replaced
+    private bool ReturnToPool(SceneObject deco)
+    {
+        PooledObject<SceneObject> handle = decoHandle;
+        decoHandle = default;
+        if (!handle.IsValid || !ReferenceEquals(handle.Item, deco) || deco.IsDestroyed)
+            return false;
+        StopScaling();
+        handle.Dispose();
+        return true;
+    }
+
+    // a grow or shrink still running would go on scaling a copy after it was handed out again
+    private void StopScaling()
+    {
+        if (scaled == null)
+            return;
+        Tweens.Kill(scaled);
+        scaled = null;
     }
 
     private IEnumerator Decorate(AnimalDecorationPoint point, SceneObject deco)
     {
         Transform t = deco.Transform;
-        Tweens.To(() => t.LocalScale, v => t.LocalScale = v, Vector3.One, GROW_TIME).SetEase(Ease.OutBack).SetTarget(t);
-        yield return new WaitForSeconds(Duration);
-        Tween shrink = Tweens.To(() => t.LocalScale, v => t.LocalScale = v, Vector3.Zero, GROW_TIME).SetEase(Ease.InBack).SetTarget(t);
+        scaled = t;
+        Tweens.To(getScale, setScale, Vector3.One, GROW_TIME).SetEase(Ease.OutBack).SetTarget(t);
+        if (shown == null || shown.Seconds != Duration)
+            shown = new WaitForSeconds(Duration);
+        yield return shown;
+        Tween shrink = Tweens.To(getScale, setScale, Vector3.Zero, GROW_TIME).SetEase(Ease.InBack).SetTarget(t);
         yield return shrink;
         if (!point.SceneObject.IsDestroyed)
             point.SceneObject.SetActive(false);
-        if (!deco.IsDestroyed)
+        if (!ReturnToPool(deco) && !deco.IsDestroyed)
             SceneObject.Destroy(deco);
         if (ReferenceEquals(SelectedPoint, point))
         {
