@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Quillmoor.Engine.Animation;
 using Quillmoor.Engine.Assets;
 using Quillmoor.Game.Animals.AI.Handlers;
@@ -16,12 +17,13 @@ public static class BehaviourClips
 {
     public const string FOLDER = "Animals/Behaviours";
 
-    private static readonly JsonSerializerOptions Options = new()
+    internal static readonly JsonSerializerOptions Options = new()
     {
         PropertyNameCaseInsensitive = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         Converters = { new JsonStringEnumConverter() },
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(SpeciesDataJsonContext.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     private static readonly Dictionary<AnimalType, SpecificBehaviourAnimationInfos[]> Loaded = new();

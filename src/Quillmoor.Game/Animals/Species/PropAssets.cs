@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Quillmoor.Engine.Animation;
 using Quillmoor.Engine.Assets;
 using Quillmoor.Game.Core.Debugging;
@@ -15,7 +16,14 @@ public static class PropAssets
     public const string PLACEMENT_FOLDER = "Animals/Props";
 
     private static readonly Dictionary<string, AnimatorControllerAsset?> Controllers = new();
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true, PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    internal static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(SpeciesDataJsonContext.Default, new DefaultJsonTypeInfoResolver()),
+    };
 
     /// <summary>A prop's controller; null (logged once) when its file is missing or refused.</summary>
     public static AnimatorControllerAsset? Controller(string name)

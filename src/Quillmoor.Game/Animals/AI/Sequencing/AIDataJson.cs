@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Quillmoor.Game.Animals.AI.Sequencing;
 
@@ -13,6 +14,7 @@ public static class AIDataJson
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         Converters = { new JsonStringEnumConverter(), new RangeConverter() },
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(AIDataJsonContext.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     private sealed class RangeConverter : JsonConverter<Vector2>

@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Quillmoor.Engine.Animation;
 using Quillmoor.Engine.Assets;
 using Quillmoor.Engine.Mathematics;
@@ -27,6 +29,13 @@ public static class DuckProps
 
     private static AnimatorControllerAsset? s_Lotus;
 
+    internal static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        Converters = { new JsonStringEnumConverter() },
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(SpeciesDataJsonContext.Default, new DefaultJsonTypeInfoResolver()),
+    };
+
     public sealed class Settings
     {
         public LandmarkType Landmark { get; set; } = LandmarkType.LANDMARK_2;
@@ -50,7 +59,7 @@ public static class DuckProps
         string path = Path.Combine(DataAssets.Root, FILE);
         try
         {
-            return JsonSerializer.Deserialize<Settings>(File.ReadAllText(path), new JsonSerializerOptions { PropertyNameCaseInsensitive = true, Converters = { new System.Text.Json.Serialization.JsonStringEnumConverter() } });
+            return JsonSerializer.Deserialize<Settings>(File.ReadAllText(path), Options);
         }
         catch (Exception ex) when (ex is IOException or JsonException)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Quillmoor.Engine.Animation;
 using Quillmoor.Engine.Assets;
 using Quillmoor.Engine.Mathematics;
@@ -31,6 +32,14 @@ public static class PlaySpeciesProps
     private static readonly Material Cloud = new("PlayPropsCloud") { RimStrength = 0.6f };
     private static PropsData? s_Data;
     private static MeshData? s_DeerFlower;
+
+    internal static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(SpeciesDataJsonContext.Default, new DefaultJsonTypeInfoResolver()),
+    };
 
     public static Material PropMaterial => Paint;
 
@@ -368,7 +377,7 @@ public static class PlaySpeciesProps
         try
         {
             if (File.Exists(path))
-                return JsonSerializer.Deserialize<PropsData>(File.ReadAllText(path), new JsonSerializerOptions { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) ?? new PropsData();
+                return JsonSerializer.Deserialize<PropsData>(File.ReadAllText(path), Options) ?? new PropsData();
             Debug.LogError($"Props data not found: {path}", AnimalData.TAG);
         }
         catch (JsonException ex)
