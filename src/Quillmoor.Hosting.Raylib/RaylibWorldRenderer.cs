@@ -120,9 +120,9 @@ internal sealed unsafe class RaylibWorldRenderer
         Rlgl.SetCullFace(CullFront);
         bool shadowed = _shadows.Ready && _shadows.Lighting == LightingSettings.Current && _litPrograms.ShadowedValid && _shadowedLitBody.IsValid;
         _litFull = _litPrograms.Full(shadowed);
-        bool effects = LitPrograms.FrameNeedsEffects(ShaderGlobals.GetFloat("_RevealRadius"), ShaderGlobals.GetFloat("_TextureRadius"),
+        FrameEffects effects = LitPrograms.EffectsOf(ShaderGlobals.GetFloat("_RevealRadius"), ShaderGlobals.GetFloat("_TextureRadius"),
             ShaderGlobals.GetFloat("_FogEnabled"), WeatherUniforms.GradeOn);
-        _litQuiet = effects ? _litFull : _litPrograms.Quiet(shadowed);
+        _litQuiet = _litPrograms.ForFrame(shadowed, effects);
         _litBody = shadowed ? _shadowedLitBody : _plainLitBody;
         // uniforms go to the program in use
         _litFull.Use();
