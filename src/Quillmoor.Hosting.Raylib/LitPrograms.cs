@@ -3,13 +3,17 @@ using System.Numerics;
 namespace Quillmoor.Hosting.Raylib;
 
 /// <summary>
-/// The lit programs the batched meshes draw with: with the sun's shadows or without, and each with the
-/// passing effects (weather cover and fog, planting reveal and scan, colour look) or without them. On
-/// most frames every effect is off, and the program without them shades each pixel for less. Some
-/// weathers keep only the colour look on for minutes: a third program adds just that to the quiet one.
+/// One set of lit programs (the batched meshes have one, the animals' bodies another): with the sun's
+/// shadows or without, and each with the passing effects (weather cover and fog, planting reveal and scan,
+/// colour look) or without them. On most frames every effect is off, and the program without them shades
+/// each pixel for less. Some weathers keep only the colour look on for minutes: a third program adds just
+/// that to the quiet one.
 /// </summary>
 internal sealed class LitPrograms
 {
+    private readonly string _name;
+    private readonly string _vertex;
+    private readonly bool _vertexFog;
     private ShaderProgram _plain = null!;
     private ShaderProgram _plainQuiet = null!;
     private ShaderProgram _shadowed = null!;
@@ -17,21 +21,30 @@ internal sealed class LitPrograms
     private ShaderProgram _plainGraded = null!;
     private ShaderProgram _shadowedGraded = null!;
 
+    /// <param name="name">What the programs draw ("lit", "lit body"), for the log.</param>
+    /// <param name="vertex">The vertex stage they share.</param>
+    /// <param name="vertexFog">Whether that stage works out the distance fog per corner.</param>
+    public LitPrograms(string name, string vertex, bool vertexFog)
+    {
+        _name = name;
+        _vertex = vertex;
+        _vertexFog = vertexFog;
+    }
+
     public void Load()
     {
-        string full = RaylibShaderSources.WithDefine(RaylibShaderSources.LitFragment, "VERTEX_FOG");
+        string full = _vertexFog ? RaylibShaderSources.WithDefine(RaylibShaderSources.LitFragment, "VERTEX_FOG") : RaylibShaderSources.LitFragment;
         string quiet = RaylibShaderSources.WithDefine(full, "NO_WORLD_EFFECTS");
         string graded = RaylibShaderSources.WithDefine(quiet, "WORLD_GRADE");
-        _plain = new ShaderProgram("lit", RaylibShaderSources.LitVertex, full);
-        _plainQuiet = new ShaderProgram("lit without effects", RaylibShaderSources.LitVertex, quiet);
-        _shadowed = new ShaderProgram("shadowed lit", RaylibShaderSources.LitVertex,
-            RaylibShaderSources.WithDefine(full, "SUN_SHADOWS"));
-        _shadowedQuiet = new ShaderProgram("shadowed lit without effects", RaylibShaderSources.LitVertex,
-            RaylibShaderSources.WithDefine(quiet, "SUN_SHADOWS"));
-        _plainGraded = new ShaderProgram("lit with the colour look only", RaylibShaderSources.LitVertex, graded);
-        _shadowedGraded = new ShaderProgram("shadowed lit with the colour look only", RaylibShaderSources.LitVertex,
-            RaylibShaderSources.WithDefine(graded, "SUN_SHADOWS"));
+        _plain = Make("", full);
+        _plainQuiet = Make(" without effects", quiet);
+        _plainGraded = Make(" with the colour look only", graded);
+        _shadowed = Make(" (shadowed)", RaylibShaderSources.WithDefine(full, "SUN_SHADOWS"));
+        _shadowedQuiet = Make(" without effects (shadowed)", RaylibShaderSources.WithDefine(quiet, "SUN_SHADOWS"));
+        _shadowedGraded = Make(" with the colour look only (shadowed)", RaylibShaderSources.WithDefine(graded, "SUN_SHADOWS"));
     }
+
+    private ShaderProgram Make(string variant, string fragment) => new(_name + variant, _vertex, fragment);
 
     /// <summary>Whether the shadowed pair compiled; without it the meshes draw unshadowed.</summary>
     public bool ShadowedValid => _shadowed.IsValid;
