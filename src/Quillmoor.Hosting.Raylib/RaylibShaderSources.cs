@@ -95,7 +95,7 @@ internal static class RaylibShaderSources
     // With NO_WORLD_EFFECTS defined, the same lighting without the passing effects (weather cover and fog,
     // planting reveal and scan, colour look). The software rasteriser runs both sides of every branch, so
     // an effect that is off still costs each pixel in full; with all of them off the two programs give
-    // the same picture (see LitPrograms). With VERTEX_FOG defined, the distance fog comes from the vertex
+    // the same picture (see LitPrograms); WORLD_GRADE adds the colour look back to them. With VERTEX_FOG defined, the distance fog comes from the vertex
     // stage (LitVertex) instead of being worked out for every pixel.
     public const string LitFragment = """
         #version 330
@@ -168,7 +168,9 @@ internal static class RaylibShaderSources
             float d = max(distance(uCameraPos, vWorld) - uFogParams.y, 0.0) * uFogParams.x;
             float fog = (1.0 - exp(-d * d)) * uFogParams.z;
         #endif
-        #ifdef NO_WORLD_EFFECTS
+        #if defined(NO_WORLD_EFFECTS) && defined(WORLD_GRADE)
+            fragColor = vec4(worldGrade(mix(lit, uFogColor, fog)), vColor.a);
+        #elif defined(NO_WORLD_EFFECTS)
             fragColor = vec4(mix(lit, uFogColor, fog), vColor.a);
         #else
             if (uReveal.w > 0.0) {

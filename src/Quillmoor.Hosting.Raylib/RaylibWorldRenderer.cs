@@ -23,9 +23,8 @@ internal sealed unsafe class RaylibWorldRenderer
     private readonly InstanceBuffer _filtered = new();
     private readonly RaylibWater _water = new();
     private readonly SunShadowMap _shadows = new();
-    private readonly LitPrograms _litPrograms = new();
-    private ShaderProgram _plainLitBody = null!;
-    private ShaderProgram _shadowedLitBody = null!;
+    private readonly LitPrograms _litPrograms = new("lit", RaylibShaderSources.LitVertex, vertexFog: true);
+    private readonly LitPrograms _bodyPrograms = new("lit body", RaylibShaderSources.LitBodyVertex, vertexFog: false);
     // what the camera being drawn uses, with the sun's shadows or without: the lit program with the
     // passing effects, the one a mesh without them draws with (the same one while any is on), and
     // whichever of the two is in use
@@ -56,11 +55,9 @@ internal sealed unsafe class RaylibWorldRenderer
     public void Load()
     {
         _litPrograms.Load();
-        _plainLitBody = new ShaderProgram("lit body", RaylibShaderSources.LitBodyVertex, RaylibShaderSources.LitFragment);
-        string shadowed = RaylibShaderSources.WithDefine(RaylibShaderSources.LitFragment, "SUN_SHADOWS");
-        _shadowedLitBody = new ShaderProgram("shadowed lit body", RaylibShaderSources.LitBodyVertex, shadowed);
+        _bodyPrograms.Load();
         _litFull = _litQuiet = _lit = _litPrograms.Full(shadowed: false);
-        _litBody = _plainLitBody;
+        _litBody = _bodyPrograms.Full(shadowed: false);
         _shadows.Load();
         _sky = new ShaderProgram("sky", RaylibShaderSources.FullScreenVertex, RaylibShaderSources.SkyFragment);
         _water.Load();
@@ -118,12 +115,12 @@ internal sealed unsafe class RaylibWorldRenderer
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
-        bool shadowed = _shadows.Ready && _shadows.Lighting == LightingSettings.Current && _litPrograms.ShadowedValid && _shadowedLitBody.IsValid;
+        bool shadowed = _shadows.Ready && _shadows.Lighting == LightingSettings.Current && _litPrograms.ShadowedValid && _bodyPrograms.ShadowedValid;
         _litFull = _litPrograms.Full(shadowed);
-        bool effects = LitPrograms.FrameNeedsEffects(ShaderGlobals.GetFloat("_RevealRadius"), ShaderGlobals.GetFloat("_TextureRadius"),
+        FrameEffects effects = LitPrograms.EffectsOf(ShaderGlobals.GetFloat("_RevealRadius"), ShaderGlobals.GetFloat("_TextureRadius"),
             ShaderGlobals.GetFloat("_FogEnabled"), WeatherUniforms.GradeOn);
-        _litQuiet = effects ? _litFull : _litPrograms.Quiet(shadowed);
-        _litBody = shadowed ? _shadowedLitBody : _plainLitBody;
+        _litQuiet = _litPrograms.ForFrame(shadowed, effects);
+        _litBody = _bodyPrograms.ForFrame(shadowed, effects);
         // uniforms go to the program in use
         _litFull.Use();
         SetSceneUniforms(_litFull, viewProjection, eye);
@@ -230,7 +227,7 @@ internal sealed unsafe class RaylibWorldRenderer
         Vector4 scan = ShaderGlobals.GetVector("_TexturePosition");
         s.Set("uTextureScan", new Vector4(scan.X, scan.Y, scan.Z, ShaderGlobals.GetFloat("_TextureRadius")));
         WeatherUniforms.SetFog(s);
-        if (_litPrograms.IsShadowed(s) || s == _shadowedLitBody)
+        if (_litPrograms.IsShadowed(s) || _bodyPrograms.IsShadowed(s))
         {
             SunShadowView v = _shadows.View;
             s.Set("uShadowMatrix", v.WorldToMap);
@@ -380,8 +377,7 @@ internal sealed unsafe class RaylibWorldRenderer
         _water.Unload();
         _shadows.Unload();
         _litPrograms.Unload();
-        _plainLitBody.Unload();
-        _shadowedLitBody.Unload();
+        _bodyPrograms.Unload();
         _sky.Unload();
         if (_emptyVao != 0)
             Rlgl.UnloadVertexArray(_emptyVao);
