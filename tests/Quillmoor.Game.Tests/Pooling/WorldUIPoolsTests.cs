@@ -150,7 +150,20 @@ public sealed class WorldUIPoolsTests : GameCoreFixture
         Assert.Equal(1f, ai.HeartButton!.m_Content!.LocalScale.X, 2);
         ai.DeactivateHeart();
 
-        Assert.Equal(0, Quillmoor.Engine.Diagnostics.AllocationProbe.FewestBytes(ShowAndPutAway));
+        // the UI manager listens to both world-UI signals for the whole game: a heart joins and leaves beside it
+        Action<bool, bool> visible = static (_, _) => { };
+        Action<bool> interactable = static _ => { };
+        Quillmoor.Game.UI.Framework.ToggleWorldUIVisible.AddListener(visible);
+        Quillmoor.Game.UI.Framework.ToggleWorldUIInteractable.AddListener(interactable);
+        try
+        {
+            Assert.Equal(0, Quillmoor.Engine.Diagnostics.AllocationProbe.FewestBytes(ShowAndPutAway));
+        }
+        finally
+        {
+            Quillmoor.Game.UI.Framework.ToggleWorldUIVisible.RemoveListener(visible);
+            Quillmoor.Game.UI.Framework.ToggleWorldUIInteractable.RemoveListener(interactable);
+        }
         pools.DoReset();
         canvasPools.DoReset();
     }
