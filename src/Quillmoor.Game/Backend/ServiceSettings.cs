@@ -35,7 +35,7 @@ public sealed class ServiceSettings
     {
         try
         {
-            return JsonSerializer.Deserialize<ServiceSettings>(File.ReadAllText(path)) ?? new ServiceSettings();
+            return JsonSerializer.Deserialize(File.ReadAllText(path), BackendJsonContext.Default.ServiceSettings) ?? new ServiceSettings();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
         {

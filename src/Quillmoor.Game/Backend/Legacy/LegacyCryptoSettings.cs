@@ -52,7 +52,7 @@ public sealed class LegacyCryptoSettings
     {
         try
         {
-            return JsonSerializer.Deserialize<LegacyCryptoSettings>(File.ReadAllText(path)) ?? new LegacyCryptoSettings();
+            return JsonSerializer.Deserialize(File.ReadAllText(path), BackendJsonContext.Default.LegacyCryptoSettings) ?? new LegacyCryptoSettings();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
         {

@@ -27,7 +27,7 @@ public sealed class StoreCatalogue
         path ??= Path.Combine(AppContext.BaseDirectory, "Data", "Backend", FileName);
         try
         {
-            StoreCatalogue catalogue = JsonSerializer.Deserialize<StoreCatalogue>(File.ReadAllText(path)) ?? new StoreCatalogue();
+            StoreCatalogue catalogue = JsonSerializer.Deserialize(File.ReadAllText(path), BackendJsonContext.Default.StoreCatalogue) ?? new StoreCatalogue();
             catalogue.Products.RemoveAll(e => string.IsNullOrEmpty(e.Id) || e.PriceUsd < 0 || e.Jewels < 0);
             return catalogue;
         }
