@@ -11,6 +11,9 @@ public sealed class Label : Graphic
     private TextLayout _layout = new();
     private TextLayout _measure = new();
     private string _text = "";
+    private char[]? _buffer;
+    private int _bufferLength;
+    private bool _fromBuffer;
     private float _fontSize = 36f;
     private bool _bold;
     private bool _richText = true;
@@ -32,17 +35,43 @@ public sealed class Label : Graphic
 
     public string Text
     {
-        get => _text;
+        get
+        {
+            // text written from a buffer becomes a string only when someone asks for it
+            if (_fromBuffer)
+            {
+                _text = new string(CurrentText);
+                _fromBuffer = false;
+            }
+            return _text;
+        }
         set
         {
             value ??= "";
-            if (ReferenceEquals(value, _text) || value == _text)
+            if (!_fromBuffer && ReferenceEquals(value, _text))
                 return;
+            if (value.AsSpan().SequenceEqual(CurrentText))
+            {
+                if (_fromBuffer)
+                {
+                    _text = value;
+                    _fromBuffer = false;
+                }
+                return;
+            }
             _text = value;
-            UiFonts.NoteText(value);
-            _styleVersion++;
-            RectTransform.MarkCanvasOf(this, true);
+            _fromBuffer = false;
+            Changed(value);
         }
+    }
+
+    private ReadOnlySpan<char> CurrentText => _fromBuffer ? _buffer.AsSpan(0, _bufferLength) : _text.AsSpan();
+
+    private void Changed(ReadOnlySpan<char> text)
+    {
+        UiFonts.NoteText(text);
+        _styleVersion++;
+        RectTransform.MarkCanvasOf(this, true);
     }
 
     private UiFont _font = UiFonts.Default;
@@ -52,9 +81,15 @@ public sealed class Label : Graphic
     /// <summary>Writes text made in a buffer; the same text again keeps the current string and marks nothing.</summary>
     public void SetText(ReadOnlySpan<char> text)
     {
-        if (text.SequenceEqual(_text.AsSpan()))
+        if (text.SequenceEqual(CurrentText))
             return;
-        Text = new string(text);
+        // a counter's every step lands in the label's own buffer instead of a new string
+        if (_buffer == null || _buffer.Length < text.Length)
+            _buffer = new char[Math.Max(Math.Max(16, text.Length), (_buffer?.Length ?? 0) * 2)];
+        text.CopyTo(_buffer);
+        _bufferLength = text.Length;
+        _fromBuffer = true;
+        Changed(text);
     }
 
     public UiFont Font { get => _font; set => Set(ref _font, value); }
@@ -147,7 +182,7 @@ public sealed class Label : Graphic
         int metrics = UiFonts.Metrics.Version;
         if (_builtStyle == _styleVersion && _builtMetrics == metrics && _builtWidth == width && _builtHeight == height)
             return;
-        _layout.Build(_text, Settings(width, height), UiFonts.Metrics);
+        _layout.Build(CurrentText, Settings(width, height), UiFonts.Metrics);
         _builtStyle = _styleVersion;
         _builtMetrics = metrics;
         _builtWidth = width;
@@ -163,7 +198,7 @@ public sealed class Label : Graphic
         s.WordWrap = false;
         s.BoxWidth = 0f;
         s.Overflow = TextOverflow.Overflow;
-        _measure.Build(_text, s, UiFonts.Metrics);
+        _measure.Build(CurrentText, s, UiFonts.Metrics);
         _measuredStyle = _styleVersion;
         _measuredMetrics = metrics;
     }
@@ -171,7 +206,7 @@ public sealed class Label : Graphic
     internal override void Emit(UiDrawList list, in UiRect rect, float rotation, float scale, UiColor tint)
     {
         UiColor color = Color * StateTint * tint;
-        if (color.A <= 0.001f || _text.Length == 0)
+        if (color.A <= 0.001f || CurrentText.Length == 0)
             return;
         RectTransform rt = RectTransform;
         EnsureLayout(rt.Width, rt.Height);

@@ -22,7 +22,7 @@ public static class RichTextParser
     [ThreadStatic] private static List<UiColor>? _colors;
     [ThreadStatic] private static List<float>? _lineHeights;
 
-    public static void Parse(string text, bool rich, float size, UiColor color, bool bold, List<TextSpan> spans)
+    public static void Parse(ReadOnlySpan<char> text, bool rich, float size, UiColor color, bool bold, List<TextSpan> spans)
     {
         spans.Clear();
         var style = new Style { Size = size, Color = color, Bold = bold ? 1 : 0 };
@@ -46,11 +46,12 @@ public static class RichTextParser
                 i++;
                 continue;
             }
-            int close = text.IndexOf('>', i + 1);
+            int close = text[(i + 1)..].IndexOf('>');
             if (close < 0)
                 break;
+            close += i + 1;
             Style next = style;
-            if (!TryApply(text.AsSpan(i + 1, close - i - 1), size, ref next, sizes, colors, lineHeights))
+            if (!TryApply(text.Slice(i + 1, close - i - 1), size, ref next, sizes, colors, lineHeights))
             {
                 i++;
                 continue;

@@ -31,7 +31,7 @@ public sealed class TextLayout
 
     public float GetLineWidth(int line) => _lineWidth[line];
 
-    public void Build(string text, in TextSettings s, IFontMetrics metrics)
+    public void Build(ReadOnlySpan<char> text, in TextSettings s, IFontMetrics metrics)
     {
         RichTextParser.Parse(text, s.RichText, s.Size, s.Color, s.Bold, _spans);
         GlyphCount = 0;
@@ -41,7 +41,7 @@ public sealed class TextLayout
         Align(s, metrics);
     }
 
-    private void AddGlyphs(string text, in TextSpan span, IFontMetrics metrics)
+    private void AddGlyphs(ReadOnlySpan<char> text, in TextSpan span, IFontMetrics metrics)
     {
         int end = span.Start + span.Length;
         for (int i = span.Start; i < end; i++)

@@ -29,6 +29,7 @@ public sealed class SharkController : Component
         rewardData ??= SharkRewardData.Load();
         rewardData?.Initialize();
         rewardData?.ShowRewardBox();
+        rewardData?.PrepareRewardBox();
     }
 
     protected override void OnUpdate()

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.Json.Serialization;
 using Quillmoor.Engine.Assets;
@@ -71,17 +72,35 @@ public sealed class SharkRewardData : DataAsset
             return;
         if (!TryGetAnchor(out Transform? anchor))
             return;
+        if (!EnsureRewardBox(anchor!, out SharkRewardBox? box))
+            return;
+        box.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        box.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+        box.Show();
+    }
+
+    /// <summary>
+    /// Builds the hidden box at its anchor while the island is still behind the loading screen, so
+    /// its first surfacing in play builds nothing. Without an anchor it waits for the first show.
+    /// </summary>
+    public void PrepareRewardBox()
+    {
+        if (!isInitialized || rewardBox is { IsDestroyed: false })
+            return;
+        if (FindAnchor() is { } anchor)
+            EnsureRewardBox(anchor, out _);
+    }
+
+    private bool EnsureRewardBox(Transform anchor, [NotNullWhen(true)] out SharkRewardBox? box)
+    {
         if (rewardBox == null || rewardBox.IsDestroyed)
         {
-            SceneObject box = BoxTemplate();
-            box.Transform.SetParent(anchor!, false);
-            rewardBox = box.GetComponent<SharkRewardBox>();
-            if (rewardBox == null)
-                return;
+            SceneObject built = BoxTemplate();
+            built.Transform.SetParent(anchor, false);
+            rewardBox = built.GetComponent<SharkRewardBox>();
         }
-        rewardBox.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-        rewardBox.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
-        rewardBox.Show();
+        box = rewardBox;
+        return box != null;
     }
 
     public void UpdateRewardBoxPosition()
@@ -95,13 +114,16 @@ public sealed class SharkRewardData : DataAsset
 
     private static bool TryGetAnchor(out Transform? anchor)
     {
-        anchor = null;
-        if (ReferencePoint.TryGetPoint<ReferencePoint_GameObjectTracker>(p => p.KeyName == ANCHOR_KEY && p.SceneObject.ActiveInHierarchy, out ReferencePoint_GameObjectTracker? point) && point != null)
-            anchor = point.Transform;
+        anchor = FindAnchor();
         if (anchor == null)
             Debug.LogError("Shark rewardBox point not found!", TAG);
         return anchor != null;
     }
+
+    private static Transform? FindAnchor() =>
+        ReferencePoint.TryGetPoint<ReferencePoint_GameObjectTracker>(p => p.KeyName == ANCHOR_KEY && p.SceneObject.ActiveInHierarchy, out ReferencePoint_GameObjectTracker? point) && point != null
+            ? point.Transform
+            : null;
 
     /// <summary>Pays the bite's gold (its display waits for the bite's end) and schedules the next box.</summary>
     public void GrantReward()

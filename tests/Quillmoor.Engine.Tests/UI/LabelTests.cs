@@ -54,6 +54,30 @@ public sealed class LabelTests
     }
 
     [Fact]
+    public void TextWrittenFromABufferLaysOutReadsBackAndGivesWayToAStringAsTheSameText()
+    {
+        Label label = MakeLabel("hello", 1000);
+        Span<char> buffer = stackalloc char[32];
+        "hello world, longer than sixteen".AsSpan().CopyTo(buffer);
+        label.SetText(buffer);
+        buffer.Fill('x'); // the label keeps its own copy
+        label.ForceLayout();
+        Assert.Equal("hello world, longer than sixteen", Line(label, 0));
+        Assert.Equal("hello world, longer than sixteen", label.Text);
+
+        label.SetText("12.5".AsSpan());
+        label.Text = "12.5";
+        Assert.Equal("12.5", label.Text);
+        label.SetText("13".AsSpan());
+        label.ForceLayout();
+        Assert.Equal("13", Line(label, 0));
+        label.Text = "hello";
+        label.ForceLayout();
+        Assert.Equal("hello", Line(label, 0));
+        Assert.Equal("hello", label.Text);
+    }
+
+    [Fact]
     public void MeasuresPreferredWidthAndHeight()
     {
         Label label = MakeLabel("hello world", 60);

@@ -1,6 +1,8 @@
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.Currencies;
 using Quillmoor.Game.Idle;
+using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.Tests.Save;
 
 namespace Quillmoor.Game.Tests.Idle;
@@ -26,6 +28,42 @@ public sealed class HeartCollectionTests : IDisposable
         Assert.True(idle.PureHeartOutput.HasValue);
         Assert.Equal(idle.PureHeartOutput, idle.FinalHeartOutput);
         Assert.Equal(IncrementHelper.Add(before, idle.PureHeartOutput), hearts.RetainedAmount);
+        Assert.Empty(run.Errors.Skip(errors));
+    }
+
+    [Fact]
+    public void A_collected_heart_after_the_first_allocates_no_more_than_the_device_store_write_of_its_table()
+    {
+        using (var first = new GameRun(_dir, settle: true))
+        {
+            first.RunUntilInitialized();
+            first.RunUntilSaved();
+        }
+        using var run = new GameRun(_dir, settle: true);
+        run.RunUntilInitialized();
+        run.Host.Step(600);
+        IdleManager idle = IdleManager.Instance!;
+        ResourceDataModel resource = run.Controller.GetModel<ResourceDataModel>();
+        int errors = run.Errors.Count;
+
+        // the heart's table is written at the end of its frame; the HUD counts up for 0.75 s after
+        void Collect()
+        {
+            idle.GenerateHeartEventHandler(false);
+            run.Host.Step(60);
+        }
+        void WriteOnly()
+        {
+            resource.SetHeart(IncrementHelper.Add(resource.Heart, idle.PureHeartOutput));
+            run.Host.Step(60);
+        }
+        Collect();
+        WriteOnly();
+        long write = AllocationProbe.FewestBytes(WriteOnly, 3);
+        long heart = AllocationProbe.FewestBytes(Collect, 3);
+
+        Assert.InRange(write, 1, 4096);
+        Assert.Equal(write, heart);
         Assert.Empty(run.Errors.Skip(errors));
     }
 

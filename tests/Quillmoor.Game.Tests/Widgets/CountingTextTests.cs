@@ -89,6 +89,38 @@ public sealed class CountingTextTests : HudFixture
         Assert.Equal("120.00", counter.Text);
     }
 
+    [Theory]
+    [InlineData(12.34, 1, 25.5, 1, false, "25.50a")] // within a unit: a new text every frame
+    [InlineData(950, 1, 1.2, 2, false, "1.20b")] // across the thousand: the letter changes on the way
+    [InlineData(3, 0, 480, 0, true, "480")] // whole numbers below a thousand
+    public void ACountUpAllocatesNothingAFrameOnceItsLabelHoldsItsLongestText(double fromMant, int fromExp, double toMant, int toExp, bool integer, string end)
+    {
+        var (counter, value) = Make(new BigNumber(fromMant, fromExp), integer);
+        // a first count gives the label's buffer its size
+        value.IncrementableValue = new BigNumber(toMant, toExp);
+        counter.Increment();
+        Host.StepSeconds(1);
+        value.IncrementableValue = new BigNumber(fromMant, fromExp);
+        counter.Increment();
+        Host.Step(1);
+
+        value.IncrementableValue = new BigNumber(toMant, toExp);
+        counter.Increment();
+        var texts = new HashSet<string>();
+        long allocated = 0;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Host.Step(1);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            texts.Add(counter.Text);
+        }
+
+        Assert.Equal(0, allocated);
+        Assert.True(texts.Count > 5, $"only {texts.Count} texts shown");
+        Assert.Equal(end, counter.Text);
+    }
+
     [Fact]
     public void AFirstCountFarAboveStartsFromOneOfTheLowerUnit()
     {

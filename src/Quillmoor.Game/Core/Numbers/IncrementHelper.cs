@@ -121,13 +121,30 @@ public static class IncrementHelper
     /// <summary>The display text: mantissa in the device's number format, then the unit letters.</summary>
     public static string GetFormattedNumber(BigNumber num, bool isInteger = false)
     {
-        string format = isInteger || num.Exponent == 0
-            ? HelperManager.STRING_FORMAT_NUMBER_INT
-            : HelperManager.STRING_FORMAT_NUMBER;
-        string mantissa = num.Mantissa.ToString(format, CultureInfo.CurrentCulture);
-        string unit = GetConvertedExponent(num.Exponent);
-        return unit.Length == 0 ? mantissa : string.Concat(mantissa, unit);
+        Span<char> buffer = stackalloc char[64];
+        if (TryFormatNumber(num, buffer, out int written, isInteger))
+            return new string(buffer[..written]);
+        string mantissa = num.Mantissa.ToString(NumberFormat(num, isInteger), CultureInfo.CurrentCulture);
+        return string.Concat(mantissa, GetConvertedExponent(num.Exponent));
     }
+
+    /// <summary>The text of <see cref="GetFormattedNumber"/> written into a buffer; false when it does not fit.</summary>
+    public static bool TryFormatNumber(BigNumber num, Span<char> destination, out int written, bool isInteger = false)
+    {
+        string unit = GetConvertedExponent(num.Exponent);
+        if (!num.Mantissa.TryFormat(destination, out written, NumberFormat(num, isInteger), CultureInfo.CurrentCulture)
+            || written + unit.Length > destination.Length)
+        {
+            written = 0;
+            return false;
+        }
+        unit.AsSpan().CopyTo(destination[written..]);
+        written += unit.Length;
+        return true;
+    }
+
+    private static string NumberFormat(BigNumber num, bool isInteger) =>
+        isInteger || num.Exponent == 0 ? HelperManager.STRING_FORMAT_NUMBER_INT : HelperManager.STRING_FORMAT_NUMBER;
 
     /// <summary>
     /// Unit letters of an exponent: 1..26 are "a".."z", 27..702 "aa".."zz". Past "zz" the same

@@ -21,8 +21,22 @@ public static class LandmarkPriceTag
         coin?.SceneObject.SetActive(!free);
         if (cost == null)
             return;
-        cost.Text = free ? UIText.T(FREE_TERM) : IncrementHelper.GetFormattedNumber(data.NextUpgradeGoldCost);
+        if (free)
+            cost.Text = UIText.T(FREE_TERM);
+        else
+            ShowNumber(cost, data.NextUpgradeGoldCost);
         if (coinOffsetX != 0f)
             cost.RectTransform.AnchoredPosition = new Vector2(free ? 0f : coinOffsetX, cost.RectTransform.AnchoredPosition.Y);
+    }
+
+    /// <summary>Writes an amount, with an optional prefix, through a buffer: an unchanged amount allocates nothing.</summary>
+    public static void ShowNumber(Label label, BigNumber amount, string prefix = "")
+    {
+        Span<char> buffer = stackalloc char[64];
+        prefix.AsSpan().CopyTo(buffer);
+        if (IncrementHelper.TryFormatNumber(amount, buffer[prefix.Length..], out int written))
+            label.SetText(buffer[..(prefix.Length + written)]);
+        else
+            label.Text = prefix + IncrementHelper.GetFormattedNumber(amount);
     }
 }

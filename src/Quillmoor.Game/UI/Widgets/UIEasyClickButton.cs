@@ -56,6 +56,9 @@ public sealed class UIEasyClickButton : Component
     private Sequence? seq, displaySeq;
     private Action? _onUpdate, _onClick;
     private bool _woken;
+    private LandmarkType? _paintedType;
+    private int _shownLevel = -1;
+    private static readonly string?[] s_nameTerms = new string?[32];
 
     public static float PROGRESS_MAX;
     public static int OneButtonClickCount;
@@ -200,7 +203,7 @@ public sealed class UIEasyClickButton : Component
         {
             SetTerm(m_LandmarkDesc1, "Common/BenefitGold");
             if (m_LandmarkDesc2 != null)
-                m_LandmarkDesc2.Text = "+" + IncrementHelper.GetFormattedNumber(data.FinalGoldOutputUpgradeBenefit);
+                LandmarkPriceTag.ShowNumber(m_LandmarkDesc2, data.FinalGoldOutputUpgradeBenefit, "+");
             tint = ButtonColors.AFFORDABLE;
         }
         if (m_LandmarkDesc2 != null)
@@ -208,7 +211,7 @@ public sealed class UIEasyClickButton : Component
         if (toggleButtonImg != null)
             toggleButtonImg.Color = tint;
         SetPictureAndLevel(data);
-        SetTerm(m_LandmarkDesc0, string.Format(CultureInfo.InvariantCulture, "{0}_{1}", "Landmark/Name", (int)data.m_DataType));
+        SetTerm(m_LandmarkDesc0, NameTerm(data.m_DataType));
         SetTerm(m_ButtonDesc0, buttonState == EasyClickButtonState.UNLOCKABLE ? "Common/Unlock" : "HUD/Upgrade");
         if (buttonState == EasyClickButtonState.UNLOCKABLE)
         {
@@ -223,11 +226,29 @@ public sealed class UIEasyClickButton : Component
         }
     }
 
+    // Every gold or heart change comes through here: the picture is rebuilt and the level written
+    // only when they are not the ones shown already.
     private void SetPictureAndLevel(LandmarkData_MainIsle data)
     {
-        if (m_SelectedLandmarkImg != null)
-            PaintLandmarkImage?.Invoke(m_SelectedLandmarkImg, data);
-        m_LandmarkLevel?.SetParameter("LEVEL", data.GetUpgradeLevel.ToString(CultureInfo.InvariantCulture));
+        if (m_SelectedLandmarkImg != null && PaintLandmarkImage != null && _paintedType != data.m_DataType)
+        {
+            PaintLandmarkImage(m_SelectedLandmarkImg, data);
+            _paintedType = data.m_DataType;
+        }
+        int level = data.GetUpgradeLevel;
+        if (m_LandmarkLevel != null && level != _shownLevel)
+        {
+            m_LandmarkLevel.SetParameter("LEVEL", level.ToString(CultureInfo.InvariantCulture));
+            _shownLevel = level;
+        }
+    }
+
+    private static string NameTerm(LandmarkType type)
+    {
+        int i = (int)type;
+        if ((uint)i >= (uint)s_nameTerms.Length)
+            return string.Format(CultureInfo.InvariantCulture, "{0}_{1}", "Landmark/Name", i);
+        return s_nameTerms[i] ??= string.Format(CultureInfo.InvariantCulture, "{0}_{1}", "Landmark/Name", i);
     }
 
     private void UpdateProgress(float p)
@@ -245,6 +266,12 @@ public sealed class UIEasyClickButton : Component
     {
         if (isInitialized && isOn == isToggledOn)
             return;
+        Toggle(isOn);
+    }
+
+    // apart from the check above: its closures are made as it starts, and most calls change nothing
+    private void Toggle(bool isOn)
+    {
         isToggledOn = isOn;
         isInitialized = true;
         float[] widths = isOn ? m_ToggleOnWidth : m_ToggleOffWidth;
@@ -328,9 +355,9 @@ public sealed class UIEasyClickButton : Component
         if (label == null)
             return;
         LocalizedLabel? localized = label.SceneObject.GetComponent<LocalizedLabel>();
-        if (localized != null)
-            localized.Term = term;
-        else
+        if (localized == null)
             label.Text = term;
+        else if (localized.Term != term)
+            localized.Term = term;
     }
 }

@@ -149,7 +149,8 @@ public sealed class UIGen_Milestone : UIGen_World
     {
         if (nextMilestone == null || !ReferenceEquals(Current, this))
             return;
-        m_CostText?.SetText(IncrementHelper.GetFormattedNumber(nextMilestone.FinalUpgradeCost));
+        if (m_CostText != null)
+            LandmarkPriceTag.ShowNumber(m_CostText, nextMilestone.FinalUpgradeCost);
         bool unlockable = LandmarkManager.Instance?.IsMainIsleLandmarkUnlockable(nextMilestone.DataTypeIdx) ?? false;
         isToggledOn = unlockable;
         ToggleVisible(unlockable, false);

@@ -1,0 +1,63 @@
+using Quillmoor.Game.Animals;
+using Quillmoor.Game.Backend;
+using Quillmoor.Game.Progression;
+using Quillmoor.Game.Tests.Save;
+using Quillmoor.Game.World;
+
+namespace Quillmoor.Game.Tests.Progression;
+
+/// <summary>The shark's box through the whole game: made hidden with the island, shown later without being made again.</summary>
+[Collection(SaveFrameworkCollection.Name)]
+public sealed class SharkRewardBoxTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "qm-shark-" + Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public void The_box_waits_hidden_at_its_anchor_from_the_start_and_surfaces_without_being_built_again()
+    {
+        using var run = new GameRun(_dir, settle: true);
+        run.RunUntilInitialized();
+        SharkRewardData shark = SharkController.Instance!.rewardData!;
+        Assert.False(shark.isRewardGrantable);
+        SharkRewardBox box = shark.RewardBoxInstance!;
+        Assert.NotNull(box);
+        Assert.False(box.IsVisible);
+        Assert.False(box.SceneObject.ActiveInHierarchy);
+        Assert.Equal(SharkRewardData.ANCHOR_KEY, box.Transform.Parent!.SceneObject.Name);
+
+        Func<DateTime> clock = BackendManager.DeviceUtcNow;
+        try
+        {
+            BackendManager.DeviceUtcNow = () => clock().AddSeconds(shark.rewardCooltime * 2);
+            // the controller looks once a second
+            long allocated = 0;
+            for (int frame = 0; frame < 90 && !box.IsVisible; frame++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                run.Host.Step();
+                allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+
+            Assert.Same(box, shark.RewardBoxInstance);
+            Assert.True(box.IsVisible);
+            Assert.True(box.SceneObject.ActiveInHierarchy);
+            // building it took ~100 KB; surfacing the built one is its start hooks only
+            Assert.InRange(allocated, 0, 4 * 1024);
+        }
+        finally
+        {
+            BackendManager.DeviceUtcNow = clock;
+        }
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_dir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
