@@ -141,6 +141,11 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
         agent.Radius = size.Radius;
         agent.Height = size.Height;
         agent.Enabled = true;
+        agent.ReservePathCorners(PathCornersReserved);
+        path.ReserveCorners(PathCornersReserved);
+        leftPath.ReserveCorners(PathCornersReserved);
+        queryPath.ReserveCorners(PathCornersReserved);
+        comparePath.ReserveCorners(PathCornersReserved);
         agent.Warp(Transform.Position);
         IsWalking = false;
         CurrentWaypoint = null;
