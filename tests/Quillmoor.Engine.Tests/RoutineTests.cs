@@ -145,4 +145,90 @@ public sealed class RoutineTests
         _host.Step(5);
         Assert.Equal(4, repeats);
     }
+    // a body that can be aimed again: waits the frames, then counts its end
+    private sealed class Countdown : IEnumerator
+    {
+        private int _left;
+        public int Ends;
+        public object? Current => null;
+        public Countdown Aim(int frames) { _left = frames; return this; }
+        public bool MoveNext()
+        {
+            if (_left-- > 0)
+                return true;
+            Ends++;
+            return false;
+        }
+        public void Reset() => throw new NotSupportedException();
+    }
+
+    [Fact]
+    public void ARestartedRoutineRunsInItsEndedHandleAsAFreshStartWould()
+    {
+        var log = new List<string>();
+        Routine first = _owner.RestartRoutine(null, Record(log, new WaitFrames(2), "a"));
+        _host.Step(3);
+        Assert.False(first.IsRunning);
+
+        // the ended handle runs the next body: first stretch at once, the rest after the routines started before it
+        _owner.StartRoutine(Record(log, null, "c"));
+        Routine again = _owner.RestartRoutine(first, Record(log, null, "d"));
+        Assert.Same(first, again);
+        Assert.True(again.IsRunning);
+        Assert.Equal(new[] { "c:begin", "d:begin" }, log.Skip(2));
+        _host.Step();
+        Assert.Equal(new[] { "c:end@4", "d:end@4" }, log.Skip(4));
+        Assert.False(again.IsRunning);
+    }
+
+    [Theory]
+    [InlineData("running")]
+    [InlineData("stopped this frame")]
+    [InlineData("other name")]
+    [InlineData("other owner")]
+    [InlineData("finished handle")]
+    public void ARoutineThatMayStillBeSteppedOrIsAnotherOnesIsNotTakenForARestart(string kind)
+    {
+        var log = new List<string>();
+        Host other = new SceneObject("other").AddComponent<Host>();
+        Routine previous = kind switch
+        {
+            "other owner" => other.StartRoutine(Record(log, null, "p")),
+            "other name" => _owner.StartRoutine(Record(log, null, "p"), "named"),
+            "finished handle" => Routine.Finished,
+            _ => _owner.StartRoutine(Record(log, new WaitFrames(3), "p")),
+        };
+        if (kind != "running" && kind != "stopped this frame" && kind != "finished handle")
+            _host.Step(2);
+        if (kind == "stopped this frame")
+            _owner.StopRoutine(previous);
+
+        Routine next = _owner.RestartRoutine(previous, Record(log, new WaitFrames(1), "n"));
+        _host.Step(5);
+
+        Assert.NotSame(previous, next);
+        Assert.Contains(log, l => l.StartsWith("n:end", StringComparison.Ordinal));
+        // a stopped routine never resumes; the others run on to their end
+        bool previousEnds = kind is "running" or "other name" or "other owner";
+        Assert.Equal(previousEnds, log.Any(l => l.StartsWith("p:end", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void RestartingAnEndedRoutineWithAReusedBodyAllocatesNothing()
+    {
+        var body = new Countdown();
+        Routine routine = _owner.RestartRoutine(null, body.Aim(1));
+        _host.Step(2);
+        routine = _owner.RestartRoutine(routine, body.Aim(1));
+        _host.Step(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Routine again = _owner.RestartRoutine(routine, body.Aim(1));
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        _host.Step(2);
+
+        Assert.Same(routine, again);
+        Assert.Equal(3, body.Ends);
+        Assert.Equal(0, bytes);
+    }
 }

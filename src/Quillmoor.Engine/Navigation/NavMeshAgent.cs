@@ -139,6 +139,9 @@ public sealed class NavMeshAgent : Component
         }
     }
 
+    /// <summary>Makes room in the agent's own path for <paramref name="corners"/> corners (see <see cref="NavMeshPath.ReserveCorners"/>).</summary>
+    public void ReservePathCorners(int corners) => _path.ReserveCorners(corners);
+
     /// <summary>Copies the current path into one the caller keeps, as <see cref="Path"/> would make it, without allocating.</summary>
     public void CopyPathTo(NavMeshPath path)
     {

@@ -44,6 +44,13 @@ public sealed class NavMeshPath
         }
     }
 
+    /// <summary>Makes room for <paramref name="corners"/> corners now, so paths up to that long never grow the buffers later.</summary>
+    public void ReserveCorners(int corners)
+    {
+        CornerList.EnsureCapacity(corners);
+        CornerLinks.EnsureCapacity(corners);
+    }
+
     public void ClearCorners()
     {
         CornerList.Clear();

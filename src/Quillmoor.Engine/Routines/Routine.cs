@@ -29,6 +29,8 @@ public sealed class Routine : IWaitCondition
     private const double TimeTolerance = 1e-6;
 
     internal BuildHold? HeldBy;
+    // in the scheduler's list; an ended routine stays there until the scheduler's next pass drops it
+    internal bool Listed;
     private double _heldAt, _heldAtReal;
     // most routines never yield another iterator: the stack for nested ones is made only when one does
     private IEnumerator? _body;
@@ -77,6 +79,20 @@ public sealed class Routine : IWaitCondition
             _until += GameTime.Time - _heldAt;
         else if (_wait == WaitKind.RealTime)
             _until += GameTime.RealtimeSinceStartup - _heldAtReal;
+    }
+
+    /// <summary>An ended routine made ready to run another body, as a new one would be.</summary>
+    internal void Renew()
+    {
+        HeldBy = null;
+        _heldAt = _heldAtReal = 0;
+        _body = null;
+        _nested?.Clear();
+        _wait = WaitKind.NextFrame;
+        _until = 0;
+        _frames = 0;
+        _waitTarget = null;
+        IsRunning = true;
     }
 
     internal void Begin(IEnumerator body)

@@ -11,14 +11,29 @@ public sealed class RoutineScheduler
 
     public int Count => _routines.Count;
 
-    internal Routine Start(Component? owner, IEnumerator body, string? name)
+    internal Routine Start(Component? owner, IEnumerator body, string? name) => Launch(new Routine(owner, name), owner, body);
+
+    /// <summary>
+    /// Starts <paramref name="body"/> in <paramref name="previous"/> again when that one has ended and left the
+    /// list (same owner, same name), else in a new routine; either way it runs as a fresh start would.
+    /// </summary>
+    internal Routine Restart(Component? owner, Routine? previous, IEnumerator body, string? name)
     {
-        var routine = new Routine(owner, name);
+        if (previous == null || ReferenceEquals(previous, Routine.Finished) || previous.IsRunning || previous.Listed
+            || previous.Owner != owner || previous.Name != name)
+            return Start(owner, body, name);
+        previous.Renew();
+        return Launch(previous, owner, body);
+    }
+
+    private Routine Launch(Routine routine, Component? owner, IEnumerator body)
+    {
         // a routine of a scene still being built runs its first stretch now, as it would, and waits for the release
         routine.HeldBy = owner is { IsHeldBack: true } ? owner.HeldBy : EngineRuntime.Current.Hold;
         if (routine.HeldBy != null)
             routine.MarkHeld();
         _routines.Add(routine);
+        routine.Listed = true;
         routine.Begin(body);
         return routine;
     }
@@ -39,8 +54,16 @@ public sealed class RoutineScheduler
                 anyEnded = true;
         }
         if (anyEnded)
-            _routines.RemoveAll(static r => !r.IsRunning);
+            _routines.RemoveAll(EndedRoutine);
     }
+
+    private static readonly Predicate<Routine> EndedRoutine = static r =>
+    {
+        if (r.IsRunning)
+            return false;
+        r.Listed = false;
+        return true;
+    };
 
     /// <summary>The routines a held scene started go to the end of the list, in the order they started, as if started now.</summary>
     internal void Release(BuildHold hold)
@@ -118,7 +141,10 @@ public sealed class RoutineScheduler
     internal void Clear()
     {
         foreach (Routine r in _routines)
+        {
             r.Stop();
+            r.Listed = false;
+        }
         _routines.Clear();
     }
 }

@@ -83,6 +83,22 @@ public abstract class Component
         return EngineRuntime.Current.Routines.Start(this, routine, name);
     }
 
+    /// <summary>
+    /// Starts <paramref name="routine"/> as <see cref="StartRoutine"/> does, in <paramref name="previous"/> when that
+    /// one of this component's has ended, so a routine started again and again makes no garbage. Only for a
+    /// routine that nothing but its owner holds and nothing waits on.
+    /// </summary>
+    public Routine RestartRoutine(Routine? previous, IEnumerator routine, string? name = null)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (!IsLive)
+        {
+            EngineLog.Warning($"Routine '{name ?? routine.GetType().Name}' could not start because '{Name}' is inactive.");
+            return Routine.Finished;
+        }
+        return EngineRuntime.Current.Routines.Restart(this, previous, routine, name);
+    }
+
     public void StopRoutine(Routine? routine)
     {
         if (routine != null && routine.Owner == this)

@@ -17,6 +17,9 @@ namespace Quillmoor.Game.Animals.AI;
 public partial class AnimalAI_Ground : IJumpable, ITeleportable
 {
     public const int PATH_CORNERS_MAX = 30;
+    // a walk's path holds its corridor's raw corners before they are straightened: on the island's ground that
+    // passes 32, and a path that grows its buffers in play makes garbage, so they get room with the agent
+    private const int PathCornersReserved = 128;
     private const string LogTag = "Animal";
 
     private static readonly int HashJump = Animator.StringToHash("Jump");

@@ -34,6 +34,9 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
     private float timeStuck;
     private float speedRandomValue;
     private Routine? lookAlignCoroutine;
+    // the last look-align's routine and turn, started again for the next one
+    private Routine? lookAlignRoutine;
+    private LookAlignTurn? lookAlignTurn;
     private Func<bool>? arrivedAtDestination;
     private Func<bool>? arrivedAtFixedStoppingDist;
     private Func<bool>? arrivedAtPoint;
@@ -102,6 +105,8 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
         copy.IsWalking = false;
         copy.moveFailedListeners = new ActionListeners();
         copy.lookAlignCoroutine = null;
+        copy.lookAlignRoutine = null;
+        copy.lookAlignTurn = null;
         copy.arrivedAtDestination = null;
         copy.arrivedAtFixedStoppingDist = null;
         copy.arrivedAtPoint = null;
@@ -136,6 +141,11 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
         agent.Radius = size.Radius;
         agent.Height = size.Height;
         agent.Enabled = true;
+        agent.ReservePathCorners(PathCornersReserved);
+        path.ReserveCorners(PathCornersReserved);
+        leftPath.ReserveCorners(PathCornersReserved);
+        queryPath.ReserveCorners(PathCornersReserved);
+        comparePath.ReserveCorners(PathCornersReserved);
         agent.Warp(Transform.Position);
         IsWalking = false;
         CurrentWaypoint = null;
@@ -158,6 +168,8 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
         timeStuck = 0f;
         speedRandomValue = 0f;
         lookAlignCoroutine = null;
+        lookAlignRoutine = null;
+        lookAlignTurn = null;
         base.OnDestroy();
     }
 
@@ -472,14 +484,21 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
             if (d.LengthSquared() > 1e-10f)
                 target = Rotation.LookRotation(Vector3.Normalize(d));
         }
-        lookAlignCoroutine = StartRoutine(AlignTransform_Rotation(Transform, target, wp.LookAlignDuration, wp.LookAlignCurve));
+        StartTurn(target, wp.LookAlignDuration, wp.LookAlignCurve);
     }
 
     /// <summary>Stops a running look-align and turns the body to the rotation over the time, as a waypoint's look-align does.</summary>
     protected void StartTimedTurn(Quaternion target, float duration, AnimationCurve? curve)
     {
         StopLookAlign();
-        lookAlignCoroutine = StartRoutine(AlignTransform_Rotation(Transform, target, duration, curve));
+        StartTurn(target, duration, curve);
+    }
+
+    // the turn object is free once the look-align before has been stopped (a stopped routine never steps its body again)
+    private void StartTurn(Quaternion target, float duration, AnimationCurve? curve)
+    {
+        LookAlignTurn turn = (lookAlignTurn ??= new LookAlignTurn()).Aim(Transform, target, duration, curve);
+        lookAlignCoroutine = lookAlignRoutine = RestartRoutine(lookAlignRoutine, turn);
     }
 
     private void StopLookAlign()

@@ -25,6 +25,9 @@ public sealed class PlayedBehaviour
     private readonly AnimalAI_Ground ai;
     private readonly ISpecificBehaviour species;
     private Routine? pull;
+    // the last pull's routine and body, started again for the next pull
+    private Routine? pullRoutine;
+    private Pull? pullBody;
 
     public PlayedBehaviour(AnimalAI_Ground ai, ISpecificBehaviour species)
     {
@@ -57,7 +60,11 @@ public sealed class PlayedBehaviour
         }
         ai.Animator?.SetBool(AIConstants.HASH_PARAM_SPECIFIC_COMPLETE, false);
         if (ai.CurrentWaypoint is { ShouldLookAlign: true } wp)
-            pull = ai.StartRoutine(PullOnto(wp.RefPoint, wp.LookAlignDuration + PULL_EXTRA_TIME));
+        {
+            // the kept body is free: StopPull above stopped the pull before, and a stopped routine never steps again
+            Pull body = (pullBody ??= new Pull(this)).Aim(wp.RefPoint, wp.LookAlignDuration + PULL_EXTRA_TIME);
+            pull = pullRoutine = ai.RestartRoutine(pullRoutine, body);
+        }
         else
             Player.Play(species.GetSpecificBehaviourType, 0);
         return true;
@@ -81,17 +88,48 @@ public sealed class PlayedBehaviour
         pull = null;
     }
 
-    private IEnumerator PullOnto(Vector3 point, float duration)
+    /// <summary>
+    /// Draws the animal onto the point for the time, a step a frame, then plays clip 0: one object a
+    /// behaviour keeps, so a pull at every waypoint behaviour makes no garbage.
+    /// </summary>
+    private sealed class Pull : IEnumerator
     {
-        float elapsed = 0f;
-        while (elapsed < duration)
+        private readonly PlayedBehaviour owner;
+        private Vector3 point;
+        private float duration, elapsed;
+        private bool done;
+
+        public Pull(PlayedBehaviour owner) => this.owner = owner;
+
+        public object? Current => null;
+
+        public Pull Aim(Vector3 to, float seconds)
         {
-            float dt = GameTime.DeltaTime;
-            elapsed += dt;
-            ai.Transform.Position = Vector3.Lerp(ai.Transform.Position, point, Math.Clamp(dt * PULL_SPEED, 0f, 1f));
-            yield return null;
+            point = to;
+            duration = seconds;
+            elapsed = 0f;
+            done = false;
+            return this;
         }
-        pull = null;
-        Player?.Play(species.GetSpecificBehaviourType, 0);
+
+        public bool MoveNext()
+        {
+            if (done)
+                return false;
+            if (elapsed < duration)
+            {
+                float dt = GameTime.DeltaTime;
+                elapsed += dt;
+                Quillmoor.Engine.Scenes.Transform t = owner.ai.Transform;
+                t.Position = Vector3.Lerp(t.Position, point, Math.Clamp(dt * PULL_SPEED, 0f, 1f));
+                return true;
+            }
+            done = true;
+            owner.pull = null;
+            owner.Player?.Play(owner.species.GetSpecificBehaviourType, 0);
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 }

@@ -90,6 +90,35 @@ public sealed class PlayedBehaviourTests : AIRig
     }
 
     [Fact]
+    public void A_pull_after_the_first_allocates_nothing_and_still_ends_in_the_clip()
+    {
+        var (fox, player) = Rig();
+        var wp = Waypoint(new Vector3(3f, 0f, 1f), 0);
+        wp.m_ShouldLookAlign = true;
+        wp.m_LookAlignDuration = 0.2f;
+        fox.GetSpecificBehaviourType = SpecificBehaviourType.A;
+        long Pull()
+        {
+            fox.CurrentWaypoint = wp;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            fox.OnStartSpecificBehaviour();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(fox.Played!.IsPulling);
+            Frames(30);
+            Assert.False(fox.Played.IsPulling);
+            Assert.Equal((SpecificBehaviourType.A, 0), player.GetCurBehaviourInfos());
+            fox.OnEndSpecificBehaviour();
+            Frames(1);
+            return bytes;
+        }
+        Pull();
+        Pull();
+
+        Assert.Equal(0, Pull());
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void The_end_releases_the_waypoint_restarts_the_agent_and_drops_a_pull_still_running()
     {
         var (fox, player) = Rig();
