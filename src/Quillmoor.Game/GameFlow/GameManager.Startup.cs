@@ -191,6 +191,7 @@ public sealed partial class GameManager
         Services.InitializeAds();
         Services.InitializeAnalytics();
         Services.StartAttribution();
+        Services.PreparePurchasing();
         bool socialReady = false;
         Services.InitializeSocial(() => socialReady = true);
         while (!socialReady)
