@@ -316,7 +316,9 @@ public sealed partial class GameManager
     {
         WillCompleteInitialize?.Invoke();
         InitializeByTutorialState(TutorialManager.Instance?.CurEntryTutorialPhase ?? EntryTutorialPhase.NONE);
-        yield break;
+        // the rest of the start in the next frame, still under the loading screen: with these handlers,
+        // the sun's first shadow map and the completion's handlers one frame took well over 100 ms
+        yield return null;
     }
 
     /// <summary>The quality setting, the capture handlers and the app-start reports.</summary>
@@ -331,7 +333,8 @@ public sealed partial class GameManager
         AnalyticsManager.TrackDesignEvent("Launch:Loading:Time", (float)Math.Floor(GameTime.Time - run.LoadingStartTime));
         AttributionManager.TrackEvent(AttributionEventType.LOADING_COMPLETE);
         Services.OnStartApp();
-        yield break;
+        // the quality level makes the sun's shadow map: its first draw takes this frame
+        yield return null;
     }
 
     private IEnumerator CompleteStep(StartupRun run)
