@@ -27,6 +27,7 @@ public sealed partial class GameManager
     private const float LOADING_OFFSET_START = 0.05f;
     private const float LOADING_OFFSET_STEP = 0.01f;
     private const int LOADING_OFFSET_FIXED_STEPS = 15;
+    private const int MANAGERS_PER_FRAME = 7;
     public const int TWEEN_CAPACITY = 500;
     public const int SEQUENCE_CAPACITY = 250;
 
@@ -285,6 +286,10 @@ public sealed partial class GameManager
             while (!manager.IsInitialized)
                 yield return null;
             SetProgress(_loadingOffset + (1f - _loadingOffset) * (i + 1) / count);
+            // the managers' starts take about a tenth of a second together: a few a frame, in a fixed
+            // number of frames, so a start takes the same frames on any machine
+            if ((i + 1) % MANAGERS_PER_FRAME == 0 && i + 1 < count)
+                yield return null;
         }
         SetProgress(1f);
     }
