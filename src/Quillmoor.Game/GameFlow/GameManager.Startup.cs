@@ -171,6 +171,8 @@ public sealed partial class GameManager
         NextSceneName = string.Empty;
         Tweens.SetCapacity(TWEEN_CAPACITY, SEQUENCE_CAPACITY);
         SaveStep.SetLanguage(ReadLanguage());
+        // the first status probe opens the backend's path (tens of ms): not in the game manager's first frame, already full
+        yield return null;
         IsNetworkConnected = Platform.IsInternetReachable;
         if (IsNetworkConnected)
             yield break;
@@ -338,7 +340,9 @@ public sealed partial class GameManager
         AnalyticsManager.TrackDesignEvent("Launch:Loading:Time", (float)Math.Floor(GameTime.Time - run.LoadingStartTime));
         AttributionManager.TrackEvent(AttributionEventType.LOADING_COMPLETE);
         Services.OnStartApp();
-        // the quality level makes the sun's shadow map: its first draw takes this frame
+        // the quality level makes the sun's shadow map in this frame's draw, and the next frame draws the
+        // first map and the first shadowed island: each of them alone is a large share of a frame
+        yield return null;
         yield return null;
     }
 
