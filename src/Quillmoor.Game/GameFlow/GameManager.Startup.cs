@@ -294,6 +294,8 @@ public sealed partial class GameManager
                 yield return null;
         }
         SetProgress(1f);
+        // purchasing's set-up reads the store's catalogue: in a frame of its own, not after the last managers
+        yield return null;
     }
 
     /// <summary>Purchasing; a failure asks the player to quit, and the step waits either way.</summary>
