@@ -63,6 +63,18 @@ internal sealed unsafe class RaylibUiFonts
         return true;
     }
 
+    /// <summary>
+    /// Makes the atlases layout measures with, which the first text laid out needs at once: made then,
+    /// they took some 30 ms of the splash's first frames.
+    /// </summary>
+    public void BuildMeasuringAtlases()
+    {
+        if (_files.Length == 0)
+            return;
+        Ensure(0, MeasureBucket);
+        Ensure(1, MeasureBucket);
+    }
+
     /// <summary>The atlas for drawing at <paramref name="pixelSize"/> (the next size up), holding every character taken in.</summary>
     public GlyphAtlas Get(bool bold, float pixelSize)
     {

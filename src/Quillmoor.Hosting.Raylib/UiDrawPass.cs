@@ -68,6 +68,7 @@ void main()
             return;
         _defaultFont = UiFonts.Default;
         _fonts.Load(_defaultFont);
+        _fonts.BuildMeasuringAtlases();
         _metrics = new RaylibFontMetrics(_fonts);
         UiFonts.Metrics = _metrics;
         _circle = MakeCircle();
