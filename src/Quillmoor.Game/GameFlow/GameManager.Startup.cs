@@ -172,7 +172,7 @@ public sealed partial class GameManager
         Tweens.SetCapacity(TWEEN_CAPACITY, SEQUENCE_CAPACITY);
         SaveStep.SetLanguage(ReadLanguage());
         // the first status probe opens the backend's path (tens of ms): not in the game manager's first frame, already full
-        yield return null;
+        yield return new NextFrame();
         IsNetworkConnected = Platform.IsInternetReachable;
         if (IsNetworkConnected)
             yield break;
@@ -291,11 +291,11 @@ public sealed partial class GameManager
             // the managers' starts take about a tenth of a second together: a few a frame, in a fixed
             // number of frames, so a start takes the same frames on any machine
             if ((i + 1) % MANAGERS_PER_FRAME == 0 && i + 1 < count)
-                yield return null;
+                yield return new NextFrame();
         }
         SetProgress(1f);
         // purchasing's set-up reads the store's catalogue: in a frame of its own, not after the last managers
-        yield return null;
+        yield return new NextFrame();
     }
 
     /// <summary>Purchasing; a failure asks the player to quit, and the step waits either way.</summary>
@@ -327,7 +327,7 @@ public sealed partial class GameManager
         InitializeByTutorialState(TutorialManager.Instance?.CurEntryTutorialPhase ?? EntryTutorialPhase.NONE);
         // the rest of the start in the next frame, still under the loading screen: with these handlers,
         // the sun's first shadow map and the completion's handlers one frame took well over 100 ms
-        yield return null;
+        yield return new NextFrame();
     }
 
     /// <summary>The quality setting, the capture handlers and the app-start reports.</summary>
@@ -344,8 +344,8 @@ public sealed partial class GameManager
         Services.OnStartApp();
         // the quality level makes the sun's shadow map in this frame's draw, and the next frame draws the
         // first map and the first shadowed island: each of them alone is a large share of a frame
-        yield return null;
-        yield return null;
+        yield return new NextFrame();
+        yield return new NextFrame();
     }
 
     private IEnumerator CompleteStep(StartupRun run)
