@@ -6,6 +6,9 @@
 # given as a ratio to the bare island's, for the frame time and for the processor time of the whole process
 # per frame (the software rasteriser's threads included), which a loaded machine disturbs far less.
 # "nowater" is the bare island with the sea left undrawn (QUILLMOOR_DEBUG_WATER=off): the water's share.
+# "hidden" opens all fifteen landmarks as "landmarks" does but shows none of their looks: the island, the
+# water and the camera that the landmarks are seen with (the bare island is a new player's, framed closer),
+# so "landmarks" over "hidden" is what the looks themselves cost in their view.
 # Every case starts from a copy of one returning player's folder, warmed by two runs, so no start-up
 # popup (notices, the day's attendance) covers the island while it is measured.
 #   bench/window-figures.sh [rounds=3] [frames=5000] [case ...]   (the splash alone takes some 2,500 uncapped frames)
@@ -27,6 +30,7 @@ run_case() { # name -> prints "ms draw_ms bytes cpu_ms"
         floor) dotnet "$floor" "$frames" > "$out/log"; ;;
         island) env "${env[@]}" dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
         nowater) env "${env[@]}" QUILLMOOR_DEBUG_WATER=off dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
+        hidden) env "${env[@]}" QUILLMOOR_DEBUG_LOOKS=hidden dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
         landmarks) env "${env[@]}" QUILLMOOR_DEBUG_LOOKS=final dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
         weather-*) env "${env[@]}" QUILLMOOR_DEBUG_LOOKS=final QUILLMOOR_WEATHER="${name#weather-}" dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
         animals150) env "${env[@]}" QUILLMOOR_DEBUG_LOOKS=final QUILLMOOR_DEBUG_ANIMALS=150 dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
@@ -55,7 +59,7 @@ cases=()
 for c in "$@"; do
     if [[ $c == weathers ]]; then cases+=("${weathers[@]/#/weather-}"); else cases+=("$c"); fi
 done
-if ((${#cases[@]} == 0)); then cases=(floor island nowater landmarks showcase150 showcase300 showcase600)
+if ((${#cases[@]} == 0)); then cases=(floor island nowater hidden landmarks showcase150 showcase300 showcase600)
 elif [[ " ${cases[*]} " != *" island "* ]]; then cases=(island "${cases[@]}"); fi
 dotnet build Quillmoor.sln -c Release -v q -nologo >/dev/null
 echo "load average at the start: $(cut -d' ' -f1-3 /proc/loadavg)"

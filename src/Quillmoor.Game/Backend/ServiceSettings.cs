@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Quillmoor.Game.Core.Debugging;
 
 namespace Quillmoor.Game.Backend;
@@ -14,16 +15,22 @@ public sealed class ServiceSettings
 
     private static ServiceSettings? _current;
 
-    public string AdSdkKey { get; init; } = string.Empty;
+    // set internally rather than init-only: the build-time reader resets init-only members a file leaves out
+    [JsonInclude]
+    public string AdSdkKey { get; internal set; } = string.Empty;
 
-    public string AdUnitId { get; init; } = string.Empty;
+    [JsonInclude]
+    public string AdUnitId { get; internal set; } = string.Empty;
 
-    public string WebClientId { get; init; } = string.Empty;
+    [JsonInclude]
+    public string WebClientId { get; internal set; } = string.Empty;
 
-    public string InvitationLink { get; init; } = string.Empty;
+    [JsonInclude]
+    public string InvitationLink { get; internal set; } = string.Empty;
 
     /// <summary>The store's receipt-signing public key (PEM); empty takes the local store's own key.</summary>
-    public string StorePublicKey { get; init; } = string.Empty;
+    [JsonInclude]
+    public string StorePublicKey { get; internal set; } = string.Empty;
 
     public static ServiceSettings Current
     {
@@ -35,7 +42,7 @@ public sealed class ServiceSettings
     {
         try
         {
-            return JsonSerializer.Deserialize<ServiceSettings>(File.ReadAllText(path)) ?? new ServiceSettings();
+            return JsonSerializer.Deserialize(File.ReadAllText(path), BackendJsonContext.Default.ServiceSettings) ?? new ServiceSettings();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
         {

@@ -33,7 +33,7 @@ public sealed class TermTable
         {
             if (File.Exists(path))
             {
-                var texts = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path));
+                var texts = JsonSerializer.Deserialize(File.ReadAllText(path), BackendJsonContext.Default.Texts);
                 if (texts != null)
                     return new TermTable(texts);
             }

@@ -54,7 +54,7 @@ public static class URLs
     {
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path)) ?? new Dictionary<string, string>();
+            return JsonSerializer.Deserialize(File.ReadAllText(path), BackendJsonContext.Default.Texts) ?? new Dictionary<string, string>();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
         {

@@ -1,3 +1,4 @@
+using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.GameFlow;
@@ -7,7 +8,9 @@ namespace Quillmoor.Game.DebugTools;
 
 /// <summary>
 /// A developer switch for screenshots and drawing measurements: QUILLMOOR_DEBUG_LOOKS=start opens
-/// the first landmark, =final opens every main-isle landmark at its last look. It changes the save
+/// the first landmark, =final opens every main-isle landmark at its last look, and =hidden opens them
+/// all as =final does but shows none of their looks: the same island, water and camera without the
+/// landmarks, for weighing what their looks cost in the view they are seen in. It changes the save
 /// of the running data folder, so use it with a scratch one.
 /// </summary>
 public static class LandmarkDebugLooks
@@ -15,6 +18,7 @@ public static class LandmarkDebugLooks
     public const string VARIABLE = "QUILLMOOR_DEBUG_LOOKS";
     public const string START = "start";
     public const string FINAL = "final";
+    public const string HIDDEN = "hidden";
 
     public static string? Requested => Environment.GetEnvironmentVariable(VARIABLE);
 
@@ -22,12 +26,14 @@ public static class LandmarkDebugLooks
     public static void Install()
     {
         string? mode = Requested;
-        if (mode != START && mode != FINAL)
+        if (mode != START && mode != FINAL && mode != HIDDEN)
             return;
         void Apply()
         {
             GameManager.DidCompleteInitialize -= Apply;
-            ApplyLooks(mode == FINAL ? 15 : 1);
+            ApplyLooks(mode == START ? 1 : 15);
+            if (mode == HIDDEN)
+                HideLooks();
         }
         GameManager.DidCompleteInitialize += Apply;
     }
@@ -66,6 +72,20 @@ public static class LandmarkDebugLooks
         Debug.Log($"{VARIABLE}: {count} landmarks opened", LandmarkManager.TAG);
         EnvironmentManager.Instance?.SetWaterPose(GameManager.MAIN_ISLE);
         NavMeshManager.Instance?.BakeLandmarkNavMesh(NavMeshManager.ALL);
+    }
+
+    /// <summary>Switches off every main-isle landmark's site (its looks and their merged meshes); the landmarks stay open.</summary>
+    public static void HideLooks()
+    {
+        int hidden = 0;
+        foreach (LandmarkObjectControllerGroup group in SceneManager.FindAll<LandmarkObjectControllerGroup>())
+        {
+            if (group is LandmarkObjectControllerGroup_WeatherBound)
+                continue;
+            group.SceneObject.SetActive(false);
+            hidden++;
+        }
+        Debug.Log($"{VARIABLE}: {hidden} landmark sites hidden", LandmarkManager.TAG);
     }
 
     private static int MaxThreshold(LandmarkData_MainIsle landmark)

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Quillmoor.Game.Core.Debugging;
 
 namespace Quillmoor.Game.Backend.Legacy;
@@ -15,32 +16,43 @@ public sealed class LegacyCryptoSettings
 
     private static LegacyCryptoSettings? _current;
 
+    // set internally rather than init-only: the build-time reader resets init-only members a file leaves out
     /// <summary>The AES key, 32 ASCII letters and digits.</summary>
-    public string AesKey { get; init; } = string.Empty;
+    [JsonInclude]
+    public string AesKey { get; internal set; } = string.Empty;
 
     /// <summary>The AES IV, 16 ASCII letters and digits.</summary>
-    public string AesIv { get; init; } = string.Empty;
+    [JsonInclude]
+    public string AesIv { get; internal set; } = string.Empty;
 
     /// <summary>The DES key of the stored-value helper, 8 characters.</summary>
-    public string DesKey { get; init; } = string.Empty;
+    [JsonInclude]
+    public string DesKey { get; internal set; } = string.Empty;
 
     /// <summary>The text whose MD5 digest becomes the local key.</summary>
-    public string LocalKeyText { get; init; } = string.Empty;
+    [JsonInclude]
+    public string LocalKeyText { get; internal set; } = string.Empty;
 
-    public string HashPrefix { get; init; } = string.Empty;
+    [JsonInclude]
+    public string HashPrefix { get; internal set; } = string.Empty;
 
-    public string HashSuffix { get; init; } = string.Empty;
+    [JsonInclude]
+    public string HashSuffix { get; internal set; } = string.Empty;
 
     /// <summary>The server helper's RC4 key, 26 characters.</summary>
-    public string Rc4Key { get; init; } = string.Empty;
+    [JsonInclude]
+    public string Rc4Key { get; internal set; } = string.Empty;
 
     /// <summary>The server helper's hash salt, 13 characters.</summary>
-    public string Rc4Salt { get; init; } = string.Empty;
+    [JsonInclude]
+    public string Rc4Salt { get; internal set; } = string.Empty;
 
-    public uint Rc4DropCount { get; init; }
+    [JsonInclude]
+    public uint Rc4DropCount { get; internal set; }
 
     /// <summary>The one-byte mask of a scrambled int.</summary>
-    public byte IntMask { get; init; }
+    [JsonInclude]
+    public byte IntMask { get; internal set; }
 
     public static LegacyCryptoSettings Current
     {
@@ -52,7 +64,7 @@ public sealed class LegacyCryptoSettings
     {
         try
         {
-            return JsonSerializer.Deserialize<LegacyCryptoSettings>(File.ReadAllText(path)) ?? new LegacyCryptoSettings();
+            return JsonSerializer.Deserialize(File.ReadAllText(path), BackendJsonContext.Default.LegacyCryptoSettings) ?? new LegacyCryptoSettings();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
         {

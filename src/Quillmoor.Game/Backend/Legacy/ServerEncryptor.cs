@@ -22,7 +22,7 @@ public sealed class ServerEncryptor
         {
             ["d"] = text ?? string.Empty,
             ["h"] = MD5String.MD5Hash(text ?? string.Empty, your_k, Encoding.UTF8),
-        });
+        }, BackendJsonContext.Default.Texts);
         return Convert.ToBase64String(m_RC4.Crypt(Encoding.UTF8.GetBytes(json)));
     }
 
@@ -31,7 +31,7 @@ public sealed class ServerEncryptor
         try
         {
             string json = Encoding.UTF8.GetString(m_RC4.Crypt(Convert.FromBase64String(base64 ?? string.Empty)));
-            var sealedText = JsonSerializer.Deserialize<Dictionary<string, string>>(json);
+            var sealedText = JsonSerializer.Deserialize(json, BackendJsonContext.Default.Texts);
             if (sealedText == null || !sealedText.TryGetValue("d", out string? d) || !sealedText.TryGetValue("h", out string? h))
                 return string.Empty;
             return MD5String.MD5Hash(d, your_k, Encoding.UTF8) == h ? d : string.Empty;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Services.Store;
 
@@ -12,22 +13,28 @@ public sealed class StoreCatalogue
 
     public sealed class Entry
     {
-        public string Id { get; init; } = string.Empty;
-        public decimal PriceUsd { get; init; }
-        public decimal PriceVnd { get; init; }
+        // set internally rather than init-only: the build-time reader resets init-only members a file leaves out
+        [JsonInclude]
+        public string Id { get; internal set; } = string.Empty;
+        [JsonInclude]
+        public decimal PriceUsd { get; internal set; }
+        [JsonInclude]
+        public decimal PriceVnd { get; internal set; }
 
         /// <summary>Jewels a jewel pack grants; 0 for every other product.</summary>
-        public int Jewels { get; init; }
+        [JsonInclude]
+        public int Jewels { get; internal set; }
     }
 
-    public List<Entry> Products { get; init; } = new();
+    [JsonInclude]
+    public List<Entry> Products { get; internal set; } = new();
 
     public static StoreCatalogue Load(string? path = null)
     {
         path ??= Path.Combine(AppContext.BaseDirectory, "Data", "Backend", FileName);
         try
         {
-            StoreCatalogue catalogue = JsonSerializer.Deserialize<StoreCatalogue>(File.ReadAllText(path)) ?? new StoreCatalogue();
+            StoreCatalogue catalogue = JsonSerializer.Deserialize(File.ReadAllText(path), BackendJsonContext.Default.StoreCatalogue) ?? new StoreCatalogue();
             catalogue.Products.RemoveAll(e => string.IsNullOrEmpty(e.Id) || e.PriceUsd < 0 || e.Jewels < 0);
             return catalogue;
         }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Quillmoor.Game.Core.Debugging;
 
 namespace Quillmoor.Game.Save.DesignSheet;
@@ -14,6 +15,12 @@ public sealed class DesignSheetContainer
     public const string AssetName = "DesignSheetContainer";
 
     private static DesignSheetContainer? _instance;
+
+    /// <summary>The default options, describing the rows from <see cref="DesignSheetJsonContext"/>.</summary>
+    internal static readonly JsonSerializerOptions RowOptions = new()
+    {
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(DesignSheetJsonContext.Default, new DefaultJsonTypeInfoResolver()),
+    };
 
     public DesignSheetData[] sheetData { get; set; } = Array.Empty<DesignSheetData>();
 
@@ -97,7 +104,7 @@ public sealed class DesignSheetContainer
             {
                 var typed = Array.CreateInstance(rowType, rows.Count);
                 for (int i = 0; i < rows.Count; i++)
-                    typed.SetValue(rows[i].Deserialize(rowType), i);
+                    typed.SetValue(rows[i].Deserialize(rowType, RowOptions), i);
                 data.rows = (DesignSheetRow[])typed;
             }
             list.Add(data);
