@@ -92,6 +92,8 @@ public sealed class RaylibHost
             _post.Load();
             // the screen UI is always drawn last, on top of the world and the post effects
             RaylibDrawPasses.Add(UiDrawPass.Shared);
+            // loaded before the first frame: its font files and measuring atlases are not the splash's work
+            UiDrawPass.Shared.Load();
             RenderDevice.Current = new RaylibRenderDevice(_world);
             // the world stage already draws in game space, so particles keep their coordinates as they are
             ParticleDrawPass.MirrorZ = false;

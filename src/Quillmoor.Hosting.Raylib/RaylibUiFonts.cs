@@ -7,22 +7,24 @@ namespace Quillmoor.Hosting.Raylib;
 
 /// <summary>
 /// Font atlases for the UI: the regular and bold files read once, rasterised at a few pixel sizes
-/// with exactly the characters in use, and rebuilt when new characters appear.
+/// with exactly the characters in use. Characters that appear later go on a small page of their own:
+/// rebuilding every atlas for them took tens of milliseconds in the frame that showed them.
 /// </summary>
 internal sealed unsafe class RaylibUiFonts
 {
     private static readonly int[] Buckets = { 16, 24, 32, 48, 64, 96, 128 };
     private const int MeasureBucket = 4; // 64 px: advances are measured at this size
+    // Past this many pages a size is built again in one, so a long session does not pile up textures.
+    internal const int MaxPages = 16;
 
-    private readonly Dictionary<int, int>[,] _index = new Dictionary<int, int>[2, Buckets.Length];
-    private readonly Font[,] _fonts = new Font[2, Buckets.Length];
-    private readonly bool[,] _loaded = new bool[2, Buckets.Length];
+    private readonly GlyphAtlas?[,] _atlases = new GlyphAtlas?[2, Buckets.Length];
     private readonly List<int> _used = new();
+    private readonly HashSet<int> _known = new();
+    private readonly List<int> _codepoints = new();
     private byte[][] _files = Array.Empty<byte[]>();
-    private int[] _codepoints = Array.Empty<int>();
     private int _usedVersion = -1;
 
-    /// <summary>Bumped each time the atlases are rebuilt with new characters.</summary>
+    /// <summary>Bumped each time characters not seen before join the atlases.</summary>
     public int Generation { get; private set; }
 
     /// <summary>Reads the font files; throws with one line naming a missing or empty file.</summary>
@@ -31,40 +33,55 @@ internal sealed unsafe class RaylibUiFonts
         if (!UiFonts.Validate(font, out string? error))
             throw new InvalidOperationException(error);
         _files = new[] { File.ReadAllBytes(font.RegularPath), File.ReadAllBytes(font.BoldPath) };
+        if (_codepoints.Count == 0)
+        {
+            for (int c = 32; c < 127; c++)
+                Add(c);
+            for (int c = 0xA0; c <= 0xFF; c++)
+                Add(c);
+            Add('…');
+        }
         Refresh();
     }
 
-    /// <summary>Rebuilds the atlases when characters not seen before are in use; true when it did.</summary>
+    /// <summary>
+    /// Takes in the characters noted in use since the last call; true when there were new ones. Each
+    /// size gets them as a new page the next time it is drawn; what it holds already stays.
+    /// </summary>
     public bool Refresh()
     {
         if (_usedVersion == UiFonts.UsedVersion || _files.Length == 0)
             return false;
         _usedVersion = UiFonts.UsedVersion;
         UiFonts.GetUsedCodepoints(_used);
-        var set = new SortedSet<int>(_used);
-        for (int c = 32; c < 127; c++)
-            set.Add(c);
-        for (int c = 0xA0; c <= 0xFF; c++)
-            set.Add(c);
-        set.Add('…');
-        if (set.Count == _codepoints.Length)
+        int before = _codepoints.Count;
+        for (int i = 0; i < _used.Count; i++)
+            Add(_used[i]);
+        if (_codepoints.Count == before)
             return false;
-        _codepoints = set.ToArray();
-        UnloadAll();
         Generation++;
         return true;
     }
 
-    /// <summary>The atlas for drawing at <paramref name="pixelSize"/> (the next size up).</summary>
-    public Font Get(bool bold, float pixelSize, out Dictionary<int, int> index)
+    /// <summary>
+    /// Makes the atlases layout measures with, which the first text laid out needs at once: made then,
+    /// they took some 30 ms of the splash's first frames.
+    /// </summary>
+    public void BuildMeasuringAtlases()
+    {
+        if (_files.Length == 0)
+            return;
+        Ensure(0, MeasureBucket);
+        Ensure(1, MeasureBucket);
+    }
+
+    /// <summary>The atlas for drawing at <paramref name="pixelSize"/> (the next size up), holding every character taken in.</summary>
+    public GlyphAtlas Get(bool bold, float pixelSize)
     {
         int b = 0;
         while (b < Buckets.Length - 1 && Buckets[b] < pixelSize)
             b++;
-        int style = bold ? 1 : 0;
-        Font f = Ensure(style, b);
-        index = _index[style, b];
-        return f;
+        return Ensure(bold ? 1 : 0, b);
     }
 
     /// <summary>Advance of one character per pixel of size; -1 when the atlas lacks it.</summary>
@@ -72,9 +89,8 @@ internal sealed unsafe class RaylibUiFonts
     {
         if (_files.Length == 0)
             return -1f;
-        int style = bold ? 1 : 0;
-        Font f = Ensure(style, MeasureBucket);
-        if (!_index[style, MeasureBucket].TryGetValue(codepoint, out int i))
+        GlyphAtlas atlas = Ensure(bold ? 1 : 0, MeasureBucket);
+        if (!atlas.TryFind(codepoint, out Font f, out int i))
             return -1f;
         GlyphInfo g = f.Glyphs[i];
         float advance = g.AdvanceX != 0 ? g.AdvanceX : f.Recs[i].Width;
@@ -86,58 +102,64 @@ internal sealed unsafe class RaylibUiFonts
         for (int s = 0; s < 2; s++)
         {
             for (int b = 0; b < Buckets.Length; b++)
-            {
-                if (_loaded[s, b])
-                    global::Raylib_cs.Raylib.UnloadFont(_fonts[s, b]);
-                _loaded[s, b] = false;
-                _index[s, b]?.Clear();
-            }
+                _atlases[s, b]?.Unload();
         }
     }
 
+    private void Add(int codepoint)
+    {
+        if (_known.Add(codepoint))
+            _codepoints.Add(codepoint);
+    }
+
     /// <summary>
-    /// The atlas of the characters in use at one size, its smaller levels made on the CPU before the
-    /// upload: the software GL takes a tenth of a second and more to make them itself, in the frame
-    /// that first shows text at that size. Freed with UnloadFont, like raylib's own fonts.
+    /// One page: the characters <paramref name="from"/> to <paramref name="to"/> at one size, its smaller
+    /// levels made on the CPU before the upload (the software GL takes a tenth of a second and more to
+    /// make them itself). Freed with UnloadFont, like raylib's own fonts.
     /// </summary>
-    private Font Rasterise(byte[] file, int size)
+    private Font Rasterise(byte[] file, int size, int from, int to)
     {
         const int Padding = 4;
         Font font = default;
+        int count = to - from;
+        int[] codepoints = new int[count];
+        _codepoints.CopyTo(from, codepoints, 0, count);
         fixed (byte* data = file)
-        fixed (int* codepoints = _codepoints)
+        fixed (int* cps = codepoints)
         {
-            GlyphInfo* glyphs = global::Raylib_cs.Raylib.LoadFontData(data, file.Length, size, codepoints, _codepoints.Length, FontType.Default);
+            GlyphInfo* glyphs = global::Raylib_cs.Raylib.LoadFontData(data, file.Length, size, cps, count, FontType.Default);
             if (glyphs == null)
                 return font;
             Rectangle* recs = null;
-            Raylib_cs.Image atlas = global::Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, _codepoints.Length, size, Padding, 0);
+            Raylib_cs.Image atlas = global::Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, count, size, Padding, 0);
             global::Raylib_cs.Raylib.ImageMipmaps(ref atlas);
             font.BaseSize = size;
-            font.GlyphCount = _codepoints.Length;
+            font.GlyphCount = count;
             font.GlyphPadding = Padding;
             font.Glyphs = glyphs;
             font.Recs = recs;
             font.Texture = global::Raylib_cs.Raylib.LoadTextureFromImage(atlas);
             global::Raylib_cs.Raylib.UnloadImage(atlas);
         }
+        global::Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
     }
 
-    private Font Ensure(int style, int bucket)
+    private GlyphAtlas Ensure(int style, int bucket)
     {
-        if (_loaded[style, bucket])
-            return _fonts[style, bucket];
-        Font f = Rasterise(_files[style], Buckets[bucket]);
-        if (f.GlyphCount == 0)
+        GlyphAtlas atlas = _atlases[style, bucket] ??= new GlyphAtlas();
+        int have = atlas.Covered, want = _codepoints.Count;
+        if (have == want && atlas.Pages.Count > 0)
+            return atlas;
+        if (atlas.Pages.Count >= MaxPages)
+        {
+            atlas.Unload();
+            have = 0;
+        }
+        Font page = Rasterise(_files[style], Buckets[bucket], have, want);
+        if (page.GlyphCount == 0)
             EngineLog.Error("[UI] The UI font could not be read; text will be missing.");
-        global::Raylib_cs.Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
-        _fonts[style, bucket] = f;
-        _loaded[style, bucket] = true;
-        Dictionary<int, int> index = _index[style, bucket] ??= new Dictionary<int, int>();
-        index.Clear();
-        for (int i = 0; i < f.GlyphCount; i++)
-            index[f.Glyphs[i].Value] = i;
-        return f;
+        atlas.AddPage(page, want);
+        return atlas;
     }
 }

@@ -65,11 +65,22 @@ internal sealed unsafe class SunShadowMap
                 ReleaseTarget();
             return;
         }
-        if (_size != resolution && !CreateTarget(resolution))
+        if (_size != resolution)
         {
-            _refused = resolution;
-            _schedule.Reset();
-            return;
+            bool first = _texture == 0;
+            if (!CreateTarget(resolution))
+            {
+                _refused = resolution;
+                _schedule.Reset();
+                return;
+            }
+            // a first map is drawn in the next frame: making the target alone takes a large share of
+            // this one, and this frame had no shadows before either
+            if (first)
+            {
+                _schedule.Reset();
+                return;
+            }
         }
         Draw(batches, meshes, main!, light, now);
     }

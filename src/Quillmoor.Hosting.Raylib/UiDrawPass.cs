@@ -68,6 +68,7 @@ void main()
             return;
         _defaultFont = UiFonts.Default;
         _fonts.Load(_defaultFont);
+        _fonts.BuildMeasuringAtlases();
         _metrics = new RaylibFontMetrics(_fonts);
         UiFonts.Metrics = _metrics;
         _circle = MakeCircle();
@@ -86,7 +87,7 @@ void main()
         foreach (RaylibUiFonts? other in _otherFonts.Values)
             other?.UnloadAll();
         _otherFonts.Clear();
-        _glyphIndex = null;
+        _glyphAtlas = null;
         _glyphFonts = null;
         _textures.UnloadAll();
         Rl.UnloadTexture(_circle);
@@ -112,13 +113,13 @@ void main()
         _fonts.Refresh();
         foreach (RaylibUiFonts? other in _otherFonts.Values)
             other?.Refresh();
-        _glyphIndex = null;
+        _glyphAtlas = null;
         if (ui.IsLayoutStale(w, h))
             ui.LayoutAll();
         // Texts set during that layout may bring characters the atlases lack.
         if (_fonts.Refresh())
         {
-            _glyphIndex = null;
+            _glyphAtlas = null;
             ui.LayoutAll();
         }
         RenderModels();
@@ -466,24 +467,21 @@ void main()
     private RaylibUiFonts? _glyphFonts;
     private float _glyphPixels = -1f;
     private bool _glyphBold;
-    private Font _glyphFont;
-    private Dictionary<int, int>? _glyphIndex;
+    private GlyphAtlas? _glyphAtlas;
 
     private void DrawGlyph(RaylibUiFonts fonts, in GlyphPlacement g, float ox, float oy, float k, Color color)
     {
         if (g.Codepoint == ' ' || g.Codepoint == '\n' || g.Codepoint == '\t')
             return;
         float px = g.Size * k;
-        if (!ReferenceEquals(fonts, _glyphFonts) || px != _glyphPixels || g.Bold != _glyphBold || _glyphIndex == null)
+        if (!ReferenceEquals(fonts, _glyphFonts) || px != _glyphPixels || g.Bold != _glyphBold || _glyphAtlas == null)
         {
-            _glyphFont = fonts.Get(g.Bold, px, out _glyphIndex);
+            _glyphAtlas = fonts.Get(g.Bold, px);
             _glyphFonts = fonts;
             _glyphPixels = px;
             _glyphBold = g.Bold;
         }
-        Font font = _glyphFont;
-        Dictionary<int, int> index = _glyphIndex;
-        if (!index.TryGetValue(g.Codepoint, out int gi) && !index.TryGetValue('?', out gi))
+        if (!_glyphAtlas.TryFind(g.Codepoint, out Font font, out int gi) && !_glyphAtlas.TryFind('?', out font, out gi))
             return;
         float scale = px / font.BaseSize;
         GlyphInfo info = font.Glyphs[gi];

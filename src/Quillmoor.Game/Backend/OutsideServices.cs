@@ -129,6 +129,12 @@ public sealed class OutsideServices : IStartupServices
         Attribution.AddSessionCallbackParameter("MemberID", memberId);
     }
 
+    public void PreparePurchasing()
+    {
+        if (ServiceSettings.Current.StorePublicKey.Length == 0)
+            _ = Store.ReadKeyAhead();
+    }
+
     public void InitializePurchasing()
     {
         IAPManager bridge = IAPManager.Instance;

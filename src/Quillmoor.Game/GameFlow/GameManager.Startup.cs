@@ -27,6 +27,7 @@ public sealed partial class GameManager
     private const float LOADING_OFFSET_START = 0.05f;
     private const float LOADING_OFFSET_STEP = 0.01f;
     private const int LOADING_OFFSET_FIXED_STEPS = 15;
+    private const int MANAGERS_PER_FRAME = 7;
     public const int TWEEN_CAPACITY = 500;
     public const int SEQUENCE_CAPACITY = 250;
 
@@ -170,6 +171,8 @@ public sealed partial class GameManager
         NextSceneName = string.Empty;
         Tweens.SetCapacity(TWEEN_CAPACITY, SEQUENCE_CAPACITY);
         SaveStep.SetLanguage(ReadLanguage());
+        // the first status probe opens the backend's path (tens of ms): not in the game manager's first frame, already full
+        yield return new NextFrame();
         IsNetworkConnected = Platform.IsInternetReachable;
         if (IsNetworkConnected)
             yield break;
@@ -191,6 +194,7 @@ public sealed partial class GameManager
         Services.InitializeAds();
         Services.InitializeAnalytics();
         Services.StartAttribution();
+        Services.PreparePurchasing();
         bool socialReady = false;
         Services.InitializeSocial(() => socialReady = true);
         while (!socialReady)
@@ -284,8 +288,14 @@ public sealed partial class GameManager
             while (!manager.IsInitialized)
                 yield return null;
             SetProgress(_loadingOffset + (1f - _loadingOffset) * (i + 1) / count);
+            // the managers' starts take about a tenth of a second together: a few a frame, in a fixed
+            // number of frames, so a start takes the same frames on any machine
+            if ((i + 1) % MANAGERS_PER_FRAME == 0 && i + 1 < count)
+                yield return new NextFrame();
         }
         SetProgress(1f);
+        // purchasing's set-up reads the store's catalogue: in a frame of its own, not after the last managers
+        yield return new NextFrame();
     }
 
     /// <summary>Purchasing; a failure asks the player to quit, and the step waits either way.</summary>
@@ -315,7 +325,9 @@ public sealed partial class GameManager
     {
         WillCompleteInitialize?.Invoke();
         InitializeByTutorialState(TutorialManager.Instance?.CurEntryTutorialPhase ?? EntryTutorialPhase.NONE);
-        yield break;
+        // the rest of the start in the next frame, still under the loading screen: with these handlers,
+        // the sun's first shadow map and the completion's handlers one frame took well over 100 ms
+        yield return new NextFrame();
     }
 
     /// <summary>The quality setting, the capture handlers and the app-start reports.</summary>
@@ -330,7 +342,10 @@ public sealed partial class GameManager
         AnalyticsManager.TrackDesignEvent("Launch:Loading:Time", (float)Math.Floor(GameTime.Time - run.LoadingStartTime));
         AttributionManager.TrackEvent(AttributionEventType.LOADING_COMPLETE);
         Services.OnStartApp();
-        yield break;
+        // the quality level makes the sun's shadow map in this frame's draw, and the next frame draws the
+        // first map and the first shadowed island: each of them alone is a large share of a frame
+        yield return new NextFrame();
+        yield return new NextFrame();
     }
 
     private IEnumerator CompleteStep(StartupRun run)

@@ -31,6 +31,9 @@ public interface IStartupServices
     /// <summary>Gives the member id to the crash reporter, the analytics service and the advertisement SDK, and to the attribution launch parameters.</summary>
     void SetUserId(string memberId);
 
+    /// <summary>Starts the slow reads of purchasing's set-up off the main thread, well ahead of <see cref="InitializePurchasing"/>.</summary>
+    void PreparePurchasing();
+
     /// <summary>Registers the store products; may throw.</summary>
     void InitializePurchasing();
 

@@ -35,6 +35,22 @@ public sealed class ReceiptSigner
     /// <summary>The public key of the signing key (PEM), for whoever checks receipts.</summary>
     public string PublicKeyPem => _publicKeyPem.Value;
 
+    /// <summary>
+    /// Reads (or makes) the key on a worker thread, so that the first <see cref="PublicKeyPem"/> finds it
+    /// ready: loading the crypto library and the key takes tens of milliseconds, making a key far more.
+    /// </summary>
+    public Task ReadKeyAhead() => Task.Run(() =>
+    {
+        try
+        {
+            _ = _publicKeyPem.Value;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or CryptographicException)
+        {
+            // kept by the lazy value: the first read on the main thread meets it and reports it
+        }
+    });
+
     public string MakeReceipt(string productId, string orderId, DateTime purchaseUtc)
     {
         var purchase = new JsonObject

@@ -41,6 +41,9 @@ public sealed class SandboxStore : IStorePurchasing
     /// <summary>The public key this store signs receipts with (PEM).</summary>
     public string PublicKeyPem => _signer.PublicKeyPem;
 
+    /// <summary>Reads the signing key on a worker thread, ahead of the first <see cref="PublicKeyPem"/>.</summary>
+    public Task ReadKeyAhead() => _signer.ReadKeyAhead();
+
     public void Initialize(IEnumerable<StoreProductDefinition> products, IStoreListener listener)
     {
         ArgumentNullException.ThrowIfNull(products);

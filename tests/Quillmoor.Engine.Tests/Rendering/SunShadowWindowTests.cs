@@ -91,4 +91,51 @@ public sealed class SunShadowWindowTests : IDisposable
         for (int px = 0; px < Width; px += 3)
             Assert.InRange(Brightness(shadowed, px, Height - 2) - Brightness(plain, px, Height - 2), -6, 6);
     }
+
+    /// <summary>Takes a picture at frame 3, asks for a finer map, and takes another at frame 4.</summary>
+    private sealed class Resizer : Component
+    {
+        public Camera? Cam;
+        public byte[]? Before;
+        public byte[]? After;
+        private int _frames;
+
+        protected internal override void OnUpdate()
+        {
+            _frames++;
+            if (_frames == 3)
+            {
+                Before = ScreenCapture.Capture(Cam!, Width, Height, PixelFormat.Rgb24, bottomUp: false);
+                QualitySettings.Current.ShadowMapResolution = 2048;
+                QualitySettings.Current.MarkChanged();
+            }
+            else if (_frames == 4)
+            {
+                After = ScreenCapture.Capture(Cam!, Width, Height, PixelFormat.Rgb24, bottomUp: false);
+            }
+        }
+    }
+
+    [WindowFact]
+    public void A_new_map_size_while_shadows_are_on_leaves_no_frame_without_them()
+    {
+        var cameraObject = new SceneObject("camera") { Tag = Camera.MainCameraTag };
+        Camera cam = cameraObject.AddComponent<Camera>();
+        cam.ClearFlags = CameraClearFlags.SolidColor;
+        cam.PostEffects = false;
+        cam.FieldOfView = 60f;
+        cam.Transform.Position = new Vector3(0f, 10f, -8f);
+        cam.Transform.LookAt(Vector3.Zero);
+        Box("ground", new Vector3(0f, -0.1f, 0f), new Vector3(40f, 0.2f, 40f), new Color32(120, 120, 120));
+        Box("caster", new Vector3(0f, 4f, 0f), new Vector3(2f, 2f, 2f), new Color32(200, 60, 60));
+        Resizer resizer = new SceneObject("resizer").AddComponent<Resizer>();
+        resizer.Cam = cam;
+        new RaylibHost(new HostOptions { Frames = 6 }).Run();
+
+        byte[] before = Assert.IsType<byte[]>(resizer.Before);
+        byte[] after = Assert.IsType<byte[]>(resizer.After);
+        int x = Width / 2, y = Height / 2, sunX = 4, sunY = Height - 4;
+        Assert.True(Brightness(before, x, y) < Brightness(before, sunX, sunY) * 0.7f, "no shadow before the new size");
+        Assert.True(Brightness(after, x, y) < Brightness(after, sunX, sunY) * 0.7f, "no shadow in the frame after the new size");
+    }
 }

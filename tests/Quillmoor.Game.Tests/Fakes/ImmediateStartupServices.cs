@@ -40,6 +40,8 @@ public sealed class ImmediateStartupServices : IStartupServices
 
     public void SetUserId(string memberId) => UserId = memberId;
 
+    public void PreparePurchasing() { }
+
     public void InitializePurchasing() => IsPurchasingInitialized = true;
 
     public void OnStartApp() { }

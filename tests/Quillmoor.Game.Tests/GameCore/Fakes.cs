@@ -107,6 +107,8 @@ internal sealed class ThrowingPurchaseServices : IStartupServices
 
     public void SetUserId(string memberId) { }
 
+    public void PreparePurchasing() { }
+
     public void InitializePurchasing() => throw new InvalidOperationException("store down");
 
     public void OnStartApp() { }

@@ -209,4 +209,49 @@ public sealed class StartupSequenceTests : GameCoreFixture
         Assert.False(routine.IsRunning);
         Assert.True(GameManager.IsNetworkConnected);
     }
+
+    /// <summary>Notes the frame it was started in, and is ready at once.</summary>
+    private sealed class FrameNotingManager : Quillmoor.Game.Core.IInitializable
+    {
+        private readonly List<(int Manager, int Frame)> _starts;
+        private readonly int _index;
+
+        public FrameNotingManager(List<(int Manager, int Frame)> starts, int index)
+        {
+            _starts = starts;
+            _index = index;
+        }
+
+        public bool IsInitialized { get; private set; }
+
+        public void Initialize()
+        {
+            _starts.Add((_index, Quillmoor.Engine.Timing.GameTime.FrameCount));
+            IsInitialized = true;
+        }
+
+        public void DoReset() => IsInitialized = false;
+
+        public System.Collections.IEnumerator ChangeSceneProcess()
+        {
+            yield break;
+        }
+    }
+
+    [Fact]
+    public void Managers_that_start_at_once_start_in_order_a_few_a_frame_over_a_fixed_number_of_frames()
+    {
+        var starts = new List<(int Manager, int Frame)>();
+        GameManager.ManagerListSource = () => Enumerable.Range(0, 16).Select(i => (IInitializable?)new FrameNotingManager(starts, i)).ToList();
+        GameManager manager = GameManager.Instance;
+
+        Assert.True(Host.RunUntil(() => GameManager.IsInitialized, maxFrames: 200));
+
+        Assert.Equal(Enumerable.Range(0, 16), starts.Select(s => s.Manager));
+        int first = starts[0].Frame;
+        // seven a frame: 0-6, 7-13, then the last two
+        Assert.Equal(starts.Select(s => first + s.Manager / 7), starts.Select(s => s.Frame));
+        Assert.Equal(ExpectedMilestones.Length, Milestones.Count);
+        Assert.Equal(1f, manager.LoadingProgress);
+    }
 }

@@ -55,4 +55,33 @@ public sealed class ReceiptSignerTests
         Assert.True(reopened.CreateNickname("Player1").IsSuccess);
         Assert.True(reopened.VerifyReceipt(receipt).IsSuccess);
     }
+
+    [Fact]
+    public async Task AKeyReadAheadIsTheOneTheSignerThenUsesAndTheFileKeeps()
+    {
+        using var folder = new TempFolder();
+        string path = Path.Combine(folder.Path, ReceiptSigner.KeyFileName);
+        var signer = new ReceiptSigner(path);
+
+        await signer.ReadKeyAhead();
+
+        Assert.True(File.Exists(path));
+        string receipt = signer.MakeReceipt("morvak.quillmoor.gempack1", "SBX.4", DateTime.UtcNow);
+        Assert.Equal(new ReceiptSigner(path).PublicKeyPem, signer.PublicKeyPem);
+        Assert.True(ReceiptSigner.VerifyWith(signer.PublicKeyPem, receipt, out _, out _));
+    }
+
+    [Fact]
+    public async Task AKeyThatCannotBeWrittenAheadFailsTheFirstReadAsItWouldHaveWithoutTheReadAhead()
+    {
+        using var folder = new TempFolder();
+        // the key's folder is a file, so the key cannot be written
+        string blocked = Path.Combine(folder.Path, "blocked");
+        File.WriteAllText(blocked, "");
+        var signer = new ReceiptSigner(Path.Combine(blocked, ReceiptSigner.KeyFileName));
+
+        await signer.ReadKeyAhead();
+
+        Assert.ThrowsAny<IOException>(() => signer.PublicKeyPem);
+    }
 }
