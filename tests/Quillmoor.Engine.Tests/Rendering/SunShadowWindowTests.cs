@@ -57,14 +57,8 @@ public sealed class SunShadowWindowTests : IDisposable
         return obj;
     }
 
-    private static int Brightness(byte[] rgb, int x, int yFromTop)
-    {
-        int i = (yFromTop * Width + x) * 3;
-        return rgb[i] + rgb[i + 1] + rgb[i + 2];
-    }
-
-    [WindowFact]
-    public void A_box_in_the_sun_shades_the_ground_below_it_only_while_shadows_are_on()
+    /// <summary>A grey ground and, high above the middle of the picture (and above the camera's line of sight to it), a box in the sun.</summary>
+    private static Camera BoxInTheSun()
     {
         var cameraObject = new SceneObject("camera") { Tag = Camera.MainCameraTag };
         Camera cam = cameraObject.AddComponent<Camera>();
@@ -74,8 +68,20 @@ public sealed class SunShadowWindowTests : IDisposable
         cam.Transform.Position = new Vector3(0f, 10f, -8f);
         cam.Transform.LookAt(Vector3.Zero);
         Box("ground", new Vector3(0f, -0.1f, 0f), new Vector3(40f, 0.2f, 40f), new Color32(120, 120, 120));
-        // high above the middle of the picture, and above the camera's line of sight to it
         Box("caster", new Vector3(0f, 4f, 0f), new Vector3(2f, 2f, 2f), new Color32(200, 60, 60));
+        return cam;
+    }
+
+    private static int Brightness(byte[] rgb, int x, int yFromTop)
+    {
+        int i = (yFromTop * Width + x) * 3;
+        return rgb[i] + rgb[i + 1] + rgb[i + 2];
+    }
+
+    [WindowFact]
+    public void A_box_in_the_sun_shades_the_ground_below_it_only_while_shadows_are_on()
+    {
+        Camera cam = BoxInTheSun();
         Shooter shooter = new SceneObject("shooter").AddComponent<Shooter>();
         shooter.Cam = cam;
         new RaylibHost(new HostOptions { Frames = 7 }).Run();
@@ -119,15 +125,7 @@ public sealed class SunShadowWindowTests : IDisposable
     [WindowFact]
     public void A_new_map_size_while_shadows_are_on_leaves_no_frame_without_them()
     {
-        var cameraObject = new SceneObject("camera") { Tag = Camera.MainCameraTag };
-        Camera cam = cameraObject.AddComponent<Camera>();
-        cam.ClearFlags = CameraClearFlags.SolidColor;
-        cam.PostEffects = false;
-        cam.FieldOfView = 60f;
-        cam.Transform.Position = new Vector3(0f, 10f, -8f);
-        cam.Transform.LookAt(Vector3.Zero);
-        Box("ground", new Vector3(0f, -0.1f, 0f), new Vector3(40f, 0.2f, 40f), new Color32(120, 120, 120));
-        Box("caster", new Vector3(0f, 4f, 0f), new Vector3(2f, 2f, 2f), new Color32(200, 60, 60));
+        Camera cam = BoxInTheSun();
         Resizer resizer = new SceneObject("resizer").AddComponent<Resizer>();
         resizer.Cam = cam;
         new RaylibHost(new HostOptions { Frames = 6 }).Run();
