@@ -93,11 +93,7 @@ public sealed class SteppedIsleStartTests : IDisposable
     public void An_isle_built_over_frames_starts_the_game_as_a_one_frame_build_does()
     {
         string seed = Path.Combine(_root, "seed");
-        using (var first = new GameRun(seed, settle: true))
-        {
-            first.RunUntilInitialized();
-            first.RunUntilSaved();
-        }
+        GameRun.SeedReturningPlayer(seed);
         string oneFrameDir = CopyOf(seed, "one"), steppedDir = CopyOf(seed, "stepped");
 
         Start oneFrame = StartGame(oneFrameDir, stepped: false);
@@ -115,11 +111,7 @@ public sealed class SteppedIsleStartTests : IDisposable
     public void Screens_built_over_frames_start_the_game_as_screens_built_at_once_do()
     {
         string seed = Path.Combine(_root, "seed");
-        using (var first = new GameRun(seed, settle: true))
-        {
-            first.RunUntilInitialized();
-            first.RunUntilSaved();
-        }
+        GameRun.SeedReturningPlayer(seed);
         string atOnceDir = CopyOf(seed, "at-once"), spreadDir = CopyOf(seed, "spread");
 
         Start atOnce = StartGame(atOnceDir, stepped: true, Screens.AtOnce);

@@ -35,11 +35,7 @@ public sealed class WholeGameTests : IDisposable
     private string ReturningPlayer()
     {
         string dir = Path.Combine(_root, "seed");
-        using (var first = new GameRun(dir, settle: true))
-        {
-            first.RunUntilInitialized();
-            first.RunUntilSaved();
-        }
+        GameRun.SeedReturningPlayer(dir);
         return dir;
     }
 

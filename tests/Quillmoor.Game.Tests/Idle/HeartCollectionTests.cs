@@ -34,11 +34,7 @@ public sealed class HeartCollectionTests : IDisposable
     [Fact]
     public void A_collected_heart_after_the_first_allocates_no_more_than_the_device_store_write_of_its_table()
     {
-        using (var first = new GameRun(_dir, settle: true))
-        {
-            first.RunUntilInitialized();
-            first.RunUntilSaved();
-        }
+        GameRun.SeedReturningPlayer(_dir);
         using var run = new GameRun(_dir, settle: true);
         run.RunUntilInitialized();
         run.Host.Step(600);

@@ -47,6 +47,14 @@ internal sealed class GameRun : IDisposable
         GameRoot.Start();
     }
 
+    /// <summary>Starts the game once on <paramref name="dataDir"/> and lets its first save settle: a returning player's folder.</summary>
+    public static void SeedReturningPlayer(string dataDir)
+    {
+        using var first = new GameRun(dataDir, settle: true);
+        first.RunUntilInitialized();
+        first.RunUntilSaved();
+    }
+
     public HeadlessHost Host { get; }
 
     public List<string> Errors { get; } = new();

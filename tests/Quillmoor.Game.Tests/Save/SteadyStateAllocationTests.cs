@@ -13,11 +13,7 @@ public sealed class SteadyStateAllocationTests : IDisposable
     [Fact]
     public void A_steady_frame_allocates_nothing_and_a_device_save_only_its_file_handle()
     {
-        using (var first = new GameRun(_dir, settle: true))
-        {
-            first.RunUntilInitialized();
-            first.RunUntilSaved();
-        }
+        GameRun.SeedReturningPlayer(_dir);
         using var run = new GameRun(_dir, settle: true);
         run.RunUntilInitialized();
         run.Host.Step(600);
