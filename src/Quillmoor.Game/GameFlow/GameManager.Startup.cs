@@ -27,7 +27,7 @@ public sealed partial class GameManager
     private const float LOADING_OFFSET_START = 0.05f;
     private const float LOADING_OFFSET_STEP = 0.01f;
     private const int LOADING_OFFSET_FIXED_STEPS = 15;
-    private const int MANAGERS_PER_FRAME = 7;
+    internal const int MANAGERS_PER_FRAME = 4;
     public const int TWEEN_CAPACITY = 500;
     public const int SEQUENCE_CAPACITY = 250;
 
@@ -356,8 +356,9 @@ public sealed partial class GameManager
         IsSceneChanging = false;
         IsInitialized = true;
         InvokeUpdateEvent = true;
+        // the tables' backup writes every table: in the next frame, not on top of the completion's handlers
+        yield return new NextFrame();
         SaveStep.BackupAllTables();
-        yield break;
     }
 
     /// <summary>The first two landmarks of the main isle may always be unlocked.</summary>
