@@ -330,10 +330,24 @@ public sealed partial class GameManager
         yield return new NextFrame();
     }
 
+    /// <summary>The stored quality level, read before the first frame; falls back as the level's own reading does.</summary>
+    private static GameQualityLevel StoredQualityLevel() =>
+        (GameQualityLevel)KeyValueStore.Shared.GetInt(SETTING_QUALITY, (int)GameQualityLevel.HIGH);
+
+    /// <summary>
+    /// Tells the window the shadow map the stored level will ask for: made before the first frame, it
+    /// costs no frame of the start. The level itself is still applied where the start applies it.
+    /// </summary>
+    public static void ExpectStoredQualityLevel()
+    {
+        GameQualityLevel level = StoredQualityLevel();
+        QualityTarget.ExpectSunShadows(level is GameQualityLevel.LOW or GameQualityLevel.NORMAL or GameQualityLevel.HIGH ? SunShadowMapSize(level) : 0);
+    }
+
     /// <summary>The quality setting, the capture handlers and the app-start reports.</summary>
     private IEnumerator AppStartStep(StartupRun run)
     {
-        SetQualitySetting((GameQualityLevel)KeyValueStore.Shared.GetInt(SETTING_QUALITY, (int)GameQualityLevel.HIGH));
+        SetQualitySetting(StoredQualityLevel());
         CameraManager.StartCameraCaptureEvent -= OnStartCameraCapture;
         CameraManager.EndCameraCaptureEvent -= OnEndCameraCapture;
         CameraManager.StartCameraCaptureEvent += OnStartCameraCapture;
