@@ -174,13 +174,16 @@ public sealed partial class GameManager
         // the first status probe opens the backend's path (tens of ms): not in the game manager's first frame, already full
         yield return new NextFrame();
         IsNetworkConnected = Platform.IsInternetReachable;
-        if (IsNetworkConnected)
-            yield break;
-        bool connected = false;
-        Screens.ShowNoNetworkPanel(() => connected = true);
-        while (!connected)
-            yield return null;
-        IsNetworkConnected = true;
+        if (!IsNetworkConnected)
+        {
+            bool connected = false;
+            Screens.ShowNoNetworkPanel(() => connected = true);
+            while (!connected)
+                yield return null;
+            IsNetworkConnected = true;
+        }
+        // the outside services in a frame of their own: with the probe, one frame passed 100 ms on a busy machine
+        yield return new NextFrame();
     }
 
     private IEnumerator PermissionsStep(StartupRun run)
