@@ -87,6 +87,7 @@ public sealed partial class GameManager
         new("EventTrackers", new[] { 9 }, EventTrackersStep),
         new("EnterPlay", new[] { 10 }, EnterPlayStep),
         new("AppStart", new[] { 11 }, AppStartStep),
+        new("Backup", NoMilestone, BackupStep),
         new("Complete", new[] { 12 }, CompleteStep),
     };
 
@@ -373,9 +374,17 @@ public sealed partial class GameManager
         IsSceneChanging = false;
         IsInitialized = true;
         InvokeUpdateEvent = true;
-        // the tables' backup writes every table: in the next frame, not on top of the completion's handlers
-        yield return new NextFrame();
+        yield break;
+    }
+
+    /// <summary>
+    /// Every table written once, device and backend, before play can change any: in a frame of its own,
+    /// under the loading screen, as it and the completion's handlers together took over 100 ms.
+    /// </summary>
+    private IEnumerator BackupStep(StartupRun run)
+    {
         SaveStep.BackupAllTables();
+        yield return new NextFrame();
     }
 
     /// <summary>The first two landmarks of the main isle may always be unlocked.</summary>

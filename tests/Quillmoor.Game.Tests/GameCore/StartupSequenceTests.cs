@@ -128,7 +128,7 @@ public sealed class StartupSequenceTests : GameCoreFixture
     }
 
     [Fact]
-    public void The_tables_are_backed_up_once_in_the_frame_after_the_completion_and_its_handlers()
+    public void The_tables_are_backed_up_once_in_the_frame_before_the_completion_and_its_handlers()
     {
         var save = new ImmediateStartupSaveStep();
         GameManager.SaveStep = save;
@@ -143,11 +143,11 @@ public sealed class StartupSequenceTests : GameCoreFixture
         _ = GameManager.Instance;
 
         Assert.True(Host.RunUntil(() => GameManager.IsInitialized, maxFrames: 200));
-        Assert.Empty(save.BackupFrames);
         Host.Step(5);
 
-        Assert.Equal(0, backupsAtCompletion);
-        Assert.Equal(new[] { completedIn + 1 }, save.BackupFrames);
+        // before anything can play (a backup after play had begun raced the frame's own saves)
+        Assert.Equal(1, backupsAtCompletion);
+        Assert.Equal(new[] { completedIn - 1 }, save.BackupFrames);
     }
 
     [Fact]
