@@ -24,6 +24,8 @@ public sealed class RaylibHost
     private readonly HashSet<IRaylibDrawPass> _loadedPasses = new();
     private readonly List<Camera> _screenCameras = new();
     private readonly RaylibWorldRenderer _world = new();
+
+    internal RaylibWorldRenderer World => _world;
     private readonly RaylibPostEffects _post = new();
     private bool _focused;
     private bool _paused;

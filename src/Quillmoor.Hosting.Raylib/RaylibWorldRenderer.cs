@@ -59,6 +59,7 @@ internal sealed unsafe class RaylibWorldRenderer
         _litFull = _litQuiet = _lit = _litPrograms.Full(shadowed: false);
         _litBody = _bodyPrograms.Full(shadowed: false);
         _shadows.Load();
+        _shadows.MakeTargetAhead(QualitySettings.Current.ExpectedShadowMapResolution);
         _sky = new ShaderProgram("sky", RaylibShaderSources.FullScreenVertex, RaylibShaderSources.SkyFragment);
         _water.Load();
         _emptyVao = Rlgl.LoadVertexArray();
@@ -99,6 +100,9 @@ internal sealed unsafe class RaylibWorldRenderer
 
     /// <summary>How many times the shadow map was drawn.</summary>
     public int ShadowMapDraws => _shadows.Draws;
+
+    /// <summary>The shadow map's target: its side (0 without one) and texture.</summary>
+    internal (int Size, uint Texture) ShadowTarget => (_shadows.TargetSize, _shadows.Texture);
 
     /// <summary>Draws one camera into whatever framebuffer and viewport is bound.</summary>
     public void Render(Camera camera, int width, int height, bool worldPasses)

@@ -25,6 +25,13 @@ internal sealed unsafe class SunShadowMap
     private int _appliedVersion;
     private int _wanted;
     private int _refused;
+    // a target made before the first frame: kept while no level or camera asks for it yet
+    private bool _madeAhead;
+    private QualitySettings? _aheadFor;
+    private int _aheadVersion;
+    private bool _holdFirstMap;
+    private int _updates;
+    private int _readableFrom;
 
     /// <summary>Where the map was drawn from.</summary>
     public SunShadowView View { get; private set; }
@@ -35,18 +42,42 @@ internal sealed unsafe class SunShadowMap
     public LightingSettings? Lighting { get; private set; }
 
     /// <summary>A map is there to read.</summary>
-    public bool Ready => _texture != 0 && _hasCasters && _schedule.Resolution > 0;
+    public bool Ready => _texture != 0 && _hasCasters && _schedule.Resolution > 0 && _updates >= _readableFrom;
 
     /// <summary>How many times the map was drawn, for the frame figures.</summary>
     public int Draws { get; private set; }
 
     public void Load() => _depth = new ShaderProgram("shadow depth", RaylibShaderSources.ShadowDepthVertex, RaylibShaderSources.ShadowDepthFragment);
 
+    /// <summary>
+    /// Makes the target of <paramref name="size"/> now, before the first frame: a large one takes the
+    /// software renderer tens of milliseconds to make, too much for a frame of the start. The first map
+    /// drawn into it is read from the frame after, so that frame does not also pay the first shadowed draw.
+    /// </summary>
+    public bool MakeTargetAhead(int size)
+    {
+        if (size <= 0 || size > MaxResolution || _texture != 0 || !_depth.IsValid || !GlDepthCompare.Available)
+            return false;
+        if (!CreateTarget(size))
+            return false;
+        _madeAhead = true;
+        _holdFirstMap = true;
+        _aheadFor = QualitySettings.Current;
+        _aheadVersion = _aheadFor.Version;
+        return true;
+    }
+
+    /// <summary>The target's side in pixels, 0 without one.</summary>
+    public int TargetSize => _size;
+
     /// <summary>Once a frame, before any camera draws: draws the map again if what casts into it changed.</summary>
     public void Update(RenderBatchSet batches, GpuMeshCache meshes, Camera? main, double now)
     {
         // the level's shadow values take effect when the camera's render quality is applied again
+        _updates++;
         QualitySettings quality = QualitySettings.Current;
+        if (_madeAhead && (quality != _aheadFor || quality.Version != _aheadVersion))
+            _madeAhead = false; // a level was applied: from now on the target follows it
         if (quality != _applied || quality.Version != _appliedVersion)
         {
             _applied = quality;
@@ -61,7 +92,7 @@ internal sealed unsafe class SunShadowMap
         LightingSettings light = LightingSettings.Current;
         if (!_schedule.ShouldDraw(resolution, batches.Builds, light.SunDirection, batches.ShadowsStale(now), now))
         {
-            if (_schedule.Resolution == 0 && _texture != 0)
+            if (_schedule.Resolution == 0 && _texture != 0 && !_madeAhead)
                 ReleaseTarget();
             return;
         }
@@ -82,7 +113,13 @@ internal sealed unsafe class SunShadowMap
                 return;
             }
         }
+        bool held = _holdFirstMap;
         Draw(batches, meshes, main!, light, now);
+        if (held)
+        {
+            _holdFirstMap = false;
+            _readableFrom = _updates + 1;
+        }
     }
 
     private void Draw(RenderBatchSet batches, GpuMeshCache meshes, Camera main, LightingSettings light, double now)
@@ -207,6 +244,7 @@ internal sealed unsafe class SunShadowMap
         _texture = 0;
         _size = 0;
         _hasCasters = false;
+        _holdFirstMap = false;
     }
 
     public void Unload()

@@ -15,6 +15,12 @@ public sealed class QualitySettings
     /// <summary>The soft-shadow map's side in pixels; 0 until a level sets one.</summary>
     public int ShadowMapResolution { get; set; }
 
+    /// <summary>
+    /// The map side the game expects its level to ask for once it has started (0: none expected). A window
+    /// makes that target before its first frame; it changes nothing that is drawn.
+    /// </summary>
+    public int ExpectedShadowMapResolution { get; set; }
+
     /// <summary>Counts the camera render-quality re-applications, so a renderer sees that it must re-read.</summary>
     public int Version { get; private set; }
 

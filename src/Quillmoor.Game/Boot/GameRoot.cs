@@ -107,6 +107,8 @@ public static class GameRoot
         Quillmoor.Game.Animals.Species.SpeciesStatics.ResetAll();
         Quillmoor.Game.UI.Widgets.UIReferencePoint.ClearViewportPoints();
         StartupDataCheck.ReadAhead();
+        // the window makes the level's shadow map before its first frame, not in a frame of the start
+        GameManager.ExpectStoredQualityLevel();
         SceneManager.LoadScene(BootScene.Entry);
         Splash.AfterSceneLoad();
     }

@@ -15,5 +15,8 @@ public sealed class EngineQualityTarget : IQualityTarget
             settings.ShadowMapResolution = shadowMapResolution;
     }
 
+    public void ExpectSunShadows(int shadowMapResolution) =>
+        QualitySettings.Current.ExpectedShadowMapResolution = Math.Max(0, shadowMapResolution);
+
     public void ApplyCameraRenderQuality() => QualitySettings.Current.MarkChanged();
 }

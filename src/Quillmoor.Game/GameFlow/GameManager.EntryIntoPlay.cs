@@ -182,6 +182,14 @@ public sealed partial class GameManager
     }
 
     /// <summary>Applies a quality level (frame rate and sun shadows) and stores it; the current level or an undefined one changes nothing.</summary>
+    /// <summary>The sun's shadow map side of a quality level; 0 for none.</summary>
+    internal static int SunShadowMapSize(GameQualityLevel level) => level switch
+    {
+        GameQualityLevel.LOW => 0,
+        GameQualityLevel.NORMAL => 1024,
+        _ => 4096,
+    };
+
     public void SetQualitySetting(GameQualityLevel level)
     {
         if (level == curQualityLevel || level is not (GameQualityLevel.LOW or GameQualityLevel.NORMAL or GameQualityLevel.HIGH))
@@ -191,15 +199,15 @@ public sealed partial class GameManager
         {
             case GameQualityLevel.LOW:
                 target.SetTargetFrameRate(TargetFPS.LOW);
-                target.SetSunShadows(soft: false, 0);
+                target.SetSunShadows(soft: false, SunShadowMapSize(level));
                 break;
             case GameQualityLevel.NORMAL:
                 target.SetTargetFrameRate(TargetFPS.NORMAL);
-                target.SetSunShadows(soft: true, 1024);
+                target.SetSunShadows(soft: true, SunShadowMapSize(level));
                 break;
             default:
                 target.SetTargetFrameRate(TargetFPS.HIGH);
-                target.SetSunShadows(soft: true, 4096);
+                target.SetSunShadows(soft: true, SunShadowMapSize(level));
                 break;
         }
         KeyValueStore.Shared.SetInt(SETTING_QUALITY, (int)level);

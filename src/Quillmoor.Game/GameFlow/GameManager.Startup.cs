@@ -27,7 +27,7 @@ public sealed partial class GameManager
     private const float LOADING_OFFSET_START = 0.05f;
     private const float LOADING_OFFSET_STEP = 0.01f;
     private const int LOADING_OFFSET_FIXED_STEPS = 15;
-    private const int MANAGERS_PER_FRAME = 7;
+    internal const int MANAGERS_PER_FRAME = 4;
     public const int TWEEN_CAPACITY = 500;
     public const int SEQUENCE_CAPACITY = 250;
 
@@ -87,6 +87,7 @@ public sealed partial class GameManager
         new("EventTrackers", new[] { 9 }, EventTrackersStep),
         new("EnterPlay", new[] { 10 }, EnterPlayStep),
         new("AppStart", new[] { 11 }, AppStartStep),
+        new("Backup", NoMilestone, BackupStep),
         new("Complete", new[] { 12 }, CompleteStep),
     };
 
@@ -174,13 +175,16 @@ public sealed partial class GameManager
         // the first status probe opens the backend's path (tens of ms): not in the game manager's first frame, already full
         yield return new NextFrame();
         IsNetworkConnected = Platform.IsInternetReachable;
-        if (IsNetworkConnected)
-            yield break;
-        bool connected = false;
-        Screens.ShowNoNetworkPanel(() => connected = true);
-        while (!connected)
-            yield return null;
-        IsNetworkConnected = true;
+        if (!IsNetworkConnected)
+        {
+            bool connected = false;
+            Screens.ShowNoNetworkPanel(() => connected = true);
+            while (!connected)
+                yield return null;
+            IsNetworkConnected = true;
+        }
+        // the outside services in a frame of their own: with the probe, one frame passed 100 ms on a busy machine
+        yield return new NextFrame();
     }
 
     private IEnumerator PermissionsStep(StartupRun run)
@@ -334,10 +338,24 @@ public sealed partial class GameManager
         yield return new NextFrame();
     }
 
+    /// <summary>The stored quality level, read before the first frame; falls back as the level's own reading does.</summary>
+    private static GameQualityLevel StoredQualityLevel() =>
+        (GameQualityLevel)KeyValueStore.Shared.GetInt(SETTING_QUALITY, (int)GameQualityLevel.HIGH);
+
+    /// <summary>
+    /// Tells the window the shadow map the stored level will ask for: made before the first frame, it
+    /// costs no frame of the start. The level itself is still applied where the start applies it.
+    /// </summary>
+    public static void ExpectStoredQualityLevel()
+    {
+        GameQualityLevel level = StoredQualityLevel();
+        QualityTarget.ExpectSunShadows(level is GameQualityLevel.LOW or GameQualityLevel.NORMAL or GameQualityLevel.HIGH ? SunShadowMapSize(level) : 0);
+    }
+
     /// <summary>The quality setting, the capture handlers and the app-start reports.</summary>
     private IEnumerator AppStartStep(StartupRun run)
     {
-        SetQualitySetting((GameQualityLevel)KeyValueStore.Shared.GetInt(SETTING_QUALITY, (int)GameQualityLevel.HIGH));
+        SetQualitySetting(StoredQualityLevel());
         CameraManager.StartCameraCaptureEvent -= OnStartCameraCapture;
         CameraManager.EndCameraCaptureEvent -= OnEndCameraCapture;
         CameraManager.StartCameraCaptureEvent += OnStartCameraCapture;
@@ -360,8 +378,17 @@ public sealed partial class GameManager
         IsSceneChanging = false;
         IsInitialized = true;
         InvokeUpdateEvent = true;
-        SaveStep.BackupAllTables();
         yield break;
+    }
+
+    /// <summary>
+    /// Every table written once, device and backend, before play can change any: in a frame of its own,
+    /// under the loading screen, as it and the completion's handlers together took over 100 ms.
+    /// </summary>
+    private IEnumerator BackupStep(StartupRun run)
+    {
+        SaveStep.BackupAllTables();
+        yield return new NextFrame();
     }
 
     /// <summary>The first two landmarks of the main isle may always be unlocked.</summary>

@@ -37,7 +37,8 @@ public static class MainIsleScene
         var reserved = new List<Vector3>(LandmarkSites.MainIsle.Length);
         foreach (LandmarkSite site in LandmarkSites.MainIsle)
             reserved.Add(new Vector3(site.Position.X, site.Position.Y, site.Radius));
-        IslandBuilder.Build(scene, reserved);
+        foreach (object? part in IslandBuilder.BuildSteps(scene, reserved))
+            yield return part;
         yield return null;
         SceneObject? landmarks = null;
         foreach (object? part in BuildLandmarkSteps(LandmarkShowDataSet.Shared))
@@ -159,24 +160,25 @@ public static class MainIsleScene
         SceneObject collection = LandmarkSiteBuilder.CreateCollection(LandmarkManager.KEY_LANDMARK_COLLECTION_MAIN_ISLE);
         yield return collection;
         LandmarkManager? manager = LandmarkManager.Instance;
-        // the ground plan as GroundPlan makes it, four sites a part: each site walks every species for its agent types
+        // the ground plan as GroundPlan makes it, a site a part: each site walks every species for its agent types
         var plan = new LandmarkGroundPlan();
         IReadOnlyList<Animals.AnimalData>? species = Animals.AnimalManager.Instance?.GetAnimalDataArray;
-        for (int i = 0; i < LandmarkSites.MainIsle.Length; i++)
+        foreach (LandmarkSite site in LandmarkSites.MainIsle)
         {
-            AddToPlan(plan, LandmarkSites.MainIsle[i], species);
-            if (i % 4 == 3)
-                yield return null;
+            AddToPlan(plan, site, species);
+            yield return null;
         }
-        yield return null;
         foreach (LandmarkSite site in LandmarkSites.MainIsle)
         {
             LandmarkModel? model = LandmarkModels.Build(site.Type);
             if (model == null)
                 continue;
             var ground = new Vector3(site.Position.X, IslandShape.Height(site.Position.X, site.Position.Y), site.Position.Y);
+            // the model, then its site, then its points: the first site's build alone is a long part
+            yield return null;
             LandmarkObjectControllerGroup group = LandmarkSiteBuilder.Build(collection, model, ground, site.Yaw, showData, site.Radius * LandmarkScale, plan);
             group.Transform.LocalScale = new Vector3(LandmarkScale);
+            yield return null;
             LandmarkWaypoints.Place(group.SceneObject, site.Type, ground, AnimalAISettings.WalkingSpecies, model, site.Yaw, LandmarkScale, plan);
             Animals.Species.Props.EagleWaypoints.Place(group.SceneObject, site.Type, ground);
             var anchor = new SceneObject("LandmarkPoint");

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Quillmoor.Engine.Mathematics;
 using Quillmoor.Engine.Rendering;
@@ -21,12 +22,22 @@ public static class IslandBuilder
     // the scenery was laid out for a 12-unit island; it spreads with the island
     private const float Spread = IslandShape.Radius / 12f;
 
-    private static IReadOnlyList<Vector3> Reserved = Array.Empty<Vector3>();
-
     public static void Build(Scene scene) => Build(scene, Array.Empty<Vector3>());
 
     /// <summary>Builds the isle keeping trees, bushes and rocks off the reserved spots (X and Y the ground-plan centre, Z the radius).</summary>
     public static void Build(Scene scene, IReadOnlyList<Vector3> reserved)
+    {
+        foreach (object? _ in BuildSteps(scene, reserved))
+        {
+        }
+    }
+
+    /// <summary>
+    /// <see cref="Build(Scene, IReadOnlyList{Vector3})"/> in parts, each ending with a yield: the whole isle
+    /// in one part is too much for one frame behind the splash on a busy machine. The parts make the same
+    /// objects in the same order, with the same seeded placement.
+    /// </summary>
+    public static IEnumerable BuildSteps(Scene scene, IReadOnlyList<Vector3> reserved)
     {
         ApplyDayLight();
         var water = WaterSettings.Current;
@@ -37,14 +48,15 @@ public static class IslandBuilder
         water.ShoreDepth = 0.7f;
         water.WaveHeight = 0.2f;
         water.SetSeabed(IslandShape.Height, new Vector2(-26f, -26f), new Vector2(26f, 26f), 128);
+        yield return null;
 
         var root = new SceneObject("Island");
         Add(root, "Ground", IslandMeshes.Terrain(), Vector3.Zero, 0f, 1f);
+        yield return null;
         var random = new Random(Seed);
         var shadows = new Material("Shadows") { Tint = new Vector4(1f, 1f, 1f, 0.2f), Fogged = true };
         MeshData shadow = IslandMeshes.ShadowDisc();
         var placed = new List<Vector3>();
-        Reserved = reserved;
         var props = new SceneObject("Props");
         props.Transform.SetParent(root.Transform, false);
 
@@ -55,10 +67,11 @@ public static class IslandBuilder
             IslandMeshes.RoundTree(IslandPalette.Blossom, "BlossomTree"),
             IslandMeshes.PineTree(),
         };
+        yield return null;
         var leafy = new Material("Foliage") { RimStrength = 0.35f };
         for (int i = 0; i < 26; i++)
         {
-            if (!TryPlace(random, placed, 2.3f, 11.5f, out Vector3 p))
+            if (!TryPlace(random, placed, reserved, 2.3f, 11.5f, out Vector3 p))
                 continue;
             MeshData mesh = trees[i % 7 == 3 ? 2 : i % 3 == 0 ? 3 : i % 2];
             float scale = 0.85f + (float)random.NextDouble() * 0.45f;
@@ -71,11 +84,12 @@ public static class IslandBuilder
             tree.GetComponent<MeshRenderer>()!.ColorOverride = new Vector4(shade, shade, shade, 1f);
             AddShadow(props, shadow, shadows, p, 0.8f * scale);
         }
+        yield return null;
 
         MeshData bush = IslandMeshes.Bush();
         for (int i = 0; i < 18; i++)
         {
-            if (TryPlace(random, placed, 1.1f, 12.5f, out Vector3 p))
+            if (TryPlace(random, placed, reserved, 1.1f, 12.5f, out Vector3 p))
                 Add(props, "Bush", bush, p, (float)random.NextDouble() * 360f, 0.8f + (float)random.NextDouble() * 0.5f, leafy);
         }
 
@@ -85,13 +99,14 @@ public static class IslandBuilder
         foreach ((float x0, float z0, float s) in rocks)
         {
             float x = x0 * Spread, z = z0 * Spread;
-            if (IsReserved(x, z, 0.8f))
+            if (IsReserved(reserved, x, z, 0.8f))
                 continue;
             Add(props, "Rock", rock, new Vector3(x, IslandShape.Height(x, z) - 0.15f, z), x * 40f, s, stone);
         }
 
         var wood = new Material("Wood") { RimStrength = 0.15f };
         Add(props, "Jetty", IslandMeshes.Jetty(), new Vector3(1.8f * Spread, 0f, -9.6f * Spread - 0.4f), 180f, 1f, wood);
+        yield return null;
 
         MeshData cloud = IslandMeshes.Cloud();
         var cloudMaterial = new Material("Cloud") { Emission = 0.8f, Tint = new Vector4(1f, 0.99f, 0.96f, 1f), CastsShadows = false };
@@ -146,13 +161,13 @@ public static class IslandBuilder
         camera.LensShift = new Vector2(0f, 0.06f);
     }
 
-    private static bool TryPlace(Random random, List<Vector3> placed, float spacing, float maxRadius, out Vector3 p)
+    private static bool TryPlace(Random random, List<Vector3> placed, IReadOnlyList<Vector3> reserved, float spacing, float maxRadius, out Vector3 p)
     {
         for (int attempt = 0; attempt < 40; attempt++)
         {
             float a = (float)random.NextDouble() * MathF.Tau, r = MathF.Sqrt((float)random.NextDouble()) * maxRadius;
             float x = MathF.Cos(a) * r, z = MathF.Sin(a) * r;
-            if (!IslandShape.IsGrass(x, z) || IsReserved(x, z, spacing * 0.5f))
+            if (!IslandShape.IsGrass(x, z) || IsReserved(reserved, x, z, spacing * 0.5f))
                 continue;
             var candidate = new Vector3(x, IslandShape.Height(x, z) - 0.05f, z);
             bool free = true;
@@ -174,9 +189,9 @@ public static class IslandBuilder
         return false;
     }
 
-    private static bool IsReserved(float x, float z, float margin)
+    private static bool IsReserved(IReadOnlyList<Vector3> reserved, float x, float z, float margin)
     {
-        foreach (Vector3 r in Reserved)
+        foreach (Vector3 r in reserved)
         {
             float reach = r.Z + margin;
             if ((x - r.X) * (x - r.X) + (z - r.Y) * (z - r.Y) < reach * reach)

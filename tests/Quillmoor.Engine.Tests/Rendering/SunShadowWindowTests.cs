@@ -136,4 +136,76 @@ public sealed class SunShadowWindowTests : IDisposable
         Assert.True(Brightness(before, x, y) < Brightness(before, sunX, sunY) * 0.7f, "no shadow before the new size");
         Assert.True(Brightness(after, x, y) < Brightness(after, sunX, sunY) * 0.7f, "no shadow in the frame after the new size");
     }
+
+    /// <summary>Notes the shadow target at frames 1 and 3, applies a level at frame 3, and takes pictures at frames 4 and 5.</summary>
+    private sealed class Leveller : Component
+    {
+        public RaylibHost? Host;
+        public Camera? Cam;
+        public bool Soft;
+        public (int Size, uint Texture) AtFirst, BeforeLevel, AfterLevel;
+        public byte[]? Held;
+        public byte[]? Read;
+        private int _frames;
+
+        protected internal override void OnUpdate()
+        {
+            _frames++;
+            switch (_frames)
+            {
+                case 1:
+                    AtFirst = Host!.World.ShadowTarget;
+                    break;
+                case 3:
+                    BeforeLevel = Host!.World.ShadowTarget;
+                    QualitySettings.Current.SoftShadows = Soft;
+                    QualitySettings.Current.ShadowMapResolution = 1024;
+                    QualitySettings.Current.MarkChanged();
+                    break;
+                case 4:
+                    Held = ScreenCapture.Capture(Cam!, Width, Height, PixelFormat.Rgb24, bottomUp: false);
+                    break;
+                case 5:
+                    Read = ScreenCapture.Capture(Cam!, Width, Height, PixelFormat.Rgb24, bottomUp: false);
+                    AfterLevel = Host!.World.ShadowTarget;
+                    break;
+            }
+        }
+    }
+
+    [WindowFact]
+    public void A_target_made_before_the_first_frame_waits_for_the_level_and_serves_it() => MadeAhead(soft: true);
+
+    [WindowFact]
+    public void A_target_made_before_the_first_frame_goes_when_the_level_has_no_shadows() => MadeAhead(soft: false);
+
+    private static void MadeAhead(bool soft)
+    {
+        // no level yet, as at the game's start: only the size it will ask for
+        QualitySettings.Current = new QualitySettings { ExpectedShadowMapResolution = 1024 };
+        Camera cam = BoxInTheSun();
+        var host = new RaylibHost(new HostOptions { Frames = 7 });
+        Leveller leveller = new SceneObject("leveller").AddComponent<Leveller>();
+        leveller.Host = host;
+        leveller.Cam = cam;
+        leveller.Soft = soft;
+        host.Run();
+
+        Assert.Equal(1024, leveller.AtFirst.Size);
+        Assert.NotEqual(0u, leveller.AtFirst.Texture);
+        Assert.Equal(leveller.AtFirst, leveller.BeforeLevel);
+        int x = Width / 2, y = Height / 2, sunX = 4, sunY = Height - 4;
+        byte[] read = Assert.IsType<byte[]>(leveller.Read);
+        if (!soft)
+        {
+            Assert.Equal(0, leveller.AfterLevel.Size);
+            Assert.InRange(Brightness(read, x, y) - Brightness(read, sunX, sunY), -40, 40);
+            return;
+        }
+        // the same target serves the level; its first map is read from the frame after it was drawn
+        Assert.Equal(leveller.AtFirst, leveller.AfterLevel);
+        byte[] held = Assert.IsType<byte[]>(leveller.Held);
+        Assert.False(Brightness(held, x, y) < Brightness(held, sunX, sunY) * 0.7f, "the first map was read in the frame it was drawn");
+        Assert.True(Brightness(read, x, y) < Brightness(read, sunX, sunY) * 0.7f, "no shadow in the frame after the first map");
+    }
 }

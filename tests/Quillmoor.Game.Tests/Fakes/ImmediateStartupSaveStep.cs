@@ -42,5 +42,8 @@ public sealed class ImmediateStartupSaveStep : IStartupSaveStep
 
     public void DisposeSaveDataController() { }
 
-    public void BackupAllTables() { }
+    /// <summary>The frame of each backup asked for.</summary>
+    public List<int> BackupFrames { get; } = new();
+
+    public void BackupAllTables() => BackupFrames.Add(Quillmoor.Engine.Timing.GameTime.FrameCount);
 }

@@ -22,5 +22,9 @@ public sealed class RecordedQualityTarget : IQualityTarget
             ShadowMapResolution = shadowMapResolution;
     }
 
+    public int ExpectedShadowMapResolution { get; private set; }
+
+    public void ExpectSunShadows(int shadowMapResolution) => ExpectedShadowMapResolution = shadowMapResolution;
+
     public void ApplyCameraRenderQuality() => CameraApplications++;
 }

@@ -128,6 +128,29 @@ public sealed class StartupSequenceTests : GameCoreFixture
     }
 
     [Fact]
+    public void The_tables_are_backed_up_once_in_the_frame_before_the_completion_and_its_handlers()
+    {
+        var save = new ImmediateStartupSaveStep();
+        GameManager.SaveStep = save;
+        int completedIn = -1;
+        int backupsAtCompletion = -1;
+        GameManager.DidCompleteInitialize += () =>
+        {
+            completedIn = Quillmoor.Engine.Timing.GameTime.FrameCount;
+            backupsAtCompletion = save.BackupFrames.Count;
+        };
+        GameManager.ManagerListSource = () => new List<IInitializable?> { new CountingManager() };
+        _ = GameManager.Instance;
+
+        Assert.True(Host.RunUntil(() => GameManager.IsInitialized, maxFrames: 200));
+        Host.Step(5);
+
+        // before anything can play (a backup after play had begun raced the frame's own saves)
+        Assert.Equal(1, backupsAtCompletion);
+        Assert.Equal(new[] { completedIn - 1 }, save.BackupFrames);
+    }
+
+    [Fact]
     public void The_stored_user_table_language_wins_over_the_device()
     {
         KeyValueStore.Shared.SetString("UserData", "{\"lang\":\"ko\",\"savedAt\":\"x\"}");
@@ -266,8 +289,9 @@ public sealed class StartupSequenceTests : GameCoreFixture
 
         Assert.Equal(Enumerable.Range(0, 16), starts.Select(s => s.Manager));
         int first = starts[0].Frame;
-        // seven a frame: 0-6, 7-13, then the last two
-        Assert.Equal(starts.Select(s => first + s.Manager / 7), starts.Select(s => s.Frame));
+        // a fixed few a frame, the last frame taking what is left
+        Assert.Equal(starts.Select(s => first + s.Manager / GameManager.MANAGERS_PER_FRAME), starts.Select(s => s.Frame));
+        Assert.True(starts[^1].Frame > first + 1, "the managers took " + (starts[^1].Frame - first + 1) + " frames");
         Assert.Equal(ExpectedMilestones.Length, Milestones.Count);
         Assert.Equal(1f, manager.LoadingProgress);
     }
