@@ -59,6 +59,15 @@ public sealed class AnimatorTests : IDisposable
     {
     }
 
+    // each bound by one test only: a clip player's clip joins it in play, after its start
+    private sealed class Amble : Gait
+    {
+    }
+
+    private sealed class Stroll : Gait
+    {
+    }
+
     private const string Controller = """
     {
       "name": "Fox",
@@ -272,6 +281,37 @@ public sealed class AnimatorTests : IDisposable
         }
         FirstCycle<Trot>(); // the code paths run once before
         Assert.Equal(0, FirstCycle<Canter>());
+        Assert.Empty(_errors);
+    }
+
+    [Fact]
+    public void AClipAddedInPlayWhoseEventsWerePreparedFiresItsFirstEventsWithoutAllocating()
+    {
+        AnimatorControllerData data = System.Text.Json.JsonSerializer.Deserialize<AnimatorControllerData>(Controller, AnimatorControllerAsset.JsonOptions)!;
+        AnimationClip walk = AnimationClip.FromData(data.Clips.First(c => c.Name == "Walk"), out _)!;
+        long FirstWalk<T>(bool prepared) where T : Gait, new()
+        {
+            var deer = new SceneObject("deer");
+            new SceneObject("LegFront").Transform.SetParent(deer.Transform);
+            T gait = deer.AddComponent<T>();
+            AnimationClipPlayer player = deer.AddComponent<AnimationClipPlayer>();
+            if (prepared)
+                player.PrepareEvents(walk);
+            _host.Step(); // started with no clip
+            player.AddClip(walk);
+            Assert.True(player.Play("Walk"));
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            _host.Step(11);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal("right", gait.LastFoot);
+            SceneObject.Destroy(deer);
+            _host.Step();
+            return bytes;
+        }
+        FirstWalk<Trot>(prepared: false); // the code paths run once before
+        Assert.Equal(0, FirstWalk<Amble>(prepared: true));
+        // unprepared, the first event binds its receiver in play
+        Assert.NotEqual(0, FirstWalk<Stroll>(prepared: false));
         Assert.Empty(_errors);
     }
 
