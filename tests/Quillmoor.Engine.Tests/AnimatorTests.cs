@@ -316,6 +316,32 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void APartTheClipsHoldStillStillCountsAsAnimatedAndKeepsItsWorld()
+    {
+        // idling: the leg is bound (the walk moves it) but held in its bind pose every frame
+        (Animator _, SceneObject fox) = MakeFox(Load());
+        fox.Transform.Position = new Vector3(2, 0, 3);
+        Transform leg = fox.Transform.Find("LegFront")!;
+        var paw = new SceneObject("paw").Transform;
+        paw.SetParent(leg, false);
+        paw.LocalPosition = new Vector3(0, -0.5f, 0);
+        _host.Step();
+        Matrix4x4 pawWorld = paw.LocalToWorldMatrix;
+        for (int f = 0; f < 3; f++)
+        {
+            int legVersion = leg.Version, pawVersion = paw.Version;
+            _host.Step();
+            // render batches tell moving shadow casters from still ones by these
+            Assert.NotEqual(legVersion, leg.Version);
+            Assert.NotEqual(pawVersion, paw.Version);
+            Assert.Equal(pawWorld, paw.LocalToWorldMatrix);
+        }
+        fox.Transform.Position = new Vector3(2, 0, 4);
+        _host.Step();
+        Assert.Equal(pawWorld.Translation + Vector3.UnitZ, paw.Position);
+    }
+
+    [Fact]
     public void CommandsCrossFadeByHashInFixedOrRelativeTime()
     {
         (Animator animator, _) = MakeFox(Load());
