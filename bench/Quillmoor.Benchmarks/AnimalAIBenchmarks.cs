@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Navigation;
+using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.AI;
@@ -16,7 +17,8 @@ namespace Quillmoor.Benchmarks;
 /// <summary>
 /// One headless frame of 200 animals living on their ground: each plays the shipped sequences of its
 /// body (idles, naps, walks, visits to the landmark's two waypoints), its agent walks, its animator
-/// poses its model; the frame is the engine's step plus the shared sequencer update.
+/// poses its model; the frame is the engine's step plus the shared sequencer update. The posed frame
+/// also reads every body's bounds and part matrices, as the window's bodies' pass does each frame.
 /// </summary>
 [MemoryDiagnoser]
 public class AnimalAIBenchmarks
@@ -90,6 +92,29 @@ public class AnimalAIBenchmarks
 
     [Benchmark]
     public void Frame200AnimalAIs() => Frame();
+
+    [Benchmark]
+    public float Frame200AnimalAIsPosed()
+    {
+        Frame();
+        return ReadBodies();
+    }
+
+    private static float ReadBodies()
+    {
+        float sum = 0f;
+        IReadOnlyList<InstancedBody> bodies = RenderRegistry.Bodies;
+        for (int b = 0; b < bodies.Count; b++)
+        {
+            InstancedBody body = bodies[b];
+            if (!body.TryGetWorldBounds(out MeshBounds bounds))
+                continue;
+            sum += bounds.Max.Y;
+            for (int p = 0; p < body.PartCount; p++)
+                sum += body.PartToWorld(p).M42;
+        }
+        return sum;
+    }
 
     private void Frame()
     {

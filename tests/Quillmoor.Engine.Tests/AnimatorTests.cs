@@ -59,6 +59,15 @@ public sealed class AnimatorTests : IDisposable
     {
     }
 
+    // each bound by one test only: a clip player's clip joins it in play, after its start
+    private sealed class Amble : Gait
+    {
+    }
+
+    private sealed class Stroll : Gait
+    {
+    }
+
     private const string Controller = """
     {
       "name": "Fox",
@@ -273,6 +282,63 @@ public sealed class AnimatorTests : IDisposable
         FirstCycle<Trot>(); // the code paths run once before
         Assert.Equal(0, FirstCycle<Canter>());
         Assert.Empty(_errors);
+    }
+
+    [Fact]
+    public void AClipAddedInPlayWhoseEventsWerePreparedFiresItsFirstEventsWithoutAllocating()
+    {
+        AnimatorControllerData data = System.Text.Json.JsonSerializer.Deserialize<AnimatorControllerData>(Controller, AnimatorControllerAsset.JsonOptions)!;
+        AnimationClip walk = AnimationClip.FromData(data.Clips.First(c => c.Name == "Walk"), out _)!;
+        long FirstWalk<T>(bool prepared) where T : Gait, new()
+        {
+            var deer = new SceneObject("deer");
+            new SceneObject("LegFront").Transform.SetParent(deer.Transform);
+            T gait = deer.AddComponent<T>();
+            AnimationClipPlayer player = deer.AddComponent<AnimationClipPlayer>();
+            if (prepared)
+                player.PrepareEvents(walk);
+            _host.Step(); // started with no clip
+            player.AddClip(walk);
+            Assert.True(player.Play("Walk"));
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            _host.Step(11);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal("right", gait.LastFoot);
+            SceneObject.Destroy(deer);
+            _host.Step();
+            return bytes;
+        }
+        FirstWalk<Trot>(prepared: false); // the code paths run once before
+        Assert.Equal(0, FirstWalk<Amble>(prepared: true));
+        // unprepared, the first event binds its receiver in play
+        Assert.NotEqual(0, FirstWalk<Stroll>(prepared: false));
+        Assert.Empty(_errors);
+    }
+
+    [Fact]
+    public void APartTheClipsHoldStillStillCountsAsAnimatedAndKeepsItsWorld()
+    {
+        // idling: the leg is bound (the walk moves it) but held in its bind pose every frame
+        (Animator _, SceneObject fox) = MakeFox(Load());
+        fox.Transform.Position = new Vector3(2, 0, 3);
+        Transform leg = fox.Transform.Find("LegFront")!;
+        var paw = new SceneObject("paw").Transform;
+        paw.SetParent(leg, false);
+        paw.LocalPosition = new Vector3(0, -0.5f, 0);
+        _host.Step();
+        Matrix4x4 pawWorld = paw.LocalToWorldMatrix;
+        for (int f = 0; f < 3; f++)
+        {
+            int legVersion = leg.Version, pawVersion = paw.Version;
+            _host.Step();
+            // render batches tell moving shadow casters from still ones by these
+            Assert.NotEqual(legVersion, leg.Version);
+            Assert.NotEqual(pawVersion, paw.Version);
+            Assert.Equal(pawWorld, paw.LocalToWorldMatrix);
+        }
+        fox.Transform.Position = new Vector3(2, 0, 4);
+        _host.Step();
+        Assert.Equal(pawWorld.Translation + Vector3.UnitZ, paw.Position);
     }
 
     [Fact]

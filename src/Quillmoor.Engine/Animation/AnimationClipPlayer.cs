@@ -30,6 +30,13 @@ public sealed class AnimationClipPlayer : Component
 
     public bool HasClip(string name) => _clips.ContainsKey(name);
 
+    /// <summary>
+    /// Binds the receivers of the events of a clip that will only be added in play, among the object's
+    /// components now, as a start does for the clips the player already has: binding reflects over whole
+    /// types, which belongs in set-up, not at the clip's first event.
+    /// </summary>
+    public void PrepareEvents(AnimationClip clip) => AnimationEventDispatcher.Prepare(SceneObject, clip);
+
     /// <summary>Seconds of a clip, or -1 for an unknown one.</summary>
     public float GetClipLength(string name) => _clips.TryGetValue(name, out AnimationClip? c) ? c.Length : -1f;
 

@@ -91,10 +91,10 @@ internal sealed class ClipPose
         for (int i = 0; i < _targets.Count; i++)
         {
             int o = i * 9;
-            Transform t = _targets[i];
-            t.LocalPosition = _basePos[i] + new Vector3(_offsets[o], _offsets[o + 1], _offsets[o + 2]);
-            t.LocalRotation = _baseRot[i] * Rotation.Euler(_offsets[o + 3], _offsets[o + 4], _offsets[o + 5]);
-            t.LocalScale = _baseScale[i] + new Vector3(_offsets[o + 6], _offsets[o + 7], _offsets[o + 8]);
+            _targets[i].SetLocalPose(
+                _basePos[i] + new Vector3(_offsets[o], _offsets[o + 1], _offsets[o + 2]),
+                _baseRot[i] * Rotation.Euler(_offsets[o + 3], _offsets[o + 4], _offsets[o + 5]),
+                _baseScale[i] + new Vector3(_offsets[o + 6], _offsets[o + 7], _offsets[o + 8]));
         }
     }
 
@@ -102,11 +102,7 @@ internal sealed class ClipPose
     public void Restore()
     {
         for (int i = 0; i < _targets.Count && i < _basePos.Length; i++)
-        {
-            _targets[i].LocalPosition = _basePos[i];
-            _targets[i].LocalRotation = _baseRot[i];
-            _targets[i].LocalScale = _baseScale[i];
-        }
+            _targets[i].SetLocalPose(_basePos[i], _baseRot[i], _baseScale[i]);
     }
 
     private static Transform? FindDeep(Transform root, string name)

@@ -16,6 +16,8 @@ public sealed class Transform
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _worldDirty = true;
+    // the world rotation is kept apart from the matrix: drawing reads only matrices, so most parts never need it
+    private bool _rotationDirty = true;
 
     /// <summary>The UI rectangle of this object, if it has one.</summary>
     internal ITransformWatcher? Watcher;
@@ -91,7 +93,7 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get { UpdateWorld(); return _worldRotation; }
+        get { UpdateWorldRotation(); return _worldRotation; }
         set
         {
             if (Parent == null)
@@ -249,35 +251,92 @@ public sealed class Transform
 
     internal void RemoveChildForDestroy(Transform child) => _children.Remove(child);
 
-    private void MarkDirty()
+    /// <summary>
+    /// Sets the local pose in one step: one change for the watchers and the version instead of three.
+    /// A pose equal to the current one still bumps the versions (those who read them see the part as
+    /// animated, as before) but keeps the cached world values, which are still right.
+    /// </summary>
+    internal void SetLocalPose(Vector3 position, Quaternion rotation, Vector3 scale)
     {
-        if (_worldDirty)
+        Quaternion q = Quaternion.Normalize(rotation);
+        bool turnedOrScaled = q != _localRotation || scale != _localScale;
+        if (!turnedOrScaled && position == _localPosition)
         {
-            Version++;
+            Touch();
             return;
         }
-        _worldDirty = true;
+        _localPosition = position;
+        _localRotation = q;
+        _localScale = scale;
+        MarkDirty();
+        if (turnedOrScaled)
+            Watcher?.OnLocalScaleOrRotationChanged();
+    }
+
+    private void MarkDirty()
+    {
         Version++;
+        // a node with both caches stale has stale descendants too (each is computed from its parent's)
+        if (_worldDirty && _rotationDirty)
+            return;
+        _worldDirty = true;
+        _rotationDirty = true;
         for (int i = 0; i < _children.Count; i++)
             _children[i].MarkDirty();
+    }
+
+    private void Touch()
+    {
+        Version++;
+        if (_worldDirty && _rotationDirty)
+            return;
+        for (int i = 0; i < _children.Count; i++)
+            _children[i].Touch();
     }
 
     private void UpdateWorld()
     {
         if (!_worldDirty)
             return;
-        Matrix4x4 local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-        if (Parent == null)
+        // The local matrix composed directly instead of two full 4x4 products: only their zero terms are
+        // left out, and adding +0 turns a -0 into the +0 those sums give. The parent's product is summed
+        // row by row as Matrix4x4's own product sums it, so the matrices are the same bit for bit.
+        Matrix4x4 r = Matrix4x4.CreateFromQuaternion(_localRotation);
+        Vector3 s = _localScale;
+        Vector4 x = r.X * s.X + Vector4.Zero, y = r.Y * s.Y + Vector4.Zero, z = r.Z * s.Z + Vector4.Zero;
+        x.W = 0f;
+        y.W = 0f;
+        z.W = 0f;
+        var w = new Vector4(_localPosition + Vector3.Zero, 1f);
+        Transform? parent = Parent;
+        if (parent == null)
         {
-            _localToWorld = local;
-            _worldRotation = _localRotation;
+            _localToWorld = Matrix4x4.Create(x, y, z, w);
         }
         else
         {
-            _localToWorld = local * Parent.LocalToWorldMatrix;
-            _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
+            parent.UpdateWorld();
+            ref readonly Matrix4x4 p = ref parent._localToWorld;
+            _localToWorld = Matrix4x4.Create(Row(x, p), Row(y, p), Row(z, p), Row(w, p));
         }
         _worldDirty = false;
+    }
+
+    // one row of a product with the parent's matrix, as Matrix4x4's own product sums it
+    private static Vector4 Row(Vector4 l, in Matrix4x4 p)
+    {
+        Vector4 acc = p.X * l.X;
+        acc = Vector4.MultiplyAddEstimate(p.Y, new Vector4(l.Y), acc);
+        acc = Vector4.MultiplyAddEstimate(p.Z, new Vector4(l.Z), acc);
+        return Vector4.MultiplyAddEstimate(p.W, new Vector4(l.W), acc);
+    }
+
+    private void UpdateWorldRotation()
+    {
+        if (!_rotationDirty)
+            return;
+        _worldRotation = Parent == null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        _rotationDirty = false;
     }
 
     private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-8f ? a : a / b;

@@ -25,10 +25,18 @@ public static class SpeciesRig
         if (player != null)
             return player;
         // the player looks its clip player up when it is created
-        if (ai.SceneObject.GetComponent<AnimationClipPlayer>() == null)
-            ai.SceneObject.AddComponent<AnimationClipPlayer>();
+        AnimationClipPlayer clips = ai.SceneObject.GetComponent<AnimationClipPlayer>() ?? ai.SceneObject.AddComponent<AnimationClipPlayer>();
         player = ai.SceneObject.AddComponent<T>();
         player.m_AnimInfos = BehaviourClips.For(clipsOf);
+        // the clips join the clip player at their first play; their events' receivers are bound now
+        foreach (SpecificBehaviourAnimationInfos info in player.m_AnimInfos)
+        {
+            foreach (object clip in info.clips)
+            {
+                if (clip is AnimationClip animationClip)
+                    clips.PrepareEvents(animationClip);
+            }
+        }
         return player;
     }
 
