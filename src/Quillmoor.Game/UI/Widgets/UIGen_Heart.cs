@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Numerics;
+using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Pooling;
@@ -39,12 +41,14 @@ public class UIGen_Heart : UIGen_World
 
     private readonly Action<bool> _onBuff = DoToggleHeartBuffEffect;
     private readonly EventDelegate<WillStartSceneChangeEventArgs> _onSceneChange;
-    private Action? _autoClick;
+    // the self-tap's routine and steps, run again each time the heart is shown: a heart a second would make a new timer each
+    private Routine? _autoTap;
+    private AutoTap? _autoTapSteps;
     private bool _listening;
 
     public UIGen_Heart() => _onSceneChange = _ => StopAllRoutines();
 
-    public bool IsAutoClickPending => IsInvoking(AUTO_CLICK);
+    public bool IsAutoClickPending => _autoTap is { IsRunning: true };
 
     public override void Initialize()
     {
@@ -70,14 +74,14 @@ public class UIGen_Heart : UIGen_World
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (IdleManager.Instance?.IsHeartAutoClick == true && !IsInvoking(AUTO_CLICK))
-            Invoke(AUTO_CLICK, _autoClick ??= AutoButtonClicked, autoClickDelay);
+        if (IdleManager.Instance?.IsHeartAutoClick == true && !IsAutoClickPending)
+            _autoTap = RestartRoutine(_autoTap, (_autoTapSteps ??= new AutoTap(this)).Aim(autoClickDelay), AUTO_CLICK);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        CancelInvoke(AUTO_CLICK);
+        StopRoutine(_autoTap);
         HeartButtonClickedEvent = null;
     }
 
@@ -152,5 +156,51 @@ public class UIGen_Heart : UIGen_World
     {
         if (m_Target != null)
             Transform.Position = m_Target.Position + new Vector3(0f, m_Height, 0f);
+    }
+
+    // a copy taps itself, not the heart it was copied from
+    protected override Component CreateClone()
+    {
+        var copy = (UIGen_Heart)base.CreateClone();
+        copy._autoTap = null;
+        copy._autoTapSteps = null;
+        return copy;
+    }
+
+    // waits the delay, then taps: a delayed call whose wait is kept while the delay stays the same
+    private sealed class AutoTap(UIGen_Heart heart) : IEnumerator
+    {
+        private WaitForSeconds? wait;
+        private int step;
+
+        public object? Current { get; private set; }
+
+        public AutoTap Aim(float seconds)
+        {
+            step = seconds > 0f ? 0 : 1;
+            if (step == 0 && (wait == null || wait.Seconds != seconds))
+                wait = new WaitForSeconds(seconds);
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (step == 0)
+            {
+                step = 1;
+                Current = wait;
+                return true;
+            }
+            Current = null;
+            if (step == 1)
+            {
+                step = 2;
+                heart.AutoButtonClicked();
+            }
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 }
