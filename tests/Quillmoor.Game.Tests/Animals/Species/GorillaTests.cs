@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoor.Engine.Animation;
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Mathematics;
 using Quillmoor.Engine.Navigation;
 using Quillmoor.Engine.Scenes;
@@ -253,6 +254,26 @@ public sealed class GorillaTests : ShellAndApeRig
         Assert.Null(gorilla.ClimbLink);
         Assert.Equal(2f, gorilla.Transform.Position.Y, 1);
         Assert.Equal(TouchableState.AVAILABLE, gorilla.GetTouchableState);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void A_banana_eaten_again_after_its_last_reset_allocates_nothing_and_hangs_ready_on_its_tree()
+    {
+        BananaTree();
+        Action eatenAndBack = () =>
+        {
+            banana!.OnEndConsuming();
+            Host.StepSeconds(1f + banana.resetDelay + 0.5f);
+        };
+        eatenAndBack();
+        eatenAndBack();
+
+        Assert.Equal(0, AllocationProbe.FewestBytes(eatenAndBack, rounds: 1));
+        Assert.Same(tree!.Transform, banana!.Transform.Parent);
+        Assert.Equal(Vector3.One, banana.Transform.LocalScale);
+        Assert.True(banana.IsReadyToFall);
+        Assert.False(banana.IsTargeted);
         Assert.Empty(Errors);
     }
 }
