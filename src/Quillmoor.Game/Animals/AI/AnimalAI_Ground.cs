@@ -146,6 +146,8 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
         leftPath.ReserveCorners(PathCornersReserved);
         queryPath.ReserveCorners(PathCornersReserved);
         comparePath.ReserveCorners(PathCornersReserved);
+        // made with the animal: with many animals the first look-aligns would come one by one for minutes of play
+        lookAlignTurn ??= new LookAlignTurn();
         agent.Warp(Transform.Position);
         IsWalking = false;
         CurrentWaypoint = null;
