@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
@@ -43,7 +42,7 @@ public class UIGen_Heart : UIGen_World
     private readonly EventDelegate<WillStartSceneChangeEventArgs> _onSceneChange;
     // the self-tap's routine and steps, run again each time the heart is shown: a heart a second would make a new timer each
     private Routine? _autoTap;
-    private AutoTap? _autoTapSteps;
+    private KeptDelayedCall? _autoTapSteps;
     private bool _listening;
 
     public UIGen_Heart() => _onSceneChange = _ => StopAllRoutines();
@@ -75,7 +74,7 @@ public class UIGen_Heart : UIGen_World
     {
         base.OnEnable();
         if (IdleManager.Instance?.IsHeartAutoClick == true && !IsAutoClickPending)
-            _autoTap = RestartRoutine(_autoTap, (_autoTapSteps ??= new AutoTap(this)).Aim(autoClickDelay), AUTO_CLICK);
+            _autoTap = RestartRoutine(_autoTap, (_autoTapSteps ??= new KeptDelayedCall(AutoButtonClicked)).Aim(autoClickDelay), AUTO_CLICK);
     }
 
     protected override void OnDisable()
@@ -165,42 +164,5 @@ public class UIGen_Heart : UIGen_World
         copy._autoTap = null;
         copy._autoTapSteps = null;
         return copy;
-    }
-
-    // waits the delay, then taps: a delayed call whose wait is kept while the delay stays the same
-    private sealed class AutoTap(UIGen_Heart heart) : IEnumerator
-    {
-        private WaitForSeconds? wait;
-        private int step;
-
-        public object? Current { get; private set; }
-
-        public AutoTap Aim(float seconds)
-        {
-            step = seconds > 0f ? 0 : 1;
-            if (step == 0 && (wait == null || wait.Seconds != seconds))
-                wait = new WaitForSeconds(seconds);
-            Current = null;
-            return this;
-        }
-
-        public bool MoveNext()
-        {
-            if (step == 0)
-            {
-                step = 1;
-                Current = wait;
-                return true;
-            }
-            Current = null;
-            if (step == 1)
-            {
-                step = 2;
-                heart.AutoButtonClicked();
-            }
-            return false;
-        }
-
-        public void Reset() => throw new NotSupportedException();
     }
 }

@@ -276,4 +276,39 @@ public sealed class GorillaTests : ShellAndApeRig
         Assert.False(banana.IsTargeted);
         Assert.Empty(Errors);
     }
+
+    [Fact]
+    public void A_shaken_tree_drops_its_banana_after_its_delay_each_time_and_allocates_nothing_after_the_first()
+    {
+        BananaTree();
+        // the tree alone: a banana already down would refuse each later fall with an error
+        SceneObject.Destroy(banana!.SceneObject);
+        Host.Step(1);
+        int falls = 0, onTime = 0;
+        Action fell = () => falls++;
+        SpecificBehaviourObject_12_A_BananaTree.OnFallBananaEvent += fell;
+        try
+        {
+            Action shakenTillItFalls = () =>
+            {
+                tree!.OnStartShaking(1);
+                tree.OnShakingTree();
+                Host.StepSeconds(tree.fallDelay - 0.1f);
+                int before = falls;
+                Host.StepSeconds(0.3f);
+                if (before == falls - 1)
+                    onTime++;
+            };
+            shakenTillItFalls();
+            shakenTillItFalls();
+
+            Assert.Equal(0, AllocationProbe.FewestBytes(shakenTillItFalls, rounds: 1));
+            Assert.Equal((3, 3), (falls, onTime));
+            Assert.Empty(Errors);
+        }
+        finally
+        {
+            SpecificBehaviourObject_12_A_BananaTree.OnFallBananaEvent -= fell;
+        }
+    }
 }

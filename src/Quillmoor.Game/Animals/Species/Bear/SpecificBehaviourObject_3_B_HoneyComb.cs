@@ -36,6 +36,8 @@ public sealed class SpecificBehaviourObject_3_B_HoneyComb : SpecificBehaviourObj
     private EventDelegate<WillStartSceneChangeEventArgs>? sceneChange;
     // the last reset's routine and steps, run again after the next meal
     private Routine? lastReset;
+    private Routine? lastFall;
+    private KeptDelayedCall? fall;
     private EatenPropReset? reset;
     private Transform? resetChild;
 
@@ -120,12 +122,11 @@ public sealed class SpecificBehaviourObject_3_B_HoneyComb : SpecificBehaviourObj
         if (!IsIn(HASH_STATE_PARAM_SCRATCHED))
             return;
         StopAllRoutines();
-        StartRoutine(Fall());
+        lastFall = RestartRoutine(lastFall, (fall ??= new KeptDelayedCall(Fall)).Aim(m_FallDelay));
     }
 
-    private IEnumerator Fall()
+    private void Fall()
     {
-        yield return new WaitForSeconds(m_FallDelay);
         anim!.ResetAllTriggers();
         anim.SetTrigger(HASH_STATE_PARAM_FALL);
     }
@@ -190,6 +191,8 @@ public sealed class SpecificBehaviourObject_3_B_HoneyComb : SpecificBehaviourObj
         copy.lastReset = null;
         copy.reset = null;
         copy.resetChild = null;
+        copy.lastFall = null;
+        copy.fall = null;
         return copy;
     }
 }
