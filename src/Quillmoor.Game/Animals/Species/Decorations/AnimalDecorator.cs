@@ -27,7 +27,7 @@ public sealed class AnimalDecorator
     private Routine? routine;
     // the last decoration's routine and steps, run again by the next one
     private Routine? lastRoutine;
-    private GrowStayShrink? steps;
+    private readonly GrowStayShrink steps;
     private AnimalDecorationPoint? decoratedPoint;
     private SceneObject? decoratedCopy;
     private PooledObject<SceneObject> decoHandle;
@@ -45,6 +45,7 @@ public sealed class AnimalDecorator
             if (scaled != null)
                 scaled.LocalScale = v;
         };
+        steps = new GrowStayShrink(getScale, setScale, EndDecoration);
     }
 
     public float Duration { get; set; } = 30f;
@@ -113,7 +114,6 @@ public sealed class AnimalDecorator
         scaled = t;
         decoratedPoint = point;
         decoratedCopy = deco;
-        steps ??= new GrowStayShrink(getScale, setScale, EndDecoration);
         routine = lastRoutine = owner.RestartRoutine(lastRoutine, steps.Aim(t, Duration));
     }
 

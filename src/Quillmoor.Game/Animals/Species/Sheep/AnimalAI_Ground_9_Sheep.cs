@@ -52,6 +52,7 @@ public sealed class AnimalAI_Ground_9_Sheep : AnimalAI_Ground, ISpecificBehaviou
         SpeciesRig.Point(this, AnimalPartNames.BODY, "DecoPoint_Leaf", new Vector3(0.4f, 1f, 0.6f)).SceneObject.AddComponent<AnimalDecorationPoint>().type = AnimalDecorationType.LEAF;
         decoration = SceneObject.GetComponent<SpecificBehaviourObject_9_B_DecorateAnimal>() ?? SceneObject.AddComponent<SpecificBehaviourObject_9_B_DecorateAnimal>();
         played = new PlayedBehaviour(this, this) { Player = sbSequencer };
+        spotTurn = new SpotTurn(this);
         PlaySpeciesProps.EnsurePools();
     }
 
