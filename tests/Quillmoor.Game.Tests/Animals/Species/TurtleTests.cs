@@ -316,4 +316,28 @@ public sealed class TurtleTests : ShellAndApeRig
         Assert.Equal(exit.PointAt(1f), turtle.Position);
         Assert.Empty(Errors);
     }
+
+    [Fact]
+    public void An_eaten_apple_back_on_its_tree_after_the_first_allocates_nothing()
+    {
+        var (tree, apple, _) = AppleTree();
+        Host.Step(1);
+        Animator anim = apple.GetComponent<Animator>()!;
+        int hidden = 0;
+        Action eatenAndBack = () =>
+        {
+            apple.OnEndConsuming(tree);
+            Host.Step(2);
+            if (anim.GetCurrentAnimatorStateInfo(0).ShortNameHash == SpecificBehaviourObject.HASH_STATE_PARAM_HIDE)
+                hidden++;
+            Host.StepSeconds(SpecificBehaviourObject_6_A_Apple.RESET_DELAY + 0.5f);
+        };
+        eatenAndBack();
+        eatenAndBack();
+
+        Assert.Equal(0, AllocationProbe.FewestBytes(eatenAndBack, rounds: 1));
+        Assert.Equal(3, hidden);
+        Assert.Equal(SpecificBehaviourObject.HASH_STATE_PARAM_READY, anim.GetCurrentAnimatorStateInfo(0).ShortNameHash);
+        Assert.Empty(Errors);
+    }
 }
