@@ -5,9 +5,9 @@ namespace Quillmoor.Game.Core;
 
 /// <summary>
 /// A delayed call in one object its owner keeps and runs again through <c>Component.RestartRoutine</c>:
-/// it waits the time (scaled), then calls, as <c>Component.Invoke</c> does, but a call every few seconds
-/// makes no new iterator, wait or routine. Aimed again only once the routine that ran it has stopped or
-/// ended; a stopped routine never steps it again.
+/// it yields a wait of the time (scaled), as a routine's <c>yield return new WaitForSeconds(t)</c> does,
+/// then calls; but a call every few seconds makes no new iterator, wait or routine. Aimed again only once
+/// the routine that ran it has stopped or ended; a stopped routine never steps it again.
 /// </summary>
 public sealed class KeptDelayedCall : IEnumerator
 {
@@ -19,11 +19,11 @@ public sealed class KeptDelayedCall : IEnumerator
 
     public object? Current { get; private set; }
 
-    /// <summary>Waits <paramref name="seconds"/>; with none, the call comes in the routine's first step.</summary>
+    /// <summary>Waits <paramref name="seconds"/>, kept while the time stays the same.</summary>
     public KeptDelayedCall Aim(float seconds)
     {
-        step = seconds > 0f ? 0 : 1;
-        if (step == 0 && (wait == null || wait.Seconds != seconds))
+        step = 0;
+        if (wait == null || wait.Seconds != seconds)
             wait = new WaitForSeconds(seconds);
         Current = null;
         return this;
