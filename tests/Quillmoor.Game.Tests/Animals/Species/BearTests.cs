@@ -223,4 +223,29 @@ public sealed class BearTests : SpeciesRig
         Assert.Equal(Ready, StateOf(combAnim));
         Assert.Empty(Errors);
     }
+
+    [Fact]
+    public void A_rubbed_tree_calms_down_after_its_delay_each_time_and_allocates_nothing_after_the_first()
+    {
+        Ground(20f, Vector3.Zero);
+        var (tree, _, _) = TreeAndComb();
+        tree.m_StopSwayingDelay = 0.5f;
+        int calmed = 0;
+        Action rubbedAndCalm = () =>
+        {
+            tree.OnStartScratching();
+            tree.OnEndScratching();
+            Host.StepSeconds(tree.m_StopSwayingDelay - 0.1f);
+            bool swaying = tree.IsSwaying;
+            Host.StepSeconds(0.3f);
+            if (swaying && !tree.IsSwaying)
+                calmed++;
+        };
+        rubbedAndCalm();
+        rubbedAndCalm();
+
+        Assert.Equal(0, AllocationProbe.FewestBytes(rubbedAndCalm, rounds: 1));
+        Assert.Equal(3, calmed);
+        Assert.Empty(Errors);
+    }
 }
