@@ -25,6 +25,7 @@ public sealed class OutsideServices : IStartupServices
     public const string ConsentVariable = "QUILLMOOR_CONSENT";
 
     private readonly KeyValueStore _settings;
+    private Task? _purchasingReads;
 
     public OutsideServices(string dataFolder, KeyValueStore settings)
     {
@@ -132,8 +133,10 @@ public sealed class OutsideServices : IStartupServices
     public void PreparePurchasing()
     {
         if (ServiceSettings.Current.StorePublicKey.Length == 0)
-            _ = Store.ReadKeyAhead();
+            _purchasingReads = Store.ReadKeyAhead();
     }
+
+    public bool IsPurchasingPrepared => _purchasingReads is null || _purchasingReads.IsCompleted;
 
     public void InitializePurchasing()
     {

@@ -301,6 +301,10 @@ public sealed partial class GameManager
     /// <summary>Purchasing; a failure asks the player to quit, and the step waits either way.</summary>
     private IEnumerator PurchasingStep(StartupRun run)
     {
+        // a first start makes the store's key on a worker, which can outlast the steps before this one:
+        // waiting frames keeps the loading screen moving instead of blocking one frame on the key
+        while (!Services.IsPurchasingPrepared)
+            yield return null;
         try
         {
             Services.InitializePurchasing();

@@ -34,6 +34,9 @@ public interface IStartupServices
     /// <summary>Starts the slow reads of purchasing's set-up off the main thread, well ahead of <see cref="InitializePurchasing"/>.</summary>
     void PreparePurchasing();
 
+    /// <summary>True once the reads <see cref="PreparePurchasing"/> started have ended (or when none were started).</summary>
+    bool IsPurchasingPrepared { get; }
+
     /// <summary>Registers the store products; may throw.</summary>
     void InitializePurchasing();
 

@@ -42,6 +42,8 @@ public sealed class ImmediateStartupServices : IStartupServices
 
     public void PreparePurchasing() { }
 
+    public bool IsPurchasingPrepared { get; set; } = true;
+
     public void InitializePurchasing() => IsPurchasingInitialized = true;
 
     public void OnStartApp() { }

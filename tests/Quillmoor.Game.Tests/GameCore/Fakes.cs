@@ -109,6 +109,8 @@ internal sealed class ThrowingPurchaseServices : IStartupServices
 
     public void PreparePurchasing() { }
 
+    public bool IsPurchasingPrepared => true;
+
     public void InitializePurchasing() => throw new InvalidOperationException("store down");
 
     public void OnStartApp() { }

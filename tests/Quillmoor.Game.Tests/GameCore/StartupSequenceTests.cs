@@ -174,6 +174,23 @@ public sealed class StartupSequenceTests : GameCoreFixture
     }
 
     [Fact]
+    public void Purchasing_waits_frames_for_its_reads_ahead_and_then_completes_the_start()
+    {
+        var services = new ImmediateStartupServices { IsPurchasingPrepared = false };
+        GameManager.Services = services;
+        GameManager.ManagerListSource = () => new List<IInitializable?> { new CountingManager() };
+        _ = GameManager.Instance;
+
+        Host.Step(200);
+        Assert.False(services.IsPurchasingInitialized);
+        Assert.Equal(9, Milestones.Count);
+
+        services.IsPurchasingPrepared = true;
+        Assert.True(Host.RunUntil(() => GameManager.IsInitialized, maxFrames: 200));
+        Assert.True(services.IsPurchasingInitialized);
+    }
+
+    [Fact]
     public void The_step_table_writes_every_milestone_once_and_in_order()
     {
         IReadOnlyList<StartupStep> steps = GameManager.Instance.StartupSteps;
