@@ -63,6 +63,7 @@ public sealed class AnimalDecorator
     {
         points.Clear();
         owner.SceneObject.GetComponentsInChildren(points, true);
+        free.EnsureCapacity(points.Count);
         foreach (AnimalDecorationPoint p in points)
         {
             if (p.SceneObject.ActiveSelf)

@@ -25,6 +25,8 @@ public sealed class SpecificBehaviourObject_4_A_FlowerOnHead : SpecificBehaviour
 
     protected override void OnStart()
     {
+        // made with the deer: many deer's first flowers would come one by one in play
+        Steps();
         sceneChange ??= _ => StopAllRoutines();
         EventManager.RegisterParamEvent(sceneChange);
     }
@@ -41,9 +43,11 @@ public sealed class SpecificBehaviourObject_4_A_FlowerOnHead : SpecificBehaviour
         if (flowerTr == null || !IsActiveAndEnabled)
             return;
         growing = flowerTr;
-        steps ??= new GrowStayShrink(() => growing!.LocalScale, v => growing!.LocalScale = v, () => flowering = null);
-        flowering = lastFlowering = RestartRoutine(lastFlowering, steps.Aim(flowerTr, m_FlowerDuration));
+        flowering = lastFlowering = RestartRoutine(lastFlowering, Steps().Aim(flowerTr, m_FlowerDuration));
     }
+
+    private GrowStayShrink Steps() =>
+        steps ??= new GrowStayShrink(() => growing!.LocalScale, v => growing!.LocalScale = v, () => flowering = null);
 
     /// <summary>Stops a flowering and hides the flower at once; without one nothing changes.</summary>
     public void DisposeFlower()
