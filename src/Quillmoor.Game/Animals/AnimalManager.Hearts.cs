@@ -51,6 +51,16 @@ public sealed partial class AnimalManager
         return true;
     }
 
+    // the picks' lists grow when an animal arrives, not at the next heart in play
+    private void ReserveHeartPicks()
+    {
+        int animals = 0;
+        foreach (KeyValuePair<AnimalType, List<AnimalActivationInfo>> pair in activatedInfoDict)
+            animals += pair.Value.Count;
+        heartCandidates.EnsureCapacity(animals);
+        withHeart.EnsureCapacity(animals);
+    }
+
     public void ShowHeartOnAnimal()
     {
         try

@@ -23,6 +23,7 @@ public sealed partial class AnimalManager
                 return;
         }
         list.Add(activationInfo);
+        ReserveHeartPicks();
     }
 
     public void UnregisterAnimal(AnimalType animalType, IInventoryAnimal? inventoryAnimal)

@@ -126,6 +126,14 @@ public sealed partial class SaveDataController
         _store.Save();
     }
 
+    // the tracked sets, saved at the end of a frame after every change: the same writes through the set's own enumerator
+    public void LocalSave(HashSet<SaveDataModel> models, string serverTime)
+    {
+        foreach (SaveDataModel m in models)
+            LocalSave(m, serverTime);
+        _store.Save();
+    }
+
     /// <summary>
     /// Sends the tables to the backend. A model changed while its save is in flight stays remote-dirty,
     /// so the change is sent again instead of being marked as saved.
@@ -190,11 +198,12 @@ public sealed partial class SaveDataController
             BackendUtil.ReclaimParam(p.DataToSave);
     }
 
+    // by index: a save every few seconds would box the names' enumerator for every table it looks at
     private static bool ContainsName(IReadOnlyList<string> names, string name)
     {
-        foreach (string n in names)
+        for (int i = 0; i < names.Count; i++)
         {
-            if (string.Equals(n, name, StringComparison.Ordinal))
+            if (string.Equals(names[i], name, StringComparison.Ordinal))
                 return true;
         }
         return false;

@@ -23,6 +23,19 @@ public class HeartAndMultiplierTests : AnimalFixture
     }
 
     [Fact]
+    public void Picking_the_next_heart_s_animal_allocates_nothing_even_among_more_animals_than_ever_before()
+    {
+        Start(new[] { Normal(AnimalType.RABBIT, 40) });
+        for (int i = 0; i < 40; i++)
+            Live(AnimalType.RABBIT);
+        Action pick = () => Roster.TryGetHeartlessAnimal(out _);
+
+        Assert.Equal(0, Quillmoor.Engine.Diagnostics.AllocationProbe.FewestBytes(pick, rounds: 1));
+        Assert.True(Roster.TryGetHeartlessAnimal(out IHeartProvider? picked));
+        Assert.NotNull(picked);
+    }
+
+    [Fact]
     public void ThePhotoAnimalTakesAHeartOnlyLastAndItsCameraButtonComesBackWhenCollected()
     {
         Start(new[] { Normal(AnimalType.RABBIT, 5) });

@@ -128,13 +128,16 @@ public sealed class WorldUIPoolsTests : GameCoreFixture
         canvasPools.DoReset();
     }
 
-    [Fact]
-    public void A_heart_shown_and_put_away_again_and_again_allocates_nothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // its self-tap armed each time, and dropped as it goes
+    public void A_heart_shown_and_put_away_again_and_again_allocates_nothing(bool autoClick)
     {
         ObjectPoolManager pools = ObjectPoolManager.Instance!;
         var canvasPools = new UIObjectPoolManager();
         WorldUIPools.Register(pools, canvasPools);
         pools.Initialize();
+        Quillmoor.Game.Idle.IdleManager.Instance!.IsHeartAutoClick = autoClick;
         AnimalAI ai = new SceneObject("Animal").AddComponent<AnimalAI>();
         void ShowAndPutAway()
         {
@@ -163,6 +166,50 @@ public sealed class WorldUIPoolsTests : GameCoreFixture
         {
             Quillmoor.Game.UI.Framework.ToggleWorldUIVisible.RemoveListener(visible);
             Quillmoor.Game.UI.Framework.ToggleWorldUIInteractable.RemoveListener(interactable);
+            Quillmoor.Game.Idle.IdleManager.Instance.IsHeartAutoClick = false;
+        }
+        pools.DoReset();
+        canvasPools.DoReset();
+    }
+
+    [Fact]
+    public void A_heart_that_taps_itself_again_and_again_allocates_nothing()
+    {
+        ObjectPoolManager pools = ObjectPoolManager.Instance!;
+        var canvasPools = new UIObjectPoolManager();
+        WorldUIPools.Register(pools, canvasPools);
+        pools.Initialize();
+        Quillmoor.Game.Idle.IdleManager idle = Quillmoor.Game.Idle.IdleManager.Instance!;
+        idle.IsHeartAutoClick = true;
+        AnimalAI ai = new SceneObject("Animal").AddComponent<AnimalAI>();
+        int collected = 0;
+        ai.ListenHeartButtonClickedEvent(() => collected++);
+        void ShownUntilItTapsItself()
+        {
+            ai.ActivateHeart();
+            ai.ToggleHeartButton(true);
+            Host.StepSeconds(UIGen_Heart.autoClickDelay + 0.2f);
+            Host.Step(2);
+        }
+        Action<bool, bool> visible = static (_, _) => { };
+        Action<bool> interactable = static _ => { };
+        Quillmoor.Game.UI.Framework.ToggleWorldUIVisible.AddListener(visible);
+        Quillmoor.Game.UI.Framework.ToggleWorldUIInteractable.AddListener(interactable);
+        try
+        {
+            ShownUntilItTapsItself();
+            Assert.Equal(1, collected);
+            Assert.False(ai.HasHeart);
+
+            Assert.Equal(0, Quillmoor.Engine.Diagnostics.AllocationProbe.FewestBytes(ShownUntilItTapsItself));
+            Assert.False(ai.HasHeart);
+            Assert.True(collected > 1);
+        }
+        finally
+        {
+            Quillmoor.Game.UI.Framework.ToggleWorldUIVisible.RemoveListener(visible);
+            Quillmoor.Game.UI.Framework.ToggleWorldUIInteractable.RemoveListener(interactable);
+            idle.IsHeartAutoClick = false;
         }
         pools.DoReset();
         canvasPools.DoReset();

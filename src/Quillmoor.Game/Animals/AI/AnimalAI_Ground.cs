@@ -146,6 +146,11 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
         leftPath.ReserveCorners(PathCornersReserved);
         queryPath.ReserveCorners(PathCornersReserved);
         comparePath.ReserveCorners(PathCornersReserved);
+        // made with the animal: with many animals the first look-aligns and walks would come one by one for minutes of play
+        lookAlignTurn ??= new LookAlignTurn();
+        arrivedAtDestination ??= HasArrivedAtDestination;
+        arrivedAtFixedStoppingDist ??= HasArrivedAtDestination_FixedStoppingDist;
+        arrivedAtPoint ??= HasArrivedAtPoint;
         agent.Warp(Transform.Position);
         IsWalking = false;
         CurrentWaypoint = null;

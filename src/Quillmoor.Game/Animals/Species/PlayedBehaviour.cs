@@ -27,12 +27,14 @@ public sealed class PlayedBehaviour
     private Routine? pull;
     // the last pull's routine and body, started again for the next pull
     private Routine? pullRoutine;
-    private Pull? pullBody;
+    private readonly Pull pullBody;
 
     public PlayedBehaviour(AnimalAI_Ground ai, ISpecificBehaviour species)
     {
         this.ai = ai;
         this.species = species;
+        // made with the behaviour: the first pull of each of many animals would come in the middle of play
+        pullBody = new Pull(this);
     }
 
     /// <summary>The player the clips go to; a species takes it from its object when it wakes.</summary>
@@ -62,7 +64,7 @@ public sealed class PlayedBehaviour
         if (ai.CurrentWaypoint is { ShouldLookAlign: true } wp)
         {
             // the kept body is free: StopPull above stopped the pull before, and a stopped routine never steps again
-            Pull body = (pullBody ??= new Pull(this)).Aim(wp.RefPoint, wp.LookAlignDuration + PULL_EXTRA_TIME);
+            Pull body = pullBody.Aim(wp.RefPoint, wp.LookAlignDuration + PULL_EXTRA_TIME);
             pull = pullRoutine = ai.RestartRoutine(pullRoutine, body);
         }
         else

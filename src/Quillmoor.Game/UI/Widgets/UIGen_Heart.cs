@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Pooling;
@@ -39,12 +40,14 @@ public class UIGen_Heart : UIGen_World
 
     private readonly Action<bool> _onBuff = DoToggleHeartBuffEffect;
     private readonly EventDelegate<WillStartSceneChangeEventArgs> _onSceneChange;
-    private Action? _autoClick;
+    // the self-tap's routine and steps, run again each time the heart is shown: a heart a second would make a new timer each
+    private Routine? _autoTap;
+    private KeptDelayedCall? _autoTapSteps;
     private bool _listening;
 
     public UIGen_Heart() => _onSceneChange = _ => StopAllRoutines();
 
-    public bool IsAutoClickPending => IsInvoking(AUTO_CLICK);
+    public bool IsAutoClickPending => _autoTap is { IsRunning: true };
 
     public override void Initialize()
     {
@@ -70,14 +73,14 @@ public class UIGen_Heart : UIGen_World
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (IdleManager.Instance?.IsHeartAutoClick == true && !IsInvoking(AUTO_CLICK))
-            Invoke(AUTO_CLICK, _autoClick ??= AutoButtonClicked, autoClickDelay);
+        if (IdleManager.Instance?.IsHeartAutoClick == true && !IsAutoClickPending)
+            _autoTap = RestartRoutine(_autoTap, (_autoTapSteps ??= new KeptDelayedCall(AutoButtonClicked)).Aim(autoClickDelay), AUTO_CLICK);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        CancelInvoke(AUTO_CLICK);
+        StopRoutine(_autoTap);
         HeartButtonClickedEvent = null;
     }
 
@@ -152,5 +155,14 @@ public class UIGen_Heart : UIGen_World
     {
         if (m_Target != null)
             Transform.Position = m_Target.Position + new Vector3(0f, m_Height, 0f);
+    }
+
+    // a copy taps itself, not the heart it was copied from
+    protected override Component CreateClone()
+    {
+        var copy = (UIGen_Heart)base.CreateClone();
+        copy._autoTap = null;
+        copy._autoTapSteps = null;
+        return copy;
     }
 }

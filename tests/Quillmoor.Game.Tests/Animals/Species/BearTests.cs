@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoor.Engine.Animation;
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.AI;
@@ -200,5 +201,51 @@ public sealed class BearTests : SpeciesRig
 
         Assert.Null(SpecificBehaviourObject_3_B_HoneyComb.Instance);
         Assert.Single(Errors, e => e.Contains("HoneyComb instance already exists!"));
+    }
+
+    [Fact]
+    public void A_comb_eaten_again_after_its_last_reset_allocates_nothing_and_hangs_ready_on_its_tree()
+    {
+        Ground(20f, Vector3.Zero);
+        var (tree, comb, combAnim) = TreeAndComb();
+        comb.m_ResetDelay = 1f;
+        Action eatenAndBack = () =>
+        {
+            comb.OnEndConsuming();
+            Host.StepSeconds(SpecificBehaviourObject_3_B_HoneyComb.SHRINK_SECONDS + comb.m_ResetDelay + 1f);
+        };
+        eatenAndBack();
+        eatenAndBack();
+
+        Assert.Equal(0, AllocationProbe.FewestBytes(eatenAndBack, rounds: 1));
+        Assert.Same(tree.Transform, comb.Transform.Parent);
+        Assert.Equal(Vector3.One, comb.Transform.LocalScale);
+        Assert.Equal(Ready, StateOf(combAnim));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void A_rubbed_tree_calms_down_after_its_delay_each_time_and_allocates_nothing_after_the_first()
+    {
+        Ground(20f, Vector3.Zero);
+        var (tree, _, _) = TreeAndComb();
+        tree.m_StopSwayingDelay = 0.5f;
+        int calmed = 0;
+        Action rubbedAndCalm = () =>
+        {
+            tree.OnStartScratching();
+            tree.OnEndScratching();
+            Host.StepSeconds(tree.m_StopSwayingDelay - 0.1f);
+            bool swaying = tree.IsSwaying;
+            Host.StepSeconds(0.3f);
+            if (swaying && !tree.IsSwaying)
+                calmed++;
+        };
+        rubbedAndCalm();
+        rubbedAndCalm();
+
+        Assert.Equal(0, AllocationProbe.FewestBytes(rubbedAndCalm, rounds: 1));
+        Assert.Equal(3, calmed);
+        Assert.Empty(Errors);
     }
 }

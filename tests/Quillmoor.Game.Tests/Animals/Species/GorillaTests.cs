@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoor.Engine.Animation;
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Mathematics;
 using Quillmoor.Engine.Navigation;
 using Quillmoor.Engine.Scenes;
@@ -254,5 +255,60 @@ public sealed class GorillaTests : ShellAndApeRig
         Assert.Equal(2f, gorilla.Transform.Position.Y, 1);
         Assert.Equal(TouchableState.AVAILABLE, gorilla.GetTouchableState);
         Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void A_banana_eaten_again_after_its_last_reset_allocates_nothing_and_hangs_ready_on_its_tree()
+    {
+        BananaTree();
+        Action eatenAndBack = () =>
+        {
+            banana!.OnEndConsuming();
+            Host.StepSeconds(1f + banana.resetDelay + 0.5f);
+        };
+        eatenAndBack();
+        eatenAndBack();
+
+        Assert.Equal(0, AllocationProbe.FewestBytes(eatenAndBack, rounds: 1));
+        Assert.Same(tree!.Transform, banana!.Transform.Parent);
+        Assert.Equal(Vector3.One, banana.Transform.LocalScale);
+        Assert.True(banana.IsReadyToFall);
+        Assert.False(banana.IsTargeted);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void A_shaken_tree_drops_its_banana_after_its_delay_each_time_and_allocates_nothing_after_the_first()
+    {
+        BananaTree();
+        // the tree alone: a banana already down would refuse each later fall with an error
+        SceneObject.Destroy(banana!.SceneObject);
+        Host.Step(1);
+        int falls = 0, onTime = 0;
+        Action fell = () => falls++;
+        SpecificBehaviourObject_12_A_BananaTree.OnFallBananaEvent += fell;
+        try
+        {
+            Action shakenTillItFalls = () =>
+            {
+                tree!.OnStartShaking(1);
+                tree.OnShakingTree();
+                Host.StepSeconds(tree.fallDelay - 0.1f);
+                int before = falls;
+                Host.StepSeconds(0.3f);
+                if (before == falls - 1)
+                    onTime++;
+            };
+            shakenTillItFalls();
+            shakenTillItFalls();
+
+            Assert.Equal(0, AllocationProbe.FewestBytes(shakenTillItFalls, rounds: 1));
+            Assert.Equal((3, 3), (falls, onTime));
+            Assert.Empty(Errors);
+        }
+        finally
+        {
+            SpecificBehaviourObject_12_A_BananaTree.OnFallBananaEvent -= fell;
+        }
     }
 }

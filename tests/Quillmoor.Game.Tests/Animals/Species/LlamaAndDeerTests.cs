@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoor.Engine.Animation;
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.AI.Handlers;
@@ -145,6 +146,67 @@ public sealed class LlamaAndDeerTests : PlaySpeciesRig
         Host.StepSeconds(0.3f);
         deer.SceneObject.SetActive(false);
         Assert.Equal(0f, flower.LocalScale.X);
+        Assert.Empty(Errors);
+    }
+
+    // the bytes of a whole bloom or decoration, shown until it has shrunk away and ended (the checks between not counted)
+    private long BytesOfOneShowing(Func<Transform> show, Func<bool> showing, float stay)
+    {
+        Transform? grown = null;
+        long bytes = AllocationProbe.FewestBytes(() => grown = show(), rounds: 1);
+        Assert.True(showing());
+        bytes += AllocationProbe.FewestBytes(() => Host.StepSeconds(SpecificBehaviourObject_4_A_FlowerOnHead.GROW_TIME + 0.1f), rounds: 1);
+        Assert.Equal(1f, grown!.LocalScale.X, 2);
+        bytes += AllocationProbe.FewestBytes(() => Host.StepSeconds(stay + 0.1f), rounds: 1);
+        Assert.Equal(0f, grown.LocalScale.X, 2);
+        bytes += AllocationProbe.FewestBytes(() => Host.Step(2), rounds: 1);
+        Assert.False(showing());
+        return bytes;
+    }
+
+    [Fact]
+    public void A_flower_shown_again_after_the_last_one_ended_allocates_nothing_and_grows_stays_and_shrinks_as_before()
+    {
+        var deer = Animal<AnimalAI_Ground_4_Deer>(AnimalType.DEER, Vector3.Zero, BehaviourSet("AIState_AnimalSpecific_4_A_FlowerOnHead"));
+        SpecificBehaviourObject_4_A_FlowerOnHead flower = deer.m_FlowerOnHead!;
+        flower.m_FlowerDuration = 1f;
+        Transform grown = flower.flowerTr!;
+        Func<Transform> show = () =>
+        {
+            deer.OnFlowerAttached();
+            return grown;
+        };
+        Func<bool> showing = () => flower.IsFlowering;
+        long Bloom() => BytesOfOneShowing(show, showing, flower.m_FlowerDuration);
+        Bloom();
+        Bloom();
+
+        Assert.Equal(0, Bloom());
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void A_decoration_shown_again_after_the_last_one_ended_allocates_nothing_and_goes_back_to_its_pool_as_before()
+    {
+        AnimalAI_Ground_8_Llama llama = Llama("AIState_AnimalSpecific_8_A_FlowerOnHead");
+        AnimalDecorator deco = llama.Decoration!.Decorator;
+        deco.Duration = 1f;
+        SceneObject? copy = null;
+        Func<Transform> show = () =>
+        {
+            deco.Show();
+            copy = deco.Decoration!;
+            return copy.Transform;
+        };
+        Func<bool> showing = () => deco.SelectedPoint != null;
+        long Decorate() => BytesOfOneShowing(show, showing, deco.Duration);
+        Decorate();
+        Decorate();
+
+        Assert.Equal(0, Decorate());
+        Assert.NotNull(copy);
+        Assert.False(copy!.ActiveSelf);
+        Assert.Null(deco.Decoration);
         Assert.Empty(Errors);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoor.Engine.Animation;
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals;
@@ -109,6 +110,26 @@ public sealed class RaccoonTests : PlaySpeciesRig
         Assert.True(raccoon.Agent.Enabled);
         raccoon.GetSpecificBehaviourType = SpecificBehaviourType.A;
         raccoon.OnConsumeComplete();
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void An_apple_eaten_again_after_its_last_reset_allocates_nothing_and_grows_back_on_its_stump()
+    {
+        SpecificBehaviourObject_10_B_Apple apple = Apple();
+        apple.m_ResetDelay = 1f;
+        Action eatenAndBack = () =>
+        {
+            apple.OnEndConsuming();
+            Host.StepSeconds(SpecificBehaviourObject_10_B_Apple.SHRINK_TIME + apple.m_ResetDelay + 1.5f);
+        };
+        eatenAndBack();
+        eatenAndBack();
+
+        Assert.Equal(0, AllocationProbe.FewestBytes(eatenAndBack, rounds: 1));
+        Assert.Same(stump!.Transform, apple.Transform.Parent);
+        Assert.Equal(Vector3.One, apple.Transform.LocalScale);
+        Assert.True(apple.IsConsumable);
         Assert.Empty(Errors);
     }
 }

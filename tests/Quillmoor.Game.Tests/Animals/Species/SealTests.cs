@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.AI.Handlers;
 using Quillmoor.Game.Animals.Species;
@@ -70,5 +71,22 @@ public sealed class SealTests : PlaySpeciesRig
         Assert.Single(seal.skinBundles!, b => b.skinObject[0].ActiveSelf);
         seal.SceneObject.SetActive(false);
         Assert.DoesNotContain(seal.skinBundles!, b => b.skinObject[0].ActiveSelf);
+    }
+
+    [Fact]
+    public void A_splash_after_the_first_allocates_nothing()
+    {
+        PlaySpeciesProps.EnsurePools();
+        Host.Step(1);
+        Action splash = () =>
+        {
+            AnimalAISequencer_SpecificBehaviour_7_Seal.Splash(new Vector3(1f, 3f, 2f));
+            Host.StepSeconds(1.5f);
+        };
+        splash();
+        splash();
+
+        Assert.Equal(0, AllocationProbe.FewestBytes(splash, rounds: 1));
+        Assert.Empty(Errors);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoor.Engine.Animation;
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.AI;
@@ -149,5 +150,35 @@ public sealed class SheepTests : PlaySpeciesRig
         Assert.False(anim.GetBool(AnimalAI_Ground_9_Sheep.HASH_PARAM_ENTER_FINISHED));
         Assert.True(anim.GetBool(AIConstants.HASH_PARAM_SPECIFIC_COMPLETE));
         Assert.Equal(0, anim.GetInteger(AnimalAI_Ground_9_Sheep.HASH_PARAM_JUMP_SEQUENCE));
+    }
+
+    [Fact]
+    public void A_turn_onto_a_tree_spot_after_the_first_allocates_nothing_eases_out_and_calls_back_once()
+    {
+        AnimalAI_Ground_9_Sheep sheep = Sheep(Vector3.Zero);
+        Host.Step(1);
+        Quaternion from = sheep.Transform.Rotation;
+        Quaternion to = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        int aligned = 0;
+        Action onAligned = () => aligned++;
+        Quaternion halfway = Quaternion.Identity;
+        Action turn = () =>
+        {
+            sheep.Transform.Rotation = from;
+            sheep.LookAlignOnTreeSpot(0.5f, to, onAligned);
+            Host.StepSeconds(0.25f);
+            halfway = sheep.Transform.Rotation;
+            Host.StepSeconds(0.5f);
+        };
+        turn();
+        turn();
+
+        Assert.Equal(0, AllocationProbe.FewestBytes(turn, rounds: 1));
+        Assert.Equal(3, aligned);
+        Assert.InRange(Quaternion.Dot(to, sheep.Transform.Rotation), 0.99999f, 1.00001f);
+        // eased out: past the middle of the turn at half its time
+        float angle = 2f * MathF.Acos(Math.Clamp(Quaternion.Dot(from, halfway), -1f, 1f));
+        Assert.InRange(angle, MathF.PI / 4f, MathF.PI / 2f);
+        Assert.Empty(Errors);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoor.Engine.Animation;
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Paths;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals;
@@ -273,6 +274,70 @@ public sealed class TurtleTests : ShellAndApeRig
         Assert.True(FramesUntil(() => water.LocalScale.X > 0.9f, 2 * 60));
         Assert.True(FramesUntil(() => !water.SceneObject.ActiveSelf, 4 * 60));
         Assert.True(show.IsDestroyed);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void A_whirl_and_a_ride_after_the_first_allocate_nothing_and_end_where_they_did()
+    {
+        SpecificBehaviourObject_6_B_Whirlpool pool = Whirlpool();
+        pool.m_WhirlDuration = 1f;
+        pool.m_SinkDuration = 0.5f;
+        SpecificBehaviourObject_6_B_WhirlpoolExit exit = Exit();
+        exit.m_Duration = 0.5f;
+        Host.Step(1);
+        Transform turtle = new SceneObject("turtle").Transform;
+        int whirled = 0, rides = 0, landedIn = 0;
+        Action whirledDown = () => whirled++;
+        Action<int> landed = hash =>
+        {
+            rides++;
+            landedIn = hash;
+        };
+        Action whirlThenRide = () =>
+        {
+            bool accepted = false;
+            turtle.LocalScale = Vector3.One;
+            pool.Play(turtle, whirledDown, ref accepted);
+            Host.StepSeconds(1.25f + pool.m_WhirlDuration + pool.m_SinkDuration + 0.5f);
+            exit.Play(turtle, landed);
+            Host.StepSeconds(exit.m_Duration + 0.2f);
+        };
+        whirlThenRide();
+        whirlThenRide();
+
+        Assert.Equal(0, AllocationProbe.FewestBytes(whirlThenRide, rounds: 1));
+        Assert.Equal((3, 3), (whirled, rides));
+        Assert.Equal(SpecificBehaviourObject.HASH_STATE_PARAM_GET_OUT_OF_SAND, landedIn);
+        Assert.False(pool.IsBusy);
+        Assert.False(exit.IsRiding);
+        Assert.False(pool.m_Whirlpool!.SceneObject.ActiveSelf);
+        Assert.Equal(0f, turtle.LocalScale.X, 3);
+        Assert.Equal(exit.PointAt(1f), turtle.Position);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void An_eaten_apple_back_on_its_tree_after_the_first_allocates_nothing()
+    {
+        var (tree, apple, _) = AppleTree();
+        Host.Step(1);
+        Animator anim = apple.GetComponent<Animator>()!;
+        int hidden = 0;
+        Action eatenAndBack = () =>
+        {
+            apple.OnEndConsuming(tree);
+            Host.Step(2);
+            if (anim.GetCurrentAnimatorStateInfo(0).ShortNameHash == SpecificBehaviourObject.HASH_STATE_PARAM_HIDE)
+                hidden++;
+            Host.StepSeconds(SpecificBehaviourObject_6_A_Apple.RESET_DELAY + 0.5f);
+        };
+        eatenAndBack();
+        eatenAndBack();
+
+        Assert.Equal(0, AllocationProbe.FewestBytes(eatenAndBack, rounds: 1));
+        Assert.Equal(3, hidden);
+        Assert.Equal(SpecificBehaviourObject.HASH_STATE_PARAM_READY, anim.GetCurrentAnimatorStateInfo(0).ShortNameHash);
         Assert.Empty(Errors);
     }
 }

@@ -13,6 +13,9 @@ public sealed class SpecificBehaviourObject_3_A_ScratchedTree : SpecificBehaviou
     private Animator? anim;
     private Action? onStart, onEnd;
     private EventDelegate<WillStartSceneChangeEventArgs>? sceneChange;
+    // the last calming's routine and steps, run again after the next rub
+    private Routine? lastCalming;
+    private Calming? calming;
 
     public bool IsSwaying => anim is { Enabled: true };
 
@@ -58,17 +61,56 @@ public sealed class SpecificBehaviourObject_3_A_ScratchedTree : SpecificBehaviou
     public void OnEndScratching()
     {
         StopAllRoutines();
-        StartRoutine(CalmDown());
+        lastCalming = RestartRoutine(lastCalming, (calming ??= new Calming(this)).Aim(m_StopSwayingDelay));
     }
 
-    private IEnumerator CalmDown()
+    /// <summary>After the delay the tree goes back to ready, and a frame later its animator rests: one object the tree keeps.</summary>
+    private sealed class Calming(SpecificBehaviourObject_3_A_ScratchedTree tree) : IEnumerator
     {
-        yield return new WaitForSeconds(m_StopSwayingDelay);
-        if (anim == null)
-            yield break;
-        anim.ResetAllTriggers();
-        anim.SetTrigger(HASH_STATE_PARAM_READY);
-        yield return null;
-        anim.Enabled = false;
+        private WaitForSeconds? wait;
+        private int step; // 0 waiting next, 1 ready next, 2 resting next, 3 done
+
+        public object? Current { get; private set; }
+
+        public Calming Aim(float seconds)
+        {
+            if (wait == null || wait.Seconds != seconds)
+                wait = new WaitForSeconds(seconds);
+            step = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            Current = null;
+            switch (step)
+            {
+                case 0:
+                    Current = wait;
+                    step = 1;
+                    return true;
+                case 1 when tree.anim != null:
+                    tree.anim.ResetAllTriggers();
+                    tree.anim.SetTrigger(HASH_STATE_PARAM_READY);
+                    step = 2;
+                    return true;
+                case 2 when tree.anim != null:
+                    tree.anim.Enabled = false;
+                    break;
+            }
+            step = 3;
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+    }
+
+    protected override Quillmoor.Engine.Scenes.Component CreateClone()
+    {
+        var copy = (SpecificBehaviourObject_3_A_ScratchedTree)base.CreateClone();
+        copy.lastCalming = null;
+        copy.calming = null;
+        return copy;
     }
 }

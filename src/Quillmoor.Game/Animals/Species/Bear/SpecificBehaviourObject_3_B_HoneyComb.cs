@@ -34,6 +34,12 @@ public sealed class SpecificBehaviourObject_3_B_HoneyComb : SpecificBehaviourObj
     private Action? onStartScratching, onEndScratching, onEndConsuming;
     private Action<Transform?>? onStartConsuming;
     private EventDelegate<WillStartSceneChangeEventArgs>? sceneChange;
+    // the last reset's routine and steps, run again after the next meal
+    private Routine? lastReset;
+    private Routine? lastFall;
+    private KeptDelayedCall? fall;
+    private EatenPropReset? reset;
+    private Transform? resetChild;
 
     /// <summary>Lying on the ground where it fell.</summary>
     public bool IsConsumable
@@ -116,12 +122,11 @@ public sealed class SpecificBehaviourObject_3_B_HoneyComb : SpecificBehaviourObj
         if (!IsIn(HASH_STATE_PARAM_SCRATCHED))
             return;
         StopAllRoutines();
-        StartRoutine(Fall());
+        lastFall = RestartRoutine(lastFall, (fall ??= new KeptDelayedCall(Fall)).Aim(m_FallDelay));
     }
 
-    private IEnumerator Fall()
+    private void Fall()
     {
-        yield return new WaitForSeconds(m_FallDelay);
         anim!.ResetAllTriggers();
         anim.SetTrigger(HASH_STATE_PARAM_FALL);
     }
@@ -144,32 +149,50 @@ public sealed class SpecificBehaviourObject_3_B_HoneyComb : SpecificBehaviourObj
     public void OnEndConsuming()
     {
         StopAllRoutines();
-        StartRoutine(ResetAfterMeal());
+        if (tr == null)
+            return;
+        reset ??= new EatenPropReset(BeginReset, PutBackAfterMeal, ShowAgain);
+        lastReset = RestartRoutine(lastReset, reset.Aim(tr, SHRINK_SECONDS, Ease.InOutBack, m_ResetDelay));
     }
 
-    private IEnumerator ResetAfterMeal()
+    private void BeginReset() => Tweens.Kill(tr!);
+
+    private void PutBackAfterMeal()
     {
         Transform self = tr!;
-        Tweens.Kill(self);
-        Tween shrink = Tweens.To(() => self.LocalScale, v => self.LocalScale = v, Vector3.Zero, SHRINK_SECONDS).SetEase(Ease.InOutBack).SetTarget(self);
-        yield return shrink;
         self.SetParent(initParent, false);
         self.LocalPosition = initPosition;
         self.LocalRotation = initRotation;
-        Transform? child = FirstChild();
-        if (child != null)
+        resetChild = FirstChild();
+        if (resetChild != null)
         {
-            child.LocalPosition = Vector3.Zero;
-            child.LocalRotation = Quaternion.Identity;
+            resetChild.LocalPosition = Vector3.Zero;
+            resetChild.LocalRotation = Quaternion.Identity;
         }
-        yield return new WaitForSeconds(m_ResetDelay);
+    }
+
+    private void ShowAgain()
+    {
+        Transform? child = resetChild;
+        resetChild = null;
         if (child != null)
             child.LocalScale = Vector3.One;
-        self.LocalScale = Vector3.One;
+        tr!.LocalScale = Vector3.One;
         anim!.Enabled = true;
         anim.ResetAllTriggers();
         anim.SetTrigger(HASH_STATE_PARAM_SHOW);
     }
 
     private Transform? FirstChild() => tr != null && tr.Children.Count > 0 ? tr.Children[0] : null;
+
+    protected override Component CreateClone()
+    {
+        var copy = (SpecificBehaviourObject_3_B_HoneyComb)base.CreateClone();
+        copy.lastReset = null;
+        copy.reset = null;
+        copy.resetChild = null;
+        copy.lastFall = null;
+        copy.fall = null;
+        return copy;
+    }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
@@ -18,7 +17,7 @@ namespace Quillmoor.Game.Animals.Species;
 /// </summary>
 public sealed class AnimalDecorator
 {
-    public const float GROW_TIME = 0.5f;
+    public const float GROW_TIME = GrowStayShrink.GROW_TIME;
 
     private readonly Component owner;
     private readonly string poolName;
@@ -26,8 +25,12 @@ public sealed class AnimalDecorator
     private readonly List<AnimalDecorationPoint> free = new();
     private EventDelegate<WillStartSceneChangeEventArgs>? sceneChange;
     private Routine? routine;
+    // the last decoration's routine and steps, run again by the next one
+    private Routine? lastRoutine;
+    private readonly GrowStayShrink steps;
+    private AnimalDecorationPoint? decoratedPoint;
+    private SceneObject? decoratedCopy;
     private PooledObject<SceneObject> decoHandle;
-    private WaitForSeconds? shown;
     private Transform? scaled;
     private readonly Func<Vector3> getScale;
     private readonly Action<Vector3> setScale;
@@ -42,6 +45,7 @@ public sealed class AnimalDecorator
             if (scaled != null)
                 scaled.LocalScale = v;
         };
+        steps = new GrowStayShrink(getScale, setScale, EndDecoration);
     }
 
     public float Duration { get; set; } = 30f;
@@ -59,6 +63,7 @@ public sealed class AnimalDecorator
     {
         points.Clear();
         owner.SceneObject.GetComponentsInChildren(points, true);
+        free.EnsureCapacity(points.Count);
         foreach (AnimalDecorationPoint p in points)
         {
             if (p.SceneObject.ActiveSelf)
@@ -107,7 +112,10 @@ public sealed class AnimalDecorator
         t.LocalScale = Vector3.Zero;
         deco.GetComponent<AnimalDecoration>()?.Show(point.GetDecoType());
         point.SceneObject.SetActive(true);
-        routine = owner.StartRoutine(Decorate(point, deco));
+        scaled = t;
+        decoratedPoint = point;
+        decoratedCopy = deco;
+        routine = lastRoutine = owner.RestartRoutine(lastRoutine, steps.Aim(t, Duration));
     }
 
     /// <summary>Removes the decoration at once; nothing while the game quits or when none is shown.</summary>
@@ -168,16 +176,14 @@ public sealed class AnimalDecorator
         scaled = null;
     }
 
-    private IEnumerator Decorate(AnimalDecorationPoint point, SceneObject deco)
+    private void EndDecoration()
     {
-        Transform t = deco.Transform;
-        scaled = t;
-        Tweens.To(getScale, setScale, Vector3.One, GROW_TIME).SetEase(Ease.OutBack).SetTarget(t);
-        if (shown == null || shown.Seconds != Duration)
-            shown = new WaitForSeconds(Duration);
-        yield return shown;
-        Tween shrink = Tweens.To(getScale, setScale, Vector3.Zero, GROW_TIME).SetEase(Ease.InBack).SetTarget(t);
-        yield return shrink;
+        AnimalDecorationPoint? point = decoratedPoint;
+        SceneObject? deco = decoratedCopy;
+        decoratedPoint = null;
+        decoratedCopy = null;
+        if (point == null || deco == null)
+            return;
         if (!point.SceneObject.IsDestroyed)
             point.SceneObject.SetActive(false);
         if (!ReturnToPool(deco) && !deco.IsDestroyed)

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
@@ -10,18 +9,24 @@ namespace Quillmoor.Game.Animals.Species;
 /// <summary>The flower on the deer's head: hidden by a zero scale, it grows, stays and shrinks away.</summary>
 public sealed class SpecificBehaviourObject_4_A_FlowerOnHead : SpecificBehaviourObject
 {
-    public const float GROW_TIME = 0.5f;
+    public const float GROW_TIME = GrowStayShrink.GROW_TIME;
 
     public Transform? flowerTr;
     public float m_FlowerDuration = 30f;
 
     private Routine? flowering;
+    // the last flowering's routine and steps, run again by the next one
+    private Routine? lastFlowering;
+    private GrowStayShrink? steps;
+    private Transform? growing;
     private EventDelegate<WillStartSceneChangeEventArgs>? sceneChange;
 
     public bool IsFlowering => flowering != null;
 
     protected override void OnStart()
     {
+        // made with the deer: many deer's first flowers would come one by one in play
+        Steps();
         sceneChange ??= _ => StopAllRoutines();
         EventManager.RegisterParamEvent(sceneChange);
     }
@@ -37,8 +42,12 @@ public sealed class SpecificBehaviourObject_4_A_FlowerOnHead : SpecificBehaviour
         DisposeFlower();
         if (flowerTr == null || !IsActiveAndEnabled)
             return;
-        flowering = StartRoutine(Flowering(flowerTr));
+        growing = flowerTr;
+        flowering = lastFlowering = RestartRoutine(lastFlowering, Steps().Aim(flowerTr, m_FlowerDuration));
     }
+
+    private GrowStayShrink Steps() =>
+        steps ??= new GrowStayShrink(() => growing!.LocalScale, v => growing!.LocalScale = v, () => flowering = null);
 
     /// <summary>Stops a flowering and hides the flower at once; without one nothing changes.</summary>
     public void DisposeFlower()
@@ -53,19 +62,13 @@ public sealed class SpecificBehaviourObject_4_A_FlowerOnHead : SpecificBehaviour
         flowerTr.LocalScale = Vector3.Zero;
     }
 
-    private IEnumerator Flowering(Transform t)
-    {
-        Tweens.To(() => t.LocalScale, v => t.LocalScale = v, Vector3.One, GROW_TIME).SetEase(Ease.OutBack).SetTarget(t);
-        yield return new WaitForSeconds(m_FlowerDuration);
-        Tween shrink = Tweens.To(() => t.LocalScale, v => t.LocalScale = v, Vector3.Zero, GROW_TIME).SetEase(Ease.InBack).SetTarget(t);
-        yield return shrink;
-        flowering = null;
-    }
-
     protected override Component CreateClone()
     {
         var copy = (SpecificBehaviourObject_4_A_FlowerOnHead)base.CreateClone();
         copy.flowering = null;
+        copy.lastFlowering = null;
+        copy.steps = null;
+        copy.growing = null;
         copy.sceneChange = null;
         copy.flowerTr = null;
         return copy;

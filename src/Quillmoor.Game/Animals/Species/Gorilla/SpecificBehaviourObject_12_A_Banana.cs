@@ -24,6 +24,9 @@ public sealed class SpecificBehaviourObject_12_A_Banana : SpecificBehaviourObjec
     private Transform? tr;
     private Animator? anim;
     private bool isResetting;
+    // the last reset's routine and steps, run again after the next meal
+    private Routine? lastReset;
+    private EatenPropReset? reset;
     private Transform? initParent;
     private Vector3 initPosition;
     private Quaternion initRotation = Quaternion.Identity;
@@ -140,15 +143,21 @@ public sealed class SpecificBehaviourObject_12_A_Banana : SpecificBehaviourObjec
     public void OnEndConsuming()
     {
         StopAllRoutines();
-        StartRoutine(ResetRoutine());
+        if (tr == null)
+            return;
+        reset ??= new EatenPropReset(BeginReset, PutBackAfterMeal, ReadyAgain);
+        lastReset = RestartRoutine(lastReset, reset.Aim(tr, 1f, Ease.InOutBack, resetDelay));
     }
 
-    private IEnumerator ResetRoutine()
+    private void BeginReset()
+    {
+        isResetting = true;
+        Tweens.Kill(tr!);
+    }
+
+    private void PutBackAfterMeal()
     {
         Transform t = tr!;
-        isResetting = true;
-        Tweens.Kill(t);
-        yield return Tweens.To(() => t.LocalScale, v => t.LocalScale = v, Vector3.Zero, 1f).SetEase(Ease.InOutBack).SetTarget(t);
         t.SetParent(initParent, false);
         t.LocalPosition = initPosition;
         t.LocalRotation = initRotation;
@@ -160,7 +169,10 @@ public sealed class SpecificBehaviourObject_12_A_Banana : SpecificBehaviourObjec
             fruit.LocalRotation = Quaternion.Identity;
             fruit.LocalScale = Vector3.Zero;
         }
-        yield return new WaitForSeconds(resetDelay);
+    }
+
+    private void ReadyAgain()
+    {
         if (anim != null)
         {
             anim.Enabled = true;
@@ -168,5 +180,13 @@ public sealed class SpecificBehaviourObject_12_A_Banana : SpecificBehaviourObjec
         }
         IsTargeted = false;
         isResetting = false;
+    }
+
+    protected override Component CreateClone()
+    {
+        var copy = (SpecificBehaviourObject_12_A_Banana)base.CreateClone();
+        copy.lastReset = null;
+        copy.reset = null;
+        return copy;
     }
 }

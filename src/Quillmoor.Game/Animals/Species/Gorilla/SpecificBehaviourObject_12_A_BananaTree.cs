@@ -1,4 +1,3 @@
-using System.Collections;
 using Quillmoor.Engine.Animation;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Game.Core;
@@ -20,6 +19,9 @@ public sealed class SpecificBehaviourObject_12_A_BananaTree : SpecificBehaviourO
     private Animator? anim;
     private int bananaHitCount;
     private Routine? fallRoutine;
+    // the last fall's routine and delayed call, run again after the next shaking
+    private Routine? lastFall;
+    private KeptDelayedCall? fall;
     private Action<int>? onStartShaking;
     private Action? onShaking;
     private Action? onEndShaking;
@@ -87,12 +89,11 @@ public sealed class SpecificBehaviourObject_12_A_BananaTree : SpecificBehaviourO
         if (bananaHitCount != 0)
             return;
         StopAllRoutines();
-        fallRoutine = StartRoutine(FallAfterDelay());
+        fallRoutine = lastFall = RestartRoutine(lastFall, (fall ??= new KeptDelayedCall(DropBanana)).Aim(fallDelay));
     }
 
-    private IEnumerator FallAfterDelay()
+    private void DropBanana()
     {
-        yield return new WaitForSeconds(fallDelay);
         fallRoutine = null;
         OnFallBananaEvent?.Invoke();
     }
@@ -104,4 +105,12 @@ public sealed class SpecificBehaviourObject_12_A_BananaTree : SpecificBehaviourO
     }
 
     public void OnEndConsuming() => IsAvailable = true;
+
+    protected override Quillmoor.Engine.Scenes.Component CreateClone()
+    {
+        var copy = (SpecificBehaviourObject_12_A_BananaTree)base.CreateClone();
+        copy.lastFall = null;
+        copy.fall = null;
+        return copy;
+    }
 }

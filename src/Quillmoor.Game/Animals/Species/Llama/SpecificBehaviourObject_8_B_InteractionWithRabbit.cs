@@ -1,4 +1,3 @@
-using System.Collections;
 using Quillmoor.Engine.Animation;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Game.Animals.AI;
@@ -20,6 +19,10 @@ public sealed class SpecificBehaviourObject_8_B_InteractionWithRabbit : Specific
     private Action<Action<Animator>>? showRabbit;
     private Action<Animator>? hideRabbit;
     private EventDelegate<WillStartSceneChangeEventArgs>? sceneChange;
+    // the rabbit about to show, and the last show's routine and delayed call, run again by the next
+    private Animator? showing;
+    private Routine? lastShow;
+    private KeptDelayedCall? show;
 
     protected override void OnCreate()
     {
@@ -70,7 +73,8 @@ public sealed class SpecificBehaviourObject_8_B_InteractionWithRabbit : Specific
         if (!chosen.SceneObject.ActiveSelf)
             chosen.SceneObject.SetActive(true);
         StopAllRoutines();
-        StartRoutine(ShowAfterDelay(chosen));
+        showing = chosen;
+        lastShow = RestartRoutine(lastShow, (show ??= new KeptDelayedCall(ShowChosen)).Aim(SHOW_DELAY));
         callback(chosen);
     }
 
@@ -82,10 +86,22 @@ public sealed class SpecificBehaviourObject_8_B_InteractionWithRabbit : Specific
         rabbit.SetTrigger(HASH_STATE_PARAM_HIDE);
     }
 
-    private static IEnumerator ShowAfterDelay(Animator rabbit)
+    private void ShowChosen()
     {
-        yield return new WaitForSeconds(SHOW_DELAY);
+        Animator? rabbit = showing;
+        showing = null;
+        if (rabbit == null)
+            return;
         rabbit.ResetAllTriggers();
         rabbit.SetTrigger(HASH_STATE_PARAM_SHOW);
+    }
+
+    protected override Quillmoor.Engine.Scenes.Component CreateClone()
+    {
+        var copy = (SpecificBehaviourObject_8_B_InteractionWithRabbit)base.CreateClone();
+        copy.showing = null;
+        copy.lastShow = null;
+        copy.show = null;
+        return copy;
     }
 }

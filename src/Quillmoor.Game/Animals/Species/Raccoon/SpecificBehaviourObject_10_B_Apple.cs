@@ -32,6 +32,9 @@ public sealed class SpecificBehaviourObject_10_B_Apple : SpecificBehaviourObject
     private Action<Transform>? onStart;
     private Action? onEnd;
     private EventDelegate<WillStartSceneChangeEventArgs>? sceneChange;
+    // the last reset's routine and steps, run again after the next meal
+    private Routine? lastReset;
+    private EatenPropReset? reset;
 
     public static SpecificBehaviourObject_10_B_Apple? Instance { get; set; }
 
@@ -89,21 +92,20 @@ public sealed class SpecificBehaviourObject_10_B_Apple : SpecificBehaviourObject
         {
             PutBack();
             if (SceneObject.ActiveInHierarchy)
-                StartRoutine(GrowBack());
+                lastReset = RestartRoutine(lastReset, ResetSteps().AimRegrowOnly(m_ResetDelay));
             return;
         }
-        StartRoutine(ResetApple());
+        lastReset = RestartRoutine(lastReset, ResetSteps().Aim(tr ?? Transform, SHRINK_TIME, Ease.InOutBack, m_ResetDelay));
     }
 
-    private IEnumerator ResetApple()
+    private EatenPropReset ResetSteps() => reset ??= new EatenPropReset(BeginReset, PutBack, GrowBack);
+
+    private void BeginReset()
     {
         Transform t = tr ?? Transform;
         Tweens.Kill(t);
         // it shrinks where it is, no longer hanging from the raccoon, whatever the raccoon does next
         t.SetParent(initParent, true);
-        yield return Tweens.To(() => t.LocalScale, v => t.LocalScale = v, Vector3.Zero, SHRINK_TIME).SetEase(Ease.InOutBack).SetTarget(t);
-        PutBack();
-        yield return GrowBack();
     }
 
     private void PutBack()
@@ -118,9 +120,8 @@ public sealed class SpecificBehaviourObject_10_B_Apple : SpecificBehaviourObject
         t.LocalScale = Vector3.One;
     }
 
-    private IEnumerator GrowBack()
+    private void GrowBack()
     {
-        yield return new WaitForSeconds(m_ResetDelay);
         if (anim != null)
             anim.Enabled = true;
         Appear();
@@ -140,5 +141,13 @@ public sealed class SpecificBehaviourObject_10_B_Apple : SpecificBehaviourObject
         AnimalAI_Ground_10_Raccoon.OnEndConsuming -= onEnd;
         if (sceneChange != null)
             EventManager.UnregisterParamEvent(sceneChange);
+    }
+
+    protected override Component CreateClone()
+    {
+        var copy = (SpecificBehaviourObject_10_B_Apple)base.CreateClone();
+        copy.lastReset = null;
+        copy.reset = null;
+        return copy;
     }
 }

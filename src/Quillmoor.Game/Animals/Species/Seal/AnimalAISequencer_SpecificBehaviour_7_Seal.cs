@@ -45,6 +45,9 @@ public sealed class AnimalAISequencer_SpecificBehaviour_7_Seal : AnimalAISequenc
     public void finished() => Anim?.SetBool(AIConstants.HASH_PARAM_SPECIFIC_COMPLETE, true);
 
     /// <summary>A splash from the pool at the point's x and z, on the water.</summary>
+    // the splash's emitters, looked up anew each splash (the pool may hand out another copy) into one list
+    private static readonly List<ParticleEmitter> SplashEmitters = new();
+
     public static void Splash(Vector3 at)
     {
         SceneObject? splash = ObjectPoolManager.Instance?.Get(PlaySpeciesProps.POOL_SPLASH);
@@ -53,8 +56,11 @@ public sealed class AnimalAISequencer_SpecificBehaviour_7_Seal : AnimalAISequenc
         EnvironmentManager? env = EnvironmentManager.Instance;
         float water = env?.WaterPlane?.Position.Y ?? env?.CurWaterHeight ?? 0f;
         splash.Transform.Position = new Vector3(at.X, water, at.Z);
-        foreach (ParticleEmitter e in splash.GetComponentsInChildren<ParticleEmitter>())
+        SplashEmitters.Clear();
+        splash.GetComponentsInChildren(SplashEmitters);
+        foreach (ParticleEmitter e in SplashEmitters)
             e.Play();
+        SplashEmitters.Clear();
     }
 
     private void Trigger(int hash)

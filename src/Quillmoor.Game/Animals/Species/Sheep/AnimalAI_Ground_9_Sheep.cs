@@ -29,6 +29,9 @@ public sealed class AnimalAI_Ground_9_Sheep : AnimalAI_Ground, ISpecificBehaviou
     private SpecificBehaviourObject_9_B_DecorateAnimal? decoration;
     private PlayedBehaviour? played;
     private Routine? treeSpotTurn;
+    // the last turn's routine and steps, run again by the next climb
+    private Routine? lastSpotTurn;
+    private SpotTurn? spotTurn;
 
     public SpecificBehaviourType GetSpecificBehaviourType { get; set; } = SpecificBehaviourType.NONE;
 
@@ -49,6 +52,7 @@ public sealed class AnimalAI_Ground_9_Sheep : AnimalAI_Ground, ISpecificBehaviou
         SpeciesRig.Point(this, AnimalPartNames.BODY, "DecoPoint_Leaf", new Vector3(0.4f, 1f, 0.6f)).SceneObject.AddComponent<AnimalDecorationPoint>().type = AnimalDecorationType.LEAF;
         decoration = SceneObject.GetComponent<SpecificBehaviourObject_9_B_DecorateAnimal>() ?? SceneObject.AddComponent<SpecificBehaviourObject_9_B_DecorateAnimal>();
         played = new PlayedBehaviour(this, this) { Player = sbSequencer };
+        spotTurn = new SpotTurn(this);
         PlaySpeciesProps.EnsurePools();
     }
 
@@ -128,7 +132,9 @@ public sealed class AnimalAI_Ground_9_Sheep : AnimalAI_Ground, ISpecificBehaviou
         StopTreeSpotTurn();
         if (!IsActiveAndEnabled)
             return;
-        treeSpotTurn = StartRoutine(TurnOntoSpot(duration, destination, callback));
+        // the kept turn is free: StopTreeSpotTurn above stopped the turn before, and a stopped routine never steps again
+        SpotTurn turn = (spotTurn ??= new SpotTurn(this)).Aim(duration, destination, callback);
+        treeSpotTurn = lastSpotTurn = RestartRoutine(lastSpotTurn, turn);
     }
 
     protected override void OnDisable()
@@ -174,19 +180,52 @@ public sealed class AnimalAI_Ground_9_Sheep : AnimalAI_Ground, ISpecificBehaviou
         OnFailSpecificBehaviour?.Invoke();
     }
 
-    private IEnumerator TurnOntoSpot(float duration, Quaternion destination, Action? callback)
+    /// <summary>The turn onto the tree spot, easing out, then the call back: one object the sheep keeps for every climb.</summary>
+    private sealed class SpotTurn(AnimalAI_Ground_9_Sheep sheep) : IEnumerator
     {
-        Quaternion origin = Transform.Rotation;
-        float elapsed = 0f;
-        while (elapsed < duration)
+        private Quaternion origin, destination;
+        private float duration, elapsed;
+        private Action? callback;
+        private int step; // 0 not begun, 1 turning, 2 done
+
+        public object? Current => null;
+
+        public SpotTurn Aim(float seconds, Quaternion to, Action? then)
         {
-            elapsed += GameTime.DeltaTime;
-            Transform.Rotation = Quaternion.Slerp(origin, destination, MathF.Sin(MathF.Min(elapsed / duration, 1f) * MathF.PI * 0.5f));
-            yield return null;
+            duration = seconds;
+            destination = to;
+            callback = then;
+            step = 0;
+            return this;
         }
-        Transform.Rotation = destination;
-        treeSpotTurn = null;
-        callback?.Invoke();
+
+        public bool MoveNext()
+        {
+            if (step == 2)
+                return false;
+            Quillmoor.Engine.Scenes.Transform t = sheep.Transform;
+            if (step == 0)
+            {
+                origin = t.Rotation;
+                elapsed = 0f;
+                step = 1;
+            }
+            if (elapsed < duration)
+            {
+                elapsed += GameTime.DeltaTime;
+                t.Rotation = Quaternion.Slerp(origin, destination, MathF.Sin(MathF.Min(elapsed / duration, 1f) * MathF.PI * 0.5f));
+                return true;
+            }
+            step = 2;
+            t.Rotation = destination;
+            sheep.treeSpotTurn = null;
+            Action? then = callback;
+            callback = null;
+            then?.Invoke();
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     protected override Quillmoor.Engine.Scenes.Component CreateClone()
@@ -196,6 +235,8 @@ public sealed class AnimalAI_Ground_9_Sheep : AnimalAI_Ground, ISpecificBehaviou
         copy.decoration = null;
         copy.played = null;
         copy.treeSpotTurn = null;
+        copy.lastSpotTurn = null;
+        copy.spotTurn = null;
         copy.OnFailSpecificBehaviour = null;
         copy.GetSpecificBehaviourType = SpecificBehaviourType.NONE;
         return copy;

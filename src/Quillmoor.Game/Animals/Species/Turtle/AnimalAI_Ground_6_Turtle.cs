@@ -130,6 +130,17 @@ public sealed class AnimalAI_Ground_6_Turtle : AnimalAI_Ground, ISpecificBehavio
         begun = false;
     }
 
+    public override void InitializeAgent()
+    {
+        base.InitializeAgent();
+        // made with the turtle, as its walks' checks are: many turtles' first behaviours come one by one in play
+        onWalkFailed ??= OnWalkFailed;
+        arrivedAtApple ??= HasArrivedAtApplePoint;
+        arrivedAtWhirl ??= HasArrivedAtWhirlPoint;
+        onWhirlComplete ??= OnWhirlComplete;
+        onExitComplete ??= OnExitWhirlpoolComplete;
+    }
+
     // ---- species contract ----
 
     public void OnStartSpecificBehaviour()

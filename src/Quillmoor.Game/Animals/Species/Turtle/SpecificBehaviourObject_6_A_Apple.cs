@@ -1,4 +1,3 @@
-using System.Collections;
 using Quillmoor.Engine.Animation;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
@@ -12,8 +11,6 @@ public sealed class SpecificBehaviourObject_6_A_Apple : SpecificBehaviourObject
 {
     public const float RESET_DELAY = 3f;
 
-    private static readonly WaitForSeconds ResetWait = new(RESET_DELAY);
-
     /// <summary>Locomotion blend of a turtle's walk to this apple.</summary>
     public float m_ChaseBlendValue = 1f;
 
@@ -21,6 +18,9 @@ public sealed class SpecificBehaviourObject_6_A_Apple : SpecificBehaviourObject
     private Animator? anim;
     private Action<SpecificBehaviourObject_6_A_AppleTree?>? onEndConsuming;
     private EventDelegate<WillStartSceneChangeEventArgs>? onSceneChange;
+    // the last reset's routine and delayed call, run again after the next meal
+    private Routine? lastReset;
+    private KeptDelayedCall? reset;
 
     public Transform? Tr => tr;
 
@@ -73,15 +73,26 @@ public sealed class SpecificBehaviourObject_6_A_Apple : SpecificBehaviourObject
             return;
         }
         StopAllRoutines();
-        StartRoutine(ResetRoutine());
+        // hidden as the reset starts, as its routine's first step would; an apple not live starts nothing
+        if (IsActiveAndEnabled)
+        {
+            anim?.ResetAllTriggers();
+            anim?.SetTrigger(HASH_STATE_PARAM_HIDE);
+        }
+        lastReset = RestartRoutine(lastReset, (reset ??= new KeptDelayedCall(BackOnTree)).Aim(RESET_DELAY));
     }
 
-    private IEnumerator ResetRoutine()
+    private void BackOnTree()
     {
         anim?.ResetAllTriggers();
-        anim?.SetTrigger(HASH_STATE_PARAM_HIDE);
-        yield return ResetWait;
-        anim?.ResetAllTriggers();
         anim?.SetTrigger(HASH_STATE_PARAM_READY);
+    }
+
+    protected override Component CreateClone()
+    {
+        var copy = (SpecificBehaviourObject_6_A_Apple)base.CreateClone();
+        copy.lastReset = null;
+        copy.reset = null;
+        return copy;
     }
 }

@@ -43,6 +43,11 @@ public sealed class SpecificBehaviourObject_6_B_Whirlpool : SpecificBehaviourObj
     private EventDelegate<WillStartSceneChangeEventArgs>? onSceneChange;
     private Action? switchOff;
     private Action? startShow;
+    // the last whirl's routine and steps, run again by the next turtle; the whirlpool's scale tweens go through one pair of delegates
+    private Routine? lastWhirl;
+    private WhirlSteps? whirlSteps;
+    private Func<Vector3>? getWhirlpoolScale;
+    private Action<Vector3>? setWhirlpoolScale;
 
     /// <summary>The scene's whirlpool, while it is alive.</summary>
     public static SpecificBehaviourObject_6_B_Whirlpool? Instance => s_Instance;
@@ -87,51 +92,102 @@ public sealed class SpecificBehaviourObject_6_B_Whirlpool : SpecificBehaviourObj
         accepted = true;
         pendingComplete = onComplete;
         carried = target;
-        whirlpoolCoroutine = StartRoutine(Whirl(target, onComplete));
+        // the kept steps are free: a whirl still running makes the whirlpool busy, and a stopped routine never steps again
+        WhirlSteps steps = (whirlSteps ??= new WhirlSteps(this)).Aim(target, onComplete);
+        whirlpoolCoroutine = lastWhirl = RestartRoutine(lastWhirl, steps);
     }
 
-    private IEnumerator Whirl(Transform target, Action onComplete)
+    /// <summary>
+    /// The whirl as steps of one object the whirlpool keeps: it opens, drags the turtle along the spiral,
+    /// sinks and shrinks it, closes and calls back.
+    /// </summary>
+    private sealed class WhirlSteps(SpecificBehaviourObject_6_B_Whirlpool pool) : IEnumerator
     {
-        Vector3 scale = target.LocalScale;
-        if (m_Whirlpool != null)
+        private Transform? target;
+        private Action? onComplete;
+        private Vector3 scale, end;
+        private float progress, h;
+        private int step; // 0 not begun, 1 opening, 2 whirling, 3 sinking, 4 done
+
+        public object? Current { get; private set; }
+
+        public WhirlSteps Aim(Transform t, Action then)
         {
-            Tweens.Kill(m_Whirlpool);
-            m_Whirlpool.LocalScale = Vector3.Zero;
-            m_Whirlpool.SceneObject.SetActive(true);
-            yield return ScaleTween(m_Whirlpool, 1f, OPEN_DURATION, Ease.OutBack);
+            target = t;
+            onComplete = then;
+            step = 0;
+            Current = null;
+            return this;
         }
-        float progress = 0f;
-        while (progress < 1f)
+
+        public bool MoveNext()
         {
-            float dt = GameTime.DeltaTime;
-            progress = MathF.Min(progress + dt / m_WhirlDuration, 1f);
-            float s = m_WhirlCurve.Evaluate(progress);
-            Vector3 p = PointAt(s);
-            float k = Math.Clamp(dt * m_ProxyFollowSpeed * progress, 0f, 1f);
-            target.Position = Vector3.Lerp(target.Position, p, k);
-            Spin(target, dt * (m_RotationSpeedRange.X + Math.Clamp(s, 0f, 1f) * (m_RotationSpeedRange.Y - m_RotationSpeedRange.X)));
-            yield return null;
+            Current = null;
+            if (target == null || onComplete == null || step == 4)
+                return false;
+            if (step == 0)
+            {
+                scale = target.LocalScale;
+                step = 1;
+                if (pool.m_Whirlpool != null)
+                {
+                    Tweens.Kill(pool.m_Whirlpool);
+                    pool.m_Whirlpool.LocalScale = Vector3.Zero;
+                    pool.m_Whirlpool.SceneObject.SetActive(true);
+                    Current = pool.ScaleTween(pool.m_Whirlpool, 1f, OPEN_DURATION, Ease.OutBack);
+                    return true;
+                }
+            }
+            if (step == 1)
+            {
+                progress = 0f;
+                step = 2;
+            }
+            if (step == 2)
+            {
+                if (progress < 1f)
+                {
+                    float dt = GameTime.DeltaTime;
+                    progress = MathF.Min(progress + dt / pool.m_WhirlDuration, 1f);
+                    float s = pool.m_WhirlCurve.Evaluate(progress);
+                    Vector3 p = pool.PointAt(s);
+                    float k = Math.Clamp(dt * pool.m_ProxyFollowSpeed * progress, 0f, 1f);
+                    target.Position = Vector3.Lerp(target.Position, p, k);
+                    Vector2 speed = pool.m_RotationSpeedRange;
+                    Spin(target, dt * (speed.X + Math.Clamp(s, 0f, 1f) * (speed.Y - speed.X)));
+                    return true;
+                }
+                target.LocalPosition = pool.PointAt(1f);
+                end = target.LocalPosition;
+                h = end.Y;
+                progress = 0f;
+                step = 3;
+            }
+            if (progress < 1f)
+            {
+                float dt = GameTime.DeltaTime;
+                progress = MathF.Min(progress + dt / pool.m_SinkDuration, 1f);
+                float f = pool.m_SinkCurve.Evaluate(progress);
+                Spin(target, dt * pool.m_RotationSpeedRange.Y);
+                target.LocalScale = scale * f;
+                target.LocalPosition = new Vector3(end.X, h - 1f + Math.Clamp(f, 0f, 1f), end.Z);
+                return true;
+            }
+            step = 4;
+            if (pool.m_Whirlpool != null)
+                pool.ScaleTween(pool.m_Whirlpool, 0f, CLOSE_DURATION, Ease.InBack).OnComplete(pool.switchOff ??= pool.SwitchOff);
+            pool.whirlpoolCoroutine = null;
+            pool.pendingComplete = null;
+            pool.carried = null;
+            Action then = onComplete;
+            // let go of the turtle and its callback until the next whirl
+            target = null;
+            onComplete = null;
+            then();
+            return false;
         }
-        target.LocalPosition = PointAt(1f);
-        Vector3 end = target.LocalPosition;
-        float h = end.Y;
-        progress = 0f;
-        while (progress < 1f)
-        {
-            float dt = GameTime.DeltaTime;
-            progress = MathF.Min(progress + dt / m_SinkDuration, 1f);
-            float f = m_SinkCurve.Evaluate(progress);
-            Spin(target, dt * m_RotationSpeedRange.Y);
-            target.LocalScale = scale * f;
-            target.LocalPosition = new Vector3(end.X, h - 1f + Math.Clamp(f, 0f, 1f), end.Z);
-            yield return null;
-        }
-        if (m_Whirlpool != null)
-            ScaleTween(m_Whirlpool, 0f, CLOSE_DURATION, Ease.InBack).OnComplete(switchOff ??= SwitchOff);
-        whirlpoolCoroutine = null;
-        pendingComplete = null;
-        carried = null;
-        onComplete();
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     /// <summary>Lets go of a turtle whose behaviour ended while it was being whirled; it gets no callback.</summary>
@@ -151,8 +207,16 @@ public sealed class SpecificBehaviourObject_6_B_Whirlpool : SpecificBehaviourObj
     private static void Spin(Transform target, float degrees) =>
         target.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f) * target.Rotation;
 
-    private static Vector3Tween ScaleTween(Transform t, float to, float duration, Ease ease) =>
-        Tweens.To(() => t.LocalScale, v => t.LocalScale = v, new Vector3(to), duration).SetEase(ease).SetTarget(t);
+    // only the whirlpool itself is scaled: its delegates are made once
+    private Vector3Tween ScaleTween(Transform t, float to, float duration, Ease ease) =>
+        Tweens.To(getWhirlpoolScale ??= () => m_Whirlpool?.LocalScale ?? Vector3.Zero, setWhirlpoolScale ??= SetWhirlpoolScale, new Vector3(to), duration)
+            .SetEase(ease).SetTarget(t);
+
+    private void SetWhirlpoolScale(Vector3 v)
+    {
+        if (m_Whirlpool != null)
+            m_Whirlpool.LocalScale = v;
+    }
 
     private void SwitchOff() => m_Whirlpool?.SceneObject.SetActive(false);
 
@@ -192,5 +256,15 @@ public sealed class SpecificBehaviourObject_6_B_Whirlpool : SpecificBehaviourObj
             SwitchOff();
         }
         whirlpoolCoroutine = null;
+    }
+
+    protected override Component CreateClone()
+    {
+        var copy = (SpecificBehaviourObject_6_B_Whirlpool)base.CreateClone();
+        copy.lastWhirl = null;
+        copy.whirlSteps = null;
+        copy.getWhirlpoolScale = null;
+        copy.setWhirlpoolScale = null;
+        return copy;
     }
 }

@@ -27,6 +27,9 @@ public sealed class SpecificBehaviourObject_6_B_WhirlpoolExit : SpecificBehaviou
     private Routine? whirlpoolExitCoroutine;
     private Transform? carried;
     private EventDelegate<WillStartSceneChangeEventArgs>? onSceneChange;
+    // the last ride's routine and steps, run again by the next turtle
+    private Routine? lastRide;
+    private RideSteps? rideSteps;
 
     public static IReadOnlyList<SpecificBehaviourObject_6_B_WhirlpoolExit> WhirlpoolExitSplines => s_Exits;
 
@@ -88,7 +91,9 @@ public sealed class SpecificBehaviourObject_6_B_WhirlpoolExit : SpecificBehaviou
         if (target == null || IsRiding || !IsActiveAndEnabled)
             return false;
         carried = target;
-        whirlpoolExitCoroutine = StartRoutine(Ride(target, onComplete));
+        // the kept steps are free: a ride still running makes the exit busy, and a stopped routine never steps again
+        RideSteps steps = (rideSteps ??= new RideSteps(this)).Aim(target, onComplete);
+        whirlpoolExitCoroutine = lastRide = RestartRoutine(lastRide, steps);
         return true;
     }
 
@@ -103,17 +108,51 @@ public sealed class SpecificBehaviourObject_6_B_WhirlpoolExit : SpecificBehaviou
         return true;
     }
 
-    private IEnumerator Ride(Transform target, Action<int> onComplete)
+    /// <summary>The ride along the exit, a step a frame, then the call back: one object the exit keeps.</summary>
+    private sealed class RideSteps(SpecificBehaviourObject_6_B_WhirlpoolExit exit) : IEnumerator
     {
-        float progress = 0f;
-        while (progress < 1f)
+        private Transform? target;
+        private Action<int>? onComplete;
+        private float progress;
+
+        public object? Current => null;
+
+        public RideSteps Aim(Transform t, Action<int> then)
         {
-            progress = MathF.Min(progress + GameTime.DeltaTime / m_Duration, 1f);
-            target.Position = PointAt(m_Curve.Evaluate(progress));
-            yield return null;
+            target = t;
+            onComplete = then;
+            progress = 0f;
+            return this;
         }
-        whirlpoolExitCoroutine = null;
-        carried = null;
-        onComplete(HASH_STATE_PARAM_GET_OUT_OF_SAND);
+
+        public bool MoveNext()
+        {
+            if (target == null || onComplete == null)
+                return false;
+            if (progress < 1f)
+            {
+                progress = MathF.Min(progress + GameTime.DeltaTime / exit.m_Duration, 1f);
+                target.Position = exit.PointAt(exit.m_Curve.Evaluate(progress));
+                return true;
+            }
+            exit.whirlpoolExitCoroutine = null;
+            exit.carried = null;
+            Action<int> then = onComplete;
+            // let go of the turtle and its callback until the next ride
+            target = null;
+            onComplete = null;
+            then(HASH_STATE_PARAM_GET_OUT_OF_SAND);
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+    }
+
+    protected override Component CreateClone()
+    {
+        var copy = (SpecificBehaviourObject_6_B_WhirlpoolExit)base.CreateClone();
+        copy.lastRide = null;
+        copy.rideSteps = null;
+        return copy;
     }
 }

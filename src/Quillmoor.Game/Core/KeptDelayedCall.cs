@@ -1,0 +1,49 @@
+using System.Collections;
+using Quillmoor.Engine.Routines;
+
+namespace Quillmoor.Game.Core;
+
+/// <summary>
+/// A delayed call in one object its owner keeps and runs again through <c>Component.RestartRoutine</c>:
+/// it yields a wait of the time (scaled), as a routine's <c>yield return new WaitForSeconds(t)</c> does,
+/// then calls; but a call every few seconds makes no new iterator, wait or routine. Aimed again only once
+/// the routine that ran it has stopped or ended; a stopped routine never steps it again.
+/// </summary>
+public sealed class KeptDelayedCall : IEnumerator
+{
+    private readonly Action call;
+    private WaitForSeconds? wait;
+    private int step; // 0 waiting next, 1 calling next, 2 done
+
+    public KeptDelayedCall(Action call) => this.call = call;
+
+    public object? Current { get; private set; }
+
+    /// <summary>Waits <paramref name="seconds"/>, kept while the time stays the same.</summary>
+    public KeptDelayedCall Aim(float seconds)
+    {
+        step = 0;
+        if (wait == null || wait.Seconds != seconds)
+            wait = new WaitForSeconds(seconds);
+        Current = null;
+        return this;
+    }
+
+    public bool MoveNext()
+    {
+        if (step == 0)
+        {
+            step = 1;
+            Current = wait;
+            return true;
+        }
+        Current = null;
+        if (step != 1)
+            return false;
+        step = 2;
+        call();
+        return false;
+    }
+
+    public void Reset() => throw new NotSupportedException();
+}
