@@ -18,6 +18,7 @@ internal sealed unsafe class BodyBatch
     private sbyte[] _levelOf = Array.Empty<sbyte>();
     private float[] _rows = Array.Empty<float>();
     private float[] _met = Array.Empty<float>(); // the rows of the bodies seen, in the order they were met
+    private float[] _impostorRows = Array.Empty<float>();
     private int _textureRows;
     private uint _texture;
     private bool _loaded;
@@ -38,6 +39,23 @@ internal sealed unsafe class BodyBatch
     }
 
     public BodyPlan Plan { get; }
+
+    /// <summary>The plan's impostor once baked; bodies small enough on screen are drawn as it.</summary>
+    public BodyImpostor? Impostor { get; private set; }
+
+    /// <summary>Whether a bake was tried (it is not tried again unless the GPU resources are released).</summary>
+    public bool ImpostorTried { get; private set; }
+
+    /// <summary>Whether the plan has a level drawn as an impostor and rows wide enough for one.</summary>
+    public bool WantsImpostor => Plan.LevelCount > BodyDetail.ImpostorLevel && RowTexels >= ImpostorTexels;
+
+    // an impostor's row: the body's pose (three texels), its tint, its cell
+    private const int ImpostorTexels = 5;
+
+    /// <summary>Bodies drawn as the impostor in the last prepared view, from row <see cref="ImpostorFirstRow"/>.</summary>
+    public int ImpostorCount { get; private set; }
+
+    public int ImpostorFirstRow { get; private set; }
 
     /// <summary>Texels per body: three per part pose, one for the tint.</summary>
     public int RowTexels { get; }
@@ -66,7 +84,7 @@ internal sealed unsafe class BodyBatch
     /// Picks the bodies the camera sees (its layers, its frustum) and the level each is drawn at by its
     /// size on screen, writes their rows grouped by level and uploads them once.
     /// </summary>
-    public void Prepare(int frame, Camera camera, in ViewFrustum frustum, in Matrix4x4 viewProjection, float pixelsPerUnit)
+    public void Prepare(int frame, Camera camera, in ViewFrustum frustum, in Matrix4x4 viewProjection, float pixelsPerUnit, Vector3 eye)
     {
         // the same view drawn again in a frame (an off-screen pass) reuses what went up
         if (frame == _preparedFrame && camera == _preparedCamera && viewProjection == _preparedViewProjection)
@@ -74,24 +92,36 @@ internal sealed unsafe class BodyBatch
         _preparedFrame = frame;
         _preparedCamera = camera;
         _preparedViewProjection = viewProjection;
-        if (!_loaded)
-        {
-            for (int i = 0; i < _meshes.Length; i++)
-                _meshes[i].Load(Plan.Level(i));
-            _loaded = true;
-        }
+        EnsureLoaded();
         Array.Clear(_levelCount);
         int levels = _meshes.Length;
         int floatsPerRow = RowTexels * 4;
         EnsureRows(Members.Count);
         // one walk over the bodies' objects: each one seen is written straight away, in the order met,
         // while its parts are still in the cache; the rows are then put in level order by plain copies
-        int seen = 0;
+        int seen = 0, impostors = 0;
+        BodyImpostor? impostor = Impostor;
         for (int i = 0; i < Members.Count; i++)
         {
             InstancedBody b = Members[i];
             sbyte level = -1;
-            if (camera.Sees(b.Layer) && b.TryGetWorldBounds(out MeshBounds box) && frustum.Intersects(box))
+            _levelOf[i] = -1;
+            if (!camera.Sees(b.Layer))
+                continue;
+            // a body small on screen is sized, culled and placed from its own pose alone: its parts'
+            // transforms are not read, and what is drawn (the quad of the baked sphere) is what is culled
+            if (impostor != null && b.AnyPartShown)
+            {
+                Matrix4x4 m = b.BodyToWorld;
+                float pixels = BodyDetail.ScreenSize(impostor.RestBounds.Transformed(m), viewProjection, pixelsPerUnit);
+                if (BodyDetail.DrawsImpostor(pixels, levels))
+                {
+                    if (frustum.Intersects(impostor.Sphere.Placed(m).Box))
+                        WriteImpostor(impostors++, m, b.Tint, eye, impostor);
+                    continue;
+                }
+            }
+            if (b.TryGetWorldBounds(out MeshBounds box) && frustum.Intersects(box))
             {
                 level = (sbyte)BodyDetail.LevelFor(BodyDetail.ScreenSize(box, viewProjection, pixelsPerUnit), levels);
                 _levelCount[level]++;
@@ -108,8 +138,10 @@ internal sealed unsafe class BodyBatch
             _levelFirst[l] = visible;
             visible += _levelCount[l];
         }
-        Visible = visible;
-        if (visible == 0)
+        ImpostorFirstRow = visible;
+        ImpostorCount = impostors;
+        Visible = visible + impostors;
+        if (Visible == 0)
             return;
         for (int l = 0; l < levels; l++)
         {
@@ -125,7 +157,52 @@ internal sealed unsafe class BodyBatch
                 from++;
             }
         }
-        Upload(visible);
+        if (impostors > 0)
+            Array.Copy(_impostorRows, 0, _rows, visible * floatsPerRow, impostors * floatsPerRow);
+        Upload(Visible);
+    }
+
+    private void WriteImpostor(int index, in Matrix4x4 m, Vector4 tint, Vector3 eye, BodyImpostor impostor)
+    {
+        int o = index * RowTexels * 4;
+        BodyPoseRows.WritePart(_impostorRows, o, m);
+        BodyPoseRows.WriteTint(_impostorRows, o + 12, tint);
+        // the eye seen from the body: the world direction turned back by the body's rotation
+        Vector3 toEye = eye - Vector3.Transform(impostor.Sphere.Centre, m);
+        var local = new Vector3(
+            m.M11 * toEye.X + m.M12 * toEye.Y + m.M13 * toEye.Z,
+            m.M21 * toEye.X + m.M22 * toEye.Y + m.M23 * toEye.Z,
+            m.M31 * toEye.X + m.M32 * toEye.Y + m.M33 * toEye.Z);
+        _impostorRows[o + 16] = BodyImpostorCells.CellFor(local);
+    }
+
+    private void EnsureLoaded()
+    {
+        if (_loaded)
+            return;
+        for (int i = 0; i < _meshes.Length; i++)
+            _meshes[i].Load(Plan.Level(i));
+        _loaded = true;
+    }
+
+    /// <summary>Bakes the plan's impostor from the level it replaces, posed as the first member stands; once.</summary>
+    public void BakeImpostor(ShaderProgram program)
+    {
+        ImpostorTried = true;
+        if (!WantsImpostor || Members.Count == 0)
+            return;
+        EnsureLoaded();
+        Impostor = BodyImpostor.Bake(Members[0], Plan.Level(BodyDetail.ImpostorLevel), _meshes[BodyDetail.ImpostorLevel], program);
+        _preparedFrame = -1;
+    }
+
+    public void DrawImpostors(uint emptyVao)
+    {
+        if (ImpostorCount == 0)
+            return;
+        Rlgl.EnableVertexArray(emptyVao);
+        Rlgl.DrawVertexArrayInstanced(0, 6, ImpostorCount);
+        Rlgl.DisableVertexArray();
     }
 
     private void EnsureRows(int rows)
@@ -137,6 +214,7 @@ internal sealed unsafe class BodyBatch
         _textureRows = Math.Max(rows, Math.Max(Members.Count, _textureRows * 2));
         _rows = new float[_textureRows * RowTexels * 4];
         _met = new float[_rows.Length];
+        _impostorRows = new float[_rows.Length];
         fixed (float* p = _rows)
             _texture = Rlgl.LoadTexture(p, RowTexels, _textureRows, PixelFormat.UncompressedR32G32B32A32, 1);
     }
@@ -158,6 +236,9 @@ internal sealed unsafe class BodyBatch
         foreach (GpuBodyMesh mesh in _meshes)
             mesh.Release();
         _loaded = false;
+        Impostor?.Release();
+        Impostor = null;
+        ImpostorTried = false;
         if (_texture != 0)
             Rlgl.UnloadTexture(_texture);
         _texture = 0;

@@ -32,6 +32,23 @@ internal sealed class BodyBatchSet
         InstanceCount = instances;
     }
 
+    /// <summary>
+    /// Bakes the impostor of one plan that has none yet, so a frame never pays for more than one bake;
+    /// true when one was baked.
+    /// </summary>
+    public bool BakeNextImpostor(ShaderProgram program)
+    {
+        for (int i = 0; i < _ordered.Count; i++)
+        {
+            BodyBatch b = _ordered[i];
+            if (b.ImpostorTried || !b.WantsImpostor)
+                continue;
+            b.BakeImpostor(program);
+            return true;
+        }
+        return false;
+    }
+
     private void Rebuild()
     {
         _builtVersion = RenderRegistry.BodySetVersion;

@@ -24,6 +24,15 @@ public static class BodyDetail
     /// </summary>
     public const float TinyFromPixels = 40f;
 
+    /// <summary>
+    /// The first level drawn as an impostor instead of its mesh (a quad an animal, its picture baked
+    /// from this level's mesh); plans with fewer levels always draw their meshes.
+    /// </summary>
+    public const int ImpostorLevel = 3;
+
+    /// <summary>Whether a body of a plan with <paramref name="levels"/> levels, this many pixels across, is drawn as an impostor.</summary>
+    public static bool DrawsImpostor(float pixels, int levels) => levels > ImpostorLevel && LevelFor(pixels, levels) >= ImpostorLevel;
+
     /// <summary>The level to draw for a body this many pixels across, given how many levels its plan has.</summary>
     public static int LevelFor(float pixels, int levels)
     {

@@ -35,6 +35,23 @@ public sealed class InstancedBody : Component
         return _parts[part].IsShown ? _transforms[part].LocalToWorldMatrix : default;
     }
 
+    /// <summary>The body's own space (its parts' parent) to world space.</summary>
+    public Matrix4x4 BodyToWorld => Transform.LocalToWorldMatrix;
+
+    /// <summary>Whether any part's renderer is on; reads no transform.</summary>
+    public bool AnyPartShown
+    {
+        get
+        {
+            for (int i = 0; i < _parts.Count; i++)
+            {
+                if (_parts[i].IsShown)
+                    return true;
+            }
+            return false;
+        }
+    }
+
     /// <summary>A box round every part that shows, in world space; false when none shows.</summary>
     public bool TryGetWorldBounds(out MeshBounds bounds)
     {
