@@ -18,7 +18,11 @@ internal sealed unsafe class BodyBatch
     private sbyte[] _levelOf = Array.Empty<sbyte>();
     private float[] _rows = Array.Empty<float>();
     private float[] _met = Array.Empty<float>(); // the rows of the bodies seen, in the order they were met
-    private float[] _impostorRows = Array.Empty<float>();
+    // by level: the impostor baked from that level's mesh (none above the impostor levels), and the rows of the bodies drawn as it
+    private readonly BodyImpostor?[] _impostors;
+    private readonly float[][] _impostorRows;
+    private readonly int[] _impostorCount, _impostorFirst;
+    private int _nextBake = BodyDetail.ImpostorLevel;
     private int _textureRows;
     private uint _texture;
     private bool _loaded;
@@ -36,26 +40,35 @@ internal sealed unsafe class BodyBatch
             _meshes[i] = new GpuBodyMesh();
         _levelFirst = new int[levels];
         _levelCount = new int[levels];
+        _impostors = new BodyImpostor?[levels];
+        _impostorRows = new float[levels][];
+        for (int i = 0; i < levels; i++)
+            _impostorRows[i] = Array.Empty<float>();
+        _impostorCount = new int[levels];
+        _impostorFirst = new int[levels];
     }
 
     public BodyPlan Plan { get; }
 
-    /// <summary>The plan's impostor once baked; bodies small enough on screen are drawn as it.</summary>
-    public BodyImpostor? Impostor { get; private set; }
+    /// <summary>
+    /// The impostor baked from <paramref name="level"/>'s mesh, drawn for the bodies that level is chosen for;
+    /// null above the impostor levels, before its bake and when the bake failed (those bodies keep their mesh).
+    /// </summary>
+    public BodyImpostor? ImpostorAt(int level) => _impostors[level];
 
-    /// <summary>Whether a bake was tried (it is not tried again unless the GPU resources are released).</summary>
-    public bool ImpostorTried { get; private set; }
-
-    /// <summary>Whether the plan has a level drawn as an impostor and rows wide enough for one.</summary>
-    public bool WantsImpostor => Plan.LevelCount > BodyDetail.ImpostorLevel && RowTexels >= ImpostorTexels;
+    /// <summary>Whether a level still waits for its impostor's bake (each is tried once, again only after the GPU resources are released).</summary>
+    public bool WantsImpostor => _nextBake < Plan.LevelCount && RowTexels >= ImpostorTexels;
 
     // an impostor's row: the body's pose (three texels), its tint, its cell
     private const int ImpostorTexels = 5;
 
-    /// <summary>Bodies drawn as the impostor in the last prepared view, from row <see cref="ImpostorFirstRow"/>.</summary>
+    /// <summary>Bodies drawn as impostors in the last prepared view.</summary>
     public int ImpostorCount { get; private set; }
 
-    public int ImpostorFirstRow { get; private set; }
+    /// <summary>Of those, the ones drawn as <paramref name="level"/>'s impostor, from row <see cref="ImpostorFirstRowAt"/> on.</summary>
+    public int ImpostorCountAt(int level) => _impostorCount[level];
+
+    public int ImpostorFirstRowAt(int level) => _impostorFirst[level];
 
     /// <summary>Texels per body: three per part pose, one for the tint.</summary>
     public int RowTexels { get; }
@@ -99,8 +112,12 @@ internal sealed unsafe class BodyBatch
         EnsureRows(Members.Count);
         // one walk over the bodies' objects: each one seen is written straight away, in the order met,
         // while its parts are still in the cache; the rows are then put in level order by plain copies
-        int seen = 0, impostors = 0;
-        BodyImpostor? impostor = Impostor;
+        int seen = 0;
+        Array.Clear(_impostorCount);
+        // the bodies are sized by one baked pose, whichever level it was baked from: the levels share their parts' places
+        BodyImpostor? sizer = null;
+        for (int l = BodyDetail.ImpostorLevel; l < levels && sizer == null; l++)
+            sizer = _impostors[l];
         for (int i = 0; i < Members.Count; i++)
         {
             InstancedBody b = Members[i];
@@ -110,14 +127,15 @@ internal sealed unsafe class BodyBatch
                 continue;
             // a body small on screen is sized, culled and placed from its own pose alone: its parts'
             // transforms are not read, and what is drawn (the quad of the baked sphere) is what is culled
-            if (impostor != null && b.AnyPartShown)
+            if (sizer != null && b.AnyPartShown)
             {
                 Matrix4x4 m = b.BodyToWorld;
-                float pixels = BodyDetail.ScreenSize(impostor.RestBounds.Transformed(m), viewProjection, pixelsPerUnit);
-                if (BodyDetail.DrawsImpostor(pixels, levels))
+                float pixels = BodyDetail.ScreenSize(sizer.RestBounds.Transformed(m), viewProjection, pixelsPerUnit);
+                int l = BodyDetail.LevelFor(pixels, levels);
+                if (BodyDetail.DrawsImpostor(pixels, levels) && _impostors[l] is { } impostor)
                 {
                     if (frustum.Intersects(impostor.Sphere.Placed(m).Box))
-                        WriteImpostor(impostors++, m, b.Tint, eye, impostor);
+                        WriteImpostor(l, _impostorCount[l]++, m, b.Tint, eye, impostor);
                     continue;
                 }
             }
@@ -138,7 +156,12 @@ internal sealed unsafe class BodyBatch
             _levelFirst[l] = visible;
             visible += _levelCount[l];
         }
-        ImpostorFirstRow = visible;
+        int impostors = 0;
+        for (int l = 0; l < levels; l++)
+        {
+            _impostorFirst[l] = visible + impostors;
+            impostors += _impostorCount[l];
+        }
         ImpostorCount = impostors;
         Visible = visible + impostors;
         if (Visible == 0)
@@ -157,23 +180,27 @@ internal sealed unsafe class BodyBatch
                 from++;
             }
         }
-        if (impostors > 0)
-            Array.Copy(_impostorRows, 0, _rows, visible * floatsPerRow, impostors * floatsPerRow);
+        for (int l = 0; l < levels; l++)
+        {
+            if (_impostorCount[l] > 0)
+                Array.Copy(_impostorRows[l], 0, _rows, _impostorFirst[l] * floatsPerRow, _impostorCount[l] * floatsPerRow);
+        }
         Upload(Visible);
     }
 
-    private void WriteImpostor(int index, in Matrix4x4 m, Vector4 tint, Vector3 eye, BodyImpostor impostor)
+    private void WriteImpostor(int level, int index, in Matrix4x4 m, Vector4 tint, Vector3 eye, BodyImpostor impostor)
     {
+        float[] rows = _impostorRows[level];
         int o = index * RowTexels * 4;
-        BodyPoseRows.WritePart(_impostorRows, o, m);
-        BodyPoseRows.WriteTint(_impostorRows, o + 12, tint);
+        BodyPoseRows.WritePart(rows, o, m);
+        BodyPoseRows.WriteTint(rows, o + 12, tint);
         // the eye seen from the body: the world direction turned back by the body's rotation
         Vector3 toEye = eye - Vector3.Transform(impostor.Sphere.Centre, m);
         var local = new Vector3(
             m.M11 * toEye.X + m.M12 * toEye.Y + m.M13 * toEye.Z,
             m.M21 * toEye.X + m.M22 * toEye.Y + m.M23 * toEye.Z,
             m.M31 * toEye.X + m.M32 * toEye.Y + m.M33 * toEye.Z);
-        _impostorRows[o + 16] = BodyImpostorCells.CellFor(local);
+        rows[o + 16] = BodyImpostorCells.CellFor(local);
     }
 
     private void EnsureLoaded()
@@ -185,23 +212,23 @@ internal sealed unsafe class BodyBatch
         _loaded = true;
     }
 
-    /// <summary>Bakes the plan's impostor from the level it replaces, posed as the first member stands; once.</summary>
+    /// <summary>Bakes the impostor of the next level that waits for one, from that level's mesh, the first member's parts at rest.</summary>
     public void BakeImpostor(ShaderProgram program)
     {
-        ImpostorTried = true;
         if (!WantsImpostor || Members.Count == 0)
             return;
+        int level = _nextBake++;
         EnsureLoaded();
-        Impostor = BodyImpostor.Bake(Members[0], Plan.Level(BodyDetail.ImpostorLevel), _meshes[BodyDetail.ImpostorLevel], program);
+        _impostors[level] = BodyImpostor.Bake(Members[0], Plan.Level(level), _meshes[level], program, BodyImpostor.CellTexelsFor(level));
         _preparedFrame = -1;
     }
 
-    public void DrawImpostors(uint emptyVao)
+    public void DrawImpostors(int level, uint emptyVao)
     {
-        if (ImpostorCount == 0)
+        if (_impostorCount[level] == 0)
             return;
         Rlgl.EnableVertexArray(emptyVao);
-        Rlgl.DrawVertexArrayInstanced(0, 6, ImpostorCount);
+        Rlgl.DrawVertexArrayInstanced(0, 6, _impostorCount[level]);
         Rlgl.DisableVertexArray();
     }
 
@@ -214,7 +241,8 @@ internal sealed unsafe class BodyBatch
         _textureRows = Math.Max(rows, Math.Max(Members.Count, _textureRows * 2));
         _rows = new float[_textureRows * RowTexels * 4];
         _met = new float[_rows.Length];
-        _impostorRows = new float[_rows.Length];
+        for (int l = BodyDetail.ImpostorLevel; l < _impostorRows.Length; l++)
+            _impostorRows[l] = new float[_rows.Length];
         fixed (float* p = _rows)
             _texture = Rlgl.LoadTexture(p, RowTexels, _textureRows, PixelFormat.UncompressedR32G32B32A32, 1);
     }
@@ -236,9 +264,12 @@ internal sealed unsafe class BodyBatch
         foreach (GpuBodyMesh mesh in _meshes)
             mesh.Release();
         _loaded = false;
-        Impostor?.Release();
-        Impostor = null;
-        ImpostorTried = false;
+        for (int l = 0; l < _impostors.Length; l++)
+        {
+            _impostors[l]?.Release();
+            _impostors[l] = null;
+        }
+        _nextBake = BodyDetail.ImpostorLevel;
         if (_texture != 0)
             Rlgl.UnloadTexture(_texture);
         _texture = 0;

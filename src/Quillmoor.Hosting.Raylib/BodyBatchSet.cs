@@ -33,7 +33,7 @@ internal sealed class BodyBatchSet
     }
 
     /// <summary>
-    /// Bakes the impostor of one plan that has none yet, so a frame never pays for more than one bake;
+    /// Bakes one impostor that a plan waits for, so a frame never pays for more than one bake;
     /// true when one was baked.
     /// </summary>
     public bool BakeNextImpostor(ShaderProgram program)
@@ -41,7 +41,7 @@ internal sealed class BodyBatchSet
         for (int i = 0; i < _ordered.Count; i++)
         {
             BodyBatch b = _ordered[i];
-            if (b.ImpostorTried || !b.WantsImpostor)
+            if (!b.WantsImpostor)
                 continue;
             b.BakeImpostor(program);
             return true;

@@ -7,14 +7,16 @@ using PixelFormat = Raylib_cs.PixelFormat;
 namespace Quillmoor.Hosting.Raylib;
 
 /// <summary>
-/// A body plan's impostor: pictures of one body of the plan, posed as it stood when baked, from the
+/// A body plan's impostor: pictures of one body of the plan, its parts at rest, from the
 /// views of <see cref="BodyImpostorCells"/>. Colour and normals are kept apart from the light, so the
 /// impostor is lit where it is drawn, by the sun of that frame, and follows the body when it turns.
 /// </summary>
 internal sealed unsafe class BodyImpostor
 {
-    /// <summary>Texels across a cell: more than the widest body drawn as an impostor covers on screen.</summary>
-    public const int CellTexels = 48;
+    private const int CullFront = 0, CullBack = 1;
+
+    /// <summary>Texels across a cell of <paramref name="level"/>'s atlas: more than the widest body drawn at that level covers on screen.</summary>
+    public static int CellTexelsFor(int level) => level <= BodyDetail.ImpostorLevel ? 64 : 48;
 
     private BodyImpostor(uint texture, MeshBounds rest, ImpostorSphere sphere)
     {
@@ -32,17 +34,15 @@ internal sealed unsafe class BodyImpostor
     /// <summary>The sphere every cell shows, in body space.</summary>
     public ImpostorSphere Sphere { get; }
 
-    public static int AtlasWidth => 2 * BodyImpostorCells.Yaws * CellTexels;
-
-    public static int AtlasHeight => BodyImpostorCells.Rows * CellTexels;
 
     /// <summary>
-    /// Draws <paramref name="mesh"/> (a level of <paramref name="body"/>'s plan) in the body's present pose into
+    /// Draws <paramref name="mesh"/> (a level of <paramref name="body"/>'s plan) with its parts at rest into
     /// every cell; null when the body shows nothing or the GPU gives no target.
     /// </summary>
-    public static BodyImpostor? Bake(InstancedBody body, BodyPlan level, GpuBodyMesh mesh, ShaderProgram program)
+    public static BodyImpostor? Bake(InstancedBody body, BodyPlan level, GpuBodyMesh mesh, ShaderProgram program, int cellTexels)
     {
-        if (!program.IsValid || mesh.ElementCount == 0 || !Matrix4x4.Invert(body.BodyToWorld, out Matrix4x4 worldToBody))
+        int width = 2 * BodyImpostorCells.Yaws * cellTexels, height = BodyImpostorCells.Rows * cellTexels;
+        if (!program.IsValid || mesh.ElementCount == 0)
             return null;
         int parts = level.PartCount;
         int texels = BodyPoseRows.TexelsPerBody(parts);
@@ -51,9 +51,9 @@ internal sealed unsafe class BodyImpostor
         MeshBounds rest = default;
         for (int p = 0; p < parts && p < body.PartCount; p++)
         {
-            Matrix4x4 toBody = body.PartToWorld(p) * worldToBody;
+            Matrix4x4 toBody = body.PartAtRest(p);
             BodyPoseRows.WritePart(row, p * BodyPoseRows.FloatsPerPart, toBody);
-            if (body.PartToWorld(p) == default || level.Parts[p].VertexCount == 0)
+            if (toBody == default || level.Parts[p].VertexCount == 0)
                 continue;
             MeshBounds b = level.Parts[p].Bounds.Transformed(toBody);
             rest = any ? new MeshBounds(Vector3.Min(rest.Min, b.Min), Vector3.Max(rest.Max, b.Max)) : b;
@@ -64,7 +64,7 @@ internal sealed unsafe class BodyImpostor
         BodyPoseRows.WriteTint(row, BodyPoseRows.TintTexel(parts) * 4, Vector4.One);
         ImpostorSphere sphere = ImpostorSphere.Round(rest);
 
-        GpuFramebuffer? target = GpuFramebuffer.Create(AtlasWidth, AtlasHeight, depth: true);
+        GpuFramebuffer? target = GpuFramebuffer.Create(width, height, depth: true);
         if (target == null)
         {
             EngineLog.Error($"[Render] no impostor for {level.Name}: no target to bake into");
@@ -78,7 +78,13 @@ internal sealed unsafe class BodyImpostor
         Rlgl.ClearScreenBuffers();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
-        Rlgl.DisableBackfaceCulling();
+        // the bake camera is handed like the world's, so the same faces are culled as when the mesh is drawn:
+        // through an open end of a part the world sees what lies behind it, not the part's inside
+        if (level.Material.DoubleSided)
+            Rlgl.DisableBackfaceCulling();
+        else
+            Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
         Rlgl.DisableColorBlend();
         program.Use();
         program.SetTexture("uPoses", poses, 0);
@@ -88,10 +94,10 @@ internal sealed unsafe class BodyImpostor
         {
             program.Set("uViewProj", View(cell, sphere.Centre, sphere.Radius));
             program.Set("uToEye", BodyImpostorCells.Direction(cell));
-            int x = cell % BodyImpostorCells.Yaws * CellTexels, y = cell / BodyImpostorCells.Yaws * CellTexels;
+            int x = cell % BodyImpostorCells.Yaws * cellTexels, y = cell / BodyImpostorCells.Yaws * cellTexels;
             for (int half = 0; half < 2; half++)
             {
-                Rlgl.Viewport(x + half * AtlasWidth / 2, y, CellTexels, CellTexels);
+                Rlgl.Viewport(x + half * width / 2, y, cellTexels, cellTexels);
                 program.Set("uBakeNormals", (float)half);
                 mesh.Draw(1);
             }
@@ -99,6 +105,7 @@ internal sealed unsafe class BodyImpostor
         Rlgl.DisableShader();
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableColorBlend();
+        Rlgl.SetCullFace(CullBack);
         Rlgl.EnableBackfaceCulling();
         GpuFramebuffer.End();
         Rlgl.UnloadTexture(poses);

@@ -212,9 +212,12 @@ internal static class RaylibShaderSources
         void main() {
         #ifdef IMPOSTOR
             // a baked picture of the body: its colour and its faces' normals, lit here like the mesh
-            vec4 albedo = texture(uAtlas, vUv);
+            // one texel of each half, the same one: a normal read from beside its colour may be empty
+            ivec2 size = textureSize(uAtlas, 0);
+            ivec2 texel = clamp(ivec2(vUv * vec2(size)), ivec2(0), ivec2(size.x / 2 - 1, size.y - 1));
+            vec4 albedo = texelFetch(uAtlas, texel, 0);
             if (albedo.a < 0.5) discard;
-            vec3 local = texture(uAtlas, vUv + vec2(0.5, 0.0)).xyz * 2.0 - 1.0;
+            vec3 local = texelFetch(uAtlas, texel + ivec2(size.x / 2, 0), 0).xyz * 2.0 - 1.0;
             vec3 n = normalize(vec3(dot(vAxisX, local), dot(vAxisY, local), dot(vAxisZ, local)));
             vec4 color = vec4(albedo.rgb * vColor.rgb, vColor.a);
         #else

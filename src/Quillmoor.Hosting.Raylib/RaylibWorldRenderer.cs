@@ -55,7 +55,7 @@ internal sealed unsafe class RaylibWorldRenderer
 
     private readonly int[] _bodiesAtLevel = new int[4];
 
-    /// <summary>Of the bodies the last camera drew, how many as their plan's impostor (counted at the tiny level too).</summary>
+    /// <summary>Of the bodies the last camera drew, how many as their plan's impostors (counted at their levels too).</summary>
     public int ImpostorsDrawn { get; private set; }
 
     public void Load()
@@ -362,18 +362,23 @@ internal sealed unsafe class RaylibWorldRenderer
         for (int i = 0; i < batches.Count; i++)
         {
             BodyBatch batch = batches[i];
-            if (batch.ImpostorCount == 0 || batch.Impostor is not { } impostor)
+            if (batch.ImpostorCount == 0)
                 continue;
             SetBodyMaterial(_impostor, batch.Plan.Material, light);
             // a quad has no back to skip
             Rlgl.DisableBackfaceCulling();
-            _impostor.Set("uSphere", new Vector4(impostor.Sphere.Centre, impostor.Sphere.Radius));
-            _impostor.Set("uRowBase", batch.ImpostorFirstRow);
             _impostor.SetTexture("uPoses", batch.Texture, 0);
-            _impostor.SetTexture("uAtlas", impostor.Texture, ImpostorAtlasSlot);
-            _bodiesAtLevel[^1] += batch.ImpostorCount;
-            batch.DrawImpostors(_emptyVao);
-            DrawCalls++;
+            for (int level = 0; level < batch.LevelCount; level++)
+            {
+                if (batch.ImpostorCountAt(level) == 0 || batch.ImpostorAt(level) is not { } impostor)
+                    continue;
+                _impostor.Set("uSphere", new Vector4(impostor.Sphere.Centre, impostor.Sphere.Radius));
+                _impostor.Set("uRowBase", batch.ImpostorFirstRowAt(level));
+                _impostor.SetTexture("uAtlas", impostor.Texture, ImpostorAtlasSlot);
+                _bodiesAtLevel[Math.Min(level, _bodiesAtLevel.Length - 1)] += batch.ImpostorCountAt(level);
+                batch.DrawImpostors(level, _emptyVao);
+                DrawCalls++;
+            }
         }
     }
 

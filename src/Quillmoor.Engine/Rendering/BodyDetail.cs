@@ -28,7 +28,7 @@ public static class BodyDetail
     /// The first level drawn as an impostor instead of its mesh (a quad an animal, its picture baked
     /// from this level's mesh); plans with fewer levels always draw their meshes.
     /// </summary>
-    public const int ImpostorLevel = 3;
+    public const int ImpostorLevel = 2;
 
     /// <summary>Whether a body of a plan with <paramref name="levels"/> levels, this many pixels across, is drawn as an impostor.</summary>
     public static bool DrawsImpostor(float pixels, int levels) => levels > ImpostorLevel && LevelFor(pixels, levels) >= ImpostorLevel;

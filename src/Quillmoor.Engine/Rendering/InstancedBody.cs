@@ -35,6 +35,16 @@ public sealed class InstancedBody : Component
         return _parts[part].IsShown ? _transforms[part].LocalToWorldMatrix : default;
     }
 
+    /// <summary>
+    /// Part space to body space with the part standing unturned at its place: the pose an impostor is
+    /// baked in, whatever the part's animation is doing at that moment; nothing (a zero matrix) while its renderer is off.
+    /// </summary>
+    public Matrix4x4 PartAtRest(int part)
+    {
+        Transform t = _transforms[part];
+        return _parts[part].IsShown ? Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateTranslation(t.LocalPosition) : default;
+    }
+
     /// <summary>The body's own space (its parts' parent) to world space.</summary>
     public Matrix4x4 BodyToWorld => Transform.LocalToWorldMatrix;
 

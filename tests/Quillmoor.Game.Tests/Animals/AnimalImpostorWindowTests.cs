@@ -17,7 +17,11 @@ using Camera = Quillmoor.Engine.Rendering.Camera;
 /// </summary>
 public sealed class AnimalImpostorWindowTests : IDisposable
 {
-    private const int Columns = 5, Rows = 3, Cell = 48, Width = Columns * Cell, Height = Rows * Cell;
+    private const int Columns = 5, Rows = 3;
+    // pixels a cell of the lineup; the window is sized to the cells
+    private int _cell = 48;
+    private int Width => Columns * _cell;
+    private int Height => Rows * _cell;
 
     public AnimalImpostorWindowTests()
     {
@@ -27,13 +31,14 @@ public sealed class AnimalImpostorWindowTests : IDisposable
     public void Dispose() => LightingSettings.Current = new LightingSettings();
 
     /// <summary>
-    /// Pictures of the same animals as meshes (the parts wearing the level the impostor replaces, whose
-    /// plan has no impostor) and as impostors (the parts wearing their full meshes), then both again
-    /// with every animal turned half round.
+    /// Pictures of the same animals as meshes (the parts wearing the level their size asks for, a plan of
+    /// one level, which has no impostor) and as impostors (the parts wearing their full meshes), then both
+    /// again with every animal turned half round.
     /// </summary>
     private sealed class Shooter : Component
     {
         public Camera? Cam;
+        public int Width, Height;
         public List<(MeshRenderer Renderer, MeshData Full, MeshData Replaced)> Parts = new();
         public List<Transform> Animals = new();
         public byte[]? Mesh, Impostor, TurnedImpostor, TurnedMesh;
@@ -74,8 +79,15 @@ public sealed class AnimalImpostorWindowTests : IDisposable
     }
 
     [UiWindowFact]
-    public void Every_main_species_as_its_impostor_covers_the_pixels_of_its_mesh_and_is_lit_where_it_faces()
+    public void Every_main_species_drawn_tiny_as_its_impostor_covers_the_pixels_of_its_mesh_and_is_lit_where_it_faces() => Check(cell: 48);
+
+    // some of them far, the others tiny
+    [UiWindowFact]
+    public void Every_main_species_drawn_far_as_its_impostor_covers_the_pixels_of_its_mesh_and_is_lit_where_it_faces() => Check(cell: 64);
+
+    private void Check(int cell)
     {
+        _cell = cell;
         Camera cam = new SceneObject("camera").AddComponent<Camera>();
         cam.ClearFlags = CameraClearFlags.SolidColor;
         cam.BackgroundColor = new Vector4(0.2f, 0.3f, 0.9f, 1f);
@@ -94,9 +106,12 @@ public sealed class AnimalImpostorWindowTests : IDisposable
 
         var shooter = new SceneObject("shooter").AddComponent<Shooter>();
         shooter.Cam = cam;
+        shooter.Width = Width;
+        shooter.Height = Height;
+        Matrix4x4 projection = cam.Projection((float)Width / Height);
+        var report = new List<string>();
         AnimalType[] species = AnimalModelCatalog.MainSpecies;
         Assert.Equal(Columns * Rows, species.Length);
-        var bodies = new List<InstancedBody>();
         for (int i = 0; i < species.Length; i++)
         {
             AnimalModel model = AnimalModelCatalog.For(species[i], AnimalRarity.NORMAL)!;
@@ -107,35 +122,32 @@ public sealed class AnimalImpostorWindowTests : IDisposable
             animal.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.5f + (i % 3 - 1) * 0.35f);
             shooter.Animals.Add(animal.Transform);
             SceneObject node = model.Attach(animal, AnimalModelCatalog.Fur);
-            bodies.Add(node.GetComponent<InstancedBody>()!);
+            InstancedBody body = node.GetComponent<InstancedBody>()!;
+            Assert.True(body.TryGetWorldBounds(out MeshBounds box));
+            float pixels = BodyDetail.ScreenSize(box, cam.ViewMatrix * projection, projection.M22 * Height * 0.5f);
+            Assert.True(BodyDetail.DrawsImpostor(pixels, 4), $"{species[i]}: {pixels} px across");
+            // the level the old way would draw at this size, whose mesh that level's impostor is baked from
+            int level = BodyDetail.LevelFor(pixels, 4);
             foreach (Transform part in node.Transform.Children)
             {
                 MeshRenderer r = part.SceneObject.GetComponent<MeshRenderer>()!;
                 MeshData full = r.Mesh!;
                 MeshData replaced = full;
-                for (int l = 0; l < BodyDetail.ImpostorLevel; l++)
+                for (int l = 0; l < level; l++)
                     replaced = replaced.LowDetail!;
                 r.Mesh = replaced;
                 shooter.Parts.Add((r, full, replaced));
             }
         }
-        Matrix4x4 projection = cam.Projection((float)Width / Height);
-        foreach (InstancedBody body in bodies)
-        {
-            Assert.True(body.TryGetWorldBounds(out MeshBounds box));
-            float pixels = BodyDetail.ScreenSize(box, cam.ViewMatrix * projection, projection.M22 * Height * 0.5f);
-            Assert.True(BodyDetail.DrawsImpostor(pixels, 4), $"{body.Transform.Parent!.SceneObject.Name}: {pixels} px across");
-        }
         new RaylibHost(new HostOptions { Frames = 30 }).Run();
 
         Color32 background = Color32.FromVector(cam.BackgroundColor);
-        var report = new List<string>();
         Compare("", Assert.IsType<byte[]>(shooter.Mesh), Assert.IsType<byte[]>(shooter.Impostor), background, species, report);
         Compare("turned ", Assert.IsType<byte[]>(shooter.TurnedMesh), Assert.IsType<byte[]>(shooter.TurnedImpostor), background, species, report);
         Assert.True(report.Count == 0, string.Join("\n", report));
     }
 
-    private static void Compare(string what, byte[] mesh, byte[] impostor, Color32 background, AnimalType[] species, List<string> report)
+    private void Compare(string what, byte[] mesh, byte[] impostor, Color32 background, AnimalType[] species, List<string> report)
     {
         bool Covered(byte[] p, int x, int y)
         {
@@ -156,13 +168,13 @@ public sealed class AnimalImpostorWindowTests : IDisposable
             Vector3 meshColour = Vector3.Zero, impostorColour = Vector3.Zero;
             // the brightness of each half of the cell's covered pixels: which side the sun lights
             Vector4 sides = Vector4.Zero, counts = Vector4.Zero;
-            int x0 = c % Columns * Cell, y0 = c / Columns * Cell;
-            for (int py = y0; py < y0 + Cell; py++)
+            int x0 = c % Columns * _cell, y0 = c / Columns * _cell;
+            for (int py = y0; py < y0 + _cell; py++)
             {
-                for (int px = x0; px < x0 + Cell; px++)
+                for (int px = x0; px < x0 + _cell; px++)
                 {
                     int i = (py * Width + px) * 3;
-                    int half = px >= x0 + Cell / 2 ? 1 : 0;
+                    int half = px >= x0 + _cell / 2 ? 1 : 0;
                     if (Covered(mesh, px, py))
                     {
                         inMesh++;
