@@ -16,6 +16,7 @@ internal sealed unsafe class BodyBatch
     private readonly GpuBodyMesh[] _meshes;
     private readonly int[] _levelFirst, _levelCount;
     private sbyte[] _levelOf = Array.Empty<sbyte>();
+    private byte[] _poseHold = Array.Empty<byte>(); // frames left that a member posed far from rest keeps its mesh
     private float[] _rows = Array.Empty<float>();
     private float[] _met = Array.Empty<float>(); // the rows of the bodies seen, in the order they were met
     // by level: the impostor baked from that level's mesh (none above the impostor levels), and the rows of the bodies drawn as it
@@ -90,7 +91,10 @@ internal sealed unsafe class BodyBatch
     public void EndRebuild()
     {
         if (_levelOf.Length < Members.Count)
+        {
             _levelOf = new sbyte[Math.Max(Members.Count, _levelOf.Length * 2)];
+            _poseHold = new byte[_levelOf.Length];
+        }
     }
 
     /// <summary>
@@ -127,7 +131,7 @@ internal sealed unsafe class BodyBatch
                 continue;
             // a body small on screen is sized, culled and placed from its own pose alone: its parts'
             // transforms are not read, and what is drawn (the quad of the baked sphere) is what is culled
-            if (sizer != null && b.AnyPartShown)
+            if (sizer != null && b.AnyPartShown && !HeldOnMesh(i, b))
             {
                 Matrix4x4 m = b.BodyToWorld;
                 float pixels = BodyDetail.ScreenSize(sizer.RestBounds.Transformed(m), viewProjection, pixelsPerUnit);
@@ -186,6 +190,19 @@ internal sealed unsafe class BodyBatch
                 Array.Copy(_impostorRows[l], 0, _rows, _impostorFirst[l] * floatsPerRow, _impostorCount[l] * floatsPerRow);
         }
         Upload(Visible);
+    }
+
+    private bool HeldOnMesh(int member, InstancedBody b)
+    {
+        if (b.PartTurnedBeyond(BodyDetail.ImpostorPoseDegrees))
+        {
+            _poseHold[member] = BodyDetail.ImpostorPoseHoldFrames;
+            return true;
+        }
+        if (_poseHold[member] == 0)
+            return false;
+        _poseHold[member]--;
+        return true;
     }
 
     private void WriteImpostor(int level, int index, in Matrix4x4 m, Vector4 tint, Vector3 eye, BodyImpostor impostor)

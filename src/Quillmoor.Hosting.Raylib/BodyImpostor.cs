@@ -15,6 +15,9 @@ internal sealed unsafe class BodyImpostor
 {
     private const int CullFront = 0, CullBack = 1;
 
+    // the one pose row a bake uploads, wide enough for the most parts a plan has
+    private static readonly float[] BakeRow = new float[BodyPoseRows.TexelsPerBody(BodyPlan.MaxParts) * 4];
+
     /// <summary>Texels across a cell of <paramref name="level"/>'s atlas: more than the widest body drawn at that level covers on screen.</summary>
     public static int CellTexelsFor(int level) => level <= BodyDetail.ImpostorLevel ? 64 : 48;
 
@@ -46,7 +49,8 @@ internal sealed unsafe class BodyImpostor
             return null;
         int parts = level.PartCount;
         int texels = BodyPoseRows.TexelsPerBody(parts);
-        var row = new float[texels * 4];
+        float[] row = BakeRow;
+        Array.Clear(row);
         bool any = false;
         MeshBounds rest = default;
         for (int p = 0; p < parts && p < body.PartCount; p++)

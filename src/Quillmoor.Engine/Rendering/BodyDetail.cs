@@ -30,6 +30,16 @@ public static class BodyDetail
     /// </summary>
     public const int ImpostorLevel = 2;
 
+    /// <summary>
+    /// An impostor shows the parts at rest. A body with a part turned further than this from its rest
+    /// (legs folded under a sleeping body, a wing raised, a head thrown back) is drawn as its mesh at every
+    /// size; a walk swings the legs less than this, a run a little more at the end of its stride.
+    /// </summary>
+    public const float ImpostorPoseDegrees = 60f;
+
+    /// <summary>Frames a body posed that far stays on its mesh, so a swing that passes the angle now and then does not flicker between the two.</summary>
+    public const int ImpostorPoseHoldFrames = 30;
+
     /// <summary>Whether a body of a plan with <paramref name="levels"/> levels, this many pixels across, is drawn as an impostor.</summary>
     public static bool DrawsImpostor(float pixels, int levels) => levels > ImpostorLevel && LevelFor(pixels, levels) >= ImpostorLevel;
 

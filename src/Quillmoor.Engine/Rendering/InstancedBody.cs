@@ -45,6 +45,18 @@ public sealed class InstancedBody : Component
         return _parts[part].IsShown ? Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateTranslation(t.LocalPosition) : default;
     }
 
+    /// <summary>Whether a part that shows is turned more than <paramref name="degrees"/> from its rest; reads the parts' own rotations, no world matrix.</summary>
+    public bool PartTurnedBeyond(float degrees)
+    {
+        float cosHalf = MathF.Cos(degrees * (MathF.PI / 360f));
+        for (int i = 0; i < _parts.Count; i++)
+        {
+            if (_parts[i].IsShown && MathF.Abs(_transforms[i].LocalRotation.W) < cosHalf)
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>The body's own space (its parts' parent) to world space.</summary>
     public Matrix4x4 BodyToWorld => Transform.LocalToWorldMatrix;
 

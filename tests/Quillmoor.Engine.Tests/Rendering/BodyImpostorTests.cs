@@ -75,6 +75,38 @@ public sealed class BodyImpostorTests
         Assert.Equal(MathF.Sqrt(3f), ImpostorSphere.Round(new MeshBounds(-Vector3.One, Vector3.One)).Radius, 4);
     }
 
+    public static TheoryData<string, float, bool, bool> Poses() => new()
+    {
+        { "a leg at the top of a walk's swing", 40f, true, false },
+        { "a leg folded under a sleeping body", 70f, true, true },
+        { "turned the other way", -70f, true, true },
+        { "folded, but its renderer off", 70f, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Poses))]
+    public void A_body_posed_far_from_rest_is_told_apart_from_one_that_walks(string pose, float degrees, bool shown, bool posed)
+    {
+        EngineRuntime.StartNew();
+        var node = new SceneObject("body");
+        var box = new MeshBuilder();
+        box.AddBox(Vector3.Zero, new Vector3(0.3f), Color32.White);
+        MeshData mesh = box.Build("part");
+        Transform? leg = null;
+        foreach (string name in new[] { "trunk", "leg" })
+        {
+            var part = new SceneObject(name);
+            part.Transform.SetParent(node.Transform, false);
+            part.AddComponent<MeshRenderer>().Mesh = mesh;
+            leg = part.Transform;
+        }
+        InstancedBody body = node.AddComponent<InstancedBody>();
+        Assert.False(body.PartTurnedBeyond(BodyDetail.ImpostorPoseDegrees), "at rest");
+        leg!.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * MathF.PI / 180f);
+        leg.SceneObject.GetComponent<MeshRenderer>()!.Enabled = shown;
+        Assert.True(posed == body.PartTurnedBeyond(BodyDetail.ImpostorPoseDegrees), pose);
+    }
+
     // a camera at the origin looking along +Z, 60 degrees, square
     private static (ViewFrustum Frustum, Matrix4x4 ViewProjection) View()
     {
