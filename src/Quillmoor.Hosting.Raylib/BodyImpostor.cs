@@ -17,19 +17,24 @@ internal sealed unsafe class BodyImpostor
 
     // the one pose row a bake uploads, wide enough for the most parts a plan has
     private static readonly float[] BakeRow = new float[BodyPoseRows.TexelsPerBody(BodyPlan.MaxParts) * 4];
+    private static readonly float[] CellRectRow = new float[BodyImpostorCells.Count * 4];
 
     /// <summary>Texels across a cell of <paramref name="level"/>'s atlas: more than the widest body drawn at that level covers on screen.</summary>
     public static int CellTexelsFor(int level) => level <= BodyDetail.ImpostorLevel ? 64 : 48;
 
-    private BodyImpostor(uint texture, MeshBounds rest, ImpostorSphere sphere)
+    private BodyImpostor(uint texture, uint rects, MeshBounds rest, ImpostorSphere sphere)
     {
         Texture = texture;
+        CellRects = rects;
         RestBounds = rest;
         Sphere = sphere;
     }
 
     /// <summary>The atlas: colour cells (coverage in alpha) on the left half, body-space normals on the right.</summary>
     public uint Texture { get; private set; }
+
+    /// <summary>One texel a cell: where in the cell the body can be (min x, min y, max x, max y, -1 to 1 across the sphere).</summary>
+    public uint CellRects { get; private set; }
 
     /// <summary>A box round the baked pose, in body space: what sizes the body on screen.</summary>
     public MeshBounds RestBounds { get; }
@@ -119,7 +124,20 @@ internal sealed unsafe class BodyImpostor
         target.Release();
         Rlgl.TextureParameters(atlas, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
         Rlgl.TextureParameters(atlas, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
-        return new BodyImpostor(atlas, rest, sphere);
+        // a texel of padding round each rect, for the bake's rounding
+        float pad = 2f / cellTexels;
+        fixed (float* r = CellRectRow)
+        {
+            for (int cell = 0; cell < BodyImpostorCells.Count; cell++)
+            {
+                Vector4 rect = BodyImpostorCells.Rect(cell, rest, sphere, pad);
+                r[cell * 4] = rect.X; r[cell * 4 + 1] = rect.Y; r[cell * 4 + 2] = rect.Z; r[cell * 4 + 3] = rect.W;
+            }
+        }
+        uint rects;
+        fixed (float* r = CellRectRow)
+            rects = Rlgl.LoadTexture(r, BodyImpostorCells.Count, 1, PixelFormat.UncompressedR32G32B32A32, 1);
+        return new BodyImpostor(atlas, rects, rest, sphere);
     }
 
     /// <summary>An orthographic view of the sphere from the cell's direction, filling the cell (row-vector matrix).</summary>
@@ -139,6 +157,8 @@ internal sealed unsafe class BodyImpostor
     {
         if (Texture != 0)
             Rlgl.UnloadTexture(Texture);
-        Texture = 0;
+        if (CellRects != 0)
+            Rlgl.UnloadTexture(CellRects);
+        Texture = CellRects = 0;
     }
 }

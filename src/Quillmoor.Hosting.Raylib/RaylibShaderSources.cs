@@ -105,6 +105,7 @@ internal static class RaylibShaderSources
         uniform vec3 uCameraUp;
         uniform vec4 uSphere;      // the baked sphere in body space: centre, radius
         uniform vec2 uCells;       // cells across and down the colour half of the atlas
+        uniform sampler2D uCellRects; // a texel a cell: where in it the body can be, -1 to 1 across the sphere
         out vec3 vWorld;
         out vec2 vUv;
         flat out vec4 vColor;
@@ -122,7 +123,8 @@ internal static class RaylibShaderSources
             vec4 c = vec4(uSphere.xyz, 1.0);
             vec3 centre = vec3(dot(r0, c), dot(r1, c), dot(r2, c));
             float scale = length(vec3(r0.x, r1.x, r2.x));
-            vec2 q = corners[gl_VertexID];
+            vec4 rect = texelFetch(uCellRects, ivec2(int(cell + 0.5), 0), 0);
+            vec2 q = mix(rect.xy, rect.zw, corners[gl_VertexID] * 0.5 + 0.5);
             // facing the eye, upright, as the bake camera faced the body; straight down, the picture's own axes
             vec3 f = normalize(centre - uCameraPos);
             vec3 side = cross(vec3(0.0, 1.0, 0.0), f);

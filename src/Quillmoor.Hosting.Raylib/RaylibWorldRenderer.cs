@@ -375,6 +375,7 @@ internal sealed unsafe class RaylibWorldRenderer
                 _impostor.Set("uSphere", new Vector4(impostor.Sphere.Centre, impostor.Sphere.Radius));
                 _impostor.Set("uRowBase", batch.ImpostorFirstRowAt(level));
                 _impostor.SetTexture("uAtlas", impostor.Texture, ImpostorAtlasSlot);
+                _impostor.SetTexture("uCellRects", impostor.CellRects, ImpostorRectsSlot);
                 _bodiesAtLevel[Math.Min(level, _bodiesAtLevel.Length - 1)] += batch.ImpostorCountAt(level);
                 batch.DrawImpostors(level, _emptyVao);
                 DrawCalls++;
@@ -383,7 +384,7 @@ internal sealed unsafe class RaylibWorldRenderer
     }
 
     // apart from the poses' slot 0 and the shadow map's
-    private const int ImpostorAtlasSlot = 5;
+    private const int ImpostorAtlasSlot = 5, ImpostorRectsSlot = 6;
 
     private static void SetBodyMaterial(ShaderProgram s, Material m, LightingSettings light)
     {

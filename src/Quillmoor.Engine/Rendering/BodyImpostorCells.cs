@@ -48,6 +48,28 @@ public static class BodyImpostorCells
     }
 
     /// <summary>
+    /// Where in a cell's picture the body can be, as (min x, min y, max x, max y) from -1 to 1 across the
+    /// sphere: the box's corners seen from the cell, <paramref name="pad"/> wider on each side. The quad
+    /// drawn covers only this, so the pixels round the body that show nothing are not shaded.
+    /// </summary>
+    public static Vector4 Rect(int cell, in MeshBounds box, ImpostorSphere sphere, float pad)
+    {
+        (Vector3 right, Vector3 up) = Axes(cell);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (int corner = 0; corner < 8; corner++)
+        {
+            Vector3 p = new Vector3((corner & 1) == 0 ? box.Min.X : box.Max.X, (corner & 2) == 0 ? box.Min.Y : box.Max.Y, (corner & 4) == 0 ? box.Min.Z : box.Max.Z) - sphere.Centre;
+            var q = new Vector2(Vector3.Dot(p, right), Vector3.Dot(p, up)) / sphere.Radius;
+            min = Vector2.Min(min, q);
+            max = Vector2.Max(max, q);
+        }
+        min = Vector2.Clamp(min - new Vector2(pad), -Vector2.One, Vector2.One);
+        max = Vector2.Clamp(max + new Vector2(pad), -Vector2.One, Vector2.One);
+        return new Vector4(min, max.X, max.Y);
+    }
+
+    /// <summary>
     /// The bake camera's screen axes for a cell: right and up as a camera looking along the negated
     /// direction sees them, the way a billboard facing that camera is laid out.
     /// </summary>

@@ -65,6 +65,28 @@ public sealed class BodyImpostorTests
     }
 
     [Fact]
+    public void A_cells_rect_holds_the_whole_body_and_leaves_out_what_the_sphere_adds()
+    {
+        // a long low body, as most animals are
+        var box = new MeshBounds(new Vector3(-0.2f, 0f, -0.6f), new Vector3(0.2f, 0.4f, 0.6f));
+        ImpostorSphere sphere = ImpostorSphere.Round(box);
+        for (int cell = 0; cell < BodyImpostorCells.Count; cell++)
+        {
+            Vector4 rect = BodyImpostorCells.Rect(cell, box, sphere, pad: 0f);
+            (Vector3 right, Vector3 up) = BodyImpostorCells.Axes(cell);
+            for (int corner = 0; corner < 8; corner++)
+            {
+                Vector3 p = new Vector3((corner & 1) == 0 ? box.Min.X : box.Max.X, (corner & 2) == 0 ? box.Min.Y : box.Max.Y, (corner & 4) == 0 ? box.Min.Z : box.Max.Z) - sphere.Centre;
+                float x = Vector3.Dot(p, right) / sphere.Radius, y = Vector3.Dot(p, up) / sphere.Radius;
+                Assert.True(x >= rect.X - 1e-5f && x <= rect.Z + 1e-5f && y >= rect.Y - 1e-5f && y <= rect.W + 1e-5f, $"cell {cell}: corner {corner} outside");
+            }
+            Assert.True((rect.Z - rect.X) * (rect.W - rect.Y) < 4f * 0.9f, $"cell {cell}: the rect is the whole square");
+        }
+        Vector4 padded = BodyImpostorCells.Rect(0, box, sphere, pad: 5f);
+        Assert.Equal(new Vector4(-1f, -1f, 1f, 1f), padded);
+    }
+
+    [Fact]
     public void A_placed_sphere_follows_the_body_turned_moved_and_scaled()
     {
         var sphere = new ImpostorSphere(new Vector3(0f, 0.5f, 0.2f), 0.6f);
