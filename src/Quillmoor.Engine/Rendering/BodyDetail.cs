@@ -25,8 +25,9 @@ public static class BodyDetail
     public const float TinyFromPixels = 40f;
 
     /// <summary>
-    /// The first level drawn as an impostor instead of its mesh (a quad an animal, its picture baked
-    /// from this level's mesh); plans with fewer levels always draw their meshes.
+    /// The first level drawn as an impostor instead of its mesh: a quad an animal, showing a picture
+    /// baked from the mesh of the level it stands in for (the far and the tiny level each have theirs).
+    /// Plans with fewer levels always draw their meshes.
     /// </summary>
     public const int ImpostorLevel = 2;
 
