@@ -42,7 +42,6 @@ internal sealed unsafe class BodyImpostor
     /// <summary>The sphere every cell shows, in body space.</summary>
     public ImpostorSphere Sphere { get; }
 
-
     /// <summary>
     /// Draws <paramref name="mesh"/> (a level of <paramref name="body"/>'s plan) with its parts at rest into
     /// every cell; null when the body shows nothing or the GPU gives no target.
