@@ -61,17 +61,17 @@ public sealed class AnimalImpostorWindowTests : IDisposable
                     Mesh = Shot();
                     Wear(full: true);
                     break;
-                // one plan's impostor is baked a frame: fifteen species take fifteen frames
-                case 24:
+                // one impostor is baked a frame: fifteen species at two levels take thirty frames
+                case 40:
                     Impostor = Shot();
                     foreach (Transform t in Animals)
                         t.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
                     break;
-                case 26:
+                case 42:
                     TurnedImpostor = Shot();
                     Wear(full: false);
                     break;
-                case 28:
+                case 44:
                     TurnedMesh = Shot();
                     break;
             }
@@ -139,7 +139,7 @@ public sealed class AnimalImpostorWindowTests : IDisposable
                 shooter.Parts.Add((r, full, replaced));
             }
         }
-        new RaylibHost(new HostOptions { Frames = 30 }).Run();
+        new RaylibHost(new HostOptions { Frames = 46 }).Run();
 
         Color32 background = Color32.FromVector(cam.BackgroundColor);
         Compare("", Assert.IsType<byte[]>(shooter.Mesh), Assert.IsType<byte[]>(shooter.Impostor), background, species, report);
