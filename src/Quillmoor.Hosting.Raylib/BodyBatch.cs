@@ -16,8 +16,14 @@ internal sealed unsafe class BodyBatch
     private readonly GpuBodyMesh[] _meshes;
     private readonly int[] _levelFirst, _levelCount;
     private sbyte[] _levelOf = Array.Empty<sbyte>();
+    private byte[] _poseHold = Array.Empty<byte>(); // frames left that a member posed far from rest keeps its mesh
     private float[] _rows = Array.Empty<float>();
     private float[] _met = Array.Empty<float>(); // the rows of the bodies seen, in the order they were met
+    // by level: the impostor baked from that level's mesh (none above the impostor levels), and the rows of the bodies drawn as it
+    private readonly BodyImpostor?[] _impostors;
+    private readonly float[][] _impostorRows;
+    private readonly int[] _impostorCount, _impostorFirst;
+    private int _nextBake = BodyDetail.ImpostorLevel;
     private int _textureRows;
     private uint _texture;
     private bool _loaded;
@@ -35,9 +41,35 @@ internal sealed unsafe class BodyBatch
             _meshes[i] = new GpuBodyMesh();
         _levelFirst = new int[levels];
         _levelCount = new int[levels];
+        _impostors = new BodyImpostor?[levels];
+        _impostorRows = new float[levels][];
+        for (int i = 0; i < levels; i++)
+            _impostorRows[i] = Array.Empty<float>();
+        _impostorCount = new int[levels];
+        _impostorFirst = new int[levels];
     }
 
     public BodyPlan Plan { get; }
+
+    /// <summary>
+    /// The impostor baked from <paramref name="level"/>'s mesh, drawn for the bodies that level is chosen for;
+    /// null above the impostor levels, before its bake and when the bake failed (those bodies keep their mesh).
+    /// </summary>
+    public BodyImpostor? ImpostorAt(int level) => _impostors[level];
+
+    /// <summary>Whether a level still waits for its impostor's bake (each is tried once, again only after the GPU resources are released).</summary>
+    public bool WantsImpostor => _nextBake < Plan.LevelCount && RowTexels >= ImpostorTexels;
+
+    // an impostor's row: the body's pose (three texels), its tint, its cell
+    private const int ImpostorTexels = 5;
+
+    /// <summary>Bodies drawn as impostors in the last prepared view.</summary>
+    public int ImpostorCount { get; private set; }
+
+    /// <summary>Of those, the ones drawn as <paramref name="level"/>'s impostor, from row <see cref="ImpostorFirstRowAt"/> on.</summary>
+    public int ImpostorCountAt(int level) => _impostorCount[level];
+
+    public int ImpostorFirstRowAt(int level) => _impostorFirst[level];
 
     /// <summary>Texels per body: three per part pose, one for the tint.</summary>
     public int RowTexels { get; }
@@ -59,14 +91,17 @@ internal sealed unsafe class BodyBatch
     public void EndRebuild()
     {
         if (_levelOf.Length < Members.Count)
+        {
             _levelOf = new sbyte[Math.Max(Members.Count, _levelOf.Length * 2)];
+            _poseHold = new byte[_levelOf.Length];
+        }
     }
 
     /// <summary>
     /// Picks the bodies the camera sees (its layers, its frustum) and the level each is drawn at by its
     /// size on screen, writes their rows grouped by level and uploads them once.
     /// </summary>
-    public void Prepare(int frame, Camera camera, in ViewFrustum frustum, in Matrix4x4 viewProjection, float pixelsPerUnit)
+    public void Prepare(int frame, Camera camera, in ViewFrustum frustum, in Matrix4x4 viewProjection, float pixelsPerUnit, Vector3 eye)
     {
         // the same view drawn again in a frame (an off-screen pass) reuses what went up
         if (frame == _preparedFrame && camera == _preparedCamera && viewProjection == _preparedViewProjection)
@@ -74,12 +109,7 @@ internal sealed unsafe class BodyBatch
         _preparedFrame = frame;
         _preparedCamera = camera;
         _preparedViewProjection = viewProjection;
-        if (!_loaded)
-        {
-            for (int i = 0; i < _meshes.Length; i++)
-                _meshes[i].Load(Plan.Level(i));
-            _loaded = true;
-        }
+        EnsureLoaded();
         Array.Clear(_levelCount);
         int levels = _meshes.Length;
         int floatsPerRow = RowTexels * 4;
@@ -87,11 +117,33 @@ internal sealed unsafe class BodyBatch
         // one walk over the bodies' objects: each one seen is written straight away, in the order met,
         // while its parts are still in the cache; the rows are then put in level order by plain copies
         int seen = 0;
+        Array.Clear(_impostorCount);
+        // the bodies are sized by one baked pose, whichever level it was baked from: the levels share their parts' places
+        BodyImpostor? sizer = null;
+        for (int l = BodyDetail.ImpostorLevel; l < levels && sizer == null; l++)
+            sizer = _impostors[l];
         for (int i = 0; i < Members.Count; i++)
         {
             InstancedBody b = Members[i];
             sbyte level = -1;
-            if (camera.Sees(b.Layer) && b.TryGetWorldBounds(out MeshBounds box) && frustum.Intersects(box))
+            _levelOf[i] = -1;
+            if (!camera.Sees(b.Layer))
+                continue;
+            // a body small on screen is sized, culled and placed from its own pose alone: its parts'
+            // transforms are not read, and what is drawn (the quad of the baked sphere) is what is culled
+            if (sizer != null && b.AnyPartShown && !HeldOnMesh(i, b))
+            {
+                Matrix4x4 m = b.BodyToWorld;
+                float pixels = BodyDetail.ScreenSize(sizer.RestBounds.Transformed(m), viewProjection, pixelsPerUnit);
+                int l = BodyDetail.LevelFor(pixels, levels);
+                if (BodyDetail.DrawsImpostor(pixels, levels) && _impostors[l] is { } impostor)
+                {
+                    if (frustum.Intersects(impostor.Sphere.Placed(m).Box))
+                        WriteImpostor(l, _impostorCount[l]++, m, b.Tint, eye, impostor);
+                    continue;
+                }
+            }
+            if (b.TryGetWorldBounds(out MeshBounds box) && frustum.Intersects(box))
             {
                 level = (sbyte)BodyDetail.LevelFor(BodyDetail.ScreenSize(box, viewProjection, pixelsPerUnit), levels);
                 _levelCount[level]++;
@@ -108,8 +160,15 @@ internal sealed unsafe class BodyBatch
             _levelFirst[l] = visible;
             visible += _levelCount[l];
         }
-        Visible = visible;
-        if (visible == 0)
+        int impostors = 0;
+        for (int l = 0; l < levels; l++)
+        {
+            _impostorFirst[l] = visible + impostors;
+            impostors += _impostorCount[l];
+        }
+        ImpostorCount = impostors;
+        Visible = visible + impostors;
+        if (Visible == 0)
             return;
         for (int l = 0; l < levels; l++)
         {
@@ -125,7 +184,69 @@ internal sealed unsafe class BodyBatch
                 from++;
             }
         }
-        Upload(visible);
+        for (int l = 0; l < levels; l++)
+        {
+            if (_impostorCount[l] > 0)
+                Array.Copy(_impostorRows[l], 0, _rows, _impostorFirst[l] * floatsPerRow, _impostorCount[l] * floatsPerRow);
+        }
+        Upload(Visible);
+    }
+
+    private bool HeldOnMesh(int member, InstancedBody b)
+    {
+        if (b.PartTurnedBeyond(BodyDetail.ImpostorPoseDegrees))
+        {
+            _poseHold[member] = BodyDetail.ImpostorPoseHoldFrames;
+            return true;
+        }
+        if (_poseHold[member] == 0)
+            return false;
+        _poseHold[member]--;
+        return true;
+    }
+
+    private void WriteImpostor(int level, int index, in Matrix4x4 m, Vector4 tint, Vector3 eye, BodyImpostor impostor)
+    {
+        float[] rows = _impostorRows[level];
+        int o = index * RowTexels * 4;
+        BodyPoseRows.WritePart(rows, o, m);
+        BodyPoseRows.WriteTint(rows, o + 12, tint);
+        // the eye seen from the body: the world direction turned back by the body's rotation
+        Vector3 toEye = eye - Vector3.Transform(impostor.Sphere.Centre, m);
+        var local = new Vector3(
+            m.M11 * toEye.X + m.M12 * toEye.Y + m.M13 * toEye.Z,
+            m.M21 * toEye.X + m.M22 * toEye.Y + m.M23 * toEye.Z,
+            m.M31 * toEye.X + m.M32 * toEye.Y + m.M33 * toEye.Z);
+        rows[o + 16] = BodyImpostorCells.CellFor(local);
+    }
+
+    private void EnsureLoaded()
+    {
+        if (_loaded)
+            return;
+        for (int i = 0; i < _meshes.Length; i++)
+            _meshes[i].Load(Plan.Level(i));
+        _loaded = true;
+    }
+
+    /// <summary>Bakes the impostor of the next level that waits for one, from that level's mesh, the first member's parts at rest.</summary>
+    public void BakeImpostor(ShaderProgram program)
+    {
+        if (!WantsImpostor || Members.Count == 0)
+            return;
+        int level = _nextBake++;
+        EnsureLoaded();
+        _impostors[level] = BodyImpostor.Bake(Members[0], Plan.Level(level), _meshes[level], program, BodyImpostor.CellTexelsFor(level));
+        _preparedFrame = -1;
+    }
+
+    public void DrawImpostors(int level, uint emptyVao)
+    {
+        if (_impostorCount[level] == 0)
+            return;
+        Rlgl.EnableVertexArray(emptyVao);
+        Rlgl.DrawVertexArrayInstanced(0, 6, _impostorCount[level]);
+        Rlgl.DisableVertexArray();
     }
 
     private void EnsureRows(int rows)
@@ -137,6 +258,8 @@ internal sealed unsafe class BodyBatch
         _textureRows = Math.Max(rows, Math.Max(Members.Count, _textureRows * 2));
         _rows = new float[_textureRows * RowTexels * 4];
         _met = new float[_rows.Length];
+        for (int l = BodyDetail.ImpostorLevel; l < _impostorRows.Length; l++)
+            _impostorRows[l] = new float[_rows.Length];
         fixed (float* p = _rows)
             _texture = Rlgl.LoadTexture(p, RowTexels, _textureRows, PixelFormat.UncompressedR32G32B32A32, 1);
     }
@@ -158,6 +281,12 @@ internal sealed unsafe class BodyBatch
         foreach (GpuBodyMesh mesh in _meshes)
             mesh.Release();
         _loaded = false;
+        for (int l = 0; l < _impostors.Length; l++)
+        {
+            _impostors[l]?.Release();
+            _impostors[l] = null;
+        }
+        _nextBake = BodyDetail.ImpostorLevel;
         if (_texture != 0)
             Rlgl.UnloadTexture(_texture);
         _texture = 0;

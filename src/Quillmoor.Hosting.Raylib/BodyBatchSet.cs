@@ -32,6 +32,23 @@ internal sealed class BodyBatchSet
         InstanceCount = instances;
     }
 
+    /// <summary>
+    /// Bakes one impostor that a plan waits for, so a frame never pays for more than one bake;
+    /// true when one was baked.
+    /// </summary>
+    public bool BakeNextImpostor(ShaderProgram program)
+    {
+        for (int i = 0; i < _ordered.Count; i++)
+        {
+            BodyBatch b = _ordered[i];
+            if (!b.WantsImpostor)
+                continue;
+            b.BakeImpostor(program);
+            return true;
+        }
+        return false;
+    }
+
     private void Rebuild()
     {
         _builtVersion = RenderRegistry.BodySetVersion;

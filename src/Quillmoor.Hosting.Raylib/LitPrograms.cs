@@ -14,6 +14,7 @@ internal sealed class LitPrograms
     private readonly string _name;
     private readonly string _vertex;
     private readonly bool _vertexFog;
+    private readonly string? _define;
     private ShaderProgram _plain = null!;
     private ShaderProgram _plainQuiet = null!;
     private ShaderProgram _shadowed = null!;
@@ -24,16 +25,20 @@ internal sealed class LitPrograms
     /// <param name="name">What the programs draw ("lit", "lit body"), for the log.</param>
     /// <param name="vertex">The vertex stage they share.</param>
     /// <param name="vertexFog">Whether that stage works out the distance fog per corner.</param>
-    public LitPrograms(string name, string vertex, bool vertexFog)
+    /// <param name="define">A variant of the fragment stage to build every program with (IMPOSTOR), or none.</param>
+    public LitPrograms(string name, string vertex, bool vertexFog, string? define = null)
     {
         _name = name;
         _vertex = vertex;
         _vertexFog = vertexFog;
+        _define = define;
     }
 
     public void Load()
     {
         string full = _vertexFog ? RaylibShaderSources.WithDefine(RaylibShaderSources.LitFragment, "VERTEX_FOG") : RaylibShaderSources.LitFragment;
+        if (_define != null)
+            full = RaylibShaderSources.WithDefine(full, _define);
         string quiet = RaylibShaderSources.WithDefine(full, "NO_WORLD_EFFECTS");
         string graded = RaylibShaderSources.WithDefine(quiet, "WORLD_GRADE");
         _plain = Make("", full);

@@ -92,6 +92,72 @@ internal static class RaylibShaderSources
         }
         """;
 
+    // A body drawn as its impostor: one quad an instance, facing the eye at the centre of the body's
+    // baked sphere, showing the atlas cell its row names. The row: the body's affine pose (three texels),
+    // its tint, the cell. Drawn with the lit fragment shader (IMPOSTOR), which lights the baked normals.
+    public const string ImpostorVertex = """
+        #version 330
+        uniform mat4 uViewProj;
+        uniform sampler2D uPoses;
+        uniform float uRowBase;
+        uniform vec3 uCameraPos;
+        uniform vec3 uCameraRight;
+        uniform vec3 uCameraUp;
+        uniform vec4 uSphere;      // the baked sphere in body space: centre, radius
+        uniform vec2 uCells;       // cells across and down the colour half of the atlas
+        uniform sampler2D uCellRects; // a texel a cell: where in it the body can be, -1 to 1 across the sphere
+        out vec3 vWorld;
+        out vec2 vUv;
+        flat out vec4 vColor;
+        flat out vec3 vAxisX;
+        flat out vec3 vAxisY;
+        flat out vec3 vAxisZ;
+        const vec2 corners[6] = vec2[6](vec2(-1.0, -1.0), vec2(1.0, -1.0), vec2(1.0, 1.0), vec2(-1.0, -1.0), vec2(1.0, 1.0), vec2(-1.0, 1.0));
+        void main() {
+            int row = int(uRowBase + 0.5) + gl_InstanceID;
+            vec4 r0 = texelFetch(uPoses, ivec2(0, row), 0);
+            vec4 r1 = texelFetch(uPoses, ivec2(1, row), 0);
+            vec4 r2 = texelFetch(uPoses, ivec2(2, row), 0);
+            vColor = texelFetch(uPoses, ivec2(3, row), 0);
+            float cell = texelFetch(uPoses, ivec2(4, row), 0).x;
+            vec4 c = vec4(uSphere.xyz, 1.0);
+            vec3 centre = vec3(dot(r0, c), dot(r1, c), dot(r2, c));
+            float scale = length(vec3(r0.x, r1.x, r2.x));
+            vec4 rect = texelFetch(uCellRects, ivec2(int(cell + 0.5), 0), 0);
+            vec2 q = mix(rect.xy, rect.zw, corners[gl_VertexID] * 0.5 + 0.5);
+            // facing the eye, upright, as the bake camera faced the body; straight down, the picture's own axes
+            vec3 f = normalize(centre - uCameraPos);
+            vec3 side = cross(vec3(0.0, 1.0, 0.0), f);
+            vec3 right = dot(side, side) > 1e-6 ? normalize(side) : uCameraRight;
+            vec3 up = dot(side, side) > 1e-6 ? cross(f, right) : uCameraUp;
+            vec3 world = centre + (right * q.x + up * q.y) * (uSphere.w * scale);
+            float across = mod(cell, uCells.x), down = floor(cell / uCells.x + 0.001);
+            vUv = vec2((across + q.x * 0.5 + 0.5) / uCells.x * 0.5, (down + q.y * 0.5 + 0.5) / uCells.y);
+            float inv = 1.0 / max(scale, 1e-6);
+            vAxisX = r0.xyz * inv;
+            vAxisY = r1.xyz * inv;
+            vAxisZ = r2.xyz * inv;
+            vWorld = world;
+            gl_Position = uViewProj * vec4(world, 1.0);
+        }
+        """;
+
+    // Bakes a body's impostor: drawn with the body vertex stage in its own space, the colour (uBakeNormals 0)
+    // or the face's normal facing the bake camera (1), with full coverage in alpha.
+    public const string ImpostorBakeFragment = """
+        #version 330
+        in vec3 vWorld;
+        flat in vec4 vColor;
+        uniform vec3 uToEye;
+        uniform float uBakeNormals;
+        out vec4 fragColor;
+        void main() {
+            vec3 n = normalize(cross(dFdx(vWorld), dFdy(vWorld)));
+            if (dot(n, uToEye) < 0.0) n = -n;
+            fragColor = uBakeNormals > 0.5 ? vec4(n * 0.5 + 0.5, 1.0) : vec4(vColor.rgb, 1.0);
+        }
+        """;
+
     // With NO_WORLD_EFFECTS defined, the same lighting without the passing effects (weather cover and fog,
     // planting reveal and scan, colour look). The software rasteriser runs both sides of every branch, so
     // an effect that is off still costs each pixel in full; with all of them off the two programs give
@@ -103,6 +169,13 @@ internal static class RaylibShaderSources
         flat in vec4 vColor;
         #ifdef VERTEX_FOG
         in float vFog;
+        #endif
+        #ifdef IMPOSTOR
+        in vec2 vUv;
+        flat in vec3 vAxisX;       // the body's rotation, rows: body-space normals to world
+        flat in vec3 vAxisY;
+        flat in vec3 vAxisZ;
+        uniform sampler2D uAtlas;  // colour cells on the left half, normals on the right
         #endif
         uniform vec3 uSunDir;
         uniform vec3 uSunColor;
@@ -139,13 +212,26 @@ internal static class RaylibShaderSources
         }
         #endif
         void main() {
+        #ifdef IMPOSTOR
+            // a baked picture of the body: its colour and its faces' normals, lit here like the mesh
+            // one texel of each half, the same one: a normal read from beside its colour may be empty
+            ivec2 size = textureSize(uAtlas, 0);
+            ivec2 texel = clamp(ivec2(vUv * vec2(size)), ivec2(0), ivec2(size.x / 2 - 1, size.y - 1));
+            vec4 albedo = texelFetch(uAtlas, texel, 0);
+            if (albedo.a < 0.5) discard;
+            vec3 local = texelFetch(uAtlas, texel + ivec2(size.x / 2, 0), 0).xyz * 2.0 - 1.0;
+            vec3 n = normalize(vec3(dot(vAxisX, local), dot(vAxisY, local), dot(vAxisZ, local)));
+            vec4 color = vec4(albedo.rgb * vColor.rgb, vColor.a);
+        #else
             // the face's own normal, from how the surface runs across the pixel: flat shading for free
             vec3 n = normalize(cross(dFdx(vWorld), dFdy(vWorld)));
             if (dot(n, uCameraPos - vWorld) < 0.0) n = -n;
+            vec4 color = vColor;
+        #endif
         #ifdef NO_WORLD_EFFECTS
-            vec3 base = vColor.rgb;
+            vec3 base = color.rgb;
         #else
-            vec3 base = weatherCover(vColor.rgb, n);
+            vec3 base = weatherCover(color.rgb, n);
         #endif
             vec3 toLight = -uSunDir;
             float diffuse = max(dot(n, toLight), 0.0);
@@ -169,16 +255,16 @@ internal static class RaylibShaderSources
             float fog = (1.0 - exp(-d * d)) * uFogParams.z;
         #endif
         #if defined(NO_WORLD_EFFECTS) && defined(WORLD_GRADE)
-            fragColor = vec4(worldGrade(mix(lit, uFogColor, fog)), vColor.a);
+            fragColor = vec4(worldGrade(mix(lit, uFogColor, fog)), color.a);
         #elif defined(NO_WORLD_EFFECTS)
-            fragColor = vec4(mix(lit, uFogColor, fog), vColor.a);
+            fragColor = vec4(mix(lit, uFogColor, fog), color.a);
         #else
             if (uReveal.w > 0.0) {
                 float r = distance(vWorld.xz, uReveal.xz);
                 fog = max(fog, smoothstep(uReveal.w, uReveal.w * 1.2 + 1.0, r));
             }
             lit = applyTextureScan(lit, vWorld, n);
-            fragColor = vec4(worldGrade(weatherFog(mix(lit, uFogColor, fog), distance(uCameraPos, vWorld))), vColor.a);
+            fragColor = vec4(worldGrade(weatherFog(mix(lit, uFogColor, fog), distance(uCameraPos, vWorld))), color.a);
         #endif
         }
         """;

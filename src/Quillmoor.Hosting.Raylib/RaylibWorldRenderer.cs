@@ -25,6 +25,9 @@ internal sealed unsafe class RaylibWorldRenderer
     private readonly SunShadowMap _shadows = new();
     private readonly LitPrograms _litPrograms = new("lit", RaylibShaderSources.LitVertex, vertexFog: true);
     private readonly LitPrograms _bodyPrograms = new("lit body", RaylibShaderSources.LitBodyVertex, vertexFog: false);
+    private readonly LitPrograms _impostorPrograms = new("body impostor", RaylibShaderSources.ImpostorVertex, vertexFog: false, define: "IMPOSTOR");
+    private ShaderProgram _impostorBake = null!;
+    private ShaderProgram _impostor = null!;
     // what the camera being drawn uses, with the sun's shadows or without: the lit program with the
     // passing effects, the one a mesh without them draws with (the same one while any is on), and
     // whichever of the two is in use
@@ -52,10 +55,16 @@ internal sealed unsafe class RaylibWorldRenderer
 
     private readonly int[] _bodiesAtLevel = new int[4];
 
+    /// <summary>Of the bodies the last camera drew, how many as their plan's impostors (counted at their levels too).</summary>
+    public int ImpostorsDrawn { get; private set; }
+
     public void Load()
     {
         _litPrograms.Load();
         _bodyPrograms.Load();
+        _impostorPrograms.Load();
+        _impostor = _impostorPrograms.Full(shadowed: false);
+        _impostorBake = new ShaderProgram("body impostor bake", RaylibShaderSources.LitBodyVertex, RaylibShaderSources.ImpostorBakeFragment);
         _litFull = _litQuiet = _lit = _litPrograms.Full(shadowed: false);
         _litBody = _bodyPrograms.Full(shadowed: false);
         _shadows.Load();
@@ -71,6 +80,10 @@ internal sealed unsafe class RaylibWorldRenderer
         _time += deltaTime;
         _batches.Update(GameTime.UnscaledTime);
         _bodies.Update();
+        // between cameras, so a bake's target and viewport touch no picture being drawn; without a
+        // program to draw them, no impostors, and the bodies keep their meshes
+        if (_impostorPrograms.Full(shadowed: false).IsValid)
+            _bodies.BakeNextImpostor(_impostorBake);
         DrawCalls = 0;
         IndicesDrawn = 0;
     }
@@ -119,12 +132,14 @@ internal sealed unsafe class RaylibWorldRenderer
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
-        bool shadowed = _shadows.Ready && _shadows.Lighting == LightingSettings.Current && _litPrograms.ShadowedValid && _bodyPrograms.ShadowedValid;
+        bool shadowed = _shadows.Ready && _shadows.Lighting == LightingSettings.Current && _litPrograms.ShadowedValid && _bodyPrograms.ShadowedValid
+            && _impostorPrograms.ShadowedValid;
         _litFull = _litPrograms.Full(shadowed);
         FrameEffects effects = LitPrograms.EffectsOf(ShaderGlobals.GetFloat("_RevealRadius"), ShaderGlobals.GetFloat("_TextureRadius"),
             ShaderGlobals.GetFloat("_FogEnabled"), WeatherUniforms.GradeOn);
         _litQuiet = _litPrograms.ForFrame(shadowed, effects);
         _litBody = _bodyPrograms.ForFrame(shadowed, effects);
+        _impostor = _impostorPrograms.ForFrame(shadowed, effects);
         // uniforms go to the program in use
         _litFull.Use();
         SetSceneUniforms(_litFull, viewProjection, eye);
@@ -231,7 +246,7 @@ internal sealed unsafe class RaylibWorldRenderer
         Vector4 scan = ShaderGlobals.GetVector("_TexturePosition");
         s.Set("uTextureScan", new Vector4(scan.X, scan.Y, scan.Z, ShaderGlobals.GetFloat("_TextureRadius")));
         WeatherUniforms.SetFog(s);
-        if (_litPrograms.IsShadowed(s) || _bodyPrograms.IsShadowed(s))
+        if (_litPrograms.IsShadowed(s) || _bodyPrograms.IsShadowed(s) || _impostorPrograms.IsShadowed(s))
         {
             SunShadowView v = _shadows.View;
             s.Set("uShadowMatrix", v.WorldToMap);
@@ -294,7 +309,8 @@ internal sealed unsafe class RaylibWorldRenderer
     }
 
     // Bodies are opaque: drawn with the other opaque meshes, before the sky and the sea. Each plan's
-    // bodies are culled one by one and drawn at the level of detail their size on screen asks for.
+    // bodies are culled one by one and drawn at the level of detail their size on screen asks for;
+    // the smallest as their plan's impostor, after every plan's meshes, so the program changes once.
     private void DrawBodies(in Matrix4x4 viewProjection, in Matrix4x4 projection, int height, Vector3 eye, Camera camera, in ViewFrustum frustum)
     {
         IReadOnlyList<BodyBatch> batches = _bodies.Batches;
@@ -304,24 +320,22 @@ internal sealed unsafe class RaylibWorldRenderer
         float pixelsPerUnit = projection.M22 * height * 0.5f;
         _litBody.Use();
         SetSceneUniforms(_litBody, viewProjection, eye);
-        int visible = 0;
+        int visible = 0, impostors = 0;
         Array.Clear(_bodiesAtLevel);
         for (int i = 0; i < batches.Count; i++)
         {
             BodyBatch batch = batches[i];
-            batch.Prepare(_bodies.Frame, camera, frustum, viewProjection, pixelsPerUnit);
+            batch.Prepare(_bodies.Frame, camera, frustum, viewProjection, pixelsPerUnit, eye);
             if (batch.Visible == 0)
                 continue;
             visible += batch.Visible;
+            impostors += batch.ImpostorCount;
+            if (batch.Visible == batch.ImpostorCount)
+                continue;
             Material m = batch.Plan.Material;
-            _litBody.Set("uSurface", new Vector3(m.RimStrength, m.Emission, m.Shader == MaterialShader.Unlit ? 1f : 0f));
-            _litBody.Set("uFogParams", new Vector3(light.FogDensity, light.FogStart, m.Fogged ? 1f : 0f));
+            SetBodyMaterial(_litBody, m, light);
             _litBody.Set("uTintTexel", BodyPoseRows.TintTexel(batch.Plan.PartCount));
             _litBody.SetTexture("uPoses", batch.Texture, 0);
-            if (m.DoubleSided)
-                Rlgl.DisableBackfaceCulling();
-            else
-                Rlgl.EnableBackfaceCulling();
             for (int level = 0; level < batch.LevelCount; level++)
             {
                 if (batch.CountAt(level) == 0)
@@ -333,9 +347,57 @@ internal sealed unsafe class RaylibWorldRenderer
                 IndicesDrawn += batch.ElementCountAt(level) * batch.CountAt(level);
             }
         }
+        if (impostors > 0)
+            DrawImpostors(batches, viewProjection, eye, camera, light);
+        ImpostorsDrawn = impostors;
         BodiesDrawn = visible;
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawImpostors(IReadOnlyList<BodyBatch> batches, in Matrix4x4 viewProjection, Vector3 eye, Camera camera, LightingSettings light)
+    {
+        _impostor.Use();
+        SetSceneUniforms(_impostor, viewProjection, eye);
+        // the quads face the eye; looking straight down they take the picture's axes
+        _impostor.Set("uCameraRight", camera.Transform.Right);
+        _impostor.Set("uCameraUp", camera.Transform.Up);
+        _impostor.Set("uCells", new Vector2(BodyImpostorCells.Yaws, BodyImpostorCells.Rows));
+        for (int i = 0; i < batches.Count; i++)
+        {
+            BodyBatch batch = batches[i];
+            if (batch.ImpostorCount == 0)
+                continue;
+            SetBodyMaterial(_impostor, batch.Plan.Material, light);
+            // a quad has no back to skip
+            Rlgl.DisableBackfaceCulling();
+            _impostor.SetTexture("uPoses", batch.Texture, 0);
+            for (int level = 0; level < batch.LevelCount; level++)
+            {
+                if (batch.ImpostorCountAt(level) == 0 || batch.ImpostorAt(level) is not { } impostor)
+                    continue;
+                _impostor.Set("uSphere", new Vector4(impostor.Sphere.Centre, impostor.Sphere.Radius));
+                _impostor.Set("uRowBase", batch.ImpostorFirstRowAt(level));
+                _impostor.SetTexture("uAtlas", impostor.Texture, ImpostorAtlasSlot);
+                _impostor.SetTexture("uCellRects", impostor.CellRects, ImpostorRectsSlot);
+                _bodiesAtLevel[Math.Min(level, _bodiesAtLevel.Length - 1)] += batch.ImpostorCountAt(level);
+                batch.DrawImpostors(level, _emptyVao);
+                DrawCalls++;
+            }
+        }
+    }
+
+    // apart from the poses' slot 0 and the shadow map's
+    private const int ImpostorAtlasSlot = 5, ImpostorRectsSlot = 6;
+
+    private static void SetBodyMaterial(ShaderProgram s, Material m, LightingSettings light)
+    {
+        s.Set("uSurface", new Vector3(m.RimStrength, m.Emission, m.Shader == MaterialShader.Unlit ? 1f : 0f));
+        s.Set("uFogParams", new Vector3(light.FogDensity, light.FogStart, m.Fogged ? 1f : 0f));
+        if (m.DoubleSided)
+            Rlgl.DisableBackfaceCulling();
+        else
+            Rlgl.EnableBackfaceCulling();
     }
 
     // A camera that sees only some of a batch's layers draws from a scratch copy of the visible instances.
@@ -382,6 +444,8 @@ internal sealed unsafe class RaylibWorldRenderer
         _shadows.Unload();
         _litPrograms.Unload();
         _bodyPrograms.Unload();
+        _impostorPrograms.Unload();
+        _impostorBake.Unload();
         _sky.Unload();
         if (_emptyVao != 0)
             Rlgl.UnloadVertexArray(_emptyVao);

@@ -24,6 +24,26 @@ public static class BodyDetail
     /// </summary>
     public const float TinyFromPixels = 40f;
 
+    /// <summary>
+    /// The first level drawn as an impostor instead of its mesh: a quad an animal, showing a picture
+    /// baked from the mesh of the level it stands in for (the far and the tiny level each have theirs).
+    /// Plans with fewer levels always draw their meshes.
+    /// </summary>
+    public const int ImpostorLevel = 2;
+
+    /// <summary>
+    /// An impostor shows the parts at rest. A body with a part turned further than this from its rest
+    /// (legs folded under a sleeping body, a wing raised, a head thrown back) is drawn as its mesh at every
+    /// size; a walk swings the legs less than this, a run a little more at the end of its stride.
+    /// </summary>
+    public const float ImpostorPoseDegrees = 60f;
+
+    /// <summary>Frames a body posed that far stays on its mesh, so a swing that passes the angle now and then does not flicker between the two.</summary>
+    public const int ImpostorPoseHoldFrames = 30;
+
+    /// <summary>Whether a body of a plan with <paramref name="levels"/> levels, this many pixels across, is drawn as an impostor.</summary>
+    public static bool DrawsImpostor(float pixels, int levels) => levels > ImpostorLevel && LevelFor(pixels, levels) >= ImpostorLevel;
+
     /// <summary>The level to draw for a body this many pixels across, given how many levels its plan has.</summary>
     public static int LevelFor(float pixels, int levels)
     {

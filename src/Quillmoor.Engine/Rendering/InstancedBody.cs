@@ -35,6 +35,45 @@ public sealed class InstancedBody : Component
         return _parts[part].IsShown ? _transforms[part].LocalToWorldMatrix : default;
     }
 
+    /// <summary>
+    /// Part space to body space with the part standing unturned at its place: the pose an impostor is
+    /// baked in, whatever the part's animation is doing at that moment; nothing (a zero matrix) while its renderer is off.
+    /// </summary>
+    public Matrix4x4 PartAtRest(int part)
+    {
+        Transform t = _transforms[part];
+        return _parts[part].IsShown ? Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateTranslation(t.LocalPosition) : default;
+    }
+
+    /// <summary>Whether a part that shows is turned more than <paramref name="degrees"/> from its rest; reads the parts' own rotations, no world matrix.</summary>
+    public bool PartTurnedBeyond(float degrees)
+    {
+        float cosHalf = MathF.Cos(degrees * (MathF.PI / 360f));
+        for (int i = 0; i < _parts.Count; i++)
+        {
+            if (_parts[i].IsShown && MathF.Abs(_transforms[i].LocalRotation.W) < cosHalf)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The body's own space (its parts' parent) to world space.</summary>
+    public Matrix4x4 BodyToWorld => Transform.LocalToWorldMatrix;
+
+    /// <summary>Whether any part's renderer is on; reads no transform.</summary>
+    public bool AnyPartShown
+    {
+        get
+        {
+            for (int i = 0; i < _parts.Count; i++)
+            {
+                if (_parts[i].IsShown)
+                    return true;
+            }
+            return false;
+        }
+    }
+
     /// <summary>A box round every part that shows, in world space; false when none shows.</summary>
     public bool TryGetWorldBounds(out MeshBounds bounds)
     {

@@ -1,0 +1,210 @@
+using System.Numerics;
+using Quillmoor.Engine.Hosting;
+using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Animals;
+using Quillmoor.Game.Animals.Models;
+using Quillmoor.Hosting.Raylib;
+using Xunit;
+
+namespace Quillmoor.Game.Tests.Animals;
+
+using Camera = Quillmoor.Engine.Rendering.Camera;
+
+/// <summary>
+/// At the size it is drawn, an animal's impostor covers the pixels of the mesh it stands in for, in the
+/// same colours, and its lit side follows the sun when the animal turns.
+/// </summary>
+public sealed class AnimalImpostorWindowTests : IDisposable
+{
+    private const int Columns = 5, Rows = 3;
+    // pixels a cell of the lineup; the window is sized to the cells
+    private int _cell = 48;
+    private int Width => Columns * _cell;
+    private int Height => Rows * _cell;
+
+    public AnimalImpostorWindowTests()
+    {
+        EngineRuntime.StartNew();
+    }
+
+    public void Dispose() => LightingSettings.Current = new LightingSettings();
+
+    /// <summary>
+    /// Pictures of the same animals as meshes (the parts wearing the level their size asks for, a plan of
+    /// one level, which has no impostor) and as impostors (the parts wearing their full meshes), then both
+    /// again with every animal turned half round.
+    /// </summary>
+    private sealed class Shooter : Component
+    {
+        public Camera? Cam;
+        public int Width, Height;
+        public List<(MeshRenderer Renderer, MeshData Full, MeshData Replaced)> Parts = new();
+        public List<Transform> Animals = new();
+        public byte[]? Mesh, Impostor, TurnedImpostor, TurnedMesh;
+        private int _frames;
+
+        private void Wear(bool full)
+        {
+            foreach ((MeshRenderer renderer, MeshData f, MeshData replaced) in Parts)
+                renderer.Mesh = full ? f : replaced;
+        }
+
+        private byte[]? Shot() => ScreenCapture.Capture(Cam!, Width, Height, PixelFormat.Rgb24, bottomUp: false);
+
+        protected override void OnUpdate()
+        {
+            _frames++;
+            switch (_frames)
+            {
+                case 3:
+                    Mesh = Shot();
+                    Wear(full: true);
+                    break;
+                // one impostor is baked a frame: fifteen species at two levels take thirty frames
+                case 40:
+                    Impostor = Shot();
+                    foreach (Transform t in Animals)
+                        t.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+                    break;
+                case 42:
+                    TurnedImpostor = Shot();
+                    Wear(full: false);
+                    break;
+                case 44:
+                    TurnedMesh = Shot();
+                    break;
+            }
+        }
+    }
+
+    [UiWindowFact]
+    public void Every_main_species_drawn_tiny_as_its_impostor_covers_the_pixels_of_its_mesh_and_is_lit_where_it_faces() => Check(cell: 48);
+
+    // some of them far, the others tiny
+    [UiWindowFact]
+    public void Every_main_species_drawn_far_as_its_impostor_covers_the_pixels_of_its_mesh_and_is_lit_where_it_faces() => Check(cell: 64);
+
+    private void Check(int cell)
+    {
+        _cell = cell;
+        Camera cam = new SceneObject("camera").AddComponent<Camera>();
+        cam.ClearFlags = CameraClearFlags.SolidColor;
+        cam.BackgroundColor = new Vector4(0.2f, 0.3f, 0.9f, 1f);
+        cam.PostEffects = false;
+        cam.FieldOfView = 30f;
+        // looking down on the animals as the island's camera does
+        cam.Transform.Position = new Vector3(0f, 11f, -11f);
+        cam.Transform.LookAt(Vector3.Zero);
+        Vector3 forward = Vector3.Normalize(-cam.Transform.Position);
+        Vector3 right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
+        Vector3 up = Vector3.Cross(forward, right);
+        // the sun on the picture's right, in front of the animals: the flank turned to the camera is lit
+        // either way round, and an impostor lit as it was baked would show the turned one in its shade
+        LightingSettings.Current = new LightingSettings { FogDensity = 0f, SunDirection = -Vector3.Normalize(right * 0.7f - forward * 0.5f + Vector3.UnitY * 0.5f) };
+        float metresPerCell = 2f * cam.Transform.Position.Length() * MathF.Tan(15f * MathF.PI / 180f) / Rows;
+
+        var shooter = new SceneObject("shooter").AddComponent<Shooter>();
+        shooter.Cam = cam;
+        shooter.Width = Width;
+        shooter.Height = Height;
+        Matrix4x4 projection = cam.Projection((float)Width / Height);
+        var report = new List<string>();
+        AnimalType[] species = AnimalModelCatalog.MainSpecies;
+        Assert.Equal(Columns * Rows, species.Length);
+        for (int i = 0; i < species.Length; i++)
+        {
+            AnimalModel model = AnimalModelCatalog.For(species[i], AnimalRarity.NORMAL)!;
+            var animal = new SceneObject(model.Name);
+            float x = (i % Columns - (Columns - 1) * 0.5f) * metresPerCell, y = ((Rows - 1) * 0.5f - i / Columns) * metresPerCell;
+            animal.Transform.Position = right * -x + up * y - Vector3.UnitY * 0.3f;
+            // side on to the camera, a little turned, so a turn half round swaps the lit and the shaded side
+            animal.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.5f + (i % 3 - 1) * 0.35f);
+            shooter.Animals.Add(animal.Transform);
+            SceneObject node = model.Attach(animal, AnimalModelCatalog.Fur);
+            InstancedBody body = node.GetComponent<InstancedBody>()!;
+            Assert.True(body.TryGetWorldBounds(out MeshBounds box));
+            float pixels = BodyDetail.ScreenSize(box, cam.ViewMatrix * projection, projection.M22 * Height * 0.5f);
+            Assert.True(BodyDetail.DrawsImpostor(pixels, 4), $"{species[i]}: {pixels} px across");
+            // the level the old way would draw at this size, whose mesh that level's impostor is baked from
+            int level = BodyDetail.LevelFor(pixels, 4);
+            foreach (Transform part in node.Transform.Children)
+            {
+                MeshRenderer r = part.SceneObject.GetComponent<MeshRenderer>()!;
+                MeshData full = r.Mesh!;
+                MeshData replaced = full;
+                for (int l = 0; l < level; l++)
+                    replaced = replaced.LowDetail!;
+                r.Mesh = replaced;
+                shooter.Parts.Add((r, full, replaced));
+            }
+        }
+        new RaylibHost(new HostOptions { Frames = 46 }).Run();
+
+        Color32 background = Color32.FromVector(cam.BackgroundColor);
+        Compare("", Assert.IsType<byte[]>(shooter.Mesh), Assert.IsType<byte[]>(shooter.Impostor), background, species, report);
+        Compare("turned ", Assert.IsType<byte[]>(shooter.TurnedMesh), Assert.IsType<byte[]>(shooter.TurnedImpostor), background, species, report);
+        Assert.True(report.Count == 0, string.Join("\n", report));
+    }
+
+    private void Compare(string what, byte[] mesh, byte[] impostor, Color32 background, AnimalType[] species, List<string> report)
+    {
+        bool Covered(byte[] p, int x, int y)
+        {
+            int i = (y * Width + x) * 3;
+            return Math.Abs(p[i] - background.R) + Math.Abs(p[i + 1] - background.G) + Math.Abs(p[i + 2] - background.B) > 12;
+        }
+        bool Near(byte[] p, int x, int y)
+        {
+            for (int dy = -1; dy <= 1; dy++)
+                for (int dx = -1; dx <= 1; dx++)
+                    if (x + dx >= 0 && x + dx < Width && y + dy >= 0 && y + dy < Height && Covered(p, x + dx, y + dy))
+                        return true;
+            return false;
+        }
+        for (int c = 0; c < species.Length; c++)
+        {
+            int inMesh = 0, inImpostor = 0, nearImpostor = 0;
+            Vector3 meshColour = Vector3.Zero, impostorColour = Vector3.Zero;
+            // the brightness of each half of the cell's covered pixels: which side the sun lights
+            Vector4 sides = Vector4.Zero, counts = Vector4.Zero;
+            int x0 = c % Columns * _cell, y0 = c / Columns * _cell;
+            for (int py = y0; py < y0 + _cell; py++)
+            {
+                for (int px = x0; px < x0 + _cell; px++)
+                {
+                    int i = (py * Width + px) * 3;
+                    int half = px >= x0 + _cell / 2 ? 1 : 0;
+                    if (Covered(mesh, px, py))
+                    {
+                        inMesh++;
+                        meshColour += new Vector3(mesh[i], mesh[i + 1], mesh[i + 2]);
+                        sides += (half == 1 ? Vector4.UnitY : Vector4.UnitX) * (mesh[i] + mesh[i + 1] + mesh[i + 2]) / 3f;
+                        counts += half == 1 ? Vector4.UnitY : Vector4.UnitX;
+                        if (Near(impostor, px, py))
+                            nearImpostor++;
+                    }
+                    if (Covered(impostor, px, py))
+                    {
+                        inImpostor++;
+                        impostorColour += new Vector3(impostor[i], impostor[i + 1], impostor[i + 2]);
+                        sides += (half == 1 ? Vector4.UnitW : Vector4.UnitZ) * (impostor[i] + impostor[i + 1] + impostor[i + 2]) / 3f;
+                        counts += half == 1 ? Vector4.UnitW : Vector4.UnitZ;
+                    }
+                }
+            }
+            meshColour /= Math.Max(1, inMesh);
+            impostorColour /= Math.Max(1, inImpostor);
+            float shade = Vector3.Distance(meshColour, impostorColour);
+            Vector4 mean = sides / Vector4.Max(counts, Vector4.One);
+            float meshLean = mean.Y - mean.X, impostorLean = mean.W - mean.Z;
+            // The picture is the nearest baked view, up to half a cell (7.5 degrees) off the true one: an
+            // outline moves by a pixel and a flat body shows a little more or less of its back. A side lit
+            // that the mesh has in shade moves the mean colour and the lean far more.
+            bool alike = Math.Abs(inImpostor - inMesh) <= inMesh * 0.2f && nearImpostor >= inMesh * 0.95f && shade <= 24f
+                && Math.Abs(impostorLean - meshLean) <= 20f;
+            if (inMesh < 40 || !alike)
+                report.Add($"{what}{species[c]}: mesh {inMesh} px, impostor {inImpostor}, mesh within a pixel of it {nearImpostor}, mean colours {shade:F1} apart, right half brighter by {meshLean:F0} / {impostorLean:F0}");
+        }
+    }
+}
