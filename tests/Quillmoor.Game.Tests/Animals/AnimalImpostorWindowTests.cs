@@ -17,7 +17,7 @@ using Camera = Quillmoor.Engine.Rendering.Camera;
 /// </summary>
 public sealed class AnimalImpostorWindowTests : IDisposable
 {
-    private const int Columns = 5, Rows = 3;
+    private const int Columns = SpeciesLineupView.Columns, Rows = SpeciesLineupView.Rows;
     // pixels a cell of the lineup; the window is sized to the cells
     private int _cell = 48;
     private int Width => Columns * _cell;
@@ -88,21 +88,12 @@ public sealed class AnimalImpostorWindowTests : IDisposable
     private void Check(int cell)
     {
         _cell = cell;
-        Camera cam = new SceneObject("camera").AddComponent<Camera>();
-        cam.ClearFlags = CameraClearFlags.SolidColor;
-        cam.BackgroundColor = new Vector4(0.2f, 0.3f, 0.9f, 1f);
-        cam.PostEffects = false;
-        cam.FieldOfView = 30f;
-        // looking down on the animals as the island's camera does
-        cam.Transform.Position = new Vector3(0f, 11f, -11f);
-        cam.Transform.LookAt(Vector3.Zero);
-        Vector3 forward = Vector3.Normalize(-cam.Transform.Position);
-        Vector3 right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
-        Vector3 up = Vector3.Cross(forward, right);
+        var view = new SpeciesLineupView();
+        Camera cam = view.Camera;
+        Vector3 forward = view.Forward, right = view.Right;
         // the sun on the picture's right, in front of the animals: the flank turned to the camera is lit
         // either way round, and an impostor lit as it was baked would show the turned one in its shade
         LightingSettings.Current = new LightingSettings { FogDensity = 0f, SunDirection = -Vector3.Normalize(right * 0.7f - forward * 0.5f + Vector3.UnitY * 0.5f) };
-        float metresPerCell = 2f * cam.Transform.Position.Length() * MathF.Tan(15f * MathF.PI / 180f) / Rows;
 
         var shooter = new SceneObject("shooter").AddComponent<Shooter>();
         shooter.Cam = cam;
@@ -116,8 +107,7 @@ public sealed class AnimalImpostorWindowTests : IDisposable
         {
             AnimalModel model = AnimalModelCatalog.For(species[i], AnimalRarity.NORMAL)!;
             var animal = new SceneObject(model.Name);
-            float x = (i % Columns - (Columns - 1) * 0.5f) * metresPerCell, y = ((Rows - 1) * 0.5f - i / Columns) * metresPerCell;
-            animal.Transform.Position = right * -x + up * y - Vector3.UnitY * 0.3f;
+            animal.Transform.Position = view.CellPosition(i);
             // side on to the camera, a little turned, so a turn half round swaps the lit and the shaded side
             animal.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.5f + (i % 3 - 1) * 0.35f);
             shooter.Animals.Add(animal.Transform);

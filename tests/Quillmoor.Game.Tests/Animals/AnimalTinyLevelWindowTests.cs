@@ -14,7 +14,7 @@ using Camera = Quillmoor.Engine.Rendering.Camera;
 /// <summary>At the size it is drawn, an animal's tiny level covers the pixels of its far level in the same colours.</summary>
 public sealed class AnimalTinyLevelWindowTests : IDisposable
 {
-    private const int Columns = 5, Rows = 3, Cell = 48, Width = Columns * Cell, Height = Rows * Cell;
+    private const int Columns = SpeciesLineupView.Columns, Rows = SpeciesLineupView.Rows, Cell = 48, Width = Columns * Cell, Height = Rows * Cell;
 
     public AnimalTinyLevelWindowTests()
     {
@@ -52,18 +52,8 @@ public sealed class AnimalTinyLevelWindowTests : IDisposable
     [UiWindowFact]
     public void Every_main_species_drawn_tiny_covers_about_the_pixels_of_its_far_level()
     {
-        Camera cam = new SceneObject("camera").AddComponent<Camera>();
-        cam.ClearFlags = CameraClearFlags.SolidColor;
-        cam.BackgroundColor = new Vector4(0.2f, 0.3f, 0.9f, 1f);
-        cam.PostEffects = false;
-        cam.FieldOfView = 30f;
-        // looking down on the animals as the island's camera does
-        cam.Transform.Position = new Vector3(0f, 11f, -11f);
-        cam.Transform.LookAt(Vector3.Zero);
-        Vector3 forward = Vector3.Normalize(-cam.Transform.Position);
-        Vector3 right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
-        Vector3 up = Vector3.Cross(forward, right);
-        float metresPerCell = 2f * cam.Transform.Position.Length() * MathF.Tan(15f * MathF.PI / 180f) / Rows;
+        var view = new SpeciesLineupView();
+        Camera cam = view.Camera;
 
         var shooter = new SceneObject("shooter").AddComponent<Shooter>();
         shooter.Cam = cam;
@@ -74,9 +64,8 @@ public sealed class AnimalTinyLevelWindowTests : IDisposable
         {
             AnimalModel model = AnimalModelCatalog.For(species[i], AnimalRarity.NORMAL)!;
             var animal = new SceneObject(model.Name);
-            // each in the middle of its cell, turned its own way, feet a little below the middle
-            float x = (i % Columns - (Columns - 1) * 0.5f) * metresPerCell, y = ((Rows - 1) * 0.5f - i / Columns) * metresPerCell;
-            animal.Transform.Position = right * -x + up * y - Vector3.UnitY * 0.3f;
+            // each in the middle of its cell, turned its own way
+            animal.Transform.Position = view.CellPosition(i);
             animal.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 0.9f);
             SceneObject node = model.Attach(animal, AnimalModelCatalog.Fur);
             InstancedBody body = node.GetComponent<InstancedBody>()!;
