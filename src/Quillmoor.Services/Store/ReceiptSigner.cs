@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Quillmoor.Engine.Hosting;
 using Quillmoor.Services.Security;
 
 namespace Quillmoor.Services.Store;
@@ -38,18 +39,29 @@ public sealed class ReceiptSigner
     /// <summary>
     /// Reads (or makes) the key on a worker thread, so that the first <see cref="PublicKeyPem"/> finds it
     /// ready: loading the crypto library and the key takes tens of milliseconds, making a key far more.
+    /// It counts as background work, so a host that replays exactly has it done on a fixed frame.
     /// </summary>
-    public Task ReadKeyAhead() => Task.Run(() =>
+    public Task ReadKeyAhead()
     {
-        try
+        BackgroundWork.Begin();
+        Task read = Task.Run(() =>
         {
-            _ = _publicKeyPem.Value;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or CryptographicException)
-        {
-            // kept by the lazy value: the first read on the main thread meets it and reports it
-        }
-    });
+            try
+            {
+                _ = _publicKeyPem.Value;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or CryptographicException)
+            {
+                // kept by the lazy value: the first read on the main thread meets it and reports it
+            }
+            finally
+            {
+                BackgroundWork.End();
+            }
+        });
+        BackgroundWork.HandedOver();
+        return read;
+    }
 
     public string MakeReceipt(string productId, string orderId, DateTime purchaseUtc)
     {

@@ -1,3 +1,4 @@
+using Quillmoor.Engine.Hosting;
 using Quillmoor.Services.Backend;
 using Quillmoor.Services.Store;
 
@@ -21,6 +22,26 @@ public sealed class ReceiptSignerTests
         Assert.Equal(("SBX.1", "morvak.quillmoor.gempack1"), (orderId, productId));
         Assert.Equal(signer.PublicKeyPem, next.PublicKeyPem);
         Assert.True(ReceiptSigner.VerifyWith(next.PublicKeyPem, receipt, out _, out _));
+    }
+
+    [Fact]
+    public void AKeyMadeAheadIsReadyAtHandOverWhenTheHostReplaysExactly()
+    {
+        // a replaying host must not see the start wait a number of frames that follows the worker's speed
+        using var folder = new TempFolder();
+        string path = Path.Combine(folder.Path, ReceiptSigner.KeyFileName);
+        BackgroundWork.WaitsAtHandOver = true;
+        try
+        {
+            Task read = new ReceiptSigner(path).ReadKeyAhead();
+
+            Assert.True(read.IsCompleted);
+            Assert.True(File.Exists(path));
+        }
+        finally
+        {
+            BackgroundWork.WaitsAtHandOver = false;
+        }
     }
 
     [Fact]
