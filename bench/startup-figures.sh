@@ -25,13 +25,12 @@ if [[ -n $other ]]; then cp -r "$other" "$out/other"; builds+=(other); fi
 # a returning player: agreed to the privacy policy, logged in and saved by two earlier runs
 mkdir -p "$out/warm"
 printf '{"Privacy_Policy_Agreement": {"i": 1}}\n' > "$out/warm/settings.json"
-# Long runs: a first start makes the store's key on a worker while its frames wait, and a headless run
-# ends before that key is written when it has few frames (then every measured run would make it again).
-for _ in 1 2; do dotnet "$out/this/Quillmoor.dll" --headless --data-dir "$out/warm" --frames 6000 > /dev/null; done
+for _ in 1 2; do dotnet "$out/this/Quillmoor.dll" --headless --data-dir "$out/warm" --frames 600 > /dev/null; done
+# a first start makes the store's key: without it every measured run would make one again
 [ -s "$out/warm/store.key" ] || { echo "the warming runs did not finish the start (no store key)"; exit 1; }
 # and once by the other build, so a file that only one of the builds makes in its first start (a key, say)
 # is already there for both, and no measured run makes it
-if [[ -n $other ]]; then dotnet "$out/other/Quillmoor.dll" --headless --data-dir "$out/warm" --frames 6000 > /dev/null; fi
+if [[ -n $other ]]; then dotnet "$out/other/Quillmoor.dll" --headless --data-dir "$out/warm" --frames 600 > /dev/null; fi
 
 TIMEFORMAT='%R %U %S'
 start_seconds() { # build -> seconds from process start to "GM INIT 12", then the run's processor seconds
