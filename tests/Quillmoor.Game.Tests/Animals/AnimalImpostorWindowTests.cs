@@ -190,8 +190,10 @@ public sealed class AnimalImpostorWindowTests : IDisposable
             float meshLean = mean.Y - mean.X, impostorLean = mean.W - mean.Z;
             // The picture is the nearest baked view, up to half a cell (7.5 degrees) off the true one: an
             // outline moves by a pixel and a flat body shows a little more or less of its back. A side lit
-            // that the mesh has in shade moves the mean colour and the lean far more.
-            bool alike = Math.Abs(inImpostor - inMesh) <= inMesh * 0.2f && nearImpostor >= inMesh * 0.95f && shade <= 24f
+            // that the mesh has in shade moves the mean colour and the lean far more. On a body of under
+            // 160 pixels one face more or less in the picture moves the mean colour by up to ~28.
+            float shadeLimit = inMesh < 160 ? 32f : 24f;
+            bool alike = Math.Abs(inImpostor - inMesh) <= inMesh * 0.2f && nearImpostor >= inMesh * 0.95f && shade <= shadeLimit
                 && Math.Abs(impostorLean - meshLean) <= 20f;
             if (inMesh < 40 || !alike)
                 report.Add($"{what}{species[c]}: mesh {inMesh} px, impostor {inImpostor}, mesh within a pixel of it {nearImpostor}, mean colours {shade:F1} apart, right half brighter by {meshLean:F0} / {impostorLean:F0}");
