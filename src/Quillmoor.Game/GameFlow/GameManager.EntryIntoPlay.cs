@@ -181,7 +181,6 @@ public sealed partial class GameManager
         entry.SetBackButtonEnabled(true);
     }
 
-    /// <summary>Applies a quality level (frame rate and sun shadows) and stores it; the current level or an undefined one changes nothing.</summary>
     /// <summary>The sun's shadow map side of a quality level; 0 for none.</summary>
     internal static int SunShadowMapSize(GameQualityLevel level) => level switch
     {
@@ -190,6 +189,7 @@ public sealed partial class GameManager
         _ => 4096,
     };
 
+    /// <summary>Applies a quality level (frame rate and sun shadows) and stores it; the current level or an undefined one changes nothing.</summary>
     public void SetQualitySetting(GameQualityLevel level)
     {
         if (level == curQualityLevel || level is not (GameQualityLevel.LOW or GameQualityLevel.NORMAL or GameQualityLevel.HIGH))
