@@ -127,7 +127,7 @@ public sealed class HatchingWindowTests : AnimalFixture
     }
 
     [Fact]
-    public void ThreeSecondsOfStrokingOverTheEggWarmItAndTimeOffTheEggGathersNothing()
+    public void ThreeSecondsOfStrokingOverTheEggFillTheBarTheNextStrokeWarmsItAndTimeOffTheEggGathersNothing()
     {
         NestData nest = IncubatingNest();
         var events = new List<string>();
@@ -138,25 +138,74 @@ public sealed class HatchingWindowTests : AnimalFixture
             int warmed = 0;
             egg.OnWarmthActivated += () => warmed++;
             egg.OnPointerDown(new PointerEventData());
-            egg.Stroke(1.5f, overEgg: true);
-            Assert.Equal(2, egg.ChargingLevel);
-            egg.Stroke(10f, overEgg: false);
+            egg.Stroke(1.5f, moved: true);
+            egg.SetPointerOut(true);
+            egg.Stroke(10f, moved: true);
             Assert.Equal(0.5f, egg.Progress, 3);
             egg.StopPanning();
             Assert.Contains(PanningEgg.EVENT_PAT_FAIL, events);
             Assert.False(nest.IsWarmthReady);
+            Assert.Equal(0f, egg.Progress);
 
             egg.OnPointerDown(new PointerEventData());
-            egg.Stroke(1.5f, overEgg: true);
-            egg.Stroke(1.5f, overEgg: true);
+            egg.Stroke(1.5f, moved: true);
+            egg.Stroke(1.5f, moved: true);
+            // full, but the warmth waits for the next stroke
+            Assert.False(nest.IsWarmthReady);
+            egg.Stroke(0.016f, moved: true);
             Assert.True(nest.IsWarmthReady);
-            Assert.Equal(1, warmed);
+            Assert.Equal((1, 0f), (warmed, egg.Progress));
             Assert.False(egg.IsPanning);
         }
         finally
         {
             AnalyticsManager.DesignEventSink = null;
         }
+    }
+
+    // the egg area of the window, 600 wide at the screen's middle, taking the real touches
+    private PanningEgg EggUnderTheFinger()
+    {
+        RectTransform root = RectTransform.Create("Canvas");
+        root.SceneObject.AddComponent<Canvas>();
+        root.SceneObject.AddComponent<CanvasScaler>();
+        root.SceneObject.AddComponent<UiRaycaster>();
+        RectTransform area = RectTransform.Create("PanningEgg", root).Place(new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(600, 600));
+        area.SceneObject.AddComponent<Image>().Color = UiColor.Clear;
+        PanningEgg egg = area.SceneObject.AddComponent<PanningEgg>();
+        Host.Step(2);
+        return egg;
+    }
+
+    [Fact]
+    public void AFingerHeldStillOnTheEggAddsNothingAndAMovingOneFillsTheBarInThreeSeconds()
+    {
+        NestData nest = IncubatingNest();
+        PanningEgg egg = EggUnderTheFinger();
+        var centre = new System.Numerics.Vector2(540, 960);
+        int second = (int)Math.Round(1.0 / Host.FrameSeconds);
+
+        Host.Input.Hold(centre, 4 * second);
+        float heldMost = 0f;
+        for (int i = 0; i < 4 * second; i++)
+        {
+            Host.Step(1);
+            heldMost = MathF.Max(heldMost, egg.Progress);
+        }
+        Host.Step(4);
+        Assert.Equal(0f, heldMost);
+        Assert.False(nest.IsWarmthReady);
+
+        // a slow stroke across the egg, one movement a frame, for four seconds
+        Host.Input.Drag(centre - new System.Numerics.Vector2(120, 0), centre + new System.Numerics.Vector2(120, 0), steps: 4 * second);
+        bool fullBeforeWarm = false;
+        for (int i = 0; i < 4 * second + 4 && !nest.IsWarmthReady; i++)
+        {
+            Host.Step(1);
+            fullBeforeWarm |= egg.Progress >= 1f;
+        }
+        Assert.True(nest.IsWarmthReady, "four seconds of stroking did not warm the nest");
+        Assert.True(fullBeforeWarm);
     }
 
     [Fact]
