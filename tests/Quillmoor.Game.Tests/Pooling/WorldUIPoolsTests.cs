@@ -33,6 +33,7 @@ public sealed class WorldUIPoolsTests : GameCoreFixture
     [InlineData(WorldUIPools.GOLD_TEXT, typeof(UIGen_Text), true)]
     [InlineData(WorldUIPools.LEVELUP_TEXT, typeof(UIGen_Text_Levelup), true)]
     [InlineData(WorldUIPools.LANDMARK_PROGRESSBAR, typeof(UIGen_Progressbar), true)]
+    [InlineData(WorldUIPools.EGG_PROGRESSBAR, typeof(UIGen_Progressbar_Egg), true)]
     [InlineData(UIGen_Gold.POOL_NAME, typeof(UIGen_Gold), false)]
     [InlineData(UIGen_Heart.POOL_NAME, typeof(UIGen_Heart), false)]
     [InlineData(UIGen_Camera.POOL_NAME, typeof(UIGen_Camera), false)]

@@ -17,11 +17,13 @@ public static class WorldUIPools
     public const string GOLD_TEXT = "UIGenText_Gold";
     public const string LEVELUP_TEXT = "UIGenText_Levelup";
     public const string LANDMARK_PROGRESSBAR = "UIGenProgressbar_Landmark";
+    public const string EGG_PROGRESSBAR = "UIGenProgressbar_Egg";
     public const string ZEN_MODE_ENTRY = "UIGenButton_ZenModeEntry";
     public const string GOLD_GEN_PROGRESS_EFFECT = "LandmarkGoldGenProgressEffect";
     public const string UPGRADE_EFFECT = "LandmarkUpgradeEffect";
 
     public const float PROGRESS_WIDTH = 420f;
+    public const float EGG_PROGRESS_WIDTH = 200f;
     public const float GOLD_BUTTON_SIZE = 110f;
     public const float HEART_BUTTON_SIZE = 96f;
     public const float CAMERA_BUTTON_SIZE = 104f;
@@ -37,6 +39,7 @@ public static class WorldUIPools
         ui.RegisterPool(new ObjectPoolUnit(Template(GOLD_TEXT, WorldUIWidgetKind.GOLD_TEXT), 4, 16));
         ui.RegisterPool(new ObjectPoolUnit(Template(LEVELUP_TEXT, WorldUIWidgetKind.LEVELUP_TEXT), 4, 16));
         ui.RegisterPool(new ObjectPoolUnit(Template(LANDMARK_PROGRESSBAR, WorldUIWidgetKind.LANDMARK_PROGRESSBAR), 4, 16));
+        ui.RegisterPool(new ObjectPoolUnit(Template(EGG_PROGRESSBAR, WorldUIWidgetKind.EGG_PROGRESSBAR), 2, 4));
         world.RegisterPool(new ObjectPoolUnit(Template(UIGen_Gold.POOL_NAME, WorldUIWidgetKind.GOLD_BUTTON), 4, 16));
         world.RegisterPool(new ObjectPoolUnit(Template(UIGen_Heart.POOL_NAME, WorldUIWidgetKind.HEART_BUTTON), 2, 16));
         world.RegisterPool(new ObjectPoolUnit(Template(UIGen_Camera.POOL_NAME, WorldUIWidgetKind.CAMERA_BUTTON), 1, 4));
@@ -74,6 +77,9 @@ public static class WorldUIPools
                 break;
             case WorldUIWidgetKind.LANDMARK_PROGRESSBAR:
                 BuildProgressbar(obj);
+                break;
+            case WorldUIWidgetKind.EGG_PROGRESSBAR:
+                BuildEggProgressbar(obj);
                 break;
             case WorldUIWidgetKind.GOLD_BUTTON:
                 BuildGoldButton(obj);
@@ -142,6 +148,28 @@ public static class WorldUIPools
         UIGen_Progressbar bar = obj.AddComponent<UIGen_Progressbar>();
         bar.m_Fill = fill;
         bar.m_FillWidth = PROGRESS_WIDTH;
+        obj.AddComponent<WorldUIFollower>();
+    }
+
+    // a small rounded bar with a clock-blue fill over the nest; the whole bar is a button
+    private static void BuildEggProgressbar(SceneObject obj)
+    {
+        RectTransform root = Root(obj, new Vector2(EGG_PROGRESS_WIDTH, 40));
+        Image back = obj.AddComponent<Image>();
+        back.Color = UiColor.Hex("#5B4A3A").WithAlpha(0.65f);
+        back.CornerRadius = 20;
+        RectTransform fill = RectTransform.Create(UIGen_Progressbar.FILL_NAME, root).Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0, 40), new Vector2(0f, 0.5f));
+        Image fillImg = fill.SceneObject.AddComponent<Image>();
+        fillImg.Color = UIGen_Progressbar_Egg.COLD;
+        fillImg.CornerRadius = 20;
+        fillImg.RaycastTarget = false;
+        Image icon = WidgetArt.Disc(root, "Egg", new Vector2(0f, 0.5f), new Vector2(-6f, 0f), 52, UIStyle.Cream);
+        icon.RaycastTarget = false;
+        UIGen_Progressbar_Egg bar = obj.AddComponent<UIGen_Progressbar_Egg>();
+        bar.m_Fill = fill;
+        bar.m_FillImage = fillImg;
+        bar.m_FillWidth = EGG_PROGRESS_WIDTH;
+        bar.m_Button = obj.AddComponent<Button>();
         obj.AddComponent<WorldUIFollower>();
     }
 

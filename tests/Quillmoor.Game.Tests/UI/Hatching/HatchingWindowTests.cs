@@ -249,6 +249,70 @@ public sealed class HatchingWindowTests : AnimalFixture
     }
 
     [Fact]
+    public void AnIncubatingEggShowsItsBarFillingAndWarmWhileAnEmptyOrTutorialNestShowsTheEggButton()
+    {
+        var world = new Quillmoor.Game.Core.Pooling.ObjectPoolManager();
+        var ui = new Quillmoor.Game.Core.Pooling.UIObjectPoolManager();
+        Use(world);
+        Use(ui);
+        Quillmoor.Game.UI.Widgets.WorldUIPools.Register(world, ui);
+        world.Initialize();
+        ui.Initialize();
+        NestData nest = IncubatingNest();
+        _hatching.NestDataList[1].SetTutorialPhase((int)HatchingTutorialPhase.FirstPhase);
+        _hatching.UnlockHatchingContent(NestType.Second, false);
+        var root = new Quillmoor.Engine.Scenes.SceneObject("Nests");
+        Quillmoor.Game.Animals.Nests.HatchingEggController eggs = root.AddComponent<Quillmoor.Game.Animals.Nests.HatchingEggController>();
+        eggs.m_HatchingPoints.Add(System.Numerics.Vector3.Zero);
+        eggs.m_HatchingPoints.Add(System.Numerics.Vector3.One);
+        eggs.Initialize();
+        Quillmoor.Game.Animals.Nests.HatchingEgg incubating = eggs.HatchingEggs[0], tutorial = eggs.HatchingEggs[1];
+
+        Assert.True(incubating.eggProgressbar!.SceneObject.ActiveSelf);
+        Assert.False(incubating.m_EggButton!.ActiveSelf);
+        float interval = _hatching.GetEggHatchingTimeInterval(NestType.First, false);
+        incubating.OnUpdateHatchingTimer(interval * 0.25f, NestType.First);
+        Assert.Equal(0.75f, incubating.eggProgressbar.Fill, 3);
+        incubating.OnUpdateHatchingTimer(0f, NestType.Second);
+        Assert.Equal(0.75f, incubating.eggProgressbar.Fill, 3);
+        Assert.False(incubating.eggProgressbar.IsWarm);
+        _hatching.SetOnWarmth(NestType.First);
+        eggs.UpdateEggUIs();
+        Assert.True(incubating.eggProgressbar.IsWarm);
+
+        // a tutorial nest always shows its egg button
+        Assert.False(tutorial.eggProgressbar!.SceneObject.ActiveSelf);
+        Assert.True(tutorial.m_EggButton!.ActiveSelf);
+
+        // hatched: the button is back, bright
+        _hatching.SetHatchingReady(NestType.First, true);
+        incubating.UpdateEggUI();
+        Assert.False(incubating.eggProgressbar.SceneObject.ActiveSelf);
+        Assert.True(incubating.m_EggButton.ActiveSelf);
+        Assert.Equal(Quillmoor.Engine.UI.UiColor.White.A, incubating.m_EggButton.GetComponent<Quillmoor.Game.UI.Widgets.UIGen_Egg>()!.m_IconSprite!.Color.A);
+    }
+
+    [Fact]
+    public void ANewEggGrowsIntoTheNestAndThenRests()
+    {
+        NestData nest = IncubatingNest();
+        var root = new Quillmoor.Engine.Scenes.SceneObject("Nests");
+        Quillmoor.Game.Animals.Nests.HatchingEggController eggs = root.AddComponent<Quillmoor.Game.Animals.Nests.HatchingEggController>();
+        eggs.m_HatchingPoints.Add(System.Numerics.Vector3.Zero);
+        eggs.Initialize();
+        Quillmoor.Game.Animals.Nests.HatchingEgg egg = eggs.HatchingEggs[0];
+
+        eggs.PlayCreateEggAnimation(NestType.First, EggTierType.Rare);
+        Assert.Equal((int)EggTierType.Rare, egg.ShownTier);
+        Assert.Equal(Quillmoor.Game.Animals.Nests.HatchingEgg.EGG_ON, egg.EggState);
+        Host.Step(1);
+        Assert.True(egg.m_EggAnimator[(int)EggTierType.Rare]!.Transform.LocalScale.X < 0.5f);
+        Host.StepSeconds(0.6);
+        Assert.Equal(Quillmoor.Game.Animals.Nests.HatchingEgg.EGG_IDLE, egg.EggState);
+        Assert.Equal(1f, egg.m_EggAnimator[(int)EggTierType.Rare]!.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void ABirdRunsOneQueuedCoinEffectAndItsPopDoesNotCloseTheWindowAfterTheManagerClearedTheStack()
     {
         HatchingWindowController window = Window();
