@@ -237,7 +237,7 @@ public sealed partial class BezierPointLite : Component
         }
     }
 
-    private static Vector3 Unit(Vector3 v)
+    internal static Vector3 Unit(Vector3 v)
     {
         float length = v.Length();
         return length < 0.00001f ? Vector3.Zero : v / length;
