@@ -49,6 +49,7 @@ public abstract class PathRig : IDisposable
     public void Dispose()
     {
         Debug.Output = previousOutput;
+        Quillmoor.Game.World.ReferencePoint.Clear();
         NodeManager.Initialize();
         PathRequestManager.ResetStaticState();
         GameManager.ResetStaticState();
