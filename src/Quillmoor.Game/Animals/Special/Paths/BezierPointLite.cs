@@ -68,55 +68,22 @@ public sealed partial class BezierPointLite : Component
     public Vector3 followingControlPointLocalPosition
     {
         get => m_followingControlPointLocalPosition;
-        set => SetFollowingLocal(value, force: false);
+        set => SetLocalHandle(value, false, ref m_followingControlPointLocalPosition, ref m_followingControlPointPosition,
+            ref m_precedingControlPointLocalPosition, ref m_precedingControlPointPosition);
     }
 
     public Vector3 precedingControlPointPosition
     {
         get => m_precedingControlPointPosition;
-        set
-        {
-            if (Vector3.DistanceSquared(value, m_precedingControlPointPosition) < SAME_VECTOR_SQR)
-                return;
-            m_precedingControlPointPosition = value;
-            m_precedingControlPointLocalPosition = Tr.InverseTransformPoint(value);
-            Vector3 p = position;
-            Vector3? other = m_handleMode switch
-            {
-                HandleMode.Mirrored => 2f * p - value,
-                HandleMode.Aligned => p - Unit(value - p) * Vector3.Distance(p, m_followingControlPointPosition),
-                _ => null,
-            };
-            if (other is { } following)
-            {
-                m_followingControlPointPosition = following;
-                m_followingControlPointLocalPosition = Tr.InverseTransformPoint(following);
-            }
-        }
+        set => SetWorldHandle(value, ref m_precedingControlPointPosition, ref m_precedingControlPointLocalPosition,
+            ref m_followingControlPointPosition, ref m_followingControlPointLocalPosition);
     }
 
     public Vector3 followingControlPointPosition
     {
         get => m_followingControlPointPosition;
-        set
-        {
-            if (Vector3.DistanceSquared(value, m_followingControlPointPosition) < SAME_VECTOR_SQR)
-                return;
-            m_followingControlPointPosition = value;
-            m_followingControlPointLocalPosition = Tr.InverseTransformPoint(value);
-            Vector3 p = position;
-            Vector3? other = m_handleMode switch
-            {
-                HandleMode.Mirrored => 2f * p - value,
-                HandleMode.Aligned => p - Unit(value - p) * Vector3.Distance(p, m_precedingControlPointPosition),
-                _ => null,
-            };
-            if (other is { } preceding)
-            {
-                m_precedingControlPointPosition = preceding;
-                m_precedingControlPointLocalPosition = Tr.InverseTransformPoint(preceding);
-            }
-        }
+        set => SetWorldHandle(value, ref m_followingControlPointPosition, ref m_followingControlPointLocalPosition,
+            ref m_precedingControlPointPosition, ref m_precedingControlPointLocalPosition);
     }
 
     public HandleMode handleMode
@@ -199,41 +166,48 @@ public sealed partial class BezierPointLite : Component
         other.Refresh();
     }
 
-    private void SetPrecedingLocal(Vector3 value, bool force)
+    private void SetPrecedingLocal(Vector3 value, bool force) =>
+        SetLocalHandle(value, force, ref m_precedingControlPointLocalPosition, ref m_precedingControlPointPosition,
+            ref m_followingControlPointLocalPosition, ref m_followingControlPointPosition);
+
+    // one handle set in the point's local space; the other follows the mode
+    private void SetLocalHandle(Vector3 value, bool force, ref Vector3 local, ref Vector3 world, ref Vector3 otherLocal, ref Vector3 otherWorld)
     {
-        if (!force && Vector3.DistanceSquared(value, m_precedingControlPointLocalPosition) < SAME_VECTOR_SQR)
+        if (!force && Vector3.DistanceSquared(value, local) < SAME_VECTOR_SQR)
             return;
-        m_precedingControlPointLocalPosition = value;
-        m_precedingControlPointPosition = Tr.TransformPoint(value);
+        local = value;
+        world = Tr.TransformPoint(value);
         Vector3? other = m_handleMode switch
         {
             HandleMode.Mirrored => -value,
-            HandleMode.Aligned => -Unit(value) * m_followingControlPointLocalPosition.Length(),
+            HandleMode.Aligned => -Unit(value) * otherLocal.Length(),
             _ => null,
         };
-        if (other is { } following)
+        if (other is { } moved)
         {
-            m_followingControlPointLocalPosition = following;
-            m_followingControlPointPosition = Tr.TransformPoint(following);
+            otherLocal = moved;
+            otherWorld = Tr.TransformPoint(moved);
         }
     }
 
-    private void SetFollowingLocal(Vector3 value, bool force)
+    // one handle set in the world; the other follows the mode about the point's position
+    private void SetWorldHandle(Vector3 value, ref Vector3 world, ref Vector3 local, ref Vector3 otherWorld, ref Vector3 otherLocal)
     {
-        if (!force && Vector3.DistanceSquared(value, m_followingControlPointLocalPosition) < SAME_VECTOR_SQR)
+        if (Vector3.DistanceSquared(value, world) < SAME_VECTOR_SQR)
             return;
-        m_followingControlPointLocalPosition = value;
-        m_followingControlPointPosition = Tr.TransformPoint(value);
+        world = value;
+        local = Tr.InverseTransformPoint(value);
+        Vector3 p = position;
         Vector3? other = m_handleMode switch
         {
-            HandleMode.Mirrored => -value,
-            HandleMode.Aligned => -Unit(value) * m_precedingControlPointLocalPosition.Length(),
+            HandleMode.Mirrored => 2f * p - value,
+            HandleMode.Aligned => p - Unit(value - p) * Vector3.Distance(p, otherWorld),
             _ => null,
         };
-        if (other is { } preceding)
+        if (other is { } moved)
         {
-            m_precedingControlPointLocalPosition = preceding;
-            m_precedingControlPointPosition = Tr.TransformPoint(preceding);
+            otherWorld = moved;
+            otherLocal = Tr.InverseTransformPoint(moved);
         }
     }
 

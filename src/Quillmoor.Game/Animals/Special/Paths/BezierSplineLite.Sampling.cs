@@ -18,27 +18,23 @@ public sealed partial class BezierSplineLite
     public float evenlySpacedPointsResolution
     {
         get => m_evenlySpacedPointsResolution;
-        set
-        {
-            value = Math.Clamp(value, 1f, 999f);
-            if (value == m_evenlySpacedPointsResolution)
-                return;
-            m_evenlySpacedPointsResolution = value;
-            m_evenlySpacedPoints = null;
-        }
+        set => SetEvenlySpacedSetting(ref m_evenlySpacedPointsResolution, value);
     }
 
     public float evenlySpacedPointsAccuracy
     {
         get => m_evenlySpacedPointsAccuracy;
-        set
-        {
-            value = Math.Clamp(value, 1f, 999f);
-            if (value == m_evenlySpacedPointsAccuracy)
-                return;
-            m_evenlySpacedPointsAccuracy = value;
-            m_evenlySpacedPoints = null;
-        }
+        set => SetEvenlySpacedSetting(ref m_evenlySpacedPointsAccuracy, value);
+    }
+
+    // a changed setting discards the evenly spaced table; it is rebuilt on next use
+    private void SetEvenlySpacedSetting(ref float setting, float value)
+    {
+        value = Math.Clamp(value, 1f, 999f);
+        if (value == setting)
+            return;
+        setting = value;
+        m_evenlySpacedPoints = null;
     }
 
     public int pointCacheResolution
