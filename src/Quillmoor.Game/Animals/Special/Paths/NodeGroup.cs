@@ -76,9 +76,11 @@ public sealed class NodeGroup : Component
             ShowLastUnlockedLayout();
     }
 
-    private void ShowLastUnlockedLayout()
+    /// <summary>Shows the layout of the last unlocked landmark (the first landmark's before any opens) on the water.</summary>
+    public void ShowLastUnlockedLayout()
     {
-        ActivateNodeGroupElement(LandmarkManager.Instance?.GetLastMainIsleLandmarkUnlocked() ?? LandmarkType.LANDMARK_0);
+        LandmarkType last = LandmarkManager.Instance?.GetLastMainIsleLandmarkUnlocked() ?? LandmarkType.NONE;
+        ActivateNodeGroupElement(last == LandmarkType.NONE ? LandmarkType.LANDMARK_0 : last);
         PlaceNodeGroupElementOnWaterSurface();
     }
 

@@ -53,8 +53,7 @@ public static class SeaNodeLayoutBuilder
                 Connect(byId, node);
         }
         NodeGroup group = root.AddComponent<NodeGroup>();
-        group.ActivateNodeGroupElement(LandmarkManager.Instance?.GetLastMainIsleLandmarkUnlocked() is { } last && last != LandmarkType.NONE ? last : LandmarkType.LANDMARK_0);
-        group.PlaceNodeGroupElementOnWaterSurface();
+        group.ShowLastUnlockedLayout();
         return group;
     }
 
