@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Timing;
@@ -30,6 +29,8 @@ public sealed class BezierSplineLiteWalker : Component
     private float normalizedT;
     private float followableRangeSqr;
     private float underwaterDepthOffset;
+    // calling the follower over before a walk: stepped each frame rather than by a routine, so a new leg allocates nothing
+    private bool isWaitingForFollower;
     private Action? onFrame;
     private EventDelegate<WillStartSceneChangeEventArgs>? onWillStartSceneChange;
 
@@ -64,7 +65,7 @@ public sealed class BezierSplineLiteWalker : Component
     {
         tr = Transform;
         followableRangeSqr = followableRange * followableRange;
-        EventManager.RegisterParamEvent(onWillStartSceneChange ??= _ => StopAllRoutines());
+        EventManager.RegisterParamEvent(onWillStartSceneChange ??= _ => StopWaiting());
         GameManager.FrameUpdateEvent += onFrame ??= OnFrame;
     }
 
@@ -93,8 +94,8 @@ public sealed class BezierSplineLiteWalker : Component
             return;
         }
         isReadyToFollow = false;
-        StopAllRoutines();
-        StartRoutine(WaitForFollowerReady(), "WaitForFollowerReady");
+        isWaitingForFollower = true;
+        WaitForFollowerReady();
     }
 
     public void StopWalking()
@@ -103,8 +104,10 @@ public sealed class BezierSplineLiteWalker : Component
         isWalking = false;
         isReadyToFollow = false;
         speed = defaultSpeed;
-        StopAllRoutines();
+        StopWaiting();
     }
+
+    private void StopWaiting() => isWaitingForFollower = false;
 
     /// <summary>Jumps forward to the spline point nearest <paramref name="point"/>; never backwards.</summary>
     public void Translate(Vector3 point)
@@ -151,6 +154,11 @@ public sealed class BezierSplineLiteWalker : Component
 
     private void OnFrame()
     {
+        if (isWaitingForFollower)
+        {
+            WaitForFollowerReady();
+            return;
+        }
         if (!isWalking || !isReadyToFollow || spline == null || spline.Count < 1)
             return;
         Execute();
@@ -178,20 +186,17 @@ public sealed class BezierSplineLiteWalker : Component
             Decelerate();
     }
 
-    private IEnumerator WaitForFollowerReady()
+    // one step of the wait: ready once the follower is in range, else pull it one frame closer
+    private void WaitForFollowerReady()
     {
-        while (!isReadyToFollow)
+        if (!isWalking)
+            return;
+        if (IsFollowerInRange())
         {
-            if (isWalking)
-            {
-                if (IsFollowerInRange())
-                {
-                    isReadyToFollow = true;
-                    break;
-                }
-                pathFollower?.Follow(CurPosWithOffset);
-            }
-            yield return null;
+            isReadyToFollow = true;
+            isWaitingForFollower = false;
+            return;
         }
+        pathFollower?.Follow(CurPosWithOffset);
     }
 }
