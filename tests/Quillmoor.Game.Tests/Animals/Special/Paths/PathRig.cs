@@ -66,6 +66,14 @@ public abstract class PathRig : IDisposable
         }
     }
 
+    /// <summary>Game frames until the condition holds; false when it never did within the limit.</summary>
+    protected bool FramesUntil(Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames && !condition(); i++)
+            Frame();
+        return condition();
+    }
+
     protected static Node AddNode(float x, float z, NodeType type = NodeType.DOLPHIN, bool available = true, float y = 0f)
     {
         Node node = Node.AddTo<Node>(new SceneObject("Node"));

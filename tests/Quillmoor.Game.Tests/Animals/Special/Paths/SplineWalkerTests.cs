@@ -49,7 +49,7 @@ public sealed class SplineWalkerTests : PathRig
 
         Assert.Equal(readyAtOnce, walker.IsReadyToFollow);
         Host.FrameSeconds = 0.1f;
-        Assert.True(Host.RunUntil(() => walker.IsReadyToFollow, 200));
+        Assert.True(FramesUntil(() => walker.IsReadyToFollow, 200));
         Assert.True(Vector3.Distance(body.Position, Vector3.Zero) <= 3f);
         Assert.Equal(0f, walker.NormalizedT);
     }
