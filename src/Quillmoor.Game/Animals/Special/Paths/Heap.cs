@@ -18,7 +18,8 @@ public sealed class Heap<T> where T : class, IHeapItem<T>
     /// <summary>Empties the heap and makes room for at least <paramref name="maxHeapSize"/> items; the storage is kept when it is large enough.</summary>
     public void Reset(int maxHeapSize)
     {
-        Array.Clear(items, 0, currentItemCount);
+        // slots past the count keep old items until cleared; the count alone decides membership
+        Array.Clear(items);
         currentItemCount = 0;
         if (items.Length < maxHeapSize)
             items = new T[maxHeapSize];
@@ -37,13 +38,9 @@ public sealed class Heap<T> where T : class, IHeapItem<T>
         T first = items[0];
         currentItemCount--;
         T last = items[currentItemCount];
-        items[currentItemCount] = null!;
-        if (currentItemCount > 0)
-        {
-            items[0] = last;
-            last.HeapIndex = 0;
-            SortDown(last);
-        }
+        items[0] = last;
+        last.HeapIndex = 0;
+        SortDown(last);
         return first;
     }
 
