@@ -27,6 +27,9 @@ public sealed class Heap<T> where T : class, IHeapItem<T>
 
     public void Add(T item)
     {
+        // a search may reach nodes of a layout no longer registered, past the capacity it was sized for
+        if (currentItemCount == items.Length)
+            Array.Resize(ref items, Math.Max(4, items.Length * 2));
         item.HeapIndex = currentItemCount;
         items[currentItemCount] = item;
         SortUp(item);

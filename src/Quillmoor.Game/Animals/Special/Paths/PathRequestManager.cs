@@ -1,5 +1,6 @@
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals.Species;
+using Quillmoor.Game.Core.Debugging;
 
 namespace Quillmoor.Game.Animals.Special.Paths;
 
@@ -41,7 +42,10 @@ public sealed class PathRequestManager : Component
     {
         PathRequestManager? manager = instance;
         if (manager == null)
+        {
+            Debug.LogError("PathRequestManager not found!", "Animal");
             return;
+        }
         manager.pathRequestQueue.Enqueue(new PathRequest(startNode, endNode, callback));
         manager.TryProcessNext();
     }

@@ -88,6 +88,17 @@ public sealed class PathHeapTests
     }
 
     [Fact]
+    public void AFullHeapMakesRoomRatherThanFailing()
+    {
+        var heap = new Heap<Item>(1);
+        heap.Add(new Item("a", 3f));
+        heap.Add(new Item("b", 1f));
+        heap.Add(new Item("c", 2f));
+
+        Assert.Equal("b,c,a", Drain(heap));
+    }
+
+    [Fact]
     public void AnItemWithTheSlotOfAnEarlierLargerHeapTestsAbsent()
     {
         var heap = new Heap<Item>(8);
