@@ -29,7 +29,7 @@ public sealed partial class AnimalManager
                 if (data.GetDeployableLandmarkList.Contains(location.landmarkType))
                     list.Add(data);
             }
-            location.deployableAnimal = list;
+            location.SetAvailableAnimalList(list);
         }
     }
 
@@ -50,12 +50,12 @@ public sealed partial class AnimalManager
         {
             if (buff == null)
             {
-                location.maxDeployBuffCount = 0;
+                location.SetSubIsleDeployedBuffCount(0);
                 continue;
             }
             rewards?.UpdateMultiplier(MultiplierType.SUB_LANDMARK_DEPLOYED, buff.GetBuffValue());
-            location.maxDeployBuffCount = rewards != null && rewards.TryGetMultiplier(MultiplierType.SUB_LANDMARK_DEPLOYED, out double value)
-                && buff.GetParam() == (int)location.landmarkType ? (int)value : 0;
+            location.SetSubIsleDeployedBuffCount(rewards != null && rewards.TryGetMultiplier(MultiplierType.SUB_LANDMARK_DEPLOYED, out double value)
+                && buff.GetParam() == (int)location.landmarkType ? (int)value : 0);
         }
     }
 

@@ -38,6 +38,7 @@ namespace Quillmoor.Game.Boot;
 [JsonSerializable(typeof(AnimalManager))]
 [JsonSerializable(typeof(AttendanceManager))]
 [JsonSerializable(typeof(CameraControllerData))]
+[JsonSerializable(typeof(Quillmoor.Game.Animals.Special.Paths.Layout.SeaNodeLayout))]
 [JsonSerializable(typeof(CameraManagerData))]
 [JsonSerializable(typeof(CameraShakeData))]
 [JsonSerializable(typeof(GenerateAnimal.Clip))]
