@@ -124,6 +124,46 @@ public sealed class SaveDamageRecoveryTests : IDisposable
         Assert.Single(Directory.GetFiles(_dataDir, "settings.json.damaged-*"));
     }
 
+    public static TheoryData<string> ByteDamage => new() { "invalid UTF-8 in an entry", "invalid UTF-8 in a key", "a byte-order mark", "an entry nested 100,000 deep" };
+
+    [Theory]
+    [MemberData(nameof(ByteDamage))]
+    public void BadBytesInTheDeviceStoreCostOnlyTheBadEntry(string damage)
+    {
+        Play();
+        EditDeviceCopy(SaveDataName.ResourceData, row => row["gld"] = DeviceOnlyGold.ToString(), later: true);
+        byte[] text = File.ReadAllBytes(SettingsPath);
+        int end = Array.LastIndexOf(text, (byte)'}');
+        byte[] entry = damage switch
+        {
+            "invalid UTF-8 in an entry" => [.. ", \"Note\": {\"s\": \"a"u8, 0xFF, 0xFE, .. "\"}"u8],
+            "invalid UTF-8 in a key" => [.. ", \"No"u8, 0xFF, 0xFE, .. "te\": {\"s\": \"a\"}"u8],
+            "an entry nested 100,000 deep" => [.. ", \"Deep\": "u8, .. System.Text.Encoding.ASCII.GetBytes(new string('[', 100_000) + new string(']', 100_000))],
+            _ => [],
+        };
+        byte[] damaged = damage == "a byte-order mark" ? [0xEF, 0xBB, 0xBF, .. text] : [.. text[..end], .. entry, .. text[end..]];
+        File.WriteAllBytes(SettingsPath, damaged);
+
+        (BigNumber gold, int level, List<string> crashLog) = StartAgain();
+
+        Assert.True(gold == DeviceOnlyGold && level == PlayedLevel, $"{damage}: loaded {gold} gold, level {level}");
+        Assert.DoesNotContain(crashLog, l => l.Contains("LocalLoad:Failed", StringComparison.Ordinal));
+        Assert.Equal(damage == "a byte-order mark" ? 0 : 1, Directory.GetFiles(_dataDir, "settings.json.damaged-*").Length);
+    }
+
+    [Fact]
+    public void ADeviceStoreCutInHalfKeepsItsFirstHalfAndTheRestComesFromTheBackend()
+    {
+        Play();
+        byte[] text = File.ReadAllBytes(SettingsPath);
+        File.WriteAllBytes(SettingsPath, text[..(text.Length / 2)]);
+
+        (BigNumber gold, int level, _) = StartAgain();
+
+        Assert.True(gold == PlayedGold && level == PlayedLevel, $"loaded {gold} gold, level {level}");
+        Assert.Equal(text[..(text.Length / 2)], File.ReadAllBytes(Assert.Single(Directory.GetFiles(_dataDir, "settings.json.damaged-*"))));
+    }
+
     public static TheoryData<string, string, Action<JsonObject>> NeverWrittenValues => new()
     {
         { "NaN gold", SaveDataName.ResourceData, row => row["gld"] = "NaN_0" },
