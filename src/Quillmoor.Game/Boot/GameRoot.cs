@@ -71,6 +71,8 @@ public static class GameRoot
     /// <summary>Builds the game and loads its first scene (or the sample scene the environment names).</summary>
     public static void Start()
     {
+        // the engine's own lines (a store set aside, a damaged asset) reach the crash log too
+        Quillmoor.Game.Core.Debugging.Debug.InstallAsEngineSink();
         // the data classes' descriptions were made at build time: a start need not build them by reflection
         DataAssetJson.UseGenerated(GameDataJsonContext.Default);
         GameRegistrar registrar = Compose();

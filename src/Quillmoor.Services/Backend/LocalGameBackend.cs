@@ -63,7 +63,7 @@ public sealed partial class LocalGameBackend : IGameBackend
         var store = new SqliteBackendStore(dbPath);
         bool replaced = store.DamagedFileMovedTo != null;
         var stored = new BackendCredentials(Path.Combine(dataFolder, BackendCredentials.DefaultFileName));
-        if (!replaced && (stored.GuestId != null || stored.RefreshToken != null) && !store.HasAnyAccount())
+        if (!replaced && stored.HasLogin && !store.HasAnyAccount())
         {
             // A stored login over a database without accounts can never log in again: start anew.
             store.Dispose();
@@ -71,6 +71,10 @@ public sealed partial class LocalGameBackend : IGameBackend
             EngineLog.Error($"The backend database held no accounts for the stored login and was moved to {aside}; a new database was started.");
             store = new SqliteBackendStore(dbPath);
             replaced = true;
+        }
+        else if (!replaced)
+        {
+            StoredLoginCheck.Reconcile(store, stored);
         }
         var operatorFile = new OperatorDataFile(Path.Combine(dataFolder, OperatorDataFile.DefaultFileName), clock);
         var federation = new FederationTokens(Path.Combine(dataFolder, FederationTokens.KeyFileName));

@@ -149,6 +149,7 @@ public sealed class SaveDamageRecoveryTests : IDisposable
         Assert.True(gold == DeviceOnlyGold && level == PlayedLevel, $"{damage}: loaded {gold} gold, level {level}");
         Assert.DoesNotContain(crashLog, l => l.Contains("LocalLoad:Failed", StringComparison.Ordinal));
         Assert.Equal(damage == "a byte-order mark" ? 0 : 1, Directory.GetFiles(_dataDir, "settings.json.damaged-*").Length);
+        Assert.True((damage == "a byte-order mark" ? 0 : 1) == crashLog.Count(l => l.StartsWith("[Error] The settings entry", StringComparison.Ordinal)), string.Join("\n", crashLog.Take(15)));
     }
 
     [Fact]
@@ -217,7 +218,7 @@ public sealed class SaveDamageRecoveryTests : IDisposable
         Assert.Equal(PlayedGold, StartAgain().Gold);
     }
 
-    public static TheoryData<string> LostAccounts => new() { "empty file", "empty file without its journal", "no accounts", "credentials of the wrong types" };
+    public static TheoryData<string> LostAccounts => new() { "empty file", "empty file without its journal", "no accounts", "credentials of the wrong types", "a guest the database lacks" };
 
     [Theory]
     [MemberData(nameof(LostAccounts))]
@@ -237,14 +238,48 @@ public sealed class SaveDamageRecoveryTests : IDisposable
             case "no accounts":
                 Sql("DELETE FROM accounts");
                 break;
+            case "a guest the database lacks":
+                File.WriteAllText(Path.Combine(BackendFolder, "backend_credentials.json"), "{\"guestId\":\"restored-from-another-install\"}");
+                break;
             default:
                 File.WriteAllText(Path.Combine(BackendFolder, "backend_credentials.json"), "{\"guestId\":5,\"refreshToken\":[]}");
                 break;
         }
 
-        (BigNumber gold, int level, _) = StartAgain();
+        (BigNumber gold, int level, List<string> crashLog) = StartAgain();
 
         Assert.True(gold == PlayedGold && level == PlayedLevel, $"{damage}: loaded {gold} gold, level {level}");
+        // one line says what was set aside, naming the file and never a secret
+        string line = Assert.Single(crashLog, l => l.StartsWith("[Error] The backend database", StringComparison.Ordinal) || l.StartsWith("[Error] The stored login", StringComparison.Ordinal));
+        Assert.DoesNotContain("restored-from-another-install", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void UnreadableCredentialsOverTheOnlyGuestAccountKeepThatAccountForTheNewGuest()
+    {
+        Play();
+        string before = AccountIds().Single();
+        File.WriteAllText(Path.Combine(BackendFolder, "backend_credentials.json"), "{\"guestId\":5}");
+
+        (BigNumber gold, int level, List<string> crashLog) = StartAgain();
+
+        Assert.True(gold == PlayedGold && level == PlayedLevel, $"loaded {gold} gold, level {level}");
+        Assert.Equal(before, AccountIds().Single());
+        Assert.Contains(crashLog, l => l.Contains("only account, a guest, is kept", StringComparison.Ordinal));
+        Assert.Single(Directory.GetFiles(BackendFolder, "backend_credentials.json.damaged-*"));
+    }
+
+    private List<string> AccountIds()
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DatabasePath, Pooling = false }.ToString());
+        connection.Open();
+        using SqliteCommand cmd = connection.CreateCommand();
+        cmd.CommandText = "SELECT user_in_date FROM accounts";
+        var ids = new List<string>();
+        using SqliteDataReader r = cmd.ExecuteReader();
+        while (r.Read())
+            ids.Add(r.GetString(0));
+        return ids;
     }
 
     [Fact]

@@ -330,6 +330,22 @@ public sealed class SqliteBackendStore : IBackendStore
         }
     }
 
+    /// <summary>The account when the database holds exactly one; null when it holds none or several.</summary>
+    public AccountRecord? OnlyAccount()
+    {
+        lock (_gate)
+        {
+            var ids = new List<string>(2);
+            using (SqliteCommand cmd = Command("SELECT user_in_date FROM accounts LIMIT 2"))
+            using (SqliteDataReader r = cmd.ExecuteReader())
+            {
+                while (r.Read())
+                    ids.Add(r.GetString(0));
+            }
+            return ids.Count == 1 ? FindAccount(ids[0]) : null;
+        }
+    }
+
     /// <summary>Moves a closed database and its journal files aside; returns the new path.</summary>
     public static string SetAside(string path) => MoveAside(path);
 
