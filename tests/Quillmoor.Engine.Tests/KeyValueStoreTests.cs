@@ -188,6 +188,38 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void TwoWritersOfOneFileNeverShareATemporaryFile()
+    {
+        var first = new AtomicFileWriter(FilePath);
+        var second = new AtomicFileWriter(FilePath);
+        byte[] a = Utf8("{\"a\": {\"s\": \"" + new string('a', 5000) + "\"}}");
+        byte[] b = Utf8("{\"b\": {\"s\": \"" + new string('b', 5000) + "\"}}");
+
+        Parallel.Invoke(
+            () => { for (int i = 0; i < 200; i++) first.Write(a); },
+            () => { for (int i = 0; i < 200; i++) second.Write(b); });
+
+        byte[] last = File.ReadAllBytes(FilePath);
+        Assert.True(last.AsSpan().SequenceEqual(a) || last.AsSpan().SequenceEqual(b), "the file is a mix of two writes");
+        Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
+    }
+
+    [Fact]
+    public void TheDataFolderLockIsHeldUntilReleasedAndTakenAgainByItsHolder()
+    {
+        Assert.True(DataFolderLock.TryTake(_dir));
+        Assert.True(DataFolderLock.TryTake(_dir));
+        // what another process finds: the lock file cannot be opened for itself
+        Assert.Throws<IOException>(() => new FileStream(Path.Combine(_dir, DataFolderLock.FileName), FileMode.Open, FileAccess.ReadWrite, FileShare.None));
+
+        DataFolderLock.Release();
+        using (new FileStream(Path.Combine(_dir, DataFolderLock.FileName), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            Assert.False(DataFolderLock.TryTake(_dir));
+        Assert.True(DataFolderLock.TryTake(_dir));
+        DataFolderLock.Release();
+    }
+
+    [Fact]
     public void ASaveAfterItsFolderWasRemovedMakesTheFolderAgain()
     {
         string folder = Path.Combine(_dir, "user");
@@ -210,7 +242,7 @@ public sealed class KeyValueStoreTests : IDisposable
         store.SetString("k", "short");
         store.Save();
         Assert.Equal("short", new KeyValueStore(FilePath).GetString("k"));
-        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
     }
 
     [Fact]
@@ -234,6 +266,7 @@ public sealed class KeyValueStoreTests : IDisposable
 
         Assert.Equal(0, bytes);
         Assert.Equal(seconds, new KeyValueStore(FilePath).GetInt("PLAY_TIME"));
-        Assert.False(File.Exists(FilePath + ".tmp"));
+        // the old build's temporary file is left as it was; this build's writes leave none of their own
+        Assert.Equal(FilePath + ".tmp", Assert.Single(Directory.GetFiles(_dir, "*.tmp")));
     }
 }

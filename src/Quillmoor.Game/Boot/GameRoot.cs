@@ -1,4 +1,5 @@
 using Quillmoor.Engine.Assets;
+using Quillmoor.Engine.Storage;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Backend;
@@ -73,6 +74,8 @@ public static class GameRoot
     {
         // the engine's own lines (a store set aside, a damaged asset) reach the crash log too
         Quillmoor.Game.Core.Debugging.Debug.InstallAsEngineSink();
+        // one running game per data folder; a second start says so and touches none of its files
+        GameManager.OwnsDataFolder = DataFolderLock.TryTake(AppFolders.PersistentDataPath);
         // the data classes' descriptions were made at build time: a start need not build them by reflection
         DataAssetJson.UseGenerated(GameDataJsonContext.Default);
         GameRegistrar registrar = Compose();

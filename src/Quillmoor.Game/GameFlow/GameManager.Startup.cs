@@ -160,6 +160,15 @@ public sealed partial class GameManager
     {
         Screens.InitializeLoadingScreen();
         LongFrames.Mark("loading screen");
+        if (!OwnsDataFolder)
+        {
+            // the other game's files stay untouched: nothing of this run is written, not even its crash log
+            EngineLog.Error("Quillmoor is already running with this data folder (" + AppFolders.PersistentDataPath + "); this start ends.");
+            EngineRuntime.Current.ExitCode = 0;
+            Screens.ShowConfirmBox("Window/Startup/AlreadyRunning/Title", "Window/Startup/AlreadyRunning/Description", QuitApplication);
+            run.Stopped = true;
+            yield break;
+        }
         if (StartupDataCheck.Run() is { Count: > 0 } broken)
         {
             StopOnBrokenStart("GMInit:Failed:DataAssets(" + string.Join(", ", broken) + ")");
