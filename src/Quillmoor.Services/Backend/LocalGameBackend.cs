@@ -53,9 +53,23 @@ public sealed partial class LocalGameBackend : IGameBackend
     /// <summary>
     /// The usual set-up: the database "backend.db", the operator file "operator.json" and the
     /// client's files, all in <paramref name="dataFolder"/>. A damaged database is moved aside and
-    /// the stored login with it, so the game starts as a new guest.
+    /// the stored login with it, so the game starts as a new guest. A database that is sound but cannot
+    /// be opened now (locked, a full disk, a path that cannot be opened) throws
+    /// <see cref="BackendStoreUnavailableException"/> and nothing is moved.
     /// </summary>
     public static LocalGameBackend Open(string dataFolder, Func<DateTime>? serverUtcNow = null)
+    {
+        try
+        {
+            return OpenFiles(dataFolder, serverUtcNow);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw BackendStoreUnavailableException.From(ex, Path.Combine(dataFolder, SqliteBackendStore.DefaultFileName));
+        }
+    }
+
+    private static LocalGameBackend OpenFiles(string dataFolder, Func<DateTime>? serverUtcNow)
     {
         Func<DateTime> clock = serverUtcNow ?? (() => DateTime.UtcNow);
         OwnerOnlyFiles.EnsureFolder(dataFolder);

@@ -21,24 +21,38 @@ public sealed class SqliteBackendStore : IBackendStore
     private readonly SqliteConnection _connection;
     private SqliteTransaction? _transaction;
 
+    /// <summary>
+    /// Opens the database at <paramref name="path"/>. Only a file that opens and fails its integrity
+    /// check (or is no database) is damaged and moved aside; a lock, a full disk or a path that cannot
+    /// be opened throws <see cref="BackendStoreUnavailableException"/> and leaves every file as it is.
+    /// </summary>
     public SqliteBackendStore(string path)
     {
         FilePath = path;
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        // An empty file holds no accounts: opening it would start a new database that the stored
-        // login no longer fits, so it is moved aside like a damaged one.
-        bool emptyFile = File.Exists(path) && new FileInfo(path).Length == 0;
-        MakeOwnerOnly(path);
-        string? problem = emptyFile ? "the file was empty" : null;
-        SqliteConnection? connection = emptyFile ? null : TryOpen(path, out problem);
-        if (connection == null)
+        if (Directory.Exists(path))
+            throw new BackendStoreUnavailableException(BackendStoreProblem.CannotOpen, path, "a folder has the database's name");
+        try
         {
-            DamagedFileMovedTo = MoveAside(path);
-            EngineLog.Error($"The backend database was damaged ({problem}) and was moved to {DamagedFileMovedTo}; a new database was started.");
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            // An empty file holds no accounts: opening it would start a new database that the stored
+            // login no longer fits, so it is moved aside like a damaged one.
+            bool emptyFile = File.Exists(path) && new FileInfo(path).Length == 0;
             MakeOwnerOnly(path);
-            connection = TryOpen(path, out problem) ?? throw new InvalidOperationException($"Could not create the backend database: {problem}");
+            string? problem = emptyFile ? "the file was empty" : null;
+            SqliteConnection? connection = emptyFile ? null : TryOpen(path, out problem);
+            if (connection == null)
+            {
+                DamagedFileMovedTo = MoveAside(path);
+                EngineLog.Error($"The backend database was damaged ({problem}) and was moved to {DamagedFileMovedTo}; a new database was started.");
+                MakeOwnerOnly(path);
+                connection = TryOpen(path, out problem) ?? throw new BackendStoreUnavailableException(BackendStoreProblem.CannotOpen, path, $"a new database could not be made: {problem}");
+            }
+            _connection = connection;
         }
-        _connection = connection;
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException && ex is not BackendStoreUnavailableException)
+        {
+            throw BackendStoreUnavailableException.From(ex, path);
+        }
     }
 
     public string FilePath { get; }
@@ -68,6 +82,33 @@ public sealed class SqliteBackendStore : IBackendStore
             {
                 _transaction.Dispose();
                 _transaction = null;
+            }
+        }
+    }
+
+    // the game's reads and writes wait as long for a lock as they always did
+    private const int WorkTimeoutSeconds = 30;
+
+    private SqliteCommand? _serveCheck;
+
+    public bool CanServe()
+    {
+        lock (_gate)
+        {
+            try
+            {
+                if (_serveCheck == null)
+                {
+                    _serveCheck = Command("SELECT count(*) FROM meta");
+                    _serveCheck.CommandTimeout = 1;
+                }
+                _serveCheck.Transaction = _transaction;
+                _serveCheck.ExecuteNonQuery();
+                return true;
+            }
+            catch (Exception ex) when (ex is SqliteException or InvalidOperationException)
+            {
+                return false;
             }
         }
     }
@@ -353,6 +394,7 @@ public sealed class SqliteBackendStore : IBackendStore
     {
         lock (_gate)
         {
+            _serveCheck?.Dispose();
             _connection.Dispose();
         }
     }
@@ -447,6 +489,7 @@ public sealed class SqliteBackendStore : IBackendStore
     {
         SqliteCommand cmd = _connection.CreateCommand();
         cmd.CommandText = sql;
+        cmd.CommandTimeout = WorkTimeoutSeconds;
         cmd.Transaction = _transaction;
         return cmd;
     }
@@ -462,12 +505,14 @@ public sealed class SqliteBackendStore : IBackendStore
 
     private static SqliteConnection? TryOpen(string path, out string? problem)
     {
-        var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false };
+        // one second of retries on a lock while opening (the client's own default is half a minute, all in one frame)
+        var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false, DefaultTimeout = 1 };
         var connection = new SqliteConnection(builder.ToString());
         try
         {
             connection.Open();
-            Execute(connection, "PRAGMA busy_timeout = 5000;");
+            // short while opening: a lock held by another program is retried by the start-up between frames, not inside one
+            Execute(connection, "PRAGMA busy_timeout = 200;");
             using (SqliteCommand check = connection.CreateCommand())
             {
                 check.CommandText = "PRAGMA quick_check;";
@@ -477,8 +522,14 @@ public sealed class SqliteBackendStore : IBackendStore
             }
             Execute(connection, "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL;");
             CreateSchema(connection);
+            Execute(connection, "PRAGMA busy_timeout = 5000;");
             problem = null;
             return connection;
+        }
+        catch (SqliteException ex) when (NotDamage(ex) is { } notDamage)
+        {
+            connection.Dispose();
+            throw new BackendStoreUnavailableException(notDamage, path, ex.Message, ex);
         }
         catch (Exception ex) when (ex is SqliteException or InvalidDataException)
         {
@@ -487,6 +538,15 @@ public sealed class SqliteBackendStore : IBackendStore
             return null;
         }
     }
+
+    /// <summary>What an open error says about a file that may well be sound; null for damage (corrupt, not a database).</summary>
+    private static BackendStoreProblem? NotDamage(SqliteException ex) => (ex.SqliteErrorCode & 0xFF) switch
+    {
+        5 or 6 => BackendStoreProblem.Busy,
+        13 => BackendStoreProblem.DiskFull,
+        11 or 26 => null,
+        _ => BackendStoreProblem.CannotOpen,
+    };
 
     private static void CreateSchema(SqliteConnection c)
     {
