@@ -2,6 +2,7 @@ using Quillmoor.Engine.Storage;
 
 namespace Quillmoor.Engine.Tests;
 
+[Collection("EngineLog")]
 public sealed class KeyValueStoreTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("qm-kv").FullName;

@@ -20,6 +20,7 @@ public sealed class KeyValueStore
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly string _path;
     private readonly AtomicFileWriter _file;
+    private readonly WriteBackoff _writes;
     // kept from one save to the next: the periodic saves of a running game make no garbage
     private readonly ArrayBufferWriter<byte> _buffer = new(4096);
     private Utf8JsonWriter? _writer;
@@ -31,6 +32,7 @@ public sealed class KeyValueStore
     {
         _path = path;
         _file = new AtomicFileWriter(path);
+        _writes = new WriteBackoff("the settings file " + path);
         Load();
     }
 
@@ -77,11 +79,16 @@ public sealed class KeyValueStore
 
     public IReadOnlyCollection<string> Keys => _entries.Keys;
 
-    /// <summary>Writes the file when something changed. Returns false (and logs) when the write fails.</summary>
+    /// <summary>
+    /// Writes the file when something changed. Returns false when the write fails or waits after a
+    /// failure (see <see cref="WriteBackoff"/>); the changes stay and go out with the next write that works.
+    /// </summary>
     public bool Save()
     {
         if (!_dirty && File.Exists(_path))
             return true;
+        if (!_writes.ShouldTry)
+            return false;
         try
         {
             _buffer.ResetWrittenCount();
@@ -109,11 +116,12 @@ public sealed class KeyValueStore
             writer.Flush();
             _file.Write(_buffer.WrittenSpan);
             _dirty = false;
+            _writes.Succeeded();
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            EngineLog.Error($"Could not write the settings file {_path}: {ex.Message}");
+            _writes.Failed(ex.Message);
             return false;
         }
     }

@@ -48,7 +48,10 @@ public sealed partial class LocalGameBackend : IGameBackend
         _credentials = new BackendCredentials(Path.Combine(clientFolder, BackendCredentials.DefaultFileName));
         _charts = new LocalChartStore(Path.Combine(clientFolder, "charts"));
         ElapsedClock = () => _clock.Elapsed;
+        _databaseWrites = new WriteBackoff("the backend database", () => (long)(ElapsedClock().TotalSeconds * System.Diagnostics.Stopwatch.Frequency));
     }
+
+    private readonly WriteBackoff _databaseWrites;
 
     /// <summary>
     /// The usual set-up: the database "backend.db", the operator file "operator.json" and the
@@ -302,15 +305,24 @@ public sealed partial class LocalGameBackend : IGameBackend
         return result;
     }
 
-    private static BackendResult Run(Func<BackendFault?, BackendResult> work, BackendFault? fault)
+    /// <summary>
+    /// Runs a call's work. A database that fails (a full disk, an I/O error) writes one line and is
+    /// then left alone for 1, 2, 4 ... 60 seconds, its calls answered at once as server errors, so the
+    /// game neither floods the log nor waits on the disk in every frame.
+    /// </summary>
+    private BackendResult Run(Func<BackendFault?, BackendResult> work, BackendFault? fault)
     {
+        if (!_databaseWrites.ShouldTry)
+            return BackendResults.ServerError();
         try
         {
-            return work(fault);
+            BackendResult result = work(fault);
+            _databaseWrites.Succeeded();
+            return result;
         }
         catch (Exception ex) when (ex is not NoAnswerSignal)
         {
-            EngineLog.Error($"Backend call failed: {ex.GetType().Name}: {ex.Message}");
+            _databaseWrites.Failed($"a call failed: {ex.GetType().Name}: {ex.Message}");
             return BackendResults.ServerError();
         }
     }

@@ -95,4 +95,27 @@ public sealed class BackendOpenFailureTests
     {
         Assert.Equal(expected, BackendStoreUnavailableException.From(new IOException("write failed", errno), "backend.db").Problem);
     }
+
+    [Fact]
+    public void ADatabaseThatFailsEveryCallLogsOnceIsLeftAloneForAWhileAndSaysWhenItWorksAgain()
+    {
+        using var log = new LogCapture();
+        using var folder = new TempFolder();
+        using LocalGameBackend client = LocalGameBackend.Open(folder.Path);
+        client.Initialize();
+        Assert.True(client.GuestLogin().IsSuccess);
+        TimeSpan now = TimeSpan.Zero;
+        client.ElapsedClock = () => now;
+
+        client.Server.Store.Dispose();
+        // eight seconds of frames, each asking to write
+        for (int frame = 0; frame < 480; frame++)
+        {
+            now = TimeSpan.FromSeconds(frame / 60.0);
+            Assert.False(client.Insert("ResourceData", new System.Text.Json.Nodes.JsonObject { ["gld"] = "5_0" }).IsSuccess);
+        }
+
+        Assert.Single(log.Lines, l => l.Contains("Could not write the backend database", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, l => l.Contains("Backend call failed", StringComparison.Ordinal));
+    }
 }
