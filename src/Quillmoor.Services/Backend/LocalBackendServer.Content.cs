@@ -32,9 +32,6 @@ public sealed partial class LocalBackendServer
     // the reachability check asks every few seconds: the answer is made again only when the status changes
     public BackendResult GetServerStatus()
     {
-        // a backend whose database does not answer cannot serve, whatever the operator's file says
-        if (!_store.CanServe())
-            return BackendResults.ClientRequestFailed();
         int status = _operator.Current.ServerStatus;
         StatusAnswer? last = _statusAnswer;
         if (last != null && last.Status == status)

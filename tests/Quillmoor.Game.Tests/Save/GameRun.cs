@@ -95,6 +95,8 @@ internal sealed class GameRun : IDisposable
             Host.Runtime.Quit();
         Debug.Output = _previousOutput;
         ResetStatics();
+        // as the process's end does: the folder may be copied or started on again
+        DataFolderLock.Release();
         AppFolders.Reset();
     }
 

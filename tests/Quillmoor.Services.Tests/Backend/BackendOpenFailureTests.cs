@@ -61,7 +61,10 @@ public sealed class BackendOpenFailureTests
         using LocalGameBackend client = LocalGameBackend.Open(folder.Path);
         Assert.True(client.GetServerStatus().IsSuccess);
 
+        client.Initialize();
+        Assert.True(client.GuestLogin().IsSuccess);
         client.Server.Store.Dispose();
+        Assert.False(client.Insert("ResourceData", new System.Text.Json.Nodes.JsonObject { ["gld"] = "5_0" }).IsSuccess);
 
         Assert.True(client.GetServerStatus().IsClientRequestFailed);
     }

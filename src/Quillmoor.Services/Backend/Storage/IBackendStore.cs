@@ -12,9 +12,6 @@ public interface IBackendStore : IDisposable
     /// <summary>Runs <paramref name="work"/> as one transaction: all of it is kept or none.</summary>
     T Atomically<T>(Func<T> work);
 
-    /// <summary>The store answers a read now (not locked by another program, its file still there).</summary>
-    bool CanServe();
-
     /// <summary>A row id unique in this store, from the creation instant (UTC, millisecond text).</summary>
     string NextInDate(DateTime utcNow);
 

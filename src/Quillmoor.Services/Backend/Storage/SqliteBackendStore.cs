@@ -89,30 +89,6 @@ public sealed class SqliteBackendStore : IBackendStore
     // the game's reads and writes wait as long for a lock as they always did
     private const int WorkTimeoutSeconds = 30;
 
-    private SqliteCommand? _serveCheck;
-
-    public bool CanServe()
-    {
-        lock (_gate)
-        {
-            try
-            {
-                if (_serveCheck == null)
-                {
-                    _serveCheck = Command("SELECT count(*) FROM meta");
-                    _serveCheck.CommandTimeout = 1;
-                }
-                _serveCheck.Transaction = _transaction;
-                _serveCheck.ExecuteNonQuery();
-                return true;
-            }
-            catch (Exception ex) when (ex is SqliteException or InvalidOperationException)
-            {
-                return false;
-            }
-        }
-    }
-
     public string NextInDate(DateTime utcNow)
     {
         lock (_gate)
@@ -394,7 +370,6 @@ public sealed class SqliteBackendStore : IBackendStore
     {
         lock (_gate)
         {
-            _serveCheck?.Dispose();
             _connection.Dispose();
         }
     }
