@@ -240,17 +240,8 @@ public sealed class KeyValueStore
     private void MoveAsideWhole(string reason)
     {
         _entries.Clear();
-        string aside;
-        try
-        {
-            aside = AtomicFile.MoveAside(_path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            EngineLog.Error($"The settings file is damaged and could not be moved aside ({ex.Message}); starting with empty settings. ({reason})");
-            return;
-        }
-        EngineLog.Error($"The settings file was damaged and was moved to {aside}; starting with empty settings. ({reason})");
+        if (TryMoveAside($"starting with empty settings ({reason})") is { } aside)
+            EngineLog.Error($"The settings file was damaged and was moved to {aside}; starting with empty settings. ({reason})");
     }
 
     /// <summary>
@@ -259,21 +250,27 @@ public sealed class KeyValueStore
     /// </summary>
     private void KeepWhatWasRead(int lostBytes, int unreadableEntries)
     {
-        string aside;
-        try
-        {
-            aside = AtomicFile.MoveAside(_path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            EngineLog.Error($"The settings file is damaged and could not be moved aside ({ex.Message}); its {_entries.Count} readable entries are used and it is left as it is.");
+        if (TryMoveAside($"its {_entries.Count} readable entries are used and it is left as it is") is not { } aside)
             return;
-        }
         EngineLog.Error($"The settings file was damaged after {_entries.Count + unreadableEntries} entries ({lostBytes} bytes unreadable) and was moved to {aside}; the {_entries.Count} readable entries were kept.");
         if (_entries.Count == 0)
             return;
         _dirty = true;
         Save();
+    }
+
+    /// <summary>Moves the damaged file aside; null (and one line saying <paramref name="otherwise"/>) when it cannot be moved.</summary>
+    private string? TryMoveAside(string otherwise)
+    {
+        try
+        {
+            return AtomicFile.MoveAside(_path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"The settings file is damaged and could not be moved aside ({ex.Message}); {otherwise}.");
+            return null;
+        }
     }
 
     /// <summary>
