@@ -53,6 +53,8 @@ public sealed partial class LocalGameBackend : IGameBackend
 
     private readonly WriteBackoff _databaseWrites;
 
+    private long DatabaseCommands => _server.Store is SqliteBackendStore store ? store.CommandCount : 0;
+
     /// <summary>
     /// The usual set-up: the database "backend.db", the operator file "operator.json" and the
     /// client's files, all in <paramref name="dataFolder"/>. A damaged database is moved aside and
@@ -314,10 +316,13 @@ public sealed partial class LocalGameBackend : IGameBackend
     {
         if (!_databaseWrites.ShouldTry)
             return BackendResults.ServerError();
+        long before = DatabaseCommands;
         try
         {
             BackendResult result = work(fault);
-            _databaseWrites.Succeeded();
+            // only a call that reached the database shows that it works again
+            if (DatabaseCommands != before)
+                _databaseWrites.Succeeded();
             return result;
         }
         catch (Exception ex) when (ex is not NoAnswerSignal)

@@ -86,6 +86,11 @@ public sealed class SqliteBackendStore : IBackendStore
         }
     }
 
+    private long _commandCount;
+
+    /// <summary>How many statements were prepared: a call that prepared none did not reach the file.</summary>
+    public long CommandCount => Interlocked.Read(ref _commandCount);
+
     // the game's reads and writes wait as long for a lock as they always did
     private const int WorkTimeoutSeconds = 30;
 
@@ -465,6 +470,7 @@ public sealed class SqliteBackendStore : IBackendStore
         SqliteCommand cmd = _connection.CreateCommand();
         cmd.CommandText = sql;
         cmd.CommandTimeout = WorkTimeoutSeconds;
+        Interlocked.Increment(ref _commandCount);
         cmd.Transaction = _transaction;
         return cmd;
     }
