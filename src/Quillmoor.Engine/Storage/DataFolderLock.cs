@@ -13,6 +13,9 @@ public static class DataFolderLock
     private static FileStream? _held;
     private static string? _heldFolder;
 
+    /// <summary>The last folder asked for is held by another running game: this process writes nothing there.</summary>
+    public static bool HeldByAnother { get; private set; }
+
     /// <summary>
     /// Takes the lock of <paramref name="folder"/> (true when this process has it already). False when
     /// another process holds it; a folder where no lock file can be made is not refused here, since the
@@ -31,15 +34,18 @@ public static class DataFolderLock
                 OwnerOnlyFiles.EnsureFolder(full);
                 _held = new FileStream(Path.Combine(full, FileName), OwnerOnlyFiles.CreateOptions(FileMode.OpenOrCreate, FileAccess.ReadWrite));
                 _heldFolder = full;
+                HeldByAnother = false;
                 return true;
             }
             catch (IOException) when (File.Exists(Path.Combine(full, FileName)) && !Directory.Exists(Path.Combine(full, FileName)))
             {
                 // held by another process
+                HeldByAnother = true;
                 return false;
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
+                HeldByAnother = false;
                 return true;
             }
         }
@@ -53,6 +59,7 @@ public static class DataFolderLock
             _held?.Dispose();
             _held = null;
             _heldFolder = null;
+            HeldByAnother = false;
         }
     }
 }
