@@ -80,7 +80,9 @@ public static class SeamWiring
         DeprecatedSaveDataLoader.Install(step.SaveLoad);
         SavePipeline.Create(step.SaveLoad, BackendSaveContext.Shared, static () => GameManager.Platform.IsInternetReachable);
         // the embedded backend opens its database now, before the first frame, not in the frame the start-up first asks it
-        _ = BackendManager.Client;
+        // not on a folder another running game holds: its start-up stops before it touches a file there
+        if (GameManager.OwnsDataFolder)
+            BackendManager.OpenAhead();
         GameClock.UtcNowProvider = static () => BackendManager.DateTimeUtcNow;
         BackendManager.LanguageCodeProvider = static () => PlayerStateManager.CurrentLanguage();
         BackendManager.UserLogoutHandler = static removeSaveData => UserManager.Instance.Logout(removeSaveData);
