@@ -109,7 +109,9 @@ public static class WorldUIPools
         text.WordWrap = false;
         text.OutlineColor = WidgetArt.GoldDark;
         text.OutlineWidth = 6f;
-        obj.AddComponent<UIGen_Text>().m_Text = text;
+        UIGen_Text piece = obj.AddComponent<UIGen_Text>();
+        piece.m_Text = text;
+        piece.MakeScalable();
         obj.AddComponent<WorldUIFloat>().m_Label = text;
         obj.AddComponent<WorldUIFollower>();
     }
@@ -123,7 +125,7 @@ public static class WorldUIPools
         text.WordWrap = false;
         text.OutlineColor = WidgetArt.GoldDark;
         text.OutlineWidth = 6f;
-        obj.AddComponent<UIGen_Text_Levelup>();
+        obj.AddComponent<UIGen_Text_Levelup>().MakeScalable();
         obj.AddComponent<WorldUIFloat>().m_Label = text;
         obj.AddComponent<WorldUIFollower>();
     }
@@ -143,6 +145,7 @@ public static class WorldUIPools
         UIGen_Progressbar bar = obj.AddComponent<UIGen_Progressbar>();
         bar.m_Fill = fill;
         bar.m_FillWidth = PROGRESS_WIDTH;
+        bar.MakeScalable();
         obj.AddComponent<WorldUIFollower>();
     }
 
