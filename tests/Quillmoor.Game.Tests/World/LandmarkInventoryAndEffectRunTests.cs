@@ -39,14 +39,17 @@ public sealed class LandmarkInventoryAndEffectRunTests : IDisposable
         Assert.True(NewAnimalInventoryWindowController.TryGetInventoryAvailableLandmarks(out List<LandmarkType> shown));
         Assert.Contains(LandmarkType.LANDMARK_0, shown);
 
+        // the player's tap on the gold button starts the timer, and with it the motes
+        first.GrantGoldProduct();
+        run.Host.Step(2);
+        Assert.True(first.IsGoldGenProcessing);
         ParticleEmitter motes = Motes(first);
-        Assert.Equal(first.IsGoldGenProcessing, motes.IsEmitting);
-        if (first.IsGoldGenProcessing)
-        {
-            Assert.True(motes.Looping);
-            first.ToggleProgressEffect(false);
-            Assert.False(motes.Looping);
-        }
+        Assert.True(motes.IsEmitting);
+        Assert.True(motes.Looping);
+        run.Host.Step(30);
+        Assert.True(motes.ParticleCount > 0);
+        first.ToggleProgressEffect(false);
+        Assert.False(motes.Looping);
     }
 
     [Fact]

@@ -301,13 +301,14 @@ public static class WorldUIPools
         e.PlayOnStart = false;
         e.Looping = true;
         e.Duration = 2f;
-        e.Capacity = 24;
-        e.RateOverTime = 5f;
+        e.Capacity = 32;
+        e.RateOverTime = 8f;
         e.Shape = ParticleShape.Sphere;
-        e.ShapeRadius = 1.4f;
-        e.StartSpeed = new ParticleRange(0.2f, 0.5f);
-        e.StartLifetime = new ParticleRange(1.2f, 1.9f);
-        e.StartSize = new ParticleRange(0.14f, 0.26f);
+        e.ShapeRadius = 1.8f;
+        e.StartSpeed = new ParticleRange(0.3f, 0.7f);
+        e.StartLifetime = new ParticleRange(1.4f, 2.2f);
+        // seen from the resting view the island is a hand wide: a mote must be a few pixels to read
+        e.StartSize = new ParticleRange(0.4f, 0.7f);
         e.StartColor = new Vector4(1f, 0.86f, 0.3f, 1f);
         e.StartColorB = new Vector4(1f, 0.96f, 0.62f, 1f);
         e.GravityModifier = -0.04f;
