@@ -93,6 +93,10 @@ public sealed partial class AnimalManager
 
     public bool CheckIfAnimalOnTheLandmark(int animalTypeIdx, LandmarkType landmarkType) => GetThisLocationDeployCount(animalTypeIdx, landmarkType) > 0;
 
+    /// <summary>The deployment rules of one location; null when the location takes no animals.</summary>
+    public DeployableLocationInfo? GetDeployableLocationInfo(LandmarkType location) =>
+        locationInfoDict.TryGetValue(location, out DeployableLocationInfo? info) ? info : null;
+
     /// <summary>Room for one more; a maximum below 1 means no limit here.</summary>
     public bool CheckIfDeployable(LandmarkType location)
     {

@@ -35,12 +35,17 @@ public static class SeamWiring
         ConnectScreens();
         ConnectWorldUI();
         ConnectMilestoneBuoy();
+        ConnectSceneLoading();
         ConnectAnimals();
         ConnectSoundAndQuality();
         ConnectOutsideServices();
         ConnectMail();
         ConnectOpenSeamDefaults();
     }
+
+    /// <summary>The island just left gives its memory back behind the loading cover.</summary>
+    public static void ConnectSceneLoading() =>
+        Core.Scenes.SceneLoader.ReleaseUnusedAssets = Quillmoor.Engine.Assets.UnusedAssets.Release;
 
     /// <summary>The end of the entry tutorial looks at the milestone buoy when one floats.</summary>
     public static void ConnectMilestoneBuoy()

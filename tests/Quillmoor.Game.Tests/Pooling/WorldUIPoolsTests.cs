@@ -39,7 +39,7 @@ public sealed class WorldUIPoolsTests : GameCoreFixture
     [InlineData(UIGen_Camera.POOL_NAME, typeof(UIGen_Camera), false)]
     [InlineData(WorldUIPools.ZEN_MODE_ENTRY, typeof(UIGen_ZenModeEntry), false)]
     [InlineData(UIGen_Egg.POOL_NAME, typeof(UIGen_Egg), false)]
-    [InlineData(WorldUIPools.GOLD_GEN_PROGRESS_EFFECT, typeof(ParticleEnd), false)]
+    [InlineData(WorldUIPools.GOLD_GEN_PROGRESS_EFFECT, typeof(Quillmoor.Engine.Particles.ParticleEmitter), false)]
     public void EveryNameTheLandmarksTakeHasItsWidget(string name, Type component, bool onTheWorldCanvas)
     {
         Assert.Equal(1, CountUnits(onTheWorldCanvas ? ui.poolUnits : world.poolUnits, name));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Engine.Particles;
 using Quillmoor.Engine.Physics;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
@@ -46,8 +47,8 @@ public static class WorldUIPools
         world.RegisterPool(new ObjectPoolUnit(Template(ZEN_MODE_ENTRY, WorldUIWidgetKind.ZEN_MODE_ENTRY_BUTTON), 4, 16));
         world.RegisterPool(new ObjectPoolUnit(Template(UIGen_Egg.POOL_NAME, WorldUIWidgetKind.EGG_BUTTON), 2, 8));
         world.RegisterPool(new ObjectPoolUnit(Template(UIGen_Milestone.POOL_NAME, WorldUIWidgetKind.MILESTONE_BUTTON), 1, 2));
-        // no particle effects yet: inert markers hold their places
-        world.RegisterPool(new ObjectPoolUnit(Marker<ParticleEnd>(GOLD_GEN_PROGRESS_EFFECT), 4, 16));
+        world.RegisterPool(new ObjectPoolUnit(GoldGenProgressEffect(), 4, 16));
+        // the one-shot effects are inert markers for now; they hold their places
         world.RegisterPool(new ObjectPoolUnit(Marker<OneShotMarker>(UPGRADE_EFFECT), 2, 8));
         world.RegisterPool(new ObjectPoolUnit(Marker<OneShotMarker>(UIGen_Gold.SHOW_EFFECT), 2, 8));
         world.RegisterPool(new ObjectPoolUnit(Marker<OneShotMarker>(UIGen_Gold.POP_EFFECT), 2, 8));
@@ -114,7 +115,9 @@ public static class WorldUIPools
         text.WordWrap = false;
         text.OutlineColor = WidgetArt.GoldDark;
         text.OutlineWidth = 6f;
-        obj.AddComponent<UIGen_Text>().m_Text = text;
+        UIGen_Text piece = obj.AddComponent<UIGen_Text>();
+        piece.m_Text = text;
+        piece.MakeScalable();
         obj.AddComponent<WorldUIFloat>().m_Label = text;
         obj.AddComponent<WorldUIFollower>();
     }
@@ -128,7 +131,7 @@ public static class WorldUIPools
         text.WordWrap = false;
         text.OutlineColor = WidgetArt.GoldDark;
         text.OutlineWidth = 6f;
-        obj.AddComponent<UIGen_Text_Levelup>();
+        obj.AddComponent<UIGen_Text_Levelup>().MakeScalable();
         obj.AddComponent<WorldUIFloat>().m_Label = text;
         obj.AddComponent<WorldUIFollower>();
     }
@@ -148,6 +151,7 @@ public static class WorldUIPools
         UIGen_Progressbar bar = obj.AddComponent<UIGen_Progressbar>();
         bar.m_Fill = fill;
         bar.m_FillWidth = PROGRESS_WIDTH;
+        bar.MakeScalable();
         obj.AddComponent<WorldUIFollower>();
     }
 
@@ -312,6 +316,34 @@ public static class WorldUIPools
     {
         SceneObject obj = Marker<WorldUIWidgetBuilder>(name);
         obj.GetComponent<WorldUIWidgetBuilder>()!.kind = kind;
+        return obj;
+    }
+
+    // gold motes rising round a landmark while its gold timer runs; the landmark loops it and lets it run out
+    private static SceneObject GoldGenProgressEffect()
+    {
+        var obj = new SceneObject(GOLD_GEN_PROGRESS_EFFECT);
+        obj.SetActive(false);
+        SceneObject.KeepAcrossLoads(obj);
+        ParticleEmitter e = obj.AddComponent<ParticleEmitter>();
+        e.PlayOnStart = false;
+        e.Looping = true;
+        e.Duration = 2f;
+        e.Capacity = 32;
+        e.RateOverTime = 8f;
+        e.Shape = ParticleShape.Sphere;
+        e.ShapeRadius = 1.8f;
+        e.StartSpeed = new ParticleRange(0.3f, 0.7f);
+        e.StartLifetime = new ParticleRange(1.4f, 2.2f);
+        // seen from the resting view the island is a hand wide: a mote must be a few pixels to read
+        e.StartSize = new ParticleRange(0.4f, 0.7f);
+        e.StartColor = new Vector4(1f, 0.86f, 0.3f, 1f);
+        e.StartColorB = new Vector4(1f, 0.96f, 0.62f, 1f);
+        e.GravityModifier = -0.04f;
+        e.AngularVelocity = new ParticleRange(-2f, 2f);
+        e.Sprite = ParticleSprite.Star;
+        e.SimulationSpace = SimulationSpace.World;
+        e.ColorOverLifetime = ParticleGradient.FadeOut();
         return obj;
     }
 

@@ -5,6 +5,7 @@ using Quillmoor.Game.Progression;
 using Quillmoor.Game.Tests.Animals;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Buttons;
 using Quillmoor.Game.UI.Windows.Animals;
 
 namespace Quillmoor.Game.Tests.UI.Animals;
@@ -79,6 +80,24 @@ public sealed class AnimalWindowTests : AnimalFixture
     [InlineData(12, AnimalRarity.EPIC, "Animal/Name_12")]
     public void CardNamesAddTheRarityDigitOnlyBelowOneHundred(int type, AnimalRarity rarity, string term) =>
         Assert.Equal(term, UIUnitBox_Animal_RandomBoxAnimal.CardNameTerm(type, rarity));
+
+    [Fact]
+    public void TheRareLevelUpButtonTurnsOnWhenTheCardsAreThereAndInvitesInGreenWhenALevelBringsAnAnimal()
+    {
+        AnimalData_Rare rare = Rare((AnimalType)5, 1, 10, MultiplierType.RARE_ANIMAL_5);
+        Start(new AnimalData[] { rare }, Enumerable.Range(0, 15));
+        AnimalInfoPopupWindowController popup = RectTransform.Create(ScreenIds.AnimalInfoPopupWindow).SceneObject.AddComponent<AnimalInfoPopupWindowController>();
+        popup.Properties = new AnimalInfoPopupWindowProperties(rare, null);
+        popup.OnUpdateAnimalInfo(UpdateUnitBoxSignal.ANIMAL_NORMAL_AND_RARE);
+        UIToggleButton_LevelupRareAnimal button = popup.SceneObject.GetComponentInChildren<UIToggleButton_LevelupRareAnimal>(true)!;
+        Assert.Equal(ToggleButtonState.CLICKABLE_DISABLED, button.CurrentButtonState);
+
+        rare.AddCard(500);
+        popup.OnUpdateAnimalInfo(UpdateUnitBoxSignal.ANIMAL_NORMAL_AND_RARE);
+        Assert.Equal(ToggleButtonState.CLICKABLE_ENABLED, button.CurrentButtonState);
+        string expected = rare.ShouldGrantNewAnimalOnNextLevel ? UIToggleButton_LevelupRareAnimal.TERM_INVITE : UIToggleButton_LevelupRareAnimal.TERM_LEVEL_UP;
+        Assert.Equal(expected, button.m_ButtonText!.Term);
+    }
 
     [Fact]
     public void AFullCardShowsItsNoRoomTextAndNoLevelUpButtonAndALockedCardNamesItsLandmark()

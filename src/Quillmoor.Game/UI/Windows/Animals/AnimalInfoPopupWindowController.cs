@@ -34,6 +34,7 @@ public sealed class AnimalInfoPopupWindowController : PopupWindowController<Anim
     private UIProgressbar? m_Progressbar;
     private UIToggleButton_UpgradeAnimal? m_UpgradeNormalAnimalButton;
     private WidgetArt.ActionButtonParts? m_RareButton;
+    private UIToggleButton_LevelupRareAnimal? m_LevelupRareAnimalButton;
     private SceneObject? m_EpicAnimalInfoDecoFrame;
     private SceneObject? m_MainPanel;
     private Button? m_LevelupInfoButton;
@@ -134,6 +135,12 @@ public sealed class AnimalInfoPopupWindowController : PopupWindowController<Anim
         m_RareButton.Caption.RectTransform.Stretch(8, 8, 8, 8);
         if (m_RareButton.Button is Button rb)
             rb.OnClick.AddListener(OnClickRareAnimalLevelup);
+        m_LevelupRareAnimalButton = m_RareButton.Root.SceneObject.AddComponent<UIToggleButton_LevelupRareAnimal>();
+        m_LevelupRareAnimalButton.m_ToggleButton = m_RareButton.Button;
+        m_LevelupRareAnimalButton.m_ToggleOnImg = m_RareButton.OnFace.SceneObject.Transform.Parent!.SceneObject;
+        m_LevelupRareAnimalButton.m_ToggleOffImg = m_RareButton.OffFace.SceneObject.Transform.Parent!.SceneObject;
+        m_LevelupRareAnimalButton.m_ToggleOnButtonImg = m_RareButton.OnFace;
+        m_LevelupRareAnimalButton.m_ButtonText = m_RareButton.Caption.SceneObject.GetComponent<LocalizedLabel>();
 
         // a small "i" beside the level opens what every level gives
         Image info = WidgetArt.Disc(card, "LevelupInfoButton", new Vector2(0.5f, 1f), new Vector2(250, -640), 76, ButtonColors.BUTTON_COLOR_PURPLE);
@@ -286,13 +293,14 @@ public sealed class AnimalInfoPopupWindowController : PopupWindowController<Anim
         m_Progressbar?.SetColor(progressBgCol, ButtonColors.BUTTON_COLOR_PURPLE, UiColor.White);
         bool below = card.AnimalCount < card.AnimalCount_Max;
         bool can = card.IsReadyToLevelup && below && !card.IsLocked;
-        if (m_RareButton != null && !IsLevelupInfoShown)
+        if (m_LevelupRareAnimalButton != null)
         {
-            m_RareButton.OnFace.SceneObject.Transform.Parent!.SceneObject.SetActive(can);
-            m_RareButton.OffFace.SceneObject.Transform.Parent!.SceneObject.SetActive(!can);
-            m_RareButton.OnFace.Color = card.ShouldGrantNewAnimalOnNextLevel ? ButtonColors.BUTTON_COLOR_GREEN : ButtonColors.AFFORDABLE;
-            m_RareButton.Root.SceneObject.SetActive(!card.IsLocked && below);
+            // another card may keep the state and change the colour: the button answers a state change only
+            m_LevelupRareAnimalButton.Toggle(ToggleButtonState.NONE, ToggleButtonColor.NONE);
+            m_LevelupRareAnimalButton.Toggle(can ? ToggleButtonState.CLICKABLE_ENABLED : ToggleButtonState.CLICKABLE_DISABLED,
+                card.ShouldGrantNewAnimalOnNextLevel ? ToggleButtonColor.GREEN : ToggleButtonColor.RED);
         }
+        m_RareButton?.Root.SceneObject.SetActive(!IsLevelupInfoShown && !card.IsLocked && below);
         m_LevelText?.SceneObject.SetActive(card.AnimalCount > 0);
         m_LevelupInfoButton?.SceneObject.SetActive(true);
         m_UpgradeNormalAnimalButton?.SceneObject.SetActive(false);
@@ -320,7 +328,6 @@ public sealed class AnimalInfoPopupWindowController : PopupWindowController<Anim
     {
         if (Properties?.AnimalData is not IRandomBoxAnimalData card)
             return;
-        UISound.Play(UISound.UI_BASE_TAP_BASE_1);
         if (card.Levelup())
         {
             UpdateUnitBoxSignal.Dispatch(UpdateUnitBoxSignal.RARE_ANIMAL);
