@@ -289,7 +289,8 @@ public sealed class HatchingWindowTests : AnimalFixture
         incubating.UpdateEggUI();
         Assert.False(incubating.eggProgressbar.SceneObject.ActiveSelf);
         Assert.True(incubating.m_EggButton.ActiveSelf);
-        Assert.Equal(Quillmoor.Engine.UI.UiColor.White.A, incubating.m_EggButton.GetComponent<Quillmoor.Game.UI.Widgets.UIGen_Egg>()!.m_IconSprite!.Color.A);
+        // not dimmed (its alpha follows whether world buttons are shown at all)
+        Assert.Equal(Quillmoor.Engine.UI.UiColor.White.R, incubating.m_EggButton.GetComponent<Quillmoor.Game.UI.Widgets.UIGen_Egg>()!.m_IconSprite!.Color.R);
     }
 
     [Fact]
