@@ -186,6 +186,12 @@ public static class CameraUtil
             onComplete?.Invoke(null, 0, 0);
             return;
         }
+        onComplete?.Invoke(FromRawBytes(bytes, width, height), width, height);
+    }
+
+    /// <summary>A picture from raw 24-bit pixels, bottom row first; the bytes must fill width x height x 3.</summary>
+    public static ScreenPicture FromRawBytes(byte[] bytes, int width, int height)
+    {
         var rgba = new byte[(long)width * height * 4];
         for (int y = 0; y < height; y++)
         {
@@ -198,7 +204,7 @@ public static class CameraUtil
                 rgba[dstRow + x * 4 + 3] = 255;
             }
         }
-        onComplete?.Invoke(new ScreenPicture(width, height, rgba), width, height);
+        return new ScreenPicture(width, height, rgba);
     }
 
     /// <summary>The centred square thumbnail whose side is half the picture's shorter side; none without a picture.</summary>
