@@ -64,6 +64,7 @@ public static class SeamWiring
         QMBookManager.IsPhotoMissionComplete = static idx => Photo.PhotoCollectionMissionManager.Instance?.IsMissionComplete(idx) ?? false;
         Camera.CameraHandler.CameraModeWindowProperties = static onClosed =>
             new UI.Windows.Photo.CameraModeWindowProperties(null, UI.Windows.Photo.CameraModeEntry.MAIN, _ => onClosed());
+        UI.Windows.Photo.PhotoCardGenerator.RegisterTemplate(AssetReferenceManager.Instance);
     }
 
     /// <summary>Notice pictures come over the web.</summary>
