@@ -266,14 +266,14 @@ public sealed class CameraModeWindowController : AWindowController<CameraModeWin
     {
         if (view == null)
             return;
-        Label text = view.InstructionsText;
+        CanvasGroup text = view.InstructionsContent;
         Tweens.Kill(text);
         text.SceneObject.SetActive(true);
-        text.Color = text.Color.WithAlpha(0f);
+        text.Alpha = 0f;
         Tweens.Sequence()
-            .Append(Tweens.To(() => text.Color.A, a => text.Color = text.Color.WithAlpha(a), 1f, 0.5f).SetEase(Ease.OutSine))
+            .Append(Tweens.To(() => text.Alpha, a => text.Alpha = a, 1f, 0.5f).SetEase(Ease.OutSine))
             .AppendInterval(5f)
-            .Append(Tweens.To(() => text.Color.A, a => text.Color = text.Color.WithAlpha(a), 0f, 0.5f).SetEase(Ease.OutSine))
+            .Append(Tweens.To(() => text.Alpha, a => text.Alpha = a, 0f, 0.5f).SetEase(Ease.OutSine))
             .SetTarget(text).SetUpdate(true);
     }
 
@@ -281,11 +281,11 @@ public sealed class CameraModeWindowController : AWindowController<CameraModeWin
     {
         if (view == null)
             return;
-        Label text = view.InstructionsText;
+        CanvasGroup text = view.InstructionsContent;
         Tweens.Kill(text);
         Tweens.Sequence()
             .AppendInterval(1f)
-            .Append(Tweens.To(() => text.Color.A, a => text.Color = text.Color.WithAlpha(a), 0f, 0.5f).SetEase(Ease.OutSine))
+            .Append(Tweens.To(() => text.Alpha, a => text.Alpha = a, 0f, 0.5f).SetEase(Ease.OutSine))
             .OnComplete(() => text.SceneObject.SetActive(false))
             .SetTarget(text).SetUpdate(true);
     }
@@ -572,7 +572,7 @@ public sealed class CameraModeWindowController : AWindowController<CameraModeWin
             foreach (CanvasGroup g in view.PhotoAlbumIconNotification)
                 Tweens.Kill(g, true);
         if (view != null)
-            Tweens.Kill(view.InstructionsText);
+            Tweens.Kill(view.InstructionsContent);
         seq?.Kill();
         seq = null;
     }

@@ -18,6 +18,7 @@ public static class CameraModeWindowView
         public UIWidget_Slide Bar = null!;
         public UIWidget_Fade Instructions = null!;
         public Label InstructionsText = null!;
+        public CanvasGroup InstructionsContent = null!;
         public Button MainButton = null!;
         public RectTransform MainArt = null!;
         public Button SubButton = null!;
@@ -67,11 +68,13 @@ public static class CameraModeWindowView
 
         // instructions under the top bar
         RectTransform instr = RectTransform.Create("Instructions", root).Place(new Vector2(0.5f, 1f), new Vector2(0, -260), new Vector2(860, 130));
-        Image band = instr.SceneObject.AddComponent<Image>();
+        RectTransform content = RectTransform.Create("Content", instr).Stretch();
+        p.InstructionsContent = content.SceneObject.AddComponent<CanvasGroup>();
+        Image band = content.SceneObject.AddComponent<Image>();
         band.Color = UIStyle.Dim.WithAlpha(0.55f);
         band.CornerRadius = 60;
         band.RaycastTarget = false;
-        p.InstructionsText = UIStyle.Localized(instr, "Text", "Window/Camera/Instructions", 38, UiColor.White, bold: true);
+        p.InstructionsText = UIStyle.Localized(content, "Text", "Window/Camera/Instructions", 38, UiColor.White, bold: true);
         p.InstructionsText.RectTransform.Stretch(30, 10, 30, 10);
         p.InstructionsText.Alignment = UiAlignment.MiddleCenter;
         p.Instructions = instr.SceneObject.AddComponent<UIWidget_Fade>();

@@ -23,7 +23,7 @@ public sealed class PhotoCardGenerator : Component
     public const string CAMERA_NAME = "PhotoCardGenerator Camera";
     public const string CANVAS_NAME = "PhotoCardGenerator Canvas";
     public const float CARD_WIDTH = 900f;
-    public const float PHOTO_WIDTH = 780f;
+    public const float PHOTO_WIDTH = 720f;
 
     public Image? photoCardMainImage;
     public RectTransform? photoCardGradeImage;
@@ -109,6 +109,9 @@ public sealed class PhotoCardGenerator : Component
         if (photoCardDescription != null)
             photoCardDescription.Text = description;
         ScreenPicture? picture = null;
+        // the photo and texts changed this frame: lay the card out again before it is drawn
+        if (canvas != null)
+            UiSystem.Instance.Layout(canvas);
         if (target != null && target.Render(cam))
         {
             byte[]? rgba = target.ReadPixels(PixelFormat.Rgba32, bottomUp: false);

@@ -38,7 +38,7 @@ public sealed class PhotoChangePopupWindowController : PopupWindowController<Pho
     {
         RectTransform root = Root;
         root.Stretch();
-        RectTransform sheet = UIStyle.CardAt(root, "Sheet", new Vector2(0.5f, 0.5f), new Vector2(-480, 560), new Vector2(960, 1120), 60f);
+        RectTransform sheet = UIStyle.CardAt(root, "Sheet", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960, 1120), 60f);
         Label title = UIStyle.Localized(sheet, "Title", "Window/SCAchieve/Change/Title", 56, UIStyle.Ink, bold: true);
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(800, 80));
         title.Alignment = UiAlignment.MiddleCenter;

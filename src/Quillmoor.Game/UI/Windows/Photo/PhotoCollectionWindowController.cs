@@ -300,9 +300,12 @@ public sealed class PhotoCollectionWindowController : PopupWindowController<Phot
     private void SetPrintTint(UiColor tint)
     {
         printTint = tint;
-        // the tint stands for the developing look: the photo shows through as its veil clears
-        if (view != null)
-            view.PrintPhoto.Color = new UiColor(1f - tint.A * 0.6f, 1f - tint.A * 0.55f, 1f - tint.A * 0.35f, 1f);
+        // the tint is the developing look: a pale veil (its alpha) clears first, then the photo brightens (as its colour falls)
+        if (view == null)
+            return;
+        float light = 0.75f + 0.25f * (1f - tint.R);
+        view.PrintPhoto.Color = new UiColor(light, light, light, 1f);
+        view.PrintVeil.Color = view.PrintVeil.Color.WithAlpha(Math.Clamp(tint.A / 0.6f * 0.9f, 0f, 1f));
     }
 
     private static bool InSequence => UIServices.IsTutorialSequenceProgressing();

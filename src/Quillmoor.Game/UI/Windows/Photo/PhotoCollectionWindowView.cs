@@ -34,6 +34,7 @@ public static class PhotoCollectionWindowView
         // print page
         public RectTransform PrintTitlePanel = null!;
         public Image PrintPhoto = null!;
+        public Image PrintVeil = null!;
         public SceneObject PrintLine = null!;
         public Label PrintProgressLabel = null!;
         public SceneObject PrintProgressTimer = null!;
@@ -72,12 +73,12 @@ public static class PhotoCollectionWindowView
         var p = new Parts();
         p.Sheet = UIStyle.WindowSheet(root, 1820);
         p.Close = UIStyle.WindowHeader(p.Sheet, UiColor.Hex("#FFD9A8"), "Window/SCAchieve/Title");
-        p.Info = WindowParts.RoundGlyphButton(p.Sheet, "Info", new Vector2(1f, 1f), new Vector2(-210, -95), 86, UiColor.Hex("#6FB6E8"), "?");
+        p.Info = WindowParts.RoundGlyphButton(p.Sheet, "Info", new Vector2(1f, 1f), new Vector2(-300, -95), 86, UiColor.Hex("#6FB6E8"), "?");
         string[] terms = { "Window/SCAchieve/Tab/Print", "Window/SCAchieve/Tab/Collection", "Window/SCAchieve/Tab/ZenMode" };
         CategoryButtonType[] targets = { CategoryButtonType.PRINT, CategoryButtonType.COLLECTION, CategoryButtonType.COLLECTION_ZENMODE };
         for (int i = 0; i < 3; i++)
         {
-            Button b = UIStyle.PillButton(p.Sheet, "Tab_" + targets[i], new Vector2(0.5f, 1f), new Vector2(-320 + i * 320, -245), new Vector2(300, 96), TabOff, UIStyle.OrangeDark, terms[i], 40);
+            Button b = UIStyle.PillButton(p.Sheet, "Tab_" + targets[i], new Vector2(0.5f, 1f), new Vector2(-320 + i * 320, -196), new Vector2(300, 96), TabOff, UIStyle.OrangeDark, terms[i], 40);
             CategoryButton tab = b.SceneObject.AddComponent<CategoryButton>();
             tab.targetCategory = targets[i];
             b.OnClick.AddListener(tab.OnClickBtn);
@@ -135,6 +136,11 @@ public static class PhotoCollectionWindowView
         p.PrintPhoto.CornerRadius = 12;
         p.PrintPhoto.RaycastTarget = false;
         p.PrintPhoto.Enabled = false;
+        // a fresh print is a pale veil that clears as the photo develops
+        p.PrintVeil = RectTransform.Create("Veil", p.PrintPhoto.RectTransform).Stretch().SceneObject.AddComponent<Image>();
+        p.PrintVeil.Color = UiColor.Hex("#F4EEE2").WithAlpha(0f);
+        p.PrintVeil.CornerRadius = 12;
+        p.PrintVeil.RaycastTarget = false;
 
         // nothing printing: a dashed frame and a hint
         RectTransform line = RectTransform.Create("PrintLine", slot).Stretch();
@@ -163,7 +169,7 @@ public static class PhotoCollectionWindowView
         p.PrintProgressTimerText.WordWrap = false;
         p.PrintProgressTimer = timer.SceneObject;
 
-        RectTransform subtitle = RectTransform.Create("PrintCompleteSubTitle", page).Place(new Vector2(0.5f, 1f), new Vector2(0, -6), new Vector2(460, 84), new Vector2(0.5f, 0.5f));
+        RectTransform subtitle = RectTransform.Create("PrintCompleteSubTitle", page).Place(new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(460, 84), new Vector2(0.5f, 0.5f));
         Image ribbon = subtitle.SceneObject.AddComponent<Image>();
         ribbon.Color = UIStyle.Green;
         ribbon.CornerRadius = 42;
@@ -175,14 +181,14 @@ public static class PhotoCollectionWindowView
         p.PrintCompleteSubTitle = subtitle.SceneObject;
 
         // the mission's name, grade and buffs
-        RectTransform desc = UIStyle.CardAt(page, "PrintMissionDescPanel", new Vector2(0.5f, 0f), new Vector2(-470, 190), new Vector2(940, 180), 40f);
+        RectTransform desc = UIStyle.CardAt(page, "PrintMissionDescPanel", new Vector2(0.5f, 0f), new Vector2(0, 290), new Vector2(940, 180), 40f);
         p.PrintMissionDescPanel = desc.SceneObject;
         p.PrintMissionCompleteText = UIStyle.Text(desc, "MissionName", 40, UIStyle.Ink, bold: true);
-        p.PrintMissionCompleteText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -46), new Vector2(880, 60));
+        p.PrintMissionCompleteText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(880, 60));
         p.PrintMissionCompleteText.Alignment = UiAlignment.MiddleCenter;
         p.PrintMissionCompleteText.WordWrap = false;
-        p.PrintMissionGrade = PhotoArt.GradeStars(desc, "Grade", new Vector2(0.5f, 1f), new Vector2(0, -92), PhotoCollectionMissionGrade.NORMAL, 34);
-        RectTransform buffs = RectTransform.Create("Buffs", desc).Place(new Vector2(0.5f, 0f), new Vector2(0, 46), new Vector2(880, 72));
+        p.PrintMissionGrade = PhotoArt.GradeStars(desc, "Grade", new Vector2(0.5f, 1f), new Vector2(0, -80), PhotoCollectionMissionGrade.NORMAL, 34);
+        RectTransform buffs = RectTransform.Create("Buffs", desc).Place(new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(880, 72));
         HorizontalLayoutGroup row = buffs.SceneObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 30;
         row.ChildAlignment = UiAlignment.MiddleCenter;
@@ -190,9 +196,9 @@ public static class PhotoCollectionWindowView
             p.PrintBuffWidgets[i] = PhotoArt.Reward(buffs, "Buff" + i);
 
         // the buttons: camera mode (nothing printing) or skip / claim, with change and share beside
-        p.CameraModeButton = UIStyle.PillButton(page, "CameraModeButton", new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(560, 130), UIStyle.Orange, UIStyle.OrangeDark, "Window/SCAchieve/Button/CameraMode", 48);
+        p.CameraModeButton = UIStyle.PillButton(page, "CameraModeButton", new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(560, 130), UIStyle.Orange, UIStyle.OrangeDark, "Window/SCAchieve/Button/CameraMode", 48);
         p.CameraModeButton.SceneObject.AddComponent<UIReferencePoint>().Register(UIReferencePointType.PHOTO_COLLECTION_CAMERA_MODE_BUTTON);
-        p.ConfirmButton = UIStyle.PillButton(page, "ConfirmButton", new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(520, 130), UIStyle.Green, UIStyle.GreenDark, "Window/SCAchieve/Button/Ad", 44);
+        p.ConfirmButton = UIStyle.PillButton(page, "ConfirmButton", new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(520, 130), UIStyle.Green, UIStyle.GreenDark, "Window/SCAchieve/Button/Ad", 44);
         p.ConfirmFace = (Image)p.ConfirmButton.TargetGraphic!;
         RectTransform confirmRt = p.ConfirmButton.SceneObject.GetComponent<RectTransform>()!;
         p.ConfirmLabel = confirmRt.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
@@ -206,10 +212,10 @@ public static class PhotoCollectionWindowView
         plus.RectTransform.Stretch();
         plus.Alignment = UiAlignment.MiddleCenter;
         confirmRt.SceneObject.AddComponent<UIReferencePoint>().Register(UIReferencePointType.PHOTO_COLLECTION_REWARD_BUTTON);
-        p.PhotoChangeButton = PhotoArt.IconButton(page, "PhotoChangeButton", new Vector2(0.5f, 0f), new Vector2(-380, 80), 130, UiColor.Hex("#B98AE8"), UiColor.Hex("#8E63C2"), PhotoArt.Album);
-        p.ShareButton = PhotoArt.IconButton(page, "ShareButton", new Vector2(0.5f, 0f), new Vector2(380, 80), 130, UiColor.Hex("#6FB6E8"), UiColor.Hex("#3F8CC4"), PhotoArt.Share);
+        p.PhotoChangeButton = PhotoArt.IconButton(page, "PhotoChangeButton", new Vector2(0.5f, 0f), new Vector2(-380, 110), 130, UiColor.Hex("#B98AE8"), UiColor.Hex("#8E63C2"), PhotoArt.Album);
+        p.ShareButton = PhotoArt.IconButton(page, "ShareButton", new Vector2(0.5f, 0f), new Vector2(380, 110), 130, UiColor.Hex("#6FB6E8"), UiColor.Hex("#3F8CC4"), PhotoArt.Share);
         p.PrintSkipWaitingTimerText = UIStyle.Text(page, "SkipWaitingTimer", 36, UIStyle.Muted, bold: true);
-        p.PrintSkipWaitingTimerText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(520, 70));
+        p.PrintSkipWaitingTimerText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(700, 70));
         p.PrintSkipWaitingTimerText.Alignment = UiAlignment.MiddleCenter;
         p.PrintSkipWaitingTimerText.WordWrap = false;
     }
@@ -219,7 +225,7 @@ public static class PhotoCollectionWindowView
         string[] gradeTerms = { "Window/SCAchieve/Grade/Normal", "Window/SCAchieve/Grade/Rare", "Window/SCAchieve/Grade/Epic", "Window/SCAchieve/Grade/Legendary" };
         for (int i = 0; i < 4; i++)
         {
-            RectTransform rt = RectTransform.Create("Grade_" + (PhotoCollectionMissionGrade)i, page).Place(new Vector2(0.5f, 1f), new Vector2(-357 + i * 238, -60), new Vector2(222, 110));
+            RectTransform rt = RectTransform.Create("Grade_" + (PhotoCollectionMissionGrade)i, page).Place(new Vector2(0.5f, 1f), new Vector2(-357 + i * 238, -10), new Vector2(222, 100));
             Image lip = RectTransform.Create("Lip", rt).Stretch(0, -8, 0, 8).SceneObject.AddComponent<Image>();
             lip.Color = UIStyle.Shadow;
             lip.CornerRadius = 34;
@@ -238,7 +244,7 @@ public static class PhotoCollectionWindowView
             p.GradeFaces[i] = face;
         }
 
-        RectTransform gridRt = RectTransform.Create("Cells", page).Place(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(3 * CELL_SIZE + 2 * 24, 3 * CELL_SIZE + 2 * 24), new Vector2(0.5f, 1f));
+        RectTransform gridRt = RectTransform.Create("Cells", page).Place(new Vector2(0.5f, 1f), new Vector2(0, -136), new Vector2(3 * CELL_SIZE + 2 * 24, 3 * CELL_SIZE + 2 * 24), new Vector2(0.5f, 1f));
         GridLayoutGroup grid = gridRt.SceneObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(CELL_SIZE, CELL_SIZE);
         grid.Spacing = new Vector2(24, 24);
@@ -247,21 +253,22 @@ public static class PhotoCollectionWindowView
         for (int i = 0; i < CELL_COUNT; i++)
             p.Cells[i] = UIUnitBox_Photo.Build(gridRt, "Cell" + i, CELL_SIZE);
 
-        float pagerY = -150 - (3 * CELL_SIZE + 48) - 80;
+        float pagerY = -136 - (3 * CELL_SIZE + 48) - 70;
         p.PreviousPage = WindowParts.RoundGlyphButton(page, "PreviousPage", new Vector2(0.5f, 1f), new Vector2(-260, pagerY), 100, UIStyle.Orange, "<");
         p.NextPage = WindowParts.RoundGlyphButton(page, "NextPage", new Vector2(0.5f, 1f), new Vector2(260, pagerY), 100, UIStyle.Orange, ">");
-        RectTransform count = UIStyle.CardAt(page, "PageTextCard", new Vector2(0.5f, 1f), new Vector2(-150, pagerY + 45), new Vector2(300, 90), 45f);
+        RectTransform count = UIStyle.CardAt(page, "PageTextCard", new Vector2(0.5f, 1f), new Vector2(0, pagerY), new Vector2(300, 90), 45f);
+        count.Pivot = new Vector2(0.5f, 0.5f);
         p.PageText = UIStyle.Text(count, "PageText", 44, UIStyle.Ink, bold: true);
         p.PageText.RectTransform.Stretch();
         p.PageText.Alignment = UiAlignment.MiddleCenter;
         p.PageText.WordWrap = false;
 
-        RectTransform buffs = UIStyle.CardAt(page, "AlbumBuffs", new Vector2(0.5f, 0f), new Vector2(-470, 40), new Vector2(940, 190), 40f);
+        RectTransform buffs = UIStyle.CardAt(page, "AlbumBuffs", new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(940, 190), 40f);
         Label title = UIStyle.Localized(buffs, "Title", "Window/SCAchieve/AlbumBuff", 34, UIStyle.Muted, bold: true);
-        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(880, 50));
+        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -18), new Vector2(880, 50));
         title.Alignment = UiAlignment.MiddleCenter;
         title.WordWrap = false;
-        RectTransform row = RectTransform.Create("Row", buffs).Place(new Vector2(0.5f, 0f), new Vector2(0, 62), new Vector2(880, 80));
+        RectTransform row = RectTransform.Create("Row", buffs).Place(new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(880, 80));
         HorizontalLayoutGroup layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 60;
         layout.ChildAlignment = UiAlignment.MiddleCenter;

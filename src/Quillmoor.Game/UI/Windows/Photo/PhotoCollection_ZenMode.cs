@@ -154,13 +154,13 @@ public class PhotoCollection_ZenMode : Component
     public static PhotoCollection_ZenMode Build(RectTransform page)
     {
         PhotoCollection_ZenMode zen = page.SceneObject.AddComponent<PhotoCollection_ZenMode>();
-        RectTransform count = UIStyle.CardAt(page, "Count", new Vector2(0.5f, 1f), new Vector2(-420, -20), new Vector2(840, 100), 50f);
+        RectTransform count = UIStyle.CardAt(page, "Count", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(840, 100), 50f);
         zen.savablePhotoCountText = UIStyle.Text(count, "Text", 40, UIStyle.Ink, bold: true);
         zen.savablePhotoCountText.RectTransform.Stretch();
         zen.savablePhotoCountText.Alignment = UiAlignment.MiddleCenter;
         zen.savablePhotoCountText.WordWrap = false;
         float size = PhotoCollectionWindowView.CELL_SIZE;
-        RectTransform gridRt = RectTransform.Create("Cells", page).Place(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(3 * size + 48, 3 * size + 48), new Vector2(0.5f, 1f));
+        RectTransform gridRt = RectTransform.Create("Cells", page).Place(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(3 * size + 48, 3 * size + 48), new Vector2(0.5f, 1f));
         GridLayoutGroup grid = gridRt.SceneObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(size, size);
         grid.Spacing = new Vector2(24, 24);

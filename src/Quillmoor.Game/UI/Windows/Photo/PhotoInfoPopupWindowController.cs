@@ -87,9 +87,9 @@ public sealed class PhotoInfoPopupWindowController : PopupWindowController<Photo
     {
         RectTransform root = Root;
         root.Stretch();
-        RectTransform sheet = UIStyle.CardAt(root, "Sheet", new Vector2(0.5f, 0.5f), new Vector2(-400, 860), new Vector2(800, 1640), 60f);
-        closeBtn = UIStyle.CloseButton(sheet, new Vector2(1f, 1f), new Vector2(-60, -60), 100f);
-        RectTransform photoPanel = RectTransform.Create("PhotoPanel", sheet).Place(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(PHOTO_WIDTH + 32, PHOTO_WIDTH * 16f / 9f * 0.86f + 32), new Vector2(0.5f, 1f));
+        RectTransform sheet = UIStyle.CardAt(root, "Sheet", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 1640), 60f);
+        closeBtn = UIStyle.CloseButton(sheet, new Vector2(1f, 1f), new Vector2(-24, -24), 96f);
+        RectTransform photoPanel = RectTransform.Create("PhotoPanel", sheet).Place(new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(PHOTO_WIDTH + 32, PHOTO_WIDTH * 16f / 9f * 0.84f + 32), new Vector2(0.5f, 1f));
         Image frame = photoPanel.SceneObject.AddComponent<Image>();
         frame.Color = UIStyle.CardInset;
         frame.CornerRadius = 24;
