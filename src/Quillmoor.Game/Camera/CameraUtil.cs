@@ -130,6 +130,12 @@ public static class CameraUtil
             onComplete?.Invoke(null, 0, 0);
             return;
         }
+        ReadOnWorker(path, GetSizeInfoFromPhotoMetafile, (bytes, w, h, failure) => FinishLoad(path, bytes, w, h, failure, onComplete));
+    }
+
+    /// <summary>Reads a photo's bytes and its size file on a worker; the answer comes back on the main thread.</summary>
+    public static void ReadOnWorker(string path, Func<string, (int width, int height)> readSize, Action<byte[]?, int, int, Exception?> onMainThread)
+    {
         MainThreadDispatcher dispatcher = MainThreadDispatcher.Instance;
         int generation = dispatcher.Generation;
         Task.Run(() =>
@@ -140,13 +146,13 @@ public static class CameraUtil
             try
             {
                 bytes = File.ReadAllBytes(path);
-                size = GetSizeInfoFromPhotoMetafile(path + META_FILE_EXTENSION);
+                size = readSize(path + META_FILE_EXTENSION);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or OutOfMemoryException)
             {
                 failure = ex;
             }
-            dispatcher.Post(() => FinishLoad(path, bytes, size.w, size.h, failure, onComplete), generation);
+            dispatcher.Post(() => onMainThread(bytes, size.w, size.h, failure), generation);
         });
     }
 

@@ -50,7 +50,7 @@ public partial class PhotoCollectionMissionManager
     {
         try
         {
-            Directory.CreateDirectory(folder);
+            OwnerOnlyFiles.EnsureFolder(folder);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -162,24 +162,8 @@ public partial class PhotoCollectionMissionManager
             onComplete?.Invoke(null, 0, 0);
             return;
         }
-        MainThreadDispatcher dispatcher = MainThreadDispatcher.Instance;
-        int generation = dispatcher.Generation;
-        Task.Run(() =>
-        {
-            byte[]? bytes = null;
-            (int w, int h) size = (0, 0);
-            Exception? failure = null;
-            try
-            {
-                bytes = File.ReadAllBytes(path);
-                size = LoadPhotoMetafile(path + META_FILE_EXTENSION, showToast: false);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or OutOfMemoryException)
-            {
-                failure = ex;
-            }
-            dispatcher.Post(() => FinishLoadPhoto(path, bytes, size.w, size.h, failure, savedHash, onComplete), generation);
-        });
+        CameraUtil.ReadOnWorker(path, static meta => LoadPhotoMetafile(meta, showToast: false),
+            (bytes, w, h, failure) => FinishLoadPhoto(path, bytes, w, h, failure, savedHash, onComplete));
     }
 
     /// <summary>The main-thread half of a load: size, byte count and hash are checked before a picture is made.</summary>
@@ -238,22 +222,8 @@ public partial class PhotoCollectionMissionManager
             MakeThumbnailAgain(missionIdx, savedhash, onComplete);
             return;
         }
-        MainThreadDispatcher dispatcher = MainThreadDispatcher.Instance;
-        int generation = dispatcher.Generation;
-        Task.Run(() =>
-        {
-            byte[]? bytes = null;
-            Exception? failure = null;
-            try
-            {
-                bytes = File.ReadAllBytes(path);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or OutOfMemoryException)
-            {
-                failure = ex;
-            }
-            dispatcher.Post(() => FinishLoadThumbnail(missionIdx, savedhash, path, bytes, failure, onComplete), generation);
-        });
+        // a thumbnail has no size file of its own: its side comes from the photo's
+        CameraUtil.ReadOnWorker(path, static _ => (0, 0), (bytes, _, _, failure) => FinishLoadThumbnail(missionIdx, savedhash, path, bytes, failure, onComplete));
     }
 
     private void FinishLoadThumbnail(int missionIdx, string? savedhash, string path, byte[]? bytes, Exception? failure, Action<ScreenPicture?>? onComplete)

@@ -102,7 +102,7 @@ public partial class PhotoCollectionMissionManager : DataAsset, IInitializable, 
         missionTarget = null;
         printProgressingPhotoSize = PhotoCaptureSize();
         RestorePrintCompleteTime();
-        bool fileExists = File.Exists(PrintProgressingPhotoRawDataPath);
+        bool fileExists = File.Exists(Path.Combine(RawDataFolder, PRINT_PROGRESSING_FILE_NAME + RAW_FILE_EXTENSION));
         bool hashSet = IsPhotoPrintProgressing;
         if (fileExists != hashSet)
             DisposePhotoPrintProgressingObjects();

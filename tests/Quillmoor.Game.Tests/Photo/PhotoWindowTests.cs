@@ -173,4 +173,34 @@ public sealed class PhotoWindowTests : PhotoFixture
         Assert.Equal(reported, result);
         Assert.Equal(!saves, hash == m.SavedPhotoHash);
     }
+
+    [Fact]
+    public void TheZenPhotoBarReportsTapsByItsStateAndStartsOverWhenHidden()
+    {
+        UIWidget_CameraMode bar = UIWidget_CameraMode.Build(RectTransform.Create("Root"));
+        var events = new List<string>();
+        bar.ClickFxButtonEvent += () => events.Add("fx");
+        bar.ClickTakeAShotButtonEvent += () => events.Add("shot");
+        bar.ClickGalleryButtonEvent += () => events.Add("gallery");
+        bar.ClickShareButtonEvent += () => events.Add("share");
+        bar.ClickCloseButtonEvent += () => events.Add("close");
+
+        bar.TransitionTo(CameraWidgetState.TAKE_PHOTO);
+        Host.StepSeconds(0.5);
+        bar.leftButton!.OnClick.Invoke();
+        bar.centerButton!.OnClick.Invoke();
+        bar.ToggleFx();
+        Assert.True(bar.IsFxToggled);
+        Assert.Equal(UIWidget_CameraMode.DefaultFxToggledColor, bar.leftButtonImage!.Color);
+        bar.TransitionTo(CameraWidgetState.COMPLETE_PHOTO);
+        Host.StepSeconds(1.0);
+        bar.leftButton.OnClick.Invoke();
+        bar.centerButton.OnClick.Invoke();
+        bar.rightButton!.OnClick.Invoke();
+
+        Assert.Equal(new[] { "fx", "shot", "gallery", "share", "close" }, events);
+        bar.SceneObject.SetActive(false);
+        Assert.Equal(CameraWidgetState.NONE, bar.CurrentState);
+        Assert.False(bar.IsFxToggled);
+    }
 }

@@ -152,4 +152,24 @@ public static class PhotoArt
 
     /// <summary>A reward line (icon and text) of the photo screens, drawn with the reward widget.</summary>
     public static Widgets.Rewards.UIRewardWidget Reward(RectTransform parent, string name) => Widgets.Rewards.UIRewardWidget.Create(parent, name);
+
+    /// <summary>An album cell's frame: a white card, a rounded mask over a pale bed, and the photo image in it (hidden).</summary>
+    public static (RectTransform Cell, Image Card, RectTransform Mask, Image Photo) CellFrame(RectTransform parent, string name, float size)
+    {
+        RectTransform cell = RectTransform.Create(name, parent);
+        cell.SizeDelta = new Vector2(size, size);
+        Image card = cell.SceneObject.AddComponent<Image>();
+        card.Color = UiColor.White;
+        card.CornerRadius = 30;
+        RectTransform mask = RectTransform.Create("Mask", cell).Stretch(14, 14, 14, 14);
+        mask.SceneObject.AddComponent<RectMask>();
+        Image bed = mask.SceneObject.AddComponent<Image>();
+        bed.Color = UIStyle.CardInset;
+        bed.CornerRadius = 20;
+        bed.RaycastTarget = false;
+        Image photo = RectTransform.Create("Photo", mask).Stretch().SceneObject.AddComponent<Image>();
+        photo.CornerRadius = 20;
+        photo.RaycastTarget = false;
+        return (cell, card, mask, photo);
+    }
 }

@@ -370,6 +370,7 @@ public sealed class PhotoCollectionWindowController : PopupWindowController<Phot
         UiColor color = PrintStartTint;
         SetPrintTint(color);
         float total = photos.PhotoPrintingRequiredTime_Second;
+        int shown = -1;
         while (true)
         {
             if (!photos.IsPhotoPrintProgressing)
@@ -380,7 +381,12 @@ public sealed class PhotoCollectionWindowController : PopupWindowController<Phot
                 yield break;
             }
             int r = photos.GetPhotoPrintProgressingCompleteRemainingTime_Second();
-            view.PrintProgressTimerText.Text = DateTimeUtil.ToFormattedTime_mmss(r, ":");
+            // the text changes once a second; the tint every frame
+            if (r != shown)
+            {
+                shown = r;
+                view.PrintProgressTimerText.Text = DateTimeUtil.ToFormattedTime_mmss(r, ":");
+            }
             float p = total <= 0 ? 1f : 1f - r / total;
             if (p < 0.5f)
                 color = color.WithAlpha((1f - 2f * p) * 0.6f);
@@ -400,6 +406,7 @@ public sealed class PhotoCollectionWindowController : PopupWindowController<Phot
         if (photos == null || view == null)
             yield break;
         view.PrintSkipWaitingTimerText.SceneObject.SetActive(photos.IsPhotoPrintProgressing && !photos.IsPhotoPrintingReadyToComplete);
+        int shown = -1;
         while (true)
         {
             if (!photos.IsPhotoPrintProgressing || photos.IsPhotoPrintSkippable)
@@ -408,8 +415,13 @@ public sealed class PhotoCollectionWindowController : PopupWindowController<Phot
                 UpdateRewardButton(curPrintState);
                 yield break;
             }
-            string wait = DateTimeUtil.ToFormattedTime_mmss(photos.GetPhotoPrintImmediateCompleteAvailableRemainingTime_Second(), ":");
-            view.PrintSkipWaitingTimerText.Text = LocalizationManager.GetTranslation("Window/SCAchieve/Print/SkipIn").Replace("{[TIME]}", wait, StringComparison.Ordinal);
+            int r = photos.GetPhotoPrintImmediateCompleteAvailableRemainingTime_Second();
+            if (r != shown)
+            {
+                shown = r;
+                string wait = DateTimeUtil.ToFormattedTime_mmss(r, ":");
+                view.PrintSkipWaitingTimerText.Text = LocalizationManager.GetTranslation("Window/SCAchieve/Print/SkipIn").Replace("{[TIME]}", wait, StringComparison.Ordinal);
+            }
             yield return null;
         }
     }

@@ -190,24 +190,12 @@ public class UIUnitBox_Photo : UIUnitBox_SODataBased<PhotoCollectionMissionData>
     /// <summary>A cell: a white card, the thumbnail under a rounded mask, the two marks and the spinner.</summary>
     public static UIUnitBox_Photo Build(RectTransform parent, string name, float size)
     {
-        RectTransform cell = RectTransform.Create(name, parent);
-        cell.SizeDelta = new Vector2(size, size);
+        (RectTransform cell, Image card, RectTransform mask, Image photo) = PhotoArt.CellFrame(parent, name, size);
         Image lip = RectTransform.Create("Lip", cell).Stretch(0, -8, 0, 8).SceneObject.AddComponent<Image>();
         lip.Color = UIStyle.Shadow;
         lip.CornerRadius = 30;
         lip.RaycastTarget = false;
-        Image card = cell.SceneObject.AddComponent<Image>();
-        card.Color = UiColor.White;
-        card.CornerRadius = 30;
-        RectTransform mask = RectTransform.Create("Mask", cell).Stretch(14, 14, 14, 14);
-        mask.SceneObject.AddComponent<RectMask>();
-        Image bed = mask.SceneObject.AddComponent<Image>();
-        bed.Color = UIStyle.CardInset;
-        bed.CornerRadius = 20;
-        bed.RaycastTarget = false;
-        Image photo = RectTransform.Create("Photo", mask).Stretch().SceneObject.AddComponent<Image>();
-        photo.CornerRadius = 20;
-        photo.RaycastTarget = false;
+        lip.Transform.SetAsFirstSibling();
         photo.SceneObject.SetActive(false);
         UIUnitBox_Photo box = cell.SceneObject.AddComponent<UIUnitBox_Photo>();
         box.photoRawImage = photo;

@@ -110,20 +110,7 @@ public class UIUnitBox_Photo_ZenMode : UIUnitBox_NonSODataBased
 
     public static UIUnitBox_Photo_ZenMode Build(RectTransform parent, string name, float size)
     {
-        RectTransform cell = RectTransform.Create(name, parent);
-        cell.SizeDelta = new Vector2(size, size);
-        Image card = cell.SceneObject.AddComponent<Image>();
-        card.Color = UiColor.White;
-        card.CornerRadius = 30;
-        RectTransform mask = RectTransform.Create("Mask", cell).Stretch(14, 14, 14, 14);
-        mask.SceneObject.AddComponent<RectMask>();
-        Image bed = mask.SceneObject.AddComponent<Image>();
-        bed.Color = UIStyle.CardInset;
-        bed.CornerRadius = 20;
-        bed.RaycastTarget = false;
-        Image photo = RectTransform.Create("Photo", mask).Stretch().SceneObject.AddComponent<Image>();
-        photo.CornerRadius = 20;
-        photo.RaycastTarget = false;
+        (RectTransform cell, Image card, RectTransform mask, Image photo) = PhotoArt.CellFrame(parent, name, size);
         UIUnitBox_Photo_ZenMode box = cell.SceneObject.AddComponent<UIUnitBox_Photo_ZenMode>();
         box.photoRawImage = photo;
         box.maskRectTransform = mask;
