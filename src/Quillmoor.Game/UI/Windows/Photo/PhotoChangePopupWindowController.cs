@@ -53,18 +53,18 @@ public sealed class PhotoChangePopupWindowController : PopupWindowController<Pho
         (newPhotoRawImage, newLoadFailImg) = Frame(sheet, "New", 220, "Window/SCAchieve/Change/After");
         Label arrow = UIStyle.Text(sheet, "Arrow", 90, UIStyle.Orange, bold: true);
         arrow.Text = ">";
-        arrow.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -520), new Vector2(80, 120));
+        arrow.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -410), new Vector2(80, 120));
         arrow.Alignment = UiAlignment.MiddleCenter;
         loadingObj = PhotoArt.Spinner(previousPhotoRawImage.RectTransform, 100).SceneObject;
         Label question = UIStyle.Localized(sheet, "Question", "Window/SCAchieve/Change/Question", 40, UIStyle.Ink);
-        question.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 280), new Vector2(860, 110));
+        question.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(860, 110));
         question.Alignment = UiAlignment.MiddleCenter;
-        changeBtn = UIStyle.PillButton(sheet, "Change", new Vector2(0.5f, 0f), new Vector2(0, 130), new Vector2(520, 130), UIStyle.Green, UIStyle.GreenDark, "Window/SCAchieve/Change/Button", 48);
+        changeBtn = UIStyle.PillButton(sheet, "Change", new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(520, 130), UIStyle.Green, UIStyle.GreenDark, "Window/SCAchieve/Change/Button", 48);
     }
 
     private static (Image Photo, SceneObject Fail) Frame(RectTransform sheet, string name, float x, string captionTerm)
     {
-        RectTransform frame = RectTransform.Create(name, sheet).Place(new Vector2(0.5f, 1f), new Vector2(x, -520), new Vector2(380, 380));
+        RectTransform frame = RectTransform.Create(name, sheet).Place(new Vector2(0.5f, 1f), new Vector2(x, -280), new Vector2(380, 380), new Vector2(0.5f, 1f));
         Image card = frame.SceneObject.AddComponent<Image>();
         card.Color = UiColor.White;
         card.CornerRadius = 26;
