@@ -203,4 +203,52 @@ public sealed class PhotoWindowTests : PhotoFixture
         Assert.Equal(CameraWidgetState.NONE, bar.CurrentState);
         Assert.False(bar.IsFxToggled);
     }
+
+    [Theory]
+    [InlineData(23, "QUILL23")]
+    [InlineData(0, "QUILL0")]
+    public void SharedMissionPhotosAreNamedByTheirIndexAndZenPhotosPlainly(int index, string name)
+    {
+        Assert.Equal(name, PhotoInfoPopupWindowController.MissionPhotoFileName(Mission(index, PhotoCollectionMissionGrade.NORMAL)));
+        Assert.Equal("QUILL", PhotoInfoPopupWindowController.PHOTO_FILE_NAME);
+    }
+
+    [Fact]
+    public void ASceneChangeDuringTheFirstAchieveAnimationNeverCallsBack()
+    {
+        UIUnitBox_Photo cell = UIUnitBox_Photo.Build(RectTransform.Create("Grid"), "Cell", 200);
+        int ended = 0;
+        cell.PlayFirstAcheiveAnimation(() => ended++);
+        Quillmoor.Game.Core.EventManager.TriggerParamEvent(new Quillmoor.Game.Core.WillStartSceneChangeEventArgs("MainIsle", "SubIsle_Fog"));
+        Host.StepSeconds(2.0);
+        Assert.Equal(0, ended);
+
+        cell.PlayFirstAcheiveAnimation(() => ended++);
+        Host.StepSeconds(2.0);
+        Assert.Equal(1, ended);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void TheSkipsSmallMarkOnTheMainIsleWaitsForThePrintTutorial(bool tutorialComplete, bool shown)
+    {
+        Func<string, bool> previous = TutorialHooks.IsTutorialComplete;
+        Func<string> scene = UIServices.CurrentSceneName;
+        TutorialHooks.IsTutorialComplete = _ => tutorialComplete;
+        UIServices.CurrentSceneName = static () => "MainIsle";
+        try
+        {
+            InitializeWithoutRow();
+            Photos.StartPhotoPrinting(Picture(540, 960), null);
+            PhotoCollectionWindowController album = Open<PhotoCollectionWindowController>(ScreenIds.PhotoCollectionWindow, new PhotoCollectionWindowProperties(PhotoCollectionCategory.PRINT, null));
+            Assert.Equal(PhotoCollectionWindowController.PrintState.PROGRESSING, album.CurPrintState);
+            Assert.Equal(shown, album.View!.ConfirmRewardSubIcon.ActiveSelf);
+        }
+        finally
+        {
+            TutorialHooks.IsTutorialComplete = previous;
+            UIServices.CurrentSceneName = scene;
+        }
+    }
 }
