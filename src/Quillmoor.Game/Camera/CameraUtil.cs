@@ -104,20 +104,30 @@ public static class CameraUtil
     }
 
     /// <summary>(width, height) from a meta file; (0, 0) for a missing or broken one.</summary>
-    public static (int width, int height) GetSizeInfoFromPhotoMetafile(string path)
+    public static (int width, int height) GetSizeInfoFromPhotoMetafile(string path) => ReadSizeFile(path, bigEndian: false, out _);
+
+    /// <summary>
+    /// The two 32-bit integers of a size file in the given byte order; (0, 0) for a missing file, and for a short or
+    /// unreadable one, whose fault goes to the crash log and is handed back.
+    /// </summary>
+    public static (int width, int height) ReadSizeFile(string path, bool bigEndian, out Exception? failure)
     {
-        if (!File.Exists(path))
+        failure = null;
+        if (string.IsNullOrEmpty(path) || !File.Exists(path))
             return (0, 0);
         try
         {
             byte[] meta = File.ReadAllBytes(path);
             if (meta.Length < 8)
-                throw new InvalidDataException("Photo meta file " + Path.GetFileName(path) + " is " + meta.Length + " bytes long, not 8.");
-            return (BinaryPrimitives.ReadInt32LittleEndian(meta), BinaryPrimitives.ReadInt32LittleEndian(meta.AsSpan(4)));
+                throw new InvalidDataException("Photo size file " + Path.GetFileName(path) + " is " + meta.Length + " bytes long, not 8.");
+            return bigEndian
+                ? (BinaryPrimitives.ReadInt32BigEndian(meta), BinaryPrimitives.ReadInt32BigEndian(meta.AsSpan(4)))
+                : (BinaryPrimitives.ReadInt32LittleEndian(meta), BinaryPrimitives.ReadInt32LittleEndian(meta.AsSpan(4)));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             CloudServiceManager.LogCrashReportException(ex);
+            failure = ex;
             return (0, 0);
         }
     }

@@ -128,24 +128,14 @@ public partial class PhotoCollectionMissionManager
 
     private static (int width, int height) LoadPhotoMetafile(string path, bool showToast)
     {
-        if (string.IsNullOrEmpty(path) || !File.Exists(path))
-            return (0, 0);
-        try
-        {
-            byte[] meta = File.ReadAllBytes(path);
-            if (meta.Length < 8)
-                throw new InvalidDataException("Photo size file " + Path.GetFileName(path) + " is " + meta.Length + " bytes long, not 8.");
-            return (BinaryPrimitives.ReadInt32BigEndian(meta), BinaryPrimitives.ReadInt32BigEndian(meta.AsSpan(4)));
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            CloudServiceManager.LogCrashReportException(ex);
-            if (showToast)
-                Toast(TERM_FAIL_LOAD);
-            else
-                MainThreadDispatcher.Instance.Post(static () => Toast(TERM_FAIL_LOAD));
-            return (0, 0);
-        }
+        (int width, int height) size = CameraUtil.ReadSizeFile(path, bigEndian: true, out Exception? failure);
+        if (failure == null)
+            return size;
+        if (showToast)
+            Toast(TERM_FAIL_LOAD);
+        else
+            MainThreadDispatcher.Instance.Post(static () => Toast(TERM_FAIL_LOAD));
+        return (0, 0);
     }
 
     // ---- loading ----
