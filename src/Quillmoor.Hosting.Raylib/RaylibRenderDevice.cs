@@ -41,10 +41,42 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice
         if (target.DeviceHandle is not GpuFramebuffer fb && (!CreateTarget(target) || target.DeviceHandle is not GpuFramebuffer))
             return false;
         fb = (GpuFramebuffer)target.DeviceHandle!;
+        if (UiDrawPass.Shared.HasCanvasFor(camera.SceneObject))
+            return RenderCanvases(camera, fb);
         _world.BeginFrame(0f);
         fb.Begin();
         _world.Render(camera, target.Width, target.Height, worldPasses: false);
         GpuFramebuffer.End();
+        return true;
+    }
+
+    // a UI camera's target holds only the canvases bound to it, over the camera's clear colour
+    private static bool RenderCanvases(Camera camera, GpuFramebuffer fb)
+    {
+        fb.Begin();
+        System.Numerics.Vector4 bg = camera.BackgroundColor;
+        Rlgl.ClearColor((byte)(bg.X * 255f), (byte)(bg.Y * 255f), (byte)(bg.Z * 255f), (byte)(bg.W * 255f));
+        Rlgl.ClearScreenBuffers();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, fb.Width, fb.Height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        try
+        {
+            UiDrawPass.Shared.DrawCanvasesFor(camera.SceneObject, fb.Height);
+        }
+        finally
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.PopMatrix();
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+            Rlgl.PopMatrix();
+            GpuFramebuffer.End();
+        }
         return true;
     }
 

@@ -129,11 +129,48 @@ void main()
         for (int i = 0; i < canvases.Count; i++)
         {
             Canvas c = canvases[i];
-            if (c.IsRoot && c.IsActiveAndEnabled && c.IsVisible)
+            if (c.IsRoot && c.IsActiveAndEnabled && c.IsVisible && !DrawsIntoTarget(c))
                 DrawCanvas(c);
         }
         // Other passes draw their shapes with raylib's own white texel.
         Rl.SetShapesTexture(default, default);
+    }
+
+    // a camera canvas whose camera has a render target is drawn only into that target
+    private static bool DrawsIntoTarget(Canvas c) =>
+        c.RenderMode == CanvasRenderMode.ScreenCamera && c.WorldCamera?.GetComponent<Quillmoor.Engine.Rendering.Camera>() is { TargetTexture: not null };
+
+    /// <summary>Whether some shown camera canvas is bound to <paramref name="cameraObject"/>.</summary>
+    public bool HasCanvasFor(Quillmoor.Engine.Scenes.SceneObject cameraObject)
+    {
+        IReadOnlyList<Canvas> canvases = UiSystem.Instance.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            Canvas c = canvases[i];
+            if (c.IsRoot && c.IsActiveAndEnabled && c.RenderMode == CanvasRenderMode.ScreenCamera && ReferenceEquals(c.WorldCamera, cameraObject))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Draws the camera canvases bound to <paramref name="cameraObject"/> into the bound target of the given height.</summary>
+    public void DrawCanvasesFor(Quillmoor.Engine.Scenes.SceneObject cameraObject, int targetHeight)
+    {
+        if (!_loaded)
+            Load();
+        _fonts.Refresh();
+        int previous = _screenHeight;
+        _screenHeight = targetHeight;
+        Rl.SetShapesTexture(_circle, new Rectangle(CircleRadius - 8, CircleRadius - 8, 16, 16));
+        IReadOnlyList<Canvas> canvases = UiSystem.Instance.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            Canvas c = canvases[i];
+            if (c.IsRoot && c.IsActiveAndEnabled && c.RenderMode == CanvasRenderMode.ScreenCamera && ReferenceEquals(c.WorldCamera, cameraObject))
+                DrawCanvas(c);
+        }
+        Rl.SetShapesTexture(default, default);
+        _screenHeight = previous;
     }
 
     /// <summary>Fills the render target of each shown model image with its camera's view.</summary>

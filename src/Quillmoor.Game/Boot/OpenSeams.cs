@@ -16,8 +16,6 @@ public static class OpenSeams
             "no product is bought, so the book's bamboo prop is never owned and the mission that names it stays open"),
         new("CollectionAnimalWindowController.PackageProducts", "Shop (its package catalogue)",
             "the shop keeps no package catalogue yet, so the book's promotion strip shows only its default shop box"),
-        new("QMBookManager.IsPhotoMissionComplete", "Photo (photo-collection missions)",
-            "no photo mission completes; the shipped book entries list no photo missions, so owning a species collects it"),
         new("RewardManager.IsBlackAlbatross", "Shop (the black albatross package)",
             "the black albatross is never owned, so the albatross pays its plain amount"),
         new("LimitedPackagePopupWindow screen", "Shop (package windows)",

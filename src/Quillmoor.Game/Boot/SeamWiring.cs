@@ -40,6 +40,7 @@ public static class SeamWiring
         ConnectSoundAndQuality();
         ConnectOutsideServices();
         ConnectMail();
+        ConnectPhoto();
         ConnectOpenSeamDefaults();
     }
 
@@ -60,6 +61,15 @@ public static class SeamWiring
             if (buoy != null)
                 Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(buoy.Transform.Position, Camera.CameraManager.CamDefaultFOV);
         };
+    }
+
+    /// <summary>The collection book asks the photo missions; the camera opens photo mode with the camera-mode window.</summary>
+    public static void ConnectPhoto()
+    {
+        QMBookManager.IsPhotoMissionComplete = static idx => Photo.PhotoCollectionMissionManager.Instance?.IsMissionComplete(idx) ?? false;
+        Camera.CameraHandler.CameraModeWindowProperties = static onClosed =>
+            new UI.Windows.Photo.CameraModeWindowProperties(null, UI.Windows.Photo.CameraModeEntry.MAIN, _ => onClosed());
+        UI.Windows.Photo.PhotoCardGenerator.RegisterTemplate(AssetReferenceManager.Instance);
     }
 
     /// <summary>Notice pictures come over the web.</summary>

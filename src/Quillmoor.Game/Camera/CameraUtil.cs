@@ -104,20 +104,30 @@ public static class CameraUtil
     }
 
     /// <summary>(width, height) from a meta file; (0, 0) for a missing or broken one.</summary>
-    public static (int width, int height) GetSizeInfoFromPhotoMetafile(string path)
+    public static (int width, int height) GetSizeInfoFromPhotoMetafile(string path) => ReadSizeFile(path, bigEndian: false, out _);
+
+    /// <summary>
+    /// The two 32-bit integers of a size file in the given byte order; (0, 0) for a missing file, and for a short or
+    /// unreadable one, whose fault goes to the crash log and is handed back.
+    /// </summary>
+    public static (int width, int height) ReadSizeFile(string path, bool bigEndian, out Exception? failure)
     {
-        if (!File.Exists(path))
+        failure = null;
+        if (string.IsNullOrEmpty(path) || !File.Exists(path))
             return (0, 0);
         try
         {
             byte[] meta = File.ReadAllBytes(path);
             if (meta.Length < 8)
-                throw new InvalidDataException("Photo meta file " + Path.GetFileName(path) + " is " + meta.Length + " bytes long, not 8.");
-            return (BinaryPrimitives.ReadInt32LittleEndian(meta), BinaryPrimitives.ReadInt32LittleEndian(meta.AsSpan(4)));
+                throw new InvalidDataException("Photo size file " + Path.GetFileName(path) + " is " + meta.Length + " bytes long, not 8.");
+            return bigEndian
+                ? (BinaryPrimitives.ReadInt32BigEndian(meta), BinaryPrimitives.ReadInt32BigEndian(meta.AsSpan(4)))
+                : (BinaryPrimitives.ReadInt32LittleEndian(meta), BinaryPrimitives.ReadInt32LittleEndian(meta.AsSpan(4)));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             CloudServiceManager.LogCrashReportException(ex);
+            failure = ex;
             return (0, 0);
         }
     }
@@ -130,6 +140,12 @@ public static class CameraUtil
             onComplete?.Invoke(null, 0, 0);
             return;
         }
+        ReadOnWorker(path, GetSizeInfoFromPhotoMetafile, (bytes, w, h, failure) => FinishLoad(path, bytes, w, h, failure, onComplete));
+    }
+
+    /// <summary>Reads a photo's bytes and its size file on a worker; the answer comes back on the main thread.</summary>
+    public static void ReadOnWorker(string path, Func<string, (int width, int height)> readSize, Action<byte[]?, int, int, Exception?> onMainThread)
+    {
         MainThreadDispatcher dispatcher = MainThreadDispatcher.Instance;
         int generation = dispatcher.Generation;
         Task.Run(() =>
@@ -140,13 +156,13 @@ public static class CameraUtil
             try
             {
                 bytes = File.ReadAllBytes(path);
-                size = GetSizeInfoFromPhotoMetafile(path + META_FILE_EXTENSION);
+                size = readSize(path + META_FILE_EXTENSION);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or OutOfMemoryException)
             {
                 failure = ex;
             }
-            dispatcher.Post(() => FinishLoad(path, bytes, size.w, size.h, failure, onComplete), generation);
+            dispatcher.Post(() => onMainThread(bytes, size.w, size.h, failure), generation);
         });
     }
 
@@ -186,6 +202,12 @@ public static class CameraUtil
             onComplete?.Invoke(null, 0, 0);
             return;
         }
+        onComplete?.Invoke(FromRawBytes(bytes, width, height), width, height);
+    }
+
+    /// <summary>A picture from raw 24-bit pixels, bottom row first; the bytes must fill width x height x 3.</summary>
+    public static ScreenPicture FromRawBytes(byte[] bytes, int width, int height)
+    {
         var rgba = new byte[(long)width * height * 4];
         for (int y = 0; y < height; y++)
         {
@@ -198,7 +220,7 @@ public static class CameraUtil
                 rgba[dstRow + x * 4 + 3] = 255;
             }
         }
-        onComplete?.Invoke(new ScreenPicture(width, height, rgba), width, height);
+        return new ScreenPicture(width, height, rgba);
     }
 
     /// <summary>The centred square thumbnail whose side is half the picture's shorter side; none without a picture.</summary>

@@ -100,13 +100,22 @@ public static class ZenModePhotoHandler
         onComplete?.Invoke(false);
     }
 
-    /// <summary>Deletes every picture file (their meta files stay); errors reach the caller.</summary>
+    /// <summary>Deletes every picture file (their meta files stay); a file that cannot be deleted is logged and the rest go on.</summary>
     public static void DeleteAllPhotos()
     {
         string[]? files = GetPhotoFiles();
         if (files == null)
             return;
         foreach (string file in files)
-            File.Delete(file);
+        {
+            try
+            {
+                File.Delete(file);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                CloudServiceManager.LogCrashReportException(ex);
+            }
+        }
     }
 }

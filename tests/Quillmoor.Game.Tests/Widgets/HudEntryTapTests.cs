@@ -95,9 +95,16 @@ public sealed class HudEntryTapTests : HudFixture, IDisposable
         UIWidget_MainUI photo = Loose(UIWidgetType.MAIN_UI_PHOTO_COLLECTION, Vector3.Zero);
         photo.OnClickButton();
         Assert.Equal(PhotoCollectionCategory.COLLECTION, ((PhotoCollectionWindowProperties)_windows[^1].Props!).Category);
-        PhotoCollectionMissionManager.Instance!.IsPhotoPrintProgressing = true;
-        photo.OnClickButton();
-        Assert.Equal(PhotoCollectionCategory.PRINT, ((PhotoCollectionWindowProperties)_windows[^1].Props!).Category);
+        PhotoCollectionMissionManager.SetPrintHash("a-print-runs");
+        try
+        {
+            photo.OnClickButton();
+            Assert.Equal(PhotoCollectionCategory.PRINT, ((PhotoCollectionWindowProperties)_windows[^1].Props!).Category);
+        }
+        finally
+        {
+            PhotoCollectionMissionManager.SetPrintHash(null);
+        }
 
         HudEntryTaps.OpenShop(); // the shop entry's tap while online
         Assert.Equal(ScreenIds.ShopWindow, _windows[^1].Id);

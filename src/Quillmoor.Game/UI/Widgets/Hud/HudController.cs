@@ -26,6 +26,9 @@ public sealed class HudController : Component
     public Button? landmarkButton;
     public Button? optionButton;
     public RectTransform? playerStateRoot, navigationRoot;
+
+    /// <summary>Opens photo mode.</summary>
+    public Button? cameraButton;
     public UINotification? landmarkBadge;
 
     private Action<PlayerStat>? _onStat;

@@ -397,6 +397,7 @@ public static class HudView
         hud.landmarkBadge.SceneObject.SetActive(false);
 
         hud.easyClickButton = EasyClickView(root);
+        hud.cameraButton = HudCameraButton.Build(root);
         Anchor(lmRoot.Transform, UIReferencePointType.MAIN_UI_TOGGLE_UPGRADE_WINDOW_BUTTON);
         Anchor(hud.easyClickButton.Transform, UIReferencePointType.MAIN_UI_EASY_CLICK_UPGRADE_BUTTON);
     }

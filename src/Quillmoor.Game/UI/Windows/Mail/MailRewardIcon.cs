@@ -27,6 +27,15 @@ public static class MailRewardIcon
             case "jewelImg":
                 WidgetArt.Gem(root, "Gem", c, Vector2.Zero, size * 0.9f);
                 break;
+            case "goldImg":
+                WidgetArt.Coin(root, "Coin", c, Vector2.Zero, size * 0.85f);
+                break;
+            case "heartImg":
+                WidgetArt.HeartIcon(root, "Heart", c, Vector2.Zero, size * 0.85f);
+                break;
+            case "offlineTimeImg":
+                Clock(root, size);
+                break;
             case "adCouponImg":
                 Card(root, "Coupon", size * 0.92f, size * 0.6f, Coupon, "AD");
                 break;
@@ -85,5 +94,21 @@ public static class MailRewardIcon
         Image band = RectTransform.Create("Band", root).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.14f, size * 0.74f)).SceneObject.AddComponent<Image>();
         band.Color = WidgetArt.Gold;
         band.RaycastTarget = false;
+    }
+
+    // a round clock face with two hands: the offline time a reward adds
+    private static void Clock(RectTransform root, float size)
+    {
+        Vector2 c = new(0.5f, 0.5f);
+        WidgetArt.Disc(root, "Rim", c, Vector2.Zero, size * 0.86f, UIStyle.Teal);
+        WidgetArt.Disc(root, "Face", c, Vector2.Zero, size * 0.7f, UiColor.White);
+        Image hour = RectTransform.Create("Hour", root).Place(c, new Vector2(0, size * 0.1f), new Vector2(size * 0.08f, size * 0.24f)).SceneObject.AddComponent<Image>();
+        hour.Color = UIStyle.Ink;
+        hour.CornerRadius = size * 0.04f;
+        hour.RaycastTarget = false;
+        Image minute = RectTransform.Create("Minute", root).Place(c, new Vector2(size * 0.1f, 0), new Vector2(size * 0.26f, size * 0.07f)).SceneObject.AddComponent<Image>();
+        minute.Color = UIStyle.Ink;
+        minute.CornerRadius = size * 0.035f;
+        minute.RaycastTarget = false;
     }
 }
