@@ -209,7 +209,10 @@ public abstract class AnimalAI_Ground_BullyCat : AnimalAI_Ground, ISpecialSequen
             return;
         Animator?.SetBool(AIConstants.HASH_PARAM_SPECIAL_SEQUENCE_COMPLETE, false);
         IsSpecialSequenceProgressing = false;
+        // a duck still waiting for this cat's leap would wait for ever
+        AnimalAI_Ground_2_Duck? duck = BullyTarget;
         BullyTarget = null;
+        duck?.ReleaseFromCat();
         if (Agent != null)
             Agent.Enabled = true;
     }

@@ -56,6 +56,16 @@ public partial class AnimalAI_Ground_2_Duck
         Animator?.SetTrigger(AIConstants.HASH_PARAM_MOVE_NEXT_STATE);
     }
 
+    /// <summary>
+    /// The cat's bullying ended before its leap reached this duck (it failed, or was cut short): the duck
+    /// stops waiting for a fright that will not come. A duck already frightened runs on by itself.
+    /// </summary>
+    public void ReleaseFromCat()
+    {
+        if (GetSpecialSequenceType == SpecialSequenceType.A && ThreateningCat == null)
+            OnFailSpecialSequence?.Invoke();
+    }
+
     public void OnStartSpecialSequence()
     {
         if (GetSpecialSequenceType != SpecialSequenceType.A)
