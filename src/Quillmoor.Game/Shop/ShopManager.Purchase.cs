@@ -80,7 +80,11 @@ public partial class ShopManager
         NavigateToPopupWindowSignal.Dispatch(ScreenIds.ShopLoadingPopupWindow, false, null);
     }
 
-    public void OnCompleteProcessPurchase(bool success, string storeId, IAPFailReason reason, Action? confirm)
+    public void OnCompleteProcessPurchase(bool success, string storeId, IAPFailReason reason, Action? confirm) =>
+        CompletePurchase(success, storeId, reason, confirm, IAPManager.ReportedOrderId);
+
+    /// <summary>A store report: the product, its confirm action and the order it pays for.</summary>
+    public void CompletePurchase(bool success, string storeId, IAPFailReason reason, Action? confirm, string? orderId)
     {
         if (!success)
         {
@@ -94,7 +98,6 @@ public partial class ShopManager
             Debug.LogError("Purchase succeeded but product data(" + storeId + ") not found!", TAG);
             return;
         }
-        string? orderId = IAPManager.ReportedOrderId;
         if (IsOrderRecorded(orderId) || product.IsPurchaseEffectuated())
         {
             Debug.Log("Product(" + product.IdName + ") has been already effectuated.", TAG);

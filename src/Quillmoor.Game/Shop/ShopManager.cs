@@ -276,7 +276,8 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
     public void CacheModel(SubIsleDataModel model) => Bind(ref subIsleDataModel, model);
     public void CacheModel(UserDataModel model) => Bind(ref userDataModel, model);
 
-    private static SaveDataModel? DefaultTable(Type type)
+    /// <summary>The loaded save's table of a class, or null.</summary>
+    public static SaveDataModel? DefaultTable(Type type)
     {
         if (type == typeof(StoreDataModel)) return SaveTables.Get<StoreDataModel>();
         if (type == typeof(AnimalDataModel)) return SaveTables.Get<AnimalDataModel>();

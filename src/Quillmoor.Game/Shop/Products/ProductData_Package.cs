@@ -53,7 +53,8 @@ public partial class ProductData_Package : ProductData_IAP,
     public void CacheModel(SeasonalPassDataModel model) => seasonalPassDataModel = model;
     public void CacheModel(SubIsleDataModel model) => subIsleDataModel = model;
 
-    public static void ClearCompletePurchaseListeners() => CompletePurchaseEvent = null;
+    // locked until its rule says otherwise, as after a reset
+    public ProductData_Package() => m_IsLocked = true;
 
     public void TriggerPurchaseCompleteEvent() => CompletePurchaseEvent?.Invoke(m_ProductId_INTERNAL);
 
