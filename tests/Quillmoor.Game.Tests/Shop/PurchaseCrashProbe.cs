@@ -77,8 +77,9 @@ public static class PurchaseCrashProbe
                 IAPManager.OnCompleteProcessPurchaseEvent += (_, _, _, _) => Die();
                 break;
             case "random":
-                int delay = new Random(seed).Next(0, 60);
-                new Thread(() =>
+                // from the store's report on: the order is in the store's file by then
+                int delay = new Random(seed).Next(0, 80);
+                IAPManager.OnCompleteProcessPurchaseEvent += (_, _, _, _) => new Thread(() =>
                 {
                     Thread.Sleep(delay);
                     Die();

@@ -36,7 +36,6 @@ public sealed class PurchaseCrashSafetyTests
         {
             int purchases = 0;
             bool swanBought = false;
-            string previousKill = string.Empty;
             for (int run = 0; run <= Schedule.Length; run++)
             {
                 (string product, string kill) = run < Schedule.Length ? Schedule[run] : ("-", "state");
@@ -48,13 +47,12 @@ public sealed class PurchaseCrashSafetyTests
                     continue;
                 }
                 Assert.True(state != null, $"chain {seed} run {run}: no settled state: {output}");
-                purchases = Check(seed, run, state!, purchases, swanBought, previousKill == "random");
+                purchases = Check(seed, run, state!, purchases, swanBought);
                 if (product != "-")
                 {
                     purchases++;
                     swanBought |= product == SwanPack;
                 }
-                previousKill = kill;
             }
         }
         finally
@@ -71,14 +69,13 @@ public sealed class PurchaseCrashSafetyTests
     }
 
     /// <summary>Checks a settled state; returns the orders it holds, from which the next purchase counts.</summary>
-    private static int Check(int seed, int run, string state, int purchases, bool swanBought, bool lastKillWasRandom)
+    private static int Check(int seed, int run, string state, int purchases, bool swanBought)
     {
         string[] p = state.Split(' ');
         int jewels = Int(p[2]), swans = Int(p[4]), pending = Int(p[6]), waiting = Int(p[8]), orders = Int(p[10]);
         string where = $"chain {seed} run {run} ({state}, {purchases} bought)";
         Assert.True(pending == 0 && waiting == 0, where + ": a purchase stayed open");
-        // a random kill may come before the store took the order
-        Assert.True(orders == purchases || (lastKillWasRandom && orders == purchases - 1), where + ": orders granted");
+        Assert.True(orders == purchases, where + ": orders granted");
         Assert.True(swans == (swanBought ? 1 : 0), where + ": the swan came " + swans + " times");
         int packs = orders - swans;
         int expected = StartJewels + packs * PackJewels + (packs > 0 ? PackJewels : 0) + swans * SwanJewels;
