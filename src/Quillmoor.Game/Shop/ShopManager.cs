@@ -65,6 +65,8 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
 
     private static KeyValueStore Settings => KeyValueStore.Shared;
 
+    private bool _batchingSettings;
+
     protected override void OnAssetLoaded() => products = ShopCatalogue.Load(PRODUCTS_FOLDER, m_ProductData).ToArray();
 
     /// <summary>Replaces the registry (tests, and the catalogue checks).</summary>
@@ -89,8 +91,12 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
             product.Neighbours = Neighbours;
         }
         TransferModelsToProductData();
+        // the start's unlocks each point out their package; the settings are written once after them
+        _batchingSettings = true;
         foreach (ProductData product in products)
             product.Initialize();
+        _batchingSettings = false;
+        Settings.Save();
         InitializePackageTimers();
         pendingProductsForEffectuating.Clear();
         IsInitialized = true;
@@ -194,7 +200,8 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
             Settings.SetInt(KEY_PACKAGE_NOTIFICATION, 1);
         else
             Settings.DeleteKey(KEY_PACKAGE_NOTIFICATION);
-        Settings.Save();
+        if (!_batchingSettings)
+            Settings.Save();
     }
 
     /// <summary>The package most recently unlocked ("S_N_P_ID"), for the shop to point out.</summary>
@@ -206,7 +213,8 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
             Settings.DeleteKey(KEY_NEW_UNLOCKED_PACKAGE);
         else
             Settings.SetString(KEY_NEW_UNLOCKED_PACKAGE, idName);
-        Settings.Save();
+        if (!_batchingSettings)
+            Settings.Save();
     }
 
     // ---- the store's product list ----

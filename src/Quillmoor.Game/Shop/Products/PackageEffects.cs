@@ -70,7 +70,7 @@ public static class PackageEffects
     };
 
     /// <summary>The animals a package's grant places, in grant order.</summary>
-    public static IReadOnlyList<AnimalType> AnimalsOf(PRODUCT_ID_INTERNAL id) => Animals.TryGetValue(id, out AnimalType[]? list) ? list : None;
+    public static ReadOnlySpan<AnimalType> AnimalsOf(PRODUCT_ID_INTERNAL id) => Animals.TryGetValue(id, out AnimalType[]? list) ? list : None;
 
     /// <summary>The one animal whose ownership counts as the package bought, if any.</summary>
     public static AnimalType? OwnershipAnimal(PRODUCT_ID_INTERNAL id) => id switch

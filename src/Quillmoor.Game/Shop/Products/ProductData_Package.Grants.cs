@@ -228,7 +228,7 @@ public partial class ProductData_Package
                 ConvertAdCouponsToPearls();
                 return true;
             default:
-                if (PackageEffects.AnimalsOf(id).Count == 0)
+                if (PackageEffects.AnimalsOf(id).IsEmpty)
                     return false;
                 AddAnimals();
                 return true;
@@ -285,7 +285,7 @@ public partial class ProductData_Package
             Neighbours.AddAnimal(type);
     }
 
-    private void AddAnimalFlag(AnimalType type) => storeDataModel?.AddPurchaseFlag(StoreDataModel.Constant.Key.GetKeyOfAnimalFlag((int)type));
+    private void AddAnimalFlag(AnimalType type) => storeDataModel?.AddPurchaseFlag(AnimalFlagKey(type));
 
     private static void ShowSuccessToast() =>
         ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.CUSTOM_TEXT, LocalizationManager.GetTranslation(SUCCESS_TERM), null, 4.5f));

@@ -229,18 +229,28 @@ public partial class ProductData_Package
 
     private bool Monthly() => ShopManager.Instance?.CheckIfMonthlyEditionSales() ?? false;
 
-    private bool HasAnimalFlag(AnimalType type) =>
-        storeDataModel?.ContainsPurchaseFlag(StoreDataModel.Constant.Key.GetKeyOfAnimalFlag((int)type)) ?? false;
+    private bool HasAnimalFlag(AnimalType type) => storeDataModel?.ContainsPurchaseFlag(AnimalFlagKey(type)) ?? false;
+
+    // the shop asks these on every refresh: the keys are made once
+    private static readonly Dictionary<AnimalType, string> AnimalFlagKeys = new();
+
+    protected static string AnimalFlagKey(AnimalType type)
+    {
+        if (!AnimalFlagKeys.TryGetValue(type, out string? key))
+            AnimalFlagKeys[type] = key = StoreDataModel.Constant.Key.GetKeyOfAnimalFlag((int)type);
+        return key;
+    }
 
     /// <summary>The animal table holds the species with a count above 0.</summary>
     protected bool Owned(AnimalType type)
     {
         if (animalDataModel == null)
             return false;
-        foreach (GeneralAnimalModel m in animalDataModel.GeneralAnimalModels)
+        IReadOnlyList<GeneralAnimalModel> models = animalDataModel.GeneralAnimalModels;
+        for (int i = 0; i < models.Count; i++)
         {
-            if (m.Idx == (int)type)
-                return m.Count > 0;
+            if (models[i].Idx == (int)type)
+                return models[i].Count > 0;
         }
         return false;
     }
@@ -269,10 +279,11 @@ public partial class ProductData_Package
     {
         if (weatherDataModel == null)
             return false;
-        foreach (WeatherModel m in weatherDataModel.GetWeatherModels)
+        IReadOnlyList<WeatherModel> models = weatherDataModel.GetWeatherModels;
+        for (int i = 0; i < models.Count; i++)
         {
-            if (m.WeatherType == (int)weather)
-                return m.IsRetained;
+            if (models[i].WeatherType == (int)weather)
+                return models[i].IsRetained;
         }
         return false;
     }
@@ -281,10 +292,11 @@ public partial class ProductData_Package
     {
         if (subIsleDataModel == null)
             return null;
-        foreach (SubIsleFogModel.AchievementPayload a in subIsleDataModel.GetSubIsleFogModel.AchievementPayloads)
+        IReadOnlyList<SubIsleFogModel.AchievementPayload> payloads = subIsleDataModel.GetSubIsleFogModel.AchievementPayloads;
+        for (int i = 0; i < payloads.Count; i++)
         {
-            if (a.Idx == 0)
-                return a;
+            if (payloads[i].Idx == 0)
+                return payloads[i];
         }
         return null;
     }
