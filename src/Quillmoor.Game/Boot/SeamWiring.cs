@@ -201,7 +201,7 @@ public static class SeamWiring
     public static void ConnectShop()
     {
         Backend.Purchasing.IAPManager.Instance.CatalogueSource = static () => Shop.ShopManager.Instance?.BuildStoreCatalogue() ?? new Backend.Purchasing.StoreCatalogue();
-        Backend.Purchasing.IAPManager.ConfirmWhenStored = SaveLoadManager.RunWhenThisFrameIsStored;
+        Backend.Purchasing.IAPManager.Instance.ConfirmWhenStored = SaveLoadManager.RunWhenThisFrameIsStored;
         BackendManager.IsStoreProductCode = static code => Shop.ShopManager.Instance?.IsStoreProductCode(code) ?? false;
         HumpbackWhaleData.IsPackagePurchased = static package => Shop.ShopManager.Instance?.IsPackagePurchased(package) ?? false;
         QMBookManager.IsProductPurchased = static product => Shop.ShopManager.Instance?.IsPackagePurchased(product) ?? false;

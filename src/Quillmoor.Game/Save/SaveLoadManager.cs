@@ -158,15 +158,22 @@ public sealed class SaveLoadManager : IInitializable
             _controller.Backup(saveDataNames, isRemote, Done);
     }
 
-    private static readonly List<Action> s_afterStored = new();
-    private static readonly List<Action> s_afterStoredRunning = new();
+    private readonly List<Action> _afterStored = new();
+    private readonly List<Action> _afterStoredRunning = new();
 
     /// <summary>
     /// Runs an action after the next end-of-frame save has written this frame's changes to the device
     /// store (at that save, even when the frame changed nothing more). Purchases are confirmed with the
     /// store this way, only once their grant is kept.
     /// </summary>
-    public static void RunWhenThisFrameIsStored(Action action) => s_afterStored.Add(action);
+    public static void RunWhenThisFrameIsStored(Action action)
+    {
+        // no save framework, nothing to wait for
+        if (Instance is { } manager)
+            manager._afterStored.Add(action);
+        else
+            action();
+    }
 
     /// <summary>The end-of-frame save. A frame without changes returns at once and allocates nothing.</summary>
     public void RequestPeriodicSaveAtEndOfFrame()
@@ -174,17 +181,17 @@ public sealed class SaveLoadManager : IInitializable
         if (!IsSaveAllowed)
             return;
         SaveChangesOfThisFrame();
-        if (s_afterStored.Count > 0)
+        if (_afterStored.Count > 0)
             RunAfterStored();
     }
 
-    private static void RunAfterStored()
+    private void RunAfterStored()
     {
-        s_afterStoredRunning.AddRange(s_afterStored);
-        s_afterStored.Clear();
-        foreach (Action action in s_afterStoredRunning)
+        _afterStoredRunning.AddRange(_afterStored);
+        _afterStored.Clear();
+        foreach (Action action in _afterStoredRunning)
             action();
-        s_afterStoredRunning.Clear();
+        _afterStoredRunning.Clear();
     }
 
     private void SaveChangesOfThisFrame()

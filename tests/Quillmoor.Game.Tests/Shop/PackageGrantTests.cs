@@ -124,6 +124,43 @@ public sealed class PackageGrantTests : ShopFixture
     }
 
     [Fact]
+    public void ASixHourGoldTicketAtAThousandGoldASecondPaysTwentyOneMillionSixHundredThousand()
+    {
+        var ticket = Product<ProductData_Ticket>(TIME_TICKET_GOLD_M);
+        ticket.OutputPerSecond = static _ => new Quillmoor.Game.Core.Numbers.BigNumber(1, 1);
+        Assert.Equal(21_600_000d, ToDouble(ticket.TotalTicketAmount), 3);
+    }
+
+    [Fact]
+    public void AHeldTicketIsUsedBeforeJewelsAndWithNeitherNothingIsGranted()
+    {
+        var ticket = Product<ProductData_Ticket>(TIME_TICKET_GOLD_S);
+        ticket.AddTicket(2);
+        int jewels = Jewels.RetainedAmount;
+        Assert.True(ticket.Consume());
+        Assert.Equal((1, jewels), (ticket.RetainedAmount, Jewels.RetainedAmount));
+        ticket.ConsumeTicket(1);
+        Jewels.Consume(Jewels.RetainedAmount);
+        Assert.False(ticket.Consume());
+        ticket.Purchase();
+        Assert.Contains(Alerts, a => a.alertType == Quillmoor.Game.UI.Windows.Alert.AlertType.NEED_JEWEL);
+    }
+
+    [Fact]
+    public void ARareBoxBoughtWithTooFewJewelsIsNeitherPaidNorCounted()
+    {
+        var box = Product<ProductData_RandomBox>(RANDOM_BOX_RARE);
+        Jewels.Consume(Jewels.RetainedAmount);
+        Jewels.Add(199, charged: false);
+        Assert.False(box.Consume(RANDOM_BOX_RARE));
+        Assert.Equal((0, 199), (box.m_OpenBoxCount, Jewels.RetainedAmount));
+        Jewels.Add(1, charged: false);
+        Assert.True(box.Consume(RANDOM_BOX_RARE));
+        Assert.Equal((1, 0), (box.m_OpenBoxCount, Jewels.RetainedAmount));
+        Assert.False(box.Consume());
+    }
+
+    [Fact]
     public void ALockedPackageGrantsNothingAndLeavesNoFlag()
     {
         var albino = Product<ProductData_Package>(PACKAGE_ALBINO_HUMPBACK_WHALE);

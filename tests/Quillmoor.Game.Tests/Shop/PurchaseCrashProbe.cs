@@ -57,17 +57,18 @@ public static class PurchaseCrashProbe
         if (product == "-")
             return 0;
 
-        Action<Action> stored = IAPManager.ConfirmWhenStored;
+        IAPManager bridge = IAPManager.Instance;
+        Action<Action> stored = bridge.ConfirmWhenStored;
         switch (killPoint)
         {
             case "confirm-call":
-                IAPManager.ConfirmWhenStored = _ => Die();
+                bridge.ConfirmWhenStored = _ => Die();
                 break;
             case "after-store":
-                IAPManager.ConfirmWhenStored = close => stored(Die);
+                bridge.ConfirmWhenStored = close => stored(Die);
                 break;
             case "after-confirm":
-                IAPManager.ConfirmWhenStored = close => stored(() =>
+                bridge.ConfirmWhenStored = close => stored(() =>
                 {
                     close();
                     Die();

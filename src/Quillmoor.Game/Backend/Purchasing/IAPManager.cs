@@ -59,7 +59,7 @@ public sealed partial class IAPManager : IStoreListener
     /// Runs a store confirmation once the frame's changes are in the device store, so a kill before
     /// that leaves the purchase open with the store rather than paid and ungranted. At once by default.
     /// </summary>
-    public static Action<Action> ConfirmWhenStored { get; set; } = static confirm => confirm();
+    public Action<Action> ConfirmWhenStored { get; set; } = static confirm => confirm();
 
     /// <summary>The store module; the root sets the sandbox store.</summary>
     public IStorePurchasing? Store { get; set; }
@@ -183,6 +183,7 @@ public sealed partial class IAPManager : IStoreListener
         LogReceipt(product);
         bool confirmed = false;
         IStorePurchasing? store = storeController;
+        Action<Action> whenStored = ConfirmWhenStored;
         Action close = () =>
         {
             store?.ConfirmPendingPurchase(product);
@@ -193,7 +194,7 @@ public sealed partial class IAPManager : IStoreListener
             if (confirmed)
                 return;
             confirmed = true;
-            ConfirmWhenStored(close);
+            whenStored(close);
         };
         ReportedOrderId = product.TransactionId;
         try
