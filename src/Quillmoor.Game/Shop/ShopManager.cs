@@ -66,6 +66,8 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
     private static KeyValueStore Settings => KeyValueStore.Shared;
 
     private bool _batchingSettings;
+    private bool? _batchedNotification;
+    private string? _batchedNewPackageId;
 
     protected override void OnAssetLoaded() => products = ShopCatalogue.Load(PRODUCTS_FOLDER, m_ProductData).ToArray();
 
@@ -89,14 +91,20 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
             // a product read earlier may still hold the tables of an earlier game
             product.ClearCachedModels();
             product.Neighbours = Neighbours;
+            product.Owner = this;
         }
         TransferModelsToProductData();
-        // the start's unlocks each point out their package; the settings are written once after them
+        // the start's unlocks each point out their package; only the last one is written, once
         _batchingSettings = true;
         foreach (ProductData product in products)
             product.Initialize();
         _batchingSettings = false;
-        Settings.Save();
+        if (_batchedNotification is { } on)
+            ActivatePackageNotification(on);
+        if (_batchedNewPackageId is { } id)
+            SetNewUnLockPackageId(id);
+        _batchedNotification = null;
+        _batchedNewPackageId = null;
         InitializePackageTimers();
         pendingProductsForEffectuating.Clear();
         IsInitialized = true;
@@ -196,12 +204,16 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
 
     public void ActivatePackageNotification(bool isOn)
     {
+        if (_batchingSettings)
+        {
+            _batchedNotification = isOn;
+            return;
+        }
         if (isOn)
             Settings.SetInt(KEY_PACKAGE_NOTIFICATION, 1);
         else
             Settings.DeleteKey(KEY_PACKAGE_NOTIFICATION);
-        if (!_batchingSettings)
-            Settings.Save();
+        Settings.Save();
     }
 
     /// <summary>The package most recently unlocked ("S_N_P_ID"), for the shop to point out.</summary>
@@ -209,12 +221,16 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
 
     public void SetNewUnLockPackageId(string? idName)
     {
+        if (_batchingSettings)
+        {
+            _batchedNewPackageId = idName ?? string.Empty;
+            return;
+        }
         if (string.IsNullOrEmpty(idName))
             Settings.DeleteKey(KEY_NEW_UNLOCKED_PACKAGE);
         else
             Settings.SetString(KEY_NEW_UNLOCKED_PACKAGE, idName);
-        if (!_batchingSettings)
-            Settings.Save();
+        Settings.Save();
     }
 
     // ---- the store's product list ----

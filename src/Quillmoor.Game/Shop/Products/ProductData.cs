@@ -27,6 +27,11 @@ public abstract class ProductData : GameSOData, IModelConsumer<StoreDataModel>
     /// <summary>What the catalogue calls on products (the shop's lookups and neighbours); set by the shop before binding.</summary>
     [JsonIgnore] public IShopNeighbours Neighbours { get; set; } = ShopNeighbours.Shared;
 
+    /// <summary>The shop that registered this product; the game's shop when none did.</summary>
+    [JsonIgnore] public ShopManager? Owner { get; set; }
+
+    [JsonIgnore] protected ShopManager? Shop => Owner ?? ShopManager.Instance;
+
     [JsonIgnore] public string IdName => m_ProductId_INTERNAL.ToString();
 
     public PRODUCT_ID_INTERNAL GetProductInternalID => m_ProductId_INTERNAL;

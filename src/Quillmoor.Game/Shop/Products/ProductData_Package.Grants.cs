@@ -75,7 +75,7 @@ public partial class ProductData_Package
     private void PurchaseInSeason(bool open)
     {
         if (open)
-            ShopManager.Instance?.Purchase(m_ProductId_INTERNAL);
+            Shop?.Purchase(m_ProductId_INTERNAL);
         else
             ShowWaitAlert();
     }
@@ -113,7 +113,7 @@ public partial class ProductData_Package
     // the id's own effect; false for an id without one
     private bool ApplyOwnEffect(ref HashSet<PackageRewardType>? filter)
     {
-        ShopManager? shop = ShopManager.Instance;
+        ShopManager? shop = Shop;
         PRODUCT_ID_INTERNAL id = m_ProductId_INTERNAL;
         switch (id)
         {

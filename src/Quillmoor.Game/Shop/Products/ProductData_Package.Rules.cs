@@ -75,7 +75,7 @@ public partial class ProductData_Package
 
     private void NotifyUnlocked()
     {
-        ShopManager? shop = ShopManager.Instance;
+        ShopManager? shop = Shop;
         shop?.ActivatePackageNotification(true);
         shop?.SetNewUnLockPackageId(IdName);
     }
@@ -191,7 +191,7 @@ public partial class ProductData_Package
     /// <summary>A completed store purchase of this package was granted already, so it is confirmed and not granted again.</summary>
     public override bool IsPurchaseEffectuated()
     {
-        if (ShopManager.Instance is not { IsInitialized: true })
+        if (Shop is not { IsInitialized: true })
         {
             Debug.LogError($"Failed to fetch effectuated of this product({IdName})! ShopManager isn't initialized!", TAG);
             return false;
@@ -227,7 +227,7 @@ public partial class ProductData_Package
         _ => EventPeriodState.Nones,
     };
 
-    private bool Monthly() => ShopManager.Instance?.CheckIfMonthlyEditionSales() ?? false;
+    private bool Monthly() => Shop?.CheckIfMonthlyEditionSales() ?? false;
 
     private bool HasAnimalFlag(AnimalType type) => storeDataModel?.ContainsPurchaseFlag(AnimalFlagKey(type)) ?? false;
 
