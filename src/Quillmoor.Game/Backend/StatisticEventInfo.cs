@@ -172,6 +172,9 @@ public static class StatisticEventInfo
 
         public static void OnCheckReturningUser() => AnalyticsManager.TrackDesignEvent("GrowthHacking:ReturningUser");
 
+        /// <summary>A package bought, by its id's name.</summary>
+        public static void OnPurchasePackage(string productIdName) => AnalyticsManager.TrackDesignEvent("GrowthHacking:Purchase:" + productIdName);
+
         /// <summary>An ad watched in place of a coupon, counted while the player has no free ads and at most 499 coupons.</summary>
         public static void OnNewUserAdCountUpdate(AdPointType point)
         {

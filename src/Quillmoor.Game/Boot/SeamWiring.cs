@@ -41,6 +41,7 @@ public static class SeamWiring
         ConnectOutsideServices();
         ConnectMail();
         ConnectPhoto();
+        ConnectShop();
         ConnectOpenSeamDefaults();
     }
 
@@ -208,6 +209,26 @@ public static class SeamWiring
         GoogleSignInManager.Use(null);
         if (GoogleSignInManager.Instance.SignIn is Quillmoor.Services.SignIn.LocalGoogleSignIn google)
             google.AccountDialog = ServiceDialogs.ShowGoogleAccount;
+    }
+
+    /// <summary>
+    /// The shop's catalogue answers the other subsystems' package questions and gives the bridge its
+    /// product list; the bridge confirms a purchase only once its grant is in the device store.
+    /// </summary>
+    public static void ConnectShop()
+    {
+        Backend.Purchasing.IAPManager.Instance.CatalogueSource = static () => Shop.ShopManager.Instance?.BuildStoreCatalogue() ?? new Backend.Purchasing.StoreCatalogue();
+        Backend.Purchasing.IAPManager.Instance.ConfirmWhenStored = SaveLoadManager.RunWhenThisFrameIsStored;
+        BackendManager.IsStoreProductCode = static code => Shop.ShopManager.Instance?.IsStoreProductCode(code) ?? false;
+        HumpbackWhaleData.IsPackagePurchased = static package => Shop.ShopManager.Instance?.IsPackagePurchased(package) ?? false;
+        QMBookManager.IsProductPurchased = static product => Shop.ShopManager.Instance?.IsPackagePurchased(product) ?? false;
+        // a package animal named by mail or a coupon comes only while its package is not owned
+        RewardManager.IsPackageAnimalGrantable = static package => !(Shop.ShopManager.Instance?.IsPackagePurchased(package) ?? false);
+        if (RewardManager.Instance is { } rewards)
+            rewards.IsBlackAlbatross = static () => Shop.Products.ProductData_Package.IsBlackAlbatross;
+        Shop.ShopManager.RequestJewelAd = static () => RewardManager.Instance?.RequestRewardedAd(AdPointType.Gem);
+        UI.Windows.Collection.CollectionAnimalWindowController.PackageProducts = static () =>
+            (IReadOnlyList<(int Id, bool Purchased, bool Locked)>?)Shop.ShopManager.Instance?.PackageStates() ?? Array.Empty<(int, bool, bool)>();
     }
 
     /// <summary>The defaults of the seams listed in <see cref="OpenSeams"/>.</summary>

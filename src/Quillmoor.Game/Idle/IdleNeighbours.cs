@@ -42,7 +42,14 @@ public class IdleNeighbours : IIdleNeighbours
         set => heartRainSecondsLeft = value;
     }
 
-    public bool IsHumpbackWhalePurchased { get; set; }
+    private bool? _humpbackWhalePurchased;
+
+    /// <summary>The humpback whale package is owned: the shop's answer through the whale's seam, unless set.</summary>
+    public bool IsHumpbackWhalePurchased
+    {
+        get => _humpbackWhalePurchased ?? HumpbackWhaleData.IsPackagePurchased(HumpbackWhaleData.PACKAGE_HUMPBACK_WHALE);
+        set => _humpbackWhalePurchased = value;
+    }
 
     /// <summary>The hub's cap of the offline time (its start value plus the growth and photo additions).</summary>
     public double FinalAddMaxOfflineTime

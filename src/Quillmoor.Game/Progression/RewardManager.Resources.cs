@@ -76,6 +76,14 @@ public sealed partial class RewardManager
                 // The fog isle keeps no token wallet yet; a token without one counts as paid.
                 Debug.LogWarning($"No fog-isle token wallet; {amount} tokens not kept.", TAG);
                 break;
+            case RewardName.VALENTINE_EVENTCOIN:
+                if (PeriodicEventManager.Instance?.Valentine is not { } valentine)
+                {
+                    callback?.Invoke(false);
+                    return;
+                }
+                valentine.AddCoin(amount, true);
+                break;
             case RewardName.GOLD_TICKET_1H:
             case RewardName.GOLD_TICKET_6H:
             case RewardName.GOLD_TICKET_12H:
@@ -96,6 +104,24 @@ public sealed partial class RewardManager
                 return;
         }
         callback?.Invoke(true);
+    }
+
+    /// <summary>A reward with a parameter: days of unlimited advertisements, or a profile picture.</summary>
+    public void GrantSpecialReward(string rewardName, int param)
+    {
+        switch (rewardName)
+        {
+            case RewardName.AD_COUPON_INFINITY:
+                Currency<Currency_AdCoupon>()?.ExtendInfinityExpiredTime(param);
+                break;
+            case RewardName.PROFILE:
+                // no profile pictures are kept yet, so the catalogue names none
+                Debug.LogWarning($"Profile picture {param} is not kept.", TAG);
+                break;
+            default:
+                Debug.LogError($"Invalid special reward({rewardName})!", TAG);
+                break;
+        }
     }
 
     public void ReplaceAdCouponsToPearls(int adCouponAmount)

@@ -17,4 +17,9 @@ public static class RewardName
     public const string NORMAL_BOX = "NORMAL_BOX";
     public const string RARE_BOX = "RARE_BOX";
     public const string SUBISLE_FOG_TOKEN = "SUBISLE_FOG_TOKEN";
+    public const string VALENTINE_EVENTCOIN = "VALENTINE_EVENTCOIN";
+
+    // special rewards: a name and a parameter
+    public const string PROFILE = "PROFILE";
+    public const string AD_COUPON_INFINITY = "AD_COUPON_INFINITY";
 }

@@ -158,11 +158,44 @@ public sealed class SaveLoadManager : IInitializable
             _controller.Backup(saveDataNames, isRemote, Done);
     }
 
+    private readonly List<Action> _afterStored = new();
+    private readonly List<Action> _afterStoredRunning = new();
+
+    /// <summary>
+    /// Runs an action after the next end-of-frame save has written this frame's changes to the device
+    /// store (at that save, even when the frame changed nothing more). Purchases are confirmed with the
+    /// store this way, only once their grant is kept.
+    /// </summary>
+    public static void RunWhenThisFrameIsStored(Action action)
+    {
+        // no save framework, nothing to wait for
+        if (Instance is { } manager)
+            manager._afterStored.Add(action);
+        else
+            action();
+    }
+
     /// <summary>The end-of-frame save. A frame without changes returns at once and allocates nothing.</summary>
     public void RequestPeriodicSaveAtEndOfFrame()
     {
         if (!IsSaveAllowed)
             return;
+        SaveChangesOfThisFrame();
+        if (_afterStored.Count > 0)
+            RunAfterStored();
+    }
+
+    private void RunAfterStored()
+    {
+        _afterStoredRunning.AddRange(_afterStored);
+        _afterStored.Clear();
+        foreach (Action action in _afterStoredRunning)
+            action();
+        _afterStoredRunning.Clear();
+    }
+
+    private void SaveChangesOfThisFrame()
+    {
         if (_controller.HasCriticalChanges)
         {
             if (_controller.Facade.ValidateNetworkState())

@@ -4,6 +4,8 @@ namespace Quillmoor.Game.SeasonalPass;
 public enum SeasonalPassMissionType
 {
     NONE = -1,
+    USE_TIME_TICKET = 3,
+    OPEN_RARE_ANIMAL_BOX = 4,
     UPGRADE_LANDMARK_COUNT = 5,
     WAKE_ANIMAL = 9,
     COLLECT_TOUCH_REWARD = 10,

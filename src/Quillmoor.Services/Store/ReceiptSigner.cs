@@ -103,6 +103,17 @@ public sealed class ReceiptSigner
     public static string NewOrderId(DateTime utc) =>
         "SBX." + utc.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture) + "-" + SecretHash.NewSecret(6);
 
+    /// <summary>The time an order id of this store was made at (UTC).</summary>
+    public static bool TryReadOrderTime(string orderId, out DateTime utc)
+    {
+        utc = default;
+        const string prefix = "SBX.";
+        if (!orderId.StartsWith(prefix, StringComparison.Ordinal) || orderId.Length < prefix.Length + 14)
+            return false;
+        return DateTime.TryParseExact(orderId.AsSpan(prefix.Length, 14), "yyyyMMddHHmmss", CultureInfo.InvariantCulture,
+            DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out utc);
+    }
+
     private static bool VerifyWith(RSA key, string? receipt, out string orderId, out string productId)
     {
         orderId = string.Empty;

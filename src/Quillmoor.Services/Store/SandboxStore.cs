@@ -38,6 +38,9 @@ public sealed class SandboxStore : IStorePurchasing
 
     public IReadOnlyList<PendingPurchase> PendingPurchases => _pending;
 
+    /// <summary>A purchase the game has not confirmed for this long is refunded at the next start, as real stores do.</summary>
+    public TimeSpan RefundUnconfirmedAfter { get; set; } = TimeSpan.FromDays(3);
+
     /// <summary>The public key this store signs receipts with (PEM).</summary>
     public string PublicKeyPem => _signer.PublicKeyPem;
 
@@ -65,6 +68,7 @@ public sealed class SandboxStore : IStorePurchasing
             return;
         }
         _pending = _pendingFile.Load();
+        RefundStalePurchases();
         foreach (PendingPurchase p in _pending)
         {
             StoreProduct? product = GetProduct(p.ProductId);
@@ -187,6 +191,16 @@ public sealed class SandboxStore : IStorePurchasing
         product.Receipt = receipt;
         product.TransactionId = orderId;
         Report(product);
+    }
+
+    private void RefundStalePurchases()
+    {
+        DateTime oldest = _utcNow() - RefundUnconfirmedAfter;
+        int refunded = _pending.RemoveAll(p => ReceiptSigner.TryReadOrderTime(p.OrderId, out DateTime at) && at < oldest);
+        if (refunded == 0)
+            return;
+        _pendingFile.Save(_pending);
+        EngineLog.Warning($"Store: {refunded} purchase(s) left unconfirmed for over {RefundUnconfirmedAfter.TotalDays:0.#} days were refunded.");
     }
 
     private void Report(StoreProduct product)

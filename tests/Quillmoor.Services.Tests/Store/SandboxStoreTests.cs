@@ -36,6 +36,24 @@ public sealed class SandboxStoreTests
         Assert.Empty(third.Reported);
     }
 
+    [Theory]
+    [InlineData(2.9, 1)]
+    [InlineData(3.1, 0)]
+    public void APurchaseLeftUnconfirmedForThreeDaysIsRefundedAtTheNextStart(double daysLater, int stillOpen)
+    {
+        using var fx = new BackendFixture();
+        DateTime now = new(2024, 5, 1, 12, 0, 0, DateTimeKind.Utc);
+        var first = new SandboxStore(fx.Folder, () => now) { ConfirmDialog = (_, reply) => reply(PurchaseDialogAnswer.Confirm) };
+        first.Initialize(Catalogue, new RecordingStoreListener { ConfirmOnReport = false });
+        first.InitiatePurchase("morvak.quillmoor.gempack1");
+
+        var later = new SandboxStore(fx.Folder, () => now.AddDays(daysLater));
+        var listener = new RecordingStoreListener { ConfirmOnReport = false };
+        later.Initialize(Catalogue, listener);
+        Assert.Equal(stillOpen, later.PendingPurchases.Count);
+        Assert.Equal(stillOpen, listener.Reported.Count);
+    }
+
     [Fact]
     public void CancelUnknownProductAndOpenPurchaseAreRefused()
     {

@@ -52,15 +52,27 @@ public sealed partial class IAPManager : IStoreListener
 
     public static event Action<bool, string, IAPFailReason, Action?>? OnCompleteProcessPurchaseEvent;
 
+    /// <summary>The order id of the purchase the completion event reports, while it is raised; null otherwise.</summary>
+    public static string? ReportedOrderId { get; private set; }
+
+    /// <summary>
+    /// Runs a store confirmation once the frame's changes are in the device store, so a kill before
+    /// that leaves the purchase open with the store rather than paid and ungranted. At once by default.
+    /// </summary>
+    public Action<Action> ConfirmWhenStored { get; set; } = static confirm => confirm();
+
     /// <summary>The store module; the root sets the sandbox store.</summary>
     public IStorePurchasing? Store { get; set; }
 
     /// <summary>The store's receipt-signing public key (PEM) the receipts are checked with.</summary>
     public string StorePublicKey { get; set; } = string.Empty;
 
+    /// <summary>Builds the product list to register; the shop's catalogue in the game, the data file otherwise.</summary>
+    public Func<StoreCatalogue>? CatalogueSource { get; set; }
+
     public StoreCatalogue Catalogue
     {
-        get => _catalogue ??= StoreCatalogue.Load();
+        get => _catalogue ??= CatalogueSource?.Invoke() ?? StoreCatalogue.Load();
         set => _catalogue = value;
     }
 
@@ -170,15 +182,29 @@ public sealed partial class IAPManager : IStoreListener
         }
         LogReceipt(product);
         bool confirmed = false;
+        IStorePurchasing? store = storeController;
+        Action<Action> whenStored = ConfirmWhenStored;
+        Action close = () =>
+        {
+            store?.ConfirmPendingPurchase(product);
+            TriggerPurchaseEvent(product);
+        };
         Action confirm = () =>
         {
             if (confirmed)
                 return;
             confirmed = true;
-            storeController?.ConfirmPendingPurchase(product);
-            TriggerPurchaseEvent(product);
+            whenStored(close);
         };
-        OnCompleteProcessPurchaseEvent?.Invoke(true, product.Id, IAPFailReason.NONE, confirm);
+        ReportedOrderId = product.TransactionId;
+        try
+        {
+            OnCompleteProcessPurchaseEvent?.Invoke(true, product.Id, IAPFailReason.NONE, confirm);
+        }
+        finally
+        {
+            ReportedOrderId = null;
+        }
         return PurchaseProcessingResult.Pending;
     }
 

@@ -45,6 +45,10 @@ public sealed class StoreCatalogue
         }
     }
 
+    /// <summary>Adds a product; the shop builds the bridge's list from its catalogue this way.</summary>
+    public void Add(string id, decimal priceUsd, decimal priceVnd, int jewels) =>
+        Products.Add(new Entry { Id = id, PriceUsd = priceUsd, PriceVnd = priceVnd, Jewels = jewels });
+
     public Entry? Find(string id)
     {
         foreach (Entry e in Products)

@@ -172,6 +172,21 @@ public sealed class StoreDataModel : TableModel<StoreDataModel>
         SetDirty(false);
     }
 
+    /// <summary>Records a granted store order with its day; a critical change, so it leaves with the grant.</summary>
+    public void RecordOrder(string key, int day)
+    {
+        if (countDict.TryGetValue(key, out int old) && old == day)
+            return;
+        countDict[key] = day;
+        SetDirty(true);
+    }
+
+    public void RemoveCountOf(string key)
+    {
+        if (countDict.Remove(key))
+            SetDirty(false);
+    }
+
     public void ClearCountDict()
     {
         countDict.Clear();

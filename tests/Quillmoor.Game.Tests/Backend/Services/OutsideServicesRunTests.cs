@@ -13,7 +13,7 @@ namespace Quillmoor.Game.Tests.Backend.Services;
 public sealed class OutsideServicesRunTests : IDisposable
 {
     private const string JewelPack = "morvak.quillmoor.gempack2";
-    private const int JewelPackJewels = 500;
+    private const int JewelPackJewels = 450;
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "qm-services-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -70,18 +70,20 @@ public sealed class OutsideServicesRunTests : IDisposable
         using (var run = new GameRun(_dataDir))
         {
             run.RunUntilInitialized();
-            Assert.Equal(before + JewelPackJewels, Jewels());
-            Assert.Empty(Store().PendingPurchases);
+            // the pack's first purchase pays twice
+            Assert.Equal(before + 2 * JewelPackJewels, Jewels());
+            // the store hears of the grant once the frame holding it is in the device store
+            run.RunUntil(() => Store().PendingPurchases.Count == 0, "the granted purchase was not confirmed");
             run.RunUntilSaved();
         }
         using (var run = new GameRun(_dataDir))
         {
             run.RunUntilInitialized();
-            Assert.Equal(before + JewelPackJewels, Jewels());
+            Assert.Equal(before + 2 * JewelPackJewels, Jewels());
             Store().ConfirmDialog = static (_, answer) => answer(PurchaseDialogAnswer.Confirm);
             IAPManager.Instance.Purchase(JewelPack);
-            Assert.Equal(before + 2 * JewelPackJewels, Jewels());
-            Assert.Empty(Store().PendingPurchases);
+            Assert.Equal(before + 3 * JewelPackJewels, Jewels());
+            run.RunUntil(() => Store().PendingPurchases.Count == 0, "the granted purchase was not confirmed");
         }
         Assert.Contains("business", File.ReadAllText(Path.Combine(_dataDir, "game_analytics.jsonl")));
     }

@@ -1,0 +1,52 @@
+using Quillmoor.Game.Animals;
+using Quillmoor.Game.Backend;
+using Quillmoor.Game.Save.Models;
+using Quillmoor.Game.World;
+using Quillmoor.Game.World.Weather;
+
+namespace Quillmoor.Game.Shop;
+
+/// <summary>What the catalogue asks of the rest of the game: progress for its lock rules, owners for its grants.</summary>
+public interface IShopNeighbours
+{
+    bool IsLandmarkLocked(LandmarkType type);
+
+    bool TryGetShowOrder(LandmarkType type, out ShowOrder order);
+
+    /// <summary>The roster's count of a species (0 when the roster does not know it).</summary>
+    int AnimalCount(AnimalType type);
+
+    /// <summary>The roster knows the species, so a grant can place it.</summary>
+    bool HasAnimalData(AnimalType type);
+
+    void AddAnimal(AnimalType type);
+
+    void AppendAnimal(AnimalType type);
+
+    /// <summary>Lets the appended animals of a grant arrive one at a time.</summary>
+    void TriggerPendingAddAnimal();
+
+    bool IsEventPeriodValid(EventPeriodState period);
+
+    bool IsSeasonActivated(SeasonalPassType season);
+
+    bool IsSeasonalPassComplete(SeasonalPassType season);
+
+    bool HasWeather(WeatherType weather);
+
+    void ObtainAndActivateWeather(WeatherType weather);
+
+    bool IsRewardAdGoldTimerTriggered { get; }
+
+    bool IsDolphinInviteTutorialComplete { get; }
+
+    bool IsEntryTutorialComplete { get; }
+
+    bool IsGameInitializing { get; }
+
+    bool IsCameraTransitioning { get; }
+
+    DateTime UtcNow { get; }
+
+    DateTime LocalNow { get; }
+}

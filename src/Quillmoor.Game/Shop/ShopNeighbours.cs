@@ -1,0 +1,73 @@
+using Quillmoor.Game.Animals;
+using Quillmoor.Game.Backend;
+using Quillmoor.Game.Camera;
+using Quillmoor.Game.Core;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Idle;
+using Quillmoor.Game.Save.Models;
+using Quillmoor.Game.SeasonalPass;
+using Quillmoor.Game.Tutorial;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.World;
+using Quillmoor.Game.World.Weather;
+
+namespace Quillmoor.Game.Shop;
+
+/// <summary>The shop's neighbours in the running game: the managers the game manager built.</summary>
+public sealed class ShopNeighbours : IShopNeighbours
+{
+    public static IShopNeighbours Shared { get; set; } = new ShopNeighbours();
+
+    /// <summary>Whether the pass of a season is complete; the pass issue fills it, until then no pass is.</summary>
+    public static Func<SeasonalPassType, bool> SeasonalPassComplete { get; set; } = static _ => false;
+
+    /// <summary>Whether the dolphin invitation page is done; until the newbie pages exist it follows the entry tutorial.</summary>
+    public static Func<bool> DolphinInviteComplete { get; set; } = static () => TutorialManager.Instance?.IsEntryTutorialComplete ?? true;
+
+    public bool IsLandmarkLocked(LandmarkType type) => LandmarkManager.Instance is { IsInitialized: true } lm && lm.IsLandmarkLocked(type);
+
+    public bool TryGetShowOrder(LandmarkType type, out ShowOrder order)
+    {
+        order = ShowOrder.BASE;
+        return LandmarkManager.Instance is { IsInitialized: true } lm && lm.TryGetMainIsleLandmarkShowOrder((int)type, out order);
+    }
+
+    public int AnimalCount(AnimalType type) => AnimalManager.Instance?.GetAnimalData(type)?.AnimalCount ?? 0;
+
+    public bool HasAnimalData(AnimalType type) => AnimalManager.Instance?.GetAnimalData(type) != null;
+
+    public void AddAnimal(AnimalType type) => AnimalManager.Instance?.AddAnimal(type);
+
+    public void AppendAnimal(AnimalType type) => AnimalManager.Instance?.AppendAnimal(type);
+
+    public void TriggerPendingAddAnimal() => EventManager.TriggerQueuedEvent(AnimalData.PENDING_ADD_ANIMAL, triggerAll: false);
+
+    public bool IsEventPeriodValid(EventPeriodState period) => BackendManager.CheckIfEventPeriodValid(period);
+
+    public bool IsSeasonActivated(SeasonalPassType season) => SeasonalPassManager.IsSeasonActivated(season);
+
+    public bool IsSeasonalPassComplete(SeasonalPassType season) => SeasonalPassComplete(season);
+
+    public bool HasWeather(WeatherType weather) => WeatherManager.Instance?.HasWeather(weather) ?? false;
+
+    public void ObtainAndActivateWeather(WeatherType weather)
+    {
+        WeatherManager? manager = WeatherManager.Instance;
+        manager?.ObtainWeather(weather);
+        manager?.ActivateWeather(weather);
+    }
+
+    public bool IsRewardAdGoldTimerTriggered => IdleManager.Instance?.IsRewardAdGoldTimerTriggered ?? false;
+
+    public bool IsDolphinInviteTutorialComplete => DolphinInviteComplete();
+
+    public bool IsEntryTutorialComplete => TutorialManager.Instance?.IsEntryTutorialComplete ?? true;
+
+    public bool IsGameInitializing => !GameManager.IsInitialized || (UIManager.Instance?.IsPanelOpen(ScreenIds.TitlePanel, false) ?? false);
+
+    public bool IsCameraTransitioning => CameraController.Instance is { IsTransitioning: true };
+
+    public DateTime UtcNow => BackendManager.DateTimeUtcNow;
+
+    public DateTime LocalNow => BackendManager.DateTimeLocalNow;
+}

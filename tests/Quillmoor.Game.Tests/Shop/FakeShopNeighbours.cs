@@ -1,0 +1,83 @@
+using Quillmoor.Game.Animals;
+using Quillmoor.Game.Backend;
+using Quillmoor.Game.Save.Models;
+using Quillmoor.Game.Shop;
+using Quillmoor.Game.World;
+using Quillmoor.Game.World.Weather;
+
+namespace Quillmoor.Game.Tests.Shop;
+
+/// <summary>A chart and a progress the test sets: locked landmarks, counts, open periods, the season; grants recorded.</summary>
+public sealed class FakeShopNeighbours : IShopNeighbours
+{
+    private readonly AnimalDataModel? _animals;
+
+    public FakeShopNeighbours(AnimalDataModel? animals = null) => _animals = animals;
+
+    public HashSet<LandmarkType> LockedLandmarks { get; } = new();
+    public Dictionary<AnimalType, int> Counts { get; } = new();
+    public HashSet<AnimalType> UnknownSpecies { get; } = new();
+    public HashSet<EventPeriodState> OpenPeriods { get; } = new();
+    public HashSet<WeatherType> Weathers { get; } = new();
+    public List<AnimalType> Added { get; } = new();
+    public List<WeatherType> WeathersObtained { get; } = new();
+    public SeasonalPassType Season { get; set; } = SeasonalPassType.NONE;
+    public ShowOrder Landmark2Order { get; set; } = ShowOrder.BASE;
+    public bool GoldTimerTriggered { get; set; } = true;
+    public bool DolphinInviteDone { get; set; } = true;
+    public bool EntryTutorialComplete { get; set; } = true;
+    public bool Initializing { get; set; }
+    public bool CameraMoving { get; set; }
+    public DateTime Now { get; set; } = new(2023, 6, 1, 10, 0, 0, DateTimeKind.Utc);
+
+    public bool IsLandmarkLocked(LandmarkType type) => LockedLandmarks.Contains(type);
+
+    public bool TryGetShowOrder(LandmarkType type, out ShowOrder order)
+    {
+        order = Landmark2Order;
+        return true;
+    }
+
+    public int AnimalCount(AnimalType type) => Counts.GetValueOrDefault(type);
+
+    public bool HasAnimalData(AnimalType type) => !UnknownSpecies.Contains(type);
+
+    public void AddAnimal(AnimalType type)
+    {
+        Added.Add(type);
+        Counts[type] = AnimalCount(type) + 1;
+        foreach (GeneralAnimalModel m in _animals?.GeneralAnimalModels ?? Array.Empty<GeneralAnimalModel>())
+        {
+            if (m.Idx == (int)type)
+                m.AddCount(1);
+        }
+    }
+
+    public void AppendAnimal(AnimalType type) => AddAnimal(type);
+
+    public void TriggerPendingAddAnimal()
+    {
+    }
+
+    public bool IsEventPeriodValid(EventPeriodState period) => OpenPeriods.Contains(period);
+
+    public bool IsSeasonActivated(SeasonalPassType season) => season != SeasonalPassType.NONE && season == Season;
+
+    public bool IsSeasonalPassComplete(SeasonalPassType season) => false;
+
+    public bool HasWeather(WeatherType weather) => Weathers.Contains(weather);
+
+    public void ObtainAndActivateWeather(WeatherType weather)
+    {
+        WeathersObtained.Add(weather);
+        Weathers.Add(weather);
+    }
+
+    public bool IsRewardAdGoldTimerTriggered => GoldTimerTriggered;
+    public bool IsDolphinInviteTutorialComplete => DolphinInviteDone;
+    public bool IsEntryTutorialComplete => EntryTutorialComplete;
+    public bool IsGameInitializing => Initializing;
+    public bool IsCameraTransitioning => CameraMoving;
+    public DateTime UtcNow => Now;
+    public DateTime LocalNow => Now.ToLocalTime();
+}

@@ -1,0 +1,98 @@
+using Quillmoor.Game.Animals;
+using Quillmoor.Game.Backend;
+using Quillmoor.Game.Backend.Purchasing;
+using Quillmoor.Game.Currencies;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Progression;
+using Quillmoor.Game.Shop;
+using Quillmoor.Game.Shop.Events;
+using Quillmoor.Game.Shop.Products;
+using Quillmoor.Game.Tests.Save;
+using Quillmoor.Game.Tutorial;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Services.Store;
+
+namespace Quillmoor.Game.Tests.Shop;
+
+/// <summary>The shop through the real composition root: a session of purchases, then a restart that keeps them all.</summary>
+[Collection(SaveFrameworkCollection.Name)]
+public sealed class ShopWholeGameTests : IDisposable
+{
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "qm-shop-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_dataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Fact]
+    public void ASessionOfPurchasesIsAllKeptAfterARestartWithNothingLeftOpen()
+    {
+        (int Jewels, int Swans, int RareBoxes, int Coins) kept;
+        using (var run = new GameRun(_dataDir, settle: true))
+        {
+            run.RunUntilInitialized();
+            PurchaseCrashProbe.TapThroughTitle(run);
+            ShopManager shop = ShopManager.Instance!;
+            Store().ConfirmDialog = static (_, answer) => answer(PurchaseDialogAnswer.Confirm);
+            int start = Jewels();
+
+            // a jewel pack: its first purchase pays twice
+            IAPManager.Instance.Purchase("morvak.quillmoor.gempack1");
+            Assert.Equal(start + 160, Jewels());
+            run.RunUntil(() => Store().PendingPurchases.Count == 0, "the jewel pack was not confirmed");
+
+            // a package bought in the entry tutorial waits for it, then comes at the next return home
+            TutorialManager.Instance!.IsEntryTutorialComplete = false;
+            IAPManager.Instance.Purchase("morvak.quilmoor.swanpack1");
+            Assert.Equal(1, shop.PendingProductCount);
+            run.Host.Step(5);
+            Assert.Single(Store().PendingPurchases);
+            TutorialManager.Instance.IsEntryTutorialComplete = true;
+            NavigateToWindowSignal.Dispatch(null, null);
+            Assert.Equal(1, AnimalManager.Instance!.GetAnimalData(AnimalType.PACKAGE_SWAN_1)!.AnimalCount);
+            run.RunUntil(() => Store().PendingPurchases.Count == 0, "the swan package was not confirmed");
+
+            // a gold ticket paid with jewels, and a rare box kept for later
+            shop.Purchase(PRODUCT_ID_INTERNAL.TIME_TICKET_GOLD_S);
+            RewardManager.Instance!.GrantRewardResources(RewardName.RARE_BOX, 1, null);
+            Assert.Equal(start + 160 + 300 - 30, Jewels());
+
+            // the Valentine event's advertisement pays its coins
+            PeriodicEventData_Valentine valentine = PeriodicEventManager.Instance!.Valentine!;
+            valentine.PeriodOpenSource = static _ => true;
+            int coins = valentine.RetainedEventCoin;
+            RewardManager.Instance.GrantReward(GrantRewardType.REWARDED_AD_VALENTINE);
+            Assert.Equal(coins + PeriodicEventData_Valentine.AD_COIN_REWARD_AMOUNT, valentine.RetainedEventCoin);
+
+            run.RunUntilSaved();
+            kept = (Jewels(), 1, shop.GetAnimalRandomBoxCount(ANIMAL_RANDOM_BOX.RARE), valentine.RetainedEventCoin);
+            Assert.Equal(1, kept.RareBoxes);
+        }
+        using (var run = new GameRun(_dataDir, settle: true))
+        {
+            run.RunUntilInitialized();
+            PurchaseCrashProbe.TapThroughTitle(run);
+            run.Host.Step(10);
+            ShopManager shop = ShopManager.Instance!;
+            Assert.Equal(kept.Jewels, Jewels());
+            Assert.Equal(kept.Swans, AnimalManager.Instance!.GetAnimalData(AnimalType.PACKAGE_SWAN_1)!.AnimalCount);
+            Assert.True(shop.GetProductData<ProductData_Package>(PRODUCT_ID_INTERNAL.PACKAGE_SWAN_1)!.IsPurchased);
+            Assert.Equal(kept.RareBoxes, shop.GetAnimalRandomBoxCount(ANIMAL_RANDOM_BOX.RARE));
+            Assert.Equal(kept.Coins, PeriodicEventManager.Instance!.Valentine!.RetainedEventCoin);
+            Assert.Empty(Store().PendingPurchases);
+            Assert.Equal(0, shop.PendingProductCount);
+            Assert.DoesNotContain(run.Errors, e => e.Contains("Shop", StringComparison.Ordinal));
+        }
+    }
+
+    private static SandboxStore Store() => ((OutsideServices)GameManager.Services).Store;
+
+    private static int Jewels() => DataManager.Instance!.GetCurrencyData<Currency_Jewel>()!.RetainedAmount;
+}
