@@ -15,6 +15,10 @@ namespace Quillmoor.Game.Animals.Species;
 public partial class AnimalAI_Ground_2_Duck
 {
     public const float FLEE_MOVE_SPEED = 2.2f;
+    /// <summary>How long a claimed duck waits for the cat's leap before it gives up (the cat was called away).</summary>
+    public const float WAIT_FOR_CAT_MAX_SECONDS = 20f;
+    /// <summary>The longest a bullying may last, leap and flight included, before the duck gives it up.</summary>
+    public const float BULLIED_MAX_SECONDS = 60f;
 
     private readonly NavMeshPath specialPath = new();
     private Action<IInventoryAnimal>? specialSequenceStart;
@@ -79,12 +83,25 @@ public partial class AnimalAI_Ground_2_Duck
         if (Agent != null)
             Agent.Enabled = false;
         ThreateningCat = null;
+        waitForCatSeconds = 0f;
+        bullySeconds = 0f;
         specialSequenceStart?.Invoke(this);
     }
 
     public void OnUpdateSpecialSequence()
     {
+        if (GetSpecialSequenceType != SpecialSequenceType.A)
+            return;
+        float dt = Quillmoor.Engine.Timing.GameTime.DeltaTime;
+        bullySeconds += dt;
+        if (ThreateningCat == null)
+            waitForCatSeconds += dt;
+        if (waitForCatSeconds > WAIT_FOR_CAT_MAX_SECONDS || bullySeconds > BULLIED_MAX_SECONDS)
+            OnFailSpecialSequence?.Invoke();
     }
+
+    private float waitForCatSeconds;
+    private float bullySeconds;
 
     public bool IsCompleteSpecialSequence()
     {
