@@ -56,6 +56,28 @@ public sealed class FolderArrowScan
         return ArrowsOf(_compilation.AddSyntaxTrees(planted), new List<SyntaxTree> { planted }).Keys;
     }
 
+    /// <summary>What makes one arrow: "file: name" for every name a file of <paramref name="from"/> uses from <paramref name="to"/>.</summary>
+    public SortedSet<string> Uses(string from, string to)
+    {
+        var found = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (SyntaxTree tree in _trees.Where(t => FolderOf(t.FilePath) == from))
+        {
+            SemanticModel model = _compilation.GetSemanticModel(tree);
+            foreach (SyntaxNode node in tree.GetRoot().DescendantNodes())
+            {
+                if (node is SimpleNameSyntax or ImplicitObjectCreationExpressionSyntax && Resolve(model, node) is { } symbol && DeclaringFolders(symbol).Contains(to))
+                    found.Add(tree.FilePath + ": " + symbol.ToDisplayString());
+            }
+        }
+        return found;
+    }
+
+    private static ISymbol? Resolve(SemanticModel model, SyntaxNode node)
+    {
+        SymbolInfo info = model.GetSymbolInfo(node);
+        return info.Symbol ?? info.CandidateSymbols.FirstOrDefault();
+    }
+
     private static SyntaxTree Parse(string text, string path) => CSharpSyntaxTree.ParseText(text, ParseOptions, path: path);
 
     private static SortedDictionary<string, SortedSet<string>> ArrowsOf(CSharpCompilation compilation, List<SyntaxTree> trees)
@@ -72,8 +94,7 @@ public sealed class FolderArrowScan
             {
                 if (node is not (SimpleNameSyntax or ImplicitObjectCreationExpressionSyntax))
                     continue;
-                SymbolInfo info = model.GetSymbolInfo(node);
-                ISymbol? symbol = info.Symbol ?? info.CandidateSymbols.FirstOrDefault();
+                ISymbol? symbol = Resolve(model, node);
                 if (symbol == null)
                     continue;
                 foreach (string to in DeclaringFolders(symbol))
