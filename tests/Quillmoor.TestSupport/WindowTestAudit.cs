@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
 using Xunit;
 
@@ -12,11 +11,6 @@ namespace Quillmoor.TestSupport;
 /// </summary>
 public static class WindowTestAudit
 {
-    private static readonly Dictionary<short, OpCode> OpCodesByValue = typeof(OpCodes)
-        .GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Select(f => (OpCode)f.GetValue(null)!)
-        .ToDictionary(o => o.Value);
-
     /// <summary>"Class.Method" of every test in the assembly that opens a window but is not a window test.</summary>
     public static List<string> UnguardedWindowTests(Assembly tests)
     {
@@ -95,63 +89,11 @@ public static class WindowTestAudit
                 if (moveNext != null)
                     yield return moveNext;
             }
-            byte[]? il;
-            try
+            foreach (MemberInfo member in ILMembers.Of(method))
             {
-                il = method.GetMethodBody()?.GetILAsByteArray();
-            }
-            catch (Exception e) when (e is InvalidOperationException or NotSupportedException or BadImageFormatException)
-            {
-                il = null;
-            }
-            if (il == null)
-                yield break;
-            Type[]? typeArgs = method.DeclaringType is { IsGenericType: true } t ? t.GetGenericArguments() : null;
-            Type[]? methodArgs = method is MethodInfo { IsGenericMethod: true } ? method.GetGenericArguments() : null;
-            for (int at = 0; at < il.Length;)
-            {
-                OpCode op;
-                if (il[at] == 0xFE && at + 1 < il.Length)
-                {
-                    op = OpCodesByValue[unchecked((short)(0xFE00 | il[at + 1]))];
-                    at += 2;
-                }
-                else
-                {
-                    op = OpCodesByValue[il[at]];
-                    at += 1;
-                }
-                if (op.OperandType == OperandType.InlineMethod)
-                {
-                    MethodBase? callee = Resolve(method.Module, BitConverter.ToInt32(il, at), typeArgs, methodArgs);
-                    if (callee != null)
-                        yield return callee;
-                }
-                at += OperandSize(op.OperandType, il, at);
+                if (member is MethodBase callee)
+                    yield return callee is MethodInfo { IsGenericMethod: true } generic ? generic.GetGenericMethodDefinition() : callee;
             }
         }
-
-        private static MethodBase? Resolve(Module module, int token, Type[]? typeArgs, Type[]? methodArgs)
-        {
-            try
-            {
-                MethodBase? callee = module.ResolveMethod(token, typeArgs, methodArgs);
-                return callee is MethodInfo { IsGenericMethod: true } generic ? generic.GetGenericMethodDefinition() : callee;
-            }
-            catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or FileNotFoundException)
-            {
-                return null;
-            }
-        }
-
-        private static int OperandSize(OperandType type, byte[] il, int at) => type switch
-        {
-            OperandType.InlineNone => 0,
-            OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
-            OperandType.InlineVar => 2,
-            OperandType.InlineI8 or OperandType.InlineR => 8,
-            OperandType.InlineSwitch => 4 + 4 * BitConverter.ToInt32(il, at),
-            _ => 4,
-        };
     }
 }
