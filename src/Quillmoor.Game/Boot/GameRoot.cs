@@ -7,6 +7,7 @@ using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Composition;
 using Quillmoor.Game.Currencies;
+using Quillmoor.Game.DebugTools;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Idle;
 using Quillmoor.Game.Photo;
@@ -32,9 +33,6 @@ namespace Quillmoor.Game.Boot;
 /// </summary>
 public static class GameRoot
 {
-    /// <summary>Names a sample scene ("UiShowcase", "RenderShowcase") to open instead of the game.</summary>
-    public const string SceneVariable = "QUILLMOOR_SCENE";
-
     /// <summary>Every subsystem's registration, in the order the root calls them.</summary>
     public static IReadOnlyList<ISubsystemRegistration> Subsystems() => new ISubsystemRegistration[]
     {
@@ -84,28 +82,9 @@ public static class GameRoot
         GameRegistrar registrar = Compose();
         registrar.RegisterBackendTables();
         registrar.RegisterSceneBuilders();
-        switch (Environment.GetEnvironmentVariable(SceneVariable))
-        {
-            case UiShowcaseScene.SceneName:
-                UiShowcaseScene.Load();
-                return;
-            case UiShowcaseWidgetsScene.SceneName:
-                UiShowcaseWidgetsScene.Load();
-                return;
-            case UiShowcaseSubIsleScene.SceneName:
-                UiShowcaseSubIsleScene.Load();
-                return;
-            case UiShowcasePagesScene.SceneName:
-                UiShowcasePagesScene.Load();
-                return;
-            case UiShowcaseControlsScene.SceneName:
-                UiShowcaseControlsScene.Load();
-                return;
-            case RenderShowcaseScene.Name:
-            case AnimalLineupScene.Name:
-                SceneManager.LoadScene(Environment.GetEnvironmentVariable(SceneVariable)!);
-                return;
-        }
+        // the sample scenes are drawn with the registered builders only, without the game's managers
+        if (SampleSceneSwitch.TryOpen())
+            return;
         registrar.BuildManagers();
         registrar.InstallScreens();
         registrar.InstallPools();

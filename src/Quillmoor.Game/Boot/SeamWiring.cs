@@ -15,6 +15,7 @@ using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Migration;
 using Quillmoor.Game.Sound;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows.Alert;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.UI.Widgets;
@@ -84,9 +85,14 @@ public static class SeamWiring
     public static void ConnectSave()
     {
         SaveData initData = SaveDataFile.Load() ?? new SaveData();
-        SaveStartupStep.ApplyLandmarkLevelLimits(initData);
+        ApplyLandmarkLevelLimits(initData);
         initData.AddAnimalEntries(AnimalManager.Instance?.GetAnimalTypeNumbers() ?? new List<int>());
         var step = new SaveStartupStep(initData, BackendSaveContext.Shared, KeyValueStore.Shared);
+        step.SaveLoad.IsGameManagerInitialized = static () => GameManager.IsInitialized;
+        step.SaveLoad.QuitPrompt = static (report, term) => ErrorUtil.PromptQuitWindowAndReport(report, BackendManager.Prompts.Translate(term));
+        step.SaveLoad.ShowAlert = static (term, seconds) =>
+            ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.CUSTOM_TERM, term, string.Empty, seconds));
+        step.SaveLoad.NetworkPrompt = static retry => GameManager.Screens.ShowNoNetworkPanel(retry);
         SaveLoadManager.Instance = step.SaveLoad;
         DataManager.Instance = step.Data;
         PlayerStateManager.Instance = step.PlayerState;
@@ -104,6 +110,20 @@ public static class SeamWiring
         BackendManager.UserLogoutHandler = static removeSaveData => UserManager.Instance.Logout(removeSaveData);
         UserManager.Instance.StopStartupRoutines = static () => GameManager.Behaviour?.StopAllRoutines();
         UserManager.Instance.NetworkPrompt = static retry => GameManager.Screens.ShowNoNetworkPanel(retry);
+    }
+
+    /// <summary>The landmarks' last levels come from their data files, read before any row is.</summary>
+    private static void ApplyLandmarkLevelLimits(SaveData initData)
+    {
+        int maxPhase = Progression.RewardManager.Instance?.m_LandmarkPhaseRewards.Count ?? int.MaxValue;
+        IReadOnlyList<World.LandmarkData>? landmarks = World.LandmarkManager.Instance?.GetAllLandmarkData;
+        if (landmarks is null)
+            return;
+        foreach (World.LandmarkData data in landmarks)
+        {
+            if (data is World.LandmarkData_MainIsle mainIsle)
+                initData.SetLandmarkLevelLimits((int)mainIsle.DataType, mainIsle.m_MaxUpgradeLevel, maxPhase);
+        }
     }
 
     /// <summary>The real start-up screens, the play entry and the scene change's screens, with the term tables they show.</summary>

@@ -2,7 +2,8 @@ namespace Quillmoor.Game.Core;
 
 /// <summary>
 /// The game manager's heartbeat as the foundation sees it: the proxy component on which the game
-/// core's routines run, and the per-frame event. The game manager publishes both.
+/// core's routines run, the per-frame and per-second events and the end of the start-up. The game
+/// manager publishes them; the foundation and the save framework subscribe without knowing it.
 /// </summary>
 public static class GameLoop
 {
@@ -15,4 +16,18 @@ public static class GameLoop
     internal static void RaiseFrameUpdate() => FrameUpdate?.Invoke();
 
     internal static void ClearFrameUpdate() => FrameUpdate = null;
+
+    /// <summary>Raised once a second of play.</summary>
+    public static event Action? PerSecondUpdate;
+
+    internal static void RaisePerSecondUpdate() => PerSecondUpdate?.Invoke();
+
+    internal static void ClearPerSecondUpdate() => PerSecondUpdate = null;
+
+    /// <summary>Raised when the start-up completes ("GM INIT 12").</summary>
+    public static event Action? InitializationCompleted;
+
+    internal static void RaiseInitializationCompleted() => InitializationCompleted?.Invoke();
+
+    internal static void ClearInitializationCompleted() => InitializationCompleted = null;
 }

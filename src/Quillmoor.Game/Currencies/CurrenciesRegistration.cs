@@ -1,5 +1,4 @@
 using Quillmoor.Game.Core.Composition;
-using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Currencies;
 
@@ -9,6 +8,6 @@ public sealed class CurrenciesRegistration : ISubsystemRegistration
     public void Register(ISubsystemRegistrar registrar)
     {
         // built with the save framework, which binds it to its tables
-        registrar.AddManager(ManagerSlot.DataManager, static () => GameManager.SaveStep.DataManager);
+        registrar.AddManager(ManagerSlot.DataManager, static () => SaveStepSlot.Connected.DataManager);
     }
 }

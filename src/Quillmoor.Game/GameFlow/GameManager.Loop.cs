@@ -28,7 +28,7 @@ public sealed partial class GameManager
             return;
         // The remainder is dropped: a frame longer than a second still yields one tick.
         periodicCheckTimerPerSec = 0f;
-        PerSecondUpdateEvent?.Invoke();
+        GameLoop.RaisePerSecondUpdate();
         // a minimised desktop window keeps running: its reminders show while it is away
         if (isPaused)
             NotificationManager.DeliverDue();
@@ -129,10 +129,10 @@ public sealed partial class GameManager
         CameraManager.StartCameraCaptureEvent -= OnStartCameraCapture;
         CameraManager.EndCameraCaptureEvent -= OnEndCameraCapture;
         WillCompleteInitialize = null;
-        DidCompleteInitialize = null;
+        GameLoop.ClearInitializationCompleted();
         GameLoop.ClearFrameUpdate();
         LateFrameUpdateEvent = null;
-        PerSecondUpdateEvent = null;
+        GameLoop.ClearPerSecondUpdate();
         PeriodicUpdateEvent = null;
         IsInitialized = false;
     }

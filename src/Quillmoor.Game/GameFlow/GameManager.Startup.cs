@@ -406,7 +406,7 @@ public sealed partial class GameManager
     {
         // "GM INIT 12" is out: the hosts count the frames after this apart
         Engine.Hosting.EngineRuntime.Current.MarkStartupComplete();
-        DidCompleteInitialize?.Invoke();
+        GameLoop.RaiseInitializationCompleted();
         IsSceneChanging = false;
         IsInitialized = true;
         InvokeUpdateEvent = true;

@@ -11,8 +11,8 @@ namespace Quillmoor.Game.GameFlow;
 /// </summary>
 public sealed partial class GameManager : SingletonAsset<GameManager>
 {
-    public const string MAIN_ISLE = "MainIsle";
-    public const string SUB_ISLE_FOG = "SubIsle_Fog";
+    public const string MAIN_ISLE = IsleSceneNames.MainIsle;
+    public const string SUB_ISLE_FOG = IsleSceneNames.SubIsleFog;
     public const string SUB_ISLE_WINTER = "SubIsle_Winter";
 
     public const string SETTING_BGM_VOLUME = "BGM_VOLUME";
@@ -62,7 +62,11 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
 
     public static event Action? WillCompleteInitialize;
 
-    public static event Action? DidCompleteInitialize;
+    public static event Action? DidCompleteInitialize
+    {
+        add => GameLoop.InitializationCompleted += value;
+        remove => GameLoop.InitializationCompleted -= value;
+    }
 
     public static event Action? FrameUpdateEvent
     {
@@ -72,7 +76,11 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
 
     public static event Action? LateFrameUpdateEvent;
 
-    public static event Action? PerSecondUpdateEvent;
+    public static event Action? PerSecondUpdateEvent
+    {
+        add => GameLoop.PerSecondUpdate += value;
+        remove => GameLoop.PerSecondUpdate -= value;
+    }
 
     public static event Action? PeriodicUpdateEvent;
 
@@ -82,11 +90,10 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
 
     // ---- neighbours the start-up drives (replaced when their subsystems plug in) ----
 
-    private static IStartupSaveStep? s_SaveStep;
     private static IStartupScreens? s_Screens;
     private static IStartupServices? s_Services;
 
-    public static IStartupSaveStep SaveStep { get => s_SaveStep ?? throw NotConnected(nameof(SaveStep)); set => s_SaveStep = value; }
+    public static IStartupSaveStep SaveStep { get => SaveStepSlot.Connected; set => SaveStepSlot.Current = value; }
 
     public static IStartupScreens Screens { get => s_Screens ?? throw NotConnected(nameof(Screens)); set => s_Screens = value; }
 
@@ -145,15 +152,15 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
         IsNetworkConnected = false;
         InvokeUpdateEvent = false;
         WillCompleteInitialize = null;
-        DidCompleteInitialize = null;
+        GameLoop.ClearInitializationCompleted();
         GameLoop.ClearFrameUpdate();
         GameLoop.Proxy = null;
         LateFrameUpdateEvent = null;
-        PerSecondUpdateEvent = null;
+        GameLoop.ClearPerSecondUpdate();
         PeriodicUpdateEvent = null;
         UpdateNetworkStateEvent = null;
         ApplicationPauseEvent = null;
-        s_SaveStep = null;
+        SaveStepSlot.Current = null;
         s_Screens = null;
         s_Services = null;
         Platform = new EmbeddedPlatformServices();

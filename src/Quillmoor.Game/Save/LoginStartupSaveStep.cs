@@ -1,7 +1,7 @@
 using System.Collections;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
-using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Core.Composition;
 
 namespace Quillmoor.Game.Save;
 

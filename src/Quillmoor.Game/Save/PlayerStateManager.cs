@@ -1,7 +1,6 @@
 using System.Collections;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Core;
-using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Save.Models;
 
 namespace Quillmoor.Game.Save;
@@ -114,14 +113,14 @@ public sealed class PlayerStateManager : IInitializable, IModelConsumer<UserData
             SettingsStore.Save();
         }
         playTimeChecker = _runningTime();
-        GameManager.PerSecondUpdateEvent -= _onPerSecondUpdate;
-        GameManager.PerSecondUpdateEvent += _onPerSecondUpdate;
+        GameLoop.PerSecondUpdate -= _onPerSecondUpdate;
+        GameLoop.PerSecondUpdate += _onPerSecondUpdate;
         IsInitialized = true;
     }
 
     public void DoReset()
     {
-        GameManager.PerSecondUpdateEvent -= _onPerSecondUpdate;
+        GameLoop.PerSecondUpdate -= _onPerSecondUpdate;
         playTimeChecker = 0;
         if (userDataModel is not null)
             OnCachedModelInvalidated(userDataModel);

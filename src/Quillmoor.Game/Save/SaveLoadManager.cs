@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Quillmoor.Game.Core;
-using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Save;
 
@@ -74,8 +73,8 @@ public sealed class SaveLoadManager : IInitializable
             return;
         IsSavable = false;
         InitData = m_InitData;
-        GameManager.DidCompleteInitialize -= _didGMInitialized;
-        GameManager.DidCompleteInitialize += _didGMInitialized;
+        GameLoop.InitializationCompleted -= _didGMInitialized;
+        GameLoop.InitializationCompleted += _didGMInitialized;
         EventManager.RegisterParamEvent(_didCompleteSceneChange);
         needSyncPeriodicSaveAtThisFrame = false;
         IsInitialized = true;
@@ -83,7 +82,7 @@ public sealed class SaveLoadManager : IInitializable
 
     public void DoReset()
     {
-        GameManager.DidCompleteInitialize -= _didGMInitialized;
+        GameLoop.InitializationCompleted -= _didGMInitialized;
         EventManager.UnregisterParamEvent(_didCompleteSceneChange);
         InitData = null;
         IsSavable = false;
@@ -99,7 +98,7 @@ public sealed class SaveLoadManager : IInitializable
     /// <summary>The game manager has completed its start-up; once per <see cref="Initialize"/>.</summary>
     public void DidGMInitialized()
     {
-        GameManager.DidCompleteInitialize -= _didGMInitialized;
+        GameLoop.InitializationCompleted -= _didGMInitialized;
         IsSavable = true;
     }
 

@@ -1,5 +1,4 @@
 using Quillmoor.Game.Core.Composition;
-using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Save;
 
@@ -8,8 +7,8 @@ public sealed class SaveRegistration : ISubsystemRegistration
 {
     public void Register(ISubsystemRegistrar registrar)
     {
-        registrar.AddManager(ManagerSlot.PlayerStateManager, static () => GameManager.SaveStep.PlayerStateManager);
-        registrar.AddIndependentManager(IndependentManagerSlot.SaveLoadManager, static () => GameManager.SaveStep.SaveLoadManager);
+        registrar.AddManager(ManagerSlot.PlayerStateManager, static () => SaveStepSlot.Connected.PlayerStateManager);
+        registrar.AddIndependentManager(IndependentManagerSlot.SaveLoadManager, static () => SaveStepSlot.Connected.SaveLoadManager);
         registrar.AddSaveTables(SaveDataName.All);
     }
 }

@@ -3,11 +3,9 @@ using Quillmoor.Engine.Storage;
 using Quillmoor.Engine.Timing;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Composition;
 using Quillmoor.Game.Currencies;
-using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Save.Models;
-using Quillmoor.Game.UI.Framework;
-using Quillmoor.Game.UI.Windows.Alert;
 
 namespace Quillmoor.Game.Save;
 
@@ -30,14 +28,8 @@ public sealed class SaveStartupStep : IStartupSaveStep
     {
         var processor = new TransactionRequestProcessor(context);
         var controller = new SaveDataController(store, new BackendFacade(context, processor));
-        _saveLoadManager = new SaveLoadManager(initData, controller)
-        {
-            IsGameManagerInitialized = static () => GameManager.IsInitialized,
-            QuitPrompt = static (report, term) => ErrorUtil.PromptQuitWindowAndReport(report, BackendManager.Prompts.Translate(term)),
-            ShowAlert = static (term, seconds) =>
-                ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.CUSTOM_TERM, term, string.Empty, seconds)),
-            NetworkPrompt = static retry => GameManager.Screens.ShowNoNetworkPanel(retry),
-        };
+        // its prompts, alerts and the game manager's state are connected by the composition root
+        _saveLoadManager = new SaveLoadManager(initData, controller);
         _dataManager = new DataManager(() => controller, static () => BackendManager.DateTimeUtcNow);
         _playerStateManager = new PlayerStateManager(() => controller, static () => GameTime.RealtimeSinceStartup, BackendManager.AppVersion);
     }
@@ -48,20 +40,6 @@ public sealed class SaveStartupStep : IStartupSaveStep
     public DataManager Data => _dataManager;
 
     public PlayerStateManager PlayerState => _playerStateManager;
-
-    /// <summary>The landmarks' last levels come from their data files, read before any row is.</summary>
-    public static void ApplyLandmarkLevelLimits(SaveData initData)
-    {
-        int maxPhase = Progression.RewardManager.Instance?.m_LandmarkPhaseRewards.Count ?? int.MaxValue;
-        IReadOnlyList<World.LandmarkData>? landmarks = World.LandmarkManager.Instance?.GetAllLandmarkData;
-        if (landmarks is null)
-            return;
-        foreach (World.LandmarkData data in landmarks)
-        {
-            if (data is World.LandmarkData_MainIsle mainIsle)
-                initData.SetLandmarkLevelLimits((int)mainIsle.DataType, mainIsle.m_MaxUpgradeLevel, maxPhase);
-        }
-    }
 
     public IInitializable DataManager => _dataManager;
 

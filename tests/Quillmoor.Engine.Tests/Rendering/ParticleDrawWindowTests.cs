@@ -106,7 +106,7 @@ public sealed class ParticleDrawWindowTests : IDisposable
         }
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(ParticleVertexStream.MaxChunkVertices)]
     [InlineData(30)] // a chunk every few sprites: the vertex array pointed anew within the frame
     public void TheStreamDrawsThePixelsTheImmediateCallsDrew(int chunkVertices)
@@ -158,7 +158,7 @@ public sealed class ParticleDrawWindowTests : IDisposable
         }
     }
 
-    [Fact]
+    [WindowFact]
     public void ThePassAllocatesNothingFrameAfterFrame()
     {
         AddCamera();
@@ -186,7 +186,7 @@ public sealed class ParticleDrawWindowTests : IDisposable
 
     private static bool Lit(byte[] rgba, int pixel) => rgba[pixel * 4] > 128;
 
-    [Theory]
+    [WindowTheory]
     [InlineData(ParticleSprite.Heart, 3f)]
     [InlineData(ParticleSprite.Petal, 3f)]
     [InlineData(ParticleSprite.Petal, 0.4f)] // a few pixels, as most petals are

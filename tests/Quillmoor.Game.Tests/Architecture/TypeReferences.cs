@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Reflection.Emit;
 
 namespace Quillmoor.Game.Tests.Architecture;
 
@@ -10,11 +9,6 @@ namespace Quillmoor.Game.Tests.Architecture;
 internal static class TypeReferences
 {
     private const BindingFlags Declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
-
-    private static readonly Dictionary<short, OpCode> OpCodesByValue = typeof(OpCodes)
-        .GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Select(f => (OpCode)f.GetValue(null)!)
-        .ToDictionary(o => o.Value);
 
     public static HashSet<Type> Of(Type type)
     {
@@ -41,52 +35,17 @@ internal static class TypeReferences
 
     private static void AddBody(HashSet<Type> used, MethodBase method)
     {
-        byte[]? il = method.GetMethodBody()?.GetILAsByteArray();
-        if (il == null)
-            return;
-        Module module = method.Module;
-        Type[]? typeArgs = method.DeclaringType is { IsGenericType: true } d ? d.GetGenericArguments() : null;
-        Type[]? methodArgs = method.IsGenericMethod ? method.GetGenericArguments() : null;
-        int pos = 0;
-        while (pos < il.Length)
+        foreach (MemberInfo member in ILMembers.Of(method))
         {
-            short value = il[pos++];
-            if (value == 0xFE)
-                value = (short)(0xFE00 | il[pos++]);
-            OpCode op = OpCodesByValue[value];
-            int size = OperandSize(op, il, pos);
-            if (op.OperandType is OperandType.InlineMethod or OperandType.InlineField or OperandType.InlineType or OperandType.InlineTok)
-            {
-                int token = BitConverter.ToInt32(il, pos);
-                try
-                {
-                    MemberInfo? member = module.ResolveMember(token, typeArgs, methodArgs);
-                    if (member is Type t)
-                        Add(used, t);
-                    else if (member != null)
-                        Add(used, member.DeclaringType);
-                    if (member is MethodInfo called)
-                        foreach (Type g in called.IsGenericMethod ? called.GetGenericArguments() : Type.EmptyTypes)
-                            Add(used, g);
-                }
-                catch (ArgumentException)
-                {
-                    // a token of an open generic context that cannot be resolved here; its declaring type is still seen elsewhere
-                }
-            }
-            pos += size;
+            if (member is Type t)
+                Add(used, t);
+            else
+                Add(used, member.DeclaringType);
+            if (member is MethodInfo { IsGenericMethod: true } called)
+                foreach (Type g in called.GetGenericArguments())
+                    Add(used, g);
         }
     }
-
-    private static int OperandSize(OpCode op, byte[] il, int pos) => op.OperandType switch
-    {
-        OperandType.InlineNone => 0,
-        OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
-        OperandType.InlineVar => 2,
-        OperandType.InlineI8 or OperandType.InlineR => 8,
-        OperandType.InlineSwitch => 4 + 4 * BitConverter.ToInt32(il, pos),
-        _ => 4,
-    };
 
     private static void Add(HashSet<Type> used, Type? type)
     {

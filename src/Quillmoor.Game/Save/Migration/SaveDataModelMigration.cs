@@ -88,8 +88,8 @@ public static class SaveDataModelMigration
     {
         IdleDataModel idle = Table<IdleDataModel>(models, SaveDataName.IdleData);
         DateTime exit = ServerTimer.ConvertTimeStampIntoDateTime(d.commonData.USER_EXIT_TIME).ToUniversalTime();
-        idle.SetExitTime(exit, GameFlow.GameManager.MAIN_ISLE);
-        idle.SetExitTime(exit, GameFlow.GameManager.SUB_ISLE_FOG);
+        idle.SetExitTime(exit, Core.IsleSceneNames.MainIsle);
+        idle.SetExitTime(exit, Core.IsleSceneNames.SubIsleFog);
         IdleData i = d.idleData;
         idle.SetRewardedAdGoldReady(i.REWARDED_AD_GOLD_READY);
         idle.SetRewardedAdHeartReady(i.REWARDED_AD_HEART_READY);

@@ -1,3 +1,4 @@
+using Quillmoor.Game.Core.Composition;
 using System.Collections;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Core;

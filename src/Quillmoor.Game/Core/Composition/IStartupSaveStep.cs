@@ -1,12 +1,11 @@
 using System.Collections;
-using Quillmoor.Game.Core;
 
-namespace Quillmoor.Game.GameFlow;
+namespace Quillmoor.Game.Core.Composition;
 
 /// <summary>
 /// What the start-up, the pause handler and the restart ask of the save framework and the user
 /// manager: the three managers it owns, the privacy agreement, the login, the save load and the
-/// save switches. <see cref="ImmediateStartupSaveStep"/> stands in until the save framework plugs in.
+/// save switches. The composition root puts the save framework's step in <see cref="SaveStepSlot"/>.
 /// </summary>
 public interface IStartupSaveStep
 {

@@ -1,0 +1,179 @@
+using System.Collections.Concurrent;
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp;
+using Microsoft.CodeAnalysis.CSharp.Syntax;
+
+namespace Quillmoor.Game.Tests.Architecture;
+
+/// <summary>
+/// Which top folder of the game's source uses which, read from the source by the compiler: every name in a
+/// file is resolved to the file that declares it, so a use in the same namespace, a full name and an
+/// extension method all count. An arrow "A -> B" means some file of A uses something declared in B.
+/// </summary>
+public sealed class FolderArrowScan
+{
+    public const string TableFile = "tests/Quillmoor.Game.Tests/Architecture/FolderArrows.txt";
+    private const string GameSource = "src/Quillmoor.Game";
+
+    // the implicit usings of the game's project
+    private const string ImplicitUsings =
+        "global using System; global using System.Collections.Generic; global using System.IO; global using System.Linq; " +
+        "global using System.Net.Http; global using System.Threading; global using System.Threading.Tasks;";
+
+    private static readonly CSharpParseOptions ParseOptions = new(LanguageVersion.Preview);
+    private readonly CSharpCompilation _compilation;
+    private readonly List<SyntaxTree> _trees;
+
+    private FolderArrowScan(CSharpCompilation compilation, List<SyntaxTree> trees)
+    {
+        _compilation = compilation;
+        _trees = trees;
+    }
+
+    /// <summary>Parses and compiles the game's source (not yet resolving its names).</summary>
+    public static FolderArrowScan Load(string repoRoot, IEnumerable<string> referencePaths)
+    {
+        string source = Path.Combine(repoRoot, GameSource);
+        List<SyntaxTree> trees = Directory.GetFiles(source, "*.cs", SearchOption.AllDirectories)
+            .Where(f => !IsBuildOutput(source, f))
+            .AsParallel()
+            .Select(f => Parse(File.ReadAllText(f), Path.GetRelativePath(source, f).Replace('\\', '/')))
+            .ToList();
+        var all = new List<SyntaxTree>(trees) { Parse(ImplicitUsings, "(implicit usings)") };
+        CSharpCompilation compilation = CSharpCompilation.Create("Quillmoor.Game", all,
+            referencePaths.Select(p => MetadataReference.CreateFromFile(p)),
+            new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable, allowUnsafe: true));
+        return new FolderArrowScan(compilation, trees);
+    }
+
+    /// <summary>Each arrow with the files of its source folder that use its target.</summary>
+    public SortedDictionary<string, SortedSet<string>> Arrows() => ArrowsOf(_compilation, _trees);
+
+    /// <summary>The arrows one more file (a path under the game's source, and its text) would make.</summary>
+    public IReadOnlyCollection<string> ArrowsOf(string path, string text)
+    {
+        SyntaxTree planted = Parse(text, path);
+        return ArrowsOf(_compilation.AddSyntaxTrees(planted), new List<SyntaxTree> { planted }).Keys;
+    }
+
+    /// <summary>What makes one arrow: "file: name" for every name a file of <paramref name="from"/> uses from <paramref name="to"/>.</summary>
+    public SortedSet<string> Uses(string from, string to)
+    {
+        var found = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (SyntaxTree tree in _trees.Where(t => FolderOf(t.FilePath) == from))
+        {
+            SemanticModel model = _compilation.GetSemanticModel(tree);
+            foreach (SyntaxNode node in tree.GetRoot().DescendantNodes())
+            {
+                if (node is SimpleNameSyntax or ImplicitObjectCreationExpressionSyntax && Resolve(model, node) is { } symbol && DeclaringFolders(symbol).Contains(to))
+                    found.Add(tree.FilePath + ": " + symbol.ToDisplayString());
+            }
+        }
+        return found;
+    }
+
+    private static ISymbol? Resolve(SemanticModel model, SyntaxNode node)
+    {
+        SymbolInfo info = model.GetSymbolInfo(node);
+        return info.Symbol ?? info.CandidateSymbols.FirstOrDefault();
+    }
+
+    private static SyntaxTree Parse(string text, string path) => CSharpSyntaxTree.ParseText(text, ParseOptions, path: path);
+
+    private static SortedDictionary<string, SortedSet<string>> ArrowsOf(CSharpCompilation compilation, List<SyntaxTree> trees)
+    {
+        var uses = new ConcurrentBag<(string Arrow, string File)>();
+        Parallel.ForEach(trees, tree =>
+        {
+            string from = FolderOf(tree.FilePath);
+            if (from.Length == 0)
+                return;
+            SemanticModel model = compilation.GetSemanticModel(tree);
+            var targets = new HashSet<string>(StringComparer.Ordinal);
+            foreach (SyntaxNode node in tree.GetRoot().DescendantNodes())
+            {
+                if (node is not (SimpleNameSyntax or ImplicitObjectCreationExpressionSyntax))
+                    continue;
+                ISymbol? symbol = Resolve(model, node);
+                if (symbol == null)
+                    continue;
+                foreach (string to in DeclaringFolders(symbol))
+                {
+                    if (to != from)
+                        targets.Add(to);
+                }
+            }
+            foreach (string to in targets)
+                uses.Add((from + " -> " + to, tree.FilePath));
+        });
+
+        var arrows = new SortedDictionary<string, SortedSet<string>>(StringComparer.Ordinal);
+        foreach ((string arrow, string file) in uses)
+        {
+            if (!arrows.TryGetValue(arrow, out SortedSet<string>? files))
+                arrows[arrow] = files = new SortedSet<string>(StringComparer.Ordinal);
+            files.Add(file);
+        }
+        return arrows;
+    }
+
+    /// <summary>The references the game compiles against: the runtime's own assemblies and the game's libraries beside the tests.</summary>
+    public static IEnumerable<string> References(string besideTests)
+    {
+        // not the built game itself, nor what was built from it: its names would clash with the source's
+        List<string> paths = ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!).Split(Path.PathSeparator)
+            .Where(p => !Path.GetFileName(p).StartsWith("Quillmoor.", StringComparison.Ordinal))
+            .ToList();
+        foreach (string name in new[] { "Quillmoor.Engine.dll", "Quillmoor.Services.dll" })
+            paths.Add(Path.Combine(besideTests, name));
+        return paths;
+    }
+
+    /// <summary>The table as checked in: one arrow a line, sorted.</summary>
+    public static string Format(IEnumerable<string> arrows) =>
+        "# Which top folder of src/Quillmoor.Game uses which. Written by `dotnet run --project tools/FolderArrows`;\n" +
+        "# ArchitectureTests fails on an arrow missing here. Add none by hand: move the shared piece down instead.\n" +
+        string.Concat(arrows.Order(StringComparer.Ordinal).Select(a => a + "\n"));
+
+    public static SortedSet<string> Parse(string table) =>
+        new(table.Split('\n').Select(l => l.Trim()).Where(l => l.Length > 0 && !l.StartsWith('#')), StringComparer.Ordinal);
+
+    public static string RepoRoot(string from)
+    {
+        for (DirectoryInfo? dir = new(from); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Quillmoor.sln")))
+                return dir.FullName;
+        }
+        throw new InvalidOperationException("the repository root was not found above " + from);
+    }
+
+    private static IEnumerable<string> DeclaringFolders(ISymbol symbol)
+    {
+        if (symbol is IMethodSymbol { ReducedFrom: { } extension })
+            symbol = extension;
+        symbol = symbol.OriginalDefinition;
+        // a local or a parameter is declared where it is used; its type is named elsewhere
+        if (symbol is ILocalSymbol or IParameterSymbol or IRangeVariableSymbol or ILabelSymbol or ITypeParameterSymbol or INamespaceSymbol)
+            yield break;
+        foreach (SyntaxReference reference in symbol.DeclaringSyntaxReferences)
+        {
+            string folder = FolderOf(reference.SyntaxTree.FilePath);
+            if (folder.Length > 0)
+                yield return folder;
+        }
+    }
+
+    // "UI/Windows/ShopWindow.cs" is in UI; a file at the top has no folder
+    private static string FolderOf(string relativePath)
+    {
+        int slash = relativePath.IndexOf('/');
+        return slash < 0 || relativePath.StartsWith('(') ? "" : relativePath[..slash];
+    }
+
+    private static bool IsBuildOutput(string source, string file)
+    {
+        string relative = Path.GetRelativePath(source, file).Replace('\\', '/');
+        return relative.StartsWith("bin/", StringComparison.Ordinal) || relative.StartsWith("obj/", StringComparison.Ordinal);
+    }
+}

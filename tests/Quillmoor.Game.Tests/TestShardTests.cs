@@ -1,0 +1,80 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
+
+namespace Quillmoor.Game.Tests;
+
+/// <summary>Every test runs in exactly one game test shard (GameTestShard.props): a folder no shard claims would never run.</summary>
+public sealed class TestShardTests
+{
+    private const string Root = "Quillmoor.Game.Tests";
+
+    private static string Sources() => Path.Combine(FolderArrowScanRoot(), "tests", Root);
+
+    private static string FolderArrowScanRoot() => Architecture.FolderArrowScan.RepoRoot(AppContext.BaseDirectory);
+
+    /// <summary>Shard number to its claims, as the props file lists them.</summary>
+    private static Dictionary<int, IReadOnlyList<string>> Shards()
+    {
+        string props = File.ReadAllText(Path.Combine(Sources(), "GameTestShard.props"));
+        return Regex.Matches(props, @"<GameTestShard(\d+)>([^<]*)</GameTestShard\1>")
+            .ToDictionary(m => int.Parse(m.Groups[1].Value), m => TestShardAttribute.Split(m.Groups[2].Value));
+    }
+
+    [Fact]
+    public void EveryTestFolderBelongsToExactlyOneShard()
+    {
+        Dictionary<int, IReadOnlyList<string>> shards = Shards();
+        Assert.True(shards.Count > 1, "no game test shards were found");
+        var folders = new List<string>();
+        if (Directory.GetFiles(Sources(), "*.cs").Length > 0)
+            folders.Add(".");
+        foreach (string dir in Directory.GetDirectories(Sources()))
+        {
+            string name = Path.GetFileName(dir);
+            if (name is not ("bin" or "obj") && Directory.GetFiles(dir, "*.cs", SearchOption.AllDirectories).Length > 0)
+                folders.Add(name);
+        }
+        var wrong = new List<string>();
+        foreach (string folder in folders)
+        {
+            int[] claiming = shards.Where(s => s.Value.Contains(folder)).Select(s => s.Key).ToArray();
+            if (claiming.Length != 1)
+                wrong.Add($"{folder}: in {claiming.Length} shards ({string.Join(", ", claiming)})");
+        }
+        foreach (string claim in shards.Values.SelectMany(c => c).Where(c => !c.Contains('.') || c == "."))
+        {
+            if (!folders.Contains(claim))
+                wrong.Add($"{claim}: claimed by a shard but there is no such test folder");
+        }
+        Assert.True(wrong.Count == 0, "give each test folder to one <GameTestShardN> of GameTestShard.props: " + string.Join("; ", wrong));
+        foreach (int shard in shards.Keys)
+        {
+            string project = shard == 1 ? Path.Combine(Sources(), Root + ".csproj") : Path.Combine(Sources() + ".Shard" + shard, Root + ".Shard" + shard + ".csproj");
+            Assert.True(File.Exists(project), $"shard {shard} has no project ({project})");
+        }
+    }
+
+    [Fact]
+    public void EveryTestClassRunsInExactlyOneShard()
+    {
+        Dictionary<int, IReadOnlyList<string>> shards = Shards();
+        List<string> all = shards.Values.SelectMany(c => c).ToList();
+        var wrong = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (string twice in all.GroupBy(c => c).Where(g => g.Count() > 1).Select(g => g.Key))
+            wrong.Add($"{twice} is claimed by more than one shard");
+        var used = new HashSet<string>();
+        foreach (Type type in typeof(TestShardTests).Assembly.GetTypes())
+        {
+            if (!type.GetMethods().Any(m => m.GetCustomAttribute<FactAttribute>() != null))
+                continue;
+            string? claim = TestShardAttribute.BestClaim(Root, type.FullName!, all);
+            if (claim == null)
+                wrong.Add($"{type.FullName} runs in no shard");
+            else
+                used.Add(claim);
+        }
+        foreach (string part in all.Where(c => c.Contains('.') && c != "." && !used.Contains(c)))
+            wrong.Add($"{part} is claimed but holds no test class");
+        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+    }
+}
