@@ -122,7 +122,7 @@ public sealed class PhotoFilesTests : PhotoFixture
     {
         string path = PhotoCollectionMissionManager.PhotoRawDataPath(6);
         File.WriteAllBytes(path, new byte[] { 1, 2, 3 });
-        Directory.CreateDirectory(path + ".tmp"); // the temporary file cannot be made
+        BlockedWrites.Of(path); // the temporary file cannot be made
 
         (bool ok, string? hash) result = (true, "x");
         PhotoCollectionMissionManager.SavePhoto(new byte[] { 9, 9, 9 }, path, 1, 1, (ok, h) => result = (ok, h));

@@ -94,7 +94,7 @@ public sealed class PhotoMissionManagerTests : PhotoFixture
     public void AFailedSaveStartsNoPrintAndSetsNoMark()
     {
         InitializeWithoutRow();
-        Directory.CreateDirectory(PhotoCollectionMissionManager.PrintProgressingPhotoRawDataPath + ".tmp");
+        BlockedWrites.Of(PhotoCollectionMissionManager.PrintProgressingPhotoRawDataPath);
         int started = 0;
         PhotoCollectionMissionData.StartPrintingEvent += Count;
         try
@@ -237,7 +237,7 @@ public sealed class PhotoMissionManagerTests : PhotoFixture
         string? hash = mission.SavedPhotoHash;
         string path = PhotoCollectionMissionManager.PhotoRawDataPath(mission.index);
         byte[] before = File.ReadAllBytes(path);
-        Directory.CreateDirectory(path + ".tmp");
+        BlockedWrites.Of(path);
 
         Assert.False(mission.ReplacePhoto(Picture(540, 960, blue: 200)));
 

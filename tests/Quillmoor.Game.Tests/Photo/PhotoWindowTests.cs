@@ -161,7 +161,7 @@ public sealed class PhotoWindowTests : PhotoFixture
         PhotoCollectionMissionData m = Mission(5, PhotoCollectionMissionGrade.RARE);
         m.Initialize(hash, hash);
         if (!saves)
-            Directory.CreateDirectory(PhotoCollectionMissionManager.PhotoRawDataPath(5) + ".tmp");
+            BlockedWrites.Of(PhotoCollectionMissionManager.PhotoRawDataPath(5));
         bool? result = null;
         PhotoChangePopupWindowController popup = Open<PhotoChangePopupWindowController>(ScreenIds.PhotoChangePopupWindow,
             new PhotoChangePopupWindowProperties(m, Picture(540, 960, blue: 77), null, r => result = r));

@@ -18,6 +18,7 @@ public sealed class WorldButtonTests : HudFixture
         // earlier tests may leave the UI manager's world-UI flags off; these buttons start from the defaults
         foreach (string flag in new[] { nameof(UIManager.IsWorldUIVisible), nameof(UIManager.IsWorldUIInteractable) })
             typeof(UIManager).GetProperty(flag)!.SetValue(null, true);
+        typeof(UIManager).GetProperty(nameof(UIManager.IsUIInputIgnored))!.SetValue(null, false);
     }
 
     private static void SetWorldUIVisibleFlag(bool on) => typeof(UIManager).GetProperty(nameof(UIManager.IsWorldUIVisible))!.SetValue(null, on);
