@@ -5,6 +5,7 @@ using Quillmoor.Engine.UI;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Backend;
+using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.Currencies;
 using Quillmoor.Game.Idle;
@@ -129,6 +130,35 @@ public sealed class FirstAnimalSessionTests : IDisposable
         Assert.False(fox.HasHeart, "the tap on the heart did not collect it");
         Assert.Equal(IncrementHelper.Add(heartsBefore, IdleManager.Instance.FinalHeartOutput), Hearts.RetainedAmount);
         Assert.Empty(run.Errors);
+    }
+
+    [Fact]
+    public void TheLighthousesLastLookEndsWithTheCameraBackHomeAndEveryPopupClosedByTaps()
+    {
+        using var run = new GameRun(Path.Combine(_root, "looks"), settle: true);
+        run.RunUntilInitialized();
+        run.Host.Step(90);
+        run.Host.Input.Tap(PlayerTaps.ScreenCentre);
+        run.Host.Step(120);
+        _log.AddRange(PlayerTaps.CloseEverything(run));
+        HudController hud = MainHudInstaller.Live!;
+        UnlockWithTheQuickBar(run, hud);
+        LandmarkData_MainIsle lighthouse = Landmark(LandmarkType.LANDMARK_0);
+        Gold.Add(new BigNumber(6, 1));
+        for (int i = 0; i < 40 && lighthouse.CurrentShowOrder != ShowOrder.FOUR; i++)
+        {
+            PlayerTaps.Tap(run, hud.easyClickButton!.m_UpgradeButton!, 20);
+            // the quick bar offers the windmill on the way: a player takes it
+            PlayerTaps.TapButton(run, ScreenIds.RewardWindow, "Unlock", 20);
+            _log.AddRange(PlayerTaps.CloseEverything(run, 20));
+            _log.Add($"lv {lighthouse.GetUpgradeLevel} look {lighthouse.CurrentShowOrder} gold {Gold.RetainedAmount} easy {hud.easyClickButton!.m_UpgradeButton!.SceneObject.ActiveInHierarchy}/{hud.easyClickButton!.m_UpgradeButton!.IsInteractable()} cam {CameraHandler.Instance?.CurrentActingType}");
+        }
+        Assert.True(lighthouse.CurrentShowOrder == ShowOrder.FOUR, Why(run) + " " + string.Join(";", PlayerTaps.Visible().Select(v => v.Id + ":" + string.Join(",", ((Quillmoor.Engine.Scenes.Component)v.Window).SceneObject.GetComponentsInChildren<Button>().Where(b => b.SceneObject.ActiveInHierarchy).Select(b => b.SceneObject.Name + (b.IsInteractable() ? "" : "(off)"))))));
+        _log.AddRange(PlayerTaps.CloseEverything(run, 40));
+        Assert.Contains(_log, l => l.StartsWith(ScreenIds.RewardWindow, StringComparison.Ordinal));
+        Assert.True(CameraHandler.Instance is { CurrentActingType: CameraActingType.NONE }, "the camera stayed away: " + Why(run));
+        Assert.Empty(PlayerTaps.Visible());
+        run.RunUntil(() => hud.easyClickButton!.m_UpgradeButton!.SceneObject.ActiveInHierarchy, "the bottom bar did not come back");
     }
 
     private static bool FoxIn(JsonNode? table)

@@ -10,7 +10,7 @@ namespace Quillmoor.Game.Tests.Boot;
 internal static class PlayerTaps
 {
     // what a player taps to close a popup, in the order they would look for it
-    private static readonly string[] ClosingButtons = { "Confirm", "Close", "NotShow", "OK", "Ok", "Claim", "Collect", "CloseButton", "CloseButton_Screen" };
+    private static readonly string[] ClosingButtons = { "Confirm", "Close", "NotShow", "OK", "Ok", "Claim", "Collect", "CloseButton", "Close_btn", "CloseButton_Screen", "Dim" };
 
     public static Vector2 PixelOf(Component c)
     {
@@ -89,7 +89,7 @@ internal static class PlayerTaps
             if (b != null)
                 return b;
         }
-        return null;
+        return buttons.FirstOrDefault(x => x.SceneObject.Name.Contains("Close", StringComparison.OrdinalIgnoreCase));
     }
 
     /// <summary>
@@ -122,7 +122,13 @@ internal static class PlayerTaps
                     continue;
             }
             Button? close = ClosingButton(front);
-            if (close != null)
+            if (close != null && close.SceneObject.Name == "Dim")
+            {
+                // the backdrop closes on a tap beside the card
+                run.Host.Input.Tap(new Vector2(ScreenCentre.X, ScreenCentre.Y * 0.12f));
+                run.Host.Step(30);
+            }
+            else if (close != null)
                 Tap(run, close);
             else
                 run.Host.Input.Tap(ScreenCentre);

@@ -236,6 +236,9 @@ public sealed class NavigationPanelController : APanelController<NavigationPanel
     public static void OnClickCameraButton()
     {
         UISound.Play(UISound.UI_BASE_TAP_BASE_1);
+        // without its window the camera mode could only be left by the back key
+        if (HudEntryTaps.ToastIfMissing(ScreenIds.CameraModeWindow, "HUD/CameraComing"))
+            return;
         AnimalManager.Instance?.SetCameraMode();
     }
 }
