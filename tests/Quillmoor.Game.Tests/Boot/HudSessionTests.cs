@@ -215,6 +215,48 @@ public sealed class HudSessionTests : IDisposable
     }
 
     [Fact]
+    public void TheBackKeyClosesTheOpenDrawerFirstAndATapElsewhereClosesIt()
+    {
+        using var run = new GameRun(Path.Combine(_root, "drawer"), settle: true);
+        ToTheIsland(run);
+        UIWidget_MainUI_ButtonInventory drawer = Shown().OfType<UIWidget_MainUI_ButtonInventory>().Single();
+        PlayerTaps.Tap(run, drawer, 40);
+        Assert.True(drawer.IsButtonInventoryOpened);
+
+        run.Host.Input.PressKey(Quillmoor.Engine.Input.Key.Escape);
+        run.Host.Step(40);
+        Assert.False(drawer.IsButtonInventoryOpened, "the back key left the drawer open");
+        Assert.Empty(PlayerTaps.Visible()); // and asked nothing about quitting
+
+        PlayerTaps.Tap(run, drawer, 40);
+        Assert.True(drawer.IsButtonInventoryOpened);
+        run.Host.Input.Tap(PlayerTaps.ScreenCentre); // the sea
+        run.Host.Step(40);
+        Assert.False(drawer.IsButtonInventoryOpened, "a tap on the island left the drawer open");
+
+        PlayerTaps.Tap(run, drawer, 40);
+        PlayerTaps.Tap(run, Shown().Single(w => w.WidgetType == UIWidgetType.MAIN_UI_QUEST), 40);
+        Assert.False(drawer.IsButtonInventoryOpened, "another entry's tap left the drawer open");
+        Assert.Contains(PlayerTaps.Visible(), w => w.Id == ScreenIds.QuestWindow);
+
+        // the drawer's own entries still take their taps
+        PlayerTaps.CloseEverything(run);
+        PlayerTaps.Tap(run, drawer, 40);
+        var toasts = 0;
+        Action<Quillmoor.Game.UI.Windows.Alert.AlertPanelProperties> onToast = _ => toasts++;
+        ShowAlertPopupSignal.AddListener(onToast);
+        try
+        {
+            PlayerTaps.Tap(run, Shown().Single(w => w.WidgetType == UIWidgetType.MAIN_UI_ANIMAL_INVENTORY), 20);
+        }
+        finally
+        {
+            ShowAlertPopupSignal.RemoveListener(onToast);
+        }
+        Assert.Equal(1, toasts);
+    }
+
+    [Fact]
     public void The_main_isles_bottom_bar_is_not_shown_on_the_fog_isle_and_comes_back_at_home()
     {
         using var run = new GameRun(Path.Combine(_root, "fog"), settle: true);
