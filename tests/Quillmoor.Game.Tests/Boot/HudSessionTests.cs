@@ -223,6 +223,8 @@ public sealed class HudSessionTests : IDisposable
         PlayerTaps.Tap(run, drawer, 40);
         Assert.True(drawer.IsButtonInventoryOpened);
 
+        // the back key takes one press per interval of real time after the drawer's entry went on
+        Thread.Sleep(TimeSpan.FromSeconds(BackbuttonManager.INPUT_INTERVAL + 0.05f));
         run.Host.Input.PressKey(Quillmoor.Engine.Input.Key.Escape);
         run.Host.Step(40);
         Assert.False(drawer.IsButtonInventoryOpened, "the back key left the drawer open");

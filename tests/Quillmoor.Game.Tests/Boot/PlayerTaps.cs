@@ -25,6 +25,15 @@ internal static class PlayerTaps
         run.Host.Step(frames);
     }
 
+    /// <summary>From the start to the tap that takes the title away.</summary>
+    public static void PastTheTitle(GameRun run)
+    {
+        run.RunUntilInitialized();
+        run.Host.Step(90);
+        run.Host.Input.Tap(ScreenCentre);
+        run.Host.Step(120);
+    }
+
     public static Vector2 ScreenCentre => new(UiSystem.Instance.LaidOutScreen.X / 2f, UiSystem.Instance.LaidOutScreen.Y / 2f);
 
     /// <summary>The windows on screen, the popups first, of both frames.</summary>

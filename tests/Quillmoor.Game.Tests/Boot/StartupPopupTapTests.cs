@@ -26,9 +26,7 @@ public sealed class StartupPopupTapTests : IDisposable
     private static GameRun ToTheFirstPopup(string dir)
     {
         var run = new GameRun(dir, settle: true);
-        run.RunUntilInitialized();
-        run.Host.Step(90);
-        run.Host.Input.Tap(PlayerTaps.ScreenCentre);
+        PlayerTaps.PastTheTitle(run);
         run.RunUntil(() => PlayerTaps.Visible().Any(w => w.Window.IsPopup && !w.Window.IsTransitioning), "no popup came after the title");
         run.Host.Step(30);
         return run;

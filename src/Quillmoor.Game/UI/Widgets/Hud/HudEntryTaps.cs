@@ -35,7 +35,8 @@ public static class HudEntryTaps
     /// <summary>A stop-gap for an entry whose window is not in the game yet: a toast says it is coming.</summary>
     public static bool ToastIfMissing(string screenId, string term)
     {
-        if (UIManager.Instance?.GetUIFrame()?.IsScreenRegistered(screenId) ?? false)
+        // only a frame that is up and lacks the window says so
+        if (UIManager.Instance?.GetUIFrame() is not { } frame || frame.IsScreenRegistered(screenId))
             return false;
         ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.CUSTOM_TERM, term, null, COMING_TOAST_SECONDS));
         return true;
