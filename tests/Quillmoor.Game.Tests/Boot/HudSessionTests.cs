@@ -227,7 +227,7 @@ public sealed class HudSessionTests : IDisposable
         Thread.Sleep(TimeSpan.FromSeconds(BackbuttonManager.INPUT_INTERVAL + 0.05f));
         run.Host.Input.PressKey(Quillmoor.Engine.Input.Key.Escape);
         run.Host.Step(40);
-        Assert.False(drawer.IsButtonInventoryOpened, "the back key left the drawer open");
+        Assert.False(drawer.IsButtonInventoryOpened, $"the back key left the drawer open (stack {BackbuttonManager.Count}, popups {BackbuttonManager.PopupCount}, valid {BackbuttonManager.IsValid}, windows {string.Join(",", PlayerTaps.Visible().Select(w => w.Id))})");
         Assert.Empty(PlayerTaps.Visible()); // and asked nothing about quitting
 
         PlayerTaps.Tap(run, drawer, 40);
