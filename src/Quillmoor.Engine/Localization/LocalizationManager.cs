@@ -146,7 +146,9 @@ public static class LocalizationManager
     /// </summary>
     public static void RegisterFinisher(string language, Func<string, string> finish) => Finishers[language] = finish;
 
-    private static string Finish(string text) => Finishers.TryGetValue(_current, out Func<string, string>? finish) ? finish(text) : text;
+    // a text whose markers are still open is filled in later by its caller, who finishes it then
+    private static string Finish(string text) =>
+        Finishers.TryGetValue(_current, out Func<string, string>? finish) && !text.Contains("{[", StringComparison.Ordinal) ? finish(text) : text;
 
     public static string ApplyParameters(string text, Func<string, string?>? local)
     {
