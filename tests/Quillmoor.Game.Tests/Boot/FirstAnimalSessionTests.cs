@@ -112,9 +112,18 @@ public sealed class FirstAnimalSessionTests : IDisposable
         Assert.True(walked >= 0.5f, $"the fox stood still ({walked:0.00} in 10 s)");
 
         // a heart over the fox within the interval, once the rabbit's first heart is there
+        // a heart rises every interval on an animal without one, picked at random: within one interval on
+        // the rabbit or the fox, and on the fox within a few
         float interval = IdleManager.Instance!.heartOutputInterval;
+        AnimalAI rabbit = (AnimalAI)animals.GetActivatedInfoDict[AnimalType.RABBIT][0].inventoryAnimal!;
         int frames = 0;
-        while (!fox.HasHeart && frames < (int)(60 * (2 * interval + 3)))
+        while (!fox.HasHeart && !rabbit.HasHeart && frames < (int)(60 * (interval + 3)))
+        {
+            run.Host.Step();
+            frames++;
+        }
+        Assert.True(fox.HasHeart || rabbit.HasHeart, $"no heart in {frames / 60f:0} s (interval {interval} s)");
+        while (!fox.HasHeart && frames < (int)(60 * (8 * interval + 3)))
         {
             run.Host.Step();
             frames++;
