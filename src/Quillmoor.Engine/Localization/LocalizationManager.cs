@@ -17,6 +17,7 @@ public static class LocalizationManager
     private static readonly Dictionary<string, Dictionary<string, string>> Tables = new(StringComparer.OrdinalIgnoreCase);
     private static readonly HashSet<string> ReportedMissing = new();
     private static readonly List<ILocalizationParamsProvider> Providers = new();
+    private static readonly Dictionary<string, Func<string, string>> Finishers = new(StringComparer.OrdinalIgnoreCase);
     private static string _current = FallbackLanguage;
 
     public static string CurrentLanguage
@@ -200,11 +201,21 @@ public static class LocalizationManager
     /// Replaces each {[NAME]} marker: first from <paramref name="local"/>, then from the global
     /// providers; a marker nobody answers stays as written.
     /// </summary>
+    /// <summary>
+    /// A language's rule for a text once its parameters are filled in (Korean picks the form of a
+    /// particle by the word before it); it runs on every translated text of that language.
+    /// </summary>
+    public static void RegisterFinisher(string language, Func<string, string> finish) => Finishers[language] = finish;
+
+    // a text whose markers are still open is filled in later by its caller, who finishes it then
+    private static string Finish(string text) =>
+        Finishers.TryGetValue(_current, out Func<string, string>? finish) && !text.Contains("{[", StringComparison.Ordinal) ? finish(text) : text;
+
     public static string ApplyParameters(string text, Func<string, string?>? local)
     {
         int start = text.IndexOf("{[", StringComparison.Ordinal);
         if (start < 0)
-            return text;
+            return Finish(text);
         var sb = new StringBuilder(text.Length + 16);
         int pos = 0;
         while (start >= 0)
@@ -220,7 +231,7 @@ public static class LocalizationManager
             start = text.IndexOf("{[", pos, StringComparison.Ordinal);
         }
         sb.Append(text, pos, text.Length - pos);
-        return sb.ToString();
+        return Finish(sb.ToString());
     }
 
     private static string? Global(string name)
@@ -240,6 +251,7 @@ public static class LocalizationManager
         Tables.Clear();
         ReportedMissing.Clear();
         Providers.Clear();
+        Finishers.Clear();
         LanguageChanged = null;
         _current = FallbackLanguage;
     }

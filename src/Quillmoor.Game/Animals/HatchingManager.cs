@@ -345,7 +345,7 @@ public sealed partial class HatchingManager : DataAsset, IInitializable, IRemote
         if (record == null)
             return;
         record.SetHatchingUnlocked(true);
-        UI.Framework.TogglePanelSignal.Dispatch(UI.Framework.ScreenIds.NavigationPanel, true, new NavigationPanelProperty(true, true, true, true, null));
+        UI.Framework.ToggleNavigationSubButtonsSignal.Dispatch(new NavigationPanelProperty(true, true, true, true, null));
         AnalyticsManager.TrackDesignEvent("Hatch:Tutorial:EggAcquisition");
         if (!record.IsDoneHatchingTutorial)
         {

@@ -126,6 +126,9 @@ public static class SeamWiring
         }
     }
 
+    /// <summary>Korean texts pick each particle's form by the word filled in before it.</summary>
+    public static void ConnectLanguageRules() => LocalizationManager.RegisterFinisher("ko", Core.Utils.KoreanUtils.ValidateJosaForRichText);
+
     /// <summary>The real start-up screens, the play entry and the scene change's screens, with the term tables they show.</summary>
     public static void ConnectScreens()
     {
@@ -136,6 +139,7 @@ public static class SeamWiring
         // the player's language is the localization's: switching it relabels every label at once
         PlayerStateManager.CurrentLanguage = static () => LocalizationManager.CurrentLanguage;
         PlayerStateManager.ApplyLanguage = static code => LocalizationManager.CurrentLanguage = code;
+        ConnectLanguageRules();
         GameManager.Screens = new StartupScreens();
         PersonalInformationPanel.OpenPage = static page =>
             URLs.Open(page == ConsentPage.PrivacyPolicy ? URLs.PrivacyPolicy : URLs.TermsOfService);

@@ -190,7 +190,7 @@ public partial class CameraHandler
     {
         if (completed && NamePopupWindowController.IsRegistered(ScreenIds.RewardWindow))
         {
-            NavigateToWindowSignal.Dispatch(ScreenIds.RewardWindow, null);
+            NavigateToWindowSignal.Dispatch(ScreenIds.RewardWindow, new UI.Windows.Reward.RewardWindowProperties(UI.Windows.Reward.RewardWindowType.LANDMARK_LOOK_CHANGE_COMPLETE, idx));
             return;
         }
         LeaveSpectate();

@@ -14,7 +14,8 @@ namespace Quillmoor.Game.DebugTools;
 /// <summary>
 /// A developer switch for pictures of the animal windows: QUILLMOOR_ANIMAL_DEBUG=animals (landmark
 /// animals), rare (card animals), book, missions, bookinfo (the collection book), inventory, highlight (the welcome teaser), upgrade (the upgrade window with a burst), hatching, stroking,
-/// warm, opened or birds (the hatching window at the first nest) over a local save
+/// warm, opened or birds (the hatching window at the first nest), heart (the rabbit and the fox on a young
+/// island, a heart over the fox) over a local save
 /// with five landmarks, some animals and cards. Off by default.
 /// </summary>
 public static class AnimalWindowsDebugSetup
@@ -34,7 +35,7 @@ public static class AnimalWindowsDebugSetup
         Currency_Heart? hearts = DataManager.Instance?.GetCurrencyData<Currency_Heart>();
         if (lm == null || gold == null || hearts == null)
             yield break;
-        bool hatching = mode is "hatching" or "tutorial" or "name" or "arrival" or "nests" or "stroking" or "warm" or "opened" or "birds" or "birdinfo" or "chances" or "upgrade" or "newanimal";
+        bool hatching = mode is "heart" or "hatching" or "tutorial" or "name" or "arrival" or "nests" or "stroking" or "warm" or "opened" or "birds" or "birdinfo" or "chances" or "upgrade" or "newanimal";
         if (hatching)
             OpenThreeLandmarks(lm, gold);
         else
@@ -98,6 +99,9 @@ public static class AnimalWindowsDebugSetup
             case "bookinfo":
                 yield return Book(mode);
                 break;
+            case "heart":
+                yield return FirstAnimals(lm);
+                break;
             case "newanimal":
                 NavigateToPopupWindowSignal.Dispatch(ScreenIds.NewAnimalPopupWindow, true, new NewAnimalPopupWindowProperties((int)AnimalType.DUCK, 0, null));
                 break;
@@ -116,6 +120,24 @@ public static class AnimalWindowsDebugSetup
                 if (UIManager.Instance is { } u && u.TryGetWindow(ScreenIds.UpgradeWindow, out IWindowController? uw) && uw is UpgradeWindowController up && up.UnitBoxes.Count > 0)
                     up.UnitBoxes[0].PlayUpgradeUIEffect();
                 break;
+        }
+    }
+
+    // the lighthouse's rabbit and the windmill's fox move in; the fox shows a heart with the HUD over the island
+    private static System.Collections.IEnumerator FirstAnimals(LandmarkManager lm)
+    {
+        lm.MainIsleLandmarks[0].UpgradePhase();
+        yield return CloseNamePopups(600);
+        lm.MainIsleLandmarks[1].UpgradePhase();
+        yield return CloseNamePopups(600);
+        NavigateToWindowSignal.Dispatch(null, null);
+        for (int i = 0; i < 120; i++)
+            yield return null;
+        if (AnimalManager.Instance?.GetActivatedInfoDict.TryGetValue(AnimalType.FOX, out List<AnimalActivationInfo>? foxes) == true
+            && foxes.Count > 0 && foxes[0].inventoryAnimal is Quillmoor.Game.Animals.AI.AnimalAI fox && !fox.HasHeart)
+        {
+            fox.ActivateHeart();
+            fox.ToggleHeartButton(true);
         }
     }
 

@@ -87,10 +87,15 @@ public sealed partial class GameManager
         entry.MarkResponsiveTutorialRunning();
 
         DateTime now = Platform.UtcNow;
-        if (entry.HasNotices && now > NoticeBlockDate(now))
+        bool notice = entry.HasNotices && now > NoticeBlockDate(now);
+        if (notice)
             entry.OpenManagedPopup("BackendPopupWindow");
-        if (entry.CanClaimRegularAttendance)
+        bool attendance = entry.CanClaimRegularAttendance;
+        if (attendance)
             entry.OpenManagedPopup("RegularAttendancePopupWindow");
+        // the title blocked all input while it faded out; the start-up popups are closed by a tap
+        if (notice || attendance)
+            EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
         if (entry.FirstReadyDolphinInvitationStep >= 0)
         {
             entry.PrependDefaultStateAction(static () =>

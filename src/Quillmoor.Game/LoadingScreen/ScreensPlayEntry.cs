@@ -43,7 +43,7 @@ public sealed class ScreensPlayEntry : IPlayEntry
     public void ShowNavigationPanel(Action? onClose) =>
         TogglePanelSignal.Dispatch(ScreenIds.NavigationPanel, true, new NavigationPanelProperty(false, false, false, false, onClose));
 
-    public void HideNavigationSubButtons() => TogglePlayerStateSubButtonsSignal.Dispatch(new PlayerStatePanelProperty(false));
+    public void HideNavigationSubButtons() => ToggleNavigationSubButtonsSignal.Dispatch(new NavigationPanelProperty(false, false, false, false, null));
 
     public void OpenManagedPopup(string popupId) => NavigateToPopupWindowManagedSignal.Dispatch(popupId, null);
 

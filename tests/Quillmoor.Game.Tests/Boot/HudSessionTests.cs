@@ -108,9 +108,12 @@ public sealed class HudSessionTests : IDisposable
         Action<string?, IWindowProperties?> onWindow = (id, _) => sent.Add(id);
         Action<string?, bool, IWindowProperties?> onPopup = (id, _, _) => sent.Add(id);
         Action<string?, IWindowProperties?> onManaged = (id, _) => sent.Add(id);
+        // an entry whose window is still to come says so in a toast
+        Action<Quillmoor.Game.UI.Windows.Alert.AlertPanelProperties> onToast = _ => sent.Add("toast");
         NavigateToWindowSignal.AddListener(onWindow);
         NavigateToPopupWindowSignal.AddListener(onPopup);
         NavigateToPopupWindowManagedSignal.AddListener(onManaged);
+        ShowAlertPopupSignal.AddListener(onToast);
         try
         {
             foreach (UIWidget_MainUI entry in Shown())
@@ -140,6 +143,7 @@ public sealed class HudSessionTests : IDisposable
             NavigateToWindowSignal.RemoveListener(onWindow);
             NavigateToPopupWindowSignal.RemoveListener(onPopup);
             NavigateToPopupWindowManagedSignal.RemoveListener(onManaged);
+            ShowAlertPopupSignal.RemoveListener(onToast);
         }
 
         CameraHandler camera = CameraHandler.Instance!;
@@ -148,6 +152,109 @@ public sealed class HudSessionTests : IDisposable
         run.Host.Input.Drag(onShop, onShop - new Vector2(300, 0), steps: 20);
         run.Host.Step(40);
         Assert.Equal(before, camera.DesiredPanPosition);
+    }
+
+    [Fact]
+    public void EveryHudEntryAndBottomBarButtonOpensARegisteredScreenOrShowsAToast()
+    {
+        using var run = new GameRun(Path.Combine(_root, "answers"), settle: true);
+        ToTheIsland(run);
+        var toasts = new List<Quillmoor.Game.UI.Windows.Alert.AlertPanelProperties>();
+        Action<Quillmoor.Game.UI.Windows.Alert.AlertPanelProperties> onToast = toasts.Add;
+        ShowAlertPopupSignal.AddListener(onToast);
+        var silent = new List<string>();
+        try
+        {
+            void Answers(string what, Component button)
+            {
+                toasts.Clear();
+                int errors = run.Errors.Count;
+                PlayerTaps.Tap(run, button, 40);
+                bool opened = PlayerTaps.Visible().Count > 0 || CameraHandler.Instance is { CurrentActingType: not CameraActingType.NONE };
+                if (!opened && toasts.Count == 0)
+                    silent.Add(what + " " + string.Join(" ", run.Errors.Skip(errors)));
+                PlayerTaps.CloseEverything(run);
+                HudController hud = MainHudInstaller.Live!;
+                UIWidget_MainUI_ButtonInventory? drawer = Shown().OfType<UIWidget_MainUI_ButtonInventory>().SingleOrDefault();
+                if (drawer is { IsButtonInventoryOpened: true })
+                    PlayerTaps.Tap(run, drawer, 40);
+            }
+
+            foreach (UIWidget_MainUI entry in Shown())
+            {
+                if (entry is UIWidget_MainUI_ButtonInventory || entry.WidgetType is UIWidgetType.MAIN_UI_ANIMAL_INVENTORY or UIWidgetType.MAIN_UI_PHOTO_COLLECTION or UIWidgetType.MAIN_UI_NEWBIE_TUTORIAL_DOLPHIN)
+                    continue; // inside the drawer: below
+                Answers(entry.WidgetType.ToString(), entry);
+            }
+            // Awards opens the quest window on its achievements tab
+            PlayerTaps.Tap(run, Shown().Single(w => w.WidgetType == UIWidgetType.MAIN_UI_ACHIEVEMENT), 40);
+            Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.QuestWindow, out IWindowController? quests)
+                && quests is Quillmoor.Game.UI.Windows.Quest.QuestWindowController { IsVisible: true, CurrentCategory: Quillmoor.Game.UI.Windows.Quest.QuestWindowController.CATEGORY_ACHIEVEMENT });
+            PlayerTaps.CloseEverything(run);
+            // the drawer's entries; the photo album comes with its own work and wires its entry itself
+            foreach (UIWidgetType inside in new[] { UIWidgetType.MAIN_UI_ANIMAL_INVENTORY })
+            {
+                run.RunUntil(() => Shown().OfType<UIWidget_MainUI_ButtonInventory>().Any(), "the HUD did not come back: " + string.Join(",", silent) + " windows " + string.Join(",", PlayerTaps.Visible().Select(v => v.Id)) + " cam " + CameraHandler.Instance?.CurrentActingType);
+                UIWidget_MainUI_ButtonInventory drawer = Shown().OfType<UIWidget_MainUI_ButtonInventory>().Single();
+                PlayerTaps.Tap(run, drawer, 40);
+                Assert.True(drawer.IsButtonInventoryOpened);
+                Answers(inside.ToString(), Shown().Single(w => w.WidgetType == inside));
+            }
+            HudController bar = MainHudInstaller.Live!;
+            foreach ((string name, Button? button) in new[] { ("landmarks", bar.landmarkButton), ("animals", bar.animalButton), ("camera", bar.cameraButton) })
+            {
+                Assert.True(button is { SceneObject.ActiveInHierarchy: true }, name + " is not on the bottom bar");
+                Answers(name, button!);
+            }
+        }
+        finally
+        {
+            ShowAlertPopupSignal.RemoveListener(onToast);
+        }
+        Assert.Empty(silent);
+    }
+
+    [Fact]
+    public void TheBackKeyClosesTheOpenDrawerFirstAndATapElsewhereClosesIt()
+    {
+        using var run = new GameRun(Path.Combine(_root, "drawer"), settle: true);
+        ToTheIsland(run);
+        UIWidget_MainUI_ButtonInventory drawer = Shown().OfType<UIWidget_MainUI_ButtonInventory>().Single();
+        PlayerTaps.Tap(run, drawer, 40);
+        Assert.True(drawer.IsButtonInventoryOpened);
+
+        // what the back key runs: the top of its stack, which the open drawer's entry is
+        Assert.True(BackbuttonManager.Pop(true));
+        run.Host.Step(40);
+        Assert.False(drawer.IsButtonInventoryOpened, "the back key left the drawer open");
+        Assert.Empty(PlayerTaps.Visible()); // and asked nothing about quitting
+
+        PlayerTaps.Tap(run, drawer, 40);
+        Assert.True(drawer.IsButtonInventoryOpened);
+        run.Host.Input.Tap(PlayerTaps.ScreenCentre); // the sea
+        run.Host.Step(40);
+        Assert.False(drawer.IsButtonInventoryOpened, "a tap on the island left the drawer open");
+
+        PlayerTaps.Tap(run, drawer, 40);
+        PlayerTaps.Tap(run, Shown().Single(w => w.WidgetType == UIWidgetType.MAIN_UI_QUEST), 40);
+        Assert.False(drawer.IsButtonInventoryOpened, "another entry's tap left the drawer open");
+        Assert.Contains(PlayerTaps.Visible(), w => w.Id == ScreenIds.QuestWindow);
+
+        // the drawer's own entries still take their taps
+        PlayerTaps.CloseEverything(run);
+        PlayerTaps.Tap(run, drawer, 40);
+        var toasts = 0;
+        Action<Quillmoor.Game.UI.Windows.Alert.AlertPanelProperties> onToast = _ => toasts++;
+        ShowAlertPopupSignal.AddListener(onToast);
+        try
+        {
+            PlayerTaps.Tap(run, Shown().Single(w => w.WidgetType == UIWidgetType.MAIN_UI_ANIMAL_INVENTORY), 20);
+        }
+        finally
+        {
+            ShowAlertPopupSignal.RemoveListener(onToast);
+        }
+        Assert.Equal(1, toasts);
     }
 
     [Fact]

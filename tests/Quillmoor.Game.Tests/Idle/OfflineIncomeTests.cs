@@ -34,6 +34,7 @@ public sealed class OfflineIncomeTests : IDisposable
     [InlineData(0, 200, 0)]
     [InlineData(150, 200, 350)]
     [InlineData(50, 200, 0)]
+    [InlineData(0, 315, 315)] // a player back after 315 s: past the 300 s minimum, the sea otter's visit is due
     [InlineData(0, 100000, 7200)]
     [InlineData(0, -500, 0)]
     public void Time_away_becomes_offline_reward_time_above_the_minimum_and_up_to_the_cap(double stored, double away, double expected)

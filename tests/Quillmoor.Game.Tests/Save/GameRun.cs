@@ -123,6 +123,8 @@ internal sealed class GameRun : IDisposable
         EventManager.ClearEvents();
         TouchManager.ClearSubscribers();
         ShopManager.IsPurchaseProcessing = false;
+        // the back key's last press is real time of the engine before: a fresh engine's clock starts again at 0
+        Quillmoor.Game.UI.Framework.BackbuttonManager.ResetState();
         CloudServiceManager.CrashLogSink = null;
     }
 }

@@ -61,7 +61,7 @@ public sealed class HudWidgetTests : HudFixture
         NavigateToPopupWindowSignal.AddListener((id, _, _) => popups.Add(id));
         Entry(UIWidgetType.MAIN_UI_ACHIEVEMENT).OnClickButton();
         Entry(UIWidgetType.MAIN_UI_SHOP).OnClickButton(); // the game is offline here
-        Assert.Equal(new[] { "AchievementWindow" }, windows);
+        Assert.Equal(new[] { ScreenIds.QuestWindow }, windows);
         Assert.Equal(new[] { ScreenIds.NetworkNotConnectPopupWindow }, popups);
     }
 

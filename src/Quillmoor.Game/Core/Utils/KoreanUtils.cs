@@ -40,7 +40,8 @@ public static class KoreanUtils
 
     private static string Replace(string src, bool richText)
     {
-        if (string.IsNullOrEmpty(src))
+        // most texts carry no pattern at all: no match is even looked for
+        if (string.IsNullOrEmpty(src) || src.IndexOf('(') < 0)
             return src;
         MatchCollection matches = s_JosaRegex.Matches(src);
         if (matches.Count == 0)

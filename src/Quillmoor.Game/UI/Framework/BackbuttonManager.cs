@@ -66,6 +66,9 @@ public sealed class BackbuttonManager : Singleton<BackbuttonManager>
         time = (float)GameTime.RealtimeSinceStartup;
     }
 
+    /// <summary>Whether the action is the window stack's top entry and no popup entry lies over it.</summary>
+    public static bool IsOnTop(Action action) => popupStack.Count == 0 && stack.Count > 0 && ReferenceEquals(stack.Peek(), action);
+
     /// <summary>Removes the top entry, popups first, running it when asked; false when there was none.</summary>
     public static bool Pop(bool invoke)
     {

@@ -34,7 +34,10 @@ public abstract class ShowPopupWindowController<TProps> : PopupWindowController<
         closed = false;
         BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, false);
         if (cg != null)
+        {
             cg.Interactable = false;
+            cg.BlocksRaycasts = true;
+        }
         Fill();
     }
 
@@ -67,8 +70,13 @@ public abstract class ShowPopupWindowController<TProps> : PopupWindowController<
         if (closed)
             return;
         closed = true;
+        // a closed popup may stay on screen while the camera still shows the landmark (the return home
+        // waits for it): it must not catch the taps meant for the window that follows it
         if (cg != null)
+        {
             cg.Interactable = false;
+            cg.BlocksRaycasts = false;
+        }
         OnClosed(properties);
     }
 }

@@ -388,6 +388,9 @@ public partial class UIManager
                     TogglePlayerStateSubButtonsSignal.Dispatch(new PlayerStatePanelProperty(true));
                 else if (scene == GameManager.SUB_ISLE_FOG && panelId == ScreenIds.SubIslePlayerStatePanel)
                     ToggleSubIslePlayerStateSubButtonsSignal.Dispatch(new SubIslePlayerStatePanelProperty(true));
+                // a shown bottom bar still takes the new record: buttons opened meanwhile (the nests) pop in
+                else if (scene == GameManager.MAIN_ISLE && panelId == ScreenIds.NavigationPanel && props is Windows.NavigationPanel.NavigationPanelProperty nav)
+                    ToggleNavigationSubButtonsSignal.Dispatch(nav);
                 return;
             }
         }

@@ -44,4 +44,49 @@ public sealed class HudPanelTests : UIFixture
         Host.Step();
         Assert.Equal((true, true), Halves());
     }
+
+    private (bool Landmark, bool Animal, bool Camera, bool Nest) SubButtons() => (_hud.landmarkButton!.SceneObject.ActiveSelf,
+        _hud.animalButton!.SceneObject.ActiveSelf, _hud.cameraButton!.SceneObject.ActiveSelf, _hud.hatchingButton!.SceneObject.ActiveSelf);
+
+    [Fact]
+    public void TheBottomBarShowsTheButtonsItsRecordAsksForAndALaterSignalOnlyAddsSome()
+    {
+        TogglePanelSignal.Dispatch(ScreenIds.NavigationPanel, true, new NavigationPanelProperty(true, true, false, false, null));
+        Host.Step(30);
+        Assert.Equal((true, true, false, false), SubButtons());
+
+        bool called = false;
+        ToggleNavigationSubButtonsSignal.Dispatch(new NavigationPanelProperty(false, false, false, true, () => called = true));
+        Host.Step(30);
+        Assert.Equal((true, true, false, true), SubButtons());
+        Assert.True(called);
+
+        // the same request to a shown bar still reaches it: the nests opened meanwhile
+        TogglePanelSignal.Dispatch(ScreenIds.NavigationPanel, true, new NavigationPanelProperty(true, true, true, true, null));
+        Host.Step(30);
+        Assert.Equal((true, true, true, true), SubButtons());
+    }
+
+    [Fact]
+    public void BetweenTheEntryTutorialAndTheFirstNewbiePageTheBarOffersOnlyTheLandmarkButton()
+    {
+        Func<string, bool> previous = TutorialHooks.IsTutorialComplete;
+        TutorialHooks.IsTutorialComplete = static page => page != NavigationPanelController.TutorialPage_Newbie_1_IntroduceFirstQuest;
+        try
+        {
+            var props = new NavigationPanelProperty(true, true, true, true, null);
+            NavigationPanelController.OverrideSubButtonSettings(props);
+            // the fixture's landmark manager has not loaded, so it reports landmark 1 open
+            Assert.Equal((true, false, false, false), (props.showToggleBtn, props.showAnimalBtn, props.showCameraBtn, props.showHatchingBtn));
+
+            TutorialHooks.IsTutorialComplete = static _ => true;
+            props.SetAllFlags(true);
+            NavigationPanelController.OverrideSubButtonSettings(props);
+            Assert.Equal((true, true, true, true), (props.showToggleBtn, props.showAnimalBtn, props.showCameraBtn, props.showHatchingBtn));
+        }
+        finally
+        {
+            TutorialHooks.IsTutorialComplete = previous;
+        }
+    }
 }

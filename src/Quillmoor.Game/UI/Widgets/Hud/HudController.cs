@@ -27,9 +27,10 @@ public sealed class HudController : Component
     public Button? optionButton;
     public RectTransform? playerStateRoot, navigationRoot;
 
-    /// <summary>Opens photo mode.</summary>
-    public Button? cameraButton;
     public UINotification? landmarkBadge;
+    public Button? animalButton, cameraButton, hatchingButton;
+    public Image? animalButtonFace;
+    public UINotification? animalLevelupBadge, animalNewBadge, hatchingBadge;
 
     private Action<PlayerStat>? _onStat;
     private Action<int>? _onStatSignal;
@@ -43,6 +44,9 @@ public sealed class HudController : Component
     private bool _goldPerSecShown;
     private int _shownLandmarkBadge = -1;
     private static readonly string[] s_badgeCounts = new string[100];
+    private static readonly Action s_onAnimal = Windows.NavigationPanel.NavigationPanelController.OnClickAnimalButton;
+    private static readonly Action s_onCamera = Windows.NavigationPanel.NavigationPanelController.OnClickCameraButton;
+    private static readonly Action s_onHatching = Windows.NavigationPanel.NavigationPanelController.OnClickHatchingButton;
 
     /// <summary>
     /// While no milestone bubble stands over the next landmark (before the entry flow sets it up), a
@@ -82,6 +86,9 @@ public sealed class HudController : Component
         landmarkButton?.OnClick.AddListener(_onLandmarks);
         _onOption = OpenOptionWindow;
         optionButton?.OnClick.AddListener(_onOption);
+        animalButton?.OnClick.AddListener(s_onAnimal);
+        cameraButton?.OnClick.AddListener(s_onCamera);
+        hatchingButton?.OnClick.AddListener(s_onHatching);
         EventManager.RegisterParamEvent(_onSceneChange ??= OnWillStartSceneChange);
         Refresh();
     }
@@ -149,6 +156,9 @@ public sealed class HudController : Component
             landmarkButton?.OnClick.RemoveListener(_onLandmarks);
         if (_onOption != null)
             optionButton?.OnClick.RemoveListener(_onOption);
+        animalButton?.OnClick.RemoveListener(s_onAnimal);
+        cameraButton?.OnClick.RemoveListener(s_onCamera);
+        hatchingButton?.OnClick.RemoveListener(s_onHatching);
         if (_onSceneChange != null)
             EventManager.UnregisterParamEvent(_onSceneChange);
     }
@@ -280,11 +290,17 @@ public sealed class HudController : Component
         UpdateOptionButton();
     }
 
-    /// <summary>The navigation panel shown or hidden by the UI manager; the landmark button follows its record.</summary>
+    /// <summary>The navigation panel shown or hidden by the UI manager; the panel pops its sub-buttons in itself.</summary>
     public void ShowNavigation(bool on, bool showLandmarkButton)
     {
         navigationRoot?.SceneObject.SetActive(on);
         landmarkButton?.SceneObject.SetActive(showLandmarkButton);
+        if (!on)
+        {
+            animalButton?.SceneObject.SetActive(false);
+            cameraButton?.SceneObject.SetActive(false);
+            hatchingButton?.SceneObject.SetActive(false);
+        }
         if (on)
             UpdateEasyButtonSignal.Dispatch();
     }

@@ -30,8 +30,22 @@ public static class HudEntryTaps
 
     public const float LANDMARK_NEED_TOAST_SECONDS = 1.5f;
 
+    public const float COMING_TOAST_SECONDS = 2f;
+
+    /// <summary>A stop-gap for an entry whose window is not in the game yet: a toast says it is coming.</summary>
+    public static bool ToastIfMissing(string screenId, string term)
+    {
+        // only a frame that is up and lacks the window says so
+        if (UIManager.Instance?.GetUIFrame() is not { } frame || frame.IsScreenRegistered(screenId))
+            return false;
+        ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.CUSTOM_TERM, term, null, COMING_TOAST_SECONDS));
+        return true;
+    }
+
     public static void OpenShop()
     {
+        if (ToastIfMissing(ScreenIds.ShopWindow, "HUD/ShopComing"))
+            return;
         if (ShopManager.Instance?.IsPackageNotificationShowable ?? false)
             StatisticEventInfo.Purchase.SetSource(StatisticEventInfo.Purchase.Source.Notification);
         NavigateToWindowSignal.Dispatch(ScreenIds.ShopWindow, new ShopWindowProperties(ShopCategory.ITEM, null));

@@ -123,6 +123,32 @@ public static class HudIcons
         Part(face, new Vector2(34, 42), new Vector2(18, 12), "#FFD45C", 3);
     }
 
+    /// <summary>The animal button: a fox's face with its ears up.</summary>
+    public static void DrawFriends(RectTransform face)
+    {
+        Part(face, new Vector2(-18, 20), new Vector2(22, 30), "#E8884A", 6, 20f);
+        Part(face, new Vector2(18, 20), new Vector2(22, 30), "#E8884A", 6, -20f);
+        Part(face, new Vector2(0, -2), new Vector2(62, 50), "#E8884A", 22);
+        Part(face, new Vector2(0, -16), new Vector2(34, 22), "#FFF3E2", 11);
+        Part(face, new Vector2(-13, 4), new Vector2(8, 8), "#3B2F2A", 4);
+        Part(face, new Vector2(13, 4), new Vector2(8, 8), "#3B2F2A", 4);
+        Part(face, new Vector2(0, -12), new Vector2(10, 7), "#3B2F2A", 3);
+    }
+
+    /// <summary>The camera button: a camera body with its lens.</summary>
+    public static void DrawCamera(RectTransform face) => Draw(face, UIWidgetType.MAIN_UI_PHOTO_COLLECTION);
+
+    /// <summary>The hatching button: a speckled egg in a nest of twigs.</summary>
+    public static void DrawNest(RectTransform face)
+    {
+        Part(face, new Vector2(0, 8), new Vector2(40, 50), "#FFF6E0", 20);
+        Part(face, new Vector2(-8, 16), new Vector2(8, 8), "#9DCFE0", 4);
+        Part(face, new Vector2(9, 4), new Vector2(6, 6), "#9DCFE0", 3);
+        Part(face, new Vector2(0, -18), new Vector2(76, 26), "#B9834F", 13);
+        Part(face, new Vector2(-10, -14), new Vector2(50, 6), "#8A5E3B", 3, 8f);
+        Part(face, new Vector2(10, -22), new Vector2(50, 6), "#8A5E3B", 3, -8f);
+    }
+
     public const string ATTENDANCE_HEADER = "Header";
 
     /// <summary>A chest of drawers with an arrow: out to open, back to close.</summary>

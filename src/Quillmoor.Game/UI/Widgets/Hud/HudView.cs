@@ -121,27 +121,8 @@ public static class HudView
         LayoutElement size = entry.SceneObject.AddComponent<LayoutElement>();
         size.PreferredHeight = 168;
         size.PreferredWidth = 150;
-        Image hit = entry.SceneObject.AddComponent<Image>();
-        hit.Color = UiColor.Clear;
-        RectTransform disc = RectTransform.Create("Disc", entry).Place(new Vector2(0.5f, 1f), new Vector2(0, 0), new Vector2(124, 124));
-        Image rim = disc.SceneObject.AddComponent<Image>();
-        rim.Color = EntryRim;
-        rim.CornerRadius = 62;
-        rim.RaycastTarget = false;
-        Image face = RectTransform.Create("Face", disc).Stretch(7, 10, 7, 4).SceneObject.AddComponent<Image>();
-        face.Color = EntryFace;
-        face.CornerRadius = 56;
-        face.RaycastTarget = false;
+        (RectTransform disc, Image face) = RoundButton(entry, term);
         HudIcons.Draw(face.RectTransform, type);
-        Label caption = UIStyle.Localized(entry, "Caption", term, 28, UiColor.White, bold: true);
-        caption.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 0), new Vector2(170, 36));
-        caption.Alignment = UiAlignment.MiddleCenter;
-        caption.WordWrap = false;
-        caption.OutlineColor = UIStyle.Ink.WithAlpha(0.6f);
-        caption.OutlineWidth = 3f;
-        caption.RaycastTarget = false;
-        Button button = entry.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = rim;
         if (badge != NotificationType.NONE)
         {
             UINotification n = Badge(disc, new Vector2(-10, -10));
@@ -170,6 +151,61 @@ public static class HudView
         widget.widgetType = type;
         widget.SetIconImage(face);
         widget.CollectNotifications();
+    }
+
+    // a round entry: a rimmed cream disc over its caption, the whole entry taking the tap
+    private static (RectTransform Disc, Image Face) RoundButton(RectTransform entry, string term)
+    {
+        Image hit = entry.SceneObject.AddComponent<Image>();
+        hit.Color = UiColor.Clear;
+        RectTransform disc = RectTransform.Create("Disc", entry).Place(new Vector2(0.5f, 1f), new Vector2(0, 0), new Vector2(124, 124));
+        Image rim = disc.SceneObject.AddComponent<Image>();
+        rim.Color = EntryRim;
+        rim.CornerRadius = 62;
+        rim.RaycastTarget = false;
+        Image face = RectTransform.Create("Face", disc).Stretch(7, 10, 7, 4).SceneObject.AddComponent<Image>();
+        face.Color = EntryFace;
+        face.CornerRadius = 56;
+        face.RaycastTarget = false;
+        Label caption = UIStyle.Localized(entry, "Caption", term, 28, UiColor.White, bold: true);
+        caption.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 0), new Vector2(170, 36));
+        caption.Alignment = UiAlignment.MiddleCenter;
+        caption.WordWrap = false;
+        caption.OutlineColor = UIStyle.Ink.WithAlpha(0.6f);
+        caption.OutlineWidth = 3f;
+        caption.RaycastTarget = false;
+        entry.SceneObject.AddComponent<Button>().TargetGraphic = rim;
+        return (disc, face);
+    }
+
+    // the navigation panel's animal, camera and nest buttons: a row over the quick upgrade's right end
+    private static void SubButtons(RectTransform root, HudController hud)
+    {
+        (hud.animalButton, RectTransform animalDisc, hud.animalButtonFace) = SubButton(root, "AnimalButton", "HUD/Friends", new Vector2(-437, 280), HudIcons.DrawFriends);
+        (hud.cameraButton, _, _) = SubButton(root, "CameraButton", "HUD/Camera", new Vector2(-271, 280), HudIcons.DrawCamera);
+        (hud.hatchingButton, RectTransform nestDisc, _) = SubButton(root, "HatchingButton", "HUD/Nest", new Vector2(-105, 280), HudIcons.DrawNest);
+        hud.animalLevelupBadge = HiddenBadge(animalDisc, NotificationType.ANIMAL_NORMAL_LEVELUP);
+        hud.animalNewBadge = HiddenBadge(animalDisc, NotificationType.ANIMAL_NORMAL_GENERATE);
+        hud.hatchingBadge = HiddenBadge(nestDisc, NotificationType.HATCHING);
+        Anchor(hud.animalButton.Transform, UIReferencePointType.MAIN_UI_OPEN_ANIMAL_WINDOW_BUTTON);
+        Anchor(hud.cameraButton.Transform, UIReferencePointType.MAIN_UI_CAMERA_BUTTON);
+    }
+
+    private static (Button Button, RectTransform Disc, Image Face) SubButton(RectTransform root, string name, string term, Vector2 pos, Action<RectTransform> icon)
+    {
+        RectTransform rt = RectTransform.Create(name, root).Place(new Vector2(1f, 0f), pos, new Vector2(150, 168), new Vector2(0.5f, 0f));
+        (RectTransform disc, Image face) = RoundButton(rt, term);
+        icon(face.RectTransform);
+        rt.SceneObject.SetActive(false);
+        return (rt.SceneObject.GetComponent<Button>()!, disc, face);
+    }
+
+    private static UINotification HiddenBadge(RectTransform disc, NotificationType type)
+    {
+        UINotification n = Badge(disc, new Vector2(-10, -10));
+        n.SetNotiType(type);
+        n.SceneObject.SetActive(false);
+        return n;
     }
 
     // the main quest's progress as a thin bar across the foot of its disc
@@ -397,7 +433,7 @@ public static class HudView
         hud.landmarkBadge.SceneObject.SetActive(false);
 
         hud.easyClickButton = EasyClickView(root);
-        hud.cameraButton = HudCameraButton.Build(root);
+        SubButtons(root, hud);
         Anchor(lmRoot.Transform, UIReferencePointType.MAIN_UI_TOGGLE_UPGRADE_WINDOW_BUTTON);
         Anchor(hud.easyClickButton.Transform, UIReferencePointType.MAIN_UI_EASY_CLICK_UPGRADE_BUTTON);
     }

@@ -235,7 +235,8 @@ public class UIWidget_MainUI : UIWidget
         bool online = GameManager.IsNetworkConnected;
         switch (widgetType)
         {
-            case UIWidgetType.MAIN_UI_ACHIEVEMENT: Window("AchievementWindow"); break;
+            // the quest window lists the achievements on its second tab
+            case UIWidgetType.MAIN_UI_ACHIEVEMENT: Windows.Quest.QuestWindowController.OpenOnAchievements(); break;
             case UIWidgetType.MAIN_UI_QUEST: Window("QuestWindow"); break;
             case UIWidgetType.MAIN_UI_SHOP:
                 if (online)

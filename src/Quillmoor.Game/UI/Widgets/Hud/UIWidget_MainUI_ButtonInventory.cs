@@ -110,11 +110,48 @@ public sealed class UIWidget_MainUI_ButtonInventory : UIWidget_MainUI
         }
         if (fade != null)
             return;
-        buttonState = IsButtonInventoryOpened ? ButtonInventoryState.CLOSE : ButtonInventoryState.OPEN;
+        SetOpen(!IsButtonInventoryOpened);
+        UISound.Play(UISound.UI_BASE_TAP_BASE_1);
+    }
+
+    // Open, the drawer is the first thing the back key closes; closed, its entry leaves the back key's stack.
+    private void SetOpen(bool open)
+    {
+        buttonState = open ? ButtonInventoryState.OPEN : ButtonInventoryState.CLOSE;
+        ShowFace(buttonState);
+        DoButtonInventoryTween(buttonState);
+        _closeByBack ??= CloseByBack;
+        if (open)
+            Framework.BackbuttonManager.Push(_closeByBack, false);
+        else if (Framework.BackbuttonManager.IsOnTop(_closeByBack))
+            Framework.BackbuttonManager.Pop(false);
+    }
+
+    private Action? _closeByBack;
+
+    private void CloseByBack()
+    {
+        if (!IsButtonInventoryOpened)
+            return;
+        buttonState = ButtonInventoryState.CLOSE;
         ShowFace(buttonState);
         DoButtonInventoryTween(buttonState);
         UISound.Play(UISound.UI_BASE_TAP_BASE_1);
     }
+
+    // a press anywhere but on the drawer or its button closes it, before that press does what it does
+    protected override void OnUpdate()
+    {
+        if (!IsButtonInventoryOpened || fade != null || !Quillmoor.Engine.Input.InputState.PrimaryPointerDown)
+            return;
+        Vector2 pointer = Quillmoor.Engine.Input.InputState.PointerPosition;
+        if (Covers(SceneObject.GetComponent<RectTransform>(), pointer) || Covers(contentsCg?.SceneObject.GetComponent<RectTransform>(), pointer))
+            return;
+        SetOpen(false);
+    }
+
+    private static bool Covers(RectTransform? rt, Vector2 screenPixel) =>
+        rt?.Canvas is { } canvas && rt.ContainsCanvasPoint(canvas.ScreenToCanvas(screenPixel));
 
     /// <summary>Fades the drawer towards a state; it takes touches only once open.</summary>
     public void DoButtonInventoryTween(ButtonInventoryState state)

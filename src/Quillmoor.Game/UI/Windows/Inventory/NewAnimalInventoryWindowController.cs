@@ -57,10 +57,17 @@ public sealed class NewAnimalInventoryWindowController : PopupWindowController<A
     internal NewAnimalInventoryWindowView? View => view;
 
     /// <summary>The HUD's button: opens on the landmark with animals nearest the camera's view; nothing without one.</summary>
+    public const string EMPTY_TERM = "Window/Inventory/Empty";
+    public const float EMPTY_TOAST_SECONDS = 2f;
+
     public static void Open()
     {
         if (!TryGetInventoryAvailableLandmarks(out List<LandmarkType> landmarks))
+        {
+            // nothing to arrange yet: the tap still answers
+            ShowAlertPopupSignal.Dispatch(new Windows.Alert.AlertPanelProperties(Windows.Alert.AlertType.CUSTOM_TERM, EMPTY_TERM, null, EMPTY_TOAST_SECONDS));
             return;
+        }
         NavigateToWindowSignal.Dispatch(ScreenIds.NewAnimalInventoryWindow, new AnimalInventoryWindowProperties(NearestToView(landmarks), null));
     }
 

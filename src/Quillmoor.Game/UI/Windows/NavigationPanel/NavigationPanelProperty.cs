@@ -14,6 +14,8 @@ public class NavigationPanelProperty : PanelProperties
         this.callback = callback;
     }
 
+    public void SetAllFlags(bool state) => showToggleBtn = showAnimalBtn = showCameraBtn = showHatchingBtn = state;
+
     public bool showToggleBtn;
     public bool showAnimalBtn;
     public bool showCameraBtn;

@@ -111,6 +111,14 @@ public sealed class QuestWindowController : PopupWindowController<WindowProperti
         QuestManager.OnUpdateQuestProgressEvent += _onQuestProgress ??= UpdateQuest;
     }
 
+    /// <summary>Opens the quest window on its achievements tab.</summary>
+    public static void OpenOnAchievements()
+    {
+        NavigateToWindowSignal.Dispatch(ScreenIds.QuestWindow, null);
+        if (UIManager.Instance is { } ui && ui.TryGetWindow(ScreenIds.QuestWindow, out IWindowController? w) && w is QuestWindowController q && (q.IsVisible || q.IsTransitioning))
+            q.SelectCategory(CATEGORY_ACHIEVEMENT);
+    }
+
     public void SelectCategory(int category)
     {
         if (view == null)

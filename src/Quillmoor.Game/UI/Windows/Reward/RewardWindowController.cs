@@ -220,7 +220,8 @@ public sealed class RewardWindowController : PopupWindowController<RewardWindowP
         };
         UpdatePlayerStatsSignal.RemoveListener(_onStats);
         UpdatePlayerStatsSignal.AddListener(_onStats);
-        if (next.DataType == LandmarkType.LANDMARK_1)
+        // the windmill's offer is taken, not closed; one the player cannot pay for yet keeps its way out
+        if (next.DataType == LandmarkType.LANDMARK_1 && next.IsGoldEnoughToUpgradeLevel)
             v.CloseButton.SceneObject.SetActive(false);
         return true;
     }
@@ -334,7 +335,10 @@ public sealed class RewardWindowController : PopupWindowController<RewardWindowP
             return;
         }
         LandmarkManager? lm = LandmarkManager.Instance;
-        if (lm != null && lm.CheckIfMainIsleLandmarkTypeValid(idx) && Quillmoor.Game.Camera.CameraHandler.Instance is { } cam)
+        // without the zen window the zen view could only be left by the back key: the camera goes home instead
+        if (!(UIManager.Instance?.GetUIFrame()?.IsScreenRegistered(ScreenIds.ZenModeWindow) ?? false))
+            Quillmoor.Game.Camera.CameraHandler.LeaveSpectate();
+        else if (lm != null && lm.CheckIfMainIsleLandmarkTypeValid(idx) && Quillmoor.Game.Camera.CameraHandler.Instance is { } cam)
             cam.ToggleActing(true, new Quillmoor.Game.Camera.CameraActingInfos(Quillmoor.Game.Camera.CameraActingType.ZEN_MODE, idx, -1, forceMainUI: true, forceActing: true, handleUI: true));
         NavigateToWindowSignal.Dispatch(null, null);
     }

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Tests.Save;
+using Quillmoor.Game.UI.Framework;
+
+namespace Quillmoor.Game.Tests.Boot;
+
+/// <summary>A player's fingers on the shipped game: taps at the pixel where a button is drawn, through the host's input.</summary>
+internal static class PlayerTaps
+{
+    // what a player taps to close a popup, in the order they would look for it
+    private static readonly string[] ClosingButtons = { "Confirm", "Close", "NotShow", "OK", "Ok", "Claim", "Collect", "CloseButton", "Close_btn", "CloseButton_Screen", "Dim" };
+
+    public static Vector2 PixelOf(Component c)
+    {
+        UiSystem.Instance.LayoutAll();
+        RectTransform rt = c.SceneObject.GetComponent<RectTransform>()!;
+        return rt.Canvas!.CanvasToScreen(rt.CanvasCenter);
+    }
+
+    public static void Tap(GameRun run, Component c, int frames = 30)
+    {
+        run.Host.Input.Tap(PixelOf(c));
+        run.Host.Step(frames);
+    }
+
+    /// <summary>From the start to the tap that takes the title away.</summary>
+    public static void PastTheTitle(GameRun run)
+    {
+        run.RunUntilInitialized();
+        run.Host.Step(90);
+        run.Host.Input.Tap(ScreenCentre);
+        run.Host.Step(120);
+    }
+
+    public static Vector2 ScreenCentre => new(UiSystem.Instance.LaidOutScreen.X / 2f, UiSystem.Instance.LaidOutScreen.Y / 2f);
+
+    /// <summary>The windows on screen, the popups first, of both frames.</summary>
+    public static List<(string Id, IWindowController Window)> Visible()
+    {
+        var shown = new List<(string, IWindowController)>();
+        UIManager ui = UIManager.Instance!;
+        foreach (UIFrame? frame in new[] { ui.GetUIFrame_Overlay(), ui.GetUIFrame() })
+        {
+            if (frame?.WindowLayer == null)
+                continue;
+            foreach (KeyValuePair<string, IWindowController> kv in frame.WindowLayer.RegisteredWindows)
+            {
+                if (kv.Value.IsVisible)
+                    shown.Add((kv.Key, kv.Value));
+            }
+        }
+        return shown.OrderBy(w => w.Item2.IsPopup ? 0 : 1).ToList();
+    }
+
+    /// <summary>The buttons a player can tap in a window now.</summary>
+    public static List<Button> Buttons(IWindowController window) =>
+        ((Component)window).SceneObject.GetComponentsInChildren<Button>().Where(b => b.SceneObject.ActiveInHierarchy && b.IsInteractable()).ToList();
+
+    /// <summary>Taps the named button of a window on screen; false when no such button can be tapped.</summary>
+    public static bool TapButton(GameRun run, string windowId, string button, int frames = 30)
+    {
+        foreach ((string id, IWindowController window) in Visible())
+        {
+            if (id != windowId)
+                continue;
+            Button? b = Buttons(window).FirstOrDefault(x => x.SceneObject.Name == button);
+            if (b == null)
+                return false;
+            Tap(run, b, frames);
+            return true;
+        }
+        return false;
+    }
+
+    // why a window offers no button: the groups above its buttons that turn them off
+    private static string Why(IWindowController window)
+    {
+        var off = new List<string>();
+        foreach (Button b in ((Component)window).SceneObject.GetComponentsInChildren<Button>().Where(x => x.SceneObject.ActiveInHierarchy))
+        {
+            for (Quillmoor.Engine.Scenes.Transform? t = b.Transform; t != null; t = t.Parent)
+            {
+                if (t.SceneObject.GetComponent<CanvasGroup>() is { Enabled: true, Interactable: false })
+                    off.Add(b.SceneObject.Name + " off by " + t.SceneObject.Name);
+            }
+        }
+        return string.Join("/", off.Distinct());
+    }
+
+    public static Button? ClosingButton(IWindowController window)
+    {
+        List<Button> buttons = Buttons(window);
+        foreach (string name in ClosingButtons)
+        {
+            Button? b = buttons.FirstOrDefault(x => x.SceneObject.Name == name);
+            if (b != null)
+                return b;
+        }
+        return buttons.FirstOrDefault(x => x.SceneObject.Name.Contains("Close", StringComparison.OrdinalIgnoreCase));
+    }
+
+    /// <summary>
+    /// Closes what stands over the island as a player would: the closing button of the front window,
+    /// or a tap in the middle for a card that closes on any tap. Returns the ids that were closed.
+    /// </summary>
+    public static List<string> CloseEverything(GameRun run, int rounds = 30)
+    {
+        var closed = new List<string>();
+        for (int i = 0; i < rounds; i++)
+        {
+            run.Host.Step(30);
+            List<(string Id, IWindowController Window)> shown = Visible();
+            if (shown.Count == 0)
+            {
+                // a landmark's show flies the camera before its popups come
+                if (Quillmoor.Game.Camera.CameraHandler.Instance is { CurrentActingType: not Quillmoor.Game.Camera.CameraActingType.NONE })
+                    continue;
+                run.Host.Step(30);
+                if (Visible().Count == 0)
+                    break;
+                continue;
+            }
+            // a show's closed popup may wait behind the next one: the front is the one that takes a tap
+            (string id, IWindowController front) = shown.FirstOrDefault(w => !w.Window.IsTransitioning && ClosingButton(w.Window) != null);
+            if (front == null)
+            {
+                (id, front) = shown[0];
+                if (front.IsTransitioning)
+                    continue;
+            }
+            Button? close = ClosingButton(front);
+            if (close != null && close.SceneObject.Name == "Dim")
+            {
+                // the backdrop closes on a tap beside the card
+                run.Host.Input.Tap(new Vector2(ScreenCentre.X, ScreenCentre.Y * 0.12f));
+                run.Host.Step(30);
+            }
+            else if (close != null)
+                Tap(run, close);
+            else
+                run.Host.Input.Tap(ScreenCentre);
+            closed.Add(id + ":" + (close?.SceneObject.Name ?? "anywhere " + Why(front)));
+        }
+        return closed;
+    }
+}
