@@ -75,6 +75,7 @@ public static class AnimalPools
         AnimalAI ai = model == null ? obj.AddComponent<AnimalAI>() : AnimalSpeciesClasses.AddTo(obj, type);
         ai.m_AnimalType = type;
         ai.m_AnimalRarity = rarity;
+        Special.Package.PackageAnimalClasses.AddTo(obj, type);
         if (model != null)
         {
             // the settings and the shared sequences of the species: the sequencer plays what the animal does
