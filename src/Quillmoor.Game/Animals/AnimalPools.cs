@@ -67,6 +67,9 @@ public static class AnimalPools
 
     public static SceneObject Template(string name, AnimalType type, AnimalRarity rarity)
     {
+        // the mole has no animal AI: its own animator plays it
+        if (type == AnimalType.MOLE)
+            return Special.Package.MoleParts.Template(name);
         var obj = new SceneObject(name);
         obj.SetActive(false);
         SceneObject.KeepAcrossLoads(obj);

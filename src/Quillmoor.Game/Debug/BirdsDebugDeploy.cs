@@ -14,7 +14,10 @@ namespace Quillmoor.Game.DebugTools;
 /// QUILLMOOR_DEBUG_BIRDS=1 puts two birds of every species on their perches (the owl on its flight)
 /// and every bought walking animal on its home landmark once the game has started. With =flock the
 /// camera turns to the lighthouse and its flocks take off a second later; =owl flies the owl in and
-/// follows it; =perched frames the lighthouse's birds. Use a scratch data folder (with QUILLMOOR_DEBUG_LOOKS=final).
+/// looks at the hot spring; =perched frames the lighthouse's birds; =rabbit owns the angora rabbit with its
+/// wool due and frames it; =mole owns the mole, brings it up holding a reward and frames it; =arrival
+/// buys the capybara, so it arrives with its effect, the orbit and its popup. Use a scratch data folder
+/// (with QUILLMOOR_DEBUG_LOOKS=final): the owned counts are written to its save.
 /// </summary>
 public static class BirdsDebugDeploy
 {
@@ -30,7 +33,8 @@ public static class BirdsDebugDeploy
         {
             GameManager.DidCompleteInitialize -= Apply;
             DelayedDebugShot.ClearStartScreens();
-            int placed = Deploy(value == "owl");
+            int placed = value == "arrival" ? 0 : Deploy(value == "owl");
+            placed += Own(value);
             Debug.Log("Debug birds deployed: " + placed.ToString(System.Globalization.CultureInfo.InvariantCulture), AnimalData.TAG);
             GameManager.Behaviour?.Invoke("BirdsDebugShow", () => Show(value), 1f);
         }
@@ -70,11 +74,48 @@ public static class BirdsDebugDeploy
         AnimalType.PACKAGE_EARLESS_SEAL, AnimalType.EASTER_TURTLE, AnimalType.NEST_DUCKIE, AnimalType.PACKAGE_REINDEER, AnimalType.PACKAGE_SPECTACLED_BEAR,
     };
 
+    // the animal the camera turns to
+    private static Quillmoor.Engine.Scenes.Transform? s_Focus;
+
+    // the bought animals the shop will grant: counted on the save, then placed as a returning player's
+    private static int Own(string what)
+    {
+        if (AnimalManager.Instance is not { } manager)
+            return 0;
+        void Count(AnimalType type) =>
+            manager.AnimalTable?.GeneralAnimalModels.FirstOrDefault(m => m.Idx == (int)type)?.SetCount(1);
+        switch (what)
+        {
+            case "rabbit" when manager.GetAnimalData(AnimalType.PACKAGE_ANGORA_RABBIT) is { } rabbit:
+                Count(AnimalType.PACKAGE_ANGORA_RABBIT);
+                Shop.ShopManager.NextAngoraRabbitRewardTime = DateTime.UtcNow.AddMinutes(-1);
+                if (PackageAnimal_AI_AngoraRabbit.Generate(false, rabbit.HomeLandmark) is Animals.AI.AnimalAI ai)
+                    s_Focus = ai.Transform;
+                return 1;
+            case "mole" when manager.GetAnimalData(AnimalType.MOLE) is AnimalData_Package_Mole mole:
+                Count(AnimalType.MOLE);
+                if (mole.GenerateAnimal(false, LandmarkType.NONE) is PackageAnimal_Animator_Mole m)
+                {
+                    mole.UpdateTimer(Math.Max(mole.MaxAppearanceTime, mole.MaxRewardTime));
+                    s_Focus = m.Transform;
+                }
+                return 1;
+            case "arrival":
+                manager.AddAnimal(AnimalType.PACKAGE_CAPYBARA);
+                return 1;
+        }
+        return 0;
+    }
+
     private static void Show(string what)
     {
+        if (what == "arrival")
+            return;
         LandmarkType at = what == "owl" ? LandmarkType.LANDMARK_8 : LandmarkType.LANDMARK_0;
         if (LandmarkManager.Instance is not { } landmarks || !landmarks.TryGetLandmarkPoint((int)at, out Vector3 look))
             return;
+        if (s_Focus != null && what is "rabbit" or "mole")
+            look = s_Focus.Position;
         UI.Framework.ToggleWorldUIVisible.Dispatch(false, false);
         Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(look + new Vector3(0f, 1f, 0f), 14f, null, 1f);
         if (what == "flock")

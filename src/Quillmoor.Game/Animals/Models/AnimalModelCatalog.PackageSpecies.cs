@@ -1,13 +1,13 @@
 namespace Quillmoor.Game.Animals.Models;
 
-/// <summary>The bought animals that walk: each on a main-isle body with a coat and mark of its own, the angora rabbit among them.</summary>
+/// <summary>The bought animals that walk: each on a main-isle body with a coat and mark of its own, and the mole.</summary>
 public static partial class AnimalModelCatalog
 {
     public static readonly AnimalType[] PackageSpecies =
     {
         AnimalType.ALBINO_RACCOON, AnimalType.PACKAGE_CAPYBARA, AnimalType.CHOCOLATE_BROWN_RABBIT, AnimalType.COTTON_CANDY_SHEEP,
         AnimalType.PACKAGE_EARLESS_SEAL, AnimalType.EASTER_TURTLE, AnimalType.PACKAGE_REINDEER, AnimalType.PACKAGE_REINDEER_BABY,
-        AnimalType.PACKAGE_SPECTACLED_BEAR, AnimalType.PACKAGE_ANGORA_RABBIT,
+        AnimalType.PACKAGE_SPECTACLED_BEAR, AnimalType.PACKAGE_ANGORA_RABBIT, AnimalType.MOLE,
     };
 
     // a round, short-legged body with a blunt head and no tail to speak of
@@ -38,6 +38,7 @@ public static partial class AnimalModelCatalog
         // pale rings round the eyes
         AnimalType.PACKAGE_SPECTACLED_BEAR => (Bear, AnimalCoat.Of("#2E2A2A", "#3E3836", "#1A1616", "#F2E2C0", AnimalMark.Mane)),
         AnimalType.PACKAGE_ANGORA_RABBIT => (Rabbit with { BodyWidth = 0.34f, BodyDepth = 0.34f, Woolly = true }, AnimalCoat.Of("#FBF8F2", "#FFFFFF", "#8A6A5A", "#F4DCE4")),
+        AnimalType.MOLE => (Mole, AnimalCoat.Of("#4A4048", "#6A5E66", "#F2A6B0", "#F4B6BE")),
         _ => null,
     };
 }

@@ -20,6 +20,7 @@ public static class PackageAnimalClasses
             case AnimalType.PACKAGE_REINDEER: template.AddComponent<PackageAnimal_AI_Reindeer>(); return true;
             case AnimalType.PACKAGE_SPECTACLED_BEAR: template.AddComponent<PackageAnimal_AI_SpectacledBear>(); return true;
             case AnimalType.PACKAGE_REINDEER_BABY: template.AddComponent<PackageAnimal_AI_BabyReindeer>(); return true;
+            case AnimalType.PACKAGE_ANGORA_RABBIT: template.AddComponent<PackageAnimal_AI_AngoraRabbit>(); AngoraRabbitParts.Attach(template); return true;
             default: return false;
         }
     }
