@@ -53,8 +53,11 @@ public static class BirdsDebugDeploy
             for (int i = 0; i < BIRDS_PER_SPECIES; i++)
             {
                 BirdProxy bird = BirdTemplates.Make(data.DataType);
-                if (owlFliesIn && bird is BirdProxy_Timeline)
-                    bird.FlyIn();
+                if (owlFliesIn && bird is BirdProxy_Timeline owl)
+                {
+                    owl.FlyIn();
+                    s_Focus ??= owl.Transform;
+                }
                 else
                     bird.Generate(null);
                 placed++;
@@ -114,11 +117,34 @@ public static class BirdsDebugDeploy
         LandmarkType at = what == "owl" ? LandmarkType.LANDMARK_8 : LandmarkType.LANDMARK_0;
         if (LandmarkManager.Instance is not { } landmarks || !landmarks.TryGetLandmarkPoint((int)at, out Vector3 look))
             return;
-        if (s_Focus != null && what is "rabbit" or "mole")
+        float fov = 14f;
+        if (s_Focus != null && what is "rabbit" or "mole" or "owl")
+        {
             look = s_Focus.Position;
-        UI.Framework.ToggleWorldUIVisible.Dispatch(false, false);
-        Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(look + new Vector3(0f, 1f, 0f), 14f, null, 1f);
+            fov = 7f;
+        }
+        else
+        {
+            // the birds themselves are the picture: no buttons over them
+            UI.Framework.ToggleWorldUIVisible.Dispatch(false, false);
+        }
+        Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(look + new Vector3(0f, 1f, 0f), fov, null, 1f);
         if (what == "flock")
-            GameManager.Behaviour?.Invoke("BirdsDebugFlock", () => BoidManager.Instance?.ForceFlyOut((int)at), 1.5f);
+            GameManager.Behaviour?.Invoke("BirdsDebugFlock", () =>
+            {
+                BoidManager.Instance?.ForceFlyOut((int)at);
+                HoldAfter(0.7f);
+            }, 1.5f);
+        if (what == "owl")
+            HoldAfter(4.9f);
+    }
+
+    // stops the game clock a moment on, so a later screenshot shows the birds mid-flight
+    private static void HoldAfter(float seconds) => Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(Hold(seconds));
+
+    private static System.Collections.IEnumerator Hold(float seconds)
+    {
+        yield return new Engine.Routines.WaitForSeconds(seconds);
+        Engine.Timing.GameTime.TimeScale = 0f;
     }
 }

@@ -15,7 +15,7 @@ namespace Quillmoor.Game.Animals.Special.Birds;
 public static class BirdTemplates
 {
     // the small songbird body reads at island scale a little larger than life
-    public const float BODY_SCALE = 1.6f;
+    public const float BODY_SCALE = 2f;
 
     private static PlayableInfo[]? s_OwlFlights;
     private static readonly bool s_Reg = Species.SpeciesStatics.Register(static () => s_OwlFlights = null);

@@ -42,9 +42,9 @@ public static class AngoraRabbitParts
     {
         Color32 wool = Color32.FromHex("#FBF8F2"), shade = Color32.FromHex("#EFE8DE");
         var b = new MeshBuilder();
-        b.AddIcosphere(new Vector3(0f, height * 0.48f, 0f), height * 0.62f, wool, 1);
-        b.AddIcosphere(new Vector3(0f, height * 0.78f, height * 0.42f), height * 0.34f, shade, 1);
-        b.AddIcosphere(new Vector3(0f, height * 0.42f, -height * 0.55f), height * 0.24f, wool, 1);
+        b.AddIcosphere(new Vector3(0f, height * 0.42f, 0f), height * 0.5f, wool, 1);
+        b.AddIcosphere(new Vector3(0f, height * 0.7f, height * 0.36f), height * 0.28f, shade, 1);
+        b.AddIcosphere(new Vector3(0f, height * 0.36f, -height * 0.46f), height * 0.2f, wool, 1);
         return b.Build("AngoraRabbit_Wool");
     }
 

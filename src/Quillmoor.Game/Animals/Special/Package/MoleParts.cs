@@ -29,6 +29,7 @@ public static class MoleParts
         model?.Attach(body, AnimalModelCatalog.Fur);
         // the parts come first: the controller binds what it moves when it is set
         body.AddComponent<Animator>().Controller = s_Controller ??= LoadController();
+        body.AddComponent<MoleMotionKeys>();
         var hole = new SceneObject(PackageAnimal_Animator_Mole.HOLE_NODE);
         hole.Transform.SetParent(root.Transform, false);
         hole.AddComponent<MeshRenderer>().Mesh = s_Hole ??= Hole();
