@@ -28,6 +28,8 @@ public static class OpenSeams
             "no whale package is owned, so no whale visits, a charge adds nothing and the whale's window shows no owned whale"),
         new("SharkController (stand-in)", "Animals (the summer shark of the main sea)",
             "no shark swims: the reward box surfaces at its anchor and a tap's bite pays at once"),
+        new("ShopManager.NextAngoraRabbitRewardTime and IsAngoraRabbitRetained (stand-in)", "Shop (its store table and package products)",
+            "the rabbit's next reward time is kept on the device store and its ownership is read from the roster's count"),
         new("RewardManager.IsPackageAnimalGrantable", "Shop (package purchases)",
             "a package animal named by mail or coupon is always grantable"),
         new("AnimalData_SubIsle_Fog.AddAnimal", "Side isles (the fog isle's animals and their placement)",

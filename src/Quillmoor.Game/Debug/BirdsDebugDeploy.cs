@@ -121,7 +121,7 @@ public static class BirdsDebugDeploy
         if (s_Focus != null && what is "rabbit" or "mole" or "owl")
         {
             look = s_Focus.Position;
-            fov = 7f;
+            fov = what == "mole" ? 18f : 10f;
         }
         else
         {

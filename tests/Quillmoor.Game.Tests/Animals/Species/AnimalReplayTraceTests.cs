@@ -29,8 +29,9 @@ public sealed class AnimalReplayTraceTests : IDisposable
     private const int FRAMES = 5 * 60 * 30;
     private const float FRAME_SECONDS = 1f / 30f;
 
-    private const ulong EXPECTED_FINGERPRINT = 0xD8024A72D07F6680UL;
-    private const long EXPECTED_DRAWS = 11139;
+    // taken again when the angora rabbit's gen points joined its landmark's, moving the points after them
+    private const ulong EXPECTED_FINGERPRINT = 0xB6C1357B6966E62EUL;
+    private const long EXPECTED_DRAWS = 11212;
 
     private static readonly int[] Parameters = typeof(AIConstants)
         .GetFields(BindingFlags.Public | BindingFlags.Static)

@@ -9,11 +9,8 @@ public sealed class BoidFlightBaseUsageCondition_CheckIfLandmarkShowOrder_Max : 
 
     public override bool TryCheckCondition(IFlyable? flyable, out bool satisfied)
     {
-        satisfied = false;
-        if (flyable == null || flightBase == null || LandmarkManager.Instance is not { } landmarks
-            || !landmarks.TryGetMainIsleLandmarkShowOrder((int)flightBase.GetLandmarkType, out ShowOrder current))
-            return false;
-        satisfied = current <= m_MaximumShowOrder;
-        return true;
+        bool told = TryGetShowOrder(flyable, out ShowOrder current);
+        satisfied = told && current <= m_MaximumShowOrder;
+        return told;
     }
 }
