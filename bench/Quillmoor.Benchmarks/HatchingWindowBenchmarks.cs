@@ -72,7 +72,7 @@ public class HatchingWindowBenchmarks
             _egg.StopPanning();
             _egg.OnPointerDown(null!);
         }
-        _egg.Stroke(0.001f, overEgg: true);
+        _egg.Stroke(0.001f, moved: true);
         return _egg.Progress;
     }
 }

@@ -31,9 +31,15 @@ internal sealed class GpuMeshCache
         _frame++;
         if (_frame % 120 != 0)
             return;
+        EvictUnusedFor(EvictAfterFrames);
+    }
+
+    /// <summary>Gives back the buffers of every mesh not drawn in the last <paramref name="frames"/> frames.</summary>
+    public void EvictUnusedFor(int frames)
+    {
         foreach (KeyValuePair<MeshData, GpuMesh> pair in _meshes)
         {
-            if (_frame - pair.Value.LastUsedFrame > EvictAfterFrames)
+            if (_frame - pair.Value.LastUsedFrame > frames)
                 _evict.Add(pair.Key);
         }
         foreach (MeshData mesh in _evict)

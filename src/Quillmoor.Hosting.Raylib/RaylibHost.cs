@@ -53,7 +53,8 @@ public sealed class RaylibHost
     public double LongestFrameMs { get; private set; }
 
     /// <summary>Whether this run remembers the window: scripted runs (frame counts, screenshots) keep the default size.</summary>
-    private bool RemembersWindow => _options.Frames == 0 && _options.ScreenshotPath == null;
+    // a second game on a folder another one runs with writes nothing there, not even its window's place
+    private bool RemembersWindow => _options.Frames == 0 && _options.ScreenshotPath == null && !DataFolderLock.HeldByAnother;
 
     /// <summary>Runs until the window closes, the game quits or the frame count is reached. Returns the average frame time in ms.</summary>
     public double Run()

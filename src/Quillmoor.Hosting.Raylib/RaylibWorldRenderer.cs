@@ -58,8 +58,12 @@ internal sealed unsafe class RaylibWorldRenderer
     /// <summary>Of the bodies the last camera drew, how many as their plan's impostors (counted at their levels too).</summary>
     public int ImpostorsDrawn { get; private set; }
 
+    private Action? _releaseUnused;
+
     public void Load()
     {
+        _releaseUnused ??= () => _meshes.EvictUnusedFor(Quillmoor.Engine.Assets.UnusedAssets.UNUSED_AFTER_FRAMES);
+        Quillmoor.Engine.Assets.UnusedAssets.Releasing += _releaseUnused;
         _litPrograms.Load();
         _bodyPrograms.Load();
         _impostorPrograms.Load();
@@ -436,6 +440,7 @@ internal sealed unsafe class RaylibWorldRenderer
 
     public void Unload()
     {
+        Quillmoor.Engine.Assets.UnusedAssets.Releasing -= _releaseUnused;
         _batches.Clear();
         _bodies.Clear();
         _meshes.Clear();

@@ -28,6 +28,12 @@ public static class Program
             Console.Error.WriteLine($"Quillmoor: the data folder cannot be used ({ex.Message})");
             return 3;
         }
+        if (options.Headless && !DataFolderLock.TryTake(AppFolders.PersistentDataPath))
+        {
+            // the window shows this in a box; without one, a line, and not a failure
+            Console.Error.WriteLine($"Quillmoor is already running with this data folder ({AppFolders.PersistentDataPath}).");
+            return 0;
+        }
         try
         {
             EngineRuntime.StartNew();

@@ -2,6 +2,7 @@ using Quillmoor.Engine.Storage;
 
 namespace Quillmoor.Engine.Tests;
 
+[Collection("EngineLog")]
 public sealed class KeyValueStoreTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("qm-kv").FullName;
@@ -91,6 +92,134 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Single(Directory.GetFiles(_dir, "settings.json.damaged-*"));
     }
 
+    private const string Privacy = "\"Privacy_Policy_Agreement\": {\"i\": 1}";
+
+    private static byte[] Utf8(string text) => System.Text.Encoding.UTF8.GetBytes(text);
+
+    private static byte[] Join(params byte[][] parts) => parts.SelectMany(p => p).ToArray();
+
+    private (KeyValueStore Store, List<string> Logged) OpenLogged()
+    {
+        var logged = new List<string>();
+        Action<Diagnostics.LogLevel, string> sink = Diagnostics.EngineLog.Sink;
+        Diagnostics.EngineLog.Sink = (_, m) => logged.Add(m);
+        try
+        {
+            return (new KeyValueStore(FilePath), logged);
+        }
+        finally
+        {
+            Diagnostics.EngineLog.Sink = sink;
+        }
+    }
+
+    public static TheoryData<string, byte[]> BadBytes => new()
+    {
+        { "invalid UTF-8 in a value", Join(Utf8("\"UserData\": {\"s\": \"tok3n"), [0xFF, 0xFE], Utf8("cd\"}")) },
+        { "one invalid byte in a value", Join(Utf8("\"UserData\": {\"s\": \""), [0xC3], Utf8("\"}")) },
+        { "invalid UTF-8 in a key", Join(Utf8("\"User"), [0xFF, 0xFE], Utf8("\": {\"s\": \"x\"}")) },
+        { "an entry nested 100,000 deep", Utf8("\"Deep\": " + new string('[', 100_000) + new string(']', 100_000)) },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadBytes))]
+    public void BadBytesInOneEntryCostOnlyThatEntry(string damage, byte[] badEntry)
+    {
+        File.WriteAllBytes(FilePath, Join(Utf8("{" + Privacy + ", "), badEntry, Utf8(", \"GOLD\": {\"i\": 415}}")));
+
+        (KeyValueStore store, List<string> logged) = OpenLogged();
+
+        Assert.True(store.Count == 2, damage);
+        Assert.Equal(1, store.GetInt("Privacy_Policy_Agreement"));
+        Assert.Equal(415, store.GetInt("GOLD"));
+        Assert.Single(logged);
+        // the bad entry is kept byte for byte beside the store, and never shown in the log
+        string aside = Assert.Single(Directory.GetFiles(_dir, "settings.json.damaged-*"));
+        Assert.True(File.ReadAllBytes(aside).AsSpan().IndexOf(badEntry) >= 0, damage);
+        Assert.DoesNotContain("tok3n", logged[0], StringComparison.Ordinal);
+        Assert.Equal(2, new KeyValueStore(FilePath).Count);
+    }
+
+    [Theory]
+    [InlineData(0.5)]
+    [InlineData(0.9)]
+    public void AFileCutShortKeepsTheEntriesBeforeTheCutAndTheWholeFileAside(double kept)
+    {
+        var store = new KeyValueStore(FilePath);
+        store.SetInt("Privacy_Policy_Agreement", 1);
+        for (int i = 0; i < 20; i++)
+            store.SetString("Table" + i, new string('x', 100));
+        Assert.True(store.Save());
+        byte[] whole = File.ReadAllBytes(FilePath);
+        byte[] cut = whole[..(int)(whole.Length * kept)];
+        File.WriteAllBytes(FilePath, cut);
+
+        (KeyValueStore reopened, List<string> logged) = OpenLogged();
+
+        Assert.Equal(1, reopened.GetInt("Privacy_Policy_Agreement"));
+        Assert.InRange(reopened.Count, (int)(21 * kept) - 1, 20);
+        string aside = Assert.Single(Directory.GetFiles(_dir, "settings.json.damaged-*"));
+        Assert.Equal(cut, File.ReadAllBytes(aside));
+        Assert.Single(logged);
+        Assert.Equal(reopened.Count, new KeyValueStore(FilePath).Count);
+    }
+
+    [Fact]
+    public void AByteOrderMarkIsSkipped()
+    {
+        File.WriteAllBytes(FilePath, Join([0xEF, 0xBB, 0xBF], Utf8("{" + Privacy + "}")));
+
+        (KeyValueStore store, List<string> logged) = OpenLogged();
+
+        Assert.Equal(1, store.GetInt("Privacy_Policy_Agreement"));
+        Assert.Empty(logged);
+        Assert.Empty(Directory.GetFiles(_dir, "settings.json.damaged-*"));
+    }
+
+    [Fact]
+    public void ASettingsPathThatIsAFolderSaysSoAndKeepsTheFolder()
+    {
+        Directory.CreateDirectory(FilePath);
+
+        (KeyValueStore store, List<string> logged) = OpenLogged();
+
+        Assert.Equal(0, store.Count);
+        Assert.Contains("is a folder", Assert.Single(logged), StringComparison.Ordinal);
+        Assert.True(Directory.Exists(FilePath));
+    }
+
+    [Fact]
+    public void TwoWritersOfOneFileNeverShareATemporaryFile()
+    {
+        var first = new AtomicFileWriter(FilePath);
+        var second = new AtomicFileWriter(FilePath);
+        byte[] a = Utf8("{\"a\": {\"s\": \"" + new string('a', 5000) + "\"}}");
+        byte[] b = Utf8("{\"b\": {\"s\": \"" + new string('b', 5000) + "\"}}");
+
+        Parallel.Invoke(
+            () => { for (int i = 0; i < 200; i++) first.Write(a); },
+            () => { for (int i = 0; i < 200; i++) second.Write(b); });
+
+        byte[] last = File.ReadAllBytes(FilePath);
+        Assert.True(last.AsSpan().SequenceEqual(a) || last.AsSpan().SequenceEqual(b), "the file is a mix of two writes");
+        Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
+    }
+
+    [Fact]
+    public void TheDataFolderLockIsHeldUntilReleasedAndTakenAgainByItsHolder()
+    {
+        Assert.True(DataFolderLock.TryTake(_dir));
+        Assert.True(DataFolderLock.TryTake(_dir));
+        // what another process finds: the lock file cannot be opened for itself
+        Assert.Throws<IOException>(() => new FileStream(Path.Combine(_dir, DataFolderLock.FileName), FileMode.Open, FileAccess.ReadWrite, FileShare.None));
+
+        DataFolderLock.Release();
+        using (new FileStream(Path.Combine(_dir, DataFolderLock.FileName), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            Assert.False(DataFolderLock.TryTake(_dir));
+        Assert.True(DataFolderLock.TryTake(_dir));
+        DataFolderLock.Release();
+    }
+
     [Fact]
     public void ASaveAfterItsFolderWasRemovedMakesTheFolderAgain()
     {
@@ -114,7 +243,7 @@ public sealed class KeyValueStoreTests : IDisposable
         store.SetString("k", "short");
         store.Save();
         Assert.Equal("short", new KeyValueStore(FilePath).GetString("k"));
-        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
     }
 
     [Fact]
@@ -138,6 +267,7 @@ public sealed class KeyValueStoreTests : IDisposable
 
         Assert.Equal(0, bytes);
         Assert.Equal(seconds, new KeyValueStore(FilePath).GetInt("PLAY_TIME"));
-        Assert.False(File.Exists(FilePath + ".tmp"));
+        // the old build's temporary file is left as it was; this build's writes leave none of their own
+        Assert.Equal(FilePath + ".tmp", Assert.Single(Directory.GetFiles(_dir, "*.tmp")));
     }
 }

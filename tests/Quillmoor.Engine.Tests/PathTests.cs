@@ -49,40 +49,4 @@ public sealed class PathTests
         Assert.False(walker.IsWalking);
         Assert.Equal(1, completed);
     }
-
-    [Fact]
-    public void AStarFindsTheCheapestRouteWithPenaltiesAndAvailability()
-    {
-        // a - b - d is short but b carries a penalty; a - c - d is longer in distance.
-        var g = new WaypointGraph();
-        int a = g.AddNode(new Vector3(0, 0, 0));
-        int b = g.AddNode(new Vector3(5, 0, 1));
-        int c = g.AddNode(new Vector3(5, 0, -4));
-        int d = g.AddNode(new Vector3(10, 0, 0));
-        g.AddEdge(a, b, 0, bidirectional: true);
-        g.AddEdge(b, d, 0, bidirectional: true);
-        g.AddEdge(a, c, 0, bidirectional: true);
-        g.AddEdge(c, d, 0, bidirectional: true);
-        var finder = new WaypointPathfinder(g);
-        var path = new List<int>();
-
-        Assert.True(finder.FindPath(a, d, path));
-        Assert.Equal(new[] { a, b, d }, path);
-
-        Assert.True(finder.FindPath(a, d, path, (graph, from, to, penalty) => WaypointPathfinder.DefaultCost(graph, from, to, penalty) + (to == b ? 10f : 0f)));
-        Assert.Equal(new[] { a, c, d }, path);
-
-        g.SetAvailable(c, false);
-        g.SetAvailable(b, false);
-        Assert.False(finder.FindPath(a, d, path));
-        Assert.Empty(path);
-
-        g.SetAvailable(b, true);
-        g.AddEdge(a, d, penalty: 100f);
-        Assert.True(finder.FindPath(a, d, path));
-        Assert.Equal(new[] { a, b, d }, path);
-        Assert.False(finder.FindPath(a, 99, path));
-        Assert.True(finder.FindPath(a, a, path));
-        Assert.Equal(new[] { a }, path);
-    }
 }

@@ -6,8 +6,9 @@ namespace Quillmoor.Engine.Localization;
 
 /// <summary>
 /// Term tables per language, the current language and its change event, and {[NAME]} parameters.
-/// A language without a table, or a term missing from it, falls back to English; a term missing
-/// everywhere shows as the term itself and is logged once.
+/// A language without a table, or a term missing from it, falls back to English, then to any other
+/// table (a damaged table keeps the terms that read); a term missing everywhere shows as the term
+/// itself and is logged once.
 /// </summary>
 public static class LocalizationManager
 {
@@ -68,11 +69,62 @@ public static class LocalizationManager
             AddTable(Path.GetFileNameWithoutExtension(path), table);
             return true;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
+        catch (JsonException ex)
+        {
+            return LoadReadableTerms(path, ex.Message);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             EngineLog.Error($"[Localization] {path} could not be read: {ex.Message}");
             return false;
         }
+    }
+
+    /// <summary>
+    /// A damaged table (a file cut short, a broken entry): the terms that read are kept, and every other
+    /// term comes from another language's table, with this one warning instead of blank labels.
+    /// </summary>
+    private static bool LoadReadableTerms(string path, string problem)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"[Localization] {path} could not be read: {ex.Message}");
+            return false;
+        }
+        var entries = new List<Storage.JsonObjectEntry>();
+        if (Storage.JsonObjectScanner.Scan(bytes, entries, out _) == Storage.JsonObjectScan.NotAnObject)
+        {
+            EngineLog.Error($"[Localization] {path} is not a map of terms ({problem}).");
+            return false;
+        }
+        var table = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (Storage.JsonObjectEntry entry in entries)
+        {
+            try
+            {
+                var key = new Utf8JsonReader(bytes.AsSpan(entry.KeyStart, entry.KeyLength));
+                var value = new Utf8JsonReader(bytes.AsSpan(entry.ValueStart, entry.ValueLength));
+                if (key.Read() && value.Read() && value.TokenType == JsonTokenType.String && key.GetString() is { } term && value.GetString() is { } text)
+                    table[term] = text;
+            }
+            catch (Exception ex) when (ex is JsonException or InvalidOperationException)
+            {
+                // an entry that does not read is one more term from the other language
+            }
+        }
+        if (table.Count == 0)
+        {
+            EngineLog.Error($"[Localization] {path} could not be read: {problem}");
+            return false;
+        }
+        AddTable(Path.GetFileNameWithoutExtension(path), table);
+        EngineLog.Warning($"[Localization] {path} is damaged ({problem}); its {table.Count} readable terms are used and the others come from another language.");
+        return true;
     }
 
     /// <summary>Adds or replaces the terms of a language (later tables win per term).</summary>
@@ -112,6 +164,15 @@ public static class LocalizationManager
         {
             text = found;
             return true;
+        }
+        // a damaged table lacks terms: any language's text reads better than a blank label
+        foreach (Dictionary<string, string> other in Tables.Values)
+        {
+            if (other.TryGetValue(term, out found))
+            {
+                text = found;
+                return true;
+            }
         }
         text = term;
         return false;

@@ -66,8 +66,7 @@ public sealed class BezierSpline
             return _points[0].Position;
         int seg = Segment(t, out float u);
         Controls(seg, out Vector3 p0, out Vector3 p1, out Vector3 p2, out Vector3 p3);
-        float v = 1f - u;
-        return v * v * v * p0 + 3f * v * v * u * p1 + 3f * v * u * u * p2 + u * u * u * p3;
+        return CubicBezier.Point(p0, p1, p2, p3, u);
     }
 
     /// <summary>Unit direction of travel at t (zero for a spline of fewer than two points).</summary>
@@ -77,8 +76,7 @@ public sealed class BezierSpline
             return Vector3.Zero;
         int seg = Segment(t, out float u);
         Controls(seg, out Vector3 p0, out Vector3 p1, out Vector3 p2, out Vector3 p3);
-        float v = 1f - u;
-        Vector3 d = 3f * v * v * (p1 - p0) + 6f * v * u * (p2 - p1) + 3f * u * u * (p3 - p2);
+        Vector3 d = CubicBezier.Derivative(p0, p1, p2, p3, u);
         if (d.LengthSquared() < 1e-12f)
             d = p3 - p0;
         return d.LengthSquared() < 1e-12f ? Vector3.Zero : Vector3.Normalize(d);

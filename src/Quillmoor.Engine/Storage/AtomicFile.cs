@@ -8,7 +8,7 @@ public static class AtomicFile
         string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir) && !Directory.Exists(dir))
             OwnerOnlyFiles.EnsureFolder(dir);
-        string temp = path + ".tmp";
+        string temp = TempPath(path);
         using (var stream = new FileStream(temp, OwnerOnlyFiles.CreateOptions(FileMode.Create, FileAccess.Write)))
         using (var writer = new StreamWriter(stream))
         {
@@ -18,6 +18,15 @@ public static class AtomicFile
         }
         File.Move(temp, path, overwrite: true);
     }
+
+    private static long _tempCount;
+
+    /// <summary>
+    /// A temporary name beside <paramref name="path"/> that no other writer uses, in this process or
+    /// another: two writers of one file never write into the same temporary file.
+    /// </summary>
+    public static string TempPath(string path) =>
+        $"{path}.{Environment.ProcessId}-{Interlocked.Increment(ref _tempCount)}.tmp";
 
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> contents) => new AtomicFileWriter(path).Write(contents);
 

@@ -15,7 +15,7 @@ public sealed class AtomicFileWriter
     public AtomicFileWriter(string path)
     {
         _path = path;
-        _temp = path + ".tmp";
+        _temp = AtomicFile.TempPath(path);
         if (HandleFreeFileWrite.IsSupported)
             _nativeTemp = HandleFreeFileWrite.NativePath(_temp);
     }

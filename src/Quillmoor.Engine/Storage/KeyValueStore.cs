@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.Json;
 using Quillmoor.Engine.Diagnostics;
@@ -7,8 +8,8 @@ namespace Quillmoor.Engine.Storage;
 
 /// <summary>
 /// The device key-value store: ints, floats and strings in one JSON file, written atomically on
-/// <see cref="Save"/>. An unreadable entry is set aside on its own; a file that is not a JSON object
-/// is moved aside whole and the store starts empty.
+/// <see cref="Save"/>. An unreadable entry is set aside on its own; a file cut short keeps the entries
+/// before the cut; a file that is not a JSON object is moved aside whole and the store starts empty.
 /// </summary>
 public sealed class KeyValueStore
 {
@@ -19,6 +20,7 @@ public sealed class KeyValueStore
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly string _path;
     private readonly AtomicFileWriter _file;
+    private readonly WriteBackoff _writes;
     // kept from one save to the next: the periodic saves of a running game make no garbage
     private readonly ArrayBufferWriter<byte> _buffer = new(4096);
     private Utf8JsonWriter? _writer;
@@ -30,6 +32,7 @@ public sealed class KeyValueStore
     {
         _path = path;
         _file = new AtomicFileWriter(path);
+        _writes = new WriteBackoff("the settings file " + path);
         Load();
     }
 
@@ -76,11 +79,16 @@ public sealed class KeyValueStore
 
     public IReadOnlyCollection<string> Keys => _entries.Keys;
 
-    /// <summary>Writes the file when something changed. Returns false (and logs) when the write fails.</summary>
+    /// <summary>
+    /// Writes the file when something changed. Returns false when the write fails or waits after a
+    /// failure (see <see cref="WriteBackoff"/>); the changes stay and go out with the next write that works.
+    /// </summary>
     public bool Save()
     {
         if (!_dirty && File.Exists(_path))
             return true;
+        if (!_writes.ShouldTry)
+            return false;
         try
         {
             _buffer.ResetWrittenCount();
@@ -108,11 +116,12 @@ public sealed class KeyValueStore
             writer.Flush();
             _file.Write(_buffer.WrittenSpan);
             _dirty = false;
+            _writes.Succeeded();
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            EngineLog.Error($"Could not write the settings file {_path}: {ex.Message}");
+            _writes.Failed(ex.Message);
             return false;
         }
     }
@@ -128,37 +137,74 @@ public sealed class KeyValueStore
 
     private void Load()
     {
+        if (Directory.Exists(_path))
+        {
+            EngineLog.Error($"The settings file {_path} is a folder, not a file; settings start empty and cannot be saved until that folder is moved away.");
+            return;
+        }
         if (!File.Exists(_path))
             return;
-        byte[] bytes = File.ReadAllBytes(_path);
-        JsonDocument doc;
+        byte[] bytes;
         try
         {
-            doc = JsonDocument.Parse(bytes);
+            bytes = File.ReadAllBytes(_path);
         }
-        catch (JsonException ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            MoveAsideWhole(ex.Message);
+            MoveAsideWhole("it could not be read: " + ex.Message);
             return;
         }
-        using (doc)
+        var found = new List<JsonObjectEntry>();
+        JsonObjectScan scan = JsonObjectScanner.Scan(bytes, found, out int damagedAt);
+        if (scan == JsonObjectScan.NotAnObject)
         {
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                MoveAsideWhole("the settings file is not an object");
-                return;
-            }
-            // Entry by entry: one unreadable value must not cost the player every other one.
-            List<JsonProperty>? unreadable = null;
-            foreach (JsonProperty prop in doc.RootElement.EnumerateObject())
-            {
-                if (TryReadEntry(prop.Value, out Entry entry))
-                    _entries[prop.Name] = entry;
-                else
-                    (unreadable ??= new List<JsonProperty>()).Add(prop);
-            }
-            if (unreadable is not null)
-                SetAside(unreadable);
+            MoveAsideWhole("the settings file is not an object");
+            return;
+        }
+        // Entry by entry: one unreadable value must not cost the player every other one.
+        List<JsonObjectEntry>? unreadable = null;
+        foreach (JsonObjectEntry found1 in found)
+        {
+            if (TryReadKey(bytes.AsSpan(found1.KeyStart, found1.KeyLength), out string? key)
+                && TryReadValue(bytes.AsMemory(found1.ValueStart, found1.ValueLength), out Entry entry))
+                _entries[key] = entry;
+            else
+                (unreadable ??= new List<JsonObjectEntry>()).Add(found1);
+        }
+        if (scan == JsonObjectScan.Damaged)
+            KeepWhatWasRead(bytes.Length - damagedAt, unreadable?.Count ?? 0);
+        else if (unreadable is not null)
+            SetAside(bytes, unreadable);
+    }
+
+    private static bool TryReadKey(ReadOnlySpan<byte> quoted, [NotNullWhen(true)] out string? key)
+    {
+        key = null;
+        try
+        {
+            var reader = new Utf8JsonReader(quoted);
+            if (reader.Read() && reader.TokenType == JsonTokenType.String)
+                key = reader.GetString();
+        }
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException)
+        {
+            // bytes that are not UTF-8, or a broken escape
+        }
+        return key != null;
+    }
+
+    private static bool TryReadValue(ReadOnlyMemory<byte> value, out Entry entry)
+    {
+        entry = default;
+        try
+        {
+            using JsonDocument doc = JsonDocument.Parse(value);
+            return TryReadEntry(doc.RootElement, out entry);
+        }
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException)
+        {
+            // not JSON, nested deeper than the parser goes, or a string that is not UTF-8
+            return false;
         }
     }
 
@@ -194,35 +240,67 @@ public sealed class KeyValueStore
     private void MoveAsideWhole(string reason)
     {
         _entries.Clear();
-        string aside = AtomicFile.MoveAside(_path);
-        EngineLog.Error($"The settings file was damaged and was moved to {aside}; starting with empty settings. ({reason})");
+        if (TryMoveAside($"starting with empty settings ({reason})") is { } aside)
+            EngineLog.Error($"The settings file was damaged and was moved to {aside}; starting with empty settings. ({reason})");
     }
 
     /// <summary>
-    /// Writes the unreadable entries to the damaged copy and rewrites the store without them. Values
-    /// are not logged: an entry may hold a token.
+    /// A file cut short or broken part-way: the entries before the damage stay, the file is kept whole
+    /// beside the store, and the store is written again from what was read.
     /// </summary>
-    private void SetAside(List<JsonProperty> unreadable)
+    private void KeepWhatWasRead(int lostBytes, int unreadableEntries)
+    {
+        if (TryMoveAside($"its {_entries.Count} readable entries are used and it is left as it is") is not { } aside)
+            return;
+        EngineLog.Error($"The settings file was damaged after {_entries.Count + unreadableEntries} entries ({lostBytes} bytes unreadable) and was moved to {aside}; the {_entries.Count} readable entries were kept.");
+        if (_entries.Count == 0)
+            return;
+        _dirty = true;
+        Save();
+    }
+
+    /// <summary>Moves the damaged file aside; null (and one line saying <paramref name="otherwise"/>) when it cannot be moved.</summary>
+    private string? TryMoveAside(string otherwise)
+    {
+        try
+        {
+            return AtomicFile.MoveAside(_path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"The settings file is damaged and could not be moved aside ({ex.Message}); {otherwise}.");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Copies the unreadable entries, byte for byte, to the damaged copy and rewrites the store without
+    /// them. Values are not logged: an entry may hold a token.
+    /// </summary>
+    private void SetAside(byte[] bytes, List<JsonObjectEntry> unreadable)
     {
         string aside = $"{_path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
         try
         {
             using var buffer = new MemoryStream();
-            using (var writer = new Utf8JsonWriter(buffer, Indented))
+            buffer.WriteByte((byte)'{');
+            for (int i = 0; i < unreadable.Count; i++)
             {
-                writer.WriteStartObject();
-                foreach (JsonProperty prop in unreadable)
-                    prop.WriteTo(writer);
-                writer.WriteEndObject();
+                buffer.Write(i == 0 ? "\n  "u8 : ",\n  "u8);
+                buffer.Write(bytes, unreadable[i].KeyStart, unreadable[i].Length);
             }
-            AtomicFile.WriteAllBytes(aside, buffer.ToArray());
+            buffer.Write("\n}\n"u8);
+            AtomicFile.WriteAllBytes(aside, buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             EngineLog.Error($"Could not write the damaged settings copy {aside}: {ex.Message}");
         }
-        foreach (JsonProperty prop in unreadable)
-            EngineLog.Error($"The settings entry \"{prop.Name}\" was unreadable and was set aside in {aside}; the other entries were kept.");
+        foreach (JsonObjectEntry entry in unreadable)
+        {
+            string name = TryReadKey(bytes.AsSpan(entry.KeyStart, entry.KeyLength), out string? key) ? $"\"{key}\"" : "with an unreadable name";
+            EngineLog.Error($"The settings entry {name} was unreadable and was set aside in {aside}; the other entries were kept.");
+        }
         _dirty = true;
         Save();
     }

@@ -39,6 +39,36 @@ public static class OwnerOnlyFiles
             File.SetUnixFileMode(path, FileMode);
     }
 
+    /// <summary>
+    /// Makes every file and folder under <paramref name="folder"/> owner-only, as files left by an older
+    /// build may still be readable by all; returns how many were changed. One that cannot be changed is skipped.
+    /// </summary>
+    public static int RestrictTree(string folder)
+    {
+        if (OperatingSystem.IsWindows() || !Directory.Exists(folder))
+            return 0;
+        int changed = 0;
+        var options = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true, AttributesToSkip = FileAttributes.ReparsePoint };
+        foreach (string path in Directory.EnumerateFileSystemEntries(folder, "*", options))
+        {
+            try
+            {
+                UnixFileMode mode = File.GetUnixFileMode(path);
+                // only the group's and others' bits are taken away (0644 becomes 0600); the owner's stay
+                if ((mode & ~FolderMode) != 0)
+                {
+                    File.SetUnixFileMode(path, mode & FolderMode);
+                    changed++;
+                }
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // a file of another owner, or one that went away meanwhile
+            }
+        }
+        return changed;
+    }
+
     /// <summary>Options for a new file that is created owner-only.</summary>
     public static FileStreamOptions CreateOptions(System.IO.FileMode mode, FileAccess access) =>
         OperatingSystem.IsWindows()

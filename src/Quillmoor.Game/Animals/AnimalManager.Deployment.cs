@@ -29,7 +29,7 @@ public sealed partial class AnimalManager
                 if (data.GetDeployableLandmarkList.Contains(location.landmarkType))
                     list.Add(data);
             }
-            location.deployableAnimal = list;
+            location.SetAvailableAnimalList(list);
         }
     }
 
@@ -50,12 +50,12 @@ public sealed partial class AnimalManager
         {
             if (buff == null)
             {
-                location.maxDeployBuffCount = 0;
+                location.SetSubIsleDeployedBuffCount(0);
                 continue;
             }
             rewards?.UpdateMultiplier(MultiplierType.SUB_LANDMARK_DEPLOYED, buff.GetBuffValue());
-            location.maxDeployBuffCount = rewards != null && rewards.TryGetMultiplier(MultiplierType.SUB_LANDMARK_DEPLOYED, out double value)
-                && buff.GetParam() == (int)location.landmarkType ? (int)value : 0;
+            location.SetSubIsleDeployedBuffCount(rewards != null && rewards.TryGetMultiplier(MultiplierType.SUB_LANDMARK_DEPLOYED, out double value)
+                && buff.GetParam() == (int)location.landmarkType ? (int)value : 0);
         }
     }
 
@@ -92,6 +92,10 @@ public sealed partial class AnimalManager
     public int GetDeployedCountForTotalLocation(int animalIdx) => GetTotalDeployedCount(animalIdx);
 
     public bool CheckIfAnimalOnTheLandmark(int animalTypeIdx, LandmarkType landmarkType) => GetThisLocationDeployCount(animalTypeIdx, landmarkType) > 0;
+
+    /// <summary>The deployment rules of one location; null when the location takes no animals.</summary>
+    public DeployableLocationInfo? GetDeployableLocationInfo(LandmarkType location) =>
+        locationInfoDict.TryGetValue(location, out DeployableLocationInfo? info) ? info : null;
 
     /// <summary>Room for one more; a maximum below 1 means no limit here.</summary>
     public bool CheckIfDeployable(LandmarkType location)

@@ -14,4 +14,15 @@ public sealed class DeployableLocationInfo
     [JsonIgnore] public int maxDeployBuffCount;
 
     public int GetMaxDeployCount() => maxDeployCount + maxDeployBuffCount;
+
+    public LandmarkType GetLocationLandmark() => landmarkType;
+
+    public List<AnimalData>? GetDeployableAnimal() => deployableAnimal;
+
+    public bool IsUnaffectedByMaxDeployCount() => isUnaffectedByMaxDeployCount;
+
+    public void SetAvailableAnimalList(List<AnimalData>? animals) => deployableAnimal = animals;
+
+    /// <summary>The extra places the side island's deploy buff grants this landmark.</summary>
+    public void SetSubIsleDeployedBuffCount(int count) => maxDeployBuffCount = count;
 }

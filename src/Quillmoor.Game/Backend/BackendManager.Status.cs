@@ -24,6 +24,20 @@ public sealed partial class BackendManager
         }
         InstallCommonErrorHandlers(client);
 
+        // the operator's status: 1 (offline) and 2 (check) close the server to players
+        BackendResult status = client.GetServerStatus();
+        if (!status.IsSuccess)
+        {
+            Report(onComplete, BackendFailureReason.Common(status), status);
+            return false;
+        }
+        if (status.FlattenedJson?["serverStatus"]?.ToString() is "1" or "2")
+        {
+            CloudServiceManager.LogCrashReport("ValidateBackendStatus:ServerStatus(" + status.FlattenedJson["serverStatus"] + ")", CloudServiceManager.LEVEL_ERROR);
+            Report(onComplete, BackendCallbackState.ServerClosed, status);
+            return false;
+        }
+
         if (!TryUpdateServerTimeGap(out BackendResult? timeResult))
         {
             Report(onComplete, BackendFailureReason.Common(timeResult), timeResult);

@@ -32,6 +32,7 @@ public sealed partial class BackendManager
     internal static void ResetClockAndChart()
     {
         timeGap = 0;
+        DeviceClockRejected = false;
         evtPeriods.Clear();
     }
 
@@ -66,8 +67,19 @@ public sealed partial class BackendManager
         }
     }
 
-    /// <summary>The server-time refresh on resume; whether the read succeeded.</summary>
-    public static bool RefreshServerTimeGap() => IsInitialized && TryUpdateServerTimeGap(out _);
+    /// <summary>The last resume's server-time read was refused for the device's clock.</summary>
+    public static bool DeviceClockRejected { get; private set; }
+
+    /// <summary>The server-time refresh on resume; whether the read succeeded. A refusal for the device clock is kept in <see cref="DeviceClockRejected"/>.</summary>
+    public static bool RefreshServerTimeGap()
+    {
+        DeviceClockRejected = false;
+        if (!IsInitialized)
+            return false;
+        bool read = TryUpdateServerTimeGap(out BackendResult? result);
+        DeviceClockRejected = !read && BackendFailureReason.Common(result) == BackendCallbackState.DeviceTimeManipulated;
+        return read;
+    }
 
     internal static int ToGapSeconds(double seconds) => (int)Math.Round(seconds, MidpointRounding.ToEven);
 

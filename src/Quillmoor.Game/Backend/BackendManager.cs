@@ -48,12 +48,57 @@ public sealed partial class BackendManager : Component
         {
             if (_client == null)
             {
-                var local = LocalGameBackend.Open(Path.Combine(AppFolders.PersistentDataPath, BackendFolderName));
+                var local = OpenLocal();
                 local.DeviceUtcNow = () => DeviceUtcNow();
                 _client = local;
                 _ownsClient = true;
             }
             return _client;
+        }
+    }
+
+    /// <summary>Why the embedded backend could not be opened at the last try; null once it opened (or before any try).</summary>
+    public static BackendOpenProblem? OpenProblem { get; private set; }
+
+    /// <summary>
+    /// Opens the embedded backend. A sound database that cannot be opened now is left as it is: the
+    /// reason is kept for the start-up, written once to the log, and the call throws again on the next try.
+    /// </summary>
+    private static LocalGameBackend OpenLocal()
+    {
+        try
+        {
+            LocalGameBackend opened = LocalGameBackend.Open(Path.Combine(AppFolders.PersistentDataPath, BackendFolderName));
+            if (OpenProblem != null)
+                EngineLog.Info("The backend database opened.");
+            OpenProblem = null;
+            return opened;
+        }
+        catch (Quillmoor.Services.Backend.Storage.BackendStoreUnavailableException ex)
+        {
+            BackendOpenProblem problem = ex.Problem switch
+            {
+                Quillmoor.Services.Backend.Storage.BackendStoreProblem.Busy => new(true, "Window/Internet/Connection/Title", "Window/Internet/Connection/Description", ex.Folder),
+                Quillmoor.Services.Backend.Storage.BackendStoreProblem.DiskFull => new(false, "Window/Startup/DiskFull/Title", "Window/Startup/DiskFull/Description", ex.Folder),
+                _ => new(false, "Window/Startup/FolderUnusable/Title", "Window/Startup/FolderUnusable/Description", ex.Folder),
+            };
+            if (OpenProblem != problem)
+                EngineLog.Error(ex.Message + " Nothing was moved.");
+            OpenProblem = problem;
+            throw;
+        }
+    }
+
+    /// <summary>Opens the client before it is first asked; a database that cannot be opened now is tried again by the start-up's status probe.</summary>
+    public static void OpenAhead()
+    {
+        try
+        {
+            _ = Client;
+        }
+        catch (Quillmoor.Services.Backend.Storage.BackendStoreUnavailableException)
+        {
+            // kept in OpenProblem; the start-up's status probe asks again
         }
     }
 
@@ -64,6 +109,7 @@ public sealed partial class BackendManager : Component
             _client.Dispose();
         _client = client;
         _ownsClient = owns;
+        OpenProblem = null;
         if (client is LocalGameBackend local)
             local.DeviceUtcNow = () => DeviceUtcNow();
     }

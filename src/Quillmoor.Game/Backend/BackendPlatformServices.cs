@@ -24,6 +24,8 @@ public sealed class BackendPlatformServices : IPlatformServices
     /// <summary>Re-reads the server time; the device-clock check runs with it, so a clock moved too far fails here.</summary>
     public bool TryRefreshServerTime() => BackendManager.RefreshServerTimeGap();
 
+    public bool IsDeviceClockRejected => BackendManager.DeviceClockRejected;
+
     /// <summary>The reminders' manager; the root sets it.</summary>
     public static NotificationPushManager? Notifications { get; set; }
 

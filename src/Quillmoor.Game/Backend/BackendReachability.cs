@@ -26,9 +26,17 @@ public sealed class BackendReachability
         {
             if (_sinceProbe.IsRunning && _sinceProbe.Elapsed < ProbeInterval)
                 return _reachable;
-            BackendResult status = _client().GetServerStatus();
-            // Any answer, even a refusal, comes from a backend that is there.
-            _reachable = !status.IsClientRequestFailed;
+            try
+            {
+                BackendResult status = _client().GetServerStatus();
+                // Any answer, even a refusal, comes from a backend that is there.
+                _reachable = !status.IsClientRequestFailed;
+            }
+            catch (Quillmoor.Services.Backend.Storage.BackendStoreUnavailableException)
+            {
+                // its database cannot be opened now; the open said why
+                _reachable = false;
+            }
             _sinceProbe.Restart();
             return _reachable;
         }

@@ -1,4 +1,5 @@
 using Quillmoor.Engine.Hosting;
+using Quillmoor.Engine.Localization;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.GameFlow;
 
@@ -6,7 +7,7 @@ namespace Quillmoor.Game.Backend;
 
 /// <summary>
 /// The prompts until the UI manager takes them over: confirm boxes go to the start-up's screens
-/// (already translated, so the screens show them as they are), the login buttons answer as a
+/// (translated here, so the screens show them as they are), the login buttons answer as a
 /// guest, and quit, restart and the settings page go to the game manager.
 /// </summary>
 public sealed class StartupScreensPrompts : IBackendPrompts
@@ -15,12 +16,14 @@ public sealed class StartupScreensPrompts : IBackendPrompts
 
     public RecordingPrompts Recorded => _record;
 
-    public string Translate(string term) => _record.Translate(term);
+    /// <summary>In the player's language once the game's tables are loaded; English before that.</summary>
+    public string Translate(string term) =>
+        LocalizationManager.TryGetTranslation(term, out string text) ? LocalizationManager.ApplyParameters(text, null) : _record.Translate(term);
 
     public void ShowConfirmBox(string header, string content, bool showCloseButton, Action? onConfirm, Action? onClose, bool contentWrapping)
     {
         _record.ShowConfirmBox(header, content, showCloseButton, onConfirm, onClose, contentWrapping);
-        GameManager.Screens.ShowConfirmBox(header, content, onConfirm ?? (static () => { }));
+        GameManager.Screens.ShowTranslatedConfirmBox(header, content, onConfirm ?? (static () => { }));
     }
 
     public void ShowAlertText(string text, float hideDelaySeconds) => _record.ShowAlertText(text, hideDelaySeconds);

@@ -39,6 +39,7 @@ namespace Quillmoor.Game.Boot;
 [JsonSerializable(typeof(AttendanceManager))]
 [JsonSerializable(typeof(Quillmoor.Game.Animals.Special.BoidManager))]
 [JsonSerializable(typeof(CameraControllerData))]
+[JsonSerializable(typeof(Quillmoor.Game.Animals.Special.Paths.Layout.SeaNodeLayout))]
 [JsonSerializable(typeof(CameraManagerData))]
 [JsonSerializable(typeof(CameraShakeData))]
 [JsonSerializable(typeof(GenerateAnimal.Clip))]

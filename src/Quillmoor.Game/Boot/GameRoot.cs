@@ -1,4 +1,5 @@
 using Quillmoor.Engine.Assets;
+using Quillmoor.Engine.Storage;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Backend;
@@ -71,6 +72,13 @@ public static class GameRoot
     /// <summary>Builds the game and loads its first scene (or the sample scene the environment names).</summary>
     public static void Start()
     {
+        // the engine's own lines (a store set aside, a damaged asset) reach the crash log too
+        Quillmoor.Game.Core.Debugging.Debug.InstallAsEngineSink();
+        // one running game per data folder; a second start says so and touches none of its files
+        GameManager.OwnsDataFolder = DataFolderLock.TryTake(AppFolders.PersistentDataPath);
+        // files an older build left readable by all become the player's alone
+        if (GameManager.OwnsDataFolder && OwnerOnlyFiles.RestrictTree(AppFolders.PersistentDataPath) is > 0 and int changed)
+            Quillmoor.Engine.Diagnostics.EngineLog.Warning($"{changed} files and folders in the data folder were readable by others and were made the player's alone.");
         // the data classes' descriptions were made at build time: a start need not build them by reflection
         DataAssetJson.UseGenerated(GameDataJsonContext.Default);
         GameRegistrar registrar = Compose();

@@ -35,12 +35,17 @@ public static class SeamWiring
         ConnectScreens();
         ConnectWorldUI();
         ConnectMilestoneBuoy();
+        ConnectSceneLoading();
         ConnectAnimals();
         ConnectSoundAndQuality();
         ConnectOutsideServices();
         ConnectMail();
         ConnectOpenSeamDefaults();
     }
+
+    /// <summary>The island just left gives its memory back behind the loading cover.</summary>
+    public static void ConnectSceneLoading() =>
+        Core.Scenes.SceneLoader.ReleaseUnusedAssets = Quillmoor.Engine.Assets.UnusedAssets.Release;
 
     /// <summary>The end of the entry tutorial looks at the milestone buoy when one floats.</summary>
     public static void ConnectMilestoneBuoy()
@@ -80,7 +85,9 @@ public static class SeamWiring
         DeprecatedSaveDataLoader.Install(step.SaveLoad);
         SavePipeline.Create(step.SaveLoad, BackendSaveContext.Shared, static () => GameManager.Platform.IsInternetReachable);
         // the embedded backend opens its database now, before the first frame, not in the frame the start-up first asks it
-        _ = BackendManager.Client;
+        // not on a folder another running game holds: its start-up stops before it touches a file there
+        if (GameManager.OwnsDataFolder)
+            BackendManager.OpenAhead();
         GameClock.UtcNowProvider = static () => BackendManager.DateTimeUtcNow;
         BackendManager.LanguageCodeProvider = static () => PlayerStateManager.CurrentLanguage();
         BackendManager.UserLogoutHandler = static removeSaveData => UserManager.Instance.Logout(removeSaveData);

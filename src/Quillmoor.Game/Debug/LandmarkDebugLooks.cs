@@ -10,7 +10,8 @@ namespace Quillmoor.Game.DebugTools;
 /// A developer switch for screenshots and drawing measurements: QUILLMOOR_DEBUG_LOOKS=start opens
 /// the first landmark, =final opens every main-isle landmark at its last look, and =hidden opens them
 /// all as =final does but shows none of their looks: the same island, water and camera without the
-/// landmarks, for weighing what their looks cost in the view they are seen in. It changes the save
+/// landmarks, for weighing what their looks cost in the view they are seen in; =running is =final
+/// with every gold timer running. It changes the save
 /// of the running data folder, so use it with a scratch one.
 /// </summary>
 public static class LandmarkDebugLooks
@@ -19,6 +20,7 @@ public static class LandmarkDebugLooks
     public const string START = "start";
     public const string FINAL = "final";
     public const string HIDDEN = "hidden";
+    public const string RUNNING = "running";
 
     public static string? Requested => Environment.GetEnvironmentVariable(VARIABLE);
 
@@ -26,7 +28,7 @@ public static class LandmarkDebugLooks
     public static void Install()
     {
         string? mode = Requested;
-        if (mode != START && mode != FINAL && mode != HIDDEN)
+        if (mode != START && mode != FINAL && mode != HIDDEN && mode != RUNNING)
             return;
         void Apply()
         {
@@ -34,8 +36,22 @@ public static class LandmarkDebugLooks
             ApplyLooks(mode == START ? 1 : 15);
             if (mode == HIDDEN)
                 HideLooks();
+            if (mode == RUNNING)
+                StartGoldTimers();
         }
         GameManager.DidCompleteInitialize += Apply;
+    }
+
+    /// <summary>Each open landmark gets its first animal and its gold timer runs, as after the player's tap on its gold button.</summary>
+    public static void StartGoldTimers()
+    {
+        foreach (LandmarkData_MainIsle l in LandmarkManager.Instance?.MainIsleLandmarks ?? Array.Empty<LandmarkData_MainIsle>())
+        {
+            if (l.IsLocked)
+                continue;
+            l.Model?.SetPhaseLevel(1);
+            l.GrantGoldProduct();
+        }
     }
 
     /// <summary>Opens the first <paramref name="count"/> landmarks at the level of their last look, then restages and rebakes.</summary>

@@ -9,7 +9,7 @@ namespace Quillmoor.Game.DebugTools;
 
 /// <summary>
 /// A debug switch for screenshots, read from QUILLMOOR_SHOT: "loading" keeps the loading screen up
-/// with its bar at 62 %; "confirm" opens a sample confirm box a second after start-up; "island"
+/// with its bar at 62 %; "confirm" opens a sample confirm box a second after start-up; "albatross" sails to the fog isle a second after it; "island"
 /// (like any value) goes to the main UI without waiting for the tap on the title.
 /// </summary>
 public static class ScreenshotMoment
@@ -26,9 +26,24 @@ public static class ScreenshotMoment
             Loading.HoldOnScreen = true;
         else if (Current == "confirm")
             GameManager.DidCompleteInitialize += OpenSampleConfirmBox;
+        else if (Current == "albatross")
+            GameManager.DidCompleteInitialize += SailToTheFogIsle;
     }
 
     public static float Progress(float progress) => Current == "loading" ? Math.Min(progress, LOADING_SHARE) : progress;
+
+    // the way out to the fog isle, where the albatross crosses the cover
+    private static void SailToTheFogIsle()
+    {
+        GameManager.DidCompleteInitialize -= SailToTheFogIsle;
+        EngineRuntime.Current.Routines.StartDetached(SailLater());
+    }
+
+    private static IEnumerator SailLater()
+    {
+        yield return new WaitForSecondsRealtime(1f);
+        GameManager.Instance.ChangeScene(GameManager.SUB_ISLE_FOG);
+    }
 
     private static void OpenSampleConfirmBox()
     {

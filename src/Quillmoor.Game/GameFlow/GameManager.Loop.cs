@@ -74,6 +74,11 @@ public sealed partial class GameManager
         if (!Platform.IsBackendInitialized)
             return;
         bool serverTimeRead = Platform.TryRefreshServerTime();
+        if (Platform.IsDeviceClockRejected)
+        {
+            AskRestartForDeviceClock();
+            return;
+        }
         Platform.CancelAllNotifications();
         double elapsed = Math.Abs((Platform.UtcNow - pauseTime).TotalSeconds);
         double limit = ShopManager.IsPurchaseProcessing ? PAUSE_LIMIT_SECONDS_WHILE_PURCHASING : PAUSE_LIMIT_SECONDS;
@@ -90,6 +95,19 @@ public sealed partial class GameManager
         }
         if (serverTimeRead)
             ApplicationPauseEvent?.Invoke(false);
+    }
+
+    // Saving stops at once: progress made on a moved clock never reaches a save, and the restart
+    // loads the last one written before it.
+    private void AskRestartForDeviceClock()
+    {
+        CloudServiceManager.LogCrashReport("Device time manipulated", CloudServiceManager.LEVEL_WARNING);
+        SaveStep.DisableSave();
+        Screens.ShowConfirmBox("Window/OperateTimePopup/Title", "Window/OperateTimePopup/Description", () =>
+        {
+            SaveStep.ResetFlagsForAppRestart();
+            RestartGame(null, force: true);
+        });
     }
 
     public override void OnAppQuit()

@@ -102,6 +102,17 @@ public sealed partial class GameManager
         Screens.ShowConfirmBox("Window/Backend/InitializationFailed", "Window/Backend/NeedQuitAndRestart", QuitApplication);
     }
 
+    /// <summary>The exit code of a run whose data folder could not be used (a full disk, a path that cannot be opened).</summary>
+    public const int EXIT_CODE_DATA_FOLDER_UNUSABLE = 5;
+
+    /// <summary>A full disk or a data folder that cannot be opened: one box that says what to do, nothing moved.</summary>
+    private static void StopOnUnusableDataFolder(BackendOpenProblem problem)
+    {
+        CloudServiceManager.LogCrashReport("GMInit:Failed:DataFolder(" + problem.TitleTerm + ")", CloudServiceManager.LEVEL_ERROR);
+        EngineRuntime.Current.ExitCode = EXIT_CODE_DATA_FOLDER_UNUSABLE;
+        Screens.ShowTranslatedConfirmBox(UIText.T(problem.TitleTerm), UIText.T(problem.ContentTerm).Replace("{[FOLDER]}", problem.Folder, StringComparison.Ordinal), QuitApplication);
+    }
+
     /// <summary>The start-up routine over <paramref name="initializables"/>; the caller runs it on the proxy.</summary>
     public IEnumerator Initialize(List<IInitializable?> initializables)
     {
@@ -160,6 +171,15 @@ public sealed partial class GameManager
     {
         Screens.InitializeLoadingScreen();
         LongFrames.Mark("loading screen");
+        if (!OwnsDataFolder)
+        {
+            // the other game's files stay untouched: nothing of this run is written, not even its crash log
+            EngineLog.Error("Quillmoor is already running with this data folder (" + AppFolders.PersistentDataPath + "); this start ends.");
+            EngineRuntime.Current.ExitCode = 0;
+            Screens.ShowConfirmBox("Window/Startup/AlreadyRunning/Title", "Window/Startup/AlreadyRunning/Description", QuitApplication);
+            run.Stopped = true;
+            yield break;
+        }
         if (StartupDataCheck.Run() is { Count: > 0 } broken)
         {
             StopOnBrokenStart("GMInit:Failed:DataAssets(" + string.Join(", ", broken) + ")");
@@ -175,6 +195,18 @@ public sealed partial class GameManager
         // the first status probe opens the backend's path (tens of ms): not in the game manager's first frame, already full
         yield return new NextFrame();
         IsNetworkConnected = Platform.IsInternetReachable;
+        // a database another program holds: a few tries behind the loading screen before the panel
+        for (float wait = 1f; !IsNetworkConnected && BackendManager.OpenProblem is { IsBusy: true } && wait <= 4f; wait *= 2f)
+        {
+            yield return new WaitForSecondsRealtime(wait);
+            IsNetworkConnected = Platform.IsInternetReachable;
+        }
+        if (!IsNetworkConnected && BackendManager.OpenProblem is { IsBusy: false } stuck)
+        {
+            StopOnUnusableDataFolder(stuck);
+            run.Stopped = true;
+            yield break;
+        }
         if (!IsNetworkConnected)
         {
             bool connected = false;

@@ -94,6 +94,9 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
 
     public static IPlatformServices Platform { get; set; } = new EmbeddedPlatformServices();
 
+    /// <summary>This run holds the data folder's lock; false when another running game has it (the root finds out).</summary>
+    public static bool OwnsDataFolder { get; set; } = true;
+
     /// <summary>Replaces the manager list the start-up walks (tests, tools); null means <see cref="GetInitializables"/>.</summary>
     public static Func<List<IInitializable?>>? ManagerListSource { get; set; }
 
@@ -160,6 +163,7 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
         s_PlayEntry = null;
         s_QualityTarget = null;
         ManagerListSource = null;
+        OwnsDataFolder = true;
         BuildScreensAtOnce = false;
         Roster = new ManagerRoster();
         UnloadInstance();

@@ -22,6 +22,9 @@ public interface IPlatformServices
     /// <summary>Re-reads the server time (refreshing the offset); false when it could not be read.</summary>
     bool TryRefreshServerTime();
 
+    /// <summary>The last server-time read was refused because the device's clock is too far off.</summary>
+    bool IsDeviceClockRejected => false;
+
     /// <summary>The notification push manager schedules the local reminders.</summary>
     void ScheduleLocalNotifications();
 

@@ -33,4 +33,7 @@ public interface IStartupScreens
 
     /// <summary>A confirm box with localization terms, no close button; <paramref name="onConfirm"/> is its only button.</summary>
     void ShowConfirmBox(string headerTerm, string contentTerm, Action onConfirm);
+
+    /// <summary>The same box with texts that are already translated (the backend's prompts translate their own).</summary>
+    void ShowTranslatedConfirmBox(string header, string content, Action onConfirm);
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Quillmoor.Engine.Assets;
 using Quillmoor.Engine.Storage;
+using Quillmoor.Game.Animals;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Numbers;
@@ -63,6 +64,7 @@ public partial class IdleManager : DataAsset, IInitializable, IRemoteInitializab
     private readonly Action _willCompleteInitialize;
     private readonly Action _didCompleteInitialize;
     private readonly Action<GrantRewardType, bool> _onResetRewardedAd;
+    private readonly Action<int, int> _onAnimalAdded;
 
     public IdleManager()
     {
@@ -72,6 +74,7 @@ public partial class IdleManager : DataAsset, IInitializable, IRemoteInitializab
         _willCompleteInitialize = OnWillCompleteInitialize;
         _didCompleteInitialize = OnDidCompleteInitialize;
         _onResetRewardedAd = OnResetRewardedAdSettings;
+        _onAnimalAdded = AddAnimalCompleteEventHandler;
     }
 
     public static IdleManager? Instance => AssetSingletonRegistry.Get<IdleManager>();
@@ -205,6 +208,8 @@ public partial class IdleManager : DataAsset, IInitializable, IRemoteInitializab
         GameManager.PerSecondUpdateEvent += _mainIsleUpdate;
         RewardManager.ResetRewardedAdSettingsEvent -= _onResetRewardedAd;
         RewardManager.ResetRewardedAdSettingsEvent += _onResetRewardedAd;
+        AnimalData.AddAnimalCompleteEvent -= _onAnimalAdded;
+        AnimalData.AddAnimalCompleteEvent += _onAnimalAdded;
         UpdateHeartOutputInterval();
         IsInitialized = true;
         UpdateLandmarkFinalUpgradeCosts(-1);
@@ -241,6 +246,7 @@ public partial class IdleManager : DataAsset, IInitializable, IRemoteInitializab
         GameManager.PerSecondUpdateEvent -= _mainIsleUpdate;
         GameManager.PerSecondUpdateEvent -= _fogIsleUpdate;
         RewardManager.ResetRewardedAdSettingsEvent -= _onResetRewardedAd;
+        AnimalData.AddAnimalCompleteEvent -= _onAnimalAdded;
         IsInitialized = false;
     }
 

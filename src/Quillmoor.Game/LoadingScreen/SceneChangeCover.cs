@@ -19,8 +19,8 @@ public sealed class SceneChangeCover : ILoadingCover
     {
         RectTransform root = RectTransform.Create("SceneChangeCover");
         Canvas canvas = root.SceneObject.AddComponent<Canvas>();
-        // under the start-up overlay, over every other screen
-        canvas.SortOrder = LoadingView.SORT_ORDER - 1;
+        // under the start-up overlay and the albatross that crosses it, over every other screen
+        canvas.SortOrder = LoadingView.SORT_ORDER - 2;
         root.SceneObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080f, 1920f);
         root.SceneObject.AddComponent<UiRaycaster>();
         _group = root.SceneObject.AddComponent<CanvasGroup>();

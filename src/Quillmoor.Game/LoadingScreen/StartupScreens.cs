@@ -40,5 +40,8 @@ public sealed class StartupScreens : IStartupScreens
         Overlay.StartChangeSceneProcess(targetSceneName, UiColor.Black, onCovered);
 
     public void ShowConfirmBox(string headerTerm, string contentTerm, Action onConfirm) =>
-        UIManager.ShowConfirmBoxPopup(UIText.T(headerTerm), UIText.T(contentTerm), false, onConfirm, null, false);
+        ShowTranslatedConfirmBox(UIText.T(headerTerm), UIText.T(contentTerm), onConfirm);
+
+    public void ShowTranslatedConfirmBox(string header, string content, Action onConfirm) =>
+        UIManager.ShowConfirmBoxPopup(header, content, false, onConfirm, null, false);
 }

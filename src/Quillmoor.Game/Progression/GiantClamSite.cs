@@ -21,6 +21,13 @@ public static class GiantClamSite
         body.Transform.SetParent(root.Transform, false);
         body.Transform.LocalScale = new Vector3(0.8f);
         body.AddComponent<MeshRenderer>().Mesh = Shell();
+        // a tap on the shell answers with its own sound, and in orbit mode the camera closes in on it
+        body.Layer = Core.Utils.LayerUtil.LAYER_PROP;
+        Camera.CameraTouchable_Clam touchable = body.AddComponent<Camera.CameraTouchable_Clam>();
+        touchable.id = "GiantClam";
+        Quillmoor.Engine.Physics.BoxCollider box = body.GetComponent<Quillmoor.Engine.Physics.BoxCollider>()!;
+        box.Size = touchable.colliderExtent = new Vector3(2.3f, 1.1f, 1.8f);
+        box.Center = new Vector3(0f, 0.3f, 0f);
 
         RectTransform button = WorldUIBubble.Create(root.Transform, "UIGen_GiantClam", new Vector3(0f, 1.5f, 0f), BUTTON_SIZE);
         WidgetArt.Disc(button, "Pearl", new Vector2(0.5f, 0.5f), Vector2.Zero, BUTTON_SIZE * 0.62f, UiColor.Hex("#F4E6F0"));

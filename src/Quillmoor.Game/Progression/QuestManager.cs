@@ -201,18 +201,8 @@ public sealed partial class QuestManager : DataAsset, IInitializable, IRemoteIni
         return t <= QuestType.UPG_ANIMAL_14 ? data.GetUpgradePhase : data.GetUpgradeLevel;
     }
 
-    // The roster is not on this branch: each landmark that has invited its animal counts its own.
-    private static int NormalAnimalCount()
-    {
-        LandmarkManager? lm = LandmarkManager.Instance;
-        if (lm == null)
-            return 0;
-        int count = 0;
-        IReadOnlyList<LandmarkData_MainIsle> list = lm.MainIsleLandmarks;
-        for (int i = 0; i < list.Count; i++)
-            count += list[i].LandmarkAnimalCount;
-        return count;
-    }
+    // every normal animal the roster owns, wherever it lives
+    private static int NormalAnimalCount() => Animals.AnimalManager.Instance?.NormalAnimalTotalCount ?? 0;
 
     public bool TryGetQuest(out QuestData? quest, out int currVal, int index)
     {

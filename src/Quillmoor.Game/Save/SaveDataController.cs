@@ -188,7 +188,7 @@ public sealed partial class SaveDataController : IDisposable
 
     private void RemoteLoadAsyncInternal(IReadOnlyList<string> tableNames, int generation, Action<RemoteLoadAsyncResult> onComplete, Action<Exception> onError)
     {
-        _facade.RemoteLoad(true, tableNames, (success, errorMsg, payloads) =>
+        LoadAsync(tableNames, isRemote: true, (success, errorMsg, payloads) =>
         {
             if (generation != _generation)
             {

@@ -198,6 +198,15 @@ public sealed class SaveLoadManager : IInitializable
     public IReadOnlyList<SaveDataModel> MakeSaveDataModelsWith(IReadOnlyList<LoadPayload> loadPayloads) =>
         _controller.MakeSaveDataModelsWith(loadPayloads);
 
+    /// <summary>A fresh set of default tables filled from an old single-record save; throws when the text is not a record.</summary>
+    public IReadOnlyList<SaveDataModel> MigrateDeprecatedSaveDataToModels(string json)
+    {
+        SaveData record = SaveData.TryFromJson(json) ?? throw new SaveDataReadException("GameData", "the old save is not a record");
+        List<SaveDataModel> models = _controller.MakeDefaultSaveDataModels();
+        Migration.DeprecatedSaveDataMigration.Migrate(record, InitData ?? new SaveData(), json, models, null);
+        return models;
+    }
+
     public IReadOnlyList<SaveDataModel> GetCurrentSaveDataModels() => _controller.GetAllModels();
 
     public void ResolveTo(IReadOnlyList<SaveDataModel> models, Action? onComplete) => _controller.ResolveTo(models, onComplete);

@@ -27,7 +27,7 @@ public static class LoadingScene
         var bird = new SceneObject("Albatross");
         bird.Transform.SetParent(template.Transform, worldPositionStays: false);
         bird.SetActive(false);
-        bird.AddComponent<TriggerAnimator>();
+        AlbatrossFlight.Build(bird, bird.AddComponent<TriggerAnimator>());
         SceneTransitionDecorator_Albatross decorator = template.AddComponent<SceneTransitionDecorator_Albatross>();
         decorator.transitionPayloads = new[] { new SceneTransitionPayload(GameManager.MAIN_ISLE, GameManager.SUB_ISLE_FOG) };
         return template;

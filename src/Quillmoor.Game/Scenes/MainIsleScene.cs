@@ -62,6 +62,8 @@ public static class MainIsleScene
         yield return null;
         SceneObject water = BuildWater();
         yield return null;
+        Animals.Special.Paths.Layout.SeaNodeLayoutBuilder.Build(Animals.Special.Paths.Layout.SeaNodeLayout.Load());
+        yield return null;
         MainIsleCameraAnchors.Build();
         yield return null;
         Animals.Nests.HatchingEggController.Build();

@@ -14,6 +14,7 @@ public sealed class RewardVisitor : Component
     public SceneObject? m_Body;
     public SceneObject? m_Button;
     public bool m_Flies;
+    public Camera.CameraTouchable? m_Touchable;
 
     private Vector3 _home;
     private float _phase;
@@ -51,6 +52,7 @@ public sealed class RewardVisitor : Component
         bool arrived = on && !IsShown;
         m_Body?.SetActive(on);
         m_Button?.SetActive(on);
+        m_Touchable?.SetTouchableState(on ? Animals.AI.TouchableState.AVAILABLE : Animals.AI.TouchableState.NOT_AVAILABLE);
         if (arrived && m_Type == TimelineObjectType.Albatross)
             Core.EventManager.TriggerQueuedEvent(EVENT_SHOW_INDICATOR_ON_REWARDED_AD_BUTTON);
     }

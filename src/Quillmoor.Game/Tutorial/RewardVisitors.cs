@@ -2,6 +2,8 @@ using System.Numerics;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Camera;
+using Quillmoor.Game.Sound;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Windows.Reward;
@@ -16,13 +18,13 @@ public static class RewardVisitors
     public static SceneObject Build()
     {
         var root = new SceneObject("RewardVisitors");
-        Add(root, TimelineObjectType.Albatross, RewardVisitorMeshes.Albatross(), new Vector3(-3.5f, 6.5f, 18f), 90f, RewardWindowType.REWARDED_AD_GOLD, flies: true, WidgetArt.Gold);
-        Add(root, TimelineObjectType.PinkDolphin, RewardVisitorMeshes.PinkDolphin(), new Vector3(4.6f, 0.25f, -14.2f), -60f, RewardWindowType.REWARDED_AD_HEART, flies: false, WidgetArt.Heart);
-        Add(root, TimelineObjectType.SeaOtter, RewardVisitorMeshes.SeaOtter(), new Vector3(-5.0f, 0.25f, -13.6f), 150f, RewardWindowType.OFFLINE_REWARD, flies: false, UIStyle.Orange);
+        Add(root, TimelineObjectType.Albatross, RewardVisitorMeshes.Albatross(), new Vector3(-3.5f, 6.5f, 18f), 90f, RewardWindowType.REWARDED_AD_GOLD, flies: true, WidgetArt.Gold, SoundType.EFFECT_MUSICAL_ALBATROSS_EFFECT);
+        Add(root, TimelineObjectType.PinkDolphin, RewardVisitorMeshes.PinkDolphin(), new Vector3(4.6f, 0.25f, -14.2f), -60f, RewardWindowType.REWARDED_AD_HEART, flies: false, WidgetArt.Heart, SoundType.EFFECT_MUSICAL_DOLPHIN_EFFECT);
+        Add(root, TimelineObjectType.SeaOtter, RewardVisitorMeshes.SeaOtter(), new Vector3(-5.0f, 0.25f, -13.6f), 150f, RewardWindowType.OFFLINE_REWARD, flies: false, UIStyle.Orange, SoundType.EFFECT_MUSICAL_OTTER_EFFECT);
         return root;
     }
 
-    private static void Add(SceneObject root, TimelineObjectType type, MeshData mesh, Vector3 at, float yaw, RewardWindowType mode, bool flies, UiColor color)
+    private static void Add(SceneObject root, TimelineObjectType type, MeshData mesh, Vector3 at, float yaw, RewardWindowType mode, bool flies, UiColor color, SoundType touchSound)
     {
         var holder = new SceneObject(type.ToString());
         holder.Transform.SetParent(root.Transform, false);
@@ -32,6 +34,11 @@ public static class RewardVisitors
         body.Transform.LocalRotation = Quillmoor.Engine.Mathematics.Rotation.Euler(0f, yaw, 0f);
         body.Transform.LocalScale = new Vector3(flies ? 1.7f : 0.9f);
         body.AddComponent<MeshRenderer>().Mesh = mesh;
+        body.Layer = Core.Utils.LayerUtil.LAYER_PROP;
+        CameraTouchable touchable = body.AddComponent<CameraTouchable>();
+        touchable.id = type.ToString();
+        touchable.touchSoundType = touchSound;
+        body.GetComponent<Quillmoor.Engine.Physics.BoxCollider>()!.Size = touchable.colliderExtent = new Vector3(flies ? 2.4f : 1.6f, 1.2f, flies ? 1.6f : 2.2f);
 
         RectTransform button = WorldUIBubble.Create(holder.Transform, "UIGen_RewardedAd", at + new Vector3(0f, flies ? 2.2f : 2.0f, 0f), BUTTON_SIZE);
         WidgetArt.Disc(button, "Ring", new Vector2(0.5f, 0.5f), Vector2.Zero, BUTTON_SIZE * 0.82f, color);
@@ -52,6 +59,7 @@ public static class RewardVisitors
         visitor.m_Body = body;
         visitor.m_Button = button.SceneObject;
         visitor.m_Flies = flies;
+        visitor.m_Touchable = touchable;
         body.SetActive(false);
         button.SceneObject.SetActive(false);
     }

@@ -14,5 +14,8 @@ public readonly record struct IdleMotion(IdleMotionKind Kind, Vector3 Axis, floa
 
     public static IdleMotion Bob(float cyclesPerSecond, float height, float phase = 0f) => new(IdleMotionKind.BOB, Vector3.UnitZ, cyclesPerSecond, height, phase);
 
+    /// <summary>A puff that lifts by up to <paramref name="height"/> and swells by a sixth while it turns round Y.</summary>
+    public static IdleMotion Drift(float cyclesPerSecond, float height, float phase = 0f) => new(IdleMotionKind.DRIFT, Vector3.UnitY, cyclesPerSecond, height, phase);
+
     public static IdleMotion Ripple(float cyclesPerSecond, float phase = 0f) => new(IdleMotionKind.RIPPLE, Vector3.UnitY, cyclesPerSecond, 0f, phase);
 }

@@ -14,4 +14,7 @@ public enum IdleMotionKind
 
     /// <summary>Grows outwards, then starts again small and low (rings on the water).</summary>
     RIPPLE,
+
+    /// <summary>Swells, lifts and turns slowly, never jumping back (smoke from a chimney, steam off warm water).</summary>
+    DRIFT,
 }

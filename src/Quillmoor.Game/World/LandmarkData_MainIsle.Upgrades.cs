@@ -1,3 +1,4 @@
+using Quillmoor.Engine.Particles;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Camera;
@@ -292,10 +293,25 @@ public sealed partial class LandmarkData_MainIsle
         ToggleProgressEffect(m_IsGoldGenProcessing);
     }
 
+    /// <summary>On: the gold motes loop. Off: the loop ends and the motes in the air finish their flight.</summary>
     public void ToggleProgressEffect(bool toggle)
     {
-        if (goldGenProgressEffect != null && goldGenProgressEffect.ActiveSelf != toggle)
-            goldGenProgressEffect.SetActive(toggle);
+        ParticleEmitter? effect = goldGenProgressEffect?.GetComponent<ParticleEmitter>();
+        if (effect == null)
+            return;
+        if (!toggle)
+        {
+            if (effect.IsEmitting)
+                effect.Looping = false;
+            return;
+        }
+        if (!goldGenProgressEffect!.ActiveSelf)
+            goldGenProgressEffect.SetActive(true);
+        if (!effect.IsEmitting)
+        {
+            effect.Looping = true;
+            effect.Play();
+        }
     }
 
     public void ShowZenModeEntryButton()

@@ -213,6 +213,9 @@ public sealed partial class LandmarkData_MainIsle : LandmarkData, IModelConsumer
             lookChangeLevels[i] = level;
             previous = level;
         }
+        // a last level below the last look would make every saved level past it count as damage
+        if (m_MaxUpgradeLevel < previous)
+            return Fail($"{who}: last level m_MaxUpgradeLevel {m_MaxUpgradeLevel} must be at least the last look stage's level {previous}");
         // Landmark 0 has two look changes; its third threshold only closes the table.
         if (stages.Length == 2)
             lookChangeLevels[2] = lookChangeLevels[1] + 1;

@@ -15,6 +15,8 @@ public sealed class LandmarkIdleMotion : Component
     private const float RIPPLE_END_SCALE = 1.35f;
     private const float RIPPLE_SINK = 0.06f;
     private const float BOB_ROLL_DEGREES = 3f;
+    private const float DRIFT_SWELL = 1f / 6f;
+    private const float DRIFT_TURN_DEGREES = 12f;
 
     public IdleMotion Motion { get; set; }
 
@@ -42,6 +44,14 @@ public sealed class LandmarkIdleMotion : Component
                 t.LocalScale = new Vector3(s, 1f, s);
                 // sinks under the surface as it widens, so the restart is out of sight
                 t.LocalPosition = new Vector3(0f, -RIPPLE_SINK * p * p, 0f);
+                break;
+            case IdleMotionKind.DRIFT:
+                float lift = 0.5f + 0.5f * Wave(time, m);
+                // the swell leads the lift by a quarter cycle, so a puff grows as it starts to rise
+                float swell = 1f + DRIFT_SWELL * Wave(time + 0.25d / Math.Max(m.Speed, 0.01f), m);
+                t.LocalPosition = new Vector3(0f, m.Amplitude * lift, 0f);
+                t.LocalScale = new Vector3(swell, swell, swell);
+                t.LocalRotation = Rotation.AngleAxis(DRIFT_TURN_DEGREES * Wave(time * 0.5d, m), m.Axis);
                 break;
         }
     }

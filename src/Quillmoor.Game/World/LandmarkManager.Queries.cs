@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Game.Animals;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Numbers;
@@ -184,7 +185,69 @@ public sealed partial class LandmarkManager
                     normalAnimalGenAvailable = true;
             }
         }
+        if (AnimalManager.Instance is { } roster)
+        {
+            foreach (AnimalData animal in roster.GetAnimalDataArray)
+            {
+                if (animal is AnimalData_Rare { IsReadyToLevelup: true })
+                    rareAnimalLevelupAvailableCount++;
+            }
+        }
         return true;
+    }
+
+    /// <summary>The animal inventory can deploy to the landmark of this type; the main sea has no landmark of its own and is always open.</summary>
+    public bool IsInventoryAvailable(LandmarkType type)
+    {
+        if (!IsInitialized)
+            return false;
+        if (type == LandmarkType.LANDMARK_MAIN_SEA)
+            return HasOwnedDeployableAnimal(type);
+        foreach (LandmarkData d in _LandmarkData)
+        {
+            if (d.DataType == type)
+                return IsInventoryAvailable(d);
+        }
+        return false;
+    }
+
+    /// <summary>Unlocked, on the island in view, and at least one owned animal may live there.</summary>
+    public bool IsInventoryAvailable(LandmarkData? targetLandmark)
+    {
+        if (targetLandmark == null || targetLandmark.IsLocked || !targetLandmark.IsValidFor(GameManager.Instance.CurrentSceneName))
+            return false;
+        return HasOwnedDeployableAnimal(targetLandmark.DataType);
+    }
+
+    /// <summary>Every landmark whose inventory is available, in registry order or by type; the fog isle's never.</summary>
+    public bool TryGetInventoryAvailableLandmarks(bool sortAscendingByType, out List<LandmarkData>? availableLandmarks)
+    {
+        if (!IsInitialized)
+        {
+            availableLandmarks = null;
+            return false;
+        }
+        availableLandmarks = new List<LandmarkData>();
+        foreach (LandmarkData d in _LandmarkData)
+        {
+            if (d.DataType != LandmarkType.LANDMARK_SUB_FOG && IsInventoryAvailable(d.DataType))
+                availableLandmarks.Add(d);
+        }
+        if (sortAscendingByType)
+            availableLandmarks.Sort(static (a, b) => ((int)a.DataType).CompareTo((int)b.DataType));
+        return availableLandmarks.Count > 0;
+    }
+
+    private static bool HasOwnedDeployableAnimal(LandmarkType type)
+    {
+        if (AnimalManager.Instance?.GetDeployableLocationInfo(type)?.deployableAnimal is not { } animals)
+            return false;
+        foreach (AnimalData data in animals)
+        {
+            if (data.AnimalCount >= 1)
+                return true;
+        }
+        return false;
     }
 
     public bool TryGetNextMilestone(out LandmarkData_MainIsle? data)

@@ -33,8 +33,15 @@ public sealed class BackendCredentials
             // A damaged file (bad JSON or a value of the wrong type) means no stored login; the player logs in again.
             GuestId = null;
             RefreshToken = null;
+            IsUnreadable = true;
         }
     }
+
+    /// <summary>The file exists but could not be read as a stored login.</summary>
+    public bool IsUnreadable { get; private set; }
+
+    /// <summary>A login is stored (a guest id or a refresh token).</summary>
+    public bool HasLogin => GuestId != null || RefreshToken != null;
 
     private static string? ReadText(JsonObject obj, string key) => obj[key] switch
     {
@@ -74,6 +81,7 @@ public sealed class BackendCredentials
         PrivateFile.MoveAside(_path);
         GuestId = null;
         RefreshToken = null;
+        IsUnreadable = false;
     }
 
     private void Save()

@@ -73,7 +73,11 @@ public sealed partial class LocalGameBackend
 
     // The status probe answers before the client is started, as a status page does.
     // asked every few seconds by the reachability check: one delegate, not one a call
-    public BackendResult GetServerStatus() => Call(BackendApi.GetServerStatus, _serverStatusWork ??= _ => _server.GetServerStatus(), needsInit: false);
+    /// <summary>The operator's status; a failed request while a failing database is left alone (a backend that cannot serve).</summary>
+    public BackendResult GetServerStatus() =>
+        !_databaseWrites.ShouldTry ? CannotServe : Call(BackendApi.GetServerStatus, _serverStatusWork ??= _ => _server.GetServerStatus(), needsInit: false);
+
+    private static readonly BackendResult CannotServe = BackendResults.ClientRequestFailed();
 
     private Func<Faults.BackendFault?, BackendResult>? _serverStatusWork;
 

@@ -48,14 +48,33 @@ public sealed partial class LocalGameBackend : IGameBackend
         _credentials = new BackendCredentials(Path.Combine(clientFolder, BackendCredentials.DefaultFileName));
         _charts = new LocalChartStore(Path.Combine(clientFolder, "charts"));
         ElapsedClock = () => _clock.Elapsed;
+        _databaseWrites = new WriteBackoff("the backend database", () => (long)(ElapsedClock().TotalSeconds * System.Diagnostics.Stopwatch.Frequency));
     }
+
+    private readonly WriteBackoff _databaseWrites;
+
+    private long DatabaseCommands => _server.Store is SqliteBackendStore store ? store.CommandCount : 0;
 
     /// <summary>
     /// The usual set-up: the database "backend.db", the operator file "operator.json" and the
     /// client's files, all in <paramref name="dataFolder"/>. A damaged database is moved aside and
-    /// the stored login with it, so the game starts as a new guest.
+    /// the stored login with it, so the game starts as a new guest. A database that is sound but cannot
+    /// be opened now (locked, a full disk, a path that cannot be opened) throws
+    /// <see cref="BackendStoreUnavailableException"/> and nothing is moved.
     /// </summary>
     public static LocalGameBackend Open(string dataFolder, Func<DateTime>? serverUtcNow = null)
+    {
+        try
+        {
+            return OpenFiles(dataFolder, serverUtcNow);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw BackendStoreUnavailableException.From(ex, Path.Combine(dataFolder, SqliteBackendStore.DefaultFileName));
+        }
+    }
+
+    private static LocalGameBackend OpenFiles(string dataFolder, Func<DateTime>? serverUtcNow)
     {
         Func<DateTime> clock = serverUtcNow ?? (() => DateTime.UtcNow);
         OwnerOnlyFiles.EnsureFolder(dataFolder);
@@ -63,7 +82,7 @@ public sealed partial class LocalGameBackend : IGameBackend
         var store = new SqliteBackendStore(dbPath);
         bool replaced = store.DamagedFileMovedTo != null;
         var stored = new BackendCredentials(Path.Combine(dataFolder, BackendCredentials.DefaultFileName));
-        if (!replaced && (stored.GuestId != null || stored.RefreshToken != null) && !store.HasAnyAccount())
+        if (!replaced && stored.HasLogin && !store.HasAnyAccount())
         {
             // A stored login over a database without accounts can never log in again: start anew.
             store.Dispose();
@@ -71,6 +90,10 @@ public sealed partial class LocalGameBackend : IGameBackend
             EngineLog.Error($"The backend database held no accounts for the stored login and was moved to {aside}; a new database was started.");
             store = new SqliteBackendStore(dbPath);
             replaced = true;
+        }
+        else if (!replaced)
+        {
+            StoredLoginCheck.Reconcile(store, stored);
         }
         var operatorFile = new OperatorDataFile(Path.Combine(dataFolder, OperatorDataFile.DefaultFileName), clock);
         var federation = new FederationTokens(Path.Combine(dataFolder, FederationTokens.KeyFileName));
@@ -284,15 +307,27 @@ public sealed partial class LocalGameBackend : IGameBackend
         return result;
     }
 
-    private static BackendResult Run(Func<BackendFault?, BackendResult> work, BackendFault? fault)
+    /// <summary>
+    /// Runs a call's work. A database that fails (a full disk, an I/O error) writes one line and is
+    /// then left alone for 1, 2, 4 ... 60 seconds, its calls answered at once as server errors, so the
+    /// game neither floods the log nor waits on the disk in every frame.
+    /// </summary>
+    private BackendResult Run(Func<BackendFault?, BackendResult> work, BackendFault? fault)
     {
+        if (!_databaseWrites.ShouldTry)
+            return BackendResults.ServerError();
+        long before = DatabaseCommands;
         try
         {
-            return work(fault);
+            BackendResult result = work(fault);
+            // only a call that reached the database shows that it works again
+            if (DatabaseCommands != before)
+                _databaseWrites.Succeeded();
+            return result;
         }
         catch (Exception ex) when (ex is not NoAnswerSignal)
         {
-            EngineLog.Error($"Backend call failed: {ex.GetType().Name}: {ex.Message}");
+            _databaseWrites.Failed($"a call failed: {ex.GetType().Name}: {ex.Message}");
             return BackendResults.ServerError();
         }
     }

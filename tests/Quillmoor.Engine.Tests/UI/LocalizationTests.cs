@@ -6,6 +6,7 @@ using Quillmoor.Engine.UI;
 
 namespace Quillmoor.Engine.Tests.UI;
 
+[Collection("EngineLog")]
 public sealed class LocalizationTests : IDisposable
 {
     private readonly List<string> _log = new();
@@ -108,6 +109,39 @@ public sealed class LocalizationTests : IDisposable
         finally
         {
             Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void ATableCutShortKeepsItsReadableTermsAndTakesTheRestFromTheOtherLanguageWithOneWarning()
+    {
+        string folder = Directory.CreateTempSubdirectory("qm-terms").FullName;
+        try
+        {
+            var english = new System.Text.StringBuilder("{\n");
+            var korean = new System.Text.StringBuilder("{\n");
+            for (int i = 0; i < 40; i++)
+            {
+                english.Append($"  \"Term/{i}\": \"English {i}\",\n");
+                korean.Append($"  \"Term/{i}\": \"한국어 {i}\",\n");
+            }
+            File.WriteAllText(Path.Combine(folder, "en.json"), english.ToString()[..(english.Length / 2)]);
+            File.WriteAllText(Path.Combine(folder, "ko.json"), korean.ToString().TrimEnd(',', '\n') + "\n}\n");
+            LocalizationManager.Reset();
+            _log.Clear();
+
+            Assert.Equal(2, LocalizationManager.LoadFolder(folder));
+            LocalizationManager.SetLanguage("en");
+
+            Assert.Equal("English 0", LocalizationManager.GetTranslation("Term/0"));
+            Assert.Equal("한국어 39", LocalizationManager.GetTranslation("Term/39"));
+            for (int i = 0; i < 40; i++)
+                Assert.False(string.IsNullOrEmpty(LocalizationManager.GetTranslation($"Term/{i}")) || LocalizationManager.GetTranslation($"Term/{i}") == $"Term/{i}", $"Term/{i} is blank");
+            Assert.Contains("damaged", Assert.Single(_log), StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
         }
     }
 }

@@ -11,6 +11,7 @@ public sealed class CloudServiceManagerTests : IDisposable
     public CloudServiceManagerTests()
     {
         CloudServiceManager.Shutdown();
+        CrashLog.ForgetEarlyLines();
     }
 
     public void Dispose()
@@ -23,7 +24,7 @@ public sealed class CloudServiceManagerTests : IDisposable
     }
 
     [Fact]
-    public void Lines_before_the_start_are_dropped_and_lines_inside_its_callback_are_kept()
+    public void LinesBeforeTheStartAreWrittenWhenItOpensAndEventsBeforeItAreDropped()
     {
         var events = new List<string>();
         CloudServiceManager.EventSink = (name, _) => events.Add(name);
@@ -41,7 +42,7 @@ public sealed class CloudServiceManagerTests : IDisposable
 
         Assert.True(started);
         Assert.Empty(events);
-        Assert.Equal(new[] { "[Debug] GM INIT 0: Initialization start", "[Debug] GM INIT 4: SaveData initialization start" }, _lines);
+        Assert.Equal(new[] { "[Debug] too early", "[Debug] GM INIT 0: Initialization start", "[Debug] GM INIT 4: SaveData initialization start" }, _lines);
     }
 
     [Fact]

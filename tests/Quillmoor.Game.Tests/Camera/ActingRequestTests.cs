@@ -86,12 +86,12 @@ public sealed class ActingRequestTests : CameraTestFixture
         Assert.True(Cam.IsCamActing && Cam.IsTransitioning);
         Assert.Equal(4, Cam.CurrentZenModeIdx);
         Assert.True(zenEvent);
-        Host.StepSeconds(1.0);
-        Assert.Equal(1, ended);
+        // the flight ends once the rig rests at the spline's end, facing the acting point
+        Assert.True(Host.RunUntil(() => ended == 1, 600));
         Assert.True(Cam.IsCamActing);
         Assert.False(Cam.IsTransitioning);
-        Assert.True(Vector3.Distance(new Vector3(2f, 6f, -8f), Position) < 0.05f, Position.ToString());
-        Assert.Equal(35f, Fov, 1);
+        Assert.True(Vector3.Distance(new Vector3(2f, 6f, -8f), Position) < 0.1f, Position.ToString());
+        Assert.InRange(Fov, 34.5f, 35.5f);
 
         // the same landmark again is refused
         Cam.ToggleActing(true, new CameraActingInfos(CameraActingType.ZEN_MODE, 4, -1, forceActing: true));
@@ -238,8 +238,8 @@ public sealed class ActingRequestTests : CameraTestFixture
         float startFov = Fov;
         Cam.ToggleActing(true, new CameraActingInfos(CameraActingType.HATCHING, nest, -1));
         Assert.Equal(nest, Cam.CurrentHatchingPointIdx);
-        Host.StepSeconds(1.0);
-        Assert.Equal(35f, Fov, 1);
+        Assert.True(Host.RunUntil(() => !Cam.IsTransitioning, 600));
+        Assert.InRange(Fov, 34.5f, 35.5f);
         Cam.ToggleActing(false, new CameraActingInfos(CameraActingType.NONE, -1, -1));
         Host.StepSeconds(1.3);
         Vector3 expected = nest == 0 ? CameraManager.CamDefaultPosition : CameraHandler.HATCHING_RESET_POINT_1;

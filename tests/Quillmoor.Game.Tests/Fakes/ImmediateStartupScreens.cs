@@ -34,4 +34,6 @@ public sealed class ImmediateStartupScreens : IStartupScreens
     }
 
     public void ShowConfirmBox(string headerTerm, string contentTerm, Action onConfirm) => onConfirm();
+
+    public void ShowTranslatedConfirmBox(string header, string content, Action onConfirm) => onConfirm();
 }

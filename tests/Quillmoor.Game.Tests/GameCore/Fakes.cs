@@ -81,6 +81,8 @@ internal sealed class FakeScreens : IStartupScreens
         ConfirmBoxes.Add((headerTerm, contentTerm));
         PendingConfirm = onConfirm;
     }
+
+    public void ShowTranslatedConfirmBox(string header, string content, Action onConfirm) => ShowConfirmBox(header, content, onConfirm);
 }
 
 internal sealed class ThrowingPurchaseServices : IStartupServices

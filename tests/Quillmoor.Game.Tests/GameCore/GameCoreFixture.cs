@@ -43,6 +43,7 @@ public abstract class GameCoreFixture : IDisposable
         ShopManager.IsPurchaseProcessing = false;
         AnalyticsManager.ResetForTests();
         AnalyticsManager.DesignEventSink = (name, value) => DesignEvents.Add((name, value));
+        Quillmoor.Game.Core.Debugging.CrashLog.ForgetEarlyLines();
         CloudServiceManager.CrashLogSink = CrashLog.Add;
         Debug.CrashLogWriter = null;
         SceneManager.RegisterBuilder(GameManager.MAIN_ISLE, static _ => new SceneObject("Island"));

@@ -2,6 +2,7 @@ using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.Currencies;
 using Quillmoor.Game.Idle;
+using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.Tests.Save;
 
@@ -53,8 +54,12 @@ public sealed class HeartCollectionTests : IDisposable
             resource.SetHeart(IncrementHelper.Add(resource.Heart, idle.PureHeartOutput));
             run.Host.Step(60);
         }
+        // the save's parameter sets come from a per-thread pool handed out oldest first: a set that
+        // never held this table's columns grows once, so every pooled set holds them before measuring,
+        // as after any long play (alone, nothing earlier on this thread has grown them)
         Collect();
-        WriteOnly();
+        for (int i = 0; i <= BackendConfig.ParamPoolCapacity; i++)
+            WriteOnly();
         long write = AllocationProbe.FewestBytes(WriteOnly, 3);
         long heart = AllocationProbe.FewestBytes(Collect, 3);
 

@@ -33,12 +33,13 @@ public sealed class WorldUIPoolsTests : GameCoreFixture
     [InlineData(WorldUIPools.GOLD_TEXT, typeof(UIGen_Text), true)]
     [InlineData(WorldUIPools.LEVELUP_TEXT, typeof(UIGen_Text_Levelup), true)]
     [InlineData(WorldUIPools.LANDMARK_PROGRESSBAR, typeof(UIGen_Progressbar), true)]
+    [InlineData(WorldUIPools.EGG_PROGRESSBAR, typeof(UIGen_Progressbar_Egg), true)]
     [InlineData(UIGen_Gold.POOL_NAME, typeof(UIGen_Gold), false)]
     [InlineData(UIGen_Heart.POOL_NAME, typeof(UIGen_Heart), false)]
     [InlineData(UIGen_Camera.POOL_NAME, typeof(UIGen_Camera), false)]
     [InlineData(WorldUIPools.ZEN_MODE_ENTRY, typeof(UIGen_ZenModeEntry), false)]
     [InlineData(UIGen_Egg.POOL_NAME, typeof(UIGen_Egg), false)]
-    [InlineData(WorldUIPools.GOLD_GEN_PROGRESS_EFFECT, typeof(ParticleEnd), false)]
+    [InlineData(WorldUIPools.GOLD_GEN_PROGRESS_EFFECT, typeof(Quillmoor.Engine.Particles.ParticleEmitter), false)]
     public void EveryNameTheLandmarksTakeHasItsWidget(string name, Type component, bool onTheWorldCanvas)
     {
         Assert.Equal(1, CountUnits(onTheWorldCanvas ? ui.poolUnits : world.poolUnits, name));

@@ -53,6 +53,29 @@ public sealed class QuestShortcutTests : RewardFixture
         Assert.Equal(guide, panels.Contains(ScreenIds.QuestGuideAlertPanel));
     }
 
+    [Fact]
+    public void TheQuestWindowsFinishButtonOnAQuestNotYetClearGuidesThePlayerThere()
+    {
+        Quillmoor.Engine.UI.UiFonts.RequireDefault();
+        Quests.m_QuestData.Insert(Quests.CurQuestNum, new QuestData(QuestType.CALL_ALBATROSS, 99));
+        try
+        {
+            QuestWindowController window = Quillmoor.Engine.UI.RectTransform.Create(ScreenIds.QuestWindow).SceneObject.AddComponent<QuestWindowController>();
+            window.Show(null);
+            var finish = window.View!.FinishButton;
+            Assert.Equal(Quillmoor.Game.UI.Widgets.ToggleButtonState.CLICKABLE_DISABLED, finish.CurrentButtonState);
+
+            finish.OnClickButton();
+
+            Assert.True(Sent("Quest:Shortcut:CALL_ALBATROSS"));
+        }
+        finally
+        {
+            Quests.m_QuestData.RemoveAt(Quests.CurQuestNum);
+            BackbuttonManager.ResetState();
+        }
+    }
+
     // opened landmarks, quest, the list scrolled ("" = none) and its row, the wave (NONE = none)
     [Theory]
     [InlineData(7, QuestType.UPG_LNDMRK_6, "UpgradeWindow/Landmark", 4, UIWaveEffectPointType.QUEST_UPG_LANDMARK_0 + 6)]

@@ -29,6 +29,26 @@ public sealed class DataFolderPrivacyTests : IDisposable
         }
     }
 
+    [Fact]
+    public void FilesAnOlderBuildLeftReadableByAllAreMadeOwnerOnlyAtTheNextStart()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        GameRun.SeedReturningPlayer(_dataDir);
+        const UnixFileMode readableByAll = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        File.WriteAllText(Path.Combine(_dataDir, "old_build_notes.txt"), "left by an older build");
+        foreach (string file in Directory.GetFiles(_dataDir, "*", SearchOption.AllDirectories))
+            File.SetUnixFileMode(file, readableByAll);
+        File.SetUnixFileMode(Path.Combine(_dataDir, "backend"), readableByAll | UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute);
+
+        using var run = new GameRun(_dataDir);
+        run.RunUntilInitialized();
+
+        foreach (string file in Directory.GetFiles(_dataDir, "*", SearchOption.AllDirectories))
+            Assert.True(OwnerOnlyFiles.FileMode == File.GetUnixFileMode(file), $"{Path.GetRelativePath(_dataDir, file)} is {File.GetUnixFileMode(file)}");
+        Assert.Equal(OwnerOnlyFiles.FolderMode, File.GetUnixFileMode(Path.Combine(_dataDir, "backend")));
+    }
+
     public void Dispose()
     {
         try

@@ -28,6 +28,9 @@ internal sealed class GameRun : IDisposable
     /// <param name="settle">Waits for the backend at the end of every frame, as the headless executable does, so a run replays exactly.</param>
     public GameRun(string dataDir, bool settle = false)
     {
+        // the lines an earlier test left; the teardown of the last run's objects below may add this run's first
+        Quillmoor.Game.Core.Debugging.CrashLog.ForgetEarlyLines();
+        Debug.InstallAsEngineSink();
         AppFolders.UseRoot(dataDir);
         // objects an earlier test left go first: their teardown may touch managers the reset then clears
         EngineRuntime.StartNew();
@@ -92,6 +95,8 @@ internal sealed class GameRun : IDisposable
             Host.Runtime.Quit();
         Debug.Output = _previousOutput;
         ResetStatics();
+        // as the process's end does: the folder may be copied or started on again
+        DataFolderLock.Release();
         AppFolders.Reset();
     }
 

@@ -124,6 +124,47 @@ public sealed class SaveDamageRecoveryTests : IDisposable
         Assert.Single(Directory.GetFiles(_dataDir, "settings.json.damaged-*"));
     }
 
+    public static TheoryData<string> ByteDamage => new() { "invalid UTF-8 in an entry", "invalid UTF-8 in a key", "a byte-order mark", "an entry nested 100,000 deep" };
+
+    [Theory]
+    [MemberData(nameof(ByteDamage))]
+    public void BadBytesInTheDeviceStoreCostOnlyTheBadEntry(string damage)
+    {
+        Play();
+        EditDeviceCopy(SaveDataName.ResourceData, row => row["gld"] = DeviceOnlyGold.ToString(), later: true);
+        byte[] text = File.ReadAllBytes(SettingsPath);
+        int end = Array.LastIndexOf(text, (byte)'}');
+        byte[] entry = damage switch
+        {
+            "invalid UTF-8 in an entry" => [.. ", \"Note\": {\"s\": \"a"u8, 0xFF, 0xFE, .. "\"}"u8],
+            "invalid UTF-8 in a key" => [.. ", \"No"u8, 0xFF, 0xFE, .. "te\": {\"s\": \"a\"}"u8],
+            "an entry nested 100,000 deep" => [.. ", \"Deep\": "u8, .. System.Text.Encoding.ASCII.GetBytes(new string('[', 100_000) + new string(']', 100_000))],
+            _ => [],
+        };
+        byte[] damaged = damage == "a byte-order mark" ? [0xEF, 0xBB, 0xBF, .. text] : [.. text[..end], .. entry, .. text[end..]];
+        File.WriteAllBytes(SettingsPath, damaged);
+
+        (BigNumber gold, int level, List<string> crashLog) = StartAgain();
+
+        Assert.True(gold == DeviceOnlyGold && level == PlayedLevel, $"{damage}: loaded {gold} gold, level {level}");
+        Assert.DoesNotContain(crashLog, l => l.Contains("LocalLoad:Failed", StringComparison.Ordinal));
+        Assert.Equal(damage == "a byte-order mark" ? 0 : 1, Directory.GetFiles(_dataDir, "settings.json.damaged-*").Length);
+        Assert.True((damage == "a byte-order mark" ? 0 : 1) == crashLog.Count(l => l.StartsWith("[Error] The settings entry", StringComparison.Ordinal)), string.Join("\n", crashLog.Take(15)));
+    }
+
+    [Fact]
+    public void ADeviceStoreCutInHalfKeepsItsFirstHalfAndTheRestComesFromTheBackend()
+    {
+        Play();
+        byte[] text = File.ReadAllBytes(SettingsPath);
+        File.WriteAllBytes(SettingsPath, text[..(text.Length / 2)]);
+
+        (BigNumber gold, int level, _) = StartAgain();
+
+        Assert.True(gold == PlayedGold && level == PlayedLevel, $"loaded {gold} gold, level {level}");
+        Assert.Equal(text[..(text.Length / 2)], File.ReadAllBytes(Assert.Single(Directory.GetFiles(_dataDir, "settings.json.damaged-*"))));
+    }
+
     public static TheoryData<string, string, Action<JsonObject>> NeverWrittenValues => new()
     {
         { "NaN gold", SaveDataName.ResourceData, row => row["gld"] = "NaN_0" },
@@ -177,7 +218,7 @@ public sealed class SaveDamageRecoveryTests : IDisposable
         Assert.Equal(PlayedGold, StartAgain().Gold);
     }
 
-    public static TheoryData<string> LostAccounts => new() { "empty file", "empty file without its journal", "no accounts", "credentials of the wrong types" };
+    public static TheoryData<string> LostAccounts => new() { "empty file", "empty file without its journal", "no accounts", "credentials of the wrong types", "a guest the database lacks" };
 
     [Theory]
     [MemberData(nameof(LostAccounts))]
@@ -197,14 +238,48 @@ public sealed class SaveDamageRecoveryTests : IDisposable
             case "no accounts":
                 Sql("DELETE FROM accounts");
                 break;
+            case "a guest the database lacks":
+                File.WriteAllText(Path.Combine(BackendFolder, "backend_credentials.json"), "{\"guestId\":\"restored-from-another-install\"}");
+                break;
             default:
                 File.WriteAllText(Path.Combine(BackendFolder, "backend_credentials.json"), "{\"guestId\":5,\"refreshToken\":[]}");
                 break;
         }
 
-        (BigNumber gold, int level, _) = StartAgain();
+        (BigNumber gold, int level, List<string> crashLog) = StartAgain();
 
         Assert.True(gold == PlayedGold && level == PlayedLevel, $"{damage}: loaded {gold} gold, level {level}");
+        // one line says what was set aside, naming the file and never a secret
+        string line = Assert.Single(crashLog, l => l.StartsWith("[Error] The backend database", StringComparison.Ordinal) || l.StartsWith("[Error] The stored login", StringComparison.Ordinal));
+        Assert.DoesNotContain("restored-from-another-install", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void UnreadableCredentialsOverTheOnlyGuestAccountKeepThatAccountForTheNewGuest()
+    {
+        Play();
+        string before = AccountIds().Single();
+        File.WriteAllText(Path.Combine(BackendFolder, "backend_credentials.json"), "{\"guestId\":5}");
+
+        (BigNumber gold, int level, List<string> crashLog) = StartAgain();
+
+        Assert.True(gold == PlayedGold && level == PlayedLevel, $"loaded {gold} gold, level {level}");
+        Assert.Equal(before, AccountIds().Single());
+        Assert.Contains(crashLog, l => l.Contains("only account, a guest, is kept", StringComparison.Ordinal));
+        Assert.Single(Directory.GetFiles(BackendFolder, "backend_credentials.json.damaged-*"));
+    }
+
+    private List<string> AccountIds()
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DatabasePath, Pooling = false }.ToString());
+        connection.Open();
+        using SqliteCommand cmd = connection.CreateCommand();
+        cmd.CommandText = "SELECT user_in_date FROM accounts";
+        var ids = new List<string>();
+        using SqliteDataReader r = cmd.ExecuteReader();
+        while (r.Read())
+            ids.Add(r.GetString(0));
+        return ids;
     }
 
     [Fact]

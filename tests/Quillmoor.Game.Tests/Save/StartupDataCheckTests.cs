@@ -41,6 +41,7 @@ public sealed class StartupDataCheckTests : IDisposable
         { "Progression/RewardManager.json", CutShort },
         { "World/Landmarks/LandmarkData_MainIsle_03.json", CutShort },
         { "World/Landmarks/LandmarkData_MainIsle_01.json", text => text.Replace("\"m_StartUpgradeCost\": \"600_0\"", "\"m_StartUpgradeCost\": \"NaN_0\"") },
+        { "World/Landmarks/LandmarkData_MainIsle_02.json", text => text.Replace("\"m_MaxUpgradeLevel\": 400", "\"m_MaxUpgradeLevel\": 0") },
         { "SaveData/SaveData.json", CutShort },
         { "World/LandmarkShowDataSet.json", CutShort },
         { "IdleManager.json", text => text.Replace("\"m_RewardedAdGoldInterval\": 300", "\"m_RewardedAdGoldInterval\": \"often\"") },

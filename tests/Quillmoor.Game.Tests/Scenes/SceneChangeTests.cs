@@ -262,6 +262,12 @@ public sealed class SceneChangeTests : GameCoreFixture
         SceneTransitionDecorator_Albatross bird = Assert.Single(SceneManager.FindAll<SceneTransitionDecorator_Albatross>());
         Assert.Equal(SceneLoader.LOADING_SCENE_NAME, bird.SceneObject.Scene!.Name);
         Assert.True(bird.anim!.IsSet(SceneTransitionDecorator_Albatross.TRIGGER_OUT));
+        // its model flies: in over the cover while the isle loads, then up and away as the cover fades
+        Quillmoor.Game.LoadingScreen.AlbatrossFlight flight = bird.anim.SceneObject.GetComponent<Quillmoor.Game.LoadingScreen.AlbatrossFlight>()!;
+        System.Numerics.Vector2 before = flight.Position;
+        Host.Step(10);
+        Assert.True(flight.IsFlyingOut);
+        Assert.True(flight.Position.Y > before.Y && flight.Position.X > before.X, $"the bird stayed at {flight.Position}");
         Assert.True(Host.RunUntil(() => !SceneLoader.IsLoading, maxFrames: 600));
         Assert.Empty(SceneManager.FindAll<SceneTransitionDecorator_Albatross>(includeInactive: true));
 

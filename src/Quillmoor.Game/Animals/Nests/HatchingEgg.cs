@@ -23,6 +23,8 @@ public sealed class HatchingEgg : Component
     public const string OPEN = "Open";
     public const string NEST_ON = "Nest_On";
     public const string NEST_OFF = "Nest_Off";
+    public const string NEST_APPEAR = "Nest_Appear";
+    public const float EGG_ON_SECONDS = 0.5f;
     public const float CRACK_INTERVAL = 0.25f;
     public const float BEFORE_OPEN_AT = 0.9f;
     public const float AFTER_OPEN_AT = 1.4f;
@@ -34,6 +36,8 @@ public sealed class HatchingEgg : Component
     public readonly SceneObject?[] m_EggAnimator = new SceneObject?[3];
     public SceneObject? m_NestAnimator;
     public SceneObject? m_EggButton;
+    public Vector3 m_ProgressbarOffset = new(0f, 1.05f, 0f);
+    public UI.Widgets.UIGen_Progressbar_Egg? eggProgressbar;
 
     private readonly List<SceneObject> _cracks = new();
     private string _eggState = EGG_IDLE;
@@ -43,6 +47,9 @@ public sealed class HatchingEgg : Component
     private bool _beforeOpenDone;
     private EggRewardType _openingReward = EggRewardType.None;
     private bool _nestWarm;
+    private float _nestAppearTime = -1f;
+    private Action<float, NestType>? _onHatchingTimer;
+    private Action? _onBarClick;
 
     public bool IsInitialized { get; private set; }
 
@@ -63,7 +70,89 @@ public sealed class HatchingEgg : Component
             return;
         IsInitialized = true;
         SceneObject.SetActive(true);
+        HatchingManager.UpdateHatchingTimerEvent -= _onHatchingTimer;
+        HatchingManager.UpdateHatchingTimerEvent += _onHatchingTimer ??= OnUpdateHatchingTimer;
+        TakeProgressbar();
+        if (m_EggButton?.GetComponent<UI.Widgets.UIGen_Egg>() is { } button)
+            button.paramater = (int)nestType;
         Present(isExists, tier);
+        UpdateEggUI();
+    }
+
+    // the bar lives on the shared world canvas, over the egg; a tap on it is a tap on the egg button
+    private void TakeProgressbar()
+    {
+        eggProgressbar ??= Core.Pooling.UIObjectPoolManager.Instance?.Get(UI.Widgets.WorldUIPools.EGG_PROGRESSBAR)?.GetComponent<UI.Widgets.UIGen_Progressbar_Egg>();
+        if (eggProgressbar == null)
+            return;
+        eggProgressbar.Initialize(Transform.Position + m_ProgressbarOffset, true);
+        if (eggProgressbar.m_Button != null)
+        {
+            _onBarClick ??= () => m_EggButton?.GetComponent<UI.Widgets.UIGen_Egg>()?.ButtonClicked();
+            eggProgressbar.m_Button.OnClick.RemoveListener(_onBarClick);
+            eggProgressbar.m_Button.OnClick.AddListener(_onBarClick);
+        }
+    }
+
+    private NestData? Record => HatchingManager.Instance is { } hm && (int)nestType >= 0 && (int)nestType < hm.NestDataList.Count ? hm.NestDataList[(int)nestType] : null;
+
+    /// <summary>The egg button while the nest is empty or its egg has hatched (and all through the tutorial); the hatching bar while an egg incubates.</summary>
+    public void UpdateEggUI()
+    {
+        NestData? nest = Record;
+        if (nest == null)
+        {
+            Debug.LogError($"NestData({nestType}) not found!", HatchingManager.TAG);
+            return;
+        }
+        if (eggProgressbar == null)
+            return;
+        UI.Widgets.UIGen_Egg? button = m_EggButton?.GetComponent<UI.Widgets.UIGen_Egg>();
+        if (nest.IsDoneHatchingTutorial)
+        {
+            bool showButton = !nest.IsEggCreated || nest.IsHatchingReady;
+            m_EggButton?.SetActive(showButton);
+            eggProgressbar.SceneObject.SetActive(!showButton);
+            eggProgressbar.SetWarm(nest.IsWarmthReady);
+            button?.SetIconColor(!nest.IsHatchingReady);
+        }
+        else
+        {
+            eggProgressbar.SceneObject.SetActive(false);
+            m_EggButton?.SetActive(true);
+            button?.SetIconColor(false);
+        }
+    }
+
+    /// <summary>The incubation's progress on the bar, from the seconds left of this nest's egg.</summary>
+    public void OnUpdateHatchingTimer(float seconds, NestType type)
+    {
+        if (type != nestType || eggProgressbar is not { } bar || !bar.SceneObject.ActiveSelf || HatchingManager.Instance is not { } hm)
+            return;
+        float interval = hm.GetEggHatchingTimeInterval(nestType, false);
+        bar.UpdateProgress(interval > 0f ? (interval - seconds) / interval : 0f);
+    }
+
+    /// <summary>A new egg comes into the nest.</summary>
+    public void CreateEggAnimation(EggTierType tier)
+    {
+        SoundManager.PlaySoundEffect(SoundType.EFFECT_FOLEY_EGG_OPEN);
+        ShowTier((int)tier);
+        PlayEggAnimation((int)tier, EGG_ON);
+    }
+
+    /// <summary>The nest appears with its egg (none for a negative tier).</summary>
+    public void InitEggAnimation(EggTierType tier)
+    {
+        if ((int)tier < 0)
+        {
+            ShowTier(-1);
+            return;
+        }
+        SoundManager.PlaySoundEffect(SoundType.EFFECT_FOLEY_EGG_OPEN);
+        Nest(NEST_APPEAR);
+        ShowTier((int)tier);
+        PlayEggAnimation((int)tier, EGG_ON);
     }
 
     /// <summary>Shows the nest's current egg again (a new egg, a warm nest, a hatched egg).</summary>
@@ -112,6 +201,8 @@ public sealed class HatchingEgg : Component
         }
         if (_shownTier != eggIdx)
             ShowTier(eggIdx);
+        if (trigger != EGG_ON && m_EggAnimator[eggIdx] is { } shown)
+            shown.Transform.LocalScale = Vector3.One;
         switch (trigger)
         {
             case OPEN:
@@ -136,8 +227,20 @@ public sealed class HatchingEgg : Component
         // the opening runs on after the broken egg is hidden
         if (_openTime >= 0f)
             UpdateOpen(dt);
+        UpdateNestAppear(dt);
         if (_shownTier < 0 || m_EggAnimator[_shownTier] is not { } egg)
             return;
+        if (_eggState == EGG_ON)
+        {
+            float k = Math.Clamp(_time / EGG_ON_SECONDS, 0f, 1f);
+            egg.Transform.LocalScale = new Vector3(Overshoot(k));
+            if (k >= 1f)
+            {
+                _eggState = EGG_IDLE;
+                _time = 0f;
+            }
+            return;
+        }
         float angle = _eggState switch
         {
             READY => MathF.Sin(_time * 9f) * 10f * (0.5f + 0.5f * MathF.Max(0f, MathF.Sin(_time * 1.6f))),
@@ -195,6 +298,7 @@ public sealed class HatchingEgg : Component
         EndEggOpenEvent?.Invoke(nestType, reward);
         Nest(NEST_OFF);
         _eggState = EGG_IDLE;
+        UpdateEggUI();
     }
 
     private void ShowTier(int tier)
@@ -234,5 +338,35 @@ public sealed class HatchingEgg : Component
         return s_Crack = b.Build("EggCrack");
     }
 
-    private void Nest(string trigger) => _nestWarm = trigger == NEST_ON;
+    private void Nest(string trigger)
+    {
+        _nestWarm = trigger == NEST_ON;
+        if (trigger == NEST_APPEAR)
+            _nestAppearTime = 0f;
+    }
+
+    private void UpdateNestAppear(float dt)
+    {
+        if (_nestAppearTime < 0f || m_NestAnimator == null)
+            return;
+        _nestAppearTime += dt;
+        float k = Math.Clamp(_nestAppearTime / EGG_ON_SECONDS, 0f, 1f);
+        m_NestAnimator.Transform.LocalScale = new Vector3(Overshoot(k));
+        if (k >= 1f)
+            _nestAppearTime = -1f;
+    }
+
+    // 0 to 1 with a gentle bounce past 1 on the way
+    private static float Overshoot(float k)
+    {
+        const float s = 1.7f;
+        float t = k - 1f;
+        return 1f + t * t * ((s + 1f) * t + s);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_onHatchingTimer != null)
+            HatchingManager.UpdateHatchingTimerEvent -= _onHatchingTimer;
+    }
 }

@@ -61,12 +61,38 @@ public sealed class HatchingEggController : Component
             return;
         for (int i = 0; i < hatchingEggs.Count && i < hm.NestDataList.Count && i < _shownStates.Length; i++)
         {
-            int state = StateOf(hm.NestDataList[i]);
+            NestData nest = hm.NestDataList[i];
+            int state = StateOf(nest);
             if (state == _shownStates[i] || hatchingEggs[i].EggState == HatchingEgg.OPEN)
                 continue;
+            // an egg laid since the last look comes in with its own animation
+            bool laid = _shownStates[i] >= 0 && (_shownStates[i] & 1) == 0 && nest.IsEggCreated && hatchingEggs[i].IsInitialized;
             _shownStates[i] = state;
             RefreshEggs();
+            if (laid)
+                PlayCreateEggAnimation(nest.NestType, nest.EggTierType);
+            hatchingEggs[i].UpdateEggUI();
         }
+    }
+
+    /// <summary>Refreshes the egg button or hatching bar of every unlocked nest's egg.</summary>
+    public void UpdateEggUIs()
+    {
+        if (HatchingManager.Instance is not { } hm)
+            return;
+        for (int i = 0; i < hatchingEggs.Count && i < hm.NestDataList.Count; i++)
+        {
+            if (hm.NestDataList[i].IsHatchingContentUnlocked)
+                hatchingEggs[i].UpdateEggUI();
+        }
+    }
+
+    /// <summary>Plays a new egg's arrival in a nest; nothing when the nest has no egg object here.</summary>
+    public void PlayCreateEggAnimation(NestType nest, EggTierType tier)
+    {
+        int i = (int)nest;
+        if (i >= 0 && i < hatchingEggs.Count)
+            hatchingEggs[i].CreateEggAnimation(tier);
     }
 
     private static int StateOf(NestData nest) =>

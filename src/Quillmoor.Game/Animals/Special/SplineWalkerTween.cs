@@ -2,86 +2,154 @@ using System.Collections;
 using System.Numerics;
 using Quillmoor.Engine.Mathematics;
 using Quillmoor.Engine.Paths;
-using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Timing;
+using Quillmoor.Engine.Tweening;
 using Quillmoor.Game.Camera;
+using Quillmoor.Game.Core;
 using Quillmoor.Game.World;
 using EngineCamera = Quillmoor.Engine.Rendering.Camera;
 
 namespace Quillmoor.Game.Animals.Special;
 
 /// <summary>
-/// Flies the camera along an acting spline: position along the spline, rotation turning towards the
-/// acting point and field of view easing to the point's, then calls back once it rests at the end.
+/// Flies the camera rig along an acting spline into zen or hatching mode: a tween drives the progress,
+/// the rig eases after the spline's point at it, turns to the acting point's anchor and eases the field
+/// of view to the point's; it calls back once it rests at the spline's end, facing the anchor.
 /// </summary>
 public sealed class SplineWalkerTween : Component
 {
-    // the more zoomed in the camera already is, the further along the spline the walk starts
-    public const float MAX_START_T = 0.35f;
+    public const float WALKER_MIN_DIST_SQR = 0.01f;
+    public const float WALKER_MIN_ROT = 0.5f;
+    private const float FOV_LERP_SPEED = 5f;
 
-    private Routine? _walk;
+    public Ease m_Ease = Ease.InOutSine;
 
-    public bool IsWalking => _walk != null;
+    private Transform? tr;
+    private Sequence? seq;
+    private float perc;
+    private bool isWalking;
+    private EventDelegate<WillStartSceneChangeEventArgs>? onWillStartSceneChange;
 
-    /// <summary>False when the acting point or spline is missing or a walk runs; else the flight starts.</summary>
+    public bool IsWalking => isWalking;
+
+    public float Perc => perc;
+
+    protected override void OnCreate()
+    {
+        tr = Transform;
+        EventManager.RegisterParamEvent(onWillStartSceneChange ??= _ => StopAllRoutines());
+    }
+
+    protected override void OnDestroy()
+    {
+        if (onWillStartSceneChange != null)
+            EventManager.UnregisterParamEvent(onWillStartSceneChange);
+    }
+
+    protected override void OnDisable()
+    {
+        seq?.Kill(complete: true);
+        seq = null;
+    }
+
+    /// <summary>Starts a flight; false, changing nothing, for an unknown type, a missing anchor or a flight under way.</summary>
     public bool Walk(SplineWalkType type, int actingPointIdx, Action? callback)
     {
-        if (_walk != null)
-            return false;
-        CameraActingType acting = type == SplineWalkType.ZEN_MODE ? CameraActingType.ZEN_MODE : CameraActingType.HATCHING;
+        CameraActingType acting;
+        switch (type)
+        {
+            case SplineWalkType.ZEN_MODE:
+                acting = CameraActingType.ZEN_MODE;
+                break;
+            case SplineWalkType.HATCHING:
+                acting = CameraActingType.HATCHING;
+                break;
+            default:
+                return false;
+        }
         ReferencePoint_CameraActing? point = ReferencePoint_CameraActing.Find(acting, actingPointIdx);
-        ReferencePoint_CameraActingSpline? spline = ReferencePoint_CameraActingSpline.Find(acting, actingPointIdx);
-        if (point == null || spline?.Spline == null)
+        BezierSpline? spline = ReferencePoint_CameraActingSpline.Find(acting, actingPointIdx)?.Spline;
+        if (point == null || spline == null || spline.PointCount == 0 || isWalking)
             return false;
-        _walk = StartRoutine(WalkRoutine(point, spline.Spline, callback), "SplineWalk");
+        isWalking = true;
+
+        // the more zoomed in the camera already is, the further along and the faster it flies
+        Vector2 bounds = CameraController.Data.ZOOM_BOUNDS_PADDING;
+        float fov = MainCamera()?.FieldOfView ?? bounds.Y;
+        float zoom = SpaceMath.Approximately(bounds.X, bounds.Y) ? 0f : SpaceMath.Clamp01((fov - bounds.X) / (bounds.Y - bounds.X));
+        float startOffset = 1f - zoom;
+        float speedScaler = 2f - zoom;
+
+        seq?.Kill();
+        Sequence sequence = Tweens.Sequence();
+        sequence.Append(Tweens.To(() => perc, v => perc = v, 1f, point.LerpDuration).SetEase(m_Ease));
+        sequence.OnStart(() =>
+        {
+            perc = startOffset;
+            StartRoutine(WalkProcess(spline, point, speedScaler, callback), "WalkProcess");
+        });
+        sequence.OnKill(() =>
+        {
+            if (seq == sequence)
+                seq = null;
+        });
+        seq = sequence;
         return true;
     }
 
     public void Dispose()
     {
-        if (_walk != null)
-            StopRoutine(_walk);
-        _walk = null;
+        seq?.Kill(complete: true);
+        seq = null;
+        isWalking = false;
+        StopAllRoutines();
     }
 
-    private IEnumerator WalkRoutine(ReferencePoint_CameraActing point, BezierSpline spline, Action? callback)
+    private IEnumerator WalkProcess(BezierSpline spline, ReferencePoint_CameraActing point, float speedScaler, Action? callback)
     {
-        EngineCamera? main = GetComponent<EngineCamera>();
-        CameraController? controller = GetComponent<CameraController>();
-        float startFov = main?.FieldOfView ?? point.FOV;
-        float startT = MAX_START_T * (1f - SpaceMath.Clamp01(CameraController.ZoomScaler));
-        Quaternion startRot = Transform.Rotation;
-        Vector3 startPos = Transform.Position;
-        float duration = MathF.Max(0.1f, point.LerpDuration);
-        float elapsed = 0f;
+        Transform t = tr ??= Transform;
+        Vector3 destination = spline.Evaluate(1f);
+        float destinationFov = point.FOV;
+        Quaternion look = t.Rotation;
+        bool first = true;
         while (true)
         {
-            elapsed += GameTime.UnscaledDeltaTime;
-            float k = SpaceMath.Clamp01(elapsed / duration);
-            float eased = k * k * (3f - 2f * k);
-            Vector3 onSpline = spline.Evaluate(SpaceMath.LerpUnclamped(startT, 1f, eased));
-            // blend from where the camera was onto the spline over the first part of the flight
-            Transform.Position = Vector3.Lerp(startPos, onSpline, SpaceMath.Clamp01(eased * 2.5f));
-            Vector3 look = point.Position - Transform.Position;
-            if (look.LengthSquared() > 1e-8f)
-                Transform.Rotation = Quaternion.Slerp(startRot, Rotation.LookRotation(Vector3.Normalize(look), Vector3.UnitY), eased);
-            controller?.SetActingFieldOfView(SpaceMath.LerpUnclamped(startFov, point.FOV, eased));
-            if (k >= 1f && Arrived(spline.Evaluate(1f), point.Position))
-                break;
+            if (!first && Vector3.DistanceSquared(t.Position, destination) < WALKER_MIN_DIST_SQR && AngleBetween(t.Rotation, look) < WALKER_MIN_ROT)
+            {
+                isWalking = false;
+                perc = 0f;
+                callback?.Invoke();
+                yield break;
+            }
+            first = false;
+            float dt = GameTime.DeltaTime;
+            t.Position = Vector3.Lerp(t.Position, spline.Evaluate(perc), SpaceMath.Clamp01(dt * point.LerpPosSpeed * speedScaler));
+            Vector3 toAnchor = point.Position - t.Position;
+            if (toAnchor.LengthSquared() > 1e-10f)
+                look = Rotation.LookRotation(Vector3.Normalize(toAnchor), Vector3.UnitY);
+            t.Rotation = Rotation.Slerp(t.Rotation, look, dt * point.LerpRotSpeed);
+            EngineCamera? main = MainCamera();
+            float fov = main?.FieldOfView ?? destinationFov;
+            SetFieldOfView(SpaceMath.LerpUnclamped(fov, destinationFov, SpaceMath.Clamp01(dt * FOV_LERP_SPEED)));
             yield return null;
         }
-        _walk = null;
-        callback?.Invoke();
     }
 
-    // the eased flight ends on the spline's end; settle exactly there, facing the acting point
-    private bool Arrived(Vector3 end, Vector3 lookAt)
+    // 2 acos |dot| in degrees; a dot within a millionth of 1 counts as no turn
+    private static float AngleBetween(Quaternion a, Quaternion b)
     {
-        Transform.Position = end;
-        Vector3 look = lookAt - end;
-        if (look.LengthSquared() > 1e-8f)
-            Transform.Rotation = Rotation.LookRotation(Vector3.Normalize(look), Vector3.UnitY);
-        return true;
+        float dot = Math.Min(Math.Abs(Quaternion.Dot(a, b)), 1f);
+        return dot > 0.999999f ? 0f : 2f * MathF.Acos(dot) * 180f / MathF.PI;
+    }
+
+    private EngineCamera? MainCamera() => GetComponent<CameraController>()?.MainCam ?? GetComponent<EngineCamera>();
+
+    private void SetFieldOfView(float fov)
+    {
+        if (GetComponent<CameraController>() is { } controller)
+            controller.SetActingFieldOfView(fov);
+        else if (GetComponent<EngineCamera>() is { } camera)
+            camera.FieldOfView = fov;
     }
 }

@@ -79,6 +79,19 @@ public static class PropMeshes
         return s_Whirlpools[radius] = b.Build("Whirlpool");
     }
 
+    /// <summary>A grey boulder with a flat top a gorilla can sit on, a smaller stone leaning at its foot.</summary>
+    public static MeshData LookoutRock(float radius, float height)
+    {
+        var b = new MeshBuilder();
+        Color32 stone = Color32.FromHex("#9A948A"), dark = Color32.FromHex("#7C766D"), moss = Color32.FromHex("#7E9B55");
+        b.AddFrustum(Vector3.Zero, radius * 1.12f, radius, height * 0.92f, stone, 7);
+        b.AddFrustum(new Vector3(0f, height * 0.92f, 0f), radius, radius * 0.9f, height * 0.08f, dark, 7);
+        b.AddCylinder(new Vector3(0f, height - 0.01f, 0f), radius * 0.62f, 0.02f, moss, 7);
+        b.AddIcosphere(new Vector3(radius * 0.9f, 0.25f, -radius * 0.55f), 0.38f, dark, 0);
+        b.AddIcosphere(new Vector3(-radius * 0.95f, 0.18f, -radius * 0.2f), 0.26f, stone, 0);
+        return b.Build("LookoutRock");
+    }
+
     public static MeshData BananaTrunk()
     {
         if (s_BananaTrunk != null)

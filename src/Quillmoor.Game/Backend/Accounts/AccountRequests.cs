@@ -167,29 +167,19 @@ public static class AccountRequests
     {
         SaveLoadManager save = Save()!;
         IReadOnlyList<SaveDataModel> current = save.GetCurrentSaveDataModels();
-        if (payloads.Count == 0)
+        IReadOnlyList<SaveDataModel>? remote = MakeRemoteSaveDataModels(save, payloads);
+        if (remote == null)
         {
-            // no table rows: an old single-record save, if any, is migrated by the start-up after the restart
-            CloudServiceManager.LogCrashReportException("AccountChanged:RemoteDataEmpty");
-            save.Backup(SaveDataName.All, isRemote: false, isAsync: false, null);
-            ShowRestartPopup("Window/Backend/LoginSucceeded");
-            return;
-        }
-        IReadOnlyList<SaveDataModel> remote;
-        try
-        {
-            var log = new System.Text.Json.Nodes.JsonObject();
-            foreach (LoadPayload p in payloads)
-                log["r_" + p.TableName] = p.LoadedData.ToJsonString();
-            BackendManager.BackupSaveDataOnBackendLog("CHG_ACNT_SUC_REMOTE_LOADED", LOG_DAYS, log);
-            remote = save.MakeSaveDataModelsWith(payloads);
-        }
-        catch (Exception ex) when (ex is SaveDataReadException or InvalidOperationException or FormatException or KeyNotFoundException)
-        {
-            CloudServiceManager.LogCrashReportException(ex);
             CloudServiceManager.LogCrashReportException("AccountChanged:UnknownError");
             UserManager.DeleteLocalDataExceptLoginInfo(false);
             ShowRestartPopup("Window/Backend/LoginSucceededAndNotLoadSavedata");
+            return;
+        }
+        if (remote.Count == 0)
+        {
+            CloudServiceManager.LogCrashReportException("AccountChanged:RemoteDataEmpty");
+            save.Backup(SaveDataName.All, isRemote: false, isAsync: false, null);
+            ShowRestartPopup("Window/Backend/LoginSucceeded");
             return;
         }
         TakeRowIds(current, payloads);
@@ -213,6 +203,54 @@ public static class AccountRequests
             GameManager.InvokeUpdateEvent = false;
             save.ResolveTo(remote, BackupAndRestart);
         });
+    }
+
+    /// <summary>
+    /// The other account's tables: from its rows, or, when it has none but an old single-record save,
+    /// fresh tables migrated from that record. Null when they cannot be told or read.
+    /// </summary>
+    private static IReadOnlyList<SaveDataModel>? MakeRemoteSaveDataModels(SaveLoadManager save, List<LoadPayload> payloads)
+    {
+        try
+        {
+            if (!TryReadDeprecatedSaveText(payloads, out string? oldSave))
+                return null;
+            var log = new System.Text.Json.Nodes.JsonObject();
+            if (oldSave == null)
+            {
+                foreach (LoadPayload p in payloads)
+                    log["r_" + p.TableName] = p.LoadedData.ToJsonString();
+                BackendManager.BackupSaveDataOnBackendLog("CHG_ACNT_SUC_REMOTE_LOADED", LOG_DAYS, log);
+                return save.MakeSaveDataModelsWith(payloads);
+            }
+            IReadOnlyList<SaveDataModel> migrated = save.MigrateDeprecatedSaveDataToModels(oldSave);
+            foreach (SaveDataModel table in migrated)
+            {
+                System.Text.Json.Nodes.JsonObject param = table.ToParam();
+                log["r_" + table.TableName] = param.ToJsonString();
+                BackendUtil.ReclaimParam(param);
+            }
+            BackendManager.BackupSaveDataOnBackendLog("CHG_ACNT_SUC_REMOTE_DPRCTD_LOADED", LOG_DAYS, log);
+            return migrated;
+        }
+        catch (Exception ex)
+        {
+            CloudServiceManager.LogCrashReportException(ex);
+            return null;
+        }
+    }
+
+    // only an account without table rows is asked for the old record; false when that read fails
+    private static bool TryReadDeprecatedSaveText(List<LoadPayload> payloads, out string? oldSave)
+    {
+        oldSave = null;
+        if (payloads.Count > 0)
+            return true;
+        if (!BackendManager.TryFetchRow(BackendManager.TableName.GameData, out BackendResult result))
+            return false;
+        if (result.Rows.Count > 0)
+            oldSave = result.Rows[0]?[Quillmoor.Game.Save.Migration.DeprecatedSaveDataLoader.VAL]?.ToString() ?? string.Empty;
+        return true;
     }
 
     private static void BackupAndRestart()

@@ -29,9 +29,9 @@ public static class Debug
 
     /// <summary>
     /// Receives every written line with its level name ("Info", "Warning", "Error", "Exception"),
-    /// so errors always reach the crash log. Set by the game manager when the crash log is ready.
+    /// so errors always reach the crash log, which keeps the lines written before it opens.
     /// </summary>
-    public static Action<string, string>? CrashLogWriter { get; set; }
+    public static Action<string, string>? CrashLogWriter { get; set; } = static (level, line) => CrashLog.Write(line, level);
 
     public static bool isDebugBuild
     {

@@ -9,6 +9,8 @@ public static class LayerUtil
 {
     public const int NONE = -1;
 
+    public const string SEA_NODE_BLOCK = "SEA_NODE_BLOCK";
+
     private static readonly Dictionary<string, int> s_Layers = new(StringComparer.Ordinal)
     {
         ["Default"] = 0,
@@ -29,6 +31,8 @@ public static class LayerUtil
         ["UI_PEARL_COIN_DESTINATION"] = 20,
         ["UI_CHOCOLATE_COIN_DESTINATION"] = 21,
         ["UI_MODEL"] = 22,
+        // the land as the sea animals' graph sees it: nothing else casts against it
+        [SEA_NODE_BLOCK] = 23,
     };
 
     private static readonly Dictionary<string, int> s_SortingLayers = new(StringComparer.Ordinal)

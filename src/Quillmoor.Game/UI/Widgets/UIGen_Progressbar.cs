@@ -5,7 +5,7 @@ using Quillmoor.Engine.UI;
 namespace Quillmoor.Game.UI.Widgets;
 
 /// <summary>The world progress bar of a landmark's gold timer.</summary>
-public class UIGen_Progressbar : Component
+public class UIGen_Progressbar : UIGen
 {
     public const string FILL_NAME = "Fill";
 
@@ -15,9 +15,9 @@ public class UIGen_Progressbar : Component
 
     public float Fill { get; private set; }
 
-    public virtual void Initialize(Vector3 position, bool showNow)
+    public override void Initialize(Vector3 position, bool showNow)
     {
-        SceneObject.Transform.Position = position;
+        base.Initialize(position, showNow);
         m_Fill ??= Transform.Find(FILL_NAME)?.SceneObject.GetComponent<RectTransform>();
         SceneObject.SetActive(showNow);
     }

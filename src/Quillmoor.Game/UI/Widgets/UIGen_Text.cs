@@ -6,14 +6,14 @@ using Quillmoor.Game.Core.Numbers;
 namespace Quillmoor.Game.UI.Widgets;
 
 /// <summary>Floating world text showing "+" and an amount.</summary>
-public class UIGen_Text : Component
+public class UIGen_Text : UIGen
 {
     /// <summary>The label that shows the amount, when the widget has one.</summary>
     public Label? m_Text;
 
     public BigNumber Amount { get; private set; }
 
-    public virtual void Initialize(Vector3 position, BigNumber amount)
+    public override void Initialize(Vector3 position, BigNumber amount)
     {
         SceneObject.Transform.Position = WorldUISafeArea.Clamp(position);
         SetAmount(amount);

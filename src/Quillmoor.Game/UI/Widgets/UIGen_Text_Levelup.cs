@@ -4,7 +4,7 @@ using Quillmoor.Engine.Scenes;
 namespace Quillmoor.Game.UI.Widgets;
 
 /// <summary>Floating level-up text over a landmark.</summary>
-public class UIGen_Text_Levelup : Component
+public class UIGen_Text_Levelup : UIGen
 {
     public virtual void Move(Vector3 initPos, float moveDist, float fontSize)
     {

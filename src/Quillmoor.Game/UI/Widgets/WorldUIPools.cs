@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Engine.Particles;
 using Quillmoor.Engine.Physics;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
@@ -17,11 +18,13 @@ public static class WorldUIPools
     public const string GOLD_TEXT = "UIGenText_Gold";
     public const string LEVELUP_TEXT = "UIGenText_Levelup";
     public const string LANDMARK_PROGRESSBAR = "UIGenProgressbar_Landmark";
+    public const string EGG_PROGRESSBAR = "UIGenProgressbar_Egg";
     public const string ZEN_MODE_ENTRY = "UIGenButton_ZenModeEntry";
     public const string GOLD_GEN_PROGRESS_EFFECT = "LandmarkGoldGenProgressEffect";
     public const string UPGRADE_EFFECT = "LandmarkUpgradeEffect";
 
     public const float PROGRESS_WIDTH = 420f;
+    public const float EGG_PROGRESS_WIDTH = 200f;
     public const float GOLD_BUTTON_SIZE = 110f;
     public const float HEART_BUTTON_SIZE = 96f;
     public const float CAMERA_BUTTON_SIZE = 104f;
@@ -37,14 +40,15 @@ public static class WorldUIPools
         ui.RegisterPool(new ObjectPoolUnit(Template(GOLD_TEXT, WorldUIWidgetKind.GOLD_TEXT), 4, 16));
         ui.RegisterPool(new ObjectPoolUnit(Template(LEVELUP_TEXT, WorldUIWidgetKind.LEVELUP_TEXT), 4, 16));
         ui.RegisterPool(new ObjectPoolUnit(Template(LANDMARK_PROGRESSBAR, WorldUIWidgetKind.LANDMARK_PROGRESSBAR), 4, 16));
+        ui.RegisterPool(new ObjectPoolUnit(Template(EGG_PROGRESSBAR, WorldUIWidgetKind.EGG_PROGRESSBAR), 2, 4));
         world.RegisterPool(new ObjectPoolUnit(Template(UIGen_Gold.POOL_NAME, WorldUIWidgetKind.GOLD_BUTTON), 4, 16));
         world.RegisterPool(new ObjectPoolUnit(Template(UIGen_Heart.POOL_NAME, WorldUIWidgetKind.HEART_BUTTON), 2, 16));
         world.RegisterPool(new ObjectPoolUnit(Template(UIGen_Camera.POOL_NAME, WorldUIWidgetKind.CAMERA_BUTTON), 1, 4));
         world.RegisterPool(new ObjectPoolUnit(Template(ZEN_MODE_ENTRY, WorldUIWidgetKind.ZEN_MODE_ENTRY_BUTTON), 4, 16));
         world.RegisterPool(new ObjectPoolUnit(Template(UIGen_Egg.POOL_NAME, WorldUIWidgetKind.EGG_BUTTON), 2, 8));
         world.RegisterPool(new ObjectPoolUnit(Template(UIGen_Milestone.POOL_NAME, WorldUIWidgetKind.MILESTONE_BUTTON), 1, 2));
-        // no particle effects yet: inert markers hold their places
-        world.RegisterPool(new ObjectPoolUnit(Marker<ParticleEnd>(GOLD_GEN_PROGRESS_EFFECT), 4, 16));
+        world.RegisterPool(new ObjectPoolUnit(GoldGenProgressEffect(), 4, 16));
+        // the one-shot effects are inert markers for now; they hold their places
         world.RegisterPool(new ObjectPoolUnit(Marker<OneShotMarker>(UPGRADE_EFFECT), 2, 8));
         world.RegisterPool(new ObjectPoolUnit(Marker<OneShotMarker>(UIGen_Gold.SHOW_EFFECT), 2, 8));
         world.RegisterPool(new ObjectPoolUnit(Marker<OneShotMarker>(UIGen_Gold.POP_EFFECT), 2, 8));
@@ -74,6 +78,9 @@ public static class WorldUIPools
                 break;
             case WorldUIWidgetKind.LANDMARK_PROGRESSBAR:
                 BuildProgressbar(obj);
+                break;
+            case WorldUIWidgetKind.EGG_PROGRESSBAR:
+                BuildEggProgressbar(obj);
                 break;
             case WorldUIWidgetKind.GOLD_BUTTON:
                 BuildGoldButton(obj);
@@ -108,7 +115,9 @@ public static class WorldUIPools
         text.WordWrap = false;
         text.OutlineColor = WidgetArt.GoldDark;
         text.OutlineWidth = 6f;
-        obj.AddComponent<UIGen_Text>().m_Text = text;
+        UIGen_Text piece = obj.AddComponent<UIGen_Text>();
+        piece.m_Text = text;
+        piece.MakeScalable();
         obj.AddComponent<WorldUIFloat>().m_Label = text;
         obj.AddComponent<WorldUIFollower>();
     }
@@ -122,7 +131,7 @@ public static class WorldUIPools
         text.WordWrap = false;
         text.OutlineColor = WidgetArt.GoldDark;
         text.OutlineWidth = 6f;
-        obj.AddComponent<UIGen_Text_Levelup>();
+        obj.AddComponent<UIGen_Text_Levelup>().MakeScalable();
         obj.AddComponent<WorldUIFloat>().m_Label = text;
         obj.AddComponent<WorldUIFollower>();
     }
@@ -142,6 +151,29 @@ public static class WorldUIPools
         UIGen_Progressbar bar = obj.AddComponent<UIGen_Progressbar>();
         bar.m_Fill = fill;
         bar.m_FillWidth = PROGRESS_WIDTH;
+        bar.MakeScalable();
+        obj.AddComponent<WorldUIFollower>();
+    }
+
+    // a small rounded bar with a clock-blue fill over the nest; the whole bar is a button
+    private static void BuildEggProgressbar(SceneObject obj)
+    {
+        RectTransform root = Root(obj, new Vector2(EGG_PROGRESS_WIDTH, 40));
+        Image back = obj.AddComponent<Image>();
+        back.Color = UiColor.Hex("#5B4A3A").WithAlpha(0.65f);
+        back.CornerRadius = 20;
+        RectTransform fill = RectTransform.Create(UIGen_Progressbar.FILL_NAME, root).Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0, 40), new Vector2(0f, 0.5f));
+        Image fillImg = fill.SceneObject.AddComponent<Image>();
+        fillImg.Color = UIGen_Progressbar_Egg.COLD;
+        fillImg.CornerRadius = 20;
+        fillImg.RaycastTarget = false;
+        Image icon = WidgetArt.Disc(root, "Egg", new Vector2(0f, 0.5f), new Vector2(-6f, 0f), 52, UIStyle.Cream);
+        icon.RaycastTarget = false;
+        UIGen_Progressbar_Egg bar = obj.AddComponent<UIGen_Progressbar_Egg>();
+        bar.m_Fill = fill;
+        bar.m_FillImage = fillImg;
+        bar.m_FillWidth = EGG_PROGRESS_WIDTH;
+        bar.m_Button = obj.AddComponent<Button>();
         obj.AddComponent<WorldUIFollower>();
     }
 
@@ -284,6 +316,34 @@ public static class WorldUIPools
     {
         SceneObject obj = Marker<WorldUIWidgetBuilder>(name);
         obj.GetComponent<WorldUIWidgetBuilder>()!.kind = kind;
+        return obj;
+    }
+
+    // gold motes rising round a landmark while its gold timer runs; the landmark loops it and lets it run out
+    private static SceneObject GoldGenProgressEffect()
+    {
+        var obj = new SceneObject(GOLD_GEN_PROGRESS_EFFECT);
+        obj.SetActive(false);
+        SceneObject.KeepAcrossLoads(obj);
+        ParticleEmitter e = obj.AddComponent<ParticleEmitter>();
+        e.PlayOnStart = false;
+        e.Looping = true;
+        e.Duration = 2f;
+        e.Capacity = 32;
+        e.RateOverTime = 8f;
+        e.Shape = ParticleShape.Sphere;
+        e.ShapeRadius = 1.8f;
+        e.StartSpeed = new ParticleRange(0.3f, 0.7f);
+        e.StartLifetime = new ParticleRange(1.4f, 2.2f);
+        // seen from the resting view the island is a hand wide: a mote must be a few pixels to read
+        e.StartSize = new ParticleRange(0.4f, 0.7f);
+        e.StartColor = new Vector4(1f, 0.86f, 0.3f, 1f);
+        e.StartColorB = new Vector4(1f, 0.96f, 0.62f, 1f);
+        e.GravityModifier = -0.04f;
+        e.AngularVelocity = new ParticleRange(-2f, 2f);
+        e.Sprite = ParticleSprite.Star;
+        e.SimulationSpace = SimulationSpace.World;
+        e.ColorOverLifetime = ParticleGradient.FadeOut();
         return obj;
     }
 

@@ -13,4 +13,5 @@ public enum WorldUIWidgetKind
     ZEN_MODE_ENTRY_BUTTON = 6,
     MILESTONE_BUTTON = 7,
     CAMERA_BUTTON = 8,
+    EGG_PROGRESSBAR = 9,
 }

@@ -75,6 +75,7 @@ public static class GameScreens
             ScreenTemplate.Of<Windows.Mail.RewardMailPopupWindowController>(ScreenIds.RewardMailPopupWindow, ScreenKind.BackButtonPopup),
             ScreenTemplate.Of<Windows.Coupon.CouponPopupWindowController>(ScreenIds.CouponPopupWindow, ScreenKind.PlainPopup),
             ScreenTemplate.Of<Windows.GrantReward.GrantRewardPopupWindowController>(ScreenIds.GrantRewardPopupWindow, ScreenKind.PlainPopup),
+            ScreenTemplate.Of<Windows.Reward.RewardPopupWindowController>(ScreenIds.RewardPopupWindow, ScreenKind.PlainPopup),
             ScreenTemplate.Of<Windows.Notice.BackendPopupWindowController>(ScreenIds.BackendPopupWindow, ScreenKind.ManagedPopup),
             ScreenTemplate.Of<Windows.Option.OptionWindowController>(ScreenIds.OptionWindow),
             ScreenTemplate.Of<Windows.Accounts.SaveDataResolutionPopupWindowController>(ScreenIds.SaveDataResolutionPopupWindow, ScreenKind.ManagedPopup,

@@ -50,12 +50,14 @@ public static class BakeryModel
         }, new Vector3(1.15f, 0.35f, -1.22f));
         glow.Glows = true;
         glow.Delay = 0.3f;
-        m.Add(ShowOrder.FOUR, "Smoke", b =>
+        LandmarkPiece smoke = m.Add(ShowOrder.FOUR, "Smoke", b =>
         {
             b.AddIcosphere(new Vector3(0f, 0f, 0f), 0.14f, White, 0);
             b.AddIcosphere(new Vector3(0.1f, 0.25f, 0.05f), 0.18f, White, 0);
             b.AddIcosphere(new Vector3(0.2f, 0.55f, 0f), 0.22f, White, 0);
-        }, new Vector3(0.45f, 1.95f, 0.55f)).Delay = 0.5f;
+        }, new Vector3(0.45f, 1.95f, 0.55f));
+        smoke.Delay = 0.5f;
+        smoke.Motion = IdleMotion.Drift(0.22f, 0.12f);
         return m;
     }
 

@@ -31,6 +31,7 @@ public static class HotSpringModel
             b.AddIcosphere(new Vector3(0.45f, 0.78f, -0.15f), 0.13f, White, 0);
         });
         steam.Glows = true;
+        steam.Motion = IdleMotion.Drift(0.18f, 0.1f, 0.4f);
         LandmarkPiece bath = m.Add(ShowOrder.THREE, "Bathhouse", b =>
         {
             House(b, Vector3.Zero, 1.1f, 0.9f, 0.75f, WoodLight, Color32Of("#5A6E8C"), 0.45f);

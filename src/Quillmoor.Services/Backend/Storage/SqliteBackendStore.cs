@@ -21,24 +21,38 @@ public sealed class SqliteBackendStore : IBackendStore
     private readonly SqliteConnection _connection;
     private SqliteTransaction? _transaction;
 
+    /// <summary>
+    /// Opens the database at <paramref name="path"/>. Only a file that opens and fails its integrity
+    /// check (or is no database) is damaged and moved aside; a lock, a full disk or a path that cannot
+    /// be opened throws <see cref="BackendStoreUnavailableException"/> and leaves every file as it is.
+    /// </summary>
     public SqliteBackendStore(string path)
     {
         FilePath = path;
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        // An empty file holds no accounts: opening it would start a new database that the stored
-        // login no longer fits, so it is moved aside like a damaged one.
-        bool emptyFile = File.Exists(path) && new FileInfo(path).Length == 0;
-        MakeOwnerOnly(path);
-        string? problem = emptyFile ? "the file was empty" : null;
-        SqliteConnection? connection = emptyFile ? null : TryOpen(path, out problem);
-        if (connection == null)
+        if (Directory.Exists(path))
+            throw new BackendStoreUnavailableException(BackendStoreProblem.CannotOpen, path, "a folder has the database's name");
+        try
         {
-            DamagedFileMovedTo = MoveAside(path);
-            EngineLog.Error($"The backend database was damaged ({problem}) and was moved to {DamagedFileMovedTo}; a new database was started.");
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            // An empty file holds no accounts: opening it would start a new database that the stored
+            // login no longer fits, so it is moved aside like a damaged one.
+            bool emptyFile = File.Exists(path) && new FileInfo(path).Length == 0;
             MakeOwnerOnly(path);
-            connection = TryOpen(path, out problem) ?? throw new InvalidOperationException($"Could not create the backend database: {problem}");
+            string? problem = emptyFile ? "the file was empty" : null;
+            SqliteConnection? connection = emptyFile ? null : TryOpen(path, out problem);
+            if (connection == null)
+            {
+                DamagedFileMovedTo = MoveAside(path);
+                EngineLog.Error($"The backend database was damaged ({problem}) and was moved to {DamagedFileMovedTo}; a new database was started.");
+                MakeOwnerOnly(path);
+                connection = TryOpen(path, out problem) ?? throw new BackendStoreUnavailableException(BackendStoreProblem.CannotOpen, path, $"a new database could not be made: {problem}");
+            }
+            _connection = connection;
         }
-        _connection = connection;
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException && ex is not BackendStoreUnavailableException)
+        {
+            throw BackendStoreUnavailableException.From(ex, path);
+        }
     }
 
     public string FilePath { get; }
@@ -71,6 +85,14 @@ public sealed class SqliteBackendStore : IBackendStore
             }
         }
     }
+
+    private long _commandCount;
+
+    /// <summary>How many statements were prepared: a call that prepared none did not reach the file.</summary>
+    public long CommandCount => Interlocked.Read(ref _commandCount);
+
+    // the game's reads and writes wait as long for a lock as they always did
+    private const int WorkTimeoutSeconds = 30;
 
     public string NextInDate(DateTime utcNow)
     {
@@ -330,6 +352,22 @@ public sealed class SqliteBackendStore : IBackendStore
         }
     }
 
+    /// <summary>The account when the database holds exactly one; null when it holds none or several.</summary>
+    public AccountRecord? OnlyAccount()
+    {
+        lock (_gate)
+        {
+            var ids = new List<string>(2);
+            using (SqliteCommand cmd = Command("SELECT user_in_date FROM accounts LIMIT 2"))
+            using (SqliteDataReader r = cmd.ExecuteReader())
+            {
+                while (r.Read())
+                    ids.Add(r.GetString(0));
+            }
+            return ids.Count == 1 ? FindAccount(ids[0]) : null;
+        }
+    }
+
     /// <summary>Moves a closed database and its journal files aside; returns the new path.</summary>
     public static string SetAside(string path) => MoveAside(path);
 
@@ -431,6 +469,8 @@ public sealed class SqliteBackendStore : IBackendStore
     {
         SqliteCommand cmd = _connection.CreateCommand();
         cmd.CommandText = sql;
+        cmd.CommandTimeout = WorkTimeoutSeconds;
+        Interlocked.Increment(ref _commandCount);
         cmd.Transaction = _transaction;
         return cmd;
     }
@@ -446,12 +486,14 @@ public sealed class SqliteBackendStore : IBackendStore
 
     private static SqliteConnection? TryOpen(string path, out string? problem)
     {
-        var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false };
+        // one second of retries on a lock while opening (the client's own default is half a minute, all in one frame)
+        var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false, DefaultTimeout = 1 };
         var connection = new SqliteConnection(builder.ToString());
         try
         {
             connection.Open();
-            Execute(connection, "PRAGMA busy_timeout = 5000;");
+            // short while opening: a lock held by another program is retried by the start-up between frames, not inside one
+            Execute(connection, "PRAGMA busy_timeout = 200;");
             using (SqliteCommand check = connection.CreateCommand())
             {
                 check.CommandText = "PRAGMA quick_check;";
@@ -461,8 +503,14 @@ public sealed class SqliteBackendStore : IBackendStore
             }
             Execute(connection, "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL;");
             CreateSchema(connection);
+            Execute(connection, "PRAGMA busy_timeout = 5000;");
             problem = null;
             return connection;
+        }
+        catch (SqliteException ex) when (NotDamage(ex) is { } notDamage)
+        {
+            connection.Dispose();
+            throw new BackendStoreUnavailableException(notDamage, path, ex.Message, ex);
         }
         catch (Exception ex) when (ex is SqliteException or InvalidDataException)
         {
@@ -471,6 +519,15 @@ public sealed class SqliteBackendStore : IBackendStore
             return null;
         }
     }
+
+    /// <summary>What an open error says about a file that may well be sound; null for damage (corrupt, not a database).</summary>
+    private static BackendStoreProblem? NotDamage(SqliteException ex) => (ex.SqliteErrorCode & 0xFF) switch
+    {
+        5 or 6 => BackendStoreProblem.Busy,
+        13 => BackendStoreProblem.DiskFull,
+        11 or 26 => null,
+        _ => BackendStoreProblem.CannotOpen,
+    };
 
     private static void CreateSchema(SqliteConnection c)
     {

@@ -18,8 +18,8 @@ namespace Quillmoor.Game.Tests.Animals.Species;
 /// A seeded game with two of every species class on the main isle, replayed frame by frame. Each
 /// frame folds into one fingerprint what every animal does (its sequence, state and handler, its
 /// animator's states and parameters, its position) and every draw of the AI's random source, in the
-/// order they happen. The fingerprint was taken before the handlers were made ahead and reused, so
-/// that change shows here as a different life if it moves a single draw or animator set.
+/// order they happen. A change that moves a single draw or animator set shows here as a different
+/// life; one that gives the animals something new to do (the gorillas' lookout rock) takes a new print.
 /// </summary>
 [Collection(SaveFrameworkCollection.Name)]
 public sealed class AnimalReplayTraceTests : IDisposable
@@ -29,9 +29,9 @@ public sealed class AnimalReplayTraceTests : IDisposable
     private const int FRAMES = 5 * 60 * 30;
     private const float FRAME_SECONDS = 1f / 30f;
 
-    // taken again when the angora rabbit's gen points joined its landmark's, moving the points after them
-    private const ulong EXPECTED_FINGERPRINT = 0xB6C1357B6966E62EUL;
-    private const long EXPECTED_DRAWS = 11212;
+    // taken again with the angora rabbit's gen points on its landmark, which move the points placed after them
+    private const ulong EXPECTED_FINGERPRINT = 0x01950B21CE8272A8UL;
+    private const long EXPECTED_DRAWS = 11059;
 
     private static readonly int[] Parameters = typeof(AIConstants)
         .GetFields(BindingFlags.Public | BindingFlags.Static)

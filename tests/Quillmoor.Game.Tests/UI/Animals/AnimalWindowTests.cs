@@ -5,6 +5,7 @@ using Quillmoor.Game.Progression;
 using Quillmoor.Game.Tests.Animals;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Buttons;
 using Quillmoor.Game.UI.Windows.Animals;
 
 namespace Quillmoor.Game.Tests.UI.Animals;
@@ -81,6 +82,24 @@ public sealed class AnimalWindowTests : AnimalFixture
         Assert.Equal(term, UIUnitBox_Animal_RandomBoxAnimal.CardNameTerm(type, rarity));
 
     [Fact]
+    public void TheRareLevelUpButtonTurnsOnWhenTheCardsAreThereAndInvitesInGreenWhenALevelBringsAnAnimal()
+    {
+        AnimalData_Rare rare = Rare((AnimalType)5, 1, 10, MultiplierType.RARE_ANIMAL_5);
+        Start(new AnimalData[] { rare }, Enumerable.Range(0, 15));
+        AnimalInfoPopupWindowController popup = RectTransform.Create(ScreenIds.AnimalInfoPopupWindow).SceneObject.AddComponent<AnimalInfoPopupWindowController>();
+        popup.Properties = new AnimalInfoPopupWindowProperties(rare, null);
+        popup.OnUpdateAnimalInfo(UpdateUnitBoxSignal.ANIMAL_NORMAL_AND_RARE);
+        UIToggleButton_LevelupRareAnimal button = popup.SceneObject.GetComponentInChildren<UIToggleButton_LevelupRareAnimal>(true)!;
+        Assert.Equal(ToggleButtonState.CLICKABLE_DISABLED, button.CurrentButtonState);
+
+        rare.AddCard(500);
+        popup.OnUpdateAnimalInfo(UpdateUnitBoxSignal.ANIMAL_NORMAL_AND_RARE);
+        Assert.Equal(ToggleButtonState.CLICKABLE_ENABLED, button.CurrentButtonState);
+        string expected = rare.ShouldGrantNewAnimalOnNextLevel ? UIToggleButton_LevelupRareAnimal.TERM_INVITE : UIToggleButton_LevelupRareAnimal.TERM_LEVEL_UP;
+        Assert.Equal(expected, button.m_ButtonText!.Term);
+    }
+
+    [Fact]
     public void AFullCardShowsItsNoRoomTextAndNoLevelUpButtonAndALockedCardNamesItsLandmark()
     {
         if (!Quillmoor.Engine.Localization.LocalizationManager.HasLanguage("en"))
@@ -100,5 +119,47 @@ public sealed class AnimalWindowTests : AnimalFixture
         popup.OnUpdateAnimalInfo(UpdateUnitBoxSignal.ANIMAL_NORMAL_AND_RARE);
         Assert.Equal("Animal/Name_105", popup.NameTerm);
         Assert.Contains(Quillmoor.Engine.Localization.LocalizationManager.GetTranslation("Landmark/Name_" + (int)locked.UnlockCondition), popup.LockedText);
+    }
+
+    [Fact]
+    public void ACardsLevelPageListsEachLevelsBenefitAndGrantAndTheBackKeyLeavesItBeforeClosing()
+    {
+        if (!Quillmoor.Engine.Localization.LocalizationManager.HasLanguage("en"))
+            Quillmoor.Engine.Localization.LocalizationManager.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Data", "Localization"));
+        UiFonts.RequireDefault();
+        AnimalData_Rare card = Rare((AnimalType)5, 1, 4, MultiplierType.RARE_ANIMAL_5);
+        card.m_RewardTypeLocTerm = "Window/Animal/LandmarkGoldMultiplier";
+        Start(new AnimalData[] { card }, Enumerable.Range(0, 15));
+        BackbuttonManager.ResetState();
+        AnimalInfoPopupWindowController popup = RectTransform.Create(ScreenIds.AnimalInfoPopupWindow).SceneObject.AddComponent<AnimalInfoPopupWindowController>();
+        popup.Show(new AnimalInfoPopupWindowProperties(card, null));
+        Assert.True(popup.IsLevelupInfoButtonShown);
+
+        popup.OnClickLevelupInfoButton();
+
+        Assert.True(popup.IsLevelupInfoShown);
+        // five multipliers (levels 0 to 4): four benefit rows, for levels 1 to 4
+        Assert.Equal(4, popup.BenefitRows.Count(r => r.SceneObject.ActiveSelf));
+        Assert.Contains("104", popup.BenefitRows[3].Text, StringComparison.Ordinal);
+        Assert.Equal(4, popup.GrantRows.Count(r => r.SceneObject.ActiveSelf));
+        Assert.Contains("4", popup.GrantRows[3].Text, StringComparison.Ordinal);
+        Assert.All(popup.BenefitRows.Concat(popup.GrantRows), r => Assert.DoesNotContain("{[", r.Text, StringComparison.Ordinal));
+
+        Assert.True(BackbuttonManager.Pop(true));
+        Assert.False(popup.IsLevelupInfoShown);
+        Assert.True(popup.IsCardButtonShown);
+        int closed = 0;
+        Action<string?, bool, IWindowProperties?> onPopup = (id, open, _) => closed += id == ScreenIds.AnimalInfoPopupWindow && !open ? 1 : 0;
+        NavigateToPopupWindowSignal.AddListener(onPopup);
+        try
+        {
+            Assert.True(BackbuttonManager.Pop(true));
+            Assert.Equal(1, closed);
+        }
+        finally
+        {
+            NavigateToPopupWindowSignal.RemoveListener(onPopup);
+            BackbuttonManager.ResetState();
+        }
     }
 }

@@ -105,7 +105,7 @@ public sealed class HatchingTutorialTests : AnimalFixture
         Assert.Equal(2, first.GetHatchingTutorialPhaseByInt);
 
         var egg = RectTransform.Create("Egg").SceneObject.AddComponent<PanningEgg>();
-        egg.nestNum = 0;
+        egg.NestNum = 0;
         egg.OnPointerDown(new PointerEventData());
         egg.StopPanning();
         for (int i = 0; i < 10; i++)

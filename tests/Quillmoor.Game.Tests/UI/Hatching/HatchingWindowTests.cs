@@ -127,7 +127,7 @@ public sealed class HatchingWindowTests : AnimalFixture
     }
 
     [Fact]
-    public void ThreeSecondsOfStrokingOverTheEggWarmItAndTimeOffTheEggGathersNothing()
+    public void ThreeSecondsOfStrokingOverTheEggFillTheBarTheNextStrokeWarmsItAndTimeOffTheEggGathersNothing()
     {
         NestData nest = IncubatingNest();
         var events = new List<string>();
@@ -138,25 +138,74 @@ public sealed class HatchingWindowTests : AnimalFixture
             int warmed = 0;
             egg.OnWarmthActivated += () => warmed++;
             egg.OnPointerDown(new PointerEventData());
-            egg.Stroke(1.5f, overEgg: true);
-            Assert.Equal(2, egg.ChargingLevel);
-            egg.Stroke(10f, overEgg: false);
+            egg.Stroke(1.5f, moved: true);
+            egg.SetPointerOut(true);
+            egg.Stroke(10f, moved: true);
             Assert.Equal(0.5f, egg.Progress, 3);
             egg.StopPanning();
             Assert.Contains(PanningEgg.EVENT_PAT_FAIL, events);
             Assert.False(nest.IsWarmthReady);
+            Assert.Equal(0f, egg.Progress);
 
             egg.OnPointerDown(new PointerEventData());
-            egg.Stroke(1.5f, overEgg: true);
-            egg.Stroke(1.5f, overEgg: true);
+            egg.Stroke(1.5f, moved: true);
+            egg.Stroke(1.5f, moved: true);
+            // full, but the warmth waits for the next stroke
+            Assert.False(nest.IsWarmthReady);
+            egg.Stroke(0.016f, moved: true);
             Assert.True(nest.IsWarmthReady);
-            Assert.Equal(1, warmed);
+            Assert.Equal((1, 0f), (warmed, egg.Progress));
             Assert.False(egg.IsPanning);
         }
         finally
         {
             AnalyticsManager.DesignEventSink = null;
         }
+    }
+
+    // the egg area of the window, 600 wide at the screen's middle, taking the real touches
+    private PanningEgg EggUnderTheFinger()
+    {
+        RectTransform root = RectTransform.Create("Canvas");
+        root.SceneObject.AddComponent<Canvas>();
+        root.SceneObject.AddComponent<CanvasScaler>();
+        root.SceneObject.AddComponent<UiRaycaster>();
+        RectTransform area = RectTransform.Create("PanningEgg", root).Place(new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(600, 600));
+        area.SceneObject.AddComponent<Image>().Color = UiColor.Clear;
+        PanningEgg egg = area.SceneObject.AddComponent<PanningEgg>();
+        Host.Step(2);
+        return egg;
+    }
+
+    [Fact]
+    public void AFingerHeldStillOnTheEggAddsNothingAndAMovingOneFillsTheBarInThreeSeconds()
+    {
+        NestData nest = IncubatingNest();
+        PanningEgg egg = EggUnderTheFinger();
+        var centre = new System.Numerics.Vector2(540, 960);
+        int second = (int)Math.Round(1.0 / Host.FrameSeconds);
+
+        Host.Input.Hold(centre, 4 * second);
+        float heldMost = 0f;
+        for (int i = 0; i < 4 * second; i++)
+        {
+            Host.Step(1);
+            heldMost = MathF.Max(heldMost, egg.Progress);
+        }
+        Host.Step(4);
+        Assert.Equal(0f, heldMost);
+        Assert.False(nest.IsWarmthReady);
+
+        // a slow stroke across the egg, one movement a frame, for four seconds
+        Host.Input.Drag(centre - new System.Numerics.Vector2(120, 0), centre + new System.Numerics.Vector2(120, 0), steps: 4 * second);
+        bool fullBeforeWarm = false;
+        for (int i = 0; i < 4 * second + 4 && !nest.IsWarmthReady; i++)
+        {
+            Host.Step(1);
+            fullBeforeWarm |= egg.Progress >= 1f;
+        }
+        Assert.True(nest.IsWarmthReady, "four seconds of stroking did not warm the nest");
+        Assert.True(fullBeforeWarm);
     }
 
     [Fact]
@@ -197,6 +246,71 @@ public sealed class HatchingWindowTests : AnimalFixture
         Assert.True(window.IsItemPopupShown);
         Assert.False(eggs.PlayEggAnimation(NestType.First, Quillmoor.Game.Animals.Nests.HatchingEgg.OPEN, EggTierType.None));
         Assert.Contains(Errors, e => e.Contains("Egg animator(-1)"));
+    }
+
+    [Fact]
+    public void AnIncubatingEggShowsItsBarFillingAndWarmWhileAnEmptyOrTutorialNestShowsTheEggButton()
+    {
+        var world = new Quillmoor.Game.Core.Pooling.ObjectPoolManager();
+        var ui = new Quillmoor.Game.Core.Pooling.UIObjectPoolManager();
+        Use(world);
+        Use(ui);
+        Quillmoor.Game.UI.Widgets.WorldUIPools.Register(world, ui);
+        world.Initialize();
+        ui.Initialize();
+        NestData nest = IncubatingNest();
+        _hatching.NestDataList[1].SetTutorialPhase((int)HatchingTutorialPhase.FirstPhase);
+        _hatching.UnlockHatchingContent(NestType.Second, false);
+        var root = new Quillmoor.Engine.Scenes.SceneObject("Nests");
+        Quillmoor.Game.Animals.Nests.HatchingEggController eggs = root.AddComponent<Quillmoor.Game.Animals.Nests.HatchingEggController>();
+        eggs.m_HatchingPoints.Add(System.Numerics.Vector3.Zero);
+        eggs.m_HatchingPoints.Add(System.Numerics.Vector3.One);
+        eggs.Initialize();
+        Quillmoor.Game.Animals.Nests.HatchingEgg incubating = eggs.HatchingEggs[0], tutorial = eggs.HatchingEggs[1];
+
+        Assert.True(incubating.eggProgressbar!.SceneObject.ActiveSelf);
+        Assert.False(incubating.m_EggButton!.ActiveSelf);
+        float interval = _hatching.GetEggHatchingTimeInterval(NestType.First, false);
+        incubating.OnUpdateHatchingTimer(interval * 0.25f, NestType.First);
+        Assert.Equal(0.75f, incubating.eggProgressbar.Fill, 3);
+        incubating.OnUpdateHatchingTimer(0f, NestType.Second);
+        Assert.Equal(0.75f, incubating.eggProgressbar.Fill, 3);
+        Assert.False(incubating.eggProgressbar.IsWarm);
+        _hatching.SetOnWarmth(NestType.First);
+        eggs.UpdateEggUIs();
+        Assert.True(incubating.eggProgressbar.IsWarm);
+
+        // a tutorial nest always shows its egg button
+        Assert.False(tutorial.eggProgressbar!.SceneObject.ActiveSelf);
+        Assert.True(tutorial.m_EggButton!.ActiveSelf);
+
+        // hatched: the button is back, bright
+        _hatching.SetHatchingReady(NestType.First, true);
+        incubating.UpdateEggUI();
+        Assert.False(incubating.eggProgressbar.SceneObject.ActiveSelf);
+        Assert.True(incubating.m_EggButton.ActiveSelf);
+        // not dimmed (its alpha follows whether world buttons are shown at all)
+        Assert.Equal(Quillmoor.Engine.UI.UiColor.White.R, incubating.m_EggButton.GetComponent<Quillmoor.Game.UI.Widgets.UIGen_Egg>()!.m_IconSprite!.Color.R);
+    }
+
+    [Fact]
+    public void ANewEggGrowsIntoTheNestAndThenRests()
+    {
+        NestData nest = IncubatingNest();
+        var root = new Quillmoor.Engine.Scenes.SceneObject("Nests");
+        Quillmoor.Game.Animals.Nests.HatchingEggController eggs = root.AddComponent<Quillmoor.Game.Animals.Nests.HatchingEggController>();
+        eggs.m_HatchingPoints.Add(System.Numerics.Vector3.Zero);
+        eggs.Initialize();
+        Quillmoor.Game.Animals.Nests.HatchingEgg egg = eggs.HatchingEggs[0];
+
+        eggs.PlayCreateEggAnimation(NestType.First, EggTierType.Rare);
+        Assert.Equal((int)EggTierType.Rare, egg.ShownTier);
+        Assert.Equal(Quillmoor.Game.Animals.Nests.HatchingEgg.EGG_ON, egg.EggState);
+        Host.Step(1);
+        Assert.True(egg.m_EggAnimator[(int)EggTierType.Rare]!.Transform.LocalScale.X < 0.5f);
+        Host.StepSeconds(0.6);
+        Assert.Equal(Quillmoor.Game.Animals.Nests.HatchingEgg.EGG_IDLE, egg.EggState);
+        Assert.Equal(1f, egg.m_EggAnimator[(int)EggTierType.Rare]!.Transform.LocalScale.X, 3);
     }
 
     [Fact]

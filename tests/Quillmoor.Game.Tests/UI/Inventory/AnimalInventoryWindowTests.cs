@@ -39,7 +39,12 @@ public sealed class AnimalInventoryWindowTests : AnimalFixture
         public bool IsCompleteSpecialSequence() => !Busy;
     }
 
-    public AnimalInventoryWindowTests() => UiFonts.RequireDefault();
+    public AnimalInventoryWindowTests()
+    {
+        UiFonts.RequireDefault();
+        // the landmark manager answers for the island in view
+        Quillmoor.Game.GameFlow.GameManager.Instance.CurrentSceneName = Quillmoor.Game.GameFlow.GameManager.MAIN_ISLE;
+    }
 
     public override void Dispose()
     {
@@ -62,7 +67,7 @@ public sealed class AnimalInventoryWindowTests : AnimalFixture
         AnimalData_Normal pig = Normal((AnimalType)3, 5, 3);
         AnimalData_Normal otter = Normal(AnimalType.BROWN_SEA_OTTER, 5, (int)LandmarkType.LANDMARK_MAIN_SEA);
         AnimalData_Normal duck = Normal(AnimalType.DUCK, 5, 4); // none owned: landmark 4 has no inventory
-        Start(new[] { rabbit, pig, otter, duck }, null, false,
+        Start(new[] { rabbit, pig, otter, duck }, null, true,
             Location(0, 12), Location(3, 12), Location(4, 12), Location((int)LandmarkType.LANDMARK_MAIN_SEA, 0, unaffected: true));
         Own(AnimalType.RABBIT, 1);
         Own((AnimalType)3, 1);
@@ -84,7 +89,7 @@ public sealed class AnimalInventoryWindowTests : AnimalFixture
     [InlineData(10, false)]
     public void MoreThanTenSlotsLetTheListScroll(int owned, bool scrolls)
     {
-        Start(new[] { Normal(AnimalType.RABBIT, 20, 0) }, null, false, Location(0, 20));
+        Start(new[] { Normal(AnimalType.RABBIT, 20, 0) }, null, true, Location(0, 20));
         Own(AnimalType.RABBIT, owned);
         NewAnimalInventoryWindowController window = Open(LandmarkType.LANDMARK_0);
         Assert.Equal(owned, window.Slots.Count);
@@ -97,7 +102,7 @@ public sealed class AnimalInventoryWindowTests : AnimalFixture
     [InlineData(0, 4, "0/4")]
     public void TheDeployedCountTurnsRedAboveTheLimit(int deployed, int limit, string text)
     {
-        Start(new[] { Normal(AnimalType.RABBIT, 9, 0) }, null, false, Location(0, limit));
+        Start(new[] { Normal(AnimalType.RABBIT, 9, 0) }, null, true, Location(0, limit));
         Own(AnimalType.RABBIT, deployed);
         Deploy(AnimalType.RABBIT, 0, deployed);
         Assert.Equal(text, NewAnimalInventoryWindowController.CounterFor(Roster, LandmarkType.LANDMARK_0));
@@ -107,7 +112,7 @@ public sealed class AnimalInventoryWindowTests : AnimalFixture
     public void ADeployedAnimalInItsSpecialSequenceGreysItsSlotUntilTheSequenceCompletes()
     {
         AnimalData_Normal rabbit = Normal(AnimalType.RABBIT, 3, 0);
-        Start(new[] { rabbit }, null, false, Location(0, 12));
+        Start(new[] { rabbit }, null, true, Location(0, 12));
         var animal = new BusyAnimal();
         UIWidget_Animal_Inventory slot = UIWidget_Animal_Inventory.Build(RectTransform.Create("Grid"));
         slot.UpdateWidget(rabbit, LandmarkType.LANDMARK_0, animal, 0, null);
@@ -131,7 +136,7 @@ public sealed class AnimalInventoryWindowTests : AnimalFixture
     [Fact]
     public void TheOneTimeMarkShowsOnlyAtTheFirstOpeningOnAForcedLandmark()
     {
-        Start(new[] { Normal(AnimalType.RABBIT, 3, 0) }, null, false, Location(0, 12));
+        Start(new[] { Normal(AnimalType.RABBIT, 3, 0) }, null, true, Location(0, 12));
         Own(AnimalType.RABBIT, 1);
         Roster.AddForcedFilterOutLandmarkIndex(LandmarkType.LANDMARK_0);
         Assert.True(Open(LandmarkType.LANDMARK_0).IsForcedMarkShown);
@@ -142,7 +147,7 @@ public sealed class AnimalInventoryWindowTests : AnimalFixture
     public void TappingAStoredSlotDeploysAnAnimalAndTheRosterRefusesPastTheLimit()
     {
         AnimalData_Normal rabbit = Normal(AnimalType.RABBIT, 5, 0);
-        Start(new[] { rabbit }, null, false, Location(0, 1));
+        Start(new[] { rabbit }, null, true, Location(0, 1));
         Own(AnimalType.RABBIT, 2);
         Deploy(AnimalType.RABBIT, 0, 1);
         var slot = UIWidget_Animal_Inventory.Build(RectTransform.Create("Grid"));

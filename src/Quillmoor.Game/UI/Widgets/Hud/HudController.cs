@@ -163,11 +163,21 @@ public sealed class HudController : Component
             case PlayerStat.HEART:
                 heartText?.Increment();
                 UpdateEasyButtonSignal.Dispatch();
+                UpdateHeartPricedRows();
                 break;
             case PlayerStat.JEWEL:
                 jewelText?.Increment();
                 break;
         }
+    }
+
+    // rows priced in hearts refresh only in the list on screen: the landmark list or the animal window
+    private static void UpdateHeartPricedRows()
+    {
+        if (TouchManager.CurrentTouchContext == TouchContext.UI_CATEGORY_UPGRADE)
+            UpdateUnitBoxSignal.Dispatch(UpdateUnitBoxSignal.LANDMARK);
+        else if (TouchManager.CurrentTouchContext == TouchContext.UI_CATEGORY_ANIMAL)
+            UpdateUnitBoxSignal.Dispatch(UpdateUnitBoxSignal.LANDMARK_ANIMAL);
     }
 
     // the counters come by the stats signal too, as the currencies raise it

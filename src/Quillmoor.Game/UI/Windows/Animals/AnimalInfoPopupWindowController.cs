@@ -34,9 +34,27 @@ public sealed class AnimalInfoPopupWindowController : PopupWindowController<Anim
     private UIProgressbar? m_Progressbar;
     private UIToggleButton_UpgradeAnimal? m_UpgradeNormalAnimalButton;
     private WidgetArt.ActionButtonParts? m_RareButton;
+    private UIToggleButton_LevelupRareAnimal? m_LevelupRareAnimalButton;
     private SceneObject? m_EpicAnimalInfoDecoFrame;
+    private SceneObject? m_MainPanel;
+    private Button? m_LevelupInfoButton;
+    private SceneObject? m_LevelupInfoPopup;
+    private ScrollView? levelUpInfoScrollRect;
+    private ScrollView? grantInfoScrollRect;
+    private RectTransform? m_LevelupInfoContentsParent_Benefit;
+    private RectTransform? m_GrantInfoContentsParent_Benefit;
+    private readonly List<LevelInfoBox> m_LevelupInfoBoxes_Benefit = new();
+    private readonly List<LevelInfoBox> m_LevelupInfoBoxes_Grant = new();
     private Action<int>? _onUpdate;
     private Action? _close;
+
+    public bool IsLevelupInfoShown => m_LevelupInfoPopup?.ActiveSelf ?? false;
+
+    public bool IsLevelupInfoButtonShown => m_LevelupInfoButton?.SceneObject.ActiveSelf ?? false;
+
+    internal IReadOnlyList<LevelInfoBox> BenefitRows => m_LevelupInfoBoxes_Benefit;
+
+    internal IReadOnlyList<LevelInfoBox> GrantRows => m_LevelupInfoBoxes_Grant;
 
     public AnimalData? ShownAnimal => Properties?.AnimalData;
 
@@ -53,6 +71,7 @@ public sealed class AnimalInfoPopupWindowController : PopupWindowController<Anim
         Image dim = UIStyle.Fill(root, "Dim", UIStyle.Dim.WithAlpha(0.45f));
         dim.RaycastTarget = true;
         RectTransform card = UIStyle.CardAt(root, "MainPanel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 1180), 70f);
+        m_MainPanel = card.SceneObject;
         UIStyle.CloseButton(card, new Vector2(1f, 1f), new Vector2(-80, -80), 110f).OnClick.AddListener(OnClickCloseButton);
         RectTransform pic = RectTransform.Create("Picture", card).Place(new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(420, 420), new Vector2(0.5f, 1f));
         m_Picture = pic.SceneObject.AddComponent<Image>();
@@ -116,6 +135,47 @@ public sealed class AnimalInfoPopupWindowController : PopupWindowController<Anim
         m_RareButton.Caption.RectTransform.Stretch(8, 8, 8, 8);
         if (m_RareButton.Button is Button rb)
             rb.OnClick.AddListener(OnClickRareAnimalLevelup);
+        m_LevelupRareAnimalButton = m_RareButton.Root.SceneObject.AddComponent<UIToggleButton_LevelupRareAnimal>();
+        m_LevelupRareAnimalButton.m_ToggleButton = m_RareButton.Button;
+        m_LevelupRareAnimalButton.m_ToggleOnImg = m_RareButton.OnFace.SceneObject.Transform.Parent!.SceneObject;
+        m_LevelupRareAnimalButton.m_ToggleOffImg = m_RareButton.OffFace.SceneObject.Transform.Parent!.SceneObject;
+        m_LevelupRareAnimalButton.m_ToggleOnButtonImg = m_RareButton.OnFace;
+        m_LevelupRareAnimalButton.m_ButtonText = m_RareButton.Caption.SceneObject.GetComponent<LocalizedLabel>();
+
+        // a small "i" beside the level opens what every level gives
+        Image info = WidgetArt.Disc(card, "LevelupInfoButton", new Vector2(0.5f, 1f), new Vector2(250, -640), 76, ButtonColors.BUTTON_COLOR_PURPLE);
+        info.RaycastTarget = true;
+        Label i = UIStyle.Text(info.RectTransform, "I", 46, UiColor.White, bold: true);
+        i.Text = "i";
+        i.RectTransform.Stretch();
+        i.Alignment = UiAlignment.MiddleCenter;
+        i.RaycastTarget = false;
+        m_LevelupInfoButton = info.SceneObject.AddComponent<Button>();
+        m_LevelupInfoButton.OnClick.AddListener(OnClickLevelupInfoButton);
+        BuildLevelupInfoPage(root);
+    }
+
+    private void BuildLevelupInfoPage(RectTransform root)
+    {
+        RectTransform page = UIStyle.CardAt(root, "LevelupInfoPopup", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 1300), 70f);
+        m_LevelupInfoPopup = page.SceneObject;
+        UIStyle.CloseButton(page, new Vector2(1f, 1f), new Vector2(-80, -80), 110f).OnClick.AddListener(OnClickCloseButton);
+        Label title = UIStyle.Localized(page, "Title", "Window/Animal/LevelInfo/Title", 56, UIStyle.Ink, bold: true);
+        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(640, 80));
+        title.Alignment = UiAlignment.MiddleCenter;
+        (levelUpInfoScrollRect, m_LevelupInfoContentsParent_Benefit) = Section(page, "Benefit", "Window/Animal/LevelInfo/Benefit", -160, 560);
+        (grantInfoScrollRect, m_GrantInfoContentsParent_Benefit) = Section(page, "Grant", "Window/Animal/LevelInfo/Grant/Title", -800, 400);
+        page.SceneObject.SetActive(false);
+    }
+
+    private static (ScrollView, RectTransform) Section(RectTransform page, string name, string header, float top, float height)
+    {
+        Label caption = UIStyle.Localized(page, name + "Header", header, 40, UIStyle.OrangeDark, bold: true);
+        caption.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, top), new Vector2(780, 56), new Vector2(0.5f, 1f));
+        caption.Alignment = UiAlignment.MiddleLeft;
+        RectTransform viewport = RectTransform.Create(name + "Scroll", page).Place(new Vector2(0.5f, 1f), new Vector2(0, top - 70), new Vector2(800, height - 80), new Vector2(0.5f, 1f));
+        RectTransform content = UIStyle.VerticalScrollList(viewport, 12f);
+        return (viewport.SceneObject.GetComponent<ScrollView>()!, content);
     }
 
     private static LocalizedLabel Text(RectTransform card, string name, string term, float size, UiColor color, float y)
@@ -136,7 +196,10 @@ public sealed class AnimalInfoPopupWindowController : PopupWindowController<Anim
     protected override void OnPropertiesSet()
     {
         BackbuttonManager.Push(_close ??= CloseThisWindow, false);
+        m_LevelupInfoPopup?.SetActive(false);
+        m_MainPanel?.SetActive(true);
         OnUpdateAnimalInfo(UpdateUnitBoxSignal.ANIMAL_NORMAL_AND_RARE);
+        ScrollToTop();
         bool landmark = Properties?.LandmarkData != null;
         m_Progressbar?.SceneObject.SetActive(!landmark);
         m_EpicAnimalInfoDecoFrame?.SetActive(!landmark && Properties?.AnimalData is AnimalData_Epic);
@@ -207,6 +270,7 @@ public sealed class AnimalInfoPopupWindowController : PopupWindowController<Anim
             button.SceneObject.SetActive(true);
         }
         levelUpLockedText?.SceneObject.SetActive(false);
+        m_LevelupInfoButton?.SceneObject.SetActive(false);
         m_RareButton?.Root.SceneObject.SetActive(false);
         Paint(animal, 0f);
     }
@@ -229,14 +293,16 @@ public sealed class AnimalInfoPopupWindowController : PopupWindowController<Anim
         m_Progressbar?.SetColor(progressBgCol, ButtonColors.BUTTON_COLOR_PURPLE, UiColor.White);
         bool below = card.AnimalCount < card.AnimalCount_Max;
         bool can = card.IsReadyToLevelup && below && !card.IsLocked;
-        if (m_RareButton != null)
+        if (m_LevelupRareAnimalButton != null)
         {
-            m_RareButton.OnFace.SceneObject.Transform.Parent!.SceneObject.SetActive(can);
-            m_RareButton.OffFace.SceneObject.Transform.Parent!.SceneObject.SetActive(!can);
-            m_RareButton.OnFace.Color = card.ShouldGrantNewAnimalOnNextLevel ? ButtonColors.BUTTON_COLOR_GREEN : ButtonColors.AFFORDABLE;
-            m_RareButton.Root.SceneObject.SetActive(!card.IsLocked && below);
+            // another card may keep the state and change the colour: the button answers a state change only
+            m_LevelupRareAnimalButton.Toggle(ToggleButtonState.NONE, ToggleButtonColor.NONE);
+            m_LevelupRareAnimalButton.Toggle(can ? ToggleButtonState.CLICKABLE_ENABLED : ToggleButtonState.CLICKABLE_DISABLED,
+                card.ShouldGrantNewAnimalOnNextLevel ? ToggleButtonColor.GREEN : ToggleButtonColor.RED);
         }
+        m_RareButton?.Root.SceneObject.SetActive(!IsLevelupInfoShown && !card.IsLocked && below);
         m_LevelText?.SceneObject.SetActive(card.AnimalCount > 0);
+        m_LevelupInfoButton?.SceneObject.SetActive(true);
         m_UpgradeNormalAnimalButton?.SceneObject.SetActive(false);
         string locked = string.Empty;
         if (card.IsLocked)
@@ -262,7 +328,6 @@ public sealed class AnimalInfoPopupWindowController : PopupWindowController<Anim
     {
         if (Properties?.AnimalData is not IRandomBoxAnimalData card)
             return;
-        UISound.Play(UISound.UI_BASE_TAP_BASE_1);
         if (card.Levelup())
         {
             UpdateUnitBoxSignal.Dispatch(UpdateUnitBoxSignal.RARE_ANIMAL);
@@ -280,7 +345,79 @@ public sealed class AnimalInfoPopupWindowController : PopupWindowController<Anim
             CloseThisWindow();
     }
 
-    public void CloseThisWindow() => NavigateToPopupWindowSignal.Dispatch(ScreenIds.AnimalInfoPopupWindow, false, null);
+    /// <summary>Leaves the level-up page when it is shown, else closes the popup.</summary>
+    public void CloseThisWindow()
+    {
+        if (!IsLevelupInfoShown)
+        {
+            NavigateToPopupWindowSignal.Dispatch(ScreenIds.AnimalInfoPopupWindow, false, null);
+            return;
+        }
+        m_LevelupInfoPopup!.SetActive(false);
+        m_MainPanel?.SetActive(true);
+        ScrollToTop();
+        if (Properties?.AnimalData is AnimalData_Card card)
+        {
+            Paint(card, card.IsLocked ? AnimalPortraits.LOCKED_COLOR_FACTOR : 0f);
+            m_RareButton?.Root.SceneObject.SetActive(!card.IsLocked && card.AnimalCount < card.AnimalCount_Max);
+        }
+        else
+            Debug.LogError("Failed to show displayAnimal!", "UI");
+    }
+
+    /// <summary>Shows what each level of a card animal gives and at which levels another of it arrives.</summary>
+    public void OnClickLevelupInfoButton()
+    {
+        BackbuttonManager.Push(_close ??= CloseThisWindow, false);
+        UISound.Play(UISound.UI_BASE_TAP_BASE_1);
+        if (Properties?.AnimalData is not AnimalData_Card card || card is not (AnimalData_Rare or AnimalData_Epic))
+        {
+            Debug.LogError("Failed to show levelup info popup because rareAnimalData is null!", "UI");
+            return;
+        }
+        m_MainPanel?.SetActive(false);
+        m_RareButton?.Root.SceneObject.SetActive(false);
+        m_LevelupInfoPopup?.SetActive(true);
+        bool scrolls = card is AnimalData_Rare;
+        if (levelUpInfoScrollRect != null)
+            levelUpInfoScrollRect.Vertical = scrolls;
+        if (grantInfoScrollRect != null)
+            grantInfoScrollRect.Vertical = scrolls;
+
+        List<double> multipliers = card.GetMultipliersForByLevel_UI();
+        string rewardTerm = card is AnimalData_Rare rare ? rare.GetRewardTypeLocTerm : ((AnimalData_Epic)card).GetRewardTypeLocTerm;
+        string landmark = card is AnimalData_Rare ? UIUnitBox_Animal.LandmarkNameTerm((LandmarkType)card.DataTypeIdx) : string.Empty;
+        int benefits = Math.Max(0, multipliers.Count - 1);
+        Rows(m_LevelupInfoBoxes_Benefit, m_LevelupInfoContentsParent_Benefit, benefits);
+        for (int r = 0; r < benefits; r++)
+            m_LevelupInfoBoxes_Benefit[r].UpdateContents(rewardTerm, (r + 1).ToString(CultureInfo.InvariantCulture),
+                multipliers[r + 1].ToString("####0", CultureInfo.InvariantCulture), landmark);
+
+        IReadOnlyList<int> grants = card.GetGrantLevels;
+        int perGrant = card is AnimalData_Rare r2 ? r2.AnimalGetAmount_OneTime : ((AnimalData_Epic)card).AnimalGetAmount_OneTime;
+        string name = UIUnitBox_Animal_RandomBoxAnimal.CardNameTerm(card.DataTypeIdx, card.GetAnimalRarity);
+        Rows(m_LevelupInfoBoxes_Grant, m_GrantInfoContentsParent_Benefit, grants.Count);
+        for (int g = 0; g < grants.Count; g++)
+            m_LevelupInfoBoxes_Grant[g].UpdateContents(string.Empty, grants[g].ToString(CultureInfo.InvariantCulture),
+                (perGrant * (g + 1)).ToString(CultureInfo.InvariantCulture), name);
+    }
+
+    // grows the row pool to the count and shows exactly that many
+    private static void Rows(List<LevelInfoBox> rows, RectTransform? parent, int count)
+    {
+        while (parent != null && rows.Count < count)
+            rows.Add(LevelInfoBox.Build(parent, rows.Count));
+        for (int r = 0; r < rows.Count; r++)
+            rows[r].SceneObject.SetActive(r < count);
+    }
+
+    private void ScrollToTop()
+    {
+        if (m_LevelupInfoContentsParent_Benefit != null)
+            m_LevelupInfoContentsParent_Benefit.AnchoredPosition = Vector2.Zero;
+        if (m_GrantInfoContentsParent_Benefit != null)
+            m_GrantInfoContentsParent_Benefit.AnchoredPosition = Vector2.Zero;
+    }
 
     private void Paint(AnimalData animal, float factor)
     {

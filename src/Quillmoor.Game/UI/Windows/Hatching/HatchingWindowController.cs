@@ -157,7 +157,7 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
             view.BirdPopup.SetActive(false);
             view.ItemPopup.SetActive(false);
             view.ProbabilityPopup.SetActive(false);
-            view.Panning.nestNum = ShownNest;
+            view.Panning.NestNum = ShownNest;
         }
         ReadUnits();
         tutorial?.OnWindowShown(ShownNest);
@@ -231,7 +231,7 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
             return;
         if (Properties != null)
             Properties.nestIdx = nestIdx;
-        view.Panning.nestNum = nestIdx;
+        view.Panning.NestNum = nestIdx;
         SetTranslateButton();
         if (nest.IsHatchingReady)
         {

@@ -48,10 +48,22 @@ public sealed class HatchingWindowView
         fillImg.Color = WarmthColor;
         fillImg.CornerRadius = 20;
         fillImg.RaycastTarget = false;
-        Panning.m_ProgressbarBg = barBg;
+        Panning.m_ProgressbarBG = barBg;
         Panning.m_Progressbar = fill;
         Panning.PROGRESS_MAX = PANNING_BAR_WIDTH;
         barBg.SceneObject.SetActive(false);
+        // a soft glow over the egg while the finger is on it, and a warm brush that follows the finger
+        Image glow = WidgetArt.Disc(eggArea, "CursorEffect", new Vector2(0.5f, 0.5f), Vector2.Zero, 560, WarmthColor.WithAlpha(0.12f));
+        glow.RaycastTarget = false;
+        glow.SceneObject.SetActive(false);
+        Panning.m_MouseCursorEffect = glow.RectTransform;
+        Image cursor = WidgetArt.Disc(eggArea, "Cursor", new Vector2(0.5f, 0.5f), Vector2.Zero, 120, UiColor.White.WithAlpha(0.85f));
+        cursor.RaycastTarget = false;
+        Image core = WidgetArt.Disc(cursor.RectTransform, "Warmth", new Vector2(0.5f, 0.5f), Vector2.Zero, 70, WarmthColor);
+        core.RaycastTarget = false;
+        cursor.SceneObject.SetActive(false);
+        Panning.m_MouseCursor = cursor;
+        Panning.m_CursorOffset = new Vector2(0f, 40f);
 
         PanningGuide = Caption(root, "PanningGuide", "Window/Hatch/StrokeGuide", new Vector2(0, -330), 46);
         PanningWidget = Caption(root, "PanningWidget", "Window/Hatch/Stroking", new Vector2(0, 470), 50);

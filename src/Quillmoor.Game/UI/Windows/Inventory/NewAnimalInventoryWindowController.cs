@@ -64,17 +64,20 @@ public sealed class NewAnimalInventoryWindowController : PopupWindowController<A
         NavigateToWindowSignal.Dispatch(ScreenIds.NewAnimalInventoryWindow, new AnimalInventoryWindowProperties(NearestToView(landmarks), null));
     }
 
+    /// <summary>The landmarks the inventory can deploy to, by type, then the main sea.</summary>
     public static bool TryGetInventoryAvailableLandmarks(out List<LandmarkType> landmarks)
     {
         landmarks = new List<LandmarkType>();
-        AnimalManager? roster = AnimalManager.Instance;
-        if (roster == null)
+        LandmarkManager? lm = LandmarkManager.Instance;
+        if (lm == null)
             return false;
-        foreach (DeployableLocationInfo location in roster.landmarkLocationInfoList)
+        if (lm.TryGetInventoryAvailableLandmarks(true, out List<LandmarkData>? available))
         {
-            if (CheckIfLandmarkInventoryAvailable(location))
-                landmarks.Add(location.landmarkType);
+            foreach (LandmarkData d in available!)
+                landmarks.Add(d.DataType);
         }
+        if (lm.IsInventoryAvailable(LandmarkType.LANDMARK_MAIN_SEA))
+            landmarks.Add(LandmarkType.LANDMARK_MAIN_SEA);
         return landmarks.Count > 0;
     }
 
@@ -162,30 +165,8 @@ public sealed class NewAnimalInventoryWindowController : PopupWindowController<A
     public void UpdateInventoryLandmark()
     {
         inventoryLocationList.Clear();
-        AnimalManager? roster = AnimalManager.Instance;
-        if (roster == null)
-            return;
-        foreach (DeployableLocationInfo location in roster.landmarkLocationInfoList)
-        {
-            if (CheckIfLandmarkInventoryAvailable(location))
-                inventoryLocationList.Add(location.landmarkType);
-        }
-    }
-
-    /// <summary>Landmarks 0 to 12 and the main sea, with at least one owned animal of a species that may live there.</summary>
-    public static bool CheckIfLandmarkInventoryAvailable(DeployableLocationInfo location)
-    {
-        int idx = (int)location.landmarkType;
-        if (!(idx >= (int)LandmarkType.LANDMARK_0 && idx <= (int)LandmarkType.LANDMARK_12) && location.landmarkType != LandmarkType.LANDMARK_MAIN_SEA)
-            return false;
-        if (location.deployableAnimal == null)
-            return false;
-        foreach (AnimalData data in location.deployableAnimal)
-        {
-            if (data.AnimalCount >= 1)
-                return true;
-        }
-        return false;
+        if (TryGetInventoryAvailableLandmarks(out List<LandmarkType> landmarks))
+            inventoryLocationList.AddRange(landmarks);
     }
 
     public void MoveCameraToLandmark(LandmarkType type)

@@ -48,6 +48,8 @@ public sealed class OptionWindowController : PopupWindowController<WindowPropert
 
     public float ServerBackupTimerSec => serverBackupTimerSec;
 
+    public const float LINK_TOAST_SECONDS = 4f;
+
     private static KeyValueStore Store => KeyValueStore.Shared;
 
     public override bool IsValidFor(string sceneName) => sceneName is GameManager.MAIN_ISLE or GameManager.SUB_ISLE_FOG or GameManager.SUB_ISLE_WINTER;
@@ -58,6 +60,8 @@ public sealed class OptionWindowController : PopupWindowController<WindowPropert
         view.Version.Text = "v." + BackendManager.AppVersion;
         view.PushNotice.SetState(PlayerStateManager.IsLocalPushNotificationAgreed ? ButtonState.SWITCH_ON : ButtonState.SWITCH_OFF, false);
         view.Vibration.SetState(Store.GetInt(OptionSettings.TOGGLE_VIBRATION, 1) == 1 ? ButtonState.SWITCH_ON : ButtonState.SWITCH_OFF, false);
+        // purchases are restored by the store at start; the button stays for platforms that ask for it
+        view.Restore.SceneObject.SetActive(false);
     }
 
     protected override void AddListeners()
@@ -83,9 +87,15 @@ public sealed class OptionWindowController : PopupWindowController<WindowPropert
             Add(view.Remove, OnClickRemoveButton);
             Add(view.Coupon, OnClickCouponButton);
             Add(view.GdprSetting, OnClickGDPRSettingButton);
-            Add(view.Inquiry, () => OpenLink(URLs.SUPPORT_CENTER));
-            Add(view.Terms, () => OpenLink(URLs.TermsOfService));
-            Add(view.Privacy, () => OpenLink(URLs.PrivacyPolicy));
+            Add(view.UserReferral, OnClickUserReferralButton);
+            Add(view.Restore, OnClickRestoreButton);
+            Add(view.Inquiry, OnClickInquiryButton);
+            Add(view.Terms, OnClickTermsButton);
+            Add(view.Privacy, OnClickPrivacyButton);
+            Add(view.MoreGame, OnClickMoreGameButton);
+            Add(view.Twitter, OnClickTwitterButton);
+            Add(view.Facebook, OnClickFacebookButton);
+            Add(view.Instagram, OnClickInstagramButton);
         }
         foreach ((Button button, Action handler) in _clicks)
             button.OnClick.AddListener(handler);
@@ -130,6 +140,9 @@ public sealed class OptionWindowController : PopupWindowController<WindowPropert
         view.Effects.SetValueWithoutNotify(Store.GetFloat(OptionSettings.SFX_VOLUME, 1f));
         view.BackupDescription.Text = OptionSettings.BackupText(OptionSettings.LastBackupUtc(Store));
         view.GdprSetting.SceneObject.SetActive(ConsentFormController.IsTargetUser);
+        bool referral = UIServices.CurrentSceneName() == GameManager.MAIN_ISLE && UI.Widgets.Hud.HudEntryRules.IsFirstQuestIntroductionComplete();
+        view.UserReferral.SceneObject.SetActive(referral);
+        view.UserReferralNoti.SceneObject.SetActive(referral && (UserReferralEventTracker.Get()?.GetGrantableRewardIdx() ?? -1) != -1);
         view.LanguageName.Text = LanguageName(PlayerStateManager.CurrentLanguage());
     }
 
@@ -332,10 +345,37 @@ public sealed class OptionWindowController : PopupWindowController<WindowPropert
 
     public static string LanguageName(string code) => code == LANGUAGE_KO ? "한국어" : "English";
 
-    private void OpenLink(string url)
+    public void OnClickUserReferralButton()
     {
         UISound.Play(UISound.UI_BASE_TAP_BASE_1);
-        URLs.Open(url);
+        NavigateToPopupWindowSignal.Dispatch(ScreenIds.UserReferralPopupWindow, true, null);
+    }
+
+    public void OnClickRestoreButton() =>
+        Quillmoor.Engine.Diagnostics.EngineLog.Warning($"Restore purchase isn't available on this platform({Environment.OSVersion.Platform})!");
+
+    public void OnClickInquiryButton() => OpenLink(URLs.SUPPORT_CENTER);
+
+    public void OnClickTwitterButton() => OpenLink(URLs.SNS_TWITTER);
+
+    public void OnClickFacebookButton() => OpenLink(URLs.SNS_FACEBOOK);
+
+    public void OnClickInstagramButton() => OpenLink(URLs.SNS_INSTAGRAM);
+
+    public void OnClickMoreGameButton() => OpenLink(URLs.MORE_GAME_AOS);
+
+    public void OnClickTermsButton() => OpenLink(URLs.TermsOfService);
+
+    public void OnClickPrivacyButton() => OpenLink(URLs.PrivacyPolicy);
+
+    /// <summary>Opens the page in the browser; where the desktop has no opener, a toast shows its address instead.</summary>
+    private static void OpenLink(string url)
+    {
+        UISound.Play(UISound.UI_BASE_TAP_BASE_1);
+        if (URLs.Open(url) || string.IsNullOrEmpty(url))
+            return;
+        string text = LocalizationManager.GetTranslation("Window/Option/LinkAddress").Replace("{[URL]}", url, StringComparison.Ordinal);
+        ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.CUSTOM_TEXT, text, null, LINK_TOAST_SECONDS));
     }
 
     private void SetBusy(bool on)

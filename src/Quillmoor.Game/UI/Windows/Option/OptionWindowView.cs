@@ -41,6 +41,13 @@ public static class OptionWindowView
         public Button GdprSetting = null!;
         public Button Terms = null!;
         public Button Inquiry = null!;
+        public Button Restore = null!;
+        public Button UserReferral = null!;
+        public Image UserReferralNoti = null!;
+        public Button MoreGame = null!;
+        public Button Twitter = null!;
+        public Button Facebook = null!;
+        public Button Instagram = null!;
         public Label Version = null!;
         public Image Loading = null!;
     }
@@ -57,22 +64,22 @@ public static class OptionWindowView
         list.ChildControlWidth = list.ChildControlHeight = true;
         list.ChildForceExpandWidth = true;
 
-        RectTransform sound = Section(body, "Sound", 250);
+        RectTransform sound = Section(body, "Sound", 220);
         p.Music = SliderRow(sound, "Music", "Window/Option/Music", 0);
         p.Effects = SliderRow(sound, "Effects", "Window/Option/Effects", 1);
 
-        RectTransform switches = Section(body, "Switches", 130);
+        RectTransform switches = Section(body, "Switches", 120);
         p.PushNotice = SwitchCell(switches, "PushNotice", "Window/Option/PushNotice", 0);
         p.Vibration = SwitchCell(switches, "Vibration", "Window/Option/Vibration", 1);
 
-        RectTransform language = Section(body, "Language", 130);
+        RectTransform language = Section(body, "Language", 120);
         Caption(language, "Window/Option/Language", new Vector2(40, 0), 380);
         p.SelectLanguage = UIStyle.PillButton(language, "SelectLanguage", new Vector2(1f, 0.5f), new Vector2(-30, 4), new Vector2(260, 100), UIStyle.Teal, UIStyle.Ink, "Window/Option/ChangeLanguage", 42);
         p.LanguageName = UIStyle.Text(language, "Current", 44, UIStyle.Ink, bold: true);
         p.LanguageName.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(60, 0), new Vector2(260, 90));
         p.LanguageName.Alignment = UiAlignment.MiddleCenter;
 
-        RectTransform quality = Section(body, "Quality", 130);
+        RectTransform quality = Section(body, "Quality", 120);
         Caption(quality, "Window/Option/Quality", new Vector2(40, 0), 300);
         p.QualityGroup = quality.SceneObject.AddComponent<UIButtonGroup_Quality>();
         QualityButton(quality, "Low", "Window/Option/Quality/Low", GameFlow.GameQualityLevel.LOW);
@@ -104,12 +111,20 @@ public static class OptionWindowView
         p.Logout = UIStyle.PillButton(account, "Logout", new Vector2(0.5f, 0f), new Vector2(-220, 40), new Vector2(400, 100), UIStyle.Orange, UIStyle.OrangeDark, "Window/Option/Logout", 40);
         p.Remove = UIStyle.PillButton(account, "Remove", new Vector2(0.5f, 0f), new Vector2(220, 40), new Vector2(400, 100), UIStyle.Muted, UIStyle.Ink, "Window/Option/RemoveAccount", 40);
 
-        RectTransform links = Section(body, "Links", 250);
+        RectTransform links = Section(body, "Links", 340);
         p.Coupon = LinkButton(links, "Coupon", "Window/Option/Coupon", 0, 0);
-        p.Inquiry = LinkButton(links, "Inquiry", "Window/Option/Inquiry", 1, 0);
+        p.UserReferral = LinkButton(links, "UserReferral", "Window/Option/UserReferral", 1, 0);
+        p.UserReferralNoti = WidgetArt.Disc(p.UserReferral.GetComponent<RectTransform>()!, "Noti", new Vector2(1f, 1f), new Vector2(-14, -14), 34, UiColor.Hex("#E8483F"));
         p.GdprSetting = LinkButton(links, "GdprSetting", "Window/Option/PrivacySettings", 2, 0);
-        p.Terms = LinkButton(links, "Terms", "Window/Option/Terms", 0, 1);
-        p.Privacy = LinkButton(links, "Privacy", "Window/Option/PrivacyPolicy", 1, 1);
+        p.Restore = LinkButton(links, "Restore", "Window/Option/Restore", 2, 0);
+        p.Inquiry = LinkButton(links, "Inquiry", "Window/Option/Inquiry", 0, 1);
+        p.Terms = LinkButton(links, "Terms", "Window/Option/Terms", 1, 1);
+        p.Privacy = LinkButton(links, "Privacy", "Window/Option/PrivacyPolicy", 2, 1);
+        p.MoreGame = LinkButton(links, "MoreGame", "Window/Option/MoreGames", 0, 2);
+        // the three social pages share the rest of the last row
+        p.Twitter = SocialButton(links, "Twitter", "Window/Option/Social/News", 0);
+        p.Facebook = SocialButton(links, "Facebook", "Window/Option/Social/Community", 1);
+        p.Instagram = SocialButton(links, "Instagram", "Window/Option/Social/Photos", 2);
 
         p.Version = UIStyle.Text(p.Sheet, "Version", 32, UIStyle.Muted);
         p.Version.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 55), new Vector2(600, 50));
@@ -252,5 +267,8 @@ public static class OptionWindowView
     }
 
     private static Button LinkButton(RectTransform section, string name, string term, int column, int row) =>
-        UIStyle.PillButton(section, name, new Vector2(0f, 1f), new Vector2(20 + column * 305, -25 - row * 120), new Vector2(290, 96), UIStyle.Orange, UIStyle.OrangeDark, term, 34);
+        UIStyle.PillButton(section, name, new Vector2(0f, 1f), new Vector2(20 + column * 305, -22 - row * 102), new Vector2(290, 88), UIStyle.Orange, UIStyle.OrangeDark, term, 34);
+
+    private static Button SocialButton(RectTransform section, string name, string term, int slot) =>
+        UIStyle.PillButton(section, name, new Vector2(0f, 1f), new Vector2(325 + slot * 203, -22 - 2 * 102), new Vector2(190, 88), UIStyle.Teal, UIStyle.Ink, term, 30);
 }

@@ -68,7 +68,7 @@ public sealed class QuestWindowView
     public RectTransform QuestBar = null!;
     public SceneObject QuestLocked = null!;
     public SceneObject QuestUnlocked = null!;
-    public UIToggleButton_Get FinishButton = null!;
+    public UIToggleButton_QuestComplete FinishButton = null!;
     public LocalizedLabel TierTitle = null!;
     public RectTransform GrowthBar = null!;
     public Label GrowthPoints = null!;
@@ -89,7 +89,7 @@ public sealed class QuestWindowView
         QuestProgress = UIStyle.Text(u, "Progress", 34, UIStyle.Muted, bold: true);
         QuestProgress.RectTransform.Place(new Vector2(0f, 0f), new Vector2(40 + BAR_WIDTH - 200, 95), new Vector2(200, 50), new Vector2(0f, 0.5f));
         QuestProgress.Alignment = UiAlignment.MiddleRight;
-        FinishButton = RowButton<UIToggleButton_Get>(u, "Finish", new Vector2(-30, 0), new Vector2(250, 150), "Window/Quest/Finish", PointGreen, out Label reward);
+        FinishButton = RowButton<UIToggleButton_QuestComplete>(u, "Finish", new Vector2(-30, 0), new Vector2(250, 150), "Window/Quest/Finish", PointGreen, out Label reward);
         reward.Text = "+1";
         QuestLocked = RectTransform.Create("Locked", card).Stretch().SceneObject;
         Label done = UIStyle.Localized(QuestLocked.GetComponent<RectTransform>()!, "Done", "Window/Quest/AllCleared", 44, UIStyle.Muted, bold: true);

@@ -1,0 +1,110 @@
+using System.Text.Json.Nodes;
+using Quillmoor.Game.Backend;
+using Quillmoor.Game.Backend.Accounts;
+using Quillmoor.Game.Save;
+using Quillmoor.Game.Save.Models;
+using Quillmoor.Game.Tests.Save;
+using Quillmoor.Services.Backend;
+using Quillmoor.Services.SignIn;
+using static Quillmoor.Game.Tests.Migration.MigrationFixture;
+
+namespace Quillmoor.Game.Tests.Backend.Services;
+
+/// <summary>An account change onto an account whose only save is the old single record, through the whole game.</summary>
+[Collection(SaveFrameworkCollection.Name)]
+public sealed class AccountOldSaveRunTests : IDisposable
+{
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "qm-oldsave-" + Guid.NewGuid().ToString("N"));
+    private readonly List<string> _boxes = new();
+
+    private GameRun Start()
+    {
+        var run = new GameRun(_dataDir, settle: true);
+        AccountPrompts.ConfirmBox = (header, _, _, confirm, _) =>
+        {
+            _boxes.Add(header);
+            if (header != Restart)
+                confirm?.Invoke();
+        };
+        return run;
+    }
+
+    private static string Restart => Quillmoor.Engine.Localization.LocalizationManager.GetTranslation("Window/Backend/LoginSucceeded");
+
+    public void Dispose()
+    {
+        AccountPrompts.ConfirmBox = null;
+        AccountPrompts.SaveConflict = null;
+        try
+        {
+            Directory.Delete(_dataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Fact]
+    public void TakingAnAccountWhoseOnlySaveIsTheOldRecordMigratesItIntoTheSixteenTables()
+    {
+        // account A: linked to Google, then its tables are gone and only an old record stays
+        using (GameRun run = Start())
+        {
+            run.RunUntilInitialized();
+            Link(run, expectLinked: true);
+            SaveLoadManager.Instance!.DisableSave();
+            IGameBackend client = BackendManager.Client;
+            foreach (string table in SaveDataName.All)
+            {
+                foreach (JsonNode? row in client.GetMyRows(table, RowFilter.Empty, 10).Rows)
+                    Assert.True(client.Delete(table, row?["inDate"]?.ToString()).IsSuccess);
+            }
+            Assert.True(client.Insert(BackendManager.TableName.GameData, new JsonObject { ["val"] = Text("old_save_v1_19_2.json") }).IsSuccess);
+            bool? loggedOut = null;
+            AccountRequests.Logout(null, ok => loggedOut = ok);
+            run.RunUntil(() => loggedOut != null, "the logout did not report");
+            Assert.True(loggedOut);
+        }
+
+        // guest B signs in with the same Google account and takes its save
+        SaveDataOverviewPayload? other = null;
+        using (GameRun run = Start())
+        {
+            run.RunUntilInitialized();
+            AccountPrompts.SaveConflict = (_, b, choose) =>
+            {
+                other = b;
+                choose(true);
+            };
+            Link(run, expectLinked: null);
+            run.RunUntil(() => _boxes.Contains(Restart), "no restart popup after the choice");
+            run.RunUntilSaved();
+        }
+        Assert.NotNull(other);
+
+        using (GameRun run = Start())
+        {
+            run.RunUntilInitialized();
+            Assert.False(UserManager.IsGuest);
+            ResourceDataModel resource = run.Controller.GetModel<ResourceDataModel>();
+            Assert.Equal((120, 35), (resource.ChargedGem, resource.UnchargedGem));
+            Assert.Equal(BackendManager.AppVersion, run.Controller.GetModel<UserDataModel>().Version);
+            IGameBackend client = BackendManager.Client;
+            Assert.All(SaveDataName.All, table => Assert.NotEmpty(client.GetMyRows(table, RowFilter.Empty, 1).Rows));
+        }
+    }
+
+    private static void Link(GameRun run, bool? expectLinked)
+    {
+        if (GoogleSignInManager.Instance.SignIn is LocalGoogleSignIn google)
+            google.AccountDialog = static answer => answer(true);
+        bool? linked = null;
+        run.RunUntilSaved();
+        AccountRequests.ChangeAccount(null, ok => linked = ok);
+        if (expectLinked == null)
+            return;
+        run.RunUntil(() => linked != null, "the account change did not report");
+        Assert.Equal(expectLinked, linked);
+        run.RunUntilSaved();
+    }
+}

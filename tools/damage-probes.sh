@@ -1,0 +1,148 @@
+#!/usr/bin/env bash
+# Runs the real executable on damaged copies of a played data folder, one probe each, and checks
+# that every start ends in the game with the progress kept or in one clear message, that nothing
+# readable is lost and that each recovery wrote its crash-log line.
+# Usage: tools/damage-probes.sh [Debug|Release]   (build first: dotnet build Quillmoor.sln -c Debug)
+set -u
+config="${1:-Debug}"
+root="$(cd "$(dirname "$0")/.." && pwd)"
+bin="$root/src/Quillmoor/bin/$config/net10.0"
+[ -f "$bin/Quillmoor.dll" ] || { echo "build first: $bin/Quillmoor.dll is missing"; exit 2; }
+work="$(mktemp -d /tmp/qm-probes.XXXXXX)"
+trap 'kill $(jobs -p) 2>/dev/null; rm -rf "$work"' EXIT
+failures=0
+frames=900
+
+game() { # game DATA_DIR [GAME_FOLDER] -> runs headless, leaves stderr in DATA_DIR.err, returns the exit code
+  local dir="$1" from="${2:-$bin}"
+  timeout 180 dotnet "$from/Quillmoor.dll" --headless --data-dir "$dir" --frames "$frames" >"$dir.out" 2>"$dir.err"
+}
+
+check() { # check NAME CONDITION...
+  local name="$1"; shift
+  if "$@"; then echo "  ok    $name"; else echo "  FAIL  $name"; failures=$((failures + 1)); fi
+}
+
+started() { grep -q "GM INIT 12" "$1/crash_log.txt" 2>/dev/null; }
+logged() { grep -q -- "$2" "$1/crash_log.txt" 2>/dev/null; }
+nothing_moved() { [ -z "$(find "$1" -name '*.damaged-*' | head -1)" ]; }
+moved_aside() { [ -n "$(find "$1" -name "$2.damaged-*" | head -1)" ]; }
+gold_kept() { python3 - "$1" <<'EOF'
+import json, sys
+s = json.load(open(sys.argv[1] + "/settings.json", encoding="utf-8", errors="replace"))
+row = json.loads(s["ResourceData"]["s"])
+sys.exit(0 if row.get("gld") not in (None, "0_0") else 1)
+EOF
+}
+
+copy() { # copy NAME -> a fresh damaged copy of the played folder
+  rm -rf "$work/$1"; cp -a "$work/played" "$work/$1"; rm -f "$work/$1/.quillmoor.lock" "$work/$1/crash_log.txt"; echo "$work/$1"
+}
+
+echo "Playing a folder to damage..."
+mkdir -p "$work/played"
+printf '{"Privacy_Policy_Agreement": {"i": 1}}' >"$work/played/settings.json"
+game "$work/played"
+started "$work/played" || { echo "the played folder did not start: $(tail -3 "$work/played.err")"; exit 1; }
+
+echo "1. bad bytes in one entry and one key of settings.json"
+d=$(copy bad-bytes)
+python3 - "$d/settings.json" <<'EOF'
+import sys
+p = sys.argv[1]; b = open(p, "rb").read(); end = b.rindex(b"}")
+b = b[:end] + b', "Note": {"s": "a\xff\xfe"}, "No\xff\xfete": {"s": "x"}' + b[end:]
+open(p, "wb").write(b)
+EOF
+game "$d"; rc=$?
+check "starts (exit $rc)" started "$d"
+check "two entries set aside, two crash-log lines" [ "$(grep -c 'The settings entry' "$d/crash_log.txt")" = 2 ]
+check "the device progress is kept" gold_kept "$d"
+
+echo "2. settings.json cut in half, with a byte-order mark, with an entry 100,000 deep"
+d=$(copy cut); python3 -c "import sys;p=sys.argv[1];b=open(p,'rb').read();open(p,'wb').write(b[:len(b)//2])" "$d/settings.json"
+game "$d"; check "cut: starts" started "$d"; check "cut: the whole file is kept aside" moved_aside "$d" settings.json
+check "cut: the privacy agreement survives" grep -q Privacy_Policy_Agreement "$d/settings.json"
+d=$(copy bom); python3 -c "import sys;p=sys.argv[1];b=open(p,'rb').read();open(p,'wb').write(b'\xef\xbb\xbf'+b)" "$d/settings.json"
+game "$d"; check "BOM: starts with nothing set aside" started "$d"; check "BOM: nothing moved" nothing_moved "$d"
+d=$(copy deep); python3 -c "import sys;p=sys.argv[1];b=open(p,'rb').read();e=b.rindex(b'}');open(p,'wb').write(b[:e]+b', \"Deep\": '+b'['*100000+b']'*100000+b[e:])" "$d/settings.json"
+game "$d"; check "deep: starts" started "$d"; check "deep: the device progress is kept" gold_kept "$d"
+
+echo "3. credentials naming a guest the database lacks"
+d=$(copy lost-guest); printf '{"guestId":"restored-from-another-install"}' >"$d/backend/backend_credentials.json"
+game "$d"; check "starts as a new guest" started "$d"; check "one crash-log line" logged "$d" "The stored login names a guest"
+check "the device progress is kept" gold_kept "$d"
+
+echo "4. a database locked at start, a folder in the database's place, a path too long"
+d=$(copy locked)
+python3 - "$d/backend/backend.db" 40 <<'EOF' &
+import sqlite3, sys, time
+c = sqlite3.connect(sys.argv[1], isolation_level=None)
+c.execute("PRAGMA locking_mode = EXCLUSIVE"); c.execute("BEGIN EXCLUSIVE"); c.execute("UPDATE meta SET value = value")
+time.sleep(float(sys.argv[2]))
+EOF
+holder=$!; sleep 1
+game "$d"; kill $holder 2>/dev/null; wait $holder 2>/dev/null
+# the start waits before the crash log opens: its line is on the terminal
+check "locked: waits at the no-network panel without starting" bash -c "! grep -q 'GM INIT 1' '$d/crash_log.txt' 2>/dev/null"
+check "locked: says it could not open, once" [ "$(grep -c 'could not be opened' "$d.err")" = 1 ]
+check "locked: nothing moved" nothing_moved "$d"
+game "$d"; check "locked: starts once free" started "$d"
+d=$(copy folder-db); mv "$d/backend/backend.db" "$d/backend/backend.db.kept"; mkdir "$d/backend/backend.db"
+game "$d"; rc=$?
+check "folder: stops with the data-folder exit code (got $rc)" [ "$rc" = 5 ]
+check "folder: says what is wrong" grep -q "a folder has the database's name" "$d.err"
+check "folder: nothing moved" nothing_moved "$d"
+long="$work/$(printf 'd%.0s' $(seq 1 200))"; for _ in 1 2 3 4 5 6 7 8 9 10 11 12 13 14 15 16 17 18 19 20; do long="$long/$(printf 'd%.0s' $(seq 1 200))"; done
+timeout 60 dotnet "$bin/Quillmoor.dll" --headless --data-dir "$long" --frames 100 >/dev/null 2>"$work/long.err"; rc=$?
+check "long path: refused with one line naming the folder (exit $rc)" bash -c "[ $rc = 3 ] && grep -q 'the data folder cannot be used' '$work/long.err'"
+echo "   (a full disk needs a small file system of its own; tests cover its classification)"
+
+echo "5. operator serverStatus 1 and 2"
+for s in 1 2; do
+  d=$(copy status-$s); printf '{"serverStatus": %s}' "$s" >"$d/backend/operator.json"
+  game "$d"
+  check "status $s: the closed-server box, no play" logged "$d" "OnLoginFailure:SERVER_CLOSED"
+done
+
+echo "6. every start-up box has a title and a text (through the real screens: StartupPromptTextTests)"
+
+echo "7. crash-log lines: checked with each probe above"
+
+echo "8. settings.json unwritable during play"
+d=$(copy unwritable); frames=4000
+game "$d" & run=$!
+for _ in $(seq 1 60); do started "$d" && break; sleep 0.5; done
+rm -f "$d/settings.json"; mkdir "$d/settings.json"
+wait $run; frames=900
+check "one line, not one a frame ($(grep -c 'Could not write the settings file' "$d.err"))" [ "$(grep -c 'Could not write the settings file' "$d.err")" = 1 ]
+
+echo "9. a second instance on the same folder"
+d=$(copy twice); frames=40000
+game "$d" & first=$!
+for _ in $(seq 1 60); do started "$d" && break; sleep 0.5; done
+frames=100
+"$(command -v dotnet)" "$bin/Quillmoor.dll" --headless --data-dir "$d" --frames 100 >"$d.second" 2>&1; rc=$?
+kill $first 2>/dev/null; wait $first 2>/dev/null; frames=900
+check "the second says so and exits 0 (exit $rc)" bash -c "[ $rc = 0 ] && grep -q 'already running with this data folder' '$d.second'"
+
+echo "10. a landmark's last level 0, a cut en.json, files of an older build readable by all"
+cp -a "$bin" "$work/game-level0"
+sed -i 's/"m_MaxUpgradeLevel": 400/"m_MaxUpgradeLevel": 0/' "$work/game-level0/Data/World/Landmarks/LandmarkData_MainIsle_02.json"
+d=$(copy level0); game "$d" "$work/game-level0"; rc=$?
+check "level 0: refused by the asset check (exit $rc)" [ "$rc" = 4 ]
+check "level 0: no save copy counts as damaged" nothing_moved "$d"
+cp -a "$bin" "$work/game-cut-en"
+python3 -c "import sys;p=sys.argv[1];b=open(p,'rb').read();open(p,'wb').write(b[:len(b)//2])" "$work/game-cut-en/Data/Localization/en.json"
+d=$(copy cut-en); game "$d" "$work/game-cut-en"
+check "cut en.json: starts" started "$d"; check "cut en.json: one warning" [ "$(grep -c 'Localization.*is damaged' "$d.err")" = 1 ]
+d=$(copy modes); find "$d" -type f -exec chmod 0644 {} +
+game "$d"; check "0644 files are 0600 after the start" bash -c "[ -z \"\$(find '$d' -type f -perm /077 | head -1)\" ]"
+
+echo "11. unreadable credentials over the database's only account"
+d=$(copy orphan); printf '{"guestId":5,"refreshToken":[]}' >"$d/backend/backend_credentials.json"
+game "$d"; check "starts" started "$d"; check "the only account is kept" logged "$d" "only account, a guest, is kept"
+check "no second account" [ "$(python3 -c "import sqlite3,sys;print(sqlite3.connect(sys.argv[1]).execute('select count(*) from accounts').fetchone()[0])" "$d/backend/backend.db")" = 1 ]
+
+echo
+if [ "$failures" = 0 ]; then echo "All probes passed."; else echo "$failures probe checks failed."; fi
+exit $((failures > 0))
