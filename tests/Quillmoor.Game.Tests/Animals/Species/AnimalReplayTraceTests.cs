@@ -29,7 +29,7 @@ public sealed class AnimalReplayTraceTests : IDisposable
     private const int FRAMES = 5 * 60 * 30;
     private const float FRAME_SECONDS = 1f / 30f;
 
-    // taken again with the angora rabbit's gen points on its landmark, which move the points placed after them
+    // taken again when the bought animals' species took their coats, settings and pools
     private const ulong EXPECTED_FINGERPRINT = 0x01950B21CE8272A8UL;
     private const long EXPECTED_DRAWS = 11059;
 
