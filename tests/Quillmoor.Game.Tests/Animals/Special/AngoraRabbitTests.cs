@@ -74,7 +74,8 @@ public class AngoraRabbitTests : AnimalFixture
         rabbit.CompleteSequenceEventHandler(PackageAnimal_AI_AngoraRabbit.ANGORA_POPPING_SEQUENCE);
         Assert.True(rabbit.IsPuffed);
         Assert.True(rabbit.getRewardsButton!.IsInteractable);
-        rabbit.TouchEventHandler();
+        // the player taps the button (a tap on the rabbit clicks it too, when the camera is free)
+        rabbit.getRewardsButton.ButtonClicked();
         Assert.False(rabbit.IsPuffed || rabbit.IsWaitingForPopping);
         Assert.True(rabbit.getRewardsButton.IsRewardGranted);
         DateTime next = ShopManager.NextAngoraRabbitRewardTime;
