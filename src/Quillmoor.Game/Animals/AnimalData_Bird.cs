@@ -8,11 +8,12 @@ namespace Quillmoor.Game.Animals;
 
 /// <summary>
 /// A bird: hatched from an egg, unlocked with its landmark, raising gold and heart output by its
-/// rarity. Birds fly with flocks that are not on the island yet, so a bird is counted but not shown.
+/// rarity. In the world each owned bird perches on its landmarks and flies with its type's flock.
 /// </summary>
 public sealed class AnimalData_Bird : AnimalData, IModelConsumer<LandmarkDataModel>
 {
     public LandmarkType m_RequiredLandmarkToUnlock = LandmarkType.NONE;
+    public Special.Birds.BirdAIData _AIData = new();
 
     [JsonIgnore] private MainIsleLandmarkModel? landmarkModel;
 
@@ -61,13 +62,23 @@ public sealed class AnimalData_Bird : AnimalData, IModelConsumer<LandmarkDataMod
             GenerateAnimal(false, m_HomeLandmark);
     }
 
+    /// <summary>
+    /// A bird on a free perch of its landmarks. A new one joins its flock, which comes back at the next
+    /// tick if it is away; the title greeter flies in instead of sitting there already.
+    /// </summary>
     public override IAnimal? GenerateAnimal(bool isNewlyAdded, LandmarkType landmarkType)
     {
-        if (!isNewlyAdded && ReferenceEquals(TitleGreeter, this))
+        bool greets = !isNewlyAdded && ReferenceEquals(TitleGreeter, this);
+        if (greets)
             TitleGreeter = null;
+        Special.Birds.BirdProxy bird = Special.Birds.BirdTemplates.Make(m_DataType);
+        if (greets)
+            bird.FlyIn();
+        else
+            bird.Generate(isNewlyAdded ? static flock => flock.OnForceFlyIn() : null);
         if (isNewlyAdded)
             AnimalArrival.EndActing();
-        return null;
+        return bird;
     }
 
     protected override string? CheckFields()
@@ -75,6 +86,9 @@ public sealed class AnimalData_Bird : AnimalData, IModelConsumer<LandmarkDataMod
         string? fault = base.CheckFields();
         if (fault != null)
             return fault;
-        return m_RequiredLandmarkToUnlock == LandmarkType.NONE ? $"Species asset '{Name}' ({m_DataType}): field m_RequiredLandmarkToUnlock is missing" : null;
+        if (m_RequiredLandmarkToUnlock == LandmarkType.NONE)
+            return $"Species asset '{Name}' ({m_DataType}): field m_RequiredLandmarkToUnlock is missing";
+        string? ai = _AIData.Check(m_RequiredLandmarkToUnlock);
+        return ai == null ? null : $"Species asset '{Name}' ({m_DataType}): {ai}";
     }
 }

@@ -83,6 +83,9 @@ public class AnimalData_Package : AnimalData
         if (!StandsOnSpawnPoint(m_DataType))
             return null;
         LandmarkType spawnLandmark = isNewlyAdded && preferred != LandmarkType.NONE ? preferred : homeLandmark;
+        // the angora rabbit keeps its own arrival: it records itself and waits for its wool's time
+        if (m_DataType == AnimalType.PACKAGE_ANGORA_RABBIT)
+            return Special.Package.PackageAnimal_AI_AngoraRabbit.Generate(isNewlyAdded, spawnLandmark);
         IAnimal? animal = GenerateOnPoint(isNewlyAdded, spawnLandmark, deployableLandmarks.Count > 1);
         (animal as Species.Otter.AnimalAI_Ground_3079_SeaOtter)?.DressInNextLook();
         return animal;
@@ -127,7 +130,8 @@ public class AnimalData_Package : AnimalData
         or AnimalType.EASTER_TURTLE or AnimalType.COTTON_CANDY_SHEEP or AnimalType.PACKAGE_SPECTACLED_BEAR or AnimalType.PACKAGE_SIAMESE_CAT
         or AnimalType.PACKAGE_CHINCHILLA or AnimalType.SILVER_BABY_FOX or AnimalType.ISLAND_FOX or AnimalType.BABY_ASIATIC_BEAR
         or AnimalType.CHOCOLATE_TURTLE or AnimalType.BABY_CHOCOLATE_TURTLE or AnimalType.SQUIRREL or AnimalType.BROWN_DUTCH_RABBIT
-        or AnimalType.BABY_BROWN_DUTCH_RABBIT or AnimalType.BLOSSOM_CAT or AnimalType.BABY_GREEN_TURTLE or AnimalType.BROWN_SEA_OTTER;
+        or AnimalType.BABY_BROWN_DUTCH_RABBIT or AnimalType.BLOSSOM_CAT or AnimalType.BABY_GREEN_TURTLE or AnimalType.BROWN_SEA_OTTER
+        or AnimalType.PACKAGE_ANGORA_RABBIT;
 
     private void UpdateLockState()
     {

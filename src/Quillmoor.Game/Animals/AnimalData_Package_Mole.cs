@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
+using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Backend;
@@ -8,6 +9,7 @@ using Quillmoor.Game.Currencies;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Idle;
 using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.World;
@@ -211,34 +213,38 @@ public sealed class AnimalData_Package_Mole : AnimalData_Package, IModelConsumer
             Debug.LogError($"Genpoint({m_DataType}) not found!");
             return null;
         }
-        AnimalAI? ai = TakeFromPool(GetAnimalObjectPoolName(m_DataType, AnimalRarity.NONE), point);
-        if (ai == null)
+        SceneObject? obj = ObjectPoolManager.Instance?.Get(GetAnimalObjectPoolName(m_DataType, AnimalRarity.NONE));
+        if (obj?.GetComponent<Special.Package.PackageAnimal_Animator_Mole>() is not { } mole)
+        {
+            Debug.LogError($"Animal pool {GetAnimalObjectPoolName(m_DataType, AnimalRarity.NONE)} gave no mole!", TAG);
             return null;
+        }
+        obj.Transform.Position = point.Position;
+        if (!obj.ActiveSelf)
+            obj.SetActive(true);
         if (!isNewlyAdded)
         {
-            ai.InitializeAgent();
+            // a mole whose time has not come waits out of sight: its timers tick on
             if (appearanceTimer < maxAppearanceTime)
-                ai.SceneObject.SetActive(false);
+                mole.ToggleVisibility(false);
             else
                 AppearEvent?.Invoke(point.Position);
-            return ai;
+            return mole;
         }
         StoreLastPoint(point.Index);
-        ai.SceneObject.SetActive(false);
-        AnimalArrival.OrbitCamera(ai.Transform);
+        mole.ToggleVisibility(false);
+        AnimalArrival.OrbitCamera(obj.Transform);
         Vector3 at = point.Position;
         AnimalGenEffect.Play(AnimalRarity.RARE, () =>
         {
             UI.Framework.ShowNamePopupSignal.Dispatch(NamePopupRewardData.ForAnimal(NamePopupType.NEW_ANIMAL, (int)m_DataType, NameTerm), AnimalArrival.EndActing);
-            ai.SceneObject.SetActive(true);
-            ai.InitializeAgent();
             appearanceTimer = maxAppearanceTime;
             rewardTimer = maxRewardTime;
             idleDataModel?.SetMoleRewardTimer(maxRewardTime);
             idleDataModel?.SetMoleRewardType((int)DrawReward());
             AppearEvent?.Invoke(at);
         }, 1f, at);
-        return ai;
+        return mole;
     }
 
     public override void MakeRetainedAnimals(LandmarkType landmarkType)

@@ -40,6 +40,21 @@ public sealed partial class AnimalManager
         }
     }
 
+    /// <summary>A bird in the world joins its type's list while enabled (the collection windows count them).</summary>
+    public void RegisterBird(AnimalType animalType, object bird)
+    {
+        if (!activatedBirds.TryGetValue(animalType, out List<object>? list))
+            activatedBirds[animalType] = list = new List<object>();
+        if (!list.Contains(bird))
+            list.Add(bird);
+    }
+
+    public void UnregisterBird(AnimalType animalType, object bird)
+    {
+        if (activatedBirds.TryGetValue(animalType, out List<object>? list))
+            list.Remove(bird);
+    }
+
     public void AddOrUpdateActivationInfo(AnimalType animalType, AnimalRarity animalRarity, LandmarkType location, ReferencePoint_AnimalGen? gp,
         IInventoryAnimal inventoryAnimal, SceneObject? targetGo)
     {
@@ -48,6 +63,15 @@ public sealed partial class AnimalManager
         foreach (AnimalActivationInfo info in list)
         {
             if (ReferenceEquals(info.inventoryAnimal, inventoryAnimal))
+            {
+                info.SetLocationInfo(location, gp);
+                return;
+            }
+        }
+        // an animal whose own component registered it first: its record is found by the object
+        foreach (AnimalActivationInfo info in list)
+        {
+            if (targetGo != null && ReferenceEquals(info.animalObject, targetGo))
             {
                 info.SetLocationInfo(location, gp);
                 return;

@@ -67,6 +67,9 @@ public static class AnimalPools
 
     public static SceneObject Template(string name, AnimalType type, AnimalRarity rarity)
     {
+        // the mole has no animal AI: its own animator plays it
+        if (type == AnimalType.MOLE)
+            return Special.Package.MoleParts.Template(name);
         var obj = new SceneObject(name);
         obj.SetActive(false);
         SceneObject.KeepAcrossLoads(obj);
@@ -75,6 +78,7 @@ public static class AnimalPools
         AnimalAI ai = model == null ? obj.AddComponent<AnimalAI>() : AnimalSpeciesClasses.AddTo(obj, type);
         ai.m_AnimalType = type;
         ai.m_AnimalRarity = rarity;
+        Special.Package.PackageAnimalClasses.AddTo(obj, type);
         if (model != null)
         {
             // the settings and the shared sequences of the species: the sequencer plays what the animal does

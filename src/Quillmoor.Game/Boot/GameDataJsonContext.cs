@@ -37,6 +37,7 @@ namespace Quillmoor.Game.Boot;
 [JsonSerializable(typeof(AnimalData_Seasonal_Winter))]
 [JsonSerializable(typeof(AnimalManager))]
 [JsonSerializable(typeof(AttendanceManager))]
+[JsonSerializable(typeof(Quillmoor.Game.Animals.Special.BoidManager))]
 [JsonSerializable(typeof(CameraControllerData))]
 [JsonSerializable(typeof(Quillmoor.Game.Animals.Special.Paths.Layout.SeaNodeLayout))]
 [JsonSerializable(typeof(CameraManagerData))]

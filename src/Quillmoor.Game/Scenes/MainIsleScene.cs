@@ -128,6 +128,7 @@ public static class MainIsleScene
         SpeciesBehaviourShot.Install();
         yield return null;
         SeasonalAnimalsDebugDeploy.Install();
+        BirdsDebugDeploy.Install();
         yield return null;
         SaveSoakDriver.Install();
         // the start bakes every landmark's walking ground at once; computed now, behind the splash or the
@@ -183,6 +184,7 @@ public static class MainIsleScene
             yield return null;
             LandmarkWaypoints.Place(group.SceneObject, site.Type, ground, AnimalAISettings.WalkingSpecies, model, site.Yaw, LandmarkScale, plan);
             Animals.Species.Props.EagleWaypoints.Place(group.SceneObject, site.Type, ground);
+            Animals.Special.Birds.BirdPerches.Place(group.SceneObject, site.Type, ground, model, site.Radius * LandmarkScale);
             var anchor = new SceneObject("LandmarkPoint");
             anchor.Transform.SetParent(group.Transform, false);
             ReferencePoint_Initializer_Landmark point = anchor.AddComponent<ReferencePoint_Initializer_Landmark>();

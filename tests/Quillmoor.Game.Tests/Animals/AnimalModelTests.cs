@@ -142,7 +142,7 @@ public class AnimalModelTests
     public void A_species_not_drawn_here_has_no_model()
     {
         Assert.Null(AnimalModelCatalog.For(AnimalType.PACKAGE_BABY_ORCA, AnimalRarity.NORMAL));
-        Assert.Null(AnimalModelCatalog.For(AnimalType.MOLE, AnimalRarity.NONE));
+        Assert.Null(AnimalModelCatalog.For(AnimalType.PACKAGE_ORCA, AnimalRarity.NONE));
     }
 
     private static string Signature(AnimalModel model)

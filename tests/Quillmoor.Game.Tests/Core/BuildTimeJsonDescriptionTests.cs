@@ -106,7 +106,9 @@ public sealed class BuildTimeJsonDescriptionTests
         Assert.Equal(reflected!.GetType(), generated!.GetType());
         // written back by one writer, so any value the two reads set apart shows as a difference
         string text = JsonSerializer.Serialize(reflected, type, Writer);
-        Assert.True(text.Length > 40, file + " wrote back almost nothing: " + text);
+        // a small asset writes back all it holds; a large one that writes back little lost its fields
+        string compact = JsonSerializer.Serialize(JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }).RootElement);
+        Assert.True(text.Length > Math.Min(40, compact.Length - 1), file + " wrote back almost nothing: " + text);
         Assert.Equal(text, JsonSerializer.Serialize(generated, type, Writer));
     }
 

@@ -181,6 +181,7 @@ public static partial class AnimalModelCatalog
         _ when SeasonalBirdLook(type) is { } seasonal => seasonal,
         _ when DuckAndCatLook(type) is { } own => own,
         _ when SeasonalAndPackageLook(type) is { } seasonal => seasonal,
+        _ when PackageSpeciesLook(type) is { } bought => bought,
         _ => null,
     };
 

@@ -23,7 +23,8 @@ public sealed class AnimalAIAssetTests : AIRig
         var pools = new ObjectPoolManager();
         pools.Initialize();
         AnimalData[] species = SpeciesRoster.Load("Animals/Species")
-            .Where(d => AnimalModelCatalog.For(d.DataType, d.GetAnimalRarity) != null && AnimalPools.PoolNameOf(d).Length > 0).ToArray();
+            // the mole is played by an animator of its own, without the animal AI
+            .Where(d => AnimalModelCatalog.For(d.DataType, d.GetAnimalRarity) != null && AnimalPools.PoolNameOf(d).Length > 0 && d is not AnimalData_Package_Mole).ToArray();
         Assert.Contains(species, d => d.DataType == AnimalType.GORILLA);
         AnimalPools.Register(pools, species);
         var problems = new List<string>();

@@ -29,8 +29,9 @@ public sealed class AnimalReplayTraceTests : IDisposable
     private const int FRAMES = 5 * 60 * 30;
     private const float FRAME_SECONDS = 1f / 30f;
 
-    private const ulong EXPECTED_FINGERPRINT = 0xF3800E6F7B0C15D1UL;
-    private const long EXPECTED_DRAWS = 11347;
+    // taken again when the bought animals' species took their coats, settings and pools
+    private const ulong EXPECTED_FINGERPRINT = 0x01950B21CE8272A8UL;
+    private const long EXPECTED_DRAWS = 11059;
 
     private static readonly int[] Parameters = typeof(AIConstants)
         .GetFields(BindingFlags.Public | BindingFlags.Static)

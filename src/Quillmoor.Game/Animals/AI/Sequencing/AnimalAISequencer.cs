@@ -289,11 +289,13 @@ public class AnimalAISequencer : Component
         return true;
     }
 
-    public void AppendNextStateSequence(StateSequencePayload? seq)
+    /// <summary>Queues the sequence after the running one; false when it is not queued (none, or the queue is full).</summary>
+    public bool AppendNextStateSequence(StateSequencePayload? seq)
     {
         if (seq == null || pendingSequences.Count >= pendingSequenceMaxCount)
-            return;
+            return false;
         pendingSequences.Enqueue(seq);
+        return true;
     }
 
     public void ClearPendingStateSequences() => pendingSequences.Clear();
