@@ -88,7 +88,7 @@ public sealed class RaylibHost
         long previousStart = Stopwatch.GetTimestamp();
         // the first frames compile shaders and upload meshes; the averages describe the steady state after them
         int warmUp = _options.Frames >= 40 ? 10 : 0;
-        var afterStartup = new StartupFrameStats(warmUp);
+        var afterStartup = new StartupFrameStats(warmUp, _options.Frames);
         try
         {
             _world.Load();
@@ -172,7 +172,7 @@ public sealed class RaylibHost
         if (_options.Frames > 0)
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"Average frame time after start-up: {AverageAfterStartupMs:F3} ms ({afterStartup.Frames} frames, {afterStartup.CpuMsPerFrame:F3} ms processor time, {afterStartup.DrawSubmissionMs:F3} ms draw submission and {AllocatedPerFrameAfterStartup} bytes allocated per frame; longest frame of the run {LongestFrameMs:F1} ms)"));
+                $"Average frame time after start-up: {AverageAfterStartupMs:F3} ms ({afterStartup.Frames} frames, {afterStartup.CpuMsPerFrame:F3} ms processor time, {afterStartup.DrawSubmissionMs:F3} ms draw submission and {AllocatedPerFrameAfterStartup} bytes allocated per frame ({afterStartup.AllocatedPerFrameLaterHalf} in the later half); longest frame of the run {LongestFrameMs:F1} ms)"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"Average draw submission: {AverageDrawSubmissionMs:F3} ms, busy {AverageBusyMs:F3} ms per frame, {(measured == 0 ? 0 : _drawAllocated / measured)} bytes allocated drawing ({_world.DrawCalls} draw calls, {_world.Instances} mesh instances, {_world.Bodies} bodies, {_world.BodiesDrawn} of them in view ({_world.BodiesByLevel} full / coarse / far / tiny), {_world.IndicesDrawn} indices; sun shadow map drawn {_world.ShadowMapDraws} times)"));
             Console.WriteLine(MemoryLine(atlases, atlasBytes));
