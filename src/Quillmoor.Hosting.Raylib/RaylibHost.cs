@@ -129,13 +129,19 @@ public sealed class RaylibHost
                 LongFrames.Mark("draw");
                 double drawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
                 long drawAllocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+                // the screenshot's pixels and file (~2 MB) are the measuring's own work, not the frame's
+                long screenshotAllocated = 0;
                 if (last && _options.ScreenshotPath != null)
+                {
+                    long shotBefore = GC.GetAllocatedBytesForCurrentThread();
                     Screenshot(_options.ScreenshotPath);
+                    screenshotAllocated = GC.GetAllocatedBytesForCurrentThread() - shotBefore;
+                }
                 Raylib_cs.Raylib.EndDrawing();
                 LongFrames.Mark("swap");
                 _world.EndFrame();
                 runtime.EndFrame();
-                afterStartup.FrameEnded(runtime.IsStartupComplete, GC.GetAllocatedBytesForCurrentThread() - frameAllocatedBefore, drawMs);
+                afterStartup.FrameEnded(runtime.IsStartupComplete, GC.GetAllocatedBytesForCurrentThread() - frameAllocatedBefore - screenshotAllocated, drawMs);
                 frames++;
                 if (frames > warmUp)
                 {
