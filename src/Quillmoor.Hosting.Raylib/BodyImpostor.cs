@@ -19,12 +19,22 @@ internal sealed unsafe class BodyImpostor
     private static readonly float[] BakeRow = new float[BodyPoseRows.TexelsPerBody(BodyPlan.MaxParts) * 4];
     private static readonly float[] CellRectRow = new float[BodyImpostorCells.Count * 4];
 
+    /// <summary>The atlases baked and not released, and their bytes: the run's memory line reports them.</summary>
+    internal static int LiveAtlases { get; private set; }
+
+    internal static long LiveAtlasBytes { get; private set; }
+
     /// <summary>Texels across a cell of <paramref name="level"/>'s atlas: more than the widest body drawn at that level covers on screen.</summary>
     public static int CellTexelsFor(int level) => level <= BodyDetail.ImpostorLevel ? 64 : 48;
 
-    private BodyImpostor(uint texture, uint rects, MeshBounds rest, ImpostorSphere sphere)
+    private readonly long _bytes;
+
+    private BodyImpostor(uint texture, long bytes, uint rects, MeshBounds rest, ImpostorSphere sphere)
     {
         Texture = texture;
+        _bytes = bytes;
+        LiveAtlases++;
+        LiveAtlasBytes += bytes;
         CellRects = rects;
         RestBounds = rest;
         Sphere = sphere;
@@ -136,7 +146,7 @@ internal sealed unsafe class BodyImpostor
         uint rects;
         fixed (float* r = CellRectRow)
             rects = Rlgl.LoadTexture(r, BodyImpostorCells.Count, 1, PixelFormat.UncompressedR32G32B32A32, 1);
-        return new BodyImpostor(atlas, rects, rest, sphere);
+        return new BodyImpostor(atlas, (long)width * height * 4, rects, rest, sphere);
     }
 
     /// <summary>An orthographic view of the sphere from the cell's direction, filling the cell (row-vector matrix).</summary>
@@ -155,7 +165,11 @@ internal sealed unsafe class BodyImpostor
     public void Release()
     {
         if (Texture != 0)
+        {
             Rlgl.UnloadTexture(Texture);
+            LiveAtlases--;
+            LiveAtlasBytes -= _bytes;
+        }
         if (CellRects != 0)
             Rlgl.UnloadTexture(CellRects);
         Texture = CellRects = 0;

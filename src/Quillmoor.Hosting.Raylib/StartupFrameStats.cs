@@ -15,10 +15,13 @@ internal sealed class StartupFrameStats
     private double _drawMs;
     private TimeSpan _cpuAtStart;
     private TimeSpan _cpuAtEnd;
+    // each counted frame's bytes, made once for the run's length so counting allocates nothing
+    private readonly long[] _perFrame;
 
-    public StartupFrameStats(int warmUp)
+    public StartupFrameStats(int warmUp, int frames = 0)
     {
         _warmUp = warmUp;
+        _perFrame = new long[Math.Max(0, frames)];
     }
 
     public int Frames { get; private set; }
@@ -26,6 +29,26 @@ internal sealed class StartupFrameStats
     public double AverageFrameMs => Frames <= 1 ? 0 : _total / (Frames - 1);
 
     public long AllocatedPerFrame => Frames == 0 ? 0 : _allocated / Frames;
+
+    /// <summary>
+    /// Bytes a frame over the later half of the counted frames. Right after start-up the game still
+    /// settles (a debug switch restages landmarks, caches fill), which the whole average carries;
+    /// the later half is the steady state. 0 when the run's length was not given.
+    /// </summary>
+    public long AllocatedPerFrameLaterHalf
+    {
+        get
+        {
+            int counted = Math.Min(Frames, _perFrame.Length);
+            int from = counted / 2;
+            if (counted - from == 0)
+                return 0;
+            long sum = 0;
+            for (int i = from; i < counted; i++)
+                sum += _perFrame[i];
+            return sum / (counted - from);
+        }
+    }
 
     /// <summary>CPU time spent submitting draw work, per frame after start-up.</summary>
     public double DrawSubmissionMs => Frames == 0 ? 0 : _drawMs / Frames;
@@ -50,6 +73,8 @@ internal sealed class StartupFrameStats
     {
         if (_counting)
         {
+            if (Frames < _perFrame.Length)
+                _perFrame[Frames] = allocatedBytes;
             Frames++;
             _allocated += allocatedBytes;
             _drawMs += drawMs;
