@@ -187,9 +187,11 @@ public sealed partial class LandmarkManager
         }
         if (AnimalManager.Instance is { } roster)
         {
-            foreach (AnimalData animal in roster.GetAnimalDataArray)
+            // indexed: a heart change asks this, and an interface's enumerator would be made each time
+            IReadOnlyList<AnimalData> animals = roster.GetAnimalDataArray;
+            for (int i = 0; i < animals.Count; i++)
             {
-                if (animal is AnimalData_Rare { IsReadyToLevelup: true })
+                if (animals[i] is AnimalData_Rare { IsReadyToLevelup: true })
                     rareAnimalLevelupAvailableCount++;
             }
         }

@@ -263,8 +263,8 @@ public sealed class HudController : Component
         landmarkBadge.UpdateNotification(n > 0, n > 0 ? CountText(n) : string.Empty);
     }
 
-    // badge counts are small: each text is made once
-    private static string CountText(int n) =>
+    /// <summary>A badge's count as text; counts are small, so each text is made once.</summary>
+    internal static string CountText(int n) =>
         n < s_badgeCounts.Length ? s_badgeCounts[n] ??= n.ToString(CultureInfo.InvariantCulture) : n.ToString(CultureInfo.InvariantCulture);
 
     private void OnMilestoneClicked()

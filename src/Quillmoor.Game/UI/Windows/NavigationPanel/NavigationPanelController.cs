@@ -160,7 +160,8 @@ public sealed class NavigationPanelController : APanelController<NavigationPanel
             case NotificationType.ANIMAL_RARE_LEVELUP:
                 if (LandmarkManager.Instance is not { } lm || !lm.TryGetMainIsleAnimalNotificationInfo(out int levelups, out bool newAnimal, out int rare))
                     return;
-                hud.animalLevelupBadge?.UpdateNotification(levelups + rare > 0, (levelups + rare).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                int count = levelups + rare;
+                hud.animalLevelupBadge?.UpdateNotification(count > 0, count > 0 ? HudController.CountText(count) : string.Empty);
                 // the new-animal mark stands where the count would: a count wins
                 hud.animalNewBadge?.UpdateNotification(newAnimal && levelups + rare == 0, "!");
                 if (hud.animalButtonFace != null)
