@@ -27,7 +27,8 @@ public sealed class SceneMemoryReleaseTests(ITestOutputHelper output) : IDisposa
             Change(run, GameManager.SUB_ISLE_FOG);
             long onFog = GC.GetTotalMemory(false);
             Change(run, GameManager.MAIN_ISLE);
-            long afterReturn = GC.GetTotalMemory(false);
+            // measured as the start was, after a full collection: garbage not yet collected is not kept
+            long afterReturn = Heap();
             output.WriteLine($"managed heap: main isle {atStart / 1024} KiB, on the fog isle {onFog / 1024} KiB, back on the main isle {afterReturn / 1024} KiB");
 
             Assert.Equal(2, released);

@@ -15,10 +15,8 @@ public sealed class WorldButtonTests : HudFixture
 {
     public WorldButtonTests()
     {
-        // earlier tests may leave the UI manager's world-UI flags off; these buttons start from the defaults
-        foreach (string flag in new[] { nameof(UIManager.IsWorldUIVisible), nameof(UIManager.IsWorldUIInteractable) })
-            typeof(UIManager).GetProperty(flag)!.SetValue(null, true);
-        typeof(UIManager).GetProperty(nameof(UIManager.IsUIInputIgnored))!.SetValue(null, false);
+        // these buttons start from a fresh game's world-UI flags
+        Quillmoor.Game.Tests.Fakes.WorldUIDefaults.Restore();
     }
 
     private static void SetWorldUIVisibleFlag(bool on) => typeof(UIManager).GetProperty(nameof(UIManager.IsWorldUIVisible))!.SetValue(null, on);

@@ -11,6 +11,9 @@ namespace Quillmoor.Game.Tests.Animals.Special;
 
 public class AngoraRabbitTests : AnimalFixture
 {
+    // the rabbit's button hides and shows with the world UI, whose flags an earlier test may have left off
+    public AngoraRabbitTests() => Quillmoor.Game.Tests.Fakes.WorldUIDefaults.Restore();
+
     private PackageAnimal_AI_AngoraRabbit Rabbit(bool owned)
     {
         KeyValueStore.Shared.DeleteKey(ShopManager.KEY_ANGORA_RABBIT_REWARD_TIME);
