@@ -125,6 +125,8 @@ internal sealed class GameRun : IDisposable
         ShopManager.IsPurchaseProcessing = false;
         // the back key's last press is real time of the engine before: a fresh engine's clock starts again at 0
         Quillmoor.Game.UI.Framework.BackbuttonManager.ResetState();
+        // a fresh game's world buttons are shown and take taps
+        Quillmoor.Game.Tests.Fakes.WorldUIDefaults.Restore();
         CloudServiceManager.CrashLogSink = null;
     }
 }
