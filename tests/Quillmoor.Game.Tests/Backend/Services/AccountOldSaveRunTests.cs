@@ -12,38 +12,8 @@ namespace Quillmoor.Game.Tests.Backend.Services;
 
 /// <summary>An account change onto an account whose only save is the old single record, through the whole game.</summary>
 [Collection(SaveFrameworkCollection.Name)]
-public sealed class AccountOldSaveRunTests : IDisposable
+public sealed class AccountOldSaveRunTests() : AccountRunFixture("qm-oldsave-")
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "qm-oldsave-" + Guid.NewGuid().ToString("N"));
-    private readonly List<string> _boxes = new();
-
-    private GameRun Start()
-    {
-        var run = new GameRun(_dataDir, settle: true);
-        AccountPrompts.ConfirmBox = (header, _, _, confirm, _) =>
-        {
-            _boxes.Add(header);
-            if (header != Restart)
-                confirm?.Invoke();
-        };
-        return run;
-    }
-
-    private static string Restart => Quillmoor.Engine.Localization.LocalizationManager.GetTranslation("Window/Backend/LoginSucceeded");
-
-    public void Dispose()
-    {
-        AccountPrompts.ConfirmBox = null;
-        AccountPrompts.SaveConflict = null;
-        try
-        {
-            Directory.Delete(_dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
-
     [Fact]
     public void TakingAnAccountWhoseOnlySaveIsTheOldRecordMigratesItIntoTheSixteenTables()
     {
@@ -77,7 +47,7 @@ public sealed class AccountOldSaveRunTests : IDisposable
                 choose(true);
             };
             Link(run, expectLinked: null);
-            run.RunUntil(() => _boxes.Contains(Restart), "no restart popup after the choice");
+            run.RunUntil(() => Boxes.Contains(Restart), "no restart popup after the choice");
             run.RunUntilSaved();
         }
         Assert.NotNull(other);

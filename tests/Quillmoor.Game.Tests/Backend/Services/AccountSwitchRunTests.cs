@@ -10,39 +10,8 @@ namespace Quillmoor.Game.Tests.Backend.Services;
 
 /// <summary>As a new player would: guest A links Google and logs out; guest B signs in with the same Google account and takes A's island; a restart keeps it.</summary>
 [Collection(SaveFrameworkCollection.Name)]
-public sealed class AccountSwitchRunTests : IDisposable
+public sealed class AccountSwitchRunTests() : AccountRunFixture("qm-switch-")
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "qm-switch-" + Guid.NewGuid().ToString("N"));
-    private readonly List<string> _boxes = new();
-
-    // after the root has connected the game's own boxes: the player confirms each, and the restart popup is only noted
-    private GameRun Start()
-    {
-        var run = new GameRun(_dataDir, settle: true);
-        AccountPrompts.ConfirmBox = (header, _, _, confirm, _) =>
-        {
-            _boxes.Add(header);
-            if (header != Restart)
-                confirm?.Invoke();
-        };
-        return run;
-    }
-
-    private static string Restart => Quillmoor.Engine.Localization.LocalizationManager.GetTranslation("Window/Backend/LoginSucceeded");
-
-    public void Dispose()
-    {
-        AccountPrompts.ConfirmBox = null;
-        AccountPrompts.SaveConflict = null;
-        try
-        {
-            Directory.Delete(_dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
-
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -75,7 +44,7 @@ public sealed class AccountSwitchRunTests : IDisposable
                 choose(takeAs);
             };
             Link(run, expectLinked: null);
-            run.RunUntil(() => _boxes.Contains(Restart), "no restart popup after the choice");
+            run.RunUntil(() => Boxes.Contains(Restart), "no restart popup after the choice");
             run.RunUntilSaved();
         }
         Assert.NotNull(device);
