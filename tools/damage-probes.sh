@@ -95,7 +95,39 @@ check "folder: nothing moved" nothing_moved "$d"
 long="$work/$(printf 'd%.0s' $(seq 1 200))"; for _ in 1 2 3 4 5 6 7 8 9 10 11 12 13 14 15 16 17 18 19 20; do long="$long/$(printf 'd%.0s' $(seq 1 200))"; done
 timeout 60 dotnet "$bin/Quillmoor.dll" --headless --data-dir "$long" --frames 100 >/dev/null 2>"$work/long.err"; rc=$?
 check "long path: refused with one line naming the folder (exit $rc)" bash -c "[ $rc = 3 ] && grep -q 'the data folder cannot be used' '$work/long.err'"
-echo "   (a full disk needs a small file system of its own; tests cover its classification)"
+echo "4b. a full disk: at the first start, at a returning start, during play (a small file system of its own)"
+trap 'kill $(jobs -p) 2>/dev/null; wait 2>/dev/null; for m in $(awk -v w="$work/" "index(\$2, w) == 1 {print \$2}" /proc/mounts); do umount "$m"; done; rm -rf "$work"' EXIT
+small() { # small NAME [PLAYED] -> a data folder that is a 3 MB file system of its own (its logs stay outside)
+  local d="$work/$1"; mkdir -p "$d"
+  mount -t tmpfs -o size=3m,mode=0700 tmpfs "$d" 2>/dev/null || return 1
+  if [ -n "${2:-}" ]; then cp -a "$work/played/." "$d/"; rm -f "$d/.quillmoor.lock" "$d/crash_log.txt"
+  else printf '{"Privacy_Policy_Agreement": {"i": 1}}' >"$d/settings.json"; fi
+  echo "$d"
+}
+fill() { dd if=/dev/zero of="$1/filler" bs=4k >/dev/null 2>&1; true; }
+if d=$(small full-new); then
+  fill "$d"; game "$d"; rc=$?
+  check "first start: stops with the data-folder exit code (got $rc)" [ "$rc" = 5 ]
+  check "first start: says the disk is full, once" [ "$(grep -c 'disk is full' "$d.err")" = 1 ]
+  check "first start: no empty database left to count as damaged" [ ! -e "$d/backend/backend.db" ]
+  d=$(small full-back played); fill "$d"; game "$d"; rc=$?
+  check "returning start: plays on (exit $rc)" [ "$rc" = 0 ]
+  check "returning start: a line a store, not one a frame ($(grep -c '' "$d.err") lines)" [ "$(grep -c '' "$d.err")" -le 4 ]
+  check "returning start: nothing moved" nothing_moved "$d"
+  check "returning start: the device progress is kept" gold_kept "$d"
+  d=$(small full-play played); frames=120000
+  game "$d" & run=$!
+  for _ in $(seq 1 60); do started "$d" && break; sleep 0.5; done
+  fill "$d"; sleep 6; rm -f "$d/filler"
+  wait $run; frames=900
+  check "during play: a few lines, not a flood ($(grep -c '' "$d.err") lines)" [ "$(grep -c '' "$d.err")" -le 8 ]
+  check "during play: says when writing works again" grep -q "works again" "$d.err"
+  check "during play: frames keep their pace ($(grep -o 'Average frame time: [0-9.]* ms' "$d.out"))" \
+    python3 -c "import re,sys;m=re.search(r'Average frame time: ([0-9.]+)',open(sys.argv[1]).read());sys.exit(0 if m and float(m.group(1))<50 else 1)" "$d.out"
+  check "during play: the device progress is kept" gold_kept "$d"
+else
+  echo "   (skipped: mounting a small file system needs root)"
+fi
 
 echo "5. operator serverStatus 1 and 2"
 for s in 1 2; do

@@ -206,6 +206,20 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void AWriteThatFailsLeavesNoTemporaryFileBehind()
+    {
+        // a folder in the file's place: the temporary file is written, the rename fails, as on a full disk
+        Directory.CreateDirectory(FilePath);
+        var writer = new AtomicFileWriter(FilePath);
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.ThrowsAny<IOException>(() => writer.Write(Utf8("{}")));
+            Assert.ThrowsAny<IOException>(() => AtomicFile.WriteAllText(FilePath, "{}"));
+        }
+        Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
+    }
+
+    [Fact]
     public void TheDataFolderLockIsHeldUntilReleasedAndTakenAgainByItsHolder()
     {
         Assert.True(DataFolderLock.TryTake(_dir));

@@ -9,14 +9,38 @@ public static class AtomicFile
         if (!string.IsNullOrEmpty(dir) && !Directory.Exists(dir))
             OwnerOnlyFiles.EnsureFolder(dir);
         string temp = TempPath(path);
-        using (var stream = new FileStream(temp, OwnerOnlyFiles.CreateOptions(FileMode.Create, FileAccess.Write)))
-        using (var writer = new StreamWriter(stream))
+        try
         {
-            writer.Write(contents);
-            writer.Flush();
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temp, OwnerOnlyFiles.CreateOptions(FileMode.Create, FileAccess.Write)))
+            using (var writer = new StreamWriter(stream))
+            {
+                writer.Write(contents);
+                writer.Flush();
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
         }
-        File.Move(temp, path, overwrite: true);
+        catch
+        {
+            DiscardTemp(temp);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Removes the temporary file of a write that failed (a full disk, say), so retried writes do not
+    /// leave a file each; the target file is untouched.
+    /// </summary>
+    public static void DiscardTemp(string temp)
+    {
+        try
+        {
+            File.Delete(temp);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // nothing more to do: the next write of the file tries again
+        }
     }
 
     private static long _tempCount;

@@ -40,11 +40,19 @@ public sealed class AtomicFileWriter
 
     private void WriteAndMove(ReadOnlySpan<byte> contents)
     {
-        if (_nativeTemp != null)
-            HandleFreeFileWrite.Write(_nativeTemp, _temp, contents);
-        else
-            WriteThroughHandle(contents);
-        File.Move(_temp, _path, overwrite: true);
+        try
+        {
+            if (_nativeTemp != null)
+                HandleFreeFileWrite.Write(_nativeTemp, _temp, contents);
+            else
+                WriteThroughHandle(contents);
+            File.Move(_temp, _path, overwrite: true);
+        }
+        catch (Exception ex) when (ex is not DirectoryNotFoundException)
+        {
+            AtomicFile.DiscardTemp(_temp);
+            throw;
+        }
     }
 
     private void WriteThroughHandle(ReadOnlySpan<byte> contents)

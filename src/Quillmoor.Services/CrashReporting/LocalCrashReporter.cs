@@ -13,11 +13,14 @@ public sealed class LocalCrashReporter : ICrashReporter
     public const string FileName = "crash_log.txt";
 
     private readonly object _gate = new();
+    private readonly WriteBackoff _writes;
     private bool _hooked;
+    private bool _appending;
 
-    public LocalCrashReporter(string dataFolder)
+    public LocalCrashReporter(string dataFolder, Func<long>? now = null)
     {
         FilePath = Path.Combine(dataFolder, FileName);
+        _writes = new WriteBackoff("the crash log " + FilePath, now);
     }
 
     public string FilePath { get; }
@@ -71,16 +74,29 @@ public sealed class LocalCrashReporter : ICrashReporter
     {
         if (!CollectionEnabled)
             return;
+        bool wrote = false;
         lock (_gate)
         {
+            // The game routes the engine's log into this file, so the failure line below comes straight
+            // back here: it stays on the terminal instead of recursing into a file that cannot be written.
+            if (_appending || !_writes.ShouldTry)
+                return;
+            _appending = true;
             try
             {
                 OwnerOnlyFiles.AppendAllText(FilePath, text);
+                wrote = true;
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                EngineLog.Warning($"Could not write the crash log: {ex.Message}");
+                _writes.Failed(ex.Message);
             }
+            finally
+            {
+                _appending = false;
+            }
+            if (wrote)
+                _writes.Succeeded();
         }
     }
 }

@@ -32,14 +32,22 @@ public static class PrivateFile
         var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
         if (!OperatingSystem.IsWindows())
             options.UnixCreateMode = OwnerOnly;
-        using (var stream = new FileStream(temp, options))
+        try
         {
-            stream.Write(Encoding.UTF8.GetBytes(contents));
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temp, options))
+            {
+                stream.Write(Encoding.UTF8.GetBytes(contents));
+                stream.Flush(flushToDisk: true);
+            }
+            if (!OperatingSystem.IsWindows())
+                File.SetUnixFileMode(temp, OwnerOnly);
+            File.Move(temp, path, overwrite: true);
         }
-        if (!OperatingSystem.IsWindows())
-            File.SetUnixFileMode(temp, OwnerOnly);
-        File.Move(temp, path, overwrite: true);
+        catch
+        {
+            AtomicFile.DiscardTemp(temp);
+            throw;
+        }
     }
 
     public static void Delete(string path)

@@ -12,11 +12,13 @@ namespace Quillmoor.Services.SignIn;
 public sealed class FederationTokens
 {
     public const string KeyFileName = "signin.key";
-    private readonly byte[] _key;
+    private readonly string _keyPath;
+    private byte[]? _key;
 
+    /// <summary>The key is read (or made) at the first token: making the sign-in writes nothing, so a full disk at start reaches its own box.</summary>
     public FederationTokens(string keyPath)
     {
-        _key = SecretHash.LoadOrCreateKey(keyPath);
+        _keyPath = keyPath;
     }
 
     public string Issue(string kind, string federationId, DateTime expiresUtc)
@@ -50,7 +52,7 @@ public sealed class FederationTokens
         return true;
     }
 
-    private string Sign(string body) => SecretHash.Base64Url(HMACSHA256.HashData(_key, Encoding.UTF8.GetBytes(body)));
+    private string Sign(string body) => SecretHash.Base64Url(HMACSHA256.HashData(_key ??= SecretHash.LoadOrCreateKey(_keyPath), Encoding.UTF8.GetBytes(body)));
 
     private static string Encode(string text) => SecretHash.Base64Url(Encoding.UTF8.GetBytes(text));
 

@@ -31,12 +31,14 @@ public sealed class SqliteBackendStore : IBackendStore
         FilePath = path;
         if (Directory.Exists(path))
             throw new BackendStoreUnavailableException(BackendStoreProblem.CannotOpen, path, "a folder has the database's name");
+        bool created = false;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             // An empty file holds no accounts: opening it would start a new database that the stored
             // login no longer fits, so it is moved aside like a damaged one.
-            bool emptyFile = File.Exists(path) && new FileInfo(path).Length == 0;
+            created = !File.Exists(path);
+            bool emptyFile = !created && new FileInfo(path).Length == 0;
             MakeOwnerOnly(path);
             string? problem = emptyFile ? "the file was empty" : null;
             SqliteConnection? connection = emptyFile ? null : TryOpen(path, out problem);
@@ -49,9 +51,35 @@ public sealed class SqliteBackendStore : IBackendStore
             }
             _connection = connection;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException && ex is not BackendStoreUnavailableException)
+        catch (BackendStoreUnavailableException)
         {
+            RemoveEmptyFilesMadeByThisOpen(path, created);
+            throw;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            RemoveEmptyFilesMadeByThisOpen(path, created);
             throw BackendStoreUnavailableException.From(ex, path);
+        }
+    }
+
+    // A first open on a full disk leaves an empty file behind, which the next start would take for a damaged one.
+    private static void RemoveEmptyFilesMadeByThisOpen(string path, bool created)
+    {
+        if (!created)
+            return;
+        foreach (string suffix in new[] { "-wal", "-shm", string.Empty })
+        {
+            var file = new FileInfo(path + suffix);
+            try
+            {
+                if (file.Exists && file.Length == 0)
+                    file.Delete();
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // left as it is; the next start moves it aside as an empty database
+            }
         }
     }
 
