@@ -141,8 +141,7 @@ public static class SeamWiring
         PlayerStateManager.ApplyLanguage = static code => LocalizationManager.CurrentLanguage = code;
         ConnectLanguageRules();
         GameManager.Screens = new StartupScreens();
-        PersonalInformationPanel.OpenPage = static page =>
-            URLs.Open(page == ConsentPage.PrivacyPolicy ? URLs.PrivacyPolicy : URLs.TermsOfService);
+        PersonalInformationPanel.OpenPage = PersonalInformationPanel.OpenInBrowser;
         GameManager.SceneChangeScreens = new ScreensSceneChangeScreens();
         ScreenshotMoment.Read();
     }

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using System.Reflection;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Tweening;
@@ -489,15 +488,6 @@ public sealed class Loading : Component
 
     public const string PRIVACY_POLICY_AGREEMENT = "Privacy_Policy_Agreement";
 
-    private static string AppVersion()
-    {
-        Version? v = typeof(Loading).Assembly.GetName().Version;
-        string? info = typeof(Loading).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
-        if (!string.IsNullOrEmpty(info))
-        {
-            int plus = info.IndexOf('+');
-            return plus > 0 ? info[..plus] : info;
-        }
-        return v == null ? "1.0.0" : v.ToString(3);
-    }
+    // the one version the game reports: the options window, saves and the backend's version check read it too
+    private static string AppVersion() => Quillmoor.Game.Backend.BackendManager.AppVersion;
 }

@@ -252,6 +252,11 @@ public sealed class LoadingView
         (consent.termsOfServicesToggle, consent.termsOfServiceInfoButton) = ConsentRow(card, "Terms", "Loading/Privacy/AgreeTerms", 390);
         (consent.privacyPolicyToggle, consent.privacyPolicyInfoButton) = ConsentRow(card, "PrivacyPolicy", "Loading/Privacy/AgreePolicy", 295);
         consent.confirmButton = agree;
+        // where no browser opens, the page's address is shown here instead
+        Label address = UIStyle.Text(card, "LinkAddress", 24, UIStyle.Muted);
+        address.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 222), new Vector2(840, 62));
+        address.Alignment = UiAlignment.MiddleCenter;
+        consent.linkAddressText = address;
         consent.Bind();
         panel.SceneObject.SetActive(false);
         group.Alpha = 0f;

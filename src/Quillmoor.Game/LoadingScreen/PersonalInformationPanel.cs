@@ -1,3 +1,4 @@
+using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Backend;
@@ -8,7 +9,8 @@ namespace Quillmoor.Game.LoadingScreen;
 
 /// <summary>
 /// The first start's consent: the terms of service and the privacy policy each ticked, each readable
-/// in the browser; Agree goes on only when both are ticked.
+/// in the browser (or, where the desktop has no browser to open, its address shown on the panel); Agree
+/// goes on only when both are ticked.
 /// </summary>
 public sealed class PersonalInformationPanel : Component
 {
@@ -19,12 +21,23 @@ public sealed class PersonalInformationPanel : Component
     public Button? termsOfServiceInfoButton;
     public Button? privacyPolicyInfoButton;
     public Button? confirmButton;
+    public Label? linkAddressText;
 
     /// <summary>What a confirmed agreement does: the loading screen stores it and the start-up goes on.</summary>
     public Action? Agreed { get; set; }
 
-    /// <summary>Opens a page in the browser; the services' opener of fixed https addresses.</summary>
-    public static Action<ConsentPage> OpenPage { get; set; } = static _ => { };
+    /// <summary>
+    /// Opens a page in the browser through the services' opener of fixed https addresses; answers null
+    /// when it opened, else the page's address for the panel to show.
+    /// </summary>
+    public static Func<ConsentPage, string?> OpenPage { get; set; } = static _ => null;
+
+    /// <summary>The game's <see cref="OpenPage"/>: the page of the link table in the system browser.</summary>
+    public static string? OpenInBrowser(ConsentPage page)
+    {
+        string url = page == ConsentPage.PrivacyPolicy ? URLs.PrivacyPolicy : URLs.TermsOfService;
+        return URLs.Open(url) || string.IsNullOrEmpty(url) ? null : url;
+    }
 
     private Action<bool>? _onToggle;
     private Action? _onConfirm, _onTerms, _onPolicy;
@@ -38,8 +51,8 @@ public sealed class PersonalInformationPanel : Component
             return;
         _onToggle = OnToggleChanged;
         _onConfirm = OnClickConfirm;
-        _onTerms = static () => OpenPage(ConsentPage.TermsOfService);
-        _onPolicy = static () => OpenPage(ConsentPage.PrivacyPolicy);
+        _onTerms = () => ShowPage(ConsentPage.TermsOfService);
+        _onPolicy = () => ShowPage(ConsentPage.PrivacyPolicy);
         termsOfServicesToggle?.OnValueChanged.AddListener(_onToggle);
         privacyPolicyToggle?.OnValueChanged.AddListener(_onToggle);
         confirmButton?.OnClick.AddListener(_onConfirm);
@@ -58,6 +71,16 @@ public sealed class PersonalInformationPanel : Component
         confirmButton?.OnClick.RemoveListener(_onConfirm!);
         termsOfServiceInfoButton?.OnClick.RemoveListener(_onTerms!);
         privacyPolicyInfoButton?.OnClick.RemoveListener(_onPolicy!);
+    }
+
+    private void ShowPage(ConsentPage page)
+    {
+        string? address = OpenPage(page);
+        if (linkAddressText == null)
+            return;
+        linkAddressText.Text = string.IsNullOrEmpty(address)
+            ? string.Empty
+            : LocalizationManager.GetTranslation("Window/Option/LinkAddress").Replace("{[URL]}", address, StringComparison.Ordinal);
     }
 
     private void OnToggleChanged(bool _)

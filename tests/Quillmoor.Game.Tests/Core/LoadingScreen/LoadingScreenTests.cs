@@ -222,6 +222,37 @@ public sealed class LoadingScreenTests : GameCoreFixture
         Assert.Equal(interactable, consent.confirmButton!.Interactable);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ReadShowsThePagesAddressOnThePanelWhereNoBrowserOpens(bool browserOpens)
+    {
+        Quillmoor.Services.Media.UrlOpener previousOpener = URLs.Opener;
+        Func<ConsentPage, string?> previousPage = PersonalInformationPanel.OpenPage;
+        LocalizationManager.AddTable("en", new Dictionary<string, string> { ["Window/Option/LinkAddress"] = "Open: {[URL]}" });
+        URLs.Opener = new Quillmoor.Services.Media.UrlOpener(new FixedOpener(browserOpens));
+        PersonalInformationPanel.OpenPage = PersonalInformationPanel.OpenInBrowser;
+        try
+        {
+            Loading loading = Loading.Create();
+            loading.Initialize();
+            PersonalInformationPanel consent = loading.View!.Consent;
+            consent.privacyPolicyInfoButton!.OnClick.Invoke();
+            Assert.Equal(browserOpens ? string.Empty : "Open: " + URLs.PrivacyPolicy, consent.linkAddressText!.Text);
+            Assert.StartsWith("https://", URLs.PrivacyPolicy, StringComparison.Ordinal);
+        }
+        finally
+        {
+            URLs.Opener = previousOpener;
+            PersonalInformationPanel.OpenPage = previousPage;
+        }
+    }
+
+    private sealed class FixedOpener(bool opens) : Quillmoor.Services.Media.ISystemOpener
+    {
+        public bool Open(string target) => opens;
+    }
+
     [Fact]
     public void ConfirmingBothAgreementsStoresThemOnceAndAConfirmWithoutBothStoresNothing()
     {
