@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmoor.Engine.Mathematics;
 using Quillmoor.Engine.Navigation;
+using Quillmoor.Engine.Particles;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.World.Models;
@@ -52,6 +53,7 @@ public static class LandmarkSiteBuilder
             foreach (LandmarkPiece piece in model.Pieces)
                 if (piece.From == stage)
                     AddPiece(controllerObject, model.Type, piece, showData);
+            AddRevealSparkles(controllerObject, siteRadius);
         }
 
         LandmarkObjectControllerGroup group = groupObject.AddComponent<LandmarkObjectControllerGroup>();
@@ -113,6 +115,34 @@ public static class LandmarkSiteBuilder
             vertexAt[(i, j)] = positions.Count - 1;
             return positions.Count - 1;
         }
+    }
+
+    /// <summary>A burst of golden sparkles over the site when the player reaches this look.</summary>
+    private static void AddRevealSparkles(SceneObject controller, float radius)
+    {
+        var obj = new SceneObject("RevealSparkles");
+        obj.Transform.SetParent(controller.Transform, false);
+        obj.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
+        ParticleEmitter e = obj.AddComponent<ParticleEmitter>();
+        e.PlayOnStart = false;
+        e.Looping = false;
+        e.Duration = 1.2f;
+        e.Capacity = 48;
+        e.Bursts = new[] { new ParticleBurst(0.15f, 48) };
+        e.Shape = ParticleShape.Sphere;
+        e.ShapeRadius = MathF.Max(0.6f, radius * 0.6f);
+        e.StartSpeed = new ParticleRange(0.6f, 1.6f);
+        e.StartLifetime = new ParticleRange(0.9f, 1.6f);
+        e.StartSize = new ParticleRange(0.14f, 0.3f);
+        e.StartColor = new Vector4(1f, 0.86f, 0.36f, 1f);
+        e.StartColorB = new Vector4(1f, 0.97f, 0.8f, 1f);
+        e.GravityModifier = -0.08f;
+        e.AngularVelocity = new ParticleRange(-3f, 3f);
+        e.Sprite = ParticleSprite.Star;
+        e.ColorOverLifetime = ParticleGradient.FadeOut();
+        LandmarkObject_Particle sparkles = obj.AddComponent<LandmarkObject_Particle>();
+        sparkles.ps = e;
+        obj.SetActive(false);
     }
 
     private static bool IsWalkable(Vector2 centre, float dx, float dz) => IslandShape.Height(centre.X + dx, centre.Y + dz) >= NavPatchLowest;

@@ -54,14 +54,7 @@ public sealed class LandmarkObjectTests : IDisposable
         Assert.False(group.IsTransitioning, "the show sequence did not finish within ten seconds");
     }
 
-    private static List<string> ActivePieces(LandmarkObjectControllerGroup group)
-    {
-        var names = new List<string>();
-        foreach (LandmarkObject o in group.SceneObject.GetComponentsInChildren<LandmarkObject>())
-            if (!o.SceneObject.Name.StartsWith("Footprint_", StringComparison.Ordinal))
-                names.Add(o.SceneObject.Name);
-        return names;
-    }
+    private static List<string> ActivePieces(LandmarkObjectControllerGroup group) => StagedPieces.ActiveNames(group);
 
     public static TheoryData<int> AllLandmarks()
     {
@@ -114,6 +107,29 @@ public sealed class LandmarkObjectTests : IDisposable
         Assert.Equal(model.VisibleNamesAt(ShowOrder.TWO), ActivePieces(group));
         Assert.DoesNotContain("Fence", ActivePieces(group));
         Assert.DoesNotContain("Sacks", ActivePieces(group));
+    }
+
+    [Fact]
+    public void ALooksSparklesPlayWhenThePlayerReachesItButNotWhenASceneOpensWithIt()
+    {
+        WithoutLandmarkManager();
+        looks[LandmarkType.LANDMARK_1] = ShowOrder.ONE;
+        LandmarkObjectControllerGroup group = Build(LandmarkModels.Build(LandmarkType.LANDMARK_1)!);
+        Quillmoor.Engine.Particles.ParticleEmitter Sparkles(ShowOrder look) =>
+            group.SceneObject.GetComponentsInChildren<LandmarkObject_Particle>(includeInactive: true)
+                .Single(p => p.Transform.Parent!.SceneObject.Name == "Look_" + look).ps!;
+
+        // as a scene opens with the look in place: staged at once
+        foreach (LandmarkObjectController c in group.landmarkObjectControllers)
+            c.UpdateLandmarkObjects(ShowOrder.ONE, true, null);
+        host.Step();
+        Assert.True(Sparkles(ShowOrder.ONE).SceneObject.ActiveInHierarchy);
+        Assert.False(Sparkles(ShowOrder.ONE).IsAlive);
+
+        ShowLook(group, ShowOrder.TWO, newlyAdded: true);
+        Assert.True(Sparkles(ShowOrder.TWO).IsAlive);
+        Assert.False(Sparkles(ShowOrder.ONE).IsAlive);
+        Assert.False(Sparkles(ShowOrder.THREE).SceneObject.ActiveInHierarchy);
     }
 
     [Fact]

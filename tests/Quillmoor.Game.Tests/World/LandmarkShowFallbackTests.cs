@@ -52,13 +52,7 @@ public sealed class LandmarkShowFallbackTests : LandmarkFixture, IDisposable
     }
 
     private List<string> ActivePieces(LandmarkType type)
-    {
-        var names = new List<string>();
-        foreach (LandmarkObject o in sites[type].Group.SceneObject.GetComponentsInChildren<LandmarkObject>())
-            if (!o.SceneObject.Name.StartsWith("Footprint_", StringComparison.Ordinal))
-                names.Add(o.SceneObject.Name);
-        return names;
-    }
+        => StagedPieces.ActiveNames(sites[type].Group);
 
     private void AssertStagedAt(LandmarkType type, ShowOrder order)
     {
