@@ -27,6 +27,9 @@ internal sealed unsafe class GlyphAtlas
         return false;
     }
 
+    /// <summary>Whether the character has a place on its page's image (raylib drops what does not fit).</summary>
+    public bool IsPacked(int codepoint) => TryFind(codepoint, out Font page, out int glyph) && page.Recs[glyph].Width > 0f;
+
     public void AddPage(Font page, int covered)
     {
         int p = Pages.Count;

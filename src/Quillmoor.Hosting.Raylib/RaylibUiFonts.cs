@@ -130,8 +130,7 @@ internal sealed unsafe class RaylibUiFonts
             GlyphInfo* glyphs = global::Raylib_cs.Raylib.LoadFontData(data, file.Length, size, cps, count, FontType.Default);
             if (glyphs == null)
                 return font;
-            Rectangle* recs = null;
-            Raylib_cs.Image atlas = global::Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, count, size, Padding, 0);
+            Raylib_cs.Image atlas = GlyphPagePacker.Pack(glyphs, count, size, Padding, out Rectangle* recs);
             global::Raylib_cs.Raylib.ImageMipmaps(ref atlas);
             font.BaseSize = size;
             font.GlyphCount = count;
