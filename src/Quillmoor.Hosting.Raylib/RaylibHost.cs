@@ -154,7 +154,9 @@ public sealed class RaylibHost
                 if (last)
                     break;
             }
-            if (!runtime.IsQuitting)
+            if (Raylib_cs.Raylib.WindowShouldClose())
+                runtime.Close();
+            else if (!runtime.IsQuitting)
                 runtime.Quit();
             if (RemembersWindow)
                 CurrentPlacement().Save(KeyValueStore.Shared);

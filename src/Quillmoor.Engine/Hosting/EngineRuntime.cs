@@ -175,6 +175,20 @@ public sealed class EngineRuntime
     }
 
     /// <summary>Asks the application to quit: components hear it once, then the host ends its loop.</summary>
+    /// <summary>
+    /// The app is closed from outside (the window's close button): as a phone's app is, it goes to the
+    /// background first and its end-of-frame work runs once, so what the game stores on leaving (the time
+    /// it left, for the income while closed) is written; then it quits. Nothing when already quitting.
+    /// </summary>
+    public void Close()
+    {
+        if (IsQuitting)
+            return;
+        SetPaused(true);
+        EndFrame();
+        Quit();
+    }
+
     public void Quit()
     {
         if (IsQuitting)
