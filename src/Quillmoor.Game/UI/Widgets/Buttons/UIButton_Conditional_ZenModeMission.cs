@@ -2,6 +2,8 @@ using System.Globalization;
 using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.Tweening;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Camera;
+using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.UI.Widgets.Buttons;
 
@@ -22,18 +24,21 @@ public class UIButton_Conditional_ZenModeMission : UIButton_Conditional
     public Label? rewardAmountText;
     public UIProgressbar? progressbar;
 
-    private ZenModeLevelMission? zenModeMission;
+    private ZenModeMission_AchieveLandmarkLevel? zenModeMission;
+    private LandmarkType landmarkType = LandmarkType.NONE;
     private CanvasGroup? progressbarCg;
     private int requiredValue;
     private Func<int>? requestCurrentValue;
 
     public int RequiredValue => requiredValue;
 
-    public void InitializeMission(ZenModeLevelMission? mission)
+    /// <summary>The landmark-level mission this row shows, and the landmark whose level it follows.</summary>
+    public void InitializeMission(LandmarkType landmark, ZenModeMission_AchieveLandmarkLevel? mission)
     {
         zenModeMission = mission;
+        landmarkType = landmark;
         requiredValue = mission?.RequiredLevel ?? 0;
-        requestCurrentValue = mission == null ? null : mission.CurrentLevel;
+        requestCurrentValue = mission == null ? null : CurrentLevel;
         if (rewardAmountText != null && mission != null)
             rewardAmountText.Text = "+" + mission.RewardAmount.ToString(CultureInfo.InvariantCulture);
     }
@@ -92,7 +97,7 @@ public class UIButton_Conditional_ZenModeMission : UIButton_Conditional
         if (nameText == null)
             return;
         string landmark = zenModeMission == null ? string.Empty
-            : LocalizationManager.GetTranslation(string.Format(CultureInfo.InvariantCulture, "{0}_{1}", "Landmark/Name", (int)zenModeMission.Landmark));
+            : LocalizationManager.GetTranslation(string.Format(CultureInfo.InvariantCulture, "{0}_{1}", "Landmark/Name", (int)landmarkType));
         string text = LocalizationManager.GetTranslation(TERM_MISSION)
             .Replace("{[LANDMARK]}", landmark, StringComparison.Ordinal)
             .Replace("{[VALUE]}", requiredValue.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
@@ -120,6 +125,9 @@ public class UIButton_Conditional_ZenModeMission : UIButton_Conditional
         Tweens.Kill(cg);
         Tweens.To(() => cg.Alpha, a => cg.Alpha = a, show ? 1f : 0f, FADE).SetEase(Ease.OutQuad).SetTarget(cg);
     }
+
+    // the landmark's level now, or 0 when it is not a main-isle landmark
+    private int CurrentLevel() => LandmarkManager.Instance?.GetLandmarkData<LandmarkData_MainIsle>(landmarkType)?.GetUpgradeLevel ?? 0;
 
     private static void Fade(Image? image, UiColor to)
     {
