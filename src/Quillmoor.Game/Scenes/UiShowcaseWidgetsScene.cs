@@ -191,19 +191,7 @@ public static class UiShowcaseWidgetsScene
 
     private static void Mission(RectTransform card, int index, LandmarkType landmark, ZenModeMission_AchieveLandmarkLevel mission, bool claimable)
     {
-        RectTransform row = RectTransform.Create("Mission" + index, card).Place(new Vector2(0.5f, 1f), new Vector2(0, -104 - index * 106), new Vector2(900, 92), new Vector2(0.5f, 1f));
-        Image panel = row.SceneObject.AddComponent<Image>();
-        panel.CornerRadius = 30f;
-        panel.Color = UiColor.White;
-        row.SceneObject.AddComponent<Button>();
-        var b = row.SceneObject.AddComponent<UIButton_Conditional_ZenModeMission>();
-        b.panel = panel;
-        b.nameText = UIStyle.Text(row, "Name", 34, UIStyle.Ink, bold: true);
-        b.nameText.RectTransform.Stretch(30, 0, 200, 0);
-        b.nameText.Alignment = UiAlignment.MiddleLeft;
-        b.rewardAmountText = UIStyle.Text(row, "Reward", 36, UIStyle.Ink, bold: true);
-        b.rewardAmountText.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-100, 0), new Vector2(160, 60));
-        b.rewardAmountText.Alignment = UiAlignment.MiddleCenter;
+        var b = UIButton_Conditional_ZenModeMission.Build(card, "Mission" + index, new Vector2(0, -104 - index * 106), new Vector2(900, 92));
         b.InitializeMission(landmark, mission);
         b.Initialize(static () => true, () => claimable, static () => { });
     }

@@ -1,8 +1,10 @@
 using System.Globalization;
+using System.Numerics;
 using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.Tweening;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Camera;
+using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.UI.Widgets.Buttons;
@@ -31,6 +33,39 @@ public class UIButton_Conditional_ZenModeMission : UIButton_Conditional
     private Func<int>? requestCurrentValue;
 
     public int RequiredValue => requiredValue;
+
+    /// <summary>A mission row: a rounded panel, the mission's text, its reward and a thin progress bar under the text.</summary>
+    public static UIButton_Conditional_ZenModeMission Build(RectTransform parent, string name, Vector2 position, Vector2 size)
+    {
+        RectTransform row = RectTransform.Create(name, parent).Place(new Vector2(0.5f, 1f), position, size, new Vector2(0.5f, 1f));
+        Image face = row.SceneObject.AddComponent<Image>();
+        face.CornerRadius = 30f;
+        face.Color = UiColor.White;
+        row.SceneObject.AddComponent<Button>();
+        var b = row.SceneObject.AddComponent<UIButton_Conditional_ZenModeMission>();
+        b.panel = face;
+        b.nameText = UIStyle.Text(row, "Name", 34, UIStyle.Ink, bold: true);
+        b.nameText.RectTransform.Stretch(30, 20, 200, 0);
+        b.nameText.Alignment = UiAlignment.MiddleLeft;
+        b.rewardAmountText = UIStyle.Text(row, "Reward", 36, UIStyle.Ink, bold: true);
+        b.rewardAmountText.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-100, 0), new Vector2(160, 60));
+        b.rewardAmountText.Alignment = UiAlignment.MiddleCenter;
+        RectTransform bar = RectTransform.Create("Progressbar", row).Place(new Vector2(0f, 0f), new Vector2(30, 14), new Vector2(size.X - 260, 14), new Vector2(0f, 0f));
+        Image track = bar.SceneObject.AddComponent<Image>();
+        track.Color = UIStyle.Shadow;
+        track.CornerRadius = 7f;
+        track.RaycastTarget = false;
+        UIProgressbar progress = bar.SceneObject.AddComponent<UIProgressbar>();
+        progress.fillArea = RectTransform.Create("Area", bar);
+        progress.fill = RectTransform.Create("Fill", progress.fillArea);
+        Image fill = progress.fill.SceneObject.AddComponent<Image>();
+        fill.Color = UIStyle.Green;
+        fill.CornerRadius = 7f;
+        fill.RaycastTarget = false;
+        progress.Initialize();
+        b.progressbar = progress;
+        return b;
+    }
 
     /// <summary>The landmark-level mission this row shows, and the landmark whose level it follows.</summary>
     public void InitializeMission(LandmarkType landmark, ZenModeMission_AchieveLandmarkLevel? mission)
