@@ -77,6 +77,7 @@ public static class MainIsleScene
         BuildDecorationPoints();
         yield return null;
         World.ZenProps.ZenPropSites.Build();
+        World.ZenProps.LighthouseZenSite.Build();
         yield return null;
         BuildTouchObjectSpots(water);
         yield return null;
