@@ -41,6 +41,30 @@ public sealed class ZenModeSessionTests : IDisposable
         run.Host.Step(120);
     }
 
+    // opened as a player opens it (its first animal comes), then raised to its zen look
+    private static LandmarkData_MainIsle OpenLighthouse(GameRun run)
+    {
+        Quillmoor.Game.Currencies.DataManager.Instance!.GetCurrencyData<Quillmoor.Game.Currencies.Currency_Gold>()!.Add(new Quillmoor.Game.Core.Numbers.BigNumber(1, 20));
+        LandmarkData_MainIsle lighthouse = Lighthouse();
+        if (lighthouse.IsLocked)
+        {
+            lighthouse.UpgradeLevel();
+            lighthouse.CompleteShowBaseSequence();
+            lighthouse.UpgradePhase();
+            run.Host.Step(120);
+            // the new landmark's show and the new animal's popup come first
+            for (int i = 0; i < 6; i++)
+            {
+                run.RunUntil(() => !CameraHandler.Instance!.IsCamActing, "the lighthouse's show did not end");
+                NavigateToPopupWindowManagedSignal.Dispatch(null, null);
+                run.Host.Step(60);
+            }
+        }
+        lighthouse.Model!.SetUpgradeLevel(30);
+        lighthouse.Model.SetCurShowOrder((int)lighthouse.ZenModeShowOrder);
+        return lighthouse;
+    }
+
     private static LandmarkData_MainIsle Lighthouse() => LandmarkManager.Instance!.GetLandmarkData<LandmarkData_MainIsle>(LandmarkType.LANDMARK_0)!;
 
     private static ZenModeWindowController? OpenWindow() =>
@@ -57,10 +81,7 @@ public sealed class ZenModeSessionTests : IDisposable
     {
         using var run = new GameRun(Path.Combine(_root, "lighthouse"));
         ToIsland(run);
-        LandmarkData_MainIsle lighthouse = Lighthouse();
-        lighthouse.Model!.SetLocked(false);
-        lighthouse.Model.SetUpgradeLevel(30);
-        lighthouse.Model.SetCurShowOrder((int)lighthouse.ZenModeShowOrder);
+        LandmarkData_MainIsle lighthouse = OpenLighthouse(run);
 
         ZenModeEventTracker.EnterZenMode(LandmarkType.LANDMARK_0);
         run.RunUntil(() => OpenWindow() != null && CameraHandler.Instance!.GetComponent<ZenModeInteractionBehavior>() != null, "the zen window did not open");
@@ -95,7 +116,10 @@ public sealed class ZenModeSessionTests : IDisposable
         window.OnClickOpenZenModeMissionPanelButton();
         Assert.True(window.IsMissionPanelShown);
         window.View!.MissionPanel.missionButtons[0].OnClickButton();
-        Assert.Contains("LDMRK_LV_25", lighthouse.Model.ZenModeMissionFlags);
+        Assert.Contains("LDMRK_LV_25", lighthouse.Model!.ZenModeMissionFlags);
         Assert.Equal(2, lighthouse.GetLandmarkPhotoStorageSize());
+        foreach (var ai in SceneManager.FindAll<Quillmoor.Game.Animals.AI.AnimalAI_Ground>())
+            System.Console.WriteLine("ANIMAL " + ai.AnimalType + " at " + ai.Transform.Position + " seq " + (ai.Sequencer?.HasOnDemandSequence(300)));
+        System.Console.WriteLine("LIGHTHOUSE " + lighthouse.LandmarkPoint);
     }
 }
