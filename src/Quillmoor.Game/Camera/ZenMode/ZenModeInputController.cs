@@ -65,7 +65,7 @@ public sealed class ZenModeInputController : IZenModeInputController
 
     private static bool InContext => TouchManager.CurrentTouchContext == TouchContext.CAM_ZENMODE_INTERACTION;
 
-    private void OnBeginTouch(Touch[] touches)
+    internal void OnBeginTouch(Touch[] touches)
     {
         if (!InContext || touches.Length == 0 || !isActivated || TouchManager.IsPointerOverUI(touches[0].Position))
             return;
@@ -76,7 +76,7 @@ public sealed class ZenModeInputController : IZenModeInputController
         BeginPointerEvent?.Invoke(lastPointerPosition);
     }
 
-    private void OnTouch(Touch[] touches)
+    internal void OnTouch(Touch[] touches)
     {
         if (!InContext || touches.Length == 0 || !isTrackingInput || !isActivated)
             return;
@@ -94,7 +94,7 @@ public sealed class ZenModeInputController : IZenModeInputController
         PointerEvent?.Invoke(position, delta);
     }
 
-    private void OnEndTouch(Touch[] touches)
+    internal void OnEndTouch(Touch[] touches)
     {
         if (InContext && isTrackingInput && isActivated && touches.Length > 0)
             EndPointerEvent?.Invoke(touches[0].Position);
