@@ -31,6 +31,15 @@ public sealed class LandmarkZenModeActivator : Component, ILandmarkZenModeActiva
 
     public Func<bool> WorldUIVisibleSource { get; set; } = static () => UIManager.IsWorldUIVisible;
 
+    /// <summary>Shows (true) or hides a landmark's entry button; the landmark's own unless a test records it.</summary>
+    public Action<LandmarkData_MainIsle, bool> ToggleEntryButton { get; set; } = static (d, show) =>
+    {
+        if (show)
+            d.ShowZenModeEntryButton();
+        else
+            d.HideZenModeEntryButton();
+    };
+
     public bool IsActive => Enabled;
 
     public void Initialize(EngineCamera? cam, LandmarkData_MainIsle[]? landmarkData)
@@ -55,7 +64,7 @@ public sealed class LandmarkZenModeActivator : Component, ILandmarkZenModeActiva
         if (landmarkData == null)
             return;
         foreach (LandmarkData_MainIsle data in landmarkData)
-            data.HideZenModeEntryButton();
+            ToggleEntryButton(data, false);
     }
 
     protected override void OnUpdate() => Tick(GameTime.DeltaTime);
@@ -75,10 +84,7 @@ public sealed class LandmarkZenModeActivator : Component, ILandmarkZenModeActiva
             if (!ZenModeAvailableSource(data))
                 continue;
             Vector3 v = cachedCamera.WorldToViewportPoint(data.LandmarkPoint);
-            if (v.X >= lo && v.X <= hi && v.Y >= lo && v.Y <= hi && v.Z > 0f)
-                data.ShowZenModeEntryButton();
-            else
-                data.HideZenModeEntryButton();
+            ToggleEntryButton(data, v.X >= lo && v.X <= hi && v.Y >= lo && v.Y <= hi && v.Z > 0f);
         }
     }
 
