@@ -8,6 +8,7 @@ using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Windows.ZenMode;
 using Quillmoor.Game.World;
+using Quillmoor.Game.World.ZenProps;
 using EngineCamera = Quillmoor.Engine.Rendering.Camera;
 
 namespace Quillmoor.Game.Tests.Camera;
@@ -18,8 +19,14 @@ public sealed class ZenModeSessionTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "qm-zen-" + Guid.NewGuid().ToString("N"));
 
+    private readonly Func<ScreenPicture?> _screenReader = CameraManager.ScreenReader;
+
+    // the headless game has no screen to read: a shot is a small plain picture
+    public ZenModeSessionTests() => CameraManager.ScreenReader = static () => new ScreenPicture(4, 4, new byte[64]);
+
     public void Dispose()
     {
+        CameraManager.ScreenReader = _screenReader;
         try
         {
             Directory.Delete(_root, recursive: true);
@@ -39,28 +46,18 @@ public sealed class ZenModeSessionTests : IDisposable
         run.Host.Step(60);
         NavigateToPopupWindowManagedSignal.Dispatch(null, null);
         run.Host.Step(120);
+        // the start-up popups were closed by signal, not by their buttons: their back entries stay behind
+        while (BackbuttonManager.PopupCount > 0)
+            BackbuttonManager.Pop(false);
     }
 
-    // opened as a player opens it (its first animal comes), then raised to its zen look
-    private static LandmarkData_MainIsle OpenLighthouse(GameRun run)
+    // the lighthouse at its zen look, two apples grown on an earlier visit
+    private static LandmarkData_MainIsle OpenLighthouse()
     {
-        Quillmoor.Game.Currencies.DataManager.Instance!.GetCurrencyData<Quillmoor.Game.Currencies.Currency_Gold>()!.Add(new Quillmoor.Game.Core.Numbers.BigNumber(1, 20));
+        Quillmoor.Engine.Storage.KeyValueStore.Shared.SetInt("ZP_CNT_0_1", 2);
         LandmarkData_MainIsle lighthouse = Lighthouse();
-        if (lighthouse.IsLocked)
-        {
-            lighthouse.UpgradeLevel();
-            lighthouse.CompleteShowBaseSequence();
-            lighthouse.UpgradePhase();
-            run.Host.Step(120);
-            // the new landmark's show and the new animal's popup come first
-            for (int i = 0; i < 6; i++)
-            {
-                run.RunUntil(() => !CameraHandler.Instance!.IsCamActing, "the lighthouse's show did not end");
-                NavigateToPopupWindowManagedSignal.Dispatch(null, null);
-                run.Host.Step(60);
-            }
-        }
-        lighthouse.Model!.SetUpgradeLevel(30);
+        lighthouse.Model!.SetLocked(false);
+        lighthouse.Model.SetUpgradeLevel(30);
         lighthouse.Model.SetCurShowOrder((int)lighthouse.ZenModeShowOrder);
         return lighthouse;
     }
@@ -81,7 +78,7 @@ public sealed class ZenModeSessionTests : IDisposable
     {
         using var run = new GameRun(Path.Combine(_root, "lighthouse"));
         ToIsland(run);
-        LandmarkData_MainIsle lighthouse = OpenLighthouse(run);
+        LandmarkData_MainIsle lighthouse = OpenLighthouse();
 
         ZenModeEventTracker.EnterZenMode(LandmarkType.LANDMARK_0);
         run.RunUntil(() => OpenWindow() != null && CameraHandler.Instance!.GetComponent<ZenModeInteractionBehavior>() != null, "the zen window did not open");
@@ -91,6 +88,18 @@ public sealed class ZenModeSessionTests : IDisposable
         ZenModeCameraController cam = (ZenModeCameraController)CameraHandler.Instance.GetComponent<ZenModeInteractionBehavior>()!.CameraController!;
         Assert.Equal(5, activator.ViewPointIndicators.Count);
         Assert.False(activator.ViewPointIndicators[0].SceneObject.ActiveSelf);
+
+        // an apple knocked down with a few taps; nobody eats it, so it hides and the stored count drops
+        ZenModePropInteractionBehaviour_Fruits apple = SceneManager.FindAll<ZenModePropInteractionBehaviour_Fruits>()[0];
+        Assert.Equal(2, SceneManager.FindAll<ZenModePropInteractionBehaviour_Fruits>().Count);
+        for (int i = 0; i < 8 && !apple.IsFalling; i++)
+        {
+            run.Host.Input.Tap(Screen(apple.Position + new Vector3(0f, 0.18f, 0f)));
+            run.Host.Step(70);
+        }
+        Assert.True(apple.IsFalling, "the apple did not fall");
+        run.RunUntil(() => apple.IsDestroyed, "the fallen apple did not hide");
+        Assert.Equal(1, Quillmoor.Engine.Storage.KeyValueStore.Shared.GetInt("ZP_CNT_0_1", -1));
 
         Vector2 middle = new(UiSystem.Instance.LaidOutScreen.X / 2f, UiSystem.Instance.LaidOutScreen.Y * 0.55f);
         float yaw = cam.Yaw;
@@ -118,8 +127,43 @@ public sealed class ZenModeSessionTests : IDisposable
         window.View!.MissionPanel.missionButtons[0].OnClickButton();
         Assert.Contains("LDMRK_LV_25", lighthouse.Model!.ZenModeMissionFlags);
         Assert.Equal(2, lighthouse.GetLandmarkPhotoStorageSize());
-        foreach (var ai in SceneManager.FindAll<Quillmoor.Game.Animals.AI.AnimalAI_Ground>())
-            System.Console.WriteLine("ANIMAL " + ai.AnimalType + " at " + ai.Transform.Position + " seq " + (ai.Sequencer?.HasOnDemandSequence(300)));
-        System.Console.WriteLine("LIGHTHOUSE " + lighthouse.LandmarkPoint);
+
+        // a shot kept in the zen album: the window closes and the album opens on its zen page
+        window.OnClickCloseZenModeMissionPanelButton();
+        window.OnClickCameraButton();
+        run.Host.Step(30);
+        window.OnClickFxButton();
+        window.OnClickTakeAShotButton();
+        run.Host.Step(30);
+        window.OnClickGalleryButton();
+        run.RunUntil(() => ZenModePhotoHandler.SavedPhotoCount == 1, "the zen photo was not kept");
+        run.RunUntil(() => !CameraHandler.Instance!.IsCamActing, "zen mode did not end");
+        run.RunUntil(() => UIManager.Instance!.TryGetWindow(ScreenIds.PhotoCollectionWindow, out IWindowController? album) && album!.IsVisible, "the album did not open");
+        Assert.Null(CameraHandler.Instance!.GetComponent<ZenModeInteractionBehavior>());
+        run.Host.Step(30);
+    }
+
+    [Fact]
+    public void WhatTheVisitLeftIsThereAfterARestart()
+    {
+        string dir = Path.Combine(_root, "restart");
+        using (var run = new GameRun(dir))
+        {
+            ToIsland(run);
+            LandmarkData_MainIsle lighthouse = OpenLighthouse();
+            Lighthouse().GetZenModeData()!.ZenModeMissions[0].TryComplete(lighthouse);
+            Quillmoor.Engine.Storage.KeyValueStore.Shared.SetInt("ZP_CNT_0_1", 1);
+            run.Host.Step(10);
+            run.RunUntilSaved();
+        }
+        using (var again = new GameRun(dir))
+        {
+            again.RunUntilInitialized();
+            again.Host.Step(60);
+            LandmarkData_MainIsle lighthouse = Lighthouse();
+            Assert.Contains("LDMRK_LV_25", lighthouse.Model!.ZenModeMissionFlags);
+            Assert.True(lighthouse.GetZenModeData()!.ZenModeMissions[0].IsComplete(lighthouse));
+            Assert.Single(SceneManager.FindAll<ZenModePropInteractionBehaviour_Fruits>());
+        }
     }
 }
