@@ -114,6 +114,8 @@ public static class MainIsleScene
         yield return null;
         ZenPropsDebugSwitch.Install();
         yield return null;
+        ZenModeDebugSwitch.Install();
+        yield return null;
         DecorationDebugSwitch.Install();
         yield return null;
         AnimalDebugDeploy.Install();

@@ -86,8 +86,11 @@ public sealed class ZenModeSessionTests : IDisposable
         ZenModeWindowController window = OpenWindow()!;
         ZenModeActivator activator = (ZenModeActivator)CameraHandler.Instance!.GetComponent<ZenModeInteractionBehavior>()!.Activator!;
         ZenModeCameraController cam = (ZenModeCameraController)CameraHandler.Instance.GetComponent<ZenModeInteractionBehavior>()!.CameraController!;
+        Assert.True(window.View!.UpperPanel.Alpha > 0.5f, "the calm line did not fade in: " + window.View!.UpperPanel.Alpha + " " + window.View.Group.Interactable);
         Assert.Equal(5, activator.ViewPointIndicators.Count);
         Assert.False(activator.ViewPointIndicators[0].SceneObject.ActiveSelf);
+        Transform facing = activator.ViewPointIndicators[1].Transform;
+        Assert.True(Vector3.Dot(facing.Forward, Vector3.Normalize(EngineCamera.Main!.Transform.Position - facing.Position)) > 0.99f, "the markers do not face the camera");
 
         // an apple knocked down with a few taps; nobody eats it, so it hides and the stored count drops
         ZenModePropInteractionBehaviour_Fruits apple = SceneManager.FindAll<ZenModePropInteractionBehaviour_Fruits>()[0];

@@ -17,13 +17,16 @@ public static class LighthouseZenSite
 {
     public const LandmarkType LANDMARK = LandmarkType.LANDMARK_0;
 
-    /// <summary>Offsets from the lighthouse's foot of each view point, and its field of view.</summary>
+    /// <summary>
+    /// Offsets from the lighthouse's foot of each view point, and its field of view. A chosen view looks back
+    /// toward where the camera came from, so the points stand behind the lighthouse as the tour first sees it.
+    /// </summary>
     public static readonly (string Name, Vector3 Offset, float Fov)[] ViewPoints =
     {
-        ("CliffPath", new Vector3(-4.2f, 2.6f, -3.4f), 44f),
-        ("PierEnd", new Vector3(3.4f, 1.1f, -5.6f), 40f),
-        ("LampGallery", new Vector3(0.9f, 5.6f, -1.1f), 52f),
-        ("Cove", new Vector3(5.2f, 1.3f, 1.8f), 46f),
+        ("CliffPath", new Vector3(-3.6f, 2.2f, 4.2f), 44f),
+        ("PierEnd", new Vector3(3.8f, 1.2f, 4.8f), 40f),
+        ("LampGallery", new Vector3(0.8f, 4.6f, 2.4f), 52f),
+        ("Cove", new Vector3(5.6f, 1.4f, 0.8f), 46f),
     };
 
     public static readonly Vector3 ChimesOffset = new(-1.7f, 0f, -2.3f);
