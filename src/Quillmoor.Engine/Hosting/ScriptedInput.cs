@@ -35,6 +35,32 @@ public sealed class ScriptedInput
         _frames.Enqueue(f => Finger(f, to, TouchPhase.Ended));
     }
 
+    /// <summary>Two fingers about <paramref name="center"/> go down <paramref name="fromDistance"/> apart, move to <paramref name="toDistance"/> apart, and lift.</summary>
+    public void Pinch(Vector2 center, float fromDistance, float toDistance, int steps = 10)
+    {
+        Vector2 half = new(fromDistance / 2f, 0f);
+        _frames.Enqueue(f => Fingers(f, center, half, half, TouchPhase.Began));
+        for (int i = 1; i <= steps; i++)
+        {
+            Vector2 prev = new(SpaceLerp(fromDistance, toDistance, (i - 1) / (float)steps) / 2f, 0f);
+            Vector2 now = new(SpaceLerp(fromDistance, toDistance, i / (float)steps) / 2f, 0f);
+            _frames.Enqueue(f => Fingers(f, center, now, prev, TouchPhase.Moved));
+        }
+        Vector2 end = new(toDistance / 2f, 0f);
+        _frames.Enqueue(f => Fingers(f, center, end, end, TouchPhase.Ended));
+    }
+
+    private static float SpaceLerp(float a, float b, float t) => a + (b - a) * t;
+
+    private void Fingers(InputFrame f, Vector2 center, Vector2 half, Vector2 previousHalf, TouchPhase phase)
+    {
+        Vector2 delta = phase == TouchPhase.Began ? Vector2.Zero : half - previousHalf;
+        f.AddTouch(new Touch { FingerId = 0, Position = center - half, DeltaPosition = -delta, Phase = phase, TapCount = 1 });
+        f.AddTouch(new Touch { FingerId = 1, Position = center + half, DeltaPosition = delta, Phase = phase, TapCount = 1 });
+        _fingerPos = center - half;
+        _fingerDown = false;
+    }
+
     /// <summary>Holds a finger at <paramref name="position"/> for <paramref name="frames"/> frames, then lifts it.</summary>
     public void Hold(Vector2 position, int frames)
     {

@@ -28,8 +28,6 @@ public static class OpenSeams
             "the rabbit's next reward time is kept on the device store and its ownership is read from the roster's count"),
         new("AnimalData_SubIsle_Fog.AddAnimal", "Side isles (the fog isle's animals and their placement)",
             "the animal table keeps no record of the fog species, so none is owned; an add only counts and places nothing on the fog isle"),
-        new("Zen food props and the animals' feeding component", "Zen mode (falling fruit and feeding)",
-            "no zen prop carries a food anchor and no animal a feeding component, so resting animals look for food and find none"),
         new("Animal_Duckling.CheckIfMotherExists caller", "Animals (the ducklings)",
             "no duckling asks for a mother, so no duck leads ducklings"),
     };

@@ -55,6 +55,11 @@ public static class SeamWiring
     {
         TutorialHooks.HasMilestoneBuoy = static () => World.MilestoneBuoy.Instance is { IsShown: true };
         Camera.CameraHandler.HatchingWindowProperties = static nest => new UI.Windows.Hatching.HatchingWindowProperties(nest);
+        // zen mode: the window of a visit (a first visit during the entry tutorial is kept plain) and landmark 0's interaction
+        Camera.CameraHandler.ZenModeWindowProperties = static (landmark, afterTutorial) =>
+            new UI.Windows.ZenMode.ZenModeWindowProperties(landmark, afterTutorial, afterTutorial, afterTutorial, afterTutorial);
+        Camera.CameraHandler.ZenModeInteractionFactory = Camera.ZenMode.ZenModeInteraction.Start;
+        Camera.CameraHandler.DisposeZenModeInteraction = Camera.ZenMode.ZenModeInteraction.End;
         // full windows blur the island behind them through the camera's post chain
         TutorialHooks.ToggleScreenBlur = static (isOn, duration, endValue) => Camera.CameraManager.Instance?.ToggleScreenBlur(isOn, duration, (int)endValue);
         TutorialHooks.MoveCameraToMilestoneBuoy = static () =>

@@ -372,7 +372,7 @@ public class CameraController : Singleton<CameraController>
         ZoomScaler = SpaceMath.Approximately(s.X, s.Y) ? 0f : SpaceMath.Clamp01((CurrentFieldOfView - s.X) / (s.Y - s.X));
     }
 
-    private static Vector3 SlerpVector(Vector3 from, Vector3 to, float t)
+    internal static Vector3 SlerpVector(Vector3 from, Vector3 to, float t)
     {
         float fromLength = from.Length(), toLength = to.Length();
         if (fromLength < 1e-6f || toLength < 1e-6f)

@@ -130,6 +130,7 @@ public partial class CameraHandler
             return;
         }
         currentZenModeIdx = idx;
+        ZenMode.ZenModeInteraction.Pause(this);
         Vector3 destination = spline.Destination;
         Quaternion rot = LookFrom(destination, point.Position);
         PlayMoveTweenInActing(Transform.Position, destination, rot, point.FOV,

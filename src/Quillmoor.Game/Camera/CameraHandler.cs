@@ -157,12 +157,25 @@ public partial class CameraHandler : CameraController
         orbitModeRot = initRot * Rotation.AngleAxis(-5f, Vector3.UnitX);
         CameraManager.Instance?.DisposeScanEffect();
         CameraManager.Instance?.ResetDepthOfField(Data.CAM_TO_TARGET_DIST);
-        if (landmarkZenModeActivator == null)
-        {
-            landmarkZenModeActivator = GetComponent<LandmarkZenModeActivator>() ?? AddComponent<LandmarkZenModeActivator>();
-            landmarkZenModeActivator.Initialize(mainCam);
-        }
+        // the landmarks are read again at each start: the first start may come before they load
+        landmarkZenModeActivator ??= GetComponent<LandmarkZenModeActivator>() ?? AddComponent<LandmarkZenModeActivator>();
+        landmarkZenModeActivator.Initialize(mainCam, ZenModeEntryLandmarks());
         landmarkZenModeActivator.Activate();
+    }
+
+    // the main-isle landmarks the master data allows to unlock: the ones whose entry buttons are watched
+    private static LandmarkData_MainIsle[]? ZenModeEntryLandmarks()
+    {
+        LandmarkManager? landmarks = LandmarkManager.Instance;
+        if (landmarks == null)
+            return null;
+        var list = new List<LandmarkData_MainIsle>();
+        foreach (LandmarkData_MainIsle d in landmarks.MainIsleLandmarks)
+        {
+            if (d.IsAllowedToUnlockByMaster)
+                list.Add(d);
+        }
+        return list.ToArray();
     }
 
     /// <summary>Enter (true) or leave (false) an acting mode; a refused request leaves no trace.</summary>
@@ -311,6 +324,7 @@ public partial class CameraHandler : CameraController
     {
         StopAllRoutines();
         landmarkZenModeActivator?.Deactivate();
+        DisposeZenModeInteraction?.Invoke(this);
     }
 
     private void OnDidStartSceneChange(DidStartSceneChangeEventArgs args)

@@ -77,6 +77,7 @@ public static class MainIsleScene
         BuildDecorationPoints();
         yield return null;
         World.ZenProps.ZenPropSites.Build();
+        World.ZenProps.LighthouseZenSite.Build();
         yield return null;
         BuildTouchObjectSpots(water);
         yield return null;
@@ -112,6 +113,8 @@ public static class MainIsleScene
         PickupDebugSwitch.Install();
         yield return null;
         ZenPropsDebugSwitch.Install();
+        yield return null;
+        ZenModeDebugSwitch.Install();
         yield return null;
         DecorationDebugSwitch.Install();
         yield return null;

@@ -8,6 +8,7 @@ using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Widgets.Buttons;
 using Quillmoor.Game.UI.Widgets.Rewards;
 using Quillmoor.Game.UI.Windows.Reward;
+using Quillmoor.Game.Camera;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Scenes;
@@ -184,26 +185,14 @@ public static class UiShowcaseWidgetsScene
         // the zen-mode screen's rows sit over the island view: a sea-coloured backdrop stands in for it
         Image sea = UIStyle.Fill(RectTransform.Create("Sea", card).Stretch(30, 24, 30, 90), "Backdrop", UiColor.Hex("#4FA3B8"), 34f);
         sea.RaycastTarget = false;
-        Mission(card, 0, new ZenModeLevelMission((LandmarkType)1, 5, 40), claimable: true);
-        Mission(card, 1, new ZenModeLevelMission((LandmarkType)2, 10, 60), claimable: false);
+        Mission(card, 0, (LandmarkType)1, new ZenModeMission_AchieveLandmarkLevel { requiredLevel = 5, rewardAmount = 40 }, claimable: true);
+        Mission(card, 1, (LandmarkType)2, new ZenModeMission_AchieveLandmarkLevel { requiredLevel = 10, rewardAmount = 60 }, claimable: false);
     }
 
-    private static void Mission(RectTransform card, int index, ZenModeLevelMission mission, bool claimable)
+    private static void Mission(RectTransform card, int index, LandmarkType landmark, ZenModeMission_AchieveLandmarkLevel mission, bool claimable)
     {
-        RectTransform row = RectTransform.Create("Mission" + index, card).Place(new Vector2(0.5f, 1f), new Vector2(0, -104 - index * 106), new Vector2(900, 92), new Vector2(0.5f, 1f));
-        Image panel = row.SceneObject.AddComponent<Image>();
-        panel.CornerRadius = 30f;
-        panel.Color = UiColor.White;
-        row.SceneObject.AddComponent<Button>();
-        var b = row.SceneObject.AddComponent<UIButton_Conditional_ZenModeMission>();
-        b.panel = panel;
-        b.nameText = UIStyle.Text(row, "Name", 34, UIStyle.Ink, bold: true);
-        b.nameText.RectTransform.Stretch(30, 0, 200, 0);
-        b.nameText.Alignment = UiAlignment.MiddleLeft;
-        b.rewardAmountText = UIStyle.Text(row, "Reward", 36, UIStyle.Ink, bold: true);
-        b.rewardAmountText.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-100, 0), new Vector2(160, 60));
-        b.rewardAmountText.Alignment = UiAlignment.MiddleCenter;
-        b.InitializeMission(mission);
+        var b = UIButton_Conditional_ZenModeMission.Build(card, "Mission" + index, new Vector2(0, -104 - index * 106), new Vector2(900, 92));
+        b.InitializeMission(landmark, mission);
         b.Initialize(static () => true, () => claimable, static () => { });
     }
 }

@@ -34,6 +34,9 @@ public static class SoundClipLibrary
             "ChimeLow" => AudioSynth.Lazy(kind, 1.2f, () => AudioSynth.Chime(660f, 1.2f)),
             "Pop" => AudioSynth.Lazy(kind, 0.14f, () => AudioSynth.Pop()),
             "Waves" => AudioSynth.Lazy(kind, 8f, () => AudioSynth.Waves()),
+            // a soft breeze for the zen ambience of the inland landmarks
+            "Wind" => AudioSynth.Lazy(kind, 8f, () => AudioSynth.Noise(8f, 0.08f, 0.985f, 7)),
+            "WavesSlow" => AudioSynth.Lazy(kind, 12f, () => AudioSynth.Waves(12f, 2, 9)),
             _ => null,
         };
         if (clip == null)

@@ -34,13 +34,22 @@ public sealed class ZenModeEventTracker : EventTracker
         CameraHandler.Instance?.ToggleActing(true, new CameraActingInfos(CameraActingType.ZEN_MODE, (int)landmarkType, -1, forceMainUI: true, handleUI: true));
     }
 
+    // the ambience numbers are not contiguous: 7 to 12 were added later
+    private static readonly SoundType[] AmbientOf =
+    {
+        SoundType.AMBIENT_RESTMODE_0, SoundType.AMBIENT_RESTMODE_1, SoundType.AMBIENT_RESTMODE_2, SoundType.AMBIENT_RESTMODE_3,
+        SoundType.AMBIENT_RESTMODE_4, SoundType.AMBIENT_RESTMODE_5, SoundType.AMBIENT_RESTMODE_6, SoundType.AMBIENT_RESTMODE_7,
+        SoundType.AMBIENT_RESTMODE_8, SoundType.AMBIENT_RESTMODE_9, SoundType.AMBIENT_RESTMODE_10, SoundType.AMBIENT_RESTMODE_11,
+        SoundType.AMBIENT_RESTMODE_12, SoundType.AMBIENT_RESTMODE_12, SoundType.AMBIENT_RESTMODE_12,
+    };
+
     /// <summary>The landmark's zen ambience, looping on its own temporary source.</summary>
     public static void PlayZenModeAmbientSound(LandmarkType landmarkType)
     {
         int idx = (int)landmarkType;
-        if (idx < 0)
+        if (idx < 0 || idx >= AmbientOf.Length)
             return;
-        var type = (SoundType)((int)SoundType.AMBIENT_RESTMODE_0 + idx % 7);
+        SoundType type = AmbientOf[idx];
         if (!SoundManager.TryGetSoundGroup(type, out SoundGroup? group) || group == null)
             return;
         AudioSource? source = SoundManager.GetTemporaryAudioSource(AMBIENT_ZEN_MODE);

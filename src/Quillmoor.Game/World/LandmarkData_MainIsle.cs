@@ -303,6 +303,7 @@ public sealed partial class LandmarkData_MainIsle : LandmarkData, IModelConsumer
             m_IsGoldGenProcessing = false;
         }
         InitializeUIObjects();
+        InitializeZenModeData();
         if (!subscribed)
         {
             GameManager.DidCompleteInitialize += InitializeUIProgress;
@@ -430,6 +431,7 @@ public sealed partial class LandmarkData_MainIsle : LandmarkData, IModelConsumer
         currency_Gold = null;
         currency_Heart = null;
         DropUIObjects();
+        DisposeZenModeData();
         subIsleGoldBuffMultiplier = 0d;
         landmarkModel = null;
         landmarkDataModel = null;

@@ -463,6 +463,12 @@ public sealed partial class LandmarkManager
         return targetLandmark.CurrentShowOrder == targetLandmark.ZenModeShowOrder;
     }
 
+    /// <summary>The zen-mode missions of a main-isle landmark, or null when it has none.</summary>
+    public Camera.IZenModeData? GetZenModeDataOf(LandmarkType type) => GetLandmarkData<LandmarkData_MainIsle>(type)?.GetZenModeData();
+
+    /// <summary>Whether the landmark's zen mode has missions, the camera mode and an album page.</summary>
+    public bool IsNewZenModeSupported(LandmarkType type) => GetZenModeDataOf(type) != null;
+
     /// <summary>Broadcasts the current look of every unlocked landmark of this scene, as a refresh.</summary>
     public void UpdateLandmarkObjects()
     {

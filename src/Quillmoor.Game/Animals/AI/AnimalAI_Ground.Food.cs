@@ -13,8 +13,18 @@ public partial class AnimalAI_Ground : IFoodConsumer
 
     public event Action? ConsumeEvent;
 
-    // the feeding component may be added after the animal, so it is looked up when used
-    private IFoodConsumerBehaviour? FoodConsumerBehaviour => SceneObject.GetComponent<IFoodConsumerBehaviour>();
+    // the feeding component may be added after the animal, so it is looked up when used; an animal whose
+    // sequences list an eating one gets the one that plays it
+    private IFoodConsumerBehaviour? FoodConsumerBehaviour
+    {
+        get
+        {
+            IFoodConsumerBehaviour? behaviour = SceneObject.GetComponent<IFoodConsumerBehaviour>();
+            if (behaviour == null && Sequencer != null && Sequencer.HasOnDemandSequence((int)Sequencing.OnDemandSequenceType.EAT))
+                behaviour = SceneObject.AddComponent<FoodConsumerBehaviour_PlayStateSequence>();
+            return behaviour;
+        }
+    }
 
     public void StartConsume(IConsumableProp consumableProp) => FoodConsumerBehaviour?.Consume(this, consumableProp);
 

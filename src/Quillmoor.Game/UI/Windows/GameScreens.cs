@@ -44,6 +44,7 @@ public static class GameScreens
             ScreenTemplate.Of<Windows.Animals.UpgradeWindowController>(ScreenIds.UpgradeWindow),
             ScreenTemplate.Of<Windows.Animals.AnimalWindowController>(ScreenIds.AnimalWindow),
             ScreenTemplate.Of<Windows.Hatching.HatchingWindowController>(ScreenIds.HatchingWindow),
+            ScreenTemplate.Of<Windows.ZenMode.ZenModeWindowController>(ScreenIds.ZenModeWindow),
             ScreenTemplate.Of<Windows.Animals.AnimalInfoPopupWindowController>(ScreenIds.AnimalInfoPopupWindow, ScreenKind.PlainPopup),
             ScreenTemplate.Of<Windows.Collection.CollectionAnimalWindowController>(ScreenIds.CollectionAnimalWindow),
             ScreenTemplate.Of<Windows.Collection.CollectionAnimalInfoPopupWindowController>(ScreenIds.CollectionAnimalInfoPopupWindow, ScreenKind.PlainPopup),

@@ -97,7 +97,7 @@ public sealed class ConsumablePropData : DataAsset
         AddHearts(hearts);
     }
 
-    public SceneObject MakePropInstance() => ZenPropModels.Create(propPrefab);
+    public SceneObject MakePropInstance() => ZenPropModels.CreateFruit(this);
 
     private void Write(int count)
     {

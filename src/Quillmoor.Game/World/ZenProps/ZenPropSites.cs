@@ -41,10 +41,21 @@ public static class ZenPropSites
                 point.Transform.LocalPosition = new Vector3(MathF.Cos(a) * 0.66f, 1.12f, MathF.Sin(a) * 0.66f);
                 generator.generatePoints.Add(new ZenModePropGenerator.PropPoint(point.Transform));
             }
+            tree.AddComponent<ReferencePoint_ZenModePropGenerator>().landmarkType = data.landmarkType;
+            AddLandingPad(tree, at);
             ZenModePropController controller = tree.AddComponent<ZenModePropController>();
             controller.landmarkType = data.landmarkType;
             controller.propGenerators.Add(generator);
         }
+    }
+
+    // a flat solid floor under the crown: a falling fruit lands on it (nothing else casts against the default layer here)
+    private static void AddLandingPad(SceneObject tree, Vector3 at)
+    {
+        var pad = new SceneObject("LandingPad");
+        pad.Transform.SetParent(tree.Transform, false);
+        pad.Transform.Position = at + new Vector3(0f, -0.1f, 0f);
+        pad.AddComponent<Quillmoor.Engine.Physics.BoxCollider>().Size = new Vector3(3.2f, 0.2f, 3.2f);
     }
 
     // beside the landmark, on dry ground, the first of eight headings that has it

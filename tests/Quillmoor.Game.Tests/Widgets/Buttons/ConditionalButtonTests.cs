@@ -3,7 +3,9 @@ using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Tests.Save;
+using Quillmoor.Game.Camera;
 using Quillmoor.Game.Tests.World;
+using Quillmoor.Game.World;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Widgets.Buttons;
 using Quillmoor.Game.World.Weather;
@@ -66,7 +68,7 @@ public sealed class ConditionalButtonTests : LandmarkFixture, IDisposable
     {
         RaiseFirstLandmarkTo(level);
         var b = Mission();
-        b.InitializeMission(new ZenModeLevelMission(L(0).DataType, 5, 40));
+        b.InitializeMission(L(0).DataType, new ZenModeMission_AchieveLandmarkLevel { requiredLevel = 5, rewardAmount = 40 });
         b.Initialize(() => true, () => L(0).GetUpgradeLevel >= 5, () => { });
         Assert.Equal(ButtonStatus.CLICKABLE_DISABLED, b.ShownStatus);
         string name = LocalizationManager.GetTranslation("Landmark/Name_" + (int)L(0).DataType);
@@ -81,7 +83,7 @@ public sealed class ConditionalButtonTests : LandmarkFixture, IDisposable
         var b = Mission();
         bool claimed = false;
         int runs = 0;
-        b.InitializeMission(new ZenModeLevelMission(L(0).DataType, 5, 40));
+        b.InitializeMission(L(0).DataType, new ZenModeMission_AchieveLandmarkLevel { requiredLevel = 5, rewardAmount = 40 });
         b.Initialize(() => !claimed, () => L(0).GetUpgradeLevel >= 5, () => { claimed = true; runs++; });
         Assert.Equal(ButtonStatus.CLICKABLE_ENABLED, b.ShownStatus);
         b.OnClickButton();
@@ -99,7 +101,7 @@ public sealed class ConditionalButtonTests : LandmarkFixture, IDisposable
         var plain = RectTransform.Create("Plain").SceneObject.AddComponent<UIButton_Conditional>();
         plain.Initialize(() => true, null, () => { });
         var mission = Mission();
-        mission.InitializeMission(null);
+        mission.InitializeMission(LandmarkType.NONE, null);
         mission.Initialize(null, null, null);
         Assert.Equal((ButtonStatus.NON_CLICKABLE_ERROR, false), (plain.ShownStatus, plain.IsInitialized));
         Assert.Equal(ButtonStatus.NON_CLICKABLE_NOT_READY, mission.ShownStatus);

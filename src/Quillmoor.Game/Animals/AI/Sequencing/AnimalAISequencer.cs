@@ -278,6 +278,9 @@ public class AnimalAISequencer : Component
         return null;
     }
 
+    /// <summary>Whether the set lists the on-demand sequence of this index.</summary>
+    public bool HasOnDemandSequence(int seqIdx) => Find(onDemandSequenceHandlers, seqIdx, null) != null;
+
     public bool CancelCurrentSequence()
     {
         if (curSequenceHandler == null)

@@ -1,7 +1,11 @@
 using System.Globalization;
+using System.Numerics;
 using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.Tweening;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Camera;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.UI.Widgets.Buttons;
 
@@ -22,18 +26,54 @@ public class UIButton_Conditional_ZenModeMission : UIButton_Conditional
     public Label? rewardAmountText;
     public UIProgressbar? progressbar;
 
-    private ZenModeLevelMission? zenModeMission;
+    private ZenModeMission_AchieveLandmarkLevel? zenModeMission;
+    private LandmarkType landmarkType = LandmarkType.NONE;
     private CanvasGroup? progressbarCg;
     private int requiredValue;
     private Func<int>? requestCurrentValue;
 
     public int RequiredValue => requiredValue;
 
-    public void InitializeMission(ZenModeLevelMission? mission)
+    /// <summary>A mission row: a rounded panel, the mission's text, its reward and a thin progress bar under the text.</summary>
+    public static UIButton_Conditional_ZenModeMission Build(RectTransform parent, string name, Vector2 position, Vector2 size)
+    {
+        RectTransform row = RectTransform.Create(name, parent).Place(new Vector2(0.5f, 1f), position, size, new Vector2(0.5f, 1f));
+        Image face = row.SceneObject.AddComponent<Image>();
+        face.CornerRadius = 30f;
+        face.Color = UiColor.White;
+        row.SceneObject.AddComponent<Button>();
+        var b = row.SceneObject.AddComponent<UIButton_Conditional_ZenModeMission>();
+        b.panel = face;
+        b.nameText = UIStyle.Text(row, "Name", 34, UIStyle.Ink, bold: true);
+        b.nameText.RectTransform.Stretch(30, 20, 200, 0);
+        b.nameText.Alignment = UiAlignment.MiddleLeft;
+        b.rewardAmountText = UIStyle.Text(row, "Reward", 36, UIStyle.Ink, bold: true);
+        b.rewardAmountText.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-100, 0), new Vector2(160, 60));
+        b.rewardAmountText.Alignment = UiAlignment.MiddleCenter;
+        RectTransform bar = RectTransform.Create("Progressbar", row).Place(new Vector2(0f, 0f), new Vector2(30, 14), new Vector2(size.X - 260, 14), new Vector2(0f, 0f));
+        Image track = bar.SceneObject.AddComponent<Image>();
+        track.Color = UIStyle.Shadow;
+        track.CornerRadius = 7f;
+        track.RaycastTarget = false;
+        UIProgressbar progress = bar.SceneObject.AddComponent<UIProgressbar>();
+        progress.fillArea = RectTransform.Create("Area", bar);
+        progress.fill = RectTransform.Create("Fill", progress.fillArea);
+        Image fill = progress.fill.SceneObject.AddComponent<Image>();
+        fill.Color = UIStyle.Green;
+        fill.CornerRadius = 7f;
+        fill.RaycastTarget = false;
+        progress.Initialize();
+        b.progressbar = progress;
+        return b;
+    }
+
+    /// <summary>The landmark-level mission this row shows, and the landmark whose level it follows.</summary>
+    public void InitializeMission(LandmarkType landmark, ZenModeMission_AchieveLandmarkLevel? mission)
     {
         zenModeMission = mission;
+        landmarkType = landmark;
         requiredValue = mission?.RequiredLevel ?? 0;
-        requestCurrentValue = mission == null ? null : mission.CurrentLevel;
+        requestCurrentValue = mission == null ? null : CurrentLevel;
         if (rewardAmountText != null && mission != null)
             rewardAmountText.Text = "+" + mission.RewardAmount.ToString(CultureInfo.InvariantCulture);
     }
@@ -92,7 +132,7 @@ public class UIButton_Conditional_ZenModeMission : UIButton_Conditional
         if (nameText == null)
             return;
         string landmark = zenModeMission == null ? string.Empty
-            : LocalizationManager.GetTranslation(string.Format(CultureInfo.InvariantCulture, "{0}_{1}", "Landmark/Name", (int)zenModeMission.Landmark));
+            : LocalizationManager.GetTranslation(string.Format(CultureInfo.InvariantCulture, "{0}_{1}", "Landmark/Name", (int)landmarkType));
         string text = LocalizationManager.GetTranslation(TERM_MISSION)
             .Replace("{[LANDMARK]}", landmark, StringComparison.Ordinal)
             .Replace("{[VALUE]}", requiredValue.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
@@ -120,6 +160,9 @@ public class UIButton_Conditional_ZenModeMission : UIButton_Conditional
         Tweens.Kill(cg);
         Tweens.To(() => cg.Alpha, a => cg.Alpha = a, show ? 1f : 0f, FADE).SetEase(Ease.OutQuad).SetTarget(cg);
     }
+
+    // the landmark's level now, or 0 when it is not a main-isle landmark
+    private int CurrentLevel() => LandmarkManager.Instance?.GetLandmarkData<LandmarkData_MainIsle>(landmarkType)?.GetUpgradeLevel ?? 0;
 
     private static void Fade(Image? image, UiColor to)
     {

@@ -19,5 +19,12 @@ public class UIButton_MoveZenMode : UIButton
         landmarkImage.SetNativeSize();
     }
 
+    /// <summary>The landmark's picture, drawn in code.</summary>
+    public void SetLandmarkImage(LandmarkType type)
+    {
+        if (landmarkImage != null)
+            LandmarkIcons.Paint(landmarkImage, type);
+    }
+
     public override void OnClickButton() => CameraHandler.Instance?.MoveToOtherZenMode(ZenModeLandmarkType);
 }

@@ -31,7 +31,7 @@ public class ZenModeMissionPanel : Component
                 continue;
             }
             button.SceneObject.SetActive(true);
-            button.InitializeMission(new ZenModeLevelMission(landmark.GetLandmarkType, level.RequiredLevel, level.RewardAmount));
+            button.InitializeMission(landmark.GetLandmarkType, level);
             button.Initialize(() => !level.IsComplete(landmark), () => level.IsCompletable(landmark), () => level.TryComplete(landmark));
         }
     }

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Quillmoor.Engine.Physics;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.Storage;
+using Quillmoor.Game.Animals.AI;
+using Quillmoor.Game.Backend;
+using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.World;
+using Quillmoor.Game.World.ZenProps;
+using Xunit;
+
+namespace Quillmoor.Game.Tests.Animals.AI;
+
+/// <summary>A fallen zen fruit and the animals that eat it, with the real body plan, fruit and feeding component.</summary>
+public sealed class ZenFruitFeedingTests : AIRig, IDisposable
+{
+    private static readonly DateTime Start = new(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc);
+    private readonly Func<DateTime> previousClock = BackendManager.DeviceUtcNow;
+    private readonly KeyValueStore _store = new(Path.Combine(Path.GetTempPath(), "qm-feed-" + Guid.NewGuid().ToString("N") + ".json"));
+    private readonly List<BigNumber> _hearts = new();
+
+    public ZenFruitFeedingTests()
+    {
+        ReferencePoint.Clear();
+        BackendManager.DeviceUtcNow = () => Start;
+    }
+
+    public new void Dispose()
+    {
+        BackendManager.DeviceUtcNow = previousClock;
+        ReferencePoint.Clear();
+        base.Dispose();
+    }
+
+    private const string EatingSet = """
+        { "default": { "bundles": [ { "states": [ { "type": "AIState_Idle_B", "waitTimeRange": [60, 60] } ] } ] },
+          "onDemand": [ { "name": "Eat", "idx": "EAT", "bundles": [ { "states": [ { "type": "AIState_Eat" } ] } ] } ] }
+        """;
+
+    private ConsumablePropData Data() => new()
+    {
+        landmarkType = LandmarkType.LANDMARK_0, generateCountMax = 3, generateIntervalSec = 30f, rewardAmount = 5d, propPrefab = "Apple", Store = _store,
+        HeartOutputSource = static () => new BigNumber(2d, 0), HeartBuffSource = static () => false, AddHearts = _hearts.Add,
+    };
+
+    // a fruit hanging over a floor; touched to its threshold it falls and lands
+    private ZenModePropInteractionBehaviour_Fruits Fallen(ConsumablePropData data, Vector3 at)
+    {
+        var floor = new SceneObject("floor");
+        floor.Transform.Position = new Vector3(at.X, -0.1f, at.Z);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(3f, 0.2f, 3f);
+        SceneObject obj = data.MakePropInstance();
+        obj.Transform.Position = at + new Vector3(0f, 1.2f, 0f);
+        Host.Step(30);
+        ZenModePropInteractionBehaviour_Fruits fruit = obj.GetComponent<ZenModePropInteractionBehaviour_Fruits>()!;
+        fruit.touchCount = fruit.touchThreshold - 1;
+        fruit.OnInteract(fruit.Position);
+        for (int i = 0; i < 120 && !fruit.IsConsumable; i++)
+            Host.Step(1);
+        Assert.True(fruit.IsConsumable, "the fruit did not land");
+        return fruit;
+    }
+
+    [Fact]
+    public void AHungryAnimalWalksToTheFallenFruitEatsItAndThePlayerGetsHearts()
+    {
+        Ground(12f, Vector3.Zero);
+        ConsumablePropData data = Data();
+        _store.SetInt(data.CountKey, 1);
+        AnimalAI_Ground fox = Fox(Set(EatingSet), new Vector3(-2f, 0f, 0f));
+        ZenModePropInteractionBehaviour_Fruits fruit = Fallen(data, new Vector3(2f, 0f, 0f));
+
+        Frames(60 * 10);
+
+        Assert.True(fruit.IsDestroyed, "the fruit was not eaten");
+        Assert.Equal(new BigNumber(10d, 0), Assert.Single(_hearts));
+        Assert.Equal(0, data.GetGeneratedCount());
+        Assert.False(fox.IsFoodConsuming);
+        Assert.True(Vector3.Distance(fox.Transform.Position, new Vector3(2f, 0f, 0f)) < 1f);
+    }
+
+    [Fact]
+    public void TwoHungryAnimalsShareOneFruitTheSecondFindsNone()
+    {
+        Ground(12f, Vector3.Zero);
+        ConsumablePropData data = Data();
+        _store.SetInt(data.CountKey, 1);
+        AnimalAI_Ground first = Fox(Set(EatingSet), new Vector3(-2f, 0f, 0f));
+        AnimalAI_Ground second = Fox(Set(EatingSet), new Vector3(-2f, 0f, 2f));
+        Fallen(data, new Vector3(2f, 0f, 0f));
+
+        for (int i = 0; i < 600 && !first.IsFoodConsuming && !second.IsFoodConsuming; i++)
+            Frames(1);
+        Frames(60);
+
+        Assert.True(first.IsFoodConsuming ^ second.IsFoodConsuming, "exactly one animal takes the fruit");
+    }
+
+    [Fact]
+    public void AFruitNobodyEatsHidesFiveSecondsAfterItFellWithoutReward()
+    {
+        ConsumablePropData data = Data();
+        _store.SetInt(data.CountKey, 2);
+        ZenModePropInteractionBehaviour_Fruits fruit = Fallen(data, Vector3.Zero);
+
+        Host.Step(60 * 5);
+
+        Assert.True(fruit.IsDestroyed);
+        Assert.Empty(_hearts);
+        Assert.Equal(1, data.GetGeneratedCount());
+    }
+}

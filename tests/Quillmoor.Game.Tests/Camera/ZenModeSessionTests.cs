@@ -1,0 +1,172 @@
+using System.Numerics;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Camera;
+using Quillmoor.Game.Camera.ZenMode;
+using Quillmoor.Game.Tests.Save;
+using Quillmoor.Game.Tutorial;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows.ZenMode;
+using Quillmoor.Game.World;
+using Quillmoor.Game.World.ZenProps;
+using EngineCamera = Quillmoor.Engine.Rendering.Camera;
+
+namespace Quillmoor.Game.Tests.Camera;
+
+/// <summary>A zen visit to the lighthouse in the shipped game, started through the composition root.</summary>
+[Collection(SaveFrameworkCollection.Name)]
+public sealed class ZenModeSessionTests : IDisposable
+{
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "qm-zen-" + Guid.NewGuid().ToString("N"));
+
+    private readonly Func<ScreenPicture?> _screenReader = CameraManager.ScreenReader;
+
+    // the headless game has no screen to read: a shot is a small plain picture
+    public ZenModeSessionTests() => CameraManager.ScreenReader = static () => new ScreenPicture(4, 4, new byte[64]);
+
+    public void Dispose()
+    {
+        CameraManager.ScreenReader = _screenReader;
+        try
+        {
+            Directory.Delete(_root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static void ToIsland(GameRun run)
+    {
+        run.RunUntilInitialized();
+        run.Host.Step(90);
+        run.Host.Input.Tap(new Vector2(UiSystem.Instance.LaidOutScreen.X / 2f, UiSystem.Instance.LaidOutScreen.Y / 2f));
+        run.Host.Step(120);
+        NavigateToPopupWindowManagedSignal.Dispatch(null, null);
+        run.Host.Step(60);
+        NavigateToPopupWindowManagedSignal.Dispatch(null, null);
+        run.Host.Step(120);
+        // the start-up popups were closed by signal, not by their buttons: their back entries stay behind
+        while (BackbuttonManager.PopupCount > 0)
+            BackbuttonManager.Pop(false);
+    }
+
+    // the lighthouse at its zen look, two apples grown on an earlier visit
+    private static LandmarkData_MainIsle OpenLighthouse()
+    {
+        Quillmoor.Engine.Storage.KeyValueStore.Shared.SetInt("ZP_CNT_0_1", 2);
+        LandmarkData_MainIsle lighthouse = Lighthouse();
+        lighthouse.Model!.SetLocked(false);
+        lighthouse.Model.SetUpgradeLevel(30);
+        lighthouse.Model.SetCurShowOrder((int)lighthouse.ZenModeShowOrder);
+        return lighthouse;
+    }
+
+    private static LandmarkData_MainIsle Lighthouse() => LandmarkManager.Instance!.GetLandmarkData<LandmarkData_MainIsle>(LandmarkType.LANDMARK_0)!;
+
+    private static ZenModeWindowController? OpenWindow() =>
+        UIManager.Instance!.TryGetWindow(ScreenIds.ZenModeWindow, out IWindowController? w) && w is ZenModeWindowController { IsVisible: true } z ? z : null;
+
+    private static Vector2 Screen(Vector3 world)
+    {
+        Vector3 s = EngineCamera.Main!.WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
+    }
+
+    [Fact]
+    public void AtTheLighthouseThePlayerLooksZoomsFliesToAViewPointAndClaimsAMission()
+    {
+        using var run = new GameRun(Path.Combine(_root, "lighthouse"));
+        ToIsland(run);
+        LandmarkData_MainIsle lighthouse = OpenLighthouse();
+
+        ZenModeEventTracker.EnterZenMode(LandmarkType.LANDMARK_0);
+        run.RunUntil(() => OpenWindow() != null && CameraHandler.Instance!.GetComponent<ZenModeInteractionBehavior>() != null, "the zen window did not open");
+        run.Host.Step(60);
+        ZenModeWindowController window = OpenWindow()!;
+        ZenModeActivator activator = (ZenModeActivator)CameraHandler.Instance!.GetComponent<ZenModeInteractionBehavior>()!.Activator!;
+        ZenModeCameraController cam = (ZenModeCameraController)CameraHandler.Instance.GetComponent<ZenModeInteractionBehavior>()!.CameraController!;
+        Assert.True(window.View!.UpperPanel.Alpha > 0.5f, "the calm line did not fade in: " + window.View!.UpperPanel.Alpha + " " + window.View.Group.Interactable);
+        Assert.Equal(5, activator.ViewPointIndicators.Count);
+        Assert.False(activator.ViewPointIndicators[0].SceneObject.ActiveSelf);
+        Transform facing = activator.ViewPointIndicators[1].Transform;
+        Assert.True(Vector3.Dot(facing.Forward, Vector3.Normalize(EngineCamera.Main!.Transform.Position - facing.Position)) > 0.99f, "the markers do not face the camera");
+
+        // an apple knocked down with a few taps; nobody eats it, so it hides and the stored count drops
+        ZenModePropInteractionBehaviour_Fruits apple = SceneManager.FindAll<ZenModePropInteractionBehaviour_Fruits>()[0];
+        Assert.Equal(2, SceneManager.FindAll<ZenModePropInteractionBehaviour_Fruits>().Count);
+        for (int i = 0; i < 8 && !apple.IsFalling; i++)
+        {
+            run.Host.Input.Tap(Screen(apple.Position + new Vector3(0f, 0.18f, 0f)));
+            run.Host.Step(70);
+        }
+        Assert.True(apple.IsFalling, "the apple did not fall");
+        run.RunUntil(() => apple.IsDestroyed, "the fallen apple did not hide");
+        Assert.Equal(1, Quillmoor.Engine.Storage.KeyValueStore.Shared.GetInt("ZP_CNT_0_1", -1));
+
+        Vector2 middle = new(UiSystem.Instance.LaidOutScreen.X / 2f, UiSystem.Instance.LaidOutScreen.Y * 0.55f);
+        float yaw = cam.Yaw;
+        run.Host.Input.Drag(middle, middle + new Vector2(120, 0), steps: 6);
+        run.Host.Step(20);
+        Assert.True(cam.Yaw < yaw, "a drag to the right turns the view left");
+
+        float fov = EngineCamera.Main!.FieldOfView;
+        run.Host.Input.Pinch(middle, 200f, 320f, steps: 6);
+        run.Host.Step(40);
+        Assert.True(EngineCamera.Main.FieldOfView < fov - 5f, "spreading the fingers zooms in");
+
+        ZenModeViewPointIndicator marker = activator.ViewPointIndicators[1];
+        run.Host.Input.Tap(Screen(marker.Transform.Position));
+        run.Host.Step(4);
+        Assert.True(marker.IsActivated);
+        run.Host.Input.Tap(Screen(marker.Transform.Position));
+        run.Host.Step(180);
+        Assert.True(Vector3.Distance(EngineCamera.Main.Transform.Position, marker.Transform.Position) < 0.2f);
+        Assert.False(marker.SceneObject.ActiveSelf);
+        Assert.True(activator.ViewPointIndicators[0].SceneObject.ActiveSelf);
+
+        window.OnClickOpenZenModeMissionPanelButton();
+        Assert.True(window.IsMissionPanelShown);
+        window.View!.MissionPanel.missionButtons[0].OnClickButton();
+        Assert.Contains("LDMRK_LV_25", lighthouse.Model!.ZenModeMissionFlags);
+        Assert.Equal(2, lighthouse.GetLandmarkPhotoStorageSize());
+
+        // a shot kept in the zen album: the window closes and the album opens on its zen page
+        window.OnClickCloseZenModeMissionPanelButton();
+        window.OnClickCameraButton();
+        run.Host.Step(30);
+        window.OnClickFxButton();
+        window.OnClickTakeAShotButton();
+        run.Host.Step(30);
+        window.OnClickGalleryButton();
+        run.RunUntil(() => ZenModePhotoHandler.SavedPhotoCount == 1, "the zen photo was not kept");
+        run.RunUntil(() => !CameraHandler.Instance!.IsCamActing, "zen mode did not end");
+        run.RunUntil(() => UIManager.Instance!.TryGetWindow(ScreenIds.PhotoCollectionWindow, out IWindowController? album) && album!.IsVisible, "the album did not open");
+        Assert.Null(CameraHandler.Instance!.GetComponent<ZenModeInteractionBehavior>());
+        run.Host.Step(30);
+    }
+
+    [Fact]
+    public void WhatTheVisitLeftIsThereAfterARestart()
+    {
+        string dir = Path.Combine(_root, "restart");
+        using (var run = new GameRun(dir))
+        {
+            ToIsland(run);
+            LandmarkData_MainIsle lighthouse = OpenLighthouse();
+            Lighthouse().GetZenModeData()!.ZenModeMissions[0].TryComplete(lighthouse);
+            Quillmoor.Engine.Storage.KeyValueStore.Shared.SetInt("ZP_CNT_0_1", 1);
+            run.Host.Step(10);
+            run.RunUntilSaved();
+        }
+        using (var again = new GameRun(dir))
+        {
+            again.RunUntilInitialized();
+            again.Host.Step(60);
+            LandmarkData_MainIsle lighthouse = Lighthouse();
+            Assert.Contains("LDMRK_LV_25", lighthouse.Model!.ZenModeMissionFlags);
+            Assert.True(lighthouse.GetZenModeData()!.ZenModeMissions[0].IsComplete(lighthouse));
+            Assert.Single(SceneManager.FindAll<ZenModePropInteractionBehaviour_Fruits>());
+        }
+    }
+}
