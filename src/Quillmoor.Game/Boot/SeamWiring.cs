@@ -36,6 +36,7 @@ public static class SeamWiring
         ConnectScreens();
         ConnectWorldUI();
         ConnectMilestoneBuoy();
+        ConnectTutorial();
         ConnectSceneLoading();
         ConnectAnimals();
         ConnectSoundAndQuality();
@@ -63,6 +64,12 @@ public static class SeamWiring
             if (buoy != null)
                 Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(buoy.Transform.Position, Camera.CameraManager.CamDefaultFOV);
         };
+    }
+
+    /// <summary>The screens ask the tutorial sequences whether one runs.</summary>
+    public static void ConnectTutorial()
+    {
+        UIServices.IsTutorialSequenceProgressing = static () => Tutorial.Sequences.TutorialSequence.IsTutorialSequenceProgressing;
     }
 
     /// <summary>The collection book asks the photo missions; the camera opens photo mode with the camera-mode window.</summary>
