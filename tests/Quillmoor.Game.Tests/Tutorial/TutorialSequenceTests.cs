@@ -130,7 +130,7 @@ public sealed class TutorialSequenceTests : IDisposable
 }
 
 /// <summary>Starts, waits for one tap, ends.</summary>
-public sealed class OneStepSequence : TutorialSequence<OneStepSequence>
+public abstract class OneTapSequence<T> : TutorialSequence<T> where T : OneTapSequence<T>
 {
     public bool Ready = true;
     public int StepsTaken;
@@ -151,20 +151,13 @@ public sealed class OneStepSequence : TutorialSequence<OneStepSequence>
     }
 }
 
-/// <summary>A second class, so two sequences can run at once.</summary>
-public sealed class OtherSequence : TutorialSequence<OtherSequence>
+public sealed class OneStepSequence : OneTapSequence<OneStepSequence>
 {
-    protected override void OnStartTutorial() => StartProtocol();
+}
 
-    protected override void OnEndTutorial() => EndProtocol();
-
-    protected override IEnumerator TutorialProcess()
-    {
-        OnStartTutorial();
-        ShowOverlay();
-        yield return WaitForMoveNext();
-        OnEndTutorial();
-    }
+/// <summary>A second class, so two sequences can run at once.</summary>
+public sealed class OtherSequence : OneTapSequence<OtherSequence>
+{
 }
 
 /// <summary>Its first step finds no real button.</summary>
