@@ -30,6 +30,7 @@ public sealed class TutorialSequenceTests : IDisposable
 
     public void Dispose()
     {
+        Fakes.WorldUIDefaults.Restore();
         EventManager.ClearEvents();
         NavigateToWindowSignal.RemoveAllListeners();
         TutorialSequence.ResetRunningCount();

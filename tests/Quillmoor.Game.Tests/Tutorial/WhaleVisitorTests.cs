@@ -19,6 +19,7 @@ public sealed class WhaleVisitorTests : IDisposable
         EngineRuntime.StartNew();
         host = new HeadlessHost();
         KeyValueStore.Shared.DeleteKey(CameraTouchable_Whale.WHALE_SKIN_IDX);
+        Fakes.WorldUIDefaults.Restore();
         HumpbackWhaleData.IsPackagePurchased = owned.Contains;
         tracker = TimelineEventTracker.CreateTemplate().GetComponent<TimelineEventTracker>()!;
     }
