@@ -66,10 +66,12 @@ public static class SeamWiring
         };
     }
 
-    /// <summary>The screens ask the tutorial sequences whether one runs.</summary>
+    /// <summary>The screens ask the tutorial sequences whether one runs; the skip and complete windows act through the tutorial manager.</summary>
     public static void ConnectTutorial()
     {
         UIServices.IsTutorialSequenceProgressing = static () => Tutorial.Sequences.TutorialSequence.IsTutorialSequenceProgressing;
+        TutorialHooks.SkipAllEntryTutorials = static () => Tutorial.TutorialManager.Instance?.SkipAllEntryTutorials(beginLastTutorial: true);
+        TutorialHooks.CompleteTutorial = static page => Tutorial.TutorialManager.Instance?.CompleteTutorial(page);
     }
 
     /// <summary>The collection book asks the photo missions; the camera opens photo mode with the camera-mode window.</summary>

@@ -327,14 +327,31 @@ public sealed partial class TutorialManager : DataAsset, IInitializable, IModelC
             return;
         }
         Action<TutorialPage>? handlers = CompleteTutorialEvent;
-        if (handlers == null)
-            return;
         // subscribers leave while it is raised; each runs once from this snapshot
-        foreach (Delegate handler in handlers.GetInvocationList())
-            ((Action<TutorialPage>)handler)(page);
+        if (handlers != null)
+        {
+            foreach (Delegate handler in handlers.GetInvocationList())
+                ((Action<TutorialPage>)handler)(page);
+        }
+        UI.Framework.TutorialHooks.RaiseTutorialCompleted(page.PageName);
     }
 
     public void CompleteTutorial<T>() where T : TutorialPage => CompleteTutorial(FindPending<T>());
+
+    /// <summary>By page class name, for the screens that know pages by name only.</summary>
+    public void CompleteTutorial(string pageClassName)
+    {
+        TutorialPage? found = null;
+        foreach (TutorialPage page in pendingTutorialPages)
+        {
+            if (page.GetType().Name == pageClassName)
+            {
+                found = page;
+                break;
+            }
+        }
+        CompleteTutorial(found);
+    }
 
     internal void SkipTutorial(TutorialPage? page)
     {

@@ -1,4 +1,5 @@
 using Quillmoor.Game.Tests.Save;
+using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.Tutorial.Pages;
 
@@ -151,6 +152,32 @@ public sealed class TutorialManagerTests : TutorialFixture
         Assert.NotNull(manager.GetPendingPage<TutorialPage_Sub_10_SeasonalPass_First>());
         Assert.Contains(log.Lines, l => l.Line.Contains("TutorialPage_Entry_3_UpgradeLandmark not supported to restore!", StringComparison.Ordinal));
         Assert.Single(manager.PendingTutorialPages, p => p is TutorialPage_Sub_0_GetHeart);
+    }
+
+    [Fact]
+    public void TheSkipAndCompleteWindowsActThroughTheManager()
+    {
+        TutorialManager shared = TutorialManager.Instance!;
+        shared.EntryTutorialRuns = true;
+        shared.Initialize();
+        Quillmoor.Game.Boot.SeamWiring.ConnectTutorial();
+        var told = new List<string>();
+        TutorialHooks.TutorialCompleted += told.Add;
+        try
+        {
+            shared.BeginTutorialByPriority<TutorialPage_Entry>();
+            TutorialHooks.SkipAllEntryTutorials();
+            Assert.True(shared.GetPendingPage<TutorialPage_Entry_10_EntryTutorialEnd>()!.HasStarted);
+            TutorialHooks.CompleteTutorial("TutorialPage_Entry_10_EntryTutorialEnd");
+            Assert.True(shared.IsEntryTutorialComplete);
+            Assert.Equal(new[] { "TutorialPage_Entry_10_EntryTutorialEnd" }, told);
+        }
+        finally
+        {
+            TutorialHooks.Reset();
+            UIServices.Reset();
+            shared.DoReset();
+        }
     }
 
     [Fact]
