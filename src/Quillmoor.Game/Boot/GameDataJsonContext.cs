@@ -62,6 +62,7 @@ namespace Quillmoor.Game.Boot;
 [JsonSerializable(typeof(LandmarkManager))]
 [JsonSerializable(typeof(LandmarkShowDataSet))]
 [JsonSerializable(typeof(PhotoCollectionMissionManager))]
+[JsonSerializable(typeof(Tutorial.TutorialManager))]
 [JsonSerializable(typeof(Shop.Products.ProductData_AdCoupon))]
 [JsonSerializable(typeof(Shop.Products.ProductData_Jewel))]
 [JsonSerializable(typeof(Shop.Products.ProductData_Package))]

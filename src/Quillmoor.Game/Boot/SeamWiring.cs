@@ -36,6 +36,7 @@ public static class SeamWiring
         ConnectScreens();
         ConnectWorldUI();
         ConnectMilestoneBuoy();
+        ConnectTutorial();
         ConnectSceneLoading();
         ConnectAnimals();
         ConnectSoundAndQuality();
@@ -68,6 +69,14 @@ public static class SeamWiring
             if (buoy != null)
                 Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(buoy.Transform.Position, Camera.CameraManager.CamDefaultFOV);
         };
+    }
+
+    /// <summary>The screens ask the tutorial sequences whether one runs; the skip and complete windows act through the tutorial manager.</summary>
+    public static void ConnectTutorial()
+    {
+        UIServices.IsTutorialSequenceProgressing = static () => Tutorial.Sequences.TutorialSequence.IsTutorialSequenceProgressing;
+        TutorialHooks.SkipAllEntryTutorials = static () => Tutorial.TutorialManager.Instance?.SkipAllEntryTutorials(beginLastTutorial: true);
+        TutorialHooks.CompleteTutorial = static page => Tutorial.TutorialManager.Instance?.CompleteTutorial(page);
     }
 
     /// <summary>The collection book asks the photo missions; the camera opens photo mode with the camera-mode window.</summary>

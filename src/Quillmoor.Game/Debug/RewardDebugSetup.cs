@@ -72,6 +72,9 @@ public static class RewardDebugSetup
                 Quillmoor.Game.Tutorial.TimelineEventTracker.Current?.PlayTimeline(Quillmoor.Game.Tutorial.TimelineObjectType.Albatross, 0);
                 Quillmoor.Game.Tutorial.TimelineEventTracker.Current?.PlayTimeline(Quillmoor.Game.Tutorial.TimelineObjectType.PinkDolphin, 0);
                 Quillmoor.Game.Tutorial.TimelineEventTracker.Current?.PlayTimeline(Quillmoor.Game.Tutorial.TimelineObjectType.SeaOtter, 0);
+                // and the whale of a player who owns the humpback whale
+                HumpbackWhaleData.IsPackagePurchased = static p => p == HumpbackWhaleData.PACKAGE_HUMPBACK_WHALE;
+                Quillmoor.Game.Tutorial.TimelineObject_HumpbackWhale.Current?.SetWhale();
                 break;
             case "banner":
                 // a counted quest made current and cleared: its banner slides in

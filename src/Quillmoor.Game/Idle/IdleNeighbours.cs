@@ -21,7 +21,14 @@ public class IdleNeighbours : IIdleNeighbours
 
     public bool HasCurrentCameraAnimal { get; set; }
 
-    public bool IsEntryTutorialComplete { get; set; } = true;
+    private bool? _entryTutorialComplete;
+
+    /// <summary>The tutorial manager's answer once it has read the save (past the tutorial before that); a test may set its own.</summary>
+    public bool IsEntryTutorialComplete
+    {
+        get => _entryTutorialComplete ?? (Tutorial.TutorialManager.Instance is not { IsInitialized: true } tutorial || tutorial.IsEntryTutorialComplete);
+        set => _entryTutorialComplete = value;
+    }
 
     public bool IsHeartBuffLandmarkUnlocked { get; set; }
 

@@ -70,4 +70,50 @@ public static class RewardVisitorMeshes
         ConeForward(b, new Vector3(0f, 0f, -1.1f), 0.25f, 0.9f, fur, -1f);
         return b.Build("SeaOtter");
     }
+
+    /// <summary>A humpback: long pectoral fins, a pale belly and a small dorsal hump.</summary>
+    public static MeshData Humpback(string name, Color32 back, Color32 belly)
+    {
+        var b = new MeshBuilder();
+        Color32 eye = Color32.FromHex("#1E2228");
+        b.Transform = Matrix4x4.CreateScale(0.95f, 0.75f, 2.4f);
+        b.AddSphere(Vector3.Zero, 1f, back, 12, 7);
+        b.Transform = Matrix4x4.CreateScale(0.8f, 0.45f, 2.1f) * Matrix4x4.CreateTranslation(0f, -0.32f, 0.1f);
+        b.AddSphere(Vector3.Zero, 1f, belly, 10, 6);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            b.Transform = Matrix4x4.CreateRotationY(side * 0.5f) * Matrix4x4.CreateRotationZ(side * -0.35f) * Matrix4x4.CreateTranslation(side * 1.3f, -0.3f, 0.7f);
+            b.AddBox(Vector3.Zero, new Vector3(1.8f, 0.1f, 0.45f), belly);
+            b.Transform = Matrix4x4.CreateRotationY(side * 0.45f) * Matrix4x4.CreateTranslation(side * 0.75f, 0.05f, -2.55f);
+            b.AddBox(Vector3.Zero, new Vector3(1.2f, 0.08f, 0.5f), back);
+        }
+        b.Transform = Matrix4x4.Identity;
+        b.AddCone(new Vector3(0f, 0.7f, -0.9f), 0.22f, 0.35f, back, 5);
+        b.AddSphere(new Vector3(0.62f, 0.05f, 1.55f), 0.07f, eye, 5, 3);
+        b.AddSphere(new Vector3(-0.62f, 0.05f, 1.55f), 0.07f, eye, 5, 3);
+        return b.Build(name);
+    }
+
+    /// <summary>A sperm whale: a long square head, a dark wrinkled back and a narrow jaw.</summary>
+    public static MeshData SpermWhale()
+    {
+        var b = new MeshBuilder();
+        Color32 back = Color32.FromHex("#4B4F58"), jaw = Color32.FromHex("#D9D6CF"), eye = Color32.FromHex("#15171B");
+        b.AddBox(new Vector3(0f, 0.05f, 1.1f), new Vector3(1.3f, 1.25f, 2.2f), back);
+        b.Transform = Matrix4x4.CreateScale(0.75f, 0.6f, 1.6f) * Matrix4x4.CreateTranslation(0f, 0f, -1.1f);
+        b.AddSphere(Vector3.Zero, 1f, back, 10, 6);
+        b.Transform = Matrix4x4.Identity;
+        b.AddBox(new Vector3(0f, -0.62f, 1.3f), new Vector3(0.35f, 0.14f, 1.7f), jaw);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            b.Transform = Matrix4x4.CreateRotationY(side * 0.45f) * Matrix4x4.CreateTranslation(side * 0.7f, 0f, -2.75f);
+            b.AddBox(Vector3.Zero, new Vector3(1.1f, 0.08f, 0.45f), back);
+            b.Transform = Matrix4x4.CreateRotationZ(side * -0.4f) * Matrix4x4.CreateTranslation(side * 0.8f, -0.35f, 0.2f);
+            b.AddBox(Vector3.Zero, new Vector3(0.6f, 0.08f, 0.3f), back);
+        }
+        b.Transform = Matrix4x4.Identity;
+        b.AddSphere(new Vector3(0.66f, -0.1f, 0.5f), 0.07f, eye, 5, 3);
+        b.AddSphere(new Vector3(-0.66f, -0.1f, 0.5f), 0.07f, eye, 5, 3);
+        return b.Build("SpermWhale");
+    }
 }

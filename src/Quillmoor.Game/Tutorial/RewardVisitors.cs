@@ -10,7 +10,7 @@ using Quillmoor.Game.UI.Windows.Reward;
 
 namespace Quillmoor.Game.Tutorial;
 
-/// <summary>Builds the three visiting reward animals of the main isle offshore, hidden until their timelines bring them.</summary>
+/// <summary>Builds the visiting reward animals of the main isle offshore, hidden until their timelines (or a whale package) bring them.</summary>
 public static class RewardVisitors
 {
     public const float BUTTON_SIZE = 150f;
@@ -21,7 +21,51 @@ public static class RewardVisitors
         Add(root, TimelineObjectType.Albatross, RewardVisitorMeshes.Albatross(), new Vector3(-3.5f, 6.5f, 18f), 90f, RewardWindowType.REWARDED_AD_GOLD, flies: true, WidgetArt.Gold, SoundType.EFFECT_MUSICAL_ALBATROSS_EFFECT);
         Add(root, TimelineObjectType.PinkDolphin, RewardVisitorMeshes.PinkDolphin(), new Vector3(4.6f, 0.25f, -14.2f), -60f, RewardWindowType.REWARDED_AD_HEART, flies: false, WidgetArt.Heart, SoundType.EFFECT_MUSICAL_DOLPHIN_EFFECT);
         Add(root, TimelineObjectType.SeaOtter, RewardVisitorMeshes.SeaOtter(), new Vector3(-5.0f, 0.25f, -13.6f), 150f, RewardWindowType.OFFLINE_REWARD, flies: false, UIStyle.Orange, SoundType.EFFECT_MUSICAL_OTTER_EFFECT);
+        AddWhale(root, new Vector3(6.5f, -0.35f, 19f), -70f);
         return root;
+    }
+
+    /// <summary>The whale of the whale packages, far offshore, with its three skins and its reward bubble.</summary>
+    private static void AddWhale(SceneObject root, Vector3 at, float yaw)
+    {
+        var holder = new SceneObject(TimelineObjectType.HumpbackWhale.ToString());
+        holder.Transform.SetParent(root.Transform, false);
+        var body = new SceneObject("Body");
+        body.Transform.SetParent(holder.Transform, false);
+        body.Transform.LocalPosition = at;
+        body.Transform.LocalRotation = Quillmoor.Engine.Mathematics.Rotation.Euler(0f, yaw, 0f);
+        body.Transform.LocalScale = new Vector3(1.1f);
+        body.Layer = Core.Utils.LayerUtil.LAYER_PROP;
+        SceneObject Skin(string name, MeshData mesh)
+        {
+            var skin = new SceneObject(name);
+            skin.Transform.SetParent(body.Transform, false);
+            skin.AddComponent<MeshRenderer>().Mesh = mesh;
+            return skin;
+        }
+        SceneObject humpback = Skin("Humpback", RewardVisitorMeshes.Humpback("Humpback", Color32.FromHex("#3F5A78"), Color32.FromHex("#DCE3EA")));
+        SceneObject albino = Skin("Albino", RewardVisitorMeshes.Humpback("AlbinoHumpback", Color32.FromHex("#F4EEEA"), Color32.FromHex("#F6D9DE")));
+        SceneObject sperm = Skin("Sperm", RewardVisitorMeshes.SpermWhale());
+        CameraTouchable_Whale touchable = body.AddComponent<CameraTouchable_Whale>();
+        touchable.id = TimelineObjectType.HumpbackWhale.ToString();
+        body.GetComponent<Quillmoor.Engine.Physics.BoxCollider>()!.Size = touchable.colliderExtent = new Vector3(2.2f, 1.6f, 5f);
+
+        RectTransform button = WorldUIBubble.Create(holder.Transform, "UIGen_GetRewards_Whale", at + new Vector3(0f, 2.8f, 0f), BUTTON_SIZE);
+        WidgetArt.Disc(button, "Ring", new Vector2(0.5f, 0.5f), Vector2.Zero, BUTTON_SIZE * 0.82f, UIStyle.Teal);
+        WidgetArt.Disc(button, "Coupon", new Vector2(0.5f, 0.5f), Vector2.Zero, BUTTON_SIZE * 0.4f, UiColor.White);
+        UIGen_GetRewards_Whale widget = button.SceneObject.AddComponent<UIGen_GetRewards_Whale>();
+        widget.buttonClickSound = UISound.UI_BASE_TAP_BASE_1;
+
+        TimelineObject_HumpbackWhale whale = holder.AddComponent<TimelineObject_HumpbackWhale>();
+        whale.m_Body = body;
+        whale.rewardButton = widget;
+        whale.defaultWhaleModel = humpback;
+        whale.albinoWhaleModel = albino;
+        whale.spermWhaleModel = sperm;
+        whale.m_Touchable = touchable;
+        whale.Yaw = yaw;
+        body.SetActive(false);
+        button.SceneObject.SetActive(false);
     }
 
     private static void Add(SceneObject root, TimelineObjectType type, MeshData mesh, Vector3 at, float yaw, RewardWindowType mode, bool flies, UiColor color, SoundType touchSound)

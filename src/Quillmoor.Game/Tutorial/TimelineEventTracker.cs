@@ -13,6 +13,7 @@ public sealed class TimelineEventTracker : EventTracker
 {
     public const int PLAYABLE_ARRIVE = 0;
     public const int PLAYABLE_LEAVE = 1;
+    public const int PLAYABLE_WHALE_BREACH = 2;
     private const int TYPE_COUNT = 4;
 
     private readonly List<SceneObject> _timelineObjects = new();
@@ -65,7 +66,15 @@ public sealed class TimelineEventTracker : EventTracker
     public void PlayTimeline(TimelineObjectType type, int playableIdx)
     {
         int i = (int)type;
-        if (i < 0 || i >= TYPE_COUNT || (playableIdx != PLAYABLE_ARRIVE && playableIdx != PLAYABLE_LEAVE))
+        if (i < 0 || i >= TYPE_COUNT)
+            return;
+        // the whale's third timeline, its breach when its reward is claimed, keeps it where it is
+        if (type == TimelineObjectType.HumpbackWhale && playableIdx == PLAYABLE_WHALE_BREACH)
+        {
+            TimelinePlayed?.Invoke(type, playableIdx);
+            return;
+        }
+        if (playableIdx != PLAYABLE_ARRIVE && playableIdx != PLAYABLE_LEAVE)
             return;
         bool arrive = playableIdx == PLAYABLE_ARRIVE;
         if (present[i] == arrive)

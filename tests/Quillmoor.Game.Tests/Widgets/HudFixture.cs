@@ -24,6 +24,8 @@ public abstract class HudFixture : LandmarkFixture, IDisposable
         if (!LocalizationManager.HasLanguage("en"))
             LocalizationManager.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Data", "Localization"));
         Quillmoor.Engine.Timing.GameTime.TimeScale = 1f;
+        // the HUD of a player past the entry tutorial
+        Quillmoor.Game.Tutorial.TutorialManager.Instance!.IsEntryTutorialComplete = true;
         Host = new HeadlessHost();
         Hud = HudView.Build();
         Hud.Bind();

@@ -115,7 +115,13 @@ public static class DeprecatedSaveDataMigration
         return false;
     }
 
-    /// <summary>Entry phases "EN_0" up to the stored phase minus one, and "SB_n" per cleared sub tutorial.</summary>
+    /// <summary>
+    /// The flag each cleared old sub tutorial became; the old numbering mixed sub and newbie tutorials,
+    /// and old sub tutorial 7 has no successor (its empty flag is ignored when the flags are copied).
+    /// </summary>
+    private static readonly string[] s_ClearedSubTutorialFlags = { "SB_0", "SB_1", "SB_2", "NB_2", "SB_3", "SB_4", "NB_0", "", "SB_5", "NB_1" };
+
+    /// <summary>Entry phases "EN_0" up to the stored phase minus one, and the new flag of each cleared old sub tutorial.</summary>
     public static void MigrateToNewSaveData(JsonObject oldTutorial, TutorialData tutorialData)
     {
         if (oldTutorial["NEWBIE_TUTORIAL_PHASE"] is JsonValue phaseValue && phaseValue.TryGetValue(out long phase))
@@ -123,11 +129,10 @@ public static class DeprecatedSaveDataMigration
             for (long i = 0; i < phase; i++)
                 AddOnce(tutorialData.FLAGS, "EN_" + i.ToString(CultureInfo.InvariantCulture));
         }
-        for (int i = 0; i <= 9; i++)
+        for (int i = 0; i < s_ClearedSubTutorialFlags.Length; i++)
         {
-            if (oldTutorial[string.Format(CultureInfo.InvariantCulture, "SUB_TUTORIAL_{0}_CLEAR", i)] is JsonValue clear
-                && clear.TryGetValue(out bool cleared) && cleared)
-                AddOnce(tutorialData.FLAGS, "SB_" + i.ToString(CultureInfo.InvariantCulture));
+            if (s_ClearedSubTutorialFlags[i].Length > 0 && IsTrue(oldTutorial[string.Format(CultureInfo.InvariantCulture, "SUB_TUTORIAL_{0}_CLEAR", i)]))
+                AddOnce(tutorialData.FLAGS, s_ClearedSubTutorialFlags[i]);
         }
     }
 

@@ -313,6 +313,7 @@ public sealed class WhaleRewardWindow : PopupWindowController<WhaleRewardWindowP
         int skin = (int)b.whaleSkinType;
         foreach (UIButton_ChangeWhale other in whaleSkinChangeButtons)
             other.UpdateButtonWidget(skin);
+        TimelineObject_HumpbackWhale.Current?.SetWhaleModel();
         if (titleText != null)
             titleText.Text = SpeciesName(SpeciesOf(skin));
     }

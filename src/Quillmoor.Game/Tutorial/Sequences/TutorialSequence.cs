@@ -1,0 +1,271 @@
+using System.Collections;
+using System.Numerics;
+using Quillmoor.Engine.Routines;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.Tweening;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
+
+namespace Quillmoor.Game.Tutorial.Sequences;
+
+/// <summary>
+/// A scripted overlay over the real UI: its own canvas and screen-wide group, a text box and copies
+/// of real buttons. While any sequence runs, input, the world UI and the back key are blocked. Each
+/// running sequence counts once until it ends or is released, so one sequence stopped without its
+/// end (a scene change, a failed lookup) never leaves the game locked.
+/// </summary>
+public abstract class TutorialSequence : Component
+{
+    public Canvas? canvas;
+    public CanvasGroup? cg;
+    public Label? m_TutorialText;
+    public Image? m_TutorialTextBox;
+    protected CanvasGroup? m_TutorialTextBoxCg;
+    protected Routine? m_Sequence;
+    protected bool m_MoveNext;
+
+    private static int s_RunningCount;
+    private bool counted;
+    private EventDelegate<WillStartSceneChangeEventArgs>? onWillStartSceneChange;
+
+    /// <summary>True while at least one sequence runs.</summary>
+    public static bool IsTutorialSequenceProgressing => s_RunningCount > 0;
+
+    public bool IsRunning => counted;
+
+    protected override void OnCreate()
+    {
+        canvas ??= GetComponent<Canvas>();
+        if (canvas != null)
+            canvas.Enabled = false;
+        cg ??= GetComponent<CanvasGroup>();
+        InitializeCanvasGroup(cg);
+        if (m_TutorialTextBox != null)
+        {
+            m_TutorialTextBoxCg = m_TutorialTextBox.SceneObject.GetOrAddComponent<CanvasGroup>();
+            InitializeCanvasGroup(m_TutorialTextBoxCg);
+        }
+        EventManager.RegisterParamEvent(onWillStartSceneChange ??= OnWillStartSceneChange);
+    }
+
+    protected override void OnDestroy()
+    {
+        m_MoveNext = false;
+        Release();
+        if (m_TutorialTextBoxCg != null && Tweens.IsTweening(m_TutorialTextBoxCg))
+            Tweens.Kill(m_TutorialTextBoxCg, complete: true);
+        m_TutorialTextBoxCg = null;
+        cg = null;
+        canvas = null;
+        m_Sequence = null;
+        StopAllRoutines();
+        if (onWillStartSceneChange != null)
+            EventManager.UnregisterParamEvent(onWillStartSceneChange);
+    }
+
+    protected abstract void OnStartTutorial();
+
+    protected abstract void OnEndTutorial();
+
+    protected virtual bool CheckIfTutorialCondition() => true;
+
+    protected abstract IEnumerator TutorialProcess();
+
+    /// <summary>Starts the sequence, or asks the running one for its next step.</summary>
+    public void MoveNext()
+    {
+        if (m_Sequence != null)
+        {
+            m_MoveNext = true;
+            return;
+        }
+        if (CheckIfTutorialCondition())
+            m_Sequence = StartRoutine(TutorialProcess());
+    }
+
+    /// <summary>The shared start: counted as running, back key off, input and world UI blocked.</summary>
+    protected void StartProtocol()
+    {
+        if (!counted)
+        {
+            counted = true;
+            s_RunningCount++;
+        }
+        BackbuttonManager.SetState(false);
+        EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(true));
+        ToggleWorldUIVisible.Dispatch(false, false);
+        ToggleWorldUIInteractable.Dispatch(false);
+    }
+
+    /// <summary>The shared end: input, world UI and back key back once nothing else runs, the overlay hidden, the object gone.</summary>
+    protected void EndProtocol()
+    {
+        Release();
+        if (cg != null)
+        {
+            cg.Alpha = 0f;
+            cg.Interactable = false;
+            cg.BlocksRaycasts = false;
+        }
+        if (canvas != null)
+            canvas.Enabled = false;
+        ClearInstance();
+        SceneObject.Destroy(SceneObject);
+    }
+
+    /// <summary>A step found no real target: the sequence ends through the shared end and the main UI comes back.</summary>
+    protected void AbortOnLookupFailure(string what)
+    {
+        Debug.LogError(GetType().Name + ": " + what + " not found!", Tutorial.TutorialManager.TAG);
+        EndProtocol();
+        NavigateToWindowSignal.Dispatch(null, null);
+    }
+
+    /// <summary>Gives the running count back once; the last running sequence lets input and the back key go.</summary>
+    private void Release()
+    {
+        if (!counted)
+            return;
+        counted = false;
+        s_RunningCount--;
+        if (s_RunningCount > 0)
+            return;
+        BackbuttonManager.SetState(true);
+        EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
+    }
+
+    protected abstract void ClearInstance();
+
+    // a scene change stops the steps where they are and gives the count back, so nothing stays blocked
+    private void OnWillStartSceneChange(WillStartSceneChangeEventArgs args)
+    {
+        StopAllRoutines();
+        if (!counted)
+            return;
+        Release();
+        ClearInstance();
+    }
+
+    /// <summary>Shows the overlay after the start protocol.</summary>
+    protected void ShowOverlay(bool clearMoveNext = true)
+    {
+        if (canvas != null)
+            canvas.Enabled = true;
+        if (cg != null)
+        {
+            cg.Alpha = 1f;
+            cg.Interactable = true;
+            cg.BlocksRaycasts = true;
+        }
+        if (clearMoveNext)
+            m_MoveNext = false;
+    }
+
+    /// <summary>Waits for the player's next tap on a button copy.</summary>
+    protected IEnumerator WaitForMoveNext()
+    {
+        m_MoveNext = false;
+        while (!m_MoveNext)
+            yield return null;
+        m_MoveNext = false;
+    }
+
+    public static void InitializeCanvasGroup(CanvasGroup? group)
+    {
+        if (group == null)
+        {
+            Debug.LogError("The canvas group parameter is null!", "");
+            return;
+        }
+        group.Alpha = 0f;
+        group.Interactable = false;
+        group.BlocksRaycasts = true;
+    }
+
+    /// <summary>The box takes its text's width, at most 0.8 of the overlay's width, plus the alert padding.</summary>
+    public void SetTextAndModifyTextBoxSize(string? text, Label? label, Image? box)
+    {
+        if (string.IsNullOrEmpty(text) || label == null || box == null)
+        {
+            Debug.LogError("The text, label or text box parameter is null!", "");
+            return;
+        }
+        float screenWidth = OverlayWidth();
+        box.RectTransform.SizeDelta = new Vector2(screenWidth, box.RectTransform.SizeDelta.Y);
+        label.Text = text;
+        float width = MathF.Min(label.PreferredWidth, 0.8f * screenWidth) + UIManager.AlertUIPadding.X;
+        box.RectTransform.SizeDelta = new Vector2(width, UIManager.AlertUIPadding.Y + UIManager.AlertUIHeight);
+        RectTransform l = label.RectTransform;
+        l.AnchorMin = Vector2.Zero;
+        l.AnchorMax = Vector2.One;
+        l.SizeDelta = new Vector2(-UIManager.AlertUIPadding.X, -UIManager.AlertUIPadding.Y);
+        l.AnchoredPosition = Vector2.Zero;
+    }
+
+    private float OverlayWidth() =>
+        canvas?.SceneObject.GetComponent<RectTransform>() is { } rect && rect.Width > 0f ? rect.Width : UiScreen.Width;
+
+    /// <summary>Anchors a button copy over a reference point's last viewport position; the screen centre when it has none.</summary>
+    public static void SetUIPositionWithViewport(RectTransform? rect, UIReferencePointType pointType)
+    {
+        if (rect == null)
+        {
+            Debug.LogError("The rect parameter is null!", "");
+            return;
+        }
+        RefreshUIReferencePointsSignal.Dispatch(pointType);
+        Vector2 at = UIReferencePoint.UIRefViewportpointsByType.TryGetValue(pointType, out Vector3 p) ? new Vector2(p.X, p.Y) : new Vector2(0.5f, 0.5f);
+        rect.AnchorMin = at;
+        rect.AnchorMax = at;
+        rect.AnchoredPosition = Vector2.Zero;
+    }
+
+    public static void SetUIPositionWithWorldPosition(RectTransform? rect, Vector3 worldPosition)
+    {
+        if (rect == null)
+        {
+            Debug.LogError("The rect parameter is null!", "");
+            return;
+        }
+        Engine.Rendering.Camera? camera = Engine.Rendering.Camera.Main;
+        Vector3 v = camera?.WorldToViewportPoint(worldPosition) ?? new Vector3(0.5f, 0.5f, 1f);
+        rect.AnchorMin = new Vector2(v.X, v.Y);
+        rect.AnchorMax = new Vector2(v.X, v.Y);
+        rect.AnchoredPosition = Vector2.Zero;
+    }
+
+    /// <summary>Fades a copy in or out on real time from its fixed start; a fade still running is stopped where it is.</summary>
+    public static Tween? GetToggleButtonTween(CanvasGroup? group, bool toggle, float duration)
+    {
+        if (group == null)
+        {
+            Debug.LogError("The canvas group parameter is null!", "");
+            return null;
+        }
+        if (Tweens.IsTweening(group))
+            Tweens.Kill(group, complete: false);
+        float start = toggle ? 0f : 1f, end = toggle ? 1f : 0f;
+        return Tweens.To(() => group.Alpha, a => group.Alpha = a, end, duration)
+            .SetTarget(group)
+            .SetUpdate(true)
+            .OnStart(() =>
+            {
+                group.Alpha = start;
+                group.Interactable = false;
+                if (toggle && !group.SceneObject.ActiveSelf)
+                    group.SceneObject.SetActive(true);
+            })
+            .OnComplete(() =>
+            {
+                group.Alpha = end;
+                group.Interactable = toggle;
+                if (!toggle && group.SceneObject.ActiveSelf)
+                    group.SceneObject.SetActive(false);
+            });
+    }
+
+    internal static void ResetRunningCount() => s_RunningCount = 0;
+}

@@ -1,0 +1,178 @@
+using System.Collections;
+using Quillmoor.Engine.Hosting;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Core;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.Tutorial.Sequences;
+
+namespace Quillmoor.Game.Tests.Tutorial;
+
+/// <summary>What every sequence shares: one instance a class, the running count and how input and the back key come back.</summary>
+public sealed class TutorialSequenceTests : IDisposable
+{
+    private readonly HeadlessHost host;
+    private readonly List<bool> inputIgnored = new();
+    private readonly List<string?> windows = new();
+    private readonly EventDelegate<IgnoreAllInputEventArgs> onIgnore;
+
+    public TutorialSequenceTests()
+    {
+        EngineRuntime.StartNew();
+        host = new HeadlessHost();
+        EventManager.ClearEvents();
+        TutorialSequence.ResetRunningCount();
+        BackbuttonManager.SetState(true);
+        onIgnore = e => inputIgnored.Add(e.IsIgnored);
+        EventManager.RegisterParamEvent(onIgnore);
+        NavigateToWindowSignal.AddListener((id, _) => windows.Add(id));
+    }
+
+    public void Dispose()
+    {
+        Fakes.WorldUIDefaults.Restore();
+        EventManager.ClearEvents();
+        NavigateToWindowSignal.RemoveAllListeners();
+        TutorialSequence.ResetRunningCount();
+        BackbuttonManager.SetState(true);
+    }
+
+    private static T Create<T>() where T : TutorialSequence, new()
+    {
+        var obj = new SceneObject(typeof(T).Name);
+        obj.AddComponent<Canvas>();
+        obj.AddComponent<CanvasGroup>();
+        return obj.AddComponent<T>();
+    }
+
+    private bool Blocked => TutorialSequence.IsTutorialSequenceProgressing && !BackbuttonManager.IsValid && inputIgnored[^1];
+
+    private bool Free => !TutorialSequence.IsTutorialSequenceProgressing && BackbuttonManager.IsValid && inputIgnored[^1] == false;
+
+    [Fact]
+    public void ALaterCopyOfASequenceRemovesItselfAndTheFirstStays()
+    {
+        OneStepSequence first = Create<OneStepSequence>();
+        OneStepSequence second = Create<OneStepSequence>();
+        Assert.Same(first, OneStepSequence.Instance);
+        Assert.True(second.IsDestroyed);
+        SceneObject.DestroyImmediate(first.SceneObject);
+        Assert.Null(OneStepSequence.Instance);
+    }
+
+    [Fact]
+    public void ItStartsOnceItsConditionHoldsAndEndsWithEverythingBack()
+    {
+        OneStepSequence seq = Create<OneStepSequence>();
+        seq.Ready = false;
+        seq.MoveNext();
+        host.Step(2);
+        Assert.False(TutorialSequence.IsTutorialSequenceProgressing);
+
+        seq.Ready = true;
+        seq.MoveNext();
+        host.Step(2);
+        Assert.True(Blocked);
+        Assert.True(seq.canvas!.Enabled);
+        Assert.Equal(1f, seq.cg!.Alpha);
+
+        // two taps before the step reads them count as one
+        seq.MoveNext();
+        seq.MoveNext();
+        host.Step(3);
+        Assert.Equal(1, seq.StepsTaken);
+        Assert.True(Free);
+        Assert.Null(OneStepSequence.Instance);
+        Assert.True(seq.IsDestroyed);
+    }
+
+    [Fact]
+    public void TheFirstOfTwoRunningSequencesToEndKeepsTheGameBlocked()
+    {
+        OneStepSequence one = Create<OneStepSequence>();
+        OtherSequence other = Create<OtherSequence>();
+        one.MoveNext();
+        other.MoveNext();
+        host.Step(2);
+        one.MoveNext();
+        host.Step(3);
+        Assert.True(one.IsDestroyed);
+        Assert.True(Blocked);
+        other.MoveNext();
+        host.Step(3);
+        Assert.True(Free);
+    }
+
+    [Fact]
+    public void ASceneChangeStopsARunningSequenceWithoutLockingTheGame()
+    {
+        OneStepSequence seq = Create<OneStepSequence>();
+        seq.MoveNext();
+        host.Step(2);
+        EventManager.TriggerParamEvent(new WillStartSceneChangeEventArgs("MainIsle", "SubIsle_Fog"));
+        Assert.True(Free);
+        Assert.Null(OneStepSequence.Instance);
+        seq.MoveNext();
+        host.Step(3);
+        Assert.Equal(0, seq.StepsTaken);
+    }
+
+    [Fact]
+    public void AMissingTargetEndsTheSequenceAndBringsTheMainUIBack()
+    {
+        LostTargetSequence seq = Create<LostTargetSequence>();
+        seq.MoveNext();
+        host.Step(3);
+        Assert.True(Free);
+        Assert.True(seq.IsDestroyed);
+        Assert.Equal(new string?[] { null }, windows);
+        Assert.False(seq.canvas?.Enabled ?? false);
+    }
+}
+
+/// <summary>Starts, waits for one tap, ends.</summary>
+public abstract class OneTapSequence<T> : TutorialSequence<T> where T : OneTapSequence<T>
+{
+    public bool Ready = true;
+    public int StepsTaken;
+
+    protected override bool CheckIfTutorialCondition() => Ready;
+
+    protected override void OnStartTutorial() => StartProtocol();
+
+    protected override void OnEndTutorial() => EndProtocol();
+
+    protected override IEnumerator TutorialProcess()
+    {
+        OnStartTutorial();
+        ShowOverlay();
+        yield return WaitForMoveNext();
+        StepsTaken++;
+        OnEndTutorial();
+    }
+}
+
+public sealed class OneStepSequence : OneTapSequence<OneStepSequence>
+{
+}
+
+/// <summary>A second class, so two sequences can run at once.</summary>
+public sealed class OtherSequence : OneTapSequence<OtherSequence>
+{
+}
+
+/// <summary>Its first step finds no real button.</summary>
+public sealed class LostTargetSequence : TutorialSequence<LostTargetSequence>
+{
+    protected override void OnStartTutorial() => StartProtocol();
+
+    protected override void OnEndTutorial() => EndProtocol();
+
+    protected override IEnumerator TutorialProcess()
+    {
+        OnStartTutorial();
+        ShowOverlay();
+        yield return null;
+        AbortOnLookupFailure("the quest button");
+    }
+}
