@@ -16,7 +16,21 @@ public static class ShopDebugShots
 {
     public static bool Handles(string mode) => mode.StartsWith("shop_", StringComparison.Ordinal);
 
-    public static void Open(string mode)
+    public static void Open(string mode) => Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(OpenLater(mode));
+
+    // the start-up's managed popups (attendance, notices) come and are closed first
+    private static System.Collections.IEnumerator OpenLater(string mode)
+    {
+        for (int i = 0; i < 6; i++)
+        {
+            NavigateToPopupWindowManagedSignal.Dispatch(null, null);
+            for (int f = 0; f < 30; f++)
+                yield return null;
+        }
+        Show(mode);
+    }
+
+    private static void Show(string mode)
     {
         if (mode.EndsWith("_ko", StringComparison.Ordinal))
         {

@@ -49,7 +49,7 @@ public abstract class ProductBox : Component
     {
         UIToggleButton_Purchase p => p.m_ProductName,
         UIToggleButton_WatchAdPurchase w => w.m_ProductName,
-        _ => SceneObject.GetComponentInChildren<UIToggleButton_Purchase_Light>()?._data ?? string.Empty,
+        _ => SceneObject.GetComponentInChildren<UIToggleButton_Purchase_Light>(true)?._data ?? string.Empty,
     };
 
     protected static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);

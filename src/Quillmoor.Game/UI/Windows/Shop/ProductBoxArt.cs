@@ -28,7 +28,7 @@ public static class ProductBoxArt
         RectTransform card = Card(parent, id);
         var box = card.SceneObject.AddComponent<ProductBox_Jewel>();
         box.m_NameText = Title(card, "Window/Shop/JewelAmount");
-        RectTransform picture = ShopPictures.Holder(card, "Picture", new Vector2(0.5f, 1f), new Vector2(0, -190), 190);
+        RectTransform picture = ShopPictures.Holder(card, "Picture", new Vector2(0.5f, 1f), new Vector2(0, -175), 170);
         ShopPictures.JewelHeap(picture, heap);
         if (id == PRODUCT_ID_INTERNAL.JEWEL_30)
         {
@@ -40,8 +40,8 @@ public static class ProductBoxArt
         UIToggleButton_Purchase buy = PriceButton(card, id, out box.m_PriceText);
         box.m_ToggleButton = buy;
         // the one-time doubles: a ribbon over the picture with the extra jewels
-        box.m_BonusImage = Ribbon(card, "Bonus", new Vector2(0, -300), UIStyle.Orange, "Window/Shop/Gem/BonusAmount", out box.m_BonusAmount);
-        box.m_BonusImage_Anniversary = Ribbon(card, "BonusAnniversary", new Vector2(0, -350), ShopPictures.Ribbon, "Window/Shop/Gem/BonusAmount_Anniversary", out box.m_BonusAmount_Anniversary);
+        box.m_BonusImage = Ribbon(card, "Bonus", new Vector2(0, -76), UIStyle.Orange, "Window/Shop/Gem/BonusAmount", out box.m_BonusAmount);
+        box.m_BonusImage_Anniversary = Ribbon(card, "BonusAnniversary", new Vector2(0, -262), ShopPictures.Ribbon, "Window/Shop/Gem/BonusAmount_Anniversary", out box.m_BonusAmount_Anniversary);
         return box;
     }
 
@@ -50,12 +50,10 @@ public static class ProductBoxArt
         RectTransform card = Card(parent, id);
         var box = card.SceneObject.AddComponent<ProductBox_AdCoupon>();
         box.m_NameText = Title(card, "Window/Shop/AdCoupon/count");
-        RectTransform picture = ShopPictures.Holder(card, "Picture", new Vector2(0.5f, 1f), new Vector2(0, -195), 190);
+        RectTransform picture = ShopPictures.Holder(card, "Picture", new Vector2(0.5f, 1f), new Vector2(0, -170), 160);
         ShopPictures.CouponStrips(picture, strips);
         Line(card, "Desc", "Window/Shop/AdCoupon/Desc");
-        var buy = LightPriceButton(card, id, out box.m_PriceText);
-        box.m_ToggleButton = null;
-        _ = buy;
+        LightPriceButton(card, id, out box.m_PriceText);
         return box;
     }
 
@@ -65,7 +63,7 @@ public static class ProductBoxArt
         RectTransform card = Card(parent, id);
         var box = card.SceneObject.AddComponent<ProductBox_RandomBox>();
         Title(card, rare ? "Window/Shop/RandomBox_Rare/Count" : "Window/Shop/RandomBox_Normal/Count");
-        RectTransform picture = ShopPictures.Holder(card, "Picture", new Vector2(0.5f, 1f), new Vector2(0, -190), 200);
+        RectTransform picture = ShopPictures.Holder(card, "Picture", new Vector2(0.5f, 1f), new Vector2(0, -170), 170);
         ShopPictures.CardBox(picture, rare);
         Line(card, "Desc", rare ? "Window/Shop/RandomBox_Rare/Desc" : "Window/Shop/RandomBox_Normal/Desc");
         if (rare)
@@ -87,10 +85,10 @@ public static class ProductBoxArt
         RectTransform card = Card(parent, id);
         var box = card.SceneObject.AddComponent<ProductBox_Ticket>();
         box.m_NameText = Title(card, gold ? "Window/Shop/GoldTicket/Title" : "Window/Shop/HeartTicket/Title");
-        RectTransform picture = ShopPictures.Holder(card, "Picture", new Vector2(0.5f, 1f), new Vector2(0, -180), 170);
+        RectTransform picture = ShopPictures.Holder(card, "Picture", new Vector2(0.5f, 1f), new Vector2(0, -165), 150);
         ShopPictures.Hourglass(picture, gold, tier);
         // what one ticket pays now, with its currency's icon
-        RectTransform reward = RectTransform.Create("Reward", card).Place(new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(280, 56), new Vector2(0.5f, 1f));
+        RectTransform reward = RectTransform.Create("Reward", card).Place(new Vector2(0.5f, 1f), new Vector2(0, -258), new Vector2(240, 56), new Vector2(0.5f, 1f));
         if (gold)
             WidgetArt.Coin(reward, "Icon", new Vector2(0f, 0.5f), new Vector2(28, 0), 44);
         else
@@ -103,7 +101,7 @@ public static class ProductBoxArt
         UIToggleButton_Purchase buy = JewelButton(card, id, out Label cost);
         box.m_PurchaseCostText = cost;
         box.m_ToggleButton = buy;
-        Image held = WidgetArt.Disc(card, "Held", new Vector2(1f, 1f), new Vector2(-30, -30), 62, ButtonColors.BUTTON_COLOR_RED);
+        Image held = WidgetArt.Disc(card, "Held", new Vector2(1f, 1f), new Vector2(12, 12), 62, ButtonColors.BUTTON_COLOR_RED);
         box.m_NotificationText = UIStyle.Text(held.RectTransform, "Count", 34, UiColor.White, bold: true);
         box.m_NotificationText.RectTransform.Stretch();
         box.m_NotificationText.Alignment = UiAlignment.MiddleCenter;
@@ -144,8 +142,7 @@ public static class ProductBoxArt
         box.m_SalesPeriodParam.RectTransform.Place(new Vector2(0f, 0f), new Vector2(420, 150), new Vector2(530, 40), new Vector2(0f, 0f));
         box.m_SalesPeriodParam.Alignment = UiAlignment.MiddleLeft;
         box.m_SalesPeriodParam.SceneObject.SetActive(PackageSaleEnd.PeriodOf(id) != null || id is PRODUCT_ID_INTERNAL.PACKAGE_BABY_FOX or PRODUCT_ID_INTERNAL.PACKAGE_BABY_WOLF or PRODUCT_ID_INTERNAL.PACKAGE_BABY_BEAR);
-        UIToggleButton_Purchase_Light buy = LightButton(card, id, new Vector2(1f, 0f), new Vector2(-30, 26), new Vector2(330, 110), out box.m_PriceText);
-        _ = buy;
+        LightButton(card, id, new Vector2(1f, 0f), new Vector2(-30, 26), new Vector2(330, 110), out box.m_PriceText);
         return box;
     }
 
@@ -173,7 +170,7 @@ public static class ProductBoxArt
     private static Label Line(RectTransform card, string name, string term)
     {
         Label line = UIStyle.Localized(card, name, term, 28, UIStyle.Muted, bold: true);
-        line.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -296), new Vector2(CELL_WIDTH - 30, 40), new Vector2(0.5f, 1f));
+        line.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -262), new Vector2(CELL_WIDTH - 30, 48), new Vector2(0.5f, 1f));
         line.Alignment = UiAlignment.MiddleCenter;
         line.WordWrap = false;
         return line;
@@ -197,7 +194,7 @@ public static class ProductBoxArt
 
     private static UINotification Badge(RectTransform card, NotificationType type)
     {
-        Image dot = WidgetArt.Disc(card, "Badge", new Vector2(1f, 1f), new Vector2(-30, -30), 62, UiColor.White);
+        Image dot = WidgetArt.Disc(card, "Badge", new Vector2(1f, 1f), new Vector2(12, 12), 62, UiColor.White);
         Label text = UIStyle.Text(dot.RectTransform, "Count", 34, UiColor.White, bold: true);
         text.RectTransform.Stretch();
         text.Alignment = UiAlignment.MiddleCenter;
@@ -251,13 +248,13 @@ public static class ProductBoxArt
         caption.RectTransform.Stretch(8, 8, 8, 8);
         caption.FontSize = 40;
         ad.m_AdFreeText = caption;
-        ad.m_AdCouponText = ButtonArt.Caption(ad, "Coupon", "Common/FreeAd", 40);
+        ad.m_AdCouponText = ButtonArt.Caption(ad, "Coupon", "Window/Shop/UseCoupon", 30);
         ad.m_TimerText = ButtonArt.Caption(ad, "Timer", null, 42);
-        ad.m_AdvButton = ButtonArt.Tag(ad, "AdMark", "AD", ButtonArt.AdPurple, 54);
-        ad.m_UnlimitedImage = ButtonArt.Tag(ad, "Infinity", "\u221e", UIStyle.Orange, 54);
+        ad.m_AdvButton = TagWithText(ad, "AdMark", "AD", ButtonArt.AdPurple);
+        ad.m_UnlimitedImage = TagWithText(ad, "Infinity", "\u221e", UIStyle.Orange);
         ad.m_UnlimitedImage.SetActive(false);
         Label count = UIStyle.Text(ad.SceneObject.GetComponent<RectTransform>()!, "CouponCount", 30, UiColor.White, bold: true);
-        count.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-40, 22), new Vector2(90, 36));
+        count.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(120, 34));
         count.Alignment = UiAlignment.MiddleCenter;
         count.OutlineColor = UiColor.Hex("#2E6B34");
         count.OutlineWidth = 2f;
@@ -265,6 +262,14 @@ public static class ProductBoxArt
         couponCount = count;
         ad.Toggle(ToggleButtonState.TIMER);
         return ad;
+    }
+
+    private static SceneObject TagWithText(UIToggleButton button, string name, string text, UiColor color)
+    {
+        SceneObject tag = ButtonArt.Tag(button, name, text, color, 58);
+        if (tag.Transform.Find("Mark")?.SceneObject.GetComponent<Label>() is { } mark)
+            mark.Text = text;
+        return tag;
     }
 
     private static UIToggleButton_Purchase_Light LightPriceButton(RectTransform card, PRODUCT_ID_INTERNAL id, out Label? price) =>

@@ -58,6 +58,10 @@ public sealed class ProductBox_Ticket : ProductBox
     private void ShowReward()
     {
         if (rewardAmountText != null && m_TicketData != null)
-            rewardAmountText.Text = IncrementHelper.GetFormattedNumber(m_TicketData.TotalTicketAmount);
+        {
+            string amount = IncrementHelper.GetFormattedNumber(m_TicketData.TotalTicketAmount);
+            // an island that earns nothing yet still reads as a number
+            rewardAmountText.Text = amount.Length == 0 ? "0" : amount;
+        }
     }
 }

@@ -130,13 +130,13 @@ public sealed class ShopWindowView
 
     private void BuildItems(RectTransform page)
     {
-        float y = 0f;
+        float y = -20f;
         y = Section(page, "Window/Shop/Section/RandomBox", y);
         RandomBoxes.Add(ProductBoxArt.RandomBox(page, RANDOM_BOX_NORMAL));
         RandomBoxes.Add(ProductBoxArt.RandomBox(page, RANDOM_BOX_RARE));
         PlaceRow(RandomBoxes, y, 3);
         RectTransform rare = RandomBoxes[1].SceneObject.GetComponent<RectTransform>()!;
-        BoxInfoButton = Shared.WindowParts.RoundGlyphButton(rare, "Info", new Vector2(0f, 1f), new Vector2(40, -40), 64f, UIStyle.Teal, "i");
+        BoxInfoButton = Shared.WindowParts.RoundGlyphButton(rare, "Info", new Vector2(0f, 1f), new Vector2(2, 2), 64f, UIStyle.Teal, "i");
         y -= ProductBoxArt.CELL_HEIGHT + ROW_GAP;
 
         y = Section(page, "Window/Shop/Section/Ticket", y);
@@ -160,7 +160,7 @@ public sealed class ShopWindowView
     {
         AdCouponBoxes.SetActive(show);
         RectTransform page = Pages[(int)ShopCategory.ITEM];
-        float full = 2 * SECTION_TITLE + 3 * (ProductBoxArt.CELL_HEIGHT + ROW_GAP);
+        float full = 20f + 2 * SECTION_TITLE + 3 * (ProductBoxArt.CELL_HEIGHT + ROW_GAP);
         page.SizeDelta = new Vector2(PAGE_WIDTH, (show ? full + SECTION_TITLE + ProductBoxArt.CELL_HEIGHT + ROW_GAP : full) + 20f);
     }
 
