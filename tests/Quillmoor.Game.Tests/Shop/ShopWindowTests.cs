@@ -9,6 +9,7 @@ using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Windows.PackageInfo;
 using Quillmoor.Game.UI.Windows.PurchasePopup;
 using Quillmoor.Game.UI.Windows.Shop;
 
@@ -293,5 +294,27 @@ public sealed class ShopWindowTests : ShopFixture, IDisposable
         popup.OnClickPurchaseTicket();
         Assert.Equal(500, closedAtJewels);
         Assert.Equal(500 - ticket.PurchaseCost, Jewels.RetainedAmount);
+    }
+
+    [Fact]
+    public void APackagesPageShowsItsModelAndAnyPackagesPurchaseClosesIt()
+    {
+        PackagesInfoPopupWindowController page = Open<PackagesInfoPopupWindowController>(new PackageWindowProperties(nameof(PRODUCT_ID_INTERNAL.PACKAGE_SPECTACLED_BEAR), true, null));
+        Assert.Equal(PRODUCT_ID_INTERNAL.PACKAGE_SPECTACLED_BEAR, page.Product!.GetProductInternalID);
+        Assert.Equal(Quillmoor.Game.UI.ModelImages.ModelType.SPECTACLED_BEAR, page.ShownModel);
+        Assert.Equal(page.Product.ProductPrice, page.PriceText!.Text);
+        bool closed = false;
+        BackbuttonManager.Push(() => closed = true, true);
+        Product<ProductData_Package>(PRODUCT_ID_INTERNAL.PACKAGE_SWAN_1).TriggerPurchaseCompleteEvent();
+        Assert.True(closed);
+    }
+
+    [Fact]
+    public void APackagesPageWithoutItsProductLogsAndSellsNothing()
+    {
+        _errors.Clear();
+        PackagesInfoPopupWindowController page = Open<PackagesInfoPopupWindowController>(new PackageWindowProperties("PACKAGE_NOTHING", true, null));
+        Assert.Null(page.Product);
+        Assert.Contains(_errors, e => e.Contains("ProductData is null!", StringComparison.Ordinal));
     }
 }

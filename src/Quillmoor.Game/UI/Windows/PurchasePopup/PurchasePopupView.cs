@@ -125,7 +125,7 @@ public sealed class PurchasePopupView
     private static UIToggleButton_Purchase BuyButton(RectTransform unit, string term)
     {
         Vector2 size = new(420, 150);
-        var buy = ButtonArt.Action<UIToggleButton_Purchase>(unit, "Buy", new Vector2(0.5f, 0f), new Vector2(0, 70 + size.Y / 2f), size, term);
+        var buy = ButtonArt.Action<UIToggleButton_Purchase>(unit, "Buy", new Vector2(0.5f, 0f), new Vector2(0, 70), size, term);
         RectTransform root = buy.SceneObject.GetComponent<RectTransform>()!;
         Vector2 at = buy.m_CoinImg!.RectTransform.AnchoredPosition;
         buy.m_CoinImg.SceneObject.SetActive(false);

@@ -211,7 +211,7 @@ public static class ProductBoxArt
     // a store product: its price written on the button, no coin
     private static UIToggleButton_Purchase PriceButton(RectTransform card, PRODUCT_ID_INTERNAL id, out Label? price)
     {
-        var buy = ButtonArt.Action<UIToggleButton_Purchase>(card, "Buy", BottomCentre, new Vector2(0, 30 + ButtonSize.Y / 2f), ButtonSize, "Window/Shop/Buy");
+        var buy = ButtonArt.Action<UIToggleButton_Purchase>(card, "Buy", BottomCentre, new Vector2(0, 30), ButtonSize, "Window/Shop/Buy");
         buy.m_ProductName = id.ToString();
         buy.m_CoinImg!.SceneObject.SetActive(false);
         buy.m_CoinImg = null;
@@ -224,7 +224,7 @@ public static class ProductBoxArt
     // an in-game product: a jewel and its cost; free while one is held
     private static UIToggleButton_Purchase JewelButton(RectTransform card, PRODUCT_ID_INTERNAL id, out Label cost)
     {
-        var buy = ButtonArt.Action<UIToggleButton_Purchase>(card, "Buy", BottomCentre, new Vector2(0, 30 + ButtonSize.Y / 2f), ButtonSize, "Window/Shop/Buy");
+        var buy = ButtonArt.Action<UIToggleButton_Purchase>(card, "Buy", BottomCentre, new Vector2(0, 30), ButtonSize, "Window/Shop/Buy");
         buy.m_ProductName = id.ToString();
         RectTransform root = buy.SceneObject.GetComponent<RectTransform>()!;
         Vector2 at = buy.m_CoinImg!.RectTransform.AnchoredPosition;
@@ -237,7 +237,7 @@ public static class ProductBoxArt
 
     private static UIToggleButton_WatchAdPurchase AdButton(RectTransform card, PRODUCT_ID_INTERNAL id, out Label? couponCount)
     {
-        var ad = ButtonArt.Action<UIToggleButton_WatchAdPurchase>(card, "Ad", BottomCentre, new Vector2(0, 30 + ButtonSize.Y / 2f), ButtonSize, "Common/WatchAd");
+        var ad = ButtonArt.Action<UIToggleButton_WatchAdPurchase>(card, "Ad", BottomCentre, new Vector2(0, 30), ButtonSize, "Common/WatchAd");
         ad.m_ProductName = id.ToString();
         ad.m_CoinImg!.SceneObject.SetActive(false);
         ad.m_CostText!.SceneObject.SetActive(false);
@@ -273,7 +273,7 @@ public static class ProductBoxArt
     }
 
     private static UIToggleButton_Purchase_Light LightPriceButton(RectTransform card, PRODUCT_ID_INTERNAL id, out Label? price) =>
-        LightButton(card, id, BottomCentre, new Vector2(0, 30 + ButtonSize.Y / 2f), ButtonSize, out price);
+        LightButton(card, id, BottomCentre, new Vector2(0, 30), ButtonSize, out price);
 
     // a stateless store button: the price on a green pill
     private static UIToggleButton_Purchase_Light LightButton(RectTransform card, PRODUCT_ID_INTERNAL id, Vector2 anchor, Vector2 pos, Vector2 size, out Label? price)

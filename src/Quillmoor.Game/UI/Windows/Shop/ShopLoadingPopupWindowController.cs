@@ -19,7 +19,8 @@ public sealed class ShopLoadingPopupWindowController : PopupWindowController<Win
         Root.Stretch();
         Image dim = UIStyle.Fill(Root, "Dim", UIStyle.Dim.WithAlpha(0.45f));
         dim.RaycastTarget = true;
-        RectTransform card = UIStyle.CardAt(Root, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 360), 60f);
+        // below the middle, where the store's confirm box leaves it in sight
+        RectTransform card = UIStyle.CardAt(Root, "Card", new Vector2(0.5f, 0.5f), new Vector2(0, -640), new Vector2(640, 360), 60f);
         UILoadingIndicator.Build(card, "Spinner", new Vector2(0.5f, 1f), new Vector2(0, -120), 110f, UIStyle.Orange);
         Label text = UIStyle.Localized(card, "Text", "Window/Shop/Loading", 40, UIStyle.Ink, bold: true);
         text.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(580, 80), new Vector2(0.5f, 0f));
