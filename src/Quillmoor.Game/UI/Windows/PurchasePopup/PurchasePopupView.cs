@@ -84,7 +84,7 @@ public sealed class PurchasePopupView
         desc.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -520), new Vector2(CARD_WIDTH - 100, 110), new Vector2(0.5f, 1f));
         desc.Alignment = UiAlignment.MiddleCenter;
         Label reward = RewardPlate(unit, gold);
-        var buy = BuyButton(unit, "Window/Shop/Buy");
+        var buy = BuyButton(unit);
         return new TicketUnitParts(name.SceneObject.GetComponent<LocalizedLabel>()!, desc.SceneObject.GetComponent<LocalizedLabel>()!, reward, picture, buy);
     }
 
@@ -99,7 +99,7 @@ public sealed class PurchasePopupView
         Label reward = UIStyle.Text(unit, "Reward", 44, UIStyle.Ink, bold: true);
         reward.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -650), new Vector2(400, 70), new Vector2(0.5f, 1f));
         reward.Alignment = UiAlignment.MiddleCenter;
-        var buy = BuyButton(unit, "Window/Shop/Buy");
+        var buy = BuyButton(unit);
         return new TicketUnitParts(name.SceneObject.GetComponent<LocalizedLabel>()!, desc.SceneObject.GetComponent<LocalizedLabel>()!, reward, picture, buy);
     }
 
@@ -122,17 +122,7 @@ public sealed class PurchasePopupView
     }
 
     // a jewel-priced buy button; free while one is held
-    private static UIToggleButton_Purchase BuyButton(RectTransform unit, string term)
-    {
-        Vector2 size = new(420, 150);
-        var buy = ButtonArt.Action<UIToggleButton_Purchase>(unit, "Buy", new Vector2(0.5f, 0f), new Vector2(0, 70), size, term);
-        RectTransform root = buy.SceneObject.GetComponent<RectTransform>()!;
-        Vector2 at = buy.m_CoinImg!.RectTransform.AnchoredPosition;
-        buy.m_CoinImg.SceneObject.SetActive(false);
-        buy.m_CoinImg = WidgetArt.Gem(root, "Jewel", new Vector2(0.5f, 0f), at, size.Y * 0.4f);
-        buy.m_FreeText = ButtonArt.Caption(buy, "Free", "Common/Free", 56);
-        return buy;
-    }
+    private static UIToggleButton_Purchase BuyButton(RectTransform unit) => ProductBoxArt.JewelPriced(unit, new Vector2(0, 70), new Vector2(420, 150), 56);
 
     private void BuildJewel(RectTransform unit)
     {

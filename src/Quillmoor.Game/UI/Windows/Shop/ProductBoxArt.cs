@@ -192,10 +192,13 @@ public static class ProductBoxArt
         return band.SceneObject;
     }
 
-    private static UINotification Badge(RectTransform card, NotificationType type)
+    private static UINotification Badge(RectTransform card, NotificationType type) => Badge(card, new Vector2(12, 12), 62, type);
+
+    /// <summary>A hidden badge of a kind at the top-right corner of <paramref name="parent"/>.</summary>
+    internal static UINotification Badge(RectTransform parent, Vector2 pos, float size, NotificationType type)
     {
-        Image dot = WidgetArt.Disc(card, "Badge", new Vector2(1f, 1f), new Vector2(12, 12), 62, UiColor.White);
-        Label text = UIStyle.Text(dot.RectTransform, "Count", 34, UiColor.White, bold: true);
+        Image dot = WidgetArt.Disc(parent, "Badge", new Vector2(1f, 1f), pos, size, UiColor.White);
+        Label text = UIStyle.Text(dot.RectTransform, "Count", size * 0.55f, UiColor.White, bold: true);
         text.RectTransform.Stretch();
         text.Alignment = UiAlignment.MiddleCenter;
         UINotification n = dot.SceneObject.AddComponent<UINotification>();
@@ -224,14 +227,21 @@ public static class ProductBoxArt
     // an in-game product: a jewel and its cost; free while one is held
     private static UIToggleButton_Purchase JewelButton(RectTransform card, PRODUCT_ID_INTERNAL id, out Label cost)
     {
-        var buy = ButtonArt.Action<UIToggleButton_Purchase>(card, "Buy", BottomCentre, new Vector2(0, 30), ButtonSize, "Window/Shop/Buy");
+        UIToggleButton_Purchase buy = JewelPriced(card, new Vector2(0, 30), ButtonSize, 44);
         buy.m_ProductName = id.ToString();
+        cost = buy.m_CostText!;
+        return buy;
+    }
+
+    /// <summary>A buy button at the foot of <paramref name="parent"/> priced in jewels, reading "Free" while one is held.</summary>
+    internal static UIToggleButton_Purchase JewelPriced(RectTransform parent, Vector2 pos, Vector2 size, float freeFontSize)
+    {
+        var buy = ButtonArt.Action<UIToggleButton_Purchase>(parent, "Buy", BottomCentre, pos, size, "Window/Shop/Buy");
         RectTransform root = buy.SceneObject.GetComponent<RectTransform>()!;
         Vector2 at = buy.m_CoinImg!.RectTransform.AnchoredPosition;
         buy.m_CoinImg.SceneObject.SetActive(false);
-        buy.m_CoinImg = WidgetArt.Gem(root, "Jewel", new Vector2(0.5f, 0f), at, ButtonSize.Y * 0.4f);
-        buy.m_FreeText = ButtonArt.Caption(buy, "Free", "Common/Free", 44);
-        cost = buy.m_CostText!;
+        buy.m_CoinImg = WidgetArt.Gem(root, "Jewel", BottomCentre, at, size.Y * 0.4f);
+        buy.m_FreeText = ButtonArt.Caption(buy, "Free", "Common/Free", freeFontSize);
         return buy;
     }
 

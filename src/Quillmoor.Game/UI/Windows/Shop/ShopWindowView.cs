@@ -65,7 +65,7 @@ public sealed class ShopWindowView
             tab.targetCategory = targets[i];
             b.OnClick.AddListener(tab.OnClickBtn);
             Tabs[i] = tab;
-            TabBadges[i] = Badge(b.SceneObject.GetComponent<RectTransform>()!, new Vector2(-8, -4), i switch
+            TabBadges[i] = ProductBoxArt.Badge(b.SceneObject.GetComponent<RectTransform>()!, new Vector2(-8, -4), 54, i switch
             {
                 0 => NotificationType.SHOP_PACKAGE,
                 1 => NotificationType.PRODUCT,
@@ -253,19 +253,5 @@ public sealed class ShopWindowView
             rt.Pivot = new Vector2(0.5f, 1f);
             rt.AnchoredPosition = new Vector2(-span / 2f + ProductBoxArt.CELL_WIDTH / 2f + col * (ProductBoxArt.CELL_WIDTH + COLUMN_GAP), y - row * (ProductBoxArt.CELL_HEIGHT + ROW_GAP));
         }
-    }
-
-    private static UINotification Badge(RectTransform parent, Vector2 pos, NotificationType type)
-    {
-        Image dot = WidgetArt.Disc(parent, "Badge", new Vector2(1f, 1f), pos, 54, UiColor.White);
-        Label text = UIStyle.Text(dot.RectTransform, "Count", 32, UiColor.White, bold: true);
-        text.RectTransform.Stretch();
-        text.Alignment = UiAlignment.MiddleCenter;
-        UINotification n = dot.SceneObject.AddComponent<UINotification>();
-        n.m_Dot = dot;
-        n.m_Text = text;
-        n.SetNotiType(type);
-        dot.SceneObject.SetActive(false);
-        return n;
     }
 }
