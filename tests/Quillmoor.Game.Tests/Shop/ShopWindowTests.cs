@@ -317,4 +317,23 @@ public sealed class ShopWindowTests : ShopFixture, IDisposable
         Assert.Null(page.Product);
         Assert.Contains(_errors, e => e.Contains("ProductData is null!", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void PackageTextsAreBuiltAgainWhenTheLanguageChanges()
+    {
+        ShopWindowView view = OpenShop(ShopCategory.PACKAGE).View!;
+        ProductBox_Package box = view.Packages.First(b => b.SceneObject.ActiveSelf);
+        string english = box.titleText!.Text;
+        try
+        {
+            LocalizationManager.SetLanguage("ko");
+            UpdateProductBoxSignal.Dispatch();
+            Assert.NotEqual(english, box.titleText.Text);
+            Assert.Equal(((ProductData_Package)box.Product!).GetPackageName(), box.titleText.Text);
+        }
+        finally
+        {
+            LocalizationManager.SetLanguage("en");
+        }
+    }
 }

@@ -1,4 +1,6 @@
+using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Shop;
 using Quillmoor.Services.Store;
 using Quillmoor.Game.Shop.Products;
 
@@ -14,6 +16,10 @@ public class ProductBox_Package : ProductBox
 
     protected ProductData_Package? m_PackageData;
 
+    // the texts are built again only when the language or the unlimited-ads wording changes
+    private string? _textsLanguage;
+    private bool _textsUnlimitedAds;
+
     public override ProductData? Product => m_PackageData;
 
     public PRODUCT_ID_INTERNAL ProductInternalId => m_PackageData?.GetProductInternalID ?? PRODUCT_ID_INTERNAL.NONE;
@@ -26,6 +32,7 @@ public class ProductBox_Package : ProductBox
             return false;
         m_PackageData = package;
         isInitialized = false;
+        _textsLanguage = null;
         return true;
     }
 
@@ -54,6 +61,12 @@ public class ProductBox_Package : ProductBox
             return;
         }
         SceneObject.SetActive(!package.IsLocked);
+        string language = LocalizationManager.CurrentLanguage;
+        bool unlimitedAds = ShopManager.AdCouponWallet() is { IsFreeAdsUnlimited: true };
+        if (ReferenceEquals(language, _textsLanguage) && unlimitedAds == _textsUnlimitedAds)
+            return;
+        _textsLanguage = language;
+        _textsUnlimitedAds = unlimitedAds;
         if (titleText != null)
             titleText.Text = package.GetPackageName();
         if (descText != null)
