@@ -61,6 +61,7 @@ public static class GameScreens
             ScreenTemplate.Of<Windows.Shop.ShopLoadingPopupWindowController>(ScreenIds.ShopLoadingPopupWindow, ScreenKind.PlainPopup),
             ScreenTemplate.Of<Windows.PurchasePopup.PurchasePopupWindowController>(ScreenIds.PurchasePopupWindow, ScreenKind.PlainPopup),
             ScreenTemplate.Of<Windows.PackageInfo.PackagesInfoPopupWindowController>(ScreenIds.PackagesInfoPopupWindow, ScreenKind.BackButtonPopup),
+            ScreenTemplate.Of<Windows.StarRating.StarRatingPopupWindowController>(ScreenIds.StarRatingPopupWindow, ScreenKind.PlainPopup),
             ScreenTemplate.Of<Windows.GiantClam.GiantClamWindowController>(ScreenIds.GiantClamWindow),
             ScreenTemplate.Of<Windows.Whale.WhaleRewardWindow>(ScreenIds.WhaleRewardWindow),
             ScreenTemplate.Of<Windows.Referral.UserReferralPopupWindowController>(ScreenIds.UserReferralPopupWindow, ScreenKind.BackButtonPopup),
