@@ -9,7 +9,7 @@ namespace Quillmoor.Game.DebugTools;
 /// <summary>
 /// Pictures of the shop's screens for QUILLMOOR_REWARD_DEBUG: shop_package, shop_item, shop_jewel
 /// (with "_ko" for Korean), shop_result (a jewel pack's result with both bonuses), shop_odds (the
-/// rare box's odds), shop_packageinfo (a package's sales page), shop_ticket (a gold ticket's offer) and shop_loading (the store's confirm box
+/// rare box's odds), shop_packageinfo (a package's sales page), shop_star (the store rating request), shop_ticket (a gold ticket's offer) and shop_loading (the store's confirm box
 /// over the loading popup).
 /// </summary>
 public static class ShopDebugShots
@@ -66,6 +66,9 @@ public static class ShopDebugShots
             case "shop_packageinfo":
                 NavigateToWindowSignal.Dispatch(ScreenIds.ShopWindow, new ShopWindowProperties(ShopCategory.PACKAGE, null));
                 shop?.GetProductData(PRODUCT_ID_INTERNAL.PACKAGE_SPECTACLED_BEAR)?.Purchase();
+                break;
+            case "shop_star":
+                NavigateToPopupWindowSignal.Dispatch(ScreenIds.StarRatingPopupWindow, true, null);
                 break;
             case "shop_loading":
                 NavigateToWindowSignal.Dispatch(ScreenIds.ShopWindow, new ShopWindowProperties(ShopCategory.JEWEL, null));
