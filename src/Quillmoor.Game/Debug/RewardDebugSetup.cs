@@ -36,7 +36,7 @@ public static class RewardDebugSetup
     private static void SetUp(HudController hud, string mode)
     {
         TogglePanelSignal.Dispatch(ScreenIds.TitlePanel, false, null);
-        if (mode is "mail" or "mailletter" or "coupon" or "gift" or "shark" or "guide" or "clam" or "whale" or "referral" or "coins")
+        if (mode is "mail" or "mailletter" or "coupon" or "gift" or "shark" or "guide" or "clam" or "whale" or "referral" or "coins" || ShopDebugShots.Handles(mode))
         {
             Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(OpenMail(mode));
             return;
@@ -136,7 +136,7 @@ public static class RewardDebugSetup
                 yield return null;
         }
         // on a slow start the title and the start-up popups come up late: wait them out
-        for (int i = 0; mode is "clam" or "whale" or "referral" && i < 4; i++)
+        for (int i = 0; (mode is "clam" or "whale" or "referral" || ShopDebugShots.Handles(mode)) && i < 4; i++)
         {
             for (int f = 0; f < 30; f++)
                 yield return null;
@@ -160,6 +160,8 @@ public static class RewardDebugSetup
         for (int f = 0; f < 30; f++)
             yield return null;
         Quillmoor.Game.Backend.BackendManager? backend = Quillmoor.Game.Backend.BackendManager.Instance;
+        if (ShopDebugShots.Handles(mode))
+            ShopDebugShots.Open(mode);
         switch (mode)
         {
             case "mail":

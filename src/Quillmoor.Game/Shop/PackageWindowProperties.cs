@@ -9,6 +9,7 @@ namespace Quillmoor.Game.Shop;
 public sealed class PackageWindowProperties : WindowProperties
 {
     public PackageWindowProperties(string packageId, bool needBtnUpdate, Action? onClose)
+        : base(true)
     {
         PackageId = packageId;
         NeedBtnUpdate = needBtnUpdate;
@@ -20,5 +21,8 @@ public sealed class PackageWindowProperties : WindowProperties
     /// <summary>The popup's buy button follows the package's state while it is open.</summary>
     public bool NeedBtnUpdate { get; }
 
-    public Action? OnClose { get; }
+    public Action? OnClose { get; private set; }
+
+    /// <summary>The callback runs once: the popup forgets it as it closes.</summary>
+    public void ClearOnClose() => OnClose = null;
 }

@@ -190,4 +190,20 @@ public sealed class ClamAndWhaleWindowTests : RewardFixture, IDisposable
         Assert.False(window.Promotion!.SceneObject.ActiveSelf);
         Assert.Equal(3, window.SkinButtons.Count(b => b.SceneObject.ActiveSelf));
     }
+
+    [Fact]
+    public void AnOfflineCollectAsksForTheNetworkAndPaysNothing()
+    {
+        HumpbackWhaleData.IsPackagePurchased = static id => id == HumpbackWhaleData.PACKAGE_HUMPBACK_WHALE;
+        Ad.SetWhaleAdCouponRetainCount(7);
+        int coupons = Coupons.RetainedAmount;
+        WhaleRewardWindow window = OpenWhale();
+        UIServices.IsNetworkConnected = static () => false;
+        window.OnClickRewardAdButton();
+        Assert.Contains((ScreenIds.NetworkNotConnectPopupWindow, true), _popups);
+        Assert.Equal(coupons, Coupons.RetainedAmount);
+        Assert.Equal(7, Rewards.HumpbackWhaleData.CoinKeepAmount);
+        Assert.False(window.IsRewardButtonLocked);
+        Assert.True(window.SceneObject.ActiveSelf);
+    }
 }

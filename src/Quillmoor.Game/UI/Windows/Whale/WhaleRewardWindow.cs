@@ -321,6 +321,12 @@ public sealed class WhaleRewardWindow : PopupWindowController<WhaleRewardWindowP
     public void OnClickRewardAdButton()
     {
         UIServices.PlaySoundEffect(nameof(Quillmoor.Game.Sound.SoundType.UI_BASE_TAP_DONE));
+        // offline nothing can be paid: the window, the button and the whale stay as they are
+        if (!UIServices.IsNetworkConnected())
+        {
+            NavigateToPopupWindowSignal.Dispatch(ScreenIds.NetworkNotConnectPopupWindow, true, null);
+            return;
+        }
         HumpbackWhaleData? whale = humpbackWhaleData;
         if (BackbuttonManager.Pop(true) != true)
             CloseThisWindow();
@@ -341,7 +347,7 @@ public sealed class WhaleRewardWindow : PopupWindowController<WhaleRewardWindowP
             : HumpbackWhaleData.PACKAGE_ALBINO_HUMPBACK_WHALE;
         if (HumpbackWhaleData.IsPackagePurchased(target))
             return;
-        NavigateToPopupWindowSignal.Dispatch(ScreenIds.PackagesInfoPopupWindow, true, null);
+        NavigateToPopupWindowSignal.Dispatch(ScreenIds.PackagesInfoPopupWindow, true, new Quillmoor.Game.Shop.PackageWindowProperties(target, true, null));
     }
 
     public void OnClickInfoButton()

@@ -1,0 +1,79 @@
+using Quillmoor.Engine.Localization;
+using Quillmoor.Game.Currencies;
+using Quillmoor.Game.Shop;
+using Quillmoor.Game.Shop.Products;
+using Quillmoor.Game.UI.Framework;
+
+namespace Quillmoor.Game.DebugTools;
+
+/// <summary>
+/// Pictures of the shop's screens for QUILLMOOR_REWARD_DEBUG: shop_package, shop_item, shop_jewel
+/// (with "_ko" for Korean), shop_result (a jewel pack's result with both bonuses), shop_odds (the
+/// rare box's odds), shop_packageinfo (a package's sales page), shop_star (the store rating request), shop_ticket (a gold ticket's offer) and shop_loading (the store's confirm box
+/// over the loading popup).
+/// </summary>
+public static class ShopDebugShots
+{
+    public static bool Handles(string mode) => mode.StartsWith("shop_", StringComparison.Ordinal);
+
+    public static void Open(string mode) => Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(OpenLater(mode));
+
+    // the start-up's managed popups (attendance, notices) come and are closed first
+    private static System.Collections.IEnumerator OpenLater(string mode)
+    {
+        for (int i = 0; i < 6; i++)
+        {
+            NavigateToPopupWindowManagedSignal.Dispatch(null, null);
+            for (int f = 0; f < 30; f++)
+                yield return null;
+        }
+        Show(mode);
+    }
+
+    private static void Show(string mode)
+    {
+        if (mode.EndsWith("_ko", StringComparison.Ordinal))
+        {
+            LocalizationManager.SetLanguage("ko");
+            mode = mode[..^3];
+        }
+        ShopManager? shop = ShopManager.Instance;
+        DataManager.Instance?.GetCurrencyData<Currency_Jewel>()?.Add(480, charged: false);
+        switch (mode)
+        {
+            case "shop_package":
+                NavigateToWindowSignal.Dispatch(ScreenIds.ShopWindow, new ShopWindowProperties(ShopCategory.PACKAGE, null));
+                break;
+            case "shop_item":
+                shop?.AddTicket(TIME_TICKET.GOLD_1H, 2);
+                NavigateToWindowSignal.Dispatch(ScreenIds.ShopWindow, new ShopWindowProperties(ShopCategory.ITEM, null));
+                break;
+            case "shop_jewel":
+                NavigateToWindowSignal.Dispatch(ScreenIds.ShopWindow, new ShopWindowProperties(ShopCategory.JEWEL, null));
+                break;
+            case "shop_result":
+                if (shop?.GetProductData(PRODUCT_ID_INTERNAL.JEWEL_525) is { } pack)
+                    NavigateToPopupWindowSignal.Dispatch(ScreenIds.PurchasePopupWindow, true, new PurchasePopupWindowProperties(pack, true, new PurchaseResultPayload(null, true, true), null));
+                break;
+            case "shop_odds":
+                NavigateToWindowSignal.Dispatch(ScreenIds.ShopWindow, new ShopWindowProperties(ShopCategory.ITEM, null));
+                NavigateToPopupWindowSignal.Dispatch(ScreenIds.PurchasePopupWindow, true, new PurchasePopupWindowProperties(ProductPopupType.INFO_RARE, true));
+                break;
+            case "shop_ticket":
+                if (shop?.GetProductData(PRODUCT_ID_INTERNAL.TIME_TICKET_GOLD_M) is { } ticket)
+                    NavigateToPopupWindowSignal.Dispatch(ScreenIds.PurchasePopupWindow, true, new PurchasePopupWindowProperties(ticket, true, null, null));
+                break;
+            case "shop_packageinfo":
+                NavigateToWindowSignal.Dispatch(ScreenIds.ShopWindow, new ShopWindowProperties(ShopCategory.PACKAGE, null));
+                shop?.GetProductData(PRODUCT_ID_INTERNAL.PACKAGE_SPECTACLED_BEAR)?.Purchase();
+                break;
+            case "shop_star":
+                NavigateToPopupWindowSignal.Dispatch(ScreenIds.StarRatingPopupWindow, true, null);
+                break;
+            case "shop_loading":
+                NavigateToWindowSignal.Dispatch(ScreenIds.ShopWindow, new ShopWindowProperties(ShopCategory.JEWEL, null));
+                shop?.GetProductData(PRODUCT_ID_INTERNAL.JEWEL_100)?.Purchase();
+                break;
+        }
+    }
+}

@@ -1,0 +1,75 @@
+using Quillmoor.Engine.Localization;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Shop;
+using Quillmoor.Services.Store;
+using Quillmoor.Game.Shop.Products;
+
+namespace Quillmoor.Game.UI.Windows.Shop;
+
+/// <summary>A package's sales card: its title, reward lines, store price and last sale day; hidden once bought or while locked.</summary>
+public class ProductBox_Package : ProductBox
+{
+    public Label? titleText;
+    public Label? descText;
+    public Label? m_PriceText;
+    public Label? m_SalesPeriodParam;
+
+    protected ProductData_Package? m_PackageData;
+
+    // the texts are built again only when the language or the unlimited-ads wording changes
+    private string? _textsLanguage;
+    private bool _textsUnlimitedAds;
+
+    public override ProductData? Product => m_PackageData;
+
+    public PRODUCT_ID_INTERNAL ProductInternalId => m_PackageData?.GetProductInternalID ?? PRODUCT_ID_INTERNAL.NONE;
+
+    public bool IsPurchased => m_PackageData?.IsPurchased ?? false;
+
+    public override bool Bind(ProductData product)
+    {
+        if (product is not ProductData_Package package)
+            return false;
+        m_PackageData = package;
+        isInitialized = false;
+        _textsLanguage = null;
+        return true;
+    }
+
+    protected override void OnInitialize()
+    {
+        if (m_PackageData == null)
+            return;
+        if (m_PriceText != null)
+            m_PriceText.Text = m_PackageData.ProductPrice;
+        SetParameterAndRefresh(m_SalesPeriodParam, "VALUE", PackageSaleEnd.TextOf(m_PackageData.GetProductInternalID));
+        isInitialized = true;
+    }
+
+    public override void OnUpdateProductBox()
+    {
+        base.OnUpdateProductBox();
+        ProductData_Package? package = m_PackageData;
+        // a subscription's group decides whether it shows
+        if (package == null || package.IAPProductType == StoreProductType.Subscription)
+            return;
+        if (package.IsPurchased)
+        {
+            if (m_PriceText != null)
+                m_PriceText.Text = package.ProductPrice;
+            SceneObject.SetActive(false);
+            return;
+        }
+        SceneObject.SetActive(!package.IsLocked);
+        string language = LocalizationManager.CurrentLanguage;
+        bool unlimitedAds = ShopManager.AdCouponWallet() is { IsFreeAdsUnlimited: true };
+        if (ReferenceEquals(language, _textsLanguage) && unlimitedAds == _textsUnlimitedAds)
+            return;
+        _textsLanguage = language;
+        _textsUnlimitedAds = unlimitedAds;
+        if (titleText != null)
+            titleText.Text = package.GetPackageName();
+        if (descText != null)
+            descText.Text = package.GetPackageDesc();
+    }
+}

@@ -1,0 +1,257 @@
+using System.Numerics;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Shop;
+using Quillmoor.Game.Shop.Products;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Hud;
+using static Quillmoor.Game.Shop.Products.PRODUCT_ID_INTERNAL;
+
+namespace Quillmoor.Game.UI.Windows.Shop;
+
+/// <summary>
+/// The shop window's screen: a sheet below the currency bar with the package, item and jewel tabs,
+/// one scrolling page per tab, and every product box of the main isle's shop.
+/// </summary>
+public sealed class ShopWindowView
+{
+    public const float SHEET_HEIGHT = 1600f;
+    public const float PAGE_WIDTH = 1000f;
+    private const float COLUMN_GAP = 25f;
+    private const float ROW_GAP = 40f;
+    private const float SECTION_TITLE = 80f;
+
+    /// <summary>The main isle's packages in the order the package tab lists them: limited specials, beginners', seasonal, monthly, then the rest.</summary>
+    public static readonly PRODUCT_ID_INTERNAL[] PackageOrder =
+    {
+        PACKAGE_EARLESS_SEAL, PACKAGE_CAPYBARA, PACKAGE_ORCA,
+        PACKAGE_BABY_DUCKLING, PACKAGE_SWAN_1, PACKAGE_SWAN_2, PACKAGE_BABY_TURTLE, PACKAGE_BABY_ORCA,
+        PACKAGE_MEGA_CHERRY_BLOSSOM, PACKAGE_MINI_CHERRY_BLOSSOM, PACKAGE_MEGA_COCONUT, PACKAGE_MINI_COCONUT, PACKAGE_MEGA_PUMPKIN,
+        PACKAGE_MINI_PUMPKIN, PACKAGE_MEGA_SNOW_FLAKE, PACKAGE_MINI_SNOW_FLAKE,
+        PACKAGE_BABY_FOX, PACKAGE_BABY_WOLF, PACKAGE_BABY_BEAR, PACKAGE_MANDARIN_DUCK, PACKAGE_BABY_PANDA, PACKAGE_BABY_TIGER,
+        RARE_ANIMAL_PACKAGE, HEART_PACKAGE, GOLD_PACKAGE,
+        PACKAGE_BLACK_ALBATROSS, PACKAGE_ANGORA, PACKAGE_REINDEER, PACKAGE_ARCTIC_FOX, PACKAGE_NEW_YEAR_2022, PACKAGE_HEDGEHOG,
+        PACKAGE_BABY_BLACK_RABBIT, PACKAGE_BABY_DEER, PACKAGE_EASTER_NEST_RABBIT, PACKAGE_EASTER_NEST_DUCKIE, PACKAGE_EASTER_NEST_TURTLE,
+        PACKAGE_EASTER_NEST_SHEEP, PACKAGE_SPECTACLED_BEAR, PACKAGE_GREEN_FROG, PACKAGE_WHITE_TIGER, PACKAGE_MANTA_RAY, PACKAGE_CHINCHILLA,
+        PACKAGE_SIAMESE_CAT, PACKAGE_BLACK_CAT, PACKAGE_FULL_MOON_ANIMAL, PACKAGE_HALLOWEEN_FESTIVAL, PACKAGE_HUMPBACK_WHALE,
+        PACKAGE_ALBINO_HUMPBACK_WHALE, PACKAGE_SPERM_WHALE, PACKAGE_SNOW_LEOPARD, PACKAGE_SNOW_FLAKE_ANIMAL, PACKAGE_SNOW_WEATHER,
+        PACKAGE_VALENTINE_S, PACKAGE_MOLE, PACKAGE_BLOSSOM_CAT, PACKAGE_SHARK, PACKAGE_SUMMER_ANIMALS, PACKAGE_SUMMER_WEATHER,
+    };
+
+    public ShopWindowView(RectTransform root)
+    {
+        root.Stretch();
+        Image dim = UIStyle.Fill(root, "Dim", UIStyle.Dim.WithAlpha(0.35f));
+        dim.RaycastTarget = true;
+        RectTransform sheet = UIStyle.CardAt(root, "Sheet", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(1040, SHEET_HEIGHT), 70f);
+        sheet.Pivot = new Vector2(0.5f, 0f);
+        RectTransform header = RectTransform.Create("Header", sheet).Place(new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(1000, 140), new Vector2(0.5f, 1f));
+        Image band = header.SceneObject.AddComponent<Image>();
+        band.Color = UiColor.Hex("#FFD9A8");
+        band.CornerRadius = 60;
+        band.RaycastTarget = false;
+        Label title = UIStyle.Localized(header, "Title", "Window/Shop/Title", 62, UIStyle.Ink, bold: true);
+        title.RectTransform.Stretch(60, 0, 200, 0);
+        title.Alignment = UiAlignment.MiddleLeft;
+        CloseButton = UIStyle.CloseButton(header, new Vector2(1f, 0.5f), new Vector2(-80, 0), 110f);
+
+        string[] tabTerms = { "Window/Shop/Tab/Package", "Window/Shop/Tab/Item", "Window/Shop/Tab/Jewel" };
+        CategoryButtonType[] targets = { CategoryButtonType.PACKAGE, CategoryButtonType.ITEM, CategoryButtonType.JEWEL };
+        for (int i = 0; i < 3; i++)
+        {
+            Button b = UIStyle.PillButton(sheet, "Tab" + i, new Vector2(0.5f, 1f), new Vector2(-333 + i * 333, -235), new Vector2(315, 100), TabOff, UIStyle.OrangeDark, tabTerms[i], 42);
+            CategoryButton tab = b.SceneObject.AddComponent<CategoryButton>();
+            tab.targetCategory = targets[i];
+            b.OnClick.AddListener(tab.OnClickBtn);
+            Tabs[i] = tab;
+            TabBadges[i] = ProductBoxArt.Badge(b.SceneObject.GetComponent<RectTransform>()!, new Vector2(-8, -4), 54, i switch
+            {
+                0 => NotificationType.SHOP_PACKAGE,
+                1 => NotificationType.PRODUCT,
+                _ => NotificationType.SHOP_AD_JEWEL,
+            });
+        }
+
+        RectTransform viewport = RectTransform.Create("Viewport", sheet).Stretch(20, 24, 20, 310);
+        viewport.SceneObject.AddComponent<RectMask>();
+        Image hit = viewport.SceneObject.AddComponent<Image>();
+        hit.Color = UiColor.Clear;
+        Scroll = viewport.SceneObject.AddComponent<ScrollView>();
+        Scroll.Horizontal = false;
+        Scroll.Viewport = viewport;
+        for (int i = 0; i < 3; i++)
+        {
+            RectTransform page = RectTransform.Create(i switch { 0 => "PackagePage", 1 => "ItemPage", _ => "JewelPage" }, viewport);
+            page.AnchorMin = new Vector2(0.5f, 1f);
+            page.AnchorMax = new Vector2(0.5f, 1f);
+            page.Pivot = new Vector2(0.5f, 1f);
+            page.SizeDelta = new Vector2(PAGE_WIDTH, 100f);
+            page.AnchoredPosition = Vector2.Zero;
+            Pages[i] = page;
+        }
+        BuildItems(Pages[(int)ShopCategory.ITEM]);
+        BuildJewels(Pages[(int)ShopCategory.JEWEL]);
+        BuildPackages(Pages[(int)ShopCategory.PACKAGE]);
+    }
+
+    public static readonly UiColor TabOff = UiColor.Hex("#E7C9A4");
+
+    public Button CloseButton { get; }
+    public CategoryButton[] Tabs { get; } = new CategoryButton[3];
+    public UINotification[] TabBadges { get; } = new UINotification[3];
+    public RectTransform[] Pages { get; } = new RectTransform[3];
+    public ScrollView Scroll { get; }
+
+    public List<ProductBox_RandomBox> RandomBoxes { get; } = new();
+    public List<ProductBox_Ticket> Tickets { get; } = new();
+    public List<ProductBox_AdCoupon> AdCoupons { get; } = new();
+    public List<ProductBox_Jewel> Jewels { get; } = new();
+    public List<ProductBox_Package> Packages { get; } = new();
+
+    public SceneObject AdCouponBoxes { get; private set; } = null!;
+    public Button BoxInfoButton { get; private set; } = null!;
+    public UINotification NormalBoxBadge => RandomBoxes[0].m_Notification!;
+    public Image JewelBanner { get; private set; } = null!;
+    public LocalizedLabel BannerTitle { get; private set; } = null!;
+    public LocalizedLabel BannerDescription { get; private set; } = null!;
+    public LocalizedLabel BannerLimitTime { get; private set; } = null!;
+    public SceneObject PackagesAllBought { get; private set; } = null!;
+
+    /// <summary>The banner's faces: the first-purchase look and the anniversary look.</summary>
+    public static readonly UiColor[] BannerColors = { UiColor.Hex("#7FD3EE"), UiColor.Hex("#F5B3D0") };
+
+    public static void PaintTab(CategoryButton tab, bool selected)
+    {
+        Image? face = tab.SceneObject.Transform.Find("Face")?.SceneObject.GetComponent<Image>();
+        if (face != null)
+            face.Color = selected ? UIStyle.Orange : TabOff;
+    }
+
+    private void BuildItems(RectTransform page)
+    {
+        float y = -20f;
+        y = Section(page, "Window/Shop/Section/RandomBox", y);
+        RandomBoxes.Add(ProductBoxArt.RandomBox(page, RANDOM_BOX_NORMAL));
+        RandomBoxes.Add(ProductBoxArt.RandomBox(page, RANDOM_BOX_RARE));
+        PlaceRow(RandomBoxes, y, 3);
+        RectTransform rare = RandomBoxes[1].SceneObject.GetComponent<RectTransform>()!;
+        BoxInfoButton = Shared.WindowParts.RoundGlyphButton(rare, "Info", new Vector2(0f, 1f), new Vector2(2, 2), 64f, UIStyle.Teal, "i");
+        y -= ProductBoxArt.CELL_HEIGHT + ROW_GAP;
+
+        y = Section(page, "Window/Shop/Section/Ticket", y);
+        for (PRODUCT_ID_INTERNAL id = TIME_TICKET_GOLD_S; id <= TIME_TICKET_HEART_L; id++)
+            Tickets.Add(ProductBoxArt.Ticket(page, id));
+        PlaceRow(Tickets, y, 3);
+        y -= 2 * (ProductBoxArt.CELL_HEIGHT + ROW_GAP);
+
+        RectTransform coupons = RectTransform.Create("AdCoupons", page).Place(new Vector2(0.5f, 1f), new Vector2(0, y), new Vector2(PAGE_WIDTH, SECTION_TITLE + ProductBoxArt.CELL_HEIGHT + ROW_GAP), new Vector2(0.5f, 1f));
+        AdCouponBoxes = coupons.SceneObject;
+        Section(coupons, "Window/Shop/Section/AdCoupon", 0f);
+        for (PRODUCT_ID_INTERNAL id = AD_COUPON_S; id <= AD_COUPON_XL; id++)
+            AdCoupons.Add(ProductBoxArt.AdCoupon(coupons, id, id - AD_COUPON_S + 1));
+        PlaceRow(AdCoupons, -SECTION_TITLE, 3);
+        y -= SECTION_TITLE + ProductBoxArt.CELL_HEIGHT + ROW_GAP;
+        page.SizeDelta = new Vector2(PAGE_WIDTH, -y + 20f);
+    }
+
+    /// <summary>Hides or shows the coupon packs at the end of the item page and fits the page to what is left.</summary>
+    public void ShowAdCoupons(bool show)
+    {
+        AdCouponBoxes.SetActive(show);
+        RectTransform page = Pages[(int)ShopCategory.ITEM];
+        float full = 20f + 2 * SECTION_TITLE + 3 * (ProductBoxArt.CELL_HEIGHT + ROW_GAP);
+        page.SizeDelta = new Vector2(PAGE_WIDTH, (show ? full + SECTION_TITLE + ProductBoxArt.CELL_HEIGHT + ROW_GAP : full) + 20f);
+    }
+
+    private void BuildJewels(RectTransform page)
+    {
+        RectTransform banner = RectTransform.Create("Banner", page).Place(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(PAGE_WIDTH - 10, 300), new Vector2(0.5f, 1f));
+        JewelBanner = banner.SceneObject.AddComponent<Image>();
+        JewelBanner.Color = BannerColors[0];
+        JewelBanner.CornerRadius = 50f;
+        JewelBanner.RaycastTarget = false;
+        RectTransform heap = ShopPictures.Holder(banner, "Heap", new Vector2(1f, 0.5f), new Vector2(-160, 0), 250);
+        ShopPictures.JewelHeap(heap, 10);
+        Label title = UIStyle.Localized(banner, "Title", "Window/Shop/Gem/FirstPurchaseBonus/TitleText", 50, UiColor.White, bold: true);
+        title.RectTransform.Place(new Vector2(0f, 1f), new Vector2(50, -36), new Vector2(640, 70), new Vector2(0f, 1f));
+        title.Alignment = UiAlignment.MiddleLeft;
+        title.OutlineColor = UIStyle.Dim.WithAlpha(0.35f);
+        title.OutlineWidth = 3f;
+        BannerTitle = title.SceneObject.GetComponent<LocalizedLabel>()!;
+        Label desc = UIStyle.Localized(banner, "Description", "Window/Shop/Gem/FirstPurchaseBonus/Description", 32, UIStyle.Ink, bold: true);
+        desc.RectTransform.Place(new Vector2(0f, 1f), new Vector2(50, -116), new Vector2(640, 110), new Vector2(0f, 1f));
+        desc.Alignment = UiAlignment.UpperLeft;
+        BannerDescription = desc.SceneObject.GetComponent<LocalizedLabel>()!;
+        Label limit = UIStyle.Localized(banner, "LimitTime", "Window/Shop/Banner/LimitTime", 30, UiColor.White, bold: true);
+        limit.RectTransform.Place(new Vector2(0f, 0f), new Vector2(50, 24), new Vector2(640, 44), new Vector2(0f, 0f));
+        limit.Alignment = UiAlignment.MiddleLeft;
+        limit.OutlineColor = UIStyle.Dim.WithAlpha(0.35f);
+        limit.OutlineWidth = 2f;
+        BannerLimitTime = limit.SceneObject.GetComponent<LocalizedLabel>()!;
+        limit.SceneObject.SetActive(false);
+
+        float y = -350f;
+        int[] heaps = { 1, 2, 3, 5, 7, 10 };
+        for (PRODUCT_ID_INTERNAL id = JEWEL_30; id <= JEWEL_12500; id++)
+            Jewels.Add(ProductBoxArt.Jewel(page, id, heaps[id - JEWEL_30]));
+        PlaceRow(Jewels, y, 3);
+        y -= 2 * (ProductBoxArt.CELL_HEIGHT + ROW_GAP);
+        page.SizeDelta = new Vector2(PAGE_WIDTH, -y + 20f);
+    }
+
+    private void BuildPackages(RectTransform page)
+    {
+        foreach (PRODUCT_ID_INTERNAL id in PackageOrder)
+            Packages.Add(ProductBoxArt.Package(page, id));
+        Label none = UIStyle.Localized(page, "AllBought", "Window/Shop/Package/AllBought", 40, UIStyle.Muted, bold: true);
+        none.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(PAGE_WIDTH - 60, 200), new Vector2(0.5f, 1f));
+        none.Alignment = UiAlignment.MiddleCenter;
+        PackagesAllBought = none.SceneObject;
+        LayoutPackages();
+    }
+
+    /// <summary>Stacks the package cards that show, without gaps for the hidden ones, and fits the page to them.</summary>
+    public void LayoutPackages()
+    {
+        float y = -10f;
+        int shown = 0;
+        for (int i = 0; i < Packages.Count; i++)
+        {
+            ProductBox_Package box = Packages[i];
+            if (!box.SceneObject.ActiveSelf)
+                continue;
+            RectTransform rt = box.SceneObject.GetComponent<RectTransform>()!;
+            rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1f);
+            rt.Pivot = new Vector2(0.5f, 1f);
+            rt.AnchoredPosition = new Vector2(0, y);
+            y -= ProductBoxArt.PACKAGE_HEIGHT + ROW_GAP;
+            shown++;
+        }
+        PackagesAllBought.SetActive(shown == 0);
+        Pages[(int)ShopCategory.PACKAGE].SizeDelta = new Vector2(PAGE_WIDTH, shown == 0 ? 320f : -y + 20f);
+    }
+
+    private static float Section(RectTransform page, string term, float y)
+    {
+        Label title = UIStyle.Localized(page, "Section", term, 44, UIStyle.Ink, bold: true);
+        title.RectTransform.Place(new Vector2(0f, 1f), new Vector2(20, y - 10), new Vector2(PAGE_WIDTH - 40, 60), new Vector2(0f, 1f));
+        title.Alignment = UiAlignment.MiddleLeft;
+        title.WordWrap = false;
+        return y - SECTION_TITLE;
+    }
+
+    // cells left to right in rows of the given width, the first row's top at y
+    private static void PlaceRow<T>(List<T> boxes, float y, int columns) where T : ProductBox
+    {
+        float span = columns * ProductBoxArt.CELL_WIDTH + (columns - 1) * COLUMN_GAP;
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            RectTransform rt = boxes[i].SceneObject.GetComponent<RectTransform>()!;
+            int col = i % columns, row = i / columns;
+            rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1f);
+            rt.Pivot = new Vector2(0.5f, 1f);
+            rt.AnchoredPosition = new Vector2(-span / 2f + ProductBoxArt.CELL_WIDTH / 2f + col * (ProductBoxArt.CELL_WIDTH + COLUMN_GAP), y - row * (ProductBoxArt.CELL_HEIGHT + ROW_GAP));
+        }
+    }
+}

@@ -1,0 +1,339 @@
+using Quillmoor.Engine.Hosting;
+using Quillmoor.Engine.Localization;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Backend;
+using Quillmoor.Game.Idle;
+using Quillmoor.Game.Shop;
+using Quillmoor.Game.Shop.Products;
+using Quillmoor.Game.Tests.Save;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Windows.PackageInfo;
+using Quillmoor.Game.UI.Windows.PurchasePopup;
+using Quillmoor.Game.UI.Windows.Shop;
+
+namespace Quillmoor.Game.Tests.Shop;
+
+/// <summary>The shop window, its product boxes and the purchase popup over the shipped catalogue.</summary>
+[Collection(SaveFrameworkCollection.Name)]
+public sealed class ShopWindowTests : ShopFixture, IDisposable
+{
+    private readonly List<(string? Id, bool Open, IWindowProperties? Props)> _popups = new();
+    private readonly Action<string?, bool, IWindowProperties?> _onPopup;
+    private readonly List<string> _errors = new();
+
+    public ShopWindowTests()
+    {
+        UiFonts.RequireDefault();
+        if (!LocalizationManager.HasLanguage("en"))
+            LocalizationManager.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Data", "Localization"));
+        LocalizationManager.SetLanguage("en");
+        UIServices.IsNetworkConnected = static () => true;
+        StartShop();
+        _onPopup = (id, open, props) => _popups.Add((id, open, props));
+        NavigateToPopupWindowSignal.AddListener(_onPopup);
+        Quillmoor.Game.Core.Debugging.Debug.Output = (level, line) => { if (level >= Quillmoor.Engine.Diagnostics.LogLevel.Error) _errors.Add(line); };
+    }
+
+    void IDisposable.Dispose()
+    {
+        NavigateToPopupWindowSignal.RemoveListener(_onPopup);
+        Quillmoor.Game.Core.Debugging.Debug.Output = Quillmoor.Engine.Diagnostics.EngineLog.WriteToStandardError;
+        BackbuttonManager.ResetState();
+        BackendManager.ResetClockAndChart();
+        UIServices.Reset();
+        base.Dispose();
+    }
+
+    private static T Open<T>(IWindowProperties? props) where T : Component, IUIScreenController, new()
+    {
+        // as the frame keeps them: inactive until shown, then faded in
+        T window = RectTransform.Create(typeof(T).Name).SceneObject.AddComponent<T>();
+        window.SceneObject.SetActive(false);
+        window.Show(props);
+        Frames(0.4f);
+        return window;
+    }
+
+    private ShopWindowController OpenShop(ShopCategory category)
+    {
+        ShopWindowController shop = Open<ShopWindowController>(new ShopWindowProperties(category, null));
+        shop.BindProductBoxes();
+        shop.OnUpdateProductBoxes();
+        return shop;
+    }
+
+    private void SetJewels(int n)
+    {
+        Jewels.Consume(Jewels.RetainedAmount);
+        Jewels.Add(n, charged: false);
+    }
+
+    private static void Frames(float seconds)
+    {
+        for (float t = 0; t < seconds; t += 0.05f)
+            EngineRuntime.Current.Frame(0.05f, 0.05);
+    }
+
+    [Fact]
+    public void CardBoxesShowWhatIsHeldAndWhatTheJewelsAllow()
+    {
+        SetJewels(150);
+        ShopWindowView view = OpenShop(ShopCategory.ITEM).View!;
+        ProductBox_RandomBox normal = view.RandomBoxes[0], rare = view.RandomBoxes[1];
+        Assert.Equal(ToggleButtonState.CLICKABLE_DISABLED, rare.ToggleButton!.CurrentButtonState);
+
+        // two normal boxes held: a red "2" and free, whatever the free box's timer says
+        Shop.AddAnimalRandomBox(ANIMAL_RANDOM_BOX.NORMAL, 2);
+        IdleManager.Instance!.IdleModel!.SetRewardedAdRandomBoxReady(true);
+        SetJewels(200);
+        UpdateProductBoxSignal.Dispatch();
+        Assert.Equal(ToggleButtonState.FREE, normal.ToggleButton!.CurrentButtonState);
+        Assert.True(normal.m_Notification!.IsShown);
+        Assert.Equal("2", normal.m_Notification.m_Text!.Text);
+        Assert.Equal(Quillmoor.Game.Core.Utils.HelperManager.BUTTON_COLOR_RED, normal.m_Notification.m_Dot!.Color);
+        Assert.Equal(ToggleButtonState.CLICKABLE_ENABLED, rare.ToggleButton.CurrentButtonState);
+    }
+
+    [Theory]
+    [InlineData(true, 0, ToggleButtonState.FREE_AD_INFINITY, null)]
+    [InlineData(false, 3, ToggleButtonState.FREE_AD, "x3")]
+    [InlineData(false, 0, ToggleButtonState.CLICKABLE_ENABLED, null)]
+    public void TheFreeJewelTakesAFreeAdACouponOrAnAdvertisement(bool freeAds, int coupons, ToggleButtonState expected, string? countText)
+    {
+        IdleManager.Instance!.IdleModel!.SetRewardedAdGemReady(true);
+        if (freeAds)
+            Rewards.AdModelSource()!.SetDateTimeFreeAdsExpired(DateTime.UtcNow.AddDays(1));
+        Coupons.Consume(Coupons.RetainedAmount);
+        Coupons.Add(coupons);
+        ProductBox_Jewel free = OpenShop(ShopCategory.JEWEL).View!.Jewels[0];
+        Assert.Equal(expected, free.ToggleButton!.CurrentButtonState);
+        Assert.True(free.m_UINotification!.IsShown);
+        if (countText != null)
+            Assert.Equal(countText, free.m_AdCouponCountText!.Text);
+    }
+
+    [Fact]
+    public void AFreeJewelStillOnItsTimerShowsTheTimerWithoutABadge()
+    {
+        IdleManager.Instance!.IdleModel!.SetRewardedAdGemReady(false);
+        ProductBox_Jewel free = OpenShop(ShopCategory.JEWEL).View!.Jewels[0];
+        Assert.Equal(ToggleButtonState.TIMER, free.ToggleButton!.CurrentButtonState);
+        Assert.False(free.m_UINotification!.IsShown);
+    }
+
+    [Theory]
+    [InlineData(PRODUCT_ID_INTERNAL.PACKAGE_VALENTINE_S, EventPeriodState.ValentineEvent, "2024.02.29")]
+    [InlineData(PRODUCT_ID_INTERNAL.PACKAGE_MANTA_RAY, EventPeriodState.SummerIsland_Sales, "2024.02.29")]
+    [InlineData(PRODUCT_ID_INTERNAL.PACKAGE_BABY_WOLF, EventPeriodState.SummerIsland_Sales, "2024.05.10")]
+    [InlineData(PRODUCT_ID_INTERNAL.PACKAGE_SWAN_1, EventPeriodState.ValentineEvent, "")]
+    public void APackagesLastSaleDayIsTheDayBeforeItsPeriodEnds(PRODUCT_ID_INTERNAL id, EventPeriodState period, string expected)
+    {
+        BackendManager.DeviceUtcNow = static () => new DateTime(2024, 5, 3, 12, 0, 0, DateTimeKind.Utc);
+        try
+        {
+            BackendManager.UseEventChart(new[] { new EventPeriod(period, new DateTime(2024, 2, 1, 0, 0, 0, DateTimeKind.Local), new DateTime(2024, 3, 1, 0, 0, 0, DateTimeKind.Local)) });
+            Assert.Equal(expected, PackageSaleEnd.TextOf(id));
+        }
+        finally
+        {
+            BackendManager.DeviceUtcNow = static () => DateTime.UtcNow;
+        }
+    }
+
+    [Fact]
+    public void BoughtAndLockedPackagesLeaveThePackageTabWithoutGaps()
+    {
+        ShopWindowView view = OpenShop(ShopCategory.PACKAGE).View!;
+        ProductBox_Package first = view.Packages.First(b => b.SceneObject.ActiveSelf);
+        Assert.All(view.Packages.Where(b => b.SceneObject.ActiveSelf), b => Assert.False(b.IsPurchased || b.Product!.IsLocked));
+        Assert.Contains(view.Packages, b => !b.SceneObject.ActiveSelf && b.Product!.IsLocked);
+
+        int animal = (int)PackageEffects.OwnershipAnimal(first.ProductInternalId)!.Value;
+        AnimalTable.GeneralAnimalModels.First(m => m.Idx == animal).AddCount(1);
+        UpdateProductBoxSignal.Dispatch();
+        Assert.False(first.SceneObject.ActiveSelf);
+        ProductBox_Package next = view.Packages.First(b => b.SceneObject.ActiveSelf);
+        Assert.Equal(-10f, next.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition.Y);
+    }
+
+    [Fact]
+    public void OpeningOnATabShowsItsPageAndThePackageTabClearsTheNotice()
+    {
+        Shop.ActivatePackageNotification(true);
+        ShopWindowController shop = OpenShop(ShopCategory.JEWEL);
+        ShopWindowView view = shop.View!;
+        Assert.True(view.Pages[(int)ShopCategory.JEWEL].SceneObject.ActiveSelf);
+        Assert.False(view.Pages[(int)ShopCategory.ITEM].SceneObject.ActiveSelf);
+        Assert.False(view.Scroll.Vertical);
+        Assert.True(view.TabBadges[(int)ShopCategory.PACKAGE].IsShown);
+
+        shop.OnCategoryButtonClicked(view.Tabs[(int)ShopCategory.PACKAGE]);
+        Assert.Equal(ShopCategory.PACKAGE, shop.CurrentCategory);
+        Assert.True(view.Scroll.Vertical);
+        Assert.False(Shop.IsPackageNotificationShowable);
+        Assert.False(view.TabBadges[(int)ShopCategory.PACKAGE].IsShown);
+    }
+
+    [Fact]
+    public void ABuyTapBuysOnceEvenAfterRebindingAndBlocksTapsForAMoment()
+    {
+        SetJewels(100);
+        ShopWindowController shop = OpenShop(ShopCategory.ITEM);
+        shop.BindProductBoxes();
+        shop.BindProductBoxes();
+        ProductBox_Ticket ticket = shop.View!.Tickets[0];
+        ((Quillmoor.Game.UI.Widgets.Buttons.UIToggleButton_Purchase)ticket.ToggleButton!).OnClickButton();
+        Assert.Equal(100 - Product<ProductData_Ticket>(PRODUCT_ID_INTERNAL.TIME_TICKET_GOLD_S).PurchaseCost, Jewels.RetainedAmount);
+        Assert.False(shop.IsInteractable);
+        Frames(0.3f);
+        Assert.True(shop.IsInteractable);
+    }
+
+    [Fact]
+    public void ABuyTapNamingNoProductOnlyLogs()
+    {
+        ShopWindowController shop = OpenShop(ShopCategory.ITEM);
+        _errors.Clear();
+        shop.OnClickPurchaseButton("JEWEL_99");
+        shop.OnClickPurchaseButton("");
+        Assert.Equal(2, _errors.Count);
+        Assert.Contains("Failed to OnClickPurchaseButton because no product found for the id(JEWEL_99)!", _errors[0]);
+        Assert.Contains("Failed to OnClickPurchaseButton because productId is null or empty!", _errors[1]);
+    }
+
+    [Fact]
+    public void EveryBoxFindsTheProductItsButtonNames()
+    {
+        _errors.Clear();
+        ShopWindowView view = OpenShop(ShopCategory.ITEM).View!;
+        Assert.Empty(_errors);
+        Assert.All(view.Tickets.Cast<ProductBox>().Concat(view.Jewels).Concat(view.RandomBoxes).Concat(view.AdCoupons).Concat(view.Packages),
+            b => Assert.Equal(b.SceneObject.Name, b.Product?.IdName));
+    }
+
+    [Theory]
+    [InlineData(false, false, 1)]
+    [InlineData(true, false, 2)]
+    [InlineData(true, true, 3)]
+    public void AJewelResultShowsALineForThePackAndOneForEachBonus(bool bonus, bool anniversary, int lines)
+    {
+        var pack = Product<ProductData_Jewel>(PRODUCT_ID_INTERNAL.JEWEL_525);
+        PurchasePopupWindowController popup = Open<PurchasePopupWindowController>(new PurchasePopupWindowProperties(pack, true, new PurchaseResultPayload(null, bonus, anniversary), null));
+        Assert.True(popup.IsUnitShown(ProductPopupType.JEWEL));
+        LocalizedLabel[] shown = popup.View!.JewelDescLocals.Where(l => l.Transform.Parent!.SceneObject.ActiveSelf).ToArray();
+        Assert.Equal(lines, shown.Length);
+        Assert.All(shown, l => Assert.Equal($"{pack.GetJewelAmount} jewels", l.GetComponent<Label>()!.Text));
+    }
+
+    [Fact]
+    public void OddsOpenedOverABoxCloseAloneAndThePopupTakesTapsAgainHalfASecondLater()
+    {
+        var rare = Product<ProductData_RandomBox>(PRODUCT_ID_INTERNAL.RANDOM_BOX_RARE);
+        PurchasePopupWindowController popup = Open<PurchasePopupWindowController>(new PurchasePopupWindowProperties(rare, true, new PurchaseResultPayload(null, false, false), null));
+        popup.OnClickOpenProbability();
+        Assert.True(popup.IsUnitShown(ProductPopupType.INFO_RARE));
+        popup.OnClickCloseButton();
+        Assert.False(popup.IsUnitShown(ProductPopupType.INFO_RARE));
+        Assert.True(popup.IsUnitShown(ProductPopupType.RANDOM_BOX));
+        Assert.DoesNotContain(_popups, p => p.Id == ScreenIds.PurchasePopupWindow && !p.Open);
+        Assert.False(popup.IsInteractable);
+        Frames(0.6f);
+        Assert.True(popup.IsInteractable);
+
+        // the odds alone, as the shop's information button opens them: closing closes the popup
+        popup.Hide(false);
+        popup.Show(new PurchasePopupWindowProperties(ProductPopupType.INFO_RARE, true));
+        Assert.True(popup.IsUnitShown(ProductPopupType.INFO_RARE));
+        Assert.False(popup.IsUnitShown(ProductPopupType.RANDOM_BOX));
+        popup.OnClickCloseButton();
+        Assert.Contains(_popups, p => p.Id == ScreenIds.PurchasePopupWindow && !p.Open);
+    }
+
+    [Fact]
+    public void OddsAreOrderedAsTheirTextsRead()
+    {
+        var chances = new Dictionary<Quillmoor.Game.Animals.AnimalType, string>();
+        PurchasePopupWindowController.RareBoxProbability = t => chances.TryGetValue(t, out string? c) ? c : "1.0000%";
+        try
+        {
+            PurchasePopupWindowController popup = Open<PurchasePopupWindowController>(new PurchasePopupWindowProperties(ProductPopupType.INFO_RARE, true));
+            var species = popup.ProbabilityRows.Select(r => r.Species).Take(2).ToArray();
+            chances[species[0]] = "10.5000%";
+            chances[species[1]] = "9.5000%";
+            popup.Hide(false);
+            popup.Show(new PurchasePopupWindowProperties(ProductPopupType.INFO_RARE, true));
+            Assert.Equal(new[] { species[1], species[0] }, popup.ProbabilityRows.Take(2).Select(r => r.Species));
+        }
+        finally
+        {
+            PurchasePopupWindowController.RareBoxProbability = null;
+        }
+    }
+
+    [Fact]
+    public void OddsWithoutTheLootBoxAreEachSpeciesShareOfTheCardWeights()
+    {
+        PurchasePopupWindowController popup = Open<PurchasePopupWindowController>(new PurchasePopupWindowProperties(ProductPopupType.INFO_RARE, true));
+        Assert.NotEmpty(popup.ProbabilityRows);
+        double total = popup.ProbabilityRows.Sum(r => double.Parse(r.ProbabilityText.TrimEnd('%'), System.Globalization.CultureInfo.InvariantCulture));
+        Assert.InRange(total, 99.9, 100.1);
+    }
+
+    [Fact]
+    public void ATicketClosesThePopupBeforeItPays()
+    {
+        SetJewels(500);
+        var ticket = Product<ProductData_Ticket>(PRODUCT_ID_INTERNAL.TIME_TICKET_GOLD_M);
+        PurchasePopupWindowController popup = Open<PurchasePopupWindowController>(new PurchasePopupWindowProperties(ticket, true, null, null));
+        Assert.True(popup.IsUnitShown(ProductPopupType.GOLD_TICKET));
+        Assert.Equal(ToggleButtonState.CLICKABLE_ENABLED, popup.View!.GoldTicket.Button.CurrentButtonState);
+        int closedAtJewels = -1;
+        NavigateToPopupWindowSignal.AddListener((id, open, _) => { if (id == ScreenIds.PurchasePopupWindow && !open) closedAtJewels = Jewels.RetainedAmount; });
+        popup.OnClickPurchaseTicket();
+        Assert.Equal(500, closedAtJewels);
+        Assert.Equal(500 - ticket.PurchaseCost, Jewels.RetainedAmount);
+    }
+
+    [Fact]
+    public void APackagesPageShowsItsModelAndAnyPackagesPurchaseClosesIt()
+    {
+        PackagesInfoPopupWindowController page = Open<PackagesInfoPopupWindowController>(new PackageWindowProperties(nameof(PRODUCT_ID_INTERNAL.PACKAGE_SPECTACLED_BEAR), true, null));
+        Assert.Equal(PRODUCT_ID_INTERNAL.PACKAGE_SPECTACLED_BEAR, page.Product!.GetProductInternalID);
+        Assert.Equal(Quillmoor.Game.UI.ModelImages.ModelType.SPECTACLED_BEAR, page.ShownModel);
+        Assert.Equal(page.Product.ProductPrice, page.PriceText!.Text);
+        bool closed = false;
+        BackbuttonManager.Push(() => closed = true, true);
+        Product<ProductData_Package>(PRODUCT_ID_INTERNAL.PACKAGE_SWAN_1).TriggerPurchaseCompleteEvent();
+        Assert.True(closed);
+    }
+
+    [Fact]
+    public void APackagesPageWithoutItsProductLogsAndSellsNothing()
+    {
+        _errors.Clear();
+        PackagesInfoPopupWindowController page = Open<PackagesInfoPopupWindowController>(new PackageWindowProperties("PACKAGE_NOTHING", true, null));
+        Assert.Null(page.Product);
+        Assert.Contains(_errors, e => e.Contains("ProductData is null!", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void PackageTextsAreBuiltAgainWhenTheLanguageChanges()
+    {
+        ShopWindowView view = OpenShop(ShopCategory.PACKAGE).View!;
+        ProductBox_Package box = view.Packages.First(b => b.SceneObject.ActiveSelf);
+        string english = box.titleText!.Text;
+        try
+        {
+            LocalizationManager.SetLanguage("ko");
+            UpdateProductBoxSignal.Dispatch();
+            Assert.NotEqual(english, box.titleText.Text);
+            Assert.Equal(((ProductData_Package)box.Product!).GetPackageName(), box.titleText.Text);
+        }
+        finally
+        {
+            LocalizationManager.SetLanguage("en");
+        }
+    }
+}

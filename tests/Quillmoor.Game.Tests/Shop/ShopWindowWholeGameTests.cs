@@ -1,0 +1,96 @@
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Currencies;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Shop;
+using Quillmoor.Game.Shop.Products;
+using Quillmoor.Game.Tests.Save;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Buttons;
+using Quillmoor.Game.UI.Widgets.Hud;
+using Quillmoor.Game.UI.Windows.PurchasePopup;
+using Quillmoor.Game.UI.Windows.Services;
+using Quillmoor.Game.UI.Windows.Shop;
+using Quillmoor.Game.Backend;
+
+namespace Quillmoor.Game.Tests.Shop;
+
+/// <summary>The shop as a player uses it, through the real composition root: the HUD's button, a jewel pack through the store, a ticket; a restart keeps them.</summary>
+[Collection(SaveFrameworkCollection.Name)]
+public sealed class ShopWindowWholeGameTests : IDisposable
+{
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "qm-shopwin-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_dataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static T? Shown<T>() where T : Component, IUIScreenController =>
+        SceneManager.FindAll<T>(includeInactive: true).FirstOrDefault(w => w.SceneObject.ActiveInHierarchy && w.GetTransitionState != TransitionState.OUT);
+
+    private static int Jewels() => DataManager.Instance!.GetCurrencyData<Currency_Jewel>()!.RetainedAmount;
+
+    [Fact]
+    public void TheHudsShopSellsAJewelPackThroughTheStoreAndATicketAndARestartKeepsBoth()
+    {
+        int kept;
+        using (var run = new GameRun(_dataDir, settle: true))
+        {
+            run.RunUntilInitialized();
+            PurchaseCrashProbe.TapThroughTitle(run);
+            // the player closes what the start opened (attendance, notices) with the back key
+            for (int i = 0; i < 12; i++)
+            {
+                if (BackbuttonManager.PopupCount > 0)
+                    BackbuttonManager.Pop(true);
+                run.Host.Step(20);
+            }
+            UIWidget_MainUI shopButton = SceneManager.FindAll<UIWidget_MainUI>(includeInactive: true).First(w => w.WidgetType == UIWidgetType.MAIN_UI_SHOP);
+            shopButton.OnClickButton();
+            run.RunUntil(() => Shown<ShopWindowController>()?.IsVisible == true, "the HUD's shop button opened no shop");
+            ShopWindowController shop = Shown<ShopWindowController>()!;
+            Assert.Equal(ShopCategory.ITEM, shop.CurrentCategory);
+
+            // a jewel pack: the loading popup covers the shop, the store's confirm box sits above it, then the result
+            shop.OnCategoryButtonClicked(shop.View!.Tabs[(int)ShopCategory.JEWEL]);
+            int start = Jewels();
+            ProductBox_Jewel pack = shop.View.Jewels.First(j => j.Product!.GetProductInternalID == PRODUCT_ID_INTERNAL.JEWEL_100);
+            ((UIToggleButton_Purchase)pack.ToggleButton!).OnClickButton();
+            run.RunUntil(() => Shown<ChoicePopupWindowController>()?.IsVisible == true, "the store asked nothing");
+            Assert.NotNull(Shown<ShopLoadingPopupWindowController>());
+            Assert.False(BackbuttonManager.IsValid);
+            Shown<ChoicePopupWindowController>()!.Answer(true);
+            run.RunUntil(() => Shown<PurchasePopupWindowController>()?.IsVisible == true, "no result showed");
+            PurchasePopupWindowController result = Shown<PurchasePopupWindowController>()!;
+            Assert.True(result.IsUnitShown(ProductPopupType.JEWEL));
+            Assert.Equal(2, result.View!.JewelDescLocals.Count(l => l.Transform.Parent!.SceneObject.ActiveSelf));
+            Assert.Null(Shown<ShopLoadingPopupWindowController>());
+            Assert.Equal(start + 160, Jewels());
+            result.OnClickCloseButton();
+            run.RunUntil(() => Shown<PurchasePopupWindowController>() == null, "the result did not close");
+            run.RunUntil(() => ((OutsideServices)GameManager.Services).Store.PendingPurchases.Count == 0, "the jewel pack was not confirmed");
+
+            // a gold ticket for jewels, from the item tab
+            shop.OnCategoryButtonClicked(shop.View.Tabs[(int)ShopCategory.ITEM]);
+            run.Host.Step(20);
+            ((UIToggleButton_Purchase)shop.View.Tickets[0].ToggleButton!).OnClickButton();
+            Assert.Equal(start + 160 - 30, Jewels());
+            run.RunUntilSaved();
+            kept = Jewels();
+            Assert.DoesNotContain(run.Errors, e => e.Contains("Shop", StringComparison.Ordinal));
+        }
+        using (var run = new GameRun(_dataDir, settle: true))
+        {
+            run.RunUntilInitialized();
+            Assert.Equal(kept, Jewels());
+            Assert.Empty(((OutsideServices)GameManager.Services).Store.PendingPurchases);
+        }
+    }
+}
