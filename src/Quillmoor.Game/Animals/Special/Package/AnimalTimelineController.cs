@@ -17,6 +17,8 @@ public class AnimalTimelineController : PackageAnimal, IAnimal, IAnimalGroup
     public List<TimelineAnimationInfo> timelineInfos = new();
     public SceneObject[] animals = Array.Empty<SceneObject>();
     public AnimalData? animalData;
+    /// <summary>The species whose roster data the controller takes when it first initialises.</summary>
+    public AnimalType m_AnimalType = AnimalType.NONE;
     public AnimalTimelineState currentState = AnimalTimelineState.None;
 
     protected List<ITouchable> animalTouchableList = new();
@@ -72,6 +74,7 @@ public class AnimalTimelineController : PackageAnimal, IAnimal, IAnimalGroup
     {
         if (isInitialized)
             return;
+        animalData ??= AnimalManager.Instance?.GetAnimalData(m_AnimalType);
         if (playableDirector != null)
             playableDirector.Stopped += endListener ??= OnEndTimeline;
         foreach (TimelineAnimationInfo info in timelineInfos)
@@ -249,6 +252,8 @@ public class AnimalTimelineController : PackageAnimal, IAnimal, IAnimalGroup
         clone.playableDirector = null;
         clone.endListener = null;
         clone.isInitialized = false;
+        // the data is the roster's of this run: a restart builds new assets
+        clone.animalData = null;
         return clone;
     }
 }
