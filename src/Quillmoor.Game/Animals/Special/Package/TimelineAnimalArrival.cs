@@ -21,6 +21,19 @@ public static class TimelineAnimalArrival
         return point;
     }
 
+    /// <summary>The roster's record of this live animal, or none.</summary>
+    public static AnimalActivationInfo? RecordOf(AnimalType type, IInventoryAnimal animal)
+    {
+        if (AnimalManager.Instance?.GetActivatedInfoDict is not { } dict || !dict.TryGetValue(type, out List<AnimalActivationInfo>? list))
+            return null;
+        foreach (AnimalActivationInfo info in list)
+        {
+            if (ReferenceEquals(info.inventoryAnimal, animal))
+                return info;
+        }
+        return null;
+    }
+
     /// <summary>The pooled object, shown, set straight and then on the point's place and turn; none without the pool.</summary>
     public static SceneObject? TakeFromPool(string poolName, ReferencePoint_AnimalGen point)
     {

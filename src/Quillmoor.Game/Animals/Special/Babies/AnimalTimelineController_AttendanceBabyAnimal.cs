@@ -1,0 +1,142 @@
+using Quillmoor.Engine.Animation.Timeline;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Animals.AI;
+using Quillmoor.Game.Animals.Special.Package;
+using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.World;
+
+namespace Quillmoor.Game.Animals.Special.Babies;
+
+/// <summary>
+/// A baby from attendance or pre-registration standing at its spot: a tap makes it hop and spin, or
+/// hide behind its bush; a hidden baby comes back after a while.
+/// </summary>
+public class AnimalTimelineController_AttendanceBabyAnimal : AnimalTimelineController
+{
+    private const string RETURN = "Return";
+
+    public float hidingDuration = 20f;
+    public PackageAnimalDecorationObject[] spawnDecorationObject = Array.Empty<PackageAnimalDecorationObject>();
+
+    public bool IsReturnPending => IsInvoking(RETURN);
+
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        if (spawnDecorationObject.Length == 0)
+            spawnDecorationObject = SceneObject.GetComponentsInChildren<PackageAnimalDecorationObject>(true).ToArray();
+        foreach (PackageAnimalDecorationObject decoration in spawnDecorationObject)
+            decoration.Transform.LocalScale = System.Numerics.Vector3.Zero;
+    }
+
+    public override void Initialize()
+    {
+        if (isInitialized)
+            return;
+        foreach (PackageAnimalDecorationObject decoration in spawnDecorationObject)
+            decoration.Show(null);
+        currentState = AnimalTimelineState.None;
+        base.Initialize();
+    }
+
+    /// <summary>From the start or when shown a tap draws among the later touch entries; a hidden baby comes back shown.</summary>
+    public override void PlayTouchTimeline()
+    {
+        switch (currentState)
+        {
+            case AnimalTimelineState.None:
+                if (!timelineDictionary.TryGetValue(startTimelineState, out TimelineAnimationInfo? start))
+                {
+                    Debug.LogError($"Not Found StartTimelineState ({startTimelineState})", AnimalData.TAG);
+                    return;
+                }
+                Load(start);
+                currentState = start.AnimalTimelineState;
+                break;
+            case AnimalTimelineState.Specific_A or AnimalTimelineState.Specific_C:
+                // the first entry is the timeline a baby comes back with: a tap never draws it
+                AnimalTimelineState next = touchActionTimelineStateList.Count > 1
+                    ? touchActionTimelineStateList[AIRandom.Range(1, touchActionTimelineStateList.Count)]
+                    : AnimalTimelineState.None;
+                if (!timelineDictionary.TryGetValue(next, out TimelineAnimationInfo? reaction))
+                {
+                    Debug.LogError($"Not Found TimelineState ({next})", AnimalData.TAG);
+                    return;
+                }
+                Load(reaction);
+                currentState = reaction.AnimalTimelineState;
+                if (currentState == AnimalTimelineState.Specific_B && !IsReturnPending)
+                    Invoke(RETURN, () => PlayTimeline(currentState), hidingDuration);
+                break;
+            case AnimalTimelineState.Specific_B:
+                if (timelineDictionary.TryGetValue(AnimalTimelineState.Specific_A, out TimelineAnimationInfo? shown))
+                    Load(shown);
+                CancelInvoke(RETURN);
+                currentState = shown?.AnimalTimelineState ?? AnimalTimelineState.Specific_A;
+                break;
+            default:
+                Debug.LogError($"Current timelineState is Invalid type ({currentState})", AnimalData.TAG);
+                return;
+        }
+        if (playableDirector != null)
+        {
+            playableDirector.SetTime(0);
+            Play();
+        }
+    }
+
+    public override void OnEndTimeline(PlayableDirector director)
+    {
+        base.OnEndTimeline(director);
+        if (currentState != AnimalTimelineState.Specific_B)
+            return;
+        foreach (SceneObject model in animals)
+        {
+            if (model.ActiveSelf)
+                model.SetActive(false);
+        }
+    }
+
+    /// <summary>The name popup's header when the baby is bought; empty for a type without one.</summary>
+    public static string HeaderTermOf(AnimalType type) => type switch
+    {
+        AnimalType.PACKAGE_BABY_RABBIT => "Window/Preregistration/AnimalText",
+        AnimalType.PACKAGE_BABY_FOX => "Window/Shop/Package/SeasonAttendance/Season1/AnimalText",
+        AnimalType.PACKAGE_BABY_WOLF => "Window/Shop/Package/SeasonAttendance/Season2/AnimalText",
+        AnimalType.PACKAGE_BABY_BEAR => "Window/Shop/Package/SeasonAttendance/Season3/AnimalText",
+        AnimalType.PACKAGE_BABY_DEER => "Window/Shop/Package/SeasonAttendance/Season6/AnimalText",
+        AnimalType.PACKAGE_BABY_BLACK_RABBIT => "Window/Shop/Package/SeasonAttendance/Season5/AnimalText",
+        _ => string.Empty,
+    };
+
+    /// <summary>Places a baby on the last empty spot of its type at its home; the roster keeps its record there.</summary>
+    public static IAnimal? Generate(AnimalType type, bool isNewlyAdded, LandmarkType homeLandmark)
+    {
+        ReferencePoint_AnimalGen? point = TimelineAnimalArrival.LastPoint((int)type, homeLandmark, true);
+        if (point == null)
+        {
+            Debug.LogError($"Failed to generate pacakge animal({type})! GenPoint not found!", AnimalData.TAG);
+            return null;
+        }
+        SceneObject? obj = TimelineAnimalArrival.TakeFromPool(AnimalData.GetAnimalObjectPoolName(type, AnimalRarity.NONE), point);
+        AnimalTimelineController? baby = obj?.GetComponent<AnimalTimelineController>();
+        if (baby == null)
+            return null;
+        AnimalManager.Instance?.AddOrUpdateActivationInfo(type, AnimalRarity.NONE, homeLandmark, point, baby, obj);
+        if (isNewlyAdded)
+        {
+            string header = HeaderTermOf(type);
+            if (header.Length == 0)
+                Debug.LogError("Animal:: This Animal Not Setting Local !", AnimalData.TAG);
+            TimelineAnimalArrival.Orbit(baby.Transform, () => TimelineAnimalArrival.ArriveWithJingle(header));
+        }
+        return baby;
+    }
+
+    protected override Component CreateClone()
+    {
+        var clone = (AnimalTimelineController_AttendanceBabyAnimal)base.CreateClone();
+        clone.spawnDecorationObject = Array.Empty<PackageAnimalDecorationObject>();
+        return clone;
+    }
+}
