@@ -25,7 +25,8 @@ public static class AnimalSpawnPoints
         var nextIndex = new Dictionary<(int, LandmarkType), int>();
         foreach (AnimalData data in species)
         {
-            if (AnimalPools.PoolNameOf(data).Length == 0)
+            // the swans and frogs sit on the water: their sites place their own points
+            if (AnimalPools.PoolNameOf(data).Length == 0 || Special.SmallAnimalSites.PlacesOwnPoints(data.DataType))
                 continue;
             int pointType = data.DataType == AnimalType.LAPPET_FACED_EAGLE ? (int)AnimalType.EAGLE : data.DataTypeIdx;
             foreach (LandmarkType landmark in LandmarksOf(data))

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Quillmoor.Game.Animals;
+using Quillmoor.Game.Animals.Special.Frogs;
+using Quillmoor.Game.Animals.Special.Package;
+using Quillmoor.Game.Animals.Special.Swans;
+using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.World;
+
+namespace Quillmoor.Game.DebugTools;
+
+/// <summary>
+/// A developer switch for play and pictures until the shop, attendance and passes grant them:
+/// QUILLMOOR_DEBUG_SMALL_ANIMALS=1 places the swan pair, the green and red frogs and the six babies
+/// once the game has started. With =swans, =dive or =babies the camera also turns to them; =dive taps
+/// the green frog until it dives and =babies taps the fox so it hides. Use a scratch data folder.
+/// </summary>
+public static class SmallAnimalsDebugDeploy
+{
+    public const string VARIABLE = "QUILLMOOR_DEBUG_SMALL_ANIMALS";
+
+    private static readonly AnimalType[] Cast =
+    {
+        AnimalType.PACKAGE_SWAN_1, AnimalType.PACKAGE_SWAN_2, AnimalType.PACKAGE_GREEN_FROG, AnimalType.PACKAGE_RED_FROG,
+        AnimalType.PACKAGE_BABY_RABBIT, AnimalType.PACKAGE_BABY_FOX, AnimalType.PACKAGE_BABY_WOLF, AnimalType.PACKAGE_BABY_BEAR,
+        AnimalType.PACKAGE_BABY_DEER, AnimalType.PACKAGE_BABY_BLACK_RABBIT,
+    };
+
+    public static void Install()
+    {
+        string? value = Environment.GetEnvironmentVariable(VARIABLE);
+        if (string.IsNullOrEmpty(value) || value == "0")
+            return;
+        void Apply()
+        {
+            GameManager.DidCompleteInitialize -= Apply;
+            DelayedDebugShot.ClearStartScreens();
+            int placed = Deploy();
+            Debug.Log("Debug small animals deployed: " + placed.ToString(System.Globalization.CultureInfo.InvariantCulture), AnimalData.TAG);
+            GameManager.Behaviour?.Invoke("SmallAnimalsDebugShow", () => Show(value), 1.5f);
+        }
+        GameManager.DidCompleteInitialize += Apply;
+    }
+
+    /// <summary>Places each of the cast on its home as an owned animal would come back; the number placed (the swans give none).</summary>
+    public static int Deploy()
+    {
+        AnimalManager? manager = AnimalManager.Instance;
+        if (manager == null)
+            return 0;
+        int placed = 0;
+        foreach (AnimalType type in Cast)
+        {
+            if (manager.GetAnimalData(type) is { } data && data.GenerateAnimal(false, data.HomeLandmark) != null)
+                placed++;
+        }
+        return placed;
+    }
+
+    private static void Show(string what)
+    {
+        AnimalManager? manager = AnimalManager.Instance;
+        if (manager == null)
+            return;
+        AnimalTimelineController? First(AnimalType type) =>
+            manager.GetActivatedInfoDict.TryGetValue(type, out List<AnimalActivationInfo>? list) && list.Count > 0 ? list[0].inventoryAnimal as AnimalTimelineController : null;
+        AnimalTimelineController? target = what switch
+        {
+            "swans" => First(AnimalType.PACKAGE_SWAN_1),
+            "dive" => First(AnimalType.PACKAGE_GREEN_FROG),
+            "babies" => First(AnimalType.PACKAGE_BABY_FOX),
+            _ => null,
+        };
+        if (target == null)
+            return;
+        Vector3 look = target.Transform.Position + new Vector3(0f, 0.2f, 0f);
+        Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(look, what == "babies" ? 14f : 7f, null, 1f);
+        if (what == "swans" && target is AnimalTimelineController_Swan swans)
+            swans.swanButton?.ToggleVisible(true, true);
+        if (what == "dive" && target is AnimalTimelineController_Frog frog)
+            Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(TapUntilDive(frog));
+        if (what == "babies")
+            GameManager.Behaviour?.Invoke("SmallAnimalsDebugTap", target.OnTouched, 2.5f);
+    }
+
+    // a tap every timeline end until the draw makes the frog dive
+    private static System.Collections.IEnumerator TapUntilDive(AnimalTimelineController_Frog frog)
+    {
+        for (int i = 0; i < 600 && frog.currentState != AnimalTimelineState.Specific_B; i++)
+        {
+            if (frog.Touchables.Count > 0 && frog.Touchables[0].GetTouchableState == Animals.AI.TouchableState.AVAILABLE)
+                frog.OnTouched();
+            yield return null;
+        }
+    }
+}
