@@ -33,7 +33,7 @@ public static partial class AnimalModelCatalog
 
     private static (AnimalShape, AnimalCoat)? SmallAnimalLook(AnimalType type) => type switch
     {
-        AnimalType.PACKAGE_SWAN_1 or AnimalType.PACKAGE_SWAN_2 => (Swan, AnimalCoat.Of("#FBFAF6", "#FFFFFF", "#F08A2A", "#2A2624")),
+        AnimalType.PACKAGE_SWAN_1 or AnimalType.PACKAGE_SWAN_2 => (Swan, AnimalCoat.Of("#FBFAF6", "#FFFFFF", "#F08A2A", "#FFFFFF")),
         AnimalType.PACKAGE_GREEN_FROG => (Frog, AnimalCoat.Of("#5FB446", "#D8EE9A", "#1E2A18", "#3E8A30", AnimalMark.Spots)),
         AnimalType.PACKAGE_RED_FROG => (Frog, AnimalCoat.Of("#D8402E", "#F4C0A0", "#1E1412", "#2E5AA8", AnimalMark.Spots)),
         AnimalType.ORANGE_FROG => (Frog, AnimalCoat.Of("#F0902A", "#FBD890", "#2A1A10", "#B85A1A", AnimalMark.Spots)),

@@ -25,12 +25,12 @@ public static class SmallAnimalSites
         {
             LandmarkSite site = Site(landmark);
             // the swans glide a loop: open water all round them
-            Vector2 pond = SeasonalAndPackageSites.NearestWater(site.Position + Side(site, 2.5f), 2.2f);
+            Vector2 pond = SeasonalAndPackageSites.NearestWater(Offshore(site, 3.5f, 3.5f), 2.2f);
             Point(root, AnimalType.PACKAGE_SWAN_1, landmark, 0, pond);
             Point(root, AnimalType.PACKAGE_SWAN_2, landmark, 0, pond);
         }
         LandmarkSite frogHome = Site(LandmarkType.LANDMARK_2);
-        Vector2 frogPond = SeasonalAndPackageSites.NearestWater(frogHome.Position - Side(frogHome, 2.5f), 1.7f);
+        Vector2 frogPond = SeasonalAndPackageSites.NearestWater(Offshore(frogHome, 2f, 2.2f), 1.7f);
         AnimalType[] frogs = { AnimalType.PACKAGE_GREEN_FROG, AnimalType.PACKAGE_RED_FROG };
         for (int f = 0; f < frogs.Length; f++)
         {
@@ -45,11 +45,11 @@ public static class SmallAnimalSites
 
     private static LandmarkSite Site(LandmarkType type) => Array.Find(LandmarkSites.MainIsle, s => s.Type == type);
 
-    // along the shore, to the landmark's side
-    private static Vector2 Side(LandmarkSite site, float distance)
+    // out from the island's middle past the landmark, then along the shore away from the jetty's side
+    private static Vector2 Offshore(LandmarkSite site, float outward, float along)
     {
-        float yaw = (site.Yaw + 90f) * MathF.PI / 180f;
-        return new Vector2(MathF.Sin(yaw), -MathF.Cos(yaw)) * distance;
+        Vector2 o = site.Position.LengthSquared() > 1e-6f ? Vector2.Normalize(site.Position) : Vector2.UnitX;
+        return site.Position + o * outward + new Vector2(o.Y, -o.X) * along;
     }
 
     private static void Point(SceneObject root, AnimalType type, LandmarkType landmark, int index, Vector2 at)
