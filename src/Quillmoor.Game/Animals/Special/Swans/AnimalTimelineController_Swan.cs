@@ -49,21 +49,20 @@ public sealed class AnimalTimelineController_Swan : AnimalTimelineController
     public static bool IsRewardReady => ShopManager.Instance is { IsInitialized: true } shop
         && BackendManager.DateTimeUtcNow >= shop.NextSwanRewardedTime && shop.IsPackagePurchased(SECOND_SWAN_PACKAGE);
 
-    public static int GetHeartRemainTime_Second
-    {
-        get
-        {
-            DateTime next = NextRewardedTime, now = BackendManager.DateTimeUtcNow;
-            return now > next ? 0 : (int)(next - now).TotalSeconds;
-        }
-    }
+    public static int GetHeartRemainTime_Second => RemainSeconds(BackendManager.DateTimeUtcNow, NextRewardedTime);
+
+    /// <summary>Whole seconds to the reward time, the fraction dropped; 0 once it has come.</summary>
+    public static int RemainSeconds(DateTime now, DateTime next) => now > next ? 0 : (int)(next - now).TotalSeconds;
+
+    public static AnimalTimelineState GetNextStateSwanTimeline() =>
+        NextState(GameManager.IsNetworkConnected, IsRewardReady, ShopManager.Instance?.IsPackagePurchased(SECOND_SWAN_PACKAGE) ?? false);
 
     /// <summary>The next idle: the heart while online with a reward, the pair once the second swan is owned, else the one swan.</summary>
-    public static AnimalTimelineState GetNextStateSwanTimeline()
+    public static AnimalTimelineState NextState(bool online, bool rewardReady, bool secondOwned)
     {
-        if (GameManager.IsNetworkConnected && IsRewardReady)
+        if (online && rewardReady)
             return AnimalTimelineState.Idle_C;
-        return ShopManager.Instance?.IsPackagePurchased(SECOND_SWAN_PACKAGE) ?? false ? AnimalTimelineState.Idle_B : AnimalTimelineState.Idle_A;
+        return secondOwned ? AnimalTimelineState.Idle_B : AnimalTimelineState.Idle_A;
     }
 
     protected override void OnAwake()
