@@ -33,7 +33,9 @@ public static class AnimalSpawnPoints
             {
                 if (!TryGetSite(landmark, out LandmarkSite site))
                     continue;
-                int count = Math.Max(1, Math.Min(data.AnimalCount_Max, MaxOf(locations, landmark, data.AnimalCount_Max)));
+                // a family stands on one numbered point per member
+                int members = Special.SmallAnimalGeneration.MembersOf(data.DataType);
+                int count = members > 0 ? members : Math.Max(1, Math.Min(data.AnimalCount_Max, MaxOf(locations, landmark, data.AnimalCount_Max)));
                 for (int i = 0; i < count; i++)
                 {
                     int slot = placed.TryGetValue(landmark, out int n) ? n : 0;

@@ -11,7 +11,7 @@ namespace Quillmoor.Game.DebugTools;
 
 /// <summary>
 /// A developer switch for play and pictures until the shop, attendance and passes grant them:
-/// QUILLMOOR_DEBUG_SMALL_ANIMALS=1 places the swan pair, the green and red frogs and the six babies
+/// QUILLMOOR_DEBUG_SMALL_ANIMALS=1 places the swan pair, the green and red frogs, the six babies and the baby reindeer
 /// once the game has started. With =swans, =dive or =babies the camera also turns to them; =dive taps
 /// the green frog until it dives and =babies taps the fox so it hides. Use a scratch data folder.
 /// </summary>
@@ -23,7 +23,7 @@ public static class SmallAnimalsDebugDeploy
     {
         AnimalType.PACKAGE_SWAN_1, AnimalType.PACKAGE_SWAN_2, AnimalType.PACKAGE_GREEN_FROG, AnimalType.PACKAGE_RED_FROG,
         AnimalType.PACKAGE_BABY_RABBIT, AnimalType.PACKAGE_BABY_FOX, AnimalType.PACKAGE_BABY_WOLF, AnimalType.PACKAGE_BABY_BEAR,
-        AnimalType.PACKAGE_BABY_DEER, AnimalType.PACKAGE_BABY_BLACK_RABBIT,
+        AnimalType.PACKAGE_BABY_DEER, AnimalType.PACKAGE_BABY_BLACK_RABBIT, AnimalType.PACKAGE_REINDEER_BABY,
     };
 
     public static void Install()

@@ -29,8 +29,13 @@ public sealed class TimelineAnimalsInGameTests : IDisposable
             ? list[0].inventoryAnimal as AnimalTimelineController
             : null;
 
+    private static bool ReindeerFamilyLive() =>
+        AnimalManager.Instance!.GetActivatedInfoDict.TryGetValue(AnimalType.PACKAGE_REINDEER_BABY, out List<AnimalActivationInfo>? list)
+        && list.Count == 1 && list[0].inventoryAnimal is Quillmoor.Game.Animals.Special.Groups.Animal_Group_3016_BabyReindeer group
+        && group.ActivatedAnimals.Count == 2 && group.ActivatedAnimals.All(m => m.SceneObject.ActiveInHierarchy);
+
     [Fact]
-    public void ABoughtBabyAndSwanArriveOnTheirSpotsAndAreBackAfterARestart()
+    public void ABoughtBabySwanAndReindeerFamilyArriveOnTheirSpotsAndAreBackAfterARestart()
     {
         using var run = new GameRun(Path.Combine(_root, "small"), settle: true);
         run.RunUntilInitialized();
@@ -40,8 +45,10 @@ public sealed class TimelineAnimalsInGameTests : IDisposable
         AnimalManager roster = AnimalManager.Instance!;
         roster.GetAnimalData(AnimalType.PACKAGE_BABY_RABBIT)!.AddAnimal();
         roster.GetAnimalData(AnimalType.PACKAGE_SWAN_1)!.AddAnimal();
+        roster.GetAnimalData(AnimalType.PACKAGE_REINDEER_BABY)!.AddAnimal();
         run.RunUntil(() => Live(AnimalType.PACKAGE_BABY_RABBIT) is { IsInitialized: true }, "the baby did not arrive: " + string.Join(" | ", run.Errors));
         run.RunUntil(() => Live(AnimalType.PACKAGE_SWAN_1) is { IsInitialized: true }, "the swan did not arrive: " + string.Join(" | ", run.Errors));
+        run.RunUntil(ReindeerFamilyLive, "the reindeer family did not arrive: " + string.Join(" | ", run.Errors));
         AnimalActivationInfo baby = roster.GetActivatedInfoDict[AnimalType.PACKAGE_BABY_RABBIT][0];
         Assert.Equal(LandmarkType.LANDMARK_0, baby.landmarkType);
         Assert.NotNull(baby.referencePoint);
@@ -55,6 +62,7 @@ public sealed class TimelineAnimalsInGameTests : IDisposable
         run.RunUntil(() => Live(AnimalType.PACKAGE_BABY_RABBIT) is { IsInitialized: true } && Live(AnimalType.PACKAGE_SWAN_1) is { IsInitialized: true }, "the owned animals did not come back");
         Assert.Single(AnimalManager.Instance!.GetActivatedInfoDict[AnimalType.PACKAGE_BABY_RABBIT]);
         Assert.Single(AnimalManager.Instance!.GetActivatedInfoDict[AnimalType.PACKAGE_SWAN_1]);
+        run.RunUntil(ReindeerFamilyLive, "the reindeer family did not come back");
         Assert.DoesNotContain(run.Errors, e => e.Contains("GenPoint not found", StringComparison.Ordinal) || e.Contains("TimelineState", StringComparison.Ordinal));
     }
 }
