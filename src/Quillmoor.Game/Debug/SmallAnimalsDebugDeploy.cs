@@ -12,8 +12,9 @@ namespace Quillmoor.Game.DebugTools;
 /// <summary>
 /// A developer switch for play and pictures until the shop, attendance and passes grant them:
 /// QUILLMOOR_DEBUG_SMALL_ANIMALS=1 places the swan pair, the green and red frogs, the six babies and the baby reindeer
-/// once the game has started. With =swans, =dive or =babies the camera also turns to them; =dive taps
-/// the green frog until it dives and =babies taps the fox so it hides. Use a scratch data folder.
+/// once the game has started. With =swans, =dive or =babies the camera also turns to them; =swans shows the pair's
+/// heart with its button (as with a reward due) and holds the clock; =dive taps
+/// the green frog until it dives and holds the clock at its splash. Use a scratch data folder.
 /// </summary>
 public static class SmallAnimalsDebugDeploy
 {
@@ -68,19 +69,33 @@ public static class SmallAnimalsDebugDeploy
         {
             "swans" => First(AnimalType.PACKAGE_SWAN_1),
             "dive" => First(AnimalType.PACKAGE_GREEN_FROG),
-            "babies" => First(AnimalType.PACKAGE_BABY_FOX),
+            "babies" => First(AnimalType.PACKAGE_BABY_RABBIT),
             _ => null,
         };
         if (target == null)
             return;
         Vector3 look = target.Transform.Position + new Vector3(0f, 0.2f, 0f);
-        Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(look, what == "babies" ? 14f : 7f, null, 1f);
+        Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(look, what == "babies" ? 6f : 7f, null, 1f);
         if (what == "swans" && target is AnimalTimelineController_Swan swans)
-            swans.swanButton?.ToggleVisible(true, true);
+            Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(ShowHeart(swans));
         if (what == "dive" && target is AnimalTimelineController_Frog frog)
             Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(TapUntilDive(frog));
-        if (what == "babies")
-            GameManager.Behaviour?.Invoke("SmallAnimalsDebugTap", target.OnTouched, 2.5f);
+    }
+
+    // the pair's heart as a player with a reward due sees it, the clock held once the necks meet
+    private static System.Collections.IEnumerator ShowHeart(AnimalTimelineController_Swan swans)
+    {
+        if (swans.Director is not { } director || swans.timelineInfos.Find(i => i.AnimalTimelineState == AnimalTimelineState.Idle_C) is not { } heart)
+            yield break;
+        director.Stop();
+        director.Asset = heart.Asset;
+        foreach (Engine.Animation.Timeline.TimelineTrack track in heart.Asset.Tracks)
+            director.SetGenericBinding(track, AnimalTimelineController.FindPath(swans.Transform, track.Name)?.SceneObject);
+        director.Play();
+        swans.swanButton?.ToggleVisible(true, true);
+        while (director.Time < 2.5)
+            yield return null;
+        Engine.Timing.GameTime.TimeScale = 0f;
     }
 
     // a tap every timeline end until the draw makes the frog dive
@@ -92,5 +107,9 @@ public static class SmallAnimalsDebugDeploy
                 frog.OnTouched();
             yield return null;
         }
+        // held as the frog goes under, the splash up
+        while (frog.Director is { State: Engine.Animation.Timeline.PlayState.Playing, Time: < 0.85 })
+            yield return null;
+        Engine.Timing.GameTime.TimeScale = 0f;
     }
 }

@@ -5,6 +5,7 @@ using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Tweening;
 using Quillmoor.Engine.UI;
+using Image = Quillmoor.Engine.UI.Image;
 using Quillmoor.Game.Animals.Models;
 using Quillmoor.Game.Animals.Special.Babies;
 using Quillmoor.Game.Animals.Special.FogIsle;
@@ -63,7 +64,9 @@ public static class TimelineAnimalTemplates
             Holder(root, "Swan_1", AnimalType.PACKAGE_SWAN_2, false);
             float height = AnimalModelCatalog.For(AnimalType.PACKAGE_SWAN_1, AnimalRarity.NORMAL)?.Height ?? 0.6f;
             RectTransform button = WorldUIBubble.Create(root.Transform, AnimalTimelineController_Swan.BUTTON_NODE, new Vector3(0f, height + 0.6f, 0f), SWAN_BUTTON_SIZE);
-            WidgetArt.HeartIcon(button, "Heart", new Vector2(0.5f, 0.5f), Vector2.Zero, SWAN_BUTTON_SIZE * 0.7f);
+            Image heart = WidgetArt.HeartIcon(button, "Heart", new Vector2(0.5f, 0.5f), Vector2.Zero, SWAN_BUTTON_SIZE * 0.7f);
+            // the icon's clear holder would take the button's fade alpha and show as a dark square
+            heart.Enabled = false;
             button.SceneObject.AddComponent<UIGen_World>().buttonClickSound = UISound.UI_BASE_TAP_BASE_1;
             controller = root.AddComponent<AnimalTimelineController_Swan>();
             file = SWAN_FILE;
@@ -82,7 +85,7 @@ public static class TimelineAnimalTemplates
         }
         else
         {
-            Decoration(root, "Bush", s_Bush ??= Bush(), new Vector3(0f, 0f, -0.45f));
+            Decoration(root, "Bush", s_Bush ??= Bush(), new Vector3(0f, 0f, 0.5f));
             Holder(root, "Baby", type, false);
             controller = type switch
             {
