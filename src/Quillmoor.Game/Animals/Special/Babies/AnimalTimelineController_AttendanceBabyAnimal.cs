@@ -11,33 +11,13 @@ namespace Quillmoor.Game.Animals.Special.Babies;
 /// A baby from attendance or pre-registration standing at its spot: a tap makes it hop and spin, or
 /// hide behind its bush; a hidden baby comes back after a while.
 /// </summary>
-public class AnimalTimelineController_AttendanceBabyAnimal : AnimalTimelineController
+public class AnimalTimelineController_AttendanceBabyAnimal : AnimalTimelineController_Decorated
 {
     private const string RETURN = "Return";
 
     public float hidingDuration = 20f;
-    public PackageAnimalDecorationObject[] spawnDecorationObject = Array.Empty<PackageAnimalDecorationObject>();
 
     public bool IsReturnPending => IsInvoking(RETURN);
-
-    protected override void OnAwake()
-    {
-        base.OnAwake();
-        if (spawnDecorationObject.Length == 0)
-            spawnDecorationObject = SceneObject.GetComponentsInChildren<PackageAnimalDecorationObject>(true).ToArray();
-        foreach (PackageAnimalDecorationObject decoration in spawnDecorationObject)
-            decoration.Transform.LocalScale = System.Numerics.Vector3.Zero;
-    }
-
-    public override void Initialize()
-    {
-        if (isInitialized)
-            return;
-        foreach (PackageAnimalDecorationObject decoration in spawnDecorationObject)
-            decoration.Show(null);
-        currentState = AnimalTimelineState.None;
-        base.Initialize();
-    }
 
     /// <summary>From the start or when shown a tap draws among the later touch entries; a hidden baby comes back shown.</summary>
     public override void PlayTouchTimeline()
@@ -45,26 +25,16 @@ public class AnimalTimelineController_AttendanceBabyAnimal : AnimalTimelineContr
         switch (currentState)
         {
             case AnimalTimelineState.None:
-                if (!timelineDictionary.TryGetValue(startTimelineState, out TimelineAnimationInfo? start))
-                {
-                    Debug.LogError($"Not Found StartTimelineState ({startTimelineState})", AnimalData.TAG);
+                if (!LoadStartTimeline())
                     return;
-                }
-                Load(start);
-                currentState = start.AnimalTimelineState;
                 break;
             case AnimalTimelineState.Specific_A or AnimalTimelineState.Specific_C:
                 // the first entry is the timeline a baby comes back with: a tap never draws it
                 AnimalTimelineState next = touchActionTimelineStateList.Count > 1
                     ? touchActionTimelineStateList[AIRandom.Range(1, touchActionTimelineStateList.Count)]
                     : AnimalTimelineState.None;
-                if (!timelineDictionary.TryGetValue(next, out TimelineAnimationInfo? reaction))
-                {
-                    Debug.LogError($"Not Found TimelineState ({next})", AnimalData.TAG);
+                if (!LoadTouchTimeline(next))
                     return;
-                }
-                Load(reaction);
-                currentState = reaction.AnimalTimelineState;
                 if (currentState == AnimalTimelineState.Specific_B && !IsReturnPending)
                     Invoke(RETURN, () => PlayTimeline(currentState), hidingDuration);
                 break;
@@ -133,10 +103,4 @@ public class AnimalTimelineController_AttendanceBabyAnimal : AnimalTimelineContr
         return baby;
     }
 
-    protected override Component CreateClone()
-    {
-        var clone = (AnimalTimelineController_AttendanceBabyAnimal)base.CreateClone();
-        clone.spawnDecorationObject = Array.Empty<PackageAnimalDecorationObject>();
-        return clone;
-    }
 }

@@ -18,34 +18,14 @@ namespace Quillmoor.Game.Animals.Special.Frogs;
 /// third of the time dives and comes up a few seconds later at another spot of the pond. The gold frog
 /// of the fog isle never dives.
 /// </summary>
-public sealed class AnimalTimelineController_Frog : AnimalTimelineController
+public sealed class AnimalTimelineController_Frog : AnimalTimelineController_Decorated
 {
     public const int DIVE_CHANCE = 36;
     private const string RESURFACE = "Resurface";
 
     public float hidingDuration = 3f;
-    public PackageAnimalDecorationObject[] spawnDecorationObject = Array.Empty<PackageAnimalDecorationObject>();
 
     public bool IsResurfacePending => IsInvoking(RESURFACE);
-
-    protected override void OnAwake()
-    {
-        base.OnAwake();
-        if (spawnDecorationObject.Length == 0)
-            spawnDecorationObject = SceneObject.GetComponentsInChildren<PackageAnimalDecorationObject>(true).ToArray();
-        foreach (PackageAnimalDecorationObject decoration in spawnDecorationObject)
-            decoration.Transform.LocalScale = System.Numerics.Vector3.Zero;
-    }
-
-    public override void Initialize()
-    {
-        if (isInitialized)
-            return;
-        foreach (PackageAnimalDecorationObject decoration in spawnDecorationObject)
-            decoration.Show(null);
-        currentState = AnimalTimelineState.None;
-        base.Initialize();
-    }
 
     public override void OnTouched()
     {
@@ -74,23 +54,13 @@ public sealed class AnimalTimelineController_Frog : AnimalTimelineController
         switch (currentState)
         {
             case AnimalTimelineState.None:
-                if (!timelineDictionary.TryGetValue(startTimelineState, out TimelineAnimationInfo? start))
-                {
-                    Debug.LogError($"Not Found StartTimelineState ({startTimelineState})", AnimalData.TAG);
+                if (!LoadStartTimeline())
                     return;
-                }
-                Load(start);
-                currentState = start.AnimalTimelineState;
                 break;
             case AnimalTimelineState.Idle_A or AnimalTimelineState.Specific_A or AnimalTimelineState.Specific_C or AnimalTimelineState.Specific_D:
                 AnimalTimelineState next = NextReaction(GetAnimalType(), AIRandom.Range(0, 100), IsRaining);
-                if (!timelineDictionary.TryGetValue(next, out TimelineAnimationInfo? reaction))
-                {
-                    Debug.LogError($"Not Found TimelineState ({next})", AnimalData.TAG);
+                if (!LoadTouchTimeline(next))
                     return;
-                }
-                Load(reaction);
-                currentState = reaction.AnimalTimelineState;
                 if (currentState == AnimalTimelineState.Specific_B && !IsResurfacePending)
                 {
                     ChangeTouchableState(TouchableState.NOT_AVAILABLE);
@@ -210,10 +180,4 @@ public sealed class AnimalTimelineController_Frog : AnimalTimelineController
     /// <summary>A frog's pool: "Animal_" and its number.</summary>
     public static string PoolNameOf(AnimalType type) => AnimalData.GetAnimalObjectPoolName(type, AnimalRarity.NORMAL);
 
-    protected override Component CreateClone()
-    {
-        var clone = (AnimalTimelineController_Frog)base.CreateClone();
-        clone.spawnDecorationObject = Array.Empty<PackageAnimalDecorationObject>();
-        return clone;
-    }
 }
