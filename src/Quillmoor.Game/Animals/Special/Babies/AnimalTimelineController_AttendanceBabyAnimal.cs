@@ -39,10 +39,7 @@ public class AnimalTimelineController_AttendanceBabyAnimal : AnimalTimelineContr
                     Invoke(RETURN, () => PlayTimeline(currentState), hidingDuration);
                 break;
             case AnimalTimelineState.Specific_B:
-                if (timelineDictionary.TryGetValue(AnimalTimelineState.Specific_A, out TimelineAnimationInfo? shown))
-                    Load(shown);
-                CancelInvoke(RETURN);
-                currentState = shown?.AnimalTimelineState ?? AnimalTimelineState.Specific_A;
+                LoadShownAgain(RETURN);
                 break;
             default:
                 Debug.LogError($"Current timelineState is Invalid type ({currentState})", AnimalData.TAG);
@@ -82,16 +79,10 @@ public class AnimalTimelineController_AttendanceBabyAnimal : AnimalTimelineContr
     /// <summary>Places a baby on the last empty spot of its type at its home; the roster keeps its record there.</summary>
     public static IAnimal? Generate(AnimalType type, bool isNewlyAdded, LandmarkType homeLandmark)
     {
-        ReferencePoint_AnimalGen? point = TimelineAnimalArrival.LastPoint((int)type, homeLandmark, true);
-        if (point == null)
-        {
-            Debug.LogError($"Failed to generate pacakge animal({type})! GenPoint not found!", AnimalData.TAG);
-            return null;
-        }
-        SceneObject? obj = TimelineAnimalArrival.TakeFromPool(AnimalData.GetAnimalObjectPoolName(type, AnimalRarity.NONE), point);
-        AnimalTimelineController? baby = obj?.GetComponent<AnimalTimelineController>();
+        AnimalTimelineController? baby = TimelineAnimalArrival.TakeOnEmptyPoint(type, homeLandmark, $"Failed to generate pacakge animal({type})! GenPoint not found!", out ReferencePoint_AnimalGen? point);
         if (baby == null)
             return null;
+        SceneObject obj = baby.SceneObject;
         AnimalManager.Instance?.AddOrUpdateActivationInfo(type, AnimalRarity.NONE, homeLandmark, point, baby, obj);
         if (isNewlyAdded)
         {

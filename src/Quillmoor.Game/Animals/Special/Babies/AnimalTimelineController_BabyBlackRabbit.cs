@@ -12,16 +12,10 @@ public sealed class AnimalTimelineController_BabyBlackRabbit : AnimalTimelineCon
     public static IAnimal? Generate(bool isNewlyAdded, LandmarkType homeLandmark)
     {
         const AnimalType type = AnimalType.PACKAGE_BABY_BLACK_RABBIT;
-        ReferencePoint_AnimalGen? point = TimelineAnimalArrival.LastPoint((int)type, homeLandmark, true);
-        if (point == null)
-        {
-            Debug.LogError($"Failed to generate package animal({(int)type})! GenPoint not found!", AnimalData.TAG);
+        AnimalTimelineController? rabbit = TimelineAnimalArrival.TakeOnEmptyPoint(type, homeLandmark, $"Failed to generate package animal({(int)type})! GenPoint not found!", out ReferencePoint_AnimalGen? point);
+        if (rabbit == null || point == null)
             return null;
-        }
-        SceneObject? obj = TimelineAnimalArrival.TakeFromPool(AnimalData.GetAnimalObjectPoolName(type, AnimalRarity.NONE), point);
-        AnimalTimelineController? rabbit = obj?.GetComponent<AnimalTimelineController>();
-        if (obj == null || rabbit == null)
-            return null;
+        SceneObject obj = rabbit.SceneObject;
         if (!isNewlyAdded)
         {
             AnimalManager.Instance?.AddOrUpdateActivationInfo(type, AnimalRarity.NONE, homeLandmark, point, rabbit, obj);

@@ -69,11 +69,8 @@ public sealed class AnimalTimelineController_Frog : AnimalTimelineController_Dec
                 }
                 break;
             case AnimalTimelineState.Specific_B:
-                if (timelineDictionary.TryGetValue(AnimalTimelineState.Specific_A, out TimelineAnimationInfo? up))
-                    Load(up);
                 ChangeTouchableState(TouchableState.NOT_AVAILABLE);
-                CancelInvoke(RESURFACE);
-                currentState = up?.AnimalTimelineState ?? AnimalTimelineState.Specific_A;
+                LoadShownAgain(RESURFACE);
                 break;
             default:
                 Debug.LogError($"Current timelineState is Invalid type ({currentState})", AnimalData.TAG);

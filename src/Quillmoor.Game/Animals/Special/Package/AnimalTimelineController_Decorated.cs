@@ -56,6 +56,15 @@ public abstract class AnimalTimelineController_Decorated : AnimalTimelineControl
         return true;
     }
 
+    /// <summary>Back up or out again: the shown timeline is loaded and the pending return dropped.</summary>
+    protected void LoadShownAgain(string pendingReturn)
+    {
+        if (timelineDictionary.TryGetValue(AnimalTimelineState.Specific_A, out TimelineAnimationInfo? shown))
+            Load(shown);
+        CancelInvoke(pendingReturn);
+        currentState = shown?.AnimalTimelineState ?? AnimalTimelineState.Specific_A;
+    }
+
     protected override Component CreateClone()
     {
         var clone = (AnimalTimelineController_Decorated)base.CreateClone();

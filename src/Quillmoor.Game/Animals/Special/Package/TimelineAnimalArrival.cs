@@ -21,6 +21,18 @@ public static class TimelineAnimalArrival
         return point;
     }
 
+    /// <summary>A package animal's pooled controller on the last empty gen point of its type; none, with the given line logged, without a point.</summary>
+    public static AnimalTimelineController? TakeOnEmptyPoint(AnimalType type, LandmarkType landmark, string missingLine, out ReferencePoint_AnimalGen? point)
+    {
+        point = LastPoint((int)type, landmark, true);
+        if (point == null)
+        {
+            Quillmoor.Game.Core.Debugging.Debug.LogError(missingLine, AnimalData.TAG);
+            return null;
+        }
+        return TakeFromPool(AnimalData.GetAnimalObjectPoolName(type, AnimalRarity.NONE), point)?.GetComponent<AnimalTimelineController>();
+    }
+
     /// <summary>The roster's record of this live animal, or none.</summary>
     public static AnimalActivationInfo? RecordOf(AnimalType type, IInventoryAnimal animal)
     {
