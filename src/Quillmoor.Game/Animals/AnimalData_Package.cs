@@ -80,6 +80,8 @@ public class AnimalData_Package : AnimalData
             if (roster.IsOverDeployLimit(preferred))
                 roster.ForcedAnimalAdd(m_DataType, m_AnimalRarity);
         }
+        if (Special.SmallAnimalGeneration.Handles(m_DataType))
+            return Special.SmallAnimalGeneration.Generate(m_DataType, isNewlyAdded, homeLandmark);
         if (!StandsOnSpawnPoint(m_DataType))
             return null;
         LandmarkType spawnLandmark = isNewlyAdded && preferred != LandmarkType.NONE ? preferred : homeLandmark;
@@ -95,6 +97,8 @@ public class AnimalData_Package : AnimalData
     {
         if (StandsOnSpawnPoint(m_DataType) || m_DataType == AnimalType.BROWN_SEA_OTTER)
             base.FreeAnimal(location, activationInfo);
+        else if (Special.SmallAnimalGeneration.Free(m_DataType, location, activationInfo))
+            return;
         else
             Debug.LogError($"{m_DataType} is not PackageAnimal", TAG);
     }
@@ -102,7 +106,7 @@ public class AnimalData_Package : AnimalData
     public override void MakeRetainedAnimals(LandmarkType location)
     {
         if (AnimalCount > 0)
-            GenerateAnimal(false, location);
+            GenerateAnimal(false, Special.SmallAnimalGeneration.RestoresAtHome(m_DataType) ? m_HomeLandmark : location);
     }
 
     /// <summary>The new animal stays in storage: the toast names it and its landmark, and the inventory badge shows.</summary>

@@ -25,14 +25,17 @@ public static class AnimalSpawnPoints
         var nextIndex = new Dictionary<(int, LandmarkType), int>();
         foreach (AnimalData data in species)
         {
-            if (AnimalPools.PoolNameOf(data).Length == 0)
+            // the swans and frogs sit on the water: their sites place their own points
+            if (AnimalPools.PoolNameOf(data).Length == 0 || Special.SmallAnimalSites.PlacesOwnPoints(data.DataType))
                 continue;
             int pointType = data.DataType == AnimalType.LAPPET_FACED_EAGLE ? (int)AnimalType.EAGLE : data.DataTypeIdx;
             foreach (LandmarkType landmark in LandmarksOf(data))
             {
                 if (!TryGetSite(landmark, out LandmarkSite site))
                     continue;
-                int count = Math.Max(1, Math.Min(data.AnimalCount_Max, MaxOf(locations, landmark, data.AnimalCount_Max)));
+                // a family stands on one numbered point per member
+                int members = Special.SmallAnimalGeneration.MembersOf(data.DataType);
+                int count = members > 0 ? members : Math.Max(1, Math.Min(data.AnimalCount_Max, MaxOf(locations, landmark, data.AnimalCount_Max)));
                 for (int i = 0; i < count; i++)
                 {
                     int slot = placed.TryGetValue(landmark, out int n) ? n : 0;

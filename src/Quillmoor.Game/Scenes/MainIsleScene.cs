@@ -55,6 +55,7 @@ public static class MainIsleScene
             yield return null;
             foreach (object? part in Animals.Species.Props.SeasonalAndPackageSites.BuildSteps(plan))
                 yield return part;
+            Animals.Special.SmallAnimalSites.Build();
             Animals.AI.Navigation.LandmarkJumpLinks.Build(plan);
             yield return null;
             Animals.Species.Props.WildlifeProps.Build(plan);
@@ -132,6 +133,7 @@ public static class MainIsleScene
         yield return null;
         SeasonalAnimalsDebugDeploy.Install();
         BirdsDebugDeploy.Install();
+        SmallAnimalsDebugDeploy.Install();
         yield return null;
         SaveSoakDriver.Install();
         // the start bakes every landmark's walking ground at once; computed now, behind the splash or the

@@ -92,9 +92,15 @@ public class SpeciesDataTests : AnimalFixture
         Assert.Contains(eagles!, p => p.Index == 1);
         ReferencePoint.TryGetPoints<ReferencePoint_AnimalGen>(_ => true, out IReadOnlyList<ReferencePoint_AnimalGen>? all);
         Assert.All(all!, p => Assert.True(p.Position.Y >= IslandShape.SandTop, $"point {p.m_AnimalType} of {p.m_LandmarkType} stands on dry ground"));
+        // the swans and frogs sit on the water, on points of their own sites
+        Quillmoor.Game.Animals.Special.SmallAnimalSites.Build();
         foreach (AnimalData s in _species.Where(s => AnimalPools.PoolNameOf(s).Length > 0 && s is not AnimalData_Seasonal_Winter))
         {
-            int type = s.DataType == AnimalType.LAPPET_FACED_EAGLE ? (int)AnimalType.EAGLE : s.DataTypeIdx;
+            int type = s.DataType switch
+            {
+                AnimalType.LAPPET_FACED_EAGLE => (int)AnimalType.EAGLE,
+                _ => Quillmoor.Game.Animals.Special.Frogs.AnimalTimelineController_Frog.PointTypeOf(s.DataType),
+            };
             foreach (LandmarkType l in AnimalSpawnPoints.LandmarksOf(s).Where(l => l != LandmarkType.LANDMARK_MAIN_SEA))
                 Assert.True(ReferencePoint.TryGetPoint<ReferencePoint_AnimalGen>(p => p.m_AnimalType == type && p.m_LandmarkType == l, out _), $"{s.Name} on {l}");
         }

@@ -182,6 +182,7 @@ public static partial class AnimalModelCatalog
         _ when DuckAndCatLook(type) is { } own => own,
         _ when SeasonalAndPackageLook(type) is { } seasonal => seasonal,
         _ when PackageSpeciesLook(type) is { } bought => bought,
+        _ when SmallAnimalLook(type) is { } small => small,
         _ => null,
     };
 

@@ -37,7 +37,10 @@ public abstract class PackageAnimal : Component, IInventoryAnimal
     {
     }
 
-    private void WillStartSceneChangeHandler(WillStartSceneChangeEventArgs _) => StopAllRoutines();
+    private void WillStartSceneChangeHandler(WillStartSceneChangeEventArgs _) => OnWillStartSceneChange();
+
+    /// <summary>A scene change starts: every stepwise routine of the animal stops.</summary>
+    protected virtual void OnWillStartSceneChange() => StopAllRoutines();
 
     // a pooled copy subscribes on its own
     protected override Component CreateClone()

@@ -10,13 +10,18 @@ namespace Quillmoor.Game.Animals.Special.Package;
 
 /// <summary>
 /// A member of a timeline-driven animal: its taps reach the controller on its parent, which also
-/// keeps the roster's record, so the member itself registers nothing with the roster.
+/// keeps the roster's record, so the member itself registers nothing with the roster. Three settings
+/// tell the main isle's kind from the fog isle's: taps while the camera acts, zen-mode taps, and which
+/// species' timeline sound cues it plays.
 /// </summary>
 public abstract class PackageAnimal_Timeline<T> : PackageAnimal<T>, ITouchable where T : AnimalData
 {
     public float touchSoundDelay;
     public float colliderExtent = 1f;
     public bool isAutoColliderSetting = true;
+    protected bool acceptsTapWhileActing = true;
+    protected bool answersZenMode = true;
+    protected AnimalType[] signalSoundSpecies = { AnimalType.PACKAGE_GREEN_FROG, AnimalType.PACKAGE_RED_FROG };
     protected AnimalTimelineController? controller;
     protected TouchableState touchableState = TouchableState.AVAILABLE;
     protected BoxCollider? coll;
@@ -38,6 +43,8 @@ public abstract class PackageAnimal_Timeline<T> : PackageAnimal<T>, ITouchable w
 
     public virtual void OnTouched()
     {
+        if (!acceptsTapWhileActing && (CameraHandler.Instance?.CurrentActingType ?? CameraActingType.NONE) != CameraActingType.NONE)
+            return;
         if (touchableState != TouchableState.NOT_AVAILABLE)
             TouchEvent?.Invoke();
     }
@@ -53,7 +60,7 @@ public abstract class PackageAnimal_Timeline<T> : PackageAnimal<T>, ITouchable w
     /// <summary>A sound cue of the timeline: the frogs croak in their calling states and splash as they start to swim.</summary>
     public void PlaySound(string soundName)
     {
-        if (GetAnimalType() is not (AnimalType.PACKAGE_GREEN_FROG or AnimalType.PACKAGE_RED_FROG) || controller == null)
+        if (Array.IndexOf(signalSoundSpecies, GetAnimalType()) < 0 || controller == null)
             return;
         AnimalTimelineState state = controller.currentState;
         switch (soundName)
@@ -92,7 +99,8 @@ public abstract class PackageAnimal_Timeline<T> : PackageAnimal<T>, ITouchable w
         coll = GetComponent<BoxCollider>();
         rd = SceneObject;
         AnimalPhotoTag.Tag(rd, GetAnimalType(), AnimalRarity.NONE);
-        zenModeInteractable = GetComponent<IZenModeInteractable>() ?? AddComponent<ZenModeAnimalInteractable>();
+        if (answersZenMode)
+            zenModeInteractable = GetComponent<IZenModeInteractable>() ?? AddComponent<ZenModeAnimalInteractable>();
     }
 
     protected override void OnStart() => PackageAnimalBody.SetUpCollider(SceneObject, coll, isAutoColliderSetting, colliderExtent);

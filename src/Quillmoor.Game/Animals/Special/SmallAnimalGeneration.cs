@@ -1,0 +1,58 @@
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Animals.AI;
+using Quillmoor.Game.Animals.Special.Babies;
+using Quillmoor.Game.Animals.Special.Frogs;
+using Quillmoor.Game.Animals.Special.Swans;
+using Quillmoor.Game.World;
+
+namespace Quillmoor.Game.Animals.Special;
+
+/// <summary>The package data's calls on the small animals (timeline animals and families): which controller places a type, and how it is freed.</summary>
+public static class SmallAnimalGeneration
+{
+    public static bool Handles(AnimalType type) => type is AnimalType.PACKAGE_SWAN_1 or AnimalType.PACKAGE_SWAN_2 or AnimalType.PACKAGE_REINDEER_BABY || IsSpotAnimal(type);
+
+    /// <summary>How many numbered gen points a family needs on its landmark; 0 for an animal that is not a family.</summary>
+    public static int MembersOf(AnimalType type) => type == AnimalType.PACKAGE_REINDEER_BABY ? Groups.Animal_Group_3016_BabyReindeer.BABY_COUNT : 0;
+
+    // the babies and frogs stand on a spot of their own; freeing one frees its spot
+    private static bool IsSpotAnimal(AnimalType type) => type is AnimalType.PACKAGE_BABY_RABBIT or AnimalType.PACKAGE_BABY_FOX
+        or AnimalType.PACKAGE_BABY_WOLF or AnimalType.PACKAGE_BABY_BEAR or AnimalType.PACKAGE_BABY_DEER
+        or AnimalType.PACKAGE_BABY_BLACK_RABBIT or AnimalType.PACKAGE_GREEN_FROG or AnimalType.PACKAGE_RED_FROG or AnimalType.ORANGE_FROG;
+
+    public static IAnimal? Generate(AnimalType type, bool isNewlyAdded, LandmarkType landmark) => type switch
+    {
+        AnimalType.PACKAGE_SWAN_1 or AnimalType.PACKAGE_SWAN_2 => AnimalTimelineController_Swan.Generate(type, isNewlyAdded),
+        AnimalType.PACKAGE_REINDEER_BABY => Groups.Animal_Group_3016_BabyReindeer.Generate(isNewlyAdded, landmark),
+        AnimalType.PACKAGE_BABY_BLACK_RABBIT => AnimalTimelineController_BabyBlackRabbit.Generate(isNewlyAdded, landmark),
+        AnimalType.PACKAGE_GREEN_FROG or AnimalType.PACKAGE_RED_FROG or AnimalType.ORANGE_FROG => AnimalTimelineController_Frog.Generate(type, isNewlyAdded, landmark),
+        _ => AnimalTimelineController_AttendanceBabyAnimal.Generate(type, isNewlyAdded, landmark),
+    };
+
+    /// <summary>Frees the live baby or frog of the given record (its object goes and its spot is empty again) or the family on it. False for the swans.</summary>
+    public static bool Free(AnimalType type, LandmarkType location, AnimalActivationInfo given)
+    {
+        if (type == AnimalType.PACKAGE_REINDEER_BABY)
+        {
+            given.animalObject?.GetComponent<Groups.Animal_Group_3016_BabyReindeer>()?.Dispose();
+            return true;
+        }
+        if (!IsSpotAnimal(type))
+            return false;
+        if (AnimalManager.Instance?.GetActivatedInfoDict is not { } dict || !dict.TryGetValue(type, out List<AnimalActivationInfo>? list))
+            return true;
+        foreach (AnimalActivationInfo info in list)
+        {
+            if (info.landmarkType != location || !ReferenceEquals(info.inventoryAnimal, given.inventoryAnimal))
+                continue;
+            info.referencePoint?.SetEmpty();
+            if (info.animalObject is { IsDestroyed: false } obj)
+                SceneObject.Destroy(obj);
+            return true;
+        }
+        return true;
+    }
+
+    /// <summary>Swans and the red frog come back on their home, whatever landmark is restored.</summary>
+    public static bool RestoresAtHome(AnimalType type) => type is AnimalType.PACKAGE_SWAN_1 or AnimalType.PACKAGE_SWAN_2 or AnimalType.PACKAGE_RED_FROG;
+}

@@ -1,0 +1,68 @@
+using Quillmoor.Game.Animals;
+using Quillmoor.Game.Animals.Special.Package;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Tests.Save;
+using Quillmoor.Game.World;
+using Xunit;
+
+namespace Quillmoor.Game.Tests.Animals.Special;
+
+/// <summary>The timeline animals in the shipped game, started through the composition root.</summary>
+[Collection(SaveFrameworkCollection.Name)]
+public sealed class TimelineAnimalsInGameTests : IDisposable
+{
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "qm-small-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static AnimalTimelineController? Live(AnimalType type) =>
+        AnimalManager.Instance!.GetActivatedInfoDict.TryGetValue(type, out List<AnimalActivationInfo>? list) && list.Count > 0
+            ? list[0].inventoryAnimal as AnimalTimelineController
+            : null;
+
+    private static bool ReindeerFamilyLive() =>
+        AnimalManager.Instance!.GetActivatedInfoDict.TryGetValue(AnimalType.PACKAGE_REINDEER_BABY, out List<AnimalActivationInfo>? list)
+        && list.Count == 1 && list[0].inventoryAnimal is Quillmoor.Game.Animals.Special.Groups.Animal_Group_3016_BabyReindeer group
+        && group.ActivatedAnimals.Count == 2 && group.ActivatedAnimals.All(m => m.SceneObject.ActiveInHierarchy);
+
+    [Fact]
+    public void ABoughtBabySwanAndReindeerFamilyArriveOnTheirSpotsAndAreBackAfterARestart()
+    {
+        using var run = new GameRun(Path.Combine(_root, "small"), settle: true);
+        run.RunUntilInitialized();
+        // a player well on: every landmark open, so the bought animals have their homes
+        Quillmoor.Game.DebugTools.LandmarkDebugLooks.ApplyLooks(15);
+        run.Host.Step(30);
+        AnimalManager roster = AnimalManager.Instance!;
+        roster.GetAnimalData(AnimalType.PACKAGE_BABY_RABBIT)!.AddAnimal();
+        roster.GetAnimalData(AnimalType.PACKAGE_SWAN_1)!.AddAnimal();
+        roster.GetAnimalData(AnimalType.PACKAGE_REINDEER_BABY)!.AddAnimal();
+        run.RunUntil(() => Live(AnimalType.PACKAGE_BABY_RABBIT) is { IsInitialized: true }, "the baby did not arrive: " + string.Join(" | ", run.Errors));
+        run.RunUntil(() => Live(AnimalType.PACKAGE_SWAN_1) is { IsInitialized: true }, "the swan did not arrive: " + string.Join(" | ", run.Errors));
+        run.RunUntil(ReindeerFamilyLive, "the reindeer family did not arrive: " + string.Join(" | ", run.Errors));
+        AnimalActivationInfo baby = roster.GetActivatedInfoDict[AnimalType.PACKAGE_BABY_RABBIT][0];
+        Assert.Equal(LandmarkType.LANDMARK_0, baby.landmarkType);
+        Assert.NotNull(baby.referencePoint);
+        Assert.Equal(baby.referencePoint!.Transform.Position, baby.animalObject!.Transform.Position);
+        run.RunUntilSaved();
+
+        GameManager.Instance.RestartGame(null, force: true);
+        run.RunUntil(() => !GameManager.IsInitialized, "the restart did not begin");
+        run.RunUntilInitialized();
+
+        run.RunUntil(() => Live(AnimalType.PACKAGE_BABY_RABBIT) is { IsInitialized: true } && Live(AnimalType.PACKAGE_SWAN_1) is { IsInitialized: true }, "the owned animals did not come back");
+        Assert.Single(AnimalManager.Instance!.GetActivatedInfoDict[AnimalType.PACKAGE_BABY_RABBIT]);
+        Assert.Single(AnimalManager.Instance!.GetActivatedInfoDict[AnimalType.PACKAGE_SWAN_1]);
+        run.RunUntil(ReindeerFamilyLive, "the reindeer family did not come back");
+        Assert.DoesNotContain(run.Errors, e => e.Contains("GenPoint not found", StringComparison.Ordinal) || e.Contains("TimelineState", StringComparison.Ordinal));
+    }
+}
