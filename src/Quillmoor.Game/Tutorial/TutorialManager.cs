@@ -23,6 +23,31 @@ public class TutorialManager : IInitializable
     /// <summary>Whether the player is past the entry tutorial; set by the entry tutorial's pages.</summary>
     public bool IsEntryTutorialComplete { get; set; } = true;
 
+    /// <summary>A scripted tutorial sequence is running; progress the sequences count themselves is held back meanwhile.</summary>
+    public static bool IsTutorialSequenceInProgress { get; set; }
+
+    private readonly HashSet<string> completedPages = new(StringComparer.Ordinal);
+    private readonly HashSet<string> restoredPages = new(StringComparer.Ordinal);
+
+    /// <summary>Whether a page was completed this run and not restored since.</summary>
+    public bool IsPageComplete(string page) => completedPages.Contains(page);
+
+    /// <summary>Whether a completed page was handed back so its tutorial can run again.</summary>
+    public bool IsPageRestored(string page) => restoredPages.Contains(page);
+
+    public void CompleteTutorial(string page)
+    {
+        completedPages.Add(page);
+        restoredPages.Remove(page);
+    }
+
+    /// <summary>Hands a completed page back, so its tutorial runs again (a new season's pass).</summary>
+    public void RestoreCompletedTutorial(string page)
+    {
+        completedPages.Remove(page);
+        restoredPages.Add(page);
+    }
+
     public void Initialize()
     {
         IsInitialized = true;
@@ -34,6 +59,9 @@ public class TutorialManager : IInitializable
     public void DoReset()
     {
         IsInitialized = false;
+        IsTutorialSequenceInProgress = false;
+        completedPages.Clear();
+        restoredPages.Clear();
         if (_onLandmarkUnlocked != null)
             LandmarkData_MainIsle.UnlockEvent -= _onLandmarkUnlocked;
     }
