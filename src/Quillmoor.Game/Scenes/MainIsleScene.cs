@@ -128,6 +128,7 @@ public static class MainIsleScene
         SpeciesBehaviourShot.Install();
         yield return null;
         SeasonalAnimalsDebugDeploy.Install();
+        SeasonalPassDebugShots.Install();
         BirdsDebugDeploy.Install();
         yield return null;
         SaveSoakDriver.Install();

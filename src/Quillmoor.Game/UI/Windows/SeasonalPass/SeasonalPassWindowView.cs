@@ -18,6 +18,8 @@ public static class SeasonalPassWindowView
     public const float SPECIAL_HEIGHT = 640f;
     public const float BAR_X = 96f;
     public const int MISSION_CELLS = 4;
+    public const float FREE_X = 345f;
+    public const float PASS_X = 740f;
 
     public static readonly UiColor CellDone = UiColor.Hex("#D9CFC2");
     public static readonly UiColor CellReady = UiColor.Hex("#FFF6C7");
@@ -133,7 +135,7 @@ public static class SeasonalPassWindowView
 
     private static void BuildRewardPanel(Parts p, RectTransform panel, SeasonalPassWindowTheme theme)
     {
-        RectTransform status = UIStyle.CardAt(panel, "Status", new Vector2(0.5f, 1f), new Vector2(0, -115), new Vector2(1010, 210), 60f);
+        RectTransform status = UIStyle.CardAt(panel, "Status", new Vector2(0.5f, 1f), new Vector2(0, -5), new Vector2(1010, 210), 60f);
         Image disc = WidgetArt.Disc(status, "PhaseDisc", new Vector2(0f, 0.5f), new Vector2(105, 0), 150, theme.Accent);
         p.PhaseText = UIStyle.Text(disc.RectTransform, "Phase", 70, UiColor.White, bold: true);
         p.PhaseText.RectTransform.Stretch();
@@ -142,9 +144,9 @@ public static class SeasonalPassWindowView
         Label caption = UIStyle.Localized(status, "Caption", theme.CoinTerm, 34, UIStyle.Muted, bold: true);
         caption.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(210, 50), new Vector2(500, 50), new Vector2(0f, 0.5f));
         caption.Alignment = UiAlignment.MiddleLeft;
-        (p.BarBgRH, p.BarRH) = WidgetArt.ProgressBar(status, new Vector2(-95, -15), 500, 52, BarTrack, theme.Accent);
+        (p.BarBgRH, p.BarRH) = WidgetArt.ProgressBar(status, new Vector2(210, 70), 500, 52, BarTrack, theme.Accent);
         p.ProgressText = UIStyle.Text(status, "Progress", 34, UIStyle.Ink, bold: true);
-        p.ProgressText.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-95, -15), new Vector2(500, 52));
+        p.ProgressText.RectTransform.Place(new Vector2(0f, 0f), new Vector2(210, 70), new Vector2(500, 52), new Vector2(0f, 0.5f));
         p.ProgressText.Alignment = UiAlignment.MiddleCenter;
         p.ProgressText.WordWrap = false;
         p.WatchAd = UIStyle.PillButton(status, "WatchAd", new Vector2(1f, 0.5f), new Vector2(-150, 10), new Vector2(250, 120), UIStyle.Green, UIStyle.GreenDark, "Window/SeasonPass/WatchAd", 36);
@@ -176,7 +178,7 @@ public static class SeasonalPassWindowView
         p.NormalPanel = Section(content, "NormalRewards", 100);
         p.SpecialPanel = Section(content, "SpecialReward", SPECIAL_HEIGHT + 150);
 
-        RectTransform promo = UIStyle.CardAt(p.PromotionPanel, "Card", new Vector2(0.5f, 1f), new Vector2(0, -185), new Vector2(1000, 330), 60f);
+        RectTransform promo = UIStyle.CardAt(p.PromotionPanel, "Card", new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(1000, 330), 60f);
         RectTransform promoBand = RectTransform.Create("Band", promo).Stretch(0, 0, 0, 0);
         Image promoFace = promoBand.SceneObject.AddComponent<Image>();
         promoFace.Color = theme.Band.WithAlpha(0.55f);
@@ -262,14 +264,14 @@ public static class SeasonalPassWindowView
         group.phaseText.WordWrap = false;
         group.phaseText.OutlineColor = theme.AccentDark;
         group.phaseText.OutlineWidth = 2f;
-        group.freeCell = BuildCell(row, new Vector2(360, 0), false, theme);
-        group.passCell = BuildCell(row, new Vector2(730, 0), true, theme);
+        group.freeCell = BuildCell(row, new Vector2(FREE_X, 0), false, theme);
+        group.passCell = BuildCell(row, new Vector2(PASS_X, 0), true, theme);
         return group;
     }
 
     public static UIWidget_SeasonalPass BuildCell(RectTransform parent, Vector2 pos, bool pass, SeasonalPassWindowTheme theme)
     {
-        RectTransform cell = RectTransform.Create(pass ? "PassCell" : "FreeCell", parent).Place(new Vector2(0f, 0.5f), pos, UIWidget_SeasonalPass.Size);
+        RectTransform cell = RectTransform.Create(pass ? "PassCell" : "FreeCell", parent).Place(new Vector2(0f, 0.5f), pos, UIWidget_SeasonalPass.Size, new Vector2(0.5f, 0.5f));
         Image lip = RectTransform.Create("Lip", cell).Stretch(0, -10, 0, 10).SceneObject.AddComponent<Image>();
         lip.Color = pass ? theme.AccentDark.WithAlpha(0.6f) : UIStyle.Shadow;
         lip.CornerRadius = 44;
@@ -280,7 +282,7 @@ public static class SeasonalPassWindowView
         w.face = face;
         w.button = cell.SceneObject.AddComponent<Button>();
         w.button.TargetGraphic = face;
-        w.iconHolder = RectTransform.Create("Icon", cell).Place(new Vector2(0f, 0.5f), new Vector2(95, 8), new Vector2(130, 130));
+        w.iconHolder = RectTransform.Create("Icon", cell).Place(new Vector2(0f, 0.5f), new Vector2(90, 0), new Vector2(130, 130), new Vector2(0.5f, 0.5f));
         w.nameText = UIStyle.Text(cell, "Name", 28, UIStyle.Ink, bold: true);
         w.nameText.RectTransform.Stretch(170, 95, 14, 20);
         w.nameText.Alignment = UiAlignment.MiddleLeft;
@@ -288,8 +290,10 @@ public static class SeasonalPassWindowView
         w.amountText.RectTransform.Stretch(170, 30, 14, 100);
         w.amountText.Alignment = UiAlignment.MiddleLeft;
         w.amountText.WordWrap = false;
-        w.grantedMark = Mark(cell, "Granted", "\u2714", UIStyle.GreenDark, new Vector2(-40, -36));
-        w.lockMark = Mark(cell, "Lock", "\u25a3", UIStyle.Muted, new Vector2(-40, -36));
+        w.grantedMark = Mark(cell, "Granted", "\u2713", UIStyle.GreenDark, new Vector2(-40, -36));
+        Image padlock = WidgetArt.Padlock(cell, new Vector2(1f, 1f), new Vector2(-42, -40), 60);
+        padlock.SceneObject.SetActive(false);
+        w.lockMark = padlock.SceneObject;
         w.claimMark = Mark(cell, "Claim", "!", UiColor.Hex("#FF4D4D"), new Vector2(-36, -30));
         return w;
     }
@@ -297,9 +301,10 @@ public static class SeasonalPassWindowView
     private static SceneObject Mark(RectTransform cell, string name, string glyph, UiColor color, Vector2 pos)
     {
         Image disc = WidgetArt.Disc(cell, name, new Vector2(1f, 1f), pos, 60, color);
-        Label l = UIStyle.Text(disc.RectTransform, "Mark", 36, UiColor.White, bold: true);
+        Label l = UIStyle.Text(disc.RectTransform, "Mark", 40, UiColor.White, bold: true);
         l.RectTransform.Stretch();
         l.Alignment = UiAlignment.MiddleCenter;
+        l.WordWrap = false;
         l.Text = glyph;
         disc.SceneObject.SetActive(false);
         return disc.SceneObject;
@@ -309,18 +314,18 @@ public static class SeasonalPassWindowView
     {
         UIWidget_SeasonalPass_Special s = panel.SceneObject.AddComponent<UIWidget_SeasonalPass_Special>();
         s.giftPanel = SpecialCard(panel, "GiftPanel", "Window/SeasonPass/Special/Title", theme, out Label _);
-        s.modelTile = RectTransform.Create("Model", s.giftPanel).Place(new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(330, 330), new Vector2(0.5f, 1f)).SceneObject.AddComponent<Image>();
+        s.modelTile = RectTransform.Create("Model", s.giftPanel).Place(new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(300, 300), new Vector2(0.5f, 1f)).SceneObject.AddComponent<Image>();
         s.modelTile.Color = theme.Band;
         s.modelTile.CornerRadius = 60;
-        s.giftFreeCell = BuildCell(s.giftPanel, new Vector2(320, -420 + SPECIAL_HEIGHT / 2f - 170), false, theme);
-        s.giftPassCell = BuildCell(s.giftPanel, new Vector2(690, -420 + SPECIAL_HEIGHT / 2f - 170), true, theme);
+        s.giftFreeCell = BuildCell(s.giftPanel, new Vector2(FREE_X - 20, -215), false, theme);
+        s.giftPassCell = BuildCell(s.giftPanel, new Vector2(PASS_X - 20, -215), true, theme);
         s.finalPanel = SpecialCard(panel, "FinalPanel", "Window/SeasonPass/Final/Title", theme, out Label desc);
         desc.RectTransform.Stretch(60, 320, 60, 120);
         s.finalAmountText = UIStyle.Text(s.finalPanel, "Amount", 60, WidgetArt.HeartDark, bold: true);
         s.finalAmountText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -250), new Vector2(700, 90));
         s.finalAmountText.Alignment = UiAlignment.MiddleCenter;
-        s.finalFreeCell = BuildCell(s.finalPanel, new Vector2(320, -170), false, theme);
-        s.finalPassCell = BuildCell(s.finalPanel, new Vector2(690, -170), true, theme);
+        s.finalFreeCell = BuildCell(s.finalPanel, new Vector2(FREE_X - 20, -170), false, theme);
+        s.finalPassCell = BuildCell(s.finalPanel, new Vector2(PASS_X - 20, -170), true, theme);
         s.finalPanel.SceneObject.SetActive(false);
         return s;
     }
@@ -395,9 +400,9 @@ public static class SeasonalPassWindowView
         Label n = UIStyle.Text(unlocked, "Name", 36, UIStyle.Ink, bold: true);
         n.RectTransform.Stretch(40, 100, 340, 20);
         n.Alignment = UiAlignment.MiddleLeft;
-        (RectTransform barBg, RectTransform bar) = WidgetArt.ProgressBar(unlocked, new Vector2(-160, -40), 560, 40, BarTrack, theme.Accent);
+        (RectTransform barBg, RectTransform bar) = WidgetArt.ProgressBar(unlocked, new Vector2(40, 55), 560, 40, BarTrack, theme.Accent);
         Label progress = UIStyle.Text(unlocked, "Progress", 28, UIStyle.Ink, bold: true);
-        progress.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-160, -40), new Vector2(560, 40));
+        progress.RectTransform.Place(new Vector2(0f, 0f), new Vector2(40, 55), new Vector2(560, 40), new Vector2(0f, 0.5f));
         progress.Alignment = UiAlignment.MiddleCenter;
         Image coin = WidgetArt.Disc(unlocked, "Coin", new Vector2(1f, 0.5f), new Vector2(-290, 35), 56, theme.Accent);
         Label reward = UIStyle.Text(unlocked, "Reward", 36, UIStyle.Ink, bold: true);
@@ -454,13 +459,13 @@ public static class SeasonalPassWindowView
         claim.WordWrap = false;
         a.nameText = c.Name;
         a.levelText = UIStyle.Text(c.Unlocked.GetComponent<RectTransform>()!, "Level", 30, theme.AccentDark, bold: true);
-        a.levelText.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(110, -40), new Vector2(140, 40));
-        a.levelText.Alignment = UiAlignment.MiddleCenter;
-        c.BarBg.AnchoredPosition += new Vector2(80, 0);
-        c.Bar.AnchoredPosition += new Vector2(80, 0);
-        c.BarBg.SizeDelta = new Vector2(480, c.BarBg.SizeDelta.Y);
-        c.Progress.RectTransform.AnchoredPosition += new Vector2(40, 0);
-        c.Progress.RectTransform.SizeDelta = new Vector2(480, 40);
+        a.levelText.RectTransform.Place(new Vector2(0f, 0f), new Vector2(40, 55), new Vector2(120, 40), new Vector2(0f, 0.5f));
+        a.levelText.Alignment = UiAlignment.MiddleLeft;
+        c.BarBg.AnchoredPosition += new Vector2(130, 0);
+        c.Bar.AnchoredPosition += new Vector2(130, 0);
+        c.BarBg.SizeDelta = new Vector2(430, c.BarBg.SizeDelta.Y);
+        c.Progress.RectTransform.AnchoredPosition += new Vector2(130, 0);
+        c.Progress.RectTransform.SizeDelta = new Vector2(430, 40);
         a.progressbarBg = c.BarBg;
         a.progressbarRt = c.Bar;
         a.progressText = c.Progress;

@@ -15,7 +15,7 @@ namespace Quillmoor.Game.UI.Windows.SeasonalPass;
 /// </summary>
 public sealed class UIWidget_SeasonalPass : Component
 {
-    public static readonly Vector2 Size = new(330, 200);
+    public static readonly Vector2 Size = new(360, 200);
 
     public SeasonalPassRewardType rewardType;
     public SeasonalPassRewardData? data;
