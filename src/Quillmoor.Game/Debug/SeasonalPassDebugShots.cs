@@ -81,8 +81,13 @@ public static class SeasonalPassDebugShots
             yield break;
         if (mode == "missions")
             window.OnClickCategoryButton(SeasonalPassWindowController.TAB_MISSION);
+        if (mode == "gift")
+            window.OnClickCategoryButton(SeasonalPassWindowController.TAB_REWARD);
         if (mode == "gift" && window.View is { } view)
-            view.Content.AnchoredPosition = new System.Numerics.Vector2(0, view.Content.SizeDelta.Y - view.TrackViewport.Height);
+        {
+            yield return new WaitForSecondsRealtime(0.5f);
+            view.Track.VerticalNormalizedPosition = 0f;
+        }
         if (mode == "renew")
         {
             window.OnClickCategoryButton(SeasonalPassWindowController.TAB_MISSION);

@@ -554,12 +554,22 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
     private static void OnAnimationSound(bool start) =>
         UIServices.PlaySoundEffect(start ? "UI_EFFECT_PASS_PROGRESS" : "UI_EFFECT_PASS_LEVELUP");
 
-    private float MaxY => view == null ? 0f : Math.Max(0f, view.Content.SizeDelta.Y - view.TrackViewport.Height);
+    private float MaxY => view == null ? 0f : Math.Max(0f, view.Content.SizeDelta.Y - view.TrackViewport.Rect.Height);
+
+    /// <summary>Puts the track's content at <paramref name="y"/> (0 the top, <see cref="MaxY"/> the end).</summary>
+    private void ScrollTo(float y)
+    {
+        if (view == null)
+            return;
+        float max = MaxY;
+        view.Track.StopMovement();
+        view.Track.VerticalNormalizedPosition = max > 0f ? 1f - Math.Clamp(y, 0f, max) / max : 1f;
+    }
 
     /// <summary>The content y that brings a row's top to the viewport's top, plus half a row.</summary>
     private float RowTarget(int phase) =>
         -SeasonalPassTrackLayout.RowY(phase - 1, SeasonalPassWindowView.ROW_HEIGHT) + SeasonalPassWindowView.PROMOTION_HEIGHT
-        + SeasonalPassWindowView.ROW_HEIGHT / 2f - (view?.TrackViewport.Height ?? 0f) / 2f;
+        + SeasonalPassWindowView.ROW_HEIGHT / 2f - (view?.TrackViewport.Rect.Height ?? 0f) / 2f;
 
     private void SetScrollInitPosition()
     {
@@ -575,7 +585,7 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
             middlePosY = RowTarget(phase);
             y = Math.Clamp(middlePosY, 0f, MaxY);
         }
-        view.Content.AnchoredPosition = new Vector2(0, y);
+        ScrollTo(y);
         SimpleMoveButtonActivatedEvent();
     }
 
@@ -603,7 +613,7 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
             if (y0 <= t)
                 t = 0f;
         }
-        view.Content.AnchoredPosition = new Vector2(0, t);
+        ScrollTo(t);
         SimpleMoveButtonActivatedEvent();
     }
 
@@ -620,7 +630,7 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
             if (y0 < row)
                 t = row;
         }
-        view.Content.AnchoredPosition = new Vector2(0, t);
+        ScrollTo(t);
         SimpleMoveButtonActivatedEvent();
     }
 

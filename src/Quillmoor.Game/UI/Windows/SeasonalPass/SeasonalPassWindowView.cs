@@ -83,7 +83,7 @@ public static class SeasonalPassWindowView
     {
         var p = new Parts();
         root.Stretch();
-        UIStyle.Fill(root, "Backdrop", theme.Backdrop.WithAlpha(0.96f));
+        UIStyle.Fill(root, "Backdrop", theme.Backdrop.WithAlpha(0.86f));
         theme.Decorate(root);
 
         RectTransform header = RectTransform.Create("Header", root).Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(1000, 240), new Vector2(0.5f, 1f));
@@ -126,9 +126,11 @@ public static class SeasonalPassWindowView
         return p;
     }
 
-    private static SceneObject Badge(RectTransform parent)
+    private static SceneObject Badge(RectTransform parent) => Badge(parent, new Vector2(1f, 1f), new Vector2(-18, -14));
+
+    private static SceneObject Badge(RectTransform parent, Vector2 anchor, Vector2 pos)
     {
-        Image dot = WidgetArt.Disc(parent, "Badge", new Vector2(1f, 1f), new Vector2(-18, -14), 44, UiColor.Hex("#FF4D4D"));
+        Image dot = WidgetArt.Disc(parent, "Badge", anchor, pos, 44, UiColor.Hex("#FF4D4D"));
         dot.SceneObject.SetActive(false);
         return dot.SceneObject;
     }
@@ -196,12 +198,12 @@ public static class SeasonalPassWindowView
         Label passHead = UIStyle.Localized(promo, "PassHead", "Window/SeasonPass/Column/Pass", 36, theme.AccentDark, bold: true);
         passHead.RectTransform.Place(new Vector2(0f, 0f), new Vector2(730, 55), new Vector2(300, 60));
         passHead.Alignment = UiAlignment.MiddleCenter;
-        p.Purchase = UIStyle.PillButton(promo, "Purchase", new Vector2(1f, 0.5f), new Vector2(-190, 40), new Vector2(300, 130), UIStyle.Orange, UIStyle.OrangeDark, "Window/SeasonPass/Purchase", 42);
+        p.Purchase = UIStyle.PillButton(promo, "Purchase", new Vector2(1f, 0.5f), new Vector2(-40, 40), new Vector2(300, 130), UIStyle.Orange, UIStyle.OrangeDark, "Window/SeasonPass/Purchase", 42);
         p.PriceText = UIStyle.Text(promo, "Price", 32, UIStyle.Ink, bold: true);
-        p.PriceText.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-190, -55), new Vector2(300, 44));
+        p.PriceText.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-40, -55), new Vector2(300, 44));
         p.PriceText.Alignment = UiAlignment.MiddleCenter;
         Label owned = UIStyle.Localized(promo, "Owned", "Window/SeasonPass/Owned", 44, UIStyle.GreenDark, bold: true);
-        owned.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-190, 20), new Vector2(320, 120));
+        owned.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-40, 20), new Vector2(320, 120));
         owned.Alignment = UiAlignment.MiddleCenter;
         p.PromotionImage = owned.SceneObject;
 
@@ -209,7 +211,7 @@ public static class SeasonalPassWindowView
 
         p.MoveUp = RoundButton(panel, "MoveUp", new Vector2(1f, 0f), new Vector2(-70, 270), "\u25b2", theme);
         p.MoveDown = RoundButton(panel, "MoveDown", new Vector2(1f, 0f), new Vector2(-70, 120), "\u25bc", theme);
-        p.PromotionButton = UIStyle.PillButton(panel, "PromotionButton", new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(520, 130), UIStyle.Orange, UIStyle.OrangeDark, "Window/SeasonPass/Purchase", 44);
+        p.PromotionButton = UIStyle.PillButton(panel, "PromotionButton", new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(440, 110), UIStyle.Orange, UIStyle.OrangeDark, "Window/SeasonPass/Purchase", 44);
         p.PromotionButton.SceneObject.SetActive(false);
     }
 
@@ -314,7 +316,7 @@ public static class SeasonalPassWindowView
     {
         UIWidget_SeasonalPass_Special s = panel.SceneObject.AddComponent<UIWidget_SeasonalPass_Special>();
         s.giftPanel = SpecialCard(panel, "GiftPanel", "Window/SeasonPass/Special/Title", theme, out Label _);
-        s.modelTile = RectTransform.Create("Model", s.giftPanel).Place(new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(300, 300), new Vector2(0.5f, 1f)).SceneObject.AddComponent<Image>();
+        s.modelTile = RectTransform.Create("Model", s.giftPanel).Place(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(270, 270), new Vector2(0.5f, 1f)).SceneObject.AddComponent<Image>();
         s.modelTile.Color = theme.Band;
         s.modelTile.CornerRadius = 60;
         s.giftFreeCell = BuildCell(s.giftPanel, new Vector2(FREE_X - 20, -215), false, theme);
@@ -349,20 +351,20 @@ public static class SeasonalPassWindowView
         RectTransform content = UIStyle.VerticalScrollList(viewport, 18f, new RectOffset(10, 10, 10, 40));
         p.MissionScroll = viewport.SceneObject.GetComponent<ScrollView>()!;
 
-        RectTransform head = Block(content, "MissionHead", 250);
+        RectTransform head = Block(content, "MissionHead", 290);
         p.MissionDesc = UIStyle.Text(head, "Desc", 34, UIStyle.Muted);
-        p.MissionDesc.RectTransform.Stretch(20, 140, 20, 10);
+        p.MissionDesc.RectTransform.Stretch(20, 185, 20, 5);
         p.MissionDesc.Alignment = UiAlignment.MiddleLeft;
         Label missionTitle = UIStyle.Localized(head, "Title", "Window/SeasonPass/Mission/Title", 50, UIStyle.Ink, bold: true);
         missionTitle.RectTransform.Stretch(20, 10, 420, 120);
         missionTitle.Alignment = UiAlignment.MiddleLeft;
-        p.MissionBadge = Badge(missionTitle.RectTransform);
-        p.Renew = UIStyle.PillButton(head, "Renew", new Vector2(1f, 0f), new Vector2(-190, 70), new Vector2(340, 110), theme.Accent, theme.AccentDark, "Window/SeasonPass/Mission/Renew", 38);
+        p.MissionBadge = Badge(missionTitle.RectTransform, new Vector2(0f, 1f), new Vector2(360, -20));
+        p.Renew = UIStyle.PillButton(head, "Renew", new Vector2(1f, 0f), new Vector2(-20, 60), new Vector2(340, 110), theme.Accent, theme.AccentDark, "Window/SeasonPass/Mission/Renew", 38);
         p.RenewTimerText = UIStyle.Text(head, "RenewTimer", 30, UIStyle.Muted, bold: true);
-        p.RenewTimerText.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-190, -5), new Vector2(340, 40));
+        p.RenewTimerText.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-20, 8), new Vector2(340, 40));
         p.RenewTimerText.Alignment = UiAlignment.MiddleCenter;
         p.RenewFreeText = UIStyle.Localized(head, "RenewFree", "Window/SeasonPass/Mission/RenewFree", 30, UIStyle.GreenDark, bold: true);
-        p.RenewFreeText.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-190, -5), new Vector2(340, 40));
+        p.RenewFreeText.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-20, 8), new Vector2(340, 40));
         p.RenewFreeText.Alignment = UiAlignment.MiddleCenter;
 
         p.MissionList = content;
@@ -373,7 +375,7 @@ public static class SeasonalPassWindowView
         Label achTitle = UIStyle.Localized(achHead, "Title", "Window/SeasonPass/Achievement/Title", 50, UIStyle.Ink, bold: true);
         achTitle.RectTransform.Stretch(20, 10, 20, 20);
         achTitle.Alignment = UiAlignment.MiddleLeft;
-        p.AchievementBadge = Badge(achTitle.RectTransform);
+        p.AchievementBadge = Badge(achTitle.RectTransform, new Vector2(0f, 1f), new Vector2(480, -20));
         p.AchievementList = content;
     }
 
@@ -404,7 +406,7 @@ public static class SeasonalPassWindowView
         Label progress = UIStyle.Text(unlocked, "Progress", 28, UIStyle.Ink, bold: true);
         progress.RectTransform.Place(new Vector2(0f, 0f), new Vector2(40, 55), new Vector2(560, 40), new Vector2(0f, 0.5f));
         progress.Alignment = UiAlignment.MiddleCenter;
-        Image coin = WidgetArt.Disc(unlocked, "Coin", new Vector2(1f, 0.5f), new Vector2(-290, 35), 56, theme.Accent);
+        Image coin = WidgetArt.Disc(unlocked, "Coin", new Vector2(1f, 0.5f), new Vector2(-320, 35), 56, theme.Accent);
         Label reward = UIStyle.Text(unlocked, "Reward", 36, UIStyle.Ink, bold: true);
         reward.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-200, 35), new Vector2(110, 56));
         reward.Alignment = UiAlignment.MiddleLeft;
