@@ -29,6 +29,7 @@ public abstract class PassFixture : IDisposable
         BackendManager.DeviceUtcNow = () => Clock;
         OpenPeriods((EventPeriodState.SpringIsland, Local(Now).AddDays(-20), Local(Now).AddDays(40)));
         Table = NewTable(SeasonalPassType.SPRING);
+        Table.SetSeasonStartedLocalDt(Local(Now).Date);
         Manager = SeasonalPassManager.Instance!;
         Manager.PassTableSource = () => Table;
         Manager.UserTableSource = () => null;
