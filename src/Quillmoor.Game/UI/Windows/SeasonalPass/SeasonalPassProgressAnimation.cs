@@ -110,7 +110,8 @@ public sealed class SeasonalPassProgressAnimation
             index++;
             if (IsPlaying)
             {
-                Sound?.Invoke(steps[index].Levelup);
+                if (steps[index].Levelup)
+                    Sound?.Invoke(true);
                 Show(steps[index], 0f);
             }
             else
