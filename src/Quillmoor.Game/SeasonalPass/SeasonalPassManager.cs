@@ -248,6 +248,9 @@ public sealed class SeasonalPassManager : DataAsset, IInitializable, IRemoteInit
 
     private static SeasonalPassData? Active(SeasonalPassType type)
     {
+        // no season open is the usual state between seasons: every heart and badge asks, so it is not logged
+        if (type == SeasonalPassType.NONE)
+            return null;
         SeasonalPassData? data = null;
         Instance?.TryGetPassData(type, out data);
         return ValidateSeasonalPassData(data) ? data : null;

@@ -19,11 +19,14 @@ public static class SeasonalPassServices
         {
             case "HEART_OUTPUT":
                 BigNumber perSecond = IdleManager.Instance?.HeartOutputPerSec ?? BigNumber.Identity;
-                DataManager.Instance?.GetCurrencyData<Currency_Heart>()?.Add(IncrementHelper.Multiply(perSecond, amount));
+                // an island that makes no hearts yet has nothing to multiply: the gift is empty, not a fault
+                if (perSecond.Mantissa > 0)
+                    DataManager.Instance?.GetCurrencyData<Currency_Heart>()?.Add(IncrementHelper.Multiply(perSecond, amount));
                 return true;
             case "GOLD_OUTPUT":
                 BigNumber gold = LandmarkManager.Instance?.GoldOutputPerSec ?? BigNumber.Identity;
-                DataManager.Instance?.GetCurrencyData<Currency_Gold>()?.Add(IncrementHelper.Multiply(gold, amount));
+                if (gold.Mantissa > 0)
+                    DataManager.Instance?.GetCurrencyData<Currency_Gold>()?.Add(IncrementHelper.Multiply(gold, amount));
                 return true;
             case "JEWEL":
             case "PEARL":

@@ -39,7 +39,7 @@ public sealed class RenewPopupWindowController : PopupWindowController<RenewPopu
     protected override void BuildView()
     {
         RectTransform sheet = UIStyle.WindowSheet(Root, 980);
-        sheet.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960, 980));
+        sheet.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1040, 980));
         Button close = UIStyle.WindowHeader(sheet, UiColor.Hex("#FFD0DF"), "Window/SeasonPass/Renew/Title");
         close.OnClick.AddListener(OnClickCloseButton);
         Label desc = UIStyle.Localized(sheet, "Desc", "Window/SeasonPass/Renew/Desc", 38, UIStyle.Ink);
