@@ -156,7 +156,9 @@ public sealed class SeasonalPassManager : DataAsset, IInitializable, IRemoteInit
         }
         updateNotifications ??= UpdateNotifications;
         GameManager.PeriodicUpdateEvent -= updateNotifications;
-        GameManager.PeriodicUpdateEvent += updateNotifications;
+        // between seasons the pass costs nothing: the attendance badges are refreshed only while a season runs
+        if (season != SeasonalPassType.NONE)
+            GameManager.PeriodicUpdateEvent += updateNotifications;
         IsInitialized = true;
     }
 
