@@ -48,7 +48,13 @@ public sealed class AnimalIdleNeighbours : IIdleNeighbours
 
     public void ForceInitializeTouchObjects() => rest.ForceInitializeTouchObjects();
 
-    public void OnAnimalHeartCollected() => rest.OnAnimalHeartCollected();
+    public void OnAnimalHeartCollected()
+    {
+        rest.OnAnimalHeartCollected();
+        Save.Models.SeasonalPassType season = SeasonalPass.SeasonalPassManager.GetCurrentSeason();
+        SeasonalPass.SeasonalPassManager.IncreaseMissionValue(season, SeasonalPass.SeasonalPassMissionType.ANIMAL_HEART);
+        SeasonalPass.SeasonalPassManager.IncreaseAchievementValue(season, SeasonalPass.SeasonalPassAchievementType.HEART);
+    }
 
     public void ShowHeartAmount(BigNumber amount) => rest.ShowHeartAmount(amount);
 

@@ -79,4 +79,9 @@ namespace Quillmoor.Game.Boot;
 [JsonSerializable(typeof(UserReferralRewards))]
 [JsonSerializable(typeof(World.Weather.WeatherData))]
 [JsonSerializable(typeof(WeatherManager))]
+[JsonSerializable(typeof(Quillmoor.Game.SeasonalPass.SeasonalPassManager))]
+[JsonSerializable(typeof(Quillmoor.Game.SeasonalPass.SeasonalPassData_Spring))]
+[JsonSerializable(typeof(Quillmoor.Game.SeasonalPass.SeasonalPassData_Summer))]
+[JsonSerializable(typeof(Quillmoor.Game.SeasonalPass.SeasonalPassData_Halloween))]
+[JsonSerializable(typeof(Quillmoor.Game.SeasonalPass.SeasonalPassData_Winter))]
 public sealed partial class GameDataJsonContext : JsonSerializerContext;

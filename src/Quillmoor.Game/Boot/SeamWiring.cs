@@ -44,6 +44,7 @@ public static class SeamWiring
         ConnectMail();
         ConnectPhoto();
         ConnectShop();
+        ConnectSeasonalPass();
         ConnectOpenSeamDefaults();
     }
 
@@ -268,9 +269,14 @@ public static class SeamWiring
             (IReadOnlyList<(int Id, bool Purchased, bool Locked)>?)Shop.ShopManager.Instance?.PackageStates() ?? Array.Empty<(int, bool, bool)>();
     }
 
+    /// <summary>The shop asks the running pass whether it is complete.</summary>
+    public static void ConnectSeasonalPass() =>
+        Shop.ShopNeighbours.SeasonalPassComplete = SeasonalPass.SeasonalPassManager.IsSeasonalPassComplete;
+
     /// <summary>The defaults of the seams listed in <see cref="OpenSeams"/>.</summary>
     private static void ConnectOpenSeamDefaults()
     {
         GameManager.PlayEntry = new ScreensPlayEntry(new QuietPlayEntry());
+        SeasonalPass.SeasonalPassManager.FirstTutorialRunner = SeasonalPass.SeasonalPassFirstTutorialStandIn.Run;
     }
 }

@@ -106,7 +106,7 @@ public sealed partial class RewardManager
                 AddGold(IncrementHelper.Multiply(gps, FinalMult_TouchObject), deferred: false);
                 RaiseResetRewardedAdSettings(type, false);
                 SeasonalPassManager.IncreaseAchievementValue(season, SeasonalPassAchievementType.GET_TOUCH_REWARD);
-                SeasonalPassManager.IncreaseMissionValue(season, SeasonalPassMissionType.COLLECT_TOUCH_REWARD);
+                SeasonalPassManager.IncreaseMissionValue(season, SeasonalPassMissionType.GET_TOUCH_REWARD);
                 QuestManager.Instance?.ProgressQuest(QuestType.GET_TOUCH_REWARD);
                 AchievementManager.Instance?.ProgressAchievement(AchievementType.GET_TOUCH_REWARD);
                 AnalyticsManager.TrackDesignEvent("GetReward:NaturalPurification");

@@ -132,6 +132,7 @@ public static class MainIsleScene
         SpeciesBehaviourShot.Install();
         yield return null;
         SeasonalAnimalsDebugDeploy.Install();
+        SeasonalPassDebugShots.Install();
         BirdsDebugDeploy.Install();
         SmallAnimalsDebugDeploy.Install();
         yield return null;

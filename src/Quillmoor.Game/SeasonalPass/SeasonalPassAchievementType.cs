@@ -1,11 +1,14 @@
 namespace Quillmoor.Game.SeasonalPass;
 
-/// <summary>Achievement kinds of the seasonal passes (the ones the reward hub reports).</summary>
+/// <summary>Achievement kinds of the seasonal passes; the numbers are stored in the pass save model.</summary>
 public enum SeasonalPassAchievementType
 {
     NONE = -1,
-    ALBATROSS = 0,
-    GET_TOUCH_REWARD = 1,
-    PICTURE = 2,
-    SHOW_AD = 3,
+    SHOW_AD = 0,
+    ALBATROSS = 1,
+    CHEST = 2,
+    PICTURE = 3,
+    GET_TOUCH_REWARD = 4,
+    HEART = 5,
+    COLLECT_TOUCH_REWARD = 6,
 }

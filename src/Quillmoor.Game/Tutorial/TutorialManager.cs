@@ -428,6 +428,27 @@ public sealed partial class TutorialManager : DataAsset, IInitializable, IModelC
             AddPendingPage(page);
     }
 
+    /// <summary>By page class name, for callers that know pages by name only (a new season's pass).</summary>
+    public void RestoreCompletedTutorial(string pageClassName)
+    {
+        if (pageClassName.StartsWith(nameof(TutorialPage_Entry), StringComparison.Ordinal))
+        {
+            Debug.LogError(pageClassName + " not supported to restore!", "");
+            return;
+        }
+        if (!IsTutorialComplete(pageClassName))
+            return;
+        TutorialPageTemplate? template = tutorialPages.Find(t => t.className == pageClassName);
+        if (template == null)
+        {
+            Debug.LogError(pageClassName + " page not found!", "");
+            return;
+        }
+        tutorialDataModel?.RemoveFlag(GetTutorialShortName(pageClassName));
+        if (CreatePage(template) is { } page)
+            AddPendingPage(page);
+    }
+
     // ---- queries ----
 
     public bool IsTutorialComplete(Enum tutorialType)

@@ -120,7 +120,8 @@ public sealed class RewardedAdRequestTests : RewardFixture, IDisposable
     [Fact]
     public void TheMissionRefreshOfSummerIsReportedUnderTheHalloweenName()
     {
-        SeasonalPassManager.ForcedSeason = SeasonalPassType.SUMMER;
+        DateTime now = BackendManager.DateTimeLocalNow;
+        BackendManager.UseEventChart(new[] { new EventPeriod(EventPeriodState.SummerIsland, now.AddDays(-1), now.AddDays(1)) });
         try
         {
             var kinds = new List<GrantRewardType>();
@@ -136,7 +137,7 @@ public sealed class RewardedAdRequestTests : RewardFixture, IDisposable
         }
         finally
         {
-            SeasonalPassManager.ForcedSeason = SeasonalPassType.NONE;
+            BackendManager.ResetClockAndChart();
         }
     }
 

@@ -33,7 +33,15 @@ public sealed class BackendContentTests
         JsonArray rows = BackendJson.Flatten(JsonNode.Parse(fx.Backend.GetLocalChart("EventPeriod")))!["rows"]!.AsArray();
         Assert.Equal(19, rows.Count);
         string year = DateTime.UtcNow.Year.ToString(CultureInfo.InvariantCulture);
-        Assert.All(rows, r => Assert.StartsWith(year, r!["start"]!.GetValue<string>()));
+        // the retired fall and winter passes keep their periods closed (start equals end)
+        foreach (JsonNode? r in rows)
+        {
+            string type = r!["type"]!.GetValue<string>(), start = r["start"]!.GetValue<string>();
+            if (type is "FallIsland" or "WinterIsland")
+                Assert.Equal(start, r["end"]!.GetValue<string>());
+            else
+                Assert.StartsWith(year, start);
+        }
         Assert.Equal("404", fx.Backend.GetChartContents("999").StatusCode);
         Assert.Equal(string.Empty, fx.Backend.GetLocalChart("../escape"));
     }

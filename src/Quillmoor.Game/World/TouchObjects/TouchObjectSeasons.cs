@@ -19,7 +19,7 @@ public sealed class TouchObjectSeasons : ITouchObjectSeasons
     public void OnPumpkinCollected(int coins)
     {
         SeasonalPassManager.IncreaseMissionValue(SeasonalPassType.HALLOWEEN, SeasonalPassMissionType.COLLECT_TOUCH_REWARD);
-        SeasonalPassManager.IncreaseAchievementValue(SeasonalPassType.HALLOWEEN, SeasonalPassAchievementType.GET_TOUCH_REWARD);
+        SeasonalPassManager.IncreaseAchievementValue(SeasonalPassType.HALLOWEEN, SeasonalPassAchievementType.COLLECT_TOUCH_REWARD);
         SeasonalPassManager.AddCoin(SeasonalPassType.HALLOWEEN, coins);
     }
 }

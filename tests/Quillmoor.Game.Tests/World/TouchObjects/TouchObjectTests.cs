@@ -270,32 +270,29 @@ public sealed class TouchObjectTests : IDisposable
     public void PumpkinsFollowTheHalloweenPassAndReportToIt()
     {
         var seasons = new TouchObjectSeasons();
-        var reported = new List<string>();
-        void Mission(SeasonalPassType s, SeasonalPassMissionType m) => reported.Add($"{s} {m}");
-        void Achievement(SeasonalPassType s, SeasonalPassAchievementType a) => reported.Add($"{s} {a}");
-        void Coin(SeasonalPassType s, int n) => reported.Add($"{s} {n}");
-        SeasonalPassManager.MissionIncreased += Mission;
-        SeasonalPassManager.AchievementIncreased += Achievement;
-        SeasonalPassManager.CoinAdded += Coin;
+        var logged = new List<string>();
+        Action<Quillmoor.Engine.Diagnostics.LogLevel, string> output = Debug.Output;
+        Debug.Output = (_, line) => logged.Add(line);
         try
         {
             Assert.False(seasons.IsHalloweenSeason);
-            SeasonalPassManager.ForcedSeason = SeasonalPassType.HALLOWEEN;
+            DateTime now = BackendManager.DateTimeLocalNow;
+            BackendManager.UseEventChart(new[] { new EventPeriod(EventPeriodState.FallIsland, now.AddDays(-1), now.AddDays(1)) });
             Assert.True(seasons.IsHalloweenSeason);
             AssetSingletonRegistry.Clear();
             if (PeriodicEventManager.Instance?.Valentine is { } valentine)
                 valentine.PeriodOpenSource = _ => false;
             Assert.False(seasons.HasValentineCoinsLeft);
+            logged.Clear();
             seasons.OnPumpkinCollected(3);
-            Assert.Equal(new[] { "HALLOWEEN COLLECT_TOUCH_REWARD", "HALLOWEEN GET_TOUCH_REWARD", "HALLOWEEN 3" }, reported);
+            // the mission, the achievement and the coins reach the retired Halloween pass, which drops them
+            Assert.Equal(3, logged.Count(l => l.Contains("SeasonalPassData(HALLOWEEN) not activated!", StringComparison.Ordinal)));
         }
         finally
         {
-            SeasonalPassManager.ForcedSeason = SeasonalPassType.NONE;
+            Debug.Output = output;
+            BackendManager.ResetClockAndChart();
             AssetSingletonRegistry.Clear();
-            SeasonalPassManager.MissionIncreased -= Mission;
-            SeasonalPassManager.AchievementIncreased -= Achievement;
-            SeasonalPassManager.CoinAdded -= Coin;
         }
     }
 

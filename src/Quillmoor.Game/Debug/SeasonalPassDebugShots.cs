@@ -1,0 +1,98 @@
+using System.Collections;
+using Quillmoor.Engine.Routines;
+using Quillmoor.Game.Currencies;
+using Quillmoor.Game.Save.Models;
+using Quillmoor.Game.SeasonalPass;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets.Hud;
+using Quillmoor.Game.UI.Windows.SeasonalPass;
+using Quillmoor.Game.World;
+
+namespace Quillmoor.Game.DebugTools;
+
+/// <summary>
+/// A developer switch for pictures of the pass window (scratch data folder, a pass period open in its
+/// operator.json): QUILLMOOR_PASS_SHOT=seed opens five landmarks (run it once first); =track earns coins and claims the first phases, then opens the
+/// window from the HUD's entry; =missions opens it on the missions; =gift scrolls to the season's
+/// friend; =renew opens the renew popup.
+/// </summary>
+public static class SeasonalPassDebugShots
+{
+    public const string VARIABLE = "QUILLMOOR_PASS_SHOT";
+
+    private static bool s_Started;
+
+    public static void Install() => DebugSwitchStartup.StartOnce(VARIABLE, ref s_Started, Run);
+
+    private static IEnumerator Run(string mode)
+    {
+        TogglePanelSignal.Dispatch(ScreenIds.TitlePanel, false, null);
+        WeatherDebugSwitch.CloseStartPopupsSoon();
+        // the pass opens with the second landmark; a first run seeds five, so their new looks are over by the picture
+        if (mode == "seed")
+        {
+            if (LandmarkManager.Instance is { } lm && DataManager.Instance?.GetCurrencyData<Currency_Gold>() is { } gold)
+                HudDebugSetup.SeedFiveLandmarks(lm, gold);
+            yield break;
+        }
+        SeasonalPassType season = SeasonalPassManager.GetCurrentSeason();
+        SeasonalPassData? pass = SeasonalPassManager.Instance?.GetSeasonalPassData(season);
+        if (pass == null || !pass.IsActivated)
+            yield break;
+        pass.IsTutorialComplete = true;
+        int coins = mode == "gift" ? pass.RequiredCoinForFinishNormalReward + 500 : pass.RequiredCoinAmountUptoPhase(5) + 700;
+        SeasonalPassManager.AddCoin(season, coins);
+        for (int phase = 1; phase <= (mode == "gift" ? 50 : 3); phase++)
+        {
+            if (pass.TryGetRewardData(phase, out SeasonalPassRewardData? r) && r != null)
+                r.RequestRewards(SeasonalPassRewardType.NON_PASS);
+        }
+        foreach (SeasonalPassMissionInfo m in pass.MissionData.GetCurrentMissionInfos)
+        {
+            for (int i = 0; i < m.DestValue && m.MissionType != SeasonalPassMissionType.TUTORIAL; i++)
+                if (m.Tier == 0)
+                    m.IncreaseCurValue();
+        }
+        for (int i = 0; i < 6; i++)
+            pass.IncreaseAchievementValue(SeasonalPassAchievementType.HEART);
+        for (int i = 0; i < 3; i++)
+            pass.IncreaseAchievementValue(SeasonalPassAchievementType.SHOW_AD);
+        // the seeded landmarks' new looks show their windows first
+        int quiet = 0;
+        for (int i = 0; i < 40 && quiet < 4; i++)
+        {
+            yield return new WaitForSecondsRealtime(0.8f);
+            if (UIManager.Instance is { IsWindowTransitioning: false } shown && shown.IsAnyWindowVisible(false))
+            {
+                NavigateToWindowSignal.Dispatch(null, null);
+                quiet = 0;
+            }
+            else
+            {
+                quiet++;
+            }
+        }
+        HudEntryTaps.OpenSeasonalPass();
+        yield return new WaitForSecondsRealtime(1f);
+        if (UIManager.Instance is not { } ui)
+            yield break;
+        string id = season == SeasonalPassType.SUMMER ? ScreenIds.SeasonalPassSummerWindow : ScreenIds.SeasonalPassSpringWindow;
+        if (!ui.TryGetWindow(id, out IWindowController? w) || w is not SeasonalPassWindowController window)
+            yield break;
+        if (mode == "missions")
+            window.OnClickCategoryButton(SeasonalPassWindowController.TAB_MISSION);
+        if (mode == "gift")
+            window.OnClickCategoryButton(SeasonalPassWindowController.TAB_REWARD);
+        if (mode == "gift" && window.View is { } view)
+        {
+            yield return new WaitForSecondsRealtime(0.5f);
+            view.Track.VerticalNormalizedPosition = 0f;
+        }
+        if (mode == "renew")
+        {
+            window.OnClickCategoryButton(SeasonalPassWindowController.TAB_MISSION);
+            pass.MissionData.RenewMission(false);
+            NavigateToPopupWindowSignal.Dispatch(ScreenIds.RenewPopupWindow, true, new RenewPopupWindowProperties(pass.MissionData, season, null));
+        }
+    }
+}

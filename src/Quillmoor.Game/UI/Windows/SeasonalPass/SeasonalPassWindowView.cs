@@ -1,0 +1,503 @@
+using System.Numerics;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
+
+namespace Quillmoor.Game.UI.Windows.SeasonalPass;
+
+/// <summary>
+/// Builds a pass window on the 1080x1920 canvas: the season's backdrop and title, the three tabs, the
+/// reward track with its bars, the mission and achievement lists and the pass package card.
+/// </summary>
+public static class SeasonalPassWindowView
+{
+    public const float ROW_HEIGHT = 220f;
+    public const float ROW_GAP = 50f;
+    public const float PROMOTION_HEIGHT = 380f;
+    public const float SPECIAL_HEIGHT = 640f;
+    public const float BAR_X = 96f;
+    public const int MISSION_CELLS = 4;
+    public const float FREE_X = 345f;
+    public const float PASS_X = 740f;
+
+    public static readonly UiColor CellDone = UiColor.Hex("#D9CFC2");
+    public static readonly UiColor CellReady = UiColor.Hex("#FFF6C7");
+    public static readonly UiColor CellAhead = UiColor.Hex("#F4ECE1");
+    public static readonly UiColor BarTrack = UiColor.Hex("#E8D9C6");
+    public static readonly UiColor BarFill = UiColor.Hex("#FF8FB1");
+
+    public sealed class Parts
+    {
+        public Button Close = null!;
+        public Label Title = null!;
+        public Label EndDate = null!;
+        public Button[] Tabs = new Button[3];
+        public Image[] TabFaces = new Image[3];
+        public SceneObject[] TabBadges = new SceneObject[3];
+        public SceneObject[] Panels = new SceneObject[3];
+        // reward tab
+        public Label PhaseText = null!;
+        public Label ProgressText = null!;
+        public RectTransform BarBgRH = null!;
+        public RectTransform BarRH = null!;
+        public Button WatchAd = null!;
+        public Image WatchAdFace = null!;
+        public Label WatchAdText = null!;
+        public Label TimerText = null!;
+        public ScrollView Track = null!;
+        public RectTransform TrackViewport = null!;
+        public RectTransform Content = null!;
+        public RectTransform PromotionPanel = null!;
+        public RectTransform NormalPanel = null!;
+        public RectTransform SpecialPanel = null!;
+        public RectTransform BarBgRV = null!;
+        public RectTransform BarRV = null!;
+        public Label PremiumPassText = null!;
+        public Button Purchase = null!;
+        public Label PriceText = null!;
+        public SceneObject PromotionImage = null!;
+        public Button MoveUp = null!;
+        public Button MoveDown = null!;
+        public Button PromotionButton = null!;
+        public UIWidget_SeasonalPass_Special Special = null!;
+        // mission tab
+        public Label MissionDesc = null!;
+        public Button Renew = null!;
+        public Label RenewTimerText = null!;
+        public Label RenewFreeText = null!;
+        public SceneObject MissionBadge = null!;
+        public SceneObject AchievementBadge = null!;
+        public RectTransform MissionList = null!;
+        public RectTransform AchievementList = null!;
+        public ScrollView MissionScroll = null!;
+        public readonly List<UIWidget_SeasonalPass_Mission> Missions = new();
+        public readonly List<UIWidget_SeasonalPass_Achievement> Achievements = new();
+        // package tab
+        public Button PackagePurchase = null!;
+        public Label PackagePrice = null!;
+        public SceneObject PackageOwned = null!;
+    }
+
+    public static Parts Build(RectTransform root, SeasonalPassWindowTheme theme)
+    {
+        var p = new Parts();
+        root.Stretch();
+        UIStyle.Fill(root, "Backdrop", theme.Backdrop.WithAlpha(0.86f));
+        theme.Decorate(root);
+
+        RectTransform header = RectTransform.Create("Header", root).Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(1000, 240), new Vector2(0.5f, 1f));
+        Image band = header.SceneObject.AddComponent<Image>();
+        band.Color = theme.Band;
+        band.CornerRadius = 70;
+        p.Title = UIStyle.Localized(header, "Title", theme.TitleTerm, 76, UIStyle.Ink, bold: true);
+        p.Title.RectTransform.Stretch(60, 90, 200, 20);
+        p.Title.Alignment = UiAlignment.MiddleLeft;
+        p.Title.WordWrap = false;
+        p.EndDate = UIStyle.Localized(header, "EndDate", "Window/SeasonPass/EndDate", 36, UIStyle.Muted);
+        p.EndDate.RectTransform.Stretch(62, 20, 200, 150);
+        p.EndDate.Alignment = UiAlignment.MiddleLeft;
+        p.EndDate.WordWrap = false;
+        p.Close = UIStyle.CloseButton(header, new Vector2(1f, 0.5f), new Vector2(-90, 0), 120f);
+
+        string[] tabTerms = { "Window/SeasonPass/Tab/Reward", "Window/SeasonPass/Tab/Mission", "Window/SeasonPass/Tab/Package" };
+        for (int i = 0; i < 3; i++)
+        {
+            RectTransform tab = RectTransform.Create("Tab_" + i, root).Place(new Vector2(0.5f, 1f), new Vector2(-340 + 340 * i, -345), new Vector2(320, 120));
+            p.TabFaces[i] = tab.SceneObject.AddComponent<Image>();
+            p.TabFaces[i].CornerRadius = 60;
+            p.Tabs[i] = tab.SceneObject.AddComponent<Button>();
+            p.Tabs[i].TargetGraphic = p.TabFaces[i];
+            Label label = UIStyle.Localized(tab, "Text", tabTerms[i], 44, UiColor.White, bold: true);
+            label.RectTransform.Stretch();
+            label.Alignment = UiAlignment.MiddleCenter;
+            label.WordWrap = false;
+            p.TabBadges[i] = Badge(tab);
+        }
+
+        for (int i = 0; i < 3; i++)
+        {
+            RectTransform panel = RectTransform.Create("Panel_" + i, root).Stretch(30, 30, 30, 430);
+            p.Panels[i] = panel.SceneObject;
+        }
+        BuildRewardPanel(p, p.Panels[0].GetComponent<RectTransform>()!, theme);
+        BuildMissionPanel(p, p.Panels[1].GetComponent<RectTransform>()!, theme);
+        BuildPackagePanel(p, p.Panels[2].GetComponent<RectTransform>()!, theme);
+        return p;
+    }
+
+    private static SceneObject Badge(RectTransform parent) => Badge(parent, new Vector2(1f, 1f), new Vector2(-18, -14));
+
+    private static SceneObject Badge(RectTransform parent, Vector2 anchor, Vector2 pos)
+    {
+        Image dot = WidgetArt.Disc(parent, "Badge", anchor, pos, 44, UiColor.Hex("#FF4D4D"));
+        dot.SceneObject.SetActive(false);
+        return dot.SceneObject;
+    }
+
+    private static void BuildRewardPanel(Parts p, RectTransform panel, SeasonalPassWindowTheme theme)
+    {
+        RectTransform status = UIStyle.CardAt(panel, "Status", new Vector2(0.5f, 1f), new Vector2(0, -5), new Vector2(1010, 210), 60f);
+        Image disc = WidgetArt.Disc(status, "PhaseDisc", new Vector2(0f, 0.5f), new Vector2(105, 0), 150, theme.Accent);
+        p.PhaseText = UIStyle.Text(disc.RectTransform, "Phase", 70, UiColor.White, bold: true);
+        p.PhaseText.RectTransform.Stretch();
+        p.PhaseText.Alignment = UiAlignment.MiddleCenter;
+        p.PhaseText.WordWrap = false;
+        Label caption = UIStyle.Localized(status, "Caption", theme.CoinTerm, 34, UIStyle.Muted, bold: true);
+        caption.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(210, 50), new Vector2(500, 50), new Vector2(0f, 0.5f));
+        caption.Alignment = UiAlignment.MiddleLeft;
+        (p.BarBgRH, p.BarRH) = WidgetArt.ProgressBar(status, new Vector2(210, 70), 500, 52, BarTrack, theme.Accent);
+        p.ProgressText = UIStyle.Text(status, "Progress", 34, UIStyle.Ink, bold: true);
+        p.ProgressText.RectTransform.Place(new Vector2(0f, 0f), new Vector2(210, 70), new Vector2(500, 52), new Vector2(0f, 0.5f));
+        p.ProgressText.Alignment = UiAlignment.MiddleCenter;
+        p.ProgressText.WordWrap = false;
+        p.WatchAd = UIStyle.PillButton(status, "WatchAd", new Vector2(1f, 0.5f), new Vector2(-150, 10), new Vector2(250, 120), UIStyle.Green, UIStyle.GreenDark, "Window/SeasonPass/WatchAd", 36);
+        p.WatchAdFace = (Image)p.WatchAd.TargetGraphic!;
+        p.WatchAdText = p.WatchAd.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
+        p.TimerText = UIStyle.Text(status, "Timer", 30, UIStyle.Muted, bold: true);
+        p.TimerText.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-150, 26), new Vector2(260, 40));
+        p.TimerText.Alignment = UiAlignment.MiddleCenter;
+        p.TimerText.WordWrap = false;
+
+        RectTransform viewport = RectTransform.Create("Track", panel).Stretch(0, 0, 0, 240);
+        p.TrackViewport = viewport;
+        viewport.SceneObject.AddComponent<RectMask>();
+        viewport.SceneObject.AddComponent<Image>().Color = UiColor.Clear;
+        p.Track = viewport.SceneObject.AddComponent<ScrollView>();
+        p.Track.Horizontal = false;
+        p.Track.Viewport = viewport;
+        RectTransform content = RectTransform.Create("Content", viewport);
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = new Vector2(1, 1);
+        content.Pivot = new Vector2(0.5f, 1);
+        content.SizeDelta = new Vector2(0, 2000);
+        p.Track.Content = content;
+        p.Content = content;
+
+        p.BarBgRV = Strip(content, "BarBgRV", BarTrack, 34);
+        p.BarRV = Strip(content, "BarRV", theme.Accent, 34);
+        p.PromotionPanel = Section(content, "PassPromotion", PROMOTION_HEIGHT);
+        p.NormalPanel = Section(content, "NormalRewards", 100);
+        p.SpecialPanel = Section(content, "SpecialReward", SPECIAL_HEIGHT + 150);
+
+        RectTransform promo = UIStyle.CardAt(p.PromotionPanel, "Card", new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(1000, 330), 60f);
+        RectTransform promoBand = RectTransform.Create("Band", promo).Stretch(0, 0, 0, 0);
+        Image promoFace = promoBand.SceneObject.AddComponent<Image>();
+        promoFace.Color = theme.Band.WithAlpha(0.55f);
+        promoFace.CornerRadius = 60;
+        promoFace.RaycastTarget = false;
+        p.PremiumPassText = UIStyle.Text(promo, "PremiumPass", 54, UIStyle.Ink, bold: true);
+        p.PremiumPassText.RectTransform.Stretch(50, 200, 50, 30);
+        p.PremiumPassText.Alignment = UiAlignment.MiddleLeft;
+        Label promoDesc = UIStyle.Localized(promo, "Desc", "Window/SeasonPass/Promotion/Desc", 34, UIStyle.Muted);
+        promoDesc.RectTransform.Stretch(50, 120, 380, 120);
+        promoDesc.Alignment = UiAlignment.MiddleLeft;
+        Label freeHead = UIStyle.Localized(promo, "FreeHead", "Window/SeasonPass/Column/Free", 36, UIStyle.Ink, bold: true);
+        freeHead.RectTransform.Place(new Vector2(0f, 0f), new Vector2(360, 55), new Vector2(300, 60));
+        freeHead.Alignment = UiAlignment.MiddleCenter;
+        Label passHead = UIStyle.Localized(promo, "PassHead", "Window/SeasonPass/Column/Pass", 36, theme.AccentDark, bold: true);
+        passHead.RectTransform.Place(new Vector2(0f, 0f), new Vector2(730, 55), new Vector2(300, 60));
+        passHead.Alignment = UiAlignment.MiddleCenter;
+        p.Purchase = UIStyle.PillButton(promo, "Purchase", new Vector2(1f, 0.5f), new Vector2(-40, 40), new Vector2(300, 130), UIStyle.Orange, UIStyle.OrangeDark, "Window/SeasonPass/Purchase", 42);
+        p.PriceText = UIStyle.Text(promo, "Price", 32, UIStyle.Ink, bold: true);
+        p.PriceText.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-40, -55), new Vector2(300, 44));
+        p.PriceText.Alignment = UiAlignment.MiddleCenter;
+        Label owned = UIStyle.Localized(promo, "Owned", "Window/SeasonPass/Owned", 44, UIStyle.GreenDark, bold: true);
+        owned.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-40, 20), new Vector2(320, 120));
+        owned.Alignment = UiAlignment.MiddleCenter;
+        p.PromotionImage = owned.SceneObject;
+
+        p.Special = BuildSpecial(p.SpecialPanel, theme);
+
+        p.MoveUp = RoundButton(panel, "MoveUp", new Vector2(1f, 0f), new Vector2(-70, 270), "\u25b2", theme);
+        p.MoveDown = RoundButton(panel, "MoveDown", new Vector2(1f, 0f), new Vector2(-70, 120), "\u25bc", theme);
+        p.PromotionButton = UIStyle.PillButton(panel, "PromotionButton", new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(440, 110), UIStyle.Orange, UIStyle.OrangeDark, "Window/SeasonPass/Purchase", 44);
+        p.PromotionButton.SceneObject.SetActive(false);
+    }
+
+    private static RectTransform Section(RectTransform content, string name, float height)
+    {
+        RectTransform rt = RectTransform.Create(name, content);
+        rt.AnchorMin = new Vector2(0, 1);
+        rt.AnchorMax = new Vector2(1, 1);
+        rt.Pivot = new Vector2(0.5f, 1);
+        rt.SizeDelta = new Vector2(0, height);
+        return rt;
+    }
+
+    private static RectTransform Strip(RectTransform content, string name, UiColor color, float width)
+    {
+        RectTransform rt = RectTransform.Create(name, content).Place(new Vector2(0f, 1f), new Vector2(BAR_X, 0), new Vector2(width, 0), new Vector2(0.5f, 1f));
+        Image img = rt.SceneObject.AddComponent<Image>();
+        img.Color = color;
+        img.CornerRadius = width / 2f;
+        img.RaycastTarget = false;
+        return rt;
+    }
+
+    private static Button RoundButton(RectTransform parent, string name, Vector2 anchor, Vector2 pos, string mark, SeasonalPassWindowTheme theme)
+    {
+        RectTransform rt = RectTransform.Create(name, parent).Place(anchor, pos, new Vector2(110, 110));
+        Image face = rt.SceneObject.AddComponent<Image>();
+        face.Color = theme.AccentDark;
+        face.CornerRadius = 55;
+        Button b = rt.SceneObject.AddComponent<Button>();
+        b.TargetGraphic = face;
+        Label l = UIStyle.Text(rt, "Mark", 48, UiColor.White, bold: true);
+        l.RectTransform.Stretch();
+        l.Alignment = UiAlignment.MiddleCenter;
+        l.Text = mark;
+        return b;
+    }
+
+    /// <summary>One row of the track: the phase disc on the bar, the free cell and the pass cell.</summary>
+    public static UIWidgetGroup_SeasonalPass_Common BuildRow(RectTransform parent, SeasonalPassWindowTheme theme)
+    {
+        RectTransform row = RectTransform.Create("Row", parent);
+        row.AnchorMin = new Vector2(0, 1);
+        row.AnchorMax = new Vector2(1, 1);
+        row.Pivot = new Vector2(0.5f, 1);
+        row.SizeDelta = new Vector2(0, ROW_HEIGHT);
+        UIWidgetGroup_SeasonalPass_Common group = row.SceneObject.AddComponent<UIWidgetGroup_SeasonalPass_Common>();
+        group.phaseDisc = WidgetArt.Disc(row, "PhaseDisc", new Vector2(0f, 0.5f), new Vector2(BAR_X, 0), 96, BarTrack);
+        group.phaseText = UIStyle.Text(group.phaseDisc.RectTransform, "Phase", 44, UiColor.White, bold: true);
+        group.phaseText.RectTransform.Stretch();
+        group.phaseText.Alignment = UiAlignment.MiddleCenter;
+        group.phaseText.WordWrap = false;
+        group.phaseText.OutlineColor = theme.AccentDark;
+        group.phaseText.OutlineWidth = 2f;
+        group.freeCell = BuildCell(row, new Vector2(FREE_X, 0), false, theme);
+        group.passCell = BuildCell(row, new Vector2(PASS_X, 0), true, theme);
+        return group;
+    }
+
+    public static UIWidget_SeasonalPass BuildCell(RectTransform parent, Vector2 pos, bool pass, SeasonalPassWindowTheme theme)
+    {
+        RectTransform cell = RectTransform.Create(pass ? "PassCell" : "FreeCell", parent).Place(new Vector2(0f, 0.5f), pos, UIWidget_SeasonalPass.Size, new Vector2(0.5f, 0.5f));
+        Image lip = RectTransform.Create("Lip", cell).Stretch(0, -10, 0, 10).SceneObject.AddComponent<Image>();
+        lip.Color = pass ? theme.AccentDark.WithAlpha(0.6f) : UIStyle.Shadow;
+        lip.CornerRadius = 44;
+        lip.RaycastTarget = false;
+        Image face = cell.SceneObject.AddComponent<Image>();
+        face.CornerRadius = 44;
+        UIWidget_SeasonalPass w = cell.SceneObject.AddComponent<UIWidget_SeasonalPass>();
+        w.face = face;
+        w.button = cell.SceneObject.AddComponent<Button>();
+        w.button.TargetGraphic = face;
+        w.iconHolder = RectTransform.Create("Icon", cell).Place(new Vector2(0f, 0.5f), new Vector2(90, 0), new Vector2(130, 130), new Vector2(0.5f, 0.5f));
+        w.nameText = UIStyle.Text(cell, "Name", 28, UIStyle.Ink, bold: true);
+        w.nameText.RectTransform.Stretch(170, 95, 14, 20);
+        w.nameText.Alignment = UiAlignment.MiddleLeft;
+        w.amountText = UIStyle.Text(cell, "Amount", 40, UIStyle.Ink, bold: true);
+        w.amountText.RectTransform.Stretch(170, 30, 14, 100);
+        w.amountText.Alignment = UiAlignment.MiddleLeft;
+        w.amountText.WordWrap = false;
+        w.grantedMark = Mark(cell, "Granted", "\u2713", UIStyle.GreenDark, new Vector2(-40, -36));
+        Image padlock = WidgetArt.Padlock(cell, new Vector2(1f, 1f), new Vector2(-42, -40), 60);
+        padlock.SceneObject.SetActive(false);
+        w.lockMark = padlock.SceneObject;
+        w.claimMark = Mark(cell, "Claim", "!", UiColor.Hex("#FF4D4D"), new Vector2(-36, -30));
+        return w;
+    }
+
+    private static SceneObject Mark(RectTransform cell, string name, string glyph, UiColor color, Vector2 pos)
+    {
+        Image disc = WidgetArt.Disc(cell, name, new Vector2(1f, 1f), pos, 60, color);
+        Label l = UIStyle.Text(disc.RectTransform, "Mark", 40, UiColor.White, bold: true);
+        l.RectTransform.Stretch();
+        l.Alignment = UiAlignment.MiddleCenter;
+        l.WordWrap = false;
+        l.Text = glyph;
+        disc.SceneObject.SetActive(false);
+        return disc.SceneObject;
+    }
+
+    private static UIWidget_SeasonalPass_Special BuildSpecial(RectTransform panel, SeasonalPassWindowTheme theme)
+    {
+        UIWidget_SeasonalPass_Special s = panel.SceneObject.AddComponent<UIWidget_SeasonalPass_Special>();
+        s.giftPanel = SpecialCard(panel, "GiftPanel", "Window/SeasonPass/Special/Title", theme, out Label _);
+        s.modelTile = RectTransform.Create("Model", s.giftPanel).Place(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(270, 270), new Vector2(0.5f, 1f)).SceneObject.AddComponent<Image>();
+        s.modelTile.Color = theme.Band;
+        s.modelTile.CornerRadius = 60;
+        s.giftFreeCell = BuildCell(s.giftPanel, new Vector2(FREE_X - 20, -215), false, theme);
+        s.giftPassCell = BuildCell(s.giftPanel, new Vector2(PASS_X - 20, -215), true, theme);
+        s.finalPanel = SpecialCard(panel, "FinalPanel", "Window/SeasonPass/Final/Title", theme, out Label desc);
+        desc.RectTransform.Stretch(60, 320, 60, 120);
+        s.finalAmountText = UIStyle.Text(s.finalPanel, "Amount", 60, WidgetArt.HeartDark, bold: true);
+        s.finalAmountText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -250), new Vector2(700, 90));
+        s.finalAmountText.Alignment = UiAlignment.MiddleCenter;
+        s.finalFreeCell = BuildCell(s.finalPanel, new Vector2(FREE_X - 20, -170), false, theme);
+        s.finalPassCell = BuildCell(s.finalPanel, new Vector2(PASS_X - 20, -170), true, theme);
+        s.finalPanel.SceneObject.SetActive(false);
+        return s;
+    }
+
+    private static RectTransform SpecialCard(RectTransform panel, string name, string titleTerm, SeasonalPassWindowTheme theme, out Label desc)
+    {
+        RectTransform card = UIStyle.CardAt(panel, name, new Vector2(0.5f, 1f), new Vector2(0, -75 - SPECIAL_HEIGHT / 2f), new Vector2(1000, SPECIAL_HEIGHT), 70f);
+        card.Pivot = new Vector2(0.5f, 0.5f);
+        Label title = UIStyle.Localized(card, "Title", titleTerm, 50, theme.AccentDark, bold: true);
+        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -65), new Vector2(900, 80));
+        title.Alignment = UiAlignment.MiddleCenter;
+        desc = UIStyle.Localized(card, "Desc", titleTerm + "/Desc", 32, UIStyle.Muted);
+        desc.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(900, 50));
+        desc.Alignment = UiAlignment.MiddleCenter;
+        return card;
+    }
+
+    private static void BuildMissionPanel(Parts p, RectTransform panel, SeasonalPassWindowTheme theme)
+    {
+        RectTransform viewport = RectTransform.Create("Viewport", panel).Stretch();
+        RectTransform content = UIStyle.VerticalScrollList(viewport, 18f, new RectOffset(10, 10, 10, 40));
+        p.MissionScroll = viewport.SceneObject.GetComponent<ScrollView>()!;
+
+        RectTransform head = Block(content, "MissionHead", 290);
+        p.MissionDesc = UIStyle.Text(head, "Desc", 34, UIStyle.Muted);
+        p.MissionDesc.RectTransform.Stretch(20, 185, 20, 5);
+        p.MissionDesc.Alignment = UiAlignment.MiddleLeft;
+        Label missionTitle = UIStyle.Localized(head, "Title", "Window/SeasonPass/Mission/Title", 50, UIStyle.Ink, bold: true);
+        missionTitle.RectTransform.Stretch(20, 10, 420, 120);
+        missionTitle.Alignment = UiAlignment.MiddleLeft;
+        p.MissionBadge = Badge(missionTitle.RectTransform, new Vector2(0f, 1f), new Vector2(360, -20));
+        p.Renew = UIStyle.PillButton(head, "Renew", new Vector2(1f, 0f), new Vector2(-20, 60), new Vector2(340, 110), theme.Accent, theme.AccentDark, "Window/SeasonPass/Mission/Renew", 38);
+        p.RenewTimerText = UIStyle.Text(head, "RenewTimer", 30, UIStyle.Muted, bold: true);
+        p.RenewTimerText.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-20, 8), new Vector2(340, 40));
+        p.RenewTimerText.Alignment = UiAlignment.MiddleCenter;
+        p.RenewFreeText = UIStyle.Localized(head, "RenewFree", "Window/SeasonPass/Mission/RenewFree", 30, UIStyle.GreenDark, bold: true);
+        p.RenewFreeText.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-20, 8), new Vector2(340, 40));
+        p.RenewFreeText.Alignment = UiAlignment.MiddleCenter;
+
+        p.MissionList = content;
+        for (int i = 0; i < MISSION_CELLS; i++)
+            p.Missions.Add(BuildMissionCell(content, i, theme));
+
+        RectTransform achHead = Block(content, "AchievementHead", 130);
+        Label achTitle = UIStyle.Localized(achHead, "Title", "Window/SeasonPass/Achievement/Title", 50, UIStyle.Ink, bold: true);
+        achTitle.RectTransform.Stretch(20, 10, 20, 20);
+        achTitle.Alignment = UiAlignment.MiddleLeft;
+        p.AchievementBadge = Badge(achTitle.RectTransform, new Vector2(0f, 1f), new Vector2(480, -20));
+        p.AchievementList = content;
+    }
+
+    private static RectTransform Block(RectTransform content, string name, float height)
+    {
+        RectTransform rt = RectTransform.Create(name, content);
+        rt.SizeDelta = new Vector2(0, height);
+        LayoutElement le = rt.SceneObject.AddComponent<LayoutElement>();
+        le.PreferredHeight = height;
+        return rt;
+    }
+
+    private static (RectTransform Cell, Image Face, Button Button, Label Name, RectTransform BarBg, RectTransform Bar, Label Progress, Label Reward, SceneObject Locked, SceneObject Unlocked) ListCell(RectTransform content, string name, SeasonalPassWindowTheme theme)
+    {
+        RectTransform cell = Block(content, name, 200);
+        Image lip = RectTransform.Create("Lip", cell).Stretch(0, -10, 0, 10).SceneObject.AddComponent<Image>();
+        lip.Color = UIStyle.Shadow;
+        lip.CornerRadius = 50;
+        lip.RaycastTarget = false;
+        Image bg = RectTransform.Create("Face", cell).Stretch().SceneObject.AddComponent<Image>();
+        bg.Color = UIStyle.Card;
+        bg.CornerRadius = 50;
+        RectTransform unlocked = RectTransform.Create("Unlocked", cell).Stretch();
+        Label n = UIStyle.Text(unlocked, "Name", 36, UIStyle.Ink, bold: true);
+        n.RectTransform.Stretch(40, 100, 340, 20);
+        n.Alignment = UiAlignment.MiddleLeft;
+        (RectTransform barBg, RectTransform bar) = WidgetArt.ProgressBar(unlocked, new Vector2(40, 55), 560, 40, BarTrack, theme.Accent);
+        Label progress = UIStyle.Text(unlocked, "Progress", 28, UIStyle.Ink, bold: true);
+        progress.RectTransform.Place(new Vector2(0f, 0f), new Vector2(40, 55), new Vector2(560, 40), new Vector2(0f, 0.5f));
+        progress.Alignment = UiAlignment.MiddleCenter;
+        Image coin = WidgetArt.Disc(unlocked, "Coin", new Vector2(1f, 0.5f), new Vector2(-320, 35), 56, theme.Accent);
+        Label reward = UIStyle.Text(unlocked, "Reward", 36, UIStyle.Ink, bold: true);
+        reward.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-200, 35), new Vector2(110, 56));
+        reward.Alignment = UiAlignment.MiddleLeft;
+        coin.RaycastTarget = false;
+        RectTransform btnRt = RectTransform.Create("Button", unlocked).Place(new Vector2(1f, 0.5f), new Vector2(-120, -30), new Vector2(190, 96));
+        Image face = btnRt.SceneObject.AddComponent<Image>();
+        face.Color = UIStyle.Green;
+        face.CornerRadius = 48;
+        Button button = btnRt.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        RectTransform locked = RectTransform.Create("Locked", cell).Stretch();
+        Image dim = locked.SceneObject.AddComponent<Image>();
+        dim.Color = CellDone.WithAlpha(0.85f);
+        dim.CornerRadius = 50;
+        Label done = UIStyle.Localized(locked, "Done", "Window/SeasonPass/Mission/Done", 44, UIStyle.Muted, bold: true);
+        done.RectTransform.Stretch();
+        done.Alignment = UiAlignment.MiddleCenter;
+        locked.SceneObject.SetActive(false);
+        return (cell, face, button, n, barBg, bar, progress, reward, locked.SceneObject, unlocked.SceneObject);
+    }
+
+    private static UIWidget_SeasonalPass_Mission BuildMissionCell(RectTransform content, int idx, SeasonalPassWindowTheme theme)
+    {
+        var c = ListCell(content, "Mission_" + idx, theme);
+        UIWidget_SeasonalPass_Mission m = c.Cell.SceneObject.AddComponent<UIWidget_SeasonalPass_Mission>();
+        m.widgetIdx = idx;
+        m.getRewardButton = c.Button;
+        m.buttonFace = c.Face;
+        m.buttonText = UIStyle.Text(c.Face.RectTransform, "Text", 36, UiColor.White, bold: true);
+        m.buttonText.RectTransform.Stretch();
+        m.buttonText.Alignment = UiAlignment.MiddleCenter;
+        m.buttonText.WordWrap = false;
+        m.nameText = c.Name;
+        m.progressbarBg = c.BarBg;
+        m.progressbarRt = c.Bar;
+        m.progressText = c.Progress;
+        m.rewardText = c.Reward;
+        m.lockedPanel = c.Locked;
+        m.unlockedPanel = c.Unlocked;
+        return m;
+    }
+
+    public static UIWidget_SeasonalPass_Achievement BuildAchievementCell(RectTransform content, int idx, SeasonalPassWindowTheme theme)
+    {
+        var c = ListCell(content, "Achievement_" + idx, theme);
+        UIWidget_SeasonalPass_Achievement a = c.Cell.SceneObject.AddComponent<UIWidget_SeasonalPass_Achievement>();
+        a.getRewardButton = c.Button;
+        a.buttonFace = c.Face;
+        Label claim = UIStyle.Localized(c.Face.RectTransform, "Text", "Window/SeasonPass/Mission/Claim", 36, UiColor.White, bold: true);
+        claim.RectTransform.Stretch();
+        claim.Alignment = UiAlignment.MiddleCenter;
+        claim.WordWrap = false;
+        a.nameText = c.Name;
+        a.levelText = UIStyle.Text(c.Unlocked.GetComponent<RectTransform>()!, "Level", 30, theme.AccentDark, bold: true);
+        a.levelText.RectTransform.Place(new Vector2(0f, 0f), new Vector2(40, 55), new Vector2(120, 40), new Vector2(0f, 0.5f));
+        a.levelText.Alignment = UiAlignment.MiddleLeft;
+        c.BarBg.AnchoredPosition += new Vector2(130, 0);
+        c.Bar.AnchoredPosition += new Vector2(130, 0);
+        c.BarBg.SizeDelta = new Vector2(430, c.BarBg.SizeDelta.Y);
+        c.Progress.RectTransform.AnchoredPosition += new Vector2(130, 0);
+        c.Progress.RectTransform.SizeDelta = new Vector2(430, 40);
+        a.progressbarBg = c.BarBg;
+        a.progressbarRt = c.Bar;
+        a.progressText = c.Progress;
+        a.rewardText = c.Reward;
+        a.lockedPanel = c.Locked;
+        a.unlockedPanel = c.Unlocked;
+        return a;
+    }
+
+    private static void BuildPackagePanel(Parts p, RectTransform panel, SeasonalPassWindowTheme theme)
+    {
+        RectTransform card = UIStyle.CardAt(panel, "PassPackage", new Vector2(0.5f, 1f), new Vector2(0, -450), new Vector2(1000, 860), 70f);
+        Image band = RectTransform.Create("Band", card).Place(new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(960, 300), new Vector2(0.5f, 1f)).SceneObject.AddComponent<Image>();
+        band.Color = theme.Band;
+        band.CornerRadius = 60;
+        band.RaycastTarget = false;
+        theme.Decorate(band.RectTransform);
+        Label title = UIStyle.Localized(card, "Title", "Window/SeasonPass/Package/Title", 56, UIStyle.Ink, bold: true);
+        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -380), new Vector2(900, 80));
+        title.Alignment = UiAlignment.MiddleCenter;
+        Label desc = UIStyle.Localized(card, "Desc", "Window/SeasonPass/Package/Desc", 36, UIStyle.Muted);
+        desc.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -520), new Vector2(880, 180));
+        desc.Alignment = UiAlignment.MiddleCenter;
+        p.PackagePurchase = UIStyle.PillButton(card, "Purchase", new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(460, 140), UIStyle.Orange, UIStyle.OrangeDark, "Window/SeasonPass/Purchase", 46);
+        p.PackagePrice = UIStyle.Text(card, "Price", 36, UIStyle.Ink, bold: true);
+        p.PackagePrice.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(460, 50));
+        p.PackagePrice.Alignment = UiAlignment.MiddleCenter;
+        Label owned = UIStyle.Localized(card, "Owned", "Window/SeasonPass/Owned", 50, UIStyle.GreenDark, bold: true);
+        owned.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(460, 140));
+        owned.Alignment = UiAlignment.MiddleCenter;
+        p.PackageOwned = owned.SceneObject;
+    }
+}

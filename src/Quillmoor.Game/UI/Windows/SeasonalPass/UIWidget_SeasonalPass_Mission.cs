@@ -1,0 +1,127 @@
+using System.Globalization;
+using System.Numerics;
+using Quillmoor.Engine.Localization;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.SeasonalPass;
+using Quillmoor.Game.Save.Models;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
+
+namespace Quillmoor.Game.UI.Windows.SeasonalPass;
+
+/// <summary>One of the four daily missions: name, progress, coins and a button that claims it or shows the way.</summary>
+public sealed class UIWidget_SeasonalPass_Mission : Component
+{
+    public int widgetIdx;
+    public Button? getRewardButton;
+    public Image? buttonFace;
+    public Label? buttonText;
+    public Label? nameText;
+    public RectTransform? progressbarBg;
+    public RectTransform? progressbarRt;
+    public Label? progressText;
+    public Label? rewardText;
+    public SceneObject? lockedPanel;
+    public SceneObject? unlockedPanel;
+
+    private float progressMax;
+    private bool isInitialized;
+    private SeasonalPassMissionInfo? missionInfo;
+    private SeasonalPassMissionData? cachedMissionData;
+    private Action<IReadOnlyList<SeasonalPassMissionInfo>>? onSetMission;
+    private Action? onUpdate;
+    private Action? onClick;
+
+    public event Action<SeasonalPassMissionInfo>? ShortcutEvent;
+
+    public SeasonalPassMissionInfo? MissionInfo => missionInfo;
+    public bool CanGrant => isInitialized && missionInfo is { IsGrantable: true };
+    public bool IsComplete => isInitialized && missionInfo is { IsGranted: true };
+
+    public void Initialize(SeasonalPassMissionData data)
+    {
+        if (isInitialized)
+            return;
+        isInitialized = true;
+        progressMax = progressbarBg?.SizeDelta.X ?? 0f;
+        cachedMissionData = data;
+        data.SetMissionEvent += onSetMission ??= OnSetMission;
+        data.UpdateMissionEvent += onUpdate ??= UpdateWidget;
+        getRewardButton?.OnClick.AddListener(onClick ??= OnClickGetRewardButton);
+        if (data.GetCurrentMissionInfos.Count > 0)
+            OnSetMission(data.GetCurrentMissionInfos);
+    }
+
+    public void OnSetMission(IReadOnlyList<SeasonalPassMissionInfo>? infos)
+    {
+        if (infos == null)
+            return;
+        if (widgetIdx < 0 || widgetIdx >= infos.Count)
+        {
+            Debug.LogError($"Failed to set current mission info on this(UIWidget_SeasonalPass_Mission, {widgetIdx})! Infos count({infos.Count})", string.Empty);
+            return;
+        }
+        missionInfo = infos[widgetIdx];
+    }
+
+    public void UpdateWidget()
+    {
+        if (!isInitialized || missionInfo == null)
+            return;
+        bool granted = missionInfo.IsGranted;
+        lockedPanel?.SetActive(granted);
+        unlockedPanel?.SetActive(!granted);
+        int cur = missionInfo.CurValue, dest = missionInfo.DestValue;
+        if (progressbarRt != null)
+            progressbarRt.SizeDelta = new Vector2(Math.Clamp(dest > 0 ? (float)cur / dest : 1f, 0f, 1f) * progressMax, progressbarRt.SizeDelta.Y);
+        if (rewardText != null && SeasonalPassMissionData.MissionRewardDict.TryGetValue(missionInfo.PassType, out IReadOnlyList<int>? coins))
+            rewardText.Text = coins[Math.Clamp(missionInfo.Tier, 0, coins.Count - 1)].ToString(CultureInfo.InvariantCulture);
+        bool grantable = missionInfo.IsGrantable;
+        if (buttonFace != null)
+            buttonFace.Color = granted ? SeasonalPassWindowView.CellDone : grantable ? UIStyle.Green : UIStyle.Orange;
+        if (buttonText != null)
+            buttonText.Text = LocalizationManager.GetTranslation(granted ? "Window/SeasonPass/Mission/Done"
+                : grantable ? "Window/SeasonPass/Mission/Claim" : "Window/SeasonPass/Mission/Go");
+        if (nameText != null)
+            nameText.Text = LocalizationManager.GetTranslation(SeasonalPassMissionData.GetMissionNameLocTerm(missionInfo.MissionType))
+                .Replace("{[VALUE]}", dest.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+                .Replace("{[TARGET]}", string.Empty, StringComparison.Ordinal);
+        if (progressText != null)
+            progressText.Text = string.Format(CultureInfo.InvariantCulture, " {0}/{1}", cur, dest);
+    }
+
+    public void OnClickGetRewardButton()
+    {
+        if (!isInitialized || missionInfo == null)
+        {
+            Debug.LogError("UIWidget_SeasonalPass_Mission is not Init in OnClickGetRewardButton", string.Empty);
+            return;
+        }
+        UISound.Play(UISound.UI_BASE_TAP_BASE_1);
+        if (missionInfo.IsGrantable)
+        {
+            SeasonalPassManager.Instance?.GetSeasonalPassData(missionInfo.PassType)?.MissionData.GrantMissionReward(missionInfo);
+            UpdateWidget();
+            return;
+        }
+        ShortcutEvent?.Invoke(missionInfo);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (onClick != null)
+            getRewardButton?.OnClick.RemoveListener(onClick);
+        if (cachedMissionData != null)
+        {
+            cachedMissionData.SetMissionEvent -= onSetMission;
+            cachedMissionData.UpdateMissionEvent -= onUpdate;
+        }
+        cachedMissionData = null;
+        progressMax = 0f;
+        ShortcutEvent = null;
+        missionInfo = null;
+        isInitialized = false;
+    }
+}
