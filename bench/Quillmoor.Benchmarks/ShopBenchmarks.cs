@@ -127,6 +127,11 @@ public class ShopBenchmarks
         public int AnimalCount(AnimalType type) => type == AnimalType.LLAMA ? 2 : 0;
         public bool HasAnimalData(AnimalType type) => true;
         public void AddAnimal(AnimalType type) { }
+        public bool IsAnimalCountLowerThanMax(AnimalType type) => true;
+        public void AddPackageAnimals(AnimalType type, int count) { }
+        public int FogTokenCount => 0;
+        public void AddFogTokens(int count) { }
+        public bool IsFogShopRewardedAdAvailable => true;
         public void AppendAnimal(AnimalType type) { }
         public void TriggerPendingAddAnimal() { }
         public bool IsEventPeriodValid(EventPeriodState period) => period == EventPeriodState.WinterIsland_Sales;

@@ -21,6 +21,20 @@ public interface IShopNeighbours
 
     void AddAnimal(AnimalType type);
 
+    /// <summary>More animals of the species can still be had.</summary>
+    bool IsAnimalCountLowerThanMax(AnimalType type);
+
+    /// <summary>Several animals of one species through its data's own add (baby penguins, axolotls, sea otters).</summary>
+    void AddPackageAnimals(AnimalType type, int count);
+
+    /// <summary>The fog isle's held tokens.</summary>
+    int FogTokenCount { get; }
+
+    void AddFogTokens(int count);
+
+    /// <summary>The fog isle shop's free-token advertisement has cooled down.</summary>
+    bool IsFogShopRewardedAdAvailable { get; }
+
     void AppendAnimal(AnimalType type);
 
     /// <summary>Lets the appended animals of a grant arrive one at a time.</summary>

@@ -55,6 +55,25 @@ public sealed class FakeShopNeighbours : IShopNeighbours
 
     public void AppendAnimal(AnimalType type) => AddAnimal(type);
 
+    /// <summary>Species at their maximum count.</summary>
+    public HashSet<AnimalType> AtMaximum { get; } = new();
+
+    public List<(AnimalType Type, int Count)> PackageAnimalsAdded { get; } = new();
+
+    public bool IsAnimalCountLowerThanMax(AnimalType type) => !AtMaximum.Contains(type);
+
+    public void AddPackageAnimals(AnimalType type, int count)
+    {
+        PackageAnimalsAdded.Add((type, count));
+        Counts[type] = AnimalCount(type) + count;
+    }
+
+    public int FogTokenCount { get; set; }
+
+    public void AddFogTokens(int count) => FogTokenCount += count;
+
+    public bool IsFogShopRewardedAdAvailable { get; set; } = true;
+
     public void TriggerPendingAddAnimal()
     {
     }

@@ -80,19 +80,15 @@ public partial class ProductData_Package
             ShowWaitAlert();
     }
 
-    private void OpenInfoPopup() =>
+    protected void OpenInfoPopup() =>
         NavigateToPopupWindowSignal.Dispatch(ScreenIds.PackagesInfoPopupWindow, true, new PackageWindowProperties(IdName, true, null));
 
-    private static void ShowWaitAlert() => ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.CUSTOM_TERM, WAIT_TERM, null, 3f));
+    protected static void ShowWaitAlert() => ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.CUSTOM_TERM, WAIT_TERM, null, 3f));
 
     public override void GrantRewards()
     {
-        if (m_IsLocked)
-        {
-            Debug.LogError($"Failed to grant rewards because this product({IdName}) is locked!", TAG);
-            BackbuttonManager.Pop(true);
+        if (RefuseLocked($"Failed to grant rewards because this product({IdName}) is locked!"))
             return;
-        }
         StatisticEventInfo.GrowthHacking.OnPurchasePackage(IdName);
         HashSet<PackageRewardType>? filter = null;
         if (!ApplyOwnEffect(ref filter))
@@ -100,11 +96,33 @@ public partial class ProductData_Package
             Debug.LogWarning($"Invalid product id({IdName})!", TAG);
             return;
         }
+        GrantRewardList(filter);
+        CompleteGrant();
+    }
+
+    /// <summary>A locked package grants nothing: the error is logged and the open popup closed.</summary>
+    protected bool RefuseLocked(string error)
+    {
+        if (!m_IsLocked)
+            return false;
+        Debug.LogError(error, TAG);
+        BackbuttonManager.Pop(true);
+        return true;
+    }
+
+    /// <summary>The data's reward list in order; with a filter only the kinds it holds.</summary>
+    protected void GrantRewardList(HashSet<PackageRewardType>? filter = null)
+    {
         foreach (PackageReward reward in m_PackageRewardList)
         {
             if (filter == null || filter.Contains(reward.RewardType))
                 GrantAdditionalReward(reward);
         }
+    }
+
+    /// <summary>Tells the windows and boxes, and saves this frame's changes at once.</summary>
+    protected void CompleteGrant()
+    {
         TriggerPurchaseCompleteEvent();
         UpdateProductBoxSignal.Dispatch();
         SaveLoadManager.RequestSyncSaveForChangesOfThisFrame();
