@@ -85,6 +85,7 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
         BindTable(TableSource(typeof(SubIsleDataModel)) as SubIsleDataModel);
         BindTable(TableSource(typeof(UserDataModel)) as UserDataModel);
         PruneOrderRecords();
+        MoveDeviceAngoraRewardTime();
         SubscribeEvents();
         foreach (ProductData product in products)
         {
