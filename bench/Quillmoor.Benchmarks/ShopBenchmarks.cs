@@ -136,6 +136,7 @@ public class ShopBenchmarks
         public void TriggerPendingAddAnimal() { }
         public bool IsEventPeriodValid(EventPeriodState period) => period == EventPeriodState.WinterIsland_Sales;
         public bool IsSeasonActivated(SeasonalPassType season) => season == SeasonalPassType.WINTER;
+        public EventPeriod? GetPeriod(EventPeriodState period) => null;
         public bool IsSeasonalPassComplete(SeasonalPassType season) => false;
         public bool HasWeather(WeatherType weather) => false;
         public void ObtainAndActivateWeather(WeatherType weather) { }

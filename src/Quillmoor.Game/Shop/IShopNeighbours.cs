@@ -42,6 +42,9 @@ public interface IShopNeighbours
 
     bool IsEventPeriodValid(EventPeriodState period);
 
+    /// <summary>The chart's period of that kind, open or not; null when the chart has none.</summary>
+    EventPeriod? GetPeriod(EventPeriodState period);
+
     bool IsSeasonActivated(SeasonalPassType season);
 
     bool IsSeasonalPassComplete(SeasonalPassType season);

@@ -86,7 +86,9 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
         BindTable(TableSource(typeof(UserDataModel)) as UserDataModel);
         PruneOrderRecords();
         MoveDeviceAngoraRewardTime();
+        RemovePassedPromotionDates();
         SubscribeEvents();
+        SubscribeTimerEvents();
         foreach (ProductData product in products)
         {
             // a product read earlier may still hold the tables of an earlier game
@@ -106,9 +108,9 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
             SetNewUnLockPackageId(id);
         _batchedNotification = null;
         _batchedNewPackageId = null;
-        InitializePackageTimers();
         pendingProductsForEffectuating.Clear();
         IsInitialized = true;
+        InitializeTimers();
     }
 
     public void DoReset()
@@ -119,6 +121,7 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
         IsPurchaseProcessing = false;
         pendingProductsForEffectuating.Clear();
         UnsubscribeEvents();
+        UnsubscribeTimerEvents();
         ReleaseStoreTable();
         ReleaseTable(ref animalDataModel);
         ReleaseTable(ref weatherDataModel);
@@ -131,7 +134,7 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
     public IEnumerator ChangeSceneProcess()
     {
         if (GameManager.PeekInstance?.NextSceneName == GameManager.MAIN_ISLE)
-            InitializePackageTimers();
+            InitializeTimers();
         yield return null;
     }
 
@@ -452,11 +455,27 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
     private const int FIRST_BOX_PRODUCT_ID = 3;
     private const int FIRST_TICKET_PRODUCT_ID = 5;
 
-    /// <summary>Adds owned time tickets to the store table.</summary>
-    public void AddTicket(TIME_TICKET kind, int count) => AddOwned(FIRST_TICKET_PRODUCT_ID + (int)kind, count);
+    /// <summary>Adds owned time tickets through the ticket product; a kind outside the table is logged and adds nothing.</summary>
+    public void AddTicket(TIME_TICKET kind, int count)
+    {
+        if (!Enum.IsDefined(kind))
+        {
+            Debug.LogError($"Failed to add ticket because dataIdx({(int)kind}) is not valid!", TAG);
+            return;
+        }
+        AddOwned(FIRST_TICKET_PRODUCT_ID + (int)kind, count);
+    }
 
-    /// <summary>Adds owned animal boxes to the store table.</summary>
-    public void AddAnimalRandomBox(ANIMAL_RANDOM_BOX kind, int count) => AddOwned(FIRST_BOX_PRODUCT_ID + (int)kind, count);
+    /// <summary>Adds owned animal boxes through the box product; a kind outside the table is logged and adds nothing.</summary>
+    public void AddAnimalRandomBox(ANIMAL_RANDOM_BOX kind, int count)
+    {
+        if (!Enum.IsDefined(kind))
+        {
+            Debug.LogError($"Failed to add animal random box because dataIdx({(int)kind}) is not valid!", TAG);
+            return;
+        }
+        AddOwned(FIRST_BOX_PRODUCT_ID + (int)kind, count);
+    }
 
     /// <summary>Owned tickets of a kind.</summary>
     public int GetTicketCount(TIME_TICKET kind) => OwnedCount(FIRST_TICKET_PRODUCT_ID + (int)kind);
@@ -484,11 +503,22 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
 
     private StoreDataModel? StoreTable => storeDataModel ?? StoreModelSource();
 
+    // the product's own count in the store table (what its AddTicket or AddBox writes); nothing without the product
     private void AddOwned(int productId, int count)
     {
-        if (count <= 0)
+        if (count == 0 || !IsRegistered((PRODUCT_ID_INTERNAL)productId))
             return;
         StoreTable?.AddCountOf(StoreDataModel.Constant.Key.GetKeyOfProductRetainCount(productId), count);
+    }
+
+    private bool IsRegistered(PRODUCT_ID_INTERNAL id)
+    {
+        foreach (ProductData product in products)
+        {
+            if (product.GetProductInternalID == id)
+                return true;
+        }
+        return false;
     }
 
     private int OwnedCount(int productId) => StoreTable?.GetCountOf(StoreDataModel.Constant.Key.GetKeyOfProductRetainCount(productId)) ?? 0;

@@ -81,6 +81,8 @@ public sealed class ShopNeighbours : IShopNeighbours
 
     public bool IsEventPeriodValid(EventPeriodState period) => BackendManager.CheckIfEventPeriodValid(period);
 
+    public EventPeriod? GetPeriod(EventPeriodState period) => BackendManager.GetPeriod(period);
+
     public bool IsSeasonActivated(SeasonalPassType season) => SeasonalPassManager.IsSeasonActivated(season);
 
     public bool IsSeasonalPassComplete(SeasonalPassType season) => SeasonalPassComplete(season);

@@ -80,6 +80,11 @@ public sealed class FakeShopNeighbours : IShopNeighbours
 
     public bool IsEventPeriodValid(EventPeriodState period) => OpenPeriods.Contains(period);
 
+    /// <summary>Chart rows with their dates, for the tests that read them.</summary>
+    public Dictionary<EventPeriodState, EventPeriod> Periods { get; } = new();
+
+    public EventPeriod? GetPeriod(EventPeriodState period) => Periods.GetValueOrDefault(period);
+
     public bool IsSeasonActivated(SeasonalPassType season) => season != SeasonalPassType.NONE && season == Season;
 
     public bool IsSeasonalPassComplete(SeasonalPassType season) => false;

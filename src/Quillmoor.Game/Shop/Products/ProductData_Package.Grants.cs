@@ -181,7 +181,7 @@ public partial class ProductData_Package
             case PACKAGE_BABY_ORCA:
                 AddAnimals();
                 shop?.UnlockPackage(PACKAGE_ORCA);
-                shop?.TriggerPackageTimer((int)PACKAGE_ORCA);
+                shop?.TriggerPackageTimer(PACKAGE_ORCA);
                 return true;
             case PACKAGE_ORCA:
                 if (!ShopManager.ShouldGrantOrcaPackBonus)
