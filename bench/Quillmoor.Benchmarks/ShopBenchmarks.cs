@@ -129,6 +129,7 @@ public class ShopBenchmarks
         public void AddAnimal(AnimalType type) { }
         public bool IsAnimalCountLowerThanMax(AnimalType type) => true;
         public void AddPackageAnimals(AnimalType type, int count) { }
+        public IReadOnlyList<IRandomBoxAnimalData> CardAnimalData() => Array.Empty<IRandomBoxAnimalData>();
         public int FogTokenCount => 0;
         public void AddFogTokens(int count) { }
         public bool IsFogShopRewardedAdAvailable => true;

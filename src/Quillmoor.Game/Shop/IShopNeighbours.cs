@@ -27,6 +27,9 @@ public interface IShopNeighbours
     /// <summary>Several animals of one species through its data's own add (baby penguins, axolotls, sea otters).</summary>
     void AddPackageAnimals(AnimalType type, int count);
 
+    /// <summary>The card-levelled species the card boxes draw from, in roster order.</summary>
+    IReadOnlyList<IRandomBoxAnimalData> CardAnimalData();
+
     /// <summary>The fog isle's held tokens.</summary>
     int FogTokenCount { get; }
 

@@ -111,6 +111,7 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
         pendingProductsForEffectuating.Clear();
         IsInitialized = true;
         InitializeTimers();
+        BuildLootBox();
     }
 
     public void DoReset()
@@ -122,6 +123,7 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
         pendingProductsForEffectuating.Clear();
         UnsubscribeEvents();
         UnsubscribeTimerEvents();
+        cardAnimalLootBox = null;
         ReleaseStoreTable();
         ReleaseTable(ref animalDataModel);
         ReleaseTable(ref weatherDataModel);

@@ -62,6 +62,9 @@ public sealed class ShopNeighbours : IShopNeighbours
         }
     }
 
+    public IReadOnlyList<IRandomBoxAnimalData> CardAnimalData() =>
+        (IReadOnlyList<IRandomBoxAnimalData>?)AnimalManager.Instance?.GetCardAnimalData() ?? Array.Empty<IRandomBoxAnimalData>();
+
     // the fog isle's tokens live in its save model; the side-isle manager reads the same count
     private static SubIsleFogModel? FogModel => SaveTables.Get<SubIsleDataModel>()?.GetSubIsleFogModel;
 

@@ -68,6 +68,10 @@ public sealed class FakeShopNeighbours : IShopNeighbours
         Counts[type] = AnimalCount(type) + count;
     }
 
+    public List<IRandomBoxAnimalData> CardSpecies { get; } = new();
+
+    public IReadOnlyList<IRandomBoxAnimalData> CardAnimalData() => CardSpecies;
+
     public int FogTokenCount { get; set; }
 
     public void AddFogTokens(int count) => FogTokenCount += count;
