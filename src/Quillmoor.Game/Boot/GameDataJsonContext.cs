@@ -71,6 +71,8 @@ namespace Quillmoor.Game.Boot;
 [JsonSerializable(typeof(Shop.Products.ProductData_Package_SubIslePass))]
 [JsonSerializable(typeof(Shop.Products.ProductData_PurchasableByToken))]
 [JsonSerializable(typeof(Shop.Products.ProductData_Token))]
+[JsonSerializable(typeof(Shop.Products.ProductData_FreeGift))]
+[JsonSerializable(typeof(Shop.Events.ValentineProductData))]
 [JsonSerializable(typeof(Shop.Products.ProductData_RandomBox))]
 [JsonSerializable(typeof(Shop.Products.ProductData_Ticket))]
 [JsonSerializable(typeof(QMBookManager))]

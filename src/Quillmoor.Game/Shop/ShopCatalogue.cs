@@ -60,6 +60,7 @@ public static class ShopCatalogue
             case nameof(ProductData_Package_SeasonalPass): return DataAssets.Load<ProductData_Package_SeasonalPass>(path);
             case nameof(ProductData_Package_SubIslePass): return DataAssets.Load<ProductData_Package_SubIslePass>(path);
             case nameof(ProductData_Token): return DataAssets.Load<ProductData_Token>(path);
+            case nameof(ProductData_FreeGift): return DataAssets.Load<ProductData_FreeGift>(path);
             case nameof(ProductData_PurchasableByToken): return DataAssets.Load<ProductData_PurchasableByToken>(path);
             default:
                 Debug.LogError($"Shop registry ShopManager.json: field 'm_ProductData' entry \"{entry}\" names no product class", ProductData.TAG);

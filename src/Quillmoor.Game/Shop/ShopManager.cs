@@ -411,7 +411,7 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
                 continue;
             if (!product.HasCachedModel)
                 product.CacheModel(storeDataModel);
-            if (product is not ProductData_Package)
+            if (product is not ProductData_Package and not ProductData_FreeGift)
                 continue;
             if (!GiveTable(product, animalDataModel, false) || !GiveTable(product, weatherDataModel, false)
                 || !GiveTable(product, seasonalPassDataModel, false) || !GiveTable(product, subIsleDataModel, false))

@@ -254,39 +254,7 @@ public partial class ProductData_Package
     }
 
     /// <summary>One entry of the reward list.</summary>
-    public void GrantAdditionalReward(PackageReward reward)
-    {
-        RewardManager? rewards = RewardManager.Instance;
-        bool unlimitedAds = ShopManager.AdCouponWallet() is { IsFreeAdsUnlimited: true };
-        int value = reward.RewardValue;
-        switch (reward.RewardType)
-        {
-            case PackageRewardType.Jewel: rewards?.GrantRewardResources(RewardName.JEWEL, value, null); break;
-            case PackageRewardType.Gold_6H: rewards?.GrantRewardResources(RewardName.GOLD_TICKET_6H, value, null); break;
-            case PackageRewardType.Gold_12H: rewards?.GrantRewardResources(RewardName.GOLD_TICKET_12H, value, null); break;
-            case PackageRewardType.Heart_6H: rewards?.GrantRewardResources(RewardName.HEART_TICKET_6H, value, null); break;
-            case PackageRewardType.Heart_12H: rewards?.GrantRewardResources(RewardName.HEART_TICKET_12H, value, null); break;
-            case PackageRewardType.Seed: rewards?.GrantRewardResources(RewardName.UTILITY, value, null); break;
-            case PackageRewardType.RareBox: rewards?.GrantRewardResources(RewardName.RARE_BOX, value, null); break;
-            case PackageRewardType.ADCoupon:
-                rewards?.GrantRewardResources(unlimitedAds ? RewardName.PEARL : RewardName.AD_COUPON, unlimitedAds ? value * 10 : value, null);
-                break;
-            case PackageRewardType.SeasonCoin: rewards?.GrantRewardResources(RewardName.SEASON_COIN, value, null); break;
-            case PackageRewardType.Profile: rewards?.GrantSpecialReward(RewardName.PROFILE, value); break;
-            case PackageRewardType.InfinityAdCoupon:
-                if (unlimitedAds)
-                    rewards?.GrantRewardResources(RewardName.PEARL, value * PEARLS_PER_INFINITE_AD_DAY, null);
-                else
-                    rewards?.GrantSpecialReward(RewardName.AD_COUPON_INFINITY, value);
-                break;
-            case PackageRewardType.ValentineEventCoin: rewards?.GrantRewardResources(RewardName.VALENTINE_EVENTCOIN, value, null); break;
-            case PackageRewardType.SubIsleToken_Fog: rewards?.GrantRewardResources(RewardName.SUBISLE_FOG_TOKEN, FogTokens(value), null); break;
-            case PackageRewardType.Pearl: rewards?.GrantRewardResources(RewardName.PEARL, value, null); break;
-            default:
-                Debug.LogError("Additional reward not found!", TAG);
-                break;
-        }
-    }
+    public void GrantAdditionalReward(PackageReward reward) => PackageRewardGrant.Grant(reward, FogTokens(reward.RewardValue));
 
     /// <summary>The fog-token entry of the three fog packages is 15 smaller once their bonus window is over.</summary>
     public int FogTokens(int value) => m_ProductId_INTERNAL switch
