@@ -172,8 +172,27 @@ public static class StatisticEventInfo
 
         public static void OnCheckReturningUser() => AnalyticsManager.TrackDesignEvent("GrowthHacking:ReturningUser");
 
-        /// <summary>A package bought, by its id's name.</summary>
-        public static void OnPurchasePackage(string productIdName) => AnalyticsManager.TrackDesignEvent("GrowthHacking:Purchase:" + productIdName);
+        public const string PURCHASE_COUNT_KEY = "GH_PURCHASE_COUNT";
+        private static readonly string[] PurchaseOrdinals = { "1st", "2nd", "3th" };
+
+        /// <summary>
+        /// A package granted, by its id's name: the fog-isle packages' own events, then, for a new player,
+        /// the first three purchases by their place.
+        /// </summary>
+        public static void OnPurchasePackage(string productIdName)
+        {
+            if (productIdName is "PACKAGE_SUBISLE_PASS_FOG" or "PACKAGE_WHITE_TIGER" or "PACKAGE_MANDARIN_DUCK" or "PACKAGE_BABY_PANDA" or "PACKAGE_BABY_TIGER")
+                AnalyticsManager.TrackDesignEvent("Purchase:" + productIdName);
+            OnPurchaseSubIsle(productIdName, 0);
+            if (!IsNewUser)
+                return;
+            KeyValueStore store = KeyValueStore.Shared;
+            int n = store.GetInt(PURCHASE_COUNT_KEY, 0);
+            if (n >= 0 && n < PurchaseOrdinals.Length)
+                AnalyticsManager.TrackDesignEvent("GrowthHacking:Purchase:" + PurchaseOrdinals[n] + "Purchase:" + productIdName);
+            store.SetInt(PURCHASE_COUNT_KEY, n + 1);
+            store.Save();
+        }
 
         public const string SUBISLE_FIRST_PURCHASE_KEY = "GH_SUBISLE_FOG_PF";
         public const int LOW_JEWEL_LIMIT = 20000;

@@ -57,7 +57,7 @@ public sealed class ProductData_PurchasableByToken : ProductData_NonIAP
         CameraHandler.Instance?.ToggleActing(true, new CameraActingInfos(CameraActingType.SPECTATE, 300, 102,
             forceMainUI: true, forceActing: false, handleUI: true));
         SaveLoadManager.RequestSyncSaveForChangesOfThisFrame();
-        StatisticEventInfo.GrowthHacking.OnPurchaseSubIsle(IdName, 0);
+        StatisticEventInfo.GrowthHacking.OnPurchasePackage(IdName);
     }
 
     protected override string? CheckFields() =>
