@@ -505,22 +505,11 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
 
     private StoreDataModel? StoreTable => storeDataModel ?? StoreModelSource();
 
-    // the product's own count in the store table (what its AddTicket or AddBox writes); nothing without the product
+    // the product's own count in the store table, the key its AddTicket or AddBox writes
     private void AddOwned(int productId, int count)
     {
-        if (count == 0 || !IsRegistered((PRODUCT_ID_INTERNAL)productId))
-            return;
-        StoreTable?.AddCountOf(StoreDataModel.Constant.Key.GetKeyOfProductRetainCount(productId), count);
-    }
-
-    private bool IsRegistered(PRODUCT_ID_INTERNAL id)
-    {
-        foreach (ProductData product in products)
-        {
-            if (product.GetProductInternalID == id)
-                return true;
-        }
-        return false;
+        if (count != 0)
+            StoreTable?.AddCountOf(StoreDataModel.Constant.Key.GetKeyOfProductRetainCount(productId), count);
     }
 
     private int OwnedCount(int productId) => StoreTable?.GetCountOf(StoreDataModel.Constant.Key.GetKeyOfProductRetainCount(productId)) ?? 0;
