@@ -30,6 +30,7 @@ public class ShopBenchmarks
     private SaveDataController _controller = null!;
     private ShopManager _shop = null!;
     private ProductData_Package[] _packages = Array.Empty<ProductData_Package>();
+    private System.Collections.IEnumerator _watcher = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -64,6 +65,8 @@ public class ShopBenchmarks
         _shop.Neighbours = ShopNeighbours.Shared;
         _shop.Initialize();
         _packages = _shop.Products.OfType<ProductData_Package>().ToArray();
+        _shop.TriggerPackageTimer(PRODUCT_ID_INTERNAL.PACKAGE_EARLESS_SEAL);
+        _watcher = ShopManager.UpdateRemainingTimeCoroutine(_shop.GetEarlessSealPackBonusRemainingTime_Second, static () => { });
     }
 
     [GlobalCleanup]
@@ -75,7 +78,7 @@ public class ShopBenchmarks
         Directory.Delete(_folder, true);
     }
 
-    /// <summary>The registry and its 77 product files read and checked, then bound and initialised.</summary>
+    /// <summary>The registry and its product files read and checked, then bound and initialised.</summary>
     [Benchmark]
     public int CatalogueInitialize()
     {
@@ -115,6 +118,10 @@ public class ShopBenchmarks
     public void StoreCompletionToGrant() =>
         _shop.CompletePurchase(true, "morvak.quillmoor.gempack1", IAPFailReason.NONE, null, null);
 
+    /// <summary>One second of a sale window's watcher: the stored end read against the clock, still running.</summary>
+    [Benchmark]
+    public bool SaleWindowWatcherSecond() => _watcher.MoveNext();
+
     // a chart and a progress that do not move while measured
     private sealed class SteadyWorld : IShopNeighbours
     {
@@ -127,10 +134,17 @@ public class ShopBenchmarks
         public int AnimalCount(AnimalType type) => type == AnimalType.LLAMA ? 2 : 0;
         public bool HasAnimalData(AnimalType type) => true;
         public void AddAnimal(AnimalType type) { }
+        public bool IsAnimalCountLowerThanMax(AnimalType type) => true;
+        public void AddPackageAnimals(AnimalType type, int count) { }
+        public IReadOnlyList<IRandomBoxAnimalData> CardAnimalData() => Array.Empty<IRandomBoxAnimalData>();
+        public int FogTokenCount => 0;
+        public void AddFogTokens(int count) { }
+        public bool IsFogShopRewardedAdAvailable => true;
         public void AppendAnimal(AnimalType type) { }
         public void TriggerPendingAddAnimal() { }
         public bool IsEventPeriodValid(EventPeriodState period) => period == EventPeriodState.WinterIsland_Sales;
         public bool IsSeasonActivated(SeasonalPassType season) => season == SeasonalPassType.WINTER;
+        public EventPeriod? GetPeriod(EventPeriodState period) => null;
         public bool IsSeasonalPassComplete(SeasonalPassType season) => false;
         public bool HasWeather(WeatherType weather) => false;
         public void ObtainAndActivateWeather(WeatherType weather) { }

@@ -51,6 +51,21 @@ public sealed class AnimalData_Seasonal_Winter : AnimalData_Seasonal
         GenerateAnimal(true, inSeason || m_MigratableLandmarks.Length == 0 ? m_HomeLandmark : m_MigratableLandmarks[0]);
     }
 
+    /// <summary>Several baby penguins at once: all are owned at once; they appear while the winter season runs.</summary>
+    public void AddBabyPenguins(int count)
+    {
+        if (count <= 0)
+            return;
+        animalModel?.AddCount(count);
+        if (!(m_PassType == SeasonalPassType.WINTER && SeasonalPassManager.IsSeasonActivated(SeasonalPassType.WINTER)))
+            return;
+        for (int i = 0; i < count; i++)
+        {
+            if (GenerateAnimal(true, m_HomeLandmark) == null)
+                return;
+        }
+    }
+
     public override IAnimal? GenerateAnimal(bool isNewlyAdded, LandmarkType landmarkType) =>
         GenerateOnPoint(isNewlyAdded, landmarkType == LandmarkType.NONE ? m_HomeLandmark : landmarkType, true);
 

@@ -20,6 +20,7 @@ public static class SpeciesRoster
         Add<AnimalData_Package>(folder, all);
         Add<AnimalData_Package_Mole>(folder, all);
         Add<AnimalData_Package_Axolotl>(folder, all);
+        Add<AnimalData_Package_SeaOtter>(folder, all);
         Add<AnimalData_Seasonal_Spring>(folder, all);
         Add<AnimalData_Seasonal_Summer>(folder, all);
         Add<AnimalData_Seasonal_Halloween>(folder, all);

@@ -172,8 +172,68 @@ public static class StatisticEventInfo
 
         public static void OnCheckReturningUser() => AnalyticsManager.TrackDesignEvent("GrowthHacking:ReturningUser");
 
-        /// <summary>A package bought, by its id's name.</summary>
-        public static void OnPurchasePackage(string productIdName) => AnalyticsManager.TrackDesignEvent("GrowthHacking:Purchase:" + productIdName);
+        public const string PURCHASE_COUNT_KEY = "GH_PURCHASE_COUNT";
+        private static readonly string[] PurchaseOrdinals = { "1st", "2nd", "3th" };
+
+        /// <summary>
+        /// A package granted, by its id's name: the fog-isle packages' own events, then, for a new player,
+        /// the first three purchases by their place.
+        /// </summary>
+        public static void OnPurchasePackage(string productIdName)
+        {
+            if (productIdName is "PACKAGE_SUBISLE_PASS_FOG" or "PACKAGE_WHITE_TIGER" or "PACKAGE_MANDARIN_DUCK" or "PACKAGE_BABY_PANDA" or "PACKAGE_BABY_TIGER")
+                AnalyticsManager.TrackDesignEvent("Purchase:" + productIdName);
+            OnPurchaseSubIsle(productIdName, 0);
+            if (!IsNewUser)
+                return;
+            KeyValueStore store = KeyValueStore.Shared;
+            int n = store.GetInt(PURCHASE_COUNT_KEY, 0);
+            if (n >= 0 && n < PurchaseOrdinals.Length)
+                AnalyticsManager.TrackDesignEvent("GrowthHacking:Purchase:" + PurchaseOrdinals[n] + "Purchase:" + productIdName);
+            store.SetInt(PURCHASE_COUNT_KEY, n + 1);
+            store.Save();
+        }
+
+        public const string SUBISLE_FIRST_PURCHASE_KEY = "GH_SUBISLE_FOG_PF";
+        public const int LOW_JEWEL_LIMIT = 20000;
+
+        /// <summary>A fog-isle purchase: tokens note a low jewel balance; the first one of a player is marked once.</summary>
+        public static void OnPurchaseSubIsle(string productIdName, int jewelsHeld)
+        {
+            bool lowJewels;
+            switch (productIdName)
+            {
+                case "PROP_RAINBOW":
+                    AnalyticsManager.TrackDesignEvent("Purchase:" + productIdName);
+                    return;
+                case "TOKEN_S" or "TOKEN_M" or "TOKEN_L" or "TOKEN_BOX_S" or "TOKEN_BOX_M" or "TOKEN_BOX_L":
+                    lowJewels = jewelsHeld < LOW_JEWEL_LIMIT;
+                    break;
+                case "PACKAGE_SUBISLE_PASS_FOG" or "PACKAGE_WHITE_TIGER" or "PACKAGE_MANDARIN_DUCK" or "PACKAGE_BABY_PANDA" or "PACKAGE_BABY_TIGER":
+                    lowJewels = false;
+                    break;
+                default:
+                    return;
+            }
+            string name = "Purchase:" + productIdName;
+            KeyValueStore store = KeyValueStore.Shared;
+            if (!store.HasKey(SUBISLE_FIRST_PURCHASE_KEY))
+            {
+                store.SetInt(SUBISLE_FIRST_PURCHASE_KEY, 0);
+                store.Save();
+                name += ":FirstPurchase";
+            }
+            if (lowJewels)
+                name += ":HasJewelLessThan20000";
+            AnalyticsManager.TrackDesignEvent(name);
+        }
+
+        /// <summary>A Valentine event product bought with chocolate coins.</summary>
+        public static void OnPurchaseValentineProduct(string productName) => AnalyticsManager.TrackDesignEvent("GrowthHacking:Valentine:PurchaseItem:" + productName);
+
+        public static void OpenNormalAnimalLootBox() => AnalyticsManager.TrackDesignEvent("GrowthHacking:LootBox:CardAnimal:NormalBox");
+
+        public static void OpenRareAnimalLootBox() => AnalyticsManager.TrackDesignEvent("GrowthHacking:LootBox:CardAnimal:RareBox");
 
         /// <summary>An ad watched in place of a coupon, counted while the player has no free ads and at most 499 coupons.</summary>
         public static void OnNewUserAdCountUpdate(AdPointType point)

@@ -91,6 +91,7 @@ public static class BirdsDebugDeploy
         {
             case "rabbit" when manager.GetAnimalData(AnimalType.PACKAGE_ANGORA_RABBIT) is { } rabbit:
                 Count(AnimalType.PACKAGE_ANGORA_RABBIT);
+                Shop.Products.ProductData_Package.IsAngoraRabbitRetained = true;
                 Shop.ShopManager.NextAngoraRabbitRewardTime = DateTime.UtcNow.AddMinutes(-1);
                 if (PackageAnimal_AI_AngoraRabbit.Generate(false, rabbit.HomeLandmark) is Animals.AI.AnimalAI ai)
                     s_Focus = ai.Transform;

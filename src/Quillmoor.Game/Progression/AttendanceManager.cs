@@ -84,7 +84,8 @@ public sealed class AttendanceManager : DataAsset, IInitializable, IRemoteInitia
         Unsubscribe();
         if (GameManager.Instance.NextSceneName == GameManager.MAIN_ISLE)
         {
-            TryGetRegularAttendanceRewardAffordableData(out _);
+            if (TryGetRegularAttendanceRewardAffordableData(out _))
+                Shop.ShopManager.Instance?.RenewalMonthlyEdition();
             Subscribe();
         }
         yield return null;

@@ -21,12 +21,32 @@ public interface IShopNeighbours
 
     void AddAnimal(AnimalType type);
 
+    /// <summary>More animals of the species can still be had.</summary>
+    bool IsAnimalCountLowerThanMax(AnimalType type);
+
+    /// <summary>Several animals of one species through its data's own add (baby penguins, axolotls, sea otters).</summary>
+    void AddPackageAnimals(AnimalType type, int count);
+
+    /// <summary>The card-levelled species the card boxes draw from, in roster order.</summary>
+    IReadOnlyList<IRandomBoxAnimalData> CardAnimalData();
+
+    /// <summary>The fog isle's held tokens.</summary>
+    int FogTokenCount { get; }
+
+    void AddFogTokens(int count);
+
+    /// <summary>The fog isle shop's free-token advertisement has cooled down.</summary>
+    bool IsFogShopRewardedAdAvailable { get; }
+
     void AppendAnimal(AnimalType type);
 
     /// <summary>Lets the appended animals of a grant arrive one at a time.</summary>
     void TriggerPendingAddAnimal();
 
     bool IsEventPeriodValid(EventPeriodState period);
+
+    /// <summary>The chart's period of that kind, open or not; null when the chart has none.</summary>
+    EventPeriod? GetPeriod(EventPeriodState period);
 
     bool IsSeasonActivated(SeasonalPassType season);
 

@@ -56,6 +56,12 @@ public static class ShopCatalogue
             case nameof(ProductData_Package): return DataAssets.Load<ProductData_Package>(path);
             case nameof(ProductData_Ticket): return DataAssets.Load<ProductData_Ticket>(path);
             case nameof(ProductData_RandomBox): return DataAssets.Load<ProductData_RandomBox>(path);
+            case nameof(ProductData_Package_Multiple): return DataAssets.Load<ProductData_Package_Multiple>(path);
+            case nameof(ProductData_Package_SeasonalPass): return DataAssets.Load<ProductData_Package_SeasonalPass>(path);
+            case nameof(ProductData_Package_SubIslePass): return DataAssets.Load<ProductData_Package_SubIslePass>(path);
+            case nameof(ProductData_Token): return DataAssets.Load<ProductData_Token>(path);
+            case nameof(ProductData_FreeGift): return DataAssets.Load<ProductData_FreeGift>(path);
+            case nameof(ProductData_PurchasableByToken): return DataAssets.Load<ProductData_PurchasableByToken>(path);
             default:
                 Debug.LogError($"Shop registry ShopManager.json: field 'm_ProductData' entry \"{entry}\" names no product class", ProductData.TAG);
                 return null;

@@ -1,19 +1,30 @@
+using System.Collections;
+using Quillmoor.Engine.Routines;
 using Quillmoor.Game.Backend;
+using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Numbers;
-using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.Core.Pooling;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Idle;
+using Quillmoor.Game.Progression;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.Shop.Products;
-using Quillmoor.Game.Core.Pooling;
+using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Key = Quillmoor.Game.Save.Models.StoreDataModel.Constant.Key;
 
 namespace Quillmoor.Game.Shop;
 
-/// <summary>The limited-package offers: when each may show again, their sale windows, and what held heart tickets are worth.</summary>
+/// <summary>
+/// The time-bound side of the shop: when returning promotions may show again, the six limited sale
+/// windows with their bonus flags, watchers and end events, and what held heart tickets are worth.
+/// Every date lives in the store table, so a restart keeps them; passed ones are removed at start.
+/// </summary>
 public partial class ShopManager
 {
     public const string TAG = "Shop";
+    public const int LIMITED_PACKAGE_TIMER_SECONDS = 7200;
 
     public static bool ShouldGrantEarlessSealPackBonus { get; set; }
     public static bool ShouldGrantCapybaraPackBonus { get; set; }
@@ -21,6 +32,13 @@ public partial class ShopManager
     public static bool ShouldGrantMandarinDuckPackBonus { get; set; }
     public static bool ShouldGrantBabyPandaPackBonus { get; set; }
     public static bool ShouldGrantBabyTigerPackBonus { get; set; }
+
+    public static event Action? EarlessSealEndCallback;
+    public static event Action? CapybaraEndCallback;
+    public static event Action? OrcaEndCallback;
+    public static event Action? MandarinDuckEndCallback;
+    public static event Action? BabyPandaEndCallback;
+    public static event Action? BabyTigerEndCallback;
 
     /// <summary>Tells the world promotion animal of a kind that its package was bought; the promotion tracker fills it.</summary>
     public static Action<PromotionObjectType>? UpdatePromotionStatus { get; set; }
@@ -31,12 +49,285 @@ public partial class ShopManager
     /// <summary>Raised when a grant shows its result; the purchase popup of the shop windows answers it.</summary>
     public static event Action<PurchasePopupWindowProperties>? PurchasePopupRequested;
 
-    /// <summary>The time from which the swan's reward may come again (UTC, "rwd_sw").</summary>
-    public DateTime NextSwanRewardedTime
+    // the six limited windows: their end's key, their length, and whether their watchers run on the fog isle
+    private static readonly (PRODUCT_ID_INTERNAL Id, string Key, TimeSpan Length, bool Fog)[] SaleWindows =
     {
-        get => StoreTable?.GetDateTimeOf(StoreDataModel.Constant.Key.DT_REWARD_SWAN, DateTime.MinValue) ?? DateTime.MinValue;
-        set => StoreTable?.SetDateTimeOf(StoreDataModel.Constant.Key.DT_REWARD_SWAN, value);
+        (PRODUCT_ID_INTERNAL.PACKAGE_EARLESS_SEAL, Key.DT_PROMOTION_SEAL, TimeSpan.FromHours(2), false),
+        (PRODUCT_ID_INTERNAL.PACKAGE_CAPYBARA, Key.DT_PROMOTION_CAPYBARA, TimeSpan.FromHours(2), false),
+        (PRODUCT_ID_INTERNAL.PACKAGE_ORCA, Key.DT_PROMOTION_ORCA, TimeSpan.FromHours(2), false),
+        (PRODUCT_ID_INTERNAL.PACKAGE_MANDARIN_DUCK, Key.DT_PROMOTION_MANDARIN_DUCK, TimeSpan.FromDays(3), true),
+        (PRODUCT_ID_INTERNAL.PACKAGE_BABY_PANDA, Key.DT_PROMOTION_PANDA_BABY, TimeSpan.FromDays(3), true),
+        (PRODUCT_ID_INTERNAL.PACKAGE_BABY_TIGER, Key.DT_PROMOTION_TIGER_BABY, TimeSpan.FromDays(3), true),
+    };
+
+    private static readonly string[] LocalResetKeys =
+        { Key.DT_PROMOTION_GOLD, Key.DT_PROMOTION_HEART, Key.DT_PROMOTION_ANIMAL, Key.DT_PROMOTION_TERM, Key.DT_PROMOTION_SWAN, Key.DT_PROMOTION_ORCA_BABY };
+
+    private static readonly string[] UtcKeys =
+    {
+        Key.DT_PROMOTION_SEAL, Key.DT_PROMOTION_CAPYBARA, Key.DT_PROMOTION_ORCA, Key.DT_PROMOTION_MANDARIN_DUCK,
+        Key.DT_PROMOTION_PANDA_BABY, Key.DT_PROMOTION_TIGER_BABY, Key.DT_REWARD_ANGORA_RABBIT, Key.DT_REWARD_SWAN,
+    };
+
+    private static readonly WaitForSeconds WatcherWait = new(1f);
+
+    private Func<int>[]? _remainingOf;
+    private Action[]? _endOf;
+    private EventDelegate<DidCompleteSceneChangeEventArgs>? _sceneChangeHandler;
+    private Action? _didInitializeHandler;
+
+    // ---- stored promotion dates ----
+
+    public DateTime GoldPackagePromotionResetTime { get => Local(Key.DT_PROMOTION_GOLD); set => Set(Key.DT_PROMOTION_GOLD, value); }
+    public DateTime HeartPackagePromotionResetTime { get => Local(Key.DT_PROMOTION_HEART); set => Set(Key.DT_PROMOTION_HEART, value); }
+    public DateTime AnimalPackagePromotionResetTime { get => Local(Key.DT_PROMOTION_ANIMAL); set => Set(Key.DT_PROMOTION_ANIMAL, value); }
+    public DateTime TermPackagePromotionResetTime { get => Local(Key.DT_PROMOTION_TERM); set => Set(Key.DT_PROMOTION_TERM, value); }
+    public DateTime Swan1PackagePromotionResetTime { get => Local(Key.DT_PROMOTION_SWAN); set => Set(Key.DT_PROMOTION_SWAN, value); }
+    public DateTime OrcaBabyPackagePromotionResetTime { get => Local(Key.DT_PROMOTION_ORCA_BABY); set => Set(Key.DT_PROMOTION_ORCA_BABY, value); }
+    public DateTime SealPackagePromotionExpiredTime { get => Utc(Key.DT_PROMOTION_SEAL); set => Set(Key.DT_PROMOTION_SEAL, value); }
+    public DateTime CapybaraPackagePromotionExpiredTime { get => Utc(Key.DT_PROMOTION_CAPYBARA); set => Set(Key.DT_PROMOTION_CAPYBARA, value); }
+    public DateTime OrcaPackagePromotionExpiredTime { get => Utc(Key.DT_PROMOTION_ORCA); set => Set(Key.DT_PROMOTION_ORCA, value); }
+    public DateTime MandarinDuckPackagePromotionExpiredTime { get => Utc(Key.DT_PROMOTION_MANDARIN_DUCK); set => Set(Key.DT_PROMOTION_MANDARIN_DUCK, value); }
+    public DateTime BabyPandaPackagePromotionExpiredTime { get => Utc(Key.DT_PROMOTION_PANDA_BABY); set => Set(Key.DT_PROMOTION_PANDA_BABY, value); }
+    public DateTime BabyTigerPackagePromotionExpiredTime { get => Utc(Key.DT_PROMOTION_TIGER_BABY); set => Set(Key.DT_PROMOTION_TIGER_BABY, value); }
+
+    /// <summary>The time from which the swan's reward may come again (UTC, "rwd_sw").</summary>
+    public DateTime NextSwanRewardedTime { get => Utc(Key.DT_REWARD_SWAN); set => Set(Key.DT_REWARD_SWAN, value); }
+
+    private DateTime Local(string key) => StoreTable?.GetLocalDateTimeOf(key, DateTime.MinValue) ?? DateTime.MinValue;
+
+    private DateTime Utc(string key) => StoreTable?.GetDateTimeOf(key, DateTime.MinValue) ?? DateTime.MinValue;
+
+    // written as given: local times for the local keys, UTC for the others
+    private void Set(string key, DateTime value) => StoreTable?.SetDateTimeOf(key, value);
+
+    /// <summary>Removes every stored reset time passed on the local clock and every end or reward time passed on the UTC clock.</summary>
+    private void RemovePassedPromotionDates()
+    {
+        StoreDataModel? store = StoreTable;
+        if (store == null)
+            return;
+        DateTime localNow = Neighbours.LocalNow, utcNow = Neighbours.UtcNow;
+        foreach (string key in LocalResetKeys)
+        {
+            if (store.DateTimes.ContainsKey(key) && store.GetLocalDateTimeOf(key, DateTime.MinValue) <= localNow)
+                store.RemoveDateTimeOf(key);
+        }
+        foreach (string key in UtcKeys)
+        {
+            if (store.DateTimes.ContainsKey(key) && store.GetDateTimeOf(key, DateTime.MinValue) <= utcNow)
+                store.RemoveDateTimeOf(key);
+        }
     }
+
+    /// <summary>Whether a returning promotion may be offered again: its reset time has passed on the local clock (never stored: passed).</summary>
+    public bool CheckIfResettablePromotionTimeValid(PRODUCT_ID_INTERNAL id)
+    {
+        string? key = id switch
+        {
+            PRODUCT_ID_INTERNAL.RARE_ANIMAL_PACKAGE => Key.DT_PROMOTION_ANIMAL,
+            PRODUCT_ID_INTERNAL.HEART_PACKAGE => Key.DT_PROMOTION_HEART,
+            PRODUCT_ID_INTERNAL.GOLD_PACKAGE => Key.DT_PROMOTION_GOLD,
+            PRODUCT_ID_INTERNAL.PACKAGE_REINDEER => Key.DT_PROMOTION_TERM,
+            PRODUCT_ID_INTERNAL.PACKAGE_SWAN_1 => Key.DT_PROMOTION_SWAN,
+            PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA => Key.DT_PROMOTION_ORCA_BABY,
+            _ => null,
+        };
+        return key != null && Local(key) <= Neighbours.LocalNow;
+    }
+
+    // ---- sale windows ----
+
+    public int GetEarlessSealPackBonusRemainingTime_Second() => RemainingSeconds(0);
+    public int GetCapybaraPackBonusRemainingTime_Second() => RemainingSeconds(1);
+    public int GetOrcaPackBonusRemainingTime_Second() => RemainingSeconds(2);
+    public int GetMandarinDuckPackBonusRemainingTime_Second() => RemainingSeconds(3);
+    public int GetBabyPandaPackBonusRemainingTime_Second() => RemainingSeconds(4);
+    public int GetBabyTigerPackBonusRemainingTime_Second() => RemainingSeconds(5);
+
+    // whole seconds to the window's stored end, the fraction dropped; 0 once it has passed
+    private int RemainingSeconds(int window)
+    {
+        double seconds = (Utc(SaleWindows[window].Key) - Neighbours.UtcNow).TotalSeconds;
+        return seconds > 0 ? (int)Math.Min(seconds, int.MaxValue) : 0;
+    }
+
+    private static int WindowOf(PRODUCT_ID_INTERNAL id)
+    {
+        for (int i = 0; i < SaleWindows.Length; i++)
+        {
+            if (SaleWindows[i].Id == id)
+                return i;
+        }
+        return -1;
+    }
+
+    private static bool GetBonusFlag(int window) => window switch
+    {
+        0 => ShouldGrantEarlessSealPackBonus,
+        1 => ShouldGrantCapybaraPackBonus,
+        2 => ShouldGrantOrcaPackBonus,
+        3 => ShouldGrantMandarinDuckPackBonus,
+        4 => ShouldGrantBabyPandaPackBonus,
+        5 => ShouldGrantBabyTigerPackBonus,
+        _ => false,
+    };
+
+    private static void SetBonusFlag(int window, bool on)
+    {
+        switch (window)
+        {
+            case 0: ShouldGrantEarlessSealPackBonus = on; break;
+            case 1: ShouldGrantCapybaraPackBonus = on; break;
+            case 2: ShouldGrantOrcaPackBonus = on; break;
+            case 3: ShouldGrantMandarinDuckPackBonus = on; break;
+            case 4: ShouldGrantBabyPandaPackBonus = on; break;
+            case 5: ShouldGrantBabyTigerPackBonus = on; break;
+        }
+    }
+
+    private static void RaiseEnd(int window)
+    {
+        switch (window)
+        {
+            case 0: EarlessSealEndCallback?.Invoke(); break;
+            case 1: CapybaraEndCallback?.Invoke(); break;
+            case 2: OrcaEndCallback?.Invoke(); break;
+            case 3: MandarinDuckEndCallback?.Invoke(); break;
+            case 4: BabyPandaEndCallback?.Invoke(); break;
+            case 5: BabyTigerEndCallback?.Invoke(); break;
+        }
+    }
+
+    /// <summary>Starts a package's sale window from now (or its limited-package timer, or the baby orca's reset time).</summary>
+    public void TriggerPackageTimer(PRODUCT_ID_INTERNAL id)
+    {
+        switch (id)
+        {
+            case PRODUCT_ID_INTERNAL.RARE_ANIMAL_PACKAGE or PRODUCT_ID_INTERNAL.HEART_PACKAGE or PRODUCT_ID_INTERNAL.GOLD_PACKAGE:
+                if (IdleManager.Instance is { } idle)
+                    idle.LimitedPackageTimer = LIMITED_PACKAGE_TIMER_SECONDS;
+                return;
+            case PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA:
+                OrcaBabyPackagePromotionResetTime = Neighbours.LocalNow.AddSeconds(orcaBabyPromotionTimeInterval);
+                return;
+        }
+        int window = WindowOf(id);
+        if (window < 0)
+            return;
+        Set(SaleWindows[window].Key, Neighbours.UtcNow + SaleWindows[window].Length);
+        SetBonusFlag(window, true);
+        StartWatcher(window);
+    }
+
+    /// <summary>Whether a package's limited bonus window is on offer (flag on, so not bought and time left).</summary>
+    public bool IsPackageBonusRunning(PRODUCT_ID_INTERNAL id) => GetBonusFlag(WindowOf(id));
+
+    /// <summary>The whole seconds left of a package's limited window; 0 for none.</summary>
+    public int GetPackageBonusRemainingSeconds(PRODUCT_ID_INTERNAL id) => WindowOf(id) is var w and >= 0 ? RemainingSeconds(w) : 0;
+
+    /// <summary>Each second while time remains; then the end action once. A watcher started after the end ends at once.</summary>
+    public static IEnumerator UpdateRemainingTimeCoroutine(Func<int> remainingSeconds, Action onEnd)
+    {
+        while (remainingSeconds() > 0)
+            yield return WatcherWait;
+        onEnd();
+    }
+
+    private void StartWatcher(int window)
+    {
+        if (_remainingOf == null || _endOf == null)
+        {
+            _remainingOf = new Func<int>[SaleWindows.Length];
+            _endOf = new Action[SaleWindows.Length];
+            for (int i = 0; i < SaleWindows.Length; i++)
+            {
+                int w = i;
+                _remainingOf[i] = () => RemainingSeconds(w);
+                _endOf[i] = () =>
+                {
+                    SetBonusFlag(w, false);
+                    RaiseEnd(w);
+                };
+            }
+        }
+        GameManager.Behaviour?.StartRoutine(UpdateRemainingTimeCoroutine(_remainingOf[window], _endOf[window]), "ShopSaleWindow");
+    }
+
+    private void StartWatchers(bool fogIsle)
+    {
+        for (int i = 0; i < SaleWindows.Length; i++)
+        {
+            if (SaleWindows[i].Fog == fogIsle && GetBonusFlag(i))
+                StartWatcher(i);
+        }
+    }
+
+    private static void ResetBonusFlags()
+    {
+        for (int i = 0; i < SaleWindows.Length; i++)
+            SetBonusFlag(i, false);
+    }
+
+    // each window's bonus runs while it is not bought and time remains; the monthly edition's sale end follows the chart
+    private void InitializeTimers()
+    {
+        for (int i = 0; i < SaleWindows.Length; i++)
+            SetBonusFlag(i, !(GetProductData<ProductData_Package>(SaleWindows[i].Id)?.IsPurchased ?? false) && RemainingSeconds(i) > 0);
+        if (CheckIfMonthlyEditionSales() && Neighbours.GetPeriod(EventPeriodState.Monthly_Edition_Sales) is { } period)
+        {
+            DateTime today = Neighbours.LocalNow.Date;
+            MonthlyEditionLimitedExpiredTime = today.AddDays(period.EndLocalTime.Day - today.Day + 1);
+        }
+    }
+
+    // ---- start-up and arrival ----
+
+    private void SubscribeTimerEvents()
+    {
+        UnsubscribeTimerEvents();
+        _didInitializeHandler ??= DidGMInitialized;
+        _sceneChangeHandler ??= DidCompleteSceneChangeHandler;
+        GameManager.DidCompleteInitialize += _didInitializeHandler;
+        EventManager.RegisterParamEvent(_sceneChangeHandler);
+    }
+
+    private void UnsubscribeTimerEvents()
+    {
+        if (_didInitializeHandler != null)
+            GameManager.DidCompleteInitialize -= _didInitializeHandler;
+        if (_sceneChangeHandler != null)
+            EventManager.UnregisterParamEvent(_sceneChangeHandler);
+    }
+
+    /// <summary>After start-up and on every arrival on the main isle: the main isle's watchers, then the whale's refresh.</summary>
+    public void DidGMInitialized()
+    {
+        if (_didInitializeHandler != null)
+            GameManager.DidCompleteInitialize -= _didInitializeHandler;
+        StartWatchers(fogIsle: false);
+        UpdateWhale();
+    }
+
+    public void DidCompleteSceneChangeHandler(DidCompleteSceneChangeEventArgs args)
+    {
+        if (args.nextSceneName == GameManager.MAIN_ISLE)
+            DidGMInitialized();
+        else if (args.nextSceneName == GameManager.SUB_ISLE_FOG)
+            StartWatchers(fogIsle: true);
+    }
+
+    // the bought whale charges its pearls when due and comes by
+    private void UpdateWhale()
+    {
+        if (!(GetProductData<ProductData_Package>(PRODUCT_ID_INTERNAL.PACKAGE_HUMPBACK_WHALE)?.IsPurchased ?? false))
+            return;
+        if (RewardManager.Instance is { } rewards && rewards.CheckIfWhaleRewardCharge())
+            rewards.HumpbackWhaleData.ChargeWhaleReward();
+        TimelineEventTracker.Current?.PlayTimeline(TimelineObjectType.HumpbackWhale, 0);
+    }
+
+    // ---- results ----
 
     /// <summary>Opens the purchase popup with a grant's result; its close plays the coin effect.</summary>
     public static void SendPurchasePopup(ProductData product, PurchaseResultPayload result, CoinEffectType? effect)
@@ -47,88 +338,8 @@ public partial class ShopManager
         NavigateToPopupWindowSignal.Dispatch(ScreenIds.PurchasePopupWindow, true, properties);
     }
 
-    /// <summary>Whether a monthly edition is on sale: its period of the backend's chart is open.</summary>
-    public bool CheckIfMonthlyEditionSales() => Neighbours.IsEventPeriodValid(EventPeriodState.Monthly_Edition_Sales)
-        && (StoreTable?.MonthlyPackageIndex ?? -1) >= 0;
-
     /// <summary>Re-evaluates one package's lock.</summary>
     public void UnlockPackage(PRODUCT_ID_INTERNAL id) => GetProductData<ProductData_Package>(id)?.DoUnlock();
-
-    private static void ResetBonusFlags()
-    {
-        ShouldGrantEarlessSealPackBonus = false;
-        ShouldGrantCapybaraPackBonus = false;
-        ShouldGrantOrcaPackBonus = false;
-        ShouldGrantMandarinDuckPackBonus = false;
-        ShouldGrantBabyPandaPackBonus = false;
-        ShouldGrantBabyTigerPackBonus = false;
-    }
-
-    // the bonus windows of the six windowed packages run while their sale window does
-    private void InitializePackageTimers()
-    {
-        ShouldGrantEarlessSealPackBonus = IsSaleRunning(PRODUCT_ID_INTERNAL.PACKAGE_EARLESS_SEAL);
-        ShouldGrantCapybaraPackBonus = IsSaleRunning(PRODUCT_ID_INTERNAL.PACKAGE_CAPYBARA);
-        ShouldGrantOrcaPackBonus = IsSaleRunning(PRODUCT_ID_INTERNAL.PACKAGE_ORCA);
-        ShouldGrantMandarinDuckPackBonus = IsSaleRunning(PRODUCT_ID_INTERNAL.PACKAGE_MANDARIN_DUCK);
-        ShouldGrantBabyPandaPackBonus = IsSaleRunning(PRODUCT_ID_INTERNAL.PACKAGE_BABY_PANDA);
-        ShouldGrantBabyTigerPackBonus = IsSaleRunning(PRODUCT_ID_INTERNAL.PACKAGE_BABY_TIGER);
-    }
-
-    private bool IsSaleRunning(PRODUCT_ID_INTERNAL id) => GetPackageSaleEnd((int)id) != null;
-
-    /// <summary>How long a limited package stays on sale once offered.</summary>
-    public static readonly TimeSpan LIMITED_PACKAGE_SALE = TimeSpan.FromHours(24);
-
-    private readonly Dictionary<int, DateTime> _saleEnds = new();
-
-    /// <summary>The promotion reset time of a resettable package has passed on the local clock (never stored: passed).</summary>
-    public bool CheckIfResettablePromotionTimeValid(int productId)
-    {
-        string? key = PromotionKeyOf(productId);
-        if (key == null)
-        {
-            Debug.LogError($"Package({productId}) has no resettable promotion time!", TAG);
-            return false;
-        }
-        StoreDataModel? store = StoreTable;
-        if (store == null)
-            return false;
-        DateTime reset = store.GetLocalDateTimeOf(key, DateTime.MinValue);
-        return reset < BackendManager.DateTimeLocalNow;
-    }
-
-    /// <summary>Local time from which the gold package may be offered again ("pm_gld").</summary>
-    public DateTime GoldPackagePromotionResetTime
-    {
-        get => StoreTable?.GetLocalDateTimeOf(StoreDataModel.Constant.Key.DT_PROMOTION_GOLD, DateTime.MinValue) ?? DateTime.MinValue;
-        set => StoreTable?.SetDateTimeOf(StoreDataModel.Constant.Key.DT_PROMOTION_GOLD, value);
-    }
-
-    /// <summary>Local time from which the heart package may be offered again ("pm_hrt").</summary>
-    public DateTime HeartPackagePromotionResetTime
-    {
-        get => StoreTable?.GetLocalDateTimeOf(StoreDataModel.Constant.Key.DT_PROMOTION_HEART, DateTime.MinValue) ?? DateTime.MinValue;
-        set => StoreTable?.SetDateTimeOf(StoreDataModel.Constant.Key.DT_PROMOTION_HEART, value);
-    }
-
-    /// <summary>Local time from which the first swan package may be offered again ("pm_sw").</summary>
-    public DateTime Swan1PackagePromotionResetTime
-    {
-        get => StoreTable?.GetLocalDateTimeOf(StoreDataModel.Constant.Key.DT_PROMOTION_SWAN, DateTime.MinValue) ?? DateTime.MinValue;
-        set => StoreTable?.SetDateTimeOf(StoreDataModel.Constant.Key.DT_PROMOTION_SWAN, value);
-    }
-
-    /// <summary>Starts a package's limited sale window from now.</summary>
-    public void TriggerPackageTimer(int productId)
-    {
-        _saleEnds[productId] = BackendManager.DateTimeUtcNow + LIMITED_PACKAGE_SALE;
-        InitializePackageTimers();
-    }
-
-    /// <summary>The end of a package's running sale window, or none.</summary>
-    public DateTime? GetPackageSaleEnd(int productId) =>
-        _saleEnds.TryGetValue(productId, out DateTime end) && end > BackendManager.DateTimeUtcNow ? end : null;
 
     /// <summary>The hearts the held heart tickets are worth: their hours of the current heart output.</summary>
     public BigNumber HeartTicketTotalAmount
@@ -142,11 +353,4 @@ public partial class ShopManager
             return IncrementHelper.Multiply(perSecond, hours * 3600d);
         }
     }
-
-    private static string? PromotionKeyOf(int productId) => productId switch
-    {
-        PackageProductIds.GOLD_PACKAGE => StoreDataModel.Constant.Key.DT_PROMOTION_GOLD,
-        PackageProductIds.HEART_PACKAGE => StoreDataModel.Constant.Key.DT_PROMOTION_HEART,
-        _ => null,
-    };
 }

@@ -1,4 +1,3 @@
-using Quillmoor.Game.Backend;
 using Quillmoor.Game.Shop.Products;
 
 namespace Quillmoor.Game.Shop;
@@ -16,13 +15,11 @@ public partial class ShopManager
 
     /// <summary>Whether a package's limited bonus window runs now.</summary>
     public bool IsPackageBonusPromotionRunning(string packageId) =>
-        Enum.TryParse(packageId, out PRODUCT_ID_INTERNAL id) && GetPackageSaleEnd((int)id) != null;
+        Enum.TryParse(packageId, out PRODUCT_ID_INTERNAL id) && IsPackageBonusRunning(id);
 
     /// <summary>The seconds left of a package's bonus window; 0 when none runs.</summary>
     public double GetPackageBonusRemainingTime_Second(string packageId) =>
-        Enum.TryParse(packageId, out PRODUCT_ID_INTERNAL id) && GetPackageSaleEnd((int)id) is { } end
-            ? Math.Max(0d, (end - BackendManager.DateTimeUtcNow).TotalSeconds)
-            : 0d;
+        Enum.TryParse(packageId, out PRODUCT_ID_INTERNAL id) ? GetPackageBonusRemainingSeconds(id) : 0d;
 
     /// <summary>The catalogue's packages with their state, in registry order.</summary>
     public List<(int Id, bool Purchased, bool Locked)> PackageStates()

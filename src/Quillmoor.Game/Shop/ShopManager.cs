@@ -85,7 +85,10 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
         BindTable(TableSource(typeof(SubIsleDataModel)) as SubIsleDataModel);
         BindTable(TableSource(typeof(UserDataModel)) as UserDataModel);
         PruneOrderRecords();
+        MoveDeviceAngoraRewardTime();
+        RemovePassedPromotionDates();
         SubscribeEvents();
+        SubscribeTimerEvents();
         foreach (ProductData product in products)
         {
             // a product read earlier may still hold the tables of an earlier game
@@ -105,9 +108,10 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
             SetNewUnLockPackageId(id);
         _batchedNotification = null;
         _batchedNewPackageId = null;
-        InitializePackageTimers();
         pendingProductsForEffectuating.Clear();
         IsInitialized = true;
+        InitializeTimers();
+        BuildLootBox();
     }
 
     public void DoReset()
@@ -118,6 +122,8 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
         IsPurchaseProcessing = false;
         pendingProductsForEffectuating.Clear();
         UnsubscribeEvents();
+        UnsubscribeTimerEvents();
+        cardAnimalLootBox = null;
         ReleaseStoreTable();
         ReleaseTable(ref animalDataModel);
         ReleaseTable(ref weatherDataModel);
@@ -130,7 +136,7 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
     public IEnumerator ChangeSceneProcess()
     {
         if (GameManager.PeekInstance?.NextSceneName == GameManager.MAIN_ISLE)
-            InitializePackageTimers();
+            InitializeTimers();
         yield return null;
     }
 
@@ -405,7 +411,7 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
                 continue;
             if (!product.HasCachedModel)
                 product.CacheModel(storeDataModel);
-            if (product is not ProductData_Package)
+            if (product is not ProductData_Package and not ProductData_FreeGift)
                 continue;
             if (!GiveTable(product, animalDataModel, false) || !GiveTable(product, weatherDataModel, false)
                 || !GiveTable(product, seasonalPassDataModel, false) || !GiveTable(product, subIsleDataModel, false))
@@ -451,11 +457,27 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
     private const int FIRST_BOX_PRODUCT_ID = 3;
     private const int FIRST_TICKET_PRODUCT_ID = 5;
 
-    /// <summary>Adds owned time tickets to the store table.</summary>
-    public void AddTicket(TIME_TICKET kind, int count) => AddOwned(FIRST_TICKET_PRODUCT_ID + (int)kind, count);
+    /// <summary>Adds owned time tickets through the ticket product; a kind outside the table is logged and adds nothing.</summary>
+    public void AddTicket(TIME_TICKET kind, int count)
+    {
+        if (!Enum.IsDefined(kind))
+        {
+            Debug.LogError($"Failed to add ticket because dataIdx({(int)kind}) is not valid!", TAG);
+            return;
+        }
+        AddOwned(FIRST_TICKET_PRODUCT_ID + (int)kind, count);
+    }
 
-    /// <summary>Adds owned animal boxes to the store table.</summary>
-    public void AddAnimalRandomBox(ANIMAL_RANDOM_BOX kind, int count) => AddOwned(FIRST_BOX_PRODUCT_ID + (int)kind, count);
+    /// <summary>Adds owned animal boxes through the box product; a kind outside the table is logged and adds nothing.</summary>
+    public void AddAnimalRandomBox(ANIMAL_RANDOM_BOX kind, int count)
+    {
+        if (!Enum.IsDefined(kind))
+        {
+            Debug.LogError($"Failed to add animal random box because dataIdx({(int)kind}) is not valid!", TAG);
+            return;
+        }
+        AddOwned(FIRST_BOX_PRODUCT_ID + (int)kind, count);
+    }
 
     /// <summary>Owned tickets of a kind.</summary>
     public int GetTicketCount(TIME_TICKET kind) => OwnedCount(FIRST_TICKET_PRODUCT_ID + (int)kind);
@@ -483,11 +505,11 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
 
     private StoreDataModel? StoreTable => storeDataModel ?? StoreModelSource();
 
+    // the product's own count in the store table, the key its AddTicket or AddBox writes
     private void AddOwned(int productId, int count)
     {
-        if (count <= 0)
-            return;
-        StoreTable?.AddCountOf(StoreDataModel.Constant.Key.GetKeyOfProductRetainCount(productId), count);
+        if (count != 0)
+            StoreTable?.AddCountOf(StoreDataModel.Constant.Key.GetKeyOfProductRetainCount(productId), count);
     }
 
     private int OwnedCount(int productId) => StoreTable?.GetCountOf(StoreDataModel.Constant.Key.GetKeyOfProductRetainCount(productId)) ?? 0;

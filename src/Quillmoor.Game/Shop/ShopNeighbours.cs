@@ -4,6 +4,7 @@ using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Idle;
+using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.SeasonalPass;
 using Quillmoor.Game.Tutorial;
@@ -38,11 +39,52 @@ public sealed class ShopNeighbours : IShopNeighbours
 
     public void AddAnimal(AnimalType type) => AnimalManager.Instance?.AddAnimal(type);
 
+    public bool IsAnimalCountLowerThanMax(AnimalType type) => AnimalManager.Instance?.GetAnimalData(type) is { IsAnimalCountLowerThanMax: true };
+
+    public void AddPackageAnimals(AnimalType type, int count)
+    {
+        switch (AnimalManager.Instance?.GetAnimalData(type))
+        {
+            case AnimalData_Seasonal_Winter winter:
+                winter.AddBabyPenguins(count);
+                break;
+            case AnimalData_Package_Axolotl axolotl:
+                axolotl.AddAxolotls(count);
+                break;
+            case AnimalData_Package_SeaOtter otter:
+                for (int i = 0; i < count; i++)
+                    otter.AddSeaOtter();
+                break;
+            case { } data:
+                for (int i = 0; i < count; i++)
+                    data.AddAnimal();
+                break;
+        }
+    }
+
+    public IReadOnlyList<IRandomBoxAnimalData> CardAnimalData() =>
+        (IReadOnlyList<IRandomBoxAnimalData>?)AnimalManager.Instance?.GetCardAnimalData() ?? Array.Empty<IRandomBoxAnimalData>();
+
+    // the fog isle's tokens live in its save model; the side-isle manager reads the same count
+    private static SubIsleFogModel? FogModel => SaveTables.Get<SubIsleDataModel>()?.GetSubIsleFogModel;
+
+    public int FogTokenCount => FogModel?.TokenCount ?? 0;
+
+    public void AddFogTokens(int count)
+    {
+        if (FogModel is { } fog)
+            fog.SetTokenCount(Math.Max(0, fog.TokenCount + count));
+    }
+
+    public bool IsFogShopRewardedAdAvailable => FogModel is { } fog && fog.DateTimeNextRewardedAdShop <= BackendManager.DateTimeUtcNow;
+
     public void AppendAnimal(AnimalType type) => AnimalManager.Instance?.AppendAnimal(type);
 
     public void TriggerPendingAddAnimal() => EventManager.TriggerQueuedEvent(AnimalData.PENDING_ADD_ANIMAL, triggerAll: false);
 
     public bool IsEventPeriodValid(EventPeriodState period) => BackendManager.CheckIfEventPeriodValid(period);
+
+    public EventPeriod? GetPeriod(EventPeriodState period) => BackendManager.GetPeriod(period);
 
     public bool IsSeasonActivated(SeasonalPassType season) => SeasonalPassManager.IsSeasonActivated(season);
 

@@ -55,11 +55,39 @@ public sealed class FakeShopNeighbours : IShopNeighbours
 
     public void AppendAnimal(AnimalType type) => AddAnimal(type);
 
+    /// <summary>Species at their maximum count.</summary>
+    public HashSet<AnimalType> AtMaximum { get; } = new();
+
+    public List<(AnimalType Type, int Count)> PackageAnimalsAdded { get; } = new();
+
+    public bool IsAnimalCountLowerThanMax(AnimalType type) => !AtMaximum.Contains(type);
+
+    public void AddPackageAnimals(AnimalType type, int count)
+    {
+        PackageAnimalsAdded.Add((type, count));
+        Counts[type] = AnimalCount(type) + count;
+    }
+
+    public List<IRandomBoxAnimalData> CardSpecies { get; } = new();
+
+    public IReadOnlyList<IRandomBoxAnimalData> CardAnimalData() => CardSpecies;
+
+    public int FogTokenCount { get; set; }
+
+    public void AddFogTokens(int count) => FogTokenCount += count;
+
+    public bool IsFogShopRewardedAdAvailable { get; set; } = true;
+
     public void TriggerPendingAddAnimal()
     {
     }
 
     public bool IsEventPeriodValid(EventPeriodState period) => OpenPeriods.Contains(period);
+
+    /// <summary>Chart rows with their dates, for the tests that read them.</summary>
+    public Dictionary<EventPeriodState, EventPeriod> Periods { get; } = new();
+
+    public EventPeriod? GetPeriod(EventPeriodState period) => Periods.GetValueOrDefault(period);
 
     public bool IsSeasonActivated(SeasonalPassType season) => season != SeasonalPassType.NONE && season == Season;
 

@@ -80,7 +80,7 @@ public sealed class PackageGrantTests : ShopFixture
         World.Counts[AnimalType.TURTLE] = 1;
         AnimalTable.GeneralAnimalModels.First(m => m.Idx == (int)AnimalType.PACKAGE_BABY_ORCA).AddCount(1);
         if (inWindow)
-            Shop.TriggerPackageTimer((int)id);
+            Shop.TriggerPackageTimer(id);
         var package = Product<ProductData_Package>(id);
         package.DoUnlock();
         int start = Jewels.RetainedAmount;
@@ -96,7 +96,7 @@ public sealed class PackageGrantTests : ShopFixture
     public void TheFogPackagesTokenEntryIsFifteenSmallerOutsideItsWindow(PRODUCT_ID_INTERNAL id, bool inWindow, int tokens)
     {
         if (inWindow)
-            Shop.TriggerPackageTimer((int)id);
+            Shop.TriggerPackageTimer(id);
         var package = Product<ProductData_Package>(id);
         Assert.Equal(tokens, package.FogTokens(package.PackageRewardList.First(r => r.RewardType == PackageRewardType.SubIsleToken_Fog).RewardValue));
     }

@@ -116,8 +116,8 @@ public sealed class PackageRuleTests : ShopFixture
                 World.Weathers.Add(Quillmoor.Game.World.Weather.WeatherType.SNOW);
                 break;
             case "monthly":
-                World.OpenPeriods.Add(EventPeriodState.Monthly_Edition_Sales);
-                StoreTable.SetMonthlyPackageIndex(0);
+                World.Periods[EventPeriodState.Monthly_Edition_Sales] =
+                    new EventPeriod(EventPeriodState.Monthly_Edition_Sales, World.Now.Date.AddDays(-World.Now.Day + 1), World.Now.Date.AddDays(10));
                 break;
             case "landmark2Three": World.Landmark2Order = ShowOrder.THREE; break;
             case "valentine": World.OpenPeriods.Add(EventPeriodState.ValentineEvent); break;

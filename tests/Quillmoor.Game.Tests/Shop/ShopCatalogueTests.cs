@@ -62,6 +62,12 @@ public sealed class ShopCatalogueTests : IDisposable
         Assert.Equal(3, products.OfType<ProductData_RandomBox>().Single(b => b.GetProductInternalID == RANDOM_BOX_RARE).CardNum);
         Assert.Equal(1, products.OfType<ProductData_RandomBox>().Single(b => b.GetProductInternalID == RANDOM_BOX_NORMAL).CardNum);
         Assert.Equal(200, products.OfType<ProductData_RandomBox>().Single(b => b.GetProductInternalID == RANDOM_BOX_RARE).PurchaseCost);
+        // c: the card species' probabilities, none negative, make a whole
+        List<Quillmoor.Game.Animals.IRandomBoxAnimalData> cards = Quillmoor.Game.Animals.SpeciesRoster.Load(new Quillmoor.Game.Animals.AnimalManager().m_SpeciesFolder)
+            .OfType<Quillmoor.Game.Animals.IRandomBoxAnimalData>().ToList();
+        Assert.NotEmpty(cards);
+        Assert.All(cards, c => Assert.True(c.Probability >= 0));
+        Assert.Equal(1_000_000_000L, cards.Sum(c => (long)c.Probability));
         // d: nothing for the ids that are not sold
         PRODUCT_ID_INTERNAL[] none =
         {

@@ -5,6 +5,7 @@ using Quillmoor.Game.Currencies;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Shop;
+using Quillmoor.Game.Shop.LootBox;
 using Quillmoor.Game.Shop.Events;
 using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.Tests.Save;
@@ -35,6 +36,7 @@ public sealed class ShopWholeGameTests : IDisposable
     public void ASessionOfPurchasesIsAllKeptAfterARestartWithNothingLeftOpen()
     {
         (int Jewels, int Swans, int RareBoxes, int Coins) kept;
+        var cards = new Dictionary<int, int>();
         using (var run = new GameRun(_dataDir, settle: true))
         {
             run.RunUntilInitialized();
@@ -61,8 +63,15 @@ public sealed class ShopWholeGameTests : IDisposable
 
             // a gold ticket paid with jewels, and a rare box kept for later
             shop.Purchase(PRODUCT_ID_INTERNAL.TIME_TICKET_GOLD_S);
-            RewardManager.Instance!.GrantRewardResources(RewardName.RARE_BOX, 1, null);
+            RewardManager.Instance!.GrantRewardResources(RewardName.RARE_BOX, 2, null);
             Assert.Equal(start + 160 + 300 - 30, Jewels());
+
+            // one rare box opened: three stacks of cards reach their species
+            List<CardAnimalLootBoxResult> drawn = shop.OpenRandomBox(PRODUCT_ID_INTERNAL.RANDOM_BOX_RARE)!;
+            Assert.Equal(3, drawn.Count);
+            foreach (CardAnimalLootBoxResult stack in drawn)
+                cards[stack.AnimalIdx] = Cards(stack.AnimalIdx);
+            Assert.True(drawn.Sum(r => r.CardCount) <= cards.Values.Sum());
 
             // the Valentine event's advertisement pays its coins
             PeriodicEventData_Valentine valentine = PeriodicEventManager.Instance!.Valentine!;
@@ -85,12 +94,18 @@ public sealed class ShopWholeGameTests : IDisposable
             Assert.Equal(kept.Swans, AnimalManager.Instance!.GetAnimalData(AnimalType.PACKAGE_SWAN_1)!.AnimalCount);
             Assert.True(shop.GetProductData<ProductData_Package>(PRODUCT_ID_INTERNAL.PACKAGE_SWAN_1)!.IsPurchased);
             Assert.Equal(kept.RareBoxes, shop.GetAnimalRandomBoxCount(ANIMAL_RANDOM_BOX.RARE));
+            foreach ((int species, int count) in cards)
+                Assert.Equal(count, Cards(species));
             Assert.Equal(kept.Coins, PeriodicEventManager.Instance!.Valentine!.RetainedEventCoin);
             Assert.Empty(Store().PendingPurchases);
             Assert.Equal(0, shop.PendingProductCount);
             Assert.DoesNotContain(run.Errors, e => e.Contains("Shop", StringComparison.Ordinal));
         }
     }
+
+    // the card species, not the normal animal of the same type
+    private static int Cards(int species) =>
+        AnimalManager.Instance!.GetCardAnimalData().OfType<AnimalData_Card>().First(c => (int)c.DataType == species).CardCountTotal;
 
     private static SandboxStore Store() => ((OutsideServices)GameManager.Services).Store;
 

@@ -1,11 +1,15 @@
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Storage;
+using System.Globalization;
+using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Progression;
+using Quillmoor.Game.Save;
+using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.Events;
 using Quillmoor.Game.UI.Framework;
@@ -22,6 +26,8 @@ public sealed class ValentineEventTests : IDisposable
     private readonly Action<LogLevel, string> _output;
     private readonly Func<Type, object?>? _loader;
     private readonly KeyValueStore _store;
+    private readonly StoreDataModel _table = new(new SaveData());
+    private EventPeriod? _period;
     private DateTime _now = new(2026, 2, 10, 5, 0, 0, DateTimeKind.Utc); // 14:00 in Seoul
     private readonly List<PeriodicEventData_Valentine> _events = new();
     private int _notified;
@@ -56,7 +62,12 @@ public sealed class ValentineEventTests : IDisposable
 
     private PeriodicEventData_Valentine Event(bool open = true)
     {
-        var e = new PeriodicEventData_Valentine { Store = _store, UtcNow = () => _now, Zone = Seoul, PeriodOpenSource = _ => open };
+        var e = new PeriodicEventData_Valentine
+        {
+            Store = _store, TableSource = () => _table, PeriodSource = () => _period, UtcNow = () => _now, Zone = Seoul,
+            PeriodOpenSource = _ => open, IsOnline = () => true,
+            ProductSource = () => new[] { new EventProductInfo { productType = PeriodicEventProduct.Pearl_50, price = 60, maxPurchaseCount = 3 } },
+        };
         e.Initialize();
         _events.Add(e);
         e.UpdateEventCoinAmountEvent += _ => _notified++;
@@ -147,16 +158,80 @@ public sealed class ValentineEventTests : IDisposable
     }
 
     [Fact]
-    public void DamagedStoredCountsAreClampedAndAnUnreadableDayStartsAgain()
+    public void DamagedStoredCountsAreClamped()
     {
-        _store.SetInt(PeriodicEventData_Valentine.KEY_COIN, -40);
-        _store.SetInt(PeriodicEventData_Valentine.KEY_DAILY_COIN, 9000);
-        _store.SetString(PeriodicEventData_Valentine.KEY_DAILY_RESET, "2026021005");
+        _table.SetCountOf(StoreDataModel.Constant.Key.CNT_VALENTINE_COIN, -40);
+        _table.SetCountOf(StoreDataModel.Constant.Key.CNT_VALENTINE_DAILY_COIN, 9000);
         PeriodicEventData_Valentine e = Event();
         Assert.Equal((0, 0, 250), (e.RetainedEventCoin, e.DailyCoin, e.RemainingDailyCoin));
-        _store.SetString(PeriodicEventData_Valentine.KEY_DAILY_RESET, "20260209150000");
-        _store.SetInt(PeriodicEventData_Valentine.KEY_DAILY_COIN, 9000);
-        Assert.Equal(0, Event().RemainingDailyCoin);
+    }
+
+    [Fact]
+    public void CoinsAnEarlierBuildKeptOnTheDeviceAreMovedIntoTheStoreTableOnce()
+    {
+        _store.SetInt(PeriodicEventData_Valentine.KEY_COIN, 120);
+        _store.SetInt(PeriodicEventData_Valentine.KEY_DAILY_COIN, 40);
+        _store.SetString(PeriodicEventData_Valentine.KEY_DAILY_RESET, "20260209150000"); // the 10th began in Seoul
+        PeriodicEventData_Valentine e = Event();
+        Assert.Equal((120, 40), (e.RetainedEventCoin, e.DailyCoin));
+        Assert.False(_store.HasKey(PeriodicEventData_Valentine.KEY_COIN));
+        Assert.Equal(120, _table.GetCountOf(StoreDataModel.Constant.Key.CNT_VALENTINE_COIN));
+        Assert.Equal(20260210, _table.GetCountOf(StoreDataModel.Constant.Key.CNT_VALENTINE_DAILY_DAY));
+    }
+
+    [Theory]
+    [InlineData(9, "2026-02-10T14:59:00", false)]
+    [InlineData(9, "2026-02-10T15:00:00", true)]
+    [InlineData(-5, "2026-02-11T04:59:00", false)]
+    [InlineData(-5, "2026-02-11T05:00:00", true)]
+    public void TheDailyCoinsRefillAtLocalMidnight(int zoneHours, string utcNow, bool refilled)
+    {
+        TimeZoneInfo zone = TimeZoneInfo.CreateCustomTimeZone("UTC" + zoneHours, TimeSpan.FromHours(zoneHours), "z", "z");
+        _now = new DateTime(2026, 2, 10, 12, 0, 0, DateTimeKind.Utc); // the 10th in both zones
+        PeriodicEventData_Valentine e = Event();
+        e.Zone = zone;
+        e.ResetDailyCoin();
+        e.UpdateDailyTime();
+        Daily(e, 250);
+        _now = DateTime.SpecifyKind(DateTime.Parse(utcNow, CultureInfo.InvariantCulture), DateTimeKind.Utc);
+        Assert.Equal(refilled, e.CheckIfValentineReset());
+        Assert.Equal(refilled ? 250 : 0, e.RemainingDailyCoin);
+        Assert.Equal(250, e.RetainedEventCoin);
+    }
+
+    [Fact]
+    public void ANewPeriodClearsCountsTodaysCoinsAndTheGiftButKeepsTheCoins()
+    {
+        _period = new EventPeriod(EventPeriodState.ValentineEvent, new DateTime(2026, 2, 1, 9, 0, 0), new DateTime(2099, 2, 28));
+        PeriodicEventData_Valentine e = Event();
+        e.AddCoin(200);
+        Daily(e, 100);
+        e.PurchaseEventProduct(PeriodicEventProduct.Pearl_50);
+        _table.SetCountOf(StoreDataModel.Constant.Key.CNT_VALENTINE_GIFT, 1);
+        Assert.Equal(2026020109, _table.GetCountOf(StoreDataModel.Constant.Key.CNT_VALENTINE_PERIOD));
+        // the same period after a restart keeps everything
+        PeriodicEventData_Valentine same = Event();
+        Assert.Equal((240, 100, 1), (same.RetainedEventCoin, same.DailyCoin, same.EventProductInfos[0].PurchaseCount));
+        _period = new EventPeriod(EventPeriodState.ValentineEvent, new DateTime(2026, 2, 5, 9, 0, 0), new DateTime(2099, 2, 28));
+        PeriodicEventData_Valentine next = Event();
+        Assert.Equal((240, 0, 0), (next.RetainedEventCoin, next.DailyCoin, next.EventProductInfos[0].PurchaseCount));
+        Assert.Equal(0, _table.GetCountOf(StoreDataModel.Constant.Key.CNT_VALENTINE_GIFT));
+    }
+
+    [Fact]
+    public void AProductIsNotGrantedNorCountedWhileTheCoinsFallShortOfItsPrice()
+    {
+        PeriodicEventData_Valentine e = Event();
+        e.AddCoin(59);
+        e.PurchaseEventProduct(PeriodicEventProduct.Pearl_50);
+        Assert.Equal((59, 0), (e.RetainedEventCoin, e.EventProductInfos[0].PurchaseCount));
+        Assert.Contains(_errors, l => l.Contains("Not enough coins", StringComparison.Ordinal));
+        e.AddCoin(1);
+        e.PurchaseEventProduct(PeriodicEventProduct.Pearl_50);
+        Assert.Equal((0, 1), (e.RetainedEventCoin, e.EventProductInfos[0].PurchaseCount));
+        Assert.Equal(1, _table.GetCountOf(StoreDataModel.Constant.Key.CNT_VALENTINE_PRODUCT_COUNT + "1"));
+        e.PurchaseEventProduct(PeriodicEventProduct.RoseWeather);
+        Assert.Contains(_errors, l => l.Contains("PeriodicEventProduct(RoseWeather) not found!", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -165,6 +240,8 @@ public sealed class ValentineEventTests : IDisposable
         PeriodicEventManager manager = PeriodicEventManager.Instance!;
         PeriodicEventData_Valentine valentine = manager.Valentine!;
         valentine.Store = _store;
+        valentine.TableSource = () => _table;
+        valentine.PeriodSource = () => null;
         valentine.UtcNow = () => _now;
         valentine.Zone = Seoul;
         bool open = false;

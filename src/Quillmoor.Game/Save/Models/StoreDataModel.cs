@@ -29,6 +29,12 @@ public sealed class StoreDataModel : TableModel<StoreDataModel>
             public const string CNT_BOX = "bx";
             public const string CNT_GOLD_TICKET = "tck_g";
             public const string CNT_HEART_TICKET = "tck_h";
+            public const string CNT_VALENTINE_COIN = "vt_coin";
+            public const string CNT_VALENTINE_DAILY_COIN = "vt_dcoin";
+            public const string CNT_VALENTINE_DAILY_DAY = "vt_dday";
+            public const string CNT_VALENTINE_PRODUCT_COUNT = "vt_pc_";
+            public const string CNT_VALENTINE_GIFT = "vt_gift";
+            public const string CNT_VALENTINE_PERIOD = "vt_prd";
 
             public const string DT_PROMOTION_GOLD = "pm_gld";
             public const string DT_PROMOTION_HEART = "pm_hrt";

@@ -80,19 +80,15 @@ public partial class ProductData_Package
             ShowWaitAlert();
     }
 
-    private void OpenInfoPopup() =>
+    protected void OpenInfoPopup() =>
         NavigateToPopupWindowSignal.Dispatch(ScreenIds.PackagesInfoPopupWindow, true, new PackageWindowProperties(IdName, true, null));
 
-    private static void ShowWaitAlert() => ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.CUSTOM_TERM, WAIT_TERM, null, 3f));
+    protected static void ShowWaitAlert() => ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.CUSTOM_TERM, WAIT_TERM, null, 3f));
 
     public override void GrantRewards()
     {
-        if (m_IsLocked)
-        {
-            Debug.LogError($"Failed to grant rewards because this product({IdName}) is locked!", TAG);
-            BackbuttonManager.Pop(true);
+        if (RefuseLocked($"Failed to grant rewards because this product({IdName}) is locked!"))
             return;
-        }
         StatisticEventInfo.GrowthHacking.OnPurchasePackage(IdName);
         HashSet<PackageRewardType>? filter = null;
         if (!ApplyOwnEffect(ref filter))
@@ -100,11 +96,33 @@ public partial class ProductData_Package
             Debug.LogWarning($"Invalid product id({IdName})!", TAG);
             return;
         }
+        GrantRewardList(filter);
+        CompleteGrant();
+    }
+
+    /// <summary>A locked package grants nothing: the error is logged and the open popup closed.</summary>
+    protected bool RefuseLocked(string error)
+    {
+        if (!m_IsLocked)
+            return false;
+        Debug.LogError(error, TAG);
+        BackbuttonManager.Pop(true);
+        return true;
+    }
+
+    /// <summary>The data's reward list in order; with a filter only the kinds it holds.</summary>
+    protected void GrantRewardList(HashSet<PackageRewardType>? filter = null)
+    {
         foreach (PackageReward reward in m_PackageRewardList)
         {
             if (filter == null || filter.Contains(reward.RewardType))
                 GrantAdditionalReward(reward);
         }
+    }
+
+    /// <summary>Tells the windows and boxes, and saves this frame's changes at once.</summary>
+    protected void CompleteGrant()
+    {
         TriggerPurchaseCompleteEvent();
         UpdateProductBoxSignal.Dispatch();
         SaveLoadManager.RequestSyncSaveForChangesOfThisFrame();
@@ -163,7 +181,7 @@ public partial class ProductData_Package
             case PACKAGE_BABY_ORCA:
                 AddAnimals();
                 shop?.UnlockPackage(PACKAGE_ORCA);
-                shop?.TriggerPackageTimer((int)PACKAGE_ORCA);
+                shop?.TriggerPackageTimer(PACKAGE_ORCA);
                 return true;
             case PACKAGE_ORCA:
                 if (!ShopManager.ShouldGrantOrcaPackBonus)
@@ -236,39 +254,7 @@ public partial class ProductData_Package
     }
 
     /// <summary>One entry of the reward list.</summary>
-    public void GrantAdditionalReward(PackageReward reward)
-    {
-        RewardManager? rewards = RewardManager.Instance;
-        bool unlimitedAds = ShopManager.AdCouponWallet() is { IsFreeAdsUnlimited: true };
-        int value = reward.RewardValue;
-        switch (reward.RewardType)
-        {
-            case PackageRewardType.Jewel: rewards?.GrantRewardResources(RewardName.JEWEL, value, null); break;
-            case PackageRewardType.Gold_6H: rewards?.GrantRewardResources(RewardName.GOLD_TICKET_6H, value, null); break;
-            case PackageRewardType.Gold_12H: rewards?.GrantRewardResources(RewardName.GOLD_TICKET_12H, value, null); break;
-            case PackageRewardType.Heart_6H: rewards?.GrantRewardResources(RewardName.HEART_TICKET_6H, value, null); break;
-            case PackageRewardType.Heart_12H: rewards?.GrantRewardResources(RewardName.HEART_TICKET_12H, value, null); break;
-            case PackageRewardType.Seed: rewards?.GrantRewardResources(RewardName.UTILITY, value, null); break;
-            case PackageRewardType.RareBox: rewards?.GrantRewardResources(RewardName.RARE_BOX, value, null); break;
-            case PackageRewardType.ADCoupon:
-                rewards?.GrantRewardResources(unlimitedAds ? RewardName.PEARL : RewardName.AD_COUPON, unlimitedAds ? value * 10 : value, null);
-                break;
-            case PackageRewardType.SeasonCoin: rewards?.GrantRewardResources(RewardName.SEASON_COIN, value, null); break;
-            case PackageRewardType.Profile: rewards?.GrantSpecialReward(RewardName.PROFILE, value); break;
-            case PackageRewardType.InfinityAdCoupon:
-                if (unlimitedAds)
-                    rewards?.GrantRewardResources(RewardName.PEARL, value * PEARLS_PER_INFINITE_AD_DAY, null);
-                else
-                    rewards?.GrantSpecialReward(RewardName.AD_COUPON_INFINITY, value);
-                break;
-            case PackageRewardType.ValentineEventCoin: rewards?.GrantRewardResources(RewardName.VALENTINE_EVENTCOIN, value, null); break;
-            case PackageRewardType.SubIsleToken_Fog: rewards?.GrantRewardResources(RewardName.SUBISLE_FOG_TOKEN, FogTokens(value), null); break;
-            case PackageRewardType.Pearl: rewards?.GrantRewardResources(RewardName.PEARL, value, null); break;
-            default:
-                Debug.LogError("Additional reward not found!", TAG);
-                break;
-        }
-    }
+    public void GrantAdditionalReward(PackageReward reward) => PackageRewardGrant.Grant(reward, FogTokens(reward.RewardValue));
 
     /// <summary>The fog-token entry of the three fog packages is 15 smaller once their bonus window is over.</summary>
     public int FogTokens(int value) => m_ProductId_INTERNAL switch

@@ -73,7 +73,7 @@ public partial class ProductData_Package
             NotifyUnlocked();
     }
 
-    private void NotifyUnlocked()
+    protected void NotifyUnlocked()
     {
         ShopManager? shop = Shop;
         shop?.ActivatePackageNotification(true);
@@ -191,11 +191,8 @@ public partial class ProductData_Package
     /// <summary>A completed store purchase of this package was granted already, so it is confirmed and not granted again.</summary>
     public override bool IsPurchaseEffectuated()
     {
-        if (Shop is not { IsInitialized: true })
-        {
-            Debug.LogError($"Failed to fetch effectuated of this product({IdName})! ShopManager isn't initialized!", TAG);
+        if (!IsShopReady())
             return false;
-        }
         int id = (int)m_ProductId_INTERNAL;
         if (id < 18 || id > 107)
             return false;
@@ -210,6 +207,15 @@ public partial class ProductData_Package
                 or >= PACKAGE_MINI_CHERRY_BLOSSOM and <= PACKAGE_SEA_OTTER => false,
             _ => IsPurchased,
         };
+    }
+
+    /// <summary>Whether the registering shop is initialised; logged when not, for the effectuated test.</summary>
+    protected bool IsShopReady()
+    {
+        if (Shop is { IsInitialized: true })
+            return true;
+        Debug.LogError($"Failed to fetch effectuated of this product({IdName})! ShopManager isn't initialized!", TAG);
+        return false;
     }
 
     /// <summary>The event period that bounds the package's sale; Nones when none does.</summary>

@@ -91,41 +91,8 @@ public partial class ProductData_Package : ProductData_IAP,
         return true;
     }
 
-    protected override string? CheckFields()
-    {
-        string? fault = base.CheckFields();
-        if (fault != null)
-            return fault;
-        for (int i = 0; i < m_PackageRewardList.Count; i++)
-        {
-            if (!m_PackageRewardList[i].IsGrantable)
-                return $"field 'm_PackageRewardList[{i}].RewardType' {m_PackageRewardList[i].RewardType} is not a reward a package grants";
-        }
-        if (packageTitleLocalInfo == null || packageTitleLocalInfo.LocalKey.Length == 0)
-            return "field 'packageTitleLocalInfo' is missing";
-        return CheckParams("packageTitleLocalInfo", packageTitleLocalInfo) ?? CheckRewardLines();
-    }
-
-    private string? CheckRewardLines()
-    {
-        for (int i = 0; i < packageRewardLocalInfos.Length; i++)
-        {
-            string? fault = CheckParams($"packageRewardLocalInfos[{i}]", packageRewardLocalInfos[i]);
-            if (fault != null)
-                return fault;
-        }
-        return null;
-    }
-
-    private static string? CheckParams(string field, PackageTextLocalInfo info)
-    {
-        for (int i = 0; i < info.ParamValues.Length; i++)
-        {
-            if (!PackageTextLocalInfo.IsKnownParamName(info.ParamValues[i].Name))
-                return $"field '{field}.ParamValues[{i}].Name' \"{info.ParamValues[i].Name}\" is not a parameter name";
-        }
-        return null;
-    }
+    protected override string? CheckFields() =>
+        base.CheckFields() ?? PackageContentCheck.Check(m_PackageRewardList, packageTitleLocalInfo, packageRewardLocalInfos);
 
     private void DropTables()
     {

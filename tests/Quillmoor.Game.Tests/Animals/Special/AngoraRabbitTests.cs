@@ -1,10 +1,12 @@
-using Quillmoor.Engine.Storage;
+using Quillmoor.Game.Save.Models;
+using Quillmoor.Game.Save;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Animals.AI.Sequencing;
 using Quillmoor.Game.Animals.Special.Package;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Shop;
+using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Tests.Animals.Special;
@@ -12,11 +14,25 @@ namespace Quillmoor.Game.Tests.Animals.Special;
 public class AngoraRabbitTests : AnimalFixture
 {
     // the rabbit's button hides and shows with the world UI, whose flags an earlier test may have left off
-    public AngoraRabbitTests() => Quillmoor.Game.Tests.Fakes.WorldUIDefaults.Restore();
+    public AngoraRabbitTests()
+    {
+        Quillmoor.Game.Tests.Fakes.WorldUIDefaults.Restore();
+        // the reward time lives in the shop's store table; no save is loaded here
+        var store = new StoreDataModel(new SaveData());
+        ShopManager.ShoplessStoreTable = () => store;
+    }
+
+    public override void Dispose()
+    {
+        ShopManager.ShoplessStoreTable = static () => SaveTables.Get<StoreDataModel>();
+        ProductData_Package.IsAngoraRabbitRetained = false;
+        base.Dispose();
+    }
 
     private PackageAnimal_AI_AngoraRabbit Rabbit(bool owned)
     {
-        KeyValueStore.Shared.DeleteKey(ShopManager.KEY_ANGORA_RABBIT_REWARD_TIME);
+        ShopManager.NextAngoraRabbitRewardTime = DateTime.MinValue;
+        ProductData_Package.IsAngoraRabbitRetained = owned;
         var data = new AnimalData_Package { m_DataType = AnimalType.PACKAGE_ANGORA_RABBIT, m_AnimalCount_Max = 1, m_HomeLandmark = LandmarkType.LANDMARK_1 };
         Start(new AnimalData[] { data });
         if (owned)

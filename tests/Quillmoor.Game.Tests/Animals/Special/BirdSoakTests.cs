@@ -37,6 +37,7 @@ public sealed class BirdSoakTests : IDisposable
         Assert.True(BirdsDebugDeploy.Deploy(false) >= 36);
         foreach (AnimalType owned in new[] { AnimalType.PACKAGE_ANGORA_RABBIT, AnimalType.MOLE })
             roster.AnimalTable!.GeneralAnimalModels.First(m => m.Idx == (int)owned).SetCount(1);
+        Quillmoor.Game.Shop.Products.ProductData_Package.IsAngoraRabbitRetained = true;
         ShopManager.NextAngoraRabbitRewardTime = BackendManager.DateTimeUtcNow.AddMinutes(-1);
         var rabbitAi = (AnimalAI)PackageAnimal_AI_AngoraRabbit.Generate(false, roster.GetAnimalData(AnimalType.PACKAGE_ANGORA_RABBIT)!.HomeLandmark)!;
         PackageAnimal_AI_AngoraRabbit rabbit = rabbitAi.GetComponent<PackageAnimal_AI_AngoraRabbit>()!;

@@ -10,6 +10,7 @@ using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Idle;
 using Quillmoor.Game.Shop;
+using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.World;
@@ -353,7 +354,7 @@ public sealed class AnimalWindowController : PopupWindowController<WindowPropert
     {
         ShopManager? shop = ShopManager.Instance;
         IdleManager? idle = IdleManager.Instance;
-        if (shop == null || idle == null || !shop.CheckIfResettablePromotionTimeValid(PackageProductIds.HEART_PACKAGE))
+        if (shop == null || idle == null || !shop.CheckIfResettablePromotionTimeValid(PRODUCT_ID_INTERNAL.HEART_PACKAGE))
             return;
         if (idle.CheckLimitedPackageTimer || !GameManager.IsNetworkConnected)
             return;
@@ -363,7 +364,7 @@ public sealed class AnimalWindowController : PopupWindowController<WindowPropert
             return;
         idle.CheckLimitedPackageTimer = true;
         idle.LastLimitedPackageId = PackageProductIds.HEART_PACKAGE;
-        shop.TriggerPackageTimer(PackageProductIds.HEART_PACKAGE);
+        shop.TriggerPackageTimer(PRODUCT_ID_INTERNAL.HEART_PACKAGE);
         NavigateToPopupWindowSignal.Dispatch(ScreenIds.LimitedPackagePopupWindow, true, new LimitedPackagePopupWindowProperties(PackageProductIds.HEART_PACKAGE, null));
         shop.HeartPackagePromotionResetTime = BackendManager.DateTimeLocalNow.AddHours(6);
     }

@@ -5,6 +5,7 @@ using Quillmoor.Game.Core;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Idle;
 using Quillmoor.Game.Shop;
+using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.World;
@@ -147,7 +148,7 @@ public sealed class UpgradeWindowController : PopupWindowController<WindowProper
             return;
         if (lm.TryGetNextMilestone(out LandmarkData_MainIsle? next) && next != null && next.IsGoldEnoughToUpgradeLevel)
             return;
-        if (lm.IsLandmarkLocked(LandmarkType.LANDMARK_2) || !shop.CheckIfResettablePromotionTimeValid(PackageProductIds.GOLD_PACKAGE))
+        if (lm.IsLandmarkLocked(LandmarkType.LANDMARK_2) || !shop.CheckIfResettablePromotionTimeValid(PRODUCT_ID_INTERNAL.GOLD_PACKAGE))
             return;
         int unlocked = lm.GetCountOfMainIsleLandmarkUnlocked();
         bool allRecovered = true;
@@ -163,7 +164,7 @@ public sealed class UpgradeWindowController : PopupWindowController<WindowProper
             return;
         idle.CheckLimitedPackageTimer = true;
         idle.LastLimitedPackageId = PackageProductIds.GOLD_PACKAGE;
-        shop.TriggerPackageTimer(PackageProductIds.GOLD_PACKAGE);
+        shop.TriggerPackageTimer(PRODUCT_ID_INTERNAL.GOLD_PACKAGE);
         NavigateToPopupWindowSignal.Dispatch(ScreenIds.LimitedPackagePopupWindow, true, new LimitedPackagePopupWindowProperties(PackageProductIds.GOLD_PACKAGE, null));
         shop.GoldPackagePromotionResetTime = BackendManager.DateTimeLocalNow.AddDays(2);
     }

@@ -126,6 +126,8 @@ public sealed class RegularAttendancePopupWindowController : PopupWindowControll
         if (am == null)
             return;
         m_CurrentRewardAffordable = am.TryGetRegularAttendanceRewardAffordableData(out AttendanceRewardData_Regular? today) ? today : null;
+        if (m_CurrentRewardAffordable != null)
+            Shop.ShopManager.Instance?.RenewalMonthlyEdition();
         RegularAttendanceType cycle = am.CurrentCycle;
         List<AttendanceRewardData_Regular> days = am.CurrentCycleDays();
         BuildCells(days.Count);
