@@ -80,6 +80,8 @@ public class AnimalData_Package : AnimalData
             if (roster.IsOverDeployLimit(preferred))
                 roster.ForcedAnimalAdd(m_DataType, m_AnimalRarity);
         }
+        if (Special.Sea.SeaAnimals.Swims(m_DataType))
+            return Special.Sea.SeaAnimals.Generate(m_DataType, isNewlyAdded);
         if (!StandsOnSpawnPoint(m_DataType))
             return null;
         LandmarkType spawnLandmark = isNewlyAdded && preferred != LandmarkType.NONE ? preferred : homeLandmark;
@@ -95,6 +97,8 @@ public class AnimalData_Package : AnimalData
     {
         if (StandsOnSpawnPoint(m_DataType) || m_DataType == AnimalType.BROWN_SEA_OTTER)
             base.FreeAnimal(location, activationInfo);
+        else if (Special.Sea.SeaAnimals.Swims(m_DataType))
+            Special.Sea.SeaAnimals.Dispose(m_DataType);
         else
             Debug.LogError($"{m_DataType} is not PackageAnimal", TAG);
     }

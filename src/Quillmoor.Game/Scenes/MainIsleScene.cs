@@ -129,6 +129,7 @@ public static class MainIsleScene
         yield return null;
         SeasonalAnimalsDebugDeploy.Install();
         BirdsDebugDeploy.Install();
+        SeaAnimalsDebugDeploy.Install();
         yield return null;
         SaveSoakDriver.Install();
         // the start bakes every landmark's walking ground at once; computed now, behind the splash or the
