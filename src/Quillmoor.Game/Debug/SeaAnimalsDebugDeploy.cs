@@ -78,7 +78,14 @@ public static class SeaAnimalsDebugDeploy
             pod.ChangeBoidState(Animals.Special.Sea.BoidState.Wander);
         }
         UI.Framework.ToggleWorldUIVisible.Dispatch(false, false);
-        Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(focus.Position, what == "ray" ? 11f : 9f, null, 1f);
+        Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(focus.Position, what == "ray" ? 14f : 9f, null, 1f);
+        // the ray leaps only on marked stretches: for the picture it leaps once the camera is there
+        if (what == "ray")
+            GameManager.Behaviour?.Invoke("SeaAnimalsDebugRayLeap", static () =>
+            {
+                if (MantaRayController.Find()?.Agent is { Jump: { } jump } agent)
+                    jump.JumpTowards(agent.Transform.Forward, Animals.Special.Jumps.JumpAnimationPreset.High);
+            }, 1.2f);
         if (Environment.GetEnvironmentVariable(HOLD_VARIABLE) == "1")
             Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(HoldAtLeap());
     }

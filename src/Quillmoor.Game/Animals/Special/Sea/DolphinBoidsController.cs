@@ -77,7 +77,7 @@ public sealed partial class DolphinBoidsController : PackageAnimal_AI, IAnimalGr
 
     public void SetWaterYPosition(float value) => waterHeight = value;
 
-    public void Initialize(PathFinder_DolphinBoid finder)
+    public void Initialize(PathFinder_DolphinBoid? finder)
     {
         if (isInitialized)
             return;

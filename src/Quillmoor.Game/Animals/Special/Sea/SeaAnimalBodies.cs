@@ -46,9 +46,11 @@ public static class SeaAnimalBodies
     {
         var obj = new SceneObject("Dolphin");
         obj.Transform.SetPositionAndRotation(at, Quaternion.Identity);
-        SceneObject model = Model(obj, DOLPHIN_CONTROLLER);
+        SceneObject model = Model(obj);
         Part(model, "Body", SeaAnimalMeshes.DolphinBody(), Vector3.Zero);
         Part(model, "Flukes", SeaAnimalMeshes.DolphinFlukes(), new Vector3(0f, 0f, -0.72f));
+        Animate(model, DOLPHIN_CONTROLLER);
+        UnderwaterShade.Attach(obj, 1f, (SeaAnimalMeshes.DolphinBody(), Vector3.Zero), (SeaAnimalMeshes.DolphinFlukes(), new Vector3(0f, 0f, -0.72f)));
         DolphinJump jump = obj.AddComponent<DolphinJump>();
         jump.jumpPresetData = SeaJumpPresets.Current?.Dolphins ?? Array.Empty<JumpAnimationPresetData_Dolphin>();
         Touchable(obj, AnimalType.TUTORIAL_DOLPHIN_BUDDIES, new Vector3(1.1f, 1f, 2.2f));
@@ -80,25 +82,29 @@ public static class SeaAnimalBodies
         obj.Transform.SetParent(parent, false);
         obj.Transform.LocalPosition = Vector3.Zero;
         obj.Transform.LocalRotation = Quaternion.Identity;
-        SceneObject model = Model(obj, MANTA_RAY_CONTROLLER);
+        SceneObject model = Model(obj);
         model.Transform.LocalScale = new Vector3(1.3f);
         Part(model, "Body", SeaAnimalMeshes.RayBody(), Vector3.Zero);
         Part(model, "WingLeft", SeaAnimalMeshes.RayWing(true), new Vector3(0.45f, 0f, 0f));
         Part(model, "WingRight", SeaAnimalMeshes.RayWing(false), new Vector3(-0.45f, 0f, 0f));
+        Animate(model, MANTA_RAY_CONTROLLER);
+        UnderwaterShade.Attach(obj, 1.3f, (SeaAnimalMeshes.RayBody(), Vector3.Zero), (SeaAnimalMeshes.RayWing(true), new Vector3(0.45f, 0f, 0f)), (SeaAnimalMeshes.RayWing(false), new Vector3(-0.45f, 0f, 0f)));
         MantaRayJump jump = obj.AddComponent<MantaRayJump>();
         jump.jumpPresetData = SeaJumpPresets.Current?.MantaRays ?? Array.Empty<JumpAnimationPresetData_MantaRay>();
         Touchable(obj, AnimalType.SEASONAL_S_MANTA_RAY, new Vector3(3.6f, 0.8f, 2.2f));
         return obj.AddComponent<MantaRayAgent>();
     }
 
-    // the model node first, so a leap turns it as its first child; its animator poses the named parts
-    private static SceneObject Model(SceneObject owner, string controller)
+    // the model node first, so a leap turns it as its first child
+    private static SceneObject Model(SceneObject owner)
     {
         var model = new SceneObject(MODEL_NAME);
         model.Transform.SetParent(owner.Transform, false);
-        model.AddComponent<Animator>().Controller = PropAssets.Controller(controller);
         return model;
     }
+
+    // once the parts hang under the model, so the animator binds them
+    private static void Animate(SceneObject model, string controller) => model.AddComponent<Animator>().Controller = PropAssets.Controller(controller);
 
     private static void Part(SceneObject model, string name, MeshData mesh, Vector3 pivot)
     {
