@@ -22,8 +22,6 @@ public static class OpenSeams
             "the dolphin invitation page counts as done once the entry tutorial is, so the baby orca package unlocks then"),
         new("PurchasePopupWindow screen", "Shop (the shop windows)",
             "jewel, coupon and box grants raise the purchase popup's request, but no screen answers its id yet, so the result shows only as the new balance"),
-        new("SharkController (stand-in)", "Animals (the summer shark of the main sea)",
-            "no shark swims: the reward box surfaces at its anchor and a tap's bite pays at once"),
         new("ShopManager.NextAngoraRabbitRewardTime and IsAngoraRabbitRetained (stand-in)", "Shop (its store table and package products)",
             "the rabbit's next reward time is kept on the device store and its ownership is read from the roster's count"),
         new("AnimalData_SubIsle_Fog.AddAnimal", "Side isles (the fog isle's animals and their placement)",

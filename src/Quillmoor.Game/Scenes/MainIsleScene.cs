@@ -99,7 +99,7 @@ public static class MainIsleScene
         yield return null;
         Quillmoor.Game.Tutorial.RewardVisitors.Build();
         yield return null;
-        Quillmoor.Game.Animals.SharkController.BuildSite();
+        Quillmoor.Game.Animals.Special.Sea.SharkController.BuildSite();
         yield return null;
         Quillmoor.Game.Progression.GiantClamSite.Build();
         yield return null;

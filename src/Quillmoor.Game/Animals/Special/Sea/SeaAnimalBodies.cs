@@ -18,6 +18,7 @@ public static class SeaAnimalBodies
     public const string MODEL_NAME = "Model";
     public const string DOLPHIN_CONTROLLER = "Dolphin";
     public const string MANTA_RAY_CONTROLLER = "MantaRay";
+    public const string SHARK_CONTROLLER = "Shark";
 
     public static readonly Material SeaSkin = new("SeaAnimals") { RimStrength = 0.35f };
 
@@ -93,6 +94,86 @@ public static class SeaAnimalBodies
         jump.jumpPresetData = SeaJumpPresets.Current?.MantaRays ?? Array.Empty<JumpAnimationPresetData_MantaRay>();
         Touchable(obj, AnimalType.SEASONAL_S_MANTA_RAY, new Vector3(3.6f, 0.8f, 2.2f));
         return obj.AddComponent<MantaRayAgent>();
+    }
+
+    public static PathFinder_Shark CreateSharkPathFinder(Vector3 at)
+    {
+        var obj = new SceneObject("SharkPathFinder");
+        obj.Transform.Position = at;
+        return obj.AddComponent<PathFinder_Shark>();
+    }
+
+    public static SharkController CreateSharkFollower(Vector3 at)
+    {
+        var obj = new SceneObject("Shark");
+        obj.Transform.SetPositionAndRotation(at, Quaternion.Identity);
+        PathFollower follower = obj.AddComponent<PathFollower>();
+        SeaAnimalSettings settings = SeaAnimalSettings.Current;
+        follower.moveSpeedRange = new Vector2(settings.sharkMoveSpeedRange[0], settings.sharkMoveSpeedRange[1]);
+        follower.rotateSpeed = settings.sharkRotateSpeed;
+        return obj.AddComponent<SharkController>();
+    }
+
+    /// <summary>The visible shark under its object: a tall fin that cuts the water with spray and a wake, the box's mouth point, its bite.</summary>
+    public static SharkAgent CreateShark(Transform parent)
+    {
+        var obj = new SceneObject("SharkAgent");
+        obj.Transform.SetParent(parent, false);
+        SceneObject model = Model(obj);
+        model.Transform.LocalScale = new Vector3(1.1f);
+        Part(model, "Body", SeaAnimalMeshes.SharkBody(), Vector3.Zero);
+        Part(model, "Tail", SeaAnimalMeshes.SharkTail(), new Vector3(0f, 0f, -1.05f));
+        Part(model, "Fin", SeaAnimalMeshes.SharkFin(), new Vector3(0f, 0.3f, 0f));
+        Animate(model, SHARK_CONTROLLER);
+        Transform fin = model.Transform.Children[2];
+        Transform Point(string name, Transform under, Vector3 local)
+        {
+            var p = new SceneObject(name);
+            p.Transform.SetParent(under, false);
+            p.Transform.LocalPosition = local;
+            return p.Transform;
+        }
+        SharkAgent agent = obj.AddComponent<SharkAgent>();
+        agent.finTopPoint = Point("FinTop", fin, new Vector3(0f, 1f, -0.3f));
+        agent.finBottomPoint = Point("FinBottom", fin, Vector3.Zero);
+        Transform effect = Point("FinEffect", fin, new Vector3(0f, 0.5f, -0.15f));
+        agent.finEffectPoint = effect;
+        agent.rewardBoxPoint = Point("RewardBoxPoint", model.Transform, new Vector3(0f, 0.1f, 1.35f));
+        agent.ps = FinSpray(effect.SceneObject);
+        agent.trailRenderer = effect.SceneObject.AddComponent<TrailRenderer>();
+        agent.trailRenderer.Build(SeaAnimalMeshes.Foam(), Wake, 12);
+        agent.trailRenderer.Emitting = false;
+        obj.AddComponent<Engine.Animation.Timeline.PlayableDirector>();
+        agent.biteTimeline = SharkBiteTimeline.Asset;
+        // the director was added after the agent took its companions: give it now
+        agent.BindDirector();
+        Touchable(obj, AnimalType.SEASONAL_S_SHARK, new Vector3(1f, 1.2f, 3f));
+        UnderwaterShade.Attach(obj, 1.1f, (SeaAnimalMeshes.SharkBody(), Vector3.Zero), (SeaAnimalMeshes.SharkTail(), new Vector3(0f, 0f, -1.05f)));
+        return agent;
+    }
+
+    private static readonly Material Wake = new("SharkWake", MaterialShader.Unlit) { Tint = new Vector4(1f, 1f, 1f, 0.7f), CastsShadows = false };
+
+    private static Engine.Particles.ParticleEmitter FinSpray(SceneObject at)
+    {
+        Engine.Particles.ParticleEmitter e = at.AddComponent<Engine.Particles.ParticleEmitter>();
+        e.Looping = true;
+        e.Duration = 1f;
+        e.Capacity = 40;
+        e.RateOverTime = 26f;
+        e.Shape = Engine.Particles.ParticleShape.Cone;
+        e.ConeAngle = 40f;
+        e.ShapeRadius = 0.08f;
+        e.StartSpeed = new Engine.Particles.ParticleRange(0.6f, 1.4f);
+        e.StartLifetime = new Engine.Particles.ParticleRange(0.3f, 0.55f);
+        e.StartSize = new Engine.Particles.ParticleRange(0.06f, 0.12f);
+        e.GravityModifier = 0.6f;
+        e.Sprite = Engine.Particles.ParticleSprite.Flake;
+        e.StartColor = new Vector4(0.95f, 0.99f, 1f, 0.9f);
+        e.ColorOverLifetime = Engine.Particles.ParticleGradient.FadeOut();
+        e.SetSeed(3044);
+        e.Stop(true);
+        return e;
     }
 
     // the model node first, so a leap turns it as its first child

@@ -6,7 +6,7 @@ namespace Quillmoor.Game.Animals.Special.Sea;
 /// <summary>The low-poly meshes of the sea animals, nose along +z, built once.</summary>
 public static class SeaAnimalMeshes
 {
-    private static MeshData? s_DolphinBody, s_DolphinFlukes, s_RayBody, s_RayWingLeft, s_RayWingRight;
+    private static MeshData? s_DolphinBody, s_DolphinFlukes, s_RayBody, s_RayWingLeft, s_RayWingRight, s_SharkBody, s_SharkFin, s_SharkTail, s_Foam;
 
     private static readonly Color32 DolphinGrey = Color32.FromHex("#7D8E9E");
     private static readonly Color32 DolphinDark = Color32.FromHex("#5E6F80");
@@ -15,6 +15,67 @@ public static class SeaAnimalMeshes
     private static readonly Color32 RayBack = Color32.FromHex("#2C3440");
     private static readonly Color32 RayEdge = Color32.FromHex("#3D4756");
     private static readonly Color32 RayBelly = Color32.FromHex("#E8ECEE");
+    private static readonly Color32 SharkGrey = Color32.FromHex("#6F7E8C");
+    private static readonly Color32 SharkDark = Color32.FromHex("#56636F");
+    private static readonly Color32 SharkBelly = Color32.FromHex("#E4E8EA");
+
+    /// <summary>The shark's body without its dorsal fin and tail: a long torpedo, a pointed snout, a pale belly.</summary>
+    public static MeshData SharkBody()
+    {
+        if (s_SharkBody != null)
+            return s_SharkBody;
+        var b = new MeshBuilder();
+        Ellipsoid(b, Vector3.Zero, new Vector3(0.36f, 0.36f, 1.3f), SharkGrey);
+        Ellipsoid(b, new Vector3(0f, -0.12f, 0.1f), new Vector3(0.3f, 0.24f, 1.1f), SharkBelly);
+        b.Transform = Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0f, 1.05f);
+        b.AddCone(Vector3.Zero, 0.22f, 0.5f, SharkGrey, 8);
+        b.Transform = Matrix4x4.Identity;
+        Fin(b, new Vector3(0.28f, -0.14f, 0.45f), new Vector3(0.28f, -0.14f, 0.05f), new Vector3(0.85f, -0.42f, -0.15f), 0.03f, SharkDark);
+        Fin(b, new Vector3(-0.28f, -0.14f, 0.45f), new Vector3(-0.28f, -0.14f, 0.05f), new Vector3(-0.85f, -0.42f, -0.15f), 0.03f, SharkDark);
+        Ellipsoid(b, new Vector3(0.2f, 0.1f, 0.95f), new Vector3(0.04f, 0.04f, 0.04f), Eye);
+        Ellipsoid(b, new Vector3(-0.2f, 0.1f, 0.95f), new Vector3(0.04f, 0.04f, 0.04f), Eye);
+        // gill slits
+        for (int i = 0; i < 3; i++)
+        {
+            b.AddBox(new Vector3(0.3f, 0f, 0.62f - i * 0.09f), new Vector3(0.02f, 0.2f, 0.025f), SharkDark);
+            b.AddBox(new Vector3(-0.3f, 0f, 0.62f - i * 0.09f), new Vector3(0.02f, 0.2f, 0.025f), SharkDark);
+        }
+        return s_SharkBody = b.Build("SharkBody");
+    }
+
+    /// <summary>The tall dorsal fin from its base (y 0) to its tip (y 1), swept back.</summary>
+    public static MeshData SharkFin()
+    {
+        if (s_SharkFin != null)
+            return s_SharkFin;
+        var b = new MeshBuilder();
+        Fin(b, new Vector3(0f, 0f, 0.3f), new Vector3(0f, 0f, -0.3f), new Vector3(0f, 1f, -0.32f), 0.05f, SharkDark);
+        return s_SharkFin = b.Build("SharkFin");
+    }
+
+    /// <summary>The tail with its tall upper lobe, turning about the joint at the origin.</summary>
+    public static MeshData SharkTail()
+    {
+        if (s_SharkTail != null)
+            return s_SharkTail;
+        var b = new MeshBuilder();
+        Ellipsoid(b, new Vector3(0f, 0f, -0.3f), new Vector3(0.16f, 0.2f, 0.45f), SharkGrey);
+        Fin(b, new Vector3(0f, 0.05f, -0.6f), new Vector3(0f, 0.05f, -0.8f), new Vector3(0f, 0.85f, -1.15f), 0.035f, SharkDark);
+        Fin(b, new Vector3(0f, -0.05f, -0.6f), new Vector3(0f, -0.05f, -0.8f), new Vector3(0f, -0.5f, -0.98f), 0.035f, SharkDark);
+        return s_SharkTail = b.Build("SharkTail");
+    }
+
+    /// <summary>One flat piece of white foam for a wake.</summary>
+    public static MeshData Foam()
+    {
+        if (s_Foam != null)
+            return s_Foam;
+        var b = new MeshBuilder();
+        b.Transform = Matrix4x4.CreateScale(0.5f, 0.02f, 0.5f);
+        b.AddIcosphere(Vector3.Zero, 1f, Color32.FromHex("#F2FAFC"), 0);
+        b.Transform = Matrix4x4.Identity;
+        return s_Foam = b.Build("WakeFoam");
+    }
 
     public static MeshData DolphinBody()
     {

@@ -8,11 +8,14 @@ public static class SeaAnimals
 {
     public static bool Swims(AnimalType type) => type is AnimalType.TUTORIAL_DOLPHIN_BUDDIES or AnimalType.SEASONAL_S_MANTA_RAY;
 
+    // the summer shark comes through its season's data, the others through their packages'
+
     /// <summary>True when the type's animal is in the sea now.</summary>
     public static bool IsSwimming(AnimalType type) => type switch
     {
         AnimalType.TUTORIAL_DOLPHIN_BUDDIES => DolphinBoidsController.Find() != null,
         AnimalType.SEASONAL_S_MANTA_RAY => MantaRayController.Find() != null,
+        AnimalType.SEASONAL_S_SHARK => SharkController.Instance != null,
         _ => false,
     };
 

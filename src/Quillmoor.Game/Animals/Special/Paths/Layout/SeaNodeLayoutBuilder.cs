@@ -56,6 +56,7 @@ public static class SeaNodeLayoutBuilder
         group.ShowLastUnlockedLayout();
         root.AddComponent<Sea.NodeGroupListener_DolphinBoid>();
         root.AddComponent<Sea.NodeGroupListener_MantaRay>();
+        root.AddComponent<Sea.NodeGroupListener_Shark>();
         return group;
     }
 
