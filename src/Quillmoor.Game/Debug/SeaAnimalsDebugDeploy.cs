@@ -13,8 +13,9 @@ namespace Quillmoor.Game.DebugTools;
 /// QUILLMOOR_DEBUG_SEA_ANIMALS=1 owns the dolphin pod and the manta ray and puts them in the sea once
 /// the game has started. With =dolphins the pod mills by the shore and leaps often while the camera
 /// looks on; =ray the camera looks at the ray; =arrival gives the pod as newly earned (effect, orbit,
-/// popup), =rayarrival the ray. QUILLMOOR_DEBUG_SEA_ANIMALS_HOLD=1 then stops the game clock the
-/// moment a dolphin or the ray is high in its leap. Use a scratch data folder: the counts are saved.
+/// popup), =rayarrival the ray; =shark makes the shark's box due, looks at it and taps it a moment
+/// later. QUILLMOOR_DEBUG_SEA_ANIMALS_HOLD=1 then stops the game clock the moment a dolphin or the
+/// ray is high in its leap, or the shark has the box in its jaws. Use a scratch data folder: the counts are saved.
 /// </summary>
 public static class SeaAnimalsDebugDeploy
 {
@@ -51,7 +52,7 @@ public static class SeaAnimalsDebugDeploy
                 return 1;
         }
         int placed = 0;
-        foreach (AnimalType type in new[] { AnimalType.TUTORIAL_DOLPHIN_BUDDIES, AnimalType.SEASONAL_S_MANTA_RAY })
+        foreach (AnimalType type in new[] { AnimalType.TUTORIAL_DOLPHIN_BUDDIES, AnimalType.SEASONAL_S_MANTA_RAY, AnimalType.SEASONAL_S_SHARK })
         {
             if (manager.GetAnimalData(type) is not { } data || SeaAnimals.IsSwimming(type))
                 continue;
@@ -64,6 +65,11 @@ public static class SeaAnimalsDebugDeploy
 
     private static void Show(string what)
     {
+        if (what == "shark")
+        {
+            ShowShark();
+            return;
+        }
         Transform? focus = what switch
         {
             "dolphins" => DolphinBoidsController.Find()?.Transform,
@@ -88,6 +94,33 @@ public static class SeaAnimalsDebugDeploy
             }, 1.2f);
         if (Environment.GetEnvironmentVariable(HOLD_VARIABLE) == "1")
             Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(HoldAtLeap());
+    }
+
+    private static void ShowShark()
+    {
+        if (SharkController.Instance is not { sharkRewardData: { } reward } shark)
+            return;
+        Engine.Storage.KeyValueStore.Shared.SetString(Progression.SharkRewardData.KEY_NEXT_REWARD,
+            DateTime.UtcNow.AddMinutes(-1).ToString(Progression.SharkRewardData.NEXT_REWARD_FORMAT, System.Globalization.CultureInfo.InvariantCulture));
+        reward.DoReset();
+        reward.Initialize();
+        reward.ShowRewardBox();
+        if (reward.RewardBoxInstance is not { } box)
+            return;
+        Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(box.Transform.Position, 16f, null, 1f);
+        GameManager.Behaviour?.Invoke("SeaAnimalsDebugSharkBite", static () => SharkController.Instance?.GoBiting(), 2.5f);
+        if (Environment.GetEnvironmentVariable(HOLD_VARIABLE) == "1")
+            Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(HoldAtBite(box));
+    }
+
+    private static System.Collections.IEnumerator HoldAtBite(World.SharkRewardBox box)
+    {
+        while (!box.IsDestroyed && box.Transform.Parent?.SceneObject.Name != "RewardBoxPoint")
+            yield return null;
+        // a few frames into the snatch, the box held high
+        for (int i = 0; i < 4; i++)
+            yield return null;
+        Engine.Timing.GameTime.TimeScale = 0f;
     }
 
     private static System.Collections.IEnumerator HoldAtLeap()
