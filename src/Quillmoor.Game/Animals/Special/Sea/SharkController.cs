@@ -153,7 +153,8 @@ public sealed partial class SharkController : PackageAnimal<AnimalData_Seasonal_
 
     public void StartFollow()
     {
-        if (pathFinder == null)
+        // a circle's or a layout change's late call must not turn a shark away from the box it was sent to
+        if (pathFinder == null || IsOnSpecificBehaviourSequence)
             return;
         StopRoutine(wanderCoroutine);
         wanderCoroutine = null;
@@ -172,6 +173,10 @@ public sealed partial class SharkController : PackageAnimal<AnimalData_Seasonal_
         if (sharkAgent == null || sharkRewardData?.RewardBoxInstance is not { IsVisible: true } box || IsOnSpecificBehaviourSequence || pathFinder == null)
             return;
         sharkAgent.SetHeadingForSpecificNode(SpecificBehaviourType.A);
+        // a circling shark would hold its body off the new path's lead for good
+        StopRoutine(wanderCoroutine);
+        wanderCoroutine = null;
+        pathFinder.CancelInvoke(PathFinder_Shark.WANDER_INVOKE);
         RemoveRewardNode();
         var obj = new SceneObject(REWARD_NODE_NAME);
         Node_SpecificBehaviour node = Node.AddTo<Node_SpecificBehaviour>(obj);

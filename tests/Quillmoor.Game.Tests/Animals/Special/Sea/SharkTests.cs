@@ -90,10 +90,20 @@ public sealed class SharkTests : PathRig, IDisposable
         Assert.True(first.IsDestroyed);
     }
 
-    [Fact]
-    public void TheBiteClosesInLinesUpSnatchesTheBoxPaysAndSwimsOn()
+    [Theory]
+    [InlineData(false)]
+    // a tap while it circles: the circle ends, and its late call to follow does not turn it away
+    [InlineData(true)]
+    public void TheBiteClosesInLinesUpSnatchesTheBoxPaysAndSwimsOn(bool circling)
     {
         SharkController shark = Shark();
+        if (circling)
+        {
+            shark.Wander();
+            shark.PathFinder!.Invoke(PathFinder_Shark.WANDER_INVOKE, shark.StartFollow, 0.5f);
+            Frame(3);
+            Assert.True(shark.IsWandering);
+        }
         SharkAgent agent = shark.Agent!;
         int ended = 0;
         SpecificBehaviourType endedWith = SpecificBehaviourType.A;
@@ -104,6 +114,7 @@ public sealed class SharkTests : PathRig, IDisposable
         };
 
         shark.GoBiting();
+        Assert.False(shark.IsWandering);
         Assert.True(FramesUntil(() => agent.IsOnSpecificBehaviour, 2000), "the shark never reached the node before the box");
         Assert.False(shark.sharkRewardData!.isRewardGrantable);
         Assert.True(FramesUntil(() => shark.sharkRewardData.RewardBoxInstance == null, 2000), "the box was never bitten");
