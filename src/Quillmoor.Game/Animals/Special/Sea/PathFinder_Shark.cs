@@ -28,6 +28,17 @@ public sealed class PathFinder_Shark : PathFinder
         if (path.Count == 0)
             return;
         Node last = path[^1];
+        if (last.IsPathFinderNode && last.OriginalNode is Node_SpecificBehaviour rewardNode)
+        {
+            TriggerArriveNodeEvent(rewardNode);
+            return;
+        }
+        // round the land to where the box's node is in sight: now straight to it
+        if (SharkController.Instance is { IsHeadingToBite: true, TemporaryRewardNode: { } target })
+        {
+            UpdatePathTo(target);
+            return;
+        }
         if (last.WanderTime > 0f && last.WanderChance > AIRandom.Range(0, 100))
         {
             if (SharkController.Instance is { } shark)
@@ -36,11 +47,6 @@ public sealed class PathFinder_Shark : PathFinder
                 shark.Wander();
                 Invoke(WANDER_INVOKE, followAgain ??= () => SharkController.Instance?.StartFollow(), last.WanderTime);
             }
-            return;
-        }
-        if (last.IsPathFinderNode && last.OriginalNode is Node_SpecificBehaviour rewardNode)
-        {
-            TriggerArriveNodeEvent(rewardNode);
             return;
         }
         NodePayload? next = GetNextNodePayload(last);

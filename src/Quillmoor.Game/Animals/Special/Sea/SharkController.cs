@@ -193,7 +193,35 @@ public sealed partial class SharkController : PackageAnimal<AnimalData_Seasonal_
         obj.Transform.SetPositionAndRotation(b - REWARD_NODE_BACK * d - new Vector3(0f, REWARD_NODE_DEPTH, 0f), Rotation.LookRotation(d, Vector3.UnitY));
         node.BezierPoint.Refresh();
         NodeManager.Register(node);
-        pathFinder.UpdatePathTo(node);
+        pathFinder.PathFinderNode?.UpdatePathFindingNodePosition(pathFinder.Transform.Position);
+        if (Node.TwoNodesConnectable(pathFinder.PathFinderNode, node))
+            pathFinder.UpdatePathTo(node);
+        else
+            // no graph node leads to the box's node: with land between, the paths take it round first
+            pathFinder.UpdatePathTo(NearestSharkNodeSeeing(node) ?? node);
+    }
+
+    /// <summary>True from a tap on the box until the shark reaches the node before it.</summary>
+    public bool IsHeadingToBite => sharkAgent is { IsHeadingSpecificBehaviourNode: true, IsOnSpecificBehaviour: false } && temporaryRewardNode is { IsDestroyed: false };
+
+    private static Node? NearestSharkNodeSeeing(Node target)
+    {
+        Node? best = null;
+        float bestSqr = float.MaxValue;
+        IReadOnlyList<Node> nodes = NodeManager.Nodes;
+        for (int i = 0; i < nodes.Count; i++)
+        {
+            Node n = nodes[i];
+            if (!IsSharkNode(n) || !Node.TwoNodesConnectable(n, target))
+                continue;
+            float d = Vector3.DistanceSquared(n.Position, target.Position);
+            if (d < bestSqr)
+            {
+                bestSqr = d;
+                best = n;
+            }
+        }
+        return best;
     }
 
     /// <summary>The stand-in's entry for the box: the box's own tap passes itself.</summary>

@@ -128,6 +128,22 @@ public sealed class SharkTests : PathRig, IDisposable
     }
 
     [Fact]
+    public void WithLandBetweenTheSharkAndTheBoxTheSharkGoesRoundByThePathsAndStillBites()
+    {
+        SharkController shark = Shark();
+        Node near = AddNode(-2f, -8f, NodeType.SHARK, y: -1f);
+        Node home = NodeManager.Nodes[0];
+        LinkBoth(home, near);
+        // a wall between the shark and the node before the box, but not in the way round
+        Blocker(new Vector3(-8.1f, -2.65f, -4.63f)).Size = new Vector3(4f, 6f, 0.2f);
+
+        shark.GoBiting();
+        Assert.True(FramesUntil(() => shark.sharkRewardData!.RewardBoxInstance == null, 3000), "the shark never bit the box");
+
+        Assert.DoesNotContain(Errors, e => e.Contains("No path found!", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void TheAlignmentEasesForOneAndAHalfSecondsThenSnapsToTheNodesPose()
     {
         Host.FrameSeconds = 0.25f;
