@@ -108,7 +108,8 @@ public static class SeaAnimalsDebugDeploy
         if (reward.RewardBoxInstance is not { } box)
             return;
         Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(box.Transform.Position, 16f, null, 1f);
-        GameManager.Behaviour?.Invoke("SeaAnimalsDebugSharkBite", static () => SharkController.Instance?.GoBiting(), 2.5f);
+        // as a player's tap on the box's button
+        GameManager.Behaviour?.Invoke("SeaAnimalsDebugSharkBite", () => box.OnClickButton(), 2.5f);
         if (Environment.GetEnvironmentVariable(HOLD_VARIABLE) == "1")
             Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(HoldAtBite(box));
     }
