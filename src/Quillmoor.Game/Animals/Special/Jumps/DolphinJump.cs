@@ -50,12 +50,7 @@ public sealed class DolphinJump : JumpAnimation<JumpAnimationPresetData_Dolphin>
             float dt = GameTime.DeltaTime;
             timer += dt;
             float t = timer / duration;
-            float c = Math.Clamp(t, 0f, 1f);
-            var p = new Vector3(start.X + (end.X - start.X) * c, start.Y + Curve(curve, t) * height, start.Z + (end.Z - start.Z) * c);
-            Vector3 look = SafeNormalize(p - tr.Position);
-            tr.Position = p;
-            if (look != Vector3.Zero)
-                tr.Rotation = Rotation.Slerp(tr.Rotation, Rotation.LookRotation(look, Vector3.UnitY), dt * TURN_RATE);
+            Vector3 look = StepArc(start, end, height, curve, t, TURN_RATE, dt);
             CheckSplash(t, look);
             yield return WaitForEndOfFrame.Instance;
         }
@@ -93,11 +88,5 @@ public sealed class DolphinJump : JumpAnimation<JumpAnimationPresetData_Dolphin>
             return;
         SeaSplash.Show(SeaSplash.DOLPHIN_POOL, tr!.Position, waterHeight, 1f);
         SeaSplash.PlaySound(sound, 0.3f, AnimalType.TUTORIAL_DOLPHIN_BUDDIES);
-    }
-
-    internal static Vector3 SafeNormalize(Vector3 v)
-    {
-        float length = v.Length();
-        return length <= 1e-5f ? Vector3.Zero : v / length;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoor.Engine.Animation;
+using Quillmoor.Engine.Mathematics;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
@@ -75,6 +76,20 @@ public abstract class JumpAnimation<TPreset> : Component where TPreset : JumpAni
         var flat = new Vector3(direction.X, 0f, direction.Z);
         float length = flat.Length();
         return length <= 1e-5f ? Vector3.Zero : flat / length;
+    }
+
+    /// <summary>One step along the arc at progress t (past 1 on the last step): moved there, turned towards where it went by dt times the rate.</summary>
+    protected Vector3 StepArc(Vector3 start, Vector3 end, float height, AnimationCurve? curve, float t, float turnRate, float dt)
+    {
+        float c = Math.Clamp(t, 0f, 1f);
+        var p = new Vector3(start.X + (end.X - start.X) * c, start.Y + Curve(curve, t) * height, start.Z + (end.Z - start.Z) * c);
+        Vector3 delta = p - tr!.Position;
+        float length = delta.Length();
+        Vector3 look = length <= 1e-5f ? Vector3.Zero : delta / length;
+        tr.Position = p;
+        if (look != Vector3.Zero)
+            tr.Rotation = Rotation.Slerp(tr.Rotation, Rotation.LookRotation(look, Vector3.UnitY), dt * turnRate);
+        return look;
     }
 
     /// <summary>The jump's height curve at t; a preset without one arches as a sine.</summary>

@@ -76,14 +76,9 @@ public sealed class MantaRayJump : JumpAnimation<JumpAnimationPresetData_MantaRa
             float dt = GameTime.DeltaTime;
             timer += dt;
             float t = timer / duration;
-            float c = Math.Clamp(t, 0f, 1f);
-            var p = new Vector3(start.X + (end.X - start.X) * c, start.Y + Curve(preset.jumpCurve, t) * height, start.Z + (end.Z - start.Z) * c);
-            Vector3 look = DolphinJump.SafeNormalize(p - tr.Position);
-            tr.Position = p;
-            if (look != Vector3.Zero)
-                tr.Rotation = Rotation.Slerp(tr.Rotation, Rotation.LookRotation(look, Vector3.UnitY), dt * TURN_RATE);
+            StepArc(start, end, height, preset.jumpCurve, t, TURN_RATE, dt);
             CheckSplash(t, preset.jumpSplashEffectScaler);
-            anim?.SetFloat(PARAM_BLEND_JUMP, preset.jumpAnimationBlendCurve?.Evaluate(t) ?? Math.Clamp(MathF.Sin(c * MathF.PI) * 1.5f, 0f, 1f));
+            anim?.SetFloat(PARAM_BLEND_JUMP, preset.jumpAnimationBlendCurve?.Evaluate(t) ?? Math.Clamp(MathF.Sin(Math.Clamp(t, 0f, 1f) * MathF.PI) * 1.5f, 0f, 1f));
             yield return WaitForEndOfFrame.Instance;
         }
         anim?.SetFloat(PARAM_BLEND_JUMP, 0f);

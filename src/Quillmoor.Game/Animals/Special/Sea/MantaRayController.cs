@@ -19,9 +19,6 @@ namespace Quillmoor.Game.Animals.Special.Sea;
 /// </summary>
 public sealed class MantaRayController : PackageAnimal_AI, IAnimal
 {
-    public const float WANDER_DEPTH = 1.5f;
-    public const float WANDER_TURN = 10f;
-
     public float wanderMoveSpeed = 2f;
 
     private Transform? tr;
@@ -114,33 +111,13 @@ public sealed class MantaRayController : PackageAnimal_AI, IAnimal
         if (pathFinder == null || pathFinder.Walker is not { IsWalking: false } || pathFollower == null)
             return;
         StopWander();
-        wanderRoutine = StartRoutine(WanderRoutine(), "MantaRayWander");
+        wanderRoutine = StartRoutine(SeaCircle.Around(pathFollower, wanderMoveSpeed), "MantaRayWander");
     }
 
     private void StopWander()
     {
         StopRoutine(wanderRoutine);
         wanderRoutine = null;
-    }
-
-    /// <summary>Circles the follower's spot at 10 degrees a second, 1.5 below the surface, until stopped.</summary>
-    private IEnumerator WanderRoutine()
-    {
-        PathFollower_MantaRay follower = pathFollower!;
-        float r = AIRandom.Range(2f, 4f);
-        Vector3 center = follower.Position;
-        Vector2 c = SeaRandom.InsideUnitCircle();
-        Vector3 offset = SeaRandom.Normalize(new Vector3(c.X, 0f, 0f)) * r;
-        offset.Y = NodeGroup.WorldWaterHeight() - center.Y - WANDER_DEPTH;
-        bool first = true;
-        while (true)
-        {
-            if (!first)
-                offset = Rotation.Rotate(Rotation.AngleAxis(WANDER_TURN * GameTime.DeltaTime, Vector3.UnitY), offset);
-            first = false;
-            follower.Follow(center + offset, Vector3.UnitY, wanderMoveSpeed);
-            yield return null;
-        }
     }
 
     /// <summary>Destroys the ray, the path finder and the follower object; called once.</summary>

@@ -1,14 +1,11 @@
-using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Animals.Special.Paths;
-using Quillmoor.Game.Core.Debugging;
 
 namespace Quillmoor.Game.Animals.Special.Sea;
 
 /// <summary>The dolphin pod's lead: makes the pod's target, walks it over the dolphin paths, lingers at the nodes that ask for it.</summary>
-public sealed class PathFinder_DolphinBoid : PathFinder
+public sealed class PathFinder_DolphinBoid : SeaAnimalPathFinder
 {
-    public const string WANDER_INVOKE = "DolphinNodeWander";
-
+    private Func<bool>? startLingering;
     private Action? followAgain;
 
     public DolphinBoidsController? Controller { get; private set; }
@@ -29,21 +26,16 @@ public sealed class PathFinder_DolphinBoid : PathFinder
         if (path.Count == 0)
             return;
         Node last = path[^1];
-        if (last.WanderTime > 0f && last.WanderChance > AIRandom.Range(0, 100))
-        {
-            if (DolphinBoidsController.Find() is { } pod)
-            {
-                pod.ChangeBoidState(BoidState.Wander);
-                Invoke(WANDER_INVOKE, followAgain ??= () => DolphinBoidsController.Find()?.ChangeBoidState(BoidState.Follow), last.WanderTime);
-            }
+        if (LingerAt(last, startLingering ??= StartLingering, followAgain ??= static () => DolphinBoidsController.Find()?.ChangeBoidState(BoidState.Follow)))
             return;
-        }
-        NodePayload? next = GetNextNodePayload(last);
-        if (next == null)
-        {
-            Debug.LogError("Next node payload not found!", AnimalData.TAG);
-            return;
-        }
-        UpdatePathTo(last, next.GetNode);
+        SwimOnFrom(last);
+    }
+
+    private static bool StartLingering()
+    {
+        if (DolphinBoidsController.Find() is not { } pod)
+            return false;
+        pod.ChangeBoidState(BoidState.Wander);
+        return true;
     }
 }

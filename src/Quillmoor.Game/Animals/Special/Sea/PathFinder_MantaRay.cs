@@ -1,14 +1,11 @@
-using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Animals.Special.Paths;
-using Quillmoor.Game.Core.Debugging;
 
 namespace Quillmoor.Game.Animals.Special.Sea;
 
 /// <summary>The manta ray's lead: makes the ray's body, walks the manta paths, lets the ray circle at the nodes that ask for it.</summary>
-public sealed class PathFinder_MantaRay : PathFinder
+public sealed class PathFinder_MantaRay : SeaAnimalPathFinder
 {
-    public const string WANDER_INVOKE = "MantaRayNodeWander";
-
+    private Func<bool>? startLingering;
     private Action? followAgain;
 
     public MantaRayController? Controller { get; private set; }
@@ -28,19 +25,18 @@ public sealed class PathFinder_MantaRay : PathFinder
         if (path.Count == 0)
             return;
         Node last = path[^1];
-        if (last.WanderTime > 0f && last.WanderChance > AIRandom.Range(0, 100) && MantaRayController.Find() is { } ray)
-        {
-            ray.StopFollow();
-            ray.Wander();
-            Invoke(WANDER_INVOKE, followAgain ??= () => MantaRayController.Find()?.StartFollow(), last.WanderTime);
+        // a node's linger needs a ray in the scene; without one the lead swims on
+        if (MantaRayController.Find() != null && LingerAt(last, startLingering ??= StartLingering, followAgain ??= static () => MantaRayController.Find()?.StartFollow()))
             return;
-        }
-        NodePayload? next = GetNextNodePayload(last);
-        if (next == null)
-        {
-            Debug.LogError("Next node payload not found!", AnimalData.TAG);
-            return;
-        }
-        UpdatePathTo(last, next.GetNode);
+        SwimOnFrom(last);
+    }
+
+    private static bool StartLingering()
+    {
+        if (MantaRayController.Find() is not { } ray)
+            return false;
+        ray.StopFollow();
+        ray.Wander();
+        return true;
     }
 }

@@ -1,14 +1,11 @@
-using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Animals.Special.Paths;
-using Quillmoor.Game.Core.Debugging;
 
 namespace Quillmoor.Game.Animals.Special.Sea;
 
 /// <summary>The shark's lead: makes the shark, walks the shark paths, and tells the agent when it reaches the node before the box.</summary>
-public sealed class PathFinder_Shark : PathFinder
+public sealed class PathFinder_Shark : SeaAnimalPathFinder
 {
-    public const string WANDER_INVOKE = "SharkNodeWander";
-
+    private Func<bool>? startLingering;
     private Action? followAgain;
 
     public SharkController? Controller { get; private set; }
@@ -39,22 +36,17 @@ public sealed class PathFinder_Shark : PathFinder
             UpdatePathTo(target);
             return;
         }
-        if (last.WanderTime > 0f && last.WanderChance > AIRandom.Range(0, 100))
-        {
-            if (SharkController.Instance is { } shark)
-            {
-                shark.StopFollow();
-                shark.Wander();
-                Invoke(WANDER_INVOKE, followAgain ??= () => SharkController.Instance?.StartFollow(), last.WanderTime);
-            }
+        if (LingerAt(last, startLingering ??= StartLingering, followAgain ??= static () => SharkController.Instance?.StartFollow()))
             return;
-        }
-        NodePayload? next = GetNextNodePayload(last);
-        if (next == null)
-        {
-            Debug.LogError("Next node payload not found!", AnimalData.TAG);
-            return;
-        }
-        UpdatePathTo(last, next.GetNode);
+        SwimOnFrom(last);
+    }
+
+    private static bool StartLingering()
+    {
+        if (SharkController.Instance is not { } shark)
+            return false;
+        shark.StopFollow();
+        shark.Wander();
+        return true;
     }
 }

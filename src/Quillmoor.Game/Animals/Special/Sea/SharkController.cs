@@ -128,25 +128,7 @@ public sealed partial class SharkController : PackageAnimal<AnimalData_Seasonal_
         if (pathFinder == null || pathFinder.Walker is not { IsWalking: false } || pathFollower == null)
             return;
         StopRoutine(wanderCoroutine);
-        wanderCoroutine = StartRoutine(WanderCoroutine(pathFollower), "SharkWander");
-    }
-
-    private IEnumerator WanderCoroutine(PathFollower follower)
-    {
-        float r = AIRandom.Range(2f, 4f);
-        Vector3 center = follower.Position;
-        Vector2 c = SeaRandom.InsideUnitCircle();
-        var offset = new Vector3(c.X >= 0f ? r : -r, 0f, 0f);
-        offset.Y = NodeGroup.WorldWaterHeight() - center.Y - MantaRayController.WANDER_DEPTH;
-        bool first = true;
-        while (true)
-        {
-            if (!first)
-                offset = Rotation.Rotate(Rotation.AngleAxis(MantaRayController.WANDER_TURN * GameTime.DeltaTime, Vector3.UnitY), offset);
-            first = false;
-            follower.Follow(center + offset, Vector3.UnitY, wanderMoveSpeed);
-            yield return null;
-        }
+        wanderCoroutine = StartRoutine(SeaCircle.Around(pathFollower, wanderMoveSpeed), "SharkWander");
     }
 
     private static readonly Predicate<Node> IsSharkNode = static n => n.GetNodeType == NodeType.SHARK && n.IsAvailable && !n.IsPathFinderNode;
