@@ -169,6 +169,9 @@ public sealed partial class SharkController : PackageAnimal<AnimalData_Seasonal_
         temporaryRewardNode = node;
         Vector3 b = box.Transform.Position;
         Vector3 s = sharkAgent.Transform.Position;
+        // from behind the island the node would fall on land: it is placed as seen from the sea's side
+        if (!Node.InSight(s, b) && NearestSharkNodeSeeing(b) is { } seeing)
+            s = seeing.Position;
         Vector3 d = SeaRandom.Normalize(new Vector3(b.X - s.X, 0f, b.Z - s.Z));
         if (d == Vector3.Zero)
             d = Vector3.UnitZ;
@@ -180,13 +183,13 @@ public sealed partial class SharkController : PackageAnimal<AnimalData_Seasonal_
             pathFinder.UpdatePathTo(node);
         else
             // no graph node leads to the box's node: with land between, the paths take it round first
-            pathFinder.UpdatePathTo(NearestSharkNodeSeeing(node) ?? node);
+            pathFinder.UpdatePathTo(NearestSharkNodeSeeing(node.Position) ?? node);
     }
 
     /// <summary>True from a tap on the box until the shark reaches the node before it.</summary>
     public bool IsHeadingToBite => sharkAgent is { IsHeadingSpecificBehaviourNode: true, IsOnSpecificBehaviour: false } && temporaryRewardNode is { IsDestroyed: false };
 
-    private static Node? NearestSharkNodeSeeing(Node target)
+    private static Node? NearestSharkNodeSeeing(Vector3 target)
     {
         Node? best = null;
         float bestSqr = float.MaxValue;
@@ -194,9 +197,9 @@ public sealed partial class SharkController : PackageAnimal<AnimalData_Seasonal_
         for (int i = 0; i < nodes.Count; i++)
         {
             Node n = nodes[i];
-            if (!IsSharkNode(n) || !Node.TwoNodesConnectable(n, target))
+            if (!IsSharkNode(n) || !Node.InSight(n.Position, target))
                 continue;
-            float d = Vector3.DistanceSquared(n.Position, target.Position);
+            float d = Vector3.DistanceSquared(n.Position, target);
             if (d < bestSqr)
             {
                 bestSqr = d;
