@@ -124,6 +124,9 @@ public abstract class AnimalData_Seasonal : AnimalData, IModelConsumer<LandmarkD
         {
             if (isNewlyAdded)
                 roster?.AddDeployLandmark(m_DataType, m_AnimalRarity, landmarkType);
+            // a shark not owned stays out of the sea
+            if (!isNewlyAdded && AnimalCount == 0)
+                return null;
             return Special.Sea.SharkController.Generate(isNewlyAdded, landmarkType == LandmarkType.NONE ? m_HomeLandmark : landmarkType);
         }
         if (landmarkType == LandmarkType.NONE)
