@@ -82,6 +82,8 @@ public class AnimalData_Package : AnimalData
         }
         if (Special.SmallAnimalGeneration.Handles(m_DataType))
             return Special.SmallAnimalGeneration.Generate(m_DataType, isNewlyAdded, homeLandmark);
+        if (Special.Sea.SeaAnimals.Swims(m_DataType))
+            return Special.Sea.SeaAnimals.Generate(m_DataType, isNewlyAdded);
         if (!StandsOnSpawnPoint(m_DataType))
             return null;
         LandmarkType spawnLandmark = isNewlyAdded && preferred != LandmarkType.NONE ? preferred : homeLandmark;
@@ -99,6 +101,8 @@ public class AnimalData_Package : AnimalData
             base.FreeAnimal(location, activationInfo);
         else if (Special.SmallAnimalGeneration.Free(m_DataType, location, activationInfo))
             return;
+        else if (Special.Sea.SeaAnimals.Swims(m_DataType))
+            Special.Sea.SeaAnimals.Dispose(m_DataType);
         else
             Debug.LogError($"{m_DataType} is not PackageAnimal", TAG);
     }

@@ -122,10 +122,12 @@ public abstract class AnimalData_Seasonal : AnimalData, IModelConsumer<LandmarkD
         }
         if (m_DataType == AnimalType.SEASONAL_S_SHARK)
         {
-            // the shark swims with its own controller; until it exists the shark is counted and recorded only
             if (isNewlyAdded)
                 roster?.AddDeployLandmark(m_DataType, m_AnimalRarity, landmarkType);
-            return null;
+            // a shark not owned stays out of the sea
+            if (!isNewlyAdded && AnimalCount == 0)
+                return null;
+            return Special.Sea.SharkController.Generate(isNewlyAdded, landmarkType == LandmarkType.NONE ? m_HomeLandmark : landmarkType);
         }
         if (landmarkType == LandmarkType.NONE)
             landmarkType = m_HomeLandmark;

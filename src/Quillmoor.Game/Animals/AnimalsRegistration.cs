@@ -20,6 +20,7 @@ public sealed class AnimalsRegistration : ISubsystemRegistration
             if (AnimalManager.Instance is { } animals)
                 AnimalPools.Register(ObjectPoolManager.Instance, animals.GetAnimalDataArray, buildOnFirstUse: true);
             Species.CatButterflies.RegisterPool(ObjectPoolManager.Instance);
+            Special.Jumps.SeaSplash.RegisterPools(ObjectPoolManager.Instance);
         });
     }
 }

@@ -41,6 +41,8 @@ namespace Quillmoor.Game.Boot;
 [JsonSerializable(typeof(Quillmoor.Game.Animals.Special.BoidManager))]
 [JsonSerializable(typeof(CameraControllerData))]
 [JsonSerializable(typeof(Quillmoor.Game.Animals.Special.Paths.Layout.SeaNodeLayout))]
+[JsonSerializable(typeof(Quillmoor.Game.Animals.Special.Sea.SeaAnimalSettings))]
+[JsonSerializable(typeof(Quillmoor.Game.Animals.Special.Jumps.SeaJumpPresets))]
 [JsonSerializable(typeof(CameraManagerData))]
 [JsonSerializable(typeof(CameraShakeData))]
 [JsonSerializable(typeof(GenerateAnimal.Clip))]

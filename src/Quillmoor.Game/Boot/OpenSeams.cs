@@ -22,8 +22,6 @@ public static class OpenSeams
             "the dolphin invitation page counts as done once the entry tutorial is, so the baby orca package unlocks then"),
         new("PurchasePopupWindowController.RareBoxProbability", "Shop (the card-animal loot box)",
             "the rare box's odds table shows each card species' share of the card weights, not the loot box's own chances"),
-        new("SharkController (stand-in)", "Animals (the summer shark of the main sea)",
-            "no shark swims: the reward box surfaces at its anchor and a tap's bite pays at once"),
         new("AnimalData_SubIsle_Fog.AddAnimal", "Side isles (the fog isle's animals and their placement)",
             "the animal table keeps no record of the fog species, so none is owned; an add only counts and places nothing on the fog isle"),
         new("Animal_Duckling.CheckIfMotherExists caller", "Animals (the ducklings)",

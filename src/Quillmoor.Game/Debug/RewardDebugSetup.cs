@@ -187,7 +187,7 @@ public static class RewardDebugSetup
                 break;
             case "shark":
                 // the box is due at once and surfaces at its sea anchor
-                if (Quillmoor.Game.Animals.SharkController.Instance?.rewardData is { } shark)
+                if (Quillmoor.Game.Animals.Special.Sea.SharkController.Instance?.sharkRewardData is { } shark)
                 {
                     Quillmoor.Engine.Storage.KeyValueStore.Shared.SetString(SharkRewardData.KEY_NEXT_REWARD,
                         DateTime.UtcNow.AddMinutes(-1).ToString(SharkRewardData.NEXT_REWARD_FORMAT, System.Globalization.CultureInfo.InvariantCulture));

@@ -101,7 +101,7 @@ public static class MainIsleScene
         yield return null;
         Quillmoor.Game.Tutorial.RewardVisitors.Build();
         yield return null;
-        Quillmoor.Game.Animals.SharkController.BuildSite();
+        Quillmoor.Game.Animals.Special.Sea.SharkController.BuildSite();
         yield return null;
         Quillmoor.Game.Progression.GiantClamSite.Build();
         yield return null;
@@ -135,6 +135,7 @@ public static class MainIsleScene
         SeasonalPassDebugShots.Install();
         BirdsDebugDeploy.Install();
         SmallAnimalsDebugDeploy.Install();
+        SeaAnimalsDebugDeploy.Install();
         yield return null;
         SaveSoakDriver.Install();
         // the start bakes every landmark's walking ground at once; computed now, behind the splash or the

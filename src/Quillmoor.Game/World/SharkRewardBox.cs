@@ -146,7 +146,7 @@ public sealed class SharkRewardBox : Component
 
     public void OnClickButton()
     {
-        SharkController? shark = SharkController.Instance;
+        Animals.Special.Sea.SharkController? shark = Animals.Special.Sea.SharkController.Instance;
         if (shark == null)
         {
             ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.CUSTOM_TEXT, "Shark must exist to get reward!", null, AlertPanelProperties.DEFAULT_HIDE_DELAY));

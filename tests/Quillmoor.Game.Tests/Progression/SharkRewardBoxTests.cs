@@ -1,4 +1,6 @@
 using Quillmoor.Game.Animals;
+using Quillmoor.Game.Animals.Special.Sea;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Tests.Save;
@@ -6,7 +8,7 @@ using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Tests.Progression;
 
-/// <summary>The shark's box through the whole game: made hidden with the island, shown later without being made again.</summary>
+/// <summary>The owned shark's box through the whole game: made hidden with the island, shown later without being made again.</summary>
 [Collection(SaveFrameworkCollection.Name)]
 public sealed class SharkRewardBoxTests : IDisposable
 {
@@ -17,7 +19,13 @@ public sealed class SharkRewardBoxTests : IDisposable
     {
         using var run = new GameRun(_dir, settle: true);
         run.RunUntilInitialized();
-        SharkRewardData shark = SharkController.Instance!.rewardData!;
+        // the box comes with the shark: an owned one, from the next start on
+        AnimalManager.Instance!.AnimalTable!.GeneralAnimalModels.First(m => m.Idx == (int)AnimalType.SEASONAL_S_SHARK).SetCount(1);
+        run.RunUntilSaved();
+        GameManager.Instance.RestartGame(null, force: true);
+        run.RunUntil(() => !GameManager.IsInitialized, "the restart did not begin");
+        run.RunUntilInitialized();
+        SharkRewardData shark = SharkController.Instance!.sharkRewardData!;
         Assert.False(shark.isRewardGrantable);
         SharkRewardBox box = shark.RewardBoxInstance!;
         Assert.NotNull(box);

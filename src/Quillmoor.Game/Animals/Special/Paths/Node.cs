@@ -103,7 +103,12 @@ public class Node : Component, IHeapItem<Node>
     {
         if (nodeA == null || nodeB == null)
             return false;
-        Vector3 a = nodeA.Position, b = nodeB.Position;
+        return InSight(nodeA.Position, nodeB.Position);
+    }
+
+    /// <summary>The same line of sight between two points.</summary>
+    public static bool InSight(Vector3 a, Vector3 b)
+    {
         Vector3 delta = b - a;
         float distance = delta.Length();
         Vector3 direction = distance > 0f ? delta / distance : Vector3.UnitZ;

@@ -101,7 +101,10 @@ public sealed class NodeGroup : Component
     }
 
     // the environment keeps the water's height in its plane's local units; the nodes live in the world
-    private static float WaterHeight() => WaterHeight(EnvironmentManager.Instance?.CurWaterHeight ?? 0f);
+    private static float WaterHeight() => WorldWaterHeight();
+
+    /// <summary>The water surface's height in the world, where the sea animals swim.</summary>
+    public static float WorldWaterHeight() => WaterHeight(EnvironmentManager.Instance?.CurWaterHeight ?? 0f);
 
     private static float WaterHeight(float localHeight)
     {

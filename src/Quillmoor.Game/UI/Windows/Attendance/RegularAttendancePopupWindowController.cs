@@ -127,7 +127,7 @@ public sealed class RegularAttendancePopupWindowController : PopupWindowControll
             return;
         m_CurrentRewardAffordable = am.TryGetRegularAttendanceRewardAffordableData(out AttendanceRewardData_Regular? today) ? today : null;
         if (m_CurrentRewardAffordable != null)
-            Shop.ShopManager.Instance?.RenewalMonthlyEdition();
+            Quillmoor.Game.Shop.ShopManager.Instance?.RenewalMonthlyEdition();
         RegularAttendanceType cycle = am.CurrentCycle;
         List<AttendanceRewardData_Regular> days = am.CurrentCycleDays();
         BuildCells(days.Count);

@@ -54,6 +54,9 @@ public static class SeaNodeLayoutBuilder
         }
         NodeGroup group = root.AddComponent<NodeGroup>();
         group.ShowLastUnlockedLayout();
+        root.AddComponent<Sea.NodeGroupListener_DolphinBoid>();
+        root.AddComponent<Sea.NodeGroupListener_MantaRay>();
+        root.AddComponent<Sea.NodeGroupListener_Shark>();
         return group;
     }
 
