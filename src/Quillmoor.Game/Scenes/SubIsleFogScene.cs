@@ -20,8 +20,28 @@ public static class SubIsleFogScene
         var fog = new SceneObject("FogBank");
         fog.Transform.SetParent(root.Transform, worldPositionStays: false);
         fog.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+        BuildLandmark(root);
+        World.FogIsle.FogIsleGenPoints.Place(root, World.FogIsle.FogIsleLayout.Shared);
         PlaceCameraAnchors(root);
         DebugTools.FogIsleDebugDeploy.Install();
+    }
+
+    /// <summary>Where the shrine stands: the meadow's quiet north-west corner, facing the isle's middle.</summary>
+    public static readonly Vector2 LandmarkSpot = new(-4.3f, 4.6f);
+
+    /// <summary>The mountain spring shrine under the fog isle's landmark collection; its looks follow the fog landmark.</summary>
+    public static LandmarkObjectControllerGroup? BuildLandmark(SceneObject root)
+    {
+        World.Models.LandmarkModel? model = World.Models.LandmarkModels.Build(LandmarkType.LANDMARK_SUB_FOG);
+        if (model == null)
+            return null;
+        SceneObject collection = LandmarkSiteBuilder.CreateCollection(LandmarkManager.KEY_LANDMARK_COLLECTION_SUB_ISLE_FOG);
+        collection.Transform.SetParent(root.Transform, false);
+        var ground = new Vector3(LandmarkSpot.X, World.FogIsle.FogIsleShape.Height(LandmarkSpot.X, LandmarkSpot.Y), LandmarkSpot.Y);
+        float yaw = MathF.Atan2(-LandmarkSpot.X, -LandmarkSpot.Y) * 180f / MathF.PI;
+        LandmarkObjectControllerGroup group = LandmarkSiteBuilder.Build(collection, model, ground, yaw, LandmarkShowDataSet.Shared, withWalkingGround: false);
+        group.Transform.LocalScale = new Vector3(MainIsleScene.LandmarkScale);
+        return group;
     }
 
     // the landmark's looks are watched from the islet's crown; the props from three sides of it
