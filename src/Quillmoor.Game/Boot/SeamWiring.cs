@@ -43,6 +43,7 @@ public static class SeamWiring
         ConnectMail();
         ConnectPhoto();
         ConnectShop();
+        ConnectSideIsles();
         ConnectOpenSeamDefaults();
     }
 
@@ -253,6 +254,16 @@ public static class SeamWiring
         Shop.ShopManager.RequestJewelAd = static () => RewardManager.Instance?.RequestRewardedAd(AdPointType.Gem);
         UI.Windows.Collection.CollectionAnimalWindowController.PackageProducts = static () =>
             (IReadOnlyList<(int Id, bool Purchased, bool Locked)>?)Shop.ShopManager.Instance?.PackageStates() ?? Array.Empty<(int, bool, bool)>();
+    }
+
+    /// <summary>The screens and the first visit read the fog isle's landmark; its clock is the backend's.</summary>
+    public static void ConnectSideIsles()
+    {
+        SideIsles.SubIsleData_Fog.UtcNow = static () => BackendManager.DateTimeUtcNow;
+        UIServices.SubFogLandmarkShowOrder = static () =>
+            (int)(SideIsles.SubIsleManager.Instance?.GetSubIsleData<SideIsles.SubIsleData_Fog>()?.FogLandmarkData?.CurrentShowOrder ?? World.ShowOrder.NONE);
+        UIServices.IsFogFirstVisitTutorialComplete = FogFirstVisitStandIn.IsFirstVisitComplete;
+        FogFirstVisitStandIn.Install();
     }
 
     /// <summary>The defaults of the seams listed in <see cref="OpenSeams"/>.</summary>

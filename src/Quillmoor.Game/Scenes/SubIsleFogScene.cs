@@ -20,6 +20,8 @@ public static class SubIsleFogScene
         var fog = new SceneObject("FogBank");
         fog.Transform.SetParent(root.Transform, worldPositionStays: false);
         fog.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+        // the sea round the isle, which the environment raises as the shrine's spring flows
+        MainIsleScene.BuildWater().Transform.SetParent(root.Transform, true);
         BuildLandmark(root);
         World.FogIsle.FogIsleGenPoints.Place(root, World.FogIsle.FogIsleLayout.Shared);
         PlaceCameraAnchors(root);
@@ -49,9 +51,11 @@ public static class SubIsleFogScene
     {
         var anchors = new SceneObject("CameraAnchors");
         anchors.Transform.SetParent(root.Transform, false);
-        Vector3 crown = new(0f, 1.4f * ISLET_SCALE * 0.5f, 0f);
+        // the shrine's looks are watched from just above it, a little higher as it grows
+        Vector3 shrine = new(LandmarkSpot.X, World.FogIsle.FogIsleShape.Height(LandmarkSpot.X, LandmarkSpot.Y), LandmarkSpot.Y);
         for (ShowOrder order = ShowOrder.BASE; order <= ShowOrder.SIX; order++)
-            MainIsleCameraAnchors.AddSpectate(anchors, "Spectate_" + (int)LandmarkType.LANDMARK_SUB_FOG + "_" + (int)order, LandmarkType.LANDMARK_SUB_FOG, order, crown, 1.4f);
+            MainIsleCameraAnchors.AddSpectate(anchors, "Spectate_" + (int)LandmarkType.LANDMARK_SUB_FOG + "_" + (int)order, LandmarkType.LANDMARK_SUB_FOG, order,
+                shrine + new Vector3(0f, 1f + 0.12f * (int)order, 0f), 1.4f);
         for (int i = 0; i < PropAnchorKeys.Length; i++)
         {
             float a = MathF.Tau * i / PropAnchorKeys.Length;

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Quillmoor.Game.Animals.SubIsle;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.GameFlow;
@@ -19,13 +20,29 @@ public sealed partial class SubIsleData_Fog
     public event Action? OnSubIsleQuestProgressEvent;
 
     [JsonIgnore] private EventDelegate<WillCompleteSceneChangeEventArgs>? onWillComplete;
+    [JsonIgnore] private EventDelegate<DidCompleteSceneChangeEventArgs>? onDidComplete;
 
-    private void SubscribeDay() => EventManager.RegisterParamEvent(onWillComplete ??= WillCompleteSceneChangeHandler);
+    private void SubscribeDay()
+    {
+        EventManager.RegisterParamEvent(onWillComplete ??= WillCompleteSceneChangeHandler);
+        EventManager.RegisterParamEvent(onDidComplete ??= DidCompleteSceneChangeHandler);
+    }
 
     private void UnsubscribeDay()
     {
         if (onWillComplete != null)
             EventManager.UnregisterParamEvent(onWillComplete);
+        if (onDidComplete != null)
+            EventManager.UnregisterParamEvent(onDidComplete);
+    }
+
+    // the isle's animals live in its own data, not in the main isle's roster: they are placed here
+    private void DidCompleteSceneChangeHandler(DidCompleteSceneChangeEventArgs args)
+    {
+        if (!string.Equals(args.nextSceneName, GameManager.SUB_ISLE_FOG, StringComparison.Ordinal))
+            return;
+        foreach (AnimalData_SubIsle_Fog animal in animalDatas)
+            animal.MakeRetainedAnimals(animal.HomeLandmark);
     }
 
     private void WillCompleteSceneChangeHandler(WillCompleteSceneChangeEventArgs args)

@@ -21,8 +21,8 @@ public sealed partial class SubIsleData_Fog
     /// <summary>Pass rewards were granted: the level and whether the bought pass is held.</summary>
     public event Action<int, bool>? UpdatePassDataEvent;
 
-    /// <summary>Whether the bought track is held; the shop's pass product answers it.</summary>
-    [JsonIgnore] public static Func<bool> IsPremiumPassPurchased { get; set; } = static () => false;
+    /// <summary>Whether the bought track is held: the pass product keeps it on the fog isle's record.</summary>
+    public bool IsPremiumPassPurchased() => subIsleFogModel?.IsPaidPassPurchased ?? false;
 
     [JsonIgnore] public IReadOnlyList<SubIsleRewardData_Fog> GetRewardDatas => rewardData;
 

@@ -82,7 +82,7 @@ public sealed class SubIsleDataTests
     [InlineData(330, true)]
     public void TheIsleIsAtItsLastLevelOnceEveryPhasesExperienceIsReached(int exp, bool max)
     {
-        var isle = new SubIsleData_Fog { passPhaseRequiredExps = { 0, 100, 200 } };
+        var isle = new SubIsleData_Fog { rewardData = FogPasses.Of(0, 100, 200) };
         Assert.False(isle.IsMaxLevel());
         isle.Bind(Fog(exp), null);
         Assert.Equal(max, isle.IsMaxLevel());
