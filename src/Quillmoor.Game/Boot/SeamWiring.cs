@@ -87,7 +87,7 @@ public static class SeamWiring
     {
         SaveData initData = SaveDataFile.Load() ?? new SaveData();
         ApplyLandmarkLevelLimits(initData);
-        initData.AddAnimalEntries(AnimalManager.Instance?.GetAnimalTypeNumbers() ?? new List<int>());
+        initData.AddAnimalEntries(SpeciesNumbers());
         var step = new SaveStartupStep(initData, BackendSaveContext.Shared, KeyValueStore.Shared);
         step.SaveLoad.IsGameManagerInitialized = static () => GameManager.IsInitialized;
         step.SaveLoad.QuitPrompt = static (report, term) => ErrorUtil.PromptQuitWindowAndReport(report, BackendManager.Prompts.Translate(term));
@@ -158,10 +158,22 @@ public static class SeamWiring
         UIGen_GetRewards_Whale.WindowProperties = static () => new UI.Windows.Whale.WhaleRewardWindowProperties(RewardManager.Instance?.HumpbackWhaleData, null);
     }
 
+    /// <summary>Every species the animal table keeps a record of: the roster's and the fog isle's.</summary>
+    private static List<int> SpeciesNumbers()
+    {
+        List<int> numbers = AnimalManager.Instance?.GetAnimalTypeNumbers() ?? new List<int>();
+        if (Quillmoor.Engine.Assets.DataAssets.Load<SideIsles.SubIsleData_Fog>() is { } fog)
+        {
+            foreach (Animals.SubIsle.AnimalData_SubIsle_Fog animal in fog.animalDatas)
+                numbers.Add((int)animal.DataType);
+        }
+        return numbers;
+    }
+
     /// <summary>The roster's species give the default save entries and the migration's package list; the roster and the nests answer the idle manager and the HUD.</summary>
     public static void ConnectAnimals()
     {
-        SaveData.AnimalTypes = static () => (IReadOnlyList<int>?)AnimalManager.Instance?.GetAnimalTypeNumbers() ?? Array.Empty<int>();
+        SaveData.AnimalTypes = SpeciesNumbers;
         MigrationContext.Current.PackageAnimalTypes = static () =>
             (IReadOnlyList<int>?)AnimalManager.Instance?.GetPackageAnimalTypeNumbers() ?? MigrationContext.DefaultPackageAnimalTypes;
         if (IdleManager.Instance is { } idle)

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Quillmoor.Engine.Navigation;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Core;
@@ -130,6 +132,7 @@ public sealed class AnimalData_SubIsle_Fog : AnimalData_SubIsle
         AnimalAI? ai = TakeFromPool(pool, point);
         if (ai == null)
             return null;
+        ai.SceneObject.Transform.Position = OnWalkableGround(ai.SceneObject.Transform.Position);
         AnimalManager? roster = AnimalManager.Instance;
         SceneObject obj = ai.SceneObject;
         if (!isNewlyAdded)
@@ -155,6 +158,14 @@ public sealed class AnimalData_SubIsle_Fog : AnimalData_SubIsle
         if (first)
             AnimalArrival.OrbitCamera(obj.Transform);
         return ai;
+    }
+
+    // a point on the pond stands on the swimmers' water, raised above the pond's bed; others on their own ground
+    private Vector3 OnWalkableGround(Vector3 at)
+    {
+        int agentType = m_DataType is AnimalType.SUB_FOG_MANDARIN_DUCK_MALE or AnimalType.SUB_FOG_MANDARIN_DUCK_FEMALE
+            ? World.FogIsle.FogIsleBuilder.SwimmerAgentType : AI.Navigation.AnimalAgentTypes.IdOf(m_DataType);
+        return NavMesh.SamplePosition(at + new Vector3(0f, 0.6f, 0f), out NavMeshHit hit, 2f, new NavMeshQueryFilter(agentType, NavAreas.AllAreas)) ? hit.Position : at;
     }
 
     private void EnsurePool(string pool)

@@ -10,7 +10,7 @@ namespace Quillmoor.Game.UI.Windows.PlayerState;
 /// <summary>The fog isle's HUD top: the token counter, the isle's level with its bar, and the console and pass buttons.</summary>
 public sealed class SubIsleFogHudView
 {
-    public const float LEVEL_BAR_WIDTH = 300f;
+    public const float LEVEL_BAR_WIDTH = 230f;
     private static readonly UiColor PillFace = UiColor.Hex("#F4FAF8").WithAlpha(0.96f);
     private static readonly UiColor EntryRim = UiColor.Hex("#5FA8A0");
     private static readonly UiColor EntryFace = UiColor.Hex("#EAF5F2");
@@ -27,10 +27,10 @@ public sealed class SubIsleFogHudView
 
         RectTransform level = Pill(root, "Level", new Vector2(380, -50), 460);
         LevelText = UIStyle.Text(level, "Level", 40, SubIsleConsoleRows.MistDark, bold: true);
-        LevelText.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(150, 60), new Vector2(0f, 0.5f));
+        LevelText.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(200, 60), new Vector2(0f, 0.5f));
         LevelText.Alignment = UiAlignment.MiddleLeft;
         LevelText.WordWrap = false;
-        (RectTransform _, RectTransform fill) = WidgetArt.ProgressBar(level, new Vector2(140, 48), LEVEL_BAR_WIDTH, 30, UiColor.Hex("#D9E8E4"), SubIsleConsoleRows.Exp);
+        (RectTransform _, RectTransform fill) = WidgetArt.ProgressBar(level, new Vector2(205, 48), LEVEL_BAR_WIDTH, 30, UiColor.Hex("#D9E8E4"), SubIsleConsoleRows.Exp);
         LevelBar = fill;
 
         ConsoleButton = Entry(root, "Console", new Vector2(1f, 1f), new Vector2(-92, -300), "HUD/Console", UIWidgetType.SUBISLE_UI_CONSOLE);

@@ -26,6 +26,7 @@ public sealed class SubIsleSelectionWindowController : PopupWindowController<Win
 
     private readonly List<SubIsleSelectionUnit> selectionUnits = new();
     private VerticalLayoutGroup? layoutGroup;
+    private RectTransform? sheet;
     private Button? closeButton;
     private Action<SubIsleSelectionUnit>? onCard;
     private Action? closeThisWindow;
@@ -34,7 +35,7 @@ public sealed class SubIsleSelectionWindowController : PopupWindowController<Win
 
     protected override void BuildView()
     {
-        RectTransform sheet = UIStyle.WindowSheet(Root, 1500);
+        sheet = UIStyle.WindowSheet(Root, SheetHeight(2));
         closeButton = UIStyle.WindowHeader(sheet, UiColor.Hex("#BFD9D4"), "Window/SupportIsland/Selection/Title");
         closeButton.OnClick.AddListener(OnClickCloseButton);
         RectTransform list = RectTransform.Create("Cards", sheet).Stretch(30, 40, 30, 200);
@@ -74,11 +75,22 @@ public sealed class SubIsleSelectionWindowController : PopupWindowController<Win
         BackbuttonManager.Push(closeThisWindow ??= CloseThisWindow, false);
         foreach (SubIsleSelectionUnit unit in selectionUnits)
             SetState(unit);
+        int shown = 0;
+        foreach (SubIsleSelectionUnit unit in selectionUnits)
+        {
+            if (unit.IsShown)
+                shown++;
+        }
+        if (sheet != null)
+            sheet.SizeDelta = new Vector2(sheet.SizeDelta.X, SheetHeight(shown));
         var sorted = new List<SubIsleSelectionUnit>(selectionUnits);
         sorted.Sort();
         foreach (SubIsleSelectionUnit unit in sorted)
             unit.SceneObject.Transform.SetAsFirstSibling();
     }
+
+    // the sheet holds its header and the shown cards
+    private static float SheetHeight(int cards) => 260f + Math.Max(1, cards) * (SubIsleSelectionCards.CARD_HEIGHT + 30f);
 
     protected override void OnInTransitionFinished()
     {
