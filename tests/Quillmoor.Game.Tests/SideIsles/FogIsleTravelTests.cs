@@ -75,7 +75,20 @@ public sealed class FogIsleTravelTests : IDisposable
         // the shrine's name, then the isle's own HUD
         PlayerTaps.CloseEverything(run);
         run.RunUntil(() => UIManager.Instance!.IsPanelOpen(ScreenIds.SubIslePlayerStatePanel, true), "the fog isle's HUD did not show");
-        Assert.True(UIManager.Instance!.TryGetPanel(ScreenIds.SubIsleNavigationPanel, out IPanelController? nav));
+        // the console: the day's visit quest is done and pays its experience
+        Assert.True(UIManager.Instance!.TryGetPanel(ScreenIds.SubIslePlayerStatePanel, out IPanelController? state));
+        run.Host.Step(30);
+        PlayerTaps.Tap(run, ((Quillmoor.Game.UI.Windows.PlayerState.SubIslePlayerStatePanelController)state!).View!.ConsoleButton, 40);
+        Assert.True(UIManager.Instance.TryGetWindow(ScreenIds.SubIsleConsoleWindow, out IWindowController? console) && console!.IsVisible);
+        var consoleWindow = (SubIsleConsoleWindowController)console;
+        UIUnitBox_SubIsleQuest visit = consoleWindow.View!.QuestRows.Single(r => r.GetQuestType == SubIsleQuestType.LANDMARK_VISIT);
+        Assert.True(visit.IsFinishable);
+        int exp = fog.TotalExp;
+        PlayerTaps.Tap(run, visit.FinishButton!, 20);
+        Assert.Equal(exp + fog.QUEST_COMPLETE_REWARD_EXP, fog.TotalExp);
+        Assert.True(visit.IsComplete);
+        PlayerTaps.CloseEverything(run);
+        Assert.True(UIManager.Instance.TryGetPanel(ScreenIds.SubIsleNavigationPanel, out IPanelController? nav));
         var bar = (Quillmoor.Game.UI.Windows.NavigationPanel.SubIsleNavigationPanelController)nav!;
         run.Host.Step(30);
         PlayerTaps.Tap(run, bar.HomeButton!, 10);

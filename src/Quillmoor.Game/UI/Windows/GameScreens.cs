@@ -58,6 +58,7 @@ public static class GameScreens
             ScreenTemplate.Of<Windows.Reward.RewardWindowController>(ScreenIds.RewardWindow),
             ScreenTemplate.Of<Windows.Quest.QuestWindowController>(ScreenIds.QuestWindow),
             ScreenTemplate.Of<Windows.SubIsle.SubIsleSelectionWindowController>(ScreenIds.SubIsleSelectionWindow),
+            ScreenTemplate.Of<Windows.SubIsle.SubIsleConsoleWindowController>(ScreenIds.SubIsleConsoleWindow),
             ScreenTemplate.Of<Windows.GiantClam.GiantClamWindowController>(ScreenIds.GiantClamWindow),
             ScreenTemplate.Of<Windows.Whale.WhaleRewardWindow>(ScreenIds.WhaleRewardWindow),
             ScreenTemplate.Of<Windows.Referral.UserReferralPopupWindowController>(ScreenIds.UserReferralPopupWindow, ScreenKind.BackButtonPopup),
