@@ -126,9 +126,10 @@ public sealed partial class SubIsleData_Fog
         return true;
     }
 
+    /// <summary>Tokens through the reward manager, whose wallet is the side-isle manager's fog isle; straight in for any other.</summary>
     private void GrantTokens(int amount)
     {
-        if (Progression.RewardManager.Instance is { } rewards)
+        if (Progression.RewardManager.Instance is { } rewards && ReferenceEquals(SubIsleManager.Instance?.GetSubIsleData<SubIsleData_Fog>(), this))
             rewards.GrantRewardResources(Progression.RewardName.SUBISLE_FOG_TOKEN, amount, null);
         else
             AddCoin(amount);

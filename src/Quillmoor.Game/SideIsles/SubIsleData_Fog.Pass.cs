@@ -239,10 +239,7 @@ public sealed partial class SubIsleData_Fog
                 ProgressAchievement(SubIsleAchievementType.LND_SHOW_ORDER_UP, (int)(fogLandmarkData?.CurrentShowOrder ?? ShowOrder.NONE), absolute: true);
                 break;
             case SubIsleRewardType.TOKEN:
-                if (rewards != null)
-                    rewards.GrantRewardResources(RewardName.SUBISLE_FOG_TOKEN, payload.amount, null);
-                else
-                    AddCoin(payload.amount);
+                GrantTokens(payload.amount);
                 break;
             case SubIsleRewardType.NEW_BUFF:
                 isBuffChangeEffectPending = true;

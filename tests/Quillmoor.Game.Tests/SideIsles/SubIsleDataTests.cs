@@ -27,6 +27,14 @@ public sealed class SubIsleDataTests
         return DataAssets.Load<SubIsleData_Fog>()!;
     }
 
+    /// <summary>A fresh copy of the shipped data that no later load shares, to break at will.</summary>
+    internal static SubIsleData_Fog ShippedData()
+    {
+        SubIsleData_Fog copy = Shipped();
+        DataAssets.Forget(typeof(SubIsleData_Fog));
+        return copy;
+    }
+
     [Fact]
     public void TheShippedDataLoadsAndEveryQuestAndAchievementHasItsTextInBothLanguages()
     {
