@@ -40,24 +40,38 @@ public static class FogIsleDebugDeploy
     private static int Count =>
         int.TryParse(Environment.GetEnvironmentVariable(VARIABLE), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? Math.Clamp(n, 0, 3) : 0;
 
-    /// <summary>QUILLMOOR_DEBUG_FOG_PICTURE=select opens the selection window with the sixth landmark open; =arrive goes to a fog isle never visited.</summary>
+    /// <summary>QUILLMOOR_DEBUG_FOG_PICTURE=select opens the selection window with the sixth landmark open; =arrive goes to a fog isle never visited; =console to a grown one with its console open.</summary>
     public const string PICTURE_VARIABLE = "QUILLMOOR_DEBUG_FOG_PICTURE";
 
     /// <summary>On the main isle: once the game has started, go over to the fog isle.</summary>
     public static void InstallOpener()
     {
         string? picture = Environment.GetEnvironmentVariable(PICTURE_VARIABLE);
-        if (picture is "select" or "arrive")
+        if (picture is "select" or "arrive" or "console")
         {
             void OpenPicture()
             {
                 GameManager.DidCompleteInitialize -= OpenPicture;
                 FogIsleDebugGrowth.OpenSixthLandmark();
                 UI.Framework.TogglePanelSignal.Dispatch(UI.Framework.ScreenIds.TitlePanel, false, null);
+                // the title goes once its own start is over
                 if (picture == "select")
-                    UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleSelectionWindow, null);
-                else
+                    Animals.AnimalArrival.RunDelayed(static () =>
+                    {
+                        UI.Framework.TogglePanelSignal.Dispatch(UI.Framework.ScreenIds.TitlePanel, false, null);
+                        UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleSelectionWindow, null);
+                    }, 3f);
+                else if (picture == "arrive")
                     GameManager.PeekInstance?.ChangeScene(GameManager.SUB_ISLE_FOG);
+                else
+                {
+                    FogIsleDebugGrowth.Grow(2);
+                    GameManager.PeekInstance?.ChangeScene(GameManager.SUB_ISLE_FOG, static ok =>
+                    {
+                        if (ok)
+                            Animals.AnimalArrival.RunDelayed(static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleConsoleWindow, null), 2f);
+                    });
+                }
             }
             GameManager.DidCompleteInitialize += OpenPicture;
             return;

@@ -24,6 +24,7 @@ public sealed partial class SubIsleData_Fog
 
     private void SubscribeDay()
     {
+        RestorePhotoAnimal();
         EventManager.RegisterParamEvent(onWillComplete ??= WillCompleteSceneChangeHandler);
         EventManager.RegisterParamEvent(onDidComplete ??= DidCompleteSceneChangeHandler);
     }
@@ -72,9 +73,39 @@ public sealed partial class SubIsleData_Fog
                 subIsleFogModel.SetQuestProgress((int)quest.m_DataType, 0);
             }
             subIsleFogModel.SetDateTimeLastUpdate(DateTimeUtil.ToLocal00AMInUtc(utcNow, zone));
+            ChoosePhotoAnimal();
             ProgressAchievement(SubIsleAchievementType.LANDMARK_VISIT, 1, absolute: false);
         }
         ProgressQuest(SubIsleQuestType.LANDMARK_VISIT, 1);
+    }
+
+    public const string KEY_QUEST_PARAM = "FOGISLE_QUEST_PARAM";
+
+    /// <summary>The day's photo quest names one of the isle's owned species, kept on the device for the day.</summary>
+    private void ChoosePhotoAnimal()
+    {
+        SubIsleQuestData? photo = GetQuestData(SubIsleQuestType.TAKE_PICTURE_ANIMAL);
+        if (photo == null)
+            return;
+        var owned = new List<AnimalData_SubIsle_Fog>();
+        foreach (AnimalData_SubIsle_Fog animal in animalDatas)
+        {
+            if (animal.AnimalCount > 0 && animal.DataType != Animals.AnimalType.SUB_FOG_ALBATROSS)
+                owned.Add(animal);
+        }
+        int type = owned.Count > 0 ? (int)owned[Random.Shared.Next(owned.Count)].DataType : (int)Animals.AnimalType.SUB_FOG_CRANE;
+        photo.SetParam(type);
+        Engine.Storage.KeyValueStore.Shared.SetInt(KEY_QUEST_PARAM, type);
+    }
+
+    /// <summary>The stored photo animal; one that is no fog species reads as none, and the crane stands in.</summary>
+    private void RestorePhotoAnimal()
+    {
+        SubIsleQuestData? photo = GetQuestData(SubIsleQuestType.TAKE_PICTURE_ANIMAL);
+        if (photo == null)
+            return;
+        int type = Engine.Storage.KeyValueStore.Shared.GetInt(KEY_QUEST_PARAM, -1);
+        photo.SetParam(GetAnimalData((Animals.AnimalType)type) != null ? type : (int)Animals.AnimalType.SUB_FOG_CRANE);
     }
 
     /// <summary>Adds to a quest's progress, up to its target, while it is not yet claimed.</summary>
