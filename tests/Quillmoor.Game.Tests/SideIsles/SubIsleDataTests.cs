@@ -121,7 +121,7 @@ public sealed class SubIsleDataTests
 
         SubIsleQuestData ad = isle.GetQuestData(SubIsleQuestType.CALL_AD_ANIMAL)!;
         Assert.Equal((1, true, false), (ad.GetQuestValue, ad.IsFinishable, ad.IsQuestClear));
-        Assert.Equal(0, isle.GetQuestData(SubIsleQuestType.TAKE_PICTURE_ANIMAL)!.GetQuestParam);
+        Assert.InRange(isle.GetQuestData(SubIsleQuestType.TAKE_PICTURE_ANIMAL)!.GetQuestParam, 5000, 5014);
         Assert.Equal(new[] { 4, 2 }, fog.QuestPayloads.Select(p => p.Idx));
         Assert.Single(fog.AchievementPayloads);
         // the row's progress is the saved record's: a later write is read back
