@@ -62,6 +62,7 @@ namespace Quillmoor.Game.Boot;
 [JsonSerializable(typeof(InventoryCameraFraming.Entry), TypeInfoPropertyName = "InventoryCameraFramingEntry")]
 [JsonSerializable(typeof(List<InventoryCameraFraming.Entry>), TypeInfoPropertyName = "InventoryCameraFramingEntryList")]
 [JsonSerializable(typeof(LandmarkData_MainIsle))]
+[JsonSerializable(typeof(LandmarkData_SubIsle_Fog))]
 [JsonSerializable(typeof(LandmarkManager))]
 [JsonSerializable(typeof(LandmarkShowDataSet))]
 [JsonSerializable(typeof(PhotoCollectionMissionManager))]

@@ -45,6 +45,7 @@ public static class SeamWiring
         ConnectPhoto();
         ConnectShop();
         ConnectSeasonalPass();
+        ConnectSideIsles();
         ConnectOpenSeamDefaults();
     }
 
@@ -101,7 +102,7 @@ public static class SeamWiring
     {
         SaveData initData = SaveDataFile.Load() ?? new SaveData();
         ApplyLandmarkLevelLimits(initData);
-        initData.AddAnimalEntries(AnimalManager.Instance?.GetAnimalTypeNumbers() ?? new List<int>());
+        initData.AddAnimalEntries(SpeciesNumbers());
         var step = new SaveStartupStep(initData, BackendSaveContext.Shared, KeyValueStore.Shared);
         step.SaveLoad.IsGameManagerInitialized = static () => GameManager.IsInitialized;
         step.SaveLoad.QuitPrompt = static (report, term) => ErrorUtil.PromptQuitWindowAndReport(report, BackendManager.Prompts.Translate(term));
@@ -171,10 +172,22 @@ public static class SeamWiring
         UIGen_GetRewards_Whale.WindowProperties = static () => new UI.Windows.Whale.WhaleRewardWindowProperties(RewardManager.Instance?.HumpbackWhaleData, null);
     }
 
+    /// <summary>Every species the animal table keeps a record of: the roster's and the fog isle's.</summary>
+    private static List<int> SpeciesNumbers()
+    {
+        List<int> numbers = AnimalManager.Instance?.GetAnimalTypeNumbers() ?? new List<int>();
+        if (Quillmoor.Engine.Assets.DataAssets.Load<SideIsles.SubIsleData_Fog>() is { } fog)
+        {
+            foreach (Animals.SubIsle.AnimalData_SubIsle_Fog animal in fog.animalDatas)
+                numbers.Add((int)animal.DataType);
+        }
+        return numbers;
+    }
+
     /// <summary>The roster's species give the default save entries and the migration's package list; the roster and the nests answer the idle manager and the HUD.</summary>
     public static void ConnectAnimals()
     {
-        SaveData.AnimalTypes = static () => (IReadOnlyList<int>?)AnimalManager.Instance?.GetAnimalTypeNumbers() ?? Array.Empty<int>();
+        SaveData.AnimalTypes = SpeciesNumbers;
         MigrationContext.Current.PackageAnimalTypes = static () =>
             (IReadOnlyList<int>?)AnimalManager.Instance?.GetPackageAnimalTypeNumbers() ?? MigrationContext.DefaultPackageAnimalTypes;
         if (IdleManager.Instance is { } idle)
@@ -272,6 +285,15 @@ public static class SeamWiring
     /// <summary>The shop asks the running pass whether it is complete.</summary>
     public static void ConnectSeasonalPass() =>
         Shop.ShopNeighbours.SeasonalPassComplete = SeasonalPass.SeasonalPassManager.IsSeasonalPassComplete;
+    /// <summary>The screens and the first visit read the fog isle's landmark; its clock is the backend's.</summary>
+    public static void ConnectSideIsles()
+    {
+        SideIsles.SubIsleData_Fog.UtcNow = static () => BackendManager.DateTimeUtcNow;
+        UIServices.SubFogLandmarkShowOrder = static () =>
+            (int)(SideIsles.SubIsleManager.Instance?.GetSubIsleData<SideIsles.SubIsleData_Fog>()?.FogLandmarkData?.CurrentShowOrder ?? World.ShowOrder.NONE);
+        UIServices.IsFogFirstVisitTutorialComplete = FogFirstVisitStandIn.IsFirstVisitComplete;
+        FogFirstVisitStandIn.Install();
+    }
 
     /// <summary>The defaults of the seams listed in <see cref="OpenSeams"/>.</summary>
     private static void ConnectOpenSeamDefaults()

@@ -14,8 +14,9 @@ using Quillmoor.Game.World.FogIsle;
 namespace Quillmoor.Game.DebugTools;
 
 /// <summary>
-/// A developer switch for play and pictures of the fog isle: QUILLMOOR_DEBUG_FOG=3 opens the fog isle
-/// once the game has started and puts up to that many of each fog species on their spots (1 to 3).
+/// A developer switch for play and pictures of the fog isle: QUILLMOOR_DEBUG_FOG=3 opens the sixth landmark,
+/// grows the fog isle to its last look, gives up to that many of each fog species (1 to 3) and goes over
+/// there once the game has started; the game's own rules place the animals.
 /// QUILLMOOR_DEBUG_FOG_LOOK=TIGER (a species name) turns the camera onto it; QUILLMOOR_DEBUG_FOG_PLAY=roar, fight,
 /// roll, dive, mud or love starts that behaviour at once, turns the camera onto it and holds the game still at its
 /// telling moment, so a screenshot taken later shows it. Use a scratch data folder.
@@ -39,20 +40,54 @@ public static class FogIsleDebugDeploy
     private static int Count =>
         int.TryParse(Environment.GetEnvironmentVariable(VARIABLE), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? Math.Clamp(n, 0, 3) : 0;
 
+    /// <summary>QUILLMOOR_DEBUG_FOG_PICTURE=select opens the selection window with the sixth landmark open; =arrive goes to a fog isle never visited; =console to a grown one with its console open.</summary>
+    public const string PICTURE_VARIABLE = "QUILLMOOR_DEBUG_FOG_PICTURE";
+
     /// <summary>On the main isle: once the game has started, go over to the fog isle.</summary>
     public static void InstallOpener()
     {
+        string? picture = Environment.GetEnvironmentVariable(PICTURE_VARIABLE);
+        if (picture is "select" or "arrive" or "console")
+        {
+            void OpenPicture()
+            {
+                GameManager.DidCompleteInitialize -= OpenPicture;
+                FogIsleDebugGrowth.OpenSixthLandmark();
+                UI.Framework.TogglePanelSignal.Dispatch(UI.Framework.ScreenIds.TitlePanel, false, null);
+                // the title goes once its own start is over
+                if (picture == "select")
+                    Animals.AnimalArrival.RunDelayed(static () =>
+                    {
+                        UI.Framework.TogglePanelSignal.Dispatch(UI.Framework.ScreenIds.TitlePanel, false, null);
+                        UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleSelectionWindow, null);
+                    }, 3f);
+                else if (picture == "arrive")
+                    GameManager.PeekInstance?.ChangeScene(GameManager.SUB_ISLE_FOG);
+                else
+                {
+                    FogIsleDebugGrowth.Grow(2);
+                    GameManager.PeekInstance?.ChangeScene(GameManager.SUB_ISLE_FOG, static ok =>
+                    {
+                        if (ok)
+                            Animals.AnimalArrival.RunDelayed(static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleConsoleWindow, null), 2f);
+                    });
+                }
+            }
+            GameManager.DidCompleteInitialize += OpenPicture;
+            return;
+        }
         if (Count <= 0)
             return;
         static void Open()
         {
             GameManager.DidCompleteInitialize -= Open;
+            FogIsleDebugGrowth.Grow(Count);
             GameManager.PeekInstance?.ChangeScene(GameManager.SUB_ISLE_FOG);
         }
         GameManager.DidCompleteInitialize += Open;
     }
 
-    /// <summary>On the fog isle: the animals are deployed as soon as the scene has been built and its managers have caught up.</summary>
+    /// <summary>On the fog isle: the looks and plays start once the scene has been built and its animals placed.</summary>
     public static void Install()
     {
         int count = Count;
@@ -113,8 +148,8 @@ public static class FogIsleDebugDeploy
             frames++;
             if (frames == 3)
             {
-                placed = Deploy(count, FogIsleLayout.Shared);
-                Debug.Log("Fog isle animals deployed: " + placed.Count.ToString(CultureInfo.InvariantCulture), AnimalData.TAG);
+                placed = Placed();
+                Debug.Log("Fog isle animals placed: " + placed.Count.ToString(CultureInfo.InvariantCulture), AnimalData.TAG);
             }
             if (frames < 120 || placed == null)
                 return;
@@ -132,6 +167,22 @@ public static class FogIsleDebugDeploy
                 return;
             Engine.Timing.GameTime.TimeScale = 0f;
             Enabled = false;
+        }
+
+        // the animals the isle's own rules have placed, in species order
+        private static List<AnimalAI> Placed()
+        {
+            var placed = new List<AnimalAI>();
+            List<AnimalAI> all = Engine.Scenes.SceneManager.FindAll<AnimalAI>();
+            foreach (AnimalType type in Species)
+            {
+                foreach (AnimalAI ai in all)
+                {
+                    if (ai.AnimalType == type)
+                        placed.Add(ai);
+                }
+            }
+            return placed;
         }
 
         private static bool InState(AnimalAI ai, string state, float from) =>

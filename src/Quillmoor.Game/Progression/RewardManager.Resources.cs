@@ -73,8 +73,14 @@ public sealed partial class RewardManager
                 PlayCoinEffect(CoinEffectType.PEARL);
                 break;
             case RewardName.SUBISLE_FOG_TOKEN:
-                // The fog isle keeps no token wallet yet; a token without one counts as paid.
-                Debug.LogWarning($"No fog-isle token wallet; {amount} tokens not kept.", TAG);
+                if (SideIsles.SubIsleManager.Instance?.GetSubIsleData<SideIsles.SubIsleData_Fog>() is not { IsInitialized: true } fog)
+                {
+                    Debug.LogError($"No fog-isle token wallet; {amount} tokens not kept.", TAG);
+                    callback?.Invoke(false);
+                    return;
+                }
+                fog.AddCoin(amount);
+                PlayCoinEffect(CoinEffectType.SUB_FOG_COIN);
                 break;
             case RewardName.VALENTINE_EVENTCOIN:
                 if (PeriodicEventManager.Instance?.Valentine is not { } valentine)

@@ -20,8 +20,30 @@ public static class SubIsleFogScene
         var fog = new SceneObject("FogBank");
         fog.Transform.SetParent(root.Transform, worldPositionStays: false);
         fog.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+        // the sea round the isle, which the environment raises as the shrine's spring flows
+        MainIsleScene.BuildWater().Transform.SetParent(root.Transform, true);
+        BuildLandmark(root);
+        World.FogIsle.FogIsleGenPoints.Place(root, World.FogIsle.FogIsleLayout.Shared);
         PlaceCameraAnchors(root);
         DebugTools.FogIsleDebugDeploy.Install();
+    }
+
+    /// <summary>Where the shrine stands: the meadow's quiet north-west corner, facing the isle's middle.</summary>
+    public static readonly Vector2 LandmarkSpot = new(-4.3f, 4.6f);
+
+    /// <summary>The mountain spring shrine under the fog isle's landmark collection; its looks follow the fog landmark.</summary>
+    public static LandmarkObjectControllerGroup? BuildLandmark(SceneObject root)
+    {
+        World.Models.LandmarkModel? model = World.Models.LandmarkModels.Build(LandmarkType.LANDMARK_SUB_FOG);
+        if (model == null)
+            return null;
+        SceneObject collection = LandmarkSiteBuilder.CreateCollection(LandmarkManager.KEY_LANDMARK_COLLECTION_SUB_ISLE_FOG);
+        collection.Transform.SetParent(root.Transform, false);
+        var ground = new Vector3(LandmarkSpot.X, World.FogIsle.FogIsleShape.Height(LandmarkSpot.X, LandmarkSpot.Y), LandmarkSpot.Y);
+        float yaw = MathF.Atan2(-LandmarkSpot.X, -LandmarkSpot.Y) * 180f / MathF.PI;
+        LandmarkObjectControllerGroup group = LandmarkSiteBuilder.Build(collection, model, ground, yaw, LandmarkShowDataSet.Shared, withWalkingGround: false);
+        group.Transform.LocalScale = new Vector3(MainIsleScene.LandmarkScale);
+        return group;
     }
 
     // the landmark's looks are watched from the islet's crown; the props from three sides of it
@@ -29,9 +51,11 @@ public static class SubIsleFogScene
     {
         var anchors = new SceneObject("CameraAnchors");
         anchors.Transform.SetParent(root.Transform, false);
-        Vector3 crown = new(0f, 1.4f * ISLET_SCALE * 0.5f, 0f);
+        // the shrine's looks are watched from just above it, a little higher as it grows
+        Vector3 shrine = new(LandmarkSpot.X, World.FogIsle.FogIsleShape.Height(LandmarkSpot.X, LandmarkSpot.Y), LandmarkSpot.Y);
         for (ShowOrder order = ShowOrder.BASE; order <= ShowOrder.SIX; order++)
-            MainIsleCameraAnchors.AddSpectate(anchors, "Spectate_" + (int)LandmarkType.LANDMARK_SUB_FOG + "_" + (int)order, LandmarkType.LANDMARK_SUB_FOG, order, crown, 1.4f);
+            MainIsleCameraAnchors.AddSpectate(anchors, "Spectate_" + (int)LandmarkType.LANDMARK_SUB_FOG + "_" + (int)order, LandmarkType.LANDMARK_SUB_FOG, order,
+                shrine + new Vector3(0f, 1f + 0.12f * (int)order, 0f), 1.4f);
         for (int i = 0; i < PropAnchorKeys.Length; i++)
         {
             float a = MathF.Tau * i / PropAnchorKeys.Length;

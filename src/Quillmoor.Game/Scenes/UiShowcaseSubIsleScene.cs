@@ -45,9 +45,7 @@ public static class UiShowcaseSubIsleScene
         SubIsleFogModel fog = FogModel(60);
         isle.Bind(fog, OwnedAnimals(isle, AnimalType.SUB_FOG_PANDA, AnimalType.SUB_FOG_CRANE));
         SubIsleData_Fog grown = Copy(shipped);
-        int all = 0;
-        foreach (int exp in grown.passPhaseRequiredExps)
-            all += exp;
+        int all = grown.GetTotalExpRequiredForLevel(grown.rewardData.Count);
         grown.Bind(FogModel(all), null);
 
         BuildQuests(UiShowcaseScene.TopCard(root, "Quests", 150, 656), isle, fog, grown);
@@ -148,7 +146,7 @@ public static class UiShowcaseSubIsleScene
         questDatas = shipped.questDatas.ConvertAll(q => new SubIsleQuestData { m_DataType = q.m_DataType, completionNeedValue = q.completionNeedValue }),
         achievementDatas = shipped.achievementDatas.ConvertAll(a => new SubIsleAchievementData { m_DataType = a.m_DataType, levelUpCostValues = a.levelUpCostValues }),
         animalDatas = shipped.animalDatas,
-        passPhaseRequiredExps = shipped.passPhaseRequiredExps,
+        rewardData = shipped.rewardData,
     };
 
     private static SubIsleFogModel FogModel(int exp) => new(false, 0, exp, 1, 0, 0, string.Empty, string.Empty, string.Empty, string.Empty,

@@ -12,7 +12,7 @@ namespace Quillmoor.Game.SideIsles;
 /// the achievements, the isle's animals and the experience of each pass phase, bound to the fog isle's
 /// records in the side-isle save table.
 /// </summary>
-public sealed class SubIsleData_Fog : DataAsset
+public sealed partial class SubIsleData_Fog : DataAsset
 {
     public const string TAG = "SubIsle";
     public const string ISLE_NAME_TERM = "Landmark/SubIsland01";
@@ -25,10 +25,12 @@ public sealed class SubIsleData_Fog : DataAsset
     public List<SubIsleAchievementData> achievementDatas = new();
     public List<AnimalData_SubIsle_Fog> animalDatas = new();
 
-    /// <summary>The experience from one pass phase to the next, phase 1 first; the last one completes the pass.</summary>
-    public List<int> passPhaseRequiredExps = new();
-
     [JsonIgnore] private SubIsleFogModel? subIsleFogModel;
+
+    /// <summary>The fog isle's landmark, once the landmark manager has read it.</summary>
+    [JsonIgnore] private World.LandmarkData_SubIsle_Fog? fogLandmarkData;
+
+    [JsonIgnore] public World.LandmarkData_SubIsle_Fog? FogLandmarkData => fogLandmarkData;
 
     [JsonIgnore] public static string IsleName => LocalizationManager.GetTranslation(ISLE_NAME_TERM);
 
@@ -84,20 +86,32 @@ public sealed class SubIsleData_Fog : DataAsset
             if (!animal.Validate())
                 return $"{Name}: {animal.LoadError}";
         }
-        return null;
-    }
-
-    /// <summary>The experience of every phase up to the last, the pass-complete one included, has been reached.</summary>
-    public bool IsMaxLevel()
-    {
-        int total = 0;
-        foreach (int exp in passPhaseRequiredExps)
-            total += exp;
-        return passPhaseRequiredExps.Count > 0 && TotalExp >= total;
+        return CheckPass();
     }
 
     /// <summary>Binds each quest and achievement to its saved record (making one when the save has none) and the animals to the animal table.</summary>
-    public void Bind(SubIsleFogModel fog, AnimalDataModel? animals)
+    public void Bind(SubIsleFogModel fog, AnimalDataModel? animals) => Bind(fog, animals, null, null, null);
+
+    /// <summary>Binds the records, then the landmark to its two tables and the pass phases to the saved masks, and listens for arrivals.</summary>
+    public void Bind(SubIsleFogModel fog, AnimalDataModel? animals, World.LandmarkData_SubIsle_Fog? landmark, LandmarkDataModel? landmarks, SubIsleDataModel? subIsles)
+    {
+        BindRecords(fog, animals);
+        fogLandmarkData = landmark;
+        if (landmark != null)
+        {
+            if (landmarks != null)
+                landmark.CacheModel(landmarks);
+            if (subIsles != null)
+                landmark.CacheModel(subIsles);
+            landmark.Initialize();
+        }
+        foreach (SubIsleRewardData_Fog phase in rewardData)
+            phase.Initialize(fog, CheckIfRewardAffordable, GrantPassRewards);
+        isBuffChangeEffectPending = false;
+        SubscribeDay();
+    }
+
+    private void BindRecords(SubIsleFogModel fog, AnimalDataModel? animals)
     {
         subIsleFogModel = fog;
         foreach (SubIsleQuestData quest in questDatas)
@@ -130,6 +144,12 @@ public sealed class SubIsleData_Fog : DataAsset
 
     public void DoReset()
     {
+        UnsubscribeDay();
+        fogLandmarkData?.DoReset();
+        fogLandmarkData = null;
+        foreach (SubIsleRewardData_Fog phase in rewardData)
+            phase.DoReset();
+        UpdatePassDataEvent = null;
         subIsleFogModel = null;
         foreach (SubIsleQuestData quest in questDatas)
             quest.DoReset();

@@ -5,6 +5,7 @@ using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;
+using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.SideIsles;
 
@@ -29,7 +30,11 @@ public class SubIsleManager : IInitializable, IRemoteInitializable
         try
         {
             AnimalDataModel? animals = controller.GetModel<AnimalDataModel>();
-            fogData.Bind(controller.GetModel<SubIsleDataModel>().GetSubIsleFogModel, animals);
+            SubIsleDataModel subIsles = controller.GetModel<SubIsleDataModel>();
+            LandmarkData_SubIsle_Fog? landmark = LandmarkManager.Instance?.GetLandmarkData<LandmarkData_SubIsle_Fog>(LandmarkType.LANDMARK_SUB_FOG);
+            if (landmark == null)
+                Debug.LogError("The fog isle's landmark is not in the landmark list", SubIsleData_Fog.TAG);
+            fogData.Bind(subIsles.GetSubIsleFogModel, animals, landmark, controller.GetModel<LandmarkDataModel>(), subIsles);
         }
         catch (InvalidOperationException ex)
         {

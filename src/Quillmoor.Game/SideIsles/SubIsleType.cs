@@ -5,4 +5,5 @@ public enum SubIsleType
 {
     NONE = 0,
     FOG = 1,
+    WINTER = 2,
 }

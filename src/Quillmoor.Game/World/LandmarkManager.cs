@@ -99,13 +99,14 @@ public sealed partial class LandmarkManager : DataAsset, IInitializable, IRemote
         var seen = new HashSet<LandmarkType>();
         foreach (string name in names)
         {
-            LandmarkData_MainIsle? data = DataAssets.Load<LandmarkData_MainIsle>(name);
+            LandmarkData? data = IsFogIsleEntry(name) ? DataAssets.Load<LandmarkData_SubIsle_Fog>(name) : DataAssets.Load<LandmarkData_MainIsle>(name);
             // The data loader has written the line naming the file and the field.
             if (data == null)
                 continue;
-            if (data.LoadError != null)
+            string? error = (data as LandmarkData_MainIsle)?.LoadError ?? (data as LandmarkData_SubIsle_Fog)?.LoadError;
+            if (error != null)
             {
-                Debug.LogError(data.LoadError, TAG);
+                Debug.LogError(error, TAG);
                 continue;
             }
             if (!seen.Add(data.DataType))
@@ -117,6 +118,8 @@ public sealed partial class LandmarkManager : DataAsset, IInitializable, IRemote
         }
         return result.ToArray();
     }
+
+    private static bool IsFogIsleEntry(string name) => name.EndsWith("LandmarkData_SubIsle_Fog", StringComparison.Ordinal);
 
     // ---- lifecycle ----
 

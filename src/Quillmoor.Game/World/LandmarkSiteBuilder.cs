@@ -34,7 +34,7 @@ public static class LandmarkSiteBuilder
 
     /// <summary>Builds the landmark with walking ground reaching <paramref name="siteRadius"/> plus the free-move room: one per agent type of the plan (the default type without a plan).</summary>
     public static LandmarkObjectControllerGroup Build(SceneObject collection, LandmarkModel model, Vector3 position, float yaw, LandmarkShowDataSet showData,
-        float siteRadius = 1f, LandmarkGroundPlan? plan = null)
+        float siteRadius = 1f, LandmarkGroundPlan? plan = null, bool withWalkingGround = true)
     {
         var groupObject = new SceneObject("Landmark_" + model.Name);
         groupObject.Transform.SetParent(collection.Transform, false);
@@ -61,6 +61,9 @@ public static class LandmarkSiteBuilder
         group.landmarkObjectControllers = stages.ToArray();
         group.UseMerge(groupObject.AddComponent<StaticMeshMerge>());
 
+        // a side isle's ground carries its own walking surfaces
+        if (!withWalkingGround)
+            return group;
         float reach = siteRadius + NavPatchReach;
         IReadOnlyList<int> agentTypes = plan?.AgentTypesOf(model.Type) ?? Array.Empty<int>();
         if (agentTypes.Count == 0)

@@ -41,6 +41,7 @@ public sealed class BuildTimeJsonDescriptionTests
     private static readonly (string Folder, Type Type)[] FolderAssets =
     {
         ("World/Environment", typeof(EnvironmentDefinition)),
+        ("World/Landmarks/LandmarkData_SubIsle_Fog", typeof(LandmarkData_SubIsle_Fog)),
         ("World/Landmarks", typeof(LandmarkData_MainIsle)),
         ("World/Weather", typeof(WeatherData)),
         ("World/ZenProps", typeof(ConsumablePropData)),

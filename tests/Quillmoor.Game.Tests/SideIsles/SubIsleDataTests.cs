@@ -27,6 +27,14 @@ public sealed class SubIsleDataTests
         return DataAssets.Load<SubIsleData_Fog>()!;
     }
 
+    /// <summary>A fresh copy of the shipped data that no later load shares, to break at will.</summary>
+    internal static SubIsleData_Fog ShippedData()
+    {
+        SubIsleData_Fog copy = Shipped();
+        DataAssets.Forget(typeof(SubIsleData_Fog));
+        return copy;
+    }
+
     [Fact]
     public void TheShippedDataLoadsAndEveryQuestAndAchievementHasItsTextInBothLanguages()
     {
@@ -82,7 +90,7 @@ public sealed class SubIsleDataTests
     [InlineData(330, true)]
     public void TheIsleIsAtItsLastLevelOnceEveryPhasesExperienceIsReached(int exp, bool max)
     {
-        var isle = new SubIsleData_Fog { passPhaseRequiredExps = { 0, 100, 200 } };
+        var isle = new SubIsleData_Fog { rewardData = FogPasses.Of(0, 100, 200) };
         Assert.False(isle.IsMaxLevel());
         isle.Bind(Fog(exp), null);
         Assert.Equal(max, isle.IsMaxLevel());
@@ -113,7 +121,7 @@ public sealed class SubIsleDataTests
 
         SubIsleQuestData ad = isle.GetQuestData(SubIsleQuestType.CALL_AD_ANIMAL)!;
         Assert.Equal((1, true, false), (ad.GetQuestValue, ad.IsFinishable, ad.IsQuestClear));
-        Assert.Equal(0, isle.GetQuestData(SubIsleQuestType.TAKE_PICTURE_ANIMAL)!.GetQuestParam);
+        Assert.InRange(isle.GetQuestData(SubIsleQuestType.TAKE_PICTURE_ANIMAL)!.GetQuestParam, 5000, 5014);
         Assert.Equal(new[] { 4, 2 }, fog.QuestPayloads.Select(p => p.Idx));
         Assert.Single(fog.AchievementPayloads);
         // the row's progress is the saved record's: a later write is read back

@@ -62,6 +62,9 @@ public partial class UIManager
                     new NavigationPanelProperty(ready, ready, ready, ready && UIServices.IsAnyHatchingContentUnlocked(), null));
                 break;
             case GameManager.SUB_ISLE_FOG:
+                // the main isle's HUD stays behind
+                OnTogglePanel(ScreenIds.PlayerStatePanel, false, null);
+                OnTogglePanel(ScreenIds.NavigationPanel, false, null);
                 if (UIServices.SubFogLandmarkShowOrder() < 1)
                 {
                     OnTogglePanel(ScreenIds.SubIslePlayerStatePanel, false, null);

@@ -21,6 +21,7 @@ public static class LandmarkModels
         LandmarkType.LANDMARK_12 => GreenhouseModel.Build(),
         LandmarkType.LANDMARK_13 => StoneBridgeModel.Build(),
         LandmarkType.LANDMARK_14 => HilltopShrineModel.Build(),
+        LandmarkType.LANDMARK_SUB_FOG => MountainSpringShrineModel.Build(),
         _ => null,
     };
 }

@@ -50,7 +50,7 @@ public sealed class SubIsleConsoleRowTests : IDisposable
                 new SubIsleQuestData { m_DataType = SubIsleQuestType.DAILY_QUEST_ALL_CLEAR, completionNeedValue = 5 },
             },
             achievementDatas = { new SubIsleAchievementData { m_DataType = SubIsleAchievementType.LND_SHOW_ORDER_UP, levelUpCostValues = { 1, 3, 7 } } },
-            passPhaseRequiredExps = { 0, 100, 200 },
+            rewardData = Quillmoor.Game.Tests.SideIsles.FogPasses.Of(0, 100, 200),
         };
         SubIsleFogModel fog = Fog(atMaxLevel ? 300 : 299);
         isle.Bind(fog, animals);

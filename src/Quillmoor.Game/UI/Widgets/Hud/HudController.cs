@@ -93,12 +93,14 @@ public sealed class HudController : Component
         Refresh();
     }
 
-    // The bottom bar upgrades the main isle's landmarks: it goes when the player leaves for another
-    // isle, whose frame has no panel to hide it; back home, the main frame's panel shows it again.
+    // The bottom bar upgrades the main isle's landmarks and the counters are the main isle's: they go
+    // when the player leaves for another isle; back home, the main frame's panels show them again.
     private void OnWillStartSceneChange(WillStartSceneChangeEventArgs args)
     {
-        if (args.nextSceneName != GameManager.MAIN_ISLE)
-            ShowNavigation(false, false);
+        if (args.nextSceneName == GameManager.MAIN_ISLE)
+            return;
+        ShowNavigation(false, false);
+        ShowPlayerState(false, false);
     }
 
     /// <summary>Shows every entry that is available, refreshes the counters, the badges and the quick upgrade.</summary>

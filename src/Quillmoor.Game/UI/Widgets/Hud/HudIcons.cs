@@ -18,6 +18,7 @@ public static class HudIcons
                 Part(face, new Vector2(0, -18), new Vector2(18, 28), "#E59A12", 5);
                 break;
             case UIWidgetType.MAIN_UI_QUEST: // a scroll
+            case UIWidgetType.SUBISLE_UI_CONSOLE:
                 Part(face, new Vector2(0, 0), new Vector2(52, 62), "#FFF3D6", 8);
                 Part(face, new Vector2(0, 30), new Vector2(64, 14), "#D9A05B", 7);
                 Part(face, new Vector2(0, -30), new Vector2(64, 14), "#D9A05B", 7);
@@ -70,6 +71,11 @@ public static class HudIcons
                 Part(face, new Vector2(14, 10), new Vector2(6, 6), "#FFFFFF", 3);
                 Part(face, new Vector2(0, -24), new Vector2(64, 12), "#7CC8E8", 6);
                 break;
+            case UIWidgetType.SUBISLE_UI_MOVE_TO_MAINISLAND: // a cottage: the way home
+                Part(face, new Vector2(0, -10), new Vector2(56, 40), "#FFF3D6", 6);
+                Part(face, new Vector2(0, 18), new Vector2(70, 22), "#D9574B", 10);
+                Part(face, new Vector2(0, -18), new Vector2(16, 24), "#B98A5E", 4);
+                break;
             case UIWidgetType.MAIN_UI_SCENE_MOVE_TO_SUBISLAND: // an isle in the mist
                 Part(face, new Vector2(0, -16), new Vector2(66, 20), "#7CC8E8", 10);
                 Part(face, new Vector2(0, -2), new Vector2(44, 26), "#8FC29B", 13);
@@ -87,6 +93,7 @@ public static class HudIcons
                 Part(face, new Vector2(0, -6), new Vector2(26, 26), "#E8665A", 5, 45f);
                 break;
             case UIWidgetType.MAIN_UI_SEASONAL_PASS: // a ticket
+            case UIWidgetType.SUBISLE_UI_PASS:
                 Part(face, Vector2.Zero, new Vector2(68, 40), "#FFD45C", 8);
                 Part(face, new Vector2(-14, 0), new Vector2(4, 32), "#E5A92A", 2);
                 Part(face, new Vector2(10, 0), new Vector2(22, 22), "#FFFFFF", 11);

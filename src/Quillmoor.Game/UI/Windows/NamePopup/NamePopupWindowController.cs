@@ -51,6 +51,9 @@ public sealed class NamePopupWindowController : ShowPopupWindowController<NamePo
 
     public static bool CanOpen() => IsRegistered(ScreenIds.NamePopupWindow);
 
+    // the fog isle names its shrine's looks and its new animals too
+    public override bool IsValidFor(string sceneName) => sceneName is GameManager.MAIN_ISLE or GameManager.SUB_ISLE_FOG;
+
     /// <summary>Runs the action once no window is fading in or out, so a show's next popup never overlaps the last one's fade.</summary>
     public static void AfterTransitions(Action open)
     {

@@ -1,0 +1,168 @@
+using System.Text.Json.Serialization;
+using Quillmoor.Game.Animals.SubIsle;
+using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Utils;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.UI.Framework;
+
+namespace Quillmoor.Game.SideIsles;
+
+/// <summary>The fog isle's day: the quests renewed on each local day's first arrival, the visit counted, and claims.</summary>
+public sealed partial class SubIsleData_Fog
+{
+    public const int MAX_LEVEL_QUEST_TOKEN = 1;
+    public const int ALL_CLEAR_QUEST_TOKEN = 3;
+
+    /// <summary>The server clock in UTC; the backend's when the game runs.</summary>
+    [JsonIgnore] public static Func<DateTime> UtcNow { get; set; } = static () => DateTime.UtcNow;
+
+    /// <summary>Quest progress may have changed.</summary>
+    public event Action? OnSubIsleQuestProgressEvent;
+
+    [JsonIgnore] private EventDelegate<WillCompleteSceneChangeEventArgs>? onWillComplete;
+    [JsonIgnore] private EventDelegate<DidCompleteSceneChangeEventArgs>? onDidComplete;
+
+    private void SubscribeDay()
+    {
+        RestorePhotoAnimal();
+        EventManager.RegisterParamEvent(onWillComplete ??= WillCompleteSceneChangeHandler);
+        EventManager.RegisterParamEvent(onDidComplete ??= DidCompleteSceneChangeHandler);
+    }
+
+    private void UnsubscribeDay()
+    {
+        if (onWillComplete != null)
+            EventManager.UnregisterParamEvent(onWillComplete);
+        if (onDidComplete != null)
+            EventManager.UnregisterParamEvent(onDidComplete);
+    }
+
+    // the isle's animals live in its own data, not in the main isle's roster: they are placed here
+    private void DidCompleteSceneChangeHandler(DidCompleteSceneChangeEventArgs args)
+    {
+        if (!string.Equals(args.nextSceneName, GameManager.SUB_ISLE_FOG, StringComparison.Ordinal))
+            return;
+        foreach (AnimalData_SubIsle_Fog animal in animalDatas)
+            animal.MakeRetainedAnimals(animal.HomeLandmark);
+    }
+
+    private void WillCompleteSceneChangeHandler(WillCompleteSceneChangeEventArgs args)
+    {
+        if (!string.Equals(args.nextSceneName, GameManager.SUB_ISLE_FOG, StringComparison.Ordinal))
+            return;
+        OnSubIsleQuestProgressEvent?.Invoke();
+        DailyUpdate();
+    }
+
+    /// <summary>Whether today's local day has not seen an arrival yet.</summary>
+    public bool IsNewDay(DateTime utcNow, TimeZoneInfo zone) =>
+        subIsleFogModel != null && DateTimeUtil.ToLocal00AMInUtc(utcNow, zone) > subIsleFogModel.DateTimeLastUpdate;
+
+    /// <summary>On an arrival: a new local day renews every quest; every arrival counts the visit.</summary>
+    public void DailyUpdate() => DailyUpdate(UtcNow(), TimeZoneInfo.Local);
+
+    public void DailyUpdate(DateTime utcNow, TimeZoneInfo zone)
+    {
+        if (subIsleFogModel == null)
+            return;
+        if (IsNewDay(utcNow, zone))
+        {
+            foreach (SubIsleQuestData quest in questDatas)
+            {
+                subIsleFogModel.SetQuestComplete((int)quest.m_DataType, false);
+                subIsleFogModel.SetQuestProgress((int)quest.m_DataType, 0);
+            }
+            subIsleFogModel.SetDateTimeLastUpdate(DateTimeUtil.ToLocal00AMInUtc(utcNow, zone));
+            ChoosePhotoAnimal();
+            ProgressAchievement(SubIsleAchievementType.LANDMARK_VISIT, 1, absolute: false);
+        }
+        ProgressQuest(SubIsleQuestType.LANDMARK_VISIT, 1);
+    }
+
+    public const string KEY_QUEST_PARAM = "FOGISLE_QUEST_PARAM";
+
+    /// <summary>The day's photo quest names one of the isle's owned species, kept on the device for the day.</summary>
+    private void ChoosePhotoAnimal()
+    {
+        SubIsleQuestData? photo = GetQuestData(SubIsleQuestType.TAKE_PICTURE_ANIMAL);
+        if (photo == null)
+            return;
+        var owned = new List<AnimalData_SubIsle_Fog>();
+        foreach (AnimalData_SubIsle_Fog animal in animalDatas)
+        {
+            if (animal.AnimalCount > 0 && animal.DataType != Animals.AnimalType.SUB_FOG_ALBATROSS)
+                owned.Add(animal);
+        }
+        int type = owned.Count > 0 ? (int)owned[Random.Shared.Next(owned.Count)].DataType : (int)Animals.AnimalType.SUB_FOG_CRANE;
+        photo.SetParam(type);
+        Engine.Storage.KeyValueStore.Shared.SetInt(KEY_QUEST_PARAM, type);
+    }
+
+    /// <summary>The stored photo animal; one that is no fog species reads as none, and the crane stands in.</summary>
+    private void RestorePhotoAnimal()
+    {
+        SubIsleQuestData? photo = GetQuestData(SubIsleQuestType.TAKE_PICTURE_ANIMAL);
+        if (photo == null)
+            return;
+        int type = Engine.Storage.KeyValueStore.Shared.GetInt(KEY_QUEST_PARAM, -1);
+        photo.SetParam(GetAnimalData((Animals.AnimalType)type) != null ? type : (int)Animals.AnimalType.SUB_FOG_CRANE);
+    }
+
+    /// <summary>Adds to a quest's progress, up to its target, while it is not yet claimed.</summary>
+    public void ProgressQuest(SubIsleQuestType type, int amount)
+    {
+        SubIsleQuestData? quest = GetQuestData(type);
+        if (quest == null || !quest.IsInitialized || quest.IsQuestClear || amount <= 0)
+            return;
+        quest.SetProgress(Math.Min(quest.completionNeedValue, quest.GetQuestValue + amount));
+        OnSubIsleQuestProgressEvent?.Invoke();
+        UpdateNotificationSignal.Dispatch(NotificationType.SUBISLE_FOG_QUEST);
+    }
+
+    /// <summary>Claims a finished quest: experience (a token at the top level), the all-clear three tokens; false when not finishable.</summary>
+    public bool FinishQuest(SubIsleQuestType type)
+    {
+        SubIsleQuestData? quest = GetQuestData(type);
+        if (quest == null || !quest.IsFinishable || subIsleFogModel == null)
+            return false;
+        subIsleFogModel.SetQuestComplete((int)type, true);
+        if (type == SubIsleQuestType.DAILY_QUEST_ALL_CLEAR)
+            GrantTokens(ALL_CLEAR_QUEST_TOKEN);
+        else
+        {
+            if (IsMaxLevel())
+                GrantTokens(MAX_LEVEL_QUEST_TOKEN);
+            else
+                AddExp(QUEST_COMPLETE_REWARD_EXP);
+            ProgressQuest(SubIsleQuestType.DAILY_QUEST_ALL_CLEAR, 1);
+        }
+        OnSubIsleQuestProgressEvent?.Invoke();
+        UpdateNotificationSignal.Dispatch(NotificationType.SUBISLE_FOG_QUEST);
+        UpdateNotificationSignal.Dispatch(NotificationType.SUBISLE_FOG_PASS);
+        return true;
+    }
+
+    /// <summary>Claims a reached achievement level: tokens, and experience below the top level.</summary>
+    public bool FinishAchievement(SubIsleAchievementType type)
+    {
+        SubIsleAchievementData? achievement = GetAchievementData(type);
+        if (achievement == null || !achievement.IsInitialized || !achievement.IsFinishable || subIsleFogModel == null)
+            return false;
+        subIsleFogModel.SetAchievementLevel((int)type, achievement.GetLevel + 1);
+        GrantTokens(ACHIEVEMENT_COMPLETE_REWARD_TOKEN);
+        if (!IsMaxLevel())
+            AddExp(ACHIEVEMENT_COMPLETE_REWARD_EXP);
+        UpdateNotificationSignal.Dispatch(NotificationType.SUBISLE_FOG_ACHIEVEMENT);
+        UpdateNotificationSignal.Dispatch(NotificationType.SUBISLE_FOG_PASS);
+        return true;
+    }
+
+    /// <summary>Tokens through the reward manager, whose wallet is the side-isle manager's fog isle; straight in for any other.</summary>
+    private void GrantTokens(int amount)
+    {
+        if (Progression.RewardManager.Instance is { } rewards && ReferenceEquals(SubIsleManager.Instance?.GetSubIsleData<SubIsleData_Fog>(), this))
+            rewards.GrantRewardResources(Progression.RewardName.SUBISLE_FOG_TOKEN, amount, null);
+        else
+            AddCoin(amount);
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Quillmoor.Engine.Tweening;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Animals;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets.Hud;
+using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.Core.Utils;
+using Quillmoor.Game.UI.Windows.PlayerState;
+
+namespace Quillmoor.Game.UI.Windows.NavigationPanel;
+
+/// <summary>
+/// "SubIsleNavigationPanel": the fog isle's bottom bar: the way home and the camera. The buttons the
+/// record asks for pop in once the panel is shown; its callback then runs once.
+/// </summary>
+public sealed class SubIsleNavigationPanelController : APanelController<SubIsleNavigationPanelProperty>
+{
+    private Button? homeBtn;
+    private Button? cameraBtn;
+    private Sequence? cameraButtonSeq;
+    private Action<IUIScreenController>? onShown;
+    private Action<SubIsleNavigationPanelProperty>? onToggle;
+
+    public Button? HomeButton => homeBtn;
+
+    public Button? CameraButton => cameraBtn;
+
+    public override bool IsValidFor(string sceneName) => sceneName == GameManager.SUB_ISLE_FOG;
+
+    protected override void OnAwake()
+    {
+        RectTransform root = SceneObject.GetComponent<RectTransform>()!.Stretch();
+        homeBtn = SubIsleFogHudView.Entry(root, "Home", new Vector2(0f, 0f), new Vector2(110, 260), "HUD/Home", UIWidgetType.SUBISLE_UI_MOVE_TO_MAINISLAND);
+        homeBtn.OnClick.AddListener(OnClickHomeButton);
+        cameraBtn = SubIsleFogHudView.Entry(root, "Camera", new Vector2(0.5f, 0f), new Vector2(0, 260), "HUD/Photo", UIWidgetType.MAIN_UI_PHOTO_COLLECTION);
+        cameraBtn.OnClick.AddListener(OnClickCameraButton);
+    }
+
+    protected override void AddListeners()
+    {
+        base.AddListeners();
+        InTransitionFinished += onShown ??= _ => OnShown();
+        ToggleSubNavigationSubButtonsSignal.AddListener(onToggle ??= OnToggleSubButtons);
+        ListenToSceneChange(true);
+    }
+
+    protected override void RemoveListeners()
+    {
+        base.RemoveListeners();
+        if (onShown != null)
+            InTransitionFinished -= onShown;
+        if (onToggle != null)
+            ToggleSubNavigationSubButtonsSignal.RemoveListener(onToggle);
+        ListenToSceneChange(false);
+    }
+
+    protected override void OnPropertiesSet()
+    {
+        UpdateEasyButtonSignal.Dispatch();
+        cameraBtn?.SceneObject.SetActive(false);
+    }
+
+    private void OnShown()
+    {
+        ButtonsOn();
+        Action? callback = properties?.callback;
+        if (properties != null)
+            properties.callback = null;
+        callback?.Invoke();
+    }
+
+    public void OnToggleSubButtons(SubIsleNavigationPanelProperty? prop)
+    {
+        if (prop == null)
+            return;
+        properties = prop;
+        if (IsVisible)
+        {
+            Action? callback = prop.callback;
+            prop.callback = null;
+            callback?.Invoke();
+        }
+        ButtonsOn();
+    }
+
+    private void ButtonsOn()
+    {
+        if (cameraBtn == null || properties?.showCameraBtn != true)
+            return;
+        cameraBtn.SceneObject.SetActive(true);
+        cameraButtonSeq?.Kill();
+        cameraButtonSeq = TweenUtils.GetSquashAndStretchSequence(cameraBtn.SceneObject.Transform, 1f);
+        cameraButtonSeq.OnKill(() => cameraButtonSeq = null);
+        cameraButtonSeq.Play();
+    }
+
+    public void OnClickHomeButton()
+    {
+        UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
+        GameManager.PeekInstance?.ChangeScene(GameManager.MAIN_ISLE);
+    }
+
+    private static void OnClickCameraButton()
+    {
+        UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
+        AnimalManager.Instance?.SetCameraMode();
+    }
+
+    protected override void OnDisable()
+    {
+        cameraButtonSeq?.Kill(true);
+        cameraButtonSeq = null;
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Hud;
+using Quillmoor.Game.UI.Windows.SubIsle;
+
+namespace Quillmoor.Game.UI.Windows.PlayerState;
+
+/// <summary>The fog isle's HUD top: the token counter, the isle's level with its bar, and the console and pass buttons.</summary>
+public sealed class SubIsleFogHudView
+{
+    public const float LEVEL_BAR_WIDTH = 230f;
+    private static readonly UiColor PillFace = UiColor.Hex("#F4FAF8").WithAlpha(0.96f);
+    private static readonly UiColor EntryRim = UiColor.Hex("#5FA8A0");
+    private static readonly UiColor EntryFace = UiColor.Hex("#EAF5F2");
+
+    public SubIsleFogHudView(RectTransform root)
+    {
+        root.Stretch();
+        RectTransform tokens = Pill(root, "Tokens", new Vector2(40, -50), 320);
+        SubIsleConsoleRows.TokenIcon(tokens, new Vector2(0f, 0.5f), new Vector2(50, 2), 80);
+        TokenText = UIStyle.Text(tokens, "Amount", 50, UIStyle.Ink, bold: true);
+        TokenText.RectTransform.Stretch(100, 0, 26, 0);
+        TokenText.Alignment = UiAlignment.MiddleRight;
+        TokenText.WordWrap = false;
+
+        RectTransform level = Pill(root, "Level", new Vector2(380, -50), 460);
+        LevelText = UIStyle.Text(level, "Level", 40, SubIsleConsoleRows.MistDark, bold: true);
+        LevelText.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(200, 60), new Vector2(0f, 0.5f));
+        LevelText.Alignment = UiAlignment.MiddleLeft;
+        LevelText.WordWrap = false;
+        (RectTransform _, RectTransform fill) = WidgetArt.ProgressBar(level, new Vector2(205, 48), LEVEL_BAR_WIDTH, 30, UiColor.Hex("#D9E8E4"), SubIsleConsoleRows.Exp);
+        LevelBar = fill;
+
+        ConsoleButton = Entry(root, "Console", new Vector2(1f, 1f), new Vector2(-92, -300), "HUD/Console", UIWidgetType.SUBISLE_UI_CONSOLE);
+        PassButton = Entry(root, "Pass", new Vector2(1f, 1f), new Vector2(-92, -490), "HUD/FogPass", UIWidgetType.SUBISLE_UI_PASS);
+    }
+
+    public Label TokenText { get; }
+    public Label LevelText { get; }
+    public RectTransform LevelBar { get; }
+    public Button ConsoleButton { get; }
+    public Button PassButton { get; }
+
+    private static RectTransform Pill(RectTransform root, string name, Vector2 pos, float width)
+    {
+        RectTransform pill = RectTransform.Create(name, root).Place(new Vector2(0f, 1f), pos, new Vector2(width, 96), new Vector2(0f, 1f));
+        Image face = pill.SceneObject.AddComponent<Image>();
+        face.Color = PillFace;
+        face.CornerRadius = 48;
+        face.RaycastTarget = false;
+        return pill;
+    }
+
+    /// <summary>A round HUD button with its icon and caption under it.</summary>
+    public static Button Entry(RectTransform root, string name, Vector2 anchor, Vector2 pos, string term, UIWidgetType icon)
+    {
+        RectTransform entry = RectTransform.Create(name, root).Place(anchor, pos, new Vector2(150, 168), new Vector2(0.5f, 1f));
+        RectTransform disc = RectTransform.Create("Disc", entry).Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(124, 124), new Vector2(0.5f, 1f));
+        Image rim = disc.SceneObject.AddComponent<Image>();
+        rim.Color = EntryRim;
+        rim.CornerRadius = 62;
+        Image face = RectTransform.Create("Face", disc).Stretch(7, 10, 7, 4).SceneObject.AddComponent<Image>();
+        face.Color = EntryFace;
+        face.CornerRadius = 56;
+        face.RaycastTarget = false;
+        HudIcons.Draw(face.RectTransform, icon);
+        Label caption = UIStyle.Localized(entry, "Caption", term, 28, UiColor.White, bold: true);
+        caption.RectTransform.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(170, 36));
+        caption.Alignment = UiAlignment.MiddleCenter;
+        caption.WordWrap = false;
+        caption.OutlineColor = UIStyle.Ink.WithAlpha(0.6f);
+        caption.OutlineWidth = 3f;
+        caption.RaycastTarget = false;
+        Button button = entry.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = rim;
+        return button;
+    }
+}

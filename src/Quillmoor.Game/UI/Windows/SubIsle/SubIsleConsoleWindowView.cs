@@ -1,0 +1,74 @@
+using System.Numerics;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.SideIsles;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
+
+namespace Quillmoor.Game.UI.Windows.SubIsle;
+
+/// <summary>
+/// The console's screen: a misty sheet whose header names the isle and shows its stage and level with the
+/// bar to the next level; below, the daily quest and the achievement tabs, each a list of rows.
+/// </summary>
+public sealed class SubIsleConsoleWindowView
+{
+    public const float EXP_BAR_WIDTH = 560f;
+    public const int TAB_COUNT = 2;
+
+    public SubIsleConsoleWindowView(RectTransform root, SubIsleData_Fog? isle, Action onClose, Action<int> onTab)
+    {
+        RectTransform sheet = UIStyle.WindowSheet(root, 1700);
+        UIStyle.WindowHeader(sheet, UiColor.Hex("#BFD9D4"), SubIsleData_Fog.ISLE_NAME_TERM).OnClick.AddListener(onClose);
+
+        RectTransform card = UIStyle.CardAt(sheet, "Level", new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(1000, 170), 44f);
+        StageText = UIStyle.Text(card, "Stage", 40, SubIsleConsoleRows.MistDark, bold: true);
+        StageText.RectTransform.Place(new Vector2(0f, 1f), new Vector2(40, -24), new Vector2(420, 56), new Vector2(0f, 1f));
+        StageText.Alignment = UiAlignment.MiddleLeft;
+        LevelText = UIStyle.Text(card, "LevelText", 40, UIStyle.Ink, bold: true);
+        LevelText.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-40, -24), new Vector2(420, 56), new Vector2(1f, 1f));
+        LevelText.Alignment = UiAlignment.MiddleRight;
+        (RectTransform _, RectTransform fill) = WidgetArt.ProgressBar(card, new Vector2(40, 50), EXP_BAR_WIDTH, 34, UiColor.Hex("#D9E8E4"), SubIsleConsoleRows.Exp);
+        ExpBar = fill;
+        ExpText = UIStyle.Text(card, "ExpText", 32, UIStyle.Muted, bold: true);
+        ExpText.RectTransform.Place(new Vector2(0f, 0f), new Vector2(40 + EXP_BAR_WIDTH + 20, 50), new Vector2(360, 50), new Vector2(0f, 0.5f));
+        ExpText.Alignment = UiAlignment.MiddleLeft;
+
+        string[] terms = { "UiShowcase/SubIsleQuests", "UiShowcase/SubIsleAchievements" };
+        for (int i = 0; i < TAB_COUNT; i++)
+        {
+            int tab = i;
+            Tabs[i] = UIStyle.PillButton(sheet, "Tab" + i, new Vector2(0.5f, 1f), new Vector2(-250 + i * 500, -400), new Vector2(470, 110),
+                SubIsleConsoleRows.Mist, SubIsleConsoleRows.MistDark, terms[i], 44);
+            Tabs[i].OnClick.AddListener(() => onTab(tab));
+            Panels[i] = RectTransform.Create("Panel" + i, sheet).Stretch(20, 20, 20, 480).SceneObject;
+        }
+        if (isle == null)
+            return;
+        RectTransform quests = Panels[0].GetComponent<RectTransform>()!;
+        for (int i = 0; i < isle.questDatas.Count; i++)
+        {
+            UIUnitBox_SubIsleQuest row = SubIsleConsoleRows.Quest(quests, "Quest" + i, new Vector2(0, -10 - i * (SubIsleConsoleRows.QUEST_ROW_HEIGHT + 14)));
+            row.m_UnitData = isle.questDatas[i];
+            row.m_IsleData = isle;
+            QuestRows.Add(row);
+        }
+        RectTransform achievements = Panels[1].GetComponent<RectTransform>()!;
+        for (int i = 0; i < isle.achievementDatas.Count; i++)
+        {
+            UIUnitBox_SubIsleAchievement row = SubIsleConsoleRows.Achievement(achievements, "Achievement" + i, new Vector2(0, -10 - i * (SubIsleConsoleRows.ACHIEVEMENT_ROW_HEIGHT + 14)));
+            row.m_UnitData = isle.achievementDatas[i];
+            row.m_IsleData = isle;
+            AchievementRows.Add(row);
+        }
+    }
+
+    public Label StageText { get; }
+    public Label LevelText { get; }
+    public Label ExpText { get; }
+    public RectTransform ExpBar { get; }
+    public Button[] Tabs { get; } = new Button[TAB_COUNT];
+    public SceneObject[] Panels { get; } = new SceneObject[TAB_COUNT];
+    public List<UIUnitBox_SubIsleQuest> QuestRows { get; } = new();
+    public List<UIUnitBox_SubIsleAchievement> AchievementRows { get; } = new();
+}

@@ -1,0 +1,100 @@
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Save.Models;
+using Quillmoor.Game.SideIsles;
+using Quillmoor.Game.Tests.Boot;
+using Quillmoor.Game.Tests.Save;
+using Quillmoor.Game.UI.Widgets.Hud;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows.SubIsle;
+using Quillmoor.Game.World;
+
+namespace Quillmoor.Game.Tests.SideIsles;
+
+/// <summary>A player's way to the fog isle and back through the shipped game: the selection window, the first visit, the isle's HUD, home.</summary>
+[Collection(SaveFrameworkCollection.Name)]
+public sealed class FogIsleTravelTests : IDisposable
+{
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "qm-fogtravel-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    /// <summary>A returning player whose sixth landmark is open.</summary>
+    internal static void SeedWithSixthLandmarkOpen(string dir)
+    {
+        using var first = new GameRun(dir, settle: true);
+        first.RunUntilInitialized();
+        foreach (MainIsleLandmarkModel m in first.Controller.GetModel<LandmarkDataModel>().LandmarkModels)
+        {
+            if (m.Idx <= (int)LandmarkType.LANDMARK_6)
+                m.SetLocked(false);
+        }
+        first.RunUntilSaved();
+    }
+
+    /// <summary>The HUD's fog isle entry, tapped: the selection window, opened.</summary>
+    internal static SubIsleSelectionWindowController OpenSelection(GameRun run)
+    {
+        UIWidget_MainUI entry = Quillmoor.Engine.Scenes.SceneManager.FindAll<UIWidget_MainUI>()
+            .First(w => w.WidgetType == UIWidgetType.MAIN_UI_SCENE_MOVE_TO_SUBISLAND && w.SceneObject.ActiveInHierarchy);
+        PlayerTaps.Tap(run, entry, 40);
+        Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.SubIsleSelectionWindow, out IWindowController? w0), "not registered");
+        Assert.True(w0!.IsVisible, "not visible: " + string.Join(",", PlayerTaps.Visible().Select(v => v.Id)) + " | " + string.Join(" | ", run.Errors));
+        Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.SubIsleSelectionWindow, out IWindowController? window) && window is SubIsleSelectionWindowController { IsVisible: true });
+        return (SubIsleSelectionWindowController)window!;
+    }
+
+    [Fact]
+    public void TheFogCardTakesThePlayerToTheFogIsleWhereTheFirstVisitSeedsTheShrineAndTheHomeButtonLeadsBack()
+    {
+        string dir = Path.Combine(_root, "player");
+        SeedWithSixthLandmarkOpen(dir);
+        using var run = new GameRun(dir, settle: true);
+        PlayerTaps.PastTheTitle(run);
+        PlayerTaps.CloseEverything(run);
+        SubIsleSelectionWindowController window = OpenSelection(run);
+        SubIsleSelectionUnit fogCard = window.SelectionUnits.First(u => u.SubIsleType == SubIsleType.FOG);
+        Assert.False(fogCard.IsLocked);
+        PlayerTaps.Tap(run, fogCard, 10);
+        run.RunUntil(() => GameManager.Instance.CurrentSceneName == GameManager.SUB_ISLE_FOG && !GameManager.Instance.IsSceneChanging, "the fog isle was not reached");
+        SubIsleData_Fog fog = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
+        // the base show asks the player to plant the shrine's seed
+        run.RunUntil(() => UIManager.Instance!.TryGetWindow(ScreenIds.LandmarkSeedingPopupWindow, out IWindowController? seed) && seed!.IsVisible, "the seeding popup did not open");
+        run.Host.Step(30);
+        Assert.True(PlayerTaps.TapButton(run, ScreenIds.LandmarkSeedingPopupWindow, "Confirm"));
+        run.RunUntil(() => fog.FogLandmarkData!.CurrentShowOrder >= ShowOrder.ONE, "the first visit's show did not finish: " + fog.FogLandmarkData!.CurrentShowOrder);
+        Assert.True(fog.GetRewardDatas[0].IsRewardGranted(SubIslePassType.NORMAL));
+        // the shrine's name, then the isle's own HUD
+        PlayerTaps.CloseEverything(run);
+        run.RunUntil(() => UIManager.Instance!.IsPanelOpen(ScreenIds.SubIslePlayerStatePanel, true), "the fog isle's HUD did not show");
+        // the console: the day's visit quest is done and pays its experience
+        Assert.True(UIManager.Instance!.TryGetPanel(ScreenIds.SubIslePlayerStatePanel, out IPanelController? state));
+        run.Host.Step(30);
+        PlayerTaps.Tap(run, ((Quillmoor.Game.UI.Windows.PlayerState.SubIslePlayerStatePanelController)state!).View!.ConsoleButton, 40);
+        Assert.True(UIManager.Instance.TryGetWindow(ScreenIds.SubIsleConsoleWindow, out IWindowController? console) && console!.IsVisible);
+        var consoleWindow = (SubIsleConsoleWindowController)console;
+        UIUnitBox_SubIsleQuest visit = consoleWindow.View!.QuestRows.Single(r => r.GetQuestType == SubIsleQuestType.LANDMARK_VISIT);
+        Assert.True(visit.IsFinishable);
+        int exp = fog.TotalExp;
+        PlayerTaps.Tap(run, visit.FinishButton!, 20);
+        Assert.Equal(exp + fog.QUEST_COMPLETE_REWARD_EXP, fog.TotalExp);
+        Assert.True(visit.IsComplete);
+        PlayerTaps.CloseEverything(run);
+        Assert.True(UIManager.Instance.TryGetPanel(ScreenIds.SubIsleNavigationPanel, out IPanelController? nav));
+        var bar = (Quillmoor.Game.UI.Windows.NavigationPanel.SubIsleNavigationPanelController)nav!;
+        run.Host.Step(30);
+        PlayerTaps.Tap(run, bar.HomeButton!, 10);
+        run.RunUntil(() => GameManager.Instance.CurrentSceneName == GameManager.MAIN_ISLE && !GameManager.Instance.IsSceneChanging, "the home button did not lead home");
+        run.Host.StepSeconds(2);
+        Assert.Equal(ShowOrder.ONE, fog.FogLandmarkData!.CurrentShowOrder);
+        Assert.Empty(run.Errors);
+    }
+}
