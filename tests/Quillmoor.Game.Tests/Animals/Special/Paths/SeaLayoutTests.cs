@@ -42,6 +42,22 @@ public sealed class SeaLayoutTests : PathRig
     [Fact]
     public void TheShippedLayoutLoadsAndShowsTheFirstLandmarksNodes()
     {
+        // a new player's sea: no landmark manager an earlier test left behind with later landmarks open
+        Quillmoor.Game.Core.AssetSingletonRegistry.Clear();
+        Func<Type, object?>? loader = Quillmoor.Game.Core.AssetSingletonRegistry.Loader;
+        Quillmoor.Game.Core.AssetSingletonRegistry.Loader = static _ => null;
+        try
+        {
+            ShipsTheFirstLandmarksNodes();
+        }
+        finally
+        {
+            Quillmoor.Game.Core.AssetSingletonRegistry.Loader = loader;
+        }
+    }
+
+    private void ShipsTheFirstLandmarksNodes()
+    {
         SeaNodeLayout? layout = SeaNodeLayout.Load();
         Assert.NotNull(layout);
         Assert.Equal(Enumerable.Range(0, 15), layout!.elements.Select(e => e.landmark));
