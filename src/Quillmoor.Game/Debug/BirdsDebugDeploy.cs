@@ -24,22 +24,8 @@ public static class BirdsDebugDeploy
     public const string VARIABLE = "QUILLMOOR_DEBUG_BIRDS";
     public const int BIRDS_PER_SPECIES = 2;
 
-    public static void Install()
-    {
-        string? value = Environment.GetEnvironmentVariable(VARIABLE);
-        if (string.IsNullOrEmpty(value) || value == "0")
-            return;
-        void Apply()
-        {
-            GameManager.DidCompleteInitialize -= Apply;
-            DelayedDebugShot.ClearStartScreens();
-            int placed = value == "arrival" ? 0 : Deploy(value == "owl");
-            placed += Own(value);
-            Debug.Log("Debug birds deployed: " + placed.ToString(System.Globalization.CultureInfo.InvariantCulture), AnimalData.TAG);
-            GameManager.Behaviour?.Invoke("BirdsDebugShow", () => Show(value), 1f);
-        }
-        GameManager.DidCompleteInitialize += Apply;
-    }
+    public static void Install() =>
+        DebugDeployAtStart.Install(VARIABLE, "birds", static value => (value == "arrival" ? 0 : Deploy(value == "owl")) + Own(value), Show, showAfter: 1f);
 
     public static int Deploy(bool owlFliesIn)
     {

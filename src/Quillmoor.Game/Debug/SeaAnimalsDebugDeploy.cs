@@ -22,21 +22,7 @@ public static class SeaAnimalsDebugDeploy
     public const string VARIABLE = "QUILLMOOR_DEBUG_SEA_ANIMALS";
     public const string HOLD_VARIABLE = "QUILLMOOR_DEBUG_SEA_ANIMALS_HOLD";
 
-    public static void Install()
-    {
-        string? value = Environment.GetEnvironmentVariable(VARIABLE);
-        if (string.IsNullOrEmpty(value) || value == "0")
-            return;
-        void Apply()
-        {
-            GameManager.DidCompleteInitialize -= Apply;
-            DelayedDebugShot.ClearStartScreens();
-            int placed = Deploy(value);
-            Debug.Log("Debug sea animals deployed: " + placed.ToString(System.Globalization.CultureInfo.InvariantCulture), AnimalData.TAG);
-            GameManager.Behaviour?.Invoke("SeaAnimalsDebugShow", () => Show(value), 1.5f);
-        }
-        GameManager.DidCompleteInitialize += Apply;
-    }
+    public static void Install() => DebugDeployAtStart.Install(VARIABLE, "sea animals", Deploy, Show);
 
     public static int Deploy(string what)
     {

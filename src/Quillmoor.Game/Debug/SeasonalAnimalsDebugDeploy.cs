@@ -26,22 +26,7 @@ public static class SeasonalAnimalsDebugDeploy
     public const string VARIABLE = "QUILLMOOR_DEBUG_SEASONAL_ANIMALS";
     public const string HOLD_VARIABLE = "QUILLMOOR_DEBUG_SEASONAL_ANIMALS_HOLD";
 
-    public static void Install()
-    {
-        string? value = Environment.GetEnvironmentVariable(VARIABLE);
-        if (string.IsNullOrEmpty(value) || value == "0")
-            return;
-        void Apply()
-        {
-            GameManager.DidCompleteInitialize -= Apply;
-            DelayedDebugShot.ClearStartScreens();
-            int placed = Deploy();
-            Debug.Log("Debug seasonal animals deployed: " + placed.ToString(System.Globalization.CultureInfo.InvariantCulture), AnimalData.TAG);
-            // a second on, when every agent stands on its ground
-            GameManager.Behaviour?.Invoke("SeasonalAnimalsDebugShow", () => Show(value), 1.5f);
-        }
-        GameManager.DidCompleteInitialize += Apply;
-    }
+    public static void Install() => DebugDeployAtStart.Install(VARIABLE, "seasonal animals", static _ => Deploy(), Show);
 
     private static readonly (AnimalType Type, LandmarkType At, int Count)[] Cast =
     {

@@ -27,21 +27,7 @@ public static class SmallAnimalsDebugDeploy
         AnimalType.PACKAGE_BABY_DEER, AnimalType.PACKAGE_BABY_BLACK_RABBIT, AnimalType.PACKAGE_REINDEER_BABY,
     };
 
-    public static void Install()
-    {
-        string? value = Environment.GetEnvironmentVariable(VARIABLE);
-        if (string.IsNullOrEmpty(value) || value == "0")
-            return;
-        void Apply()
-        {
-            GameManager.DidCompleteInitialize -= Apply;
-            DelayedDebugShot.ClearStartScreens();
-            int placed = Deploy();
-            Debug.Log("Debug small animals deployed: " + placed.ToString(System.Globalization.CultureInfo.InvariantCulture), AnimalData.TAG);
-            GameManager.Behaviour?.Invoke("SmallAnimalsDebugShow", () => Show(value), 1.5f);
-        }
-        GameManager.DidCompleteInitialize += Apply;
-    }
+    public static void Install() => DebugDeployAtStart.Install(VARIABLE, "small animals", static _ => Deploy(), Show);
 
     /// <summary>Places each of the cast on its home as an owned animal would come back; the number placed (the swans give none).</summary>
     public static int Deploy()
