@@ -15,7 +15,7 @@ namespace Quillmoor.Game.Camera;
 
 public partial class CameraHandler
 {
-    public const string POND_OF_DUCK = "POND_OF_DUCK";
+    public const string POND_OF_DUCK = World.GameObjectTrackerKey.POND_OF_DUCK;
     public const string EVENT_UPDATE_MILESTONE_POSITION = "update_milestone_position";
     public const float LOOK_CHANGE_MUSIC_DELAY = 2f;
     public const float PROP_SHOW_DELAY = 1.5f;

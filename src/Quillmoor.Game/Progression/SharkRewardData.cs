@@ -25,7 +25,7 @@ public sealed class SharkRewardData : DataAsset
     public const string TAG = "Shark";
     public const string KEY_NEXT_REWARD = "SHARK_REWARD";
     public const string NEXT_REWARD_FORMAT = "yyyyMMddHHmmss";
-    public const string ANCHOR_KEY = "SHARK_REWARD_BOX";
+    public const string ANCHOR_KEY = World.GameObjectTrackerKey.SHARK_REWARD_BOX;
     // The bite takes a little longer than the cooldown alone.
     public const float EXTRA_COOLTIME = 3.655555f;
 

@@ -207,11 +207,11 @@ public static class MainIsleScene
     {
         (string key, LandmarkType near, Vector2 offset)[] points =
         {
-            ("ANNIVERSARY_1ST_COROLLA_POINT", LandmarkType.LANDMARK_0, new Vector2(-2.6f, -1.4f)),
-            ("ANNIVERSARY_1ST_RABBIT_STATUE_POINT", LandmarkType.LANDMARK_0, new Vector2(-3.6f, 0.6f)),
-            ("ANNIVERSARY_2ND_COROLLA_POINT", LandmarkType.LANDMARK_1, new Vector2(-2.8f, -0.6f)),
-            ("ANNIVERSARY_2ND_FOX_STATUE_POINT", LandmarkType.LANDMARK_1, new Vector2(2.9f, 0.8f)),
-            ("DANDELION_POINT", LandmarkType.LANDMARK_2, new Vector2(2.9f, -0.4f)),
+            (GameObjectTrackerKey.ANNIVERSARY_1ST_COROLLA_POINT, LandmarkType.LANDMARK_0, new Vector2(-2.6f, -1.4f)),
+            (GameObjectTrackerKey.ANNIVERSARY_1ST_RABBIT_STATUE_POINT, LandmarkType.LANDMARK_0, new Vector2(-3.6f, 0.6f)),
+            (GameObjectTrackerKey.ANNIVERSARY_2ND_COROLLA_POINT, LandmarkType.LANDMARK_1, new Vector2(-2.8f, -0.6f)),
+            (GameObjectTrackerKey.ANNIVERSARY_2ND_FOX_STATUE_POINT, LandmarkType.LANDMARK_1, new Vector2(2.9f, 0.8f)),
+            (GameObjectTrackerKey.DANDELION_POINT, LandmarkType.LANDMARK_2, new Vector2(2.9f, -0.4f)),
         };
         var root = new SceneObject("DecorationPoints");
         foreach ((string key, LandmarkType near, Vector2 offset) in points)

@@ -18,7 +18,7 @@ public sealed class EnvironmentManager : Component
 {
     public const string TAG = "Environment";
     public const string EVENT_UPDATE_WATER_POSITION = "update_water_position";
-    public const string KEY_WORLD_OBJECT_WATER = "WORLD_OBJECT_WATER";
+    public const string KEY_WORLD_OBJECT_WATER = GameObjectTrackerKey.WORLD_OBJECT_WATER;
     public const string NAME_WATER_PLANE = "WaterPlane";
     public const string NAME_WATERFALL_EFFECT = "WaterFallEffect";
     public const string ROUTINE_CHANGE_ENVIRONMENT = "ChangeEnvironment";

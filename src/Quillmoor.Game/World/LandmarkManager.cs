@@ -24,9 +24,9 @@ namespace Quillmoor.Game.World;
 public sealed partial class LandmarkManager : DataAsset, IInitializable, IRemoteInitializable, IModelConsumer<UserDataModel>, IModelConsumer<LandmarkDataModel>
 {
     public const string TAG = "Landmark";
-    public const string KEY_LANDMARK_COLLECTION_MAIN_ISLE = "LANDMARK_COLLECTION_MAIN_ISLE";
-    public const string KEY_LANDMARK_COLLECTION_SUB_ISLE_FOG = "LANDMARK_COLLECTION_SUB_ISLE_FOG";
-    public const string KEY_LANDMARK_COLLECTION_SUB_ISLE_WINTER = "LANDMARK_COLLECTION_SUB_ISLE_WINTER";
+    public const string KEY_LANDMARK_COLLECTION_MAIN_ISLE = GameObjectTrackerKey.LANDMARK_COLLECTION_MAIN_ISLE;
+    public const string KEY_LANDMARK_COLLECTION_SUB_ISLE_FOG = GameObjectTrackerKey.LANDMARK_COLLECTION_SUB_ISLE_FOG;
+    public const string KEY_LANDMARK_COLLECTION_SUB_ISLE_WINTER = GameObjectTrackerKey.LANDMARK_COLLECTION_SUB_ISLE_WINTER;
 
     public static LandmarkManager? Instance => AssetSingletonRegistry.Get<LandmarkManager>();
 

@@ -17,7 +17,7 @@ namespace Quillmoor.Game.Animals.Special.Sea;
 /// </summary>
 public sealed partial class DolphinBoidsController : PackageAnimal_AI, IAnimalGroup, IAnimal
 {
-    public const string ANCHOR_KEY = "DOLPHIN_BOID_PATH_FOLLOWER";
+    public const string ANCHOR_KEY = World.GameObjectTrackerKey.DOLPHIN_BOID_PATH_FOLLOWER;
     public static readonly float[] JUMP_COOLTIME = { 0.3f, 1f };
 
     public float moveSpeed = 5f;

@@ -15,7 +15,7 @@ namespace Quillmoor.Game.Animals.Species;
 /// </summary>
 public sealed class SpecificBehaviourObject_12_A_Banana : SpecificBehaviourObject, IClaimableProp
 {
-    public const string TRACKER_KEY = "SPECIFIC_OBJECT_BANANA";
+    public const string TRACKER_KEY = World.GameObjectTrackerKey.SPECIFIC_OBJECT_BANANA;
     public const string LogTag = "Animal";
 
     public bool IsTargeted;

@@ -7,7 +7,7 @@ namespace Quillmoor.Game.Animals.Species;
 /// <summary>The banana tree a gorilla shakes: it sways with each shake and lets its banana fall after the last one.</summary>
 public sealed class SpecificBehaviourObject_12_A_BananaTree : SpecificBehaviourObject
 {
-    public const string TRACKER_KEY = "SPECIFIC_OBJECT_BANANA_TREE";
+    public const string TRACKER_KEY = World.GameObjectTrackerKey.SPECIFIC_OBJECT_BANANA_TREE;
 
     public static event Action? OnFallBananaEvent;
 
