@@ -1,5 +1,7 @@
 using System.Globalization;
 using Quillmoor.Engine.Localization;
+using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets.Rewards;
@@ -14,9 +16,18 @@ public static class NewLandmarkRewardWidgets
     {
         var list = new List<RewardWidgetData>(3);
         if (reward.rewards_Jewel > 0)
-            list.Add(new RewardWidgetData("Jewel", "+" + reward.rewards_Jewel.ToString(CultureInfo.InvariantCulture) + " " + LocalizationManager.GetTranslation("Common/Unit/Jewel")));
+            list.Add(new RewardWidgetData(IMG_JEWEL, "+" + reward.rewards_Jewel.ToString(CultureInfo.InvariantCulture) + " " + LocalizationManager.GetTranslation("Common/Unit/Jewel")));
+        // the hearts are granted with the landmark too, so they are listed beside the rest
+        BigNumber hearts = string.IsNullOrEmpty(reward.rewards_Heart) ? BigNumber.Identity : TextUtil.ParseBigNum(reward.rewards_Heart);
+        if (hearts.HasValue)
+            list.Add(new RewardWidgetData(IMG_HEART, "+" + IncrementHelper.GetFormattedNumber(hearts) + " " + LocalizationManager.GetTranslation("Common/Unit/Heart")));
         if (reward.rewards_RandomBox > 0)
-            list.Add(new RewardWidgetData("RandomBox", "+" + reward.rewards_RandomBox.ToString(CultureInfo.InvariantCulture) + " " + LocalizationManager.GetTranslation("Common/Unit/Box")));
+            list.Add(new RewardWidgetData(IMG_BOX, "+" + reward.rewards_RandomBox.ToString(CultureInfo.InvariantCulture) + " " + LocalizationManager.GetTranslation("Common/Unit/Box")));
         return list;
     }
+
+    // picture names of the shared reward icons
+    public const string IMG_JEWEL = "jewelImg";
+    public const string IMG_HEART = "heartImg";
+    public const string IMG_BOX = "randomBox_AType_Img";
 }

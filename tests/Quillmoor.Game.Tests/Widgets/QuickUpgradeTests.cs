@@ -89,6 +89,9 @@ public sealed class QuickUpgradeTests : HudFixture
         UpdateEasyButtonSignal.Dispatch();
         Host.StepSeconds(1);
         AssertExpandedCard("Common/Unlock", costShown: true);
+        // the lighthouse opens for nothing: "Free" sits in the middle, with no coin beside it
+        Assert.False(Easy.m_Coin!.SceneObject.ActiveSelf);
+        Assert.Equal(0f, Easy.m_Cost!.RectTransform.AnchoredPosition.X);
 
         L(0).UpgradeLevel();
         L(0).CompleteShowBaseSequence();
@@ -97,6 +100,8 @@ public sealed class QuickUpgradeTests : HudFixture
         UpdateEasyButtonSignal.Dispatch();
         Host.StepSeconds(1);
         AssertExpandedCard("HUD/Upgrade", costShown: true);
+        Assert.True(Easy.m_Coin!.SceneObject.ActiveSelf);
+        Assert.True(Easy.m_Cost!.RectTransform.AnchoredPosition.X > 0f);
 
         // nothing affordable: the small card holds the landmark and still answers a tap
         SetGold(0);

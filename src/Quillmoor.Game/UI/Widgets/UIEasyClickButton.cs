@@ -30,6 +30,8 @@ public sealed class UIEasyClickButton : Component
     public Label? m_LandmarkDesc0, m_LandmarkDesc1, m_LandmarkDesc2;
     public LocalizedLabel? m_LandmarkLevel;
     public Label? m_ButtonDesc0, m_ButtonDesc1, m_Cost;
+    /// <summary>How far the price sits right of the middle to leave room for the coin; "Free" has no coin and centres.</summary>
+    public float m_CostOffsetX;
     public Image? m_Coin, m_BenefitCoin_Heart;
     public UIButtonPressed? m_UpgradeButton;
     public float m_Duration_Panel = 0.25f, m_Duration_Display = 0.3f;
@@ -183,7 +185,7 @@ public sealed class UIEasyClickButton : Component
             lookChange = data.IsReadyToChangeLook;
         else
             return;
-        LandmarkPriceTag.Show(m_Cost, m_Coin, data);
+        LandmarkPriceTag.Show(m_Cost, m_Coin, data, m_CostOffsetX);
         // a look change shows its caption in place of the price
         m_Cost?.SceneObject.SetActive(!lookChange);
         if (lookChange)

@@ -150,7 +150,7 @@ public sealed class UIGen_Milestone : UIGen_World
         if (nextMilestone == null || !ReferenceEquals(Current, this))
             return;
         if (m_CostText != null)
-            LandmarkPriceTag.ShowNumber(m_CostText, nextMilestone.FinalUpgradeCost);
+            LandmarkPriceTag.Show(m_CostText, null, nextMilestone);
         bool unlockable = LandmarkManager.Instance?.IsMainIsleLandmarkUnlockable(nextMilestone.DataTypeIdx) ?? false;
         isToggledOn = unlockable;
         ToggleVisible(unlockable, false);

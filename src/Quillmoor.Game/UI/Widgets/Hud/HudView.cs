@@ -505,6 +505,7 @@ public static class HudView
         look.SceneObject.SetActive(false);
         easy.m_ButtonDesc1 = look;
         easy.m_Cost = b.Cost;
+        easy.m_CostOffsetX = b.Cost.RectTransform.AnchoredPosition.X;
         easy.m_Coin = b.Coin;
         Image heartBenefit = WidgetArt.HeartIcon(on, "HeartBenefit", new Vector2(0f, 1f), new Vector2(455, -128), 40);
         heartBenefit.SceneObject.SetActive(false);

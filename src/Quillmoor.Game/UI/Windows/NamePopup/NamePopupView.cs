@@ -3,6 +3,7 @@ using Quillmoor.Engine.UI;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Widgets.Rewards;
+using Quillmoor.Game.UI.Windows.Mail;
 
 namespace Quillmoor.Game.UI.Windows.NamePopup;
 
@@ -16,6 +17,9 @@ public sealed class NamePopupView
     public const int REWARD_WIDGET_MAX_COUNT = 3;
 
     private static readonly UiColor Outline = UiColor.Hex("#3B2A1E");
+
+    private readonly RectTransform[] _iconSlots = new RectTransform[REWARD_WIDGET_MAX_COUNT];
+    private readonly string?[] _drawnIcons = new string?[REWARD_WIDGET_MAX_COUNT];
 
     public NamePopupView(RectTransform root)
     {
@@ -45,7 +49,10 @@ public sealed class NamePopupView
         RewardDescText.Alignment = UiAlignment.MiddleCenter;
         RewardWidgetsParent = RectTransform.Create("RewardWidgets", RewardPanel).Stretch(20, 10, 20, 10);
         for (int i = 0; i < REWARD_WIDGET_MAX_COUNT; i++)
+        {
             RewardWidgets.Add(Chip(RewardWidgetsParent, i));
+            _iconSlots[i] = (RectTransform)RewardWidgets[i].Root.Transform.Children[0].SceneObject.GetComponent<RectTransform>()!;
+        }
 
         CameraModeBtn = UIStyle.PillButton(root, "CameraModeBtn", new Vector2(0.5f, 0f), new Vector2(0, 560), new Vector2(420, 120),
             UiColor.Hex("#6CC3A0"), UiColor.Hex("#4C9A7D"), "Window/NamePopup/Camera", 44);
@@ -83,7 +90,20 @@ public sealed class NamePopupView
             chip.Place(new Vector2(0.5f, 0.5f), new Vector2((i - (count - 1) * 0.5f) * width, 0), new Vector2(width - 20, 120));
             text.Text = entries[i].descText;
             text.FontSize = entries[i].fontSize;
+            DrawIcon(i, entries[i].image);
         }
+    }
+
+    // each chip shows its reward's own picture (a jewel, a heart, a box), redrawn only when it changes
+    private void DrawIcon(int index, string? image)
+    {
+        if (_drawnIcons[index] == image && _drawnIcons[index] != null)
+            return;
+        RectTransform slot = _iconSlots[index];
+        for (int c = slot.Transform.Children.Count - 1; c >= 0; c--)
+            Quillmoor.Engine.Scenes.SceneObject.DestroyImmediate(slot.Transform.Children[c].SceneObject);
+        MailRewardIcon.Draw(slot, image, new Vector2(0.5f, 0.5f), Vector2.Zero, 80).RaycastTarget = false;
+        _drawnIcons[index] = image;
     }
 
     // a white outlined line of the caption, centred, that lets taps through to the close button
@@ -101,8 +121,7 @@ public sealed class NamePopupView
     private static (RectTransform, Label) Chip(RectTransform parent, int index)
     {
         RectTransform chip = RectTransform.Create("RewardWidget" + index, parent).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240, 120));
-        Image coin = WidgetArt.Disc(chip, "Icon", new Vector2(0f, 0.5f), new Vector2(56, 0), 80, UiColor.Hex("#FFD45C"));
-        coin.RaycastTarget = false;
+        RectTransform.Create("IconSlot", chip).Place(new Vector2(0f, 0.5f), new Vector2(56, 0), new Vector2(80, 80));
         Label text = UIStyle.Text(chip, "Text", 40, UIStyle.Ink, bold: true);
         text.RectTransform.Stretch(110, 0, 0, 0);
         text.Alignment = UiAlignment.MiddleLeft;

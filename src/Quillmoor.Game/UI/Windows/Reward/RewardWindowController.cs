@@ -209,6 +209,7 @@ public sealed class RewardWindowController : PopupWindowController<RewardWindowP
         v.UnlockButton.ButtonLandmarkType = next.DataType;
         v.UnlockButton.m_RewardButtonType = RewardButtonType.LANDMARK_UNLOCK;
         v.LandmarkName.Text = Quillmoor.Engine.Localization.LocalizationManager.GetTranslation("Landmark/Name_" + (int)next.DataType);
+        LandmarkIcons.Paint(v.UnlockPicture, next.DataType);
         v.LandmarkOutput.SetParameter("VALUE_0", IncrementHelper.GetFormattedNumber(next.FinalGoldOutput));
         v.LandmarkOutput.SetParameter("VALUE_1", next.m_GoldOutputInterval.ToString(CultureInfo.InvariantCulture));
         v.LandmarkOutput.Refresh();
@@ -231,8 +232,9 @@ public sealed class RewardWindowController : PopupWindowController<RewardWindowP
         LandmarkData_MainIsle? next = m_NextLandmarkToUnlock;
         if (next == null || view == null)
             return;
-        view.UnlockCost.Text = IncrementHelper.GetFormattedNumber(next.FinalUpgradeCost);
-        view.UnlockButton.Toggle(next.IsGoldEnoughToUpgradeLevel ? ToggleButtonState.CLICKABLE_ENABLED : ToggleButtonState.NOT_CLICKABLE);
+        view.UnlockButton.Toggle(next.CanPayNextUpgrade ? ToggleButtonState.CLICKABLE_ENABLED : ToggleButtonState.NOT_CLICKABLE);
+        // after the toggle, which shows the coin again; a free opening reads "Free" with no coin, as on the quick bar
+        LandmarkPriceTag.Show(view.UnlockCost, view.UnlockButton.m_CoinImg, next, view.UnlockCostOffsetX);
     }
 
     private void FillRewardWidgets(int landmarkType)
@@ -283,6 +285,7 @@ public sealed class RewardWindowController : PopupWindowController<RewardWindowP
             return;
         UIServices.PlaySoundEffect("EFFECT_MUSICAL_NEW_CONTENT");
         v.LookChangeName.Text = Quillmoor.Engine.Localization.LocalizationManager.GetTranslation("Landmark/Name_" + idx);
+        LandmarkIcons.Paint(v.LookChangePicture, (LandmarkType)idx);
         tweener?.Kill();
         Label label = v.CloseText;
         label.Alpha = 1f;

@@ -83,8 +83,11 @@ public sealed class RewardWindowView
     public UIToggleButton_WatchRewardedAd OfflineTripleButton = null!;
 
     public Label LandmarkName = null!;
+    /// <summary>The landmark's own picture, painted when the window opens for it.</summary>
+    public Image UnlockPicture = null!;
     public LocalizedLabel LandmarkOutput = null!;
     public Label UnlockCost = null!;
+    public float UnlockCostOffsetX;
     public UIToggleButton_UnlockLandmark UnlockButton = null!;
     public readonly Label[] UnlockRewardTexts = new Label[3];
     public readonly Quillmoor.Engine.Scenes.SceneObject[] UnlockRewardWidgets = new Quillmoor.Engine.Scenes.SceneObject[3];
@@ -92,6 +95,7 @@ public sealed class RewardWindowView
     public readonly Image[] UnlockRewardHearts = new Image[3];
 
     public Label LookChangeName = null!;
+    public Image LookChangePicture = null!;
 
     public Label SwanAmount = null!;
     public LocalizedLabel SwanMiddleTitle = null!;
@@ -260,8 +264,7 @@ public sealed class RewardWindowView
         bg.CornerRadius = 50;
         bg.RaycastTarget = false;
         Shape(frame, "Hill", new Vector2(0, -85), new Vector2(700, 110), UiColor.Hex("#8CCB7E"), 55);
-        Shape(frame, "House", new Vector2(0, -10), new Vector2(160, 150), UiColor.Hex("#F4D6A0"), 18);
-        Shape(frame, "Roof", new Vector2(0, 80), new Vector2(210, 60), UiColor.Hex("#D9734E"), 24);
+        UnlockPicture = Shape(frame, "Picture", new Vector2(0, 10), new Vector2(230, 230), UiColor.White, 28);
         LandmarkName = UIStyle.Text(c, "Name", 60, UIStyle.Ink, bold: true);
         LandmarkName.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -400), new Vector2(760, 80));
         LandmarkName.Alignment = UiAlignment.MiddleCenter;
@@ -292,6 +295,7 @@ public sealed class RewardWindowView
         UnlockButton.m_CoinImg = un.Coin;
         UnlockButton.m_CostText = un.Cost;
         UnlockCost = un.Cost;
+        UnlockCostOffsetX = un.Cost.RectTransform.AnchoredPosition.X;
     }
 
     private void BuildLookChange(Quillmoor.Engine.Scenes.SceneObject content)
@@ -308,8 +312,7 @@ public sealed class RewardWindowView
             Shape(frame, "Ray" + i, new Vector2(MathF.Cos(a) * 200, MathF.Sin(a) * 160), new Vector2(40, 40), UiColor.Hex("#FFD36E"), 20);
         }
         WidgetArt.Disc(frame, "Glow", new Vector2(0.5f, 0.5f), Vector2.Zero, 240, UiColor.Hex("#FFF4D6"));
-        Shape(frame, "House", new Vector2(0, -20), new Vector2(150, 140), UiColor.Hex("#F4D6A0"), 18);
-        Shape(frame, "Roof", new Vector2(0, 70), new Vector2(200, 56), UiColor.Hex("#D9734E"), 24);
+        LookChangePicture = Shape(frame, "Picture", Vector2.Zero, new Vector2(250, 250), UiColor.White, 28);
         Label caption = UIStyle.Localized(c, "Caption", "Window/Reward/LookChange/Title", 44, UIStyle.Muted, bold: true);
         caption.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -610), new Vector2(760, 60));
         caption.Alignment = UiAlignment.MiddleCenter;

@@ -34,7 +34,7 @@ public class TitlePanelController : APanelController<TitlePanelPropery>
         m_LogoImage.OutlineColor = UIStyle.OrangeDark;
         m_LogoImage.OutlineWidth = 9f;
         m_Instructions = UIStyle.Localized(root, "Instructions", "Tutorial/TapToStart", 54, UiColor.White, bold: true);
-        m_Instructions.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 130), new Vector2(900, 90)); // below the pier
+        m_Instructions.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -600), new Vector2(900, 90)); // under the logo, over open sea: the pier runs down to the bottom edge
         m_Instructions.Alignment = UiAlignment.MiddleCenter;
         m_Instructions.OutlineColor = UIStyle.Ink;
         m_Instructions.OutlineWidth = 3f;
