@@ -100,6 +100,42 @@ public sealed class HudSessionTests : IDisposable
     }
 
     [Fact]
+    public void The_quest_banner_leaves_by_itself_and_a_tap_on_it_opens_the_quests()
+    {
+        using var run = new GameRun(Path.Combine(_root, "banner"), settle: true);
+        ToTheIsland(run);
+        Quillmoor.Game.Progression.QuestManager quests = Quillmoor.Game.Progression.QuestManager.Instance!;
+        Assert.True(quests.TryGetQuest(out Quillmoor.Game.Progression.QuestData? quest, out _, 0));
+        UIManager ui = UIManager.Instance!;
+
+        quests.ShowBanner(quest!);
+        run.Host.StepSeconds(1.5);
+        Assert.True(ui.IsPanelOpen(ScreenIds.QuestBannerPanel, false), "the banner did not come");
+        run.Host.StepSeconds(4.5);
+        Assert.False(ui.IsPanelOpen(ScreenIds.QuestBannerPanel, false), "the banner stayed");
+
+        var sent = new List<string?>();
+        Action<string?, IWindowProperties?> onWindow = (id, _) => sent.Add(id);
+        NavigateToWindowSignal.AddListener(onWindow);
+        try
+        {
+            quests.ShowBanner(quest!);
+            run.Host.StepSeconds(1.5);
+            UiSystem.Instance.LayoutAll();
+            ui.TryGetPanel(ScreenIds.QuestBannerPanel, out IPanelController? banner);
+            RectTransform face = ((Component)banner!).SceneObject.GetComponentsInChildren<Button>().First().SceneObject.GetComponent<RectTransform>()!;
+            run.Host.Input.Tap(face.Canvas!.CanvasToScreen(face.CanvasCenter));
+            run.Host.StepSeconds(1);
+            Assert.Contains(ScreenIds.QuestWindow, sent);
+            Assert.False(ui.IsPanelOpen(ScreenIds.QuestBannerPanel, false));
+        }
+        finally
+        {
+            NavigateToWindowSignal.RemoveListener(onWindow);
+        }
+    }
+
+    [Fact]
     public void Each_entry_tapped_on_screen_sends_its_screen_signal_and_a_drag_from_the_hud_pans_nothing()
     {
         using var run = new GameRun(Path.Combine(_root, "taps"), settle: true);
