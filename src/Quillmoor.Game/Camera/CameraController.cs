@@ -35,6 +35,8 @@ public class CameraController : Singleton<CameraController>
     private static CameraController? s_Current;
 
     protected float PAN_SPEED_X_REALTIME;
+    // the pan speeds were tuned at this frame time
+    public const float PAN_TUNED_FRAME_SECONDS = 1f / 60f;
     protected Transform? tr;
     protected Transform? camParent;
     protected Transform? orbitTarget;
@@ -216,12 +218,18 @@ public class CameraController : Singleton<CameraController>
         tempTouchFingerId = -1;
     }
 
-    /// <summary>One pan step: the finger's travel since the last step, scaled by the zoom.</summary>
+    /// <summary>
+    /// One pan step: the finger's travel since the last step, scaled by the zoom. The damping eases the camera a
+    /// share of the way each frame, so the step is scaled to the frame it covers: a drag feels as it does at 60
+    /// frames a second and takes the camera equally far however slowly the window draws.
+    /// </summary>
     public void PanCamera(Vector3 newPanPosition)
     {
         Vector3 delta = lastPanPosition - newPanPosition;
         float width = Math.Max(1, Screen.Width), height = Math.Max(1, Screen.Height);
-        delta = new Vector3(delta.X / width, delta.Y / height, 0f);
+        float dt = GameTime.UnscaledDeltaTime;
+        float frameScale = dt > 0f ? PAN_TUNED_FRAME_SECONDS / dt : 1f;
+        delta = new Vector3(delta.X / width * frameScale, delta.Y / height * frameScale, 0f);
         CameraControllerData d = Data;
         float factor = Math.Clamp(ZoomScaler, d.PAN_SPEED_MULTIPLIER_RANGE.X, d.PAN_SPEED_MULTIPLIER_RANGE.Y);
         desiredPanPosition = Transform.Position + new Vector3(delta.X * PAN_SPEED_X_REALTIME * factor, 0f, delta.Y * d.PAN_SPEED_Y * factor);

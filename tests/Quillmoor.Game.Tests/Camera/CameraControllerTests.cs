@@ -94,6 +94,35 @@ public sealed class CameraControllerTests : CameraTestFixture
         Assert.Equal(expected, CameraController.ZoomScaler, 3);
     }
 
+    // a loaded desktop draws a few frames a second: the island must still follow the finger, not fly past it
+    [Theory]
+    [InlineData(10)]
+    [InlineData(30)]
+    [InlineData(120)]
+    public void ADragLeavesTheCameraAtTheSamePlaceAtAnyFrameRate(int fps)
+    {
+        float at60 = DragAndRest(60);
+        float atFps = DragAndRest(fps);
+        Assert.True(at60 < -1f, $"the drag did not move the camera: {at60}");
+        Assert.Equal(at60, atFps, Math.Abs(at60) * 0.15f); // the damping's steps are coarser at 10 fps
+    }
+
+    private float DragAndRest(int fps)
+    {
+        Cam.InitializeCamera(new Vector3(0f, 20f, -30f), Rest, 52f);
+        Host.FrameSeconds = 1f / fps;
+        try
+        {
+            Host.Input.Drag(new Vector2(300, 480), new Vector2(360, 480), steps: Math.Max(1, fps / 2));
+            Host.StepSeconds(5);
+        }
+        finally
+        {
+            Host.FrameSeconds = 1f / 60f;
+        }
+        return Position.X;
+    }
+
     [Fact]
     public void PanningZoomedInMovesAtTheSlowestFactor()
     {
