@@ -38,7 +38,8 @@ public sealed class NamePopupView
         MainText = CaptionLine(caption, "MainText", 65, -70, 120, 5f);
         SubText = CaptionLine(caption, "SubText", 40, -160, 64, 4f);
 
-        RewardPanel = RectTransform.Create("RewardPanel", caption).Place(new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(860, 150));
+        // below the second line, never over it
+        RewardPanel = RectTransform.Create("RewardPanel", caption).Place(new Vector2(0.5f, 0f), new Vector2(0, 0), new Vector2(860, 150));
         Image panel = RewardPanel.SceneObject.AddComponent<Image>();
         panel.Color = new UiColor(1f, 0.98f, 0.93f, 0.92f);
         panel.CornerRadius = 40f;
