@@ -21,8 +21,8 @@ namespace Quillmoor.Game.Backend;
 /// </summary>
 public sealed class OutsideServices : IStartupServices
 {
-    /// <summary>Set to "required" to make this player one who must answer the consent form.</summary>
-    public const string ConsentVariable = "QUILLMOOR_CONSENT";
+    /// <summary>Whether this player must answer the consent form (a developer switch sets it; no region asks it here).</summary>
+    internal static bool ConsentFormRequired { get; set; }
 
     private readonly KeyValueStore _settings;
     private Task? _purchasingReads;
@@ -39,7 +39,7 @@ public sealed class OutsideServices : IStartupServices
         RemoteConfig = new LocalRemoteConfig();
         Consent = new LocalConsentService(settings)
         {
-            FormRequired = string.Equals(Environment.GetEnvironmentVariable(ConsentVariable), "required", StringComparison.OrdinalIgnoreCase),
+            FormRequired = ConsentFormRequired,
         };
         Store = new SandboxStore(dataFolder);
         Ads = new LocalRewardedAds();

@@ -10,6 +10,7 @@ namespace Quillmoor.Game.Boot;
 public sealed class GameRegistrar : ISubsystemRegistrar
 {
     private readonly List<(string Name, Action<Scene>? Build, Func<Scene, System.Collections.IEnumerable>? Steps)> _sceneBuilders = new();
+    private readonly List<(string Name, Action<Scene> Extra)> _sceneExtras = new();
     private readonly List<Action> _screens = new();
     private readonly List<Action> _pools = new();
     private readonly List<string> _saveTables = new();
@@ -77,6 +78,8 @@ public sealed class GameRegistrar : ISubsystemRegistrar
 
     public void AddSteppedSceneBuilder(string sceneName, Func<Scene, System.Collections.IEnumerable> build) => _sceneBuilders.Add((sceneName, null, build));
 
+    public void AddSceneExtra(string sceneName, Action<Scene> extra) => _sceneExtras.Add((sceneName, extra));
+
     public void AddScreens(Action install) => _screens.Add(install);
 
     public void AddPools(Action install) => _pools.Add(install);
@@ -87,10 +90,30 @@ public sealed class GameRegistrar : ISubsystemRegistrar
     {
         foreach ((string name, Action<Scene>? build, Func<Scene, System.Collections.IEnumerable>? steps) in _sceneBuilders)
         {
+            Action<Scene>[] extras = _sceneExtras.Where(e => e.Name == name).Select(e => e.Extra).ToArray();
             if (steps != null)
-                SceneManager.RegisterSteppedBuilder(name, steps);
-            else
+                SceneManager.RegisterSteppedBuilder(name, extras.Length == 0 ? steps : scene => WithExtras(steps(scene), scene, extras));
+            else if (extras.Length == 0)
                 SceneManager.RegisterBuilder(name, build!);
+            else
+                SceneManager.RegisterBuilder(name, scene =>
+                {
+                    build!(scene);
+                    foreach (Action<Scene> extra in extras)
+                        extra(scene);
+                });
+        }
+    }
+
+    // the extras after the builder's last part, a frame apart like its own parts
+    private static System.Collections.IEnumerable WithExtras(System.Collections.IEnumerable steps, Scene scene, Action<Scene>[] extras)
+    {
+        foreach (object? step in steps)
+            yield return step;
+        foreach (Action<Scene> extra in extras)
+        {
+            extra(scene);
+            yield return null;
         }
     }
 

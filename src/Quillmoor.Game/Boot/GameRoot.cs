@@ -56,6 +56,8 @@ public static class GameRoot
         new SideIslesRegistration(),
         new TutorialRegistration(),
         new ScenesRegistration(),
+        // the developer switches come last, over the game as its own registrations built it
+        new DebugRegistration(),
     };
 
     /// <summary>Runs every registration once and returns what they contributed.</summary>

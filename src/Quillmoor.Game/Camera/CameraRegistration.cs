@@ -2,12 +2,11 @@ using Quillmoor.Game.Core.Composition;
 
 namespace Quillmoor.Game.Camera;
 
-/// <summary>The camera manager and the camera's developer switch for pictures.</summary>
+/// <summary>The camera manager.</summary>
 public sealed class CameraRegistration : ISubsystemRegistration
 {
     public void Register(ISubsystemRegistrar registrar)
     {
         registrar.AddManager<CameraManager>(ManagerSlot.CameraManager);
-        registrar.AddScreens(CameraDebugShots.Install);
     }
 }

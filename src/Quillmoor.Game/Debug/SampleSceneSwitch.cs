@@ -8,6 +8,9 @@ public static class SampleSceneSwitch
 {
     public const string VARIABLE = "QUILLMOOR_SCENE";
 
+    /// <summary>How many animals the render sample holds, for measuring how drawing grows with them.</summary>
+    public const string SHOWCASE_ANIMALS_VARIABLE = "QUILLMOOR_SHOWCASE_ANIMALS";
+
     /// <summary>Opens the sample scene the variable names; false (nothing opened) when it names none.</summary>
     public static bool TryOpen()
     {
@@ -30,6 +33,10 @@ public static class SampleSceneSwitch
                 UiShowcaseControlsScene.Load();
                 return true;
             case RenderShowcaseScene.Name:
+                if (int.TryParse(Environment.GetEnvironmentVariable(SHOWCASE_ANIMALS_VARIABLE), out int animals))
+                    RenderShowcaseScene.AnimalCountOverride = animals;
+                SceneManager.LoadScene(scene);
+                return true;
             case AnimalLineupScene.Name:
                 SceneManager.LoadScene(scene);
                 return true;

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Quillmoor.Engine.Navigation;
 using Quillmoor.Engine.Scenes;
-using Quillmoor.Game.DebugTools;
 using Quillmoor.Game.World;
 using Quillmoor.Game.World.Models;
 using Quillmoor.Game.World.TouchObjects;
@@ -97,8 +96,6 @@ public static class MainIsleScene
             environment.AddComponent<EnvironmentManager>();
         }
         yield return null;
-        LandmarkDebugLooks.Install();
-        yield return null;
         Quillmoor.Game.Tutorial.RewardVisitors.Build();
         yield return null;
         Quillmoor.Game.Animals.Special.Sea.SharkController.BuildSite();
@@ -107,37 +104,6 @@ public static class MainIsleScene
         yield return null;
         Quillmoor.Game.Animals.Species.PlaySpeciesProps.Build();
         yield return null;
-        WeatherDebugSwitch.Install();
-        yield return null;
-        WaterDebugSwitch.Install();
-        yield return null;
-        PickupDebugSwitch.Install();
-        yield return null;
-        ZenPropsDebugSwitch.Install();
-        yield return null;
-        ZenModeDebugSwitch.Install();
-        yield return null;
-        DecorationDebugSwitch.Install();
-        yield return null;
-        AnimalDebugDeploy.Install();
-        yield return null;
-        FogIsleDebugDeploy.InstallOpener();
-        yield return null;
-        SpeciesSequenceDebugSwitch.Install();
-        yield return null;
-        SpeciesDebugPictures.Install();
-        yield return null;
-        DuckCatDebugShots.Install();
-        yield return null;
-        SpeciesBehaviourShot.Install();
-        yield return null;
-        SeasonalAnimalsDebugDeploy.Install();
-        SeasonalPassDebugShots.Install();
-        BirdsDebugDeploy.Install();
-        SmallAnimalsDebugDeploy.Install();
-        SeaAnimalsDebugDeploy.Install();
-        yield return null;
-        SaveSoakDriver.Install();
         // the start bakes every landmark's walking ground at once; computed now, behind the splash or the
         // cover, that bake only checks its sources are unchanged and takes the meshes
         if (landmarks != null && SceneManager.IsBuildingAhead)

@@ -17,8 +17,8 @@ public static class RenderShowcaseScene
     public const string Name = "RenderShowcase";
     public const int AnimalCount = 150;
 
-    /// <summary>Sets how many animals the scene holds, for measuring how drawing grows with them.</summary>
-    public const string AnimalCountVariable = "QUILLMOOR_SHOWCASE_ANIMALS";
+    /// <summary>How many animals the scene holds when a developer asks for another number, for measuring how drawing grows with them.</summary>
+    internal static int? AnimalCountOverride { get; set; }
 
     private static readonly (float X, float Z, float Yaw)[] LandmarkSpots =
     {
@@ -44,7 +44,7 @@ public static class RenderShowcaseScene
 
         AnimalType[] species = AnimalModelCatalog.MainSpecies;
         var legs = new List<Transform>();
-        int animals = int.TryParse(Environment.GetEnvironmentVariable(AnimalCountVariable), out int n) && n >= 0 ? Math.Min(n, 5000) : AnimalCount;
+        int animals = AnimalCountOverride is int n && n >= 0 ? Math.Min(n, 5000) : AnimalCount;
         for (int i = 0; i < animals; i++)
         {
             AnimalModel model = AnimalModelCatalog.For(species[i % species.Length], AnimalRarity.NORMAL)!;

@@ -25,7 +25,6 @@ public static class SubIsleFogScene
         BuildLandmark(root);
         World.FogIsle.FogIsleGenPoints.Place(root, World.FogIsle.FogIsleLayout.Shared);
         PlaceCameraAnchors(root);
-        DebugTools.FogIsleDebugDeploy.Install();
     }
 
     /// <summary>Where the shrine stands: the meadow's quiet north-west corner, facing the isle's middle.</summary>

@@ -11,6 +11,7 @@ public sealed class ArchitectureTests
     private const string GamePrefix = "Quillmoor.Game.";
     private const string CoreNamespace = "Quillmoor.Game.Core";
     private const string BootNamespace = "Quillmoor.Game.Boot";
+    private const string DebugNamespace = "Quillmoor.Game.DebugTools";
 
     private static readonly Type[] GameTypes = typeof(GameManager).Assembly.GetTypes();
 
@@ -25,6 +26,31 @@ public sealed class ArchitectureTests
     public void Only_the_boot_folder_uses_the_boot_folder()
     {
         List<string> found = Violations(t => IsGame(t) && !InFolder(t, BootNamespace), used => InFolder(used, BootNamespace));
+        Assert.True(found.Count == 0, string.Join(Environment.NewLine, found));
+    }
+
+    [Fact]
+    public void Only_the_composition_root_installs_the_developer_switches()
+    {
+        List<string> found = Violations(t => IsGame(t) && !InFolder(t, BootNamespace) && !InFolder(t, DebugNamespace), used => InFolder(used, DebugNamespace));
+        Assert.True(found.Count == 0, string.Join(Environment.NewLine, found));
+    }
+
+    [Fact]
+    public void Game_code_outside_the_debug_folder_reads_no_developer_variable()
+    {
+        string game = Path.Combine(FolderArrowScan.RepoRoot(AppContext.BaseDirectory), "src", "Quillmoor.Game");
+        string debug = Path.Combine(game, "Debug") + Path.DirectorySeparatorChar;
+        // a settings file's path, not a switch
+        string sheetSettings = Path.Combine(game, "Save", "DesignSheet", "DesignSheetFetchSettings.cs");
+        var found = new List<string>();
+        foreach (string file in Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories))
+        {
+            if (file.StartsWith(debug, StringComparison.Ordinal) || file == sheetSettings || file.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar, StringComparison.Ordinal) || file.Contains(Path.DirectorySeparatorChar + "bin" + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+                continue;
+            if (File.ReadAllText(file).Contains("\"QUILLMOOR_", StringComparison.Ordinal))
+                found.Add(Path.GetRelativePath(game, file));
+        }
         Assert.True(found.Count == 0, string.Join(Environment.NewLine, found));
     }
 

@@ -23,6 +23,9 @@ public interface ISubsystemRegistrar
     /// <summary>A builder that yields between its parts, so an asynchronous load can build the scene over several frames.</summary>
     void AddSteppedSceneBuilder(string sceneName, Func<Scene, System.Collections.IEnumerable> build);
 
+    /// <summary>Runs each time that scene has been built, after its own builder: what a build adds beside the game (the developer switches).</summary>
+    void AddSceneExtra(string sceneName, Action<Scene> extra);
+
     /// <summary>Registers screen templates; runs once, before the first scene of the game loads.</summary>
     void AddScreens(Action install);
 

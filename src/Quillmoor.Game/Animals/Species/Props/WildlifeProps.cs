@@ -42,7 +42,6 @@ public static class WildlifeProps
             BuildScratchingTree(root, bearSite, plan, placed);
         if (Site(LandmarkType.LANDMARK_5) is LandmarkSite wolfSite)
             BuildWolfProps(root, wolfSite, plan, placed);
-        WildlifeDebugShow.Install(root);
         return root;
     }
 

@@ -1,7 +1,6 @@
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
-using Quillmoor.Game.DebugTools;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.UI.Framework;
 
@@ -40,10 +39,6 @@ public static class MainHudInstaller
             SceneObject.KeepAcrossLoads(Current.SceneObject);
             Current.Bind();
         }
-        HudDebugSetup.Apply(Current);
-        Quillmoor.Game.DebugTools.RewardDebugSetup.Apply(Current);
-        Quillmoor.Game.DebugTools.ServicesDebugSetup.Apply(Current);
-        Quillmoor.Game.DebugTools.AnimalWindowsDebugSetup.Apply(Current);
     }
 
     /// <summary>The camera hides and restores the screens through the framework's signals; the widgets read its current window.</summary>

@@ -6,7 +6,10 @@ using Quillmoor.Game.Animals.AI.Sequencing;
 using Quillmoor.Game.Animals.AI.Waypoints;
 using Quillmoor.Game.GameFlow;
 
-namespace Quillmoor.Game.Animals.Species.Props;
+using Quillmoor.Game.Animals;
+using Quillmoor.Game.Animals.Species.Props;
+
+namespace Quillmoor.Game.DebugTools;
 
 /// <summary>
 /// A developer switch for pictures: QUILLMOOR_DEBUG_BEHAVIOUR=BEAR (WOLF, FOX, RABBIT), with debug
@@ -24,11 +27,11 @@ public sealed class WildlifeDebugShow : Component
     private AnimalAI_Ground? shown, partner;
     private int partnerSequence = -1;
 
-    public static void Install(SceneObject root)
+    public static void Install()
     {
         if (!Enum.TryParse(Environment.GetEnvironmentVariable(VARIABLE), true, out AnimalType species))
             return;
-        root.AddComponent<WildlifeDebugShow>().species = species;
+        new SceneObject("WildlifeDebugShow").AddComponent<WildlifeDebugShow>().species = species;
     }
 
     protected override void OnUpdate()
@@ -41,7 +44,7 @@ public sealed class WildlifeDebugShow : Component
         if (!GameManager.IsInitialized)
             return;
         if (!cleared)
-            DebugTools.DelayedDebugShot.ClearStartScreens();
+            DelayedDebugShot.ClearStartScreens();
         cleared = true;
         waited += GameTime.DeltaTime;
         if (waited < StartDelay)
@@ -55,7 +58,7 @@ public sealed class WildlifeDebugShow : Component
             AnimalType.RABBIT => (2, WildlifeProps.WAYPOINT_FIRST, -1),
             _ => (-1, -1, -1),
         };
-        DebugTools.SpeciesBehaviourShot.OpenWaypoints(species, waypoint);
+        SpeciesBehaviourShot.OpenWaypoints(species, waypoint);
         AnimalAI_Ground? first = null, other = null;
         IWaypoint? wp = null;
         foreach (AnimalAI ai in AnimalAI.m_TouchableAnimals)

@@ -11,7 +11,9 @@ using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.World;
 
-namespace Quillmoor.Game.Camera;
+using Quillmoor.Game.Camera;
+
+namespace Quillmoor.Game.DebugTools;
 
 /// <summary>
 /// A developer switch for pictures of the camera's moments: QUILLMOOR_CAMERA_SHOT=plant starts a
@@ -31,7 +33,7 @@ public static class CameraDebugShots
         start = () =>
         {
             GameManager.DidCompleteInitialize -= start;
-            Quillmoor.Game.DebugTools.WeatherDebugSwitch.CloseStartPopupsSoon();
+            WeatherDebugSwitch.CloseStartPopupsSoon();
             EngineRuntime.Current.Routines.StartDetached(Run(mode), "CameraDebugShots");
         };
         GameManager.DidCompleteInitialize += start;
@@ -84,7 +86,7 @@ public static class CameraDebugShots
                 // frame the first animal on the island again and again
                 if (CameraManager.CameraSubjects.Count == 0)
                 {
-                    Quillmoor.Game.DebugTools.AnimalDebugDeploy.Deploy(12);
+                    AnimalDebugDeploy.Deploy(12);
                     yield return new WaitForSecondsRealtime(1f);
                 }
                 // the animal nearest the middle of the view, the one a player would tap
