@@ -22,6 +22,8 @@ public static class ScreenshotMoment
     public static void Read()
     {
         Current = Environment.GetEnvironmentVariable(VARIABLE) ?? string.Empty;
+        Loading.SkipsTitle = Current.Length > 0;
+        Loading.ProgressCap = Current == "loading" ? LOADING_SHARE : 1f;
         if (Current == "loading")
             Loading.HoldOnScreen = true;
         else if (Current == "confirm")
@@ -29,8 +31,6 @@ public static class ScreenshotMoment
         else if (Current == "albatross")
             GameManager.DidCompleteInitialize += SailToTheFogIsle;
     }
-
-    public static float Progress(float progress) => Current == "loading" ? Math.Min(progress, LOADING_SHARE) : progress;
 
     // the way out to the fog isle, where the albatross crosses the cover
     private static void SailToTheFogIsle()

@@ -44,6 +44,12 @@ public sealed class Loading : Component
     /// <summary>The fade of the overlay on <c>DidCompleteInitialize</c> waits while this holds (a screenshot of the loading screen).</summary>
     public static bool HoldOnScreen { get; set; }
 
+    /// <summary>The highest the bar goes (a developer's picture holds it part way).</summary>
+    public static float ProgressCap { get; set; } = 1f;
+
+    /// <summary>Whether the start goes to the island without the title's tap (a developer's picture).</summary>
+    public static bool SkipsTitle { get; set; }
+
     public static Loading? Instance
     {
         get

@@ -1,6 +1,5 @@
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Currencies;
-using Quillmoor.Game.DebugTools;
 using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.LoadingScreen;

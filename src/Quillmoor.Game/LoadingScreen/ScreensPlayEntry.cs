@@ -1,4 +1,3 @@
-using Quillmoor.Game.DebugTools;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Windows.NavigationPanel;
@@ -32,7 +31,7 @@ public sealed class ScreensPlayEntry : IPlayEntry
     public void ShowTitlePanel(Action onClose)
     {
         // A screenshot of a later moment does not wait for the tap on the title.
-        if (ScreenshotMoment.Current.Length > 0 || UIManager.Instance?.GetUIFrame() is not { } frame || !frame.IsScreenRegistered(ScreenIds.TitlePanel))
+        if (Loading.SkipsTitle || UIManager.Instance?.GetUIFrame() is not { } frame || !frame.IsScreenRegistered(ScreenIds.TitlePanel))
         {
             onClose();
             return;

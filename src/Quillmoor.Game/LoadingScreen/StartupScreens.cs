@@ -1,7 +1,6 @@
 using System.Collections;
 using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.UI;
-using Quillmoor.Game.DebugTools;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.UI.Framework;
 
@@ -30,7 +29,7 @@ public sealed class StartupScreens : IStartupScreens
 
     public void StartLoadingProgress() => Overlay.StartProgress();
 
-    public void SetLoadingProgress(float progress) => Loading.LoadingProgress = ScreenshotMoment.Progress(progress);
+    public void SetLoadingProgress(float progress) => Loading.LoadingProgress = Math.Min(progress, Loading.ProgressCap);
 
     /// <summary>The game manager hands over "ID: " and the id; an empty id shows nothing.</summary>
     public void SetMemberId(string memberId) =>
