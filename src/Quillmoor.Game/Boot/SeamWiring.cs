@@ -34,6 +34,7 @@ public static class SeamWiring
     {
         ConnectSave();
         ConnectScreens();
+        ConnectCameraAndHud();
         ConnectWorldUI();
         ConnectMilestoneBuoy();
         ConnectTutorial();
@@ -160,6 +161,30 @@ public static class SeamWiring
         PersonalInformationPanel.OpenPage = PersonalInformationPanel.OpenInBrowser;
         GameManager.SceneChangeScreens = new ScreensSceneChangeScreens();
         ScreenshotMoment.Read();
+    }
+
+    /// <summary>The camera hides and restores the screens through the framework's signals; the widgets read its current window.</summary>
+    public static void ConnectCameraAndHud()
+    {
+        Camera.CameraUIBridge.HideUIForActing = static () =>
+        {
+            UI.Widgets.Hud.HudController.HiddenByCamera = true;
+            ToggleWorldUIVisible.Dispatch(false, false);
+            ToggleWorldUIInteractable.Dispatch(false);
+            TogglePanelSignal.Dispatch(null, false, null);
+            NavigateToWindowSignal.Dispatch(string.Empty, null);
+        };
+        Camera.CameraUIBridge.RestoreMainUI = static () =>
+        {
+            UI.Widgets.Hud.HudController.HiddenByCamera = false;
+            NavigateToWindowSignal.Dispatch(null, null);
+            ToggleWorldUIVisible.Dispatch(true, false);
+            ToggleWorldUIInteractable.Dispatch(true);
+        };
+        Camera.CameraUIBridge.ToggleWorldUIInteractable = static on => ToggleWorldUIInteractable.Dispatch(on);
+        WidgetScreens.CurrentWindow = static () => UIManager.Instance?.GetCurrentWindow();
+        WidgetScreens.IsCurrentWindowInTransition = static () => UIManager.Instance?.GetCurrentWindow() is { IsTransitioning: true };
+        UIServices.IsCameraBusy = static () => Camera.CameraHandler.Instance is { } cam && (cam.IsCamActing || cam.IsTransitioning);
     }
 
     /// <summary>The UI event system's hit test for touches; the world UI's pool canvas follows the screens' show and interaction signals.</summary>

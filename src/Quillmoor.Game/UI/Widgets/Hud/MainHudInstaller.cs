@@ -28,7 +28,6 @@ public static class MainHudInstaller
     {
         if (!Quillmoor.Engine.Localization.LocalizationManager.HasLanguage("en"))
             Quillmoor.Engine.Localization.LocalizationManager.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Data", "Localization"));
-        ConnectScreens();
         CameraController.GroundProbe ??= new IslandGroundProbe();
         CameraManager.EnsureCameraHandler();
         if (TouchManager.CurrentTouchContext == TouchContext.NONE)
@@ -41,27 +40,4 @@ public static class MainHudInstaller
         }
     }
 
-    /// <summary>The camera hides and restores the screens through the framework's signals; the widgets read its current window.</summary>
-    public static void ConnectScreens()
-    {
-        CameraUIBridge.HideUIForActing = static () =>
-        {
-            HudController.HiddenByCamera = true;
-            ToggleWorldUIVisible.Dispatch(false, false);
-            ToggleWorldUIInteractable.Dispatch(false);
-            TogglePanelSignal.Dispatch(null, false, null);
-            NavigateToWindowSignal.Dispatch(string.Empty, null);
-        };
-        CameraUIBridge.RestoreMainUI = static () =>
-        {
-            HudController.HiddenByCamera = false;
-            NavigateToWindowSignal.Dispatch(null, null);
-            ToggleWorldUIVisible.Dispatch(true, false);
-            ToggleWorldUIInteractable.Dispatch(true);
-        };
-        CameraUIBridge.ToggleWorldUIInteractable = static on => ToggleWorldUIInteractable.Dispatch(on);
-        WidgetScreens.CurrentWindow = static () => UIManager.Instance?.GetCurrentWindow();
-        WidgetScreens.IsCurrentWindowInTransition = static () => UIManager.Instance?.GetCurrentWindow() is { IsTransitioning: true };
-        UIServices.IsCameraBusy = static () => CameraHandler.Instance is { } cam && (cam.IsCamActing || cam.IsTransitioning);
-    }
 }
