@@ -15,7 +15,7 @@ namespace Quillmoor.Game.UI.Windows.SubIsle;
 public sealed class GoldenFrogWindowView
 {
     public const int CELL_COLUMNS = 3;
-    public static readonly Vector2 CellSize = new(300, 420);
+    public static readonly Vector2 CellSize = new(300, 400);
     public static readonly UiColor Pond = UiColor.Hex("#BFE3EE");
     public static readonly UiColor PondDark = UiColor.Hex("#2B7FB8");
     public static readonly UiColor Droplet = UiColor.Hex("#5CC3F0");
@@ -25,27 +25,30 @@ public sealed class GoldenFrogWindowView
         RectTransform sheet = UIStyle.WindowSheet(root, 1720);
         CloseButton = UIStyle.WindowHeader(sheet, Pond, "Window/SupportIsland/GoldFrog/Title");
 
-        RectTransform card = UIStyle.CardAt(sheet, "Play", new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(1000, 560), 44f);
+        RectTransform card = UIStyle.CardAt(sheet, "Play", new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(1000, 520), 44f);
         Label desc = UIStyle.Localized(card, "Desc", "Window/SupportIsland/GoldFrog/Desc", 34, UIStyle.Muted);
         desc.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(920, 96), new Vector2(0.5f, 1f));
         desc.Alignment = UiAlignment.MiddleCenter;
 
-        DropletIcon(card, new Vector2(0f, 1f), new Vector2(90, -190), 84);
-        RetainedCoinAmountText = Stat(card, "Coins", new Vector2(150, -190), 64, PondDark);
+        DropletIcon(card, new Vector2(0f, 1f), new Vector2(60, -150), 84);
+        RetainedCoinAmountText = Stat(card, "Coins", new Vector2(170, -190), 64, PondDark);
         Label plays = UIStyle.Localized(card, "PlaysTitle", "Window/SupportIsland/GoldFrog/FreePlays", 32, UIStyle.Muted, bold: true);
-        plays.RectTransform.Place(new Vector2(0f, 1f), new Vector2(560, -150), new Vector2(220, 44), new Vector2(0f, 0.5f));
+        plays.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(260, 44), new Vector2(0.5f, 0.5f));
+        plays.Alignment = UiAlignment.MiddleCenter;
         plays.Alignment = UiAlignment.MiddleLeft;
-        DailyRemainPlayCountText = Stat(card, "Plays", new Vector2(560, -206), 48, UIStyle.Ink);
-        TrophyButton = Trophy(card, new Vector2(1f, 1f), new Vector2(-110, -186));
-        ScoreText = Stat(card, "Score", new Vector2(800, -246), 40, UIStyle.Ink);
-        ScoreText.RectTransform.SizeDelta = new Vector2(180, 50);
+        DailyRemainPlayCountText = Stat(card, "Plays", new Vector2(0, -200), 52, UIStyle.Ink);
+        DailyRemainPlayCountText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(260, 64), new Vector2(0.5f, 0.5f));
+        DailyRemainPlayCountText.Alignment = UiAlignment.MiddleCenter;
+        TrophyButton = Trophy(card, new Vector2(1f, 1f), new Vector2(-220, -196));
+        ScoreText = Stat(card, "Score", Vector2.Zero, 52, UIStyle.Ink);
+        ScoreText.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-110, -196), new Vector2(120, 64), new Vector2(0.5f, 0.5f));
         ScoreText.Alignment = UiAlignment.MiddleCenter;
 
         DailyRemainCoinText = UIStyle.Text(card, "DropsLeft", 36, UIStyle.Ink, bold: true);
-        DailyRemainCoinText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(920, 50), new Vector2(0.5f, 0.5f));
+        DailyRemainCoinText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -268), new Vector2(920, 50), new Vector2(0.5f, 0.5f));
         DailyRemainCoinText.Alignment = UiAlignment.MiddleCenter;
 
-        PlayButton = ButtonArt.Action<UIToggleButton_GoldenFrog>(card, "PlayButton", new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(520, 150), "Window/SupportIsland/GoldFrog/Play");
+        PlayButton = ButtonArt.Action<UIToggleButton_GoldenFrog>(card, "PlayButton", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(520, 150), "Window/SupportIsland/GoldFrog/Play");
         PlayButton.m_CoinImg!.SceneObject.SetActive(false);
         PlayButton.m_CostText!.SceneObject.SetActive(false);
         PlayButton.m_CoinImg = null;
@@ -53,16 +56,16 @@ public sealed class GoldenFrogWindowView
         Label playCaption = PlayButton.SceneObject.Transform.Find("Caption")!.SceneObject.GetComponent<Label>()!;
         playCaption.RectTransform.Stretch(8, 8, 8, 8);
         playCaption.FontSize = 56;
-        WatchAdButton = ButtonArt.WatchAd<UIToggleButton_WatchRewardedAdWithoutRewardType>(card, "WatchAdButton", new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(520, 150),
+        WatchAdButton = ButtonArt.WatchAd<UIToggleButton_WatchRewardedAdWithoutRewardType>(card, "WatchAdButton", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(520, 150),
             "Window/SupportIsland/GoldFrog/Play", AdPointType.FogReplayMiniGame, 52);
 
         Label shop = UIStyle.Localized(sheet, "ShopTitle", "Window/SupportIsland/GoldFrog/Shop", 48, PondDark, bold: true);
-        shop.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -790), new Vector2(900, 70), new Vector2(0.5f, 0.5f));
+        shop.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -750), new Vector2(900, 70), new Vector2(0.5f, 0.5f));
         shop.Alignment = UiAlignment.MiddleCenter;
         for (int i = 0; i < cellCount; i++)
         {
             int col = i % CELL_COLUMNS, row = i / CELL_COLUMNS;
-            Vector2 at = new((col - 1) * (CellSize.X + 30), -840 - row * (CellSize.Y + 26));
+            Vector2 at = new((col - 1) * (CellSize.X + 30), -790 - row * (CellSize.Y + 20));
             Widgets.Add(Cell(sheet, "Cell" + i, at));
         }
     }
@@ -81,7 +84,7 @@ public sealed class GoldenFrogWindowView
     public static Image DropletIcon(RectTransform parent, Vector2 anchor, Vector2 pos, float size)
     {
         Image drop = WidgetArt.Disc(parent, "Droplet", anchor, pos + new Vector2(0, -size * 0.08f), size * 0.86f, Droplet);
-        Image tip = RectTransform.Create("Tip", drop.RectTransform).Place(new Vector2(0.5f, 1f), new Vector2(0, -size * 0.02f), new Vector2(size * 0.42f, size * 0.42f)).SceneObject.AddComponent<Image>();
+        Image tip = RectTransform.Create("Tip", drop.RectTransform).Place(new Vector2(0.5f, 1f), new Vector2(0, -size * 0.12f), new Vector2(size * 0.4f, size * 0.4f), new Vector2(0.5f, 0.5f)).SceneObject.AddComponent<Image>();
         tip.Color = Droplet;
         tip.CornerRadius = size * 0.06f;
         tip.Transform.LocalRotation = Engine.Mathematics.Rotation.Euler(0, 0, 45f);
@@ -102,12 +105,12 @@ public sealed class GoldenFrogWindowView
     // the best score's trophy; the score sits under it
     private static Button Trophy(RectTransform card, Vector2 anchor, Vector2 pos)
     {
-        RectTransform holder = RectTransform.Create("Trophy", card).Place(anchor, pos, new Vector2(150, 110));
+        RectTransform holder = RectTransform.Create("Trophy", card).Place(anchor, pos, new Vector2(110, 110), new Vector2(0.5f, 0.5f));
         Image cup = holder.SceneObject.AddComponent<Image>();
         cup.Color = UiColor.Clear;
         Quillmoor.Game.UI.Widgets.Hud.HudIcons.Draw(holder, Quillmoor.Game.UI.Widgets.Hud.UIWidgetType.MAIN_UI_ACHIEVEMENT);
         Label best = UIStyle.Localized(holder, "Best", "Window/SupportIsland/GoldFrog/BestScore", 26, UIStyle.Muted, bold: true);
-        best.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, 24), new Vector2(200, 36));
+        best.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(50, 8), new Vector2(240, 36), new Vector2(0.5f, 0f));
         best.Alignment = UiAlignment.MiddleCenter;
         return holder.SceneObject.AddComponent<Button>();
     }
@@ -117,13 +120,13 @@ public sealed class GoldenFrogWindowView
         RectTransform cell = UIStyle.CardAt(sheet, name, new Vector2(0.5f, 1f), at, CellSize, 36f);
         UIWidget_GoldenFrog widget = cell.SceneObject.AddComponent<UIWidget_GoldenFrog>();
         widget.rewardDescriptionText = UIStyle.Text(cell, "Desc", 30, UIStyle.Ink, bold: true);
-        widget.rewardDescriptionText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -186), new Vector2(CellSize.X - 24, 80), new Vector2(0.5f, 1f));
+        widget.rewardDescriptionText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -180), new Vector2(CellSize.X - 24, 70), new Vector2(0.5f, 1f));
         widget.rewardDescriptionText.Alignment = UiAlignment.MiddleCenter;
         widget.purchasableCountText = UIStyle.Text(cell, "Left", 26, UIStyle.Muted, bold: true);
-        widget.purchasableCountText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -268), new Vector2(CellSize.X - 24, 40), new Vector2(0.5f, 1f));
+        widget.purchasableCountText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -248), new Vector2(CellSize.X - 24, 40), new Vector2(0.5f, 1f));
         widget.purchasableCountText.Alignment = UiAlignment.MiddleCenter;
 
-        RectTransform buy = RectTransform.Create("Buy", cell).Place(new Vector2(0.5f, 0f), new Vector2(0, 66), new Vector2(240, 92));
+        RectTransform buy = RectTransform.Create("Buy", cell).Place(new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(240, 92));
         RectTransform shadow = RectTransform.Create("Shadow", buy).Stretch(0, -8, 0, 8);
         Image lip = shadow.SceneObject.AddComponent<Image>();
         lip.Color = PondDark;
@@ -144,7 +147,7 @@ public sealed class GoldenFrogWindowView
         widget.purchaseButtonImage = face;
         widget.purchaseButtonShadow = shadow.SceneObject;
 
-        Image check = WidgetArt.Disc(cell, "Check", new Vector2(0.5f, 0f), new Vector2(0, 66), 92, UIStyle.Green);
+        Image check = WidgetArt.Disc(cell, "Check", new Vector2(0.5f, 0f), new Vector2(0, 70), 92, UIStyle.Green);
         Label tick = UIStyle.Text(check.RectTransform, "Tick", 56, UiColor.White, bold: true);
         tick.Text = "\u2713";
         tick.RectTransform.Stretch();
@@ -160,7 +163,7 @@ public sealed class GoldenFrogWindowView
         RectTransform rt = cell.SceneObject.GetComponent<RectTransform>()!;
         if (rt.SceneObject.Transform.Find("Picture") is { } old)
             Engine.Scenes.SceneObject.Destroy(old.SceneObject);
-        RectTransform pic = RectTransform.Create("Picture", rt).Place(new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(150, 150));
+        RectTransform pic = RectTransform.Create("Picture", rt).Place(new Vector2(0.5f, 1f), new Vector2(0, -95), new Vector2(150, 150), new Vector2(0.5f, 0.5f));
         pic.SceneObject.Transform.LocalScale = new Vector3(scale, scale, 1f);
         float s = 120f;
         switch (product)
