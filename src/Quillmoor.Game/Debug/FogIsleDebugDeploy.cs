@@ -43,7 +43,7 @@ public static class FogIsleDebugDeploy
     /// <summary>
     /// QUILLMOOR_DEBUG_FOG_PICTURE=select opens the selection window with the sixth landmark open; =arrive goes to a fog isle
     /// never visited; =console to a grown one with its console open; =frog with the golden-frog window open; =frogplay with a
-    /// frog game running, its frogs tapped now and then; =pass with the fog pass open.
+    /// frog game running, its frogs tapped now and then; =pass with the fog pass open; =animals with the isle's animal window.
     /// </summary>
     public const string PICTURE_VARIABLE = "QUILLMOOR_DEBUG_FOG_PICTURE";
 
@@ -51,7 +51,7 @@ public static class FogIsleDebugDeploy
     public static void InstallOpener()
     {
         string? picture = Environment.GetEnvironmentVariable(PICTURE_VARIABLE);
-        if (picture is "select" or "arrive" or "console" or "frog" or "frogplay" or "pass")
+        if (picture is "select" or "arrive" or "console" or "frog" or "frogplay" or "pass" or "animals")
         {
             void OpenPicture()
             {
@@ -75,6 +75,7 @@ public static class FogIsleDebugDeploy
                         "frog" => static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.GoldenFrogWindow, null),
                         "frogplay" => static () => new SceneObject("FrogGameDebugTapper").AddComponent<FrogTapper>(),
                         "pass" => static () => UI.Framework.NavigateToPopupWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleFogPassPopupWindow, true, null),
+                        "animals" => static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleAnimalWindow, null),
                         _ => static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleConsoleWindow, null),
                     };
                     GameManager.PeekInstance?.ChangeScene(GameManager.SUB_ISLE_FOG, ok =>

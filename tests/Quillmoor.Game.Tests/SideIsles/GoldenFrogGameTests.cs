@@ -1,6 +1,4 @@
 using Quillmoor.Game.Camera;
-using Quillmoor.Game.DebugTools;
-using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.SideIsles;
 using Quillmoor.Game.Tests.Boot;
@@ -31,27 +29,6 @@ public sealed class GoldenFrogGameTests : IDisposable
         }
     }
 
-    /// <summary>A returning player whose fog isle has grown: the shrine at its last look, the first pass phases paid.</summary>
-    private static void SeedGrownFogIsle(string dir)
-    {
-        using var first = new GameRun(dir, settle: true);
-        first.RunUntilInitialized();
-        FogIsleDebugGrowth.Grow(1);
-        first.RunUntilSaved();
-    }
-
-    private static void TravelToFog(GameRun run)
-    {
-        PlayerTaps.PastTheTitle(run);
-        PlayerTaps.CloseEverything(run);
-        GameManager.Instance.ChangeScene(GameManager.SUB_ISLE_FOG);
-        run.RunUntil(() => GameManager.Instance.CurrentSceneName == GameManager.SUB_ISLE_FOG && !GameManager.Instance.IsSceneChanging, "the fog isle was not reached");
-        run.Host.StepSeconds(2);
-        PlayerTaps.CloseEverything(run);
-        run.RunUntil(() => UIManager.Instance!.IsPanelOpen(ScreenIds.SubIslePlayerStatePanel, true), "the fog isle's HUD did not show");
-        run.Host.Step(30);
-    }
-
     private static GoldenFrogWindowController OpenWindow(GameRun run)
     {
         Assert.True(UIManager.Instance!.TryGetPanel(ScreenIds.SubIslePlayerStatePanel, out IPanelController? panel));
@@ -66,10 +43,7 @@ public sealed class GoldenFrogGameTests : IDisposable
     [Fact]
     public void AMinuteOfTapsOnTheFrogsFillsTheDropletsWhichTheShopTakes()
     {
-        string dir = Path.Combine(_root, "player");
-        SeedGrownFogIsle(dir);
-        using var run = new GameRun(dir, settle: true);
-        TravelToFog(run);
+        using GameRun run = FogIsleScreensGameTests.OnGrownFogIsle(Path.Combine(_root, "player"));
         // the game's minute runs on the server clock; here it follows the host's frames, which run faster than a wall clock
         DateTime start = SubIsleData_Fog.UtcNow();
         double t0 = Quillmoor.Engine.Timing.GameTime.Time;
