@@ -33,7 +33,7 @@ public sealed class SubIsleAnimalWindowController : PopupWindowController<Window
 
     protected override void BuildView()
     {
-        RectTransform sheet = UIStyle.WindowSheet(Root, 1500);
+        RectTransform sheet = UIStyle.WindowSheet(Root, 1250);
         closeButton = UIStyle.WindowHeader(sheet, UiColor.Hex("#BFD9D4"), "HUD/Animals");
         animalCountText = UIStyle.Text(sheet, "Count", 44, SubIsleConsoleRows.MistDark, bold: true);
         animalCountText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -220), new Vector2(600, 60), new Vector2(0.5f, 0.5f));
