@@ -28,6 +28,9 @@ public sealed class MiniGameAnimalController_GoldFrog : Component, ITouchable, I
     public const float JUMP_HEIGHT = 0.9f;
     public const float TURN_SPEED = 5f;
 
+    // the frogs come up many times a game: the search for an empty landing point reuses one list
+    private static readonly List<ReferencePoint_MiniGame_GoldenFrog> EmptyPoints = new();
+
     private BoxCollider? coll;
     private ParticleEmitter? splashParticle;
     private MiniGameData_GoldenFrog? miniGameData;
@@ -90,7 +93,7 @@ public sealed class MiniGameAnimalController_GoldFrog : Component, ITouchable, I
     public bool ShowFrog(MiniGameData_GoldenFrog data)
     {
         miniGameData = data;
-        if (!ReferencePoint.TryGetRandomPoint<ReferencePoint_MiniGame_GoldenFrog>(static p => p.IsEmpty, out ReferencePoint_MiniGame_GoldenFrog? point) || point == null)
+        if (!ReferencePoint.TryGetRandomPoint(static (ReferencePoint_MiniGame_GoldenFrog p) => p.IsEmpty, EmptyPoints, out ReferencePoint_MiniGame_GoldenFrog? point) || point == null)
         {
             Debug.LogError(string.Format("Failed to generate animal({0})! SpawnPoint not found!", AnimalType.SUB_FOG_GOLD_FROG));
             return false;

@@ -3,6 +3,7 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Windows.SeasonalPass;
 
 namespace Quillmoor.Game.UI.Windows.SubIsle;
 
@@ -39,9 +40,9 @@ public sealed class SubIsleFogPassPopupWindowView
 
         ProgressbarBg = Strip(Content, "ProgressbarBg", UiColor.Hex("#D9E8E4"));
         Progressbar = Strip(Content, "Progressbar", SubIsleConsoleRows.Mist);
-        PassPromotionPanel = Section(Content, "PassPromotion", PROMOTION_HEIGHT);
-        NormalRewardPanel = Section(Content, "NormalRewards", 100);
-        SpecialRewardPanel = Section(Content, "SpecialReward", SPECIAL_HEIGHT + 150);
+        PassPromotionPanel = SeasonalPassWindowView.Section(Content, "PassPromotion", PROMOTION_HEIGHT);
+        NormalRewardPanel = SeasonalPassWindowView.Section(Content, "NormalRewards", 100);
+        SpecialRewardPanel = SeasonalPassWindowView.Section(Content, "SpecialReward", SPECIAL_HEIGHT + 150);
 
         RectTransform promo = UIStyle.CardAt(PassPromotionPanel, "Card", new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(980, 290), 56f);
         Label title = UIStyle.Localized(promo, "Premium", "Window/SupportIsland/FogPass/Premium", 50, SubIsleConsoleRows.MistDark, bold: true);
@@ -92,7 +93,7 @@ public sealed class SubIsleFogPassPopupWindowView
     /// <summary>One phase row: the phase disc on the bar, the normal cell and the premium cell.</summary>
     public static UIWidgetGroup_SubIslePass_Fog BuildRow(RectTransform parent)
     {
-        RectTransform row = Section(parent, "Row", ROW_HEIGHT);
+        RectTransform row = SeasonalPassWindowView.Section(parent, "Row", ROW_HEIGHT);
         UIWidgetGroup_SubIslePass_Fog group = row.SceneObject.AddComponent<UIWidgetGroup_SubIslePass_Fog>();
         group.tutorialIndicator = WidgetArt.Disc(row, "TutorialIndicator", new Vector2(0f, 0.5f), new Vector2(BAR_X, 0), 118, UIWidgetGroup_SubIslePass_Fog.indicatorDeactivatedCol);
         group.widgetGroupIndexIndicator = WidgetArt.Disc(row, "PhaseDisc", new Vector2(0f, 0.5f), new Vector2(BAR_X, 0), 96, UIWidgetGroup_SubIslePass_Fog.indicatorDeactivatedCol);
@@ -169,16 +170,6 @@ public sealed class SubIsleFogPassPopupWindowView
         s.getSpecialRewardDesc.Alignment = UiAlignment.MiddleCenter;
         s.getSpecialRewardDesc.RaycastTarget = false;
         return s;
-    }
-
-    private static RectTransform Section(RectTransform parent, string name, float height)
-    {
-        RectTransform rt = RectTransform.Create(name, parent);
-        rt.AnchorMin = new Vector2(0, 1);
-        rt.AnchorMax = new Vector2(1, 1);
-        rt.Pivot = new Vector2(0.5f, 1);
-        rt.SizeDelta = new Vector2(0, height);
-        return rt;
     }
 
     private static RectTransform Strip(RectTransform content, string name, UiColor color)
