@@ -118,4 +118,25 @@ public sealed class GoldenFrogGameTests : IDisposable
         Assert.Equal((before, count), (game.RetainedCoin, game.GetPurchaseCount(GoldenFrogProduct.Animal_5013)));
         Assert.DoesNotContain(run.Errors, e => e.Contains("[SubIsle]", StringComparison.Ordinal) || e.Contains("pool not configured", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void GoingHomeDuringAGameEndsItAndLeavesNoFrogBehind()
+    {
+        using GameRun run = FogIsleScreensGameTests.OnGrownFogIsle(Path.Combine(_root, "player"));
+        MiniGameData_GoldenFrog game = SubIsleManager.Instance!.GoldenFrog!;
+        GoldenFrogWindowController window = OpenWindow(run);
+        PlayerTaps.Tap(run, window.View!.PlayButton, 10);
+        run.Host.StepSeconds(3);
+        Assert.True(game.IsPlaying);
+        Assert.Contains(Quillmoor.Engine.Scenes.SceneManager.FindAll<MiniGameAnimalController_GoldFrog>(), f => f.IsPlaying);
+        Quillmoor.Game.GameFlow.GameManager.Instance.ChangeScene(Quillmoor.Game.GameFlow.GameManager.MAIN_ISLE);
+        run.RunUntil(() => Quillmoor.Game.GameFlow.GameManager.Instance.CurrentSceneName == Quillmoor.Game.GameFlow.GameManager.MAIN_ISLE
+            && !Quillmoor.Game.GameFlow.GameManager.Instance.IsSceneChanging, "home was not reached");
+        run.Host.StepSeconds(2);
+        Assert.False(game.IsPlaying);
+        Assert.Empty(Quillmoor.Engine.Scenes.SceneManager.FindAll<SubIsleMiniGameController_GoldenFrog>());
+        Assert.DoesNotContain(Quillmoor.Engine.Scenes.SceneManager.FindAll<MiniGameAnimalController_GoldFrog>(), f => f.SceneObject.ActiveInHierarchy);
+        Assert.Equal(1, game.PlayCount);
+        Assert.DoesNotContain(run.Errors, e => e.Contains("[SubIsle]", StringComparison.Ordinal) || e.Contains("Exception", StringComparison.Ordinal));
+    }
 }
