@@ -85,6 +85,7 @@ namespace Quillmoor.Game.Boot;
 [JsonSerializable(typeof(SharkRewardData))]
 [JsonSerializable(typeof(Shop.ShopManager))]
 [JsonSerializable(typeof(SoundManagerSettings))]
+[JsonSerializable(typeof(MiniGameData_GoldenFrog))]
 [JsonSerializable(typeof(SubIsleData_Fog))]
 [JsonSerializable(typeof(UI3DModelInfos))]
 [JsonSerializable(typeof(UserReferralRewards))]

@@ -40,14 +40,18 @@ public static class FogIsleDebugDeploy
     private static int Count =>
         int.TryParse(Environment.GetEnvironmentVariable(VARIABLE), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? Math.Clamp(n, 0, 3) : 0;
 
-    /// <summary>QUILLMOOR_DEBUG_FOG_PICTURE=select opens the selection window with the sixth landmark open; =arrive goes to a fog isle never visited; =console to a grown one with its console open.</summary>
+    /// <summary>
+    /// QUILLMOOR_DEBUG_FOG_PICTURE=select opens the selection window with the sixth landmark open; =arrive goes to a fog isle
+    /// never visited; =console to a grown one with its console open; =frog with the golden-frog window open; =frogplay with a
+    /// frog game running, its frogs tapped now and then; =pass with the fog pass open; =animals with the isle's animal window.
+    /// </summary>
     public const string PICTURE_VARIABLE = "QUILLMOOR_DEBUG_FOG_PICTURE";
 
     /// <summary>On the main isle: once the game has started, go over to the fog isle.</summary>
     public static void InstallOpener()
     {
         string? picture = Environment.GetEnvironmentVariable(PICTURE_VARIABLE);
-        if (picture is "select" or "arrive" or "console")
+        if (picture is "select" or "arrive" or "console" or "frog" or "frogplay" or "pass" or "animals")
         {
             void OpenPicture()
             {
@@ -66,10 +70,18 @@ public static class FogIsleDebugDeploy
                 else
                 {
                     FogIsleDebugGrowth.Grow(2);
-                    GameManager.PeekInstance?.ChangeScene(GameManager.SUB_ISLE_FOG, static ok =>
+                    Action onArrival = picture switch
+                    {
+                        "frog" => static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.GoldenFrogWindow, null),
+                        "frogplay" => static () => new SceneObject("FrogGameDebugTapper").AddComponent<FrogTapper>(),
+                        "pass" => static () => UI.Framework.NavigateToPopupWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleFogPassPopupWindow, true, null),
+                        "animals" => static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleAnimalWindow, null),
+                        _ => static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleConsoleWindow, null),
+                    };
+                    GameManager.PeekInstance?.ChangeScene(GameManager.SUB_ISLE_FOG, ok =>
                     {
                         if (ok)
-                            Animals.AnimalArrival.RunDelayed(static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleConsoleWindow, null), 2f);
+                            Animals.AnimalArrival.RunDelayed(onArrival, 2f);
                     });
                 }
             }
@@ -132,6 +144,37 @@ public static class FogIsleDebugDeploy
         int agentType = type is AnimalType.SUB_FOG_MANDARIN_DUCK_MALE or AnimalType.SUB_FOG_MANDARIN_DUCK_FEMALE
             ? FogIsleBuilder.SwimmerAgentType : Animals.AI.Navigation.AnimalAgentTypes.IdOf(type);
         return NavMesh.SamplePosition(at + new Vector3(0f, 0.6f, 0f), out NavMeshHit hit, 2f, new NavMeshQueryFilter(agentType, NavAreas.AllAreas)) ? hit.Position : at;
+    }
+
+    // starts a frog game and taps a landed frog now and then, as a player would
+    private sealed class FrogTapper : Component
+    {
+        private float wait = 0.8f;
+
+        protected override void OnStart()
+        {
+            if (SideIsles.SubIsleManager.Instance?.GoldenFrog is { } game)
+            {
+                game.ResetDailySettings();
+                game.StartGame(null, null);
+            }
+        }
+
+        protected override void OnUpdate()
+        {
+            wait -= Engine.Timing.GameTime.DeltaTime;
+            if (wait > 0f)
+                return;
+            wait = 0.8f;
+            foreach (SideIsles.MiniGameAnimalController_GoldFrog frog in Engine.Scenes.SceneManager.FindAll<SideIsles.MiniGameAnimalController_GoldFrog>())
+            {
+                if (frog.IsTappable)
+                {
+                    frog.OnTouched();
+                    return;
+                }
+            }
+        }
     }
 
     private sealed class Deployer : Component

@@ -35,7 +35,12 @@ public static class FogIsleDebugGrowth
         model.SetLandmarkShowOrder((int)(fog.FogLandmarkData?.MaxShowOrder ?? ShowOrder.SIX));
         model.SetExpAmount(fog.GetTotalExpRequiredForLevel(REACHED_PHASES));
         for (int phase = 1; phase <= REACHED_PHASES; phase++)
+        {
             model.GrantPassRewardFree(phase);
+            // the bound phases read their flags at binding: they learn of the grant too
+            if (phase <= fog.GetRewardDatas.Count)
+                fog.GetRewardDatas[phase - 1].GetNormalPassRewardData.Grant(true);
+        }
         foreach (AnimalData_SubIsle_Fog animal in fog.animalDatas)
         {
             int want = Math.Min(perSpecies, animal.m_AnimalCount_Max);

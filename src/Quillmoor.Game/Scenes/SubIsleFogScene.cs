@@ -24,6 +24,7 @@ public static class SubIsleFogScene
         MainIsleScene.BuildWater().Transform.SetParent(root.Transform, true);
         BuildLandmark(root);
         World.FogIsle.FogIsleGenPoints.Place(root, World.FogIsle.FogIsleLayout.Shared);
+        World.FogIsle.FogIsleFrogLandings.Place(root);
         PlaceCameraAnchors(root);
     }
 

@@ -1,4 +1,5 @@
 using Quillmoor.Game.Core.Composition;
+using Quillmoor.Game.Core.Pooling;
 
 namespace Quillmoor.Game.SideIsles;
 
@@ -8,5 +9,6 @@ public sealed class SideIslesRegistration : ISubsystemRegistration
     public void Register(ISubsystemRegistrar registrar)
     {
         registrar.AddManager<SubIsleManager>(ManagerSlot.SubIsleManager);
+        registrar.AddPools(static () => GoldenFrogEffects.Register(ObjectPoolManager.Instance));
     }
 }

@@ -74,6 +74,7 @@ public sealed partial class SubIsleData_Fog
             }
             subIsleFogModel.SetDateTimeLastUpdate(DateTimeUtil.ToLocal00AMInUtc(utcNow, zone));
             ChoosePhotoAnimal();
+            goldenFrogMiniGameData?.ResetDailySettings();
             ProgressAchievement(SubIsleAchievementType.LANDMARK_VISIT, 1, absolute: false);
         }
         ProgressQuest(SubIsleQuestType.LANDMARK_VISIT, 1);

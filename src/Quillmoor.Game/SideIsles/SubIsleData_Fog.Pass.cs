@@ -26,6 +26,9 @@ public sealed partial class SubIsleData_Fog
 
     [JsonIgnore] public IReadOnlyList<SubIsleRewardData_Fog> GetRewardDatas => rewardData;
 
+    /// <summary>The last phase, whose reward completes the pass; none without phases.</summary>
+    [JsonIgnore] public SubIsleRewardData_Fog? GetPassCompleteRewardData => rewardData.Count > 0 ? rewardData[^1] : null;
+
     [JsonIgnore] public int RetainedCoin => subIsleFogModel?.TokenCount ?? 0;
 
     private int PhaseCount => rewardData.Count;

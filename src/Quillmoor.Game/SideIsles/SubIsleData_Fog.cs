@@ -27,6 +27,8 @@ public sealed partial class SubIsleData_Fog : DataAsset
 
     [JsonIgnore] private SubIsleFogModel? subIsleFogModel;
 
+    [JsonIgnore] private MiniGameData_GoldenFrog? goldenFrogMiniGameData;
+
     /// <summary>The fog isle's landmark, once the landmark manager has read it.</summary>
     [JsonIgnore] private World.LandmarkData_SubIsle_Fog? fogLandmarkData;
 
@@ -142,9 +144,23 @@ public sealed partial class SubIsleData_Fog : DataAsset
         }
     }
 
+    /// <summary>Binds the golden-frog game to its save record and starts it up.</summary>
+    public void BindMiniGame(MiniGameData_GoldenFrog data, MiniGameGoldenFrogModel model)
+    {
+        goldenFrogMiniGameData?.DoReset();
+        goldenFrogMiniGameData = data;
+        data.CacheModel(model);
+        data.Initialize();
+    }
+
+    /// <summary>The isle's mini game of that class (the golden frog's), or none.</summary>
+    public T? GetMiniGameData<T>() where T : MiniGameData => goldenFrogMiniGameData as T;
+
     public void DoReset()
     {
         UnsubscribeDay();
+        goldenFrogMiniGameData?.DoReset();
+        goldenFrogMiniGameData = null;
         fogLandmarkData?.DoReset();
         fogLandmarkData = null;
         foreach (SubIsleRewardData_Fog phase in rewardData)

@@ -35,6 +35,8 @@ public class SubIsleManager : IInitializable, IRemoteInitializable
             if (landmark == null)
                 Debug.LogError("The fog isle's landmark is not in the landmark list", SubIsleData_Fog.TAG);
             fogData.Bind(subIsles.GetSubIsleFogModel, animals, landmark, controller.GetModel<LandmarkDataModel>(), subIsles);
+            if (DataAssets.Load<MiniGameData_GoldenFrog>() is { } frogGame)
+                fogData.BindMiniGame(frogGame, controller.GetModel<MiniGameDataModel>().GetMiniGameGoldenFrogModel);
         }
         catch (InvalidOperationException ex)
         {
@@ -52,10 +54,16 @@ public class SubIsleManager : IInitializable, IRemoteInitializable
     /// <summary>The registered side-isle data of that class (the fog isle's), or none.</summary>
     public T? GetSubIsleData<T>() where T : class => fogData as T;
 
+    /// <summary>A scene change ends a running golden-frog game; its frogs go with the scene.</summary>
     public IEnumerator ChangeSceneProcess()
     {
+        if (GoldenFrog is { IsPlaying: true } game)
+            game.EndGame();
         yield break;
     }
+
+    /// <summary>The fog isle's golden-frog game, once bound.</summary>
+    public MiniGameData_GoldenFrog? GoldenFrog => fogData?.GetMiniGameData<MiniGameData_GoldenFrog>();
 
     public void RemoteInitialize(bool isPersistent) { }
 
@@ -117,9 +125,10 @@ public class SubIsleManager : IInitializable, IRemoteInitializable
     /// <summary>The golden-frog mini-game's play state; false when the fog isle holds no such game.</summary>
     public bool TryGetGoldenFrogPlay(out bool isPlaying, out int playCount)
     {
-        isPlaying = false;
-        playCount = 0;
-        return false;
+        MiniGameData_GoldenFrog? game = GoldenFrog;
+        isPlaying = game?.IsPlaying ?? false;
+        playCount = game?.PlayCount ?? 0;
+        return game is { IsInitialized: true };
     }
 
     /// <summary>The single buff of kind <see cref="SubIsleBuff.LANDMARK_DEPLOYED"/>; none when there is not exactly one.</summary>

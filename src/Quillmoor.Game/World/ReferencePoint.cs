@@ -137,12 +137,16 @@ public abstract class ReferencePoint : Component
         return false;
     }
 
-    public static bool TryGetRandomPoint<T>(Func<T, bool>? predicate, out T? point) where T : ReferencePoint
+    public static bool TryGetRandomPoint<T>(Func<T, bool>? predicate, out T? point) where T : ReferencePoint =>
+        TryGetRandomPoint(predicate, new List<T>(), out point);
+
+    /// <summary>A random point matching <paramref name="predicate"/>, gathered in <paramref name="matches"/>, which a caller on a hot path keeps and reuses.</summary>
+    public static bool TryGetRandomPoint<T>(Func<T, bool>? predicate, List<T> matches, out T? point) where T : ReferencePoint
     {
         point = null;
+        matches.Clear();
         if (!points.TryGetValue(typeof(T), out List<ReferencePoint>? list))
             return false;
-        var matches = new List<T>();
         foreach (ReferencePoint p in list)
             if (predicate == null || predicate((T)p))
                 matches.Add((T)p);

@@ -17,6 +17,7 @@ public static class WorldUIPools
 {
     public const string GOLD_TEXT = "UIGenText_Gold";
     public const string LEVELUP_TEXT = "UIGenText_Levelup";
+    public const string WATER_DROPLETS_TEXT = "UIGenText_WaterDroplets";
     public const string LANDMARK_PROGRESSBAR = "UIGenProgressbar_Landmark";
     public const string EGG_PROGRESSBAR = "UIGenProgressbar_Egg";
     public const string ZEN_MODE_ENTRY = "UIGenButton_ZenModeEntry";
@@ -39,6 +40,7 @@ public static class WorldUIPools
             return;
         ui.RegisterPool(new ObjectPoolUnit(Template(GOLD_TEXT, WorldUIWidgetKind.GOLD_TEXT), 4, 16));
         ui.RegisterPool(new ObjectPoolUnit(Template(LEVELUP_TEXT, WorldUIWidgetKind.LEVELUP_TEXT), 4, 16));
+        ui.RegisterPool(new ObjectPoolUnit(Template(WATER_DROPLETS_TEXT, WorldUIWidgetKind.WATER_DROPLETS_TEXT), 4, 16));
         ui.RegisterPool(new ObjectPoolUnit(Template(LANDMARK_PROGRESSBAR, WorldUIWidgetKind.LANDMARK_PROGRESSBAR), 4, 16));
         ui.RegisterPool(new ObjectPoolUnit(Template(EGG_PROGRESSBAR, WorldUIWidgetKind.EGG_PROGRESSBAR), 2, 4));
         world.RegisterPool(new ObjectPoolUnit(Template(UIGen_Gold.POOL_NAME, WorldUIWidgetKind.GOLD_BUTTON), 4, 16));
@@ -71,7 +73,10 @@ public static class WorldUIPools
         switch (kind)
         {
             case WorldUIWidgetKind.GOLD_TEXT:
-                BuildGoldText(obj);
+                BuildGoldText(obj, WidgetArt.Gold, WidgetArt.GoldDark);
+                break;
+            case WorldUIWidgetKind.WATER_DROPLETS_TEXT:
+                BuildGoldText(obj, UiColor.Hex("#9EE3FF"), UiColor.Hex("#2B7FB8"));
                 break;
             case WorldUIWidgetKind.LEVELUP_TEXT:
                 BuildLevelupText(obj);
@@ -106,14 +111,15 @@ public static class WorldUIPools
         }
     }
 
-    private static void BuildGoldText(SceneObject obj)
+    // a rising "+amount", gold for gold and water-blue for the frog game's droplets
+    private static void BuildGoldText(SceneObject obj, UiColor face, UiColor outline)
     {
         RectTransform root = Root(obj, new Vector2(600, 150));
-        Label text = UIStyle.Text(root, "Amount", 120, WidgetArt.Gold, bold: true);
+        Label text = UIStyle.Text(root, "Amount", 120, face, bold: true);
         text.RectTransform.Stretch();
         text.Alignment = UiAlignment.MiddleCenter;
         text.WordWrap = false;
-        text.OutlineColor = WidgetArt.GoldDark;
+        text.OutlineColor = outline;
         text.OutlineWidth = 6f;
         UIGen_Text piece = obj.AddComponent<UIGen_Text>();
         piece.m_Text = text;

@@ -14,4 +14,5 @@ public enum WorldUIWidgetKind
     MILESTONE_BUTTON = 7,
     CAMERA_BUTTON = 8,
     EGG_PROGRESSBAR = 9,
+    WATER_DROPLETS_TEXT = 10,
 }

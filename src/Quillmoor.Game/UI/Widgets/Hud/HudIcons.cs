@@ -112,6 +112,14 @@ public static class HudIcons
                 Part(face, new Vector2(-10, 26), new Vector2(12, 6), "#FFB347", 3);
                 Part(face, new Vector2(0, -26), new Vector2(62, 8), "#7CC8E8", 4);
                 break;
+            case UIWidgetType.SUBISLE_UI_MINIGAME_GOLD_FROG: // a golden frog on a lily pad
+                Part(face, new Vector2(0, -22), new Vector2(66, 18), "#6CC070", 9);
+                Part(face, new Vector2(0, -4), new Vector2(54, 36), "#F2C53D", 18);
+                Part(face, new Vector2(-14, 16), new Vector2(18, 18), "#F2C53D", 9);
+                Part(face, new Vector2(14, 16), new Vector2(18, 18), "#F2C53D", 9);
+                Part(face, new Vector2(-14, 17), new Vector2(8, 8), "#3A2A10", 4);
+                Part(face, new Vector2(14, 17), new Vector2(8, 8), "#3A2A10", 4);
+                break;
             case UIWidgetType.MAIN_UI_BUTTON_INVENTORY: // the drawer's faces are added by the drawer
                 break;
             default:

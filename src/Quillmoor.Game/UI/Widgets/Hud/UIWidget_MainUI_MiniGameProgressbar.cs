@@ -47,7 +47,7 @@ public sealed class UIWidget_MainUI_MiniGameProgressbar : UIWidget_MainUI
             Debug.LogError(string.Format("Invalid MainUI widgetType({0})!", widgetType), "UI");
             return false;
         }
-        return miniGameData is { isPlaying: true };
+        return miniGameData is { IsPlaying: true };
     }
 
     public override void Toggle(bool toggle)
@@ -80,7 +80,7 @@ public sealed class UIWidget_MainUI_MiniGameProgressbar : UIWidget_MainUI
 
     public new void OnUpdateWidget()
     {
-        int r = (int)(miniGameData?.MiniGameRemainingTime_Seconds ?? 0f);
+        int r = miniGameData?.MiniGameRemainingTime_Seconds ?? 0;
         BarState state = Evaluate(r);
         if (widgetType != UIWidgetType.SUBISLE_UI_MINIGAME_PLAY_PROGRESS || state.Hidden)
         {
@@ -107,8 +107,8 @@ public sealed class UIWidget_MainUI_MiniGameProgressbar : UIWidget_MainUI
         if (miniGameData == null)
             return;
         if (touchCountText != null)
-            touchCountText.Text = ":" + miniGameData.gameTouchCount.ToString(CultureInfo.InvariantCulture);
+            touchCountText.Text = ":" + miniGameData.MiniGameTouchCount.ToString(CultureInfo.InvariantCulture);
         if (coinText != null)
-            coinText.Text = ":" + miniGameData.gameAddCoinCount.ToString(CultureInfo.InvariantCulture);
+            coinText.Text = ":" + miniGameData.MiniGameAddCoinCount.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -12,13 +12,14 @@ using Quillmoor.Game.UI.Windows.PlayerState;
 namespace Quillmoor.Game.UI.Windows.NavigationPanel;
 
 /// <summary>
-/// "SubIsleNavigationPanel": the fog isle's bottom bar: the way home and the camera. The buttons the
+/// "SubIsleNavigationPanel": the fog isle's bottom bar: the way home, the camera and the isle's animals. The buttons the
 /// record asks for pop in once the panel is shown; its callback then runs once.
 /// </summary>
 public sealed class SubIsleNavigationPanelController : APanelController<SubIsleNavigationPanelProperty>
 {
     private Button? homeBtn;
     private Button? cameraBtn;
+    private Button? animalBtn;
     private Sequence? cameraButtonSeq;
     private Action<IUIScreenController>? onShown;
     private Action<SubIsleNavigationPanelProperty>? onToggle;
@@ -26,6 +27,8 @@ public sealed class SubIsleNavigationPanelController : APanelController<SubIsleN
     public Button? HomeButton => homeBtn;
 
     public Button? CameraButton => cameraBtn;
+
+    public Button? AnimalButton => animalBtn;
 
     public override bool IsValidFor(string sceneName) => sceneName == GameManager.SUB_ISLE_FOG;
 
@@ -36,6 +39,8 @@ public sealed class SubIsleNavigationPanelController : APanelController<SubIsleN
         homeBtn.OnClick.AddListener(OnClickHomeButton);
         cameraBtn = SubIsleFogHudView.Entry(root, "Camera", new Vector2(0.5f, 0f), new Vector2(0, 260), "HUD/Photo", UIWidgetType.MAIN_UI_PHOTO_COLLECTION);
         cameraBtn.OnClick.AddListener(OnClickCameraButton);
+        animalBtn = SubIsleFogHudView.Entry(root, "Animals", new Vector2(1f, 0f), new Vector2(-110, 260), "HUD/Animals", UIWidgetType.MAIN_UI_ANIMAL_INVENTORY);
+        animalBtn.OnClick.AddListener(OnClickAnimalButton);
     }
 
     protected override void AddListeners()
@@ -100,6 +105,12 @@ public sealed class SubIsleNavigationPanelController : APanelController<SubIsleN
     {
         UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
         GameManager.PeekInstance?.ChangeScene(GameManager.MAIN_ISLE);
+    }
+
+    private static void OnClickAnimalButton()
+    {
+        UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
+        NavigateToWindowSignal.Dispatch(ScreenIds.SubIsleAnimalWindow, null);
     }
 
     private static void OnClickCameraButton()

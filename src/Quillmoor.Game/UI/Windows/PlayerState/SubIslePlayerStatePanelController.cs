@@ -10,7 +10,8 @@ namespace Quillmoor.Game.UI.Windows.PlayerState;
 
 /// <summary>
 /// "SubIslePlayerStatePanel": the fog isle's HUD top, shown in place of the main isle's counters: the
-/// isle's tokens, its level and the bar to the next one, and the console and pass buttons.
+/// isle's tokens, its level and the bar to the next one, the console, pass and golden-frog buttons, and
+/// the frog game's bar while a game runs.
 /// </summary>
 public sealed class SubIslePlayerStatePanelController : APanelController<SubIslePlayerStatePanelProperty>
 {
@@ -29,7 +30,11 @@ public sealed class SubIslePlayerStatePanelController : APanelController<SubIsle
         view = new SubIsleFogHudView(SceneObject.GetComponent<Engine.UI.RectTransform>()!);
         view.ConsoleButton.OnClick.AddListener(static () => NavigateToWindowSignal.Dispatch(ScreenIds.SubIsleConsoleWindow, null));
         view.PassButton.OnClick.AddListener(HudEntryTaps.OpenFogPass);
+        view.FrogButton.OnClick.AddListener(static () => NavigateToWindowSignal.Dispatch(ScreenIds.GoldenFrogWindow, null));
     }
+
+    // the frog game's bar follows the game's clock
+    protected override void OnUpdate() => view?.FrogBar.Refresh(SubIsleManager.Instance?.GoldenFrog);
 
     protected override void AddListeners()
     {
@@ -68,7 +73,12 @@ public sealed class SubIslePlayerStatePanelController : APanelController<SubIsle
             return;
         view.ConsoleButton.SceneObject.SetActive(props.showWidgets);
         view.PassButton.SceneObject.SetActive(props.showWidgets);
+        view.FrogButton.SceneObject.SetActive(props.showWidgets && IsFrogGameOpen());
     }
+
+    /// <summary>The golden-frog game opens once the fog isle's shrine has grown past its first look.</summary>
+    public static bool IsFrogGameOpen() =>
+        SubIsleManager.Instance?.GetSubIsleData<SubIsleData_Fog>()?.FogLandmarkData is { } shrine && shrine.CurrentShowOrder > World.ShowOrder.ONE;
 
     private static SubIsleData_Fog? Fog() => SubIsleManager.Instance?.GetSubIsleData<SubIsleData_Fog>();
 

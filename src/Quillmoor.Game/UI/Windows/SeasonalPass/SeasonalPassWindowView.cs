@@ -215,7 +215,8 @@ public static class SeasonalPassWindowView
         p.PromotionButton.SceneObject.SetActive(false);
     }
 
-    private static RectTransform Section(RectTransform content, string name, float height)
+    /// <summary>A block of the track's content, stretched across it and hung from its top.</summary>
+    public static RectTransform Section(RectTransform content, string name, float height)
     {
         RectTransform rt = RectTransform.Create(name, content);
         rt.AnchorMin = new Vector2(0, 1);

@@ -1,0 +1,101 @@
+using Quillmoor.Game.DebugTools;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.SideIsles;
+using Quillmoor.Game.Tests.Boot;
+using Quillmoor.Game.Tests.Save;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows.PlayerState;
+using Quillmoor.Game.UI.Windows.SubIsle;
+
+namespace Quillmoor.Game.Tests.SideIsles;
+
+/// <summary>The fog isle's pass and animal screens through the shipped game: the pass opened from the HUD at the phase waiting, a reward claimed; the animal window from the bottom bar.</summary>
+[Collection(SaveFrameworkCollection.Name)]
+public sealed class FogIsleScreensGameTests : IDisposable
+{
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "qm-fogpass-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    /// <summary>A returning player on a grown fog isle (the shrine at its last look, the pass's first phases paid, one of each free species), past every popup.</summary>
+    internal static GameRun OnGrownFogIsle(string dir)
+    {
+        using (var first = new GameRun(dir, settle: true))
+        {
+            first.RunUntilInitialized();
+            FogIsleDebugGrowth.Grow(1);
+            first.RunUntilSaved();
+        }
+        var run = new GameRun(dir, settle: true);
+        PlayerTaps.PastTheTitle(run);
+        PlayerTaps.CloseEverything(run);
+        GameManager.Instance.ChangeScene(GameManager.SUB_ISLE_FOG);
+        run.RunUntil(() => GameManager.Instance.CurrentSceneName == GameManager.SUB_ISLE_FOG && !GameManager.Instance.IsSceneChanging, "the fog isle was not reached");
+        run.Host.StepSeconds(2);
+        PlayerTaps.CloseEverything(run);
+        run.RunUntil(() => UIManager.Instance!.IsPanelOpen(ScreenIds.SubIslePlayerStatePanel, true), "the fog isle's HUD did not show");
+        run.Host.Step(30);
+        return run;
+    }
+
+    [Fact]
+    public void TheBottomBarsAnimalButtonListsTheOwnedAnimalsFirstWithTheIslesCount()
+    {
+        using GameRun run = OnGrownFogIsle(Path.Combine(_root, "player"));
+        Assert.True(UIManager.Instance!.TryGetPanel(ScreenIds.SubIsleNavigationPanel, out IPanelController? nav));
+        PlayerTaps.Tap(run, ((Quillmoor.Game.UI.Windows.NavigationPanel.SubIsleNavigationPanelController)nav!).AnimalButton!, 40);
+        Assert.True(UIManager.Instance.TryGetWindow(ScreenIds.SubIsleAnimalWindow, out IWindowController? window) && window!.IsVisible,
+            "the animal window did not open: " + string.Join(" | ", run.Errors));
+        var animals = (SubIsleAnimalWindowController)window;
+        SubIsleData_Fog fog = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
+        Assert.Equal(fog.animalDatas.Count, animals.Ordered.Count);
+        int owned = fog.animalDatas.Sum(a => a.AnimalCount), max = fog.animalDatas.Sum(a => a.m_AnimalCount_Max);
+        Assert.Equal(owned + "/" + max, animals.AnimalCountText!.Text);
+        int firstMissing = animals.Ordered.ToList().FindIndex(b => !b.HasAnimal);
+        Assert.True(firstMissing > 0, "no owned animal comes first");
+        Assert.All(animals.Ordered.Skip(firstMissing), b => Assert.False(b.HasAnimal));
+    }
+
+    [Fact]
+    public void TheHudsPassButtonOpensThePassAtThePhaseWaitingWhoseFreeRewardIsClaimedAndWhosePremiumOneStaysLocked()
+    {
+        using GameRun run = OnGrownFogIsle(Path.Combine(_root, "player"));
+        SubIsleData_Fog fog = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
+        int reached = FogIsleDebugGrowth.REACHED_PHASES + 1;
+        fog.AddExp(fog.GetTotalExpRequiredForLevel(reached) - fog.TotalExp);
+        Assert.Equal(reached, fog.GetLevel());
+
+        Assert.True(UIManager.Instance!.TryGetPanel(ScreenIds.SubIslePlayerStatePanel, out IPanelController? panel));
+        PlayerTaps.Tap(run, ((SubIslePlayerStatePanelController)panel!).View!.PassButton, 60);
+        Assert.True(UIManager.Instance.TryGetWindow(ScreenIds.SubIsleFogPassPopupWindow, out IWindowController? window) && window!.IsVisible,
+            "the pass did not open: " + string.Join(" | ", run.Errors));
+        var popup = (SubIsleFogPassPopupWindowController)window;
+        Assert.Equal(fog.GetRewardDatas.Count - 1, popup.RewardWidgetGroups.Count);
+
+        // it opens scrolled to the phase waiting
+        Assert.True(popup.View!.Content.AnchoredPosition.Y > 4000f, "the pass opened at " + popup.View.Content.AnchoredPosition);
+        UIWidgetGroup_SubIslePass_Fog row = popup.RewardWidgetGroups[reached - 1];
+        var free = (UIWidget_SubIslePass_Fog_Normal)row.nonPassWidget!;
+        var premium = (UIWidget_SubIslePass_Fog_Normal)row.passWidget!;
+        Assert.True(free.IsRewardGrantable);
+        Assert.False(premium.IsRewardGrantable);
+        PlayerTaps.Tap(run, premium, 20);
+        Assert.False(premium.PassRewardData!.IsRewardGranted(SubIslePassType.PREMIUM));
+        PlayerTaps.Tap(run, free, 20);
+        Assert.True(free.PassRewardData!.IsRewardGranted(SubIslePassType.NORMAL));
+        Assert.Equal(1, free.State);
+        Assert.False(free.IsRewardGrantable);
+        // the phase after is not reached: locked
+        Assert.Equal(3, ((UIWidget_SubIslePass_Fog_Normal)popup.RewardWidgetGroups[reached].nonPassWidget!).State);
+        Assert.DoesNotContain(run.Errors, e => e.Contains("[SubIsle]", StringComparison.Ordinal) || e.Contains("SeasonalPass", StringComparison.Ordinal));
+    }
+}
