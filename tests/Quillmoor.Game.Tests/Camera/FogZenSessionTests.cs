@@ -49,6 +49,7 @@ public sealed class FogZenSessionTests : IDisposable
         PlayerTaps.CloseEverything(run);
         run.RunUntil(() => UIManager.Instance!.IsPanelOpen(ScreenIds.SubIsleNavigationPanel, true), "the fog isle's bottom bar did not show");
         run.Host.Step(30);
+        BackKeyReader.Ensure();
         return fog;
     }
 

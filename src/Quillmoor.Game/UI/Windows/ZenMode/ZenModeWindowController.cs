@@ -126,8 +126,8 @@ public sealed class ZenModeWindowController : AWindowController<ZenModeWindowPro
             return;
         view.Group.Interactable = true;
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
-        if (!UIServices.IsEntryTutorialComplete())
-            BackbuttonManager.SetState(false);
+        // the arrival held the back key off for the opening; after the entry tutorial it leaves zen mode
+        BackbuttonManager.SetState(UIServices.IsEntryTutorialComplete());
         Quillmoor.Engine.UI.CanvasGroup upper = view.UpperPanel;
         Tweens.Kill(upper);
         if (!properties.showInstructionPanel)
