@@ -65,6 +65,13 @@ public sealed class ZenModeRideTests : CameraTestFixture
         return track;
     }
 
+    private void TwoTracks()
+    {
+        AddTrack(0, new Vector3(10f, 8f, 0f));
+        AddTrack(1, new Vector3(-10f, 8f, 0f));
+        Host.Step(1);
+    }
+
     private void StartRide()
     {
         ZenModeEventTracker.ActivateZenMode(LandmarkType.LANDMARK_SUB_FOG);
@@ -105,9 +112,7 @@ public sealed class ZenModeRideTests : CameraTestFixture
     [Fact]
     public void AfterItsBlendTheCameraRidesTheCartLookingAtItsTarget()
     {
-        AddTrack(0, new Vector3(10f, 8f, 0f));
-        AddTrack(1, new Vector3(-10f, 8f, 0f));
-        Host.Step(1);
+        TwoTracks();
         Vector3 start = Position;
         StartRide();
         FinishBlend();
@@ -126,9 +131,7 @@ public sealed class ZenModeRideTests : CameraTestFixture
     [Fact]
     public void ATapWhileRidingBringsTheCameraHomeInOneSecondAndTheRideStartsAgainFiveSecondsLater()
     {
-        AddTrack(0, new Vector3(10f, 8f, 0f));
-        AddTrack(1, new Vector3(-10f, 8f, 0f));
-        Host.Step(1);
+        TwoTracks();
         Vector3 start = Position;
         StartRide();
         FinishBlend();
@@ -155,9 +158,7 @@ public sealed class ZenModeRideTests : CameraTestFixture
     [Fact]
     public void ATapDuringABlendWaitsForItThenReturnsAndRestarts()
     {
-        AddTrack(0, new Vector3(10f, 8f, 0f));
-        AddTrack(1, new Vector3(-10f, 8f, 0f));
-        Host.Step(1);
+        TwoTracks();
         Vector3 start = Position;
         StartRide();
         Host.StepSeconds(0.5);
@@ -181,9 +182,7 @@ public sealed class ZenModeRideTests : CameraTestFixture
     [InlineData(true, 1)]
     public void DisposeAnnouncesTheEndOnlyWithTheQuitFlag(bool quit, int expectedEnds)
     {
-        AddTrack(0, new Vector3(10f, 8f, 0f));
-        AddTrack(1, new Vector3(-10f, 8f, 0f));
-        Host.Step(1);
+        TwoTracks();
         StartRide();
         FinishBlend();
         Ride.Dispose(quit);
@@ -198,9 +197,7 @@ public sealed class ZenModeRideTests : CameraTestFixture
     [Fact]
     public void ClosingWhileRidingGlidesHomeThenSwitchesTheRideOffAndClosingAtTheStartDoesSoAtOnce()
     {
-        AddTrack(0, new Vector3(10f, 8f, 0f));
-        AddTrack(1, new Vector3(-10f, 8f, 0f));
-        Host.Step(1);
+        TwoTracks();
         StartRide();
         FinishBlend();
         ZenModeEventTracker.DeactivateZenMode(LandmarkType.LANDMARK_SUB_FOG);
@@ -222,9 +219,7 @@ public sealed class ZenModeRideTests : CameraTestFixture
     [Fact]
     public void ARunningShakeIsStoppedWhenATrackChangeBegins()
     {
-        AddTrack(0, new Vector3(10f, 8f, 0f));
-        AddTrack(1, new Vector3(-10f, 8f, 0f));
-        Host.Step(1);
+        TwoTracks();
         CameraShake shake = Cam.CamShake!;
         Assert.True(shake.ShakeNow(new CameraShake.ShakePayload { Duration = 30f }, null));
         Host.Step(1);
