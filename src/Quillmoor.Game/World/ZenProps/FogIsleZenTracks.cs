@@ -12,14 +12,14 @@ public static class FogIsleZenTracks
 {
     public static readonly (string Name, ShowOrder Order, Vector3 LookAt, Vector3[] Path, float Fov)[] Tracks =
     {
-        ("Shrine", ShowOrder.BASE, new Vector3(-4.3f, 1.6f, 4.6f),
-            new[] { new Vector3(0.5f, 4.5f, -0.5f), new Vector3(1.8f, 4.2f, 2.5f), new Vector3(1.2f, 4f, 5.5f) }, 38f),
+        ("Shrine", ShowOrder.BASE, new Vector3(-4.3f, 2.5f, 4.6f),
+            new[] { new Vector3(4f, 8f, -2f), new Vector3(6f, 7.5f, 3f), new Vector3(5f, 7f, 8f) }, 40f),
         ("Pond", ShowOrder.TWO, new Vector3(4.2f, 1f, 2.6f),
-            new[] { new Vector3(4.5f, 5f, -5f), new Vector3(7.5f, 4.5f, -3.5f), new Vector3(9.5f, 4.2f, -1f) }, 42f),
+            new[] { new Vector3(10f, 9f, -8f), new Vector3(14f, 8f, -3f), new Vector3(15f, 8f, 3f) }, 42f),
         ("Rock", ShowOrder.FOUR, new Vector3(-4.5f, 3.4f, -3.5f),
-            new[] { new Vector3(2.5f, 6f, -9f), new Vector3(-1f, 6.5f, -11f), new Vector3(-4.5f, 6.8f, -11.5f) }, 45f),
+            new[] { new Vector3(4f, 10f, -14f), new Vector3(-2f, 10.5f, -16f), new Vector3(-8f, 10f, -15f) }, 45f),
         ("Sea", ShowOrder.SIX, new Vector3(0f, 1f, 0f),
-            new[] { new Vector3(-8f, 11f, -20f), new Vector3(0f, 12f, -22f), new Vector3(8f, 11f, -20f) }, 50f),
+            new[] { new Vector3(-12f, 16f, -26f), new Vector3(0f, 17f, -29f), new Vector3(12f, 16f, -26f) }, 50f),
     };
 
     public static SceneObject Build(SceneObject parent)
