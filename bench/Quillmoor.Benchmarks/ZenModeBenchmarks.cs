@@ -85,11 +85,7 @@ public class ZenModeBenchmarks
 
     /// <summary>One headless frame while the camera rides a cart (track changes every 10 s come with it).</summary>
     [Benchmark]
-    public void RideFrame()
-    {
-        _clock += 1.0 / 60.0;
-        _runtime.Frame(1f / 60f, _clock);
-    }
+    public void RideFrame() => Frame();
 
     private void Frame()
     {

@@ -5,7 +5,6 @@ using Quillmoor.Game.Camera;
 using Quillmoor.Game.Camera.ZenMode;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
-using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Sound;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.World;
@@ -53,9 +52,10 @@ public sealed class ZenModeEventTracker : EventTracker
         base.Initialize(sceneName);
     }
 
+    // a scene change disposes the trackers: the ride ends at once then
     public override void Dispose()
     {
-        DeactivateFog();
+        DeactivateFog(sceneChanging: true);
         base.Dispose();
     }
 
@@ -90,7 +90,7 @@ public sealed class ZenModeEventTracker : EventTracker
     public static void DeactivateZenMode(LandmarkType landmarkType)
     {
         if (landmarkType == LandmarkType.LANDMARK_SUB_FOG)
-            Get()?.DeactivateFog();
+            Get()?.DeactivateFog(sceneChanging: false);
     }
 
     private void ActivateFog()
@@ -112,12 +112,12 @@ public sealed class ZenModeEventTracker : EventTracker
         zenModeController.StartFollowing(camera);
     }
 
-    private void DeactivateFog()
+    private void DeactivateFog(bool sceneChanging)
     {
         ZenModePathFollowingController? controller = zenModeController;
         if (controller == null || !controller.Enabled)
             return;
-        if (controller.IsWaitingForStart || GameManager.PeekInstance is { IsSceneChanging: true })
+        if (controller.IsWaitingForStart || sceneChanging)
         {
             controller.Enabled = false;
             SoundManager.RemoveTemporaryAudioSource(AMBIENT_ZEN_MODE, 1f);
