@@ -141,9 +141,23 @@ public static class DataAssets
         string line = ex.LineNumber is long n ? $" (line {n + 1})" : "";
         string? expected = DataAssetJson.DescribeExpectedType(type, ex.Path);
         string field = string.IsNullOrEmpty(ex.Path) || ex.Path == "$" ? "" : ex.Path.TrimStart('$', '.');
+        if (UnknownDiscriminator(ex.Message) is { } kind)
+            return $"Data asset file {file}: field '{field}' names an unknown kind '{kind}'{line}.";
         if (expected != null && field.Length > 0)
             return $"Data asset file {file}: field '{field}' must be {expected}{line}.";
         return $"Data asset file {file} is not valid {type.Name} JSON{line}: {FirstSentence(ex.Message)}";
+    }
+
+    // the serializer's words for a polymorphic entry whose kind no derived type declares
+    private static string? UnknownDiscriminator(string message)
+    {
+        const string marker = "type discriminator id '";
+        int start = message.IndexOf(marker, StringComparison.Ordinal);
+        if (start < 0)
+            return null;
+        start += marker.Length;
+        int end = message.IndexOf('\'', start);
+        return end > start ? message[start..end] : null;
     }
 
     private static string FirstSentence(string message)

@@ -136,7 +136,7 @@ public static class StatisticEventInfo
         {
             ("GH_PTIME_MAINISLE", "GrowthHacking:Playtime:MainIsle"),
             ("GH_PTIME_SUBISLE_FOG", "GrowthHacking:Playtime:SubIsle_Fog"),
-            ("GH_PTIME_SUBISLE_FOG_ZENMODE", "GrowthHacking:Playtime:ZenMode:SubIsle_Fog"),
+            (FOG_ZEN_MODE_PLAYTIME_KEY, "GrowthHacking:Playtime:ZenMode:SubIsle_Fog"),
         };
 
         public static bool IsNewUser
@@ -250,6 +250,15 @@ public static class StatisticEventInfo
             KeyValueStore store = KeyValueStore.Shared;
             store.SetInt(CAMERA_PLAYTIME_KEY, store.GetInt(CAMERA_PLAYTIME_KEY) + Math.Max(0, seconds));
             store.Save();
+        }
+
+        public const string FOG_ZEN_MODE_PLAYTIME_KEY = "GH_PTIME_SUBISLE_FOG_ZENMODE";
+
+        /// <summary>Fog-isle zen-mode seconds to report at the next start; counted each second, so the store is written with its next save.</summary>
+        public static void OnAddSubIsleZenModePlaytime(int seconds)
+        {
+            KeyValueStore store = KeyValueStore.Shared;
+            store.SetInt(FOG_ZEN_MODE_PLAYTIME_KEY, store.GetInt(FOG_ZEN_MODE_PLAYTIME_KEY) + Math.Max(0, seconds));
         }
 
         private static void ReportStoredPlaytime(KeyValueStore store, string key, string eventName)

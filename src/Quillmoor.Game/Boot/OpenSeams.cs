@@ -24,8 +24,6 @@ public static class OpenSeams
             "the rare box's odds table shows each card species' share of the card weights, not the loot box's own chances"),
         new("FogFirstVisitStandIn (stand-in)", "Tutorial (the fog isle's first-visit page)",
             "an arrival on a fog isle never seeded pays phase 1's free reward and plays the shrine's seeding show; a visit cut short after that payment seeds the shrine without paying again; the isle's HUD comes once the shrine has its first look"),
-        new("SubIsleNavigationPanel zen button", "Zen mode (the fog zen window)",
-            "the fog isle's bottom bar offers the way home, the camera and the animal window; the zen ride has no button or screen yet"),
         new("Animal_Duckling.CheckIfMotherExists caller", "Animals (the ducklings)",
             "no duckling asks for a mother, so no duck leads ducklings"),
     };

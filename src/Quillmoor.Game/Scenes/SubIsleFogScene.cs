@@ -26,6 +26,7 @@ public static class SubIsleFogScene
         World.FogIsle.FogIsleGenPoints.Place(root, World.FogIsle.FogIsleLayout.Shared);
         World.FogIsle.FogIsleFrogLandings.Place(root);
         PlaceCameraAnchors(root);
+        World.ZenProps.FogIsleZenTracks.Build(root);
     }
 
     /// <summary>Where the shrine stands: the meadow's quiet north-west corner, facing the isle's middle.</summary>

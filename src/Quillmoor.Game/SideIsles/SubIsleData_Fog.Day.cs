@@ -120,6 +120,37 @@ public sealed partial class SubIsleData_Fog
         UpdateNotificationSignal.Dispatch(NotificationType.SUBISLE_FOG_QUEST);
     }
 
+    /// <summary>Today's quest of that kind: its progress, its target and whether it is claimed; false with zeros when today has none.</summary>
+    public bool GetQuestInfo(SubIsleQuestType type, out int curVal, out int destVal, out bool isQuestClear)
+    {
+        SubIsleQuestData? quest = GetQuestData(type);
+        if (quest == null || !quest.IsInitialized)
+        {
+            curVal = destVal = 0;
+            isQuestClear = false;
+            return false;
+        }
+        curVal = quest.GetQuestValue;
+        destVal = quest.completionNeedValue;
+        isQuestClear = quest.IsQuestClear;
+        return true;
+    }
+
+    /// <summary>Sets today's progress of that kind; the console's mark follows when it becomes claimable.</summary>
+    public void UpdateQuestValue(SubIsleQuestType type, int value)
+    {
+        SubIsleQuestData? quest = GetQuestData(type);
+        if (type == SubIsleQuestType.NONE || quest == null || !quest.IsInitialized)
+            return;
+        bool wasFinishable = quest.IsFinishable;
+        quest.SetProgress(value);
+        if (quest.IsFinishable != wasFinishable)
+        {
+            OnSubIsleQuestProgressEvent?.Invoke();
+            UpdateNotificationSignal.Dispatch(NotificationType.SUBISLE_FOG_QUEST);
+        }
+    }
+
     /// <summary>Claims a finished quest: experience (a token at the top level), the all-clear three tokens; false when not finishable.</summary>
     public bool FinishQuest(SubIsleQuestType type)
     {

@@ -63,4 +63,37 @@ public sealed class CameraBlendTests
         Assert.False(blend.IsBlending);
         Assert.Equal(Vector3.One, obj.Transform.Position);
     }
+
+    private sealed class Cart : ICameraPoseSource
+    {
+        public Vector3 At;
+
+        public CameraPose CurrentPose => new(At, Quaternion.Identity, 35f, Vector2.Zero);
+    }
+
+    [Fact]
+    public void AFollowedTargetIsReachedWhereItHasMovedToAndThenRiddenUntilStopped()
+    {
+        var obj = new SceneObject("cam");
+        obj.AddComponent<Camera>();
+        CameraBlend blend = obj.AddComponent<CameraBlend>();
+        var cart = new Cart { At = new Vector3(10f, 0f, 0f) };
+        int done = 0;
+        blend.Follow(cart, 1f, BlendCurve.Linear, () => done++);
+        cart.At = new Vector3(20f, 0f, 0f);
+        _host.Step(11);
+        Assert.Equal(1, done);
+        Assert.Equal(20f, obj.Transform.Position.X, 3);
+
+        cart.At = new Vector3(25f, 1f, 0f);
+        _host.Step(1);
+        Assert.Equal(new Vector3(25f, 1f, 0f), obj.Transform.Position);
+        Assert.Same(cart, blend.Target);
+
+        blend.Stop();
+        cart.At = Vector3.Zero;
+        _host.Step(1);
+        Assert.Equal(25f, obj.Transform.Position.X, 3);
+        Assert.Null(blend.Target);
+    }
 }

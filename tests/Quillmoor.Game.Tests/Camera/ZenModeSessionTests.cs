@@ -36,7 +36,7 @@ public sealed class ZenModeSessionTests : IDisposable
         }
     }
 
-    private static void ToIsland(GameRun run)
+    internal static void ToIsland(GameRun run)
     {
         run.RunUntilInitialized();
         run.Host.Step(90);
@@ -52,7 +52,7 @@ public sealed class ZenModeSessionTests : IDisposable
     }
 
     // the lighthouse at its zen look, two apples grown on an earlier visit
-    private static LandmarkData_MainIsle OpenLighthouse()
+    internal static LandmarkData_MainIsle OpenLighthouse()
     {
         Quillmoor.Engine.Storage.KeyValueStore.Shared.SetInt("ZP_CNT_0_1", 2);
         LandmarkData_MainIsle lighthouse = Lighthouse();
@@ -64,7 +64,7 @@ public sealed class ZenModeSessionTests : IDisposable
 
     private static LandmarkData_MainIsle Lighthouse() => LandmarkManager.Instance!.GetLandmarkData<LandmarkData_MainIsle>(LandmarkType.LANDMARK_0)!;
 
-    private static ZenModeWindowController? OpenWindow() =>
+    internal static ZenModeWindowController? OpenWindow() =>
         UIManager.Instance!.TryGetWindow(ScreenIds.ZenModeWindow, out IWindowController? w) && w is ZenModeWindowController { IsVisible: true } z ? z : null;
 
     private static Vector2 Screen(Vector3 world)

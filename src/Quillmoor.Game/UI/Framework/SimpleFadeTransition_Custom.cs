@@ -15,6 +15,18 @@ public class SimpleFadeTransition_Custom : ATransitionComponent, IFadeTransition
 
     public bool IsOutAnimation => isOutAnimation;
 
+    /// <summary>Gives a screen's object a fade in and a fade out of one canvas group.</summary>
+    public static (SimpleFadeTransition_Custom In, SimpleFadeTransition_Custom Out) AddPair(SceneObject obj, CanvasGroup group, float inSeconds, float outSeconds)
+    {
+        var fadeIn = obj.AddComponent<SimpleFadeTransition_Custom>();
+        fadeIn.duration = inSeconds;
+        var fadeOut = obj.AddComponent<SimpleFadeTransition_Custom>();
+        fadeOut.isOutAnimation = true;
+        fadeOut.duration = outSeconds;
+        fadeIn.canvasGroup = fadeOut.canvasGroup = group;
+        return (fadeIn, fadeOut);
+    }
+
     public float SetDuration(float val)
     {
         duration = val;

@@ -296,17 +296,7 @@ public static class WorldUIPools
         RectTransform content = WorldButton(obj, ZEN_BUTTON_SIZE);
         Image badge = WidgetArt.Disc(content, "Badge", new Vector2(0.5f, 0.5f), Vector2.Zero, ZEN_BUTTON_SIZE, UiColor.White);
         badge.RaycastTarget = false;
-        WidgetArt.Disc(badge.RectTransform, "Pond", new Vector2(0.5f, 0.5f), Vector2.Zero, ZEN_BUTTON_SIZE * 0.8f, UIStyle.Teal);
-        // a lotus: three petals over the pond
-        for (int i = -1; i <= 1; i++)
-        {
-            Image petal = RectTransform.Create("Petal" + (i + 1), badge.RectTransform)
-                .Place(new Vector2(0.5f, 0.5f), new Vector2(i * ZEN_BUTTON_SIZE * 0.16f, i == 0 ? ZEN_BUTTON_SIZE * 0.06f : 0f), new Vector2(ZEN_BUTTON_SIZE * 0.2f, ZEN_BUTTON_SIZE * (i == 0 ? 0.4f : 0.3f)))
-                .SceneObject.AddComponent<Image>();
-            petal.Color = UiColor.Hex(i == 0 ? "#FFB3C7" : "#FF8FAE");
-            petal.CornerRadius = ZEN_BUTTON_SIZE * 0.1f;
-            petal.RaycastTarget = false;
-        }
+        ZenLotus.Draw(badge.RectTransform, ZEN_BUTTON_SIZE);
         obj.AddComponent<UIGen_ZenModeEntry>();
     }
 

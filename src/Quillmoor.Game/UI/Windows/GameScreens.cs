@@ -45,6 +45,7 @@ public static class GameScreens
             ScreenTemplate.Of<Windows.Animals.AnimalWindowController>(ScreenIds.AnimalWindow),
             ScreenTemplate.Of<Windows.Hatching.HatchingWindowController>(ScreenIds.HatchingWindow),
             ScreenTemplate.Of<Windows.ZenMode.ZenModeWindowController>(ScreenIds.ZenModeWindow),
+            ScreenTemplate.Of<Windows.ZenMode.SubIsleZenModeWindowController>(ScreenIds.SubIsleZenModeWindow),
             ScreenTemplate.Of<Windows.Animals.AnimalInfoPopupWindowController>(ScreenIds.AnimalInfoPopupWindow, ScreenKind.PlainPopup),
             ScreenTemplate.Of<Windows.Collection.CollectionAnimalWindowController>(ScreenIds.CollectionAnimalWindow),
             ScreenTemplate.Of<Windows.Collection.CollectionAnimalInfoPopupWindowController>(ScreenIds.CollectionAnimalInfoPopupWindow, ScreenKind.PlainPopup),

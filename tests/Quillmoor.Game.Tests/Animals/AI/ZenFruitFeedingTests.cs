@@ -32,6 +32,20 @@ public sealed class ZenFruitFeedingTests : AIRig, IDisposable
         base.Dispose();
     }
 
+    [Theory]
+    [InlineData(Quillmoor.Game.Animals.AnimalType.RABBIT)]
+    [InlineData(Quillmoor.Game.Animals.AnimalType.CALIFORNIAN_RABBIT)]
+    [InlineData(Quillmoor.Game.Animals.AnimalType.BROWN_ROB_RABBIT)]
+    [InlineData(Quillmoor.Game.Animals.AnimalType.CHOCOLATE_BROWN_RABBIT)]
+    [InlineData(Quillmoor.Game.Animals.AnimalType.PACKAGE_ANGORA_RABBIT)]
+    public void TheLighthouseGroundAnimalsCarryAnEatingSequence(Quillmoor.Game.Animals.AnimalType type)
+    {
+        Quillmoor.Game.Animals.AI.Sequencing.AnimalAISequenceSet? set =
+            Quillmoor.Game.Animals.AI.Sequencing.AnimalAISequenceCatalog.Get(AnimalAISettings.For(type)!.m_SequenceSet);
+        Assert.NotNull(set);
+        Assert.Contains(set!.OnDemandSequences, s => s.SequenceIdx == (int)Quillmoor.Game.Animals.AI.Sequencing.OnDemandSequenceType.EAT);
+    }
+
     private const string EatingSet = """
         { "default": { "bundles": [ { "states": [ { "type": "AIState_Idle_B", "waitTimeRange": [60, 60] } ] } ] },
           "onDemand": [ { "name": "Eat", "idx": "EAT", "bundles": [ { "states": [ { "type": "AIState_Eat" } ] } ] } ] }

@@ -20,7 +20,9 @@ public sealed class SubIsleNavigationPanelController : APanelController<SubIsleN
     private Button? homeBtn;
     private Button? cameraBtn;
     private Button? animalBtn;
+    private Button? zenModeBtn;
     private Sequence? cameraButtonSeq;
+    private Sequence? zenmodeButtonSeq;
     private Action<IUIScreenController>? onShown;
     private Action<SubIsleNavigationPanelProperty>? onToggle;
 
@@ -29,6 +31,7 @@ public sealed class SubIsleNavigationPanelController : APanelController<SubIsleN
     public Button? CameraButton => cameraBtn;
 
     public Button? AnimalButton => animalBtn;
+    public Button? ZenModeButton => zenModeBtn;
 
     public override bool IsValidFor(string sceneName) => sceneName == GameManager.SUB_ISLE_FOG;
 
@@ -41,6 +44,9 @@ public sealed class SubIsleNavigationPanelController : APanelController<SubIsleN
         cameraBtn.OnClick.AddListener(OnClickCameraButton);
         animalBtn = SubIsleFogHudView.Entry(root, "Animals", new Vector2(1f, 0f), new Vector2(-110, 260), "HUD/Animals", UIWidgetType.MAIN_UI_ANIMAL_INVENTORY);
         animalBtn.OnClick.AddListener(OnClickAnimalButton);
+        zenModeBtn = SubIsleFogHudView.Entry(root, "ZenMode", new Vector2(1f, 0f), new Vector2(-330, 260), "HUD/ZenMode", UIWidgetType.NONE);
+        ZenLotus.Draw(zenModeBtn.SceneObject.Transform.Find("Disc")!.SceneObject.GetComponent<RectTransform>()!, 124f);
+        zenModeBtn.OnClick.AddListener(OnClickZenModeButton);
     }
 
     protected override void AddListeners()
@@ -65,6 +71,7 @@ public sealed class SubIsleNavigationPanelController : APanelController<SubIsleN
     {
         UpdateEasyButtonSignal.Dispatch();
         cameraBtn?.SceneObject.SetActive(false);
+        zenModeBtn?.SceneObject.SetActive(false);
     }
 
     private void OnShown()
@@ -92,6 +99,14 @@ public sealed class SubIsleNavigationPanelController : APanelController<SubIsleN
 
     private void ButtonsOn()
     {
+        if (zenModeBtn != null && properties?.showZenModeBtn == true)
+        {
+            zenModeBtn.SceneObject.SetActive(true);
+            zenmodeButtonSeq?.Kill();
+            zenmodeButtonSeq = TweenUtils.GetSquashAndStretchSequence(zenModeBtn.SceneObject.Transform, 1f);
+            zenmodeButtonSeq.OnKill(() => zenmodeButtonSeq = null);
+            zenmodeButtonSeq.Play();
+        }
         if (cameraBtn == null || properties?.showCameraBtn != true)
             return;
         cameraBtn.SceneObject.SetActive(true);
@@ -119,8 +134,20 @@ public sealed class SubIsleNavigationPanelController : APanelController<SubIsleN
         AnimalManager.Instance?.SetCameraMode();
     }
 
+    /// <summary>The fog isle's zen window, on the isle's data; nothing without it.</summary>
+    private static void OnClickZenModeButton()
+    {
+        UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
+        SideIsles.SubIsleData_Fog? fog = SideIsles.SubIsleManager.Instance?.GetSubIsleData<SideIsles.SubIsleData_Fog>();
+        if (fog == null)
+            return;
+        NavigateToWindowSignal.Dispatch(ScreenIds.SubIsleZenModeWindow, new ZenMode.SubIsleZenModeWindowProperties(fog, null));
+    }
+
     protected override void OnDisable()
     {
+        zenmodeButtonSeq?.Kill(true);
+        zenmodeButtonSeq = null;
         cameraButtonSeq?.Kill(true);
         cameraButtonSeq = null;
     }

@@ -48,14 +48,7 @@ public sealed class ZenModeWindowController : AWindowController<ZenModeWindowPro
     protected override void OnAwake()
     {
         view = ZenModeWindowView.Build(SceneObject.GetComponent<Quillmoor.Engine.UI.RectTransform>() ?? SceneObject.AddComponent<Quillmoor.Engine.UI.RectTransform>());
-        var fadeIn = SceneObject.AddComponent<SimpleFadeTransition_Custom>();
-        fadeIn.duration = 0.3f;
-        var fadeOut = SceneObject.AddComponent<SimpleFadeTransition_Custom>();
-        fadeOut.isOutAnimation = true;
-        fadeOut.duration = 0.2f;
-        fadeIn.canvasGroup = fadeOut.canvasGroup = view.Group;
-        animIn = fadeIn;
-        animOut = fadeOut;
+        (animIn, animOut) = SimpleFadeTransition_Custom.AddPair(SceneObject, view.Group, 0.3f, 0.2f);
     }
 
     protected override void AddListeners() => InTransitionFinished += onIn ??= _ => DoInTransitionFinished();
@@ -126,8 +119,8 @@ public sealed class ZenModeWindowController : AWindowController<ZenModeWindowPro
             return;
         view.Group.Interactable = true;
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
-        if (!UIServices.IsEntryTutorialComplete())
-            BackbuttonManager.SetState(false);
+        // the arrival held the back key off for the opening; after the entry tutorial it leaves zen mode
+        BackbuttonManager.SetState(UIServices.IsEntryTutorialComplete());
         Quillmoor.Engine.UI.CanvasGroup upper = view.UpperPanel;
         Tweens.Kill(upper);
         if (!properties.showInstructionPanel)

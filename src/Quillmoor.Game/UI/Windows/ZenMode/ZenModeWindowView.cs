@@ -48,11 +48,11 @@ public static class ZenModeWindowView
         band.CornerRadius = 70f;
         band.RaycastTarget = false;
         Label name = UIStyle.Localized(upper, "LandmarkName", "Landmark/Name_0", 64, UiColor.White, bold: true);
-        name.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(860, 90));
+        name.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -36), new Vector2(860, 90));
         name.Alignment = UiAlignment.MiddleCenter;
         p.LandmarkName = name.SceneObject.GetComponent<LocalizedLabel>()!;
         Label desc = UIStyle.Localized(upper, "LandmarkDesc", "Landmark/ZenModeMain_0", 40, UiColor.White.WithAlpha(0.92f));
-        desc.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(840, 120));
+        desc.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(840, 110));
         desc.Alignment = UiAlignment.MiddleCenter;
         p.LandmarkDesc = desc.SceneObject.GetComponent<LocalizedLabel>()!;
     }

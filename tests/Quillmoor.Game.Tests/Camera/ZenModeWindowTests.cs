@@ -1,0 +1,131 @@
+using Quillmoor.Engine.Input;
+using Quillmoor.Game.Camera;
+using Quillmoor.Game.Tests.Save;
+using Quillmoor.Game.Tutorial;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows.Alert;
+using Quillmoor.Game.UI.Windows.ZenMode;
+using Quillmoor.Game.World;
+
+namespace Quillmoor.Game.Tests.Camera;
+
+/// <summary>The zen window's refusals and edges in the shipped game: a plain first visit, a full album, back with a shot held, a landmark change.</summary>
+[Collection(SaveFrameworkCollection.Name)]
+public sealed class ZenModeWindowTests : IDisposable
+{
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "qm-zenwin-" + Guid.NewGuid().ToString("N"));
+    private readonly Func<ScreenPicture?> _screenReader = CameraManager.ScreenReader;
+    private readonly Func<int, bool, IWindowProperties?> _windowProperties = CameraHandler.ZenModeWindowProperties;
+    private readonly List<string> _alerts = new();
+    private readonly Action<AlertPanelProperties> _onAlert;
+
+    public ZenModeWindowTests()
+    {
+        CameraManager.ScreenReader = static () => new ScreenPicture(4, 4, new byte[64]);
+        ShowAlertPopupSignal.AddListener(_onAlert = a => _alerts.Add(a.alertText));
+    }
+
+    public void Dispose()
+    {
+        ShowAlertPopupSignal.RemoveListener(_onAlert);
+        CameraManager.ScreenReader = _screenReader;
+        CameraHandler.ZenModeWindowProperties = _windowProperties;
+        try
+        {
+            Directory.Delete(_root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static ZenModeWindowController EnterAtTheLighthouse(GameRun run)
+    {
+        ZenModeEventTracker.EnterZenMode(LandmarkType.LANDMARK_0);
+        run.RunUntil(() => ZenModeSessionTests.OpenWindow() != null, "the zen window did not open");
+        run.Host.StepSeconds(2);
+        return ZenModeSessionTests.OpenWindow()!;
+    }
+
+    [Fact]
+    public void AVisitDuringTheEntryTutorialHasNoCalmLineNoCameraOrMissionsAndAClosedBar()
+    {
+        using var run = new GameRun(Path.Combine(_root, "tutorial"));
+        // the real seam, as the camera asks it before the entry tutorial is over
+        Func<int, bool, IWindowProperties?> real = CameraHandler.ZenModeWindowProperties;
+        CameraHandler.ZenModeWindowProperties = (landmark, _) => real(landmark, false);
+        ZenModeSessionTests.ToIsland(run);
+        ZenModeSessionTests.OpenLighthouse();
+        ZenModeWindowController window = EnterAtTheLighthouse(run);
+        ZenModeWindowView.Parts view = window.View!;
+        Assert.Equal(0f, view.UpperPanel.Alpha);
+        Assert.False(view.ControlPanel.cameraModeButton!.SceneObject.ActiveSelf);
+        Assert.False(view.ControlPanel.openMissionPanelButton!.SceneObject.ActiveSelf);
+        Assert.False(window.IsControlPanelShown);
+        Assert.False(view.ControlPanel.IsExpanded);
+    }
+
+    [Fact]
+    public void AFullAlbumRefusesTheSaveAndBackWithTheShotHeldEndsTheShotTheBlurAndZenMode()
+    {
+        using var run = new GameRun(Path.Combine(_root, "album"));
+        ZenModeSessionTests.ToIsland(run);
+        BackKeyReader.Ensure();
+        ZenModeSessionTests.OpenLighthouse();
+        ZenModeWindowController window = EnterAtTheLighthouse(run);
+        // as many photos kept as the album has room for
+        int capacity = ZenModeWindowController.ZenAlbumCapacity();
+        Assert.True(capacity > 0);
+        Directory.CreateDirectory(ZenModePhotoHandler.persistentPhotoFileDirectory);
+        for (int i = 0; i < capacity; i++)
+            File.WriteAllBytes(Path.Combine(ZenModePhotoHandler.persistentPhotoFileDirectory, "RAW_0_2026010100000" + i + ".bytes"), new byte[16]);
+
+        window.OnClickCameraButton();
+        run.Host.Step(30);
+        window.OnClickFxButton();
+        window.OnClickTakeAShotButton();
+        run.Host.Step(30);
+        CameraManager camera = CameraManager.Instance!;
+        Assert.True(camera.IsCaptureState);
+        window.OnClickGalleryButton();
+        run.Host.Step(30);
+        Assert.Contains("Window/ZenModePhoto/PhotoCountFull", _alerts);
+        Assert.Equal(capacity, ZenModePhotoHandler.SavedPhotoCount);
+        Assert.True(camera.IsCaptureState);
+        Assert.True(window.IsVisible);
+
+        DofBlurBloom dof = CameraHandler.Instance!.GetComponent<DofBlurBloom>()!;
+        Assert.True(dof.BlurAmount > 0f);
+        Assert.True(BackbuttonManager.IsValid);
+        run.Host.Input.PressKey(Key.Escape);
+        run.RunUntil(() => !CameraHandler.Instance!.IsCamActing, "back did not end zen mode");
+        run.Host.StepSeconds(1);
+        Assert.False(camera.IsCaptureState);
+        Assert.Equal(0f, dof.BlurAmount, 3);
+        Assert.False(window.IsVisible);
+    }
+
+    [Fact]
+    public void ALandmarkChangeRenamesTheWindowAndTheBarButKeepsTheMoveButtons()
+    {
+        using var run = new GameRun(Path.Combine(_root, "move"));
+        ZenModeSessionTests.ToIsland(run);
+        ZenModeSessionTests.OpenLighthouse();
+        LandmarkData_MainIsle mill = LandmarkManager.Instance!.GetLandmarkData<LandmarkData_MainIsle>(LandmarkType.LANDMARK_1)!;
+        mill.Model!.SetLocked(false);
+        mill.Model.SetUpgradeLevel(30);
+        mill.Model.SetCurShowOrder((int)mill.ZenModeShowOrder);
+        ZenModeWindowController window = EnterAtTheLighthouse(run);
+        ZenModeControlPanel panel = window.View!.ControlPanel;
+        var buttons = panel.Buttons.ToList();
+        Assert.True(buttons.Count >= 2);
+        string header = panel.landmarkNameText!.Text;
+
+        CameraHandler.Instance!.MoveToOtherZenMode(LandmarkType.LANDMARK_1);
+        run.RunUntil(() => window.View.LandmarkName.Term == "Landmark/Name_1", "the window was not told of the landmark change");
+        Assert.Equal("Landmark/ZenModeMain_1", window.View.LandmarkDesc.Term);
+        Assert.NotEqual(header, panel.landmarkNameText.Text);
+        Assert.Equal(buttons, panel.Buttons);
+        Assert.All(buttons, b => Assert.False(b.IsDestroyed));
+    }
+}
