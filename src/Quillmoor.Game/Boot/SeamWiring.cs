@@ -114,7 +114,8 @@ public static class SeamWiring
         DataManager.Instance = step.Data;
         PlayerStateManager.Instance = step.PlayerState;
         GameManager.SaveStep = new LoginStartupSaveStep(step);
-        GameManager.Platform = new BackendPlatformServices(GameManager.Platform);
+        // the embedded backend answers in-process; its clock and reachability come through the backend
+        GameManager.Platform = new BackendPlatformServices(new EmbeddedPlatformServices());
         BackendManager.Prompts = new StartupScreensPrompts();
         DeprecatedSaveDataLoader.Install(step.SaveLoad);
         SavePipeline.Create(step.SaveLoad, BackendSaveContext.Shared, static () => GameManager.Platform.IsInternetReachable);
