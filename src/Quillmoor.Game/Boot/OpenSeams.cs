@@ -20,8 +20,6 @@ public static class OpenSeams
             "the season's first window opening completes the pass tutorial at once: no guided steps, the TUTORIAL mission counts"),
         new("ShopNeighbours.DolphinInviteComplete", "Tutorial (the newbie pages)",
             "the dolphin invitation page counts as done once the entry tutorial is, so the baby orca package unlocks then"),
-        new("PurchasePopupWindowController.RareBoxProbability", "Shop (the card-animal loot box)",
-            "the rare box's odds table shows each card species' share of the card weights, not the loot box's own chances"),
         new("FogFirstVisitStandIn (stand-in)", "Tutorial (the fog isle's first-visit page)",
             "an arrival on a fog isle never seeded pays phase 1's free reward and plays the shrine's seeding show; a visit cut short after that payment seeds the shrine without paying again; the isle's HUD comes once the shrine has its first look"),
         new("SubIsleNavigationPanel animal and zen buttons", "Side isles (the animal window) and Zen mode (the fog zen window)",

@@ -234,9 +234,12 @@ public static class ProductBoxArt
     }
 
     /// <summary>A buy button at the foot of <paramref name="parent"/> priced in jewels, reading "Free" while one is held.</summary>
-    internal static UIToggleButton_Purchase JewelPriced(RectTransform parent, Vector2 pos, Vector2 size, float freeFontSize)
+    internal static UIToggleButton_Purchase JewelPriced(RectTransform parent, Vector2 pos, Vector2 size, float freeFontSize) =>
+        JewelPriced<UIToggleButton_Purchase>(parent, pos, size, freeFontSize);
+
+    internal static T JewelPriced<T>(RectTransform parent, Vector2 pos, Vector2 size, float freeFontSize) where T : UIToggleButton_Purchase, new()
     {
-        var buy = ButtonArt.Action<UIToggleButton_Purchase>(parent, "Buy", BottomCentre, pos, size, "Window/Shop/Buy");
+        var buy = ButtonArt.Action<T>(parent, "Buy", BottomCentre, pos, size, "Window/Shop/Buy");
         RectTransform root = buy.SceneObject.GetComponent<RectTransform>()!;
         Vector2 at = buy.m_CoinImg!.RectTransform.AnchoredPosition;
         buy.m_CoinImg.SceneObject.SetActive(false);
