@@ -407,6 +407,7 @@ public sealed partial class PurchasePopupWindowController
             ToggleResultCard(o.ResultAnimalCards[1], 0, epicFrame: false);
         }
         o.ResultButton.Toggle(state);
+        o.ResultCaption.SceneObject.SetActive(state != ToggleButtonState.COMPLETE);
         o.ResultButton.UpdateCost(box.PurchaseCost.ToString(CultureInfo.InvariantCulture));
         o.ResultButton.m_Parameter = (int)state;
         StartRoutine(HelperManager.GetInvoker_Delayed(_playResult ??= ResultScreenAnimation, RESULT_DELAY));

@@ -63,6 +63,8 @@ public sealed class RandomBoxOpeningView
         ResultButton = ProductBoxArt.JewelPriced<UIToggleButton_Reopen>(result, new Vector2(0, 70), new Vector2(420, 150), 52);
         ResultButton.m_CompleteText = ButtonArt.Caption(ResultButton, "Complete", "Common/Confirm", 52);
         ResultButton.m_CostText!.Text = string.Empty;
+        ResultCaption = ResultButton.Transform.Find("Caption")!.SceneObject.GetComponent<LocalizedLabel>()!;
+        ResultCaption.Term = "Window/Shop/RandomBox/OpenAgain";
     }
 
     public SceneObject[] RanomBoxPopups { get; }
@@ -99,6 +101,9 @@ public sealed class RandomBoxOpeningView
     public UIRandomBoxAnimalCard[] ResultAnimalCards { get; } = new UIRandomBoxAnimalCard[3];
     public RectTransform ResultAnimalCardBox { get; }
     public UIToggleButton_Reopen ResultButton { get; }
+
+    /// <summary>"Open another" over the price or "Free"; hidden while the button reads done.</summary>
+    public LocalizedLabel ResultCaption { get; }
 
     /// <summary>The orange "Level up!" tag of a card that can grow.</summary>
     public static SceneObject LevelUpBadge(RectTransform parent, Vector2 anchor, Vector2 pos, float fontSize)
