@@ -7,6 +7,7 @@ using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Idle;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.UI.Framework;
@@ -287,11 +288,36 @@ public sealed partial class PurchasePopupWindowController : PopupWindowControlle
         {
             NavigateToPopupWindowSignal.Dispatch(ScreenIds.PurchasePopupWindow, false, null);
             UpdateProductBoxSignal.Dispatch();
-            return;
         }
-        ProductPopupType top = popupStack.Pop();
-        view?.Units[(int)top].SetActive(false);
-        StartRoutine(HelperManager.GetInvoker_Delayed(_interactableAgain ??= () => { if (cg != null) cg.Interactable = true; }, INFO_CLOSE_INPUT_DELAY));
+        else
+        {
+            ProductPopupType top = popupStack.Pop();
+            view?.Units[(int)top].SetActive(false);
+            StartRoutine(HelperManager.GetInvoker_Delayed(_interactableAgain ??= () => { if (cg != null) cg.Interactable = true; }, INFO_CLOSE_INPUT_DELAY));
+        }
+        OpenPromotionUI();
+    }
+
+    /// <summary>
+    /// After two rare boxes opened in this popup, with none left, too few jewels for another and no
+    /// offer running, the rare box bundle is offered for two hours, and not again for a day.
+    /// </summary>
+    public static void OpenPromotionUI()
+    {
+        ShopManager? shop = ShopManager.Instance;
+        IdleManager? idle = IdleManager.Instance;
+        if (shop?.GetProductData<ProductData_RandomBox>(PRODUCT_ID_INTERNAL.RANDOM_BOX_RARE) is not { } rare || idle == null)
+            return;
+        if (rare.m_OpenBoxCount < 2 || idle.CheckLimitedPackageTimer || rare.RetainedAmount >= 1 || !UIServices.IsNetworkConnected()
+            || rare.IsJewelEnoughToUpgrade || !shop.CheckIfResettablePromotionTimeValid(PRODUCT_ID_INTERNAL.RARE_ANIMAL_PACKAGE))
+            return;
+        idle.CheckLimitedPackageTimer = true;
+        idle.LastLimitedPackageId = (int)PRODUCT_ID_INTERNAL.RARE_ANIMAL_PACKAGE;
+        shop.TriggerPackageTimer(PRODUCT_ID_INTERNAL.RARE_ANIMAL_PACKAGE);
+        StatisticEventInfo.Purchase.SetSource(StatisticEventInfo.Purchase.Source.Promotion);
+        NavigateToPopupWindowSignal.Dispatch(ScreenIds.LimitedPackagePopupWindow, true, new LimitedPackagePopupWindowProperties((int)PRODUCT_ID_INTERNAL.RARE_ANIMAL_PACKAGE, null));
+        rare.m_OpenBoxCount = 0;
+        shop.AnimalPackagePromotionResetTime = BackendManager.DateTimeLocalNow.AddDays(1);
     }
 
     protected override void WhileHiding()
