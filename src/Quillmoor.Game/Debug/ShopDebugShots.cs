@@ -9,7 +9,7 @@ namespace Quillmoor.Game.DebugTools;
 /// <summary>
 /// Pictures of the shop's screens for QUILLMOOR_REWARD_DEBUG: shop_package, shop_item, shop_jewel
 /// (with "_ko" for Korean), shop_result (a jewel pack's result with both bonuses), shop_odds (the
-/// rare box's odds), shop_boxopen (a held rare box mid-reveal), shop_boxresult (its results), shop_packageinfo (a package's sales page), shop_star (the store rating request), shop_ticket (a gold ticket's offer) and shop_loading (the store's confirm box
+/// rare box's odds), shop_boxopen (a held rare box mid-reveal), shop_boxresult (its results), shop_limited (the rare box bundle counting down), shop_limitedspecial (the seal's sale page in its bonus window), shop_packageinfo (a package's sales page), shop_star (the store rating request), shop_ticket (a gold ticket's offer) and shop_loading (the store's confirm box
 /// over the loading popup).
 /// </summary>
 public static class ShopDebugShots
@@ -86,6 +86,19 @@ public static class ShopDebugShots
                     box.Purchase();
                     Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(TapTheBox(mode == "shop_boxresult"));
                 }
+                break;
+            case "shop_limited":
+                if (Idle.IdleManager.Instance is { } idle && shop != null)
+                {
+                    idle.CheckLimitedPackageTimer = true;
+                    idle.LastLimitedPackageId = (int)PRODUCT_ID_INTERNAL.RARE_ANIMAL_PACKAGE;
+                    shop.TriggerPackageTimer(PRODUCT_ID_INTERNAL.RARE_ANIMAL_PACKAGE);
+                    NavigateToPopupWindowSignal.Dispatch(ScreenIds.LimitedPackagePopupWindow, true, new LimitedPackagePopupWindowProperties(-1, null));
+                }
+                break;
+            case "shop_limitedspecial":
+                shop?.TriggerPackageTimer(PRODUCT_ID_INTERNAL.PACKAGE_EARLESS_SEAL);
+                NavigateToPopupWindowSignal.Dispatch(ScreenIds.LimitedSpecialPackagePopupWindow, true, new PackageWindowProperties(nameof(PRODUCT_ID_INTERNAL.PACKAGE_EARLESS_SEAL), true, null));
                 break;
             case "shop_ticket":
                 if (shop?.GetProductData(PRODUCT_ID_INTERNAL.TIME_TICKET_GOLD_M) is { } ticket)

@@ -275,10 +275,20 @@ public sealed class ShopWindowTests : ShopFixture, IDisposable
     [Fact]
     public void OddsWithoutTheLootBoxAreEachSpeciesShareOfTheCardWeights()
     {
-        PurchasePopupWindowController popup = Open<PurchasePopupWindowController>(new PurchasePopupWindowProperties(ProductPopupType.INFO_RARE, true));
-        Assert.NotEmpty(popup.ProbabilityRows);
-        double total = popup.ProbabilityRows.Sum(r => double.Parse(r.ProbabilityText.TrimEnd('%'), System.Globalization.CultureInfo.InvariantCulture));
-        Assert.InRange(total, 99.9, 100.1);
+        // a whole-game run earlier in the process leaves the root's connection behind
+        Func<Quillmoor.Game.Animals.AnimalType, string>? connected = PurchasePopupWindowController.RareBoxProbability;
+        PurchasePopupWindowController.RareBoxProbability = null;
+        try
+        {
+            PurchasePopupWindowController popup = Open<PurchasePopupWindowController>(new PurchasePopupWindowProperties(ProductPopupType.INFO_RARE, true));
+            Assert.NotEmpty(popup.ProbabilityRows);
+            double total = popup.ProbabilityRows.Sum(r => double.Parse(r.ProbabilityText.TrimEnd('%'), System.Globalization.CultureInfo.InvariantCulture));
+            Assert.InRange(total, 99.9, 100.1);
+        }
+        finally
+        {
+            PurchasePopupWindowController.RareBoxProbability = connected;
+        }
     }
 
     [Fact]
