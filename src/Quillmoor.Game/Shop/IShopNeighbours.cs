@@ -38,6 +38,9 @@ public interface IShopNeighbours
     /// <summary>The fog isle shop's free-token advertisement has cooled down.</summary>
     bool IsFogShopRewardedAdAvailable { get; }
 
+    /// <summary>When the fog isle shop's free-token advertisement may be watched again (UTC).</summary>
+    void SetNextFogShopRewardedAd(DateTime utc);
+
     void AppendAnimal(AnimalType type);
 
     /// <summary>Lets the appended animals of a grant arrive one at a time.</summary>

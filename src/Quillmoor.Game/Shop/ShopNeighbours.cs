@@ -78,6 +78,8 @@ public sealed class ShopNeighbours : IShopNeighbours
 
     public bool IsFogShopRewardedAdAvailable => FogModel is { } fog && fog.DateTimeNextRewardedAdShop <= BackendManager.DateTimeUtcNow;
 
+    public void SetNextFogShopRewardedAd(DateTime utc) => FogModel?.SetDateTimeNextRewardedAdShop(utc);
+
     public void AppendAnimal(AnimalType type) => AnimalManager.Instance?.AppendAnimal(type);
 
     public void TriggerPendingAddAnimal() => EventManager.TriggerQueuedEvent(AnimalData.PENDING_ADD_ANIMAL, triggerAll: false);

@@ -78,6 +78,14 @@ public sealed class FakeShopNeighbours : IShopNeighbours
 
     public bool IsFogShopRewardedAdAvailable { get; set; } = true;
 
+    public DateTime NextFogShopRewardedAd { get; private set; }
+
+    public void SetNextFogShopRewardedAd(DateTime utc)
+    {
+        NextFogShopRewardedAd = utc;
+        IsFogShopRewardedAdAvailable = utc <= UtcNow;
+    }
+
     public void TriggerPendingAddAnimal()
     {
     }
