@@ -16,6 +16,9 @@ public interface IShopNeighbours
     /// <summary>The roster's count of a species (0 when the roster does not know it).</summary>
     int AnimalCount(AnimalType type);
 
+    /// <summary>Animals of a species in one rarity (a rare bear beside the normal ones).</summary>
+    int AnimalCount(AnimalType type, AnimalRarity rarity);
+
     /// <summary>The roster knows the species, so a grant can place it.</summary>
     bool HasAnimalData(AnimalType type);
 

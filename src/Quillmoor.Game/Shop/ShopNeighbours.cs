@@ -35,6 +35,8 @@ public sealed class ShopNeighbours : IShopNeighbours
 
     public int AnimalCount(AnimalType type) => AnimalManager.Instance?.GetAnimalData(type)?.AnimalCount ?? 0;
 
+    public int AnimalCount(AnimalType type, AnimalRarity rarity) => AnimalManager.Instance?.GetAnimalData(type, rarity)?.AnimalCount ?? 0;
+
     public bool HasAnimalData(AnimalType type) => AnimalManager.Instance?.GetAnimalData(type) != null;
 
     public void AddAnimal(AnimalType type) => AnimalManager.Instance?.AddAnimal(type);
