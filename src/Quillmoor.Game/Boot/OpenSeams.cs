@@ -12,8 +12,6 @@ public static class OpenSeams
             "the entry tutorial counts as complete, the opening and the tutorial pages are skipped; every page reads as complete (TutorialHooks.IsTutorialComplete), so the navigation panel offers its animal, camera and nest buttons at once; the tutorial manager keeps its flags and progress but, with TutorialManager.EntryTutorialRuns off, counts a new player past the entry tutorial and lets the first landmark stage its own opening"),
         new("IdleManager.Neighbours (all but the animal and nest questions)", "World and Camera",
             "no heart-buff landmark (the heart rain is the weather manager's; the offline cap, heart output and double-heart chance come from the reward hub)"),
-        new("ShopManager.UpdatePromotionStatus", "Tutorial (the promotion event tracker)",
-            "a bought duckling, spectacled bear or frog package tells no world promotion animal, so none leaves or changes"),
         new("SeasonalPassManager.FirstTutorialRunner (stand-in)", "Tutorial (the pass tutorial sequences)",
             "the season's first window opening completes the pass tutorial at once: no guided steps, the TUTORIAL mission counts"),
         new("ShopNeighbours.DolphinInviteComplete", "Tutorial (the newbie pages)",
