@@ -9,7 +9,8 @@ namespace Quillmoor.Game.DebugTools;
 /// <summary>
 /// Pictures of the shop's screens for QUILLMOOR_REWARD_DEBUG: shop_package, shop_item, shop_jewel
 /// (with "_ko" for Korean), shop_result (a jewel pack's result with both bonuses), shop_odds (the
-/// rare box's odds), shop_boxopen (a held rare box mid-reveal), shop_boxresult (its results), shop_limited (the rare box bundle counting down), shop_limitedspecial (the seal's sale page in its bonus window), shop_packageinfo (a package's sales page), shop_star (the store rating request), shop_ticket (a gold ticket's offer) and shop_loading (the store's confirm box
+/// rare box's odds), shop_boxopen (a held rare box mid-reveal), shop_boxresult (its results), shop_limited (the rare box bundle counting down), shop_limitedspecial (the seal's sale page in its bonus window), shop_promobear (the visiting spectacled bear with its bubble, in a
+/// save where a bear lives on the island), shop_packageinfo (a package's sales page), shop_star (the store rating request), shop_ticket (a gold ticket's offer) and shop_loading (the store's confirm box
 /// over the loading popup).
 /// </summary>
 public static class ShopDebugShots
@@ -47,6 +48,24 @@ public static class ShopDebugShots
         for (int f = 0; f < 150; f++)
             yield return null;
         popup?.OnClickEndCardOpen();
+    }
+
+    // the deployed animals' arrival popups come late: they are closed again before the bear is called
+    private static System.Collections.IEnumerator ShowTheBear()
+    {
+        for (int i = 0; i < 8; i++)
+        {
+            NavigateToPopupWindowManagedSignal.Dispatch(null, null);
+            if (BackbuttonManager.PopupCount > 0 || BackbuttonManager.Count > 0)
+                BackbuttonManager.Pop(true);
+            for (int f = 0; f < 30; f++)
+                yield return null;
+        }
+        if (Shop.Promotions.PromotionEventTracker.Get() is not { } tracker)
+            yield break;
+        tracker.UpdateStatus(PromotionObjectType.SpectacledBear);
+        if (tracker.Find(PromotionObjectType.SpectacledBear) is { IsVisible: true } bear)
+            Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(bear.Transform.Position + new System.Numerics.Vector3(0f, 1f, 0f), 9f, null, 1f);
     }
 
     private static void Show(string mode)
@@ -99,6 +118,9 @@ public static class ShopDebugShots
             case "shop_limitedspecial":
                 shop?.TriggerPackageTimer(PRODUCT_ID_INTERNAL.PACKAGE_EARLESS_SEAL);
                 NavigateToPopupWindowSignal.Dispatch(ScreenIds.LimitedSpecialPackagePopupWindow, true, new PackageWindowProperties(nameof(PRODUCT_ID_INTERNAL.PACKAGE_EARLESS_SEAL), true, null));
+                break;
+            case "shop_promobear":
+                Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(ShowTheBear());
                 break;
             case "shop_ticket":
                 if (shop?.GetProductData(PRODUCT_ID_INTERNAL.TIME_TICKET_GOLD_M) is { } ticket)
