@@ -20,49 +20,14 @@ namespace Quillmoor.Game.Tests.Shop;
 
 /// <summary>The limited bundle offer, the seal, capybara and orca sale pages, and what opens them.</summary>
 [Collection(SaveFrameworkCollection.Name)]
-public sealed class LimitedPackagePopupTests : ShopFixture, IDisposable
+public sealed class LimitedPackagePopupTests : ShopScreenFixture, IDisposable
 {
-    private readonly List<(string? Id, bool Open, IWindowProperties? Props)> _popups = new();
-    private readonly Action<string?, bool, IWindowProperties?> _onPopup;
-    private readonly List<string> _errors = new();
-
-    public LimitedPackagePopupTests()
-    {
-        UiFonts.RequireDefault();
-        if (!LocalizationManager.HasLanguage("en"))
-            LocalizationManager.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Data", "Localization"));
-        LocalizationManager.SetLanguage("en");
-        UIServices.IsNetworkConnected = static () => true;
-        StartShop();
-        _onPopup = (id, open, props) => _popups.Add((id, open, props));
-        NavigateToPopupWindowSignal.AddListener(_onPopup);
-        Quillmoor.Game.Core.Debugging.Debug.Output = (level, line) => { if (level >= Quillmoor.Engine.Diagnostics.LogLevel.Error) _errors.Add(line); };
-    }
+    public LimitedPackagePopupTests() => StartShop();
 
     void IDisposable.Dispose()
     {
-        NavigateToPopupWindowSignal.RemoveListener(_onPopup);
-        Quillmoor.Game.Core.Debugging.Debug.Output = Quillmoor.Engine.Diagnostics.EngineLog.WriteToStandardError;
         ShopManager.ShouldGrantEarlessSealPackBonus = ShopManager.ShouldGrantCapybaraPackBonus = ShopManager.ShouldGrantOrcaPackBonus = false;
-        BackbuttonManager.ResetState();
-        BackendManager.ResetClockAndChart();
-        UIServices.Reset();
         base.Dispose();
-    }
-
-    private static T Open<T>(IWindowProperties props) where T : Component, IUIScreenController, new()
-    {
-        T window = RectTransform.Create(typeof(T).Name).SceneObject.AddComponent<T>();
-        window.SceneObject.SetActive(false);
-        window.Show(props);
-        Frames(0.4f);
-        return window;
-    }
-
-    private static void Frames(float seconds)
-    {
-        for (float t = 0; t < seconds; t += 0.05f)
-            EngineRuntime.Current.Frame(0.05f, 0.05);
     }
 
     private static IdleManager Idle => IdleManager.Instance!;
@@ -79,7 +44,7 @@ public sealed class LimitedPackagePopupTests : ShopFixture, IDisposable
 
         // the gold bundle's purchase closes the heart bundle's offer too, through the entry it pushed
         Product<ProductData_Package>(GOLD_PACKAGE).GrantRewards();
-        Assert.Contains(_popups, p => p.Id == ScreenIds.LimitedPackagePopupWindow && !p.Open);
+        Assert.Contains(Popups, p => p.Id == ScreenIds.LimitedPackagePopupWindow && !p.Open);
     }
 
     [Theory]
@@ -160,7 +125,7 @@ public sealed class LimitedPackagePopupTests : ShopFixture, IDisposable
     {
         var popup = Open<LimitedSpecialPackagePopupWindowController>(new PackageWindowProperties("NOT_A_PACKAGE", false, null));
         Assert.All(popup.View!.Pages, p => Assert.False(p.Root.ActiveSelf));
-        Assert.Contains(_errors, e => e.Contains("Failed to OnPropertiesSet() because PackageData is null!", StringComparison.Ordinal));
+        Assert.Contains(Errors, e => e.Contains("Failed to OnPropertiesSet() because PackageData is null!", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -182,10 +147,10 @@ public sealed class LimitedPackagePopupTests : ShopFixture, IDisposable
         if (bonusRunning)
             Assert.Equal(7200, Shop.GetPackageBonusRemainingSeconds(package));
         RunDefaultState();
-        Assert.Equal(popup, _popups.Select(p => p.Id).SingleOrDefault());
+        Assert.Equal(popup, Popups.Select(p => p.Id).SingleOrDefault());
         if (popup == ScreenIds.LimitedSpecialPackagePopupWindow)
         {
-            Assert.Equal(package.ToString(), ((PackageWindowProperties)_popups[0].Props!).PackageId);
+            Assert.Equal(package.ToString(), ((PackageWindowProperties)Popups[0].Props!).PackageId);
             Assert.True(Shop.IsPackageBonusRunning(package));
         }
     }
@@ -198,11 +163,11 @@ public sealed class LimitedPackagePopupTests : ShopFixture, IDisposable
         Idle.CheckLimitedPackageTimer = false;
         rare.m_OpenBoxCount = 1;
         PurchasePopupWindowController.OpenPromotionUI();
-        Assert.Empty(_popups);
+        Assert.Empty(Popups);
 
         rare.m_OpenBoxCount = 2;
         PurchasePopupWindowController.OpenPromotionUI();
-        var offer = Assert.Single(_popups);
+        var offer = Assert.Single(Popups);
         Assert.Equal(ScreenIds.LimitedPackagePopupWindow, offer.Id);
         Assert.Equal((int)RARE_ANIMAL_PACKAGE, ((LimitedPackagePopupWindowProperties)offer.Props!).ProductId);
         Assert.Equal(ShopManager.LIMITED_PACKAGE_TIMER_SECONDS, Idle.LimitedPackageTimer);
@@ -214,6 +179,6 @@ public sealed class LimitedPackagePopupTests : ShopFixture, IDisposable
         Idle.CheckLimitedPackageTimer = false;
         rare.m_OpenBoxCount = 2;
         PurchasePopupWindowController.OpenPromotionUI();
-        Assert.Single(_popups);
+        Assert.Single(Popups);
     }
 }

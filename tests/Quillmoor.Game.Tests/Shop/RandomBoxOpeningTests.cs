@@ -18,38 +18,22 @@ namespace Quillmoor.Game.Tests.Shop;
 
 /// <summary>A card box opened in the purchase popup: the draw, the payment, the reveal and the result button.</summary>
 [Collection(SaveFrameworkCollection.Name)]
-public sealed class RandomBoxOpeningTests : ShopFixture, IDisposable
+public sealed class RandomBoxOpeningTests : ShopScreenFixture, IDisposable
 {
-    private readonly List<(string? Id, bool Open)> _popups = new();
-    private readonly Action<string?, bool, IWindowProperties?> _onPopup;
-    private readonly List<string> _errors = new();
     private readonly AnimalDataModel _cards;
     private readonly List<(string Currency, float Amount, string ItemId)> _resources = new();
 
     public RandomBoxOpeningTests()
     {
-        UiFonts.RequireDefault();
-        if (!LocalizationManager.HasLanguage("en"))
-            LocalizationManager.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Data", "Localization"));
-        LocalizationManager.SetLanguage("en");
-        UIServices.IsNetworkConnected = static () => true;
         var defaults = new SaveData();
         defaults.AddAnimalEntries(new[] { (int)AnimalType.RABBIT, (int)AnimalType.FOX });
         _cards = new AnimalDataModel(defaults);
         AnalyticsManager.ResourceEventSink = (_, currency, amount, _, item) => _resources.Add((currency, amount, item));
-        _onPopup = (id, open, _) => _popups.Add((id, open));
-        NavigateToPopupWindowSignal.AddListener(_onPopup);
-        Quillmoor.Game.Core.Debugging.Debug.Output = (level, line) => { if (level >= Quillmoor.Engine.Diagnostics.LogLevel.Error) _errors.Add(line); };
     }
 
     void IDisposable.Dispose()
     {
-        NavigateToPopupWindowSignal.RemoveListener(_onPopup);
         AnalyticsManager.ResourceEventSink = null;
-        Quillmoor.Game.Core.Debugging.Debug.Output = Quillmoor.Engine.Diagnostics.EngineLog.WriteToStandardError;
-        BackbuttonManager.ResetState();
-        BackendManager.ResetClockAndChart();
-        UIServices.Reset();
         base.Dispose();
     }
 
@@ -72,12 +56,6 @@ public sealed class RandomBoxOpeningTests : ShopFixture, IDisposable
     {
         Jewels.Consume(Jewels.RetainedAmount);
         Jewels.Add(n, charged: false);
-    }
-
-    private static void Frames(float seconds)
-    {
-        for (float t = 0; t < seconds; t += 0.05f)
-            EngineRuntime.Current.Frame(0.05f, 0.05);
     }
 
     private PurchasePopupWindowController OpenPopup(ProductData_RandomBox box)
@@ -138,7 +116,7 @@ public sealed class RandomBoxOpeningTests : ShopFixture, IDisposable
         popup.OnClickBoxPurchaseBtn();
         Assert.Equal(50, Jewels.RetainedAmount);
         Assert.True(popup.View!.Opening.RanomBoxPopups[0].ActiveSelf);
-        Assert.Contains(_errors, e => e.Contains("Jewel is not enough to purchase box(RANDOM_BOX_RARE)!", StringComparison.Ordinal));
+        Assert.Contains(Errors, e => e.Contains("Jewel is not enough to purchase box(RANDOM_BOX_RARE)!", StringComparison.Ordinal));
         Assert.False(popup.IsInteractable);
         Frames(0.3f);
         Assert.True(popup.IsInteractable);
@@ -202,7 +180,7 @@ public sealed class RandomBoxOpeningTests : ShopFixture, IDisposable
         Assert.Equal(ToggleButtonState.COMPLETE, view.ResultButton.CurrentButtonState);
         BackbuttonManager.Push(popup.CloseThisWindow, false);
         popup.OnClickBoxReopen(view.ResultButton.m_Parameter);
-        Assert.Contains(_popups, p => p.Id == ScreenIds.PurchasePopupWindow && !p.Open);
+        Assert.Contains(Popups, p => p.Id == ScreenIds.PurchasePopupWindow && !p.Open);
     }
 
     private static void CardAnimalLootBoxResultShape(PurchasePopupWindowController popup) =>
@@ -259,6 +237,6 @@ public sealed class RandomBoxOpeningTests : ShopFixture, IDisposable
         Assert.False(BackbuttonManager.IsValid);
         popup.Hide(false);
         Assert.True(BackbuttonManager.IsValid);
-        Assert.Empty(_errors);
+        Assert.Empty(Errors);
     }
 }

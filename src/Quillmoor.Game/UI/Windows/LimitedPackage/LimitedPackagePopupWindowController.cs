@@ -19,7 +19,7 @@ namespace Quillmoor.Game.UI.Windows.LimitedPackage;
 /// idle manager's two-hour countdown. Buying goes to the store; the purchase of any of the three
 /// bundles closes it.
 /// </summary>
-public sealed class LimitedPackagePopupWindowController : PopupWindowController<LimitedPackagePopupWindowProperties>
+public sealed class LimitedPackagePopupWindowController : PackageOfferPopupController<LimitedPackagePopupWindowProperties>
 {
     public const string TAG = "Shop";
 
@@ -32,8 +32,6 @@ public sealed class LimitedPackagePopupWindowController : PopupWindowController<
     private Action? _onBuy;
     private Action? _onClose;
     private Action? _closeThisWindow;
-    private Action<PRODUCT_ID_INTERNAL>? _onPurchased;
-    private Action<string?, bool, IWindowProperties?>? _onPopup;
 
     public LimitedPackagePopupWindowController() => properties = PopupTemplate(new LimitedPackagePopupWindowProperties(-1, null));
 
@@ -51,8 +49,6 @@ public sealed class LimitedPackagePopupWindowController : PopupWindowController<
             return;
         view.Buy.OnClick.AddListener(_onBuy ??= OnClickPurchaseBtn);
         view.Close.OnClick.AddListener(_onClose ??= OnClickCloseBtn);
-        ProductData_Package.CompletePurchaseEvent += _onPurchased ??= OnPackagePurchased;
-        NavigateToPopupWindowSignal.AddListener(_onPopup ??= FollowShopLoading);
     }
 
     protected override void RemoveListeners()
@@ -64,9 +60,6 @@ public sealed class LimitedPackagePopupWindowController : PopupWindowController<
             view.Buy.OnClick.RemoveListener(_onBuy);
         if (_onClose != null)
             view.Close.OnClick.RemoveListener(_onClose);
-        ProductData_Package.CompletePurchaseEvent -= _onPurchased;
-        if (_onPopup != null)
-            NavigateToPopupWindowSignal.RemoveListener(_onPopup);
     }
 
     protected override void OnPropertiesSet()
@@ -131,47 +124,17 @@ public sealed class LimitedPackagePopupWindowController : PopupWindowController<
         view.TimerText.Text = DateTimeUtil.ToFormattedTime_hhmmss((int)remainingSeconds, ":");
     }
 
-    public void OnClickPurchaseBtn()
-    {
-        if (cg != null)
-            cg.Interactable = false;
-        UIServices.PlaySoundEffect(UISound.UI_BASE_TAP_BASE_1);
-        if (m_CurPackageData != null)
-            ShopManager.Instance?.Purchase(m_CurPackageData.GetProductInternalID);
-    }
+    public void OnClickPurchaseBtn() => BuyPackage(m_CurPackageData);
 
-    public void OnClickCloseBtn()
-    {
-        if (cg != null)
-            cg.Interactable = false;
-        UIServices.PlaySoundEffect(UISound.UI_BASE_TAP_BASE_1);
-        BackbuttonManager.Pop(true);
-    }
+    public void OnClickCloseBtn() => CloseByButton();
+
+    protected override bool ClosesOn(PRODUCT_ID_INTERNAL id) => Array.IndexOf(Offers, id) >= 0;
 
     public void CloseThisWindow()
     {
         if (UIManager.Instance?.GetCurrentWindow() == null)
             TogglePlayerStateSubButtonsSignal.Dispatch(new PlayerStatePanelProperty(true));
         NavigateToPopupWindowSignal.Dispatch(ScreenIds.LimitedPackagePopupWindow, false, null);
-    }
-
-    private void OnPackagePurchased(PRODUCT_ID_INTERNAL id)
-    {
-        if (IsVisible && Array.IndexOf(Offers, id) >= 0)
-            BackbuttonManager.Pop(true);
-    }
-
-    // the store's loading popup covers this one: taps wait until it closes
-    private void FollowShopLoading(string? id, bool open, IWindowProperties? _)
-    {
-        if (id == ScreenIds.ShopLoadingPopupWindow && cg != null)
-            cg.Interactable = !open;
-    }
-
-    protected override void OnInTransitionFinished()
-    {
-        if (cg != null)
-            cg.Interactable = true;
     }
 
     protected override void WhileHiding()

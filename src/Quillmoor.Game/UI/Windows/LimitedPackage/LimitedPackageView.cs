@@ -20,11 +20,7 @@ public sealed class LimitedPackageView
         Close = UIStyle.CloseButton(card, new Vector2(1f, 1f), new Vector2(-30, -30), 100f);
         NameText = Localized(card, "Name", string.Empty, 54, UIStyle.Ink, new Vector2(0, -60), new Vector2(CARD_WIDTH - 240, 80));
 
-        RectTransform stage = RectTransform.Create("Stage", card).Place(new Vector2(0.5f, 1f), new Vector2(0, -160), new Vector2(780, 470), new Vector2(0.5f, 1f));
-        Image stageFace = stage.SceneObject.AddComponent<Image>();
-        stageFace.Color = UiColor.Hex("#FFE7C2");
-        stageFace.CornerRadius = 50f;
-        stageFace.RaycastTarget = false;
+        RectTransform stage = ProductBoxArt.PackageStage(card, -160, new Vector2(780, 470), UiColor.Hex("#FFE7C2"));
         IconImage = ShopPictures.Holder(stage, "Picture", new Vector2(0.5f, 0.5f), Vector2.Zero, 420);
         Image ribbon = UIStyle.Fill(stage, "Sale", UIStyle.Orange, 50f);
         ribbon.RectTransform.Place(new Vector2(0f, 1f), new Vector2(20, -20), new Vector2(230, 100), new Vector2(0f, 1f));
@@ -36,29 +32,10 @@ public sealed class LimitedPackageView
         Lines.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -740), new Vector2(780, 200), new Vector2(0.5f, 1f));
         Lines.Alignment = UiAlignment.UpperCenter;
 
-        RectTransform timer = RectTransform.Create("Timer", card).Place(new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(520, 84), new Vector2(0.5f, 0f));
-        Image timerFace = timer.SceneObject.AddComponent<Image>();
-        timerFace.Color = UIStyle.CardInset;
-        timerFace.CornerRadius = 42f;
-        timerFace.RaycastTarget = false;
-        Label left = UIStyle.Localized(timer, "Label", "Window/Shop/Package/TimeLimit/EndsIn", 32, UIStyle.Muted, bold: true);
-        left.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(220, 70), new Vector2(0f, 0.5f));
-        left.Alignment = UiAlignment.MiddleLeft;
-        left.WordWrap = false;
-        TimerText = UIStyle.Text(timer, "Time", 44, UIStyle.Ink, bold: true);
-        TimerText.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-30, 0), new Vector2(250, 70), new Vector2(1f, 0.5f));
-        TimerText.Alignment = UiAlignment.MiddleRight;
-        TimerText.WordWrap = false;
+        TimerText = ProductBoxArt.CountdownPlate(card, new Vector2(520, 84), "Window/Shop/Package/TimeLimit/EndsIn", UIStyle.Muted, out _);
 
-        Buy = UIStyle.PillButton(card, "Buy", new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(460, 140), UIStyle.Green, UIStyle.GreenDark, "Window/Shop/Buy", 34);
-        Label caption = Buy.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
-        caption.RectTransform.Stretch(0, 76, 0, 4);
-        PriceText = UIStyle.Text(Buy.SceneObject.GetComponent<RectTransform>()!, "Price", 52, UiColor.White, bold: true);
-        PriceText.RectTransform.Stretch(0, 10, 0, 56);
-        PriceText.Alignment = UiAlignment.MiddleCenter;
-        PriceText.WordWrap = false;
-        PriceText.OutlineColor = UIStyle.GreenDark;
-        PriceText.OutlineWidth = 2.5f;
+        Buy = ProductBoxArt.StorePriceButton(card, out Label price);
+        PriceText = price;
     }
 
     public Button Close { get; }

@@ -17,7 +17,7 @@ namespace Quillmoor.Game.UI.Windows.LimitedPackage;
 /// The sale page of the earless seal, capybara or orca package, with the countdown of its two-hour
 /// bonus while that bonus is on offer. Buying goes to the store; the purchase of any of the three closes it.
 /// </summary>
-public sealed class LimitedSpecialPackagePopupWindowController : PopupWindowController<PackageWindowProperties>
+public sealed class LimitedSpecialPackagePopupWindowController : PackageOfferPopupController<PackageWindowProperties>
 {
     public const string TAG = "Shop";
     public const string PEARLS_UNDER_UNLIMITED_ADS = "1050";
@@ -40,8 +40,6 @@ public sealed class LimitedSpecialPackagePopupWindowController : PopupWindowCont
     private Action? _onInfo;
     private Action? _onHideInfo;
     private Action? _hideTimer;
-    private Action<PRODUCT_ID_INTERNAL>? _onPurchased;
-    private Action<string?, bool, IWindowProperties?>? _onPopup;
     private FloatTween? _infoFade;
 
     public LimitedSpecialPackagePopupWindowController() => properties = PopupTemplate(new PackageWindowProperties(string.Empty, false, null));
@@ -63,8 +61,6 @@ public sealed class LimitedSpecialPackagePopupWindowController : PopupWindowCont
         view.Close.OnClick.AddListener(_onClose ??= OnClickCloseButton);
         view.InfoButton.OnClick.AddListener(_onInfo ??= () => OnToggleInfoButton(true));
         view.HideInfo.OnClick.AddListener(_onHideInfo ??= () => OnToggleInfoButton(false));
-        ProductData_Package.CompletePurchaseEvent += _onPurchased ??= OnPackagePurchased;
-        NavigateToPopupWindowSignal.AddListener(_onPopup ??= FollowShopLoading);
     }
 
     protected override void RemoveListeners()
@@ -80,9 +76,6 @@ public sealed class LimitedSpecialPackagePopupWindowController : PopupWindowCont
             view.InfoButton.OnClick.RemoveListener(_onInfo);
         if (_onHideInfo != null)
             view.HideInfo.OnClick.RemoveListener(_onHideInfo);
-        ProductData_Package.CompletePurchaseEvent -= _onPurchased;
-        if (_onPopup != null)
-            NavigateToPopupWindowSignal.RemoveListener(_onPopup);
     }
 
     protected override void OnPropertiesSet()
@@ -243,43 +236,16 @@ public sealed class LimitedSpecialPackagePopupWindowController : PopupWindowCont
         _infoFade.OnKill(() => _infoFade = null);
     }
 
-    public void OnClickPurchaseButton()
-    {
-        if (cg != null)
-            cg.Interactable = false;
-        UIServices.PlaySoundEffect(UISound.UI_BASE_TAP_BASE_1);
-        if (_package != null)
-            ShopManager.Instance?.Purchase(_package.GetProductInternalID);
-    }
+    public void OnClickPurchaseButton() => BuyPackage(_package);
 
     public void OnClickCloseButton()
     {
-        if (cg != null)
-            cg.Interactable = false;
-        UIServices.PlaySoundEffect(UISound.UI_BASE_TAP_BASE_1);
-        BackbuttonManager.Pop(true);
+        CloseByButton();
         if (properties?.NeedBtnUpdate ?? false)
             TogglePlayerStateSubButtonsSignal.Dispatch(new PlayerStatePanelProperty(true));
     }
 
-    private void OnPackagePurchased(PRODUCT_ID_INTERNAL id)
-    {
-        if (IsVisible && PageOf(id) != PackageInfoPopupType.NONE)
-            BackbuttonManager.Pop(true);
-    }
-
-    // the store's loading popup covers this one: taps wait until it closes
-    private void FollowShopLoading(string? id, bool open, IWindowProperties? _)
-    {
-        if (id == ScreenIds.ShopLoadingPopupWindow && cg != null)
-            cg.Interactable = !open;
-    }
-
-    protected override void OnInTransitionFinished()
-    {
-        if (cg != null)
-            cg.Interactable = true;
-    }
+    protected override bool ClosesOn(PRODUCT_ID_INTERNAL id) => PageOf(id) != PackageInfoPopupType.NONE;
 
     protected override void WhileHiding()
     {

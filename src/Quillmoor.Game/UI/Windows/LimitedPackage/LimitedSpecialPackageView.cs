@@ -32,9 +32,7 @@ public sealed class LimitedSpecialPackageView
         dim.RaycastTarget = true;
         RectTransform card = UIStyle.CardAt(root, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(CARD_WIDTH, 1300), 64f);
         Close = UIStyle.CloseButton(card, new Vector2(1f, 1f), new Vector2(-30, -30), 100f);
-        Buy = UIStyle.PillButton(card, "Buy", new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(460, 140), UIStyle.Green, UIStyle.GreenDark, "Window/Shop/Buy", 34);
-        Label caption = Buy.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
-        caption.RectTransform.Stretch(0, 76, 0, 4);
+        Buy = ProductBoxArt.StorePriceButton(card, out Label _);
         Pages = new Page[PagePackages.Length];
         for (int i = 0; i < PagePackages.Length; i++)
             Pages[i] = BuildPage(card, Buy.SceneObject.GetComponent<RectTransform>()!, PagePackages[i]);
@@ -90,11 +88,7 @@ public sealed class LimitedSpecialPackageView
         name.Alignment = UiAlignment.MiddleCenter;
         name.WordWrap = false;
 
-        RectTransform stage = RectTransform.Create("Stage", page).Place(new Vector2(0.5f, 1f), new Vector2(0, -160), new Vector2(780, 480), new Vector2(0.5f, 1f));
-        Image stageFace = stage.SceneObject.AddComponent<Image>();
-        stageFace.Color = UiColor.Hex("#DDF1F7");
-        stageFace.CornerRadius = 50f;
-        stageFace.RaycastTarget = false;
+        RectTransform stage = ProductBoxArt.PackageStage(page, -160, new Vector2(780, 480), UiColor.Hex("#DDF1F7"));
         if (id != PRODUCT_ID_INTERNAL.PACKAGE_ORCA)
             ShopPictures.PackageCard(ShopPictures.Holder(stage, "Picture", new Vector2(0.5f, 0.5f), Vector2.Zero, 420), id);
 
@@ -129,28 +123,10 @@ public sealed class LimitedSpecialPackageView
         rewards.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, id == PRODUCT_ID_INTERNAL.PACKAGE_ORCA ? -740 : -850), new Vector2(780, 120), new Vector2(0.5f, 1f));
         rewards.Alignment = UiAlignment.UpperCenter;
 
-        RectTransform timer = RectTransform.Create("Timer", page).Place(new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(560, 84), new Vector2(0.5f, 0f));
-        Image timerFace = timer.SceneObject.AddComponent<Image>();
-        timerFace.Color = UIStyle.CardInset;
-        timerFace.CornerRadius = 42f;
-        timerFace.RaycastTarget = false;
-        Label left = UIStyle.Localized(timer, "Label", "Window/Shop/Package/TimeLimit/BonusEndsIn", 30, UIStyle.OrangeDark, bold: true);
-        left.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(280, 70), new Vector2(0f, 0.5f));
-        left.Alignment = UiAlignment.MiddleLeft;
-        left.WordWrap = false;
-        Label time = UIStyle.Text(timer, "Time", 44, UIStyle.Ink, bold: true);
-        time.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-30, 0), new Vector2(230, 70), new Vector2(1f, 0.5f));
-        time.Alignment = UiAlignment.MiddleRight;
-        time.WordWrap = false;
+        Label time = ProductBoxArt.CountdownPlate(page, new Vector2(560, 84), "Window/Shop/Package/TimeLimit/BonusEndsIn", UIStyle.OrangeDark, out SceneObject timer);
 
         // the price sits on the card's one buy button, a label per page
-        Label price = UIStyle.Text(buy, "Price" + id, 52, UiColor.White, bold: true);
-        price.RectTransform.Stretch(0, 10, 0, 56);
-        price.Alignment = UiAlignment.MiddleCenter;
-        price.WordWrap = false;
-        price.OutlineColor = UIStyle.GreenDark;
-        price.OutlineWidth = 2.5f;
-        price.RaycastTarget = false;
-        return new Page(page.SceneObject, name, rewards, price, timer.SceneObject, time, habitat.SceneObject.GetComponent<LocalizedLabel>()!, lines.ToArray(), marks.ToArray());
+        Label price = ProductBoxArt.PriceOn(buy, "Price" + id);
+        return new Page(page.SceneObject, name, rewards, price, timer, time, habitat.SceneObject.GetComponent<LocalizedLabel>()!, lines.ToArray(), marks.ToArray());
     }
 }

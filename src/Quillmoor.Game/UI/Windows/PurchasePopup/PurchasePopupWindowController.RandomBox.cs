@@ -69,7 +69,7 @@ public sealed partial class PurchasePopupWindowController
         opening.RandomboxToggleButton.ButtonClicked_StringParam += _onBoxPurchase ??= _ => OnClickBoxPurchaseBtn();
         opening.ResultButton.ButtonClicked_IntParam += _onReopen ??= OnClickBoxReopen;
         opening.BoxTouchButton.OnClick.AddListener(_onBoxTouch ??= OnClickBoxTouchButton);
-        opening.PassButton.SceneObject.GetComponent<Engine.UI.Button>()!.OnClick.AddListener(_onEndCardOpen ??= OnClickEndCardOpen);
+        opening.Pass.OnClick.AddListener(_onEndCardOpen ??= OnClickEndCardOpen);
     }
 
     private void RemoveRandomBoxListeners(RandomBoxOpeningView opening)
@@ -81,7 +81,7 @@ public sealed partial class PurchasePopupWindowController
         if (_onBoxTouch != null)
             opening.BoxTouchButton.OnClick.RemoveListener(_onBoxTouch);
         if (_onEndCardOpen != null)
-            opening.PassButton.SceneObject.GetComponent<Engine.UI.Button>()!.OnClick.RemoveListener(_onEndCardOpen);
+            opening.Pass.OnClick.RemoveListener(_onEndCardOpen);
     }
 
     // the card box view as the popup opens on a box

@@ -49,7 +49,8 @@ public sealed class RandomBoxOpeningView
         StartPos = RectTransform.Create("StartPos", stage).Place(Centre, new Vector2(0, -60), Vector2.Zero, Centre);
         TargetPos = RectTransform.Create("TargetPos", stage).Place(Centre, new Vector2(0, -20), Vector2.Zero, Centre);
         BuildCard(stage);
-        PassButton = UIStyle.PillButton(stage, "Skip", new Vector2(1f, 0f), new Vector2(-150, 50), new Vector2(220, 90), UIStyle.Orange, UIStyle.OrangeDark, "Window/Shop/RandomBox/Skip", 40).SceneObject.GetComponent<RectTransform>()!;
+        Pass = UIStyle.PillButton(stage, "Skip", new Vector2(1f, 0f), new Vector2(-150, 50), new Vector2(220, 90), UIStyle.Orange, UIStyle.OrangeDark, "Window/Shop/RandomBox/Skip", 40);
+        PassButton = Pass.SceneObject.GetComponent<RectTransform>()!;
 
         ResultObject = RectTransform.Create("ResultStage", opening).Stretch().SceneObject;
         RectTransform result = ResultObject.GetComponent<RectTransform>()!;
@@ -79,6 +80,7 @@ public sealed class RandomBoxOpeningView
     public Button BoxTouchButton { get; }
     public Label TouchGuideText { get; }
     public RectTransform PassButton { get; }
+    public Button Pass { get; }
     public RectTransform StartPos { get; }
     public RectTransform TargetPos { get; }
 
