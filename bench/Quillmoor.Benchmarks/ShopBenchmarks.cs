@@ -132,6 +132,7 @@ public class ShopBenchmarks
             return true;
         }
         public int AnimalCount(AnimalType type) => type == AnimalType.LLAMA ? 2 : 0;
+        public int AnimalCount(AnimalType type, AnimalRarity rarity) => rarity == AnimalRarity.RARE ? 0 : AnimalCount(type);
         public bool HasAnimalData(AnimalType type) => true;
         public void AddAnimal(AnimalType type) { }
         public bool IsAnimalCountLowerThanMax(AnimalType type) => true;
@@ -140,6 +141,7 @@ public class ShopBenchmarks
         public int FogTokenCount => 0;
         public void AddFogTokens(int count) { }
         public bool IsFogShopRewardedAdAvailable => true;
+        public void SetNextFogShopRewardedAd(DateTime utc) { }
         public void AppendAnimal(AnimalType type) { }
         public void TriggerPendingAddAnimal() { }
         public bool IsEventPeriodValid(EventPeriodState period) => period == EventPeriodState.WinterIsland_Sales;

@@ -179,8 +179,11 @@ public static class StatisticEventInfo
         /// A package granted, by its id's name: the fog-isle packages' own events, then, for a new player,
         /// the first three purchases by their place.
         /// </summary>
-        public static void OnPurchasePackage(string productIdName)
+        public static void OnPurchasePackage(string productIdName, PackagePurchaseFacts facts = default)
         {
+            if (facts.BearValues is { } values)
+                foreach ((string suffix, float value) in values)
+                    AnalyticsManager.TrackDesignEvent("Purchase:" + productIdName + suffix, value);
             if (productIdName is "PACKAGE_SUBISLE_PASS_FOG" or "PACKAGE_WHITE_TIGER" or "PACKAGE_MANDARIN_DUCK" or "PACKAGE_BABY_PANDA" or "PACKAGE_BABY_TIGER")
                 AnalyticsManager.TrackDesignEvent("Purchase:" + productIdName);
             OnPurchaseSubIsle(productIdName, 0);
@@ -191,8 +194,68 @@ public static class StatisticEventInfo
             if (n >= 0 && n < PurchaseOrdinals.Length)
                 AnalyticsManager.TrackDesignEvent("GrowthHacking:Purchase:" + PurchaseOrdinals[n] + "Purchase:" + productIdName);
             store.SetInt(PURCHASE_COUNT_KEY, n + 1);
+            OnFrogCohortPurchase(store, productIdName);
+            OnPurchaseSuccessivePackage(store, productIdName, facts.OwnsBrownRobRabbit);
             store.Save();
         }
+
+        public const string FROG_PURCHASE_DAY_KEY = "GH_FROG_PD";
+        public const string SWAN_SERIES_DAY_KEY = "GH_PURCHASE_SW1_PD";
+        public const string ORCA_SERIES_DAY_KEY = "GH_PURCHASE_OC1_PD";
+
+        // the green frog's buyers with and without its badge, and how long until they buy the next package
+        private static void OnFrogCohortPurchase(KeyValueStore store, string productIdName)
+        {
+            DateTime today = BackendManager.DateTimeLocalNow.Date;
+            if (productIdName == "PACKAGE_GREEN_FROG")
+            {
+                AnalyticsManager.TrackDesignEvent("Purchase:PACKAGE_GREEN_FROG:" + (store.GetInt(FROG_PARITY_KEY) != 0 ? "WithBadge" : "NoBadge"));
+                store.SetString(FROG_PURCHASE_DAY_KEY, Day(today));
+                return;
+            }
+            if (DaysSince(store, FROG_PURCHASE_DAY_KEY, today) is { } days)
+                AnalyticsManager.TrackDesignEvent("GrowthHacking:Frog:NextPurchaseInterval", days);
+            store.DeleteKey(FROG_PURCHASE_DAY_KEY);
+            store.DeleteKey(FROG_PARITY_KEY);
+        }
+
+        // the angora after the brown-robed rabbit, and the days between the two swan and the two orca packages
+        private static void OnPurchaseSuccessivePackage(KeyValueStore store, string productIdName, bool ownsBrownRobRabbit)
+        {
+            DateTime today = BackendManager.DateTimeLocalNow.Date;
+            switch (productIdName)
+            {
+                case "PACKAGE_ANGORA" when ownsBrownRobRabbit:
+                    AnalyticsManager.TrackDesignEvent("GrowthHacking:Purchase:AngoraAfterBrowRob");
+                    break;
+                case "PACKAGE_SWAN_1":
+                    store.SetString(SWAN_SERIES_DAY_KEY, Day(today));
+                    break;
+                case "PACKAGE_SWAN_2":
+                    SeriesInterval(store, SWAN_SERIES_DAY_KEY, today, "GrowthHacking:Purchase:SwanSeriesPurchaseInterval");
+                    break;
+                case "PACKAGE_BABY_ORCA":
+                    store.SetString(ORCA_SERIES_DAY_KEY, Day(today));
+                    break;
+                case "PACKAGE_ORCA":
+                    SeriesInterval(store, ORCA_SERIES_DAY_KEY, today, "GrowthHacking:Purchase:OrcaSeriesPurchaseInterval");
+                    break;
+            }
+        }
+
+        private static void SeriesInterval(KeyValueStore store, string key, DateTime today, string eventName)
+        {
+            if (DaysSince(store, key, today) is { } days)
+                AnalyticsManager.TrackDesignEvent(eventName, days);
+            store.DeleteKey(key);
+        }
+
+        private static string Day(DateTime day) => day.ToString("yyyyMMdd", CultureInfo.InvariantCulture);
+
+        private static int? DaysSince(KeyValueStore store, string key, DateTime today) =>
+            DateTime.TryParseExact(store.GetString(key), "yyyyMMdd", CultureInfo.InvariantCulture, DateTimeStyles.None, out DateTime then)
+                ? (int)(today - then.Date).TotalDays
+                : null;
 
         public const string SUBISLE_FIRST_PURCHASE_KEY = "GH_SUBISLE_FOG_PF";
         public const int LOW_JEWEL_LIMIT = 20000;

@@ -306,6 +306,8 @@ public static class SeamWiring
         Shop.ShopManager.RequestJewelAd = static () => RewardManager.Instance?.RequestRewardedAd(AdPointType.Gem);
         UI.Windows.Collection.CollectionAnimalWindowController.PackageProducts = static () =>
             (IReadOnlyList<(int Id, bool Purchased, bool Locked)>?)Shop.ShopManager.Instance?.PackageStates() ?? Array.Empty<(int, bool, bool)>();
+        Shop.ShopManager.UpdatePromotionStatus = static type => Shop.Promotions.PromotionEventTracker.Get()?.UpdateStatus(type);
+        UI.Windows.PurchasePopup.PurchasePopupWindowController.RareBoxProbability = static species => Shop.ShopManager.Instance?.GetCardAnimalLootBoxProbability((int)species) ?? string.Empty;
     }
 
     /// <summary>The shop asks the running pass whether it is complete.</summary>

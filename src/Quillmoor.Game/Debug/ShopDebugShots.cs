@@ -9,7 +9,8 @@ namespace Quillmoor.Game.DebugTools;
 /// <summary>
 /// Pictures of the shop's screens for QUILLMOOR_REWARD_DEBUG: shop_package, shop_item, shop_jewel
 /// (with "_ko" for Korean), shop_result (a jewel pack's result with both bonuses), shop_odds (the
-/// rare box's odds), shop_packageinfo (a package's sales page), shop_star (the store rating request), shop_ticket (a gold ticket's offer) and shop_loading (the store's confirm box
+/// rare box's odds), shop_boxopen (a held rare box mid-reveal), shop_boxresult (its results), shop_limited (the rare box bundle counting down), shop_limitedspecial (the seal's sale page in its bonus window), shop_promobear (the visiting spectacled bear with its bubble, in a
+/// save where a bear lives on the island), shop_packageinfo (a package's sales page), shop_star (the store rating request), shop_ticket (a gold ticket's offer) and shop_loading (the store's confirm box
 /// over the loading popup).
 /// </summary>
 public static class ShopDebugShots
@@ -28,6 +29,43 @@ public static class ShopDebugShots
                 yield return null;
         }
         Show(mode);
+    }
+
+    // the box is tapped once its popup is up and the box has dropped; for the results the reveal is skipped a moment later
+    private static System.Collections.IEnumerator TapTheBox(bool toResults)
+    {
+        UI.Windows.PurchasePopup.PurchasePopupWindowController? popup = null;
+        for (int f = 0; f < 600 && popup == null; f++)
+        {
+            yield return null;
+            popup = Quillmoor.Engine.Scenes.SceneManager.FindAll<UI.Windows.PurchasePopup.PurchasePopupWindowController>().FirstOrDefault(p => p.IsVisible);
+        }
+        for (int f = 0; f < 50; f++)
+            yield return null;
+        popup?.OnClickBoxTouchButton();
+        if (!toResults)
+            yield break;
+        for (int f = 0; f < 150; f++)
+            yield return null;
+        popup?.OnClickEndCardOpen();
+    }
+
+    // the deployed animals' arrival popups come late: they are closed again before the bear is called
+    private static System.Collections.IEnumerator ShowTheBear()
+    {
+        for (int i = 0; i < 8; i++)
+        {
+            NavigateToPopupWindowManagedSignal.Dispatch(null, null);
+            if (BackbuttonManager.PopupCount > 0 || BackbuttonManager.Count > 0)
+                BackbuttonManager.Pop(true);
+            for (int f = 0; f < 30; f++)
+                yield return null;
+        }
+        if (Shop.Promotions.PromotionEventTracker.Get() is not { } tracker)
+            yield break;
+        tracker.UpdateStatus(PromotionObjectType.SpectacledBear);
+        if (tracker.Find(PromotionObjectType.SpectacledBear) is { IsVisible: true } bear)
+            Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(bear.Transform.Position + new System.Numerics.Vector3(0f, 1f, 0f), 9f, null, 1f);
     }
 
     private static void Show(string mode)
@@ -58,6 +96,31 @@ public static class ShopDebugShots
             case "shop_odds":
                 NavigateToWindowSignal.Dispatch(ScreenIds.ShopWindow, new ShopWindowProperties(ShopCategory.ITEM, null));
                 NavigateToPopupWindowSignal.Dispatch(ScreenIds.PurchasePopupWindow, true, new PurchasePopupWindowProperties(ProductPopupType.INFO_RARE, true));
+                break;
+            case "shop_boxopen" or "shop_boxresult":
+                if (shop?.GetProductData<ProductData_RandomBox>(PRODUCT_ID_INTERNAL.RANDOM_BOX_RARE) is { } box)
+                {
+                    box.AddBox(2);
+                    NavigateToWindowSignal.Dispatch(ScreenIds.ShopWindow, new ShopWindowProperties(ShopCategory.ITEM, null));
+                    box.Purchase();
+                    Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(TapTheBox(mode == "shop_boxresult"));
+                }
+                break;
+            case "shop_limited":
+                if (Idle.IdleManager.Instance is { } idle && shop != null)
+                {
+                    idle.CheckLimitedPackageTimer = true;
+                    idle.LastLimitedPackageId = (int)PRODUCT_ID_INTERNAL.RARE_ANIMAL_PACKAGE;
+                    shop.TriggerPackageTimer(PRODUCT_ID_INTERNAL.RARE_ANIMAL_PACKAGE);
+                    NavigateToPopupWindowSignal.Dispatch(ScreenIds.LimitedPackagePopupWindow, true, new LimitedPackagePopupWindowProperties(-1, null));
+                }
+                break;
+            case "shop_limitedspecial":
+                shop?.TriggerPackageTimer(PRODUCT_ID_INTERNAL.PACKAGE_EARLESS_SEAL);
+                NavigateToPopupWindowSignal.Dispatch(ScreenIds.LimitedSpecialPackagePopupWindow, true, new PackageWindowProperties(nameof(PRODUCT_ID_INTERNAL.PACKAGE_EARLESS_SEAL), true, null));
+                break;
+            case "shop_promobear":
+                Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(ShowTheBear());
                 break;
             case "shop_ticket":
                 if (shop?.GetProductData(PRODUCT_ID_INTERNAL.TIME_TICKET_GOLD_M) is { } ticket)

@@ -94,7 +94,8 @@ public sealed partial class RewardManager
                 RaiseResetRewardedAdSettings(type, false);
                 break;
             case GrantRewardType.REWARDED_AD_RARE_ANIMAL_RANDOM_BOX:
-                NavigateToPopupWindowSignal.Dispatch("PurchasePopupWindow", true, null);
+                if (Shop.ShopManager.Instance?.GetProductData<Shop.Products.ProductData_RandomBox>(Shop.Products.PRODUCT_ID_INTERNAL.RANDOM_BOX_NORMAL) is { } normalBox)
+                    Shop.ShopManager.SendPurchasePopup(normalBox, new Shop.PurchaseResultPayload(null, false, false), null);
                 UpdateProductBoxSignal.Dispatch();
                 RaiseResetRewardedAdSettings(type, false);
                 break;

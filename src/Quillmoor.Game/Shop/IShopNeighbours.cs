@@ -16,6 +16,9 @@ public interface IShopNeighbours
     /// <summary>The roster's count of a species (0 when the roster does not know it).</summary>
     int AnimalCount(AnimalType type);
 
+    /// <summary>Animals of a species in one rarity (a rare bear beside the normal ones).</summary>
+    int AnimalCount(AnimalType type, AnimalRarity rarity);
+
     /// <summary>The roster knows the species, so a grant can place it.</summary>
     bool HasAnimalData(AnimalType type);
 
@@ -37,6 +40,9 @@ public interface IShopNeighbours
 
     /// <summary>The fog isle shop's free-token advertisement has cooled down.</summary>
     bool IsFogShopRewardedAdAvailable { get; }
+
+    /// <summary>When the fog isle shop's free-token advertisement may be watched again (UTC).</summary>
+    void SetNextFogShopRewardedAd(DateTime utc);
 
     void AppendAnimal(AnimalType type);
 

@@ -2,10 +2,11 @@ using Quillmoor.Game.UI.Framework;
 
 namespace Quillmoor.Game.Shop;
 
-/// <summary>Opens "LimitedPackagePopupWindow" on one package; the callback runs when it closes.</summary>
+/// <summary>Opens "LimitedPackagePopupWindow" on one package (-1: the offer running now); the callback runs once as it closes.</summary>
 public sealed class LimitedPackagePopupWindowProperties : WindowProperties
 {
     public LimitedPackagePopupWindowProperties(int productId, Action? onClose)
+        : base(true)
     {
         ProductId = productId;
         OnClose = onClose;
@@ -13,5 +14,7 @@ public sealed class LimitedPackagePopupWindowProperties : WindowProperties
 
     public int ProductId { get; }
 
-    public Action? OnClose { get; }
+    public Action? OnClose { get; private set; }
+
+    public void ClearOnClose() => OnClose = null;
 }

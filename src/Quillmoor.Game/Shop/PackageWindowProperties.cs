@@ -18,7 +18,7 @@ public sealed class PackageWindowProperties : WindowProperties
 
     public string PackageId { get; }
 
-    /// <summary>The popup's buy button follows the package's state while it is open.</summary>
+    /// <summary>Closing the popup with its close button shows the HUD's widget buttons again (opened from the HUD).</summary>
     public bool NeedBtnUpdate { get; }
 
     public Action? OnClose { get; private set; }

@@ -56,41 +56,65 @@ public partial class ShopManager
             return null;
         }
         bool normal = id == PRODUCT_ID_INTERNAL.RANDOM_BOX_NORMAL;
-        if (box.RetainedAmount >= 1)
-        {
-            if (!box.Consume())
-            {
-                Debug.LogError(normal ? "Failed to consume normal box!" : "Failed to consume rare box!", TAG);
-                return null;
-            }
-        }
-        else if (!normal)
-        {
-            if (!box.Consume(id))
-            {
-                Debug.LogError("Jewel is not enough to purchase box(" + id + ")!", TAG);
-                return null;
-            }
-            AnalyticsManager.TrackResourceEvent(false, StatisticEventInfo.CurrencyType.JEWEL, 200, StatisticEventInfo.ResourceType.BUY, "TreasureChest");
-        }
+        if (box.RetainedAmount >= 1 ? !ConsumeHeldBox(box) : !normal && !BuyRareBoxWithJewels(box))
+            return null;
         List<CardAnimalLootBoxResult>? results = OpenCardAnimalLootBox(normal);
         if (results == null)
             return null;
-        if (normal)
-            StatisticEventInfo.GrowthHacking.OpenNormalAnimalLootBox();
-        else
-            StatisticEventInfo.GrowthHacking.OpenRareAnimalLootBox();
+        SendLootBoxOpened(normal);
         GrantLootBoxCards(results);
         return results;
     }
 
-    /// <summary>Adds drawn cards to their species and counts the opening for quests, achievements and the pass.</summary>
-    public void GrantLootBoxCards(IReadOnlyList<CardAnimalLootBoxResult> results)
+    /// <summary>Takes one held box from stock; false, and logged, when none could be taken.</summary>
+    public static bool ConsumeHeldBox(ProductData_RandomBox box)
     {
-        foreach (CardAnimalLootBoxResult result in results)
+        if (box.Consume())
+            return true;
+        Debug.LogError(box.GetProductInternalID == PRODUCT_ID_INTERNAL.RANDOM_BOX_NORMAL ? "Failed to consume normal box!" : "Failed to consume rare box!", TAG);
+        return false;
+    }
+
+    /// <summary>Pays a rare box's jewels and reports the spend; false, and logged, when the jewels fall short.</summary>
+    public static bool BuyRareBoxWithJewels(ProductData_RandomBox box)
+    {
+        if (!box.Consume(PRODUCT_ID_INTERNAL.RANDOM_BOX_RARE))
         {
-            if (_lootBoxSpecies.TryGetValue(result.AnimalIdx, out IRandomBoxAnimalData? species))
-                species.AddCard(result.CardCount);
+            Debug.LogError("Jewel is not enough to purchase box(" + box.IdName + ")!", TAG);
+            return false;
+        }
+        // the resource report names 200, what the rare box costs, whatever the price reads
+        AnalyticsManager.TrackResourceEvent(false, StatisticEventInfo.CurrencyType.JEWEL, 200, StatisticEventInfo.ResourceType.BUY, "TreasureChest");
+        return true;
+    }
+
+    /// <summary>The design event of an opened box of its kind.</summary>
+    public static void SendLootBoxOpened(bool normal)
+    {
+        if (normal)
+            StatisticEventInfo.GrowthHacking.OpenNormalAnimalLootBox();
+        else
+            StatisticEventInfo.GrowthHacking.OpenRareAnimalLootBox();
+    }
+
+    /// <summary>The card-levelled species a draw's result names; null for one outside the boxes.</summary>
+    public IRandomBoxAnimalData? GetLootBoxSpecies(int animalIdx) => _lootBoxSpecies.TryGetValue(animalIdx, out IRandomBoxAnimalData? species) ? species : null;
+
+    /// <summary>
+    /// Adds drawn cards to their species and counts the opening for quests, achievements and the pass;
+    /// each result's cards on its species' level before and after go to <paramref name="before"/> and <paramref name="after"/> when given.
+    /// </summary>
+    public void GrantLootBoxCards(IReadOnlyList<CardAnimalLootBoxResult> results, int[]? before = null, int[]? after = null)
+    {
+        for (int i = 0; i < results.Count; i++)
+        {
+            if (GetLootBoxSpecies(results[i].AnimalIdx) is not { } species)
+                continue;
+            if (before != null && i < before.Length)
+                before[i] = species.CardCountOnThisLevel;
+            species.AddCard(results[i].CardCount);
+            if (after != null && i < after.Length)
+                after[i] = species.CardCountOnThisLevel;
         }
         SeasonalPassManager.IncreaseMissionValue(SeasonalPassManager.GetCurrentSeason(), SeasonalPassMissionType.OPEN_RARE_ANIMAL_BOX);
         QuestManager.Instance?.ProgressQuest(QuestType.OPEN_RARE_ANIMAL_BOX);

@@ -440,6 +440,7 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
         IAPManager.OnEndIAPProcessEvent += OnEndIAPProcess;
         IAPManager.OnCompleteProcessPurchaseEvent += OnCompleteProcessPurchase;
         Backend.BackendManager.OnRecievedIAPCoupon += DoRecievedIAPCoupon;
+        SubscribeFogShopAd();
     }
 
     private void UnsubscribeEvents()
@@ -449,6 +450,7 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
         IAPManager.OnEndIAPProcessEvent -= OnEndIAPProcess;
         IAPManager.OnCompleteProcessPurchaseEvent -= OnCompleteProcessPurchase;
         Backend.BackendManager.OnRecievedIAPCoupon -= DoRecievedIAPCoupon;
+        UnsubscribeFogShopAd();
     }
 
     // ---- tickets and boxes ----

@@ -35,6 +35,8 @@ public sealed class ShopNeighbours : IShopNeighbours
 
     public int AnimalCount(AnimalType type) => AnimalManager.Instance?.GetAnimalData(type)?.AnimalCount ?? 0;
 
+    public int AnimalCount(AnimalType type, AnimalRarity rarity) => AnimalManager.Instance?.GetAnimalData(type, rarity)?.AnimalCount ?? 0;
+
     public bool HasAnimalData(AnimalType type) => AnimalManager.Instance?.GetAnimalData(type) != null;
 
     public void AddAnimal(AnimalType type) => AnimalManager.Instance?.AddAnimal(type);
@@ -77,6 +79,8 @@ public sealed class ShopNeighbours : IShopNeighbours
     }
 
     public bool IsFogShopRewardedAdAvailable => FogModel is { } fog && fog.DateTimeNextRewardedAdShop <= BackendManager.DateTimeUtcNow;
+
+    public void SetNextFogShopRewardedAd(DateTime utc) => FogModel?.SetDateTimeNextRewardedAdShop(utc);
 
     public void AppendAnimal(AnimalType type) => AnimalManager.Instance?.AppendAnimal(type);
 

@@ -40,6 +40,10 @@ public sealed class FakeShopNeighbours : IShopNeighbours
 
     public int AnimalCount(AnimalType type) => Counts.GetValueOrDefault(type);
 
+    public Dictionary<AnimalType, int> RareCounts { get; } = new();
+
+    public int AnimalCount(AnimalType type, AnimalRarity rarity) => rarity == AnimalRarity.RARE ? RareCounts.GetValueOrDefault(type) : AnimalCount(type);
+
     public bool HasAnimalData(AnimalType type) => !UnknownSpecies.Contains(type);
 
     public void AddAnimal(AnimalType type)
@@ -77,6 +81,14 @@ public sealed class FakeShopNeighbours : IShopNeighbours
     public void AddFogTokens(int count) => FogTokenCount += count;
 
     public bool IsFogShopRewardedAdAvailable { get; set; } = true;
+
+    public DateTime NextFogShopRewardedAd { get; private set; }
+
+    public void SetNextFogShopRewardedAd(DateTime utc)
+    {
+        NextFogShopRewardedAd = utc;
+        IsFogShopRewardedAdAvailable = utc <= UtcNow;
+    }
 
     public void TriggerPendingAddAnimal()
     {

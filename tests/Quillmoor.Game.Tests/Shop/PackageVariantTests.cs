@@ -1,8 +1,10 @@
 using Quillmoor.Engine.Localization;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Backend;
+using Quillmoor.Game.Progression;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;
+using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.UI.Windows.Alert;
@@ -157,6 +159,14 @@ public sealed class PackageVariantTests : ShopFixture, IDisposable
         Assert.Contains(Alerts, a => a.alertType == AlertType.CUSTOM_TERM && a.alertText == ProductData_Token.COOL_TIME_TERM);
         Assert.Equal(jewels, Jewels.RetainedAmount);
         Assert.Equal(0, small.PurchaseCost);
+
+        // the watched advertisement pays one token and starts the next cool-down; other grants pay nothing
+        RewardManager.RaiseGrantRewardComplete(GrantRewardType.REWARDED_AD_VALENTINE);
+        Assert.Equal(0, World.FogTokenCount);
+        RewardManager.RaiseGrantRewardComplete(GrantRewardType.REWARDED_AD_SUBISLE_FOG_TOKEN);
+        Assert.Equal(ShopManager.FOG_SHOP_AD_TOKENS, World.FogTokenCount);
+        Assert.Equal(World.UtcNow + ShopManager.FogShopAdCooldown, World.NextFogShopRewardedAd);
+        Assert.False(World.IsFogShopRewardedAdAvailable);
     }
 
     [Fact]

@@ -17,44 +17,9 @@ namespace Quillmoor.Game.Tests.Shop;
 
 /// <summary>The shop window, its product boxes and the purchase popup over the shipped catalogue.</summary>
 [Collection(SaveFrameworkCollection.Name)]
-public sealed class ShopWindowTests : ShopFixture, IDisposable
+public sealed class ShopWindowTests : ShopScreenFixture
 {
-    private readonly List<(string? Id, bool Open, IWindowProperties? Props)> _popups = new();
-    private readonly Action<string?, bool, IWindowProperties?> _onPopup;
-    private readonly List<string> _errors = new();
-
-    public ShopWindowTests()
-    {
-        UiFonts.RequireDefault();
-        if (!LocalizationManager.HasLanguage("en"))
-            LocalizationManager.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Data", "Localization"));
-        LocalizationManager.SetLanguage("en");
-        UIServices.IsNetworkConnected = static () => true;
-        StartShop();
-        _onPopup = (id, open, props) => _popups.Add((id, open, props));
-        NavigateToPopupWindowSignal.AddListener(_onPopup);
-        Quillmoor.Game.Core.Debugging.Debug.Output = (level, line) => { if (level >= Quillmoor.Engine.Diagnostics.LogLevel.Error) _errors.Add(line); };
-    }
-
-    void IDisposable.Dispose()
-    {
-        NavigateToPopupWindowSignal.RemoveListener(_onPopup);
-        Quillmoor.Game.Core.Debugging.Debug.Output = Quillmoor.Engine.Diagnostics.EngineLog.WriteToStandardError;
-        BackbuttonManager.ResetState();
-        BackendManager.ResetClockAndChart();
-        UIServices.Reset();
-        base.Dispose();
-    }
-
-    private static T Open<T>(IWindowProperties? props) where T : Component, IUIScreenController, new()
-    {
-        // as the frame keeps them: inactive until shown, then faded in
-        T window = RectTransform.Create(typeof(T).Name).SceneObject.AddComponent<T>();
-        window.SceneObject.SetActive(false);
-        window.Show(props);
-        Frames(0.4f);
-        return window;
-    }
+    public ShopWindowTests() => StartShop();
 
     private ShopWindowController OpenShop(ShopCategory category)
     {
@@ -68,12 +33,6 @@ public sealed class ShopWindowTests : ShopFixture, IDisposable
     {
         Jewels.Consume(Jewels.RetainedAmount);
         Jewels.Add(n, charged: false);
-    }
-
-    private static void Frames(float seconds)
-    {
-        for (float t = 0; t < seconds; t += 0.05f)
-            EngineRuntime.Current.Frame(0.05f, 0.05);
     }
 
     [Fact]
@@ -195,20 +154,20 @@ public sealed class ShopWindowTests : ShopFixture, IDisposable
     public void ABuyTapNamingNoProductOnlyLogs()
     {
         ShopWindowController shop = OpenShop(ShopCategory.ITEM);
-        _errors.Clear();
+        Errors.Clear();
         shop.OnClickPurchaseButton("JEWEL_99");
         shop.OnClickPurchaseButton("");
-        Assert.Equal(2, _errors.Count);
-        Assert.Contains("Failed to OnClickPurchaseButton because no product found for the id(JEWEL_99)!", _errors[0]);
-        Assert.Contains("Failed to OnClickPurchaseButton because productId is null or empty!", _errors[1]);
+        Assert.Equal(2, Errors.Count);
+        Assert.Contains("Failed to OnClickPurchaseButton because no product found for the id(JEWEL_99)!", Errors[0]);
+        Assert.Contains("Failed to OnClickPurchaseButton because productId is null or empty!", Errors[1]);
     }
 
     [Fact]
     public void EveryBoxFindsTheProductItsButtonNames()
     {
-        _errors.Clear();
+        Errors.Clear();
         ShopWindowView view = OpenShop(ShopCategory.ITEM).View!;
-        Assert.Empty(_errors);
+        Assert.Empty(Errors);
         Assert.All(view.Tickets.Cast<ProductBox>().Concat(view.Jewels).Concat(view.RandomBoxes).Concat(view.AdCoupons).Concat(view.Packages),
             b => Assert.Equal(b.SceneObject.Name, b.Product?.IdName));
     }
@@ -237,7 +196,7 @@ public sealed class ShopWindowTests : ShopFixture, IDisposable
         popup.OnClickCloseButton();
         Assert.False(popup.IsUnitShown(ProductPopupType.INFO_RARE));
         Assert.True(popup.IsUnitShown(ProductPopupType.RANDOM_BOX));
-        Assert.DoesNotContain(_popups, p => p.Id == ScreenIds.PurchasePopupWindow && !p.Open);
+        Assert.DoesNotContain(Popups, p => p.Id == ScreenIds.PurchasePopupWindow && !p.Open);
         Assert.False(popup.IsInteractable);
         Frames(0.6f);
         Assert.True(popup.IsInteractable);
@@ -248,7 +207,7 @@ public sealed class ShopWindowTests : ShopFixture, IDisposable
         Assert.True(popup.IsUnitShown(ProductPopupType.INFO_RARE));
         Assert.False(popup.IsUnitShown(ProductPopupType.RANDOM_BOX));
         popup.OnClickCloseButton();
-        Assert.Contains(_popups, p => p.Id == ScreenIds.PurchasePopupWindow && !p.Open);
+        Assert.Contains(Popups, p => p.Id == ScreenIds.PurchasePopupWindow && !p.Open);
     }
 
     [Fact]
@@ -275,10 +234,20 @@ public sealed class ShopWindowTests : ShopFixture, IDisposable
     [Fact]
     public void OddsWithoutTheLootBoxAreEachSpeciesShareOfTheCardWeights()
     {
-        PurchasePopupWindowController popup = Open<PurchasePopupWindowController>(new PurchasePopupWindowProperties(ProductPopupType.INFO_RARE, true));
-        Assert.NotEmpty(popup.ProbabilityRows);
-        double total = popup.ProbabilityRows.Sum(r => double.Parse(r.ProbabilityText.TrimEnd('%'), System.Globalization.CultureInfo.InvariantCulture));
-        Assert.InRange(total, 99.9, 100.1);
+        // a whole-game run earlier in the process leaves the root's connection behind
+        Func<Quillmoor.Game.Animals.AnimalType, string>? connected = PurchasePopupWindowController.RareBoxProbability;
+        PurchasePopupWindowController.RareBoxProbability = null;
+        try
+        {
+            PurchasePopupWindowController popup = Open<PurchasePopupWindowController>(new PurchasePopupWindowProperties(ProductPopupType.INFO_RARE, true));
+            Assert.NotEmpty(popup.ProbabilityRows);
+            double total = popup.ProbabilityRows.Sum(r => double.Parse(r.ProbabilityText.TrimEnd('%'), System.Globalization.CultureInfo.InvariantCulture));
+            Assert.InRange(total, 99.9, 100.1);
+        }
+        finally
+        {
+            PurchasePopupWindowController.RareBoxProbability = connected;
+        }
     }
 
     [Fact]
@@ -312,10 +281,10 @@ public sealed class ShopWindowTests : ShopFixture, IDisposable
     [Fact]
     public void APackagesPageWithoutItsProductLogsAndSellsNothing()
     {
-        _errors.Clear();
+        Errors.Clear();
         PackagesInfoPopupWindowController page = Open<PackagesInfoPopupWindowController>(new PackageWindowProperties("PACKAGE_NOTHING", true, null));
         Assert.Null(page.Product);
-        Assert.Contains(_errors, e => e.Contains("ProductData is null!", StringComparison.Ordinal));
+        Assert.Contains(Errors, e => e.Contains("ProductData is null!", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -333,7 +302,6 @@ public sealed class ShopWindowTests : ShopFixture, IDisposable
         }
         finally
         {
-            LocalizationManager.SetLanguage("en");
-        }
+            }
     }
 }

@@ -15,7 +15,7 @@ using Quillmoor.Game.Backend;
 
 namespace Quillmoor.Game.Tests.Shop;
 
-/// <summary>The shop as a player uses it, through the real composition root: the HUD's button, a jewel pack through the store, a ticket; a restart keeps them.</summary>
+/// <summary>The shop as a player uses it, through the real composition root: the HUD's button, a jewel pack through the store, a ticket, a rare box to its results; a restart keeps them.</summary>
 [Collection(SaveFrameworkCollection.Name)]
 public sealed class ShopWindowWholeGameTests : IDisposable
 {
@@ -41,6 +41,7 @@ public sealed class ShopWindowWholeGameTests : IDisposable
     public void TheHudsShopSellsAJewelPackThroughTheStoreAndATicketAndARestartKeepsBoth()
     {
         int kept;
+        var cardsKept = new Dictionary<int, int>();
         using (var run = new GameRun(_dataDir, settle: true))
         {
             run.RunUntilInitialized();
@@ -82,6 +83,27 @@ public sealed class ShopWindowWholeGameTests : IDisposable
             run.Host.Step(20);
             ((UIToggleButton_Purchase)shop.View.Tickets[0].ToggleButton!).OnClickButton();
             Assert.Equal(start + 160 - 30, Jewels());
+
+            // a rare box for jewels, opened to its results; its odds are the loot box's own
+            DataManager.Instance!.GetCurrencyData<Currency_Jewel>()!.Add(200, false);
+            int beforeBox = Jewels();
+            ((UIToggleButton_Purchase)shop.View.RandomBoxes[1].ToggleButton!).OnClickButton();
+            run.RunUntil(() => Shown<PurchasePopupWindowController>()?.IsVisible == true, "the rare box showed no popup");
+            PurchasePopupWindowController boxPopup = Shown<PurchasePopupWindowController>()!;
+            run.RunUntil(() => boxPopup.IsInteractable, "the box popup took no taps");
+            boxPopup.OnClickOpenProbability();
+            ProbabilityRow row = boxPopup.ProbabilityRows[0];
+            Assert.Equal(ShopManager.Instance!.GetCardAnimalLootBoxProbability((int)row.Species), row.ProbabilityText);
+            boxPopup.OnClickCloseButton();
+            run.Host.Step(40);
+            boxPopup.View!.Opening.RandomboxToggleButton.OnClickButton();
+            Assert.Equal(beforeBox - 200, Jewels());
+            run.Host.Step(20);
+            boxPopup.View.Opening.BoxTouchButton.OnClick.Invoke();
+            run.RunUntil(() => boxPopup.View.Opening.ResultObject.ActiveSelf && boxPopup.IsInteractable, "the box never reached its results");
+            foreach (var drawn in boxPopup.DrawnCards)
+                cardsKept[drawn.AnimalIdx] = ShopManager.Instance.GetLootBoxSpecies(drawn.AnimalIdx)!.CardCountOnThisLevel;
+            Assert.True(BackbuttonManager.IsValid);
             run.RunUntilSaved();
             kept = Jewels();
             Assert.DoesNotContain(run.Errors, e => e.Contains("Shop", StringComparison.Ordinal));
@@ -90,6 +112,8 @@ public sealed class ShopWindowWholeGameTests : IDisposable
         {
             run.RunUntilInitialized();
             Assert.Equal(kept, Jewels());
+            foreach ((int species, int cards) in cardsKept)
+                Assert.Equal(cards, ShopManager.Instance!.GetLootBoxSpecies(species)!.CardCountOnThisLevel);
             Assert.Empty(((OutsideServices)GameManager.Services).Store.PendingPurchases);
         }
     }

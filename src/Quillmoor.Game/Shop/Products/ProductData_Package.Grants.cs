@@ -83,13 +83,39 @@ public partial class ProductData_Package
     protected void OpenInfoPopup() =>
         NavigateToPopupWindowSignal.Dispatch(ScreenIds.PackagesInfoPopupWindow, true, new PackageWindowProperties(IdName, true, null));
 
+    // the facts the purchase report reads: the brown-robed rabbit for the angora, the player's holdings for the spectacled bear
+    private PackagePurchaseFacts PurchaseFacts()
+    {
+        bool brownRob = m_ProductId_INTERNAL == PACKAGE_ANGORA && Neighbours.AnimalCount(AnimalType.BROWN_ROB_RABBIT) > 0;
+        if (m_ProductId_INTERNAL != PACKAGE_SPECTACLED_BEAR || Owner is not { } shop)
+            return new PackagePurchaseFacts(brownRob, null);
+        int lastLandmark = -1;
+        for (LandmarkType l = LandmarkType.LANDMARK_0; l <= LandmarkType.LANDMARK_14; l++)
+            if (!Neighbours.IsLandmarkLocked(l))
+                lastLandmark = (int)l;
+        Currencies.Currency_AdCoupon? coupons = ShopManager.AdCouponWallet();
+        int bears = 100 * Math.Clamp(Neighbours.AnimalCount(AnimalType.BEAR), 0, 9) + 10 * Math.Clamp(Neighbours.AnimalCount(AnimalType.BEAR, AnimalRarity.RARE), 0, 9)
+            + Math.Clamp(Neighbours.AnimalCount(AnimalType.SEASONAL_W_POLAR_BEAR), 0, 9);
+        return new PackagePurchaseFacts(brownRob, new (string, float)[]
+        {
+            (":DucklingPurchased", shop.IsPackagePurchased(nameof(PACKAGE_BABY_DUCKLING)) ? 1 : 0),
+            (":BabyBearPurchased", shop.IsPackagePurchased(nameof(PACKAGE_BABY_BEAR)) ? 1 : 0),
+            (":LastLandmarkIdxUnlocked", lastLandmark),
+            (":RetainedAdCouponCount", coupons == null || coupons.IsFreeAds ? -1 : coupons.RetainedAmount),
+            (":RetainedJewelCount", ShopManager.JewelWallet()?.RetainedAmount ?? 0),
+            (":RetainedGoldTicketTotalHour", shop.GetTicketCount(TIME_TICKET.GOLD_1H) + 6 * shop.GetTicketCount(TIME_TICKET.GOLD_6H) + 12 * shop.GetTicketCount(TIME_TICKET.GOLD_12H)),
+            (":RetainedHeartTicketTotalHour", shop.GetTicketCount(TIME_TICKET.HEART_1H) + 6 * shop.GetTicketCount(TIME_TICKET.HEART_6H) + 12 * shop.GetTicketCount(TIME_TICKET.HEART_12H)),
+            (":RetainedBearCount", bears),
+        });
+    }
+
     protected static void ShowWaitAlert() => ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.CUSTOM_TERM, WAIT_TERM, null, 3f));
 
     public override void GrantRewards()
     {
         if (RefuseLocked($"Failed to grant rewards because this product({IdName}) is locked!"))
             return;
-        StatisticEventInfo.GrowthHacking.OnPurchasePackage(IdName);
+        StatisticEventInfo.GrowthHacking.OnPurchasePackage(IdName, PurchaseFacts());
         HashSet<PackageRewardType>? filter = null;
         if (!ApplyOwnEffect(ref filter))
         {

@@ -20,6 +20,8 @@ public sealed class UIGen_Promotion : UIGen_World
             Debug.LogError($"Product({promotionProductId}) not found!", "UI");
             return;
         }
-        NavigateToPopupWindowSignal.Dispatch(ScreenIds.PackagesInfoPopupWindow, true, null);
+        Backend.StatisticEventInfo.Purchase.SetSource(Backend.StatisticEventInfo.Purchase.Source.Promotion);
+        NavigateToPopupWindowSignal.Dispatch(ScreenIds.PackagesInfoPopupWindow, true,
+            new PackageWindowProperties(((Shop.Products.PRODUCT_ID_INTERNAL)promotionProductId).ToString(), false, null));
     }
 }

@@ -61,11 +61,7 @@ public sealed class PackagesInfoPopupWindowController : PopupWindowController<Pa
         _title.Alignment = UiAlignment.MiddleCenter;
         _title.WordWrap = false;
 
-        RectTransform stage = RectTransform.Create("Stage", card).Place(new Vector2(0.5f, 1f), new Vector2(0, -160), new Vector2(800, 520), new Vector2(0.5f, 1f));
-        Image stageFace = stage.SceneObject.AddComponent<Image>();
-        stageFace.Color = UiColor.Hex("#FFE7C2");
-        stageFace.CornerRadius = 50f;
-        stageFace.RaycastTarget = false;
+        RectTransform stage = ProductBoxArt.PackageStage(card, -160, new Vector2(800, 520), UiColor.Hex("#FFE7C2"));
         _picture = ShopPictures.Holder(stage, "Picture", new Vector2(0.5f, 0.5f), Vector2.Zero, 460);
         RectTransform modelRt = RectTransform.Create("Model", stage).Stretch(10, 10, 10, 10);
         _model = modelRt.SceneObject.AddComponent<ModelImage>();
@@ -82,15 +78,8 @@ public sealed class PackagesInfoPopupWindowController : PopupWindowController<Pa
         period.Alignment = UiAlignment.MiddleCenter;
         _salesPeriod = period.SceneObject.GetComponent<LocalizedLabel>();
 
-        _buy = UIStyle.PillButton(card, "Buy", new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(460, 140), UIStyle.Green, UIStyle.GreenDark, "Window/Shop/Buy", 34);
-        Label caption = _buy.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
-        caption.RectTransform.Stretch(0, 76, 0, 4);
-        _price = UIStyle.Text(_buy.SceneObject.GetComponent<RectTransform>()!, "Price", 52, UiColor.White, bold: true);
-        _price.RectTransform.Stretch(0, 10, 0, 56);
-        _price.Alignment = UiAlignment.MiddleCenter;
-        _price.WordWrap = false;
-        _price.OutlineColor = UIStyle.GreenDark;
-        _price.OutlineWidth = 2.5f;
+        _buy = ProductBoxArt.StorePriceButton(card, out Label price);
+        _price = price;
     }
 
     protected override void AddListeners()

@@ -56,7 +56,7 @@ public sealed class PurchasePopupView
 
     public LocalizedLabel BoxTitle { get; private set; } = null!;
     public Label BoxHeld { get; private set; } = null!;
-    public RectTransform BoxPicture { get; private set; } = null!;
+    public RandomBoxOpeningView Opening { get; private set; } = null!;
     public Button BoxInfoButton { get; private set; } = null!;
 
     public RectTransform RareRows { get; private set; } = null!;
@@ -161,13 +161,11 @@ public sealed class PurchasePopupView
     private void BuildRandomBox(RectTransform unit)
     {
         BoxTitle = Heading(unit, "Window/Shop/RandomBox_Rare/Count").SceneObject.GetComponent<LocalizedLabel>()!;
-        BoxPicture = ShopPictures.Holder(unit, "Picture", new Vector2(0.5f, 1f), new Vector2(0, -360), 380);
-        BoxHeld = UIStyle.Text(unit, "Held", 44, UIStyle.Muted, bold: true);
-        BoxHeld.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -590), new Vector2(700, 70), new Vector2(0.5f, 1f));
+        Opening = new RandomBoxOpeningView(unit);
+        RectTransform purchase = Opening.RanomBoxPopups[0].GetComponent<RectTransform>()!;
+        BoxHeld = UIStyle.Text(purchase, "Held", 44, UIStyle.Muted, bold: true);
+        BoxHeld.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -610), new Vector2(700, 70), new Vector2(0.5f, 1f));
         BoxHeld.Alignment = UiAlignment.MiddleCenter;
-        Label note = UIStyle.Localized(unit, "Note", "Window/Shop/RandomBox/KeptNote", 34, UIStyle.Muted);
-        note.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -680), new Vector2(760, 120), new Vector2(0.5f, 1f));
-        note.Alignment = UiAlignment.MiddleCenter;
         BoxInfoButton = Shared.WindowParts.RoundGlyphButton(unit, "Odds", new Vector2(0f, 1f), new Vector2(90, -90), 90f, UIStyle.Teal, "i");
     }
 

@@ -7,6 +7,7 @@ using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Idle;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.UI.Framework;
@@ -20,7 +21,7 @@ namespace Quillmoor.Game.UI.Windows.PurchasePopup;
 /// ticket offered for jewels, an animal card box, and the rare box's odds. An information view
 /// opened over a product view closes first; only an empty stack closes the popup.
 /// </summary>
-public sealed class PurchasePopupWindowController : PopupWindowController<PurchasePopupWindowProperties>
+public sealed partial class PurchasePopupWindowController : PopupWindowController<PurchasePopupWindowProperties>
 {
     public const string TAG = "Shop";
     public const float INFO_CLOSE_INPUT_DELAY = 0.5f;
@@ -35,8 +36,8 @@ public sealed class PurchasePopupWindowController : PopupWindowController<Purcha
     private Action? _interactableAgain;
 
     /// <summary>
-    /// The rare box's chance of a species as the odds table writes it ("9.5000%"); the card-animal
-    /// loot box answers once it is connected, until then each species' share of the card weights.
+    /// The rare box's chance of a species as the odds table writes it ("9.5000%"), the card-animal
+    /// loot box's own; without it (a popup built alone) each species' share of the card weights.
     /// </summary>
     public static Func<AnimalType, string>? RareBoxProbability { get; set; }
 
@@ -78,6 +79,7 @@ public sealed class PurchasePopupWindowController : PopupWindowController<Purcha
         _onTicket ??= OnClickPurchaseTicket;
         view.GoldTicket.Button.ButtonClicked_StringParam += _ => _onTicket();
         view.HeartTicket.Button.ButtonClicked_StringParam += _ => _onTicket();
+        AddRandomBoxListeners(view.Opening);
     }
 
     protected override void RemoveListeners()
@@ -93,6 +95,7 @@ public sealed class PurchasePopupWindowController : PopupWindowController<Purcha
         }
         if (_onProbability != null)
             view.BoxInfoButton.OnClick.RemoveListener(_onProbability);
+        RemoveRandomBoxListeners(view.Opening);
     }
 
     private ProductData? Data => properties?.Product;
@@ -207,19 +210,6 @@ public sealed class PurchasePopupWindowController : PopupWindowController<Purcha
         ShowUnit(gold ? ProductPopupType.GOLD_TICKET : ProductPopupType.HEART_TICKET);
     }
 
-    private void ShowRandomBox(ProductData_RandomBox box)
-    {
-        if (view == null)
-            return;
-        bool rare = box.GetProductInternalID == PRODUCT_ID_INTERNAL.RANDOM_BOX_RARE;
-        view.BoxTitle.Term = rare ? "Window/Shop/RandomBox_Rare/Count" : "Window/Shop/RandomBox_Normal/Count";
-        ShopPictures.Clear(view.BoxPicture);
-        ShopPictures.CardBox(view.BoxPicture, rare);
-        view.BoxHeld.Text = UIText.T("Window/Shop/RandomBox/Held").Replace("{[VALUE]}", box.RetainedAmount.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
-        view.BoxInfoButton.SceneObject.SetActive(rare);
-        ShowUnit(ProductPopupType.RANDOM_BOX);
-    }
-
     private void ShowInformation(ProductPopupType kind)
     {
         if (kind != ProductPopupType.INFO_RARE)
@@ -298,15 +288,41 @@ public sealed class PurchasePopupWindowController : PopupWindowController<Purcha
         {
             NavigateToPopupWindowSignal.Dispatch(ScreenIds.PurchasePopupWindow, false, null);
             UpdateProductBoxSignal.Dispatch();
-            return;
         }
-        ProductPopupType top = popupStack.Pop();
-        view?.Units[(int)top].SetActive(false);
-        StartRoutine(HelperManager.GetInvoker_Delayed(_interactableAgain ??= () => { if (cg != null) cg.Interactable = true; }, INFO_CLOSE_INPUT_DELAY));
+        else
+        {
+            ProductPopupType top = popupStack.Pop();
+            view?.Units[(int)top].SetActive(false);
+            StartRoutine(HelperManager.GetInvoker_Delayed(_interactableAgain ??= () => { if (cg != null) cg.Interactable = true; }, INFO_CLOSE_INPUT_DELAY));
+        }
+        OpenPromotionUI();
+    }
+
+    /// <summary>
+    /// After two rare boxes opened in this popup, with none left, too few jewels for another and no
+    /// offer running, the rare box bundle is offered for two hours, and not again for a day.
+    /// </summary>
+    public static void OpenPromotionUI()
+    {
+        ShopManager? shop = ShopManager.Instance;
+        IdleManager? idle = IdleManager.Instance;
+        if (shop?.GetProductData<ProductData_RandomBox>(PRODUCT_ID_INTERNAL.RANDOM_BOX_RARE) is not { } rare || idle == null)
+            return;
+        if (rare.m_OpenBoxCount < 2 || idle.CheckLimitedPackageTimer || rare.RetainedAmount >= 1 || !UIServices.IsNetworkConnected()
+            || rare.IsJewelEnoughToUpgrade || !shop.CheckIfResettablePromotionTimeValid(PRODUCT_ID_INTERNAL.RARE_ANIMAL_PACKAGE))
+            return;
+        idle.CheckLimitedPackageTimer = true;
+        idle.LastLimitedPackageId = (int)PRODUCT_ID_INTERNAL.RARE_ANIMAL_PACKAGE;
+        shop.TriggerPackageTimer(PRODUCT_ID_INTERNAL.RARE_ANIMAL_PACKAGE);
+        StatisticEventInfo.Purchase.SetSource(StatisticEventInfo.Purchase.Source.Promotion);
+        NavigateToPopupWindowSignal.Dispatch(ScreenIds.LimitedPackagePopupWindow, true, new LimitedPackagePopupWindowProperties((int)PRODUCT_ID_INTERNAL.RARE_ANIMAL_PACKAGE, null));
+        rare.m_OpenBoxCount = 0;
+        shop.AnimalPackagePromotionResetTime = BackendManager.DateTimeLocalNow.AddDays(1);
     }
 
     protected override void WhileHiding()
     {
+        StopRandomBoxOpening();
         if (properties?.ShowBackground ?? false)
             ForceSetDarkenBGSignal.Dispatch(false);
         UpdateProductBoxSignal.Dispatch();

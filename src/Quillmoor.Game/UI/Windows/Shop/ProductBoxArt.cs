@@ -234,9 +234,12 @@ public static class ProductBoxArt
     }
 
     /// <summary>A buy button at the foot of <paramref name="parent"/> priced in jewels, reading "Free" while one is held.</summary>
-    internal static UIToggleButton_Purchase JewelPriced(RectTransform parent, Vector2 pos, Vector2 size, float freeFontSize)
+    internal static UIToggleButton_Purchase JewelPriced(RectTransform parent, Vector2 pos, Vector2 size, float freeFontSize) =>
+        JewelPriced<UIToggleButton_Purchase>(parent, pos, size, freeFontSize);
+
+    internal static T JewelPriced<T>(RectTransform parent, Vector2 pos, Vector2 size, float freeFontSize) where T : UIToggleButton_Purchase, new()
     {
-        var buy = ButtonArt.Action<UIToggleButton_Purchase>(parent, "Buy", BottomCentre, pos, size, "Window/Shop/Buy");
+        var buy = ButtonArt.Action<T>(parent, "Buy", BottomCentre, pos, size, "Window/Shop/Buy");
         RectTransform root = buy.SceneObject.GetComponent<RectTransform>()!;
         Vector2 at = buy.m_CoinImg!.RectTransform.AnchoredPosition;
         buy.m_CoinImg.SceneObject.SetActive(false);
@@ -303,5 +306,59 @@ public static class ProductBoxArt
         light._data = id.ToString();
         price = cost;
         return light;
+    }
+
+    /// <summary>A package page's green buy button at the card's foot, the store price large under "Buy".</summary>
+    public static Button StorePriceButton(RectTransform card, out Label price)
+    {
+        Button buy = UIStyle.PillButton(card, "Buy", new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(460, 140), UIStyle.Green, UIStyle.GreenDark, "Window/Shop/Buy", 34);
+        Label caption = buy.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
+        caption.RectTransform.Stretch(0, 76, 0, 4);
+        price = PriceOn(buy.SceneObject.GetComponent<RectTransform>()!, "Price");
+        return buy;
+    }
+
+    /// <summary>A store price label over a buy button's lower part.</summary>
+    public static Label PriceOn(RectTransform button, string name)
+    {
+        Label price = UIStyle.Text(button, name, 52, UiColor.White, bold: true);
+        price.RectTransform.Stretch(0, 10, 0, 56);
+        price.Alignment = UiAlignment.MiddleCenter;
+        price.WordWrap = false;
+        price.OutlineColor = UIStyle.GreenDark;
+        price.OutlineWidth = 2.5f;
+        price.RaycastTarget = false;
+        return price;
+    }
+
+    /// <summary>The rounded stage a package page shows its picture or model on.</summary>
+    public static RectTransform PackageStage(RectTransform card, float y, Vector2 size, UiColor color)
+    {
+        RectTransform stage = RectTransform.Create("Stage", card).Place(new Vector2(0.5f, 1f), new Vector2(0, y), size, new Vector2(0.5f, 1f));
+        Image face = stage.SceneObject.AddComponent<Image>();
+        face.Color = color;
+        face.CornerRadius = 50f;
+        face.RaycastTarget = false;
+        return stage;
+    }
+
+    /// <summary>A countdown plate: its label on the left, the time on the right.</summary>
+    public static Label CountdownPlate(RectTransform parent, Vector2 size, string labelTerm, UiColor labelColor, out SceneObject plate)
+    {
+        RectTransform timer = RectTransform.Create("Timer", parent).Place(new Vector2(0.5f, 0f), new Vector2(0, 250), size, new Vector2(0.5f, 0f));
+        Image face = timer.SceneObject.AddComponent<Image>();
+        face.Color = UIStyle.CardInset;
+        face.CornerRadius = size.Y / 2f;
+        face.RaycastTarget = false;
+        Label left = UIStyle.Localized(timer, "Label", labelTerm, 32, labelColor, bold: true);
+        left.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(size.X - 280, 70), new Vector2(0f, 0.5f));
+        left.Alignment = UiAlignment.MiddleLeft;
+        left.WordWrap = false;
+        Label time = UIStyle.Text(timer, "Time", 44, UIStyle.Ink, bold: true);
+        time.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-30, 0), new Vector2(240, 70), new Vector2(1f, 0.5f));
+        time.Alignment = UiAlignment.MiddleRight;
+        time.WordWrap = false;
+        plate = timer.SceneObject;
+        return time;
     }
 }

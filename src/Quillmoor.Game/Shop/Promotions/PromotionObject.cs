@@ -1,0 +1,45 @@
+using Quillmoor.Engine.Scenes;
+
+namespace Quillmoor.Game.Shop.Promotions;
+
+/// <summary>
+/// An animal that visits the main isle now and then with a bubble selling one package; the
+/// promotion tracker creates it, updates it and destroys it once its package is bought.
+/// </summary>
+public abstract class PromotionObject : Component
+{
+    public PromotionObjectType promotionType;
+    public bool isRepeated = true;
+    protected bool isInitialized;
+    protected bool isVisible;
+
+    public PromotionObjectType PromotionType => promotionType;
+
+    /// <summary>The tracker that keeps this object and ends its promotion.</summary>
+    public PromotionEventTracker? Tracker { get; internal set; }
+
+    public bool IsVisible => isVisible;
+
+    public abstract bool IsValidFor(string sceneName);
+
+    public abstract void Initialize();
+
+    /// <summary>Shows when the show condition holds and it is not shown, hides when it fails and it is shown.</summary>
+    public abstract void UpdateStatus();
+
+    public abstract bool IsAvailable();
+
+    public abstract bool IsPromotionEnded();
+
+    public abstract bool IsShowConditionSatisfied();
+
+    public abstract bool IsShowing();
+
+    public abstract bool IsHiding();
+
+    public abstract void Show();
+
+    public abstract void Hide();
+
+    public abstract void Dispose();
+}

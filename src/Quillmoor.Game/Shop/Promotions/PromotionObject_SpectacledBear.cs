@@ -1,0 +1,189 @@
+using System.Globalization;
+using System.Numerics;
+using Quillmoor.Engine.Routines;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.Storage;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Animals;
+using Quillmoor.Game.Animals.Models;
+using Quillmoor.Game.Backend;
+using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Utils;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Shop.Products;
+using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.World;
+
+namespace Quillmoor.Game.Shop.Promotions;
+
+/// <summary>
+/// A spectacled bear by the third landmark with a bubble selling its package: it stays ten
+/// minutes, then comes back six hours later (the next visit is stored, so a restart keeps the gap),
+/// until the package is bought or the player has no bear.
+/// </summary>
+public sealed class PromotionObject_SpectacledBear : PromotionObject
+{
+    public const string NEXT_ACTIVE_DATE_KEY = "PRM_SPECBEAR_NXT_ACTV_DATE";
+    public const string DATE_FORMAT = "yyyyMMddHHmmss";
+    public const float BUTTON_SIZE = 150f;
+
+    public float nextShowIntervalSec = 21600f;
+    public float showDurationSec = 600f;
+    public Vector3 posOffset = new(2.2f, 0f, 1.6f);
+    public UIGen_Promotion? promotionButton;
+    private Routine? pendingEventCoroutine;
+    private SceneObject? _model;
+    private Action<PRODUCT_ID_INTERNAL>? _onPurchased;
+    private EventDelegate<WillStartSceneChangeEventArgs>? _onSceneChange;
+    private Action? _endVisit;
+    private Action? _updateStatus;
+
+    /// <summary>Builds the bear, hidden, with its bubble locked until it shows.</summary>
+    public static PromotionObject_SpectacledBear Create()
+    {
+        var root = new SceneObject(nameof(PromotionObject_SpectacledBear));
+        var bear = root.AddComponent<PromotionObject_SpectacledBear>();
+        bear.promotionType = PromotionObjectType.SpectacledBear;
+        var model = new SceneObject("Bear");
+        model.Transform.SetParent(root.Transform, false);
+        model.Transform.LocalRotation = Quillmoor.Engine.Mathematics.Rotation.Euler(0f, 200f, 0f);
+        AnimalModelCatalog.For(AnimalType.PACKAGE_SPECTACLED_BEAR, AnimalRarity.NONE)?.Attach(model, AnimalModelCatalog.Fur);
+        bear._model = model;
+        float height = AnimalModelCatalog.For(AnimalType.PACKAGE_SPECTACLED_BEAR, AnimalRarity.NONE)?.Height ?? 1.2f;
+        RectTransform button = WorldUIBubble.Create(root.Transform, "UIGen_Promotion", new Vector3(0f, height + 0.9f, 0f), BUTTON_SIZE);
+        WidgetArt.Disc(button, "Gift", new Vector2(0.5f, 0.5f), Vector2.Zero, BUTTON_SIZE * 0.62f, UiColor.Hex("#FFB347"));
+        WidgetArt.Disc(button, "Bow", new Vector2(0.5f, 0.5f), new Vector2(0, BUTTON_SIZE * 0.2f), BUTTON_SIZE * 0.26f, UiColor.Hex("#E2574C"));
+        UIGen_Promotion widget = button.SceneObject.AddComponent<UIGen_Promotion>();
+        widget.SetProductId((int)PRODUCT_ID_INTERNAL.PACKAGE_SPECTACLED_BEAR);
+        bear.promotionButton = widget;
+        bear.SetButton(false, forceNow: true);
+        model.SetActive(false);
+        return bear;
+    }
+
+    protected override void OnCreate()
+    {
+        ProductData_Package.CompletePurchaseEvent += _onPurchased ??= OnPurchased;
+        EventManager.RegisterParamEvent(_onSceneChange ??= _ => CancelPending());
+    }
+
+    protected override void OnDestroy()
+    {
+        ProductData_Package.CompletePurchaseEvent -= _onPurchased;
+        if (_onSceneChange != null)
+            EventManager.UnregisterParamEvent(_onSceneChange);
+        Dispose();
+    }
+
+    public override bool IsValidFor(string sceneName) => sceneName == GameManager.MAIN_ISLE;
+
+    public override void Initialize()
+    {
+        if (isInitialized)
+            return;
+        isInitialized = true;
+        if (LandmarkManager.Instance?.GetLandmarkData<LandmarkData_MainIsle>(LandmarkType.LANDMARK_3) is { } landmark)
+            Transform.Position = landmark.LandmarkPoint + posOffset;
+        if (IsShowConditionSatisfied())
+            Show();
+        else
+            CancelPending();
+    }
+
+    public override void UpdateStatus()
+    {
+        bool show = IsShowConditionSatisfied();
+        if (show && !IsShowing())
+            Show();
+        else if (!show && IsShowing())
+            Hide();
+    }
+
+    public override bool IsPromotionEnded() =>
+        ShopManager.Instance?.GetProductData<ProductData_Package>(PRODUCT_ID_INTERNAL.PACKAGE_SPECTACLED_BEAR)?.IsPurchased ?? true;
+
+    public override bool IsAvailable() =>
+        ShopNeighbours.Shared.AnimalCount(AnimalType.BEAR, AnimalRarity.NORMAL) > 0 && !IsPromotionEnded();
+
+    public override bool IsShowConditionSatisfied() => IsAvailable() && IsNextVisitDue();
+
+    // an absent or unreadable date lets the bear come at once
+    private static bool IsNextVisitDue() =>
+        !DateTime.TryParseExact(KeyValueStore.Shared.GetString(NEXT_ACTIVE_DATE_KEY), DATE_FORMAT, CultureInfo.InvariantCulture,
+            DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out DateTime next)
+        || BackendManager.DateTimeUtcNow >= next;
+
+    public override bool IsShowing() => isVisible;
+
+    public override bool IsHiding() => !isVisible;
+
+    public override void Show()
+    {
+        isVisible = true;
+        _model?.SetActive(true);
+        SetButton(true, forceNow: false);
+        Pending(_endVisit ??= EndVisit, showDurationSec);
+    }
+
+    // the visit is over: the next one is due after the interval
+    private void EndVisit()
+    {
+        KeyValueStore.Shared.SetString(NEXT_ACTIVE_DATE_KEY,
+            BackendManager.DateTimeUtcNow.AddSeconds(nextShowIntervalSec).ToString(DATE_FORMAT, CultureInfo.InvariantCulture));
+        KeyValueStore.Shared.Save();
+        UpdateStatus();
+    }
+
+    public override void Hide()
+    {
+        isVisible = false;
+        _model?.SetActive(false);
+        SetButton(false, forceNow: false);
+        if (!IsAvailable() || !isRepeated)
+        {
+            Tracker?.Dispose(promotionType);
+            return;
+        }
+        Pending(_updateStatus ??= UpdateStatus, nextShowIntervalSec);
+    }
+
+    public override void Dispose()
+    {
+        CancelPending();
+        isInitialized = false;
+        isVisible = false;
+    }
+
+    private void OnPurchased(PRODUCT_ID_INTERNAL id)
+    {
+        if (id == PRODUCT_ID_INTERNAL.PACKAGE_SPECTACLED_BEAR)
+            Tracker?.Dispose(promotionType);
+    }
+
+    private void SetButton(bool on, bool forceNow)
+    {
+        if (promotionButton == null)
+            return;
+        promotionButton.Unlock();
+        promotionButton.SceneObject.SetActive(true);
+        promotionButton.ToggleVisible(on, forceNow);
+        promotionButton.ToggleInteractable(on);
+        if (!on)
+            promotionButton.Lock();
+    }
+
+    // at most one timed step waits; a new one replaces it
+    private void Pending(Action action, float seconds)
+    {
+        CancelPending();
+        pendingEventCoroutine = StartRoutine(HelperManager.GetInvoker_Delayed(action, seconds));
+    }
+
+    private void CancelPending()
+    {
+        if (pendingEventCoroutine == null)
+            return;
+        StopRoutine(pendingEventCoroutine);
+        pendingEventCoroutine = null;
+    }
+}
