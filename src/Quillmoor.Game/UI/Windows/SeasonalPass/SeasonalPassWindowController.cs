@@ -14,7 +14,9 @@ using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Buttons;
 using Quillmoor.Game.UI.Windows.Alert;
+using Quillmoor.Game.UI.Windows.Shop;
 
 namespace Quillmoor.Game.UI.Windows.SeasonalPass;
 
@@ -48,6 +50,7 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
     private Action<NotificationType>? onNotification;
     private Action<GrantRewardType>? onGrantComplete;
     private Action<PRODUCT_ID_INTERNAL>? onPurchaseComplete;
+    private Action<string>? onPackageTap;
     private Action<SeasonalPassMissionInfo>? onShortcut;
     private Action<bool>? onSound;
     private readonly List<UIWidget_SeasonalPass> rewardWidgets = new();
@@ -99,6 +102,7 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
         view.Purchase.OnClick.AddListener(OnClickPurchaseButton);
         view.PromotionButton.OnClick.AddListener(OnClickPurchaseButton);
         view.PackagePurchase.OnClick.AddListener(OnClickPurchaseButton);
+        BindPackageBoxes();
         view.Renew.OnClick.AddListener(OnClickRenewMissionButton);
         view.WatchAd.OnClick.AddListener(OnClickWatchAd);
         view.MoveUp.OnClick.AddListener(OnClickSimpleMoveScrollUp);
@@ -693,6 +697,35 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
         view.PackagePurchase.SceneObject.SetActive(!owned);
         view.PackagePrice.Text = owned ? string.Empty : price;
         view.PackageOwned.SetActive(owned);
+        foreach (ProductBox_Package box in view.Packages)
+        {
+            if (box.Product != null)
+                box.OnUpdateProductBox();
+        }
+    }
+
+    private void BindPackageBoxes()
+    {
+        if (view == null)
+            return;
+        foreach (ProductBox_Package box in view.Packages)
+        {
+            if (ShopManager.Instance?.GetProductData(box.ButtonProductName) is not { } product || !box.Bind(product))
+            {
+                Debug.LogError($"Pass package box {box.SceneObject.Name}: no package of that id in the shop!", SeasonalPassManager.TAG);
+                box.SceneObject.SetActive(false);
+                continue;
+            }
+            if (box.SceneObject.GetComponentInChildren<UIToggleButton_Purchase_Light>(true) is { } button)
+                button.ButtonClicked_StringParam += onPackageTap ??= OnClickPackageBox;
+        }
+    }
+
+    // a package box opens its package's own purchase, as in the shop
+    private void OnClickPackageBox(string productId)
+    {
+        if (ShopManager.Instance?.GetProductData(productId) is { } product)
+            product.Purchase();
     }
 
     private void OnClickPurchaseButton()
@@ -719,9 +752,11 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
 
     private void OnPurchaseSeasonalPass(PRODUCT_ID_INTERNAL id)
     {
-        if (data == null || id.ToString() != Theme.PassPackageId)
+        if (data == null)
             return;
         UpdatePurchaseState();
+        if (id.ToString() != Theme.PassPackageId)
+            return;
         OnUpdatePassData(data.CurrentPhase, data.IsPassPurchased);
     }
 

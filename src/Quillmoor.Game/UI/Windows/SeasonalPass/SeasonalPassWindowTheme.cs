@@ -3,6 +3,7 @@ using Quillmoor.Engine.UI;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Save.Models;
+using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.UI.Widgets;
 
 namespace Quillmoor.Game.UI.Windows.SeasonalPass;
@@ -22,6 +23,8 @@ public sealed class SeasonalPassWindowTheme
     public GrantRewardType PassAdReward { get; init; }
     public GrantRewardType RenewAdReward { get; init; }
     public string PassPackageId { get; init; } = string.Empty;
+    /// <summary>The season's other packages, shown under the pass card while the shop sells them.</summary>
+    public IReadOnlyList<PRODUCT_ID_INTERNAL> PackageIds { get; init; } = Array.Empty<PRODUCT_ID_INTERNAL>();
     public Action<RectTransform> Decorate { get; init; } = static _ => { };
 
     public static readonly SeasonalPassWindowTheme Spring = new()
@@ -38,6 +41,7 @@ public sealed class SeasonalPassWindowTheme
         PassAdReward = GrantRewardType.REWARDED_AD_SPRING_PASS,
         RenewAdReward = GrantRewardType.REWARDED_AD_SPRING_PASS_RENEW_MISSION,
         PassPackageId = Save.DesignSheet.RowIds.PACKAGE_SEASONAL_PASS_SPRING,
+        PackageIds = new[] { PRODUCT_ID_INTERNAL.PACKAGE_BLOSSOM_CAT, PRODUCT_ID_INTERNAL.PACKAGE_AXOLOTL, PRODUCT_ID_INTERNAL.PACKAGE_MEGA_CHERRY_BLOSSOM, PRODUCT_ID_INTERNAL.PACKAGE_MINI_CHERRY_BLOSSOM },
         Decorate = Blossoms,
     };
 
@@ -55,6 +59,7 @@ public sealed class SeasonalPassWindowTheme
         PassAdReward = GrantRewardType.REWARDED_AD_SUMMER_PASS,
         RenewAdReward = GrantRewardType.REWARDED_AD_SUMMER_PASS_RENEW_MISSION,
         PassPackageId = Save.DesignSheet.RowIds.PACKAGE_SEASONAL_PASS_SUMMER,
+        PackageIds = new[] { PRODUCT_ID_INTERNAL.PACKAGE_SEA_OTTER, PRODUCT_ID_INTERNAL.PACKAGE_SHARK, PRODUCT_ID_INTERNAL.PACKAGE_SUMMER_ANIMALS, PRODUCT_ID_INTERNAL.PACKAGE_SUMMER_WEATHER, PRODUCT_ID_INTERNAL.PACKAGE_MEGA_COCONUT, PRODUCT_ID_INTERNAL.PACKAGE_MINI_COCONUT },
         Decorate = SeaAndSun,
     };
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Windows.Shop;
 
 namespace Quillmoor.Game.UI.Windows.SeasonalPass;
 
@@ -77,6 +79,8 @@ public static class SeasonalPassWindowView
         public Button PackagePurchase = null!;
         public Label PackagePrice = null!;
         public SceneObject PackageOwned = null!;
+        public ScrollView PackageScroll = null!;
+        public readonly List<ProductBox_Package> Packages = new();
     }
 
     public static Parts Build(RectTransform root, SeasonalPassWindowTheme theme)
@@ -477,9 +481,21 @@ public static class SeasonalPassWindowView
         return a;
     }
 
+    // the pass card, then the season's other packages as the shop shows them
     private static void BuildPackagePanel(Parts p, RectTransform panel, SeasonalPassWindowTheme theme)
     {
-        RectTransform card = UIStyle.CardAt(panel, "PassPackage", new Vector2(0.5f, 1f), new Vector2(0, -450), new Vector2(1000, 860), 70f);
+        RectTransform viewport = RectTransform.Create("Viewport", panel).Stretch();
+        RectTransform content = UIStyle.VerticalScrollList(viewport, 24f, new RectOffset(10, 10, 10, 40));
+        p.PackageScroll = viewport.SceneObject.GetComponent<ScrollView>()!;
+        RectTransform block = Block(content, "PassPackage", 880);
+        BuildPassCard(p, block, theme);
+        foreach (PRODUCT_ID_INTERNAL id in theme.PackageIds)
+            p.Packages.Add(ProductBoxArt.Package(content, id));
+    }
+
+    private static void BuildPassCard(Parts p, RectTransform block, SeasonalPassWindowTheme theme)
+    {
+        RectTransform card = UIStyle.CardAt(block, "PassPackage", new Vector2(0.5f, 1f), new Vector2(0, -440), new Vector2(1000, 860), 70f);
         Image band = RectTransform.Create("Band", card).Place(new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(960, 300), new Vector2(0.5f, 1f)).SceneObject.AddComponent<Image>();
         band.Color = theme.Band;
         band.CornerRadius = 60;
