@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Physics;
 using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.UI.Windows.Photo;
 
 namespace Quillmoor.Game.Tests.Photo;
@@ -30,12 +31,16 @@ public sealed class PhotoFocusTests
     }
 
     [Fact]
-    public void AThingInTheMiddleOfTheFrameTakesTheFocusBeforeTheSea()
+    public void AThingSeenInTheMiddleOfTheFrameTakesTheFocusBeforeTheSeaAndInvisibleBlockersDoNot()
     {
         EngineRuntime.StartNew();
         Transform cam = Camera(90f);
         Vector3 down = cam.Forward;
-        var rock = new SceneObject("Rock");
+        LayerUtil.Initialize();
+        var rock = new SceneObject("Rock") { Layer = LayerUtil.NameToLayer("ANIMAL_NAVMESH") };
+        var blocker = new SceneObject("Land_Isle") { Layer = LayerUtil.NameToLayer(LayerUtil.SEA_NODE_BLOCK) };
+        blocker.Transform.Position = cam.Position + down * 3f;
+        blocker.AddComponent<BoxCollider>().Size = new Vector3(2f);
         rock.Transform.Position = cam.Position + down * 6f;
         rock.AddComponent<BoxCollider>().Size = new Vector3(2f);
         new HeadlessHost().Step(1);

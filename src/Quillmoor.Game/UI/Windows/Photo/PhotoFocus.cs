@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmoor.Engine.Mathematics;
 using Quillmoor.Engine.Physics;
 using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Core.Utils;
 
 namespace Quillmoor.Game.UI.Windows.Photo;
 
@@ -13,6 +14,9 @@ public static class PhotoFocus
 {
     public const float MAX_DISTANCE = 400f;
 
+    // what the player sees: the ground, the water, animals and props, not the sea path's tall invisible blockers
+    private static int SeenLayers => LayerUtil.LAYERMASK_ANIMAL_NAVMESH_OR_WATER | LayerUtil.LAYERMASK_ANIMAL | LayerUtil.LAYERMASK_PROP;
+
     /// <summary>The distance along the view to the first thing or the sea; -1 (the camera's own default) when the view meets neither.</summary>
     public static float CentreDistance(Transform? camera)
     {
@@ -20,7 +24,7 @@ public static class PhotoFocus
             return -1f;
         Vector3 origin = camera.Position;
         Vector3 forward = camera.Forward;
-        if (Physics.Raycast(origin, forward, out RaycastHit hit, MAX_DISTANCE, PhysicsLayers.AllLayers, QueryTriggerInteraction.Ignore) && hit.Distance > 0f)
+        if (Physics.Raycast(origin, forward, out RaycastHit hit, MAX_DISTANCE, SeenLayers, QueryTriggerInteraction.Ignore) && hit.Distance > 0f)
             return hit.Distance;
         if (SpaceMath.RaycastPlane(origin, forward, Vector3.UnitY, Vector3.Zero, out float sea) && sea > 0f && sea <= MAX_DISTANCE)
             return sea;
