@@ -269,7 +269,14 @@ public sealed class SeasonalPassManager : DataAsset, IInitializable, IRemoteInit
 
     public static void AddCoin(SeasonalPassType type, int val) => Active(type)?.AddCoin(val);
 
-    public static void IncreaseMissionValue(SeasonalPassType type, SeasonalPassMissionType missionType) => Active(type)?.IncreaseMissionValue(missionType);
+    public static void IncreaseMissionValue(SeasonalPassType type, SeasonalPassMissionType missionType)
+    {
+        SeasonalPassData? data = Active(type);
+        data?.IncreaseMissionValue(missionType);
+        // the cards of a rare box count for the box achievement as well
+        if (missionType == SeasonalPassMissionType.OPEN_RARE_ANIMAL_BOX)
+            data?.IncreaseAchievementValue(SeasonalPassAchievementType.CHEST);
+    }
 
     public static void IncreaseAchievementValue(SeasonalPassType type, SeasonalPassAchievementType achievementType) =>
         Active(type)?.IncreaseAchievementValue(achievementType);
