@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.Tweening;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Backend.Purchasing;
+using Quillmoor.Game.Camera;
 using Quillmoor.Game.Currencies;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Progression;
@@ -77,6 +79,13 @@ public sealed class PassSessionGameTests : IDisposable
 
             // the HUD's pass button, the package tab, the purchase and the store's confirm box
             SeasonalPassSpringWindowController window = OpenWindow(run);
+            // coins while the track shows: the bars count up under the season's tween ids, then stop
+            run.Host.StepSeconds(1);
+            SeasonalPassManager.AddCoin(SeasonalPassType.SPRING, 40);
+            Assert.True(Tweens.IsTweening(TweenIds.SP_S_PROGRESS_EFFECT_H));
+            Assert.True(Tweens.IsTweening(TweenIds.SP_S_PROGRESS_EFFECT_V));
+            run.Host.StepSeconds(3);
+            Assert.False(Tweens.IsTweening(TweenIds.SP_S_PROGRESS_EFFECT_H) || Tweens.IsTweening(TweenIds.SP_S_PROGRESS_EFFECT_V));
             PlayerTaps.Tap(run, window.View!.Tabs[SeasonalPassWindowController.TAB_PACKAGE]);
             Assert.Equal(SeasonalPassWindowController.TAB_PACKAGE, window.CurrentCategory);
             Assert.Contains(window.View.Packages, b => b.SceneObject.ActiveInHierarchy && b.ProductInternalId == PRODUCT_ID_INTERNAL.PACKAGE_BLOSSOM_CAT);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.Timing;
+using Quillmoor.Engine.Tweening;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
@@ -40,9 +41,7 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
     private float tutorialProgressMax;
     private float middlePosY;
     private float secondTimer = 1f;
-    private float verticalFrom;
-    private float verticalTo;
-    private float verticalElapsed = -1f;
+    private float countUpPlayed;
     private bool animationPending;
     private Action? shortcutEvent;
     private Action? closeThisWindow;
@@ -251,7 +250,8 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
             data.PhaseChangesPending.Clear();
             data.CoinChangesPending = 0;
         }
-        animation.Clear();
+        StopCountUp();
+        Tweens.Kill(Theme.ProgressTweenIdV);
         animationPending = false;
     }
 
@@ -266,21 +266,7 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
     {
         if (view == null || data == null || !(IsVisible || GetTransitionState == TransitionState.IN))
             return;
-        float dt = GameTime.DeltaTime;
-        if (animation.IsPlaying)
-        {
-            animation.Advance(dt);
-            ShowPhase(animation.PhaseShown, animation.Counter, animation.Dest, animation.Fill);
-        }
-        if (verticalElapsed >= 0f)
-        {
-            verticalElapsed = Math.Min(1f, verticalElapsed + dt);
-            float h = verticalFrom + (verticalTo - verticalFrom) * verticalElapsed;
-            view.BarRV.SizeDelta = new Vector2(view.BarRV.SizeDelta.X, h);
-            if (verticalElapsed >= 1f)
-                verticalElapsed = -1f;
-        }
-        secondTimer += dt;
+        secondTimer += GameTime.DeltaTime;
         if (secondTimer >= 1f)
         {
             secondTimer = 0f;
@@ -333,7 +319,7 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
         switch (category)
         {
             case TAB_MISSION:
-                animation.Clear();
+                StopCountUp();
                 animationPending = false;
                 data.CoinChangesPending = 0;
                 foreach (UIWidget_SeasonalPass_Mission m in view.Missions)
@@ -488,7 +474,7 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
             return;
         if (curPhase >= data.FinalPhase - 1 || animation.IsPlaying)
         {
-            animation.Clear();
+            StopCountUp();
             ShowImmediately(curPhase);
             return;
         }
@@ -521,6 +507,7 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
             return;
         }
         ShowPhase(animation.PhaseShown, animation.Counter, animation.Dest, animation.Fill);
+        PlayCountUp();
         if (data.TryGetSeasonalPassProgress(data.CurrentPhase, out _, out float total, out _, out _))
             TweenVertical(total, data.CurrentPhase);
     }
@@ -550,9 +537,33 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
     {
         if (view == null)
             return;
-        verticalFrom = view.BarRV.SizeDelta.Y;
-        verticalTo = SeasonalPassTrackLayout.VerticalFill(progressRV, curPhase, tutorialProgressMax, progressMaxRV);
-        verticalElapsed = 0f;
+        RectTransform bar = view.BarRV;
+        float to = SeasonalPassTrackLayout.VerticalFill(progressRV, curPhase, tutorialProgressMax, progressMaxRV);
+        Tweens.Kill(Theme.ProgressTweenIdV);
+        Tweens.To(() => bar.SizeDelta.Y, h => bar.SizeDelta = new Vector2(bar.SizeDelta.X, h), to, 1f)
+            .SetEase(Ease.Linear).SetId(Theme.ProgressTweenIdV);
+    }
+
+    // the count-up runs as a tween of the played seconds, one step a second
+    private void PlayCountUp()
+    {
+        Tweens.Kill(Theme.ProgressTweenIdH);
+        countUpPlayed = 0f;
+        float total = animation.Steps.Count * SeasonalPassProgressAnimation.STEP_SECONDS;
+        Tweens.To(() => countUpPlayed, AdvanceCountUp, total, total).SetEase(Ease.Linear).SetId(Theme.ProgressTweenIdH);
+    }
+
+    private void AdvanceCountUp(float played)
+    {
+        animation.Advance(played - countUpPlayed);
+        countUpPlayed = played;
+        ShowPhase(animation.PhaseShown, animation.Counter, animation.Dest, animation.Fill);
+    }
+
+    private void StopCountUp()
+    {
+        Tweens.Kill(Theme.ProgressTweenIdH);
+        animation.Clear();
     }
 
     private static void OnAnimationSound(bool start) =>

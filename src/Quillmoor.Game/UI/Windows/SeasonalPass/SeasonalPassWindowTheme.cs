@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Backend;
+using Quillmoor.Game.Camera;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.Shop.Products;
@@ -25,6 +26,9 @@ public sealed class SeasonalPassWindowTheme
     public string PassPackageId { get; init; } = string.Empty;
     /// <summary>The season's other packages, shown under the pass card while the shop sells them.</summary>
     public IReadOnlyList<PRODUCT_ID_INTERNAL> PackageIds { get; init; } = Array.Empty<PRODUCT_ID_INTERNAL>();
+    /// <summary>The ids of the track's two bar tweens (horizontal count-up, vertical bar).</summary>
+    public string ProgressTweenIdH { get; init; } = TweenIds.SP_S_PROGRESS_EFFECT_H;
+    public string ProgressTweenIdV { get; init; } = TweenIds.SP_S_PROGRESS_EFFECT_V;
     public Action<RectTransform> Decorate { get; init; } = static _ => { };
 
     public static readonly SeasonalPassWindowTheme Spring = new()
@@ -77,6 +81,8 @@ public sealed class SeasonalPassWindowTheme
         PassAdReward = GrantRewardType.REWARDED_AD_HALLOWEEN_PASS,
         RenewAdReward = GrantRewardType.REWARDED_AD_HALLOWEEN_PASS_RENEW_MISSION,
         PassPackageId = Save.DesignSheet.RowIds.PACKAGE_SEASONAL_PASS_HALLOWEEN,
+        ProgressTweenIdH = TweenIds.SP_H_PROGRESS_EFFECT_H,
+        ProgressTweenIdV = TweenIds.SP_H_PROGRESS_EFFECT_V,
     };
 
     public static readonly SeasonalPassWindowTheme Winter = new()
@@ -93,6 +99,8 @@ public sealed class SeasonalPassWindowTheme
         PassAdReward = GrantRewardType.REWARDED_AD_WINTER_PASS,
         RenewAdReward = GrantRewardType.REWARDED_AD_WINTER_PASS_RENEW_MISSION,
         PassPackageId = Save.DesignSheet.RowIds.PACKAGE_SEASONAL_PASS_WINTER,
+        ProgressTweenIdH = TweenIds.SP_W_PROGRESS_EFFECT_H,
+        ProgressTweenIdV = TweenIds.SP_W_PROGRESS_EFFECT_V,
     };
 
     // cherry blossoms: five-petal flowers scattered over the backdrop
