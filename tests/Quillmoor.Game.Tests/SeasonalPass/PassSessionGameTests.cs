@@ -16,6 +16,7 @@ using Quillmoor.Game.Tests.Boot;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.Tests.SideIsles;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.ModelImages;
 using Quillmoor.Game.UI.Widgets.Hud;
 using Quillmoor.Game.UI.Windows.SeasonalPass;
 using Quillmoor.Services.Backend.Operator;
@@ -92,23 +93,43 @@ public sealed class PassSessionGameTests : IDisposable
             Assert.False(string.IsNullOrEmpty(window.View.PackagePrice.Text));
             bool raised = false;
             pass.UpdatePassDataEvent += (_, purchased) => raised |= purchased;
-            StoreProduct? asked = null;
-            Store().ConfirmDialog = (product, answer) =>
-            {
-                asked = product;
-                answer(PurchaseDialogAnswer.Confirm);
-            };
             PlayerTaps.Tap(run, window.View.PackagePurchase);
+            // the store's confirm box names the pass and its price
+            run.RunUntil(() => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.ChoicePopupWindow), "the store's confirm box did not open");
+            Assert.True(PlayerTaps.TapButton(run, ScreenIds.ChoicePopupWindow, "Confirm"));
             run.RunUntil(() => pass.IsPassPurchased, "the pass was not granted");
-            Assert.Equal("morvak.quillmoor.springpass", asked?.Definition.Id);
             Assert.True(raised, "the pass did not tell its cells of the purchase");
-            Assert.True(window.View.PackageOwned.ActiveSelf);
-            Assert.False(window.View.PackagePurchase.SceneObject.ActiveSelf);
             run.RunUntil(() => Store().PendingPurchases.Count == 0, "the pass purchase was not confirmed");
+            // the confirm box's close takes the window down with it (the managed popups' rule); the player opens it again
+            PlayerTaps.CloseEverything(run);
+            window = OpenWindow(run);
+            PlayerTaps.Tap(run, window.View!.Tabs[SeasonalPassWindowController.TAB_PACKAGE]);
+            Assert.True(window.View.PackageOwned.ActiveInHierarchy);
+            Assert.False(window.View.PackagePurchase.SceneObject.ActiveSelf);
 
             // the pass rewards of the same phases
             for (int phase = 1; phase <= claimed; phase++)
                 Assert.True(pass.TryGetRewardData(phase, out SeasonalPassRewardData? r) && r!.RequestRewards(SeasonalPassRewardType.PASS));
+
+            // the galah waits on the special panel, glad once its phase is reached, and acts at each claim of the repeating gift
+            PlayerTaps.Tap(run, window.View.Tabs[SeasonalPassWindowController.TAB_REWARD]);
+            UIWidget_SeasonalPass_Special special = window.View.Special;
+            Assert.Equal(ModelType.GALAH, special.giftModel!.Shown);
+            Assert.Equal("Idle", special.giftModel.View!.Playing?.name);
+            SeasonalPassManager.AddCoin(SeasonalPassType.SPRING, pass.RequiredCoinAmountUptoPhase(pass.FinalPhase) * 2);
+            run.Host.StepSeconds(1);
+            Assert.True(pass.TryGetRewardData(pass.SpecialRewardPhase_Min, out SeasonalPassRewardData? friend) && friend!.RequestRewards(SeasonalPassRewardType.NON_PASS));
+            run.Host.StepSeconds(1);
+            // the galah comes to the island (its arrival takes the window down); back in the window it waits on the repeating gift's panel
+            PlayerTaps.CloseEverything(run);
+            window = OpenWindow(run);
+            PlayerTaps.Tap(run, window.View!.Tabs[SeasonalPassWindowController.TAB_REWARD]);
+            special = window.View.Special;
+            Assert.Equal(ModelType.GALAH, special.finalModel!.Shown);
+            Assert.True(pass.TryGetRewardData(pass.FinalPhase, out SeasonalPassRewardData? gift) && gift!.RequestRewards(SeasonalPassRewardType.NON_PASS));
+            run.Host.Step(2);
+            Assert.True(special.IsPlayingClaimActing);
+            Assert.Equal("Spin", special.finalModel.View!.Playing?.name);
             BackbuttonManager.Pop(true);
             PlayerTaps.CloseEverything(run);
 

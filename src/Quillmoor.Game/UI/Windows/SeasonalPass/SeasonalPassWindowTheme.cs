@@ -5,6 +5,7 @@ using Quillmoor.Game.Camera;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.Shop.Products;
+using Quillmoor.Game.UI.ModelImages;
 using Quillmoor.Game.UI.Widgets;
 
 namespace Quillmoor.Game.UI.Windows.SeasonalPass;
@@ -27,6 +28,8 @@ public sealed class SeasonalPassWindowTheme
     /// <summary>The season's other packages, shown under the pass card while the shop sells them.</summary>
     public IReadOnlyList<PRODUCT_ID_INTERNAL> PackageIds { get; init; } = Array.Empty<PRODUCT_ID_INTERNAL>();
     /// <summary>The ids of the track's two bar tweens (horizontal count-up, vertical bar).</summary>
+    /// <summary>The season's friend shown acting on the special panel.</summary>
+    public ModelType GiftModel { get; init; } = ModelType.NONE;
     public string ProgressTweenIdH { get; init; } = TweenIds.SP_S_PROGRESS_EFFECT_H;
     public string ProgressTweenIdV { get; init; } = TweenIds.SP_S_PROGRESS_EFFECT_V;
     public Action<RectTransform> Decorate { get; init; } = static _ => { };
@@ -47,6 +50,7 @@ public sealed class SeasonalPassWindowTheme
         PassPackageId = Save.DesignSheet.RowIds.PACKAGE_SEASONAL_PASS_SPRING,
         PackageIds = new[] { PRODUCT_ID_INTERNAL.PACKAGE_BLOSSOM_CAT, PRODUCT_ID_INTERNAL.PACKAGE_AXOLOTL, PRODUCT_ID_INTERNAL.PACKAGE_MEGA_CHERRY_BLOSSOM, PRODUCT_ID_INTERNAL.PACKAGE_MINI_CHERRY_BLOSSOM },
         Decorate = Blossoms,
+        GiftModel = ModelType.GALAH,
     };
 
     public static readonly SeasonalPassWindowTheme Summer = new()
@@ -65,6 +69,7 @@ public sealed class SeasonalPassWindowTheme
         PassPackageId = Save.DesignSheet.RowIds.PACKAGE_SEASONAL_PASS_SUMMER,
         PackageIds = new[] { PRODUCT_ID_INTERNAL.PACKAGE_SEA_OTTER, PRODUCT_ID_INTERNAL.PACKAGE_SHARK, PRODUCT_ID_INTERNAL.PACKAGE_SUMMER_ANIMALS, PRODUCT_ID_INTERNAL.PACKAGE_SUMMER_WEATHER, PRODUCT_ID_INTERNAL.PACKAGE_MEGA_COCONUT, PRODUCT_ID_INTERNAL.PACKAGE_MINI_COCONUT },
         Decorate = SeaAndSun,
+        GiftModel = ModelType.LAND_TURTLE,
     };
 
     public static readonly SeasonalPassWindowTheme Halloween = new()

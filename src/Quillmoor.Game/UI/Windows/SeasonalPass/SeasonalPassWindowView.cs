@@ -3,6 +3,7 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.ModelImages;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Windows.Shop;
 
@@ -323,6 +324,8 @@ public static class SeasonalPassWindowView
         s.modelTile = RectTransform.Create("Model", s.giftPanel).Place(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(270, 270), new Vector2(0.5f, 1f)).SceneObject.AddComponent<Image>();
         s.modelTile.Color = theme.Band;
         s.modelTile.CornerRadius = 60;
+        s.modelType = theme.GiftModel;
+        s.giftModel = ModelIn(s.modelTile.RectTransform);
         s.giftFreeCell = BuildCell(s.giftPanel, new Vector2(FREE_X - 20, -215), false, theme);
         s.giftPassCell = BuildCell(s.giftPanel, new Vector2(PASS_X - 20, -215), true, theme);
         s.finalPanel = SpecialCard(panel, "FinalPanel", "Window/SeasonPass/Final/Title", theme, out Label desc);
@@ -332,8 +335,26 @@ public static class SeasonalPassWindowView
         s.finalAmountText.Alignment = UiAlignment.MiddleCenter;
         s.finalFreeCell = BuildCell(s.finalPanel, new Vector2(FREE_X - 20, -170), false, theme);
         s.finalPassCell = BuildCell(s.finalPanel, new Vector2(PASS_X - 20, -170), true, theme);
+        Image finalTile = RectTransform.Create("Model", s.finalPanel).Place(new Vector2(0f, 1f), new Vector2(40, -40), new Vector2(200, 200), new Vector2(0f, 1f)).SceneObject.AddComponent<Image>();
+        finalTile.Color = theme.Band;
+        finalTile.CornerRadius = 50;
+        finalTile.RaycastTarget = false;
+        s.finalModel = ModelIn(finalTile.RectTransform);
         s.finalPanel.SceneObject.SetActive(false);
         return s;
+    }
+
+    public const int MODEL_TEXTURE = 384;
+
+    // a live model drawn into the tile, played by its handler
+    private static UIModelCameraHandler ModelIn(RectTransform tile)
+    {
+        RectTransform rt = RectTransform.Create("Live", tile).Stretch(6, 6, 6, 6);
+        ModelImage image = rt.SceneObject.AddComponent<ModelImage>();
+        image.TextureWidth = MODEL_TEXTURE;
+        image.TextureHeight = MODEL_TEXTURE;
+        image.RaycastTarget = false;
+        return rt.SceneObject.AddComponent<UIModelCameraHandler>();
     }
 
     private static RectTransform SpecialCard(RectTransform panel, string name, string titleTerm, SeasonalPassWindowTheme theme, out Label desc)
