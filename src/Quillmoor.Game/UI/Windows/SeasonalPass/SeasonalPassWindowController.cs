@@ -334,6 +334,9 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
                 break;
             case TAB_PACKAGE:
                 UpdatePurchaseState();
+                // the pass card first, whatever the list showed last
+                view.PackageScroll.StopMovement();
+                view.PackageScroll.VerticalNormalizedPosition = 1f;
                 break;
         }
         UpdateNotifications();

@@ -516,7 +516,7 @@ public static class SeasonalPassWindowView
 
     private static void BuildPassCard(Parts p, RectTransform block, SeasonalPassWindowTheme theme)
     {
-        RectTransform card = UIStyle.CardAt(block, "PassPackage", new Vector2(0.5f, 1f), new Vector2(0, -440), new Vector2(1000, 860), 70f);
+        RectTransform card = UIStyle.CardAt(block, "PassPackage", new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(1000, 860), 70f);
         Image band = RectTransform.Create("Band", card).Place(new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(960, 300), new Vector2(0.5f, 1f)).SceneObject.AddComponent<Image>();
         band.Color = theme.Band;
         band.CornerRadius = 60;
@@ -526,14 +526,14 @@ public static class SeasonalPassWindowView
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -380), new Vector2(900, 80));
         title.Alignment = UiAlignment.MiddleCenter;
         Label desc = UIStyle.Localized(card, "Desc", "Window/SeasonPass/Package/Desc", 36, UIStyle.Muted);
-        desc.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -520), new Vector2(880, 180));
+        desc.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -470), new Vector2(880, 110));
         desc.Alignment = UiAlignment.MiddleCenter;
-        p.PackagePurchase = UIStyle.PillButton(card, "Purchase", new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(460, 140), UIStyle.Orange, UIStyle.OrangeDark, "Window/SeasonPass/Purchase", 46);
+        p.PackagePurchase = UIStyle.PillButton(card, "Purchase", new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(460, 140), UIStyle.Orange, UIStyle.OrangeDark, "Window/SeasonPass/Purchase", 46);
         p.PackagePrice = UIStyle.Text(card, "Price", 36, UIStyle.Ink, bold: true);
-        p.PackagePrice.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(460, 50));
+        p.PackagePrice.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(460, 50));
         p.PackagePrice.Alignment = UiAlignment.MiddleCenter;
         Label owned = UIStyle.Localized(card, "Owned", "Window/SeasonPass/Owned", 50, UIStyle.GreenDark, bold: true);
-        owned.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(460, 140));
+        owned.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(460, 140));
         owned.Alignment = UiAlignment.MiddleCenter;
         p.PackageOwned = owned.SceneObject;
     }
