@@ -26,9 +26,7 @@ public class PhotoAlbumFrameBenchmarks
     public void Setup()
     {
         EngineRuntime.StartNew();
-        _folder = Path.Combine(Path.GetTempPath(), "quillmoor-bench-album", Guid.NewGuid().ToString("N"));
-        AppFolders.UseRoot(_folder);
-        KeyValueStore.ResetShared();
+        _folder = BenchDataFolder.Use("album");
         AssetSingletonRegistry.Clear();
         UiFonts.RequireDefault();
         _host = new HeadlessHost();
@@ -59,17 +57,7 @@ public class PhotoAlbumFrameBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        AppFolders.Reset();
-        try
-        {
-            Directory.Delete(_folder, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Cleanup() => BenchDataFolder.Delete(_folder);
 
     /// <summary>One frame of the whole engine with the album open (its timer text changes once a second).</summary>
     [Benchmark]
