@@ -24,9 +24,7 @@ public class PhotoBenchmarks
     public void Setup()
     {
         EngineRuntime.StartNew();
-        _folder = Path.Combine(Path.GetTempPath(), "quillmoor-bench-photo", Guid.NewGuid().ToString("N"));
-        AppFolders.UseRoot(_folder);
-        KeyValueStore.ResetShared();
+        _folder = BenchDataFolder.Use("photo");
         AssetSingletonRegistry.Clear();
         _photos = DataAssets.Load<PhotoCollectionMissionManager>()!;
         AssetSingletonRegistry.Loader = t => t == typeof(PhotoCollectionMissionManager) ? _photos : null;
@@ -39,17 +37,7 @@ public class PhotoBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        AppFolders.Reset();
-        try
-        {
-            Directory.Delete(_folder, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Cleanup() => BenchDataFolder.Delete(_folder);
 
     /// <summary>What the print button does with the shot: the photo at its size, stored with its size file and hashed.</summary>
     [Benchmark]

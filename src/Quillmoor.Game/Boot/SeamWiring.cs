@@ -310,9 +310,12 @@ public static class SeamWiring
         UI.Windows.PurchasePopup.PurchasePopupWindowController.RareBoxProbability = static species => Shop.ShopManager.Instance?.GetCardAnimalLootBoxProbability((int)species) ?? string.Empty;
     }
 
-    /// <summary>The shop asks the running pass whether it is complete.</summary>
-    public static void ConnectSeasonalPass() =>
+    /// <summary>The shop asks the running pass whether it is complete; the photo mission's shortcut asks the album whether a print develops.</summary>
+    public static void ConnectSeasonalPass()
+    {
         Shop.ShopNeighbours.SeasonalPassComplete = SeasonalPass.SeasonalPassManager.IsSeasonalPassComplete;
+        SeasonalPass.SeasonalPassMissionShortcuts.IsPhotoPrintProgressing = static () => Photo.PhotoCollectionMissionManager.Instance?.IsPhotoPrintProgressing ?? false;
+    }
     /// <summary>The screens and the first visit read the fog isle's landmark; its clock is the backend's.</summary>
     public static void ConnectSideIsles()
     {

@@ -14,4 +14,10 @@ public static class TweenIds
     public const string CAM_SCREEN_BLUR = "CAM_SCREEN_BLUR";
     public const string CAM_FOV = "CAM_FOV";
     public const string CAM_ROTATION = "CAM_ROTATION";
+    public const string SP_S_PROGRESS_EFFECT_H = "SP_S_PROGRESS_EFFECT_H";
+    public const string SP_S_PROGRESS_EFFECT_V = "SP_S_PROGRESS_EFFECT_V";
+    public const string SP_H_PROGRESS_EFFECT_H = "SP_H_PROGRESS_EFFECT_H";
+    public const string SP_H_PROGRESS_EFFECT_V = "SP_H_PROGRESS_EFFECT_V";
+    public const string SP_W_PROGRESS_EFFECT_H = "SP_W_PROGRESS_EFFECT_H";
+    public const string SP_W_PROGRESS_EFFECT_V = "SP_W_PROGRESS_EFFECT_V";
 }

@@ -13,8 +13,8 @@ namespace Quillmoor.Game.DebugTools;
 /// <summary>
 /// A developer switch for pictures of the pass window (scratch data folder, a pass period open in its
 /// operator.json): QUILLMOOR_PASS_SHOT=seed opens five landmarks (run it once first); =track earns coins and claims the first phases, then opens the
-/// window from the HUD's entry; =missions opens it on the missions; =gift scrolls to the season's
-/// friend; =renew opens the renew popup.
+/// window from the HUD's entry; =missions opens it on the missions; =packages on the packages; =gift
+/// scrolls to the season's friend; =renew opens the renew popup.
 /// </summary>
 public static class SeasonalPassDebugShots
 {
@@ -81,6 +81,8 @@ public static class SeasonalPassDebugShots
             yield break;
         if (mode == "missions")
             window.OnClickCategoryButton(SeasonalPassWindowController.TAB_MISSION);
+        if (mode == "packages")
+            window.OnClickCategoryButton(SeasonalPassWindowController.TAB_PACKAGE);
         if (mode == "gift")
             window.OnClickCategoryButton(SeasonalPassWindowController.TAB_REWARD);
         if (mode == "gift" && window.View is { } view)

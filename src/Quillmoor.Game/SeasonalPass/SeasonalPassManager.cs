@@ -7,6 +7,7 @@ using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;
+using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.World;
 
@@ -52,6 +53,7 @@ public sealed class SeasonalPassManager : DataAsset, IInitializable, IRemoteInit
     private readonly PassTableBinding<SeasonalPassDataModel> passTable;
     private readonly PassTableBinding<UserDataModel> userTable;
     private Action? updateNotifications;
+    private Action<PRODUCT_ID_INTERNAL>? packagePurchased;
 
     public SeasonalPassManager()
     {
@@ -155,10 +157,15 @@ public sealed class SeasonalPassManager : DataAsset, IInitializable, IRemoteInit
             data.Initialize();
         }
         updateNotifications ??= UpdateNotifications;
+        packagePurchased ??= OnPackagePurchased;
         GameManager.PeriodicUpdateEvent -= updateNotifications;
+        ProductData_Package.CompletePurchaseEvent -= packagePurchased;
         // between seasons the pass costs nothing: the attendance badges are refreshed only while a season runs
         if (season != SeasonalPassType.NONE)
+        {
             GameManager.PeriodicUpdateEvent += updateNotifications;
+            ProductData_Package.CompletePurchaseEvent += packagePurchased;
+        }
         IsInitialized = true;
     }
 
@@ -172,6 +179,8 @@ public sealed class SeasonalPassManager : DataAsset, IInitializable, IRemoteInit
         userTable.Unbind();
         if (updateNotifications != null)
             GameManager.PeriodicUpdateEvent -= updateNotifications;
+        if (packagePurchased != null)
+            ProductData_Package.CompletePurchaseEvent -= packagePurchased;
         IsInitialized = false;
     }
 
@@ -260,7 +269,14 @@ public sealed class SeasonalPassManager : DataAsset, IInitializable, IRemoteInit
 
     public static void AddCoin(SeasonalPassType type, int val) => Active(type)?.AddCoin(val);
 
-    public static void IncreaseMissionValue(SeasonalPassType type, SeasonalPassMissionType missionType) => Active(type)?.IncreaseMissionValue(missionType);
+    public static void IncreaseMissionValue(SeasonalPassType type, SeasonalPassMissionType missionType)
+    {
+        SeasonalPassData? data = Active(type);
+        data?.IncreaseMissionValue(missionType);
+        // the cards of a rare box count for the box achievement as well
+        if (missionType == SeasonalPassMissionType.OPEN_RARE_ANIMAL_BOX)
+            data?.IncreaseAchievementValue(SeasonalPassAchievementType.CHEST);
+    }
 
     public static void IncreaseAchievementValue(SeasonalPassType type, SeasonalPassAchievementType achievementType) =>
         Active(type)?.IncreaseAchievementValue(achievementType);
@@ -279,6 +295,14 @@ public sealed class SeasonalPassManager : DataAsset, IInitializable, IRemoteInit
         model.SetPaidPassPurchased(true);
         data.TriggerUpdatePassDataEvent(data.CurrentPhase, true);
         UpdateNotificationSignal.Dispatch(NotificationType.SEASONAL_PASS_REWARD);
+    }
+
+    // the shop grants the season's pass package; the pass then redraws and raises its badge
+    private static void OnPackagePurchased(PRODUCT_ID_INTERNAL id)
+    {
+        SeasonalPassType season = ProductData_Package_SeasonalPass.SeasonOf(id);
+        if (season != SeasonalPassType.NONE && season == GetCurrentSeason())
+            OnPassPurchased(season);
     }
 
     public bool TryCheckIfTutoralComplete(SeasonalPassType type, out bool complete)

@@ -93,7 +93,7 @@ public abstract class PassFixture : IDisposable
         return pass;
     }
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         Manager.DoReset();
         BackendManager.ResetClockAndChart();

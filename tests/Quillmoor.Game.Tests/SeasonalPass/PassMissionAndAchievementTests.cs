@@ -81,6 +81,20 @@ public sealed class PassMissionAndAchievementTests : PassFixture
     }
 
     [Fact]
+    public void TheCardsOfARareBoxRaiseTheBoxMissionAndTheChestAchievement()
+    {
+        Start();
+        Spring.IsTutorialComplete = true;
+        SeasonalPassAchievementData chest = Spring.AchievementData.First(x => x.m_DataType == SeasonalPassAchievementType.CHEST);
+        SeasonalPassMissionInfo box = Spring.MissionData.missionInfos.First(m => m.MissionType == SeasonalPassMissionType.OPEN_RARE_ANIMAL_BOX);
+        Spring.MissionData.SetCurrentMissionInfos(false);
+        bool drawn = Spring.MissionData.GetCurrentMissionInfos.Any(m => m.MissionType == box.MissionType);
+        new Quillmoor.Game.Shop.ShopManager().GrantLootBoxCards(Array.Empty<Quillmoor.Game.Shop.LootBox.CardAnimalLootBoxResult>());
+        Assert.Equal(1, chest.CurValue);
+        Assert.Equal(drawn ? 1 : 0, Model.GetMissionProgress((int)SeasonalPassMissionType.OPEN_RARE_ANIMAL_BOX));
+    }
+
+    [Fact]
     public void AnAchievementWithTwelveOfFiveTenTwentyClaimsTwiceThenWaits()
     {
         Start();

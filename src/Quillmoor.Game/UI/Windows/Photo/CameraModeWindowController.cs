@@ -348,7 +348,7 @@ public sealed class CameraModeWindowController : AWindowController<CameraModeWin
                 break;
             case CameraWidgetState.TAKE_PHOTO:
                 m_IsFXToggled = !m_IsFXToggled;
-                CameraManager.Instance?.ToggleDof(m_IsFXToggled, -1f);
+                CameraManager.Instance?.ToggleDof(m_IsFXToggled, PhotoFocus.CentreDistance());
                 TintSub(m_IsFXToggled);
                 break;
             default:

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.Timing;
+using Quillmoor.Engine.Tweening;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
@@ -14,7 +15,9 @@ using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Buttons;
 using Quillmoor.Game.UI.Windows.Alert;
+using Quillmoor.Game.UI.Windows.Shop;
 
 namespace Quillmoor.Game.UI.Windows.SeasonalPass;
 
@@ -38,9 +41,7 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
     private float tutorialProgressMax;
     private float middlePosY;
     private float secondTimer = 1f;
-    private float verticalFrom;
-    private float verticalTo;
-    private float verticalElapsed = -1f;
+    private float countUpPlayed;
     private bool animationPending;
     private Action? shortcutEvent;
     private Action? closeThisWindow;
@@ -48,6 +49,7 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
     private Action<NotificationType>? onNotification;
     private Action<GrantRewardType>? onGrantComplete;
     private Action<PRODUCT_ID_INTERNAL>? onPurchaseComplete;
+    private Action<string>? onPackageTap;
     private Action<SeasonalPassMissionInfo>? onShortcut;
     private Action<bool>? onSound;
     private readonly List<UIWidget_SeasonalPass> rewardWidgets = new();
@@ -99,6 +101,7 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
         view.Purchase.OnClick.AddListener(OnClickPurchaseButton);
         view.PromotionButton.OnClick.AddListener(OnClickPurchaseButton);
         view.PackagePurchase.OnClick.AddListener(OnClickPurchaseButton);
+        BindPackageBoxes();
         view.Renew.OnClick.AddListener(OnClickRenewMissionButton);
         view.WatchAd.OnClick.AddListener(OnClickWatchAd);
         view.MoveUp.OnClick.AddListener(OnClickSimpleMoveScrollUp);
@@ -247,7 +250,8 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
             data.PhaseChangesPending.Clear();
             data.CoinChangesPending = 0;
         }
-        animation.Clear();
+        StopCountUp();
+        Tweens.Kill(Theme.ProgressTweenIdV);
         animationPending = false;
     }
 
@@ -262,21 +266,7 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
     {
         if (view == null || data == null || !(IsVisible || GetTransitionState == TransitionState.IN))
             return;
-        float dt = GameTime.DeltaTime;
-        if (animation.IsPlaying)
-        {
-            animation.Advance(dt);
-            ShowPhase(animation.PhaseShown, animation.Counter, animation.Dest, animation.Fill);
-        }
-        if (verticalElapsed >= 0f)
-        {
-            verticalElapsed = Math.Min(1f, verticalElapsed + dt);
-            float h = verticalFrom + (verticalTo - verticalFrom) * verticalElapsed;
-            view.BarRV.SizeDelta = new Vector2(view.BarRV.SizeDelta.X, h);
-            if (verticalElapsed >= 1f)
-                verticalElapsed = -1f;
-        }
-        secondTimer += dt;
+        secondTimer += GameTime.DeltaTime;
         if (secondTimer >= 1f)
         {
             secondTimer = 0f;
@@ -329,7 +319,7 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
         switch (category)
         {
             case TAB_MISSION:
-                animation.Clear();
+                StopCountUp();
                 animationPending = false;
                 data.CoinChangesPending = 0;
                 foreach (UIWidget_SeasonalPass_Mission m in view.Missions)
@@ -344,6 +334,9 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
                 break;
             case TAB_PACKAGE:
                 UpdatePurchaseState();
+                // the pass card first, whatever the list showed last
+                view.PackageScroll.StopMovement();
+                view.PackageScroll.VerticalNormalizedPosition = 1f;
                 break;
         }
         UpdateNotifications();
@@ -484,7 +477,7 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
             return;
         if (curPhase >= data.FinalPhase - 1 || animation.IsPlaying)
         {
-            animation.Clear();
+            StopCountUp();
             ShowImmediately(curPhase);
             return;
         }
@@ -517,6 +510,7 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
             return;
         }
         ShowPhase(animation.PhaseShown, animation.Counter, animation.Dest, animation.Fill);
+        PlayCountUp();
         if (data.TryGetSeasonalPassProgress(data.CurrentPhase, out _, out float total, out _, out _))
             TweenVertical(total, data.CurrentPhase);
     }
@@ -546,9 +540,33 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
     {
         if (view == null)
             return;
-        verticalFrom = view.BarRV.SizeDelta.Y;
-        verticalTo = SeasonalPassTrackLayout.VerticalFill(progressRV, curPhase, tutorialProgressMax, progressMaxRV);
-        verticalElapsed = 0f;
+        RectTransform bar = view.BarRV;
+        float to = SeasonalPassTrackLayout.VerticalFill(progressRV, curPhase, tutorialProgressMax, progressMaxRV);
+        Tweens.Kill(Theme.ProgressTweenIdV);
+        Tweens.To(() => bar.SizeDelta.Y, h => bar.SizeDelta = new Vector2(bar.SizeDelta.X, h), to, 1f)
+            .SetEase(Ease.Linear).SetId(Theme.ProgressTweenIdV);
+    }
+
+    // the count-up runs as a tween of the played seconds, one step a second
+    private void PlayCountUp()
+    {
+        Tweens.Kill(Theme.ProgressTweenIdH);
+        countUpPlayed = 0f;
+        float total = animation.Steps.Count * SeasonalPassProgressAnimation.STEP_SECONDS;
+        Tweens.To(() => countUpPlayed, AdvanceCountUp, total, total).SetEase(Ease.Linear).SetId(Theme.ProgressTweenIdH);
+    }
+
+    private void AdvanceCountUp(float played)
+    {
+        animation.Advance(played - countUpPlayed);
+        countUpPlayed = played;
+        ShowPhase(animation.PhaseShown, animation.Counter, animation.Dest, animation.Fill);
+    }
+
+    private void StopCountUp()
+    {
+        Tweens.Kill(Theme.ProgressTweenIdH);
+        animation.Clear();
     }
 
     private static void OnAnimationSound(bool start) =>
@@ -693,6 +711,35 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
         view.PackagePurchase.SceneObject.SetActive(!owned);
         view.PackagePrice.Text = owned ? string.Empty : price;
         view.PackageOwned.SetActive(owned);
+        foreach (ProductBox_Package box in view.Packages)
+        {
+            if (box.Product != null)
+                box.OnUpdateProductBox();
+        }
+    }
+
+    private void BindPackageBoxes()
+    {
+        if (view == null)
+            return;
+        foreach (ProductBox_Package box in view.Packages)
+        {
+            if (ShopManager.Instance?.GetProductData(box.ButtonProductName) is not { } product || !box.Bind(product))
+            {
+                Debug.LogError($"Pass package box {box.SceneObject.Name}: no package of that id in the shop!", SeasonalPassManager.TAG);
+                box.SceneObject.SetActive(false);
+                continue;
+            }
+            if (box.SceneObject.GetComponentInChildren<UIToggleButton_Purchase_Light>(true) is { } button)
+                button.ButtonClicked_StringParam += onPackageTap ??= OnClickPackageBox;
+        }
+    }
+
+    // a package box opens its package's own purchase, as in the shop
+    private void OnClickPackageBox(string productId)
+    {
+        if (ShopManager.Instance?.GetProductData(productId) is { } product)
+            product.Purchase();
     }
 
     private void OnClickPurchaseButton()
@@ -719,9 +766,11 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
 
     private void OnPurchaseSeasonalPass(PRODUCT_ID_INTERNAL id)
     {
-        if (data == null || id.ToString() != Theme.PassPackageId)
+        if (data == null)
             return;
         UpdatePurchaseState();
+        if (id.ToString() != Theme.PassPackageId)
+            return;
         OnUpdatePassData(data.CurrentPhase, data.IsPassPurchased);
     }
 

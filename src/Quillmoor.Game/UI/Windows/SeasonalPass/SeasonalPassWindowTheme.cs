@@ -1,8 +1,11 @@
 using System.Numerics;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Backend;
+using Quillmoor.Game.Camera;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Save.Models;
+using Quillmoor.Game.Shop.Products;
+using Quillmoor.Game.UI.ModelImages;
 using Quillmoor.Game.UI.Widgets;
 
 namespace Quillmoor.Game.UI.Windows.SeasonalPass;
@@ -22,6 +25,13 @@ public sealed class SeasonalPassWindowTheme
     public GrantRewardType PassAdReward { get; init; }
     public GrantRewardType RenewAdReward { get; init; }
     public string PassPackageId { get; init; } = string.Empty;
+    /// <summary>The season's other packages, shown under the pass card while the shop sells them.</summary>
+    public IReadOnlyList<PRODUCT_ID_INTERNAL> PackageIds { get; init; } = Array.Empty<PRODUCT_ID_INTERNAL>();
+    /// <summary>The ids of the track's two bar tweens (horizontal count-up, vertical bar).</summary>
+    /// <summary>The season's friend shown acting on the special panel.</summary>
+    public ModelType GiftModel { get; init; } = ModelType.NONE;
+    public string ProgressTweenIdH { get; init; } = TweenIds.SP_S_PROGRESS_EFFECT_H;
+    public string ProgressTweenIdV { get; init; } = TweenIds.SP_S_PROGRESS_EFFECT_V;
     public Action<RectTransform> Decorate { get; init; } = static _ => { };
 
     public static readonly SeasonalPassWindowTheme Spring = new()
@@ -38,7 +48,9 @@ public sealed class SeasonalPassWindowTheme
         PassAdReward = GrantRewardType.REWARDED_AD_SPRING_PASS,
         RenewAdReward = GrantRewardType.REWARDED_AD_SPRING_PASS_RENEW_MISSION,
         PassPackageId = Save.DesignSheet.RowIds.PACKAGE_SEASONAL_PASS_SPRING,
+        PackageIds = new[] { PRODUCT_ID_INTERNAL.PACKAGE_BLOSSOM_CAT, PRODUCT_ID_INTERNAL.PACKAGE_AXOLOTL, PRODUCT_ID_INTERNAL.PACKAGE_MEGA_CHERRY_BLOSSOM, PRODUCT_ID_INTERNAL.PACKAGE_MINI_CHERRY_BLOSSOM },
         Decorate = Blossoms,
+        GiftModel = ModelType.GALAH,
     };
 
     public static readonly SeasonalPassWindowTheme Summer = new()
@@ -55,7 +67,9 @@ public sealed class SeasonalPassWindowTheme
         PassAdReward = GrantRewardType.REWARDED_AD_SUMMER_PASS,
         RenewAdReward = GrantRewardType.REWARDED_AD_SUMMER_PASS_RENEW_MISSION,
         PassPackageId = Save.DesignSheet.RowIds.PACKAGE_SEASONAL_PASS_SUMMER,
+        PackageIds = new[] { PRODUCT_ID_INTERNAL.PACKAGE_SEA_OTTER, PRODUCT_ID_INTERNAL.PACKAGE_SHARK, PRODUCT_ID_INTERNAL.PACKAGE_SUMMER_ANIMALS, PRODUCT_ID_INTERNAL.PACKAGE_SUMMER_WEATHER, PRODUCT_ID_INTERNAL.PACKAGE_MEGA_COCONUT, PRODUCT_ID_INTERNAL.PACKAGE_MINI_COCONUT },
         Decorate = SeaAndSun,
+        GiftModel = ModelType.LAND_TURTLE,
     };
 
     public static readonly SeasonalPassWindowTheme Halloween = new()
@@ -72,6 +86,8 @@ public sealed class SeasonalPassWindowTheme
         PassAdReward = GrantRewardType.REWARDED_AD_HALLOWEEN_PASS,
         RenewAdReward = GrantRewardType.REWARDED_AD_HALLOWEEN_PASS_RENEW_MISSION,
         PassPackageId = Save.DesignSheet.RowIds.PACKAGE_SEASONAL_PASS_HALLOWEEN,
+        ProgressTweenIdH = TweenIds.SP_H_PROGRESS_EFFECT_H,
+        ProgressTweenIdV = TweenIds.SP_H_PROGRESS_EFFECT_V,
     };
 
     public static readonly SeasonalPassWindowTheme Winter = new()
@@ -88,6 +104,8 @@ public sealed class SeasonalPassWindowTheme
         PassAdReward = GrantRewardType.REWARDED_AD_WINTER_PASS,
         RenewAdReward = GrantRewardType.REWARDED_AD_WINTER_PASS_RENEW_MISSION,
         PassPackageId = Save.DesignSheet.RowIds.PACKAGE_SEASONAL_PASS_WINTER,
+        ProgressTweenIdH = TweenIds.SP_W_PROGRESS_EFFECT_H,
+        ProgressTweenIdV = TweenIds.SP_W_PROGRESS_EFFECT_V,
     };
 
     // cherry blossoms: five-petal flowers scattered over the backdrop

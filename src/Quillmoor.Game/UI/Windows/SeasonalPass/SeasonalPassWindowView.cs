@@ -1,8 +1,11 @@
 using System.Numerics;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.ModelImages;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Windows.Shop;
 
 namespace Quillmoor.Game.UI.Windows.SeasonalPass;
 
@@ -77,6 +80,8 @@ public static class SeasonalPassWindowView
         public Button PackagePurchase = null!;
         public Label PackagePrice = null!;
         public SceneObject PackageOwned = null!;
+        public ScrollView PackageScroll = null!;
+        public readonly List<ProductBox_Package> Packages = new();
     }
 
     public static Parts Build(RectTransform root, SeasonalPassWindowTheme theme)
@@ -320,6 +325,8 @@ public static class SeasonalPassWindowView
         s.modelTile = RectTransform.Create("Model", s.giftPanel).Place(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(270, 270), new Vector2(0.5f, 1f)).SceneObject.AddComponent<Image>();
         s.modelTile.Color = theme.Band;
         s.modelTile.CornerRadius = 60;
+        s.modelType = theme.GiftModel;
+        s.giftModel = ModelIn(s.modelTile.RectTransform);
         s.giftFreeCell = BuildCell(s.giftPanel, new Vector2(FREE_X - 20, -215), false, theme);
         s.giftPassCell = BuildCell(s.giftPanel, new Vector2(PASS_X - 20, -215), true, theme);
         s.finalPanel = SpecialCard(panel, "FinalPanel", "Window/SeasonPass/Final/Title", theme, out Label desc);
@@ -329,8 +336,26 @@ public static class SeasonalPassWindowView
         s.finalAmountText.Alignment = UiAlignment.MiddleCenter;
         s.finalFreeCell = BuildCell(s.finalPanel, new Vector2(FREE_X - 20, -170), false, theme);
         s.finalPassCell = BuildCell(s.finalPanel, new Vector2(PASS_X - 20, -170), true, theme);
+        Image finalTile = RectTransform.Create("Model", s.finalPanel).Place(new Vector2(0f, 1f), new Vector2(40, -40), new Vector2(200, 200), new Vector2(0f, 1f)).SceneObject.AddComponent<Image>();
+        finalTile.Color = theme.Band;
+        finalTile.CornerRadius = 50;
+        finalTile.RaycastTarget = false;
+        s.finalModel = ModelIn(finalTile.RectTransform);
         s.finalPanel.SceneObject.SetActive(false);
         return s;
+    }
+
+    public const int MODEL_TEXTURE = 384;
+
+    // a live model drawn into the tile, played by its handler
+    private static UIModelCameraHandler ModelIn(RectTransform tile)
+    {
+        RectTransform rt = RectTransform.Create("Live", tile).Stretch(6, 6, 6, 6);
+        ModelImage image = rt.SceneObject.AddComponent<ModelImage>();
+        image.TextureWidth = MODEL_TEXTURE;
+        image.TextureHeight = MODEL_TEXTURE;
+        image.RaycastTarget = false;
+        return rt.SceneObject.AddComponent<UIModelCameraHandler>();
     }
 
     private static RectTransform SpecialCard(RectTransform panel, string name, string titleTerm, SeasonalPassWindowTheme theme, out Label desc)
@@ -478,9 +503,21 @@ public static class SeasonalPassWindowView
         return a;
     }
 
+    // the pass card, then the season's other packages as the shop shows them
     private static void BuildPackagePanel(Parts p, RectTransform panel, SeasonalPassWindowTheme theme)
     {
-        RectTransform card = UIStyle.CardAt(panel, "PassPackage", new Vector2(0.5f, 1f), new Vector2(0, -450), new Vector2(1000, 860), 70f);
+        RectTransform viewport = RectTransform.Create("Viewport", panel).Stretch();
+        RectTransform content = UIStyle.VerticalScrollList(viewport, 24f, new RectOffset(10, 10, 10, 40));
+        p.PackageScroll = viewport.SceneObject.GetComponent<ScrollView>()!;
+        RectTransform block = Block(content, "PassPackage", 880);
+        BuildPassCard(p, block, theme);
+        foreach (PRODUCT_ID_INTERNAL id in theme.PackageIds)
+            p.Packages.Add(ProductBoxArt.Package(content, id));
+    }
+
+    private static void BuildPassCard(Parts p, RectTransform block, SeasonalPassWindowTheme theme)
+    {
+        RectTransform card = UIStyle.CardAt(block, "PassPackage", new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(1000, 860), 70f);
         Image band = RectTransform.Create("Band", card).Place(new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(960, 300), new Vector2(0.5f, 1f)).SceneObject.AddComponent<Image>();
         band.Color = theme.Band;
         band.CornerRadius = 60;
@@ -490,14 +527,14 @@ public static class SeasonalPassWindowView
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -380), new Vector2(900, 80));
         title.Alignment = UiAlignment.MiddleCenter;
         Label desc = UIStyle.Localized(card, "Desc", "Window/SeasonPass/Package/Desc", 36, UIStyle.Muted);
-        desc.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -520), new Vector2(880, 180));
+        desc.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -470), new Vector2(880, 110));
         desc.Alignment = UiAlignment.MiddleCenter;
-        p.PackagePurchase = UIStyle.PillButton(card, "Purchase", new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(460, 140), UIStyle.Orange, UIStyle.OrangeDark, "Window/SeasonPass/Purchase", 46);
+        p.PackagePurchase = UIStyle.PillButton(card, "Purchase", new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(460, 140), UIStyle.Orange, UIStyle.OrangeDark, "Window/SeasonPass/Purchase", 46);
         p.PackagePrice = UIStyle.Text(card, "Price", 36, UIStyle.Ink, bold: true);
-        p.PackagePrice.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(460, 50));
+        p.PackagePrice.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(460, 50));
         p.PackagePrice.Alignment = UiAlignment.MiddleCenter;
         Label owned = UIStyle.Localized(card, "Owned", "Window/SeasonPass/Owned", 50, UIStyle.GreenDark, bold: true);
-        owned.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(460, 140));
+        owned.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(460, 140));
         owned.Alignment = UiAlignment.MiddleCenter;
         p.PackageOwned = owned.SceneObject;
     }

@@ -2,7 +2,7 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.SeasonalPass;
-using Quillmoor.Game.UI.Windows.Animals;
+using Quillmoor.Game.UI.ModelImages;
 
 namespace Quillmoor.Game.UI.Windows.SeasonalPass;
 
@@ -19,9 +19,22 @@ public sealed class UIWidget_SeasonalPass_Special : Component
     public UIWidget_SeasonalPass? finalFreeCell;
     public UIWidget_SeasonalPass? finalPassCell;
     public Image? modelTile;
+    public UIModelCameraHandler? giftModel;
+    public UIModelCameraHandler? finalModel;
+    public ModelType modelType = ModelType.NONE;
     public Label? finalAmountText;
     public AnimalType giftAnimal = AnimalType.NONE;
     private SeasonalPassData? pass;
+    private bool isPlaySpecialRewardAnimation;
+    private int finalGrantsShown = -1;
+    private Action? onActingEnd;
+
+    /// <summary>The model's acting clips: 0 before the special phases, 1 once they are reached, 2 on a claim of the repeating gift.</summary>
+    public const int TIMELINE_WAITING = 0;
+    public const int TIMELINE_REACHED = 1;
+    public const int TIMELINE_CLAIMED = 2;
+
+    public bool IsPlayingClaimActing => isPlaySpecialRewardAnimation;
 
     public event Action? ShowSpecialRewardPanelEvent;
 
@@ -70,7 +83,7 @@ public sealed class UIWidget_SeasonalPass_Special : Component
     {
         foreach (UIWidget_SeasonalPass cell in Cells)
             cell.UpdateWidget(curPhase, purchased);
-        bool giftTaken = giftFreeCell?.data?.IsRewardGranted(SeasonalPassRewardType.NON_PASS) ?? true;
+        bool giftTaken = GiftTaken;
         bool wasFinal = finalPanel != null && finalPanel.SceneObject.ActiveSelf;
         giftPanel?.SceneObject.SetActive(!giftTaken);
         finalPanel?.SceneObject.SetActive(giftTaken);
@@ -79,13 +92,52 @@ public sealed class UIWidget_SeasonalPass_Special : Component
         finalPassCell?.SceneObject.SetActive(true);
         if (finalAmountText != null && pass != null)
             finalAmountText.Text = pass.GetFinalRewardAmountText;
-        if (!giftTaken && modelTile != null && giftAnimal != AnimalType.NONE)
-        {
-            AnimalDisplayController display = AnimalDisplayController.For(modelTile);
-            if (display.m_AnimalTypeIdx != (int)giftAnimal)
-                display.Present(giftAnimal, AnimalRarity.NORMAL, 0f);
-        }
+        ToggleSpecialReward(curPhase, giftTaken);
         if (wasFinal != giftTaken)
             ShowSpecialRewardPanelEvent?.Invoke();
+    }
+
+    // the season's friend on the panel shown: waiting before the special phases, glad once they are
+    // reached, and acting at each further claim of the repeating gift
+    private void ToggleSpecialReward(int curPhase, bool giftTaken)
+    {
+        if (pass == null || modelType == ModelType.NONE || !SceneObject.ActiveInHierarchy)
+            return;
+        UIModelCameraHandler? shown = giftTaken ? finalModel : giftModel;
+        (giftTaken ? giftModel : finalModel)?.Toggle(false, null);
+        int grants = pass.FinalRewardGrantedCount;
+        bool claimed = finalGrantsShown >= 0 && grants > finalGrantsShown;
+        finalGrantsShown = grants;
+        if (shown == null)
+            return;
+        if (!pass.IsSpecialRewardConditionSatisfied)
+        {
+            shown.Toggle(true, new UI3DModelActingPayload(modelType, TIMELINE_WAITING));
+            return;
+        }
+        if (!isPlaySpecialRewardAnimation)
+            shown.Toggle(true, new UI3DModelActingPayload(modelType, TIMELINE_REACHED));
+        if (claimed && giftTaken && !isPlaySpecialRewardAnimation)
+        {
+            isPlaySpecialRewardAnimation = true;
+            shown.ChangeTimeline(new UI3DModelActingPayload(modelType, TIMELINE_CLAIMED, onActingEnd ??= () => isPlaySpecialRewardAnimation = false));
+        }
+    }
+
+    private bool GiftTaken => giftFreeCell?.data?.IsRewardGranted(SeasonalPassRewardType.NON_PASS) ?? true;
+
+    // the window opens (or the track's tab is shown again): the friend stands as the pass is now
+    protected override void OnEnable()
+    {
+        if (pass != null)
+            ToggleSpecialReward(pass.CurrentPhase, GiftTaken);
+    }
+
+    protected override void OnDisable()
+    {
+        giftModel?.Toggle(false, null);
+        finalModel?.Toggle(false, null);
+        isPlaySpecialRewardAnimation = false;
+        finalGrantsShown = -1;
     }
 }

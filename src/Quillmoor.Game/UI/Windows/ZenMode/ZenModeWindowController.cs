@@ -309,7 +309,7 @@ public sealed class ZenModeWindowController : AWindowController<ZenModeWindowPro
         if (view == null)
             return;
         view.CameraBar.ToggleFx();
-        CameraManager.Instance?.ToggleDof(view.CameraBar.IsFxToggled, -1f);
+        CameraManager.Instance?.ToggleDof(view.CameraBar.IsFxToggled, PhotoFocus.CentreDistance());
     }
 
     public void OnClickShareButton()

@@ -1,0 +1,207 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.Tweening;
+using Quillmoor.Game.Backend;
+using Quillmoor.Game.Backend.Purchasing;
+using Quillmoor.Game.Camera;
+using Quillmoor.Game.Currencies;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Progression;
+using Quillmoor.Game.Save.Models;
+using Quillmoor.Game.SeasonalPass;
+using Quillmoor.Game.Shop;
+using Quillmoor.Game.Shop.Products;
+using Quillmoor.Game.Tests.Boot;
+using Quillmoor.Game.Tests.Save;
+using Quillmoor.Game.Tests.SideIsles;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.ModelImages;
+using Quillmoor.Game.UI.Widgets.Hud;
+using Quillmoor.Game.UI.Windows.SeasonalPass;
+using Quillmoor.Services.Backend.Operator;
+using Quillmoor.Services.Store;
+
+namespace Quillmoor.Game.Tests.SeasonalPass;
+
+/// <summary>The spring pass through the shipped composition root: a session of play, a purchase through the window, a fog trip and a restart.</summary>
+[Collection(SaveFrameworkCollection.Name)]
+public sealed class PassSessionGameTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "qm-pass-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_dir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Fact]
+    public void ASpringSessionKeepsCoinsClaimsMissionsAndTheBoughtPassAcrossAFogTripAndARestart()
+    {
+        FogIsleTravelTests.SeedWithSixthLandmarkOpen(_dir);
+        OpenSpring(_dir);
+        (int Coins, ulong Free, ulong Paid, int Granted) kept;
+        using (var run = new GameRun(_dir, settle: true))
+        {
+            PlayerTaps.PastTheTitle(run);
+            PlayerTaps.CloseEverything(run);
+            Assert.Equal(SeasonalPassType.SPRING, SeasonalPassManager.GetCurrentSeason());
+            SeasonalPassData pass = SeasonalPassManager.Instance!.GetSeasonalPassData(SeasonalPassType.SPRING)!;
+            Assert.True(pass.IsActivated);
+            pass.IsTutorialComplete = true;
+
+            // coins from play: a heart, the pass advertisement, then every daily mission done and claimed
+            int coins = pass.RetainedCoin;
+            RewardManager.Instance!.GrantReward(GrantRewardType.REWARDED_AD_SPRING_PASS);
+            Assert.Equal(coins + 500, pass.RetainedCoin);
+            Assert.True(pass.GetNextAdRemainingTime > 0);
+            foreach (SeasonalPassMissionInfo m in pass.MissionData.GetCurrentMissionInfos)
+            {
+                while (m.CurValue < m.DestValue)
+                    m.IncreaseCurValue();
+                int before = pass.RetainedCoin;
+                pass.MissionData.GrantMissionReward(m);
+                Assert.True(m.IsGranted);
+                Assert.True(pass.RetainedCoin > before, m.MissionType + " paid nothing");
+            }
+            int claimed = pass.CurrentPhase;
+            Assert.True(claimed >= 1, "the session reached phase " + claimed);
+
+            // the free rewards of the reached phases
+            for (int phase = 1; phase <= claimed; phase++)
+                Assert.True(pass.TryGetRewardData(phase, out SeasonalPassRewardData? r) && r!.RequestRewards(SeasonalPassRewardType.NON_PASS));
+            Assert.False(pass.TryGetRewardData(1, out SeasonalPassRewardData? first) && first!.RequestRewards(SeasonalPassRewardType.PASS));
+
+            // the HUD's pass button, the package tab, the purchase and the store's confirm box
+            SeasonalPassSpringWindowController window = OpenWindow(run);
+            // coins while the track shows: the bars count up under the season's tween ids, then stop
+            run.Host.StepSeconds(1);
+            SeasonalPassManager.AddCoin(SeasonalPassType.SPRING, 40);
+            Assert.True(Tweens.IsTweening(TweenIds.SP_S_PROGRESS_EFFECT_H));
+            Assert.True(Tweens.IsTweening(TweenIds.SP_S_PROGRESS_EFFECT_V));
+            run.Host.StepSeconds(3);
+            Assert.False(Tweens.IsTweening(TweenIds.SP_S_PROGRESS_EFFECT_H) || Tweens.IsTweening(TweenIds.SP_S_PROGRESS_EFFECT_V));
+            PlayerTaps.Tap(run, window.View!.Tabs[SeasonalPassWindowController.TAB_PACKAGE]);
+            Assert.Equal(SeasonalPassWindowController.TAB_PACKAGE, window.CurrentCategory);
+            Assert.Contains(window.View.Packages, b => b.SceneObject.ActiveInHierarchy && b.ProductInternalId == PRODUCT_ID_INTERNAL.PACKAGE_BLOSSOM_CAT);
+            Assert.False(string.IsNullOrEmpty(window.View.PackagePrice.Text));
+            bool raised = false;
+            pass.UpdatePassDataEvent += (_, purchased) => raised |= purchased;
+            PlayerTaps.Tap(run, window.View.PackagePurchase);
+            // the store's confirm box names the pass and its price
+            run.RunUntil(() => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.ChoicePopupWindow), "the store's confirm box did not open");
+            Assert.True(PlayerTaps.TapButton(run, ScreenIds.ChoicePopupWindow, "Confirm"));
+            run.RunUntil(() => pass.IsPassPurchased, "the pass was not granted");
+            Assert.True(raised, "the pass did not tell its cells of the purchase");
+            run.RunUntil(() => Store().PendingPurchases.Count == 0, "the pass purchase was not confirmed");
+            // the confirm box's close takes the window down with it (the managed popups' rule); the player opens it again
+            PlayerTaps.CloseEverything(run);
+            window = OpenWindow(run);
+            PlayerTaps.Tap(run, window.View!.Tabs[SeasonalPassWindowController.TAB_PACKAGE]);
+            Assert.True(window.View.PackageOwned.ActiveInHierarchy);
+            Assert.False(window.View.PackagePurchase.SceneObject.ActiveSelf);
+
+            // the pass rewards of the same phases
+            for (int phase = 1; phase <= claimed; phase++)
+                Assert.True(pass.TryGetRewardData(phase, out SeasonalPassRewardData? r) && r!.RequestRewards(SeasonalPassRewardType.PASS));
+
+            // the galah waits on the special panel, glad once its phase is reached, and acts at each claim of the repeating gift
+            PlayerTaps.Tap(run, window.View.Tabs[SeasonalPassWindowController.TAB_REWARD]);
+            UIWidget_SeasonalPass_Special special = window.View.Special;
+            Assert.Equal(ModelType.GALAH, special.giftModel!.Shown);
+            Assert.Equal("Idle", special.giftModel.View!.Playing?.name);
+            SeasonalPassManager.AddCoin(SeasonalPassType.SPRING, pass.RequiredCoinAmountUptoPhase(pass.FinalPhase) * 2);
+            run.Host.StepSeconds(1);
+            Assert.True(pass.TryGetRewardData(pass.SpecialRewardPhase_Min, out SeasonalPassRewardData? friend) && friend!.RequestRewards(SeasonalPassRewardType.NON_PASS));
+            run.Host.StepSeconds(1);
+            // the galah comes to the island (its arrival takes the window down); back in the window it waits on the repeating gift's panel
+            PlayerTaps.CloseEverything(run);
+            window = OpenWindow(run);
+            PlayerTaps.Tap(run, window.View!.Tabs[SeasonalPassWindowController.TAB_REWARD]);
+            special = window.View.Special;
+            Assert.Equal(ModelType.GALAH, special.finalModel!.Shown);
+            Assert.True(pass.TryGetRewardData(pass.FinalPhase, out SeasonalPassRewardData? gift) && gift!.RequestRewards(SeasonalPassRewardType.NON_PASS));
+            run.Host.Step(2);
+            Assert.True(special.IsPlayingClaimActing);
+            Assert.Equal("Spin", special.finalModel.View!.Playing?.name);
+            BackbuttonManager.Pop(true);
+            PlayerTaps.CloseEverything(run);
+
+            // a renewal draws four fresh missions
+            pass.MissionData.RenewMission(false);
+            Assert.Equal(4, pass.MissionData.GetCurrentMissionInfos.Count);
+            Assert.All(pass.MissionData.GetCurrentMissionInfos, m => Assert.False(m.IsGranted));
+
+            // to the fog isle and home again: the season and the row stay
+            kept = (pass.RetainedCoin, pass.IsFreePassRewardGranted, pass.IsPaidPassRewardGranted, pass.MissionData.GetCurrentMissionInfos.Count);
+            GameManager.Instance.ChangeScene(GameManager.SUB_ISLE_FOG);
+            run.RunUntil(() => GameManager.Instance.CurrentSceneName == GameManager.SUB_ISLE_FOG && !GameManager.Instance.IsSceneChanging, "the fog isle was not reached");
+            run.Host.StepSeconds(1);
+            GameManager.Instance.ChangeScene(GameManager.MAIN_ISLE);
+            run.RunUntil(() => GameManager.Instance.CurrentSceneName == GameManager.MAIN_ISLE && !GameManager.Instance.IsSceneChanging, "home was not reached");
+            run.Host.StepSeconds(1);
+            AssertKept(kept);
+            run.RunUntilSaved();
+        }
+        using (var run = new GameRun(_dir, settle: true))
+        {
+            PlayerTaps.PastTheTitle(run);
+            AssertKept(kept);
+            Assert.Empty(Store().PendingPurchases);
+            Assert.DoesNotContain(run.Errors, e => e.Contains(SeasonalPassManager.TAG, StringComparison.Ordinal));
+        }
+    }
+
+    private static void AssertKept((int Coins, ulong Free, ulong Paid, int Missions) kept)
+    {
+        Assert.Equal(SeasonalPassType.SPRING, SeasonalPassManager.GetCurrentSeason());
+        SeasonalPassData pass = SeasonalPassManager.Instance!.GetSeasonalPassData(SeasonalPassType.SPRING)!;
+        Assert.True(pass.IsPassPurchased);
+        Assert.Equal(kept.Coins, pass.RetainedCoin);
+        Assert.Equal(kept.Free, pass.IsFreePassRewardGranted);
+        Assert.Equal(kept.Paid, pass.IsPaidPassRewardGranted);
+        Assert.Equal(kept.Missions, pass.MissionData.GetCurrentMissionInfos.Count);
+        Assert.True(ShopManager.Instance!.GetProductData<ProductData_Package_SeasonalPass>(PRODUCT_ID_INTERNAL.PACKAGE_SEASONAL_PASS_SPRING)!.IsPurchased);
+    }
+
+    private static SeasonalPassSpringWindowController OpenWindow(GameRun run)
+    {
+        UIWidget_MainUI entry = SceneManager.FindAll<UIWidget_MainUI>()
+            .First(w => w.WidgetType == UIWidgetType.MAIN_UI_SEASONAL_PASS && w.SceneObject.ActiveInHierarchy);
+        PlayerTaps.Tap(run, entry, 60);
+        Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.SeasonalPassSpringWindow, out IWindowController? w) && w!.IsVisible,
+            "the pass window did not open: " + string.Join(" | ", run.Errors));
+        return (SeasonalPassSpringWindowController)w;
+    }
+
+    // the spring period and its sale open from yesterday for a month, in the data folder's operator file
+    internal static void OpenSpring(string dir)
+    {
+        string path = Path.Combine(dir, "backend", OperatorDataFile.DefaultFileName);
+        JsonNode root = JsonNode.Parse(File.Exists(path) ? File.ReadAllText(path) : OperatorDataFile.ReadSample())!;
+        string from = DateTime.Now.AddDays(-1).ToString("yyyyMMdd00", CultureInfo.InvariantCulture);
+        string to = DateTime.Now.AddDays(30).ToString("yyyyMMdd00", CultureInfo.InvariantCulture);
+        foreach (JsonNode? chart in root["charts"]!.AsArray())
+        {
+            foreach (JsonNode? row in chart!["rows"]?.AsArray() ?? new JsonArray())
+            {
+                string? type = row?["type"]?.GetValue<string>();
+                if (type is "SpringIsland" or "SpringIsland_Sales")
+                {
+                    row!["start"] = from;
+                    row["end"] = to;
+                }
+            }
+        }
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, root.ToJsonString());
+    }
+
+    private static SandboxStore Store() => ((OutsideServices)GameManager.Services).Store;
+}
