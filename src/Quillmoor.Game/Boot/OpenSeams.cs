@@ -26,7 +26,5 @@ public static class OpenSeams
             "an arrival on a fog isle never seeded pays phase 1's free reward and plays the shrine's seeding show; a visit cut short after that payment seeds the shrine without paying again; the isle's HUD comes once the shrine has its first look"),
         new("SubIsleNavigationPanel animal and zen buttons", "Side isles (the animal window) and Zen mode (the fog zen window)",
             "the fog isle's bottom bar offers the way home and the camera only; the animal list and the zen ride have no screen yet"),
-        new("Animal_Duckling.CheckIfMotherExists caller", "Animals (the ducklings)",
-            "no duckling asks for a mother, so no duck leads ducklings"),
     };
 }

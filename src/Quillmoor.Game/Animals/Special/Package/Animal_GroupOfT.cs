@@ -1,3 +1,4 @@
+using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.Mathematics;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
@@ -86,6 +87,20 @@ public abstract class Animal_Group<T> : PackageAnimal_AI, IAnimalGroup where T :
         if (member.GetComponent<T>() is { } component)
             activatedAnimals.Add(component);
         return member;
+    }
+
+    /// <summary>
+    /// The family's steps on its location: the points checked, the members made, and for a new family
+    /// with a popup header the camera and the name popup. False (nothing made) without every numbered point.
+    /// </summary>
+    protected bool InitializeFamily(bool isNewlyAdded, AnimalType type, LandmarkType location, int count, string? popupHeaderTerm)
+    {
+        if (!HasEnoughGenpoints(type, location, count))
+            return false;
+        GenerateAnimals(isNewlyAdded, type, location, count);
+        if (isNewlyAdded && popupHeaderTerm != null)
+            OnNewlyGenerated(count, LocalizationManager.GetTranslation(popupHeaderTerm));
+        return true;
     }
 
     public virtual void OnActivateSingleAnimal(SceneObject member)
