@@ -118,7 +118,8 @@ public sealed class NavMeshAgent : Component
         {
             if (!_hasPath || _path.CornerCount == 0)
                 return float.PositiveInfinity;
-            int c = Math.Min(_corner, _path.CornerCount - 1);
+            // a link finished on an emptied path leaves the corner index before the first
+            int c = Math.Clamp(_corner, 0, _path.CornerCount - 1);
             float sum = Vector3.Distance(_navPos, _path.GetCorner(c));
             for (int i = c + 1; i < _path.CornerCount; i++)
                 sum += Vector3.Distance(_path.GetCorner(i - 1), _path.GetCorner(i));

@@ -66,6 +66,8 @@ public sealed partial class Animal_Duckling
 
     private static bool IsCrossing => ReadyToJumpDucklings != null;
 
+    private Vector3 followTarget = new(float.NaN);
+
     /// <summary>Once a frame, by the ducklings' group: every duckling follows; when all stand by her, the follow ends.</summary>
     public static void UpdateLocomotion()
     {
@@ -187,9 +189,13 @@ public sealed partial class Animal_Duckling
         NavMeshAgent a = agent!;
         if (!a.IsOnNavMesh)
             return;
-        // a new path only when she has moved: the agent keeps the one it has otherwise
-        if ((!a.HasPath && !a.PathPending) || Vector3.DistanceSquared(a.Destination, MotherDuckLastPos) > 1e-4f)
-            a.SetDestination(MotherDuckLastPos);
+        // a new path only when she has moved: the agent keeps the one it has otherwise (our agents
+        // move a goal others hold to where they stand aside, so the goal is not compared)
+        if ((!a.HasPath && !a.PathPending) || Vector3.DistanceSquared(followTarget, MotherDuckLastPos) > 1e-4f)
+        {
+            followTarget = MotherDuckLastPos;
+            a.SetDestination(followTarget);
+        }
         Vector3 desired = a.DesiredVelocity;
         desired.Y = 0f;
         if (desired.LengthSquared() > 1e-8f)
@@ -201,7 +207,17 @@ public sealed partial class Animal_Duckling
         NavMeshAgent a = agent!;
         if (IsWaitingToFollow || a.PathPending || a.RemainingDistance > a.StoppingDistance)
             return false;
-        return Vector3.Distance(tr!.Position, MotherDuckLastPos) <= a.StoppingDistance + a.Radius;
+        return HorizontalDistance(tr!.Position, MotherDuckLastPos) <= a.StoppingDistance + a.Radius + BroodRoom(a);
+    }
+
+    // our agents stand aside round a goal others hold: the brood gathers in a ring round her body, a
+    // duckling's width apart, so one standing in that ring is by her side
+    private static float BroodRoom(NavMeshAgent a) => (MotherDuck?.Agent?.Radius ?? 0f) + 2f * a.Radius * DUCKLINGS_COUNT_MAX;
+
+    private static float HorizontalDistance(Vector3 a, Vector3 b)
+    {
+        a.Y = b.Y;
+        return Vector3.Distance(a, b);
     }
 
     private void UpdateArrival()

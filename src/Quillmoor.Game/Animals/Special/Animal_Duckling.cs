@@ -89,6 +89,12 @@ public sealed partial class Animal_Duckling : Component
         ShouldFollowTarget = false;
         if (anim != null)
             m_SwimLayerIndex = anim.GetLayerIndex(SWIM_LAYER_NAME);
+        // a copy's models are its own children of the template's names
+        for (int i = 0; i < m_DucklingModels.Length; i++)
+        {
+            if (m_DucklingModels[i] is { } model && !ReferenceEquals(model.Transform.Parent, tr))
+                m_DucklingModels[i] = tr.Find(model.Name)?.SceneObject;
+        }
         onStartFollow = StartFollowEventHandler;
         onUpdateFollow = OnUpdateLocomotion;
         onEndFollow = EndFollowEventHandler;
@@ -375,16 +381,5 @@ public sealed partial class Animal_Duckling : Component
         clone.joined = false;
         clone.followStart = null;
         return clone;
-    }
-
-    protected override void CloneInto(Component copy)
-    {
-        // the models the copy shows are its own children, found by name
-        var duckling = (Animal_Duckling)copy;
-        for (int i = 0; i < m_DucklingModels.Length; i++)
-        {
-            if (m_DucklingModels[i] is { } model)
-                duckling.m_DucklingModels[i] = duckling.SceneObject.Transform.Find(model.Name)?.SceneObject;
-        }
     }
 }
