@@ -118,8 +118,7 @@ public sealed class NavMeshAgent : Component
         {
             if (!_hasPath || _path.CornerCount == 0)
                 return float.PositiveInfinity;
-            // a link finished on an emptied path leaves the corner index before the first
-            int c = Math.Clamp(_corner, 0, _path.CornerCount - 1);
+            int c = Math.Min(_corner, _path.CornerCount - 1);
             float sum = Vector3.Distance(_navPos, _path.GetCorner(c));
             for (int i = c + 1; i < _path.CornerCount; i++)
                 sum += Vector3.Distance(_path.GetCorner(i - 1), _path.GetCorner(i));
@@ -254,6 +253,12 @@ public sealed class NavMeshAgent : Component
         _corner = Math.Min(_linkCorner + 2, _path.CornerCount - 1);
         if (_linkCorner + 2 >= _path.CornerCount)
             _corner = _path.CornerCount - 1;
+        // a path emptied while the link was crossed leaves nothing to walk on
+        if (_corner < 0)
+        {
+            _corner = 0;
+            _hasPath = false;
+        }
         _linkData = default;
     }
 
