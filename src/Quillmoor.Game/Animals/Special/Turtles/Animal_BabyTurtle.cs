@@ -270,7 +270,7 @@ public sealed class Animal_BabyTurtle : Component, IBabyTurtle
 
     // ---- a move ends, a tap, turning over ----
 
-    private void OnEndMove()
+    public void OnEndMove()
     {
         IsGoToWayPoint = false;
         if (agent != null)
