@@ -11,8 +11,9 @@ namespace Quillmoor.Game.DebugTools;
 
 /// <summary>
 /// A developer switch for play and pictures until the shop, attendance and passes grant them:
-/// QUILLMOOR_DEBUG_SMALL_ANIMALS=1 places the swan pair, the green and red frogs, the six babies and the baby reindeer
-/// once the game has started. With =swans, =dive or =babies the camera also turns to them; =swans shows the pair's
+/// QUILLMOOR_DEBUG_SMALL_ANIMALS=1 places the swan pair, the green and red frogs, the six babies, the baby reindeer,
+/// the duckling brood with a duck for its mother and the baby turtles once the game has started. With =swans, =dive,
+/// =babies, =ducklings or =turtles the camera also turns to them (=turtles lays one baby on its back); =swans shows the pair's
 /// heart with its button (as with a reward due) and holds the clock; =dive taps
 /// the green frog until it dives and holds the clock at its splash. Use a scratch data folder.
 /// </summary>
@@ -25,6 +26,7 @@ public static class SmallAnimalsDebugDeploy
         AnimalType.PACKAGE_SWAN_1, AnimalType.PACKAGE_SWAN_2, AnimalType.PACKAGE_GREEN_FROG, AnimalType.PACKAGE_RED_FROG,
         AnimalType.PACKAGE_BABY_RABBIT, AnimalType.PACKAGE_BABY_FOX, AnimalType.PACKAGE_BABY_WOLF, AnimalType.PACKAGE_BABY_BEAR,
         AnimalType.PACKAGE_BABY_DEER, AnimalType.PACKAGE_BABY_BLACK_RABBIT, AnimalType.PACKAGE_REINDEER_BABY,
+        AnimalType.DUCK, AnimalType.PACKAGE_DUCKLING, AnimalType.PACKAGE_BABY_TURTLE,
     };
 
     public static void Install() => DebugDeployAtStart.Install(VARIABLE, "small animals", static _ => Deploy(), Show);
@@ -51,6 +53,11 @@ public static class SmallAnimalsDebugDeploy
             return;
         AnimalTimelineController? First(AnimalType type) =>
             manager.GetActivatedInfoDict.TryGetValue(type, out List<AnimalActivationInfo>? list) && list.Count > 0 ? list[0].inventoryAnimal as AnimalTimelineController : null;
+        if (what is "ducklings" or "turtles")
+        {
+            ShowFamily(manager, what);
+            return;
+        }
         AnimalTimelineController? target = what switch
         {
             "swans" => First(AnimalType.PACKAGE_SWAN_1),
@@ -66,6 +73,41 @@ public static class SmallAnimalsDebugDeploy
             Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(ShowHeart(swans));
         if (what == "dive" && target is AnimalTimelineController_Frog frog)
             Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(TapUntilDive(frog));
+    }
+
+    // the brood gathered by its mother, or the clutch with one baby on its back, the clock held
+    private static void ShowFamily(AnimalManager manager, string what)
+    {
+        AnimalType type = what == "ducklings" ? AnimalType.PACKAGE_DUCKLING : AnimalType.PACKAGE_BABY_TURTLE;
+        if (!manager.GetActivatedInfoDict.TryGetValue(type, out List<AnimalActivationInfo>? list) || list.Count == 0)
+            return;
+        if (list[0].inventoryAnimal is Animals.Special.Groups.Animal_Group_3021_BabyTurtle { ActivatedAnimals.Count: > 0 } clutch)
+        {
+            Animals.Special.Turtles.Animal_BabyTurtle baby = clutch.ActivatedAnimals[0];
+            baby.specificCoolTimeRange = new Vector2(0.8f, 0.8f);
+            baby.TurnOverAgain();
+            Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(FrameWhen(
+                () => baby.CurrentSpecificType == Animals.Special.Turtles.Animal_BabyTurtle.SpecificType.SpecificB, () => baby.Transform.Position, 1.3f));
+            return;
+        }
+        Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(FrameWhen(
+            () => Animals.Special.Animal_Duckling.MotherDuck != null && !Animals.Special.Animal_Duckling.ShouldFollowTarget,
+            () => Animals.Special.Animal_Duckling.MotherDuck?.Transform.Position ?? Vector3.Zero, 0f));
+    }
+
+    private static System.Collections.IEnumerator FrameWhen(Func<bool> ready, Func<Vector3> at, float holdAfter)
+    {
+        for (int i = 0; i < 3600 && !ready(); i++)
+            yield return null;
+        Vector3 look = at();
+        Debug.Log("Debug family framed at " + look, AnimalData.TAG);
+        Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(look + new Vector3(0f, 0.1f, 0f), holdAfter > 0f ? 3.5f : 5.5f, null, 0.5f);
+        if (holdAfter <= 0f)
+            yield break;
+        double until = Engine.Timing.GameTime.Time + holdAfter;
+        while (Engine.Timing.GameTime.Time < until)
+            yield return null;
+        Engine.Timing.GameTime.TimeScale = 0f;
     }
 
     // the pair's heart as a player with a reward due sees it, the clock held once the necks meet

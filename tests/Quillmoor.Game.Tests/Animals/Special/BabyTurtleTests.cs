@@ -78,7 +78,9 @@ public sealed class BabyTurtleTests : DuckCatRig
     public void LeftOnItsBackABabyTurnsOverTenSecondsAfterItFellAndItsNextMoveEndsInARest()
     {
         Animal_BabyTurtle baby = OnItsBack();
-        StepSeconds(9.8f);
+        StepSeconds(1.5f);
+        Assert.True(baby.IsStuckIn);
+        StepSeconds(8.3f);
         Assert.Equal(Animal_BabyTurtle.SpecificType.SpecificB, baby.CurrentSpecificType);
         StepSeconds(0.4f);
 
