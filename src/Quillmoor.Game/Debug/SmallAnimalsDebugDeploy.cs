@@ -13,7 +13,8 @@ namespace Quillmoor.Game.DebugTools;
 /// A developer switch for play and pictures until the shop, attendance and passes grant them:
 /// QUILLMOOR_DEBUG_SMALL_ANIMALS=1 places the swan pair, the green and red frogs, the six babies, the baby reindeer,
 /// the duckling brood with a duck for its mother and the baby turtles once the game has started. With =swans, =dive,
-/// =babies, =ducklings or =turtles the camera also turns to them (=turtles lays one baby on its back); =swans shows the pair's
+/// =babies, =ducklings or =turtles the camera also turns to them (=turtles lays one baby on its back), and =arrival buys
+/// the brood as a player does; =swans shows the pair's
 /// heart with its button (as with a reward due) and holds the clock; =dive taps
 /// the green frog until it dives and holds the clock at its splash. Use a scratch data folder.
 /// </summary>
@@ -29,10 +30,10 @@ public static class SmallAnimalsDebugDeploy
         AnimalType.DUCK, AnimalType.PACKAGE_DUCKLING, AnimalType.PACKAGE_BABY_TURTLE,
     };
 
-    public static void Install() => DebugDeployAtStart.Install(VARIABLE, "small animals", static _ => Deploy(), Show);
+    public static void Install() => DebugDeployAtStart.Install(VARIABLE, "small animals", static value => Deploy(value == "arrival" ? AnimalType.PACKAGE_DUCKLING : AnimalType.NONE), Show);
 
     /// <summary>Places each of the cast on its home as an owned animal would come back; the number placed (the swans give none).</summary>
-    public static int Deploy()
+    public static int Deploy(AnimalType except = AnimalType.NONE)
     {
         AnimalManager? manager = AnimalManager.Instance;
         if (manager == null)
@@ -40,6 +41,8 @@ public static class SmallAnimalsDebugDeploy
         int placed = 0;
         foreach (AnimalType type in Cast)
         {
+            if (type == except)
+                continue;
             if (manager.GetAnimalData(type) is { } data && data.GenerateAnimal(false, data.HomeLandmark) != null)
                 placed++;
         }
@@ -53,6 +56,12 @@ public static class SmallAnimalsDebugDeploy
             return;
         AnimalTimelineController? First(AnimalType type) =>
             manager.GetActivatedInfoDict.TryGetValue(type, out List<AnimalActivationInfo>? list) && list.Count > 0 ? list[0].inventoryAnimal as AnimalTimelineController : null;
+        if (what == "arrival")
+        {
+            // bought as a player buys it: the effects, the orbiting camera and the name popup
+            manager.GetAnimalData(AnimalType.PACKAGE_DUCKLING)?.AddAnimal();
+            return;
+        }
         if (what is "ducklings" or "turtles")
         {
             ShowFamily(manager, what);
