@@ -253,12 +253,6 @@ public sealed class NavMeshAgent : Component
         _corner = Math.Min(_linkCorner + 2, _path.CornerCount - 1);
         if (_linkCorner + 2 >= _path.CornerCount)
             _corner = _path.CornerCount - 1;
-        // a path emptied while the link was crossed leaves nothing to walk on
-        if (_corner < 0)
-        {
-            _corner = 0;
-            _hasPath = false;
-        }
         _linkData = default;
     }
 

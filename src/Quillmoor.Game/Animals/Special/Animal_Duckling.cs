@@ -82,7 +82,8 @@ public sealed partial class Animal_Duckling : Component
     {
         tr = Transform;
         anim = SceneObject.GetComponentInChildren<Animator>();
-        agent = SceneObject.GetComponent<NavMeshAgent>();
+        // each copy makes its own agent: an agent copied from a template would share its path with the others
+        agent = SceneObject.GetComponent<NavMeshAgent>() ?? SceneObject.AddComponent<NavMeshAgent>();
         coll = SceneObject.GetComponent<BoxCollider>();
         m_HasArrived = false;
         // a new duckling stops a follow in progress without its end: the brood starts afresh with it

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillmoor.Engine.Animation;
-using Quillmoor.Engine.Navigation;
 using Quillmoor.Engine.Physics;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals.Models;
@@ -11,7 +10,7 @@ namespace Quillmoor.Game.Animals.Special.Groups;
 
 /// <summary>
 /// The members the duckling and baby-turtle families are copied from: the model drawn in code, the
-/// animator of its body plan with the species' own states, a navigation agent and a tap box.
+/// animator of its body plan with the species' own states and a tap box (each member makes its own agent).
 /// </summary>
 public static class SmallFamilyTemplates
 {
@@ -51,8 +50,6 @@ public static class SmallFamilyTemplates
         var obj = new SceneObject(name);
         obj.SetActive(false);
         SceneObject.KeepAcrossLoads(obj);
-        NavMeshAgent agent = obj.AddComponent<NavMeshAgent>();
-        agent.Enabled = false;
         return obj;
     }
 

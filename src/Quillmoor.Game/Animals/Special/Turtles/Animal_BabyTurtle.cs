@@ -114,7 +114,8 @@ public sealed class Animal_BabyTurtle : Component, IBabyTurtle
     {
         tr = Transform;
         anim = SceneObject.GetComponentInChildren<Animator>();
-        agent = SceneObject.GetComponent<NavMeshAgent>();
+        // each copy makes its own agent: an agent copied from a template would share its path with the others
+        agent = SceneObject.GetComponent<NavMeshAgent>() ?? SceneObject.AddComponent<NavMeshAgent>();
         touchable = SceneObject.GetComponent<CameraTouchable_TimerBasedInteractaction>();
         IsGoToWayPoint = false;
         onUpdate = OnUpdateLocomotion;
