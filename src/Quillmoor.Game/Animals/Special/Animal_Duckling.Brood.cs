@@ -17,9 +17,6 @@ public sealed partial class Animal_Duckling
     private static readonly List<Animal_Duckling> s_Ducklings = new();
     private static readonly HashSet<Animal_Duckling> s_NeededToJump = new();
     private static Routine? s_FindMother;
-    private static NavMeshLink? s_CrossingLink;
-    private const float TAKE_OFF_REACH = 0.1f;
-    private const float STANDING_SPEED_SQ = 1e-4f;
     private static Animal_Duckling? s_FindMotherOwner;
 
     private static readonly bool s_Reg = SpeciesStatics.Register(static () =>
@@ -137,7 +134,6 @@ public sealed partial class Animal_Duckling
         ReadyToJumpDucklings = null;
         JumpLinkStartPos = Vector3.Zero;
         JumpingDuckling = null;
-        s_CrossingLink = null;
     }
 
     // ---- one duckling's frame of a follow ----
@@ -155,14 +151,6 @@ public sealed partial class Animal_Duckling
         {
             if (agent.CurrentOffMeshLinkData.Owner is NavMeshLink link)
                 StartJump(link);
-            return;
-        }
-        // a duckling let go at the take-off point may find its new path already past the link's start:
-        // it takes the crossing's link from where it stands
-        if (ReferenceEquals(JumpingDuckling, this) && s_CrossingLink is { IsDestroyed: false } crossing
-            && HorizontalDistance(tr.Position, JumpLinkStartPos) <= TAKE_OFF_REACH)
-        {
-            StartJump(crossing);
             return;
         }
         if (IsCrossing && s_NeededToJump.Contains(this) && !TakeTurnAtLink())
@@ -218,10 +206,7 @@ public sealed partial class Animal_Duckling
     private bool HasArrived_INTERNAL()
     {
         NavMeshAgent a = agent!;
-        if (IsWaitingToFollow || a.PathPending)
-            return false;
-        // one held back by the brood in front of it stands still short of its goal: it is as near as it gets
-        if (a.RemainingDistance > a.StoppingDistance && a.Velocity.LengthSquared() >= STANDING_SPEED_SQ)
+        if (IsWaitingToFollow || a.PathPending || a.RemainingDistance > a.StoppingDistance)
             return false;
         return HorizontalDistance(tr!.Position, MotherDuckLastPos) <= a.StoppingDistance + a.Radius + BroodRoom(a);
     }
@@ -294,7 +279,6 @@ public sealed partial class Animal_Duckling
             foreach (Animal_Duckling duckling in s_Ducklings)
                 s_NeededToJump.Add(duckling);
             JumpLinkStartPos = m_JumpStartPos;
-            s_CrossingLink = link;
         }
         // every hop starts from nothing, whether or not its landing is found
         m_JumpTimer = 0f;
