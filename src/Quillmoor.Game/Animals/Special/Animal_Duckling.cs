@@ -34,7 +34,7 @@ public sealed partial class Animal_Duckling : Component
     public const float BASE_OFFSET_WATER = -0.08f;
     public const float FIND_MOTHER_DUCK_TIME_INTERVAL = 30f;
     public const float FIRST_MOTHER_SEARCH_DELAY = 5f;
-    public const float ANGULAR_SPEED = 5f;
+    public const float ANGULAR_SPEED = SmallAnimalAgent.ANGULAR_SPEED;
     public const OffMeshLinkMoveMethod OFFMESH_LINK_MOVE_METHOD = OffMeshLinkMoveMethod.Parabola;
     public static readonly Vector2 MOVE_SPEED_RANGE_SWIM = new(0.4f, 0.8f);
     public static readonly Vector2 ANIM_SPEED_RANGE_SWIM = new(0.75f, 1f);
@@ -113,20 +113,7 @@ public sealed partial class Animal_Duckling : Component
         if (anim != null)
             anim.Enabled = true;
         if (agent != null)
-        {
-            agent.Enabled = true;
-            agent.AgentTypeID = AI.Navigation.AnimalAgentTypes.IdOf(AnimalType.PACKAGE_DUCKLING);
-            agent.Radius = 0.075f;
-            agent.Height = 0.25f;
-            agent.UpdateRotation = false;
-            agent.AutoBraking = false;
-            agent.AutoTraverseOffMeshLink = false;
-            agent.AutoRepath = false;
-            agent.StoppingDistance = AIRandom.Range(STOPPING_DIST_RANGE.X, STOPPING_DIST_RANGE.Y);
-            agent.Speed = AIRandom.Range(MOVE_SPEED_RANGE.X, MOVE_SPEED_RANGE.Y);
-            agent.AngularSpeed = ANGULAR_SPEED;
-            agent.Acceleration = 60f;
-        }
+            SmallAnimalAgent.Configure(agent, AnimalType.PACKAGE_DUCKLING, STOPPING_DIST_RANGE, MOVE_SPEED_RANGE);
         if (coll != null)
         {
             coll.IsTrigger = true;

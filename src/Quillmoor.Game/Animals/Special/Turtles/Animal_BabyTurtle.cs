@@ -41,7 +41,7 @@ public sealed class Animal_BabyTurtle : Component, IBabyTurtle
     public const float MEANDER_INTERVAL = 3f;
     public const float ARRIVAL_BONUS_WALK_TIME = 2f;
     public const int WAYPOINT_TRIES = 30;
-    public const float ANGULAR_SPEED = 5f;
+    public const float ANGULAR_SPEED = SmallAnimalAgent.ANGULAR_SPEED;
     public static readonly Vector2 FIRST_WAYPOINT_DELAY = new(3.5f, 6f);
     public static readonly Vector2 NEXT_WAYPOINT_DELAY = new(5f, 10f);
     private const string LogTag = "Animal";
@@ -130,20 +130,7 @@ public sealed class Animal_BabyTurtle : Component, IBabyTurtle
         if (anim != null)
             anim.Enabled = true;
         if (agent != null)
-        {
-            agent.Enabled = true;
-            agent.AgentTypeID = AI.Navigation.AnimalAgentTypes.IdOf(AnimalType.PACKAGE_BABY_TURTLE);
-            agent.Radius = 0.075f;
-            agent.Height = 0.25f;
-            agent.UpdateRotation = false;
-            agent.AutoBraking = false;
-            agent.AutoTraverseOffMeshLink = false;
-            agent.AutoRepath = false;
-            agent.StoppingDistance = Draw(STOPPING_DIST_RANGE);
-            agent.Speed = Draw(walkSpeedRange);
-            agent.AngularSpeed = ANGULAR_SPEED;
-            agent.Acceleration = 60f;
-        }
+            SmallAnimalAgent.Configure(agent, AnimalType.PACKAGE_BABY_TURTLE, STOPPING_DIST_RANGE, walkSpeedRange);
         if (SceneObject.GetComponent<BoxCollider>() is { } coll)
         {
             coll.IsTrigger = true;
