@@ -139,10 +139,11 @@ public sealed partial class Animal_Duckling : Component
             IsInTheWater = (hit.Mask & AIConstants.NAVMESH_AREA_MASK_WATER) != 0;
             if (IsInTheWater)
             {
-                // the drawn walking speed is the fraction into the swim ranges, as the game always had it
+                // the walking speed's place in its range is its place in the swim ranges, as at a landing
+                float f = SpaceMath.InverseLerp(MOVE_SPEED_RANGE.X, MOVE_SPEED_RANGE.Y, m_MoveSpeed_Ground);
                 SetSwimState(true);
-                agent.Speed = SpaceMath.Lerp(MOVE_SPEED_RANGE_SWIM.X, MOVE_SPEED_RANGE_SWIM.Y, m_MoveSpeed_Ground);
-                anim?.SetFloat(AIConstants.HASH_PARAM_ANIM_SPEED, SpaceMath.Lerp(ANIM_SPEED_RANGE_SWIM.X, ANIM_SPEED_RANGE_SWIM.Y, m_MoveSpeed_Ground));
+                agent.Speed = SpaceMath.Lerp(MOVE_SPEED_RANGE_SWIM.X, MOVE_SPEED_RANGE_SWIM.Y, f);
+                anim?.SetFloat(AIConstants.HASH_PARAM_ANIM_SPEED, SpaceMath.Lerp(ANIM_SPEED_RANGE_SWIM.X, ANIM_SPEED_RANGE_SWIM.Y, f));
                 anim?.SetFloat(AIConstants.HASH_PARAM_BLEND, 0f);
                 tr.Position = agent.NextPosition + Vector3.UnitY * agent.BaseOffset;
             }

@@ -91,7 +91,11 @@ public sealed class DucklingTests : DuckCatRig
         Assert.Equal(inWater ? 1f : 0f, anim.GetLayerWeight(anim.GetLayerIndex("Swim Layer")));
         Assert.InRange(anim.GetFloat(AIConstants.HASH_PARAM_BLEND), 0f, inWater ? 0f : groundBlendUpperBound);
         if (inWater)
-            Assert.InRange(d.Agent.Speed, 0.4f, 0.8f);
+        {
+            // its walking speed's place in the walking range is its place in the swim range
+            float f = (d.MoveSpeedGround - 0.75f) / 0.5f;
+            Assert.Equal(0.4f + 0.4f * f, d.Agent.Speed, 3);
+        }
     }
 
     [Fact]
