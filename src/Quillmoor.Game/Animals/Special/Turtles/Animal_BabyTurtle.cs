@@ -308,7 +308,7 @@ public sealed class Animal_BabyTurtle : Component, IBabyTurtle
         ScheduleWaypointStart(NEXT_WAYPOINT_DELAY);
     }
 
-    // ---- the mother's help: the parts are here, nothing in the cycle calls them ----
+    // ---- the mother's help: ready for a grown turtle, though nothing in the cycle asks for it yet ----
 
     public void StartMotherSearch() => motherSearch = RestartRoutine(motherSearch, FindMotherTurtleProcess());
 
