@@ -50,7 +50,7 @@ public static class AnimalPools
         AnimalData_Package_Mole => AnimalData.GetAnimalObjectPoolName(data.DataType, AnimalRarity.NONE),
         AnimalData_Package_Axolotl => AnimalData.GetAnimalObjectPoolName(data.DataType, AnimalRarity.NORMAL),
         AnimalData_Package when Special.Package.TimelineAnimalTemplates.PoolNameOf(data.DataType) is { Length: > 0 } timeline => timeline,
-        AnimalData_Package when data.DataType == AnimalType.PACKAGE_REINDEER_BABY => AnimalData.GetAnimalObjectPoolName(data.DataType, AnimalRarity.NONE),
+        AnimalData_Package when Special.SmallAnimalGeneration.IsFamily(data.DataType) => AnimalData.GetAnimalObjectPoolName(data.DataType, AnimalRarity.NONE),
         AnimalData_Package => AnimalData_Package.StandsOnSpawnPoint(data.DataType) ? AnimalData.GetAnimalObjectPoolName(data.DataType, AnimalRarity.NORMAL) : string.Empty,
         AnimalData_Seasonal when data.DataType == AnimalType.SEASONAL_S_SHARK => string.Empty,
         AnimalData_Seasonal => AnimalData.GetAnimalObjectPoolName(data.DataType, AnimalRarity.NORMAL),
@@ -76,6 +76,10 @@ public static class AnimalPools
             return Special.Package.TimelineAnimalTemplates.Template(name, type);
         if (type == AnimalType.PACKAGE_REINDEER_BABY && name == AnimalData.GetAnimalObjectPoolName(type, AnimalRarity.NONE))
             return Special.Groups.Animal_Group_3016_BabyReindeer.Template(name);
+        if (type == AnimalType.PACKAGE_DUCKLING)
+            return Special.Groups.Animal_Group_3002_Duckling.Template(name);
+        if (type == AnimalType.PACKAGE_BABY_TURTLE)
+            return Special.Groups.Animal_Group_3021_BabyTurtle.Template(name);
         var obj = new SceneObject(name);
         obj.SetActive(false);
         SceneObject.KeepAcrossLoads(obj);

@@ -18,7 +18,5 @@ public static class OpenSeams
             "the dolphin invitation page counts as done once the entry tutorial is, so the baby orca package unlocks then"),
         new("FogFirstVisitStandIn (stand-in)", "Tutorial (the fog isle's first-visit page)",
             "an arrival on a fog isle never seeded pays phase 1's free reward and plays the shrine's seeding show; a visit cut short after that payment seeds the shrine without paying again; the isle's HUD comes once the shrine has its first look"),
-        new("Animal_Duckling.CheckIfMotherExists caller", "Animals (the ducklings)",
-            "no duckling asks for a mother, so no duck leads ducklings"),
     };
 }

@@ -11,8 +11,10 @@ namespace Quillmoor.Game.DebugTools;
 
 /// <summary>
 /// A developer switch for play and pictures until the shop, attendance and passes grant them:
-/// QUILLMOOR_DEBUG_SMALL_ANIMALS=1 places the swan pair, the green and red frogs, the six babies and the baby reindeer
-/// once the game has started. With =swans, =dive or =babies the camera also turns to them; =swans shows the pair's
+/// QUILLMOOR_DEBUG_SMALL_ANIMALS=1 places the swan pair, the green and red frogs, the six babies, the baby reindeer,
+/// the duckling brood with a duck for its mother and the baby turtles once the game has started. With =swans, =dive,
+/// =babies, =ducklings or =turtles the camera also turns to them (=turtles lays one baby on its back), and =arrival buys
+/// the brood as a player does; =swans shows the pair's
 /// heart with its button (as with a reward due) and holds the clock; =dive taps
 /// the green frog until it dives and holds the clock at its splash. Use a scratch data folder.
 /// </summary>
@@ -25,12 +27,13 @@ public static class SmallAnimalsDebugDeploy
         AnimalType.PACKAGE_SWAN_1, AnimalType.PACKAGE_SWAN_2, AnimalType.PACKAGE_GREEN_FROG, AnimalType.PACKAGE_RED_FROG,
         AnimalType.PACKAGE_BABY_RABBIT, AnimalType.PACKAGE_BABY_FOX, AnimalType.PACKAGE_BABY_WOLF, AnimalType.PACKAGE_BABY_BEAR,
         AnimalType.PACKAGE_BABY_DEER, AnimalType.PACKAGE_BABY_BLACK_RABBIT, AnimalType.PACKAGE_REINDEER_BABY,
+        AnimalType.DUCK, AnimalType.PACKAGE_DUCKLING, AnimalType.PACKAGE_BABY_TURTLE,
     };
 
-    public static void Install() => DebugDeployAtStart.Install(VARIABLE, "small animals", static _ => Deploy(), Show);
+    public static void Install() => DebugDeployAtStart.Install(VARIABLE, "small animals", static value => Deploy(value == "arrival" ? AnimalType.PACKAGE_DUCKLING : AnimalType.NONE), Show);
 
     /// <summary>Places each of the cast on its home as an owned animal would come back; the number placed (the swans give none).</summary>
-    public static int Deploy()
+    public static int Deploy(AnimalType except = AnimalType.NONE)
     {
         AnimalManager? manager = AnimalManager.Instance;
         if (manager == null)
@@ -38,6 +41,8 @@ public static class SmallAnimalsDebugDeploy
         int placed = 0;
         foreach (AnimalType type in Cast)
         {
+            if (type == except)
+                continue;
             if (manager.GetAnimalData(type) is { } data && data.GenerateAnimal(false, data.HomeLandmark) != null)
                 placed++;
         }
@@ -51,6 +56,17 @@ public static class SmallAnimalsDebugDeploy
             return;
         AnimalTimelineController? First(AnimalType type) =>
             manager.GetActivatedInfoDict.TryGetValue(type, out List<AnimalActivationInfo>? list) && list.Count > 0 ? list[0].inventoryAnimal as AnimalTimelineController : null;
+        if (what == "arrival")
+        {
+            // bought as a player buys it: the effects, the orbiting camera and the name popup
+            manager.GetAnimalData(AnimalType.PACKAGE_DUCKLING)?.AddAnimal();
+            return;
+        }
+        if (what is "ducklings" or "turtles")
+        {
+            ShowFamily(manager, what);
+            return;
+        }
         AnimalTimelineController? target = what switch
         {
             "swans" => First(AnimalType.PACKAGE_SWAN_1),
@@ -66,6 +82,41 @@ public static class SmallAnimalsDebugDeploy
             Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(ShowHeart(swans));
         if (what == "dive" && target is AnimalTimelineController_Frog frog)
             Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(TapUntilDive(frog));
+    }
+
+    // the brood gathered by its mother, or the clutch with one baby on its back, the clock held
+    private static void ShowFamily(AnimalManager manager, string what)
+    {
+        AnimalType type = what == "ducklings" ? AnimalType.PACKAGE_DUCKLING : AnimalType.PACKAGE_BABY_TURTLE;
+        if (!manager.GetActivatedInfoDict.TryGetValue(type, out List<AnimalActivationInfo>? list) || list.Count == 0)
+            return;
+        if (list[0].inventoryAnimal is Animals.Special.Groups.Animal_Group_3021_BabyTurtle { ActivatedAnimals.Count: > 0 } clutch)
+        {
+            Animals.Special.Turtles.Animal_BabyTurtle baby = clutch.ActivatedAnimals[0];
+            baby.specificCoolTimeRange = new Vector2(0.8f, 0.8f);
+            baby.TurnOverAgain();
+            Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(FrameWhen(
+                () => baby.CurrentSpecificType == Animals.Special.Turtles.Animal_BabyTurtle.SpecificType.SpecificB, () => baby.Transform.Position, 1.3f));
+            return;
+        }
+        Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(FrameWhen(
+            () => Animals.Special.Animal_Duckling.MotherDuck != null && !Animals.Special.Animal_Duckling.ShouldFollowTarget,
+            () => Animals.Special.Animal_Duckling.MotherDuck?.Transform.Position ?? Vector3.Zero, 0f));
+    }
+
+    private static System.Collections.IEnumerator FrameWhen(Func<bool> ready, Func<Vector3> at, float holdAfter)
+    {
+        for (int i = 0; i < 3600 && !ready(); i++)
+            yield return null;
+        Vector3 look = at();
+        Debug.Log("Debug family framed at " + look, AnimalData.TAG);
+        Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(look + new Vector3(0f, 0.1f, 0f), holdAfter > 0f ? 3.5f : 5.5f, null, 0.5f);
+        if (holdAfter <= 0f)
+            yield break;
+        double until = Engine.Timing.GameTime.Time + holdAfter;
+        while (Engine.Timing.GameTime.Time < until)
+            yield return null;
+        Engine.Timing.GameTime.TimeScale = 0f;
     }
 
     // the pair's heart as a player with a reward due sees it, the clock held once the necks meet

@@ -1,6 +1,6 @@
 namespace Quillmoor.Game.Animals.Models;
 
-/// <summary>The small timeline animals: the swans, the frogs and the attendance babies at baby proportions.</summary>
+/// <summary>The small animals: the swans, the frogs, the attendance babies at baby proportions, the ducklings and the baby turtles.</summary>
 public static partial class AnimalModelCatalog
 {
     public static readonly AnimalType[] SmallAnimals =
@@ -31,8 +31,22 @@ public static partial class AnimalModelCatalog
         SnoutLength = adult.SnoutLength * 0.7f, NeckLength = adult.NeckLength * 0.6f, Antlers = false,
     };
 
+    // a duckling: a round ball of down with a big head, small enough to follow a duck in a line
+    private static readonly AnimalShape Duckling = Baby(Duck) with { Scale = 0.42f, BodyLength = 0.34f, BodyDepth = 0.3f, Tail = AnimalTail.Short };
+
+    // a hatchling: the turtle's shell at a third of its size, the head large
+    private static readonly AnimalShape BabyTurtle = Baby(Turtle) with { Scale = 0.4f };
+
+    private static AnimalModel? s_RareDuckling;
+
+    /// <summary>The brood's fifth duckling wears a coat of its own.</summary>
+    public static AnimalModel RareDuckling => s_RareDuckling ??= AnimalModelBuilder.Build("PACKAGE_DUCKLING_Rare", Duckling,
+        AnimalCoat.Of("#F4F0E8", "#FFFFFF", "#F2A534", "#9CC4E4", AnimalMark.Scarf));
+
     private static (AnimalShape, AnimalCoat)? SmallAnimalLook(AnimalType type) => type switch
     {
+        AnimalType.PACKAGE_DUCKLING => (Duckling, AnimalCoat.Of("#F4D458", "#FBEAA0", "#F08A2C", "#D9B440")),
+        AnimalType.PACKAGE_BABY_TURTLE => (BabyTurtle, AnimalCoat.Of("#6FA652", "#D4CF8A", "#2E2A22", "#4C7F3C")),
         AnimalType.PACKAGE_SWAN_1 or AnimalType.PACKAGE_SWAN_2 => (Swan, AnimalCoat.Of("#FBFAF6", "#FFFFFF", "#F08A2A", "#FFFFFF")),
         AnimalType.PACKAGE_GREEN_FROG => (Frog, AnimalCoat.Of("#5FB446", "#D8EE9A", "#1E2A18", "#3E8A30", AnimalMark.Spots)),
         AnimalType.PACKAGE_RED_FROG => (Frog, AnimalCoat.Of("#D8402E", "#F4C0A0", "#1E1412", "#2E5AA8", AnimalMark.Spots)),

@@ -8,7 +8,8 @@ namespace Quillmoor.Game.Animals.Special;
 /// <summary>
 /// Where the swans and frogs sit on the main isle: a swan point for each swan on the open water off
 /// landmarks 0 and 2, and a pond of lily-pad spots for each frog colour off landmark 2 (the frogs
-/// swim from spot to spot). The babies stand on the island's usual gen points.
+/// swim from spot to spot), and the baby turtles' anchor on landmark 6. The babies and families stand
+/// on the island's usual gen points.
 /// </summary>
 public static class SmallAnimalSites
 {
@@ -40,7 +41,23 @@ public static class SmallAnimalSites
                 Point(root, frogs[f], LandmarkType.LANDMARK_2, i, frogPond + new Vector2(MathF.Cos(a), MathF.Sin(a)) * FROG_RING);
             }
         }
+        BabyTurtleAnchor(root, Site(LandmarkType.LANDMARK_6));
         return root;
+    }
+
+    // the baby turtles wander round the middle of landmark 6's walking ground
+    private static void BabyTurtleAnchor(SceneObject root, LandmarkSite site)
+    {
+        Vector2 at = LandmarkGroundPlan.AnimalGround(site);
+        var obj = new SceneObject("BabyTurtleAnchor");
+        obj.SetActive(false);
+        obj.Transform.SetParent(root.Transform, false);
+        obj.Transform.Position = new Vector3(at.X, IslandShape.Height(at.X, at.Y), at.Y);
+        ReferencePoint_BabyTurtleAI anchor = obj.AddComponent<ReferencePoint_BabyTurtleAI>();
+        anchor.referencePointType = PackageAnimalReferencePointType.BABY_TURTLE_POINT;
+        anchor.homeLandmark = LandmarkType.LANDMARK_6;
+        anchor.index = 0;
+        obj.SetActive(true);
     }
 
     private static LandmarkSite Site(LandmarkType type) => Array.Find(LandmarkSites.MainIsle, s => s.Type == type);

@@ -95,6 +95,10 @@ public sealed class AnimalData_SubIsle_Fog : AnimalData_SubIsle
                 if (isNewlyAdded)
                     AnimalArrival.RunDelayed(() => ShowNewAnimalPopupWindow(m_DataType, m_AnimalRarity), 0.1f);
                 return null;
+            case AnimalType.SUB_FOG_GOLD_FROG:
+                // the gold frog is a timeline animal on its pond spot, as the frogs of the main isle
+                EnsurePool(GetAnimalObjectPoolName(m_DataType, m_AnimalRarity));
+                return Special.Frogs.AnimalTimelineController_Frog.Generate(m_DataType, isNewlyAdded, landmarkType);
             case AnimalType.SUB_FOG_BABY_PANDA:
             case AnimalType.SUB_FOG_BABY_TIGER:
                 return Place(isNewlyAdded, landmarkType, PairPoint(landmarkType), pair: true);

@@ -23,10 +23,10 @@ public sealed class AnimalAIAssetTests : AIRig
         var pools = new ObjectPoolManager();
         pools.Initialize();
         AnimalData[] species = SpeciesRoster.Load("Animals/Species")
-            // the mole is played by an animator of its own, the small animals by timelines and the reindeer
-            // calves come from their family's member template: none of their pools carries the animal AI
+            // the mole is played by an animator of its own, the small animals by timelines and the families
+            // (reindeer calves, ducklings, baby turtles) come from their group's member template: none of their pools carries the animal AI
             .Where(d => AnimalModelCatalog.For(d.DataType, d.GetAnimalRarity) != null && AnimalPools.PoolNameOf(d).Length > 0 && d is not AnimalData_Package_Mole
-                && !Quillmoor.Game.Animals.Special.Package.TimelineAnimalTemplates.IsTimelineAnimal(d.DataType) && d.DataType != AnimalType.PACKAGE_REINDEER_BABY).ToArray();
+                && !Quillmoor.Game.Animals.Special.Package.TimelineAnimalTemplates.IsTimelineAnimal(d.DataType) && !Quillmoor.Game.Animals.Special.SmallAnimalGeneration.IsFamily(d.DataType)).ToArray();
         Assert.Contains(species, d => d.DataType == AnimalType.GORILLA);
         AnimalPools.Register(pools, species);
         var problems = new List<string>();

@@ -27,6 +27,25 @@ public class FrogAndBabyTests : AnimalFixture
 
     private static AnimalActivationInfo Record(AnimalManager roster, AnimalType type) => Assert.Single(roster.GetActivatedInfoDict[type]);
 
+    [Fact]
+    public void TheFogIslesDataPlacesTheGoldFrogOnItsSpotAsATimelineFrog()
+    {
+        var gold = new Quillmoor.Game.Animals.SubIsle.AnimalData_SubIsle_Fog { m_DataType = AnimalType.SUB_FOG_GOLD_FROG, m_AnimalCount_Max = 1, m_HomeLandmark = LandmarkType.LANDMARK_SUB_FOG };
+        Start(new AnimalData[] { gold });
+        Own(AnimalType.SUB_FOG_GOLD_FROG, 1);
+        Pools();
+        ReferencePoint_AnimalGen spot = Point((int)AnimalType.SUB_FOG_GOLD_FROG, LandmarkType.LANDMARK_SUB_FOG, 0);
+        spot.Transform.Position = new System.Numerics.Vector3(2f, 0f, 1f);
+
+        var frog = Assert.IsType<AnimalTimelineController_Frog>(gold.GenerateAnimal(false, LandmarkType.LANDMARK_SUB_FOG));
+        Host.Step(2);
+
+        Assert.Equal(spot.Transform.Position, frog.Transform.Position);
+        Assert.False(spot.IsEmpty);
+        AnimalActivationInfo record = Record(Roster, AnimalType.SUB_FOG_GOLD_FROG);
+        Assert.Equal(LandmarkType.LANDMARK_SUB_FOG, record.landmarkType);
+    }
+
     [Theory]
     [InlineData(AnimalType.PACKAGE_GREEN_FROG, 35, false, AnimalTimelineState.Specific_B)]
     [InlineData(AnimalType.PACKAGE_GREEN_FROG, 36, false, AnimalTimelineState.Specific_C)]

@@ -30,8 +30,8 @@ public sealed class AnimalReplayTraceTests : IDisposable
     private const float FRAME_SECONDS = 1f / 30f;
 
     // taken again when the bought animals' species took their coats, settings and pools
-    private const ulong EXPECTED_FINGERPRINT = 0xD04EB20CA84D1798UL;
-    private const long EXPECTED_DRAWS = 11078;
+    private const ulong EXPECTED_FINGERPRINT = 0x1F6EA263985C473EUL;
+    private const long EXPECTED_DRAWS = 11067;
 
     private static readonly int[] Parameters = typeof(AIConstants)
         .GetFields(BindingFlags.Public | BindingFlags.Static)

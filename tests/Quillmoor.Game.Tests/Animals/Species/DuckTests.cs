@@ -211,7 +211,8 @@ public sealed class DuckTests : DuckCatRig
                 Assert.True(duck.Sequencer!.Run(StateSequenceType.NORMAL, 0));
         }
 
-        Assert.Equal(found, Quillmoor.Game.Animals.Special.Animal_Duckling.CheckIfMotherExists());
+        var duckling = new SceneObject("duckling").AddComponent<Quillmoor.Game.Animals.Special.Animal_Duckling>();
+        Assert.Equal(found, duckling.CheckIfMotherExists());
 
         Assert.Equal(found ? duck : null, Quillmoor.Game.Animals.Special.Animal_Duckling.MotherDuck);
         if (duck != null)

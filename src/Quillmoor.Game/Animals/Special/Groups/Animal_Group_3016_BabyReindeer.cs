@@ -1,7 +1,6 @@
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Animals.Special.Package;
-using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Animals.Special.Groups;
@@ -17,12 +16,7 @@ public sealed class Animal_Group_3016_BabyReindeer : Animal_Group<PackageAnimal_
     /// <summary>The family from its pool on the location; its group registers itself while enabled.</summary>
     public static IAnimal? Generate(bool isNewlyAdded, LandmarkType location)
     {
-        SceneObject? obj = ObjectPoolManager.Instance?.Get(AnimalData.GetAnimalObjectPoolName(TYPE, AnimalRarity.NONE));
-        if (obj == null)
-            return null;
-        if (!obj.ActiveSelf)
-            obj.SetActive(true);
-        Animal_Group_3016_BabyReindeer? group = obj.GetComponent<Animal_Group_3016_BabyReindeer>();
+        Animal_Group_3016_BabyReindeer? group = TakeGroup<Animal_Group_3016_BabyReindeer>(TYPE);
         group?.Initialize(isNewlyAdded, location);
         return group;
     }
@@ -52,12 +46,6 @@ public sealed class Animal_Group_3016_BabyReindeer : Animal_Group<PackageAnimal_
     }
 
     /// <summary>The group's pooled object: the group and, kept aside, the template its members are made from.</summary>
-    public static SceneObject Template(string name)
-    {
-        var root = new SceneObject(name);
-        root.SetActive(false);
-        SceneObject.KeepAcrossLoads(root);
-        root.AddComponent<Animal_Group_3016_BabyReindeer>().animalPrefab = AnimalPools.Template(name + "_Member", TYPE, AnimalRarity.NORMAL);
-        return root;
-    }
+    public static SceneObject Template(string name) =>
+        GroupTemplate<Animal_Group_3016_BabyReindeer>(name, AnimalPools.Template(name + "_Member", TYPE, AnimalRarity.NORMAL));
 }

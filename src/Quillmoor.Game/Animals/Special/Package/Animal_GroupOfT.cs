@@ -1,8 +1,10 @@
+using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.Mathematics;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Windows.NamePopup;
 using Quillmoor.Game.World;
@@ -34,6 +36,27 @@ public abstract class Animal_Group<T> : PackageAnimal_AI, IAnimalGroup where T :
         int t = (int)type;
         ReferencePoint.TryGetPoint<ReferencePoint_AnimalGen>(p => p.m_AnimalType == t && p.m_LandmarkType == location && p.IsEmpty && p.Index == index, out ReferencePoint_AnimalGen? point);
         return point;
+    }
+
+    /// <summary>The family's group from its pool, switched on (an enabled group registers itself in the roster); none without a pool.</summary>
+    protected static TGroup? TakeGroup<TGroup>(AnimalType type) where TGroup : Animal_Group<T>
+    {
+        SceneObject? obj = ObjectPoolManager.Instance?.Get(AnimalData.GetAnimalObjectPoolName(type, AnimalRarity.NONE));
+        if (obj == null)
+            return null;
+        if (!obj.ActiveSelf)
+            obj.SetActive(true);
+        return obj.GetComponent<TGroup>();
+    }
+
+    /// <summary>A group's pooled object: the group and, kept aside, the member its members are copied from.</summary>
+    protected static SceneObject GroupTemplate<TGroup>(string name, SceneObject member) where TGroup : Animal_Group<T>, new()
+    {
+        var root = new SceneObject(name);
+        root.SetActive(false);
+        SceneObject.KeepAcrossLoads(root);
+        root.AddComponent<TGroup>().animalPrefab = member;
+        return root;
     }
 
     public virtual bool HasEnoughGenpoints(AnimalType type, LandmarkType location, int count)
@@ -86,6 +109,20 @@ public abstract class Animal_Group<T> : PackageAnimal_AI, IAnimalGroup where T :
         if (member.GetComponent<T>() is { } component)
             activatedAnimals.Add(component);
         return member;
+    }
+
+    /// <summary>
+    /// The family's steps on its location: the points checked, the members made, and for a new family
+    /// with a popup header the camera and the name popup. False (nothing made) without every numbered point.
+    /// </summary>
+    protected bool InitializeFamily(bool isNewlyAdded, AnimalType type, LandmarkType location, int count, string? popupHeaderTerm)
+    {
+        if (!HasEnoughGenpoints(type, location, count))
+            return false;
+        GenerateAnimals(isNewlyAdded, type, location, count);
+        if (isNewlyAdded && popupHeaderTerm != null)
+            OnNewlyGenerated(count, LocalizationManager.GetTranslation(popupHeaderTerm));
+        return true;
     }
 
     public virtual void OnActivateSingleAnimal(SceneObject member)
