@@ -77,6 +77,7 @@ public sealed class ShopWindowWholeGameTests : IDisposable
             result.OnClickCloseButton();
             run.RunUntil(() => Shown<PurchasePopupWindowController>() == null, "the result did not close");
             run.RunUntil(() => ((OutsideServices)GameManager.Services).Store.PendingPurchases.Count == 0, "the jewel pack was not confirmed");
+            Assert.True(Shown<ShopWindowController>()?.IsVisible == true, "the purchase closed the shop behind it");
 
             // a gold ticket for jewels, from the item tab
             shop.OnCategoryButtonClicked(shop.View.Tabs[(int)ShopCategory.ITEM]);

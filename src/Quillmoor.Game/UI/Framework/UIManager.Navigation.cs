@@ -356,7 +356,10 @@ public partial class UIManager
             if (popupWindowStack.Count == 0)
             {
                 popped.HideRequest(true);
-                OnNavigateToWindow(null, null);
+                // the store's purchase sheet stands in for the platform's own overlay, which leaves the window
+                // under it open: the shop or pass window stays after a purchase
+                if (popped.Screen.ScreenId != ScreenIds.ChoicePopupWindow)
+                    OnNavigateToWindow(null, null);
                 return;
             }
             WindowHistoryEntry top = popupWindowStack.Peek();
