@@ -280,6 +280,7 @@ public static class SeamWiring
         Shop.ShopManager.RequestJewelAd = static () => RewardManager.Instance?.RequestRewardedAd(AdPointType.Gem);
         UI.Windows.Collection.CollectionAnimalWindowController.PackageProducts = static () =>
             (IReadOnlyList<(int Id, bool Purchased, bool Locked)>?)Shop.ShopManager.Instance?.PackageStates() ?? Array.Empty<(int, bool, bool)>();
+        UI.Windows.PackageInfo.PackagesInfoPopupWindowController.PackageOpened = Animals.Special.Orca.OrcaPromotionPages.OnPackageOpened;
     }
 
     /// <summary>The shop asks the running pass whether it is complete.</summary>

@@ -20,6 +20,7 @@ public sealed class UIGen_Promotion : UIGen_World
             Debug.LogError($"Product({promotionProductId}) not found!", "UI");
             return;
         }
-        NavigateToPopupWindowSignal.Dispatch(ScreenIds.PackagesInfoPopupWindow, true, null);
+        // the page shows the button's own package
+        NavigateToPopupWindowSignal.Dispatch(ScreenIds.PackagesInfoPopupWindow, true, new PackageWindowProperties(((Shop.Products.PRODUCT_ID_INTERNAL)promotionProductId).ToString(), false, null));
     }
 }
