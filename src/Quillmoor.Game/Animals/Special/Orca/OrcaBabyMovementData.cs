@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 using Quillmoor.Engine.Assets;
 using Quillmoor.Game.Core.Debugging;
 using static Quillmoor.Game.Animals.Special.Orca.OrcaMovementRanges;
@@ -40,15 +41,15 @@ public sealed class OrcaBabyMovementData : DataAsset
 
     public static OrcaBabyMovementData Current => s_Current ??= s_Reg ? Load() : new OrcaBabyMovementData();
 
-    public float BoidTargetHeightOffset => boidTargetHeightOffset;
-    public float WaterSurfaceAreaOffset => waterSurfaceAreaOffset;
-    public Vector2 IdleDurationRange => Of(idleDurationRange);
-    public Vector2 IdleFormationRadiusRange => Of(idleFormationRadiusRange);
-    public Vector2 WanderDurationRange => Of(wanderDurationRange);
-    public Vector2 FollowMoveSpeedRange => Of(followMoveSpeedRange);
-    public Vector2 FollowCohesionStrengthRange => Of(followCohesionStrengthRange);
-    public Vector2 BabyToMotherDistanceRange_Sqr => Squared(babyToMotherDistanceRange);
-    public float RandomDiveDistance => Draw(diveDistanceRange);
+    [JsonIgnore] public float BoidTargetHeightOffset => boidTargetHeightOffset;
+    [JsonIgnore] public float WaterSurfaceAreaOffset => waterSurfaceAreaOffset;
+    [JsonIgnore] public Vector2 IdleDurationRange => Of(idleDurationRange);
+    [JsonIgnore] public Vector2 IdleFormationRadiusRange => Of(idleFormationRadiusRange);
+    [JsonIgnore] public Vector2 WanderDurationRange => Of(wanderDurationRange);
+    [JsonIgnore] public Vector2 FollowMoveSpeedRange => Of(followMoveSpeedRange);
+    [JsonIgnore] public Vector2 FollowCohesionStrengthRange => Of(followCohesionStrengthRange);
+    [JsonIgnore] public Vector2 BabyToMotherDistanceRange_Sqr => Squared(babyToMotherDistanceRange);
+    [JsonIgnore] public float RandomDiveDistance => Draw(diveDistanceRange);
 
     public float GetCohesionStrength(OrcaAgentState state) => state switch
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 using Quillmoor.Engine.Assets;
 using Quillmoor.Game.Core.Debugging;
 using static Quillmoor.Game.Animals.Special.Orca.OrcaMovementRanges;
@@ -30,20 +31,20 @@ public sealed class OrcaParentMovementData : DataAsset
 
     public static OrcaParentMovementData Current => s_Current ??= s_Reg ? Load() : new OrcaParentMovementData();
 
-    public float ParentLocalRange => parentLocalRange;
-    public float ParentLocalRange_Sqr => parentLocalRange * parentLocalRange;
-    public float MotherBiasToFatherStrength => motherBiasToFatherStrength;
-    public float PromotionActorMoveSpeed => promotionActorMoveSpeed;
-    public Vector2 ParentDistanceRange => Of(parentDistanceRange);
-    public Vector2 ParentDistanceRange_Sqr => Squared(parentDistanceRange);
-    public float RandomIdleMoveSpeed => Draw(idleMoveSpeedRange);
-    public float RandomWanderMoveSpeed => Draw(wanderMoveSpeedRange);
-    public float RandomFollowMoveSpeed => Draw(followMoveSpeedRange);
-    public float IdleRotateSpeed => idleRotateSpeed;
-    public float WanderRotateSpeed => wanderRotateSpeed;
-    public Vector2 FollowMoveSpeedRange => Of(followMoveSpeedRange);
-    public float FollowRotateSpeed => followRotateSpeed;
-    public float NearWaterSurfaceJumpThreshold => nearWaterSurfaceJumpThreshold;
+    [JsonIgnore] public float ParentLocalRange => parentLocalRange;
+    [JsonIgnore] public float ParentLocalRange_Sqr => parentLocalRange * parentLocalRange;
+    [JsonIgnore] public float MotherBiasToFatherStrength => motherBiasToFatherStrength;
+    [JsonIgnore] public float PromotionActorMoveSpeed => promotionActorMoveSpeed;
+    [JsonIgnore] public Vector2 ParentDistanceRange => Of(parentDistanceRange);
+    [JsonIgnore] public Vector2 ParentDistanceRange_Sqr => Squared(parentDistanceRange);
+    [JsonIgnore] public float RandomIdleMoveSpeed => Draw(idleMoveSpeedRange);
+    [JsonIgnore] public float RandomWanderMoveSpeed => Draw(wanderMoveSpeedRange);
+    [JsonIgnore] public float RandomFollowMoveSpeed => Draw(followMoveSpeedRange);
+    [JsonIgnore] public float IdleRotateSpeed => idleRotateSpeed;
+    [JsonIgnore] public float WanderRotateSpeed => wanderRotateSpeed;
+    [JsonIgnore] public Vector2 FollowMoveSpeedRange => Of(followMoveSpeedRange);
+    [JsonIgnore] public float FollowRotateSpeed => followRotateSpeed;
+    [JsonIgnore] public float NearWaterSurfaceJumpThreshold => nearWaterSurfaceJumpThreshold;
 
     public float GetCohesionStrength(OrcaAgentState state) => state switch
     {

@@ -66,9 +66,9 @@ public static class SeaAnimals
     public static void RestoreBabyOrcas(int owned)
     {
         Shop.ShopManager? shop = Shop.ShopManager.Instance;
-        if (shop?.GetProductData<Shop.Products.ProductData_Package>(Shop.Products.PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA) is not { IsLocked: false })
+        if (owned == 0 && shop?.GetProductData<Shop.Products.ProductData_Package>(Shop.Products.PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA) is not { IsLocked: false })
             return;
-        if (owned > 0 || shop.CheckIfResettablePromotionTimeValid(Shop.Products.PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA))
+        if (owned > 0 || (shop?.CheckIfResettablePromotionTimeValid(Shop.Products.PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA) ?? false))
         {
             PackageAnimal_AI_Orca.Generate(false, true);
             return;
