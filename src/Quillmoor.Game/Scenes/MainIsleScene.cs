@@ -137,6 +137,7 @@ public static class MainIsleScene
         BirdsDebugDeploy.Install();
         SmallAnimalsDebugDeploy.Install();
         SeaAnimalsDebugDeploy.Install();
+        OrcaPodDebugDeploy.Install();
         yield return null;
         SaveSoakDriver.Install();
         // the start bakes every landmark's walking ground at once; computed now, behind the splash or the

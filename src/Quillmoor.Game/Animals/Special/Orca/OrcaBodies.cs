@@ -28,11 +28,15 @@ public static class OrcaBodies
     public static OrcaController CreateController()
     {
         var obj = new SceneObject("OrcaController");
+        // woken once its anchor has its key, so the anchor registers under it
+        obj.SetActive(false);
         obj.Transform.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
         obj.AddComponent<ReferencePoint_GameObjectTracker>().m_KeyName = OrcaController.ANCHOR_KEY;
         obj.AddComponent<PackageAnimal_AI_BabyOrca>();
         obj.AddComponent<PackageAnimal_AI_Orca>();
-        return obj.AddComponent<OrcaController>();
+        OrcaController controller = obj.AddComponent<OrcaController>();
+        obj.SetActive(true);
+        return controller;
     }
 
     public static OrcaAgent_Baby CreateBaby(Vector3 at, Quaternion rotation)

@@ -25,11 +25,13 @@ public static class OrcaSites
         GenPoint(root, LandmarkType.LANDMARK_6, Landmark6Point);
         GenPoint(root, LandmarkType.LANDMARK_5, Landmark5Point);
         var beach = new SceneObject(GameObjectTrackerKey.ORCA_BEACH_RUSH_POINT);
+        beach.SetActive(false);
         beach.Transform.SetParent(root.Transform, false);
         Vector2 shore = Shore(BeachFrom);
         beach.Transform.SetPositionAndRotation(new Vector3(shore.X, IslandShape.Height(shore.X, shore.Y), shore.Y),
             Rotation.LookRotation(Vector3.Normalize(new Vector3(-shore.X, 0f, -shore.Y)), Vector3.UnitY));
         beach.AddComponent<ReferencePoint_GameObjectTracker>().m_KeyName = GameObjectTrackerKey.ORCA_BEACH_RUSH_POINT;
+        beach.SetActive(true);
         return root;
     }
 
