@@ -31,6 +31,8 @@ public sealed class NodeGroupListener_Orca : NodeGroupListener
             return;
         if (pod.IsParentAgentsInitialized)
         {
+            foreach (OrcaAgent_Parent parent in pod.Parents)
+                parent.LeaveSpecificBehaviourForNewLayout();
             pod.ChangeAgentStateAll<OrcaAgent>(OrcaAgentState.Wander, null);
             StopAllRoutines();
             StartRoutine(HelperManager.GetInvoker_Delayed(FollowAgain, FOLLOW_DELAY), "OrcaFollowAgain");

@@ -126,4 +126,19 @@ public sealed partial class OrcaAgent_Parent
             return bothThere && (!isFather || c?.MotherAgent is { IsWalking: true });
         }, callback), "OrcaParentMeet");
     }
+
+    /// <summary>
+    /// A new sea layout ends the father's behaviour and the pair's meeting: their trigger and exit
+    /// nodes lie in the old layout, so waiting for them would last for ever. A waiting parent is
+    /// freed, so the new layout's wander and follow reach it.
+    /// </summary>
+    public void LeaveSpecificBehaviourForNewLayout()
+    {
+        StopAllRoutines();
+        if (orcaController?.FatherAgent == this)
+            EndSpecificBehaviour(true);
+        specificBehaviourExitNode = null;
+        if (curState == OrcaAgentState.Wait)
+            curState = OrcaAgentState.None;
+    }
 }

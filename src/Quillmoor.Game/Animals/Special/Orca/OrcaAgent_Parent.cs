@@ -65,6 +65,8 @@ public sealed partial class OrcaAgent_Parent : OrcaAgent
 
     public void SetPathFinder(PathFinder_Orca finder)
     {
+        // the body is given its follower after the parent under it woke
+        pathFollower ??= GetComponentInParent<PathFollower_Orca>();
         pathFinder = finder;
         splineWalker = finder.Walker;
         finder.ArriveAtSpecificExitNodeEvent += onArriveAtSpecificExitNode ??= OnArriveAtSpecificExitNode;
