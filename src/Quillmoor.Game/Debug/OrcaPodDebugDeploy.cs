@@ -63,7 +63,7 @@ public static class OrcaPodDebugDeploy
         switch (what)
         {
             case "babies":
-                Look(OrcaAgent_Baby.BoidTargetPosition, 16f);
+                Look(OrcaAgent_Baby.BoidTargetPosition, 22f);
                 // the island's own screen shows the world's buttons once the offer is unlocked
                 Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(ShowButtonWhenUnlocked());
                 return;
@@ -95,7 +95,10 @@ public static class OrcaPodDebugDeploy
         father.EnterSpecificBehaviourNode(node);
         pod.MotherAgent?.EnterSpecificBehaviourNode(node);
         father.PlaySpecificBehaviour(start.AvailableNodePayloads[0].GetNode);
-        Look(father.Position, type == SpecificBehaviourType.C ? 16f : 12f);
+        Vector3 beach = World.ReferencePoint.TryGetPoint<World.ReferencePoint_GameObjectTracker>(static p => p.KeyName == World.GameObjectTrackerKey.ORCA_BEACH_RUSH_POINT, out World.ReferencePoint_GameObjectTracker? point) && point != null
+            ? point.Transform.Position
+            : father.Position;
+        Look(type == SpecificBehaviourType.C ? beach : father.Position, type == SpecificBehaviourType.C ? 16f : 14f);
         float water = NodeGroup.WorldWaterHeight();
         Hold(type == SpecificBehaviourType.C
             ? () => father.Anim != null && father.Anim.GetCurrentAnimatorStateInfo(0).ShortNameHash == Engine.Animation.Animator.StringToHash("OnBeach")

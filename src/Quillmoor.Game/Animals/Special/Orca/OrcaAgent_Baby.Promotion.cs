@@ -9,7 +9,7 @@ namespace Quillmoor.Game.Animals.Special.Orca;
 public sealed partial class OrcaAgent_Baby
 {
     public const float BUTTON_HEIGHT = 3f;
-    public const float BUTTON_SIZE = 1.1f;
+    public const float BUTTON_SIZE = 150f;
 
     private static OrcaAgent_Baby? promotionObject;
     private static UIGen_Promotion? promotionButton;
