@@ -1,13 +1,11 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
-using Quillmoor.Engine.Assets;
-using Quillmoor.Game.Core.Debugging;
 using static Quillmoor.Game.Animals.Special.Orca.OrcaMovementRanges;
 
 namespace Quillmoor.Game.Animals.Special.Orca;
 
 /// <summary>How the baby orcas swim, idle in formation and follow their mother. A reversed range refuses the file (one line) and the defaults swim.</summary>
-public sealed class OrcaBabyMovementData : DataAsset
+public sealed class OrcaBabyMovementData : OrcaMovementData
 {
     public const string FILE = "OrcaBabyMovementData.json";
 
@@ -20,17 +18,14 @@ public sealed class OrcaBabyMovementData : DataAsset
     public float idleRotateSpeed = 10f;
     public float idleSwimTransitionFixedTime = 0.5f;
     public float idleLookAtFixedTime = 0.5f;
-    public float idleCohesionStrength = 50f, idleSeparationStrength = 99f, idleAlignmentStrength = 99f;
     public float[] wanderDurationRange = { 30f, 90f };
     public float[] wanderMoveSpeedRange = { 2f, 3f };
     public float wanderRotateSpeed = 50f;
-    public float wanderCohesionStrength = 50f, wanderSeparationStrength = 99f, wanderAlignmentStrength = 99f;
     public float[] followMoveSpeedRange = { 2f, 3f };
     public float[] babyToMotherDistanceRange = { 1f, 3f };
     public float[] followCohesionStrengthRange = { 0f, 30f };
     public float[] followHeightOffsetRange = { -1.5f, 1.5f };
     public float followRotateSpeed = 50f;
-    public float followCohesionStrength = 50f, followSeparationStrength = 99f, followAlignmentStrength = 99f;
     public float followRandomizeInterval = 30f;
     public float nearWaterSurfaceJumpThreshold = -1f;
     public float nearWaterSurfaceJumpHeightOffset = 0.5f;
@@ -51,43 +46,9 @@ public sealed class OrcaBabyMovementData : DataAsset
     [JsonIgnore] public Vector2 BabyToMotherDistanceRange_Sqr => Squared(babyToMotherDistanceRange);
     [JsonIgnore] public float RandomDiveDistance => Draw(diveDistanceRange);
 
-    public float GetCohesionStrength(OrcaAgentState state) => state switch
-    {
-        OrcaAgentState.Idle => idleCohesionStrength,
-        OrcaAgentState.Wander => wanderCohesionStrength,
-        OrcaAgentState.Follow => followCohesionStrength,
-        _ => 0f,
-    };
+    public static OrcaBabyMovementData Load() => LoadChecked<OrcaBabyMovementData>(FILE);
 
-    public float GetSeparationStrength(OrcaAgentState state) => state switch
-    {
-        OrcaAgentState.Idle => idleSeparationStrength,
-        OrcaAgentState.Wander => wanderSeparationStrength,
-        OrcaAgentState.Follow => followSeparationStrength,
-        _ => 0f,
-    };
-
-    public float GetAlignmentStrength(OrcaAgentState state) => state switch
-    {
-        OrcaAgentState.Idle => idleAlignmentStrength,
-        OrcaAgentState.Wander => wanderAlignmentStrength,
-        OrcaAgentState.Follow => followAlignmentStrength,
-        _ => 0f,
-    };
-
-    public static OrcaBabyMovementData Load()
-    {
-        OrcaBabyMovementData? data = DataAssets.Load<OrcaBabyMovementData>();
-        if (data == null)
-            return new OrcaBabyMovementData();
-        string? fault = data.Validate();
-        if (fault == null)
-            return data;
-        Debug.LogError(FILE + ": " + fault, AnimalData.TAG);
-        return new OrcaBabyMovementData();
-    }
-
-    public string? Validate() => FirstFault(
+    public override string? Validate() => FirstFault(
         (nameof(diveDistanceRange), diveDistanceRange), (nameof(idleDurationRange), idleDurationRange),
         (nameof(idleMoveSpeedRange), idleMoveSpeedRange), (nameof(idleFormationRadiusRange), idleFormationRadiusRange),
         (nameof(wanderDurationRange), wanderDurationRange), (nameof(wanderMoveSpeedRange), wanderMoveSpeedRange),

@@ -1,13 +1,11 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
-using Quillmoor.Engine.Assets;
-using Quillmoor.Game.Core.Debugging;
 using static Quillmoor.Game.Animals.Special.Orca.OrcaMovementRanges;
 
 namespace Quillmoor.Game.Animals.Special.Orca;
 
 /// <summary>How the parent orcas swim, keep together and steer. A reversed range refuses the file (one line) and the defaults swim.</summary>
-public sealed class OrcaParentMovementData : DataAsset
+public sealed class OrcaParentMovementData : OrcaMovementData
 {
     public const string FILE = "OrcaParentMovementData.json";
 
@@ -17,13 +15,10 @@ public sealed class OrcaParentMovementData : DataAsset
     public float[] parentDistanceRange = { 10f, 15f };
     public float[] idleMoveSpeedRange = { 2f, 3f };
     public float idleRotateSpeed = 10f;
-    public float idleCohesionStrength = 50f, idleSeparationStrength = 99f, idleAlignmentStrength = 99f;
     public float[] wanderMoveSpeedRange = { 2f, 3f };
     public float wanderRotateSpeed = 50f;
-    public float wanderCohesionStrength = 50f, wanderSeparationStrength = 99f, wanderAlignmentStrength = 99f;
     public float[] followMoveSpeedRange = { 2f, 3f };
     public float followRotateSpeed = 50f;
-    public float followCohesionStrength = 50f, followSeparationStrength = 99f, followAlignmentStrength = 99f;
     public float nearWaterSurfaceJumpThreshold = -2f;
 
     private static OrcaParentMovementData? s_Current;
@@ -46,43 +41,9 @@ public sealed class OrcaParentMovementData : DataAsset
     [JsonIgnore] public float FollowRotateSpeed => followRotateSpeed;
     [JsonIgnore] public float NearWaterSurfaceJumpThreshold => nearWaterSurfaceJumpThreshold;
 
-    public float GetCohesionStrength(OrcaAgentState state) => state switch
-    {
-        OrcaAgentState.Idle => idleCohesionStrength,
-        OrcaAgentState.Wander => wanderCohesionStrength,
-        OrcaAgentState.Follow => followCohesionStrength,
-        _ => 0f,
-    };
+    public static OrcaParentMovementData Load() => LoadChecked<OrcaParentMovementData>(FILE);
 
-    public float GetSeparationStrength(OrcaAgentState state) => state switch
-    {
-        OrcaAgentState.Idle => idleSeparationStrength,
-        OrcaAgentState.Wander => wanderSeparationStrength,
-        OrcaAgentState.Follow => followSeparationStrength,
-        _ => 0f,
-    };
-
-    public float GetAlignmentStrength(OrcaAgentState state) => state switch
-    {
-        OrcaAgentState.Idle => idleAlignmentStrength,
-        OrcaAgentState.Wander => wanderAlignmentStrength,
-        OrcaAgentState.Follow => followAlignmentStrength,
-        _ => 0f,
-    };
-
-    public static OrcaParentMovementData Load()
-    {
-        OrcaParentMovementData? data = DataAssets.Load<OrcaParentMovementData>();
-        if (data == null)
-            return new OrcaParentMovementData();
-        string? fault = data.Validate();
-        if (fault == null)
-            return data;
-        Debug.LogError(FILE + ": " + fault, AnimalData.TAG);
-        return new OrcaParentMovementData();
-    }
-
-    public string? Validate() => FirstFault(
+    public override string? Validate() => FirstFault(
         (nameof(parentDistanceRange), parentDistanceRange), (nameof(idleMoveSpeedRange), idleMoveSpeedRange),
         (nameof(wanderMoveSpeedRange), wanderMoveSpeedRange), (nameof(followMoveSpeedRange), followMoveSpeedRange));
 }
