@@ -24,7 +24,9 @@ public sealed class NodeGroupListener_Orca : NodeGroupListener
         OrcaController? pod = OrcaController.Find();
         if (pod == null)
         {
-            Debug.LogError("OrcaController not found!", AnimalData.TAG);
+            // entering the isle, the sea settles on its water before the roster makes the pod's controller
+            if (GameFlow.GameManager.IsInitialized && GameFlow.GameManager.Instance is { IsSceneChanging: false })
+                Debug.LogError("OrcaController not found!", AnimalData.TAG);
             return;
         }
         if (!pod.IsBabyAgentsInitialized)
