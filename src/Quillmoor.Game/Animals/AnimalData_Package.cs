@@ -109,7 +109,9 @@ public class AnimalData_Package : AnimalData
 
     public override void MakeRetainedAnimals(LandmarkType location)
     {
-        if (AnimalCount > 0)
+        if (m_DataType == AnimalType.PACKAGE_BABY_ORCA)
+            Special.Sea.SeaAnimals.RestoreBabyOrcas(AnimalCount);
+        else if (AnimalCount > 0)
             GenerateAnimal(false, Special.SmallAnimalGeneration.RestoresAtHome(m_DataType) ? m_HomeLandmark : location);
     }
 

@@ -364,6 +364,7 @@ public sealed partial class AnimalManager : DataAsset, IInitializable, IRemoteIn
     /// <summary>Creates the owned animals of a scene from the deployment records, trimming over-full landmarks.</summary>
     public void MakeRetainedAnimals(string sceneName)
     {
+        Special.Sea.SeaAnimals.PrepareScene(sceneName);
         foreach (AnimalData data in animalData)
         {
             if (!data.IsValidFor(sceneName))

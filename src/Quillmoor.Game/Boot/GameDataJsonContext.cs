@@ -42,6 +42,8 @@ namespace Quillmoor.Game.Boot;
 [JsonSerializable(typeof(CameraControllerData))]
 [JsonSerializable(typeof(Quillmoor.Game.Animals.Special.Paths.Layout.SeaNodeLayout))]
 [JsonSerializable(typeof(Quillmoor.Game.Animals.Special.Sea.SeaAnimalSettings))]
+[JsonSerializable(typeof(Quillmoor.Game.Animals.Special.Orca.OrcaBabyMovementData))]
+[JsonSerializable(typeof(Quillmoor.Game.Animals.Special.Orca.OrcaParentMovementData))]
 [JsonSerializable(typeof(Quillmoor.Game.Animals.Special.Jumps.SeaJumpPresets))]
 [JsonSerializable(typeof(CameraManagerData))]
 [JsonSerializable(typeof(CameraShakeData))]

@@ -56,6 +56,7 @@ public sealed class DebugRegistration : ISubsystemRegistration
         BirdsDebugDeploy.Install();
         SmallAnimalsDebugDeploy.Install();
         SeaAnimalsDebugDeploy.Install();
+        OrcaPodDebugDeploy.Install();
         SaveSoakDriver.Install();
     }
 }

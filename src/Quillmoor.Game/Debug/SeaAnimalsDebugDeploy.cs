@@ -13,7 +13,7 @@ namespace Quillmoor.Game.DebugTools;
 /// QUILLMOOR_DEBUG_SEA_ANIMALS=1 owns the dolphin pod and the manta ray and puts them in the sea once
 /// the game has started. With =dolphins the pod mills by the shore and leaps often while the camera
 /// looks on; =ray the camera looks at the ray; =arrival gives the pod as newly earned (effect, orbit,
-/// popup), =rayarrival the ray; =shark makes the shark's box due, looks at it and taps it a moment
+/// popup), =rayarrival the ray; =orcas buys both orca packages and looks at the mother; =shark makes the shark's box due, looks at it and taps it a moment
 /// later. QUILLMOOR_DEBUG_SEA_ANIMALS_HOLD=1 then stops the game clock the moment a dolphin or the
 /// ray is high in its leap, or the shark has the box in its jaws. Use a scratch data folder: the counts are saved.
 /// </summary>
@@ -36,6 +36,10 @@ public static class SeaAnimalsDebugDeploy
             case "rayarrival":
                 manager.AddAnimal(AnimalType.SEASONAL_S_MANTA_RAY);
                 return 1;
+            case "orcas":
+                manager.AddAnimal(AnimalType.PACKAGE_BABY_ORCA);
+                manager.AddAnimal(AnimalType.PACKAGE_ORCA);
+                return 2;
         }
         int placed = 0;
         foreach (AnimalType type in new[] { AnimalType.TUTORIAL_DOLPHIN_BUDDIES, AnimalType.SEASONAL_S_MANTA_RAY, AnimalType.SEASONAL_S_SHARK })
@@ -60,6 +64,7 @@ public static class SeaAnimalsDebugDeploy
         {
             "dolphins" => DolphinBoidsController.Find()?.Transform,
             "ray" => MantaRayController.Find()?.Transform,
+            "orcas" => Animals.Special.Orca.OrcaController.Find()?.MotherAgent?.Transform,
             _ => null,
         };
         if (focus == null)

@@ -99,6 +99,7 @@ public static class MainIsleScene
         Quillmoor.Game.Tutorial.RewardVisitors.Build();
         yield return null;
         Quillmoor.Game.Animals.Special.Sea.SharkController.BuildSite();
+        Quillmoor.Game.Animals.Special.Orca.OrcaSites.Build();
         yield return null;
         Quillmoor.Game.Progression.GiantClamSite.Build();
         yield return null;

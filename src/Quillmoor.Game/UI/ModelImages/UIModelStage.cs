@@ -51,7 +51,7 @@ public static class UIModelStage
     {
         if (modelName == GIFT_BOX)
             return GiftBoxModel.Shared;
-        return Enum.TryParse(modelName, out AnimalType type) ? AnimalModelCatalog.For(type, rarity) : null;
+        return Enum.TryParse(modelName, out AnimalType type) ? AnimalModelCatalog.For(type, rarity) ?? Animals.Special.Sea.SeaAnimalModels.For(type) : null;
     }
 
     /// <summary>Builds <paramref name="model"/> under <paramref name="stand"/> on the stage layer and points the image at it.</summary>

@@ -177,7 +177,7 @@ public static class SeaAnimalBodies
     }
 
     // the model node first, so a leap turns it as its first child
-    private static SceneObject Model(SceneObject owner)
+    internal static SceneObject Model(SceneObject owner)
     {
         var model = new SceneObject(MODEL_NAME);
         model.Transform.SetParent(owner.Transform, false);
@@ -185,9 +185,9 @@ public static class SeaAnimalBodies
     }
 
     // once the parts hang under the model, so the animator binds them
-    private static void Animate(SceneObject model, string controller) => model.AddComponent<Animator>().Controller = PropAssets.Controller(controller);
+    internal static void Animate(SceneObject model, string controller) => model.AddComponent<Animator>().Controller = PropAssets.Controller(controller);
 
-    private static void Part(SceneObject model, string name, MeshData mesh, Vector3 pivot)
+    internal static void Part(SceneObject model, string name, MeshData mesh, Vector3 pivot)
     {
         var obj = new SceneObject(name);
         obj.Transform.SetParent(model.Transform, false);
@@ -197,7 +197,7 @@ public static class SeaAnimalBodies
         renderer.Material = SeaSkin;
     }
 
-    private static void Touchable(SceneObject obj, AnimalType type, Vector3 size)
+    internal static void Touchable(SceneObject obj, AnimalType type, Vector3 size)
     {
         obj.Layer = LayerUtil.LAYER_ANIMAL;
         CameraTouchable touchable = obj.AddComponent<CameraTouchable>();

@@ -156,7 +156,7 @@ public static class SeaAnimalMeshes
         return left ? s_RayWingLeft = mesh : s_RayWingRight = mesh;
     }
 
-    private static void Ellipsoid(MeshBuilder b, Vector3 center, Vector3 radii, Color32 color)
+    internal static void Ellipsoid(MeshBuilder b, Vector3 center, Vector3 radii, Color32 color)
     {
         b.Transform = Matrix4x4.CreateScale(radii) * Matrix4x4.CreateTranslation(center);
         b.AddIcosphere(Vector3.Zero, 1f, color, 1);
@@ -164,7 +164,7 @@ public static class SeaAnimalMeshes
     }
 
     // a thin triangular fin with both faces and its rim
-    private static void Fin(MeshBuilder b, Vector3 a, Vector3 c, Vector3 tip, float half, Color32 color)
+    internal static void Fin(MeshBuilder b, Vector3 a, Vector3 c, Vector3 tip, float half, Color32 color)
     {
         Vector3 normal = Vector3.Normalize(Vector3.Cross(c - a, tip - a));
         Vector3 o = normal * half;

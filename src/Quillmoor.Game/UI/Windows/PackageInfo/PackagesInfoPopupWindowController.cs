@@ -36,6 +36,9 @@ public sealed class PackagesInfoPopupWindowController : PopupWindowController<Pa
     private Action? _onBuy;
     private Action<PRODUCT_ID_INTERNAL>? _onPurchased;
 
+    /// <summary>Told the package each time the page opens (the orca pod answers its two packages).</summary>
+    public static Action<PRODUCT_ID_INTERNAL>? PackageOpened { get; set; }
+
     public PackagesInfoPopupWindowController() => properties = PopupTemplate(new PackageWindowProperties(string.Empty, false, null));
 
     public override bool IsValidFor(string sceneName) => sceneName is GameManager.MAIN_ISLE or GameManager.SUB_ISLE_FOG;
@@ -110,6 +113,7 @@ public sealed class PackagesInfoPopupWindowController : PopupWindowController<Pa
             return;
         }
         PRODUCT_ID_INTERNAL id = _product.GetProductInternalID;
+        PackageOpened?.Invoke(id);
         if (_title != null)
             _title.Text = _product.GetPackageName();
         if (_desc != null)

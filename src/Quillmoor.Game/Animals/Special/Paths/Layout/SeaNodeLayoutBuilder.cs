@@ -57,6 +57,7 @@ public static class SeaNodeLayoutBuilder
         root.AddComponent<Sea.NodeGroupListener_DolphinBoid>();
         root.AddComponent<Sea.NodeGroupListener_MantaRay>();
         root.AddComponent<Sea.NodeGroupListener_Shark>();
+        root.AddComponent<Orca.NodeGroupListener_Orca>();
         return group;
     }
 

@@ -1,0 +1,144 @@
+using System.Collections;
+using System.Numerics;
+using Quillmoor.Game.Animals.AI.Handlers;
+using Quillmoor.Game.Animals.Special.Jumps;
+using Quillmoor.Game.Animals.Special.Paths;
+using Quillmoor.Game.Animals.Special.Sea;
+using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.Core.Utils;
+
+namespace Quillmoor.Game.Animals.Special.Orca;
+
+// the father's behaviours at the special nodes (back jump, leap, beach rush) and the pair's meeting at the exit node
+public sealed partial class OrcaAgent_Parent
+{
+    public const string PARAM_SPECIFIC = "specific";
+    public const string TRIGGER_READY_TO_BEACH = "ready_to_beach_behaviour";
+    public const string STATE_SPECIFIC_C = "Base Layer.Specific_C.RushToBeach";
+    public const float JUMP_BEHAVIOUR_ROTATE_SPEED = 99f;
+
+    public void EnterSpecificBehaviourNode(Node_SpecificBehaviour? spNode)
+    {
+        if (spNode == null)
+        {
+            Debug.LogError("Node_SpecificBehaviour is null!", AnimalData.TAG);
+            return;
+        }
+        OrcaController? controller = orcaController;
+        if (controller?.FatherAgent != this)
+        {
+            specificBehaviourExitNode = spNode.SpecificBehaviourExitNode;
+            return;
+        }
+        if (IsSpecificBehaviourReserved)
+            return;
+        switch (spNode.GetSpecificBehaviourType)
+        {
+            case SpecificBehaviourType.A:
+            case SpecificBehaviourType.B:
+                pathFollower?.SetRotateSpeed(JUMP_BEHAVIOUR_ROTATE_SPEED);
+                break;
+            case SpecificBehaviourType.C:
+                break;
+            default:
+                return;
+        }
+        reservedSpecificBehaviourType = spNode.GetSpecificBehaviourType;
+        specificBehaviourTriggerNode = spNode.SpecificBehaviourStartNode;
+        specificBehaviourExitNode = spNode.SpecificBehaviourExitNode;
+        controller.ResetBoidParameters(false);
+    }
+
+    public void PlaySpecificBehaviour(Node nextNode)
+    {
+        OrcaController? controller = orcaController;
+        Vector3 j = SeaRandom.Normalize(nextNode.Position - Position);
+        switch (reservedSpecificBehaviourType)
+        {
+            case SpecificBehaviourType.A:
+            case SpecificBehaviourType.B:
+                splineWalker?.StopWalking();
+                pathFinder?.UpdatePathTo(nextNode);
+                PlayedBehaviours[(int)reservedSpecificBehaviourType]++;
+                JumpTowards(j, reservedSpecificBehaviourType == SpecificBehaviourType.A ? JumpAnimationPreset.Special_0 : JumpAnimationPreset.High);
+                StartRoutine(HelperManager.GetInvoker_Conditional(() => !IsJumping, () =>
+                {
+                    splineWalker?.Translate(Position + j);
+                    EndSpecificBehaviour(false);
+                }), "OrcaParentJumpEnd");
+                break;
+            case SpecificBehaviourType.C:
+                splineWalker?.StopWalking();
+                PlayedBehaviours[2]++;
+                anim?.SetBool(PARAM_SPECIFIC, true);
+                CrossFade(STATE_SPECIFIC_C, 0.5f);
+                StartRoutine(HelperManager.GetInvoker_Conditional(() => anim == null || !anim.GetBool(PARAM_SPECIFIC), () =>
+                {
+                    pathFinder?.UpdatePathTo(nextNode);
+                    splineWalker?.Translate(Position + j);
+                    EndSpecificBehaviour(false);
+                }), "OrcaParentRushEnd");
+                break;
+            default:
+                Debug.LogError("Reserved specific behaviour type not found!", AnimalData.TAG);
+                return;
+        }
+        StartRoutine(HelperManager.GetInvoker_Conditional(() => controller?.MotherAgent is not { SpecificBehaviourExitNode: not null },
+            () => orcaController?.ChangeAgentState<OrcaAgent_Parent>(p => p == orcaController.MotherAgent, OrcaAgentState.Wait, null)), "OrcaParentMotherWaits");
+    }
+
+    public void EndSpecificBehaviour(bool resetExitNode)
+    {
+        if (orcaController?.FatherAgent != this)
+        {
+            if (resetExitNode)
+                specificBehaviourExitNode = null;
+            return;
+        }
+        switch (reservedSpecificBehaviourType)
+        {
+            case SpecificBehaviourType.A:
+            case SpecificBehaviourType.B:
+                pathFollower?.SetRotateSpeed(movementData.followRotateSpeed);
+                break;
+            case SpecificBehaviourType.C:
+                if (!IsPlaying(SwimHash))
+                    CrossFade(STATE_SWIM, 0.35f);
+                if (anim != null && anim.GetBool(PARAM_SPECIFIC))
+                    anim.SetBool(PARAM_SPECIFIC, false);
+                break;
+            default:
+                return;
+        }
+        reservedSpecificBehaviourType = SpecificBehaviourType.NONE;
+        specificBehaviourTriggerNode = null;
+        if (resetExitNode)
+            specificBehaviourExitNode = null;
+    }
+
+    /// <summary>Waits at the exit node until both parents are there (the father also until the mother swims), then resumes.</summary>
+    public void WaitForOtherParentWhileSpecificBehaviour(bool isFather, Action callback)
+    {
+        StartRoutine(HelperManager.GetInvoker_Conditional(() =>
+        {
+            OrcaController? c = orcaController;
+            bool bothThere = c?.FatherAgent?.SpecificBehaviourExitNode == null && c?.MotherAgent?.SpecificBehaviourExitNode == null;
+            return bothThere && (!isFather || c?.MotherAgent is { IsWalking: true });
+        }, callback), "OrcaParentMeet");
+    }
+
+    /// <summary>
+    /// A new sea layout ends the father's behaviour and the pair's meeting: their trigger and exit
+    /// nodes lie in the old layout, so waiting for them would last for ever. A waiting parent is
+    /// freed, so the new layout's wander and follow reach it.
+    /// </summary>
+    public void LeaveSpecificBehaviourForNewLayout()
+    {
+        StopAllRoutines();
+        if (orcaController?.FatherAgent == this)
+            EndSpecificBehaviour(true);
+        specificBehaviourExitNode = null;
+        if (curState == OrcaAgentState.Wait)
+            curState = OrcaAgentState.None;
+    }
+}
