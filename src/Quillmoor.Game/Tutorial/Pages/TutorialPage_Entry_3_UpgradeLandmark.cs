@@ -28,16 +28,17 @@ public sealed class TutorialPage_Entry_3_UpgradeLandmark : TutorialPage_Entry
         ShowPanel(true, false, true);
         ToggleWorldUIVisible.Dispatch(false, false);
         ToggleWorldUIInteractable.Dispatch(false);
-        ShowNavigationWithoutSubButtons(showPointer ??= ShowPointer);
         easyClickUpgradeButton = UIReferencePoint.Get(UIReferencePointType.MAIN_UI_EASY_CLICK_UPGRADE_BUTTON)?.SceneObject.GetComponentInChildren<UIButtonPressed>(includeInactive: true);
         easyClickUpgradeButton?.OnClick.AddListener(onClickUpgrade ??= OnClickUpgradeButton);
+        // a shown panel runs the callback at once
+        ShowNavigationWithoutSubButtons(showPointer ??= ShowPointer);
     }
 
     /// <summary>The navigation panel with none of its sub buttons; <paramref name="callback"/> runs once it applied them.</summary>
     internal static void ShowNavigationWithoutSubButtons(Action? callback)
     {
         var property = new NavigationPanelProperty(false, false, false, false, callback);
-        bool shown = UIManager.Instance is { } ui && ui.TryGetPanel(ScreenIds.NavigationPanel, out IPanelController? panel) && panel is Engine.Scenes.Component { SceneObject.ActiveSelf: true };
+        bool shown = UIManager.Instance is { } ui && ui.TryGetPanel(ScreenIds.NavigationPanel, out IPanelController? panel) && panel is { IsVisible: true };
         if (shown)
             ToggleNavigationSubButtonsSignal.Dispatch(property);
         else

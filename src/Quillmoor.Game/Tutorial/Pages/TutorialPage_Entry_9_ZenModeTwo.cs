@@ -30,6 +30,8 @@ public sealed class TutorialPage_Entry_9_ZenModeTwo : TutorialPage_Entry
     public const float EAT_WAIT_SECONDS = 5f;
     public const float READ_SECONDS = 2f;
     public const float APPLE_INDICATOR_SCALE = 0.35f;
+    public const float APPLE_WAIT_SECONDS = 3f;
+    public const float GROWTH_TIMER = 60f;
 
     private ZenModeWindowController? zenModeWindow;
     private Button? zenModeCloseButton;
@@ -75,12 +77,20 @@ public sealed class TutorialPage_Entry_9_ZenModeTwo : TutorialPage_Entry
     private IEnumerator ZenModeRoutine()
     {
         ShowText(TEXT_0);
+        // the tree grows an apple at its next tick
+        SceneManager.FindFirst<ZenModePropGenerator>()?.SetGrowthClocks(GROWTH_TIMER, 0f);
         yield return null;
         yield return null;
         ZenModePropController? controller = SceneManager.FindFirst<ZenModePropController>();
         if (controller != null)
             controller.Enabled = false;
         List<ZenModePropInteractionBehaviour_Fruits> apples = SceneManager.FindAll<ZenModePropInteractionBehaviour_Fruits>();
+        // the trees may still be growing their first apples when zen mode opens
+        for (float waited = 0f; apples.Count == 0 && waited < APPLE_WAIT_SECONDS; waited += Engine.Timing.GameTime.DeltaTime)
+        {
+            yield return null;
+            apples = SceneManager.FindAll<ZenModePropInteractionBehaviour_Fruits>();
+        }
         AnimalAI_Ground_0_Rabbit? rabbit = SceneManager.FindFirst<AnimalAI_Ground_0_Rabbit>();
         if (apples.Count == 0)
             Debug.LogError("No apple in zen mode: the tutorial goes on to the close button.", TutorialManager.TAG);
@@ -120,6 +130,9 @@ public sealed class TutorialPage_Entry_9_ZenModeTwo : TutorialPage_Entry
         yield return new WaitForSeconds(READ_SECONDS);
         yield return Pause();
         ShowText(TEXT_3);
+        // the panel takes the screen's taps as it shows: they come back once it is up
+        while (UIManager.Instance is { } ui && ui.TryGetPanel(ScreenIds.TutorialPanel, out IPanelController? panel) && panel is { IsTransitioning: true })
+            yield return null;
         zenModeWindow?.ShowControlPanel();
         if (zenModeWindow?.View is { } view)
         {
