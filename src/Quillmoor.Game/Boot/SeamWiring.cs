@@ -80,6 +80,7 @@ public static class SeamWiring
         TutorialHooks.SkipAllEntryTutorials = static () => Tutorial.TutorialManager.Instance?.SkipAllEntryTutorials(beginLastTutorial: true);
         TutorialHooks.CompleteTutorial = static page => Tutorial.TutorialManager.Instance?.CompleteTutorial(page);
         TutorialHooks.BeginTutorial = static page => Tutorial.TutorialManager.Instance?.BeginTutorial(page);
+        TutorialHooks.RefreshLandmarkGoldOutputs = static () => Idle.IdleManager.Instance?.UpdateLandmarkFinalGoldOutputs(-1);
         TutorialHooks.IsTutorialComplete = Tutorial.TutorialManager.IsPageCompleteForScreens;
         TutorialHooks.TrackAttribution = static role => Backend.AttributionManager.TrackToken(Backend.AttributionEventTokens.Get(role));
         // before the manager has read the save the screens see what they saw before the tutorial existed

@@ -88,6 +88,9 @@ public sealed partial class TutorialManager : DataAsset, IInitializable, IModelC
                 OnCacheInvalidated(tutorialDataModel);
             CacheModel(model);
         }
+        // the reveal does not survive a restart: a player who planted resumes at the gold button
+        if (tutorialDataModel is { } loaded && loaded.ContainsFlag(EntryFlag(EntryTutorialPhase.SEEDING)) && !loaded.ContainsFlag(EntryFlag(EntryTutorialPhase.PURIFY)))
+            loaded.AddFlag(EntryFlag(EntryTutorialPhase.PURIFY));
         IsEntryTutorialComplete = CurEntryTutorialPhase == EntryTutorialPhase.COMPLETE || !EntryTutorialRuns;
         InitializeTutorialPages(IsleSceneNames.MainIsle);
         EventManager.RegisterParamEvent(onWillStart ??= OnWillStartSceneChange);
@@ -98,6 +101,8 @@ public sealed partial class TutorialManager : DataAsset, IInitializable, IModelC
         if (!EntryTutorialRuns)
             LandmarkData_MainIsle.UnlockEvent += _onLandmarkUnlocked;
     }
+
+    private static string EntryFlag(EntryTutorialPhase phase) => GetTutorialShortName(phase);
 
     public void DoReset()
     {

@@ -227,6 +227,94 @@ public sealed class EntryTutorialSessionTests : IDisposable
             Assert.Equal(1, _designEvents.Count(e => e == "Tutorial:Complete:" + phase));
         }
         Assert.Contains(AttributionEventTokens.Get(AttributionEventType.NEWBIE_TUTORIAL_ENTRY_COMPLETE), _tokens);
+        // the name popup's known start-up race, and the quick bar's repeat taps on a full rabbit row, are other screens' lines
+        Assert.DoesNotContain(run.Errors, e => !e.Contains("not registered", StringComparison.Ordinal) && !e.Contains("count reached to max", StringComparison.Ordinal));
+    }
+
+    /// <summary>A save that stopped in the entry tutorial: its flags, and the first landmark planted at a level.</summary>
+    private void SeedStoppedPlayer(string dir, int[] flags, int level)
+    {
+        using var first = new GameRun(dir, settle: true, entryTutorial: true);
+        first.RunUntilInitialized();
+        TutorialDataModel table = first.Controller.GetModel<TutorialDataModel>();
+        foreach (int flag in flags)
+            table.AddFlag("EN_" + flag);
+        if (flags.Length > 0)
+        {
+            MainIsleLandmarkModel landmark = first.Controller.GetModel<LandmarkDataModel>().LandmarkModels[0];
+            landmark.SetLocked(false);
+            landmark.SetUpgradeLevel(level);
+            landmark.SetCurShowOrder((int)(level >= 10 ? ShowOrder.FOUR : level >= 5 ? ShowOrder.THREE : ShowOrder.ONE));
+            if (flags.Contains(5))
+                landmark.SetPhaseLevel(1);
+        }
+        first.RunUntilSaved();
+    }
+
+    [Theory]
+    [InlineData(new[] { 0 }, 1, nameof(TutorialPage_Entry_2_GetEnergy))]
+    [InlineData(new[] { 0, 1, 2 }, 1, nameof(TutorialPage_Entry_3_UpgradeLandmark))]
+    [InlineData(new[] { 0, 1, 2, 3, 4 }, 5, nameof(TutorialPage_Entry_5_UpgradeAnimal))]
+    [InlineData(new[] { 0, 1, 2, 3, 4, 5 }, 6, nameof(TutorialPage_Entry_7_AchieveLevelTen))]
+    [InlineData(new[] { 0, 1, 2, 3, 4, 5, 6 }, 8, nameof(TutorialPage_Entry_7_AchieveLevelTen))]
+    [InlineData(new[] { 0, 1, 2, 3, 4, 5, 6 }, 10, nameof(TutorialPage_Entry_10_EntryTutorialEnd))]
+    [InlineData(new[] { 0, 1, 2, 3, 4, 5, 6, 7 }, 10, nameof(TutorialPage_Entry_10_EntryTutorialEnd))]
+    [InlineData(new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8 }, 10, nameof(TutorialPage_Entry_10_EntryTutorialEnd))]
+    [InlineData(new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 }, 12, null)]
+    public void ARestartResumesAtThePageOfTheStoredPhase(int[] flags, int level, string? page)
+    {
+        string dir = Path.Combine(_root, "stopped");
+        SeedStoppedPlayer(dir, flags, level);
+
+        using var run = new GameRun(dir, settle: true, entryTutorial: true);
+        run.RunUntilInitialized();
+        WaitFor(run, () => UIManager.Instance!.TryGetPanel(ScreenIds.TitlePanel, out IPanelController? title) && title is { IsVisible: true, IsTransitioning: false },
+            "the title panel shows", 5);
+        run.Host.Input.Tap(PlayerTaps.ScreenCentre);
+        run.Host.Step(150);
+
+        string[] begun = Manager.PendingTutorialPages.Where(p => p is TutorialPage_Entry && p.HasStarted).Select(p => p.PageName).ToArray();
+        if (page == null)
+        {
+            Assert.True(Manager.IsEntryTutorialComplete);
+            Assert.Empty(begun);
+            return;
+        }
+        Assert.True(begun.SequenceEqual(new[] { page }), $"begun [{string.Join(",", begun)}]: " + Why(run));
+        Assert.False(Manager.IsEntryTutorialComplete);
+        // the flags below the resumed page are stored, so a skip or a second restart starts there too
+        if (page == nameof(TutorialPage_Entry_10_EntryTutorialEnd))
+            Assert.All(Enumerable.Range(0, 10), i => Assert.True(Flag((EntryTutorialPhase)i), "EN_" + i));
+        if (flags.SequenceEqual(new[] { 0 }))
+            Assert.Equal(ShowOrder.ONE, FirstLandmark.CurrentShowOrder);
+    }
+
+    [Fact]
+    public void TheSkipButtonOfTheGoldPageSkipsToTheTutorialCompleteWindow()
+    {
+        using var run = new GameRun(Path.Combine(_root, "skip"), settle: true, entryTutorial: true);
+        run.RunUntilInitialized();
+        WaitFor(run, Begun<TutorialPage_Entry_0_Seeding>, "EN_0 begun after the opening", 15);
+        run.Host.Step(60);
+        run.Host.Input.Tap(PlayerTaps.ScreenCentre);
+        WaitFor(run, () => UIManager.Instance!.TryGetPanel(ScreenIds.TitlePanel, out IPanelController? title) && title is { IsVisible: true, IsTransitioning: false },
+            "the title panel after the reveal", 10);
+        run.Host.Input.Tap(PlayerTaps.ScreenCentre);
+        WaitFor(run, Begun<TutorialPage_Entry_2_GetEnergy>, "EN_2 begun", 5);
+
+        UIButtonClicked_SkipTutorial skip = SceneManager.FindFirst<UIButtonClicked_SkipTutorial>(includeInactive: true)!;
+        WaitFor(run, () => skip.SceneObject.ActiveInHierarchy && skip.Group!.Interactable, "the skip button shows", 3);
+        PlayerTaps.Tap(run, skip, 60);
+        WaitFor(run, () => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.TutorialSkipWindow), "the skip window", 3);
+        run.Host.Step(30);
+        Assert.True(PlayerTaps.TapButton(run, ScreenIds.TutorialSkipWindow, "Skip", 60), "the skip window offers no skip: " + Why(run));
+
+        WaitFor(run, Begun<TutorialPage_Entry_10_EntryTutorialEnd>, "EN_10 begun by the skip", 3);
+        Assert.All(Enumerable.Range(0, 10), i => Assert.True(Flag((EntryTutorialPhase)i), "EN_" + i));
+        WaitFor(run, () => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.TutorialCompleteWindow), "the tutorial-complete window", 5);
+        run.Host.Step(60);
+        run.Host.Input.Tap(PlayerTaps.ScreenCentre);
+        WaitFor(run, () => Manager.IsEntryTutorialComplete, "the entry tutorial complete", 5);
         Assert.DoesNotContain(run.Errors, e => !e.Contains("not registered", StringComparison.Ordinal));
     }
 }

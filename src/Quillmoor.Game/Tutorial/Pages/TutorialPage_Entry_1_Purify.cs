@@ -5,7 +5,6 @@ using Quillmoor.Engine.Tweening;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
-using Quillmoor.Game.Idle;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Windows.Title;
 using Quillmoor.Game.World;
@@ -99,7 +98,7 @@ public sealed class TutorialPage_Entry_1_Purify : TutorialPage_Entry
         // the camera takes the player's gestures again once the island is awake
         if (CameraHandler.Instance is { } cam)
             cam.Enabled = true;
-        IdleManager.Instance?.UpdateLandmarkFinalGoldOutputs(-1);
+        TutorialHooks.RefreshLandmarkGoldOutputs();
         TogglePanelSignal.Dispatch(ScreenIds.TitlePanel, true, new TitlePanelPropery(beginNext ??= BeginNextEntryPage, showInstructions: true));
         TrackAttribution(2);
     }

@@ -31,6 +31,7 @@ public sealed class TutorialPage_Entry_2_GetEnergy : TutorialPage_Entry
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
         ShowPanel(true, true, true);
         firstLandmarkData = FirstLandmark;
+        CompleteUnrevealedFirstLook(firstLandmarkData);
         firstLandmarkData?.UpdateLandmarkUIs();
         List<UIGen_Gold> golds = SceneManager.FindAll<UIGen_Gold>();
         if (golds.Count > 0)
@@ -42,6 +43,16 @@ public sealed class TutorialPage_Entry_2_GetEnergy : TutorialPage_Entry
         listenedButton = firstLandmarkData?.goldGenButton;
         if (listenedButton != null)
             listenedButton.OnClickButton += onClickGold ??= OnClickGoldGenButton;
+    }
+
+    /// <summary>A restart between the planting and the reveal leaves the first landmark before its first look: it gets it now.</summary>
+    private static void CompleteUnrevealedFirstLook(LandmarkData_MainIsle? first)
+    {
+        if (first is not { IsLocked: false, CurrentShowOrder: ShowOrder.BASE })
+            return;
+        first.CompleteShowBaseSequence();
+        EventManager.TriggerParamEvent(new UpdateLandmarkObjectEventArgs(LandmarkType.LANDMARK_0, ShowOrder.ONE, true));
+        Engine.Rendering.ShaderGlobals.SetFloat(Camera.CameraHandler.SHADER_TEXTURE_RADIUS, TutorialPage_Entry_1_Purify.REVEAL_RADIUS);
     }
 
     private void OnClickGoldGenButton() => TutorialManagerOf?.CompleteTutorial(this);

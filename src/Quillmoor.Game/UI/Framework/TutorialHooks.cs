@@ -14,6 +14,9 @@ public static class TutorialHooks
 
     public static Action<string> CompleteTutorial { get; set; } = static _ => { };
 
+    /// <summary>Recomputes every landmark's gold output (the island's multipliers are the idle manager's).</summary>
+    public static Action RefreshLandmarkGoldOutputs { get; set; } = static () => { };
+
     /// <summary>Begins a pending page by its class name.</summary>
     public static Action<string> BeginTutorial { get; set; } = static _ => { };
 
@@ -42,6 +45,7 @@ public static class TutorialHooks
         IsTutorialComplete = static _ => true;
         CompleteTutorial = static _ => { };
         BeginTutorial = static _ => { };
+        RefreshLandmarkGoldOutputs = static () => { };
         SkipAllEntryTutorials = static () => { };
         ToggleScreenBlur = static (_, _, _) => { };
         HasMilestoneBuoy = static () => false;
