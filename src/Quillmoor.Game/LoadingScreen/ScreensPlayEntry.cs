@@ -32,7 +32,7 @@ public sealed class ScreensPlayEntry : IPlayEntry
     public void ShowTitlePanel(Action onClose)
     {
         // A screenshot of a later moment does not wait for the tap on the title.
-        if (ScreenshotMoment.Current.Length > 0 || UIManager.Instance?.GetUIFrame() is not { } frame || !frame.IsScreenRegistered(ScreenIds.TitlePanel))
+        if (!ScreenshotMoment.ShowsTitle || UIManager.Instance?.GetUIFrame() is not { } frame || !frame.IsScreenRegistered(ScreenIds.TitlePanel))
         {
             onClose();
             return;

@@ -27,10 +27,10 @@ public sealed class UIButtonClicked_SkipTutorial : Component
 
     public CanvasGroup? Group => cg;
 
-    /// <summary>The button at the right, above the tutorial panel, on the main screen's canvas.</summary>
+    /// <summary>The button at the right, clear above the tutorial panel, on the main screen's canvas.</summary>
     public static UIButtonClicked_SkipTutorial Build(RectTransform parent)
     {
-        Button button = UIStyle.PillButton(parent, "SkipTutorial_btn", new Vector2(1f, 0f), new Vector2(-170, 620), new Vector2(240, 96),
+        Button button = UIStyle.PillButton(parent, "SkipTutorial_btn", new Vector2(1f, 0f), new Vector2(-170, 800), new Vector2(240, 96),
             UIStyle.Card, UIStyle.Shadow, "Tutorial/Skip/Button", 40);
         if (button.SceneObject.GetComponentInChildren<Label>() is { } caption)
             caption.Color = UIStyle.Ink;

@@ -12,10 +12,19 @@ public sealed class PlayerStatePanelController : APanelController<PlayerStatePan
 {
     private bool _shownOnce;
 
+    /// <summary>During the entry tutorial only the counters show, whatever a showing's record asks.</summary>
+    public bool IsNewbieState { get; private set; }
+
+    public void SetNewbieState(bool isNewbie)
+    {
+        IsNewbieState = isNewbie;
+        TogglePlayerStateSubButtonsSignal.Dispatch(new PlayerStatePanelProperty(showWidgets: !isNewbie));
+    }
+
     protected override void OnPropertiesSet()
     {
         _shownOnce = true;
-        MainHudInstaller.Live?.ShowPlayerState(true, properties?.showWidgets ?? true);
+        MainHudInstaller.Live?.ShowPlayerState(true, (properties?.showWidgets ?? true) && !IsNewbieState);
     }
 
     protected override void OnDisable()
