@@ -24,8 +24,19 @@ public class TutorialBenchmarks
     private UITutorialTextBox_Screen? _screen;
     private RectTransform _canvas = null!;
 
-    [Params(false, true)]
-    public bool Tutorial { get; set; }
+    public enum Load
+    {
+        None,
+        PageAndTrigger,
+        WithHintBoxes,
+    }
+
+    [Params(Load.None, Load.PageAndTrigger, Load.WithHintBoxes)]
+    public Load Case { get; set; }
+
+    private bool Tutorial => Case != Load.None;
+
+    private bool Hints => Case == Load.WithHintBoxes;
 
     [GlobalSetup]
     public void Setup()
@@ -56,9 +67,9 @@ public class TutorialBenchmarks
     [Benchmark]
     public void Frame()
     {
-        if (Tutorial && (_screen == null || _screen.IsDestroyed))
+        if (Hints && (_screen == null || _screen.IsDestroyed))
             _screen = TutorialManager.ShowTutorialTextBox_Screen(_canvas.Transform, Vector2.One * 0.5f, Vector2.One * 0.5f, Vector2.Zero, "Tap the glowing soil", null, null);
-        if (Tutorial && (_world == null || _world.IsDestroyed))
+        if (Hints && (_world == null || _world.IsDestroyed))
             _world = TutorialManager.ShowTutorialTextBox_World("A clam!", Vector3.Zero);
         _host.Step();
     }

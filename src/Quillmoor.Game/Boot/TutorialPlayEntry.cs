@@ -50,12 +50,7 @@ public sealed class TutorialPlayEntry : IPlayEntry
     public void PlayOpening(Action onStopped) => TutorialOpening.Play(onStopped);
 
     /// <summary>A newbie sees only the currencies at the top: the HUD's entry columns wait for the end of the entry tutorial.</summary>
-    public void SetPlayerStatePanelNewbie(bool isNewbie)
-    {
-        if (UI.Framework.UIManager.Instance is { } ui && ui.TryGetPanel(UI.Framework.ScreenIds.PlayerStatePanel, out UI.Framework.IPanelController? panel)
-            && panel is UI.Windows.PlayerState.PlayerStatePanelController playerState)
-            playerState.SetNewbieState(isNewbie);
-    }
+    public void SetPlayerStatePanelNewbie(bool isNewbie) => UI.Windows.PlayerState.PlayerStatePanelController.SetNewbieState(isNewbie);
 
     public void ShowNavigationPanel(Action? onClose) => onClose?.Invoke();
 

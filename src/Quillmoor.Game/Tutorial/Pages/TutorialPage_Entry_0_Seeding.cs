@@ -19,6 +19,8 @@ public sealed class TutorialPage_Entry_0_Seeding : TutorialPage_Entry
     protected override void OnBegin()
     {
         ShowPanel(true, true, true);
+        // the HUD came up during the opening with its entries: the newbie sees the counters only
+        UI.Windows.PlayerState.PlayerStatePanelController.SetNewbieState(true);
         AnalyticsManager.TrackDesignEvent("Tutorial:Start");
         TrackAttribution(0);
         // a first landmark already planted (its flag lost) has nothing left to plant: the page ends

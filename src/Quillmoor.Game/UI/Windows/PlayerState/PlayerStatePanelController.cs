@@ -12,19 +12,15 @@ public sealed class PlayerStatePanelController : APanelController<PlayerStatePan
 {
     private bool _shownOnce;
 
-    /// <summary>During the entry tutorial only the counters show, whatever a showing's record asks.</summary>
-    public bool IsNewbieState { get; private set; }
-
-    public void SetNewbieState(bool isNewbie)
-    {
-        IsNewbieState = isNewbie;
+    /// <summary>Into (true) or out of the newbie state: during the entry tutorial only the counters show.</summary>
+    public static void SetNewbieState(bool isNewbie) =>
         TogglePlayerStateSubButtonsSignal.Dispatch(new PlayerStatePanelProperty(showWidgets: !isNewbie));
-    }
 
     protected override void OnPropertiesSet()
     {
         _shownOnce = true;
-        MainHudInstaller.Live?.ShowPlayerState(true, (properties?.showWidgets ?? true) && !IsNewbieState);
+        // a showing during the entry tutorial keeps the newbie state, whatever its record asks
+        MainHudInstaller.Live?.ShowPlayerState(true, (properties?.showWidgets ?? true) && UIServices.IsEntryTutorialComplete());
     }
 
     protected override void OnDisable()
