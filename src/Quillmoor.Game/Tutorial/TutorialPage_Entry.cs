@@ -40,7 +40,19 @@ public abstract class TutorialPage_Entry : TutorialPage
     protected void ShowPanel(bool moveNext, bool blockOnShow, bool unblockOnShown) =>
         ToggleTutorialPanelSignal.Dispatch(true, new TutorialPanelProperty(beginNext ??= BeginNextEntryPage, moveNext, blockOnShow, unblockOnShown));
 
-    protected static void HidePanel() => ToggleTutorialPanelSignal.Dispatch(false, null);
+    /// <summary>Hides the panel; with no panel on the screens (a scene without it, or screens not built yet) there is nothing to hide.</summary>
+    protected static void HidePanel()
+    {
+        if (UIManager.Instance is { } ui && ui.TryGetPanel(ScreenIds.TutorialPanel, out IPanelController? panel) && panel != null)
+            ToggleTutorialPanelSignal.Dispatch(false, null);
+    }
+
+    /// <summary>A cancelled page hides the panel it showed; one that never began leaves the screens alone.</summary>
+    protected void HidePanelOnCancel()
+    {
+        if (WasBegunAtCancel)
+            HidePanel();
+    }
 
     protected static void ToggleSkipButton(bool show) => ToggleSkipTutorialButtonSignal.Dispatch(show);
 

@@ -130,6 +130,8 @@ internal sealed class GameRun : IDisposable
         AssetSingletonRegistry.FolderLoader = null;
         DataAssets.ClearCache();
         EventManager.ClearEvents();
+        // an earlier test's screens may still listen: a fresh game's signals reach its own screens only
+        Quillmoor.Game.UI.Framework.SignalHub.ClearAll();
         TouchManager.ClearSubscribers();
         ShopManager.IsPurchaseProcessing = false;
         // the back key's last press is real time of the engine before: a fresh engine's clock starts again at 0

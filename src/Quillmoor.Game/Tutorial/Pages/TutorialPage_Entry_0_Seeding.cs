@@ -51,6 +51,6 @@ public sealed class TutorialPage_Entry_0_Seeding : TutorialPage_Entry
     protected override void OnCancel()
     {
         base.OnCancel();
-        HidePanel();
+        HidePanelOnCancel();
     }
 }

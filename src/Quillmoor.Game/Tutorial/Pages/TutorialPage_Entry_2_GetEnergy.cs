@@ -69,7 +69,7 @@ public sealed class TutorialPage_Entry_2_GetEnergy : TutorialPage_Entry
     protected override void OnCancel()
     {
         base.OnCancel();
-        HidePanel();
+        HidePanelOnCancel();
         FirstLandmark?.ApplyTutorialGoldOutputInterval(false);
         Release();
     }

@@ -67,7 +67,7 @@ public sealed class TutorialPage_Entry_3_UpgradeLandmark : TutorialPage_Entry
     protected override void OnCancel()
     {
         base.OnCancel();
-        HidePanel();
+        HidePanelOnCancel();
         Release();
     }
 

@@ -44,7 +44,7 @@ public sealed class TutorialPage_Entry_4_AchieveLevelFive : TutorialPage_Entry
     protected override void OnCancel()
     {
         base.OnCancel();
-        HidePanel();
+        HidePanelOnCancel();
         Release();
         FirstLandmark?.ApplyTutorialGoldOutputInterval(false);
     }

@@ -138,7 +138,7 @@ public sealed class TutorialPage_Entry_5_UpgradeAnimal : TutorialPage_Entry
     protected override void OnCancel()
     {
         base.OnCancel();
-        HidePanel();
+        HidePanelOnCancel();
         FirstLandmark?.ForceToggleAllowedToUnlock(true);
         Release();
     }

@@ -94,7 +94,7 @@ public sealed class TutorialPage_Entry_6_AutoGenEnergy : TutorialPage_Entry
     {
         base.OnCancel();
         FirstLandmark?.SetFirstLandmrkGoldGenProcessingInTutorial(true);
-        HidePanel();
+        HidePanelOnCancel();
         Release();
         m_IsComplete = false;
     }

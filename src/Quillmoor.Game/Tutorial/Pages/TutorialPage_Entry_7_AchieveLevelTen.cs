@@ -56,7 +56,7 @@ public sealed class TutorialPage_Entry_7_AchieveLevelTen : TutorialPage_Entry
     protected override void OnCancel()
     {
         base.OnCancel();
-        HidePanel();
+        HidePanelOnCancel();
         Release();
     }
 

@@ -26,6 +26,6 @@ public sealed class TutorialPage_Entry_8_ZenModeOne : TutorialPage_Entry
     protected override void OnCancel()
     {
         base.OnCancel();
-        HidePanel();
+        HidePanelOnCancel();
     }
 }
