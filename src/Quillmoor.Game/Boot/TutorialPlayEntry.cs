@@ -101,9 +101,11 @@ public sealed class TutorialPlayEntry : IPlayEntry
     {
     }
 
-    /// <summary>The second landmark may be planted, one rare box, the quests' clock and the weather start.</summary>
+    /// <summary>The second landmark may be planted, one rare box, the quests' clock and the weather start, hearts come again.</summary>
     public void FinishEntryTutorialRewards()
     {
+        // the hearts stopped for the entry tutorial rise and collect themselves again
+        Idle.IdleManager.Instance?.OnCompleteEntryTutorial();
         Landmark(LandmarkType.LANDMARK_1)?.ForceToggleAllowedToUnlock(true);
         ShopManager.Instance?.AddAnimalRandomBox(ANIMAL_RANDOM_BOX.RARE, RARE_BOX_GIFT);
         if (QuestManager.Instance is { } quests)

@@ -221,6 +221,19 @@ public sealed class EntryTutorialSessionTests : IDisposable
         LandmarkData_MainIsle second = LandmarkManager.Instance!.GetLandmarkData<LandmarkData_MainIsle>(LandmarkType.LANDMARK_1)!;
         Assert.True(second.IsAllowedToUnlockByMaster);
         Assert.True(BackbuttonManager.IsValid);
+
+        // the island goes on: the start's popups close by taps, a heart rises over the rabbit and a tap collects it
+        _log.AddRange(PlayerTaps.CloseEverything(run, 20));
+        Game.Animals.AI.AnimalAI rabbit = (Game.Animals.AI.AnimalAI)AnimalManager.Instance!.GetActivatedInfoDict[AnimalType.RABBIT][0].inventoryAnimal!;
+        float interval = Game.Idle.IdleManager.Instance!.heartOutputInterval;
+        WaitFor(run, () => rabbit.HasHeart, "a heart over the rabbit", (int)interval + 5);
+        Currency_Heart hearts = DataManager.Instance!.GetCurrencyData<Currency_Heart>()!;
+        BigNumber heartsBefore = hearts.RetainedAmount;
+        run.Host.Step(40);
+        for (int attempt = 0; attempt < 3 && rabbit.HasHeart && rabbit.HeartButton != null; attempt++)
+            PlayerTaps.Tap(run, rabbit.HeartButton, 10);
+        Assert.False(rabbit.HasHeart, "the tap on the rabbit's heart did not collect it: " + Why(run));
+        Assert.True(IncrementHelper.Compare(hearts.RetainedAmount, heartsBefore) && hearts.RetainedAmount != heartsBefore, "no heart collected");
         for (int phase = 0; phase <= 10; phase++)
         {
             Assert.True(_tokens.Count(t => t == Token(phase)) == 1, $"phase {phase}: tokens [{string.Join(",", _tokens)}], design [{string.Join(",", _designEvents)}]");
