@@ -8,8 +8,8 @@ public static class OpenSeams
 {
     public static IReadOnlyList<OpenSeam> All { get; } = new OpenSeam[]
     {
-        new("ScreensPlayEntry inner entry", "Tutorial",
-            "the entry tutorial counts as complete, the opening and the tutorial pages are skipped; every page reads as complete (TutorialHooks.IsTutorialComplete), so the navigation panel offers its animal, camera and nest buttons at once; the tutorial manager keeps its flags and progress but, with TutorialManager.EntryTutorialRuns off, counts a new player past the entry tutorial and lets the first landmark stage its own opening"),
+        new("TutorialHooks.IsTutorialComplete for the newbie and sub pages", "Tutorial (the newbie and sub pages)",
+            "a newbie or sub page whose steps are not built counts as complete for the screens, so the navigation panel, the photo print, the dolphin pod and the fog isle never wait on it; the entry pages answer from their flags"),
         new("IdleManager.Neighbours (all but the animal and nest questions)", "World and Camera",
             "no heart-buff landmark (the heart rain is the weather manager's; the offline cap, heart output and double-heart chance come from the reward hub)"),
         new("SeasonalPassManager.FirstTutorialRunner (stand-in)", "Tutorial (the pass tutorial sequences)",

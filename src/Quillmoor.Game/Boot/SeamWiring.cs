@@ -80,6 +80,16 @@ public static class SeamWiring
         UIServices.IsTutorialSequenceProgressing = static () => Tutorial.Sequences.TutorialSequence.IsTutorialSequenceProgressing;
         TutorialHooks.SkipAllEntryTutorials = static () => Tutorial.TutorialManager.Instance?.SkipAllEntryTutorials(beginLastTutorial: true);
         TutorialHooks.CompleteTutorial = static page => Tutorial.TutorialManager.Instance?.CompleteTutorial(page);
+        TutorialHooks.BeginTutorial = static page => Tutorial.TutorialManager.Instance?.BeginTutorial(page);
+        TutorialHooks.RefreshLandmarkGoldOutputs = static () => Idle.IdleManager.Instance?.UpdateLandmarkFinalGoldOutputs(-1);
+        TutorialHooks.IsTutorialComplete = Tutorial.TutorialManager.IsPageCompleteForScreens;
+        TutorialHooks.TrackAttribution = static role => Backend.AttributionManager.TrackToken(Backend.AttributionEventTokens.Get(role));
+        // before the manager has read the save the screens see what they saw before the tutorial existed
+        UIServices.IsEntryTutorialComplete = static () => Tutorial.TutorialManager.Instance is not { IsInitialized: true } m || m.IsEntryTutorialComplete;
+        UIServices.CurEntryTutorialPhase = static () => (int)(Tutorial.TutorialManager.Instance?.ReportedEntryTutorialPhase ?? Tutorial.EntryTutorialPhase.NONE);
+        World.LandmarkData_MainIsle.IsLevelFivePageComplete = static () =>
+            Tutorial.TutorialManager.Instance?.IsTutorialComplete(Tutorial.EntryTutorialPhase.ACHIEVE_LEVEL_FIVE) ?? false;
+        GameManager.PlayEntry = new ScreensPlayEntry(new TutorialPlayEntry());
     }
 
     /// <summary>The collection book asks the photo missions; the camera opens photo mode with the camera-mode window.</summary>
@@ -330,7 +340,6 @@ public static class SeamWiring
     /// <summary>The defaults of the seams listed in <see cref="OpenSeams"/>.</summary>
     private static void ConnectOpenSeamDefaults()
     {
-        GameManager.PlayEntry = new ScreensPlayEntry(new QuietPlayEntry());
         SeasonalPass.SeasonalPassManager.FirstTutorialRunner = SeasonalPass.SeasonalPassFirstTutorialStandIn.Run;
     }
 }

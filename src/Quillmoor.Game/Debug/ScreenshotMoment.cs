@@ -9,8 +9,9 @@ namespace Quillmoor.Game.DebugTools;
 
 /// <summary>
 /// A debug switch for screenshots, read from QUILLMOOR_SHOT: "loading" keeps the loading screen up
-/// with its bar at 62 %; "confirm" opens a sample confirm box a second after start-up; "albatross" sails to the fog isle a second after it; "island"
-/// (like any value) goes to the main UI without waiting for the tap on the title.
+/// with its bar at 62 %; "confirm" opens a sample confirm box a second after start-up; "albatross" sails to the fog isle a second after it;
+/// "title-tap" takes the title panel away once it is up, as a player's tap does (a save in the entry tutorial then resumes its page); "island"
+/// (like any other value) goes to the main UI without waiting for the tap on the title.
 /// </summary>
 public static class ScreenshotMoment
 {
@@ -22,7 +23,7 @@ public static class ScreenshotMoment
     public static void Read()
     {
         Current = Environment.GetEnvironmentVariable(VARIABLE) ?? string.Empty;
-        Loading.SkipsTitle = Current.Length > 0;
+        Loading.SkipsTitle = !ShowsTitle;
         Loading.ProgressCap = Current == "loading" ? LOADING_SHARE : 1f;
         if (Current == "loading")
             Loading.HoldOnScreen = true;
@@ -30,6 +31,32 @@ public static class ScreenshotMoment
             GameManager.DidCompleteInitialize += OpenSampleConfirmBox;
         else if (Current == "albatross")
             GameManager.DidCompleteInitialize += SailToTheFogIsle;
+        else if (Current == TITLE_TAP)
+            GameManager.DidCompleteInitialize += TapTitleLater;
+    }
+
+    public const string TITLE_TAP = "title-tap";
+
+    /// <summary>Whether the title panel shows and waits for its tap in this run.</summary>
+    public static bool ShowsTitle => Current.Length == 0 || Current == TITLE_TAP;
+
+    private static void TapTitleLater()
+    {
+        GameManager.DidCompleteInitialize -= TapTitleLater;
+        EngineRuntime.Current.Routines.StartDetached(TapTitle());
+    }
+
+    private static IEnumerator TapTitle()
+    {
+        for (float waited = 0f; waited < 10f; waited += Engine.Timing.GameTime.UnscaledDeltaTime)
+        {
+            if (UIManager.Instance is { } ui && ui.TryGetPanel(ScreenIds.TitlePanel, out IPanelController? title) && title is { IsVisible: true, IsTransitioning: false })
+            {
+                TogglePanelSignal.Dispatch(ScreenIds.TitlePanel, false, null);
+                yield break;
+            }
+            yield return null;
+        }
     }
 
     // the way out to the fog isle, where the albatross crosses the cover

@@ -2,9 +2,8 @@
 namespace Quillmoor.Game.GameFlow;
 
 /// <summary>
-/// The screens, tutorials and world pieces the entry into play drives. The screen framework, the
-/// tutorial manager and the island world plug in their own; <see cref="QuietPlayEntry"/> stands in
-/// until then and shows nothing.
+/// The screens, tutorials and world pieces the entry into play drives: the screen framework's entry
+/// wraps the tutorial manager's.
 /// </summary>
 public interface IPlayEntry
 {

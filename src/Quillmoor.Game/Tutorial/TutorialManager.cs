@@ -52,10 +52,11 @@ public sealed partial class TutorialManager : DataAsset, IInitializable, IModelC
     [JsonIgnore] public bool IsEntryTutorialComplete { get; internal set; }
 
     /// <summary>
-    /// Whether a new player plays the entry tutorial's pages. While it is off, a player without the
-    /// entry flags counts as past the entry tutorial and the first landmark stages its own opening.
+    /// Whether a new player plays the entry tutorial's pages (always in the game). Off, for whole-game
+    /// tests of later play, a player without the entry flags counts as past the entry tutorial and the
+    /// first landmark stages its own opening.
     /// </summary>
-    [JsonIgnore] public bool EntryTutorialRuns { get; set; }
+    [JsonIgnore] public bool EntryTutorialRuns { get; set; } = true;
 
     [JsonIgnore] public IReadOnlyList<TutorialPage> PendingTutorialPages => pendingTutorialPages;
 
@@ -87,6 +88,9 @@ public sealed partial class TutorialManager : DataAsset, IInitializable, IModelC
                 OnCacheInvalidated(tutorialDataModel);
             CacheModel(model);
         }
+        // the reveal does not survive a restart: a player who planted resumes at the gold button
+        if (tutorialDataModel is { } loaded && loaded.ContainsFlag(EntryFlag(EntryTutorialPhase.SEEDING)) && !loaded.ContainsFlag(EntryFlag(EntryTutorialPhase.PURIFY)))
+            loaded.AddFlag(EntryFlag(EntryTutorialPhase.PURIFY));
         IsEntryTutorialComplete = CurEntryTutorialPhase == EntryTutorialPhase.COMPLETE || !EntryTutorialRuns;
         InitializeTutorialPages(IsleSceneNames.MainIsle);
         EventManager.RegisterParamEvent(onWillStart ??= OnWillStartSceneChange);
@@ -97,6 +101,8 @@ public sealed partial class TutorialManager : DataAsset, IInitializable, IModelC
         if (!EntryTutorialRuns)
             LandmarkData_MainIsle.UnlockEvent += _onLandmarkUnlocked;
     }
+
+    private static string EntryFlag(EntryTutorialPhase phase) => GetTutorialShortName(phase);
 
     public void DoReset()
     {
@@ -248,6 +254,40 @@ public sealed partial class TutorialManager : DataAsset, IInitializable, IModelC
         page.Begin();
     }
 
+    /// <summary>By page class name, for the screens that know pages by name only; a finished page does nothing.</summary>
+    public void BeginTutorial(string pageClassName)
+    {
+        if (!IsInitialized || IsTutorialComplete(pageClassName))
+            return;
+        TutorialPage? found = null;
+        foreach (TutorialPage page in pendingTutorialPages)
+        {
+            if (page.GetType().Name == pageClassName && page.IsAvailable() && !page.HasStarted)
+            {
+                found = page;
+                break;
+            }
+        }
+        BeginTutorial(found);
+    }
+
+    /// <summary>Begins the pending entry page of a phase, as the start-up asks by number.</summary>
+    public void BeginEntryTutorial(EntryTutorialPhase phase)
+    {
+        if (!IsInitialized || IsTutorialComplete(phase))
+            return;
+        TutorialPage? found = null;
+        foreach (TutorialPage page in pendingTutorialPages)
+        {
+            if (page is TutorialPage_Entry entry && entry.entryTutorialPhase == phase && page.IsAvailable() && !page.HasStarted)
+            {
+                found = page;
+                break;
+            }
+        }
+        BeginTutorial(found);
+    }
+
     public void BeginTutorial<T>() where T : TutorialPage
     {
         if (!IsInitialized || IsTutorialComplete<T>())
@@ -367,6 +407,21 @@ public sealed partial class TutorialManager : DataAsset, IInitializable, IModelC
             tutorialDataModel?.AddFlag(shortName);
         pendingTutorialPages.Remove(page);
         page.Cancel();
+    }
+
+    /// <summary>Skips the pending entry page of a phase when it is skippable now.</summary>
+    public void SkipEntryTutorial(EntryTutorialPhase phase)
+    {
+        if (!IsInitialized)
+            return;
+        foreach (TutorialPage page in pendingTutorialPages)
+        {
+            if (page is TutorialPage_Entry entry && entry.entryTutorialPhase == phase && page.IsSkippable())
+            {
+                SkipTutorial(page);
+                return;
+            }
+        }
     }
 
     public void SkipTutorial<T>() where T : TutorialPage
@@ -492,6 +547,24 @@ public sealed partial class TutorialManager : DataAsset, IInitializable, IModelC
                 highest = Math.Max(highest, flag);
             return (EntryTutorialPhase)Math.Min(highest + 1, (int)EntryTutorialPhase.COMPLETE);
         }
+    }
+
+    /// <summary>The phase the screens show: complete once the entry tutorial is, else the phase from the flags.</summary>
+    [JsonIgnore]
+    public EntryTutorialPhase ReportedEntryTutorialPhase => IsInitialized && IsEntryTutorialComplete ? EntryTutorialPhase.COMPLETE : CurEntryTutorialPhase;
+
+    /// <summary>
+    /// Whether the screens treat a page as done. An entry page is done by its flag, or once the whole entry
+    /// tutorial is. A newbie or sub page whose steps do not run yet counts as done, so nothing waits on it.
+    /// </summary>
+    public static bool IsPageCompleteForScreens(string pageClassName)
+    {
+        TutorialManager? manager = Instance;
+        if (manager == null || !manager.IsInitialized)
+            return true;
+        if (pageClassName.StartsWith(nameof(TutorialPage_Entry), StringComparison.Ordinal))
+            return manager.IsEntryTutorialComplete || manager.IsTutorialComplete(pageClassName);
+        return manager.IsTutorialComplete(pageClassName) || !TutorialPageCatalog.RunsInPlay(pageClassName);
     }
 
     public bool FinishedTutorialOnThisSession(string pageName) => pagesFinishedOnThisSession.Contains(pageName);

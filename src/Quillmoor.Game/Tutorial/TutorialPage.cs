@@ -82,9 +82,13 @@ public abstract class TutorialPage : Component
 
     public void Cancel()
     {
+        WasBegunAtCancel = hasStarted;
         ClearProcess();
         OnCancel();
     }
+
+    /// <summary>Whether the page running its cancel had begun: a pending page cancelled by a scene change showed nothing to undo.</summary>
+    protected bool WasBegunAtCancel { get; private set; }
 
     protected virtual void OnBegin()
     {

@@ -13,6 +13,13 @@ public static class TutorialPageCatalog
 
     public static IReadOnlyCollection<string> ClassNames => s_Factories.Keys;
 
+    // the newbie and sub pages whose steps a player plays; the others only carry their type so far
+    private static readonly HashSet<string> s_PlayedFollowUpPages = new(StringComparer.Ordinal);
+
+    /// <summary>Whether a page's steps run in the game: every entry page, and the follow-up pages built so far.</summary>
+    public static bool RunsInPlay(string className) =>
+        className.StartsWith(nameof(TutorialPage_Entry), StringComparison.Ordinal) || s_PlayedFollowUpPages.Contains(className);
+
     /// <summary>Adds the page of that class to the object; null for a name no page class has.</summary>
     public static TutorialPage? AddPage(SceneObject obj, string className) =>
         s_Factories.TryGetValue(className, out Func<SceneObject, TutorialPage>? add) ? add(obj) : null;

@@ -26,7 +26,11 @@ internal sealed class GameRun : IDisposable
     private readonly Action<LogLevel, string> _previousOutput = Debug.Output;
 
     /// <param name="settle">Waits for the backend at the end of every frame, as the headless executable does, so a run replays exactly.</param>
-    public GameRun(string dataDir, bool settle = false)
+    /// <param name="entryTutorial">
+    /// A new player plays the entry tutorial, as in the game. Off (the default, for tests of later play), the
+    /// run enters play at once as a player past the tutorial whose first landmark is still to plant.
+    /// </param>
+    public GameRun(string dataDir, bool settle = false, bool entryTutorial = false)
     {
         // the lines an earlier test left; the teardown of the last run's objects below may add this run's first
         Quillmoor.Game.Core.Debugging.CrashLog.ForgetEarlyLines();
@@ -48,6 +52,11 @@ internal sealed class GameRun : IDisposable
         CloudServiceManager.CrashLogSink = CrashLog.Add;
         Host = new HeadlessHost { SettlesBackgroundWork = settle };
         GameRoot.Start();
+        if (!entryTutorial)
+        {
+            GameManager.PlayEntry = new Quillmoor.Game.LoadingScreen.ScreensPlayEntry(new Fakes.QuietPlayEntry());
+            Quillmoor.Game.Tutorial.TutorialManager.Instance!.EntryTutorialRuns = false;
+        }
     }
 
     /// <summary>Starts the game once on <paramref name="dataDir"/> and lets its first save settle: a returning player's folder.</summary>
@@ -121,6 +130,8 @@ internal sealed class GameRun : IDisposable
         AssetSingletonRegistry.FolderLoader = null;
         DataAssets.ClearCache();
         EventManager.ClearEvents();
+        // an earlier test's screens may still listen: a fresh game's signals reach its own screens only
+        Quillmoor.Game.UI.Framework.SignalHub.ClearAll();
         TouchManager.ClearSubscribers();
         ShopManager.IsPurchaseProcessing = false;
         // the back key's last press is real time of the engine before: a fresh engine's clock starts again at 0

@@ -62,7 +62,7 @@ public sealed class TutorialPageTests : TutorialFixture, IDisposable
         manager.CompleteTutorial<TutorialPage_Entry_1_Purify>();
         manager.SkipAllEntryTutorials(beginLastTutorial: false);
         host.Step();
-        Assert.Equal(new[] { "Tutorial:Complete:0", "Tutorial:Complete:1" }, designEvents);
+        Assert.Equal(new[] { "Tutorial:Start", "Tutorial:Complete:0", "Tutorial:Complete:1" }, designEvents);
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public sealed class LandmarkShowFallbackTests : LandmarkFixture, IDisposable
 {
     private readonly HeadlessHost host;
     private readonly Dictionary<LandmarkType, (LandmarkModel Model, LandmarkObjectControllerGroup Group)> sites = new();
-    private readonly TutorialManager tutorial = new();
+    private readonly TutorialManager tutorial = new() { EntryTutorialRuns = false };
 
     // the game manager is made before the fixture builds its managers: making it later would replace them
     static LandmarkShowFallbackTests() => GameManager.BuildSingletonInstance();

@@ -18,7 +18,7 @@ public sealed class LandmarkUpgradeTests : LandmarkFixture
         Assert.All(Landmarks.MainIsleLandmarks, l => Assert.True(l.IsLocked));
         Assert.Equal(new BigNumber(600, 0), L(1).FinalUpgradeCost);
         Assert.Equal(new[] { 14, 33, 66 }, Rewards.LandmarkLookChangeThresholds[4]);
-        Assert.Equal(new[] { 5, 15, 16 }, Rewards.LandmarkLookChangeThresholds[0]);
+        Assert.Equal(new[] { 5, 10, 11 }, Rewards.LandmarkLookChangeThresholds[0]);
     }
 
     [Fact]

@@ -1,10 +1,92 @@
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Core;
+using Quillmoor.Game.Tutorial.Widgets;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.World;
+
 namespace Quillmoor.Game.Tutorial.Pages;
 
-/// <summary>The page in which the player collects the first gold.</summary>
+/// <summary>The player taps the first landmark's gold button; its gold comes every two seconds meanwhile.</summary>
 public sealed class TutorialPage_Entry_2_GetEnergy : TutorialPage_Entry
 {
+    private LandmarkData_MainIsle? firstLandmarkData;
+    private UIGen_World? listenedButton;
+    private UIButtonClicked_EventTrigger_World? trigger;
+    private Action? onClickGold;
+    private Action? forgetTrigger;
+
     public TutorialPage_Entry_2_GetEnergy()
         : base(EntryTutorialPhase.GET_ENERGY)
     {
+    }
+
+    public UIButtonClicked_EventTrigger_World? Trigger => trigger;
+
+    protected override void OnBegin()
+    {
+        ToggleSkipButton(true);
+        ToggleWorldUIVisible.Dispatch(true, false);
+        ToggleWorldUIInteractable.Dispatch(true);
+        EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
+        ShowPanel(true, true, true);
+        firstLandmarkData = FirstLandmark;
+        CompleteUnrevealedFirstLook(firstLandmarkData);
+        firstLandmarkData?.UpdateLandmarkUIs();
+        List<UIGen_Gold> golds = SceneManager.FindAll<UIGen_Gold>();
+        if (golds.Count > 0)
+        {
+            SceneObject target = golds[0].Transform.Find(UIGen_World.CONTENT_NAME)?.SceneObject ?? golds[0].SceneObject;
+            trigger = AddHighlight<UIButtonClicked_EventTrigger_World>(target, nameof(TutorialPage_Entry_2_GetEnergy), 0.5f, forgetTrigger ??= () => trigger = null);
+        }
+        firstLandmarkData?.ApplyTutorialGoldOutputInterval(true);
+        listenedButton = firstLandmarkData?.goldGenButton;
+        if (listenedButton != null)
+            listenedButton.OnClickButton += onClickGold ??= OnClickGoldGenButton;
+    }
+
+    /// <summary>A restart between the planting and the reveal leaves the first landmark before its first look: it gets it now.</summary>
+    private static void CompleteUnrevealedFirstLook(LandmarkData_MainIsle? first)
+    {
+        if (first is not { IsLocked: false, CurrentShowOrder: ShowOrder.BASE })
+            return;
+        first.CompleteShowBaseSequence();
+        EventManager.TriggerParamEvent(new UpdateLandmarkObjectEventArgs(LandmarkType.LANDMARK_0, ShowOrder.ONE, true));
+        Engine.Rendering.ShaderGlobals.SetFloat(Camera.CameraHandler.SHADER_TEXTURE_RADIUS, TutorialPage_Entry_1_Purify.REVEAL_RADIUS);
+    }
+
+    private void OnClickGoldGenButton() => TutorialManagerOf?.CompleteTutorial(this);
+
+    protected override void OnEnd()
+    {
+        base.OnEnd();
+        ForceInteractableSkipTutorialButtonSignal.Dispatch(false);
+        HidePanel();
+        Release();
+        TrackAttribution(3);
+    }
+
+    protected override void OnCancel()
+    {
+        base.OnCancel();
+        HidePanelOnCancel();
+        FirstLandmark?.ApplyTutorialGoldOutputInterval(false);
+        Release();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Release();
+    }
+
+    private void Release()
+    {
+        if (listenedButton != null && onClickGold != null)
+            listenedButton.OnClickButton -= onClickGold;
+        listenedButton = null;
+        firstLandmarkData = null;
+        trigger?.Dispose();
+        trigger = null;
     }
 }

@@ -5,6 +5,7 @@ namespace Quillmoor.Game.UI.Framework;
 public static class TutorialHooks
 {
     public const string TutorialPage_Entry_7_AchieveLevelTen = "TutorialPage_Entry_7_AchieveLevelTen";
+    public const string TutorialPage_Entry_8_ZenModeOne = "TutorialPage_Entry_8_ZenModeOne";
     public const string TutorialPage_Entry_10_EntryTutorialEnd = "TutorialPage_Entry_10_EntryTutorialEnd";
     public const float SCREEN_BLUR_DURATION = 0.35f;
     public const float SCREEN_BLUR_END_VALUE = 200f;
@@ -12,6 +13,12 @@ public static class TutorialHooks
     public static Func<string, bool> IsTutorialComplete { get; set; } = static _ => true;
 
     public static Action<string> CompleteTutorial { get; set; } = static _ => { };
+
+    /// <summary>Recomputes every landmark's gold output (the island's multipliers are the idle manager's).</summary>
+    public static Action RefreshLandmarkGoldOutputs { get; set; } = static () => { };
+
+    /// <summary>Begins a pending page by its class name.</summary>
+    public static Action<string> BeginTutorial { get; set; } = static _ => { };
 
     /// <summary>Skips every entry tutorial and begins the last one.</summary>
     public static Action SkipAllEntryTutorials { get; set; } = static () => { };
@@ -37,6 +44,8 @@ public static class TutorialHooks
     {
         IsTutorialComplete = static _ => true;
         CompleteTutorial = static _ => { };
+        BeginTutorial = static _ => { };
+        RefreshLandmarkGoldOutputs = static () => { };
         SkipAllEntryTutorials = static () => { };
         ToggleScreenBlur = static (_, _, _) => { };
         HasMilestoneBuoy = static () => false;

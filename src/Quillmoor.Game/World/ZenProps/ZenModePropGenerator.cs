@@ -27,6 +27,15 @@ public sealed class ZenModePropGenerator : Component, IZenModePropGenerator
 
     public float GenerateTimer => generateTimer;
 
+    public float Timer => timer;
+
+    /// <summary>Sets both growth clocks, as the zen tutorial does so that a prop grows at its next tick.</summary>
+    public void SetGrowthClocks(float generateTimerValue, float timerValue)
+    {
+        generateTimer = generateTimerValue;
+        timer = timerValue;
+    }
+
     /// <summary>Empties every point, then re-grows as many props as the store counts, first free points first, raising nothing.</summary>
     public void Initialize()
     {

@@ -140,7 +140,7 @@ public sealed class LoadingScreenTests : GameCoreFixture
     public void AfterTheTitleIsTappedTheMainUIComesUpHalfASecondLater()
     {
         KeyValueStore.Shared.SetInt(Loading.PRIVACY_POLICY_AGREEMENT, 1);
-        GameManager.PlayEntry = new ScreensPlayEntry(new QuietPlayEntry());
+        GameManager.PlayEntry = new ScreensPlayEntry(new Fakes.QuietPlayEntry());
         double? mainUIAt = null, titleGoneAt = null;
         UIServices.SetAudioMixerParam = (mixer, param, target, seconds, clear) =>
         {

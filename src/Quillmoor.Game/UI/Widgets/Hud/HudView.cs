@@ -69,6 +69,7 @@ public static class HudView
 
         InfoButtons(root, hud);
         BuildBottomBar(hud.navigationRoot, hud);
+        Tutorial.Widgets.UIButtonClicked_SkipTutorial.Build(canvasRoot);
         return hud;
     }
 

@@ -12,10 +12,15 @@ public sealed class PlayerStatePanelController : APanelController<PlayerStatePan
 {
     private bool _shownOnce;
 
+    /// <summary>Into (true) or out of the newbie state: during the entry tutorial only the counters show.</summary>
+    public static void SetNewbieState(bool isNewbie) =>
+        TogglePlayerStateSubButtonsSignal.Dispatch(new PlayerStatePanelProperty(showWidgets: !isNewbie));
+
     protected override void OnPropertiesSet()
     {
         _shownOnce = true;
-        MainHudInstaller.Live?.ShowPlayerState(true, properties?.showWidgets ?? true);
+        // a showing during the entry tutorial keeps the newbie state, whatever its record asks
+        MainHudInstaller.Live?.ShowPlayerState(true, (properties?.showWidgets ?? true) && UIServices.IsEntryTutorialComplete());
     }
 
     protected override void OnDisable()

@@ -330,6 +330,9 @@ public sealed class RewardWindowController : PopupWindowController<RewardWindowP
             CloseThisWindow();
     }
 
+    // the first landmark's last look leads a new player into zen mode's tutorial page; a finished one does nothing
+    private static readonly Action s_beginZenModeTutorial = static () => TutorialHooks.BeginTutorial(TutorialHooks.TutorialPage_Entry_8_ZenModeOne);
+
     private void CloseThisWindow()
     {
         if (mode != RewardWindowType.LANDMARK_LOOK_CHANGE_COMPLETE)
@@ -342,7 +345,8 @@ public sealed class RewardWindowController : PopupWindowController<RewardWindowP
         if (!(UIManager.Instance?.GetUIFrame()?.IsScreenRegistered(ScreenIds.ZenModeWindow) ?? false))
             Quillmoor.Game.Camera.CameraHandler.LeaveSpectate();
         else if (lm != null && lm.CheckIfMainIsleLandmarkTypeValid(idx) && Quillmoor.Game.Camera.CameraHandler.Instance is { } cam)
-            cam.ToggleActing(true, new Quillmoor.Game.Camera.CameraActingInfos(Quillmoor.Game.Camera.CameraActingType.ZEN_MODE, idx, -1, forceMainUI: true, forceActing: true, handleUI: true));
+            cam.ToggleActing(true, new Quillmoor.Game.Camera.CameraActingInfos(Quillmoor.Game.Camera.CameraActingType.ZEN_MODE, idx, -1,
+                onEndTransition: idx == 0 ? s_beginZenModeTutorial : null, forceMainUI: true, forceActing: true, handleUI: true));
         NavigateToWindowSignal.Dispatch(null, null);
     }
 

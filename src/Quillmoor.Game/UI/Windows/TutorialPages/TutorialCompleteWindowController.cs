@@ -32,6 +32,12 @@ public class TutorialCompleteWindowController : AWindowController
         m_StartText.OutlineColor = UIStyle.Ink;
         m_StartText.OutlineWidth = 3f;
         dim.SceneObject.AddComponent<Button>().OnClick.AddListener(OnClickScreen);
+        // a tap anywhere closes the window: the card and its texts let taps through to the backdrop
+        var graphics = new List<Graphic>();
+        card.SceneObject.GetComponentsInChildren(graphics, includeInactive: true);
+        m_StartText.SceneObject.GetComponentsInChildren(graphics, includeInactive: true);
+        foreach (Graphic g in graphics)
+            g.RaycastTarget = false;
         var fadeIn = SceneObject.AddComponent<SimpleFadeTransition_Custom>();
         var fadeOut = SceneObject.AddComponent<SimpleFadeTransition_Custom>();
         fadeOut.isOutAnimation = true;

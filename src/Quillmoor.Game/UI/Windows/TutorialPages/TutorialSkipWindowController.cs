@@ -14,9 +14,6 @@ public class TutorialSkipWindowController : AWindowController
     private Action<IUIScreenController>? _onIn;
     private Action<IUIScreenController>? _onOut;
 
-    /// <summary>Shows the skip-tutorial button again (the tutorial subsystem listens).</summary>
-    public static Action<bool> ToggleSkipTutorialButton { get; set; } = static _ => { };
-
     protected override void OnAwake()
     {
         RectTransform root = SceneObject.GetComponent<RectTransform>()!;
@@ -80,7 +77,7 @@ public class TutorialSkipWindowController : AWindowController
 
     private void CloseThisWindow()
     {
-        ToggleSkipTutorialButton(true);
+        ToggleSkipTutorialButtonSignal.Dispatch(true);
         ToggleTutorialSkipWindowSignal.Dispatch(false);
     }
 

@@ -1,8 +1,8 @@
 using Quillmoor.Game.GameFlow;
 
-namespace Quillmoor.Game.Boot;
+namespace Quillmoor.Game.Tests.Fakes;
 
-/// <summary>No screens or tutorials yet: the entry tutorial counts as complete and the title panel closes at once.</summary>
+/// <summary>An entry without screens or tutorials, for tests of later play: the entry tutorial counts as complete and the title panel closes at once.</summary>
 public sealed class QuietPlayEntry : IPlayEntry
 {
     public bool IsEntryTutorialComplete { get; set; } = true;
