@@ -1,0 +1,45 @@
+using Quillmoor.DevTools.Scenes;
+using Quillmoor.DevTools.TestScenes;
+using Quillmoor.Engine.Scenes;
+
+namespace Quillmoor.DevTools;
+
+/// <summary>
+/// The developer assembly's registration: every developer scene, in the order the scene loader's
+/// index counts them, handed to the engine's scene builders.
+/// </summary>
+public static class DevToolsRegistration
+{
+    public static IReadOnlyList<DevScene> Scenes { get; } = new DevScene[]
+    {
+        new(FrameTimeMeterScene.Name, "the smoothed frame time", FrameTimeMeterScene.Build),
+    };
+
+    public static void RegisterScenes()
+    {
+        foreach (DevScene scene in Scenes)
+            SceneManager.RegisterBuilder(scene.Name, scene.Build);
+    }
+
+    /// <summary>The scene of that name (ordinal), or null.</summary>
+    public static DevScene? Find(string name)
+    {
+        foreach (DevScene scene in Scenes)
+        {
+            if (string.Equals(scene.Name, name, StringComparison.Ordinal))
+                return scene;
+        }
+        return null;
+    }
+
+    /// <summary>The index of a scene in <see cref="Scenes"/>, or -1.</summary>
+    public static int IndexOf(string name)
+    {
+        for (int i = 0; i < Scenes.Count; i++)
+        {
+            if (string.Equals(Scenes[i].Name, name, StringComparison.Ordinal))
+                return i;
+        }
+        return -1;
+    }
+}
