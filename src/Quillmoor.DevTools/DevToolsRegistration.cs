@@ -1,3 +1,4 @@
+using Quillmoor.DevTools.RareBox;
 using Quillmoor.DevTools.Scenes;
 using Quillmoor.DevTools.TestScenes;
 using Quillmoor.Engine.Scenes;
@@ -13,6 +14,7 @@ public static class DevToolsRegistration
     public static IReadOnlyList<DevScene> Scenes { get; } = new DevScene[]
     {
         new(FrameTimeMeterScene.Name, "the smoothed frame time", FrameTimeMeterScene.Build),
+        new(RareBoxSimulatorScene.Name, "opens simulated rare boxes and exports the totals as a CSV", scene => RareBoxSimulatorScene.Build(scene)),
     };
 
     public static void RegisterScenes()
