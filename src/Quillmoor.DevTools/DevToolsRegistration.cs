@@ -1,3 +1,4 @@
+using Quillmoor.DevTools.Backend;
 using Quillmoor.DevTools.RareBox;
 using Quillmoor.DevTools.Scenes;
 using Quillmoor.DevTools.TestScenes;
@@ -14,6 +15,7 @@ public static class DevToolsRegistration
     public static IReadOnlyList<DevScene> Scenes { get; } = new DevScene[]
     {
         new(FrameTimeMeterScene.Name, "the smoothed frame time", FrameTimeMeterScene.Build),
+        new(BackendTesterScene.Name, "initialises the backend, lists its tables and creates, reads, updates and deletes a row", scene => BackendTesterScene.Build(scene)),
         new(RareBoxSimulatorScene.Name, "opens simulated rare boxes and exports the totals as a CSV", scene => RareBoxSimulatorScene.Build(scene)),
     };
 

@@ -71,7 +71,7 @@ public sealed class RandomChestTest : Component
         try
         {
             File.WriteAllText(path, RareBoxReport.Csv(probabilityData));
-            Debug.Log("Exported " + probabilityData.Count + " rows to " + path, DevTag.TAG);
+            Quillmoor.Engine.Diagnostics.EngineLog.Info("Exported " + probabilityData.Count + " rows to " + path);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
