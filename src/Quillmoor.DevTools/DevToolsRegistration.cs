@@ -1,4 +1,5 @@
 using Quillmoor.DevTools.Backend;
+using Quillmoor.DevTools.CheatPanel;
 using Quillmoor.DevTools.RareBox;
 using Quillmoor.DevTools.Scenes;
 using Quillmoor.DevTools.TestScenes;
@@ -15,6 +16,7 @@ public static class DevToolsRegistration
     public static IReadOnlyList<DevScene> Scenes { get; } = new DevScene[]
     {
         new(FrameTimeMeterScene.Name, "the smoothed frame time", FrameTimeMeterScene.Build),
+        new(CheatPanelScene.Name, "the cheat panel, which removes itself as it is created", scene => CheatPanelScene.Build(scene)),
         new(BackendTesterScene.Name, "initialises the backend, lists its tables and creates, reads, updates and deletes a row", scene => BackendTesterScene.Build(scene)),
         new(RareBoxSimulatorScene.Name, "opens simulated rare boxes and exports the totals as a CSV", scene => RareBoxSimulatorScene.Build(scene)),
     };
