@@ -15,7 +15,12 @@ public static class DevToolsRegistration
 {
     public static IReadOnlyList<DevScene> Scenes { get; } = new DevScene[]
     {
+        new(SceneLoaderScene.Name, "a button for every developer scene, loaded by its index", scene => SceneLoaderScene.Build(scene)),
+        new(ScreenBenchScene.Name, "toggles a test window and a test panel of an overlay frame", scene => ScreenBenchScene.Build(scene)),
         new(FrameTimeMeterScene.Name, "the smoothed frame time", FrameTimeMeterScene.Build),
+        new(AnalyticsBenchScene.Name, "sends a design, a valued and a resource event", scene => AnalyticsBenchScene.Build(scene)),
+        new(BackButtonBenchScene.Name, "numbered objects the back key closes", scene => BackButtonBenchScene.Build(scene)),
+        new(BackendLoginBenchScene.Name, "a guest login and its callback state", scene => BackendLoginBenchScene.Build(scene)),
         new(CheatPanelScene.Name, "the cheat panel, which removes itself as it is created", scene => CheatPanelScene.Build(scene)),
         new(BackendTesterScene.Name, "initialises the backend, lists its tables and creates, reads, updates and deletes a row", scene => BackendTesterScene.Build(scene)),
         new(RareBoxSimulatorScene.Name, "opens simulated rare boxes and exports the totals as a CSV", scene => RareBoxSimulatorScene.Build(scene)),
