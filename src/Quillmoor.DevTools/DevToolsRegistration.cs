@@ -1,5 +1,6 @@
 using Quillmoor.DevTools.Backend;
 using Quillmoor.DevTools.CheatPanel;
+using Quillmoor.DevTools.Photo;
 using Quillmoor.DevTools.RareBox;
 using Quillmoor.DevTools.Scenes;
 using Quillmoor.DevTools.TestScenes;
@@ -23,6 +24,7 @@ public static class DevToolsRegistration
         new(BackendLoginBenchScene.Name, "a guest login and its callback state", scene => BackendLoginBenchScene.Build(scene)),
         new(CheatPanelScene.Name, "the cheat panel, which removes itself as it is created", scene => CheatPanelScene.Build(scene)),
         new(BackendTesterScene.Name, "initialises the backend, lists its tables and creates, reads, updates and deletes a row", scene => BackendTesterScene.Build(scene)),
+        new(PhotoHashTesterScene.Name, "captures, saves, loads, crops and hashes photo 0 (deletes and overwrites photo files)", scene => PhotoHashTesterScene.Build(scene)),
         new(RareBoxSimulatorScene.Name, "opens simulated rare boxes and exports the totals as a CSV", scene => RareBoxSimulatorScene.Build(scene)),
     };
 
