@@ -1,5 +1,6 @@
 using Quillmoor.DevTools.Backend;
 using Quillmoor.DevTools.CheatPanel;
+using Quillmoor.DevTools.Drivers;
 using Quillmoor.DevTools.Photo;
 using Quillmoor.DevTools.RareBox;
 using Quillmoor.DevTools.Scenes;
@@ -25,6 +26,7 @@ public static class DevToolsRegistration
         new(CheatPanelScene.Name, "the cheat panel, which removes itself as it is created", scene => CheatPanelScene.Build(scene)),
         new(BackendTesterScene.Name, "initialises the backend, lists its tables and creates, reads, updates and deletes a row", scene => BackendTesterScene.Build(scene)),
         new(PhotoHashTesterScene.Name, "captures, saves, loads, crops and hashes photo 0 (deletes and overwrites photo files)", scene => PhotoHashTesterScene.Build(scene)),
+        new(LandmarkPhaserScene.Name, "steps a test island through its landmark phases (keys 1 and 2)", scene => LandmarkPhaserScene.Build(scene)),
         new(RareBoxSimulatorScene.Name, "opens simulated rare boxes and exports the totals as a CSV", scene => RareBoxSimulatorScene.Build(scene)),
     };
 
