@@ -3,6 +3,7 @@ using Quillmoor.DevTools.CheatPanel;
 using Quillmoor.DevTools.Drivers;
 using Quillmoor.DevTools.Photo;
 using Quillmoor.DevTools.RareBox;
+using Quillmoor.DevTools.Render;
 using Quillmoor.DevTools.Scenes;
 using Quillmoor.DevTools.TestScenes;
 using Quillmoor.Engine.Scenes;
@@ -27,6 +28,9 @@ public static class DevToolsRegistration
         new(BackendTesterScene.Name, "initialises the backend, lists its tables and creates, reads, updates and deletes a row", scene => BackendTesterScene.Build(scene)),
         new(PhotoHashTesterScene.Name, "captures, saves, loads, crops and hashes photo 0 (deletes and overwrites photo files)", scene => PhotoHashTesterScene.Build(scene)),
         new(LandmarkPhaserScene.Name, "steps a test island through its landmark phases (keys 1 and 2)", scene => LandmarkPhaserScene.Build(scene)),
+        new(DrawLoadGridScene.Name, "nine templates of rising draw cost, spawned five at a time; shadows toggle", scene => DrawLoadGridScene.Build(scene)),
+        new(FreeCameraScene.Name, "a free pan-and-zoom camera over the island", scene => FreeCameraScene.Build(scene)),
+        new(ParticleAttractorScene.Name, "particles pulled onto a target as their lives run out", scene => ParticleAttractorScene.Build(scene)),
         new(RareBoxSimulatorScene.Name, "opens simulated rare boxes and exports the totals as a CSV", scene => RareBoxSimulatorScene.Build(scene)),
     };
 
