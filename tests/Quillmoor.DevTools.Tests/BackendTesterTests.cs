@@ -43,7 +43,7 @@ public sealed class BackendTesterTests : IDisposable
 
         // the headless window is 540 x 960: half the reference canvas
         DevGui gui = SceneManager.FindFirst<DevGui>()!;
-        _bench.Host.Input.Tap(new Vector2(75, (300 + 75) * gui.Scale));
+        _bench.Host.Input.Tap(DevGui.ToWindow(new Vector2(150, 375), Quillmoor.Engine.Rendering.Screen.Height, gui.Scale));
         _bench.Host.Step(3);
         Settle();
         Assert.Single(MyRows());

@@ -23,7 +23,7 @@ public sealed class RenderScriptsTests : IDisposable
         Assert.Equal(new DevRect(100, 200, 100, 100), b2);
         for (int i = 0; i < 2; i++)
         {
-            _bench.Host.Input.Tap(new Vector2(b2.X + 50, b2.Y + 50) * gui.Scale);
+            _bench.Host.Input.Tap(DevGui.ToWindow(new Vector2(b2.X + 50, b2.Y + 50), Screen.Height, gui.Scale));
             _bench.Host.Step(4);
         }
         Assert.Equal(10, tester.CountOf("B2"));

@@ -44,8 +44,13 @@ public sealed class DevGui : Component
     public static float FitScale(float windowWidth, float windowHeight) =>
         MathF.Max(1e-4f, MathF.Min(windowWidth / ReferenceWidth, windowHeight / ReferenceHeight));
 
-    /// <summary>A window pixel (from the top left) on the reference canvas.</summary>
-    public static Vector2 ToReference(Vector2 windowPixel, float scale) => windowPixel / scale;
+    /// <summary>A window pixel (origin bottom left, as the input reports it) on the reference canvas, from the top left.</summary>
+    public static Vector2 ToReference(Vector2 windowPixel, float windowHeight, float scale) =>
+        new(windowPixel.X / scale, (windowHeight - windowPixel.Y) / scale);
+
+    /// <summary>Where a point of the reference canvas (from the top left) sits in the window, origin bottom left.</summary>
+    public static Vector2 ToWindow(Vector2 referencePoint, float windowHeight, float scale) =>
+        new(referencePoint.X * scale, windowHeight - referencePoint.Y * scale);
 
     protected override void OnCreate()
     {
@@ -64,7 +69,7 @@ public sealed class DevGui : Component
             _scaler.ScaleWithScreenSize = false;
             _scaler.ConstantScaleFactor = Scale;
         }
-        Pointer = ToReference(InputState.PointerPosition, Scale);
+        Pointer = ToReference(InputState.PointerPosition, Screen.Height, Scale);
         _used = 0;
         for (int i = 0; i < _clients.Count; i++)
             _clients[i].OnDevGui(this);

@@ -23,9 +23,10 @@ public static class PhotoHashTesterScene
         tester.capturedTextureHashText = DevWidgets.Text(root, "CapturedHash", new DevRect(330, 670, 360, 140), "Hash:", 28f);
         tester.loadedTextureHashText = DevWidgets.Text(root, "LoadedHash", new DevRect(710, 670, 360, 140), "Hash:", 28f);
         tester.galleryPathField = DevWidgets.Field(root, "GalleryPath", new DevRect(330, 840, 740, 90), "");
+        View(root, "LogBackdrop", new DevRect(710, 1000, 360, 900)).Color = UiColor.Hex("#1E2733").WithAlpha(0.85f);
         DevLogView log = root.SceneObject.AddComponent<DevLogView>();
         log.MaxLines = 14;
-        log.Target = DevWidgets.Text(root, "Log", new DevRect(710, 1000, 360, 900), "", 20f);
+        log.Target = DevWidgets.Text(root, "Log", new DevRect(720, 1010, 340, 880), "", 20f);
         return tester;
     }
 

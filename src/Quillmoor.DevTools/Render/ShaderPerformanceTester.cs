@@ -44,7 +44,7 @@ public sealed class ShaderPerformanceTester : Component, IDevGuiClient
             }
             gui.Label(new DevRect(x, i * 50, 200, 100), _countTexts[i], CountStyle);
         }
-        if (gui.Button(new DevRect(0, 0, 100, 100), "Clear"))
+        if (gui.Button(new DevRect(0, 0, 100, 100), "Clear", GridStyle))
             Clear();
         if (_shownAdd != addcount)
         {
@@ -57,7 +57,7 @@ public sealed class ShaderPerformanceTester : Component, IDevGuiClient
             if (gui.Button(GridRect(i), _buttonTexts[i], GridStyle))
                 MakeTestObject(testPrefabs[i], addcount);
         }
-        if (gui.Button(new DevRect(0, 400, 100, 100), "Toggle shadow"))
+        if (gui.Button(new DevRect(0, 400, 100, 100), "Toggle shadow", GridStyle))
             ToggleShadow();
     }
 
