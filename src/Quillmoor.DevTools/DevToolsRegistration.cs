@@ -26,6 +26,7 @@ public static class DevToolsRegistration
         new(BackendLoginBenchScene.Name, "a guest login and its callback state", scene => BackendLoginBenchScene.Build(scene)),
         new(CheatPanelScene.Name, "the cheat panel, which removes itself as it is created", scene => CheatPanelScene.Build(scene)),
         new(BackendTesterScene.Name, "initialises the backend, lists its tables and creates, reads, updates and deletes a row", scene => BackendTesterScene.Build(scene)),
+        new(PurchaseTesterScene.Name, "a button per sandbox product; logs each purchase result", scene => PurchaseTesterScene.Build(scene)),
         new(PhotoHashTesterScene.Name, "captures, saves, loads, crops and hashes photo 0 (deletes and overwrites photo files)", scene => PhotoHashTesterScene.Build(scene)),
         new(LandmarkPhaserScene.Name, "steps a test island through its landmark phases (keys 1 and 2)", scene => LandmarkPhaserScene.Build(scene)),
         new(DrawLoadGridScene.Name, "nine templates of rising draw cost, spawned five at a time; shadows toggle", scene => DrawLoadGridScene.Build(scene)),

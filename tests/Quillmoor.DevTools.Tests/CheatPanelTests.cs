@@ -149,6 +149,18 @@ public sealed class CheatPanelTests : IClassFixture<RunningGame>, IDisposable
         Assert.Null(SceneManager.FindObject("BirdIndex"));
     }
 
+    // the purchase tester shares this class's one run of the game
+    [Fact]
+    public void ThePurchaseTesterBuildsAButtonPerSandboxProductAndTheTwoEntries()
+    {
+        var tester = Quillmoor.DevTools.Backend.PurchaseTesterScene.Build(SceneManager.ActiveScene);
+        int products = Quillmoor.Game.Backend.Purchasing.IAPManager.Instance.GetAllProducts()!.Count;
+        _game.RunUntil(() => tester.Buttons.Count > 0, "the purchase tester built no buttons");
+        Assert.Equal(products + 2, tester.Buttons.Count);
+        Assert.Equal("Check subscription status", tester.Buttons[^1].SceneObject.Name);
+        Assert.StartsWith("Purchase\n", tester.Buttons[0].SceneObject.Name);
+    }
+
     [Fact]
     public void RestartWipesTheDeviceStoreWhenLoadingStarts()
     {
