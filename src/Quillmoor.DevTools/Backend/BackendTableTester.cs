@@ -64,11 +64,8 @@ public sealed class BackendTableTester : Component, IDevGuiClient
 
     public void OnDevGui(DevGui gui)
     {
-        for (int i = 0; i < Buttons.Length; i++)
-        {
-            if (gui.Button(Buttons[i].Rect, Buttons[i].Label, DevSkin.TesterColumn))
-                Press(i);
-        }
+        if (gui.Buttons(Buttons, DevSkin.TesterColumn) is int pressed and >= 0)
+            Press(pressed);
     }
 
     /// <summary>Runs the operation of button <paramref name="index"/>.</summary>

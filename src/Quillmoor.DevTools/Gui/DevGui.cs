@@ -89,6 +89,18 @@ public sealed class DevGui : Component
         return inside && InputState.PrimaryPointerDown;
     }
 
+    /// <summary>Draws a column of buttons; the index of the one pressed this frame, or -1.</summary>
+    public int Buttons(ReadOnlySpan<(string Label, DevRect Rect)> buttons, DevGuiStyle style)
+    {
+        int pressed = -1;
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            if (Button(buttons[i].Rect, buttons[i].Label, style))
+                pressed = i;
+        }
+        return pressed;
+    }
+
     private DevGuiElement Next()
     {
         if (_used == _elements.Count)
