@@ -32,6 +32,7 @@ public static class DevToolsRegistration
         new(DrawLoadGridScene.Name, "nine templates of rising draw cost, spawned five at a time; shadows toggle", scene => DrawLoadGridScene.Build(scene)),
         new(FreeCameraScene.Name, "a free pan-and-zoom camera over the island", scene => FreeCameraScene.Build(scene)),
         new(ParticleAttractorScene.Name, "particles pulled onto a target as their lives run out", scene => ParticleAttractorScene.Build(scene)),
+        new(SoundBenchScene.Name, "the number keys play, delay and remove sounds and step a tap sequence", scene => SoundBenchScene.Build(scene)),
         new(RareBoxSimulatorScene.Name, "opens simulated rare boxes and exports the totals as a CSV", scene => RareBoxSimulatorScene.Build(scene)),
     };
 
