@@ -24,6 +24,7 @@ public static class DevToolsRegistration
         new(AnalyticsBenchScene.Name, "sends a design, a valued and a resource event", scene => AnalyticsBenchScene.Build(scene)),
         new(BackButtonBenchScene.Name, "numbered objects the back key closes", scene => BackButtonBenchScene.Build(scene)),
         new(BackendLoginBenchScene.Name, "a guest login and its callback state", scene => BackendLoginBenchScene.Build(scene)),
+        new(BackgroundAudioBenchScene.Name, "plays a generated clip for the typed seconds and stops it", scene => BackgroundAudioBenchScene.Build(scene)),
         new(CheatPanelScene.Name, "the cheat panel, which removes itself as it is created", scene => CheatPanelScene.Build(scene)),
         new(BackendTesterScene.Name, "initialises the backend, lists its tables and creates, reads, updates and deletes a row", scene => BackendTesterScene.Build(scene)),
         new(PurchaseTesterScene.Name, "a button per sandbox product; logs each purchase result", scene => PurchaseTesterScene.Build(scene)),

@@ -100,6 +100,36 @@ public class TestScenesTests
         Assert.True(bench.Host.RunUntil(() => SceneManager.FindFirst<FPSTracker>() != null, 120));
     }
 
+    [Theory]
+    [InlineData("2", 2)]
+    [InlineData("0", 0)]
+    [InlineData("abc", 0)]
+    [InlineData("", 0)]
+    public void TheBackgroundAudioBenchReadsWholeSecondsOrZero(string text, int seconds) =>
+        Assert.Equal(seconds, BackgroundPlayTest.Seconds(text));
+
+    [Fact]
+    public void TheBackgroundAudioBenchPlaysItsClipForTheTypedSecondsThenStops()
+    {
+        using var bench = new Bench();
+        BackgroundPlayTest test = BackgroundAudioBenchScene.Build(SceneManager.ActiveScene);
+        bench.Host.Step();
+        Assert.Equal("0", test.timeField!.Text);
+        test.timeField.SetTextWithoutNotify("1");
+        test.Play();
+        bench.Host.Step(3);
+        Assert.Equal(1, test.manager!.PlayingSources);
+        bench.Host.StepSeconds(1.2);
+        Assert.Equal(0, test.manager.PlayingSources);
+
+        test.timeField.SetTextWithoutNotify("0");
+        test.Play();
+        bench.Host.StepSeconds(2);
+        Assert.Equal(1, test.manager.PlayingSources);
+        test.Stop();
+        Assert.Equal(0, test.manager.PlayingSources);
+    }
+
     private sealed class RecordingFrame : UIFrame
     {
         public List<string> Calls { get; } = new();
