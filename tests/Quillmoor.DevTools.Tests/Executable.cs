@@ -7,16 +7,10 @@ internal static class Executable
 {
     public static (int Exit, string Output) Run(params string[] args)
     {
-        string baseDir = AppContext.BaseDirectory;
-        string configuration = baseDir.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
-        DirectoryInfo? root = new(baseDir);
-        while (root != null && !File.Exists(Path.Combine(root.FullName, "Quillmoor.sln")))
-            root = root.Parent;
-        Assert.NotNull(root);
-        string exe = Path.Combine(root.FullName, "src", "Quillmoor", "bin", configuration, "net10.0", "Quillmoor.dll");
-        Assert.True(File.Exists(exe), $"build the solution first: {exe} is missing");
+        string? exe = BuiltExecutable.Path();
+        Assert.True(exe != null && File.Exists(exe), $"build the solution first: {exe} is missing");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(exe);
+        start.ArgumentList.Add(exe!);
         foreach (string arg in args)
             start.ArgumentList.Add(arg);
         using Process process = Process.Start(start)!;
