@@ -25,6 +25,7 @@ public static class DevToolsRegistration
         new(BackButtonBenchScene.Name, "numbered objects the back key closes", scene => BackButtonBenchScene.Build(scene)),
         new(BackendLoginBenchScene.Name, "a guest login and its callback state", scene => BackendLoginBenchScene.Build(scene)),
         new(BackgroundAudioBenchScene.Name, "plays a generated clip for the typed seconds and stops it", scene => BackgroundAudioBenchScene.Build(scene)),
+        new(UtilityBenchScene.Name, "notification, full-size and watermark switches and a shared picture", scene => UtilityBenchScene.Build(scene)),
         new(CheatPanelScene.Name, "the cheat panel, which removes itself as it is created", scene => CheatPanelScene.Build(scene)),
         new(BackendTesterScene.Name, "initialises the backend, lists its tables and creates, reads, updates and deletes a row", scene => BackendTesterScene.Build(scene)),
         new(PurchaseTesterScene.Name, "a button per sandbox product; logs each purchase result", scene => PurchaseTesterScene.Build(scene)),

@@ -130,6 +130,23 @@ public class TestScenesTests
         Assert.Equal(0, test.manager.PlayingSources);
     }
 
+    [Fact]
+    public void TheUtilityBenchStartsWithNotificationsAndFullSizeOnAndTheWatermarkOff()
+    {
+        using var bench = new Bench();
+        UtilityTest test = UtilityBenchScene.Build(SceneManager.ActiveScene);
+        bench.Host.Step();
+        Assert.Equal((true, true, false), (test.IsNotification, test.IsFullSize, test.IsWaterMark));
+        Assert.Equal((true, false), (test.Go_NotiOn!.ActiveSelf, test.Go_NotiOff!.ActiveSelf));
+        Assert.Equal((false, true), (test.Go_WatermarkOn!.ActiveSelf, test.Go_WatermarkOff!.ActiveSelf));
+        Assert.Equal(("5", "안녕하세요."), (test.notiInputField!.Text, test.shareMessage!.Text));
+
+        test.SetFullScreen(false);
+        Assert.Equal((false, true), (test.Go_FullscreenOn!.ActiveSelf, test.Go_FullscreenOff!.ActiveSelf));
+        // no window, no picture: nothing is shared
+        Assert.False(test.ShareImage());
+    }
+
     private sealed class RecordingFrame : UIFrame
     {
         public List<string> Calls { get; } = new();
