@@ -373,6 +373,11 @@ public sealed class RaylibHost
         _gathered.GatherKey(_input, Key.Escape, Raylib_cs.Raylib.IsKeyDown(KeyboardKey.Escape));
         _gathered.GatherKey(_input, Key.Enter, Raylib_cs.Raylib.IsKeyDown(KeyboardKey.Enter));
         _gathered.GatherKey(_input, Key.Backspace, Raylib_cs.Raylib.IsKeyDown(KeyboardKey.Backspace));
+        // letters and digits: the developer drivers poll them; the game reads none
+        for (int i = 0; i < 26; i++)
+            _gathered.GatherKey(_input, Key.A + i, Raylib_cs.Raylib.IsKeyDown(KeyboardKey.A + i));
+        for (int i = 0; i < 10; i++)
+            _gathered.GatherKey(_input, Key.Alpha0 + i, Raylib_cs.Raylib.IsKeyDown(KeyboardKey.Zero + i));
         for (int c = Raylib_cs.Raylib.GetCharPressed(); c != 0; c = Raylib_cs.Raylib.GetCharPressed())
             _input.Typed.Add((char)c);
     }
@@ -384,6 +389,8 @@ public sealed class RaylibHost
         KeyboardKey.Escape => Key.Escape,
         KeyboardKey.Enter => Key.Enter,
         KeyboardKey.Backspace => Key.Backspace,
+        >= KeyboardKey.A and <= KeyboardKey.Z => Key.A + (key - KeyboardKey.A),
+        >= KeyboardKey.Zero and <= KeyboardKey.Nine => Key.Alpha0 + (key - KeyboardKey.Zero),
         _ => Key.None,
     };
 }

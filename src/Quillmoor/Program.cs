@@ -11,6 +11,12 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        string? devScene = null;
+#if DEVELOPER_TOOLS
+        int? devExit = DeveloperScene.Take(ref args, out devScene);
+        if (devExit != null)
+            return devExit.Value;
+#endif
         HostOptions? options = CommandLine.Parse(args, out string? error);
         if (options == null)
         {
@@ -37,7 +43,11 @@ public static class Program
         try
         {
             EngineRuntime.StartNew();
-            GameRoot.Start();
+#if DEVELOPER_TOOLS
+            if (devScene != null)
+                Quillmoor.DevTools.DevToolsRegistration.RegisterScenes();
+#endif
+            GameRoot.Start(devScene);
             double averageMs;
             EngineRuntime runtime;
             if (options.Headless)

@@ -117,6 +117,9 @@ public class ParticleEmitter : Component
     /// <summary>The live particles, positions in <see cref="SimulationSpace"/>.</summary>
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
 
+    /// <summary>The live particles to change in place (a script that steers them); valid until the next emit or step.</summary>
+    public Span<Particle> LiveParticles => _particles.AsSpan(0, _count);
+
     /// <summary>Restarts the random sequence, so a run can be replayed.</summary>
     public void SetSeed(int seed) => _random = new Random(seed);
 

@@ -10,6 +10,7 @@ public sealed class BackendRegistration : ISubsystemRegistration
         registrar.AddManager<NotificationPushManager>(ManagerSlot.NotificationPushManager);
         registrar.AddManager<CrossPlatformManager>(ManagerSlot.CrossPlatformManager);
         registrar.AddSaveTables(new[] { BackendManager.TableName.GameData, BackendManager.TableName.SCAchieve, BackendManager.TableName.UserReferral });
+        Quillmoor.Services.Backend.BackendTables.Describe(BackendTableDescriptions.All);
         // the friend-referral programme is a scene event tracker the event bus copies like the others
         registrar.AddScreens(static () =>
         {

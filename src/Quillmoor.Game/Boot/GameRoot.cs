@@ -69,8 +69,12 @@ public static class GameRoot
         return registrar;
     }
 
-    /// <summary>Builds the game and loads its first scene (or the sample scene the environment names).</summary>
-    public static void Start()
+    /// <summary>
+    /// Builds the game and loads its first scene (or the sample scene the environment names).
+    /// <paramref name="firstScene"/> names another registered scene to open in place of the boot
+    /// scene, on the managers the root built (a developer build's developer scenes).
+    /// </summary>
+    public static void Start(string? firstScene = null)
     {
         // the engine's own lines (a store set aside, a damaged asset) reach the crash log too
         Quillmoor.Game.Core.Debugging.Debug.InstallAsEngineSink();
@@ -98,6 +102,11 @@ public static class GameRoot
         StartupDataCheck.ReadAhead();
         // the window makes the level's shadow map before its first frame, not in a frame of the start
         GameManager.ExpectStoredQualityLevel();
+        if (firstScene != null)
+        {
+            SceneManager.LoadScene(firstScene);
+            return;
+        }
         SceneManager.LoadScene(BootScene.Entry);
         Splash.AfterSceneLoad();
     }

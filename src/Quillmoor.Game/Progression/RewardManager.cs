@@ -32,6 +32,10 @@ public sealed partial class RewardManager : DataAsset, IInitializable, IRemoteIn
     public const int JEWEL_AMOUNT_GROWTH_TIER_LEVELUP = 30;
     public const int JEWEL_AMOUNT_REWARDED_AD = 30;
     public const int RARE_ANIMAL_RANDOM_BOX_AMOUNT_NEWBIE_TUTORIAL_REWARDS = 1;
+    // the cards one draw of a rare box gives: small, medium, large
+    public const int RANDOMBOX_CARD_COUNT_S = 7;
+    public const int RANDOMBOX_CARD_COUNT_M = 10;
+    public const int RANDOMBOX_CARD_COUNT_L = 20;
     public const int DUPLICATE_JEWEL_AMOUNT = 500;
 
     public static RewardManager? Instance => AssetSingletonRegistry.Get<RewardManager>();

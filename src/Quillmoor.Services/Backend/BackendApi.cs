@@ -37,4 +37,5 @@ public enum BackendApi
     GetReceivedMessages,
     DeleteMessage,
     VerifyReceipt,
+    GetTableList,
 }

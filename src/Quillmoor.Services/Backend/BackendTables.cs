@@ -13,6 +13,10 @@ public static partial class BackendTables
 
     private static readonly object Gate = new();
     private static volatile HashSet<string> s_Known = new(StringComparer.Ordinal) { UserReferral };
+    private static volatile Dictionary<string, string> s_Descriptions = new(StringComparer.Ordinal)
+    {
+        [UserReferral] = "Friend referrals: the referral id and counters other players may read",
+    };
 
     /// <summary>Columns the backend sets itself; a client cannot write them.</summary>
     public static readonly IReadOnlyList<string> ReservedColumns = new[] { "inDate", "owner_inDate", "updatedAt" };
@@ -30,6 +34,32 @@ public static partial class BackendTables
     }
 
     public static bool IsKnown(string? table) => table != null && s_Known.Contains(table);
+
+    /// <summary>The accepted tables in name order.</summary>
+    public static IReadOnlyList<string> Names
+    {
+        get
+        {
+            var names = new List<string>(s_Known);
+            names.Sort(StringComparer.Ordinal);
+            return names;
+        }
+    }
+
+    /// <summary>Gives tables their one-line descriptions for the table list.</summary>
+    public static void Describe(IReadOnlyDictionary<string, string> descriptions)
+    {
+        lock (Gate)
+        {
+            var next = new Dictionary<string, string>(s_Descriptions, StringComparer.Ordinal);
+            foreach (KeyValuePair<string, string> pair in descriptions)
+                next[pair.Key] = pair.Value;
+            s_Descriptions = next;
+        }
+    }
+
+    /// <summary>A table's description; empty when it has none.</summary>
+    public static string DescriptionOf(string table) => s_Descriptions.TryGetValue(table, out string? text) ? text : string.Empty;
 
     /// <summary>Tables whose rows other players may read by "owner_inDate".</summary>
     public static bool IsPublic(string table) => string.Equals(table, UserReferral, StringComparison.Ordinal);

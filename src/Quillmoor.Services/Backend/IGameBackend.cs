@@ -57,6 +57,9 @@ public interface IGameBackend : IDisposable
     BackendResult GetServerStatus();
     BackendResult GetLatestVersion();
 
+    /// <summary>The tables the backend keeps: "tables", each with "tableName", "tableExplaination", "isChecked", "hasSchema".</summary>
+    BackendResult GetTableList();
+
     BackendResult GetMyRows(string table, RowFilter? where, int limit);
     BackendResult GetRowsByOwner(string table, string ownerInDate, RowFilter? where, int limit);
     BackendResult Insert(string table, JsonObject values);

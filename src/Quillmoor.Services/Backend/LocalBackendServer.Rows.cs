@@ -11,6 +11,23 @@ public sealed partial class LocalBackendServer
     private const string ReferralNameColumn = "rcmdId";
     private const string ReferralMark = "referral";
 
+    /// <summary>Every table the backend accepts, by name, with its description; values are checked, rows keep no schema.</summary>
+    public BackendResult GetTableList(BackendSession? session) => WithAccount(session, _ =>
+    {
+        var tables = new JsonArray();
+        foreach (string name in BackendTables.Names)
+        {
+            tables.Add(new JsonObject
+            {
+                ["tableName"] = name,
+                ["tableExplaination"] = BackendTables.DescriptionOf(name),
+                ["isChecked"] = "true",
+                ["hasSchema"] = "false",
+            });
+        }
+        return BackendResults.Ok(new JsonObject { ["tables"] = tables });
+    });
+
     /// <summary>The session's own rows of a table that match every condition, oldest first.</summary>
     public BackendResult GetMyRows(BackendSession? session, string table, RowFilter? where, int limit) =>
         WithAccount(session, account => ReadRows(account, table, null, where, limit));

@@ -83,6 +83,8 @@ public sealed partial class LocalGameBackend
 
     public BackendResult GetLatestVersion() => Call(BackendApi.GetLatestVersion, _ => _server.GetLatestVersion());
 
+    public BackendResult GetTableList() => Call(BackendApi.GetTableList, _ => _server.GetTableList(_session));
+
     public BackendResult GetMyRows(string table, RowFilter? where, int limit) =>
         Call(BackendApi.GetMyRows, _ => _server.GetMyRows(_session, table, where, limit));
 

@@ -49,13 +49,8 @@ public sealed class WindowSmokeTests
 
     private static string FindExecutable()
     {
-        string baseDir = AppContext.BaseDirectory;
-        string configuration = baseDir.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
-        DirectoryInfo? root = new(baseDir);
-        while (root != null && !File.Exists(Path.Combine(root.FullName, "Quillmoor.sln")))
-            root = root.Parent;
-        Assert.NotNull(root);
-        string exe = Path.Combine(root.FullName, "src", "Quillmoor", "bin", configuration, "net10.0", "Quillmoor.dll");
+        string? exe = BuiltExecutable.Path();
+        Assert.NotNull(exe);
         Assert.True(File.Exists(exe), $"build the solution first: {exe} is missing");
         return exe;
     }

@@ -26,6 +26,23 @@ public sealed class BackendRowTests
     }
 
     [Fact]
+    public void TheTableListNamesEveryAcceptedTableWithItsDescriptionAndNeedsASignIn()
+    {
+        using var fx = new BackendFixture();
+        BackendTables.Describe(new Dictionary<string, string> { ["UserData"] = "The player's profile" });
+        JsonArray tables = (JsonArray)fx.Backend.GetTableList().ReturnJson!["tables"]!;
+
+        Assert.Equal(BackendTables.Names, tables.Select(t => t!["tableName"]!.GetValue<string>()));
+        JsonNode user = tables.Single(t => t!["tableName"]!.GetValue<string>() == "UserData")!;
+        Assert.Equal("The player's profile", user["tableExplaination"]!.GetValue<string>());
+        Assert.Equal(("true", "false"), (user["isChecked"]!.GetValue<string>(), user["hasSchema"]!.GetValue<string>()));
+        Assert.Contains(tables, t => t!["tableName"]!.GetValue<string>() == BackendTables.UserReferral);
+
+        fx.Backend.Logout();
+        Assert.False(fx.Backend.GetTableList().IsSuccess);
+    }
+
+    [Fact]
     public void FiltersAndLimitsPickRows()
     {
         using var fx = new BackendFixture();

@@ -14,7 +14,8 @@ public class RandomPicker
     {
     }
 
-    internal RandomPicker(Random random, params Item[] items)
+    /// <summary>A picker drawing from <paramref name="random"/>; a seeded source replays its picks.</summary>
+    public RandomPicker(Random random, params Item[] items)
     {
         randomInstance = random;
         foreach (Item item in items)

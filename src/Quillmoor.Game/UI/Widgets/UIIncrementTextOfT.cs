@@ -14,6 +14,13 @@ public abstract class UIIncrementText<T> : UIIncrementText where T : struct
 
     public string Text => valueText?.Text ?? string.Empty;
 
+    /// <summary>Shows a text in place of the value until the value next changes.</summary>
+    public void SetText(string text)
+    {
+        if (valueText != null)
+            valueText.Text = text;
+    }
+
     protected override void OnCreate() => valueText = GetComponent<Label>();
 
     public abstract void Initialize(IIncrementableValue<T>? incrementable);

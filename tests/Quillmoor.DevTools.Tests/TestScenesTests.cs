@@ -1,0 +1,162 @@
+using Quillmoor.DevTools.TestScenes;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Backend;
+using Quillmoor.Game.UI.Framework;
+
+namespace Quillmoor.DevTools.Tests;
+
+public class TestScenesTests
+{
+    [Fact]
+    public void TheFrameTimeMeterMovesATenthOfTheWayAndSettlesOnASteadyFrame()
+    {
+        using var bench = new Bench();
+        FPSTracker tracker = new SceneObject("Meter").AddComponent<FPSTracker>();
+        tracker.Track(0.1f);
+        Assert.Equal(0.01f, tracker.DeltaTime, 6);
+        for (int i = 0; i < 200; i++)
+            tracker.Track(0.016f);
+        Assert.Equal(0.016f, tracker.DeltaTime, 5);
+    }
+
+    [Theory]
+    [InlineData(ScreenBenchScene.WindowId, "OpenWindow", "CloseWindow")]
+    [InlineData(ScreenBenchScene.PanelId, "ShowPanel", "HidePanel")]
+    [InlineData("ShopWindowLike", "OpenWindow", "CloseWindow")]
+    public void ToggleScreenTwiceOpensThenClosesByTheIdNotTheFlag(string id, string first, string second)
+    {
+        using var bench = new Bench();
+        var frame = new SceneObject("Frame").AddComponent<RecordingFrame>();
+        UIPrefabTestManager manager = new SceneObject("Bench").AddComponent<UIPrefabTestManager>();
+        manager.uiFrame_Overlay = frame;
+        // the entry's own flag is not what decides
+        var screen = new ScreenPrefab { m_ScreenId = id, isWindow = !id.Contains("Window") };
+
+        manager.ToggleScreen(screen);
+        Assert.True(screen.m_IsScreenActivated);
+        Assert.True(manager.m_IsUITransitioning);
+        manager.ToggleScreen(screen);
+        Assert.False(screen.m_IsScreenActivated);
+        Assert.Equal(new[] { first + " " + id, second + " " + id }, frame.Calls);
+
+        bench.Host.StepSeconds(1.1);
+        Assert.False(manager.m_IsUITransitioning);
+    }
+
+    [Theory]
+    [InlineData(BackendCallbackState.Success, "OnLoginCallback - 성공")]
+    [InlineData(BackendCallbackState.Fail, "OnLoginCallback - 실패.")]
+    [InlineData(BackendCallbackState.InternetNotConnected, "OnLoginCallback - 인터넷 연결이 되어있지 않습니다.")]
+    [InlineData(BackendCallbackState.NotSignedIn, "OnLoginCallback - 로그인이 되어있지 않습니다.")]
+    [InlineData(BackendCallbackState.ServerClosed, "OnLoginCallback - 닫힌 서버.")]
+    [InlineData(BackendCallbackState.TooManyRequest, "Start")]
+    [InlineData(BackendCallbackState.None, "Start")]
+    public void TheBackendBenchWritesTheFiveStatesAndNothingForAnother(BackendCallbackState state, string shown)
+    {
+        using var bench = new Bench();
+        BackendTest test = BackendLoginBenchScene.Build(SceneManager.ActiveScene);
+        bench.Host.Step();
+        test.OnLoginCallback(state);
+        Assert.Equal(shown, test.DebugText!.Text);
+    }
+
+    [Fact]
+    public void ThreeBackButtonObjectsCountOneTwoThreeAndClosingOneLowersTheCount()
+    {
+        using var bench = new Bench();
+        BackbuttonManager.Clear(includePopup: true);
+        BackbuttonTest test = BackButtonBenchScene.Build(SceneManager.ActiveScene);
+        bench.Host.Step();
+        var made = new[] { test.Create(), test.Create(), test.Create() };
+        Assert.Equal(new[] { "1", "2", "3" }, made.Select(o => o.Counter!.Text));
+        Assert.Equal(3, test.indexer);
+        Assert.Equal(3, BackbuttonManager.Count);
+
+        // the back key's action closes the newest; the exit button takes its own entry off
+        BackbuttonManager.Pop(invoke: true);
+        Assert.Equal(2, test.indexer);
+        made[1].OnClickExit();
+        Assert.Equal(1, test.indexer);
+        Assert.Equal(1, BackbuttonManager.Count);
+        made[1].Die();
+        Assert.Equal(1, test.indexer);
+        bench.Host.Step();
+        Assert.True(made[2].IsDestroyed);
+    }
+
+    [Fact]
+    public void TheSceneLoaderLoadsByIndexAndRefusesAnIndexOutsideTheList()
+    {
+        using var bench = new Bench();
+        DevToolsRegistration.RegisterScenes();
+        MorvakTestManager loader = SceneLoaderScene.Build(SceneManager.ActiveScene);
+        bench.Host.Step();
+        Assert.Same(loader, MorvakTestManager.Instance);
+        Assert.False(loader.LoadScene(DevToolsRegistration.Scenes.Count));
+        Assert.False(loader.LoadScene(-1));
+
+        int meter = DevToolsRegistration.IndexOf(FrameTimeMeterScene.Name);
+        Assert.True(loader.LoadScene(meter));
+        Assert.True(bench.Host.RunUntil(() => SceneManager.FindFirst<FPSTracker>() != null, 120));
+    }
+
+    [Theory]
+    [InlineData("2", 2)]
+    [InlineData("0", 0)]
+    [InlineData("abc", 0)]
+    [InlineData("", 0)]
+    public void TheBackgroundAudioBenchReadsWholeSecondsOrZero(string text, int seconds) =>
+        Assert.Equal(seconds, BackgroundPlayTest.Seconds(text));
+
+    [Fact]
+    public void TheBackgroundAudioBenchPlaysItsClipForTheTypedSecondsThenStops()
+    {
+        using var bench = new Bench();
+        BackgroundPlayTest test = BackgroundAudioBenchScene.Build(SceneManager.ActiveScene);
+        bench.Host.Step();
+        Assert.Equal("0", test.timeField!.Text);
+        test.timeField.SetTextWithoutNotify("1");
+        test.Play();
+        bench.Host.Step(3);
+        Assert.Equal(1, test.manager!.PlayingSources);
+        bench.Host.StepSeconds(1.2);
+        Assert.Equal(0, test.manager.PlayingSources);
+
+        test.timeField.SetTextWithoutNotify("0");
+        test.Play();
+        bench.Host.StepSeconds(2);
+        Assert.Equal(1, test.manager.PlayingSources);
+        test.Stop();
+        Assert.Equal(0, test.manager.PlayingSources);
+    }
+
+    [Fact]
+    public void TheUtilityBenchStartsWithNotificationsAndFullSizeOnAndTheWatermarkOff()
+    {
+        using var bench = new Bench();
+        UtilityTest test = UtilityBenchScene.Build(SceneManager.ActiveScene);
+        bench.Host.Step();
+        Assert.Equal((true, true, false), (test.IsNotification, test.IsFullSize, test.IsWaterMark));
+        Assert.Equal((true, false), (test.Go_NotiOn!.ActiveSelf, test.Go_NotiOff!.ActiveSelf));
+        Assert.Equal((false, true), (test.Go_WatermarkOn!.ActiveSelf, test.Go_WatermarkOff!.ActiveSelf));
+        Assert.Equal(("5", "안녕하세요."), (test.notiInputField!.Text, test.shareMessage!.Text));
+
+        test.SetFullScreen(false);
+        Assert.Equal((false, true), (test.Go_FullscreenOn!.ActiveSelf, test.Go_FullscreenOff!.ActiveSelf));
+        // no window, no picture: nothing is shared
+        Assert.False(test.ShareImage());
+    }
+
+    private sealed class RecordingFrame : UIFrame
+    {
+        public List<string> Calls { get; } = new();
+
+        public override void OpenWindow(string screenId) => Calls.Add("OpenWindow " + screenId);
+
+        public override void CloseWindow(string screenId) => Calls.Add("CloseWindow " + screenId);
+
+        public override void ShowPanel(string screenId) => Calls.Add("ShowPanel " + screenId);
+
+        public override void HidePanel(string screenId, bool forceHide = false) => Calls.Add("HidePanel " + screenId);
+    }
+}
