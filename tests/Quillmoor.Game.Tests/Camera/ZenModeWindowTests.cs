@@ -22,7 +22,7 @@ public sealed class ZenModeWindowTests : IDisposable
     public ZenModeWindowTests()
     {
         CameraManager.ScreenReader = static () => new ScreenPicture(4, 4, new byte[64]);
-        ShowAlertPopupSignal.AddListener(_onAlert = a => _alerts.Add(a.alertText));
+        _onAlert = a => _alerts.Add(a.alertText);
     }
 
     public void Dispose()
@@ -69,6 +69,8 @@ public sealed class ZenModeWindowTests : IDisposable
     public void AFullAlbumRefusesTheSaveAndBackWithTheShotHeldEndsTheShotTheBlurAndZenMode()
     {
         using var run = new GameRun(Path.Combine(_root, "album"));
+        // a game run starts with no earlier listeners: the toasts are heard from here on
+        ShowAlertPopupSignal.AddListener(_onAlert);
         ZenModeSessionTests.ToIsland(run);
         BackKeyReader.Ensure();
         ZenModeSessionTests.OpenLighthouse();
