@@ -1,4 +1,8 @@
+using System.Collections;
+using System.Numerics;
+using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Tutorial.Widgets;
 using Quillmoor.Game.UI.Framework;
@@ -43,6 +47,19 @@ public sealed class TutorialPage_Entry_2_GetEnergy : TutorialPage_Entry
         listenedButton = firstLandmarkData?.goldGenButton;
         if (listenedButton != null)
             listenedButton.OnClickButton += onClickGold ??= OnClickGoldGenButton;
+        StartRoutine(FrameFirstLandmark());
+    }
+
+    // the title's camera move lasts this long; the glide waits for it
+    public const float TITLE_CAMERA_SECONDS = 1.6f;
+
+    // the island's default view leaves the first landmark at its east edge, its gold button half off the screen:
+    // once the title's camera move has ended, the camera glides to look at it
+    private static IEnumerator FrameFirstLandmark()
+    {
+        yield return new WaitForSecondsRealtime(TITLE_CAMERA_SECONDS);
+        if (LandmarkManager.Instance?.TryGetLandmarkPoint((int)LandmarkType.LANDMARK_0, out Vector3 point) == true)
+            CameraHandler.Instance?.GlideToLookAt(point);
     }
 
     /// <summary>A restart between the planting and the reveal leaves the first landmark before its first look: it gets it now.</summary>
