@@ -9,7 +9,7 @@ public static class BirdDriverScene
 {
     public const string Name = "BirdDriver";
 
-    public static void Build(Scene scene) => IslandDriverStart.Build(scene, () => Attach());
+    public static void Build(Scene scene) => IslandDriverStart.Build(scene, Name, () => Attach());
 
     public static BirdTester Attach()
     {

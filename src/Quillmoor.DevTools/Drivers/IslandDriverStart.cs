@@ -10,7 +10,7 @@ namespace Quillmoor.DevTools.Drivers;
 /// </summary>
 public static class IslandDriverStart
 {
-    public static void Build(Scene scene, Action onIsland)
+    public static void Build(Scene scene, string name, Action onIsland)
     {
         void Apply()
         {
@@ -18,7 +18,8 @@ public static class IslandDriverStart
             onIsland();
         }
         GameManager.DidCompleteInitialize += Apply;
-        new SceneObject("IslandDriverStart").AddComponent<BootOnStart>();
+        // the starter carries the scene's name until the boot scene replaces it
+        new SceneObject(name).AddComponent<BootOnStart>();
     }
 
     // a scene cannot be swapped while it is being built: the boot scene loads on the first frame
@@ -26,6 +27,12 @@ public static class IslandDriverStart
     {
         protected override void OnStart()
         {
+            // a bench without the game's scenes (the headless scene check) stays on the starter
+            if (!SceneManager.HasBuilder(BootScene.Entry))
+            {
+                Quillmoor.Engine.Diagnostics.EngineLog.Warning(SceneObject.Name + ": the game's scenes are not registered; the island cannot open.");
+                return;
+            }
             SceneManager.LoadScene(BootScene.Entry);
             Splash.AfterSceneLoad();
         }

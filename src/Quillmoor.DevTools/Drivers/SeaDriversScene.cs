@@ -13,7 +13,7 @@ public static class SeaDriversScene
 {
     public const string Name = "SeaDrivers";
 
-    public static void Build(Scene scene) => IslandDriverStart.Build(scene, () => Attach());
+    public static void Build(Scene scene) => IslandDriverStart.Build(scene, Name, () => Attach());
 
     /// <summary>Puts the sea animals in and adds the drivers with their mode switch; returns the switch.</summary>
     public static DriverModes Attach()
