@@ -36,6 +36,8 @@ public static class DevToolsRegistration
         new(ParticleAttractorScene.Name, "particles pulled onto a target as their lives run out", scene => ParticleAttractorScene.Build(scene)),
         new(SoundBenchScene.Name, "the number keys play, delay and remove sounds and step a tap sequence", scene => SoundBenchScene.Build(scene)),
         new(RareBoxSimulatorScene.Name, "opens simulated rare boxes and exports the totals as a CSV", scene => RareBoxSimulatorScene.Build(scene)),
+        new(SeaDriversScene.Name, "the island with its sea animals, driven by keys one driver at a time (deploys and owns them)", SeaDriversScene.Build),
+        new(BirdDriverScene.Name, "the island with birds on their perches; keys place, fly in and chase off the seagulls", BirdDriverScene.Build),
     };
 
     public static void RegisterScenes()

@@ -14,7 +14,7 @@ using Quillmoor.Game.World;
 namespace Quillmoor.DevTools.Tests;
 
 [TestCaseOrderer(RestartLastOrderer.Name, RestartLastOrderer.Assembly)]
-public sealed class CheatPanelTests : IClassFixture<RunningGame>, IDisposable
+public sealed partial class CheatPanelTests : IClassFixture<RunningGame>, IDisposable
 {
     private readonly RunningGame _game;
     private readonly LogCapture _log = new();

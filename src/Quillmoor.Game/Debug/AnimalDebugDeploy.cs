@@ -99,12 +99,16 @@ public static class AnimalDebugDeploy
             onComplete: static () => UI.Framework.ToggleWorldUIVisible.Dispatch(true, false));
     }
 
-    /// <summary>Places animals round-robin over the species until the count is reached or no spawn point is left; returns how many stand.</summary>
+    /// <summary>
+    /// Places animals round-robin over the species until the count is reached or no spawn point is left,
+    /// and owns them, so their hearts pay out as an owned animal's; returns how many stand.
+    /// </summary>
     public static int Deploy(int count)
     {
         AnimalManager? manager = AnimalManager.Instance;
         if (manager == null)
             return 0;
+        var standing = new Dictionary<AnimalType, int>();
         int placed = 0;
         bool any = true;
         while (placed < count && any)
@@ -121,10 +125,24 @@ public static class AnimalDebugDeploy
                 // the first round carries hearts, so a picture shows them without waiting for the idle timer
                 if (placed < HeartsShown && animal is IHeartProvider carrier)
                     carrier.ActivateHeart();
+                standing[type] = standing.GetValueOrDefault(type) + 1;
                 placed++;
                 any = true;
             }
         }
+        Own(manager, standing);
         return placed;
+    }
+
+    // an unowned animal's heart is worth nothing and fails to add: the save counts at least the animals standing
+    private static void Own(AnimalManager manager, Dictionary<AnimalType, int> standing)
+    {
+        foreach ((AnimalType type, int n) in standing)
+        {
+            if (manager.AnimalTable?.GeneralAnimalModels.FirstOrDefault(m => m.Idx == (int)type) is { } model && model.Count < n)
+                model.SetCount(n);
+        }
+        manager.InitializeCardAnimalMultiplier();
+        manager.UpdateBirdEffectMultiplier();
     }
 }
