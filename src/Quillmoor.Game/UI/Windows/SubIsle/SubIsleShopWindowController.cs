@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
@@ -214,7 +213,7 @@ public sealed class SubIsleShopWindowController : PopupWindowController<SubIsleS
                     box.OnUpdateProductBox();
                 if (BackendManager.GetPeriod(EventPeriodState.Anniversary) is not { } anniversary)
                     return;
-                UpdateJewelBanner(anniversary);
+                view.JewelBanner.Paint(anniversary);
                 break;
             case SubIsleShopWindowCategory.PACKAGE:
                 view.Scroll.Vertical = true;
@@ -231,25 +230,6 @@ public sealed class SubIsleShopWindowController : PopupWindowController<SubIsleS
         UpdateTabBadges();
     }
 
-    private void UpdateJewelBanner(EventPeriod anniversary)
-    {
-        if (view == null)
-            return;
-        bool open = anniversary.IsOpen;
-        view.BannerLimitTime.SceneObject.SetActive(open);
-        if (open)
-        {
-            DateTime last = anniversary.EndLocalTime.AddDays(-1);
-            view.BannerLimitTime.SetParameter("YEAR", last.Year.ToString(CultureInfo.InvariantCulture));
-            view.BannerLimitTime.SetParameter("MONTH", last.Month.ToString("00", CultureInfo.InvariantCulture));
-            view.BannerLimitTime.SetParameter("DAY", last.Day.ToString("00", CultureInfo.InvariantCulture));
-            view.BannerLimitTime.Refresh();
-        }
-        view.BannerTitle.Term = open ? "Window/Anniversary/Bonus/Title" : "Window/Shop/Gem/FirstPurchaseBonus/TitleText";
-        view.BannerDescription.Term = open ? "Window/Anniversary/SpecialChance/Title" : "Window/Shop/Gem/FirstPurchaseBonus/Description";
-        view.JewelBanner.Color = ShopWindowView.BannerColors[open ? 1 : 0];
-    }
-
     private void UpdateTabBadges()
     {
         if (view == null)
@@ -263,17 +243,8 @@ public sealed class SubIsleShopWindowController : PopupWindowController<SubIsleS
     /// <summary>A buy tap: the product named by the button buys itself; taps stay blocked for a moment.</summary>
     public void OnClickPurchaseButton(string productId)
     {
-        if (string.IsNullOrEmpty(productId))
-        {
-            Debug.LogError("Failed to OnClickPurchaseButton because productId is null or empty!", TAG);
+        if (ShopWindowController.ProductOfTap(productId, TAG) is not { } product)
             return;
-        }
-        ProductData? product = ShopManager.Instance?.GetProductData(productId);
-        if (product == null)
-        {
-            Debug.LogError("Failed to OnClickPurchaseButton because no product found for the id(" + productId + ")!", TAG);
-            return;
-        }
         if (cg != null)
             cg.Interactable = false;
         product.Purchase();

@@ -19,9 +19,9 @@ public sealed class SubIsleShopWindowView
 {
     public const float SHEET_HEIGHT = 1600f;
     public const float PAGE_WIDTH = 1000f;
-    private const float COLUMN_GAP = 25f;
-    private const float ROW_GAP = 40f;
-    private const float SECTION_TITLE = 80f;
+    private const float COLUMN_GAP = ShopWindowView.COLUMN_GAP;
+    private const float ROW_GAP = ShopWindowView.ROW_GAP;
+    private const float SECTION_TITLE = ShopWindowView.SECTION_TITLE;
     private const float EMPTY_PANEL = 160f;
 
     /// <summary>The packages the fog isle sells: its paid pass first, then its animals' packages.</summary>
@@ -85,10 +85,7 @@ public sealed class SubIsleShopWindowView
     public SceneObject NoProductPanel_SubIsleAnimal { get; private set; } = null!;
     public SceneObject NoProductPanel_SubIsleProp { get; private set; } = null!;
     public SceneObject PackagesAllBought { get; private set; } = null!;
-    public Image JewelBanner { get; private set; } = null!;
-    public LocalizedLabel BannerTitle { get; private set; } = null!;
-    public LocalizedLabel BannerDescription { get; private set; } = null!;
-    public LocalizedLabel BannerLimitTime { get; private set; } = null!;
+    public ShopJewelBanner JewelBanner { get; private set; } = null!;
 
     /// <summary>The rewarded-ad pouch's watch-ad button; the window runs its countdown.</summary>
     public UIToggleButton_WatchAdPurchase AdTokenButton => (UIToggleButton_WatchAdPurchase)Tokens[0].ToggleButton!;
@@ -102,21 +99,21 @@ public sealed class SubIsleShopWindowView
 
     private void BuildTokens(RectTransform page)
     {
-        float y = Section(page, "Window/SupportIsland/Shop/Section/Token", -20f);
+        float y = ShopWindowView.Section(page, "Window/SupportIsland/Shop/Section/Token", -20f, SubIsleConsoleRows.MistDark);
         foreach (PRODUCT_ID_INTERNAL id in new[] { TOKEN_S, TOKEN_M, TOKEN_L })
             Tokens.Add(TokenBox(page, id));
-        PlaceRow(Tokens, y);
+        ShopWindowView.PlaceRow(Tokens, y, 3);
         y -= ProductBoxArt.CELL_HEIGHT + ROW_GAP;
 
-        y = Section(page, "Window/SupportIsland/Shop/Section/Prop", y);
+        y = ShopWindowView.Section(page, "Window/SupportIsland/Shop/Section/Prop", y, SubIsleConsoleRows.MistDark);
         foreach (PRODUCT_ID_INTERNAL id in PropOrder)
             Props.Add(PropBox(page, id));
-        PlaceRow(Props, y);
+        ShopWindowView.PlaceRow(Props, y, 3);
         NoProductPanel_SubIsleProp = EmptyPanel(page, "NoProp", "Window/SupportIsland/Shop/NoProp", y);
         y -= ProductBoxArt.CELL_HEIGHT + ROW_GAP;
 
         // the sale animals are drawn by the isle's sale list; until it offers any, the row says so
-        y = Section(page, "Window/SupportIsland/Shop/Section/Animal", y);
+        y = ShopWindowView.Section(page, "Window/SupportIsland/Shop/Section/Animal", y, SubIsleConsoleRows.MistDark);
         NoProductPanel_SubIsleAnimal = EmptyPanel(page, "NoAnimal", "Window/SupportIsland/Shop/NoAnimal", y);
         y -= EMPTY_PANEL + ROW_GAP;
         page.SizeDelta = new Vector2(PAGE_WIDTH, -y + 20f);
@@ -168,31 +165,14 @@ public sealed class SubIsleShopWindowView
 
     private void BuildJewels(RectTransform page)
     {
-        RectTransform banner = RectTransform.Create("Banner", page).Place(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(PAGE_WIDTH - 10, 300), new Vector2(0.5f, 1f));
-        JewelBanner = banner.SceneObject.AddComponent<Image>();
-        JewelBanner.Color = ShopWindowView.BannerColors[0];
-        JewelBanner.CornerRadius = 50f;
-        JewelBanner.RaycastTarget = false;
-        ShopPictures.JewelHeap(ShopPictures.Holder(banner, "Heap", new Vector2(1f, 0.5f), new Vector2(-160, 0), 250), 10);
-        BannerTitle = BannerLabel(banner, "Title", "Window/Shop/Gem/FirstPurchaseBonus/TitleText", 50, UiColor.White, new Vector2(50, -36), 70);
-        BannerDescription = BannerLabel(banner, "Description", "Window/Shop/Gem/FirstPurchaseBonus/Description", 32, UIStyle.Ink, new Vector2(50, -116), 110);
-        BannerLimitTime = BannerLabel(banner, "LimitTime", "Window/Shop/Banner/LimitTime", 30, UiColor.White, new Vector2(50, -236), 44);
-        BannerLimitTime.SceneObject.SetActive(false);
+        JewelBanner = new ShopJewelBanner(page, PAGE_WIDTH);
         int[] heaps = { 1, 2, 3, 5, 7, 10 };
         for (PRODUCT_ID_INTERNAL id = JEWEL_30; id <= JEWEL_12500; id++)
             Jewels.Add(ProductBoxArt.Jewel(page, id, heaps[id - JEWEL_30]));
         float y = -350f;
-        PlaceRow(Jewels, y);
+        ShopWindowView.PlaceRow(Jewels, y, 3);
         y -= 2 * (ProductBoxArt.CELL_HEIGHT + ROW_GAP);
         page.SizeDelta = new Vector2(PAGE_WIDTH, -y + 20f);
-    }
-
-    private static LocalizedLabel BannerLabel(RectTransform banner, string name, string term, float size, UiColor color, Vector2 pos, float height)
-    {
-        Label label = UIStyle.Localized(banner, name, term, size, color, bold: true);
-        label.RectTransform.Place(new Vector2(0f, 1f), pos, new Vector2(640, height), new Vector2(0f, 1f));
-        label.Alignment = UiAlignment.MiddleLeft;
-        return label.SceneObject.GetComponent<LocalizedLabel>()!;
     }
 
     private void BuildPackages(RectTransform page)
@@ -207,23 +187,7 @@ public sealed class SubIsleShopWindowView
     }
 
     /// <summary>Stacks the package cards that show, without gaps for the hidden ones, and fits the page to them.</summary>
-    public void LayoutPackages()
-    {
-        float y = -10f;
-        int shown = 0;
-        foreach (ProductBox_Package box in Packages)
-        {
-            if (!box.SceneObject.ActiveSelf)
-                continue;
-            RectTransform rt = box.SceneObject.GetComponent<RectTransform>()!;
-            rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f, 1f);
-            rt.AnchoredPosition = new Vector2(0, y);
-            y -= ProductBoxArt.PACKAGE_HEIGHT + ROW_GAP;
-            shown++;
-        }
-        PackagesAllBought.SetActive(shown == 0);
-        Pages[(int)SubIsleShopWindowCategory.PACKAGE].SizeDelta = new Vector2(PAGE_WIDTH, shown == 0 ? 320f : -y + 20f);
-    }
+    public void LayoutPackages() => ShopWindowView.StackPackages(Packages, PackagesAllBought, Pages[(int)SubIsleShopWindowCategory.PACKAGE]);
 
     /// <summary>Lines the props that show up from the left, so a bought one leaves no hole.</summary>
     public void LayoutProps()
@@ -252,26 +216,5 @@ public sealed class SubIsleShopWindowView
         text.Alignment = UiAlignment.MiddleCenter;
         panel.SceneObject.SetActive(false);
         return panel.SceneObject;
-    }
-
-    private static float Section(RectTransform page, string term, float y)
-    {
-        Label title = UIStyle.Localized(page, "Section", term, 44, SubIsleConsoleRows.MistDark, bold: true);
-        title.RectTransform.Place(new Vector2(0f, 1f), new Vector2(20, y - 10), new Vector2(PAGE_WIDTH - 40, 60), new Vector2(0f, 1f));
-        title.Alignment = UiAlignment.MiddleLeft;
-        title.WordWrap = false;
-        return y - SECTION_TITLE;
-    }
-
-    private static void PlaceRow<T>(List<T> boxes, float y) where T : ProductBox
-    {
-        const int columns = 3;
-        float span = columns * ProductBoxArt.CELL_WIDTH + (columns - 1) * COLUMN_GAP;
-        for (int i = 0; i < boxes.Count; i++)
-        {
-            RectTransform rt = boxes[i].SceneObject.GetComponent<RectTransform>()!;
-            rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f, 1f);
-            rt.AnchoredPosition = new Vector2(-span / 2f + ProductBoxArt.CELL_WIDTH / 2f + i % columns * (ProductBoxArt.CELL_WIDTH + COLUMN_GAP), y - i / columns * (ProductBoxArt.CELL_HEIGHT + ROW_GAP));
-        }
     }
 }
