@@ -51,7 +51,7 @@ public static class FogIsleDebugDeploy
     public static void InstallOpener()
     {
         string? picture = Environment.GetEnvironmentVariable(PICTURE_VARIABLE);
-        if (picture is "select" or "arrive" or "console" or "frog" or "frogplay" or "pass" or "animals")
+        if (picture is "select" or "arrive" or "console" or "frog" or "frogplay" or "pass" or "animals" or "shop")
         {
             void OpenPicture()
             {
@@ -76,6 +76,7 @@ public static class FogIsleDebugDeploy
                         "frogplay" => static () => new SceneObject("FrogGameDebugTapper").AddComponent<FrogTapper>(),
                         "pass" => static () => UI.Framework.NavigateToPopupWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleFogPassPopupWindow, true, null),
                         "animals" => static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleAnimalWindow, null),
+                        "shop" => static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleShopWindow, null),
                         _ => static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleConsoleWindow, null),
                     };
                     GameManager.PeekInstance?.ChangeScene(GameManager.SUB_ISLE_FOG, ok =>

@@ -54,6 +54,14 @@ public sealed partial class SubIsleData_Fog
         DailyUpdate();
     }
 
+    /// <summary>Whether the shop's free token may be taken for an advertisement now; false without the isle's save.</summary>
+    public bool IsShopRewardedAdAvailable() =>
+        subIsleFogModel != null && subIsleFogModel.DateTimeNextRewardedAdShop <= UtcNow();
+
+    /// <summary>Seconds until the shop's next free token, 0 once it is ready or without the isle's save.</summary>
+    public double GetNextShopRewardAdTokenTimeSeconds() =>
+        subIsleFogModel == null ? 0 : Math.Max(0, (subIsleFogModel.DateTimeNextRewardedAdShop - UtcNow()).TotalSeconds);
+
     /// <summary>Whether today's local day has not seen an arrival yet.</summary>
     public bool IsNewDay(DateTime utcNow, TimeZoneInfo zone) =>
         subIsleFogModel != null && DateTimeUtil.ToLocal00AMInUtc(utcNow, zone) > subIsleFogModel.DateTimeLastUpdate;

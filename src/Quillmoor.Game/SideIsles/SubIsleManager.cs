@@ -103,7 +103,7 @@ public class SubIsleManager : IInitializable, IRemoteInitializable
 
     public bool IsFogBuffChangeEffectPending => false;
 
-    public bool IsFogShopRewardedAdAvailable() => false;
+    public bool IsFogShopRewardedAdAvailable() => fogData is { IsInitialized: true } && fogData.IsShopRewardedAdAvailable();
 
     public bool IsFogNewDayUpdateAvailable() => false;
 

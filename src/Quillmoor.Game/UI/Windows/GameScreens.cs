@@ -75,6 +75,7 @@ public static class GameScreens
             ScreenTemplate.Of<Windows.SubIsle.SubIsleConsoleWindowController>(ScreenIds.SubIsleConsoleWindow),
             ScreenTemplate.Of<Windows.SubIsle.GoldenFrogWindowController>(ScreenIds.GoldenFrogWindow),
             ScreenTemplate.Of<Windows.SubIsle.SubIsleAnimalWindowController>(ScreenIds.SubIsleAnimalWindow),
+            ScreenTemplate.Of<Windows.SubIsle.SubIsleShopWindowController>(ScreenIds.SubIsleShopWindow),
             ScreenTemplate.Of<Windows.SubIsle.SubIsleFogPassPopupWindowController>(ScreenIds.SubIsleFogPassPopupWindow, ScreenKind.BackButtonPopup),
             ScreenTemplate.Of<Windows.GiantClam.GiantClamWindowController>(ScreenIds.GiantClamWindow),
             ScreenTemplate.Of<Windows.Whale.WhaleRewardWindow>(ScreenIds.WhaleRewardWindow),

@@ -11,6 +11,7 @@ public static class HudIcons
         switch (type)
         {
             case UIWidgetType.MAIN_UI_SHOP: // a stall with an awning
+            case UIWidgetType.SUBISLE_UI_SHOP:
                 Part(face, new Vector2(0, -14), new Vector2(62, 40), "#FFFFFF", 8);
                 Part(face, new Vector2(0, 16), new Vector2(76, 22), "#FF8A7A", 11);
                 Part(face, new Vector2(-19, 16), new Vector2(14, 22), "#FFFFFF", 4);

@@ -7,7 +7,7 @@ using Quillmoor.Game.UI.Windows.SubIsle;
 
 namespace Quillmoor.Game.UI.Windows.PlayerState;
 
-/// <summary>The fog isle's HUD top: the token counter, the isle's level with its bar, the console, pass and golden-frog buttons, and the frog game's bar.</summary>
+/// <summary>The fog isle's HUD top: the token counter, the isle's level with its bar, the console, pass, golden-frog and shop buttons, and the frog game's bar.</summary>
 public sealed class SubIsleFogHudView
 {
     public const float LEVEL_BAR_WIDTH = 230f;
@@ -36,6 +36,7 @@ public sealed class SubIsleFogHudView
         ConsoleButton = Entry(root, "Console", new Vector2(1f, 1f), new Vector2(-92, -300), "HUD/Console", UIWidgetType.SUBISLE_UI_CONSOLE);
         PassButton = Entry(root, "Pass", new Vector2(1f, 1f), new Vector2(-92, -490), "HUD/FogPass", UIWidgetType.SUBISLE_UI_PASS);
         FrogButton = Entry(root, "GoldFrog", new Vector2(1f, 1f), new Vector2(-92, -680), "HUD/GoldFrog", UIWidgetType.SUBISLE_UI_MINIGAME_GOLD_FROG);
+        ShopButton = Entry(root, "Shop", new Vector2(0f, 1f), new Vector2(92, -180), "HUD/Shop", UIWidgetType.SUBISLE_UI_SHOP);
         FrogBar = new GoldenFrogHudBar(root);
     }
 
@@ -45,6 +46,7 @@ public sealed class SubIsleFogHudView
     public Button ConsoleButton { get; }
     public Button PassButton { get; }
     public Button FrogButton { get; }
+    public Button ShopButton { get; }
     public GoldenFrogHudBar FrogBar { get; }
 
     private static RectTransform Pill(RectTransform root, string name, Vector2 pos, float width)

@@ -31,6 +31,7 @@ public sealed class SubIslePlayerStatePanelController : APanelController<SubIsle
         view.ConsoleButton.OnClick.AddListener(static () => NavigateToWindowSignal.Dispatch(ScreenIds.SubIsleConsoleWindow, null));
         view.PassButton.OnClick.AddListener(HudEntryTaps.OpenFogPass);
         view.FrogButton.OnClick.AddListener(static () => NavigateToWindowSignal.Dispatch(ScreenIds.GoldenFrogWindow, null));
+        view.ShopButton.OnClick.AddListener(static () => NavigateToWindowSignal.Dispatch(ScreenIds.SubIsleShopWindow, null));
     }
 
     // the frog game's bar follows the game's clock
@@ -74,6 +75,7 @@ public sealed class SubIslePlayerStatePanelController : APanelController<SubIsle
         view.ConsoleButton.SceneObject.SetActive(props.showWidgets);
         view.PassButton.SceneObject.SetActive(props.showWidgets);
         view.FrogButton.SceneObject.SetActive(props.showWidgets && IsFrogGameOpen());
+        view.ShopButton.SceneObject.SetActive(props.showWidgets);
     }
 
     /// <summary>The golden-frog game opens once the fog isle's shrine has grown past its first look.</summary>

@@ -148,7 +148,7 @@ public static class ProductBoxArt
 
     // ---- parts ----
 
-    private static RectTransform Card(RectTransform parent, PRODUCT_ID_INTERNAL id)
+    internal static RectTransform Card(RectTransform parent, PRODUCT_ID_INTERNAL id)
     {
         RectTransform card = UIStyle.CardAt(parent, id.ToString(), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(CELL_WIDTH, CELL_HEIGHT), 44f);
         card.Pivot = new Vector2(0.5f, 1f);
@@ -158,7 +158,7 @@ public static class ProductBoxArt
         return card;
     }
 
-    private static Label Title(RectTransform card, string term)
+    internal static Label Title(RectTransform card, string term)
     {
         Label title = UIStyle.Localized(card, "Name", term, 36, UIStyle.Ink, bold: true);
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(CELL_WIDTH - 30, 56), new Vector2(0.5f, 1f));
@@ -167,7 +167,7 @@ public static class ProductBoxArt
         return title;
     }
 
-    private static Label Line(RectTransform card, string name, string term)
+    internal static Label Line(RectTransform card, string name, string term)
     {
         Label line = UIStyle.Localized(card, name, term, 28, UIStyle.Muted, bold: true);
         line.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -262), new Vector2(CELL_WIDTH - 30, 48), new Vector2(0.5f, 1f));
@@ -225,7 +225,7 @@ public static class ProductBoxArt
     }
 
     // an in-game product: a jewel and its cost; free while one is held
-    private static UIToggleButton_Purchase JewelButton(RectTransform card, PRODUCT_ID_INTERNAL id, out Label cost)
+    internal static UIToggleButton_Purchase JewelButton(RectTransform card, PRODUCT_ID_INTERNAL id, out Label cost)
     {
         UIToggleButton_Purchase buy = JewelPriced(card, new Vector2(0, 30), ButtonSize, 44);
         buy.m_ProductName = id.ToString();
@@ -248,7 +248,7 @@ public static class ProductBoxArt
         return buy;
     }
 
-    private static UIToggleButton_WatchAdPurchase AdButton(RectTransform card, PRODUCT_ID_INTERNAL id, out Label? couponCount)
+    internal static UIToggleButton_WatchAdPurchase AdButton(RectTransform card, PRODUCT_ID_INTERNAL id, out Label? couponCount)
     {
         var ad = ButtonArt.Action<UIToggleButton_WatchAdPurchase>(card, "Ad", BottomCentre, new Vector2(0, 30), ButtonSize, "Common/WatchAd");
         ad.m_ProductName = id.ToString();
@@ -285,7 +285,7 @@ public static class ProductBoxArt
         return tag;
     }
 
-    private static UIToggleButton_Purchase_Light LightPriceButton(RectTransform card, PRODUCT_ID_INTERNAL id, out Label? price) =>
+    internal static UIToggleButton_Purchase_Light LightPriceButton(RectTransform card, PRODUCT_ID_INTERNAL id, out Label? price) =>
         LightButton(card, id, BottomCentre, new Vector2(0, 30), ButtonSize, out price);
 
     // a stateless store button: the price on a green pill

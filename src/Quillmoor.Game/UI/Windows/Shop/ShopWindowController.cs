@@ -225,7 +225,7 @@ public sealed class ShopWindowController : PopupWindowController<ShopWindowPrope
                     box.OnUpdateProductBox();
                 if (BackendManager.GetPeriod(EventPeriodState.Anniversary) is not { } anniversary)
                     return;
-                UpdateJewelBanner(anniversary);
+                view.JewelBanner.Paint(anniversary);
                 break;
             case ShopCategory.ITEM:
                 view.Scroll.Vertical = true;
@@ -252,25 +252,6 @@ public sealed class ShopWindowController : PopupWindowController<ShopWindowPrope
         UpdateTabBadges();
     }
 
-    private void UpdateJewelBanner(EventPeriod anniversary)
-    {
-        if (view == null)
-            return;
-        bool open = anniversary.IsOpen;
-        view.BannerLimitTime.SceneObject.SetActive(open);
-        if (open)
-        {
-            DateTime last = anniversary.EndLocalTime.AddDays(-1);
-            view.BannerLimitTime.SetParameter("YEAR", last.Year.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            view.BannerLimitTime.SetParameter("MONTH", last.Month.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
-            view.BannerLimitTime.SetParameter("DAY", last.Day.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
-            view.BannerLimitTime.Refresh();
-        }
-        view.BannerTitle.Term = open ? "Window/Anniversary/Bonus/Title" : "Window/Shop/Gem/FirstPurchaseBonus/TitleText";
-        view.BannerDescription.Term = open ? "Window/Anniversary/SpecialChance/Title" : "Window/Shop/Gem/FirstPurchaseBonus/Description";
-        view.JewelBanner.Color = ShopWindowView.BannerColors[open ? 1 : 0];
-    }
-
     private void UpdateTabBadges()
     {
         if (view == null)
@@ -283,21 +264,26 @@ public sealed class ShopWindowController : PopupWindowController<ShopWindowPrope
     /// <summary>A buy tap: the product named by the button buys itself; taps stay blocked for a moment.</summary>
     public void OnClickPurchaseButton(string productId_INTERNAL)
     {
-        if (string.IsNullOrEmpty(productId_INTERNAL))
-        {
-            Debug.LogError("Failed to OnClickPurchaseButton because productId is null or empty!", TAG);
+        if (ProductOfTap(productId_INTERNAL, TAG) is not { } product)
             return;
-        }
-        ProductData? product = ShopManager.Instance?.GetProductData(productId_INTERNAL);
-        if (product == null)
-        {
-            Debug.LogError("Failed to OnClickPurchaseButton because no product found for the id(" + productId_INTERNAL + ")!", TAG);
-            return;
-        }
         if (cg != null)
             cg.Interactable = false;
         product.Purchase();
         StartRoutine(HelperManager.GetInvoker_Delayed(_interactableAgain ??= () => { if (cg != null) cg.Interactable = true; }, PURCHASE_BLOCK_SECONDS));
+    }
+
+    /// <summary>The product a buy button names; null, logged under <paramref name="tag"/>, for an empty or unknown id.</summary>
+    internal static ProductData? ProductOfTap(string productId, string tag)
+    {
+        if (string.IsNullOrEmpty(productId))
+        {
+            Debug.LogError("Failed to OnClickPurchaseButton because productId is null or empty!", tag);
+            return null;
+        }
+        ProductData? product = ShopManager.Instance?.GetProductData(productId);
+        if (product == null)
+            Debug.LogError("Failed to OnClickPurchaseButton because no product found for the id(" + productId + ")!", tag);
+        return product;
     }
 
     /// <summary>Redraws one package box after its purchase.</summary>

@@ -18,9 +18,9 @@ public sealed class ShopWindowView
 {
     public const float SHEET_HEIGHT = 1600f;
     public const float PAGE_WIDTH = 1000f;
-    private const float COLUMN_GAP = 25f;
-    private const float ROW_GAP = 40f;
-    private const float SECTION_TITLE = 80f;
+    internal const float COLUMN_GAP = 25f;
+    internal const float ROW_GAP = 40f;
+    internal const float SECTION_TITLE = 80f;
 
     /// <summary>The main isle's packages in the order the package tab lists them: limited specials, beginners', seasonal, monthly, then the rest.</summary>
     public static readonly PRODUCT_ID_INTERNAL[] PackageOrder =
@@ -112,14 +112,8 @@ public sealed class ShopWindowView
     public SceneObject AdCouponBoxes { get; private set; } = null!;
     public Button BoxInfoButton { get; private set; } = null!;
     public UINotification NormalBoxBadge => RandomBoxes[0].m_Notification!;
-    public Image JewelBanner { get; private set; } = null!;
-    public LocalizedLabel BannerTitle { get; private set; } = null!;
-    public LocalizedLabel BannerDescription { get; private set; } = null!;
-    public LocalizedLabel BannerLimitTime { get; private set; } = null!;
+    public ShopJewelBanner JewelBanner { get; private set; } = null!;
     public SceneObject PackagesAllBought { get; private set; } = null!;
-
-    /// <summary>The banner's faces: the first-purchase look and the anniversary look.</summary>
-    public static readonly UiColor[] BannerColors = { UiColor.Hex("#7FD3EE"), UiColor.Hex("#F5B3D0") };
 
     public static void PaintTab(CategoryButton tab, bool selected)
     {
@@ -166,30 +160,7 @@ public sealed class ShopWindowView
 
     private void BuildJewels(RectTransform page)
     {
-        RectTransform banner = RectTransform.Create("Banner", page).Place(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(PAGE_WIDTH - 10, 300), new Vector2(0.5f, 1f));
-        JewelBanner = banner.SceneObject.AddComponent<Image>();
-        JewelBanner.Color = BannerColors[0];
-        JewelBanner.CornerRadius = 50f;
-        JewelBanner.RaycastTarget = false;
-        RectTransform heap = ShopPictures.Holder(banner, "Heap", new Vector2(1f, 0.5f), new Vector2(-160, 0), 250);
-        ShopPictures.JewelHeap(heap, 10);
-        Label title = UIStyle.Localized(banner, "Title", "Window/Shop/Gem/FirstPurchaseBonus/TitleText", 50, UiColor.White, bold: true);
-        title.RectTransform.Place(new Vector2(0f, 1f), new Vector2(50, -36), new Vector2(640, 70), new Vector2(0f, 1f));
-        title.Alignment = UiAlignment.MiddleLeft;
-        title.OutlineColor = UIStyle.Dim.WithAlpha(0.35f);
-        title.OutlineWidth = 3f;
-        BannerTitle = title.SceneObject.GetComponent<LocalizedLabel>()!;
-        Label desc = UIStyle.Localized(banner, "Description", "Window/Shop/Gem/FirstPurchaseBonus/Description", 32, UIStyle.Ink, bold: true);
-        desc.RectTransform.Place(new Vector2(0f, 1f), new Vector2(50, -116), new Vector2(640, 110), new Vector2(0f, 1f));
-        desc.Alignment = UiAlignment.UpperLeft;
-        BannerDescription = desc.SceneObject.GetComponent<LocalizedLabel>()!;
-        Label limit = UIStyle.Localized(banner, "LimitTime", "Window/Shop/Banner/LimitTime", 30, UiColor.White, bold: true);
-        limit.RectTransform.Place(new Vector2(0f, 0f), new Vector2(50, 24), new Vector2(640, 44), new Vector2(0f, 0f));
-        limit.Alignment = UiAlignment.MiddleLeft;
-        limit.OutlineColor = UIStyle.Dim.WithAlpha(0.35f);
-        limit.OutlineWidth = 2f;
-        BannerLimitTime = limit.SceneObject.GetComponent<LocalizedLabel>()!;
-        limit.SceneObject.SetActive(false);
+        JewelBanner = new ShopJewelBanner(page, PAGE_WIDTH);
 
         float y = -350f;
         int[] heaps = { 1, 2, 3, 5, 7, 10 };
@@ -212,13 +183,16 @@ public sealed class ShopWindowView
     }
 
     /// <summary>Stacks the package cards that show, without gaps for the hidden ones, and fits the page to them.</summary>
-    public void LayoutPackages()
+    public void LayoutPackages() => StackPackages(Packages, PackagesAllBought, Pages[(int)ShopCategory.PACKAGE]);
+
+    /// <summary>Stacks the shown package cards down a page, says so when none is left, and fits the page to them.</summary>
+    internal static void StackPackages(List<ProductBox_Package> packages, SceneObject allBought, RectTransform page)
     {
         float y = -10f;
         int shown = 0;
-        for (int i = 0; i < Packages.Count; i++)
+        for (int i = 0; i < packages.Count; i++)
         {
-            ProductBox_Package box = Packages[i];
+            ProductBox_Package box = packages[i];
             if (!box.SceneObject.ActiveSelf)
                 continue;
             RectTransform rt = box.SceneObject.GetComponent<RectTransform>()!;
@@ -228,13 +202,16 @@ public sealed class ShopWindowView
             y -= ProductBoxArt.PACKAGE_HEIGHT + ROW_GAP;
             shown++;
         }
-        PackagesAllBought.SetActive(shown == 0);
-        Pages[(int)ShopCategory.PACKAGE].SizeDelta = new Vector2(PAGE_WIDTH, shown == 0 ? 320f : -y + 20f);
+        allBought.SetActive(shown == 0);
+        page.SizeDelta = new Vector2(PAGE_WIDTH, shown == 0 ? 320f : -y + 20f);
     }
 
-    private static float Section(RectTransform page, string term, float y)
+    internal static float Section(RectTransform page, string term, float y) => Section(page, term, y, UIStyle.Ink);
+
+    /// <summary>A section title across a page at <paramref name="y"/>; returns where the section's cells start.</summary>
+    internal static float Section(RectTransform page, string term, float y, UiColor color)
     {
-        Label title = UIStyle.Localized(page, "Section", term, 44, UIStyle.Ink, bold: true);
+        Label title = UIStyle.Localized(page, "Section", term, 44, color, bold: true);
         title.RectTransform.Place(new Vector2(0f, 1f), new Vector2(20, y - 10), new Vector2(PAGE_WIDTH - 40, 60), new Vector2(0f, 1f));
         title.Alignment = UiAlignment.MiddleLeft;
         title.WordWrap = false;
@@ -242,7 +219,7 @@ public sealed class ShopWindowView
     }
 
     // cells left to right in rows of the given width, the first row's top at y
-    private static void PlaceRow<T>(List<T> boxes, float y, int columns) where T : ProductBox
+    internal static void PlaceRow<T>(List<T> boxes, float y, int columns) where T : ProductBox
     {
         float span = columns * ProductBoxArt.CELL_WIDTH + (columns - 1) * COLUMN_GAP;
         for (int i = 0; i < boxes.Count; i++)
