@@ -101,12 +101,21 @@ public sealed class PackageGroupTests : ShopScreenFixture
     {
         ShopWindowView view = OpenPackagePage(index);
         ProductBoxes_Package monthly = view.PackageGroups.Single(g => g.m_PackageType == PackageType.MonthlyEdition);
-        OnOpenPackages(monthly);
-        monthly.OnUpdateProductBoxes();
 
         Assert.Equal(index >= 0, monthly.SceneObject.ActiveSelf);
         int[] showing = monthly.PackageBoxes.Select((b, i) => (b, i)).Where(p => p.b.SceneObject.ActiveSelf).Select(p => p.i).ToArray();
         Assert.Equal(index >= 0 ? new[] { index } : Array.Empty<int>(), showing);
+    }
+
+    [Fact]
+    public void AMonthlyPickAlreadyBoughtHidesTheGroup()
+    {
+        ShopWindowView view = OpenPackagePage(1);
+        ProductBoxes_Package monthly = view.PackageGroups.Single(g => g.m_PackageType == PackageType.MonthlyEdition);
+        ((StubPackage)monthly.PackageBoxes[1].Product!).Bought = true;
+        monthly.OnUpdateProductBoxes();
+
+        Assert.False(monthly.SceneObject.ActiveSelf);
     }
 
     [Theory]
@@ -155,7 +164,7 @@ public sealed class PackageGroupTests : ShopScreenFixture
         Assert.Equal("Season ends " + end.AddDays(-1).ToString("yyyy.MM.dd", System.Globalization.CultureInfo.InvariantCulture), seasonal.salePeriodText!.Text);
     }
 
-    // the shop window on its package page with the monthly pick at `index`, its sale ending `secondsLeft` from now
+    // the shop window on its package page with the monthly pick at `index` (its boxes on open packages), its sale ending `secondsLeft` from now
     private ShopWindowView OpenPackagePage(int index, int secondsLeft = 3600)
     {
         World.Now = new DateTime(2024, 3, 10, 10, 0, 0, DateTimeKind.Utc);
@@ -165,6 +174,7 @@ public sealed class PackageGroupTests : ShopScreenFixture
         Shop.MonthlyEditionLimitedExpiredTime = World.LocalNow.AddSeconds(secondsLeft);
         ShopWindowController shop = Open<ShopWindowController>(new ShopWindowProperties(ShopCategory.PACKAGE, null));
         shop.BindProductBoxes();
+        OnOpenPackages(shop.View!.PackageGroups.Single(g => g.m_PackageType == PackageType.MonthlyEdition));
         shop.OnUpdateProductBoxes();
         Frames(0.1f);
         return shop.View!;

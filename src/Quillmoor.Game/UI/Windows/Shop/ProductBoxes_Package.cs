@@ -176,6 +176,9 @@ public class ProductBoxes_Package : Component
             if (i == index)
                 box.OnUpdateProductBox();
         }
+        // a pick already bought (or locked again) hides itself: an empty group would be a bare title
+        if (!packageProductBoxes[index].SceneObject.ActiveSelf)
+            SceneObject.SetActive(false);
     }
 
     private void HideMonthlyEdition()
