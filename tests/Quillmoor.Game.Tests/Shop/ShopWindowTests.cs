@@ -113,8 +113,18 @@ public sealed class ShopWindowTests : ShopScreenFixture
         AnimalTable.GeneralAnimalModels.First(m => m.Idx == animal).AddCount(1);
         UpdateProductBoxSignal.Dispatch();
         Assert.False(first.SceneObject.ActiveSelf);
-        ProductBox_Package next = view.Packages.First(b => b.SceneObject.ActiveSelf);
-        Assert.Equal(-10f, next.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition.Y);
+        // the groups that show stack from the page's top, each below the one before
+        float y = -10f;
+        Transform page = view.Pages[(int)ShopCategory.PACKAGE].Transform;
+        for (int i = 0; i < page.ChildCount; i++)
+        {
+            if (page.GetChild(i).SceneObject is not { ActiveSelf: true } child || child.GetComponent<ProductBoxes_Package>() == null)
+                continue;
+            RectTransform rt = child.GetComponent<RectTransform>()!;
+            Assert.Equal(y, rt.AnchoredPosition.Y);
+            y -= rt.SizeDelta.Y + 40f;
+        }
+        Assert.True(y < -10f);
     }
 
     [Fact]

@@ -242,8 +242,8 @@ public sealed class ShopWindowController : PopupWindowController<ShopWindowPrope
                 ShopManager.Instance?.ActivatePackageNotification(false);
                 view.TabBadges[(int)ShopCategory.PACKAGE].UpdateNotification(false, string.Empty);
                 UpdateNotificationSignal.Dispatch(NotificationType.SHOP_PACKAGE);
-                foreach (ProductBox_Package box in view.Packages)
-                    box.OnUpdateProductBox();
+                foreach (ProductBoxes_Package group in view.PackageGroups)
+                    group.OnUpdateProductBoxes();
                 view.LayoutPackages();
                 break;
             default:

@@ -22,21 +22,34 @@ public sealed class ShopWindowView
     internal const float ROW_GAP = 40f;
     internal const float SECTION_TITLE = 80f;
 
-    /// <summary>The main isle's packages in the order the package tab lists them: limited specials, beginners', seasonal, monthly, then the rest.</summary>
-    public static readonly PRODUCT_ID_INTERNAL[] PackageOrder =
+    /// <summary>The package page's groups, top to bottom: their kind, title and the main isle's packages in each.</summary>
+    public static readonly (PackageType Kind, string Term, PRODUCT_ID_INTERNAL[] Ids)[] PackageGroupLayout =
     {
-        PACKAGE_EARLESS_SEAL, PACKAGE_CAPYBARA, PACKAGE_ORCA,
-        PACKAGE_BABY_DUCKLING, PACKAGE_SWAN_1, PACKAGE_SWAN_2, PACKAGE_BABY_TURTLE, PACKAGE_BABY_ORCA,
-        PACKAGE_MEGA_CHERRY_BLOSSOM, PACKAGE_MINI_CHERRY_BLOSSOM, PACKAGE_MEGA_COCONUT, PACKAGE_MINI_COCONUT, PACKAGE_MEGA_PUMPKIN,
-        PACKAGE_MINI_PUMPKIN, PACKAGE_MEGA_SNOW_FLAKE, PACKAGE_MINI_SNOW_FLAKE,
-        PACKAGE_BABY_FOX, PACKAGE_BABY_WOLF, PACKAGE_BABY_BEAR, PACKAGE_MANDARIN_DUCK, PACKAGE_BABY_PANDA, PACKAGE_BABY_TIGER,
-        RARE_ANIMAL_PACKAGE, HEART_PACKAGE, GOLD_PACKAGE,
-        PACKAGE_BLACK_ALBATROSS, PACKAGE_ANGORA, PACKAGE_REINDEER, PACKAGE_ARCTIC_FOX, PACKAGE_NEW_YEAR_2022, PACKAGE_HEDGEHOG,
-        PACKAGE_BABY_BLACK_RABBIT, PACKAGE_BABY_DEER, PACKAGE_EASTER_NEST_RABBIT, PACKAGE_EASTER_NEST_DUCKIE, PACKAGE_EASTER_NEST_TURTLE,
-        PACKAGE_EASTER_NEST_SHEEP, PACKAGE_SPECTACLED_BEAR, PACKAGE_GREEN_FROG, PACKAGE_WHITE_TIGER, PACKAGE_MANTA_RAY, PACKAGE_CHINCHILLA,
-        PACKAGE_SIAMESE_CAT, PACKAGE_BLACK_CAT, PACKAGE_FULL_MOON_ANIMAL, PACKAGE_HALLOWEEN_FESTIVAL, PACKAGE_HUMPBACK_WHALE,
-        PACKAGE_ALBINO_HUMPBACK_WHALE, PACKAGE_SPERM_WHALE, PACKAGE_SNOW_LEOPARD, PACKAGE_SNOW_FLAKE_ANIMAL, PACKAGE_SNOW_WEATHER,
-        PACKAGE_VALENTINE_S, PACKAGE_MOLE, PACKAGE_BLOSSOM_CAT, PACKAGE_SHARK, PACKAGE_SUMMER_ANIMALS, PACKAGE_SUMMER_WEATHER,
+        (PackageType.Special, "Window/Shop/Package/Group/LimitedSpecial", new[] { PACKAGE_EARLESS_SEAL, PACKAGE_CAPYBARA, PACKAGE_ORCA }),
+        (PackageType.Beginner, "Window/Shop/Package/Group/Beginner", new[] { PACKAGE_BABY_DUCKLING, PACKAGE_SWAN_1, PACKAGE_SWAN_2, PACKAGE_BABY_TURTLE, PACKAGE_BABY_ORCA }),
+        (PackageType.SeasonalPass, "Window/Shop/Package/Group/Seasonal", new[]
+        {
+            PACKAGE_MEGA_CHERRY_BLOSSOM, PACKAGE_MINI_CHERRY_BLOSSOM, PACKAGE_MEGA_COCONUT, PACKAGE_MINI_COCONUT, PACKAGE_MEGA_PUMPKIN,
+            PACKAGE_MINI_PUMPKIN, PACKAGE_MEGA_SNOW_FLAKE, PACKAGE_MINI_SNOW_FLAKE,
+        }),
+        // in the order of the monthly index
+        (PackageType.MonthlyEdition, "Window/Shop/Package/Group/Monthly", new[]
+        {
+            PACKAGE_BABY_FOX, PACKAGE_BABY_WOLF, PACKAGE_BABY_BEAR, PACKAGE_BABY_TURTLE, PACKAGE_BABY_BLACK_RABBIT, PACKAGE_BABY_DEER,
+        }),
+        (PackageType.TimeLimited, "Window/Shop/Package/Group/TimeLimited", new[]
+        {
+            PACKAGE_MANDARIN_DUCK, PACKAGE_BABY_PANDA, PACKAGE_BABY_TIGER, PACKAGE_NEW_YEAR_2022, PACKAGE_EASTER_NEST_RABBIT, PACKAGE_EASTER_NEST_DUCKIE,
+            PACKAGE_EASTER_NEST_TURTLE, PACKAGE_EASTER_NEST_SHEEP, PACKAGE_FULL_MOON_ANIMAL, PACKAGE_HALLOWEEN_FESTIVAL, PACKAGE_SNOW_FLAKE_ANIMAL,
+            PACKAGE_SNOW_WEATHER, PACKAGE_VALENTINE_S, PACKAGE_SUMMER_ANIMALS, PACKAGE_SUMMER_WEATHER,
+        }),
+        (PackageType.Special, "Window/Shop/Package/Group/Special", new[]
+        {
+            RARE_ANIMAL_PACKAGE, HEART_PACKAGE, GOLD_PACKAGE, PACKAGE_BLACK_ALBATROSS, PACKAGE_ANGORA, PACKAGE_REINDEER, PACKAGE_ARCTIC_FOX,
+            PACKAGE_HEDGEHOG, PACKAGE_SPECTACLED_BEAR, PACKAGE_GREEN_FROG, PACKAGE_WHITE_TIGER, PACKAGE_MANTA_RAY, PACKAGE_CHINCHILLA,
+            PACKAGE_SIAMESE_CAT, PACKAGE_BLACK_CAT, PACKAGE_HUMPBACK_WHALE, PACKAGE_ALBINO_HUMPBACK_WHALE, PACKAGE_SPERM_WHALE,
+            PACKAGE_SNOW_LEOPARD, PACKAGE_MOLE, PACKAGE_BLOSSOM_CAT, PACKAGE_SHARK,
+        }),
     };
 
     public ShopWindowView(RectTransform root)
@@ -108,6 +121,7 @@ public sealed class ShopWindowView
     public List<ProductBox_AdCoupon> AdCoupons { get; } = new();
     public List<ProductBox_Jewel> Jewels { get; } = new();
     public List<ProductBox_Package> Packages { get; } = new();
+    public List<ProductBoxes_Package> PackageGroups { get; } = new();
 
     public SceneObject AdCouponBoxes { get; private set; } = null!;
     public Button BoxInfoButton { get; private set; } = null!;
@@ -173,8 +187,12 @@ public sealed class ShopWindowView
 
     private void BuildPackages(RectTransform page)
     {
-        foreach (PRODUCT_ID_INTERNAL id in PackageOrder)
-            Packages.Add(ProductBoxArt.Package(page, id));
+        foreach ((PackageType kind, string term, PRODUCT_ID_INTERNAL[] ids) in PackageGroupLayout)
+        {
+            ProductBoxes_Package group = PackageGroupArt.Group(page, kind, term, ids);
+            PackageGroups.Add(group);
+            Packages.AddRange(group.PackageBoxes);
+        }
         Label none = UIStyle.Localized(page, "AllBought", "Window/Shop/Package/AllBought", 40, UIStyle.Muted, bold: true);
         none.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(PAGE_WIDTH - 60, 200), new Vector2(0.5f, 1f));
         none.Alignment = UiAlignment.MiddleCenter;
@@ -182,10 +200,27 @@ public sealed class ShopWindowView
         LayoutPackages();
     }
 
-    /// <summary>Stacks the package cards that show, without gaps for the hidden ones, and fits the page to them.</summary>
-    public void LayoutPackages() => StackPackages(Packages, PackagesAllBought, Pages[(int)ShopCategory.PACKAGE]);
+    /// <summary>Stacks the groups that show in their page order (sold-out groups sink to the end) and fits the page to them.</summary>
+    public void LayoutPackages()
+    {
+        float y = -10f;
+        int shown = 0;
+        Transform page = Pages[(int)ShopCategory.PACKAGE].Transform;
+        for (int i = 0; i < page.ChildCount; i++)
+        {
+            SceneObject child = page.GetChild(i).SceneObject;
+            if (!child.ActiveSelf || child.GetComponent<ProductBoxes_Package>() == null)
+                continue;
+            RectTransform rt = child.GetComponent<RectTransform>()!;
+            rt.AnchoredPosition = new Vector2(0, y);
+            y -= rt.SizeDelta.Y + ROW_GAP;
+            shown++;
+        }
+        PackagesAllBought.SetActive(shown == 0);
+        Pages[(int)ShopCategory.PACKAGE].SizeDelta = new Vector2(PAGE_WIDTH, shown == 0 ? 320f : -y + 20f);
+    }
 
-    /// <summary>Stacks the shown package cards down a page, says so when none is left, and fits the page to them.</summary>
+    /// <summary>Stacks the shown package cards down a page (the fog shop's flat list), says so when none is left, and fits the page to them.</summary>
     internal static void StackPackages(List<ProductBox_Package> packages, SceneObject allBought, RectTransform page)
     {
         float y = -10f;
