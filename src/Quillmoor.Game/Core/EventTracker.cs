@@ -8,11 +8,27 @@ namespace Quillmoor.Game.Core;
 /// </summary>
 public abstract class EventTracker : Component
 {
+    private EventDelegate<WillStartSceneChangeEventArgs>? willStartSceneChange;
+
     public bool IsInitialized { get; protected set; }
 
     public virtual void Initialize(string sceneName) => IsInitialized = true;
 
     public virtual void Dispose() => IsInitialized = false;
+
+    /// <summary>Runs once on the surviving instance, after its listeners are attached.</summary>
+    protected virtual void OnAwake() { }
+
+    /// <summary>A tracker's routines belong to the scene it was prepared for: they stop when a scene change begins.</summary>
+    protected virtual void AddListeners() => EventManager.RegisterParamEvent(willStartSceneChange ??= WillStartSceneChangeHandler);
+
+    protected virtual void RemoveListeners()
+    {
+        if (willStartSceneChange != null)
+            EventManager.UnregisterParamEvent(willStartSceneChange);
+    }
+
+    public virtual void WillStartSceneChangeHandler(WillStartSceneChangeEventArgs args) => StopAllRoutines();
 
     protected override void OnCreate()
     {
@@ -26,5 +42,13 @@ public abstract class EventTracker : Component
         }
         if (Transform.Parent == null)
             SceneObject.KeepAcrossLoads(SceneObject);
+        AddListeners();
+        OnAwake();
+    }
+
+    protected override void OnDestroy()
+    {
+        RemoveListeners();
+        Dispose();
     }
 }

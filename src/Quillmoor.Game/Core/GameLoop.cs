@@ -24,6 +24,9 @@ public static class GameLoop
 
     internal static void ClearPerSecondUpdate() => PerSecondUpdate = null;
 
+    /// <summary>The game manager has finished its start-up and not been reset since.</summary>
+    public static bool IsInitializationComplete { get; internal set; }
+
     /// <summary>Raised when the start-up completes ("GM INIT 12").</summary>
     public static event Action? InitializationCompleted;
 

@@ -38,7 +38,11 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
 
     public GameQualityLevel curQualityLevel = GameQualityLevel.NONE;
 
-    public static bool IsInitialized { get; private set; }
+    public static bool IsInitialized
+    {
+        get => GameLoop.IsInitializationComplete;
+        private set => GameLoop.IsInitializationComplete = value;
+    }
 
     public static bool IsNetworkConnected { get; private set; }
 

@@ -96,8 +96,6 @@ public static class MainIsleScene
             environment.AddComponent<EnvironmentManager>();
         }
         yield return null;
-        Quillmoor.Game.Tutorial.RewardVisitors.Build();
-        yield return null;
         Quillmoor.Game.Animals.Special.Sea.SharkController.BuildSite();
         Quillmoor.Game.Animals.Special.Orca.OrcaSites.Build();
         yield return null;

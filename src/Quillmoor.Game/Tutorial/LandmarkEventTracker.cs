@@ -52,23 +52,39 @@ public sealed class LandmarkEventTracker : EventTracker
         PlayNext();
     }
 
-    public override void Dispose()
+    public override void Initialize(string sceneName)
     {
+        if (IsInitialized)
+            return;
         _running = null;
         _current = ShowLandmarkSequenceType.NONE;
+        base.Initialize(sceneName);
+    }
+
+    // a show cut off by a scene change is dropped with its remaining steps
+    public override void Dispose()
+    {
         base.Dispose();
+        _running = null;
+        _current = ShowLandmarkSequenceType.NONE;
     }
 
     private void PlayNext()
     {
-        ShowLandmarkSequence? seq = _running;
-        if (seq?.showSequenceInfos == null || seq.showSequenceInfos.Count == 0)
+        Queue<ShowLandmarkSequenceInfo>? steps = _running?.showSequenceInfos;
+        if (steps == null)
         {
-            _running = null;
-            _current = ShowLandmarkSequenceType.NONE;
+            // the show stays in place until the scene's trackers are cleared
+            Debug.LogError("ShowLandmarkSequenceInfo is null!", "");
             return;
         }
-        ShowLandmarkSequenceInfo step = seq.showSequenceInfos.Dequeue();
+        if (steps.Count == 0)
+        {
+            // the last step's kind stays readable after the show is over
+            _running = null;
+            return;
+        }
+        ShowLandmarkSequenceInfo step = steps.Dequeue();
         _current = step.showSeqType;
         step.callback?.Invoke();
     }

@@ -7,7 +7,8 @@ namespace Quillmoor.Game.Tutorial;
 /// <summary>
 /// The visiting reward animals that timelines bring: playable 0 brings a visitor offshore, playable
 /// 1 sends it away (its reward then shows on the counters); shows hide them while the camera presents
-/// a landmark. Visitors register their scene objects here and follow <see cref="TimelinePlayed"/>.
+/// a landmark. The tracker builds the visitors of the scene it is prepared for, destroys them when
+/// the scene changes, and the visitors follow <see cref="TimelinePlayed"/>.
 /// </summary>
 public sealed class TimelineEventTracker : EventTracker
 {
@@ -17,9 +18,13 @@ public sealed class TimelineEventTracker : EventTracker
     private const int TYPE_COUNT = 4;
 
     private readonly List<SceneObject> _timelineObjects = new();
+    private SceneObject? _visitorsRoot;
     private readonly bool[] present = new bool[TYPE_COUNT];
 
     public bool AreTimelineObjectsShown { get; private set; } = true;
+
+    /// <summary>The visitors living in the current scene, in building order.</summary>
+    public IReadOnlyList<SceneObject> TimelineObjects => _timelineObjects;
 
     public static TimelineEventTracker? Get() => EventManager.Instance?.GetEventTracker<TimelineEventTracker>();
 
@@ -38,14 +43,22 @@ public sealed class TimelineEventTracker : EventTracker
         return template;
     }
 
-    public void Register(SceneObject visitor)
+    /// <summary>Builds the scene's visitors; only the main isle has them. No scene name means the main isle.</summary>
+    public override void Initialize(string sceneName)
     {
-        if (!_timelineObjects.Contains(visitor))
-            _timelineObjects.Add(visitor);
-        visitor.SetActive(AreTimelineObjectsShown);
+        if (IsInitialized)
+            return;
+        if (string.IsNullOrEmpty(sceneName))
+            sceneName = IsleSceneNames.MainIsle;
+        _timelineObjects.Clear();
+        if (sceneName == IsleSceneNames.MainIsle)
+        {
+            _visitorsRoot = RewardVisitors.Build();
+            foreach (Transform visitor in _visitorsRoot.Transform.Children)
+                _timelineObjects.Add(visitor.SceneObject);
+        }
+        base.Initialize(sceneName);
     }
-
-    public void Unregister(SceneObject visitor) => _timelineObjects.Remove(visitor);
 
     /// <summary>Shows or hides every visiting-animal object.</summary>
     public void ToggleTimelineObjects(bool toggle)
@@ -103,6 +116,9 @@ public sealed class TimelineEventTracker : EventTracker
 
     public override void Dispose()
     {
+        if (_visitorsRoot is { IsDestroyed: false })
+            SceneObject.Destroy(_visitorsRoot);
+        _visitorsRoot = null;
         _timelineObjects.Clear();
         AreTimelineObjectsShown = true;
         Array.Clear(present);

@@ -39,31 +39,35 @@ public sealed class ZenModeEventTracker : EventTracker
 
     public ZenModePathFollowingController? Controller => zenModeController;
 
+    protected override void OnAwake() => zenModeController = GetComponent<ZenModePathFollowingController>();
+
+    protected override void AddListeners()
+    {
+        base.AddListeners();
+        ZenModePathFollowingController.ZenModeCamStartFollowingEvent += onStartFollowing ??= OnZenModeCamStartFollowing;
+        ZenModePathFollowingController.ZenModeCamEndFollowingEvent += onEndFollowing ??= OnZenModeCamEndFollowing;
+    }
+
+    protected override void RemoveListeners()
+    {
+        base.RemoveListeners();
+        ZenModePathFollowingController.ZenModeCamStartFollowingEvent -= onStartFollowing;
+        ZenModePathFollowingController.ZenModeCamEndFollowingEvent -= onEndFollowing;
+    }
+
     public override void Initialize(string sceneName)
     {
         zenModeController ??= GetComponent<ZenModePathFollowingController>();
-        if (zenModeController != null)
+        if (zenModeController is { Enabled: true })
             zenModeController.Enabled = false;
-        if (onStartFollowing == null)
-        {
-            ZenModePathFollowingController.ZenModeCamStartFollowingEvent += onStartFollowing = OnZenModeCamStartFollowing;
-            ZenModePathFollowingController.ZenModeCamEndFollowingEvent += onEndFollowing = OnZenModeCamEndFollowing;
-        }
         base.Initialize(sceneName);
     }
 
     // a scene change disposes the trackers: the ride ends at once then
     public override void Dispose()
     {
+        IsInitialized = false;
         DeactivateFog(sceneChanging: true);
-        base.Dispose();
-    }
-
-    protected override void OnDestroy()
-    {
-        ZenModePathFollowingController.ZenModeCamStartFollowingEvent -= onStartFollowing;
-        ZenModePathFollowingController.ZenModeCamEndFollowingEvent -= onEndFollowing;
-        onStartFollowing = onEndFollowing = null;
     }
 
     /// <summary>The ride's blend time from track to track; 1 s without a controller.</summary>

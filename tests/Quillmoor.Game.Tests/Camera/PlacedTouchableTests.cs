@@ -49,7 +49,11 @@ public sealed class PlacedTouchableTests : IDisposable
         Assert.Same(clam, RayHit(clam));
         Assert.Equal(LayerUtil.LAYER_PROP, clam.SceneObject.Layer);
 
-        foreach (RewardVisitor visitor in SceneManager.FindAll<RewardVisitor>(includeInactive: true))
+        // the timeline tracker builds the main isle's visitors when the game prepares its trackers
+        List<RewardVisitor> visitors = SceneManager.FindAll<RewardVisitor>(includeInactive: true);
+        Assert.Equal(3, visitors.Count);
+        Assert.Equal(4, TimelineEventTracker.Get()!.TimelineObjects.Count);
+        foreach (RewardVisitor visitor in visitors)
         {
             CameraTouchable t = Assert.Single(placed, p => p.Id == visitor.m_Type.ToString());
             // hidden offshore, a visitor cannot be touched; once arrived it can
