@@ -115,7 +115,10 @@ public sealed class TutorialPage_Entry_9_ZenModeTwo : TutorialPage_Entry
             yield return Pause();
             ShowText(TEXT_1);
             RemoveAppleIndicator();
-            yield return new WaitUntil(() => AnyConsumable(apples) || apples.TrueForAll(static a => a.IsDestroyed));
+            // a fallen apple that never lies where it can be eaten must not hold the tutorial for ever
+            for (float waited = 0f; !AnyConsumable(apples) && !apples.TrueForAll(static a => a.IsDestroyed) && waited < EAT_WAIT_SECONDS;
+                 waited += Engine.Timing.GameTime.DeltaTime)
+                yield return null;
             rabbit.Run(StateSequenceType.DEFAULT, 0);
             moveNext = false;
             rabbit.ConsumeEvent += onMoveNext ??= OnMoveNext;
