@@ -129,7 +129,9 @@ public static class SeamWiring
         GameManager.Platform = new BackendPlatformServices(new EmbeddedPlatformServices());
         BackendManager.Prompts = new StartupScreensPrompts();
         DeprecatedSaveDataLoader.Install(step.SaveLoad);
-        SavePipeline.Create(step.SaveLoad, BackendSaveContext.Shared, static () => GameManager.Platform.IsInternetReachable);
+        // the save framework's one network check
+        BackendUtil.NetworkProbe = static () => GameManager.Platform.IsInternetReachable;
+        SavePipeline.Create(step.SaveLoad, BackendSaveContext.Shared);
         // the embedded backend opens its database now, before the first frame, not in the frame the start-up first asks it
         // not on a folder another running game holds: its start-up stops before it touches a file there
         if (GameManager.OwnsDataFolder)

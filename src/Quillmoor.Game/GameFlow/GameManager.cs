@@ -109,7 +109,7 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
     public static bool OwnsDataFolder { get; set; } = true;
 
     /// <summary>Replaces the manager list the start-up walks (tests, tools); null means <see cref="GetInitializables"/>.</summary>
-    public static Func<List<IInitializable?>>? ManagerListSource { get; set; }
+    internal static Func<List<IInitializable?>>? ManagerListSource { get; set; }
 
     // ---- manager lists ----
 

@@ -167,7 +167,7 @@ public sealed partial class IAPManager : IStoreListener
     }
 
     /// <summary>The quit box of a failed store start; the root sets it.</summary>
-    public static Action<string>? InitializeFailedPrompt { get; set; }
+    internal static Action<string>? InitializeFailedPrompt { get; set; }
 
     public PurchaseProcessingResult ProcessPurchase(StoreProduct product)
     {
