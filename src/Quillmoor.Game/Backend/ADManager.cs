@@ -38,6 +38,9 @@ public sealed class ADManager
         _tick = () => Tick(GameTime.UnscaledDeltaTime);
     }
 
+    /// <summary>Lets go of the ad bridge an earlier composed game built, if any.</summary>
+    internal static void DisposeCurrent() => s_Instance?.Dispose();
+
     public static ADManager Instance
     {
         get => s_Instance ??= new ADManager();

@@ -261,10 +261,10 @@ public static class SeamWiring
     /// </summary>
     public static void ConnectOutsideServices()
     {
-        // one bridge per composed game: a store or ad network of an earlier game is not reused
-        Backend.Purchasing.IAPManager.Instance.Shutdown();
+        // one bridge per composed game: a store or ad network of an earlier game (a fresh engine in tests) is let go
+        Backend.Purchasing.IAPManager.ShutdownCurrent();
         Backend.Purchasing.IAPManager.Instance = new Backend.Purchasing.IAPManager();
-        ADManager.Instance.Dispose();
+        ADManager.DisposeCurrent();
         ADManager.Instance = new ADManager();
         var services = new OutsideServices(AppFolders.PersistentDataPath, KeyValueStore.Shared);
         GameManager.Services = services;

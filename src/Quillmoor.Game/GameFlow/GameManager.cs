@@ -96,6 +96,7 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
 
     private static IStartupScreens? s_Screens;
     private static IStartupServices? s_Services;
+    private static IPlatformServices? s_Platform;
 
     public static IStartupSaveStep SaveStep { get => SaveStepSlot.Connected; set => SaveStepSlot.Current = value; }
 
@@ -103,7 +104,7 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
 
     public static IStartupServices Services { get => s_Services ?? throw NotConnected(nameof(Services)); set => s_Services = value; }
 
-    public static IPlatformServices Platform { get; set; } = new EmbeddedPlatformServices();
+    public static IPlatformServices Platform { get => s_Platform ?? throw NotConnected(nameof(Platform)); set => s_Platform = value; }
 
     /// <summary>This run holds the data folder's lock; false when another running game has it (the root finds out).</summary>
     public static bool OwnsDataFolder { get; set; } = true;
@@ -167,7 +168,7 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
         SaveStepSlot.Current = null;
         s_Screens = null;
         s_Services = null;
-        Platform = new EmbeddedPlatformServices();
+        s_Platform = null;
         s_SceneChangeScreens = null;
         Sound.SoundManager.ResetStaticState();
         Core.Scenes.SceneLoader.ResetStaticState();
