@@ -73,7 +73,7 @@ public static class AnalyticsManager
 
     public static int ToHundredths(decimal price) => (int)decimal.Truncate(price * 100m);
 
-    internal static void ResetForTests()
+    internal static void ResetStaticState()
     {
         IsInitialized = false;
         DesignEventSink = null;

@@ -60,5 +60,5 @@ public static class NotificationManager
         }
     }
 
-    internal static void ResetForTests() => isInitialized = false;
+    internal static void ResetStaticState() => isInitialized = false;
 }

@@ -23,6 +23,8 @@ internal sealed class BackendFixture : IDisposable
         KeyValueStore.ResetShared();
         EngineRuntime.StartNew();
         Host = new HeadlessHost();
+        // the platform the root would connect: the embedded backend's own
+        Quillmoor.Game.GameFlow.GameManager.Platform = new Quillmoor.Game.GameFlow.EmbeddedPlatformServices();
         BackendManager.ResetClockAndChart();
         BackendManager.DeviceUtcNow = () => ServerUtcNow + DeviceOffset;
         BackendManager.Prompts = Prompts;
