@@ -44,7 +44,7 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
         private set => GameLoop.IsInitializationComplete = value;
     }
 
-    public static bool IsNetworkConnected { get; private set; }
+    public static bool IsNetworkConnected { get; internal set; }
 
     /// <summary>The per-frame events are raised only while set.</summary>
     public static bool InvokeUpdateEvent { get; set; }
@@ -124,7 +124,7 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
     public List<IInitializable?> GetIndependentInitializables() => Roster.CreateIndependentList();
 
     /// <summary>Resets the manager list, then the independent list; a missing manager is skipped.</summary>
-    private void ResetAll(List<IInitializable?> managers)
+    internal void ResetAll(List<IInitializable?> managers)
     {
         foreach (IInitializable? manager in managers)
             SafeReset(manager);

@@ -22,6 +22,9 @@ public class StaticStateTests
     public void NoTypeKeepsStaticGameStateOutsideTheRegistryUnlessListed()
     {
         RuntimeHelpers.RunModuleConstructor(Game.ManifestModule.ModuleHandle);
+        // a class enrols from its static initializer: run each, so the answer does not hang on which ran before
+        foreach (Type type in TypesWithStaticState().Where(t => !t.ContainsGenericParameters))
+            RuntimeHelpers.RunClassConstructor(type.TypeHandle);
         var outside = TypesWithStaticState().Where(t => !IsCovered(t)).Select(t => t.FullName!).ToHashSet(StringComparer.Ordinal);
         var listed = File.ReadAllLines(ListPath).Select(l => l.Trim()).Where(l => l.Length > 0 && !l.StartsWith('#')).ToHashSet(StringComparer.Ordinal);
         var added = outside.Except(listed).OrderBy(n => n, StringComparer.Ordinal).ToList();
