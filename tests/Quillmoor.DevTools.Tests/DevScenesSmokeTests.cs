@@ -22,6 +22,9 @@ public class DevScenesSmokeTests
         try
         {
             DevToolsRegistration.RegisterScenes();
+            // as the root does before a developer scene opens (the purchase tester starts the store through them)
+            Quillmoor.Game.Boot.SeamWiring.ConnectOutsideServices();
+            Quillmoor.Game.GameFlow.GameManager.Platform = new Quillmoor.Game.GameFlow.EmbeddedPlatformServices();
             Assert.NotNull(SceneManager.LoadScene(name));
             bench.Host.Step(30);
             // the cheat panel's canvas is gone by now; its note stays

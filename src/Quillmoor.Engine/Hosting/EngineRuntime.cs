@@ -67,6 +67,8 @@ public sealed class EngineRuntime
             foreach (IEngineSystem system in _current._systems)
                 system.Reset();
         }
+        // after the old objects' teardown, which may still reach what the resets clear
+        StaticState.ResetAll();
         SceneManager.Reset();
         LongFrames.Reset();
         GameTime.Reset();

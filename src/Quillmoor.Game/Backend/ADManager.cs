@@ -38,6 +38,9 @@ public sealed class ADManager
         _tick = () => Tick(GameTime.UnscaledDeltaTime);
     }
 
+    /// <summary>Lets go of the ad bridge an earlier composed game built, if any.</summary>
+    internal static void DisposeCurrent() => s_Instance?.Dispose();
+
     public static ADManager Instance
     {
         get => s_Instance ??= new ADManager();
@@ -54,12 +57,12 @@ public sealed class ADManager
     public bool IsAdPlaying { get; private set; }
 
     /// <summary>The consent service's answer to whether ads may be requested (false while unknown).</summary>
-    public static Func<bool> CanRequestAds { get; set; } = static () => false;
+    internal static Func<bool> CanRequestAds { get; set; } = static () => false;
 
     /// <summary>The full-screen stand-in the game draws while an ad shows; the UI sets it.</summary>
-    public static Action<IRewardedAds>? ShowAdScreen { get; set; }
+    internal static Action<IRewardedAds>? ShowAdScreen { get; set; }
 
-    public static Action? HideAdScreen { get; set; }
+    internal static Action? HideAdScreen { get; set; }
 
     public const string AD_EVENT_TRACKING_COUNT = "AD_EVENT_TRACKING_COUNT";
     public const string AD_EVENT_NEXT_TRACKING_DATE = "AD_EVENT_NEXT_TRACKING_DATE";
@@ -222,7 +225,7 @@ public sealed class ADManager
     }
 
     /// <summary>Ad revenue for the attribution service: source, revenue, currency, network, unit, placement.</summary>
-    public static Action<string, double, string, string, string, string>? AttributionRevenueSink { get; set; }
+    internal static Action<string, double, string, string, string, string>? AttributionRevenueSink { get; set; }
 
     /// <summary>
     /// Counts a completed ad; true on the day's third. The counter restarts at 1 with the first

@@ -14,21 +14,21 @@ public static class AnalyticsManager
 {
     public const string TAG = "Analytics";
 
-    public static Action<string, float?>? DesignEventSink { get; set; }
+    internal static Action<string, float?>? DesignEventSink { get; set; }
 
     /// <summary>Receives resource events: earned (true) or spent, currency, amount, item type, item.</summary>
-    public static Action<bool, string, float, string, string>? ResourceEventSink { get; set; }
+    internal static Action<bool, string, float, string, string>? ResourceEventSink { get; set; }
 
     /// <summary>Receives ad events: action, ad type, SDK name, placement.</summary>
-    public static Action<string, string, string, string>? AdEventSink { get; set; }
+    internal static Action<string, string, string, string>? AdEventSink { get; set; }
 
     /// <summary>Receives business events: currency, amount in hundredths, item type, item id, cart type, receipt json, signature.</summary>
-    public static Action<string, int, string, string, string, string?, string?>? BusinessEventSink { get; set; }
+    internal static Action<string, int, string, string, string, string?, string?>? BusinessEventSink { get; set; }
 
     public static bool IsInitialized { get; private set; }
 
     /// <summary>The service's own start; the services layer hooks it.</summary>
-    public static Action? ServiceInitializer { get; set; }
+    internal static Action? ServiceInitializer { get; set; }
 
     public static void Initialize()
     {
@@ -73,7 +73,7 @@ public static class AnalyticsManager
 
     public static int ToHundredths(decimal price) => (int)decimal.Truncate(price * 100m);
 
-    internal static void ResetForTests()
+    internal static void ResetStaticState()
     {
         IsInitialized = false;
         DesignEventSink = null;

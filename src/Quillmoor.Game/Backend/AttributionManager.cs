@@ -6,12 +6,12 @@ namespace Quillmoor.Game.Backend;
 /// </summary>
 public static class AttributionManager
 {
-    public static Action<AttributionEventType>? EventSink { get; set; }
+    internal static Action<AttributionEventType>? EventSink { get; set; }
 
-    public static Action<string, double?, string?, string?>? TokenSink { get; set; }
+    internal static Action<string, double?, string?, string?>? TokenSink { get; set; }
 
     /// <summary>Play Store subscription records: price, currency, product id, order id, signature, purchase token, purchase time (ms).</summary>
-    public static Action<string, string, string, string, string, string, long>? SubscriptionSink { get; set; }
+    internal static Action<string, string, string, string, string, string, long>? SubscriptionSink { get; set; }
 
     public static void TrackPlayStoreSubscription(string price, string currency, string productId, string orderId, string signature, string purchaseToken, long purchaseTime) =>
         SubscriptionSink?.Invoke(price, currency, productId, orderId, signature, purchaseToken, purchaseTime);

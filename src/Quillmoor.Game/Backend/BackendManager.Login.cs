@@ -11,10 +11,10 @@ public sealed partial class BackendManager
     public const float NicknameRetryWaitSeconds = 0.25f;
 
     /// <summary>The player's language code, for the account's country code (the player-state manager's setting).</summary>
-    public static Func<string> LanguageCodeProvider { get; set; } = static () => LocalizationUtil.EN;
+    internal static Func<string> LanguageCodeProvider { get; set; } = static () => LocalizationUtil.EN;
 
     /// <summary>Makes nickname candidates; the random member id unless a test sets another.</summary>
-    public static Func<string> NicknameCandidate { get; set; } = Utilities.RandomMemberId;
+    internal static Func<string> NicknameCandidate { get; set; } = Utilities.RandomMemberId;
 
     public void Login(bool isGuest, string federationToken, bool loginWithBackendToken, Action<BackendCallbackState, BackendResult?> onComplete)
     {
@@ -90,7 +90,7 @@ public sealed partial class BackendManager
     }
 
     /// <summary>What a backend logout also does on the device; the user manager wipes the store.</summary>
-    public static Action<bool>? UserLogoutHandler { get; set; }
+    internal static Action<bool>? UserLogoutHandler { get; set; }
 
     public void PostProcessLogout(Action onComplete)
     {
@@ -105,7 +105,7 @@ public sealed partial class BackendManager
     }
 
     /// <summary>Sets the crash reporter's and analytics' user id; cleared at logout.</summary>
-    public static Action<string>? UserIdSink { get; set; }
+    internal static Action<string>? UserIdSink { get; set; }
 
     private void FinishFederationLogin(BackendResult result, Action<BackendCallbackState, BackendResult?> onComplete)
     {

@@ -25,10 +25,10 @@ public sealed partial class BackendManager
     public static event Action<RewardInfo>? OnRecievedIAPCoupon;
 
     /// <summary>Whether a coupon item's code names a store product; the shop answers once it lists its products.</summary>
-    public static Func<string, bool> IsStoreProductCode { get; set; } = static _ => false;
+    internal static Func<string, bool> IsStoreProductCode { get; set; } = static _ => false;
 
     /// <summary>Web requests for notice pictures; none means notices come without pictures.</summary>
-    public static Func<IWebRequests?> NoticeWebRequests { get; set; } = static () => null;
+    internal static Func<IWebRequests?> NoticeWebRequests { get; set; } = static () => null;
 
     /// <summary>Notices fetched at login; the notice popup removes each one it shows.</summary>
     public List<BackendNoticeInfo> NoticeList { get; } = new();

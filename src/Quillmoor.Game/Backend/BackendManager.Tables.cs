@@ -28,7 +28,7 @@ public sealed partial class BackendManager
     }
 
     /// <summary>The local save data as (table name, JSON text) pairs, for backup logs.</summary>
-    public static Func<IEnumerable<KeyValuePair<string, string>>> LocalSaveDataSource { get; set; } =
+    internal static Func<IEnumerable<KeyValuePair<string, string>>> LocalSaveDataSource { get; set; } =
         static () => Array.Empty<KeyValuePair<string, string>>();
 
     public RowFilter? DefaultRowSearchCondition => _defaultRowSearchCondition;

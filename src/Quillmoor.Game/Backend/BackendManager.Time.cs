@@ -16,7 +16,7 @@ public sealed partial class BackendManager
     private static readonly List<EventPeriod> evtPeriods = new();
 
     /// <summary>The device's own clock (tests move it).</summary>
-    public static Func<DateTime> DeviceUtcNow { get; set; } = static () => DateTime.UtcNow;
+    internal static Func<DateTime> DeviceUtcNow { get; set; } = static () => DateTime.UtcNow;
 
     public static int TimeGap => timeGap;
 
@@ -244,7 +244,7 @@ public sealed partial class BackendManager
     }
 
     /// <summary>The device's language (the system language of the platform).</summary>
-    public static Func<SystemLanguage> DeviceLanguage { get; set; } = static () => SystemLanguage.English;
+    internal static Func<SystemLanguage> DeviceLanguage { get; set; } = static () => SystemLanguage.English;
 
     private static void UpdateCountryCodeOnLogin()
     {

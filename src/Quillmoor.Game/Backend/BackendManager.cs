@@ -137,7 +137,6 @@ public sealed partial class BackendManager : Component
     protected override void OnCreate()
     {
         Instance = this;
-        GameClock.UtcNowProvider = static () => DateTimeUtcNow;
         Created?.Invoke(this);
     }
 

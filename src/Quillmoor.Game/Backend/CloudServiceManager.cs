@@ -26,16 +26,16 @@ public static class CloudServiceManager
     public const string RemoteConfigDefaultsResource = "remote_config_defaults";
 
     /// <summary>Receives each whole crash-log line ("[Level] message"); null until the bridge is initialised.</summary>
-    public static Action<string>? CrashLogSink { get => CrashLog.Sink; set => CrashLog.Sink = value; }
+    internal static Action<string>? CrashLogSink { get => CrashLog.Sink; set => CrashLog.Sink = value; }
 
     /// <summary>Receives each event-analytics event with its parameters.</summary>
-    public static Action<string, IReadOnlyList<KeyValuePair<string, string>>>? EventSink { get; set; }
+    internal static Action<string, IReadOnlyList<KeyValuePair<string, string>>>? EventSink { get; set; }
 
     /// <summary>Receives a non-empty push token for the attribution service.</summary>
-    public static Action<string>? PushTokenSink { get; set; }
+    internal static Action<string>? PushTokenSink { get; set; }
 
     /// <summary>The platform's dependency check; the embedded build has everything.</summary>
-    public static Func<bool> DependenciesAvailable { get; set; } = static () => true;
+    internal static Func<bool> DependenciesAvailable { get; set; } = static () => true;
 
     public static bool IsCrashLogInitialized => CrashLogSink != null;
 
@@ -79,7 +79,7 @@ public static class CloudServiceManager
     }
 
     /// <summary>Records exceptions in the crash reporter's own form while its writer is the sink; otherwise an exception is one "[Exception]" line.</summary>
-    public static Action<Exception>? ExceptionSink { get; set; }
+    internal static Action<Exception>? ExceptionSink { get; set; }
 
     private static Action<string>? _reporterSink;
 

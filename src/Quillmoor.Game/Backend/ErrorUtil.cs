@@ -6,7 +6,7 @@ public static class ErrorUtil
     public const float REPORT_TOAST_SECONDS = 3f;
 
     /// <summary>The managed network box; the UI sets it.</summary>
-    public static Action? NetworkRequirementWindow { get; set; }
+    internal static Action? NetworkRequirementWindow { get; set; }
 
     /// <summary>Records <paramref name="header"/> as an exception, then a box whose only button quits.</summary>
     public static void PromptQuitWindowAndReport(string header, string content)

@@ -17,9 +17,9 @@ public static class NotificationManager
     public static ILocalNotifications? Service { get; set; }
 
     /// <summary>The player agreed to push notifications; the root points it at the stored setting.</summary>
-    public static Func<bool> IsAgreed { get; set; } = static () => true;
+    internal static Func<bool> IsAgreed { get; set; } = static () => true;
 
-    public static Func<DateTime> LocalNow { get; set; } = static () => BackendManager.DateTimeLocalNow;
+    internal static Func<DateTime> LocalNow { get; set; } = static () => BackendManager.DateTimeLocalNow;
 
     /// <summary>Shows the reminders that fell due while the game sat in the background.</summary>
     public static void DeliverDue() => Service?.DeliverDue(LocalNow());
@@ -60,5 +60,5 @@ public static class NotificationManager
         }
     }
 
-    internal static void ResetForTests() => isInitialized = false;
+    internal static void ResetStaticState() => isInitialized = false;
 }

@@ -27,7 +27,7 @@ public class NotificationPushManager : IInitializable
     public bool IsInitialized { get; private set; }
 
     /// <summary>The start-up has completed; scheduling waits for it.</summary>
-    public static Func<bool> IsGameInitialized { get; set; } = static () => GameManager.IsInitialized;
+    internal static Func<bool> IsGameInitialized { get; set; } = static () => GameManager.IsInitialized;
 
     public void Initialize()
     {

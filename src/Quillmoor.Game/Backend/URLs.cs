@@ -26,7 +26,7 @@ public static class URLs
     public static string MARKET_IOS => Page(nameof(MARKET_IOS));
 
     /// <summary>The device's system language (two letters); tests set it.</summary>
-    public static Func<string> SystemLanguage { get; set; } = static () => CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+    internal static Func<string> SystemLanguage { get; set; } = static () => CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
 
     public static string TermsOfService => Page(SystemLanguage() == "ko" ? "TermsOfService_ko" : "TermsOfService");
 

@@ -42,7 +42,7 @@ public sealed class UserReferralEventTracker : EventTracker
     public static UserReferralEventTracker? Get() => EventManager.Instance?.GetEventTracker<UserReferralEventTracker>();
 
     /// <summary>Whether the user manager reports a login (the referral needs one).</summary>
-    public static Func<bool> IsUserLoggedIn { get; set; } = static () => UserManager.Instance.IsLoggedIn;
+    internal static Func<bool> IsUserLoggedIn { get; set; } = static () => UserManager.Instance.IsLoggedIn;
 
     public static SceneObject CreateTemplate()
     {

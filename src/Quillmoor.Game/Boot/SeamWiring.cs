@@ -129,7 +129,9 @@ public static class SeamWiring
         GameManager.Platform = new BackendPlatformServices(new EmbeddedPlatformServices());
         BackendManager.Prompts = new StartupScreensPrompts();
         DeprecatedSaveDataLoader.Install(step.SaveLoad);
-        SavePipeline.Create(step.SaveLoad, BackendSaveContext.Shared, static () => GameManager.Platform.IsInternetReachable);
+        // the save framework's one network check
+        BackendUtil.NetworkProbe = static () => GameManager.Platform.IsInternetReachable;
+        SavePipeline.Create(step.SaveLoad, BackendSaveContext.Shared);
         // the embedded backend opens its database now, before the first frame, not in the frame the start-up first asks it
         // not on a folder another running game holds: its start-up stops before it touches a file there
         if (GameManager.OwnsDataFolder)
@@ -259,10 +261,10 @@ public static class SeamWiring
     /// </summary>
     public static void ConnectOutsideServices()
     {
-        // one bridge per composed game: a store or ad network of an earlier game is not reused
-        Backend.Purchasing.IAPManager.Instance.Shutdown();
+        // one bridge per composed game: a store or ad network of an earlier game (a fresh engine in tests) is let go
+        Backend.Purchasing.IAPManager.ShutdownCurrent();
         Backend.Purchasing.IAPManager.Instance = new Backend.Purchasing.IAPManager();
-        ADManager.Instance.Dispose();
+        ADManager.DisposeCurrent();
         ADManager.Instance = new ADManager();
         var services = new OutsideServices(AppFolders.PersistentDataPath, KeyValueStore.Shared);
         GameManager.Services = services;

@@ -114,7 +114,7 @@ public partial class CameraHandler
     }
 
     /// <summary>What the camera-mode window is opened with; its owner fills it, until then none.</summary>
-    public static Func<Action, IWindowProperties?> CameraModeWindowProperties { get; set; } = static _ => null;
+    internal static Func<Action, IWindowProperties?> CameraModeWindowProperties { get; set; } = static _ => null;
 
     private void PrepareOrbitRig(Vector3 targetPosition)
     {

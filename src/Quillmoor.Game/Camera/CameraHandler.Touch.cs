@@ -22,7 +22,7 @@ public partial class CameraHandler
     private static readonly Random s_GuideRandom = new(31);
 
     /// <summary>When the current touch hit something; the backend's corrected clock unless a test sets another.</summary>
-    public static Func<DateTime> TouchClock { get; set; } = static () => BackendManager.DateTimeUtcNow;
+    internal static Func<DateTime> TouchClock { get; set; } = static () => BackendManager.DateTimeUtcNow;
 
     public override void DoBeginTouch(Touch[] touches)
     {

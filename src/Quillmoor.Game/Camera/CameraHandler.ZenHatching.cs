@@ -20,7 +20,7 @@ public partial class CameraHandler
     public static readonly Vector3 HATCHING_RESET_POINT_1 = new(10f, 23.95f, -38.36f);
 
     /// <summary>What landmark 0's zen interaction is started with; the zen-mode subsystem fills it. Without it the camera floats.</summary>
-    public static Func<CameraHandler, int, bool>? ZenModeInteractionFactory { get; set; }
+    internal static Func<CameraHandler, int, bool>? ZenModeInteractionFactory { get; set; }
 
     internal bool CanEnterZenMode(CameraActingInfos infos)
     {
@@ -80,10 +80,10 @@ public partial class CameraHandler
     }
 
     /// <summary>What the zen-mode window is opened with (landmark, and the four panel flags); its owner fills it.</summary>
-    public static Func<int, bool, IWindowProperties?> ZenModeWindowProperties { get; set; } = static (_, _) => null;
+    internal static Func<int, bool, IWindowProperties?> ZenModeWindowProperties { get; set; } = static (_, _) => null;
 
     /// <summary>What the hatching window is opened with (the nest); its owner fills it.</summary>
-    public static Func<int, IWindowProperties?> HatchingWindowProperties { get; set; } = static _ => null;
+    internal static Func<int, IWindowProperties?> HatchingWindowProperties { get; set; } = static _ => null;
 
     public void ActivateZenModeInteraction(int zenModeIdx)
     {
@@ -270,7 +270,7 @@ public partial class CameraHandler
     }
 
     /// <summary>Ends landmark 0's zen interaction when zen mode is left; the zen-mode subsystem fills it.</summary>
-    public static Action<CameraHandler>? DisposeZenModeInteraction { get; set; }
+    internal static Action<CameraHandler>? DisposeZenModeInteraction { get; set; }
 
     internal void ResetHatchingMode(CameraActingInfos infos)
     {

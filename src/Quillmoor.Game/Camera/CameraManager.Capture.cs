@@ -23,7 +23,7 @@ public partial class CameraManager
     public ScreenPicture? Screencap => screencap;
 
     /// <summary>Reads what the main camera shows, without the screen UI; none without a window.</summary>
-    public static Func<ScreenPicture?> ScreenReader { get; set; } = ReadMainCamera;
+    internal static Func<ScreenPicture?> ScreenReader { get; set; } = ReadMainCamera;
 
     private static ScreenPicture? ReadMainCamera()
     {
@@ -146,7 +146,7 @@ public partial class CameraManager
     }
 
     /// <summary>The fog isle's photo-sharing quest step; the side-isle subsystem fills it.</summary>
-    public static Action? SharePhotoQuest { get; set; }
+    internal static Action? SharePhotoQuest { get; set; }
 
     /// <summary>The shared picture's name: "QUILL" and the local time to the second.</summary>
     public static string SharedPictureName(DateTime localNow) =>

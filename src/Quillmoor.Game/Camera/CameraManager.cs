@@ -90,7 +90,7 @@ public partial class CameraManager : IInitializable
     public static Vector3 CamDefaultPosition => new(CamInitPosition.X, CamDefaultHeight, CamInitPosition.Z);
 
     /// <summary>Which isle's table applies; the game manager's scene unless a test names one.</summary>
-    public static Func<string> CurrentSceneName { get; set; } = static () => GameManager.PeekInstance?.CurrentSceneName ?? string.Empty;
+    internal static Func<string> CurrentSceneName { get; set; } = static () => GameManager.PeekInstance?.CurrentSceneName ?? string.Empty;
 
     private static (float[]? offsets, WaterLevel level) GetWaterOffsetsAndLevel(string sceneName) => sceneName switch
     {

@@ -7,13 +7,13 @@ namespace Quillmoor.Game.Camera;
 public static class CameraUIBridge
 {
     /// <summary>Hide world UI, block it, hide the main panels and close every window.</summary>
-    public static Action HideUIForActing { get; set; } = static () => { };
+    internal static Action HideUIForActing { get; set; } = static () => { };
 
     /// <summary>Navigate to no window: the UI manager restores the main panels when the camera is free.</summary>
-    public static Action RestoreMainUI { get; set; } = static () => { };
+    internal static Action RestoreMainUI { get; set; } = static () => { };
 
     /// <summary>World UI interactable again after a scene change.</summary>
-    public static Action<bool> ToggleWorldUIInteractable { get; set; } = static _ => { };
+    internal static Action<bool> ToggleWorldUIInteractable { get; set; } = static _ => { };
 
     public static void Reset()
     {

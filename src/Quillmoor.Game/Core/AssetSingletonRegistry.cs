@@ -14,10 +14,10 @@ public static class AssetSingletonRegistry
     private static readonly HashSet<Type> s_ReadByClassName = new();
 
     /// <summary>Loads the data asset of a class by the class's name; null when there is none.</summary>
-    public static Func<Type, object?>? Loader { get; set; }
+    internal static Func<Type, object?>? Loader { get; set; }
 
     /// <summary>Loads every data asset of a class from a resources folder.</summary>
-    public static Func<string, Type, IReadOnlyList<object>>? FolderLoader { get; set; }
+    internal static Func<string, Type, IReadOnlyList<object>>? FolderLoader { get; set; }
 
     /// <summary>The cached instance of <typeparamref name="T"/>, loaded on first use.</summary>
     public static T? Get<T>() where T : class, new()

@@ -41,7 +41,7 @@ public class TouchManager : IInitializable
     public static TouchContext CurrentTouchContext { get; set; }
 
     /// <summary>Whether a screen position (pixels, origin bottom-left) lies over the screen UI; the UI event system's hit test, so a touch that begins on the HUD never reaches the camera or the world.</summary>
-    public static Func<Vector2, bool> IsPointerOverUI { get; set; } = HelperManager.IsPointerOverUI;
+    internal static Func<Vector2, bool> IsPointerOverUI { get; set; } = HelperManager.IsPointerOverUI;
 
     public bool IsInitialized { get; private set; }
 

@@ -211,9 +211,9 @@ public sealed partial class GameManager
 
     private List<IInitializable?> CurrentManagerList() => ManagerListSource?.Invoke() ?? GetInitializables();
 
-    private static void OnStartCameraCapture() => GameTime.TimeScale = 0f;
+    internal static void OnStartCameraCapture() => GameTime.TimeScale = 0f;
 
-    private static void OnEndCameraCapture() => GameTime.TimeScale = 1f;
+    internal static void OnEndCameraCapture() => GameTime.TimeScale = 1f;
 
-    private static void QuitApplication() => EngineRuntime.Current.Quit();
+    internal static void QuitApplication() => EngineRuntime.Current.Quit();
 }

@@ -44,7 +44,7 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
         private set => GameLoop.IsInitializationComplete = value;
     }
 
-    public static bool IsNetworkConnected { get; private set; }
+    public static bool IsNetworkConnected { get; internal set; }
 
     /// <summary>The per-frame events are raised only while set.</summary>
     public static bool InvokeUpdateEvent { get; set; }
@@ -96,6 +96,7 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
 
     private static IStartupScreens? s_Screens;
     private static IStartupServices? s_Services;
+    private static IPlatformServices? s_Platform;
 
     public static IStartupSaveStep SaveStep { get => SaveStepSlot.Connected; set => SaveStepSlot.Current = value; }
 
@@ -103,13 +104,13 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
 
     public static IStartupServices Services { get => s_Services ?? throw NotConnected(nameof(Services)); set => s_Services = value; }
 
-    public static IPlatformServices Platform { get; set; } = new EmbeddedPlatformServices();
+    public static IPlatformServices Platform { get => s_Platform ?? throw NotConnected(nameof(Platform)); set => s_Platform = value; }
 
     /// <summary>This run holds the data folder's lock; false when another running game has it (the root finds out).</summary>
     public static bool OwnsDataFolder { get; set; } = true;
 
     /// <summary>Replaces the manager list the start-up walks (tests, tools); null means <see cref="GetInitializables"/>.</summary>
-    public static Func<List<IInitializable?>>? ManagerListSource { get; set; }
+    internal static Func<List<IInitializable?>>? ManagerListSource { get; set; }
 
     // ---- manager lists ----
 
@@ -123,7 +124,7 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
     public List<IInitializable?> GetIndependentInitializables() => Roster.CreateIndependentList();
 
     /// <summary>Resets the manager list, then the independent list; a missing manager is skipped.</summary>
-    private void ResetAll(List<IInitializable?> managers)
+    internal void ResetAll(List<IInitializable?> managers)
     {
         foreach (IInitializable? manager in managers)
             SafeReset(manager);
@@ -167,7 +168,7 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
         SaveStepSlot.Current = null;
         s_Screens = null;
         s_Services = null;
-        Platform = new EmbeddedPlatformServices();
+        s_Platform = null;
         s_SceneChangeScreens = null;
         Sound.SoundManager.ResetStaticState();
         Core.Scenes.SceneLoader.ResetStaticState();

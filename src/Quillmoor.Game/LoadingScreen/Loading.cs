@@ -36,10 +36,10 @@ public sealed class Loading : Component
     private readonly List<(Button Button, Action Handler)> _bound = new();
 
     /// <summary>Whether the device can reach the network (the no-network panel's confirm asks it).</summary>
-    public static Func<bool> IsReachable { get; set; } = static () => GameManager.Platform.IsInternetReachable;
+    internal static Func<bool> IsReachable { get; set; } = static () => GameManager.Platform.IsInternetReachable;
 
     /// <summary>Opens the game's page in the store (the forced-update button).</summary>
-    public static Action OpenStorePage { get; set; } = static () => { };
+    internal static Action OpenStorePage { get; set; } = static () => { };
 
     /// <summary>The fade of the overlay on <c>DidCompleteInitialize</c> waits while this holds (a screenshot of the loading screen).</summary>
     public static bool HoldOnScreen { get; set; }

@@ -30,7 +30,7 @@ public sealed class PersonalInformationPanel : Component
     /// Opens a page in the browser through the services' opener of fixed https addresses; answers null
     /// when it opened, else the page's address for the panel to show.
     /// </summary>
-    public static Func<ConsentPage, string?> OpenPage { get; set; } = static _ => null;
+    internal static Func<ConsentPage, string?> OpenPage { get; set; } = static _ => null;
 
     /// <summary>The game's <see cref="OpenPage"/>: the page of the link table in the system browser.</summary>
     public static string? OpenInBrowser(ConsentPage page)

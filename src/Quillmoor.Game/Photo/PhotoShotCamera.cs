@@ -7,15 +7,15 @@ namespace Quillmoor.Game.Photo;
 /// <summary>What the shot conditions read of the camera; the camera handler's live state, replaceable in tests.</summary>
 public static class PhotoShotCamera
 {
-    public static Func<CameraActingType> ActingType { get; set; } = static () => CameraHandler.Instance?.CurrentActingType ?? CameraActingType.NONE;
+    internal static Func<CameraActingType> ActingType { get; set; } = static () => CameraHandler.Instance?.CurrentActingType ?? CameraActingType.NONE;
 
-    public static Func<CameraOrbitType> OrbitType { get; set; } = static () => CameraHandler.Instance?.CurrentOrbitType ?? CameraOrbitType.NONE;
+    internal static Func<CameraOrbitType> OrbitType { get; set; } = static () => CameraHandler.Instance?.CurrentOrbitType ?? CameraOrbitType.NONE;
 
-    public static Func<Transform?> OrbitTarget { get; set; } = static () => CameraHandler.Instance?.CurrentOrbitTarget;
+    internal static Func<Transform?> OrbitTarget { get; set; } = static () => CameraHandler.Instance?.CurrentOrbitTarget;
 
-    public static Func<EngineCamera?> MainCamera { get; set; } = static () => CameraHandler.Instance?.MainCam ?? EngineCamera.Main;
+    internal static Func<EngineCamera?> MainCamera { get; set; } = static () => CameraHandler.Instance?.MainCam ?? EngineCamera.Main;
 
-    public static Func<int> ZenModeIdx { get; set; } = static () => CameraHandler.Instance?.CurrentZenModeIdx ?? -1;
+    internal static Func<int> ZenModeIdx { get; set; } = static () => CameraHandler.Instance?.CurrentZenModeIdx ?? -1;
 
     public static void ResetToCamera()
     {

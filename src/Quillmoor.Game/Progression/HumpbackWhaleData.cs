@@ -29,7 +29,7 @@ public sealed class HumpbackWhaleData : IModelConsumer<AdDataModel>
     private AdDataModel? adDataModel;
 
     /// <summary>Whether a package is bought; the shop answers once it keeps its packages.</summary>
-    public static Func<string, bool> IsPackagePurchased { get; set; } = static _ => false;
+    internal static Func<string, bool> IsPackagePurchased { get; set; } = static _ => false;
 
     /// <summary>The book's extra room (the whale keep-amount multiplier); none without a hub.</summary>
     public Func<double?> KeepAmountBonus { get; set; } = static () => null;

@@ -38,13 +38,13 @@ public class QMBookManager : DataAsset, IInitializable, IRemoteInitializable
     }
 
     /// <summary>The local "now" the release dates are read against; the backend-corrected clock.</summary>
-    public static Func<DateTime> LocalNow { get; set; } = static () => BackendManager.DateTimeLocalNow;
+    internal static Func<DateTime> LocalNow { get; set; } = static () => BackendManager.DateTimeLocalNow;
 
     /// <summary>Whether a shop product is bought; the shop answers once it keeps purchases.</summary>
-    public static Func<string, bool> IsProductPurchased { get; set; } = static _ => false;
+    internal static Func<string, bool> IsProductPurchased { get; set; } = static _ => false;
 
     /// <summary>Whether the photo-collection mission of an index is complete; photo mode answers once it prints.</summary>
-    public static Func<int, bool> IsPhotoMissionComplete { get; set; } = static _ => false;
+    internal static Func<int, bool> IsPhotoMissionComplete { get; set; } = static _ => false;
 
     [JsonIgnore] public bool IsInitialized { get; private set; }
 

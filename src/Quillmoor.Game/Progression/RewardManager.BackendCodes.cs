@@ -146,7 +146,7 @@ public sealed partial class RewardManager
     /// The shop decides whether a package's animal may come again; until the shop knows its
     /// packages every package animal may.
     /// </summary>
-    public static Func<string, bool> IsPackageAnimalGrantable { get; set; } = static _ => true;
+    internal static Func<string, bool> IsPackageAnimalGrantable { get; set; } = static _ => true;
 
     public static void GrantRewardProp(string? propName)
     {

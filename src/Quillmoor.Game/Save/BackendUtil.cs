@@ -11,7 +11,7 @@ public static class BackendUtil
     private static ParamPool Params => t_params ??= new ParamPool(BackendConfig.ParamPoolCapacity);
 
     /// <summary>The device's reachability; the backend seam answers it once the game wires one in.</summary>
-    public static Func<bool> NetworkProbe { get; set; } = static () => true;
+    internal static Func<bool> NetworkProbe { get; set; } = static () => true;
 
     public static bool IsNetworkConnected => NetworkProbe();
 

@@ -41,10 +41,10 @@ public sealed class PlayerStateManager : IInitializable, IModelConsumer<UserData
     public static KeyValueStore? Store { get; set; }
 
     /// <summary>The localization's current language; until it exists, a plain value here.</summary>
-    public static Func<string> CurrentLanguage { get; set; } = static () => _fallbackLanguage;
+    internal static Func<string> CurrentLanguage { get; set; } = static () => _fallbackLanguage;
 
     /// <summary>Switches the localization's language.</summary>
-    public static Action<string> ApplyLanguage { get; set; } = static code => _fallbackLanguage = code;
+    internal static Action<string> ApplyLanguage { get; set; } = static code => _fallbackLanguage = code;
 
     public static string SETTING_LANGUAGE
     {

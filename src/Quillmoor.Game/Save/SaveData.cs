@@ -53,10 +53,10 @@ public sealed partial class SaveData : IDefaultSaveData
     public ValentineData valentineData = new();
 
     /// <summary>The landmark types of the main isle, in the landmark manager's order (for <see cref="Initialize"/>).</summary>
-    public static Func<IReadOnlyList<int>> MainIsleLandmarkTypes { get; set; } = static () => Array.Empty<int>();
+    internal static Func<IReadOnlyList<int>> MainIsleLandmarkTypes { get; set; } = static () => Array.Empty<int>();
 
     /// <summary>The animal types of the animal manager's data, in its order (for <see cref="Initialize"/>).</summary>
-    public static Func<IReadOnlyList<int>> AnimalTypes { get; set; } = static () => Array.Empty<int>();
+    internal static Func<IReadOnlyList<int>> AnimalTypes { get; set; } = static () => Array.Empty<int>();
 
     public CommonData GetCommonData() => commonData;
     public ResourceData GetResourceData() => resourceData;

@@ -8,7 +8,7 @@ namespace Quillmoor.Game.Save;
 /// </summary>
 public static class SaveLog
 {
-    public static Action<string>? CrashLogSink { get; set; }
+    internal static Action<string>? CrashLogSink { get; set; }
 
     public static void Error(string message, string tag = "") => Debug.LogError(message, tag);
 

@@ -23,24 +23,22 @@ public sealed class SavePipeline : Component
     public PeriodicSaveWorker? Worker { get; private set; }
 
     /// <summary>The pipeline on an object of its own, kept across scene loads.</summary>
-    public static SavePipeline Create(SaveLoadManager saveLoadManager, ISaveBackendContext context, Func<bool> networkProbe)
+    public static SavePipeline Create(SaveLoadManager saveLoadManager, ISaveBackendContext context)
     {
         // one pipeline a run: an earlier one (a fresh engine in tests) lets go of the backend manager
         s_Current?.Detach();
         var obj = new SceneObject(nameof(SavePipeline));
         SceneObject.KeepAcrossLoads(obj);
         SavePipeline pipeline = obj.AddComponent<SavePipeline>();
-        pipeline.Initialize(saveLoadManager, context, networkProbe);
+        pipeline.Initialize(saveLoadManager, context);
         s_Current = pipeline;
         return pipeline;
     }
 
-    public void Initialize(SaveLoadManager saveLoadManager, ISaveBackendContext context, Func<bool> networkProbe)
+    public void Initialize(SaveLoadManager saveLoadManager, ISaveBackendContext context)
     {
         _saveLoadManager = saveLoadManager;
         _context = context;
-        // the save framework's one network check
-        BackendUtil.NetworkProbe = networkProbe;
         _onBackendCreated ??= Attach;
         BackendManager.Created -= _onBackendCreated;
         BackendManager.Created += _onBackendCreated;

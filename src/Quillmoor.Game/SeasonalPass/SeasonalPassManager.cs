@@ -67,7 +67,7 @@ public sealed class SeasonalPassManager : DataAsset, IInitializable, IRemoteInit
     public static event Action<SeasonalPassType, int>? PhaseLevelupEvent;
 
     /// <summary>Runs the pass's first tutorial at its first window opening; the tutorials fill it in.</summary>
-    public static Action<SeasonalPassData> FirstTutorialRunner { get; set; } = static _ => { };
+    internal static Action<SeasonalPassData> FirstTutorialRunner { get; set; } = static _ => { };
 
     /// <summary>Where the tables come from; the save controller's by default.</summary>
     [JsonIgnore] public Func<SeasonalPassDataModel?> PassTableSource { get; set; } = static () => SaveTables.Get<SeasonalPassDataModel>();

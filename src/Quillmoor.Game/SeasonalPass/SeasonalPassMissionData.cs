@@ -31,7 +31,7 @@ public sealed class SeasonalPassMissionData
     private bool isInitialized;
 
     /// <summary>The draw's random source; a fresh one per draw unless a test fixes it.</summary>
-    public static Func<Random> RandomSource { get; set; } = static () => new Random();
+    internal static Func<Random> RandomSource { get; set; } = static () => new Random();
 
     public event Action<IReadOnlyList<SeasonalPassMissionInfo>>? SetMissionEvent;
     public event Action? UpdateMissionEvent;

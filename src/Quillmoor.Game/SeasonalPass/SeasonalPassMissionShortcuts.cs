@@ -26,7 +26,7 @@ public static class SeasonalPassMissionShortcuts
     public const string REWARDED_AD_BUTTON_EVENT = "show_indicator_on_rewarded_ad_button";
 
     /// <summary>Whether a photo print develops (the photo missions' manager answers; wired at start).</summary>
-    public static Func<bool> IsPhotoPrintProgressing { get; set; } = static () => false;
+    internal static Func<bool> IsPhotoPrintProgressing { get; set; } = static () => false;
 
     private static readonly Action s_albatross = static () =>
     {

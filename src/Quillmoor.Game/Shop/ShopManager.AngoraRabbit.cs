@@ -16,7 +16,7 @@ public partial class ShopManager
     public const string KEY_ANGORA_RABBIT_REWARD_TIME = "ANGORA_RABBIT_REWARD_TIME";
 
     /// <summary>The store table read when no shop is built; the loaded save's unless a test sets its own.</summary>
-    public static Func<StoreDataModel?> ShoplessStoreTable { get; set; } = static () => SaveTables.Get<StoreDataModel>();
+    internal static Func<StoreDataModel?> ShoplessStoreTable { get; set; } = static () => SaveTables.Get<StoreDataModel>();
 
     private static StoreDataModel? RewardTable => Instance?.StoreTable ?? ShoplessStoreTable();
 

@@ -41,10 +41,10 @@ public partial class ShopManager
     public static event Action? BabyTigerEndCallback;
 
     /// <summary>Tells the world promotion animal of a kind that its package was bought; the promotion tracker fills it.</summary>
-    public static Action<PromotionObjectType>? UpdatePromotionStatus { get; set; }
+    internal static Action<PromotionObjectType>? UpdatePromotionStatus { get; set; }
 
     /// <summary>Asks for the rewarded advertisement that pays the ad's jewels; the root connects the reward hub.</summary>
-    public static Action? RequestJewelAd { get; set; }
+    internal static Action? RequestJewelAd { get; set; }
 
     /// <summary>Raised when a grant shows its result; the purchase popup of the shop windows answers it.</summary>
     public static event Action<PurchasePopupWindowProperties>? PurchasePopupRequested;

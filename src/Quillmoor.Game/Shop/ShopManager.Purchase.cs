@@ -35,10 +35,10 @@ public partial class ShopManager
     private Action? _runDeferred;
 
     /// <summary>Shows the failure box of a purchase: header term, description term, then the end of processing.</summary>
-    public static Action<string, string, Action>? PurchaseFailedPrompt { get; set; }
+    internal static Action<string, string, Action>? PurchaseFailedPrompt { get; set; }
 
     /// <summary>Queues an action for the UI's next default state; the UI manager's queue by default.</summary>
-    public static Action<Action> AppendDefaultStateAction { get; set; } = static action => UIManager.Instance?.AppendUIDefaultStateEvent(action);
+    internal static Action<Action> AppendDefaultStateAction { get; set; } = static action => UIManager.Instance?.AppendUIDefaultStateEvent(action);
 
     /// <summary>How many grants wait for the UI's default state.</summary>
     public int PendingProductCount => pendingProductsForEffectuating.Count;

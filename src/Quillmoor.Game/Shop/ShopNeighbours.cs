@@ -20,10 +20,10 @@ public sealed class ShopNeighbours : IShopNeighbours
     public static IShopNeighbours Shared { get; set; } = new ShopNeighbours();
 
     /// <summary>Whether the pass of a season is complete; the pass issue fills it, until then no pass is.</summary>
-    public static Func<SeasonalPassType, bool> SeasonalPassComplete { get; set; } = static _ => false;
+    internal static Func<SeasonalPassType, bool> SeasonalPassComplete { get; set; } = static _ => false;
 
     /// <summary>Whether the dolphin invitation page is done; until the newbie pages exist it follows the entry tutorial.</summary>
-    public static Func<bool> DolphinInviteComplete { get; set; } = static () => TutorialManager.Instance?.IsEntryTutorialComplete ?? true;
+    internal static Func<bool> DolphinInviteComplete { get; set; } = static () => TutorialManager.Instance?.IsEntryTutorialComplete ?? true;
 
     public bool IsLandmarkLocked(LandmarkType type) => LandmarkManager.Instance is { IsInitialized: true } lm && lm.IsLandmarkLocked(type);
 

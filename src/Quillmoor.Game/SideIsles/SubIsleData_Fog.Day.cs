@@ -14,7 +14,7 @@ public sealed partial class SubIsleData_Fog
     public const int ALL_CLEAR_QUEST_TOKEN = 3;
 
     /// <summary>The server clock in UTC; the backend's when the game runs.</summary>
-    [JsonIgnore] public static Func<DateTime> UtcNow { get; set; } = static () => DateTime.UtcNow;
+    [JsonIgnore] internal static Func<DateTime> UtcNow { get; set; } = static () => DateTime.UtcNow;
 
     /// <summary>Quest progress may have changed.</summary>
     public event Action? OnSubIsleQuestProgressEvent;

@@ -57,10 +57,10 @@ public sealed class EnvironmentManager : Component
     public bool IsBlending => isBlending;
 
     /// <summary>Where the game's current scene is read; the game manager unless a test sets it.</summary>
-    public static Func<string> CurrentSceneSource { get; set; } = static () => GameManager.PeekInstance?.CurrentSceneName ?? string.Empty;
+    internal static Func<string> CurrentSceneSource { get; set; } = static () => GameManager.PeekInstance?.CurrentSceneName ?? string.Empty;
 
     /// <summary>Whether a landmark is open (show order NONE) or has reached a look; the landmark registry unless a debug setup sets its own.</summary>
-    public static Func<LandmarkType, ShowOrder, bool> LandmarkRecoveredSource { get; set; } = DefaultRecovered;
+    internal static Func<LandmarkType, ShowOrder, bool> LandmarkRecoveredSource { get; set; } = DefaultRecovered;
 
     public static bool DefaultRecovered(LandmarkType type, ShowOrder showOrder)
     {

@@ -220,7 +220,7 @@ public sealed partial class LandmarkData_MainIsle
     }
 
     /// <summary>Whether the tutorial page of reaching level five is done; the tutorial pages supply it.</summary>
-    public static Func<bool>? IsLevelFivePageComplete { get; set; }
+    internal static Func<bool>? IsLevelFivePageComplete { get; set; }
 
     public void SetFirstLandmrkGoldGenProcessingInTutorial(bool isOn)
     {

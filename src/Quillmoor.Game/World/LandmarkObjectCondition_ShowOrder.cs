@@ -17,7 +17,7 @@ public sealed class LandmarkObjectCondition_ShowOrder : LandmarkObjectCondition
     public InequalityType inequalityType = InequalityType.SmallerThan;
 
     /// <summary>Where the current look is read; the landmark registry unless a test or scene sets its own.</summary>
-    public static Func<LandmarkType, ShowOrder?> CurrentShowOrderSource { get; set; } = DefaultSource;
+    internal static Func<LandmarkType, ShowOrder?> CurrentShowOrderSource { get; set; } = DefaultSource;
 
     public override bool IsSatisfied(LandmarkType landmarkType)
     {

@@ -17,7 +17,7 @@ public sealed class ShowWhirlpoolFirstTime : Component
     private static readonly WaitForSeconds Step = new(0.5f);
 
     /// <summary>The whirlpool's first show, after a delay in seconds.</summary>
-    public static Action<float>? ShowFirstTime { get; set; }
+    internal static Action<float>? ShowFirstTime { get; set; }
 
     private EventDelegate<UpdateLandmarkObjectEventArgs>? handler;
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Backend;
+using Quillmoor.Game.Core.Utils;
 using Quillmoor.Services.Backend;
 
 namespace Quillmoor.Game.Tests.Backend;
@@ -22,6 +23,8 @@ internal sealed class BackendFixture : IDisposable
         KeyValueStore.ResetShared();
         EngineRuntime.StartNew();
         Host = new HeadlessHost();
+        // the platform the root would connect: the embedded backend's own
+        Quillmoor.Game.GameFlow.GameManager.Platform = new Quillmoor.Game.GameFlow.EmbeddedPlatformServices();
         BackendManager.ResetClockAndChart();
         BackendManager.DeviceUtcNow = () => ServerUtcNow + DeviceOffset;
         BackendManager.Prompts = Prompts;
@@ -29,6 +32,8 @@ internal sealed class BackendFixture : IDisposable
         Client = LocalGameBackend.Open(Path.Combine(Root, "backend"), () => ServerUtcNow);
         BackendManager.UseClient(Client, owns: true);
         Manager = BackendManager.Create();
+        // the game clock follows the backend's, as the composition root connects it
+        GameClock.UtcNowProvider = static () => BackendManager.DateTimeUtcNow;
         BackendPollDriver.Create();
         Host.Step();
     }

@@ -39,7 +39,7 @@ public class ServerTimerTests
     private static FixedAnswer Use(HttpStatusCode status, string body, string url = "https://time.test/now")
     {
         var handler = new FixedAnswer(status, body);
-        ServerTimer.ResetForTests();
+        ServerTimer.ResetStaticState();
         ServerTimer.Client = new HttpClient(handler);
         ServerTimer.url = url;
         return handler;

@@ -14,5 +14,6 @@ internal static class FakeSeams
         GameManager.SceneChangeScreens = new QuietSceneChangeScreens();
         GameManager.PlayEntry = new QuietPlayEntry();
         GameManager.QualityTarget = new RecordedQualityTarget();
+        GameManager.Platform = new EmbeddedPlatformServices();
     }
 }

@@ -41,7 +41,7 @@ public abstract class GameCoreFixture : IDisposable
         TouchManager.CurrentTouchContext = TouchContext.NONE;
         TouchManager.CurrentTouchState = TouchState.NONE;
         ShopManager.IsPurchaseProcessing = false;
-        AnalyticsManager.ResetForTests();
+        AnalyticsManager.ResetStaticState();
         AnalyticsManager.DesignEventSink = (name, value) => DesignEvents.Add((name, value));
         Quillmoor.Game.Core.Debugging.CrashLog.ForgetEarlyLines();
         CloudServiceManager.CrashLogSink = CrashLog.Add;
@@ -78,7 +78,7 @@ public abstract class GameCoreFixture : IDisposable
         AssetSingletonRegistry.Clear();
         EventManager.ClearEvents();
         CloudServiceManager.CrashLogSink = null;
-        AnalyticsManager.ResetForTests();
+        AnalyticsManager.ResetStaticState();
         Debug.CrashLogWriter = _previousCrashWriter;
         KeyValueStore.ResetShared();
         AppFolders.Reset();

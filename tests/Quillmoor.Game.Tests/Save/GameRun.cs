@@ -112,7 +112,6 @@ internal sealed class GameRun : IDisposable
     private static void ResetStatics()
     {
         BackendManager.UseClient(null);
-        BackendManager.ResetClockAndChart();
         BackendManager.DeviceUtcNow = static () => DateTime.UtcNow;
         BackendManager.Prompts = new RecordingPrompts();
         BackendManager.UserLogoutHandler = null;
@@ -124,18 +123,14 @@ internal sealed class GameRun : IDisposable
         PlayerStateManager.Instance = null;
         PlayerStateManager.Store = null;
         KeyValueStore.ResetShared();
-        GameManager.ResetStaticState();
+        // the game's own static state (the game manager, signals, events, touches, the back key...) is
+        // forgotten by the engine's fresh start; these are what a run sets up besides
+        StaticState.ResetAll();
         AssetSingletonRegistry.Clear();
         AssetSingletonRegistry.Loader = null;
         AssetSingletonRegistry.FolderLoader = null;
         DataAssets.ClearCache();
-        EventManager.ClearEvents();
-        // an earlier test's screens may still listen: a fresh game's signals reach its own screens only
-        Quillmoor.Game.UI.Framework.SignalHub.ClearAll();
-        TouchManager.ClearSubscribers();
         ShopManager.IsPurchaseProcessing = false;
-        // the back key's last press is real time of the engine before: a fresh engine's clock starts again at 0
-        Quillmoor.Game.UI.Framework.BackbuttonManager.ResetState();
         // a fresh game's world buttons are shown and take taps
         Quillmoor.Game.Tests.Fakes.WorldUIDefaults.Restore();
         CloudServiceManager.CrashLogSink = null;

@@ -15,6 +15,8 @@ public static class SpeciesStatics
     {
         lock (Resets)
             Resets.Add(reset);
+        // emptied with the rest of the game's static state on a fresh engine too (the list is enrolled)
+        Quillmoor.Engine.Hosting.StaticState.Cover(reset);
         return true;
     }
 

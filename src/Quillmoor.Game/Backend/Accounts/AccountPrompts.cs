@@ -4,17 +4,17 @@ namespace Quillmoor.Game.Backend.Accounts;
 public static class AccountPrompts
 {
     /// <summary>The managed confirm box: header, content, close button, confirm, close.</summary>
-    public static Action<string, string, bool, Action?, Action?>? ConfirmBox { get; set; }
+    internal static Action<string, string, bool, Action?, Action?>? ConfirmBox { get; set; }
 
     /// <summary>The network-needed popup without a close button.</summary>
-    public static Action? NetworkNeeded { get; set; }
+    internal static Action? NetworkNeeded { get; set; }
 
     /// <summary>A toast of a text for some seconds.</summary>
-    public static Action<string, float>? Toast { get; set; }
+    internal static Action<string, float>? Toast { get; set; }
 
     /// <summary>The save conflict window: the device's save, the other account's, and the choice (true: the other account's).</summary>
-    public static Action<SaveDataOverviewPayload, SaveDataOverviewPayload, Action<bool>>? SaveConflict { get; set; }
+    internal static Action<SaveDataOverviewPayload, SaveDataOverviewPayload, Action<bool>>? SaveConflict { get; set; }
 
     /// <summary>Restarts the game (the restart popup's confirm).</summary>
-    public static Action? Restart { get; set; }
+    internal static Action? Restart { get; set; }
 }

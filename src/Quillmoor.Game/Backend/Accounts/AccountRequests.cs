@@ -18,7 +18,7 @@ public static class AccountRequests
     public const int LOG_DAYS = 30;
 
     /// <summary>The save operations; the game's by default.</summary>
-    public static Func<SaveLoadManager?> Save { get; set; } = static () => SaveLoadManager.Instance;
+    internal static Func<SaveLoadManager?> Save { get; set; } = static () => SaveLoadManager.Instance;
 
     public static void ChangeAccount(Action<DateTime>? onBackupComplete, Action<bool>? onComplete)
     {

@@ -41,6 +41,9 @@ public sealed partial class IAPManager : IStoreListener
         set => s_Instance = value;
     }
 
+    /// <summary>Lets go of the bridge an earlier composed game built, if any.</summary>
+    internal static void ShutdownCurrent() => s_Instance?.Shutdown();
+
     public static event Action? OnStartIAPProcessEvent;
 
     // declared for the shop; the bridge itself never raises it
@@ -167,7 +170,7 @@ public sealed partial class IAPManager : IStoreListener
     }
 
     /// <summary>The quit box of a failed store start; the root sets it.</summary>
-    public static Action<string>? InitializeFailedPrompt { get; set; }
+    internal static Action<string>? InitializeFailedPrompt { get; set; }
 
     public PurchaseProcessingResult ProcessPurchase(StoreProduct product)
     {

@@ -11,7 +11,7 @@ public static class CrashLog
 
     private static Action<string>? _sink;
 
-    public static Action<string>? Sink
+    internal static Action<string>? Sink
     {
         get => _sink;
         set

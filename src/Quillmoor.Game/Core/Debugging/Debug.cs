@@ -25,13 +25,13 @@ public static class Debug
     private static StringBuilder? t_Builder;
 
     /// <summary>Where every written line goes (the console by default).</summary>
-    public static Action<LogLevel, string> Output { get; set; } = EngineLog.WriteToStandardError;
+    internal static Action<LogLevel, string> Output { get; set; } = EngineLog.WriteToStandardError;
 
     /// <summary>
     /// Receives every written line with its level name ("Info", "Warning", "Error", "Exception"),
     /// so errors always reach the crash log, which keeps the lines written before it opens.
     /// </summary>
-    public static Action<string, string>? CrashLogWriter { get; set; } = static (level, line) => CrashLog.Write(line, level);
+    internal static Action<string, string>? CrashLogWriter { get; set; } = static (level, line) => CrashLog.Write(line, level);
 
     public static bool isDebugBuild
     {

@@ -26,7 +26,7 @@ public class UIObjectPoolManager : SceneObjectPoolManager<UIObjectPoolManager>
     public SceneObject? proxy { get; private set; }
 
     /// <summary>The world canvas's camera (the camera handler's world-UI camera, else its main one) once the camera subsystem sets it.</summary>
-    public static Func<SceneObject?>? WorldUICamera { get; set; }
+    internal static Func<SceneObject?>? WorldUICamera { get; set; }
 
     protected override void OnPoolSceneReady(Scene poolScene)
     {

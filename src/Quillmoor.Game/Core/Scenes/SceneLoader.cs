@@ -23,8 +23,8 @@ public sealed class SceneLoader : Component
 
     public static string prevSceneName = string.Empty;
     public static string nextSceneName = string.Empty;
-    public static Action? willChangeScene;
-    public static Action? didChangeScene;
+    internal static Action? willChangeScene;
+    internal static Action? didChangeScene;
     public static SceneChangeProcess? sceneChangeProcess;
 
     private Action<float>? _updateProgress;
@@ -38,7 +38,7 @@ public sealed class SceneLoader : Component
     private ILoadingCover? ActiveCover => Cover ?? cover;
 
     /// <summary>Releases assets nothing refers to any more once the new island is in.</summary>
-    public static Action? ReleaseUnusedAssets { get; set; }
+    internal static Action? ReleaseUnusedAssets { get; set; }
 
     public static bool IsLoading => SceneManager.GetSceneByName(LOADING_SCENE_NAME) != null;
 

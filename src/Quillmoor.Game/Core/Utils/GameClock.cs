@@ -7,7 +7,7 @@ namespace Quillmoor.Game.Core.Utils;
 /// </summary>
 public static class GameClock
 {
-    public static Func<DateTime> UtcNowProvider { get; set; } = static () => DateTime.UtcNow;
+    internal static Func<DateTime> UtcNowProvider { get; set; } = static () => DateTime.UtcNow;
 
     public static DateTime UtcNow => UtcNowProvider();
 }

@@ -102,7 +102,7 @@ public static class ServerTimer
     }
 
     /// <summary>Forgets the fetch so a test can run it again; the game fetches once per run.</summary>
-    internal static void ResetForTests()
+    internal static void ResetStaticState()
     {
         m_IsUpdating = false;
         m_IsServerTimeValidated = false;

@@ -25,7 +25,7 @@ public sealed class UserDataModel : TableModel<UserDataModel>
     }
 
     /// <summary>The language a new table starts with; the game points it at the device language.</summary>
-    public static Func<string> DeviceLanguage { get; set; } = static () => LanguageCodes.ToCountryCode(CultureInfo.CurrentUICulture);
+    internal static Func<string> DeviceLanguage { get; set; } = static () => LanguageCodes.ToCountryCode(CultureInfo.CurrentUICulture);
 
     private string lang = string.Empty;
     private string version = string.Empty;

@@ -57,7 +57,7 @@ public sealed class SeasonalLandmarkGiftController : Component
     public WeightedRandomPicker<int> RewardPicker => rewardPicker;
 
     /// <summary>No gift comes while a tutorial sequence runs (the season's pass tutorial is one).</summary>
-    public static Func<bool> IsTutorialSequenceRunning { get; set; } = static () => TutorialSequence.IsTutorialSequenceProgressing;
+    internal static Func<bool> IsTutorialSequenceRunning { get; set; } = static () => TutorialSequence.IsTutorialSequenceProgressing;
 
     public bool IsInitialized => isInitialized;
     public bool IsSpawning => isSpawning;

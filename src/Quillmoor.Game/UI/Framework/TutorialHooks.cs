@@ -10,30 +10,30 @@ public static class TutorialHooks
     public const float SCREEN_BLUR_DURATION = 0.35f;
     public const float SCREEN_BLUR_END_VALUE = 200f;
 
-    public static Func<string, bool> IsTutorialComplete { get; set; } = static _ => true;
+    internal static Func<string, bool> IsTutorialComplete { get; set; } = static _ => true;
 
-    public static Action<string> CompleteTutorial { get; set; } = static _ => { };
+    internal static Action<string> CompleteTutorial { get; set; } = static _ => { };
 
     /// <summary>Recomputes every landmark's gold output (the island's multipliers are the idle manager's).</summary>
-    public static Action RefreshLandmarkGoldOutputs { get; set; } = static () => { };
+    internal static Action RefreshLandmarkGoldOutputs { get; set; } = static () => { };
 
     /// <summary>Begins a pending page by its class name.</summary>
-    public static Action<string> BeginTutorial { get; set; } = static _ => { };
+    internal static Action<string> BeginTutorial { get; set; } = static _ => { };
 
     /// <summary>Skips every entry tutorial and begins the last one.</summary>
-    public static Action SkipAllEntryTutorials { get; set; } = static () => { };
+    internal static Action SkipAllEntryTutorials { get; set; } = static () => { };
 
     /// <summary>The screen blur behind a window: on, seconds, end value.</summary>
-    public static Action<bool, float, float> ToggleScreenBlur { get; set; } = static (_, _, _) => { };
+    internal static Action<bool, float, float> ToggleScreenBlur { get; set; } = static (_, _, _) => { };
 
     /// <summary>Moves the camera to the milestone buoy; false when the scene has none.</summary>
-    public static Func<bool> HasMilestoneBuoy { get; set; } = static () => false;
+    internal static Func<bool> HasMilestoneBuoy { get; set; } = static () => false;
 
-    public static Action MoveCameraToMilestoneBuoy { get; set; } = static () => { };
+    internal static Action MoveCameraToMilestoneBuoy { get; set; } = static () => { };
 
-    public static Action<string> TrackAttribution { get; set; } = static _ => { };
+    internal static Action<string> TrackAttribution { get; set; } = static _ => { };
 
-    public static Func<bool> IsAnniversary { get; set; } = static () => false;
+    internal static Func<bool> IsAnniversary { get; set; } = static () => false;
 
     /// <summary>Raised by the tutorial manager with the page that was completed.</summary>
     public static event Action<string>? TutorialCompleted;

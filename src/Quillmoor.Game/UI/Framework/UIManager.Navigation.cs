@@ -424,7 +424,7 @@ public partial class UIManager
     }
 
     /// <summary>The camera's move from the title to the island; the camera subsystem plugs it in.</summary>
-    public static Action? TitlePanelClosing { get; set; }
+    internal static Action? TitlePanelClosing { get; set; }
 
     private void OnToggleTutorialPanel(bool isOn, IPanelProperties? props)
     {

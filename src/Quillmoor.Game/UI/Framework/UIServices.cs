@@ -12,44 +12,44 @@ namespace Quillmoor.Game.UI.Framework;
 public static class UIServices
 {
     /// <summary>Plays a sound effect at volume 1, no random pitch, no temporary source.</summary>
-    public static Action<string> PlaySoundEffect { get; set; } = PlayThroughSoundManager;
+    internal static Action<string> PlaySoundEffect { get; set; } = PlayThroughSoundManager;
 
     /// <summary>Fades a mixer parameter: mixer, parameter, target, seconds, clear when done.</summary>
-    public static Action<string, string, float, float, bool> SetAudioMixerParam { get; set; } = FadeThroughSoundManager;
+    internal static Action<string, string, float, float, bool> SetAudioMixerParam { get; set; } = FadeThroughSoundManager;
 
-    public static Func<bool> IsNetworkConnected { get; set; } = static () => GameManager.IsNetworkConnected;
+    internal static Func<bool> IsNetworkConnected { get; set; } = static () => GameManager.IsNetworkConnected;
 
-    public static Func<bool> IsGameInitialized { get; set; } = static () => GameManager.IsInitialized;
+    internal static Func<bool> IsGameInitialized { get; set; } = static () => GameManager.IsInitialized;
 
-    public static Func<string> CurrentSceneName { get; set; } = static () => SceneNameOrMainIsle();
+    internal static Func<string> CurrentSceneName { get; set; } = static () => SceneNameOrMainIsle();
 
     /// <summary>The camera handler acts (zen, orbit, spectate, hatching) or is in transition.</summary>
-    public static Func<bool> IsCameraBusy { get; set; } = static () => false;
+    internal static Func<bool> IsCameraBusy { get; set; } = static () => false;
 
     /// <summary>A scripted tutorial sequence is running (the back key waits for it).</summary>
-    public static Func<bool> IsTutorialSequenceProgressing { get; set; } = static () => false;
+    internal static Func<bool> IsTutorialSequenceProgressing { get; set; } = static () => false;
 
-    public static Func<bool> IsEntryTutorialComplete { get; set; } = static () => true;
+    internal static Func<bool> IsEntryTutorialComplete { get; set; } = static () => true;
 
     /// <summary>The entry tutorial's phase as its number (-1 none, 2 getting energy, 10 the end).</summary>
-    public static Func<int> CurEntryTutorialPhase { get; set; } = static () => -1;
+    internal static Func<int> CurEntryTutorialPhase { get; set; } = static () => -1;
 
-    public static Func<bool> IsFirstLandmarkUnlocked { get; set; } = static () => true;
+    internal static Func<bool> IsFirstLandmarkUnlocked { get; set; } = static () => true;
 
-    public static Func<bool> IsAnyHatchingContentUnlocked { get; set; } = static () => false;
+    internal static Func<bool> IsAnyHatchingContentUnlocked { get; set; } = static () => false;
 
     /// <summary>The fog isle landmark's current show order (its HUD appears from 1 on).</summary>
-    public static Func<int> SubFogLandmarkShowOrder { get; set; } = static () => 1;
+    internal static Func<int> SubFogLandmarkShowOrder { get; set; } = static () => 1;
 
-    public static Func<bool> IsFogFirstVisitTutorialComplete { get; set; } = static () => true;
+    internal static Func<bool> IsFogFirstVisitTutorialComplete { get; set; } = static () => true;
 
     /// <summary>The responsive event tracker's click hook.</summary>
-    public static Action UIClicked { get; set; } = static () => { };
+    internal static Action UIClicked { get; set; } = static () => { };
 
-    public static Action QuitApplication { get; set; } = static () => EngineRuntime.Current.Quit();
+    internal static Action QuitApplication { get; set; } = static () => EngineRuntime.Current.Quit();
 
     /// <summary>The quit question of the back key on the home screen (title, message, yes, no terms).</summary>
-    public static Action ShowQuitDialog { get; set; } = ShowQuitConfirmBox;
+    internal static Action ShowQuitDialog { get; set; } = ShowQuitConfirmBox;
 
     public static void Reset()
     {

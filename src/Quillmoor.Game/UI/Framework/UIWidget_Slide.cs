@@ -25,7 +25,7 @@ public class UIWidget_Slide : Component
     public CanvasGroup? canvasGroup;
 
     /// <summary>The unsafe insets of the screen in canvas units: top and bottom.</summary>
-    public static Func<(float Top, float Bottom)> SafeAreaInsets { get; set; } = static () => (0f, 0f);
+    internal static Func<(float Top, float Bottom)> SafeAreaInsets { get; set; } = static () => (0f, 0f);
 
     protected override void OnCreate()
     {

@@ -30,7 +30,7 @@ public sealed class UIButtonPressed : Selectable, IPointerClickHandler
     public bool IsAutoClickPlaying => m_ButtonPressedCoroutine != null;
 
     /// <summary>The hold repeat's time base; the game clock, so a paused game never repeats.</summary>
-    public static Func<double> Clock { get; set; } = static () => GameTime.Time;
+    internal static Func<double> Clock { get; set; } = static () => GameTime.Time;
 
     protected override void OnStart()
     {

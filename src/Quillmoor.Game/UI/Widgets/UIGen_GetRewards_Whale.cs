@@ -6,7 +6,7 @@ namespace Quillmoor.Game.UI.Widgets;
 public sealed class UIGen_GetRewards_Whale : UIGen_World
 {
     /// <summary>What the whale window opens with; the whale's owner supplies its data.</summary>
-    public static Func<IWindowProperties?> WindowProperties { get; set; } = static () => null;
+    internal static Func<IWindowProperties?> WindowProperties { get; set; } = static () => null;
 
     public override void ButtonClicked()
     {

@@ -31,7 +31,7 @@ public sealed class UIGen_Milestone : UIGen_World
     private Action? _onShow, _onPosition, _onState, _onClick, _onGold;
 
     /// <summary>The water height the bubble floats over; the environment's unless a test sets its own.</summary>
-    public static Func<float> WaterHeightSource { get; set; } = static () =>
+    internal static Func<float> WaterHeightSource { get; set; } = static () =>
         EnvironmentManager.Instance is { } env ? env.WaterPlane?.Position.Y ?? env.CurWaterHeight : 0f;
 
     private static Quillmoor.Engine.Hosting.EngineRuntime? s_runtime;

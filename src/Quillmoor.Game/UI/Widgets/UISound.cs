@@ -19,7 +19,7 @@ public static class UISound
     public const string UI_BASE_TAP_BASE_2_5 = "UI_BASE_TAP_BASE_2_5";
 
     /// <summary>Plays one effect at volume 1, no random pitch, on the permanent sources.</summary>
-    public static Action<string> Player { get; set; } = static _ => { };
+    internal static Action<string> Player { get; set; } = static _ => { };
 
     public static void Play(string sound) => Player(sound);
 

@@ -6,9 +6,9 @@ namespace Quillmoor.Game.UI.Widgets;
 /// </summary>
 public static class WidgetScreens
 {
-    public static Func<bool> IsCurrentWindowInTransition { get; set; } = static () => false;
+    internal static Func<bool> IsCurrentWindowInTransition { get; set; } = static () => false;
 
-    public static Func<object?> CurrentWindow { get; set; } = static () => null;
+    internal static Func<object?> CurrentWindow { get; set; } = static () => null;
 
     public static void Reset()
     {

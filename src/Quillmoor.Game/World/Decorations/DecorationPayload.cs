@@ -21,9 +21,9 @@ public sealed class DecorationPayload
     [System.Text.Json.Serialization.JsonIgnore] public bool ShowWithActing => showWithActing;
 
     /// <summary>Whether the anniversary event runs; the backend's chart unless a test sets its own.</summary>
-    public static Func<bool> AnniversarySource { get; set; } = static () => BackendManager.CheckIfEventPeriodValid(EventPeriodState.Anniversary);
+    internal static Func<bool> AnniversarySource { get; set; } = static () => BackendManager.CheckIfEventPeriodValid(EventPeriodState.Anniversary);
 
-    public static Func<bool> LandmarkOneUnlockedSource { get; set; } = static () => LandmarkManager.Instance is { } lm && !lm.IsLandmarkLocked(LandmarkType.LANDMARK_1);
+    internal static Func<bool> LandmarkOneUnlockedSource { get; set; } = static () => LandmarkManager.Instance is { } lm && !lm.IsLandmarkLocked(LandmarkType.LANDMARK_1);
 
     public bool CheckCondition() => decorationType switch
     {

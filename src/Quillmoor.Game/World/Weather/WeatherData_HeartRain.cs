@@ -13,7 +13,7 @@ public sealed class WeatherData_HeartRain : WeatherData_TimerBased
     [JsonIgnore] public override WeatherType KindType => WeatherType.HEART_RAIN;
 
     /// <summary>Whether the heart buff runs; the idle manager's flag unless a test sets its own.</summary>
-    public static Func<bool> HeartBuffSource { get; set; } = static () => IdleManager.IsHeartBuffActivated;
+    internal static Func<bool> HeartBuffSource { get; set; } = static () => IdleManager.IsHeartBuffActivated;
 
     public override bool HasActivationTime(out int remainingTime)
     {

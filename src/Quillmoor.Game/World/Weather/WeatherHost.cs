@@ -12,16 +12,16 @@ namespace Quillmoor.Game.World.Weather;
 /// </summary>
 public static class WeatherHost
 {
-    public static Func<Component?> RunnerSource { get; set; } = static () => GameManager.Behaviour;
+    internal static Func<Component?> RunnerSource { get; set; } = static () => GameManager.Behaviour;
 
-    public static Func<string> SceneSource { get; set; } = static () => GameManager.PeekInstance?.CurrentSceneName ?? string.Empty;
+    internal static Func<string> SceneSource { get; set; } = static () => GameManager.PeekInstance?.CurrentSceneName ?? string.Empty;
 
-    public static Func<bool> SceneChangingSource { get; set; } = static () => GameManager.PeekInstance?.IsSceneChanging ?? false;
+    internal static Func<bool> SceneChangingSource { get; set; } = static () => GameManager.PeekInstance?.IsSceneChanging ?? false;
 
-    public static Func<bool> EntryTutorialCompleteSource { get; set; } = static () => TutorialManager.Instance?.IsEntryTutorialComplete ?? true;
+    internal static Func<bool> EntryTutorialCompleteSource { get; set; } = static () => TutorialManager.Instance?.IsEntryTutorialComplete ?? true;
 
     /// <summary>Re-broadcasts the landmarks' looks so weather-bound objects show or hide.</summary>
-    public static Action RefreshLandmarkObjectsAction { get; set; } = DefaultRefresh;
+    internal static Action RefreshLandmarkObjectsAction { get; set; } = DefaultRefresh;
 
     public static Component? Runner => RunnerSource();
 

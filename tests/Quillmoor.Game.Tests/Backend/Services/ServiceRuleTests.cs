@@ -34,7 +34,7 @@ public sealed class ServiceRuleTests : IDisposable
         NotificationManager.Service = null;
         NotificationManager.IsAgreed = static () => true;
         NotificationManager.LocalNow = static () => BackendManager.DateTimeLocalNow;
-        NotificationManager.ResetForTests();
+        NotificationManager.ResetStaticState();
         NotificationPushManager.IsGameInitialized = static () => Quillmoor.Game.GameFlow.GameManager.IsInitialized;
         ConsentFormController.Service = null;
         AttributionManager.TokenSink = null;

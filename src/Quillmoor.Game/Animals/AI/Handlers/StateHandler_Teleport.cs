@@ -9,7 +9,7 @@ namespace Quillmoor.Game.Animals.AI.Handlers;
 public sealed class StateHandler_Teleport : StateHandler_Common
 {
     /// <summary>Finds an animal's teleport point by index; none until the teleport points are wired.</summary>
-    public static Func<AnimalAI, int, ITeleportPoint?> FindTeleportPoint { get; set; } = static (_, _) => null;
+    internal static Func<AnimalAI, int, ITeleportPoint?> FindTeleportPoint { get; set; } = static (_, _) => null;
 
     private readonly ITeleportable? teleportable;
     private readonly int tpIdx;

@@ -12,7 +12,7 @@ namespace Quillmoor.Game.Animals.Special.Paths;
 /// </summary>
 public sealed partial class BezierSplineLite : Component
 {
-    public static Func<ExtraData, ExtraData, float, ExtraData> defaultExtraDataLerpFunction = ExtraData.LerpUnclamped;
+    internal static Func<ExtraData, ExtraData, float, ExtraData> defaultExtraDataLerpFunction = ExtraData.LerpUnclamped;
 
     public bool m_loop;
 

@@ -13,7 +13,7 @@ namespace Quillmoor.Game.Animals.Species.Fog;
 /// walks only while its animator lets it, and wakes when tapped asleep; its cubs listen to its sleep.
 /// </summary>
 [SpeciesClass(AnimalType.SUB_FOG_PANDA)]
-public sealed class AnimalAI_Ground_5003_Panda : AnimalAI_Ground, ISpecificBehaviour
+public sealed class AnimalAI_Ground_5003_Panda : AnimalAI_Ground, ISpecificBehaviour, IFogMother
 {
     public static readonly int HASH_NEED_SLEEP_EXIT = Animator.StringToHash("need_sleep_exit");
     public static readonly int HASH_SLEEP_EXIT = Animator.StringToHash("SleepExit");

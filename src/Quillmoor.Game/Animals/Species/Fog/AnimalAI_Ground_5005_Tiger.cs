@@ -18,7 +18,7 @@ namespace Quillmoor.Game.Animals.Species.Fog;
 /// its cubs listen to its sleep.
 /// </summary>
 [SpeciesClass(AnimalType.SUB_FOG_TIGER, AnimalType.SUB_FOG_WHITE_TIGER)]
-public sealed class AnimalAI_Ground_5005_Tiger : AnimalAI_Ground, ISpecificBehaviour
+public sealed class AnimalAI_Ground_5005_Tiger : AnimalAI_Ground, ISpecificBehaviour, IFogMother
 {
     public static event Action? RoarEvent;
     private static readonly bool s_Reg = SpeciesStatics.Register(static () => RoarEvent = null);

@@ -12,18 +12,21 @@ public sealed class AnimalAI_Ground_5006_BabyPanda : AnimalAI_Ground
 {
     public const float FOLLOW_SPEED = 2.2f;
     public const float FOLLOW_ARRIVAL_SQR = 5f;
-    public const float SLEEP_WITH_MOTHER_SQR = 5f;
+    public const float SLEEP_WITH_MOTHER_SQR = FogMotherBond<AnimalAI_Ground_5003_Panda>.SLEEP_WITH_MOTHER_SQR;
 
-    private AnimalAI_Ground_5003_Panda? motherPanda;
-    private float updateFollowTargetTimer, stuckTime;
+    private FogMotherBond<AnimalAI_Ground_5003_Panda>? ownBond;
+    private float stuckTime;
     private readonly PandaRolling rolling = new();
     private readonly NavMeshPath followPath = new();
     private Func<bool>? followArrived;
-    private Func<StateSequenceHandler, bool>? hasMotherSeq, noMotherSeq;
-    private Action? onMotherStartSleep, onMotherEndSleep;
     private bool following;
 
-    public AnimalAI_Ground_5003_Panda? MotherPanda => motherPanda;
+    // made on first use, so a cub copied from a template never shares the template's
+    private FogMotherBond<AnimalAI_Ground_5003_Panda> Bond =>
+        ownBond is { } b && b.BelongsTo(this) ? b : ownBond = new(this, AnimalType.SUB_FOG_PANDA, AnimalType.SUB_FOG_BABY_PANDA,
+            static other => (other as AnimalAI_Ground_5006_BabyPanda)?.MotherPanda, onlyOnSameStage: false);
+
+    public AnimalAI_Ground_5003_Panda? MotherPanda => Bond.Mother;
 
     protected override void OnEnable()
     {
@@ -34,11 +37,7 @@ public sealed class AnimalAI_Ground_5006_BabyPanda : AnimalAI_Ground
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (motherPanda != null)
-        {
-            motherPanda.OnStartSleep -= onMotherStartSleep;
-            motherPanda.OnEndSleep -= onMotherEndSleep;
-        }
+        Bond.StopListening();
     }
 
     public override void OnCompleteSequence(StateSequencePayload payload)
@@ -47,45 +46,17 @@ public sealed class AnimalAI_Ground_5006_BabyPanda : AnimalAI_Ground
         UpdateNormalSequenceSearchCondition(ExistsFollowableMother(out _));
     }
 
-    public bool ExistsFollowableMother(out AnimalAI_Ground_5003_Panda? mother)
-    {
-        mother = null;
-        List<AnimalActivationInfo>? pandas = FogSpecies.Active(AnimalType.SUB_FOG_PANDA);
-        if (pandas == null)
-            return false;
-        if (motherPanda == null)
-        {
-            int order = FogSpecies.LocatedShowOrder(this);
-            if (order < 0)
-                return false;
-            foreach (AnimalActivationInfo info in pandas)
-            {
-                if (info.inventoryAnimal is AnimalAI_Ground_5003_Panda panda && FogSpecies.LocatedShowOrder(panda) == order)
-                {
-                    mother = panda;
-                    return true;
-                }
-            }
-            return false;
-        }
-        if (motherPanda.IsOnSpecificBehaviourSequence)
-            return false;
-        mother = motherPanda;
-        return true;
-    }
+    public bool ExistsFollowableMother(out AnimalAI_Ground_5003_Panda? mother) => Bond.ExistsFollowableMother(out mother);
 
     public override bool Follow()
     {
         if (!ExistsFollowableMother(out AnimalAI_Ground_5003_Panda? found) || found == null)
             return false;
-        if (motherPanda == null)
-        {
-            motherPanda = AdoptionChoice(found);
-            motherPanda.OnStartSleep += onMotherStartSleep ??= DoStartSleepMotherPanda;
-            motherPanda.OnEndSleep += onMotherEndSleep ??= DoEndSleepMotherPanda;
-        }
-        FollowTarget = motherPanda.Transform;
-        if (Agent == null || !Agent.Enabled || !Agent.CalculatePath(motherPanda.Transform.Position, followPath))
+        if (Bond.Mother == null)
+            Bond.Adopt(Bond.AdoptionChoice(found), DoStartSleepMotherPanda, DoEndSleepMotherPanda);
+        AnimalAI_Ground_5003_Panda mother = Bond.Mother!;
+        FollowTarget = mother.Transform;
+        if (Agent == null || !Agent.Enabled || !Agent.CalculatePath(mother.Transform.Position, followPath))
             return false;
         SpeedRandomValue = 1f;
         DisposeCurrentWaypoint(false);
@@ -96,48 +67,15 @@ public sealed class AnimalAI_Ground_5006_BabyPanda : AnimalAI_Ground
         return true;
     }
 
-    // with other cubs about, a cub takes the mother the first of them already has
-    private AnimalAI_Ground_5003_Panda AdoptionChoice(AnimalAI_Ground_5003_Panda found)
-    {
-        List<AnimalActivationInfo>? cubs = FogSpecies.Active(AnimalType.SUB_FOG_BABY_PANDA);
-        if (cubs == null)
-            return found;
-        foreach (AnimalActivationInfo info in cubs)
-        {
-            if (info.inventoryAnimal is AnimalAI_Ground_5006_BabyPanda other && !ReferenceEquals(other, this) && other.motherPanda != null)
-                return other.motherPanda;
-        }
-        return found;
-    }
+    public bool HasMotherSeq(StateSequenceHandler handler) => FogMotherBond<AnimalAI_Ground_5003_Panda>.HasMotherSeq(handler);
 
-    public bool HasMotherSeq(StateSequenceHandler handler) => handler.GetIdx == 0;
+    public bool NoMotherSeq(StateSequenceHandler handler) => FogMotherBond<AnimalAI_Ground_5003_Panda>.NoMotherSeq(handler);
 
-    public bool NoMotherSeq(StateSequenceHandler handler) => handler.GetIdx > 0;
+    public void UpdateNormalSequenceSearchCondition(bool hasMother) => Bond.UpdateNormalSequenceSearchCondition(hasMother);
 
-    public void UpdateNormalSequenceSearchCondition(bool hasMother)
-    {
-        AnimalAISequencer? seq = Sequencer;
-        if (seq == null)
-            return;
-        Func<StateSequenceHandler, bool> wanted = hasMother ? hasMotherSeq ??= HasMotherSeq : noMotherSeq ??= NoMotherSeq;
-        if (seq.CheckNormalSequenceSelectCondition != wanted)
-            seq.CheckNormalSequenceSelectCondition = wanted;
-    }
+    public void DoStartSleepMotherPanda() => Bond.StartSleepWithMother(notWhilePerforming: false);
 
-    public void DoStartSleepMotherPanda()
-    {
-        AnimalAI_Ground_5003_Panda? mother = motherPanda;
-        if (mother == null || FogSpecies.LocatedShowOrder(mother) != FogSpecies.LocatedShowOrder(this))
-            return;
-        if (FogSpecies.DistanceSquared(this, mother) < SLEEP_WITH_MOTHER_SQR)
-            Sequencer?.Run(StateSequenceType.ON_DEMAND, (int)OnDemandSequenceType.SLEEP);
-    }
-
-    public void DoEndSleepMotherPanda()
-    {
-        if (motherPanda != null && IsSleeping)
-            Sequencer?.Run(StateSequenceType.ON_DEMAND, (int)OnDemandSequenceType.TOUCH_FEEDBACK_C);
-    }
+    public void DoEndSleepMotherPanda() => Bond.EndSleepWithMother(IsSleeping);
 
     public bool IsSleeping => PandaRolling.IsSleeping(this);
 
@@ -154,7 +92,7 @@ public sealed class AnimalAI_Ground_5006_BabyPanda : AnimalAI_Ground
         stuckTime = 0f;
         if (following)
             SetAgentMoveSpeed(FOLLOW_SPEED, 1f);
-        if (motherPanda != null)
+        if (Bond.Mother != null)
             rolling.Start(this);
     }
 
@@ -173,7 +111,7 @@ public sealed class AnimalAI_Ground_5006_BabyPanda : AnimalAI_Ground
     public override void OnUpdateLocomotion()
     {
         UpdatePathToFollowTarget();
-        if (motherPanda != null && Agent != null && Agent.HasPath)
+        if (Bond.Mother != null && Agent != null && Agent.HasPath)
             rolling.Probe(this, GameTime.DeltaTime);
         FogWalking.Update(this, ref stuckTime, Animator);
     }
@@ -184,12 +122,8 @@ public sealed class AnimalAI_Ground_5006_BabyPanda : AnimalAI_Ground
 
     private void UpdatePathToFollowTarget()
     {
-        if (FollowTarget == null)
+        if (FollowTarget == null || !Bond.RepathDue())
             return;
-        updateFollowTargetTimer += GameTime.DeltaTime;
-        if (updateFollowTargetTimer < 1f)
-            return;
-        updateFollowTargetTimer = 0f;
         if (Agent != null && Agent.Enabled && Agent.CalculatePath(FollowTarget.Position, followPath))
             MoveTo(followPath);
     }

@@ -16,20 +16,22 @@ namespace Quillmoor.Game.Animals.Species.Fog;
 public sealed partial class AnimalAI_Ground_5007_BabyTiger : AnimalAI_Ground, ISpecialSequence
 {
     public const float FOLLOW_ARRIVAL_SQR = 5f;
-    public const float SLEEP_WITH_MOTHER_SQR = 5f;
+    public const float SLEEP_WITH_MOTHER_SQR = FogMotherBond<AnimalAI_Ground_5005_Tiger>.SLEEP_WITH_MOTHER_SQR;
     public const float FOLLOW_SPEED_MIN = 0.65f;
     public const float FOLLOW_SPEED_MAX = 4.2f;
 
-    private AnimalAI_Ground_5005_Tiger? motherTiger;
-    private float updateFollowTargetTimer;
+    private FogMotherBond<AnimalAI_Ground_5005_Tiger>? ownBond;
     private readonly NavMeshPath followPath = new();
     private Func<bool>? followArrived;
-    private Func<StateSequenceHandler, bool>? hasMotherSeq, noMotherSeq;
-    private Action? onMotherStartSleep, onMotherEndSleep;
     private Action<StateSequencePayload>? onMotherSeqStart, onMotherSeqComplete;
     private float followSpeed = -1f, followBlend, stuckTime;
 
-    public AnimalAI_Ground_5005_Tiger? MotherTiger => motherTiger;
+    // made on first use, so a cub copied from a template never shares the template's
+    private FogMotherBond<AnimalAI_Ground_5005_Tiger> Bond =>
+        ownBond is { } b && b.BelongsTo(this) ? b : ownBond = new(this, AnimalType.SUB_FOG_TIGER, AnimalType.SUB_FOG_BABY_TIGER,
+            static other => (other as AnimalAI_Ground_5007_BabyTiger)?.MotherTiger, onlyOnSameStage: true);
+
+    public AnimalAI_Ground_5005_Tiger? MotherTiger => Bond.Mother;
 
     /// <summary>Puts another mother in place of the adopted one (tests of the adoption rule).</summary>
     internal void ForceMotherForTests(AnimalAI_Ground_5005_Tiger mother)
@@ -71,42 +73,15 @@ public sealed partial class AnimalAI_Ground_5007_BabyTiger : AnimalAI_Ground, IS
 
     // ---- mother ----
 
-    public bool ExistsFollowableMother(out AnimalAI_Ground_5005_Tiger? mother)
-    {
-        mother = null;
-        List<AnimalActivationInfo>? tigers = FogSpecies.Active(AnimalType.SUB_FOG_TIGER);
-        if (tigers == null)
-            return false;
-        int order = FogSpecies.LocatedShowOrder(this);
-        if (motherTiger == null)
-        {
-            if (order < 0)
-                return false;
-            foreach (AnimalActivationInfo info in tigers)
-            {
-                if (info.inventoryAnimal is AnimalAI_Ground_5005_Tiger tiger && FogSpecies.LocatedShowOrder(tiger) == order)
-                {
-                    mother = tiger;
-                    return true;
-                }
-            }
-            return false;
-        }
-        if (!motherTiger.IsOnSpecificBehaviourSequence && FogSpecies.LocatedShowOrder(motherTiger) == order)
-        {
-            mother = motherTiger;
-            return true;
-        }
-        return false;
-    }
+    public bool ExistsFollowableMother(out AnimalAI_Ground_5005_Tiger? mother) => Bond.ExistsFollowableMother(out mother);
 
     public override bool Follow()
     {
         if (!FollowsMother || !ExistsFollowableMother(out AnimalAI_Ground_5005_Tiger? found) || found == null)
             return false;
-        if (motherTiger == null)
-            Adopt(AdoptionChoice(found));
-        AnimalAI_Ground_5005_Tiger mother = motherTiger!;
+        if (Bond.Mother == null)
+            Adopt(Bond.AdoptionChoice(found));
+        AnimalAI_Ground_5005_Tiger mother = Bond.Mother!;
         FollowTarget = mother.Transform;
         if (Agent == null || !Agent.Enabled || !Agent.CalculatePath(mother.Transform.Position, followPath))
             return false;
@@ -120,25 +95,9 @@ public sealed partial class AnimalAI_Ground_5007_BabyTiger : AnimalAI_Ground, IS
         return true;
     }
 
-    // with other cubs about, a cub takes the mother the first of them already has, so litters stay together
-    private AnimalAI_Ground_5005_Tiger AdoptionChoice(AnimalAI_Ground_5005_Tiger found)
-    {
-        List<AnimalActivationInfo>? cubs = FogSpecies.Active(AnimalType.SUB_FOG_BABY_TIGER);
-        if (cubs == null)
-            return found;
-        foreach (AnimalActivationInfo info in cubs)
-        {
-            if (info.inventoryAnimal is AnimalAI_Ground_5007_BabyTiger other && !ReferenceEquals(other, this) && other.motherTiger != null)
-                return other.motherTiger;
-        }
-        return found;
-    }
-
     private void Adopt(AnimalAI_Ground_5005_Tiger mother)
     {
-        motherTiger = mother;
-        mother.OnStartSleep += onMotherStartSleep ??= DoStartSleepMotherTiger;
-        mother.OnEndSleep += onMotherEndSleep ??= DoEndSleepMotherTiger;
+        Bond.Adopt(mother, DoStartSleepMotherTiger, DoEndSleepMotherTiger);
         if (mother.Sequencer is { } seq)
         {
             seq.StartSequenceEvent += onMotherSeqStart ??= OnStartMotherTigerSequence;
@@ -148,11 +107,11 @@ public sealed partial class AnimalAI_Ground_5007_BabyTiger : AnimalAI_Ground, IS
 
     private void LeaveMother()
     {
-        if (motherTiger == null)
+        AnimalAI_Ground_5005_Tiger? mother = Bond.Mother;
+        if (mother == null)
             return;
-        motherTiger.OnStartSleep -= onMotherStartSleep;
-        motherTiger.OnEndSleep -= onMotherEndSleep;
-        if (motherTiger.Sequencer is { } seq)
+        Bond.StopListening();
+        if (mother.Sequencer is { } seq)
         {
             seq.StartSequenceEvent -= onMotherSeqStart;
             seq.CompleteSequenceEvent -= onMotherSeqComplete;
@@ -162,38 +121,19 @@ public sealed partial class AnimalAI_Ground_5007_BabyTiger : AnimalAI_Ground, IS
     private bool ArrivedAtFollowTarget() =>
         FollowTarget != null && Vector3.DistanceSquared(Transform.Position, FollowTarget.Position) < FOLLOW_ARRIVAL_SQR && !IsJumping;
 
-    public bool HasMotherSeq(StateSequenceHandler handler) => handler.GetIdx == 0;
+    public bool HasMotherSeq(StateSequenceHandler handler) => FogMotherBond<AnimalAI_Ground_5005_Tiger>.HasMotherSeq(handler);
 
-    public bool NoMotherSeq(StateSequenceHandler handler) => handler.GetIdx > 0;
+    public bool NoMotherSeq(StateSequenceHandler handler) => FogMotherBond<AnimalAI_Ground_5005_Tiger>.NoMotherSeq(handler);
 
-    public void UpdateNormalSequenceSearchCondition(bool hasMother)
-    {
-        AnimalAISequencer? seq = Sequencer;
-        if (seq == null)
-            return;
-        Func<StateSequenceHandler, bool> wanted = hasMother ? hasMotherSeq ??= HasMotherSeq : noMotherSeq ??= NoMotherSeq;
-        if (seq.CheckNormalSequenceSelectCondition != wanted)
-            seq.CheckNormalSequenceSelectCondition = wanted;
-    }
+    public void UpdateNormalSequenceSearchCondition(bool hasMother) => Bond.UpdateNormalSequenceSearchCondition(hasMother);
 
-    public void DoStartSleepMotherTiger()
-    {
-        AnimalAI_Ground_5005_Tiger? mother = motherTiger;
-        if (mother == null || FogSpecies.LocatedShowOrder(mother) != FogSpecies.LocatedShowOrder(this) || mother.IsOnSpecificBehaviourSequence)
-            return;
-        if (FogSpecies.DistanceSquared(this, mother) < SLEEP_WITH_MOTHER_SQR)
-            Sequencer?.Run(StateSequenceType.ON_DEMAND, (int)OnDemandSequenceType.SLEEP);
-    }
+    public void DoStartSleepMotherTiger() => Bond.StartSleepWithMother(notWhilePerforming: true);
 
-    public void DoEndSleepMotherTiger()
-    {
-        if (motherTiger != null && IsSleeping)
-            Sequencer?.Run(StateSequenceType.ON_DEMAND, (int)OnDemandSequenceType.TOUCH_FEEDBACK_C);
-    }
+    public void DoEndSleepMotherTiger() => Bond.EndSleepWithMother(IsSleeping);
 
     public void OnStartMotherTigerSequence(StateSequencePayload payload)
     {
-        if (motherTiger?.Sequencer?.GetCurrentSequence?.HasSpecificBehaviour != true)
+        if (Bond.Mother?.Sequencer?.GetCurrentSequence?.HasSpecificBehaviour != true)
             return;
         FollowTarget = null;
         if (!IsSleeping)
@@ -202,7 +142,7 @@ public sealed partial class AnimalAI_Ground_5007_BabyTiger : AnimalAI_Ground, IS
 
     public void OnCompleteMotherTigerSequence(StateSequencePayload payload)
     {
-        if (motherTiger == null || motherTiger.Sequencer?.GetCurrentSequence?.HasSpecificBehaviour == true)
+        if (Bond.Mother is not { } mother || mother.Sequencer?.GetCurrentSequence?.HasSpecificBehaviour == true)
             return;
         Sequencer?.Run(StateSequenceType.NORMAL, 0);
     }
@@ -247,13 +187,9 @@ public sealed partial class AnimalAI_Ground_5007_BabyTiger : AnimalAI_Ground, IS
 
     private void UpdatePathToFollowTarget()
     {
-        if (FollowTarget == null)
+        if (FollowTarget == null || !Bond.RepathDue())
             return;
-        updateFollowTargetTimer += GameTime.DeltaTime;
-        if (updateFollowTargetTimer < 1f)
-            return;
-        updateFollowTargetTimer = 0f;
-        if (motherTiger != null && FogSpecies.LocatedShowOrder(motherTiger) != FogSpecies.LocatedShowOrder(this))
+        if (Bond.Mother is { } mother && FogSpecies.LocatedShowOrder(mother) != FogSpecies.LocatedShowOrder(this))
         {
             FollowTarget = null;
             Sequencer?.Run(StateSequenceType.ON_DEMAND, (int)OnDemandSequenceType.TOUCH_FEEDBACK_A);

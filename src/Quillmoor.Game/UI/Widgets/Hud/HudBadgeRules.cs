@@ -25,7 +25,7 @@ public static class HudBadgeRules
     public const string KEY_SHOP_PACKAGE_NOTI = "S_P_NOTI";
 
     /// <summary>The device store the shop's package flag is read from; the game's settings store unless a test gives its own.</summary>
-    public static Func<KeyValueStore> Store { get; set; } = static () => KeyValueStore.Shared;
+    internal static Func<KeyValueStore> Store { get; set; } = static () => KeyValueStore.Shared;
 
     /// <summary>Evaluates a badge kind's rule; false when the kind is not the entries' to change.</summary>
     public static bool TryEvaluate(NotificationType type, out bool show, out string text)

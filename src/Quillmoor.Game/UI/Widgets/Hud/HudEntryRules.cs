@@ -30,7 +30,7 @@ public static class HudEntryRules
     public static readonly SeasonalPassType[] SeasonOrder = { SeasonalPassType.SPRING, SeasonalPassType.SUMMER, SeasonalPassType.HALLOWEEN, SeasonalPassType.WINTER };
 
     /// <summary>The device store the swan flags live in; the game's settings store unless a test gives its own.</summary>
-    public static Func<KeyValueStore> Store { get; set; } = static () => KeyValueStore.Shared;
+    internal static Func<KeyValueStore> Store { get; set; } = static () => KeyValueStore.Shared;
 
     public static bool IsFirstQuestIntroductionComplete() => TutorialManager.Instance?.IsEntryTutorialComplete ?? false;
 

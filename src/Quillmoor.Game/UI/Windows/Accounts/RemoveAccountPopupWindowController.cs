@@ -34,10 +34,10 @@ public sealed class RemoveAccountPopupWindowController : PopupWindowController<W
     public override bool IsValidFor(string sceneName) => sceneName is GameManager.MAIN_ISLE or GameManager.SUB_ISLE_FOG or GameManager.SUB_ISLE_WINTER;
 
     /// <summary>Asks the attribution service to forget this device; the root sets it.</summary>
-    public static Action? ForgetDevice { get; set; }
+    internal static Action? ForgetDevice { get; set; }
 
     /// <summary>Withdraws the account; the root points it at the backend (tests replace it).</summary>
-    public static Action<Action<bool, string>>? Withdraw { get; set; }
+    internal static Action<Action<bool, string>>? Withdraw { get; set; }
 
     protected override void BuildView()
     {

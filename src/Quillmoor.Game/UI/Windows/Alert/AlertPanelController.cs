@@ -30,10 +30,10 @@ public class AlertPanelController : APanelController<AlertPanelProperties>
     private Action<IUIScreenController>? _onOut;
 
     /// <summary>A main-isle landmark whose level can be upgraded (its type number), or -1.</summary>
-    public static Func<int> FindUpgradableLandmark { get; set; } = static () => -1;
+    internal static Func<int> FindUpgradableLandmark { get; set; } = static () => -1;
 
     /// <summary>The animal type number of a main-isle landmark with hearts enough to upgrade, or -1.</summary>
-    public static Func<int> FindUpgradableAnimal { get; set; } = static () => -1;
+    internal static Func<int> FindUpgradableAnimal { get; set; } = static () => -1;
 
     public AlertPanelController() => properties = new AlertPanelProperties(AlertType.NONE);
 

@@ -30,7 +30,7 @@ public sealed class CollectionAnimalWindowController : PopupWindowController<Win
     };
 
     /// <summary>The shop's package products in catalogue order with whether each is bought or locked.</summary>
-    public static Func<IReadOnlyList<(int Id, bool Purchased, bool Locked)>> PackageProducts { get; set; } =
+    internal static Func<IReadOnlyList<(int Id, bool Purchased, bool Locked)>> PackageProducts { get; set; } =
         static () => Array.Empty<(int, bool, bool)>();
 
     private CollectionAnimalWindowView? view;

@@ -15,10 +15,10 @@ public class SimpleConfirmPopupWindow : PopupWindowController<SimpleConfirmPopup
     private Action? _onCamera;
 
     /// <summary>Ends the camera's acting mode (orbit) and gives the main UI back.</summary>
-    public static Action EndCameraActing { get; set; } = static () => { };
+    internal static Action EndCameraActing { get; set; } = static () => { };
 
     /// <summary>Opens the camera mode on the orbited object.</summary>
-    public static Action OpenCameraMode { get; set; } = static () => { };
+    internal static Action OpenCameraMode { get; set; } = static () => { };
 
     public SimpleConfirmPopupWindow()
     {

@@ -44,7 +44,7 @@ public sealed class OptionWindowController : PopupWindowController<WindowPropert
     public static DesktopClipboard Clipboard { get; set; } = new();
 
     /// <summary>The account removal entry; the removal popup sets it.</summary>
-    public static Action? OpenRemoveAccount { get; set; }
+    internal static Action? OpenRemoveAccount { get; set; }
 
     public float ServerBackupTimerSec => serverBackupTimerSec;
 

@@ -37,7 +37,7 @@ public sealed class PackagesInfoPopupWindowController : PopupWindowController<Pa
     private Action<PRODUCT_ID_INTERNAL>? _onPurchased;
 
     /// <summary>Told the package each time the page opens (the orca pod answers its two packages).</summary>
-    public static Action<PRODUCT_ID_INTERNAL>? PackageOpened { get; set; }
+    internal static Action<PRODUCT_ID_INTERNAL>? PackageOpened { get; set; }
 
     public PackagesInfoPopupWindowController() => properties = PopupTemplate(new PackageWindowProperties(string.Empty, false, null));
 

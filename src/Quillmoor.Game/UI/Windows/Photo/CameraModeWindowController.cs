@@ -409,7 +409,7 @@ public sealed class CameraModeWindowController : AWindowController<CameraModeWin
     }
 
     /// <summary>Advances the photo-print tutorial sequence when the album opens during it; the tutorials fill it.</summary>
-    public static Action? PhotoPrintSequenceStep { get; set; }
+    internal static Action? PhotoPrintSequenceStep { get; set; }
 
     private void OnClickShareBtn()
     {

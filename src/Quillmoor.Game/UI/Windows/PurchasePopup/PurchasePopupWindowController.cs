@@ -39,7 +39,7 @@ public sealed partial class PurchasePopupWindowController : PopupWindowControlle
     /// The rare box's chance of a species as the odds table writes it ("9.5000%"), the card-animal
     /// loot box's own; without it (a popup built alone) each species' share of the card weights.
     /// </summary>
-    public static Func<AnimalType, string>? RareBoxProbability { get; set; }
+    internal static Func<AnimalType, string>? RareBoxProbability { get; set; }
 
     public PurchasePopupWindowController() => properties = PopupTemplate(new PurchasePopupWindowProperties(ProductPopupType.INFO_RARE, false));
 

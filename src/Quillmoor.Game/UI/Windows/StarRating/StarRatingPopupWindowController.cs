@@ -41,7 +41,7 @@ public sealed class StarRatingPopupWindowController : PopupWindowController<Wind
     private Action? _interactable;
 
     /// <summary>The store page the link opens; the address table's.</summary>
-    public static Func<string> MarketURL { get; set; } = static () => URLs.MARKET_AOS;
+    internal static Func<string> MarketURL { get; set; } = static () => URLs.MARKET_AOS;
 
     public StarRatingPopupWindowController() => properties = PopupTemplate(new WindowProperties());
 

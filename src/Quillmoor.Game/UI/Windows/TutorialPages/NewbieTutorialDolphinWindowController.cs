@@ -22,11 +22,11 @@ public class NewbieTutorialDolphinWindowController : AWindowController
     public readonly List<Button> tutorialButtons = new();
 
     /// <summary>A mission's status, progress and maximum value (the tutorial manager plugs it in); null when unknown.</summary>
-    public static Func<int, (int Status, float Value, float Max)?> MissionProgress { get; set; } = static _ => null;
+    internal static Func<int, (int Status, float Value, float Max)?> MissionProgress { get; set; } = static _ => null;
 
-    public static Action<int> CompleteMission { get; set; } = static _ => { };
+    internal static Action<int> CompleteMission { get; set; } = static _ => { };
 
-    public static Func<bool> IsInviteTutorialComplete { get; set; } = static () => false;
+    internal static Func<bool> IsInviteTutorialComplete { get; set; } = static () => false;
 
     public Label? ProgressLabel => _barLabel;
 

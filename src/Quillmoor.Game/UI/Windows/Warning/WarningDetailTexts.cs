@@ -11,7 +11,7 @@ public static class WarningDetailTexts
     public const string PACKAGE_SPERM_WHALE = "PACKAGE_SPERM_WHALE";
 
     /// <summary>A store package: purchased, display name, price text (the shop plugs it in).</summary>
-    public static Func<string, (bool Purchased, string Name, string Price)> PackageInfo { get; set; } = static _ => (false, string.Empty, string.Empty);
+    internal static Func<string, (bool Purchased, string Name, string Price)> PackageInfo { get; set; } = static _ => (false, string.Empty, string.Empty);
 
     /// <summary>Title: none = unchanged, empty = title hidden. Body: none = unchanged.</summary>
     public static (string? Title, string? Body, bool CenterBody) Compose(WarningDetailPopupWindowProperties props)
