@@ -24,6 +24,9 @@ public sealed class DayNightController : Component
     public DayColor dayColors = new(new Vector4(0.48f, 0.53f, 0.62f, 1f), new Vector4(0.43f, 0.43f, 0.45f, 1f), new Vector4(0.38f, 0.32f, 0.27f, 1f), new Vector4(0.8f, 0.88f, 0.9f, 1f));
     public float startingTime = NIGHT_TIME;
 
+    /// <summary>The light's rotation while the controller drives it (Euler degrees).</summary>
+    public Vector3 lightEuler = new(55f, 54.6f, 0f);
+
     private float curTimeOfDay;
     private float dirLightIntensity_Init;
     private bool isTimeOfDayTransitioning;
@@ -40,7 +43,13 @@ public sealed class DayNightController : Component
         dirLightIntensity_Init = LightingSettings.Current.SunIntensity;
     }
 
-    protected override void OnDestroy() => isTimeOfDayTransitioning = false;
+    // the light is shared by every scene: a night must not outlive the scene that made it
+    protected override void OnDestroy()
+    {
+        isTimeOfDayTransitioning = false;
+        if (multiplier != 1f)
+            LightingSettings.Current.SunIntensity = dirLightIntensity_Init;
+    }
 
     public bool CheckIfDay() => curTimeOfDay >= DAY_TIME;
 
@@ -102,7 +111,7 @@ public sealed class DayNightController : Component
         }
         LightingSettings light = LightingSettings.Current;
         light.SunIntensity = multiplier * dirLightIntensity_Init;
-        light.SunDirection = Vector3.Transform(Vector3.UnitZ, Rotation.Euler(55f, 54.6f, 0f));
+        light.SunDirection = Vector3.Transform(Vector3.UnitZ, Rotation.Euler(lightEuler.X, lightEuler.Y, lightEuler.Z));
         EnvironmentManager.SetAmbientColor(colors, colors, 1f);
     }
 }

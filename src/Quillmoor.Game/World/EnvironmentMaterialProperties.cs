@@ -6,7 +6,8 @@ namespace Quillmoor.Game.World;
 /// <summary>
 /// Where a look's material properties land: the sky and the sea are drawn from the engine's light
 /// and water settings, so "Skybox", "Cloud" and "Water" map onto those; any other name is a scene
-/// material ("_Color" is its tint).
+/// material ("_Color" is its tint). A live colour pusher that drives a pair takes the colour instead,
+/// so a blend is not undone by the pusher's next frame.
 /// </summary>
 public static class EnvironmentMaterialProperties
 {
@@ -14,7 +15,17 @@ public static class EnvironmentMaterialProperties
     public const string CLOUD = "Cloud";
     public const string WATER = "Water";
 
-    public static Vector4 GetColor(string mat, string property)
+    public static Vector4 GetColor(string mat, string property) =>
+        EnvironmentColorPusher.TryGetLive(mat, property, out Vector4 held) ? held : ReadColor(mat, property);
+
+    public static void SetColor(string mat, string property, Vector4 c)
+    {
+        EnvironmentColorPusher.TrySetLive(mat, property, c);
+        WriteColor(mat, property, c);
+    }
+
+    /// <summary>The colour as the material holds it now, past any pusher.</summary>
+    public static Vector4 ReadColor(string mat, string property)
     {
         LightingSettings l = LightingSettings.Current;
         WaterSettings w = WaterSettings.Current;
@@ -30,7 +41,8 @@ public static class EnvironmentMaterialProperties
         };
     }
 
-    public static void SetColor(string mat, string property, Vector4 c)
+    /// <summary>Writes the colour into the material, past any pusher.</summary>
+    public static void WriteColor(string mat, string property, Vector4 c)
     {
         LightingSettings l = LightingSettings.Current;
         WaterSettings w = WaterSettings.Current;
