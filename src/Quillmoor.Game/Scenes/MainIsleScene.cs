@@ -125,10 +125,15 @@ public static class MainIsleScene
         fog.FogColor = new Vector4(Quillmoor.Engine.Rendering.LightingSettings.Current.FogColor, 1f);
         DayNightController dayNight = root.AddComponent<DayNightController>();
         dayNight.startingTime = IslandDayTime;
+        dayNight.nightColors = MoonlitNight;
         dayNight.lightEuler = SunEuler(Quillmoor.Engine.Rendering.LightingSettings.Current.SunDirection);
         root.AddComponent<World.Weather.WeatherTimeOfDay>();
         return root;
     }
+
+    /// <summary>The night's ambient: with the sun out, a bright blue moonlight keeps the island readable.</summary>
+    public static readonly DayColor MoonlitNight = new(
+        new Vector4(0.6f, 0.68f, 0.98f, 1f), new Vector4(0.5f, 0.56f, 0.82f, 1f), new Vector4(0.4f, 0.43f, 0.6f, 1f), new Vector4(0.22f, 0.27f, 0.42f, 1f));
 
     /// <summary>The island starts in the day, a little past the point where day begins.</summary>
     public const float IslandDayTime = 0.55f;

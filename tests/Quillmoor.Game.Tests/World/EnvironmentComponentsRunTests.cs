@@ -47,7 +47,7 @@ public sealed class EnvironmentComponentsRunTests : IDisposable
         EnvironmentDefinition crescent = EnvironmentManager.Instance!.FindDefinition(EnvironmentDefinitionType.CRESCENT)!;
         Assert.True(dayNight.CheckIfNight(), $"weather {weather.CurWeather} time {dayNight.CurTimeOfDay} wants {env.GetComponent<WeatherTimeOfDay>()!.WantsNight}");
         Assert.Equal(0f, LightingSettings.Current.SunIntensity);
-        AssertNear(Rgb(crescent.EnvSkyColor), LightingSettings.Current.SkyAmbient);
+        AssertNear(Rgb(dayNight.nightColors.SkyCol), LightingSettings.Current.SkyAmbient);
         // the look's sky colour held against the pusher's every-frame write
         Vector4 nightSky = Array.Find(crescent.EnvElements, e => e.mat == EnvironmentMaterialProperties.SKYBOX)!.colorSets[0].targetCol;
         AssertNear(Rgb(nightSky), LightingSettings.Current.SkyTopColor);

@@ -4,8 +4,9 @@ namespace Quillmoor.Game.World.Weather;
 
 /// <summary>
 /// Binds the scene's day and night to the weather: the night skies turn the island to night, every other
-/// weather to day. The controller's night or day colours are the new weather's look, so the look's own
-/// blend and the time of day end on the same colours.
+/// weather to day. The controller's day colours are the new weather's look, so the look's own blend and
+/// the time of day end on the same colours; the night keeps the controller's moonlit colours, since the
+/// sun is out and the look's colours alone leave the island too dark.
 /// </summary>
 public sealed class WeatherTimeOfDay : Component
 {
@@ -33,13 +34,8 @@ public sealed class WeatherTimeOfDay : Component
     {
         followed = weather;
         wantNight = IsNightWeather(weather.GetWeatherType());
-        if (controller != null && EnvironmentManager.Instance?.FindDefinition(weather.environmentDefinitionType) is { } look)
-        {
-            if (wantNight)
-                controller.nightColors = look.EnvAmbientColor;
-            else
-                controller.dayColors = look.EnvAmbientColor;
-        }
+        if (!wantNight && controller != null && EnvironmentManager.Instance?.FindDefinition(weather.environmentDefinitionType) is { } look)
+            controller.dayColors = look.EnvAmbientColor;
     }
 
     // a change that arrives while a transition runs is taken up once it ends
