@@ -118,6 +118,7 @@ public static class MainIsleScene
     public static SceneObject BuildEnvironmentComponents()
     {
         var root = new SceneObject("EnvironmentComponents");
+        new SceneObject("Directional Light").AddComponent<LightController>().Transform.SetParent(root.Transform, false);
         root.AddComponent<ModifySkybox>().CaptureCurrent();
         root.AddComponent<ModifyWaterColor>().CaptureCurrent();
         root.AddComponent<ModifyCloudColor>();

@@ -40,7 +40,7 @@ public sealed class DayNightController : Component
     {
         isTimeOfDayTransitioning = false;
         curTimeOfDay = startingTime;
-        dirLightIntensity_Init = LightingSettings.Current.SunIntensity;
+        dirLightIntensity_Init = LightController.Light.SunIntensity;
     }
 
     // the light is shared by every scene: a night must not outlive the scene that made it
@@ -48,7 +48,7 @@ public sealed class DayNightController : Component
     {
         isTimeOfDayTransitioning = false;
         if (multiplier != 1f)
-            LightingSettings.Current.SunIntensity = dirLightIntensity_Init;
+            LightController.Light.SunIntensity = dirLightIntensity_Init;
     }
 
     public bool CheckIfDay() => curTimeOfDay >= DAY_TIME;
@@ -109,7 +109,7 @@ public sealed class DayNightController : Component
         {
             colors = dayColors;
         }
-        LightingSettings light = LightingSettings.Current;
+        LightingSettings light = LightController.Light;
         light.SunIntensity = multiplier * dirLightIntensity_Init;
         light.SunDirection = Vector3.Transform(Vector3.UnitZ, Rotation.Euler(lightEuler.X, lightEuler.Y, lightEuler.Z));
         EnvironmentManager.SetAmbientColor(colors, colors, 1f);

@@ -267,7 +267,7 @@ public sealed class EnvironmentManager : Component
     private IEnumerator Blend(EnvironmentDefinition target, float duration)
     {
         isBlending = true;
-        LightingSettings light = LightingSettings.Current;
+        LightingSettings light = LightController.Light;
         Vector4 startLight = new(light.SunColor, 1f);
         DayColor startAmbient = CurrentAmbient();
         foreach (EnvironmentElement e in target.EnvElements)
@@ -321,7 +321,7 @@ public sealed class EnvironmentManager : Component
         try
         {
             Vector4 c = Vector4.Lerp(start, end, Math.Clamp(t, 0f, 1f));
-            LightingSettings.Current.SunColor = new Vector3(c.X, c.Y, c.Z);
+            LightController.Light.SunColor = new Vector3(c.X, c.Y, c.Z);
         }
         catch (Exception ex)
         {
