@@ -113,4 +113,32 @@ public sealed class EnvironmentLookTests : IDisposable
         EngineRuntime.Current.Frame(0.1f, 0.1);
         Assert.Equal(Vector3.One, LightingSettings.Current.SkyTopColor);
     }
+
+    [Fact]
+    public void TheCarouselsBulbsGlowInAShiftingColourAndBlink()
+    {
+        SceneObject collection = LandmarkSiteBuilder.CreateCollection("LookTestCollection");
+        LandmarkSiteBuilder.Build(collection, Quillmoor.Game.World.Models.CarouselModel.Build(), Vector3.Zero, 0f, LandmarkShowDataSet.Shared, withWalkingGround: false);
+        MeshRenderer Bulbs(string piece)
+        {
+            Transform obj = collection.GetComponentsInChildren<LandmarkObject>(true).Single(o => o.SceneObject.Name == piece).Transform;
+            obj.SceneObject.SetActive(true);
+            return obj.SceneObject.GetComponentsInChildren<MeshRenderer>(true).Single();
+        }
+        MeshRenderer glowing = Bulbs("Lights"), blinking = Bulbs("BlinkingLights");
+        var glow = new List<Vector4>();
+        var blink = new List<Vector4>();
+        // 30 s: a full swing of the slowest pulse (0.3 rad/s)
+        for (int i = 0; i < 60; i++)
+        {
+            EngineRuntime.Current.Frame(0.5f, 0.5);
+            glow.Add(glowing.ColorOverride!.Value);
+            blink.Add(blinking.ColorOverride!.Value);
+        }
+        Assert.True(glow.Distinct().Count() > 10 && blink.Distinct().Count() > 10);
+        // the glowing ring never goes dark (0.5 .. 2.5 of its colour); the blinking one does (0 .. 2)
+        Assert.All(glow, c => Assert.InRange(c.W, 0.5f - 1e-4f, 2.5f + 1e-4f));
+        Assert.All(blink, c => Assert.InRange(c.W, -1e-4f, 2f + 1e-4f));
+        Assert.Contains(blink, c => c.W < 0.3f);
+    }
 }
