@@ -36,6 +36,13 @@ public sealed class DayNightController : Component
 
     public bool IsTransitioning => isTimeOfDayTransitioning;
 
+    /// <summary>The sun's intensity in the day; the light's own when the controller started, unless the scene sets it.</summary>
+    public float DayLightIntensity
+    {
+        get => dirLightIntensity_Init;
+        set => dirLightIntensity_Init = value;
+    }
+
     protected override void OnStart()
     {
         isTimeOfDayTransitioning = false;

@@ -14,6 +14,7 @@ public static class EnvironmentMaterialProperties
     public const string SKYBOX = "Skybox";
     public const string CLOUD = "Cloud";
     public const string WATER = "Water";
+    public const string SUN_INTENSITY = "_SunIntensity";
 
     public static Vector4 GetColor(string mat, string property) =>
         EnvironmentColorPusher.TryGetLive(mat, property, out Vector4 held) ? held : ReadColor(mat, property);
@@ -71,7 +72,7 @@ public static class EnvironmentMaterialProperties
     public static float GetFloat(string mat, string property) => (mat, property) switch
     {
         (CLOUD, "_Cover") => LightingSettings.Current.CloudCover,
-        (SKYBOX, "_SunIntensity") => LightingSettings.Current.SunIntensity,
+        (SKYBOX, SUN_INTENSITY) => LightingSettings.Current.SunIntensity,
         _ => Material.Find(mat)?.GetFloat(property) ?? 0f,
     };
 
@@ -80,7 +81,7 @@ public static class EnvironmentMaterialProperties
         switch (mat, property)
         {
             case (CLOUD, "_Cover"): LightingSettings.Current.CloudCover = v; return;
-            case (SKYBOX, "_SunIntensity"): LightingSettings.Current.SunIntensity = v; return;
+            case (SKYBOX, SUN_INTENSITY): LightingSettings.Current.SunIntensity = v; return;
             default: Material.Find(mat)?.SetFloat(property, v); return;
         }
     }

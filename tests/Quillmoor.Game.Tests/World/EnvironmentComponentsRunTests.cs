@@ -53,12 +53,15 @@ public sealed class EnvironmentComponentsRunTests : IDisposable
         AssertNear(Rgb(nightSky), LightingSettings.Current.SkyTopColor);
         AssertNear(Rgb(nightSky), Rgb(sky.skyCol));
 
-        // back to day at once, while the night's transition may still run: it is taken up when that ends
-        weather.ActivateWeather(WeatherType.DEFAULT);
+        // on to a day weather at once, while the night's transition may still run: it is taken up when that
+        // ends, and the day ends on the fog's own sun, not the island's first one
+        weather.ObtainWeather(WeatherType.FOG);
+        weather.ActivateWeather(WeatherType.FOG);
         run.Host.Step(150);
-        EnvironmentDefinition day = EnvironmentManager.Instance.FindDefinition(EnvironmentDefinitionType.DEFAULT)!;
+        EnvironmentDefinition day = EnvironmentManager.Instance.FindDefinition(EnvironmentDefinitionType.FOG)!;
         Assert.True(dayNight.CheckIfDay());
-        Assert.Equal(dayIntensity, LightingSettings.Current.SunIntensity, 4);
+        Assert.NotEqual(dayIntensity, WeatherTimeOfDay.SunIntensityOf(day)!.Value);
+        Assert.Equal(WeatherTimeOfDay.SunIntensityOf(day)!.Value, LightingSettings.Current.SunIntensity, 4);
         AssertNear(Rgb(day.EnvSkyColor), LightingSettings.Current.SkyAmbient);
         // the time of day keeps the island's sun where it was
         AssertNear(sun, LightingSettings.Current.SunDirection);

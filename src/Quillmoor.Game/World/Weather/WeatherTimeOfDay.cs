@@ -35,7 +35,22 @@ public sealed class WeatherTimeOfDay : Component
         followed = weather;
         wantNight = IsNightWeather(weather.GetWeatherType());
         if (!wantNight && controller != null && EnvironmentManager.Instance?.FindDefinition(weather.environmentDefinitionType) is { } look)
+        {
             controller.dayColors = look.EnvAmbientColor;
+            // the day's sun is the look's, or a night would end on the island's first sun whatever the weather
+            if (SunIntensityOf(look) is float sun)
+                controller.DayLightIntensity = sun;
+        }
+    }
+
+    public static float? SunIntensityOf(EnvironmentDefinition look)
+    {
+        foreach (EnvironmentElement e in look.EnvElements)
+            if (e.mat == EnvironmentMaterialProperties.SKYBOX)
+                foreach (EnvironmentElementValueSet v in e.valueSets)
+                    if (v.PropertyName == EnvironmentMaterialProperties.SUN_INTENSITY)
+                        return v.targetVal;
+        return null;
     }
 
     // a change that arrives while a transition runs is taken up once it ends
