@@ -52,6 +52,8 @@ public sealed class Material
     public bool IsTransparent => Tint.W < 0.999f;
 
     /// <summary>A named shader value ("_SnowAmount", "_SnowColor"); the window's lit shader reads the ones it knows.</summary>
+    private Dictionary<string, string>? _textures;
+
     public void SetVector(string name, Vector4 value)
     {
         _properties ??= new Dictionary<string, Vector4>(StringComparer.Ordinal);
@@ -63,4 +65,16 @@ public sealed class Material
     public Vector4 GetVector(string name) => _properties != null && _properties.TryGetValue(name, out Vector4 v) ? v : Vector4.Zero;
 
     public float GetFloat(string name) => GetVector(name).X;
+
+    /// <summary>A named texture slot holding a texture's name; none clears it.</summary>
+    public void SetTexture(string name, string? texture)
+    {
+        _textures ??= new Dictionary<string, string>(StringComparer.Ordinal);
+        if (texture == null)
+            _textures.Remove(name);
+        else
+            _textures[name] = texture;
+    }
+
+    public string? GetTexture(string name) => _textures != null && _textures.TryGetValue(name, out string? t) ? t : null;
 }

@@ -96,6 +96,8 @@ public static class MainIsleScene
             environment.AddComponent<EnvironmentManager>();
         }
         yield return null;
+        BuildEnvironmentComponents();
+        yield return null;
         Quillmoor.Game.Animals.Special.Sea.SharkController.BuildSite();
         Quillmoor.Game.Animals.Special.Orca.OrcaSites.Build();
         yield return null;
@@ -107,6 +109,43 @@ public static class MainIsleScene
         // cover, that bake only checks its sources are unchanged and takes the meshes
         if (landmarks != null && SceneManager.IsBuildingAhead)
             NavMeshSurface.Prebuild(landmarks.GetComponentsInChildren<NavMeshSurface>());
+    }
+
+    /// <summary>
+    /// The isle's own colours, fog and time of day: the colour pushers hold the day look the island was
+    /// built in, the scene's fog starts off, and the weather turns the island to night and back.
+    /// </summary>
+    public static SceneObject BuildEnvironmentComponents()
+    {
+        var root = new SceneObject("EnvironmentComponents");
+        new SceneObject("Directional Light").AddComponent<LightController>().Transform.SetParent(root.Transform, false);
+        root.AddComponent<ModifySkybox>().CaptureCurrent();
+        root.AddComponent<ModifyWaterColor>().CaptureCurrent();
+        root.AddComponent<ModifyCloudColor>();
+        World.Weather.FogController fog = root.AddComponent<World.Weather.FogController>();
+        fog.FogColor = new Vector4(Quillmoor.Engine.Rendering.LightingSettings.Current.FogColor, 1f);
+        DayNightController dayNight = root.AddComponent<DayNightController>();
+        dayNight.startingTime = IslandDayTime;
+        dayNight.nightColors = MoonlitNight;
+        dayNight.lightEuler = SunEuler(Quillmoor.Engine.Rendering.LightingSettings.Current.SunDirection);
+        root.AddComponent<World.Weather.WeatherTimeOfDay>();
+        return root;
+    }
+
+    /// <summary>The night's ambient: with the sun out, a bright blue moonlight keeps the island readable.</summary>
+    public static readonly DayColor MoonlitNight = new(
+        new Vector4(0.6f, 0.68f, 0.98f, 1f), new Vector4(0.5f, 0.56f, 0.82f, 1f), new Vector4(0.4f, 0.43f, 0.6f, 1f), new Vector4(0.22f, 0.27f, 0.42f, 1f));
+
+    /// <summary>The island starts in the day, a little past the point where day begins.</summary>
+    public const float IslandDayTime = 0.55f;
+
+    /// <summary>Pitch and yaw (degrees) whose forward is <paramref name="direction"/>: the time of day keeps the island's sun where it is.</summary>
+    public static Vector3 SunEuler(Vector3 direction)
+    {
+        Vector3 d = Vector3.Normalize(direction);
+        float pitch = MathF.Asin(Math.Clamp(-d.Y, -1f, 1f)) * 180f / MathF.PI;
+        float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
+        return new Vector3(pitch, yaw, 0f);
     }
 
     /// <summary>Each landmark's ground is built for the body sizes of the animals that stand there.</summary>

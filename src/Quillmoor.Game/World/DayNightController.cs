@@ -24,6 +24,9 @@ public sealed class DayNightController : Component
     public DayColor dayColors = new(new Vector4(0.48f, 0.53f, 0.62f, 1f), new Vector4(0.43f, 0.43f, 0.45f, 1f), new Vector4(0.38f, 0.32f, 0.27f, 1f), new Vector4(0.8f, 0.88f, 0.9f, 1f));
     public float startingTime = NIGHT_TIME;
 
+    /// <summary>The light's rotation while the controller drives it (Euler degrees).</summary>
+    public Vector3 lightEuler = new(55f, 54.6f, 0f);
+
     private float curTimeOfDay;
     private float dirLightIntensity_Init;
     private bool isTimeOfDayTransitioning;
@@ -33,14 +36,27 @@ public sealed class DayNightController : Component
 
     public bool IsTransitioning => isTimeOfDayTransitioning;
 
+    /// <summary>The sun's intensity in the day; the light's own when the controller started, unless the scene sets it.</summary>
+    public float DayLightIntensity
+    {
+        get => dirLightIntensity_Init;
+        set => dirLightIntensity_Init = value;
+    }
+
     protected override void OnStart()
     {
         isTimeOfDayTransitioning = false;
         curTimeOfDay = startingTime;
-        dirLightIntensity_Init = LightingSettings.Current.SunIntensity;
+        dirLightIntensity_Init = LightController.Light.SunIntensity;
     }
 
-    protected override void OnDestroy() => isTimeOfDayTransitioning = false;
+    // the light is shared by every scene: a night must not outlive the scene that made it
+    protected override void OnDestroy()
+    {
+        isTimeOfDayTransitioning = false;
+        if (multiplier != 1f)
+            LightController.Light.SunIntensity = dirLightIntensity_Init;
+    }
 
     public bool CheckIfDay() => curTimeOfDay >= DAY_TIME;
 
@@ -100,9 +116,9 @@ public sealed class DayNightController : Component
         {
             colors = dayColors;
         }
-        LightingSettings light = LightingSettings.Current;
+        LightingSettings light = LightController.Light;
         light.SunIntensity = multiplier * dirLightIntensity_Init;
-        light.SunDirection = Vector3.Transform(Vector3.UnitZ, Rotation.Euler(55f, 54.6f, 0f));
+        light.SunDirection = Vector3.Transform(Vector3.UnitZ, Rotation.Euler(lightEuler.X, lightEuler.Y, lightEuler.Z));
         EnvironmentManager.SetAmbientColor(colors, colors, 1f);
     }
 }

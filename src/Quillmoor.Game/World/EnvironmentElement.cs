@@ -9,6 +9,7 @@ public sealed class EnvironmentElement
     public string mat = string.Empty;
     public EnvironmentElementColorSet[] colorSets = Array.Empty<EnvironmentElementColorSet>();
     public EnvironmentElementValueSet[] valueSets = Array.Empty<EnvironmentElementValueSet>();
+    public EnvironmentElementTextureSet[] textureSets = Array.Empty<EnvironmentElementTextureSet>();
 
     [JsonIgnore] private readonly List<IEnvironmentElementSet> elementSets = new();
 
@@ -19,6 +20,7 @@ public sealed class EnvironmentElement
         elementSets.Clear();
         elementSets.AddRange(colorSets);
         elementSets.AddRange(valueSets);
+        elementSets.AddRange(textureSets);
         foreach (IEnvironmentElementSet s in elementSets)
             s.Initialize();
         IsInitialized = true;

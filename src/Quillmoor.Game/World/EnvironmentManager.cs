@@ -23,6 +23,7 @@ public sealed class EnvironmentManager : Component
     public const string NAME_WATERFALL_EFFECT = "WaterFallEffect";
     public const string ROUTINE_CHANGE_ENVIRONMENT = "ChangeEnvironment";
     public const string DEFINITIONS_FOLDER = "World/Environment";
+    public const string WATER_HEIGHT = "_WaterHeight";
 
     public static readonly Vector3 WaterInitPosition = new(0f, 10f, 0f);
     public static readonly Vector3 WaterEffectInitPosition = new(3f, 10f, 6.23f);
@@ -35,6 +36,9 @@ public sealed class EnvironmentManager : Component
     public static EnvironmentManager? Instance { get; private set; }
 
     public EnvironmentDefinition[] environmentDefinitions = Array.Empty<EnvironmentDefinition>();
+
+    /// <summary>The sea animals' materials; the sea animals' own when none are set.</summary>
+    public IReadOnlyList<Material>? aquaticAnimalMats;
 
     private Transform? waterPlane;
     private Transform? waterfallEffect;
@@ -73,6 +77,7 @@ public sealed class EnvironmentManager : Component
     protected override void OnCreate()
     {
         Instance = this;
+        aquaticAnimalMats ??= Animals.Special.Sea.UnderwaterShade.AquaticMaterials;
         if (environmentDefinitions.Length == 0)
             environmentDefinitions = DataAssets.LoadAll<EnvironmentDefinition>(DEFINITIONS_FOLDER).ToArray();
         foreach (EnvironmentDefinition d in environmentDefinitions)
@@ -184,12 +189,27 @@ public sealed class EnvironmentManager : Component
     public void OnUpdateWaterPosition()
     {
         curWaterHeight = WaterInitPosition.Y + WaterInitYPosOffset;
+        WriteWaterHeight();
         ChangeWaterHeightEvent?.Invoke(curWaterHeight);
+    }
+
+    /// <summary>The sea's surface in world units: the height below the sea anchor, which scales the drawn sea.</summary>
+    public float WorldWaterHeight =>
+        waterPlane?.Parent is { } parent ? parent.TransformPoint(new Vector3(0f, curWaterHeight, 0f)).Y : curWaterHeight;
+
+    private void WriteWaterHeight()
+    {
+        if (aquaticAnimalMats == null)
+            return;
+        float h = WorldWaterHeight;
+        for (int i = 0; i < aquaticAnimalMats.Count; i++)
+            aquaticAnimalMats[i].SetFloat(WATER_HEIGHT, h);
     }
 
     public void SetWaterPose(string sceneName)
     {
         curWaterHeight = WaterInitPosition.Y + GetWaterInitYPosOffset(sceneName);
+        WriteWaterHeight();
         ChangeWaterHeightEvent?.Invoke(curWaterHeight);
         if (waterPlane != null)
         {
@@ -222,7 +242,7 @@ public sealed class EnvironmentManager : Component
 
     // ---- looks ----
 
-    private EnvironmentDefinition? FindDefinition(EnvironmentDefinitionType type)
+    public EnvironmentDefinition? FindDefinition(EnvironmentDefinitionType type)
     {
         EnvironmentDefinition? found = null;
         foreach (EnvironmentDefinition d in environmentDefinitions)
@@ -247,7 +267,7 @@ public sealed class EnvironmentManager : Component
     private IEnumerator Blend(EnvironmentDefinition target, float duration)
     {
         isBlending = true;
-        LightingSettings light = LightingSettings.Current;
+        LightingSettings light = LightController.Light;
         Vector4 startLight = new(light.SunColor, 1f);
         DayColor startAmbient = CurrentAmbient();
         foreach (EnvironmentElement e in target.EnvElements)
@@ -301,7 +321,7 @@ public sealed class EnvironmentManager : Component
         try
         {
             Vector4 c = Vector4.Lerp(start, end, Math.Clamp(t, 0f, 1f));
-            LightingSettings.Current.SunColor = new Vector3(c.X, c.Y, c.Z);
+            LightController.Light.SunColor = new Vector3(c.X, c.Y, c.Z);
         }
         catch (Exception ex)
         {

@@ -6,15 +6,27 @@ namespace Quillmoor.Game.World;
 /// <summary>
 /// Where a look's material properties land: the sky and the sea are drawn from the engine's light
 /// and water settings, so "Skybox", "Cloud" and "Water" map onto those; any other name is a scene
-/// material ("_Color" is its tint).
+/// material ("_Color" is its tint). A live colour pusher that drives a pair takes the colour instead,
+/// so a blend is not undone by the pusher's next frame.
 /// </summary>
 public static class EnvironmentMaterialProperties
 {
     public const string SKYBOX = "Skybox";
     public const string CLOUD = "Cloud";
     public const string WATER = "Water";
+    public const string SUN_INTENSITY = "_SunIntensity";
 
-    public static Vector4 GetColor(string mat, string property)
+    public static Vector4 GetColor(string mat, string property) =>
+        EnvironmentColorPusher.TryGetLive(mat, property, out Vector4 held) ? held : ReadColor(mat, property);
+
+    public static void SetColor(string mat, string property, Vector4 c)
+    {
+        EnvironmentColorPusher.TrySetLive(mat, property, c);
+        WriteColor(mat, property, c);
+    }
+
+    /// <summary>The colour as the material holds it now, past any pusher.</summary>
+    public static Vector4 ReadColor(string mat, string property)
     {
         LightingSettings l = LightingSettings.Current;
         WaterSettings w = WaterSettings.Current;
@@ -30,7 +42,8 @@ public static class EnvironmentMaterialProperties
         };
     }
 
-    public static void SetColor(string mat, string property, Vector4 c)
+    /// <summary>Writes the colour into the material, past any pusher.</summary>
+    public static void WriteColor(string mat, string property, Vector4 c)
     {
         LightingSettings l = LightingSettings.Current;
         WaterSettings w = WaterSettings.Current;
@@ -59,7 +72,7 @@ public static class EnvironmentMaterialProperties
     public static float GetFloat(string mat, string property) => (mat, property) switch
     {
         (CLOUD, "_Cover") => LightingSettings.Current.CloudCover,
-        (SKYBOX, "_SunIntensity") => LightingSettings.Current.SunIntensity,
+        (SKYBOX, SUN_INTENSITY) => LightingSettings.Current.SunIntensity,
         _ => Material.Find(mat)?.GetFloat(property) ?? 0f,
     };
 
@@ -68,7 +81,7 @@ public static class EnvironmentMaterialProperties
         switch (mat, property)
         {
             case (CLOUD, "_Cover"): LightingSettings.Current.CloudCover = v; return;
-            case (SKYBOX, "_SunIntensity"): LightingSettings.Current.SunIntensity = v; return;
+            case (SKYBOX, SUN_INTENSITY): LightingSettings.Current.SunIntensity = v; return;
             default: Material.Find(mat)?.SetFloat(property, v); return;
         }
     }

@@ -148,6 +148,21 @@ public static class LandmarkSiteBuilder
         obj.SetActive(false);
     }
 
+    private static void AddPulse(SceneObject drawn, ColorPulse pulse)
+    {
+        if (pulse == ColorPulse.PropertyBlock)
+        {
+            MaterialPropertyBlockSetting block = drawn.AddComponent<MaterialPropertyBlockSetting>();
+            block.properties.Add(MaterialPropertyBlock.COLOR + ":Color.0");
+            block.Apply();
+            drawn.AddComponent<RandomColor>();
+        }
+        else if (pulse == ColorPulse.Renderer)
+        {
+            drawn.AddComponent<RandomColorStatic>();
+        }
+    }
+
     private static bool IsWalkable(Vector2 centre, float dx, float dz) => IslandShape.Height(centre.X + dx, centre.Y + dz) >= NavPatchLowest;
 
     private static void AddPiece(SceneObject controller, LandmarkType type, LandmarkPiece piece, LandmarkShowDataSet showData)
@@ -171,6 +186,7 @@ public static class LandmarkSiteBuilder
         MeshRenderer renderer = drawn.AddComponent<MeshRenderer>();
         renderer.Mesh = piece.Mesh;
         renderer.Material = piece.Glows ? Glow : Solid;
+        AddPulse(drawn, piece.Pulse);
         LandmarkObject landmarkObject = obj.AddComponent<LandmarkObject>();
         landmarkObject.showSequences = showData.GetAll(piece.Show);
         landmarkObject.hideSequences = showData.GetAll(piece.Hide);

@@ -58,6 +58,9 @@ public sealed class EnvironmentWaterTests : IDisposable
         Assert.Equal(new Vector3(3f, waterfallY, 6.23f), env.WaterfallEffect!.LocalPosition);
         Assert.Equal(height * MainIsleScene.WaterWorldScale, env.WaterPlane.Position.Y, 4);
         Assert.Same(water.Transform, env.WaterPlane.Parent);
+        // the sea animals' materials hold the drawn sea's height, which their shades press onto
+        Assert.All(Quillmoor.Game.Animals.Special.Sea.UnderwaterShade.AquaticMaterials,
+            m => Assert.Equal(height * MainIsleScene.WaterWorldScale, m.GetFloat(EnvironmentManager.WATER_HEIGHT), 4));
     }
 
     [Fact]

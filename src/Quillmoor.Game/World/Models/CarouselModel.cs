@@ -43,14 +43,20 @@ public static class CarouselModel
             }
         });
         horses.Motion = Turning;
-        LandmarkPiece lights = m.Add(ShowOrder.THREE, "Lights", b =>
+        // two rings of bulbs, every other one: one glows in a shifting colour, the other blinks
+        for (int ring = 0; ring < 2; ring++)
         {
-            for (int i = 0; i < 12; i++)
-                b.AddIcosphere(Polar(1.28f, i * 30f, 1.6f), 0.06f, Yellow, 0);
-        });
-        lights.Glows = true;
-        lights.Motion = Turning;
-        lights.Show = "Appear";
+            int first = ring;
+            LandmarkPiece lights = m.Add(ShowOrder.THREE, ring == 0 ? "Lights" : "BlinkingLights", b =>
+            {
+                for (int i = first; i < 12; i += 2)
+                    b.AddIcosphere(Polar(1.28f, i * 30f, 1.6f), 0.06f, Yellow, 0);
+            });
+            lights.Glows = true;
+            lights.Motion = Turning;
+            lights.Show = "Appear";
+            lights.Pulse = ring == 0 ? ColorPulse.PropertyBlock : ColorPulse.Renderer;
+        }
         LandmarkPiece booth = m.Add(ShowOrder.FOUR, "TicketBooth", b =>
         {
             b.AddBox(new Vector3(0f, 0.45f, 0f), new Vector3(0.6f, 0.9f, 0.6f), Red);

@@ -41,6 +41,9 @@ public sealed class LandmarkPiece
     /// <summary>How the piece stirs while the island idles; none for a still piece.</summary>
     public IdleMotion? Motion { get; set; }
 
+    /// <summary>Pulses in a random colour: through a property block (never dark) or the renderer's own colour (blinking).</summary>
+    public ColorPulse Pulse { get; set; }
+
     /// <summary>The ground the piece takes from walkers, centred on it; none for small props.</summary>
     public Vector3? Footprint { get; set; }
 

@@ -43,7 +43,8 @@ public static class WeatherPrefabs
     private static SceneObject Field(string name, Action<ParticleEmitter> configure)
     {
         var root = new SceneObject(name);
-        Emitter(root, "Particles", FieldCentre, configure);
+        // the field keeps over the camera wherever the player pans
+        Emitter(root, "Particles", FieldCentre, configure).SceneObject.AddComponent<FollowCameraXZ>();
         return root;
     }
 

@@ -19,6 +19,9 @@ public sealed class UnderwaterShade : Component
     // one material per step of depth: the renderer's transparency comes from its material
     private static readonly Material[] Levels = BuildLevels();
 
+    /// <summary>The sea animals' materials; the environment writes the sea's height into them.</summary>
+    public static IReadOnlyList<Material> AquaticMaterials => Levels;
+
     private Transform? body;
     private Transform? shade;
     private MeshRenderer[] renderers = Array.Empty<MeshRenderer>();
@@ -51,7 +54,8 @@ public sealed class UnderwaterShade : Component
 
     protected override void OnCreate() => body = Transform;
 
-    protected override void OnLateUpdate() => Follow(NodeGroup.WorldWaterHeight());
+    // the sea's height as the environment wrote it into the material, so shade and sea agree
+    protected override void OnLateUpdate() => Follow(Levels[0].GetFloat(World.EnvironmentManager.WATER_HEIGHT));
 
     /// <summary>Places the shade over the body at the surface and picks its depth step.</summary>
     public void Follow(float waterHeight)

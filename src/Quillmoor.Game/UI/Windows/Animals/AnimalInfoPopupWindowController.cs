@@ -37,6 +37,8 @@ public sealed class AnimalInfoPopupWindowController : PopupWindowController<Anim
     private UIToggleButton_LevelupRareAnimal? m_LevelupRareAnimalButton;
     private SceneObject? m_EpicAnimalInfoDecoFrame;
     private SceneObject? m_MainPanel;
+    public const float LEVELUP_INFO_TOUCH_SIZE = 140f;
+
     private Button? m_LevelupInfoButton;
     private SceneObject? m_LevelupInfoPopup;
     private ScrollView? levelUpInfoScrollRect;
@@ -152,6 +154,9 @@ public sealed class AnimalInfoPopupWindowController : PopupWindowController<Anim
         i.RaycastTarget = false;
         m_LevelupInfoButton = info.SceneObject.AddComponent<Button>();
         m_LevelupInfoButton.OnClick.AddListener(OnClickLevelupInfoButton);
+        // the disc is smaller than a fingertip: a wider, invisible zone takes the tap
+        ButtonHitZone zone = info.SceneObject.AddComponent<ButtonHitZone>();
+        zone.width = zone.height = LEVELUP_INFO_TOUCH_SIZE;
         BuildLevelupInfoPage(root);
     }
 

@@ -267,8 +267,15 @@ public static class OptionWindowView
     }
 
     private static Button LinkButton(RectTransform section, string name, string term, int column, int row) =>
-        UIStyle.PillButton(section, name, new Vector2(0f, 1f), new Vector2(20 + column * 305, -22 - row * 102), new Vector2(290, 88), UIStyle.Orange, UIStyle.OrangeDark, term, 34);
+        Punching(UIStyle.PillButton(section, name, new Vector2(0f, 1f), new Vector2(20 + column * 305, -22 - row * 102), new Vector2(290, 88), UIStyle.Orange, UIStyle.OrangeDark, term, 34));
 
     private static Button SocialButton(RectTransform section, string name, string term, int slot) =>
-        UIStyle.PillButton(section, name, new Vector2(0f, 1f), new Vector2(325 + slot * 203, -22 - 2 * 102), new Vector2(190, 88), UIStyle.Teal, UIStyle.Ink, term, 30);
+        Punching(UIStyle.PillButton(section, name, new Vector2(0f, 1f), new Vector2(325 + slot * 203, -22 - 2 * 102), new Vector2(190, 88), UIStyle.Teal, UIStyle.Ink, term, 30));
+
+    // a link leaves the game for the browser: the punch shows the tap was taken
+    private static Button Punching(Button button)
+    {
+        button.SceneObject.AddComponent<Widgets.Controls.UIButtonClicked_PunchEffect>();
+        return button;
+    }
 }
