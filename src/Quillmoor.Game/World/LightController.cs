@@ -11,6 +11,8 @@ public sealed class LightController : Component
 {
     public static LightController? Instance { get; private set; }
 
+    internal static void ResetStaticState() => Instance = null;
+
     public LightingSettings DirectionalLight => LightingSettings.Current;
 
     /// <summary>The scene's sun: the controller's, or the current lighting where no scene placed one.</summary>
