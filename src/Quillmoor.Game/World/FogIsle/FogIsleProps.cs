@@ -7,7 +7,7 @@ namespace Quillmoor.Game.World.FogIsle;
 
 /// <summary>
 /// The props the fog shop sells, standing on the isle once owned: a bamboo grove by the pandas'
-/// stand, a tiger hill west of the falls' pool and a rainbow over the duck pond. Each is a landmark
+/// stand, a tiger hill on the isle's southern shore and a rainbow over the duck pond. Each is a landmark
 /// object of the isle's landmark, shown by its purchase, so a refresh of the landmark (the prop's
 /// show after a purchase, a visit) brings it in.
 /// </summary>
@@ -19,7 +19,7 @@ public static class FogIsleProps
     public static readonly (string Key, PRODUCT_ID_INTERNAL Product, Vector2 Spot)[] Props =
     [
         ("Bamboo", PRODUCT_ID_INTERNAL.PACKAGE_PROP_BAMBOO, new Vector2(2.2f, -6.1f)),
-        ("TigerHill", PRODUCT_ID_INTERNAL.PACKAGE_PROP_TIGER_HILL, new Vector2(-8.1f, 1.7f)),
+        ("TigerHill", PRODUCT_ID_INTERNAL.PACKAGE_PROP_TIGER_HILL, new Vector2(-1.4f, -8.3f)),
         ("Rainbow", PRODUCT_ID_INTERNAL.PROP_RAINBOW, FogIsleShape.PondCentre),
     ];
 
