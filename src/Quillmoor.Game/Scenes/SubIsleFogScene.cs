@@ -25,6 +25,7 @@ public static class SubIsleFogScene
         BuildLandmark(root);
         World.FogIsle.FogIsleGenPoints.Place(root, World.FogIsle.FogIsleLayout.Shared);
         World.FogIsle.FogIsleFrogLandings.Place(root);
+        World.FogIsle.FogIsleFrogButton.Place(root);
         PlaceCameraAnchors(root);
         World.ZenProps.FogIsleZenTracks.Build(root);
     }

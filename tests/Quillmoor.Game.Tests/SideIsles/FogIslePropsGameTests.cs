@@ -5,11 +5,16 @@ using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.SideIsles;
 using Quillmoor.Game.Tests.Boot;
 using Quillmoor.Game.Tests.Save;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Tests.SideIsles;
 
-/// <summary>The fog shop's props on the isle through the shipped game: hidden until owned, brought in by their show, in place on the next visit.</summary>
+/// <summary>
+/// The fog isle's own world pieces through the shipped game: the shop's props (hidden until owned, brought in
+/// by their show, in place on the next visit) and the frog bubble.
+/// </summary>
 [Collection(SaveFrameworkCollection.Name)]
 public sealed class FogIslePropsGameTests : IDisposable
 {
@@ -54,6 +59,19 @@ public sealed class FogIslePropsGameTests : IDisposable
         GameManager.Instance.ChangeScene(GameManager.SUB_ISLE_FOG);
         run.RunUntil(() => GameManager.Instance.CurrentSceneName == GameManager.SUB_ISLE_FOG && !GameManager.Instance.IsSceneChanging, "the fog isle was not reached again");
         Assert.Equal(new Dictionary<string, bool> { ["Prop_Bamboo"] = false, ["Prop_Rainbow"] = true, ["Prop_TigerHill"] = false }, Shown());
+    }
+
+    [Fact]
+    public void TheFrogBubbleOverTheFallsPoolOpensTheFrogsWindowWhenTapped()
+    {
+        using GameRun run = FogIsleScreensGameTests.OnGrownFogIsle(Path.Combine(_root, "player"));
+        UIGen_OpenWindow bubble = SceneManager.FindAll<UIGen_OpenWindow>().Single();
+        run.RunUntil(() => bubble.IsVisible && bubble.IsInteractable, "the frog bubble never showed");
+
+        System.Numerics.Vector3 screen = Quillmoor.Game.Camera.CameraHandler.Instance!.MainCam!.WorldToScreenPoint(bubble.Transform.Position + new System.Numerics.Vector3(0f, 0.3f, 0f));
+        run.Host.Input.Tap(new System.Numerics.Vector2(screen.X, screen.Y));
+        run.RunUntil(() => UIManager.Instance!.TryGetWindow(ScreenIds.GoldenFrogWindow, out IWindowController? w) && w!.IsVisible,
+            "the frogs' window did not open: " + string.Join(" | ", run.Errors));
     }
 
     [Fact]
