@@ -66,6 +66,8 @@ public sealed class FogIslePropsGameTests : IDisposable
     {
         using GameRun run = FogIsleScreensGameTests.OnGrownFogIsle(Path.Combine(_root, "player"));
         UIGen_OpenWindow bubble = SceneManager.FindAll<UIGen_OpenWindow>().Single();
+        // placed from its data file, which was found
+        Assert.DoesNotContain(run.Errors, e => e.Contains("GoldenFrog", StringComparison.Ordinal));
         run.RunUntil(() => bubble.IsVisible && bubble.IsInteractable, "the frog bubble never showed");
 
         System.Numerics.Vector3 screen = Quillmoor.Game.Camera.CameraHandler.Instance!.MainCam!.WorldToScreenPoint(bubble.Transform.Position + new System.Numerics.Vector3(0f, 0.3f, 0f));
