@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quillmoor.Engine.Localization;
+using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Save.Models;
@@ -14,27 +15,27 @@ public sealed partial class BackendManager
     {
         switch (code)
         {
-            case BackendPostCodes.JEWEL: return new("jewelImg", 1f, string.Empty);
-            case BackendPostCodes.AD_COUPON: return new("adCouponImg", 1f, string.Empty);
-            case BackendPostCodes.GOLD_TICKET_1H: return new("goldTickect1HImg", 0.2f, string.Empty);
-            case BackendPostCodes.GOLD_TICKET_6H: return new("goldTickect6HImg", 0.2f, string.Empty);
-            case BackendPostCodes.GOLD_TICKET_12H: return new("goldTickect12HImg", 0.2f, string.Empty);
-            case BackendPostCodes.HEART_TICKET_1H: return new("heartTickect1HImg", 0.2f, string.Empty);
-            case BackendPostCodes.HEART_TICKET_6H: return new("heartTickect6HImg", 0.2f, string.Empty);
-            case BackendPostCodes.HEART_TICKET_12H: return new("heartTickect12HImg", 0.2f, string.Empty);
-            case BackendPostCodes.NORMAL_BOX: return new("randomBox_AType_Img", 0.25f, string.Empty);
-            case BackendPostCodes.RARE_BOX: return new("randomBox_BType_Img", 0.25f, string.Empty);
-            case BackendPostCodes.PEARL: return new("pearl_M_Img", 0.8f, string.Empty);
-            case BackendPostCodes.FOG_TOKEN: return new("token_02_Img", 0.8f, string.Empty);
+            case BackendPostCodes.JEWEL: return new(AssetReferenceManager.JEWEL_IMG, 1f, string.Empty);
+            case BackendPostCodes.AD_COUPON: return new(AssetReferenceManager.AD_COUPON_IMG, 1f, string.Empty);
+            case BackendPostCodes.GOLD_TICKET_1H: return new(AssetReferenceManager.GOLD_TICKET_1H_IMG, 0.2f, string.Empty);
+            case BackendPostCodes.GOLD_TICKET_6H: return new(AssetReferenceManager.GOLD_TICKET_6H_IMG, 0.2f, string.Empty);
+            case BackendPostCodes.GOLD_TICKET_12H: return new(AssetReferenceManager.GOLD_TICKET_12H_IMG, 0.2f, string.Empty);
+            case BackendPostCodes.HEART_TICKET_1H: return new(AssetReferenceManager.HEART_TICKET_1H_IMG, 0.2f, string.Empty);
+            case BackendPostCodes.HEART_TICKET_6H: return new(AssetReferenceManager.HEART_TICKET_6H_IMG, 0.2f, string.Empty);
+            case BackendPostCodes.HEART_TICKET_12H: return new(AssetReferenceManager.HEART_TICKET_12H_IMG, 0.2f, string.Empty);
+            case BackendPostCodes.NORMAL_BOX: return new(AssetReferenceManager.RANDOM_BOX_A_TYPE_IMG, 0.25f, string.Empty);
+            case BackendPostCodes.RARE_BOX: return new(AssetReferenceManager.RANDOM_BOX_B_TYPE_IMG, 0.25f, string.Empty);
+            case BackendPostCodes.PEARL: return new(AssetReferenceManager.PEARL_M_IMG, 0.8f, string.Empty);
+            case BackendPostCodes.FOG_TOKEN: return new(AssetReferenceManager.TOKEN_02_IMG, 0.8f, string.Empty);
             case BackendPostCodes.SEASON_COIN:
             {
                 SeasonalPassType season = SeasonalPassManager.GetCurrentSeason();
                 string? icon = season switch
                 {
-                    SeasonalPassType.SPRING => "seasonPass_Spring_Coin",
-                    SeasonalPassType.SUMMER => "seasonPass_S_Coin",
-                    SeasonalPassType.HALLOWEEN => "seasonPass_H_Coin",
-                    SeasonalPassType.WINTER => "seasonPass_W_Coin",
+                    SeasonalPassType.SPRING => AssetReferenceManager.SEASON_PASS_SPRING_COIN,
+                    SeasonalPassType.SUMMER => AssetReferenceManager.SEASON_PASS_S_COIN,
+                    SeasonalPassType.HALLOWEEN => AssetReferenceManager.SEASON_PASS_H_COIN,
+                    SeasonalPassType.WINTER => AssetReferenceManager.SEASON_PASS_W_COIN,
                     _ => null,
                 };
                 if (icon == null)

@@ -67,6 +67,7 @@ namespace Quillmoor.Game.Boot;
 [JsonSerializable(typeof(LandmarkData_SubIsle_Fog))]
 [JsonSerializable(typeof(LandmarkManager))]
 [JsonSerializable(typeof(LandmarkShowDataSet))]
+[JsonSerializable(typeof(UIGenData))]
 [JsonSerializable(typeof(PhotoCollectionMissionManager))]
 [JsonSerializable(typeof(Tutorial.TutorialManager))]
 [JsonSerializable(typeof(Shop.Products.ProductData_AdCoupon))]

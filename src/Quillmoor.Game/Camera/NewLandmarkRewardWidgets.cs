@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quillmoor.Engine.Localization;
+using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.Progression;
@@ -27,7 +28,7 @@ public static class NewLandmarkRewardWidgets
     }
 
     // picture names of the shared reward icons
-    public const string IMG_JEWEL = "jewelImg";
-    public const string IMG_HEART = "heartImg";
-    public const string IMG_BOX = "randomBox_AType_Img";
+    public const string IMG_JEWEL = AssetReferenceManager.JEWEL_IMG;
+    public const string IMG_HEART = AssetReferenceManager.HEART_IMG;
+    public const string IMG_BOX = AssetReferenceManager.RANDOM_BOX_A_TYPE_IMG;
 }

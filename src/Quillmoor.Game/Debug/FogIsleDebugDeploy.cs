@@ -43,7 +43,8 @@ public static class FogIsleDebugDeploy
     /// <summary>
     /// QUILLMOOR_DEBUG_FOG_PICTURE=select opens the selection window with the sixth landmark open; =arrive goes to a fog isle
     /// never visited; =console to a grown one with its console open; =frog with the golden-frog window open; =frogplay with a
-    /// frog game running, its frogs tapped now and then; =pass with the fog pass open; =animals with the isle's animal window.
+    /// frog game running, its frogs tapped now and then; =pass with the fog pass open; =animals with the isle's animal window;
+    /// =props to a grown one whose shop props (bamboo grove, tiger hill, rainbow) are all owned.
     /// </summary>
     public const string PICTURE_VARIABLE = "QUILLMOOR_DEBUG_FOG_PICTURE";
 
@@ -51,7 +52,7 @@ public static class FogIsleDebugDeploy
     public static void InstallOpener()
     {
         string? picture = Environment.GetEnvironmentVariable(PICTURE_VARIABLE);
-        if (picture is "select" or "arrive" or "console" or "frog" or "frogplay" or "pass" or "animals" or "shop")
+        if (picture is "select" or "arrive" or "console" or "frog" or "frogplay" or "pass" or "animals" or "shop" or "props")
         {
             void OpenPicture()
             {
@@ -70,6 +71,12 @@ public static class FogIsleDebugDeploy
                 else
                 {
                     FogIsleDebugGrowth.Grow(2);
+                    if (picture == "props" && Save.SaveTables.Get<Save.Models.StoreDataModel>() is { } store)
+                    {
+                        store.AddPurchaseFlag(Save.Models.StoreDataModel.Constant.Key.PFLAG_BAMBOO);
+                        store.AddPurchaseFlag(Save.Models.StoreDataModel.Constant.Key.PFLAG_TIGER_HILL);
+                        store.AddPurchaseFlag(Save.Models.StoreDataModel.Constant.Key.PFLAG_RAINBOW);
+                    }
                     Action onArrival = picture switch
                     {
                         "frog" => static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.GoldenFrogWindow, null),
@@ -77,6 +84,7 @@ public static class FogIsleDebugDeploy
                         "pass" => static () => UI.Framework.NavigateToPopupWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleFogPassPopupWindow, true, null),
                         "animals" => static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleAnimalWindow, null),
                         "shop" => static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleShopWindow, null),
+                        "props" => static () => { },
                         _ => static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleConsoleWindow, null),
                     };
                     GameManager.PeekInstance?.ChangeScene(GameManager.SUB_ISLE_FOG, ok =>

@@ -10,6 +10,7 @@ namespace Quillmoor.Game.DebugTools;
 /// <summary>
 /// A debug switch for screenshots, read from QUILLMOOR_SHOT: "loading" keeps the loading screen up
 /// with its bar at 62 %; "confirm" opens a sample confirm box a second after start-up; "albatross" sails to the fog isle a second after it;
+/// "round-trip" sails there too and back to the main isle after <see cref="ROUND_TRIP_STAY_SECONDS"/> (to watch memory fall back);
 /// "title-tap" takes the title panel away once it is up, as a player's tap does (a save in the entry tutorial then resumes its page); "island"
 /// (like any other value) goes to the main UI without waiting for the tap on the title.
 /// </summary>
@@ -29,13 +30,15 @@ public static class ScreenshotMoment
             Loading.HoldOnScreen = true;
         else if (Current == "confirm")
             GameManager.DidCompleteInitialize += OpenSampleConfirmBox;
-        else if (Current == "albatross")
+        else if (Current is "albatross" or ROUND_TRIP)
             GameManager.DidCompleteInitialize += SailToTheFogIsle;
         else if (Current == TITLE_TAP)
             GameManager.DidCompleteInitialize += TapTitleLater;
     }
 
     public const string TITLE_TAP = "title-tap";
+    public const string ROUND_TRIP = "round-trip";
+    public const float ROUND_TRIP_STAY_SECONDS = 15f;
 
     /// <summary>Whether the title panel shows and waits for its tap in this run.</summary>
     public static bool ShowsTitle => Current.Length == 0 || Current == TITLE_TAP;
@@ -70,6 +73,12 @@ public static class ScreenshotMoment
     {
         yield return new WaitForSecondsRealtime(1f);
         GameManager.Instance.ChangeScene(GameManager.SUB_ISLE_FOG);
+        if (Current != ROUND_TRIP)
+            yield break;
+        while (GameManager.Instance.IsSceneChanging || GameManager.Instance.CurrentSceneName != GameManager.SUB_ISLE_FOG)
+            yield return null;
+        yield return new WaitForSecondsRealtime(ROUND_TRIP_STAY_SECONDS);
+        GameManager.Instance.ChangeScene(GameManager.MAIN_ISLE);
     }
 
     private static void OpenSampleConfirmBox()

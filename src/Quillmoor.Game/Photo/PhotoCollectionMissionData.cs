@@ -5,6 +5,7 @@ using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Camera;
+using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.Progression;
@@ -23,9 +24,9 @@ public sealed class PhotoCollectionMissionData
     public const string KEY_PRINT_INDEX = "PCM_PRGSS_IDX";
     public const string BACKEND_KEY_PREFIX = "SCA_";
     public const float REWARD_FONT_SIZE = 35f;
-    public const string IMG_GOLD = "goldImg";
-    public const string IMG_HEART = "heartImg";
-    public const string IMG_OFFLINE_TIME = "offlineTimeImg";
+    public const string IMG_GOLD = AssetReferenceManager.GOLD_IMG;
+    public const string IMG_HEART = AssetReferenceManager.HEART_IMG;
+    public const string IMG_OFFLINE_TIME = AssetReferenceManager.OFFLINE_TIME_IMG;
 
     public int index;
     public int priority;

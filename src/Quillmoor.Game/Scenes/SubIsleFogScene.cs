@@ -11,7 +11,7 @@ public static class SubIsleFogScene
     public const float ISLET_SCALE = 3f;
 
     /// <summary>The three prop packages' anchors stand around the islet; a show finds each by this part of its name.</summary>
-    public static readonly string[] PropAnchorKeys = { "Bamboo", "TigerHill", "Rainbow" };
+    public static readonly string[] PropAnchorKeys = Array.ConvertAll(World.FogIsle.FogIsleProps.Props, p => p.Key);
 
     public static void Build(Scene scene)
     {
@@ -25,6 +25,7 @@ public static class SubIsleFogScene
         BuildLandmark(root);
         World.FogIsle.FogIsleGenPoints.Place(root, World.FogIsle.FogIsleLayout.Shared);
         World.FogIsle.FogIsleFrogLandings.Place(root);
+        World.FogIsle.FogIsleFrogButton.Place(root);
         PlaceCameraAnchors(root);
         World.ZenProps.FogIsleZenTracks.Build(root);
     }
@@ -44,10 +45,11 @@ public static class SubIsleFogScene
         float yaw = MathF.Atan2(-LandmarkSpot.X, -LandmarkSpot.Y) * 180f / MathF.PI;
         LandmarkObjectControllerGroup group = LandmarkSiteBuilder.Build(collection, model, ground, yaw, LandmarkShowDataSet.Shared, withWalkingGround: false);
         group.Transform.LocalScale = new Vector3(MainIsleScene.LandmarkScale);
+        World.FogIsle.FogIsleProps.Build(collection, group, LandmarkShowDataSet.Shared);
         return group;
     }
 
-    // the landmark's looks are watched from the islet's crown; the props from three sides of it
+    // the landmark's looks are watched from the islet's crown; each prop where it stands
     public static void PlaceCameraAnchors(SceneObject root)
     {
         var anchors = new SceneObject("CameraAnchors");
@@ -59,8 +61,7 @@ public static class SubIsleFogScene
                 shrine + new Vector3(0f, 1f + 0.12f * (int)order, 0f), 1.4f);
         for (int i = 0; i < PropAnchorKeys.Length; i++)
         {
-            float a = MathF.Tau * i / PropAnchorKeys.Length;
-            var at = new Vector3(MathF.Cos(a) * 2.2f * ISLET_SCALE, 0.6f, MathF.Sin(a) * 1.8f * ISLET_SCALE);
+            Vector3 at = World.FogIsle.FogIsleProps.GroundOf(i) + new Vector3(0f, 1.2f, 0f);
             MainIsleCameraAnchors.AddSpectate(anchors, "Spectate_" + PropAnchorKeys[i], LandmarkType.LANDMARK_SUB_FOG, ShowOrder.NONE, at, 1.6f);
         }
     }

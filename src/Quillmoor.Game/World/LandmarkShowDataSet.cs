@@ -9,6 +9,7 @@ public sealed class LandmarkShowDataSet : DataAsset
     public Dictionary<string, ShowObjectData_Move> m_Moves = new(StringComparer.Ordinal);
     public Dictionary<string, ShowObjectData_Scale> m_Scales = new(StringComparer.Ordinal);
     public Dictionary<string, ShowObjectData_Toggle> m_Toggles = new(StringComparer.Ordinal);
+    public Dictionary<string, ShowObjectData_Animation> m_Animations = new(StringComparer.Ordinal);
 
     private static LandmarkShowDataSet? loaded;
 
@@ -26,6 +27,8 @@ public sealed class LandmarkShowDataSet : DataAsset
             return scale;
         if (m_Toggles.TryGetValue(name, out ShowObjectData_Toggle? toggle))
             return toggle;
+        if (m_Animations.TryGetValue(name, out ShowObjectData_Animation? animation))
+            return animation;
         Debug.LogError($"Show data '{name}' not found.", LandmarkManager.TAG);
         return null;
     }

@@ -56,7 +56,9 @@ public static class LandmarkSiteBuilder
             AddRevealSparkles(controllerObject, siteRadius);
         }
 
-        LandmarkObjectControllerGroup group = groupObject.AddComponent<LandmarkObjectControllerGroup>();
+        LandmarkObjectControllerGroup group = model.Type == LandmarkType.LANDMARK_SUB_FOG
+            ? groupObject.AddComponent<LandmarkObjectControllerGroup_SubIsle_Fog>()
+            : groupObject.AddComponent<LandmarkObjectControllerGroup>();
         group.landmarkType = model.Type;
         group.landmarkObjectControllers = stages.ToArray();
         group.UseMerge(groupObject.AddComponent<StaticMeshMerge>());

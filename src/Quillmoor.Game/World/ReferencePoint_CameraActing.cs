@@ -19,6 +19,9 @@ public sealed class ReferencePoint_CameraActing : ReferencePoint_Unique<Referenc
     public float LerpRotSpeed => m_LerpRotSpeed;
     public float FOV => m_FOV;
 
+    /// <summary>The point's target as it stands now, for a flight that must not follow later changes.</summary>
+    public CameraActingPoint ActingPoint => new(Position, m_LerpDuration, m_LerpPosSpeed, m_LerpRotSpeed, m_FOV);
+
     public override bool IsSame(ReferencePoint_CameraActing? other) => other != null && other.m_ActingType == m_ActingType && other.m_Index == m_Index;
 
     public static ReferencePoint_CameraActing? Find(CameraActingType type, int index) =>

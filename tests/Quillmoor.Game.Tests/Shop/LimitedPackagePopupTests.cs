@@ -4,6 +4,7 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Backend;
+using Quillmoor.Game.Core;
 using Quillmoor.Game.Idle;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.Shop;

@@ -1,5 +1,6 @@
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Backend;
+using Quillmoor.Game.Core;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.Products;

@@ -116,6 +116,9 @@ public sealed class MailWindowTests : IDisposable
         Assert.True(_f.Manager.IsPendingAdminPostProcessing);
         _f.PumpUntil(() => !_f.Manager.IsPendingAdminPostProcessing);
         Assert.DoesNotContain(_popups, p => p.Id == ScreenIds.RewardMailPopupWindow);
+        // the row's jewels spring out of it, from the mail window's own jewel pool
+        Assert.Contains(window.SceneObject.GetComponentsInChildren<Quillmoor.Game.UI.Widgets.UICoinFlight>(),
+            f => f.IsPlaying && f.Transform.Parent?.SceneObject.GetComponent<MiniObjectPool_UnitBox_Mail>()?.m_PoolType == Quillmoor.Game.Core.Pooling.CoinEffectType.JEWEL);
         Assert.Equal("A longer letter", Assert.Single(_f.Manager.FetchedAdminPosts).Content);
         // the claim's callback redrew the rows
         Assert.Equal(1, window.Rows.Count(r => r.SceneObject.ActiveSelf));

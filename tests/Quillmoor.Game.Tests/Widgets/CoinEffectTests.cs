@@ -1,9 +1,11 @@
 using System.Numerics;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.Tests.GameCore;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Windows.Mail;
 
 namespace Quillmoor.Game.Tests.Widgets;
 
@@ -28,6 +30,7 @@ public sealed class CoinEffectTests : GameCoreFixture
     public override void Dispose()
     {
         PlayCoinEffectSignal.ClearListeners();
+        PlayCoinEffectCustomSignal.ClearListeners();
         RefreshUIReferencePointsSignal.ClearListeners();
         UIReferencePoint.UIReferencePointsByType.Clear();
         UIReferencePoint.ClearViewportPoints();
@@ -91,4 +94,59 @@ public sealed class CoinEffectTests : GameCoreFixture
     [InlineData((CoinEffectType)99, UIReferencePointType.NONE)]
     public void EachKindFliesToItsCounter(CoinEffectType type, UIReferencePointType anchor) =>
         Assert.Equal(anchor, MiniObjectPool_CoinEffect.DestinationOf(type));
+
+    [Fact]
+    public void CoinsFromAScreenPointStartThereAndTheMailRowBurstsWithoutFlying()
+    {
+        RectTransform window = RectTransform.Create("MailWindow", _layer.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!).Stretch();
+        Dictionary<CoinEffectType, MiniObjectPool_UnitBox_Mail> mail = MiniObjectPool_UnitBox_Mail.Attach(window);
+        Host.Step(1);
+        // a row's receive button low on the right of the window (pixels, as the row reports it)
+        var from = new Vector2(810f, 480f);
+        PlayCoinEffectCustomSignal.Dispatch(CoinEffectType.JEWEL, from);
+
+        UICoinFlight flight = Flying(CoinEffectType.JEWEL)!;
+        Assert.Equal(new Vector2(0.75f, 0.25f), flight.GetComponent<RectTransform>()!.AnchorMin);
+        Assert.Null(Flying(CoinEffectType.GOLD));
+        UICoinFlight burst = Assert.Single(window.SceneObject.GetComponentsInChildren<UICoinFlight>(), f => f.IsPlaying);
+        Assert.Same(mail[CoinEffectType.JEWEL].SceneObject, burst.Transform.Parent!.SceneObject);
+        Assert.Equal(new Vector2(0.75f, 0.25f), burst.GetComponent<RectTransform>()!.AnchorMin);
+        // the row's coins spring out and fade near the row, then go back to their pool
+        Host.StepSeconds(UICoinFlight.FLIGHT_SECONDS * 0.8);
+        Assert.True(burst.CoinPosition(0).Length() < 250f);
+        Host.StepSeconds(UICoinFlight.FLIGHT_SECONDS * 0.4);
+        Assert.False(burst.SceneObject.ActiveSelf);
+        Assert.Equal(1, mail[CoinEffectType.JEWEL].IdleCount);
+    }
+
+    [Fact]
+    public void ALandingPointStopsPullingWhileItsCounterIsOffScreenAndFollowsItBack()
+    {
+        OnEndCollectCoin target = _layer.SceneObject.GetComponentsInChildren<OnEndCollectCoin>()
+            .Single(t => t.m_UIRefPointType == UIReferencePointType.GOLD);
+        Assert.Equal(Quillmoor.Game.Core.Utils.LayerUtil.LAYER_COIN_DESTINATION_GOLD, target.SceneObject.Layer);
+
+        target.OnRefresh(UIReferencePointType.GOLD, false);
+        Assert.False(target.IsPulling);
+        target.OnRefresh(UIReferencePointType.HEART, true);
+        Assert.False(target.IsPulling);
+
+        // a gold burst refreshes the counter's point: the target pulls again, anchored on the counter
+        PlayCoinEffectSignal.Dispatch(CoinEffectType.GOLD, UIReferencePointType.NONE, 1f);
+        Vector3 counter = UIReferencePoint.UIRefViewportpointsByType[UIReferencePointType.GOLD];
+        Assert.True(target.IsPulling);
+        Assert.Equal(new Vector2(counter.X, counter.Y), target.GetComponent<RectTransform>()!.AnchorMin);
+    }
+
+    [Fact]
+    public void EveryCatalogueImageHasItsOwnPictureAndPackageRewardsNameOnlyCatalogueImages()
+    {
+        Assert.All(AssetReferenceManager.Images, image => Assert.True(CatalogueImage.IsKnown(image), image));
+        Assert.False(CatalogueImage.IsKnown("noSuchImg"));
+        Assert.Equal(AssetReferenceManager.packageRewardSprites.Count, AssetReferenceManager.packageRewardSprites.Select(e => e.rewardType).Distinct().Count());
+        Assert.All(AssetReferenceManager.packageRewardSprites, e => Assert.Contains(e.rewardSprite, AssetReferenceManager.Images));
+        Assert.Equal(AssetReferenceManager.PEARL_IMG, AssetReferenceManager.GetPackageRewardSprite(PackageRewardType.Pearl));
+        Assert.Null(AssetReferenceManager.GetPackageRewardSprite(PackageRewardType.Profile));
+        Assert.Null(AssetReferenceManager.GetPackageRewardSprite(PackageRewardType.None));
+    }
 }

@@ -93,6 +93,26 @@ public sealed class LandmarkObjectTests : IDisposable
     }
 
     [Fact]
+    public void TheFogShrinesLastTwoLooksComeInAsShowsWhileAMainIsleGroupRefusesThem()
+    {
+        WithoutLandmarkManager();
+        LandmarkModel shrine = LandmarkModels.Build(LandmarkType.LANDMARK_SUB_FOG)!;
+        looks[LandmarkType.LANDMARK_SUB_FOG] = ShowOrder.FOUR;
+        LandmarkObjectControllerGroup fog = Build(shrine);
+        foreach (ShowOrder order in new[] { ShowOrder.FIVE, ShowOrder.SIX })
+        {
+            ShowLook(fog, order, newlyAdded: true);
+            Assert.Equal(shrine.VisibleNamesAt(order), ActivePieces(fog));
+        }
+
+        looks[LandmarkType.LANDMARK_1] = ShowOrder.FOUR;
+        LandmarkObjectControllerGroup main = Build(LandmarkModels.Build(LandmarkType.LANDMARK_1)!);
+        List<string> before = ActivePieces(main);
+        ShowLook(main, ShowOrder.FIVE, newlyAdded: true);
+        Assert.Equal(before, ActivePieces(main));
+    }
+
+    [Fact]
     public void OpeningAtALaterLookStagesEveryEarlierLookAtOnceAndLeavesLaterLooksHidden()
     {
         WithoutLandmarkManager();

@@ -68,7 +68,7 @@ public sealed class SplineWalkerTween : Component
             default:
                 return false;
         }
-        ReferencePoint_CameraActing? point = ReferencePoint_CameraActing.Find(acting, actingPointIdx);
+        CameraActingPoint? point = ReferencePoint_CameraActing.Find(acting, actingPointIdx)?.ActingPoint;
         BezierSpline? spline = ReferencePoint_CameraActingSpline.Find(acting, actingPointIdx)?.Spline;
         if (point == null || spline == null || spline.PointCount == 0 || isWalking)
             return false;
@@ -83,7 +83,7 @@ public sealed class SplineWalkerTween : Component
 
         seq?.Kill();
         Sequence sequence = Tweens.Sequence();
-        sequence.Append(Tweens.To(() => perc, v => perc = v, 1f, point.LerpDuration).SetEase(m_Ease));
+        sequence.Append(Tweens.To(() => perc, v => perc = v, 1f, point.m_PercDuration).SetEase(m_Ease));
         sequence.OnStart(() =>
         {
             perc = startOffset;
@@ -106,11 +106,11 @@ public sealed class SplineWalkerTween : Component
         StopAllRoutines();
     }
 
-    private IEnumerator WalkProcess(BezierSpline spline, ReferencePoint_CameraActing point, float speedScaler, Action? callback)
+    private IEnumerator WalkProcess(BezierSpline spline, CameraActingPoint point, float speedScaler, Action? callback)
     {
         Transform t = tr ??= Transform;
         Vector3 destination = spline.Evaluate(1f);
-        float destinationFov = point.FOV;
+        float destinationFov = point.m_FOV;
         Quaternion look = t.Rotation;
         bool first = true;
         while (true)
@@ -124,11 +124,11 @@ public sealed class SplineWalkerTween : Component
             }
             first = false;
             float dt = GameTime.DeltaTime;
-            t.Position = Vector3.Lerp(t.Position, spline.Evaluate(perc), SpaceMath.Clamp01(dt * point.LerpPosSpeed * speedScaler));
-            Vector3 toAnchor = point.Position - t.Position;
+            t.Position = Vector3.Lerp(t.Position, spline.Evaluate(perc), SpaceMath.Clamp01(dt * point.m_LerpSpeed_Pos * speedScaler));
+            Vector3 toAnchor = point.m_ActingTargetPosition - t.Position;
             if (toAnchor.LengthSquared() > 1e-10f)
                 look = Rotation.LookRotation(Vector3.Normalize(toAnchor), Vector3.UnitY);
-            t.Rotation = Rotation.Slerp(t.Rotation, look, dt * point.LerpRotSpeed);
+            t.Rotation = Rotation.Slerp(t.Rotation, look, dt * point.m_LerpSpeed_Rot);
             EngineCamera? main = MainCamera();
             float fov = main?.FieldOfView ?? destinationFov;
             SetFieldOfView(SpaceMath.LerpUnclamped(fov, destinationFov, SpaceMath.Clamp01(dt * FOV_LERP_SPEED)));

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Quillmoor.Game.Core;
 
 namespace Quillmoor.Game.Shop.Products;
 

@@ -1,3 +1,4 @@
+using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Progression;
 

@@ -9,7 +9,8 @@ namespace Quillmoor.Game.UI.Widgets;
 
 /// <summary>
 /// The flying coins of one coin kind on a full-screen layer: on <see cref="PlayCoinEffectSignal"/>
-/// a burst starts where the reward was earned and flies to the kind's HUD counter.
+/// (from an anchor) or <see cref="PlayCoinEffectCustomSignal"/> (from a screen point) a burst starts
+/// where the reward was earned and flies to the kind's HUD counter.
 /// </summary>
 public sealed class MiniObjectPool_CoinEffect : MiniObjectPool<CoinEffectType>
 {
@@ -17,21 +18,29 @@ public sealed class MiniObjectPool_CoinEffect : MiniObjectPool<CoinEffectType>
     public static event Action<UIReferencePointType, bool>? OnRefreshUICoinEffectPointsEvent;
 
     private readonly Action<CoinEffectType, UIReferencePointType, float> _onPlay;
+    private readonly Action<CoinEffectType, Vector2> _onPlayCustom;
     private readonly Action<SceneObject> _onLanded;
     private RectTransform? _layer;
 
     public MiniObjectPool_CoinEffect()
     {
         _onPlay = OnPlayCoinEffect;
-        _onLanded = Free;
+        _onPlayCustom = OnPlayCoinEffectCustom;
+        _onLanded = OnLanded;
         m_PoolAmount = 2;
         maxPoolSize = 6;
     }
 
-    /// <summary>Puts one pool per coin kind on a layer over the rest of a canvas.</summary>
+    /// <summary>The landing point of this kind's coins on the same layer.</summary>
+    public OnEndCollectCoin? Target { get; private set; }
+
+    /// <summary>Puts one pool per coin kind, and a landing point per counter, on a layer over the rest of a canvas.</summary>
     public static RectTransform Attach(RectTransform canvasRoot)
     {
         RectTransform layer = RectTransform.Create("CoinEffects", canvasRoot).Stretch();
+        var targets = new Dictionary<UIReferencePointType, OnEndCollectCoin>();
+        foreach (UIReferencePointType anchor in OnEndCollectCoin.Destinations)
+            targets[anchor] = OnEndCollectCoin.Create(layer, anchor);
         foreach (CoinEffectType type in Enum.GetValues<CoinEffectType>())
         {
             var holder = new SceneObject("CoinEffect_" + type);
@@ -45,6 +54,7 @@ public sealed class MiniObjectPool_CoinEffect : MiniObjectPool<CoinEffectType>
             MiniObjectPool_CoinEffect effects = pool.AddComponent<MiniObjectPool_CoinEffect>();
             effects.m_PoolType = type;
             effects.m_PoolObject = template;
+            effects.Target = targets.GetValueOrDefault(DestinationOf(type));
             pool.Name = "MiniObjectPool_" + template.Name;
         }
         return layer;
@@ -64,11 +74,13 @@ public sealed class MiniObjectPool_CoinEffect : MiniObjectPool<CoinEffectType>
     {
         base.OnCreate();
         PlayCoinEffectSignal.AddListener(_onPlay);
+        PlayCoinEffectCustomSignal.AddListener(_onPlayCustom);
     }
 
     protected override void OnDestroy()
     {
         PlayCoinEffectSignal.RemoveListener(_onPlay);
+        PlayCoinEffectCustomSignal.RemoveListener(_onPlayCustom);
         Clear();
     }
 
@@ -89,6 +101,19 @@ public sealed class MiniObjectPool_CoinEffect : MiniObjectPool<CoinEffectType>
         // a pool whose screen is gone or hidden plays nothing
         if (type == m_PoolType && !IsDestroyed && SceneObject.ActiveInHierarchy)
             Play(GetInitViewportPoint(initPointType), volume);
+    }
+
+    /// <summary>A burst of this kind from a point of the screen UI, at full volume.</summary>
+    public void OnPlayCoinEffectCustom(CoinEffectType type, Vector2 initWorldPoint)
+    {
+        if (type == m_PoolType && !IsDestroyed && SceneObject.ActiveInHierarchy)
+            Play(UIReferencePoint.ScreenToViewport(initWorldPoint), 1f);
+    }
+
+    private void OnLanded(SceneObject item)
+    {
+        Target?.OnCoinsArrived();
+        Free(item);
     }
 
     /// <summary>The start of a burst: the anchor's refreshed point, or the screen centre for an anchor not on screen (NONE among them).</summary>

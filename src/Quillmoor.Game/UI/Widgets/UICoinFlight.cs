@@ -2,9 +2,9 @@ using System.Numerics;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Tweening;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.UI.Framework;
-using Quillmoor.Game.UI.Windows.Mail;
 
 namespace Quillmoor.Game.UI.Widgets;
 
@@ -158,19 +158,19 @@ public sealed class UICoinFlight : Component
                 WidgetArt.Disc(coin, "Face", c, Vector2.Zero, COIN_SIZE * 0.8f, UiColor.Hex("#7B4A2A"));
                 break;
             default:
-                MailRewardIcon.Draw(coin, IconOf(type), c, Vector2.Zero, COIN_SIZE);
+                CatalogueImage.Draw(coin, IconOf(type), c, Vector2.Zero, COIN_SIZE);
                 break;
         }
     }
 
     private static string IconOf(CoinEffectType type) => type switch
     {
-        CoinEffectType.GOLD_TICKET => "goldTickect1HImg",
-        CoinEffectType.HEART_TICKET => "heartTickect1HImg",
-        CoinEffectType.NORMAL_BOX => "randomBox_AType_Img",
-        CoinEffectType.RARE_BOX => "randomBox_BType_Img",
-        CoinEffectType.AD_COUPON => "adCouponImg",
-        CoinEffectType.PEARL => "pearl_M_Img",
-        _ => "token_02_Img",
+        CoinEffectType.GOLD_TICKET => AssetReferenceManager.GOLD_TICKET_1H_IMG,
+        CoinEffectType.HEART_TICKET => AssetReferenceManager.HEART_TICKET_1H_IMG,
+        CoinEffectType.NORMAL_BOX => AssetReferenceManager.RANDOM_BOX_A_TYPE_IMG,
+        CoinEffectType.RARE_BOX => AssetReferenceManager.RANDOM_BOX_B_TYPE_IMG,
+        CoinEffectType.AD_COUPON => AssetReferenceManager.AD_COUPON_IMG,
+        CoinEffectType.PEARL => AssetReferenceManager.PEARL_M_IMG,
+        _ => AssetReferenceManager.TOKEN_02_IMG,
     };
 }

@@ -58,12 +58,19 @@ public sealed class UIReferencePoint : Component
     /// <summary>Where the anchor is on the window now, as a viewport point; the origin when it is on no canvas.</summary>
     public Vector3 GetViewportPoint()
     {
-        Canvas? canvas = rt?.Canvas;
-        if (rt == null || canvas == null || UiScreen.Width <= 0 || UiScreen.Height <= 0)
+        if (rt?.Canvas == null || UiScreen.Width <= 0 || UiScreen.Height <= 0)
             return Vector3.Zero;
-        Vector2 pixel = canvas.CanvasToScreen(rt.CanvasCenter);
-        return new Vector3(pixel.X / UiScreen.Width, pixel.Y / UiScreen.Height, 0f);
+        Vector2 v = ScreenToViewport(ScreenPointOf(rt));
+        return new Vector3(v.X, v.Y, 0f);
     }
+
+    /// <summary>The centre of a rect of the screen UI in window pixels; the origin when it is on no canvas.</summary>
+    public static Vector2 ScreenPointOf(RectTransform rect) =>
+        rect.Canvas is { } canvas ? canvas.CanvasToScreen(rect.CanvasCenter) : Vector2.Zero;
+
+    /// <summary>A window pixel as a viewport point (0..1 across the window); the centre before the window has a size.</summary>
+    public static Vector2 ScreenToViewport(Vector2 pixel) =>
+        UiScreen.Width <= 0 || UiScreen.Height <= 0 ? new Vector2(0.5f, 0.5f) : new Vector2(pixel.X / UiScreen.Width, pixel.Y / UiScreen.Height);
 
     public void OnRefreshUIReferencePoints(UIReferencePointType type)
     {

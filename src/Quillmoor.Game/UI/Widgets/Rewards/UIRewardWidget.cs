@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.UI.Framework;
-using Quillmoor.Game.UI.Windows.Mail;
+using Quillmoor.Game.UI.Widgets;
 
 namespace Quillmoor.Game.UI.Widgets.Rewards;
 
@@ -115,7 +115,7 @@ public class UIRewardWidget : Component
             return;
         for (int c = m_RewardDisplay.Transform.ChildCount - 1; c >= 0; c--)
             SceneObject.DestroyImmediate(m_RewardDisplay.Transform.GetChild(c).SceneObject);
-        MailRewardIcon.Draw(m_RewardDisplay, image, new Vector2(0.5f, 0.5f), Vector2.Zero, ICON_SIZE).RectTransform.Stretch();
+        CatalogueImage.Draw(m_RewardDisplay, image, new Vector2(0.5f, 0.5f), Vector2.Zero, ICON_SIZE).RectTransform.Stretch();
         _drawnIcon = image;
     }
 

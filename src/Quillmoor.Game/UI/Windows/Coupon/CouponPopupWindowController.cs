@@ -4,6 +4,7 @@ using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
 
 namespace Quillmoor.Game.UI.Windows.Coupon;
 
@@ -46,7 +47,7 @@ public sealed class CouponPopupWindowController : PopupWindowController<WindowPr
         Image bandFace = band.SceneObject.AddComponent<Image>();
         bandFace.Color = UiColor.Hex("#CDEFB8");
         bandFace.CornerRadius = 50f;
-        Mail.MailRewardIcon.Draw(band, "adCouponImg", new Vector2(0f, 0.5f), new Vector2(40, 0), 110f);
+        CatalogueImage.Draw(band, AssetReferenceManager.AD_COUPON_IMG, new Vector2(0f, 0.5f), new Vector2(40, 0), 110f);
         Label title = UIStyle.Localized(band, "Title", "Window/Coupon/Title", 56, UIStyle.Ink, bold: true);
         title.RectTransform.Stretch(170, 0, 160, 0);
         title.Alignment = UiAlignment.MiddleLeft;

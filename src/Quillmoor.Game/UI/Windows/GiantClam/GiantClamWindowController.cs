@@ -9,7 +9,6 @@ using Quillmoor.Game.Progression;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Windows.Alert;
-using Quillmoor.Game.UI.Windows.Mail;
 using Quillmoor.Game.UI.Windows.Warning;
 
 namespace Quillmoor.Game.UI.Windows.GiantClam;
@@ -59,7 +58,7 @@ public sealed class GiantClamWindowController : PopupWindowController<WindowProp
         purseFace.Color = UIStyle.CardInset;
         purseFace.CornerRadius = 50f;
         purseFace.RaycastTarget = false;
-        MailRewardIcon.Draw(purse, "pearl_M_Img", new Vector2(0f, 0.5f), new Vector2(80, 0), 90f);
+        CatalogueImage.Draw(purse, AssetReferenceManager.PEARL_M_IMG, new Vector2(0f, 0.5f), new Vector2(80, 0), 90f);
         retainedCoinAmountText = UIStyle.Text(purse, "Held", 58, UIStyle.Ink, bold: true);
         retainedCoinAmountText.RectTransform.Stretch(190, 0, 560, 0);
         retainedCoinAmountText.Alignment = UiAlignment.MiddleLeft;

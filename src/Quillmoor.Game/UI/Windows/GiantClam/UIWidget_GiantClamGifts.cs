@@ -1,17 +1,17 @@
 using System.Globalization;
 using System.Numerics;
+using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Tweening;
 using Quillmoor.Engine.UI;
-using Quillmoor.Engine.Localization;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Backend;
+using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Windows.Animals;
-using Quillmoor.Game.UI.Windows.Mail;
 
 namespace Quillmoor.Game.UI.Windows.GiantClam;
 
@@ -106,7 +106,7 @@ public sealed class UIWidget_GiantClamGifts : Component
         card.purchaseButtonImage.CornerRadius = 45f;
         card.purchaseButton = button.SceneObject.AddComponent<Button>();
         card.purchaseButton.TargetGraphic = card.purchaseButtonImage;
-        MailRewardIcon.Draw(button, "pearl_M_Img", new Vector2(0f, 0.5f), new Vector2(56, 0), 58f);
+        CatalogueImage.Draw(button, AssetReferenceManager.PEARL_M_IMG, new Vector2(0f, 0.5f), new Vector2(56, 0), 58f);
         card.priceText = UIStyle.Text(button, "Price", 44, UiColor.White, bold: true);
         card.priceText.RectTransform.Stretch(90, 0, 20, 0);
         card.priceText.Alignment = UiAlignment.MiddleCenter;
@@ -197,7 +197,7 @@ public sealed class UIWidget_GiantClamGifts : Component
             AnimalPortraits.Paint(tile, GiantClamProductInfo.AnimalOf(info.ProductType), data?.m_AnimalRarity ?? AnimalRarity.NORMAL);
             return;
         }
-        MailRewardIcon.Draw(tile.RectTransform, info.productImage, new Vector2(0.5f, 0.5f), Vector2.Zero, 140f);
+        CatalogueImage.Draw(tile.RectTransform, info.productImage, new Vector2(0.5f, 0.5f), Vector2.Zero, 140f);
     }
 
     protected override void OnEnable()

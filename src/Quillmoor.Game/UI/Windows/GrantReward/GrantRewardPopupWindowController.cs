@@ -9,7 +9,6 @@ using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
-using Quillmoor.Game.UI.Windows.Mail;
 
 namespace Quillmoor.Game.UI.Windows.GrantReward;
 
@@ -54,7 +53,7 @@ public sealed class GrantRewardPopupWindowController : PopupWindowController<Gra
             WidgetArt.Disc(card, "Spark" + i, new Vector2(0.5f, 1f), new Vector2(MathF.Cos(a) * 190f, -135 + MathF.Sin(a) * 100f), 28, UiColor.Hex("#FFD36E"));
         }
         Image gift = WidgetArt.Disc(card, "Gift", new Vector2(0.5f, 1f), new Vector2(0, -50), 190, UiColor.Hex("#FFE2B8"));
-        MailRewardIcon.Draw(gift.RectTransform, null, new Vector2(0.5f, 0.5f), Vector2.Zero, 130f);
+        CatalogueImage.Draw(gift.RectTransform, null, new Vector2(0.5f, 0.5f), Vector2.Zero, 130f);
         Label title = UIStyle.Localized(card, "Title", "Window/GrantReward/Title", 58, UIStyle.Ink, bold: true);
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -290), new Vector2(780, 80), new Vector2(0.5f, 1f));
         title.Alignment = UiAlignment.MiddleCenter;
@@ -109,7 +108,7 @@ public sealed class GrantRewardPopupWindowController : PopupWindowController<Gra
             _rows[i].Text.Text = RowText(rewards[i]);
             for (int c = _rows[i].IconSlot.Transform.ChildCount - 1; c >= 0; c--)
                 SceneObject.DestroyImmediate(_rows[i].IconSlot.Transform.GetChild(c).SceneObject);
-            MailRewardIcon.Draw(_rows[i].IconSlot, BackendManager.GetPostRewardPayload(rewards[i].rewardType).Icon, new Vector2(0.5f, 0.5f), Vector2.Zero, 84f);
+            CatalogueImage.Draw(_rows[i].IconSlot, BackendManager.GetPostRewardPayload(rewards[i].rewardType).Icon, new Vector2(0.5f, 0.5f), Vector2.Zero, 84f);
         }
     }
 

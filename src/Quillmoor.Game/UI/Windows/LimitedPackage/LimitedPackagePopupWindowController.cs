@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Backend;
+using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.Idle;

@@ -31,6 +31,7 @@ public sealed class MailWindowController : PopupWindowController<WindowPropertie
     public static readonly string[] DirectClaimPrefixes = { "Gem x", "Rare Chest x", "1h Heart Ticket x", "1h Energy Ticket x" };
 
     private readonly List<UIUnitBox_Mail> unitBoxes = new();
+    private Dictionary<Quillmoor.Game.Core.Pooling.CoinEffectType, MiniObjectPool_UnitBox_Mail> coinEffects = new();
     private RectTransform? content;
     private Quillmoor.Engine.Scenes.SceneObject? emptyBox;
     private Quillmoor.Engine.Scenes.SceneObject? heartBuffPanel;
@@ -92,6 +93,7 @@ public sealed class MailWindowController : PopupWindowController<WindowPropertie
         Label emptyText = UIStyle.Localized(empty, "Text", "Window/Mailbox/Empty", 46, UIStyle.Muted, bold: true);
         emptyText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(820, 140));
         emptyText.Alignment = UiAlignment.MiddleCenter;
+        coinEffects = MiniObjectPool_UnitBox_Mail.Attach(Root);
     }
 
     private static UIToggleButton_WatchRewardedAd HeartBuffButton(RectTransform parent) =>
@@ -252,12 +254,28 @@ public sealed class MailWindowController : PopupWindowController<WindowPropertie
         }
         if (IsDirectClaim(mail))
         {
-            backend.ReceiveAdminPost(mail, static _ => UpdateMailBoxesSignal.Dispatch());
+            Vector2 from = row.receiveButton?.GetComponent<RectTransform>() is { } button ? UIReferencePoint.ScreenPointOf(button) : Vector2.Zero;
+            backend.ReceiveAdminPost(mail, received =>
+            {
+                if (received)
+                    PlayRowCoins(mail, from);
+                UpdateMailBoxesSignal.Dispatch();
+            });
             OnClaimStarted();
             return;
         }
         OnClaimStarted();
         NavigateToPopupWindowSignal.Dispatch(ScreenIds.RewardMailPopupWindow, true, new RewardMailPopupProperty(mail));
+    }
+
+    // the coins spring out of the row the mail was claimed from; the counters' own coins fly as the reward lands
+    private void PlayRowCoins(AdminPostInfo mail, Vector2 from)
+    {
+        foreach (string code in mail.RewardDict.Keys)
+        {
+            if (MiniObjectPool_UnitBox_Mail.TypeOf(code) is { } type && coinEffects.TryGetValue(type, out MiniObjectPool_UnitBox_Mail? pool))
+                pool.OnPlayCoinEffectCustom(type, from);
+        }
     }
 
     public static bool IsDirectClaim(AdminPostInfo mail)

@@ -3,7 +3,6 @@ using Quillmoor.Engine.UI;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Widgets.Rewards;
-using Quillmoor.Game.UI.Windows.Mail;
 
 namespace Quillmoor.Game.UI.Windows.NamePopup;
 
@@ -103,7 +102,7 @@ public sealed class NamePopupView
         RectTransform slot = _iconSlots[index];
         for (int c = slot.Transform.Children.Count - 1; c >= 0; c--)
             Quillmoor.Engine.Scenes.SceneObject.DestroyImmediate(slot.Transform.Children[c].SceneObject);
-        MailRewardIcon.Draw(slot, image, new Vector2(0.5f, 0.5f), Vector2.Zero, 80).RaycastTarget = false;
+        CatalogueImage.Draw(slot, image, new Vector2(0.5f, 0.5f), Vector2.Zero, 80).RaycastTarget = false;
         _drawnIcons[index] = image;
     }
 

@@ -330,7 +330,7 @@ public sealed class PhotoCollectionWindowController : PopupWindowController<Phot
         }
         else
         {
-            view.ConfirmWidget.Toggle(true, new RewardWidgetData("jewelImg", price.ToString(CultureInfo.InvariantCulture), PhotoCollectionMissionData.REWARD_FONT_SIZE));
+            view.ConfirmWidget.Toggle(true, new RewardWidgetData(AssetReferenceManager.JEWEL_IMG, price.ToString(CultureInfo.InvariantCulture), PhotoCollectionMissionData.REWARD_FONT_SIZE));
             SetLabel(view.ConfirmLabel, "Window/SCAchieve/Button/Ad");
         }
         bool sequence = InSequence;

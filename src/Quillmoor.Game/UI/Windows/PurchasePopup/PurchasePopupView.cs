@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Core;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
@@ -92,7 +93,7 @@ public sealed class PurchasePopupView
     {
         Label name = Heading(unit, "Window/Shop/Token/Title");
         RectTransform picture = ShopPictures.Holder(unit, "Picture", new Vector2(0.5f, 1f), new Vector2(0, -330), 320);
-        Quillmoor.Game.UI.Windows.Mail.MailRewardIcon.Draw(picture, "token_02_Img", new Vector2(0.5f, 0.5f), Vector2.Zero, 240f);
+        CatalogueImage.Draw(picture, AssetReferenceManager.TOKEN_02_IMG, new Vector2(0.5f, 0.5f), Vector2.Zero, 240f);
         Label desc = UIStyle.Localized(unit, "Desc", "Window/Shop/Token/PopupDesc", 38, UIStyle.Muted, bold: true);
         desc.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -520), new Vector2(CARD_WIDTH - 100, 110), new Vector2(0.5f, 1f));
         desc.Alignment = UiAlignment.MiddleCenter;

@@ -281,8 +281,20 @@ public sealed class QuestWindowController : PopupWindowController<WindowProperti
 
     public void OnClickFinishAchievementButton(int type)
     {
+        // the button's place is taken before the rows re-sort on completion
+        Vector2 from = FinishButtonPoint(type);
         if (AchievementManager.Instance?.CompleteAchievement((Quillmoor.Game.Save.Models.AchievementType)type) == true)
-            PlayCoinEffectSignal.Dispatch(Quillmoor.Game.Core.Pooling.CoinEffectType.JEWEL, UIReferencePointType.ACHIEVEMENT_CLEAR, 1f);
+            PlayCoinEffectCustomSignal.Dispatch(Quillmoor.Game.Core.Pooling.CoinEffectType.JEWEL, from);
+    }
+
+    private Vector2 FinishButtonPoint(int type)
+    {
+        foreach (UIUnitBox_Achievement row in view?.AchievementRows ?? [])
+        {
+            if (row.m_GetButton?.m_Parameter == type && row.m_GetButton.GetComponent<RectTransform>() is { } rect)
+                return UIReferencePoint.ScreenPointOf(rect);
+        }
+        return new Vector2(UiScreen.Width, UiScreen.Height) * 0.5f;
     }
 
     public void UpdateGrowth()

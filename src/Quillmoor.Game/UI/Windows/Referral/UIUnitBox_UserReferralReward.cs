@@ -6,7 +6,6 @@ using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
-using Quillmoor.Game.UI.Windows.Mail;
 
 namespace Quillmoor.Game.UI.Windows.Referral;
 
@@ -80,7 +79,7 @@ public sealed class UIUnitBox_UserReferralReward : UIUnitBox
         base.Initialize();
         data = reward;
         if (pictureRoot != null)
-            MailRewardIcon.Draw(pictureRoot.GetComponent<RectTransform>()!, reward.m_DataImage, new Vector2(0.5f, 0.5f), Vector2.Zero, 120f * reward.ImageScaler);
+            CatalogueImage.Draw(pictureRoot.GetComponent<RectTransform>()!, reward.m_DataImage, new Vector2(0.5f, 0.5f), Vector2.Zero, 120f * reward.ImageScaler);
         if (requiredPointsText != null)
             requiredPointsText.Text = reward.RequiredPoint.ToString(CultureInfo.InvariantCulture);
         if (rewardAmountText != null)

@@ -12,7 +12,6 @@ using Quillmoor.Game.Progression;
 using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
-using Quillmoor.Game.UI.Windows.Mail;
 using Quillmoor.Game.UI.Windows.PlayerState;
 using Quillmoor.Game.UI.Windows.Warning;
 
@@ -255,7 +254,7 @@ public sealed class WhaleRewardWindow : PopupWindowController<WhaleRewardWindowP
     {
         for (int c = holder.Transform.Children.Count - 1; c >= 0; c--)
             Quillmoor.Engine.Scenes.SceneObject.DestroyImmediate(holder.Transform.Children[c].SceneObject);
-        MailRewardIcon.Draw(holder, pearl ? "pearl_M_Img" : "adCouponImg", new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        CatalogueImage.Draw(holder, pearl ? AssetReferenceManager.PEARL_M_IMG : AssetReferenceManager.AD_COUPON_IMG, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
     }
 
     private static string Josa(string text) => UIText.IsKorean ? KoreanUtils.ValidateJosa(text) : text;

@@ -1,4 +1,4 @@
-namespace Quillmoor.Game.Shop.Products;
+namespace Quillmoor.Game.Core;
 
 /// <summary>The currency rewards a package or free gift grants after its own effect.</summary>
 public enum PackageRewardType
