@@ -30,7 +30,6 @@ public sealed class RaylibHost
     private bool _focused;
     private bool _paused;
     private double _drawTotalMs;
-    private long _drawAllocated;
 
     public RaylibHost(HostOptions options)
     {
@@ -142,13 +141,12 @@ public sealed class RaylibHost
                 LongFrames.Mark("swap");
                 _world.EndFrame();
                 runtime.EndFrame();
-                afterStartup.FrameEnded(runtime.IsStartupComplete, GC.GetAllocatedBytesForCurrentThread() - frameAllocatedBefore - screenshotAllocated, drawMs);
+                afterStartup.FrameEnded(runtime.IsStartupComplete, GC.GetAllocatedBytesForCurrentThread() - frameAllocatedBefore - screenshotAllocated, drawMs, drawAllocated);
                 frames++;
                 if (frames > warmUp)
                 {
                     measured++;
                     _drawTotalMs += drawMs;
-                    _drawAllocated += drawAllocated;
                     frameTotal += Stopwatch.GetElapsedTime(start).TotalMilliseconds; // busy time, pacing excluded
                 }
                 if (last)
@@ -183,7 +181,7 @@ public sealed class RaylibHost
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"Average frame time after start-up: {AverageAfterStartupMs:F3} ms ({afterStartup.Frames} frames, {afterStartup.CpuMsPerFrame:F3} ms processor time, {afterStartup.DrawSubmissionMs:F3} ms draw submission and {AllocatedPerFrameAfterStartup} bytes allocated per frame ({afterStartup.AllocatedPerFrameLaterHalf} in the later half); longest frame of the run {LongestFrameMs:F1} ms)"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"Average draw submission: {AverageDrawSubmissionMs:F3} ms, busy {AverageBusyMs:F3} ms per frame, {(measured == 0 ? 0 : _drawAllocated / measured)} bytes allocated drawing ({_world.DrawCalls} draw calls, {_world.Instances} mesh instances, {_world.Bodies} bodies, {_world.BodiesDrawn} of them in view ({_world.BodiesByLevel} full / coarse / far / tiny), {_world.IndicesDrawn} indices; sun shadow map drawn {_world.ShadowMapDraws} times)"));
+                $"Average draw submission: {AverageDrawSubmissionMs:F3} ms, busy {AverageBusyMs:F3} ms per frame, {afterStartup.DrawAllocatedPerFrame} bytes allocated drawing after start-up ({_world.DrawCalls} draw calls, {_world.Instances} mesh instances, {_world.Bodies} bodies, {_world.BodiesDrawn} of them in view ({_world.BodiesByLevel} full / coarse / far / tiny), {_world.IndicesDrawn} indices; sun shadow map drawn {_world.ShadowMapDraws} times)"));
             Console.WriteLine(MemoryLine(atlases, atlasBytes));
         }
         // frame time is start to start, waits included: 16.7 ms means 60 frames a second held

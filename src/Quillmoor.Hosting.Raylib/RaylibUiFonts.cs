@@ -131,6 +131,12 @@ internal sealed unsafe class RaylibUiFonts
             if (glyphs == null)
                 return font;
             Raylib_cs.Image atlas = GlyphPagePacker.Pack(glyphs, count, size, Padding, out Rectangle* recs);
+            // the page holds the pictures now: drawing reads only the glyphs' offsets and advances
+            for (int i = 0; i < count; i++)
+            {
+                global::Raylib_cs.Raylib.UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = default;
+            }
             global::Raylib_cs.Raylib.ImageMipmaps(ref atlas);
             font.BaseSize = size;
             font.GlyphCount = count;

@@ -13,6 +13,7 @@ internal sealed class StartupFrameStats
     private double _total;
     private long _allocated;
     private double _drawMs;
+    private long _drawAllocated;
     private TimeSpan _cpuAtStart;
     private TimeSpan _cpuAtEnd;
     // each counted frame's bytes, made once for the run's length so counting allocates nothing
@@ -50,6 +51,9 @@ internal sealed class StartupFrameStats
         }
     }
 
+    /// <summary>Bytes the draw submission allocates per frame after start-up (the island's first draws build its batches).</summary>
+    public long DrawAllocatedPerFrame => Frames == 0 ? 0 : _drawAllocated / Frames;
+
     /// <summary>CPU time spent submitting draw work, per frame after start-up.</summary>
     public double DrawSubmissionMs => Frames == 0 ? 0 : _drawMs / Frames;
 
@@ -69,10 +73,11 @@ internal sealed class StartupFrameStats
             _total += intervalMs;
     }
 
-    public void FrameEnded(bool startupComplete, long allocatedBytes, double drawMs)
+    public void FrameEnded(bool startupComplete, long allocatedBytes, double drawMs, long drawAllocatedBytes = 0)
     {
         if (_counting)
         {
+            _drawAllocated += drawAllocatedBytes;
             if (Frames < _perFrame.Length)
                 _perFrame[Frames] = allocatedBytes;
             Frames++;

@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace Quillmoor.Hosting.Raylib;
 
 /// <summary>
-/// The sun's shadow map at the quality level's size: the still, opaque casters the main camera sees,
+/// The sun's shadow map at the quality level's size for the window: the still, opaque casters the main camera sees,
 /// drawn from the sun into a depth texture only when the schedule says they changed. The lit shaders
 /// read it with one compared tap. Animal bodies and whatever keeps moving cast nothing into it.
 /// </summary>
@@ -58,7 +58,7 @@ internal sealed unsafe class SunShadowMap
     {
         if (size <= 0 || size > MaxResolution || _texture != 0 || !_depth.IsValid || !GlDepthCompare.Available)
             return false;
-        if (!CreateTarget(size))
+        if (!CreateTarget(SideInWindow(size), size))
             return false;
         _madeAhead = true;
         _holdFirstMap = true;
@@ -86,7 +86,8 @@ internal sealed unsafe class SunShadowMap
             _refused = 0;
         }
         // a size the driver refused is not asked for again every frame, only after the level changes
-        int resolution = main != null && _wanted != _refused ? _wanted : 0;
+        int side = SideInWindow(_wanted);
+        int resolution = main != null && side != _refused ? side : 0;
         if (resolution > 0 && (!_depth.IsValid || !GlDepthCompare.Available))
             resolution = 0;
         LightingSettings light = LightingSettings.Current;
@@ -99,7 +100,7 @@ internal sealed unsafe class SunShadowMap
         if (_size != resolution)
         {
             bool first = _texture == 0;
-            if (!CreateTarget(resolution))
+            if (!CreateTarget(resolution, _wanted))
             {
                 _refused = resolution;
                 _schedule.Reset();
@@ -201,7 +202,11 @@ internal sealed unsafe class SunShadowMap
         return k;
     }
 
-    private bool CreateTarget(int size)
+    private static int SideInWindow(int levelSide) =>
+        SunShadowSize.For(levelSide, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
+
+    // the filter follows the level's side, so a window that makes a smaller map keeps the level's look
+    private bool CreateTarget(int size, int levelSide)
     {
         ReleaseTarget();
         _framebuffer = Rlgl.LoadFramebuffer();
@@ -228,7 +233,7 @@ internal sealed unsafe class SunShadowMap
         Rlgl.DisableTexture();
         // a filtered tap weighs four texels and softens the edge by one; on a map this fine a texel is far
         // below a pixel, so the filter would show nothing and only cost the rasteriser three more reads
-        int filter = size <= SoftenedUpTo ? Rlgl.TEXTURE_FILTER_LINEAR : Rlgl.TEXTURE_FILTER_NEAREST;
+        int filter = levelSide <= SoftenedUpTo ? Rlgl.TEXTURE_FILTER_LINEAR : Rlgl.TEXTURE_FILTER_NEAREST;
         Rlgl.TextureParameters(_texture, Rlgl.TEXTURE_MIN_FILTER, filter);
         Rlgl.TextureParameters(_texture, Rlgl.TEXTURE_MAG_FILTER, filter);
         _size = size;

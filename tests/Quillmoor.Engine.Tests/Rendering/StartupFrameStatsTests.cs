@@ -10,14 +10,16 @@ public class StartupFrameStatsTests
     public void TheLaterHalfLeavesOutTheSettlingRightAfterStartUp()
     {
         var stats = new StartupFrameStats(warmUp: 0, frames: 8);
-        stats.FrameEnded(startupComplete: false, 5000, 0);
-        stats.FrameEnded(startupComplete: true, 5000, 0); // the mark: counting starts with the next frame
+        stats.FrameEnded(startupComplete: false, 5000, 0, 4000);
+        stats.FrameEnded(startupComplete: true, 5000, 0, 4000); // the mark: counting starts with the next frame
         foreach (long bytes in new long[] { 900, 700, 2, 2, 0, 4 })
-            stats.FrameEnded(startupComplete: true, bytes, 0);
+            stats.FrameEnded(startupComplete: true, bytes, 0, bytes / 2);
 
         Assert.Equal(6, stats.Frames);
         Assert.Equal(268, stats.AllocatedPerFrame);
         Assert.Equal(2, stats.AllocatedPerFrameLaterHalf);
+        // the draw's share is counted over the same frames: the start-up's first draws stay out
+        Assert.Equal(134, stats.DrawAllocatedPerFrame);
     }
 
     [Fact]

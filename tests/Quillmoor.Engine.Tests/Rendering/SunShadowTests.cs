@@ -35,6 +35,22 @@ public sealed class SunShadowTests
         }
     }
 
+    [Theory]
+    // level's side, window width and height -> side made
+    [InlineData(4096, 1080, 1920, 4096)]
+    [InlineData(4096, 540, 960, 2048)]
+    [InlineData(4096, 960, 540, 2048)]
+    [InlineData(4096, 600, 1100, 4096)]
+    [InlineData(4096, 270, 480, 1024)]
+    [InlineData(1024, 540, 960, 1024)]
+    [InlineData(2048, 1440, 2560, 2048)]
+    [InlineData(0, 540, 960, 0)]
+    [InlineData(4096, 0, 0, 4096)]
+    public void ASmallerWindowMakesASmallerMapWithAsManyTexelsAPixel(int level, int width, int height, int made)
+    {
+        Assert.Equal(made, SunShadowSize.For(level, width, height));
+    }
+
     [Fact]
     public void What_keeps_moving_stays_out_of_the_map_and_goes_in_once_it_rests()
     {
