@@ -18,8 +18,8 @@ public static class LighthouseZenSite
     public const LandmarkType LANDMARK = LandmarkType.LANDMARK_0;
 
     /// <summary>
-    /// Offsets from the lighthouse's foot of each view point, and its field of view. A chosen view looks back
-    /// toward where the camera came from, so the points stand behind the lighthouse as the tour first sees it.
+    /// Offsets from the lighthouse's foot of each view point, and its field of view; each point looks at the
+    /// lighthouse's middle, from behind it as the tour first sees it.
     /// </summary>
     public static readonly (string Name, Vector3 Offset, float Fov)[] ViewPoints =
     {
