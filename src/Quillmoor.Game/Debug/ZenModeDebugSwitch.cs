@@ -38,6 +38,14 @@ public static class ZenModeDebugSwitch
         LandmarkManager? landmarks = LandmarkManager.Instance;
         if (landmarks == null)
             yield break;
+        // zen mode's markers are a player's past the entry tutorial
+        if (TutorialManager.Instance is { IsEntryTutorialComplete: false } tutorials)
+        {
+            tutorials.SkipAllEntryTutorials(beginLastTutorial: true);
+            for (int i = 0; i < 900 && !tutorials.IsEntryTutorialComplete; i++)
+                yield return null;
+            DelayedDebugShot.ClearStartScreens();
+        }
         KeyValueStore.Shared.SetInt("ZP_CNT_0_1", 3);
         for (int i = 0; i < 3; i++)
         {
