@@ -41,10 +41,8 @@ public static class ZenModeDebugSwitch
         // zen mode's markers are a player's past the entry tutorial
         if (TutorialManager.Instance is { IsEntryTutorialComplete: false } tutorials)
         {
-            tutorials.SkipAllEntryTutorials(beginLastTutorial: true);
-            for (int i = 0; i < 900 && !tutorials.IsEntryTutorialComplete; i++)
-                yield return null;
-            DelayedDebugShot.ClearStartScreens();
+            tutorials.SkipAllEntryTutorials(beginLastTutorial: false);
+            tutorials.IsEntryTutorialComplete = true;
         }
         KeyValueStore.Shared.SetInt("ZP_CNT_0_1", 3);
         for (int i = 0; i < 3; i++)
@@ -68,10 +66,11 @@ public static class ZenModeDebugSwitch
         ZenModeActivator? activator = CameraHandler.Instance?.GetComponent<ZenModeInteractionBehavior>()?.Activator as ZenModeActivator;
         switch (mode)
         {
-            case "viewpoint" when activator is { ViewPointIndicators.Count: > 2 }:
-                activator.ViewPointIndicators[2].ButtonClicked();
+            // the lamp gallery looks down on the other points' markers
+            case "viewpoint" when activator is { ViewPointIndicators.Count: > 3 }:
+                activator.ViewPointIndicators[3].ButtonClicked();
                 yield return Frames(20);
-                activator.ViewPointIndicators[2].ButtonClicked();
+                activator.ViewPointIndicators[3].ButtonClicked();
                 yield return Frames(150);
                 activator.ViewPointIndicators[1].ButtonClicked();
                 break;

@@ -25,7 +25,7 @@ public static class LighthouseZenSite
     {
         ("CliffPath", new Vector3(-3.6f, 2.2f, 4.2f), 44f),
         ("PierEnd", new Vector3(3.8f, 1.2f, 4.8f), 40f),
-        ("LampGallery", new Vector3(0.8f, 4.6f, 2.4f), 52f),
+        ("LampGallery", new Vector3(2.6f, 7.2f, 6.8f), 52f),
         ("Cove", new Vector3(5.6f, 1.4f, 0.8f), 46f),
     };
 
