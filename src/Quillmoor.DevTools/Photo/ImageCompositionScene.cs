@@ -21,6 +21,8 @@ public static class ImageCompositionScene
         view.Color = UiColor.White;
         view.PreserveAspect = true;
         view.RaycastTarget = false;
+        // shown once a card has come back
+        view.SceneObject.SetActive(false);
         tester.snapshotImage = view;
         return tester;
     }

@@ -73,7 +73,10 @@ public sealed class ImageCompositionTester : Component
         LastCompositionMs = watch.Elapsed.TotalMilliseconds;
         Card = picture;
         if (snapshotImage != null)
+        {
             snapshotImage.Texture = PhotoArt.Texture(picture);
+            snapshotImage.SceneObject.SetActive(true);
+        }
         EngineLog.Info($"Photo card {picture.Width} x {picture.Height} composed in {LastCompositionMs:0.0} ms");
     }
 }
