@@ -74,12 +74,12 @@ public static class ZenModeDebugSwitch
                 yield return Frames(150);
                 activator.ViewPointIndicators[1].ButtonClicked();
                 break;
+            // every apple, so the one in view falls too (another may hang behind the tower)
             case "apple":
                 foreach (ZenModePropInteractionBehaviour_Fruits fruit in SceneManager.FindAll<ZenModePropInteractionBehaviour_Fruits>())
                 {
                     fruit.touchCount = fruit.touchThreshold - 1;
                     fruit.OnInteract(fruit.Position);
-                    break;
                 }
                 break;
             case "mission":
