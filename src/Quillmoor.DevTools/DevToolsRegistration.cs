@@ -38,6 +38,7 @@ public static class DevToolsRegistration
         new(RareBoxSimulatorScene.Name, "opens simulated rare boxes and exports the totals as a CSV", scene => RareBoxSimulatorScene.Build(scene)),
         new(SeaDriversScene.Name, "the island with its sea animals, driven by keys one driver at a time (deploys and owns them)", SeaDriversScene.Build),
         new(BirdDriverScene.Name, "the island with birds on their perches; keys place, fly in and chase off the seagulls", BirdDriverScene.Build),
+        new(ImageCompositionScene.Name, "key A makes a photo card of the screen and shows it", scene => ImageCompositionScene.Build(scene)),
     };
 
     public static void RegisterScenes()

@@ -38,6 +38,12 @@ public static class ZenModeDebugSwitch
         LandmarkManager? landmarks = LandmarkManager.Instance;
         if (landmarks == null)
             yield break;
+        // zen mode's markers are a player's past the entry tutorial
+        if (TutorialManager.Instance is { IsEntryTutorialComplete: false } tutorials)
+        {
+            tutorials.SkipAllEntryTutorials(beginLastTutorial: false);
+            tutorials.IsEntryTutorialComplete = true;
+        }
         KeyValueStore.Shared.SetInt("ZP_CNT_0_1", 3);
         for (int i = 0; i < 3; i++)
         {
@@ -60,19 +66,20 @@ public static class ZenModeDebugSwitch
         ZenModeActivator? activator = CameraHandler.Instance?.GetComponent<ZenModeInteractionBehavior>()?.Activator as ZenModeActivator;
         switch (mode)
         {
-            case "viewpoint" when activator is { ViewPointIndicators.Count: > 2 }:
-                activator.ViewPointIndicators[2].ButtonClicked();
+            // the lamp gallery looks down on the other points' markers
+            case "viewpoint" when activator is { ViewPointIndicators.Count: > 3 }:
+                activator.ViewPointIndicators[3].ButtonClicked();
                 yield return Frames(20);
-                activator.ViewPointIndicators[2].ButtonClicked();
+                activator.ViewPointIndicators[3].ButtonClicked();
                 yield return Frames(150);
                 activator.ViewPointIndicators[1].ButtonClicked();
                 break;
+            // every apple, so the one in view falls too (another may hang behind the tower)
             case "apple":
                 foreach (ZenModePropInteractionBehaviour_Fruits fruit in SceneManager.FindAll<ZenModePropInteractionBehaviour_Fruits>())
                 {
                     fruit.touchCount = fruit.touchThreshold - 1;
                     fruit.OnInteract(fruit.Position);
-                    break;
                 }
                 break;
             case "mission":

@@ -147,6 +147,40 @@ public sealed class ZenModeSessionTests : IDisposable
     }
 
     [Fact]
+    public void EveryViewPointIsSeenAlongItsOwnHeadingWhereverTheCameraCameFrom()
+    {
+        using var run = new GameRun(Path.Combine(_root, "tour"));
+        ToIsland(run);
+        OpenLighthouse();
+        ZenModeEventTracker.EnterZenMode(LandmarkType.LANDMARK_0);
+        run.RunUntil(() => OpenWindow() != null && CameraHandler.Instance!.GetComponent<ZenModeInteractionBehavior>() != null, "the zen window did not open");
+        run.Host.Step(60);
+        var activator = (ZenModeActivator)CameraHandler.Instance!.GetComponent<ZenModeInteractionBehavior>()!.Activator!;
+        Assert.True(ReferencePoint.TryGetPoints(p => p.landmarkType == LandmarkType.LANDMARK_0, out IReadOnlyList<ReferencePoint_ZenModeViewPoint>? points));
+
+        // forward and back between the points, then home: each arrival faces where its point looks
+        foreach (int marker in new[] { 1, 2, 3, 4, 2, 1, 0 })
+        {
+            ZenModeViewPointIndicator target = activator.ViewPointIndicators[marker];
+            // the home marker keeps the pose the visit began with
+            Quaternion heading = marker == 0 ? target.ViewRotation : points![marker - 1].Transform.Rotation;
+            target.ButtonClicked();
+            run.Host.Step(2);
+            target.ButtonClicked();
+            run.Host.Step(240);
+            Transform cam = EngineCamera.Main!.Transform;
+            Assert.True(Vector3.Distance(cam.Position, target.Transform.Position) < 0.2f, "the camera did not reach marker " + marker);
+            float facing = Vector3.Dot(cam.Forward, Vector3.Transform(Vector3.UnitZ, heading));
+            Assert.True(facing > 0.99f, "at marker " + marker + " the camera looks off its point's heading: " + facing);
+            if (marker > 0)
+            {
+                Vector3 aim = EngineCamera.Main.WorldToViewportPoint(points![0].Transform.Position - LighthouseZenSite.ViewPoints[0].Offset + new Vector3(0f, 2.2f, 0f));
+                Assert.True(aim.Z > 0f && aim.X is > 0f and < 1f && aim.Y is > 0f and < 1f, "the lighthouse is out of view at marker " + marker + ": " + aim);
+            }
+        }
+    }
+
+    [Fact]
     public void WhatTheVisitLeftIsThereAfterARestart()
     {
         string dir = Path.Combine(_root, "restart");

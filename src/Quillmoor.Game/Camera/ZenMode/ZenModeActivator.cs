@@ -95,6 +95,7 @@ public sealed class ZenModeActivator : IZenModeActivator
         marker.Fov = fov;
         marker.Transform.Position = position;
         marker.Transform.Rotation = rotation;
+        marker.ViewRotation = rotation;
         marker.ButtonClickedEvent += onMarkerClicked;
         viewPointIndicators.Add(marker);
         return marker;

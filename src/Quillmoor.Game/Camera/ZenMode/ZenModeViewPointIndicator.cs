@@ -12,7 +12,7 @@ namespace Quillmoor.Game.Camera.ZenMode;
 
 /// <summary>
 /// A view point's marker in the world: a soft ring that faces the camera, white while idle and gold
-/// while chosen; a tap reports its pose so the zen camera can fly there.
+/// while chosen; a tap reports its view point's pose so the zen camera can fly there.
 /// </summary>
 public sealed class ZenModeViewPointIndicator : Component, IWorldUI
 {
@@ -30,6 +30,12 @@ public sealed class ZenModeViewPointIndicator : Component, IWorldUI
     public SceneTransform? MainCamTr { get; set; }
 
     public float Fov { get; set; }
+
+    /// <summary>
+    /// The heading a camera flown here takes: the view point's own. The marker's transform turns to the
+    /// camera every frame, and a flight along that turn would look back where the camera came from.
+    /// </summary>
+    public Quaternion ViewRotation { get; set; } = Quaternion.Identity;
 
     public bool IsActivated => isActivated;
 
@@ -68,7 +74,7 @@ public sealed class ZenModeViewPointIndicator : Component, IWorldUI
         UISound.Play(UISound.UI_BASE_TAP_BASE_1);
         if (ButtonClickedEvent == null || tr == null)
             return;
-        ButtonClickedEvent(this, new ZenModeViewPointEventArgs(tr.Position, tr.Rotation, Fov));
+        ButtonClickedEvent(this, new ZenModeViewPointEventArgs(tr.Position, ViewRotation, Fov));
     }
 
     /// <summary>The marker template: a ring on the world-UI layer with a touch sphere.</summary>

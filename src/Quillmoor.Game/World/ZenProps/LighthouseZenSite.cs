@@ -18,14 +18,14 @@ public static class LighthouseZenSite
     public const LandmarkType LANDMARK = LandmarkType.LANDMARK_0;
 
     /// <summary>
-    /// Offsets from the lighthouse's foot of each view point, and its field of view. A chosen view looks back
-    /// toward where the camera came from, so the points stand behind the lighthouse as the tour first sees it.
+    /// Offsets from the lighthouse's foot of each view point, and its field of view; each point looks at the
+    /// lighthouse's middle, from behind it as the tour first sees it.
     /// </summary>
     public static readonly (string Name, Vector3 Offset, float Fov)[] ViewPoints =
     {
         ("CliffPath", new Vector3(-3.6f, 2.2f, 4.2f), 44f),
         ("PierEnd", new Vector3(3.8f, 1.2f, 4.8f), 40f),
-        ("LampGallery", new Vector3(0.8f, 4.6f, 2.4f), 52f),
+        ("LampGallery", new Vector3(2.6f, 7.2f, 6.8f), 52f),
         ("Cove", new Vector3(5.6f, 1.4f, 0.8f), 46f),
     };
 
