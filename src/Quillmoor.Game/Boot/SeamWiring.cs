@@ -84,6 +84,7 @@ public static class SeamWiring
         TutorialHooks.BeginTutorial = static page => Tutorial.TutorialManager.Instance?.BeginTutorial(page);
         TutorialHooks.RefreshLandmarkGoldOutputs = static () => Idle.IdleManager.Instance?.UpdateLandmarkFinalGoldOutputs(-1);
         TutorialHooks.IsTutorialComplete = Tutorial.TutorialManager.IsPageCompleteForScreens;
+        ConnectDolphinInvite();
         TutorialHooks.TrackAttribution = static role => Backend.AttributionManager.TrackToken(Backend.AttributionEventTokens.Get(role));
         // before the manager has read the save the screens see what they saw before the tutorial existed
         UIServices.IsEntryTutorialComplete = static () => Tutorial.TutorialManager.Instance is not { IsInitialized: true } m || m.IsEntryTutorialComplete;
@@ -92,6 +93,22 @@ public static class SeamWiring
             Tutorial.TutorialManager.Instance?.IsTutorialComplete(Tutorial.EntryTutorialPhase.ACHIEVE_LEVEL_FIVE) ?? false;
         GameManager.PlayEntry = new ScreensPlayEntry(new TutorialPlayEntry());
     }
+
+    /// <summary>The dolphin window, its HUD badge and the shop read the dolphin invitation page's six goals.</summary>
+    private static void ConnectDolphinInvite()
+    {
+        UI.Windows.TutorialPages.NewbieTutorialDolphinWindowController.MissionProgress = static i =>
+            Tutorial.TutorialManager.Instance is { } m && m.TryGetTutorialProgress(Tutorial.NewbieTutorialType.NB_3_INVITE_DOLPHINS, i, out int value, out Tutorial.TutorialProgress status)
+                ? ((int)status, value, Tutorial.Pages.TutorialPage_Newbie_3_InviteDolphins.GetProgressMaxValue(i))
+                : null;
+        UI.Windows.TutorialPages.NewbieTutorialDolphinWindowController.CompleteMission = static i =>
+            Tutorial.TutorialManager.Instance?.CompleteTutorialProgress<Tutorial.Pages.TutorialPage_Newbie_3_InviteDolphins>(i);
+        UI.Windows.TutorialPages.NewbieTutorialDolphinWindowController.IsInviteTutorialComplete = IsDolphinInviteComplete;
+        Shop.ShopNeighbours.DolphinInviteComplete = IsDolphinInviteComplete;
+    }
+
+    private static bool IsDolphinInviteComplete() =>
+        Tutorial.TutorialManager.IsPageCompleteForScreens(nameof(Tutorial.Pages.TutorialPage_Newbie_3_InviteDolphins));
 
     /// <summary>The collection book asks the photo missions; the camera opens photo mode with the camera-mode window.</summary>
     public static void ConnectPhoto()

@@ -14,7 +14,13 @@ public static class TutorialPageCatalog
     public static IReadOnlyCollection<string> ClassNames => s_Factories.Keys;
 
     // the newbie and sub pages whose steps a player plays; the others only carry their type so far
-    private static readonly HashSet<string> s_PlayedFollowUpPages = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> s_PlayedFollowUpPages = new(StringComparer.Ordinal)
+    {
+        nameof(TutorialPage_Newbie_0_OpenSecondLandmark),
+        nameof(TutorialPage_Newbie_1_IntroduceFirstQuest),
+        nameof(TutorialPage_Newbie_2_FinishFirstQuest),
+        nameof(TutorialPage_Newbie_3_InviteDolphins),
+    };
 
     /// <summary>Whether a page's steps run in the game: every entry page, and the follow-up pages built so far.</summary>
     public static bool RunsInPlay(string className) =>
