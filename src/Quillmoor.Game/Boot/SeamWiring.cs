@@ -85,6 +85,7 @@ public static class SeamWiring
         TutorialHooks.RefreshLandmarkGoldOutputs = static () => Idle.IdleManager.Instance?.UpdateLandmarkFinalGoldOutputs(-1);
         TutorialHooks.IsTutorialComplete = Tutorial.TutorialManager.IsPageCompleteForScreens;
         ConnectDolphinInvite();
+        Tutorial.Pages.TutorialPage_Sub_4_PhotoMission.PhotoMissionTimerFired = static () => Idle.IdleManager.Instance?.IsPhotoMissionTimerTriggered ?? false;
         TutorialHooks.TrackAttribution = static role => Backend.AttributionManager.TrackToken(Backend.AttributionEventTokens.Get(role));
         // before the manager has read the save the screens see what they saw before the tutorial existed
         UIServices.IsEntryTutorialComplete = static () => Tutorial.TutorialManager.Instance is not { IsInitialized: true } m || m.IsEntryTutorialComplete;

@@ -54,7 +54,7 @@ public sealed partial class TutorialManager : DataAsset, IInitializable, IModelC
     /// <summary>
     /// Whether a new player plays the entry tutorial's pages (always in the game). Off, for whole-game
     /// tests of later play, a player without the entry flags counts as past the entry tutorial, the
-    /// first landmark stages its own opening and the newbie pages do not play.
+    /// first landmark stages its own opening and no newbie or sub page plays.
     /// </summary>
     [JsonIgnore] public bool EntryTutorialRuns { get; set; } = true;
 
@@ -205,7 +205,7 @@ public sealed partial class TutorialManager : DataAsset, IInitializable, IModelC
                 continue;
             }
             // a run entered past the tutorial plays none of the pages that follow it either
-            if (!page.IsValidFor(sceneName) || (!EntryTutorialRuns && page is TutorialPage_Newbie))
+            if (!page.IsValidFor(sceneName) || (!EntryTutorialRuns && page is not TutorialPage_Entry))
             {
                 SceneObject.DestroyImmediate(page.SceneObject);
                 continue;

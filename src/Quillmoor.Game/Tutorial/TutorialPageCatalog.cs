@@ -20,6 +20,12 @@ public static class TutorialPageCatalog
         nameof(TutorialPage_Newbie_1_IntroduceFirstQuest),
         nameof(TutorialPage_Newbie_2_FinishFirstQuest),
         nameof(TutorialPage_Newbie_3_InviteDolphins),
+        nameof(TutorialPage_Sub_0_GetHeart),
+        nameof(TutorialPage_Sub_1_GetTouchObjectReward),
+        nameof(TutorialPage_Sub_2_GetRareAnimalRandomBox),
+        nameof(TutorialPage_Sub_3_GetClamReward),
+        nameof(TutorialPage_Sub_4_PhotoMission),
+        nameof(TutorialPage_Sub_5_SpendUtilityPoint),
     };
 
     /// <summary>Whether a page's steps run in the game: every entry page, and the follow-up pages built so far.</summary>

@@ -56,19 +56,20 @@ public sealed class NewbieTutorialSessionTests : IDisposable
         _log.Add(what);
     }
 
-    /// <summary>A save past the entry tutorial: every entry flag, the first landmark at level 12 with its rabbit.</summary>
-    private static void SeedPastEntry(string dir)
+    /// <summary>A save past the entry tutorial: every entry flag, the first landmark at level 12, its rabbit's row open.</summary>
+    private static void SeedPastEntry(string dir, params string[] moreFlags)
     {
         using var first = new GameRun(dir, settle: true, entryTutorial: true);
         first.RunUntilInitialized();
         TutorialDataModel table = first.Controller.GetModel<TutorialDataModel>();
         for (int flag = 0; flag <= 10; flag++)
             table.AddFlag("EN_" + flag);
+        foreach (string flag in moreFlags)
+            table.AddFlag(flag);
         MainIsleLandmarkModel landmark = first.Controller.GetModel<LandmarkDataModel>().LandmarkModels[0];
         landmark.SetLocked(false);
         landmark.SetUpgradeLevel(12);
         landmark.SetCurShowOrder((int)ShowOrder.FOUR);
-        landmark.SetPhaseLevel(1);
         first.RunUntilSaved();
     }
 
@@ -154,5 +155,43 @@ public sealed class NewbieTutorialSessionTests : IDisposable
         Assert.True(Manager.TryGetTutorialProgress(NewbieTutorialType.NB_3_INVITE_DOLPHINS, 0, out int value, out TutorialProgress status));
         Assert.Equal((12, TutorialProgress.PROGRESSING), (value, status));
         Assert.DoesNotContain(run.Errors, e => e.Contains("Failed to find", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheFirstTappedHeartTheFirstShopTapAndTheClamPageGetTheirHints()
+    {
+        string dir = Path.Combine(_root, "hints");
+        SeedPastEntry(dir, "NB_0", "NB_1", "NB_2", "NB_3");
+        using var run = new GameRun(dir, settle: true, entryTutorial: true);
+        PlayerTaps.PastTheTitle(run);
+        _log.AddRange(PlayerTaps.CloseEverything(run, 20));
+        WaitFor(run, () => Begun<TutorialPage_Sub_0_GetHeart>() && Begun<TutorialPage_Sub_2_GetRareAnimalRandomBox>(), "the hint pages begun at the start", 3);
+
+        // the clam page has nothing to show: its timer ends it
+        WaitFor(run, () => Manager.IsTutorialComplete(SubTutorialType.SUB_3_GET_CLAM_REWARD), "SB_3 stored by its timer", 8);
+
+        // the rabbit comes by the animal window's invitation
+        DataManager.Instance!.GetCurrencyData<Currency_Gold>()!.Add(new BigNumber(1, 12));
+        DataManager.Instance!.GetCurrencyData<Currency_Heart>()!.Add(new BigNumber(1, 12));
+        PlayerTaps.Tap(run, Game.UI.Widgets.Hud.MainHudInstaller.Live!.animalButton!, 60);
+        Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.AnimalWindow, out IWindowController? w));
+        Game.UI.Windows.Animals.UIUnitBox_Animal rabbitRow = ((Game.UI.Windows.Animals.AnimalWindowController)w!).UnitBoxes.Single(b => b.UnitBoxAnimalType == AnimalType.RABBIT);
+        PlayerTaps.Tap(run, rabbitRow.UnlockButton!.m_ToggleButton!, 60);
+        _log.AddRange(PlayerTaps.CloseEverything(run, 20));
+        Assert.True(AnimalManager.Instance!.GetActivatedInfoDict.TryGetValue(AnimalType.RABBIT, out var rabbits) && rabbits.Count > 0,
+            $"no rabbit: phase {Landmark(LandmarkType.LANDMARK_0).GetUpgradePhase}, row {rabbitRow.UnlockButton!.CurrentButtonState}, " + Why(run));
+        Game.Animals.AI.AnimalAI rabbit = (Game.Animals.AI.AnimalAI)AnimalManager.Instance!.GetActivatedInfoDict[AnimalType.RABBIT][0].inventoryAnimal!;
+        WaitFor(run, () => rabbit.HasHeart && rabbit.HeartButton != null, "a heart over the rabbit", (int)Game.Idle.IdleManager.Instance!.heartOutputInterval + 5);
+        run.Host.Step(40);
+        for (int attempt = 0; attempt < 3 && rabbit.HasHeart && rabbit.HeartButton != null; attempt++)
+            PlayerTaps.Tap(run, rabbit.HeartButton, 10);
+        WaitFor(run, () => Manager.IsTutorialComplete(SubTutorialType.SUB_0_GET_HEART), "SB_0 stored by the tapped heart", 2);
+        Assert.NotNull(SceneManager.FindFirst<Game.Tutorial.Widgets.UITutorialTextBox_World>());
+
+        Button shop = UIReferencePoint.Get(UIReferencePointType.MAIN_UI_SHOP_BUTTON)!.SceneObject.GetComponentInChildren<Button>()!;
+        PlayerTaps.Tap(run, shop, 20);
+        WaitFor(run, () => Manager.IsTutorialComplete(SubTutorialType.SUB_2_GET_RARE_ANIMAL_RANDOM_BOX), "SB_2 stored by the shop tap", 2);
+        Assert.NotNull(shop.SceneObject.GetComponentInChildren<Game.Tutorial.Widgets.UITutorialTextBox_Screen>(includeInactive: true));
+        Assert.DoesNotContain(run.Errors, e => e.Contains(TutorialManager.EMPTY_TEXT_BOX, StringComparison.Ordinal));
     }
 }
