@@ -117,9 +117,9 @@ public abstract class TutorialSequence : Component
     }
 
     /// <summary>A step found no real target: the sequence ends through the shared end and the main UI comes back.</summary>
-    protected void AbortOnLookupFailure(string what)
+    protected void AbortOnLookupFailure(string message)
     {
-        Debug.LogError(GetType().Name + ": " + what + " not found!", Tutorial.TutorialManager.TAG);
+        Debug.LogError(message, Tutorial.TutorialManager.TAG);
         EndProtocol();
         NavigateToWindowSignal.Dispatch(null, null);
     }
