@@ -197,7 +197,9 @@ public abstract class TutorialSequence : Component
         box.RectTransform.SizeDelta = new Vector2(screenWidth, box.RectTransform.SizeDelta.Y);
         label.Text = text;
         float width = MathF.Min(label.PreferredWidth, 0.8f * screenWidth) + UIManager.AlertUIPadding.X;
-        box.RectTransform.SizeDelta = new Vector2(width, UIManager.AlertUIPadding.Y + UIManager.AlertUIHeight);
+        // a text wrapped at that width keeps all its lines inside the box
+        float lines = MathF.Max(UIManager.AlertUIHeight, label.GetPreferredHeight(width - UIManager.AlertUIPadding.X) + 30f);
+        box.RectTransform.SizeDelta = new Vector2(width, UIManager.AlertUIPadding.Y + lines);
         RectTransform l = label.RectTransform;
         l.AnchorMin = Vector2.Zero;
         l.AnchorMax = Vector2.One;

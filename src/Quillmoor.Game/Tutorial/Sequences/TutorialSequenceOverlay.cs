@@ -20,6 +20,8 @@ public static class TutorialSequenceOverlay
     public static RectTransform Root(string name)
     {
         RectTransform root = RectTransform.Create(name);
+        // the canvas's own size before its first layout: the text box measures against it
+        root.SizeDelta = new Vector2(1080f, 1920f);
         root.SceneObject.SetActive(false);
         SceneObject.KeepAcrossLoads(root.SceneObject);
         Canvas canvas = root.SceneObject.AddComponent<Canvas>();
