@@ -112,6 +112,7 @@ public static class SeamWiring
         UI.Windows.TutorialPages.NewbieTutorialDolphinWindowController.CompleteMission = static i =>
             Tutorial.TutorialManager.Instance?.CompleteTutorialProgress<Tutorial.Pages.TutorialPage_Newbie_3_InviteDolphins>(i);
         UI.Windows.TutorialPages.NewbieTutorialDolphinWindowController.IsInviteTutorialComplete = IsDolphinInviteComplete;
+        UI.Windows.TutorialPages.NewbieTutorialDolphinWindowController.MissionTarget = Tutorial.Pages.TutorialPage_Newbie_3_InviteDolphins.GetProgressMaxValue;
         UI.Windows.TutorialPages.NewbieTutorialDolphinWindowController.MissionRewardAmount = static i =>
             Tutorial.TutorialManager.Instance?.GetPendingPage<Tutorial.Pages.TutorialPage_Newbie_3_InviteDolphins>()?.GetRewardPayload(i)?.rewardAmount ?? 0;
         Shop.ShopNeighbours.DolphinInviteComplete = IsDolphinInviteComplete;

@@ -11,7 +11,7 @@ namespace Quillmoor.Game.DebugTools;
 /// <summary>
 /// A developer switch for the tutorial's pictures: QUILLMOOR_TUTORIAL_SHOT=quest stores a player just past
 /// the entry tutorial with the second landmark open, so the next start (with the switch, which then clears the start screens) plays the first quest's introduction;
-/// =skip plants the first seed and opens the skip window once the gold page has begun. It changes the save of the running data
+/// =dolphins stores the first quest done and opens the dolphin window at the next start; =skip plants the first seed and opens the skip window once the gold page has begun. It changes the save of the running data
 /// folder, so use it with a scratch one.
 /// </summary>
 public static class TutorialDebugShots
@@ -19,6 +19,7 @@ public static class TutorialDebugShots
     public const string VARIABLE = "QUILLMOOR_TUTORIAL_SHOT";
     public const string QUEST = "quest";
     public const string SKIP = "skip";
+    public const string DOLPHINS = "dolphins";
 
     private static bool started;
 
@@ -37,6 +38,16 @@ public static class TutorialDebugShots
                 DelayedDebugShot.ClearStartScreens();
             yield break;
         }
+        if (mode == DOLPHINS)
+        {
+            if (SeedPastEntryWithSecondLandmark("NB_1", "NB_2"))
+                yield break;
+            DelayedDebugShot.ClearStartScreens();
+            for (int i = 0; i < 240; i++)
+                yield return null;
+            NavigateToWindowSignal.Dispatch(ScreenIds.NewbieTutorialDolphinWindow, null);
+            yield break;
+        }
         if (mode != SKIP)
             yield break;
         // the seed is planted as by the player's first tap
@@ -51,7 +62,7 @@ public static class TutorialDebugShots
     }
 
     // false when the save was seeded already
-    private static bool SeedPastEntryWithSecondLandmark()
+    private static bool SeedPastEntryWithSecondLandmark(params string[] moreFlags)
     {
         if (SaveLoadManager.Instance?.Controller is not { IsInitialized: true } controller)
             return false;
@@ -61,13 +72,15 @@ public static class TutorialDebugShots
         for (int phase = 0; phase <= 10; phase++)
             table.AddFlag("EN_" + phase);
         table.AddFlag("NB_0");
+        foreach (string flag in moreFlags)
+            table.AddFlag(flag);
         IReadOnlyList<MainIsleLandmarkModel> landmarks = controller.GetModel<LandmarkDataModel>().LandmarkModels;
         landmarks[0].SetLocked(false);
-        landmarks[0].SetUpgradeLevel(12);
+        landmarks[0].SetUpgradeLevel(moreFlags.Length > 0 ? 20 : 12);
         landmarks[0].SetCurShowOrder((int)World.ShowOrder.FOUR);
         landmarks[0].SetPhaseLevel(1);
         landmarks[1].SetLocked(false);
-        landmarks[1].SetUpgradeLevel(1);
+        landmarks[1].SetUpgradeLevel(moreFlags.Length > 0 ? 40 : 1);
         landmarks[1].SetCurShowOrder((int)World.ShowOrder.ONE);
         Debug.Log("Tutorial shot: the save is past the entry tutorial; start again to see the first quest's introduction", TutorialManager.TAG);
         return true;

@@ -12,6 +12,7 @@ public sealed class TutorialScreenTests : UIFixture
         TutorialHooks.Reset();
         NewbieTutorialDolphinWindowController.MissionProgress = static _ => null;
         NewbieTutorialDolphinWindowController.CompleteMission = static _ => { };
+        NewbieTutorialDolphinWindowController.MissionTarget = static _ => 0;
         base.Dispose();
     }
 
@@ -92,6 +93,7 @@ public sealed class TutorialScreenTests : UIFixture
         // goal 0 reached, 1 under way (40 of 85), 2 under way behind it, 3 claimed out of order
         (int Status, float Value, float Max)[] goals = { (2, 15, 15), (1, 40, 85), (1, 90, 100), (4, 110, 110), (0, 0, 110), (0, 0, 110) };
         NewbieTutorialDolphinWindowController.MissionProgress = i => goals[i];
+        NewbieTutorialDolphinWindowController.MissionTarget = i => (int)goals[i].Max;
         var claimed = new List<int>();
         NewbieTutorialDolphinWindowController.CompleteMission = i => claimed.Add(i);
         NavigateToWindowSignal.Dispatch(ScreenIds.NewbieTutorialDolphinWindow, null);

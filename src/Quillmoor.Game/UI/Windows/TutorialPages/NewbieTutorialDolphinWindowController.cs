@@ -29,6 +29,9 @@ public class NewbieTutorialDolphinWindowController : AWindowController
 
     public static Func<bool> IsInviteTutorialComplete { get; set; } = static () => false;
 
+    /// <summary>The landmark level a mission is reached at (the tutorial's data).</summary>
+    public static Func<int, int> MissionTarget { get; set; } = static _ => 0;
+
     /// <summary>The amount a mission pays (the tutorial's data); 0 when unknown.</summary>
     public static Func<int, int> MissionRewardAmount { get; set; } = static _ => 0;
 
@@ -115,12 +118,12 @@ public class NewbieTutorialDolphinWindowController : AWindowController
     private UIButton_Conditional_NewbieTutorialDolphin MissionRow(RectTransform card, int i)
     {
         RectTransform row = UIStyle.CardAt(card, "Mission " + i, new Vector2(0.5f, 1f), new Vector2(0, -380 - i * 170), new Vector2(860, 140), 44f);
-        Image face = row.SceneObject.GetComponent<Image>() ?? row.SceneObject.AddComponent<Image>();
+        Image face = row.Transform.Find("Face")!.SceneObject.GetComponent<Image>()!;
         face.Color = UIStyle.Teal;
         Image panel = UIStyle.Fill(row, "Panel", UiColor.White, 44f);
         panel.RaycastTarget = false;
         Label text = UIStyle.Text(row, "Text", 38, UIStyle.Ink, bold: true);
-        text.RectTransform.Stretch(40, 0, 220, 40);
+        text.RectTransform.Place(new Vector2(0f, 1f), new Vector2(40, -18), new Vector2(600, 60), new Vector2(0f, 1f));
         text.Alignment = UiAlignment.MiddleLeft;
         Label amount = UIStyle.Text(row, "Reward", 44, UIStyle.Ink, bold: true);
         amount.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-110, 0), new Vector2(180, 80));

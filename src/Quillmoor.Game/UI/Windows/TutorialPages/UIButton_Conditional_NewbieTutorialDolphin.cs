@@ -25,7 +25,7 @@ public sealed class UIButton_Conditional_NewbieTutorialDolphin : UIButton_Condit
     public Label? rewardAmountText;
     public UIProgressbar? progressbar;
 
-    private int Max => NewbieTutorialDolphinWindowController.MissionProgress(tutorialType)?.Max is float max ? (int)max : 0;
+    private int Max => NewbieTutorialDolphinWindowController.MissionTarget(tutorialType);
 
     public override ButtonStatus GetButtonStatus()
     {
