@@ -24,6 +24,9 @@ public sealed class TutorialPage_Newbie_3_InviteDolphins : TutorialPage_Newbie
     {
     }
 
+    // the goals wait for the first quest's chain; before it the page would run beside the other newbie pages
+    public override bool IsAvailable() => base.IsAvailable() && TutorialManagerOf?.IsTutorialComplete<TutorialPage_Newbie_2_FinishFirstQuest>() == true;
+
     /// <summary>The landmark level a goal is reached at; 0 for no goal.</summary>
     public static int GetProgressMaxValue(int progressTypeIdx) =>
         progressTypeIdx >= 0 && progressTypeIdx < PROGRESS_MISSION_COUNT ? progressMaxValues[progressTypeIdx] : 0;
