@@ -8,14 +8,10 @@ public static class OpenSeams
 {
     public static IReadOnlyList<OpenSeam> All { get; } = new OpenSeam[]
     {
-        new("TutorialHooks.IsTutorialComplete for the newbie and sub pages", "Tutorial (the newbie and sub pages)",
-            "a newbie or sub page whose steps are not built counts as complete for the screens, so the navigation panel, the photo print, the dolphin pod and the fog isle never wait on it; the entry pages answer from their flags"),
+        new("TutorialHooks.IsTutorialComplete for the sequence sub pages", "Tutorial (the photo print and fog isle sequences)",
+            "a sub page whose sequence is not built (the photo print, the fog isle's three) counts as complete for the screens, so the navigation panel, the photo print and the fog isle never wait on it; the entry, newbie and hint pages answer from their flags"),
         new("IdleManager.Neighbours (all but the animal and nest questions)", "World and Camera",
             "no heart-buff landmark (the heart rain is the weather manager's; the offline cap, heart output and double-heart chance come from the reward hub)"),
-        new("SeasonalPassManager.FirstTutorialRunner (stand-in)", "Tutorial (the pass tutorial sequences)",
-            "the season's first window opening completes the pass tutorial at once: no guided steps, the TUTORIAL mission counts"),
-        new("ShopNeighbours.DolphinInviteComplete", "Tutorial (the newbie pages)",
-            "the dolphin invitation page counts as done once the entry tutorial is, so the baby orca package unlocks then"),
         new("FogFirstVisitStandIn (stand-in)", "Tutorial (the fog isle's first-visit page)",
             "an arrival on a fog isle never seeded pays phase 1's free reward and plays the shrine's seeding show; a visit cut short after that payment seeds the shrine without paying again; the isle's HUD comes once the shrine has its first look"),
     };

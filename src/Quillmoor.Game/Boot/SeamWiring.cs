@@ -47,7 +47,6 @@ public static class SeamWiring
         ConnectShop();
         ConnectSeasonalPass();
         ConnectSideIsles();
-        ConnectOpenSeamDefaults();
     }
 
     /// <summary>The island just left gives its memory back behind the loading cover.</summary>
@@ -84,6 +83,16 @@ public static class SeamWiring
         TutorialHooks.BeginTutorial = static page => Tutorial.TutorialManager.Instance?.BeginTutorial(page);
         TutorialHooks.RefreshLandmarkGoldOutputs = static () => Idle.IdleManager.Instance?.UpdateLandmarkFinalGoldOutputs(-1);
         TutorialHooks.IsTutorialComplete = Tutorial.TutorialManager.IsPageCompleteForScreens;
+        ConnectDolphinInvite();
+        SeasonalPass.SeasonalPassManager.FirstTutorialRunner = SeasonalPass.TutorialSequence_SeasonalPass_First.Run;
+        Tutorial.Pages.TutorialPage_Sub_10_SeasonalPass_First.CreateSequence = static () =>
+        {
+            if (SeasonalPass.TutorialSequence_SeasonalPass_First.Instance is not { IsDestroyed: false })
+                SeasonalPass.TutorialSequence_SeasonalPass_First.Create();
+        };
+        Tutorial.Pages.TutorialPage_Sub_10_SeasonalPass_First.IsSeasonTutorialPending = static () =>
+            SeasonalPass.SeasonalPassManager.Instance?.GetSeasonalPassData(SeasonalPass.SeasonalPassManager.GetCurrentSeason()) is { IsTutorialComplete: false };
+        Tutorial.Pages.TutorialPage_Sub_4_PhotoMission.PhotoMissionTimerFired = static () => Idle.IdleManager.Instance?.IsPhotoMissionTimerTriggered ?? false;
         TutorialHooks.TrackAttribution = static role => Backend.AttributionManager.TrackToken(Backend.AttributionEventTokens.Get(role));
         // before the manager has read the save the screens see what they saw before the tutorial existed
         UIServices.IsEntryTutorialComplete = static () => Tutorial.TutorialManager.Instance is not { IsInitialized: true } m || m.IsEntryTutorialComplete;
@@ -92,6 +101,26 @@ public static class SeamWiring
             Tutorial.TutorialManager.Instance?.IsTutorialComplete(Tutorial.EntryTutorialPhase.ACHIEVE_LEVEL_FIVE) ?? false;
         GameManager.PlayEntry = new ScreensPlayEntry(new TutorialPlayEntry());
     }
+
+    /// <summary>The dolphin window, its HUD badge and the shop read the dolphin invitation page's six goals.</summary>
+    private static void ConnectDolphinInvite()
+    {
+        UI.Windows.TutorialPages.NewbieTutorialDolphinWindowController.MissionProgress = static i =>
+            Tutorial.TutorialManager.Instance is { } m && m.TryGetTutorialProgress(Tutorial.NewbieTutorialType.NB_3_INVITE_DOLPHINS, i, out int value, out Tutorial.TutorialProgress status)
+                ? ((int)status, value, Tutorial.Pages.TutorialPage_Newbie_3_InviteDolphins.GetProgressMaxValue(i))
+                : null;
+        UI.Windows.TutorialPages.NewbieTutorialDolphinWindowController.CompleteMission = static i =>
+            Tutorial.TutorialManager.Instance?.CompleteTutorialProgress<Tutorial.Pages.TutorialPage_Newbie_3_InviteDolphins>(i);
+        UI.Windows.TutorialPages.NewbieTutorialDolphinWindowController.IsInviteTutorialComplete = IsDolphinInviteComplete;
+        UI.Windows.TutorialPages.NewbieTutorialDolphinWindowController.MissionTarget = Tutorial.Pages.TutorialPage_Newbie_3_InviteDolphins.GetProgressMaxValue;
+        UI.Windows.TutorialPages.NewbieTutorialDolphinWindowController.MissionRewardAmount = static i =>
+            Tutorial.TutorialManager.Instance?.GetPendingPage<Tutorial.Pages.TutorialPage_Newbie_3_InviteDolphins>()?.GetRewardPayload(i)?.rewardAmount ?? 0;
+        Shop.ShopNeighbours.DolphinInviteComplete = IsDolphinInviteComplete;
+    }
+
+    // a run entered past the tutorial counts the invitation done, as it does every page that follows the entry
+    private static bool IsDolphinInviteComplete() =>
+        Tutorial.TutorialManager.Instance is { } m && (m.IsTutorialComplete<Tutorial.Pages.TutorialPage_Newbie_3_InviteDolphins>() || !m.EntryTutorialRuns);
 
     /// <summary>The collection book asks the photo missions; the camera opens photo mode with the camera-mode window.</summary>
     public static void ConnectPhoto()
@@ -338,11 +367,5 @@ public static class SeamWiring
             (int)(SideIsles.SubIsleManager.Instance?.GetSubIsleData<SideIsles.SubIsleData_Fog>()?.FogLandmarkData?.CurrentShowOrder ?? World.ShowOrder.NONE);
         UIServices.IsFogFirstVisitTutorialComplete = FogFirstVisitStandIn.IsFirstVisitComplete;
         FogFirstVisitStandIn.Install();
-    }
-
-    /// <summary>The defaults of the seams listed in <see cref="OpenSeams"/>.</summary>
-    private static void ConnectOpenSeamDefaults()
-    {
-        SeasonalPass.SeasonalPassManager.FirstTutorialRunner = SeasonalPass.SeasonalPassFirstTutorialStandIn.Run;
     }
 }

@@ -213,6 +213,9 @@ public partial class CameraHandler
     public void DidShowLandmarkNamePopup(int idx)
     {
         NewAnimalPopupWindowController.Open(idx);
+        // the second landmark is where the newbie pages take over
+        if (idx == 1)
+            Tutorial.TutorialManager.Instance?.BeginTutorialByPriority<Tutorial.TutorialPage_Newbie>();
     }
 
     public void ShowSeasonalLandmarkNamePopup(int idx, int subIdx)

@@ -38,6 +38,7 @@ public sealed class DebugRegistration : ISubsystemRegistration
     private static void InstallOnMainIsle()
     {
         LandmarkDebugLooks.Install();
+        TutorialDebugShots.Install();
         WeatherDebugSwitch.Install();
         WaterDebugSwitch.Install();
         PickupDebugSwitch.Install();

@@ -53,8 +53,8 @@ public sealed partial class TutorialManager : DataAsset, IInitializable, IModelC
 
     /// <summary>
     /// Whether a new player plays the entry tutorial's pages (always in the game). Off, for whole-game
-    /// tests of later play, a player without the entry flags counts as past the entry tutorial and the
-    /// first landmark stages its own opening.
+    /// tests of later play, a player without the entry flags counts as past the entry tutorial, the
+    /// first landmark stages its own opening and no newbie or sub page plays.
     /// </summary>
     [JsonIgnore] public bool EntryTutorialRuns { get; set; } = true;
 
@@ -204,7 +204,8 @@ public sealed partial class TutorialManager : DataAsset, IInitializable, IModelC
                 SceneObject.DestroyImmediate(page.SceneObject);
                 continue;
             }
-            if (!page.IsValidFor(sceneName))
+            // a run entered past the tutorial plays none of the pages that follow it either
+            if (!page.IsValidFor(sceneName) || (!EntryTutorialRuns && page is not TutorialPage_Entry))
             {
                 SceneObject.DestroyImmediate(page.SceneObject);
                 continue;
@@ -555,7 +556,8 @@ public sealed partial class TutorialManager : DataAsset, IInitializable, IModelC
 
     /// <summary>
     /// Whether the screens treat a page as done. An entry page is done by its flag, or once the whole entry
-    /// tutorial is. A newbie or sub page whose steps do not run yet counts as done, so nothing waits on it.
+    /// tutorial is. A newbie or sub page whose steps do not run yet counts as done, so nothing waits on it;
+    /// so does every page of a run entered past the tutorial.
     /// </summary>
     public static bool IsPageCompleteForScreens(string pageClassName)
     {
@@ -564,7 +566,7 @@ public sealed partial class TutorialManager : DataAsset, IInitializable, IModelC
             return true;
         if (pageClassName.StartsWith(nameof(TutorialPage_Entry), StringComparison.Ordinal))
             return manager.IsEntryTutorialComplete || manager.IsTutorialComplete(pageClassName);
-        return manager.IsTutorialComplete(pageClassName) || !TutorialPageCatalog.RunsInPlay(pageClassName);
+        return manager.IsTutorialComplete(pageClassName) || !TutorialPageCatalog.RunsInPlay(pageClassName) || !manager.EntryTutorialRuns;
     }
 
     public bool FinishedTutorialOnThisSession(string pageName) => pagesFinishedOnThisSession.Contains(pageName);

@@ -14,7 +14,20 @@ public static class TutorialPageCatalog
     public static IReadOnlyCollection<string> ClassNames => s_Factories.Keys;
 
     // the newbie and sub pages whose steps a player plays; the others only carry their type so far
-    private static readonly HashSet<string> s_PlayedFollowUpPages = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> s_PlayedFollowUpPages = new(StringComparer.Ordinal)
+    {
+        nameof(TutorialPage_Newbie_0_OpenSecondLandmark),
+        nameof(TutorialPage_Newbie_1_IntroduceFirstQuest),
+        nameof(TutorialPage_Newbie_2_FinishFirstQuest),
+        nameof(TutorialPage_Newbie_3_InviteDolphins),
+        nameof(TutorialPage_Sub_0_GetHeart),
+        nameof(TutorialPage_Sub_1_GetTouchObjectReward),
+        nameof(TutorialPage_Sub_2_GetRareAnimalRandomBox),
+        nameof(TutorialPage_Sub_3_GetClamReward),
+        nameof(TutorialPage_Sub_4_PhotoMission),
+        nameof(TutorialPage_Sub_5_SpendUtilityPoint),
+        nameof(TutorialPage_Sub_10_SeasonalPass_First),
+    };
 
     /// <summary>Whether a page's steps run in the game: every entry page, and the follow-up pages built so far.</summary>
     public static bool RunsInPlay(string className) =>

@@ -42,7 +42,9 @@ public sealed class PassMissionAndAchievementTests : PassFixture
         SeasonalPassMissionInfo heart = Spring.MissionData.GetCurrentMissionInfos.First(m => m.Tier == 1);
         SeasonalPassManager.IncreaseMissionValue(SeasonalPassType.SPRING, heart.MissionType);
         Assert.Equal(0, heart.CurValue);
-        SeasonalPassFirstTutorialStandIn.Run(Spring);
+        // what the first pass tutorial's end does
+        Spring.IsTutorialComplete = true;
+        SeasonalPassManager.IncreaseMissionValue(SeasonalPassType.SPRING, SeasonalPassMissionType.TUTORIAL);
         for (int i = 0; i < heart.DestValue + 2; i++)
             SeasonalPassManager.IncreaseMissionValue(SeasonalPassType.SPRING, heart.MissionType);
         Assert.Equal(heart.DestValue + 2, heart.CurValue);

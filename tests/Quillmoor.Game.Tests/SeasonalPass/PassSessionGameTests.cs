@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Tweening;
+using Quillmoor.Engine.UI;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Backend.Purchasing;
 using Quillmoor.Game.Camera;
@@ -156,6 +157,61 @@ public sealed class PassSessionGameTests : IDisposable
             Assert.Empty(Store().PendingPurchases);
             Assert.DoesNotContain(run.Errors, e => e.Contains(SeasonalPassManager.TAG, StringComparison.Ordinal));
         }
+    }
+
+    [Fact]
+    public void TheFirstOpeningOfThePassWindowTeachesItsMissionTabAndCountsTheTutorialMission()
+    {
+        FogIsleTravelTests.SeedWithSixthLandmarkOpen(_dir);
+        OpenSpring(_dir);
+        using var run = new GameRun(_dir, settle: true);
+        PlayerTaps.PastTheTitle(run);
+        PlayerTaps.CloseEverything(run);
+        SeasonalPassData pass = SeasonalPassManager.Instance!.GetSeasonalPassData(SeasonalPassType.SPRING)!;
+        Assert.False(pass.IsTutorialComplete);
+        SeasonalPassMissionInfo? tutorialMission = pass.MissionData.GetCurrentMissionInfos.FirstOrDefault(m => m.MissionType == SeasonalPassMissionType.TUTORIAL);
+        int before = tutorialMission?.CurValue ?? 0;
+
+        WaitForPassEntry(run);
+        SeasonalPassSpringWindowController window = OpenWindow(run);
+        TutorialSequence_SeasonalPass_First sequence = TutorialSequence_SeasonalPass_First.Instance!;
+        Assert.True(sequence is { IsRunning: true });
+        Assert.True(Game.Tutorial.Sequences.TutorialSequence.IsTutorialSequenceProgressing);
+        // the first text waits 3 s unless tapped
+        Button copy = sequence.missionCategoryButton!;
+        for (int i = 0; i < 360 && !(copy.SceneObject.ActiveInHierarchy && copy.SceneObject.GetComponent<CanvasGroup>() is { Interactable: true }); i++)
+            run.Host.Step();
+        Assert.True(copy.SceneObject.ActiveInHierarchy, "the mission tab's copy never showed: " + string.Join(" | ", run.Errors));
+        Assert.Equal(PlayerTaps.PixelOf(window.View!.Tabs[SeasonalPassWindowController.TAB_MISSION]), PlayerTaps.PixelOf(copy));
+        PlayerTaps.Tap(run, copy, 20);
+        Assert.Equal(SeasonalPassWindowController.TAB_MISSION, window.CurrentCategory);
+
+        // the two read waits end with taps anywhere
+        for (int i = 0; i < 600 && TutorialSequence_SeasonalPass_First.Instance != null; i++)
+        {
+            if (i % 90 == 45)
+                run.Host.Input.Tap(PlayerTaps.ScreenCentre);
+            run.Host.Step();
+        }
+        Assert.Null(TutorialSequence_SeasonalPass_First.Instance);
+        Assert.True(pass.IsTutorialComplete);
+        Assert.False(Game.Tutorial.Sequences.TutorialSequence.IsTutorialSequenceProgressing);
+        Assert.True(BackbuttonManager.IsValid);
+        if (tutorialMission != null)
+            Assert.Equal(before + 1, tutorialMission.CurValue);
+        Assert.DoesNotContain(run.Errors, e => e.Contains("Failed to find", StringComparison.Ordinal));
+
+        // a later opening's hook starts nothing
+        SeasonalPassManager.Instance!.StartSeasonPassFirstTutorial();
+        Assert.Null(TutorialSequence_SeasonalPass_First.Instance);
+    }
+
+    private static void WaitForPassEntry(GameRun run)
+    {
+        static bool Shown() => SceneManager.FindAll<UIWidget_MainUI>().Any(w => w.WidgetType == UIWidgetType.MAIN_UI_SEASONAL_PASS && w.SceneObject.ActiveInHierarchy);
+        for (int i = 0; i < 300 && !Shown(); i++)
+            run.Host.Step();
+        Assert.True(Shown(), "no pass entry on the HUD, windows " + string.Join(",", PlayerTaps.Visible().Select(v => v.Id)));
     }
 
     private static void AssertKept((int Coins, ulong Free, ulong Paid, int Missions) kept)

@@ -173,6 +173,6 @@ public sealed class LostTargetSequence : TutorialSequence<LostTargetSequence>
         OnStartTutorial();
         ShowOverlay();
         yield return null;
-        AbortOnLookupFailure("the quest button");
+        AbortOnLookupFailure("Failed to find the quest button!");
     }
 }

@@ -22,21 +22,30 @@ public sealed class HudWidgetTests : HudFixture
     public void EntriesShowByAvailabilityAndASecondShowChangesNothing()
     {
         Assert.True(Entry(UIWidgetType.MAIN_UI_SHOP).SceneObject.ActiveSelf);
-        TutorialManager tutorial = TutorialManager.Instance!;
-        UIWidget_MainUI quest = Entry(UIWidgetType.MAIN_UI_QUEST);
-        tutorial.IsEntryTutorialComplete = false;
-        quest.Toggle(true);
-        Assert.False(quest.SceneObject.ActiveSelf);
-        tutorial.IsEntryTutorialComplete = true;
-        quest.Toggle(true);
-        Assert.True(quest.SceneObject.ActiveSelf);
-        Host.StepSeconds(1);
-        quest.Toggle(true);
-        Assert.Equal(System.Numerics.Vector3.One, quest.Transform.LocalScale); // no second pop-in
-        tutorial.IsEntryTutorialComplete = false;
-        quest.Toggle(true); // no longer available: hidden like Toggle(false)
-        Assert.False(quest.SceneObject.ActiveSelf);
-        Assert.False(quest.IsListeningToBadges);
+        // the quest entry waits for the first quest's introduction
+        bool introduced = false;
+        Func<string, bool> screens = TutorialHooks.IsTutorialComplete;
+        TutorialHooks.IsTutorialComplete = page => page != nameof(Game.Tutorial.Pages.TutorialPage_Newbie_1_IntroduceFirstQuest) || introduced;
+        try
+        {
+            UIWidget_MainUI quest = Entry(UIWidgetType.MAIN_UI_QUEST);
+            quest.Toggle(true);
+            Assert.False(quest.SceneObject.ActiveSelf);
+            introduced = true;
+            quest.Toggle(true);
+            Assert.True(quest.SceneObject.ActiveSelf);
+            Host.StepSeconds(1);
+            quest.Toggle(true);
+            Assert.Equal(System.Numerics.Vector3.One, quest.Transform.LocalScale); // no second pop-in
+            introduced = false;
+            quest.Toggle(true); // no longer available: hidden like Toggle(false)
+            Assert.False(quest.SceneObject.ActiveSelf);
+            Assert.False(quest.IsListeningToBadges);
+        }
+        finally
+        {
+            TutorialHooks.IsTutorialComplete = screens;
+        }
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Progression;
+using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Tutorial.Pages;
@@ -22,6 +23,9 @@ public sealed class TutorialPage_Newbie_3_InviteDolphins : TutorialPage_Newbie
         : base(NewbieTutorialType.NB_3_INVITE_DOLPHINS)
     {
     }
+
+    // the goals wait for the first quest's chain; before it the page would run beside the other newbie pages
+    public override bool IsAvailable() => base.IsAvailable() && TutorialManagerOf?.IsTutorialComplete<TutorialPage_Newbie_2_FinishFirstQuest>() == true;
 
     /// <summary>The landmark level a goal is reached at; 0 for no goal.</summary>
     public static int GetProgressMaxValue(int progressTypeIdx) =>
@@ -72,7 +76,20 @@ public sealed class TutorialPage_Newbie_3_InviteDolphins : TutorialPage_Newbie
     {
         base.OnEnd();
         LandmarkData_MainIsle.LevelUpgradeEvent -= onLevelUpgrade;
+        CloseCurrentWindow();
         TutorialManagerOf?.GrantTutorialCompleteRewards(this, firstGrant: true);
+    }
+
+    // with actions queued for the idle screen the window closes itself, so the queue runs after it
+    private static void CloseCurrentWindow()
+    {
+        UIManager? ui = UIManager.Instance;
+        if (ui is { HasPendingEvent: true } && ui.GetCurrentWindow() is UI.Windows.TutorialPages.NewbieTutorialDolphinWindowController window)
+        {
+            window.UI_Close();
+            return;
+        }
+        NavigateToWindowSignal.Dispatch(null, null);
     }
 
     protected override void OnCancel()

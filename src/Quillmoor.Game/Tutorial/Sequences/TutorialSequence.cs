@@ -117,9 +117,9 @@ public abstract class TutorialSequence : Component
     }
 
     /// <summary>A step found no real target: the sequence ends through the shared end and the main UI comes back.</summary>
-    protected void AbortOnLookupFailure(string what)
+    protected void AbortOnLookupFailure(string message)
     {
-        Debug.LogError(GetType().Name + ": " + what + " not found!", Tutorial.TutorialManager.TAG);
+        Debug.LogError(message, Tutorial.TutorialManager.TAG);
         EndProtocol();
         NavigateToWindowSignal.Dispatch(null, null);
     }
@@ -197,7 +197,9 @@ public abstract class TutorialSequence : Component
         box.RectTransform.SizeDelta = new Vector2(screenWidth, box.RectTransform.SizeDelta.Y);
         label.Text = text;
         float width = MathF.Min(label.PreferredWidth, 0.8f * screenWidth) + UIManager.AlertUIPadding.X;
-        box.RectTransform.SizeDelta = new Vector2(width, UIManager.AlertUIPadding.Y + UIManager.AlertUIHeight);
+        // a text wrapped at that width keeps all its lines inside the box
+        float lines = MathF.Max(UIManager.AlertUIHeight, label.GetPreferredHeight(width - UIManager.AlertUIPadding.X) + 30f);
+        box.RectTransform.SizeDelta = new Vector2(width, UIManager.AlertUIPadding.Y + lines);
         RectTransform l = label.RectTransform;
         l.AnchorMin = Vector2.Zero;
         l.AnchorMax = Vector2.One;
@@ -265,6 +267,106 @@ public abstract class TutorialSequence : Component
                 if (!toggle && group.SceneObject.ActiveSelf)
                     group.SceneObject.SetActive(false);
             });
+    }
+
+    // ---- the steps the sequences share ----
+
+    /// <summary>A copy starts hidden and calls the next step when tapped; its group is added when it has none.</summary>
+    protected CanvasGroup? PrepareCopy(Button? copy)
+    {
+        if (copy == null)
+            return null;
+        CanvasGroup group = copy.SceneObject.GetOrAddComponent<CanvasGroup>();
+        InitializeCanvasGroup(group);
+        copy.SceneObject.SetActive(false);
+        copy.OnClick.AddListener(onCopyClick ??= MoveNext);
+        return group;
+    }
+
+    protected void ReleaseCopy(Button? copy)
+    {
+        if (copy != null && onCopyClick != null)
+            copy.OnClick.RemoveListener(onCopyClick);
+    }
+
+    private Action? onCopyClick;
+
+    /// <summary>Lays a copy over an anchor and fades it in; waits for the fade.</summary>
+    protected static IEnumerator CopyIn(Button? copy, CanvasGroup? group, UIReferencePointType at, float duration)
+    {
+        SetUIPositionWithViewport(copy?.SceneObject.GetComponent<RectTransform>(), at);
+        if (GetToggleButtonTween(group, true, duration) is { } fade)
+            yield return fade;
+    }
+
+    protected static Tween? CopyOut(CanvasGroup? group, float duration) => GetToggleButtonTween(group, false, duration);
+
+    /// <summary>Runs the real button's click as a tap on it would.</summary>
+    protected static void InvokeClick(Selectable? real)
+    {
+        if (real is Button b)
+            b.OnClick.Invoke();
+        else if (real is UIButtonPressed pressed)
+            pressed.OnClick.Invoke();
+    }
+
+    /// <summary>The real button on an anchor's object or under it; null when either is missing.</summary>
+    protected static Button? AnchorButton(UIReferencePointType type) =>
+        UIReferencePoint.Get(type)?.SceneObject is { } obj ? obj.GetComponent<Button>() ?? obj.GetComponentInChildren<Button>(includeInactive: true) : null;
+
+    protected void PutText(string term) =>
+        SetTextAndModifyTextBoxSize(Engine.Localization.LocalizationManager.GetTranslation(term), m_TutorialText, m_TutorialTextBox);
+
+    protected Tween? FadeTextBox(float alpha, float duration, bool killFirst = false)
+    {
+        CanvasGroup? group = m_TutorialTextBoxCg;
+        if (group == null)
+            return null;
+        if (killFirst && Tweens.IsTweening(group))
+            Tweens.Kill(group, complete: false);
+        return Tweens.To(() => group.Alpha, a => group.Alpha = a, alpha, duration).SetTarget(group);
+    }
+
+    protected IEnumerator TextIn(string term, float duration)
+    {
+        PutText(term);
+        if (FadeTextBox(1f, duration, killFirst: true) is { } fade)
+            yield return fade;
+    }
+
+    protected IEnumerator TextOut(float duration)
+    {
+        if (FadeTextBox(0f, duration, killFirst: true) is { } fade)
+            yield return fade;
+    }
+
+    /// <summary>Waits the seconds of game time; with <paramref name="orTap"/> a press anywhere ends it.</summary>
+    protected static IEnumerator ReadWait(float seconds, bool orTap)
+    {
+        float delayTime = seconds;
+        while (delayTime > 0f)
+        {
+            if (orTap && Engine.Input.InputState.PrimaryPointerDown)
+                yield break;
+            delayTime -= Engine.Timing.GameTime.DeltaTime;
+            yield return null;
+        }
+    }
+
+    protected static Tween? FadeBackground(Image? background, float alpha, float duration, bool killFirst = true)
+    {
+        if (background == null)
+            return null;
+        if (killFirst && Tweens.IsTweening(background))
+            Tweens.Kill(background, complete: false);
+        return Tweens.To(() => background.Color.A, a => background.Color = background.Color.WithAlpha(a), alpha, duration).SetTarget(background);
+    }
+
+    /// <summary>A disabled sequence completes its copies' fades at once.</summary>
+    protected static void CompleteFade(CanvasGroup? group)
+    {
+        if (group != null && Tweens.IsTweening(group))
+            Tweens.Kill(group, complete: true);
     }
 
     internal static void ResetRunningCount() => s_RunningCount = 0;

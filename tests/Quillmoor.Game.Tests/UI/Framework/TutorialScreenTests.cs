@@ -11,6 +11,8 @@ public sealed class TutorialScreenTests : UIFixture
     {
         TutorialHooks.Reset();
         NewbieTutorialDolphinWindowController.MissionProgress = static _ => null;
+        NewbieTutorialDolphinWindowController.CompleteMission = static _ => { };
+        NewbieTutorialDolphinWindowController.MissionTarget = static _ => 0;
         base.Dispose();
     }
 
@@ -83,6 +85,44 @@ public sealed class TutorialScreenTests : UIFixture
         Settle();
         var window = Window<NewbieTutorialDolphinWindowController>(ScreenIds.NewbieTutorialDolphinWindow);
         Assert.Equal("25.0%", window.ProgressLabel!.Text);
+    }
+
+    [Fact]
+    public void TheDolphinGoalsOpenInOrderAndAGoalUnderWayLeadsToTheUpgradeWindow()
+    {
+        // goal 0 reached, 1 under way (40 of 85), 2 under way behind it, 3 claimed out of order
+        (int Status, float Value, float Max)[] goals = { (2, 15, 15), (1, 40, 85), (1, 90, 100), (4, 110, 110), (0, 0, 110), (0, 0, 110) };
+        NewbieTutorialDolphinWindowController.MissionProgress = i => goals[i];
+        NewbieTutorialDolphinWindowController.MissionTarget = i => (int)goals[i].Max;
+        var claimed = new List<int>();
+        NewbieTutorialDolphinWindowController.CompleteMission = i => claimed.Add(i);
+        NavigateToWindowSignal.Dispatch(ScreenIds.NewbieTutorialDolphinWindow, null);
+        Settle();
+        var window = Window<NewbieTutorialDolphinWindowController>(ScreenIds.NewbieTutorialDolphinWindow);
+        List<UIButton_Conditional_NewbieTutorialDolphin> m = window.missionButtons;
+        Assert.Equal(
+            new[]
+            {
+                UIButton_Conditional_NewbieTutorialDolphin.ButtonStatus.CLICKABLE_ENABLED,
+                UIButton_Conditional_NewbieTutorialDolphin.ButtonStatus.CLICKABLE_DISABLED,
+                UIButton_Conditional_NewbieTutorialDolphin.ButtonStatus.NON_CLICKABLE_NOT_READY,
+                UIButton_Conditional_NewbieTutorialDolphin.ButtonStatus.NON_CLICKABLE_COMPLETE,
+                UIButton_Conditional_NewbieTutorialDolphin.ButtonStatus.CLICKABLE_DISABLED, // behind a claimed goal
+                UIButton_Conditional_NewbieTutorialDolphin.ButtonStatus.NON_CLICKABLE_NOT_READY,
+            },
+            m.Select(b => b.ShownStatus));
+        Assert.True(m[1].progressbar!.SceneObject.ActiveSelf);
+        Assert.Equal("47.1", m[1].progressbar!.progressText!.Text);
+        Assert.False(m[0].progressbar!.SceneObject.ActiveSelf);
+
+        m[2].OnClickButton();
+        Assert.Empty(claimed);
+        m[0].OnClickButton();
+        Assert.Equal(new[] { 0 }, claimed);
+        m[1].OnClickButton();
+        Settle();
+        Assert.False(Frame.WindowLayer!.RegisteredWindows[ScreenIds.NewbieTutorialDolphinWindow].IsVisible);
+        Assert.True(Frame.WindowLayer.RegisteredWindows[ScreenIds.UpgradeWindow].IsVisible);
     }
 
     [Fact]

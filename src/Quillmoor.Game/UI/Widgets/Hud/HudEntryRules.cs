@@ -32,7 +32,11 @@ public static class HudEntryRules
     /// <summary>The device store the swan flags live in; the game's settings store unless a test gives its own.</summary>
     internal static Func<KeyValueStore> Store { get; set; } = static () => KeyValueStore.Shared;
 
-    public static bool IsFirstQuestIntroductionComplete() => TutorialManager.Instance?.IsEntryTutorialComplete ?? false;
+    /// <summary>The quest entry: once the first quest's introduction is done, or shown to it while it runs and has not opened the window itself.</summary>
+    public static bool IsFirstQuestIntroductionComplete() =>
+        TutorialManager.Instance is not null && (TutorialHooks.IsTutorialComplete(nameof(Tutorial.Pages.TutorialPage_Newbie_1_IntroduceFirstQuest))
+            || (LandmarkManager.Instance is { } lm && !lm.IsLandmarkLocked(LandmarkType.LANDMARK_1)
+                && Tutorial.Sequences.TutorialSequence_FirstQuestIntroduction.Instance is { HideMainUIQuestButton: false }));
 
     public static bool IsFreeAds() => DataManager.Instance?.GetCurrencyData<Currency_AdCoupon>()?.IsFreeAds ?? false;
 

@@ -316,6 +316,15 @@ public sealed class AnimalWindowView
         unlock.m_LockImg = padlock.SceneObject;
         box.m_ToggleButtons.Add(unlock);
         box.m_ToggleButtons.Add(upgrade);
+        // the tutorials lay their copies over the first two animals' invite buttons
+        UIReferencePointType inviteAnchor = data.DataType switch
+        {
+            AnimalType.RABBIT => UIReferencePointType.INVITE_ANIMAL_RABBIT,
+            AnimalType.FOX => UIReferencePointType.INVITE_ANIMAL_FOX,
+            _ => UIReferencePointType.NONE,
+        };
+        if (inviteAnchor != UIReferencePointType.NONE)
+            un.Button.SceneObject.AddComponent<UIReferencePoint>().Register(inviteAnchor);
         return box;
     }
 

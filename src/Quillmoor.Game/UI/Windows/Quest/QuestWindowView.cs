@@ -91,6 +91,7 @@ public sealed class QuestWindowView
         QuestProgress.Alignment = UiAlignment.MiddleRight;
         FinishButton = RowButton<UIToggleButton_QuestComplete>(u, "Finish", new Vector2(-30, 0), new Vector2(250, 150), "Window/Quest/Finish", PointGreen, out Label reward);
         reward.Text = "+1";
+        FinishButton.SceneObject.AddComponent<UIReferencePoint>().Register(UIReferencePointType.QUEST_CLEAR);
         QuestLocked = RectTransform.Create("Locked", card).Stretch().SceneObject;
         Label done = UIStyle.Localized(QuestLocked.GetComponent<RectTransform>()!, "Done", "Window/Quest/AllCleared", 44, UIStyle.Muted, bold: true);
         done.RectTransform.Stretch(40, 0, 40, 0);
@@ -100,6 +101,8 @@ public sealed class QuestWindowView
         tier.RectTransform.Place(new Vector2(0f, 1f), new Vector2(30, -335), new Vector2(600, 70), new Vector2(0f, 1f));
         tier.Alignment = UiAlignment.MiddleLeft;
         TierTitle = tier.SceneObject.GetComponent<LocalizedLabel>()!;
+        // the growth section: the quest tutorial points here once the first quest's points are in
+        tier.SceneObject.AddComponent<UIReferencePoint>().Register(UIReferencePointType.UPGRADE_WINDOW_GROWTH_CATEGORY_BUTTON);
         Disc(panel, new Vector2(1f, 1f), new Vector2(-250, -350), 50, PointGreen);
         GrowthPoints = UIStyle.Text(panel, "Points", 42, UIStyle.GreenDark, bold: true);
         GrowthPoints.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-30, -340), new Vector2(200, 70), new Vector2(1f, 1f));

@@ -3,6 +3,7 @@ using System.Numerics;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
 
 namespace Quillmoor.Game.UI.Windows.TutorialPages;
 
@@ -19,7 +20,7 @@ public class NewbieTutorialDolphinWindowController : AWindowController
     private Label? _barLabel;
     private Action? _close;
     private Action<IUIScreenController>? _onIn;
-    public readonly List<Button> tutorialButtons = new();
+    public readonly List<UIButton_Conditional_NewbieTutorialDolphin> missionButtons = new();
 
     /// <summary>A mission's status, progress and maximum value (the tutorial manager plugs it in); null when unknown.</summary>
     internal static Func<int, (int Status, float Value, float Max)?> MissionProgress { get; set; } = static _ => null;
@@ -27,6 +28,12 @@ public class NewbieTutorialDolphinWindowController : AWindowController
     internal static Action<int> CompleteMission { get; set; } = static _ => { };
 
     internal static Func<bool> IsInviteTutorialComplete { get; set; } = static () => false;
+
+    /// <summary>The landmark level a mission is reached at (the tutorial's data).</summary>
+    internal static Func<int, int> MissionTarget { get; set; } = static _ => 0;
+
+    /// <summary>The amount a mission pays (the tutorial's data); 0 when unknown.</summary>
+    internal static Func<int, int> MissionRewardAmount { get; set; } = static _ => 0;
 
     public Label? ProgressLabel => _barLabel;
 
@@ -53,16 +60,7 @@ public class NewbieTutorialDolphinWindowController : AWindowController
         _barLabel.OutlineColor = UIStyle.Ink;
         _barLabel.OutlineWidth = 2f;
         for (int i = 0; i < PROGRESS_MISSION_COUNT; i++)
-        {
-            RectTransform row = UIStyle.CardAt(card, "Mission " + i, new Vector2(0.5f, 1f), new Vector2(0, -380 - i * 170), new Vector2(860, 140), 44f);
-            Label text = UIStyle.Localized(row, "Text", "Tutorial/Dolphin/Mission_" + i, 40, UIStyle.Ink);
-            text.RectTransform.Stretch(40, 0, 300, 0);
-            text.Alignment = UiAlignment.MiddleLeft;
-            int mission = i;
-            Button button = UIStyle.PillButton(row, "Claim", new Vector2(1f, 0.5f), new Vector2(-150, 0), new Vector2(240, 100), UIStyle.Green, UIStyle.GreenDark, "Common/Claim", 40);
-            button.OnClick.AddListener(() => OnClickMission(mission));
-            tutorialButtons.Add(button);
-        }
+            missionButtons.Add(MissionRow(card, i));
         closeButton = UIStyle.CloseButton(card, new Vector2(1f, 1f), new Vector2(-20, -20), 104f);
         var fadeIn = SceneObject.AddComponent<SimpleFadeTransition_Custom>();
         var fadeOut = SceneObject.AddComponent<SimpleFadeTransition_Custom>();
@@ -75,7 +73,7 @@ public class NewbieTutorialDolphinWindowController : AWindowController
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        tutorialButtons.Clear();
+        missionButtons.Clear();
     }
 
     protected override void AddListeners()
@@ -96,8 +94,11 @@ public class NewbieTutorialDolphinWindowController : AWindowController
         if (cg != null)
             cg.Interactable = false;
         BackbuttonManager.Push(CloseThisWindow, false);
-        for (int i = 0; i < tutorialButtons.Count; i++)
-            tutorialButtons[i].Interactable = IsTriggerable(i) && IsClickable(i);
+        foreach (UIButton_Conditional_NewbieTutorialDolphin mission in missionButtons)
+        {
+            mission.SetReward(MissionRewardAmount(mission.tutorialType));
+            mission.Refresh();
+        }
         UpdateProgress();
         TutorialHooks.ToggleScreenBlur(true, TutorialHooks.SCREEN_BLUR_DURATION, TutorialHooks.SCREEN_BLUR_END_VALUE);
         UIServices.PlaySoundEffect("ANIMAL_CALL_DOLPHIN");
@@ -107,20 +108,65 @@ public class NewbieTutorialDolphinWindowController : AWindowController
 
     private static bool IsTriggerable(int mission) => MissionProgress(mission) is { Status: STATUS_READY_TO_COMPLETE };
 
-    private void OnClickMission(int mission)
+    private void OnClaimMission(int mission)
     {
-        if (!IsClickable(mission) || !IsTriggerable(mission))
-            return;
         CompleteMission(mission);
         OnPropertiesSet();
+    }
+
+    // a goal row: teal under a panel whose colour tells the status, the goal, its reward and its bar
+    private UIButton_Conditional_NewbieTutorialDolphin MissionRow(RectTransform card, int i)
+    {
+        RectTransform row = UIStyle.CardAt(card, "Mission " + i, new Vector2(0.5f, 1f), new Vector2(0, -380 - i * 170), new Vector2(860, 140), 44f);
+        Image face = row.Transform.Find("Face")!.SceneObject.GetComponent<Image>()!;
+        face.Color = UIStyle.Teal;
+        Image panel = UIStyle.Fill(row, "Panel", UiColor.White, 44f);
+        panel.RaycastTarget = false;
+        Label text = UIStyle.Text(row, "Text", 38, UIStyle.Ink, bold: true);
+        text.RectTransform.Place(new Vector2(0f, 1f), new Vector2(40, -18), new Vector2(600, 60), new Vector2(0f, 1f));
+        text.Alignment = UiAlignment.MiddleLeft;
+        Label amount = UIStyle.Text(row, "Reward", 44, UIStyle.Ink, bold: true);
+        amount.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-110, 0), new Vector2(180, 80));
+        amount.Alignment = UiAlignment.MiddleCenter;
+        RectTransform barRoot = RectTransform.Create("Progress", row).Place(new Vector2(0f, 0f), new Vector2(40, 24), new Vector2(580, 36), new Vector2(0f, 0f));
+        RectTransform fillArea = RectTransform.Create("FillArea", barRoot);
+        Image area = fillArea.SceneObject.AddComponent<Image>();
+        area.Color = UIStyle.Dim.WithAlpha(0.35f);
+        area.CornerRadius = 18;
+        area.RaycastTarget = false;
+        RectTransform fill = RectTransform.Create("Fill", fillArea);
+        Image f = fill.SceneObject.AddComponent<Image>();
+        f.Color = UIStyle.Orange;
+        f.CornerRadius = 18;
+        f.RaycastTarget = false;
+        Label figure = UIStyle.Text(barRoot, "Text", 28, UiColor.White, bold: true);
+        figure.RectTransform.Stretch();
+        figure.Alignment = UiAlignment.MiddleCenter;
+        figure.WordWrap = false;
+        UIProgressbar bar = barRoot.SceneObject.AddComponent<UIProgressbar>();
+        bar.fillArea = fillArea;
+        bar.fill = fill;
+        bar.progressText = figure;
+        bar.fillMinWidth = 0f;
+        bar.Initialize();
+        fillArea.AnchorMax = Vector2.One;
+        row.SceneObject.AddComponent<Button>().TargetGraphic = face;
+        var mission = row.SceneObject.AddComponent<UIButton_Conditional_NewbieTutorialDolphin>();
+        mission.tutorialType = i;
+        mission.panel = panel;
+        mission.nameText = text;
+        mission.rewardAmountText = amount;
+        mission.progressbar = bar;
+        mission.Initialize(() => IsClickable(i), () => IsTriggerable(i), () => OnClaimMission(i));
+        return mission;
     }
 
     /// <summary>The share of the six missions done: progress summed (negatives count as none) over the maxima.</summary>
     public void UpdateProgress()
     {
-        if (tutorialButtons.Count != PROGRESS_MISSION_COUNT)
+        if (missionButtons.Count != PROGRESS_MISSION_COUNT)
         {
-            Debug.LogErrorFormat("Count({0}) of tutorialButtons isn't matched with the count({1}) of progresses!", tutorialButtons.Count, PROGRESS_MISSION_COUNT);
+            Debug.LogErrorFormat("Count({0}) of tutorialButtons isn't matched with the count({1}) of progresses!", missionButtons.Count, PROGRESS_MISSION_COUNT);
             return;
         }
         float sum = 0f, max = 0f;

@@ -1,0 +1,88 @@
+using System.Collections;
+using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.Save;
+using Quillmoor.Game.Save.Models;
+using Quillmoor.Game.Tutorial;
+using Quillmoor.Game.Tutorial.Pages;
+using Quillmoor.Game.UI.Framework;
+
+namespace Quillmoor.Game.DebugTools;
+
+/// <summary>
+/// A developer switch for the tutorial's pictures: QUILLMOOR_TUTORIAL_SHOT=quest stores a player just past
+/// the entry tutorial with the second landmark open, so the next start (with the switch, which then clears the start screens) plays the first quest's introduction;
+/// =dolphins stores the first quest done and opens the dolphin window at the next start; =skip plants the first seed and opens the skip window once the gold page has begun. It changes the save of the running data
+/// folder, so use it with a scratch one.
+/// </summary>
+public static class TutorialDebugShots
+{
+    public const string VARIABLE = "QUILLMOOR_TUTORIAL_SHOT";
+    public const string QUEST = "quest";
+    public const string SKIP = "skip";
+    public const string DOLPHINS = "dolphins";
+
+    private static bool started;
+
+    public static void Install()
+    {
+        started = false;
+        DebugSwitchStartup.StartOnce(VARIABLE, ref started, Run);
+    }
+
+    private static IEnumerator Run(string mode)
+    {
+        if (mode == QUEST)
+        {
+            // a seeded save's start: the start screens go so the introduction finds the screen at rest
+            if (!SeedPastEntryWithSecondLandmark())
+                DelayedDebugShot.ClearStartScreens();
+            yield break;
+        }
+        if (mode == DOLPHINS)
+        {
+            if (SeedPastEntryWithSecondLandmark("NB_1", "NB_2"))
+                yield break;
+            DelayedDebugShot.ClearStartScreens();
+            for (int i = 0; i < 240; i++)
+                yield return null;
+            NavigateToWindowSignal.Dispatch(ScreenIds.NewbieTutorialDolphinWindow, null);
+            yield break;
+        }
+        if (mode != SKIP)
+            yield break;
+        // the seed is planted as by the player's first tap
+        for (int i = 0; i < 3600 && TutorialManager.Instance?.GetPendingPage<TutorialPage_Entry_0_Seeding>() is not { HasStarted: true }; i++)
+            yield return null;
+        if (World.LandmarkManager.Instance?.GetLandmarkData<World.LandmarkData_MainIsle>(World.LandmarkType.LANDMARK_0) is { IsLocked: true, GetUpgradeLevel: 0 } first)
+            first.UpgradeLevel();
+        TutorialManager.Instance?.CompleteTutorial<TutorialPage_Entry_0_Seeding>();
+        for (int i = 0; i < 3600 && TutorialManager.Instance?.GetPendingPage<TutorialPage_Entry_2_GetEnergy>() is not { HasStarted: true }; i++)
+            yield return null;
+        ToggleTutorialSkipWindowSignal.Dispatch(true);
+    }
+
+    // false when the save was seeded already
+    private static bool SeedPastEntryWithSecondLandmark(params string[] moreFlags)
+    {
+        if (SaveLoadManager.Instance?.Controller is not { IsInitialized: true } controller)
+            return false;
+        TutorialDataModel table = controller.GetModel<TutorialDataModel>();
+        if (table.ContainsFlag("NB_0"))
+            return false;
+        for (int phase = 0; phase <= 10; phase++)
+            table.AddFlag("EN_" + phase);
+        table.AddFlag("NB_0");
+        foreach (string flag in moreFlags)
+            table.AddFlag(flag);
+        IReadOnlyList<MainIsleLandmarkModel> landmarks = controller.GetModel<LandmarkDataModel>().LandmarkModels;
+        landmarks[0].SetLocked(false);
+        landmarks[0].SetUpgradeLevel(moreFlags.Length > 0 ? 20 : 12);
+        landmarks[0].SetCurShowOrder((int)World.ShowOrder.FOUR);
+        landmarks[0].SetPhaseLevel(1);
+        landmarks[1].SetLocked(false);
+        landmarks[1].SetUpgradeLevel(moreFlags.Length > 0 ? 40 : 1);
+        landmarks[1].SetCurShowOrder((int)World.ShowOrder.ONE);
+        Debug.Log("Tutorial shot: the save is past the entry tutorial; start again to see the first quest's introduction", TutorialManager.TAG);
+        return true;
+    }
+}
