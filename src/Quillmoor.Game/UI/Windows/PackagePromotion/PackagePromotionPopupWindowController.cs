@@ -60,6 +60,8 @@ public sealed class PackagePromotionPopupWindowController : PopupWindowControlle
 
     internal Toggle? SkipToggle => promotion3DaySkipToggle;
 
+    internal Button? CloseButton => closeButton;
+
     internal IReadOnlyList<Image> Backgrounds => backGroundImg;
 
     protected override void BuildView()
@@ -226,8 +228,6 @@ public sealed class PackagePromotionPopupWindowController : PopupWindowControlle
     {
         if (!IsVisible)
             return;
-        if (_package?.GetProductInternalID == PACKAGE_SUBISLE_PASS_FOG && properties != null)
-            properties.ShouldDarkenBG = false;
         if (cg != null)
             cg.Interactable = false;
         BackbuttonManager.Pop(true);
@@ -235,9 +235,7 @@ public sealed class PackagePromotionPopupWindowController : PopupWindowControlle
 
     protected override void WhileHiding()
     {
-        // the fog pass's own popup follows and darkens the screen itself
-        if (_package?.GetProductInternalID == PACKAGE_SUBISLE_PASS_FOG && properties != null)
-            properties.ShouldDarkenBG = false;
+        // the darkening stays on as it hides: switched off, the fog pass popup opening behind it lost its taps
         _models?.Toggle(false, null);
         _package = null;
         Action? onClose = properties?.OnClose;
@@ -249,11 +247,5 @@ public sealed class PackagePromotionPopupWindowController : PopupWindowControlle
     {
         if (cg != null)
             cg.Interactable = true;
-    }
-
-    protected override void OnOutTransitionFinished()
-    {
-        if (properties != null)
-            properties.ShouldDarkenBG = true;
     }
 }
