@@ -4,6 +4,7 @@ using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Windows.Alert;
 using Quillmoor.Game.UI.Windows.PackageInfo;
 using static Quillmoor.Game.Shop.Products.PRODUCT_ID_INTERNAL;
@@ -98,6 +99,25 @@ public sealed class PackageInfoPopupTests : ShopScreenFixture, IDisposable
         Assert.True(gift.IsPurchased);
         Assert.Equal(coupons + 2, Coupons.RetainedAmount);
         Assert.True(closed);
+    }
+
+    [Fact]
+    public void TheValentineGiftSitsAmongThePackagesOpensItsPageAndGoesOnceClaimed()
+    {
+        var gift = Product<ProductData_FreeGift>(PACKAGE_VALENTINE_FREE_GIFT);
+        gift.IsOnline = () => true;
+        var shop = Open<Quillmoor.Game.UI.Windows.Shop.ShopWindowController>(new ShopWindowProperties(ShopCategory.PACKAGE, null));
+        shop.BindProductBoxes();
+        shop.OnUpdateProductBoxes();
+        Quillmoor.Game.UI.Windows.Shop.ProductBox_FreeGift box = Assert.Single(shop.View!.FreeGifts, b => b.ProductInternalId == PACKAGE_VALENTINE_FREE_GIFT);
+        Assert.True(box.SceneObject.ActiveSelf);
+        Assert.Equal(gift.GetPackageName(), box.titleText!.Text);
+        Popups.Clear();
+        shop.OnClickPurchaseButton(nameof(PACKAGE_VALENTINE_FREE_GIFT));
+        Assert.Equal(nameof(PACKAGE_VALENTINE_FREE_GIFT), ((PackageWindowProperties)Assert.Single(Popups, p => p.Id == ScreenIds.PackagesInfoPopupWindow).Props!).PackageId);
+        gift.GrantRewards();
+        UpdateProductBoxSignal.Dispatch();
+        Assert.False(box.SceneObject.ActiveSelf);
     }
 
     [Fact]
