@@ -28,6 +28,7 @@ public sealed class PackagesInfoPopupWindowController : PopupWindowController<Pa
     public const int MODEL_TEXTURE = 512;
     public const float INFO_FADE_SECONDS = 0.5f;
     public const float TOKEN_ALERT_SECONDS = 1.5f;
+    private const float DESC_TOP = -710f;
     public const string SWAN_INFO_TERM = "Window/Shop/Package/Swan/Question";
     public const string ORCA_INFO_TERM = "Window/Shop/Package/Orca/Question";
     public const string SEA_OTTER_SPECIAL_TERM = "Window/Shop/Package/SeaOtter/Special";
@@ -124,7 +125,7 @@ public sealed class PackagesInfoPopupWindowController : PopupWindowController<Pa
 
         BuildAdPlate(card);
         _desc = UIStyle.Text(card, "Desc", 38, UIStyle.Ink, bold: true);
-        _desc.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -710), new Vector2(780, 230), new Vector2(0.5f, 1f));
+        _desc.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, DESC_TOP), new Vector2(780, 230), new Vector2(0.5f, 1f));
         _desc.Alignment = UiAlignment.UpperCenter;
         Label special = UIStyle.Localized(card, "Special", SEA_OTTER_SPECIAL_TERM, 32, UIStyle.Teal, bold: true);
         special.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 390), new Vector2(780, 50), new Vector2(0.5f, 0f));
@@ -310,6 +311,9 @@ public sealed class PackagesInfoPopupWindowController : PopupWindowController<Pa
         }
         if (unit is PackageInfoUnit_LimitedBonus bonus)
             bonus.UpdateLimitedTimer();
+        // the days-without-ads plate takes the lines' top row
+        if (_desc != null)
+            _desc.RectTransform.AnchoredPosition = new Vector2(0, _adPlate is { ActiveSelf: true } ? DESC_TOP - 100f : DESC_TOP);
     }
 
     private void HideUnitParts()
