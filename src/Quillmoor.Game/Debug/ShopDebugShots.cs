@@ -10,7 +10,8 @@ namespace Quillmoor.Game.DebugTools;
 /// Pictures of the shop's screens for QUILLMOOR_REWARD_DEBUG: shop_package, shop_item, shop_jewel
 /// (with "_ko" for Korean), shop_result (a jewel pack's result with both bonuses), shop_odds (the
 /// rare box's odds), shop_boxopen (a held rare box mid-reveal), shop_boxresult (its results), shop_limited (the rare box bundle counting down), shop_limitedspecial (the seal's sale page in its bonus window), shop_promobear (the visiting spectacled bear with its bubble, in a
-/// save where a bear lives on the island), shop_packageinfo (a package's sales page), shop_star (the store rating request), shop_ticket (a gold ticket's offer) and shop_loading (the store's confirm box
+/// save where a bear lives on the island), shop_packageinfo (a package's sales page), shop_whalepage (the sperm whale's page with its pearl lines), shop_passpromo
+/// (the fog pass's promotion), shop_star (the store rating request), shop_ticket (a gold ticket's offer) and shop_loading (the store's confirm box
 /// over the loading popup).
 /// </summary>
 public static class ShopDebugShots
@@ -129,6 +130,14 @@ public static class ShopDebugShots
             case "shop_packageinfo":
                 NavigateToWindowSignal.Dispatch(ScreenIds.ShopWindow, new ShopWindowProperties(ShopCategory.PACKAGE, null));
                 shop?.GetProductData(PRODUCT_ID_INTERNAL.PACKAGE_SPECTACLED_BEAR)?.Purchase();
+                break;
+            case "shop_whalepage":
+                if (DataManager.Instance?.GetCurrencyData<Currency_AdCoupon>() is { } coupons)
+                    coupons.Add(3);
+                NavigateToPopupWindowSignal.Dispatch(ScreenIds.PackagesInfoPopupWindow, true, new PackageWindowProperties(nameof(PRODUCT_ID_INTERNAL.PACKAGE_SPERM_WHALE), false, null));
+                break;
+            case "shop_passpromo":
+                NavigateToPopupWindowSignal.Dispatch(ScreenIds.PackagePromotionPopupWindow, true, new PackageWindowProperties(nameof(PRODUCT_ID_INTERNAL.PACKAGE_SUBISLE_PASS_FOG), false, null));
                 break;
             case "shop_star":
                 NavigateToPopupWindowSignal.Dispatch(ScreenIds.StarRatingPopupWindow, true, null);

@@ -86,6 +86,8 @@ public sealed partial class SubIsleData_Fog
             ProgressAchievement(SubIsleAchievementType.LANDMARK_VISIT, 1, absolute: false);
         }
         ProgressQuest(SubIsleQuestType.LANDMARK_VISIT, 1);
+        // the HUD's fog pass button shows its promotion only once a date is stored
+        UI.Windows.PackagePromotion.PassPromotionDates.StoreFirstFogDate(utcNow, zone);
     }
 
     public const string KEY_QUEST_PARAM = "FOGISLE_QUEST_PARAM";

@@ -281,7 +281,7 @@ public sealed class ShopWindowTests : ShopScreenFixture
         PackagesInfoPopupWindowController page = Open<PackagesInfoPopupWindowController>(new PackageWindowProperties(nameof(PRODUCT_ID_INTERNAL.PACKAGE_SPECTACLED_BEAR), true, null));
         Assert.Equal(PRODUCT_ID_INTERNAL.PACKAGE_SPECTACLED_BEAR, page.Product!.GetProductInternalID);
         Assert.Equal(Quillmoor.Game.UI.ModelImages.ModelType.SPECTACLED_BEAR, page.ShownModel);
-        Assert.Equal(page.Product.ProductPrice, page.PriceText!.Text);
+        Assert.Equal(((ProductData_Package)page.Product).ProductPrice, page.PriceText!.Text);
         bool closed = false;
         BackbuttonManager.Push(() => closed = true, true);
         Product<ProductData_Package>(PRODUCT_ID_INTERNAL.PACKAGE_SWAN_1).TriggerPurchaseCompleteEvent();

@@ -76,6 +76,10 @@ public sealed class FogIsleScreensGameTests : IDisposable
 
         Assert.True(UIManager.Instance!.TryGetPanel(ScreenIds.SubIslePlayerStatePanel, out IPanelController? panel));
         PlayerTaps.Tap(run, ((SubIslePlayerStatePanelController)panel!).View!.PassButton, 60);
+        // the arrival stored the promotion's first date: the pass is advertised first, and closing that opens it
+        Assert.True(UIManager.Instance.TryGetWindow(ScreenIds.PackagePromotionPopupWindow, out IWindowController? promotion) && promotion!.IsVisible,
+            "the pass promotion did not open: " + string.Join(" | ", run.Errors));
+        PlayerTaps.Tap(run, ((Quillmoor.Game.UI.Windows.PackagePromotion.PackagePromotionPopupWindowController)promotion).CloseButton!, 60);
         Assert.True(UIManager.Instance.TryGetWindow(ScreenIds.SubIsleFogPassPopupWindow, out IWindowController? window) && window!.IsVisible,
             "the pass did not open: " + string.Join(" | ", run.Errors));
         var popup = (SubIsleFogPassPopupWindowController)window;

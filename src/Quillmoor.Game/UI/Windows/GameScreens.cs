@@ -63,6 +63,8 @@ public static class GameScreens
             ScreenTemplate.Of<Windows.Shop.ShopLoadingPopupWindowController>(ScreenIds.ShopLoadingPopupWindow, ScreenKind.PlainPopup),
             ScreenTemplate.Of<Windows.PurchasePopup.PurchasePopupWindowController>(ScreenIds.PurchasePopupWindow, ScreenKind.PlainPopup),
             ScreenTemplate.Of<Windows.PackageInfo.PackagesInfoPopupWindowController>(ScreenIds.PackagesInfoPopupWindow, ScreenKind.BackButtonPopup),
+            ScreenTemplate.Of<Windows.PackagePromotion.PackagePromotionPopupWindowController>(ScreenIds.PackagePromotionPopupWindow, ScreenKind.BackButtonPopup),
+            ScreenTemplate.Of<Windows.PurchaseCheck.PurchaseCheckPopupWindowController>(ScreenIds.PurchaseCheckPopupWindowController, ScreenKind.BackButtonPopup),
             ScreenTemplate.Of<Windows.LimitedPackage.LimitedPackagePopupWindowController>(ScreenIds.LimitedPackagePopupWindow, ScreenKind.PlainPopup),
             ScreenTemplate.Of<Windows.LimitedPackage.LimitedSpecialPackagePopupWindowController>(ScreenIds.LimitedSpecialPackagePopupWindow, ScreenKind.BackButtonPopup),
             ScreenTemplate.Of<Windows.StarRating.StarRatingPopupWindowController>(ScreenIds.StarRatingPopupWindow, ScreenKind.PlainPopup),

@@ -8,6 +8,8 @@ using Quillmoor.Game.Animals;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Progression;
+using Quillmoor.Game.Shop;
+using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Widgets.Dropdowns;
@@ -445,14 +447,14 @@ public sealed class CollectionAnimalWindowController : PopupWindowController<Win
             UIPromotionBox box = promotionBoxes[b];
             if (b == promotionBoxes.Count - 1)
             {
-                box.Initialize(-1);
+                box.Initialize(null);
                 break;
             }
             for (int p = products.Count - 1; p >= 0; p--)
             {
                 if (IsPackageAvailable(products[p], scene))
                 {
-                    box.Initialize(products[p].Id);
+                    box.Initialize(ShopManager.Instance?.GetProductData<ProductData_Package>((PRODUCT_ID_INTERNAL)products[p].Id));
                     break;
                 }
             }

@@ -4,7 +4,7 @@ using static Quillmoor.Game.Shop.Products.PRODUCT_ID_INTERNAL;
 
 namespace Quillmoor.Game.UI.Windows.PackageInfo;
 
-/// <summary>The 3D model a package's sales page shows; none for packages shown by their picture only.</summary>
+/// <summary>The 3D model a package's sales page shows (none for packages shown by their picture only), and the call it opens with.</summary>
 public static class PackageModels
 {
     public static ModelType Of(PRODUCT_ID_INTERNAL id) => id switch
@@ -51,5 +51,26 @@ public static class PackageModels
         PACKAGE_SHARK => ModelType.SHARK_PACKAGE,
         PACKAGE_SUMMER_ANIMALS => ModelType.HAWAIIAN_ANIMALS,
         _ => ModelType.NONE,
+    };
+
+    /// <summary>The sound the page opens with, by its sound name; null for none.</summary>
+    public static string? SoundOf(PRODUCT_ID_INTERNAL id) => id switch
+    {
+        PACKAGE_BABY_DUCKLING => "ANIMAL_REACTION_DUCKLING",
+        PACKAGE_BABY_ORCA => "ANIMAL_ORCA_PROMOTION_PREPARATION",
+        PACKAGE_WHITE_CAT or PACKAGE_SIAMESE_CAT or PACKAGE_BLACK_CAT or PACKAGE_BLOSSOM_CAT => "ANIMAL_REACTION_CAT",
+        PACKAGE_SPECTACLED_BEAR => "ANIMAL_REACTION_BEAR",
+        PACKAGE_GREEN_FROG => "ANIMAL_REACTION_FROG",
+        PACKAGE_WHITE_TIGER => "ANIMAL_REACTION_SUBISLE_TIGER",
+        PACKAGE_MANDARIN_DUCK => "ANIMAL_REACTION_DUCK",
+        PACKAGE_BABY_PANDA => "ANIMAL_REACTION_SUBISLE_BABY_PANDA",
+        PACKAGE_BABY_TIGER => "ANIMAL_REACTION_SUBISLE_BABY_TIGER",
+        PACKAGE_FULL_MOON_ANIMAL => "ANIMAL_REACTION_WOLF",
+        PACKAGE_HUMPBACK_WHALE => "ANIMAL_REACTION_HUMPBACK_WHALE",
+        PACKAGE_ALBINO_HUMPBACK_WHALE => "ANIMAL_REACTION_ALBINO_HUMPBACK_WHALE",
+        PACKAGE_SPERM_WHALE => "ANIMAL_REACTION_SPERM_WHALE",
+        PACKAGE_BABY_PENGUIN => "ANIMAL_REACTION_BABY_PENGUIN",
+        PACKAGE_SNOW_LEOPARD => "ANIMAL_REACTION_SNOW_LEOPARD",
+        _ => null,
     };
 }

@@ -45,7 +45,9 @@ public static class PackageGroupArt
         scroll.Content = content;
         foreach (PRODUCT_ID_INTERNAL id in ids)
         {
-            ProductBox_Package card = ProductBoxArt.Package(content, id);
+            ProductBox card = id is PRODUCT_ID_INTERNAL.PACKAGE_VALENTINE_FREE_GIFT or PRODUCT_ID_INTERNAL.PACKAGE_SPRING_FREE_GIFT or PRODUCT_ID_INTERNAL.PACKAGE_SUMMER_FREE_GIFT
+                ? ProductBoxArt.FreeGift(content, id)
+                : ProductBoxArt.Package(content, id);
             card.SceneObject.GetComponent<LayoutElement>()!.PreferredWidth = ProductBoxArt.PACKAGE_WIDTH;
             card.SceneObject.AddComponent<ScrollSnapPage>();
         }

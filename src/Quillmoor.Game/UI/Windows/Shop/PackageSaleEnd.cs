@@ -23,10 +23,10 @@ public static class PackageSaleEnd
             or PACKAGE_FULL_MOON_ANIMAL or PACKAGE_HALLOWEEN_FESTIVAL or PACKAGE_MEGA_PUMPKIN or PACKAGE_MINI_PUMPKIN => EventPeriodState.FallIsland_Sales,
         PACKAGE_SEASON_5_ATTENDANCE => EventPeriodState.Attendance_BlackRabbit,
         PACKAGE_SEASON_6_ATTENDANCE => EventPeriodState.Attendance_Deer,
-        PACKAGE_SEASONAL_PASS_SUMMER or PACKAGE_MANTA_RAY or PACKAGE_MEGA_COCONUT or PACKAGE_MINI_COCONUT => EventPeriodState.SummerIsland_Sales,
+        PACKAGE_SEASONAL_PASS_SUMMER or PACKAGE_MANTA_RAY or PACKAGE_MEGA_COCONUT or PACKAGE_MINI_COCONUT or PACKAGE_SUMMER_FREE_GIFT => EventPeriodState.SummerIsland_Sales,
         PACKAGE_CHINCHILLA => EventPeriodState.Anniversary,
         PACKAGE_VALENTINE_S or PACKAGE_VALENTINE_M or PACKAGE_VALENTINE_L or PACKAGE_MOLE or PACKAGE_VALENTINE_FREE_GIFT => EventPeriodState.ValentineEvent,
-        PACKAGE_SEASONAL_PASS_SPRING => EventPeriodState.SpringIsland_Sales,
+        PACKAGE_SEASONAL_PASS_SPRING or PACKAGE_SPRING_FREE_GIFT => EventPeriodState.SpringIsland_Sales,
         _ => null,
     };
 

@@ -112,6 +112,25 @@ public static class ProductBoxArt
 
     public static ProductBox_Package Package(RectTransform parent, PRODUCT_ID_INTERNAL id)
     {
+        ProductBox_Package box = PackageCard<ProductBox_Package>(parent, id, out PackageCardParts parts);
+        (box.titleText, box.descText, box.m_SalesPeriodParam, box.m_PriceText, box.m_DisplayImage) = (parts.Title, parts.Desc, parts.SalesPeriod, parts.Price, parts.Art);
+        return box;
+    }
+
+    /// <summary>A free gift's card: the package card's look, its button reading "Free".</summary>
+    public static ProductBox_FreeGift FreeGift(RectTransform parent, PRODUCT_ID_INTERNAL id)
+    {
+        ProductBox_FreeGift box = PackageCard<ProductBox_FreeGift>(parent, id, out PackageCardParts parts);
+        (box.titleText, box.descText, box.m_SalesPeriodParam, box.m_DisplayImage) = (parts.Title, parts.Desc, parts.SalesPeriod, parts.Art);
+        if (parts.Price != null)
+            parts.Price.Text = UIText.T("Common/Free");
+        return box;
+    }
+
+    public readonly record struct PackageCardParts(Label Title, Label Desc, Label SalesPeriod, Label? Price, Image Art);
+
+    private static T PackageCard<T>(RectTransform parent, PRODUCT_ID_INTERNAL id, out PackageCardParts parts) where T : ProductBox, new()
+    {
         RectTransform card = RectTransform.Create(id.ToString(), parent);
         card.SizeDelta = new Vector2(PACKAGE_WIDTH, PACKAGE_HEIGHT);
         card.SceneObject.AddComponent<LayoutElement>().PreferredHeight = PACKAGE_HEIGHT;
@@ -123,26 +142,26 @@ public static class ProductBoxArt
         face.Color = UIStyle.Card;
         face.CornerRadius = 50f;
         face.RaycastTarget = false;
-        var box = card.SceneObject.AddComponent<ProductBox_Package>();
+        var box = card.SceneObject.AddComponent<T>();
         Image art = RectTransform.Create("Art", card).Place(new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(360, 360), new Vector2(0f, 0.5f)).SceneObject.AddComponent<Image>();
         art.Color = UiColor.Hex("#FFE7C2");
         art.CornerRadius = 40f;
         art.RaycastTarget = false;
-        box.m_DisplayImage = art;
         RectTransform picture = ShopPictures.Holder(art.RectTransform, "Picture", new Vector2(0.5f, 0.5f), Vector2.Zero, 320);
         ShopPictures.PackageCard(picture, id);
-        box.titleText = UIStyle.Text(card, "Title", 46, UIStyle.Ink, bold: true);
-        box.titleText.RectTransform.Place(new Vector2(0f, 1f), new Vector2(420, -34), new Vector2(530, 64), new Vector2(0f, 1f));
-        box.titleText.Alignment = UiAlignment.MiddleLeft;
-        box.titleText.WordWrap = false;
-        box.descText = UIStyle.Text(card, "Desc", 32, UIStyle.Muted);
-        box.descText.RectTransform.Place(new Vector2(0f, 1f), new Vector2(420, -104), new Vector2(530, 150), new Vector2(0f, 1f));
-        box.descText.Alignment = UiAlignment.UpperLeft;
-        box.m_SalesPeriodParam = UIStyle.Localized(card, "SalesPeriod", "Window/Shop/Package/SalesPeriod", 28, UIStyle.OrangeDark, bold: true);
-        box.m_SalesPeriodParam.RectTransform.Place(new Vector2(0f, 0f), new Vector2(420, 150), new Vector2(530, 40), new Vector2(0f, 0f));
-        box.m_SalesPeriodParam.Alignment = UiAlignment.MiddleLeft;
-        box.m_SalesPeriodParam.SceneObject.SetActive(PackageSaleEnd.PeriodOf(id) != null || id is PRODUCT_ID_INTERNAL.PACKAGE_BABY_FOX or PRODUCT_ID_INTERNAL.PACKAGE_BABY_WOLF or PRODUCT_ID_INTERNAL.PACKAGE_BABY_BEAR);
-        LightButton(card, id, new Vector2(1f, 0f), new Vector2(-30, 26), new Vector2(330, 110), out box.m_PriceText);
+        Label title = UIStyle.Text(card, "Title", 46, UIStyle.Ink, bold: true);
+        title.RectTransform.Place(new Vector2(0f, 1f), new Vector2(420, -34), new Vector2(530, 64), new Vector2(0f, 1f));
+        title.Alignment = UiAlignment.MiddleLeft;
+        title.WordWrap = false;
+        Label desc = UIStyle.Text(card, "Desc", 32, UIStyle.Muted);
+        desc.RectTransform.Place(new Vector2(0f, 1f), new Vector2(420, -104), new Vector2(530, 150), new Vector2(0f, 1f));
+        desc.Alignment = UiAlignment.UpperLeft;
+        Label period = UIStyle.Localized(card, "SalesPeriod", "Window/Shop/Package/SalesPeriod", 28, UIStyle.OrangeDark, bold: true);
+        period.RectTransform.Place(new Vector2(0f, 0f), new Vector2(420, 150), new Vector2(530, 40), new Vector2(0f, 0f));
+        period.Alignment = UiAlignment.MiddleLeft;
+        period.SceneObject.SetActive(PackageSaleEnd.PeriodOf(id) != null || id is PRODUCT_ID_INTERNAL.PACKAGE_BABY_FOX or PRODUCT_ID_INTERNAL.PACKAGE_BABY_WOLF or PRODUCT_ID_INTERNAL.PACKAGE_BABY_BEAR);
+        LightButton(card, id, new Vector2(1f, 0f), new Vector2(-30, 26), new Vector2(330, 110), out Label? price);
+        parts = new PackageCardParts(title, desc, period, price, art);
         return box;
     }
 

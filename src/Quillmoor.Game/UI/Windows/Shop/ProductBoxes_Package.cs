@@ -25,6 +25,7 @@ public class ProductBoxes_Package : Component
     protected float activatedHeight;
     protected float deactivatedHeight;
     protected readonly List<ProductBox_Package> packageProductBoxes = new();
+    protected readonly List<ProductBox_FreeGift> freeProductBoxes = new();
 
     private Action? _moveToHead;
     private UI_MonthlyEdition_Timer? _monthlyTimer;
@@ -32,6 +33,8 @@ public class ProductBoxes_Package : Component
     private bool _created;
 
     public IReadOnlyList<ProductBox_Package> PackageBoxes => packageProductBoxes;
+
+    public IReadOnlyList<ProductBox_FreeGift> FreeGiftBoxes => freeProductBoxes;
 
     public float ActivatedHeight => activatedHeight;
 
@@ -45,6 +48,7 @@ public class ProductBoxes_Package : Component
         _created = true;
         rt = GetComponent<RectTransform>();
         SceneObject.GetComponentsInChildren(packageProductBoxes, includeInactive: true);
+        SceneObject.GetComponentsInChildren(freeProductBoxes, includeInactive: true);
         foreach (RectTransform e in activatedBoxElements)
             activatedHeight += e.SizeDelta.Y;
         foreach (RectTransform e in deactivatedBoxElements)
@@ -116,6 +120,8 @@ public class ProductBoxes_Package : Component
                     if (!box.SceneObject.ActiveSelf)
                         disabled++;
                 }
+                foreach (ProductBox_FreeGift gift in freeProductBoxes)
+                    gift.OnUpdateProductBox();
                 break;
         }
         scrollSnap?.Setup(0);

@@ -107,6 +107,7 @@ public sealed class ShopWindowController : PopupWindowController<ShopWindowPrope
         _allBoxes.AddRange(view.Jewels);
         _allBoxes.AddRange(view.AdCoupons);
         _allBoxes.AddRange(view.Packages);
+        _allBoxes.AddRange(view.FreeGifts);
         _onPurchase ??= OnClickPurchaseButton;
         foreach (ProductBox box in _allBoxes)
         {

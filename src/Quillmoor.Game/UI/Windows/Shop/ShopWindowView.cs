@@ -29,7 +29,7 @@ public sealed class ShopWindowView
         (PackageType.Beginner, "Window/Shop/Package/Group/Beginner", new[] { PACKAGE_BABY_DUCKLING, PACKAGE_SWAN_1, PACKAGE_SWAN_2, PACKAGE_BABY_TURTLE, PACKAGE_BABY_ORCA }),
         (PackageType.SeasonalPass, "Window/Shop/Package/Group/Seasonal", new[]
         {
-            PACKAGE_MEGA_CHERRY_BLOSSOM, PACKAGE_MINI_CHERRY_BLOSSOM, PACKAGE_MEGA_COCONUT, PACKAGE_MINI_COCONUT, PACKAGE_MEGA_PUMPKIN,
+            PACKAGE_SPRING_FREE_GIFT, PACKAGE_SUMMER_FREE_GIFT, PACKAGE_MEGA_CHERRY_BLOSSOM, PACKAGE_MINI_CHERRY_BLOSSOM, PACKAGE_MEGA_COCONUT, PACKAGE_MINI_COCONUT, PACKAGE_MEGA_PUMPKIN,
             PACKAGE_MINI_PUMPKIN, PACKAGE_MEGA_SNOW_FLAKE, PACKAGE_MINI_SNOW_FLAKE,
         }),
         // in the order of the monthly index
@@ -41,7 +41,7 @@ public sealed class ShopWindowView
         {
             PACKAGE_MANDARIN_DUCK, PACKAGE_BABY_PANDA, PACKAGE_BABY_TIGER, PACKAGE_NEW_YEAR_2022, PACKAGE_EASTER_NEST_RABBIT, PACKAGE_EASTER_NEST_DUCKIE,
             PACKAGE_EASTER_NEST_TURTLE, PACKAGE_EASTER_NEST_SHEEP, PACKAGE_FULL_MOON_ANIMAL, PACKAGE_HALLOWEEN_FESTIVAL, PACKAGE_SNOW_FLAKE_ANIMAL,
-            PACKAGE_SNOW_WEATHER, PACKAGE_VALENTINE_S, PACKAGE_SUMMER_ANIMALS, PACKAGE_SUMMER_WEATHER,
+            PACKAGE_SNOW_WEATHER, PACKAGE_VALENTINE_FREE_GIFT, PACKAGE_VALENTINE_S, PACKAGE_SUMMER_ANIMALS, PACKAGE_SUMMER_WEATHER,
         }),
         (PackageType.Special, "Window/Shop/Package/Group/Special", new[]
         {
@@ -121,6 +121,8 @@ public sealed class ShopWindowView
     public List<ProductBox_AdCoupon> AdCoupons { get; } = new();
     public List<ProductBox_Jewel> Jewels { get; } = new();
     public List<ProductBox_Package> Packages { get; } = new();
+    /// <summary>The events' free gifts among the package groups.</summary>
+    public List<ProductBox_FreeGift> FreeGifts { get; } = new();
     public List<ProductBoxes_Package> PackageGroups { get; } = new();
 
     public SceneObject AdCouponBoxes { get; private set; } = null!;
@@ -192,6 +194,7 @@ public sealed class ShopWindowView
             ProductBoxes_Package group = PackageGroupArt.Group(page, kind, term, ids);
             PackageGroups.Add(group);
             Packages.AddRange(group.PackageBoxes);
+            FreeGifts.AddRange(group.FreeGiftBoxes);
         }
         Label none = UIStyle.Localized(page, "AllBought", "Window/Shop/Package/AllBought", 40, UIStyle.Muted, bold: true);
         none.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(PAGE_WIDTH - 60, 200), new Vector2(0.5f, 1f));
