@@ -40,12 +40,12 @@ public sealed class PromotionObject_Frog : PromotionObject
     private Action? _decide;
 
     /// <summary>Whether the second landmark stands at its third look; the island's own unless a test sets it.</summary>
-    public static Func<bool> IsLandmarkReady { get; set; } = static () =>
+    internal static Func<bool> IsLandmarkReady { get; set; } = static () =>
         LandmarkManager.Instance is { } landmarks && !landmarks.IsLandmarkLocked(LandmarkType.LANDMARK_2)
         && landmarks.IsLandmarkRecovered(LandmarkType.LANDMARK_2, ShowOrder.THREE);
 
     /// <summary>Whether it rains now; the weather's own unless a test sets it.</summary>
-    public static Func<bool> IsRaining { get; set; } = static () =>
+    internal static Func<bool> IsRaining { get; set; } = static () =>
         WeatherManager.Instance is { CurrentWeatherData: not null } weather && weather.CurWeather == WeatherType.RAIN;
 
     public bool ReactsToWeather => reactToWeather;

@@ -25,7 +25,7 @@ public sealed class PurchaseCheckPopupWindowController : PopupWindowController<P
     private Action? _onBuy;
 
     /// <summary>The fog tokens held; the fog isle's own count unless a test sets it.</summary>
-    public static Func<int> FogCoins { get; set; } = static () => SubIsleManager.Instance?.GetSubIsleData<SubIsleData_Fog>()?.RetainedCoin ?? 0;
+    internal static Func<int> FogCoins { get; set; } = static () => SubIsleManager.Instance?.GetSubIsleData<SubIsleData_Fog>()?.RetainedCoin ?? 0;
 
     public PurchaseCheckPopupWindowController() => properties = PopupTemplate(new PurchaseCheckPopupWindowProperties(null, null, null));
 
