@@ -13,7 +13,8 @@ namespace Quillmoor.Game.DebugTools;
 /// A developer switch for play and pictures until the shop, attendance and passes grant them:
 /// QUILLMOOR_DEBUG_SMALL_ANIMALS=1 places the swan pair, the green and red frogs, the six babies, the baby reindeer,
 /// the duckling brood with a duck for its mother and the baby turtles once the game has started. With =swans, =dive,
-/// =babies, =ducklings or =turtles the camera also turns to them (=turtles lays one baby on its back), and =arrival buys
+/// =babies, =ducklings or =turtles the camera also turns to them (=turtles lays one baby on its back; =hop sends the
+/// mother for a swim off landmark 2 and holds the clock as a duckling hops in), and =arrival buys
 /// the brood as a player does; =swans shows the pair's
 /// heart with its button (as with a reward due) and holds the clock; =dive taps
 /// the green frog until it dives and holds the clock at its splash. Use a scratch data folder.
@@ -60,6 +61,11 @@ public static class SmallAnimalsDebugDeploy
         {
             // bought as a player buys it: the effects, the orbiting camera and the name popup
             manager.GetAnimalData(AnimalType.PACKAGE_DUCKLING)?.AddAnimal();
+            return;
+        }
+        if (what == "hop")
+        {
+            Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(SwimAndHop());
             return;
         }
         if (what is "ducklings" or "turtles")
@@ -117,6 +123,47 @@ public static class SmallAnimalsDebugDeploy
         while (Engine.Timing.GameTime.Time < until)
             yield return null;
         Engine.Timing.GameTime.TimeScale = 0f;
+    }
+
+    // once she has her brood: she and they stand on the bank, she swims off, and the third hop is held mid-air
+    private static System.Collections.IEnumerator SwimAndHop()
+    {
+        for (int i = 0; i < 3600 && Animals.Special.Animal_Duckling.MotherDuck == null; i++)
+            yield return null;
+        if (Animals.Special.Animal_Duckling.MotherDuck is not { } duck
+            || Engine.Scenes.SceneManager.FindAll<Engine.Navigation.NavMeshLink>().Find(l => l.SceneObject.Name.StartsWith("DuckWaterHop_", StringComparison.Ordinal)) is not { } hop)
+            yield break;
+        foreach (Animals.AI.Waypoints.IWaypoint wp in Animals.AI.Waypoints.AnimalWaypoint.Waypoints)
+        {
+            if (wp is Animals.AI.Waypoints.AnimalWaypoint w && w.WaypointIdx == Animals.Special.DuckWater.SWIM_WAYPOINT)
+                for (int k = 0; k <= (int)w.m_MaxTime; k++)
+                    w.UpdateWaypointTimerPerSecond();
+        }
+        Vector3 inland = Vector3.Normalize(new Vector3(hop.StartPoint.X - hop.EndPoint.X, 0f, hop.StartPoint.Z - hop.EndPoint.Z));
+        duck.Agent?.Warp(hop.StartPoint + inland * 1.2f);
+        duck.OnTeleport();
+        IReadOnlyList<Animals.Special.Animal_Duckling> brood = Animals.Special.Animal_Duckling.Ducklings;
+        for (int i = 0; i < brood.Count; i++)
+        {
+            Vector3 at = hop.StartPoint + inland * (1.6f + 0.3f * i);
+            brood[i].Agent?.Warp(at);
+            brood[i].Transform.Position = at;
+        }
+        Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(hop.StartPoint + new Vector3(0f, 0.1f, 0f), 4.5f, null, 0.5f);
+        if (duck.Sequencer is { } sequencer && sequencer.CancelCurrentSequence())
+            sequencer.Run(Animals.AI.Sequencing.StateSequenceType.WAYPOINT, Animals.Special.DuckWater.SWIM_WAYPOINT);
+        var hopped = new HashSet<Animals.Special.Animal_Duckling>();
+        for (int i = 0; i < 3600; i++)
+        {
+            if (Animals.Special.Animal_Duckling.JumpingDuckling is { IsJumping: true } d && hopped.Add(d) && hopped.Count == 3)
+            {
+                for (int k = 0; k < 18; k++)
+                    yield return null;
+                Engine.Timing.GameTime.TimeScale = 0f;
+                yield break;
+            }
+            yield return null;
+        }
     }
 
     // the pair's heart as a player with a reward due sees it, the clock held once the necks meet

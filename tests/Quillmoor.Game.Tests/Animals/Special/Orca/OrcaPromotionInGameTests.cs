@@ -1,4 +1,8 @@
+using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows.PackageInfo;
+using Quillmoor.Game.UI.Windows.Services;
 using Quillmoor.Game.Animals.Special.Orca;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.Products;
@@ -53,6 +57,63 @@ public sealed class OrcaPromotionInGameTests : IDisposable
         Assert.Null(OrcaAgent_Baby.PromotionButton);
         Assert.True(pod.OrcaHook!.IsWaitingForNextBabyPromotion);
         Assert.Empty(AnimalManager.Instance!.GetActivatedInfoDict[AnimalType.PACKAGE_BABY_ORCA]);
+        Assert.DoesNotContain(run.Errors, e => e.Contains("Orca", StringComparison.OrdinalIgnoreCase));
+    }
+    private static T? Shown<T>() where T : Component, IUIScreenController =>
+        SceneManager.FindAll<T>(includeInactive: true).FirstOrDefault(w => w.SceneObject.ActiveInHierarchy && w.GetTransitionState != TransitionState.OUT);
+
+    // the player answers the store's sheet and closes whatever the purchase brought up, until the island's own screen is back
+    private static void ConfirmAndCloseAll(GameRun run)
+    {
+        run.RunUntil(() => Shown<ChoicePopupWindowController>()?.IsVisible == true, "the store asked nothing");
+        Shown<ChoicePopupWindowController>()!.Answer(true);
+        for (int i = 0; i < 40 && !(UIManager.Instance!.IsUIDefaultState && i > 10); i++)
+        {
+            run.Host.Step(30);
+            // the arrival's name popup closes by its button, the rest by the back key
+            if (Shown<Quillmoor.Game.UI.Windows.NamePopup.NamePopupWindowController>() is { IsVisible: true } name)
+                name.OnClickClose();
+            else if (BackbuttonManager.PopupCount > 0)
+                BackbuttonManager.Pop(true);
+        }
+    }
+
+    [Fact]
+    public void ParentsBoughtInsideTheirPageDuringTheActingSetOffOnceThePageAndTheirPopupClose()
+    {
+        using var run = new GameRun(Path.Combine(_root, "parents"), settle: true);
+        run.RunUntilInitialized();
+        Quillmoor.Game.Tests.Shop.PurchaseCrashProbe.TapThroughTitle(run);
+        for (int i = 0; i < 12; i++)
+        {
+            if (BackbuttonManager.PopupCount > 0)
+                BackbuttonManager.Pop(true);
+            run.Host.Step(20);
+        }
+        ShopManager shop = ShopManager.Instance!;
+        shop.UnlockPackage(PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA);
+        shop.Purchase(PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA);
+        ConfirmAndCloseAll(run);
+        Assert.True(PackageAnimal_AI_Orca.IsBabyPurchased, string.Join(" | ", run.Errors));
+        OrcaController pod = OrcaController.Find()!;
+
+        // the babies carry the parents' offer; its page plays the acting
+        Quillmoor.Game.UI.Framework.ToggleWorldUIVisible.Dispatch(true, false);
+        run.RunUntil(() => OrcaAgent_Baby.PromotionButton is { IsVisible: true, promotionProductId: (int)PRODUCT_ID_INTERNAL.PACKAGE_ORCA }, "the parents' offer never showed: " + string.Join(" | ", run.Errors));
+        OrcaAgent_Baby.PromotionButton!.ButtonClicked();
+        run.RunUntil(() => Shown<PackagesInfoPopupWindowController>()?.IsVisible == true, "the parents' page did not open");
+        Assert.True(pod.IsPromotionActingProgressing);
+
+        // bought inside the page while the actor swims
+        Shown<PackagesInfoPopupWindowController>()!.OnClickPurchaseButton();
+        ConfirmAndCloseAll(run);
+        Assert.True(PackageAnimal_AI_Orca.IsParentPurchased, string.Join(" | ", run.Errors));
+        Assert.Null(Shown<PackagesInfoPopupWindowController>());
+        Assert.True(UIManager.Instance!.IsUIDefaultState, "still shown: " + string.Join(", ", SceneManager.FindAll<IUIScreenController>(includeInactive: true).Where(w => w.IsVisible || w.GetTransitionState != TransitionState.NONE).Select(w => w.GetType().Name + ":" + w.IsVisible + ":" + w.GetTransitionState)) + $" windows {UIManager.Instance.IsAnyWindowVisible(false)} popups {UIManager.Instance.IsPopupWindowVisible} camera {Quillmoor.Game.UI.Framework.UIServices.IsCameraBusy()}");
+        Assert.False(pod.IsPromotionActingProgressing);
+        Assert.Null(pod.PromotionActor);
+        run.RunUntil(() => pod.FatherAgent is { CurState: OrcaAgentState.Follow } && pod.MotherAgent is { CurState: OrcaAgentState.Follow },
+            "the parents never set off: " + string.Join(" | ", run.Errors));
         Assert.DoesNotContain(run.Errors, e => e.Contains("Orca", StringComparison.OrdinalIgnoreCase));
     }
 }
