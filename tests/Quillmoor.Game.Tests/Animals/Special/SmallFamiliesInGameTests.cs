@@ -135,4 +135,18 @@ public sealed class SmallFamiliesInGameTests : IDisposable
         Assert.True(Animal_Duckling.MotherDuck!.IsInTheWater);
         Assert.DoesNotContain(run.Errors, e => e.Contains("m_JumpEndPos", StringComparison.Ordinal) || e.Contains("No path", StringComparison.Ordinal));
     }
+    [Fact]
+    public void TheBabyReindeerArePhotoSubjectsAsTheirPackageListsThem()
+    {
+        using var run = new GameRun(Path.Combine(_root, "reindeer"), settle: true);
+        run.RunUntilInitialized();
+        Quillmoor.Game.DebugTools.LandmarkDebugLooks.ApplyLooks(15);
+        run.Host.Step(30);
+        AnimalData calves = AnimalManager.Instance!.GetAnimalData(AnimalType.PACKAGE_REINDEER_BABY)!;
+        var group = Assert.IsType<Animal_Group_3016_BabyReindeer>(calves.GenerateAnimal(false, calves.HomeLandmark));
+        run.Host.Step(2);
+        Assert.Equal(2, group.ActivatedAnimals.Count);
+        Assert.All(group.ActivatedAnimals, c => Assert.Equal((AnimalType.PACKAGE_REINDEER_BABY, AnimalRarity.NONE), (c.SceneObject.GetComponent<Quillmoor.Game.Animals.AI.AnimalAI>()!.PhotoSubject!.GetAnimalType, c.SceneObject.GetComponent<Quillmoor.Game.Animals.AI.AnimalAI>()!.PhotoSubject!.GetAnimalRarity)));
+        Assert.DoesNotContain(run.Errors, e => e.Contains("wrongly initialized", StringComparison.Ordinal));
+    }
 }
