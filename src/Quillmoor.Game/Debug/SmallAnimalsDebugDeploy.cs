@@ -14,7 +14,7 @@ namespace Quillmoor.Game.DebugTools;
 /// QUILLMOOR_DEBUG_SMALL_ANIMALS=1 places the swan pair, the green and red frogs, the six babies, the baby reindeer,
 /// the duckling brood with a duck for its mother and the baby turtles once the game has started. With =swans, =dive,
 /// =babies, =ducklings or =turtles the camera also turns to them (=turtles lays one baby on its back; =hop sends the
-/// mother for a swim off landmark 2 and holds the clock as a duckling hops in), and =arrival buys
+/// mother for a swim off landmark 2 and holds the clock on the second hop), and =arrival buys
 /// the brood as a player does; =swans shows the pair's
 /// heart with its button (as with a reward due) and holds the clock; =dive taps
 /// the green frog until it dives and holds the clock at its splash. Use a scratch data folder.
@@ -125,7 +125,7 @@ public static class SmallAnimalsDebugDeploy
         Engine.Timing.GameTime.TimeScale = 0f;
     }
 
-    // once she has her brood: she and they stand on the bank, she swims off, and the third hop is held mid-air
+    // once she has her brood: she and they stand on the bank, she swims off, and the second hop is held mid-air
     private static System.Collections.IEnumerator SwimAndHop()
     {
         for (int i = 0; i < 3600 && Animals.Special.Animal_Duckling.MotherDuck == null; i++)
@@ -149,13 +149,13 @@ public static class SmallAnimalsDebugDeploy
             brood[i].Agent?.Warp(at);
             brood[i].Transform.Position = at;
         }
-        Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(hop.StartPoint + new Vector3(0f, 0.1f, 0f), 4.5f, null, 0.5f);
+        Camera.CameraHandler.Instance?.MoveCameraToLookatPoint((hop.StartPoint + hop.EndPoint) * 0.5f + new Vector3(0f, 0.1f, 0f), 4.5f, null, 0.5f);
         if (duck.Sequencer is { } sequencer && sequencer.CancelCurrentSequence())
             sequencer.Run(Animals.AI.Sequencing.StateSequenceType.WAYPOINT, Animals.Special.DuckWater.SWIM_WAYPOINT);
         var hopped = new HashSet<Animals.Special.Animal_Duckling>();
         for (int i = 0; i < 3600; i++)
         {
-            if (Animals.Special.Animal_Duckling.JumpingDuckling is { IsJumping: true } d && hopped.Add(d) && hopped.Count == 3)
+            if (Animals.Special.Animal_Duckling.JumpingDuckling is { IsJumping: true } d && hopped.Add(d) && hopped.Count == 2)
             {
                 for (int k = 0; k < 18; k++)
                     yield return null;
