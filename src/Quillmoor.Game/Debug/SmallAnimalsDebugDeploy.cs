@@ -98,11 +98,7 @@ public static class SmallAnimalsDebugDeploy
             return;
         if (list[0].inventoryAnimal is Animals.Special.Groups.Animal_Group_3021_BabyTurtle { ActivatedAnimals.Count: > 0 } clutch)
         {
-            Animals.Special.Turtles.Animal_BabyTurtle baby = clutch.ActivatedAnimals[0];
-            baby.specificCoolTimeRange = new Vector2(0.8f, 0.8f);
-            baby.TurnOverAgain();
-            Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(FrameWhen(
-                () => baby.CurrentSpecificType == Animals.Special.Turtles.Animal_BabyTurtle.SpecificType.SpecificB, () => baby.Transform.Position, 1.3f));
+            Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(TurtleOnItsBack(clutch.ActivatedAnimals[0]));
             return;
         }
         Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(FrameWhen(
@@ -112,7 +108,7 @@ public static class SmallAnimalsDebugDeploy
 
     private static System.Collections.IEnumerator FrameWhen(Func<bool> ready, Func<Vector3> at, float holdAfter)
     {
-        for (int i = 0; i < 3600 && !ready(); i++)
+        for (int i = 0; i < 36000 && !(ready() && IsScreenQuiet()); i++)
             yield return null;
         Vector3 look = at();
         Debug.Log("Debug family framed at " + look, AnimalData.TAG);
@@ -128,7 +124,7 @@ public static class SmallAnimalsDebugDeploy
     // once she has her brood: she and they stand on the bank, she swims off, and the second hop is held mid-air
     private static System.Collections.IEnumerator SwimAndHop()
     {
-        for (int i = 0; i < 3600 && Animals.Special.Animal_Duckling.MotherDuck == null; i++)
+        for (int i = 0; i < 36000 && (Animals.Special.Animal_Duckling.MotherDuck == null || !IsScreenQuiet()); i++)
             yield return null;
         if (Animals.Special.Animal_Duckling.MotherDuck is not { } duck
             || Engine.Scenes.SceneManager.FindAll<Engine.Navigation.NavMeshLink>().Find(l => l.SceneObject.Name.StartsWith("DuckWaterHop_", StringComparison.Ordinal)) is not { } hop)
@@ -165,6 +161,21 @@ public static class SmallAnimalsDebugDeploy
             yield return null;
         }
     }
+
+    private static System.Collections.IEnumerator TurtleOnItsBack(Animals.Special.Turtles.Animal_BabyTurtle baby)
+    {
+        for (int i = 0; i < 36000 && !IsScreenQuiet(); i++)
+            yield return null;
+        baby.specificCoolTimeRange = new Vector2(0.8f, 0.8f);
+        baby.TurnOverAgain();
+        System.Collections.IEnumerator frame = FrameWhen(
+            () => baby.CurrentSpecificType == Animals.Special.Turtles.Animal_BabyTurtle.SpecificType.SpecificB, () => baby.Transform.Position, 1.3f);
+        while (frame.MoveNext())
+            yield return frame.Current;
+    }
+
+    // the held clock waits for the island's own screen: a start-up window or tutorial page would freeze with it
+    private static bool IsScreenQuiet() => UI.Framework.UIManager.Instance is not { } ui || (!ui.IsAnyWindowVisible(false) && !ui.IsPopupWindowVisible);
 
     // the pair's heart as a player with a reward due sees it, the clock held once the necks meet
     private static System.Collections.IEnumerator ShowHeart(AnimalTimelineController_Swan swans)

@@ -56,6 +56,10 @@ public sealed class OrcaPromotionInGameTests : IDisposable
         Assert.Empty(pod.Babies);
         Assert.Null(OrcaAgent_Baby.PromotionButton);
         Assert.True(pod.OrcaHook!.IsWaitingForNextBabyPromotion);
+        // started again while it waits: it is the one wait still
+        pod.OrcaHook.TriggerNextOrcaBabyPromotion();
+        run.Host.Step(2);
+        Assert.True(pod.OrcaHook.IsWaitingForNextBabyPromotion);
         Assert.Empty(AnimalManager.Instance!.GetActivatedInfoDict[AnimalType.PACKAGE_BABY_ORCA]);
         Assert.DoesNotContain(run.Errors, e => e.Contains("Orca", StringComparison.OrdinalIgnoreCase));
     }
@@ -96,6 +100,10 @@ public sealed class OrcaPromotionInGameTests : IDisposable
         ConfirmAndCloseAll(run);
         Assert.True(PackageAnimal_AI_Orca.IsBabyPurchased, string.Join(" | ", run.Errors));
         OrcaController pod = OrcaController.Find()!;
+        // with the babies bought, the wait for their next visit ends as it starts
+        pod.OrcaHook!.TriggerNextOrcaBabyPromotion();
+        run.Host.Step(2);
+        Assert.False(pod.OrcaHook.IsWaitingForNextBabyPromotion);
 
         // the babies carry the parents' offer; its page plays the acting
         Quillmoor.Game.UI.Framework.ToggleWorldUIVisible.Dispatch(true, false);
