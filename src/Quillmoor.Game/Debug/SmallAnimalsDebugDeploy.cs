@@ -145,7 +145,7 @@ public static class SmallAnimalsDebugDeploy
             brood[i].Agent?.Warp(at);
             brood[i].Transform.Position = at;
         }
-        Camera.CameraHandler.Instance?.MoveCameraToLookatPoint((hop.StartPoint + hop.EndPoint) * 0.5f + new Vector3(0f, 0.1f, 0f), 4.5f, null, 0.5f);
+        Camera.CameraHandler.Instance?.MoveCameraToLookatPoint((hop.StartPoint + hop.EndPoint) * 0.5f + new Vector3(0f, 0.1f, 0f), 9f, null, 0.5f);
         if (duck.Sequencer is { } sequencer && sequencer.CancelCurrentSequence())
             sequencer.Run(Animals.AI.Sequencing.StateSequenceType.WAYPOINT, Animals.Special.DuckWater.SWIM_WAYPOINT);
         var hopped = new HashSet<Animals.Special.Animal_Duckling>();
