@@ -124,4 +124,32 @@ public sealed class OrcaPromotionInGameTests : IDisposable
             "the parents never set off: " + string.Join(" | ", run.Errors));
         Assert.DoesNotContain(run.Errors, e => e.Contains("Orca", StringComparison.OrdinalIgnoreCase));
     }
+    [Fact]
+    public void TheBabiesOfferWaitsForEveryBabyToIdleSoOneThatNeverIdlesHoldsItBack()
+    {
+        using var run = new GameRun(Path.Combine(_root, "never-idle"), settle: true);
+        run.RunUntilInitialized();
+        ShopManager.Instance!.UnlockPackage(PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA);
+        Quillmoor.Game.UI.Framework.ToggleWorldUIVisible.Dispatch(true, false);
+        Assert.NotNull(PackageAnimal_AI_Orca.Generate(false, true));
+        OrcaController pod = OrcaController.Find()!;
+        run.RunUntil(() => OrcaAgent_Baby.PromotionButton is { IsVisible: true }, "the button never showed: " + string.Join(" | ", run.Errors));
+        OrcaAgent_Baby.UpdatePromotionUI(false);
+        OrcaAgent_Baby restless = pod.Babies[2];
+
+        // the offer asked for again while one baby's animator is kept off its idle: no button
+        restless.Anim!.Play(OrcaAgent.SwimHash, 0, 0f);
+        pod.OrcaHook!.TriggerInitOrcaBabyPromotion();
+        for (int i = 0; i < 300; i++)
+        {
+            restless.Anim.Play(OrcaAgent.SwimHash, 0, 0f);
+            run.Host.Step();
+        }
+        Assert.False(OrcaAgent_Baby.PromotionButton?.IsVisible ?? false);
+
+        // once it plays its idle too, the button shows
+        restless.Anim.Play(OrcaAgent.IdleHash, 0, 0f);
+        run.RunUntil(() => OrcaAgent_Baby.PromotionButton is { IsVisible: true }, "the button never showed once all idled: " + string.Join(" | ", run.Errors));
+        Assert.True(PackageAnimal_AI_Orca.AllPlayIdle(pod.Babies));
+    }
 }
