@@ -14,7 +14,8 @@ namespace Quillmoor.Benchmarks;
 /// One headless frame of the game as played (returning player, embedded backend, all fifteen landmarks
 /// at their last look), paired: without the extra animals, and with every bird species, the bought
 /// walking animals, the dolphin pod and manta ray, the swans, frogs, babies, baby reindeer, the duckling
-/// brood following its mother and the five baby turtles. The difference is what those animals cost a frame.
+/// brood following its mother and the five baby turtles, and the orca pod of five. The difference is what those
+/// animals cost a frame.
 /// </summary>
 [MemoryDiagnoser]
 public class IslandAnimalsFrameBenchmarks
@@ -52,6 +53,7 @@ public class IslandAnimalsFrameBenchmarks
             BirdsDebugDeploy.Deploy(false);
             SeaAnimalsDebugDeploy.Deploy("1");
             SmallAnimalsDebugDeploy.Deploy();
+            OrcaPodDebugDeploy.Deploy("pod");
         }
         // shows end, the brood has found its mother, pools and lists reach their steady size
         _host.Step(3600);

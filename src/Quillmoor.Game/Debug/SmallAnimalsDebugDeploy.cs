@@ -13,7 +13,8 @@ namespace Quillmoor.Game.DebugTools;
 /// A developer switch for play and pictures until the shop, attendance and passes grant them:
 /// QUILLMOOR_DEBUG_SMALL_ANIMALS=1 places the swan pair, the green and red frogs, the six babies, the baby reindeer,
 /// the duckling brood with a duck for its mother and the baby turtles once the game has started. With =swans, =dive,
-/// =babies, =ducklings or =turtles the camera also turns to them (=turtles lays one baby on its back), and =arrival buys
+/// =babies, =ducklings or =turtles the camera also turns to them (=turtles lays one baby on its back; =hop sends the
+/// mother for a swim off landmark 2 and holds the clock on the second hop), and =arrival buys
 /// the brood as a player does; =swans shows the pair's
 /// heart with its button (as with a reward due) and holds the clock; =dive taps
 /// the green frog until it dives and holds the clock at its splash. Use a scratch data folder.
@@ -62,6 +63,11 @@ public static class SmallAnimalsDebugDeploy
             manager.GetAnimalData(AnimalType.PACKAGE_DUCKLING)?.AddAnimal();
             return;
         }
+        if (what == "hop")
+        {
+            Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(SwimAndHop());
+            return;
+        }
         if (what is "ducklings" or "turtles")
         {
             ShowFamily(manager, what);
@@ -92,11 +98,7 @@ public static class SmallAnimalsDebugDeploy
             return;
         if (list[0].inventoryAnimal is Animals.Special.Groups.Animal_Group_3021_BabyTurtle { ActivatedAnimals.Count: > 0 } clutch)
         {
-            Animals.Special.Turtles.Animal_BabyTurtle baby = clutch.ActivatedAnimals[0];
-            baby.specificCoolTimeRange = new Vector2(0.8f, 0.8f);
-            baby.TurnOverAgain();
-            Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(FrameWhen(
-                () => baby.CurrentSpecificType == Animals.Special.Turtles.Animal_BabyTurtle.SpecificType.SpecificB, () => baby.Transform.Position, 1.3f));
+            Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(TurtleOnItsBack(clutch.ActivatedAnimals[0]));
             return;
         }
         Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(FrameWhen(
@@ -106,7 +108,7 @@ public static class SmallAnimalsDebugDeploy
 
     private static System.Collections.IEnumerator FrameWhen(Func<bool> ready, Func<Vector3> at, float holdAfter)
     {
-        for (int i = 0; i < 3600 && !ready(); i++)
+        for (int i = 0; i < 36000 && !(ready() && IsScreenQuiet()); i++)
             yield return null;
         Vector3 look = at();
         Debug.Log("Debug family framed at " + look, AnimalData.TAG);
@@ -118,6 +120,62 @@ public static class SmallAnimalsDebugDeploy
             yield return null;
         Engine.Timing.GameTime.TimeScale = 0f;
     }
+
+    // once she has her brood: she and they stand on the bank, she swims off, and the second hop is held mid-air
+    private static System.Collections.IEnumerator SwimAndHop()
+    {
+        for (int i = 0; i < 36000 && (Animals.Special.Animal_Duckling.MotherDuck == null || !IsScreenQuiet()); i++)
+            yield return null;
+        if (Animals.Special.Animal_Duckling.MotherDuck is not { } duck
+            || Engine.Scenes.SceneManager.FindAll<Engine.Navigation.NavMeshLink>().Find(l => l.SceneObject.Name.StartsWith("DuckWaterHop_", StringComparison.Ordinal)) is not { } hop)
+            yield break;
+        foreach (Animals.AI.Waypoints.IWaypoint wp in Animals.AI.Waypoints.AnimalWaypoint.Waypoints)
+        {
+            if (wp is Animals.AI.Waypoints.AnimalWaypoint w && w.WaypointIdx == Animals.Special.DuckWater.SWIM_WAYPOINT)
+                for (int k = 0; k <= (int)w.m_MaxTime; k++)
+                    w.UpdateWaypointTimerPerSecond();
+        }
+        Vector3 inland = Vector3.Normalize(new Vector3(hop.StartPoint.X - hop.EndPoint.X, 0f, hop.StartPoint.Z - hop.EndPoint.Z));
+        duck.Agent?.Warp(hop.StartPoint + inland * 1.2f);
+        duck.OnTeleport();
+        IReadOnlyList<Animals.Special.Animal_Duckling> brood = Animals.Special.Animal_Duckling.Ducklings;
+        for (int i = 0; i < brood.Count; i++)
+        {
+            Vector3 at = hop.StartPoint + inland * (1.6f + 0.3f * i);
+            brood[i].Agent?.Warp(at);
+            brood[i].Transform.Position = at;
+        }
+        Camera.CameraHandler.Instance?.MoveCameraToLookatPoint((hop.StartPoint + hop.EndPoint) * 0.5f + new Vector3(0f, 0.1f, 0f), 9f, null, 0.5f);
+        if (duck.Sequencer is { } sequencer && sequencer.CancelCurrentSequence())
+            sequencer.Run(Animals.AI.Sequencing.StateSequenceType.WAYPOINT, Animals.Special.DuckWater.SWIM_WAYPOINT);
+        var hopped = new HashSet<Animals.Special.Animal_Duckling>();
+        for (int i = 0; i < 3600; i++)
+        {
+            if (Animals.Special.Animal_Duckling.JumpingDuckling is { IsJumping: true } d && hopped.Add(d) && hopped.Count == 2)
+            {
+                for (int k = 0; k < 18; k++)
+                    yield return null;
+                Engine.Timing.GameTime.TimeScale = 0f;
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    private static System.Collections.IEnumerator TurtleOnItsBack(Animals.Special.Turtles.Animal_BabyTurtle baby)
+    {
+        for (int i = 0; i < 36000 && !IsScreenQuiet(); i++)
+            yield return null;
+        baby.specificCoolTimeRange = new Vector2(0.8f, 0.8f);
+        baby.TurnOverAgain();
+        System.Collections.IEnumerator frame = FrameWhen(
+            () => baby.CurrentSpecificType == Animals.Special.Turtles.Animal_BabyTurtle.SpecificType.SpecificB, () => baby.Transform.Position, 1.3f);
+        while (frame.MoveNext())
+            yield return frame.Current;
+    }
+
+    // the held clock waits for the island's own screen: a start-up window or tutorial page would freeze with it
+    private static bool IsScreenQuiet() => UI.Framework.UIManager.Instance is not { } ui || (!ui.IsAnyWindowVisible(false) && !ui.IsPopupWindowVisible);
 
     // the pair's heart as a player with a reward due sees it, the clock held once the necks meet
     private static System.Collections.IEnumerator ShowHeart(AnimalTimelineController_Swan swans)

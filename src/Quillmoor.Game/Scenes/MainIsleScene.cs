@@ -54,7 +54,7 @@ public static class MainIsleScene
             yield return null;
             foreach (object? part in Animals.Species.Props.SeasonalAndPackageSites.BuildSteps(plan))
                 yield return part;
-            Animals.Special.SmallAnimalSites.Build();
+            Animals.Special.SmallAnimalSites.Build(plan);
             Animals.AI.Navigation.LandmarkJumpLinks.Build(plan);
             yield return null;
             Animals.Species.Props.WildlifeProps.Build(plan);

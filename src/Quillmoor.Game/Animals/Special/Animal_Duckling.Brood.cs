@@ -149,7 +149,7 @@ public sealed partial class Animal_Duckling
         }
         if (agent.IsOnNavMesh && agent.IsOnOffMeshLink)
         {
-            if (agent.CurrentOffMeshLinkData.Owner is NavMeshLink link)
+            if (agent.CurrentOffMeshLinkData.Owner is NavMeshLink link && MayHopNow())
                 StartJump(link);
             return;
         }
@@ -180,6 +180,27 @@ public sealed partial class Animal_Duckling
             anim!.CrossFade(AIConstants.HASH_STATE_IDLE_A, 0.2f, 0, AIRandom.Value());
         queue.Enqueue(this);
         agent.Enabled = false;
+        return false;
+    }
+
+    // a duckling that comes onto the link off the line (from the side, or pushed there) still waits its turn
+    private bool MayHopNow()
+    {
+        if (!IsCrossing || !s_NeededToJump.Contains(this) || ReferenceEquals(JumpingDuckling, this))
+            return true;
+        Queue<Animal_Duckling> queue = ReadyToJumpDucklings!;
+        if (JumpingDuckling == null && (queue.Count == 0 || ReferenceEquals(queue.Peek(), this)))
+        {
+            if (queue.Count == 0)
+                queue.Enqueue(this);
+            JumpingDuckling = this;
+            return true;
+        }
+        if (!queue.Contains(this))
+            queue.Enqueue(this);
+        if (IsPlaying(AIConstants.HASH_STATE_LOCOMOTION) && !InTransition)
+            anim!.CrossFade(AIConstants.HASH_STATE_IDLE_A, 0.2f, 0, AIRandom.Value());
+        agent!.Enabled = false;
         return false;
     }
 

@@ -8,8 +8,8 @@ namespace Quillmoor.Game.Animals.Special;
 /// <summary>
 /// Where the swans and frogs sit on the main isle: a swan point for each swan on the open water off
 /// landmarks 0 and 2, and a pond of lily-pad spots for each frog colour off landmark 2 (the frogs
-/// swim from spot to spot), and the baby turtles' anchor on landmark 6. The babies and families stand
-/// on the island's usual gen points.
+/// swim from spot to spot), the ducks' swimming water by landmark 2, and the baby turtles' anchor on
+/// landmark 6. The babies and families stand on the island's usual gen points.
 /// </summary>
 public static class SmallAnimalSites
 {
@@ -19,9 +19,10 @@ public static class SmallAnimalSites
     public static bool PlacesOwnPoints(AnimalType type) => type is AnimalType.PACKAGE_SWAN_1 or AnimalType.PACKAGE_SWAN_2
         or AnimalType.PACKAGE_GREEN_FROG or AnimalType.PACKAGE_RED_FROG or AnimalType.ORANGE_FROG;
 
-    public static SceneObject Build()
+    public static SceneObject Build(LandmarkGroundPlan? plan = null)
     {
         var root = new SceneObject("SmallAnimalSites");
+        DuckWater.Build(root, plan);
         foreach (LandmarkType landmark in new[] { LandmarkType.LANDMARK_0, LandmarkType.LANDMARK_2 })
         {
             LandmarkSite site = Site(landmark);

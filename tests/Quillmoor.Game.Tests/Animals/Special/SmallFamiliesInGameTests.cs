@@ -1,6 +1,13 @@
+using System.Numerics;
+using Quillmoor.Engine.Navigation;
+using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals;
+using Quillmoor.Game.Animals.AI.Navigation;
+using Quillmoor.Game.Animals.AI.Sequencing;
+using Quillmoor.Game.Animals.AI.Waypoints;
 using Quillmoor.Game.Animals.Special;
 using Quillmoor.Game.Animals.Special.Groups;
+using Quillmoor.Game.Animals.Species;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.World;
@@ -67,5 +74,79 @@ public sealed class SmallFamiliesInGameTests : IDisposable
         Assert.Equal(5, Animal_Duckling.Ducklings.Count);
         Assert.DoesNotContain(run.Errors, e => e.Contains("GenPoint not found", StringComparison.Ordinal) || e.Contains("WayPoint not found", StringComparison.Ordinal)
             || e.Contains("m_JumpEndPos", StringComparison.Ordinal));
+    }
+    [Fact]
+    public void TheBroodFollowsItsSwimmingMotherIntoLandmarkTwosWaterOneHopAtATime()
+    {
+        using var run = new GameRun(Path.Combine(_root, "swim"), settle: true);
+        run.RunUntilInitialized();
+        Quillmoor.Game.DebugTools.LandmarkDebugLooks.ApplyLooks(15);
+        run.Host.Step(30);
+        AnimalManager roster = AnimalManager.Instance!;
+        roster.GetAnimalData(AnimalType.DUCK)!.AddAnimal();
+        roster.GetAnimalData(AnimalType.PACKAGE_DUCKLING)!.AddAnimal();
+        run.RunUntil(BroodLive, "the ducklings did not arrive: " + string.Join(" | ", run.Errors));
+        run.RunUntil(() => Animal_Duckling.MotherDuck != null, "no duck became the mother: " + string.Join(" | ", run.Errors));
+        List<Animal_Duckling> brood = Group<Animal_Group_3002_Duckling>(AnimalType.PACKAGE_DUCKLING)!.ActivatedAnimals.ToList();
+
+        // the water is reached from the brood's ground only over a hop
+        List<AnimalWaypoint> swims = AnimalWaypoint.Waypoints.OfType<AnimalWaypoint>().Where(w => w.WaypointIdx == DuckWater.SWIM_WAYPOINT && w.AffordableAnimalTypes.Contains(AnimalType.DUCK)).ToList();
+        Assert.Equal(3, swims.Count);
+        var path = new NavMeshPath();
+        var filter = new NavMeshQueryFilter { AgentTypeID = AnimalAgentTypes.IdOf(AnimalType.PACKAGE_DUCKLING), AreaMask = -1 };
+        Assert.True(NavMesh.CalculatePath(brood[0].Transform.Position, swims[0].RefPoint, filter, path));
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+        Assert.True(NavMesh.SamplePosition(swims[0].RefPoint, out NavMeshHit hit, 0.3f, filter));
+        Assert.NotEqual(0, hit.Mask & Quillmoor.Game.Animals.AI.AIConstants.NAVMESH_AREA_MASK_WATER);
+
+        // she goes for a swim; they queue at the bank and hop in one by one
+        // the water's waypoints open after their cool-down, as on a fresh start
+        for (int i = 0; i <= 40; i++)
+            swims.ForEach(w => w.UpdateWaypointTimerPerSecond());
+        // she may already be out for a swim of her own: wait till all are on land
+        run.RunUntil(() => !Animal_Duckling.MotherDuck!.IsInTheWater && brood.All(d => !d.IsInTheWater && !d.IsJumping), "the brood never came ashore");
+        // they may have wandered over a log to a neighbour's ground: set them down on the bank first
+        NavMeshLink hop = SceneManager.FindAll<NavMeshLink>().First(l => l.SceneObject.Name.StartsWith("DuckWaterHop_", StringComparison.Ordinal));
+        Vector3 inland = Vector3.Normalize(new Vector3(hop.StartPoint.X - hop.EndPoint.X, 0f, hop.StartPoint.Z - hop.EndPoint.Z));
+        AnimalAI_Ground_2_Duck duck = Animal_Duckling.MotherDuck!;
+        Assert.True(duck.Agent!.Warp(hop.StartPoint + inland * 1.2f));
+        duck.OnTeleport();
+        for (int i = 0; i < brood.Count; i++)
+        {
+            Vector3 at = hop.StartPoint + inland * (1.6f + 0.3f * i);
+            Assert.True(brood[i].Agent!.Warp(at));
+            brood[i].Transform.Position = at;
+        }
+        Assert.Equal(LandmarkType.LANDMARK_2, duck.LocatedLandmark());
+        AnimalAISequencer mother = duck.Sequencer!;
+        Assert.True(mother.CancelCurrentSequence());
+        Assert.True(mother.Run(StateSequenceType.WAYPOINT, DuckWater.SWIM_WAYPOINT));
+        var hopped = new HashSet<Animal_Duckling>();
+        int mostInAir = 0;
+        run.RunUntil(() =>
+        {
+            mostInAir = Math.Max(mostInAir, brood.Count(d => d.IsJumping));
+            foreach (Animal_Duckling d in brood.Where(d => d.IsJumping))
+                hopped.Add(d);
+            return brood.All(d => d.IsInTheWater);
+        }, "the brood did not reach the water: " + string.Join(", ", brood.Select(d => d.Transform.Position + (d.IsInTheWater ? " swims" : ""))) + " | " + string.Join(" | ", run.Errors));
+        Assert.Equal(1, mostInAir);
+        Assert.Equal(5, hopped.Count);
+        Assert.True(Animal_Duckling.MotherDuck!.IsInTheWater);
+        Assert.DoesNotContain(run.Errors, e => e.Contains("m_JumpEndPos", StringComparison.Ordinal) || e.Contains("No path", StringComparison.Ordinal));
+    }
+    [Fact]
+    public void TheBabyReindeerArePhotoSubjectsAsTheirPackageListsThem()
+    {
+        using var run = new GameRun(Path.Combine(_root, "reindeer"), settle: true);
+        run.RunUntilInitialized();
+        Quillmoor.Game.DebugTools.LandmarkDebugLooks.ApplyLooks(15);
+        run.Host.Step(30);
+        AnimalData calves = AnimalManager.Instance!.GetAnimalData(AnimalType.PACKAGE_REINDEER_BABY)!;
+        var group = Assert.IsType<Animal_Group_3016_BabyReindeer>(calves.GenerateAnimal(false, calves.HomeLandmark));
+        run.Host.Step(2);
+        Assert.Equal(2, group.ActivatedAnimals.Count);
+        Assert.All(group.ActivatedAnimals, c => Assert.Equal((AnimalType.PACKAGE_REINDEER_BABY, AnimalRarity.NONE), (c.SceneObject.GetComponent<Quillmoor.Game.Animals.AI.AnimalAI>()!.PhotoSubject!.GetAnimalType, c.SceneObject.GetComponent<Quillmoor.Game.Animals.AI.AnimalAI>()!.PhotoSubject!.GetAnimalRarity)));
+        Assert.DoesNotContain(run.Errors, e => e.Contains("wrongly initialized", StringComparison.Ordinal));
     }
 }

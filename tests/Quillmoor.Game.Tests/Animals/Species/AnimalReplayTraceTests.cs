@@ -29,9 +29,9 @@ public sealed class AnimalReplayTraceTests : IDisposable
     private const int FRAMES = 5 * 60 * 30;
     private const float FRAME_SECONDS = 1f / 30f;
 
-    // taken again when the bought animals' species took their coats, settings and pools
-    private const ulong EXPECTED_FINGERPRINT = 0x1F6EA263985C473EUL;
-    private const long EXPECTED_DRAWS = 11067;
+    // taken again when the ducks got their swimming water and its waypoints
+    private const ulong EXPECTED_FINGERPRINT = 0x76D79713E9BF9B4EUL;
+    private const long EXPECTED_DRAWS = 11453;
 
     private static readonly int[] Parameters = typeof(AIConstants)
         .GetFields(BindingFlags.Public | BindingFlags.Static)

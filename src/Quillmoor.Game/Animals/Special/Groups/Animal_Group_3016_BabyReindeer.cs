@@ -46,6 +46,12 @@ public sealed class Animal_Group_3016_BabyReindeer : Animal_Group<PackageAnimal_
     }
 
     /// <summary>The group's pooled object: the group and, kept aside, the template its members are made from.</summary>
-    public static SceneObject Template(string name) =>
-        GroupTemplate<Animal_Group_3016_BabyReindeer>(name, AnimalPools.Template(name + "_Member", TYPE, AnimalRarity.NORMAL));
+    public static SceneObject Template(string name)
+    {
+        // built on the species' normal model; a package animal has no rarity, as its photo subject is listed
+        SceneObject member = AnimalPools.Template(name + "_Member", TYPE, AnimalRarity.NORMAL);
+        if (member.GetComponent<AnimalAI>() is { } ai)
+            ai.m_AnimalRarity = AnimalRarity.NONE;
+        return GroupTemplate<Animal_Group_3016_BabyReindeer>(name, member);
+    }
 }

@@ -1,4 +1,8 @@
+using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows.PackageInfo;
+using Quillmoor.Game.UI.Windows.Services;
 using Quillmoor.Game.Animals.Special.Orca;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.Products;
@@ -52,7 +56,100 @@ public sealed class OrcaPromotionInGameTests : IDisposable
         Assert.Empty(pod.Babies);
         Assert.Null(OrcaAgent_Baby.PromotionButton);
         Assert.True(pod.OrcaHook!.IsWaitingForNextBabyPromotion);
+        // started again while it waits: it is the one wait still
+        pod.OrcaHook.TriggerNextOrcaBabyPromotion();
+        run.Host.Step(2);
+        Assert.True(pod.OrcaHook.IsWaitingForNextBabyPromotion);
         Assert.Empty(AnimalManager.Instance!.GetActivatedInfoDict[AnimalType.PACKAGE_BABY_ORCA]);
         Assert.DoesNotContain(run.Errors, e => e.Contains("Orca", StringComparison.OrdinalIgnoreCase));
+    }
+    private static T? Shown<T>() where T : Component, IUIScreenController =>
+        SceneManager.FindAll<T>(includeInactive: true).FirstOrDefault(w => w.SceneObject.ActiveInHierarchy && w.GetTransitionState != TransitionState.OUT);
+
+    // the player answers the store's sheet and closes whatever the purchase brought up, until the island's own screen is back
+    private static void ConfirmAndCloseAll(GameRun run)
+    {
+        run.RunUntil(() => Shown<ChoicePopupWindowController>()?.IsVisible == true, "the store asked nothing");
+        Shown<ChoicePopupWindowController>()!.Answer(true);
+        for (int i = 0; i < 40 && !(UIManager.Instance!.IsUIDefaultState && i > 10); i++)
+        {
+            run.Host.Step(30);
+            // the arrival's name popup closes by its button, the rest by the back key
+            if (Shown<Quillmoor.Game.UI.Windows.NamePopup.NamePopupWindowController>() is { IsVisible: true } name)
+                name.OnClickClose();
+            else if (BackbuttonManager.PopupCount > 0)
+                BackbuttonManager.Pop(true);
+        }
+    }
+
+    [Fact]
+    public void ParentsBoughtInsideTheirPageDuringTheActingSetOffOnceThePageAndTheirPopupClose()
+    {
+        using var run = new GameRun(Path.Combine(_root, "parents"), settle: true);
+        run.RunUntilInitialized();
+        Quillmoor.Game.Tests.Shop.PurchaseCrashProbe.TapThroughTitle(run);
+        for (int i = 0; i < 12; i++)
+        {
+            if (BackbuttonManager.PopupCount > 0)
+                BackbuttonManager.Pop(true);
+            run.Host.Step(20);
+        }
+        ShopManager shop = ShopManager.Instance!;
+        shop.UnlockPackage(PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA);
+        shop.Purchase(PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA);
+        ConfirmAndCloseAll(run);
+        Assert.True(PackageAnimal_AI_Orca.IsBabyPurchased, string.Join(" | ", run.Errors));
+        OrcaController pod = OrcaController.Find()!;
+        // with the babies bought, the wait for their next visit ends as it starts
+        pod.OrcaHook!.TriggerNextOrcaBabyPromotion();
+        run.Host.Step(2);
+        Assert.False(pod.OrcaHook.IsWaitingForNextBabyPromotion);
+
+        // the babies carry the parents' offer; its page plays the acting
+        Quillmoor.Game.UI.Framework.ToggleWorldUIVisible.Dispatch(true, false);
+        run.RunUntil(() => OrcaAgent_Baby.PromotionButton is { IsVisible: true, promotionProductId: (int)PRODUCT_ID_INTERNAL.PACKAGE_ORCA }, "the parents' offer never showed: " + string.Join(" | ", run.Errors));
+        OrcaAgent_Baby.PromotionButton!.ButtonClicked();
+        run.RunUntil(() => Shown<PackagesInfoPopupWindowController>()?.IsVisible == true, "the parents' page did not open");
+        Assert.True(pod.IsPromotionActingProgressing);
+
+        // bought inside the page while the actor swims
+        Shown<PackagesInfoPopupWindowController>()!.OnClickPurchaseButton();
+        ConfirmAndCloseAll(run);
+        Assert.True(PackageAnimal_AI_Orca.IsParentPurchased, string.Join(" | ", run.Errors));
+        Assert.Null(Shown<PackagesInfoPopupWindowController>());
+        Assert.True(UIManager.Instance!.IsUIDefaultState, "still shown: " + string.Join(", ", SceneManager.FindAll<IUIScreenController>(includeInactive: true).Where(w => w.IsVisible || w.GetTransitionState != TransitionState.NONE).Select(w => w.GetType().Name + ":" + w.IsVisible + ":" + w.GetTransitionState)) + $" windows {UIManager.Instance.IsAnyWindowVisible(false)} popups {UIManager.Instance.IsPopupWindowVisible} camera {Quillmoor.Game.UI.Framework.UIServices.IsCameraBusy()}");
+        Assert.False(pod.IsPromotionActingProgressing);
+        Assert.Null(pod.PromotionActor);
+        run.RunUntil(() => pod.FatherAgent is { CurState: OrcaAgentState.Follow } && pod.MotherAgent is { CurState: OrcaAgentState.Follow },
+            "the parents never set off: " + string.Join(" | ", run.Errors));
+        Assert.DoesNotContain(run.Errors, e => e.Contains("Orca", StringComparison.OrdinalIgnoreCase));
+    }
+    [Fact]
+    public void TheBabiesOfferWaitsForEveryBabyToIdleSoOneThatNeverIdlesHoldsItBack()
+    {
+        using var run = new GameRun(Path.Combine(_root, "never-idle"), settle: true);
+        run.RunUntilInitialized();
+        ShopManager.Instance!.UnlockPackage(PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA);
+        Quillmoor.Game.UI.Framework.ToggleWorldUIVisible.Dispatch(true, false);
+        Assert.NotNull(PackageAnimal_AI_Orca.Generate(false, true));
+        OrcaController pod = OrcaController.Find()!;
+        run.RunUntil(() => OrcaAgent_Baby.PromotionButton is { IsVisible: true }, "the button never showed: " + string.Join(" | ", run.Errors));
+        OrcaAgent_Baby.UpdatePromotionUI(false);
+        OrcaAgent_Baby restless = pod.Babies[2];
+
+        // the offer asked for again while one baby's animator is kept off its idle: no button
+        restless.Anim!.Play(OrcaAgent.SwimHash, 0, 0f);
+        pod.OrcaHook!.TriggerInitOrcaBabyPromotion();
+        for (int i = 0; i < 300; i++)
+        {
+            restless.Anim.Play(OrcaAgent.SwimHash, 0, 0f);
+            run.Host.Step();
+        }
+        Assert.False(OrcaAgent_Baby.PromotionButton?.IsVisible ?? false);
+
+        // once it plays its idle too, the button shows
+        restless.Anim.Play(OrcaAgent.IdleHash, 0, 0f);
+        run.RunUntil(() => OrcaAgent_Baby.PromotionButton is { IsVisible: true }, "the button never showed once all idled: " + string.Join(" | ", run.Errors));
+        Assert.True(PackageAnimal_AI_Orca.AllPlayIdle(pod.Babies));
     }
 }
