@@ -291,6 +291,19 @@ public static class StatisticEventInfo
             AnalyticsManager.TrackDesignEvent(name);
         }
 
+        public const string FOG = "FOG";
+        public const int LOW_AD_COUPON_LIMIT = 500;
+
+        public static void OnFogCompleteDailyQuest() => AnalyticsManager.TrackDesignEvent(FOG + ":Quest:CompleteDailyQuest");
+
+        public static void OnFogReplaceSalesAnimal(int adCouponsHeld) =>
+            AnalyticsManager.TrackDesignEvent(FOG + (adCouponsHeld < LOW_AD_COUPON_LIMIT ? ":ReplaceSalesAnimal:HasCouponLessThan500" : ":ReplaceSalesAnimal"));
+
+        public static void OnFogRandomizeBuff(int jewelsHeld) =>
+            AnalyticsManager.TrackDesignEvent(FOG + (jewelsHeld < LOW_JEWEL_LIMIT ? ":RandomizeBuff:HasJewelLessThan20000" : ":RandomizeBuff"));
+
+        public static void OnFogGetNewBuff() => AnalyticsManager.TrackDesignEvent(FOG + ":GetNewBuff");
+
         /// <summary>A Valentine event product bought with chocolate coins.</summary>
         public static void OnPurchaseValentineProduct(string productName) => AnalyticsManager.TrackDesignEvent("GrowthHacking:Valentine:PurchaseItem:" + productName);
 

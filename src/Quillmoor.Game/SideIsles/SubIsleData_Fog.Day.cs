@@ -82,6 +82,7 @@ public sealed partial class SubIsleData_Fog
             }
             subIsleFogModel.SetDateTimeLastUpdate(DateTimeUtil.ToLocal00AMInUtc(utcNow, zone));
             ChoosePhotoAnimal();
+            ReplaceSaleAnimal();
             goldenFrogMiniGameData?.ResetDailySettings();
             ProgressAchievement(SubIsleAchievementType.LANDMARK_VISIT, 1, absolute: false);
         }

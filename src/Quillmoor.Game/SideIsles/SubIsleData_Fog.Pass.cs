@@ -245,6 +245,7 @@ public sealed partial class SubIsleData_Fog
                 GrantTokens(payload.amount);
                 break;
             case SubIsleRewardType.NEW_BUFF:
+                RandomizeTargetBuff(ActiveBuffCount);
                 isBuffChangeEffectPending = true;
                 UpdatePlayerStatsSignal.Dispatch(PLAYER_STATS_LEVEL_AND_BUFFS);
                 break;
@@ -263,6 +264,7 @@ public sealed partial class SubIsleData_Fog
                     animal.AddAnimal();
                     UpdatePlayerStatsSignal.Dispatch(PLAYER_STATS_ANIMAL_COUNT);
                     ProgressAchievement(SubIsleAchievementType.ANIMAL_INVITE, 1, absolute: false);
+                    AddSaleAnimalProduct(type);
                 }
                 break;
         }
