@@ -302,6 +302,15 @@ public static class StatisticEventInfo
         public static void OnFogRandomizeBuff(int jewelsHeld) =>
             AnalyticsManager.TrackDesignEvent(FOG + (jewelsHeld < LOW_JEWEL_LIMIT ? ":RandomizeBuff:HasJewelLessThan20000" : ":RandomizeBuff"));
 
+        /// <summary>One of the six token-sold fog species came: its count, then how.</summary>
+        public static void OnFogAddAnimal(int animalType, string animalName, int retained, bool byPurchase)
+        {
+            if (animalType < 5000 || animalType > 5005)
+                return;
+            AnalyticsManager.TrackDesignEvent(string.Format(CultureInfo.InvariantCulture, "{0}:RetainedAnimal:{1}:{2}", FOG, animalName, retained));
+            AnalyticsManager.TrackDesignEvent(FOG + ":AddAnimal:" + animalName + (byPurchase ? ":ByPurchase" : ":ByReward"));
+        }
+
         public static void OnFogGetNewBuff() => AnalyticsManager.TrackDesignEvent(FOG + ":GetNewBuff");
 
         /// <summary>A Valentine event product bought with chocolate coins.</summary>

@@ -146,7 +146,6 @@ public sealed partial class SubIsleData_Fog
         SubIsleBuffData slot = buffDatas[index];
         slot.RemoveTargetPayload();
         slot.Activate(Draw(info));
-        Backend.StatisticEventInfo.GrowthHacking.OnFogGetNewBuff();
     }
 
     /// <summary>Re-rolls every active buff into kinds that differ from each other, then spends the jewels.</summary>

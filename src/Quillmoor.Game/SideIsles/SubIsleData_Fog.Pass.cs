@@ -248,6 +248,7 @@ public sealed partial class SubIsleData_Fog
                 RandomizeTargetBuff(ActiveBuffCount);
                 isBuffChangeEffectPending = true;
                 UpdatePlayerStatsSignal.Dispatch(PLAYER_STATS_LEVEL_AND_BUFFS);
+                Backend.StatisticEventInfo.GrowthHacking.OnFogGetNewBuff();
                 break;
             case SubIsleRewardType.WEATHER_FOG:
                 WeatherManager.Instance?.ObtainWeather(WeatherType.FOG);
@@ -265,6 +266,7 @@ public sealed partial class SubIsleData_Fog
                     UpdatePlayerStatsSignal.Dispatch(PLAYER_STATS_ANIMAL_COUNT);
                     ProgressAchievement(SubIsleAchievementType.ANIMAL_INVITE, 1, absolute: false);
                     AddSaleAnimalProduct(type);
+                    Backend.StatisticEventInfo.GrowthHacking.OnFogAddAnimal((int)type, type.ToString(), animal.AnimalCount, false);
                 }
                 break;
         }

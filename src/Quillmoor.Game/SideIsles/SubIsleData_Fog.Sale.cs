@@ -147,6 +147,17 @@ public sealed partial class SubIsleData_Fog
         return true;
     }
 
+    /// <summary>A sale animal bought for tokens: the tokens are spent, the animal comes and counts for the invite achievement; false with too few tokens or at the maximum.</summary>
+    public bool PurchaseSaleAnimal(AnimalData_SubIsle_Fog animal, int price)
+    {
+        if (price < 1 || animal.AnimalCount >= animal.m_AnimalCount_Max || !ConsumeCoin(price))
+            return false;
+        animal.AddAnimal();
+        UI.Framework.UpdatePlayerStatsSignal.Dispatch(PLAYER_STATS_ANIMAL_COUNT);
+        ProgressAchievement(SubIsleAchievementType.ANIMAL_INVITE, 1, absolute: false);
+        return true;
+    }
+
     /// <summary>Copies granted by the bought track that do not count toward the price.</summary>
     public int GetRewardAnimalCount(AnimalType type)
     {
