@@ -238,9 +238,10 @@ public sealed partial class RewardManager
         DateTime next = BackendManager.DateTimeUtcNow.AddMinutes(5);
         Store.SetString(SUBISLE_ANIMAL_R_T, next.ToString(DateTimeUtil.DateTimeFormat.yyyyMMddHHmmss, CultureInfo.InvariantCulture));
         Store.Save();
+        // the isle learns the next time before the shop redraws, so its button counts down at once
+        fog?.UpdateShopAnimalReplaceTime(next);
         UpdateProductBoxSignal.Dispatch();
         StatisticEventInfo.GrowthHacking.OnFogReplaceSalesAnimal(DataManager.Instance?.GetCurrencyData<Currency_AdCoupon>()?.RetainedAmount ?? 0);
-        fog?.UpdateShopAnimalReplaceTime(next);
     }
 
     private static void GrantFogAlbatross()

@@ -34,7 +34,8 @@ public sealed class SubIsleShopWindowController : PopupWindowController<SubIsleS
     private Action<string>? onPurchase;
     private Action<CategoryButton>? onCategory;
     private Action<float>? onJewelTimer;
-    private Action? onUpdateBoxes, onGrantedRewardToken, onClose, closeThisWindow, interactableAgain, onWillCompleteInitialize, onChangeAnimal;
+    private Action? onUpdateBoxes, onGrantedRewardToken, onClose, closeThisWindow, interactableAgain, onWillCompleteInitialize;
+    private Action<int>? onChangeAnimal;
     private EventDelegate<WillCompleteSceneChangeEventArgs>? onSceneComplete;
     private Routine? tokenRewardAdTimerCoroutine;
     private Routine? changeAnimalTimerCoroutine;
@@ -77,7 +78,7 @@ public sealed class SubIsleShopWindowController : PopupWindowController<SubIsleS
         GameManager.WillCompleteInitialize += onWillCompleteInitialize ??= LateRegistration;
         view?.CloseButton.OnClick.AddListener(onClose ??= OnClickCloseButton);
         if (view != null)
-            view.ChangeAnimalButton.ButtonClicked += onChangeAnimal ??= OnClickChangeTokenAnimal;
+            view.ChangeAnimalButton.ButtonClicked_IntParam += onChangeAnimal ??= _ => OnClickChangeTokenAnimal();
         if (GameManager.IsInitialized)
             LateRegistration();
     }
@@ -92,7 +93,7 @@ public sealed class SubIsleShopWindowController : PopupWindowController<SubIsleS
         if (onClose != null)
             view?.CloseButton.OnClick.RemoveListener(onClose);
         if (view != null && onChangeAnimal != null)
-            view.ChangeAnimalButton.ButtonClicked -= onChangeAnimal;
+            view.ChangeAnimalButton.ButtonClicked_IntParam -= onChangeAnimal;
         UnbindProductBoxes();
     }
 
@@ -392,6 +393,7 @@ public sealed class SubIsleShopWindowController : PopupWindowController<SubIsleS
             cg.Interactable = true;
         if (view != null && view.AdTokenButton.CurrentButtonState == ToggleButtonState.TIMER)
             OnGrantedRewardToken();
+        UpdateChangeAnimalButton();
     }
 
     protected override void WhileHiding()
