@@ -9,6 +9,7 @@ using Quillmoor.Game.Animals.AI.Sequencing;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.SideIsles;
 using Quillmoor.Game.World.FogIsle;
 
 namespace Quillmoor.Game.DebugTools;
@@ -77,6 +78,27 @@ public static class FogIsleDebugDeploy
                         "pass" => static () => UI.Framework.NavigateToPopupWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleFogPassPopupWindow, true, null),
                         "animals" => static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleAnimalWindow, null),
                         "shop" => static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleShopWindow, null),
+                        "sale" => static () =>
+                        {
+                            UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleShopWindow, null);
+                            Animals.AnimalArrival.RunDelayed(static () =>
+                            {
+                                if (UI.Framework.UIManager.Instance?.TryGetWindow(UI.Framework.ScreenIds.SubIsleShopWindow, out UI.Framework.IWindowController? w) == true
+                                    && w is UI.Windows.SubIsle.SubIsleShopWindowController { View: { } view })
+                                    view.Scroll.VerticalNormalizedPosition = 0f;
+                            }, 1f);
+                        },
+                        "blessings" => static () =>
+                        {
+                            if (SubIsleManager.Instance?.GetSubIsleData<SubIsleData_Fog>() is not { } fog)
+                                return;
+                            fog.RandomizeTargetBuff(fog.ActiveBuffCount);
+                            fog.RandomizeTargetBuff(fog.ActiveBuffCount);
+                            UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleConsoleWindow,
+                                new UI.Windows.SubIsle.SubIsleConsoleWindowProperties(fog, UI.Windows.SubIsle.SubIsleConsoleWindowCategory.BUFF));
+                        },
+                        "blessinginfo" => static () => UI.Framework.NavigateToPopupWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleBuffInfoPopupWindowController, true,
+                            new UI.Windows.SubIsle.SubIsleBuffInfoPopupWindowProperties(SubIsleManager.Instance?.GetSubIsleData<SubIsleData_Fog>())),
                         _ => static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleConsoleWindow, null),
                     };
                     GameManager.PeekInstance?.ChangeScene(GameManager.SUB_ISLE_FOG, ok =>
