@@ -44,7 +44,8 @@ public static class FogIsleDebugDeploy
     /// <summary>
     /// QUILLMOOR_DEBUG_FOG_PICTURE=select opens the selection window with the sixth landmark open; =arrive goes to a fog isle
     /// never visited; =console to a grown one with its console open; =frog with the golden-frog window open; =frogplay with a
-    /// frog game running, its frogs tapped now and then; =pass with the fog pass open; =animals with the isle's animal window.
+    /// frog game running, its frogs tapped now and then; =pass with the fog pass open; =animals with the isle's animal window;
+    /// =shop the fog shop, =sale its sale-animal row; =blessings two drawn blessings on the console's tab; =blessinginfo the blessing info.
     /// </summary>
     public const string PICTURE_VARIABLE = "QUILLMOOR_DEBUG_FOG_PICTURE";
 
@@ -52,7 +53,7 @@ public static class FogIsleDebugDeploy
     public static void InstallOpener()
     {
         string? picture = Environment.GetEnvironmentVariable(PICTURE_VARIABLE);
-        if (picture is "select" or "arrive" or "console" or "frog" or "frogplay" or "pass" or "animals" or "shop")
+        if (picture is "select" or "arrive" or "console" or "frog" or "frogplay" or "pass" or "animals" or "shop" or "sale" or "blessings" or "blessinginfo")
         {
             void OpenPicture()
             {

@@ -18,6 +18,7 @@ public sealed class SubIslePlayerStatePanelController : APanelController<SubIsle
 {
     private SubIsleFogHudView? view;
     private SubIsleData_Fog? listened;
+    private int shownLevel = -1;
     private Action<bool>? onCoin;
     private Action<int>? onStats;
     private Action<SubIslePlayerStatePanelProperty>? onToggle;
@@ -102,6 +103,9 @@ public sealed class SubIslePlayerStatePanelController : APanelController<SubIsle
             return;
         view.TokenText.Text = fog.RetainedCoin.ToString(CultureInfo.InvariantCulture);
         int level = fog.GetLevel();
+        if (shownLevel >= 0 && level != shownLevel)
+            Backend.StatisticEventInfo.GrowthHacking.OnFogLevelUp(level);
+        shownLevel = level;
         view.LevelText.Text = LocalizationManager.GetTranslation("Window/SupportIsland/Level").Replace("{[VALUE]}", level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         float ratio = 1f;
         if (!fog.IsMaxLevel())
