@@ -71,7 +71,8 @@ public static class FogIsleDebugDeploy
                     GameManager.PeekInstance?.ChangeScene(GameManager.SUB_ISLE_FOG);
                 else
                 {
-                    FogIsleDebugGrowth.Grow(2);
+                    // QUILLMOOR_DEBUG_FOG=1 leaves every free species one short of complete, so the shop has animals on sale
+                    FogIsleDebugGrowth.Grow(Count > 0 ? Count : 2);
                     Action onArrival = picture switch
                     {
                         "frog" => static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.GoldenFrogWindow, null),
@@ -95,6 +96,7 @@ public static class FogIsleDebugDeploy
                                 return;
                             fog.RandomizeTargetBuff(fog.ActiveBuffCount);
                             fog.RandomizeTargetBuff(fog.ActiveBuffCount);
+                            UI.Framework.UpdatePlayerStatsSignal.Dispatch(SubIsleData_Fog.PLAYER_STATS_LEVEL_AND_BUFFS);
                             UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleConsoleWindow,
                                 new UI.Windows.SubIsle.SubIsleConsoleWindowProperties(fog, UI.Windows.SubIsle.SubIsleConsoleWindowCategory.BUFF));
                         },

@@ -47,6 +47,13 @@ public sealed class FogBuffGameTests : IDisposable
     public void APassBlessingShowsOnTheHudAndTheConsoleWhoseChangeCostsJewelsAndKeepsTheMultipliersWithTheSlots()
     {
         using GameRun run = FogIsleScreensGameTests.OnGrownFogIsle(Path.Combine(_root, "player"));
+        var events = new List<string>();
+        Action<string, float?>? sink = Quillmoor.Game.Backend.AnalyticsManager.DesignEventSink;
+        Quillmoor.Game.Backend.AnalyticsManager.DesignEventSink = (name, value) =>
+        {
+            events.Add(name);
+            sink?.Invoke(name, value);
+        };
         SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
         SubIsleRewardData_Fog blessing = isle.GetRewardDatas.First(r => r.GetNormalPassRewardData.payloads.Any(p => p.rewardType == SubIsleRewardType.NEW_BUFF)
             && !r.IsRewardGranted(SubIslePassType.NORMAL));
@@ -93,6 +100,8 @@ public sealed class FogBuffGameTests : IDisposable
         if (slot.CurBuffType != SubIsleBuff.LANDMARK_DEPLOYED)
             Assert.Equal(slot.GetBuffValue(), rewards.TryGetMultiplier(SubIsleBuffData.MultiplierOf(slot.CurBuffType), out double m) ? (float)m : -1f);
         Assert.Single(run.Controller.GetModel<SubIsleDataModel>().GetSubIsleFogModel.BuffPayloads);
+        Assert.Equal(new[] { "FOG:GetNewBuff", "FOG:RandomizeBuff:HasJewelLessThan20000" }, events.Where(e => e.Contains("Buff", StringComparison.Ordinal)));
+        Quillmoor.Game.Backend.AnalyticsManager.DesignEventSink = sink;
     }
 
     [Fact]

@@ -37,7 +37,7 @@ public sealed class SubIsleConsoleWindowView
         ExpText.RectTransform.Place(new Vector2(0f, 0f), new Vector2(40 + EXP_BAR_WIDTH + 20, 50), new Vector2(360, 50), new Vector2(0f, 0.5f));
         ExpText.Alignment = UiAlignment.MiddleLeft;
 
-        PassButton = UIStyle.PillButton(card, "PassButton", new Vector2(1f, 0f), new Vector2(-150, 50), new Vector2(240, 76),
+        PassButton = UIStyle.PillButton(card, "PassButton", new Vector2(0.5f, 1f), new Vector2(0, -44), new Vector2(230, 54),
             SubIsleConsoleRows.Mist, SubIsleConsoleRows.MistDark, "Window/SupportIsland/Console/Pass", 30);
         PassBadge = ProductBoxArt.Badge(PassButton.SceneObject.GetComponent<RectTransform>()!, new Vector2(10, 10), 44, NotificationType.SUBISLE_FOG_PASS);
 
@@ -78,8 +78,8 @@ public sealed class SubIsleConsoleWindowView
     private void BuildBuffs(RectTransform panel)
     {
         for (int i = 0; i < BUFF_ROWS; i++)
-            BuffRows.Add(SubIsleConsoleRows.Buff(panel, "Buff" + i, new Vector2(0, -10 - i * (SubIsleConsoleRows.BUFF_ROW_HEIGHT + 14))));
-        float below = -10 - BUFF_ROWS * (SubIsleConsoleRows.BUFF_ROW_HEIGHT + 14) - 20;
+            BuffRows.Add(SubIsleConsoleRows.Buff(panel, "Buff" + i, new Vector2(0, -40 - i * (SubIsleConsoleRows.BUFF_ROW_HEIGHT + 14))));
+        float below = -40 - BUFF_ROWS * (SubIsleConsoleRows.BUFF_ROW_HEIGHT + 14) - 20;
         RectTransform area = RectTransform.Create("ChangeArea", panel).Place(new Vector2(0.5f, 1f), new Vector2(0, below), new Vector2(600, 150), new Vector2(0.5f, 1f));
         ChangeBuffButton = ProductBoxArt.JewelPriced(area, new Vector2(0, 10), new Vector2(340, 124), 44);
         if (ChangeBuffButton.SceneObject.Transform.Find("Caption")?.SceneObject.GetComponent<LocalizedLabel>() is { } caption)

@@ -167,7 +167,7 @@ public sealed class SubIsleShopWindowView
         card.SceneObject.Name = "SaleAnimal" + slot;
         var box = card.SceneObject.AddComponent<ProductBox_SubIsleAnimal>();
         box.titleText = ProductBoxArt.Title(card, string.Empty);
-        RectTransform picture = RectTransform.Create("Picture", card).Place(new Vector2(0.5f, 1f), new Vector2(0, -175), new Vector2(190, 190));
+        RectTransform picture = RectTransform.Create("Picture", card).Place(new Vector2(0.5f, 1f), new Vector2(0, -160), new Vector2(150, 150));
         box.displayImage = picture.SceneObject.AddComponent<Image>();
         var buy = ButtonArt.Action<UIToggleButton_Purchase>(card, "Buy", new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(262, 112), "Window/Shop/Buy");
         Vector2 at = buy.m_CoinImg!.RectTransform.AnchoredPosition;
