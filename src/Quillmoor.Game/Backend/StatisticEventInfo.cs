@@ -291,6 +291,53 @@ public static class StatisticEventInfo
             AnalyticsManager.TrackDesignEvent(name);
         }
 
+        public const string FOG = "FOG";
+        public const int LOW_AD_COUPON_LIMIT = 500;
+
+        public const string SUBISLE_FOG_START_KEY = "GH_SUBISLE_FOG_SD";
+        public const string SUBISLE_FOG_RETENTION_KEY = "GH_SUBISLE_FOG_RF";
+
+        /// <summary>An arrival on the fog isle; before its first visit is complete the start moment and the jewels held are kept.</summary>
+        public static void OnFogEnter(bool firstVisitComplete, int jewelsHeld)
+        {
+            AnalyticsManager.TrackDesignEvent(FOG + ":Entrance");
+            if (firstVisitComplete)
+                return;
+            KeyValueStore store = KeyValueStore.Shared;
+            store.SetString(SUBISLE_FOG_START_KEY, BackendManager.DateTimeUtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture));
+            store.SetInt(SUBISLE_FOG_RETENTION_KEY, 0);
+            store.Save();
+            AnalyticsManager.TrackDesignEvent(FOG + ":InitJewel_Count", jewelsHeld);
+        }
+
+        /// <summary>A new fog isle level, valued by the days since the isle's first visit; nothing without that moment.</summary>
+        public static void OnFogLevelUp(int level)
+        {
+            if (!DateTime.TryParseExact(KeyValueStore.Shared.GetString(SUBISLE_FOG_START_KEY, string.Empty), "yyyyMMddHHmmss", CultureInfo.InvariantCulture,
+                    DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out DateTime start))
+                return;
+            AnalyticsManager.TrackDesignEvent(string.Format(CultureInfo.InvariantCulture, "{0}:Level:{1}", FOG, level), (float)(BackendManager.DateTimeUtcNow - start).TotalDays);
+        }
+
+        public static void OnFogCompleteDailyQuest() => AnalyticsManager.TrackDesignEvent(FOG + ":Quest:CompleteDailyQuest");
+
+        public static void OnFogReplaceSalesAnimal(int adCouponsHeld) =>
+            AnalyticsManager.TrackDesignEvent(FOG + (adCouponsHeld < LOW_AD_COUPON_LIMIT ? ":ReplaceSalesAnimal:HasCouponLessThan500" : ":ReplaceSalesAnimal"));
+
+        public static void OnFogRandomizeBuff(int jewelsHeld) =>
+            AnalyticsManager.TrackDesignEvent(FOG + (jewelsHeld < LOW_JEWEL_LIMIT ? ":RandomizeBuff:HasJewelLessThan20000" : ":RandomizeBuff"));
+
+        /// <summary>One of the six token-sold fog species came: its count, then how.</summary>
+        public static void OnFogAddAnimal(int animalType, string animalName, int retained, bool byPurchase)
+        {
+            if (animalType < 5000 || animalType > 5005)
+                return;
+            AnalyticsManager.TrackDesignEvent(string.Format(CultureInfo.InvariantCulture, "{0}:RetainedAnimal:{1}:{2}", FOG, animalName, retained));
+            AnalyticsManager.TrackDesignEvent(FOG + ":AddAnimal:" + animalName + (byPurchase ? ":ByPurchase" : ":ByReward"));
+        }
+
+        public static void OnFogGetNewBuff() => AnalyticsManager.TrackDesignEvent(FOG + ":GetNewBuff");
+
         /// <summary>A Valentine event product bought with chocolate coins.</summary>
         public static void OnPurchaseValentineProduct(string productName) => AnalyticsManager.TrackDesignEvent("GrowthHacking:Valentine:PurchaseItem:" + productName);
 

@@ -252,12 +252,25 @@ public static class SeamWiring
         return numbers;
     }
 
+    /// <summary>The fog isle's buff kinds and their value ranges, for the save repair of out-of-range buffs.</summary>
+    public static IReadOnlyList<FogBuffRange> FogBuffRanges()
+    {
+        var ranges = new List<FogBuffRange>();
+        if (Quillmoor.Engine.Assets.DataAssets.Load<SideIsles.SubIsleData_Fog>() is { } fog)
+        {
+            foreach (SideIsles.BuffInfo info in fog.buffInfos)
+                ranges.Add(new FogBuffRange((int)info.buffType, info.buffMinValue, info.buffMaxValue));
+        }
+        return ranges;
+    }
+
     /// <summary>The roster's species give the default save entries and the migration's package list; the roster and the nests answer the idle manager and the HUD.</summary>
     public static void ConnectAnimals()
     {
         SaveData.AnimalTypes = SpeciesNumbers;
         MigrationContext.Current.PackageAnimalTypes = static () =>
             (IReadOnlyList<int>?)AnimalManager.Instance?.GetPackageAnimalTypeNumbers() ?? MigrationContext.DefaultPackageAnimalTypes;
+        MigrationByVersionBetween_v2_11_0_And_v2_11_3.BuffInfos = FogBuffRanges;
         if (IdleManager.Instance is { } idle)
             idle.Neighbours = new AnimalIdleNeighbours(idle.Neighbours);
         // landmark 6's last look, reached for the first time, opens the turtles' whirlpool once

@@ -9,6 +9,7 @@ using Quillmoor.Game.Animals.AI.Sequencing;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.SideIsles;
 using Quillmoor.Game.World.FogIsle;
 
 namespace Quillmoor.Game.DebugTools;
@@ -45,6 +46,7 @@ public static class FogIsleDebugDeploy
     /// never visited; =console to a grown one with its console open; =frog with the golden-frog window open; =frogplay with a
     /// frog game running, its frogs tapped now and then; =pass with the fog pass open; =animals with the isle's animal window;
     /// =props to a grown one whose shop props (bamboo grove, tiger hill, rainbow) are all owned.
+    /// =shop the fog shop, =sale its sale-animal row; =blessings two drawn blessings on the console's tab; =blessinginfo the blessing info.
     /// </summary>
     public const string PICTURE_VARIABLE = "QUILLMOOR_DEBUG_FOG_PICTURE";
 
@@ -52,7 +54,7 @@ public static class FogIsleDebugDeploy
     public static void InstallOpener()
     {
         string? picture = Environment.GetEnvironmentVariable(PICTURE_VARIABLE);
-        if (picture is "select" or "arrive" or "console" or "frog" or "frogplay" or "pass" or "animals" or "shop" or "props")
+        if (picture is "select" or "arrive" or "console" or "frog" or "frogplay" or "pass" or "animals" or "shop" or "sale" or "blessings" or "blessinginfo" or "props")
         {
             void OpenPicture()
             {
@@ -70,7 +72,8 @@ public static class FogIsleDebugDeploy
                     GameManager.PeekInstance?.ChangeScene(GameManager.SUB_ISLE_FOG);
                 else
                 {
-                    FogIsleDebugGrowth.Grow(2);
+                    // QUILLMOOR_DEBUG_FOG=1 leaves every free species one short of complete, so the shop has animals on sale
+                    FogIsleDebugGrowth.Grow(Count > 0 ? Count : 2);
                     if (picture == "props" && Save.SaveTables.Get<Save.Models.StoreDataModel>() is { } store)
                     {
                         store.AddPurchaseFlag(Save.Models.StoreDataModel.Constant.Key.PFLAG_BAMBOO);
@@ -85,6 +88,28 @@ public static class FogIsleDebugDeploy
                         "animals" => static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleAnimalWindow, null),
                         "shop" => static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleShopWindow, null),
                         "props" => static () => { },
+                        "sale" => static () =>
+                        {
+                            UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleShopWindow, null);
+                            Animals.AnimalArrival.RunDelayed(static () =>
+                            {
+                                if (UI.Framework.UIManager.Instance?.TryGetWindow(UI.Framework.ScreenIds.SubIsleShopWindow, out UI.Framework.IWindowController? w) == true
+                                    && w is UI.Windows.SubIsle.SubIsleShopWindowController { View: { } view })
+                                    view.Scroll.VerticalNormalizedPosition = 0f;
+                            }, 1f);
+                        },
+                        "blessings" => static () =>
+                        {
+                            if (SubIsleManager.Instance?.GetSubIsleData<SubIsleData_Fog>() is not { } fog)
+                                return;
+                            fog.RandomizeTargetBuff(fog.ActiveBuffCount);
+                            fog.RandomizeTargetBuff(fog.ActiveBuffCount);
+                            UI.Framework.UpdatePlayerStatsSignal.Dispatch(SubIsleData_Fog.PLAYER_STATS_LEVEL_AND_BUFFS);
+                            UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleConsoleWindow,
+                                new UI.Windows.SubIsle.SubIsleConsoleWindowProperties(fog, UI.Windows.SubIsle.SubIsleConsoleWindowCategory.BUFF));
+                        },
+                        "blessinginfo" => static () => UI.Framework.NavigateToPopupWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleBuffInfoPopupWindowController, true,
+                            new UI.Windows.SubIsle.SubIsleBuffInfoPopupWindowProperties(SubIsleManager.Instance?.GetSubIsleData<SubIsleData_Fog>())),
                         _ => static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleConsoleWindow, null),
                     };
                     GameManager.PeekInstance?.ChangeScene(GameManager.SUB_ISLE_FOG, ok =>

@@ -230,14 +230,18 @@ public sealed partial class RewardManager
         manager.ActivateWeather(weather);
     }
 
-    // The fog isle's sale animals, tokens and quests live in the side-isle subsystem, which is only a
-    // lifecycle so far: these kinds do the hub's own steps (store, signals, timeline, camera).
+    // the fog isle draws new sale animals; the next re-roll by advertisement waits five minutes
     private void GrantFogSaleAnimalChange()
     {
+        SideIsles.SubIsleData_Fog? fog = SideIsles.SubIsleManager.Instance?.GetSubIsleData<SideIsles.SubIsleData_Fog>();
+        fog?.ReplaceSaleAnimal();
         DateTime next = BackendManager.DateTimeUtcNow.AddMinutes(5);
         Store.SetString(SUBISLE_ANIMAL_R_T, next.ToString(DateTimeUtil.DateTimeFormat.yyyyMMddHHmmss, CultureInfo.InvariantCulture));
         Store.Save();
+        // the isle learns the next time before the shop redraws, so its button counts down at once
+        fog?.UpdateShopAnimalReplaceTime(next);
         UpdateProductBoxSignal.Dispatch();
+        StatisticEventInfo.GrowthHacking.OnFogReplaceSalesAnimal(DataManager.Instance?.GetCurrencyData<Currency_AdCoupon>()?.RetainedAmount ?? 0);
     }
 
     private static void GrantFogAlbatross()

@@ -52,6 +52,8 @@ public sealed partial class SubIsleData_Fog
             return;
         OnSubIsleQuestProgressEvent?.Invoke();
         DailyUpdate();
+        Backend.StatisticEventInfo.GrowthHacking.OnFogEnter(TutorialHooks.IsTutorialComplete(World.LandmarkData_SubIsle_Fog.TutorialPage_Sub_8_SubIsleFogFirst),
+            Currencies.DataManager.Instance?.GetCurrencyData<Currencies.Currency_Jewel>()?.RetainedAmount ?? 0);
     }
 
     /// <summary>Whether the shop's free token may be taken for an advertisement now; false without the isle's save.</summary>
@@ -82,6 +84,7 @@ public sealed partial class SubIsleData_Fog
             }
             subIsleFogModel.SetDateTimeLastUpdate(DateTimeUtil.ToLocal00AMInUtc(utcNow, zone));
             ChoosePhotoAnimal();
+            ReplaceSaleAnimal();
             goldenFrogMiniGameData?.ResetDailySettings();
             ProgressAchievement(SubIsleAchievementType.LANDMARK_VISIT, 1, absolute: false);
         }
@@ -169,7 +172,10 @@ public sealed partial class SubIsleData_Fog
             return false;
         subIsleFogModel.SetQuestComplete((int)type, true);
         if (type == SubIsleQuestType.DAILY_QUEST_ALL_CLEAR)
+        {
             GrantTokens(ALL_CLEAR_QUEST_TOKEN);
+            Backend.StatisticEventInfo.GrowthHacking.OnFogCompleteDailyQuest();
+        }
         else
         {
             if (IsMaxLevel())

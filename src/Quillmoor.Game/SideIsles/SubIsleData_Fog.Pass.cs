@@ -245,8 +245,10 @@ public sealed partial class SubIsleData_Fog
                 GrantTokens(payload.amount);
                 break;
             case SubIsleRewardType.NEW_BUFF:
+                RandomizeTargetBuff(ActiveBuffCount);
                 isBuffChangeEffectPending = true;
                 UpdatePlayerStatsSignal.Dispatch(PLAYER_STATS_LEVEL_AND_BUFFS);
+                Backend.StatisticEventInfo.GrowthHacking.OnFogGetNewBuff();
                 break;
             case SubIsleRewardType.WEATHER_FOG:
                 WeatherManager.Instance?.ObtainWeather(WeatherType.FOG);
@@ -263,6 +265,8 @@ public sealed partial class SubIsleData_Fog
                     animal.AddAnimal();
                     UpdatePlayerStatsSignal.Dispatch(PLAYER_STATS_ANIMAL_COUNT);
                     ProgressAchievement(SubIsleAchievementType.ANIMAL_INVITE, 1, absolute: false);
+                    AddSaleAnimalProduct(type);
+                    Backend.StatisticEventInfo.GrowthHacking.OnFogAddAnimal((int)type, type.ToString(), animal.AnimalCount, false);
                 }
                 break;
         }

@@ -88,7 +88,7 @@ public sealed partial class SubIsleData_Fog : DataAsset
             if (!animal.Validate())
                 return $"{Name}: {animal.LoadError}";
         }
-        return CheckPass();
+        return CheckPass() ?? CheckBuffs() ?? CheckSale();
     }
 
     /// <summary>Binds each quest and achievement to its saved record (making one when the save has none) and the animals to the animal table.</summary>
@@ -109,6 +109,8 @@ public sealed partial class SubIsleData_Fog : DataAsset
         }
         foreach (SubIsleRewardData_Fog phase in rewardData)
             phase.Initialize(fog, CheckIfRewardAffordable, GrantPassRewards);
+        InitializeBuffs(fog);
+        InitializeReplaceTime();
         isBuffChangeEffectPending = false;
         SubscribeDay();
     }
@@ -166,6 +168,7 @@ public sealed partial class SubIsleData_Fog : DataAsset
         foreach (SubIsleRewardData_Fog phase in rewardData)
             phase.DoReset();
         UpdatePassDataEvent = null;
+        ResetBuffs();
         subIsleFogModel = null;
         foreach (SubIsleQuestData quest in questDatas)
             quest.DoReset();

@@ -67,11 +67,11 @@ public class SubIsleManager : IInitializable, IRemoteInitializable
 
     public void RemoteInitialize(bool isPersistent) { }
 
-    /// <summary>The fog isle's buffs; the fog isle's rules are not on the island yet, so it holds none.</summary>
-    public List<SubIsleBuffData> buffDatas { get; } = new();
+    /// <summary>The fog isle's buff slots; none before the fog isle's data is bound.</summary>
+    public IReadOnlyList<SubIsleBuffData> buffDatas => fogData?.GetBuffDatas ?? Array.Empty<SubIsleBuffData>();
 
-    // The fog isle's own state; the fog isle is not on the island yet, so it reports nothing waiting.
-    public bool HasFogPassNotification() => false;
+    /// <summary>A fog pass reward is reached and not yet taken.</summary>
+    public bool HasFogPassNotification() => fogData?.HasNotification() ?? false;
 
     public int FinishableFogQuestCount()
     {
@@ -101,11 +101,12 @@ public class SubIsleManager : IInitializable, IRemoteInitializable
         return n;
     }
 
-    public bool IsFogBuffChangeEffectPending => false;
+    public bool IsFogBuffChangeEffectPending => fogData?.IsBuffChangeEffectPending ?? false;
 
     public bool IsFogShopRewardedAdAvailable() => fogData is { IsInitialized: true } && fogData.IsShopRewardedAdAvailable();
 
-    public bool IsFogNewDayUpdateAvailable() => false;
+    /// <summary>Today's local day has not seen an arrival on the fog isle yet: its quests wait to be renewed.</summary>
+    public bool IsFogNewDayUpdateAvailable() => fogData is { IsInitialized: true } && fogData.IsNewDay(SubIsleData_Fog.UtcNow(), TimeZoneInfo.Local);
 
     /// <summary>How many of the fog isle's daily quests are cleared, of how many; false without fog-isle quests.</summary>
     public bool TryGetFogQuestProgress(out int cleared, out int total)
@@ -137,7 +138,7 @@ public class SubIsleManager : IInitializable, IRemoteInitializable
         SubIsleBuffData? found = null;
         foreach (SubIsleBuffData buff in buffDatas)
         {
-            if (buff.curBuffType != SubIsleBuff.LANDMARK_DEPLOYED)
+            if (buff.CurBuffType != SubIsleBuff.LANDMARK_DEPLOYED)
                 continue;
             if (found != null)
                 return null;

@@ -60,7 +60,9 @@ public sealed class FogShopWindowGameTests : IDisposable
         Assert.False(view.Pages[1].SceneObject.ActiveSelf || view.Pages[2].SceneObject.ActiveSelf);
         Assert.Equal(new[] { PRODUCT_ID_INTERNAL.TOKEN_S, PRODUCT_ID_INTERNAL.TOKEN_M, PRODUCT_ID_INTERNAL.TOKEN_L }, view.Tokens.Select(t => t.ProductType));
         Assert.All(view.Props, p => Assert.NotNull(p.Product));
-        Assert.True(view.NoProductPanel_SubIsleAnimal.ActiveSelf);
+        // one of each free species: all six are candidates, three on offer
+        Assert.False(view.NoProductPanel_SubIsleAnimal.ActiveSelf);
+        Assert.All(view.SaleAnimals, b => Assert.True(b.SceneObject.ActiveSelf));
         Assert.Equal(ToggleButtonState.TIMER, view.AdTokenButton.CurrentButtonState);
         Assert.True(shop.IsTokenTimerRunning);
         Assert.False(view.TabBadges[0].SceneObject.ActiveSelf);
@@ -132,5 +134,58 @@ public sealed class FogShopWindowGameTests : IDisposable
         Assert.False(shop.IsVisible);
         OpenFromHud(run);
         Assert.Equal(SubIsleShopWindowCategory.TOKEN, shop.CurrentCategory);
+    }
+
+    [Fact]
+    public void ASaleAnimalIsBoughtByTapsAndItsBoxGoesOnceTheSpeciesIsCompleteWhileTheChangeButtonWaitsAfterAReRoll()
+    {
+        using GameRun run = FogIsleScreensGameTests.OnGrownFogIsle(Path.Combine(_root, "player"));
+        var events = new List<string>();
+        Action<string, float?>? sink = Quillmoor.Game.Backend.AnalyticsManager.DesignEventSink;
+        Quillmoor.Game.Backend.AnalyticsManager.DesignEventSink = (name, value) =>
+        {
+            events.Add(name);
+            sink?.Invoke(name, value);
+        };
+        SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
+        isle.AddCoin(100 - isle.RetainedCoin);
+        SubIsleShopWindowController shop = OpenFromHud(run);
+        SubIsleShopWindowView view = shop.View!;
+        ProductBox_SubIsleAnimal box = view.SaleAnimals[0];
+        SubIsleAnimalProductPayload offer = box.Payload!;
+        Quillmoor.Game.Animals.SubIsle.AnimalData_SubIsle_Fog animal = isle.GetAnimalData(offer.ProductAnimal)!;
+        int invites = isle.GetAchievementData(SubIsleAchievementType.ANIMAL_INVITE)!.GetAchievementValue;
+        Assert.Equal(40, offer.ProductPrice);
+        Assert.Equal(ToggleButtonState.CLICKABLE_ENABLED, box.toggleButton!.CurrentButtonState);
+        Assert.True(view.ChangeAnimalButton.SceneObject.ActiveSelf);
+        Assert.Equal(ToggleButtonState.FREE, view.ChangeAnimalButton.CurrentButtonState);
+
+        // the sale animals are at the foot of the token page
+        view.Scroll.VerticalNormalizedPosition = 0f;
+        run.Host.Step(5);
+        PlayerTaps.Tap(run, box.toggleButton, 40);
+        var confirm = UIManager.Instance!.GetUIFrame_Overlay()!.GetComponentInChildren<Quillmoor.Game.UI.Windows.ConfirmBox.ConfirmBoxIndependentWindowController>();
+        Assert.True(confirm is { View: not null } && confirm.SceneObject.ActiveInHierarchy, "no confirm box: " + string.Join(" | ", run.Errors));
+        Assert.Contains("40", confirm!.View!.ContentText.Text, StringComparison.Ordinal);
+        PlayerTaps.Tap(run, confirm.View.ConfirmButton, 60);
+
+        Assert.Equal((60, 2, invites + 1), (isle.RetainedCoin, animal.AnimalCount, isle.GetAchievementData(SubIsleAchievementType.ANIMAL_INVITE)!.GetAchievementValue));
+        Assert.False(box.SceneObject.ActiveSelf);
+        Assert.DoesNotContain((int)offer.ProductAnimal, run.Controller.GetModel<SubIsleDataModel>().GetSubIsleFogModel.SaleAnimals);
+
+        // the newcomer's arrival takes the screen; the advertisement's reward then re-rolls the slots
+        run.Host.StepSeconds(6);
+        PlayerTaps.CloseEverything(run);
+        Quillmoor.Game.Progression.RewardManager.Instance!.GrantReward(Quillmoor.Game.Progression.GrantRewardType.SUBISLE_FOG_CHANGE_SALE_ANIMAL);
+        Assert.Equal(3, run.Controller.GetModel<SubIsleDataModel>().GetSubIsleFogModel.SaleAnimals.Count(t => t >= 0));
+        Assert.True(isle.NextAnimalReplaceAvailableTime > SubIsleData_Fog.UtcNow());
+        shop = OpenFromHud(run);
+        run.Host.Step(30);
+        Assert.True(shop.View!.SaleAnimals.All(b => b.SceneObject.ActiveSelf));
+        Assert.Equal(ToggleButtonState.NOT_CLICKABLE, shop.View.ChangeAnimalButton.CurrentButtonState);
+        Assert.Matches(@"^\d+:\d\d?$", shop.View.ChangeAnimalButton.m_TimerText!.Text);
+        Assert.Contains(events, e => e.StartsWith("FOG:ReplaceSalesAnimal", StringComparison.Ordinal));
+        Assert.Contains("FOG:AddAnimal:" + offer.ProductAnimal + ":ByPurchase", events);
+        Quillmoor.Game.Backend.AnalyticsManager.DesignEventSink = sink;
     }
 }

@@ -79,6 +79,7 @@ public static class GameScreens
             ScreenTemplate.Of<Windows.SubIsle.SubIsleAnimalWindowController>(ScreenIds.SubIsleAnimalWindow),
             ScreenTemplate.Of<Windows.SubIsle.SubIsleShopWindowController>(ScreenIds.SubIsleShopWindow),
             ScreenTemplate.Of<Windows.SubIsle.SubIsleFogPassPopupWindowController>(ScreenIds.SubIsleFogPassPopupWindow, ScreenKind.BackButtonPopup),
+            ScreenTemplate.Of<Windows.SubIsle.SubIsleBuffInfoPopupWindowController>(ScreenIds.SubIsleBuffInfoPopupWindowController, ScreenKind.BackButtonPopup),
             ScreenTemplate.Of<Windows.GiantClam.GiantClamWindowController>(ScreenIds.GiantClamWindow),
             ScreenTemplate.Of<Windows.Whale.WhaleRewardWindow>(ScreenIds.WhaleRewardWindow),
             ScreenTemplate.Of<Windows.Referral.UserReferralPopupWindowController>(ScreenIds.UserReferralPopupWindow, ScreenKind.BackButtonPopup),

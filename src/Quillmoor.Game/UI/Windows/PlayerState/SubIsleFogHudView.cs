@@ -14,6 +14,8 @@ public sealed class SubIsleFogHudView
     private static readonly UiColor PillFace = UiColor.Hex("#F4FAF8").WithAlpha(0.96f);
     private static readonly UiColor EntryRim = UiColor.Hex("#5FA8A0");
     private static readonly UiColor EntryFace = UiColor.Hex("#EAF5F2");
+    public static readonly UiColor BuffOn = SubIsleConsoleRows.Mist;
+    public static readonly UiColor BuffOff = UiColor.Hex("#B9C4C2").WithAlpha(0.85f);
 
     public SubIsleFogHudView(RectTransform root)
     {
@@ -32,6 +34,19 @@ public sealed class SubIsleFogHudView
         LevelText.WordWrap = false;
         (RectTransform _, RectTransform fill) = WidgetArt.ProgressBar(level, new Vector2(205, 48), LEVEL_BAR_WIDTH, 30, UiColor.Hex("#D9E8E4"), SubIsleConsoleRows.Exp);
         LevelBar = fill;
+        Image levelFace = level.SceneObject.GetComponent<Image>()!;
+        levelFace.RaycastTarget = true;
+        LevelButton = level.SceneObject.AddComponent<Button>();
+        LevelButton.TargetGraphic = levelFace;
+
+        // one light per buff slot under the level: lit while the slot holds a buff
+        RectTransform buffs = RectTransform.Create("BuffIcons", root).Place(new Vector2(0f, 1f), new Vector2(400, -158), new Vector2(3 * 58, 50), new Vector2(0f, 1f));
+        for (int i = 0; i < BuffIcons.Length; i++)
+        {
+            Image icon = WidgetArt.Disc(buffs, "Buff" + i, new Vector2(0f, 0.5f), new Vector2(25 + i * 58, 0), 46, BuffOff);
+            WidgetArt.Disc(icon.RectTransform, "Glow", new Vector2(0.5f, 0.5f), new Vector2(-7, 7), 16, UiColor.White.WithAlpha(0.7f));
+            BuffIcons[i] = icon;
+        }
 
         ConsoleButton = Entry(root, "Console", new Vector2(1f, 1f), new Vector2(-92, -300), "HUD/Console", UIWidgetType.SUBISLE_UI_CONSOLE);
         PassButton = Entry(root, "Pass", new Vector2(1f, 1f), new Vector2(-92, -490), "HUD/FogPass", UIWidgetType.SUBISLE_UI_PASS);
@@ -42,6 +57,8 @@ public sealed class SubIsleFogHudView
 
     public Label TokenText { get; }
     public Label LevelText { get; }
+    public Button LevelButton { get; }
+    public Image[] BuffIcons { get; } = new Image[3];
     public RectTransform LevelBar { get; }
     public Button ConsoleButton { get; }
     public Button PassButton { get; }

@@ -5,6 +5,7 @@ using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.SideIsles;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets.Hud;
+using Quillmoor.Game.UI.Windows.SubIsle;
 
 namespace Quillmoor.Game.UI.Windows.PlayerState;
 
@@ -17,6 +18,7 @@ public sealed class SubIslePlayerStatePanelController : APanelController<SubIsle
 {
     private SubIsleFogHudView? view;
     private SubIsleData_Fog? listened;
+    private int shownLevel = -1;
     private Action<bool>? onCoin;
     private Action<int>? onStats;
     private Action<SubIslePlayerStatePanelProperty>? onToggle;
@@ -32,6 +34,15 @@ public sealed class SubIslePlayerStatePanelController : APanelController<SubIsle
         view.PassButton.OnClick.AddListener(HudEntryTaps.OpenFogPass);
         view.FrogButton.OnClick.AddListener(static () => NavigateToWindowSignal.Dispatch(ScreenIds.GoldenFrogWindow, null));
         view.ShopButton.OnClick.AddListener(static () => NavigateToWindowSignal.Dispatch(ScreenIds.SubIsleShopWindow, null));
+        view.LevelButton.OnClick.AddListener(OnClickLevelButton);
+    }
+
+    /// <summary>The level opens the console on the buffs, only from the plain HUD.</summary>
+    public static void OnClickLevelButton()
+    {
+        if (UIManager.Instance is not { IsUIDefaultState: true })
+            return;
+        NavigateToWindowSignal.Dispatch(ScreenIds.SubIsleConsoleWindow, new SubIsleConsoleWindowProperties(Fog(), SubIsleConsoleWindowCategory.BUFF));
     }
 
     // the frog game's bar follows the game's clock
@@ -92,6 +103,9 @@ public sealed class SubIslePlayerStatePanelController : APanelController<SubIsle
             return;
         view.TokenText.Text = fog.RetainedCoin.ToString(CultureInfo.InvariantCulture);
         int level = fog.GetLevel();
+        if (shownLevel >= 0 && level != shownLevel)
+            Backend.StatisticEventInfo.GrowthHacking.OnFogLevelUp(level);
+        shownLevel = level;
         view.LevelText.Text = LocalizationManager.GetTranslation("Window/SupportIsland/Level").Replace("{[VALUE]}", level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         float ratio = 1f;
         if (!fog.IsMaxLevel())
@@ -100,5 +114,8 @@ public sealed class SubIslePlayerStatePanelController : APanelController<SubIsle
             ratio = to > from ? Math.Clamp((fog.TotalExp - from) / (float)(to - from), 0f, 1f) : 1f;
         }
         view.LevelBar.SizeDelta = new Vector2(ratio * SubIsleFogHudView.LEVEL_BAR_WIDTH, view.LevelBar.SizeDelta.Y);
+        IReadOnlyList<SubIsleBuffData> slots = fog.GetBuffDatas;
+        for (int i = 0; i < view.BuffIcons.Length; i++)
+            view.BuffIcons[i].Color = i < slots.Count && slots[i].IsActive ? SubIsleFogHudView.BuffOn : SubIsleFogHudView.BuffOff;
     }
 }

@@ -1,11 +1,17 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Currencies;
 using Quillmoor.Game.SideIsles;
+using Quillmoor.Game.Sound;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Windows.Alert;
 using Quillmoor.Game.UI.Windows.PlayerState;
 using Quillmoor.Game.World;
 
@@ -23,6 +29,9 @@ public sealed class SubIsleConsoleWindowController : PopupWindowController<SubIs
     private Action? closeThisWindow;
     private Action<SubIsleQuestType>? onQuest;
     private Action<int>? onAchievement;
+    private Action? onChangeBuff, onPass, onInfo, onPassClosed;
+    private Routine? changeBuffRoutine;
+    private bool isBuffInputBlocked;
 
     public SubIsleConsoleWindowCategory CurrentCategory { get; private set; } = SubIsleConsoleWindowCategory.NONE;
 
@@ -48,6 +57,9 @@ public sealed class SubIsleConsoleWindowController : PopupWindowController<SubIs
             row.FinishButton.ButtonClicked_TypeParam -= onQuest;
             row.FinishButton.ButtonClicked_TypeParam += onQuest;
         }
+        view.ChangeBuffButton.ButtonClicked_StringParam += _ => (onChangeBuff ??= OnClickChangeBuff)();
+        view.PassButton.OnClick.AddListener(onPass ??= OnClickPassButton);
+        view.InfoButton.OnClick.AddListener(onInfo ??= OnClickBuffInfoButton);
         onAchievement ??= OnClickFinishAchievementButton;
         foreach (UIUnitBox_SubIsleAchievement row in view.AchievementRows)
         {
@@ -75,6 +87,10 @@ public sealed class SubIsleConsoleWindowController : PopupWindowController<SubIs
             if (row.FinishButton != null)
                 row.FinishButton.ButtonClicked_IntParam -= onAchievement;
         }
+        if (onPass != null)
+            view.PassButton.OnClick.RemoveListener(onPass);
+        if (onInfo != null)
+            view.InfoButton.OnClick.RemoveListener(onInfo);
     }
 
     protected override void OnPropertiesSet()
@@ -83,9 +99,10 @@ public sealed class SubIsleConsoleWindowController : PopupWindowController<SubIs
         subIsleData = properties?.subIsleData ?? Fog();
         TutorialHooks.ToggleScreenBlur(true, TutorialHooks.SCREEN_BLUR_DURATION, TutorialHooks.SCREEN_BLUR_END_VALUE);
         SubIsleConsoleWindowCategory asked = properties?.subConsoleWindowCategory ?? SubIsleConsoleWindowCategory.QUEST;
-        SelectCategory(asked is SubIsleConsoleWindowCategory.ACHIEVEMENT ? asked : SubIsleConsoleWindowCategory.QUEST);
+        SelectCategory(asked is SubIsleConsoleWindowCategory.ACHIEVEMENT or SubIsleConsoleWindowCategory.BUFF ? asked : SubIsleConsoleWindowCategory.QUEST);
         TouchManager.ChangeTouchContext(TouchContext.UI_CATEGORY_ETC);
         UpdateLevelInfoUI();
+        UpdateNotifications();
         if (cg != null)
             cg.Interactable = false;
     }
@@ -99,6 +116,7 @@ public sealed class SubIsleConsoleWindowController : PopupWindowController<SubIs
     protected override void WhileHiding()
     {
         TutorialHooks.ToggleScreenBlur(false, TutorialHooks.SCREEN_BLUR_DURATION, TutorialHooks.SCREEN_BLUR_END_VALUE);
+        StopChangeBuff();
         if (TouchManager.CurrentTouchContext == TouchContext.UI_CATEGORY_ETC)
             TouchManager.ChangeTouchContext(TouchContext.CAM_HANDLING);
     }
@@ -128,6 +146,163 @@ public sealed class SubIsleConsoleWindowController : PopupWindowController<SubIs
             Order(view.QuestRows, static r => r.m_UnitData is { IsFinishable: true } ? 0 : r.m_UnitData is { IsQuestClear: true } ? 2 : 1, SubIsleConsoleRows.QUEST_ROW_HEIGHT);
         else if (category == SubIsleConsoleWindowCategory.ACHIEVEMENT)
             Order(view.AchievementRows, static r => r.m_UnitData is { IsFinishable: true } ? 0 : r.m_UnitData is { IsMax: true } ? 2 : 1, SubIsleConsoleRows.ACHIEVEMENT_ROW_HEIGHT);
+        else if (category == SubIsleConsoleWindowCategory.BUFF)
+            UpdateBuffRows();
+    }
+
+    /// <summary>
+    /// The buff rows: each slot's text, locked while empty. A buff the pass has just granted plays its change on
+    /// its row, unless the console was opened on this tab or a tutorial runs.
+    /// </summary>
+    private void UpdateBuffRows()
+    {
+        if (view == null || subIsleData is not { } fog)
+            return;
+        bool pending = fog.IsBuffChangeEffectPending;
+        int active = fog.ActiveBuffCount;
+        bool openedHere = properties?.subConsoleWindowCategory == SubIsleConsoleWindowCategory.BUFF;
+        IReadOnlyList<SubIsleBuffData> slots = fog.GetBuffDatas;
+        for (int i = 0; i < view.BuffRows.Count; i++)
+        {
+            SubIsleBuffData? slot = i < slots.Count ? slots[i] : null;
+            string name = slot?.GetBuffName() ?? string.Empty;
+            bool locked = slot is not { IsActive: true };
+            if (name.Length == 0)
+            {
+                view.BuffRows[i].OnUpdateUnitBox(locked, LocalizationManager.GetTranslation("Common/Locked"), false);
+                continue;
+            }
+            bool animate = pending && !Quillmoor.Game.Tutorial.Sequences.TutorialSequence.IsTutorialSequenceProgressing && !openedHere && i + 1 == active;
+            view.BuffRows[i].OnUpdateUnitBox(locked, name, animate);
+        }
+        if (pending)
+        {
+            fog.SetBuffChangePending(false);
+            UpdateNotification(NotificationType.SUBISLE_FOG_BUFF);
+            UpdateNotificationSignal.Dispatch(NotificationType.SUBISLE_FOG_BUFF);
+        }
+        view.ChangeBuffButton.SceneObject.SetActive(active > 0);
+        view.ChangeBuffButton.Toggle(HasJewels(fog.BUFF_CHANGE_COST) ? ToggleButtonState.CLICKABLE_ENABLED : ToggleButtonState.CLICKABLE_DISABLED);
+        view.ChangeBuffCostText.Text = fog.BUFF_CHANGE_COST.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static bool HasJewels(int amount) => DataManager.Instance?.GetCurrencyData<Currency_Jewel>()?.HasEnoughAmountAs(amount) ?? false;
+
+    /// <summary>Re-rolls every active buff for jewels; the rows change one after another while input waits.</summary>
+    public void OnClickChangeBuff()
+    {
+        SoundManager.PlaySoundEffect(SoundType.EFFECT_CHANGE_TAP_BUTTON_FOGISLE);
+        if (view == null || subIsleData is not { } fog || fog.ActiveBuffCount == 0)
+            return;
+        if (!HasJewels(fog.BUFF_CHANGE_COST))
+        {
+            ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.NEED_JEWEL, null, null, 1.5f));
+            return;
+        }
+        fog.RandomizeAllBuff();
+        StopChangeBuff();
+        changeBuffRoutine = StartRoutine(ChangeBuffSequence(fog), "ChangeBuff");
+    }
+
+    private IEnumerator ChangeBuffSequence(SubIsleData_Fog fog)
+    {
+        if (cg != null)
+            cg.Interactable = false;
+        BlockInput(true);
+        view!.ChangeBuffButton.Toggle(ToggleButtonState.CLICKABLE_DISABLED);
+        var step = new WaitForSeconds(0.35f);
+        IReadOnlyList<SubIsleBuffData> slots = fog.GetBuffDatas;
+        for (int i = 0; i < view.BuffRows.Count; i++)
+        {
+            SubIsleBuffData? slot = i < slots.Count ? slots[i] : null;
+            string name = slot?.GetBuffName() ?? string.Empty;
+            bool locked = slot is not { IsActive: true };
+            if (name.Length == 0)
+            {
+                view.BuffRows[i].OnUpdateUnitBox(locked, LocalizationManager.GetTranslation("Common/Locked"), false);
+                continue;
+            }
+            view.BuffRows[i].OnUpdateUnitBox(locked, name, true);
+            yield return step;
+        }
+        yield return new WaitForSeconds(1f);
+        view.ChangeBuffButton.Toggle(HasJewels(fog.BUFF_CHANGE_COST) ? ToggleButtonState.CLICKABLE_ENABLED : ToggleButtonState.CLICKABLE_DISABLED);
+        if (cg != null)
+            cg.Interactable = true;
+        BlockInput(false);
+        changeBuffRoutine = null;
+    }
+
+    // a re-roll cut short by hiding gives input back, unless a scene change holds it
+    private void StopChangeBuff()
+    {
+        if (changeBuffRoutine == null)
+            return;
+        StopRoutine(changeBuffRoutine);
+        changeBuffRoutine = null;
+        if (GameManager.PeekInstance?.IsSceneChanging != true)
+            BlockInput(false);
+        else
+            isBuffInputBlocked = false;
+    }
+
+    private void BlockInput(bool block)
+    {
+        if (isBuffInputBlocked == block)
+            return;
+        isBuffInputBlocked = block;
+        EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(block));
+    }
+
+    public void OnClickPassButton()
+    {
+        UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
+        NavigateToPopupWindowSignal.Dispatch(ScreenIds.SubIsleFogPassPopupWindow, true, new SubIsleFogPassPopupWindowProperties(onPassClosed ??= OnPassPopupClosed));
+    }
+
+    private void OnPassPopupClosed()
+    {
+        UpdateLevelInfoUI();
+        UpdateNotification(NotificationType.SUBISLE_FOG_PASS);
+        UpdateNotification(NotificationType.SUBISLE_FOG_BUFF);
+        UpdateUnitBoxes(CurrentCategory);
+    }
+
+    public void OnClickBuffInfoButton()
+    {
+        UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
+        NavigateToPopupWindowSignal.Dispatch(ScreenIds.SubIsleBuffInfoPopupWindowController, true, new SubIsleBuffInfoPopupWindowProperties(subIsleData));
+    }
+
+    private void UpdateNotifications()
+    {
+        UpdateNotification(NotificationType.SUBISLE_FOG_QUEST);
+        UpdateNotification(NotificationType.SUBISLE_FOG_ACHIEVEMENT);
+        UpdateNotification(NotificationType.SUBISLE_FOG_PASS);
+        UpdateNotification(NotificationType.SUBISLE_FOG_BUFF);
+    }
+
+    /// <summary>One of the console's badges, from the isle's state now.</summary>
+    public void UpdateNotification(NotificationType type)
+    {
+        if (view == null)
+            return;
+        SubIsleData_Fog? fog = subIsleData;
+        switch (type)
+        {
+            case NotificationType.SUBISLE_FOG_QUEST:
+                view.TabBadges[0].UpdateNotification(fog != null && fog.questDatas.Exists(q => q.IsFinishable), string.Empty);
+                break;
+            case NotificationType.SUBISLE_FOG_ACHIEVEMENT:
+                view.TabBadges[1].UpdateNotification(fog != null && fog.achievementDatas.Exists(a => a.IsFinishable), string.Empty);
+                break;
+            case NotificationType.SUBISLE_FOG_BUFF:
+                view.TabBadges[2].UpdateNotification(fog is { IsBuffChangeEffectPending: true }, string.Empty);
+                break;
+            case NotificationType.SUBISLE_FOG_PASS:
+                view.PassBadge.UpdateNotification(GameManager.PeekInstance?.CurrentSceneName == GameManager.SUB_ISLE_FOG && fog != null && fog.HasNotification(), string.Empty);
+                break;
+        }
     }
 
     private static void Order<T>(List<T> rows, Func<T, int> rank, float height) where T : UIUnitBox_SubIsleProgressRow
@@ -174,6 +349,8 @@ public sealed class SubIsleConsoleWindowController : PopupWindowController<SubIs
             return;
         UpdateUnitBoxes(SubIsleConsoleWindowCategory.QUEST);
         UpdateLevelInfoUI();
+        UpdateNotification(NotificationType.SUBISLE_FOG_QUEST);
+        UpdateNotification(NotificationType.SUBISLE_FOG_PASS);
         UpdatePlayerStatsSignal.Dispatch(SubIsleData_Fog.PLAYER_STATS_LEVEL_AND_BUFFS);
     }
 
@@ -183,6 +360,8 @@ public sealed class SubIsleConsoleWindowController : PopupWindowController<SubIs
             return;
         UpdateUnitBoxes(SubIsleConsoleWindowCategory.ACHIEVEMENT);
         UpdateLevelInfoUI();
+        UpdateNotification(NotificationType.SUBISLE_FOG_ACHIEVEMENT);
+        UpdateNotification(NotificationType.SUBISLE_FOG_PASS);
         UpdatePlayerStatsSignal.Dispatch(SubIsleData_Fog.PLAYER_STATS_LEVEL_AND_BUFFS);
     }
 

@@ -4,6 +4,9 @@ using Quillmoor.Engine.UI;
 using Quillmoor.Game.SideIsles;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Buttons;
+using Quillmoor.Game.UI.Widgets.Hud;
+using Quillmoor.Game.UI.Windows.Shop;
 
 namespace Quillmoor.Game.UI.Windows.SubIsle;
 
@@ -14,7 +17,7 @@ namespace Quillmoor.Game.UI.Windows.SubIsle;
 public sealed class SubIsleConsoleWindowView
 {
     public const float EXP_BAR_WIDTH = 560f;
-    public const int TAB_COUNT = 2;
+    public const int TAB_COUNT = 3;
 
     public SubIsleConsoleWindowView(RectTransform root, SubIsleData_Fog? isle, Action onClose, Action<int> onTab)
     {
@@ -34,15 +37,22 @@ public sealed class SubIsleConsoleWindowView
         ExpText.RectTransform.Place(new Vector2(0f, 0f), new Vector2(40 + EXP_BAR_WIDTH + 20, 50), new Vector2(360, 50), new Vector2(0f, 0.5f));
         ExpText.Alignment = UiAlignment.MiddleLeft;
 
-        string[] terms = { "UiShowcase/SubIsleQuests", "UiShowcase/SubIsleAchievements" };
+        PassButton = UIStyle.PillButton(card, "PassButton", new Vector2(0.5f, 1f), new Vector2(0, -44), new Vector2(230, 54),
+            SubIsleConsoleRows.Mist, SubIsleConsoleRows.MistDark, "Window/SupportIsland/Console/Pass", 30);
+        PassBadge = ProductBoxArt.Badge(PassButton.SceneObject.GetComponent<RectTransform>()!, new Vector2(10, 10), 44, NotificationType.SUBISLE_FOG_PASS);
+
+        string[] terms = { "UiShowcase/SubIsleQuests", "UiShowcase/SubIsleAchievements", "UiShowcase/SubIsleBuffs" };
+        NotificationType[] badges = { NotificationType.SUBISLE_FOG_QUEST, NotificationType.SUBISLE_FOG_ACHIEVEMENT, NotificationType.SUBISLE_FOG_BUFF };
         for (int i = 0; i < TAB_COUNT; i++)
         {
             int tab = i;
-            Tabs[i] = UIStyle.PillButton(sheet, "Tab" + i, new Vector2(0.5f, 1f), new Vector2(-250 + i * 500, -400), new Vector2(470, 110),
-                SubIsleConsoleRows.Mist, SubIsleConsoleRows.MistDark, terms[i], 44);
+            Tabs[i] = UIStyle.PillButton(sheet, "Tab" + i, new Vector2(0.5f, 1f), new Vector2(-333 + i * 333, -400), new Vector2(318, 110),
+                SubIsleConsoleRows.Mist, SubIsleConsoleRows.MistDark, terms[i], 40);
             Tabs[i].OnClick.AddListener(() => onTab(tab));
+            TabBadges[i] = ProductBoxArt.Badge(Tabs[i].SceneObject.GetComponent<RectTransform>()!, new Vector2(10, 10), 50, badges[i]);
             Panels[i] = RectTransform.Create("Panel" + i, sheet).Stretch(20, 20, 20, 480).SceneObject;
         }
+        BuildBuffs(Panels[2].GetComponent<RectTransform>()!);
         if (isle == null)
             return;
         RectTransform quests = Panels[0].GetComponent<RectTransform>()!;
@@ -62,6 +72,30 @@ public sealed class SubIsleConsoleWindowView
             AchievementRows.Add(row);
         }
     }
+
+    public const int BUFF_ROWS = 3;
+
+    private void BuildBuffs(RectTransform panel)
+    {
+        for (int i = 0; i < BUFF_ROWS; i++)
+            BuffRows.Add(SubIsleConsoleRows.Buff(panel, "Buff" + i, new Vector2(0, -40 - i * (SubIsleConsoleRows.BUFF_ROW_HEIGHT + 14))));
+        float below = -40 - BUFF_ROWS * (SubIsleConsoleRows.BUFF_ROW_HEIGHT + 14) - 20;
+        RectTransform area = RectTransform.Create("ChangeArea", panel).Place(new Vector2(0.5f, 1f), new Vector2(0, below), new Vector2(600, 150), new Vector2(0.5f, 1f));
+        ChangeBuffButton = ProductBoxArt.JewelPriced(area, new Vector2(0, 10), new Vector2(340, 124), 44);
+        if (ChangeBuffButton.SceneObject.Transform.Find("Caption")?.SceneObject.GetComponent<LocalizedLabel>() is { } caption)
+            caption.Term = "Window/SupportIsland/GrowthBless/Change";
+        ChangeBuffCostText = ChangeBuffButton.m_CostText!;
+        InfoButton = UIStyle.PillButton(area, "InfoButton", new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(84, 84),
+            SubIsleConsoleRows.Mist, SubIsleConsoleRows.MistDark, "Window/SupportIsland/GrowthBless/Info/Mark", 44);
+    }
+
+    public List<UIUnitBox_SubIsleBuff> BuffRows { get; } = new();
+    public UIToggleButton_Purchase ChangeBuffButton { get; private set; } = null!;
+    public Label ChangeBuffCostText { get; private set; } = null!;
+    public Button InfoButton { get; private set; } = null!;
+    public Button PassButton { get; }
+    public UINotification PassBadge { get; }
+    public UINotification[] TabBadges { get; } = new UINotification[TAB_COUNT];
 
     public Label StageText { get; }
     public Label LevelText { get; }

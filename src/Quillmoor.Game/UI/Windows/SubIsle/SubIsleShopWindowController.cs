@@ -35,8 +35,10 @@ public sealed class SubIsleShopWindowController : PopupWindowController<SubIsleS
     private Action<CategoryButton>? onCategory;
     private Action<float>? onJewelTimer;
     private Action? onUpdateBoxes, onGrantedRewardToken, onClose, closeThisWindow, interactableAgain, onWillCompleteInitialize;
+    private Action<int>? onChangeAnimal;
     private EventDelegate<WillCompleteSceneChangeEventArgs>? onSceneComplete;
     private Routine? tokenRewardAdTimerCoroutine;
+    private Routine? changeAnimalTimerCoroutine;
 
     public SubIsleShopWindowView? View => view;
 
@@ -75,6 +77,8 @@ public sealed class SubIsleShopWindowController : PopupWindowController<SubIsleS
         EventManager.RegisterParamEvent(onSceneComplete ??= OnWillCompleteSceneChange);
         GameManager.WillCompleteInitialize += onWillCompleteInitialize ??= LateRegistration;
         view?.CloseButton.OnClick.AddListener(onClose ??= OnClickCloseButton);
+        if (view != null)
+            view.ChangeAnimalButton.ButtonClicked_IntParam += onChangeAnimal ??= _ => OnClickChangeTokenAnimal();
         if (GameManager.IsInitialized)
             LateRegistration();
     }
@@ -88,6 +92,8 @@ public sealed class SubIsleShopWindowController : PopupWindowController<SubIsleS
         GameManager.WillCompleteInitialize -= onWillCompleteInitialize;
         if (onClose != null)
             view?.CloseButton.OnClick.RemoveListener(onClose);
+        if (view != null && onChangeAnimal != null)
+            view.ChangeAnimalButton.ButtonClicked_IntParam -= onChangeAnimal;
         UnbindProductBoxes();
     }
 
@@ -129,6 +135,8 @@ public sealed class SubIsleShopWindowController : PopupWindowController<SubIsleS
         IdleManager.OnUpdateJewelTimer += onJewelTimer ??= seconds => (view?.Jewels[0].ToggleButton as UIToggleButton_WatchAdPurchase)?.SetTimer(seconds);
         view.Tokens[0].GrantedRewardEvent += onGrantedRewardToken ??= OnGrantedRewardToken;
         UpdateProductBoxSignal.Dispatched += onUpdateBoxes ??= OnUpdateProductBoxes;
+        foreach (ProductBox_SubIsleAnimal box in view.SaleAnimals)
+            box.OnClickedPurchaseButton += onUpdateBoxes;
     }
 
     private void UnbindProductBoxes()
@@ -147,7 +155,11 @@ public sealed class SubIsleShopWindowController : PopupWindowController<SubIsleS
         if (onGrantedRewardToken != null)
             view.Tokens[0].GrantedRewardEvent -= onGrantedRewardToken;
         if (onUpdateBoxes != null)
+        {
             UpdateProductBoxSignal.Dispatched -= onUpdateBoxes;
+            foreach (ProductBox_SubIsleAnimal box in view.SaleAnimals)
+                box.OnClickedPurchaseButton -= onUpdateBoxes;
+        }
     }
 
     private static IButtonEvent_StringParam? ButtonOf(ProductBox box) =>
@@ -204,8 +216,7 @@ public sealed class SubIsleShopWindowController : PopupWindowController<SubIsleS
                 }
                 view.LayoutProps();
                 view.NoProductPanel_SubIsleProp.SetActive(allOwned);
-                // the isle's sale list offers no animals yet
-                view.NoProductPanel_SubIsleAnimal.SetActive(true);
+                UpdateSaleAnimals();
                 break;
             case SubIsleShopWindowCategory.JEWEL:
                 view.Scroll.Vertical = false;
@@ -228,6 +239,80 @@ public sealed class SubIsleShopWindowController : PopupWindowController<SubIsleS
                 return;
         }
         UpdateTabBadges();
+    }
+
+    /// <summary>The sale slots' offers; the change button only when a re-roll can bring others, the empty panel when none can be offered.</summary>
+    private void UpdateSaleAnimals()
+    {
+        if (view == null)
+            return;
+        SubIsleData_Fog? fog = properties?.subIsleData;
+        int candidates = fog?.GetSaleCandidates().Count ?? 0;
+        if (fog != null)
+            OnUpdateSubIsleProductUIWidgets(true, fog.GetAnimalProductBoxPayloads());
+        view.ChangeAnimalButton.SceneObject.SetActive(candidates > SubIsleShopWindowView.SALE_ANIMAL_BOXES);
+        view.NoProductPanel_SubIsleAnimal.SetActive(candidates == 0);
+        UpdateChangeAnimalButton();
+    }
+
+    public void OnUpdateSubIsleProductUIWidgets(bool success, SubIsleAnimalProductPayload[]? payloads)
+    {
+        if (view == null)
+            return;
+        if (!success)
+        {
+            Debug.LogError("payload isn't valid!", TAG);
+            return;
+        }
+        if (payloads == null || payloads.Length == 0)
+        {
+            Debug.LogError("SubIsleAnimalProductPayload is null or not found!", TAG);
+            return;
+        }
+        for (int i = 0; i < view.SaleAnimals.Count; i++)
+            view.SaleAnimals[i].UpdateProductUI(i < payloads.Length ? payloads[i] : null);
+    }
+
+    // free once the wait is over; else the countdown runs on the button
+    private void UpdateChangeAnimalButton()
+    {
+        if (view == null || properties?.subIsleData is not { } fog || !view.ChangeAnimalButton.SceneObject.ActiveSelf)
+            return;
+        double wait = (fog.NextAnimalReplaceAvailableTime - SubIsleData_Fog.UtcNow()).TotalSeconds;
+        if (wait <= 0)
+        {
+            view.ChangeAnimalButton.Toggle(ToggleButtonState.FREE);
+            return;
+        }
+        view.ChangeAnimalButton.Toggle(ToggleButtonState.NOT_CLICKABLE);
+        view.ChangeAnimalButton.SetTimer((int)Math.Ceiling(wait));
+        if (changeAnimalTimerCoroutine == null && SceneObject.ActiveInHierarchy)
+            changeAnimalTimerCoroutine = StartRoutine(RunningChangeAnimalTimer(), "ChangeAnimalTimer");
+    }
+
+    private IEnumerator RunningChangeAnimalTimer()
+    {
+        var second = new WaitForSecondsRealtime(1f);
+        while (view != null && properties?.subIsleData is { } fog && fog.NextAnimalReplaceAvailableTime > SubIsleData_Fog.UtcNow())
+        {
+            view.ChangeAnimalButton.SetTimer((int)Math.Ceiling((fog.NextAnimalReplaceAvailableTime - SubIsleData_Fog.UtcNow()).TotalSeconds));
+            yield return second;
+        }
+        changeAnimalTimerCoroutine = null;
+        view?.ChangeAnimalButton.Toggle(ToggleButtonState.FREE);
+    }
+
+    /// <summary>New sale animals for an advertisement; offline or without the isle the window closes instead.</summary>
+    public void OnClickChangeTokenAnimal()
+    {
+        if (properties?.subIsleData is not { } fog || !UIServices.IsNetworkConnected())
+        {
+            OnClickCloseButton();
+            return;
+        }
+        if (fog.NextAnimalReplaceAvailableTime > SubIsleData_Fog.UtcNow())
+            return;
+        Progression.RewardManager.Instance?.RequestRewardedAd(AdPointType.FogSaleAnimalChange);
     }
 
     private void UpdateTabBadges()
@@ -308,6 +393,7 @@ public sealed class SubIsleShopWindowController : PopupWindowController<SubIsleS
             cg.Interactable = true;
         if (view != null && view.AdTokenButton.CurrentButtonState == ToggleButtonState.TIMER)
             OnGrantedRewardToken();
+        UpdateChangeAnimalButton();
     }
 
     protected override void WhileHiding()
@@ -317,5 +403,10 @@ public sealed class SubIsleShopWindowController : PopupWindowController<SubIsleS
             properties.shopWindowCategory = SubIsleShopWindowCategory.TOKEN;
         TouchManager.ChangeTouchContext(TouchContext.CAM_HANDLING);
         StopTokenTimer();
+        if (changeAnimalTimerCoroutine != null)
+        {
+            StopRoutine(changeAnimalTimerCoroutine);
+            changeAnimalTimerCoroutine = null;
+        }
     }
 }

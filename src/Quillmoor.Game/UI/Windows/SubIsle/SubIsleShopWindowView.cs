@@ -82,6 +82,13 @@ public sealed class SubIsleShopWindowView
     public List<ProductBox_Jewel> Jewels { get; } = new();
     public List<ProductBox_Package> Packages { get; } = new();
 
+    public const int SALE_ANIMAL_BOXES = 3;
+
+    public List<ProductBox_SubIsleAnimal> SaleAnimals { get; } = new();
+
+    /// <summary>Re-rolls the sale animals for an advertisement; its caption counts down while the next one waits.</summary>
+    public UIToggleButton_Timer ChangeAnimalButton { get; private set; } = null!;
+
     public SceneObject NoProductPanel_SubIsleAnimal { get; private set; } = null!;
     public SceneObject NoProductPanel_SubIsleProp { get; private set; } = null!;
     public SceneObject PackagesAllBought { get; private set; } = null!;
@@ -112,10 +119,25 @@ public sealed class SubIsleShopWindowView
         NoProductPanel_SubIsleProp = EmptyPanel(page, "NoProp", "Window/SupportIsland/Shop/NoProp", y);
         y -= ProductBoxArt.CELL_HEIGHT + ROW_GAP;
 
-        // the sale animals are drawn by the isle's sale list; until it offers any, the row says so
+        // the sale animals follow the isle's sale slots; with none on offer the row says so
         y = ShopWindowView.Section(page, "Window/SupportIsland/Shop/Section/Animal", y, SubIsleConsoleRows.MistDark);
+        float span = 3 * ProductBoxArt.CELL_WIDTH + 2 * COLUMN_GAP;
+        for (int i = 0; i < SALE_ANIMAL_BOXES; i++)
+        {
+            ProductBox_SubIsleAnimal box = AnimalBox(page, i);
+            box.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-span / 2f + ProductBoxArt.CELL_WIDTH / 2f + i * (ProductBoxArt.CELL_WIDTH + COLUMN_GAP), y);
+            SaleAnimals.Add(box);
+        }
         NoProductPanel_SubIsleAnimal = EmptyPanel(page, "NoAnimal", "Window/SupportIsland/Shop/NoAnimal", y);
-        y -= EMPTY_PANEL + ROW_GAP;
+        y -= ProductBoxArt.CELL_HEIGHT + ROW_GAP;
+        ChangeAnimalButton = ButtonArt.Action<UIToggleButton_Timer>(page, "ChangeAnimal", new Vector2(0.5f, 1f), new Vector2(0, y - 60f), new Vector2(420, 112),
+            "Window/SupportIsland/Shop/ChangeAnimal");
+        // the price line under the caption carries the countdown; the advertisement costs no coin
+        ChangeAnimalButton.m_TimerText = ChangeAnimalButton.m_CostText;
+        ChangeAnimalButton.m_CostText = null;
+        ChangeAnimalButton.m_CoinImg?.SceneObject.SetActive(false);
+        ChangeAnimalButton.m_CoinImg = null;
+        y -= 120f + ROW_GAP;
         page.SizeDelta = new Vector2(PAGE_WIDTH, -y + 20f);
     }
 
@@ -136,6 +158,24 @@ public sealed class SubIsleShopWindowView
         }
         box.m_ToggleButton = ProductBoxArt.JewelButton(card, id, out Label cost);
         box.m_PurchaseCostText = cost;
+        return box;
+    }
+
+    private static ProductBox_SubIsleAnimal AnimalBox(RectTransform page, int slot)
+    {
+        RectTransform card = ProductBoxArt.Card(page, PRODUCT_ID_INTERNAL.NONE);
+        card.SceneObject.Name = "SaleAnimal" + slot;
+        var box = card.SceneObject.AddComponent<ProductBox_SubIsleAnimal>();
+        box.titleText = ProductBoxArt.Title(card, string.Empty);
+        RectTransform picture = RectTransform.Create("Picture", card).Place(new Vector2(0.5f, 1f), new Vector2(0, -160), new Vector2(150, 150));
+        box.displayImage = picture.SceneObject.AddComponent<Image>();
+        var buy = ButtonArt.Action<UIToggleButton_Purchase>(card, "Buy", new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(262, 112), "Window/Shop/Buy");
+        Vector2 at = buy.m_CoinImg!.RectTransform.AnchoredPosition;
+        buy.m_CoinImg.SceneObject.SetActive(false);
+        buy.m_CoinImg = SubIsleConsoleRows.TokenIcon(buy.SceneObject.GetComponent<RectTransform>()!, new Vector2(0.5f, 0f), at, 112 * 0.4f);
+        box.toggleButton = buy;
+        box.Listen();
+        card.SceneObject.SetActive(false);
         return box;
     }
 
