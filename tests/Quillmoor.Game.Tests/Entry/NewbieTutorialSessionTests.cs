@@ -184,7 +184,12 @@ public sealed class NewbieTutorialSessionTests : IDisposable
         WaitFor(run, () => rabbit.HasHeart && rabbit.HeartButton != null, "a heart over the rabbit", (int)Game.Idle.IdleManager.Instance!.heartOutputInterval + 5);
         run.Host.Step(40);
         for (int attempt = 0; attempt < 3 && rabbit.HasHeart && rabbit.HeartButton != null; attempt++)
-            PlayerTaps.Tap(run, rabbit.HeartButton, 10);
+        {
+            // a pickup or visitor the island brought meanwhile may have put its reward window over the heart
+            _log.AddRange(PlayerTaps.CloseEverything(run, 20));
+            if (rabbit.HasHeart && rabbit.HeartButton != null)
+                PlayerTaps.Tap(run, rabbit.HeartButton, 10);
+        }
         WaitFor(run, () => Manager.IsTutorialComplete(SubTutorialType.SUB_0_GET_HEART), "SB_0 stored by the tapped heart", 2);
         Assert.NotNull(SceneManager.FindFirst<Game.Tutorial.Widgets.UITutorialTextBox_World>());
 

@@ -112,8 +112,10 @@ public sealed class OrcaPromotionInGameTests : IDisposable
         run.RunUntil(() => Shown<PackagesInfoPopupWindowController>()?.IsVisible == true, "the parents' page did not open");
         Assert.True(pod.IsPromotionActingProgressing);
 
-        // bought inside the page while the actor swims
+        // bought from the page while the actor swims: the page hands the parents over to their limited offer
         Shown<PackagesInfoPopupWindowController>()!.OnClickPurchaseButton();
+        run.RunUntil(() => Shown<Quillmoor.Game.UI.Windows.LimitedPackage.LimitedSpecialPackagePopupWindowController>()?.IsVisible == true, "the parents' limited offer did not open");
+        Shown<Quillmoor.Game.UI.Windows.LimitedPackage.LimitedSpecialPackagePopupWindowController>()!.OnClickPurchaseButton();
         ConfirmAndCloseAll(run);
         Assert.True(PackageAnimal_AI_Orca.IsParentPurchased, string.Join(" | ", run.Errors));
         Assert.Null(Shown<PackagesInfoPopupWindowController>());
