@@ -1,4 +1,6 @@
+using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Core.Utils;
 
 namespace Quillmoor.Game.Shop.Promotions;
 
@@ -42,4 +44,21 @@ public abstract class PromotionObject : Component
     public abstract void Hide();
 
     public abstract void Dispose();
+
+    private Routine? pendingEventCoroutine;
+
+    // at most one timed step waits; a new one replaces it
+    protected void Pending(Action action, float seconds)
+    {
+        CancelPending();
+        pendingEventCoroutine = StartRoutine(HelperManager.GetInvoker_Delayed(action, seconds));
+    }
+
+    protected void CancelPending()
+    {
+        if (pendingEventCoroutine == null)
+            return;
+        StopRoutine(pendingEventCoroutine);
+        pendingEventCoroutine = null;
+    }
 }

@@ -29,7 +29,6 @@ public sealed class PromotionObject_Frog : PromotionObject
     public Vector3 initRotation = new(0f, 160f, 0f);
     public Vector3 posOffset = new(-2f, 0f, 1.4f);
     public UIGen_Promotion? promotionButton;
-    private Routine? pendingEventCoroutine;
     private Routine? _hop;
     private bool _hopIsShow;
     private bool reactToWeather;
@@ -241,20 +240,5 @@ public sealed class PromotionObject_Frog : PromotionObject
         promotionButton.ToggleVisible(false, true);
         promotionButton.ToggleInteractable(false);
         promotionButton.Lock();
-    }
-
-    // at most one timed step waits; a new one replaces it
-    private void Pending(Action action, float seconds)
-    {
-        CancelPending();
-        pendingEventCoroutine = StartRoutine(HelperManager.GetInvoker_Delayed(action, seconds));
-    }
-
-    private void CancelPending()
-    {
-        if (pendingEventCoroutine == null)
-            return;
-        StopRoutine(pendingEventCoroutine);
-        pendingEventCoroutine = null;
     }
 }

@@ -31,7 +31,6 @@ public sealed class PromotionObject_SpectacledBear : PromotionObject
     public float showDurationSec = 600f;
     public Vector3 posOffset = new(2.2f, 0f, 1.6f);
     public UIGen_Promotion? promotionButton;
-    private Routine? pendingEventCoroutine;
     private SceneObject? _model;
     private Action<PRODUCT_ID_INTERNAL>? _onPurchased;
     private EventDelegate<WillStartSceneChangeEventArgs>? _onSceneChange;
@@ -170,20 +169,5 @@ public sealed class PromotionObject_SpectacledBear : PromotionObject
         promotionButton.ToggleInteractable(on);
         if (!on)
             promotionButton.Lock();
-    }
-
-    // at most one timed step waits; a new one replaces it
-    private void Pending(Action action, float seconds)
-    {
-        CancelPending();
-        pendingEventCoroutine = StartRoutine(HelperManager.GetInvoker_Delayed(action, seconds));
-    }
-
-    private void CancelPending()
-    {
-        if (pendingEventCoroutine == null)
-            return;
-        StopRoutine(pendingEventCoroutine);
-        pendingEventCoroutine = null;
     }
 }
