@@ -34,5 +34,34 @@ internal static class StaticStateEnrolment
         StaticState.Enrol(Backend.AnalyticsManager.ResetStaticState, typeof(Backend.AnalyticsManager));
         StaticState.Enrol(Backend.BackendManager.ResetClockAndChart, typeof(Backend.BackendManager));
         StaticState.Enrol(Animals.Species.SpeciesStatics.ResetAll, typeof(Animals.Species.SpeciesStatics));
+        StaticState.Enrol(Backend.Accounts.AccountPrompts.ResetStaticState, typeof(Backend.Accounts.AccountPrompts));
+        StaticState.Enrol(Backend.Accounts.AccountRequests.ResetStaticState, typeof(Backend.Accounts.AccountRequests));
+        StaticState.Enrol(Backend.AttributionManager.ResetStaticState, typeof(Backend.AttributionManager));
+        StaticState.Enrol(Backend.BackendPlatformServices.ResetStaticState, typeof(Backend.BackendPlatformServices));
+        StaticState.Enrol(Backend.CloudServiceManager.ResetStaticState, typeof(Backend.CloudServiceManager));
+        StaticState.Enrol(Backend.ConsentFormController.ResetStaticState, typeof(Backend.ConsentFormController));
+        StaticState.Enrol(Backend.ErrorUtil.ResetStaticState, typeof(Backend.ErrorUtil));
+        StaticState.Enrol(Backend.NotificationPushManager.ResetStaticState, typeof(Backend.NotificationPushManager));
+        StaticState.Enrol(Backend.OutsideServices.ResetStaticState, typeof(Backend.OutsideServices));
+        StaticState.Enrol(Backend.UserReferralEventTracker.ResetStaticState, typeof(Backend.UserReferralEventTracker));
+        StaticState.Enrol(Boot.FogFirstVisitStandIn.ResetStaticState, typeof(Boot.FogFirstVisitStandIn));
+        StaticState.Enrol(Currencies.DataManager.ResetStaticState, typeof(Currencies.DataManager));
+        StaticState.Enrol(Core.Utils.HelperManager.ResetStaticState, typeof(Core.Utils.HelperManager));
+        StaticState.Enrol(Idle.IdleManager.ResetStaticState, typeof(Idle.IdleManager));
+        StaticState.Enrol(LoadingScreen.Loading.ResetStaticState, typeof(LoadingScreen.Loading));
+        StaticState.Enrol(LoadingScreen.PersonalInformationPanel.ResetStaticState, typeof(LoadingScreen.PersonalInformationPanel));
+        StaticState.Enrol(Photo.PhotoCollectionMissionData.ResetStaticState, typeof(Photo.PhotoCollectionMissionData));
+        StaticState.Enrol(Save.Migration.MigrationByVersionBetween_v2_11_0_And_v2_11_3.ResetStaticState, typeof(Save.Migration.MigrationByVersionBetween_v2_11_0_And_v2_11_3));
+        StaticState.Enrol(Save.Migration.MigrationContext.ResetStaticState, typeof(Save.Migration.MigrationContext));
+        StaticState.Enrol(Save.Models.UserDataModel.ResetStaticState, typeof(Save.Models.UserDataModel));
+        StaticState.Enrol(Save.PlayerStateManager.ResetStaticState, typeof(Save.PlayerStateManager));
+        StaticState.Enrol(Save.SaveData.ResetStaticState, typeof(Save.SaveData));
+        StaticState.Enrol(Save.SaveDataFile.ResetStaticState, typeof(Save.SaveDataFile));
+        StaticState.Enrol(Save.SaveLoadManager.ResetStaticState, typeof(Save.SaveLoadManager));
+        StaticState.Enrol(Save.SaveLog.ResetStaticState, typeof(Save.SaveLog));
+        StaticState.Enrol(Save.UserManager.ResetStaticState, typeof(Save.UserManager));
+        StaticState.Enrol(Sound.SoundRandom.ResetStaticState, typeof(Sound.SoundRandom));
+        StaticState.Enrol(Photo.PhotoShotCamera.ResetToCamera, typeof(Photo.PhotoShotCamera));
+        StaticState.Enrol(Save.Models.SeasonalPassDataModel.ResetCurrentSymbol, typeof(Save.Models.SeasonalPassDataModel));
     }
 }
