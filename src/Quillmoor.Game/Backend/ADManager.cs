@@ -227,6 +227,16 @@ public sealed class ADManager
     /// <summary>Ad revenue for the attribution service: source, revenue, currency, network, unit, placement.</summary>
     internal static Action<string, double, string, string, string, string>? AttributionRevenueSink { get; set; }
 
+    internal static void ResetStaticState()
+    {
+        DisposeCurrent();
+        s_Instance = null;
+        CanRequestAds = static () => false;
+        ShowAdScreen = null;
+        HideAdScreen = null;
+        AttributionRevenueSink = null;
+    }
+
     /// <summary>
     /// Counts a completed ad; true on the day's third. The counter restarts at 1 with the first
     /// completion once the stored day has come; a day that does not parse also restarts it.

@@ -13,6 +13,13 @@ public static class AttributionManager
     /// <summary>Play Store subscription records: price, currency, product id, order id, signature, purchase token, purchase time (ms).</summary>
     internal static Action<string, string, string, string, string, string, long>? SubscriptionSink { get; set; }
 
+    internal static void ResetStaticState()
+    {
+        EventSink = null;
+        TokenSink = null;
+        SubscriptionSink = null;
+    }
+
     public static void TrackPlayStoreSubscription(string price, string currency, string productId, string orderId, string signature, string purchaseToken, long purchaseTime) =>
         SubscriptionSink?.Invoke(price, currency, productId, orderId, signature, purchaseToken, purchaseTime);
 

@@ -29,6 +29,8 @@ public sealed class BackendPlatformServices : IPlatformServices
     /// <summary>The reminders' manager; the root sets it.</summary>
     public static NotificationPushManager? Notifications { get; set; }
 
+    internal static void ResetStaticState() => Notifications = null;
+
     public void ScheduleLocalNotifications() => Notifications?.SetLocalNotice();
 
     public void ClearLocalNotifications() => Notifications?.ClearLocalNotice();

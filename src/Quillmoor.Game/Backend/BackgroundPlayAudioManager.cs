@@ -27,6 +27,8 @@ public sealed class BackgroundPlayAudioManager : Component
         }
     }
 
+    internal static void ResetStaticState() => _instance = null;
+
     /// <summary>The platform helper; the one the picture sharing uses unless a test puts another.</summary>
     public MediaBridge? Bridge { get; set; }
 

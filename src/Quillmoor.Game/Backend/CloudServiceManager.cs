@@ -92,6 +92,16 @@ public static class CloudServiceManager
         Token = null;
     }
 
+    internal static void ResetStaticState()
+    {
+        Shutdown();
+        EventSink = null;
+        PushTokenSink = null;
+        DependenciesAvailable = static () => true;
+        _remoteDefaults = new();
+        RemoteConfig = null;
+    }
+
     public static void LogCrashReport(string? message, string level) => CrashLog.Write(message, level);
 
     public static void LogCrashReportException(Exception exception)

@@ -21,6 +21,12 @@ public sealed class ConsentFormController
 
     public static event Action? ConsentChangedEvent;
 
+    internal static void ResetStaticState()
+    {
+        Service = null;
+        ConsentChangedEvent = null;
+    }
+
     public static bool CanRequestAds => Service?.CanRequestAds ?? false;
 
     /// <summary>Consent applies to this player (anything but "not required", so also while unknown).</summary>

@@ -8,6 +8,8 @@ public static class ErrorUtil
     /// <summary>The managed network box; the UI sets it.</summary>
     internal static Action? NetworkRequirementWindow { get; set; }
 
+    internal static void ResetStaticState() => NetworkRequirementWindow = null;
+
     /// <summary>Records <paramref name="header"/> as an exception, then a box whose only button quits.</summary>
     public static void PromptQuitWindowAndReport(string header, string content)
     {

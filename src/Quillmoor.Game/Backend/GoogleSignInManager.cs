@@ -24,6 +24,8 @@ public sealed class GoogleSignInManager
 
     public static void Use(GoogleSignInManager? manager) => _instance = manager;
 
+    internal static void ResetStaticState() => _instance = null;
+
     public IGoogleSignIn SignIn => _signIn;
 
     public void SignInSilently(Action<bool, string, string> onComplete)

@@ -29,6 +29,8 @@ public class NotificationPushManager : IInitializable
     /// <summary>The start-up has completed; scheduling waits for it.</summary>
     internal static Func<bool> IsGameInitialized { get; set; } = static () => GameManager.IsInitialized;
 
+    internal static void ResetStaticState() => IsGameInitialized = static () => GameManager.IsInitialized;
+
     public void Initialize()
     {
         if (IsInitialized)

@@ -24,6 +24,8 @@ public sealed class OutsideServices : IStartupServices
     /// <summary>Whether this player must answer the consent form (a developer switch sets it; no region asks it here).</summary>
     internal static bool ConsentFormRequired { get; set; }
 
+    internal static void ResetStaticState() => ConsentFormRequired = false;
+
     private readonly KeyValueStore _settings;
     private Task? _purchasingReads;
 

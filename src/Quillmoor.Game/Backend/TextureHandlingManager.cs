@@ -29,6 +29,14 @@ public static class TextureHandlingManager
 
     public static KeyValueStore? Store { get; set; }
 
+    internal static void ResetStaticState()
+    {
+        _bridge = null;
+        ShareSheet = new();
+        savedImageInfo = null;
+        Store = null;
+    }
+
     public static int savePermissionFlag
     {
         get => (Store ?? KeyValueStore.Shared).GetInt(KEY_SAVE_PERMISSION_FLAG, 0);

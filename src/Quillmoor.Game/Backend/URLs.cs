@@ -35,6 +35,13 @@ public static class URLs
     /// <summary>The opener every link goes through (http and https only).</summary>
     public static UrlOpener Opener { get; set; } = new();
 
+    // the link table read from the data folder stays: it is data, not game state
+    internal static void ResetStaticState()
+    {
+        SystemLanguage = static () => CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+        Opener = new();
+    }
+
     /// <summary>Opens a page; an address that is missing or not http(s) is refused with a warning.</summary>
     public static bool Open(string url)
     {

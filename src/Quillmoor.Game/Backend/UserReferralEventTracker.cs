@@ -44,6 +44,8 @@ public sealed class UserReferralEventTracker : EventTracker
     /// <summary>Whether the user manager reports a login (the referral needs one).</summary>
     internal static Func<bool> IsUserLoggedIn { get; set; } = static () => UserManager.Instance.IsLoggedIn;
 
+    internal static void ResetStaticState() => IsUserLoggedIn = static () => UserManager.Instance.IsLoggedIn;
+
     public static SceneObject CreateTemplate()
     {
         var template = new SceneObject(nameof(UserReferralEventTracker));

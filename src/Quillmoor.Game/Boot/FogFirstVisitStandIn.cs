@@ -16,6 +16,8 @@ public static class FogFirstVisitStandIn
 {
     private static EventDelegate<DidCompleteSceneChangeEventArgs>? s_onArrived;
 
+    internal static void ResetStaticState() => s_onArrived = null;
+
     public static void Install()
     {
         EventManager.UnregisterParamEvent(s_onArrived ??= OnArrived);

@@ -77,6 +77,14 @@ public class CameraController : Singleton<CameraController>
     /// <summary>Ray casts against the island's surfaces; none means every cast misses.</summary>
     public static ICameraGroundProbe? GroundProbe { get; set; }
 
+    // the data file's speeds and bounds stay read: they are data, not game state
+    internal static void ResetStaticState()
+    {
+        s_Current = null;
+        ZoomScaler = 0f;
+        GroundProbe = null;
+    }
+
     public bool IsTransitioning => isTransitioning;
 
     public bool IsCamActing => isCamActing;

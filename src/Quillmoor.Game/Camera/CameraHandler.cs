@@ -69,6 +69,25 @@ public partial class CameraHandler : CameraController
     public static event Action<bool>? ToggleRotateModeEvent;
     public static event Action<Vector3, object?>? ShowViewFinderOnSubjectEvent;
 
+    internal static new void ResetStaticState()
+    {
+        FinishCamActingEvent = null;
+        ChangeOrbitTargetEvent = null;
+        ToggleOrbitModeEvent = null;
+        ToggleSpectateModeEvent = null;
+        ToggleZenModeEvent = null;
+        UpdateZenModePanelEvent = null;
+        HideScreenViewFinderEvent = null;
+        ToggleRotateModeEvent = null;
+        ShowViewFinderOnSubjectEvent = null;
+        ZenModeInteractionFactory = null;
+        DisposeZenModeInteraction = null;
+        ZenModeWindowProperties = static (_, _) => null;
+        HatchingWindowProperties = static _ => null;
+        CameraModeWindowProperties = static _ => null;
+        TouchClock = static () => Backend.BackendManager.DateTimeUtcNow;
+    }
+
     /// <summary>The scene's camera seen as a handler; none when there is none or it is another kind.</summary>
     public static new CameraHandler? Instance => Current as CameraHandler;
 

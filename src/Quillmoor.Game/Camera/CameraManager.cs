@@ -92,6 +92,19 @@ public partial class CameraManager : IInitializable
     /// <summary>Which isle's table applies; the game manager's scene unless a test names one.</summary>
     internal static Func<string> CurrentSceneName { get; set; } = static () => GameManager.PeekInstance?.CurrentSceneName ?? string.Empty;
 
+    // the settings read from the data folder stay: they are data, not game state; the screen reader
+    // stays too: the game never replaces it, and a test that does sets it before its game starts
+    internal static void ResetStaticState()
+    {
+        StartCameraCaptureEvent = null;
+        EndCameraCaptureEvent = null;
+        UpdateCameraSubjectEvent = null;
+        cameraSubjects.Clear();
+        ScreenUIHiddenForCapture = false;
+        SharePhotoQuest = null;
+        CurrentSceneName = static () => GameManager.PeekInstance?.CurrentSceneName ?? string.Empty;
+    }
+
     private static (float[]? offsets, WaterLevel level) GetWaterOffsetsAndLevel(string sceneName) => sceneName switch
     {
         GameManager.MAIN_ISLE => (Settings.CAM_POS_Y_OFFSET_MAIN_ISLE, EnvironmentManager.CurrentWaterLevel(sceneName)),

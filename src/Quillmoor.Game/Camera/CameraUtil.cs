@@ -17,6 +17,8 @@ public static class CameraUtil
     /// <summary>The size a picture of the screen has; the engine's screen unless a test says otherwise.</summary>
     internal static Func<(int width, int height)> ScreenSize { get; set; } = static () => (Quillmoor.Engine.Rendering.Screen.Width, Quillmoor.Engine.Rendering.Screen.Height);
 
+    internal static void ResetStaticState() => ScreenSize = static () => (Quillmoor.Engine.Rendering.Screen.Width, Quillmoor.Engine.Rendering.Screen.Height);
+
     /// <summary>Raw 24-bit pixels, bottom row first; none for no picture.</summary>
     public static byte[]? GetReadableRawTextureBytes(ScreenPicture? texture)
     {

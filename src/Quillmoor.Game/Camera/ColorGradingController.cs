@@ -37,6 +37,9 @@ public static class ColorGradingController
 
     public static string CurrentLUT { get; private set; } = DEFAULT_LUT;
 
+    // the looks read from the data folder stay: they are data, not game state
+    internal static void ResetStaticState() => CurrentLUT = DEFAULT_LUT;
+
     public static bool HasLook(string name)
     {
         EnsureLooks();

@@ -13,7 +13,7 @@ namespace Quillmoor.Game.Camera;
 public sealed class ScanEffect : Component
 {
     public const string TWEEN_ID = "CAM_TWO_TEX_SCAN";
-    public static float SCAN_MAX_DIST_OFFSET = 0.09f;
+    public static readonly float SCAN_MAX_DIST_OFFSET = 0.09f;
 
     private EngineCamera? cam;
     private bool isScanning;

@@ -7,4 +7,6 @@ public static class MainThreadContext
     public static SynchronizationContext? Context { get; private set; }
 
     public static void Capture() => Context = SynchronizationContext.Current;
+
+    internal static void ResetStaticState() => Context = null;
 }

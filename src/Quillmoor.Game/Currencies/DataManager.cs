@@ -28,6 +28,8 @@ public sealed class DataManager : IInitializable, IModelConsumer<ResourceDataMod
 
     public static DataManager? Instance { get; set; }
 
+    internal static void ResetStaticState() => Instance = null;
+
     public ICurrencyEvents Events { get; }
 
     public bool IsInitialized { get; private set; }

@@ -66,6 +66,8 @@ public static class BirdsDebugDeploy
     // the animal the camera turns to
     private static Quillmoor.Engine.Scenes.Transform? s_Focus;
 
+    internal static void ResetStaticState() => s_Focus = null;
+
     // the bought animals the shop will grant: counted on the save, then placed as a returning player's
     private static int Own(string what)
     {

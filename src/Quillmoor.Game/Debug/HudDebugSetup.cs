@@ -18,6 +18,8 @@ public static class HudDebugSetup
 
     private static bool s_Started;
 
+    internal static void ResetStaticState() => s_Started = false;
+
     public static void Apply(HudController hud)
     {
         string? mode = Environment.GetEnvironmentVariable(VARIABLE);

@@ -23,6 +23,8 @@ public static class SaveSoakDriver
     private static readonly Action s_OnFrame = OnFrame;
     private static int s_Frame;
 
+    internal static void ResetStaticState() => s_Frame = 0;
+
     public static void Install()
     {
         if (Environment.GetEnvironmentVariable(VARIABLE) != "1")

@@ -21,6 +21,8 @@ public static class ScreenshotMoment
 
     public static string Current { get; private set; } = string.Empty;
 
+    internal static void ResetStaticState() => Current = string.Empty;
+
     public static void Read()
     {
         Current = Environment.GetEnvironmentVariable(VARIABLE) ?? string.Empty;

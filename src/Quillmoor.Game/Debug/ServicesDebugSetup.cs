@@ -19,6 +19,8 @@ public static class ServicesDebugSetup
 
     private static bool s_Started;
 
+    internal static void ResetStaticState() => s_Started = false;
+
     public static void Apply(HudController hud) => DebugSwitchStartup.StartOnce(VARIABLE, ref s_Started, mode => AfterStart(hud, mode));
 
     private static System.Collections.IEnumerator AfterStart(HudController hud, string mode)

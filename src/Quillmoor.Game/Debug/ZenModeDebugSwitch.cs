@@ -22,6 +22,8 @@ public static class ZenModeDebugSwitch
 
     private static bool s_Started;
 
+    internal static void ResetStaticState() => s_Started = false;
+
     public static void Install() => DebugSwitchStartup.StartOnce(VARIABLE, ref s_Started, AfterStart);
 
     private static IEnumerator Frames(int n)

@@ -89,6 +89,15 @@ public partial class IdleManager : DataAsset, IInitializable, IRemoteInitializab
 
     public static event Action<bool>? OnToggleHeartBuffEffect;
 
+    internal static void ResetStaticState()
+    {
+        IsHeartBuffActivated = false;
+        OnUpdateJewelTimer = null;
+        OnUpdateRandomBoxTimer = null;
+        OnUpdateLimitedPackageTimer = null;
+        OnToggleHeartBuffEffect = null;
+    }
+
     /// <summary>The neighbouring subsystems (animals, world, rewards, tutorials, HUD).</summary>
     public IIdleNeighbours Neighbours { get; set; } = new IdleNeighbours();
 

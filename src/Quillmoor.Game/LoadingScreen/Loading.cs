@@ -50,6 +50,17 @@ public sealed class Loading : Component
     /// <summary>Whether the start goes to the island without the title's tap (a developer's picture).</summary>
     public static bool SkipsTitle { get; set; }
 
+    internal static void ResetStaticState()
+    {
+        instance = null;
+        LoadingProgress = 0f;
+        IsReachable = static () => GameManager.Platform.IsInternetReachable;
+        OpenStorePage = static () => { };
+        HoldOnScreen = false;
+        ProgressCap = 1f;
+        SkipsTitle = false;
+    }
+
     public static Loading? Instance
     {
         get

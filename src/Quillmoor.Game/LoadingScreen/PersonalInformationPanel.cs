@@ -32,6 +32,8 @@ public sealed class PersonalInformationPanel : Component
     /// </summary>
     internal static Func<ConsentPage, string?> OpenPage { get; set; } = static _ => null;
 
+    internal static void ResetStaticState() => OpenPage = static _ => null;
+
     /// <summary>The game's <see cref="OpenPage"/>: the page of the link table in the system browser.</summary>
     public static string? OpenInBrowser(ConsentPage page)
     {

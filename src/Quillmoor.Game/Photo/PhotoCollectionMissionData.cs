@@ -53,6 +53,8 @@ public sealed class PhotoCollectionMissionData
     /// <summary>Raised with the mission's index when its print starts.</summary>
     public static event Action<int>? StartPrintingEvent;
 
+    internal static void ResetStaticState() => StartPrintingEvent = null;
+
     [JsonIgnore] public int Index => index;
     [JsonIgnore] public int Priority => priority;
     [JsonIgnore] public bool IsInitialized => isInitialized;

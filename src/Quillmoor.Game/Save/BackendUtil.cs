@@ -13,6 +13,9 @@ public static class BackendUtil
     /// <summary>The device's reachability; the backend seam answers it once the game wires one in.</summary>
     internal static Func<bool> NetworkProbe { get; set; } = static () => true;
 
+    // the per-thread parameter pool stays: it holds reusable buffers, not game state
+    internal static void ResetStaticState() => NetworkProbe = static () => true;
+
     public static bool IsNetworkConnected => NetworkProbe();
 
     public static JsonObject GetParam() => Params.Get();

@@ -46,6 +46,15 @@ public sealed class PlayerStateManager : IInitializable, IModelConsumer<UserData
     /// <summary>Switches the localization's language.</summary>
     internal static Action<string> ApplyLanguage { get; set; } = static code => _fallbackLanguage = code;
 
+    internal static void ResetStaticState()
+    {
+        _fallbackLanguage = "en";
+        Instance = null;
+        Store = null;
+        CurrentLanguage = static () => _fallbackLanguage;
+        ApplyLanguage = static code => _fallbackLanguage = code;
+    }
+
     public static string SETTING_LANGUAGE
     {
         get => CurrentLanguage();

@@ -58,6 +58,12 @@ public sealed partial class SaveData : IDefaultSaveData
     /// <summary>The animal types of the animal manager's data, in its order (for <see cref="Initialize"/>).</summary>
     internal static Func<IReadOnlyList<int>> AnimalTypes { get; set; } = static () => Array.Empty<int>();
 
+    internal static void ResetStaticState()
+    {
+        MainIsleLandmarkTypes = static () => Array.Empty<int>();
+        AnimalTypes = static () => Array.Empty<int>();
+    }
+
     public CommonData GetCommonData() => commonData;
     public ResourceData GetResourceData() => resourceData;
     public IdleData GetIdleData() => idleData;

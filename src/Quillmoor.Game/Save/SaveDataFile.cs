@@ -23,6 +23,8 @@ public static class SaveDataFile
     /// <summary>Whether the shipped file has been read and whether that read failed (the start-up check asks).</summary>
     public static bool? LastDefaultLoadFailed { get; private set; }
 
+    internal static void ResetStaticState() => LastDefaultLoadFailed = null;
+
     /// <summary>The record, or null (and a logged error) when the file is missing or does not read.</summary>
     public static SaveData? Load(string? path = null)
     {

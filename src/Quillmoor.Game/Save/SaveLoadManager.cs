@@ -44,6 +44,13 @@ public sealed class SaveLoadManager : IInitializable
 
     public static bool NeedSyncPeriodicSaveAtThisFrame => needSyncPeriodicSaveAtThisFrame;
 
+    internal static void ResetStaticState()
+    {
+        needSyncPeriodicSaveAtThisFrame = false;
+        Instance = null;
+        IsSavable = false;
+    }
+
     public bool IsInitialized { get; private set; }
 
     public SaveData? InitData { get; private set; }

@@ -10,6 +10,8 @@ public static class SaveLog
 {
     internal static Action<string>? CrashLogSink { get; set; }
 
+    internal static void ResetStaticState() => CrashLogSink = null;
+
     public static void Error(string message, string tag = "") => Debug.LogError(message, tag);
 
     /// <summary>A crash-log exception record with the given text.</summary>

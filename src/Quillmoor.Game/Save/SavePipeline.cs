@@ -16,6 +16,9 @@ public sealed class SavePipeline : Component
 {
     private static SavePipeline? s_Current;
 
+    // the last run's pipeline let go of the backend when its object was destroyed
+    internal static void ResetStaticState() => s_Current = null;
+
     private SaveLoadManager? _saveLoadManager;
     private ISaveBackendContext? _context;
     private Action<BackendManager>? _onBackendCreated;

@@ -29,6 +29,8 @@ public sealed partial class UserManager
     /// <summary>Replaces the instance (tests, restart).</summary>
     public static void Use(UserManager? manager) => _instance = manager;
 
+    internal static void ResetStaticState() => _instance = null;
+
     public bool IsInitialized { get; private set; }
 
     public bool IsLoggedIn { get; private set; }

@@ -20,6 +20,8 @@ public static class RenderShowcaseScene
     /// <summary>How many animals the scene holds when a developer asks for another number, for measuring how drawing grows with them.</summary>
     internal static int? AnimalCountOverride { get; set; }
 
+    internal static void ResetStaticState() => AnimalCountOverride = null;
+
     private static readonly (float X, float Z, float Yaw)[] LandmarkSpots =
     {
         (-5.5f, 4.5f, 20f), (5.8f, 4.2f, -30f), (0.2f, 6.2f, 0f), (-7.6f, -0.8f, 60f), (7.8f, -0.2f, -70f),

@@ -7,4 +7,6 @@ public static class SoundRandom
     public static Random Shared { get; private set; } = new();
 
     public static void Seed(int seed) => Shared = new Random(seed);
+
+    internal static void ResetStaticState() => Shared = new();
 }

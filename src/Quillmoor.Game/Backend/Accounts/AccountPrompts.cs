@@ -17,4 +17,13 @@ public static class AccountPrompts
 
     /// <summary>Restarts the game (the restart popup's confirm).</summary>
     internal static Action? Restart { get; set; }
+
+    internal static void ResetStaticState()
+    {
+        ConfirmBox = null;
+        NetworkNeeded = null;
+        Toast = null;
+        SaveConflict = null;
+        Restart = null;
+    }
 }

@@ -20,6 +20,8 @@ public static class AccountRequests
     /// <summary>The save operations; the game's by default.</summary>
     internal static Func<SaveLoadManager?> Save { get; set; } = static () => SaveLoadManager.Instance;
 
+    internal static void ResetStaticState() => Save = static () => SaveLoadManager.Instance;
+
     public static void ChangeAccount(Action<DateTime>? onBackupComplete, Action<bool>? onComplete)
     {
         if (!BackendUtil.IsNetworkConnected)

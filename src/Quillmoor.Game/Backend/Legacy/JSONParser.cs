@@ -10,6 +10,8 @@ public sealed class JSONParser : Component
 {
     public static KeyValueStore? Store { get; set; }
 
+    internal static void ResetStaticState() => Store = null;
+
     private static KeyValueStore SettingsStore => Store ?? KeyValueStore.Shared;
 
     public static void setDictionary(string key, JsonNode? value) => SettingsStore.SetString(key, value?.ToJsonString() ?? "{}");

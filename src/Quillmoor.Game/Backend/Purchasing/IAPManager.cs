@@ -58,6 +58,18 @@ public sealed partial class IAPManager : IStoreListener
     /// <summary>The order id of the purchase the completion event reports, while it is raised; null otherwise.</summary>
     public static string? ReportedOrderId { get; private set; }
 
+    internal static void ResetStaticState()
+    {
+        ShutdownCurrent();
+        s_Instance = null;
+        OnStartIAPProcessEvent = null;
+        OnEndIAPProcessEvent = null;
+        OnIAPProductsFetchedEvent = null;
+        OnCompleteProcessPurchaseEvent = null;
+        ReportedOrderId = null;
+        InitializeFailedPrompt = null;
+    }
+
     /// <summary>
     /// Runs a store confirmation once the frame's changes are in the device store, so a kill before
     /// that leaves the purchase open with the store rather than paid and ungranted. At once by default.

@@ -35,7 +35,13 @@ public sealed class ZenModePathFollowingController : Component
     /// <summary>The camera is back at its start pose, or the ride was disposed with a quit.</summary>
     public static event Action? ZenModeCamEndFollowingEvent;
 
-    public static float START_TRACK_FOLLOWING_DELAY = 5f;
+    public static readonly float START_TRACK_FOLLOWING_DELAY = 5f;
+
+    internal static void ResetStaticState()
+    {
+        ZenModeCamStartFollowingEvent = null;
+        ZenModeCamEndFollowingEvent = null;
+    }
 
     public float defaultBlendDuration = 2f;
     public float trackChangeInterval = 10f;

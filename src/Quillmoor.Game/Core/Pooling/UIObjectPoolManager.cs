@@ -28,6 +28,8 @@ public class UIObjectPoolManager : SceneObjectPoolManager<UIObjectPoolManager>
     /// <summary>The world canvas's camera (the camera handler's world-UI camera, else its main one) once the camera subsystem sets it.</summary>
     internal static Func<SceneObject?>? WorldUICamera { get; set; }
 
+    internal static void ResetStaticState() => WorldUICamera = null;
+
     protected override void OnPoolSceneReady(Scene poolScene)
     {
         var canvas = new SceneObject(PROXY_NAME) { Layer = LayerUtil.LAYER_WORLD_UI };

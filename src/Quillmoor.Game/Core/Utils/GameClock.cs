@@ -9,5 +9,7 @@ public static class GameClock
 {
     internal static Func<DateTime> UtcNowProvider { get; set; } = static () => DateTime.UtcNow;
 
+    internal static void ResetStaticState() => UtcNowProvider = static () => DateTime.UtcNow;
+
     public static DateTime UtcNow => UtcNowProvider();
 }

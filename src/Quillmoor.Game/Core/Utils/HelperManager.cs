@@ -83,6 +83,8 @@ public static class HelperManager
     /// <summary>The random source of the shared helpers; replace it with a seeded one to replay a run.</summary>
     public static Random Random { get; set; } = new();
 
+    internal static void ResetStaticState() => Random = new();
+
     private static readonly List<UiRaycastResult> s_RaycastResults = new();
 
     /// <summary>

@@ -9,6 +9,8 @@ public sealed class MigrationByVersionBetween_v2_11_0_And_v2_11_3 : VersionFixUp
     /// <summary>The fog isle's buff ranges (its data asset's buff table).</summary>
     internal static Func<IReadOnlyList<FogBuffRange>> BuffInfos { get; set; } = static () => Array.Empty<FogBuffRange>();
 
+    internal static void ResetStaticState() => BuffInfos = static () => Array.Empty<FogBuffRange>();
+
     public MigrationByVersionBetween_v2_11_0_And_v2_11_3(string version, Action? onComplete, ISaveModelSource? models = null)
         : base(version, onComplete, models)
     {

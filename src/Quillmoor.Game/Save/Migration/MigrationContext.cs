@@ -13,6 +13,8 @@ public sealed class MigrationContext
 {
     public static MigrationContext Current { get; set; } = new();
 
+    internal static void ResetStaticState() => Current = new();
+
     public Func<DateTime> DateTimeLocalNow { get; set; } = static () => BackendManager.DateTimeLocalNow;
 
     public Func<DateTime> DateTimeUtcNow { get; set; } = static () => BackendManager.DateTimeUtcNow;

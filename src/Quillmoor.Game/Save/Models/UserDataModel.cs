@@ -27,6 +27,8 @@ public sealed class UserDataModel : TableModel<UserDataModel>
     /// <summary>The language a new table starts with; the game points it at the device language.</summary>
     internal static Func<string> DeviceLanguage { get; set; } = static () => LanguageCodes.ToCountryCode(CultureInfo.CurrentUICulture);
 
+    internal static void ResetStaticState() => DeviceLanguage = static () => LanguageCodes.ToCountryCode(CultureInfo.CurrentUICulture);
+
     private string lang = string.Empty;
     private string version = string.Empty;
     private string lastLndmk = string.Empty;
