@@ -39,6 +39,7 @@ public static class DevToolsRegistration
         new(SeaDriversScene.Name, "the island with its sea animals, driven by keys one driver at a time (deploys and owns them)", SeaDriversScene.Build),
         new(BirdDriverScene.Name, "the island with birds on their perches; keys place, fly in and chase off the seagulls", BirdDriverScene.Build),
         new(ImageCompositionScene.Name, "key A makes a photo card of the screen and shows it", scene => ImageCompositionScene.Build(scene)),
+        new(LandAnimalDriversScene.Name, "the island's raccoons kept near one spot, their blend on keys 1 and 2; agents readied once a second", LandAnimalDriversScene.Build),
     };
 
     public static void RegisterScenes()

@@ -93,4 +93,24 @@ public sealed partial class CheatPanelTests
         Assert.Same(found[0].GetComponent<AnimalAI>(), slide.Target);
         Assert.DoesNotContain(_log.Errors, l => l.Contains("Failed to find valid waypoint state", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void TheLandDriversKeepTheRaccoonsNearTheirSpotAndBlendThemOnKeyOne()
+    {
+        DriverModes modes = LandAnimalDriversScene.Attach();
+        _game.Host.Step(3);
+        PandaTester tester = SceneManager.FindFirst<PandaTester>()!;
+        Assert.True(tester.pandas.Count >= 2);
+        Assert.All(tester.pandas, p => Assert.Equal(LandAnimalDriversScene.PANDA, p.AnimalType));
+        Assert.Null(SceneManager.FindFirst<AITestController>());
+        Assert.Equal(2, modes.Count);
+
+        AnimalAI wanderer = tester.pandas[^1];
+        wanderer.Transform.Position = tester.resetPoint + new System.Numerics.Vector3(6f, 0f, 0f);
+        _game.Host.Input.PressKey(Key.Alpha1);
+        _game.Host.Step();
+        // put back, then a frame of its own walk
+        Assert.True(System.Numerics.Vector3.Distance(tester.resetPoint, wanderer.Transform.Position) < 0.1f);
+        Assert.Equal(2f, wanderer.SceneObject.GetComponentInChildren<Quillmoor.Engine.Animation.Animator>()!.GetFloat(AIConstants.HASH_PARAM_BLEND));
+    }
 }
