@@ -41,6 +41,7 @@ public static class DevToolsRegistration
         new(ImageCompositionScene.Name, "key A makes a photo card of the screen and shows it", scene => ImageCompositionScene.Build(scene)),
         new(LandAnimalDriversScene.Name, "the island's raccoons kept near one spot, their blend on keys 1 and 2; agents readied once a second", LandAnimalDriversScene.Build),
         new(TouchObjectBenchScene.Name, "touch-object spots on level plates; hold on a pickup to remove it, level up opens the next plate", scene => TouchObjectBenchScene.Build(scene)),
+        new(AdBenchScene.Name, "loads a rewarded ad; each ad point's button shows once it has loaded", scene => AdBenchScene.Build(scene)),
     };
 
     public static void RegisterScenes()

@@ -189,4 +189,30 @@ public class TestScenesTests
         Assert.True(test.Go_MapActive[3].ActiveSelf);
         Assert.Equal(4 * TouchObjectBenchScene.SPOTS_PER_MAP, test.manager.ValidPositions.Count);
     }
+
+    [Fact]
+    public void EachRewardedPointShowsItsButtonWhenLoadedAndHidesItWhenPlayedTheInterstitialStaysHidden()
+    {
+        using var bench = new Bench();
+        ADManager.Instance = new ADManager();
+        AdTest test = AdBenchScene.Build(SceneManager.ActiveScene);
+        bench.Host.Step();
+        SceneObject[] buttons = { test.Go_RewardedHeartBtn!, test.Go_RewardedTreasureboxBtn!, test.Go_RewardedTestBtn!, test.Go_InterstitialBtn! };
+        Assert.All(buttons, b => Assert.False(b.ActiveSelf));
+
+        test.OnLoadRewardedAdCallback(AdPointType.General);
+        Assert.All(buttons, b => Assert.False(b.ActiveSelf));
+        test.OnLoadRewardedAdCallback(AdPointType.Treasurebox);
+        Assert.Equal(new[] { false, true, false, false }, buttons.Select(b => b.ActiveSelf));
+
+        // the manager's one rewarded ad serves every point
+        SceneManager.FindObject("Load")!.GetComponent<Quillmoor.Engine.UI.Button>()!.OnClick.Invoke();
+        bench.Host.Step(600);
+        Assert.True(ADManager.Instance.IsRewardedAdAvailable());
+        Assert.Equal(new[] { true, true, true, false }, buttons.Select(b => b.ActiveSelf));
+        test.OnPlayRewardedAdCallback(AdPointType.Heart);
+        Assert.Equal(new[] { false, true, true, false }, buttons.Select(b => b.ActiveSelf));
+        ADManager.Instance.Dispose();
+        ADManager.Instance = new ADManager();
+    }
 }
