@@ -23,7 +23,7 @@ public static class TouchObjectBenchScene
 
     public static TO_TestScene Build(Scene scene)
     {
-        DriverStage.AddCamera(new Vector3(0f, 14f, -16f), 42f);
+        DriverStage.AddCamera(new Vector3(0f, 30f, -17f), 58f);
         var root = new SceneObject(Name);
         TouchObjectManager manager = root.AddComponent<TouchObjectManager>();
         manager.spawnInterval = SPAWN_SECONDS;
@@ -31,19 +31,19 @@ public static class TouchObjectBenchScene
         bench.manager = manager;
         root.AddComponent<TO_TestController>();
 
-        // the plates sit in a row; a plate's spots belong to the level after its index, so level 3 shows three
+        // the plates sit one behind the other, for the portrait window; a plate's spots belong to the level after its index, so level 3 shows three
         bench.Go_MapActive = new SceneObject[MAP_COUNT];
         string[] colours = { "#8CC084", "#A5CF8E", "#BFD98F", "#D6DE95", "#E8D9A0" };
         for (int i = 0; i < MAP_COUNT; i++)
         {
-            float x = (i - (MAP_COUNT - 1) / 2f) * 4.2f;
+            float z = (i - (MAP_COUNT - 1) / 2f) * 4.4f;
             var map = new SceneObject("Map_" + (i + 1));
-            DriverStage.Add(map, "Plate", DriverStage.Box("Plate", new Vector3(4f, 0.3f, 6f), colours[i]), new Vector3(x, -0.15f, 0f));
+            DriverStage.Add(map, "Plate", DriverStage.Box("Plate", new Vector3(7f, 0.3f, 4f), colours[i]), new Vector3(0f, -0.15f, z));
             bench.Go_MapActive[i] = map;
             for (int s = 0; s < SPOTS_PER_MAP; s++)
             {
                 var spot = new SceneObject("Spot_" + (i + 1) + "_" + (s + 1));
-                spot.Transform.Position = new Vector3(x, 0.3f, s == 0 ? -1.4f : 1.4f);
+                spot.Transform.Position = new Vector3(s == 0 ? -1.8f : 1.8f, 0.6f, z);
                 ReferencePoint_TouchObject point = spot.AddComponent<ReferencePoint_TouchObject>();
                 point.landmarkType = (LandmarkType)(i + 1);
                 point.modelIdx = s;
