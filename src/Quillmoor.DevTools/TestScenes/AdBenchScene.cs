@@ -20,6 +20,7 @@ public static class AdBenchScene
         DevGui gui = DevCanvas.Create(Name, UiColor.Hex("#1E2733"));
         RectTransform root = gui.SceneObject.GetComponent<RectTransform>()!;
         DevWidgets.Text(root, "Title", new DevRect(60, 40, 960, 80), "Ad bench", 56f);
+        DevWidgets.Text(root, "Hint", new DevRect(60, 580, 960, 120), "The heart, treasure-box and test buttons show once a rewarded ad has loaded and go when it has played.", 32f);
         var holder = new SceneObject("AdTest");
         holder.SetActive(false);
         AdTest bench = holder.AddComponent<AdTest>();
