@@ -39,6 +39,10 @@ public static class DevToolsRegistration
         new(SeaDriversScene.Name, "the island with its sea animals, driven by keys one driver at a time (deploys and owns them)", SeaDriversScene.Build),
         new(BirdDriverScene.Name, "the island with birds on their perches; keys place, fly in and chase off the seagulls", BirdDriverScene.Build),
         new(ImageCompositionScene.Name, "key A makes a photo card of the screen and shows it", scene => ImageCompositionScene.Build(scene)),
+        new(LandAnimalDriversScene.Name, "the island's raccoons kept near one spot, their blend on keys 1 and 2; agents readied once a second", LandAnimalDriversScene.Build),
+        new(TouchObjectBenchScene.Name, "touch-object spots on level plates; hold on a pickup to remove it, level up opens the next plate", scene => TouchObjectBenchScene.Build(scene)),
+        new(AdBenchScene.Name, "loads a rewarded ad; each ad point's button shows once it has loaded", scene => AdBenchScene.Build(scene)),
+        new(PurchaseCallbackBenchScene.Name, "a field and the pre-order callback, which changes nothing", scene => PurchaseCallbackBenchScene.Build(scene)),
     };
 
     public static void RegisterScenes()

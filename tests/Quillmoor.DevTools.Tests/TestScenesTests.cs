@@ -1,5 +1,9 @@
 using Quillmoor.DevTools.TestScenes;
+using System.Numerics;
+using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.Storage;
+using Quillmoor.Game.World.TouchObjects;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.UI.Framework;
 
@@ -158,5 +162,57 @@ public class TestScenesTests
         public override void ShowPanel(string screenId) => Calls.Add("ShowPanel " + screenId);
 
         public override void HidePanel(string screenId, bool forceHide = false) => Calls.Add("HidePanel " + screenId);
+    }
+
+    [Fact]
+    public void TheTouchBenchSpawnsOnTheOpenPlatesAndAHeldPointerRemovesThePickupItHits()
+    {
+        using var bench = new Bench();
+        TO_TestScene test = TouchObjectBenchScene.Build(SceneManager.ActiveScene);
+        test.manager!.Store = new KeyValueStore(Path.Combine(bench.DataDir, "touch.json"));
+        bench.Host.Step();
+        Assert.Equal(new[] { true, true, true, false, false }, test.Go_MapActive.Select(m => m.ActiveSelf));
+        Assert.Equal(3 * TouchObjectBenchScene.SPOTS_PER_MAP, test.manager.ValidPositions.Count);
+
+        test.manager.ForceCreate();
+        TO_TestObject pickup = SceneManager.FindFirst<TO_TestObject>()!;
+        Assert.Equal(TouchObjectType.NONE, pickup.TouchObjType);
+        Assert.Equal(1, test.manager.GetUsedTouchObjectCount);
+        bench.Host.Step(40);
+        Vector3 screen = Camera.Main!.WorldToScreenPoint(pickup.Transform.Position);
+        Assert.False(TO_TestController.TouchAt(new Vector2(2f, 2f)));
+        Assert.True(TO_TestController.TouchAt(new Vector2(screen.X, screen.Y)));
+        bench.Host.Step();
+        Assert.True(pickup.IsDestroyed);
+
+        test.LevelUp();
+        Assert.True(test.Go_MapActive[3].ActiveSelf);
+        Assert.Equal(4 * TouchObjectBenchScene.SPOTS_PER_MAP, test.manager.ValidPositions.Count);
+    }
+
+    [Fact]
+    public void EachRewardedPointShowsItsButtonWhenLoadedAndHidesItWhenPlayedTheInterstitialStaysHidden()
+    {
+        using var bench = new Bench();
+        ADManager.Instance = new ADManager();
+        AdTest test = AdBenchScene.Build(SceneManager.ActiveScene);
+        bench.Host.Step();
+        SceneObject[] buttons = { test.Go_RewardedHeartBtn!, test.Go_RewardedTreasureboxBtn!, test.Go_RewardedTestBtn!, test.Go_InterstitialBtn! };
+        Assert.All(buttons, b => Assert.False(b.ActiveSelf));
+
+        test.OnLoadRewardedAdCallback(AdPointType.General);
+        Assert.All(buttons, b => Assert.False(b.ActiveSelf));
+        test.OnLoadRewardedAdCallback(AdPointType.Treasurebox);
+        Assert.Equal(new[] { false, true, false, false }, buttons.Select(b => b.ActiveSelf));
+
+        // the manager's one rewarded ad serves every point
+        SceneManager.FindObject("Load")!.GetComponent<Quillmoor.Engine.UI.Button>()!.OnClick.Invoke();
+        bench.Host.Step(600);
+        Assert.True(ADManager.Instance.IsRewardedAdAvailable());
+        Assert.Equal(new[] { true, true, true, false }, buttons.Select(b => b.ActiveSelf));
+        test.OnPlayRewardedAdCallback(AdPointType.Heart);
+        Assert.Equal(new[] { false, true, true, false }, buttons.Select(b => b.ActiveSelf));
+        ADManager.Instance.Dispose();
+        ADManager.Instance = new ADManager();
     }
 }

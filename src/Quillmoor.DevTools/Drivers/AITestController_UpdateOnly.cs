@@ -10,6 +10,9 @@ public sealed class AITestController_UpdateOnly : Component
 {
     public float timer;
 
+    /// <summary>Off where the game's animal manager already advances the sequencer each frame.</summary>
+    public bool driveSequencer = true;
+
     protected override void OnUpdate()
     {
         if (Tick(GameTime.DeltaTime))
@@ -20,7 +23,8 @@ public sealed class AITestController_UpdateOnly : Component
                     ai.InitializeAgent();
             }
         }
-        AnimalAISequencer.UpdateSequencer();
+        if (driveSequencer)
+            AnimalAISequencer.UpdateSequencer();
     }
 
     /// <summary>Adds the frame time; true when a second is reached, the timer then starting again at 0.</summary>

@@ -12,7 +12,8 @@ using Quillmoor.Game.UI.Widgets;
 namespace Quillmoor.Game.World.TouchObjects;
 
 /// <summary>One pickup standing on a spot: pops in, shows one model of its land type, pays once when tapped and goes back to its pool.</summary>
-public sealed class TouchObject : Component, IPooledObject<SceneObject>
+// not sealed: the developer touch-object bench derives its test pickup from it
+public class TouchObject : Component, IPooledObject<SceneObject>
 {
     public const string POP_GOLD = "GoldPopEffect";
     public const string POP_VALENTINE = "ValentinePopEffect";
