@@ -150,7 +150,7 @@ public sealed class DolphinPodTests : PathRig
 
         Frame();
 
-        Assert.Contains("Failed to get nearest boid!", Errors[0]);
+        Assert.Contains(Errors, e => e.Contains("Failed to get nearest boid!", StringComparison.Ordinal));
         Assert.Equal(new Vector3(0f, -3f, pod.moveSpeed * Host.FrameSeconds), boid.Position);
     }
 
