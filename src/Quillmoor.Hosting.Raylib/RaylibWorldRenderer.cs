@@ -289,6 +289,7 @@ internal sealed unsafe class RaylibWorldRenderer
                 _lit.Set("uSurface", new Vector3(m.RimStrength, m.Emission, m.Shader == MaterialShader.Unlit ? 1f : 0f));
                 _lit.Set("uFogParams", new Vector3(light.FogDensity, light.FogStart, m.Fogged ? 1f : 0f));
                 _lit.Set("uSnow", cover);
+                ChannelTintUniforms.Set(_lit, m);
                 if (m.DoubleSided)
                     Rlgl.DisableBackfaceCulling();
                 else
