@@ -53,12 +53,18 @@ internal static class RaylibShaderSources
         uniform mat4 uViewProj;
         uniform vec3 uCameraPos;
         uniform vec3 uFogParams;   // density, start, 1 = fogged
+        // a channel-tinted material: the vertex colour's red, green and blue each stand for a colour (w = 1 on)
+        uniform vec4 uChannelR;
+        uniform vec4 uChannelG;
+        uniform vec4 uChannelB;
         out vec3 vWorld;
         out float vFog;
         flat out vec4 vColor;
         void main() {
             vec4 world = aModel * vec4(aPos, 1.0);
             vColor = aColor * aTint;
+            if (uChannelR.w > 0.5)
+                vColor.rgb = uChannelR.rgb * vColor.r + uChannelG.rgb * vColor.g + uChannelB.rgb * vColor.b;
             vWorld = world.xyz;
             float d = max(distance(uCameraPos, world.xyz) - uFogParams.y, 0.0) * uFogParams.x;
             vFog = (1.0 - exp(-d * d)) * uFogParams.z;
@@ -188,6 +194,7 @@ internal static class RaylibShaderSources
         uniform vec3 uSurface;     // rim strength, emission, 1 = unlit
         uniform vec4 uReveal;      // centre xyz, radius (0 = off)
         uniform vec4 uSnow;        // cover colour rgb, amount
+        uniform vec4 uShade;       // tint of the light in shade rgb, 1 = on
         """ + WeatherBlock + """
         out vec4 fragColor;
         // planting reveal: a band of fresh green spreading from a landmark ("_TexturePosition", "_TextureRadius")
@@ -240,6 +247,7 @@ internal static class RaylibShaderSources
             if (diffuse > 0.0 && uSurface.z < 0.5) diffuse *= sunVisibility(vWorld, n);
         #endif
             vec3 ambient = mix(uGroundAmbient, uSkyAmbient, n.y * 0.5 + 0.5);
+            if (uShade.w > 0.5) ambient *= uShade.rgb;
             vec3 lit = base * (ambient + uSunColor * diffuse);
             vec3 toEye = normalize(uCameraPos - vWorld);
             // a cube by hand: pow costs a log and an exp per pixel in the software rasteriser

@@ -28,7 +28,8 @@ internal sealed class RaylibUiModelRenderer : IUiModelRenderer
             LightingSettings.Current = view.Lighting;
         try
         {
-            _world.Render(camera, Math.Max(1, view.TextureWidth), Math.Max(1, view.TextureHeight), worldPasses: false);
+            // the image's light stands in for the scene's sun, so it reaches the layers that sun reaches
+            _world.Render(camera, Math.Max(1, view.TextureWidth), Math.Max(1, view.TextureHeight), worldPasses: false, sunLayers: world.CullingMask);
         }
         finally
         {

@@ -122,8 +122,11 @@ internal sealed unsafe class RaylibWorldRenderer
     internal (int Size, uint Texture) ShadowTarget => (_shadows.TargetSize, _shadows.Texture);
 
     /// <summary>Draws one camera into whatever framebuffer and viewport is bound.</summary>
-    public void Render(Camera camera, int width, int height, bool worldPasses)
+    /// <param name="sunLayers">The layers the scene's sun lights, when the lighting drawn in is not the scene's own (a model in the UI).</param>
+    public void Render(Camera camera, int width, int height, bool worldPasses, int? sunLayers = null)
     {
+        LightingSettings lighting = LightingSettings.Current;
+        _sunIntensity = lighting.SunIntensityFor(sunLayers ?? lighting.CullingMask, camera.CullingMask);
         Matrix4x4 view = camera.ViewMatrix;
         Matrix4x4 projection = camera.Projection((float)width / Math.Max(1, height));
         Matrix4x4 viewProjection = view * projection;
@@ -239,7 +242,7 @@ internal sealed unsafe class RaylibWorldRenderer
         LightingSettings light = LightingSettings.Current;
         s.Set("uViewProj", viewProjection);
         s.Set("uSunDir", Vector3.Normalize(light.SunDirection));
-        s.Set("uSunColor", light.SunColor * light.SunIntensity);
+        s.Set("uSunColor", light.SunColor * _sunIntensity);
         s.Set("uSkyAmbient", light.SkyAmbient);
         s.Set("uGroundAmbient", light.GroundAmbient);
         s.Set("uFogColor", light.FogColor);
@@ -260,6 +263,9 @@ internal sealed unsafe class RaylibWorldRenderer
             Rlgl.ActiveTextureSlot(0);
         }
     }
+
+    // the sun as the camera being drawn gets it
+    private float _sunIntensity = 1f;
 
     // apart from the body poses' slot 0, so the two samplers never share a unit
     private const int ShadowMapSlot = 4;
@@ -289,6 +295,7 @@ internal sealed unsafe class RaylibWorldRenderer
                 _lit.Set("uSurface", new Vector3(m.RimStrength, m.Emission, m.Shader == MaterialShader.Unlit ? 1f : 0f));
                 _lit.Set("uFogParams", new Vector3(light.FogDensity, light.FogStart, m.Fogged ? 1f : 0f));
                 _lit.Set("uSnow", cover);
+                ChannelTintUniforms.Set(_lit, m);
                 if (m.DoubleSided)
                     Rlgl.DisableBackfaceCulling();
                 else

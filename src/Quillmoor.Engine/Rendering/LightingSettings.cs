@@ -17,6 +17,12 @@ public sealed class LightingSettings
 
     public float SunIntensity { get; set; } = 1.0f;
 
+    /// <summary>The layers the sun lights; a camera that sees none of them draws in the ambient light alone.</summary>
+    public int CullingMask { get; set; } = ~0;
+
+    /// <summary>The sun's intensity as a camera seeing <paramref name="cameraMask"/> gets it from a sun lighting <paramref name="sunLayers"/>.</summary>
+    public float SunIntensityFor(int sunLayers, int cameraMask) => (sunLayers & cameraMask) != 0 ? SunIntensity : 0f;
+
     /// <summary>Ambient light from above (faces pointing up get this).</summary>
     public Vector3 SkyAmbient { get; set; } = new(0.55f, 0.62f, 0.72f);
 

@@ -27,6 +27,7 @@ internal static class StaticStateEnrolment
         StaticState.Enrol(Camera.CameraUIBridge.Reset, typeof(Camera.CameraUIBridge));
         StaticState.Enrol(World.Weather.WeatherHost.ResetSources, typeof(World.Weather.WeatherHost));
         StaticState.Enrol(World.LightController.ResetStaticState, typeof(World.LightController));
+        StaticState.Enrol(UI.ModelImages.UIModelWindowLight.ResetStaticState, typeof(UI.ModelImages.UIModelWindowLight));
         StaticState.Enrol(Core.TouchManager.ClearSubscribers, typeof(Core.TouchManager));
         StaticState.Enrol(Core.EventManager.ClearEvents, typeof(Core.EventManager));
         StaticState.Enrol(Core.Utils.ServerTimer.ResetStaticState, typeof(Core.Utils.ServerTimer));

@@ -122,6 +122,7 @@ public static class MainIsleScene
         root.AddComponent<ModifySkybox>().CaptureCurrent();
         root.AddComponent<ModifyWaterColor>().CaptureCurrent();
         root.AddComponent<ModifyCloudColor>();
+        root.AddComponent<ModifyLandColor>().SetPlain();
         World.Weather.FogController fog = root.AddComponent<World.Weather.FogController>();
         fog.FogColor = new Vector4(Quillmoor.Engine.Rendering.LightingSettings.Current.FogColor, 1f);
         DayNightController dayNight = root.AddComponent<DayNightController>();

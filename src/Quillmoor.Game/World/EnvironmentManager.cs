@@ -6,6 +6,7 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Timing;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.World;
@@ -314,6 +315,16 @@ public sealed class EnvironmentManager : Component
         LightingSettings l = LightingSettings.Current;
         Vector4 sky = new(l.SkyAmbient, 1f), ground = new(l.GroundAmbient, 1f);
         return new DayColor(sky, Vector4.Lerp(sky, ground, 0.5f), ground, new Vector4(l.FogColor, 1f));
+    }
+
+    /// <summary>The interface's layers: our models in the UI stand on a layer of their own beside the UI's.</summary>
+    public static int UILightMask => LayerUtil.LAYERMASK_UI | LayerUtil.LAYERMASK_UI_MODEL;
+
+    /// <summary>Lets the directional light reach the interface's models (on) or keeps it to the world (off).</summary>
+    public void ToggleUILight(bool toggle)
+    {
+        LightingSettings light = LightController.Light;
+        light.CullingMask = toggle ? light.CullingMask | UILightMask : light.CullingMask & ~UILightMask;
     }
 
     public static void SetDirectionalLightColor(Vector4 start, Vector4 end, float t)

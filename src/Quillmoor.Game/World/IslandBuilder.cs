@@ -22,6 +22,8 @@ public static class IslandBuilder
     // the scenery was laid out for a 12-unit island; it spreads with the island
     private const float Spread = IslandShape.Radius / 12f;
 
+    public const string LAND_MATERIAL = "Land";
+
     public static void Build(Scene scene) => Build(scene, Array.Empty<Vector3>());
 
     /// <summary>Builds the isle keeping trees, bushes and rocks off the reserved spots (X and Y the ground-plan centre, Z the radius).</summary>
@@ -51,7 +53,8 @@ public static class IslandBuilder
         yield return null;
 
         var root = new SceneObject("Island");
-        Add(root, "Ground", IslandMeshes.Terrain(), Vector3.Zero, 0f, 1f);
+        // its own material, so a land colour pusher can tint the ground alone
+        Add(root, "Ground", IslandMeshes.Terrain(), Vector3.Zero, 0f, 1f, new Material(LAND_MATERIAL));
         yield return null;
         var random = new Random(Seed);
         var shadows = new Material("Shadows") { Tint = new Vector4(1f, 1f, 1f, 0.2f), Fogged = true };

@@ -10,11 +10,20 @@ public sealed class ModifyLandColor : EnvironmentColorPusher
     public const string COLOR_B = "_Color_B";
     public const string SHADOW_COLOR = "_Shadow_Color";
 
-    public string LandMat = "Land";
+    public string LandMat = IslandBuilder.LAND_MATERIAL;
     public Vector4 Color_R;
     public Vector4 Color_G;
     public Vector4 Color_B;
     public Vector4 Shadow_Color;
+
+    /// <summary>Each channel stands for itself and the shade is untinted: the ground looks as its vertex colours say.</summary>
+    public void SetPlain()
+    {
+        Color_R = new Vector4(1f, 0f, 0f, 1f);
+        Color_G = new Vector4(0f, 1f, 0f, 1f);
+        Color_B = new Vector4(0f, 0f, 1f, 1f);
+        Shadow_Color = Vector4.One;
+    }
 
     public override void Push()
     {

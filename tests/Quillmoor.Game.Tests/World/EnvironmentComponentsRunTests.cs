@@ -39,6 +39,12 @@ public sealed class EnvironmentComponentsRunTests : IDisposable
         Assert.True(dayNight.CheckIfDay());
         float dayIntensity = LightingSettings.Current.SunIntensity;
         Vector3 sun = LightingSettings.Current.SunDirection;
+        // the ground draws in the land material, whose channels stand for themselves by day
+        Material land = SceneManager.FindObject("Ground")!.GetComponent<MeshRenderer>()!.Material;
+        Assert.Equal(IslandBuilder.LAND_MATERIAL, land.Name);
+        Assert.NotNull(env.GetComponent<ModifyLandColor>());
+        AssertNear(Vector3.UnitY, Rgb(land.GetVector(ModifyLandColor.COLOR_G)));
+        AssertNear(Vector3.One, Rgb(land.GetVector(ModifyLandColor.SHADOW_COLOR)));
 
         WeatherManager weather = WeatherManager.Instance!;
         weather.ObtainWeather(WeatherType.CRESCENT);
@@ -52,6 +58,10 @@ public sealed class EnvironmentComponentsRunTests : IDisposable
         Vector4 nightSky = Array.Find(crescent.EnvElements, e => e.mat == EnvironmentMaterialProperties.SKYBOX)!.colorSets[0].targetCol;
         AssertNear(Rgb(nightSky), LightingSettings.Current.SkyTopColor);
         AssertNear(Rgb(nightSky), Rgb(sky.skyCol));
+        EnvironmentElement nightLand = Array.Find(crescent.EnvElements, e => e.mat == IslandBuilder.LAND_MATERIAL)!;
+        Assert.NotEqual(Vector3.UnitY, Rgb(nightLand.colorSets[1].targetCol));
+        AssertNear(Rgb(nightLand.colorSets[1].targetCol), Rgb(land.GetVector(ModifyLandColor.COLOR_G)));
+        AssertNear(Rgb(nightLand.colorSets[3].targetCol), Rgb(land.GetVector(ModifyLandColor.SHADOW_COLOR)));
 
         // on to a day weather at once, while the night's transition may still run: it is taken up when that
         // ends, and the day ends on the fog's own sun, not the island's first one
@@ -65,6 +75,8 @@ public sealed class EnvironmentComponentsRunTests : IDisposable
         AssertNear(Rgb(day.EnvSkyColor), LightingSettings.Current.SkyAmbient);
         // the time of day keeps the island's sun where it was
         AssertNear(sun, LightingSettings.Current.SunDirection);
+        AssertNear(Vector3.UnitY, Rgb(land.GetVector(ModifyLandColor.COLOR_G)));
+        AssertNear(Vector3.One, Rgb(land.GetVector(ModifyLandColor.SHADOW_COLOR)));
     }
 
     [Fact]

@@ -61,6 +61,7 @@ public static class LayerUtil
 
     public static int LAYERMASK_UI;
     public static int LAYERMASK_WORLD_UI;
+    public static int LAYERMASK_UI_MODEL;
     public static int LAYERMASK_WATER;
     public static int LAYERMASK_PANMODE_TOUCHABLE;
     public static int LAYERMASK_ORBITMODE_TOUCHABLE;
@@ -115,6 +116,7 @@ public static class LayerUtil
 
         LAYERMASK_UI = GetMask("UI");
         LAYERMASK_WORLD_UI = GetMask("WORLD_UI");
+        LAYERMASK_UI_MODEL = GetMask("UI_MODEL");
         LAYERMASK_WATER = GetMask("Water");
         LAYERMASK_PANMODE_TOUCHABLE = GetMask("ANIMAL", "PROP", "WORLD_UI");
         LAYERMASK_ORBITMODE_TOUCHABLE = GetMask("ANIMAL", "PROP");

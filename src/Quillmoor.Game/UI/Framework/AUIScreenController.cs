@@ -2,6 +2,7 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.UI.ModelImages;
 
 namespace Quillmoor.Game.UI.Framework;
 
@@ -66,6 +67,7 @@ public abstract class AUIScreenController<TProps> : Component, IUIScreenControll
         GetTransitionState = TransitionState.IN;
         HierarchyFixOnShow();
         OnPropertiesSet();
+        HoldUILight(true);
         if (!SceneObject.ActiveSelf)
         {
             DoAnimation(animIn, _onInFinished, true);
@@ -124,9 +126,24 @@ public abstract class AUIScreenController<TProps> : Component, IUIScreenControll
         InTransitionFinished?.Invoke(this);
     }
 
+    // a window showing a 3D model keeps the light on the interface's models while it is open
+    private bool _holdsUILight;
+
+    private void HoldUILight(bool hold)
+    {
+        if (hold == _holdsUILight || (hold && SceneObject.GetComponentInChildren<Quillmoor.Engine.UI.ModelImage>(includeInactive: true) == null))
+            return;
+        _holdsUILight = hold;
+        if (hold)
+            UIModelWindowLight.WindowShown();
+        else
+            UIModelWindowLight.WindowHidden();
+    }
+
     private void OnTransitionOutFinished()
     {
         IsVisible = false;
+        HoldUILight(false);
         GetTransitionState = TransitionState.NONE;
         if (!IsDestroyed)
             SceneObject.SetActive(false);
@@ -150,6 +167,7 @@ public abstract class AUIScreenController<TProps> : Component, IUIScreenControll
 
     protected override void OnDestroy()
     {
+        HoldUILight(false);
         ScreenDestroyed?.Invoke(this);
         ScreenDestroyed = null;
         GetTransitionState = TransitionState.NONE;
