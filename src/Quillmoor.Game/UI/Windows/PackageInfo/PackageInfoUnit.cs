@@ -96,4 +96,9 @@ public class PackageInfoUnit
     public virtual void Tick(float deltaTime)
     {
     }
+
+    /// <summary>Called once as the page goes away: a unit lets go of what it listens to.</summary>
+    public virtual void Destroy()
+    {
+    }
 }

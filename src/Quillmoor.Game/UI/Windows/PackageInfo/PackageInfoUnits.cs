@@ -18,6 +18,8 @@ public static class PackageInfoUnits
             PACKAGE_MANDARIN_DUCK or PACKAGE_BABY_PANDA or PACKAGE_BABY_TIGER => new PackageInfoUnit_LimitedBonus(),
             PACKAGE_EARLESS_SEAL or PACKAGE_CAPYBARA => new PackageInfoUnit_LimitedFreeAdCoupon { removeDescLines = AdFreeDaysLine },
             PACKAGE_SPERM_WHALE => new PackageInfoUnit_SpermWhale(),
+            PACKAGE_SEASON_1_ATTENDANCE or PACKAGE_SEASON_2_ATTENDANCE or PACKAGE_SEASON_3_ATTENDANCE
+                or PACKAGE_SEASON_4_ATTENDANCE or PACKAGE_SEASON_5_ATTENDANCE or PACKAGE_SEASON_6_ATTENDANCE => new SeasonalAttendanceDetail(),
             _ => new PackageInfoUnit(),
         },
     };

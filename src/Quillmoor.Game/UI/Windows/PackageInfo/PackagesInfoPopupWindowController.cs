@@ -437,4 +437,12 @@ public sealed class PackagesInfoPopupWindowController : PopupWindowController<Pa
         base.OnDisable();
         _infoFade?.Kill(complete: true);
     }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        foreach (PackageInfoUnit unit in _units.Values)
+            unit.Destroy();
+        _units.Clear();
+    }
 }
