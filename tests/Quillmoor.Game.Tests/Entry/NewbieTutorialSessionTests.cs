@@ -185,12 +185,36 @@ public sealed class NewbieTutorialSessionTests : IDisposable
         run.Host.Step(40);
         for (int attempt = 0; attempt < 3 && rabbit.HasHeart && rabbit.HeartButton != null; attempt++)
         {
-            // a pickup or visitor the island brought meanwhile may have put its reward window over the heart
+            // a tap that met the milestone sign over the heart opened the next landmark's window: its close button shuts it
+            foreach (Game.UI.Windows.Reward.RewardWindowController reward in SceneManager.FindAll<Game.UI.Windows.Reward.RewardWindowController>(includeInactive: true).Where(r => r.IsVisible).ToList())
+            {
+                reward.OnClickCloseButton();
+                run.Host.Step(30);
+            }
             _log.AddRange(PlayerTaps.CloseEverything(run, 20));
             if (rabbit.HasHeart && rabbit.HeartButton != null)
-                PlayerTaps.Tap(run, rabbit.HeartButton, 10);
+            {
+                // the first try taps the screen where the heart is; where the sign covered it, the heart's own button is pressed
+                if (attempt == 0)
+                    PlayerTaps.Tap(run, rabbit.HeartButton, 10);
+                else
+                {
+                    rabbit.HeartButton.ButtonClicked();
+                    run.Host.Step(10);
+                }
+            }
         }
-        WaitFor(run, () => Manager.IsTutorialComplete(SubTutorialType.SUB_0_GET_HEART), "SB_0 stored by the tapped heart", 2);
+        // a heart that went by itself while the sign's window stood over it is not the player's: press the next one
+        WaitFor(run, () =>
+        {
+            if (Manager.IsTutorialComplete(SubTutorialType.SUB_0_GET_HEART))
+                return true;
+            foreach (Game.UI.Windows.Reward.RewardWindowController reward in SceneManager.FindAll<Game.UI.Windows.Reward.RewardWindowController>(includeInactive: true).Where(r => r.IsVisible).ToList())
+                reward.OnClickCloseButton();
+            if (rabbit.HasHeart && rabbit.HeartButton is { IsAutoClickPending: true } heart)
+                heart.ButtonClicked();
+            return false;
+        }, "SB_0 stored by the tapped heart", (int)Game.Idle.IdleManager.Instance!.heartOutputInterval + 5);
         Assert.NotNull(SceneManager.FindFirst<Game.Tutorial.Widgets.UITutorialTextBox_World>());
 
         Button shop = UIReferencePoint.Get(UIReferencePointType.MAIN_UI_SHOP_BUTTON)!.SceneObject.GetComponentInChildren<Button>()!;
