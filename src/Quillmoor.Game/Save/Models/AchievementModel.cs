@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 namespace Quillmoor.Game.Save.Models;
 
 /// <summary>The level and progress of one achievement kind.</summary>
-public sealed class AchievementModel
+public sealed class AchievementModel : NestedModel
 {
     private int level;
     private int progress;
@@ -15,8 +15,6 @@ public sealed class AchievementModel
         this.progress = progress;
     }
 
-    public event Action<bool>? DataChangedEvent;
-
     public AchievementType AchievementType { get; }
     public int Level => level;
     public int Progress => progress;
@@ -26,13 +24,13 @@ public sealed class AchievementModel
         if (level == val)
             return;
         level = val;
-        DataChangedEvent?.Invoke(true);
+        Raise(true);
     }
 
     public void AddLevel(int val)
     {
         level += val;
-        DataChangedEvent?.Invoke(true);
+        Raise(true);
     }
 
     public void SetProgress(int val)
@@ -40,13 +38,13 @@ public sealed class AchievementModel
         if (progress == val)
             return;
         progress = val;
-        DataChangedEvent?.Invoke(false);
+        Raise(false);
     }
 
     public void AddProgress(int val)
     {
         progress += val;
-        DataChangedEvent?.Invoke(false);
+        Raise(false);
     }
 
     public JsonObject ToParam() => new()

@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 namespace Quillmoor.Game.Save.Models;
 
 /// <summary>How many animals of each key stand on one landmark.</summary>
-public sealed class AnimalInventoryModel
+public sealed class AnimalInventoryModel : NestedModel
 {
     private readonly int landmarkIdx;
     private readonly Dictionary<int, int> animalDeployed;
@@ -15,15 +15,13 @@ public sealed class AnimalInventoryModel
         this.animalDeployed = animalDeployed;
     }
 
-    public event Action<bool>? DataChangedEvent;
-
     public int LandmarkIdx => landmarkIdx;
     public Dictionary<int, int> AnimalDeployed => animalDeployed;
 
     public void AddDeployedLandmark(int animalIdx)
     {
         animalDeployed[animalIdx] = animalDeployed.TryGetValue(animalIdx, out int count) ? count + 1 : 1;
-        DataChangedEvent?.Invoke(false);
+        Raise(false);
     }
 
     public void RemoveDeployedLandmark(int animalIdx)
@@ -34,13 +32,13 @@ public sealed class AnimalInventoryModel
             animalDeployed.Remove(animalIdx);
         else
             animalDeployed[animalIdx] = count - 1;
-        DataChangedEvent?.Invoke(false);
+        Raise(false);
     }
 
     public void ClearDeployedLandmarks()
     {
         animalDeployed.Clear();
-        DataChangedEvent?.Invoke(false);
+        Raise(false);
     }
 
     public JsonObject ToParam()

@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 namespace Quillmoor.Game.Save.Models;
 
 /// <summary>The cards and level of one rare or epic animal.</summary>
-public sealed class CardAnimalModel : IAnimalModel
+public sealed class CardAnimalModel : NestedModel, IAnimalModel
 {
     private readonly int idx;
     private int cardCount;
@@ -16,8 +16,6 @@ public sealed class CardAnimalModel : IAnimalModel
         this.level = level;
     }
 
-    public event Action<bool>? DataChangedEvent;
-
     public int Idx => idx;
     public int CardCount => cardCount;
     public int Level => level;
@@ -27,7 +25,7 @@ public sealed class CardAnimalModel : IAnimalModel
         if (cardCount == value)
             return;
         cardCount = value;
-        DataChangedEvent?.Invoke(true);
+        Raise(true);
     }
 
     public void SetLevel(int value)
@@ -35,19 +33,19 @@ public sealed class CardAnimalModel : IAnimalModel
         if (level == value)
             return;
         level = value;
-        DataChangedEvent?.Invoke(true);
+        Raise(true);
     }
 
     public void AddCard(int value)
     {
         cardCount += value;
-        DataChangedEvent?.Invoke(true);
+        Raise(true);
     }
 
     public void AddLevel(int value)
     {
         level += value;
-        DataChangedEvent?.Invoke(true);
+        Raise(true);
     }
 
     public bool IsSavable() => cardCount >= 1 || level > 0;

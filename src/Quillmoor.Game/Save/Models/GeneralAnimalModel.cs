@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 namespace Quillmoor.Game.Save.Models;
 
 /// <summary>How many animals of one ordinary type the player owns.</summary>
-public sealed class GeneralAnimalModel : IAnimalModel
+public sealed class GeneralAnimalModel : NestedModel, IAnimalModel
 {
     private readonly int idx;
     private int count;
@@ -14,8 +14,6 @@ public sealed class GeneralAnimalModel : IAnimalModel
         this.count = count;
     }
 
-    public event Action<bool>? DataChangedEvent;
-
     public int Idx => idx;
     public int Count => count;
 
@@ -24,13 +22,13 @@ public sealed class GeneralAnimalModel : IAnimalModel
         if (count == value)
             return;
         count = value;
-        DataChangedEvent?.Invoke(true);
+        Raise(true);
     }
 
     public void AddCount(int value)
     {
         count += value;
-        DataChangedEvent?.Invoke(true);
+        Raise(true);
     }
 
     public bool IsSavable() => count > 0;

@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 namespace Quillmoor.Game.Save.Models;
 
 /// <summary>The level of one growth upgrade.</summary>
-public sealed class GrowthModel
+public sealed class GrowthModel : NestedModel
 {
     private int level;
 
@@ -13,8 +13,6 @@ public sealed class GrowthModel
         this.level = level;
     }
 
-    public event Action<bool>? DataChangedEvent;
-
     public GrowthType GrowthType { get; }
     public int Level => level;
 
@@ -23,13 +21,13 @@ public sealed class GrowthModel
         if (level == val)
             return;
         level = val;
-        DataChangedEvent?.Invoke(false);
+        Raise(false);
     }
 
     public void AddLevel(int val)
     {
         level += val;
-        DataChangedEvent?.Invoke(false);
+        Raise(false);
     }
 
     public JsonObject ToParam() => new()

@@ -4,7 +4,7 @@ using Quillmoor.Game.Core.Numbers;
 namespace Quillmoor.Game.Save.Models;
 
 /// <summary>One main-isle landmark: lock, levels, look stage, progress, output and costs.</summary>
-public sealed class MainIsleLandmarkModel
+public sealed class MainIsleLandmarkModel : NestedModel
 {
     private bool isLocked;
     private readonly int idx;
@@ -37,8 +37,6 @@ public sealed class MainIsleLandmarkModel
         this.zenModeMissionFlags = zenModeMissionFlags;
     }
 
-    public event Action<bool>? DataChangedEvent;
-
     public bool IsLocked => isLocked;
     public int Idx => idx;
     public int UpgradeLevel => upgradeLevel;
@@ -59,7 +57,7 @@ public sealed class MainIsleLandmarkModel
         if (isLocked == locked)
             return;
         isLocked = locked;
-        DataChangedEvent?.Invoke(true);
+        Raise(true);
     }
 
     public void SetUpgradeLevel(int level) => Set(ref upgradeLevel, level, false);
@@ -71,7 +69,7 @@ public sealed class MainIsleLandmarkModel
         if (nextShowProgress.Equals(progress))
             return;
         nextShowProgress = progress;
-        DataChangedEvent?.Invoke(false);
+        Raise(false);
     }
 
     public void SetNewAnimalProgress(float progress)
@@ -79,7 +77,7 @@ public sealed class MainIsleLandmarkModel
         if (newAnimalProgress.Equals(progress))
             return;
         newAnimalProgress = progress;
-        DataChangedEvent?.Invoke(false);
+        Raise(false);
     }
 
     public void SetPhaseMultiplier(double multiplier)
@@ -87,7 +85,7 @@ public sealed class MainIsleLandmarkModel
         if (phaseMultiplier.Equals(multiplier))
             return;
         phaseMultiplier = multiplier;
-        DataChangedEvent?.Invoke(true);
+        Raise(true);
     }
 
     public void SetPureGoldOutput(BigNumber value) => Set(ref pureGoldOutput, value);
@@ -97,13 +95,13 @@ public sealed class MainIsleLandmarkModel
     public void AddUpgradeLevel(int amount)
     {
         upgradeLevel += amount;
-        DataChangedEvent?.Invoke(false);
+        Raise(false);
     }
 
     public void AddPhaseLevel(int amount)
     {
         phaseLevel += amount;
-        DataChangedEvent?.Invoke(true);
+        Raise(true);
     }
 
     public void AddZenModeMissionFlag(string? flag)
@@ -111,7 +109,7 @@ public sealed class MainIsleLandmarkModel
         if (string.IsNullOrEmpty(flag))
             return;
         zenModeMissionFlags.Add(flag);
-        DataChangedEvent?.Invoke(false);
+        Raise(false);
     }
 
     public JsonObject ToParam() => new()
@@ -130,19 +128,11 @@ public sealed class MainIsleLandmarkModel
         [LandmarkDataModel.Constant.Key.ZENMODE_MISSION_FLAGS] = RowWriter.Array(zenModeMissionFlags),
     };
 
-    private void Set(ref int field, int value, bool isCritical)
-    {
-        if (field == value)
-            return;
-        field = value;
-        DataChangedEvent?.Invoke(isCritical);
-    }
-
     private void Set(ref BigNumber field, BigNumber value)
     {
         if (field == value)
             return;
         field = value;
-        DataChangedEvent?.Invoke(false);
+        Raise(false);
     }
 }

@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 namespace Quillmoor.Game.Save.Models;
 
 /// <summary>The position in the main quest chain.</summary>
-public sealed class MainIsleQuestModel
+public sealed class MainIsleQuestModel : NestedModel
 {
     private int curQuestIdx;
     private int progress;
@@ -14,8 +14,6 @@ public sealed class MainIsleQuestModel
         this.progress = progress;
     }
 
-    public event Action<bool>? DataChangedEvent;
-
     public int CurQuestIdx => curQuestIdx;
     public int Progress => progress;
 
@@ -24,7 +22,7 @@ public sealed class MainIsleQuestModel
         if (curQuestIdx == val)
             return;
         curQuestIdx = val;
-        DataChangedEvent?.Invoke(false);
+        Raise(false);
     }
 
     public void SetProgress(int val)
@@ -32,19 +30,19 @@ public sealed class MainIsleQuestModel
         if (progress == val)
             return;
         progress = val;
-        DataChangedEvent?.Invoke(false);
+        Raise(false);
     }
 
     public void AddCurrentQuestIdx(int val)
     {
         curQuestIdx += val;
-        DataChangedEvent?.Invoke(false);
+        Raise(false);
     }
 
     public void AddProgress(int val)
     {
         progress += val;
-        DataChangedEvent?.Invoke(false);
+        Raise(false);
     }
 
     public JsonObject ToParam() => new()

@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 namespace Quillmoor.Game.Save.Models;
 
 /// <summary>The golden-frog game of the fog isle: plays today, coins, today's allowance, purchases.</summary>
-public sealed class MiniGameGoldenFrogModel
+public sealed class MiniGameGoldenFrogModel : NestedModel
 {
     private int coin;
     private int playCount;
@@ -17,8 +17,6 @@ public sealed class MiniGameGoldenFrogModel
         this.coinRemainingCount = coinRemainingCount;
         this.purchaseCountDict = purchaseCountDict;
     }
-
-    public event Action<bool>? DataChangedEvent;
 
     public int Coin => coin;
     public int PlayCount => playCount;
@@ -34,7 +32,7 @@ public sealed class MiniGameGoldenFrogModel
     public void AddCoin(int val)
     {
         coin += val;
-        DataChangedEvent?.Invoke(false);
+        Raise(false);
     }
 
     public void SetPurchaseCount(string key, int val)
@@ -42,19 +40,19 @@ public sealed class MiniGameGoldenFrogModel
         if (purchaseCountDict.TryGetValue(key, out int old) && old == val)
             return;
         purchaseCountDict[key] = val;
-        DataChangedEvent?.Invoke(false);
+        Raise(false);
     }
 
     public void AddPurchaseCount(string key, int val)
     {
         purchaseCountDict[key] = GetPurchaseCount(key) + val;
-        DataChangedEvent?.Invoke(false);
+        Raise(false);
     }
 
     public void RemovePurchaseCount(string key)
     {
         if (purchaseCountDict.Remove(key))
-            DataChangedEvent?.Invoke(false);
+            Raise(false);
     }
 
     public JsonObject ToParam() => new()
@@ -64,12 +62,4 @@ public sealed class MiniGameGoldenFrogModel
         [MiniGameDataModel.Constant.Key.REMAINING_COIN] = coinRemainingCount,
         [MiniGameDataModel.Constant.Key.PURCHASE_COUNT] = RowWriter.Object(purchaseCountDict),
     };
-
-    private void Set(ref int field, int val)
-    {
-        if (field == val)
-            return;
-        field = val;
-        DataChangedEvent?.Invoke(false);
-    }
 }

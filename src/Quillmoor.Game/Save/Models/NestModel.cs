@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 namespace Quillmoor.Game.Save.Models;
 
 /// <summary>One hatching nest: egg tier, ad boosts left, tutorial phase, three flags and three timers.</summary>
-public sealed class NestModel
+public sealed class NestModel : NestedModel
 {
     private readonly int idx;
     private int eggTier;
@@ -30,8 +30,6 @@ public sealed class NestModel
         this.hatchTimerSec = hatchTimerSec;
         this.warmTimerSec = warmTimerSec;
     }
-
-    public event Action<bool>? DataChangedEvent;
 
     public int Idx => idx;
     public int EggTier => eggTier;
@@ -67,28 +65,4 @@ public sealed class NestModel
         [HatchingDataModel.Constant.Key.HATCH_TIMER] = RowWriter.Invariant(hatchTimerSec),
         [HatchingDataModel.Constant.Key.WARM_TIMER] = RowWriter.Invariant(warmTimerSec),
     };
-
-    private void Set(ref int field, int value, bool isCritical)
-    {
-        if (field == value)
-            return;
-        field = value;
-        DataChangedEvent?.Invoke(isCritical);
-    }
-
-    private void Set(ref bool field, bool value, bool isCritical)
-    {
-        if (field == value)
-            return;
-        field = value;
-        DataChangedEvent?.Invoke(isCritical);
-    }
-
-    private void Set(ref float field, float value)
-    {
-        if (field.Equals(value))
-            return;
-        field = value;
-        DataChangedEvent?.Invoke(false);
-    }
 }

@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 namespace Quillmoor.Game.Save.Models;
 
 /// <summary>The current attendance cycle: its kind, one granted mark per day and the last grant time.</summary>
-public sealed class RegularAttendanceModel
+public sealed class RegularAttendanceModel : NestedModel
 {
     public const int WELCOME_DAYS = 5;
     public const int NORMAL_DAYS = 7;
@@ -19,8 +19,6 @@ public sealed class RegularAttendanceModel
         this.dateTimeLastGranted = dateTimeLastGranted ?? string.Empty;
     }
 
-    public event Action<bool>? DataChangedEvent;
-
     public RegularAttendanceType RegularAttendanceType => regularAttendanceType;
     public bool[] RewardGrantedFlags => rewardGrantedFlags;
     public DateTime DateTimeLastGranted => SaveDate.ParseUtc(dateTimeLastGranted, DateTime.MinValue);
@@ -32,13 +30,13 @@ public sealed class RegularAttendanceModel
         if (idx < 0 || idx >= rewardGrantedFlags.Length || rewardGrantedFlags[idx] == granted)
             return;
         rewardGrantedFlags[idx] = granted;
-        DataChangedEvent?.Invoke(true);
+        Raise(true);
     }
 
     public void SetDateTimeLastGranted(DateTime? dateTimeUtc)
     {
         dateTimeLastGranted = SaveDate.ToText(dateTimeUtc);
-        DataChangedEvent?.Invoke(true);
+        Raise(true);
     }
 
     public void Reset(RegularAttendanceType type, bool[]? granted, string dateTimeLastGranted)
@@ -48,7 +46,7 @@ public sealed class RegularAttendanceModel
         regularAttendanceType = type;
         rewardGrantedFlags = granted;
         this.dateTimeLastGranted = dateTimeLastGranted ?? string.Empty;
-        DataChangedEvent?.Invoke(true);
+        Raise(true);
     }
 
     public JsonObject ToParam()

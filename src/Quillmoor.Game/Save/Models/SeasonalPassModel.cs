@@ -7,7 +7,7 @@ namespace Quillmoor.Game.Save.Models;
 /// <summary>
 /// The pass model both season classes share; they differ only in the default record they start from.
 /// </summary>
-public abstract class SeasonalPassModel : ISeasonalPassModel
+public abstract class SeasonalPassModel : NestedModel, ISeasonalPassModel
 {
     public sealed class AchievementPayload
     {
@@ -87,8 +87,6 @@ public abstract class SeasonalPassModel : ISeasonalPassModel
             v.RenewAuto, v.NextAd, v.Achievements, v.Missions, v.PurchaseCounts)
     {
     }
-
-    public event Action<bool>? DataChangedEvent;
 
     public bool IsTutorialComplete => isTutorialComplete;
     public bool IsPaidPassPurchased => isPaidPassPurchased;
@@ -378,37 +376,5 @@ public abstract class SeasonalPassModel : ISeasonalPassModel
         if (m is null)
             SaveLog.Error($"{type} not found!");
         return m;
-    }
-
-    private void Raise(bool isCritical) => DataChangedEvent?.Invoke(isCritical);
-
-    private void Set(ref bool field, bool value, bool isCritical)
-    {
-        if (field == value)
-            return;
-        field = value;
-        Raise(isCritical);
-    }
-
-    private void Set(ref int field, int value)
-    {
-        if (field == value)
-            return;
-        field = value;
-        Raise(false);
-    }
-
-    private void SetMask(ref ulong field, ulong value)
-    {
-        if (field == value)
-            return;
-        field = value;
-        Raise(true);
-    }
-
-    private void SetDate(ref string field, DateTime? utc)
-    {
-        field = SaveDate.ToText(utc);
-        Raise(false);
     }
 }

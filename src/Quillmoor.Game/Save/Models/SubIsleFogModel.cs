@@ -7,7 +7,7 @@ namespace Quillmoor.Game.Save.Models;
 /// The fog isle: pass state, tokens, landmark look, timers, sale animals and the quest, achievement and
 /// buff payloads. Quest, achievement and buff kinds are their enumerations' numbers.
 /// </summary>
-public sealed class SubIsleFogModel
+public sealed class SubIsleFogModel : NestedModel
 {
     public sealed class QuestPayload
     {
@@ -93,8 +93,6 @@ public sealed class SubIsleFogModel
         this.achievementPayloads = achievementPayloads;
         this.buffPayloads = buffPayloads;
     }
-
-    public event Action<bool>? DataChangedEvent;
 
     public bool IsPaidPassPurchased => isPaidPassPurchased;
     public int TokenCount => tokenCount;
@@ -320,29 +318,5 @@ public sealed class SubIsleFogModel
             [SubIsleDataModel.Constant.Key.PAYLOADS_ACHIEVEMENT] = achievements,
             [SubIsleDataModel.Constant.Key.PAYLOADS_BUFF] = buffs,
         };
-    }
-
-    private void Raise(bool isCritical) => DataChangedEvent?.Invoke(isCritical);
-
-    private void Set(ref int field, int val, bool isCritical)
-    {
-        if (field == val)
-            return;
-        field = val;
-        Raise(isCritical);
-    }
-
-    private void SetMask(ref ulong field, ulong val)
-    {
-        if (field == val)
-            return;
-        field = val;
-        Raise(true);
-    }
-
-    private void SetDate(ref string field, DateTime? utc)
-    {
-        field = SaveDate.ToText(utc);
-        Raise(false);
     }
 }

@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 namespace Quillmoor.Game.Save.Models;
 
 /// <summary>Whether the player owns one weather (the weather's WeatherType number).</summary>
-public class WeatherModel
+public class WeatherModel : NestedModel
 {
     private bool isRetained;
 
@@ -13,8 +13,6 @@ public class WeatherModel
         isRetained = retained;
     }
 
-    public event Action<bool>? DataChangedEvent;
-
     public int WeatherType { get; }
     public bool IsRetained => isRetained;
 
@@ -23,7 +21,7 @@ public class WeatherModel
         if (isRetained == retained)
             return;
         isRetained = retained;
-        DataChangedEvent?.Invoke(true);
+        Raise(true);
     }
 
     public virtual JsonObject ToParam() => new()
@@ -32,5 +30,5 @@ public class WeatherModel
         [WeatherDataModel.Constant.Key.RETAINED] = isRetained,
     };
 
-    protected void DispatchDataChanged() => DataChangedEvent?.Invoke(false);
+    protected void DispatchDataChanged() => Raise(false);
 }
