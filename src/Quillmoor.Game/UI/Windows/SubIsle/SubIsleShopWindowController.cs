@@ -168,32 +168,17 @@ public sealed class SubIsleShopWindowController : PopupWindowController<SubIsleS
     /// <summary>Shows the page of one tab and hides the others.</summary>
     public void OpenShopWindow(int category)
     {
-        if (view == null)
-            return;
-        for (int i = 0; i < view.Pages.Length; i++)
-            view.Pages[i].SceneObject.SetActive(i == category);
+        if (view != null)
+            ShopTabPages.Show(view.Pages, category);
     }
 
     public void OnCategoryButtonClicked(CategoryButton clickedButton)
     {
         if (view == null)
             return;
-        for (int i = 0; i < view.Tabs.Length; i++)
-        {
-            bool selected = view.Tabs[i].targetCategory == clickedButton.targetCategory;
-            view.Pages[i].SceneObject.SetActive(selected);
-            if (selected)
-            {
-                view.Scroll.Content = view.Pages[i];
-                view.Pages[i].AnchoredPosition = System.Numerics.Vector2.Zero;
-                view.Scroll.StopMovement();
-                view.Scroll.VerticalNormalizedPosition = 1f;
-                if (properties != null)
-                    properties.shopWindowCategory = (SubIsleShopWindowCategory)i;
-            }
-            view.Tabs[i].PlayAnimation(selected);
-            SubIsleShopWindowView.PaintTab(view.Tabs[i], selected);
-        }
+        int chosen = ShopTabPages.Select(view.Tabs, view.Pages, view.Scroll, clickedButton, SubIsleShopWindowView.PaintTab);
+        if (chosen >= 0 && properties != null)
+            properties.shopWindowCategory = (SubIsleShopWindowCategory)chosen;
         OnUpdateProductBoxes();
     }
 
