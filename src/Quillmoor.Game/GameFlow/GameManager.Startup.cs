@@ -1,21 +1,9 @@
 using System.Collections;
-using System.Diagnostics;
-using System.Globalization;
-using System.Text.Json;
 using Quillmoor.Engine.Diagnostics;
-using Quillmoor.Engine.Hosting;
-using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Storage;
-using Quillmoor.Engine.Timing;
-using Quillmoor.Engine.Tweening;
 using Quillmoor.Game.Backend;
-using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Utils;
-using Quillmoor.Game.SeasonalPass;
-using Quillmoor.Game.Tutorial;
-using Quillmoor.Game.UI.Framework;
-using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.GameFlow;
 
