@@ -1,3 +1,6 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
 namespace Quillmoor.Engine.Hosting;
 
 /// <summary>
@@ -10,6 +13,7 @@ public static class StaticState
 {
     private static readonly List<Action> s_Resets = new();
     private static readonly HashSet<Type> s_Covered = new();
+    private static readonly List<string> s_Refused = new();
 
     /// <summary>
     /// Enrols <paramref name="reset"/>, covering <paramref name="covers"/> (by default the type that
@@ -27,6 +31,103 @@ public static class StaticState
                 Cover(type);
         }
         return true;
+    }
+
+    /// <summary>
+    /// Enrols a reset that puts every mutable static of each type (and of its nested types) back to the
+    /// value it holds now: events and slots that start empty, flags, counters, default seams. Call it
+    /// before the game runs. A field that starts as a mutable object (a list, a random source) cannot be
+    /// put back by value: it is named in <see cref="Refused"/>, its type stays uncovered, and the type
+    /// needs a reset of its own.
+    /// </summary>
+    public static void EnrolStartingValues(params Type[] types)
+    {
+        foreach (Type type in types)
+            EnrolStartingValuesOf(type, null);
+    }
+
+    /// <summary>
+    /// As <see cref="EnrolStartingValues(Type[])"/> for one type whose statics also hold objects of its
+    /// own (a random source, a service handle): <paramref name="renewObjects"/> gives each of them a new
+    /// one after the rest are put back.
+    /// </summary>
+    public static void EnrolStartingValues(Type type, Action renewObjects)
+    {
+        ArgumentNullException.ThrowIfNull(renewObjects);
+        EnrolStartingValuesOf(type, renewObjects);
+    }
+
+    private static void EnrolStartingValuesOf(Type type, Action? renewObjects)
+    {
+        var fields = new List<FieldInfo>();
+        var values = new List<object?>();
+        if (!TakeStartingValues(type, fields, values, refuseObjects: renewObjects == null))
+            return;
+        FieldInfo[] f = fields.ToArray();
+        object?[] v = values.ToArray();
+        Enrol(() =>
+        {
+            for (int i = 0; i < f.Length; i++)
+                f[i].SetValue(null, v[i]);
+            renewObjects?.Invoke();
+        }, type);
+    }
+
+    /// <summary>The fields <see cref="EnrolStartingValues"/> could not put back by value, as "Type.field".</summary>
+    public static IReadOnlyList<string> Refused
+    {
+        get
+        {
+            lock (s_Resets)
+                return s_Refused.ToArray();
+        }
+    }
+
+    private static bool TakeStartingValues(Type type, List<FieldInfo> fields, List<object?> values, bool refuseObjects)
+    {
+        if (type.ContainsGenericParameters)
+        {
+            Refuse(type.FullName + " (an open generic type)");
+            return false;
+        }
+        RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+        bool fine = true;
+        const BindingFlags flags = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        foreach (FieldInfo field in type.GetFields(flags))
+        {
+            if (field.IsLiteral || field.IsInitOnly || field.IsDefined(typeof(ThreadStaticAttribute), false))
+                continue;
+            object? value = field.GetValue(null);
+            if (!PutBackByValue(value))
+            {
+                if (refuseObjects)
+                {
+                    Refuse($"{type.FullName}.{field.Name}");
+                    fine = false;
+                }
+                continue;
+            }
+            fields.Add(field);
+            values.Add(value);
+        }
+        foreach (Type nested in type.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            if (!nested.ContainsGenericParameters && !nested.IsEnum && !nested.IsInterface && !nested.IsDefined(typeof(CompilerGeneratedAttribute), false))
+                fine &= TakeStartingValues(nested, fields, values, refuseObjects);
+        }
+        return fine;
+    }
+
+    // values that a later game cannot change in place: nothing, plain values, texts, types, delegates, time zones
+    private static bool PutBackByValue(object? value) =>
+        value is null or string or Type or Delegate or TimeZoneInfo || value.GetType().IsPrimitive || value.GetType().IsEnum
+        || (value.GetType().IsValueType && value.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+            .All(f => f.FieldType.IsValueType || f.FieldType == typeof(string)));
+
+    private static void Refuse(string what)
+    {
+        lock (s_Resets)
+            s_Refused.Add(what);
     }
 
     /// <summary>Marks <paramref name="type"/> as covered by a reset enrolled elsewhere (a list that empties many classes' statics).</summary>

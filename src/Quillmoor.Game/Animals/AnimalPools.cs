@@ -9,6 +9,7 @@ using Quillmoor.Game.Animals.AI.Sequencing;
 using Quillmoor.Game.Animals.Models;
 using Quillmoor.Game.Animals.Species;
 using Quillmoor.Game.Core.Pooling;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.Animals;
 
@@ -17,6 +18,7 @@ namespace Quillmoor.Game.Animals;
 /// it ("Animal_5", "Animal_5_Rare", "Animal_3015_Package"). Each template carries the species' model
 /// drawn in code; a species whose model is not drawn yet stands as a plain figure.
 /// </summary>
+[StaticCache("the figure mesh built in code")]
 public static class AnimalPools
 {
     private static readonly Material FigureMaterial = new("AnimalFigure") { RimStrength = 0.25f };

@@ -1,10 +1,12 @@
 using System.Globalization;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.World;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.Backend;
 
 /// <summary>Short labels of landmark progress for analytics and the user table; growth-hacking texts are in Korean for the operators.</summary>
+[StaticCache("the Korean term table read from the shipped data")]
 public static class GrowthHackingUtil
 {
     public const string TAG = "GrowthHacking";

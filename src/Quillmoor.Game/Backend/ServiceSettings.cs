@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.Backend;
 
@@ -8,6 +9,7 @@ namespace Quillmoor.Game.Backend;
 /// The outside services' account settings (ad key and unit, sign-in client, invitation link, the
 /// store's public key), read from a data file of the build so none of them lives in code or logs.
 /// </summary>
+[StaticCache("the settings read from the shipped data")]
 public sealed class ServiceSettings
 {
     public const string TAG = "ServiceSettings";

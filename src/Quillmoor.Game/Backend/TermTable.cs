@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.Backend;
 
@@ -7,6 +8,7 @@ namespace Quillmoor.Game.Backend;
 /// A flat term table of one language ("Term/Path": "text") from Data/Localization. Until the UI's
 /// localization takes over, the backend prompts translate through it; an unknown term is itself.
 /// </summary>
+[StaticCache("the English term table read from the shipped data")]
 public sealed class TermTable
 {
     private static TermTable? _english;

@@ -92,5 +92,25 @@ internal static class StaticStateEnrolment
         StaticState.Enrol(Save.BackendUtil.ResetStaticState, typeof(Save.BackendUtil));
         StaticState.Enrol(Photo.PhotoShotCamera.ResetToCamera, typeof(Photo.PhotoShotCamera));
         StaticState.Enrol(Save.Models.SeasonalPassDataModel.ResetCurrentSymbol, typeof(Save.Models.SeasonalPassDataModel));
+        StaticState.EnrolStartingValues(StaticStartingValues.Types);
+        StaticState.EnrolStartingValues(ClosedBasesOf(typeof(Tutorial.Sequences.TutorialSequence<>)));
+        StaticState.EnrolStartingValues(typeof(Animals.AI.AIRandom), () => Animals.AI.AIRandom.Seed(Environment.TickCount));
+        StaticState.EnrolStartingValues(typeof(Animals.Special.Birds.BirdRandom), () => Animals.Special.Birds.BirdRandom.Seed(Environment.TickCount));
+        StaticState.EnrolStartingValues(typeof(Animals.AI.Skins.AnimalSkin), () => Animals.AI.Skins.AnimalSkin.Random = new());
+        StaticState.EnrolStartingValues(typeof(World.RandomColor), () => World.RandomColor.Random = new());
+        StaticState.EnrolStartingValues(typeof(World.ReferencePoint), () => World.ReferencePoint.SeedRandom(Environment.TickCount));
+        StaticState.EnrolStartingValues(typeof(Shop.ShopManager), () => Shop.ShopManager.MonthlyEditionRandom = new());
+        StaticState.EnrolStartingValues(typeof(Shop.ShopNeighbours), () => Shop.ShopNeighbours.Shared = new Shop.ShopNeighbours());
+        StaticState.EnrolStartingValues(typeof(UI.Windows.Notice.BackendPopupWindowController),
+            () => UI.Windows.Notice.BackendPopupWindowController.Opener = new());
+        StaticState.EnrolStartingValues(typeof(UI.Windows.Option.OptionWindowController), () => UI.Windows.Option.OptionWindowController.Clipboard = new());
     }
+
+    // a generic base keeps statics per closed type (each singleton's instance): enrol each one the game closes
+    private static Type[] ClosedBasesOf(params Type[] genericBases) =>
+        typeof(StaticStateEnrolment).Assembly.GetTypes()
+            .Select(t => t.BaseType)
+            .Where(b => b is { IsGenericType: true, ContainsGenericParameters: false } && genericBases.Contains(b.GetGenericTypeDefinition()))
+            .Distinct()
+            .ToArray()!;
 }

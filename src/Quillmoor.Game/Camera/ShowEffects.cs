@@ -3,10 +3,12 @@ using Quillmoor.Engine.Animation;
 using Quillmoor.Engine.Particles;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.Camera;
 
 /// <summary>The show's own art, built in code: the seed, the look-change burst and the seeding burst.</summary>
+[StaticCache("meshes built in code")]
 public static class ShowEffects
 {
     public const string LOOK_CHANGE_CLIP = "LookChangeBurst";

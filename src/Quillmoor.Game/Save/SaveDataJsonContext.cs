@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.Save;
 
@@ -10,6 +11,7 @@ namespace Quillmoor.Game.Save;
 /// </summary>
 [JsonSourceGenerationOptions(IncludeFields = true, GenerationMode = JsonSourceGenerationMode.Metadata)]
 [JsonSerializable(typeof(SaveData))]
+[StaticCache("the JSON type resolver")]
 internal sealed partial class SaveDataJsonContext : JsonSerializerContext
 {
     /// <summary>The build-time descriptions, then reflection for any type they leave out.</summary>

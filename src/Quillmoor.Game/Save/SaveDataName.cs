@@ -1,5 +1,7 @@
+using Quillmoor.Engine.Hosting;
 namespace Quillmoor.Game.Save;
 
+[StaticCache("the list of save table names")]
 public static class SaveDataName
 {
     public const string UserData = "UserData";

@@ -7,6 +7,7 @@ using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.Scenes;
 
@@ -14,6 +15,7 @@ namespace Quillmoor.Game.Scenes;
 /// A sample screen of the UI toolkit (cards, a pill header, wrapped English and Korean text, a
 /// scrolling list, two button groups, a switch and a big button), opened with QUILLMOOR_SCENE=UiShowcase.
 /// </summary>
+[StaticCache("the gradient texture made in code")]
 public static class UiShowcaseScene
 {
     public const string SceneName = "UiShowcase";

@@ -1,9 +1,11 @@
 using Quillmoor.Engine.Assets;
 using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.World;
 
 /// <summary>The named show steps the landmark objects use (pops, rises, sinks), kept in one data file.</summary>
+[StaticCache("the show data read from the shipped data")]
 public sealed class LandmarkShowDataSet : DataAsset
 {
     public Dictionary<string, ShowObjectData_Move> m_Moves = new(StringComparer.Ordinal);

@@ -36,6 +36,23 @@ public class StaticStateTests
     }
 
     [Fact]
+    public void EveryEnrolledStartingValueCanBePutBack()
+    {
+        RuntimeHelpers.RunModuleConstructor(Game.ManifestModule.ModuleHandle);
+        Assert.True(StaticState.Refused.Count == 0, "these statics start as objects a later game would share: give their type a reset of its own"
+            + Environment.NewLine + string.Join(Environment.NewLine, StaticState.Refused));
+    }
+
+    [Fact]
+    public void AStaticCacheKeepsNoEvents()
+    {
+        const BindingFlags flags = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        var wrong = Game.GetTypes().Where(t => t.IsDefined(typeof(StaticCacheAttribute), false) && t.GetEvents(flags).Length > 0)
+            .Select(t => t.FullName).ToList();
+        Assert.True(wrong.Count == 0, "a static event belongs to a game, not a cache:" + Environment.NewLine + string.Join(Environment.NewLine, wrong));
+    }
+
+    [Fact]
     public void AFreshEngineRunsTheEnrolledResets()
     {
         RuntimeHelpers.RunModuleConstructor(Game.ManifestModule.ModuleHandle);
@@ -58,7 +75,7 @@ public class StaticStateTests
     {
         for (Type? t = type; t != null; t = t.DeclaringType)
         {
-            if (StaticState.Covers(t))
+            if (StaticState.Covers(t) || t.IsDefined(typeof(StaticCacheAttribute), false))
                 return true;
         }
         return false;

@@ -106,6 +106,8 @@ public sealed class GoldenFrogRulesTests : IDisposable
     public void AGameRunsAMinuteCountsEveryTouchAndKeepsTheBestScore()
     {
         EngineRuntime.StartNew();
+        // a fresh engine puts the game's clock seams back to the real clock
+        SubIsleData_Fog.UtcNow = () => now;
         var host = new HeadlessHost();
         MiniGameData_GoldenFrog game = Game(pool: 2);
         int starts = 0, ends = 0;

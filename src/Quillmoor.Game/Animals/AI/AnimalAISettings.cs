@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Quillmoor.Engine.Assets;
 using Quillmoor.Game.Animals.AI.Sequencing;
 using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.Animals.AI;
 
@@ -11,6 +12,7 @@ namespace Quillmoor.Game.Animals.AI;
 /// kind of body ("plans", each naming its class, Ground or Air, and its sequence set) and per species
 /// the plan it uses with the values it changes.
 /// </summary>
+[StaticCache("the species' AI settings read from the shipped data")]
 public static class AnimalAISettings
 {
     public const string FILE = "Animals/AI/AnimalAISettings.json";

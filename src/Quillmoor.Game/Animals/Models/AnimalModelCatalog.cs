@@ -1,4 +1,5 @@
 using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.Animals.Models;
 
@@ -7,6 +8,7 @@ namespace Quillmoor.Game.Animals.Models;
 /// a rare variant or a card species takes the shape of the species it comes from with a coat and mark
 /// of its own. Models are built once and shared by every pool object of the species.
 /// </summary>
+[StaticCache("models built in code")]
 public static partial class AnimalModelCatalog
 {
     private static readonly Dictionary<(AnimalType, AnimalRarity), AnimalModel> Built = new();

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.Animals.Nests;
 
 /// <summary>The low-poly nest and the three tier eggs: cream and speckled, sky blue and striped, gold with stars.</summary>
+[StaticCache("meshes built in code")]
 public static class NestMeshes
 {
     public const float EGG_RADIUS = 0.26f;

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.Animals.Species;
 
 /// <summary>The low-poly meshes of the turtles' and gorillas' props, built once.</summary>
+[StaticCache("meshes built in code")]
 public static class PropMeshes
 {
     private static MeshData? s_AppleTrunk, s_AppleCrown, s_Apple, s_BananaTrunk, s_BananaCrown, s_Banana;

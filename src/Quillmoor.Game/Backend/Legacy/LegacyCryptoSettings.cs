@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.Backend.Legacy;
 
@@ -9,6 +10,7 @@ namespace Quillmoor.Game.Backend.Legacy;
 /// build so none of them lives in code or logs. Missing values fall back to empty, which the helpers
 /// refuse as bad keys.
 /// </summary>
+[StaticCache("the settings read from the shipped data")]
 public sealed class LegacyCryptoSettings
 {
     public const string TAG = "LegacyCrypto";

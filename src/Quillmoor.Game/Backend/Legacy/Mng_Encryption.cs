@@ -2,6 +2,7 @@ using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text;
 using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.Backend.Legacy;
 
@@ -9,6 +10,7 @@ namespace Quillmoor.Game.Backend.Legacy;
 /// The scene's one encryption helper: hashed and AES-sealed post texts, MD5 sums, RSA decryption with
 /// its own key pair (kept in memory only), and gzip packing.
 /// </summary>
+[StaticCache("the legacy cipher made from its settings")]
 public sealed class Mng_Encryption : Component
 {
     private static Mng_Encryption? _instance;

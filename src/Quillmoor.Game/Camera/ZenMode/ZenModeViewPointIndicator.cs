@@ -7,6 +7,7 @@ using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using SceneTransform = Quillmoor.Engine.Scenes.Transform;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.Camera.ZenMode;
 
@@ -14,6 +15,7 @@ namespace Quillmoor.Game.Camera.ZenMode;
 /// A view point's marker in the world: a soft ring that faces the camera, white while idle and gold
 /// while chosen; a tap reports its view point's pose so the zen camera can fly there.
 /// </summary>
+[StaticCache("the ring mesh built in code")]
 public sealed class ZenModeViewPointIndicator : Component, IWorldUI
 {
     public static readonly Vector4 InactiveColor = new(1f, 1f, 1f, 0.85f);

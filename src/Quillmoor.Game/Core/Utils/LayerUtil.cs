@@ -1,3 +1,4 @@
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.Core.Utils;
 
@@ -5,6 +6,7 @@ namespace Quillmoor.Game.Core.Utils;
 /// Layer numbers by name and the masks made from them (bit n for layer n). The table is the
 /// game's layer setup; scene builders put objects on these numbers.
 /// </summary>
+[StaticCache("the layer numbers looked up once at start-up")]
 public static class LayerUtil
 {
     public const int NONE = -1;

@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization.Metadata;
 using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.Save.DesignSheet;
 
@@ -10,6 +11,7 @@ namespace Quillmoor.Game.Save.DesignSheet;
 /// "DesignSheetContainer.json"; an empty container when there is none. It holds no fetch settings:
 /// those belong to the edit-time bake (<see cref="DesignSheetFetchSettings"/>) and are never shipped.
 /// </summary>
+[StaticCache("the design sheet read from the shipped data")]
 public sealed class DesignSheetContainer
 {
     public const string AssetName = "DesignSheetContainer";

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.Save.Models;
 
@@ -7,6 +8,7 @@ namespace Quillmoor.Game.Save.Models;
 /// The fog isle: pass state, tokens, landmark look, timers, sale animals and the quest, achievement and
 /// buff payloads. Quest, achievement and buff kinds are their enumerations' numbers.
 /// </summary>
+[StaticCache("the buffs' comparer")]
 public sealed class SubIsleFogModel : NestedModel
 {
     public sealed class QuestPayload

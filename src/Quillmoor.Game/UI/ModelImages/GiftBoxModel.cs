@@ -1,10 +1,12 @@
 using System.Numerics;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Game.Animals.Models;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.UI.ModelImages;
 
 /// <summary>The wrapped present packages are shown as: a box with a ribbon, and a lid with a bow that lifts as the head does.</summary>
+[StaticCache("the model built in code")]
 public static class GiftBoxModel
 {
     private static readonly Color32 Paper = Color32.FromHex("#F27C8A");

@@ -3,10 +3,12 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core.Pooling;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.UI.Widgets;
 
 /// <summary>The touch ripples of the overlay canvas: one pooled ripple per <see cref="PlayScreenTouchEffectSignal"/>, back in the pool when it has faded.</summary>
+[StaticCache("the ring texture made in code")]
 public sealed class MiniObjectPool_ScreenTouchEffect : MiniObjectPool
 {
     public const float RIPPLE_SIZE = 150f;

@@ -3,10 +3,12 @@ using System.Text.Json;
 using Quillmoor.Engine.Assets;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.World.FogIsle;
 
 /// <summary>Where the fog isle's species perform and stand: the waypoints by species and index and the spawn spots, read from Data/World/FogIsleLayout.json.</summary>
+[StaticCache("the layout read from the shipped data")]
 public sealed class FogIsleLayout
 {
     public const string FILE = "World/FogIsleLayout.json";

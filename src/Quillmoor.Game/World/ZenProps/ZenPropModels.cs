@@ -3,10 +3,12 @@ using Quillmoor.Engine.Physics;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Core.Utils;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.World.ZenProps;
 
 /// <summary>The zen-mode food props, built in code: the model, its touch sphere, body, fruit behaviour and food anchor.</summary>
+[StaticCache("meshes built in code")]
 public static class ZenPropModels
 {
     private static readonly Material Fruit = new("ZenPropFruit") { RimStrength = 0.3f };

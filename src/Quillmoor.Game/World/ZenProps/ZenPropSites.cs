@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmoor.Engine.Assets;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.World.ZenProps;
 
@@ -9,6 +10,7 @@ namespace Quillmoor.Game.World.ZenProps;
 /// Puts a small fruit tree beside each landmark that has zen-mode prop data, with one growth point
 /// under its crown for each prop that may hang at once, and the landmark's prop controller.
 /// </summary>
+[StaticCache("meshes built in code")]
 public static class ZenPropSites
 {
     public const string DATA_FOLDER = "World/ZenProps";

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Quillmoor.Engine.Animation;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.Animals.AI.Behaviours;
 
 /// <summary>Makes the generic animal state behaviours known to the animator controllers' data, once.</summary>
+[StaticCache("whether the state behaviours joined the sequencer's type table")]
 public static class AnimalStateBehaviours
 {
     private static bool s_Registered;

@@ -4,6 +4,7 @@ using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals.Models;
 using Quillmoor.Game.World;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.Animals.AI.Navigation;
 
@@ -11,6 +12,7 @@ namespace Quillmoor.Game.Animals.AI.Navigation;
 /// Fallen logs where two neighbouring landmarks' grounds meet: a navigation link for each body size
 /// both grounds are built for, so their animals visit each other with a hop over the log.
 /// </summary>
+[StaticCache("the log mesh built in code")]
 public static class LandmarkJumpLinks
 {
     /// <summary>Neighbours whose animals gather this close get a log between them.</summary>

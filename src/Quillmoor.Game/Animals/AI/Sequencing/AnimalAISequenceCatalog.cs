@@ -3,6 +3,7 @@ using System.Text.Json;
 using Quillmoor.Engine.Assets;
 using Quillmoor.Game.Animals.AI.States;
 using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.Animals.AI.Sequencing;
 
@@ -11,6 +12,7 @@ namespace Quillmoor.Game.Animals.AI.Sequencing;
 /// class in "type". A set that names an unknown class, or holds an empty sequence or bundle, is refused
 /// with one line naming the file and the field; its animals keep idling.
 /// </summary>
+[StaticCache("the table of state types by name")]
 public static class AnimalAISequenceCatalog
 {
     public const string FOLDER = "Animals/AI/Sequences";

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Quillmoor.Engine.Rendering;
 using static Quillmoor.Game.Animals.Special.Sea.SeaAnimalMeshes;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.Animals.Special.Orca;
 
 /// <summary>The low-poly orcas, nose along +z, built once: black and white with eye patches; the father's fin tall, the mother's curved.</summary>
+[StaticCache("meshes built in code")]
 public static class OrcaMeshes
 {
     private static MeshData? s_BabyBody, s_BabyFlukes, s_ParentBody, s_ParentFlukes, s_FatherFin, s_MotherFin;

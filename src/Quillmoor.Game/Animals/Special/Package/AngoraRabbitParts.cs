@@ -5,10 +5,12 @@ using Quillmoor.Engine.UI;
 using Quillmoor.Game.Animals.Models;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.Animals.Special.Package;
 
 /// <summary>The angora rabbit's extras on its template: the puffed wool ball, the pop of white tufts and the reward button above.</summary>
+[StaticCache("meshes built in code")]
 public static class AngoraRabbitParts
 {
     public const float BUTTON_SIZE = 150f;

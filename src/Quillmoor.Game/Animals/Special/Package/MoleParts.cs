@@ -6,10 +6,12 @@ using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals.Models;
 using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.Animals.Special.Package;
 
 /// <summary>The mole's template: its body under its animator, the hole it comes out of and the four reward icons it holds up.</summary>
+[StaticCache("meshes and the animator controller built in code")]
 public static class MoleParts
 {
     public const string ANIMATOR_FILE = "Animals/Special/Mole.json";

@@ -13,6 +13,7 @@ using Quillmoor.Game.Animals.Special.Frogs;
 using Quillmoor.Game.Animals.Special.Swans;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.World;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.Animals.Special.Package;
 
@@ -21,6 +22,7 @@ namespace Quillmoor.Game.Animals.Special.Package;
 /// one holder per model carrying its touchable, and the decorations that grow in beside them. The
 /// timelines are read from the animal's file and checked against these nodes.
 /// </summary>
+[StaticCache("meshes built in code")]
 public static class TimelineAnimalTemplates
 {
     public const string SWAN_FILE = "Swan";

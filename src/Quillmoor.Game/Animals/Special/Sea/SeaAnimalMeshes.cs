@@ -1,9 +1,11 @@
 using System.Numerics;
 using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.Animals.Special.Sea;
 
 /// <summary>The low-poly meshes of the sea animals, nose along +z, built once.</summary>
+[StaticCache("meshes built in code")]
 public static class SeaAnimalMeshes
 {
     private static MeshData? s_DolphinBody, s_DolphinFlukes, s_RayBody, s_RayWingLeft, s_RayWingRight, s_SharkBody, s_SharkFin, s_SharkTail, s_Foam;

@@ -1,5 +1,6 @@
 using Quillmoor.Engine.Animation;
 using Quillmoor.Engine.Animation.Timeline;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.Animals.Special.Sea;
 
@@ -8,6 +9,7 @@ namespace Quillmoor.Game.Animals.Special.Sea;
 /// snatches the box at the top of its leap and dives beyond it; its four signals mark the splash up,
 /// the bite, the splash down and the end of the bite.
 /// </summary>
+[StaticCache("the timeline built in code")]
 public static class SharkBiteTimeline
 {
     public const string BODY_TRACK = "Body";

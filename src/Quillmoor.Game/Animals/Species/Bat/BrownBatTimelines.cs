@@ -7,6 +7,7 @@ using Quillmoor.Engine.Assets;
 using Quillmoor.Game.Animals.AI.Sequencing;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.World;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.Animals.Species.Bat;
 
@@ -15,6 +16,7 @@ namespace Quillmoor.Game.Animals.Species.Bat;
 /// Data/Animals/Timelines/SEASONAL_HW_BROWN_BAT.json: one idle timeline per spot (hanging there) and one
 /// flight per leg of the circuit, a keyframed arc from spot to spot with the flap and hang states.
 /// </summary>
+[StaticCache("the flight timelines read from the shipped data")]
 public static class BrownBatTimelines
 {
     public const string FILE = "Animals/Timelines/SEASONAL_HW_BROWN_BAT.json";

@@ -4,6 +4,7 @@ using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Timing;
 using Quillmoor.Game.Core.Pooling;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.Animals.Species;
 
@@ -11,6 +12,7 @@ namespace Quillmoor.Game.Animals.Species;
 /// The albino cat's butterflies: a few pale butterflies rise and circle around where the cat sits,
 /// then fade away and the effect returns to its pool.
 /// </summary>
+[StaticCache("meshes built in code")]
 public sealed class CatButterflies : Component
 {
     public const string POOL_NAME = "CatButterflies";

@@ -12,6 +12,7 @@ using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Animals.AI.Waypoints;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.World;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.Animals.Species;
 
@@ -20,6 +21,7 @@ namespace Quillmoor.Game.Animals.Species;
 /// rim facing them (lotus i is the i-th in the lotus list and the waypoint reads index i), and a nest
 /// with its jump link and a waypoint beside it. Where they stand is read from Data/Animals/Props/DuckProps.json.
 /// </summary>
+[StaticCache("the lotus animator controller built in code")]
 public static class DuckProps
 {
     public const string FILE = "Animals/Props/DuckProps.json";

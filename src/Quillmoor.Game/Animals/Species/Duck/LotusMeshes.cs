@@ -1,9 +1,11 @@
 using System.Numerics;
 using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.Animals.Species;
 
 /// <summary>The lotus's pad, bud and open flower, and the ducks' nest.</summary>
+[StaticCache("meshes built in code")]
 public static class LotusMeshes
 {
     private static MeshData? s_Pad, s_Bud, s_Flower, s_Nest;

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Quillmoor.Engine.Animation;
 using Quillmoor.Engine.Assets;
 using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.Animals.Species.Flights;
 
@@ -11,6 +12,7 @@ namespace Quillmoor.Game.Animals.Species.Flights;
 /// perch, its points given out to sea, to the right and up from the perch, turned here to face the
 /// sea from wherever the eagle sits.
 /// </summary>
+[StaticCache("the flight settings read from the shipped data")]
 public static class EagleFlights
 {
     public const string FILE = "Animals/AI/Flights/EAGLE.json";

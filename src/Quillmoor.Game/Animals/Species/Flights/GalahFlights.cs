@@ -5,6 +5,7 @@ using Quillmoor.Engine.Animation.Timeline;
 using Quillmoor.Engine.Assets;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.World;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.Animals.Species.Flights;
 
@@ -12,6 +13,7 @@ namespace Quillmoor.Game.Animals.Species.Flights;
 /// The galahs' timelines, built from Data/Animals/AI/Flights/GALAH.json: per perch an idle loop and
 /// the flights that leave it, each a keyframed path with wing beats, glides, a take-off and a landing.
 /// </summary>
+[StaticCache("the flight settings read from the shipped data")]
 public static class GalahFlights
 {
     public const string FILE = "Animals/AI/Flights/GALAH.json";

@@ -3,10 +3,12 @@ using Quillmoor.Engine.Particles;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.World.FogIsle;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.Animals.Species.Fog;
 
 /// <summary>The fog species' effect objects, built in code where the pool and the mud are: the dive's ripple and splash, the boar's mud, the ducks' hearts.</summary>
+[StaticCache("meshes built in code")]
 public static class FogEffects
 {
     private static readonly Material Effect = new("FogEffect") { Emission = 0.35f };

@@ -4,6 +4,7 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Animals.AI.Waypoints;
 using Quillmoor.Game.World;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.Animals.Species;
 
@@ -37,6 +38,7 @@ public sealed class GorillaPropSettings
 }
 
 /// <summary>The banana tree and its banana on landmark 12's ground, with the two waypoints gorillas start their meal from.</summary>
+[StaticCache("the prop settings read from the shipped data")]
 public static class GorillaProps
 {
     public const int BANANA_TREE_WAYPOINT = 10;

@@ -3,10 +3,12 @@ using System.Text.Json;
 using Quillmoor.Engine.Assets;
 using Quillmoor.Game.Animals.AI.Sequencing;
 using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.Animals.Species.Otter;
 
 /// <summary>The otter's tunables, read from Data/Animals/SpeciesSettings/BROWN_SEA_OTTER.json: its looks, its hand-holding anchors and the wait between attempts.</summary>
+[StaticCache("the settings read from the shipped data")]
 public sealed class SeaOtterSettings
 {
     public const string FILE = "Animals/SpeciesSettings/BROWN_SEA_OTTER.json";

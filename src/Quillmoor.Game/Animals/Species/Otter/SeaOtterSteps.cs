@@ -4,10 +4,12 @@ using Quillmoor.Engine.Mathematics;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.Animals.Species.Otter;
 
 /// <summary>What the hand-holding steps share: the animator names, finding the otter and ending the sequence for everyone.</summary>
+[StaticCache("whether the steps joined the sequencer's type table")]
 public static class SeaOtterSteps
 {
     public const string LogTag = "Animal";

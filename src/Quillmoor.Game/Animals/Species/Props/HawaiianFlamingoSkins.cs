@@ -3,6 +3,7 @@ using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals.AI.Skins;
 using Quillmoor.Game.Animals.Models;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.Animals.Species.Props;
 
@@ -10,6 +11,7 @@ namespace Quillmoor.Game.Animals.Species.Props;
 /// The Hawaiian flamingo's summer looks, built in code on its model: a flower lei round the neck, a
 /// red hibiscus behind the eye, or a crown of green leaves. Each is one skin bundle.
 /// </summary>
+[StaticCache("meshes built in code")]
 public static class HawaiianFlamingoSkins
 {
     private static MeshData? s_Lei, s_Hibiscus, s_Crown;

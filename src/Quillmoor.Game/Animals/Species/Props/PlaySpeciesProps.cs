@@ -13,6 +13,7 @@ using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.World;
 using Quillmoor.Game.World.Models;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.Animals.Species;
 
@@ -21,6 +22,7 @@ namespace Quillmoor.Game.Animals.Species;
 /// each species lives at, with the waypoints their behaviours start from; and the pooled decorations,
 /// balls and splashes those species show. Clips and placements come from Data/Animals/Props/PlayProps.json.
 /// </summary>
+[StaticCache("the props read from the shipped data and their meshes")]
 public static class PlaySpeciesProps
 {
     public const string FILE = "Animals/Props/PlayProps.json";

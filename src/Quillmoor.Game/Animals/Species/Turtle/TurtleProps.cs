@@ -8,6 +8,7 @@ using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Animals.AI.Waypoints;
 using Quillmoor.Game.Scenes;
 using Quillmoor.Game.World;
+using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.Animals.Species;
 
@@ -53,6 +54,7 @@ public sealed class TurtlePropSettings
 /// waypoint the turtles swim off from, and, because landmark 6 lies inland, the whirlpool and its
 /// exits in the sea off the shore nearest it, the whirl's path running down the beach into the spiral.
 /// </summary>
+[StaticCache("the prop settings read from the shipped data")]
 public static class TurtleProps
 {
     public const int APPLE_TREE_WAYPOINT = 10;
