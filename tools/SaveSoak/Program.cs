@@ -60,7 +60,8 @@ for (int run = 1; run <= kills && failures.Count == 0; run++)
     child.OutputDataReceived += (_, _) => { };
     child.BeginOutputReadLine();
     child.BeginErrorReadLine();
-    if (!WaitForStart(crashLog, logStart, errors, TimeSpan.FromSeconds(60)))
+    // The bounds only catch a hang: CI runs the soak beside the whole suite, where a start can take long.
+    if (!WaitForStart(crashLog, logStart, errors, TimeSpan.FromSeconds(180)))
     {
         failures.Add($"run {run}: the restart did not reach GM INIT 12");
         child.Kill(entireProcessTree: true);
@@ -69,7 +70,7 @@ for (int run = 1; run <= kills && failures.Count == 0; run++)
     if (lastSave is { } before)
     {
         // The first end-of-frame save after the start-up shows what was loaded.
-        Snapshot? loaded = WaitForSaveAfter(data, before, TimeSpan.FromSeconds(20));
+        Snapshot? loaded = WaitForSaveAfter(data, before, TimeSpan.FromSeconds(90));
         if (loaded is null)
             failures.Add($"run {run}: no save was written after the restart");
         else if (loaded.Value.Gold < before.Gold || loaded.Value.Growth < before.Growth)

@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using Quillmoor.Engine.Hosting;
 
@@ -17,7 +18,8 @@ internal static class StaticStateEnrolment
     internal static void Enrol()
     {
         StaticState.Enrol(GameFlow.GameManager.ResetStaticState, typeof(GameFlow.GameManager), typeof(Core.GameLoop),
-            typeof(Core.Composition.SaveStepSlot), typeof(Sound.SoundManager), typeof(Core.Scenes.SceneLoader));
+            typeof(Core.Composition.SaveStepSlot), typeof(Sound.SoundManager), typeof(Core.Scenes.SceneLoader),
+            typeof(Core.SingletonAsset<GameFlow.GameManager>));
         StaticState.Enrol(UI.Framework.UIManager.ResetStaticState, typeof(UI.Framework.UIManager));
         StaticState.Enrol(UI.Framework.BackbuttonManager.ResetState, typeof(UI.Framework.BackbuttonManager));
         StaticState.Enrol(UI.Framework.TutorialHooks.Reset, typeof(UI.Framework.TutorialHooks));
@@ -94,6 +96,11 @@ internal static class StaticStateEnrolment
         StaticState.Enrol(Save.Models.SeasonalPassDataModel.ResetCurrentSymbol, typeof(Save.Models.SeasonalPassDataModel));
         StaticState.EnrolStartingValues(StaticStartingValues.Types);
         StaticState.EnrolStartingValues(ClosedBasesOf(typeof(Tutorial.Sequences.TutorialSequence<>)));
+        foreach (Type pools in ClosedBasesOf(typeof(Core.Pooling.SceneObjectPoolManager<>)))
+        {
+            var reset = pools.GetMethod(nameof(Core.Pooling.SceneObjectPoolManager<Core.Pooling.ObjectPoolManager>.ForgetPools), BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)!;
+            StaticState.Enrol(reset.CreateDelegate<Action>(), pools);
+        }
         StaticState.EnrolStartingValues(typeof(Animals.AI.AIRandom), () => Animals.AI.AIRandom.Seed(Environment.TickCount));
         StaticState.EnrolStartingValues(typeof(Animals.Special.Birds.BirdRandom), () => Animals.Special.Birds.BirdRandom.Seed(Environment.TickCount));
         StaticState.EnrolStartingValues(typeof(Animals.AI.Skins.AnimalSkin), () => Animals.AI.Skins.AnimalSkin.Random = new());

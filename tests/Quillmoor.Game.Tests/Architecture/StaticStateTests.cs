@@ -73,6 +73,14 @@ public class StaticStateTests
 
     private static bool IsCovered(Type type)
     {
+        // a generic base's statics live per closed type: covered when every base the game closes is
+        if (type.IsGenericTypeDefinition)
+        {
+            Type[] closed = Game.GetTypes().Select(t => t.BaseType)
+                .Where(b => b is { IsGenericType: true, ContainsGenericParameters: false } && b.GetGenericTypeDefinition() == type)
+                .Distinct().ToArray()!;
+            return closed.Length > 0 && closed.All(StaticState.Covers);
+        }
         for (Type? t = type; t != null; t = t.DeclaringType)
         {
             if (StaticState.Covers(t) || t.IsDefined(typeof(StaticCacheAttribute), false))

@@ -95,6 +95,14 @@ public abstract class SceneObjectPoolManager<TManager> : IInitializable
         IsInitialized = false;
     }
 
+    /// <summary>Forgets the pools and the pool scene of an earlier engine's game (their objects went with it).</summary>
+    internal static void ForgetPools()
+    {
+        s_poolDict.Clear();
+        s_reportedMissing.Clear();
+        s_poolScene = null;
+    }
+
     public IEnumerator ChangeSceneProcess()
     {
         DoReset();
