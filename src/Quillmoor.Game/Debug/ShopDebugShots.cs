@@ -11,8 +11,8 @@ namespace Quillmoor.Game.DebugTools;
 /// (with "_ko" for Korean), shop_result (a jewel pack's result with both bonuses), shop_odds (the
 /// rare box's odds), shop_boxopen (a held rare box mid-reveal), shop_boxresult (its results), shop_limited (the rare box bundle counting down), shop_limitedspecial (the seal's sale page in its bonus window), shop_promobear (the visiting spectacled bear with its bubble, in a
 /// save where a bear lives on the island), shop_packageinfo (a package's sales page), shop_whalepage (the sperm whale's page with its pearl lines), shop_passpromo
-/// (the fog pass's promotion), shop_star (the store rating request), shop_ticket (a gold ticket's offer) and shop_loading (the store's confirm box
-/// over the loading popup).
+/// (the fog pass's promotion), shop_star (the store rating request), shop_ticket (a gold ticket's offer), shop_loading (the store's confirm box
+/// over the loading popup) and shop_valentine (the Valentine exchange with some coins, over a data folder whose operator file opens the event).
 /// </summary>
 public static class ShopDebugShots
 {
@@ -141,6 +141,10 @@ public static class ShopDebugShots
                 break;
             case "shop_star":
                 NavigateToPopupWindowSignal.Dispatch(ScreenIds.StarRatingPopupWindow, true, null);
+                break;
+            case "shop_valentine":
+                PeriodicEventManager.Instance?.Valentine?.AddCoin(420, false);
+                NavigateToWindowSignal.Dispatch(ScreenIds.ValentineWindow, null);
                 break;
             case "shop_loading":
                 NavigateToWindowSignal.Dispatch(ScreenIds.ShopWindow, new ShopWindowProperties(ShopCategory.JEWEL, null));
