@@ -32,11 +32,42 @@ public static class ValentineArt
         return rim;
     }
 
+    // the event's own animals, which the portrait painter has no look for
+    private static void EventAnimal(Image tile, AnimalType animal, float size)
+    {
+        RectTransform rt = tile.RectTransform;
+        tile.Color = UiColor.Hex("#FDE3EA");
+        Vector2 c = new(0.5f, 0.5f);
+        if (animal == AnimalType.SQUIRREL)
+        {
+            UiColor fur = UiColor.Hex("#B5703E");
+            WidgetArt.Disc(rt, "Tail", c, new Vector2(size * 0.2f, size * 0.06f), size * 0.5f, UiColor.Hex("#C98450"));
+            WidgetArt.Disc(rt, "Body", c, new Vector2(-size * 0.06f, -size * 0.14f), size * 0.44f, fur);
+            WidgetArt.Disc(rt, "Belly", c, new Vector2(-size * 0.08f, -size * 0.18f), size * 0.24f, UiColor.Hex("#F2DCC0"));
+            WidgetArt.Disc(rt, "Head", c, new Vector2(-size * 0.08f, size * 0.16f), size * 0.32f, fur);
+            WidgetArt.Disc(rt, "EarL", c, new Vector2(-size * 0.19f, size * 0.32f), size * 0.1f, fur);
+            WidgetArt.Disc(rt, "EarR", c, new Vector2(size * 0.03f, size * 0.32f), size * 0.1f, fur);
+            WidgetArt.Disc(rt, "Eye", c, new Vector2(-size * 0.02f, size * 0.18f), size * 0.05f, UiColor.Hex("#3A2418"));
+            return;
+        }
+        float s = animal == AnimalType.BABY_CHOCOLATE_TURTLE ? size * 0.75f : size;
+        WidgetArt.Disc(rt, "Head", c, new Vector2(s * 0.34f, -s * 0.06f), s * 0.22f, UiColor.Hex("#C89A6E"));
+        WidgetArt.Disc(rt, "Shell", c, new Vector2(-s * 0.04f, 0f), s * 0.6f, UiColor.Hex("#6B4330"));
+        WidgetArt.Disc(rt, "Icing", c, new Vector2(-s * 0.04f, s * 0.04f), s * 0.4f, UiColor.Hex("#8A5A40"));
+        WidgetArt.HeartIcon(rt, "Heart", c, new Vector2(-s * 0.04f, s * 0.04f), s * 0.24f);
+        WidgetArt.Disc(rt, "Eye", c, new Vector2(s * 0.38f, -s * 0.02f), s * 0.05f, UiColor.Hex("#2A1A14"));
+    }
+
     /// <summary>The product's picture on its tile: pearls, the rare box, jewels, the animal or the rose petals.</summary>
     public static void Product(Image tile, EventProductInfo info, float size)
     {
         RectTransform rt = tile.RectTransform;
         AnimalType animal = EventProductInfo.AnimalOf(info.ProductType);
+        if (animal is AnimalType.CHOCOLATE_TURTLE or AnimalType.BABY_CHOCOLATE_TURTLE or AnimalType.SQUIRREL)
+        {
+            EventAnimal(tile, animal, size);
+            return;
+        }
         if (animal != AnimalType.NONE)
         {
             AnimalData? data = AnimalManager.Instance?.GetAnimalData(animal);
