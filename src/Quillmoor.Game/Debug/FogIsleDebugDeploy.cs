@@ -46,7 +46,7 @@ public static class FogIsleDebugDeploy
     /// never visited; =console to a grown one with its console open; =frog with the golden-frog window open; =frogplay with a
     /// frog game running, its frogs tapped now and then; =pass with the fog pass open; =animals with the isle's animal window;
     /// =props to a grown one whose shop props (bamboo grove, tiger hill, rainbow) are all owned.
-    /// =shop the fog shop, =sale its sale-animal row; =blessings two drawn blessings on the console's tab; =blessinginfo the blessing info.
+    /// =shop the fog shop, =sale its sale-animal row, =salecheck the purchase check of its first sale animal; =blessings two drawn blessings on the console's tab; =blessinginfo the blessing info.
     /// </summary>
     public const string PICTURE_VARIABLE = "QUILLMOOR_DEBUG_FOG_PICTURE";
 
@@ -54,7 +54,7 @@ public static class FogIsleDebugDeploy
     public static void InstallOpener()
     {
         string? picture = Environment.GetEnvironmentVariable(PICTURE_VARIABLE);
-        if (picture is "select" or "arrive" or "console" or "frog" or "frogplay" or "pass" or "animals" or "shop" or "sale" or "blessings" or "blessinginfo" or "props")
+        if (picture is "select" or "arrive" or "console" or "frog" or "frogplay" or "pass" or "animals" or "shop" or "sale" or "salecheck" or "blessings" or "blessinginfo" or "props")
         {
             void OpenPicture()
             {
@@ -97,6 +97,18 @@ public static class FogIsleDebugDeploy
                                     && w is UI.Windows.SubIsle.SubIsleShopWindowController { View: { } view })
                                     view.Scroll.VerticalNormalizedPosition = 0f;
                             }, 1f);
+                        },
+                        "salecheck" => static () =>
+                        {
+                            if (SubIsleManager.Instance?.GetSubIsleData<SubIsleData_Fog>() is { } fog)
+                                fog.AddCoin(100);
+                            UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleShopWindow, null);
+                            Animals.AnimalArrival.RunDelayed(static () =>
+                            {
+                                if (UI.Framework.UIManager.Instance?.TryGetWindow(UI.Framework.ScreenIds.SubIsleShopWindow, out UI.Framework.IWindowController? w) == true
+                                    && w is UI.Windows.SubIsle.SubIsleShopWindowController { View: { } view })
+                                    view.SaleAnimals.FirstOrDefault(b => b.SceneObject.ActiveSelf)?.OnClickPurchase();
+                            }, 2f);
                         },
                         "blessings" => static () =>
                         {

@@ -9,10 +9,10 @@ namespace Quillmoor.Game.DebugTools;
 /// <summary>
 /// Pictures of the shop's screens for QUILLMOOR_REWARD_DEBUG: shop_package, shop_item, shop_jewel
 /// (with "_ko" for Korean), shop_result (a jewel pack's result with both bonuses), shop_odds (the
-/// rare box's odds), shop_boxopen (a held rare box mid-reveal), shop_boxresult (its results), shop_limited (the rare box bundle counting down), shop_limitedspecial (the seal's sale page in its bonus window), shop_promobear (the visiting spectacled bear with its bubble, in a
-/// save where a bear lives on the island), shop_packageinfo (a package's sales page), shop_whalepage (the sperm whale's page with its pearl lines), shop_passpromo
-/// (the fog pass's promotion), shop_star (the store rating request), shop_ticket (a gold ticket's offer) and shop_loading (the store's confirm box
-/// over the loading popup).
+/// rare box's odds), shop_boxopen (a held rare box mid-reveal), shop_boxresult (its results), shop_limited (the rare box bundle counting down), shop_limitedspecial (the seal's sale page in its bonus window), shop_promobear, shop_promoducks (the visiting spectacled
+/// bear or duck family with its bubble, in a save with a bear or a duck; a fresh folder's entry tutorial is skipped), shop_packageinfo (a package's sales page), shop_whalepage (the sperm whale's page with its pearl lines), shop_passpromo
+/// (the fog pass's promotion), shop_star (the store rating request), shop_ticket (a gold ticket's offer), shop_loading (the store's confirm box
+/// over the loading popup) and shop_valentine (the Valentine exchange with some coins, over a data folder whose operator file opens the event).
 /// </summary>
 public static class ShopDebugShots
 {
@@ -51,9 +51,15 @@ public static class ShopDebugShots
         popup?.OnClickEndCardOpen();
     }
 
-    // the deployed animals' arrival popups come late: they are closed again before the bear is called
-    private static System.Collections.IEnumerator ShowTheBear()
+    // the deployed animals' arrival popups come late: they are closed again before the visitor is called
+    private static System.Collections.IEnumerator ShowTheVisitor(PromotionObjectType type)
     {
+        // a fresh folder's entry tutorial would stand over the island
+        if (Tutorial.TutorialManager.Instance is { IsEntryTutorialComplete: false } tutorials)
+        {
+            tutorials.SkipAllEntryTutorials(beginLastTutorial: false);
+            tutorials.IsEntryTutorialComplete = true;
+        }
         for (int i = 0; i < 8; i++)
         {
             NavigateToPopupWindowManagedSignal.Dispatch(null, null);
@@ -64,9 +70,12 @@ public static class ShopDebugShots
         }
         if (Shop.Promotions.PromotionEventTracker.Get() is not { } tracker)
             yield break;
-        tracker.UpdateStatus(PromotionObjectType.SpectacledBear);
-        if (tracker.Find(PromotionObjectType.SpectacledBear) is { IsVisible: true } bear)
-            Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(bear.Transform.Position + new System.Numerics.Vector3(0f, 1f, 0f), 9f, null, 1f);
+        tracker.UpdateStatus(type);
+        // the ducks swim in first
+        for (int f = 0; f < 60; f++)
+            yield return null;
+        if (tracker.Find(type) is { IsVisible: true } visitor)
+            Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(visitor.Transform.Position + new System.Numerics.Vector3(0f, 1f, 0f), 14f, null, 1f);
     }
 
     private static void Show(string mode)
@@ -121,7 +130,10 @@ public static class ShopDebugShots
                 NavigateToPopupWindowSignal.Dispatch(ScreenIds.LimitedSpecialPackagePopupWindow, true, new PackageWindowProperties(nameof(PRODUCT_ID_INTERNAL.PACKAGE_EARLESS_SEAL), true, null));
                 break;
             case "shop_promobear":
-                Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(ShowTheBear());
+                Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(ShowTheVisitor(PromotionObjectType.SpectacledBear));
+                break;
+            case "shop_promoducks":
+                Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(ShowTheVisitor(PromotionObjectType.Duckling));
                 break;
             case "shop_ticket":
                 if (shop?.GetProductData(PRODUCT_ID_INTERNAL.TIME_TICKET_GOLD_M) is { } ticket)
@@ -141,6 +153,10 @@ public static class ShopDebugShots
                 break;
             case "shop_star":
                 NavigateToPopupWindowSignal.Dispatch(ScreenIds.StarRatingPopupWindow, true, null);
+                break;
+            case "shop_valentine":
+                PeriodicEventManager.Instance?.Valentine?.AddCoin(420, false);
+                NavigateToWindowSignal.Dispatch(ScreenIds.ValentineWindow, null);
                 break;
             case "shop_loading":
                 NavigateToWindowSignal.Dispatch(ScreenIds.ShopWindow, new ShopWindowProperties(ShopCategory.JEWEL, null));

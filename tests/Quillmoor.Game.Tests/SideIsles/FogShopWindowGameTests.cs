@@ -164,10 +164,14 @@ public sealed class FogShopWindowGameTests : IDisposable
         view.Scroll.VerticalNormalizedPosition = 0f;
         run.Host.Step(5);
         PlayerTaps.Tap(run, box.toggleButton, 40);
-        var confirm = UIManager.Instance!.GetUIFrame_Overlay()!.GetComponentInChildren<Quillmoor.Game.UI.Windows.ConfirmBox.ConfirmBoxIndependentWindowController>();
-        Assert.True(confirm is { View: not null } && confirm.SceneObject.ActiveInHierarchy, "no confirm box: " + string.Join(" | ", run.Errors));
-        Assert.Contains("40", confirm!.View!.ContentText.Text, StringComparison.Ordinal);
-        PlayerTaps.Tap(run, confirm.View.ConfirmButton, 60);
+        // the purchase check asks first: the animal's name and its price in tokens
+        var check = Quillmoor.Engine.Scenes.SceneManager.FindAll<Quillmoor.Game.UI.Windows.PurchaseCheck.PurchaseCheckPopupWindowController>()
+            .FirstOrDefault(p => p.IsVisible);
+        Assert.True(check != null, "no purchase check: " + string.Join(" | ", run.Errors));
+        Assert.Equal(offer.ProductName, check!.NameText!.Text);
+        Assert.Equal("40", check.ConfirmButton!.m_CostText!.Text);
+        run.Host.Step(20);
+        PlayerTaps.Tap(run, check.ConfirmButton, 60);
 
         Assert.Equal((60, 2, invites + 1), (isle.RetainedCoin, animal.AnimalCount, isle.GetAchievementData(SubIsleAchievementType.ANIMAL_INVITE)!.GetAchievementValue));
         Assert.False(box.SceneObject.ActiveSelf);

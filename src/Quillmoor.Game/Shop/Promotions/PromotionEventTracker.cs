@@ -11,7 +11,7 @@ namespace Quillmoor.Game.Shop.Promotions;
 /// </summary>
 public sealed class PromotionEventTracker : EventTracker
 {
-    private static readonly Func<PromotionObject>[] Templates = { PromotionObject_SpectacledBear.Create, PromotionObject_Frog.Create };
+    private static readonly Func<PromotionObject>[] Templates = { PromotionObject_Duckling.Create, PromotionObject_SpectacledBear.Create, PromotionObject_Frog.Create };
 
     private readonly Dictionary<PromotionObjectType, PromotionObject> promotionObjects = new();
     private Action? _didInitialize;

@@ -82,6 +82,7 @@ public static class GameScreens
             ScreenTemplate.Of<Windows.SubIsle.SubIsleBuffInfoPopupWindowController>(ScreenIds.SubIsleBuffInfoPopupWindowController, ScreenKind.BackButtonPopup),
             ScreenTemplate.Of<Windows.GiantClam.GiantClamWindowController>(ScreenIds.GiantClamWindow),
             ScreenTemplate.Of<Windows.Whale.WhaleRewardWindow>(ScreenIds.WhaleRewardWindow),
+            ScreenTemplate.Of<Windows.Valentine.ValentineWindowController>(ScreenIds.ValentineWindow),
             ScreenTemplate.Of<Windows.Referral.UserReferralPopupWindowController>(ScreenIds.UserReferralPopupWindow, ScreenKind.BackButtonPopup),
             ScreenTemplate.Of<Windows.Quest.GrowthRewardPopupWindowController>(ScreenIds.GrowthRewardPopupWindow, ScreenKind.PlainPopup),
             ScreenTemplate.Of<Windows.Attendance.RegularAttendancePopupWindowController>(ScreenIds.RegularAttendancePopupWindow, ScreenKind.ManagedPopup),

@@ -1,11 +1,13 @@
 using System.Globalization;
 using System.Numerics;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Animals;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.SideIsles;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Widgets.Buttons;
+using Quillmoor.Game.UI.Windows.Animals;
 using Quillmoor.Game.UI.Windows.SubIsle;
 
 namespace Quillmoor.Game.UI.Windows.PurchaseCheck;
@@ -105,10 +107,23 @@ public sealed class PurchaseCheckPopupWindowController : PopupWindowController<P
             productName.Text = payload?.ProductName ?? string.Empty;
         if (productImg != null)
         {
-            productImg.Sprite = payload?.ProductImage;
-            productImg.SceneObject.SetActive(payload?.ProductImage != null);
-            if (payload?.ProductImage != null)
-                productImg.SetNativeSize();
+            bool animal = payload is { ProductAnimal: not AnimalType.NONE };
+            if (animal)
+            {
+                productImg.Sprite = null;
+                AnimalPortraits.Paint(productImg, payload!.ProductAnimal, AnimalRarity.NORMAL);
+            }
+            else
+            {
+                // a picture after an animal: the portrait's parts go
+                for (int c = productImg.Transform.ChildCount - 1; c >= 0; c--)
+                    Quillmoor.Engine.Scenes.SceneObject.DestroyImmediate(productImg.Transform.GetChild(c).SceneObject);
+                productImg.Color = UiColor.White;
+                productImg.Sprite = payload?.ProductImage;
+                if (payload?.ProductImage != null)
+                    productImg.SetNativeSize();
+            }
+            productImg.SceneObject.SetActive(animal || payload?.ProductImage != null);
         }
     }
 

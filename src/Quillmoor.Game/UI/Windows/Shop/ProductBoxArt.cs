@@ -114,6 +114,8 @@ public static class ProductBoxArt
     {
         ProductBox_Package box = PackageCard<ProductBox_Package>(parent, id, out PackageCardParts parts);
         (box.titleText, box.descText, box.m_SalesPeriodParam, box.m_PriceText, box.m_DisplayImage) = (parts.Title, parts.Desc, parts.SalesPeriod, parts.Price, parts.Art);
+        if (id == PRODUCT_ID_INTERNAL.PACKAGE_GREEN_FROG)
+            UI_SpecialPrice_Badge.Build(parts.Art.RectTransform, id);
         return box;
     }
 

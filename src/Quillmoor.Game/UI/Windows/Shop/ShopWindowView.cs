@@ -6,6 +6,7 @@ using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Widgets.Hud;
+using Quillmoor.Game.UI.Widgets.Navigator;
 using static Quillmoor.Game.Shop.Products.PRODUCT_ID_INTERNAL;
 
 namespace Quillmoor.Game.UI.Windows.Shop;
@@ -21,6 +22,12 @@ public sealed class ShopWindowView
     internal const float COLUMN_GAP = 25f;
     internal const float ROW_GAP = 40f;
     internal const float SECTION_TITLE = 80f;
+
+    /// <summary>The package page's list, which other windows ask to bring a group into view.</summary>
+    public const string PACKAGE_NAVIGATOR = "Package";
+
+    /// <summary>The short-time group (the Valentine chocolate packages among them).</summary>
+    public const string LIMITED_UNIT = "Limited";
 
     /// <summary>The package page's groups, top to bottom: their kind, title and the main isle's packages in each.</summary>
     public static readonly (PackageType Kind, string Term, PRODUCT_ID_INTERNAL[] Ids)[] PackageGroupLayout =
@@ -192,6 +199,7 @@ public sealed class ShopWindowView
         foreach ((PackageType kind, string term, PRODUCT_ID_INTERNAL[] ids) in PackageGroupLayout)
         {
             ProductBoxes_Package group = PackageGroupArt.Group(page, kind, term, ids);
+            UINavigatorUnit.Mark(group.SceneObject, UnitOf(term));
             PackageGroups.Add(group);
             Packages.AddRange(group.PackageBoxes);
             FreeGifts.AddRange(group.FreeGiftBoxes);
@@ -200,7 +208,15 @@ public sealed class ShopWindowView
         none.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(PAGE_WIDTH - 60, 200), new Vector2(0.5f, 1f));
         none.Alignment = UiAlignment.MiddleCenter;
         PackagesAllBought = none.SceneObject;
+        UINavigator.Attach(page, ScreenIds.ShopWindow, PACKAGE_NAVIGATOR);
         LayoutPackages();
+    }
+
+    // each group answers to the last part of its title term ("LimitedSpecial", "Beginner", ...); the short-time one to "Limited"
+    private static string UnitOf(string term)
+    {
+        string last = term[(term.LastIndexOf('/') + 1)..];
+        return last == "TimeLimited" ? LIMITED_UNIT : last;
     }
 
     /// <summary>Stacks the groups that show in their page order (sold-out groups sink to the end) and fits the page to them.</summary>

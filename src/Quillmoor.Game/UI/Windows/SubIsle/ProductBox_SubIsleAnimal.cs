@@ -11,18 +11,17 @@ using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Windows.Alert;
 using Quillmoor.Game.UI.Windows.Animals;
-using Quillmoor.Game.UI.Windows.ConfirmBox;
+using Quillmoor.Game.UI.Windows.PurchaseCheck;
 
 namespace Quillmoor.Game.UI.Windows.SubIsle;
 
 /// <summary>
 /// One of the fog shop's sale animals: name, picture and token price of a sale slot's offer. A buy asks
-/// to confirm, pays the tokens and adds the animal; an offer without a price is hidden.
+/// to confirm in the purchase check popup, pays the tokens and adds the animal; an offer without a price is hidden.
 /// </summary>
 public sealed class ProductBox_SubIsleAnimal : Component
 {
     public const string TAG = "SubIsle";
-    public const string CONFIRM_TERM = "Window/SupportIsland/Shop/BuyAnimal";
 
     public Label? titleText;
     public Image? displayImage;
@@ -93,11 +92,9 @@ public sealed class ProductBox_SubIsleAnimal : Component
         }
         if (fog.GetAnimalData(payload.ProductAnimal) is not { } animal)
             return;
-        string question = LocalizationManager.GetTranslation(CONFIRM_TERM)
-            .Replace("{[ANIMAL]}", payload.ProductName, StringComparison.Ordinal)
-            .Replace("{[VALUE]}", payload.ProductPrice.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
-        ToggleIndependentWindowSignal.Dispatch(ConfirmBoxIndependentWindowController.WINDOW_ID, true,
-            new ConfirmBoxProperties(payload.ProductName, question, true, () => Buy(fog, animal, payload), null, true));
+        var check = new PurchaseCheckPayload(payload.ProductName, null, PurchaseCoinType.SUBISLE_FOG_COIN, payload.ProductPrice, payload.ProductAnimal);
+        NavigateToPopupWindowSignal.Dispatch(ScreenIds.PurchaseCheckPopupWindowController, true,
+            new PurchaseCheckPopupWindowProperties(check, () => Buy(fog, animal, payload), null));
     }
 
     /// <summary>The confirmed buy: tokens out, the animal in, the offer leaves once the species is complete.</summary>

@@ -331,6 +331,7 @@ public sealed class WhaleRewardWindow : PopupWindowController<WhaleRewardWindowP
             CloseThisWindow();
         if (RewardManager.Instance is { } hub && whale != null)
             whale.GrantReward(hub, Quillmoor.Game.Currencies.DataManager.Instance?.GetCurrencyData<Quillmoor.Game.Currencies.Currency_AdCoupon>());
+        TimelineObject_HumpbackWhale.Current?.LockWorldUIButton();
         TimelineEventTracker.Current?.PlayTimeline(TimelineObjectType.HumpbackWhale, 2);
     }
 

@@ -1,0 +1,288 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Quillmoor.Engine.Routines;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.Storage;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Animals;
+using Quillmoor.Game.Animals.Models;
+using Quillmoor.Game.Backend;
+using Quillmoor.Game.Core;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Shop.Products;
+using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.World;
+using Quillmoor.Game.World.Weather;
+
+namespace Quillmoor.Game.Shop.Promotions;
+
+/// <summary>
+/// A duck and her ducklings that swim out by the second landmark with a bubble selling the ducklings'
+/// package: they stay ten minutes, swim away, and come back six hours later (the next visit is stored, so a
+/// restart keeps the gap), until the package is bought or the player has no duck. In the rain, while the
+/// frog advertises its own package, the ducklings leave the bubble to the frog.
+/// </summary>
+public sealed class PromotionObject_Duckling : PromotionObject
+{
+    public const string NEXT_ACTIVE_DATE_KEY = "PRM_DUCKLING_NXT_ACTV_DATE";
+    public const string DATE_FORMAT = "yyyyMMddHHmmss";
+    public const float BUTTON_SIZE = 140f;
+    public const float SWIM_SECONDS = 3f;
+    public const int DUCKLINGS = 3;
+
+    public float nextShowIntervalSec = 21600f;
+    public float showDurationSec = 600f;
+    /// <summary>Where the family comes from and where it stays, from the second landmark's point.</summary>
+    public Vector3 farOffset = new(6f, 0f, -4.5f);
+    public Vector3 nearOffset = new(2.6f, 0f, -1.8f);
+    public UIGen_Promotion? promotionButton;
+    private SceneObject? _family;
+    private Routine? _swim;
+    private bool _swimIsShow;
+    private Vector3 _far;
+    private Vector3 _near;
+    private Action<PRODUCT_ID_INTERNAL>? _onPurchased;
+    private Action<WeatherData?, bool>? _onWeather;
+    private EventDelegate<WillStartSceneChangeEventArgs>? _onSceneChange;
+    private Action? _endVisit;
+    private Action? _updateStatus;
+
+    /// <summary>Builds the family, hidden, with the bubble over the mother locked until they have swum in.</summary>
+    public static PromotionObject_Duckling Create()
+    {
+        var root = new SceneObject(nameof(PromotionObject_Duckling));
+        var ducks = root.AddComponent<PromotionObject_Duckling>();
+        ducks.promotionType = PromotionObjectType.Duckling;
+        var family = new SceneObject("Family");
+        family.Transform.SetParent(root.Transform, false);
+        AnimalModel? mother = AnimalModelCatalog.For(AnimalType.DUCK, AnimalRarity.NORMAL);
+        AnimalModel? chick = AnimalModelCatalog.For(AnimalType.PACKAGE_DUCKLING, AnimalRarity.NONE);
+        var mum = new SceneObject("Duck");
+        mum.Transform.SetParent(family.Transform, false);
+        mother?.Attach(mum, AnimalModelCatalog.Fur);
+        // the ducklings paddle in a line behind her
+        for (int i = 0; i < DUCKLINGS; i++)
+        {
+            var baby = new SceneObject("Duckling" + i);
+            baby.Transform.SetParent(family.Transform, false);
+            baby.Transform.LocalPosition = new Vector3((i % 2 == 0 ? 0.18f : -0.18f), 0f, -0.7f - i * 0.45f);
+            chick?.Attach(baby, AnimalModelCatalog.Fur);
+        }
+        ducks._family = family;
+        float height = mother?.Height ?? 0.8f;
+        RectTransform button = WorldUIBubble.Create(family.Transform, "UIGen_Promotion", new Vector3(0f, height + 0.9f, 0f), BUTTON_SIZE);
+        WidgetArt.Disc(button, "Gift", new Vector2(0.5f, 0.5f), Vector2.Zero, BUTTON_SIZE * 0.62f, UiColor.Hex("#F4D458"));
+        WidgetArt.Disc(button, "Bow", new Vector2(0.5f, 0.5f), new Vector2(0, BUTTON_SIZE * 0.2f), BUTTON_SIZE * 0.26f, UiColor.Hex("#F08A2C"));
+        UIGen_Promotion widget = button.SceneObject.AddComponent<UIGen_Promotion>();
+        widget.SetProductId((int)PRODUCT_ID_INTERNAL.PACKAGE_BABY_DUCKLING);
+        ducks.promotionButton = widget;
+        ducks.LockButton();
+        family.SetActive(false);
+        return ducks;
+    }
+
+    protected override void OnCreate()
+    {
+        ProductData_Package.CompletePurchaseEvent += _onPurchased ??= OnPurchased;
+        WeatherManager.ChangeWeatherEvent += _onWeather ??= (_, _) => OnWeatherChanged();
+        EventManager.RegisterParamEvent(_onSceneChange ??= _ => CancelPending());
+    }
+
+    protected override void OnDestroy()
+    {
+        ProductData_Package.CompletePurchaseEvent -= _onPurchased;
+        WeatherManager.ChangeWeatherEvent -= _onWeather;
+        if (_onSceneChange != null)
+            EventManager.UnregisterParamEvent(_onSceneChange);
+        Dispose();
+    }
+
+    public override bool IsValidFor(string sceneName) => sceneName == GameManager.MAIN_ISLE;
+
+    public override void Initialize()
+    {
+        if (isInitialized)
+            return;
+        isInitialized = true;
+        Vector3 origin = LandmarkManager.Instance?.GetLandmarkData<LandmarkData_MainIsle>(LandmarkType.LANDMARK_2)?.LandmarkPoint ?? Vector3.Zero;
+        _far = origin + farOffset;
+        _near = origin + nearOffset;
+        if (IsShowConditionSatisfied())
+        {
+            Show();
+            return;
+        }
+        // the family waits out of sight where it will start from
+        Place(0f, true);
+        SetChildren(false);
+        CancelPending();
+    }
+
+    public override void UpdateStatus()
+    {
+        bool show = IsShowConditionSatisfied();
+        if (show && !isVisible && !IsShowing())
+            Show();
+        else if (!show && isVisible && !IsHiding())
+            Hide();
+    }
+
+    public override bool IsPromotionEnded() =>
+        ShopManager.Instance?.GetProductData<ProductData_Package>(PRODUCT_ID_INTERNAL.PACKAGE_BABY_DUCKLING)?.IsPurchased ?? true;
+
+    public override bool IsAvailable() =>
+        ShopNeighbours.Shared.AnimalCount(AnimalType.DUCK, AnimalRarity.NORMAL) > 0 && !IsPromotionEnded();
+
+    public override bool IsShowConditionSatisfied() => IsAvailable() && IsNextVisitDue();
+
+    // an absent or unreadable date lets the family come at once
+    private static bool IsNextVisitDue() =>
+        !DateTime.TryParseExact(KeyValueStore.Shared.GetString(NEXT_ACTIVE_DATE_KEY), DATE_FORMAT, CultureInfo.InvariantCulture,
+            DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out DateTime next)
+        || BackendManager.DateTimeUtcNow >= next;
+
+    public override bool IsShowing() => _swim != null && _swimIsShow;
+
+    public override bool IsHiding() => _swim != null && !_swimIsShow;
+
+    /// <summary>Swum in and resting: neither coming nor going.</summary>
+    public bool IsOnIdleState => isVisible && _swim == null;
+
+    public override void Show()
+    {
+        SetChildren(true);
+        LockButton();
+        Swim(show: true);
+        isVisible = true;
+    }
+
+    public override void Hide()
+    {
+        SetChildren(true);
+        LockButton();
+        Swim(show: false);
+    }
+
+    // the family glides in from open water, bobbing, or back out to it; where it ends the next step starts
+    private void Swim(bool show)
+    {
+        if (_swim != null)
+            StopRoutine(_swim);
+        _swimIsShow = show;
+        _swim = StartRoutine(Swimming(show));
+    }
+
+    private IEnumerator Swimming(bool show)
+    {
+        for (float t = 0f; t < SWIM_SECONDS; t += Engine.Timing.GameTime.DeltaTime)
+        {
+            float k = Math.Clamp(t / SWIM_SECONDS, 0f, 1f);
+            Place(show ? k : 1f - k, show);
+            yield return null;
+        }
+        _swim = null;
+        Place(show ? 1f : 0f, show);
+        OnSwimEnded(show);
+    }
+
+    // k runs from the far point (0) to the near one (1); the family faces the way it swims
+    private void Place(float k, bool comingIn)
+    {
+        float eased = k * k * (3f - 2f * k);
+        Vector3 at = Vector3.Lerp(_far, _near, eased);
+        at.Y += MathF.Sin(k * MathF.PI * 6f) * 0.04f;
+        Transform.Position = at;
+        Vector3 way = comingIn ? _near - _far : _far - _near;
+        if (way.LengthSquared() > 1e-6f)
+            Transform.Rotation = Quillmoor.Engine.Mathematics.Rotation.Euler(0f, MathF.Atan2(way.X, way.Z) * 180f / MathF.PI, 0f);
+    }
+
+    private void OnSwimEnded(bool show)
+    {
+        if (GameManager.Instance is { IsSceneChanging: true } or { IsQuitting: true })
+            return;
+        CancelPending();
+        if (show)
+        {
+            // in the rain the frog takes over the advertising
+            if (IsFrogsRain())
+                promotionButton?.SceneObject.SetActive(false);
+            else
+                OfferButton();
+            Pending(_endVisit ??= EndVisit, showDurationSec);
+            return;
+        }
+        isVisible = false;
+        SetChildren(false);
+        if (!IsAvailable() || !isRepeated)
+        {
+            Tracker?.Dispose(promotionType);
+            return;
+        }
+        Pending(_updateStatus ??= UpdateStatus, nextShowIntervalSec);
+    }
+
+    // the visit is over: the next one is due after the interval
+    private void EndVisit()
+    {
+        KeyValueStore.Shared.SetString(NEXT_ACTIVE_DATE_KEY,
+            BackendManager.DateTimeUtcNow.AddSeconds(nextShowIntervalSec).ToString(DATE_FORMAT, CultureInfo.InvariantCulture));
+        KeyValueStore.Shared.Save();
+        UpdateStatus();
+    }
+
+    private bool IsFrogsRain() => Tracker?.IsPromotionActivated(PromotionObjectType.Frog) == true && PromotionObject_Frog.IsRaining();
+
+    // a bubble taken away in the rain comes back tappable, not only switched on
+    private void OfferButton()
+    {
+        if (promotionButton == null)
+            return;
+        promotionButton.SceneObject.SetActive(true);
+        promotionButton.Unlock();
+        promotionButton.ToggleVisible(true, false);
+        promotionButton.ToggleInteractable(true);
+    }
+
+    internal void OnWeatherChanged()
+    {
+        if (Tracker?.IsPromotionActivated(PromotionObjectType.Frog) != true || !isVisible || _swim != null || promotionButton == null)
+            return;
+        bool rain = PromotionObject_Frog.IsRaining();
+        if (rain && promotionButton.SceneObject.ActiveSelf)
+            promotionButton.SceneObject.SetActive(false);
+        else if (!rain && !promotionButton.SceneObject.ActiveSelf)
+            OfferButton();
+    }
+
+    public override void Dispose()
+    {
+        CancelPending();
+        isInitialized = false;
+        isVisible = false;
+    }
+
+    private void OnPurchased(PRODUCT_ID_INTERNAL id)
+    {
+        if (id == PRODUCT_ID_INTERNAL.PACKAGE_BABY_DUCKLING)
+        {
+            Tracker?.Dispose(promotionType);
+            return;
+        }
+        if (id == PRODUCT_ID_INTERNAL.PACKAGE_GREEN_FROG && isVisible && _swim == null && promotionButton is { SceneObject.ActiveSelf: false })
+            OfferButton();
+    }
+
+    private void SetChildren(bool on) => _family?.SetActive(on);
+
+    private void LockButton()
+    {
+        if (promotionButton == null)
+            return;
+        promotionButton.Unlock();
+        promotionButton.ToggleVisible(false, true);
+        promotionButton.ToggleInteractable(false);
+        promotionButton.Lock();
+    }
+}
