@@ -88,11 +88,11 @@ internal sealed unsafe class BodyImpostor
         ImpostorSphere sphere = ImpostorSphere.Round(rest);
         // a texel of padding round each rect, for the bake's rounding
         float pad = 2f / cellTexels;
-        // each cell keeps only where the body's corners are seen from it, far less than the box round them
-        ReadOnlySpan<Vector3> corners = RestCorners(body, level);
+        // each cell keeps only where the body's vertices are seen from it, far less than the box round them
+        ReadOnlySpan<Vector3> vertices = RestVertices(body, level);
         Span<Vector4> cellRects = stackalloc Vector4[BodyImpostorCells.Count];
         for (int cell = 0; cell < cellRects.Length; cell++)
-            cellRects[cell] = BodyImpostorCells.Rect(cell, corners, sphere, pad);
+            cellRects[cell] = BodyImpostorCells.Rect(cell, vertices, sphere, pad);
         ImpostorAtlasLayout layout = ImpostorAtlasLayout.Pack(cellRects, cellTexels);
         int half = layout.Width, width = 2 * half, height = layout.Height;
 
@@ -167,13 +167,13 @@ internal sealed unsafe class BodyImpostor
         return new BodyImpostor(atlas, (long)width * height * 4, rects, rest, sphere);
     }
 
-    // every corner of the level's parts at rest, in body space
-    private static ReadOnlySpan<Vector3> RestCorners(InstancedBody body, BodyPlan level)
+    // every vertex of the level's parts at rest, in body space
+    private static ReadOnlySpan<Vector3> RestVertices(InstancedBody body, BodyPlan level)
     {
         int count = 0;
         for (int p = 0; p < level.PartCount && p < body.PartCount; p++)
             count += level.Parts[p].Positions.Length;
-        var corners = new Vector3[count];
+        var vertices = new Vector3[count];
         int at = 0;
         for (int p = 0; p < level.PartCount && p < body.PartCount; p++)
         {
@@ -181,9 +181,9 @@ internal sealed unsafe class BodyImpostor
             if (toBody == default)
                 continue;
             foreach (Vector3 v in level.Parts[p].Positions)
-                corners[at++] = Vector3.Transform(v, toBody);
+                vertices[at++] = Vector3.Transform(v, toBody);
         }
-        return corners.AsSpan(0, at);
+        return vertices.AsSpan(0, at);
     }
 
     private static void Put(float[] row, int texel, float x, float y, float z, float w)

@@ -61,7 +61,7 @@ public static class BodyImpostorCells
     }
 
     /// <summary>
-    /// Where in a cell's picture <paramref name="points"/> (body space; a body's corners at rest) are seen,
+    /// Where in a cell's picture <paramref name="points"/> (body space; a body's vertices at rest) are seen,
     /// as <see cref="Rect(int, in MeshBounds, ImpostorSphere, float)"/>: the triangles between them lie inside.
     /// The whole square when there are none.
     /// </summary>
