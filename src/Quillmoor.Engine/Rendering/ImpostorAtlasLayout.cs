@@ -49,7 +49,7 @@ public sealed class ImpostorAtlasLayout
         int width = Math.Max(widest, (int)Math.Ceiling(Math.Sqrt(area * 1.1)));
         width += width & 1;
 
-        // shelves of the tallest first: the order of the cells, tallest first, the rest as they come
+        // shelves, the tallest blocks first (ties in cell order), so a shelf wastes little above its shorter blocks
         int[] order = new int[blocks.Length];
         for (int i = 0; i < order.Length; i++)
             order[i] = i;
