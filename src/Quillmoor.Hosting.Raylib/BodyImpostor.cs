@@ -17,7 +17,10 @@ internal sealed unsafe class BodyImpostor
 
     // the one pose row a bake uploads, wide enough for the most parts a plan has
     private static readonly float[] BakeRow = new float[BodyPoseRows.TexelsPerBody(BodyPlan.MaxParts) * 4];
-    private static readonly float[] CellRectRow = new float[BodyImpostorCells.Count * 4];
+    // rows of texels a cell: its rect; its block in the atlas (first and last texel); where its square would
+    // start, and the square's side
+    private const int CellRectRows = 3;
+    private static readonly float[] CellRectRow = new float[BodyImpostorCells.Count * 4 * CellRectRows];
 
     /// <summary>The atlases baked and not released, and their bytes: the run's memory line reports them.</summary>
     internal static int LiveAtlases { get; private set; }
@@ -40,10 +43,13 @@ internal sealed unsafe class BodyImpostor
         Sphere = sphere;
     }
 
-    /// <summary>The atlas: colour cells (coverage in alpha) on the left half, body-space normals on the right.</summary>
+    /// <summary>The atlas: colour blocks (coverage in alpha) on the left half, body-space normals on the right, at the same places.</summary>
     public uint Texture { get; private set; }
 
-    /// <summary>One texel a cell: where in the cell the body can be (min x, min y, max x, max y, -1 to 1 across the sphere).</summary>
+    /// <summary>
+    /// A column of texels a cell: where in the cell the body can be (min x, min y, max x, max y, -1 to 1 across
+    /// the sphere); the cell's block in the colour half (first x, y, last x, y); where its square starts, and its side.
+    /// </summary>
     public uint CellRects { get; private set; }
 
     /// <summary>A box round the baked pose, in body space: what sizes the body on screen.</summary>
@@ -58,7 +64,6 @@ internal sealed unsafe class BodyImpostor
     /// </summary>
     public static BodyImpostor? Bake(InstancedBody body, BodyPlan level, GpuBodyMesh mesh, ShaderProgram program, int cellTexels)
     {
-        int width = 2 * BodyImpostorCells.Yaws * cellTexels, height = BodyImpostorCells.Rows * cellTexels;
         if (!program.IsValid || mesh.ElementCount == 0)
             return null;
         int parts = level.PartCount;
@@ -81,6 +86,15 @@ internal sealed unsafe class BodyImpostor
             return null;
         BodyPoseRows.WriteTint(row, BodyPoseRows.TintTexel(parts) * 4, Vector4.One);
         ImpostorSphere sphere = ImpostorSphere.Round(rest);
+        // a texel of padding round each rect, for the bake's rounding
+        float pad = 2f / cellTexels;
+        // each cell keeps only where the body's vertices are seen from it, far less than the box round them
+        ReadOnlySpan<Vector3> vertices = RestVertices(body, level);
+        Span<Vector4> cellRects = stackalloc Vector4[BodyImpostorCells.Count];
+        for (int cell = 0; cell < cellRects.Length; cell++)
+            cellRects[cell] = BodyImpostorCells.Rect(cell, vertices, sphere, pad);
+        ImpostorAtlasLayout layout = ImpostorAtlasLayout.Pack(cellRects, cellTexels);
+        int half = layout.Width, width = 2 * half, height = layout.Height;
 
         GpuFramebuffer? target = GpuFramebuffer.Create(width, height, depth: true);
         if (target == null)
@@ -108,18 +122,22 @@ internal sealed unsafe class BodyImpostor
         program.SetTexture("uPoses", poses, 0);
         program.Set("uTintTexel", BodyPoseRows.TintTexel(parts));
         program.Set("uRowBase", 0f);
+        // each cell is drawn over its whole square, but only its block is written
+        Rlgl.EnableScissorTest();
         for (int cell = 0; cell < BodyImpostorCells.Count; cell++)
         {
             program.Set("uViewProj", View(cell, sphere.Centre, sphere.Radius));
             program.Set("uToEye", BodyImpostorCells.Direction(cell));
-            int x = cell % BodyImpostorCells.Yaws * cellTexels, y = cell / BodyImpostorCells.Yaws * cellTexels;
-            for (int half = 0; half < 2; half++)
+            ImpostorBlock block = layout[cell];
+            for (int side = 0; side < 2; side++)
             {
-                Rlgl.Viewport(x + half * width / 2, y, cellTexels, cellTexels);
-                program.Set("uBakeNormals", (float)half);
+                Rlgl.Viewport(block.SquareX + side * half, block.SquareY, cellTexels, cellTexels);
+                Rlgl.Scissor(block.X + side * half, block.Y, block.Width, block.Height);
+                program.Set("uBakeNormals", (float)side);
                 mesh.Draw(1);
             }
         }
+        Rlgl.DisableScissorTest();
         Rlgl.DisableShader();
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableColorBlend();
@@ -133,20 +151,44 @@ internal sealed unsafe class BodyImpostor
         target.Release();
         Rlgl.TextureParameters(atlas, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
         Rlgl.TextureParameters(atlas, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
-        // a texel of padding round each rect, for the bake's rounding
-        float pad = 2f / cellTexels;
-        fixed (float* r = CellRectRow)
+        int count = BodyImpostorCells.Count;
+        float[] cells = CellRectRow;
+        for (int cell = 0; cell < count; cell++)
         {
-            for (int cell = 0; cell < BodyImpostorCells.Count; cell++)
-            {
-                Vector4 rect = BodyImpostorCells.Rect(cell, rest, sphere, pad);
-                r[cell * 4] = rect.X; r[cell * 4 + 1] = rect.Y; r[cell * 4 + 2] = rect.Z; r[cell * 4 + 3] = rect.W;
-            }
+            Vector4 rect = cellRects[cell];
+            ImpostorBlock block = layout[cell];
+            Put(cells, cell, rect.X, rect.Y, rect.Z, rect.W);
+            Put(cells, count + cell, block.X, block.Y, block.X + block.Width - 1, block.Y + block.Height - 1);
+            Put(cells, 2 * count + cell, block.SquareX, block.SquareY, cellTexels, 0f);
         }
         uint rects;
-        fixed (float* r = CellRectRow)
-            rects = Rlgl.LoadTexture(r, BodyImpostorCells.Count, 1, PixelFormat.UncompressedR32G32B32A32, 1);
+        fixed (float* p = cells)
+            rects = Rlgl.LoadTexture(p, count, CellRectRows, PixelFormat.UncompressedR32G32B32A32, 1);
         return new BodyImpostor(atlas, (long)width * height * 4, rects, rest, sphere);
+    }
+
+    // every vertex of the level's parts at rest, in body space
+    private static ReadOnlySpan<Vector3> RestVertices(InstancedBody body, BodyPlan level)
+    {
+        int count = 0;
+        for (int p = 0; p < level.PartCount && p < body.PartCount; p++)
+            count += level.Parts[p].Positions.Length;
+        var vertices = new Vector3[count];
+        int at = 0;
+        for (int p = 0; p < level.PartCount && p < body.PartCount; p++)
+        {
+            Matrix4x4 toBody = body.PartAtRest(p);
+            if (toBody == default)
+                continue;
+            foreach (Vector3 v in level.Parts[p].Positions)
+                vertices[at++] = Vector3.Transform(v, toBody);
+        }
+        return vertices.AsSpan(0, at);
+    }
+
+    private static void Put(float[] row, int texel, float x, float y, float z, float w)
+    {
+        row[texel * 4] = x; row[texel * 4 + 1] = y; row[texel * 4 + 2] = z; row[texel * 4 + 3] = w;
     }
 
     /// <summary>An orthographic view of the sphere from the cell's direction, filling the cell (row-vector matrix).</summary>

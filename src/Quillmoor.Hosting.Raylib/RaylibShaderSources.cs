@@ -110,10 +110,10 @@ internal static class RaylibShaderSources
         uniform vec3 uCameraRight;
         uniform vec3 uCameraUp;
         uniform vec4 uSphere;      // the baked sphere in body space: centre, radius
-        uniform vec2 uCells;       // cells across and down the colour half of the atlas
-        uniform sampler2D uCellRects; // a texel a cell: where in it the body can be, -1 to 1 across the sphere
+        uniform sampler2D uCellRects; // a column a cell: where in it the body can be (-1 to 1 across the sphere), its block, where its square starts
         out vec3 vWorld;
-        out vec2 vUv;
+        out vec2 vTexel;
+        flat out vec4 vBlock;
         flat out vec4 vColor;
         flat out vec3 vAxisX;
         flat out vec3 vAxisY;
@@ -129,7 +129,8 @@ internal static class RaylibShaderSources
             vec4 c = vec4(uSphere.xyz, 1.0);
             vec3 centre = vec3(dot(r0, c), dot(r1, c), dot(r2, c));
             float scale = length(vec3(r0.x, r1.x, r2.x));
-            vec4 rect = texelFetch(uCellRects, ivec2(int(cell + 0.5), 0), 0);
+            int at = int(cell + 0.5);
+            vec4 rect = texelFetch(uCellRects, ivec2(at, 0), 0);
             vec2 q = mix(rect.xy, rect.zw, corners[gl_VertexID] * 0.5 + 0.5);
             // facing the eye, upright, as the bake camera faced the body; straight down, the picture's own axes
             vec3 f = normalize(centre - uCameraPos);
@@ -137,8 +138,10 @@ internal static class RaylibShaderSources
             vec3 right = dot(side, side) > 1e-6 ? normalize(side) : uCameraRight;
             vec3 up = dot(side, side) > 1e-6 ? cross(f, right) : uCameraUp;
             vec3 world = centre + (right * q.x + up * q.y) * (uSphere.w * scale);
-            float across = mod(cell, uCells.x), down = floor(cell / uCells.x + 0.001);
-            vUv = vec2((across + q.x * 0.5 + 0.5) / uCells.x * 0.5, (down + q.y * 0.5 + 0.5) / uCells.y);
+            // the atlas texel under the corner, as in the cell's whole square; the block holds the rect's part of it
+            vec4 square = texelFetch(uCellRects, ivec2(at, 2), 0);
+            vTexel = square.xy + (q * 0.5 + 0.5) * square.z;
+            vBlock = texelFetch(uCellRects, ivec2(at, 1), 0);
             float inv = 1.0 / max(scale, 1e-6);
             vAxisX = r0.xyz * inv;
             vAxisY = r1.xyz * inv;
@@ -177,11 +180,12 @@ internal static class RaylibShaderSources
         in float vFog;
         #endif
         #ifdef IMPOSTOR
-        in vec2 vUv;
+        in vec2 vTexel;
+        flat in vec4 vBlock;       // the cell's block in the colour half: first and last texel
         flat in vec3 vAxisX;       // the body's rotation, rows: body-space normals to world
         flat in vec3 vAxisY;
         flat in vec3 vAxisZ;
-        uniform sampler2D uAtlas;  // colour cells on the left half, normals on the right
+        uniform sampler2D uAtlas;  // colour blocks on the left half, normals on the right
         #endif
         uniform vec3 uSunDir;
         uniform vec3 uSunColor;
@@ -223,7 +227,7 @@ internal static class RaylibShaderSources
             // a baked picture of the body: its colour and its faces' normals, lit here like the mesh
             // one texel of each half, the same one: a normal read from beside its colour may be empty
             ivec2 size = textureSize(uAtlas, 0);
-            ivec2 texel = clamp(ivec2(vUv * vec2(size)), ivec2(0), ivec2(size.x / 2 - 1, size.y - 1));
+            ivec2 texel = clamp(ivec2(floor(vTexel)), ivec2(vBlock.xy), ivec2(vBlock.zw));
             vec4 albedo = texelFetch(uAtlas, texel, 0);
             if (albedo.a < 0.5) discard;
             vec3 local = texelFetch(uAtlas, texel + ivec2(size.x / 2, 0), 0).xyz * 2.0 - 1.0;

@@ -21,7 +21,8 @@ internal sealed unsafe class RaylibUiFonts
     private readonly List<int> _used = new();
     private readonly HashSet<int> _known = new();
     private readonly List<int> _codepoints = new();
-    private byte[][] _files = Array.Empty<byte[]>();
+    // mapped, not read: a page of new characters reads only their outlines
+    private MappedFile[] _files = Array.Empty<MappedFile>();
     private int _usedVersion = -1;
 
     /// <summary>Bumped each time characters not seen before join the atlases.</summary>
@@ -32,7 +33,17 @@ internal sealed unsafe class RaylibUiFonts
     {
         if (!UiFonts.Validate(font, out string? error))
             throw new InvalidOperationException(error);
-        _files = new[] { File.ReadAllBytes(font.RegularPath), File.ReadAllBytes(font.BoldPath) };
+        CloseFiles();
+        MappedFile regular = MappedFile.Open(font.RegularPath);
+        try
+        {
+            _files = new[] { regular, MappedFile.Open(font.BoldPath) };
+        }
+        catch
+        {
+            regular.Dispose();
+            throw;
+        }
         if (_codepoints.Count == 0)
         {
             for (int c = 32; c < 127; c++)
@@ -104,6 +115,14 @@ internal sealed unsafe class RaylibUiFonts
             for (int b = 0; b < Buckets.Length; b++)
                 _atlases[s, b]?.Unload();
         }
+        CloseFiles();
+    }
+
+    private void CloseFiles()
+    {
+        foreach (MappedFile file in _files)
+            file.Dispose();
+        _files = Array.Empty<MappedFile>();
     }
 
     private void Add(int codepoint)
@@ -117,17 +136,16 @@ internal sealed unsafe class RaylibUiFonts
     /// levels made on the CPU before the upload (the software GL takes a tenth of a second and more to
     /// make them itself). Freed with UnloadFont, like raylib's own fonts.
     /// </summary>
-    private Font Rasterise(byte[] file, int size, int from, int to)
+    private Font Rasterise(MappedFile file, int size, int from, int to)
     {
         const int Padding = 4;
         Font font = default;
         int count = to - from;
         int[] codepoints = new int[count];
         _codepoints.CopyTo(from, codepoints, 0, count);
-        fixed (byte* data = file)
         fixed (int* cps = codepoints)
         {
-            GlyphInfo* glyphs = global::Raylib_cs.Raylib.LoadFontData(data, file.Length, size, cps, count, FontType.Default);
+            GlyphInfo* glyphs = global::Raylib_cs.Raylib.LoadFontData(file.Data, file.Length, size, cps, count, FontType.Default);
             if (glyphs == null)
                 return font;
             Raylib_cs.Image atlas = GlyphPagePacker.Pack(glyphs, count, size, Padding, out Rectangle* recs);
@@ -154,7 +172,7 @@ internal sealed unsafe class RaylibUiFonts
     {
         GlyphAtlas atlas = _atlases[style, bucket] ??= new GlyphAtlas();
         int have = atlas.Covered, want = _codepoints.Count;
-        if (have == want && atlas.Pages.Count > 0)
+        if ((have == want && atlas.Pages.Count > 0) || _files.Length == 0)
             return atlas;
         if (atlas.Pages.Count >= MaxPages)
         {

@@ -373,7 +373,6 @@ internal sealed unsafe class RaylibWorldRenderer
         // the quads face the eye; looking straight down they take the picture's axes
         _impostor.Set("uCameraRight", camera.Transform.Right);
         _impostor.Set("uCameraUp", camera.Transform.Up);
-        _impostor.Set("uCells", new Vector2(BodyImpostorCells.Yaws, BodyImpostorCells.Rows));
         for (int i = 0; i < batches.Count; i++)
         {
             BodyBatch batch = batches[i];

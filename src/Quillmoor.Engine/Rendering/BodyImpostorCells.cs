@@ -54,12 +54,27 @@ public static class BodyImpostorCells
     /// </summary>
     public static Vector4 Rect(int cell, in MeshBounds box, ImpostorSphere sphere, float pad)
     {
+        Span<Vector3> corners = stackalloc Vector3[8];
+        for (int corner = 0; corner < 8; corner++)
+            corners[corner] = new Vector3((corner & 1) == 0 ? box.Min.X : box.Max.X, (corner & 2) == 0 ? box.Min.Y : box.Max.Y, (corner & 4) == 0 ? box.Min.Z : box.Max.Z);
+        return Rect(cell, corners, sphere, pad);
+    }
+
+    /// <summary>
+    /// Where in a cell's picture <paramref name="points"/> (body space; a body's vertices at rest) are seen,
+    /// as <see cref="Rect(int, in MeshBounds, ImpostorSphere, float)"/>: the triangles between them lie inside.
+    /// The whole square when there are none.
+    /// </summary>
+    public static Vector4 Rect(int cell, ReadOnlySpan<Vector3> points, ImpostorSphere sphere, float pad)
+    {
+        if (points.IsEmpty)
+            return new Vector4(-1f, -1f, 1f, 1f);
         (Vector3 right, Vector3 up) = Axes(cell);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        for (int corner = 0; corner < 8; corner++)
+        foreach (Vector3 point in points)
         {
-            Vector3 p = new Vector3((corner & 1) == 0 ? box.Min.X : box.Max.X, (corner & 2) == 0 ? box.Min.Y : box.Max.Y, (corner & 4) == 0 ? box.Min.Z : box.Max.Z) - sphere.Centre;
+            Vector3 p = point - sphere.Centre;
             var q = new Vector2(Vector3.Dot(p, right), Vector3.Dot(p, up)) / sphere.Radius;
             min = Vector2.Min(min, q);
             max = Vector2.Max(max, q);

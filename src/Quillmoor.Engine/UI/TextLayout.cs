@@ -7,12 +7,13 @@ namespace Quillmoor.Engine.UI;
 public sealed class TextLayout
 {
     private readonly List<TextSpan> _spans = new();
-    private GlyphPlacement[] _glyphs = new GlyphPlacement[32];
-    private bool[] _breakAfter = new bool[32];
-    private bool[] _noBreak = new bool[32];
-    private float[] _lineHeight = new float[8];
-    private float[] _lineWidth = new float[8];
-    private int[] _lineStart = new int[8];
+    // sized by the first text laid out: the UI holds thousands of labels, most of them short or never shown
+    private GlyphPlacement[] _glyphs = Array.Empty<GlyphPlacement>();
+    private bool[] _breakAfter = Array.Empty<bool>();
+    private bool[] _noBreak = Array.Empty<bool>();
+    private float[] _lineHeight = Array.Empty<float>();
+    private float[] _lineWidth = Array.Empty<float>();
+    private int[] _lineStart = Array.Empty<int>();
 
     public int GlyphCount { get; private set; }
 
@@ -35,6 +36,9 @@ public sealed class TextLayout
     {
         RichTextParser.Parse(text, s.RichText, s.Size, s.Color, s.Bold, _spans);
         GlyphCount = 0;
+        // a character gives at most one glyph
+        if (_glyphs.Length < text.Length)
+            GrowGlyphs(Math.Max(text.Length, _glyphs.Length * 2));
         foreach (TextSpan span in _spans)
             AddGlyphs(text, span, metrics);
         BreakLines(s, metrics);
@@ -52,11 +56,7 @@ public sealed class TextLayout
             if (cp == '\r')
                 continue;
             if (GlyphCount == _glyphs.Length)
-            {
-                Array.Resize(ref _glyphs, _glyphs.Length * 2);
-                Array.Resize(ref _breakAfter, _glyphs.Length);
-                Array.Resize(ref _noBreak, _glyphs.Length);
-            }
+                GrowGlyphs(Math.Max(8, _glyphs.Length * 2));
             float lineHeight = span.LineHeight > 0f ? metrics.GetLineHeight(span.Size) * span.LineHeight : metrics.GetLineHeight(span.Size);
             _glyphs[GlyphCount] = new GlyphPlacement
             {
@@ -73,6 +73,13 @@ public sealed class TextLayout
             _breakAfter[GlyphCount] = !span.NoBreak && (cp == ' ' || cp == '\t' || cp == '-' || ApproximateFontMetrics.BreaksAnywhere(cp));
             GlyphCount++;
         }
+    }
+
+    private void GrowGlyphs(int length)
+    {
+        Array.Resize(ref _glyphs, length);
+        Array.Resize(ref _breakAfter, length);
+        Array.Resize(ref _noBreak, length);
     }
 
     private void BreakLines(in TextSettings s, IFontMetrics metrics)
@@ -123,9 +130,10 @@ public sealed class TextLayout
     {
         if (LineCount == _lineStart.Length)
         {
-            Array.Resize(ref _lineStart, LineCount * 2);
-            Array.Resize(ref _lineHeight, LineCount * 2);
-            Array.Resize(ref _lineWidth, LineCount * 2);
+            int length = Math.Max(2, LineCount * 2);
+            Array.Resize(ref _lineStart, length);
+            Array.Resize(ref _lineHeight, length);
+            Array.Resize(ref _lineWidth, length);
         }
         float height = 0f, width = 0f;
         for (int i = start; i < end; i++)

@@ -87,6 +87,30 @@ public sealed class BodyImpostorTests
     }
 
     [Fact]
+    public void ARectFromTheBodysCornersHoldsThemAllAndIsNoBiggerThanItsBoxs()
+    {
+        // a diagonal rod: its box is a cube, the rod itself is thin from most views
+        Vector3[] rod = [new(-0.5f, 0f, -0.5f), new(0.5f, 1f, 0.5f), new(-0.48f, 0f, -0.5f), new(0.5f, 0.98f, 0.5f)];
+        var box = new MeshBounds(new Vector3(-0.5f, 0f, -0.5f), new Vector3(0.5f, 1f, 0.5f));
+        ImpostorSphere sphere = ImpostorSphere.Round(box);
+        float smaller = 0f;
+        for (int cell = 0; cell < BodyImpostorCells.Count; cell++)
+        {
+            Vector4 rect = BodyImpostorCells.Rect(cell, rod, sphere, pad: 0f), whole = BodyImpostorCells.Rect(cell, box, sphere, pad: 0f);
+            (Vector3 right, Vector3 up) = BodyImpostorCells.Axes(cell);
+            foreach (Vector3 point in rod)
+            {
+                float x = Vector3.Dot(point - sphere.Centre, right) / sphere.Radius, y = Vector3.Dot(point - sphere.Centre, up) / sphere.Radius;
+                Assert.True(x >= rect.X - 1e-5f && x <= rect.Z + 1e-5f && y >= rect.Y - 1e-5f && y <= rect.W + 1e-5f, $"cell {cell}: a corner outside");
+            }
+            Assert.True(rect.X >= whole.X - 1e-5f && rect.Y >= whole.Y - 1e-5f && rect.Z <= whole.Z + 1e-5f && rect.W <= whole.W + 1e-5f, $"cell {cell}: wider than the box");
+            smaller += 1f - (rect.Z - rect.X) * (rect.W - rect.Y) / ((whole.Z - whole.X) * (whole.W - whole.Y));
+        }
+        Assert.True(smaller / BodyImpostorCells.Count > 0.3f, $"the rod's rects are only {smaller / BodyImpostorCells.Count:P0} smaller than its box's");
+        Assert.Equal(new Vector4(-1f, -1f, 1f, 1f), BodyImpostorCells.Rect(0, ReadOnlySpan<Vector3>.Empty, sphere, pad: 0f));
+    }
+
+    [Fact]
     public void A_placed_sphere_follows_the_body_turned_moved_and_scaled()
     {
         var sphere = new ImpostorSphere(new Vector3(0f, 0.5f, 0.2f), 0.6f);
