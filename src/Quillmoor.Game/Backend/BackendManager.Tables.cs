@@ -12,7 +12,7 @@ public sealed partial class BackendManager
     public const string SEASON_TYPE = "sn_typ";
     public const string SeasonalPassTableName = "SeasonalPassData";
 
-    private readonly BackendTables _tables = new();
+    private readonly BackendTableAccess _tables = new();
 
     /// <summary>Backend tables outside the sixteen save tables.</summary>
     public static class TableName
@@ -54,7 +54,7 @@ public sealed partial class BackendManager
     public bool TryGetSpecificRowSearchConditionValues(string tableName, out Dictionary<string, string>? searchingValueByColumnDict) =>
         _tables.TryGetSpecificRowSearchConditionValues(tableName, out searchingValueByColumnDict);
 
-    public bool HasRowInTable(string tableName) => BackendTables.HasRowInTable(tableName);
+    public bool HasRowInTable(string tableName) => BackendTableAccess.HasRowInTable(tableName);
 
     /// <summary>
     /// Whether the player has a row (for "SeasonalPassData", of the current season). A successful
@@ -64,34 +64,34 @@ public sealed partial class BackendManager
     public Task<bool> HasRowInTableAsync(string tableName) => _tables.HasRowInTableAsync(tableName);
 
     /// <summary>The backend's "no row" answer: 404 NotFoundException about "gameInfo".</summary>
-    public static bool IsGameInfoNotFound(BackendResult result) => BackendTables.IsGameInfoNotFound(result);
+    public static bool IsGameInfoNotFound(BackendResult result) => BackendTableAccess.IsGameInfoNotFound(result);
 
-    public static bool TryFetchRow(string tableName, out BackendResult result) => BackendTables.TryFetchRow(tableName, 1, out result);
+    public static bool TryFetchRow(string tableName, out BackendResult result) => BackendTableAccess.TryFetchRow(tableName, 1, out result);
 
-    public static bool TryFetchRow(string tableName, int limit, out BackendResult result) => BackendTables.TryFetchRow(tableName, limit, out result);
+    public static bool TryFetchRow(string tableName, int limit, out BackendResult result) => BackendTableAccess.TryFetchRow(tableName, limit, out result);
 
-    public static void DeleteRow(string tableName, Action<bool, string>? onComplete) => BackendTables.DeleteRow(tableName, onComplete);
+    public static void DeleteRow(string tableName, Action<bool, string>? onComplete) => BackendTableAccess.DeleteRow(tableName, onComplete);
 
-    public static void DeleteRow(string tableName, string rowInDate, Action<bool, string>? onComplete) => BackendTables.DeleteRow(tableName, rowInDate, onComplete);
+    public static void DeleteRow(string tableName, string rowInDate, Action<bool, string>? onComplete) => BackendTableAccess.DeleteRow(tableName, rowInDate, onComplete);
 
-    public static void DeleteRowAsync(string tableName, Action<bool, string>? onComplete) => BackendTables.DeleteRowAsync(tableName, onComplete);
+    public static void DeleteRowAsync(string tableName, Action<bool, string>? onComplete) => BackendTableAccess.DeleteRowAsync(tableName, onComplete);
 
     public static void DeleteRowAsync(string tableName, string rowInDate, Action<bool, string>? onComplete) =>
-        BackendTables.DeleteRowAsync(tableName, rowInDate, onComplete);
+        BackendTableAccess.DeleteRowAsync(tableName, rowInDate, onComplete);
 
     /// <summary>Inserts the player's row, or updates the first one; failures only reach the logs.</summary>
-    public void CreateOrUpdateBackendTable(string tableName, JsonObject param) => BackendTables.CreateOrUpdateBackendTable(tableName, param);
+    public void CreateOrUpdateBackendTable(string tableName, JsonObject param) => BackendTableAccess.CreateOrUpdateBackendTable(tableName, param);
 
-    public void ReadBackendTable(string tableName, Action<JsonNode?> onComplete) => BackendTables.ReadBackendTable(tableName, onComplete);
+    public void ReadBackendTable(string tableName, Action<JsonNode?> onComplete) => BackendTableAccess.ReadBackendTable(tableName, onComplete);
 
-    public static JsonObject MakeBackendLogParamOfLocal(JsonObject? param) => BackendTables.MakeBackendLogParamOfLocal(param);
+    public static JsonObject MakeBackendLogParamOfLocal(JsonObject? param) => BackendTableAccess.MakeBackendLogParamOfLocal(param);
 
     /// <summary>Adds "r_" entries from loaded rows (table name, JSON text).</summary>
     public static JsonObject MakeBackendLogParamOfRemote(IEnumerable<KeyValuePair<string, string>> remoteRows, JsonObject? param) =>
-        BackendTables.MakeBackendLogParamOfRemote(remoteRows, param);
+        BackendTableAccess.MakeBackendLogParamOfRemote(remoteRows, param);
 
     public static void BackupSaveDataOnBackendLog(string logName, int expirationDays, JsonObject? param) =>
         ReportBackendLog(logName, expirationDays, MakeBackendLogParamOfLocal(param));
 
-    public static void ReportBackendLog(string logName, int expirationDays, JsonObject param) => BackendTables.ReportBackendLog(logName, expirationDays, param);
+    public static void ReportBackendLog(string logName, int expirationDays, JsonObject param) => BackendTableAccess.ReportBackendLog(logName, expirationDays, param);
 }

@@ -9,7 +9,7 @@ namespace Quillmoor.Game.Backend;
 /// Direct table access for <see cref="BackendManager"/>: the row filters of the player's loads (one per season for
 /// the pass table), row checks, reads, writes and deletes, and the save backups written to the backend's logs.
 /// </summary>
-internal sealed class BackendTables
+internal sealed class BackendTableAccess
 {
     private RowFilter? _defaultRowSearchCondition;
     private Dictionary<string, RowFilter>? _specificRowSearchConditionDict;
