@@ -66,7 +66,7 @@ internal sealed class EggContents
     public bool IsItemUnlocked(EggItemData item) => item.UnlockCondition + 1 <= _owner.UnlockedLandmarkCount();
 
     public bool IsBirdAtMax(EggItemData item) =>
-        item.RewardType == EggRewardType.Bird && item.RewardSubIdx >= 0 && item.RewardSubIdx < _owner.Birds.Count && _owner.Birds[item.RewardSubIdx].IsMax;
+        item.RewardType == EggRewardType.Bird && item.RewardSubIdx >= 0 && item.RewardSubIdx < _owner.BirdList.Count && _owner.BirdList[item.RewardSubIdx].IsMax;
 
     private bool IsDrawable(EggItemData item) => IsItemUnlocked(item) && !IsBirdAtMax(item);
 
@@ -101,8 +101,8 @@ internal sealed class EggContents
         string tier = tierNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
         return item.RewardType switch
         {
-            EggRewardType.Bird => item.RewardSubIdx >= 0 && item.RewardSubIdx < _owner.Birds.Count
-                ? AnimalData.NameTermOf(DigitsOf(_owner.Birds[item.RewardSubIdx].Name)) : string.Empty,
+            EggRewardType.Bird => item.RewardSubIdx >= 0 && item.RewardSubIdx < _owner.BirdList.Count
+                ? AnimalData.NameTermOf(DigitsOf(_owner.BirdList[item.RewardSubIdx].Name)) : string.Empty,
             EggRewardType.Jewel => "Window/Hatch/Reward/Value/Gem_" + tier,
             EggRewardType.Gold => "Window/Hatch/Reward/Value/Energy_" + tier,
             EggRewardType.Heart => "Window/Hatch/Reward/Value/Heart_" + tier,
@@ -147,7 +147,7 @@ internal sealed class EggContents
     {
         owned = 0;
         max = 0;
-        foreach (AnimalData_Bird bird in _owner.Birds)
+        foreach (AnimalData_Bird bird in _owner.BirdList)
         {
             owned += bird.AnimalCount;
             max += bird.AnimalCount_Max;
@@ -162,8 +162,8 @@ internal sealed class EggContents
         switch (item.RewardType)
         {
             case EggRewardType.Bird:
-                if (item.RewardSubIdx >= 0 && item.RewardSubIdx < _owner.Birds.Count)
-                    _owner.Birds[item.RewardSubIdx].AddAnimal();
+                if (item.RewardSubIdx >= 0 && item.RewardSubIdx < _owner.BirdList.Count)
+                    _owner.BirdList[item.RewardSubIdx].AddAnimal();
                 break;
             case EggRewardType.Jewel:
                 data?.GetCurrencyData<Currency_Jewel>()?.Add(v, false);

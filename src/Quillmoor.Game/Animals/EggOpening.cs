@@ -62,9 +62,9 @@ internal sealed class EggOpening
     {
         if (_owner.CheckedNest(nest) is not { } record)
             return;
-        if (rewardType == EggRewardType.Bird && cachedEggItem is { } item && item.RewardSubIdx >= 0 && item.RewardSubIdx < _owner.Birds.Count)
+        if (rewardType == EggRewardType.Bird && cachedEggItem is { } item && item.RewardSubIdx >= 0 && item.RewardSubIdx < _owner.BirdList.Count)
         {
-            _owner.Birds[item.RewardSubIdx].GenerateAnimal(true);
+            _owner.BirdList[item.RewardSubIdx].GenerateAnimal(true);
             BackbuttonManager.Clear(false);
         }
         cachedRewardType = EggRewardType.None;

@@ -103,6 +103,9 @@ public sealed partial class HatchingManager : DataAsset, IInitializable, IRemote
 
     [JsonIgnore] public IReadOnlyList<AnimalData_Bird> Birds => animalData_Birds;
 
+    // the list itself, for the manager's own helpers: walking it through an interface would allocate
+    [JsonIgnore] internal List<AnimalData_Bird> BirdList => animalData_Birds;
+
     [JsonIgnore] public bool IsAnyHatchingContentUnlocked
     {
         get
