@@ -1,12 +1,8 @@
 using System.Globalization;
-using Quillmoor.Engine.Localization;
-using Quillmoor.Game.Core.Debugging;
-using Quillmoor.Game.Progression;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.SideIsles;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.World;
-using Quillmoor.Game.UI.Windows.Alert;
 
 namespace Quillmoor.Game.Animals;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Text.Json.Serialization;
 using Quillmoor.Engine.Assets;
-using Quillmoor.Engine.Routines;
 using Quillmoor.Game.Animals.Species;
 using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Camera;

@@ -1,14 +1,9 @@
 using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Backend;
-using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
-using Quillmoor.Game.Core.Debugging;
-using Quillmoor.Game.Idle;
-using Quillmoor.Game.Sound;
 using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.Photo;
 using Quillmoor.Game.Progression;
-using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Animals;
 

@@ -1,15 +1,11 @@
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
-using Quillmoor.Game.Currencies;
 using Quillmoor.Game.Core.Debugging;
-using Quillmoor.Game.Idle;
-using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.SeasonalPass;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.UI.Framework;
-using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Animals;
 

@@ -5,7 +5,6 @@ using Quillmoor.Game.Save;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Windows.Alert;
 using Quillmoor.Services.Backend;
-using Quillmoor.Services.Web;
 
 namespace Quillmoor.Game.Backend;
 

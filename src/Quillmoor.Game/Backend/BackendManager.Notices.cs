@@ -1,9 +1,7 @@
 using System.Text.Json.Nodes;
-using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.UI.Framework;
-using Quillmoor.Game.UI.Windows.Alert;
 using Quillmoor.Services.Backend;
 using Quillmoor.Services.Web;
 

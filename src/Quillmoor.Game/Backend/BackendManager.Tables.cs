@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Services.Backend;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Game.Core.Utils;
 using Quillmoor.Services.Backend;
 

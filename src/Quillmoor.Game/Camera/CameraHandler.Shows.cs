@@ -1,13 +1,10 @@
 using System.Collections;
 using System.Numerics;
-using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Tweening;
-using Quillmoor.Game.Animals.Special;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Sound;
-using Quillmoor.Game.SeasonalPass;
 using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.World;
 

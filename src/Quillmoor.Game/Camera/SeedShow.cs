@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Tweening;
@@ -7,9 +6,6 @@ using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.UI.Framework;
-using Quillmoor.Game.UI.Widgets.Rewards;
-using Quillmoor.Game.UI.Windows.NamePopup;
-using Quillmoor.Game.UI.Windows.Animals;
 using Quillmoor.Game.World;
 using Ray = Quillmoor.Engine.Rendering.Ray;
 

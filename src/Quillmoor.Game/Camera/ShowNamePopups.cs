@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.Rendering;
-using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Tweening;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;

@@ -7,7 +7,6 @@ using Quillmoor.Game.SeasonalPass;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.UI.Framework;
-using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Windows.Alert;
 
 namespace Quillmoor.Game.Progression;

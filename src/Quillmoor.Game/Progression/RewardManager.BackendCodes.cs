@@ -1,12 +1,7 @@
 using System.Globalization;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Backend;
-using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.UI.Framework;
-using Quillmoor.Game.UI.Windows.Alert;
-using Quillmoor.Game.World;
-using Quillmoor.Game.World.Decorations;
-using Quillmoor.Game.World.Weather;
 
 namespace Quillmoor.Game.Progression;
 

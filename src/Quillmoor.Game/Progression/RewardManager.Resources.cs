@@ -1,14 +1,7 @@
 using System.Globalization;
-using Quillmoor.Engine.Localization;
-using Quillmoor.Game.Core.Debugging;
-using Quillmoor.Game.Core.Pooling;
-using Quillmoor.Game.Currencies;
-using Quillmoor.Game.SeasonalPass;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.UI.Framework;
-using Quillmoor.Game.UI.Widgets;
-using Quillmoor.Game.UI.Windows.Alert;
 
 namespace Quillmoor.Game.Progression;
 

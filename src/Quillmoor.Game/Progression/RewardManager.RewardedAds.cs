@@ -1,10 +1,5 @@
-using Quillmoor.Engine.Audio;
 using Quillmoor.Game.Backend;
-using Quillmoor.Game.Core;
-using Quillmoor.Game.Currencies;
-using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Save.Models;
-using Quillmoor.Game.SeasonalPass;
 using Quillmoor.Game.UI.Framework;
 
 namespace Quillmoor.Game.Progression;

@@ -3,7 +3,6 @@ using System.Numerics;
 using Quillmoor.Engine.Animation;
 using Quillmoor.Engine.Mathematics;
 using Quillmoor.Engine.Navigation;
-using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Timing;
 using Quillmoor.Game.Animals.AI.Sequencing;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillmoor.Engine.Navigation;
-using Quillmoor.Game.Animals.AI.Navigation;
 using Quillmoor.Game.Core.Debugging;
 
 namespace Quillmoor.Game.Animals.AI;

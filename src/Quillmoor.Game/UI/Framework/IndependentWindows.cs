@@ -3,11 +3,6 @@ using Quillmoor.Engine.UI;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
-using Quillmoor.Game.GameFlow;
-using Quillmoor.Game.UI.Windows.Alert;
-using Quillmoor.Game.UI.Windows.ConfirmBox;
-using Quillmoor.Game.UI.Windows.NamePopup;
-using Quillmoor.Game.UI.Windows.PlayerState;
 
 namespace Quillmoor.Game.UI.Framework;
 

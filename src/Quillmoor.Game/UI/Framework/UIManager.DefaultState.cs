@@ -1,8 +1,6 @@
 using System.Collections;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.GameFlow;
-using Quillmoor.Game.UI.Windows.NavigationPanel;
-using Quillmoor.Game.UI.Windows.PlayerState;
 
 namespace Quillmoor.Game.UI.Framework;
 

@@ -2,7 +2,6 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
-using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.UI.Windows.Alert;
 using Quillmoor.Game.UI.Windows.ConfirmBox;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Diagnostics;
-using Quillmoor.Engine.Timing;
 
 namespace Quillmoor.Game.UI.Framework;
 

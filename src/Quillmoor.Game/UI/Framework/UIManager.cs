@@ -1,11 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
-using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.GameFlow;
 
