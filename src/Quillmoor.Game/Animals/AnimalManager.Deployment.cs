@@ -1,15 +1,12 @@
 using System.Globalization;
-using Quillmoor.Engine.Localization;
-using Quillmoor.Game.Core.Debugging;
-using Quillmoor.Game.Progression;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.SideIsles;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.World;
-using Quillmoor.Game.UI.Windows.Alert;
 
 namespace Quillmoor.Game.Animals;
 
+// Deployment to landmarks and storage: the work is the landmark deployment's.
 public sealed partial class AnimalManager
 {
     public const string ALERT_LANDMARK_FULL = "Window/AnimalInvite/InvitedAnimal/Alert";
@@ -19,258 +16,61 @@ public sealed partial class AnimalManager
     public static int GetReplaceInventoryAnimalIdx(int animalTypeIdx, AnimalRarity animalRarity) =>
         animalRarity == AnimalRarity.RARE && animalTypeIdx < 100 ? animalTypeIdx + AnimalDataModel.Constant.TEMP_RARE_ANIMAL_IDX_OFFSET : animalTypeIdx;
 
-    public void InitializeLocationAnimalData()
-    {
-        foreach (DeployableLocationInfo location in landmarkLocationInfoList)
-        {
-            var list = new List<AnimalData>();
-            foreach (AnimalData data in animalData)
-            {
-                if (data.GetDeployableLandmarkList.Contains(location.landmarkType))
-                    list.Add(data);
-            }
-            location.SetAvailableAnimalList(list);
-        }
-    }
+    [System.Text.Json.Serialization.JsonIgnore] private LandmarkDeployment? deployment;
 
-    public void InitializeInventoryLocationInfo()
-    {
-        locationInfoDict.Clear();
-        foreach (DeployableLocationInfo location in landmarkLocationInfoList)
-            locationInfoDict.TryAdd(location.landmarkType, location);
-        UpdateDeployedMultiplier();
-    }
+    private LandmarkDeployment Deployment => deployment ??= new LandmarkDeployment(this);
+
+    /// <summary>Some landmark is marked forced: the inventory badge shows.</summary>
+    public bool NeedInventoryNotification => Deployment.NeedInventoryNotification;
+
+    public void InitializeLocationAnimalData() => Deployment.InitializeLocationAnimalData();
+
+    public void InitializeInventoryLocationInfo() => Deployment.InitializeInventoryLocationInfo();
 
     /// <summary>The fog isle's deploy buff gives its one landmark extra places; the side isle has no active buff yet.</summary>
-    public void UpdateDeployedMultiplier()
-    {
-        SubIsleBuffData? buff = SubIsleManager.Instance?.GetDeployBuff();
-        RewardManager? rewards = RewardManager.Instance;
-        foreach (DeployableLocationInfo location in landmarkLocationInfoList)
-        {
-            if (buff == null)
-            {
-                location.SetSubIsleDeployedBuffCount(0);
-                continue;
-            }
-            rewards?.UpdateMultiplier(MultiplierType.SUB_LANDMARK_DEPLOYED, buff.GetBuffValue());
-            location.SetSubIsleDeployedBuffCount(rewards != null && rewards.TryGetMultiplier(MultiplierType.SUB_LANDMARK_DEPLOYED, out double value)
-                && buff.GetParam() == (int)location.landmarkType ? (int)value : 0);
-        }
-    }
+    public void UpdateDeployedMultiplier() => Deployment.UpdateDeployedMultiplier();
 
-    public int GetDeployedCountForLocation(LandmarkType landmarkType)
-    {
-        AnimalInventoryModel? record = RecordOf(landmarkType);
-        if (record == null)
-            return 0;
-        int sum = 0;
-        foreach (int count in record.AnimalDeployed.Values)
-            sum += count;
-        return sum;
-    }
+    public int GetDeployedCountForLocation(LandmarkType landmarkType) => Deployment.GetDeployedCountForLocation(landmarkType);
 
-    public int GetThisLocationDeployCount(int animalTypeIdx, LandmarkType landmarkType)
-    {
-        AnimalInventoryModel? record = RecordOf(landmarkType);
-        return record != null && record.AnimalDeployed.TryGetValue(animalTypeIdx, out int n) ? n : 0;
-    }
+    public int GetThisLocationDeployCount(int animalTypeIdx, LandmarkType landmarkType) => Deployment.GetThisLocationDeployCount(animalTypeIdx, landmarkType);
 
-    public int GetTotalDeployedCount(int animalTypeIdx)
-    {
-        if (animalDataModel == null)
-            return 0;
-        int sum = 0;
-        foreach (AnimalInventoryModel record in animalDataModel.AnimalInventoryModels)
-        {
-            if (record.AnimalDeployed.TryGetValue(animalTypeIdx, out int n))
-                sum += n;
-        }
-        return sum;
-    }
+    public int GetTotalDeployedCount(int animalTypeIdx) => Deployment.GetTotalDeployedCount(animalTypeIdx);
 
     public int GetDeployedCountForTotalLocation(int animalIdx) => GetTotalDeployedCount(animalIdx);
 
-    public bool CheckIfAnimalOnTheLandmark(int animalTypeIdx, LandmarkType landmarkType) => GetThisLocationDeployCount(animalTypeIdx, landmarkType) > 0;
+    public bool CheckIfAnimalOnTheLandmark(int animalTypeIdx, LandmarkType landmarkType) => Deployment.CheckIfAnimalOnTheLandmark(animalTypeIdx, landmarkType);
 
     /// <summary>The deployment rules of one location; null when the location takes no animals.</summary>
-    public DeployableLocationInfo? GetDeployableLocationInfo(LandmarkType location) =>
-        locationInfoDict.TryGetValue(location, out DeployableLocationInfo? info) ? info : null;
+    public DeployableLocationInfo? GetDeployableLocationInfo(LandmarkType location) => Deployment.GetDeployableLocationInfo(location);
 
     /// <summary>Room for one more; a maximum below 1 means no limit here.</summary>
-    public bool CheckIfDeployable(LandmarkType location)
-    {
-        if (!locationInfoDict.TryGetValue(location, out DeployableLocationInfo? info))
-            return false;
-        return info.GetMaxDeployCount() < 1 || GetDeployedCountForLocation(location) < info.GetMaxDeployCount();
-    }
+    public bool CheckIfDeployable(LandmarkType location) => Deployment.CheckIfDeployable(location);
 
     /// <summary>Whether the landmark is full (a maximum below 1 counts as full); a full landmark is marked forced.</summary>
-    public bool CheckIfAnimalsMaximallyDeployedOnTheLandmark(LandmarkType checkLandmark)
-    {
-        int max = locationInfoDict.TryGetValue(checkLandmark, out DeployableLocationInfo? info) ? info.GetMaxDeployCount() : 0;
-        if (GetDeployedCountForLocation(checkLandmark) < max)
-            return false;
-        AddForcedFilterOutLandmarkIndex(checkLandmark);
-        return true;
-    }
+    public bool CheckIfAnimalsMaximallyDeployedOnTheLandmark(LandmarkType checkLandmark) => Deployment.CheckIfAnimalsMaximallyDeployedOnTheLandmark(checkLandmark);
 
     /// <summary>More animals are recorded on the landmark than its limit allows.</summary>
-    public bool IsOverDeployLimit(LandmarkType landmark) =>
-        locationInfoDict.TryGetValue(landmark, out DeployableLocationInfo? info) && GetDeployedCountForLocation(landmark) > info.GetMaxDeployCount();
+    public bool IsOverDeployLimit(LandmarkType landmark) => Deployment.IsOverDeployLimit(landmark);
 
     /// <summary>Moves an animal from storage to the landmark; none when refused.</summary>
-    public IInventoryAnimal? DeployAnimal(AnimalType animalType, AnimalRarity rarity, LandmarkType location, int generateNum)
-    {
-        if (!CheckIfDeployable(location))
-        {
-            ShowAlert(ALERT_LANDMARK_FULL);
-            return null;
-        }
-        AnimalData? data = GetAnimalData(animalType, rarity);
-        if (data == null)
-        {
-            Debug.LogError("[꺼내기 에러] 배치하려는 동물정보를 찾을 수 없습니다.", TAG);
-            return null;
-        }
-        if (data.IsLocked)
-        {
-            string landmarkName = LocalizationManager.GetTranslation("Landmark/Name_" + ((int)data.HomeLandmark).ToString(CultureInfo.InvariantCulture));
-            Debug.LogError($"[꺼내기 에러] 배치하려는 동물의 잠금 상태입니다. 배치를 위해선 {landmarkName} 지역을 오픈하십시오.", TAG);
-            return null;
-        }
-        if (GetTotalDeployedCount(GetReplaceInventoryAnimalIdx(data.DataTypeIdx, data.GetAnimalRarity)) < data.AnimalCount)
-        {
-            AddDeployLandmark(data.DataType, data.GetAnimalRarity, location);
-            return data.DeployAnimal(location, generateNum);
-        }
-        Debug.LogError("[꺼내기 에러] 이미 해당 동물을 전부 배치함.", TAG);
-        return null;
-    }
+    public IInventoryAnimal? DeployAnimal(AnimalType animalType, AnimalRarity rarity, LandmarkType location, int generateNum) => Deployment.DeployAnimal(animalType, rarity, location, generateNum);
 
-    public void AddDeployLandmark(AnimalType animalType, AnimalRarity rarity, LandmarkType location)
-    {
-        AnimalData? data = GetAnimalData(animalType, rarity);
-        if (data == null)
-        {
-            Debug.LogError("배치하려는 동물정보를 찾을 수 없습니다.", TAG);
-            return;
-        }
-        if (data.GetDeployableLandmarkList.Count > 0)
-            animalDataModel?.DeployAnimal(GetReplaceInventoryAnimalIdx(data.DataTypeIdx, data.GetAnimalRarity), (int)location);
-    }
+    public void AddDeployLandmark(AnimalType animalType, AnimalRarity rarity, LandmarkType location) => Deployment.AddDeployLandmark(animalType, rarity, location);
 
     /// <summary>Moves a live animal from the landmark to storage; false when refused.</summary>
-    public bool DisposeAnimal(AnimalType animalType, AnimalRarity animalRarity, LandmarkType location, IInventoryAnimal? iInventory)
-    {
-        bool limited = locationInfoDict.TryGetValue(location, out DeployableLocationInfo? info) && !info.isUnaffectedByMaxDeployCount;
-        if (limited && location != LandmarkType.LANDMARK_SUB_FOG && GetDeployedCountForLocation(location) <= 1)
-        {
-            ShowAlert(ALERT_LAST_ANIMAL);
-            return false;
-        }
-        int key = GetReplaceInventoryAnimalIdx((int)animalType, animalRarity);
-        if (!CheckIfAnimalOnTheLandmark(key, location))
-        {
-            Debug.LogError($"[배치 정보 없음] 동물이 해당 지역 배치 정보에 없다고 확인됩니다. (error) {animalType}, {animalRarity}, {location}, {iInventory}", TAG);
-            return false;
-        }
-        AnimalActivationInfo? record = GetAnimalActiveInfoOnTheLandmark(animalType, animalRarity, location, iInventory);
-        if (record == null)
-        {
-            Debug.LogError($"[보관 에러] 동물이 해당 지역에 없다고 확인됩니다. (error) {animalType}, {animalRarity}, {location}, {iInventory}", TAG);
-            return false;
-        }
-        AnimalData? data = GetAnimalData(animalType, animalRarity);
-        if (data == null)
-            return false;
-        animalDataModel?.DisposeAnimal(GetReplaceInventoryAnimalIdx(data.DataTypeIdx, data.GetAnimalRarity), (int)location);
-        data.FreeAnimal(location, record);
-        return true;
-    }
+    public bool DisposeAnimal(AnimalType animalType, AnimalRarity animalRarity, LandmarkType location, IInventoryAnimal? iInventory) => Deployment.DisposeAnimal(animalType, animalRarity, location, iInventory);
 
-    public void ForcedAnimalAdd(AnimalType animalType, AnimalRarity rarity)
-    {
-        AnimalData? data = GetAnimalData(animalType, rarity);
-        if (data == null)
-            return;
-        animalDataModel?.AddForcedAnimal(string.Format(CultureInfo.InvariantCulture, "{0}_{1}", data.DataTypeIdx, (int)data.GetAnimalRarity));
-    }
+    public void ForcedAnimalAdd(AnimalType animalType, AnimalRarity rarity) => Deployment.ForcedAnimalAdd(animalType, rarity);
 
-    public void AddForcedFilterOutLandmarkIndex(LandmarkType location) => animalDataModel?.AddForcedLandmark((int)location);
+    public void AddForcedFilterOutLandmarkIndex(LandmarkType location) => Deployment.AddForcedFilterOutLandmarkIndex(location);
 
-    public bool RemoveForcedFilterOutLandmarkIndex(LandmarkType location) => animalDataModel?.RemoveForcedLandmark((int)location) ?? false;
+    public bool RemoveForcedFilterOutLandmarkIndex(LandmarkType location) => Deployment.RemoveForcedFilterOutLandmarkIndex(location);
 
-    /// <summary>Some landmark is marked forced: the inventory badge shows.</summary>
-    public bool NeedInventoryNotification => animalDataModel != null && animalDataModel.ForcedLandmarks.Count > 0;
-
-    public void ClearTargetInventoryAnimal(int animalIdx) => animalDataModel?.ClearDeployedAnimals(animalIdx);
+    public void ClearTargetInventoryAnimal(int animalIdx) => Deployment.ClearTargetInventoryAnimal(animalIdx);
 
     /// <summary>Before any animal exists: each forced text moves one animal off each over-full landmark; the list is then emptied.</summary>
-    public void InitializeForcedMigrationData()
-    {
-        if (animalDataModel == null)
-            return;
-        foreach (DeployableLocationInfo location in landmarkLocationInfoList)
-        {
-            if (location.GetMaxDeployCount() >= GetDeployedCountForLocation(location.landmarkType))
-                continue;
-            foreach (string text in animalDataModel.ForcedAnimals)
-            {
-                if (!TryParseAnimalTypeString(text, out AnimalType type, out AnimalRarity rarity))
-                    break;
-                if (GetAnimalData(type, rarity) == null)
-                    continue;
-                int key = GetReplaceInventoryAnimalIdx((int)type, rarity);
-                if (CheckIfAnimalOnTheLandmark(key, location.landmarkType))
-                {
-                    animalDataModel.DisposeAnimal(key, (int)location.landmarkType);
-                    AddForcedFilterOutLandmarkIndex(location.landmarkType);
-                }
-            }
-        }
-        animalDataModel.ClearForceAnimals();
-    }
+    public void InitializeForcedMigrationData() => Deployment.InitializeForcedMigrationData();
 
     /// <summary>An empty unlocked landmark is filled from storage, species by species, up to its maximum.</summary>
-    public void InitializeUnoccupiedIslandsAutoDeployAnimal()
-    {
-        if (animalDataModel == null)
-            return;
-        LandmarkManager? landmarks = LandmarkManager.Instance;
-        foreach (DeployableLocationInfo location in landmarkLocationInfoList)
-        {
-            LandmarkType landmark = location.landmarkType;
-            if (landmark is LandmarkType.LANDMARK_MAIN_SEA or LandmarkType.LANDMARK_SUB_FOG || GetDeployedCountForLocation(landmark) > 0
-                || (landmarks?.IsLandmarkLocked(landmark) ?? false))
-                continue;
-            foreach (AnimalData data in animalData)
-            {
-                if (data.AnimalCount <= 0)
-                    continue;
-                if (CheckIfAnimalsMaximallyDeployedOnTheLandmark(landmark))
-                    break;
-                if (!data.GetDeployableLandmarkList.Contains(landmark))
-                    continue;
-                int key = GetReplaceInventoryAnimalIdx(data.DataTypeIdx, data.GetAnimalRarity);
-                while (GetTotalDeployedCount(key) < data.AnimalCount && !CheckIfAnimalsMaximallyDeployedOnTheLandmark(landmark))
-                    animalDataModel.DeployAnimal(key, (int)landmark);
-            }
-        }
-    }
-
-    private AnimalInventoryModel? RecordOf(LandmarkType landmark)
-    {
-        if (animalDataModel == null)
-            return null;
-        foreach (AnimalInventoryModel record in animalDataModel.AnimalInventoryModels)
-        {
-            if (record.LandmarkIdx == (int)landmark)
-                return record;
-        }
-        return null;
-    }
-
-    private static void ShowAlert(string term) =>
-        ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.CUSTOM_TERM, term, string.Empty, AlertPanelProperties.DEFAULT_HIDE_DELAY));
+    public void InitializeUnoccupiedIslandsAutoDeployAnimal() => Deployment.InitializeUnoccupiedIslandsAutoDeployAnimal();
 }

@@ -220,72 +220,19 @@ public sealed partial class AnimalManager
         return true;
     }
 
-    public int AnimalTotalCount => SumOf(static d => IsOwnedKind(d) ? d.AnimalCount : 0);
+    public int AnimalTotalCount => AnimalCounts.Owned(animalData);
 
-    public int AnimalMaxCount => SumOf(static d => IsOwnedKind(d) ? d.AnimalCount_Max : 0);
+    public int AnimalMaxCount => AnimalCounts.OwnedMax(animalData);
 
-    public int NormalAnimalTotalCount
-    {
-        get
-        {
-            int sum = 0;
-            foreach (AnimalData data in animalData)
-            {
-                if (data is AnimalData_Normal)
-                    sum += data.AnimalCount;
-            }
-            return sum;
-        }
-    }
+    public int NormalAnimalTotalCount => AnimalCounts.Normal(animalData);
 
-    public int NormalAnimalMaxCount => SumOf(static d => d is AnimalData_Normal && !d.IsLocked ? d.AnimalCount_Max : 0);
+    public int NormalAnimalMaxCount => AnimalCounts.NormalMax(animalData);
 
-    public int GetCurrentAnimalCount => SumOf(static d => d.AnimalCount);
+    public int GetCurrentAnimalCount => AnimalCounts.All(animalData);
 
-    public List<IRandomBoxAnimalData> GetCardAnimalData()
-    {
-        var cards = new List<IRandomBoxAnimalData>();
-        foreach (AnimalData data in animalData)
-        {
-            if (data is IRandomBoxAnimalData card)
-                cards.Add(card);
-        }
-        return cards;
-    }
+    public List<IRandomBoxAnimalData> GetCardAnimalData() => AnimalCounts.Cards(animalData);
 
-    public IReadOnlyList<AnimalData>? SeasonalLandmarkMigratableAnimals
-    {
-        get
-        {
-            if (!IsInitialized)
-                return null;
-            var list = new List<AnimalData>();
-            foreach (AnimalData data in animalData)
-            {
-                if (data is AnimalData_Normal or AnimalData_Rare && data.IsMigratable(LandmarkType.LANDMARK_SEASONAL_WINTER))
-                    list.Add(data);
-            }
-            return list;
-        }
-    }
+    public IReadOnlyList<AnimalData>? SeasonalLandmarkMigratableAnimals => IsInitialized ? AnimalCounts.SeasonalLandmarkMigratable(animalData) : null;
 
-    public bool IsAllNormalAnimalCountMaxCheck()
-    {
-        foreach (AnimalData data in animalData)
-        {
-            if (data.IsLocked && data.IsAnimalCountLowerThanMax)
-                return false;
-        }
-        return true;
-    }
-
-    private static bool IsOwnedKind(AnimalData d) => d is AnimalData_Normal or AnimalData_Rare or AnimalData_Epic;
-
-    private int SumOf(Func<AnimalData, int> value)
-    {
-        int sum = 0;
-        foreach (AnimalData data in animalData)
-            sum += value(data);
-        return sum;
-    }
+    public bool IsAllNormalAnimalCountMaxCheck() => AnimalCounts.IsAllNormalAnimalCountMax(animalData);
 }

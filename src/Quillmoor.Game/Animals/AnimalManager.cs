@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Text.Json.Serialization;
 using Quillmoor.Engine.Assets;
-using Quillmoor.Engine.Routines;
 using Quillmoor.Game.Animals.Species;
 using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Camera;
@@ -42,7 +41,6 @@ public sealed partial class AnimalManager : DataAsset, IInitializable, IRemoteIn
     [JsonIgnore] private readonly Dictionary<AnimalType, List<AnimalActivationInfo>> activatedInfoDict = new();
     [JsonIgnore] private readonly Dictionary<AnimalType, List<object>> activatedBirds = new();
     [JsonIgnore] private readonly Dictionary<AnimalType, Quillmoor.Engine.Scenes.Transform> rewardsAnimals = new();
-    [JsonIgnore] private readonly Dictionary<LandmarkType, DeployableLocationInfo> locationInfoDict = new();
     [JsonIgnore] private bool isSubscribed;
 
     public static AnimalManager? Instance => AssetSingletonRegistry.Get<AnimalManager>();
@@ -56,9 +54,14 @@ public sealed partial class AnimalManager : DataAsset, IInitializable, IRemoteIn
 
     [JsonIgnore] public IReadOnlyDictionary<AnimalType, List<AnimalActivationInfo>> GetActivatedInfoDict => activatedInfoDict;
 
+    // the concrete collections, for the manager's own helpers: walking them through an interface would allocate
+    [JsonIgnore] internal Dictionary<AnimalType, List<AnimalActivationInfo>> ActivatedInfos => activatedInfoDict;
+
+    [JsonIgnore] internal AnimalData[] AnimalDataArray => animalData;
+
     [JsonIgnore] public IReadOnlyDictionary<AnimalType, List<object>> ActivatedBirds => activatedBirds;
 
-    [JsonIgnore] public IReadOnlyDictionary<LandmarkType, DeployableLocationInfo> GetLocationInfoDict => locationInfoDict;
+    [JsonIgnore] public IReadOnlyDictionary<LandmarkType, DeployableLocationInfo> GetLocationInfoDict => Deployment.LocationInfos;
 
     [JsonIgnore] public IReadOnlyList<DeployableLocationInfo> GetLandmarkLocationInfo => landmarkLocationInfoList;
 
@@ -384,7 +387,7 @@ public sealed partial class AnimalManager : DataAsset, IInitializable, IRemoteIn
                 var landmark = (LandmarkType)record.LandmarkIdx;
                 for (int i = 0; i < n; i++)
                 {
-                    if (locationInfoDict.TryGetValue(landmark, out DeployableLocationInfo? location) && !location.isUnaffectedByMaxDeployCount
+                    if (GetLocationInfoDict.TryGetValue(landmark, out DeployableLocationInfo? location) && !location.isUnaffectedByMaxDeployCount
                         && location.GetMaxDeployCount() < GetDeployedCountForLocation(landmark))
                         animalDataModel.DisposeAnimal(key, record.LandmarkIdx);
                     else

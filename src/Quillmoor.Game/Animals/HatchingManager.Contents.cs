@@ -1,305 +1,54 @@
-using Quillmoor.Game.Backend;
-using Quillmoor.Game.Core;
-using Quillmoor.Game.Currencies;
-using Quillmoor.Game.Core.Debugging;
-using Quillmoor.Game.Idle;
-using Quillmoor.Game.Core.Numbers;
-using Quillmoor.Game.Progression;
-using Quillmoor.Game.Save.Models;
-using Quillmoor.Game.SeasonalPass;
 using Quillmoor.Game.Shop;
-using Quillmoor.Game.UI.Framework;
-using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Animals;
 
+// What an egg holds and how it opens: the work is the egg contents' and the egg opening's.
 public sealed partial class HatchingManager
 {
-    public EggItemData[] ItemsOf(EggTierType tier) => tier switch
-    {
-        EggTierType.Normal => EggItemNormalDataList,
-        EggTierType.Rare => EggItemRareDataList,
-        EggTierType.Epic => EggItemEpicDataList,
-        _ => Array.Empty<EggItemData>(),
-    };
+    [System.Text.Json.Serialization.JsonIgnore] private EggContents? contents;
+    [System.Text.Json.Serialization.JsonIgnore] private EggOpening? opening;
+
+    internal EggContents Contents => contents ??= new EggContents(this);
+
+    private EggOpening Opening => opening ??= new EggOpening(this);
+
+    internal static void RaiseLastTutorial() => LastTutorialEvent?.Invoke();
+
+    public EggItemData[] ItemsOf(EggTierType tier) => Contents.ItemsOf(tier);
 
     /// <summary>A weighted draw among the items that are unlocked and, for birds, below their maximum; none when nothing qualifies.</summary>
-    public EggItemData? GetEggItemByRandom(EggTierType tier)
-    {
-        EggItemData[] items = ItemsOf(tier);
-        int total = 0;
-        foreach (EggItemData item in items)
-        {
-            if (IsDrawable(item))
-                total += item.Weight;
-        }
-        int r = total > 0 ? Random.Next(total) : 0;
-        return PickByWeight(items, r);
-    }
+    public EggItemData? GetEggItemByRandom(EggTierType tier) => Contents.GetEggItemByRandom(tier);
 
     /// <summary>The first drawable item whose running weight sum exceeds <paramref name="r"/>.</summary>
-    public EggItemData? PickByWeight(EggItemData[] items, int r)
-    {
-        int sum = 0;
-        foreach (EggItemData item in items)
-        {
-            if (!IsDrawable(item))
-                continue;
-            sum += item.Weight;
-            if (sum > r)
-                return item;
-        }
-        return null;
-    }
+    public EggItemData? PickByWeight(EggItemData[] items, int r) => Contents.PickByWeight(items, r);
 
-    public bool IsItemUnlocked(EggItemData item) => item.UnlockCondition + 1 <= UnlockedLandmarkCount();
+    public bool IsItemUnlocked(EggItemData item) => Contents.IsItemUnlocked(item);
 
-    public bool IsBirdAtMax(EggItemData item) =>
-        item.RewardType == EggRewardType.Bird && item.RewardSubIdx >= 0 && item.RewardSubIdx < animalData_Birds.Count && animalData_Birds[item.RewardSubIdx].IsMax;
+    public bool IsBirdAtMax(EggItemData item) => Contents.IsBirdAtMax(item);
 
-    private bool IsDrawable(EggItemData item) => IsItemUnlocked(item) && !IsBirdAtMax(item);
+    public void SetProbabilities(int tierNumber) => Contents.SetProbabilities(tierNumber);
 
-    public void SetProbabilities(int tierNumber)
-    {
-        probabailityInfoList.Clear();
-        if (tierNumber is < 0 or > 2)
-            return;
-        EggItemData[] items = ItemsOf((EggTierType)tierNumber);
-        float total = 0f;
-        foreach (EggItemData item in items)
-        {
-            if (IsDrawable(item))
-                total += item.Weight;
-        }
-        foreach (EggItemData item in items)
-        {
-            bool unlocked = IsItemUnlocked(item);
-            float share = unlocked && total > 0f ? item.Weight / total * 100f : 0f;
-            probabailityInfoList.Add(new HatchProbabailityInfo(share, !unlocked, IsBirdAtMax(item), false, item));
-        }
-        // unlocked rows first, each group in list order
-        List<HatchProbabailityInfo> sorted = probabailityInfoList.OrderBy(static p => p.IsLock).ToList();
-        probabailityInfoList.Clear();
-        probabailityInfoList.AddRange(sorted);
-    }
+    public string GetEggItemTerm(EggItemData? item, int tierNumber) => Contents.GetEggItemTerm(item, tierNumber);
 
-    public string GetEggItemTerm(EggItemData? item, int tierNumber)
-    {
-        if (item == null)
-            return string.Empty;
-        string tier = tierNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return item.RewardType switch
-        {
-            EggRewardType.Bird => item.RewardSubIdx >= 0 && item.RewardSubIdx < animalData_Birds.Count
-                ? AnimalData.NameTermOf(DigitsOf(animalData_Birds[item.RewardSubIdx].Name)) : string.Empty,
-            EggRewardType.Jewel => "Window/Hatch/Reward/Value/Gem_" + tier,
-            EggRewardType.Gold => "Window/Hatch/Reward/Value/Energy_" + tier,
-            EggRewardType.Heart => "Window/Hatch/Reward/Value/Heart_" + tier,
-            EggRewardType.Gold_Ticket => "Window/Shop/GoldTicket/Count",
-            EggRewardType.Heart_Ticket => "Window/Shop/HeartTicket/Count",
-            EggRewardType.Normal_Box => "Window/Shop/RandomBox_Normal/Count",
-            EggRewardType.Rare_Box => "Window/Shop/RandomBox_Rare/Count",
-            _ => string.Empty,
-        };
-    }
-
-    public string GetCurrentEggItemTerm(NestType nest)
-    {
-        if (!IsNestTypeValid(nest))
-        {
-            CloudServiceManager.LogCrashReportException($"Invalid nest type({nest})!");
-            return string.Empty;
-        }
-        NestData? record = Nest(nest);
-        if (record == null)
-        {
-            CloudServiceManager.LogCrashReportException("Invalid nest data(" + nest + ")");
-            return string.Empty;
-        }
-        if (record.EggItem == null)
-        {
-            CloudServiceManager.LogCrashReportException("Invalid egg item(" + nest + ")");
-            return string.Empty;
-        }
-        return GetEggItemTerm(record.EggItem, (int)record.EggTierType);
-    }
+    public string GetCurrentEggItemTerm(NestType nest) => Contents.GetCurrentEggItemTerm(nest);
 
     /// <summary>The picture of a content: a bird's own image, else the sprite index within its set.</summary>
-    public static int SpriteIndexOf(EggItemData item, EggTierType tier) => item.RewardType switch
-    {
-        EggRewardType.Jewel or EggRewardType.Gold or EggRewardType.Heart => (int)tier,
-        EggRewardType.Gold_Ticket or EggRewardType.Heart_Ticket => item.RewardSubIdx / 6,
-        _ => 0,
-    };
+    public static int SpriteIndexOf(EggItemData item, EggTierType tier) => EggContents.SpriteIndexOf(item, tier);
 
-    public bool TryGetBirdCount(out int owned, out int max)
-    {
-        owned = 0;
-        max = 0;
-        foreach (AnimalData_Bird bird in animalData_Birds)
-        {
-            owned += bird.AnimalCount;
-            max += bird.AnimalCount_Max;
-        }
-        return true;
-    }
+    public bool TryGetBirdCount(out int owned, out int max) => Contents.TryGetBirdCount(out owned, out max);
 
     /// <summary>Opens a hatched egg: the egg's open animation raises its two moments in one go until the egg objects exist.</summary>
-    public bool OpenEgg(NestType nest)
-    {
-        NestData? record = CheckedNest(nest);
-        if (record == null || !record.IsHatchingReady)
-            return false;
-        OnStartEggOpen(nest);
-        OnEndEggOpen(nest, cachedRewardType);
-        return true;
-    }
+    public bool OpenEgg(NestType nest) => Opening.OpenEgg(nest);
 
-    public void OnStartEggOpen(NestType nest)
-    {
-        if (CheckedNest(nest) is not { } record)
-            return;
-        try
-        {
-            SetHatchingReady(nest, false);
-            GetRewardInEgg(nest);
-            EggItemData? item = record.EggItem ?? GetEggItemByRandom(record.EggTierType);
-            record.SetEggItem(item);
-            cachedEggItem = item;
-            cachedRewardType = item?.RewardType ?? EggRewardType.None;
-            ResetEggItemData(nest);
-        }
-        catch (Exception ex)
-        {
-            CloudServiceManager.LogCrashReportException(ex);
-        }
-    }
+    public void OnStartEggOpen(NestType nest) => Opening.OnStartEggOpen(nest);
 
-    public void OnEndEggOpen(NestType nest, EggRewardType rewardType)
-    {
-        if (CheckedNest(nest) is not { } record)
-            return;
-        if (rewardType == EggRewardType.Bird && cachedEggItem is { } item && item.RewardSubIdx >= 0 && item.RewardSubIdx < animalData_Birds.Count)
-        {
-            animalData_Birds[item.RewardSubIdx].GenerateAnimal(true);
-            BackbuttonManager.Clear(false);
-        }
-        cachedRewardType = EggRewardType.None;
-        cachedEggItem = null;
-        if (!record.IsDoneHatchingTutorial)
-        {
-            AnalyticsManager.TrackDesignEvent("Hatch:Tutorial:EggHatching");
-            UpdateTutorialPhase(nest);
-        }
-    }
+    public void OnEndEggOpen(NestType nest, EggRewardType rewardType) => Opening.OnEndEggOpen(nest, rewardType);
 
     /// <summary>Grants the content of a nest's egg and queues its finish under "grant_egg_reward".</summary>
-    public void GetRewardInEgg(NestType nest)
-    {
-        if (!IsNestTypeValid(nest))
-        {
-            Debug.LogError($"Invalid nest type({nest})!");
-            return;
-        }
-        if (Nest(nest) is not { } record)
-        {
-            CloudServiceManager.LogCrashReportException("NestData not found!");
-            return;
-        }
-        AchievementManager.Instance?.ProgressAchievement(AchievementType.HATCH_EGG);
-        SeasonalPassManager.IncreaseMissionValue(SeasonalPassManager.GetCurrentSeason(), SeasonalPassMissionType.HATCHING_EGG);
-        if (!record.IsDoneHatchingTutorial)
-        {
-            AnalyticsManager.TrackDesignEvent("Hatch:Tutorial:EggHatching");
-            UpdateTutorialPhase(nest);
-            LastTutorialEvent?.Invoke();
-        }
-        if (record.EggItem is not { } item)
-        {
-            CloudServiceManager.LogCrashReportException("EggItemData not found!");
-            return;
-        }
-        Grant(item);
-        if (item.RewardType == EggRewardType.Bird)
-            RedrawBirdsAtMax(nest);
-        EggRewardType granted = item.RewardType;
-        EventManager.RegisterQueuedEvent(GRANT_EGG_REWARD, () => OnCloseItemPopup(granted));
-        string? tierEvent = record.EggTierType switch
-        {
-            EggTierType.Normal => "Hatch:Hatching:Normal",
-            EggTierType.Rare => "Hatch:Hatching:Rare",
-            EggTierType.Epic => "Hatch:Hatching:Epic",
-            _ => null,
-        };
-        if (tierEvent != null)
-            AnalyticsManager.TrackDesignEvent(tierEvent);
-    }
+    public void GetRewardInEgg(NestType nest) => Opening.GrantContent(nest);
 
-    public void OnCloseItemPopup(EggRewardType rewardType)
-    {
-        cachedRewardType = EggRewardType.None;
-        cachedEggItem = null;
-        BackbuttonManager.SetState(true);
-    }
-
-    private void Grant(EggItemData item)
-    {
-        DataManager? data = DataManager.Instance;
-        int v = item.Value;
-        switch (item.RewardType)
-        {
-            case EggRewardType.Bird:
-                if (item.RewardSubIdx >= 0 && item.RewardSubIdx < animalData_Birds.Count)
-                    animalData_Birds[item.RewardSubIdx].AddAnimal();
-                break;
-            case EggRewardType.Jewel:
-                data?.GetCurrencyData<Currency_Jewel>()?.Add(v, false);
-                break;
-            case EggRewardType.Gold:
-                if (LandmarkManager.Instance is { } landmarks)
-                    data?.GetCurrencyData<Currency_Gold>()?.Add(IncrementHelper.Multiply(landmarks.GoldOutputPerSec, v));
-                break;
-            case EggRewardType.Heart:
-                if (IdleManager.Instance is { } idle)
-                    data?.GetCurrencyData<Currency_Heart>()?.Add(IncrementHelper.Multiply(idle.HeartOutputPerSec, v));
-                break;
-            case EggRewardType.Gold_Ticket:
-                ShopManager.Instance?.AddTicket(GoldTicketOf(item.RewardSubIdx), v);
-                break;
-            case EggRewardType.Heart_Ticket:
-                ShopManager.Instance?.AddTicket((TIME_TICKET)((int)GoldTicketOf(item.RewardSubIdx) + 3), v);
-                break;
-            case EggRewardType.Normal_Box:
-                ShopManager.Instance?.AddAnimalRandomBox(ANIMAL_RANDOM_BOX.NORMAL, v);
-                break;
-            case EggRewardType.Rare_Box:
-                ShopManager.Instance?.AddAnimalRandomBox(ANIMAL_RANDOM_BOX.RARE, v);
-                break;
-        }
-    }
+    public void OnCloseItemPopup(EggRewardType rewardType) => Opening.OnCloseItemPopup();
 
     /// <summary>1, 6 and 12 hours give the 1 h, 6 h and 12 h gold ticket.</summary>
-    public static TIME_TICKET GoldTicketOf(int hours) => (TIME_TICKET)Math.Clamp(hours / 6, 0, 2);
-
-    /// <summary>After a bird is granted, the other nest's bird that can no longer be added is drawn again from its tier.</summary>
-    private void RedrawBirdsAtMax(NestType granted)
-    {
-        foreach (NestData other in NestDataList)
-        {
-            if (other.NestType == granted || other.EggItem is not { } item || !IsBirdAtMax(item))
-                continue;
-            other.SetEggItem(other.EggTierType == EggTierType.None ? null : GetEggItemByRandom(other.EggTierType));
-        }
-    }
-
-    private static int DigitsOf(string name)
-    {
-        int value = 0;
-        foreach (char c in name)
-        {
-            if (char.IsAsciiDigit(c))
-                value = value * 10 + (c - '0');
-        }
-        return value;
-    }
+    public static TIME_TICKET GoldTicketOf(int hours) => EggContents.GoldTicketOf(hours);
 }

@@ -47,11 +47,8 @@ public sealed partial class HatchingManager : DataAsset, IInitializable, IRemote
     [JsonIgnore] private HatchingDataModel? hatchingDataModel;
     [JsonIgnore] private List<NestData>? m_NestDataList;
     [JsonIgnore] private readonly List<AnimalData_Bird> animalData_Birds = new();
-    [JsonIgnore] private EggRewardType cachedRewardType = EggRewardType.None;
-    [JsonIgnore] private EggItemData? cachedEggItem;
     [JsonIgnore] private Routine? updateFirstNestHatchingTimerCoroutine;
     [JsonIgnore] private Routine? updateSecondNestHatchingTimerCoroutine;
-    [JsonIgnore] private readonly List<HatchProbabailityInfo> probabailityInfoList = new();
     [JsonIgnore] private bool isSubscribed;
 
     public static HatchingManager? Instance => AssetSingletonRegistry.Get<HatchingManager>();
@@ -100,11 +97,14 @@ public sealed partial class HatchingManager : DataAsset, IInitializable, IRemote
 
     [JsonIgnore] public IReadOnlyList<NestData> NestDataList => (IReadOnlyList<NestData>?)m_NestDataList ?? Array.Empty<NestData>();
 
-    [JsonIgnore] public EggRewardType CachedRewardType => cachedRewardType;
+    [JsonIgnore] public EggRewardType CachedRewardType => Opening.CachedRewardType;
 
-    [JsonIgnore] public IReadOnlyList<HatchProbabailityInfo> ProbabailityInfoList => probabailityInfoList;
+    [JsonIgnore] public IReadOnlyList<HatchProbabailityInfo> ProbabailityInfoList => Contents.Probabilities;
 
     [JsonIgnore] public IReadOnlyList<AnimalData_Bird> Birds => animalData_Birds;
+
+    // the list itself, for the manager's own helpers: walking it through an interface would allocate
+    [JsonIgnore] internal List<AnimalData_Bird> BirdList => animalData_Birds;
 
     [JsonIgnore] public bool IsAnyHatchingContentUnlocked
     {
@@ -188,8 +188,7 @@ public sealed partial class HatchingManager : DataAsset, IInitializable, IRemote
         Unsubscribe();
         OnUnlockHatchingContent = null;
         UpdateTutorialPhaseEvent = null;
-        cachedRewardType = EggRewardType.None;
-        cachedEggItem = null;
+        Opening.Forget();
         IsInitialized = false;
         DisposeCoroutines();
     }
@@ -415,7 +414,7 @@ public sealed partial class HatchingManager : DataAsset, IInitializable, IRemote
     }
 
     /// <summary>The record of a nest; an invalid type is logged and gives none.</summary>
-    private NestData? CheckedNest(NestType nest)
+    internal NestData? CheckedNest(NestType nest)
     {
         if (!IsNestTypeValid(nest))
         {
@@ -425,7 +424,7 @@ public sealed partial class HatchingManager : DataAsset, IInitializable, IRemote
         return Nest(nest);
     }
 
-    private NestData? Nest(NestType nest)
+    internal NestData? Nest(NestType nest)
     {
         List<NestData>? list = m_NestDataList;
         int i = (int)nest;

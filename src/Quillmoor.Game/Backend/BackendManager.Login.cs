@@ -99,8 +99,7 @@ public sealed partial class BackendManager
         DisposeCoroutines();
         ClearRequests();
         UserLogoutHandler?.Invoke(true);
-        NoticeList.Clear();
-        fetchedAdminPosts.Clear();
+        Mailbox.Forget();
         onComplete();
     }
 

@@ -21,10 +21,10 @@ public sealed partial class BackendManager : ISaveBackendContext
             values = specific;
             return true;
         }
-        if (_defaultRowSearchCondition != null)
+        if (DefaultRowSearchCondition is { } condition)
         {
             var owner = new Dictionary<string, string>(StringComparer.Ordinal);
-            foreach (KeyValuePair<string, string> c in _defaultRowSearchCondition.Conditions)
+            foreach (KeyValuePair<string, string> c in condition.Conditions)
                 owner[c.Key] = c.Value;
             values = owner;
             return true;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Game.Core.Utils;
 using Quillmoor.Services.Backend;
 
@@ -13,8 +12,6 @@ public sealed partial class BackendManager
     /// <summary>Device UTC now minus server UTC now at the last measurement, in whole seconds.</summary>
     private static int timeGap;
 
-    private static readonly List<EventPeriod> evtPeriods = new();
-
     /// <summary>The device's own clock (tests move it).</summary>
     internal static Func<DateTime> DeviceUtcNow { get; set; } = static () => DateTime.UtcNow;
 
@@ -26,22 +23,18 @@ public sealed partial class BackendManager
     /// <summary>The server-corrected local now, the clock of event periods and local dates.</summary>
     public static DateTime DateTimeLocalNow => DateTimeUtcNow.ToLocalTime();
 
-    public static IReadOnlyList<EventPeriod> EventPeriods => evtPeriods;
+    public static IReadOnlyList<EventPeriod> EventPeriods => BackendEventChart.Periods;
 
     /// <summary>Forgets the gap and the chart (tests; the process keeps both otherwise).</summary>
     internal static void ResetClockAndChart()
     {
         timeGap = 0;
         DeviceClockRejected = false;
-        evtPeriods.Clear();
+        BackendEventChart.Use(Array.Empty<EventPeriod>());
     }
 
     /// <summary>Puts an event chart in place without asking the backend (tests and the UI sample screen).</summary>
-    internal static void UseEventChart(IEnumerable<EventPeriod> periods)
-    {
-        evtPeriods.Clear();
-        evtPeriods.AddRange(periods);
-    }
+    internal static void UseEventChart(IEnumerable<EventPeriod> periods) => BackendEventChart.Use(periods);
 
     /// <summary>
     /// Measures the gap to the server's clock. The same answer carries the device-clock check: the
@@ -120,103 +113,15 @@ public sealed partial class BackendManager
     }
 
     /// <summary>Refreshes the stored charts, then reads and validates the event chart. Calls back once.</summary>
-    public void UpdateEventChart(Action<bool> onComplete) => UpdateEventChart(refetchAll: false, onComplete);
-
-    // A stored chart that does not read is fetched again once; only the backend's own chart being
-    // invalid ends in the restart box.
-    private void UpdateEventChart(bool refetchAll, Action<bool> onComplete)
-    {
-        UpdateAndCacheCharts(refetchAll, listed =>
-        {
-            if (!listed)
-            {
-                CloudServiceManager.LogCrashReport("Failed to read chart", CloudServiceManager.LEVEL_ERROR);
-                onComplete(false);
-                return;
-            }
-            List<EventPeriod>? periods = ReadStoredEventChart();
-            if (periods != null && ValidateEventChartContents(periods))
-            {
-                evtPeriods.Clear();
-                evtPeriods.AddRange(periods);
-                onComplete(true);
-                return;
-            }
-            if (!refetchAll)
-            {
-                CloudServiceManager.LogCrashReport("The stored chart " + ChartName.EventPeriod + " was unreadable and is fetched again", CloudServiceManager.LEVEL_WARNING);
-                UpdateEventChart(refetchAll: true, onComplete);
-                return;
-            }
-            EngineLog.Error("Failed to validate backend chart contents!");
-            CloudServiceManager.LogCrashReport("Invalid chart", CloudServiceManager.LEVEL_ERROR);
-            onComplete(false);
-        });
-    }
+    public void UpdateEventChart(Action<bool> onComplete) => BackendEventChart.Update(onComplete);
 
     /// <summary>Downloads only charts that are new or whose update date changed.</summary>
-    public void UpdateAndCacheCharts(Action<bool> onComplete) => UpdateAndCacheCharts(refetchAll: false, onComplete);
-
-    private void UpdateAndCacheCharts(bool refetchAll, Action<bool> onComplete)
-    {
-        string managerId = ChartFileId.ChartManager.ToString(CultureInfo.InvariantCulture);
-        Client.GetChartContentsAsync(managerId, Guarded(result =>
-        {
-            if (!result.IsSuccess)
-            {
-                onComplete(false);
-                return;
-            }
-            var changed = new Dictionary<string, ChartInfo>(StringComparer.Ordinal);
-            foreach (ChartInfo info in ReadChartInfos(result.Rows))
-                changed[info.ChartName] = info;
-            string stored = Client.GetLocalChart(ChartName.ChartManager);
-            if (!refetchAll && !string.IsNullOrEmpty(stored) && TryParseRows(stored) is JsonArray storedRows)
-            {
-                foreach (ChartInfo old in ReadChartInfos(storedRows))
-                {
-                    if (changed.TryGetValue(old.ChartName, out ChartInfo? now) && string.Equals(now.UpdateDate, old.UpdateDate, StringComparison.Ordinal))
-                        changed.Remove(old.ChartName);
-                }
-            }
-            if (changed.Count > 0)
-            {
-                foreach (ChartInfo info in changed.Values)
-                    Client.DownloadChart(info.ChartFileId, info.ChartName);
-                Client.DownloadChart(managerId, ChartName.ChartManager);
-            }
-            onComplete(true);
-        }));
-    }
+    public void UpdateAndCacheCharts(Action<bool> onComplete) => BackendEventChart.UpdateAndCache(onComplete);
 
     /// <summary>Exactly one period of each state 0 to 18; rows of other states are allowed.</summary>
-    public static bool ValidateEventChartContents(IReadOnlyList<EventPeriod> periods)
-    {
-        int last = (int)EventPeriodState.Attendance_Deer;
-        Span<int> counts = stackalloc int[last + 1];
-        foreach (EventPeriod p in periods)
-        {
-            int i = (int)p.PeriodState;
-            if (i >= 0 && i <= last)
-                counts[i]++;
-        }
-        for (int i = 0; i <= last; i++)
-        {
-            if (counts[i] != 1)
-                return false;
-        }
-        return true;
-    }
+    public static bool ValidateEventChartContents(IReadOnlyList<EventPeriod> periods) => BackendEventChart.IsValid(periods);
 
-    public static EventPeriod? GetPeriod(EventPeriodState type)
-    {
-        foreach (EventPeriod p in evtPeriods)
-        {
-            if (p.PeriodState == type)
-                return p;
-        }
-        return null;
-    }
+    public static EventPeriod? GetPeriod(EventPeriodState type) => BackendEventChart.Get(type);
 
     public static bool CheckIfEventPeriodValid(EventPeriodState type) => GetPeriod(type) is { IsOpen: true };
 
@@ -251,46 +156,5 @@ public sealed partial class BackendManager
         string language = LanguageCodeProvider();
         if (IsBackendPostTranslatable(language))
             Client.UpdateCountryCode((int)LocalizationUtil.ToBackEndCountryCode(language));
-    }
-
-    private List<EventPeriod>? ReadStoredEventChart()
-    {
-        string text = Client.GetLocalChart(ChartName.EventPeriod);
-        if (string.IsNullOrEmpty(text) || TryParseRows(text) is not JsonArray rows)
-            return null;
-        var periods = new List<EventPeriod>(rows.Count);
-        foreach (JsonNode? row in rows)
-        {
-            EventPeriod? period = EventPeriod.FromRow(row);
-            if (period == null)
-                return null;
-            periods.Add(period);
-        }
-        return periods;
-    }
-
-    private static JsonArray? TryParseRows(string json)
-    {
-        try
-        {
-            return BackendJson.Flatten(JsonNode.Parse(json))?["rows"] as JsonArray;
-        }
-        catch (System.Text.Json.JsonException)
-        {
-            return null;
-        }
-    }
-
-    private static IEnumerable<ChartInfo> ReadChartInfos(JsonArray rows)
-    {
-        foreach (JsonNode? row in rows)
-        {
-            if (row is not JsonObject obj)
-                continue;
-            string name = obj["chartName"]?.ToString() ?? string.Empty;
-            if (name.Length == 0)
-                continue;
-            yield return new ChartInfo(name, obj["chartFileId"]?.ToString() ?? string.Empty, obj["updateDate"]?.ToString() ?? string.Empty);
-        }
     }
 }

@@ -162,8 +162,7 @@ public sealed partial class BackendManager : Component
     protected override void OnDestroy()
     {
         RequestProcessor = null;
-        _defaultRowSearchCondition = null;
-        _specificRowSearchConditionDict = null;
+        _tables.Forget();
         DisposeCoroutines();
         if (Instance == this)
             Instance = null;
@@ -188,7 +187,7 @@ public sealed partial class BackendManager : Component
     }
 
     /// <summary>Wraps a client callback so an exception in it goes to the crash log instead of vanishing.</summary>
-    private static Action<BackendResult> Guarded(Action<BackendResult> callback) => result =>
+    internal static Action<BackendResult> Guarded(Action<BackendResult> callback) => result =>
     {
         try
         {

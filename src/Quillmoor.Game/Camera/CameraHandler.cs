@@ -39,7 +39,6 @@ public partial class CameraHandler : CameraController
     protected CameraShake? camShake;
     protected SplineWalkerTween? actingSplineWalker;
     protected ILandmarkZenModeActivator? landmarkZenModeActivator;
-    protected Transform? seed;
     protected Transform? prevHitTarget;
 
     private readonly Action<LandmarkType, ShowOrder, bool> _onCompleteShowLandmark;
@@ -106,7 +105,7 @@ public partial class CameraHandler : CameraController
     public ILandmarkZenModeActivator? LandmarkZenModeActivator => landmarkZenModeActivator;
 
     /// <summary>The seed of the planting show in progress; none between shows.</summary>
-    public Transform? Seed => seed;
+    public Transform? Seed => _seedShow?.Seed;
 
     /// <summary>The layers touch rays test: animals and props while orbiting, world UI too otherwise.</summary>
     public int rayDetectingLayer => currentActingType == CameraActingType.ORBIT ? LayerUtil.LAYERMASK_ORBITMODE_TOUCHABLE : LayerUtil.LAYERMASK_PANMODE_TOUCHABLE;

@@ -279,7 +279,7 @@ public sealed partial class RewardManager
 
     private static void PlayTimeline(TimelineObjectType type, int playable) => TimelineEventTracker.Current?.PlayTimeline(type, playable);
 
-    private static void PlayCoinEffect(CoinEffectType type) => PlayCoinEffectSignal.Dispatch(type, UIReferencePointType.NONE, 1f);
+    internal static void PlayCoinEffect(CoinEffectType type) => PlayCoinEffectSignal.Dispatch(type, UIReferencePointType.NONE, 1f);
 
     private static void AddGold(BigNumber amount, bool deferred)
     {

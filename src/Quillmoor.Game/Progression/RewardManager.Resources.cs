@@ -1,215 +1,34 @@
 using System.Globalization;
-using Quillmoor.Engine.Localization;
-using Quillmoor.Game.Core.Debugging;
-using Quillmoor.Game.Core.Pooling;
-using Quillmoor.Game.Currencies;
-using Quillmoor.Game.SeasonalPass;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.UI.Framework;
-using Quillmoor.Game.UI.Widgets;
-using Quillmoor.Game.UI.Windows.Alert;
 
 namespace Quillmoor.Game.Progression;
 
-// Rewards described by data: a resource name and an amount.
+// Rewards described by data (a resource name and an amount): the work is the resource grants'.
 public sealed partial class RewardManager
 {
     public const int PEARLS_PER_REPLACED_AD_COUPON = 10;
 
-    public void GrantRewardResources(string? rewardName, int amount, Action<bool>? callback)
-    {
-        if (amount <= 0 || string.IsNullOrEmpty(rewardName))
-        {
-            callback?.Invoke(false);
-            return;
-        }
-        switch (rewardName)
-        {
-            case RewardName.UTILITY:
-                Currency<Currency_Utility>()?.Add(amount);
-                PlayCoinEffect(CoinEffectType.UTILITY);
-                break;
-            case RewardName.SEASON_COIN:
-            {
-                SeasonalPassType season = SeasonalPassManager.GetCurrentSeason();
-                CoinEffectType? effect = season switch
-                {
-                    SeasonalPassType.SPRING => CoinEffectType.SP_SPRING_COIN,
-                    SeasonalPassType.SUMMER => null,
-                    SeasonalPassType.HALLOWEEN => CoinEffectType.SP_H_COIN,
-                    SeasonalPassType.WINTER => CoinEffectType.SP_W_COIN,
-                    _ => CoinEffectType.NORMAL_BOX,
-                };
-                if (effect == CoinEffectType.NORMAL_BOX)
-                {
-                    Debug.LogError($"Invalid season({season})!", "");
-                    callback?.Invoke(false);
-                    return;
-                }
-                SeasonalPassManager.AddCoin(season, amount);
-                if (effect.HasValue)
-                    PlayCoinEffect(effect.Value);
-                break;
-            }
-            case RewardName.JEWEL:
-                Currency<Currency_Jewel>()?.Add(amount, false);
-                PlayCoinEffect(CoinEffectType.JEWEL);
-                break;
-            case RewardName.AD_COUPON:
-                Currency_AdCoupon? coupons = Currency<Currency_AdCoupon>();
-                if (coupons is { IsFreeAdsUnlimited: true })
-                {
-                    ReplaceAdCouponsToPearls(amount);
-                }
-                else
-                {
-                    coupons?.Add(amount);
-                    PlayCoinEffect(CoinEffectType.AD_COUPON);
-                }
-                break;
-            case RewardName.PEARL:
-                Currency<Currency_Pearl>()?.Add(amount);
-                PlayCoinEffect(CoinEffectType.PEARL);
-                break;
-            case RewardName.SUBISLE_FOG_TOKEN:
-                if (SideIsles.SubIsleManager.Instance?.GetSubIsleData<SideIsles.SubIsleData_Fog>() is not { IsInitialized: true } fog)
-                {
-                    Debug.LogError($"No fog-isle token wallet; {amount} tokens not kept.", TAG);
-                    callback?.Invoke(false);
-                    return;
-                }
-                fog.AddCoin(amount);
-                PlayCoinEffect(CoinEffectType.SUB_FOG_COIN);
-                break;
-            case RewardName.VALENTINE_EVENTCOIN:
-                if (PeriodicEventManager.Instance?.Valentine is not { } valentine)
-                {
-                    callback?.Invoke(false);
-                    return;
-                }
-                valentine.AddCoin(amount, true);
-                break;
-            case RewardName.GOLD_TICKET_1H:
-            case RewardName.GOLD_TICKET_6H:
-            case RewardName.GOLD_TICKET_12H:
-            case RewardName.HEART_TICKET_1H:
-            case RewardName.HEART_TICKET_6H:
-            case RewardName.HEART_TICKET_12H:
-            case RewardName.NORMAL_BOX:
-            case RewardName.RARE_BOX:
-                if (!GrantShopItem(rewardName, amount))
-                {
-                    callback?.Invoke(false);
-                    return;
-                }
-                PlayCoinEffect(ShopItemEffect(rewardName));
-                break;
-            default:
-                callback?.Invoke(false);
-                return;
-        }
-        callback?.Invoke(true);
-    }
+    [System.Text.Json.Serialization.JsonIgnore] private ResourceGrants? _resourceGrants;
+
+    private ResourceGrants ResourceGrants => _resourceGrants ??= new ResourceGrants(this);
+
+    public void GrantRewardResources(string? rewardName, int amount, Action<bool>? callback) => ResourceGrants.Grant(rewardName, amount, callback);
 
     /// <summary>A reward with a parameter: days of unlimited advertisements, or a profile picture.</summary>
-    public void GrantSpecialReward(string rewardName, int param)
-    {
-        switch (rewardName)
-        {
-            case RewardName.AD_COUPON_INFINITY:
-                Currency<Currency_AdCoupon>()?.ExtendInfinityExpiredTime(param);
-                break;
-            case RewardName.PROFILE:
-                // no profile pictures are kept yet, so the catalogue names none
-                Debug.LogWarning($"Profile picture {param} is not kept.", TAG);
-                break;
-            default:
-                Debug.LogError($"Invalid special reward({rewardName})!", TAG);
-                break;
-        }
-    }
+    public void GrantSpecialReward(string rewardName, int param) => ResourceGrants.GrantSpecialReward(rewardName, param);
 
-    public void ReplaceAdCouponsToPearls(int adCouponAmount)
-    {
-        if (Currency<Currency_AdCoupon>() is not { IsFreeAdsUnlimited: true })
-            return;
-        int pearls = adCouponAmount * PEARLS_PER_REPLACED_AD_COUPON;
-        GrantRewardResources(RewardName.PEARL, pearls, null);
-        string text = LocalizationManager.GetTranslation("Window/Whale/Package/Replace/AdsCoupon")
-            .Replace("{[VALUE_0]}", adCouponAmount.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
-            .Replace("{[VALUE]}", pearls.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
-        ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.CUSTOM_TEXT, text, null, 3.5f));
-    }
+    public void ReplaceAdCouponsToPearls(int adCouponAmount) => ResourceGrants.ReplaceAdCouponsToPearls(adCouponAmount);
 
     /// <summary>An attendance day's boxes or tickets, named as the hub's resources.</summary>
-    public void GrantShopItem(AttendanceRewardType type, int amount)
-    {
-        switch (type)
-        {
-            case AttendanceRewardType.ANIMAL_RANDOM_BOX_NORMAL: GrantShopItem(RewardName.NORMAL_BOX, amount); break;
-            case AttendanceRewardType.ANIMAL_RANDOM_BOX_RARE: GrantShopItem(RewardName.RARE_BOX, amount); break;
-            case AttendanceRewardType.GOLD_TICKET_1H: GrantShopItem(RewardName.GOLD_TICKET_1H, amount); break;
-            case AttendanceRewardType.GOLD_TICKET_6H: GrantShopItem(RewardName.GOLD_TICKET_6H, amount); break;
-            case AttendanceRewardType.GOLD_TICKET_12H: GrantShopItem(RewardName.GOLD_TICKET_12H, amount); break;
-            case AttendanceRewardType.HEART_TICKET_1H: GrantShopItem(RewardName.HEART_TICKET_1H, amount); break;
-            case AttendanceRewardType.HEART_TICKET_6H: GrantShopItem(RewardName.HEART_TICKET_6H, amount); break;
-            case AttendanceRewardType.HEART_TICKET_12H: GrantShopItem(RewardName.HEART_TICKET_12H, amount); break;
-            case AttendanceRewardType.TICKET_BUNDLE:
-                GrantShopItem(RewardName.GOLD_TICKET_12H, amount);
-                GrantShopItem(RewardName.HEART_TICKET_12H, amount);
-                break;
-        }
-    }
-
-    // Tickets and animal boxes are the shop's stock; a grant with no shop pays nothing and says so.
-    private bool GrantShopItem(string rewardName, int amount)
-    {
-        ShopManager? shop = ShopSource();
-        if (shop == null)
-        {
-            Debug.LogError($"No shop to keep {amount} {rewardName}; not paid.", TAG);
-            return false;
-        }
-        switch (rewardName)
-        {
-            case RewardName.GOLD_TICKET_1H: shop.AddTicket(TIME_TICKET.GOLD_1H, amount); break;
-            case RewardName.GOLD_TICKET_6H: shop.AddTicket(TIME_TICKET.GOLD_6H, amount); break;
-            case RewardName.GOLD_TICKET_12H: shop.AddTicket(TIME_TICKET.GOLD_12H, amount); break;
-            case RewardName.HEART_TICKET_1H: shop.AddTicket(TIME_TICKET.HEART_1H, amount); break;
-            case RewardName.HEART_TICKET_6H: shop.AddTicket(TIME_TICKET.HEART_6H, amount); break;
-            case RewardName.HEART_TICKET_12H: shop.AddTicket(TIME_TICKET.HEART_12H, amount); break;
-            case RewardName.NORMAL_BOX: shop.AddAnimalRandomBox(ANIMAL_RANDOM_BOX.NORMAL, amount); break;
-            case RewardName.RARE_BOX: shop.AddAnimalRandomBox(ANIMAL_RANDOM_BOX.RARE, amount); break;
-            default: return false;
-        }
-        return true;
-    }
-
-    private static CoinEffectType ShopItemEffect(string rewardName) => rewardName switch
-    {
-        RewardName.NORMAL_BOX => CoinEffectType.NORMAL_BOX,
-        RewardName.RARE_BOX => CoinEffectType.RARE_BOX,
-        RewardName.HEART_TICKET_1H or RewardName.HEART_TICKET_6H or RewardName.HEART_TICKET_12H => CoinEffectType.HEART_TICKET,
-        _ => CoinEffectType.GOLD_TICKET,
-    };
+    public void GrantShopItem(AttendanceRewardType type, int amount) => ResourceGrants.GrantAttendanceItem(type, amount);
 
     /// <summary>The shop that keeps tickets and boxes; the game's by default.</summary>
     public Func<ShopManager?> ShopSource { get; set; } = static () => ShopManager.Instance;
 
     /// <summary>Adds one animal of a type through the roster; false (and a log line) when the roster has no such animal.</summary>
-    public bool GrantAnimal(int animalType)
-    {
-        Quillmoor.Game.Animals.AnimalData? data = Quillmoor.Game.Animals.AnimalManager.Instance?.GetAnimalData((Quillmoor.Game.Animals.AnimalType)animalType);
-        if (data == null)
-        {
-            Debug.LogError($"The animal roster has no animal {animalType}; not paid.", TAG);
-            return false;
-        }
-        data.AddAnimal();
-        return true;
-    }
+    public bool GrantAnimal(int animalType) => ResourceGrants.GrantAnimal(animalType);
 
-    public int OwnedAnimalCount(int animalType) =>
-        Quillmoor.Game.Animals.AnimalManager.Instance?.GetAnimalData((Quillmoor.Game.Animals.AnimalType)animalType)?.AnimalCount ?? 0;
+    public int OwnedAnimalCount(int animalType) => ResourceGrants.OwnedAnimalCount(animalType);
 }

@@ -197,7 +197,7 @@ public sealed partial class RewardManager : DataAsset, IInitializable, IRemoteIn
         }
     }
 
-    private static T? Currency<T>() where T : CurrencyData => DataManager.Instance?.GetCurrencyData<T>();
+    internal static T? Currency<T>() where T : CurrencyData => DataManager.Instance?.GetCurrencyData<T>();
 
     // ---- landmark rewards ----
 

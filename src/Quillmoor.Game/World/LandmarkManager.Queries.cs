@@ -123,80 +123,14 @@ public sealed partial class LandmarkManager
     }
 
     /// <summary>The quick upgrade button's target: unlock first, then a level or look change, else the cheapest.</summary>
-    public void GetEasyButtonItem(out LandmarkData_MainIsle? item, out EasyClickButtonState state, out bool isUpgradable)
-    {
-        if (TryGetMainIsleLandmarkUnlockable(out item))
-        {
-            state = EasyClickButtonState.UNLOCKABLE;
-            isUpgradable = true;
-            return;
-        }
-        if (TryGetMainIsleLandmarkLevelUpgradable(out item, false))
-        {
-            state = EasyClickButtonState.LEVEL_UPGRADABLE;
-            isUpgradable = true;
-            return;
-        }
-        item = null;
-        foreach (LandmarkData_MainIsle m in landmarkData_MainIsle)
-        {
-            if (m.IsLocked)
-                continue;
-            // On equal costs the later landmark wins.
-            if (item == null || IncrementHelper.Compare(item.FinalUpgradeCost, m.FinalUpgradeCost))
-                item = m;
-        }
-        state = item == null ? EasyClickButtonState.NONE : EasyClickButtonState.LEVEL_UPGRADABLE;
-        isUpgradable = false;
-    }
+    public void GetEasyButtonItem(out LandmarkData_MainIsle? item, out EasyClickButtonState state, out bool isUpgradable) =>
+        LandmarkHudQueries.EasyButtonItem(this, landmarkData_MainIsle, out item, out state, out isUpgradable);
 
-    public void GetMainIsleLandmarkNotificationInfo(out int levelupAvailableCount, out int lookChangeAvailable)
-    {
-        lookChangeAvailable = 0;
-        levelupAvailableCount = TryGetMainIsleLandmarkUnlockable(out _) ? 1 : 0;
-        foreach (LandmarkData_MainIsle m in landmarkData_MainIsle)
-        {
-            if (m.IsLocked)
-                continue;
-            if (m.IsReadyToChangeLook)
-                lookChangeAvailable++;
-            else if (m.IsLowerThanMaxLevel && m.IsGoldEnoughToUpgradeLevel)
-                levelupAvailableCount++;
-        }
-    }
+    public void GetMainIsleLandmarkNotificationInfo(out int levelupAvailableCount, out int lookChangeAvailable) =>
+        LandmarkHudQueries.LandmarkNotificationInfo(this, landmarkData_MainIsle, out levelupAvailableCount, out lookChangeAvailable);
 
-    public bool TryGetMainIsleAnimalNotificationInfo(out int normalAnimalLevelupAvailableCount, out bool normalAnimalGenAvailable, out int rareAnimalLevelupAvailableCount)
-    {
-        normalAnimalLevelupAvailableCount = 0;
-        normalAnimalGenAvailable = false;
-        rareAnimalLevelupAvailableCount = 0;
-        foreach (LandmarkData_MainIsle m in landmarkData_MainIsle)
-        {
-            if (m.IsLocked)
-                continue;
-            bool setFlag = false;
-            if (!normalAnimalGenAvailable && m.CheckIfGrantAnimal(m.GetUpgradePhase, m.AnimalMaxCountType, out _) && m.IsReadyToGetNewAnimal)
-                normalAnimalGenAvailable = setFlag = true;
-            if (!setFlag && m.IsHeartEnoughToUpgradePhase())
-            {
-                if (m.GetUpgradePhase > 0)
-                    normalAnimalLevelupAvailableCount++;
-                else
-                    normalAnimalGenAvailable = true;
-            }
-        }
-        if (AnimalManager.Instance is { } roster)
-        {
-            // indexed: a heart change asks this, and an interface's enumerator would be made each time
-            IReadOnlyList<AnimalData> animals = roster.GetAnimalDataArray;
-            for (int i = 0; i < animals.Count; i++)
-            {
-                if (animals[i] is AnimalData_Rare { IsReadyToLevelup: true })
-                    rareAnimalLevelupAvailableCount++;
-            }
-        }
-        return true;
-    }
+    public bool TryGetMainIsleAnimalNotificationInfo(out int normalAnimalLevelupAvailableCount, out bool normalAnimalGenAvailable, out int rareAnimalLevelupAvailableCount) =>
+        LandmarkHudQueries.TryGetAnimalNotificationInfo(landmarkData_MainIsle, out normalAnimalLevelupAvailableCount, out normalAnimalGenAvailable, out rareAnimalLevelupAvailableCount);
 
     /// <summary>The animal inventory can deploy to the landmark of this type; the main sea has no landmark of its own and is always open.</summary>
     public bool IsInventoryAvailable(LandmarkType type)

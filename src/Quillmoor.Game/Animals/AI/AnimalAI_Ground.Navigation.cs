@@ -12,7 +12,8 @@ namespace Quillmoor.Game.Animals.AI;
 
 /// <summary>
 /// The navigation queries every move relies on (reachability, sampled points, flee points, which of
-/// two points is nearer), the scripted jump over navigation links and the teleport to a teleport point.
+/// two points is nearer; the work is <see cref="GroundPathQueries"/>), the scripted jump over navigation links
+/// and the teleport to a teleport point.
 /// </summary>
 public partial class AnimalAI_Ground : IJumpable, ITeleportable
 {
@@ -25,15 +26,11 @@ public partial class AnimalAI_Ground : IJumpable, ITeleportable
     private static readonly int HashJump = Animator.StringToHash("Jump");
     private static readonly int HashLocomotionState = Animator.StringToHash("Locomotion");
 
-    private readonly List<NavMeshSurface> surfaceScratch = new();
-    private NavMeshPath queryPath = new();
-    private NavMeshPath comparePath = new();
     // the way a jump or climb left, kept to walk on after it; one per animal, filled at each take-off
     private NavMeshPath leftPath = new();
     // species with a jump of their own move these themselves
     protected Vector3 jumpStartPos, jumpEndPos, jumpAlignDir;
     protected float jumpTimer, normalizedJumpTime;
-    private Quillmoor.Engine.Routines.Routine? m_TeleportCoroutine;
 
     public bool IsJumping { get; set; }
 
@@ -46,7 +43,7 @@ public partial class AnimalAI_Ground : IJumpable, ITeleportable
 
     public float NormalizedJumpTime => normalizedJumpTime;
 
-    public bool IsTeleporting => m_TeleportCoroutine is { IsRunning: true };
+    public bool IsTeleporting => teleport.IsRunning;
 
 
     protected internal void RaiseMoveFailed() => moveFailedListeners.Raise();
@@ -55,185 +52,35 @@ public partial class AnimalAI_Ground : IJumpable, ITeleportable
     public void RaiseMoveFailedFromSpecies() => moveFailedListeners.Raise();
 
     /// <summary>The ground under the animal was built for its own agent type.</summary>
-    public virtual bool IsAtHomeLandmark()
-    {
-        if (agent?.NavMeshOwner is not NavMeshSurface surface)
-            return false;
-        int own = agent.AgentTypeID;
-        surfaceScratch.Clear();
-        surface.SceneObject.GetComponents(surfaceScratch);
-        for (int i = 0; i < surfaceScratch.Count; i++)
-            if (surfaceScratch[i].AgentTypeID == own)
-                return true;
-        return false;
-    }
+    public virtual bool IsAtHomeLandmark() => queries.IsAtHomeLandmark();
 
-    // ---- queries ----
+    // ---- queries: the work is the path queries' ----
 
     /// <summary>
     /// Whether a point can be walked to; capped moves accept only paths between the free-move minimum and the
     /// capped maximum. The valid path is the animal's own reused one: read it before the next query.
     /// </summary>
-    public virtual bool IsMovable(Vector3 dest, bool maxDistanceCapped, out NavMeshPath? validPath, out bool isOnDestination)
-    {
-        validPath = null;
-        isOnDestination = false;
-        if (!IsAgentReady())
-            return false;
-        int mask = agent!.AreaMask;
-        if (maxDistanceCapped)
-            mask &= ~AIConstants.NAVMESH_AREA_MASK_RESTRICTED;
-        var filter = new NavMeshQueryFilter(agent.AgentTypeID, mask);
-        if (!NavMesh.SamplePosition(dest, out NavMeshHit hit, NAVMESH_SAMPLING_MAX_DISTANCE, filter))
-            return false;
-        if (!NavMesh.CalculatePath(agent.NextPosition, hit.Position, filter, path) || path.Status == NavMeshPathStatus.PathInvalid)
-            return false;
-        if (path.Status == NavMeshPathStatus.PathPartial)
-        {
-            validPath = path;
-            return true;
-        }
-        if (!maxDistanceCapped)
-        {
-            validPath = path;
-            return true;
-        }
-        float length = GetPathDistance(path);
-        if (path.CornerCount < 2 || length < m_Data.m_RandomDirectionRadiusRange.X)
-        {
-            isOnDestination = true;
-            return false;
-        }
-        if (length > m_Data.m_MoveDistance_Max)
-            return false;
-        validPath = path;
-        return true;
-    }
+    public virtual bool IsMovable(Vector3 dest, bool maxDistanceCapped, out NavMeshPath? validPath, out bool isOnDestination) =>
+        queries.IsMovable(dest, maxDistanceCapped, path, out validPath, out isOnDestination);
 
+    public bool TrySamplePathPosition(Vector3 samplePoint, NavMeshQueryFilter filter, float sampleMaxDistance, out Vector3 point, out float distance, out NavMeshPathStatus pathStatus) =>
+        queries.TrySamplePathPosition(samplePoint, filter, sampleMaxDistance, out point, out distance, out pathStatus);
 
-    public bool TrySamplePathPosition(Vector3 samplePoint, NavMeshQueryFilter filter, float sampleMaxDistance, out Vector3 point, out float distance, out NavMeshPathStatus pathStatus)
-    {
-        if (agent != null && agent.IsOnNavMesh && NavMesh.SamplePosition(samplePoint, out NavMeshHit hit, sampleMaxDistance, filter)
-            && NavMesh.CalculatePath(agent.NextPosition, hit.Position, filter, queryPath) && queryPath.Status != NavMeshPathStatus.PathInvalid)
-        {
-            point = hit.Position;
-            distance = GetPathDistance(queryPath);
-            pathStatus = queryPath.Status;
-            return true;
-        }
-        point = Vector3.Zero;
-        distance = 0f;
-        pathStatus = NavMeshPathStatus.PathInvalid;
-        return false;
-    }
-
-    public bool TrySampleWorldPoint(Vector3 worldPoint, out Vector3 sampledPoint, out NavMeshPathStatus pathStatus)
-    {
-        if (agent == null)
-        {
-            sampledPoint = Vector3.Zero;
-            pathStatus = NavMeshPathStatus.PathInvalid;
-            return false;
-        }
-        return TrySamplePathPosition(worldPoint, agent.Filter, 0.25f, out sampledPoint, out _, out pathStatus);
-    }
+    public bool TrySampleWorldPoint(Vector3 worldPoint, out Vector3 sampledPoint, out NavMeshPathStatus pathStatus) =>
+        queries.TrySampleWorldPoint(worldPoint, out sampledPoint, out pathStatus);
 
     /// <summary>The length of a path over its first thirty corners.</summary>
-    public float GetPathDistance(NavMeshPath path)
-    {
-        int count = Math.Min(path.GetCornersNonAlloc(pathCorners), PATH_CORNERS_MAX);
-        float sum = 0f;
-        for (int i = 1; i < count; i++)
-            sum += Vector3.Distance(pathCorners[i - 1], pathCorners[i]);
-        return sum;
-    }
+    public float GetPathDistance(NavMeshPath path) => queries.GetPathDistance(path);
 
     /// <summary>A reachable point away from a threat, searched over five headings at four distances; the nearest mesh point when none is reachable.</summary>
-    public bool TryGetFleePoint(Vector3 curPos, Vector3 targetPos, float fleeDistance, out Vector3 fleePoint, out Vector3 nextFleeDir)
-    {
-        fleePoint = Vector3.Zero;
-        nextFleeDir = Vector3.Zero;
-        if (agent == null)
-            return false;
-        if (!agent.Enabled)
-            agent.Enabled = true;
-        Vector3 away = curPos - targetPos;
-        away = away.Length() > 1e-5f ? Vector3.Normalize(away) : Vector3.Zero;
-        away.Y = 0f;
-        float step = fleeDistance * 0.25f;
-        Vector3 bestPoint = Vector3.Zero, bestDir = Vector3.Zero;
-        float bestLength = float.MinValue;
-        NavMeshQueryFilter filter = agent.Filter;
-        for (int a = -2; a <= 2; a++)
-        {
-            Vector3 dir = Vector3.Transform(away, Quaternion.CreateFromAxisAngle(Vector3.UnitY, a * 45f * MathF.PI / 180f));
-            for (int j = 1; j <= 4; j++)
-            {
-                Vector3 candidate = curPos + dir * (step * j);
-                if (!TrySamplePathPosition(candidate, filter, 1f, out Vector3 sampled, out float length, out _))
-                    continue;
-                if (!IsMovable(sampled, false, out NavMeshPath? found, out _) || found == null || length < bestLength)
-                    continue;
-                bestPoint = sampled;
-                bestLength = length;
-                if (found.CornerCount > 1)
-                {
-                    Vector3 toCorner = found.GetCorner(1) - curPos;
-                    bestDir = toCorner.Length() > 1e-5f ? Vector3.Normalize(toCorner) : Vector3.Zero;
-                }
-            }
-        }
-        if (bestPoint.LengthSquared() < 1e-10f)
-        {
-            if (NavMesh.SamplePosition(curPos, out NavMeshHit hit, fleeDistance, filter))
-            {
-                fleePoint = hit.Position;
-                return true;
-            }
-            return false;
-        }
-        fleePoint = bestPoint;
-        nextFleeDir = bestDir;
-        return true;
-    }
+    public bool TryGetFleePoint(Vector3 curPos, Vector3 targetPos, float fleeDistance, out Vector3 fleePoint, out Vector3 nextFleeDir) =>
+        queries.TryGetFleePoint(curPos, targetPos, fleeDistance, out fleePoint, out nextFleeDir);
 
     /// <summary>Whether point A is the better target than B: by height when the two differ by more than 0.1, else by the sum of squared path segments.</summary>
-    public bool TryComparePathDistances(Vector3 pointA, Vector3 pointB, out bool distCheck)
-    {
-        distCheck = true;
-        if (agent == null || !agent.CalculatePath(pointA, comparePath) || comparePath.Status != NavMeshPathStatus.PathComplete)
-            return false;
-        float scoreA = SquaredSegments(comparePath);
-        if (!agent.CalculatePath(pointB, comparePath) || comparePath.Status != NavMeshPathStatus.PathComplete)
-        {
-            Debug.Log(string.Format("({0}) Path doesn't exist to pointA({1}) or path status({2}) is not appropriate!", m_AnimalType, pointB, comparePath.Status), LogTag);
-            return false;
-        }
-        float scoreB = SquaredSegments(comparePath);
-        float y = Transform.Position.Y;
-        float hA = MathF.Abs(y - pointA.Y), hB = MathF.Abs(y - pointB.Y);
-        distCheck = MathF.Abs(hA - hB) > 0.1f ? hA < hB : scoreA < scoreB;
-        return true;
-    }
-
-    private float SquaredSegments(NavMeshPath path)
-    {
-        int count = Math.Min(path.GetCornersNonAlloc(pathCorners), PATH_CORNERS_MAX);
-        float sum = 0f;
-        for (int i = 1; i < count; i++)
-            sum += Vector3.DistanceSquared(pathCorners[i - 1], pathCorners[i]);
-        return sum;
-    }
+    public bool TryComparePathDistances(Vector3 pointA, Vector3 pointB, out bool distCheck) => queries.TryComparePathDistances(pointA, pointB, out distCheck);
 
     /// <summary>A point a free-move distance away in a random horizontal direction.</summary>
-    public Vector3 GetRandomDestination()
-    {
-        Vector2 d = new(AIRandom.Range(-1f, 1f), AIRandom.Range(-1f, 1f));
-        if (d.Length() < 1e-5f)
-            return Transform.Position;
-        d = Vector2.Normalize(d);
-        return Transform.Position + new Vector3(d.X, 0f, d.Y) * m_Data.GetRandomDistanceToMove;
-    }
+    public Vector3 GetRandomDestination() => queries.GetRandomDestination();
 
     // ---- link jumps ----
 
@@ -372,38 +219,7 @@ public partial class AnimalAI_Ground : IJumpable, ITeleportable
 
     // ---- teleport ----
 
-    public virtual void Teleport(ITeleportPoint tp, Action onComplete)
-    {
-        if (m_TeleportCoroutine != null)
-        {
-            StopRoutine(m_TeleportCoroutine);
-            m_TeleportCoroutine = null;
-        }
-        int mask = agent?.AreaMask ?? NavAreas.AllAreas;
-        var filter = new NavMeshQueryFilter(agent?.AgentTypeID ?? 0, mask);
-        if (!NavMesh.SamplePosition(tp.RefPoint, out NavMeshHit hit, 0.5f, filter))
-        {
-            Debug.LogError(string.Format("Failed to sample position on teleport point! Name({0}) , AreaMask({1})", SceneObject.Name, mask), LogTag);
-            moveFailedListeners.Raise();
-            return;
-        }
-        m_TeleportCoroutine = StartRoutine(TeleportRoutine(tp, hit.Position, onComplete));
-    }
-
-    private IEnumerator TeleportRoutine(ITeleportPoint tp, Vector3 point, Action onComplete)
-    {
-        yield return null;
-        if (agent != null)
-            agent.Enabled = false;
-        Transform.Position = point;
-        if (tp.ShouldLookAlign)
-            Transform.Rotation = tp.LookAlignRot;
-        OnTeleport();
-        m_TeleportCoroutine = null;
-        if (agent != null)
-            agent.Enabled = true;
-        onComplete();
-    }
+    public virtual void Teleport(ITeleportPoint tp, Action onComplete) => teleport.Start(tp, onComplete);
 
     /// <summary>Called once the body stands on the teleport point; swimming species update their water state here.</summary>
     public virtual void OnTeleport()

@@ -3,7 +3,6 @@ using System.Numerics;
 using Quillmoor.Engine.Animation;
 using Quillmoor.Engine.Mathematics;
 using Quillmoor.Engine.Navigation;
-using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Timing;
 using Quillmoor.Game.Animals.AI.Sequencing;
@@ -30,18 +29,23 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
 
     private NavMeshAgent? agent;
     private NavMeshPath path = new();
-    private Vector3[] pathCorners = new Vector3[PATH_CORNERS_MAX];
+    private GroundPathQueries queries;
     private float timeStuck;
     private float speedRandomValue;
-    private Routine? lookAlignCoroutine;
-    // the last look-align's routine and turn, started again for the next one
-    private Routine? lookAlignRoutine;
-    private LookAlignTurn? lookAlignTurn;
+    private GroundLookAlign lookAlign;
+    private GroundTeleport teleport;
     private Func<bool>? arrivedAtDestination;
     private Func<bool>? arrivedAtFixedStoppingDist;
     private Func<bool>? arrivedAtPoint;
     private Vector3 pointDestination;
     private float pointStoppingDistanceSqr;
+
+    public AnimalAI_Ground()
+    {
+        queries = new GroundPathQueries(this);
+        lookAlign = new GroundLookAlign(this);
+        teleport = new GroundTeleport(this);
+    }
 
     public NavMeshAgent? Agent => agent;
 
@@ -100,13 +104,12 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
         var copy = (AnimalAI_Ground)base.CreateClone();
         copy.path = new NavMeshPath();
         copy.leftPath = new NavMeshPath();
-        copy.pathCorners = new Vector3[PATH_CORNERS_MAX];
+        copy.queries = new GroundPathQueries(copy);
         copy.agent = null;
         copy.IsWalking = false;
         copy.moveFailedListeners = new ActionListeners();
-        copy.lookAlignCoroutine = null;
-        copy.lookAlignRoutine = null;
-        copy.lookAlignTurn = null;
+        copy.lookAlign = new GroundLookAlign(copy);
+        copy.teleport = new GroundTeleport(copy);
         copy.arrivedAtDestination = null;
         copy.arrivedAtFixedStoppingDist = null;
         copy.arrivedAtPoint = null;
@@ -144,10 +147,9 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
         agent.ReservePathCorners(PathCornersReserved);
         path.ReserveCorners(PathCornersReserved);
         leftPath.ReserveCorners(PathCornersReserved);
-        queryPath.ReserveCorners(PathCornersReserved);
-        comparePath.ReserveCorners(PathCornersReserved);
+        queries.ReserveCorners(PathCornersReserved);
         // made with the animal: with many animals the first look-aligns and walks would come one by one for minutes of play
-        lookAlignTurn ??= new LookAlignTurn();
+        lookAlign.Prepare();
         arrivedAtDestination ??= HasArrivedAtDestination;
         arrivedAtFixedStoppingDist ??= HasArrivedAtDestination_FixedStoppingDist;
         arrivedAtPoint ??= HasArrivedAtPoint;
@@ -165,16 +167,14 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
 
     protected override void OnDestroy()
     {
-        Array.Clear(pathCorners);
+        queries.Clear();
         moveFailedListeners.Clear();
         agent = null;
         ReservedWaypoint = null;
         HasArrived = null;
         timeStuck = 0f;
         speedRandomValue = 0f;
-        lookAlignCoroutine = null;
-        lookAlignRoutine = null;
-        lookAlignTurn = null;
+        lookAlign.Forget();
         base.OnDestroy();
     }
 
@@ -229,29 +229,10 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
     {
         if (agent == null || !agent.IsOnNavMesh)
             return false;
-        Vector2 d = new(AIRandom.Range(-1f, 1f), AIRandom.Range(-1f, 1f));
-        d = d.Length() > 1e-5f ? Vector2.Normalize(d) : Vector2.Zero;
-        float distance = m_Data.GetRandomDistanceToMove;
-        Vector3 from = Transform.Position;
-        Vector3 last = Vector3.Zero;
-        for (int i = 0; i < FreeMoveHeadings; i++)
-        {
-            float a = i * MathF.PI / 6f;
-            float x = d.X * MathF.Cos(a) - d.Y * MathF.Sin(a), z = d.X * MathF.Sin(a) + d.Y * MathF.Cos(a);
-            Vector3 candidate = from + new Vector3(x, 0f, z) * distance;
-            if (!NavMesh.SamplePosition(candidate, out NavMeshHit hit, NAVMESH_SAMPLING_MAX_DISTANCE, agent.Filter))
-            {
-                last = Vector3.Zero;
-                continue;
-            }
-            last = hit.Position;
-            if (IsMovable(hit.Position, true, out _, out _))
-            {
-                MoveTo(path);
-                return true;
-            }
-        }
-        return MoveNearestNavMeshPointFrom(last);
+        if (!queries.TryFindFreeMove(FreeMoveHeadings, out Vector3 last))
+            return MoveNearestNavMeshPointFrom(last);
+        MoveTo(path);
+        return true;
     }
 
     /// <summary>Walks to the navigation-mesh edge nearest the point when that is a reachable capped move.</summary>
@@ -344,7 +325,7 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
         timeStuck = 0f;
         StopJumpState();
         SetAgentMoveSpeed();
-        StopLookAlign();
+        lookAlign.Stop();
         IsWalking = true;
     }
 
@@ -410,7 +391,7 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
                         agent.IsStopped = true;
                     wp.OnTargetArrived(this);
                     if (wp.ShouldLookAlign)
-                        StartLookAlign(wp);
+                        lookAlign.StartFor(wp);
                     return;
                 }
             }
@@ -478,41 +459,8 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
         AlignLookDir(d);
     }
 
-    private void StartLookAlign(IWaypoint wp)
-    {
-        StopLookAlign();
-        Quaternion target = wp.LookAlignRotation;
-        if (wp.LookTarget != null)
-        {
-            Vector3 d = wp.LookTarget.Position - Transform.Position;
-            d.Y = 0f;
-            if (d.LengthSquared() > 1e-10f)
-                target = Rotation.LookRotation(Vector3.Normalize(d));
-        }
-        StartTurn(target, wp.LookAlignDuration, wp.LookAlignCurve);
-    }
-
     /// <summary>Stops a running look-align and turns the body to the rotation over the time, as a waypoint's look-align does.</summary>
-    protected void StartTimedTurn(Quaternion target, float duration, AnimationCurve? curve)
-    {
-        StopLookAlign();
-        StartTurn(target, duration, curve);
-    }
-
-    // the turn object is free once the look-align before has been stopped (a stopped routine never steps its body again)
-    private void StartTurn(Quaternion target, float duration, AnimationCurve? curve)
-    {
-        LookAlignTurn turn = (lookAlignTurn ??= new LookAlignTurn()).Aim(Transform, target, duration, curve);
-        lookAlignCoroutine = lookAlignRoutine = RestartRoutine(lookAlignRoutine, turn);
-    }
-
-    private void StopLookAlign()
-    {
-        if (lookAlignCoroutine == null)
-            return;
-        StopRoutine(lookAlignCoroutine);
-        lookAlignCoroutine = null;
-    }
+    protected void StartTimedTurn(Quaternion target, float duration, AnimationCurve? curve) => lookAlign.StartTimed(target, duration, curve);
 
     public static IEnumerator AlignTransform_Rotation(Transform t1, Quaternion newRotation, float time, AnimationCurve? curve)
     {

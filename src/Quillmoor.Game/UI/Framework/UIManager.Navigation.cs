@@ -2,7 +2,6 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
-using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.UI.Windows.Alert;
 using Quillmoor.Game.UI.Windows.ConfirmBox;
@@ -118,10 +117,8 @@ public partial class UIManager
             UIServices.SetAudioMixerParam("MAIN", "VOL_MAIN_AMBIENT", zen ? 1f : 0.5f, 0.5f, false);
         }
 
-        if (restoreInteractableRoutine != null)
+        if (HomeReturn.StopRestore())
         {
-            restoreInteractableRoutine.Stop();
-            restoreInteractableRoutine = null;
             // The cancelled return home was to give the UI its input back; the window opening now needs it.
             // The world stays out of reach behind it.
             if (windowId is { Length: > 0 } && IsUIInputIgnored)
@@ -310,69 +307,10 @@ public partial class UIManager
             uiFrame!.CloseWindow(windowId);
     }
 
-    private void OnNavigateToPopupWindow_MANAGED(string? windowId, IWindowProperties? props)
-    {
-        if (string.IsNullOrEmpty(windowId))
-        {
-            CloseFrontManagedPopup();
-            return;
-        }
-        bool inOverlay = uiFrame_Overlay != null && uiFrame_Overlay.IsScreenRegistered(windowId);
-        bool inMain = uiFrame != null && uiFrame.IsScreenRegistered(windowId);
-        if (!inOverlay && !inMain)
-            return;
-        UIServices.UIClicked();
-        IWindowController? popup = null;
-        UIFrame? holder = null;
-        if (inOverlay && uiFrame_Overlay!.TryGetWindow(windowId, out popup))
-            holder = uiFrame_Overlay;
-        else if (inMain && uiFrame!.TryGetWindow(windowId, out popup))
-            holder = uiFrame;
-        if (popup == null || holder == null || !popup.IsPopup)
-            return;
-        if (holder.KindOf(windowId) != ScreenKind.ManagedPopup)
-            return;
-        Type? expected = holder.PropertiesTypeOf(windowId);
-        var entry = new WindowHistoryEntry(popup, props);
-        if (popup.WindowPriority == WindowPriority.ForceForeground || !IsPopupWindowVisible)
-        {
-            popupWindowStack.Push(entry);
-            if (expected != null && props != null && props.GetType() == expected)
-                holder.OpenWindow(windowId, props);
-            else
-                holder.OpenWindow<IWindowProperties>(windowId, null);
-            return;
-        }
-        popupWindowQueue.Enqueue(entry);
-    }
+    private void OnNavigateToPopupWindow_MANAGED(string? windowId, IWindowProperties? props) => ManagedPopups.Navigate(windowId, props);
 
-    private void CloseFrontManagedPopup()
-    {
-        if (popupWindowQueue.Count == 0)
-        {
-            if (popupWindowStack.Count == 0)
-                return;
-            WindowHistoryEntry popped = popupWindowStack.Pop();
-            if (popupWindowStack.Count == 0)
-            {
-                popped.HideRequest(true);
-                // the store's purchase sheet stands in for the platform's own overlay, which leaves the window
-                // under it open: the shop or pass window stays after a purchase
-                if (popped.Screen.ScreenId != ScreenIds.ChoicePopupWindow)
-                    OnNavigateToWindow(null, null);
-                return;
-            }
-            WindowHistoryEntry top = popupWindowStack.Peek();
-            popped.HideRequest(!ReferenceEquals(top.Screen, popped.Screen));
-            top.ShowRequest();
-            return;
-        }
-        if (popupWindowStack.Count > 0)
-            popupWindowStack.Pop().HideRequest(true);
-        WindowHistoryEntry next = popupWindowQueue.Dequeue();
-        popupWindowStack.Push(next);
-        next.ShowRequest();
-    }
+    /// <summary>Back to the home screen: no window over the island.</summary>
+    internal void NavigateHome() => OnNavigateToWindow(null, null);
 
     // ---- panels ----
 
@@ -426,38 +364,11 @@ public partial class UIManager
     /// <summary>The camera's move from the title to the island; the camera subsystem plugs it in.</summary>
     internal static Action? TitlePanelClosing { get; set; }
 
-    private void OnToggleTutorialPanel(bool isOn, IPanelProperties? props)
-    {
-        if (uiFrame == null || !uiFrame.TryGetPanel(ScreenIds.TutorialPanel, out IPanelController? panel) || panel == null)
-        {
-            Debug.LogError("TutorialPanel not found!", DebugTag.Tutorial);
-            return;
-        }
-        if (isOn)
-            uiFrame.ShowPanel(ScreenIds.TutorialPanel, props);
-        else if (panel.IsTransitioning)
-            panel.ForceHide(true);
-        else
-            uiFrame.HidePanel(ScreenIds.TutorialPanel, false);
-    }
+    private void OnToggleTutorialPanel(bool isOn, IPanelProperties? props) => TutorialScreens.TogglePanel(uiFrame, isOn, props);
 
-    private void OnToggleTutorialSkipWindow(bool toggle)
-    {
-        if (uiFrame == null)
-            return;
-        if (toggle)
-        {
-            UIServices.PlaySoundEffect(UISoundType.UI_EFFECT_POPUP_IN);
-            uiFrame.HideAllPanels(true);
-            uiFrame.OpenWindow(ScreenIds.TutorialSkipWindow);
-            return;
-        }
-        UIServices.PlaySoundEffect(UISoundType.UI_EFFECT_POPUP_OUT);
-        uiFrame.CloseCurrentWindow();
-        if (UIServices.CurEntryTutorialPhase() > 2)
-            uiFrame.ShowPanel(ScreenIds.NavigationPanel);
-        TouchManager.ChangeTouchContext(TouchContext.CAM_HANDLING);
-    }
+    private void OnToggleTutorialSkipWindow(bool toggle) => TutorialScreens.ToggleSkipWindow(uiFrame, toggle);
+
+    private void OnShowAlertPopup(AlertPanelProperties? props) => AlertToast.Show(uiFrame_Overlay, props);
 
     private void OnForceToggleScreen(string? screenId)
     {
@@ -467,29 +378,6 @@ public partial class UIManager
             uiFrame_Overlay.WindowLayer.HideScreenById(screenId, false);
         else if (uiFrame_Overlay.PanelLayer != null && uiFrame_Overlay.PanelLayer.IsScreenRegistered(screenId))
             uiFrame_Overlay.PanelLayer.HideScreenById(screenId, false);
-    }
-
-    private void OnShowAlertPopup(AlertPanelProperties? props)
-    {
-        if (props == null)
-        {
-            Debug.LogError("AlertPanelProperties is null!");
-            return;
-        }
-        if (uiFrame_Overlay == null)
-            return;
-        PanelUILayer? layer = uiFrame_Overlay.PanelLayer;
-        if (layer != null && layer.TryGetScreen(ScreenIds.AlertPanel, out IPanelController? alert))
-        {
-            if (alert is AlertPanelController { IsTransitioning: true } toast)
-                toast.ForceHide(false);
-            if (props.alertType == AlertType.NONE)
-            {
-                uiFrame_Overlay.HidePanel(ScreenIds.AlertPanel, false);
-                return;
-            }
-        }
-        uiFrame_Overlay.ShowPanel(ScreenIds.AlertPanel, props);
     }
 
     private void OnShowNamePopup(NamePopupRewardData? rewardData, Action? callback)
@@ -503,58 +391,8 @@ public partial class UIManager
 
     // ---- independent windows ----
 
-    private void OnToggleIndependentWindow(string? windowId, bool toggle, IndependentWindowProperties? properties)
-    {
-        try
-        {
-            if (string.IsNullOrEmpty(windowId))
-                return;
-            ScreenTemplate? template = IndependentWindowTemplate(windowId);
-            if (template == null)
-            {
-                Debug.LogError("Prefab(" + windowId + ") not found!");
-                return;
-            }
-            if (toggle)
-            {
-                if (independentWindowDict.ContainsKey(windowId) || uiFrame_Overlay == null)
-                    return;
-                SceneObject instance = template.Instantiate();
-                instance.Transform.SetParent(uiFrame_Overlay.Transform, worldPositionStays: false);
-                instance.Transform.SetAsLastSibling();
-                RectTransform? rt = instance.GetComponent<RectTransform>();
-                if (rt != null)
-                    rt.AnchoredPosition = System.Numerics.Vector2.Zero;
-                instance.Transform.LocalScale = System.Numerics.Vector3.One;
-                IndependentWindowController? controller = instance.GetComponent<IndependentWindowController>();
-                if (controller == null)
-                    return;
-                independentWindowDict[windowId] = controller;
-                controller.Show(properties);
-                return;
-            }
-            if (independentWindowDict.TryGetValue(windowId, out IndependentWindowController? open))
-            {
-                if (!open.IsDestroyed)
-                    open.Hide(properties);
-                independentWindowDict.Remove(windowId);
-            }
-        }
-        catch (Exception ex)
-        {
-            CloudServiceManager.LogCrashReportException(ex);
-        }
-    }
+    private void OnToggleIndependentWindow(string? windowId, bool toggle, IndependentWindowProperties? properties) =>
+        IndependentWindows.Toggle(windowId, toggle, properties);
 
-    private ScreenTemplate? IndependentWindowTemplate(string windowId)
-    {
-        foreach (ScreenTemplate template in independentWindowTemplates)
-        {
-            if (template.Name == windowId && template.Kind == ScreenKind.IndependentWindow)
-                return template;
-        }
-        return null;
-    }
-
-    public bool IsIndependentWindowOpen(string windowId) => independentWindowDict.ContainsKey(windowId);
+    public bool IsIndependentWindowOpen(string windowId) => IndependentWindows.IsOpen(windowId);
 }

@@ -1,11 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
-using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.GameFlow;
 
@@ -34,13 +32,17 @@ public partial class UIManager : IInitializable
     private UIFrame? _uiFrame_Overlay;
     private CanvasGroup? cg;
     private Canvas? mainUICanvas;
-    private Routine? restoreInteractableRoutine;
-    private readonly Queue<WindowHistoryEntry> popupWindowQueue = new();
-    private readonly Stack<WindowHistoryEntry> popupWindowStack = new();
-    private readonly Dictionary<string, IndependentWindowController> independentWindowDict = new();
+    private ManagedPopups? _managedPopups;
+    private IndependentWindows? _independentWindows;
+    private PendingScreens? _pendingScreens;
     private readonly List<IWorldUI> worldUIs = new();
     private readonly HashSet<IWindowController> windowsTransitioning = new();
-    private readonly Queue<Action> uiDefaultStateEventQueue = new();
+    private HomeReturn? _homeReturn;
+
+    private ManagedPopups ManagedPopups => _managedPopups ??= new ManagedPopups(this);
+    private IndependentWindows IndependentWindows => _independentWindows ??= new IndependentWindows(this);
+    private HomeReturn HomeReturn => _homeReturn ??= new HomeReturn(this);
+    private PendingScreens PendingScreenQueue => _pendingScreens ??= new PendingScreens(this);
 
     private EventDelegate<IgnoreAllInputEventArgs>? _onIgnoreAllInput;
     private EventDelegate<ToggleObjectsForCaptureEventArgs>? _onToggleObjectForCapture;
@@ -111,14 +113,13 @@ public partial class UIManager : IInitializable
             GameManager.DidCompleteInitialize -= _didCompleteGMInitialize;
         if (_updateWorldUIs != null)
             GameManager.LateFrameUpdateEvent -= _updateWorldUIs;
-        _pendingScreens.Clear();
-        popupWindowQueue.Clear();
-        popupWindowStack.Clear();
-        independentWindowDict.Clear();
-        uiDefaultStateEventQueue.Clear();
+        PendingScreenQueue.Clear();
+        ManagedPopups.Clear();
+        IndependentWindows.Clear();
+        HomeReturn.Clear();
         windowsTransitioning.Clear();
         worldUIs.Clear();
-        restoreInteractableRoutine = null;
+        HomeReturn.ForgetRestore();
         cg = null;
         IsInitialized = false;
     }
@@ -136,7 +137,7 @@ public partial class UIManager : IInitializable
     {
         try
         {
-            _pendingScreens.Clear();
+            PendingScreenQueue.Clear();
             DestroyFrame(_uiFrame);
             DestroyFrame(_uiFrame_Overlay);
             _uiFrame = uiSettings.CreateUIInstance(sceneName, !screensLater);
@@ -153,17 +154,15 @@ public partial class UIManager : IInitializable
                 MainCanvasReferenceResolution = scaler.ReferenceResolution;
                 MainCanvasReferenceResolutionAspectRatio = scaler.ReferenceResolution.Y != 0f ? scaler.ReferenceResolution.X / scaler.ReferenceResolution.Y : 0f;
             }
-            restoreInteractableRoutine?.Stop();
-            restoreInteractableRoutine = null;
-            popupWindowQueue.Clear();
-            popupWindowStack.Clear();
-            independentWindowDict.Clear();
-            uiDefaultStateEventQueue.Clear();
+            HomeReturn.StopRestore();
+            ManagedPopups.Clear();
+            IndependentWindows.Clear();
+            HomeReturn.Clear();
             windowsTransitioning.Clear();
             if (screensLater)
             {
-                QueueScreens(uiSettings, _uiFrame, sceneName);
-                QueueScreens(uiSettings_Overlay, _uiFrame_Overlay, sceneName);
+                PendingScreenQueue.Queue(uiSettings, _uiFrame, sceneName);
+                PendingScreenQueue.Queue(uiSettings_Overlay, _uiFrame_Overlay, sceneName);
             }
         }
         catch (Exception ex)
@@ -172,9 +171,9 @@ public partial class UIManager : IInitializable
         }
     }
 
-    private void OnFramesFailed(Exception ex)
+    internal void OnFramesFailed(Exception ex)
     {
-        _pendingScreens.Clear();
+        PendingScreenQueue.Clear();
         CloudServiceManager.LogCrashReport("GMInit:Failed:InitializeSettings", CloudServiceManager.LEVEL_ERROR);
         CloudServiceManager.LogCrashReportException(ex);
         GameManager.Behaviour?.StopAllRoutines();
@@ -259,7 +258,7 @@ public partial class UIManager : IInitializable
 
     public bool IsAnyWindowVisible(bool ignoreHiding) => uiFrame?.WindowLayer != null && uiFrame.WindowLayer.IsAnyWindowVisible(ignoreHiding);
 
-    public bool IsPopupWindowVisible => popupWindowQueue.Count > 0 || popupWindowStack.Count > 0;
+    public bool IsPopupWindowVisible => ManagedPopups.IsAnyOpen;
 
     public bool IsUIDefaultState => !IsAnyWindowVisible(false) && !IsPopupWindowVisible && !UIServices.IsCameraBusy();
 

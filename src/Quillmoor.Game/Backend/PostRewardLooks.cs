@@ -8,10 +8,10 @@ using Quillmoor.Game.SeasonalPass;
 
 namespace Quillmoor.Game.Backend;
 
-// What a mail or coupon reward code looks like in a reward widget, and its payment.
-public sealed partial class BackendManager
+/// <summary>What a mail or coupon reward code looks like in a reward widget.</summary>
+internal static class PostRewardLooks
 {
-    public static PostRewardPayload GetPostRewardPayload(string? code)
+    public static PostRewardPayload For(string? code)
     {
         switch (code)
         {
@@ -63,7 +63,4 @@ public sealed partial class BackendManager
     }
 
     private static PostRewardPayload Named(string term) => new(null, 0f, LocalizationManager.GetTranslation(term));
-
-    /// <summary>Pays one item of a received post through the reward hub's grant by backend code.</summary>
-    public void GrantPostReward(string code, int count) => RewardManager.Instance?.GrantRewardByBackendRequest(code, count);
 }

@@ -1,0 +1,187 @@
+using System.Text.Json.Nodes;
+using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.Progression;
+using Quillmoor.Game.Save;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows.Alert;
+using Quillmoor.Services.Backend;
+
+namespace Quillmoor.Game.Backend;
+
+/// <summary>
+/// The backend's messages to the player, for <see cref="BackendManager"/>: operator notices fetched at login,
+/// admin mail and its claims (one at a time), and coupon codes.
+/// </summary>
+internal sealed class BackendMailbox
+{
+    private readonly BackendManager _owner;
+    private readonly List<AdminPostInfo> fetchedAdminPosts = new();
+    private readonly Queue<PostReceiveRequest> pendingAdminPostReceiveRequests = new();
+    private bool _isCouponPending;
+
+    internal BackendMailbox(BackendManager owner) => _owner = owner;
+
+    /// <summary>Notices fetched at login; the notice popup removes each one it shows.</summary>
+    public List<BackendNoticeInfo> NoticeList { get; } = new();
+
+    public IReadOnlyList<AdminPostInfo> FetchedAdminPosts => fetchedAdminPosts;
+
+    public bool IsPostFetching { get; private set; }
+
+    /// <summary>True exactly while a claim of an admin post is in flight.</summary>
+    public bool IsPendingAdminPostProcessing { get; private set; }
+
+    /// <summary>True while a coupon code waits for the backend's answer.</summary>
+    public bool IsCouponPending => _isCouponPending;
+
+    public void GetNoticeData()
+    {
+        NoticeList.Clear();
+        BackendManager.Client.GetNoticesAsync(BackendManager.MAX_FETCHED_POSTS, BackendManager.Guarded(result =>
+        {
+            if (!result.IsSuccess)
+                return;
+            foreach (JsonNode? node in result.Rows)
+            {
+                if (node is not JsonObject row)
+                    continue;
+                string title = Text(row, "title");
+                string content = Text(row, "content");
+                if (title == BackendManager.VERSION_NOTICE_TITLE)
+                {
+                    bool matches = content.Contains(BackendManager.AppVersion, StringComparison.Ordinal);
+                    Debug.Log("[Notice check]\nApp version: " + BackendManager.AppVersion + "\nContent: " + content + "\n"
+                        + string.Format(System.Globalization.CultureInfo.InvariantCulture, "Whether content contains app version: {0}", matches), BackendManager.NOTICE_TAG);
+                    if (!matches)
+                        continue;
+                }
+                string link = Text(row, "linkUrl");
+                string imageKey = Text(row, "imageKey");
+                if (imageKey.Length == 0)
+                {
+                    NoticeList.Add(new BackendNoticeInfo(title, content, link, null));
+                    continue;
+                }
+                new NoticePictureLoader(BackendManager.NoticeWebRequests).Load(_owner.backendAsset.NoticeImageHost, imageKey,
+                    texture => NoticeList.Add(new BackendNoticeInfo(title, content, link, texture)));
+            }
+        }));
+    }
+
+    public void FetchAdminPosts()
+    {
+        if (IsPostFetching || IsPendingAdminPostProcessing || !BackendUtil.IsNetworkConnected || !BackendManager.IsBackendLoggedIn)
+            return;
+        IsPostFetching = true;
+        fetchedAdminPosts.Clear();
+        BackendManager.Client.GetPostsAsync(BackendManager.MAX_FETCHED_POSTS, BackendManager.Guarded(result =>
+        {
+            IsPostFetching = false;
+            if (!result.IsSuccess || result.FlattenedJson?["postList"] is not JsonArray list)
+                return;
+            foreach (JsonNode? post in list)
+            {
+                if (post is JsonObject obj && fetchedAdminPosts.Count < BackendManager.MAX_FETCHED_POSTS)
+                    fetchedAdminPosts.Add(AdminPostInfo.From(obj));
+            }
+            UpdateNotificationSignal.Dispatch(NotificationType.MAIL);
+        }));
+    }
+
+    /// <summary>Queues a claim; claims run one at a time, each starting after the previous one's success.</summary>
+    public void ReceiveAdminPost(AdminPostInfo? post, Action<bool>? callback)
+    {
+        if (post == null)
+            return;
+        pendingAdminPostReceiveRequests.Enqueue(new PostReceiveRequest(post.InDate, callback));
+        if (IsPendingAdminPostProcessing)
+            return;
+        IsPendingAdminPostProcessing = true;
+        ProcessPendingAdminPostReceiveRequests();
+    }
+
+    public void ProcessPendingAdminPostReceiveRequests()
+    {
+        if (!pendingAdminPostReceiveRequests.TryDequeue(out PostReceiveRequest? request))
+        {
+            IsPendingAdminPostProcessing = false;
+            return;
+        }
+        BackendManager.Client.ReceivePostAsync(request.InDate, BackendManager.Guarded(result =>
+        {
+            if (!result.IsSuccess)
+            {
+                Debug.LogWarning("The post " + request.InDate + " was not received (" + result.ToResultString() + ").", BackendManager.NOTICE_TAG);
+                IsPendingAdminPostProcessing = false;
+                return;
+            }
+            if (result.FlattenedJson?["postItems"] is JsonArray items)
+            {
+                foreach (JsonNode? node in items)
+                {
+                    if (node is JsonObject item && AdminPostInfo.TryReadItem(item, out string code, out int count))
+                        _owner.GrantPostReward(code, count);
+                }
+            }
+            int index = fetchedAdminPosts.FindIndex(p => p.InDate == request.InDate);
+            if (index >= 0)
+                fetchedAdminPosts.RemoveAt(index);
+            request.Callback?.Invoke(true);
+            ProcessPendingAdminPostReceiveRequests();
+        }));
+    }
+
+    /// <summary>Redeems a coupon code; a call while an earlier code waits for its answer is ignored.</summary>
+    public void UseCoupon(string? code)
+    {
+        if (_isCouponPending)
+        {
+            Debug.LogWarning("A coupon is already being redeemed; this request is ignored.", BackendManager.NOTICE_TAG);
+            return;
+        }
+        _isCouponPending = true;
+        BackendManager.Client.UseCouponAsync(code ?? string.Empty, BackendManager.Guarded(result =>
+        {
+            _isCouponPending = false;
+            OnCouponAnswer(result);
+        }));
+    }
+
+    private static void OnCouponAnswer(BackendResult result)
+    {
+        if (!result.IsSuccess)
+        {
+            CouponToast("Window/Coupon/InvalidMessage_1");
+            return;
+        }
+        if (result.FlattenedJson?["itemObject"] is not JsonArray items)
+        {
+            CouponToast("Window/Coupon/InvalidMessage_0");
+            return;
+        }
+        // A coupon pays its first item only.
+        RewardInfo? reward = items.Count > 0 && items[0] is JsonObject first && AdminPostInfo.TryReadItem(first, out string code, out int count)
+            ? new RewardInfo(code, count)
+            : null;
+        NavigateToPopupWindowSignal.Dispatch(BackendManager.COUPON_POPUP, false, null);
+        if (reward == null)
+            return;
+        if (BackendManager.IsStoreProductCode(reward.rewardType))
+            BackendManager.RaiseIAPCoupon(reward);
+        else
+            NavigateToPopupWindowSignal.Dispatch(ScreenIds.GrantRewardPopupWindow, true, new Quillmoor.Game.UI.Windows.GrantReward.GrantRewardPopupProperties(new[] { reward }));
+    }
+
+    private static void CouponToast(string term) =>
+        ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.CUSTOM_TERM, term, null, AlertPanelProperties.DEFAULT_HIDE_DELAY));
+
+    private static string Text(JsonObject row, string key) =>
+        row[key] is JsonValue v && v.TryGetValue(out string? s) ? s ?? string.Empty : string.Empty;
+
+    /// <summary>Forgets the notices and fetched posts (a logout).</summary>
+    public void Forget()
+    {
+        NoticeList.Clear();
+        fetchedAdminPosts.Clear();
+    }
+}

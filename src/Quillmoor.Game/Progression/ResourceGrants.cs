@@ -1,0 +1,216 @@
+using System.Globalization;
+using Quillmoor.Engine.Localization;
+using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.Core.Pooling;
+using Quillmoor.Game.Currencies;
+using Quillmoor.Game.SeasonalPass;
+using Quillmoor.Game.Shop;
+using Quillmoor.Game.Save.Models;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows.Alert;
+
+namespace Quillmoor.Game.Progression;
+
+/// <summary>
+/// Rewards described by data for <see cref="RewardManager"/>: a resource name and an amount paid into its currency,
+/// the shop's tickets and boxes, special rewards with a parameter, and single animals.
+/// </summary>
+internal sealed class ResourceGrants
+{
+    private readonly RewardManager _owner;
+
+    internal ResourceGrants(RewardManager owner) => _owner = owner;
+
+    public void Grant(string? rewardName, int amount, Action<bool>? callback)
+    {
+        if (amount <= 0 || string.IsNullOrEmpty(rewardName))
+        {
+            callback?.Invoke(false);
+            return;
+        }
+        switch (rewardName)
+        {
+            case RewardName.UTILITY:
+                RewardManager.Currency<Currency_Utility>()?.Add(amount);
+                RewardManager.PlayCoinEffect(CoinEffectType.UTILITY);
+                break;
+            case RewardName.SEASON_COIN:
+            {
+                SeasonalPassType season = SeasonalPassManager.GetCurrentSeason();
+                CoinEffectType? effect = season switch
+                {
+                    SeasonalPassType.SPRING => CoinEffectType.SP_SPRING_COIN,
+                    SeasonalPassType.SUMMER => null,
+                    SeasonalPassType.HALLOWEEN => CoinEffectType.SP_H_COIN,
+                    SeasonalPassType.WINTER => CoinEffectType.SP_W_COIN,
+                    _ => CoinEffectType.NORMAL_BOX,
+                };
+                if (effect == CoinEffectType.NORMAL_BOX)
+                {
+                    Debug.LogError($"Invalid season({season})!", "");
+                    callback?.Invoke(false);
+                    return;
+                }
+                SeasonalPassManager.AddCoin(season, amount);
+                if (effect.HasValue)
+                    RewardManager.PlayCoinEffect(effect.Value);
+                break;
+            }
+            case RewardName.JEWEL:
+                RewardManager.Currency<Currency_Jewel>()?.Add(amount, false);
+                RewardManager.PlayCoinEffect(CoinEffectType.JEWEL);
+                break;
+            case RewardName.AD_COUPON:
+                Currency_AdCoupon? coupons = RewardManager.Currency<Currency_AdCoupon>();
+                if (coupons is { IsFreeAdsUnlimited: true })
+                {
+                    ReplaceAdCouponsToPearls(amount);
+                }
+                else
+                {
+                    coupons?.Add(amount);
+                    RewardManager.PlayCoinEffect(CoinEffectType.AD_COUPON);
+                }
+                break;
+            case RewardName.PEARL:
+                RewardManager.Currency<Currency_Pearl>()?.Add(amount);
+                RewardManager.PlayCoinEffect(CoinEffectType.PEARL);
+                break;
+            case RewardName.SUBISLE_FOG_TOKEN:
+                if (SideIsles.SubIsleManager.Instance?.GetSubIsleData<SideIsles.SubIsleData_Fog>() is not { IsInitialized: true } fog)
+                {
+                    Debug.LogError($"No fog-isle token wallet; {amount} tokens not kept.", RewardManager.TAG);
+                    callback?.Invoke(false);
+                    return;
+                }
+                fog.AddCoin(amount);
+                RewardManager.PlayCoinEffect(CoinEffectType.SUB_FOG_COIN);
+                break;
+            case RewardName.VALENTINE_EVENTCOIN:
+                if (PeriodicEventManager.Instance?.Valentine is not { } valentine)
+                {
+                    callback?.Invoke(false);
+                    return;
+                }
+                valentine.AddCoin(amount, true);
+                break;
+            case RewardName.GOLD_TICKET_1H:
+            case RewardName.GOLD_TICKET_6H:
+            case RewardName.GOLD_TICKET_12H:
+            case RewardName.HEART_TICKET_1H:
+            case RewardName.HEART_TICKET_6H:
+            case RewardName.HEART_TICKET_12H:
+            case RewardName.NORMAL_BOX:
+            case RewardName.RARE_BOX:
+                if (!GrantShopItem(rewardName, amount))
+                {
+                    callback?.Invoke(false);
+                    return;
+                }
+                RewardManager.PlayCoinEffect(ShopItemEffect(rewardName));
+                break;
+            default:
+                callback?.Invoke(false);
+                return;
+        }
+        callback?.Invoke(true);
+    }
+
+    /// <summary>A reward with a parameter: days of unlimited advertisements, or a profile picture.</summary>
+    public static void GrantSpecialReward(string rewardName, int param)
+    {
+        switch (rewardName)
+        {
+            case RewardName.AD_COUPON_INFINITY:
+                RewardManager.Currency<Currency_AdCoupon>()?.ExtendInfinityExpiredTime(param);
+                break;
+            case RewardName.PROFILE:
+                // no profile pictures are kept yet, so the catalogue names none
+                Debug.LogWarning($"Profile picture {param} is not kept.", RewardManager.TAG);
+                break;
+            default:
+                Debug.LogError($"Invalid special reward({rewardName})!", RewardManager.TAG);
+                break;
+        }
+    }
+
+    public void ReplaceAdCouponsToPearls(int adCouponAmount)
+    {
+        if (RewardManager.Currency<Currency_AdCoupon>() is not { IsFreeAdsUnlimited: true })
+            return;
+        int pearls = adCouponAmount * RewardManager.PEARLS_PER_REPLACED_AD_COUPON;
+        Grant(RewardName.PEARL, pearls, null);
+        string text = LocalizationManager.GetTranslation("Window/Whale/Package/Replace/AdsCoupon")
+            .Replace("{[VALUE_0]}", adCouponAmount.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("{[VALUE]}", pearls.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.CUSTOM_TEXT, text, null, 3.5f));
+    }
+
+    /// <summary>An attendance day's boxes or tickets, named as the hub's resources.</summary>
+    public void GrantAttendanceItem(AttendanceRewardType type, int amount)
+    {
+        switch (type)
+        {
+            case AttendanceRewardType.ANIMAL_RANDOM_BOX_NORMAL: GrantShopItem(RewardName.NORMAL_BOX, amount); break;
+            case AttendanceRewardType.ANIMAL_RANDOM_BOX_RARE: GrantShopItem(RewardName.RARE_BOX, amount); break;
+            case AttendanceRewardType.GOLD_TICKET_1H: GrantShopItem(RewardName.GOLD_TICKET_1H, amount); break;
+            case AttendanceRewardType.GOLD_TICKET_6H: GrantShopItem(RewardName.GOLD_TICKET_6H, amount); break;
+            case AttendanceRewardType.GOLD_TICKET_12H: GrantShopItem(RewardName.GOLD_TICKET_12H, amount); break;
+            case AttendanceRewardType.HEART_TICKET_1H: GrantShopItem(RewardName.HEART_TICKET_1H, amount); break;
+            case AttendanceRewardType.HEART_TICKET_6H: GrantShopItem(RewardName.HEART_TICKET_6H, amount); break;
+            case AttendanceRewardType.HEART_TICKET_12H: GrantShopItem(RewardName.HEART_TICKET_12H, amount); break;
+            case AttendanceRewardType.TICKET_BUNDLE:
+                GrantShopItem(RewardName.GOLD_TICKET_12H, amount);
+                GrantShopItem(RewardName.HEART_TICKET_12H, amount);
+                break;
+        }
+    }
+
+    // Tickets and animal boxes are the shop's stock; a grant with no shop pays nothing and says so.
+    private bool GrantShopItem(string rewardName, int amount)
+    {
+        ShopManager? shop = _owner.ShopSource();
+        if (shop == null)
+        {
+            Debug.LogError($"No shop to keep {amount} {rewardName}; not paid.", RewardManager.TAG);
+            return false;
+        }
+        switch (rewardName)
+        {
+            case RewardName.GOLD_TICKET_1H: shop.AddTicket(TIME_TICKET.GOLD_1H, amount); break;
+            case RewardName.GOLD_TICKET_6H: shop.AddTicket(TIME_TICKET.GOLD_6H, amount); break;
+            case RewardName.GOLD_TICKET_12H: shop.AddTicket(TIME_TICKET.GOLD_12H, amount); break;
+            case RewardName.HEART_TICKET_1H: shop.AddTicket(TIME_TICKET.HEART_1H, amount); break;
+            case RewardName.HEART_TICKET_6H: shop.AddTicket(TIME_TICKET.HEART_6H, amount); break;
+            case RewardName.HEART_TICKET_12H: shop.AddTicket(TIME_TICKET.HEART_12H, amount); break;
+            case RewardName.NORMAL_BOX: shop.AddAnimalRandomBox(ANIMAL_RANDOM_BOX.NORMAL, amount); break;
+            case RewardName.RARE_BOX: shop.AddAnimalRandomBox(ANIMAL_RANDOM_BOX.RARE, amount); break;
+            default: return false;
+        }
+        return true;
+    }
+
+    private static CoinEffectType ShopItemEffect(string rewardName) => rewardName switch
+    {
+        RewardName.NORMAL_BOX => CoinEffectType.NORMAL_BOX,
+        RewardName.RARE_BOX => CoinEffectType.RARE_BOX,
+        RewardName.HEART_TICKET_1H or RewardName.HEART_TICKET_6H or RewardName.HEART_TICKET_12H => CoinEffectType.HEART_TICKET,
+        _ => CoinEffectType.GOLD_TICKET,
+    };
+
+    /// <summary>Adds one animal of a type through the roster; false (and a log line) when the roster has no such animal.</summary>
+    public static bool GrantAnimal(int animalType)
+    {
+        Quillmoor.Game.Animals.AnimalData? data = Quillmoor.Game.Animals.AnimalManager.Instance?.GetAnimalData((Quillmoor.Game.Animals.AnimalType)animalType);
+        if (data == null)
+        {
+            Debug.LogError($"The animal roster has no animal {animalType}; not paid.", RewardManager.TAG);
+            return false;
+        }
+        data.AddAnimal();
+        return true;
+    }
+
+    public static int OwnedAnimalCount(int animalType) =>
+        Quillmoor.Game.Animals.AnimalManager.Instance?.GetAnimalData((Quillmoor.Game.Animals.AnimalType)animalType)?.AnimalCount ?? 0;
+}
