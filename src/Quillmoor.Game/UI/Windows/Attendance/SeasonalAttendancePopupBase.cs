@@ -58,7 +58,7 @@ public abstract class SeasonalAttendancePopupBase : PopupWindowController<Season
     {
         RectTransform root = Root;
         root.Stretch();
-        card = UIStyle.CardAt(root, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960, 1260), 70f);
+        card = UIStyle.CardAt(root, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960, 1400), 70f);
         RectTransform ribbon = RectTransform.Create("Ribbon", card).Place(new Vector2(0.5f, 1f), new Vector2(0, 40), new Vector2(800, 170), new Vector2(0.5f, 1f));
         Image band = ribbon.SceneObject.AddComponent<Image>();
         band.Color = UiColor.Hex("#E9A86B");
@@ -74,7 +74,7 @@ public abstract class SeasonalAttendancePopupBase : PopupWindowController<Season
         sub.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -160), new Vector2(860, 60), new Vector2(0.5f, 1f));
         sub.Alignment = UiAlignment.MiddleCenter;
         m_InfoPopupButton = Shared.WindowParts.RoundGlyphButton(card, "Info", new Vector2(1f, 1f), new Vector2(-70, -70), 90f, UIStyle.Teal, "i");
-        BuildDays(RectTransform.Create("Days", card).Stretch(40, 240, 40, 300));
+        BuildDays(RectTransform.Create("Days", card).Stretch(40, 235, 40, 330));
         BuildExtras(card);
         m_ConfirmButton = UIStyle.PillButton(card, "Confirm", new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(460, 130), UIStyle.Orange, UIStyle.OrangeDark, "Common/Confirm");
         BuildInfoPanel(card);
@@ -85,10 +85,10 @@ public abstract class SeasonalAttendancePopupBase : PopupWindowController<Season
     {
     }
 
-    // three rows of two days, the last day wide with the edition's baby animal
+    // three rows of two days, the last day wide with the edition's baby animal beside its number
     private void BuildDays(RectTransform grid)
     {
-        const float cellW = 410f, cellH = 180f, gap = 22f;
+        const float cellW = 410f, cellH = 170f, gap = 20f;
         for (int i = 0; i < DAYS; i++)
         {
             bool last = i == DAYS - 1;
@@ -97,18 +97,18 @@ public abstract class SeasonalAttendancePopupBase : PopupWindowController<Season
             float x = last ? 0f : (col - 0.5f) * (cellW + gap);
             RectTransform cell = UIStyle.CardAt(grid, "Day" + (i + 1), new Vector2(0.5f, 1f), new Vector2(x, -row * (cellH + gap)), new Vector2(w, cellH), 40f);
             var widget = cell.SceneObject.AddComponent<UIRewardWidget_Attendance_Seasonal>();
-            Label day = UIStyle.Localized(cell, "DayNumber", TERM_DAY, 34, UIStyle.Ink, bold: true);
-            day.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -14), new Vector2(w - 30f, 50), new Vector2(0.5f, 1f));
+            Label day = UIStyle.Localized(cell, "DayNumber", TERM_DAY, 46, UIStyle.Ink, bold: true);
+            day.RectTransform.Stretch(last ? 200 : 20, 10, 20, 10);
             day.Alignment = UiAlignment.MiddleCenter;
             day.WordWrap = false;
             widget.m_DayNumberParam = day.SceneObject.GetComponent<LocalizedLabel>();
             widget.m_DayNumberParam!.SetParameter("VALUE", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
             widget.m_DayNumberParam.Refresh();
-            (widget.m_RewardImage, widget.m_RewardIconMark) = AttendanceRewardIcon.Build(cell, new Vector2(0, -20), 84);
             if (last)
             {
-                Image portrait = RectTransform.Create("Animal", cell).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(110, 110)).SceneObject.AddComponent<Image>();
-                portrait.CornerRadius = 24f;
+                Image portrait = RectTransform.Create("Animal", cell).Place(new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(140, 140), new Vector2(0f, 0.5f))
+                    .SceneObject.AddComponent<Image>();
+                portrait.CornerRadius = 30f;
                 portrait.RaycastTarget = false;
                 _finalPortrait = portrait;
             }

@@ -24,7 +24,7 @@ public sealed class SeasonalAttendancePopupWindowController : SeasonalAttendance
     protected override void BuildExtras(RectTransform card)
     {
         Label line = UIStyle.Localized(card, "FinalReward", TERM_FINAL, 38, UIStyle.Ink, bold: true);
-        line.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(860, 60), new Vector2(0.5f, 0f));
+        line.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 225), new Vector2(860, 70), new Vector2(0.5f, 0f));
         line.Alignment = UiAlignment.MiddleCenter;
         finalRewardText = line.SceneObject.GetComponent<LocalizedLabel>();
     }
