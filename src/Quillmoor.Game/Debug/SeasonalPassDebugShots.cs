@@ -17,6 +17,8 @@ namespace Quillmoor.Game.DebugTools;
 /// scrolls to the season's friend; =renew opens the renew popup. Over an attendance period (the local chart's
 /// December is the bear's): =attendance the shop's package page, =attendancepage the bear edition's page,
 /// =calendar the bear's attendance calendar, =calendarday the temporary calendar stamping a third day.
+/// =scroll moves the open track down and back for 1,200 frames and prints its frame and processor time;
+/// =still measures the same frames with the track at rest.
 /// </summary>
 public static class SeasonalPassDebugShots
 {
@@ -106,6 +108,11 @@ public static class SeasonalPassDebugShots
             yield return new WaitForSecondsRealtime(0.5f);
             view.Track.VerticalNormalizedPosition = 0f;
         }
+        if (mode is "scroll" or "still" && window.View is { } scrolled)
+        {
+            yield return new WaitForSecondsRealtime(1f);
+            yield return ScrollAndMeasure(window, scrolled.Track, mode == "scroll");
+        }
         if (mode == "renew")
         {
             window.OnClickCategoryButton(SeasonalPassWindowController.TAB_MISSION);
@@ -139,5 +146,28 @@ public static class SeasonalPassDebugShots
                     };
                 break;
         }
+    }
+
+    // a finger's steady drag: the whole track in four seconds, then back, each frame
+    private static IEnumerator ScrollAndMeasure(SeasonalPassWindowController window, Quillmoor.Engine.UI.ScrollView track, bool move)
+    {
+        const int frames = 1200, leg = 240;
+        var process = System.Diagnostics.Process.GetCurrentProcess();
+        TimeSpan cpu = process.TotalProcessorTime;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        int shown = 0;
+        for (int f = 0; f < frames; f++)
+        {
+            int t = f % (2 * leg);
+            if (move)
+                track.VerticalNormalizedPosition = 1f - (t < leg ? t : 2 * leg - t) / (float)leg;
+            if (window.IsVisible)
+                shown++;
+            yield return null;
+        }
+        double wall = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        process.Refresh();
+        double used = (process.TotalProcessorTime - cpu).TotalMilliseconds;
+        Console.WriteLine($"Pass track {(move ? "scroll" : "at rest")}: {frames} frames ({shown} with the window shown), {wall / frames:F2} ms a frame ({frames * 1000.0 / wall:F1} fps), {used / frames:F2} ms processor time a frame");
     }
 }
