@@ -14,7 +14,11 @@ namespace Quillmoor.Game.DebugTools;
 /// A developer switch for pictures of the pass window (scratch data folder, a pass period open in its
 /// operator.json): QUILLMOOR_PASS_SHOT=seed opens five landmarks (run it once first); =track earns coins and claims the first phases, then opens the
 /// window from the HUD's entry; =missions opens it on the missions; =packages on the packages; =gift
-/// scrolls to the season's friend; =renew opens the renew popup.
+/// scrolls to the season's friend; =renew opens the renew popup. Over an attendance period (the local chart's
+/// December is the bear's): =attendance the shop's package page, =attendancepage the bear edition's page,
+/// =calendar the bear's attendance calendar, =calendarday the temporary calendar stamping a third day.
+/// =scroll moves the open track down and back for 1,200 frames and prints its frame and processor time;
+/// =still measures the same frames with the track at rest.
 /// </summary>
 public static class SeasonalPassDebugShots
 {
@@ -29,6 +33,18 @@ public static class SeasonalPassDebugShots
     private static IEnumerator Run(string mode)
     {
         TogglePanelSignal.Dispatch(ScreenIds.TitlePanel, false, null);
+        if (mode.StartsWith("attendance", StringComparison.Ordinal) || mode.StartsWith("calendar", StringComparison.Ordinal))
+        {
+            // the start's managed popups are closed first, as the calendars are managed popups too
+            for (int i = 0; i < 8; i++)
+            {
+                yield return new WaitForSecondsRealtime(0.6f);
+                NavigateToPopupWindowManagedSignal.Dispatch(null, null);
+            }
+            yield return new WaitForSecondsRealtime(1f);
+            ShowAttendance(mode);
+            yield break;
+        }
         WeatherDebugSwitch.CloseStartPopupsSoon();
         // the pass opens with the second landmark; a first run seeds five, so their new looks are over by the picture
         if (mode == "seed")
@@ -92,11 +108,66 @@ public static class SeasonalPassDebugShots
             yield return new WaitForSecondsRealtime(0.5f);
             view.Track.VerticalNormalizedPosition = 0f;
         }
+        if (mode is "scroll" or "still" && window.View is { } scrolled)
+        {
+            yield return new WaitForSecondsRealtime(1f);
+            yield return ScrollAndMeasure(window, scrolled.Track, mode == "scroll");
+        }
         if (mode == "renew")
         {
             window.OnClickCategoryButton(SeasonalPassWindowController.TAB_MISSION);
             pass.MissionData.RenewMission(false);
             NavigateToPopupWindowSignal.Dispatch(ScreenIds.RenewPopupWindow, true, new RenewPopupWindowProperties(pass.MissionData, season, null));
         }
+    }
+
+    private static void ShowAttendance(string mode)
+    {
+        switch (mode)
+        {
+            case "attendance":
+                NavigateToWindowSignal.Dispatch(ScreenIds.ShopWindow, new Shop.ShopWindowProperties(Shop.ShopCategory.PACKAGE, null));
+                break;
+            case "attendancepage":
+                NavigateToWindowSignal.Dispatch(ScreenIds.ShopWindow, new Shop.ShopWindowProperties(Shop.ShopCategory.PACKAGE, null));
+                Shop.ShopManager.Instance?.GetProductData(nameof(Shop.Products.PRODUCT_ID_INTERNAL.PACKAGE_SEASON_3_ATTENDANCE))?.Purchase();
+                break;
+            case "calendar":
+                NavigateToPopupWindowManagedSignal.Dispatch(ScreenIds.SeasonalAttendancePopupWindow,
+                    new UI.Windows.Attendance.SeasonalAttendancePopupWindowProperties(Progression.AttendanceSeason.SEASON_3_BABY_BEAR));
+                break;
+            case "calendarday":
+                NavigateToPopupWindowManagedSignal.Dispatch(ScreenIds.SeasonalAttendanceTempPopupWindow,
+                    new UI.Windows.Attendance.SeasonalAttendancePopupWindowProperties(Progression.AttendanceSeason.SEASON_6_BABY_DEER));
+                if (Quillmoor.Engine.Scenes.SceneManager.FindAll<UI.Windows.Attendance.SeasonalAttendanceTempPopupWindowController>(true).FirstOrDefault() is { } temp)
+                    temp.CurrentReward = new Progression.AttendanceRewardData_Seasonal
+                    {
+                        seasonType = Progression.AttendanceSeason.SEASON_6_BABY_DEER, rewardType = Progression.AttendanceRewardType.JEWEL, rewardAmount = 30, dayNum = 3,
+                    };
+                break;
+        }
+    }
+
+    // a finger's steady drag: the whole track in four seconds, then back, each frame
+    private static IEnumerator ScrollAndMeasure(SeasonalPassWindowController window, Quillmoor.Engine.UI.ScrollView track, bool move)
+    {
+        const int frames = 1200, leg = 240;
+        var process = System.Diagnostics.Process.GetCurrentProcess();
+        TimeSpan cpu = process.TotalProcessorTime;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        int shown = 0;
+        for (int f = 0; f < frames; f++)
+        {
+            int t = f % (2 * leg);
+            if (move)
+                track.VerticalNormalizedPosition = 1f - (t < leg ? t : 2 * leg - t) / (float)leg;
+            if (window.IsVisible)
+                shown++;
+            yield return null;
+        }
+        double wall = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        process.Refresh();
+        double used = (process.TotalProcessorTime - cpu).TotalMilliseconds;
+        Console.WriteLine($"Pass track {(move ? "scroll" : "at rest")}: {frames} frames ({shown} with the window shown), {wall / frames:F2} ms a frame ({frames * 1000.0 / wall:F1} fps), {used / frames:F2} ms processor time a frame");
     }
 }

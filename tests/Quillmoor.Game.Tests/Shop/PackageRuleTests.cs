@@ -43,6 +43,11 @@ public sealed class PackageRuleTests : ShopFixture
     [InlineData(PACKAGE_SUMMER_ANIMALS, "summerSeason", false)]
     [InlineData(PACKAGE_SUMMER_ANIMALS, "summerSeasonFlamingo", true)]
     [InlineData(PACKAGE_BABY_ORCA, "dolphinsNotYet", true)]
+    [InlineData(PACKAGE_SEASON_3_ATTENDANCE, "", true)]
+    [InlineData(PACKAGE_SEASON_3_ATTENDANCE, "attendanceBear", false)]
+    [InlineData(PACKAGE_SEASON_3_ATTENDANCE, "attendanceBearOwned", true)]
+    [InlineData(PACKAGE_SEASON_6_ATTENDANCE, "attendanceBear", true)]
+    [InlineData(PACKAGE_SEASON_1_ATTENDANCE, "attendanceFox", false)]
     public void APackageIsLockedByItsRule(PRODUCT_ID_INTERNAL id, string progress, bool locked)
     {
         Set(progress);
@@ -134,6 +139,12 @@ public sealed class PackageRuleTests : ShopFixture
                 World.Counts[AnimalType.SEASONAL_S_HAWAIIAN_FLAMINGO] = 1;
                 break;
             case "dolphinsNotYet": World.DolphinInviteDone = false; break;
+            case "attendanceBear": World.OpenPeriods.Add(EventPeriodState.Attendance_Bear); break;
+            case "attendanceBearOwned":
+                Set("attendanceBear");
+                Own(AnimalType.PACKAGE_BABY_BEAR);
+                break;
+            case "attendanceFox": World.OpenPeriods.Add(EventPeriodState.Attendance_Fox); break;
         }
     }
 

@@ -1,4 +1,5 @@
 using Quillmoor.Game.Animals;
+using Quillmoor.Game.Backend;
 using static Quillmoor.Game.Shop.Products.PRODUCT_ID_INTERNAL;
 
 namespace Quillmoor.Game.Shop.Products;
@@ -49,6 +50,30 @@ public static class PackageEffects
         [PACKAGE_BLOSSOM_CAT] = new[] { AnimalType.BLOSSOM_CAT },
         [PACKAGE_SHARK] = new[] { AnimalType.SEASONAL_S_SHARK },
         [PACKAGE_SUMMER_ANIMALS] = new[] { AnimalType.SEASONAL_S_HAWAIIAN_FLAMINGO, AnimalType.SEASONAL_S_HAWAIIAN_SEAL, AnimalType.SEASONAL_S_PELICAN, AnimalType.SEASONAL_S_LEATHERBACK_TURTLE },
+        // an attendance edition's package brings the baby animal of its season
+        [PACKAGE_SEASON_1_ATTENDANCE] = new[] { AnimalType.PACKAGE_BABY_FOX },
+        [PACKAGE_SEASON_2_ATTENDANCE] = new[] { AnimalType.PACKAGE_BABY_WOLF },
+        [PACKAGE_SEASON_3_ATTENDANCE] = new[] { AnimalType.PACKAGE_BABY_BEAR },
+        [PACKAGE_SEASON_4_ATTENDANCE] = new[] { AnimalType.PACKAGE_BABY_TURTLE },
+        [PACKAGE_SEASON_5_ATTENDANCE] = new[] { AnimalType.PACKAGE_BABY_BLACK_RABBIT },
+        [PACKAGE_SEASON_6_ATTENDANCE] = new[] { AnimalType.PACKAGE_BABY_DEER },
+    };
+
+    /// <summary>The six attendance editions' packages.</summary>
+    public static bool IsSeasonalAttendance(PRODUCT_ID_INTERNAL id) =>
+        id is PACKAGE_SEASON_1_ATTENDANCE or PACKAGE_SEASON_2_ATTENDANCE or PACKAGE_SEASON_3_ATTENDANCE or PACKAGE_SEASON_4_ATTENDANCE
+            or PACKAGE_SEASON_5_ATTENDANCE or PACKAGE_SEASON_6_ATTENDANCE;
+
+    /// <summary>The event period an attendance edition's package sells in; none for any other id.</summary>
+    public static EventPeriodState? AttendancePeriodOf(PRODUCT_ID_INTERNAL id) => id switch
+    {
+        PACKAGE_SEASON_1_ATTENDANCE => EventPeriodState.Attendance_Fox,
+        PACKAGE_SEASON_2_ATTENDANCE => EventPeriodState.Attendance_Wolf,
+        PACKAGE_SEASON_3_ATTENDANCE => EventPeriodState.Attendance_Bear,
+        PACKAGE_SEASON_4_ATTENDANCE => EventPeriodState.Attendance_Turtle,
+        PACKAGE_SEASON_5_ATTENDANCE => EventPeriodState.Attendance_BlackRabbit,
+        PACKAGE_SEASON_6_ATTENDANCE => EventPeriodState.Attendance_Deer,
+        _ => null,
     };
 
     /// <summary>The ids with a grant of the package class's own.</summary>
@@ -66,7 +91,7 @@ public static class PackageEffects
         >= PACKAGE_SNOW_LEOPARD and <= PACKAGE_VALENTINE_S => true,
         PACKAGE_MOLE or PACKAGE_BLOSSOM_CAT or PACKAGE_MEGA_CHERRY_BLOSSOM or PACKAGE_MINI_CHERRY_BLOSSOM => true,
         >= PACKAGE_SHARK and <= PACKAGE_SUMMER_WEATHER => true,
-        _ => false,
+        _ => IsSeasonalAttendance(id),
     };
 
     /// <summary>The animals a package's grant places, in grant order.</summary>
@@ -94,6 +119,6 @@ public static class PackageEffects
         >= PACKAGE_BABY_PENGUIN and <= PACKAGE_SNOW_FLAKE_ANIMAL => true,
         PACKAGE_BLOSSOM_CAT or PACKAGE_AXOLOTL => true,
         >= PACKAGE_SEA_OTTER and <= PACKAGE_SUMMER_WEATHER => true,
-        _ => false,
+        _ => IsSeasonalAttendance(id),
     };
 }

@@ -156,6 +156,9 @@ public partial class ProductData_Package
                 return AnyCounted() || IsPurchased || !Period(EventPeriodState.SummerIsland_Sales) || Landmark(6) || !Season(SeasonalPassType.SUMMER);
             case PACKAGE_SUMMER_WEATHER:
                 return IsPurchased || n.HasWeather(WeatherType.SUMMER) || !Season(SeasonalPassType.SUMMER) || !Period(EventPeriodState.SummerIsland_Sales);
+            case PACKAGE_SEASON_1_ATTENDANCE or PACKAGE_SEASON_2_ATTENDANCE or PACKAGE_SEASON_3_ATTENDANCE or PACKAGE_SEASON_4_ATTENDANCE
+                or PACKAGE_SEASON_5_ATTENDANCE or PACKAGE_SEASON_6_ATTENDANCE:
+                return IsPurchased || !Period(PackageEffects.AttendancePeriodOf(m_ProductId_INTERNAL)!.Value);
             default:
                 return null;
         }

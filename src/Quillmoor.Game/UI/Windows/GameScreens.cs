@@ -125,6 +125,11 @@ public static class GameScreens
             ScreenTemplate.Of<SimpleConfirmListBoxPopupWindowController>(ScreenIds.SimpleConfirmListBoxPopupWindow, ScreenKind.ManagedPopup, typeof(SimpleConfirmListBoxPopupWindowProperties)),
             ScreenTemplate.Of<Windows.Services.ChoicePopupWindowController>(ScreenIds.ChoicePopupWindow, ScreenKind.ManagedPopup, typeof(Windows.Services.ChoicePopupWindowProperties)),
             ScreenTemplate.Of<Windows.Services.RewardedAdScreenWindowController>(ScreenIds.RewardedAdScreenWindow, ScreenKind.ManagedPopup),
+            // on the overlay, where the final day's confirm can hide them by id
+            ScreenTemplate.Of<Windows.Attendance.SeasonalAttendancePopupWindowController>(ScreenIds.SeasonalAttendancePopupWindow, ScreenKind.ManagedPopup,
+                typeof(Windows.Attendance.SeasonalAttendancePopupWindowProperties)),
+            ScreenTemplate.Of<Windows.Attendance.SeasonalAttendanceTempPopupWindowController>(ScreenIds.SeasonalAttendanceTempPopupWindow, ScreenKind.ManagedPopup,
+                typeof(Windows.Attendance.SeasonalAttendancePopupWindowProperties)),
         },
     };
 

@@ -39,6 +39,8 @@ public static class TestScreens
     public static UISettings OverlayFrame()
     {
         UISettings settings = GameScreens.Overlay();
+        // a plain window takes the seasonal calendar's place: it stands for any queued managed popup here
+        settings.screensToRegister.RemoveAll(t => t.Name == ScreenIds.SeasonalAttendancePopupWindow);
         settings.screensToRegister.Add(Window(ScreenIds.SeasonalAttendancePopupWindow,
             new WindowProperties { isPopup = true, shouldDarkenBG = true, hideOnForegroundLost = false, windowQueuePriority = WindowPriority.Enqueue }, ScreenKind.ManagedPopup));
         settings.screensToRegister.Add(Window(ScreenIds.BackendPopupWindow, new WindowProperties { isPopup = true, shouldDarkenBG = true, hideOnForegroundLost = false }, ScreenKind.ManagedPopup));

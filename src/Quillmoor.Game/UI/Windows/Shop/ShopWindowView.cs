@@ -32,6 +32,11 @@ public sealed class ShopWindowView
     /// <summary>The package page's groups, top to bottom: their kind, title and the main isle's packages in each.</summary>
     public static readonly (PackageType Kind, string Term, PRODUCT_ID_INTERNAL[] Ids)[] PackageGroupLayout =
     {
+        (PackageType.Attendance, "Window/Shop/Package/Group/Attendance", new[]
+        {
+            PACKAGE_SEASON_1_ATTENDANCE, PACKAGE_SEASON_2_ATTENDANCE, PACKAGE_SEASON_3_ATTENDANCE, PACKAGE_SEASON_4_ATTENDANCE,
+            PACKAGE_SEASON_5_ATTENDANCE, PACKAGE_SEASON_6_ATTENDANCE,
+        }),
         (PackageType.Special, "Window/Shop/Package/Group/LimitedSpecial", new[] { PACKAGE_EARLESS_SEAL, PACKAGE_CAPYBARA, PACKAGE_ORCA }),
         (PackageType.Beginner, "Window/Shop/Package/Group/Beginner", new[] { PACKAGE_BABY_DUCKLING, PACKAGE_SWAN_1, PACKAGE_SWAN_2, PACKAGE_BABY_TURTLE, PACKAGE_BABY_ORCA }),
         (PackageType.SeasonalPass, "Window/Shop/Package/Group/Seasonal", new[]
