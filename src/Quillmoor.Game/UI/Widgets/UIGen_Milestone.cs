@@ -54,6 +54,9 @@ public sealed class UIGen_Milestone : UIGen
     public static UIGen_Milestone? Current =>
         s_current is { IsDestroyed: false } c && ReferenceEquals(s_runtime, Quillmoor.Engine.Hosting.EngineRuntime.Current) ? c : null;
 
+    /// <summary>Whether the entry flow has set a bubble up in this run; a scene change takes the world canvas, and the piece with it.</summary>
+    public static bool WasSetUp => ReferenceEquals(s_runtime, Quillmoor.Engine.Hosting.EngineRuntime.Current);
+
     /// <summary>Whether a bubble stands over a next milestone now (it then answers the quick upgrade's unlock tap).</summary>
     public static bool IsShown => Current is { } c && c.SceneObject.ActiveInHierarchy && c.nextMilestone != null;
 
@@ -66,7 +69,7 @@ public sealed class UIGen_Milestone : UIGen
 
     public Vector3 CurrPosition => Transform.Position;
 
-    /// <summary>Takes the bubble from its pool (once) and points it at the next milestone.</summary>
+    /// <summary>Points the bubble at the next milestone, taking a fresh one from its pool when there is none.</summary>
     public static UIGen_Milestone? TakeAndInitialize()
     {
         UIGen_Milestone? bubble = Current ?? UIObjectPoolManager.Instance?.Get(POOL_NAME)?.GetComponent<UIGen_Milestone>();
