@@ -275,7 +275,7 @@ public sealed class WorldButtonTests : HudFixture
             Assert.Equal(UiColor.Black, bubble.m_CostText!.Color);
 
             SetGold(1e12);
-            UpdateEasyButtonSignal.Dispatch();
+            Quillmoor.Game.Core.EventManager.TriggerEvent(UIGen_Milestone.EVENT_UPDATE_STATE);
             Assert.True(bubble.IsToggledOn);
             Assert.False(bubble.SceneObject.GetComponent<CanvasGroup>()!.Interactable); // while its tag lights up
             Host.StepSeconds(1);

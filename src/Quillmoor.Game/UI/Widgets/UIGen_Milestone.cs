@@ -37,7 +37,7 @@ public sealed class UIGen_Milestone : UIGen
     private Tween? tweener;
     private LandmarkData_MainIsle? nextMilestone;
     private bool isToggledOn;
-    private Action? _onShow, _onPosition, _onState, _onClick, _onGold, _clearSeq, _clearTweener, _startFloating;
+    private Action? _onShow, _onPosition, _onState, _onClick, _clearSeq, _clearTweener, _startFloating;
     private Action<bool, bool>? _onWorldUIVisible;
     private Func<Vector3>? _getScale;
     private Action<Vector3>? _setScale;
@@ -112,10 +112,6 @@ public sealed class UIGen_Milestone : UIGen
         _onWorldUIVisible ??= OnToggleWorldUIVisible;
         ToggleWorldUIVisible.RemoveListener(_onWorldUIVisible);
         ToggleWorldUIVisible.AddListener(_onWorldUIVisible);
-        // gold changes decide whether the unlock is in reach; heard only while the bubble is up
-        _onGold ??= OnUpdateMilestoneInfos;
-        UpdateEasyButtonSignal.Dispatched -= _onGold;
-        UpdateEasyButtonSignal.Dispatched += _onGold;
     }
 
     protected override void OnDisable()
@@ -128,8 +124,6 @@ public sealed class UIGen_Milestone : UIGen
         tweener = null;
         if (_onWorldUIVisible != null)
             ToggleWorldUIVisible.RemoveListener(_onWorldUIVisible);
-        if (_onGold != null)
-            UpdateEasyButtonSignal.Dispatched -= _onGold;
     }
 
     protected override void OnDestroy()
