@@ -43,6 +43,7 @@ public static class DevToolsRegistration
         new(TouchObjectBenchScene.Name, "touch-object spots on level plates; hold on a pickup to remove it, level up opens the next plate", scene => TouchObjectBenchScene.Build(scene)),
         new(AdBenchScene.Name, "loads a rewarded ad; each ad point's button shows once it has loaded", scene => AdBenchScene.Build(scene)),
         new(PurchaseCallbackBenchScene.Name, "a field and the pre-order callback, which changes nothing", scene => PurchaseCallbackBenchScene.Build(scene)),
+        new(ShaderBenchScene.Name, "a button toggles the camera's depth texture; a circling marker feeds its position to the shaders", scene => ShaderBenchScene.Build(scene)),
     };
 
     public static void RegisterScenes()

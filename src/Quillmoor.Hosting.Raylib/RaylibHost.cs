@@ -248,7 +248,7 @@ public sealed class RaylibHost
             Raylib_cs.Raylib.ClearBackground(new Color(fog.R, fog.G, fog.B, (byte)255));
             _world.UploadAhead(UploadAheadMs);
         }
-        bool offscreen = _screenCameras.Count > 0 && RaylibPostEffects.NeedsSceneTexture(PostEffectSettings.Current) && _post.BeginScene(width, height);
+        bool offscreen = _screenCameras.Count > 0 && RaylibPostEffects.NeedsSceneTexture(PostEffectSettings.Current, main) && _post.BeginScene(width, height);
         WeatherUniforms.BeginFrame(gradeInWorld: !offscreen);
         for (int i = 0; i < _screenCameras.Count; i++)
             _world.Render(_screenCameras[i], width, height, worldPasses: _screenCameras[i] == main);

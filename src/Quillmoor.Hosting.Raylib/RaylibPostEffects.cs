@@ -34,6 +34,13 @@ internal sealed class RaylibPostEffects
     public static bool NeedsSceneTexture(PostEffectSettings s) =>
         s.BlurAmount > 0.001f || (s.DepthOfFieldEnabled && s.DepthOfFieldAmount > 0.001f) || s.ScanActive || s.DisplacementMagnitude > 0.0001f;
 
+    /// <summary>
+    /// The same, or the main camera asks for its depth: the scene texture is the one drawn with a
+    /// readable depth, and with no effect on it is composed back unchanged.
+    /// </summary>
+    public static bool NeedsSceneTexture(PostEffectSettings s, Camera? main) =>
+        NeedsSceneTexture(s) || (main != null && (main.DepthTextureMode & DepthTextureMode.Depth) != 0);
+
     /// <summary>Binds the scene texture for the world to draw into; false when it cannot be made.</summary>
     public bool BeginScene(int width, int height)
     {

@@ -39,6 +39,47 @@ public sealed class RenderScriptsTests : IDisposable
     }
 
     [Fact]
+    public void TheDepthButtonTurnsTheCamerasDepthTextureOnAndOffAndRenamesItself()
+    {
+        ShaderTestController toggle = ShaderBenchScene.Build(SceneManager.ActiveScene);
+        DevGui gui = SceneManager.FindFirst<DevGui>()!;
+        Camera cam = toggle.GetComponent<Camera>()!;
+        _bench.Host.Step();
+        Assert.False(toggle.isDepthToggledOn);
+        Assert.Equal(DepthTextureMode.None, cam.DepthTextureMode);
+        Assert.Contains(SceneManager.FindAll<Quillmoor.Engine.UI.Label>(), l => l.Text == ShaderTestController.TURN_ON);
+
+        DevRect button = ShaderTestController.ButtonRect;
+        Vector2 press = DevGui.ToWindow(new Vector2(button.X + 150, button.Y + 150), Screen.Height, gui.Scale);
+        _bench.Host.Input.Tap(press);
+        _bench.Host.Step(4);
+        Assert.True(toggle.isDepthToggledOn);
+        Assert.Equal(DepthTextureMode.Depth, cam.DepthTextureMode);
+        Assert.Contains(SceneManager.FindAll<Quillmoor.Engine.UI.Label>(), l => l.Text == ShaderTestController.TURN_OFF);
+
+        _bench.Host.Input.Tap(press);
+        _bench.Host.Step(4);
+        Assert.False(toggle.isDepthToggledOn);
+        Assert.Equal(DepthTextureMode.None, cam.DepthTextureMode);
+    }
+
+    [Fact]
+    public void TheShaderPositionFeedsItsPlaceAndRadiusEveryFrame()
+    {
+        var obj = new SceneObject("Feed");
+        ShaderPosition feed = obj.AddComponent<ShaderPosition>();
+        feed.radius = 2.5f;
+        obj.Transform.Position = new Vector3(1f, 2f, 3f);
+        _bench.Host.Step();
+        Assert.Equal(new Vector4(1f, 2f, 3f, 0f), ShaderGlobals.GetVector(ShaderPosition.TEXTURE_POSITION));
+        Assert.Equal(2.5f, ShaderGlobals.GetFloat(ShaderPosition.TEXTURE_RADIUS));
+        obj.Transform.Position = new Vector3(-4f, 0f, 5f);
+        _bench.Host.Step();
+        Assert.Equal(new Vector4(-4f, 0f, 5f, 0f), ShaderGlobals.GetVector(ShaderPosition.TEXTURE_POSITION));
+        ShaderGlobals.Clear();
+    }
+
+    [Fact]
     public void TheShadowToggleGoesFromOffToHardShadowsAndBack()
     {
         QualitySettings quality = QualitySettings.Current = new QualitySettings { ShadowMapResolution = 0 };

@@ -55,6 +55,9 @@ public sealed class Camera : Component
     /// <summary>Whether the post effects apply to what this camera draws.</summary>
     public bool PostEffects { get; set; } = true;
 
+    /// <summary>Whether a screen camera's frame also keeps its depth in a texture; none by default.</summary>
+    public DepthTextureMode DepthTextureMode { get; set; }
+
     public int PixelWidth => TargetTexture?.Width ?? Screen.Width;
 
     public int PixelHeight => TargetTexture?.Height ?? Screen.Height;

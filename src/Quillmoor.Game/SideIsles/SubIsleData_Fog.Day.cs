@@ -197,7 +197,8 @@ public sealed partial class SubIsleData_Fog
         if (achievement == null || !achievement.IsInitialized || !achievement.IsFinishable || subIsleFogModel == null)
             return false;
         subIsleFogModel.SetAchievementLevel((int)type, achievement.GetLevel + 1);
-        GrantTokens(ACHIEVEMENT_COMPLETE_REWARD_TOKEN);
+        // no coins fly from here: the console flies them from the row's claim button
+        AddCoin(ACHIEVEMENT_COMPLETE_REWARD_TOKEN);
         if (!IsMaxLevel())
             AddExp(ACHIEVEMENT_COMPLETE_REWARD_EXP);
         UpdateNotificationSignal.Dispatch(NotificationType.SUBISLE_FOG_ACHIEVEMENT);

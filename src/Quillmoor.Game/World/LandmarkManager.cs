@@ -251,7 +251,7 @@ public sealed partial class LandmarkManager : DataAsset, IInitializable, IRemote
         OnGMInitialized();
         MilestoneBuoy.TakeAndInitialize();
         // back on the main isle after the entry flow first set it up: a fresh bubble
-        if (UI.Widgets.UIGen_Milestone.Current != null)
+        if (UI.Widgets.UIGen_Milestone.WasSetUp)
             UI.Widgets.UIGen_Milestone.TakeAndInitialize();
     }
 

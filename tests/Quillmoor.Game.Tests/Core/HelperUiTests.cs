@@ -67,7 +67,7 @@ public sealed class HelperUiTests
     }
 
     [Fact]
-    public void Only_screen_canvases_count_as_over_the_UI()
+    public void Screen_canvases_and_live_world_canvas_buttons_count_as_over_the_UI()
     {
         UiWorldProjection.Projector = new CentreProjector();
         try
@@ -81,6 +81,15 @@ public sealed class HelperUiTests
             _host.Step();
             Assert.True(UiSystem.Instance.Events.IsOverUi(At(0, 0))); // the UI ray sees the world button
             Assert.False(HelperManager.IsPointerOverUI(At(0, 0))); // the camera still gets the touch
+
+            // a live button on a world canvas answers the tap itself; switched off, it lets the camera have it
+            Button button = world.SceneObject.AddComponent<Button>();
+            _host.Step();
+            Assert.True(HelperManager.IsPointerOverUI(At(0, 0)));
+            button.Interactable = false;
+            _host.Step();
+            Assert.False(HelperManager.IsPointerOverUI(At(0, 0)));
+            SceneObject.Destroy(world.SceneObject);
 
             Canvas screen = ScreenCanvas();
             Box(screen.RectTransform, "hud", Vector2.Zero, new Vector2(200, 200));

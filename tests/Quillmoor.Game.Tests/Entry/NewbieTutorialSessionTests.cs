@@ -2,6 +2,7 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Backend;
+using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.Currencies;
 using Quillmoor.Game.Progression;
@@ -106,9 +107,14 @@ public sealed class NewbieTutorialSessionTests : IDisposable
         Assert.False(UIManager.Instance!.TryGetWindow(ScreenIds.QuestWindow, out _) && PlayerTaps.Visible().Any(v => v.Id == ScreenIds.QuestWindow));
         DataManager.Instance!.GetCurrencyData<Currency_Gold>()!.Add(new BigNumber(1, 12));
         UIGen_Milestone bubble = UIGen_Milestone.Current!;
-        WaitFor(run, () => bubble.SceneObject.ActiveInHierarchy && bubble.NextMilestone != null, "the bubble over the second landmark", 5);
+        WaitFor(run, () => bubble.SceneObject.ActiveInHierarchy && bubble.NextMilestone != null && bubble.IsToggledOn
+            && bubble.SceneObject.GetComponent<CanvasGroup>() is { Interactable: true }, "the bubble over the second landmark, its price lit", 5);
+        // the bubble's button takes the tap on the world canvas; the camera under it leaves it alone (no ripple)
+        int ripples = 0;
+        PlayScreenTouchEffectSignal.AddListener(_ => ripples++);
         PlayerTaps.Tap(run, bubble, 40);
         WaitFor(run, () => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.RewardWindow), "the unlock offer", 5);
+        Assert.Equal(0, ripples);
         Assert.True(UIManager.Instance.TryGetWindow(ScreenIds.RewardWindow, out IWindowController? rw));
         PlayerTaps.Tap(run, ((RewardWindowController)rw!).View!.UnlockButton.m_ToggleButton!, 30);
         WaitFor(run, () => Manager.IsTutorialComplete(NewbieTutorialType.NB_0_OPEN_SECOND_LANDMARK), "NB_0 stored by the unlock", 5);

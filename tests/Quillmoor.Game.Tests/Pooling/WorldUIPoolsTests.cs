@@ -34,6 +34,7 @@ public sealed class WorldUIPoolsTests : GameCoreFixture
     [InlineData(WorldUIPools.LEVELUP_TEXT, typeof(UIGen_Text_Levelup), true)]
     [InlineData(WorldUIPools.LANDMARK_PROGRESSBAR, typeof(UIGen_Progressbar), true)]
     [InlineData(WorldUIPools.EGG_PROGRESSBAR, typeof(UIGen_Progressbar_Egg), true)]
+    [InlineData(UIGen_Milestone.POOL_NAME, typeof(UIGen_Milestone), true)]
     [InlineData(UIGen_Gold.POOL_NAME, typeof(UIGen_Gold), false)]
     [InlineData(UIGen_Heart.POOL_NAME, typeof(UIGen_Heart), false)]
     [InlineData(UIGen_Camera.POOL_NAME, typeof(UIGen_Camera), false)]
@@ -54,7 +55,6 @@ public sealed class WorldUIPoolsTests : GameCoreFixture
     [InlineData(UIGen_Heart.POOL_NAME)]
     [InlineData(UIGen_Egg.POOL_NAME)]
     [InlineData(WorldUIPools.ZEN_MODE_ENTRY)]
-    [InlineData(UIGen_Milestone.POOL_NAME)]
     public void WorldButtonsCarryABoxForTheCameraRayOnTheWorldUILayer(string name)
     {
         SceneObject obj = world.Get(name)!;

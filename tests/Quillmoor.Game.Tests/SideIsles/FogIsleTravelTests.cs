@@ -95,6 +95,9 @@ public sealed class FogIsleTravelTests : IDisposable
         run.RunUntil(() => GameManager.Instance.CurrentSceneName == GameManager.MAIN_ISLE && !GameManager.Instance.IsSceneChanging, "the home button did not lead home");
         run.Host.StepSeconds(2);
         Assert.Equal(ShowOrder.ONE, fog.FogLandmarkData!.CurrentShowOrder);
+        // the world canvas went with the fog isle's scene change; home again, a fresh milestone bubble stands over the next landmark
+        Assert.True(Quillmoor.Game.UI.Widgets.UIGen_Milestone.Current is { NextMilestone: not null } bubble && bubble.SceneObject.ActiveInHierarchy,
+            "no milestone bubble after the return");
         // an arrival's name popup asked for before the scene's screens are registered gives a "not
         // registered" line in some runs of the whole suite, as in the first-animal session; that race is
         // left for the screens' own work

@@ -247,7 +247,7 @@ public sealed class WorldButtonTests : HudFixture
     }
 
     [Fact]
-    public void TheMilestoneBubbleFloatsOverTheNextLandmarkShowsWhenItCanBeUnlockedAndOffersTheUnlock()
+    public void TheMilestoneBubbleFloatsOverTheNextLandmarkLightsItsPriceOnceItCanBeUnlockedAndOffersTheUnlock()
     {
         Func<float> water = UIGen_Milestone.WaterHeightSource;
         UIGen_Milestone.WaterHeightSource = static () => 1f;
@@ -258,22 +258,40 @@ public sealed class WorldButtonTests : HudFixture
             SetGold(0);
             L(1).MilestonePoint = new System.Numerics.Vector3(4f, 0f, -2f);
             L(0).UpgradeLevel(); // the first landmark is free: the next milestone is the second
-            UIGen_Milestone bubble = MakeButton<UIGen_Milestone>();
+            var obj = new SceneObject(UIGen_Milestone.POOL_NAME);
+            WorldUIPools.Build(obj, WorldUIWidgetKind.MILESTONE_BUTTON);
+            UIGen_Milestone bubble = obj.GetComponent<UIGen_Milestone>()!;
             bubble.InitializeMilestone();
             Assert.Same(L(1), bubble.NextMilestone);
             Assert.Equal(new System.Numerics.Vector3(4f, 1f + UIGen_Milestone.HEIGHT_OVER_WATER, -2f), bubble.Transform.Position);
+            Assert.Same(bubble, UIReferencePoint.Get(UIReferencePointType.MILESTONE_BUTTON)!.GetComponent<UIGen_Milestone>());
+
+            // short of gold: the bubble stands with its price greyed
+            Host.StepSeconds(1.2f);
+            Assert.True(bubble.SceneObject.ActiveSelf);
             Assert.False(bubble.IsToggledOn);
+            Assert.Equal(1f, bubble.Alpha, 3);
+            Assert.Equal(UIGen_Milestone.OFF_ALPHA, bubble.m_InnerBg!.Color.A, 3);
+            Assert.Equal(UiColor.Black, bubble.m_CostText!.Color);
 
             SetGold(1e12);
-            UpdateEasyButtonSignal.Dispatch();
+            Quillmoor.Game.Core.EventManager.TriggerEvent(UIGen_Milestone.EVENT_UPDATE_STATE);
             Assert.True(bubble.IsToggledOn);
-            Assert.True(bubble.IsVisible);
+            Assert.False(bubble.SceneObject.GetComponent<CanvasGroup>()!.Interactable); // while its tag lights up
+            Host.StepSeconds(1);
+            Assert.Equal(Quillmoor.Game.Core.Utils.HelperManager.BUTTON_COLOR_RED, bubble.m_InnerBg.Color);
+            Assert.Equal(UiColor.White, bubble.m_CostText.Color);
+            Assert.True(bubble.SceneObject.GetComponent<CanvasGroup>()!.Interactable);
 
+            bubble.button!.OnClick.Invoke();
             Quillmoor.Game.Core.EventManager.TriggerEvent(UIGen_Milestone.EVENT_CLICK);
-            Assert.Single(windows);
-            Assert.Equal(ScreenIds.RewardWindow, windows[0].Id);
-            Assert.Equal(Quillmoor.Game.UI.Windows.Reward.RewardWindowType.LANDMARK_UNLOCK,
-                ((Quillmoor.Game.UI.Windows.Reward.RewardWindowProperties)windows[0].Props!).mode);
+            Assert.Equal(2, windows.Count);
+            Assert.All(windows, w =>
+            {
+                Assert.Equal(ScreenIds.RewardWindow, w.Id);
+                Assert.Equal(Quillmoor.Game.UI.Windows.Reward.RewardWindowType.LANDMARK_UNLOCK,
+                    ((Quillmoor.Game.UI.Windows.Reward.RewardWindowProperties)w.Props!).mode);
+            });
             Assert.True(L(1).IsLocked); // the offer unlocks it, not the tap
             SceneObject.Destroy(bubble.SceneObject);
             Host.Step(1);

@@ -45,6 +45,8 @@ public class UIObjectPoolManager : SceneObjectPoolManager<UIObjectPoolManager>
                 view.RenderMode = CanvasRenderMode.WorldSpace;
                 view.WorldCamera = WorldUICamera?.Invoke();
                 view.SortOrder = 1;
+                // its buttons (the milestone bubble, a nest's bar) take their taps through the pointer path
+                canvas.AddComponent<UiRaycaster>();
                 break;
             default:
                 view.RenderMode = CanvasRenderMode.ScreenOverlay;
@@ -64,6 +66,8 @@ public class UIObjectPoolManager : SceneObjectPoolManager<UIObjectPoolManager>
             return;
         // Tweens are recycled, so the running fade is found by its target, not kept.
         Tweens.Kill(group, complete: false);
+        // hidden world UI takes no taps: they go through to the world
+        group.BlocksRaycasts = isOn;
         Tweens.To(() => group.Alpha, v => group.Alpha = v, isOn ? 1f : 0f, forceNow ? FORCED_FADE_SECONDS : FADE_SECONDS).SetTarget(group);
     }
 

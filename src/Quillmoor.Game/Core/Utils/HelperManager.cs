@@ -88,14 +88,25 @@ public static class HelperManager
     private static readonly List<UiRaycastResult> s_RaycastResults = new();
 
     /// <summary>
-    /// Whether the UI event system exists and a screen canvas has an element that takes touches at the
-    /// window pixel; world buttons take their taps through the camera, so they do not count.
+    /// Whether the UI event system exists and, at the window pixel, a screen canvas has an element that
+    /// takes touches or the top element of a world canvas belongs to a button that answers taps. World
+    /// buttons with a box take their taps through the camera; a world canvas's texts let the touch through.
     /// </summary>
     public static bool IsPointerOverUI(Vector2 screenPixel)
     {
         UiEventSystem? events = EngineRuntime.Current.GetSystem<UiEventSystem>();
-        return events != null && events.IsOverScreenUi(screenPixel);
+        if (events == null)
+            return false;
+        if (events.IsOverScreenUi(screenPixel))
+            return true;
+        events.RaycastAll(screenPixel, s_WorldHits);
+        if (s_WorldHits.Count == 0 || UiEvents.GetHandler<IPointerClickHandler>(s_WorldHits[0].SceneObject) is not { } handler)
+            return false;
+        // a button switched off lets the touch through, as it would not answer it
+        return handler.GetComponent<Selectable>() is not { } button || button.IsInteractable();
     }
+
+    private static readonly List<UiRaycastResult> s_WorldHits = new();
 
     private static UiColor Rgb(byte r, byte g, byte b, float alpha = 1f) => new(r / 255f, g / 255f, b / 255f, alpha);
 

@@ -1,6 +1,6 @@
-using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Sound;
 using Quillmoor.Game.Tutorial.Widgets;
+using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.World;
 
@@ -9,10 +9,10 @@ namespace Quillmoor.Game.Tutorial.Pages;
 /// <summary>The page in which the player opens the second landmark through the milestone bubble.</summary>
 public sealed class TutorialPage_Newbie_0_OpenSecondLandmark : TutorialPage_Newbie
 {
-    // the bubble is a world button: its highlight is sized in world units
-    public const float INDICATOR_SCALE = 0.5f;
+    // the bubble stands on the world canvas, whose units are about the screen canvas's
+    public const float INDICATOR_SCALE = 1f;
 
-    private UIButtonClicked_EventTrigger_World? trigger;
+    private UIButtonClicked_EventTrigger_Screen? trigger;
     private Action<LandmarkType>? onUnlock;
 
     public TutorialPage_Newbie_0_OpenSecondLandmark()
@@ -20,16 +20,15 @@ public sealed class TutorialPage_Newbie_0_OpenSecondLandmark : TutorialPage_Newb
     {
     }
 
-    public UIButtonClicked_EventTrigger_World? Trigger => trigger;
+    public UIButtonClicked_EventTrigger_Screen? Trigger => trigger;
 
     public override bool IsSkippable() => LandmarkManager.Instance is { } lm && !lm.IsLandmarkLocked(LandmarkType.LANDMARK_1);
 
     protected override void OnBegin()
     {
-        if (UIGen_Milestone.Current is { } bubble)
+        if (UIReferencePoint.Get(UIReferencePointType.MILESTONE_BUTTON) is { } anchor)
         {
-            SceneObject target = bubble.Transform.Find(UIGen_World.CONTENT_NAME)?.SceneObject ?? bubble.SceneObject;
-            trigger = target.AddComponent<UIButtonClicked_EventTrigger_World>();
+            trigger = anchor.SceneObject.AddComponent<UIButtonClicked_EventTrigger_Screen>();
             // persistent: a tap opens the unlock offer, the highlight stays until the unlock itself
             trigger.Initialize(static () => true, () => TutorialManagerOf?.IsTutorialComplete<TutorialPage_Newbie_0_OpenSecondLandmark>() ?? true,
                 null, () => trigger = null, true, true, nameof(TutorialPage_Newbie_0_OpenSecondLandmark), true,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Engine.Mathematics;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Tweening;
 using Quillmoor.Engine.UI;
@@ -31,7 +32,12 @@ public class UIGen : Component, IWorldUI
 
     public float Alpha => cg?.Alpha ?? 1f;
 
-    protected override void OnCreate() => TakeParts();
+    // turned once by the camera's resting pitch; the canvas draws it facing the screen whatever its pitch
+    protected override void OnCreate()
+    {
+        TakeParts();
+        Transform.LocalRotation *= Rotation.Euler(CameraManager.CamInitRotation);
+    }
 
     protected override void OnEnable()
     {

@@ -43,12 +43,12 @@ public static class WorldUIPools
         ui.RegisterPool(new ObjectPoolUnit(Template(WATER_DROPLETS_TEXT, WorldUIWidgetKind.WATER_DROPLETS_TEXT), 4, 16));
         ui.RegisterPool(new ObjectPoolUnit(Template(LANDMARK_PROGRESSBAR, WorldUIWidgetKind.LANDMARK_PROGRESSBAR), 4, 16));
         ui.RegisterPool(new ObjectPoolUnit(Template(EGG_PROGRESSBAR, WorldUIWidgetKind.EGG_PROGRESSBAR), 2, 4));
+        ui.RegisterPool(new ObjectPoolUnit(Template(UIGen_Milestone.POOL_NAME, WorldUIWidgetKind.MILESTONE_BUTTON), 1, 2));
         world.RegisterPool(new ObjectPoolUnit(Template(UIGen_Gold.POOL_NAME, WorldUIWidgetKind.GOLD_BUTTON), 4, 16));
         world.RegisterPool(new ObjectPoolUnit(Template(UIGen_Heart.POOL_NAME, WorldUIWidgetKind.HEART_BUTTON), 2, 16));
         world.RegisterPool(new ObjectPoolUnit(Template(UIGen_Camera.POOL_NAME, WorldUIWidgetKind.CAMERA_BUTTON), 1, 4));
         world.RegisterPool(new ObjectPoolUnit(Template(ZEN_MODE_ENTRY, WorldUIWidgetKind.ZEN_MODE_ENTRY_BUTTON), 4, 16));
         world.RegisterPool(new ObjectPoolUnit(Template(UIGen_Egg.POOL_NAME, WorldUIWidgetKind.EGG_BUTTON), 2, 8));
-        world.RegisterPool(new ObjectPoolUnit(Template(UIGen_Milestone.POOL_NAME, WorldUIWidgetKind.MILESTONE_BUTTON), 1, 2));
         world.RegisterPool(new ObjectPoolUnit(GoldGenProgressEffect(), 4, 16));
         // the one-shot effects are inert markers for now; they hold their places
         world.RegisterPool(new ObjectPoolUnit(Marker<OneShotMarker>(UPGRADE_EFFECT), 2, 8));
@@ -267,28 +267,47 @@ public static class WorldUIPools
         obj.AddComponent<UIGen_Egg>().m_IconSprite = egg;
     }
 
+    // a white bubble with the landmark's picture and a price tag, standing on its point; the bubble takes the tap
     private static void BuildMilestoneButton(SceneObject obj)
     {
-        RectTransform content = WorldButton(obj, MILESTONE_BUTTON_SIZE);
+        const float size = MILESTONE_BUTTON_SIZE;
+        RectTransform root = Root(obj, new Vector2(size, size));
+        root.Pivot = new Vector2(0.5f, 0f);
+        Button button = obj.AddComponent<Button>();
+        button.TintByState = false;
+        RectTransform content = RectTransform.Create(UIGen_World.CONTENT_NAME, root);
+        content.Stretch();
         Image bubble = RectTransform.Create("Bubble", content).Stretch().SceneObject.AddComponent<Image>();
         bubble.Color = UiColor.White;
         bubble.CornerRadius = 40;
-        bubble.RaycastTarget = false;
         Image picture = RectTransform.Create("Picture", bubble.RectTransform)
-            .Place(new Vector2(0.5f, 1f), new Vector2(0, -18), new Vector2(MILESTONE_BUTTON_SIZE * 0.62f, MILESTONE_BUTTON_SIZE * 0.52f), new Vector2(0.5f, 1f))
+            .Place(new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(size * 0.62f, size * 0.5f), new Vector2(0.5f, 1f))
             .SceneObject.AddComponent<Image>();
         picture.CornerRadius = 24;
         picture.RaycastTarget = false;
-        Image coin = WidgetArt.Coin(bubble.RectTransform, "Coin", new Vector2(0f, 0f), new Vector2(40, 36), 44);
+        // greyed until the gold reaches the price; the bubble lights it red then
+        Image tag = RectTransform.Create("PriceTag", bubble.RectTransform)
+            .Place(new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(size - 28, 60), new Vector2(0.5f, 0f))
+            .SceneObject.AddComponent<Image>();
+        tag.Color = HelperManager.BUTTON_COLOR_GRAY_227.WithAlpha(UIGen_Milestone.OFF_ALPHA);
+        tag.CornerRadius = 30;
+        tag.RaycastTarget = false;
+        Image coin = WidgetArt.Coin(tag.RectTransform, "Coin", new Vector2(0f, 0.5f), new Vector2(30, 0), 42);
         coin.RaycastTarget = false;
-        Label cost = UIStyle.Text(bubble.RectTransform, "Cost", 40, UIStyle.Ink, bold: true);
-        cost.RectTransform.Place(new Vector2(0f, 0f), new Vector2(70, 36), new Vector2(MILESTONE_BUTTON_SIZE - 86, 52), new Vector2(0f, 0.5f));
+        Label cost = UIStyle.Text(tag.RectTransform, "Cost", 38, UiColor.Black, bold: true);
+        cost.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(58, 0), new Vector2(size - 28 - 66, 52), new Vector2(0f, 0.5f));
         cost.Alignment = UiAlignment.MiddleLeft;
         cost.WordWrap = false;
         cost.RaycastTarget = false;
         UIGen_Milestone milestone = obj.AddComponent<UIGen_Milestone>();
+        milestone.m_Content = content.Transform;
         milestone.m_ContentImage = picture;
+        milestone.m_InnerBg = tag;
         milestone.m_CostText = cost;
+        milestone.button = button;
+        milestone.MakeScalable();
+        obj.AddComponent<UIReferencePoint>().Register(UIReferencePointType.MILESTONE_BUTTON);
+        obj.AddComponent<WorldUIFollower>();
     }
 
     private static void BuildZenModeEntryButton(SceneObject obj)

@@ -280,6 +280,23 @@ public sealed class HatchingWindowTests : AnimalFixture
         eggs.UpdateEggUIs();
         Assert.True(incubating.eggProgressbar.IsWarm);
 
+        // the bar stands on the shared world canvas; a tap on it there is a tap on the egg
+        int eggTaps = 0;
+        incubating.m_EggButton.GetComponent<Quillmoor.Game.UI.Widgets.UIGen_Egg>()!.OnClickButton += () => eggTaps++;
+        Quillmoor.Engine.UI.UiWorldProjection.Projector = new CentreProjector();
+        try
+        {
+            Host.Step(2);
+            Quillmoor.Engine.UI.RectTransform bar = incubating.eggProgressbar.GetComponent<Quillmoor.Engine.UI.RectTransform>()!;
+            Host.Input.Tap(bar.Canvas!.CanvasToScreen(bar.CanvasCenter));
+            Host.Step(3);
+            Assert.Equal(1, eggTaps);
+        }
+        finally
+        {
+            Quillmoor.Engine.UI.UiWorldProjection.Projector = null;
+        }
+
         // a tutorial nest always shows its egg button
         Assert.False(tutorial.eggProgressbar!.SceneObject.ActiveSelf);
         Assert.True(tutorial.m_EggButton!.ActiveSelf);
@@ -402,5 +419,15 @@ public sealed class HatchingWindowTests : AnimalFixture
         HatchingWindowController window = Window();
         window.SetTranslateButton();
         Assert.All(window.View!.NestButtons, b => Assert.False(b.SceneObject.ActiveSelf));
+    }
+
+    private sealed class CentreProjector : Quillmoor.Engine.UI.IUiWorldProjector
+    {
+        public bool WorldToScreen(System.Numerics.Vector3 world, out System.Numerics.Vector2 screenPixel, out float pixelsPerUnit)
+        {
+            screenPixel = new System.Numerics.Vector2(270 + world.X * 50, 480 + world.Y * 50);
+            pixelsPerUnit = 50f;
+            return true;
+        }
     }
 }

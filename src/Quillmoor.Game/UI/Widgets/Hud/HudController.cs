@@ -172,6 +172,8 @@ public sealed class HudController : Component
             case PlayerStat.GOLD:
                 goldText?.Increment();
                 UpdateEasyButtonSignal.Dispatch();
+                // the milestone bubble lights or greys its price with the gold
+                EventManager.TriggerEvent(UIGen_Milestone.EVENT_UPDATE_STATE);
                 UpdateUnitBoxSignal.Dispatch(UpdateUnitBoxSignal.LANDMARK);
                 UpdateLandmarkBadge();
                 break;

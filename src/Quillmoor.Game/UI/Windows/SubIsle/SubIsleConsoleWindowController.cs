@@ -5,6 +5,7 @@ using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Currencies;
 using Quillmoor.Game.SideIsles;
@@ -356,13 +357,26 @@ public sealed class SubIsleConsoleWindowController : PopupWindowController<SubIs
 
     public void OnClickFinishAchievementButton(int type)
     {
+        // the button's place is taken before the rows re-sort on completion
+        Vector2 from = FinishButtonPoint(type);
         if (subIsleData == null || !subIsleData.FinishAchievement((SubIsleAchievementType)type))
             return;
+        PlayCoinEffectCustomSignal.Dispatch(CoinEffectType.SUB_FOG_COIN, from);
         UpdateUnitBoxes(SubIsleConsoleWindowCategory.ACHIEVEMENT);
         UpdateLevelInfoUI();
         UpdateNotification(NotificationType.SUBISLE_FOG_ACHIEVEMENT);
         UpdateNotification(NotificationType.SUBISLE_FOG_PASS);
         UpdatePlayerStatsSignal.Dispatch(SubIsleData_Fog.PLAYER_STATS_LEVEL_AND_BUFFS);
+    }
+
+    private Vector2 FinishButtonPoint(int type)
+    {
+        foreach (UIUnitBox_SubIsleAchievement row in view?.AchievementRows ?? [])
+        {
+            if (row.FinishButton is { } button && button.m_Parameter == type && button.GetComponent<RectTransform>() is { } rect)
+                return UIReferencePoint.ScreenPointOf(rect);
+        }
+        return new Vector2(UiScreen.Width, UiScreen.Height) * 0.5f;
     }
 
     public void OnClickCloseButton()
