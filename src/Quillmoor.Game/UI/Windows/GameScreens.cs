@@ -78,6 +78,7 @@ public static class GameScreens
             ScreenTemplate.Of<Windows.SubIsle.GoldenFrogWindowController>(ScreenIds.GoldenFrogWindow),
             ScreenTemplate.Of<Windows.SubIsle.SubIsleAnimalWindowController>(ScreenIds.SubIsleAnimalWindow),
             ScreenTemplate.Of<Windows.SubIsle.SubIsleShopWindowController>(ScreenIds.SubIsleShopWindow),
+            ScreenTemplate.Of<Windows.SubIsle.SubIsleRewardWindowController>(ScreenIds.SubIsleRewardWindow),
             ScreenTemplate.Of<Windows.SubIsle.SubIsleFogPassPopupWindowController>(ScreenIds.SubIsleFogPassPopupWindow, ScreenKind.BackButtonPopup),
             ScreenTemplate.Of<Windows.SubIsle.SubIsleBuffInfoPopupWindowController>(ScreenIds.SubIsleBuffInfoPopupWindowController, ScreenKind.BackButtonPopup),
             ScreenTemplate.Of<Windows.GiantClam.GiantClamWindowController>(ScreenIds.GiantClamWindow),
