@@ -376,6 +376,7 @@ public static class SeamWiring
     public static void ConnectSideIsles()
     {
         SideIsles.SubIsleData_Fog.UtcNow = static () => BackendManager.DateTimeUtcNow;
+        SideIsles.SubIsleData_Fog.OfferPlayDayPackage = UI.Windows.SubIsle.FogPlayDayOffers.Offer;
         UIServices.SubFogLandmarkShowOrder = static () =>
             (int)(SideIsles.SubIsleManager.Instance?.GetSubIsleData<SideIsles.SubIsleData_Fog>()?.FogLandmarkData?.CurrentShowOrder ?? World.ShowOrder.NONE);
         UIServices.IsFogFirstVisitTutorialComplete = FogFirstVisitStandIn.IsFirstVisitComplete;

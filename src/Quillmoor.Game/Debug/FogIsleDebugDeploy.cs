@@ -87,6 +87,8 @@ public static class FogIsleDebugDeploy
                         "pass" => static () => UI.Framework.NavigateToPopupWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleFogPassPopupWindow, true, null),
                         "animals" => static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleAnimalWindow, null),
                         "shop" => static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleShopWindow, null),
+                        "albatross" => static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleRewardWindow,
+                            new UI.Windows.SubIsle.SubIsleRewardWindowProperties(SubIsleManager.Instance?.GetSubIsleData<SubIsleData_Fog>())),
                         "props" => static () => { },
                         "sale" => static () =>
                         {

@@ -44,7 +44,14 @@ public sealed partial class SubIsleData_Fog
             return;
         foreach (AnimalData_SubIsle_Fog animal in animalDatas)
             animal.MakeRetainedAnimals(animal.HomeLandmark);
+        OfferPlayDayPackage(GetPlayTimeToDays());
     }
+
+    /// <summary>The package offered on an arrival on a play day; the shop's offers are connected at start.</summary>
+    [JsonIgnore] internal static Action<int> OfferPlayDayPackage { get; set; } = static _ => { };
+
+    /// <summary>The days the player has arrived on the isle, one per local day: the visit achievement's count.</summary>
+    public int GetPlayTimeToDays() => GetAchievementData(SubIsleAchievementType.LANDMARK_VISIT)?.GetAchievementValue ?? 0;
 
     private void WillCompleteSceneChangeHandler(WillCompleteSceneChangeEventArgs args)
     {
