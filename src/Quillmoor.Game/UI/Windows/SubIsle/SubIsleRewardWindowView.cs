@@ -14,7 +14,7 @@ namespace Quillmoor.Game.UI.Windows.SubIsle;
 /// </summary>
 public sealed class SubIsleRewardWindowView
 {
-    public const float SHEET_HEIGHT = 1540f;
+    public const float SHEET_HEIGHT = 1680f;
     private static readonly UiColor Band = UiColor.Hex("#BFD9D4");
     private static readonly UiColor MistSky = UiColor.Hex("#CFE3DF");
     private static readonly UiColor SpecialBack = UiColor.Hex("#FFF3D6");
@@ -25,19 +25,19 @@ public sealed class SubIsleRewardWindowView
         CloseButton = UIStyle.WindowHeader(sheet, Band, "Animal/Name_4004");
         TitleText = sheet.SceneObject.Transform.Find("Header")!.Find("Title")!.SceneObject.GetComponent<LocalizedLabel>()!;
 
-        RectTransform normal = UIStyle.CardAt(sheet, "Normal", new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(1000, 720), 44f);
+        RectTransform normal = UIStyle.CardAt(sheet, "Normal", new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(1000, 820), 44f);
         SubTitleText = UIStyle.Localized(normal, "SubTitle", "Window/SupportIsland/Albatross/Description", 36, UIStyle.Muted);
         SubTitleText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(920, 90), new Vector2(0.5f, 1f));
         SubTitleText.Alignment = UiAlignment.MiddleCenter;
-        RectTransform picture = RectTransform.Create("Picture", normal).Place(new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(780, 400), new Vector2(0.5f, 1f));
+        RectTransform picture = RectTransform.Create("Picture", normal).Place(new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(780, 410), new Vector2(0.5f, 1f));
         RewardWindowView.Scene(picture, "Mist", MistSky, bird: true);
-        CoinImages.Add(SubIsleConsoleRows.TokenIcon(normal, new Vector2(0.5f, 0f), new Vector2(-110, 240), 84));
-        NormalRewardAmount = Amount(normal, "Amount", new Vector2(-40, 240));
+        CoinImages.Add(SubIsleConsoleRows.TokenIcon(normal, new Vector2(0.5f, 0f), new Vector2(-70, 255), 84));
+        NormalRewardAmount = Amount(normal, "Amount", new Vector2(0, 255));
         NormalRewardButton = ButtonArt.WatchAd<UIToggleButton_WatchRewardedAdWithoutRewardType>(normal, "NormalRewardButton", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(540, 150),
             "Window/Reward/Get", AdPointType.FogRewardToken, 52);
         NormalNextRewardTimerText = Timer(normal, "NormalTimer", new Vector2(0, 115));
 
-        RectTransform special = UIStyle.CardAt(sheet, "Special", new Vector2(0.5f, 1f), new Vector2(0, -950), new Vector2(1000, 560), 44f);
+        RectTransform special = UIStyle.CardAt(sheet, "Special", new Vector2(0.5f, 1f), new Vector2(0, -1030), new Vector2(1000, 620), 44f);
         Image back = RectTransform.Create("Back", special).Stretch(12, 12, 12, 12).SceneObject.AddComponent<Image>();
         back.Color = SpecialBack;
         back.CornerRadius = 36;
@@ -88,11 +88,11 @@ public sealed class SubIsleRewardWindowView
         return text;
     }
 
-    // the wait until the next reward, just above its button
+    // the wait until the next reward, where its button stands while the button is away
     private static Label Timer(RectTransform card, string name, Vector2 pos)
     {
-        Label text = UIStyle.Text(card, name, 40, UIStyle.Ink, bold: true);
-        text.RectTransform.Place(new Vector2(0.5f, 0f), pos + new Vector2(0, 90), new Vector2(540, 60), new Vector2(0.5f, 0.5f));
+        Label text = UIStyle.Text(card, name, 56, SubIsleConsoleRows.MistDark, bold: true);
+        text.RectTransform.Place(new Vector2(0.5f, 0f), pos, new Vector2(540, 80), new Vector2(0.5f, 0.5f));
         text.Alignment = UiAlignment.MiddleCenter;
         text.WordWrap = false;
         text.SceneObject.SetActive(false);
