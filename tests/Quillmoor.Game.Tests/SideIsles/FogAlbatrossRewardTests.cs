@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Currencies;
@@ -96,6 +97,24 @@ public sealed class FogAlbatrossRewardTests : IDisposable
         Assert.Equal(12 * 3600, isle.GetNextNormalRewardAdTokenTimeSeconds(), 3);
         now = now.AddHours(12);
         Assert.True(isle.IsAvailableRewardTokenAdAnimal());
+    }
+
+    [Fact]
+    public void ThePassOfferFitsTheKoreanParticleToThePassName()
+    {
+        if (!LocalizationManager.HasLanguage("ko"))
+            LocalizationManager.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Data", "Localization"));
+        LocalizationManager.CurrentLanguage = "ko";
+        try
+        {
+            string offer = SubIsleRewardWindowController.OfferText();
+            Assert.Contains(LocalizationManager.GetTranslation(SubIsleRewardWindowController.TERM_PASS_NAME) + "가", offer, StringComparison.Ordinal);
+            Assert.DoesNotContain("(이)", offer, StringComparison.Ordinal);
+        }
+        finally
+        {
+            LocalizationManager.CurrentLanguage = "en";
+        }
     }
 
     private static bool IsOpen(string id) => UIManager.Instance!.TryGetWindow(id, out IWindowController? w) && w!.IsVisible;

@@ -37,20 +37,20 @@ public sealed class SubIsleRewardWindowView
             "Window/Reward/Get", AdPointType.FogRewardToken, 52);
         NormalNextRewardTimerText = Timer(normal, "NormalTimer", new Vector2(0, 115));
 
-        RectTransform special = UIStyle.CardAt(sheet, "Special", new Vector2(0.5f, 1f), new Vector2(0, -1030), new Vector2(1000, 620), 44f);
+        RectTransform special = UIStyle.CardAt(sheet, "Special", new Vector2(0.5f, 1f), new Vector2(0, -1030), new Vector2(1000, 560), 44f);
         Image back = RectTransform.Create("Back", special).Stretch(12, 12, 12, 12).SceneObject.AddComponent<Image>();
         back.Color = SpecialBack;
         back.CornerRadius = 36;
         back.RaycastTarget = false;
         SpecialTitleText = UIStyle.Localized(special, "SpecialTitle", "Animal/Name_5009", 50, SubIsleConsoleRows.MistDark, bold: true);
-        SpecialTitleText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(920, 70), new Vector2(0.5f, 1f));
+        SpecialTitleText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(920, 70), new Vector2(0.5f, 1f));
         SpecialTitleText.Alignment = UiAlignment.MiddleCenter;
         SpecialSubTitleText = UIStyle.Text(special, "SpecialSubTitle", 40, UIStyle.Ink, bold: true);
-        SpecialSubTitleText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(920, 64), new Vector2(0.5f, 1f));
+        SpecialSubTitleText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(40, -100), new Vector2(800, 64), new Vector2(0.5f, 1f));
         SpecialSubTitleText.Alignment = UiAlignment.MiddleCenter;
-        CoinImages.Add(SubIsleConsoleRows.TokenIcon(special, new Vector2(0.5f, 1f), new Vector2(0, -240), 96));
+        CoinImages.Add(SubIsleConsoleRows.TokenIcon(special, new Vector2(0.5f, 1f), new Vector2(-250, -132), 72));
         SpecialDescText = UIStyle.Text(special, "SpecialDesc", 34, UIStyle.Muted);
-        SpecialDescText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(900, 96), new Vector2(0.5f, 1f));
+        SpecialDescText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -180), new Vector2(900, 110), new Vector2(0.5f, 1f));
         SpecialDescText.Alignment = UiAlignment.MiddleCenter;
         SpecialRewardButton = ButtonArt.Action<UIToggleButton_Token_SpecialReward>(special, "SpecialRewardButton", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(540, 150), "Common/Invite");
         SpecialRewardButton.m_CoinImg!.SceneObject.SetActive(false);
