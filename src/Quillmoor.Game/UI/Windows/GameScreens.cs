@@ -91,6 +91,8 @@ public static class GameScreens
             ScreenTemplate.Of<Windows.NavigationPanel.NavigationPanelController>(ScreenIds.NavigationPanel, ScreenKind.TogglePanel),
             ScreenTemplate.Of<Windows.PlayerState.SubIslePlayerStatePanelController>(ScreenIds.SubIslePlayerStatePanel, ScreenKind.TogglePanel),
             ScreenTemplate.Of<Windows.NavigationPanel.SubIsleNavigationPanelController>(ScreenIds.SubIsleNavigationPanel, ScreenKind.TogglePanel),
+            ScreenTemplate.Of<Windows.NavigationPanel.SubIsleWinterNavigationPanelController>(ScreenIds.SubIsleWinterNavigationPanel, ScreenKind.TogglePanel),
+            ScreenTemplate.Of<Windows.PlayerState.SubIsleWinterPlayerStatePanelController>(ScreenIds.SubIsleWinterPlayerStatePanel, ScreenKind.TogglePanel),
             ScreenTemplate.Of<Windows.Quest.QuestBannerPanelController>(ScreenIds.QuestBannerPanel, ScreenKind.TogglePanel),
             ScreenTemplate.Of<Windows.Quest.QuestGuideAlertPanelController>(ScreenIds.QuestGuideAlertPanel, ScreenKind.TogglePanel),
             ScreenTemplate.Of<TutorialPanelController>(ScreenIds.TutorialPanel),
