@@ -39,9 +39,24 @@ public sealed class SubIsleWinterPlayerStatePanelController : APanelController<P
         WidgetArt.Disc(animals, "Icon", new Vector2(0f, 0.5f), new Vector2(50, 2), 70, Frost);
         animalCountText = Amount(animals);
         levelButton = SubIsleFogHudView.Entry(root, "Level", new Vector2(1f, 1f), new Vector2(-92, -300), "HUD/WinterIsle", Widgets.Hud.UIWidgetType.NONE);
+        Snowflake(levelButton.SceneObject.Transform.Find("Disc")!.SceneObject.GetComponent<RectTransform>()!, 80f);
         levelButton.OnClick.AddListener(OnClickLevelButton);
         optionButton = UIStyle.PillButton(root, "Option", new Vector2(1f, 1f), new Vector2(-130, -98), new Vector2(220, 96), UiColor.White.WithAlpha(0.85f), Frost, "Window/Option/Title", 34);
         optionButton.OnClick.AddListener(OnClickOptionButton);
+    }
+
+    // three crossed bars with a bright middle
+    private static void Snowflake(RectTransform disc, float size)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            Image bar = RectTransform.Create("Arm" + i, disc).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.14f, size), new Vector2(0.5f, 0.5f)).SceneObject.AddComponent<Image>();
+            bar.Color = Frost;
+            bar.CornerRadius = size * 0.07f;
+            bar.RaycastTarget = false;
+            bar.Transform.LocalRotation = Engine.Mathematics.Rotation.Euler(0, 0, i * 60f);
+        }
+        WidgetArt.Disc(disc, "Core", new Vector2(0.5f, 0.5f), Vector2.Zero, size * 0.3f, UiColor.White);
     }
 
     private static RectTransform Pill(RectTransform root, string name, Vector2 pos, float width)
