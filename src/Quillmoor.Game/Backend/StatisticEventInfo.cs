@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quillmoor.Engine.Storage;
+using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.Currencies;
 using Quillmoor.Game.Tutorial;
 
@@ -301,13 +302,53 @@ public static class StatisticEventInfo
         public static void OnFogEnter(bool firstVisitComplete, int jewelsHeld)
         {
             AnalyticsManager.TrackDesignEvent(FOG + ":Entrance");
-            if (firstVisitComplete)
-                return;
+            if (!firstVisitComplete)
+            {
+                KeyValueStore store = KeyValueStore.Shared;
+                store.SetString(SUBISLE_FOG_START_KEY, BackendManager.DateTimeUtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture));
+                store.SetInt(SUBISLE_FOG_RETENTION_KEY, 0);
+                store.Save();
+                AnalyticsManager.TrackDesignEvent(FOG + ":InitJewel_Count", jewelsHeld);
+            }
+            CheckFogRetention(BackendManager.DateTimeUtcNow, TimeZoneInfo.Local);
+        }
+
+        /// <summary>
+        /// The fog isle's first week: on each entrance, the day after the last one counted is reported (day 1
+        /// to 7 after the first visit); a missed day ends the chain, as does the eighth day.
+        /// </summary>
+        public static void CheckFogRetention(DateTime utcNow, TimeZoneInfo zone)
+        {
             KeyValueStore store = KeyValueStore.Shared;
-            store.SetString(SUBISLE_FOG_START_KEY, BackendManager.DateTimeUtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture));
-            store.SetInt(SUBISLE_FOG_RETENTION_KEY, 0);
+            if (!store.HasKey(SUBISLE_FOG_RETENTION_KEY))
+                return;
+            if (!DateTime.TryParseExact(store.GetString(SUBISLE_FOG_START_KEY, string.Empty), "yyyyMMddHHmmss", CultureInfo.InvariantCulture,
+                    DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out DateTime start))
+                return;
+            int flags = store.GetInt(SUBISLE_FOG_RETENTION_KEY, 0);
+            DateTime today = DateTimeUtil.ToLocal00AMInUtc(utcNow, zone);
+            if ((flags & (1 << (RETENTION_DAYS - 1))) != 0 || today > DateTimeUtil.ToLocal00AMInUtc(start, RETENTION_DAYS, zone))
+            {
+                store.DeleteKey(SUBISLE_FOG_RETENTION_KEY);
+                store.Save();
+                return;
+            }
+            int day = flags == 0 ? 1 : HighestBit(flags) + 2;
+            if (today != DateTimeUtil.ToLocal00AMInUtc(start, day, zone))
+                return;
+            AnalyticsManager.TrackDesignEvent(string.Format(CultureInfo.InvariantCulture, "{0}:Retention:D{1}", FOG, day));
+            store.SetInt(SUBISLE_FOG_RETENTION_KEY, 1 << (day - 1));
             store.Save();
-            AnalyticsManager.TrackDesignEvent(FOG + ":InitJewel_Count", jewelsHeld);
+        }
+
+        public const int RETENTION_DAYS = 7;
+
+        private static int HighestBit(int flags)
+        {
+            int bit = -1;
+            for (int v = flags; v != 0; v >>= 1)
+                bit++;
+            return bit;
         }
 
         /// <summary>A new fog isle level, valued by the days since the isle's first visit; nothing without that moment.</summary>

@@ -372,10 +372,19 @@ public static class SeamWiring
         Shop.ShopNeighbours.SeasonalPassComplete = SeasonalPass.SeasonalPassManager.IsSeasonalPassComplete;
         SeasonalPass.SeasonalPassMissionShortcuts.IsPhotoPrintProgressing = static () => Photo.PhotoCollectionMissionManager.Instance?.IsPhotoPrintProgressing ?? false;
     }
+    private static SideIsles.SubIsleData_Fog? FogIsle() => SideIsles.SubIsleManager.Instance?.GetSubIsleData<SideIsles.SubIsleData_Fog>();
+
+    // a photo mission's print can be the fog isle's photo quest
+    private static void OnPhotoPrintStarted(int missionIndex) => FogIsle()?.ProgressTakePictureQuest(missionIndex);
+
     /// <summary>The screens and the first visit read the fog isle's landmark; its clock is the backend's.</summary>
     public static void ConnectSideIsles()
     {
         SideIsles.SubIsleData_Fog.UtcNow = static () => BackendManager.DateTimeUtcNow;
+        SideIsles.SubIsleData_Fog.OfferPlayDayPackage = UI.Windows.SubIsle.FogPlayDayOffers.Offer;
+        Camera.CameraManager.SharePhotoQuest = static () => FogIsle()?.ProgressQuest(SideIsles.SubIsleQuestType.SHARE_PHOTO, 1);
+        Photo.PhotoCollectionMissionData.StartPrintingEvent -= OnPhotoPrintStarted;
+        Photo.PhotoCollectionMissionData.StartPrintingEvent += OnPhotoPrintStarted;
         UIServices.SubFogLandmarkShowOrder = static () =>
             (int)(SideIsles.SubIsleManager.Instance?.GetSubIsleData<SideIsles.SubIsleData_Fog>()?.FogLandmarkData?.CurrentShowOrder ?? World.ShowOrder.NONE);
         UIServices.IsFogFirstVisitTutorialComplete = FogFirstVisitStandIn.IsFirstVisitComplete;

@@ -54,7 +54,7 @@ public static class FogIsleDebugDeploy
     public static void InstallOpener()
     {
         string? picture = Environment.GetEnvironmentVariable(PICTURE_VARIABLE);
-        if (picture is "select" or "arrive" or "console" or "frog" or "frogplay" or "pass" or "animals" or "shop" or "sale" or "salecheck" or "blessings" or "blessinginfo" or "props")
+        if (picture is "select" or "arrive" or "console" or "frog" or "frogplay" or "pass" or "animals" or "shop" or "sale" or "salecheck" or "blessings" or "blessinginfo" or "albatross" or "props" or "winter")
         {
             void OpenPicture()
             {
@@ -70,6 +70,8 @@ public static class FogIsleDebugDeploy
                     }, 3f);
                 else if (picture == "arrive")
                     GameManager.PeekInstance?.ChangeScene(GameManager.SUB_ISLE_FOG);
+                else if (picture == "winter")
+                    GameManager.PeekInstance?.ChangeScene(GameManager.SUB_ISLE_WINTER);
                 else
                 {
                     // QUILLMOOR_DEBUG_FOG=1 leaves every free species one short of complete, so the shop has animals on sale
@@ -87,6 +89,8 @@ public static class FogIsleDebugDeploy
                         "pass" => static () => UI.Framework.NavigateToPopupWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleFogPassPopupWindow, true, null),
                         "animals" => static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleAnimalWindow, null),
                         "shop" => static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleShopWindow, null),
+                        "albatross" => static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleRewardWindow,
+                            new UI.Windows.SubIsle.SubIsleRewardWindowProperties(SubIsleManager.Instance?.GetSubIsleData<SubIsleData_Fog>())),
                         "props" => static () => { },
                         "sale" => static () =>
                         {

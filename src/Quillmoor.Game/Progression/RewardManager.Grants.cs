@@ -246,6 +246,7 @@ public sealed partial class RewardManager
 
     private static void GrantFogAlbatross()
     {
+        SideIsles.SubIsleManager.Instance?.GetSubIsleData<SideIsles.SubIsleData_Fog>()?.GrantTokenAnimalAdReward();
         PlayTimeline(TimelineObjectType.Albatross, TimelineEventTracker.PLAYABLE_LEAVE);
         CameraHandler? cam = CameraHandler.Instance;
         if (cam == null)
@@ -257,7 +258,13 @@ public sealed partial class RewardManager
                 TogglePanelSignal.Dispatch(null, false, null);
                 TouchManager.ChangeTouchContext(TouchContext.NONE);
             },
-            onComplete: static () => TouchManager.ChangeTouchContext(TouchContext.CAM_HANDLING),
+            onComplete: static () =>
+            {
+                TouchManager.ChangeTouchContext(TouchContext.CAM_HANDLING);
+                // the fog isle's panels come back with the camera; nothing else on this isle shows them again
+                TogglePanelSignal.Dispatch(ScreenIds.SubIslePlayerStatePanel, true, new UI.Windows.PlayerState.SubIslePlayerStatePanelProperty(true));
+                TogglePanelSignal.Dispatch(ScreenIds.SubIsleNavigationPanel, true, new UI.Windows.NavigationPanel.SubIsleNavigationPanelProperty(true, true, true, null));
+            },
             camFov: fov, moveTweenEase: Quillmoor.Engine.Tweening.Ease.InOutSine);
     }
 

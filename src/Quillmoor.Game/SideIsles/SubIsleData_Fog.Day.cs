@@ -25,12 +25,14 @@ public sealed partial class SubIsleData_Fog
     private void SubscribeDay()
     {
         RestorePhotoAnimal();
+        SubscribePhoto();
         EventManager.RegisterParamEvent(onWillComplete ??= WillCompleteSceneChangeHandler);
         EventManager.RegisterParamEvent(onDidComplete ??= DidCompleteSceneChangeHandler);
     }
 
     private void UnsubscribeDay()
     {
+        UnsubscribePhoto();
         if (onWillComplete != null)
             EventManager.UnregisterParamEvent(onWillComplete);
         if (onDidComplete != null)
@@ -44,7 +46,14 @@ public sealed partial class SubIsleData_Fog
             return;
         foreach (AnimalData_SubIsle_Fog animal in animalDatas)
             animal.MakeRetainedAnimals(animal.HomeLandmark);
+        OfferPlayDayPackage(GetPlayTimeToDays());
     }
+
+    /// <summary>The package offered on an arrival on a play day; the shop's offers are connected at start.</summary>
+    [JsonIgnore] internal static Action<int> OfferPlayDayPackage { get; set; } = static _ => { };
+
+    /// <summary>The days the player has arrived on the isle, one per local day: the visit achievement's count.</summary>
+    public int GetPlayTimeToDays() => GetAchievementData(SubIsleAchievementType.LANDMARK_VISIT)?.GetAchievementValue ?? 0;
 
     private void WillCompleteSceneChangeHandler(WillCompleteSceneChangeEventArgs args)
     {
@@ -104,22 +113,25 @@ public sealed partial class SubIsleData_Fog
         var owned = new List<AnimalData_SubIsle_Fog>();
         foreach (AnimalData_SubIsle_Fog animal in animalDatas)
         {
-            if (animal.AnimalCount > 0 && animal.DataType != Animals.AnimalType.SUB_FOG_ALBATROSS)
+            if (animal.AnimalCount > 0)
                 owned.Add(animal);
         }
         int type = owned.Count > 0 ? (int)owned[Random.Shared.Next(owned.Count)].DataType : (int)Animals.AnimalType.SUB_FOG_CRANE;
+        // a cub, a duck or the frog has no photo of its own: the crane stands in
+        if (!IsPhotoTargetableAnimal(type))
+            type = (int)Animals.AnimalType.SUB_FOG_CRANE;
         photo.SetParam(type);
         Engine.Storage.KeyValueStore.Shared.SetInt(KEY_QUEST_PARAM, type);
     }
 
-    /// <summary>The stored photo animal; one that is no fog species reads as none, and the crane stands in.</summary>
+    /// <summary>The stored photo animal; one without a photo of its own (or none) reads as the crane.</summary>
     private void RestorePhotoAnimal()
     {
         SubIsleQuestData? photo = GetQuestData(SubIsleQuestType.TAKE_PICTURE_ANIMAL);
         if (photo == null)
             return;
         int type = Engine.Storage.KeyValueStore.Shared.GetInt(KEY_QUEST_PARAM, -1);
-        photo.SetParam(GetAnimalData((Animals.AnimalType)type) != null ? type : (int)Animals.AnimalType.SUB_FOG_CRANE);
+        photo.SetParam(IsPhotoTargetableAnimal(type) ? type : (int)Animals.AnimalType.SUB_FOG_CRANE);
     }
 
     /// <summary>Adds to a quest's progress, up to its target, while it is not yet claimed.</summary>

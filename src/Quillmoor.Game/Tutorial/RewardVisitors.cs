@@ -25,6 +25,17 @@ public static class RewardVisitors
         return root;
     }
 
+    /// <summary>The fog isle's visitor: only the albatross, which waits offshore for its token advertisement.</summary>
+    public static SceneObject BuildFog()
+    {
+        var root = new SceneObject("RewardVisitors");
+        Add(root, TimelineObjectType.Albatross, RewardVisitorMeshes.Albatross(), FogAlbatrossSpot, 90f, RewardWindowType.REWARDED_AD_GOLD, flies: true, WidgetArt.Gold, SoundType.EFFECT_MUSICAL_ALBATROSS_EFFECT);
+        return root;
+    }
+
+    /// <summary>Just off the fog isle's shore, inside the camera's first view.</summary>
+    public static readonly Vector3 FogAlbatrossSpot = new(-2.5f, 5.5f, 12.5f);
+
     /// <summary>The whale of the whale packages, far offshore, with its three skins and its reward bubble.</summary>
     private static void AddWhale(SceneObject root, Vector3 at, float yaw)
     {

@@ -20,6 +20,8 @@ public sealed class TimelineEventTracker : EventTracker
     private readonly List<SceneObject> _timelineObjects = new();
     private SceneObject? _visitorsRoot;
     private readonly bool[] present = new bool[TYPE_COUNT];
+    private string _sceneName = string.Empty;
+    private Action<string>? _onTutorialCompleted;
 
     public bool AreTimelineObjectsShown { get; private set; } = true;
 
@@ -51,13 +53,32 @@ public sealed class TimelineEventTracker : EventTracker
         if (string.IsNullOrEmpty(sceneName))
             sceneName = IsleSceneNames.MainIsle;
         _timelineObjects.Clear();
+        _sceneName = sceneName;
         if (sceneName == IsleSceneNames.MainIsle)
-        {
             _visitorsRoot = RewardVisitors.Build();
+        else if (sceneName == IsleSceneNames.SubIsleFog)
+            _visitorsRoot = RewardVisitors.BuildFog();
+        if (_visitorsRoot != null)
+        {
             foreach (Transform visitor in _visitorsRoot.Transform.Children)
                 _timelineObjects.Add(visitor.SceneObject);
         }
         base.Initialize(sceneName);
+        if (sceneName != IsleSceneNames.SubIsleFog)
+            return;
+        // the fog isle's albatross is always there once the first visit has shown the isle
+        if (UI.Framework.TutorialHooks.IsTutorialComplete(World.LandmarkData_SubIsle_Fog.TutorialPage_Sub_8_SubIsleFogFirst))
+            PlayTimeline(TimelineObjectType.Albatross, PLAYABLE_ARRIVE);
+        else
+            UI.Framework.TutorialHooks.TutorialCompleted += _onTutorialCompleted ??= OnTutorialCompleted;
+    }
+
+    private void OnTutorialCompleted(string page)
+    {
+        if (page != World.LandmarkData_SubIsle_Fog.TutorialPage_Sub_8_SubIsleFogFirst || _sceneName != IsleSceneNames.SubIsleFog || !IsInitialized)
+            return;
+        UI.Framework.TutorialHooks.TutorialCompleted -= _onTutorialCompleted;
+        PlayTimeline(TimelineObjectType.Albatross, PLAYABLE_ARRIVE);
     }
 
     /// <summary>Shows or hides every visiting-animal object.</summary>
@@ -94,8 +115,12 @@ public sealed class TimelineEventTracker : EventTracker
             return;
         present[i] = arrive;
         TimelinePlayed?.Invoke(type, playableIdx);
-        if (!arrive)
-            RunDeferredDisplay(type);
+        if (arrive)
+            return;
+        RunDeferredDisplay(type);
+        // the fog isle's albatross comes straight back: its button shows the wait until the next advertisement
+        if (type == TimelineObjectType.Albatross && _sceneName == IsleSceneNames.SubIsleFog && IsInitialized)
+            PlayTimeline(type, PLAYABLE_ARRIVE);
     }
 
     // A leaving visitor's reward shows on the counters once it has gone.
@@ -120,6 +145,9 @@ public sealed class TimelineEventTracker : EventTracker
             SceneObject.Destroy(_visitorsRoot);
         _visitorsRoot = null;
         _timelineObjects.Clear();
+        _sceneName = string.Empty;
+        if (_onTutorialCompleted != null)
+            UI.Framework.TutorialHooks.TutorialCompleted -= _onTutorialCompleted;
         AreTimelineObjectsShown = true;
         Array.Clear(present);
         base.Dispose();

@@ -26,6 +26,8 @@ public static class SaveCrashProbe
     {
         if (args.Length > 0 && args[0] == Shop.PurchaseCrashProbe.Verb)
             return Shop.PurchaseCrashProbe.Run(args);
+        if (args.Length > 2 && args[0] == SideIsles.FogKillProbe.Verb)
+            return SideIsles.FogKillProbe.Run(args);
         if (args.Length != 3 || args[0] != "crash-probe")
             return 2;
         using var h = new SaveHarness(args[2]);

@@ -104,8 +104,9 @@ public sealed class SceneEventTrackerTests : CameraTestFixture
     [Theory]
     [InlineData("", 4)]
     [InlineData(IsleSceneNames.MainIsle, 4)]
-    [InlineData(Quillmoor.Game.GameFlow.GameManager.SUB_ISLE_FOG, 0)]
-    public void TheTimelineTrackerBuildsTheMainIslesVisitorsAndClearsThemAtTheSceneChange(string scene, int visitors)
+    // the fog isle has its albatross alone
+    [InlineData(Quillmoor.Game.GameFlow.GameManager.SUB_ISLE_FOG, 1)]
+    public void TheTimelineTrackerBuildsEachIslesVisitorsAndClearsThemAtTheSceneChange(string scene, int visitors)
     {
         TimelineEventTracker tracker = TimelineEventTracker.Get()!;
         tracker.Dispose();

@@ -33,7 +33,8 @@ public sealed class UIGen_RewardedAd : UIGen_World
                 NavigateToWindowSignal.Dispatch(ScreenIds.RewardWindow, new RewardWindowProperties(type));
                 break;
             case GameManager.SUB_ISLE_FOG:
-                NavigateToWindowSignal.Dispatch(ScreenIds.SubIsleRewardWindow, null);
+                NavigateToWindowSignal.Dispatch(ScreenIds.SubIsleRewardWindow,
+                    new Windows.SubIsle.SubIsleRewardWindowProperties(SideIsles.SubIsleManager.Instance?.GetSubIsleData<SideIsles.SubIsleData_Fog>()));
                 break;
         }
     }

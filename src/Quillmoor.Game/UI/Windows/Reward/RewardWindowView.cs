@@ -125,7 +125,7 @@ public sealed class RewardWindowView
     }
 
     // A picture of the visitor offshore: sky or sea, a sun, waves, and the visitor's silhouette.
-    private static void Scene(RectTransform c, string name, UiColor back, bool bird)
+    internal static void Scene(RectTransform c, string name, UiColor back, bool bird)
     {
         RectTransform frame = RectTransform.Create(name, c).Place(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(760, 400));
         Image bg = frame.SceneObject.AddComponent<Image>();

@@ -1,0 +1,228 @@
+using System.Globalization;
+using Quillmoor.Engine.Localization;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Core;
+using Quillmoor.Game.Currencies;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Save;
+using Quillmoor.Game.Save.Models;
+using Quillmoor.Game.SideIsles;
+using Quillmoor.Game.Tests.Boot;
+using Quillmoor.Game.Tests.Save;
+using Quillmoor.Game.Tutorial;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Windows.SubIsle;
+
+namespace Quillmoor.Game.Tests.SideIsles;
+
+/// <summary>The fog isle's albatross: its advertisement's tokens every twelve hours and the premium pass's daily gift, by rule and through the shipped game.</summary>
+[Collection(SaveFrameworkCollection.Name)]
+public sealed class FogAlbatrossRewardTests : IDisposable
+{
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "qm-fogalba-" + Guid.NewGuid().ToString("N"));
+    private static readonly Func<DateTime> RealClock = SubIsleData_Fog.UtcNow;
+
+    public void Dispose()
+    {
+        SubIsleData_Fog.UtcNow = RealClock;
+        try
+        {
+            Directory.Delete(_root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static (SubIsleData_Fog Isle, SubIsleFogModel Fog) Isle()
+    {
+        var table = new SubIsleDataModel(SaveFixture.Defaults());
+        SubIsleFogModel fog = table.GetSubIsleFogModel;
+        var isle = new SubIsleData_Fog
+        {
+            rewardData = FogPasses.Of(0, 100, 200),
+            questDatas = { new SubIsleQuestData { m_DataType = SubIsleQuestType.CALL_AD_ANIMAL, completionNeedValue = 1 } },
+            achievementDatas = { new SubIsleAchievementData { m_DataType = SubIsleAchievementType.AD_TOKEN_ANIMAL_CALL, levelUpCostValues = { 1, 3 } } },
+        };
+        isle.Bind(fog, null);
+        return (isle, fog);
+    }
+
+    private static DateTime Utc(string local, TimeZoneInfo zone) =>
+        TimeZoneInfo.ConvertTimeToUtc(DateTime.ParseExact(local, "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture), zone);
+
+    public static TheoryData<string, string, double> Gifts => new()
+    {
+        // zone, claimed (local), minutes until the next gift: always the coming local midnight
+        { "Asia/Seoul", "2026-05-10 23:59", 1 },
+        { "Asia/Seoul", "2026-05-10 00:00", 24 * 60 },
+        // the 23-hour day when the clocks go forward
+        { "Europe/Berlin", "2026-03-29 00:00", 23 * 60 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Gifts))]
+    public void TheDailyGiftPaysOnceAndWaitsUntilTheComingLocalMidnight(string zoneId, string claimed, double minutes)
+    {
+        TimeZoneInfo zone = TimeZoneInfo.FindSystemTimeZoneById(zoneId);
+        (SubIsleData_Fog isle, SubIsleFogModel fog) = Isle();
+        DateTime now = Utc(claimed, zone);
+        SubIsleData_Fog.UtcNow = () => now;
+
+        Assert.True(isle.GrantSpecialTokenAnimalReward(zone));
+        Assert.Equal(isle.SPECIAL_REWARD_TOKEN_AMOUNT, fog.TokenCount);
+        Assert.False(isle.GrantSpecialTokenAnimalReward(zone));
+        Assert.Equal(isle.SPECIAL_REWARD_TOKEN_AMOUNT, fog.TokenCount);
+        Assert.Equal(minutes * 60, isle.GetNextSpecialRewardTokenTimeSeconds(), 3);
+
+        now = now.AddMinutes(minutes);
+        Assert.True(isle.IsAvailableSpecialReward());
+    }
+
+    [Fact]
+    public void AWatchedAdvertisementPaysItsTokensMovesItsQuestAndAchievementAndWaitsTwelveHours()
+    {
+        (SubIsleData_Fog isle, SubIsleFogModel fog) = Isle();
+        DateTime now = new(2026, 5, 10, 10, 0, 0, DateTimeKind.Utc);
+        SubIsleData_Fog.UtcNow = () => now;
+        Assert.True(isle.IsAvailableRewardTokenAdAnimal());
+
+        isle.GrantTokenAnimalAdReward();
+
+        Assert.Equal(isle.AD_ANIMAL_COMPLETE_REWARD_TOKEN, fog.TokenCount);
+        Assert.True(isle.GetQuestData(SubIsleQuestType.CALL_AD_ANIMAL)!.IsFinishable);
+        Assert.Equal(1, isle.GetAchievementData(SubIsleAchievementType.AD_TOKEN_ANIMAL_CALL)!.GetAchievementValue);
+        Assert.False(isle.IsAvailableRewardTokenAdAnimal());
+        Assert.Equal(12 * 3600, isle.GetNextNormalRewardAdTokenTimeSeconds(), 3);
+        now = now.AddHours(12);
+        Assert.True(isle.IsAvailableRewardTokenAdAnimal());
+    }
+
+    [Fact]
+    public void ThePassOfferFitsTheKoreanParticleToThePassName()
+    {
+        if (!LocalizationManager.HasLanguage("ko"))
+            LocalizationManager.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Data", "Localization"));
+        LocalizationManager.CurrentLanguage = "ko";
+        try
+        {
+            string offer = SubIsleRewardWindowController.OfferText();
+            Assert.Contains(LocalizationManager.GetTranslation(SubIsleRewardWindowController.TERM_PASS_NAME) + "가", offer, StringComparison.Ordinal);
+            Assert.DoesNotContain("(이)", offer, StringComparison.Ordinal);
+        }
+        finally
+        {
+            LocalizationManager.CurrentLanguage = "en";
+        }
+    }
+
+    private static bool IsOpen(string id) => UIManager.Instance!.TryGetWindow(id, out IWindowController? w) && w!.IsVisible;
+
+    private static SubIsleRewardWindowController TapTheAlbatross(GameRun run, bool tapOnly = false)
+    {
+        Assert.True(TimelineEventTracker.Current!.IsPresent(TimelineObjectType.Albatross), "the fog isle's albatross is not there");
+        UIGen_RewardedAd bubble = SceneManager.FindAll<UIGen_RewardedAd>().Single();
+        run.RunUntil(() => bubble.IsVisible && bubble.IsInteractable, "the albatross's button never showed");
+        System.Numerics.Vector3 screen = Quillmoor.Game.Camera.CameraHandler.Instance!.MainCam!.WorldToScreenPoint(bubble.Transform.Position);
+        run.Host.Input.Tap(new System.Numerics.Vector2(screen.X, screen.Y));
+        run.Host.Step(5);
+        // after the ad the camera has flown out to the whole isle, where the bubble is small: its press then stands for the tap
+        if (!IsOpen(ScreenIds.SubIsleRewardWindow) && !tapOnly)
+            bubble.ButtonClicked();
+        run.RunUntil(() => IsOpen(ScreenIds.SubIsleRewardWindow), "the albatross's window did not open: " + string.Join(" | ", run.Errors));
+        run.Host.Step(30);
+        Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.SubIsleRewardWindow, out IWindowController? window));
+        return (SubIsleRewardWindowController)window!;
+    }
+
+    [Fact]
+    public void TheAlbatrossPaysTokensForACouponThenCountsDownItsWaitAndWithoutThePassItsGiftLeadsToThePassInTheShop()
+    {
+        using GameRun run = FogIsleScreensGameTests.OnGrownFogIsle(Path.Combine(_root, "player"));
+        SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
+        DateTime now = new(DateTime.UtcNow.Ticks / TimeSpan.TicksPerSecond * TimeSpan.TicksPerSecond, DateTimeKind.Utc);
+        SubIsleData_Fog.UtcNow = () => now;
+        DataManager.Instance!.GetCurrencyData<Currency_AdCoupon>()!.Add(2);
+        int tokens = isle.RetainedCoin;
+
+        SubIsleRewardWindowController window = TapTheAlbatross(run, tapOnly: true);
+        SubIsleRewardWindowView view = window.View!;
+        Assert.Equal(SubIsleRewardWindowController.TERM_TITLE_VISITOR, view.TitleText.Term);
+        Assert.Equal(ToggleButtonState.FREE_AD, view.NormalRewardButton.CurrentButtonState);
+        Assert.False(view.NormalNextRewardTimerText.SceneObject.ActiveSelf);
+        Assert.Equal(ToggleButtonState.CLICKABLE_DISABLED, view.SpecialRewardButton.CurrentButtonState);
+        Assert.Equal(SubIsleRewardWindowController.TERM_BUY_PASS, view.SpecialPromotionText.Term);
+        Assert.True(view.SpecialDescText.SceneObject.ActiveSelf);
+
+        PlayerTaps.Tap(run, view.NormalRewardButton, 60);
+
+        Assert.False(window.IsVisible);
+        Assert.Equal(tokens + isle.AD_ANIMAL_COMPLETE_REWARD_TOKEN, isle.RetainedCoin);
+        Assert.True(isle.GetQuestInfo(SubIsleQuestType.CALL_AD_ANIMAL, out int progress, out _, out _) && progress == 1);
+        // it has come straight back once the camera has flown home, and now shows its wait
+        run.Host.StepSeconds(3);
+        run.RunUntil(() => TouchManager.CurrentTouchContext == TouchContext.CAM_HANDLING, "the camera did not come home");
+        Assert.True(UIManager.Instance!.IsPanelOpen(ScreenIds.SubIslePlayerStatePanel, true), "the fog isle's HUD did not come back after the advertisement");
+        PlayerTaps.CloseEverything(run);
+        window = TapTheAlbatross(run);
+        Assert.Equal(ToggleButtonState.LOCKED, view.NormalRewardButton.CurrentButtonState);
+        Assert.True(window.IsNormalTimerRunning);
+        Assert.Equal("12:00:00", view.NormalNextRewardTimerText.Text);
+        now = now.AddHours(12);
+        run.Host.StepSeconds(2);
+        Assert.False(window.IsNormalTimerRunning);
+        Assert.False(view.NormalNextRewardTimerText.SceneObject.ActiveSelf);
+        Assert.Equal(ToggleButtonState.FREE_AD, view.NormalRewardButton.CurrentButtonState);
+
+        PlayerTaps.Tap(run, view.SpecialRewardButton, 60);
+
+        Assert.False(window.IsVisible);
+        Assert.True(IsOpen(ScreenIds.SubIsleShopWindow), "the shop did not open: " + string.Join(" | ", run.Errors));
+        Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.SubIsleShopWindow, out IWindowController? shop));
+        Assert.Equal(SubIsleShopWindowCategory.PACKAGE, ((SubIsleShopWindowController)shop!).CurrentCategory);
+        Assert.True(IsOpen(ScreenIds.PackagesInfoPopupWindow), "the pass's page did not open over the shop");
+    }
+
+    [Fact]
+    public void WithThePassTheGiftFirstInvitesTheIslesAlbatrossThenPaysOnceADayAndComesBackAtMidnightWithoutReopening()
+    {
+        using GameRun run = FogIsleScreensGameTests.OnGrownFogIsle(Path.Combine(_root, "player"));
+        SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
+        run.Controller.GetModel<SubIsleDataModel>().GetSubIsleFogModel.SetPaidPassPurchased(true);
+        DateTime now = new(DateTime.UtcNow.Ticks / TimeSpan.TicksPerSecond * TimeSpan.TicksPerSecond, DateTimeKind.Utc);
+        SubIsleData_Fog.UtcNow = () => now;
+        Assert.False(isle.HasFogAlbatross());
+
+        SubIsleRewardWindowController window = TapTheAlbatross(run);
+        SubIsleRewardWindowView view = window.View!;
+        Assert.Equal(SubIsleRewardWindowController.TERM_TITLE_VISITOR, view.TitleText.Term);
+        Assert.Equal(SubIsleRewardWindowController.TERM_INVITE, view.SpecialPromotionText.Term);
+        Assert.False(view.SpecialDescText.SceneObject.ActiveSelf);
+
+        PlayerTaps.Tap(run, view.SpecialRewardButton, 30);
+        run.RunUntil(isle.HasFogAlbatross, "the isle's albatross was not invited: " + string.Join(" | ", run.Errors));
+        PlayerTaps.CloseEverything(run);
+        int tokens = isle.RetainedCoin;
+        window = TapTheAlbatross(run);
+        Assert.Equal(SubIsleRewardWindowController.TERM_TITLE_FOG, view.TitleText.Term);
+        Assert.Equal(ToggleButtonState.CLICKABLE_ENABLED, view.SpecialRewardButton.CurrentButtonState);
+        Assert.Equal(isle.SPECIAL_REWARD_TOKEN_AMOUNT.ToString(CultureInfo.InvariantCulture), view.SpecialCost.Text);
+
+        PlayerTaps.Tap(run, view.SpecialRewardButton, 30);
+
+        Assert.Equal(tokens + isle.SPECIAL_REWARD_TOKEN_AMOUNT, isle.RetainedCoin);
+        Assert.Equal(ToggleButtonState.NOT_CLICKABLE, view.SpecialRewardButton.CurrentButtonState);
+        Assert.True(window.IsSpecialTimerRunning);
+        Assert.True(view.SpecialNextRewardTimerText.SceneObject.ActiveSelf);
+        // a second tap pays nothing
+        window.OnClickSpecialRewardButton();
+        Assert.Equal(tokens + isle.SPECIAL_REWARD_TOKEN_AMOUNT, isle.RetainedCoin);
+
+        now = now.AddSeconds(isle.GetNextSpecialRewardTokenTimeSeconds() + 1);
+        run.Host.StepSeconds(2);
+        Assert.False(window.IsSpecialTimerRunning);
+        Assert.Equal(ToggleButtonState.CLICKABLE_ENABLED, view.SpecialRewardButton.CurrentButtonState);
+        Assert.False(view.SpecialNextRewardTimerText.SceneObject.ActiveSelf);
+    }
+}

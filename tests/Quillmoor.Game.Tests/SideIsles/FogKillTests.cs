@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using System.Globalization;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Tests.Save;
+
+namespace Quillmoor.Game.Tests.SideIsles;
+
+/// <summary>
+/// Kills the whole game on the fog isle and in the middle of either scene change: each restart is on the
+/// main isle with the fog tokens of the last settled save, and the main isle counts its time away once.
+/// </summary>
+public sealed class FogKillTests
+{
+    private static string Child(string folder, params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(typeof(SaveCrashProbe).Assembly.Location);
+        info.ArgumentList.Add(FogKillProbe.Verb);
+        info.ArgumentList.Add(folder);
+        foreach (string a in args)
+            info.ArgumentList.Add(a);
+        using Process child = Process.Start(info)!;
+        string output = child.StandardOutput.ReadToEnd();
+        // generous: eight lanes load this machine
+        Assert.True(child.WaitForExit(240_000), "the child did not end: " + output);
+        return output;
+    }
+
+    [Fact]
+    public void AKillOnTheFogIsleOrDuringEitherSceneChangeRestartsOnTheMainIsleWithTheFogIsleAndTheTimeAwayKept()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "qm-fogkill-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Child(folder, "seed");
+            int tokens = -1;
+            foreach (string kill in new[] { "on-fog", "to-fog", "to-main" })
+            {
+                string played = Child(folder, kill);
+                string? saved = played.Split('\n').FirstOrDefault(l => l.StartsWith("saved ", StringComparison.Ordinal));
+                Assert.True(saved != null, kill + ": the child did not play: " + played);
+                tokens = int.Parse(saved![6..].Trim(), CultureInfo.InvariantCulture);
+
+                string[] state = Child(folder, "state").Split('\n').First(l => l.StartsWith("state ", StringComparison.Ordinal)).Trim().Split(' ');
+                Assert.Equal(GameManager.MAIN_ISLE, state[2]);
+                Assert.Equal(tokens, int.Parse(state[4], CultureInfo.InvariantCulture));
+                // the main isle was left an hour before the kill on the other isle: that hour is its offline time
+                double offline = double.Parse(state[6], CultureInfo.InvariantCulture);
+                if (kill != "to-fog")
+                    Assert.True(offline >= 3600 && offline <= 3900, kill + ": offline " + offline);
+            }
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(folder, true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+}
