@@ -1,5 +1,8 @@
+using System.Globalization;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.Storage;
+using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core.Utils;
 
 namespace Quillmoor.Game.Shop.Promotions;
@@ -45,7 +48,25 @@ public abstract class PromotionObject : Component
 
     public abstract void Dispose();
 
+    /// <summary>How a visitor's next visit date is stored under its key.</summary>
+    public const string DATE_FORMAT = "yyyyMMddHHmmss";
+
     private Routine? pendingEventCoroutine;
+
+    // an absent or unreadable date lets the visitor come at once
+    protected static bool IsNextVisitDue(string nextVisitKey) =>
+        !DateTime.TryParseExact(KeyValueStore.Shared.GetString(nextVisitKey), DATE_FORMAT, CultureInfo.InvariantCulture,
+            DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out DateTime next)
+        || BackendManager.DateTimeUtcNow >= next;
+
+    // the visit is over: the next one is due after the interval
+    protected void EndVisit(string nextVisitKey, float intervalSeconds)
+    {
+        KeyValueStore.Shared.SetString(nextVisitKey,
+            BackendManager.DateTimeUtcNow.AddSeconds(intervalSeconds).ToString(DATE_FORMAT, CultureInfo.InvariantCulture));
+        KeyValueStore.Shared.Save();
+        UpdateStatus();
+    }
 
     // at most one timed step waits; a new one replaces it
     protected void Pending(Action action, float seconds)

@@ -26,7 +26,6 @@ namespace Quillmoor.Game.Shop.Promotions;
 public sealed class PromotionObject_Duckling : PromotionObject
 {
     public const string NEXT_ACTIVE_DATE_KEY = "PRM_DUCKLING_NXT_ACTV_DATE";
-    public const string DATE_FORMAT = "yyyyMMddHHmmss";
     public const float BUTTON_SIZE = 140f;
     public const float SWIM_SECONDS = 3f;
     public const int DUCKLINGS = 3;
@@ -134,13 +133,8 @@ public sealed class PromotionObject_Duckling : PromotionObject
     public override bool IsAvailable() =>
         ShopNeighbours.Shared.AnimalCount(AnimalType.DUCK, AnimalRarity.NORMAL) > 0 && !IsPromotionEnded();
 
-    public override bool IsShowConditionSatisfied() => IsAvailable() && IsNextVisitDue();
+    public override bool IsShowConditionSatisfied() => IsAvailable() && IsNextVisitDue(NEXT_ACTIVE_DATE_KEY);
 
-    // an absent or unreadable date lets the family come at once
-    private static bool IsNextVisitDue() =>
-        !DateTime.TryParseExact(KeyValueStore.Shared.GetString(NEXT_ACTIVE_DATE_KEY), DATE_FORMAT, CultureInfo.InvariantCulture,
-            DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out DateTime next)
-        || BackendManager.DateTimeUtcNow >= next;
 
     public override bool IsShowing() => _swim != null && _swimIsShow;
 
@@ -210,7 +204,7 @@ public sealed class PromotionObject_Duckling : PromotionObject
                 promotionButton?.SceneObject.SetActive(false);
             else
                 OfferButton();
-            Pending(_endVisit ??= EndVisit, showDurationSec);
+            Pending(_endVisit ??= () => EndVisit(NEXT_ACTIVE_DATE_KEY, nextShowIntervalSec), showDurationSec);
             return;
         }
         isVisible = false;
@@ -223,14 +217,6 @@ public sealed class PromotionObject_Duckling : PromotionObject
         Pending(_updateStatus ??= UpdateStatus, nextShowIntervalSec);
     }
 
-    // the visit is over: the next one is due after the interval
-    private void EndVisit()
-    {
-        KeyValueStore.Shared.SetString(NEXT_ACTIVE_DATE_KEY,
-            BackendManager.DateTimeUtcNow.AddSeconds(nextShowIntervalSec).ToString(DATE_FORMAT, CultureInfo.InvariantCulture));
-        KeyValueStore.Shared.Save();
-        UpdateStatus();
-    }
 
     private bool IsFrogsRain() => Tracker?.IsPromotionActivated(PromotionObjectType.Frog) == true && PromotionObject_Frog.IsRaining();
 

@@ -24,7 +24,6 @@ namespace Quillmoor.Game.Shop.Promotions;
 public sealed class PromotionObject_SpectacledBear : PromotionObject
 {
     public const string NEXT_ACTIVE_DATE_KEY = "PRM_SPECBEAR_NXT_ACTV_DATE";
-    public const string DATE_FORMAT = "yyyyMMddHHmmss";
     public const float BUTTON_SIZE = 150f;
 
     public float nextShowIntervalSec = 21600f;
@@ -104,13 +103,8 @@ public sealed class PromotionObject_SpectacledBear : PromotionObject
     public override bool IsAvailable() =>
         ShopNeighbours.Shared.AnimalCount(AnimalType.BEAR, AnimalRarity.NORMAL) > 0 && !IsPromotionEnded();
 
-    public override bool IsShowConditionSatisfied() => IsAvailable() && IsNextVisitDue();
+    public override bool IsShowConditionSatisfied() => IsAvailable() && IsNextVisitDue(NEXT_ACTIVE_DATE_KEY);
 
-    // an absent or unreadable date lets the bear come at once
-    private static bool IsNextVisitDue() =>
-        !DateTime.TryParseExact(KeyValueStore.Shared.GetString(NEXT_ACTIVE_DATE_KEY), DATE_FORMAT, CultureInfo.InvariantCulture,
-            DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out DateTime next)
-        || BackendManager.DateTimeUtcNow >= next;
 
     public override bool IsShowing() => isVisible;
 
@@ -121,17 +115,9 @@ public sealed class PromotionObject_SpectacledBear : PromotionObject
         isVisible = true;
         _model?.SetActive(true);
         SetButton(true, forceNow: false);
-        Pending(_endVisit ??= EndVisit, showDurationSec);
+        Pending(_endVisit ??= () => EndVisit(NEXT_ACTIVE_DATE_KEY, nextShowIntervalSec), showDurationSec);
     }
 
-    // the visit is over: the next one is due after the interval
-    private void EndVisit()
-    {
-        KeyValueStore.Shared.SetString(NEXT_ACTIVE_DATE_KEY,
-            BackendManager.DateTimeUtcNow.AddSeconds(nextShowIntervalSec).ToString(DATE_FORMAT, CultureInfo.InvariantCulture));
-        KeyValueStore.Shared.Save();
-        UpdateStatus();
-    }
 
     public override void Hide()
     {
