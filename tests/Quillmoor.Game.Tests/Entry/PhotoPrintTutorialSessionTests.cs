@@ -178,4 +178,29 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
         Assert.Null(TutorialSequence_PhotoPrint.Instance);
         Assert.NotNull(albumWindow);
     }
+
+    [Fact]
+    public void AStartAtRestLeadsFromTheHudThroughTheDrawerToTheAlbumsCameraButton()
+    {
+        string dir = Path.Combine(_root, "duck");
+        SeedThirdLandmarkWithItsAnimal(dir);
+        using var run = new GameRun(dir, settle: true, entryTutorial: true);
+        PlayerTaps.PastTheTitle(run);
+        _log.AddRange(PlayerTaps.CloseEverything(run, 20));
+        WaitFor(run, () => Manager.GetPendingPage<TutorialPage_Sub_6_PhotoPrinting>() is { HasStarted: true }, "SB_6 begun", 3);
+
+        // at rest on the island (where the second duck's popup leaves the player) the sequence starts from the HUD
+        Assert.True(UIManager.Instance!.IsUIDefaultState, Why(run));
+        Sequence.MoveNext();
+        WaitFor(run, () => TutorialSequence_PhotoPrint.Instance is { IsRunning: true }, "the sequence runs", 2);
+
+        // the drawer is shut: its copy first, then the album's
+        TapCopy(run, Sequence.buttonInventoryButton, "the drawer copy");
+        UIWidget_MainUI_ButtonInventory drawer = UIReferencePoint.Get(UIReferencePointType.MAIN_UI_BUTTON_INVENTORY_BUTTON)!.SceneObject.GetComponentInChildren<UIWidget_MainUI_ButtonInventory>(includeInactive: true)!;
+        Assert.True(drawer.IsButtonInventoryOpened);
+        TapCopy(run, Sequence.photoCollectionButton, "the album copy");
+        WaitFor(run, () => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.PhotoCollectionWindow), "the album open", 3);
+        TapCopy(run, Sequence.moveCameraModeButton, "the camera-mode copy");
+        WaitFor(run, () => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.CameraModeWindow), "camera mode open", 3);
+    }
 }
