@@ -11,7 +11,8 @@ namespace Quillmoor.Game.DebugTools;
 /// <summary>
 /// A developer switch for the tutorial's pictures: QUILLMOOR_TUTORIAL_SHOT=quest stores a player just past
 /// the entry tutorial with the second landmark open, so the next start (with the switch, which then clears the start screens) plays the first quest's introduction;
-/// =dolphins stores the first quest done and opens the dolphin window at the next start; =skip plants the first seed and opens the skip window once the gold page has begun. It changes the save of the running data
+/// =dolphins stores the first quest done and opens the dolphin window at the next start; =print stores the third landmark
+/// with its animal and opens the photo album at the next start, as the HUD album button does; =skip plants the first seed and opens the skip window once the gold page has begun. It changes the save of the running data
 /// folder, so use it with a scratch one.
 /// </summary>
 public static class TutorialDebugShots
@@ -20,6 +21,7 @@ public static class TutorialDebugShots
     public const string QUEST = "quest";
     public const string SKIP = "skip";
     public const string DOLPHINS = "dolphins";
+    public const string PRINT = "print";
 
     private static bool started;
 
@@ -46,6 +48,31 @@ public static class TutorialDebugShots
             for (int i = 0; i < 240; i++)
                 yield return null;
             NavigateToWindowSignal.Dispatch(ScreenIds.NewbieTutorialDolphinWindow, null);
+            yield break;
+        }
+        if (mode == PRINT)
+        {
+            if (SeedPastEntryWithSecondLandmark("NB_1", "NB_2", "NB_3", "SB_0", "SB_1", "SB_2", "SB_3", "SB_4", "SB_5", "SB_10"))
+            {
+                if (SaveLoadManager.Instance?.Controller.GetModel<LandmarkDataModel>().LandmarkModels is { } landmarks)
+                {
+                    landmarks[2].SetLocked(false);
+                    landmarks[2].SetUpgradeLevel(5);
+                    landmarks[2].SetCurShowOrder((int)World.ShowOrder.FOUR);
+                    landmarks[2].SetPhaseLevel(1);
+                }
+                yield break;
+            }
+            // the print page makes its sequence once play has begun: the title and start popups go first
+            for (int i = 0; i < 3600 && UI.Windows.Photo.TutorialSequence_PhotoPrint.Instance == null; i++)
+            {
+                if (i % 240 == 120)
+                    DelayedDebugShot.ClearStartScreens();
+                yield return null;
+            }
+            for (int i = 0; i < 120; i++)
+                yield return null;
+            UI.Widgets.Hud.HudEntryTaps.OpenPhotoCollection();
             yield break;
         }
         if (mode != SKIP)
