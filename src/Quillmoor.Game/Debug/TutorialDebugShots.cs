@@ -12,7 +12,8 @@ namespace Quillmoor.Game.DebugTools;
 /// A developer switch for the tutorial's pictures: QUILLMOOR_TUTORIAL_SHOT=quest stores a player just past
 /// the entry tutorial with the second landmark open, so the next start (with the switch, which then clears the start screens) plays the first quest's introduction;
 /// =dolphins stores the first quest done and opens the dolphin window at the next start; =print stores the third landmark
-/// with its animal and opens the photo album at the next start, as the HUD album button does; =skip plants the first seed and opens the skip window once the gold page has begun. It changes the save of the running data
+/// with its animal and opens the photo album at the next start, as the HUD album button does (=printed goes on by the
+/// player's taps through camera mode to the free print); =skip plants the first seed and opens the skip window once the gold page has begun. It changes the save of the running data
 /// folder, so use it with a scratch one.
 /// </summary>
 public static class TutorialDebugShots
@@ -22,6 +23,7 @@ public static class TutorialDebugShots
     public const string SKIP = "skip";
     public const string DOLPHINS = "dolphins";
     public const string PRINT = "print";
+    public const string PRINTED = "printed";
 
     private static bool started;
 
@@ -50,7 +52,7 @@ public static class TutorialDebugShots
             NavigateToWindowSignal.Dispatch(ScreenIds.NewbieTutorialDolphinWindow, null);
             yield break;
         }
-        if (mode == PRINT)
+        if (mode is PRINT or PRINTED)
         {
             if (SeedPastEntryWithSecondLandmark("NB_1", "NB_2", "NB_3", "SB_0", "SB_1", "SB_2", "SB_3", "SB_4", "SB_5", "SB_10"))
             {
@@ -73,6 +75,8 @@ public static class TutorialDebugShots
             for (int i = 0; i < 120; i++)
                 yield return null;
             UI.Widgets.Hud.HudEntryTaps.OpenPhotoCollection();
+            if (mode == PRINTED)
+                yield return TapThroughCameraMode();
             yield break;
         }
         if (mode != SKIP)
@@ -86,6 +90,27 @@ public static class TutorialDebugShots
         for (int i = 0; i < 3600 && TutorialManager.Instance?.GetPendingPage<TutorialPage_Entry_2_GetEnergy>() is not { HasStarted: true }; i++)
             yield return null;
         ToggleTutorialSkipWindowSignal.Dispatch(true);
+    }
+
+    // the player's taps from the album's camera-mode copy to the free print's copy: the copies, then the real shutter
+    private static IEnumerator TapThroughCameraMode()
+    {
+        UI.Windows.Photo.TutorialSequence_PhotoPrint? seq = UI.Windows.Photo.TutorialSequence_PhotoPrint.Instance;
+        if (seq == null)
+            yield break;
+        yield return TapWhenShown(seq.moveCameraModeButton);
+        for (int i = 0; i < 1200 && seq.cg is { BlocksRaycasts: true }; i++)
+            yield return null;
+        if (UI.Widgets.UIReferencePoint.Get(UIReferencePointType.CAMERA_MODE_MAIN_BUTTON)?.SceneObject.GetComponent<Engine.UI.Button>() is { } shutter)
+            shutter.OnClick.Invoke();
+        yield return TapWhenShown(seq.cameraSubButton);
+    }
+
+    private static IEnumerator TapWhenShown(Engine.UI.Button? copy)
+    {
+        for (int i = 0; i < 1200 && copy?.SceneObject.GetComponent<Engine.UI.CanvasGroup>() is not { Interactable: true }; i++)
+            yield return null;
+        copy?.OnClick.Invoke();
     }
 
     // false when the save was seeded already

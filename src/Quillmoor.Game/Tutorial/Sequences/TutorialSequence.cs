@@ -301,6 +301,22 @@ public abstract class TutorialSequence : Component
 
     protected static Tween? CopyOut(CanvasGroup? group, float duration) => GetToggleButtonTween(group, false, duration);
 
+    /// <summary>A copy with a label shows the words the real button shows now.</summary>
+    public static void MirrorLabel(Button? copy, Selectable? real)
+    {
+        Label? words = copy?.Transform.Find(TutorialSequenceOverlay.COPY_LABEL)?.SceneObject.GetComponent<Label>();
+        if (words == null || real == null)
+            return;
+        foreach (Label label in real.SceneObject.GetComponentsInChildren<Label>())
+        {
+            if (label.SceneObject.ActiveInHierarchy && !string.IsNullOrEmpty(label.Text))
+            {
+                words.Text = label.Text;
+                return;
+            }
+        }
+    }
+
     /// <summary>Runs the real button's click as a tap on it would.</summary>
     protected static void InvokeClick(Selectable? real)
     {

@@ -15,6 +15,7 @@ public static class TutorialSequenceOverlay
     public const int SORT_ORDER = 50;
     public const float TEXT_BOX_Y = 640f;
     public static readonly UiColor CopyRing = UiColor.Hex("#FFD36B");
+    public const string COPY_LABEL = "Text";
 
     /// <summary>An inactive root with the canvas and group; the caller adds its sequence, then activates it.</summary>
     public static RectTransform Root(string name)
@@ -56,8 +57,11 @@ public static class TutorialSequenceOverlay
         return (box, text);
     }
 
-    /// <summary>A copy of a real button: a glowing ring of the button's size that takes the tap in its place.</summary>
-    public static Button Copy(RectTransform root, string name, Vector2 size)
+    /// <summary>
+    /// A copy of a real button: a glowing ring of the button's size that takes the tap in its place; with a
+    /// label, it carries the real button's words (see <see cref="TutorialSequence.MirrorLabel"/>), which the dark background hides.
+    /// </summary>
+    public static Button Copy(RectTransform root, string name, Vector2 size, bool withLabel = false)
     {
         RectTransform rt = RectTransform.Create(name, root).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         Image face = rt.SceneObject.AddComponent<Image>();
@@ -69,6 +73,13 @@ public static class TutorialSequenceOverlay
         rim.RaycastTarget = false;
         Button button = rt.SceneObject.AddComponent<Button>();
         button.TargetGraphic = face;
+        if (withLabel)
+        {
+            Label words = UIStyle.Text(rt, COPY_LABEL, 48, UIStyle.Ink, bold: true);
+            words.RectTransform.Stretch();
+            words.Alignment = UiAlignment.MiddleCenter;
+            words.RaycastTarget = false;
+        }
         return button;
     }
 }

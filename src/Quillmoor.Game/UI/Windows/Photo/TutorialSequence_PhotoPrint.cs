@@ -28,6 +28,7 @@ public sealed class TutorialSequence_PhotoPrint : TutorialSequence<TutorialSeque
     public const string TEXT_4 = "Window/SCAchieve/Tutorial/04";
     public const string TEXT_5 = "Window/SCAchieve/Tutorial/05";
     public const float READ_SECONDS = 3f;
+    public const float TEXT_BOX_Y = -560f;
 
     /// <summary>How long the camera-mode window may take to show the taken photo's buttons.</summary>
     public const float CAMERA_SETTLE_SECONDS = 5f;
@@ -53,11 +54,13 @@ public sealed class TutorialSequence_PhotoPrint : TutorialSequence<TutorialSeque
         (Image box, Label text) = TutorialSequenceOverlay.TextBox(root);
         var seq = root.SceneObject.AddComponent<TutorialSequence_PhotoPrint>();
         seq.blackBackground = bg;
+        // the print texts sit between the album's photo and its print button, clear of its tabs
+        box.RectTransform.AnchoredPosition = new Vector2(0f, TEXT_BOX_Y);
         seq.m_TutorialTextBox = box;
         seq.m_TutorialText = text;
         seq.buttonInventoryButton = TutorialSequenceOverlay.Copy(root, "OpenButtonInventoryButton", new Vector2(150, 150));
         seq.photoCollectionButton = TutorialSequenceOverlay.Copy(root, "OpenPhotoCollectionWindowButton", new Vector2(150, 150));
-        seq.moveCameraModeButton = TutorialSequenceOverlay.Copy(root, "PrintCameraModeButton", new Vector2(580, 150));
+        seq.moveCameraModeButton = TutorialSequenceOverlay.Copy(root, "PrintCameraModeButton", new Vector2(580, 150), withLabel: true);
         seq.cameraMainButton = TutorialSequenceOverlay.Copy(root, "CameraMainButton", new Vector2(CameraModeWindowView.MAIN_SIZE, CameraModeWindowView.MAIN_SIZE));
         seq.cameraSubButton = TutorialSequenceOverlay.Copy(root, "CameraSubButton", new Vector2(CameraModeWindowView.SUB_SIZE, CameraModeWindowView.SUB_SIZE));
         seq.confirmButton = TutorialSequenceOverlay.Copy(root, "PhotoPrintConfirmButton", new Vector2(540, 150));
@@ -206,6 +209,7 @@ public sealed class TutorialSequence_PhotoPrint : TutorialSequence<TutorialSeque
     private IEnumerator CameraSteps()
     {
         m_MoveNext = false;
+        MirrorLabel(moveCameraModeButton, AnchorButton(UIReferencePointType.PHOTO_COLLECTION_CAMERA_MODE_BUTTON));
         yield return CopyIn(moveCameraModeButton, printCameraModeButtonCg, UIReferencePointType.PHOTO_COLLECTION_CAMERA_MODE_BUTTON, 0.5f);
         if (UIReferencePoint.Get(UIReferencePointType.PHOTO_COLLECTION_CAMERA_MODE_BUTTON) == null)
         {
