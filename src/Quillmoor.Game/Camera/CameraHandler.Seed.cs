@@ -216,6 +216,7 @@ public partial class CameraHandler
         // the second landmark is where the newbie pages take over
         if (idx == 1)
             Tutorial.TutorialManager.Instance?.BeginTutorialByPriority<Tutorial.TutorialPage_Newbie>();
+        UI.Windows.SubIsle.TutorialSequence_SubIsle_Fog_Open.OnLandmarkNamePopupShown(idx);
     }
 
     public void ShowSeasonalLandmarkNamePopup(int idx, int subIdx)

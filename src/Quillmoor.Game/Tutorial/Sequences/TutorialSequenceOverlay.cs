@@ -59,16 +59,17 @@ public static class TutorialSequenceOverlay
 
     /// <summary>
     /// A copy of a real button: a glowing ring of the button's size that takes the tap in its place; with a
-    /// label, it carries the real button's words (see <see cref="TutorialSequence.MirrorLabel"/>), which the dark background hides.
+    /// label, it carries the real button's words (see <see cref="TutorialSequence.MirrorLabel"/>), which the dark background hides;
+    /// a large copy (a card) glows less, so that it marks the card rather than covering it.
     /// </summary>
-    public static Button Copy(RectTransform root, string name, Vector2 size, bool withLabel = false)
+    public static Button Copy(RectTransform root, string name, Vector2 size, bool withLabel = false, float glow = 1f)
     {
         RectTransform rt = RectTransform.Create(name, root).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         Image face = rt.SceneObject.AddComponent<Image>();
-        face.Color = CopyRing.WithAlpha(0.35f);
+        face.Color = CopyRing.WithAlpha(0.35f * glow);
         face.CornerRadius = MathF.Min(size.X, size.Y) / 2f;
         Image rim = RectTransform.Create("Rim", rt).Stretch(-10, -10, -10, -10).SceneObject.AddComponent<Image>();
-        rim.Color = CopyRing.WithAlpha(0.55f);
+        rim.Color = CopyRing.WithAlpha(0.55f * glow);
         rim.CornerRadius = MathF.Min(size.X, size.Y) / 2f + 10f;
         rim.RaycastTarget = false;
         Button button = rt.SceneObject.AddComponent<Button>();
