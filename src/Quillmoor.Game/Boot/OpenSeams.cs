@@ -8,8 +8,8 @@ public static class OpenSeams
 {
     public static IReadOnlyList<OpenSeam> All { get; } = new OpenSeam[]
     {
-        new("TutorialHooks.IsTutorialComplete for the sequence sub pages", "Tutorial (the photo print and fog isle sequences)",
-            "a sub page whose sequence is not built (the photo print, the fog isle's three) counts as complete for the screens, so the navigation panel, the photo print and the fog isle never wait on it; the entry, newbie and hint pages answer from their flags"),
+        new("TutorialHooks.IsTutorialComplete for the fog isle's first-visit page", "Tutorial (the fog isle's first-visit sequence)",
+            "the first-visit page, whose sequence is not built, counts as complete for the screens, so the fog isle never waits on it; every other entry, newbie and sub page answers from its flag"),
         new("IdleManager.Neighbours (all but the animal and nest questions)", "World and Camera",
             "no heart-buff landmark (the heart rain is the weather manager's; the offline cap, heart output and double-heart chance come from the reward hub)"),
         new("FogFirstVisitStandIn (stand-in)", "Tutorial (the fog isle's first-visit page)",

@@ -90,6 +90,7 @@ internal static class ShowNamePopups
         // the second landmark is where the newbie pages take over
         if (idx == 1)
             Tutorial.TutorialManager.Instance?.BeginTutorialByPriority<Tutorial.TutorialPage_Newbie>();
+        UI.Windows.SubIsle.TutorialSequence_SubIsle_Fog_Open.OnLandmarkNamePopupShown(idx);
     }
 
     public static void ShowSeasonalLandmark()

@@ -11,7 +11,10 @@ namespace Quillmoor.Game.DebugTools;
 /// <summary>
 /// A developer switch for the tutorial's pictures: QUILLMOOR_TUTORIAL_SHOT=quest stores a player just past
 /// the entry tutorial with the second landmark open, so the next start (with the switch, which then clears the start screens) plays the first quest's introduction;
-/// =dolphins stores the first quest done and opens the dolphin window at the next start; =skip plants the first seed and opens the skip window once the gold page has begun. It changes the save of the running data
+/// =dolphins stores the first quest done and opens the dolphin window at the next start; =print stores the third landmark
+/// with its animal and opens the photo album at the next start, as the HUD album button does (=printed goes on by the
+/// player's taps through camera mode to the free print); =fog stores the seventh landmark open and, at the next start,
+/// plays the fog isle's opening up to its card in the selection window; =skip plants the first seed and opens the skip window once the gold page has begun. It changes the save of the running data
 /// folder, so use it with a scratch one.
 /// </summary>
 public static class TutorialDebugShots
@@ -20,6 +23,9 @@ public static class TutorialDebugShots
     public const string QUEST = "quest";
     public const string SKIP = "skip";
     public const string DOLPHINS = "dolphins";
+    public const string PRINT = "print";
+    public const string PRINTED = "printed";
+    public const string FOG = "fog";
 
     private static bool started;
 
@@ -48,6 +54,64 @@ public static class TutorialDebugShots
             NavigateToWindowSignal.Dispatch(ScreenIds.NewbieTutorialDolphinWindow, null);
             yield break;
         }
+        if (mode is PRINT or PRINTED)
+        {
+            if (SeedPastEntryWithSecondLandmark("NB_1", "NB_2", "NB_3", "SB_0", "SB_1", "SB_2", "SB_3", "SB_4", "SB_5", "SB_10"))
+            {
+                if (SaveLoadManager.Instance?.Controller.GetModel<LandmarkDataModel>().LandmarkModels is { } landmarks)
+                {
+                    landmarks[2].SetLocked(false);
+                    landmarks[2].SetUpgradeLevel(5);
+                    landmarks[2].SetCurShowOrder((int)World.ShowOrder.FOUR);
+                    landmarks[2].SetPhaseLevel(1);
+                }
+                yield break;
+            }
+            // the print page makes its sequence once play has begun: the title and start popups go first
+            for (int i = 0; i < 3600 && UI.Windows.Photo.TutorialSequence_PhotoPrint.Instance == null; i++)
+            {
+                if (i % 240 == 120)
+                    DelayedDebugShot.ClearStartScreens();
+                yield return null;
+            }
+            for (int i = 0; i < 120; i++)
+                yield return null;
+            UI.Widgets.Hud.HudEntryTaps.OpenPhotoCollection();
+            if (mode == PRINTED)
+                yield return TapThroughCameraMode();
+            yield break;
+        }
+        if (mode == FOG)
+        {
+            if (SeedPastEntryWithSecondLandmark("NB_1", "NB_2", "NB_3", "SB_0", "SB_1", "SB_2", "SB_3", "SB_4", "SB_5", "SB_6", "SB_10"))
+            {
+                if (SaveLoadManager.Instance?.Controller.GetModel<LandmarkDataModel>().LandmarkModels is { } landmarks)
+                {
+                    for (int i = 2; i <= UI.Windows.SubIsle.TutorialSequence_SubIsle_Fog_Open.OPENING_LANDMARK; i++)
+                    {
+                        landmarks[i].SetLocked(false);
+                        landmarks[i].SetUpgradeLevel(5);
+                        landmarks[i].SetCurShowOrder((int)World.ShowOrder.ONE);
+                        landmarks[i].SetPhaseLevel(1);
+                    }
+                }
+                yield break;
+            }
+            for (int i = 0; i < 3600 && UI.Windows.SubIsle.TutorialSequence_SubIsle_Fog_Open.Instance == null; i++)
+            {
+                if (i % 240 == 120)
+                    DelayedDebugShot.ClearStartScreens();
+                yield return null;
+            }
+            for (int i = 0; i < 120; i++)
+                yield return null;
+            // as the seventh landmark's name popup does, then the player's tap on the side-isle button's copy
+            UI.Windows.SubIsle.TutorialSequence_SubIsle_Fog_Open.OnLandmarkNamePopupShown(UI.Windows.SubIsle.TutorialSequence_SubIsle_Fog_Open.OPENING_LANDMARK);
+            // the popup's closing is the return to the island that runs the queued step
+            NavigateToWindowSignal.Dispatch(null, null);
+            yield return TapWhenShown(UI.Windows.SubIsle.TutorialSequence_SubIsle_Fog_Open.Instance?.subIsleButton);
+            yield break;
+        }
         if (mode != SKIP)
             yield break;
         // the seed is planted as by the player's first tap
@@ -59,6 +123,27 @@ public static class TutorialDebugShots
         for (int i = 0; i < 3600 && TutorialManager.Instance?.GetPendingPage<TutorialPage_Entry_2_GetEnergy>() is not { HasStarted: true }; i++)
             yield return null;
         ToggleTutorialSkipWindowSignal.Dispatch(true);
+    }
+
+    // the player's taps from the album's camera-mode copy to the free print's copy: the copies, then the real shutter
+    private static IEnumerator TapThroughCameraMode()
+    {
+        UI.Windows.Photo.TutorialSequence_PhotoPrint? seq = UI.Windows.Photo.TutorialSequence_PhotoPrint.Instance;
+        if (seq == null)
+            yield break;
+        yield return TapWhenShown(seq.moveCameraModeButton);
+        for (int i = 0; i < 1200 && seq.cg is { BlocksRaycasts: true }; i++)
+            yield return null;
+        if (UI.Widgets.UIReferencePoint.Get(UIReferencePointType.CAMERA_MODE_MAIN_BUTTON)?.SceneObject.GetComponent<Engine.UI.Button>() is { } shutter)
+            shutter.OnClick.Invoke();
+        yield return TapWhenShown(seq.cameraSubButton);
+    }
+
+    private static IEnumerator TapWhenShown(Engine.UI.Button? copy)
+    {
+        for (int i = 0; i < 3600 && copy?.SceneObject.GetComponent<Engine.UI.CanvasGroup>() is not { Interactable: true }; i++)
+            yield return null;
+        copy?.OnClick.Invoke();
     }
 
     // false when the save was seeded already

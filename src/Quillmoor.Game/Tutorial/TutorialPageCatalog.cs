@@ -26,6 +26,9 @@ public static class TutorialPageCatalog
         nameof(TutorialPage_Sub_3_GetClamReward),
         nameof(TutorialPage_Sub_4_PhotoMission),
         nameof(TutorialPage_Sub_5_SpendUtilityPoint),
+        nameof(TutorialPage_Sub_6_PhotoPrinting),
+        nameof(TutorialPage_Sub_7_SubIsleFogOpen),
+        nameof(TutorialPage_Sub_9_SubIsleFogGrowthBless),
         nameof(TutorialPage_Sub_10_SeasonalPass_First),
     };
 

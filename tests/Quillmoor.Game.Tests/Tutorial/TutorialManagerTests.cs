@@ -49,7 +49,9 @@ public sealed class TutorialManagerTests : TutorialFixture
     {
         StartWith("EN_0", "EN_1", "SB_7");
         var names = manager.PendingTutorialPages.Select(p => p.PageName).ToList();
-        Assert.Equal(23, names.Count);
+        // the fog isle's blessing page waits for that isle
+        Assert.Equal(22, names.Count);
+        Assert.DoesNotContain("TutorialPage_Sub_9_SubIsleFogGrowthBless", names);
         Assert.DoesNotContain("TutorialPage_Entry_1_Purify", names);
         Assert.DoesNotContain("TutorialPage_Sub_7_SubIsleFogOpen", names);
         Assert.All(manager.PendingTutorialPages, p => Assert.False(p.SceneObject.ActiveSelf));
@@ -191,7 +193,7 @@ public sealed class TutorialManagerTests : TutorialFixture
         Assert.True(heart.IsDestroyed);
 
         Run(manager.ChangeSceneProcess());
-        Assert.Empty(manager.PendingTutorialPages);
+        Assert.Equal(new[] { "TutorialPage_Sub_9_SubIsleFogGrowthBless" }, manager.PendingTutorialPages.Select(p => p.PageName));
 
         Quillmoor.Game.Core.EventManager.TriggerParamEvent(new Quillmoor.Game.Core.WillStartSceneChangeEventArgs("SubIsle_Fog", "MainIsle"));
         Run(manager.ChangeSceneProcess());

@@ -239,6 +239,23 @@ public abstract class TutorialSequence : Component
         rect.AnchoredPosition = Vector2.Zero;
     }
 
+    /// <summary>Anchors a copy over a real UI element that has no reference point of its own.</summary>
+    public static void SetUIPositionOver(Button? copy, Component? real)
+    {
+        RectTransform? rect = copy?.SceneObject.GetComponent<RectTransform>();
+        RectTransform? over = real?.SceneObject.GetComponent<RectTransform>();
+        if (rect == null || over == null)
+        {
+            Debug.LogError("The copy or its target is null!", "");
+            return;
+        }
+        UiSystem.Instance.LayoutAll();
+        Vector2 at = UIReferencePoint.ScreenToViewport(UIReferencePoint.ScreenPointOf(over));
+        rect.AnchorMin = at;
+        rect.AnchorMax = at;
+        rect.AnchoredPosition = Vector2.Zero;
+    }
+
     /// <summary>Fades a copy in or out on real time from its fixed start; a fade still running is stopped where it is.</summary>
     public static Tween? GetToggleButtonTween(CanvasGroup? group, bool toggle, float duration)
     {
@@ -300,6 +317,22 @@ public abstract class TutorialSequence : Component
     }
 
     protected static Tween? CopyOut(CanvasGroup? group, float duration) => GetToggleButtonTween(group, false, duration);
+
+    /// <summary>A copy with a label shows the words the real button shows now.</summary>
+    public static void MirrorLabel(Button? copy, Selectable? real)
+    {
+        Label? words = copy?.Transform.Find(TutorialSequenceOverlay.COPY_LABEL)?.SceneObject.GetComponent<Label>();
+        if (words == null || real == null)
+            return;
+        foreach (Label label in real.SceneObject.GetComponentsInChildren<Label>())
+        {
+            if (label.SceneObject.ActiveInHierarchy && !string.IsNullOrEmpty(label.Text))
+            {
+                words.Text = label.Text;
+                return;
+            }
+        }
+    }
 
     /// <summary>Runs the real button's click as a tap on it would.</summary>
     protected static void InvokeClick(Selectable? real)

@@ -15,6 +15,7 @@ public static class TutorialSequenceOverlay
     public const int SORT_ORDER = 50;
     public const float TEXT_BOX_Y = 640f;
     public static readonly UiColor CopyRing = UiColor.Hex("#FFD36B");
+    public const string COPY_LABEL = "Text";
 
     /// <summary>An inactive root with the canvas and group; the caller adds its sequence, then activates it.</summary>
     public static RectTransform Root(string name)
@@ -56,19 +57,30 @@ public static class TutorialSequenceOverlay
         return (box, text);
     }
 
-    /// <summary>A copy of a real button: a glowing ring of the button's size that takes the tap in its place.</summary>
-    public static Button Copy(RectTransform root, string name, Vector2 size)
+    /// <summary>
+    /// A copy of a real button: a glowing ring of the button's size that takes the tap in its place; with a
+    /// label, it carries the real button's words (see <see cref="TutorialSequence.MirrorLabel"/>), which the dark background hides;
+    /// a large copy (a card) glows less, so that it marks the card rather than covering it.
+    /// </summary>
+    public static Button Copy(RectTransform root, string name, Vector2 size, bool withLabel = false, float glow = 1f)
     {
         RectTransform rt = RectTransform.Create(name, root).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         Image face = rt.SceneObject.AddComponent<Image>();
-        face.Color = CopyRing.WithAlpha(0.35f);
+        face.Color = CopyRing.WithAlpha(0.35f * glow);
         face.CornerRadius = MathF.Min(size.X, size.Y) / 2f;
         Image rim = RectTransform.Create("Rim", rt).Stretch(-10, -10, -10, -10).SceneObject.AddComponent<Image>();
-        rim.Color = CopyRing.WithAlpha(0.55f);
+        rim.Color = CopyRing.WithAlpha(0.55f * glow);
         rim.CornerRadius = MathF.Min(size.X, size.Y) / 2f + 10f;
         rim.RaycastTarget = false;
         Button button = rt.SceneObject.AddComponent<Button>();
         button.TargetGraphic = face;
+        if (withLabel)
+        {
+            Label words = UIStyle.Text(rt, COPY_LABEL, 48, UIStyle.Ink, bold: true);
+            words.RectTransform.Stretch();
+            words.Alignment = UiAlignment.MiddleCenter;
+            words.RaycastTarget = false;
+        }
         return button;
     }
 }

@@ -10,6 +10,7 @@ using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Windows.Alert;
+using Quillmoor.Game.UI.Windows.Photo;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.UI.Widgets.Hud;
@@ -59,6 +60,8 @@ public static class HudEntryTaps
         bool printing = PhotoCollectionMissionManager.Instance?.IsPhotoPrintProgressing ?? false;
         PhotoCollectionCategory category = printing || printPending ? PhotoCollectionCategory.PRINT : PhotoCollectionCategory.COLLECTION;
         NavigateToWindowSignal.Dispatch(ScreenIds.PhotoCollectionWindow, new PhotoCollectionWindowProperties(category, null));
+        if (printPending)
+            TutorialSequence_PhotoPrint.Instance?.MoveNext();
     }
 
     public static void MarkPromotionPurchase() => StatisticEventInfo.Purchase.SetSource(StatisticEventInfo.Purchase.Source.Promotion);

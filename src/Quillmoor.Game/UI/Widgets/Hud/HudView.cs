@@ -137,6 +137,7 @@ public static class HudView
             UIWidgetType.MAIN_UI_ACHIEVEMENT => UIReferencePointType.MAIN_UI_ACHIEVEMENT_BUTTON,
             UIWidgetType.MAIN_UI_MAIL => UIReferencePointType.MAIL,
             UIWidgetType.MAIN_UI_PHOTO_COLLECTION => UIReferencePointType.MAIN_UI_PHOTO_COLLECTION_BUTTON,
+            UIWidgetType.MAIN_UI_SCENE_MOVE_TO_SUBISLAND => UIReferencePointType.MAINISLAND_UI_MOVE_TO_SUBISLE_BUTTON,
             _ => UIReferencePointType.NONE,
         };
         if (anchor != UIReferencePointType.NONE)

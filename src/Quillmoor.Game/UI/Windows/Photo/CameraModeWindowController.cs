@@ -400,16 +400,13 @@ public sealed class CameraModeWindowController : AWindowController<CameraModeWin
         UIManager.Instance?.AppendUIDefaultStateEvent(static () =>
         {
             NavigateToWindowSignal.Dispatch(ScreenIds.PhotoCollectionWindow, new PhotoCollectionWindowProperties(PhotoCollectionCategory.PRINT, null));
-            if (UIServices.CurrentSceneName() == GameManager.MAIN_ISLE && !TutorialHooks.IsTutorialComplete(TutorialPage_Sub_6_PhotoPrinting) && UIServices.IsTutorialSequenceProgressing())
-                PhotoPrintSequenceStep?.Invoke();
+            if (UIServices.CurrentSceneName() == GameManager.MAIN_ISLE && !TutorialHooks.IsTutorialComplete(TutorialPage_Sub_6_PhotoPrinting))
+                TutorialSequence_PhotoPrint.Instance?.MoveNext();
             EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
         }, true);
         SetWidget(CameraWidgetState.NONE);
         BackbuttonManager.Pop(true);
     }
-
-    /// <summary>Advances the photo-print tutorial sequence when the album opens during it; the tutorials fill it.</summary>
-    internal static Action? PhotoPrintSequenceStep { get; set; }
 
     private void OnClickShareBtn()
     {

@@ -100,12 +100,18 @@ public sealed class SubIsleConsoleWindowController : PopupWindowController<SubIs
         subIsleData = properties?.subIsleData ?? Fog();
         TutorialHooks.ToggleScreenBlur(true, TutorialHooks.SCREEN_BLUR_DURATION, TutorialHooks.SCREEN_BLUR_END_VALUE);
         SubIsleConsoleWindowCategory asked = properties?.subConsoleWindowCategory ?? SubIsleConsoleWindowCategory.QUEST;
+        // the first opening with a blessing active shows the blessings and explains them
+        bool blessings = TutorialSequence_SubIsle_Fog_GrowthBless.IsPending();
+        if (blessings)
+            asked = SubIsleConsoleWindowCategory.BUFF;
         SelectCategory(asked is SubIsleConsoleWindowCategory.ACHIEVEMENT or SubIsleConsoleWindowCategory.BUFF ? asked : SubIsleConsoleWindowCategory.QUEST);
         TouchManager.ChangeTouchContext(TouchContext.UI_CATEGORY_ETC);
         UpdateLevelInfoUI();
         UpdateNotifications();
         if (cg != null)
             cg.Interactable = false;
+        if (blessings)
+            TutorialSequence_SubIsle_Fog_GrowthBless.Instance?.MoveNext();
     }
 
     protected override void OnInTransitionFinished()

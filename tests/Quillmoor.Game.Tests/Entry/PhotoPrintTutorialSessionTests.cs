@@ -1,0 +1,206 @@
+using Quillmoor.Engine.Input;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Backend;
+using Quillmoor.Game.Camera;
+using Quillmoor.Game.Currencies;
+using Quillmoor.Game.Photo;
+using Quillmoor.Game.Save;
+using Quillmoor.Game.Save.Models;
+using Quillmoor.Game.Tests.Boot;
+using Quillmoor.Game.Tests.Save;
+using Quillmoor.Game.Tutorial;
+using Quillmoor.Game.Tutorial.Pages;
+using Quillmoor.Game.Tutorial.Sequences;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Hud;
+using Quillmoor.Game.UI.Windows.Photo;
+using Quillmoor.Game.World;
+
+namespace Quillmoor.Game.Tests.Entry;
+
+/// <summary>A player whose third landmark has its animal learns to print a photo, by taps through the composition root.</summary>
+[Collection(SaveFrameworkCollection.Name)]
+public sealed class PhotoPrintTutorialSessionTests : IDisposable
+{
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "qm-photo-print-tutorial-" + Guid.NewGuid().ToString("N"));
+    private readonly Func<ScreenPicture?> _screenReader = CameraManager.ScreenReader;
+    private readonly Action<string, float?>? _designSink = AnalyticsManager.DesignEventSink;
+    private readonly List<string> _designEvents = new();
+    private readonly List<string> _log = new();
+
+    public PhotoPrintTutorialSessionTests() => CameraManager.ScreenReader = static () => new ScreenPicture(8, 8, new byte[256]);
+
+    public void Dispose()
+    {
+        CameraManager.ScreenReader = _screenReader;
+        AnalyticsManager.DesignEventSink = _designSink;
+        try
+        {
+            Directory.Delete(_root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static TutorialManager Manager => TutorialManager.Instance!;
+
+    private static TutorialSequence_PhotoPrint Sequence => TutorialSequence_PhotoPrint.Instance!;
+
+    private string Why(GameRun run) =>
+        $"windows [{string.Join(",", PlayerTaps.Visible().Select(v => v.Id))}], sequence {TutorialSequence.IsTutorialSequenceProgressing}, "
+        + $"camera {SceneManager.FindFirst<CameraModeWindowController>(includeInactive: true)?.WidgetState} {SceneManager.FindFirst<CameraModeWindowController>(includeInactive: true)?.View?.Group.Interactable}, "
+        + $"printing {PhotoCollectionMissionManager.Instance?.IsPhotoPrintProgressing}, text '{TutorialSequence_PhotoPrint.Instance?.m_TutorialText?.Text}'; "
+        + string.Join(" | ", _log.TakeLast(6).Concat(run.Errors.TakeLast(4)));
+
+    private void WaitFor(GameRun run, Func<bool> done, string what, int seconds = 10)
+    {
+        for (int i = 0; i < seconds * 60 && !done(); i++)
+            run.Host.Step();
+        Assert.True(done(), what + ": " + Why(run));
+        _log.Add(what);
+    }
+
+    /// <summary>A save past the entry, newbie and hint pages, the first three landmarks open and the third with its animal.</summary>
+    private static void SeedThirdLandmarkWithItsAnimal(string dir)
+    {
+        using var first = new GameRun(dir, settle: true, entryTutorial: true);
+        first.RunUntilInitialized();
+        TutorialDataModel table = first.Controller.GetModel<TutorialDataModel>();
+        for (int flag = 0; flag <= 10; flag++)
+            table.AddFlag("EN_" + flag);
+        foreach (string flag in new[] { "NB_0", "NB_1", "NB_2", "NB_3", "SB_0", "SB_1", "SB_2", "SB_3", "SB_4", "SB_5", "SB_10" })
+            table.AddFlag(flag);
+        IReadOnlyList<MainIsleLandmarkModel> landmarks = first.Controller.GetModel<LandmarkDataModel>().LandmarkModels;
+        for (int i = 0; i < 3; i++)
+        {
+            landmarks[i].SetLocked(false);
+            landmarks[i].SetUpgradeLevel(i == 2 ? 5 : 12);
+            landmarks[i].SetCurShowOrder((int)ShowOrder.FOUR);
+            landmarks[i].SetPhaseLevel(1);
+        }
+        first.RunUntilSaved();
+    }
+
+    private void RecordDesignEvents()
+    {
+        AnalyticsManager.DesignEventSink = (name, value) =>
+        {
+            _designEvents.Add(name);
+            _designSink?.Invoke(name, value);
+        };
+    }
+
+    /// <summary>Taps a copy once it has faded in.</summary>
+    private void TapCopy(GameRun run, Button? copy, string what)
+    {
+        Assert.NotNull(copy);
+        WaitFor(run, () => copy!.SceneObject.ActiveInHierarchy && copy.SceneObject.GetComponent<CanvasGroup>() is { Interactable: true, Alpha: > 0.99f }, what + " shows", 5);
+        PlayerTaps.Tap(run, copy!, 20);
+    }
+
+    private void WaitForText(GameRun run, string term, int seconds = 6) =>
+        WaitFor(run, () => TutorialSequence_PhotoPrint.Instance?.m_TutorialText?.Text == Engine.Localization.LocalizationManager.GetTranslation(term), "the text " + term, seconds);
+
+    [Fact]
+    public void TheAlbumButtonLeadsThroughCameraModeToAFreePrintThatIsCollected()
+    {
+        string dir = Path.Combine(_root, "print");
+        SeedThirdLandmarkWithItsAnimal(dir);
+        using var run = new GameRun(dir, settle: true, entryTutorial: true);
+        PlayerTaps.PastTheTitle(run);
+        RecordDesignEvents();
+        _log.AddRange(PlayerTaps.CloseEverything(run, 20));
+
+        // the page marks the album button and waits with its sequence
+        WaitFor(run, () => Manager.GetPendingPage<TutorialPage_Sub_6_PhotoPrinting>() is { HasStarted: true, Trigger: not null }, "SB_6 marks the album button", 3);
+        Assert.NotNull(TutorialSequence_PhotoPrint.Instance);
+        Assert.False(TutorialSequence.IsTutorialSequenceProgressing);
+        Assert.False(Manager.IsTutorialComplete(SubTutorialType.SUB_6_PHOTO_PRINTING));
+
+        // the player opens the drawer and taps the album: it opens on its print tab and the sequence begins there
+        PlayerTaps.Tap(run, UIReferencePoint.Get(UIReferencePointType.MAIN_UI_BUTTON_INVENTORY_BUTTON)!.SceneObject.GetComponentInChildren<Button>()!, 40);
+        Button album = UIReferencePoint.Get(UIReferencePointType.MAIN_UI_PHOTO_COLLECTION_BUTTON)!.SceneObject.GetComponentInChildren<Button>()!;
+        WaitFor(run, () => album.SceneObject.ActiveInHierarchy, "the album button in the open drawer", 3);
+        PlayerTaps.Tap(run, album, 20);
+        WaitFor(run, () => Sequence.IsRunning && PlayerTaps.Visible().Any(v => v.Id == ScreenIds.PhotoCollectionWindow), "the sequence runs over the album", 3);
+        Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.PhotoCollectionWindow, out IWindowController? aw));
+        var albumWindow = (PhotoCollectionWindowController)aw!;
+        // started with a window open: straight to the camera-mode button, not the drawer
+        Assert.False(Sequence.buttonInventoryButton!.SceneObject.ActiveSelf, Why(run));
+        TapCopy(run, Sequence.moveCameraModeButton, "the camera-mode copy");
+
+        // camera mode: its close button is hidden, the shutter copy only marks the real shutter, which takes the player's tap
+        WaitFor(run, () => Sequence.cameraMainButton!.SceneObject.GetComponent<CanvasGroup>() is { Alpha: > 0.99f } && !Sequence.cg!.BlocksRaycasts,
+            "the shutter is marked and the overlay lets taps through", 5);
+        Assert.True(UIManager.Instance.TryGetWindow(ScreenIds.CameraModeWindow, out IWindowController? cw));
+        CameraModeWindowView.Parts camera = ((CameraModeWindowController)cw!).View!;
+        Assert.False(camera.CloseButton.SceneObject.ActiveSelf);
+        PlayerTaps.Tap(run, camera.MainButton, 30);
+        WaitFor(run, () => Sequence.cameraSubButton!.SceneObject.GetComponent<CanvasGroup>() is { Interactable: true }, "the sub button's copy after the photo", 5);
+        Assert.True(Sequence.cg!.BlocksRaycasts);
+        TapCopy(run, Sequence.cameraSubButton, "the sub copy");
+
+        // back in the album: the page is done, the print is free and then collected
+        WaitFor(run, () => Manager.IsTutorialComplete(SubTutorialType.SUB_6_PHOTO_PRINTING), "SB_6 stored at the print's start", 5);
+        Assert.True(PhotoCollectionMissionManager.Instance!.IsPhotoPrintProgressing, Why(run));
+        Assert.Single(_designEvents, e => e == "Tutorial:Complete:SB_6");
+        Assert.True(camera.CloseButton.SceneObject.ActiveSelf && camera.MainButton.SceneObject.ActiveSelf);
+        WaitForText(run, TutorialSequence_PhotoPrint.TEXT_1);
+        // a tap does not cut the first text short
+        run.Host.Input.Tap(PlayerTaps.ScreenCentre);
+        run.Host.Step(60);
+        Assert.Equal(Engine.Localization.LocalizationManager.GetTranslation(TutorialSequence_PhotoPrint.TEXT_1), Sequence.m_TutorialText!.Text);
+        int jewels = DataManager.Instance!.GetCurrencyData<Currency_Jewel>()!.RetainedAmount;
+        TapCopy(run, Sequence.confirmButton, "the free print copy");
+        WaitFor(run, () => PhotoCollectionMissionManager.Instance!.IsPhotoPrintingReadyToComplete, "the print finished at once", 2);
+        Assert.Equal(jewels, DataManager.Instance!.GetCurrencyData<Currency_Jewel>()!.RetainedAmount);
+        WaitForText(run, TutorialSequence_PhotoPrint.TEXT_3);
+        // the later texts end at a tap
+        run.Host.Step(70);
+        run.Host.Input.Tap(PlayerTaps.ScreenCentre);
+        WaitForText(run, TutorialSequence_PhotoPrint.TEXT_4, 3);
+        TapCopy(run, Sequence.confirmButton, "the collect copy");
+        WaitFor(run, () => !PhotoCollectionMissionManager.Instance!.IsPhotoPrintProgressing, "the print collected", 3);
+        WaitForText(run, TutorialSequence_PhotoPrint.TEXT_5);
+        WaitFor(run, () => TutorialSequence_PhotoPrint.Instance == null, "the sequence ended", 8);
+
+        // nothing stays blocked, and a later album opening starts nothing
+        Assert.False(TutorialSequence.IsTutorialSequenceProgressing);
+        Assert.False(UIManager.IsUIInputIgnored, Why(run));
+        Assert.True(BackbuttonManager.IsValid, Why(run));
+        Assert.DoesNotContain(run.Errors, e => e.Contains("Failed to find", StringComparison.Ordinal));
+        _log.AddRange(PlayerTaps.CloseEverything(run, 20));
+        HudEntryTaps.OpenPhotoCollection();
+        run.Host.Step(30);
+        Assert.Null(TutorialSequence_PhotoPrint.Instance);
+        Assert.NotNull(albumWindow);
+    }
+
+    [Fact]
+    public void AStartAtRestLeadsFromTheHudThroughTheDrawerToTheAlbumsCameraButton()
+    {
+        string dir = Path.Combine(_root, "duck");
+        SeedThirdLandmarkWithItsAnimal(dir);
+        using var run = new GameRun(dir, settle: true, entryTutorial: true);
+        PlayerTaps.PastTheTitle(run);
+        _log.AddRange(PlayerTaps.CloseEverything(run, 20));
+        WaitFor(run, () => Manager.GetPendingPage<TutorialPage_Sub_6_PhotoPrinting>() is { HasStarted: true }, "SB_6 begun", 3);
+
+        // at rest on the island (where the second duck's popup leaves the player) the sequence starts from the HUD
+        Assert.True(UIManager.Instance!.IsUIDefaultState, Why(run));
+        Sequence.MoveNext();
+        WaitFor(run, () => TutorialSequence_PhotoPrint.Instance is { IsRunning: true }, "the sequence runs", 2);
+
+        // the drawer is shut: its copy first, then the album's
+        TapCopy(run, Sequence.buttonInventoryButton, "the drawer copy");
+        UIWidget_MainUI_ButtonInventory drawer = UIReferencePoint.Get(UIReferencePointType.MAIN_UI_BUTTON_INVENTORY_BUTTON)!.SceneObject.GetComponentInChildren<UIWidget_MainUI_ButtonInventory>(includeInactive: true)!;
+        Assert.True(drawer.IsButtonInventoryOpened);
+        TapCopy(run, Sequence.photoCollectionButton, "the album copy");
+        WaitFor(run, () => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.PhotoCollectionWindow), "the album open", 3);
+        TapCopy(run, Sequence.moveCameraModeButton, "the camera-mode copy");
+        WaitFor(run, () => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.CameraModeWindow), "camera mode open", 3);
+    }
+}
