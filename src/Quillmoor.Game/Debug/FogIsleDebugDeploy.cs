@@ -408,11 +408,12 @@ public static class FogIsleDebugDeploy
                 }
             }
             // the timeline animals (the gold frog on its pond spot)
-            foreach (Animals.Special.Package.AnimalTimelineController timeline in SceneManager.FindAll<Animals.Special.Package.AnimalTimelineController>())
+            foreach (Animals.Special.Package.AnimalTimelineController timeline in SceneManager.FindAll<Animals.Special.Package.AnimalTimelineController>(includeInactive: true))
             {
                 if (timeline.GetAnimalType().ToString().Contains(look, StringComparison.OrdinalIgnoreCase))
                 {
                     camera.MoveCameraToLookatPoint(timeline.Transform.Position + new Vector3(0f, 0.15f, 0f), 4f, null, 1f);
+                    Debug.Log("Fog isle look at " + timeline.GetAnimalType() + " " + timeline.Transform.Position, AnimalData.TAG);
                     return;
                 }
             }

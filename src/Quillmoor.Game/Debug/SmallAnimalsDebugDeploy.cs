@@ -168,6 +168,14 @@ public static class SmallAnimalsDebugDeploy
         for (int i = 0; i < 36000 && !IsScreenQuiet(); i++)
             yield return null;
         Animals.Special.Turtles.Animal_BabyTurtle baby = clutch.ActivatedAnimals[0];
+        // set two units nearer the camera, in front of the landmark's rocks and bushes round its anchor
+        if (Camera.CameraHandler.Instance is { } cam)
+        {
+            Vector3 toCamera = cam.Transform.Position - baby.Transform.Position;
+            toCamera.Y = 0f;
+            if (toCamera.LengthSquared() > 1e-6f && baby.Agent is { } agent && agent.Warp(baby.Transform.Position + Vector3.Normalize(toCamera) * 2f))
+                baby.Transform.Position = agent.NextPosition;
+        }
         baby.specificCoolTimeRange = new Vector2(0.8f, 0.8f);
         baby.TurnOverAgain();
         for (int i = 0; i < 36000 && baby.CurrentSpecificType != Animals.Special.Turtles.Animal_BabyTurtle.SpecificType.SpecificB; i++)

@@ -80,6 +80,9 @@ public static class ZenModeDebugSwitch
             // every apple, so the one in view falls too (another may hang behind the tower); "apple" holds the clock
             // with the one in view half-way down, "eat" once an animal has reached a fallen one and eats it
             case "apple" or "eat":
+                // the landmark's name and line fade out first
+                for (double until = Engine.Timing.GameTime.Time + 5.0; Engine.Timing.GameTime.Time < until;)
+                    yield return null;
                 List<ZenModePropInteractionBehaviour_Fruits> fruits = SceneManager.FindAll<ZenModePropInteractionBehaviour_Fruits>();
                 ZenModePropInteractionBehaviour_Fruits? inView = InView(fruits);
                 float hangY = inView?.Position.Y ?? 0f;
@@ -95,6 +98,7 @@ public static class ZenModeDebugSwitch
                     for (int i = 0; i < 600 && !inView.IsConsumable && inView.Position.Y > hangY - 0.5f; i++)
                         yield return null;
                     Engine.Timing.GameTime.TimeScale = 0f;
+                    Core.Debugging.Debug.Log("Zen apple held mid-fall at " + inView.Position, "Debug");
                     break;
                 }
                 yield return HoldWhileEaten(inView);
@@ -158,6 +162,7 @@ public static class ZenModeDebugSwitch
             yield return null;
         yield return Frames(25);
         Engine.Timing.GameTime.TimeScale = 0f;
+        Core.Debugging.Debug.Log("Zen apple held while " + eater.AnimalType + " eats it: " + eater.IsFoodConsuming, "Debug");
     }
 
     private static ZenModeWindowController? Window() =>
