@@ -412,8 +412,8 @@ public static class FogIsleDebugDeploy
             {
                 if (timeline.GetAnimalType().ToString().Contains(look, StringComparison.OrdinalIgnoreCase))
                 {
-                    camera.MoveCameraToLookatPoint(timeline.Transform.Position + new Vector3(0f, 0.15f, 0f), 4f, null, 1f);
-                    Debug.Log("Fog isle look at " + timeline.GetAnimalType() + " " + timeline.Transform.Position, AnimalData.TAG);
+                    // orbited, as a tap on it would: close enough that the bamboo by its pond stands behind
+                    camera.ToggleActing(true, new Camera.CameraActingInfos(Camera.CameraActingType.ORBIT, (int)Camera.CameraOrbitType.ANIMAL, 2, timeline.Transform, null, true, false, true));
                     return;
                 }
             }
