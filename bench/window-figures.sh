@@ -15,6 +15,9 @@
 # Named cases replace the default list (the bare island always runs, as the base of the ratios); besides
 # the default ones: "weathers" (all fifteen landmarks at their last look under each weather in turn, or
 # one as weather-RAIN), "animals150" (150 animals on their landmarks, landmarks at their last look),
+# "seaandsky" (landmarks at their last look with two birds of each species, the bought walking animals, the
+# swans, frogs, babies, ducklings and baby turtles, the dolphin pod, the manta ray and the orca pod of five;
+# "seaandsky-capped" the same at the 60 fps cap, against "landmarks"),
 # "fog" (the fog isle with three of each of its species, under its fog; the figure includes the main
 # isle's first seconds and the crossing) and "popup" (an animal's info popup with its live model, over
 # the animal window and a small seeded island).
@@ -34,6 +37,9 @@ run_case() { # name -> prints "ms draw_ms bytes cpu_ms"
         landmarks) env "${env[@]}" QUILLMOOR_DEBUG_LOOKS=final dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
         weather-*) env "${env[@]}" QUILLMOOR_DEBUG_LOOKS=final QUILLMOOR_WEATHER="${name#weather-}" dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
         animals150) env "${env[@]}" QUILLMOOR_DEBUG_LOOKS=final QUILLMOOR_DEBUG_ANIMALS=150 dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
+        seaandsky|seaandsky-capped) env "${env[@]}" QUILLMOOR_UNCAPPED=$([[ $name == *-capped ]] && echo 0 || echo 1) \
+            QUILLMOOR_DEBUG_LOOKS=final QUILLMOOR_DEBUG_BIRDS=island QUILLMOOR_DEBUG_SMALL_ANIMALS=1 QUILLMOOR_DEBUG_SEA_ANIMALS=1 \
+            QUILLMOOR_DEBUG_ORCAS=island dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
         fog) env "${env[@]}" QUILLMOOR_DEBUG_FOG=3 QUILLMOOR_WEATHER=FOG dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
         popup) env "${env[@]}" QUILLMOOR_ANIMAL_DEBUG=info dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
         showcase*) env "${env[@]}" QUILLMOOR_SCENE=RenderShowcase QUILLMOOR_SHOWCASE_ANIMALS="${name#showcase}" \

@@ -181,6 +181,28 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void ACopyPlaysItsOwnStatesAndPosesItsOwnPartsNotTheOriginals()
+    {
+        (Animator original, SceneObject fox) = MakeFox(Load());
+        fox.SetActive(false);
+        SceneObject copy = SceneObject.Instantiate(fox);
+        copy.SetActive(true);
+        Animator animator = copy.GetComponent<Animator>()!;
+
+        animator.SetBool("walking", true);
+        animator.SetFloat("blend", 1f);
+        _host.Step(3);
+
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Locomotion"));
+        Assert.True(original.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+        Assert.False(original.GetBool("walking"));
+        Assert.NotEqual(Quaternion.Identity, copy.Transform.Find("LegFront")!.LocalRotation);
+        Assert.Equal(Quaternion.Identity, fox.Transform.Find("LegFront")!.LocalRotation);
+        Assert.Equal(new Vector3(0, 1, 0), fox.Transform.Find("Body")!.LocalPosition);
+        Assert.Empty(_errors);
+    }
+
+    [Fact]
     public void NormalisedTimeKeepsCountingWhileALoopingStatePlays()
     {
         (Animator animator, _) = MakeFox(Load());

@@ -12,11 +12,13 @@ namespace Quillmoor.Engine.Animation;
 public sealed class Animator : Component
 {
     private AnimatorControllerAsset? _controller;
-    private readonly AnimatorParameters _params = new();
+    private AnimatorParameters _params = new();
     private AnimatorLayerState[] _layers = Array.Empty<AnimatorLayerState>();
     private StateMachineBehaviour[][][] _stateBehaviours = Array.Empty<StateMachineBehaviour[][]>();
     private StateMachineBehaviour[][][] _machineBehaviours = Array.Empty<StateMachineBehaviour[][]>();
-    private readonly ClipPose _pose = new();
+    private ClipPose _pose = new();
+    // a copy binds its clips to its own parts once its children are attached (they are copied after it)
+    private bool _posePending;
 
     public AnimatorControllerAsset? Controller
     {
@@ -40,6 +42,20 @@ public sealed class Animator : Component
     public static int StringToHash(string name) => AnimatorHash.StringToHash(name);
 
     protected internal override void OnEnable() => AnimationSystem.Current.Add(this);
+
+    /// <summary>
+    /// A copy plays its own state machine from the default states and poses its own parts: the shallow copy
+    /// would share the original's layers, parameters, behaviours and pose, so the copy's clips moved the original.
+    /// </summary>
+    protected internal override Component CreateClone()
+    {
+        var copy = (Animator)base.CreateClone();
+        copy._params = new AnimatorParameters();
+        copy._pose = new ClipPose();
+        copy.BuildStates(keepBehaviours: false);
+        copy._posePending = copy._controller != null;
+        return copy;
+    }
 
     protected internal override void OnDisable() => AnimationSystem.Current.Remove(this);
 
@@ -501,6 +517,11 @@ public sealed class Animator : Component
 
     private void ApplyPose()
     {
+        if (_posePending && _controller != null)
+        {
+            _posePending = false;
+            _pose.Bind(Transform, _controller.Clips.Values);
+        }
         if (_pose.IsEmpty || _controller == null)
             return;
         _pose.Clear();
@@ -576,6 +597,15 @@ public sealed class Animator : Component
 
     private void Build(bool keepBehaviours = false)
     {
+        BuildStates(keepBehaviours);
+        if (_controller == null)
+            return;
+        _posePending = false;
+        _pose.Bind(Transform, _controller.Clips.Values);
+    }
+
+    private void BuildStates(bool keepBehaviours)
+    {
         AnimatorControllerAsset? c = _controller;
         if (c == null)
         {
@@ -599,7 +629,6 @@ public sealed class Animator : Component
             _stateBehaviours[li] = layer.States.Select(s => Instantiate(s.Behaviours)).ToArray();
             _machineBehaviours[li] = layer.Machines.Select(m => Instantiate(m.Behaviours)).ToArray();
         }
-        _pose.Bind(Transform, c.Clips.Values);
     }
 
     private static StateMachineBehaviour[] Instantiate(List<StateMachineBehaviourData> data)

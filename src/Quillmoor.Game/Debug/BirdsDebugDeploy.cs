@@ -16,7 +16,8 @@ namespace Quillmoor.Game.DebugTools;
 /// camera turns to the lighthouse and its flocks take off a second later; =owl flies the owl in and
 /// looks at the hot spring; =perched frames the lighthouse's birds; =rabbit owns the angora rabbit with its
 /// wool due and frames it; =mole owns the mole, brings it up holding a reward and frames it; =arrival
-/// buys the capybara, so it arrives with its effect, the orbit and its popup. Use a scratch data folder
+/// buys the capybara, so it arrives with its effect, the orbit and its popup; =island places them as =1 does and leaves
+/// the camera where it is. Use a scratch data folder
 /// (with QUILLMOOR_DEBUG_LOOKS=final): the owned counts are written to its save.
 /// </summary>
 public static class BirdsDebugDeploy
@@ -101,7 +102,7 @@ public static class BirdsDebugDeploy
 
     private static void Show(string what)
     {
-        if (what == "arrival")
+        if (what is "arrival" or "island")
             return;
         LandmarkType at = what == "owl" ? LandmarkType.LANDMARK_8 : LandmarkType.LANDMARK_0;
         if (LandmarkManager.Instance is not { } landmarks || !landmarks.TryGetLandmarkPoint((int)at, out Vector3 look))

@@ -18,7 +18,7 @@ namespace Quillmoor.Game.DebugTools;
 /// A developer switch for play and pictures of the fog isle: QUILLMOOR_DEBUG_FOG=3 opens the sixth landmark,
 /// grows the fog isle to its last look, gives up to that many of each fog species (1 to 3) and goes over
 /// there once the game has started; the game's own rules place the animals.
-/// QUILLMOOR_DEBUG_FOG_LOOK=TIGER (a species name) turns the camera onto it; QUILLMOOR_DEBUG_FOG_PLAY=roar, fight,
+/// QUILLMOOR_DEBUG_FOG_LOOK=TIGER (a species name) turns the camera onto it (=GOLD_FROG owns the gold frog first); QUILLMOOR_DEBUG_FOG_PLAY=roar, fight,
 /// roll, dive, mud or love starts that behaviour at once, turns the camera onto it and holds the game still at its
 /// telling moment, so a screenshot taken later shows it. Use a scratch data folder.
 /// </summary>
@@ -144,9 +144,20 @@ public static class FogIsleDebugDeploy
         {
             GameManager.DidCompleteInitialize -= Open;
             FogIsleDebugGrowth.Grow(Count);
+            if (LooksAtGoldFrog)
+                OwnGoldFrog();
             GameManager.PeekInstance?.ChangeScene(GameManager.SUB_ISLE_FOG);
         }
         GameManager.DidCompleteInitialize += Open;
+    }
+
+    // the gold frog is won in the frog game, not grown: a look at it owns one first
+    private static bool LooksAtGoldFrog => Environment.GetEnvironmentVariable(LOOK_VARIABLE) is { } look && look.Contains("GOLD_FROG", StringComparison.OrdinalIgnoreCase);
+
+    private static void OwnGoldFrog()
+    {
+        if (SubIsleManager.Instance?.GetSubIsleData<SubIsleData_Fog>()?.GetAnimalData(AnimalType.SUB_FOG_GOLD_FROG) is { AnimalCount: 0 } frog)
+            frog.AddAnimal();
     }
 
     /// <summary>On the fog isle: the looks and plays start once the scene has been built and its animals placed.</summary>
@@ -409,6 +420,16 @@ public static class FogIsleDebugDeploy
                 if (ai.AnimalType.ToString().Contains(look, StringComparison.OrdinalIgnoreCase))
                 {
                     camera.MoveCameraToLookatPoint(ai.Transform.Position + new Vector3(0f, 0.5f, 0f), 7f, null, 1f);
+                    return;
+                }
+            }
+            // the timeline animals (the gold frog on its pond spot)
+            foreach (Animals.Special.Package.AnimalTimelineController timeline in SceneManager.FindAll<Animals.Special.Package.AnimalTimelineController>(includeInactive: true))
+            {
+                if (timeline.GetAnimalType().ToString().Contains(look, StringComparison.OrdinalIgnoreCase))
+                {
+                    // orbited, as a tap on it would: close enough that the bamboo by its pond stands behind
+                    camera.ToggleActing(true, new Camera.CameraActingInfos(Camera.CameraActingType.ORBIT, (int)Camera.CameraOrbitType.ANIMAL, 2, timeline.Transform, null, true, false, true));
                     return;
                 }
             }

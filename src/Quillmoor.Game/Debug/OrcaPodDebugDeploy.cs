@@ -13,7 +13,7 @@ namespace Quillmoor.Game.DebugTools;
 /// <summary>
 /// A developer switch for play and pictures of the orca pod until the shop grants it (a scratch data
 /// folder: counts are saved). QUILLMOOR_DEBUG_ORCAS=pod owns both packages and puts the pod of five
-/// in the sea; =babies brings the promotional babies with their button (nothing bought); =acting owns
+/// in the sea and frames the mother (=island leaves the camera where it is); =babies brings the promotional babies with their button (nothing bought); =acting owns
 /// the babies and opens the parents' offer, so the actor leaps before them; =backjump, =leap and
 /// =beach own the pod and have the father play that behaviour where he is; =arrival buys both as a
 /// player does. QUILLMOOR_DEBUG_ORCAS_HOLD=1 stops the clock with the father (or the actor) high in
@@ -57,7 +57,7 @@ public static class OrcaPodDebugDeploy
 
     private static void Show(string what)
     {
-        if (OrcaController.Find() is not { } pod)
+        if (what == "island" || OrcaController.Find() is not { } pod)
             return;
         UI.Framework.ToggleWorldUIVisible.Dispatch(false, false);
         switch (what)

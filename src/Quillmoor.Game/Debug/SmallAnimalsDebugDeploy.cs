@@ -98,7 +98,7 @@ public static class SmallAnimalsDebugDeploy
             return;
         if (list[0].inventoryAnimal is Animals.Special.Groups.Animal_Group_3021_BabyTurtle { ActivatedAnimals.Count: > 0 } clutch)
         {
-            Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(TurtleOnItsBack(clutch.ActivatedAnimals[0]));
+            Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(TurtleOnItsBack(clutch));
             return;
         }
         Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(FrameWhen(
@@ -162,16 +162,30 @@ public static class SmallAnimalsDebugDeploy
         }
     }
 
-    private static System.Collections.IEnumerator TurtleOnItsBack(Animals.Special.Turtles.Animal_BabyTurtle baby)
+    // a baby of the clutch on its back, seen as a player orbiting it sees it (close, so no rock or bush of the landmark stands between)
+    private static System.Collections.IEnumerator TurtleOnItsBack(Animals.Special.Groups.Animal_Group_3021_BabyTurtle clutch)
     {
         for (int i = 0; i < 36000 && !IsScreenQuiet(); i++)
             yield return null;
+        Animals.Special.Turtles.Animal_BabyTurtle baby = clutch.ActivatedAnimals[0];
+        // set two units nearer the camera, in front of the landmark's rocks and bushes round its anchor
+        if (Camera.CameraHandler.Instance is { } cam)
+        {
+            Vector3 toCamera = cam.Transform.Position - baby.Transform.Position;
+            toCamera.Y = 0f;
+            if (toCamera.LengthSquared() > 1e-6f && baby.Agent is { } agent && agent.Warp(baby.Transform.Position + Vector3.Normalize(toCamera) * 2f))
+                baby.Transform.Position = agent.NextPosition;
+        }
         baby.specificCoolTimeRange = new Vector2(0.8f, 0.8f);
         baby.TurnOverAgain();
-        System.Collections.IEnumerator frame = FrameWhen(
-            () => baby.CurrentSpecificType == Animals.Special.Turtles.Animal_BabyTurtle.SpecificType.SpecificB, () => baby.Transform.Position, 1.3f);
-        while (frame.MoveNext())
-            yield return frame.Current;
+        for (int i = 0; i < 36000 && baby.CurrentSpecificType != Animals.Special.Turtles.Animal_BabyTurtle.SpecificType.SpecificB; i++)
+            yield return null;
+        DelayedDebugShot.ClearStartScreens();
+        Camera.CameraHandler.Instance?.ToggleActing(true, new Camera.CameraActingInfos(Camera.CameraActingType.ORBIT, (int)Camera.CameraOrbitType.ANIMAL, 2, baby.Transform, null, true, false, true));
+        double until = Engine.Timing.GameTime.Time + 1.3;
+        while (Engine.Timing.GameTime.Time < until)
+            yield return null;
+        Engine.Timing.GameTime.TimeScale = 0f;
     }
 
     // the held clock waits for the island's own screen: a start-up window or tutorial page would freeze with it

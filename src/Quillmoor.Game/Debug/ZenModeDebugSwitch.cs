@@ -13,7 +13,8 @@ namespace Quillmoor.Game.DebugTools;
 
 /// <summary>
 /// A developer switch for pictures of zen mode (scratch data folder): QUILLMOOR_ZEN=entry (the first
-/// landmarks at their zen look, the free camera), tour, viewpoint, apple, mission, camera, album, other.
+/// landmarks at their zen look, the free camera), tour, viewpoint, apple (held mid-fall), eat (the rabbit eating a
+/// fallen apple, held), mission, camera, album, other.
 /// It raises the landmarks, grows the apples and taps what a player would tap.
 /// </summary>
 public static class ZenModeDebugSwitch
@@ -76,13 +77,31 @@ public static class ZenModeDebugSwitch
                 yield return Frames(150);
                 activator.ViewPointIndicators[1].ButtonClicked();
                 break;
-            // every apple, so the one in view falls too (another may hang behind the tower)
-            case "apple":
-                foreach (ZenModePropInteractionBehaviour_Fruits fruit in SceneManager.FindAll<ZenModePropInteractionBehaviour_Fruits>())
+            // every apple, so the one in view falls too (another may hang behind the tower); "apple" holds the clock
+            // with the one in view half-way down, "eat" once an animal has reached a fallen one and eats it
+            case "apple" or "eat":
+                // the landmark's name and line fade out first
+                for (double until = Engine.Timing.GameTime.Time + 5.0; Engine.Timing.GameTime.Time < until;)
+                    yield return null;
+                List<ZenModePropInteractionBehaviour_Fruits> fruits = SceneManager.FindAll<ZenModePropInteractionBehaviour_Fruits>();
+                ZenModePropInteractionBehaviour_Fruits? inView = InView(fruits);
+                float hangY = inView?.Position.Y ?? 0f;
+                foreach (ZenModePropInteractionBehaviour_Fruits fruit in fruits)
                 {
                     fruit.touchCount = fruit.touchThreshold - 1;
                     fruit.OnInteract(fruit.Position);
                 }
+                if (inView == null)
+                    break;
+                if (mode == "apple")
+                {
+                    for (int i = 0; i < 600 && !inView.IsConsumable && inView.Position.Y > hangY - 0.5f; i++)
+                        yield return null;
+                    Engine.Timing.GameTime.TimeScale = 0f;
+                    Core.Debugging.Debug.Log("Zen apple held mid-fall at " + inView.Position, "Debug");
+                    break;
+                }
+                yield return HoldWhileEaten(inView);
                 break;
             case "mission":
                 window.OnClickOpenZenModeMissionPanelButton();
@@ -100,6 +119,50 @@ public static class ZenModeDebugSwitch
                 window.OnClickGalleryButton();
                 break;
         }
+    }
+
+    // the fruit nearest the middle of the view, in front of the camera
+    private static ZenModePropInteractionBehaviour_Fruits? InView(List<ZenModePropInteractionBehaviour_Fruits> fruits)
+    {
+        if (CameraHandler.Instance?.MainCam is not { } cam)
+            return null;
+        ZenModePropInteractionBehaviour_Fruits? best = null;
+        float bestOff = float.MaxValue;
+        foreach (ZenModePropInteractionBehaviour_Fruits fruit in fruits)
+        {
+            System.Numerics.Vector3 v = cam.WorldToViewportPoint(fruit.Position);
+            float off = System.MathF.Abs(v.X - 0.5f) + System.MathF.Abs(v.Y - 0.5f);
+            if (v.Z > 0f && v.X is > 0.05f and < 0.95f && v.Y is > 0.05f and < 0.95f && off < bestOff)
+            {
+                best = fruit;
+                bestOff = off;
+            }
+        }
+        return best;
+    }
+
+    // once it lands the nearest ground animal of the lighthouse is set beside it, so it finds the fruit; the clock held as it eats
+    private static IEnumerator HoldWhileEaten(ZenModePropInteractionBehaviour_Fruits fruit)
+    {
+        for (int i = 0; i < 600 && !fruit.IsConsumable; i++)
+            yield return null;
+        Animals.AI.AnimalAI_Ground? eater = null;
+        foreach (Animals.AI.AnimalAI_Ground ai in SceneManager.FindAll<Animals.AI.AnimalAI_Ground>())
+        {
+            if (ai.AnimalType == Animals.AnimalType.RABBIT && (eater == null
+                || System.Numerics.Vector3.DistanceSquared(ai.Transform.Position, fruit.Position) < System.Numerics.Vector3.DistanceSquared(eater.Transform.Position, fruit.Position)))
+                eater = ai;
+        }
+        if (eater == null)
+            yield break;
+        System.Numerics.Vector3 beside = fruit.Position + new System.Numerics.Vector3(1.2f, 0f, 0.6f);
+        eater.Agent?.Warp(beside);
+        eater.Transform.Position = eater.Agent?.NextPosition ?? beside;
+        for (int i = 0; i < 1800 && !(eater.IsFoodConsuming && System.Numerics.Vector3.Distance(eater.Transform.Position, fruit.Position) < 0.7f); i++)
+            yield return null;
+        yield return Frames(25);
+        Engine.Timing.GameTime.TimeScale = 0f;
+        Core.Debugging.Debug.Log("Zen apple held while " + eater.AnimalType + " eats it: " + eater.IsFoodConsuming, "Debug");
     }
 
     private static ZenModeWindowController? Window() =>

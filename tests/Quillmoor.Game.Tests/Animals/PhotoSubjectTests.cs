@@ -34,4 +34,21 @@ public sealed class PhotoSubjectTests : AnimalFixture
         Assert.Equal(shipped, subject.Payload!.GetScreenRectAreaRange.Y > 0f);
         Assert.Equal(shipped ? 0 : 1, Errors.Count(e => e.Contains("wrongly initialized!", StringComparison.Ordinal)));
     }
+    // the sea, small and fog animals tag their bodies as photo subjects with these; each bird species with its own rarity
+    private static readonly (AnimalType, AnimalRarity)[] TaggedWithoutRarity =
+    {
+        (AnimalType.TUTORIAL_DOLPHIN_BUDDIES, AnimalRarity.NONE), (AnimalType.SEASONAL_S_MANTA_RAY, AnimalRarity.NONE),
+        (AnimalType.SEASONAL_S_SHARK, AnimalRarity.NONE), (AnimalType.PACKAGE_ORCA, AnimalRarity.NONE), (AnimalType.PACKAGE_BABY_ORCA, AnimalRarity.NONE),
+        (AnimalType.PACKAGE_DUCKLING, AnimalRarity.NONE), (AnimalType.PACKAGE_BABY_TURTLE, AnimalRarity.NONE), (AnimalType.SUB_FOG_GOLD_FROG, AnimalRarity.NONE),
+    };
+
+    [Fact]
+    public void EveryBirdSpeciesAndEverySeaSmallAndFogAnimalTaggedForPhotosHasItsPayload()
+    {
+        PhotoCollectionMissionManager photos = DataAssets.Load<PhotoCollectionMissionManager>()!;
+        IEnumerable<(AnimalType, AnimalRarity)> birds = SpeciesRoster.Load("Animals/Species").OfType<AnimalData_Bird>().Select(b => (b.DataType, b.GetAnimalRarity));
+        List<(AnimalType, AnimalRarity)> tagged = birds.Concat(TaggedWithoutRarity).ToList();
+        Assert.Equal(18 + TaggedWithoutRarity.Length, tagged.Count);
+        Assert.All(tagged, t => Assert.True(photos.TryGetCameraSubjectPayload_Animal(t.Item1, t.Item2, out _), $"no photo payload for {t}"));
+    }
 }

@@ -80,6 +80,9 @@ public sealed class BabyTurtleTests : DuckCatRig
         Animal_BabyTurtle baby = OnItsBack();
         StepSeconds(1.5f);
         Assert.True(baby.IsStuckIn);
+        // its body shows the belly: the model turned upside down
+        Transform model = baby.Transform.Children.First(t => t.SceneObject.Name == Quillmoor.Game.Animals.Models.AnimalModel.NODE_NAME);
+        Assert.True(model.Up.Y < -0.9f, $"the model's up is {model.Up}");
         StepSeconds(8.3f);
         Assert.Equal(Animal_BabyTurtle.SpecificType.SpecificB, baby.CurrentSpecificType);
         StepSeconds(0.4f);

@@ -92,10 +92,8 @@ public sealed class BirdSoakTests : IDisposable
             Assert.All(g.BoidAgents.OfType<BirdProxy_Animation>().Where(b => b.CheckIfFlyable(false)), b => Assert.True(b.HasFlightPoint));
         Assert.True(rabbitPaid > 0, "the rabbit never puffed");
         Assert.True(appeared > 0 && molePaid > 0, $"the mole appeared {appeared} times and paid {molePaid}");
-        // the photo missions name no bird yet (logged once a species), and a heart reward of the mole
-        // while the island makes no hearts has nothing to add (the currency logs it)
-        Assert.DoesNotContain(run.Errors, e => !e.Contains("wrongly initialized", StringComparison.Ordinal)
-            && !e.Contains("Failed to add Currency_Heart", StringComparison.Ordinal));
+        // a heart reward of the mole while the island makes no hearts has nothing to add (the currency logs it)
+        Assert.DoesNotContain(run.Errors, e => !e.Contains("Failed to add Currency_Heart", StringComparison.Ordinal));
     }
 
     public void Dispose()

@@ -67,8 +67,8 @@ public sealed class SmallAnimalSoakTests : IDisposable
             Assert.All(expected, st => Assert.True(seen[a].Contains(st), $"{a.GetAnimalType()} never played {st}"));
         }
         Assert.Single(roster.GetActivatedInfoDict[AnimalType.PACKAGE_REINDEER_BABY]);
-        // the photo missions name none of these animals yet (logged once a species)
-        Assert.DoesNotContain(run.Errors, e => !e.Contains("wrongly initialized", StringComparison.Ordinal) && !e.Contains("Failed to add Currency_Heart", StringComparison.Ordinal));
+        // a heart reward while the island makes no hearts has nothing to add (the currency logs it)
+        Assert.DoesNotContain(run.Errors, e => !e.Contains("Failed to add Currency_Heart", StringComparison.Ordinal));
     }
 
     public void Dispose()

@@ -74,7 +74,9 @@ public class AnimalTimelineController : PackageAnimal, IAnimal, IAnimalGroup
     {
         if (isInitialized)
             return;
-        animalData ??= AnimalManager.Instance?.GetAnimalData(m_AnimalType);
+        // the fog isle's species (the gold frog) are the side isle's data, not the main roster's
+        animalData ??= AnimalManager.Instance?.GetAnimalData(m_AnimalType)
+            ?? SideIsles.SubIsleManager.Instance?.GetSubIsleData<SideIsles.SubIsleData_Fog>()?.GetAnimalData(m_AnimalType);
         if (playableDirector != null)
             playableDirector.Stopped += endListener ??= OnEndTimeline;
         foreach (TimelineAnimationInfo info in timelineInfos)

@@ -1,9 +1,11 @@
+using System.Numerics;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Windows.PackageInfo;
 using Quillmoor.Game.UI.Windows.Services;
 using Quillmoor.Game.Animals.Special.Orca;
+using Quillmoor.Game.Camera;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.Tests.Save;
@@ -153,5 +155,49 @@ public sealed class OrcaPromotionInGameTests : IDisposable
         restless.Anim.Play(OrcaAgent.IdleHash, 0, 0f);
         run.RunUntil(() => OrcaAgent_Baby.PromotionButton is { IsVisible: true }, "the button never showed once all idled: " + string.Join(" | ", run.Errors));
         Assert.True(PackageAnimal_AI_Orca.AllPlayIdle(pod.Babies));
+    }
+    [Fact]
+    public void WithTwoBabiesLeftTheParentsActingStillPlaysAndTheCameraAimsAtTheirSumOverThree()
+    {
+        using var run = new GameRun(Path.Combine(_root, "two-babies"), settle: true);
+        run.RunUntilInitialized();
+        Quillmoor.Game.Tests.Shop.PurchaseCrashProbe.TapThroughTitle(run);
+        for (int i = 0; i < 12; i++)
+        {
+            if (BackbuttonManager.PopupCount > 0)
+                BackbuttonManager.Pop(true);
+            run.Host.Step(20);
+        }
+        ShopManager shop = ShopManager.Instance!;
+        shop.UnlockPackage(PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA);
+        shop.Purchase(PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA);
+        ConfirmAndCloseAll(run);
+        OrcaController pod = OrcaController.Find()!;
+        Assert.Equal(OrcaController.BABY_AGENT_COUNT, pod.Babies.Count);
+        run.RunUntil(() => CameraHandler.Instance is { IsCamActing: false, IsTransitioning: false }, "the camera stayed busy");
+
+        pod.Babies[2].DisposeBabyOrca();
+        Assert.Equal(2, pod.Babies.Count);
+        CameraHandler camera = CameraHandler.Instance!;
+        Vector3 before = camera.Transform.Position;
+        pod.StartOrcaParentPromotionActing();
+        Assert.True(pod.IsPromotionActingProgressing);
+
+        // the camera sets off toward where its line of sight passes the babies' sum over three, not their middle
+        Vector3 sum = Vector3.Zero;
+        for (int i = 0; i < 120 && camera.Transform.Position == before; i++)
+        {
+            sum = pod.Babies[0].Position + pod.Babies[1].Position;
+            run.Host.Step();
+        }
+        Assert.NotEqual(before, camera.Transform.Position);
+        Vector3 aimed = camera.GetCameraTargetPoint(sum / 3f);
+        Vector3 middle = camera.GetCameraTargetPoint(sum / 2f);
+        run.Host.StepSeconds(OrcaController.ACTING_CAMERA_SECONDS + 0.5);
+        Assert.InRange(Vector3.Distance(camera.Transform.Position, aimed), 0f, 0.1f);
+        Assert.True(Vector3.Distance(aimed, middle) > 3f, $"the sum over three and the middle lie {Vector3.Distance(aimed, middle)} apart");
+        Assert.True(pod.PromotionActor != null, "the actor never came");
+        run.RunUntil(() => !pod.IsPromotionActingProgressing && pod.PromotionActor == null, "the acting never ended");
+        Assert.DoesNotContain(run.Errors, e => e.Contains("Orca", StringComparison.OrdinalIgnoreCase));
     }
 }

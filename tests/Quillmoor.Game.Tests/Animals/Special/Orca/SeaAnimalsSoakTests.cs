@@ -180,7 +180,7 @@ public sealed class SeaAnimalsSoakTests : IDisposable
         Assert.All(OrcaAgent_Parent.PlayedBehaviours, n => Assert.True(n > 0, $"behaviours A, B, C: {string.Join(", ", OrcaAgent_Parent.PlayedBehaviours)}"));
         Assert.Equal(BITES, bites);
         Assert.All(parked.Values, p => Assert.True(p.Longest <= PARKED_LIMIT_SECONDS, $"{p.Name} stood still {p.Longest:0} s"));
-        List<string> errors = run.Errors.Where(e => !e.Contains("CameraSubject(SEASONAL_S_SHARK, NONE) wrongly initialized!", StringComparison.Ordinal)).ToList();
+        List<string> errors = run.Errors;
         Assert.True(errors.Count == 0, string.Join(Environment.NewLine, errors.Take(10)));
     }
 
