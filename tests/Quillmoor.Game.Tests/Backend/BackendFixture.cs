@@ -63,7 +63,7 @@ internal sealed class BackendFixture : IDisposable
     }
 
     /// <summary>Steps frames until the condition holds; fails after a real-time limit.</summary>
-    public void PumpUntil(Func<bool> condition, int timeoutMs = 10000)
+    public void PumpUntil(Func<bool> condition, int timeoutMs = 30000)
     {
         var watch = Stopwatch.StartNew();
         while (!condition())

@@ -103,7 +103,7 @@ public sealed class HelperRoutineTests
         var timeout = Stopwatch.StartNew();
         while (!condition())
         {
-            if (timeout.Elapsed > TimeSpan.FromSeconds(5))
+            if (timeout.Elapsed > TimeSpan.FromSeconds(30))
                 return false;
             _host.Step();
             Thread.Sleep(2);

@@ -43,7 +43,7 @@ public sealed class DeprecatedSaveDataLoaderTests : IDisposable
         var watch = Stopwatch.StartNew();
         while (!_loader.IsHalted && steps.MoveNext())
         {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), "the old-save steps did not end in time");
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), "the old-save steps did not end in time");
             _save.Frame();
             Thread.Sleep(1);
         }

@@ -77,7 +77,7 @@ public abstract class PhotoFixture : GameCoreFixture
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!done())
         {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(5), "the photo work never answered");
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), "the photo work never answered");
             Thread.Sleep(2);
             Host.Step();
         }

@@ -89,10 +89,11 @@ internal sealed class GameRun : IDisposable
 
     public void RunUntil(Func<bool> done, string what)
     {
+        // the bound only catches a hang: CI runs every shard at once, where a frame can take many times its usual time
         var watch = Stopwatch.StartNew();
         while (!done())
         {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), what + ": " + string.Join(" | ", CrashLog.TakeLast(5)));
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(120), what + ": " + string.Join(" | ", CrashLog.TakeLast(5)));
             Host.Step();
             Thread.Sleep(1);
         }

@@ -44,7 +44,7 @@ public class SaveCrashSafetyTests
                     string? line;
                     while ((line = play.StandardOutput.ReadLine()) is not null)
                     {
-                        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), "the child did not play in time");
+                        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(120), "the child did not play in time");
                         if (!line.StartsWith("saved ", StringComparison.Ordinal))
                             continue;
                         lastReported = int.Parse(line[6..]);

@@ -87,7 +87,7 @@ internal sealed class SaveHarness : IDisposable
         var watch = Stopwatch.StartNew();
         while (!done())
         {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(5), "the save framework did not settle in time");
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), "the save framework did not settle in time");
             Frame();
             Thread.Sleep(1);
         }

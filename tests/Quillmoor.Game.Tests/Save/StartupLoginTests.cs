@@ -30,7 +30,7 @@ public sealed class StartupLoginTests : GameCoreFixture
         GameManager.ManagerListSource = () => new List<IInitializable?> { new CountingManager() };
         _ = GameManager.Instance;
         var watch = Stopwatch.StartNew();
-        while (!GameManager.IsInitialized && watch.ElapsedMilliseconds < 10000)
+        while (!GameManager.IsInitialized && watch.ElapsedMilliseconds < 60000)
         {
             Host.Step();
             Thread.Sleep(1);

@@ -55,7 +55,7 @@ public sealed class BackendFixture : IDisposable
         var watch = Stopwatch.StartNew();
         while (!done())
         {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(5), "the backend did not answer in time");
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), "the backend did not answer in time");
             backend.Poll();
             Thread.Sleep(1);
         }

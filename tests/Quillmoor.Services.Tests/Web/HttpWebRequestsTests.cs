@@ -74,7 +74,7 @@ public sealed class HttpWebRequestsTests
         var watch = Stopwatch.StartNew();
         while (!done())
         {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), "the web requests did not finish in time");
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), "the web requests did not finish in time");
             while (_mainThread.TryDequeue(out Action? action))
                 action();
             Thread.Sleep(5);
