@@ -95,17 +95,14 @@ internal static class StaticStateEnrolment
         StaticState.Enrol(Photo.PhotoShotCamera.ResetToCamera, typeof(Photo.PhotoShotCamera));
         StaticState.Enrol(Save.Models.SeasonalPassDataModel.ResetCurrentSymbol, typeof(Save.Models.SeasonalPassDataModel));
         StaticState.EnrolStartingValues(StaticStartingValues.Types);
-        StaticState.EnrolStartingValues(ClosedBasesOf(typeof(Tutorial.Sequences.TutorialSequence<>)));
+        StaticState.EnrolStartingValues(ClosedBasesOf(typeof(Tutorial.Sequences.TutorialSequence<>), typeof(Core.Singleton<>)));
         foreach (Type pools in ClosedBasesOf(typeof(Core.Pooling.SceneObjectPoolManager<>)))
         {
             var reset = pools.GetMethod(nameof(Core.Pooling.SceneObjectPoolManager<Core.Pooling.ObjectPoolManager>.ForgetPools), BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)!;
             StaticState.Enrol(reset.CreateDelegate<Action>(), pools);
         }
-        StaticState.EnrolStartingValues(typeof(Animals.AI.AIRandom), () => Animals.AI.AIRandom.Seed(Environment.TickCount));
-        StaticState.EnrolStartingValues(typeof(Animals.Special.Birds.BirdRandom), () => Animals.Special.Birds.BirdRandom.Seed(Environment.TickCount));
-        StaticState.EnrolStartingValues(typeof(Animals.AI.Skins.AnimalSkin), () => Animals.AI.Skins.AnimalSkin.Random = new());
-        StaticState.EnrolStartingValues(typeof(World.RandomColor), () => World.RandomColor.Random = new());
-        StaticState.EnrolStartingValues(typeof(World.ReferencePoint), () => World.ReferencePoint.SeedRandom(Environment.TickCount));
+        // its random source stays, as the other random sources do: tests seed them before they start a game
+        StaticState.EnrolStartingValues(typeof(World.ReferencePoint), static () => { });
         StaticState.EnrolStartingValues(typeof(Shop.ShopManager), () => Shop.ShopManager.MonthlyEditionRandom = new());
         StaticState.EnrolStartingValues(typeof(Shop.ShopNeighbours), () => Shop.ShopNeighbours.Shared = new Shop.ShopNeighbours());
         StaticState.EnrolStartingValues(typeof(UI.Windows.Notice.BackendPopupWindowController),

@@ -89,6 +89,8 @@ public partial class UIManager : IInitializable
             return;
         IsUIInputIgnored = false;
         IsWorldUIVisible = true;
+        // the screens' close buttons stack on it: made before them, so it stands in one place whenever they are built
+        _ = Core.CloseButtonManager.Instance;
         InitializeSettings(GameManager.MAIN_ISLE, screensLater);
         BackbuttonManager.EnsureInstance();
         AddSignalListeners();

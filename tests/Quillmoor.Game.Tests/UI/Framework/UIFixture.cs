@@ -52,9 +52,7 @@ public abstract class UIFixture : IDisposable
         Manager.uiSettings_Overlay = TestScreens.OverlayFrame();
         Manager.independentWindowTemplates = GameScreens.IndependentWindows();
         Manager.Initialize();
-        // A fresh instance: the one of the previous test died with its engine.
-        BackbuttonManager.ResetState();
-        new Engine.Scenes.SceneObject("Backbutton").AddComponent<BackbuttonManager>();
+        // the manager made the back-button manager (a fresh engine forgot the last test's)
         Assert.NotNull(BackbuttonManager.Instance);
         Host.Step();
     }
