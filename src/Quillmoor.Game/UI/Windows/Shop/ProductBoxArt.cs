@@ -170,11 +170,12 @@ public static class ProductBoxArt
 
     public const int REWARD_ROW_MAX = 4;
     private const float REWARD_ROW_WIDTH = 340f;
+    private const float REWARD_ROW_HEIGHT = 96f;
 
     // a pale strip along the bottom of the card's picture; its entries come with the bound product
     private static UIProductRewardBox RewardStrip(RectTransform art)
     {
-        RectTransform strip = RectTransform.Create("RewardRow", art).Place(new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(REWARD_ROW_WIDTH, 108), new Vector2(0.5f, 0f));
+        RectTransform strip = RectTransform.Create("RewardRow", art).Place(new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(REWARD_ROW_WIDTH, REWARD_ROW_HEIGHT), new Vector2(0.5f, 0f));
         Image back = strip.SceneObject.AddComponent<Image>();
         back.Color = new UiColor(1f, 1f, 1f, 0.85f);
         back.CornerRadius = 30f;
@@ -202,10 +203,10 @@ public static class ProductBoxArt
         for (int i = 0; i < infos.Count; i++)
         {
             ProductRewardInfo plain = infos[i];
-            RectTransform entry = RectTransform.Create(plain.RewardType.ToString(), strip).Place(new Vector2(0f, 0.5f), new Vector2(width * i, 0), new Vector2(width, 108), new Vector2(0f, 0.5f));
-            RectTransform icon = RectTransform.Create("Picture", entry).Place(new Vector2(0.5f, 1f), new Vector2(0, -6), new Vector2(ProductRewardInfo.ICON_SIZE, ProductRewardInfo.ICON_SIZE), new Vector2(0.5f, 1f));
-            Label amount = UIStyle.Text(entry, "Amount", 26, UIStyle.Ink, bold: true);
-            amount.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 4), new Vector2(width, 34), new Vector2(0.5f, 0f));
+            RectTransform entry = RectTransform.Create(plain.RewardType.ToString(), strip).Place(new Vector2(0f, 0.5f), new Vector2(width * i, 0), new Vector2(width, REWARD_ROW_HEIGHT), new Vector2(0f, 0.5f));
+            RectTransform icon = RectTransform.Create("Picture", entry).Place(new Vector2(0.5f, 1f), new Vector2(0, -4), new Vector2(ProductRewardInfo.ICON_SIZE, ProductRewardInfo.ICON_SIZE), new Vector2(0.5f, 1f));
+            Label amount = UIStyle.Text(entry, "Amount", 27, UIStyle.Ink, bold: true);
+            amount.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 2), new Vector2(width, 32), new Vector2(0.5f, 0f));
             amount.Alignment = UiAlignment.MiddleCenter;
             amount.WordWrap = false;
             var info = new ProductRewardInfo(plain.RewardType, plain.RewardValue, icon, amount);

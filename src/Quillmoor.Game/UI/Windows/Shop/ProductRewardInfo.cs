@@ -10,7 +10,7 @@ namespace Quillmoor.Game.UI.Windows.Shop;
 public sealed class ProductRewardInfo
 {
     /// <summary>The picture's square at scale 1.</summary>
-    public const float ICON_SIZE = 76f;
+    public const float ICON_SIZE = 60f;
 
     public ProductRewardInfo(PackageRewardType rewardType, int rewardValue, RectTransform? productImg, Label? amountText, Label? descText = null, float scaler = 1f)
     {
