@@ -55,6 +55,17 @@ public sealed class ProductRewardBoxTests : ShopScreenFixture
         Assert.Single(swan.productRewardBox!.rewardInfos![1].ProductImg!.Transform.Children, c => c.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void ARefreshWithNothingChangedAllocatesNothing()
+    {
+        UIProductRewardBox row = Card(PRODUCT_ID_INTERNAL.PACKAGE_CAPYBARA).productRewardBox!;
+        row.UpdateRewardBox();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+            row.UpdateRewardBox();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Theory]
     [InlineData(PackageRewardType.ADCoupon, 5, false, "Window/Shop/AdCoupon/count", "5")]
     [InlineData(PackageRewardType.ADCoupon, 5, true, "Window/Shop/PearlAmount", "50")]
