@@ -28,8 +28,10 @@ public sealed class Currency_AdCoupon : CurrencyData<int>, IModelConsumer<AdData
 
     public override int RetainedAmount => resourceDataModel?.AdCoupon ?? 0;
 
-    public bool IsFreeAdsUnlimited =>
-        storeDataModel?.ContainsPurchaseFlag(StoreDataModel.Constant.Key.GetKeyOfAnimalFlag(UNLIMITED_FREE_ADS_ANIMAL_TYPE)) ?? false;
+    // built once: the shop's cards ask on every refresh
+    private static readonly string UnlimitedFreeAdsFlag = StoreDataModel.Constant.Key.GetKeyOfAnimalFlag(UNLIMITED_FREE_ADS_ANIMAL_TYPE);
+
+    public bool IsFreeAdsUnlimited => storeDataModel?.ContainsPurchaseFlag(UnlimitedFreeAdsFlag) ?? false;
 
     public bool IsFreeAdsForLimitedPeriod => adDataModel is not null && adDataModel.DateTimeFreeAdsExpired > _utcNow();
 

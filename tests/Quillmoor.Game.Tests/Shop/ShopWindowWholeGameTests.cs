@@ -118,4 +118,30 @@ public sealed class ShopWindowWholeGameTests : IDisposable
             Assert.Empty(((OutsideServices)GameManager.Services).Store.PendingPurchases);
         }
     }
+
+    [Fact]
+    public void APackageCardInThePlayersShopShowsItsRewardsAsAPictureRow()
+    {
+        using var run = new GameRun(_dataDir, settle: true);
+        run.RunUntilInitialized();
+        PurchaseCrashProbe.TapThroughTitle(run);
+        for (int i = 0; i < 12; i++)
+        {
+            if (BackbuttonManager.PopupCount > 0)
+                BackbuttonManager.Pop(true);
+            run.Host.Step(20);
+        }
+        SceneManager.FindAll<UIWidget_MainUI>(includeInactive: true).First(w => w.WidgetType == UIWidgetType.MAIN_UI_SHOP).OnClickButton();
+        run.RunUntil(() => Shown<ShopWindowController>()?.IsVisible == true, "the HUD's shop button opened no shop");
+        ShopWindowController shop = Shown<ShopWindowController>()!;
+        shop.OnCategoryButtonClicked(shop.View!.Tabs[(int)ShopCategory.PACKAGE]);
+        run.Host.Step(20);
+
+        ProductBox_Package card = shop.View.Packages.First(b => b.SceneObject.ActiveInHierarchy && b.productRewardBox!.SceneObject.ActiveSelf);
+        var package = (ProductData_Package)card.Product!;
+        string?[] expected = package.PackageRewardList.Select(r => Quillmoor.Game.Core.AssetReferenceManager.GetPackageRewardSprite(r.RewardType)).Where(s => s != null).Take(ProductBoxArt.REWARD_ROW_MAX).ToArray();
+        Assert.Equal(expected, card.productRewardBox!.rewardInfos!.Select(i => i.ShownImage));
+        Assert.All(card.productRewardBox.rewardInfos!, i => Assert.False(string.IsNullOrEmpty(i.AmountText!.Text)));
+        Assert.DoesNotContain(run.Errors, e => e.Contains("Shop", StringComparison.Ordinal));
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Backend;
+using Quillmoor.Game.Core;
 using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
@@ -113,7 +114,7 @@ public static class ProductBoxArt
     public static ProductBox_Package Package(RectTransform parent, PRODUCT_ID_INTERNAL id)
     {
         ProductBox_Package box = PackageCard<ProductBox_Package>(parent, id, out PackageCardParts parts);
-        (box.titleText, box.descText, box.m_SalesPeriodParam, box.m_PriceText, box.m_DisplayImage) = (parts.Title, parts.Desc, parts.SalesPeriod, parts.Price, parts.Art);
+        (box.titleText, box.descText, box.m_SalesPeriodParam, box.m_PriceText, box.m_DisplayImage, box.productRewardBox) = (parts.Title, parts.Desc, parts.SalesPeriod, parts.Price, parts.Art, parts.Rewards);
         if (id == PRODUCT_ID_INTERNAL.PACKAGE_GREEN_FROG)
             UI_SpecialPrice_Badge.Build(parts.Art.RectTransform, id);
         return box;
@@ -123,13 +124,13 @@ public static class ProductBoxArt
     public static ProductBox_FreeGift FreeGift(RectTransform parent, PRODUCT_ID_INTERNAL id)
     {
         ProductBox_FreeGift box = PackageCard<ProductBox_FreeGift>(parent, id, out PackageCardParts parts);
-        (box.titleText, box.descText, box.m_SalesPeriodParam, box.m_DisplayImage) = (parts.Title, parts.Desc, parts.SalesPeriod, parts.Art);
+        (box.titleText, box.descText, box.m_SalesPeriodParam, box.m_DisplayImage, box.productRewardBox) = (parts.Title, parts.Desc, parts.SalesPeriod, parts.Art, parts.Rewards);
         if (parts.Price != null)
             parts.Price.Text = UIText.T("Common/Free");
         return box;
     }
 
-    public readonly record struct PackageCardParts(Label Title, Label Desc, Label SalesPeriod, Label? Price, Image Art);
+    public readonly record struct PackageCardParts(Label Title, Label Desc, Label SalesPeriod, Label? Price, Image Art, UIProductRewardBox Rewards);
 
     private static T PackageCard<T>(RectTransform parent, PRODUCT_ID_INTERNAL id, out PackageCardParts parts) where T : ProductBox, new()
     {
@@ -163,8 +164,62 @@ public static class ProductBoxArt
         period.Alignment = UiAlignment.MiddleLeft;
         period.SceneObject.SetActive(PackageSaleEnd.PeriodOf(id) != null || id is PRODUCT_ID_INTERNAL.PACKAGE_BABY_FOX or PRODUCT_ID_INTERNAL.PACKAGE_BABY_WOLF or PRODUCT_ID_INTERNAL.PACKAGE_BABY_BEAR);
         LightButton(card, id, new Vector2(1f, 0f), new Vector2(-30, 26), new Vector2(330, 110), out Label? price);
-        parts = new PackageCardParts(title, desc, period, price, art);
+        parts = new PackageCardParts(title, desc, period, price, art, RewardStrip(art.RectTransform));
         return box;
+    }
+
+    public const int REWARD_ROW_MAX = 4;
+    private const float REWARD_ROW_WIDTH = 340f;
+    private const float REWARD_ROW_HEIGHT = 96f;
+
+    // a pale strip along the bottom of the card's picture; its entries come with the bound product
+    private static UIProductRewardBox RewardStrip(RectTransform art)
+    {
+        RectTransform strip = RectTransform.Create("RewardRow", art).Place(new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(REWARD_ROW_WIDTH, REWARD_ROW_HEIGHT), new Vector2(0.5f, 0f));
+        Image back = strip.SceneObject.AddComponent<Image>();
+        back.Color = new UiColor(1f, 1f, 1f, 0.85f);
+        back.CornerRadius = 30f;
+        back.RaycastTarget = false;
+        strip.SceneObject.SetActive(false);
+        return strip.SceneObject.AddComponent<UIProductRewardBox>();
+    }
+
+    /// <summary>
+    /// Fills a card's reward row with the rewards that have a picture, in the product's order; the row stays
+    /// hidden without one. Built once per card: a second call keeps the first entries.
+    /// </summary>
+    public static void FillRewardRow(UIProductRewardBox row, IReadOnlyList<PackageReward> rewards)
+    {
+        if (row.rewardInfos != null)
+            return;
+        var infos = new List<ProductRewardInfo>(REWARD_ROW_MAX);
+        foreach (PackageReward reward in rewards)
+        {
+            if (infos.Count < REWARD_ROW_MAX && AssetReferenceManager.GetPackageRewardSprite(reward.RewardType) != null)
+                infos.Add(new ProductRewardInfo(reward.RewardType, reward.RewardValue, null, null));
+        }
+        RectTransform strip = row.SceneObject.GetComponent<RectTransform>()!;
+        float width = REWARD_ROW_WIDTH / Math.Max(1, infos.Count);
+        for (int i = 0; i < infos.Count; i++)
+        {
+            ProductRewardInfo plain = infos[i];
+            RectTransform entry = RectTransform.Create(plain.RewardType.ToString(), strip).Place(new Vector2(0f, 0.5f), new Vector2(width * i, 0), new Vector2(width, REWARD_ROW_HEIGHT), new Vector2(0f, 0.5f));
+            RectTransform icon = RectTransform.Create("Picture", entry).Place(new Vector2(0.5f, 1f), new Vector2(0, -4), new Vector2(ProductRewardInfo.ICON_SIZE, ProductRewardInfo.ICON_SIZE), new Vector2(0.5f, 1f));
+            Label amount = UIStyle.Text(entry, "Amount", 27, UIStyle.Ink, bold: true);
+            amount.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 2), new Vector2(width, 32), new Vector2(0.5f, 0f));
+            amount.Alignment = UiAlignment.MiddleCenter;
+            amount.WordWrap = false;
+            var info = new ProductRewardInfo(plain.RewardType, plain.RewardValue, icon, amount);
+            // coupon rewards are drawn by the row's refresh, which knows the free-ads state
+            if (info.RewardType is not (PackageRewardType.ADCoupon or PackageRewardType.InfinityAdCoupon))
+            {
+                info.ShowImage(AssetReferenceManager.GetPackageRewardSprite(info.RewardType)!, info.Scaler);
+                amount.Text = "x" + info.RewardValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+            infos[i] = info;
+        }
+        row.rewardInfos = infos.ToArray();
+        row.SceneObject.SetActive(infos.Count > 0);
     }
 
     // ---- parts ----

@@ -9,6 +9,7 @@ public sealed class ProductBox_FreeGift : ProductBox
     public Label? titleText;
     public Label? descText;
     public Label? m_SalesPeriodParam;
+    public UIProductRewardBox? productRewardBox;
 
     private ProductData_FreeGift? packageData_free;
 
@@ -24,6 +25,8 @@ public sealed class ProductBox_FreeGift : ProductBox
         if (product is not ProductData_FreeGift gift)
             return false;
         packageData_free = gift;
+        if (productRewardBox != null)
+            ProductBoxArt.FillRewardRow(productRewardBox, gift.PackageRewardList);
         isInitialized = false;
         return true;
     }
@@ -52,5 +55,6 @@ public sealed class ProductBox_FreeGift : ProductBox
             titleText.Text = gift.GetPackageName();
         if (descText != null)
             descText.Text = gift.GetPackageDesc();
+        productRewardBox?.UpdateRewardBox();
     }
 }

@@ -13,6 +13,7 @@ public class ProductBox_Package : ProductBox
     public Label? descText;
     public Label? m_PriceText;
     public Label? m_SalesPeriodParam;
+    public UIProductRewardBox? productRewardBox;
 
     protected ProductData_Package? m_PackageData;
 
@@ -31,6 +32,9 @@ public class ProductBox_Package : ProductBox
         if (product is not ProductData_Package package)
             return false;
         m_PackageData = package;
+        // a pass card's rewards are its season's, read on the pass window
+        if (productRewardBox != null && package is not ProductData_Package_SeasonalPass)
+            ProductBoxArt.FillRewardRow(productRewardBox, package.PackageRewardList);
         isInitialized = false;
         _textsLanguage = null;
         return true;
@@ -61,6 +65,7 @@ public class ProductBox_Package : ProductBox
             return;
         }
         SceneObject.SetActive(!package.IsLocked);
+        productRewardBox?.UpdateRewardBox();
         string language = LocalizationManager.CurrentLanguage;
         bool unlimitedAds = ShopManager.AdCouponWallet() is { IsFreeAdsUnlimited: true };
         if (ReferenceEquals(language, _textsLanguage) && unlimitedAds == _textsUnlimitedAds)

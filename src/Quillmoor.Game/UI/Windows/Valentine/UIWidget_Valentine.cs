@@ -8,6 +8,7 @@ using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.Shop.Events;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Windows.Shared;
 
 namespace Quillmoor.Game.UI.Windows.Valentine;
 
@@ -17,8 +18,8 @@ namespace Quillmoor.Game.UI.Windows.Valentine;
 /// </summary>
 public sealed class UIWidget_Valentine : Component
 {
-    public const float WIDTH = 300f;
-    public const float HEIGHT = 400f;
+    public const float WIDTH = ExchangeCardArt.WIDTH;
+    public const float HEIGHT = ExchangeCardArt.HEIGHT;
 
     public static readonly UiColor[] purchaseButtonColors = { UiColor.Hex("#C9BBA8"), ValentineArt.RoseDark };
 
@@ -51,63 +52,19 @@ public sealed class UIWidget_Valentine : Component
 
     public static UIWidget_Valentine Create(RectTransform parent, int index)
     {
-        RectTransform root = RectTransform.Create("Product" + index, parent).Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(WIDTH, HEIGHT), new Vector2(0.5f, 1f));
-        Image shadow = RectTransform.Create("Shadow", root).Stretch(0, -10, 0, 10).SceneObject.AddComponent<Image>();
-        shadow.Color = UiColor.Hex("#E8B7C6").WithAlpha(0.6f);
-        shadow.CornerRadius = 44f;
-        shadow.RaycastTarget = false;
-        Image face = root.SceneObject.AddComponent<Image>();
-        face.Color = UIStyle.Card;
-        face.CornerRadius = 44f;
-        var card = root.SceneObject.AddComponent<UIWidget_Valentine>();
-
-        RectTransform tile = RectTransform.Create("Picture", root).Place(new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(200, 170), new Vector2(0.5f, 1f));
-        card.productImage = tile.SceneObject.AddComponent<Image>();
-        card.productImage.Color = UiColor.Hex("#FDE3EA");
-        card.productImage.CornerRadius = 36f;
-        card.productImageButton = tile.SceneObject.AddComponent<Button>();
-        card.productImageButton.TargetGraphic = card.productImage;
-
-        // what the product gives, in a bubble over the picture that a tap on the picture shows
-        RectTransform bubble = RectTransform.Create("Description", root).Place(new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(290, 84), new Vector2(0.5f, 0.5f));
-        Image bubbleFace = bubble.SceneObject.AddComponent<Image>();
-        bubbleFace.Color = UIStyle.Dim.WithAlpha(0.85f);
-        bubbleFace.CornerRadius = 30f;
-        bubbleFace.RaycastTarget = false;
-        card.rewardDescriptionCg = bubble.SceneObject.AddComponent<CanvasGroup>();
-        card.rewardDescriptionCg.BlocksRaycasts = false;
-        card.rewardDescriptionText = UIStyle.Text(bubble, "Text", 32, UiColor.White, bold: true);
-        card.rewardDescriptionText.RectTransform.Stretch(12, 6, 12, 6);
-        card.rewardDescriptionText.Alignment = UiAlignment.MiddleCenter;
-        card.purchasableCountText = UIStyle.Text(root, "Remain", 30, UIStyle.Muted, bold: true);
-        card.purchasableCountText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -214), new Vector2(280, 70), new Vector2(0.5f, 1f));
-        card.purchasableCountText.Alignment = UiAlignment.MiddleCenter;
-        card.purchasableCountText.WordWrap = false;
-
-        RectTransform button = RectTransform.Create("Buy", root).Place(new Vector2(0.5f, 0f), new Vector2(0, 26), new Vector2(240, 90), new Vector2(0.5f, 0f));
-        Image lip = RectTransform.Create("Lip", button).Stretch(0, -8, 0, 8).SceneObject.AddComponent<Image>();
-        lip.Color = UIStyle.Dim.WithAlpha(0.25f);
-        lip.CornerRadius = 45f;
-        lip.RaycastTarget = false;
-        card.purchaseButtonShadow = lip.SceneObject;
-        card.purchaseButtonImage = button.SceneObject.AddComponent<Image>();
-        card.purchaseButtonImage.CornerRadius = 45f;
-        card.purchaseButton = button.SceneObject.AddComponent<Button>();
-        card.purchaseButton.TargetGraphic = card.purchaseButtonImage;
-        ValentineArt.Coin(button, "Coin", new Vector2(0f, 0.5f), new Vector2(56, 0), 60f);
-        card.priceText = UIStyle.Text(button, "Price", 44, UiColor.White, bold: true);
-        card.priceText.RectTransform.Stretch(90, 0, 20, 0);
-        card.priceText.Alignment = UiAlignment.MiddleCenter;
-        card.priceText.WordWrap = false;
-        card.priceText.OutlineColor = UIStyle.Dim.WithAlpha(0.4f);
-        card.priceText.OutlineWidth = 2f;
-
-        card.checkSign = WidgetArt.Disc(root, "Check", new Vector2(0.5f, 0f), new Vector2(0, 70), 90f, UIStyle.Green).SceneObject;
-        Label mark = UIStyle.Text(card.checkSign.GetComponent<RectTransform>()!, "Mark", 56, UiColor.White, bold: true);
-        mark.Text = "\u2713";
-        mark.RectTransform.Stretch();
-        mark.Alignment = UiAlignment.MiddleCenter;
-        card.checkSign.SetActive(false);
+        ExchangeCardArt.Parts parts = ExchangeCardArt.Build(parent, "Product" + index, UiColor.Hex("#E8B7C6").WithAlpha(0.6f), UiColor.Hex("#FDE3EA"), null,
+            static button => ValentineArt.Coin(button, "Coin", new Vector2(0f, 0.5f), new Vector2(56, 0), 60f));
+        var card = parts.Root.SceneObject.AddComponent<UIWidget_Valentine>();
+        card.productImage = parts.Picture;
+        card.productImageButton = parts.PictureButton;
+        card.rewardDescriptionCg = parts.Description;
+        card.rewardDescriptionText = parts.DescriptionText;
+        card.purchasableCountText = parts.Remain;
+        card.purchaseButtonImage = parts.BuyFace;
+        card.purchaseButton = parts.Buy;
+        card.purchaseButtonShadow = parts.Lip;
+        card.priceText = parts.Price;
+        card.checkSign = parts.Check;
         return card;
     }
 
