@@ -1,6 +1,7 @@
 using Quillmoor.Engine.Input;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Animals;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Currencies;
@@ -177,6 +178,64 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
         run.Host.Step(30);
         Assert.Null(TutorialSequence_PhotoPrint.Instance);
         Assert.NotNull(albumWindow);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnAlbumOpenedWhileAPrintRunsGoesStraightToTheFreePrint(bool fromCameraMode)
+    {
+        string dir = Path.Combine(_root, "printing");
+        SeedThirdLandmarkWithItsAnimal(dir);
+        using var run = new GameRun(dir, settle: true, entryTutorial: true);
+        PlayerTaps.PastTheTitle(run);
+        _log.AddRange(PlayerTaps.CloseEverything(run, 20));
+        WaitFor(run, () => Manager.GetPendingPage<TutorialPage_Sub_6_PhotoPrinting>() is { HasStarted: true, Trigger: not null }, "SB_6 marks the album button", 3);
+
+        if (fromCameraMode)
+        {
+            // the HUD's camera: a photo taken and printed there opens the album itself
+            AnimalManager.Instance!.SetCameraMode();
+            WaitFor(run, () => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.CameraModeWindow), "camera mode open", 5);
+            Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.CameraModeWindow, out IWindowController? cw));
+            var camera = (CameraModeWindowController)cw!;
+            WaitFor(run, () => camera.View!.Group.Interactable, "camera mode takes taps", 5);
+            PlayerTaps.Tap(run, camera.View!.MainButton, 30);
+            WaitFor(run, () => camera.WidgetState == CameraWidgetState.COMPLETE_PHOTO && camera.View!.Group.Interactable, "the photo's buttons", 5);
+            PlayerTaps.Tap(run, camera.View!.SubButton, 30);
+        }
+        else
+        {
+            // a photo printed before the page could run: the print is under way, far from ready
+            bool started = false;
+            PhotoCollectionMissionManager.Instance!.StartPhotoPrinting(new ScreenPicture(8, 8, new byte[256]), ok => started = ok);
+            Assert.True(started, Why(run));
+            PlayerTaps.Tap(run, UIReferencePoint.Get(UIReferencePointType.MAIN_UI_BUTTON_INVENTORY_BUTTON)!.SceneObject.GetComponentInChildren<Button>()!, 40);
+            Button album = UIReferencePoint.Get(UIReferencePointType.MAIN_UI_PHOTO_COLLECTION_BUTTON)!.SceneObject.GetComponentInChildren<Button>()!;
+            WaitFor(run, () => album.SceneObject.ActiveInHierarchy, "the album button in the open drawer", 3);
+            PlayerTaps.Tap(run, album, 20);
+        }
+
+        // no drawer, album or camera copy: the page is stored at once and the print texts follow
+        WaitFor(run, () => Manager.IsTutorialComplete(SubTutorialType.SUB_6_PHOTO_PRINTING), "SB_6 stored at the sequence's start", 5);
+        Assert.True(PhotoCollectionMissionManager.Instance!.IsPhotoPrintProgressing);
+        Assert.False(PhotoCollectionMissionManager.Instance.IsPhotoPrintingReadyToComplete);
+        Assert.True(UIManager.IsUIInputIgnored, Why(run));
+        Assert.False(BackbuttonManager.IsValid, Why(run));
+        Assert.False(Sequence.moveCameraModeButton!.SceneObject.ActiveSelf, Why(run));
+        WaitForText(run, TutorialSequence_PhotoPrint.TEXT_1);
+        int jewels = DataManager.Instance!.GetCurrencyData<Currency_Jewel>()!.RetainedAmount;
+        TapCopy(run, Sequence.confirmButton, "the free print copy");
+        WaitFor(run, () => PhotoCollectionMissionManager.Instance!.IsPhotoPrintingReadyToComplete, "the print finished at once", 2);
+        Assert.Equal(jewels, DataManager.Instance!.GetCurrencyData<Currency_Jewel>()!.RetainedAmount);
+        WaitForText(run, TutorialSequence_PhotoPrint.TEXT_4, 12);
+        TapCopy(run, Sequence.confirmButton, "the collect copy");
+        WaitFor(run, () => !PhotoCollectionMissionManager.Instance!.IsPhotoPrintProgressing, "the print collected", 3);
+        WaitFor(run, () => TutorialSequence_PhotoPrint.Instance == null, "the sequence ended", 12);
+        Assert.False(TutorialSequence.IsTutorialSequenceProgressing);
+        Assert.False(UIManager.IsUIInputIgnored, Why(run));
+        Assert.True(BackbuttonManager.IsValid, Why(run));
+        Assert.DoesNotContain(run.Errors, e => e.Contains("Failed to find", StringComparison.Ordinal));
     }
 
     [Fact]
