@@ -65,7 +65,7 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
     }
 
     /// <summary>A save past the entry, newbie and hint pages, the first three landmarks open and the third with its animal.</summary>
-    private static void SeedThirdLandmarkWithItsAnimal(string dir)
+    private static void SeedThirdLandmarkWithItsAnimal(string dir, bool printing = false)
     {
         using var first = new GameRun(dir, settle: true, entryTutorial: true);
         first.RunUntilInitialized();
@@ -81,6 +81,13 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
             landmarks[i].SetUpgradeLevel(i == 2 ? 5 : 12);
             landmarks[i].SetCurShowOrder((int)ShowOrder.FOUR);
             landmarks[i].SetPhaseLevel(1);
+        }
+        if (printing)
+        {
+            first.RunUntil(() => PhotoCollectionMissionManager.Instance is { IsInitialized: true }, "the photo manager did not read its row");
+            bool started = false;
+            PhotoCollectionMissionManager.Instance!.StartPhotoPrinting(new ScreenPicture(8, 8, new byte[256]), ok => started = ok);
+            Assert.True(started);
         }
         first.RunUntilSaved();
     }
@@ -181,18 +188,19 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AnAlbumOpenedWhileAPrintRunsGoesStraightToTheFreePrint(bool fromCameraMode)
+    [InlineData("album")]
+    [InlineData("camera")]
+    [InlineData("restart")]
+    public void AnAlbumOpenedWhileAPrintRunsGoesStraightToTheFreePrint(string printed)
     {
         string dir = Path.Combine(_root, "printing");
-        SeedThirdLandmarkWithItsAnimal(dir);
+        SeedThirdLandmarkWithItsAnimal(dir, printing: printed == "restart");
         using var run = new GameRun(dir, settle: true, entryTutorial: true);
         PlayerTaps.PastTheTitle(run);
         _log.AddRange(PlayerTaps.CloseEverything(run, 20));
         WaitFor(run, () => Manager.GetPendingPage<TutorialPage_Sub_6_PhotoPrinting>() is { HasStarted: true, Trigger: not null }, "SB_6 marks the album button", 3);
 
-        if (fromCameraMode)
+        if (printed == "camera")
         {
             // the HUD's camera: a photo taken and printed there opens the album itself
             AnimalManager.Instance!.SetCameraMode();
@@ -206,10 +214,14 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
         }
         else
         {
-            // a photo printed before the page could run: the print is under way, far from ready
-            bool started = false;
-            PhotoCollectionMissionManager.Instance!.StartPhotoPrinting(new ScreenPicture(8, 8, new byte[256]), ok => started = ok);
-            Assert.True(started, Why(run));
+            // a photo printed before the page could run (or before the restart): the print is under way
+            if (printed == "album")
+            {
+                bool started = false;
+                PhotoCollectionMissionManager.Instance!.StartPhotoPrinting(new ScreenPicture(8, 8, new byte[256]), ok => started = ok);
+                Assert.True(started, Why(run));
+            }
+            Assert.True(PhotoCollectionMissionManager.Instance!.IsPhotoPrintProgressing);
             PlayerTaps.Tap(run, UIReferencePoint.Get(UIReferencePointType.MAIN_UI_BUTTON_INVENTORY_BUTTON)!.SceneObject.GetComponentInChildren<Button>()!, 40);
             Button album = UIReferencePoint.Get(UIReferencePointType.MAIN_UI_PHOTO_COLLECTION_BUTTON)!.SceneObject.GetComponentInChildren<Button>()!;
             WaitFor(run, () => album.SceneObject.ActiveInHierarchy, "the album button in the open drawer", 3);
@@ -225,6 +237,9 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
         Assert.False(Sequence.moveCameraModeButton!.SceneObject.ActiveSelf, Why(run));
         WaitForText(run, TutorialSequence_PhotoPrint.TEXT_1);
         int jewels = DataManager.Instance!.GetCurrencyData<Currency_Jewel>()!.RetainedAmount;
+        WaitFor(run, () => Sequence.confirmButton!.SceneObject.GetComponent<CanvasGroup>() is { Interactable: true }, "the free print copy shows", 5);
+        Button printButton = UIReferencePoint.Get(UIReferencePointType.PHOTO_COLLECTION_REWARD_BUTTON)!.SceneObject.GetComponentInChildren<Button>(includeInactive: true)!;
+        Assert.True(System.Numerics.Vector2.Distance(PlayerTaps.PixelOf(Sequence.confirmButton!), PlayerTaps.PixelOf(printButton)) < 4f, Why(run));
         TapCopy(run, Sequence.confirmButton, "the free print copy");
         WaitFor(run, () => PhotoCollectionMissionManager.Instance!.IsPhotoPrintingReadyToComplete, "the print finished at once", 2);
         Assert.Equal(jewels, DataManager.Instance!.GetCurrencyData<Currency_Jewel>()!.RetainedAmount);
