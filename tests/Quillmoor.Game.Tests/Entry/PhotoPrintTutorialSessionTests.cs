@@ -4,6 +4,7 @@ using Quillmoor.Engine.UI;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Camera;
+using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.Currencies;
 using Quillmoor.Game.Photo;
 using Quillmoor.Game.Save;
@@ -16,6 +17,7 @@ using Quillmoor.Game.Tutorial.Sequences;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Widgets.Hud;
+using Quillmoor.Game.UI.Windows.Animals;
 using Quillmoor.Game.UI.Windows.Photo;
 using Quillmoor.Game.World;
 
@@ -53,7 +55,8 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
     private string Why(GameRun run) =>
         $"windows [{string.Join(",", PlayerTaps.Visible().Select(v => v.Id))}], sequence {TutorialSequence.IsTutorialSequenceProgressing}, "
         + $"camera {SceneManager.FindFirst<CameraModeWindowController>(includeInactive: true)?.WidgetState} {SceneManager.FindFirst<CameraModeWindowController>(includeInactive: true)?.View?.Group.Interactable}, "
-        + $"printing {PhotoCollectionMissionManager.Instance?.IsPhotoPrintProgressing}, text '{TutorialSequence_PhotoPrint.Instance?.m_TutorialText?.Text}'; "
+        + $"printing {PhotoCollectionMissionManager.Instance?.IsPhotoPrintProgressing}, at rest {UIManager.Instance?.IsUIDefaultState} camera busy {UIServices.IsCameraBusy()}, "
+        + $"copies {string.Join("/", new[] { Sequence?.buttonInventoryButton, Sequence?.photoCollectionButton, Sequence?.moveCameraModeButton }.Select(c => $"{c?.SceneObject.ActiveSelf}:{c?.SceneObject.GetComponent<CanvasGroup>()?.Alpha}"))}, text '{TutorialSequence_PhotoPrint.Instance?.m_TutorialText?.Text}'; "
         + string.Join(" | ", _log.TakeLast(6).Concat(run.Errors.TakeLast(4)));
 
     private void WaitFor(GameRun run, Func<bool> done, string what, int seconds = 10)
@@ -99,6 +102,13 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
             _designEvents.Add(name);
             _designSink?.Invoke(name, value);
         };
+    }
+
+    private AnimalWindowController OpenAnimalWindow(GameRun run)
+    {
+        PlayerTaps.Tap(run, MainHudInstaller.Live!.animalButton!, 60);
+        Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.AnimalWindow, out IWindowController? w), Why(run));
+        return (AnimalWindowController)w!;
     }
 
     /// <summary>Taps a copy once it has faded in.</summary>
@@ -251,6 +261,45 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
         Assert.False(UIManager.IsUIInputIgnored, Why(run));
         Assert.True(BackbuttonManager.IsValid, Why(run));
         Assert.DoesNotContain(run.Errors, e => e.Contains("Failed to find", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheSecondDucksArrivalStartsThePrintTutorialFromTheIsland()
+    {
+        string dir = Path.Combine(_root, "duck");
+        SeedThirdLandmarkWithItsAnimal(dir);
+        using var run = new GameRun(dir, settle: true, entryTutorial: true);
+        PlayerTaps.PastTheTitle(run);
+        _log.AddRange(PlayerTaps.CloseEverything(run, 20));
+        WaitFor(run, () => Manager.GetPendingPage<TutorialPage_Sub_6_PhotoPrinting>() is { HasStarted: true }, "SB_6 begun", 3);
+        AnimalData ducks = AnimalManager.Instance!.GetAnimalData(AnimalType.DUCK)!;
+
+        // two ducks come by the animal window's invitations; the first one's arrival offers no tutorial
+        DataManager.Instance!.GetCurrencyData<Currency_Gold>()!.Add(new BigNumber(1, 12));
+        DataManager.Instance!.GetCurrencyData<Currency_Heart>()!.Add(new BigNumber(1, 12));
+        Assert.Equal(0, ducks.AnimalCount);
+        AnimalWindowController animals = OpenAnimalWindow(run);
+        UIUnitBox_Animal duckRow = animals.UnitBoxes.Single(b => b.UnitBoxAnimalType == AnimalType.DUCK);
+        PlayerTaps.Tap(run, duckRow.UnlockButton!.m_ToggleButton!, 60);
+        Assert.True(ducks.AnimalCount == 1, $"ducks {ducks.AnimalCount}, " + Why(run));
+        _log.AddRange(PlayerTaps.CloseEverything(run, 20));
+        Assert.False(TutorialSequence.IsTutorialSequenceProgressing, Why(run));
+
+        // the row's upgrades raise the duck's level until the next duck comes
+        animals = OpenAnimalWindow(run);
+        duckRow = animals.UnitBoxes.Single(b => b.UnitBoxAnimalType == AnimalType.DUCK);
+        for (int tap = 0; tap < 40 && ducks.AnimalCount < 2; tap++)
+            PlayerTaps.Tap(run, duckRow.UpgradeButton!.m_ToggleButton!, 20);
+        Assert.True(ducks.AnimalCount == 2, $"ducks {ducks.AnimalCount}, row {duckRow.UpgradeButton!.CurrentButtonState}, " + Why(run));
+        Assert.False(TutorialSequence.IsTutorialSequenceProgressing);
+
+        // its arrival popup closed, the screen at rest: the sequence starts from the HUD's drawer
+        for (int i = 0; i < 20 && TutorialSequence_PhotoPrint.Instance is not { IsRunning: true }; i++)
+            _log.AddRange(PlayerTaps.CloseEverything(run, 2));
+        WaitFor(run, () => TutorialSequence_PhotoPrint.Instance is { IsRunning: true }, "the sequence runs", 5);
+        TapCopy(run, Sequence.buttonInventoryButton, "the drawer copy");
+        TapCopy(run, Sequence.photoCollectionButton, "the album copy");
+        WaitFor(run, () => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.PhotoCollectionWindow), "the album open", 3);
     }
 
     [Fact]
