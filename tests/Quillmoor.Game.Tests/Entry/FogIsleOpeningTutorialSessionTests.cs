@@ -93,7 +93,9 @@ public sealed class FogIsleOpeningTutorialSessionTests : IDisposable
         // the seventh landmark opens from the milestone bubble's offer
         DataManager.Instance!.GetCurrencyData<Currency_Gold>()!.Add(new BigNumber(1, 30));
         UIGen_Milestone bubble = UIGen_Milestone.Current!;
-        WaitFor(run, () => bubble.SceneObject.ActiveInHierarchy && bubble.NextMilestone != null, "the bubble over the seventh landmark", 5);
+        // a player taps the bubble once its price has lit up with the gold
+        WaitFor(run, () => bubble.SceneObject.ActiveInHierarchy && bubble.NextMilestone != null && bubble.SceneObject.GetComponent<CanvasGroup>() is not { Interactable: false },
+            "the bubble over the seventh landmark", 5);
         PlayerTaps.Tap(run, bubble, 40);
         WaitFor(run, () => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.RewardWindow), "the unlock offer", 5);
         Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.RewardWindow, out IWindowController? rw));
