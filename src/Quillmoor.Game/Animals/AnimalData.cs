@@ -307,6 +307,7 @@ public abstract class AnimalData : DataAsset, ISceneSelector, IModelConsumer<Ani
     {
         ShowNamePopupSignal.Dispatch(NamePopupRewardData.ForAnimal(AnimalCount > 1 ? NamePopupType.ADD_ANIMAL : NamePopupType.NEW_ANIMAL, (int)animalType, NameTermOf((int)animalType, animalRarity)), AnimalArrival.EndActing);
         Shop.ShopManager.Instance?.OnShowNewAnimalPopupWindow(animalType, AnimalCount);
+        UI.Windows.Photo.TutorialSequence_PhotoPrint.OnNewAnimalPopupShown(animalType, AnimalCount);
     }
 
     /// <summary>The spawn point of a generation: eagles prefer empty points 0 and 1; others an empty point, else any point.</summary>

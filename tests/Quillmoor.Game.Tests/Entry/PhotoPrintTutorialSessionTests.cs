@@ -1,8 +1,10 @@
 using Quillmoor.Engine.Input;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Animals;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Camera;
+using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.Currencies;
 using Quillmoor.Game.Photo;
 using Quillmoor.Game.Save;
@@ -15,6 +17,7 @@ using Quillmoor.Game.Tutorial.Sequences;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Widgets.Hud;
+using Quillmoor.Game.UI.Windows.Animals;
 using Quillmoor.Game.UI.Windows.Photo;
 using Quillmoor.Game.World;
 
@@ -52,7 +55,8 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
     private string Why(GameRun run) =>
         $"windows [{string.Join(",", PlayerTaps.Visible().Select(v => v.Id))}], sequence {TutorialSequence.IsTutorialSequenceProgressing}, "
         + $"camera {SceneManager.FindFirst<CameraModeWindowController>(includeInactive: true)?.WidgetState} {SceneManager.FindFirst<CameraModeWindowController>(includeInactive: true)?.View?.Group.Interactable}, "
-        + $"printing {PhotoCollectionMissionManager.Instance?.IsPhotoPrintProgressing}, text '{TutorialSequence_PhotoPrint.Instance?.m_TutorialText?.Text}'; "
+        + $"printing {PhotoCollectionMissionManager.Instance?.IsPhotoPrintProgressing}, at rest {UIManager.Instance?.IsUIDefaultState} camera busy {UIServices.IsCameraBusy()}, "
+        + $"copies {string.Join("/", new[] { Sequence?.buttonInventoryButton, Sequence?.photoCollectionButton, Sequence?.moveCameraModeButton }.Select(c => $"{c?.SceneObject.ActiveSelf}:{c?.SceneObject.GetComponent<CanvasGroup>()?.Alpha}"))}, text '{TutorialSequence_PhotoPrint.Instance?.m_TutorialText?.Text}'; "
         + string.Join(" | ", _log.TakeLast(6).Concat(run.Errors.TakeLast(4)));
 
     private void WaitFor(GameRun run, Func<bool> done, string what, int seconds = 10)
@@ -64,7 +68,7 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
     }
 
     /// <summary>A save past the entry, newbie and hint pages, the first three landmarks open and the third with its animal.</summary>
-    private static void SeedThirdLandmarkWithItsAnimal(string dir)
+    private static void SeedThirdLandmarkWithItsAnimal(string dir, bool printing = false)
     {
         using var first = new GameRun(dir, settle: true, entryTutorial: true);
         first.RunUntilInitialized();
@@ -81,6 +85,13 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
             landmarks[i].SetCurShowOrder((int)ShowOrder.FOUR);
             landmarks[i].SetPhaseLevel(1);
         }
+        if (printing)
+        {
+            first.RunUntil(() => PhotoCollectionMissionManager.Instance is { IsInitialized: true }, "the photo manager did not read its row");
+            bool started = false;
+            PhotoCollectionMissionManager.Instance!.StartPhotoPrinting(new ScreenPicture(8, 8, new byte[256]), ok => started = ok);
+            Assert.True(started);
+        }
         first.RunUntilSaved();
     }
 
@@ -91,6 +102,13 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
             _designEvents.Add(name);
             _designSink?.Invoke(name, value);
         };
+    }
+
+    private AnimalWindowController OpenAnimalWindow(GameRun run)
+    {
+        PlayerTaps.Tap(run, MainHudInstaller.Live!.animalButton!, 60);
+        Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.AnimalWindow, out IWindowController? w), Why(run));
+        return (AnimalWindowController)w!;
     }
 
     /// <summary>Taps a copy once it has faded in.</summary>
@@ -177,6 +195,111 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
         run.Host.Step(30);
         Assert.Null(TutorialSequence_PhotoPrint.Instance);
         Assert.NotNull(albumWindow);
+    }
+
+    [Theory]
+    [InlineData("album")]
+    [InlineData("camera")]
+    [InlineData("restart")]
+    public void AnAlbumOpenedWhileAPrintRunsGoesStraightToTheFreePrint(string printed)
+    {
+        string dir = Path.Combine(_root, "printing");
+        SeedThirdLandmarkWithItsAnimal(dir, printing: printed == "restart");
+        using var run = new GameRun(dir, settle: true, entryTutorial: true);
+        PlayerTaps.PastTheTitle(run);
+        _log.AddRange(PlayerTaps.CloseEverything(run, 20));
+        WaitFor(run, () => Manager.GetPendingPage<TutorialPage_Sub_6_PhotoPrinting>() is { HasStarted: true, Trigger: not null }, "SB_6 marks the album button", 3);
+
+        if (printed == "camera")
+        {
+            // the HUD's camera: a photo taken and printed there opens the album itself
+            AnimalManager.Instance!.SetCameraMode();
+            WaitFor(run, () => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.CameraModeWindow), "camera mode open", 5);
+            Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.CameraModeWindow, out IWindowController? cw));
+            var camera = (CameraModeWindowController)cw!;
+            WaitFor(run, () => camera.View!.Group.Interactable, "camera mode takes taps", 5);
+            PlayerTaps.Tap(run, camera.View!.MainButton, 30);
+            WaitFor(run, () => camera.WidgetState == CameraWidgetState.COMPLETE_PHOTO && camera.View!.Group.Interactable, "the photo's buttons", 5);
+            PlayerTaps.Tap(run, camera.View!.SubButton, 30);
+        }
+        else
+        {
+            // a photo printed before the page could run (or before the restart): the print is under way
+            if (printed == "album")
+            {
+                bool started = false;
+                PhotoCollectionMissionManager.Instance!.StartPhotoPrinting(new ScreenPicture(8, 8, new byte[256]), ok => started = ok);
+                Assert.True(started, Why(run));
+            }
+            Assert.True(PhotoCollectionMissionManager.Instance!.IsPhotoPrintProgressing);
+            PlayerTaps.Tap(run, UIReferencePoint.Get(UIReferencePointType.MAIN_UI_BUTTON_INVENTORY_BUTTON)!.SceneObject.GetComponentInChildren<Button>()!, 40);
+            Button album = UIReferencePoint.Get(UIReferencePointType.MAIN_UI_PHOTO_COLLECTION_BUTTON)!.SceneObject.GetComponentInChildren<Button>()!;
+            WaitFor(run, () => album.SceneObject.ActiveInHierarchy, "the album button in the open drawer", 3);
+            PlayerTaps.Tap(run, album, 20);
+        }
+
+        // no drawer, album or camera copy: the page is stored at once and the print texts follow
+        WaitFor(run, () => Manager.IsTutorialComplete(SubTutorialType.SUB_6_PHOTO_PRINTING), "SB_6 stored at the sequence's start", 5);
+        Assert.True(PhotoCollectionMissionManager.Instance!.IsPhotoPrintProgressing);
+        Assert.False(PhotoCollectionMissionManager.Instance.IsPhotoPrintingReadyToComplete);
+        Assert.True(UIManager.IsUIInputIgnored, Why(run));
+        Assert.False(BackbuttonManager.IsValid, Why(run));
+        Assert.False(Sequence.moveCameraModeButton!.SceneObject.ActiveSelf, Why(run));
+        WaitForText(run, TutorialSequence_PhotoPrint.TEXT_1);
+        int jewels = DataManager.Instance!.GetCurrencyData<Currency_Jewel>()!.RetainedAmount;
+        WaitFor(run, () => Sequence.confirmButton!.SceneObject.GetComponent<CanvasGroup>() is { Interactable: true }, "the free print copy shows", 5);
+        Button printButton = UIReferencePoint.Get(UIReferencePointType.PHOTO_COLLECTION_REWARD_BUTTON)!.SceneObject.GetComponentInChildren<Button>(includeInactive: true)!;
+        Assert.True(System.Numerics.Vector2.Distance(PlayerTaps.PixelOf(Sequence.confirmButton!), PlayerTaps.PixelOf(printButton)) < 4f, Why(run));
+        TapCopy(run, Sequence.confirmButton, "the free print copy");
+        WaitFor(run, () => PhotoCollectionMissionManager.Instance!.IsPhotoPrintingReadyToComplete, "the print finished at once", 2);
+        Assert.Equal(jewels, DataManager.Instance!.GetCurrencyData<Currency_Jewel>()!.RetainedAmount);
+        WaitForText(run, TutorialSequence_PhotoPrint.TEXT_4, 12);
+        TapCopy(run, Sequence.confirmButton, "the collect copy");
+        WaitFor(run, () => !PhotoCollectionMissionManager.Instance!.IsPhotoPrintProgressing, "the print collected", 3);
+        WaitFor(run, () => TutorialSequence_PhotoPrint.Instance == null, "the sequence ended", 12);
+        Assert.False(TutorialSequence.IsTutorialSequenceProgressing);
+        Assert.False(UIManager.IsUIInputIgnored, Why(run));
+        Assert.True(BackbuttonManager.IsValid, Why(run));
+        Assert.DoesNotContain(run.Errors, e => e.Contains("Failed to find", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheSecondDucksArrivalStartsThePrintTutorialFromTheIsland()
+    {
+        string dir = Path.Combine(_root, "duck");
+        SeedThirdLandmarkWithItsAnimal(dir);
+        using var run = new GameRun(dir, settle: true, entryTutorial: true);
+        PlayerTaps.PastTheTitle(run);
+        _log.AddRange(PlayerTaps.CloseEverything(run, 20));
+        WaitFor(run, () => Manager.GetPendingPage<TutorialPage_Sub_6_PhotoPrinting>() is { HasStarted: true }, "SB_6 begun", 3);
+        AnimalData ducks = AnimalManager.Instance!.GetAnimalData(AnimalType.DUCK)!;
+
+        // two ducks come by the animal window's invitations; the first one's arrival offers no tutorial
+        DataManager.Instance!.GetCurrencyData<Currency_Gold>()!.Add(new BigNumber(1, 12));
+        DataManager.Instance!.GetCurrencyData<Currency_Heart>()!.Add(new BigNumber(1, 12));
+        Assert.Equal(0, ducks.AnimalCount);
+        AnimalWindowController animals = OpenAnimalWindow(run);
+        UIUnitBox_Animal duckRow = animals.UnitBoxes.Single(b => b.UnitBoxAnimalType == AnimalType.DUCK);
+        PlayerTaps.Tap(run, duckRow.UnlockButton!.m_ToggleButton!, 60);
+        Assert.True(ducks.AnimalCount == 1, $"ducks {ducks.AnimalCount}, " + Why(run));
+        _log.AddRange(PlayerTaps.CloseEverything(run, 20));
+        Assert.False(TutorialSequence.IsTutorialSequenceProgressing, Why(run));
+
+        // the row's upgrades raise the duck's level until the next duck comes
+        animals = OpenAnimalWindow(run);
+        duckRow = animals.UnitBoxes.Single(b => b.UnitBoxAnimalType == AnimalType.DUCK);
+        for (int tap = 0; tap < 40 && ducks.AnimalCount < 2; tap++)
+            PlayerTaps.Tap(run, duckRow.UpgradeButton!.m_ToggleButton!, 20);
+        Assert.True(ducks.AnimalCount == 2, $"ducks {ducks.AnimalCount}, row {duckRow.UpgradeButton!.CurrentButtonState}, " + Why(run));
+        Assert.False(TutorialSequence.IsTutorialSequenceProgressing);
+
+        // its arrival popup closed, the screen at rest: the sequence starts from the HUD's drawer
+        for (int i = 0; i < 20 && TutorialSequence_PhotoPrint.Instance is not { IsRunning: true }; i++)
+            _log.AddRange(PlayerTaps.CloseEverything(run, 2));
+        WaitFor(run, () => TutorialSequence_PhotoPrint.Instance is { IsRunning: true }, "the sequence runs", 5);
+        TapCopy(run, Sequence.buttonInventoryButton, "the drawer copy");
+        TapCopy(run, Sequence.photoCollectionButton, "the album copy");
+        WaitFor(run, () => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.PhotoCollectionWindow), "the album open", 3);
     }
 
     [Fact]

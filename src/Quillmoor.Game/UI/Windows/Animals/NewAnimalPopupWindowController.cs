@@ -97,20 +97,6 @@ public sealed class NewAnimalPopupWindowController : ShowPopupWindowController<N
             face.Color = BackgroundColor;
         if (picture != null)
             AnimalDisplayController.For(picture).Present((AnimalType)idx, rarity, IsUnownedSideIsleAnimal((AnimalType)idx) ? 1f : 0f);
-        if ((AnimalType)idx == AnimalType.DUCK)
-            OfferPhotoPrintTutorial();
-    }
-
-    // the second duck is when the third landmark has its animal: once the screen is free, the print tutorial begins
-    private static void OfferPhotoPrintTutorial()
-    {
-        if (TutorialHooks.IsTutorialComplete(Photo.TutorialSequence_PhotoPrint.PAGE) || AnimalManager.Instance?.GetAnimalData(AnimalType.DUCK) is not { AnimalCount: 2 })
-            return;
-        UIManager.Instance?.AppendUIDefaultStateEvent(static () =>
-        {
-            NavigateToWindowSignal.Dispatch(null, null);
-            Photo.TutorialSequence_PhotoPrint.Instance?.MoveNext();
-        });
     }
 
     protected override void OnClosed(NewAnimalPopupWindowProperties? closedWith)

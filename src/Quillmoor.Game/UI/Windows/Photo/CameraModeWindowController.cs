@@ -400,9 +400,10 @@ public sealed class CameraModeWindowController : AWindowController<CameraModeWin
         UIManager.Instance?.AppendUIDefaultStateEvent(static () =>
         {
             NavigateToWindowSignal.Dispatch(ScreenIds.PhotoCollectionWindow, new PhotoCollectionWindowProperties(PhotoCollectionCategory.PRINT, null));
+            // input comes back before the print tutorial starts, which blocks it again for its steps
+            EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
             if (UIServices.CurrentSceneName() == GameManager.MAIN_ISLE && !TutorialHooks.IsTutorialComplete(TutorialPage_Sub_6_PhotoPrinting))
                 TutorialSequence_PhotoPrint.Instance?.MoveNext();
-            EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
         }, true);
         SetWidget(CameraWidgetState.NONE);
         BackbuttonManager.Pop(true);

@@ -3,6 +3,7 @@ using System.Numerics;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Animals;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Photo;
@@ -29,6 +30,9 @@ public sealed class TutorialSequence_PhotoPrint : TutorialSequence<TutorialSeque
     public const string TEXT_5 = "Window/SCAchieve/Tutorial/05";
     public const float READ_SECONDS = 3f;
     public const float TEXT_BOX_Y = -560f;
+
+    /// <summary>How long a start may wait for the island at rest or the album on screen, in real seconds.</summary>
+    public const float SCREEN_SETTLE_SECONDS = 3f;
 
     /// <summary>How long the camera-mode window may take to show the taken photo's buttons.</summary>
     public const float CAMERA_SETTLE_SECONDS = 5f;
@@ -103,6 +107,21 @@ public sealed class TutorialSequence_PhotoPrint : TutorialSequence<TutorialSeque
         RestoreCameraModeButtons();
     }
 
+    /// <summary>
+    /// The arrival popup of a second duck (the third landmark's animal) offers the print tutorial: once the
+    /// screen is free, the window goes and the sequence starts from the island.
+    /// </summary>
+    public static void OnNewAnimalPopupShown(AnimalType type, int animalCount)
+    {
+        if (type != AnimalType.DUCK || animalCount != 2 || TutorialHooks.IsTutorialComplete(PAGE))
+            return;
+        UIManager.Instance?.AppendUIDefaultStateEvent(static () =>
+        {
+            NavigateToWindowSignal.Dispatch(null, null);
+            Instance?.MoveNext();
+        });
+    }
+
     protected override bool CheckIfTutorialCondition() => !TutorialHooks.IsTutorialComplete(PAGE);
 
     protected override void OnStartTutorial() => StartProtocol();
@@ -137,7 +156,15 @@ public sealed class TutorialSequence_PhotoPrint : TutorialSequence<TutorialSeque
         bool printing = PhotoCollectionMissionManager.Instance?.IsPhotoPrintProgressing ?? false;
         if (!printing)
         {
-                if (UIManager.Instance?.IsUIDefaultState ?? false)
+            // a start from a closing window (the duck's arrival popup) waits for the island at rest, a start
+            // from the HUD's album button for the album: the camera-mode copy must never point at a closed album
+            float settle = SCREEN_SETTLE_SECONDS;
+            while (!IsAlbumOpen() && !(UIManager.Instance?.IsUIDefaultState ?? true) && settle > 0f)
+            {
+                settle -= Engine.Timing.GameTime.UnscaledDeltaTime;
+                yield return null;
+            }
+            if (!IsAlbumOpen())
                 yield return HudSteps();
             else if (FadeBackground(blackBackground, 0.85f, 0.75f) is { } dim)
                 yield return dim;
@@ -150,6 +177,9 @@ public sealed class TutorialSequence_PhotoPrint : TutorialSequence<TutorialSeque
         }
         yield return PrintSteps();
     }
+
+    private static bool IsAlbumOpen() =>
+        UIManager.Instance is { } ui && ui.TryGetWindow(ScreenIds.PhotoCollectionWindow, out IWindowController? album) && album is { IsVisible: true };
 
     // from the HUD: the drawer (unless open), then the album button; ends with the album open and the island dimmed
     private IEnumerator HudSteps()
