@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Quillmoor.Engine.Animation;
 using Quillmoor.Engine.Mathematics;
@@ -17,6 +16,7 @@ public sealed class DolphinJump : JumpAnimation<JumpAnimationPresetData_Dolphin>
     public const float TURN_RATE = 5f;
 
     private bool isRising;
+    private AnimationCurve? leapCurve;
 
     /// <summary>How many splashes this dolphin has made, up and down (read by tests and the soak).</summary>
     public int SplashUpCount { get; private set; }
@@ -37,25 +37,33 @@ public sealed class DolphinJump : JumpAnimation<JumpAnimationPresetData_Dolphin>
         Vector3 start = tr!.Position;
         anim?.SetBool(PARAM_JUMP, true);
         StopAllRoutines();
-        StartRoutine(Jump(start + d * (m * preset.jumpDistance), m * preset.jumpHeight, m * preset.jumpDuration, preset.jumpCurve), "DolphinJump");
+        leapEnd = start + d * (m * preset.jumpDistance);
+        leapHeight = m * preset.jumpHeight;
+        leapDuration = m * preset.jumpDuration;
+        leapCurve = preset.jumpCurve;
+        StartLeap("DolphinJump");
     }
 
-    private IEnumerator Jump(Vector3 end, float height, float duration, AnimationCurve? curve)
+    protected override void BeginLeap()
     {
-        Vector3 start = tr!.Position;
-        float timer = 0f;
+        leapStart = tr!.Position;
+        leapTimer = 0f;
         isRising = true;
-        while (timer < duration)
-        {
-            float dt = GameTime.DeltaTime;
-            timer += dt;
-            float t = timer / duration;
-            Vector3 look = StepArc(start, end, height, curve, t, TURN_RATE, dt);
-            CheckSplash(t, look);
-            yield return WaitForEndOfFrame.Instance;
-        }
+    }
+
+    protected override void LeapFrame()
+    {
+        float dt = GameTime.DeltaTime;
+        leapTimer += dt;
+        float t = leapTimer / leapDuration;
+        Vector3 look = StepArc(leapStart, leapEnd, leapHeight, leapCurve, t, TURN_RATE, dt);
+        CheckSplash(t, look);
+    }
+
+    protected override void EndLeap()
+    {
         anim?.SetBool(PARAM_JUMP, false);
-        tr.Position = end;
+        tr!.Position = leapEnd;
         if (modelTr != null)
             modelTr.LocalRotation = Quaternion.Identity;
         IsJumping = false;

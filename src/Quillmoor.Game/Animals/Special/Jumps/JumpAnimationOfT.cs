@@ -1,6 +1,8 @@
+using System.Collections;
 using System.Numerics;
 using Quillmoor.Engine.Animation;
 using Quillmoor.Engine.Mathematics;
+using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
@@ -22,6 +24,17 @@ public abstract class JumpAnimation<TPreset> : Component where TPreset : JumpAni
     private EventDelegate<WillStartSceneChangeEventArgs>? onWillStartSceneChange;
 
     public bool IsJumping { get; protected set; }
+
+    // the leap in flight: set by the species before it starts the leap
+    protected Vector3 leapStart;
+    protected Vector3 leapEnd;
+    protected float leapHeight;
+    protected float leapDuration;
+    protected float leapTimer;
+
+    // one object steps every leap of this animal, started again in the last leap's routine: a leap makes no garbage
+    private LeapFrames? leapFrames;
+    private Routine? lastLeap;
 
     protected sealed override void OnCreate()
     {
@@ -90,6 +103,52 @@ public abstract class JumpAnimation<TPreset> : Component where TPreset : JumpAni
         if (look != Vector3.Zero)
             tr.Rotation = Rotation.Slerp(tr.Rotation, Rotation.LookRotation(look, Vector3.UnitY), dt * turnRate);
         return look;
+    }
+
+    /// <summary>
+    /// Runs the leap at the end of each frame: <see cref="BeginLeap"/> now, then <see cref="LeapFrame"/> while the
+    /// timer is short of the duration, then <see cref="EndLeap"/>.
+    /// </summary>
+    protected void StartLeap(string name) => lastLeap = RestartRoutine(lastLeap, (leapFrames ??= new LeapFrames(this)).Rewind(), name);
+
+    protected abstract void BeginLeap();
+
+    protected abstract void LeapFrame();
+
+    protected abstract void EndLeap();
+
+    private sealed class LeapFrames(JumpAnimation<TPreset> owner) : IEnumerator
+    {
+        private bool begun;
+
+        public object? Current { get; private set; }
+
+        public LeapFrames Rewind()
+        {
+            begun = false;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (!begun)
+            {
+                begun = true;
+                owner.BeginLeap();
+            }
+            if (owner.leapTimer < owner.leapDuration)
+            {
+                owner.LeapFrame();
+                Current = WaitForEndOfFrame.Instance;
+                return true;
+            }
+            Current = null;
+            owner.EndLeap();
+            return false;
+        }
+
+        public void Reset() => Rewind();
     }
 
     /// <summary>The jump's height curve at t; a preset without one arches as a sine.</summary>

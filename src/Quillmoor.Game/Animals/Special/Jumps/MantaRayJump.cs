@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Quillmoor.Engine.Animation;
 using Quillmoor.Engine.Mathematics;
@@ -25,6 +24,7 @@ public sealed class MantaRayJump : JumpAnimation<JumpAnimationPresetData_MantaRa
     public float jumpCoolTime;
 
     private bool isRising;
+    private JumpAnimationPresetData_MantaRay? leapPreset;
     private Action? onPerSecond;
 
     public event Action? EndJumpEvent;
@@ -63,26 +63,35 @@ public sealed class MantaRayJump : JumpAnimation<JumpAnimationPresetData_MantaRa
         Vector3 start = tr!.Position;
         anim?.SetFloat(PARAM_BLEND_JUMP, 0f);
         StopAllRoutines();
-        StartRoutine(Jump(start + d * (m * preset.jumpDistance), m * preset.jumpHeight, m * preset.jumpDuration, preset), "MantaRayJump");
+        leapEnd = start + d * (m * preset.jumpDistance);
+        leapHeight = m * preset.jumpHeight;
+        leapDuration = m * preset.jumpDuration;
+        leapPreset = preset;
+        StartLeap("MantaRayJump");
     }
 
-    private IEnumerator Jump(Vector3 end, float height, float duration, JumpAnimationPresetData_MantaRay preset)
+    protected override void BeginLeap()
     {
-        Vector3 start = tr!.Position;
-        float timer = 0f;
+        leapStart = tr!.Position;
+        leapTimer = 0f;
         isRising = true;
-        while (timer < duration)
-        {
-            float dt = GameTime.DeltaTime;
-            timer += dt;
-            float t = timer / duration;
-            StepArc(start, end, height, preset.jumpCurve, t, TURN_RATE, dt);
-            CheckSplash(t, preset.jumpSplashEffectScaler);
-            anim?.SetFloat(PARAM_BLEND_JUMP, preset.jumpAnimationBlendCurve?.Evaluate(t) ?? Math.Clamp(MathF.Sin(Math.Clamp(t, 0f, 1f) * MathF.PI) * 1.5f, 0f, 1f));
-            yield return WaitForEndOfFrame.Instance;
-        }
+    }
+
+    protected override void LeapFrame()
+    {
+        JumpAnimationPresetData_MantaRay preset = leapPreset!;
+        float dt = GameTime.DeltaTime;
+        leapTimer += dt;
+        float t = leapTimer / leapDuration;
+        StepArc(leapStart, leapEnd, leapHeight, preset.jumpCurve, t, TURN_RATE, dt);
+        CheckSplash(t, preset.jumpSplashEffectScaler);
+        anim?.SetFloat(PARAM_BLEND_JUMP, preset.jumpAnimationBlendCurve?.Evaluate(t) ?? Math.Clamp(MathF.Sin(Math.Clamp(t, 0f, 1f) * MathF.PI) * 1.5f, 0f, 1f));
+    }
+
+    protected override void EndLeap()
+    {
         anim?.SetFloat(PARAM_BLEND_JUMP, 0f);
-        tr.Position = end;
+        tr!.Position = leapEnd;
         if (modelTr != null)
             modelTr.LocalRotation = Quaternion.Identity;
         jumpCoolTime = AIRandom.Range(MIN_JUMP_INTERVAL, maxJumpInterval);

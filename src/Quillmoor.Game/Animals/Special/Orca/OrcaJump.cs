@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Quillmoor.Engine.Animation;
 using Quillmoor.Engine.Mathematics;
@@ -24,6 +23,9 @@ public sealed class OrcaJump : JumpAnimation<JumpAnimationPresetData_Orca>
     public Transform? jumpObject;
 
     private bool isRising;
+    private Transform? leapTarget;
+    private JumpAnimationPresetData_Orca? leapPreset;
+    private JumpAnimationPresetData_Orca_Rotation? leapBack;
 
     public int SplashCount { get; private set; }
 
@@ -51,38 +53,53 @@ public sealed class OrcaJump : JumpAnimation<JumpAnimationPresetData_Orca>
         StopAllRoutines();
         Vector3 end = start + d * (m * preset.jumpDistance);
         bool back = preset.jumpPreset == JumpAnimationPreset.Special_0 && preset is JumpAnimationPresetData_Orca_Rotation;
-        StartRoutine(Jump(target, end, m * preset.jumpHeight, m * preset.jumpDuration, preset, back ? (JumpAnimationPresetData_Orca_Rotation)preset : null), "OrcaJump");
+        leapTarget = target;
+        leapEnd = end;
+        leapHeight = m * preset.jumpHeight;
+        leapDuration = m * preset.jumpDuration;
+        leapPreset = preset;
+        leapBack = back ? (JumpAnimationPresetData_Orca_Rotation)preset : null;
+        StartLeap("OrcaJump");
     }
 
-    private IEnumerator Jump(Transform target, Vector3 end, float height, float duration, JumpAnimationPresetData_Orca preset, JumpAnimationPresetData_Orca_Rotation? back)
+    protected override void BeginLeap()
     {
-        float timer = 0f;
+        leapTimer = 0f;
         isRising = true;
-        Vector3 start = target.Position;
-        while (timer < duration)
+        leapStart = leapTarget!.Position;
+    }
+
+    protected override void LeapFrame()
+    {
+        Transform target = leapTarget!;
+        JumpAnimationPresetData_Orca preset = leapPreset!;
+        JumpAnimationPresetData_Orca_Rotation? back = leapBack;
+        Vector3 start = leapStart;
+        Vector3 end = leapEnd;
+        float dt = GameTime.DeltaTime;
+        leapTimer += dt;
+        float t = leapTimer / leapDuration;
+        float c = Math.Clamp(t, 0f, 1f);
+        var p = new Vector3(start.X + (end.X - start.X) * c, start.Y + Curve(preset.jumpCurve, t) * leapHeight, start.Z + (end.Z - start.Z) * c);
+        Vector3 v = Sea.SeaRandom.Normalize(p - target.Position);
+        target.Position = p;
+        if (back == null)
         {
-            float dt = GameTime.DeltaTime;
-            timer += dt;
-            float t = timer / duration;
-            float c = Math.Clamp(t, 0f, 1f);
-            var p = new Vector3(start.X + (end.X - start.X) * c, start.Y + Curve(preset.jumpCurve, t) * height, start.Z + (end.Z - start.Z) * c);
-            Vector3 v = Sea.SeaRandom.Normalize(p - target.Position);
-            target.Position = p;
-            if (back == null)
-            {
-                if (v != Vector3.Zero)
-                    target.Rotation = Rotation.Slerp(target.Rotation, Rotation.LookRotation(v, Vector3.UnitY), dt * TURN_RATE);
-            }
-            else if (modelTr != null)
-            {
-                modelTr.LocalRotation = Rotation.Euler(back.xRotCurve?.Evaluate(t) ?? 0f, 0f, back.zRotCurve?.Evaluate(t) ?? 0f);
-            }
-            CheckSplash(target, t, preset.jumpSplashEffectScaler, back != null);
-            anim?.SetFloat(PARAM_BLEND_JUMP, preset.jumpAnimationBlendCurve?.Evaluate(t) ?? 0f);
-            yield return WaitForEndOfFrame.Instance;
+            if (v != Vector3.Zero)
+                target.Rotation = Rotation.Slerp(target.Rotation, Rotation.LookRotation(v, Vector3.UnitY), dt * TURN_RATE);
         }
+        else if (modelTr != null)
+        {
+            modelTr.LocalRotation = Rotation.Euler(back.xRotCurve?.Evaluate(t) ?? 0f, 0f, back.zRotCurve?.Evaluate(t) ?? 0f);
+        }
+        CheckSplash(target, t, preset.jumpSplashEffectScaler, back != null);
+        anim?.SetFloat(PARAM_BLEND_JUMP, preset.jumpAnimationBlendCurve?.Evaluate(t) ?? 0f);
+    }
+
+    protected override void EndLeap()
+    {
         anim?.SetFloat(PARAM_BLEND_JUMP, 0f);
-        target.Position = end;
+        leapTarget!.Position = leapEnd;
         if (modelTr != null)
             modelTr.LocalRotation = Quaternion.Identity;
         IsJumping = false;

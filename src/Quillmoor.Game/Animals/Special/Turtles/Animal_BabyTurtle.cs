@@ -11,6 +11,7 @@ using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Animals.AI.Sequencing;
 using Quillmoor.Game.Animals.Species;
 using Quillmoor.Game.Camera;
+using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.Sound;
@@ -65,7 +66,8 @@ public sealed class Animal_BabyTurtle : Component, IBabyTurtle
     private float m_MoveSpeed_Ground, elapsed, wpElapsed, waitElapsed, specificCoolTime;
     private Vector3 currentWayPoint;
     private bool isRun, isSleep, listening;
-    private Routine? waypointStart, motherSearch;
+    private Routine? waypointStart, motherSearch, lastWaypointStart;
+    private KeptDelayedCall? waypointStartCall;
     private Action? onUpdate, onEndMove, onTapped;
 
     public event Action? EndMoveEvent;
@@ -180,7 +182,9 @@ public sealed class Animal_BabyTurtle : Component, IBabyTurtle
 
     // ---- waypoints ----
 
-    private void ScheduleWaypointStart(Vector2 delayRange) => waypointStart = StartRoutine(FindWayPointProcess(Draw(delayRange)));
+    // the delayed start and its routine are kept and run again: a baby's walks make no garbage but the wait
+    private void ScheduleWaypointStart(Vector2 delayRange) =>
+        waypointStart = lastWaypointStart = RestartRoutine(lastWaypointStart, (waypointStartCall ??= new KeptDelayedCall(StartWayPoint)).Aim(Draw(delayRange)));
 
     private void ScheduleWaypointStartUnlessPending()
     {
@@ -188,9 +192,8 @@ public sealed class Animal_BabyTurtle : Component, IBabyTurtle
             ScheduleWaypointStart(NEXT_WAYPOINT_DELAY);
     }
 
-    private IEnumerator FindWayPointProcess(float delay)
+    private void StartWayPoint()
     {
-        yield return new WaitForSeconds(delay);
         waypointStart = null;
         currentSpecificType = SpecificType.Default;
         // a missed draw has already laid the baby down to rest: it does not walk on the spot
@@ -386,7 +389,8 @@ public sealed class Animal_BabyTurtle : Component, IBabyTurtle
     {
         var clone = (Animal_BabyTurtle)base.CreateClone();
         clone.listening = false;
-        clone.waypointStart = clone.motherSearch = null;
+        clone.waypointStart = clone.motherSearch = clone.lastWaypointStart = null;
+        clone.waypointStartCall = null;
         clone.EndMoveEvent = null;
         return clone;
     }

@@ -75,6 +75,24 @@ public sealed class SeaJumpTests : PathRig
         Assert.Equal(1, jump.SplashDownCount);
     }
 
+    [Fact]
+    public void ALeapAfterALandedOneStartsAfreshFromWhereTheFirstLanded()
+    {
+        DolphinJump jump = Dolphin(new Vector3(0f, -1f, 0f), Preset(3f, 10f, 1f, 1f));
+
+        jump.JumpTowards(Vector3.UnitX, JumpAnimationPreset.Low);
+        Run(jump);
+        jump.JumpTowards(Vector3.UnitZ, JumpAnimationPreset.Low);
+        Assert.True(jump.IsJumping);
+        (float peak, float seconds) = Run(jump);
+
+        Assert.Equal(new Vector3(10f, -1f, 10f), jump.Transform.Position);
+        Assert.InRange(seconds, 0.99f, 1.02f);
+        Assert.InRange(peak, 1.99f, 2.001f);
+        Assert.Equal(2, jump.SplashUpCount);
+        Assert.Equal(2, jump.SplashDownCount);
+    }
+
     public static TheoryData<float, float, bool, int> SplashCases => new()
     {
         // start depth, height, peak late in the leap, splashes each way
