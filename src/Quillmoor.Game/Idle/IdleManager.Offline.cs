@@ -1,4 +1,3 @@
-using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.GameFlow;
@@ -15,10 +14,9 @@ public partial class IdleManager
 {
     public const string SEA_OTTER_PREV_REWARD_TIME = "SEA_OTTER_PREV_REWARD_TIME";
 
-    private OfflineTimeChecker? offlineTimeChecker;
-    private SceneObject? offlineTimeCheckerObject;
-    private Action<bool>? _checkerPause;
-    private Action<bool>? _checkerNetwork;
+    private OfflineTimeKeeper? _offlineTime;
+
+    private OfflineTimeKeeper OfflineTime => _offlineTime ??= new OfflineTimeKeeper(this);
 
     /// <summary>The corrected UTC now (the backend manager's clock).</summary>
     public Func<DateTime> UtcNow { get; set; } = static () => BackendManager.DateTimeUtcNow;
@@ -35,47 +33,19 @@ public partial class IdleManager
     /// <summary>Offline time held aside while the tripled reward's advertisement runs (single precision).</summary>
     public float PrevOfflineRewardTimer
     {
-        get => Store.GetFloat(SEA_OTTER_PREV_REWARD_TIME, 0f);
-        set
-        {
-            Store.SetFloat(SEA_OTTER_PREV_REWARD_TIME, value);
-            Store.Save();
-        }
+        get => OfflineTime.PrevOfflineRewardTimer;
+        set => OfflineTime.PrevOfflineRewardTimer = value;
     }
 
     public double OfflineRewardHeartMultiplierDouble => PrevOfflineRewardTimer / heartOutputInterval;
 
-    internal OfflineTimeChecker? CurrentOfflineTimeChecker => offlineTimeChecker;
+    internal OfflineTimeChecker? CurrentOfflineTimeChecker => OfflineTime.CurrentChecker;
 
-    public void OnEnterBackground(string sceneName) => idleDataModel?.SetExitTime(UtcNow(), sceneName);
+    public void OnEnterBackground(string sceneName) => OfflineTime.OnEnterBackground(sceneName);
 
-    public void OnEnterForeground(string sceneName)
-    {
-        IdleDataModel? model = idleDataModel;
-        if (model == null)
-            return;
-        DateTime exit = model.GetExitTime(sceneName);
-        if (exit == DateTime.MaxValue)
-            return;
-        DateTime now = UtcNow();
-        double seconds = Math.Truncate((now - exit).TotalSeconds);
-        model.SetExitTime(now, sceneName);
-        Compensate(sceneName, seconds, isSceneChange: false);
-    }
+    public void OnEnterForeground(string sceneName) => OfflineTime.OnEnterForeground(sceneName);
 
-    public void CompensateOfflineTime(string sceneName, bool sceneChange)
-    {
-        IdleDataModel? model = idleDataModel;
-        if (model == null)
-            return;
-        DateTime exit = model.GetExitTime(sceneName);
-        if (exit == DateTime.MaxValue)
-            return;
-        DateTime now = UtcNow();
-        double seconds = Math.Truncate((now - exit).TotalSeconds);
-        Compensate(sceneName, seconds, sceneChange);
-        model.SetExitTime(now, sceneName);
-    }
+    public void CompensateOfflineTime(string sceneName, bool sceneChange) => OfflineTime.CompensateOfflineTime(sceneName, sceneChange);
 
     public void CompensateOfflineTimeOnForeground(double offlineTimeSec, bool isSceneChange)
     {
@@ -100,21 +70,7 @@ public partial class IdleManager
     }
 
     /// <summary>A short absence is dropped together with what was stored; a long one is capped.</summary>
-    public void CompensateRewardedOfflineTimer(double offlineTimeSec)
-    {
-        IdleDataModel? model = idleDataModel;
-        if (model == null)
-            return;
-        double total = model.OfflineRewardTimer + offlineTimeSec;
-        if (total < m_OfflineRewardTimer_Min)
-        {
-            model.SetOfflineRewardTimer(0d);
-            return;
-        }
-        model.SetOfflineRewardTimer(Math.Min(total, Neighbours.FinalAddMaxOfflineTime));
-        if (Neighbours.CurrentSceneName == GameManager.MAIN_ISLE)
-            Neighbours.PlayTimeline(IdleVisitor.SeaOtter, 0);
-    }
+    public void CompensateRewardedOfflineTimer(double offlineTimeSec) => OfflineTime.CompensateRewardedOfflineTimer(offlineTimeSec);
 
     public void CompensateLimitedPackageTimer(double offlineTimeSec)
     {
@@ -151,49 +107,13 @@ public partial class IdleManager
     }
 
     /// <summary>Creates the scene's checker and subscribes it to the game manager's pause and network events.</summary>
-    public void MakeOfflineTimeChecker(string sceneName)
-    {
-        DestroyOfflineTimeChecker();
-        offlineTimeCheckerObject = new SceneObject("OfflineTimeChecker(" + sceneName + ")");
-        var checker = new OfflineTimeChecker(static () => BackendUtil.IsNetworkConnected, static () => GameManager.PeekInstance?.IsQuitting ?? false);
-        IIdleNeighbours neighbours = Neighbours;
-        checker.Initialize(sceneName, () => neighbours.IsEntryTutorialComplete);
-        checker.EnterBackgroundEvent += OnEnterBackground;
-        checker.EnterForegroundEvent += OnEnterForeground;
-        _checkerPause = checker.OnAppPauseEvent;
-        _checkerNetwork = checker.OnUpdateNetworkState;
-        GameManager.ApplicationPauseEvent += _checkerPause;
-        GameManager.UpdateNetworkStateEvent += _checkerNetwork;
-        offlineTimeChecker = checker;
-    }
+    public void MakeOfflineTimeChecker(string sceneName) => OfflineTime.MakeChecker(sceneName);
 
-    private void DestroyOfflineTimeChecker()
-    {
-        if (_checkerPause != null)
-            GameManager.ApplicationPauseEvent -= _checkerPause;
-        if (_checkerNetwork != null)
-            GameManager.UpdateNetworkStateEvent -= _checkerNetwork;
-        _checkerPause = null;
-        _checkerNetwork = null;
-        offlineTimeChecker?.OnDestroy();
-        offlineTimeChecker = null;
-        if (offlineTimeCheckerObject != null)
-            SceneObject.Destroy(offlineTimeCheckerObject);
-        offlineTimeCheckerObject = null;
-    }
+    private void DestroyOfflineTimeChecker() => OfflineTime.DestroyChecker();
 
-    private void Compensate(string sceneName, double seconds, bool isSceneChange)
-    {
-        switch (sceneName)
-        {
-            case GameManager.MAIN_ISLE:
-                CompensateOfflineTimeOnForeground(seconds, isSceneChange);
-                break;
-            case GameManager.SUB_ISLE_FOG:
-                CompensateOfflineTimeOnForeground_FogIsle(seconds, isSceneChange);
-                break;
-        }
-    }
+    private void OnResetOfflineReward(RewardedAdSetting type, bool isReady) => OfflineTime.OnResetOfflineReward(type, isReady);
+
+    private void RestoreHeldOfflineTime() => OfflineTime.RestoreHeldOfflineTime();
 
     private void CompensateAdAndOfferTimers(double s)
     {
@@ -201,38 +121,6 @@ public partial class IdleManager
         CompensateRewardedAdHeartTimer(s);
         CompensateFreeJewelTimer(s);
         CompensateFreeRandomBoxTimer(s);
-    }
-
-    private void OnResetOfflineReward(RewardedAdSetting type, bool isReady)
-    {
-        IdleDataModel? model = idleDataModel;
-        if (model == null)
-            return;
-        if (type == RewardedAdSetting.OFFLINE_REWARD)
-        {
-            model.SetOfflineRewardTimer(0d);
-            return;
-        }
-        if (!isReady)
-        {
-            PrevOfflineRewardTimer = (float)model.OfflineRewardTimer;
-            model.SetOfflineRewardTimer(0d);
-        }
-        else
-        {
-            model.SetOfflineRewardTimer(PrevOfflineRewardTimer);
-            PrevOfflineRewardTimer = 0f;
-        }
-    }
-
-    /// <summary>Time held by an advertisement that never finished is given back at start.</summary>
-    private void RestoreHeldOfflineTime()
-    {
-        float held = PrevOfflineRewardTimer;
-        if (held == 0f || idleDataModel == null)
-            return;
-        idleDataModel.AddOfflineRewardTimer(held);
-        PrevOfflineRewardTimer = 0f;
     }
 
     private void OnDidCompleteInitialize()

@@ -4,10 +4,8 @@ using Quillmoor.Engine.UI;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core.Debugging;
-using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.GameFlow;
-using Quillmoor.Game.Idle;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.UI.Framework;
@@ -153,61 +151,14 @@ public sealed partial class PurchasePopupWindowController : PopupWindowControlle
     {
         if (view == null)
             return;
-        ShopPictures.Clear(view.JewelIcon);
-        if (coupons)
-            ShopPictures.CouponStrips(view.JewelIcon, 3);
-        else
-            ShopPictures.JewelHeap(view.JewelIcon, 6);
-        if (!string.IsNullOrEmpty(result?.ErrorMessage))
-        {
-            view.JewelMain.Term = ShopManager.FAILED_HEADER_TERM;
-            view.JewelDescLocals[0].Term = result.ErrorMessage;
-            view.JewelDescLocals[0].ClearParameters();
-            view.JewelDescLocals[0].Refresh();
-            for (int i = 1; i < view.JewelDescLocals.Length; i++)
-                view.JewelDescLocals[i].Transform.Parent!.SceneObject.SetActive(false);
-            ShowUnit(ProductPopupType.JEWEL);
-            return;
-        }
-        view.JewelMain.Term = "Window/Shop/Purchase/Comfirm/Success";
-        bool bonus = result?.BonusGranted ?? false, anniversary = result?.AnniversaryBonusGranted ?? false;
-        string value = amount.ToString(CultureInfo.InvariantCulture);
-        for (int i = 0; i < view.JewelDescLocals.Length; i++)
-        {
-            bool shown = i < lines && (i == 0 || (i == 1 ? bonus : anniversary));
-            LocalizedLabel line = view.JewelDescLocals[i];
-            line.Transform.Parent!.SceneObject.SetActive(shown);
-            if (!shown)
-                continue;
-            line.Term = lineTerm;
-            line.SetParameter("VALUE", value);
-            line.Refresh();
-        }
+        PurchasePopupUnits.PaintResult(view, result, lineTerm, amount, lines, coupons);
         ShowUnit(ProductPopupType.JEWEL);
     }
 
     private void ShowTicket(ProductData_Ticket ticket)
     {
-        if (view == null)
-            return;
-        PRODUCT_ID_INTERNAL id = ticket.GetProductInternalID;
-        bool gold = id is >= PRODUCT_ID_INTERNAL.TIME_TICKET_GOLD_S and <= PRODUCT_ID_INTERNAL.TIME_TICKET_GOLD_L;
-        bool heart = id is >= PRODUCT_ID_INTERNAL.TIME_TICKET_HEART_S and <= PRODUCT_ID_INTERNAL.TIME_TICKET_HEART_L;
-        if (!gold && !heart)
-            return;
-        PurchasePopupView.TicketUnitParts unit = gold ? view.GoldTicket : view.HeartTicket;
-        unit.Button.Toggle(ticket.RetainedAmount >= 1 ? ToggleButtonState.FREE
-            : ticket.IsJewelEnoughToUpgrade ? ToggleButtonState.CLICKABLE_ENABLED : ToggleButtonState.CLICKABLE_DISABLED);
-        string hours = ticket.GetTicketAmount.ToString(CultureInfo.InvariantCulture);
-        unit.Name.SetParameter("VALUE", hours);
-        unit.Name.Refresh();
-        unit.Desc.SetParameter("VALUE", hours);
-        unit.Desc.Refresh();
-        unit.Button.UpdateCost(ticket.PurchaseCost.ToString(CultureInfo.InvariantCulture));
-        unit.Reward.Text = IncrementHelper.GetFormattedNumber(ticket.TotalTicketAmount);
-        ShopPictures.Clear(unit.Picture);
-        ShopPictures.Hourglass(unit.Picture, gold, gold ? id - PRODUCT_ID_INTERNAL.TIME_TICKET_GOLD_S : id - PRODUCT_ID_INTERNAL.TIME_TICKET_HEART_S);
-        ShowUnit(gold ? ProductPopupType.GOLD_TICKET : ProductPopupType.HEART_TICKET);
+        if (view != null && PurchasePopupUnits.PaintTicket(view, ticket) is { } unit)
+            ShowUnit(unit);
     }
 
     private void ShowInformation(ProductPopupType kind)
@@ -302,23 +253,7 @@ public sealed partial class PurchasePopupWindowController : PopupWindowControlle
     /// After two rare boxes opened in this popup, with none left, too few jewels for another and no
     /// offer running, the rare box bundle is offered for two hours, and not again for a day.
     /// </summary>
-    public static void OpenPromotionUI()
-    {
-        ShopManager? shop = ShopManager.Instance;
-        IdleManager? idle = IdleManager.Instance;
-        if (shop?.GetProductData<ProductData_RandomBox>(PRODUCT_ID_INTERNAL.RANDOM_BOX_RARE) is not { } rare || idle == null)
-            return;
-        if (rare.m_OpenBoxCount < 2 || idle.CheckLimitedPackageTimer || rare.RetainedAmount >= 1 || !UIServices.IsNetworkConnected()
-            || rare.IsJewelEnoughToUpgrade || !shop.CheckIfResettablePromotionTimeValid(PRODUCT_ID_INTERNAL.RARE_ANIMAL_PACKAGE))
-            return;
-        idle.CheckLimitedPackageTimer = true;
-        idle.LastLimitedPackageId = (int)PRODUCT_ID_INTERNAL.RARE_ANIMAL_PACKAGE;
-        shop.TriggerPackageTimer(PRODUCT_ID_INTERNAL.RARE_ANIMAL_PACKAGE);
-        StatisticEventInfo.Purchase.SetSource(StatisticEventInfo.Purchase.Source.Promotion);
-        NavigateToPopupWindowSignal.Dispatch(ScreenIds.LimitedPackagePopupWindow, true, new LimitedPackagePopupWindowProperties((int)PRODUCT_ID_INTERNAL.RARE_ANIMAL_PACKAGE, null));
-        rare.m_OpenBoxCount = 0;
-        shop.AnimalPackagePromotionResetTime = BackendManager.DateTimeLocalNow.AddDays(1);
-    }
+    public static void OpenPromotionUI() => RareBoxPromotion.OfferIfDue();
 
     protected override void WhileHiding()
     {
