@@ -1,9 +1,13 @@
 using System.Globalization;
+using System.Numerics;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Storage;
+using Quillmoor.Engine.UI;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core.Utils;
+using Quillmoor.Game.Shop.Products;
+using Quillmoor.Game.UI.Widgets;
 
 namespace Quillmoor.Game.Shop.Promotions;
 
@@ -47,6 +51,17 @@ public abstract class PromotionObject : Component
     public abstract void Hide();
 
     public abstract void Dispose();
+
+    /// <summary>The gift bubble over a visitor that opens its package: a gift disc with its bow, over the visitor's head.</summary>
+    protected static UIGen_Promotion CreateGiftBubble(Transform parent, float overHead, float size, string giftColour, string bowColour, PRODUCT_ID_INTERNAL product)
+    {
+        RectTransform button = WorldUIBubble.Create(parent, "UIGen_Promotion", new Vector3(0f, overHead, 0f), size);
+        WidgetArt.Disc(button, "Gift", new Vector2(0.5f, 0.5f), Vector2.Zero, size * 0.62f, UiColor.Hex(giftColour));
+        WidgetArt.Disc(button, "Bow", new Vector2(0.5f, 0.5f), new Vector2(0, size * 0.2f), size * 0.26f, UiColor.Hex(bowColour));
+        UIGen_Promotion widget = button.SceneObject.AddComponent<UIGen_Promotion>();
+        widget.SetProductId((int)product);
+        return widget;
+    }
 
     /// <summary>How a visitor's next visit date is stored under its key.</summary>
     public const string DATE_FORMAT = "yyyyMMddHHmmss";

@@ -70,11 +70,7 @@ public sealed class PromotionObject_Duckling : PromotionObject
         }
         ducks._family = family;
         float height = mother?.Height ?? 0.8f;
-        RectTransform button = WorldUIBubble.Create(family.Transform, "UIGen_Promotion", new Vector3(0f, height + 0.9f, 0f), BUTTON_SIZE);
-        WidgetArt.Disc(button, "Gift", new Vector2(0.5f, 0.5f), Vector2.Zero, BUTTON_SIZE * 0.62f, UiColor.Hex("#F4D458"));
-        WidgetArt.Disc(button, "Bow", new Vector2(0.5f, 0.5f), new Vector2(0, BUTTON_SIZE * 0.2f), BUTTON_SIZE * 0.26f, UiColor.Hex("#F08A2C"));
-        UIGen_Promotion widget = button.SceneObject.AddComponent<UIGen_Promotion>();
-        widget.SetProductId((int)PRODUCT_ID_INTERNAL.PACKAGE_BABY_DUCKLING);
+        UIGen_Promotion widget = CreateGiftBubble(family.Transform, height + 0.9f, BUTTON_SIZE, "#F4D458", "#F08A2C", PRODUCT_ID_INTERNAL.PACKAGE_BABY_DUCKLING);
         ducks.promotionButton = widget;
         ducks.LockButton();
         family.SetActive(false);

@@ -60,11 +60,7 @@ public sealed class PromotionObject_Frog : PromotionObject
         AnimalModelCatalog.For(AnimalType.PACKAGE_GREEN_FROG, AnimalRarity.NONE)?.Attach(model, AnimalModelCatalog.Fur);
         frog._model = model;
         float height = AnimalModelCatalog.For(AnimalType.PACKAGE_GREEN_FROG, AnimalRarity.NONE)?.Height ?? 0.6f;
-        RectTransform button = WorldUIBubble.Create(root.Transform, "UIGen_Promotion", new Vector3(0f, height + 0.8f, 0f), BUTTON_SIZE);
-        WidgetArt.Disc(button, "Gift", new Vector2(0.5f, 0.5f), Vector2.Zero, BUTTON_SIZE * 0.62f, UiColor.Hex("#7BC96F"));
-        WidgetArt.Disc(button, "Bow", new Vector2(0.5f, 0.5f), new Vector2(0, BUTTON_SIZE * 0.2f), BUTTON_SIZE * 0.26f, UiColor.Hex("#FFD45C"));
-        UIGen_Promotion widget = button.SceneObject.AddComponent<UIGen_Promotion>();
-        widget.SetProductId((int)PRODUCT_ID_INTERNAL.PACKAGE_GREEN_FROG);
+        UIGen_Promotion widget = CreateGiftBubble(root.Transform, height + 0.8f, BUTTON_SIZE, "#7BC96F", "#FFD45C", PRODUCT_ID_INTERNAL.PACKAGE_GREEN_FROG);
         frog.promotionButton = widget;
         frog.LockButton();
         model.SetActive(false);

@@ -48,11 +48,7 @@ public sealed class PromotionObject_SpectacledBear : PromotionObject
         AnimalModelCatalog.For(AnimalType.PACKAGE_SPECTACLED_BEAR, AnimalRarity.NONE)?.Attach(model, AnimalModelCatalog.Fur);
         bear._model = model;
         float height = AnimalModelCatalog.For(AnimalType.PACKAGE_SPECTACLED_BEAR, AnimalRarity.NONE)?.Height ?? 1.2f;
-        RectTransform button = WorldUIBubble.Create(root.Transform, "UIGen_Promotion", new Vector3(0f, height + 0.9f, 0f), BUTTON_SIZE);
-        WidgetArt.Disc(button, "Gift", new Vector2(0.5f, 0.5f), Vector2.Zero, BUTTON_SIZE * 0.62f, UiColor.Hex("#FFB347"));
-        WidgetArt.Disc(button, "Bow", new Vector2(0.5f, 0.5f), new Vector2(0, BUTTON_SIZE * 0.2f), BUTTON_SIZE * 0.26f, UiColor.Hex("#E2574C"));
-        UIGen_Promotion widget = button.SceneObject.AddComponent<UIGen_Promotion>();
-        widget.SetProductId((int)PRODUCT_ID_INTERNAL.PACKAGE_SPECTACLED_BEAR);
+        UIGen_Promotion widget = CreateGiftBubble(root.Transform, height + 0.9f, BUTTON_SIZE, "#FFB347", "#E2574C", PRODUCT_ID_INTERNAL.PACKAGE_SPECTACLED_BEAR);
         bear.promotionButton = widget;
         bear.SetButton(false, forceNow: true);
         model.SetActive(false);
