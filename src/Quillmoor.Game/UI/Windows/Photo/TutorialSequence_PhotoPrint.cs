@@ -215,16 +215,9 @@ public sealed class TutorialSequence_PhotoPrint : TutorialSequence<TutorialSeque
 
         m_MoveNext = false;
         yield return CopyIn(photoCollectionButton, openPhotoCollectionWindowButtonCg, UIReferencePointType.MAIN_UI_PHOTO_COLLECTION_BUTTON, 1f);
-        if (UIReferencePoint.Get(UIReferencePointType.MAIN_UI_PHOTO_COLLECTION_BUTTON) == null)
-        {
-            Fail("Failed to find " + nameof(UIReferencePointType.MAIN_UI_PHOTO_COLLECTION_BUTTON) + "!");
+        if (AnchoredButtonOrFail(UIReferencePointType.MAIN_UI_PHOTO_COLLECTION_BUTTON, "Failed to find " + nameof(UIReferencePointType.MAIN_UI_PHOTO_COLLECTION_BUTTON) + "!",
+                "Failed to find openPhotoCollectionWindowButton!") is not { } albumButton)
             yield break;
-        }
-        if (AnchorButton(UIReferencePointType.MAIN_UI_PHOTO_COLLECTION_BUTTON) is not { } albumButton)
-        {
-            Fail("Failed to find openPhotoCollectionWindowButton!");
-            yield break;
-        }
         while (!m_MoveNext)
             yield return null;
         InvokeClick(albumButton);
@@ -241,16 +234,9 @@ public sealed class TutorialSequence_PhotoPrint : TutorialSequence<TutorialSeque
         m_MoveNext = false;
         MirrorLabel(moveCameraModeButton, AnchorButton(UIReferencePointType.PHOTO_COLLECTION_CAMERA_MODE_BUTTON));
         yield return CopyIn(moveCameraModeButton, printCameraModeButtonCg, UIReferencePointType.PHOTO_COLLECTION_CAMERA_MODE_BUTTON, 0.5f);
-        if (UIReferencePoint.Get(UIReferencePointType.PHOTO_COLLECTION_CAMERA_MODE_BUTTON) == null)
-        {
-            Fail(string.Format("Failed to find {0} button!", nameof(UIReferencePointType.PHOTO_COLLECTION_CAMERA_MODE_BUTTON)));
+        if (AnchoredButtonOrFail(UIReferencePointType.PHOTO_COLLECTION_CAMERA_MODE_BUTTON, string.Format("Failed to find {0} button!", nameof(UIReferencePointType.PHOTO_COLLECTION_CAMERA_MODE_BUTTON)),
+                "Failed to find cameraModeButton!") is not { } cameraModeButton)
             yield break;
-        }
-        if (AnchorButton(UIReferencePointType.PHOTO_COLLECTION_CAMERA_MODE_BUTTON) is not { } cameraModeButton)
-        {
-            Fail("Failed to find cameraModeButton!");
-            yield break;
-        }
         while (!m_MoveNext)
             yield return null;
         InvokeClick(cameraModeButton);
@@ -341,16 +327,9 @@ public sealed class TutorialSequence_PhotoPrint : TutorialSequence<TutorialSeque
         FadeTextBox(1f, 0.7f, killFirst: true);
         PutText(TEXT_2);
         yield return CopyIn(confirmButton, photoPrintConfirmButtonCg, UIReferencePointType.PHOTO_COLLECTION_REWARD_BUTTON, 0.5f);
-        if (UIReferencePoint.Get(UIReferencePointType.PHOTO_COLLECTION_REWARD_BUTTON) == null)
-        {
-            Fail(string.Format("Failed to find {0} button!", nameof(UIReferencePointType.PHOTO_COLLECTION_REWARD_BUTTON)));
+        if (AnchoredButtonOrFail(UIReferencePointType.PHOTO_COLLECTION_REWARD_BUTTON, string.Format("Failed to find {0} button!", nameof(UIReferencePointType.PHOTO_COLLECTION_REWARD_BUTTON)),
+                "Failed to find printConfirmButton!") is not { } printButton)
             yield break;
-        }
-        if (AnchorButton(UIReferencePointType.PHOTO_COLLECTION_REWARD_BUTTON) is not { } printButton)
-        {
-            Fail("Failed to find printConfirmButton!");
-            yield break;
-        }
         while (!m_MoveNext)
             yield return null;
         InvokeClick(printButton);
@@ -402,6 +381,22 @@ public sealed class TutorialSequence_PhotoPrint : TutorialSequence<TutorialSeque
     }
 
     // a failed lookup gives the camera-mode buttons back before the shared end
+    // the anchor's button, or the sequence fails with the line that names what is missing
+    private Button? AnchoredButtonOrFail(UIReferencePointType type, string noAnchorLine, string noButtonLine)
+    {
+        if (UIReferencePoint.Get(type) == null)
+        {
+            Fail(noAnchorLine);
+            return null;
+        }
+        if (AnchorButton(type) is not { } button)
+        {
+            Fail(noButtonLine);
+            return null;
+        }
+        return button;
+    }
+
     private void Fail(string message)
     {
         RestoreCameraModeButtons();
