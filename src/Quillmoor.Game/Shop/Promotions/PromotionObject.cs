@@ -5,9 +5,12 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Backend;
+using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.World;
+using Quillmoor.Game.World.Weather;
 
 namespace Quillmoor.Game.Shop.Promotions;
 
@@ -67,6 +70,34 @@ public abstract class PromotionObject : Component
     public const string DATE_FORMAT = "yyyyMMddHHmmss";
 
     private Routine? pendingEventCoroutine;
+    private Action<PRODUCT_ID_INTERNAL>? _onPurchased;
+    private EventDelegate<WillStartSceneChangeEventArgs>? _onSceneChange;
+    private Action<WeatherData?, bool>? _onWeather;
+
+    /// <summary>Whether the visitor answers a change of weather (<see cref="OnWeatherChanged"/>).</summary>
+    protected virtual bool FollowsWeather => false;
+
+    // a bought package and a scene change reach every visitor; a timed step never outlives its scene
+    protected override void OnCreate()
+    {
+        ProductData_Package.CompletePurchaseEvent += _onPurchased ??= OnPurchased;
+        EventManager.RegisterParamEvent(_onSceneChange ??= _ => CancelPending());
+        if (FollowsWeather)
+            WeatherManager.ChangeWeatherEvent += _onWeather ??= (_, _) => OnWeatherChanged();
+    }
+
+    protected override void OnDestroy()
+    {
+        ProductData_Package.CompletePurchaseEvent -= _onPurchased;
+        if (_onSceneChange != null)
+            EventManager.UnregisterParamEvent(_onSceneChange);
+        WeatherManager.ChangeWeatherEvent -= _onWeather;
+        Dispose();
+    }
+
+    protected abstract void OnPurchased(PRODUCT_ID_INTERNAL id);
+
+    protected internal virtual void OnWeatherChanged() { }
 
     // an absent or unreadable date lets the visitor come at once
     protected static bool IsNextVisitDue(string nextVisitKey) =>

@@ -41,9 +41,6 @@ public sealed class PromotionObject_Duckling : PromotionObject
     private bool _swimIsShow;
     private Vector3 _far;
     private Vector3 _near;
-    private Action<PRODUCT_ID_INTERNAL>? _onPurchased;
-    private Action<WeatherData?, bool>? _onWeather;
-    private EventDelegate<WillStartSceneChangeEventArgs>? _onSceneChange;
     private Action? _endVisit;
     private Action? _updateStatus;
 
@@ -75,22 +72,6 @@ public sealed class PromotionObject_Duckling : PromotionObject
         ducks.LockButton();
         family.SetActive(false);
         return ducks;
-    }
-
-    protected override void OnCreate()
-    {
-        ProductData_Package.CompletePurchaseEvent += _onPurchased ??= OnPurchased;
-        WeatherManager.ChangeWeatherEvent += _onWeather ??= (_, _) => OnWeatherChanged();
-        EventManager.RegisterParamEvent(_onSceneChange ??= _ => CancelPending());
-    }
-
-    protected override void OnDestroy()
-    {
-        ProductData_Package.CompletePurchaseEvent -= _onPurchased;
-        WeatherManager.ChangeWeatherEvent -= _onWeather;
-        if (_onSceneChange != null)
-            EventManager.UnregisterParamEvent(_onSceneChange);
-        Dispose();
     }
 
     public override bool IsValidFor(string sceneName) => sceneName == GameManager.MAIN_ISLE;
@@ -227,7 +208,9 @@ public sealed class PromotionObject_Duckling : PromotionObject
         promotionButton.ToggleInteractable(true);
     }
 
-    internal void OnWeatherChanged()
+    protected override bool FollowsWeather => true;
+
+    protected internal override void OnWeatherChanged()
     {
         if (Tracker?.IsPromotionActivated(PromotionObjectType.Frog) != true || !isVisible || _swim != null || promotionButton == null)
             return;
@@ -245,7 +228,7 @@ public sealed class PromotionObject_Duckling : PromotionObject
         isVisible = false;
     }
 
-    private void OnPurchased(PRODUCT_ID_INTERNAL id)
+    protected override void OnPurchased(PRODUCT_ID_INTERNAL id)
     {
         if (id == PRODUCT_ID_INTERNAL.PACKAGE_BABY_DUCKLING)
         {

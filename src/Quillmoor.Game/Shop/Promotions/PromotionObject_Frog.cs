@@ -33,9 +33,6 @@ public sealed class PromotionObject_Frog : PromotionObject
     private bool _hopIsShow;
     private bool reactToWeather;
     private SceneObject? _model;
-    private Action<PRODUCT_ID_INTERNAL>? _onPurchased;
-    private Action<WeatherData?, bool>? _onWeather;
-    private EventDelegate<WillStartSceneChangeEventArgs>? _onSceneChange;
     private Action? _decide;
 
     /// <summary>Whether the second landmark stands at its third look; the island's own unless a test sets it.</summary>
@@ -65,22 +62,6 @@ public sealed class PromotionObject_Frog : PromotionObject
         frog.LockButton();
         model.SetActive(false);
         return frog;
-    }
-
-    protected override void OnCreate()
-    {
-        ProductData_Package.CompletePurchaseEvent += _onPurchased ??= OnPurchased;
-        WeatherManager.ChangeWeatherEvent += _onWeather ??= (_, _) => OnWeatherChanged();
-        EventManager.RegisterParamEvent(_onSceneChange ??= _ => CancelPending());
-    }
-
-    protected override void OnDestroy()
-    {
-        ProductData_Package.CompletePurchaseEvent -= _onPurchased;
-        WeatherManager.ChangeWeatherEvent -= _onWeather;
-        if (_onSceneChange != null)
-            EventManager.UnregisterParamEvent(_onSceneChange);
-        Dispose();
     }
 
     public override bool IsValidFor(string sceneName) => sceneName == GameManager.MAIN_ISLE;
@@ -202,7 +183,9 @@ public sealed class PromotionObject_Frog : PromotionObject
         reactToWeather = true;
     }
 
-    internal void OnWeatherChanged()
+    protected override bool FollowsWeather => true;
+
+    protected internal override void OnWeatherChanged()
     {
         if (_hop == null && reactToWeather)
             UpdateStatus();
@@ -216,7 +199,7 @@ public sealed class PromotionObject_Frog : PromotionObject
         reactToWeather = false;
     }
 
-    private void OnPurchased(PRODUCT_ID_INTERNAL id)
+    protected override void OnPurchased(PRODUCT_ID_INTERNAL id)
     {
         if (id == PRODUCT_ID_INTERNAL.PACKAGE_GREEN_FROG)
             Tracker?.Dispose(promotionType);

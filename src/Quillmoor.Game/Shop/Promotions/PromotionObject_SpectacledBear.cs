@@ -31,8 +31,6 @@ public sealed class PromotionObject_SpectacledBear : PromotionObject
     public Vector3 posOffset = new(2.2f, 0f, 1.6f);
     public UIGen_Promotion? promotionButton;
     private SceneObject? _model;
-    private Action<PRODUCT_ID_INTERNAL>? _onPurchased;
-    private EventDelegate<WillStartSceneChangeEventArgs>? _onSceneChange;
     private Action? _endVisit;
     private Action? _updateStatus;
 
@@ -53,20 +51,6 @@ public sealed class PromotionObject_SpectacledBear : PromotionObject
         bear.SetButton(false, forceNow: true);
         model.SetActive(false);
         return bear;
-    }
-
-    protected override void OnCreate()
-    {
-        ProductData_Package.CompletePurchaseEvent += _onPurchased ??= OnPurchased;
-        EventManager.RegisterParamEvent(_onSceneChange ??= _ => CancelPending());
-    }
-
-    protected override void OnDestroy()
-    {
-        ProductData_Package.CompletePurchaseEvent -= _onPurchased;
-        if (_onSceneChange != null)
-            EventManager.UnregisterParamEvent(_onSceneChange);
-        Dispose();
     }
 
     public override bool IsValidFor(string sceneName) => sceneName == GameManager.MAIN_ISLE;
@@ -135,7 +119,7 @@ public sealed class PromotionObject_SpectacledBear : PromotionObject
         isVisible = false;
     }
 
-    private void OnPurchased(PRODUCT_ID_INTERNAL id)
+    protected override void OnPurchased(PRODUCT_ID_INTERNAL id)
     {
         if (id == PRODUCT_ID_INTERNAL.PACKAGE_SPECTACLED_BEAR)
             Tracker?.Dispose(promotionType);
