@@ -38,29 +38,12 @@ public class CameraController : Singleton<CameraController>
     // the pan speeds were tuned at this frame time
     public const float PAN_TUNED_FRAME_SECONDS = 1f / 60f;
     protected Transform? tr;
-    protected Transform? camParent;
-    protected Transform? orbitTarget;
     protected EngineCamera? mainCam;
     protected EngineCamera? worldUICam;
     protected EngineCamera? screenUICam;
-    protected bool isPanning = true;
-    protected bool isZooming = true;
-    protected bool isOrbiting;
-    protected bool isCamActing;
-    protected bool isTransitioning;
-    protected bool isTrackingTouchInput;
-    protected float xDeg;
-    protected float yDeg;
-    protected float initZoomValue;
-    protected float desiredZoomValue;
-    protected Vector3 lastPanPosition;
-    protected Vector3 desiredPanPosition;
-    protected Vector3 orbitLocalViewpoint;
-    protected Quaternion initRot = Quaternion.Identity;
-    protected Quaternion desiredOrbitRotation = Quaternion.Identity;
-    protected CameraActingType currentActingType = CameraActingType.NONE;
-    protected readonly Vector2[] lastZoomPositions = new Vector2[2];
-    protected int tempTouchFingerId = -1;
+
+    /// <summary>The pan, zoom, orbit and acting state this camera and its modes share.</summary>
+    internal CameraPanZoomState PanZoom { get; } = new();
 
     private CustomTouchEventHandler? _onBegin, _onTouch, _onEnd;
     private Action? _onLate;
@@ -85,13 +68,13 @@ public class CameraController : Singleton<CameraController>
         GroundProbe = null;
     }
 
-    public bool IsTransitioning => isTransitioning;
+    public bool IsTransitioning => PanZoom.isTransitioning;
 
-    public bool IsCamActing => isCamActing;
+    public bool IsCamActing => PanZoom.isCamActing;
 
-    public CameraActingType CurrentActingType => currentActingType;
+    public CameraActingType CurrentActingType => PanZoom.currentActingType;
 
-    public Transform? CurrentOrbitTarget => orbitTarget;
+    public Transform? CurrentOrbitTarget => PanZoom.orbitTarget;
 
     public EngineCamera? MainCam => mainCam;
 
@@ -99,9 +82,9 @@ public class CameraController : Singleton<CameraController>
 
     public EngineCamera? ScreenUICam => screenUICam;
 
-    public Vector3 DesiredPanPosition => desiredPanPosition;
+    public Vector3 DesiredPanPosition => PanZoom.desiredPanPosition;
 
-    public float DesiredZoomValue => desiredZoomValue;
+    public float DesiredZoomValue => PanZoom.desiredZoomValue;
 
     /// <summary>Forgets the loaded speeds and bounds (tests switch data folders).</summary>
     public static void ReloadData() => s_Data = null;
@@ -123,10 +106,10 @@ public class CameraController : Singleton<CameraController>
         mainCam = null;
         worldUICam = null;
         screenUICam = null;
-        if (camParent != null)
+        if (PanZoom.camParent != null)
         {
-            SceneObject.Destroy(camParent.SceneObject);
-            camParent = null;
+            SceneObject.Destroy(PanZoom.camParent.SceneObject);
+            PanZoom.camParent = null;
         }
     }
 
@@ -153,19 +136,19 @@ public class CameraController : Singleton<CameraController>
     /// <summary>Puts the camera at a pose and returns every flag to the free state.</summary>
     public virtual void InitializeCamera(Vector3 pos, Quaternion rot, float fov)
     {
-        isPanning = true;
-        isZooming = true;
-        isOrbiting = false;
-        isCamActing = false;
-        isTransitioning = false;
-        isTrackingTouchInput = false;
-        currentActingType = CameraActingType.NONE;
+        PanZoom.isPanning = true;
+        PanZoom.isZooming = true;
+        PanZoom.isOrbiting = false;
+        PanZoom.isCamActing = false;
+        PanZoom.isTransitioning = false;
+        PanZoom.isTrackingTouchInput = false;
+        PanZoom.currentActingType = CameraActingType.NONE;
         Transform.SetPositionAndRotation(pos, rot);
-        desiredPanPosition = pos;
-        initRot = rot;
+        PanZoom.desiredPanPosition = pos;
+        PanZoom.initRot = rot;
         SetFieldOfView(fov);
-        initZoomValue = fov;
-        desiredZoomValue = fov;
+        PanZoom.initZoomValue = fov;
+        PanZoom.desiredZoomValue = fov;
         ZoomScaler = 0f;
         PAN_SPEED_X_REALTIME = Data.PAN_SPEED_X_INIT * (mainCam?.Aspect ?? 1f);
         if (!Enabled)
@@ -175,44 +158,44 @@ public class CameraController : Singleton<CameraController>
     /// <summary>Replaces the orbit target, only while an orbit acting mode runs.</summary>
     public void ChangeOrbitTarget(Transform? newTarget)
     {
-        if (isCamActing && isOrbiting)
-            orbitTarget = newTarget;
+        if (PanZoom.isCamActing && PanZoom.isOrbiting)
+            PanZoom.orbitTarget = newTarget;
     }
 
     public virtual void DoBeginTouch(Touch[] touches)
     {
-        if (TouchManager.CurrentTouchContext != TouchContext.CAM_HANDLING || isTransitioning || touches.Length == 0)
+        if (TouchManager.CurrentTouchContext != TouchContext.CAM_HANDLING || PanZoom.isTransitioning || touches.Length == 0)
             return;
         if (TouchManager.IsPointerOverUI(touches[0].Position))
             return;
-        isTrackingTouchInput = true;
+        PanZoom.isTrackingTouchInput = true;
         if (touches.Length >= 2)
         {
-            lastZoomPositions[0] = touches[0].Position;
-            lastZoomPositions[1] = touches[1].Position;
+            PanZoom.lastZoomPositions[0] = touches[0].Position;
+            PanZoom.lastZoomPositions[1] = touches[1].Position;
         }
         else
         {
-            lastPanPosition = new Vector3(touches[0].Position, 0f);
+            PanZoom.lastPanPosition = new Vector3(touches[0].Position, 0f);
         }
     }
 
     public virtual void DoTouch(Touch[] touches)
     {
-        if (TouchManager.CurrentTouchContext != TouchContext.CAM_HANDLING || !isTrackingTouchInput || touches.Length == 0)
+        if (TouchManager.CurrentTouchContext != TouchContext.CAM_HANDLING || !PanZoom.isTrackingTouchInput || touches.Length == 0)
             return;
         if (touches.Length >= 2)
         {
-            if (!isZooming)
+            if (!PanZoom.isZooming)
                 return;
             float current = Vector2.Distance(touches[0].Position, touches[1].Position);
-            float last = Vector2.Distance(lastZoomPositions[0], lastZoomPositions[1]);
+            float last = Vector2.Distance(PanZoom.lastZoomPositions[0], PanZoom.lastZoomPositions[1]);
             ZoomCamera(current - last, Data.ZOOM_SPEED_TOUCH);
-            lastZoomPositions[0] = touches[0].Position;
-            lastZoomPositions[1] = touches[1].Position;
+            PanZoom.lastZoomPositions[0] = touches[0].Position;
+            PanZoom.lastZoomPositions[1] = touches[1].Position;
             return;
         }
-        if (isOrbiting)
+        if (PanZoom.isOrbiting)
             OrbitCamera(touches[0].DeltaPosition);
         else
             PanCamera(new Vector3(touches[0].Position, 0f));
@@ -222,8 +205,8 @@ public class CameraController : Singleton<CameraController>
 
     public virtual void ResetTouchTrackingInfos()
     {
-        isPanning = true;
-        tempTouchFingerId = -1;
+        PanZoom.isPanning = true;
+        PanZoom.tempTouchFingerId = -1;
     }
 
     /// <summary>
@@ -233,30 +216,30 @@ public class CameraController : Singleton<CameraController>
     /// </summary>
     public void PanCamera(Vector3 newPanPosition)
     {
-        Vector3 delta = lastPanPosition - newPanPosition;
+        Vector3 delta = PanZoom.lastPanPosition - newPanPosition;
         float width = Math.Max(1, Screen.Width), height = Math.Max(1, Screen.Height);
         float dt = GameTime.UnscaledDeltaTime;
         float frameScale = dt > 0f ? PAN_TUNED_FRAME_SECONDS / dt : 1f;
         delta = new Vector3(delta.X / width * frameScale, delta.Y / height * frameScale, 0f);
         CameraControllerData d = Data;
         float factor = Math.Clamp(ZoomScaler, d.PAN_SPEED_MULTIPLIER_RANGE.X, d.PAN_SPEED_MULTIPLIER_RANGE.Y);
-        desiredPanPosition = Transform.Position + new Vector3(delta.X * PAN_SPEED_X_REALTIME * factor, 0f, delta.Y * d.PAN_SPEED_Y * factor);
-        lastPanPosition = newPanPosition;
+        PanZoom.desiredPanPosition = Transform.Position + new Vector3(delta.X * PAN_SPEED_X_REALTIME * factor, 0f, delta.Y * d.PAN_SPEED_Y * factor);
+        PanZoom.lastPanPosition = newPanPosition;
     }
 
     /// <summary>One pinch step: spreading the fingers narrows the field of view.</summary>
     public void ZoomCamera(float offset, float speed)
     {
-        Vector2 bounds = currentActingType == CameraActingType.ORBIT ? Data.ZOOM_BOUNDS_ORBIT_MODE : Data.ZOOM_BOUNDS;
-        desiredZoomValue = Math.Clamp(CurrentFieldOfView - offset * speed, bounds.X, bounds.Y);
+        Vector2 bounds = PanZoom.currentActingType == CameraActingType.ORBIT ? Data.ZOOM_BOUNDS_ORBIT_MODE : Data.ZOOM_BOUNDS;
+        PanZoom.desiredZoomValue = Math.Clamp(CurrentFieldOfView - offset * speed, bounds.X, bounds.Y);
     }
 
     public void OrbitCamera(Vector2 pointerDelta)
     {
-        xDeg += pointerDelta.X * Data.ORBIT_SPEED_X;
-        yDeg -= pointerDelta.Y * Data.ORBIT_SPEED_Y;
-        yDeg = ClampAngle(yDeg, Data.ORBIT_BOUNDS_Y.X, Data.ORBIT_BOUNDS_Y.Y);
-        desiredOrbitRotation = Rotation.Euler(yDeg, xDeg, 0f);
+        PanZoom.xDeg += pointerDelta.X * Data.ORBIT_SPEED_X;
+        PanZoom.yDeg -= pointerDelta.Y * Data.ORBIT_SPEED_Y;
+        PanZoom.yDeg = ClampAngle(PanZoom.yDeg, Data.ORBIT_BOUNDS_Y.X, Data.ORBIT_BOUNDS_Y.Y);
+        PanZoom.desiredOrbitRotation = Rotation.Euler(PanZoom.yDeg, PanZoom.xDeg, 0f);
     }
 
     public static float ClampAngle(float angle, float min, float max)
@@ -276,17 +259,17 @@ public class CameraController : Singleton<CameraController>
         if (TouchManager.CurrentTouchState == TouchState.NONE)
         {
             if (position.X <= d.PAN_BOUNDS_PADDING_X.X)
-                desiredPanPosition.X = d.PAN_BOUNDS_PADDING_X.X;
+                PanZoom.desiredPanPosition.X = d.PAN_BOUNDS_PADDING_X.X;
             else if (position.X >= d.PAN_BOUNDS_PADDING_X.Y)
-                desiredPanPosition.X = d.PAN_BOUNDS_PADDING_X.Y;
+                PanZoom.desiredPanPosition.X = d.PAN_BOUNDS_PADDING_X.Y;
             if (position.Z <= d.PAN_BOUNDS_PADDING_Z.X)
-                desiredPanPosition.Z = d.PAN_BOUNDS_PADDING_Z.X;
+                PanZoom.desiredPanPosition.Z = d.PAN_BOUNDS_PADDING_Z.X;
             else if (position.Z >= d.PAN_BOUNDS_PADDING_Z.Y)
-                desiredPanPosition.Z = d.PAN_BOUNDS_PADDING_Z.Y;
+                PanZoom.desiredPanPosition.Z = d.PAN_BOUNDS_PADDING_Z.Y;
         }
-        desiredPanPosition.X = Math.Clamp(desiredPanPosition.X, d.PAN_BOUNDS_X.X, d.PAN_BOUNDS_X.Y);
-        desiredPanPosition.Z = Math.Clamp(desiredPanPosition.Z, d.PAN_BOUNDS_Z.X, d.PAN_BOUNDS_Z.Y);
-        Transform.Position = Vector3.Lerp(position, desiredPanPosition, SpaceMath.Clamp01(GameTime.UnscaledDeltaTime * d.DAMPING));
+        PanZoom.desiredPanPosition.X = Math.Clamp(PanZoom.desiredPanPosition.X, d.PAN_BOUNDS_X.X, d.PAN_BOUNDS_X.Y);
+        PanZoom.desiredPanPosition.Z = Math.Clamp(PanZoom.desiredPanPosition.Z, d.PAN_BOUNDS_Z.X, d.PAN_BOUNDS_Z.Y);
+        Transform.Position = Vector3.Lerp(position, PanZoom.desiredPanPosition, SpaceMath.Clamp01(GameTime.UnscaledDeltaTime * d.DAMPING));
     }
 
     /// <summary>One damped zoom step; with no finger down a field of view past a soft bound is sent back to it.</summary>
@@ -296,13 +279,13 @@ public class CameraController : Singleton<CameraController>
         float fov = CurrentFieldOfView;
         if (TouchManager.CurrentTouchState == TouchState.NONE)
         {
-            Vector2 soft = currentActingType == CameraActingType.ORBIT ? d.ZOOM_BOUNDS_PADDING_ORBIT_MODE : d.ZOOM_BOUNDS_PADDING;
+            Vector2 soft = PanZoom.currentActingType == CameraActingType.ORBIT ? d.ZOOM_BOUNDS_PADDING_ORBIT_MODE : d.ZOOM_BOUNDS_PADDING;
             if (fov <= soft.X)
-                desiredZoomValue = soft.X;
+                PanZoom.desiredZoomValue = soft.X;
             else if (fov >= soft.Y)
-                desiredZoomValue = soft.Y;
+                PanZoom.desiredZoomValue = soft.Y;
         }
-        fov += (desiredZoomValue - fov) * SpaceMath.Clamp01(GameTime.UnscaledDeltaTime * d.DAMPING_ZOOM);
+        fov += (PanZoom.desiredZoomValue - fov) * SpaceMath.Clamp01(GameTime.UnscaledDeltaTime * d.DAMPING_ZOOM);
         SetFieldOfView(fov);
         RefreshZoomScaler();
     }
@@ -310,18 +293,18 @@ public class CameraController : Singleton<CameraController>
     /// <summary>One damped orbit step around the target; never lower than one unit above the water.</summary>
     public virtual void Orbit()
     {
-        if (camParent == null || orbitTarget == null)
+        if (PanZoom.camParent == null || PanZoom.orbitTarget == null)
             return;
         CameraControllerData d = Data;
         float dt = GameTime.UnscaledDeltaTime;
-        camParent.Rotation = Quaternion.Slerp(camParent.Rotation, desiredOrbitRotation, SpaceMath.Clamp01(dt * d.DAMPING));
-        camParent.Position = Vector3.Lerp(camParent.Position, orbitTarget.Position, SpaceMath.Clamp01(dt * d.DAMPING));
-        Transform.LocalPosition = SlerpVector(Transform.LocalPosition, orbitLocalViewpoint, SpaceMath.Clamp01(dt * d.DAMPING_ORBIT));
+        PanZoom.camParent.Rotation = Quaternion.Slerp(PanZoom.camParent.Rotation, PanZoom.desiredOrbitRotation, SpaceMath.Clamp01(dt * d.DAMPING));
+        PanZoom.camParent.Position = Vector3.Lerp(PanZoom.camParent.Position, PanZoom.orbitTarget.Position, SpaceMath.Clamp01(dt * d.DAMPING));
+        Transform.LocalPosition = SlerpVector(Transform.LocalPosition, PanZoom.orbitLocalViewpoint, SpaceMath.Clamp01(dt * d.DAMPING_ORBIT));
         float floor = (GroundProbe?.WaterHeight ?? WaterSettings.Current.Level) + 1f;
         Vector3 p = Transform.Position;
         if (p.Y <= floor)
             Transform.Position = new Vector3(p.X, floor, p.Z);
-        Vector3 look = orbitTarget.Position - Transform.Position;
+        Vector3 look = PanZoom.orbitTarget.Position - Transform.Position;
         if (look.LengthSquared() > 1e-8f)
             Transform.Rotation = Quaternion.Slerp(Transform.Rotation, Rotation.LookRotation(Vector3.Normalize(look), Vector3.UnitY), SpaceMath.Clamp01(dt * d.DAMPING_ORBIT));
     }
@@ -352,20 +335,20 @@ public class CameraController : Singleton<CameraController>
     {
         if (TouchManager.CurrentTouchContext != TouchContext.CAM_HANDLING)
             return;
-        if (isCamActing)
+        if (PanZoom.isCamActing)
         {
-            if (isOrbiting)
+            if (PanZoom.isOrbiting)
                 Orbit();
         }
-        else if (isPanning)
+        else if (PanZoom.isPanning)
         {
             Pan();
         }
-        if (isZooming)
+        if (PanZoom.isZooming)
             Zoom();
     }
 
-    protected float CurrentFieldOfView => mainCam?.FieldOfView ?? desiredZoomValue;
+    protected float CurrentFieldOfView => mainCam?.FieldOfView ?? PanZoom.desiredZoomValue;
 
     protected void SetFieldOfView(float fov)
     {

@@ -38,30 +38,30 @@ public partial class CameraHandler
         seq.Join(Tweens.To(() => progress, t =>
         {
             progress = t;
-            Transform.Rotation = Quaternion.Slerp(startRot, initRot, t);
+            Transform.Rotation = Quaternion.Slerp(startRot, PanZoom.initRot, t);
             SetFieldOfView(SpaceMath.LerpUnclamped(startFov, fov, t));
         }, 1f, duration).SetEase(Ease.OutQuad));
         seq.SetId(TweenIds.CAM_MOVE_TO_POINT).SetUpdate(true)
             .OnStart(() =>
             {
-                isPanning = false;
-                isZooming = false;
-                isCamActing = true;
-                isTransitioning = true;
-                desiredPanPosition = destination;
-                desiredZoomValue = fov;
+                PanZoom.isPanning = false;
+                PanZoom.isZooming = false;
+                PanZoom.isCamActing = true;
+                PanZoom.isTransitioning = true;
+                PanZoom.desiredPanPosition = destination;
+                PanZoom.desiredZoomValue = fov;
                 RefreshZoomScaler();
                 onStart?.Invoke();
             })
             .OnUpdate(RefreshZoomScaler)
             .OnComplete(() =>
             {
-                isCamActing = false;
-                isTransitioning = false;
-                isPanning = true;
-                isZooming = true;
-                if (currentActingType != CameraActingType.ORBIT)
-                    currentActingType = CameraActingType.NONE;
+                PanZoom.isCamActing = false;
+                PanZoom.isTransitioning = false;
+                PanZoom.isPanning = true;
+                PanZoom.isZooming = true;
+                if (PanZoom.currentActingType != CameraActingType.ORBIT)
+                    PanZoom.currentActingType = CameraActingType.NONE;
                 onComplete?.Invoke();
             });
     }
@@ -74,7 +74,7 @@ public partial class CameraHandler
     /// <summary>Glides to look at a point at the current zoom: how a landmark that changed is shown while no show can fly there.</summary>
     public void GlideToLookAt(Vector3 point, float duration = 1f)
     {
-        if (isCamActing || isTransitioning)
+        if (PanZoom.isCamActing || PanZoom.isTransitioning)
             return;
         MoveCameraToLookatPoint(point, CurrentFieldOfView, null, duration, onStart: () => _gliding = true, onComplete: () => _gliding = false);
     }
@@ -86,10 +86,10 @@ public partial class CameraHandler
             return;
         _gliding = false;
         Tweens.Kill(TweenIds.CAM_MOVE_TO_POINT);
-        isCamActing = false;
-        isTransitioning = false;
-        isPanning = true;
-        isZooming = true;
+        PanZoom.isCamActing = false;
+        PanZoom.isTransitioning = false;
+        PanZoom.isPanning = true;
+        PanZoom.isZooming = true;
     }
 
     /// <summary>Back to the default pose; a field of view of 0 picks the newbie or the normal one.</summary>
@@ -121,8 +121,8 @@ public partial class CameraHandler
     /// <summary>Where a camera in its resting rotation at the default height sees the point.</summary>
     public Vector3 GetActingResetPosition(Vector3 curLookAtPoint)
     {
-        Vector3 planePoint = new(previousPosition.X, CameraManager.CamDefaultHeight, previousPosition.Z);
-        Vector3 back = Vector3.Transform(-Vector3.UnitZ, initRot);
+        Vector3 planePoint = new(PanZoom.previousPosition.X, CameraManager.CamDefaultHeight, PanZoom.previousPosition.Z);
+        Vector3 back = Vector3.Transform(-Vector3.UnitZ, PanZoom.initRot);
         if (SpaceMath.RaycastPlane(curLookAtPoint, back, Vector3.UnitY, planePoint, out float distance) && distance > 0f)
             return curLookAtPoint + back * distance;
         return CameraManager.CamDefaultPosition;
@@ -144,10 +144,10 @@ public partial class CameraHandler
         if (resetPoseCoroutine != null)
             StopRoutine(resetPoseCoroutine);
         // the modes set the point the swing starts looking from; a camera that never acted looks ahead
-        if (resetPoseLookAtPointInit == Vector3.Zero)
-            resetPoseLookAtPointInit = Transform.Position + Transform.Forward * RESET_POSE_FALLBACK_LOOK_DIST;
+        if (PanZoom.resetPoseLookAtPointInit == Vector3.Zero)
+            PanZoom.resetPoseLookAtPointInit = Transform.Position + Transform.Forward * RESET_POSE_FALLBACK_LOOK_DIST;
         destPos = ClampToSoftBounds(destPos);
-        _poseResetEnd = new PoseResetEnd(destPos, forceInitZoom ? initZoomValue : prevZoomValue, onComplete);
+        _poseResetEnd = new PoseResetEnd(destPos, forceInitZoom ? PanZoom.initZoomValue : PanZoom.prevZoomValue, onComplete);
         resetPoseCoroutine = StartRoutine(ResetPoseRoutine(_poseResetEnd, customLookAtPoint, onStart), "ResetPose");
     }
 
@@ -172,13 +172,13 @@ public partial class CameraHandler
 
     private void FinishPoseReset(PoseResetEnd end)
     {
-        Transform.SetPositionAndRotation(end.destPos, initRot);
-        isCamActing = false;
-        isTransitioning = false;
-        desiredPanPosition = end.destPos;
-        desiredZoomValue = end.destZoom;
-        isPanning = true;
-        isZooming = true;
+        Transform.SetPositionAndRotation(end.destPos, PanZoom.initRot);
+        PanZoom.isCamActing = false;
+        PanZoom.isTransitioning = false;
+        PanZoom.desiredPanPosition = end.destPos;
+        PanZoom.desiredZoomValue = end.destZoom;
+        PanZoom.isPanning = true;
+        PanZoom.isZooming = true;
         SetFieldOfView(end.destZoom);
         RefreshZoomScaler();
         landmarkZenModeActivator?.Activate();
@@ -212,23 +212,23 @@ public partial class CameraHandler
     private IEnumerator ResetPoseRoutine(PoseResetEnd end, Vector3? customLookAtPoint, Action? onStart)
     {
         onStart?.Invoke();
-        isPanning = false;
-        isZooming = false;
-        isOrbiting = false;
+        PanZoom.isPanning = false;
+        PanZoom.isZooming = false;
+        PanZoom.isOrbiting = false;
         Vector3 destPos = end.destPos;
         float destZoom = end.destZoom;
 
-        Vector3 direction = Vector3.Transform(Vector3.UnitZ, initRot);
-        resetPoseLookatPlane = Plane.CreateFromVertices(resetPoseLookAtPointInit, resetPoseLookAtPointInit + Vector3.UnitX, resetPoseLookAtPointInit + Vector3.UnitY);
+        Vector3 direction = Vector3.Transform(Vector3.UnitZ, PanZoom.initRot);
+        resetPoseLookatPlane = Plane.CreateFromVertices(PanZoom.resetPoseLookAtPointInit, PanZoom.resetPoseLookAtPointInit + Vector3.UnitX, PanZoom.resetPoseLookAtPointInit + Vector3.UnitY);
         Vector3 lookDest;
-        if (SpaceMath.RaycastPlane(destPos, direction, new Vector3(0f, 0f, -1f), resetPoseLookAtPointInit, out float planeDist) && planeDist > 0f)
+        if (SpaceMath.RaycastPlane(destPos, direction, new Vector3(0f, 0f, -1f), PanZoom.resetPoseLookAtPointInit, out float planeDist) && planeDist > 0f)
             lookDest = destPos + direction * planeDist;
         else if (GroundProbe != null && GroundProbe.RaycastResetTargets(new Ray(destPos, direction), RESET_POSE_RAY_DIST, out Vector3 hit))
             lookDest = hit;
         else
             lookDest = destPos + direction * RESET_POSE_FALLBACK_LOOK_DIST;
 
-        desiredPanPosition = destPos;
+        PanZoom.desiredPanPosition = destPos;
         TouchManager.ChangeTouchContext(TouchContext.NONE);
         RaiseToggleRotateMode(false);
 
@@ -236,7 +236,7 @@ public partial class CameraHandler
         float startZoom = CurrentFieldOfView;
         Vector3 startDistOffset = Transform.Position - lookDest;
         Vector3 endDistOffset = destPos - lookDest;
-        Vector3 curLookAtPoint = customLookAtPoint ?? resetPoseLookAtPointInit;
+        Vector3 curLookAtPoint = customLookAtPoint ?? PanZoom.resetPoseLookAtPointInit;
         while (true)
         {
             elapsed += GameTime.UnscaledDeltaTime;

@@ -51,13 +51,13 @@ public partial class CameraHandler
         if (IsTargetOrbit(type))
         {
             infos.onStartTransition?.Invoke();
-            prevHitTarget = null;
-            isZooming = false;
-            isOrbiting = true;
-            canChangeOrbitTarget = false;
-            currentOrbitType = type;
-            orbitTarget = infos.orbitTarget;
-            PrepareOrbitRig(orbitTarget!.Position);
+            PanZoom.prevHitTarget = null;
+            PanZoom.isZooming = false;
+            PanZoom.isOrbiting = true;
+            PanZoom.canChangeOrbitTarget = false;
+            PanZoom.currentOrbitType = type;
+            PanZoom.orbitTarget = infos.orbitTarget;
+            PrepareOrbitRig(PanZoom.orbitTarget!.Position);
             TouchManager.ChangeTouchContext(TouchContext.NONE);
             StartOrbit(GetOrbitModeFov((OrbitModeFovType)infos.subIdx), type, null, infos.onEndTransition);
             return;
@@ -65,10 +65,10 @@ public partial class CameraHandler
         if (type == CameraOrbitType.EMPTY_TARGET)
         {
             infos.onStartTransition?.Invoke();
-            prevHitTarget = null;
-            currentOrbitType = CameraOrbitType.EMPTY_TARGET;
-            isCamActing = false;
-            isTransitioning = false;
+            PanZoom.prevHitTarget = null;
+            PanZoom.currentOrbitType = CameraOrbitType.EMPTY_TARGET;
+            PanZoom.isCamActing = false;
+            PanZoom.isTransitioning = false;
             ToggleWorldUICam(false);
             OpenModeWindow(ScreenIds.CameraModeWindow, CameraModeWindowProperties(OnCameraModeClosed));
             RaiseToggleOrbitMode(true);
@@ -83,11 +83,11 @@ public partial class CameraHandler
             if (cameraEmptyTarget == null)
                 MakeEmptyTarget();
             cameraEmptyTarget!.Position = hit.Point;
-            prevHitTarget = null;
-            isZooming = false;
-            isOrbiting = true;
-            currentOrbitType = CameraOrbitType.FREE_ORBIT;
-            orbitTarget = cameraEmptyTarget;
+            PanZoom.prevHitTarget = null;
+            PanZoom.isZooming = false;
+            PanZoom.isOrbiting = true;
+            PanZoom.currentOrbitType = CameraOrbitType.FREE_ORBIT;
+            PanZoom.orbitTarget = cameraEmptyTarget;
             PrepareOrbitRig(hit.Point);
             TouchManager.ChangeTouchContext(TouchContext.NONE);
             Collider? hitCollider = hit.Collider;
@@ -104,7 +104,7 @@ public partial class CameraHandler
     // The camera-mode window's closed callback: back to the free camera without a pose reset.
     private void OnCameraModeClosed()
     {
-        if (currentOrbitType is not (CameraOrbitType.FREE_ORBIT or CameraOrbitType.EMPTY_TARGET))
+        if (PanZoom.currentOrbitType is not (CameraOrbitType.FREE_ORBIT or CameraOrbitType.EMPTY_TARGET))
             return;
         RaiseToggleOrbitMode(false);
         ResetActingSettings();
@@ -118,19 +118,19 @@ public partial class CameraHandler
 
     private void PrepareOrbitRig(Vector3 targetPosition)
     {
-        desiredOrbitRotation = Quaternion.Identity;
-        previousPosition = Transform.Position;
-        prevZoomValue = CurrentFieldOfView;
-        if (camParent == null)
+        PanZoom.desiredOrbitRotation = Quaternion.Identity;
+        PanZoom.previousPosition = Transform.Position;
+        PanZoom.prevZoomValue = CurrentFieldOfView;
+        if (PanZoom.camParent == null)
         {
             var pivot = new SceneObject(CAMERA_PARENT_NAME);
-            camParent = pivot.Transform;
+            PanZoom.camParent = pivot.Transform;
         }
-        camParent.Rotation = Quaternion.Identity;
-        camParent.Position = targetPosition;
-        Vector3 viewpoint = targetPosition - Vector3.Transform(Vector3.UnitZ, orbitModeRot) * Data.CAM_TO_TARGET_DIST;
-        orbitLocalViewpoint = Vector3.Transform(viewpoint - camParent.Position, Quaternion.Inverse(camParent.Rotation));
-        Transform.SetParent(camParent, true);
+        PanZoom.camParent.Rotation = Quaternion.Identity;
+        PanZoom.camParent.Position = targetPosition;
+        Vector3 viewpoint = targetPosition - Vector3.Transform(Vector3.UnitZ, PanZoom.orbitModeRot) * Data.CAM_TO_TARGET_DIST;
+        PanZoom.orbitLocalViewpoint = Vector3.Transform(viewpoint - PanZoom.camParent.Position, Quaternion.Inverse(PanZoom.camParent.Rotation));
+        Transform.SetParent(PanZoom.camParent, true);
     }
 
     /// <summary>The entering tween of an orbit: lens shift and field of view, one orbit step each update.</summary>
@@ -147,12 +147,12 @@ public partial class CameraHandler
             .OnUpdate(Orbit)
             .OnComplete(() =>
             {
-                desiredZoomValue = CurrentFieldOfView;
-                isZooming = true;
-                isTransitioning = false;
+                PanZoom.desiredZoomValue = CurrentFieldOfView;
+                PanZoom.isZooming = true;
+                PanZoom.isTransitioning = false;
                 TouchManager.ChangeTouchContext(TouchContext.CAM_HANDLING);
-                xDeg = UnsignedAngle(Vector3.UnitX, Transform.Right);
-                yDeg = UnsignedAngle(Vector3.UnitY, Transform.Up);
+                PanZoom.xDeg = UnsignedAngle(Vector3.UnitX, Transform.Right);
+                PanZoom.yDeg = UnsignedAngle(Vector3.UnitY, Transform.Up);
                 onComplete?.Invoke();
                 ToggleWorldUICam(false);
             });
@@ -248,10 +248,10 @@ public partial class CameraHandler
     {
         Tweens.Kill(TweenIds.CAM_ENTER_ORBIT_MODE);
         CameraManager.GetLensShiftTween(true, Vector2.Zero).SetUpdate(true);
-        orbitTarget = null;
+        PanZoom.orbitTarget = null;
         if (worldUICam != null && !worldUICam.Enabled)
             ToggleWorldUICam(true);
-        CameraOrbitType inForce = currentOrbitType;
+        CameraOrbitType inForce = PanZoom.currentOrbitType;
         if (inForce == CameraOrbitType.EMPTY_TARGET && infos.actingType == CameraActingType.NONE)
         {
             infos.onStartTransition?.Invoke();
@@ -262,19 +262,19 @@ public partial class CameraHandler
             EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
             return;
         }
-        Vector3 pivot = camParent?.Position ?? Transform.Position;
+        Vector3 pivot = PanZoom.camParent?.Position ?? Transform.Position;
         Vector3 resetPosition = GetActingResetPosition(pivot);
-        canChangeOrbitTarget = false;
+        PanZoom.canChangeOrbitTarget = false;
         bool backToCameraMode = (inForce is CameraOrbitType.ANIMAL or CameraOrbitType.FREE_ORBIT)
             && infos.actingType == CameraActingType.ORBIT && infos.idx == (int)CameraOrbitType.EMPTY_TARGET;
-        currentOrbitType = backToCameraMode ? CameraOrbitType.EMPTY_TARGET : CameraOrbitType.NONE;
-        prevHitTarget = null;
+        PanZoom.currentOrbitType = backToCameraMode ? CameraOrbitType.EMPTY_TARGET : CameraOrbitType.NONE;
+        PanZoom.prevHitTarget = null;
         Transform.SetParent(null, true);
         SceneObject.KeepAcrossLoads(SceneObject);
-        if (camParent != null)
-            camParent.Rotation = Quaternion.Identity;
+        if (PanZoom.camParent != null)
+            PanZoom.camParent.Rotation = Quaternion.Identity;
         RaiseToggleOrbitMode(false);
-        resetPoseLookAtPointInit = pivot;
+        PanZoom.resetPoseLookAtPointInit = pivot;
         ResetPose(resetPosition, false, null,
             () =>
             {
@@ -286,7 +286,7 @@ public partial class CameraHandler
             {
                 if (backToCameraMode)
                 {
-                    currentActingType = CameraActingType.ORBIT;
+                    PanZoom.currentActingType = CameraActingType.ORBIT;
                     TouchManager.ChangeTouchContext(TouchContext.CAM_HANDLING);
                     EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
                     infos.onEndTransition?.Invoke();
@@ -304,10 +304,10 @@ public partial class CameraHandler
             SceneObject.Destroy(cameraEmptyTarget.SceneObject);
             cameraEmptyTarget = null;
         }
-        if (camParent != null)
+        if (PanZoom.camParent != null)
         {
-            SceneObject.Destroy(camParent.SceneObject);
-            camParent = null;
+            SceneObject.Destroy(PanZoom.camParent.SceneObject);
+            PanZoom.camParent = null;
         }
     }
 
@@ -329,7 +329,7 @@ public partial class CameraHandler
         CameraHandler? handler = Instance;
         if (handler == null)
             return;
-        if (handler.currentActingType == CameraActingType.ORBIT && handler.currentOrbitType == CameraOrbitType.EMPTY_TARGET && !handler.isCamActing)
+        if (handler.PanZoom.currentActingType == CameraActingType.ORBIT && handler.PanZoom.currentOrbitType == CameraOrbitType.EMPTY_TARGET && !handler.PanZoom.isCamActing)
         {
             handler.OnCameraModeClosed();
             return;

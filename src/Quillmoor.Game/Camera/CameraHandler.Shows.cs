@@ -50,14 +50,14 @@ public partial class CameraHandler
         seq.SetEase(Ease.InOutSine).SetId(TweenIds.CAM_MOVE_TO_LANDMARK).SetUpdate(true)
             .OnStart(() =>
             {
-                isZooming = false;
-                previousPosition = Transform.Position;
-                prevZoomValue = CurrentFieldOfView;
+                PanZoom.isZooming = false;
+                PanZoom.previousPosition = Transform.Position;
+                PanZoom.prevZoomValue = CurrentFieldOfView;
                 RefreshZoomScaler();
             })
             .OnComplete(() =>
             {
-                isTransitioning = false;
+                PanZoom.isTransitioning = false;
                 ReportStep(seqType);
             });
     }
@@ -101,7 +101,7 @@ public partial class CameraHandler
             })
             .OnComplete(() =>
             {
-                desiredPanPosition = Transform.Position;
+                PanZoom.desiredPanPosition = Transform.Position;
                 EventManager.TriggerEvent(EnvironmentManager.EVENT_UPDATE_WATER_POSITION);
                 EventManager.TriggerEvent(EVENT_UPDATE_MILESTONE_POSITION);
                 callback?.Invoke();

@@ -62,9 +62,9 @@ public partial class CameraHandler
         if (point == null || queue == null)
             return;
         infos.onStartTransition?.Invoke();
-        previousPosition = Transform.Position;
-        prevZoomValue = CurrentFieldOfView;
-        resetPoseLookAtPointInit = point.Position;
+        PanZoom.previousPosition = Transform.Position;
+        PanZoom.prevZoomValue = CurrentFieldOfView;
+        PanZoom.resetPoseLookAtPointInit = point.Position;
         ShaderGlobals.SetFloat(SHADER_TEXTURE_RADIUS, 0f);
         CameraManager.GetLensShiftTween(true, LENS_SHIFT_SPECTATE);
         LandmarkEventTracker.Get()?.StartLandmarkSequence(new ShowLandmarkSequence(queue));
@@ -75,7 +75,7 @@ public partial class CameraHandler
     {
         CameraManager.GetLensShiftTween(true, System.Numerics.Vector2.Zero).SetUpdate(true);
         RaiseToggleSpectateMode(false);
-        ResetPose(previousPosition, false, null,
+        ResetPose(PanZoom.previousPosition, false, null,
             () =>
             {
                 infos.onStartTransition?.Invoke();
@@ -88,7 +88,7 @@ public partial class CameraHandler
     // a null window only while the camera is free.
     private void CompleteLeaving(CameraActingInfos infos)
     {
-        currentActingType = CameraActingType.NONE;
+        PanZoom.currentActingType = CameraActingType.NONE;
         NavigateToWindowSignal.Dispatch(null, null);
         RaiseFinishCamActing();
         infos.onEndTransition?.Invoke();

@@ -29,7 +29,7 @@ public partial class CameraHandler
         if (touches.Length > 0)
             firstTouchPosition = new Vector3(touches[0].Position, 0f);
         base.DoBeginTouch(touches);
-        if (!isTrackingTouchInput || touches.Length != 1)
+        if (!PanZoom.isTrackingTouchInput || touches.Length != 1)
             return;
         if (RaycastTouch(touches[0].Position, out RaycastHit hit))
             CheckPointerHitStart(hit, touches[0].FingerId);
@@ -39,18 +39,18 @@ public partial class CameraHandler
     {
         base.DoTouch(touches);
         // a pinch cancels a pending tap on a touchable
-        if (touches.Length >= 2 && isTrackingTouchInput)
+        if (touches.Length >= 2 && PanZoom.isTrackingTouchInput)
             prevTouchedAnimal = null;
     }
 
     public override void DoEndTouch(Touch[] touches)
     {
-        if (touches.Length > 0 && currentActingType != CameraActingType.ORBIT
+        if (touches.Length > 0 && PanZoom.currentActingType != CameraActingType.ORBIT
             && TouchManager.CurrentTouchContext != TouchContext.CAM_ZENMODE_INTERACTION && prevTouchedWorldUI == null
             && IsShortTravel(firstTouchPosition, touches[0].Position))
             GenTouchEffect(new Vector3(touches[0].Position, 0f), touches.Length);
-        if (touches.Length > 0 && TouchManager.CurrentTouchContext == TouchContext.CAM_HANDLING && isTrackingTouchInput
-            && tempTouchFingerId == touches[0].FingerId && RaycastTouch(touches[0].Position, out RaycastHit hit))
+        if (touches.Length > 0 && TouchManager.CurrentTouchContext == TouchContext.CAM_HANDLING && PanZoom.isTrackingTouchInput
+            && PanZoom.tempTouchFingerId == touches[0].FingerId && RaycastTouch(touches[0].Position, out RaycastHit hit))
             CheckPointerHitEnd(hit);
         base.DoEndTouch(touches);
     }
@@ -58,7 +58,7 @@ public partial class CameraHandler
     public override void ResetTouchTrackingInfos()
     {
         base.ResetTouchTrackingInfos();
-        isTrackingTouchInput = false;
+        PanZoom.isTrackingTouchInput = false;
         prevTouchedAnimal = null;
         prevTouchedWorldUI = null;
     }
@@ -92,21 +92,21 @@ public partial class CameraHandler
     private void CheckPointerHitStart(RaycastHit hit, int fingerId)
     {
         touchBeginTime = TouchClock();
-        if (currentActingType != CameraActingType.ORBIT && hit.SceneObject?.GetComponent<IWorldUI>() is { } worldUI)
+        if (PanZoom.currentActingType != CameraActingType.ORBIT && hit.SceneObject?.GetComponent<IWorldUI>() is { } worldUI)
         {
-            prevHitTarget = null;
-            tempTouchFingerId = fingerId;
+            PanZoom.prevHitTarget = null;
+            PanZoom.tempTouchFingerId = fingerId;
             prevTouchedWorldUI = worldUI;
             return;
         }
         ITouchable? touchable = hit.SceneObject?.GetComponent<ITouchable>();
         if (touchable != null)
         {
-            tempTouchFingerId = fingerId;
+            PanZoom.tempTouchFingerId = fingerId;
             prevTouchedAnimal = touchable;
             return;
         }
-        prevHitTarget = null;
+        PanZoom.prevHitTarget = null;
     }
 
     private void CheckPointerHitEnd(RaycastHit hit)
@@ -114,7 +114,7 @@ public partial class CameraHandler
         if ((TouchClock() - touchBeginTime).TotalSeconds > TOUCH_AVAILABLE_INTERVAL)
             prevTouchedAnimal = null;
         // world UI has no time limit: a held press still clicks
-        if (currentActingType != CameraActingType.ORBIT && prevTouchedWorldUI != null
+        if (PanZoom.currentActingType != CameraActingType.ORBIT && prevTouchedWorldUI != null
             && ReferenceEquals(hit.SceneObject?.GetComponent<IWorldUI>(), prevTouchedWorldUI))
         {
             prevTouchedWorldUI.ButtonClicked();
@@ -131,46 +131,46 @@ public partial class CameraHandler
     /// <summary>In orbit a tap retargets the orbit; in camera mode a first tap glides onto the object and a second orbits it.</summary>
     private void FocusOnTouch(RaycastHit hit)
     {
-        if (currentActingType != CameraActingType.ORBIT || hit.Transform == null)
+        if (PanZoom.currentActingType != CameraActingType.ORBIT || hit.Transform == null)
             return;
         Transform tapped = hit.Transform;
-        if (currentOrbitType is CameraOrbitType.ANIMAL or CameraOrbitType.FREE_ORBIT)
+        if (PanZoom.currentOrbitType is CameraOrbitType.ANIMAL or CameraOrbitType.FREE_ORBIT)
         {
-            if (!canChangeOrbitTarget)
+            if (!PanZoom.canChangeOrbitTarget)
                 return;
-            orbitTarget = tapped;
+            PanZoom.orbitTarget = tapped;
             RaiseChangeOrbitTarget(hit.Collider);
             ShowViewFinderOnTarget(tapped.Position, hit.Collider);
             return;
         }
-        if (currentOrbitType != CameraOrbitType.EMPTY_TARGET)
+        if (PanZoom.currentOrbitType != CameraOrbitType.EMPTY_TARGET)
             return;
-        if (ReferenceEquals(prevHitTarget, tapped))
+        if (ReferenceEquals(PanZoom.prevHitTarget, tapped))
         {
-            isCamActing = true;
-            isTransitioning = true;
+            PanZoom.isCamActing = true;
+            PanZoom.isTransitioning = true;
             RaiseHideScreenViewFinder();
             ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.NONE, null, null, 1.5f));
             Quillmoor.Engine.Physics.Collider? collider = hit.Collider;
             ToggleCamActingFromTap(new CameraActingInfos(CameraActingType.ORBIT, (int)CameraOrbitType.ANIMAL, -1, tapped, () =>
             {
-                canChangeOrbitTarget = true;
+                PanZoom.canChangeOrbitTarget = true;
                 RaiseChangeOrbitTarget(collider);
                 ShowViewFinderOnTarget(tapped.Position, collider);
                 EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
             }, forceMainUI: true, handleUI: true));
-            prevHitTarget = null;
+            PanZoom.prevHitTarget = null;
             return;
         }
         MoveCameraToLookatPoint(tapped.Position, CurrentFieldOfView, null, FIRST_TAP_MOVE_SECONDS, null, null, Ease.OutQuad);
         ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.DOUBLE_TOUCH_GUIDE, null, null, 2f + (float)s_GuideRandom.NextDouble()));
-        prevHitTarget = tapped;
+        PanZoom.prevHitTarget = tapped;
     }
 
     // The double tap enters the orbit directly, past the request guards: camera mode is already open.
     private void ToggleCamActingFromTap(CameraActingInfos infos)
     {
-        currentActingType = CameraActingType.ORBIT;
+        PanZoom.currentActingType = CameraActingType.ORBIT;
         ToggleCamActing_INTERNAL(true, infos);
     }
 }

@@ -56,21 +56,21 @@ public partial class CameraHandler
         RaiseToggleZenMode(true);
         infos.onStartTransition?.Invoke();
         SoundManager.PlaySoundEffect(SoundType.UI_EFFECT_ZOOM_IN, 0.5f);
-        previousPosition = Transform.Position;
-        prevZoomValue = CurrentFieldOfView;
-        isPanning = false;
-        isZooming = false;
+        PanZoom.previousPosition = Transform.Position;
+        PanZoom.prevZoomValue = CurrentFieldOfView;
+        PanZoom.isPanning = false;
+        PanZoom.isZooming = false;
         currentZenModeIdx = idx;
         ZenModeEventTracker.PlayZenModeAmbientSound((LandmarkType)idx);
         RaiseUpdateZenModePanel(currentZenModeIdx);
-        resetPoseLookAtPointInit = point.Position;
+        PanZoom.resetPoseLookAtPointInit = point.Position;
         if ((TutorialManager.Instance?.IsEntryTutorialComplete ?? false) && LandmarkManager.IsMainIsleLandmark((LandmarkType)idx))
             AnalyticsManager.TrackDesignEvent(string.Format("ZenMode_View:{0}", GrowthHackingUtil.ConvertMainIsleLandmarkTypeToAlphabet((LandmarkType)idx)));
     }
 
     private void OnZenModeArrived(CameraActingInfos infos)
     {
-        isTransitioning = false;
+        PanZoom.isTransitioning = false;
         infos.onEndTransition?.Invoke();
         bool afterTutorial = TutorialManager.Instance?.IsEntryTutorialComplete ?? false;
         if (afterTutorial)
@@ -147,7 +147,7 @@ public partial class CameraHandler
                 SoundManager.SetAudioMixerParam(AudioMixerType.MAIN, AudioMixerParamType.VOL_MAIN_AMBIENT, 1f, 1f, false);
                 ZenModeEventTracker.PlayZenModeAmbientSound((LandmarkType)currentZenModeIdx);
             },
-            onStart: () => resetPoseLookAtPointInit = point.Position,
+            onStart: () => PanZoom.resetPoseLookAtPointInit = point.Position,
             onComplete: () =>
             {
                 ActivateZenModeInteraction(currentZenModeIdx);
@@ -170,18 +170,18 @@ public partial class CameraHandler
         }
         infos.onStartTransition?.Invoke();
         SoundManager.PlaySoundEffect(SoundType.UI_EFFECT_ZOOM_IN, 0.5f);
-        previousPosition = Transform.Position;
-        prevZoomValue = CurrentFieldOfView;
-        isPanning = false;
-        isZooming = false;
-        isOrbiting = false;
+        PanZoom.previousPosition = Transform.Position;
+        PanZoom.prevZoomValue = CurrentFieldOfView;
+        PanZoom.isPanning = false;
+        PanZoom.isZooming = false;
+        PanZoom.isOrbiting = false;
         currentHatchingPointIdx = nest;
-        resetPoseLookAtPointInit = ReferencePoint_CameraActing.Find(CameraActingType.HATCHING, nest)?.Position ?? Transform.Position;
+        PanZoom.resetPoseLookAtPointInit = ReferencePoint_CameraActing.Find(CameraActingType.HATCHING, nest)?.Position ?? Transform.Position;
     }
 
     private void OnHatchingArrived(CameraActingInfos infos)
     {
-        isTransitioning = false;
+        PanZoom.isTransitioning = false;
         infos.onEndTransition?.Invoke();
         OpenModeWindow(ScreenIds.HatchingWindow, HatchingWindowProperties(infos.idx));
         PlayFloating();
@@ -205,7 +205,7 @@ public partial class CameraHandler
                 TogglePanelSignal.Dispatch(ScreenIds.FadePanel, true, new FadePanelProperty(0.5f));
             },
             onFadeIn: static () => TogglePanelSignal.Dispatch(ScreenIds.FadePanel, false, null),
-            onStart: () => resetPoseLookAtPointInit = point.Position,
+            onStart: () => PanZoom.resetPoseLookAtPointInit = point.Position,
             onComplete: () =>
             {
                 PlayFloating();
@@ -223,9 +223,9 @@ public partial class CameraHandler
     public void PlayMoveTweenInActing(Vector3 curPos, Vector3 targetPos, Quaternion targetRot, float targetFov,
         Action? onFadeOut, Action? onFadeIn, Action? onStart, Action? onComplete)
     {
-        if (currentActingType is not (CameraActingType.ZEN_MODE or CameraActingType.HATCHING))
+        if (PanZoom.currentActingType is not (CameraActingType.ZEN_MODE or CameraActingType.HATCHING))
             return;
-        string id = currentActingType == CameraActingType.ZEN_MODE ? TweenIds.CAM_MOVE_NEXT_ZEN_MODE : TweenIds.CAM_MOVE_NEXT_NEST;
+        string id = PanZoom.currentActingType == CameraActingType.ZEN_MODE ? TweenIds.CAM_MOVE_NEXT_ZEN_MODE : TweenIds.CAM_MOVE_NEXT_NEST;
         Tweens.Kill(TweenIds.CAM_FLOATING);
         Tweens.Kill(TweenIds.CAM_MOVE_NEXT_ZEN_MODE);
         Tweens.Kill(TweenIds.CAM_MOVE_NEXT_NEST);
@@ -254,10 +254,10 @@ public partial class CameraHandler
         Vector3 destination = CameraManager.CamDefaultPosition;
         SoundManager.PlaySoundEffect(SoundType.UI_EFFECT_ZOOM_OUT, 0.5f);
         SoundManager.RemoveTemporaryAudioSource(ZenModeEventTracker.AMBIENT_ZEN_MODE, 1f);
-        SetZoomScalerFrom(initZoomValue);
+        SetZoomScalerFrom(PanZoom.initZoomValue);
         Tweens.Kill(TweenIds.CAM_FLOATING);
         DisposeZenModeInteraction?.Invoke(this);
-        currentOrbitType = CameraOrbitType.NONE;
+        PanZoom.currentOrbitType = CameraOrbitType.NONE;
         currentZenModeIdx = -1;
         RaiseToggleZenMode(false);
         ResetPose(destination, false, Transform.Position + Transform.Forward,
@@ -276,7 +276,7 @@ public partial class CameraHandler
     {
         SoundManager.PlaySoundEffect(SoundType.UI_EFFECT_ZOOM_OUT, 0.5f);
         Vector3 destination = currentHatchingPointIdx != 0 ? HATCHING_RESET_POINT_1 : CameraManager.CamDefaultPosition;
-        SetZoomScalerFrom(initZoomValue);
+        SetZoomScalerFrom(PanZoom.initZoomValue);
         Tweens.Kill(TweenIds.CAM_FLOATING);
         currentHatchingPointIdx = -1;
         ResetPose(destination, true, null,

@@ -25,28 +25,21 @@ public partial class CameraHandler : CameraController
     private readonly EventDelegate<DidCompleteSceneChangeEventArgs> _onDidCompleteSceneChange;
     private readonly Action _onGMInitialized;
 
-    protected float prevZoomValue;
     protected Transform? cameraEmptyTarget;
     protected Routine? resetPoseCoroutine;
-    protected Vector3 previousPosition;
     protected Vector3 firstTouchPosition;
-    protected Vector3 resetPoseLookAtPointInit;
-    protected Quaternion orbitModeRot = Quaternion.Identity;
-    protected bool canChangeOrbitTarget = true;
-    protected CameraOrbitType currentOrbitType = CameraOrbitType.NONE;
     protected int currentZenModeIdx = -1;
     protected int currentHatchingPointIdx = -1;
     protected CameraShake? camShake;
     protected SplineWalkerTween? actingSplineWalker;
     protected ILandmarkZenModeActivator? landmarkZenModeActivator;
-    protected Transform? prevHitTarget;
 
     private readonly Action<LandmarkType, ShowOrder, bool> _onCompleteShowLandmark;
     private ActingSnapshot _beforeRequest;
     private PoseResetEnd? _stoppedPoseReset;
 
     // The state a request found, so a flight the walker refuses can be undone.
-    private readonly record struct ActingSnapshot(bool isCamActing, bool isTransitioning, CameraActingType actingType,
+    private readonly record struct ActingSnapshot(bool wasActing, bool wasTransitioning, CameraActingType actingType,
         CameraOrbitType orbitType, bool wasFree, bool hidUI);
 
     public CameraHandler()
@@ -92,7 +85,7 @@ public partial class CameraHandler : CameraController
 
     public int CurrentHatchingPointIdx => currentHatchingPointIdx;
 
-    public CameraOrbitType CurrentOrbitType => currentOrbitType;
+    public CameraOrbitType CurrentOrbitType => PanZoom.currentOrbitType;
 
     public int CurrentZenModeIdx => currentZenModeIdx;
 
@@ -108,7 +101,7 @@ public partial class CameraHandler : CameraController
     public Transform? Seed => _seedShow?.Seed;
 
     /// <summary>The layers touch rays test: animals and props while orbiting, world UI too otherwise.</summary>
-    public int rayDetectingLayer => currentActingType == CameraActingType.ORBIT ? LayerUtil.LAYERMASK_ORBITMODE_TOUCHABLE : LayerUtil.LAYERMASK_PANMODE_TOUCHABLE;
+    public int rayDetectingLayer => PanZoom.currentActingType == CameraActingType.ORBIT ? LayerUtil.LAYERMASK_ORBITMODE_TOUCHABLE : LayerUtil.LAYERMASK_PANMODE_TOUCHABLE;
 
     /// <summary>Plugs in the mode that plays an acting type.</summary>
     public void RegisterActingMode(CameraActingType type, ICameraActingMode mode) => _modes[type] = mode;
@@ -170,9 +163,9 @@ public partial class CameraHandler : CameraController
     public override void InitializeCamera(Vector3 pos, Quaternion rot, float fov)
     {
         base.InitializeCamera(pos, rot, fov);
-        currentOrbitType = CameraOrbitType.NONE;
+        PanZoom.currentOrbitType = CameraOrbitType.NONE;
         currentZenModeIdx = -1;
-        orbitModeRot = initRot * Rotation.AngleAxis(-5f, Vector3.UnitX);
+        PanZoom.orbitModeRot = PanZoom.initRot * Rotation.AngleAxis(-5f, Vector3.UnitX);
         CameraManager.Instance?.DisposeScanEffect();
         CameraManager.Instance?.ResetDepthOfField(Data.CAM_TO_TARGET_DIST);
         // the landmarks are read again at each start: the first start may come before they load
@@ -211,13 +204,13 @@ public partial class CameraHandler : CameraController
                 LandmarkShowFallback.Play((LandmarkType)infos.idx, (ShowOrder)infos.subIdx);
             return;
         }
-        _beforeRequest = new ActingSnapshot(isCamActing, isTransitioning, currentActingType, currentOrbitType,
-            wasFree: !isCamActing && currentActingType == CameraActingType.NONE, hidUI: toggle && infos.handleUI);
-        isTransitioning = true;
+        _beforeRequest = new ActingSnapshot(PanZoom.isCamActing, PanZoom.isTransitioning, PanZoom.currentActingType, PanZoom.currentOrbitType,
+            wasFree: !PanZoom.isCamActing && PanZoom.currentActingType == CameraActingType.NONE, hidUI: toggle && infos.handleUI);
+        PanZoom.isTransitioning = true;
         if (toggle)
         {
-            isCamActing = true;
-            currentActingType = infos.actingType;
+            PanZoom.isCamActing = true;
+            PanZoom.currentActingType = infos.actingType;
             landmarkZenModeActivator?.Deactivate();
             if (infos.handleUI)
                 CameraUIBridge.HideUIForActing();
@@ -226,13 +219,13 @@ public partial class CameraHandler : CameraController
     }
 
     /// <summary>Whether <see cref="ToggleActing"/> would accept the request.</summary>
-    public bool IsActingAvailable(bool toggle, CameraActingInfos infos) => infos.forceActing || (toggle != isCamActing && !isTransitioning);
+    public bool IsActingAvailable(bool toggle, CameraActingInfos infos) => infos.forceActing || (toggle != PanZoom.isCamActing && !PanZoom.isTransitioning);
 
     // Read-only checks before anything changes: a mode that cannot start refuses the request with
     // its message instead of leaving the camera acting with input blocked.
     private bool CanStartActing(bool toggle, CameraActingInfos infos)
     {
-        CameraActingType type = toggle ? infos.actingType : currentActingType;
+        CameraActingType type = toggle ? infos.actingType : PanZoom.currentActingType;
         if (!_modes.TryGetValue(type, out ICameraActingMode? mode))
         {
             Debug.LogError(string.Format("Acting type({0}) not valid!", type), "");
@@ -247,7 +240,7 @@ public partial class CameraHandler : CameraController
             ShowViewFinderOnSubjectEvent?.Invoke(initPoint, coll);
     }
 
-    public void MakeOrbitTargetChangeable(bool toggle) => canChangeOrbitTarget = toggle;
+    public void MakeOrbitTargetChangeable(bool toggle) => PanZoom.canChangeOrbitTarget = toggle;
 
     /// <summary>A track ride owns the camera: the free camera stops moving and pins its desired pose.</summary>
     public void StartZenModeTrackFollowing()
@@ -255,20 +248,20 @@ public partial class CameraHandler : CameraController
         if (!Enabled)
             return;
         Enabled = false;
-        desiredPanPosition = Transform.Position;
-        desiredZoomValue = CurrentFieldOfView;
+        PanZoom.desiredPanPosition = Transform.Position;
+        PanZoom.desiredZoomValue = CurrentFieldOfView;
     }
 
     public void ResetActingSettings()
     {
-        desiredPanPosition = Transform.Position;
-        desiredZoomValue = CurrentFieldOfView;
-        isCamActing = false;
-        isTransitioning = false;
-        isPanning = true;
-        isZooming = true;
-        currentActingType = CameraActingType.NONE;
-        currentOrbitType = CameraOrbitType.NONE;
+        PanZoom.desiredPanPosition = Transform.Position;
+        PanZoom.desiredZoomValue = CurrentFieldOfView;
+        PanZoom.isCamActing = false;
+        PanZoom.isTransitioning = false;
+        PanZoom.isPanning = true;
+        PanZoom.isZooming = true;
+        PanZoom.currentActingType = CameraActingType.NONE;
+        PanZoom.currentOrbitType = CameraOrbitType.NONE;
     }
 
     private void ToggleCamActing_INTERNAL(bool toggle, CameraActingInfos infos)
@@ -286,7 +279,7 @@ public partial class CameraHandler : CameraController
         if (toggle)
             EnterActingMode(infos);
         else
-            ResetActingMode(currentActingType, infos);
+            ResetActingMode(PanZoom.currentActingType, infos);
     }
 
     private void EnterActingMode(CameraActingInfos infos)
@@ -313,10 +306,10 @@ public partial class CameraHandler : CameraController
     protected void UndoAcceptedRequest()
     {
         ActingSnapshot before = _beforeRequest;
-        isCamActing = before.isCamActing;
-        isTransitioning = before.isTransitioning;
-        currentActingType = before.actingType;
-        currentOrbitType = before.orbitType;
+        PanZoom.isCamActing = before.wasActing;
+        PanZoom.isTransitioning = before.wasTransitioning;
+        PanZoom.currentActingType = before.actingType;
+        PanZoom.currentOrbitType = before.orbitType;
         PoseResetEnd? stopped = _stoppedPoseReset;
         _stoppedPoseReset = null;
         if (stopped.HasValue)
@@ -365,7 +358,7 @@ public partial class CameraHandler : CameraController
         Tweens.To(() => CurrentFieldOfView, v =>
             {
                 SetFieldOfView(v);
-                desiredZoomValue = Math.Clamp(v, Data.ZOOM_BOUNDS.X, Data.ZOOM_BOUNDS.Y);
+                PanZoom.desiredZoomValue = Math.Clamp(v, Data.ZOOM_BOUNDS.X, Data.ZOOM_BOUNDS.Y);
             }, target, 1.25f)
             .SetDelay(0.5f).SetEase(Ease.OutQuad).SetUpdate(true).SetId(TweenIds.CAM_FOV)
             .OnComplete(static () =>

@@ -52,11 +52,11 @@ public abstract class CameraTestFixture : GameCoreFixture
 /// <summary>The handler with its protected state opened for the tests.</summary>
 public sealed class ProbeCamera : CameraHandler
 {
-    public float Pitch => yDeg;
+    public float Pitch => PanZoom.yDeg;
 
-    public float Yaw => xDeg;
+    public float Yaw => PanZoom.xDeg;
 
-    public void SetActingType(CameraActingType type) => currentActingType = type;
+    public void SetActingType(CameraActingType type) => PanZoom.currentActingType = type;
 
-    public void SetLastPan(Vector3 p) => lastPanPosition = p;
+    public void SetLastPan(Vector3 p) => PanZoom.lastPanPosition = p;
 }
