@@ -348,7 +348,7 @@ public class CameraController : Singleton<CameraController>
             Zoom();
     }
 
-    protected float CurrentFieldOfView => mainCam?.FieldOfView ?? PanZoom.desiredZoomValue;
+    protected internal float CurrentFieldOfView => mainCam?.FieldOfView ?? PanZoom.desiredZoomValue;
 
     protected void SetFieldOfView(float fov)
     {

@@ -86,7 +86,7 @@ public partial class CameraHandler
 
     // The last step of every leave: the order matters, the UI manager restores the main panels for
     // a null window only while the camera is free.
-    private void CompleteLeaving(CameraActingInfos infos)
+    internal void CompleteLeaving(CameraActingInfos infos)
     {
         PanZoom.currentActingType = CameraActingType.NONE;
         NavigateToWindowSignal.Dispatch(null, null);

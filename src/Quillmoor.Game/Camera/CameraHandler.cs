@@ -25,7 +25,6 @@ public partial class CameraHandler : CameraController
     private readonly EventDelegate<DidCompleteSceneChangeEventArgs> _onDidCompleteSceneChange;
     private readonly Action _onGMInitialized;
 
-    protected Transform? cameraEmptyTarget;
     protected Routine? resetPoseCoroutine;
     protected Vector3 firstTouchPosition;
     protected int currentZenModeIdx = -1;
@@ -121,7 +120,7 @@ public partial class CameraHandler : CameraController
         if (GetComponent<DofBlurBloom>() == null)
             AddComponent<DofBlurBloom>().Enabled = false;
         RegisterActingMode(CameraActingType.ZEN_MODE, new ZenModeActingMode());
-        RegisterActingMode(CameraActingType.ORBIT, new OrbitActingMode());
+        RegisterActingMode(CameraActingType.ORBIT, _orbit);
         RegisterActingMode(CameraActingType.SPECTATE, new SpectateActingMode());
         RegisterActingMode(CameraActingType.HATCHING, new HatchingActingMode());
         LandmarkObjectControllerGroup.CompleteShowLandmarkEvent += _onCompleteShowLandmark;
@@ -142,8 +141,7 @@ public partial class CameraHandler : CameraController
         EventManager.UnregisterParamEvent(_onDidStartSceneChange);
         EventManager.UnregisterParamEvent(_onDidCompleteSceneChange);
         ClearStaticEvents();
-        if (cameraEmptyTarget != null)
-            SceneObject.Destroy(cameraEmptyTarget.SceneObject);
+        _orbit.DestroyEmptyTarget();
         if (resetPoseCoroutine != null)
             StopAllRoutines();
         resetPoseCoroutine = null;
@@ -157,7 +155,7 @@ public partial class CameraHandler : CameraController
         actingSplineWalker?.Dispose();
         CameraManager.Instance?.DisposeScanEffect();
         resetPoseCoroutine = null;
-        DestroyOrbitRig();
+        _orbit.DestroyRig(PanZoom);
     }
 
     public override void InitializeCamera(Vector3 pos, Quaternion rot, float fov)
