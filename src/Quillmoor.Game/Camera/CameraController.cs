@@ -365,10 +365,13 @@ public class CameraController : Singleton<CameraController>
         RefreshZoomScaler();
     }
 
-    protected void RefreshZoomScaler()
+    protected internal void RefreshZoomScaler() => SetZoomScalerFrom(CurrentFieldOfView);
+
+    /// <summary>The zoom measure for a field of view, set before the camera gets there.</summary>
+    internal static void SetZoomScalerFrom(float fov)
     {
         Vector2 s = Data.ZOOM_BOUNDS_SCALER;
-        ZoomScaler = SpaceMath.Approximately(s.X, s.Y) ? 0f : SpaceMath.Clamp01((CurrentFieldOfView - s.X) / (s.Y - s.X));
+        ZoomScaler = SpaceMath.Approximately(s.X, s.Y) ? 0f : SpaceMath.Clamp01((fov - s.X) / (s.Y - s.X));
     }
 
     internal static Vector3 SlerpVector(Vector3 from, Vector3 to, float t)

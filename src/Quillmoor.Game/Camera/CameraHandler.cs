@@ -27,8 +27,6 @@ public partial class CameraHandler : CameraController
 
     protected Routine? resetPoseCoroutine;
     protected Vector3 firstTouchPosition;
-    protected int currentZenModeIdx = -1;
-    protected int currentHatchingPointIdx = -1;
     protected CameraShake? camShake;
     protected SplineWalkerTween? actingSplineWalker;
     protected ILandmarkZenModeActivator? landmarkZenModeActivator;
@@ -82,11 +80,11 @@ public partial class CameraHandler : CameraController
     /// <summary>The scene's camera seen as a handler; none when there is none or it is another kind.</summary>
     public static new CameraHandler? Instance => Current as CameraHandler;
 
-    public int CurrentHatchingPointIdx => currentHatchingPointIdx;
+    public int CurrentHatchingPointIdx => _hatching.CurrentIdx;
 
     public CameraOrbitType CurrentOrbitType => PanZoom.currentOrbitType;
 
-    public int CurrentZenModeIdx => currentZenModeIdx;
+    public int CurrentZenModeIdx => _zen.CurrentIdx;
 
     public bool IsPoseResetting => resetPoseCoroutine != null;
 
@@ -119,10 +117,10 @@ public partial class CameraHandler : CameraController
             AddComponent<HardwareOcclusion>();
         if (GetComponent<DofBlurBloom>() == null)
             AddComponent<DofBlurBloom>().Enabled = false;
-        RegisterActingMode(CameraActingType.ZEN_MODE, new ZenModeActingMode());
+        RegisterActingMode(CameraActingType.ZEN_MODE, _zen);
         RegisterActingMode(CameraActingType.ORBIT, _orbit);
         RegisterActingMode(CameraActingType.SPECTATE, new SpectateActingMode());
-        RegisterActingMode(CameraActingType.HATCHING, new HatchingActingMode());
+        RegisterActingMode(CameraActingType.HATCHING, _hatching);
         LandmarkObjectControllerGroup.CompleteShowLandmarkEvent += _onCompleteShowLandmark;
         GameManager.DidCompleteInitialize += _onGMInitialized;
         EventManager.RegisterParamEvent(_onWillStartSceneChange);
@@ -162,7 +160,7 @@ public partial class CameraHandler : CameraController
     {
         base.InitializeCamera(pos, rot, fov);
         PanZoom.currentOrbitType = CameraOrbitType.NONE;
-        currentZenModeIdx = -1;
+        _zen.CurrentIdx = -1;
         PanZoom.orbitModeRot = PanZoom.initRot * Rotation.AngleAxis(-5f, Vector3.UnitX);
         CameraManager.Instance?.DisposeScanEffect();
         CameraManager.Instance?.ResetDepthOfField(Data.CAM_TO_TARGET_DIST);
@@ -301,7 +299,7 @@ public partial class CameraHandler : CameraController
     /// camera gets its flags back, a pose reset the request stopped is completed, the entry buttons
     /// return when the camera was free, the UI comes back when the request hid it, input is unblocked.
     /// </summary>
-    protected void UndoAcceptedRequest()
+    protected internal void UndoAcceptedRequest()
     {
         ActingSnapshot before = _beforeRequest;
         PanZoom.isCamActing = before.wasActing;
