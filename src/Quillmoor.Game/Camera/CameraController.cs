@@ -350,7 +350,7 @@ public class CameraController : Singleton<CameraController>
 
     protected internal float CurrentFieldOfView => mainCam?.FieldOfView ?? PanZoom.desiredZoomValue;
 
-    protected void SetFieldOfView(float fov)
+    protected internal void SetFieldOfView(float fov)
     {
         if (mainCam != null)
             mainCam.FieldOfView = fov;

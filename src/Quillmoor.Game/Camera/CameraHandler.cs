@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillmoor.Engine.Mathematics;
-using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Tweening;
 using Quillmoor.Engine.UI;
@@ -25,7 +24,6 @@ public partial class CameraHandler : CameraController
     private readonly EventDelegate<DidCompleteSceneChangeEventArgs> _onDidCompleteSceneChange;
     private readonly Action _onGMInitialized;
 
-    protected Routine? resetPoseCoroutine;
     protected Vector3 firstTouchPosition;
     protected CameraShake? camShake;
     protected SplineWalkerTween? actingSplineWalker;
@@ -33,7 +31,6 @@ public partial class CameraHandler : CameraController
 
     private readonly Action<LandmarkType, ShowOrder, bool> _onCompleteShowLandmark;
     private ActingSnapshot _beforeRequest;
-    private PoseResetEnd? _stoppedPoseReset;
 
     // The state a request found, so a flight the walker refuses can be undone.
     private readonly record struct ActingSnapshot(bool wasActing, bool wasTransitioning, CameraActingType actingType,
@@ -86,7 +83,7 @@ public partial class CameraHandler : CameraController
 
     public int CurrentZenModeIdx => _zen.CurrentIdx;
 
-    public bool IsPoseResetting => resetPoseCoroutine != null;
+    public bool IsPoseResetting => _poseReset?.IsRunning ?? false;
 
     public CameraShake? CamShake => camShake;
 
@@ -140,9 +137,9 @@ public partial class CameraHandler : CameraController
         EventManager.UnregisterParamEvent(_onDidCompleteSceneChange);
         ClearStaticEvents();
         _orbit.DestroyEmptyTarget();
-        if (resetPoseCoroutine != null)
+        if (_poseReset?.IsRunning ?? false)
             StopAllRoutines();
-        resetPoseCoroutine = null;
+        _poseReset?.Forget();
     }
 
     protected override void OnActiveSceneChanged(Scene previous, Scene next)
@@ -152,7 +149,7 @@ public partial class CameraHandler : CameraController
         camShake?.Dispose();
         actingSplineWalker?.Dispose();
         CameraManager.Instance?.DisposeScanEffect();
-        resetPoseCoroutine = null;
+        _poseReset?.Forget();
         _orbit.DestroyRig(PanZoom);
     }
 
@@ -189,7 +186,7 @@ public partial class CameraHandler : CameraController
     public void ToggleActing(bool toggle, CameraActingInfos infos)
     {
         if (toggle)
-            CancelGlide();
+            _moves?.CancelGlide();
         if (!IsActingAvailable(toggle, infos))
             return;
         if (!CanStartActing(toggle, infos))
@@ -263,13 +260,7 @@ public partial class CameraHandler : CameraController
     private void ToggleCamActing_INTERNAL(bool toggle, CameraActingInfos infos)
     {
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(true));
-        _stoppedPoseReset = null;
-        if (resetPoseCoroutine != null)
-        {
-            StopAllRoutines();
-            resetPoseCoroutine = null;
-            _stoppedPoseReset = _poseResetEnd;
-        }
+        PoseReset.StopForRequest();
         if (camShake != null && camShake.IsShaking)
             camShake.Dispose();
         if (toggle)
@@ -306,10 +297,7 @@ public partial class CameraHandler : CameraController
         PanZoom.isTransitioning = before.wasTransitioning;
         PanZoom.currentActingType = before.actingType;
         PanZoom.currentOrbitType = before.orbitType;
-        PoseResetEnd? stopped = _stoppedPoseReset;
-        _stoppedPoseReset = null;
-        if (stopped.HasValue)
-            FinishPoseReset(stopped.Value);
+        PoseReset.CompleteStopped();
         if (before.wasFree)
             landmarkZenModeActivator?.Activate();
         if (before.hidUI)

@@ -71,7 +71,7 @@ public sealed class HatchingActingMode : ICameraActingMode
             return;
         CurrentIdx = num;
         Vector3 destination = spline.Destination;
-        handler.PlayMoveTweenInActing(handler.Transform.Position, destination, CameraHandler.LookFrom(destination, point.Position), point.FOV,
+        handler.PlayMoveTweenInActing(handler.Transform.Position, destination, CameraMoves.LookFrom(destination, point.Position), point.FOV,
             onFadeOut: static () =>
             {
                 BackbuttonManager.IsValid = false;

@@ -124,7 +124,7 @@ public sealed class ZenModeActingMode : ICameraActingMode
         CurrentIdx = idx;
         ZenMode.ZenModeInteraction.Pause(handler);
         Vector3 destination = spline.Destination;
-        Quaternion rot = CameraHandler.LookFrom(destination, point.Position);
+        Quaternion rot = CameraMoves.LookFrom(destination, point.Position);
         handler.PlayMoveTweenInActing(handler.Transform.Position, destination, rot, point.FOV,
             onFadeOut: static () =>
             {
