@@ -24,7 +24,6 @@ public partial class CameraHandler : CameraController
     private readonly EventDelegate<DidCompleteSceneChangeEventArgs> _onDidCompleteSceneChange;
     private readonly Action _onGMInitialized;
 
-    protected Vector3 firstTouchPosition;
     protected CameraShake? camShake;
     protected SplineWalkerTween? actingSplineWalker;
     protected ILandmarkZenModeActivator? landmarkZenModeActivator;
@@ -257,7 +256,7 @@ public partial class CameraHandler : CameraController
         PanZoom.currentOrbitType = CameraOrbitType.NONE;
     }
 
-    private void ToggleCamActing_INTERNAL(bool toggle, CameraActingInfos infos)
+    internal void ToggleCamActing_INTERNAL(bool toggle, CameraActingInfos infos)
     {
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(true));
         PoseReset.StopForRequest();
