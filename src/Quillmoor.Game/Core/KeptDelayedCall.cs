@@ -23,8 +23,7 @@ public sealed class KeptDelayedCall : IEnumerator
     public KeptDelayedCall Aim(float seconds)
     {
         step = 0;
-        if (wait == null || wait.Seconds != seconds)
-            wait = new WaitForSeconds(seconds);
+        wait = wait == null ? new WaitForSeconds(seconds) : wait.Retime(seconds);
         Current = null;
         return this;
     }

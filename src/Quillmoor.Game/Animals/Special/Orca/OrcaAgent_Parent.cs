@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Quillmoor.Engine.Mathematics;
 using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Timing;
 using Quillmoor.Game.Animals.AI;
@@ -10,6 +11,7 @@ using Quillmoor.Game.Animals.Special.Jumps;
 using Quillmoor.Game.Animals.Special.Package;
 using Quillmoor.Game.Animals.Special.Paths;
 using Quillmoor.Game.Animals.Special.Sea;
+using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 
 namespace Quillmoor.Game.Animals.Special.Orca;
@@ -32,6 +34,8 @@ public sealed partial class OrcaAgent_Parent : OrcaAgent
     private SpecificBehaviourType reservedSpecificBehaviourType = SpecificBehaviourType.NONE;
     private Action? onArriveAtSpecificExitNode;
     private bool disposed;
+    private KeptDelayedCall? timedWanderEnd;
+    private Routine? lastTimedWander;
 
     public bool IsSpecificBehaviourReserved => reservedSpecificBehaviourType != SpecificBehaviourType.NONE;
     public bool IsWalking => splineWalker is { IsWalking: true };
@@ -170,8 +174,17 @@ public sealed partial class OrcaAgent_Parent : OrcaAgent
         if (controller == null)
             return;
         controller.ChangeAgentStateAll<OrcaAgent_Parent>(OrcaAgentState.Wander, null);
-        StartRoutine(Core.Utils.HelperManager.GetInvoker_Delayed(() => orcaController?.ChangeAgentStateAll<OrcaAgent_Parent>(OrcaAgentState.Follow, null), duration), "OrcaParentTimedWander");
+        if (lastTimedWander is { IsRunning: true })
+        {
+            // the kept call is still waiting: this one runs beside it, as before
+            StartRoutine(Core.Utils.HelperManager.GetInvoker_Delayed(EndTimedWander, duration), "OrcaParentTimedWander");
+            return;
+        }
+        timedWanderEnd ??= new KeptDelayedCall(EndTimedWander);
+        lastTimedWander = RestartRoutine(lastTimedWander, timedWanderEnd.Aim(duration), "OrcaParentTimedWander");
     }
+
+    private void EndTimedWander() => orcaController?.ChangeAgentStateAll<OrcaAgent_Parent>(OrcaAgentState.Follow, null);
 
     /// <summary>Stops the parent, leaves the pod and takes its path finder away; a second call does nothing.</summary>
     public void DisposeParent()
