@@ -35,7 +35,8 @@ public sealed partial class OrcaAgent_Parent : OrcaAgent
     private Action? onArriveAtSpecificExitNode;
     private bool disposed;
     private KeptDelayedCall? timedWanderEnd;
-    private Routine? lastTimedWander;
+    private LocalWander? localWander;
+    private Routine? lastWander;
 
     public bool IsSpecificBehaviourReserved => reservedSpecificBehaviourType != SpecificBehaviourType.NONE;
     public bool IsWalking => splineWalker is { IsWalking: true };
@@ -150,7 +151,7 @@ public sealed partial class OrcaAgent_Parent : OrcaAgent
         pathFollower?.SetMoveSpeed(movementData.RandomWanderMoveSpeed);
         pathFollower?.SetRotateSpeed(movementData.wanderRotateSpeed);
         Vector3 at = splineWalker?.CurPosWithOffset ?? Position;
-        StartRoutine(WanderCoroutine(at), "OrcaParentWander");
+        lastWander = RestartRoutine(lastWander, (localWander ??= new LocalWander(this)).Aim(at), "OrcaParentWander");
     }
 
     public override float NearWaterSurfaceJumpThreshold() => movementData.nearWaterSurfaceJumpThreshold;
@@ -174,14 +175,7 @@ public sealed partial class OrcaAgent_Parent : OrcaAgent
         if (controller == null)
             return;
         controller.ChangeAgentStateAll<OrcaAgent_Parent>(OrcaAgentState.Wander, null);
-        if (lastTimedWander is { IsRunning: true })
-        {
-            // the kept call is still waiting: this one runs beside it, as before
-            StartRoutine(Core.Utils.HelperManager.GetInvoker_Delayed(EndTimedWander, duration), "OrcaParentTimedWander");
-            return;
-        }
-        timedWanderEnd ??= new KeptDelayedCall(EndTimedWander);
-        lastTimedWander = RestartRoutine(lastTimedWander, timedWanderEnd.Aim(duration), "OrcaParentTimedWander");
+        (timedWanderEnd ??= new KeptDelayedCall(EndTimedWander)).RunOn(this, duration, "OrcaParentTimedWander");
     }
 
     private void EndTimedWander() => orcaController?.ChangeAgentStateAll<OrcaAgent_Parent>(OrcaAgentState.Follow, null);
@@ -217,13 +211,26 @@ public sealed partial class OrcaAgent_Parent : OrcaAgent
 
     // ---- routines ----
 
-    private IEnumerator WanderCoroutine(Vector3 targetPos)
+    // the wander on the spot, one body kept and aimed again: a parent wanders at every linger
+    private sealed class LocalWander(OrcaAgent_Parent parent) : IEnumerator
     {
-        while (true)
+        private Vector3 target;
+
+        public object? Current => null;
+
+        public LocalWander Aim(Vector3 at)
         {
-            pathFollower?.Wander(targetPos);
-            yield return null;
+            target = at;
+            return this;
         }
+
+        public bool MoveNext()
+        {
+            parent.pathFollower?.Wander(target);
+            return true;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     private IEnumerator WaitFatherOnWaterSurfaceCoroutine()
