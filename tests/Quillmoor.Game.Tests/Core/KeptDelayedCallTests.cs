@@ -48,4 +48,31 @@ public sealed class KeptDelayedCallTests
         });
         Assert.Equal((0L, 8), (bytes, calls.Count));
     }
+
+    [Fact]
+    public void AKeptConditionalCallTestsFromTheNextFrameAndRunsAgainWithoutGarbage()
+    {
+        bool open = true;
+        var calls = new List<int>();
+        var call = new KeptConditionalCall(() => open, () => calls.Add(GameTime.FrameCount));
+        Routine first = call.RunOn(_owner, "Until");
+        Assert.True(call.IsWaiting);
+        _host.Step();
+        Assert.Equal(new[] { 1 }, calls);
+
+        open = false;
+        Routine again = call.RunOn(_owner, "Until");
+        _host.Step(3);
+        open = true;
+        _host.Step(2);
+        Assert.Same(first, again);
+        Assert.Equal(new[] { 1, 5 }, calls);
+
+        long bytes = AllocationProbe.FewestBytes(() =>
+        {
+            call.RunOn(_owner, "Until");
+            _host.Step(2);
+        });
+        Assert.Equal((0L, 7, false), (bytes, calls.Count, call.IsWaiting));
+    }
 }
