@@ -145,6 +145,34 @@ public sealed class RoutineTests
         _host.Step(5);
         Assert.Equal(4, repeats);
     }
+    [Fact]
+    public void AnInvokeMadeAgainUnderItsNameKeepsItsTimesOverlapsCancelsAndAllocatesNothing()
+    {
+        var calls = new List<string>();
+        Action first = () => calls.Add("first@" + GameTime.FrameCount), second = () => calls.Add("second@" + GameTime.FrameCount);
+        _owner.Invoke("Linger", first, 0.25f);
+        _host.Step(4);
+        // again once ended, with another call and time; and a second one while it waits
+        _owner.Invoke("Linger", second, 0.15f);
+        _owner.Invoke("Linger", first, 0.35f);
+        _host.Step(5);
+        Assert.Equal(new[] { "first@3", "second@6", "first@8" }, calls);
+
+        // no delay calls at once; a cancelled one never calls
+        _owner.Invoke("Linger", second, 0f);
+        Assert.Equal("second@9", calls[^1]);
+        _owner.Invoke("Linger", first, 0.2f);
+        _owner.CancelInvoke("Linger");
+        _host.Step(4);
+        Assert.Equal(4, calls.Count);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _owner.Invoke("Linger", first, 0.3f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        _host.Step(4);
+        Assert.Equal(("first@16", 0L), (calls[^1], bytes));
+    }
+
     // a body that can be aimed again: waits the frames, then counts its end
     private sealed class Countdown : IEnumerator
     {

@@ -14,10 +14,20 @@ public interface IAsyncOperation
     float Progress { get; }
 }
 
-/// <summary>Waits this many seconds of scaled time. Immutable, so one instance can be yielded again and again.</summary>
+/// <summary>Waits this many seconds of scaled time; one instance can be yielded again and again.</summary>
 public sealed class WaitForSeconds(float seconds)
 {
-    public float Seconds { get; } = seconds;
+    public float Seconds { get; private set; } = seconds;
+
+    /// <summary>
+    /// A new time for a wait only its owner yields (a kept delayed call): read when yielded, so a routine
+    /// already waiting keeps its time. Never on a wait others share.
+    /// </summary>
+    public WaitForSeconds Retime(float seconds)
+    {
+        Seconds = seconds;
+        return this;
+    }
 }
 
 /// <summary>Waits this many seconds of real time, ignoring the time scale.</summary>

@@ -110,8 +110,30 @@ public abstract class Component
     public void StopAllRoutines() => EngineRuntime.Current.Routines.StopAll(this);
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of scaled time, remembered under <paramref name="name"/>.</summary>
-    public void Invoke(string name, Action action, float seconds) =>
-        StartRoutine(DelayedCall(action, seconds, -1f), InvokeName(name));
+    public void Invoke(string name, Action action, float seconds)
+    {
+        string routineName = InvokeName(name);
+        KeptInvoke? kept = null;
+        List<KeptInvoke>? list = _keptInvokes;
+        if (list != null)
+        {
+            for (int i = 0; i < list.Count; i++)
+            {
+                KeptInvoke k = list[i];
+                if (ReferenceEquals(k.Name, routineName) && k.IsFree)
+                {
+                    kept = k;
+                    break;
+                }
+            }
+        }
+        if (kept == null)
+        {
+            kept = new KeptInvoke(routineName);
+            (_keptInvokes ??= new List<KeptInvoke>()).Add(kept);
+        }
+        kept.Routine = RestartRoutine(kept.Routine, kept.Aim(action, seconds), routineName);
+    }
 
     public void InvokeRepeating(string name, Action action, float seconds, float repeatRate) =>
         StartRoutine(DelayedCall(action, seconds, repeatRate), InvokeName(name));
@@ -129,6 +151,54 @@ public abstract class Component
     private static readonly ConcurrentDictionary<string, string> InvokeNames = new(StringComparer.Ordinal);
 
     private static string InvokeName(string name) => InvokeNames.GetOrAdd(name, static n => InvokePrefix + n);
+
+    // a delayed call made again and again under one name (a sea animal's linger) reuses its body and routine
+    private List<KeptInvoke>? _keptInvokes;
+
+    private sealed class KeptInvoke(string name) : IEnumerator
+    {
+        private readonly WaitForSeconds _wait = new(0f);
+        private Action? _action;
+        private int _step; // 0 start, 1 calling next, 2 done
+
+        public string Name { get; } = name;
+
+        public Routine? Routine { get; set; }
+
+        // free once its routine has ended and left the scheduler's list, as a restart needs
+        public bool IsFree => Routine is not { IsRunning: true } && Routine is not { Listed: true };
+
+        public object? Current { get; private set; }
+
+        public KeptInvoke Aim(Action action, float seconds)
+        {
+            _action = action;
+            _wait.Retime(seconds);
+            _step = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            Current = null;
+            if (_step == 0 && _wait.Seconds > 0f)
+            {
+                _step = 1;
+                Current = _wait;
+                return true;
+            }
+            if (_step == 2)
+                return false;
+            _step = 2;
+            Action action = _action!;
+            _action = null;
+            action();
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+    }
 
     private static IEnumerator DelayedCall(Action action, float seconds, float repeatRate)
     {
@@ -193,6 +263,7 @@ public abstract class Component
     private void ResetEngineState()
     {
         _sceneObject = null;
+        _keptInvokes = null;
         Created = Started = StartQueued = IsLive = false;
         IsDestroyed = false;
         LiveSlot = UpdateSlot = LateUpdateSlot = EndOfFrameSlot = FixedUpdateSlot = -1;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Quillmoor.Engine.Routines;
+using Quillmoor.Engine.Scenes;
 
 namespace Quillmoor.Game.Core;
 
@@ -14,6 +15,7 @@ public sealed class KeptDelayedCall : IEnumerator
     private readonly Action call;
     private WaitForSeconds? wait;
     private int step; // 0 waiting next, 1 calling next, 2 done
+    private Routine? last;
 
     public KeptDelayedCall(Action call) => this.call = call;
 
@@ -23,10 +25,21 @@ public sealed class KeptDelayedCall : IEnumerator
     public KeptDelayedCall Aim(float seconds)
     {
         step = 0;
-        if (wait == null || wait.Seconds != seconds)
-            wait = new WaitForSeconds(seconds);
+        wait = wait == null ? new WaitForSeconds(seconds) : wait.Retime(seconds);
         Current = null;
         return this;
+    }
+
+    /// <summary>
+    /// Runs the call after <paramref name="seconds"/> on <paramref name="owner"/>: in this body and its last
+    /// routine once that one has ended, else (one still waiting) in a fresh body beside it, as a second
+    /// delayed call always ran.
+    /// </summary>
+    public Routine RunOn(Component owner, float seconds, string? name = null)
+    {
+        if (last is { IsRunning: true })
+            return owner.StartRoutine(new KeptDelayedCall(call).Aim(seconds), name);
+        return last = owner.RestartRoutine(last, Aim(seconds), name);
     }
 
     public bool MoveNext()

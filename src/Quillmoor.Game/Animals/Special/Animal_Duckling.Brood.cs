@@ -67,6 +67,8 @@ public sealed partial class Animal_Duckling
     private static bool IsCrossing => ReadyToJumpDucklings != null;
 
     private Vector3 followTarget = new(float.NaN);
+    private bool followTargetOffMesh;
+    private const float OFF_MESH_RETRY_DISTANCE = 0.5f;
 
     /// <summary>Once a frame, by the ducklings' group: every duckling follows; when all stand by her, the follow ends.</summary>
     public static void UpdateLocomotion()
@@ -213,10 +215,13 @@ public sealed partial class Animal_Duckling
             return;
         // a new path only when she has moved: the agent keeps the one it has otherwise (our agents
         // move a goal others hold to where they stand aside, so the goal is not compared)
-        if ((!a.PathPending && float.IsPositiveInfinity(a.RemainingDistance)) || Vector3.DistanceSquared(followTarget, MotherDuckLastPos) > 1e-4f)
+        // where she stands off the brood's mesh, asked again only once she has moved on a little, not every frame
+        float moved = Vector3.DistanceSquared(followTarget, MotherDuckLastPos);
+        bool pathLost = !followTargetOffMesh && !a.PathPending && float.IsPositiveInfinity(a.RemainingDistance);
+        if (pathLost || moved > (followTargetOffMesh ? OFF_MESH_RETRY_DISTANCE * OFF_MESH_RETRY_DISTANCE : 1e-4f))
         {
             followTarget = MotherDuckLastPos;
-            a.SetDestination(followTarget);
+            followTargetOffMesh = !a.SetDestination(followTarget);
         }
         Vector3 desired = a.DesiredVelocity;
         desired.Y = 0f;

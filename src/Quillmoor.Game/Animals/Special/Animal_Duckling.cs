@@ -52,6 +52,7 @@ public sealed partial class Animal_Duckling : Component
     private BoxCollider? coll;
     private DucklingType m_DucklingType = DucklingType.NONE;
     private Routine? followStart;
+    private KeptDelayedCall? followCall;
     private bool m_HasArrived;
     private int m_SwimLayerIndex = -1;
     private float m_MoveSpeed_Ground;
@@ -270,12 +271,12 @@ public sealed partial class Animal_Duckling : Component
             return;
         IsWaitingToFollow = true;
         ShouldFollowTarget = true;
-        followStart = RestartRoutine(followStart, FollowOneFrameLater());
+        // a wait of no time resumes at the next routine step, as a yielded frame does
+        followStart = (followCall ??= new KeptDelayedCall(FollowNow)).RunOn(this, 0f);
     }
 
-    private IEnumerator FollowOneFrameLater()
+    private void FollowNow()
     {
-        yield return null;
         StartFollowEvent?.Invoke();
         followStart = null;
         IsWaitingToFollow = false;
@@ -369,6 +370,7 @@ public sealed partial class Animal_Duckling : Component
         clone.m_DucklingModels = (SceneObject?[])m_DucklingModels.Clone();
         clone.joined = false;
         clone.followStart = null;
+        clone.followCall = null;
         return clone;
     }
 }

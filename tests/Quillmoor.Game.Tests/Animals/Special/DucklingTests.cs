@@ -154,6 +154,56 @@ public sealed class DucklingTests : DuckCatRig
     }
 
     [Fact]
+    public void AMotherOffTheBroodsMeshIsAskedForAgainOnlyOnceSheHasMovedOn()
+    {
+        Ground();
+        AnimalAI_Ground_2_Duck duck = Mother(new Vector3(3f, 0f, 0f));
+        List<Animal_Duckling> brood = Brood(3, new Vector3(-3f, 0f, 0f));
+        StepSeconds(5.5f);
+        Assert.Same(duck, Animal_Duckling.MotherDuck);
+
+        var refused = new List<string>();
+        Action<Quillmoor.Engine.Diagnostics.LogLevel, string> sink = Quillmoor.Engine.Diagnostics.EngineLog.Sink;
+        Quillmoor.Engine.Diagnostics.EngineLog.Sink = (level, line) =>
+        {
+            if (line.Contains("no path to", StringComparison.Ordinal) && brood.Any(d => line.Contains($"'{d.Agent!.Name}'", StringComparison.Ordinal)))
+            {
+                lock (refused)
+                    refused.Add(line);
+            }
+            else
+            {
+                sink(level, line);
+            }
+        };
+        try
+        {
+            // far off the ground: each duckling asks once, not every frame while she stays there
+            duck.Agent!.Enabled = false;
+            duck.Transform.Position = new Vector3(60f, 0f, 0f);
+            Step(120);
+            int once = refused.Count;
+            duck.Transform.Position = new Vector3(60f, 0f, 0.2f);
+            Step(60);
+            int afterAStep = refused.Count;
+            duck.Transform.Position = new Vector3(60f, 0f, 1.2f);
+            Step(60);
+
+            Assert.Equal((3, 3, 6), (once, afterAStep, refused.Count));
+        }
+        finally
+        {
+            Quillmoor.Engine.Diagnostics.EngineLog.Sink = sink;
+        }
+
+        // back on the ground she is followed again
+        duck.Transform.Position = new Vector3(2f, 0f, 2f);
+        duck.Agent.Enabled = true;
+        StepSeconds(8f);
+        Assert.All(brood, d => Assert.True(Vector3.Distance(d.Transform.Position, duck.Transform.Position) < 1.6f));
+    }
+
+    [Fact]
     public void TheBroodCrossesALinkOneHopAtATimeAndEveryLandingReleasesOneMore()
     {
         // two banks with a hop between them; she waits on the far one

@@ -25,6 +25,7 @@ public sealed class BirdProxy_Animation : BirdProxy
     private Action? doIdle;
     private Action<Vector3>? zenTouched;
     private EventDelegate<WillStartSceneChangeEventArgs>? sceneChange;
+    private KeptDelayedCall? flyOut;
 
     public AnimalType BirdType => BirdData?.DataType ?? m_AnimalType;
 
@@ -107,16 +108,18 @@ public sealed class BirdProxy_Animation : BirdProxy
     {
         if (currentFlightPoint == null)
             return;
-        StartRoutine(FlyOutAfterDelay(BirdRandom.Range(0f, FLY_OUT_DELAY_MAX)));
+        float delay = BirdRandom.Range(0f, FLY_OUT_DELAY_MAX);
+        if (delay > 0f)
+            (flyOut ??= new KeptDelayedCall(DepartPerch)).RunOn(this, delay);
+        else if (IsActiveAndEnabled)
+            DepartPerch();
     }
 
-    private IEnumerator FlyOutAfterDelay(float delay)
+    private void DepartPerch()
     {
-        if (delay > 0f)
-            yield return new WaitForSeconds(delay);
         BoidFlightPoint? point = currentFlightPoint;
         if (point == null)
-            yield break;
+            return;
         point.OnTargetDeparted(this);
         (tr ?? Transform).Rotation = point.GetExitRotation;
         currentFlightPoint = null;
@@ -150,8 +153,13 @@ public sealed class BirdProxy_Animation : BirdProxy
 
     private bool TryTakePerch()
     {
-        foreach (World.LandmarkType landmark in AIData.GetLandmarkDestinations)
+        // the area's landmarks in ascending order, read from its bits without a list
+        int area = (int)AIData.m_FlyableArea;
+        for (int bit = 0; bit <= BirdAIData.LAST_LANDMARK_BIT; bit++)
         {
+            if ((area & (1 << bit)) == 0)
+                continue;
+            var landmark = (World.LandmarkType)bit;
             if (!BoidFlightBase.TryGetAvailableFlightPoint(this, landmark, out BoidFlightPoint? point) || point == null)
                 continue;
             point.OnTargetSelected(this);
@@ -175,6 +183,7 @@ public sealed class BirdProxy_Animation : BirdProxy
         clone.doIdle = null;
         clone.zenTouched = null;
         clone.sceneChange = null;
+        clone.flyOut = null;
         return clone;
     }
 }

@@ -160,12 +160,12 @@ public sealed partial class OrcaAgent_Baby : OrcaAgent
                 break;
         }
         if (routine != null)
-            StartRoutine(routine, "OrcaBaby" + StateNames[(int)state]);
+            StartRoutine(routine, RoutineNames[(int)state]);
         curState = state;
         return true;
     }
 
-    private static readonly string[] StateNames = { "None", "Idle", "Wander", "Follow", "Wait" };
+    private static readonly string[] RoutineNames = { "OrcaBabyNone", "OrcaBabyIdle", "OrcaBabyWander", "OrcaBabyFollow", "OrcaBabyWait" };
     private Action? onJoinUpdate;
 
     private bool IsAtSurface(float water) => Position.Y >= water + movementData.waterSurfaceAreaOffset;

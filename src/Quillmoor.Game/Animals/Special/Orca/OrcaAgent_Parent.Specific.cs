@@ -4,6 +4,7 @@ using Quillmoor.Game.Animals.AI.Handlers;
 using Quillmoor.Game.Animals.Special.Jumps;
 using Quillmoor.Game.Animals.Special.Paths;
 using Quillmoor.Game.Animals.Special.Sea;
+using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Utils;
 
@@ -16,6 +17,14 @@ public sealed partial class OrcaAgent_Parent
     public const string TRIGGER_READY_TO_BEACH = "ready_to_beach_behaviour";
     public const string STATE_SPECIFIC_C = "Base Layer.Specific_C.RushToBeach";
     public const float JUMP_BEHAVIOUR_ROTATE_SPEED = 99f;
+
+    private KeptConditionalCall? jumpEnd;
+    private KeptConditionalCall? motherWaits;
+    private Vector3 behaviourExitDirection;
+    private Func<OrcaAgent_Parent, bool>? isPodMother;
+    private KeptConditionalCall? meet;
+    private bool meetAsFather;
+    private Action? meetCallback;
 
     public void EnterSpecificBehaviourNode(Node_SpecificBehaviour? spNode)
     {
@@ -61,31 +70,57 @@ public sealed partial class OrcaAgent_Parent
                 pathFinder?.UpdatePathTo(nextNode);
                 PlayedBehaviours[(int)reservedSpecificBehaviourType]++;
                 JumpTowards(j, reservedSpecificBehaviourType == SpecificBehaviourType.A ? JumpAnimationPreset.Special_0 : JumpAnimationPreset.High);
-                StartRoutine(HelperManager.GetInvoker_Conditional(() => !IsJumping, () =>
+                jumpEnd ??= new KeptConditionalCall(() => !IsJumping, EndJump);
+                if (jumpEnd.IsWaiting)
+                    WaitForJumpEnd(j);
+                else
                 {
-                    splineWalker?.Translate(Position + j);
-                    EndSpecificBehaviour(false);
-                }), "OrcaParentJumpEnd");
+                    behaviourExitDirection = j;
+                    jumpEnd.RunOn(this, "OrcaParentJumpEnd");
+                }
                 break;
             case SpecificBehaviourType.C:
                 splineWalker?.StopWalking();
                 PlayedBehaviours[2]++;
                 anim?.SetBool(PARAM_SPECIFIC, true);
                 CrossFade(STATE_SPECIFIC_C, 0.5f);
-                StartRoutine(HelperManager.GetInvoker_Conditional(() => anim == null || !anim.GetBool(PARAM_SPECIFIC), () =>
-                {
-                    pathFinder?.UpdatePathTo(nextNode);
-                    splineWalker?.Translate(Position + j);
-                    EndSpecificBehaviour(false);
-                }), "OrcaParentRushEnd");
+                WaitForRushEnd(nextNode, j);
                 break;
             default:
                 Debug.LogError("Reserved specific behaviour type not found!", AnimalData.TAG);
                 return;
         }
-        StartRoutine(HelperManager.GetInvoker_Conditional(() => controller?.MotherAgent is not { SpecificBehaviourExitNode: not null },
-            () => orcaController?.ChangeAgentState<OrcaAgent_Parent>(p => p == orcaController.MotherAgent, OrcaAgentState.Wait, null)), "OrcaParentMotherWaits");
+        motherWaits ??= new KeptConditionalCall(() => orcaController?.MotherAgent is not { SpecificBehaviourExitNode: not null }, MotherWaits);
+        if (motherWaits.IsWaiting)
+            WaitForMotherBeside(controller);
+        else
+            motherWaits.RunOn(this, "OrcaParentMotherWaits");
     }
+
+    // a leap's end comes once per behaviour: kept, with the direction it leapt in; a second while one waits has its own
+    private void EndJump()
+    {
+        splineWalker?.Translate(Position + behaviourExitDirection);
+        EndSpecificBehaviour(false);
+    }
+
+    private void WaitForJumpEnd(Vector3 j) => StartRoutine(HelperManager.GetInvoker_Conditional(() => !IsJumping, () =>
+    {
+        splineWalker?.Translate(Position + j);
+        EndSpecificBehaviour(false);
+    }), "OrcaParentJumpEnd");
+
+    private void WaitForRushEnd(Node nextNode, Vector3 j) => StartRoutine(HelperManager.GetInvoker_Conditional(() => anim == null || !anim.GetBool(PARAM_SPECIFIC), () =>
+    {
+        pathFinder?.UpdatePathTo(nextNode);
+        splineWalker?.Translate(Position + j);
+        EndSpecificBehaviour(false);
+    }), "OrcaParentRushEnd");
+
+    private void WaitForMotherBeside(OrcaController? controller) =>
+        StartRoutine(HelperManager.GetInvoker_Conditional(() => controller?.MotherAgent is not { SpecificBehaviourExitNode: not null }, MotherWaits), "OrcaParentMotherWaits");
+
+    private void MotherWaits() => orcaController?.ChangeAgentState(isPodMother ??= p => p == orcaController?.MotherAgent, OrcaAgentState.Wait, null);
 
     public void EndSpecificBehaviour(bool resetExitNode)
     {
@@ -119,12 +154,29 @@ public sealed partial class OrcaAgent_Parent
     /// <summary>Waits at the exit node until both parents are there (the father also until the mother swims), then resumes.</summary>
     public void WaitForOtherParentWhileSpecificBehaviour(bool isFather, Action callback)
     {
-        StartRoutine(HelperManager.GetInvoker_Conditional(() =>
+        meet ??= new KeptConditionalCall(() => BothAtTheExit(meetAsFather), Meet);
+        if (meet.IsWaiting)
         {
-            OrcaController? c = orcaController;
-            bool bothThere = c?.FatherAgent?.SpecificBehaviourExitNode == null && c?.MotherAgent?.SpecificBehaviourExitNode == null;
-            return bothThere && (!isFather || c?.MotherAgent is { IsWalking: true });
-        }, callback), "OrcaParentMeet");
+            StartRoutine(HelperManager.GetInvoker_Conditional(() => BothAtTheExit(isFather), callback), "OrcaParentMeet");
+            return;
+        }
+        meetAsFather = isFather;
+        meetCallback = callback;
+        meet.RunOn(this, "OrcaParentMeet");
+    }
+
+    private bool BothAtTheExit(bool isFather)
+    {
+        OrcaController? c = orcaController;
+        bool bothThere = c?.FatherAgent?.SpecificBehaviourExitNode == null && c?.MotherAgent?.SpecificBehaviourExitNode == null;
+        return bothThere && (!isFather || c?.MotherAgent is { IsWalking: true });
+    }
+
+    private void Meet()
+    {
+        Action? callback = meetCallback;
+        meetCallback = null;
+        callback?.Invoke();
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Quillmoor.Engine.Mathematics;
 using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Timing;
 using Quillmoor.Game.Animals.AI;
@@ -10,6 +11,7 @@ using Quillmoor.Game.Animals.Special.Jumps;
 using Quillmoor.Game.Animals.Special.Package;
 using Quillmoor.Game.Animals.Special.Paths;
 using Quillmoor.Game.Animals.Special.Sea;
+using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 
 namespace Quillmoor.Game.Animals.Special.Orca;
@@ -32,6 +34,9 @@ public sealed partial class OrcaAgent_Parent : OrcaAgent
     private SpecificBehaviourType reservedSpecificBehaviourType = SpecificBehaviourType.NONE;
     private Action? onArriveAtSpecificExitNode;
     private bool disposed;
+    private KeptDelayedCall? timedWanderEnd;
+    private LocalWander? localWander;
+    private Routine? lastWander;
 
     public bool IsSpecificBehaviourReserved => reservedSpecificBehaviourType != SpecificBehaviourType.NONE;
     public bool IsWalking => splineWalker is { IsWalking: true };
@@ -146,7 +151,7 @@ public sealed partial class OrcaAgent_Parent : OrcaAgent
         pathFollower?.SetMoveSpeed(movementData.RandomWanderMoveSpeed);
         pathFollower?.SetRotateSpeed(movementData.wanderRotateSpeed);
         Vector3 at = splineWalker?.CurPosWithOffset ?? Position;
-        StartRoutine(WanderCoroutine(at), "OrcaParentWander");
+        lastWander = RestartRoutine(lastWander, (localWander ??= new LocalWander(this)).Aim(at), "OrcaParentWander");
     }
 
     public override float NearWaterSurfaceJumpThreshold() => movementData.nearWaterSurfaceJumpThreshold;
@@ -170,8 +175,10 @@ public sealed partial class OrcaAgent_Parent : OrcaAgent
         if (controller == null)
             return;
         controller.ChangeAgentStateAll<OrcaAgent_Parent>(OrcaAgentState.Wander, null);
-        StartRoutine(Core.Utils.HelperManager.GetInvoker_Delayed(() => orcaController?.ChangeAgentStateAll<OrcaAgent_Parent>(OrcaAgentState.Follow, null), duration), "OrcaParentTimedWander");
+        (timedWanderEnd ??= new KeptDelayedCall(EndTimedWander)).RunOn(this, duration, "OrcaParentTimedWander");
     }
+
+    private void EndTimedWander() => orcaController?.ChangeAgentStateAll<OrcaAgent_Parent>(OrcaAgentState.Follow, null);
 
     /// <summary>Stops the parent, leaves the pod and takes its path finder away; a second call does nothing.</summary>
     public void DisposeParent()
@@ -204,13 +211,26 @@ public sealed partial class OrcaAgent_Parent : OrcaAgent
 
     // ---- routines ----
 
-    private IEnumerator WanderCoroutine(Vector3 targetPos)
+    // the wander on the spot, one body kept and aimed again: a parent wanders at every linger
+    private sealed class LocalWander(OrcaAgent_Parent parent) : IEnumerator
     {
-        while (true)
+        private Vector3 target;
+
+        public object? Current => null;
+
+        public LocalWander Aim(Vector3 at)
         {
-            pathFollower?.Wander(targetPos);
-            yield return null;
+            target = at;
+            return this;
         }
+
+        public bool MoveNext()
+        {
+            parent.pathFollower?.Wander(target);
+            return true;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     private IEnumerator WaitFatherOnWaterSurfaceCoroutine()

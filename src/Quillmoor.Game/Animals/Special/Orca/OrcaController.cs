@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections;
 using System.Numerics;
 using Quillmoor.Engine.Routines;
@@ -345,24 +346,38 @@ public sealed partial class OrcaController : Component, IAnimalGroup
         object? payload = null;
         if (state == OrcaAgentState.Follow)
             payload = targetNode ?? (typeof(T) != typeof(OrcaAgent_Baby) ? GetNearestNodeFromFatherAgent() : null);
-        bool all = true;
-        // copies: a state change may add or remove agents
-        foreach (OrcaAgent_Baby baby in orcaAgent_Babys.ToArray())
-        {
-            if (baby is T)
-                all &= baby.SetState(state, payload);
-        }
-        foreach (OrcaAgent_Parent parent in orcaAgent_Parents.ToArray())
-        {
-            if (parent is T)
-                all &= parent.SetState(state, payload);
-        }
+        bool all = SetStateOnCopy<OrcaAgent_Baby, T>(orcaAgent_Babys, state, payload);
+        all &= SetStateOnCopy<OrcaAgent_Parent, T>(orcaAgent_Parents, state, payload);
         if (!all)
             return;
         if (typeof(T) != typeof(OrcaAgent_Parent))
             SetBoidParametersByState(true, state);
         if (typeof(T) != typeof(OrcaAgent_Baby))
             SetBoidParametersByState(false, state);
+    }
+
+    // over a copy, as a state change may add or remove agents; the copy is rented, so a change makes no garbage
+    private static bool SetStateOnCopy<TAgent, T>(List<TAgent> agents, OrcaAgentState state, object? payload) where TAgent : OrcaAgent
+    {
+        int count = agents.Count;
+        if (count == 0)
+            return true;
+        TAgent[] copy = ArrayPool<TAgent>.Shared.Rent(count);
+        agents.CopyTo(copy);
+        bool all = true;
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                if (copy[i] is T)
+                    all &= copy[i].SetState(state, payload);
+            }
+        }
+        finally
+        {
+            ArrayPool<TAgent>.Shared.Return(copy, clearArray: true);
+        }
+        return all;
     }
 
     // ---- follow cohesion of the babies ----
@@ -393,10 +408,11 @@ public sealed partial class OrcaController : Component, IAnimalGroup
 
     private IEnumerator RandomizeBabyFollowCohesion(float interval)
     {
+        var wait = new WaitForSeconds(interval);
         while (true)
         {
             SetBabyFollowCohesionStrength(true, 0f);
-            yield return new WaitForSeconds(interval);
+            yield return wait;
         }
     }
 

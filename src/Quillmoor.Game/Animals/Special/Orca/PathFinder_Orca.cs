@@ -127,13 +127,17 @@ public sealed class PathFinder_Orca : PathFinder
         if (agent.SpecificBehaviourExitNode != null && exitTest == agent.SpecificBehaviourExitNode)
         {
             RaiseArriveAtSpecificExitNode();
-            agent.WaitForOtherParentWhileSpecificBehaviour(isFather, () => Resume(isFather, destination, target));
+            WaitForOtherParent(agent, isFather, destination, target);
             return;
         }
         if (isFather)
             RegisterSpecificBehaviourNode(target);
         UpdatePathTo(destination, target);
     }
+
+    // the resume's closure made here, at a meeting, not at every path end
+    private void WaitForOtherParent(OrcaAgent_Parent agent, bool isFather, Node destination, Node target) =>
+        agent.WaitForOtherParentWhileSpecificBehaviour(isFather, () => Resume(isFather, destination, target));
 
     private void Resume(bool isFather, Node destination, Node target)
     {

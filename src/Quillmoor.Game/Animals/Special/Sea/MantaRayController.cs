@@ -27,6 +27,8 @@ public sealed class MantaRayController : PackageAnimal_AI, IAnimal
     private MantaRayAgent? mantaRayAgent;
     private bool isInitialized;
     private Routine? wanderRoutine;
+    private Routine? lastWander;
+    private SeaCircle? circle;
     private bool disposed;
 
     private static MantaRayController? s_Current;
@@ -111,7 +113,7 @@ public sealed class MantaRayController : PackageAnimal_AI, IAnimal
         if (pathFinder == null || pathFinder.Walker is not { IsWalking: false } || pathFollower == null)
             return;
         StopWander();
-        wanderRoutine = StartRoutine(SeaCircle.Around(pathFollower, wanderMoveSpeed), "MantaRayWander");
+        wanderRoutine = lastWander = RestartRoutine(lastWander, (circle ??= new SeaCircle()).Aim(pathFollower, wanderMoveSpeed), "MantaRayWander");
     }
 
     private void StopWander()

@@ -9,28 +9,50 @@ namespace Quillmoor.Game.Animals.Special.Sea;
 
 /// <summary>
 /// A sea animal lingering: its body circles the spot it stopped at, 2 to 4 units out and starting on
-/// the x axis, 1.5 below the surface, at 10 degrees a second, until the routine is stopped.
+/// the x axis, 1.5 below the surface, at 10 degrees a second, until the routine is stopped. One body
+/// an animal keeps and aims again at each linger, so lingering makes no new iterator.
 /// </summary>
-public static class SeaCircle
+public sealed class SeaCircle : IEnumerator
 {
     public const float DEPTH = 1.5f;
     public const float TURN = 10f;
 
-    public static IEnumerator Around(PathFollower follower, float speed)
+    private PathFollower? follower;
+    private float speed;
+    private Vector3 center, offset;
+    private bool started;
+
+    public object? Current => null;
+
+    public SeaCircle Aim(PathFollower body, float moveSpeed)
     {
-        float r = AIRandom.Range(2f, 4f);
-        Vector3 center = follower.Position;
-        Vector2 c = SeaRandom.InsideUnitCircle();
-        Vector3 offset = SeaRandom.Normalize(new Vector3(c.X, 0f, 0f)) * r;
-        offset.Y = NodeGroup.WorldWaterHeight() - center.Y - DEPTH;
-        bool first = true;
-        while (true)
-        {
-            if (!first)
-                offset = Rotation.Rotate(Rotation.AngleAxis(TURN * GameTime.DeltaTime, Vector3.UnitY), offset);
-            first = false;
-            follower.Follow(center + offset, Vector3.UnitY, speed);
-            yield return null;
-        }
+        follower = body;
+        speed = moveSpeed;
+        started = false;
+        return this;
     }
+
+    public bool MoveNext()
+    {
+        if (follower == null)
+            return false;
+        if (!started)
+        {
+            // drawn at the routine's start, as they always were
+            started = true;
+            float r = AIRandom.Range(2f, 4f);
+            center = follower.Position;
+            Vector2 c = SeaRandom.InsideUnitCircle();
+            offset = SeaRandom.Normalize(new Vector3(c.X, 0f, 0f)) * r;
+            offset.Y = NodeGroup.WorldWaterHeight() - center.Y - DEPTH;
+        }
+        else
+        {
+            offset = Rotation.Rotate(Rotation.AngleAxis(TURN * GameTime.DeltaTime, Vector3.UnitY), offset);
+        }
+        follower.Follow(center + offset, Vector3.UnitY, speed);
+        return true;
+    }
+
+    public void Reset() => throw new NotSupportedException();
 }

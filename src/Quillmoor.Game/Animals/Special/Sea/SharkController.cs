@@ -34,6 +34,8 @@ public sealed partial class SharkController : PackageAnimal<AnimalData_Seasonal_
     private PathFollower? pathFollower;
     private SharkAgent? sharkAgent;
     private Routine? wanderCoroutine;
+    private Routine? lastWander;
+    private SeaCircle? circle;
     private Node_SpecificBehaviour? temporaryRewardNode;
     private bool isInitialized;
     private Action? onPerSecond;
@@ -128,7 +130,7 @@ public sealed partial class SharkController : PackageAnimal<AnimalData_Seasonal_
         if (pathFinder == null || pathFinder.Walker is not { IsWalking: false } || pathFollower == null)
             return;
         StopRoutine(wanderCoroutine);
-        wanderCoroutine = StartRoutine(SeaCircle.Around(pathFollower, wanderMoveSpeed), "SharkWander");
+        wanderCoroutine = lastWander = RestartRoutine(lastWander, (circle ??= new SeaCircle()).Aim(pathFollower, wanderMoveSpeed), "SharkWander");
     }
 
     private static readonly Predicate<Node> IsSharkNode = static n => n.GetNodeType == NodeType.SHARK && n.IsAvailable && !n.IsPathFinderNode;

@@ -79,6 +79,27 @@ public sealed class MantaRayTests : PathRig
     }
 
     [Fact]
+    public void ASecondLingerCirclesTheSpotItStartsAtAfresh()
+    {
+        PathFinder_MantaRay finder = SeaAnimalBodies.CreateMantaRayPathFinder(new Vector3(3f, -4f, 7f));
+        MantaRayController ray = finder.Controller!;
+        ray.Wander();
+        for (int i = 0; i < 30; i++)
+            Frame();
+        ray.StartFollow();
+
+        var spot = new Vector3(-6f, -4f, -2f);
+        ray.Transform.Position = spot;
+        ray.Wander();
+        Frame();
+
+        Vector3 moved = ray.Transform.Position - spot;
+        Assert.True(ray.IsWandering);
+        Assert.True(MathF.Abs(moved.X) is > 0.01f and < 1f, $"moved {moved}");
+        Assert.Equal(0f, moved.Z, 2);
+    }
+
+    [Fact]
     public void ARayWhoseLastNodeHasNoLingerTimeGoesOnToItsNextNode()
     {
         Node a = AddNode(0f, 0f, NodeType.MANTA_RAY);
