@@ -84,7 +84,7 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
         BindTable(TableSource(typeof(SeasonalPassDataModel)) as SeasonalPassDataModel);
         BindTable(TableSource(typeof(SubIsleDataModel)) as SubIsleDataModel);
         BindTable(TableSource(typeof(UserDataModel)) as UserDataModel);
-        PruneOrderRecords();
+        PurchaseFlow.PruneOrderRecords();
         MoveDeviceAngoraRewardTime();
         RemovePassedPromotionDates();
         SubscribeEvents();
@@ -108,7 +108,7 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
             SetNewUnLockPackageId(id);
         _batchedNotification = null;
         _batchedNewPackageId = null;
-        pendingProductsForEffectuating.Clear();
+        PurchaseFlow.ClearPending();
         IsInitialized = true;
         InitializeTimers();
         BuildLootBox();
@@ -120,7 +120,7 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
             product.DoReset();
         ResetBonusFlags();
         IsPurchaseProcessing = false;
-        pendingProductsForEffectuating.Clear();
+        PurchaseFlow.ClearPending();
         UnsubscribeEvents();
         UnsubscribeTimerEvents();
         cardAnimalLootBox = null;
@@ -506,6 +506,9 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
     }
 
     private StoreDataModel? StoreTable => storeDataModel ?? StoreModelSource();
+
+    /// <summary>The store table the shop has bound; null while none is.</summary>
+    internal StoreDataModel? BoundStoreTable => storeDataModel;
 
     // the product's own count in the store table, the key its AddTicket or AddBox writes
     private void AddOwned(int productId, int count)
