@@ -88,7 +88,7 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
         MoveDeviceAngoraRewardTime();
         RemovePassedPromotionDates();
         SubscribeEvents();
-        SubscribeTimerEvents();
+        SaleWindows.SubscribeTimerEvents();
         foreach (ProductData product in products)
         {
             // a product read earlier may still hold the tables of an earlier game
@@ -110,7 +110,7 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
         _batchedNewPackageId = null;
         PurchaseFlow.ClearPending();
         IsInitialized = true;
-        InitializeTimers();
+        SaleWindows.InitializeTimers();
         BuildLootBox();
     }
 
@@ -118,11 +118,11 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
     {
         foreach (ProductData product in products)
             product.DoReset();
-        ResetBonusFlags();
+        ShopSaleWindows.ResetBonusFlags();
         IsPurchaseProcessing = false;
         PurchaseFlow.ClearPending();
         UnsubscribeEvents();
-        UnsubscribeTimerEvents();
+        SaleWindows.UnsubscribeTimerEvents();
         cardAnimalLootBox = null;
         ReleaseStoreTable();
         ReleaseTable(ref animalDataModel);
@@ -136,7 +136,7 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
     public IEnumerator ChangeSceneProcess()
     {
         if (GameManager.PeekInstance?.NextSceneName == GameManager.MAIN_ISLE)
-            InitializeTimers();
+            SaleWindows.InitializeTimers();
         yield return null;
     }
 
