@@ -32,12 +32,6 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
     [JsonInclude] public int orcaParentPromotionTimeDelay = 300;
 
     private ProductData[] products = Array.Empty<ProductData>();
-    private StoreDataModel? storeDataModel;
-    private AnimalDataModel? animalDataModel;
-    private WeatherDataModel? weatherDataModel;
-    private SeasonalPassDataModel? seasonalPassDataModel;
-    private SubIsleDataModel? subIsleDataModel;
-    private UserDataModel? userDataModel;
 
     public static ShopManager? Instance => AssetSingletonRegistry.Get<ShopManager>();
 
@@ -74,16 +68,18 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
     /// <summary>Replaces the registry (tests, and the catalogue checks).</summary>
     public void SetProducts(IEnumerable<ProductData> list) => products = list.ToArray();
 
+    internal ProductData[] ProductArray => products;
+
     public void Initialize()
     {
         if (IsInitialized)
             return;
-        BindTable(TableSource(typeof(StoreDataModel)) as StoreDataModel ?? StoreModelSource());
-        BindTable(TableSource(typeof(AnimalDataModel)) as AnimalDataModel);
-        BindTable(TableSource(typeof(WeatherDataModel)) as WeatherDataModel);
-        BindTable(TableSource(typeof(SeasonalPassDataModel)) as SeasonalPassDataModel);
-        BindTable(TableSource(typeof(SubIsleDataModel)) as SubIsleDataModel);
-        BindTable(TableSource(typeof(UserDataModel)) as UserDataModel);
+        Tables.BindTable(TableSource(typeof(StoreDataModel)) as StoreDataModel ?? StoreModelSource());
+        Tables.BindTable(TableSource(typeof(AnimalDataModel)) as AnimalDataModel);
+        Tables.BindTable(TableSource(typeof(WeatherDataModel)) as WeatherDataModel);
+        Tables.BindTable(TableSource(typeof(SeasonalPassDataModel)) as SeasonalPassDataModel);
+        Tables.BindTable(TableSource(typeof(SubIsleDataModel)) as SubIsleDataModel);
+        Tables.BindTable(TableSource(typeof(UserDataModel)) as UserDataModel);
         PurchaseFlow.PruneOrderRecords();
         MoveDeviceAngoraRewardTime();
         RemovePassedPromotionDates();
@@ -124,12 +120,7 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
         UnsubscribeEvents();
         SaleWindows.UnsubscribeTimerEvents();
         cardAnimalLootBox = null;
-        ReleaseStoreTable();
-        ReleaseTable(ref animalDataModel);
-        ReleaseTable(ref weatherDataModel);
-        ReleaseTable(ref seasonalPassDataModel);
-        ReleaseTable(ref subIsleDataModel);
-        ReleaseTable(ref userDataModel);
+        Tables.ReleaseAll();
         IsInitialized = false;
     }
 
@@ -285,26 +276,23 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
 
     // ---- tables ----
 
-    bool IModelConsumer<StoreDataModel>.HasCachedModel => storeDataModel != null;
-    bool IModelConsumer<AnimalDataModel>.HasCachedModel => animalDataModel != null;
-    bool IModelConsumer<WeatherDataModel>.HasCachedModel => weatherDataModel != null;
-    bool IModelConsumer<SeasonalPassDataModel>.HasCachedModel => seasonalPassDataModel != null;
-    bool IModelConsumer<SubIsleDataModel>.HasCachedModel => subIsleDataModel != null;
-    bool IModelConsumer<UserDataModel>.HasCachedModel => userDataModel != null;
+    [JsonIgnore] private ShopTables? _tables;
 
-    public void CacheModel(StoreDataModel model)
-    {
-        ReleaseStoreTable();
-        storeDataModel = model;
-        model.OnCacheInvalidated += OnStoreInvalidated;
-        model.OnCacheReplacedTo += OnStoreReplaced;
-    }
+    private ShopTables Tables => _tables ??= new ShopTables(this);
 
-    public void CacheModel(AnimalDataModel model) => Bind(ref animalDataModel, model);
-    public void CacheModel(WeatherDataModel model) => Bind(ref weatherDataModel, model);
-    public void CacheModel(SeasonalPassDataModel model) => Bind(ref seasonalPassDataModel, model);
-    public void CacheModel(SubIsleDataModel model) => Bind(ref subIsleDataModel, model);
-    public void CacheModel(UserDataModel model) => Bind(ref userDataModel, model);
+    bool IModelConsumer<StoreDataModel>.HasCachedModel => Tables.Store != null;
+    bool IModelConsumer<AnimalDataModel>.HasCachedModel => Tables.HasAnimal;
+    bool IModelConsumer<WeatherDataModel>.HasCachedModel => Tables.HasWeather;
+    bool IModelConsumer<SeasonalPassDataModel>.HasCachedModel => Tables.HasSeasonalPass;
+    bool IModelConsumer<SubIsleDataModel>.HasCachedModel => Tables.HasSubIsle;
+    bool IModelConsumer<UserDataModel>.HasCachedModel => Tables.HasUser;
+
+    public void CacheModel(StoreDataModel model) => Tables.Cache(model);
+    public void CacheModel(AnimalDataModel model) => Tables.Cache(model);
+    public void CacheModel(WeatherDataModel model) => Tables.Cache(model);
+    public void CacheModel(SeasonalPassDataModel model) => Tables.Cache(model);
+    public void CacheModel(SubIsleDataModel model) => Tables.Cache(model);
+    public void CacheModel(UserDataModel model) => Tables.Cache(model);
 
     /// <summary>The loaded save's table of a class, or null.</summary>
     public static SaveDataModel? DefaultTable(Type type)
@@ -318,119 +306,8 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
         return null;
     }
 
-    private void BindTable(StoreDataModel? model)
-    {
-        if (model != null)
-            CacheModel(model);
-    }
-
-    private void BindTable<T>(T? model) where T : TableModel<T>
-    {
-        switch (model)
-        {
-            case AnimalDataModel a: CacheModel(a); break;
-            case WeatherDataModel w: CacheModel(w); break;
-            case SeasonalPassDataModel s: CacheModel(s); break;
-            case SubIsleDataModel f: CacheModel(f); break;
-            case UserDataModel u: CacheModel(u); break;
-        }
-    }
-
-    // a table other than the store's is handed on to the products that lack one; a replaced one goes to every product
-    private void Bind<T>(ref T? field, T model) where T : TableModel<T>
-    {
-        ReleaseTable(ref field);
-        field = model;
-        model.OnCacheInvalidated += OnTableInvalidated;
-        model.OnCacheReplacedTo += OnTableReplaced;
-    }
-
-    private void ReleaseTable<T>(ref T? field) where T : TableModel<T>
-    {
-        if (field == null)
-            return;
-        field.OnCacheInvalidated -= OnTableInvalidated;
-        field.OnCacheReplacedTo -= OnTableReplaced;
-        field = null;
-    }
-
-    private void OnTableInvalidated<T>(T model) where T : TableModel<T> => ReleaseMatching(model);
-
-    private void OnTableReplaced<T>(T model) where T : TableModel<T>
-    {
-        ReleaseMatching(model);
-        BindTable(model);
-        // every product takes the new table, not only those without one
-        foreach (ProductData product in products)
-            GiveTable(product, model, replace: true);
-    }
-
-    private void ReleaseMatching<T>(T model) where T : TableModel<T>
-    {
-        switch (model)
-        {
-            case AnimalDataModel: ReleaseTable(ref animalDataModel); break;
-            case WeatherDataModel: ReleaseTable(ref weatherDataModel); break;
-            case SeasonalPassDataModel: ReleaseTable(ref seasonalPassDataModel); break;
-            case SubIsleDataModel: ReleaseTable(ref subIsleDataModel); break;
-            case UserDataModel: ReleaseTable(ref userDataModel); break;
-        }
-    }
-
-    private void OnStoreInvalidated(StoreDataModel model)
-    {
-        if (!ReferenceEquals(model, storeDataModel))
-            return;
-        ReleaseStoreTable();
-        foreach (ProductData product in products)
-            product.ClearCachedModels();
-    }
-
-    private void OnStoreReplaced(StoreDataModel model)
-    {
-        OnStoreInvalidated(storeDataModel!);
-        CacheModel(model);
-        TransferModelsToProductData();
-    }
-
-    private void ReleaseStoreTable()
-    {
-        if (storeDataModel == null)
-            return;
-        storeDataModel.OnCacheInvalidated -= OnStoreInvalidated;
-        storeDataModel.OnCacheReplacedTo -= OnStoreReplaced;
-        storeDataModel = null;
-    }
-
     /// <summary>Hands the shop's tables to the products that consume them and hold none yet.</summary>
-    public void TransferModelsToProductData()
-    {
-        foreach (ProductData product in products)
-        {
-            if (storeDataModel == null)
-                continue;
-            if (!product.HasCachedModel)
-                product.CacheModel(storeDataModel);
-            if (product is not ProductData_Package and not ProductData_FreeGift)
-                continue;
-            if (!GiveTable(product, animalDataModel, false) || !GiveTable(product, weatherDataModel, false)
-                || !GiveTable(product, seasonalPassDataModel, false) || !GiveTable(product, subIsleDataModel, false))
-                continue;
-            GiveTable(product, userDataModel, false);
-        }
-    }
-
-    // false when the shop holds no such table, so the rest of this product is skipped
-    private static bool GiveTable<T>(ProductData product, T? model, bool replace) where T : class
-    {
-        if (product is not IModelConsumer<T> consumer)
-            return true;
-        if (model == null)
-            return false;
-        if (replace || !consumer.HasCachedModel)
-            consumer.CacheModel(model);
-        return true;
-    }
+    public void TransferModelsToProductData() => Tables.TransferToProducts();
 
     private void SubscribeEvents()
     {
@@ -505,10 +382,10 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
         return false;
     }
 
-    private StoreDataModel? StoreTable => storeDataModel ?? StoreModelSource();
+    private StoreDataModel? StoreTable => Tables.Store ?? StoreModelSource();
 
     /// <summary>The store table the shop has bound; null while none is.</summary>
-    internal StoreDataModel? BoundStoreTable => storeDataModel;
+    internal StoreDataModel? BoundStoreTable => Tables.Store;
 
     // the product's own count in the store table, the key its AddTicket or AddBox writes
     private void AddOwned(int productId, int count)
