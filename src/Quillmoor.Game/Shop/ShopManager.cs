@@ -107,7 +107,7 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
         PurchaseFlow.ClearPending();
         IsInitialized = true;
         SaleWindows.InitializeTimers();
-        BuildLootBox();
+        CardBoxes.Build();
     }
 
     public void DoReset()
@@ -119,7 +119,7 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
         PurchaseFlow.ClearPending();
         UnsubscribeEvents();
         SaleWindows.UnsubscribeTimerEvents();
-        cardAnimalLootBox = null;
+        CardBoxes.Forget();
         Tables.ReleaseAll();
         IsInitialized = false;
     }
