@@ -332,67 +332,30 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
 
     // ---- tickets and boxes ----
 
-    // The box and ticket products are internal ids 3 and 4, then 5 to 10.
-    private const int FIRST_BOX_PRODUCT_ID = 3;
-    private const int FIRST_TICKET_PRODUCT_ID = 5;
+    [JsonIgnore] private ShopHeldItems? _heldItems;
+
+    private ShopHeldItems HeldItems => _heldItems ??= new ShopHeldItems(this);
 
     /// <summary>Adds owned time tickets through the ticket product; a kind outside the table is logged and adds nothing.</summary>
-    public void AddTicket(TIME_TICKET kind, int count)
-    {
-        if (!Enum.IsDefined(kind))
-        {
-            Debug.LogError($"Failed to add ticket because dataIdx({(int)kind}) is not valid!", TAG);
-            return;
-        }
-        AddOwned(FIRST_TICKET_PRODUCT_ID + (int)kind, count);
-    }
+    public void AddTicket(TIME_TICKET kind, int count) => HeldItems.AddTicket(kind, count);
 
     /// <summary>Adds owned animal boxes through the box product; a kind outside the table is logged and adds nothing.</summary>
-    public void AddAnimalRandomBox(ANIMAL_RANDOM_BOX kind, int count)
-    {
-        if (!Enum.IsDefined(kind))
-        {
-            Debug.LogError($"Failed to add animal random box because dataIdx({(int)kind}) is not valid!", TAG);
-            return;
-        }
-        AddOwned(FIRST_BOX_PRODUCT_ID + (int)kind, count);
-    }
+    public void AddAnimalRandomBox(ANIMAL_RANDOM_BOX kind, int count) => HeldItems.AddAnimalRandomBox(kind, count);
 
     /// <summary>Owned tickets of a kind.</summary>
-    public int GetTicketCount(TIME_TICKET kind) => OwnedCount(FIRST_TICKET_PRODUCT_ID + (int)kind);
+    public int GetTicketCount(TIME_TICKET kind) => HeldItems.GetTicketCount(kind);
 
     /// <summary>Owned boxes of a kind.</summary>
-    public int GetAnimalRandomBoxCount(ANIMAL_RANDOM_BOX kind) => OwnedCount(FIRST_BOX_PRODUCT_ID + (int)kind);
+    public int GetAnimalRandomBoxCount(ANIMAL_RANDOM_BOX kind) => HeldItems.GetAnimalRandomBoxCount(kind);
 
     /// <summary>Whether any time ticket is owned.</summary>
-    public bool HasTicket()
-    {
-        foreach (TIME_TICKET kind in Enum.GetValues<TIME_TICKET>())
-            if (GetTicketCount(kind) > 0)
-                return true;
-        return false;
-    }
+    public bool HasTicket() => HeldItems.HasTicket();
 
     /// <summary>Whether any animal box is owned.</summary>
-    public bool HasRandomBox()
-    {
-        foreach (ANIMAL_RANDOM_BOX kind in Enum.GetValues<ANIMAL_RANDOM_BOX>())
-            if (GetAnimalRandomBoxCount(kind) > 0)
-                return true;
-        return false;
-    }
+    public bool HasRandomBox() => HeldItems.HasRandomBox();
 
-    private StoreDataModel? StoreTable => Tables.Store ?? StoreModelSource();
+    internal StoreDataModel? StoreTable => Tables.Store ?? StoreModelSource();
 
     /// <summary>The store table the shop has bound; null while none is.</summary>
     internal StoreDataModel? BoundStoreTable => Tables.Store;
-
-    // the product's own count in the store table, the key its AddTicket or AddBox writes
-    private void AddOwned(int productId, int count)
-    {
-        if (count != 0)
-            StoreTable?.AddCountOf(StoreDataModel.Constant.Key.GetKeyOfProductRetainCount(productId), count);
-    }
-
-    private int OwnedCount(int productId) => StoreTable?.GetCountOf(StoreDataModel.Constant.Key.GetKeyOfProductRetainCount(productId)) ?? 0;
 }
