@@ -232,43 +232,19 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
 
     // ---- the store's product list ----
 
+    [JsonIgnore] private ShopStoreProducts? _storeProducts;
+
+    private ShopStoreProducts StoreProducts => _storeProducts ??= new ShopStoreProducts(this);
+
     public void OnIAPProductsFetched(IReadOnlyList<StoreProduct> storeProducts)
     {
-        List<ProductData_IAP>? registered = GetProductData<ProductData_IAP>();
-        foreach (StoreProduct storeProduct in storeProducts)
-        {
-            ProductData_IAP? match = null;
-            if (registered != null)
-            {
-                foreach (ProductData_IAP p in registered)
-                {
-                    if (p.Id == storeProduct.Id)
-                    {
-                        match = p;
-                        break;
-                    }
-                }
-            }
-            if (match != null)
-                match.UpdateIAPStoreInfo(storeProduct);
-            else if (storeProduct.Id != IAPManager.PREREGISTRATION_REWARD_ID)
-                Debug.LogError("IAP product(" + storeProduct.Id + ") isn't defined as ProductData!", TAG);
-        }
+        StoreProducts.Apply(storeProducts);
         if (storeProducts.Count > 0)
             CurrencyCodeFetchedEvent?.Invoke(storeProducts[0].IsoCurrencyCode);
     }
 
     /// <summary>The store products of the catalogue, for the bridge to register, with our sandbox prices.</summary>
-    public StoreCatalogue BuildStoreCatalogue()
-    {
-        var catalogue = new StoreCatalogue();
-        foreach (ProductData product in products)
-        {
-            if (product is ProductData_IAP iap && iap.Id.Length > 0)
-                catalogue.Add(iap.Id, iap.priceUsd, iap.priceVnd, (iap as ProductData_Jewel)?.GetJewelAmount ?? 0);
-        }
-        return catalogue;
-    }
+    public StoreCatalogue BuildStoreCatalogue() => StoreProducts.BuildCatalogue();
 
     public static Currency_Jewel? JewelWallet() => DataManager.Instance?.GetCurrencyData<Currency_Jewel>();
 
