@@ -59,10 +59,6 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
 
     private static KeyValueStore Settings => KeyValueStore.Shared;
 
-    private bool _batchingSettings;
-    private bool? _batchedNotification;
-    private string? _batchedNewPackageId;
-
     protected override void OnAssetLoaded() => products = ShopCatalogue.Load(PRODUCTS_FOLDER, m_ProductData).ToArray();
 
     /// <summary>Replaces the registry (tests, and the catalogue checks).</summary>
@@ -94,16 +90,10 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
         }
         TransferModelsToProductData();
         // the start's unlocks each point out their package; only the last one is written, once
-        _batchingSettings = true;
+        StoredSettings.BeginBatch();
         foreach (ProductData product in products)
             product.Initialize();
-        _batchingSettings = false;
-        if (_batchedNotification is { } on)
-            ActivatePackageNotification(on);
-        if (_batchedNewPackageId is { } id)
-            SetNewUnLockPackageId(id);
-        _batchedNotification = null;
-        _batchedNewPackageId = null;
+        StoredSettings.EndBatch();
         PurchaseFlow.ClearPending();
         IsInitialized = true;
         SaleWindows.InitializeTimers();
@@ -192,43 +182,23 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
 
     // ---- stored settings ----
 
+    [JsonIgnore] private ShopSettings? _storedSettings;
+
+    private ShopSettings StoredSettings => _storedSettings ??= new ShopSettings();
+
     /// <summary>The shop's package dot ("S_P_NOTI").</summary>
     public bool IsPackageNotificationShowable
     {
-        get => Settings.GetInt(KEY_PACKAGE_NOTIFICATION, 0) == 1;
+        get => StoredSettings.IsPackageNotificationShowable;
         set => ActivatePackageNotification(value);
     }
 
-    public void ActivatePackageNotification(bool isOn)
-    {
-        if (_batchingSettings)
-        {
-            _batchedNotification = isOn;
-            return;
-        }
-        if (isOn)
-            Settings.SetInt(KEY_PACKAGE_NOTIFICATION, 1);
-        else
-            Settings.DeleteKey(KEY_PACKAGE_NOTIFICATION);
-        Settings.Save();
-    }
+    public void ActivatePackageNotification(bool isOn) => StoredSettings.ActivatePackageNotification(isOn);
 
     /// <summary>The package most recently unlocked ("S_N_P_ID"), for the shop to point out.</summary>
-    public string NewUnLockPackageId => Settings.GetString(KEY_NEW_UNLOCKED_PACKAGE, string.Empty);
+    public string NewUnLockPackageId => StoredSettings.NewUnLockPackageId;
 
-    public void SetNewUnLockPackageId(string? idName)
-    {
-        if (_batchingSettings)
-        {
-            _batchedNewPackageId = idName ?? string.Empty;
-            return;
-        }
-        if (string.IsNullOrEmpty(idName))
-            Settings.DeleteKey(KEY_NEW_UNLOCKED_PACKAGE);
-        else
-            Settings.SetString(KEY_NEW_UNLOCKED_PACKAGE, idName);
-        Settings.Save();
-    }
+    public void SetNewUnLockPackageId(string? idName) => StoredSettings.SetNewUnLockPackageId(idName);
 
     // ---- the store's product list ----
 
