@@ -1,13 +1,13 @@
 using System.Globalization;
-using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
-using Quillmoor.Game.Currencies;
-using Quillmoor.Game.Idle;
 using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.Core.Utils;
+using Quillmoor.Game.Currencies;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Idle;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.SeasonalPass;
 using Quillmoor.Game.Shop;
@@ -15,7 +15,6 @@ using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.World;
-using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Progression;
 

@@ -1,9 +1,4 @@
 using Quillmoor.Game.Animals;
-using Quillmoor.Game.Backend;
-using Quillmoor.Game.Core.Debugging;
-using Quillmoor.Game.Progression;
-using Quillmoor.Game.Save.Models;
-using Quillmoor.Game.SeasonalPass;
 using Quillmoor.Game.Shop.LootBox;
 using Quillmoor.Game.Shop.Products;
 

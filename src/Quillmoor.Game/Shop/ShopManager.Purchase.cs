@@ -1,14 +1,7 @@
-using System.Globalization;
-using Quillmoor.Game.Backend;
 using Quillmoor.Game.Backend.Purchasing;
-using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Progression;
-using Quillmoor.Game.Save;
-using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.Shop.Products;
-using Quillmoor.Game.Sound;
 using Quillmoor.Game.UI.Framework;
-using Quillmoor.Game.UI.Windows.Alert;
 
 namespace Quillmoor.Game.Shop;
 

@@ -1,17 +1,10 @@
-using System.Collections;
-using Quillmoor.Engine.Routines;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
-using Quillmoor.Game.Core.Numbers;
-using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Idle;
 using Quillmoor.Game.Progression;
-using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.Tutorial;
-using Quillmoor.Game.UI.Framework;
-using Quillmoor.Game.UI.Widgets;
 using Key = Quillmoor.Game.Save.Models.StoreDataModel.Constant.Key;
 
 namespace Quillmoor.Game.Shop;
