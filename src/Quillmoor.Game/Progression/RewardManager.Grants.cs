@@ -1,25 +1,13 @@
-using System.Globalization;
 using Quillmoor.Engine.Storage;
-using Quillmoor.Game.Backend;
-using Quillmoor.Game.Camera;
-using Quillmoor.Game.Core;
-using Quillmoor.Game.Currencies;
-using Quillmoor.Game.Idle;
-using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.Core.Pooling;
-using Quillmoor.Game.Core.Utils;
+using Quillmoor.Game.Idle;
 using Quillmoor.Game.Save.Models;
-using Quillmoor.Game.SeasonalPass;
-using Quillmoor.Game.Shop;
-using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
-using Quillmoor.Game.World;
-using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Progression;
 
-// GrantReward: pays one reward by kind, then reports it to the quests, achievements and passes.
+// GrantReward: pays one reward by kind; the work is the kind grants'.
 public sealed partial class RewardManager
 {
     public const string ALBATROSS_REWARD_PENDING = IdleManager.ALBATROSS_REWARD_PENDING;
@@ -38,176 +26,14 @@ public sealed partial class RewardManager
     [System.Text.Json.Serialization.JsonIgnore]
     public Func<bool> IsBlackAlbatross { get; set; } = static () => false;
 
+    [System.Text.Json.Serialization.JsonIgnore] private RewardKindGrants? _kindGrants;
 
-    public void GrantReward(GrantRewardType type)
-    {
-        bool currencyAdded = false;
-        try
-        {
-            Grant(type, ref currencyAdded);
-        }
-        catch (Exception ex)
-        {
-            CloudServiceManager.LogCrashReport("Failed to GrantReward(" + type + ")!", CloudServiceManager.LEVEL_ERROR);
-            CloudServiceManager.LogCrashReportException(ex);
-            // A later step failed after the visitor was paid: clear its pending flag so a restart cannot pay it again.
-            if (currencyAdded && type == GrantRewardType.REWARDED_AD_GOLD)
-                ClearPending(ALBATROSS_REWARD_PENDING);
-            else if (currencyAdded && type == GrantRewardType.REWARDED_AD_HEART)
-                ClearPending(DOLPHIN_REWARD_PENDING);
-        }
-    }
+    private RewardKindGrants KindGrants => _kindGrants ??= new RewardKindGrants(this);
 
-    private void Grant(GrantRewardType type, ref bool currencyAdded)
-    {
-        BigNumber gps = LandmarkManager.Instance?.GoldOutputPerSec ?? BigNumber.Identity;
-        IdleManager? idle = IdleManager.Instance;
-        BigNumber ho = idle?.FinalHeartOutput ?? BigNumber.Identity;
-        float heartInterval = idle != null && idle.heartOutputInterval > 0f ? idle.heartOutputInterval : 1f;
-        SeasonalPassType season = SeasonalPassManager.GetCurrentSeason();
-        switch (type)
-        {
-            case GrantRewardType.REWARDED_AD_GOLD:
-                AddGold(IncrementHelper.Multiply(gps, IsBlackAlbatross() ? FinalMult_RewardedAdGold_BlackAlbatross : FinalMult_RewardedAdGold_Albatross), deferred: true);
-                currencyAdded = true;
-                AchievementManager.Instance?.ProgressAchievement(AchievementType.CALL_ALBATROSS);
-                QuestManager.Instance?.ProgressQuest(QuestType.CALL_ALBATROSS);
-                if (Store.HasKey(BLK_ALBA_EXP))
-                    RaiseResetRewardedAdSettings(type, false);
-                SeasonalPassManager.IncreaseAchievementValue(season, SeasonalPassAchievementType.ALBATROSS);
-                SeasonalPassManager.IncreaseMissionValue(season, SeasonalPassMissionType.CALL_ALBATROSS);
-                PlayTimeline(TimelineObjectType.Albatross, TimelineEventTracker.PLAYABLE_LEAVE);
-                ClearPending(ALBATROSS_REWARD_PENDING);
-                break;
-            case GrantRewardType.REWARDED_AD_HEART:
-                AddHeart(IncrementHelper.Multiply(ho, FinalMult_RewardedAdHeart / heartInterval), deferred: true);
-                currencyAdded = true;
-                PlayTimeline(TimelineObjectType.PinkDolphin, TimelineEventTracker.PLAYABLE_LEAVE);
-                ClearPending(DOLPHIN_REWARD_PENDING);
-                AddValentineCoins(VALENTINE_COINS_DOLPHIN);
-                break;
-            case GrantRewardType.REWARDED_AD_JEWEL:
-                Currency<Currency_Jewel>()?.Add(JEWEL_AMOUNT_REWARDED_AD, false);
-                UpdateProductBoxSignal.Dispatch();
-                PlayCoinEffect(CoinEffectType.JEWEL);
-                AnalyticsManager.TrackResourceEvent(true, "Jewel", JEWEL_AMOUNT_REWARDED_AD, "AdReward", "JewelBunch_1");
-                RaiseResetRewardedAdSettings(type, false);
-                break;
-            case GrantRewardType.REWARDED_AD_RARE_ANIMAL_RANDOM_BOX:
-                if (Shop.ShopManager.Instance?.GetProductData<Shop.Products.ProductData_RandomBox>(Shop.Products.PRODUCT_ID_INTERNAL.RANDOM_BOX_NORMAL) is { } normalBox)
-                    Shop.ShopManager.SendPurchasePopup(normalBox, new Shop.PurchaseResultPayload(null, false, false), null);
-                UpdateProductBoxSignal.Dispatch();
-                RaiseResetRewardedAdSettings(type, false);
-                break;
-            case GrantRewardType.OFFLINE_REWARD:
-            case GrantRewardType.OFFLINE_REWARD_DOUBLE:
-                GrantOffline(type == GrantRewardType.OFFLINE_REWARD_DOUBLE, gps, ho, heartInterval, idle);
-                break;
-            case GrantRewardType.REWARDED_TOUCH_GOLD:
-                AddGold(IncrementHelper.Multiply(gps, FinalMult_TouchObject), deferred: false);
-                RaiseResetRewardedAdSettings(type, false);
-                SeasonalPassManager.IncreaseAchievementValue(season, SeasonalPassAchievementType.GET_TOUCH_REWARD);
-                SeasonalPassManager.IncreaseMissionValue(season, SeasonalPassMissionType.GET_TOUCH_REWARD);
-                QuestManager.Instance?.ProgressQuest(QuestType.GET_TOUCH_REWARD);
-                AchievementManager.Instance?.ProgressAchievement(AchievementType.GET_TOUCH_REWARD);
-                AnalyticsManager.TrackDesignEvent("GetReward:NaturalPurification");
-                break;
-            case GrantRewardType.REWARDED_PICTURE_GOLD:
-                AddGold(IncrementHelper.Multiply(gps, FinalMult_PhotoMission), deferred: false);
-                RaiseResetRewardedAdSettings(type, false);
-                SeasonalPassManager.IncreaseAchievementValue(season, SeasonalPassAchievementType.PICTURE);
-                SeasonalPassManager.IncreaseMissionValue(season, SeasonalPassMissionType.PHOTO_MISSION);
-                QuestManager.Instance?.ProgressQuest(QuestType.PHOTO_MISSION);
-                AchievementManager.Instance?.ProgressAchievement(AchievementType.PHOTO_MISSION);
-                PlayCoinEffect(CoinEffectType.GOLD);
-                AnalyticsManager.TrackDesignEvent("GetReward:PhotoMission");
-                break;
-            case GrantRewardType.GROWTH_TIER_LEVELUP:
-                Currency<Currency_Jewel>()?.Add(JEWEL_AMOUNT_GROWTH_TIER_LEVELUP, false);
-                PlayCoinEffectSignal.Dispatch(CoinEffectType.JEWEL, UIReferencePointType.GROWTH_TIER_LEVELUP, 1f);
-                break;
-            case >= GrantRewardType.QUEST_UPG_ANIMAL_0 and <= GrantRewardType.QUEST_ANIMAL_HEART:
-            case GrantRewardType.QUEST_UPG_LNDMRK_COUNT:
-                Currency<Currency_Utility>()?.Add(UTILITY_AMOUNT_QUEST_REWARD);
-                break;
-            case GrantRewardType.HATCHING_EGG:
-                RaiseGrantRewardHatchingEgg();
-                break;
-            case GrantRewardType.PACKAGE_PRE_ORDER:
-                Core.Debugging.Debug.LogError("Failed to show pre-order package object! Valid point not found!", TAG);
-                break;
-            case GrantRewardType.REWARDED_AD_HEART_BUFF:
-                idle?.ActivateHeartBuff();
-                break;
-            case GrantRewardType.PACKAGE_ANGORA_RABBIT:
-                AddGold(IncrementHelper.Multiply(gps, FinalMult_AngoraRabbit), deferred: false);
-                PlayCoinEffect(CoinEffectType.GOLD);
-                break;
-            case GrantRewardType.PACKAGE_SWAN_DUO:
-                AddHeart(IncrementHelper.Multiply(ho, FinalMult_Swan), deferred: false);
-                PlayCoinEffect(CoinEffectType.HEART);
-                AddValentineCoins(VALENTINE_COINS_SWAN);
-                break;
-            case GrantRewardType.REWARDED_AD_WINTER_PASS:
-                GrantPassAd(type, SeasonalPassType.WINTER);
-                break;
-            case GrantRewardType.REWARDED_AD_HALLOWEEN_PASS:
-                GrantPassAd(type, SeasonalPassType.HALLOWEEN);
-                break;
-            case GrantRewardType.REWARDED_AD_SUMMER_PASS:
-                GrantPassAd(type, SeasonalPassType.SUMMER);
-                break;
-            case GrantRewardType.REWARDED_AD_SPRING_PASS:
-                GrantPassAd(type, SeasonalPassType.SPRING);
-                break;
-            case GrantRewardType.REWARDED_AD_HALLOWEEN_PASS_RENEW_MISSION:
-            case GrantRewardType.REWARDED_AD_WINTER_PASS_RENEW_MISSION:
-            case GrantRewardType.REWARDED_AD_VALENTINE:
-            case GrantRewardType.REWARDED_AD_SUBISLE_FOG_TOKEN:
-            case GrantRewardType.SUBISLE_FOG_REPLAY_MINI_GAME:
-            case GrantRewardType.REWARDED_AD_SUMMER_PASS_RENEW_MISSION:
-            case GrantRewardType.REWARDED_AD_SPRING_PASS_RENEW_MISSION:
-                RaiseGrantRewardComplete(type);
-                break;
-            case GrantRewardType.SUBISLE_FOG_CHANGE_SALE_ANIMAL:
-                GrantFogSaleAnimalChange();
-                break;
-            case GrantRewardType.REWARDED_AD_FOG_TOKEN:
-                GrantFogAlbatross();
-                break;
-        }
-    }
-
-    private void GrantOffline(bool isDouble, BigNumber gps, BigNumber ho, float heartInterval, IdleManager? idle)
-    {
-        double t = isDouble ? idle?.PrevOfflineRewardTimer ?? 0d : idle?.OfflineRewardTimer ?? 0d;
-        double times = isDouble ? 3d : 1d;
-        AddGold(IncrementHelper.Multiply(gps, OfflineFactor * (t * OFFLINE_REWARD_DEFAULT_MULTIPLIER) * times), deferred: true);
-        AddHeart(IncrementHelper.Multiply(ho, OfflineFactor * (t / heartInterval * OFFLINE_REWARD_DEFAULT_MULTIPLIER) * times), deferred: true);
-        if (!isDouble)
-        {
-            RaiseResetRewardedAdSettings(GrantRewardType.OFFLINE_REWARD, false);
-            idle?.ResetOfflineRewardTimer();
-        }
-        if (idle != null)
-            idle.PrevOfflineRewardTimer = 0f;
-        if (!isDouble)
-            AnalyticsManager.TrackDesignEvent("GetReward:NormalOfflineReward", (float)Math.Floor(t));
-        AnalyticsManager.TrackDesignEvent("GetReward:OfflineRewardTime", (float)Math.Floor(t));
-        PlayTimeline(TimelineObjectType.SeaOtter, TimelineEventTracker.PLAYABLE_LEAVE);
-    }
+    public void GrantReward(GrantRewardType type) => KindGrants.Grant(type);
 
     /// <summary>The multiplied offline payout's factor (side isle, book and card-animal bonuses), for the reward window too.</summary>
     public double OfflineRewardFactor => OfflineFactor;
-
-    private void GrantPassAd(GrantRewardType type, SeasonalPassType season)
-    {
-        ActivatePassWeather(season);
-        SeasonalPassManager.UpdateNextAdRemainingTime(season);
-        SeasonalPassManager.IncreaseAchievementValue(season, SeasonalPassAchievementType.SHOW_AD);
-        SeasonalPassManager.AddCoin(season, SEASONAL_PASS_AD_COINS);
-        RaiseGrantRewardComplete(type);
-    }
 
     /// <summary>The timed weather a season's pass advertisement starts; DEFAULT for no season.</summary>
     public static World.Weather.WeatherType PassAdWeather(SeasonalPassType season) => season switch
@@ -219,94 +45,8 @@ public sealed partial class RewardManager
         _ => World.Weather.WeatherType.DEFAULT,
     };
 
-    // A pass advertisement gives the season's timed weather a fresh period and starts it.
-    private static void ActivatePassWeather(SeasonalPassType season)
-    {
-        World.Weather.WeatherType weather = PassAdWeather(season);
-        WeatherManager? manager = WeatherManager.Instance;
-        if (weather == World.Weather.WeatherType.DEFAULT || manager == null)
-            return;
-        manager.ResetWeatherTimer(weather);
-        manager.ActivateWeather(weather);
-    }
-
-    // the fog isle draws new sale animals; the next re-roll by advertisement waits five minutes
-    private void GrantFogSaleAnimalChange()
-    {
-        SideIsles.SubIsleData_Fog? fog = SideIsles.SubIsleManager.Instance?.GetSubIsleData<SideIsles.SubIsleData_Fog>();
-        fog?.ReplaceSaleAnimal();
-        DateTime next = BackendManager.DateTimeUtcNow.AddMinutes(5);
-        Store.SetString(SUBISLE_ANIMAL_R_T, next.ToString(DateTimeUtil.DateTimeFormat.yyyyMMddHHmmss, CultureInfo.InvariantCulture));
-        Store.Save();
-        // the isle learns the next time before the shop redraws, so its button counts down at once
-        fog?.UpdateShopAnimalReplaceTime(next);
-        UpdateProductBoxSignal.Dispatch();
-        StatisticEventInfo.GrowthHacking.OnFogReplaceSalesAnimal(DataManager.Instance?.GetCurrencyData<Currency_AdCoupon>()?.RetainedAmount ?? 0);
-    }
-
-    private static void GrantFogAlbatross()
-    {
-        SideIsles.SubIsleManager.Instance?.GetSubIsleData<SideIsles.SubIsleData_Fog>()?.GrantTokenAnimalAdReward();
-        PlayTimeline(TimelineObjectType.Albatross, TimelineEventTracker.PLAYABLE_LEAVE);
-        CameraHandler? cam = CameraHandler.Instance;
-        if (cam == null)
-            return;
-        float fov = FogReturnFieldOfView((int)(LandmarkManager.Instance?.GetLandmarkData<LandmarkData>(LandmarkType.LANDMARK_SUB_FOG)?.CurrentShowOrder ?? ShowOrder.ONE));
-        cam.MoveCameraToInitPoint(null, 2f,
-            onStart: static () =>
-            {
-                TogglePanelSignal.Dispatch(null, false, null);
-                TouchManager.ChangeTouchContext(TouchContext.NONE);
-            },
-            onComplete: static () =>
-            {
-                TouchManager.ChangeTouchContext(TouchContext.CAM_HANDLING);
-                // the fog isle's panels come back with the camera; nothing else on this isle shows them again
-                TogglePanelSignal.Dispatch(ScreenIds.SubIslePlayerStatePanel, true, new UI.Windows.PlayerState.SubIslePlayerStatePanelProperty(true));
-                TogglePanelSignal.Dispatch(ScreenIds.SubIsleNavigationPanel, true, new UI.Windows.NavigationPanel.SubIsleNavigationPanelProperty(true, true, true, null));
-            },
-            camFov: fov, moveTweenEase: Quillmoor.Engine.Tweening.Ease.InOutSine);
-    }
-
     /// <summary>The field of view the fog albatross's camera return uses at a look stage of the fog landmark.</summary>
     public static float FogReturnFieldOfView(int stage) => Math.Clamp(40f + (stage - 1) * 5f, 40f, 65f);
 
-    private static void AddValentineCoins(int coins)
-    {
-        if (!GameManager.IsNetworkConnected || !BackendManager.CheckIfEventPeriodValid(EventPeriodState.ValentineEvent))
-            return;
-        PeriodicEventManager.AddValentineDailyCoin(coins);
-    }
-
-    private void ClearPending(string key)
-    {
-        Store.SetInt(key, 0);
-        Store.Save();
-    }
-
-    private static void PlayTimeline(TimelineObjectType type, int playable) => TimelineEventTracker.Current?.PlayTimeline(type, playable);
-
     internal static void PlayCoinEffect(CoinEffectType type) => PlayCoinEffectSignal.Dispatch(type, UIReferencePointType.NONE, 1f);
-
-    private static void AddGold(BigNumber amount, bool deferred)
-    {
-        Currency_Gold? gold = Currency<Currency_Gold>();
-        if (gold == null)
-            return;
-        if (deferred)
-            gold.AddDeferred(amount);
-        else
-            gold.Add(amount);
-    }
-
-    private static void AddHeart(BigNumber amount, bool deferred)
-    {
-        Currency_Heart? heart = Currency<Currency_Heart>();
-        if (heart == null)
-            return;
-        if (deferred)
-            heart.AddDeferred(amount);
-        else
-            heart.Add(amount);
-    }
 }

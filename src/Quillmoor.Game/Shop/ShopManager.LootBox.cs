@@ -1,123 +1,47 @@
 using Quillmoor.Game.Animals;
-using Quillmoor.Game.Backend;
-using Quillmoor.Game.Core.Debugging;
-using Quillmoor.Game.Progression;
-using Quillmoor.Game.Save.Models;
-using Quillmoor.Game.SeasonalPass;
 using Quillmoor.Game.Shop.LootBox;
 using Quillmoor.Game.Shop.Products;
 
 namespace Quillmoor.Game.Shop;
 
-/// <summary>The card-animal loot box, built at the end of initialisation from the card-levelled species, and the opening of a box.</summary>
+/// <summary>The card-animal loot box and the opening of a box; the work is <see cref="ShopCardBoxes"/>'.</summary>
 public partial class ShopManager
 {
     /// <summary>The draws' random source; seedable so a headless run can be replayed. Null draws unseeded.</summary>
     public static Random? LootBoxRandom { get; set; }
 
-    private CardAnimalLootBox? cardAnimalLootBox;
-    private readonly Dictionary<int, IRandomBoxAnimalData> _lootBoxSpecies = new();
+    [System.Text.Json.Serialization.JsonIgnore] private ShopCardBoxes? _cardBoxes;
 
-    private void BuildLootBox()
-    {
-        IReadOnlyList<IRandomBoxAnimalData> candidates = Neighbours.CardAnimalData();
-        _lootBoxSpecies.Clear();
-        foreach (IRandomBoxAnimalData candidate in candidates)
-        {
-            if (candidate is AnimalData data)
-                _lootBoxSpecies.TryAdd((int)data.DataType, candidate);
-        }
-        cardAnimalLootBox = new CardAnimalLootBox(candidates, LootBoxRandom);
-    }
+    private ShopCardBoxes CardBoxes => _cardBoxes ??= new ShopCardBoxes(this);
 
     /// <summary>The cards of one box: one stack from a normal box, three from a rare one; null before initialisation.</summary>
-    public List<CardAnimalLootBoxResult>? OpenCardAnimalLootBox(bool isNormalBox)
-    {
-        if (cardAnimalLootBox == null)
-        {
-            Debug.LogError("Failed to open the card box! ShopManager isn't initialized!", TAG);
-            return null;
-        }
-        return isNormalBox ? cardAnimalLootBox.PickFromNormalBox() : cardAnimalLootBox.PickFromRareBox();
-    }
+    public List<CardAnimalLootBoxResult>? OpenCardAnimalLootBox(bool isNormalBox) => CardBoxes.OpenCardBox(isNormalBox);
 
     /// <summary>The shown probability of a species in the boxes; empty for one that is not in them.</summary>
-    public string GetCardAnimalLootBoxProbability(int animalType) => cardAnimalLootBox?.GetProbabilityText(animalType) ?? string.Empty;
+    public string GetCardAnimalLootBoxProbability(int animalType) => CardBoxes.Probability(animalType);
 
     /// <summary>
     /// Opens a box: from stock when one is held, a rare box otherwise bought with its jewels, a normal box
     /// otherwise as an advertisement's reward. Null, and nothing paid or drawn, when it cannot be opened.
     /// </summary>
-    public List<CardAnimalLootBoxResult>? OpenRandomBox(PRODUCT_ID_INTERNAL id)
-    {
-        if (GetProductData<ProductData_RandomBox>(id) is not { } box)
-        {
-            Debug.LogError("Failed to consume this product! Product Id(" + id + ") is not valid!", TAG);
-            return null;
-        }
-        bool normal = id == PRODUCT_ID_INTERNAL.RANDOM_BOX_NORMAL;
-        if (box.RetainedAmount >= 1 ? !ConsumeHeldBox(box) : !normal && !BuyRareBoxWithJewels(box))
-            return null;
-        List<CardAnimalLootBoxResult>? results = OpenCardAnimalLootBox(normal);
-        if (results == null)
-            return null;
-        SendLootBoxOpened(normal);
-        GrantLootBoxCards(results);
-        return results;
-    }
+    public List<CardAnimalLootBoxResult>? OpenRandomBox(PRODUCT_ID_INTERNAL id) => CardBoxes.OpenRandomBox(id);
 
     /// <summary>Takes one held box from stock; false, and logged, when none could be taken.</summary>
-    public static bool ConsumeHeldBox(ProductData_RandomBox box)
-    {
-        if (box.Consume())
-            return true;
-        Debug.LogError(box.GetProductInternalID == PRODUCT_ID_INTERNAL.RANDOM_BOX_NORMAL ? "Failed to consume normal box!" : "Failed to consume rare box!", TAG);
-        return false;
-    }
+    public static bool ConsumeHeldBox(ProductData_RandomBox box) => ShopCardBoxes.ConsumeHeldBox(box);
 
     /// <summary>Pays a rare box's jewels and reports the spend; false, and logged, when the jewels fall short.</summary>
-    public static bool BuyRareBoxWithJewels(ProductData_RandomBox box)
-    {
-        if (!box.Consume(PRODUCT_ID_INTERNAL.RANDOM_BOX_RARE))
-        {
-            Debug.LogError("Jewel is not enough to purchase box(" + box.IdName + ")!", TAG);
-            return false;
-        }
-        // the resource report names 200, what the rare box costs, whatever the price reads
-        AnalyticsManager.TrackResourceEvent(false, StatisticEventInfo.CurrencyType.JEWEL, 200, StatisticEventInfo.ResourceType.BUY, "TreasureChest");
-        return true;
-    }
+    public static bool BuyRareBoxWithJewels(ProductData_RandomBox box) => ShopCardBoxes.BuyRareBoxWithJewels(box);
 
     /// <summary>The design event of an opened box of its kind.</summary>
-    public static void SendLootBoxOpened(bool normal)
-    {
-        if (normal)
-            StatisticEventInfo.GrowthHacking.OpenNormalAnimalLootBox();
-        else
-            StatisticEventInfo.GrowthHacking.OpenRareAnimalLootBox();
-    }
+    public static void SendLootBoxOpened(bool normal) => ShopCardBoxes.SendLootBoxOpened(normal);
 
     /// <summary>The card-levelled species a draw's result names; null for one outside the boxes.</summary>
-    public IRandomBoxAnimalData? GetLootBoxSpecies(int animalIdx) => _lootBoxSpecies.TryGetValue(animalIdx, out IRandomBoxAnimalData? species) ? species : null;
+    public IRandomBoxAnimalData? GetLootBoxSpecies(int animalIdx) => CardBoxes.Species(animalIdx);
 
     /// <summary>
     /// Adds drawn cards to their species and counts the opening for quests, achievements and the pass;
     /// each result's cards on its species' level before and after go to <paramref name="before"/> and <paramref name="after"/> when given.
     /// </summary>
-    public void GrantLootBoxCards(IReadOnlyList<CardAnimalLootBoxResult> results, int[]? before = null, int[]? after = null)
-    {
-        for (int i = 0; i < results.Count; i++)
-        {
-            if (GetLootBoxSpecies(results[i].AnimalIdx) is not { } species)
-                continue;
-            if (before != null && i < before.Length)
-                before[i] = species.CardCountOnThisLevel;
-            species.AddCard(results[i].CardCount);
-            if (after != null && i < after.Length)
-                after[i] = species.CardCountOnThisLevel;
-        }
-        SeasonalPassManager.IncreaseMissionValue(SeasonalPassManager.GetCurrentSeason(), SeasonalPassMissionType.OPEN_RARE_ANIMAL_BOX);
-        QuestManager.Instance?.ProgressQuest(QuestType.OPEN_RARE_ANIMAL_BOX);
-        AchievementManager.Instance?.ProgressAchievement(AchievementType.OPEN_RARE_ANIMAL_BOX);
-    }
+    public void GrantLootBoxCards(IReadOnlyList<CardAnimalLootBoxResult> results, int[]? before = null, int[]? after = null) =>
+        CardBoxes.GrantCards(results, before, after);
 }

@@ -1,15 +1,11 @@
 using System.Collections;
 using Quillmoor.Engine.Routines;
-using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.Core.Pooling;
-using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Idle;
-using Quillmoor.Game.Progression;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.Shop.Products;
-using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Key = Quillmoor.Game.Save.Models.StoreDataModel.Constant.Key;
@@ -49,17 +45,6 @@ public partial class ShopManager
     /// <summary>Raised when a grant shows its result; the purchase popup of the shop windows answers it.</summary>
     public static event Action<PurchasePopupWindowProperties>? PurchasePopupRequested;
 
-    // the six limited windows: their end's key, their length, and whether their watchers run on the fog isle
-    private static readonly (PRODUCT_ID_INTERNAL Id, string Key, TimeSpan Length, bool Fog)[] SaleWindows =
-    {
-        (PRODUCT_ID_INTERNAL.PACKAGE_EARLESS_SEAL, Key.DT_PROMOTION_SEAL, TimeSpan.FromHours(2), false),
-        (PRODUCT_ID_INTERNAL.PACKAGE_CAPYBARA, Key.DT_PROMOTION_CAPYBARA, TimeSpan.FromHours(2), false),
-        (PRODUCT_ID_INTERNAL.PACKAGE_ORCA, Key.DT_PROMOTION_ORCA, TimeSpan.FromHours(2), false),
-        (PRODUCT_ID_INTERNAL.PACKAGE_MANDARIN_DUCK, Key.DT_PROMOTION_MANDARIN_DUCK, TimeSpan.FromDays(3), true),
-        (PRODUCT_ID_INTERNAL.PACKAGE_BABY_PANDA, Key.DT_PROMOTION_PANDA_BABY, TimeSpan.FromDays(3), true),
-        (PRODUCT_ID_INTERNAL.PACKAGE_BABY_TIGER, Key.DT_PROMOTION_TIGER_BABY, TimeSpan.FromDays(3), true),
-    };
-
     private static readonly string[] LocalResetKeys =
         { Key.DT_PROMOTION_GOLD, Key.DT_PROMOTION_HEART, Key.DT_PROMOTION_ANIMAL, Key.DT_PROMOTION_TERM, Key.DT_PROMOTION_SWAN, Key.DT_PROMOTION_ORCA_BABY };
 
@@ -71,10 +56,9 @@ public partial class ShopManager
 
     private static readonly WaitForSeconds WatcherWait = new(1f);
 
-    private Func<int>[]? _remainingOf;
-    private Action[]? _endOf;
-    private EventDelegate<DidCompleteSceneChangeEventArgs>? _sceneChangeHandler;
-    private Action? _didInitializeHandler;
+    [System.Text.Json.Serialization.JsonIgnore] private ShopSaleWindows? _saleWindows;
+
+    private ShopSaleWindows SaleWindows => _saleWindows ??= new ShopSaleWindows(this);
 
     // ---- stored promotion dates ----
 
@@ -96,10 +80,10 @@ public partial class ShopManager
 
     private DateTime Local(string key) => StoreTable?.GetLocalDateTimeOf(key, DateTime.MinValue) ?? DateTime.MinValue;
 
-    private DateTime Utc(string key) => StoreTable?.GetDateTimeOf(key, DateTime.MinValue) ?? DateTime.MinValue;
+    internal DateTime Utc(string key) => StoreTable?.GetDateTimeOf(key, DateTime.MinValue) ?? DateTime.MinValue;
 
     // written as given: local times for the local keys, UTC for the others
-    private void Set(string key, DateTime value) => StoreTable?.SetDateTimeOf(key, value);
+    internal void Set(string key, DateTime value) => StoreTable?.SetDateTimeOf(key, value);
 
     /// <summary>Removes every stored reset time passed on the local clock and every end or reward time passed on the UTC clock.</summary>
     private void RemovePassedPromotionDates()
@@ -138,55 +122,14 @@ public partial class ShopManager
 
     // ---- sale windows ----
 
-    public int GetEarlessSealPackBonusRemainingTime_Second() => RemainingSeconds(0);
-    public int GetCapybaraPackBonusRemainingTime_Second() => RemainingSeconds(1);
-    public int GetOrcaPackBonusRemainingTime_Second() => RemainingSeconds(2);
-    public int GetMandarinDuckPackBonusRemainingTime_Second() => RemainingSeconds(3);
-    public int GetBabyPandaPackBonusRemainingTime_Second() => RemainingSeconds(4);
-    public int GetBabyTigerPackBonusRemainingTime_Second() => RemainingSeconds(5);
+    public int GetEarlessSealPackBonusRemainingTime_Second() => SaleWindows.RemainingSeconds(0);
+    public int GetCapybaraPackBonusRemainingTime_Second() => SaleWindows.RemainingSeconds(1);
+    public int GetOrcaPackBonusRemainingTime_Second() => SaleWindows.RemainingSeconds(2);
+    public int GetMandarinDuckPackBonusRemainingTime_Second() => SaleWindows.RemainingSeconds(3);
+    public int GetBabyPandaPackBonusRemainingTime_Second() => SaleWindows.RemainingSeconds(4);
+    public int GetBabyTigerPackBonusRemainingTime_Second() => SaleWindows.RemainingSeconds(5);
 
-    // whole seconds to the window's stored end, the fraction dropped; 0 once it has passed
-    private int RemainingSeconds(int window)
-    {
-        double seconds = (Utc(SaleWindows[window].Key) - Neighbours.UtcNow).TotalSeconds;
-        return seconds > 0 ? (int)Math.Min(seconds, int.MaxValue) : 0;
-    }
-
-    private static int WindowOf(PRODUCT_ID_INTERNAL id)
-    {
-        for (int i = 0; i < SaleWindows.Length; i++)
-        {
-            if (SaleWindows[i].Id == id)
-                return i;
-        }
-        return -1;
-    }
-
-    private static bool GetBonusFlag(int window) => window switch
-    {
-        0 => ShouldGrantEarlessSealPackBonus,
-        1 => ShouldGrantCapybaraPackBonus,
-        2 => ShouldGrantOrcaPackBonus,
-        3 => ShouldGrantMandarinDuckPackBonus,
-        4 => ShouldGrantBabyPandaPackBonus,
-        5 => ShouldGrantBabyTigerPackBonus,
-        _ => false,
-    };
-
-    private static void SetBonusFlag(int window, bool on)
-    {
-        switch (window)
-        {
-            case 0: ShouldGrantEarlessSealPackBonus = on; break;
-            case 1: ShouldGrantCapybaraPackBonus = on; break;
-            case 2: ShouldGrantOrcaPackBonus = on; break;
-            case 3: ShouldGrantMandarinDuckPackBonus = on; break;
-            case 4: ShouldGrantBabyPandaPackBonus = on; break;
-            case 5: ShouldGrantBabyTigerPackBonus = on; break;
-        }
-    }
-
-    private static void RaiseEnd(int window)
+    internal static void RaiseSaleWindowEnd(int window)
     {
         switch (window)
         {
@@ -200,31 +143,13 @@ public partial class ShopManager
     }
 
     /// <summary>Starts a package's sale window from now (or its limited-package timer, or the baby orca's reset time).</summary>
-    public void TriggerPackageTimer(PRODUCT_ID_INTERNAL id)
-    {
-        switch (id)
-        {
-            case PRODUCT_ID_INTERNAL.RARE_ANIMAL_PACKAGE or PRODUCT_ID_INTERNAL.HEART_PACKAGE or PRODUCT_ID_INTERNAL.GOLD_PACKAGE:
-                if (IdleManager.Instance is { } idle)
-                    idle.LimitedPackageTimer = LIMITED_PACKAGE_TIMER_SECONDS;
-                return;
-            case PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA:
-                OrcaBabyPackagePromotionResetTime = Neighbours.LocalNow.AddSeconds(orcaBabyPromotionTimeInterval);
-                return;
-        }
-        int window = WindowOf(id);
-        if (window < 0)
-            return;
-        Set(SaleWindows[window].Key, Neighbours.UtcNow + SaleWindows[window].Length);
-        SetBonusFlag(window, true);
-        StartWatcher(window);
-    }
+    public void TriggerPackageTimer(PRODUCT_ID_INTERNAL id) => SaleWindows.Trigger(id);
 
     /// <summary>Whether a package's limited bonus window is on offer (flag on, so not bought and time left).</summary>
-    public bool IsPackageBonusRunning(PRODUCT_ID_INTERNAL id) => GetBonusFlag(WindowOf(id));
+    public bool IsPackageBonusRunning(PRODUCT_ID_INTERNAL id) => SaleWindows.IsBonusRunning(id);
 
     /// <summary>The whole seconds left of a package's limited window; 0 for none.</summary>
-    public int GetPackageBonusRemainingSeconds(PRODUCT_ID_INTERNAL id) => WindowOf(id) is var w and >= 0 ? RemainingSeconds(w) : 0;
+    public int GetPackageBonusRemainingSeconds(PRODUCT_ID_INTERNAL id) => SaleWindows.BonusRemainingSeconds(id);
 
     /// <summary>Each second while time remains; then the end action once. A watcher started after the end ends at once.</summary>
     public static IEnumerator UpdateRemainingTimeCoroutine(Func<int> remainingSeconds, Action onEnd)
@@ -234,98 +159,10 @@ public partial class ShopManager
         onEnd();
     }
 
-    private void StartWatcher(int window)
-    {
-        if (_remainingOf == null || _endOf == null)
-        {
-            _remainingOf = new Func<int>[SaleWindows.Length];
-            _endOf = new Action[SaleWindows.Length];
-            for (int i = 0; i < SaleWindows.Length; i++)
-            {
-                int w = i;
-                _remainingOf[i] = () => RemainingSeconds(w);
-                _endOf[i] = () =>
-                {
-                    SetBonusFlag(w, false);
-                    RaiseEnd(w);
-                };
-            }
-        }
-        GameManager.Behaviour?.StartRoutine(UpdateRemainingTimeCoroutine(_remainingOf[window], _endOf[window]), "ShopSaleWindow");
-    }
-
-    private void StartWatchers(bool fogIsle)
-    {
-        for (int i = 0; i < SaleWindows.Length; i++)
-        {
-            if (SaleWindows[i].Fog == fogIsle && GetBonusFlag(i))
-                StartWatcher(i);
-        }
-    }
-
-    private static void ResetBonusFlags()
-    {
-        for (int i = 0; i < SaleWindows.Length; i++)
-            SetBonusFlag(i, false);
-    }
-
-    // each window's bonus runs while it is not bought and time remains; the monthly edition's sale end follows the chart
-    private void InitializeTimers()
-    {
-        for (int i = 0; i < SaleWindows.Length; i++)
-            SetBonusFlag(i, !(GetProductData<ProductData_Package>(SaleWindows[i].Id)?.IsPurchased ?? false) && RemainingSeconds(i) > 0);
-        if (CheckIfMonthlyEditionSales() && Neighbours.GetPeriod(EventPeriodState.Monthly_Edition_Sales) is { } period)
-        {
-            DateTime today = Neighbours.LocalNow.Date;
-            MonthlyEditionLimitedExpiredTime = today.AddDays(period.EndLocalTime.Day - today.Day + 1);
-        }
-    }
-
-    // ---- start-up and arrival ----
-
-    private void SubscribeTimerEvents()
-    {
-        UnsubscribeTimerEvents();
-        _didInitializeHandler ??= DidGMInitialized;
-        _sceneChangeHandler ??= DidCompleteSceneChangeHandler;
-        GameManager.DidCompleteInitialize += _didInitializeHandler;
-        EventManager.RegisterParamEvent(_sceneChangeHandler);
-    }
-
-    private void UnsubscribeTimerEvents()
-    {
-        if (_didInitializeHandler != null)
-            GameManager.DidCompleteInitialize -= _didInitializeHandler;
-        if (_sceneChangeHandler != null)
-            EventManager.UnregisterParamEvent(_sceneChangeHandler);
-    }
-
     /// <summary>After start-up and on every arrival on the main isle: the main isle's watchers, then the whale's refresh.</summary>
-    public void DidGMInitialized()
-    {
-        if (_didInitializeHandler != null)
-            GameManager.DidCompleteInitialize -= _didInitializeHandler;
-        StartWatchers(fogIsle: false);
-        UpdateWhale();
-    }
+    public void DidGMInitialized() => SaleWindows.DidGMInitialized();
 
-    public void DidCompleteSceneChangeHandler(DidCompleteSceneChangeEventArgs args)
-    {
-        if (args.nextSceneName == GameManager.MAIN_ISLE)
-            DidGMInitialized();
-        else if (args.nextSceneName == GameManager.SUB_ISLE_FOG)
-            StartWatchers(fogIsle: true);
-    }
-
-    // the bought whale charges its pearls when due and comes by
-    private void UpdateWhale()
-    {
-        if (!(GetProductData<ProductData_Package>(PRODUCT_ID_INTERNAL.PACKAGE_HUMPBACK_WHALE)?.IsPurchased ?? false))
-            return;
-        if (RewardManager.Instance is { } rewards && rewards.CheckIfWhaleRewardCharge())
-            rewards.HumpbackWhaleData.ChargeWhaleReward();
-        TimelineEventTracker.Current?.PlayTimeline(TimelineObjectType.HumpbackWhale, 0);
-    }
+    public void DidCompleteSceneChangeHandler(DidCompleteSceneChangeEventArgs args) => SaleWindows.DidCompleteSceneChangeHandler(args);
 
     // ---- results ----
 

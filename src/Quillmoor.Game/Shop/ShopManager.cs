@@ -32,12 +32,6 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
     [JsonInclude] public int orcaParentPromotionTimeDelay = 300;
 
     private ProductData[] products = Array.Empty<ProductData>();
-    private StoreDataModel? storeDataModel;
-    private AnimalDataModel? animalDataModel;
-    private WeatherDataModel? weatherDataModel;
-    private SeasonalPassDataModel? seasonalPassDataModel;
-    private SubIsleDataModel? subIsleDataModel;
-    private UserDataModel? userDataModel;
 
     public static ShopManager? Instance => AssetSingletonRegistry.Get<ShopManager>();
 
@@ -65,30 +59,28 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
 
     private static KeyValueStore Settings => KeyValueStore.Shared;
 
-    private bool _batchingSettings;
-    private bool? _batchedNotification;
-    private string? _batchedNewPackageId;
-
     protected override void OnAssetLoaded() => products = ShopCatalogue.Load(PRODUCTS_FOLDER, m_ProductData).ToArray();
 
     /// <summary>Replaces the registry (tests, and the catalogue checks).</summary>
     public void SetProducts(IEnumerable<ProductData> list) => products = list.ToArray();
 
+    internal ProductData[] ProductArray => products;
+
     public void Initialize()
     {
         if (IsInitialized)
             return;
-        BindTable(TableSource(typeof(StoreDataModel)) as StoreDataModel ?? StoreModelSource());
-        BindTable(TableSource(typeof(AnimalDataModel)) as AnimalDataModel);
-        BindTable(TableSource(typeof(WeatherDataModel)) as WeatherDataModel);
-        BindTable(TableSource(typeof(SeasonalPassDataModel)) as SeasonalPassDataModel);
-        BindTable(TableSource(typeof(SubIsleDataModel)) as SubIsleDataModel);
-        BindTable(TableSource(typeof(UserDataModel)) as UserDataModel);
-        PruneOrderRecords();
+        Tables.BindTable(TableSource(typeof(StoreDataModel)) as StoreDataModel ?? StoreModelSource());
+        Tables.BindTable(TableSource(typeof(AnimalDataModel)) as AnimalDataModel);
+        Tables.BindTable(TableSource(typeof(WeatherDataModel)) as WeatherDataModel);
+        Tables.BindTable(TableSource(typeof(SeasonalPassDataModel)) as SeasonalPassDataModel);
+        Tables.BindTable(TableSource(typeof(SubIsleDataModel)) as SubIsleDataModel);
+        Tables.BindTable(TableSource(typeof(UserDataModel)) as UserDataModel);
+        PurchaseFlow.PruneOrderRecords();
         MoveDeviceAngoraRewardTime();
         RemovePassedPromotionDates();
         SubscribeEvents();
-        SubscribeTimerEvents();
+        SaleWindows.SubscribeTimerEvents();
         foreach (ProductData product in products)
         {
             // a product read earlier may still hold the tables of an earlier game
@@ -98,45 +90,34 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
         }
         TransferModelsToProductData();
         // the start's unlocks each point out their package; only the last one is written, once
-        _batchingSettings = true;
+        StoredSettings.BeginBatch();
         foreach (ProductData product in products)
             product.Initialize();
-        _batchingSettings = false;
-        if (_batchedNotification is { } on)
-            ActivatePackageNotification(on);
-        if (_batchedNewPackageId is { } id)
-            SetNewUnLockPackageId(id);
-        _batchedNotification = null;
-        _batchedNewPackageId = null;
-        pendingProductsForEffectuating.Clear();
+        StoredSettings.EndBatch();
+        PurchaseFlow.ClearPending();
         IsInitialized = true;
-        InitializeTimers();
-        BuildLootBox();
+        SaleWindows.InitializeTimers();
+        CardBoxes.Build();
     }
 
     public void DoReset()
     {
         foreach (ProductData product in products)
             product.DoReset();
-        ResetBonusFlags();
+        ShopSaleWindows.ResetBonusFlags();
         IsPurchaseProcessing = false;
-        pendingProductsForEffectuating.Clear();
+        PurchaseFlow.ClearPending();
         UnsubscribeEvents();
-        UnsubscribeTimerEvents();
-        cardAnimalLootBox = null;
-        ReleaseStoreTable();
-        ReleaseTable(ref animalDataModel);
-        ReleaseTable(ref weatherDataModel);
-        ReleaseTable(ref seasonalPassDataModel);
-        ReleaseTable(ref subIsleDataModel);
-        ReleaseTable(ref userDataModel);
+        SaleWindows.UnsubscribeTimerEvents();
+        CardBoxes.Forget();
+        Tables.ReleaseAll();
         IsInitialized = false;
     }
 
     public IEnumerator ChangeSceneProcess()
     {
         if (GameManager.PeekInstance?.NextSceneName == GameManager.MAIN_ISLE)
-            InitializeTimers();
+            SaleWindows.InitializeTimers();
         yield return null;
     }
 
@@ -201,83 +182,39 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
 
     // ---- stored settings ----
 
+    [JsonIgnore] private ShopSettings? _storedSettings;
+
+    private ShopSettings StoredSettings => _storedSettings ??= new ShopSettings();
+
     /// <summary>The shop's package dot ("S_P_NOTI").</summary>
     public bool IsPackageNotificationShowable
     {
-        get => Settings.GetInt(KEY_PACKAGE_NOTIFICATION, 0) == 1;
+        get => StoredSettings.IsPackageNotificationShowable;
         set => ActivatePackageNotification(value);
     }
 
-    public void ActivatePackageNotification(bool isOn)
-    {
-        if (_batchingSettings)
-        {
-            _batchedNotification = isOn;
-            return;
-        }
-        if (isOn)
-            Settings.SetInt(KEY_PACKAGE_NOTIFICATION, 1);
-        else
-            Settings.DeleteKey(KEY_PACKAGE_NOTIFICATION);
-        Settings.Save();
-    }
+    public void ActivatePackageNotification(bool isOn) => StoredSettings.ActivatePackageNotification(isOn);
 
     /// <summary>The package most recently unlocked ("S_N_P_ID"), for the shop to point out.</summary>
-    public string NewUnLockPackageId => Settings.GetString(KEY_NEW_UNLOCKED_PACKAGE, string.Empty);
+    public string NewUnLockPackageId => StoredSettings.NewUnLockPackageId;
 
-    public void SetNewUnLockPackageId(string? idName)
-    {
-        if (_batchingSettings)
-        {
-            _batchedNewPackageId = idName ?? string.Empty;
-            return;
-        }
-        if (string.IsNullOrEmpty(idName))
-            Settings.DeleteKey(KEY_NEW_UNLOCKED_PACKAGE);
-        else
-            Settings.SetString(KEY_NEW_UNLOCKED_PACKAGE, idName);
-        Settings.Save();
-    }
+    public void SetNewUnLockPackageId(string? idName) => StoredSettings.SetNewUnLockPackageId(idName);
 
     // ---- the store's product list ----
 
+    [JsonIgnore] private ShopStoreProducts? _storeProducts;
+
+    private ShopStoreProducts StoreProducts => _storeProducts ??= new ShopStoreProducts(this);
+
     public void OnIAPProductsFetched(IReadOnlyList<StoreProduct> storeProducts)
     {
-        List<ProductData_IAP>? registered = GetProductData<ProductData_IAP>();
-        foreach (StoreProduct storeProduct in storeProducts)
-        {
-            ProductData_IAP? match = null;
-            if (registered != null)
-            {
-                foreach (ProductData_IAP p in registered)
-                {
-                    if (p.Id == storeProduct.Id)
-                    {
-                        match = p;
-                        break;
-                    }
-                }
-            }
-            if (match != null)
-                match.UpdateIAPStoreInfo(storeProduct);
-            else if (storeProduct.Id != IAPManager.PREREGISTRATION_REWARD_ID)
-                Debug.LogError("IAP product(" + storeProduct.Id + ") isn't defined as ProductData!", TAG);
-        }
+        StoreProducts.Apply(storeProducts);
         if (storeProducts.Count > 0)
             CurrencyCodeFetchedEvent?.Invoke(storeProducts[0].IsoCurrencyCode);
     }
 
     /// <summary>The store products of the catalogue, for the bridge to register, with our sandbox prices.</summary>
-    public StoreCatalogue BuildStoreCatalogue()
-    {
-        var catalogue = new StoreCatalogue();
-        foreach (ProductData product in products)
-        {
-            if (product is ProductData_IAP iap && iap.Id.Length > 0)
-                catalogue.Add(iap.Id, iap.priceUsd, iap.priceVnd, (iap as ProductData_Jewel)?.GetJewelAmount ?? 0);
-        }
-        return catalogue;
-    }
+    public StoreCatalogue BuildStoreCatalogue() => StoreProducts.BuildCatalogue();
 
     public static Currency_Jewel? JewelWallet() => DataManager.Instance?.GetCurrencyData<Currency_Jewel>();
 
@@ -285,26 +222,23 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
 
     // ---- tables ----
 
-    bool IModelConsumer<StoreDataModel>.HasCachedModel => storeDataModel != null;
-    bool IModelConsumer<AnimalDataModel>.HasCachedModel => animalDataModel != null;
-    bool IModelConsumer<WeatherDataModel>.HasCachedModel => weatherDataModel != null;
-    bool IModelConsumer<SeasonalPassDataModel>.HasCachedModel => seasonalPassDataModel != null;
-    bool IModelConsumer<SubIsleDataModel>.HasCachedModel => subIsleDataModel != null;
-    bool IModelConsumer<UserDataModel>.HasCachedModel => userDataModel != null;
+    [JsonIgnore] private ShopTables? _tables;
 
-    public void CacheModel(StoreDataModel model)
-    {
-        ReleaseStoreTable();
-        storeDataModel = model;
-        model.OnCacheInvalidated += OnStoreInvalidated;
-        model.OnCacheReplacedTo += OnStoreReplaced;
-    }
+    private ShopTables Tables => _tables ??= new ShopTables(this);
 
-    public void CacheModel(AnimalDataModel model) => Bind(ref animalDataModel, model);
-    public void CacheModel(WeatherDataModel model) => Bind(ref weatherDataModel, model);
-    public void CacheModel(SeasonalPassDataModel model) => Bind(ref seasonalPassDataModel, model);
-    public void CacheModel(SubIsleDataModel model) => Bind(ref subIsleDataModel, model);
-    public void CacheModel(UserDataModel model) => Bind(ref userDataModel, model);
+    bool IModelConsumer<StoreDataModel>.HasCachedModel => Tables.Store != null;
+    bool IModelConsumer<AnimalDataModel>.HasCachedModel => Tables.HasAnimal;
+    bool IModelConsumer<WeatherDataModel>.HasCachedModel => Tables.HasWeather;
+    bool IModelConsumer<SeasonalPassDataModel>.HasCachedModel => Tables.HasSeasonalPass;
+    bool IModelConsumer<SubIsleDataModel>.HasCachedModel => Tables.HasSubIsle;
+    bool IModelConsumer<UserDataModel>.HasCachedModel => Tables.HasUser;
+
+    public void CacheModel(StoreDataModel model) => Tables.Cache(model);
+    public void CacheModel(AnimalDataModel model) => Tables.Cache(model);
+    public void CacheModel(WeatherDataModel model) => Tables.Cache(model);
+    public void CacheModel(SeasonalPassDataModel model) => Tables.Cache(model);
+    public void CacheModel(SubIsleDataModel model) => Tables.Cache(model);
+    public void CacheModel(UserDataModel model) => Tables.Cache(model);
 
     /// <summary>The loaded save's table of a class, or null.</summary>
     public static SaveDataModel? DefaultTable(Type type)
@@ -318,119 +252,8 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
         return null;
     }
 
-    private void BindTable(StoreDataModel? model)
-    {
-        if (model != null)
-            CacheModel(model);
-    }
-
-    private void BindTable<T>(T? model) where T : TableModel<T>
-    {
-        switch (model)
-        {
-            case AnimalDataModel a: CacheModel(a); break;
-            case WeatherDataModel w: CacheModel(w); break;
-            case SeasonalPassDataModel s: CacheModel(s); break;
-            case SubIsleDataModel f: CacheModel(f); break;
-            case UserDataModel u: CacheModel(u); break;
-        }
-    }
-
-    // a table other than the store's is handed on to the products that lack one; a replaced one goes to every product
-    private void Bind<T>(ref T? field, T model) where T : TableModel<T>
-    {
-        ReleaseTable(ref field);
-        field = model;
-        model.OnCacheInvalidated += OnTableInvalidated;
-        model.OnCacheReplacedTo += OnTableReplaced;
-    }
-
-    private void ReleaseTable<T>(ref T? field) where T : TableModel<T>
-    {
-        if (field == null)
-            return;
-        field.OnCacheInvalidated -= OnTableInvalidated;
-        field.OnCacheReplacedTo -= OnTableReplaced;
-        field = null;
-    }
-
-    private void OnTableInvalidated<T>(T model) where T : TableModel<T> => ReleaseMatching(model);
-
-    private void OnTableReplaced<T>(T model) where T : TableModel<T>
-    {
-        ReleaseMatching(model);
-        BindTable(model);
-        // every product takes the new table, not only those without one
-        foreach (ProductData product in products)
-            GiveTable(product, model, replace: true);
-    }
-
-    private void ReleaseMatching<T>(T model) where T : TableModel<T>
-    {
-        switch (model)
-        {
-            case AnimalDataModel: ReleaseTable(ref animalDataModel); break;
-            case WeatherDataModel: ReleaseTable(ref weatherDataModel); break;
-            case SeasonalPassDataModel: ReleaseTable(ref seasonalPassDataModel); break;
-            case SubIsleDataModel: ReleaseTable(ref subIsleDataModel); break;
-            case UserDataModel: ReleaseTable(ref userDataModel); break;
-        }
-    }
-
-    private void OnStoreInvalidated(StoreDataModel model)
-    {
-        if (!ReferenceEquals(model, storeDataModel))
-            return;
-        ReleaseStoreTable();
-        foreach (ProductData product in products)
-            product.ClearCachedModels();
-    }
-
-    private void OnStoreReplaced(StoreDataModel model)
-    {
-        OnStoreInvalidated(storeDataModel!);
-        CacheModel(model);
-        TransferModelsToProductData();
-    }
-
-    private void ReleaseStoreTable()
-    {
-        if (storeDataModel == null)
-            return;
-        storeDataModel.OnCacheInvalidated -= OnStoreInvalidated;
-        storeDataModel.OnCacheReplacedTo -= OnStoreReplaced;
-        storeDataModel = null;
-    }
-
     /// <summary>Hands the shop's tables to the products that consume them and hold none yet.</summary>
-    public void TransferModelsToProductData()
-    {
-        foreach (ProductData product in products)
-        {
-            if (storeDataModel == null)
-                continue;
-            if (!product.HasCachedModel)
-                product.CacheModel(storeDataModel);
-            if (product is not ProductData_Package and not ProductData_FreeGift)
-                continue;
-            if (!GiveTable(product, animalDataModel, false) || !GiveTable(product, weatherDataModel, false)
-                || !GiveTable(product, seasonalPassDataModel, false) || !GiveTable(product, subIsleDataModel, false))
-                continue;
-            GiveTable(product, userDataModel, false);
-        }
-    }
-
-    // false when the shop holds no such table, so the rest of this product is skipped
-    private static bool GiveTable<T>(ProductData product, T? model, bool replace) where T : class
-    {
-        if (product is not IModelConsumer<T> consumer)
-            return true;
-        if (model == null)
-            return false;
-        if (replace || !consumer.HasCachedModel)
-            consumer.CacheModel(model);
-        return true;
-    }
+    public void TransferModelsToProductData() => Tables.TransferToProducts();
 
     private void SubscribeEvents()
     {
@@ -455,64 +278,30 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
 
     // ---- tickets and boxes ----
 
-    // The box and ticket products are internal ids 3 and 4, then 5 to 10.
-    private const int FIRST_BOX_PRODUCT_ID = 3;
-    private const int FIRST_TICKET_PRODUCT_ID = 5;
+    [JsonIgnore] private ShopHeldItems? _heldItems;
+
+    private ShopHeldItems HeldItems => _heldItems ??= new ShopHeldItems(this);
 
     /// <summary>Adds owned time tickets through the ticket product; a kind outside the table is logged and adds nothing.</summary>
-    public void AddTicket(TIME_TICKET kind, int count)
-    {
-        if (!Enum.IsDefined(kind))
-        {
-            Debug.LogError($"Failed to add ticket because dataIdx({(int)kind}) is not valid!", TAG);
-            return;
-        }
-        AddOwned(FIRST_TICKET_PRODUCT_ID + (int)kind, count);
-    }
+    public void AddTicket(TIME_TICKET kind, int count) => HeldItems.AddTicket(kind, count);
 
     /// <summary>Adds owned animal boxes through the box product; a kind outside the table is logged and adds nothing.</summary>
-    public void AddAnimalRandomBox(ANIMAL_RANDOM_BOX kind, int count)
-    {
-        if (!Enum.IsDefined(kind))
-        {
-            Debug.LogError($"Failed to add animal random box because dataIdx({(int)kind}) is not valid!", TAG);
-            return;
-        }
-        AddOwned(FIRST_BOX_PRODUCT_ID + (int)kind, count);
-    }
+    public void AddAnimalRandomBox(ANIMAL_RANDOM_BOX kind, int count) => HeldItems.AddAnimalRandomBox(kind, count);
 
     /// <summary>Owned tickets of a kind.</summary>
-    public int GetTicketCount(TIME_TICKET kind) => OwnedCount(FIRST_TICKET_PRODUCT_ID + (int)kind);
+    public int GetTicketCount(TIME_TICKET kind) => HeldItems.GetTicketCount(kind);
 
     /// <summary>Owned boxes of a kind.</summary>
-    public int GetAnimalRandomBoxCount(ANIMAL_RANDOM_BOX kind) => OwnedCount(FIRST_BOX_PRODUCT_ID + (int)kind);
+    public int GetAnimalRandomBoxCount(ANIMAL_RANDOM_BOX kind) => HeldItems.GetAnimalRandomBoxCount(kind);
 
     /// <summary>Whether any time ticket is owned.</summary>
-    public bool HasTicket()
-    {
-        foreach (TIME_TICKET kind in Enum.GetValues<TIME_TICKET>())
-            if (GetTicketCount(kind) > 0)
-                return true;
-        return false;
-    }
+    public bool HasTicket() => HeldItems.HasTicket();
 
     /// <summary>Whether any animal box is owned.</summary>
-    public bool HasRandomBox()
-    {
-        foreach (ANIMAL_RANDOM_BOX kind in Enum.GetValues<ANIMAL_RANDOM_BOX>())
-            if (GetAnimalRandomBoxCount(kind) > 0)
-                return true;
-        return false;
-    }
+    public bool HasRandomBox() => HeldItems.HasRandomBox();
 
-    private StoreDataModel? StoreTable => storeDataModel ?? StoreModelSource();
+    internal StoreDataModel? StoreTable => Tables.Store ?? StoreModelSource();
 
-    // the product's own count in the store table, the key its AddTicket or AddBox writes
-    private void AddOwned(int productId, int count)
-    {
-        if (count != 0)
-            StoreTable?.AddCountOf(StoreDataModel.Constant.Key.GetKeyOfProductRetainCount(productId), count);
-    }
-
-    private int OwnedCount(int productId) => StoreTable?.GetCountOf(StoreDataModel.Constant.Key.GetKeyOfProductRetainCount(productId)) ?? 0;
+    /// <summary>The store table the shop has bound; null while none is.</summary>
+    internal StoreDataModel? BoundStoreTable => Tables.Store;
 }
