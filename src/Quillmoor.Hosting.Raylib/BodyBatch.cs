@@ -22,10 +22,8 @@ internal sealed unsafe class BodyBatch
     // by level: the impostor baked from that level's mesh (none above the impostor levels), and the rows of the bodies drawn as it
     private readonly BodyImpostor?[] _impostors;
     private readonly float[][] _impostorRows;
-    private readonly int[] _impostorCount;
+    private readonly int[] _impostorCount, _impostorFirst;
     private int _nextBake = BodyDetail.ImpostorLevel;
-    // by level: the impostor laid out and waiting for its bake
-    private readonly ImpostorBakePlan?[] _planned;
     private int _textureRows;
     private uint _texture;
     private bool _loaded;
@@ -48,7 +46,7 @@ internal sealed unsafe class BodyBatch
         for (int i = 0; i < levels; i++)
             _impostorRows[i] = Array.Empty<float>();
         _impostorCount = new int[levels];
-        _planned = new ImpostorBakePlan?[levels];
+        _impostorFirst = new int[levels];
     }
 
     public BodyPlan Plan { get; }
@@ -62,19 +60,16 @@ internal sealed unsafe class BodyBatch
     /// <summary>Whether a level still waits for its impostor's bake (each is tried once, again only after the GPU resources are released).</summary>
     public bool WantsImpostor => _nextBake < Plan.LevelCount && RowTexels >= ImpostorTexels;
 
-    /// <summary>An impostor's row: the body's pose (three texels), its tint, its cell and its impostor's slot in the table.</summary>
-    public const int ImpostorTexels = 5;
-
-    public const int ImpostorFloats = ImpostorTexels * 4;
+    // an impostor's row: the body's pose (three texels), its tint, its cell
+    private const int ImpostorTexels = 5;
 
     /// <summary>Bodies drawn as impostors in the last prepared view.</summary>
     public int ImpostorCount { get; private set; }
 
-    /// <summary>Of those, the ones drawn as <paramref name="level"/>'s impostor.</summary>
+    /// <summary>Of those, the ones drawn as <paramref name="level"/>'s impostor, from row <see cref="ImpostorFirstRowAt"/> on.</summary>
     public int ImpostorCountAt(int level) => _impostorCount[level];
 
-    /// <summary>The rows of the bodies drawn as <paramref name="level"/>'s impostor, <see cref="ImpostorFloats"/> floats each.</summary>
-    public ReadOnlySpan<float> ImpostorRowsAt(int level) => _impostorRows[level].AsSpan(0, _impostorCount[level] * ImpostorFloats);
+    public int ImpostorFirstRowAt(int level) => _impostorFirst[level];
 
     /// <summary>Texels per body: three per part pose, one for the tint.</summary>
     public int RowTexels { get; }
@@ -167,11 +162,13 @@ internal sealed unsafe class BodyBatch
         }
         int impostors = 0;
         for (int l = 0; l < levels; l++)
+        {
+            _impostorFirst[l] = visible + impostors;
             impostors += _impostorCount[l];
+        }
         ImpostorCount = impostors;
         Visible = visible + impostors;
-        // the impostors' rows go up with every plan's, in one texture
-        if (visible == 0)
+        if (Visible == 0)
             return;
         for (int l = 0; l < levels; l++)
         {
@@ -187,7 +184,12 @@ internal sealed unsafe class BodyBatch
                 from++;
             }
         }
-        Upload(visible);
+        for (int l = 0; l < levels; l++)
+        {
+            if (_impostorCount[l] > 0)
+                Array.Copy(_impostorRows[l], 0, _rows, _impostorFirst[l] * floatsPerRow, _impostorCount[l] * floatsPerRow);
+        }
+        Upload(Visible);
     }
 
     private bool HeldOnMesh(int member, InstancedBody b)
@@ -206,7 +208,7 @@ internal sealed unsafe class BodyBatch
     private void WriteImpostor(int level, int index, in Matrix4x4 m, Vector4 tint, Vector3 eye, BodyImpostor impostor)
     {
         float[] rows = _impostorRows[level];
-        int o = index * ImpostorFloats;
+        int o = index * RowTexels * 4;
         BodyPoseRows.WritePart(rows, o, m);
         BodyPoseRows.WriteTint(rows, o + 12, tint);
         // the eye seen from the body: the world direction turned back by the body's rotation
@@ -216,7 +218,6 @@ internal sealed unsafe class BodyBatch
             m.M21 * toEye.X + m.M22 * toEye.Y + m.M23 * toEye.Z,
             m.M31 * toEye.X + m.M32 * toEye.Y + m.M33 * toEye.Z);
         rows[o + 16] = BodyImpostorCells.CellFor(local);
-        rows[o + 17] = impostor.Slot;
     }
 
     private void EnsureLoaded()
@@ -228,36 +229,24 @@ internal sealed unsafe class BodyBatch
         _loaded = true;
     }
 
-    /// <summary>Lays out the impostor of the next level that waits for one, from the first member's parts at rest; null when none waits.</summary>
-    public (int Level, ImpostorBakePlan Plan)? PlanNextImpostor()
+    /// <summary>Bakes the impostor of the next level that waits for one, from that level's mesh, the first member's parts at rest.</summary>
+    public void BakeImpostor(ShaderProgram program)
     {
-        while (WantsImpostor && Members.Count > 0)
-        {
-            int level = _nextBake++;
-            if (BodyImpostor.PlanBake(Members[0], Plan.Level(level), BodyImpostor.CellTexelsFor(level)) is { } plan)
-            {
-                _planned[level] = plan;
-                return (level, plan);
-            }
-        }
-        return null;
+        if (!WantsImpostor || Members.Count == 0)
+            return;
+        int level = _nextBake++;
+        EnsureLoaded();
+        _impostors[level] = BodyImpostor.Bake(Members[0], Plan.Level(level), _meshes[level], program, BodyImpostor.CellTexelsFor(level));
+        _preparedFrame = -1;
     }
 
-    /// <summary>Bakes a laid-out impostor from that level's mesh into its place; a plan the batch dropped since gives its place back.</summary>
-    public void BakeImpostor(int level, ImpostorBakePlan plan, ImpostorPlace? place, ShaderProgram program, ImpostorPages pages, ImpostorTable table)
+    public void DrawImpostors(int level, uint emptyVao)
     {
-        if (_planned[level] != plan)
-        {
-            if (place is { } dropped)
-                pages.Free(dropped);
+        if (_impostorCount[level] == 0)
             return;
-        }
-        _planned[level] = null;
-        if (place is not { } at)
-            return;
-        EnsureLoaded();
-        _impostors[level] = BodyImpostor.Bake(plan, _meshes[level], program, pages, at, table);
-        _preparedFrame = -1;
+        Rlgl.EnableVertexArray(emptyVao);
+        Rlgl.DrawVertexArrayInstanced(0, 6, _impostorCount[level]);
+        Rlgl.DisableVertexArray();
     }
 
     private void EnsureRows(int rows)
@@ -270,7 +259,7 @@ internal sealed unsafe class BodyBatch
         _rows = new float[_textureRows * RowTexels * 4];
         _met = new float[_rows.Length];
         for (int l = BodyDetail.ImpostorLevel; l < _impostorRows.Length; l++)
-            _impostorRows[l] = new float[_textureRows * ImpostorFloats];
+            _impostorRows[l] = new float[_rows.Length];
         fixed (float* p = _rows)
             _texture = Rlgl.LoadTexture(p, RowTexels, _textureRows, PixelFormat.UncompressedR32G32B32A32, 1);
     }
@@ -298,7 +287,6 @@ internal sealed unsafe class BodyBatch
             _impostors[l] = null;
         }
         _nextBake = BodyDetail.ImpostorLevel;
-        Array.Clear(_planned);
         if (_texture != 0)
             Rlgl.UnloadTexture(_texture);
         _texture = 0;

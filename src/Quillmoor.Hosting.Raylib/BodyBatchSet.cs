@@ -10,11 +10,6 @@ internal sealed class BodyBatchSet
     private readonly List<BodyPlan> _empty = new();
     private int _builtVersion = int.MinValue;
 
-    /// <summary>Where the impostors' pictures lie, and the table of them the impostor shader reads.</summary>
-    public ImpostorPages Pages { get; } = new();
-
-    public ImpostorTable Table { get; } = new();
-
     public IReadOnlyList<BodyBatch> Batches => _ordered;
 
     public int InstanceCount { get; private set; }
@@ -38,40 +33,20 @@ internal sealed class BodyBatchSet
     }
 
     /// <summary>
-    /// Bakes one impostor that a plan waits for, so a frame never pays for more than one bake; true when
-    /// one was baked. The impostors waiting are laid out together first, so their pictures share pages of their size.
+    /// Bakes one impostor that a plan waits for, so a frame never pays for more than one bake;
+    /// true when one was baked.
     /// </summary>
     public bool BakeNextImpostor(ShaderProgram program)
-    {
-        if (_bakes.Count == 0)
-            PlanBakes();
-        if (_bakes.Count == 0)
-            return false;
-        (BodyBatch batch, int level, ImpostorBakePlan plan, ImpostorPlace? place) = _bakes[0];
-        _bakes.RemoveAt(0);
-        batch.BakeImpostor(level, plan, place, program, Pages, Table);
-        return true;
-    }
-
-    private readonly List<(BodyBatch Batch, int Level, ImpostorBakePlan Plan, ImpostorPlace? Place)> _bakes = new();
-
-    private void PlanBakes()
     {
         for (int i = 0; i < _ordered.Count; i++)
         {
             BodyBatch b = _ordered[i];
-            while (b.PlanNextImpostor() is { } next)
-                _bakes.Add((b, next.Level, next.Plan, null));
+            if (!b.WantsImpostor)
+                continue;
+            b.BakeImpostor(program);
+            return true;
         }
-        if (_bakes.Count == 0)
-            return;
-        var sizes = new (int, int)[_bakes.Count];
-        var places = new ImpostorPlace?[_bakes.Count];
-        for (int i = 0; i < sizes.Length; i++)
-            sizes[i] = (_bakes[i].Plan.Width, _bakes[i].Plan.Height);
-        Pages.Reserve(sizes, places);
-        for (int i = 0; i < places.Length; i++)
-            _bakes[i] = _bakes[i] with { Place = places[i] };
+        return false;
     }
 
     private void Rebuild()
@@ -118,8 +93,5 @@ internal sealed class BodyBatchSet
         _byPlan.Clear();
         _ordered.Clear();
         _builtVersion = int.MinValue;
-        _bakes.Clear();
-        Pages.Clear();
-        Table.Clear();
     }
 }

@@ -17,31 +17,40 @@ internal sealed unsafe class BodyImpostor
 
     // the one pose row a bake uploads, wide enough for the most parts a plan has
     private static readonly float[] BakeRow = new float[BodyPoseRows.TexelsPerBody(BodyPlan.MaxParts) * 4];
-    // the impostor's row of the table, made at each bake
-    private static readonly float[] TableRow = new float[ImpostorTable.Texels * 4];
+    // rows of texels a cell: its rect; its block in the atlas (first and last texel); where its square would
+    // start, and the square's side
+    private const int CellRectRows = 3;
+    private static readonly float[] CellRectRow = new float[BodyImpostorCells.Count * 4 * CellRectRows];
+
+    /// <summary>The atlases baked and not released, and their bytes: the run's memory line reports them.</summary>
+    internal static int LiveAtlases { get; private set; }
+
+    internal static long LiveAtlasBytes { get; private set; }
 
     /// <summary>Texels across a cell of <paramref name="level"/>'s atlas: more than the widest body drawn at that level covers on screen.</summary>
     public static int CellTexelsFor(int level) => level <= BodyDetail.ImpostorLevel ? 64 : 48;
 
-    private readonly ImpostorPages _pages;
-    private readonly ImpostorTable _table;
-    private bool _released;
+    private readonly long _bytes;
 
-    private BodyImpostor(ImpostorPages pages, ImpostorTable table, ImpostorPlace place, int slot, MeshBounds rest, ImpostorSphere sphere)
+    private BodyImpostor(uint texture, long bytes, uint rects, MeshBounds rest, ImpostorSphere sphere)
     {
-        _pages = pages;
-        _table = table;
-        Place = place;
-        Slot = slot;
+        Texture = texture;
+        _bytes = bytes;
+        LiveAtlases++;
+        LiveAtlasBytes += bytes;
+        CellRects = rects;
         RestBounds = rest;
         Sphere = sphere;
     }
 
-    /// <summary>Where its pictures lie: colour blocks (coverage in alpha) on the left, body-space normals as far to the right as the colours are wide.</summary>
-    public ImpostorPlace Place { get; }
+    /// <summary>The atlas: colour blocks (coverage in alpha) on the left half, body-space normals on the right, at the same places.</summary>
+    public uint Texture { get; private set; }
 
-    /// <summary>Its row in the table the impostor shader reads.</summary>
-    public int Slot { get; }
+    /// <summary>
+    /// A column of texels a cell: where in the cell the body can be (min x, min y, max x, max y, -1 to 1 across
+    /// the sphere); the cell's block in the colour half (first x, y, last x, y); where its square starts, and its side.
+    /// </summary>
+    public uint CellRects { get; private set; }
 
     /// <summary>A box round the baked pose, in body space: what sizes the body on screen.</summary>
     public MeshBounds RestBounds { get; }
@@ -50,17 +59,23 @@ internal sealed unsafe class BodyImpostor
     public ImpostorSphere Sphere { get; }
 
     /// <summary>
-    /// Where every cell of <paramref name="level"/>'s impostor (a level of <paramref name="body"/>'s plan) will
-    /// lie, so the pictures of several bakes can be given one page of their size; null when the body shows nothing.
+    /// Draws <paramref name="mesh"/> (a level of <paramref name="body"/>'s plan) with its parts at rest into
+    /// every cell; null when the body shows nothing or the GPU gives no target.
     /// </summary>
-    public static ImpostorBakePlan? PlanBake(InstancedBody body, BodyPlan level, int cellTexels)
+    public static BodyImpostor? Bake(InstancedBody body, BodyPlan level, GpuBodyMesh mesh, ShaderProgram program, int cellTexels)
     {
+        if (!program.IsValid || mesh.ElementCount == 0)
+            return null;
         int parts = level.PartCount;
+        int texels = BodyPoseRows.TexelsPerBody(parts);
+        float[] row = BakeRow;
+        Array.Clear(row);
         bool any = false;
         MeshBounds rest = default;
         for (int p = 0; p < parts && p < body.PartCount; p++)
         {
             Matrix4x4 toBody = body.PartAtRest(p);
+            BodyPoseRows.WritePart(row, p * BodyPoseRows.FloatsPerPart, toBody);
             if (toBody == default || level.Parts[p].VertexCount == 0)
                 continue;
             MeshBounds b = level.Parts[p].Bounds.Transformed(toBody);
@@ -69,48 +84,26 @@ internal sealed unsafe class BodyImpostor
         }
         if (!any)
             return null;
+        BodyPoseRows.WriteTint(row, BodyPoseRows.TintTexel(parts) * 4, Vector4.One);
         ImpostorSphere sphere = ImpostorSphere.Round(rest);
         // a texel of padding round each rect, for the bake's rounding
         float pad = 2f / cellTexels;
         // each cell keeps only where the body's vertices are seen from it, far less than the box round them
         ReadOnlySpan<Vector3> vertices = RestVertices(body, level);
-        var cellRects = new Vector4[BodyImpostorCells.Count];
+        Span<Vector4> cellRects = stackalloc Vector4[BodyImpostorCells.Count];
         for (int cell = 0; cell < cellRects.Length; cell++)
             cellRects[cell] = BodyImpostorCells.Rect(cell, vertices, sphere, pad);
         ImpostorAtlasLayout layout = ImpostorAtlasLayout.Pack(cellRects, cellTexels);
-        return new ImpostorBakePlan(body, level, cellTexels, rest, sphere, cellRects, layout);
-    }
-
-    /// <summary>
-    /// Draws <paramref name="mesh"/> (the planned level) with its parts at rest into every cell, then copies the
-    /// pictures to <paramref name="place"/>; null when the GPU gives no target (the place is given back).
-    /// </summary>
-    public static BodyImpostor? Bake(ImpostorBakePlan plan, GpuBodyMesh mesh, ShaderProgram program, ImpostorPages pages, ImpostorPlace place, ImpostorTable table)
-    {
-        (InstancedBody body, BodyPlan level, int cellTexels, MeshBounds rest, ImpostorSphere sphere, Vector4[] cellRects, ImpostorAtlasLayout layout) = plan;
-        int half = layout.Width, width = plan.Width, height = plan.Height;
-        if (!program.IsValid || mesh.ElementCount == 0)
-        {
-            pages.Free(place);
-            return null;
-        }
-        int parts = level.PartCount;
-        int texels = BodyPoseRows.TexelsPerBody(parts);
-        float[] poseRow = BakeRow;
-        Array.Clear(poseRow);
-        for (int p = 0; p < parts && p < body.PartCount; p++)
-            BodyPoseRows.WritePart(poseRow, p * BodyPoseRows.FloatsPerPart, body.PartAtRest(p));
-        BodyPoseRows.WriteTint(poseRow, BodyPoseRows.TintTexel(parts) * 4, Vector4.One);
+        int half = layout.Width, width = 2 * half, height = layout.Height;
 
         GpuFramebuffer? target = GpuFramebuffer.Create(width, height, depth: true);
         if (target == null)
         {
             EngineLog.Error($"[Render] no impostor for {level.Name}: no target to bake into");
-            pages.Free(place);
             return null;
         }
         uint poses;
-        fixed (float* r = poseRow)
+        fixed (float* r = row)
             poses = Rlgl.LoadTexture(r, texels, 1, PixelFormat.UncompressedR32G32B32A32, 1);
         target.Begin();
         Rlgl.ClearColor(0, 0, 0, 0);
@@ -152,31 +145,26 @@ internal sealed unsafe class BodyImpostor
         Rlgl.EnableBackfaceCulling();
         GpuFramebuffer.End();
         Rlgl.UnloadTexture(poses);
-        // the pictures go onto their page; the target and its depth go
-        bool stored = pages.Store(target, place, width, height);
+        // the pictures stay; the target and its depth go
+        uint atlas = target.Color;
+        target.Color = 0;
         target.Release();
-        if (!stored)
-            return null;
-        ImpostorPlace at = place;
-        float[] row = TableRow;
-        Put(row, 0, sphere.Centre.X, sphere.Centre.Y, sphere.Centre.Z, sphere.Radius);
-        Put(row, 1, at.X, at.Y, half, 0f);
-        for (int cell = 0; cell < BodyImpostorCells.Count; cell++)
+        Rlgl.TextureParameters(atlas, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
+        Rlgl.TextureParameters(atlas, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
+        int count = BodyImpostorCells.Count;
+        float[] cells = CellRectRow;
+        for (int cell = 0; cell < count; cell++)
         {
             Vector4 rect = cellRects[cell];
             ImpostorBlock block = layout[cell];
-            Put(row, 2 + 3 * cell, rect.X, rect.Y, rect.Z, rect.W);
-            Put(row, 3 + 3 * cell, block.X, block.Y, block.X + block.Width - 1, block.Y + block.Height - 1);
-            Put(row, 4 + 3 * cell, block.SquareX, block.SquareY, cellTexels, 0f);
+            Put(cells, cell, rect.X, rect.Y, rect.Z, rect.W);
+            Put(cells, count + cell, block.X, block.Y, block.X + block.Width - 1, block.Y + block.Height - 1);
+            Put(cells, 2 * count + cell, block.SquareX, block.SquareY, cellTexels, 0f);
         }
-        int slot = table.Add(row);
-        if (slot < 0)
-        {
-            pages.Free(at);
-            EngineLog.Error($"[Render] no impostor for {level.Name}: no table to hold it");
-            return null;
-        }
-        return new BodyImpostor(pages, table, at, slot, rest, sphere);
+        uint rects;
+        fixed (float* p = cells)
+            rects = Rlgl.LoadTexture(p, count, CellRectRows, PixelFormat.UncompressedR32G32B32A32, 1);
+        return new BodyImpostor(atlas, (long)width * height * 4, rects, rest, sphere);
     }
 
     // every vertex of the level's parts at rest, in body space
@@ -218,19 +206,14 @@ internal sealed unsafe class BodyImpostor
 
     public void Release()
     {
-        if (_released)
-            return;
-        _released = true;
-        _pages.Free(Place);
-        _table.Remove(Slot);
+        if (Texture != 0)
+        {
+            Rlgl.UnloadTexture(Texture);
+            LiveAtlases--;
+            LiveAtlasBytes -= _bytes;
+        }
+        if (CellRects != 0)
+            Rlgl.UnloadTexture(CellRects);
+        Texture = CellRects = 0;
     }
-}
-
-/// <summary>An impostor laid out but not yet baked: the body and level it shows, its sphere, where its cells go.</summary>
-internal sealed record ImpostorBakePlan(InstancedBody Body, BodyPlan Level, int CellTexels, MeshBounds Rest, ImpostorSphere Sphere, Vector4[] CellRects, ImpostorAtlasLayout Layout)
-{
-    /// <summary>Texels across (colours, then normals as wide) and down its pictures.</summary>
-    public int Width => 2 * Layout.Width;
-
-    public int Height => Layout.Height;
 }

@@ -82,7 +82,8 @@ public sealed class RaylibHost
         var clock = Stopwatch.StartNew();
         double frameTotal = 0;
         int frames = 0, measured = 0;
-        (int Pages, long Bytes, long PictureBytes) atlas = default;
+        int atlases = 0;
+        long atlasBytes = 0;
         double intervalTotal = 0;
         long previousStart = Stopwatch.GetTimestamp();
         // the first frames compile shaders and upload meshes; the averages describe the steady state after them
@@ -166,7 +167,7 @@ public sealed class RaylibHost
             RenderDevice.Current = null;
             _post.Unload();
             Quillmoor.Engine.UI.ModelImage.Renderer = null;
-            atlas = _world.ImpostorAtlas;
+            (atlases, atlasBytes) = (BodyImpostor.LiveAtlases, BodyImpostor.LiveAtlasBytes);
             _world.Unload();
             RaylibAudioBackend.Stop();
             Raylib_cs.Raylib.CloseWindow();
@@ -181,19 +182,19 @@ public sealed class RaylibHost
                 $"Average frame time after start-up: {AverageAfterStartupMs:F3} ms ({afterStartup.Frames} frames, {afterStartup.CpuMsPerFrame:F3} ms processor time, {afterStartup.DrawSubmissionMs:F3} ms draw submission and {AllocatedPerFrameAfterStartup} bytes allocated per frame ({afterStartup.AllocatedPerFrameLaterHalf} in the later half); longest frame of the run {LongestFrameMs:F1} ms)"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"Average draw submission: {AverageDrawSubmissionMs:F3} ms, busy {AverageBusyMs:F3} ms per frame, {afterStartup.DrawAllocatedPerFrame} bytes allocated drawing after start-up ({_world.DrawCalls} draw calls, {_world.Instances} mesh instances, {_world.Bodies} bodies, {_world.BodiesDrawn} of them in view ({_world.BodiesByLevel} full / coarse / far / tiny), {_world.IndicesDrawn} indices; sun shadow map drawn {_world.ShadowMapDraws} times)"));
-            Console.WriteLine(MemoryLine(atlas));
+            Console.WriteLine(MemoryLine(atlases, atlasBytes));
         }
         // frame time is start to start, waits included: 16.7 ms means 60 frames a second held
         return measured <= 1 ? 0 : intervalTotal / (measured - 1);
     }
 
-    /// <summary>Where the run's memory went: the process's peak, the managed heap at the end, the impostors' atlas pages (the texture memory that grows with the species drawn).</summary>
-    private static string MemoryLine((int Pages, long Bytes, long PictureBytes) atlas)
+    /// <summary>Where the run's memory went: the process's peak, the managed heap at the end, the impostor atlases (the texture memory that grows with the species drawn).</summary>
+    private static string MemoryLine(int atlases, long atlasBytes)
     {
         GCMemoryInfo gc = GC.GetGCMemoryInfo();
         using Process self = Process.GetCurrentProcess();
         return string.Create(CultureInfo.InvariantCulture,
-            $"Memory: peak resident {self.PeakWorkingSet64 / 1048576.0:F0} MiB, managed heap {gc.HeapSizeBytes / 1048576.0:F0} MiB ({gc.TotalCommittedBytes / 1048576.0:F0} MiB committed), impostor atlas {atlas.Pages} pages {atlas.Bytes / 1048576.0:F0} MiB ({atlas.PictureBytes / 1048576.0:F0} MiB of pictures)");
+            $"Memory: peak resident {self.PeakWorkingSet64 / 1048576.0:F0} MiB, managed heap {gc.HeapSizeBytes / 1048576.0:F0} MiB ({gc.TotalCommittedBytes / 1048576.0:F0} MiB committed), {atlases} impostor atlases {atlasBytes / 1048576.0:F0} MiB");
     }
 
     /// <summary>Waits until the next frame is due (sleeping most of the way, spinning the last stretch); returns the mark after it.</summary>

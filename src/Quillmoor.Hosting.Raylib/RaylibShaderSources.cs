@@ -100,8 +100,7 @@ internal static class RaylibShaderSources
 
     // A body drawn as its impostor: one quad an instance, facing the eye at the centre of the body's
     // baked sphere, showing the atlas cell its row names. The row: the body's affine pose (three texels),
-    // its tint, the cell and the impostor's row in the table. Drawn with the lit fragment shader
-    // (IMPOSTOR), which lights the baked normals.
+    // its tint, the cell. Drawn with the lit fragment shader (IMPOSTOR), which lights the baked normals.
     public const string ImpostorVertex = """
         #version 330
         uniform mat4 uViewProj;
@@ -110,14 +109,11 @@ internal static class RaylibShaderSources
         uniform vec3 uCameraPos;
         uniform vec3 uCameraRight;
         uniform vec3 uCameraUp;
-        // a row an impostor: its baked sphere in body space (centre, radius); where its pictures start on
-        // the page and how far right of the colours the normals are; then a cell's three texels: where in it
-        // the body can be (-1 to 1 across the sphere), its block, where its square starts
-        uniform sampler2D uImpostors;
+        uniform vec4 uSphere;      // the baked sphere in body space: centre, radius
+        uniform sampler2D uCellRects; // a column a cell: where in it the body can be (-1 to 1 across the sphere), its block, where its square starts
         out vec3 vWorld;
         out vec2 vTexel;
         flat out vec4 vBlock;
-        flat out ivec3 vPicture;
         flat out vec4 vColor;
         flat out vec3 vAxisX;
         flat out vec3 vAxisY;
@@ -129,26 +125,23 @@ internal static class RaylibShaderSources
             vec4 r1 = texelFetch(uPoses, ivec2(1, row), 0);
             vec4 r2 = texelFetch(uPoses, ivec2(2, row), 0);
             vColor = texelFetch(uPoses, ivec2(3, row), 0);
-            vec4 which = texelFetch(uPoses, ivec2(4, row), 0);
-            int impostor = int(which.y + 0.5);
-            vec4 sphere = texelFetch(uImpostors, ivec2(0, impostor), 0);
-            vPicture = ivec3(texelFetch(uImpostors, ivec2(1, impostor), 0).xyz + 0.5);
-            vec4 c = vec4(sphere.xyz, 1.0);
+            float cell = texelFetch(uPoses, ivec2(4, row), 0).x;
+            vec4 c = vec4(uSphere.xyz, 1.0);
             vec3 centre = vec3(dot(r0, c), dot(r1, c), dot(r2, c));
             float scale = length(vec3(r0.x, r1.x, r2.x));
-            int at = 2 + 3 * int(which.x + 0.5);
-            vec4 rect = texelFetch(uImpostors, ivec2(at, impostor), 0);
+            int at = int(cell + 0.5);
+            vec4 rect = texelFetch(uCellRects, ivec2(at, 0), 0);
             vec2 q = mix(rect.xy, rect.zw, corners[gl_VertexID] * 0.5 + 0.5);
             // facing the eye, upright, as the bake camera faced the body; straight down, the picture's own axes
             vec3 f = normalize(centre - uCameraPos);
             vec3 side = cross(vec3(0.0, 1.0, 0.0), f);
             vec3 right = dot(side, side) > 1e-6 ? normalize(side) : uCameraRight;
             vec3 up = dot(side, side) > 1e-6 ? cross(f, right) : uCameraUp;
-            vec3 world = centre + (right * q.x + up * q.y) * (sphere.w * scale);
-            // the texel under the corner, as in the cell's whole square; the block holds the rect's part of it
-            vec4 square = texelFetch(uImpostors, ivec2(at + 2, impostor), 0);
+            vec3 world = centre + (right * q.x + up * q.y) * (uSphere.w * scale);
+            // the atlas texel under the corner, as in the cell's whole square; the block holds the rect's part of it
+            vec4 square = texelFetch(uCellRects, ivec2(at, 2), 0);
             vTexel = square.xy + (q * 0.5 + 0.5) * square.z;
-            vBlock = texelFetch(uImpostors, ivec2(at + 1, impostor), 0);
+            vBlock = texelFetch(uCellRects, ivec2(at, 1), 0);
             float inv = 1.0 / max(scale, 1e-6);
             vAxisX = r0.xyz * inv;
             vAxisY = r1.xyz * inv;
@@ -188,12 +181,11 @@ internal static class RaylibShaderSources
         #endif
         #ifdef IMPOSTOR
         in vec2 vTexel;
-        flat in vec4 vBlock;       // the cell's block among its impostor's colours: first and last texel
-        flat in ivec3 vPicture;    // where its impostor's pictures start on the page, how far right its normals are
+        flat in vec4 vBlock;       // the cell's block in the colour half: first and last texel
         flat in vec3 vAxisX;       // the body's rotation, rows: body-space normals to world
         flat in vec3 vAxisY;
         flat in vec3 vAxisZ;
-        uniform sampler2D uAtlas;  // a page of impostors' pictures: each one's colour blocks, its normals beside them
+        uniform sampler2D uAtlas;  // colour blocks on the left half, normals on the right
         #endif
         uniform vec3 uSunDir;
         uniform vec3 uSunColor;
@@ -234,10 +226,11 @@ internal static class RaylibShaderSources
         #ifdef IMPOSTOR
             // a baked picture of the body: its colour and its faces' normals, lit here like the mesh
             // one texel of each half, the same one: a normal read from beside its colour may be empty
-            ivec2 texel = clamp(ivec2(floor(vTexel)), ivec2(vBlock.xy), ivec2(vBlock.zw)) + vPicture.xy;
+            ivec2 size = textureSize(uAtlas, 0);
+            ivec2 texel = clamp(ivec2(floor(vTexel)), ivec2(vBlock.xy), ivec2(vBlock.zw));
             vec4 albedo = texelFetch(uAtlas, texel, 0);
             if (albedo.a < 0.5) discard;
-            vec3 local = texelFetch(uAtlas, texel + ivec2(vPicture.z, 0), 0).xyz * 2.0 - 1.0;
+            vec3 local = texelFetch(uAtlas, texel + ivec2(size.x / 2, 0), 0).xyz * 2.0 - 1.0;
             vec3 n = normalize(vec3(dot(vAxisX, local), dot(vAxisY, local), dot(vAxisZ, local)));
             vec4 color = vec4(albedo.rgb * vColor.rgb, vColor.a);
         #else

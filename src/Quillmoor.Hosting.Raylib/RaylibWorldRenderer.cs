@@ -20,7 +20,6 @@ internal sealed unsafe class RaylibWorldRenderer
     private readonly GpuMeshCache _meshes = new();
     private readonly RenderBatchSet _batches = new();
     private readonly BodyBatchSet _bodies = new();
-    private readonly ImpostorInstances _impostorRows = new();
     private readonly InstanceBuffer _filtered = new();
     private readonly RaylibWater _water = new();
     private readonly SunShadowMap _shadows = new();
@@ -58,9 +57,6 @@ internal sealed unsafe class RaylibWorldRenderer
 
     /// <summary>Of the bodies the last camera drew, how many as their plan's impostors (counted at their levels too).</summary>
     public int ImpostorsDrawn { get; private set; }
-
-    /// <summary>The impostors' atlas pages: how many, their bytes, and the bytes of the pictures on them.</summary>
-    public (int Pages, long Bytes, long PictureBytes) ImpostorAtlas => (_bodies.Pages.Pages.Count, _bodies.Pages.PageBytes, _bodies.Pages.PictureBytes);
 
     private Action? _releaseUnused;
 
@@ -372,40 +368,37 @@ internal sealed unsafe class RaylibWorldRenderer
 
     private void DrawImpostors(IReadOnlyList<BodyBatch> batches, in Matrix4x4 viewProjection, Vector3 eye, Camera camera, LightingSettings light)
     {
-        for (int i = 0; i < batches.Count; i++)
-        {
-            BodyBatch batch = batches[i];
-            for (int level = 0; level < batch.LevelCount && batch.ImpostorCount > 0; level++)
-                _bodiesAtLevel[Math.Min(level, _bodiesAtLevel.Length - 1)] += batch.ImpostorCountAt(level);
-        }
-        _impostorRows.Gather(batches, _bodies.Pages);
-        IReadOnlyList<ImpostorGroup> groups = _impostorRows.Groups;
-        if (groups.Count == 0)
-            return;
         _impostor.Use();
         SetSceneUniforms(_impostor, viewProjection, eye);
         // the quads face the eye; looking straight down they take the picture's axes
         _impostor.Set("uCameraRight", camera.Transform.Right);
         _impostor.Set("uCameraUp", camera.Transform.Up);
-        _impostor.SetTexture("uPoses", _impostorRows.Texture, 0);
-        _impostor.SetTexture("uImpostors", _bodies.Table.Texture, ImpostorTableSlot);
-        for (int i = 0; i < groups.Count; i++)
+        for (int i = 0; i < batches.Count; i++)
         {
-            ImpostorGroup group = groups[i];
-            SetBodyMaterial(_impostor, group.Material, light);
+            BodyBatch batch = batches[i];
+            if (batch.ImpostorCount == 0)
+                continue;
+            SetBodyMaterial(_impostor, batch.Plan.Material, light);
             // a quad has no back to skip
             Rlgl.DisableBackfaceCulling();
-            _impostor.Set("uRowBase", group.First);
-            _impostor.SetTexture("uAtlas", group.Atlas, ImpostorAtlasSlot);
-            Rlgl.EnableVertexArray(_emptyVao);
-            Rlgl.DrawVertexArrayInstanced(0, 6, group.Count);
-            Rlgl.DisableVertexArray();
-            DrawCalls++;
+            _impostor.SetTexture("uPoses", batch.Texture, 0);
+            for (int level = 0; level < batch.LevelCount; level++)
+            {
+                if (batch.ImpostorCountAt(level) == 0 || batch.ImpostorAt(level) is not { } impostor)
+                    continue;
+                _impostor.Set("uSphere", new Vector4(impostor.Sphere.Centre, impostor.Sphere.Radius));
+                _impostor.Set("uRowBase", batch.ImpostorFirstRowAt(level));
+                _impostor.SetTexture("uAtlas", impostor.Texture, ImpostorAtlasSlot);
+                _impostor.SetTexture("uCellRects", impostor.CellRects, ImpostorRectsSlot);
+                _bodiesAtLevel[Math.Min(level, _bodiesAtLevel.Length - 1)] += batch.ImpostorCountAt(level);
+                batch.DrawImpostors(level, _emptyVao);
+                DrawCalls++;
+            }
         }
     }
 
     // apart from the poses' slot 0 and the shadow map's
-    private const int ImpostorAtlasSlot = 5, ImpostorTableSlot = 6;
+    private const int ImpostorAtlasSlot = 5, ImpostorRectsSlot = 6;
 
     private static void SetBodyMaterial(ShaderProgram s, Material m, LightingSettings light)
     {
@@ -456,7 +449,6 @@ internal sealed unsafe class RaylibWorldRenderer
         Quillmoor.Engine.Assets.UnusedAssets.Releasing -= _releaseUnused;
         _batches.Clear();
         _bodies.Clear();
-        _impostorRows.Release();
         _meshes.Clear();
         _filtered.Release();
         _water.Unload();
