@@ -57,7 +57,8 @@ public sealed partial class SubIsleData_Fog
         if (subIsleFogModel == null || !IsAvailableSpecialReward())
             return false;
         subIsleFogModel.SetDateTimeNextSpecialReward(DateTimeUtil.ToLocal00AMInUtc(UtcNow(), 1, zone));
-        GrantTokens(SPECIAL_REWARD_TOKEN_AMOUNT);
+        // no coins fly from here: the reward window flies them from its button
+        AddCoin(SPECIAL_REWARD_TOKEN_AMOUNT);
         return true;
     }
 

@@ -1,7 +1,9 @@
 using System.Globalization;
+using System.Numerics;
 using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.Currencies;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Save;
@@ -209,9 +211,17 @@ public sealed class FogAlbatrossRewardTests : IDisposable
         Assert.Equal(ToggleButtonState.CLICKABLE_ENABLED, view.SpecialRewardButton.CurrentButtonState);
         Assert.Equal(isle.SPECIAL_REWARD_TOKEN_AMOUNT.ToString(CultureInfo.InvariantCulture), view.SpecialCost.Text);
 
+        Vector2 buttonPoint = UIReferencePoint.ScreenPointOf(view.SpecialRewardButton.SceneObject.GetComponent<Quillmoor.Engine.UI.RectTransform>()!);
+        var custom = new List<(CoinEffectType Type, Vector2 From)>();
+        var anchored = new List<CoinEffectType>();
+        PlayCoinEffectCustomSignal.AddListener((type, from) => custom.Add((type, from)));
+        PlayCoinEffectSignal.AddListener((type, _, _) => anchored.Add(type));
         PlayerTaps.Tap(run, view.SpecialRewardButton, 30);
 
         Assert.Equal(tokens + isle.SPECIAL_REWARD_TOKEN_AMOUNT, isle.RetainedCoin);
+        // the gift's tokens fly once, from the button
+        Assert.Equal((CoinEffectType.SUB_FOG_COIN, buttonPoint), Assert.Single(custom));
+        Assert.DoesNotContain(CoinEffectType.SUB_FOG_COIN, anchored);
         Assert.Equal(ToggleButtonState.NOT_CLICKABLE, view.SpecialRewardButton.CurrentButtonState);
         Assert.True(window.IsSpecialTimerRunning);
         Assert.True(view.SpecialNextRewardTimerText.SceneObject.ActiveSelf);
