@@ -383,6 +383,7 @@ public static class SeamWiring
         SideIsles.SubIsleData_Fog.UtcNow = static () => BackendManager.DateTimeUtcNow;
         SideIsles.SubIsleData_Fog.OfferPlayDayPackage = UI.Windows.SubIsle.FogPlayDayOffers.Offer;
         Camera.CameraManager.SharePhotoQuest = static () => FogIsle()?.ProgressQuest(SideIsles.SubIsleQuestType.SHARE_PHOTO, 1);
+        Tutorial.RewardVisitor.OwnsFogAlbatross = static () => FogIsle() is { } fog && fog.IsPremiumPassPurchased() && fog.HasFogAlbatross();
         Photo.PhotoCollectionMissionData.StartPrintingEvent -= OnPhotoPrintStarted;
         Photo.PhotoCollectionMissionData.StartPrintingEvent += OnPhotoPrintStarted;
         UIServices.SubFogLandmarkShowOrder = static () =>

@@ -44,6 +44,7 @@ internal static class StaticStartingValues
         typeof(global::Quillmoor.Game.Tutorial.Pages.TutorialPage_Sub_10_SeasonalPass_First),
         typeof(global::Quillmoor.Game.Tutorial.Pages.TutorialPage_Sub_4_PhotoMission),
         typeof(global::Quillmoor.Game.Tutorial.Sequences.TutorialSequence),
+        typeof(global::Quillmoor.Game.Tutorial.RewardVisitor),
         typeof(global::Quillmoor.Game.Tutorial.TimelineEventTracker),
         typeof(global::Quillmoor.Game.Tutorial.TimelineObject_HumpbackWhale),
         typeof(global::Quillmoor.Game.Tutorial.TutorialManager),

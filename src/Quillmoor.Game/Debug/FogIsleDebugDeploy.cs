@@ -54,7 +54,7 @@ public static class FogIsleDebugDeploy
     public static void InstallOpener()
     {
         string? picture = Environment.GetEnvironmentVariable(PICTURE_VARIABLE);
-        if (picture is "select" or "arrive" or "console" or "frog" or "frogplay" or "pass" or "animals" or "shop" or "sale" or "salecheck" or "blessings" or "blessinginfo" or "albatross" or "props" or "winter")
+        if (picture is "select" or "arrive" or "console" or "frog" or "frogplay" or "pass" or "animals" or "shop" or "sale" or "salecheck" or "blessings" or "blessinginfo" or "albatross" or "albatrossowned" or "props" or "winter")
         {
             void OpenPicture()
             {
@@ -76,6 +76,13 @@ public static class FogIsleDebugDeploy
                 {
                     // QUILLMOOR_DEBUG_FOG=1 leaves every free species one short of complete, so the shop has animals on sale
                     FogIsleDebugGrowth.Grow(Count > 0 ? Count : 2);
+                    // the premium pass bought and the isle's own albatross invited: the visitor wears its look
+                    if (picture == "albatrossowned" && SubIsleManager.Instance?.GetSubIsleData<SubIsleData_Fog>() is { FogModel: { } fogModel } fog)
+                    {
+                        fogModel.SetPaidPassPurchased(true);
+                        if (!fog.HasFogAlbatross())
+                            fog.GetAnimalData(Animals.AnimalType.SUB_FOG_ALBATROSS)?.AddAnimal();
+                    }
                     if (picture == "props" && Save.SaveTables.Get<Save.Models.StoreDataModel>() is { } store)
                     {
                         store.AddPurchaseFlag(Save.Models.StoreDataModel.Constant.Key.PFLAG_BAMBOO);
@@ -91,7 +98,7 @@ public static class FogIsleDebugDeploy
                         "shop" => static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleShopWindow, null),
                         "albatross" => static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleRewardWindow,
                             new UI.Windows.SubIsle.SubIsleRewardWindowProperties(SubIsleManager.Instance?.GetSubIsleData<SubIsleData_Fog>())),
-                        "props" => static () => { },
+                        "props" or "albatrossowned" => static () => { },
                         "sale" => static () =>
                         {
                             UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleShopWindow, null);

@@ -10,7 +10,7 @@ namespace Quillmoor.Game.DebugTools;
 
 /// <summary>
 /// A developer switch for pictures of set moments: QUILLMOOR_HUD_DEBUG=five unlocks five landmarks
-/// with a few levels; =window does the same and opens the landmark upgrade window; =drawer opens the HUD's drawer; =world leaves the five landmarks' world buttons to the picture; =milestone then looks at the next landmark's bubble. Off by default.
+/// with a few levels; =window does the same and opens the landmark upgrade window; =drawer opens the HUD's drawer; =world leaves the five landmarks' world buttons to the picture; =milestone then looks at the next landmark's bubble, =milestonegrey the same with the gold spent, so the bubble waits greyed. Off by default.
 /// </summary>
 public static class HudDebugSetup
 {
@@ -44,17 +44,19 @@ public static class HudDebugSetup
         Currency_Gold? gold = DataManager.Instance?.GetCurrencyData<Currency_Gold>();
         if (lm == null || gold == null)
             return;
-        if (mode is "five" or "window" or "drawer" or "world" or "milestone")
+        if (mode is "five" or "window" or "drawer" or "world" or "milestone" or "milestonegrey")
         {
             SeedFiveLandmarks(lm, gold);
             gold.Add(new BigNumber(40, 1));
         }
+        if (mode == "milestonegrey")
+            gold.Consume(gold.RetainedAmount);
         hud.Refresh();
         if (mode == "start")
             WeatherDebugSwitch.CloseStartPopupsSoon();
         if (mode == "window")
             NavigateToWindowSignal.Dispatch(ScreenIds.UpgradeWindow, null);
-        if (mode is "drawer" or "world" or "milestone")
+        if (mode is "drawer" or "world" or "milestone" or "milestonegrey")
         {
             WeatherDebugSwitch.CloseStartPopupsSoon();
             Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(CloseWindowsLater(hud, mode), "CloseWindows");
@@ -73,7 +75,7 @@ public static class HudDebugSetup
         hud.Refresh();
         if (mode != "drawer")
         {
-            if (mode == "milestone")
+            if (mode is "milestone" or "milestonegrey")
                 TutorialHooks.MoveCameraToMilestoneBuoy();
             // the island itself is the picture: the counters' hint is read
             if (Quillmoor.Game.Tutorial.ResponsiveEventTracker.Get() is { } hints)

@@ -77,7 +77,7 @@ public sealed partial class QuestManager
                 GuideAlert();
                 if (!TryGetAlbatross(out Tutorial.RewardVisitor? albatross))
                     return;
-                LookAt(albatross.m_Body!.Transform.Position, SHORTCUT_ALBATROSS_FOV, new Vector3(0f, 0f, 15f), 0.75f);
+                LookAt(albatross.IdlePosition, SHORTCUT_ALBATROSS_FOV, new Vector3(0f, 0f, 15f), 0.75f);
                 // the albatross shows its button when it has arrived; one already there has
                 EventManager.RegisterQueuedEvent(Tutorial.RewardVisitor.EVENT_SHOW_INDICATOR_ON_REWARDED_AD_BUTTON,
                     static () => UIWaveIndicator.PlayWave(UIWaveEffectPointType.QUEST_CALL_ALBATROSS, QUEST_WAVE_SECONDS));

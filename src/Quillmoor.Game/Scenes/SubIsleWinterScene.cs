@@ -8,15 +8,54 @@ namespace Quillmoor.Game.Scenes;
 /// <summary>The winter isle: for now a small snow-covered islet, with the camera's places for the winter landmark's shows.</summary>
 public static class SubIsleWinterScene
 {
-    public const float ISLET_SCALE = 2.6f;
+    public const float ISLET_SCALE = 4.4f;
+
+    private static readonly Color32 Snow = Color32.FromHex("#F4F8FC");
+    private static readonly Color32 SnowShade = Color32.FromHex("#DCE6F0");
+    private static readonly Color32 Ice = Color32.FromHex("#BFDDEB");
+    private static readonly Color32 Stone = Color32.FromHex("#8C939C");
+    private static readonly Color32 Fir = Color32.FromHex("#2F6B55");
 
     public static void Build(Scene scene)
     {
         var root = new SceneObject("SubIsle_Winter");
-        // the islet under a cold white tint
-        IslandBuilder.Add(root, "SnowIslet", IslandMeshes.Islet(), Vector3.Zero, -20f, ISLET_SCALE,
-            new Material("SnowIslet") { Tint = new Vector4(0.96f, 0.98f, 1.05f, 1f), RimStrength = 0.3f });
+        IslandBuilder.Add(root, "SnowIslet", SnowIslet(), Vector3.Zero, -20f, ISLET_SCALE,
+            new Material("SnowIslet") { RimStrength = 0.3f });
         PlaceCameraAnchors(root);
+    }
+
+    /// <summary>A snow mound ringed by shelf ice, with a frozen pond, snowy firs and a snow-capped stone.</summary>
+    private static MeshData SnowIslet()
+    {
+        var b = new MeshBuilder();
+        b.AddFrustum(new Vector3(0f, -0.32f, 0f), 2.05f, 1.85f, 0.12f, Ice, 14);
+        b.Transform = Matrix4x4.CreateScale(1.6f, 0.55f, 1.3f);
+        b.AddIcosphere(new Vector3(0f, -0.1f, 0f), 1f, Snow, 1);
+        b.Transform = Matrix4x4.CreateScale(0.85f, 0.45f, 0.7f);
+        b.AddIcosphere(new Vector3(-0.9f, 0.25f, -0.6f), 0.7f, SnowShade, 0);
+        b.Transform = Matrix4x4.Identity;
+        b.AddFrustum(new Vector3(0.3f, 0.36f, -0.5f), 0.42f, 0.4f, 0.04f, Ice, 10);
+        AddFir(b, new Vector3(-0.55f, 0.3f, 0.4f), 0.75f);
+        AddFir(b, new Vector3(0.05f, 0.32f, 0.7f), 0.55f);
+        AddFir(b, new Vector3(0.7f, 0.25f, 0.35f), 0.45f);
+        b.Transform = Matrix4x4.CreateScale(0.55f, 0.4f, 0.45f) * Matrix4x4.CreateTranslation(1.05f, 0.2f, -0.2f);
+        b.AddIcosphere(Vector3.Zero, 0.6f, Stone, 0);
+        b.Transform = Matrix4x4.CreateScale(0.5f, 0.18f, 0.42f) * Matrix4x4.CreateTranslation(1.05f, 0.42f, -0.2f);
+        b.AddIcosphere(Vector3.Zero, 0.6f, Snow, 0);
+        return b.Build("SnowIslet");
+    }
+
+    private static void AddFir(MeshBuilder b, Vector3 at, float size)
+    {
+        b.Transform = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(at);
+        b.AddCylinder(Vector3.Zero, 0.1f, 0.4f, IslandPalette.Trunk, 6);
+        b.AddCone(new Vector3(0f, 0.3f, 0f), 0.62f, 0.9f, Fir, 7);
+        b.AddCone(new Vector3(0f, 0.78f, 0f), 0.48f, 0.8f, Fir.Scaled(1.08f), 7);
+        b.AddCone(new Vector3(0f, 1.2f, 0f), 0.32f, 0.7f, Fir.Scaled(1.15f), 7);
+        // snow lying on each tier
+        b.AddFrustum(new Vector3(0f, 0.62f, 0f), 0.42f, 0.2f, 0.14f, Snow, 7);
+        b.AddFrustum(new Vector3(0f, 1.05f, 0f), 0.3f, 0.14f, 0.12f, Snow, 7);
+        b.AddCone(new Vector3(0f, 1.58f, 0f), 0.14f, 0.32f, Snow, 7);
     }
 
     public static void PlaceCameraAnchors(SceneObject root)

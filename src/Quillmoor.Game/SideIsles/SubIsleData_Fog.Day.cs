@@ -24,15 +24,15 @@ public sealed partial class SubIsleData_Fog
 
     private void SubscribeDay()
     {
-        RestorePhotoAnimal();
-        SubscribePhoto();
+        PhotoQuest.RestorePhotoAnimal();
+        PhotoQuest.Subscribe();
         EventManager.RegisterParamEvent(onWillComplete ??= WillCompleteSceneChangeHandler);
         EventManager.RegisterParamEvent(onDidComplete ??= DidCompleteSceneChangeHandler);
     }
 
     private void UnsubscribeDay()
     {
-        UnsubscribePhoto();
+        PhotoQuest.Unsubscribe();
         if (onWillComplete != null)
             EventManager.UnregisterParamEvent(onWillComplete);
         if (onDidComplete != null)
@@ -92,7 +92,7 @@ public sealed partial class SubIsleData_Fog
                 subIsleFogModel.SetQuestProgress((int)quest.m_DataType, 0);
             }
             subIsleFogModel.SetDateTimeLastUpdate(DateTimeUtil.ToLocal00AMInUtc(utcNow, zone));
-            ChoosePhotoAnimal();
+            PhotoQuest.ChoosePhotoAnimal();
             ReplaceSaleAnimal();
             goldenFrogMiniGameData?.ResetDailySettings();
             ProgressAchievement(SubIsleAchievementType.LANDMARK_VISIT, 1, absolute: false);
@@ -103,36 +103,6 @@ public sealed partial class SubIsleData_Fog
     }
 
     public const string KEY_QUEST_PARAM = "FOGISLE_QUEST_PARAM";
-
-    /// <summary>The day's photo quest names one of the isle's owned species, kept on the device for the day.</summary>
-    private void ChoosePhotoAnimal()
-    {
-        SubIsleQuestData? photo = GetQuestData(SubIsleQuestType.TAKE_PICTURE_ANIMAL);
-        if (photo == null)
-            return;
-        var owned = new List<AnimalData_SubIsle_Fog>();
-        foreach (AnimalData_SubIsle_Fog animal in animalDatas)
-        {
-            if (animal.AnimalCount > 0)
-                owned.Add(animal);
-        }
-        int type = owned.Count > 0 ? (int)owned[Random.Shared.Next(owned.Count)].DataType : (int)Animals.AnimalType.SUB_FOG_CRANE;
-        // a cub, a duck or the frog has no photo of its own: the crane stands in
-        if (!IsPhotoTargetableAnimal(type))
-            type = (int)Animals.AnimalType.SUB_FOG_CRANE;
-        photo.SetParam(type);
-        Engine.Storage.KeyValueStore.Shared.SetInt(KEY_QUEST_PARAM, type);
-    }
-
-    /// <summary>The stored photo animal; one without a photo of its own (or none) reads as the crane.</summary>
-    private void RestorePhotoAnimal()
-    {
-        SubIsleQuestData? photo = GetQuestData(SubIsleQuestType.TAKE_PICTURE_ANIMAL);
-        if (photo == null)
-            return;
-        int type = Engine.Storage.KeyValueStore.Shared.GetInt(KEY_QUEST_PARAM, -1);
-        photo.SetParam(IsPhotoTargetableAnimal(type) ? type : (int)Animals.AnimalType.SUB_FOG_CRANE);
-    }
 
     /// <summary>Adds to a quest's progress, up to its target, while it is not yet claimed.</summary>
     public void ProgressQuest(SubIsleQuestType type, int amount)
@@ -219,7 +189,7 @@ public sealed partial class SubIsleData_Fog
     }
 
     /// <summary>Tokens through the reward manager, whose wallet is the side-isle manager's fog isle; straight in for any other.</summary>
-    private void GrantTokens(int amount)
+    internal void GrantTokens(int amount)
     {
         if (Progression.RewardManager.Instance is { } rewards && ReferenceEquals(SubIsleManager.Instance?.GetSubIsleData<SubIsleData_Fog>(), this))
             rewards.GrantRewardResources(Progression.RewardName.SUBISLE_FOG_TOKEN, amount, null);

@@ -1,11 +1,7 @@
 using System.Text.Json.Serialization;
-using Quillmoor.Game.Animals;
 using Quillmoor.Game.Core.Debugging;
-using Quillmoor.Game.Progression;
-using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.World;
-using Quillmoor.Game.World.Weather;
 
 namespace Quillmoor.Game.SideIsles;
 
@@ -31,149 +27,33 @@ public sealed partial class SubIsleData_Fog
 
     [JsonIgnore] public int RetainedCoin => subIsleFogModel?.TokenCount ?? 0;
 
-    private int PhaseCount => rewardData.Count;
+    internal int PhaseCount => rewardData.Count;
 
     public const int MAX_PHASES = 64;
     public const int MAX_NEW_BUFFS = 3;
     /// <summary>The landmark rewards the pass may hold: BASE, then each look from TWO on (the base show gives ONE).</summary>
     public const int MAX_LANDMARK_REWARDS = (int)ShowOrder.SIX;
 
-    private string? CheckPass()
-    {
-        if (rewardData.Count < 3 || rewardData.Count > MAX_PHASES)
-            return $"{Name}: rewardData needs 3 to {MAX_PHASES} phases, has {rewardData.Count}";
-        int landmarks = 0, buffs = 0;
-        for (int i = 0; i < rewardData.Count; i++)
-        {
-            SubIsleRewardData_Fog r = rewardData[i];
-            if (r.phase != i + 1)
-                return $"{Name}: rewardData[{i}] is phase {r.phase}, expected {i + 1}";
-            if (r.requiredExp < 0)
-                return $"{Name}: phase {r.phase} needs a requiredExp of 0 or more";
-            foreach (SubIsleRewardPayLoad p in r.normalPassReward.payloads)
-                Count(p, ref landmarks, ref buffs);
-            foreach (SubIsleRewardPayLoad p in r.premiumPassReward.payloads)
-                Count(p, ref landmarks, ref buffs);
-        }
-        SubIsleRewardData_Fog first = rewardData[0];
-        if (first.requiredExp != 0 || first.GetPrimaryRewardPayload(SubIslePassType.NORMAL)?.rewardType != SubIsleRewardType.FOG_LANDMARK_UPG
-            || first.normalPassReward.payloads.Count != 1)
-            return $"{Name}: phase 1 needs 0 experience and FOG_LANDMARK_UPG alone on its free track";
-        if (landmarks > MAX_LANDMARK_REWARDS)
-            return $"{Name}: {landmarks} FOG_LANDMARK_UPG rewards, at most {MAX_LANDMARK_REWARDS}";
-        if (buffs > MAX_NEW_BUFFS)
-            return $"{Name}: {buffs} NEW_BUFF rewards, at most {MAX_NEW_BUFFS}";
-        return null;
-    }
-
-    private static void Count(SubIsleRewardPayLoad p, ref int landmarks, ref int buffs)
-    {
-        if (p.rewardType == SubIsleRewardType.FOG_LANDMARK_UPG)
-            landmarks++;
-        else if (p.rewardType == SubIsleRewardType.NEW_BUFF)
-            buffs++;
-    }
-
     // ---- level ----
 
-    public int GetTotalExpRequiredForLevel(int phase)
-    {
-        if (phase < 0 || phase > PhaseCount)
-            return 0;
-        int sum = 0;
-        foreach (SubIsleRewardData_Fog r in rewardData)
-        {
-            if (r.phase <= phase)
-                sum += r.requiredExp;
-        }
-        return sum;
-    }
+    [JsonIgnore] private FogPassLevels? levels;
 
-    /// <summary>How many phases from phase 1 on the player has reached, at most N - 1.</summary>
-    public int GetLevel()
-    {
-        int level = 0;
-        for (int p = 1; p < PhaseCount; p++)
-        {
-            int need = GetTotalExpRequiredForLevel(p);
-            if (need < 0 || need > TotalExp)
-                break;
-            level = p;
-        }
-        return level;
-    }
+    [JsonIgnore] public FogPassLevels Levels => levels ??= new FogPassLevels(this);
 
-    public bool IsMaxLevel() => PhaseCount > 0 && TotalExp >= GetTotalExpRequiredForLevel(rewardData[^1].phase);
+    public int GetTotalExpRequiredForLevel(int phase) => Levels.GetTotalExpRequiredForLevel(phase);
 
-    public int GetCurrentExpOnThisLevel()
-    {
-        int left = TotalExp;
-        foreach (SubIsleRewardData_Fog r in rewardData)
-        {
-            if (left - r.requiredExp < 0)
-                break;
-            left -= r.requiredExp;
-        }
-        return left;
-    }
+    public int GetLevel() => Levels.GetLevel();
 
-    public int GetRequiredExpForThisLevel(int phase)
-    {
-        foreach (SubIsleRewardData_Fog r in rewardData)
-        {
-            if (r.phase == phase)
-                return r.requiredExp;
-        }
-        return 0;
-    }
+    public bool IsMaxLevel() => Levels.IsMaxLevel();
 
-    /// <summary>Adds experience while the pass is not complete; the last addition may pass the top.</summary>
-    public void AddExp(int amount)
-    {
-        if (amount <= 0 || subIsleFogModel == null || IsMaxLevel())
-            return;
-        subIsleFogModel.AddExpAmount(amount);
-    }
+    public int GetCurrentExpOnThisLevel() => Levels.GetCurrentExpOnThisLevel();
 
-    /// <summary>The pass popup's bar: the share of the whole pass, and the experience into and across the phase.</summary>
-    public bool TryGetSubIslePassProgress(int curPhase, out float totalProgress, out int curPhaseExpAmount, out int curPhaseExpDestAmount)
-    {
-        int n = PhaseCount;
-        int first = n > 0 ? rewardData[0].requiredExp : 0;
-        totalProgress = 0f;
-        curPhaseExpAmount = 0;
-        curPhaseExpDestAmount = first;
-        if (curPhase < 0)
-        {
-            Debug.LogError("Phase is below zero!", string.Empty);
-            return false;
-        }
-        if (curPhase == 1)
-        {
-            totalProgress = 1f;
-            curPhaseExpAmount = TotalExp;
-            return true;
-        }
-        if (!IsMaxLevel())
-        {
-            int a = GetTotalExpRequiredForLevel(curPhase), b = GetTotalExpRequiredForLevel(curPhase + 1);
-            curPhaseExpAmount = TotalExp - a;
-            curPhaseExpDestAmount = b - a;
-            float span = Math.Max(1, n - 2);
-            totalProgress = (curPhase - 1) / span + (curPhaseExpDestAmount == 0 ? 0f : (float)curPhaseExpAmount / curPhaseExpDestAmount) / span;
-            return true;
-        }
-        int start = GetTotalExpRequiredForLevel(n - 1), block = GetRequiredExpForThisLevel(n - 1);
-        totalProgress = 1f;
-        if (TotalExp < start)
-        {
-            Debug.LogError("subIsle Fog exp amount is not valid for final phase reward!", string.Empty);
-            return false;
-        }
-        curPhaseExpAmount = block == 0 ? TotalExp - start : (TotalExp - start) % block;
-        curPhaseExpDestAmount = block;
-        return true;
-    }
+    public int GetRequiredExpForThisLevel(int phase) => Levels.GetRequiredExpForThisLevel(phase);
+
+    public void AddExp(int amount) => Levels.AddExp(amount);
+
+    public bool TryGetSubIslePassProgress(int curPhase, out float totalProgress, out int curPhaseExpAmount, out int curPhaseExpDestAmount) =>
+        Levels.TryGetSubIslePassProgress(curPhase, out totalProgress, out curPhaseExpAmount, out curPhaseExpDestAmount);
 
     // ---- tokens ----
 
@@ -225,51 +105,11 @@ public sealed partial class SubIsleData_Fog
             return false;
         }
         foreach (SubIsleRewardPayLoad payload in payloads)
-            GrantPayload(payload);
+            FogPassPayloads.Grant(this, payload);
         onGrantReward?.Invoke(true, rewardPhase >= PhaseCount);
         UpdatePassDataEvent?.Invoke(GetLevel(), IsPremiumPassPurchased());
         UpdateNotificationSignal.Dispatch(NotificationType.SUBISLE_FOG_PASS);
         return true;
-    }
-
-    private void GrantPayload(SubIsleRewardPayLoad payload)
-    {
-        RewardManager? rewards = RewardManager.Instance;
-        switch (payload.rewardType)
-        {
-            case SubIsleRewardType.FOG_LANDMARK_UPG:
-                fogLandmarkData?.UpgradeShowOrder();
-                ProgressAchievement(SubIsleAchievementType.LND_SHOW_ORDER_UP, (int)(fogLandmarkData?.CurrentShowOrder ?? ShowOrder.NONE), absolute: true);
-                break;
-            case SubIsleRewardType.TOKEN:
-                GrantTokens(payload.amount);
-                break;
-            case SubIsleRewardType.NEW_BUFF:
-                RandomizeTargetBuff(ActiveBuffCount);
-                isBuffChangeEffectPending = true;
-                UpdatePlayerStatsSignal.Dispatch(PLAYER_STATS_LEVEL_AND_BUFFS);
-                Backend.StatisticEventInfo.GrowthHacking.OnFogGetNewBuff();
-                break;
-            case SubIsleRewardType.WEATHER_FOG:
-                WeatherManager.Instance?.ObtainWeather(WeatherType.FOG);
-                break;
-            case SubIsleRewardType.JEWEL:
-                rewards?.GrantRewardResources(RewardName.JEWEL, payload.amount, null);
-                break;
-            case SubIsleRewardType.AD_COUPON:
-                rewards?.GrantRewardResources(RewardName.AD_COUPON, payload.amount, null);
-                break;
-            default:
-                if (SubIsleRewardPayLoad.AnimalOf(payload.rewardType) is { } type && GetAnimalData(type) is { } animal)
-                {
-                    animal.AddAnimal();
-                    UpdatePlayerStatsSignal.Dispatch(PLAYER_STATS_ANIMAL_COUNT);
-                    ProgressAchievement(SubIsleAchievementType.ANIMAL_INVITE, 1, absolute: false);
-                    AddSaleAnimalProduct(type);
-                    Backend.StatisticEventInfo.GrowthHacking.OnFogAddAnimal((int)type, type.ToString(), animal.AnimalCount, false);
-                }
-                break;
-        }
     }
 
     public const int PLAYER_STATS_ANIMAL_COUNT = 4;
@@ -363,7 +203,7 @@ public sealed partial class SubIsleData_Fog
         UpdateNotificationSignal.Dispatch(NotificationType.SUBISLE_FOG_PASS);
     }
 
-    private void ProgressAchievement(SubIsleAchievementType type, int value, bool absolute)
+    internal void ProgressAchievement(SubIsleAchievementType type, int value, bool absolute)
     {
         SubIsleAchievementData? achievement = GetAchievementData(type);
         if (achievement == null || subIsleFogModel == null)

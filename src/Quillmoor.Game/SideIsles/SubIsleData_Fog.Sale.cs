@@ -1,18 +1,10 @@
-using System.Globalization;
 using System.Text.Json.Serialization;
-using Quillmoor.Engine.Localization;
-using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.SubIsle;
-using Quillmoor.Game.Core.Debugging;
-using Quillmoor.Game.Core.Pickers;
 
 namespace Quillmoor.Game.SideIsles;
 
-/// <summary>
-/// The fog shop's sale animals: a few slots of free species, re-rolled each play day and on demand, each
-/// priced in tokens by how many copies the player already counts.
-/// </summary>
+/// <summary>The fog shop's sale animals, kept by <see cref="FogSaleAnimals"/>.</summary>
 public sealed partial class SubIsleData_Fog
 {
     public const string KEY_ANIMAL_REPLACE_TIME = "SUBISLE_ANIMAL_R_T";
@@ -20,247 +12,32 @@ public sealed partial class SubIsleData_Fog
 
     public int SHOP_SALE_ANIMAL_MAX_COUNT = 3;
 
-    [JsonIgnore] private DateTime nextReplaceAvailableTime;
+    [JsonIgnore] private FogSaleAnimals? sale;
 
-    /// <summary>When the player may next re-roll the sale slots for an advertisement.</summary>
-    [JsonIgnore] public DateTime NextAnimalReplaceAvailableTime => nextReplaceAvailableTime;
+    [JsonIgnore] public FogSaleAnimals Sale => sale ??= new FogSaleAnimals(this);
 
-    public void UpdateShopAnimalReplaceTime(DateTime utc) => nextReplaceAvailableTime = utc;
+    [JsonIgnore] public DateTime NextAnimalReplaceAvailableTime => Sale.NextAnimalReplaceAvailableTime;
 
-    // a missing or broken stored time allows a re-roll at once
-    private void InitializeReplaceTime()
-    {
-        string stored = KeyValueStore.Shared.GetString(KEY_ANIMAL_REPLACE_TIME, string.Empty);
-        nextReplaceAvailableTime = DateTime.TryParseExact(stored, "yyyyMMddHHmmss", CultureInfo.InvariantCulture,
-            DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out DateTime utc)
-            ? DateTime.SpecifyKind(utc, DateTimeKind.Utc)
-            : UtcNow().AddDays(-1);
-    }
+    public void UpdateShopAnimalReplaceTime(DateTime utc) => Sale.UpdateShopAnimalReplaceTime(utc);
 
-    private string? CheckSale()
-    {
-        int sum = 0, aboveOne = 0;
-        foreach (AnimalData_SubIsle_Fog a in animalDatas)
-        {
-            if (!a.IsFree)
-                continue;
-            sum += a.defaultAnimalCount;
-            if (a.defaultAnimalCount > 1)
-                aboveOne++;
-        }
-        if (animalDatas.Count > 0 && (aboveOne <= 0 || sum - aboveOne <= 0))
-            return $"{Name}: the free animals' defaultAnimalCount values leave no price (sum {sum}, above one {aboveOne})";
-        if (SHOP_SALE_ANIMAL_MAX_COUNT <= 0)
-            return $"{Name}: SHOP_SALE_ANIMAL_MAX_COUNT needs to be above 0";
-        return null;
-    }
+    public List<AnimalData_SubIsle_Fog> GetSaleCandidates() => Sale.GetSaleCandidates();
 
-    /// <summary>Free species owned at least once and more than one short of their maximum, in data order.</summary>
-    public List<AnimalData_SubIsle_Fog> GetSaleCandidates()
-    {
-        var candidates = new List<AnimalData_SubIsle_Fog>();
-        foreach (AnimalData_SubIsle_Fog animal in animalDatas)
-        {
-            if (animal.IsFree && animal.AnimalCount >= 1 && animal.AnimalCount < animal.m_AnimalCount_Max - 1)
-                candidates.Add(animal);
-        }
-        return candidates;
-    }
+    public void ReplaceSaleAnimal() => Sale.ReplaceSaleAnimal();
 
-    /// <summary>Re-rolls every slot: the first takes a species not on offer before when there is one; no species twice; missing ones leave empty slots.</summary>
-    public void ReplaceSaleAnimal()
-    {
-        if (subIsleFogModel == null)
-            return;
-        List<AnimalData_SubIsle_Fog> candidates = GetSaleCandidates();
-        IReadOnlyList<int> current = subIsleFogModel.SaleAnimals;
-        var fresh = new List<int>();
-        var picker = new WeightedRandomPicker<int>(BuffRandom.Next());
-        foreach (AnimalData_SubIsle_Fog animal in candidates)
-        {
-            int type = (int)animal.DataType;
-            if (!Contains(current, type) && !fresh.Contains(type))
-                fresh.Add(type);
-            if (!picker.GetItemDictReadonly().ContainsKey(type))
-                picker.Add(type, 1d);
-        }
-        var slots = new List<int>(SHOP_SALE_ANIMAL_MAX_COUNT);
-        for (int i = 0; i < SHOP_SALE_ANIMAL_MAX_COUNT; i++)
-        {
-            if (i == 0 && fresh.Count > 0)
-            {
-                int type = fresh[BuffRandom.Next(fresh.Count)];
-                slots.Add(type);
-                picker.Remove(type);
-            }
-            else if (i >= candidates.Count || picker.GetItemDictReadonly().Count == 0)
-                slots.Add(EMPTY_SLOT);
-            else
-            {
-                int type = picker.GetRandomPick();
-                slots.Add(type);
-                picker.Remove(type);
-            }
-        }
-        subIsleFogModel.SetSaleAnimals(slots);
-    }
+    public void AddSaleAnimalProduct(AnimalType type) => Sale.AddSaleAnimalProduct(type);
 
-    /// <summary>Offers an animal the pass has just granted, in the first empty slot.</summary>
-    public void AddSaleAnimalProduct(AnimalType type)
-    {
-        if (subIsleFogModel == null)
-            return;
-        if (subIsleFogModel.SaleAnimals.Count == 0)
-        {
-            ReplaceSaleAnimal();
-            return;
-        }
-        if (!Contains(subIsleFogModel.SaleAnimals, EMPTY_SLOT) || Contains(subIsleFogModel.SaleAnimals, (int)type))
-            return;
-        if (GetAnimalData(type) == null)
-        {
-            Debug.LogError(string.Format(CultureInfo.InvariantCulture, "Invalid SubIsland AnimalType.{0}", type), TAG);
-            return;
-        }
-        // an animal its grant made complete is not offered: it could never be bought
-        if (AdditionalEffectsForCompletedAnimalInvite(type))
-            return;
-        int slot = IndexOf(subIsleFogModel.SaleAnimals, EMPTY_SLOT);
-        if (slot >= 0)
-            subIsleFogModel.SetSaleAnimal(slot, (int)type);
-    }
+    public bool AdditionalEffectsForCompletedAnimalInvite(AnimalType purchaseAnimalType) => Sale.AdditionalEffectsForCompletedAnimalInvite(purchaseAnimalType);
 
-    /// <summary>After a copy was added: a species one short of its maximum leaves the offer, and an offer left empty is re-rolled; true then.</summary>
-    public bool AdditionalEffectsForCompletedAnimalInvite(AnimalType purchaseAnimalType)
-    {
-        AnimalData_SubIsle_Fog? animal = GetAnimalData(purchaseAnimalType);
-        if (animal == null || subIsleFogModel == null || animal.AnimalCount < animal.m_AnimalCount_Max - 1)
-            return false;
-        int slot = IndexOf(subIsleFogModel.SaleAnimals, (int)purchaseAnimalType);
-        if (slot >= 0)
-            subIsleFogModel.SetSaleAnimal(slot, EMPTY_SLOT);
-        bool anyLeft = false;
-        foreach (int type in subIsleFogModel.SaleAnimals)
-            anyLeft |= type != EMPTY_SLOT;
-        if (!anyLeft)
-            ReplaceSaleAnimal();
-        return true;
-    }
+    public bool PurchaseSaleAnimal(AnimalData_SubIsle_Fog animal, int price) => Sale.PurchaseSaleAnimal(animal, price);
 
-    /// <summary>A sale animal bought for tokens: the tokens are spent, the animal comes and counts for the invite achievement; false with too few tokens or at the maximum.</summary>
-    public bool PurchaseSaleAnimal(AnimalData_SubIsle_Fog animal, int price)
-    {
-        if (price < 1 || animal.AnimalCount >= animal.m_AnimalCount_Max || !ConsumeCoin(price))
-            return false;
-        animal.AddAnimal();
-        UI.Framework.UpdatePlayerStatsSignal.Dispatch(PLAYER_STATS_ANIMAL_COUNT);
-        ProgressAchievement(SubIsleAchievementType.ANIMAL_INVITE, 1, absolute: false);
-        return true;
-    }
+    public int GetRewardAnimalCount(AnimalType type) => Sale.GetRewardAnimalCount(type);
 
-    /// <summary>Copies granted by the bought track that do not count toward the price.</summary>
-    public int GetRewardAnimalCount(AnimalType type)
-    {
-        AnimalData_SubIsle_Fog? animal = GetAnimalData(type);
-        if (animal == null || animal.AnimalCount <= 1 || !IsPremiumPassPurchased()
-            || type < AnimalType.SUB_FOG_CRANE || type > AnimalType.SUB_FOG_TIGER)
-            return 0;
-        int granted = 0, waiting = 0;
-        foreach (SubIsleRewardData_Fog phase in rewardData)
-        {
-            if (phase.IsRewardGranted(SubIslePassType.PREMIUM) && Holds(phase.premiumPassReward, type))
-                granted++;
-            if (!phase.IsRewardGranted(SubIslePassType.NORMAL) && Holds(phase.normalPassReward, type))
-                waiting++;
-        }
-        return granted - waiting;
-    }
+    public SubIsleAnimalProductPayload[] GetAnimalProductBoxPayloads() => Sale.GetAnimalProductBoxPayloads();
 
-    /// <summary>One offer per slot, in slot order; slots it cannot price come out blank.</summary>
-    public SubIsleAnimalProductPayload[] GetAnimalProductBoxPayloads()
-    {
-        var offers = new SubIsleAnimalProductPayload[SHOP_SALE_ANIMAL_MAX_COUNT];
-        IReadOnlyList<int> slots = subIsleFogModel?.SaleAnimals ?? Array.Empty<int>();
-        for (int i = 0; i < offers.Length; i++)
-        {
-            AnimalData_SubIsle_Fog? animal = slots.Count >= offers.Length && slots[i] != EMPTY_SLOT ? GetAnimalData((AnimalType)slots[i]) : null;
-            offers[i] = animal == null
-                ? SubIsleAnimalProductPayload.Blank()
-                : new SubIsleAnimalProductPayload(animal.DataType, LocalizationManager.GetTranslation(AnimalData.NameTermOf((int)animal.DataType)),
-                    animal.DataImage, ScalerOf(animal.DataType), GetAnimalPrice(animal), false);
-        }
-        return offers;
-    }
+    public int GetAnimalPrice(AnimalData_SubIsle_Fog animal) => Sale.GetAnimalPrice(animal);
 
-    public int GetAnimalPrice(AnimalData_SubIsle_Fog animal)
-    {
-        int sum = 0, aboveOne = 0;
-        foreach (AnimalData_SubIsle_Fog a in animalDatas)
-        {
-            if (!a.IsFree)
-                continue;
-            sum += a.defaultAnimalCount;
-            if (a.defaultAnimalCount > 1)
-                aboveOne++;
-        }
-        return CalculateAnimalPrice(animal.AnimalCount, GetRewardAnimalCount(animal.DataType), animal.defaultAnimalCount, animal.m_AnimalCount_Max, sum, aboveOne);
-    }
+    public static int CalculateAnimalPrice(int owned, int rewardCopies, int defaultCount, int maxCount, int sumDefaults, int countAboveOne) =>
+        FogSaleAnimals.CalculateAnimalPrice(owned, rewardCopies, defaultCount, maxCount, sumDefaults, countAboveOne);
 
-    /// <summary>
-    /// The token price of the next copy. <paramref name="sumDefaults"/> and <paramref name="countAboveOne"/> are the free
-    /// species' full-set sizes summed and how many sets are above one; without both above 0 (sum over the count) there is
-    /// no price and the smallest int comes back, which the shop box hides.
-    /// </summary>
-    public static int CalculateAnimalPrice(int owned, int rewardCopies, int defaultCount, int maxCount, int sumDefaults, int countAboveOne)
-    {
-        int c = sumDefaults - countAboveOne, d = countAboveOne;
-        if (c <= 0 || d <= 0)
-            return int.MinValue;
-        int o = Math.Max(0, owned - rewardCopies);
-        int h = defaultCount - 1 > 0 ? defaultCount - 1 : 1;
-        float f = MathF.Pow(o - 1, 3);
-        int l = Math.Clamp(o - (defaultCount - 1), 0, 5);
-        float basePrice = 0f;
-        if (o >= 1 && owned < maxCount - 1)
-        {
-            double x = f / (double)c + 500d / d / h + 500d / d / h * l * 2.02d;
-            float xs = (float)x;
-            basePrice = MathF.Floor(2f * xs / 10f) * 10f * 0.5f;
-        }
-        float price = o < defaultCount ? basePrice + (defaultCount > 3 ? 10 : 20) * (o - 1) : basePrice;
-        return float.IsFinite(price) ? (int)price : int.MinValue;
-    }
-
-    public static float ScalerOf(AnimalType type) => type switch
-    {
-        AnimalType.SUB_FOG_CRANE => 0.75f,
-        AnimalType.SUB_FOG_MONKEY => 0.8f,
-        AnimalType.SUB_FOG_BOAR => 0.9f,
-        AnimalType.SUB_FOG_PANDA => 0.9f,
-        AnimalType.SUB_FOG_WEASEL => 0.75f,
-        AnimalType.SUB_FOG_TIGER => 0.9f,
-        _ => 0f,
-    };
-
-    private static bool Holds(SubIsleRewardInfo reward, AnimalType type)
-    {
-        foreach (SubIsleRewardPayLoad p in reward.payloads)
-        {
-            if (SubIsleRewardPayLoad.AnimalOf(p.rewardType) == type)
-                return true;
-        }
-        return false;
-    }
-
-    private static bool Contains(IReadOnlyList<int> list, int value) => IndexOf(list, value) >= 0;
-
-    private static int IndexOf(IReadOnlyList<int> list, int value)
-    {
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (list[i] == value)
-                return i;
-        }
-        return -1;
-    }
+    public static float ScalerOf(AnimalType type) => FogSaleAnimals.ScalerOf(type);
 }

@@ -27,6 +27,9 @@ public sealed partial class SubIsleData_Fog : DataAsset
 
     [JsonIgnore] private SubIsleFogModel? subIsleFogModel;
 
+    /// <summary>The isle's record in the side-isle save table, for the pieces of its rules kept in types of their own.</summary>
+    [JsonIgnore] internal SubIsleFogModel? FogModel => subIsleFogModel;
+
     [JsonIgnore] private MiniGameData_GoldenFrog? goldenFrogMiniGameData;
 
     /// <summary>The fog isle's landmark, once the landmark manager has read it.</summary>
@@ -58,37 +61,8 @@ public sealed partial class SubIsleData_Fog : DataAsset
     /// <summary>Checks every quest, achievement and animal entry; the first fault is kept in <see cref="LoadError"/>.</summary>
     public bool Validate()
     {
-        LoadError = Check();
+        LoadError = SubIsleDataFogRules.Check(this);
         return LoadError == null;
-    }
-
-    private string? Check()
-    {
-        foreach (SubIsleQuestData q in questDatas)
-        {
-            if (q.m_DataType == SubIsleQuestType.NONE || !Enum.IsDefined(q.m_DataType))
-                return $"{Name}: a quest has no known m_DataType";
-            if (q.completionNeedValue <= 0)
-                return $"{Name}: quest {q.m_DataType} needs a completionNeedValue above 0";
-        }
-        foreach (SubIsleAchievementData a in achievementDatas)
-        {
-            if (a.m_DataType == SubIsleAchievementType.NONE || !Enum.IsDefined(a.m_DataType))
-                return $"{Name}: an achievement has no known m_DataType";
-            if (a.levelUpCostValues.Count == 0)
-                return $"{Name}: achievement {a.m_DataType} has no levelUpCostValues";
-            for (int i = 1; i < a.levelUpCostValues.Count; i++)
-            {
-                if (a.levelUpCostValues[i] <= a.levelUpCostValues[i - 1])
-                    return $"{Name}: achievement {a.m_DataType}'s levelUpCostValues do not increase at level {i}";
-            }
-        }
-        foreach (AnimalData_SubIsle_Fog animal in animalDatas)
-        {
-            if (!animal.Validate())
-                return $"{Name}: {animal.LoadError}";
-        }
-        return CheckPass() ?? CheckBuffs() ?? CheckSale();
     }
 
     /// <summary>Binds each quest and achievement to its saved record (making one when the save has none) and the animals to the animal table.</summary>
@@ -109,8 +83,8 @@ public sealed partial class SubIsleData_Fog : DataAsset
         }
         foreach (SubIsleRewardData_Fog phase in rewardData)
             phase.Initialize(fog, CheckIfRewardAffordable, GrantPassRewards);
-        InitializeBuffs(fog);
-        InitializeReplaceTime();
+        Buffs.InitializeBuffs(fog);
+        Sale.InitializeReplaceTime();
         isBuffChangeEffectPending = false;
         SubscribeDay();
     }
@@ -168,7 +142,7 @@ public sealed partial class SubIsleData_Fog : DataAsset
         foreach (SubIsleRewardData_Fog phase in rewardData)
             phase.DoReset();
         UpdatePassDataEvent = null;
-        ResetBuffs();
+        Buffs.ResetBuffs();
         subIsleFogModel = null;
         foreach (SubIsleQuestData quest in questDatas)
             quest.DoReset();

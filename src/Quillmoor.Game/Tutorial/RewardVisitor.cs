@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Timing;
 
@@ -6,73 +7,246 @@ namespace Quillmoor.Game.Tutorial;
 
 /// <summary>
 /// One visiting reward animal offshore: shown while its timeline has arrived, bobbing (or gliding)
-/// on the spot with its world button above it, and gone once it has left.
+/// on the spot with its world button above it, and gone once it has left. A flying visitor flies in
+/// from the open sea and away again; its button and its touch wait until it has landed on its spot.
 /// </summary>
 public sealed class RewardVisitor : Component
 {
+    public const float ARRIVE_SECONDS = 3f;
+    public const float LEAVE_SECONDS = 2.5f;
+
     public TimelineObjectType m_Type = TimelineObjectType.NONE;
     public SceneObject? m_Body;
     public SceneObject? m_Button;
     public bool m_Flies;
     public Camera.CameraTouchable? m_Touchable;
+    /// <summary>The fog isle's albatross: the look it takes once the player owns the isle's own albatross.</summary>
+    public MeshData? m_YellowNoseMesh;
 
-    private Vector3 _home;
-    private float _phase;
+    private enum Flight { Absent, Arriving, Waiting, Leaving }
+
+    private Vector3 _home, _from, _to;
+    private bool _homeTaken, _returnAfterLeaving;
+    private float _phase, _flightTime;
+    private Flight _flight = Flight.Absent;
+    private MeshData? _defaultMesh;
     private Action<TimelineObjectType, int>? _onPlayed;
+    private Action<int>? _onStats;
 
     protected override void OnStart()
     {
-        if (m_Body != null)
-            _home = m_Body.Transform.LocalPosition;
+        TakeHome();
         _onPlayed ??= OnTimelinePlayed;
         TimelineEventTracker.TimelinePlayed -= _onPlayed;
         TimelineEventTracker.TimelinePlayed += _onPlayed;
-        Show(TimelineEventTracker.Current?.IsPresent(m_Type) ?? false);
+        if (m_YellowNoseMesh != null)
+        {
+            _defaultMesh = m_Body?.GetComponent<MeshRenderer>()?.Mesh;
+            // an invited albatross raises the isle's animal count
+            _onStats ??= _ => SetAlbatrossLook();
+            UI.Framework.UpdatePlayerStatsSignal.RemoveListener(_onStats);
+            UI.Framework.UpdatePlayerStatsSignal.AddListener(_onStats);
+            SetAlbatrossLook();
+        }
+        // one already there when the isle is built waits on its spot
+        if (TimelineEventTracker.Current?.IsPresent(m_Type) ?? false)
+            Land();
+        else
+            Hide();
     }
 
     protected override void OnDestroy()
     {
         if (_onPlayed != null)
             TimelineEventTracker.TimelinePlayed -= _onPlayed;
+        if (_onStats != null)
+            UI.Framework.UpdatePlayerStatsSignal.RemoveListener(_onStats);
+    }
+
+    private void TakeHome()
+    {
+        if (_homeTaken || m_Body == null)
+            return;
+        _home = m_Body.Transform.LocalPosition;
+        _homeTaken = true;
     }
 
     private void OnTimelinePlayed(TimelineObjectType type, int playable)
     {
-        if (type == m_Type)
-            Show(playable == TimelineEventTracker.PLAYABLE_ARRIVE);
+        if (type != m_Type)
+            return;
+        TakeHome();
+        if (playable == TimelineEventTracker.PLAYABLE_ARRIVE)
+            Arrive();
+        else if (playable == TimelineEventTracker.PLAYABLE_LEAVE)
+            Leave();
     }
 
-    public bool IsShown => m_Body != null && m_Body.ActiveSelf;
+    /// <summary>Waiting on its spot with its button up.</summary>
+    public bool IsShown => _flight == Flight.Waiting;
+
+    public bool IsFlying => _flight is Flight.Arriving or Flight.Leaving;
+
+    /// <summary>Where it waits, in the world: the camera shortcuts fly there.</summary>
+    public Vector3 IdlePosition
+    {
+        get
+        {
+            TakeHome();
+            return m_Body?.Transform.Parent is { } parent ? parent.TransformPoint(_home) : _home;
+        }
+    }
+
+    /// <summary>Whether the visitor wears the fog isle's own albatross look: the premium pass bought and that albatross owned.</summary>
+    public bool IsYellowNose => m_YellowNoseMesh != null && m_Body?.GetComponent<MeshRenderer>()?.Mesh == m_YellowNoseMesh;
+
+    /// <summary>Whether the premium fog pass is bought and the isle's own albatross invited; the side isles fill it.</summary>
+    internal static Func<bool>? OwnsFogAlbatross { get; set; }
+
+    private void SetAlbatrossLook()
+    {
+        if (m_YellowNoseMesh == null || m_Body?.GetComponent<MeshRenderer>() is not { } renderer)
+            return;
+        renderer.Mesh = OwnsFogAlbatross?.Invoke() == true ? m_YellowNoseMesh : _defaultMesh;
+    }
 
     /// <summary>Actions waiting for the albatross's button (a quest's guide wave): one runs each time it has arrived.</summary>
     public const string EVENT_SHOW_INDICATOR_ON_REWARDED_AD_BUTTON = "show_indicator_on_rewarded_ad_button";
 
-    private void Show(bool on)
+    private void Arrive()
     {
-        bool arrived = on && !IsShown;
-        m_Body?.SetActive(on);
-        m_Button?.SetActive(on);
-        m_Touchable?.SetTouchableState(on ? Animals.AI.TouchableState.AVAILABLE : Animals.AI.TouchableState.NOT_AVAILABLE);
+        switch (_flight)
+        {
+            case Flight.Leaving:
+                // it turns back once it is out of sight
+                _returnAfterLeaving = true;
+                return;
+            case Flight.Absent when m_Flies && m_Body != null:
+                SetAlbatrossLook();
+                _flight = Flight.Arriving;
+                _flightTime = 0f;
+                _from = _home + OffshoreOf(_home) * 24f + new Vector3(0f, 6f, 0f);
+                m_Body.Transform.LocalPosition = _from;
+                m_Body.SetActive(true);
+                SetButton(false);
+                return;
+            case Flight.Absent:
+                Land();
+                return;
+        }
+    }
+
+    private void Leave()
+    {
+        _returnAfterLeaving = false;
+        if (_flight == Flight.Absent)
+            return;
+        if (!m_Flies || m_Body == null)
+        {
+            Hide();
+            return;
+        }
+        _flight = Flight.Leaving;
+        _flightTime = 0f;
+        _from = m_Body.Transform.LocalPosition;
+        Vector3 away = OffshoreOf(_home);
+        // off along the shore and out to sea, climbing
+        _to = _home + (away + new Vector3(-away.Z, 0f, away.X)) * 20f + new Vector3(0f, 9f, 0f);
+        SetButton(false);
+    }
+
+    private void Land()
+    {
+        bool arrived = _flight != Flight.Waiting;
+        _flight = Flight.Waiting;
+        _phase = 0f;
+        if (m_Body != null)
+        {
+            m_Body.Transform.LocalPosition = _home;
+            m_Body.SetActive(true);
+        }
+        SetButton(true);
         if (arrived && m_Type == TimelineObjectType.Albatross)
             Core.EventManager.TriggerQueuedEvent(EVENT_SHOW_INDICATOR_ON_REWARDED_AD_BUTTON);
+    }
+
+    private void Hide()
+    {
+        _flight = Flight.Absent;
+        m_Body?.SetActive(false);
+        SetButton(false);
+    }
+
+    private void SetButton(bool on)
+    {
+        m_Button?.SetActive(on);
+        m_Touchable?.SetTouchableState(on ? Animals.AI.TouchableState.AVAILABLE : Animals.AI.TouchableState.NOT_AVAILABLE);
+    }
+
+    // the way from the isle's middle out past the spot, flat
+    private static Vector3 OffshoreOf(Vector3 spot)
+    {
+        var flat = new Vector3(spot.X, 0f, spot.Z);
+        return flat.LengthSquared() > 1e-4f ? Vector3.Normalize(flat) : Vector3.UnitZ;
     }
 
     protected override void OnUpdate()
     {
         if (m_Body == null || !m_Body.ActiveSelf)
             return;
+        switch (_flight)
+        {
+            case Flight.Arriving:
+                Fly(ARRIVE_SECONDS, easeOut: true);
+                if (_flightTime >= ARRIVE_SECONDS)
+                    Land();
+                return;
+            case Flight.Leaving:
+                Fly(LEAVE_SECONDS, easeOut: false);
+                if (_flightTime < LEAVE_SECONDS)
+                    return;
+                Hide();
+                if (_returnAfterLeaving)
+                {
+                    _returnAfterLeaving = false;
+                    Arrive();
+                }
+                return;
+            case Flight.Waiting:
+                Bob();
+                return;
+        }
+    }
+
+    private void Fly(float seconds, bool easeOut)
+    {
+        _flightTime += GameTime.DeltaTime;
+        float t = Math.Clamp(_flightTime / seconds, 0f, 1f);
+        float k = easeOut ? 1f - (1f - t) * (1f - t) : t * t;
+        Vector3 target = easeOut ? _home : _to;
+        Vector3 p = Vector3.Lerp(_from, target, k);
+        Vector3 heading = target - _from;
+        float yaw = MathF.Atan2(heading.X, heading.Z) * (180f / MathF.PI);
+        // wings level out as it lands, bank as it takes off
+        float bank = (easeOut ? 1f - t : t) * 18f;
+        m_Body!.Transform.LocalPosition = p;
+        m_Body.Transform.LocalRotation = Quillmoor.Engine.Mathematics.Rotation.Euler(0f, yaw, bank);
+    }
+
+    private void Bob()
+    {
         _phase += GameTime.DeltaTime;
         Vector3 p = _home;
         if (m_Flies)
         {
             p.X += MathF.Sin(_phase * 0.5f) * 1.2f;
             p.Y += MathF.Sin(_phase * 1.3f) * 0.35f;
-            m_Body.Transform.LocalRotation = Quillmoor.Engine.Mathematics.Rotation.Euler(0f, 90f + MathF.Cos(_phase * 0.5f) * 25f, MathF.Sin(_phase * 1.3f) * 8f);
+            m_Body!.Transform.LocalRotation = Quillmoor.Engine.Mathematics.Rotation.Euler(0f, 90f + MathF.Cos(_phase * 0.5f) * 25f, MathF.Sin(_phase * 1.3f) * 8f);
         }
         else
         {
             p.Y += MathF.Sin(_phase * 1.6f) * 0.12f;
         }
-        m_Body.Transform.LocalPosition = p;
+        m_Body!.Transform.LocalPosition = p;
     }
 }

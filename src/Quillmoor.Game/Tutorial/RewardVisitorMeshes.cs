@@ -26,6 +26,35 @@ public static class RewardVisitorMeshes
         return b.Build("Albatross");
     }
 
+    /// <summary>The fog isle's own albatross: slate back and wings, a pale grey head, and a black bill with its yellow ridge.</summary>
+    public static MeshData YellowNosedAlbatross()
+    {
+        var b = new MeshBuilder();
+        Color32 white = Color32.FromHex("#F4F5F2"), slate = Color32.FromHex("#4C525C"), head = Color32.FromHex("#DDE2E6"),
+            bill = Color32.FromHex("#2A2B2F"), ridge = Color32.FromHex("#F2C230"), eye = Color32.FromHex("#1E1F22");
+        b.Transform = Matrix4x4.CreateScale(0.5f, 0.42f, 1.15f);
+        b.AddSphere(Vector3.Zero, 1f, white, 8, 5);
+        b.Transform = Matrix4x4.CreateScale(0.46f, 0.16f, 1f) * Matrix4x4.CreateTranslation(0f, 0.3f, -0.1f);
+        b.AddSphere(Vector3.Zero, 1f, slate, 8, 4);
+        b.Transform = Matrix4x4.Identity;
+        b.AddSphere(new Vector3(0f, 0.27f, 1.05f), 0.36f, head, 8, 5);
+        b.AddSphere(new Vector3(0.25f, 0.36f, 1.2f), 0.05f, eye, 5, 3);
+        b.AddSphere(new Vector3(-0.25f, 0.36f, 1.2f), 0.05f, eye, 5, 3);
+        ConeForward(b, new Vector3(0f, 0.2f, 1.32f), 0.11f, 0.6f, bill, 1f);
+        b.AddBox(new Vector3(0f, 0.3f, 1.52f), new Vector3(0.05f, 0.05f, 0.42f), ridge);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            // long narrow wings, dark above with a white edge below
+            b.Transform = Matrix4x4.CreateRotationZ(side * 0.18f) * Matrix4x4.CreateTranslation(side * 1.75f, 0.35f, 0.05f);
+            b.AddBox(new Vector3(0f, 0.03f, 0f), new Vector3(3.0f, 0.07f, 0.5f), slate);
+            b.AddBox(new Vector3(0f, -0.03f, -0.05f), new Vector3(2.6f, 0.05f, 0.32f), white);
+            b.AddBox(new Vector3(side * 1.35f, 0.02f, -0.02f), new Vector3(0.45f, 0.08f, 0.42f), bill);
+        }
+        b.Transform = Matrix4x4.Identity;
+        b.AddBox(new Vector3(0f, 0.05f, -1.1f), new Vector3(0.5f, 0.08f, 0.35f), slate);
+        return b.Build("YellowNosedAlbatross");
+    }
+
     // A cone along +Z (direction 1) or -Z (-1) from its base centre.
     private static void ConeForward(MeshBuilder b, Vector3 baseCenter, float radius, float length, Color32 color, float direction)
     {

@@ -14,6 +14,8 @@ namespace Quillmoor.Game.Tutorial;
 public static class RewardVisitors
 {
     public const float BUTTON_SIZE = 150f;
+    // the fog isle's camera rests farther out (and wider as its shrine grows): a larger button keeps the tap easy
+    public const float FOG_BUTTON_SIZE = 320f;
 
     public static SceneObject Build()
     {
@@ -29,7 +31,8 @@ public static class RewardVisitors
     public static SceneObject BuildFog()
     {
         var root = new SceneObject("RewardVisitors");
-        Add(root, TimelineObjectType.Albatross, RewardVisitorMeshes.Albatross(), FogAlbatrossSpot, 90f, RewardWindowType.REWARDED_AD_GOLD, flies: true, WidgetArt.Gold, SoundType.EFFECT_MUSICAL_ALBATROSS_EFFECT);
+        RewardVisitor albatross = Add(root, TimelineObjectType.Albatross, RewardVisitorMeshes.Albatross(), FogAlbatrossSpot, 90f, RewardWindowType.REWARDED_AD_GOLD, flies: true, WidgetArt.Gold, SoundType.EFFECT_MUSICAL_ALBATROSS_EFFECT, FOG_BUTTON_SIZE);
+        albatross.m_YellowNoseMesh = RewardVisitorMeshes.YellowNosedAlbatross();
         return root;
     }
 
@@ -79,7 +82,7 @@ public static class RewardVisitors
         button.SceneObject.SetActive(false);
     }
 
-    private static void Add(SceneObject root, TimelineObjectType type, MeshData mesh, Vector3 at, float yaw, RewardWindowType mode, bool flies, UiColor color, SoundType touchSound)
+    private static RewardVisitor Add(SceneObject root, TimelineObjectType type, MeshData mesh, Vector3 at, float yaw, RewardWindowType mode, bool flies, UiColor color, SoundType touchSound, float buttonSize = BUTTON_SIZE)
     {
         var holder = new SceneObject(type.ToString());
         holder.Transform.SetParent(root.Transform, false);
@@ -95,9 +98,9 @@ public static class RewardVisitors
         touchable.touchSoundType = touchSound;
         body.GetComponent<Quillmoor.Engine.Physics.BoxCollider>()!.Size = touchable.colliderExtent = new Vector3(flies ? 2.4f : 1.6f, 1.2f, flies ? 1.6f : 2.2f);
 
-        RectTransform button = WorldUIBubble.Create(holder.Transform, "UIGen_RewardedAd", at + new Vector3(0f, flies ? 2.2f : 2.0f, 0f), BUTTON_SIZE);
-        WidgetArt.Disc(button, "Ring", new Vector2(0.5f, 0.5f), Vector2.Zero, BUTTON_SIZE * 0.82f, color);
-        Label play = UIStyle.Text(button, "Play", BUTTON_SIZE * 0.42f, UiColor.White, bold: true);
+        RectTransform button = WorldUIBubble.Create(holder.Transform, "UIGen_RewardedAd", at + new Vector3(0f, flies ? 2.2f : 2.0f, 0f), buttonSize);
+        WidgetArt.Disc(button, "Ring", new Vector2(0.5f, 0.5f), Vector2.Zero, buttonSize * 0.82f, color);
+        Label play = UIStyle.Text(button, "Play", buttonSize * 0.42f, UiColor.White, bold: true);
         play.Text = "AD";
         play.RectTransform.Stretch();
         play.Alignment = UiAlignment.MiddleCenter;
@@ -117,5 +120,6 @@ public static class RewardVisitors
         visitor.m_Touchable = touchable;
         body.SetActive(false);
         button.SceneObject.SetActive(false);
+        return visitor;
     }
 }

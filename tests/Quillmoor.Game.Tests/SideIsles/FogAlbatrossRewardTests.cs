@@ -1,7 +1,9 @@
 using System.Globalization;
+using System.Numerics;
 using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.Currencies;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Save;
@@ -119,17 +121,23 @@ public sealed class FogAlbatrossRewardTests : IDisposable
 
     private static bool IsOpen(string id) => UIManager.Instance!.TryGetWindow(id, out IWindowController? w) && w!.IsVisible;
 
-    private static SubIsleRewardWindowController TapTheAlbatross(GameRun run, bool tapOnly = false)
+    private static RewardVisitor Albatross() => SceneManager.FindAll<RewardVisitor>().Single(v => v.m_Type == TimelineObjectType.Albatross);
+
+    /// <summary>Taps the albatross's button where it is drawn, as a player would, once it has landed; the button must be a fair size on screen.</summary>
+    private static SubIsleRewardWindowController TapTheAlbatross(GameRun run)
     {
         Assert.True(TimelineEventTracker.Current!.IsPresent(TimelineObjectType.Albatross), "the fog isle's albatross is not there");
         UIGen_RewardedAd bubble = SceneManager.FindAll<UIGen_RewardedAd>().Single();
-        run.RunUntil(() => bubble.IsVisible && bubble.IsInteractable, "the albatross's button never showed");
-        System.Numerics.Vector3 screen = Quillmoor.Game.Camera.CameraHandler.Instance!.MainCam!.WorldToScreenPoint(bubble.Transform.Position);
-        run.Host.Input.Tap(new System.Numerics.Vector2(screen.X, screen.Y));
-        run.Host.Step(5);
-        // after the ad the camera has flown out to the whole isle, where the bubble is small: its press then stands for the tap
-        if (!IsOpen(ScreenIds.SubIsleRewardWindow) && !tapOnly)
-            bubble.ButtonClicked();
+        run.RunUntil(() => bubble.IsVisible && bubble.IsInteractable && Albatross().IsShown, "the albatross's button never showed");
+        var box = bubble.SceneObject.GetComponent<Quillmoor.Engine.Physics.BoxCollider>()!;
+        var cam = Quillmoor.Game.Camera.CameraHandler.Instance!.MainCam!;
+        System.Numerics.Vector3 middle = cam.WorldToScreenPoint(bubble.Transform.TransformPoint(box.Center));
+        System.Numerics.Vector3 top = cam.WorldToScreenPoint(bubble.Transform.TransformPoint(box.Center + new System.Numerics.Vector3(0f, box.Size.Y / 2f, 0f)));
+        // a twentieth of the screen's width or more: a finger's width on a phone
+        Assert.True(2f * (top.Y - middle.Y) >= cam.PixelWidth / 20f, $"the albatross's button is {2f * (top.Y - middle.Y)} px tall on a {cam.PixelWidth} px wide screen");
+        Assert.InRange(middle.X, 0f, cam.PixelWidth);
+        Assert.InRange(middle.Y, 0f, cam.PixelHeight);
+        run.Host.Input.Tap(new System.Numerics.Vector2(middle.X, middle.Y));
         run.RunUntil(() => IsOpen(ScreenIds.SubIsleRewardWindow), "the albatross's window did not open: " + string.Join(" | ", run.Errors));
         run.Host.Step(30);
         Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.SubIsleRewardWindow, out IWindowController? window));
@@ -146,7 +154,7 @@ public sealed class FogAlbatrossRewardTests : IDisposable
         DataManager.Instance!.GetCurrencyData<Currency_AdCoupon>()!.Add(2);
         int tokens = isle.RetainedCoin;
 
-        SubIsleRewardWindowController window = TapTheAlbatross(run, tapOnly: true);
+        SubIsleRewardWindowController window = TapTheAlbatross(run);
         SubIsleRewardWindowView view = window.View!;
         Assert.Equal(SubIsleRewardWindowController.TERM_TITLE_VISITOR, view.TitleText.Term);
         Assert.Equal(ToggleButtonState.FREE_AD, view.NormalRewardButton.CurrentButtonState);
@@ -160,7 +168,15 @@ public sealed class FogAlbatrossRewardTests : IDisposable
         Assert.False(window.IsVisible);
         Assert.Equal(tokens + isle.AD_ANIMAL_COMPLETE_REWARD_TOKEN, isle.RetainedCoin);
         Assert.True(isle.GetQuestInfo(SubIsleQuestType.CALL_AD_ANIMAL, out int progress, out _, out _) && progress == 1);
-        // it has come straight back once the camera has flown home, and now shows its wait
+        // it flies off with its button down, turns back out of sight and lands again, now showing its wait
+        RewardVisitor albatross = Albatross();
+        Assert.True(albatross.IsFlying);
+        Assert.False(albatross.m_Button!.ActiveSelf);
+        Assert.Equal(Quillmoor.Game.Animals.AI.TouchableState.NOT_AVAILABLE, albatross.m_Touchable!.GetTouchableState);
+        run.RunUntil(() => System.Numerics.Vector3.Distance(albatross.m_Body!.Transform.Position, albatross.IdlePosition) > 15f, "the albatross never flew off");
+        run.RunUntil(() => albatross.IsShown, "the albatross never came back");
+        Assert.True(albatross.m_Button!.ActiveSelf);
+        Assert.Equal(Quillmoor.Game.Animals.AI.TouchableState.AVAILABLE, albatross.m_Touchable!.GetTouchableState);
         run.Host.StepSeconds(3);
         run.RunUntil(() => TouchManager.CurrentTouchContext == TouchContext.CAM_HANDLING, "the camera did not come home");
         Assert.True(UIManager.Instance!.IsPanelOpen(ScreenIds.SubIslePlayerStatePanel, true), "the fog isle's HUD did not come back after the advertisement");
@@ -200,8 +216,11 @@ public sealed class FogAlbatrossRewardTests : IDisposable
         Assert.Equal(SubIsleRewardWindowController.TERM_INVITE, view.SpecialPromotionText.Term);
         Assert.False(view.SpecialDescText.SceneObject.ActiveSelf);
 
+        Assert.False(Albatross().IsYellowNose);
         PlayerTaps.Tap(run, view.SpecialRewardButton, 30);
         run.RunUntil(isle.HasFogAlbatross, "the isle's albatross was not invited: " + string.Join(" | ", run.Errors));
+        // the visitor takes the look of the albatross the player now owns
+        Assert.True(Albatross().IsYellowNose);
         PlayerTaps.CloseEverything(run);
         int tokens = isle.RetainedCoin;
         window = TapTheAlbatross(run);
@@ -209,9 +228,17 @@ public sealed class FogAlbatrossRewardTests : IDisposable
         Assert.Equal(ToggleButtonState.CLICKABLE_ENABLED, view.SpecialRewardButton.CurrentButtonState);
         Assert.Equal(isle.SPECIAL_REWARD_TOKEN_AMOUNT.ToString(CultureInfo.InvariantCulture), view.SpecialCost.Text);
 
+        Vector2 buttonPoint = UIReferencePoint.ScreenPointOf(view.SpecialRewardButton.SceneObject.GetComponent<Quillmoor.Engine.UI.RectTransform>()!);
+        var custom = new List<(CoinEffectType Type, Vector2 From)>();
+        var anchored = new List<CoinEffectType>();
+        PlayCoinEffectCustomSignal.AddListener((type, from) => custom.Add((type, from)));
+        PlayCoinEffectSignal.AddListener((type, _, _) => anchored.Add(type));
         PlayerTaps.Tap(run, view.SpecialRewardButton, 30);
 
         Assert.Equal(tokens + isle.SPECIAL_REWARD_TOKEN_AMOUNT, isle.RetainedCoin);
+        // the gift's tokens fly once, from the button
+        Assert.Equal((CoinEffectType.SUB_FOG_COIN, buttonPoint), Assert.Single(custom));
+        Assert.DoesNotContain(CoinEffectType.SUB_FOG_COIN, anchored);
         Assert.Equal(ToggleButtonState.NOT_CLICKABLE, view.SpecialRewardButton.CurrentButtonState);
         Assert.True(window.IsSpecialTimerRunning);
         Assert.True(view.SpecialNextRewardTimerText.SceneObject.ActiveSelf);

@@ -167,16 +167,17 @@ public sealed class WeatherManagerTests : WeatherFixture
         Scene = GameManager.SUB_ISLE_WINTER;
         Drain(Manager.ChangeSceneProcess(Scene));
         Manager.OnSceneEntered(Scene);
-        Assert.Equal(WeatherType.RAIN, Manager.CurWeather);
-        Table.GetWeatherModels.First(m => m.WeatherType == (int)WeatherType.RAIN).SetRetained(false);
+        // the snowy islet never takes the main isle's rain, only the weathers made for it
+        Assert.Equal(WeatherType.DEFAULT, Manager.CurWeather);
+        Table.GetWeatherModels.First(m => m.WeatherType == (int)WeatherType.SNOW).SetRetained(true);
         Drain(Manager.ChangeSceneProcess(Scene));
         Manager.OnSceneEntered(Scene);
-        Assert.Equal(WeatherType.DEFAULT, Manager.CurWeather);
+        Assert.Equal(WeatherType.SNOW, Manager.CurWeather);
 
         Scene = GameManager.MAIN_ISLE;
         Drain(Manager.ChangeSceneProcess(Scene));
         Manager.OnSceneEntered(Scene);
-        Assert.Equal(WeatherType.DEFAULT, Manager.CurWeather);
+        Assert.Equal(WeatherType.RAIN, Manager.CurWeather);
         Assert.Equal(-1, Manager.SavedPreviousWeather);
     }
 

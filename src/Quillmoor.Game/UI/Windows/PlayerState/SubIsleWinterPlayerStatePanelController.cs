@@ -36,13 +36,21 @@ public sealed class SubIsleWinterPlayerStatePanelController : APanelController<P
         WidgetArt.Gem(jewels, "Icon", new Vector2(0f, 0.5f), new Vector2(50, 2), 72);
         jewelText = Amount(jewels);
         RectTransform animals = Pill(root, "Animals", new Vector2(380, -50), 300);
-        WidgetArt.Disc(animals, "Icon", new Vector2(0f, 0.5f), new Vector2(50, 2), 70, Frost);
+        Paw(WidgetArt.Disc(animals, "Icon", new Vector2(0f, 0.5f), new Vector2(50, 2), 70, Frost).RectTransform);
         animalCountText = Amount(animals);
         levelButton = SubIsleFogHudView.Entry(root, "Level", new Vector2(1f, 1f), new Vector2(-92, -300), "HUD/WinterIsle", Widgets.Hud.UIWidgetType.NONE);
         Snowflake(levelButton.SceneObject.Transform.Find("Disc")!.SceneObject.GetComponent<RectTransform>()!, 80f);
         levelButton.OnClick.AddListener(OnClickLevelButton);
         optionButton = UIStyle.PillButton(root, "Option", new Vector2(1f, 1f), new Vector2(-130, -98), new Vector2(220, 96), UiColor.White.WithAlpha(0.85f), Frost, "Window/Option/Title", 34);
         optionButton.OnClick.AddListener(OnClickOptionButton);
+    }
+
+    // a white paw print: the pad and three toes
+    private static void Paw(RectTransform disc)
+    {
+        WidgetArt.Disc(disc, "Pad", new Vector2(0.5f, 0.5f), new Vector2(0, -8), 30, UiColor.White);
+        for (int i = 0; i < 3; i++)
+            WidgetArt.Disc(disc, "Toe" + i, new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 15, 14 + (i == 1 ? 5 : 0)), 13, UiColor.White);
     }
 
     // three crossed bars with a bright middle

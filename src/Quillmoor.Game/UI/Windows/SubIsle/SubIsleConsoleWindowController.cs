@@ -28,6 +28,8 @@ public sealed class SubIsleConsoleWindowController : PopupWindowController<SubIs
     private SubIsleConsoleWindowView? view;
     private SubIsleData_Fog? subIsleData;
     private Action? closeThisWindow;
+    private Action? doShortcut;
+    private Action<IUIScreenController>? onOut;
     private Action<SubIsleQuestType>? onQuest;
     private Action<int>? onAchievement;
     private Action? onChangeBuff, onPass, onInfo, onPassClosed;
@@ -47,6 +49,7 @@ public sealed class SubIsleConsoleWindowController : PopupWindowController<SubIs
     protected override void AddListeners()
     {
         base.AddListeners();
+        OutTransitionFinished += onOut ??= RunShortcut;
         if (view == null)
             return;
         onQuest ??= OnClickQuestButton;
@@ -76,6 +79,9 @@ public sealed class SubIsleConsoleWindowController : PopupWindowController<SubIs
     protected override void RemoveListeners()
     {
         base.RemoveListeners();
+        if (onOut != null)
+            OutTransitionFinished -= onOut;
+        doShortcut = null;
         if (view == null)
             return;
         foreach (UIUnitBox_SubIsleQuest row in view.QuestRows)
@@ -350,15 +356,34 @@ public sealed class SubIsleConsoleWindowController : PopupWindowController<SubIs
         view.ExpText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", fog.TotalExp - from, to - from);
     }
 
+    /// <summary>A finishable quest is claimed; any other leads to where it is done, once the console has closed (the all-clear only says so).</summary>
     public void OnClickQuestButton(SubIsleQuestType type)
     {
-        if (subIsleData == null || !subIsleData.FinishQuest(type))
+        if (subIsleData == null)
             return;
+        bool hasRow = view != null && view.QuestRows.Exists(r => r.GetQuestType == type);
+        if (hasRow && subIsleData.FinishQuest(type))
+        {
+            UpdateLevelInfoUI();
+            UpdateNotification(NotificationType.SUBISLE_FOG_QUEST);
+            UpdateNotification(NotificationType.SUBISLE_FOG_PASS);
+            UpdatePlayerStatsSignal.Dispatch(SubIsleData_Fog.PLAYER_STATS_LEVEL_AND_BUFFS);
+        }
+        else
+        {
+            SubIsleQuestShortcuts.GoQuestPointShortcut(subIsleData, type, ref doShortcut);
+            if (type != SubIsleQuestType.DAILY_QUEST_ALL_CLEAR)
+                OnClickCloseButton();
+        }
         UpdateUnitBoxes(SubIsleConsoleWindowCategory.QUEST);
-        UpdateLevelInfoUI();
-        UpdateNotification(NotificationType.SUBISLE_FOG_QUEST);
-        UpdateNotification(NotificationType.SUBISLE_FOG_PASS);
-        UpdatePlayerStatsSignal.Dispatch(SubIsleData_Fog.PLAYER_STATS_LEVEL_AND_BUFFS);
+    }
+
+    // a shortcut waits for the console to be gone, so the window it opens is not closed with it
+    private void RunShortcut(IUIScreenController _)
+    {
+        Action? shortcut = doShortcut;
+        doShortcut = null;
+        shortcut?.Invoke();
     }
 
     public void OnClickFinishAchievementButton(int type)
