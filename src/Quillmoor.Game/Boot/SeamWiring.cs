@@ -388,6 +388,7 @@ public static class SeamWiring
         UIServices.SubFogLandmarkShowOrder = static () =>
             (int)(SideIsles.SubIsleManager.Instance?.GetSubIsleData<SideIsles.SubIsleData_Fog>()?.FogLandmarkData?.CurrentShowOrder ?? World.ShowOrder.NONE);
         UIServices.IsFogFirstVisitTutorialComplete = FogFirstVisitStandIn.IsFirstVisitComplete;
+        Backend.StatisticEventInfo.GrowthHacking.FogIsleLevel = static () => FogIsle() is { IsInitialized: true } fog ? fog.GetLevel() : 0;
         FogFirstVisitStandIn.Install();
     }
 }
