@@ -490,16 +490,20 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
     /// <summary>Whether any time ticket is owned.</summary>
     public bool HasTicket()
     {
-        foreach (TIME_TICKET kind in Enum.GetValues<TIME_TICKET>())
+        foreach (TIME_TICKET kind in TicketKinds)
             if (GetTicketCount(kind) > 0)
                 return true;
         return false;
     }
 
+    // the shop's tab badges ask both on every refresh; a fresh enum array each time would be garbage
+    private static readonly TIME_TICKET[] TicketKinds = Enum.GetValues<TIME_TICKET>();
+    private static readonly ANIMAL_RANDOM_BOX[] BoxKinds = Enum.GetValues<ANIMAL_RANDOM_BOX>();
+
     /// <summary>Whether any animal box is owned.</summary>
     public bool HasRandomBox()
     {
-        foreach (ANIMAL_RANDOM_BOX kind in Enum.GetValues<ANIMAL_RANDOM_BOX>())
+        foreach (ANIMAL_RANDOM_BOX kind in BoxKinds)
             if (GetAnimalRandomBoxCount(kind) > 0)
                 return true;
         return false;
