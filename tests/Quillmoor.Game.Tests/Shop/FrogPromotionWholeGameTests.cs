@@ -1,5 +1,10 @@
+using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Shop;
+using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.Shop.Promotions;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows.NamePopup;
+using Quillmoor.Game.UI.Windows.PackageInfo;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.World;
 using Quillmoor.Game.World.Weather;
@@ -46,6 +51,42 @@ public sealed class FrogPromotionWholeGameTests : IDisposable
         weather.ActivateWeather(WeatherType.DEFAULT);
         run.RunUntil(() => !frog.IsVisible, "the frog stayed after the rain");
         Assert.False(frog.promotionButton!.IsInteractable);
+        Assert.Empty(run.Errors);
+    }
+
+    private static T? Shown<T>() where T : Component, IUIScreenController =>
+        SceneManager.FindAll<T>(includeInactive: true).FirstOrDefault(w => w.SceneObject.ActiveInHierarchy && w.GetTransitionState != TransitionState.OUT);
+
+    [Fact]
+    public void ThePondsThirdLookPutsTheFrogsPackageOnSaleAndAfterItsPopupTheFrogComesOutWithItsPage()
+    {
+        GameRun.SeedReturningPlayer(_dir);
+        using var run = new GameRun(_dir, settle: true);
+        run.RunUntilInitialized();
+        PurchaseCrashProbe.TapThroughTitle(run);
+        for (int i = 0; i < 12; i++)
+        {
+            if (BackbuttonManager.PopupCount > 0)
+                BackbuttonManager.Pop(true);
+            run.Host.Step(20);
+        }
+        Quillmoor.Game.DebugTools.LandmarkDebugLooks.ApplyLooks(15);
+        WeatherManager.Instance!.StopRandomPlay();
+        ProductData_Package package = ShopManager.Instance!.GetProductData<ProductData_Package>(PRODUCT_ID_INTERNAL.PACKAGE_GREEN_FROG)!;
+        run.Host.Step(10);
+
+        // the pond's show of its third look, as an upgrade plays it
+        Quillmoor.Game.Camera.CameraHandler.Instance!.ToggleActing(true,
+            new Quillmoor.Game.Camera.CameraActingInfos(Quillmoor.Game.Camera.CameraActingType.SPECTATE, 2, 3, forceMainUI: true));
+        run.RunUntil(() => Shown<NamePopupWindowController>() is { IsVisible: true, IsInteractable: true }, "the look's popup did not open");
+        Assert.False(package.IsLocked);
+        Assert.Equal(WeatherType.RAIN, WeatherManager.Instance.CurWeather);
+        Shown<NamePopupWindowController>()!.OnClickClose();
+
+        run.RunUntil(() => Shown<PackagesInfoPopupWindowController>() is { IsVisible: true }, "the frog's page did not open after the popup");
+        Assert.Same(package, Shown<PackagesInfoPopupWindowController>()!.Product);
+        var frog = (PromotionObject_Frog)PromotionEventTracker.Get()!.Find(PromotionObjectType.Frog)!;
+        run.RunUntil(() => frog.IsVisible, "the frog did not come out");
         Assert.Empty(run.Errors);
     }
 }
