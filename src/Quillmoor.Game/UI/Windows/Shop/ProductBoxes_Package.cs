@@ -54,6 +54,9 @@ public class ProductBoxes_Package : Component
         foreach (RectTransform e in deactivatedBoxElements)
             deactivatedHeight += e.SizeDelta.Y;
         moveToHeadBtn?.OnClick.AddListener(_moveToHead ??= OnClickMoveToHead);
+        if (m_PackageType == PackageType.MonthlyEdition)
+            foreach (ProductBox_Package box in packageProductBoxes)
+                box.MarkMonthlyEdition();
         OnCreated();
     }
 
