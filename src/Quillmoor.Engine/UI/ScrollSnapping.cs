@@ -158,7 +158,9 @@ public sealed class ScrollSnapping : Component, IPointerDownHandler, IPointerUpH
             scrollRect.Horizontal = movementType == MovementType.Free || movementAxis == MovementAxis.Horizontal;
             scrollRect.Vertical = movementType == MovementType.Free || movementAxis == MovementAxis.Vertical;
         }
-        panelsRT = activatedSnappingPanels.ToArray();
+        // an unchanged set of pages keeps its array: a refresh that shows the same pages allocates nothing
+        if (!SamePanels())
+            panelsRT = activatedSnappingPanels.ToArray();
         if (movementType == MovementType.Fixed && automaticallyLayout && Content != null)
         {
             Vector2 anchor = movementAxis == MovementAxis.Horizontal ? new Vector2(0f, 0.5f) : new Vector2(0.5f, 1f);
@@ -189,6 +191,18 @@ public sealed class ScrollSnapping : Component, IPointerDownHandler, IPointerUpH
             navigatorToggles[i].SetIsOnWithoutNotify(i == targetPanelIdx);
             navigatorToggles[i].Interactable = i != targetPanelIdx;
         }
+    }
+
+    private bool SamePanels()
+    {
+        if (panelsRT.Length != activatedSnappingPanels.Count)
+            return false;
+        for (int i = 0; i < panelsRT.Length; i++)
+        {
+            if (!ReferenceEquals(panelsRT[i], activatedSnappingPanels[i]))
+                return false;
+        }
+        return true;
     }
 
     public void MoveToPanel(int panelIdx)

@@ -140,6 +140,13 @@ public static class StatisticEventInfo
             (FOG_ZEN_MODE_PLAYTIME_KEY, "GrowthHacking:Playtime:ZenMode:SubIsle_Fog"),
         };
 
+        /// <summary>The fog isle's level, which values its purchase reports; 0 until the isle is connected.</summary>
+        internal static Func<int> FogIsleLevel { get; set; } = NoFogIsle;
+
+        private static int NoFogIsle() => 0;
+
+        internal static void ResetStaticState() => FogIsleLevel = NoFogIsle;
+
         public static bool IsNewUser
         {
             get => KeyValueStore.Shared.GetInt(NEW_USER_KEY) == 1;
@@ -261,7 +268,7 @@ public static class StatisticEventInfo
         public const string SUBISLE_FIRST_PURCHASE_KEY = "GH_SUBISLE_FOG_PF";
         public const int LOW_JEWEL_LIMIT = 20000;
 
-        /// <summary>A fog-isle purchase: tokens note a low jewel balance; the first one of a player is marked once.</summary>
+        /// <summary>A fog-isle purchase, valued by the isle's level: tokens note a low jewel balance; the first one of a player is marked once.</summary>
         public static void OnPurchaseSubIsle(string productIdName, int jewelsHeld)
         {
             bool lowJewels;
@@ -289,7 +296,7 @@ public static class StatisticEventInfo
             }
             if (lowJewels)
                 name += ":HasJewelLessThan20000";
-            AnalyticsManager.TrackDesignEvent(name);
+            AnalyticsManager.TrackDesignEvent(name, FogIsleLevel());
         }
 
         public const string FOG = "FOG";

@@ -362,6 +362,8 @@ public static class SeamWiring
         UI.Windows.Collection.CollectionAnimalWindowController.PackageProducts = static () =>
             (IReadOnlyList<(int Id, bool Purchased, bool Locked)>?)Shop.ShopManager.Instance?.PackageStates() ?? Array.Empty<(int, bool, bool)>();
         Shop.ShopManager.UpdatePromotionStatus = static type => Shop.Promotions.PromotionEventTracker.Get()?.UpdateStatus(type);
+        Camera.ShowNamePopups.UnlockFrogPackage = Shop.Promotions.FrogPromotionOffer.UnlockPackage;
+        Camera.ShowNamePopups.OfferFrogPackage = Shop.Promotions.FrogPromotionOffer.Offer;
         UI.Windows.PurchasePopup.PurchasePopupWindowController.RareBoxProbability = static species => Shop.ShopManager.Instance?.GetCardAnimalLootBoxProbability((int)species) ?? string.Empty;
         UI.Windows.PackageInfo.PackagesInfoPopupWindowController.PackageOpened = Animals.Special.Orca.OrcaPromotionPages.OnPackageOpened;
     }
@@ -389,6 +391,7 @@ public static class SeamWiring
         UIServices.SubFogLandmarkShowOrder = static () =>
             (int)(SideIsles.SubIsleManager.Instance?.GetSubIsleData<SideIsles.SubIsleData_Fog>()?.FogLandmarkData?.CurrentShowOrder ?? World.ShowOrder.NONE);
         UIServices.IsFogFirstVisitTutorialComplete = FogFirstVisitStandIn.IsFirstVisitComplete;
+        Backend.StatisticEventInfo.GrowthHacking.FogIsleLevel = static () => FogIsle() is { IsInitialized: true } fog ? fog.GetLevel() : 0;
         FogFirstVisitStandIn.Install();
     }
 }

@@ -35,6 +35,7 @@ internal static class StaticStateEnrolment
         StaticState.Enrol(Core.Utils.ServerTimer.ResetStaticState, typeof(Core.Utils.ServerTimer));
         StaticState.Enrol(Backend.NotificationManager.ResetStaticState, typeof(Backend.NotificationManager));
         StaticState.Enrol(Backend.AnalyticsManager.ResetStaticState, typeof(Backend.AnalyticsManager));
+        StaticState.Enrol(Backend.StatisticEventInfo.GrowthHacking.ResetStaticState, typeof(Backend.StatisticEventInfo.GrowthHacking));
         StaticState.Enrol(Backend.BackendManager.ResetClockAndChart, typeof(Backend.BackendManager));
         StaticState.Enrol(Animals.Species.SpeciesStatics.ResetAll, typeof(Animals.Species.SpeciesStatics));
         StaticState.Enrol(Backend.Accounts.AccountPrompts.ResetStaticState, typeof(Backend.Accounts.AccountPrompts));

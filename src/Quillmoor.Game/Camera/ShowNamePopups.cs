@@ -21,6 +21,12 @@ namespace Quillmoor.Game.Camera;
 /// </summary>
 internal static class ShowNamePopups
 {
+    /// <summary>The green frog's package goes on sale as the pond reaches its third look; the shop's own, set at start.</summary>
+    internal static Action UnlockFrogPackage { get; set; } = static () => { };
+
+    /// <summary>After the pond's third-look popup: the frog comes out in the rain and its package page opens; the shop's own, set at start.</summary>
+    internal static Action OfferFrogPackage { get; set; } = static () => { };
+
     /// <summary>Whether a look change ends the landmark's looks (the reward window follows): above 3, or above 2 for landmark 0.</summary>
     public static bool IsLookChangeCompleted(int idx, int subIdx) => subIdx > 3 || (idx == 0 && subIdx > 2);
 
@@ -51,22 +57,29 @@ internal static class ShowNamePopups
             ShowNamePopup(new NamePopupRewardData(NamePopupType.NEW_LANDMARK, idx, widgets) { subIdx = subIdx }, () => DidShowLandmark(idx));
             return;
         }
-        // the pond's third look brings the rain (the frog's package waits for the shop's products)
-        if (idx == 2 && subIdx == 3)
+        // the pond's third look brings the rain and the green frog's package
+        if (IsFrogLook(idx, subIdx))
+        {
+            UnlockFrogPackage();
             Quillmoor.Game.World.WeatherManager.Instance?.ActivateWeather(Quillmoor.Game.World.Weather.WeatherType.RAIN);
+        }
         var bonus = new List<RewardWidgetData> { new(null, LandmarkManager.Instance?.LandmarkShowUpgradeCountIncreaseRate_MultipliedBy100 ?? string.Empty, 35f, 2f) };
-        ShowNamePopup(new NamePopupRewardData(NamePopupType.LOOK_CHANGE_LANDMARK, idx, bonus) { subIdx = subIdx }, () => AfterLookChangePopup(idx, completed));
+        ShowNamePopup(new NamePopupRewardData(NamePopupType.LOOK_CHANGE_LANDMARK, idx, bonus) { subIdx = subIdx }, () => AfterLookChangePopup(idx, subIdx, completed));
     }
+
+    private static bool IsFrogLook(int idx, int subIdx) => idx == 2 && subIdx == 3;
 
     // A completed look opens the look-complete reward window when the game has one; until then the
     // camera leaves spectate the same way, so the show always ends.
-    private static void AfterLookChangePopup(int idx, bool completed)
+    private static void AfterLookChangePopup(int idx, int subIdx, bool completed)
     {
         if (completed && NamePopupWindowController.IsRegistered(ScreenIds.RewardWindow))
         {
             NavigateToWindowSignal.Dispatch(ScreenIds.RewardWindow, new UI.Windows.Reward.RewardWindowProperties(UI.Windows.Reward.RewardWindowType.LANDMARK_LOOK_CHANGE_COMPLETE, idx));
             return;
         }
+        if (!completed && IsFrogLook(idx, subIdx))
+            OfferFrogPackage();
         CameraHandler.LeaveSpectate();
     }
 
@@ -80,7 +93,7 @@ internal static class ShowNamePopups
             return;
         }
         CameraHandler.ReportStep(ShowLandmarkSequenceType.MAIN_ISLE_LANDMARK_SHOW_COMPLETE);
-        AfterLookChangePopup(idx, IsLookChangeCompleted(idx, subIdx));
+        AfterLookChangePopup(idx, subIdx, IsLookChangeCompleted(idx, subIdx));
     }
 
     /// <summary>After the new-landmark popup: the new animal of that landmark is presented.</summary>

@@ -16,7 +16,8 @@ namespace Quillmoor.Game.DebugTools;
 /// camera turns to the lighthouse and its flocks take off a second later; =owl flies the owl in and
 /// looks at the hot spring; =perched frames the lighthouse's birds; =rabbit owns the angora rabbit with its
 /// wool due and frames it; =mole owns the mole, brings it up holding a reward and frames it; =arrival
-/// buys the capybara, so it arrives with its effect, the orbit and its popup; =island places them as =1 does and leaves
+/// buys the capybara, so it arrives with its effect, the orbit and its popup; =valentine owns the Valentine exchange's
+/// chocolate turtles and squirrel and frames the turtles; =island places them as =1 does and leaves
 /// the camera where it is. Use a scratch data folder
 /// (with QUILLMOOR_DEBUG_LOOKS=final): the owned counts are written to its save.
 /// </summary>
@@ -96,6 +97,26 @@ public static class BirdsDebugDeploy
             case "arrival":
                 manager.AddAnimal(AnimalType.PACKAGE_CAPYBARA);
                 return 1;
+            case "valentine":
+                // a fresh folder's entry tutorial would take the camera
+                if (Tutorial.TutorialManager.Instance is { IsEntryTutorialComplete: false } tutorials)
+                {
+                    tutorials.SkipAllEntryTutorials(beginLastTutorial: false);
+                    tutorials.IsEntryTutorialComplete = true;
+                }
+                int placed = 0;
+                foreach (AnimalType type in new[] { AnimalType.CHOCOLATE_TURTLE, AnimalType.BABY_CHOCOLATE_TURTLE, AnimalType.SQUIRREL })
+                {
+                    if (manager.GetAnimalData(type) is not { } data)
+                        continue;
+                    Count(type);
+                    if (PackageAnimalSpawn.Generate(false, type, data.HomeLandmark, () => string.Empty) is Animals.AI.AnimalAI walker)
+                    {
+                        s_Focus ??= walker.Transform;
+                        placed++;
+                    }
+                }
+                return placed;
         }
         return 0;
     }
@@ -108,7 +129,7 @@ public static class BirdsDebugDeploy
         if (LandmarkManager.Instance is not { } landmarks || !landmarks.TryGetLandmarkPoint((int)at, out Vector3 look))
             return;
         float fov = 14f;
-        if (s_Focus != null && what is "rabbit" or "mole" or "owl")
+        if (s_Focus != null && what is "rabbit" or "mole" or "owl" or "valentine")
         {
             look = s_Focus.Position;
             fov = what == "mole" ? 18f : 10f;

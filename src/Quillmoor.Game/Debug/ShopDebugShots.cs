@@ -9,8 +9,8 @@ namespace Quillmoor.Game.DebugTools;
 /// <summary>
 /// Pictures of the shop's screens for QUILLMOOR_REWARD_DEBUG: shop_package, shop_item, shop_jewel
 /// (with "_ko" for Korean), shop_result (a jewel pack's result with both bonuses), shop_odds (the
-/// rare box's odds), shop_boxopen (a held rare box mid-reveal), shop_boxresult (its results), shop_limited (the rare box bundle counting down), shop_limitedspecial (the seal's sale page in its bonus window), shop_promobear, shop_promoducks (the visiting spectacled
-/// bear or duck family with its bubble, in a save with a bear or a duck; a fresh folder's entry tutorial is skipped), shop_packageinfo (a package's sales page), shop_whalepage (the sperm whale's page with its pearl lines), shop_passpromo
+/// rare box's odds), shop_boxopen (a held rare box mid-reveal), shop_boxresult (its results), shop_limited (the rare box bundle counting down), shop_limitedspecial (the seal's sale page in its bonus window), shop_promobear, shop_promoducks, shop_promofrog (the visiting spectacled
+/// bear, duck family or rain frog with its bubble, in a save with a bear or a duck, the frog in the rain it starts, with final looks; a fresh folder's entry tutorial is skipped), shop_packageinfo (a package's sales page), shop_whalepage (the sperm whale's page with its pearl lines), shop_passpromo
 /// (the fog pass's promotion), shop_star (the store rating request), shop_ticket (a gold ticket's offer), shop_loading (the store's confirm box
 /// over the loading popup) and shop_valentine (the Valentine exchange with some coins, over a data folder whose operator file opens the event).
 /// </summary>
@@ -70,12 +70,29 @@ public static class ShopDebugShots
         }
         if (Shop.Promotions.PromotionEventTracker.Get() is not { } tracker)
             yield break;
+        // the tutorial's end puts the island's own weather back; the frog comes out only in the rain
+        if (type == PromotionObjectType.Frog && World.WeatherManager.Instance is { } weather)
+        {
+            weather.StopRandomPlay();
+            weather.ObtainWeather(World.Weather.WeatherType.RAIN);
+            weather.ActivateWeather(World.Weather.WeatherType.RAIN);
+            for (int f = 0; f < 30; f++)
+                yield return null;
+        }
         tracker.UpdateStatus(type);
         // the ducks swim in first
         for (int f = 0; f < 60; f++)
             yield return null;
         if (tracker.Find(type) is { IsVisible: true } visitor)
-            Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(visitor.Transform.Position + new System.Numerics.Vector3(0f, 1f, 0f), 14f, null, 1f);
+            Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(visitor.Transform.Position + new System.Numerics.Vector3(0f, 1f, 0f), type == PromotionObjectType.Frog ? 9f : 14f, null, 1f);
+        // the skipped tutorial's newcomer gift comes a moment later
+        for (int i = 0; i < 10; i++)
+        {
+            for (int f = 0; f < 30; f++)
+                yield return null;
+            if (BackbuttonManager.PopupCount > 0)
+                BackbuttonManager.Pop(true);
+        }
     }
 
     private static void Show(string mode)
@@ -134,6 +151,9 @@ public static class ShopDebugShots
                 break;
             case "shop_promoducks":
                 Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(ShowTheVisitor(PromotionObjectType.Duckling));
+                break;
+            case "shop_promofrog":
+                Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(ShowTheVisitor(PromotionObjectType.Frog));
                 break;
             case "shop_ticket":
                 if (shop?.GetProductData(PRODUCT_ID_INTERNAL.TIME_TICKET_GOLD_M) is { } ticket)

@@ -14,6 +14,10 @@ internal sealed class ShopHeldItems
     private const int FIRST_BOX_PRODUCT_ID = 3;
     private const int FIRST_TICKET_PRODUCT_ID = 5;
 
+    // the shop's tab badges ask both on every refresh; a fresh enum array each time would be garbage
+    private static readonly TIME_TICKET[] TicketKinds = Enum.GetValues<TIME_TICKET>();
+    private static readonly ANIMAL_RANDOM_BOX[] BoxKinds = Enum.GetValues<ANIMAL_RANDOM_BOX>();
+
     /// <summary>Adds owned time tickets through the ticket product; a kind outside the table is logged and adds nothing.</summary>
     public void AddTicket(TIME_TICKET kind, int count)
     {
@@ -45,7 +49,7 @@ internal sealed class ShopHeldItems
     /// <summary>Whether any time ticket is owned.</summary>
     public bool HasTicket()
     {
-        foreach (TIME_TICKET kind in Enum.GetValues<TIME_TICKET>())
+        foreach (TIME_TICKET kind in TicketKinds)
             if (GetTicketCount(kind) > 0)
                 return true;
         return false;
@@ -54,7 +58,7 @@ internal sealed class ShopHeldItems
     /// <summary>Whether any animal box is owned.</summary>
     public bool HasRandomBox()
     {
-        foreach (ANIMAL_RANDOM_BOX kind in Enum.GetValues<ANIMAL_RANDOM_BOX>())
+        foreach (ANIMAL_RANDOM_BOX kind in BoxKinds)
             if (GetAnimalRandomBoxCount(kind) > 0)
                 return true;
         return false;

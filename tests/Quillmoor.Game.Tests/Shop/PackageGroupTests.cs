@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
@@ -96,6 +97,7 @@ public sealed class PackageGroupTests : ShopScreenFixture
     [Theory]
     [InlineData(2)]
     [InlineData(0)]
+    [InlineData(3)]
     [InlineData(-1)]
     public void TheMonthlyGroupShowsOnlyTheMonthsPick(int index)
     {
@@ -105,6 +107,13 @@ public sealed class PackageGroupTests : ShopScreenFixture
         Assert.Equal(index >= 0, monthly.SceneObject.ActiveSelf);
         int[] showing = monthly.PackageBoxes.Select((b, i) => (b, i)).Where(p => p.b.SceneObject.ActiveSelf).Select(p => p.i).ToArray();
         Assert.Equal(index >= 0 ? new[] { index } : Array.Empty<int>(), showing);
+        // every pick, the turtle of the beginners' group too, ends on the month's tenth
+        if (index >= 0)
+        {
+            Label period = monthly.PackageBoxes[index].m_SalesPeriodParam!;
+            Assert.True(period.SceneObject.ActiveSelf);
+            Assert.EndsWith(BackendManager.DateTimeLocalNow.ToString("yyyy.MM.10", CultureInfo.InvariantCulture), period.Text, StringComparison.Ordinal);
+        }
     }
 
     [Fact]

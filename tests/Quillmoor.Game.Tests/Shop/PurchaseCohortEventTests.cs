@@ -20,7 +20,7 @@ public sealed class PurchaseCohortEventTests : ShopFixture, IDisposable
     {
         BackendManager.DeviceUtcNow = () => _now;
         KeyValueStore store = KeyValueStore.Shared;
-        foreach (string key in new[] { PURCHASE_COUNT_KEY, FROG_PURCHASE_DAY_KEY, FROG_PARITY_KEY, SWAN_SERIES_DAY_KEY, ORCA_SERIES_DAY_KEY })
+        foreach (string key in new[] { PURCHASE_COUNT_KEY, FROG_PURCHASE_DAY_KEY, FROG_PARITY_KEY, SWAN_SERIES_DAY_KEY, ORCA_SERIES_DAY_KEY, SUBISLE_FIRST_PURCHASE_KEY })
             store.DeleteKey(key);
         IsNewUser = true;
         store.SetInt(FROG_PARITY_KEY, 1);
@@ -31,6 +31,7 @@ public sealed class PurchaseCohortEventTests : ShopFixture, IDisposable
     void IDisposable.Dispose()
     {
         IsNewUser = false;
+        ResetStaticState();
         BackendManager.DeviceUtcNow = _deviceClock;
         base.Dispose();
     }
@@ -84,5 +85,25 @@ public sealed class PurchaseCohortEventTests : ShopFixture, IDisposable
         Assert.Equal(12f, values["RetainedGoldTicketTotalHour"]);
         Assert.Equal(910f, values["RetainedBearCount"]);
         Assert.Equal(8, values.Count);
+    }
+
+    [Fact]
+    public void FogIslePurchasesCarryTheIslesLevelAndMarkTheFirstAndALowJewelBalance()
+    {
+        IsNewUser = false;
+        FogIsleLevel = static () => 4;
+        OnPurchaseSubIsle("TOKEN_M", 19999);
+        OnPurchasePackage(nameof(PACKAGE_WHITE_TIGER));
+        OnPurchaseSubIsle("TOKEN_L", 20000);
+        OnPurchaseSubIsle("PROP_RAINBOW", 0);
+        OnPurchasePackage(nameof(PACKAGE_SPERM_WHALE));
+        Assert.Equal(new (string, float?)[]
+        {
+            ("Purchase:TOKEN_M:FirstPurchase:HasJewelLessThan20000", 4f),
+            ("Purchase:PACKAGE_WHITE_TIGER", null),
+            ("Purchase:PACKAGE_WHITE_TIGER", 4f),
+            ("Purchase:TOKEN_L", 4f),
+            ("Purchase:PROP_RAINBOW", null),
+        }, Events);
     }
 }

@@ -314,4 +314,17 @@ public sealed class ShopWindowTests : ShopScreenFixture
         {
             }
     }
+
+    [Theory]
+    [InlineData(ShopCategory.PACKAGE)]
+    [InlineData(ShopCategory.ITEM)]
+    [InlineData(ShopCategory.JEWEL)]
+    public void ARefreshWithNothingChangedAllocatesNothing(ShopCategory category)
+    {
+        ShopWindowController shop = OpenShop(category);
+        shop.OnUpdateProductBoxes();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        shop.OnUpdateProductBoxes();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

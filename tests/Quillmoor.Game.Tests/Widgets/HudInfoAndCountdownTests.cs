@@ -70,7 +70,10 @@ public sealed class HudInfoAndCountdownTests : HudFixture
         Assert.True(mark.SceneObject.ActiveSelf);
         Assert.Equal(0f, mark.popPanel!.Alpha);
         Assert.Equal("01:00:00", mark.popPanel.SceneObject.GetComponentInChildren<Label>()!.Text);
+        // a tap long after the HUD showed the mark reads the time left now
+        FixtureNow = FixtureNow.AddMinutes(90);
         mark.OnClickButton();
+        Assert.Equal("00:22:30", mark.popPanel.SceneObject.GetComponentInChildren<Label>()!.Text);
         Host.StepSeconds(0.4f);
         Assert.Equal(1f, mark.popPanel.Alpha);
 

@@ -38,6 +38,13 @@ public abstract class LandmarkFixture : IDisposable
 
     protected List<AlertPanelProperties> Alerts { get; } = new();
 
+    /// <summary>The save's and the currencies' clock.</summary>
+    protected DateTime FixtureNow
+    {
+        get => _h.Now;
+        set => _h.Now = value;
+    }
+
     protected RewardManager Rewards => RewardManager.Instance!;
 
     protected LandmarkManager Landmarks => LandmarkManager.Instance!;

@@ -20,11 +20,15 @@ public sealed class ProductData_Jewel : ProductData_IAP
         ? (int)m_ProductId_INTERNAL - (int)PRODUCT_ID_INTERNAL.JEWEL_30 : -1;
 
     [JsonIgnore] public bool ShouldGrantBonusGem => JewelProductIdx > 0 && storeDataModel != null
-        && storeDataModel.ContainsCommonFlag(StoreDataModel.Constant.Key.GetKeyOfBonusGemFlag(JewelProductIdx, false));
+        && storeDataModel.ContainsCommonFlag(_bonusKey ??= StoreDataModel.Constant.Key.GetKeyOfBonusGemFlag(JewelProductIdx, false));
 
     [JsonIgnore] public bool ShouldGrantAnniversaryBonusGem => JewelProductIdx > 0 && storeDataModel != null
-        && storeDataModel.ContainsCommonFlag(StoreDataModel.Constant.Key.GetKeyOfBonusGemFlag(JewelProductIdx, true))
+        && storeDataModel.ContainsCommonFlag(_anniversaryBonusKey ??= StoreDataModel.Constant.Key.GetKeyOfBonusGemFlag(JewelProductIdx, true))
         && Neighbours.IsEventPeriodValid(EventPeriodState.Anniversary);
+
+    // the jewel tab asks both flags on every refresh: the keys are built once
+    private string? _bonusKey;
+    private string? _anniversaryBonusKey;
 
     public override bool Handles(PRODUCT_ID_INTERNAL id) => id is >= PRODUCT_ID_INTERNAL.JEWEL_30 and <= PRODUCT_ID_INTERNAL.JEWEL_12500;
 

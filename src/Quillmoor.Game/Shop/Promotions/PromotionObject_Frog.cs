@@ -23,11 +23,13 @@ public sealed class PromotionObject_Frog : PromotionObject
 {
     public const float BUTTON_SIZE = 130f;
     public const float HOP_SECONDS = 0.8f;
+    // a frog of its natural size is lost in the grass from the island camera
+    public const float SHOWN_SCALE = 1.6f;
 
     public float decisionDelaySec = 5f;
     public Vector3 initPosition;
     public Vector3 initRotation = new(0f, 160f, 0f);
-    public Vector3 posOffset = new(-2f, 0f, 1.4f);
+    public Vector3 posOffset = new(-2f, 0f, 2.6f);
     public UIGen_Promotion? promotionButton;
     private Routine? _hop;
     private bool _hopIsShow;
@@ -56,7 +58,7 @@ public sealed class PromotionObject_Frog : PromotionObject
         model.Transform.SetParent(root.Transform, false);
         AnimalModelCatalog.For(AnimalType.PACKAGE_GREEN_FROG, AnimalRarity.NONE)?.Attach(model, AnimalModelCatalog.Fur);
         frog._model = model;
-        float height = AnimalModelCatalog.For(AnimalType.PACKAGE_GREEN_FROG, AnimalRarity.NONE)?.Height ?? 0.6f;
+        float height = (AnimalModelCatalog.For(AnimalType.PACKAGE_GREEN_FROG, AnimalRarity.NONE)?.Height ?? 0.6f) * SHOWN_SCALE;
         UIGen_Promotion widget = CreateGiftBubble(root.Transform, height + 0.8f, BUTTON_SIZE, "#7BC96F", "#FFD45C", PRODUCT_ID_INTERNAL.PACKAGE_GREEN_FROG);
         frog.promotionButton = widget;
         frog.LockButton();
@@ -136,7 +138,7 @@ public sealed class PromotionObject_Frog : PromotionObject
         for (float t = 0f; t < HOP_SECONDS; t += Engine.Timing.GameTime.DeltaTime)
         {
             float k = Math.Clamp(t / HOP_SECONDS, 0f, 1f);
-            float s = show ? k : 1f - k;
+            float s = (show ? k : 1f - k) * SHOWN_SCALE;
             if (_model != null)
             {
                 _model.Transform.LocalScale = new Vector3(Math.Max(s, 0.01f));
@@ -147,7 +149,7 @@ public sealed class PromotionObject_Frog : PromotionObject
         _hop = null;
         if (_model != null)
         {
-            _model.Transform.LocalScale = new Vector3(show ? 1f : 0.01f);
+            _model.Transform.LocalScale = new Vector3(show ? SHOWN_SCALE : 0.01f);
             _model.Transform.LocalPosition = Vector3.Zero;
         }
         OnHopEnded(show);

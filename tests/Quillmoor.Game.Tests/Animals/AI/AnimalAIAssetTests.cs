@@ -106,12 +106,15 @@ public sealed class AnimalAIAssetTests : AIRig
     public void A_reset_clears_the_waypoint_bookkeeping_of_a_shared_set_and_its_next_animal_works_it_out_again()
     {
         AnimalAISequenceSet set = AnimalAISequenceCatalog.Get("Quadruped")!;
+        // the shared set may come from the cache with an earlier test's reset on it: an animal works it out first
+        Ground(10f, Vector3.Zero);
+        Fox(set, Vector3.Zero);
+        Frames(1);
         Assert.NotNull(set.WaypointSequences[0].GetEntryWaypointBundle);
         AnimalAISequenceCatalog.DoReset();
         Assert.Null(set.WaypointSequences[0].GetEntryWaypointBundle);
 
-        Ground(10f, Vector3.Zero);
-        Fox(set, Vector3.Zero);
+        Fox(set, new Vector3(2f, 0f, 0f));
         Frames(1);
 
         Assert.NotNull(set.WaypointSequences[0].GetEntryWaypointBundle);

@@ -59,10 +59,16 @@ public sealed class UIWidget_MainUI_ClickAndPop : UIWidget_MainUI
                 SetPanelAlpha(0f);
                 if (widgetButton != null)
                     widgetButton.Interactable = toggle;
-                if (toggle && popPanel?.SceneObject.GetComponentInChildren<Label>() is { } text)
-                    text.Text = DateTimeUtil.ToFormattedTime_ddhhmm(AdCoupon?.InfiniteAdRemainingTime_Second ?? 0, ":");
+                if (toggle)
+                    WriteFreeAdTime();
                 break;
         }
+    }
+
+    private void WriteFreeAdTime()
+    {
+        if (popPanel?.SceneObject.GetComponentInChildren<Label>() is { } text)
+            text.Text = DateTimeUtil.ToFormattedTime_ddhhmm(AdCoupon?.InfiniteAdRemainingTime_Second ?? 0, ":");
     }
 
     // the newbie hint: while the second landmark is at most two looks in and the hint was not dismissed
@@ -112,6 +118,9 @@ public sealed class UIWidget_MainUI_ClickAndPop : UIWidget_MainUI
             fade = FadePanel(0f);
             return;
         }
+        // the time left as of this tap, not as of the HUD's last refresh
+        if (widgetType == UIWidgetType.MAIN_UI_AD_COUPON_INFINITY)
+            WriteFreeAdTime();
         CanvasGroup panel = popPanel;
         Sequence seq = Tweens.Sequence();
         seq.Append(Tweens.To(() => panel.Alpha, a => panel.Alpha = a, 1f, FADE_SECONDS).SetEase(Ease.InOutSine));

@@ -34,9 +34,12 @@ public static class PackageSaleEnd
     public static string TextOf(PRODUCT_ID_INTERNAL id)
     {
         if (id is PACKAGE_BABY_FOX or PACKAGE_BABY_WOLF or PACKAGE_BABY_BEAR)
-            return BackendManager.DateTimeLocalNow.ToString("yyyy.MM.10", CultureInfo.InvariantCulture);
+            return MonthlyLastDay();
         return PeriodOf(id) is { } state ? LastDayOf(state) : string.Empty;
     }
+
+    /// <summary>The monthly edition's last sale day: the tenth of this month.</summary>
+    public static string MonthlyLastDay() => BackendManager.DateTimeLocalNow.ToString("yyyy.MM.10", CultureInfo.InvariantCulture);
 
     /// <summary>The day before a period's local end, empty without the period.</summary>
     public static string LastDayOf(EventPeriodState state) =>

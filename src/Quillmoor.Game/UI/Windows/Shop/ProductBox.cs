@@ -58,17 +58,25 @@ public abstract class ProductBox : Component
         ShopManager.JewelWallet()?.HasEnoughAmountAs(jewelCost) ?? false ? ToggleButtonState.CLICKABLE_ENABLED : ToggleButtonState.CLICKABLE_DISABLED;
 
     /// <summary>Free ads, a coupon to spend or a plain advertisement, for products an ad pays for.</summary>
-    protected static ToggleButtonState AdCouponChoice(Label? couponCountText)
+    protected ToggleButtonState AdCouponChoice(Label? couponCountText)
     {
         if (AdCoupons.IsFreeAds)
             return ToggleButtonState.FREE_AD_INFINITY;
         int held = AdCoupons.Count;
         if (held < 1)
             return ToggleButtonState.CLICKABLE_ENABLED;
-        if (couponCountText != null)
+        // the count is written again only when it changed, so an unchanged refresh allocates nothing
+        if (couponCountText != null && (held != _shownCoupons || !ReferenceEquals(couponCountText, _couponLabel)))
+        {
+            _shownCoupons = held;
+            _couponLabel = couponCountText;
             couponCountText.Text = AdCoupons.CountText(held);
+        }
         return ToggleButtonState.FREE_AD;
     }
+
+    private int _shownCoupons;
+    private Label? _couponLabel;
 
     protected static void SetParameterAndRefresh(Label? label, string name, string value)
     {

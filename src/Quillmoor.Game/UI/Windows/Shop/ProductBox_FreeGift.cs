@@ -1,4 +1,6 @@
+using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.Products;
 
 namespace Quillmoor.Game.UI.Windows.Shop;
@@ -25,6 +27,7 @@ public sealed class ProductBox_FreeGift : ProductBox
         if (product is not ProductData_FreeGift gift)
             return false;
         packageData_free = gift;
+        _textsLanguage = null;
         if (productRewardBox != null)
             ProductBoxArt.FillRewardRow(productRewardBox, gift.PackageRewardList);
         isInitialized = false;
@@ -51,10 +54,20 @@ public sealed class ProductBox_FreeGift : ProductBox
             return;
         }
         SceneObject.SetActive(!gift.IsLocked);
+        productRewardBox?.UpdateRewardBox();
+        // as the package cards: the texts are built again only when the language or the unlimited-ads wording changes
+        string language = LocalizationManager.CurrentLanguage;
+        bool unlimitedAds = ShopManager.AdCouponWallet() is { IsFreeAdsUnlimited: true };
+        if (ReferenceEquals(language, _textsLanguage) && unlimitedAds == _textsUnlimitedAds)
+            return;
+        _textsLanguage = language;
+        _textsUnlimitedAds = unlimitedAds;
         if (titleText != null)
             titleText.Text = gift.GetPackageName();
         if (descText != null)
             descText.Text = gift.GetPackageDesc();
-        productRewardBox?.UpdateRewardBox();
     }
+
+    private string? _textsLanguage;
+    private bool _textsUnlimitedAds;
 }

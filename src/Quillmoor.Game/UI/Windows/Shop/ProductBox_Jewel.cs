@@ -31,6 +31,7 @@ public sealed class ProductBox_Jewel : ProductBox
             return false;
         _JewelData = jewel;
         isInitialized = false;
+        _shownFreeAmount = -1;
         return true;
     }
 
@@ -38,9 +39,12 @@ public sealed class ProductBox_Jewel : ProductBox
     {
         if (_JewelData == null)
             return;
+        // the ad's jewels have no price and are named again at every refresh, when their amount changed
+        if (IsFreeJewel && _JewelData.GetJewelAmount == _shownFreeAmount)
+            return;
+        _shownFreeAmount = _JewelData.GetJewelAmount;
         string amount = Number(_JewelData.GetJewelAmount);
         SetParameterAndRefresh(m_NameText, "VALUE", amount);
-        // the ad's jewels have no price and are named again at every refresh
         if (IsFreeJewel)
             return;
         if (m_PriceText != null)
@@ -70,4 +74,6 @@ public sealed class ProductBox_Jewel : ProductBox
         m_BonusImage?.SetActive(_JewelData.ShouldGrantBonusGem);
         m_BonusImage_Anniversary?.SetActive(_JewelData.ShouldGrantAnniversaryBonusGem);
     }
+
+    private int _shownFreeAmount = -1;
 }

@@ -21,7 +21,18 @@ public class ProductBox_Package : ProductBox
     private string? _textsLanguage;
     private bool _textsUnlimitedAds;
 
+    // a card of the monthly group ends with the month's sale, whichever group else sells its package
+    private bool _monthlyEdition;
+
     public override ProductData? Product => m_PackageData;
+
+    /// <summary>The card sits in the monthly group: it shows the month's last sale day.</summary>
+    public void MarkMonthlyEdition()
+    {
+        _monthlyEdition = true;
+        isInitialized = false;
+        m_SalesPeriodParam?.SceneObject.SetActive(true);
+    }
 
     public PRODUCT_ID_INTERNAL ProductInternalId => m_PackageData?.GetProductInternalID ?? PRODUCT_ID_INTERNAL.NONE;
 
@@ -46,7 +57,7 @@ public class ProductBox_Package : ProductBox
             return;
         if (m_PriceText != null)
             m_PriceText.Text = m_PackageData.ProductPrice;
-        SetParameterAndRefresh(m_SalesPeriodParam, "VALUE", PackageSaleEnd.TextOf(m_PackageData.GetProductInternalID));
+        SetParameterAndRefresh(m_SalesPeriodParam, "VALUE", _monthlyEdition ? PackageSaleEnd.MonthlyLastDay() : PackageSaleEnd.TextOf(m_PackageData.GetProductInternalID));
         isInitialized = true;
     }
 

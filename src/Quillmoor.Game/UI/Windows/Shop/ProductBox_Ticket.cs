@@ -50,8 +50,11 @@ public sealed class ProductBox_Ticket : ProductBox
         ShowReward();
         int held = m_TicketData.RetainedAmount;
         m_Notification?.SetActive(held > 0);
-        if (held > 0 && m_NotificationText != null)
+        if (held > 0 && held != _shownHeld && m_NotificationText != null)
+        {
+            _shownHeld = held;
             m_NotificationText.Text = Number(held);
+        }
         m_ToggleButton?.Toggle(held > 0 ? ToggleButtonState.FREE : EnabledIfAffordable(m_TicketData.PurchaseCost));
     }
 
@@ -59,9 +62,17 @@ public sealed class ProductBox_Ticket : ProductBox
     {
         if (rewardAmountText != null && m_TicketData != null)
         {
-            string amount = IncrementHelper.GetFormattedNumber(m_TicketData.TotalTicketAmount);
+            // the income moves now and then, not at every refresh
+            BigNumber total = m_TicketData.TotalTicketAmount;
+            if (_shownAmount is { } shown && shown.Equals(total))
+                return;
+            _shownAmount = total;
+            string amount = IncrementHelper.GetFormattedNumber(total);
             // an island that earns nothing yet still reads as a number
             rewardAmountText.Text = amount.Length == 0 ? "0" : amount;
         }
     }
+
+    private BigNumber? _shownAmount;
+    private int _shownHeld;
 }

@@ -54,6 +54,9 @@ public class ProductBoxes_Package : Component
         foreach (RectTransform e in deactivatedBoxElements)
             deactivatedHeight += e.SizeDelta.Y;
         moveToHeadBtn?.OnClick.AddListener(_moveToHead ??= OnClickMoveToHead);
+        if (m_PackageType == PackageType.MonthlyEdition)
+            foreach (ProductBox_Package box in packageProductBoxes)
+                box.MarkMonthlyEdition();
         OnCreated();
     }
 
@@ -172,19 +175,20 @@ public class ProductBoxes_Package : Component
             HideMonthlyEdition();
             return;
         }
-        SceneObject.SetActive(true);
-        // a countdown that hid itself outside an earlier sale asks again
-        _monthlyTimer?.SceneObject.SetActive(true);
         for (int i = 0; i < packageProductBoxes.Count; i++)
         {
-            ProductBox_Package box = packageProductBoxes[i];
-            box.SceneObject.SetActive(i == index);
-            if (i == index)
-                box.OnUpdateProductBox();
+            if (i != index)
+                packageProductBoxes[i].SceneObject.SetActive(false);
         }
-        // a pick already bought (or locked again) hides itself: an empty group would be a bare title
-        if (!packageProductBoxes[index].SceneObject.ActiveSelf)
-            SceneObject.SetActive(false);
+        // the pick's own refresh shows it or, bought or locked again, hides it
+        ProductBox_Package pick = packageProductBoxes[index];
+        pick.OnUpdateProductBox();
+        // an empty group would be a bare title; each object is switched once a refresh, so an unchanged refresh wakes nothing
+        bool shown = pick.SceneObject.ActiveSelf;
+        SceneObject.SetActive(shown);
+        // a countdown that hid itself outside an earlier sale asks again
+        if (shown && _monthlyTimer != null && !_monthlyTimer.SceneObject.ActiveSelf && ShopManager.Instance is { } shop && shop.CheckIfMonthlyEditionSales())
+            _monthlyTimer.SceneObject.SetActive(true);
     }
 
     private void HideMonthlyEdition()
