@@ -387,7 +387,6 @@ public static class SeamWiring
         Photo.PhotoCollectionMissionData.StartPrintingEvent += OnPhotoPrintStarted;
         UIServices.SubFogLandmarkShowOrder = static () =>
             (int)(SideIsles.SubIsleManager.Instance?.GetSubIsleData<SideIsles.SubIsleData_Fog>()?.FogLandmarkData?.CurrentShowOrder ?? World.ShowOrder.NONE);
-        UIServices.IsFogFirstVisitTutorialComplete = FogFirstVisitStandIn.IsFirstVisitComplete;
-        FogFirstVisitStandIn.Install();
+        UIServices.IsFogFirstVisitTutorialComplete = static () => TutorialHooks.IsTutorialComplete(World.LandmarkData_SubIsle_Fog.TutorialPage_Sub_8_SubIsleFogFirst);
     }
 }

@@ -47,7 +47,6 @@ internal static class StaticStateEnrolment
         StaticState.Enrol(Backend.NotificationPushManager.ResetStaticState, typeof(Backend.NotificationPushManager));
         StaticState.Enrol(Backend.OutsideServices.ResetStaticState, typeof(Backend.OutsideServices));
         StaticState.Enrol(Backend.UserReferralEventTracker.ResetStaticState, typeof(Backend.UserReferralEventTracker));
-        StaticState.Enrol(Boot.FogFirstVisitStandIn.ResetStaticState, typeof(Boot.FogFirstVisitStandIn));
         StaticState.Enrol(Currencies.DataManager.ResetStaticState, typeof(Currencies.DataManager));
         StaticState.Enrol(Core.Utils.HelperManager.ResetStaticState, typeof(Core.Utils.HelperManager));
         StaticState.Enrol(Idle.IdleManager.ResetStaticState, typeof(Idle.IdleManager));
