@@ -20,7 +20,7 @@ using Quillmoor.Game.World;
 namespace Quillmoor.Game.UI.Windows.SubIsle;
 
 /// <summary>
-/// The first arrival on the fog isle: the shrine planted by copies over the planting prompt and its name popup,
+/// The first arrival on the fog isle: the landmark planted by copies over the planting prompt and its name popup,
 /// then the isle's console, its first quest and the fog pass, with three texts. It completes the first-visit page
 /// once the console has been explained.
 /// </summary>
@@ -64,7 +64,7 @@ public sealed class TutorialSequence_SubIsle_Fog_First : TutorialSequence<Tutori
 
     /// <summary>
     /// After an arrival on the fog isle: while the first-visit page waits, its sequence runs once touches count
-    /// again; when the page does not play, a shrine never planted is planted by the first reward as before.
+    /// again; when the page does not play, a landmark never planted is planted by the first reward as before.
     /// </summary>
     public static void OnArrived(SubIsleData_Fog fog)
     {
@@ -81,7 +81,7 @@ public sealed class TutorialSequence_SubIsle_Fog_First : TutorialSequence<Tutori
         float waited = 0f;
         while (TouchManager.Instance is not { IsTouchDetecting: true } || Instance is not { IsDestroyed: false })
         {
-            // a page that never made its sequence must not leave the isle without its shrine and HUD
+            // a page that never made its sequence must not leave the isle without its landmark and HUD
             if (waited > SHOW_WAIT_SECONDS)
             {
                 Debug.LogError("The fog isle's first-visit sequence did not come!", Tutorial.TutorialManager.TAG);
@@ -96,8 +96,8 @@ public sealed class TutorialSequence_SubIsle_Fog_First : TutorialSequence<Tutori
     }
 
     /// <summary>
-    /// Plants a shrine that has no look yet: by phase 1's free reward when it is unpaid, else (a visit cut short
-    /// after the payment) by the shrine's own step, so the reward is never paid twice. False when there was nothing to do.
+    /// Plants a landmark that has no look yet: by phase 1's free reward when it is unpaid, else (a visit cut short
+    /// after the payment) by the landmark's own step, so the reward is never paid twice. False when there was nothing to do.
     /// </summary>
     public static bool PlantFirstLook(SubIsleData_Fog? fog)
     {
@@ -202,6 +202,14 @@ public sealed class TutorialSequence_SubIsle_Fog_First : TutorialSequence<Tutori
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(true));
     }
 
+    // the flag is cleared before the copy shows: a tap as its fade ends still counts
+    private IEnumerator TapWait()
+    {
+        while (!m_MoveNext)
+            yield return null;
+        m_MoveNext = false;
+    }
+
     private IEnumerator CopyOver(Button? copy, CanvasGroup? group, Component real, float duration)
     {
         SetUIPositionOver(copy, real);
@@ -215,7 +223,7 @@ public sealed class TutorialSequence_SubIsle_Fog_First : TutorialSequence<Tutori
         ShowOverlay();
         var shown = new bool[1];
 
-        // the first reward plants the shrine; its show brings the planting prompt
+        // the first reward plants the landmark; its show brings the planting prompt
         PlantFirstLook(Fog());
         Button? plant = null;
         yield return WaitUntil(() => (plant = AnchorButton(UIReferencePointType.LANDMARK_SEEDING_START)) is { SceneObject.ActiveInHierarchy: true }
@@ -224,8 +232,9 @@ public sealed class TutorialSequence_SubIsle_Fog_First : TutorialSequence<Tutori
         if (shown[0] && plant != null)
         {
             MirrorLabel(startSeedingButton, plant);
+            m_MoveNext = false;
             yield return CopyIn(startSeedingButton, startSeedingButtonCg, UIReferencePointType.LANDMARK_SEEDING_START, 1f);
-            yield return WaitForMoveNext();
+            yield return TapWait();
             InvokeClick(plant);
             HoldInput();
             CopyOut(startSeedingButtonCg, 0.5f);
@@ -241,8 +250,9 @@ public sealed class TutorialSequence_SubIsle_Fog_First : TutorialSequence<Tutori
             }
             UIServices.PlaySoundEffect(SOUND);
             MirrorLabel(finishSeedingButton, finish);
+            m_MoveNext = false;
             yield return CopyIn(finishSeedingButton, finishSeedingButtonCg, UIReferencePointType.LANDMARK_SEEDING_FINISH, 1f);
-            yield return WaitForMoveNext();
+            yield return TapWait();
             InvokeClick(finish);
             HoldInput();
             CopyOut(finishSeedingButtonCg, 0.5f);
@@ -267,8 +277,9 @@ public sealed class TutorialSequence_SubIsle_Fog_First : TutorialSequence<Tutori
             yield break;
         }
         UIServices.PlaySoundEffect(SOUND);
+        m_MoveNext = false;
         yield return CopyIn(consoleButton, consoleButtonCg, UIReferencePointType.SUBISLE_CONSOLE_BUTTON, 1f);
-        yield return WaitForMoveNext();
+        yield return TapWait();
         InvokeClick(console);
         FadeBackground(blackBackGround, 0f, 0.5f);
         CopyOut(consoleButtonCg, 0.5f);
@@ -293,8 +304,9 @@ public sealed class TutorialSequence_SubIsle_Fog_First : TutorialSequence<Tutori
             FadeBackground(blackBackGround, 0.85f, 0.5f);
             UIServices.PlaySoundEffect(SOUND);
             MirrorLabel(questClearButton, claim);
+            m_MoveNext = false;
             yield return CopyOver(questClearButton, questClearButtonCg, claim, 1f);
-            yield return WaitForMoveNext();
+            yield return TapWait();
             InvokeClick(claim);
             FadeBackground(blackBackGround, 0f, 0.25f);
             CopyOut(questClearButtonCg, 0.5f);
@@ -314,8 +326,9 @@ public sealed class TutorialSequence_SubIsle_Fog_First : TutorialSequence<Tutori
             yield break;
         }
         UIServices.PlaySoundEffect(SOUND);
+        m_MoveNext = false;
         yield return CopyIn(passButton, passButtonCg, UIReferencePointType.SUBISlE_PASS_BUTTON, 1f);
-        yield return WaitForMoveNext();
+        yield return TapWait();
         InvokeClick(pass);
         FadeBackground(blackBackGround, 0f, 0.25f);
         CopyOut(passButtonCg, 0.5f);
@@ -332,7 +345,7 @@ public sealed class TutorialSequence_SubIsle_Fog_First : TutorialSequence<Tutori
         yield return ReadWait(3f, orTap: true);
         yield return TextOut(0.5f);
 
-        // the first row's free reward is the shrine the player has just planted
+        // the first row's free reward is the landmark the player has just planted
         FadeBackground(blackBackGround, 0.85f, 0.5f);
         UIWidgetGroup_SubIslePass_Fog? firstRow = null;
         foreach (UIWidgetGroup_SubIslePass_Fog row in passController.RewardWidgetGroups)
@@ -346,8 +359,9 @@ public sealed class TutorialSequence_SubIsle_Fog_First : TutorialSequence<Tutori
             yield break;
         }
         UIServices.PlaySoundEffect(SOUND);
+        m_MoveNext = false;
         yield return CopyOver(firstRewardButton, firstRewardButtonCg, reward, 1f);
-        yield return WaitForMoveNext();
+        yield return TapWait();
         InvokeClick(reward);
         FadeBackground(blackBackGround, 0f, 0.25f);
         CopyOut(firstRewardButtonCg, 0.5f);
