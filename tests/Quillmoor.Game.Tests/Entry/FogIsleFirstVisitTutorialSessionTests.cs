@@ -136,4 +136,35 @@ public sealed class FogIsleFirstVisitTutorialSessionTests : IDisposable
         Assert.DoesNotContain(run.Errors, e => e.Contains("Failed to find", StringComparison.Ordinal));
         Assert.Equal(ShowOrder.ONE, isle.FogLandmarkData!.CurrentShowOrder);
     }
+
+    [Fact]
+    public void AFirstVisitCutShortBeforeItsPageStartsAgainAtTheNextArrivalAndPlantsTheLandmark()
+    {
+        string dir = Path.Combine(_root, "again");
+        SeedSevenLandmarks(dir);
+        using (var cut = new GameRun(dir, settle: true, entryTutorial: true))
+        {
+            PlayerTaps.PastTheTitle(cut);
+            PlayerTaps.CloseEverything(cut, 20);
+            GameManager.Instance.ChangeScene(GameManager.SUB_ISLE_FOG);
+            WaitFor(cut, () => TutorialSequence_SubIsle_Fog_First.Instance?.startSeedingButton?.SceneObject.ActiveInHierarchy == true, "the planting prompt's copy", 20);
+            SubIsleData_Fog first = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
+            Assert.True(first.GetRewardDatas[0].IsRewardGranted(SubIslePassType.NORMAL));
+            cut.RunUntilSaved();
+        }
+
+        using var run = new GameRun(dir, settle: true, entryTutorial: true);
+        PlayerTaps.PastTheTitle(run);
+        PlayerTaps.CloseEverything(run, 20);
+        SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
+        Assert.Equal(ShowOrder.NONE, isle.FogLandmarkData!.CurrentShowOrder);
+        GameManager.Instance.ChangeScene(GameManager.SUB_ISLE_FOG);
+        WaitFor(run, () => TutorialSequence_SubIsle_Fog_First.Instance is { IsRunning: true }, "the sequence runs again", 20);
+        TutorialSequence_SubIsle_Fog_First seq = TutorialSequence_SubIsle_Fog_First.Instance!;
+        TapCopy(run, seq.startSeedingButton, "the planting prompt's copy again");
+        TapCopy(run, seq.finishSeedingButton, "the name popup's copy again");
+        WaitFor(run, () => isle.FogLandmarkData.CurrentShowOrder == ShowOrder.ONE, "the landmark's first look", 10);
+        Assert.True(isle.GetRewardDatas[0].IsRewardGranted(SubIslePassType.NORMAL));
+        Assert.DoesNotContain(run.Errors, e => e.Contains("Failed to find", StringComparison.Ordinal));
+    }
 }
