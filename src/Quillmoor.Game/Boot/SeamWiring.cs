@@ -387,6 +387,8 @@ public static class SeamWiring
         Photo.PhotoCollectionMissionData.StartPrintingEvent += OnPhotoPrintStarted;
         UIServices.SubFogLandmarkShowOrder = static () =>
             (int)(SideIsles.SubIsleManager.Instance?.GetSubIsleData<SideIsles.SubIsleData_Fog>()?.FogLandmarkData?.CurrentShowOrder ?? World.ShowOrder.NONE);
-        UIServices.IsFogFirstVisitTutorialComplete = static () => TutorialHooks.IsTutorialComplete(World.LandmarkData_SubIsle_Fog.TutorialPage_Sub_8_SubIsleFogFirst);
+        // the isle's HUD waits for the first-visit page and for the landmark's first look (its show brings the HUD)
+        UIServices.IsFogFirstVisitTutorialComplete = static () => TutorialHooks.IsTutorialComplete(World.LandmarkData_SubIsle_Fog.TutorialPage_Sub_8_SubIsleFogFirst)
+            && (FogIsle()?.FogLandmarkData is not { } landmark || landmark.CurrentShowOrder >= World.ShowOrder.ONE);
     }
 }

@@ -44,10 +44,10 @@ public sealed partial class SubIsleData_Fog
     {
         if (!string.Equals(args.nextSceneName, GameManager.SUB_ISLE_FOG, StringComparison.Ordinal))
             return;
+        UI.Windows.SubIsle.TutorialSequence_SubIsle_Fog_First.OnArrived(this);
         foreach (AnimalData_SubIsle_Fog animal in animalDatas)
             animal.MakeRetainedAnimals(animal.HomeLandmark);
         OfferPlayDayPackage(GetPlayTimeToDays());
-        UI.Windows.SubIsle.TutorialSequence_SubIsle_Fog_First.OnArrived(this);
     }
 
     /// <summary>The package offered on an arrival on a play day; the shop's offers are connected at start.</summary>

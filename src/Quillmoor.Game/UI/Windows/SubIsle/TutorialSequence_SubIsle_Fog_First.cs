@@ -62,18 +62,11 @@ public sealed class TutorialSequence_SubIsle_Fog_First : TutorialSequence<Tutori
         return seq;
     }
 
-    /// <summary>
-    /// After an arrival on the fog isle: while the first-visit page waits, its sequence runs once touches count
-    /// again; when the page does not play, a landmark never planted is planted by the first reward as before.
-    /// </summary>
+    /// <summary>After an arrival on the fog isle: while the first-visit page waits, its sequence runs once touches count again.</summary>
     public static void OnArrived(SubIsleData_Fog fog)
     {
-        if (TutorialHooks.IsTutorialComplete(PAGE))
-        {
-            PlantFirstLook(fog);
-            return;
-        }
-        GameManager.Behaviour?.StartRoutine(StartWhenTouchesCount(fog), nameof(TutorialSequence_SubIsle_Fog_First));
+        if (!TutorialHooks.IsTutorialComplete(PAGE))
+            GameManager.Behaviour?.StartRoutine(StartWhenTouchesCount(fog), nameof(TutorialSequence_SubIsle_Fog_First));
     }
 
     private static IEnumerator StartWhenTouchesCount(SubIsleData_Fog fog)
