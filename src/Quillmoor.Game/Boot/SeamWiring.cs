@@ -390,5 +390,6 @@ public static class SeamWiring
         // the isle's HUD waits for the first-visit page and for the landmark's first look (its show brings the HUD)
         UIServices.IsFogFirstVisitTutorialComplete = static () => TutorialHooks.IsTutorialComplete(World.LandmarkData_SubIsle_Fog.TutorialPage_Sub_8_SubIsleFogFirst)
             && (FogIsle()?.FogLandmarkData is not { } landmark || landmark.CurrentShowOrder >= World.ShowOrder.ONE);
+        UI.Windows.SubIsle.TutorialSequence_SubIsle_Fog_First.Install();
     }
 }

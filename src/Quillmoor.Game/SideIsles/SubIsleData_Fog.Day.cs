@@ -44,7 +44,6 @@ public sealed partial class SubIsleData_Fog
     {
         if (!string.Equals(args.nextSceneName, GameManager.SUB_ISLE_FOG, StringComparison.Ordinal))
             return;
-        UI.Windows.SubIsle.TutorialSequence_SubIsle_Fog_First.OnArrived(this);
         foreach (AnimalData_SubIsle_Fog animal in animalDatas)
             animal.MakeRetainedAnimals(animal.HomeLandmark);
         OfferPlayDayPackage(GetPlayTimeToDays());

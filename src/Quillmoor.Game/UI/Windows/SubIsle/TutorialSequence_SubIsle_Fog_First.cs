@@ -62,10 +62,32 @@ public sealed class TutorialSequence_SubIsle_Fog_First : TutorialSequence<Tutori
         return seq;
     }
 
-    /// <summary>After an arrival on the fog isle: while the first-visit page waits, its sequence runs once touches count again.</summary>
+    private static EventDelegate<DidCompleteSceneChangeEventArgs>? s_onArrived;
+
+    internal static void ResetStaticState() => s_onArrived = null;
+
+    /// <summary>Listens for arrivals on the fog isle; the start connects it before the isle's own handlers.</summary>
+    public static void Install()
+    {
+        EventManager.UnregisterParamEvent(s_onArrived ??= OnArrived);
+        EventManager.RegisterParamEvent(s_onArrived);
+    }
+
+    private static void OnArrived(DidCompleteSceneChangeEventArgs args)
+    {
+        if (string.Equals(args.nextSceneName, GameManager.SUB_ISLE_FOG, StringComparison.Ordinal) && Fog() is { } fog)
+            OnArrived(fog);
+    }
+
+    /// <summary>
+    /// After an arrival on the fog isle: while the first-visit page waits, its sequence runs once touches count
+    /// again; a run that plays no such page (past the tutorials) still has a landmark never planted planted.
+    /// </summary>
     public static void OnArrived(SubIsleData_Fog fog)
     {
-        if (!TutorialHooks.IsTutorialComplete(PAGE))
+        if (TutorialHooks.IsTutorialComplete(PAGE))
+            PlantFirstLook(fog);
+        else
             GameManager.Behaviour?.StartRoutine(StartWhenTouchesCount(fog), nameof(TutorialSequence_SubIsle_Fog_First));
     }
 
