@@ -167,4 +167,29 @@ public sealed class FogIsleFirstVisitTutorialSessionTests : IDisposable
         Assert.True(isle.GetRewardDatas[0].IsRewardGranted(SubIslePassType.NORMAL));
         Assert.DoesNotContain(run.Errors, e => e.Contains("Failed to find", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void APlantingPromptThatNeverComesIsPassedOverAfterItsWaitAndTheSequenceGoesOn()
+    {
+        string dir = Path.Combine(_root, "no-prompt");
+        SeedSevenLandmarks(dir);
+        using var run = new GameRun(dir, settle: true, entryTutorial: true);
+        PlayerTaps.PastTheTitle(run);
+        PlayerTaps.CloseEverything(run, 20);
+        // a landmark with a look already has nothing to plant: no show, no prompt
+        run.Controller.GetModel<SubIsleDataModel>().GetSubIsleFogModel.SetLandmarkShowOrder((int)ShowOrder.ONE);
+        GameManager.Instance.ChangeScene(GameManager.SUB_ISLE_FOG);
+        WaitFor(run, () => TutorialSequence_SubIsle_Fog_First.Instance is { IsRunning: true }, "the sequence runs", 20);
+        TutorialSequence_SubIsle_Fog_First seq = TutorialSequence_SubIsle_Fog_First.Instance!;
+        bool copyShown = false;
+        for (int i = 0; i < 20 * 60 && seq.m_TutorialText!.Text != LocalizationManager.GetTranslation(TutorialSequence_SubIsle_Fog_First.TEXT_1); i++)
+        {
+            copyShown |= seq.startSeedingButton!.SceneObject.ActiveInHierarchy;
+            run.Host.Step();
+        }
+        ReadText(run, seq, TutorialSequence_SubIsle_Fog_First.TEXT_1);
+        Assert.False(copyShown);
+        TapCopy(run, seq.consoleButton, "the console button's copy");
+        Assert.DoesNotContain(run.Errors, e => e.Contains("Failed to find", StringComparison.Ordinal));
+    }
 }
