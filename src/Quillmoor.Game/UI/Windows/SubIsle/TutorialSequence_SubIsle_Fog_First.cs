@@ -81,7 +81,7 @@ public sealed class TutorialSequence_SubIsle_Fog_First : TutorialSequence<Tutori
 
     /// <summary>
     /// After an arrival on the fog isle: while the first-visit page waits, its sequence runs once touches count
-    /// again; a run that plays no such page (past the tutorials) still has a landmark never planted planted.
+    /// again; in a run that plays no such page (past the tutorials) a landmark that was never planted is planted.
     /// </summary>
     public static void OnArrived(SubIsleData_Fog fog)
     {
