@@ -390,8 +390,10 @@ public static class SeamWiring
         Photo.PhotoCollectionMissionData.StartPrintingEvent += OnPhotoPrintStarted;
         UIServices.SubFogLandmarkShowOrder = static () =>
             (int)(SideIsles.SubIsleManager.Instance?.GetSubIsleData<SideIsles.SubIsleData_Fog>()?.FogLandmarkData?.CurrentShowOrder ?? World.ShowOrder.NONE);
-        UIServices.IsFogFirstVisitTutorialComplete = FogFirstVisitStandIn.IsFirstVisitComplete;
+        // the isle's HUD waits for the first-visit page and for the landmark's first look (its show brings the HUD)
+        UIServices.IsFogFirstVisitTutorialComplete = static () => TutorialHooks.IsTutorialComplete(World.LandmarkData_SubIsle_Fog.TutorialPage_Sub_8_SubIsleFogFirst)
+            && (FogIsle()?.FogLandmarkData is not { } landmark || landmark.CurrentShowOrder >= World.ShowOrder.ONE);
         Backend.StatisticEventInfo.GrowthHacking.FogIsleLevel = static () => FogIsle() is { IsInitialized: true } fog ? fog.GetLevel() : 0;
-        FogFirstVisitStandIn.Install();
+        UI.Windows.SubIsle.TutorialSequence_SubIsle_Fog_First.Install();
     }
 }

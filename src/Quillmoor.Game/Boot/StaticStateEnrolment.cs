@@ -32,6 +32,7 @@ internal static class StaticStateEnrolment
         StaticState.Enrol(UI.ModelImages.UIModelWindowLight.ResetStaticState, typeof(UI.ModelImages.UIModelWindowLight));
         StaticState.Enrol(Core.TouchManager.ClearSubscribers, typeof(Core.TouchManager));
         StaticState.Enrol(Core.EventManager.ClearEvents, typeof(Core.EventManager));
+        StaticState.Enrol(UI.Windows.SubIsle.TutorialSequence_SubIsle_Fog_First.ResetStaticState, typeof(UI.Windows.SubIsle.TutorialSequence_SubIsle_Fog_First));
         StaticState.Enrol(Core.Utils.ServerTimer.ResetStaticState, typeof(Core.Utils.ServerTimer));
         StaticState.Enrol(Backend.NotificationManager.ResetStaticState, typeof(Backend.NotificationManager));
         StaticState.Enrol(Backend.AnalyticsManager.ResetStaticState, typeof(Backend.AnalyticsManager));
@@ -48,7 +49,6 @@ internal static class StaticStateEnrolment
         StaticState.Enrol(Backend.NotificationPushManager.ResetStaticState, typeof(Backend.NotificationPushManager));
         StaticState.Enrol(Backend.OutsideServices.ResetStaticState, typeof(Backend.OutsideServices));
         StaticState.Enrol(Backend.UserReferralEventTracker.ResetStaticState, typeof(Backend.UserReferralEventTracker));
-        StaticState.Enrol(Boot.FogFirstVisitStandIn.ResetStaticState, typeof(Boot.FogFirstVisitStandIn));
         StaticState.Enrol(Currencies.DataManager.ResetStaticState, typeof(Currencies.DataManager));
         StaticState.Enrol(Core.Utils.HelperManager.ResetStaticState, typeof(Core.Utils.HelperManager));
         StaticState.Enrol(Idle.IdleManager.ResetStaticState, typeof(Idle.IdleManager));

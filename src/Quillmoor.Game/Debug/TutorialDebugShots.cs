@@ -14,7 +14,8 @@ namespace Quillmoor.Game.DebugTools;
 /// =dolphins stores the first quest done and opens the dolphin window at the next start; =print stores the third landmark
 /// with its animal and opens the photo album at the next start, as the HUD album button does (=printed goes on by the
 /// player's taps through camera mode to the free print); =fog stores the seventh landmark open and, at the next start,
-/// plays the fog isle's opening up to its card in the selection window; =skip plants the first seed and opens the skip window once the gold page has begun. It changes the save of the running data
+/// plays the fog isle's opening up to its card in the selection window; =fogfirst stores the fog isle pointed out and, at the
+/// next start, goes there and taps the first visit's copies up to the console's quest; =skip plants the first seed and opens the skip window once the gold page has begun. It changes the save of the running data
 /// folder, so use it with a scratch one.
 /// </summary>
 public static class TutorialDebugShots
@@ -26,6 +27,7 @@ public static class TutorialDebugShots
     public const string PRINT = "print";
     public const string PRINTED = "printed";
     public const string FOG = "fog";
+    public const string FOG_FIRST = "fogfirst";
 
     private static bool started;
 
@@ -112,6 +114,11 @@ public static class TutorialDebugShots
             yield return TapWhenShown(UI.Windows.SubIsle.TutorialSequence_SubIsle_Fog_Open.Instance?.subIsleButton);
             yield break;
         }
+        if (mode == FOG_FIRST)
+        {
+            yield return FogFirstVisit();
+            yield break;
+        }
         if (mode != SKIP)
             yield break;
         // the seed is planted as by the player's first tap
@@ -123,6 +130,45 @@ public static class TutorialDebugShots
         for (int i = 0; i < 3600 && TutorialManager.Instance?.GetPendingPage<TutorialPage_Entry_2_GetEnergy>() is not { HasStarted: true }; i++)
             yield return null;
         ToggleTutorialSkipWindowSignal.Dispatch(true);
+    }
+
+    private static IEnumerator FogFirstVisit()
+    {
+        // a fresh folder's first start: the start screens go until the save is there
+        for (int i = 0; i < 3600 && SaveLoadManager.Instance?.Controller is not { IsInitialized: true }; i++)
+        {
+            if (i % 240 == 120)
+                DelayedDebugShot.ClearStartScreens();
+            yield return null;
+        }
+        if (SeedPastEntryWithSecondLandmark("NB_1", "NB_2", "NB_3", "SB_0", "SB_1", "SB_2", "SB_3", "SB_4", "SB_5", "SB_6", "SB_7", "SB_10"))
+        {
+            if (SaveLoadManager.Instance?.Controller.GetModel<LandmarkDataModel>().LandmarkModels is { } landmarks)
+            {
+                for (int i = 2; i <= UI.Windows.SubIsle.TutorialSequence_SubIsle_Fog_Open.OPENING_LANDMARK; i++)
+                {
+                    landmarks[i].SetLocked(false);
+                    landmarks[i].SetUpgradeLevel(5);
+                    landmarks[i].SetCurShowOrder((int)World.ShowOrder.ONE);
+                    landmarks[i].SetPhaseLevel(1);
+                }
+            }
+            yield break;
+        }
+        for (int i = 0; i < 360; i++)
+        {
+            if (i % 240 == 120)
+                DelayedDebugShot.ClearStartScreens();
+            yield return null;
+        }
+        // as the fog card does
+        GameFlow.GameManager.Instance.ChangeScene(GameFlow.GameManager.SUB_ISLE_FOG);
+        for (int i = 0; i < 3600 && UI.Windows.SubIsle.TutorialSequence_SubIsle_Fog_First.Instance is not { IsRunning: true }; i++)
+            yield return null;
+        UI.Windows.SubIsle.TutorialSequence_SubIsle_Fog_First? seq = UI.Windows.SubIsle.TutorialSequence_SubIsle_Fog_First.Instance;
+        yield return TapWhenShown(seq?.startSeedingButton);
+        yield return TapWhenShown(seq?.finishSeedingButton);
+        yield return TapWhenShown(seq?.consoleButton);
     }
 
     // the player's taps from the album's camera-mode copy to the free print's copy: the copies, then the real shutter

@@ -28,6 +28,7 @@ public static class TutorialPageCatalog
         nameof(TutorialPage_Sub_5_SpendUtilityPoint),
         nameof(TutorialPage_Sub_6_PhotoPrinting),
         nameof(TutorialPage_Sub_7_SubIsleFogOpen),
+        nameof(TutorialPage_Sub_8_SubIsleFogFirst),
         nameof(TutorialPage_Sub_9_SubIsleFogGrowthBless),
         nameof(TutorialPage_Sub_10_SeasonalPass_First),
     };

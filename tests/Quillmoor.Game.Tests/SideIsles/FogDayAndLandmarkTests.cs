@@ -5,6 +5,7 @@ using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.SideIsles;
 using Quillmoor.Game.Tests.Save;
+using Quillmoor.Game.UI.Windows.SubIsle;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Tests.SideIsles;
@@ -95,7 +96,7 @@ public sealed class FogDayAndLandmarkTests
     public void AFirstVisitPaysPhaseOneAndAVisitCutShortAfterThePaymentSeedsTheShrineWithoutPayingAgain()
     {
         (SubIsleData_Fog isle, SubIsleFogModel fog, LandmarkData_SubIsle_Fog landmark) = Isle();
-        Assert.True(FogFirstVisitStandIn.Arrive(isle));
+        Assert.True(TutorialSequence_SubIsle_Fog_First.PlantFirstLook(isle));
         Assert.Equal(ShowOrder.BASE, landmark.CurrentShowOrder);
         Assert.True(fog.IsFreePassRewardGranted(1));
 
@@ -103,10 +104,10 @@ public sealed class FogDayAndLandmarkTests
         (SubIsleData_Fog again, SubIsleFogModel fog2, LandmarkData_SubIsle_Fog landmark2) = Isle((int)ShowOrder.BASE, firstPaid: true);
         int tokens = fog2.TokenCount;
         Assert.Equal(ShowOrder.NONE, landmark2.CurrentShowOrder);
-        Assert.True(FogFirstVisitStandIn.Arrive(again));
+        Assert.True(TutorialSequence_SubIsle_Fog_First.PlantFirstLook(again));
         Assert.Equal(ShowOrder.BASE, landmark2.CurrentShowOrder);
         Assert.Equal(tokens, fog2.TokenCount);
-        Assert.False(FogFirstVisitStandIn.Arrive(again));
+        Assert.False(TutorialSequence_SubIsle_Fog_First.PlantFirstLook(again));
     }
 
     [Theory]

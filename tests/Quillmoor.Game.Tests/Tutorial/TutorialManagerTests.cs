@@ -49,8 +49,9 @@ public sealed class TutorialManagerTests : TutorialFixture
     {
         StartWith("EN_0", "EN_1", "SB_7");
         var names = manager.PendingTutorialPages.Select(p => p.PageName).ToList();
-        // the fog isle's blessing page waits for that isle
-        Assert.Equal(22, names.Count);
+        // the fog isle's first-visit and blessing pages wait for that isle
+        Assert.Equal(21, names.Count);
+        Assert.DoesNotContain("TutorialPage_Sub_8_SubIsleFogFirst", names);
         Assert.DoesNotContain("TutorialPage_Sub_9_SubIsleFogGrowthBless", names);
         Assert.DoesNotContain("TutorialPage_Entry_1_Purify", names);
         Assert.DoesNotContain("TutorialPage_Sub_7_SubIsleFogOpen", names);
@@ -193,7 +194,7 @@ public sealed class TutorialManagerTests : TutorialFixture
         Assert.True(heart.IsDestroyed);
 
         Run(manager.ChangeSceneProcess());
-        Assert.Equal(new[] { "TutorialPage_Sub_9_SubIsleFogGrowthBless" }, manager.PendingTutorialPages.Select(p => p.PageName));
+        Assert.Equal(new[] { "TutorialPage_Sub_8_SubIsleFogFirst", "TutorialPage_Sub_9_SubIsleFogGrowthBless" }, manager.PendingTutorialPages.Select(p => p.PageName));
 
         Quillmoor.Game.Core.EventManager.TriggerParamEvent(new Quillmoor.Game.Core.WillStartSceneChangeEventArgs("SubIsle_Fog", "MainIsle"));
         Run(manager.ChangeSceneProcess());

@@ -121,7 +121,8 @@ public static class HudEntryTaps
 
     public static void OpenFogPass()
     {
-        bool promote = !(ShopManager.Instance?.IsPackagePurchased(RowIds.PACKAGE_SUBISLE_PASS_FOG) ?? false)
+        // a tutorial leads to the pass itself; the offer waits for a later tap
+        bool promote = !UIServices.IsTutorialSequenceProgressing() && !(ShopManager.Instance?.IsPackagePurchased(RowIds.PACKAGE_SUBISLE_PASS_FOG) ?? false)
             && IsPromotionDue(KEY_FOGISLE_PASS_PROMOTION_DATE, DateTimeUtil.DateTimeFormat.yyyyMMddHHmmss);
         if (promote)
             NavigateToPopupWindowSignal.Dispatch(ScreenIds.PackagePromotionPopupWindow, true,

@@ -55,6 +55,7 @@ public sealed class LandmarkSeedingPopupWindowController : PopupWindowController
         subText = view.ContentText;
         plantButton = view.ConfirmButton;
         plantButton.OnClick.AddListener(OnClickPlant);
+        plantButton.SceneObject.AddComponent<Widgets.UIReferencePoint>().Register(UIReferencePointType.LANDMARK_SEEDING_START);
     }
 
     protected override void OnPropertiesSet()

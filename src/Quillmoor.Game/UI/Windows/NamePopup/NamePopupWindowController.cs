@@ -78,6 +78,8 @@ public sealed class NamePopupWindowController : ShowPopupWindowController<NamePo
         caption = new NamePopupView(Root);
         caption.CloseButton.OnClick.AddListener(OnClickClose);
         caption.CameraModeBtn.OnClick.AddListener(OnClickCameraModeButton);
+        // the fog isle's first planting points at the words that close a show's popup
+        caption.CloseText.SceneObject.AddComponent<Widgets.UIReferencePoint>().Register(UIReferencePointType.LANDMARK_SEEDING_FINISH);
     }
 
     protected override string CloseSound => UISoundType.UI_BASE_TAP_DONE;

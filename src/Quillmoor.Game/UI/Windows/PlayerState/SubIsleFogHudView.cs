@@ -53,6 +53,9 @@ public sealed class SubIsleFogHudView
         FrogButton = Entry(root, "GoldFrog", new Vector2(1f, 1f), new Vector2(-92, -680), "HUD/GoldFrog", UIWidgetType.SUBISLE_UI_MINIGAME_GOLD_FROG);
         ShopButton = Entry(root, "Shop", new Vector2(0f, 1f), new Vector2(92, -180), "HUD/Shop", UIWidgetType.SUBISLE_UI_SHOP);
         FrogBar = new GoldenFrogHudBar(root);
+        // the first visit's tutorial points at these two
+        ConsoleButton.SceneObject.AddComponent<UIReferencePoint>().Register(UIReferencePointType.SUBISLE_CONSOLE_BUTTON);
+        PassButton.SceneObject.AddComponent<UIReferencePoint>().Register(UIReferencePointType.SUBISlE_PASS_BUTTON);
     }
 
     public Label TokenText { get; }

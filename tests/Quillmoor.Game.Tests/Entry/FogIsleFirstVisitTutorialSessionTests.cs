@@ -1,0 +1,195 @@
+using Quillmoor.Engine.Localization;
+using Quillmoor.Engine.Storage;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Core;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Save.Models;
+using Quillmoor.Game.SideIsles;
+using Quillmoor.Game.Tests.Boot;
+using Quillmoor.Game.Tests.Save;
+using Quillmoor.Game.Tutorial;
+using Quillmoor.Game.Tutorial.Pages;
+using Quillmoor.Game.Tutorial.Sequences;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Windows.SubIsle;
+using Quillmoor.Game.World;
+
+namespace Quillmoor.Game.Tests.Entry;
+
+/// <summary>A player's first arrival on the fog isle plants its landmark and walks through its console and pass by taps, through the composition root.</summary>
+[Collection(SaveFrameworkCollection.Name)]
+public sealed class FogIsleFirstVisitTutorialSessionTests : IDisposable
+{
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "qm-fog-first-visit-" + Guid.NewGuid().ToString("N"));
+    private readonly List<string> _log = new();
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private string Why(GameRun run) =>
+        $"windows [{string.Join(",", PlayerTaps.Visible().Select(v => v.Id))}], sequence {TutorialSequence.IsTutorialSequenceProgressing}, "
+        + $"scene {GameManager.PeekInstance?.CurrentSceneName}; " + string.Join(" | ", _log.TakeLast(6).Concat(run.Errors.TakeLast(4)));
+
+    private void WaitFor(GameRun run, Func<bool> done, string what, int seconds = 10)
+    {
+        for (int i = 0; i < seconds * 60 && !done(); i++)
+            run.Host.Step();
+        Assert.True(done(), what + ": " + Why(run));
+        _log.Add(what);
+    }
+
+    private void TapCopy(GameRun run, Button? copy, string what)
+    {
+        Assert.NotNull(copy);
+        WaitFor(run, () => copy!.SceneObject.ActiveInHierarchy && copy.SceneObject.GetComponent<CanvasGroup>() is { Interactable: true, Alpha: > 0.99f }, what + " shows", 15);
+        PlayerTaps.Tap(run, copy!, 20);
+    }
+
+    private void ReadText(GameRun run, TutorialSequence_SubIsle_Fog_First seq, string term)
+    {
+        WaitFor(run, () => seq.m_TutorialText!.Text == LocalizationManager.GetTranslation(term), "the text " + term, 8);
+        run.Host.Step(70);
+        run.Host.Input.Tap(PlayerTaps.ScreenCentre);
+        run.Host.Step(2);
+    }
+
+    /// <summary>A save past the tutorials so far with the seventh landmark open and the fog isle pointed out.</summary>
+    private static void SeedSevenLandmarks(string dir)
+    {
+        using var first = new GameRun(dir, settle: true, entryTutorial: true);
+        first.RunUntilInitialized();
+        TutorialDataModel table = first.Controller.GetModel<TutorialDataModel>();
+        for (int flag = 0; flag <= 10; flag++)
+            table.AddFlag("EN_" + flag);
+        foreach (string flag in new[] { "NB_0", "NB_1", "NB_2", "NB_3", "SB_0", "SB_1", "SB_2", "SB_3", "SB_4", "SB_5", "SB_6", "SB_7", "SB_10" })
+            table.AddFlag(flag);
+        IReadOnlyList<MainIsleLandmarkModel> landmarks = first.Controller.GetModel<LandmarkDataModel>().LandmarkModels;
+        for (int i = 0; i <= TutorialSequence_SubIsle_Fog_Open.OPENING_LANDMARK; i++)
+        {
+            landmarks[i].SetLocked(false);
+            landmarks[i].SetUpgradeLevel(40);
+            landmarks[i].SetCurShowOrder((int)ShowOrder.FOUR);
+            landmarks[i].SetPhaseLevel(1);
+        }
+        first.RunUntilSaved();
+    }
+
+    [Fact]
+    public void TheFirstArrivalPlantsTheLandmarkAndShowsTheConsoleItsQuestAndThePassByTaps()
+    {
+        string dir = Path.Combine(_root, "first");
+        SeedSevenLandmarks(dir);
+        using var run = new GameRun(dir, settle: true, entryTutorial: true);
+        PlayerTaps.PastTheTitle(run);
+        _log.AddRange(PlayerTaps.CloseEverything(run, 20));
+
+        // the HUD's side-isle button and the fog card take the player there
+        PlayerTaps.Tap(run, UIReferencePoint.Get(UIReferencePointType.MAINISLAND_UI_MOVE_TO_SUBISLE_BUTTON)!.SceneObject.GetComponentInChildren<Button>()!, 40);
+        WaitFor(run, () => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.SubIsleSelectionWindow), "the selection window", 5);
+        Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.SubIsleSelectionWindow, out IWindowController? sw));
+        PlayerTaps.Tap(run, ((SubIsleSelectionWindowController)sw!).SelectionUnits.Single(u => u.SubIsleType == SubIsleType.FOG).selectionButton!, 40);
+        WaitFor(run, () => GameManager.PeekInstance?.CurrentSceneName == GameManager.SUB_ISLE_FOG && !GameManager.Instance.IsSceneChanging, "on the fog isle", 30);
+
+        TutorialManager manager = TutorialManager.Instance!;
+        WaitFor(run, () => TutorialSequence_SubIsle_Fog_First.Instance is { IsRunning: true }, "the first-visit sequence runs", 15);
+        TutorialSequence_SubIsle_Fog_First seq = TutorialSequence_SubIsle_Fog_First.Instance!;
+        Assert.True(manager.GetPendingPage<TutorialPage_Sub_8_SubIsleFogFirst>() is { HasStarted: true }, Why(run));
+        SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
+        Assert.True(isle.GetRewardDatas[0].IsRewardGranted(SubIslePassType.NORMAL), Why(run));
+        Assert.True(KeyValueStore.Shared.GetString(Game.SeasonalPass.SeasonalPassAnalytics.KEY_SUMMER_PASS_START).Length == 14);
+
+        // planting: the prompt's copy, then the name popup's
+        TapCopy(run, seq.startSeedingButton, "the planting prompt's copy");
+        TapCopy(run, seq.finishSeedingButton, "the name popup's copy");
+        WaitFor(run, () => isle.FogLandmarkData!.CurrentShowOrder == ShowOrder.ONE, "the landmark's first look", 10);
+        ReadText(run, seq, TutorialSequence_SubIsle_Fog_First.TEXT_1);
+
+        // the console, its text, then the arrival's quest claimed by its copy
+        TapCopy(run, seq.consoleButton, "the console button's copy");
+        WaitFor(run, () => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.SubIsleConsoleWindow), "the console", 5);
+        ReadText(run, seq, TutorialSequence_SubIsle_Fog_First.TEXT_2);
+        WaitFor(run, () => manager.IsTutorialComplete(SubTutorialType.SUB_8_SUBISLE_FOG_FIRST), "the first-visit page stored", 3);
+        int exp = isle.TotalExp;
+        TapCopy(run, seq.questClearButton, "the quest's claim copy");
+        WaitFor(run, () => isle.TotalExp > exp, "the quest's experience", 3);
+
+        // the pass and its first row
+        TapCopy(run, seq.passButton, "the pass button's copy");
+        WaitFor(run, () => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.SubIsleFogPassPopupWindow), "the fog pass", 5);
+        ReadText(run, seq, TutorialSequence_SubIsle_Fog_First.TEXT_PASS);
+        TapCopy(run, seq.firstRewardButton, "the first reward's copy");
+        ReadText(run, seq, TutorialSequence_SubIsle_Fog_First.TEXT_3);
+
+        WaitFor(run, () => TutorialSequence_SubIsle_Fog_First.Instance == null, "the sequence ended", 5);
+        Assert.False(TutorialSequence.IsTutorialSequenceProgressing);
+        Assert.False(UIManager.IsUIInputIgnored, Why(run));
+        Assert.True(BackbuttonManager.IsValid, Why(run));
+        Assert.DoesNotContain(run.Errors, e => e.Contains("Failed to find", StringComparison.Ordinal));
+        Assert.Equal(ShowOrder.ONE, isle.FogLandmarkData!.CurrentShowOrder);
+    }
+
+    [Fact]
+    public void AFirstVisitCutShortBeforeItsPageStartsAgainAtTheNextArrivalAndPlantsTheLandmark()
+    {
+        string dir = Path.Combine(_root, "again");
+        SeedSevenLandmarks(dir);
+        using (var cut = new GameRun(dir, settle: true, entryTutorial: true))
+        {
+            PlayerTaps.PastTheTitle(cut);
+            PlayerTaps.CloseEverything(cut, 20);
+            GameManager.Instance.ChangeScene(GameManager.SUB_ISLE_FOG);
+            WaitFor(cut, () => TutorialSequence_SubIsle_Fog_First.Instance?.startSeedingButton?.SceneObject.ActiveInHierarchy == true, "the planting prompt's copy", 20);
+            SubIsleData_Fog first = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
+            Assert.True(first.GetRewardDatas[0].IsRewardGranted(SubIslePassType.NORMAL));
+            cut.RunUntilSaved();
+        }
+
+        using var run = new GameRun(dir, settle: true, entryTutorial: true);
+        PlayerTaps.PastTheTitle(run);
+        PlayerTaps.CloseEverything(run, 20);
+        SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
+        Assert.Equal(ShowOrder.NONE, isle.FogLandmarkData!.CurrentShowOrder);
+        GameManager.Instance.ChangeScene(GameManager.SUB_ISLE_FOG);
+        WaitFor(run, () => TutorialSequence_SubIsle_Fog_First.Instance is { IsRunning: true }, "the sequence runs again", 20);
+        TutorialSequence_SubIsle_Fog_First seq = TutorialSequence_SubIsle_Fog_First.Instance!;
+        TapCopy(run, seq.startSeedingButton, "the planting prompt's copy again");
+        TapCopy(run, seq.finishSeedingButton, "the name popup's copy again");
+        WaitFor(run, () => isle.FogLandmarkData.CurrentShowOrder == ShowOrder.ONE, "the landmark's first look", 10);
+        Assert.True(isle.GetRewardDatas[0].IsRewardGranted(SubIslePassType.NORMAL));
+        Assert.DoesNotContain(run.Errors, e => e.Contains("Failed to find", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void APlantingPromptThatNeverComesIsPassedOverAfterItsWaitAndTheSequenceGoesOn()
+    {
+        string dir = Path.Combine(_root, "no-prompt");
+        SeedSevenLandmarks(dir);
+        using var run = new GameRun(dir, settle: true, entryTutorial: true);
+        PlayerTaps.PastTheTitle(run);
+        PlayerTaps.CloseEverything(run, 20);
+        // a landmark with a look already has nothing to plant: no show, no prompt
+        run.Controller.GetModel<SubIsleDataModel>().GetSubIsleFogModel.SetLandmarkShowOrder((int)ShowOrder.ONE);
+        GameManager.Instance.ChangeScene(GameManager.SUB_ISLE_FOG);
+        WaitFor(run, () => TutorialSequence_SubIsle_Fog_First.Instance is { IsRunning: true }, "the sequence runs", 20);
+        TutorialSequence_SubIsle_Fog_First seq = TutorialSequence_SubIsle_Fog_First.Instance!;
+        bool copyShown = false;
+        for (int i = 0; i < 20 * 60 && seq.m_TutorialText!.Text != LocalizationManager.GetTranslation(TutorialSequence_SubIsle_Fog_First.TEXT_1); i++)
+        {
+            copyShown |= seq.startSeedingButton!.SceneObject.ActiveInHierarchy;
+            run.Host.Step();
+        }
+        ReadText(run, seq, TutorialSequence_SubIsle_Fog_First.TEXT_1);
+        Assert.False(copyShown);
+        TapCopy(run, seq.consoleButton, "the console button's copy");
+        Assert.DoesNotContain(run.Errors, e => e.Contains("Failed to find", StringComparison.Ordinal));
+    }
+}
