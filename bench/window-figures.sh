@@ -64,7 +64,8 @@ run_case() { # name -> prints "ms draw_ms bytes cpu_ms"
         return
     fi
     ms=$(sed -n 's/^Average frame time after start-up: \([0-9.]*\) ms.*/\1/p' "$out/log")
-    bytes=$(sed -n 's/^Average frame time after start-up: .* \([0-9]*\) bytes allocated per frame.*/\1/p' "$out/log")
+    # the steady state's bytes: the whole run's average carries the start-up settling (a switch restaging landmarks)
+    bytes=$(sed -n 's/^Average frame time after start-up: .*bytes allocated per frame (\([0-9]*\) in the later half).*/\1/p' "$out/log")
     cpu=$(sed -n 's/^Average frame time after start-up: .*, \([0-9.]*\) ms processor time.*/\1/p' "$out/log")
     draw=$(sed -n 's/^Average frame time after start-up: .*, \([0-9.]*\) ms draw submission.*/\1/p' "$out/log")
     echo "${ms:-nan} ${draw:--} ${bytes:--} ${cpu:--}"
@@ -131,7 +132,7 @@ done
 
 cat "$out/results"
 echo "load average: $(cut -d' ' -f1-3 /proc/loadavg), $(nproc) cores; $rounds rounds of $frames frames, uncapped, Release"
-printf '%-22s %9s %6s %9s %6s %8s %8s\n' case "frame ms" ratio "cpu ms" ratio "draw ms" "B/frame"
+printf '%-22s %9s %6s %9s %6s %8s %8s\n' case "frame ms" ratio "cpu ms" ratio "draw ms" "B/frame, later half"
 median() { awk -v c="$1" -v k="$2" '$1 == c {print $k}' "$out/results" | sort -g | awk '{a[NR]=$1} END {print (NR ? a[int((NR+1)/2)] : "nan")}'; }
 ratio() { awk -v a="$1" -v b="$2" 'BEGIN {printf "%.2f", (b > 0 ? a / b : 0)}'; }
 base=$(median island 2)

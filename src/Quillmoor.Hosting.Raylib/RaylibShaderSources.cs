@@ -467,6 +467,46 @@ internal static class RaylibShaderSources
         }
         """;
 
+    // A box down-sample by uFactor (4 or 8) in one pass: bilinear taps two texels apart, each the mean of a 2x2 block.
+    public const string DownsampleFragment = """
+        #version 330
+        in vec2 vUv;
+        uniform sampler2D uSource;
+        uniform vec2 uTexel;         // one source texel
+        uniform float uFactor;
+        out vec4 fragColor;
+        void main() {
+            int n = int(uFactor) / 2;
+            float first = 1.0 - uFactor * 0.5;
+            vec4 c = vec4(0.0);
+            for (int y = 0; y < n; y++)
+                for (int x = 0; x < n; x++)
+                    c += texture(uSource, vUv + vec2(first + 2.0 * float(x), first + 2.0 * float(y)) * uTexel);
+            fragColor = c / float(n * n);
+        }
+        """;
+
+    // One direction of a wide gaussian at the target's own size: 21 taps, one texel apart.
+    public const string GaussFragment = """
+        #version 330
+        in vec2 vUv;
+        uniform sampler2D uSource;
+        uniform vec2 uStep;          // one texel along the blur
+        uniform float uSigma;        // in texels
+        out vec4 fragColor;
+        void main() {
+            float k = -0.5 / (uSigma * uSigma);
+            vec4 c = texture(uSource, vUv);
+            float sum = 1.0;
+            for (int i = 1; i <= 10; i++) {
+                float w = exp(k * float(i * i));
+                c += (texture(uSource, vUv + uStep * float(i)) + texture(uSource, vUv - uStep * float(i))) * w;
+                sum += 2.0 * w;
+            }
+            fragColor = c / sum;
+        }
+        """;
+
     public const string CompositeFragment = """
         #version 330
         in vec2 vUv;
@@ -505,7 +545,10 @@ internal static class RaylibShaderSources
                 uv = clamp(vUv + q / max(r, 0.001) * sin(r * 42.0) * uDisplace * (1.0 - smoothstep(0.3, 0.7, r)), 0.0, 1.0);
             }
             vec3 scene = texture(uScene, uv).rgb;
-            vec3 blurred = texture(uBlur, uv).rgb;
+            // the popup blur's picture is read only while it shows: a full-screen fetch saved in camera mode
+            vec3 blurred = scene;
+            if (uBlurAmount > 0.0)
+                blurred = texture(uBlur, uv).rgb;
             float mixAmount = uBlurAmount;
             if (uFocus.w > 0.5) {
                 float d = linearDepth(texture(uDepth, vUv).r);

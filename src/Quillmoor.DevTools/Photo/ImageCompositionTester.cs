@@ -10,7 +10,6 @@ using Quillmoor.Game.Camera;
 using Quillmoor.Game.Photo;
 using Quillmoor.Game.UI.Windows.Photo;
 using Debug = Quillmoor.Game.Core.Debugging.Debug;
-using EngineLog = Quillmoor.Engine.Diagnostics.EngineLog;
 
 namespace Quillmoor.DevTools.Photo;
 
@@ -89,6 +88,7 @@ public sealed class ImageCompositionTester : Component, IDevGuiClient
             snapshotImage.Texture = PhotoArt.Texture(picture);
             snapshotImage.SceneObject.SetActive(true);
         }
-        EngineLog.Info($"Photo card {picture.Width} x {picture.Height} composed in {LastCompositionMs:0.0} ms");
+        // the bench's figure, for the terminal: the log drops information lines there
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Photo card {picture.Width} x {picture.Height} composed in {LastCompositionMs:0.0} ms"));
     }
 }
