@@ -19,6 +19,9 @@ internal sealed class RaylibPostEffects
     private ShaderProgram _downsample = null!;
     private ShaderProgram _gauss = null!;
     private ShaderProgram _composite = null!;
+    private ShaderProgram _compositeDof = null!;
+    private ShaderProgram _compositeBlur = null!;
+    private ShaderProgram _compositePlain = null!;
     private ShaderProgram _vignette = null!;
 
     public void Load()
@@ -26,7 +29,11 @@ internal sealed class RaylibPostEffects
         _blur = new ShaderProgram("blur", RaylibShaderSources.FullScreenVertex, RaylibShaderSources.BlurFragment);
         _downsample = new ShaderProgram("downsample", RaylibShaderSources.FullScreenVertex, RaylibShaderSources.DownsampleFragment);
         _gauss = new ShaderProgram("gauss", RaylibShaderSources.FullScreenVertex, RaylibShaderSources.GaussFragment);
-        _composite = new ShaderProgram("composite", RaylibShaderSources.FullScreenVertex, RaylibShaderSources.CompositeFragment);
+        _composite = new ShaderProgram("composite", RaylibShaderSources.FullScreenVertex,
+            RaylibShaderSources.CompositeWith("#define BLUR\n#define DOF\n#define SCAN\n#define DISPLACE\n"));
+        _compositeDof = new ShaderProgram("composite-dof", RaylibShaderSources.FullScreenVertex, RaylibShaderSources.CompositeWith("#define DOF\n"));
+        _compositeBlur = new ShaderProgram("composite-blur", RaylibShaderSources.FullScreenVertex, RaylibShaderSources.CompositeWith("#define BLUR\n"));
+        _compositePlain = new ShaderProgram("composite-plain", RaylibShaderSources.FullScreenVertex, RaylibShaderSources.CompositeWith(""));
         _vignette = new ShaderProgram("vignette", RaylibShaderSources.FullScreenVertex, RaylibShaderSources.VignetteFragment);
     }
 
@@ -86,29 +93,33 @@ internal sealed class RaylibPostEffects
         bool dof = s.DepthOfFieldEnabled && camera != null && s.DepthOfFieldPasses > 0;
         GpuFramebuffer dofPicture = dof ? DepthOfFieldChain(world, s.DepthOfFieldPasses) : _scene!;
 
-        _composite.Use();
-        _composite.SetTexture("uScene", _scene!.Color, 0);
-        _composite.SetTexture("uBlur", _quarterB!.Color, 1);
-        _composite.SetTexture("uDepth", _scene!.Depth, 2);
-        _composite.Set("uBlurAmount", Math.Clamp(s.BlurAmount, 0f, 1f));
-        _composite.Set("uBlurTint", s.BlurTint);
-        _composite.SetTexture("uDof", dofPicture.Color, 3);
-        _composite.Set("uFocus", new Vector4(s.FocusDistance, MathF.Max(0.01f, s.FocusRange), Math.Clamp(s.DepthOfFieldAmount, 0f, 1f), dof ? 1f : 0f));
+        bool blur = s.BlurAmount > 0.001f;
         bool scan = s.ScanActive && camera != null;
-        _composite.Set("uScan", new Vector4(s.ScanDistance, MathF.Max(0.01f, s.ScanWidth), scan ? 1f : 0f, 0f));
-        _composite.Set("uScanOrigin", s.ScanOrigin);
-        _composite.Set("uScanCamera", s.ScanCameraPosition);
-        _composite.Set("uScanColor", s.ScanColor);
-        _composite.Set("uRayBL", s.ScanRayBottomLeft);
-        _composite.Set("uRayBR", s.ScanRayBottomRight);
-        _composite.Set("uRayTR", s.ScanRayTopRight);
-        _composite.Set("uRayTL", s.ScanRayTopLeft);
-        _composite.Set("uDisplace", MathF.Max(0f, s.DisplacementMagnitude));
-        _composite.Set("uClip", camera != null ? new Vector2(camera.NearClipPlane, camera.FarClipPlane) : new Vector2(0.3f, 1000f));
+        // the common cases (camera mode's depth of field, a popup's blur) with only their own effect
+        ShaderProgram composite = scan || s.DisplacementMagnitude > 0.0001f || (blur && dof) ? _composite
+            : dof ? _compositeDof : blur ? _compositeBlur : _compositePlain;
+        composite.Use();
+        composite.SetTexture("uScene", _scene!.Color, 0);
+        composite.SetTexture("uBlur", _quarterB!.Color, 1);
+        composite.SetTexture("uDepth", _scene!.Depth, 2);
+        composite.Set("uBlurAmount", Math.Clamp(s.BlurAmount, 0f, 1f));
+        composite.Set("uBlurTint", s.BlurTint);
+        composite.SetTexture("uDof", dofPicture.Color, 3);
+        composite.Set("uFocus", new Vector4(s.FocusDistance, MathF.Max(0.01f, s.FocusRange), Math.Clamp(s.DepthOfFieldAmount, 0f, 1f), dof ? 1f : 0f));
+        composite.Set("uScan", new Vector4(s.ScanDistance, MathF.Max(0.01f, s.ScanWidth), scan ? 1f : 0f, 0f));
+        composite.Set("uScanOrigin", s.ScanOrigin);
+        composite.Set("uScanCamera", s.ScanCameraPosition);
+        composite.Set("uScanColor", s.ScanColor);
+        composite.Set("uRayBL", s.ScanRayBottomLeft);
+        composite.Set("uRayBR", s.ScanRayBottomRight);
+        composite.Set("uRayTR", s.ScanRayTopRight);
+        composite.Set("uRayTL", s.ScanRayTopLeft);
+        composite.Set("uDisplace", MathF.Max(0f, s.DisplacementMagnitude));
+        composite.Set("uClip", camera != null ? new Vector2(camera.NearClipPlane, camera.FarClipPlane) : new Vector2(0.3f, 1000f));
         ColorLook look = s.CurrentLook;
-        _composite.Set("uGrade", new Vector4(look.Brightness, look.Contrast, look.Saturation, 0f));
-        _composite.Set("uGradeTint", look.Tint);
-        _composite.Set("uVignette", new Vector2(Math.Clamp(s.VignetteIntensity, 0f, 1f), Math.Clamp(s.VignetteSmoothness, 0.01f, 0.8f)));
+        composite.Set("uGrade", new Vector4(look.Brightness, look.Contrast, look.Saturation, 0f));
+        composite.Set("uGradeTint", look.Tint);
+        composite.Set("uVignette", new Vector2(Math.Clamp(s.VignetteIntensity, 0f, 1f), Math.Clamp(s.VignetteSmoothness, 0.01f, 0.8f)));
         world.FullScreenTriangle();
         Unbind();
         Rlgl.EnableColorBlend();
@@ -214,6 +225,9 @@ internal sealed class RaylibPostEffects
         _downsample.Unload();
         _gauss.Unload();
         _composite.Unload();
+        _compositeDof.Unload();
+        _compositeBlur.Unload();
+        _compositePlain.Unload();
         _vignette.Unload();
     }
 }

@@ -8,7 +8,8 @@ namespace Quillmoor.Engine.Tests.Rendering;
 
 /// <summary>
 /// The window's blur passes: a dark-light edge far behind the focus and one at the focus, both on the
-/// screen's middle column; across the far one the picture ramps over the blur's width, the near one stays sharp.
+/// screen's middle column; across the far one the picture ramps over the blur's width, the near one stays
+/// sharp unless a popup's blur covers everything.
 /// </summary>
 public sealed class DepthOfFieldWindowTests : IDisposable
 {
@@ -54,10 +55,12 @@ public sealed class DepthOfFieldWindowTests : IDisposable
         return ramp;
     }
 
+    // the last row: a popup's blur over everything, near and far alike
     [WindowTheory]
-    [InlineData(4, 30, 90)]
-    [InlineData(1, 1, 12)]
-    public void AFarEdgeRampsOverTheBlurWidthWhileTheFocusedOneStaysSharp(int passes, int fromWidth, int toWidth)
+    [InlineData(4, false, 30, 90, 0, 3)]
+    [InlineData(1, false, 1, 12, 0, 3)]
+    [InlineData(0, true, 12, 60, 12, 60)]
+    public void AFarEdgeRampsOverTheBlurWidthWhileTheFocusedOneStaysSharp(int passes, bool popupBlur, int farFrom, int farTo, int nearFrom, int nearTo)
     {
         var cameraObject = new SceneObject("camera") { Tag = Camera.MainCameraTag };
         Camera cam = cameraObject.AddComponent<Camera>();
@@ -75,7 +78,9 @@ public sealed class DepthOfFieldWindowTests : IDisposable
         Box("near-light", new Vector3(-3f, -2.2f, 5f), new Vector3(6f, 2f, 0.2f), light);
         PostEffectSettings.Current = new PostEffectSettings
         {
-            DepthOfFieldEnabled = true,
+            DepthOfFieldEnabled = passes > 0,
+            BlurAmount = popupBlur ? 1f : 0f,
+            BlurTint = Vector4.Zero,
             FocusDistance = 5f,
             FocusRange = 1f,
             DepthOfFieldAmount = 1f,
@@ -90,8 +95,8 @@ public sealed class DepthOfFieldWindowTests : IDisposable
             new RaylibHost(new HostOptions { Frames = 6, ScreenshotPath = shot }).Run();
             (int width, int height, byte[] rgba) = WindowSmokeTests.ReadPng(File.ReadAllBytes(shot));
 
-            Assert.InRange(RampWidth(rgba, width, height / 4), fromWidth, toWidth);
-            Assert.InRange(RampWidth(rgba, width, height * 3 / 4), 0, 3);
+            Assert.InRange(RampWidth(rgba, width, height / 4), farFrom, farTo);
+            Assert.InRange(RampWidth(rgba, width, height * 3 / 4), nearFrom, nearTo);
         }
         finally
         {
