@@ -83,7 +83,8 @@ internal sealed class RaylibPostEffects
         PostEffectSettings s = PostEffectSettings.Current;
         Rlgl.DisableDepthTest();
         Rlgl.DisableColorBlend();
-        if (s.BlurAmount > 0.001f)
+        bool blur = s.BlurAmount > 0.001f;
+        if (blur)
         {
             // about 12 pixels soft at 540x960 behind a popup, in three passes at quarter size
             Downsample(world, _scene!, _quarterB!, 4);
@@ -93,7 +94,6 @@ internal sealed class RaylibPostEffects
         bool dof = s.DepthOfFieldEnabled && camera != null && s.DepthOfFieldPasses > 0;
         GpuFramebuffer dofPicture = dof ? DepthOfFieldChain(world, s.DepthOfFieldPasses) : _scene!;
 
-        bool blur = s.BlurAmount > 0.001f;
         bool scan = s.ScanActive && camera != null;
         // the common cases (camera mode's depth of field, a popup's blur) with only their own effect
         ShaderProgram composite = scan || s.DisplacementMagnitude > 0.0001f || (blur && dof) ? _composite
