@@ -20,7 +20,12 @@
 # "seaandsky-capped" the same at the 60 fps cap, against "landmarks"),
 # "fog" (the fog isle with three of each of its species, under its fog; the figure includes the main
 # isle's first seconds and the crossing) and "popup" (an animal's info popup with its live model, over
-# the animal window and a small seeded island).
+# the animal window and a small seeded island), "zen" (the lighthouse's zen view with its window), "shutter"
+# (zen camera mode, depth of field off), "camera" (the same with depth of field on: "camera" over "shutter" is
+# what the depth of field costs), "album" (the album open on its zen page after a shot), "passtrack" and
+# "passrest" (the spring pass window with its track dragged down and back, or at rest, over a folder past the
+# first quest with a spring period open: the figure is the one the switch times over 1,200 frames of the
+# open window, not the whole run's).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 weathers=(DEFAULT RAIN SNOW HEART_RAIN NEW_YEAR_2022 HALLOWEEN VALENTINE FOG SUMMER CRESCENT AURORA BLUE_SKY CHERRY_BLOSSOM SUNSET)
@@ -42,12 +47,25 @@ run_case() { # name -> prints "ms draw_ms bytes cpu_ms"
             QUILLMOOR_DEBUG_ORCAS=island dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
         fog) env "${env[@]}" QUILLMOOR_DEBUG_FOG=3 QUILLMOOR_WEATHER=FOG dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
         popup) env "${env[@]}" QUILLMOOR_ANIMAL_DEBUG=info dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
+        zen) env "${env[@]}" QUILLMOOR_ZEN=tour dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
+        shutter|camera|album) env "${env[@]}" QUILLMOOR_ZEN="$name" dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
+        passtrack|passrest)
+            rm -rf "$dir"; cp -r "$out/warmpass" "$dir"
+            env "${env[@]}" QUILLMOOR_PASS_SHOT=$([[ $name == passtrack ]] && echo scroll || echo still) \
+                dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
         showcase*) env "${env[@]}" QUILLMOOR_SCENE=RenderShowcase QUILLMOOR_SHOWCASE_ANIMALS="${name#showcase}" \
             dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
     esac
     local ms draw bytes cpu
+    if [[ $name == pass* ]]; then # the switch's own line: "Pass track scroll: N frames (...), X ms a frame (...), Y ms processor time a frame"
+        ms=$(sed -n 's/^Pass track .*), \([0-9.]*\) ms a frame.*/\1/p' "$out/log")
+        cpu=$(sed -n 's/^Pass track .*, \([0-9.]*\) ms processor time a frame.*/\1/p' "$out/log")
+        echo "${ms:-nan} - - ${cpu:--}"
+        return
+    fi
     ms=$(sed -n 's/^Average frame time after start-up: \([0-9.]*\) ms.*/\1/p' "$out/log")
-    bytes=$(sed -n 's/^Average frame time after start-up: .* \([0-9]*\) bytes allocated per frame.*/\1/p' "$out/log")
+    # the steady state's bytes: the whole run's average carries the start-up settling (a switch restaging landmarks)
+    bytes=$(sed -n 's/^Average frame time after start-up: .*bytes allocated per frame (\([0-9]*\) in the later half).*/\1/p' "$out/log")
     cpu=$(sed -n 's/^Average frame time after start-up: .*, \([0-9.]*\) ms processor time.*/\1/p' "$out/log")
     draw=$(sed -n 's/^Average frame time after start-up: .*, \([0-9.]*\) ms draw submission.*/\1/p' "$out/log")
     echo "${ms:-nan} ${draw:--} ${bytes:--} ${cpu:--}"
@@ -88,6 +106,24 @@ for landmark in (0, 4, 8, 12):
 json.dump(settings, open(path, "w"))
 PY
 QUILLMOOR_SHOT=island xvfb-run -a -s "-screen 0 1280x1024x24" dotnet "$out/game/Quillmoor.dll" --data-dir "$out/warm" --frames 600 > /dev/null
+if [[ " ${cases[*]} " == *" pass"* ]]; then
+    # past the first quest (a folder in the entry tutorial never opens the pass window), spring open, five landmarks
+    cp -r "$out/warm" "$out/warmpass"
+    for _ in 1 2; do
+        QUILLMOOR_TUTORIAL_SHOT=dolphins xvfb-run -a -s "-screen 0 1280x1024x24" dotnet "$out/game/Quillmoor.dll" --data-dir "$out/warmpass" --frames 900 > /dev/null
+    done
+    python3 - "$out/warmpass/backend/operator.json" <<'PY'
+import json, sys
+path = sys.argv[1]
+operator = json.load(open(path))
+for chart in operator["charts"]:
+    for row in chart["rows"]:
+        if row["type"] == "SpringIsland":
+            row["start"], row["end"] = "2000010100", "2999010100"
+json.dump(operator, open(path, "w"))
+PY
+    QUILLMOOR_PASS_SHOT=seed xvfb-run -a -s "-screen 0 1280x1024x24" dotnet "$out/game/Quillmoor.dll" --data-dir "$out/warmpass" --frames 900 > /dev/null
+fi
 for ((r = 1; r <= rounds; r++)); do
     for c in "${cases[@]}"; do
         echo "$c $(xvfb-run -a -s "-screen 0 1280x1024x24" "$0" --one "$out" "$frames" "$c")" >> "$out/results"
@@ -96,7 +132,7 @@ done
 
 cat "$out/results"
 echo "load average: $(cut -d' ' -f1-3 /proc/loadavg), $(nproc) cores; $rounds rounds of $frames frames, uncapped, Release"
-printf '%-22s %9s %6s %9s %6s %8s %8s\n' case "frame ms" ratio "cpu ms" ratio "draw ms" "B/frame"
+printf '%-22s %9s %6s %9s %6s %8s %8s\n' case "frame ms" ratio "cpu ms" ratio "draw ms" "B/frame, later half"
 median() { awk -v c="$1" -v k="$2" '$1 == c {print $k}' "$out/results" | sort -g | awk '{a[NR]=$1} END {print (NR ? a[int((NR+1)/2)] : "nan")}'; }
 ratio() { awk -v a="$1" -v b="$2" 'BEGIN {printf "%.2f", (b > 0 ? a / b : 0)}'; }
 base=$(median island 2)

@@ -14,15 +14,26 @@ namespace Quillmoor.Hosting.Raylib;
 internal sealed class RaylibPostEffects
 {
     private GpuFramebuffer? _scene;
-    private GpuFramebuffer? _halfA, _halfB, _quarterA, _quarterB, _eighthA, _eighthB, _sixteenthA, _sixteenthB;
+    private GpuFramebuffer? _halfA, _halfB, _quarterA, _quarterB, _eighthA, _eighthB;
     private ShaderProgram _blur = null!;
+    private ShaderProgram _downsample = null!;
+    private ShaderProgram _gauss = null!;
     private ShaderProgram _composite = null!;
+    private ShaderProgram _compositeDof = null!;
+    private ShaderProgram _compositeBlur = null!;
+    private ShaderProgram _compositePlain = null!;
     private ShaderProgram _vignette = null!;
 
     public void Load()
     {
         _blur = new ShaderProgram("blur", RaylibShaderSources.FullScreenVertex, RaylibShaderSources.BlurFragment);
-        _composite = new ShaderProgram("composite", RaylibShaderSources.FullScreenVertex, RaylibShaderSources.CompositeFragment);
+        _downsample = new ShaderProgram("downsample", RaylibShaderSources.FullScreenVertex, RaylibShaderSources.DownsampleFragment);
+        _gauss = new ShaderProgram("gauss", RaylibShaderSources.FullScreenVertex, RaylibShaderSources.GaussFragment);
+        _composite = new ShaderProgram("composite", RaylibShaderSources.FullScreenVertex,
+            RaylibShaderSources.CompositeWith("#define BLUR\n#define DOF\n#define SCAN\n#define DISPLACE\n"));
+        _compositeDof = new ShaderProgram("composite-dof", RaylibShaderSources.FullScreenVertex, RaylibShaderSources.CompositeWith("#define DOF\n"));
+        _compositeBlur = new ShaderProgram("composite-blur", RaylibShaderSources.FullScreenVertex, RaylibShaderSources.CompositeWith("#define BLUR\n"));
+        _compositePlain = new ShaderProgram("composite-plain", RaylibShaderSources.FullScreenVertex, RaylibShaderSources.CompositeWith(""));
         _vignette = new ShaderProgram("vignette", RaylibShaderSources.FullScreenVertex, RaylibShaderSources.VignetteFragment);
     }
 
@@ -55,14 +66,11 @@ internal sealed class RaylibPostEffects
             _quarterA = GpuFramebuffer.Create(qw, qh, false);
             _quarterB = GpuFramebuffer.Create(qw, qh, false);
             int ew = Math.Max(1, width / 8), eh = Math.Max(1, height / 8);
-            int sw = Math.Max(1, width / 16), sh = Math.Max(1, height / 16);
             _eighthA = GpuFramebuffer.Create(ew, eh, false);
             _eighthB = GpuFramebuffer.Create(ew, eh, false);
-            _sixteenthA = GpuFramebuffer.Create(sw, sh, false);
-            _sixteenthB = GpuFramebuffer.Create(sw, sh, false);
         }
         if (_scene == null || _halfA == null || _halfB == null || _quarterA == null || _quarterB == null
-            || _eighthA == null || _eighthB == null || _sixteenthA == null || _sixteenthB == null)
+            || _eighthA == null || _eighthB == null)
             return false;
         _scene.Begin();
         return true;
@@ -75,42 +83,43 @@ internal sealed class RaylibPostEffects
         PostEffectSettings s = PostEffectSettings.Current;
         Rlgl.DisableDepthTest();
         Rlgl.DisableColorBlend();
-        if (s.BlurAmount > 0.001f)
+        bool blur = s.BlurAmount > 0.001f;
+        if (blur)
         {
-            Blur(world, _scene!, _halfA!, new Vector2(1f / _scene!.Width, 0f));
-            Blur(world, _halfA!, _halfB!, new Vector2(0f, 1f / _halfA!.Height));
-            Blur(world, _halfB!, _quarterA!, new Vector2(1f / _halfB!.Width, 0f));
-            Blur(world, _quarterA!, _quarterB!, new Vector2(0f, 1f / _quarterA!.Height));
-            // a second, wider round at quarter size: enough softness behind a popup for little cost
-            Blur(world, _quarterB!, _quarterA!, new Vector2(2f / _quarterB!.Width, 0f));
-            Blur(world, _quarterA!, _quarterB!, new Vector2(0f, 2f / _quarterA!.Height));
+            // about 12 pixels soft at 540x960 behind a popup, in three passes at quarter size
+            Downsample(world, _scene!, _quarterB!, 4);
+            Gauss(world, _quarterB!, _quarterA!, new Vector2(1f / _quarterB!.Width, 0f), PopupBlurSigma);
+            Gauss(world, _quarterA!, _quarterB!, new Vector2(0f, 1f / _quarterA!.Height), PopupBlurSigma);
         }
         bool dof = s.DepthOfFieldEnabled && camera != null && s.DepthOfFieldPasses > 0;
         GpuFramebuffer dofPicture = dof ? DepthOfFieldChain(world, s.DepthOfFieldPasses) : _scene!;
 
-        _composite.Use();
-        _composite.SetTexture("uScene", _scene!.Color, 0);
-        _composite.SetTexture("uBlur", _quarterB!.Color, 1);
-        _composite.SetTexture("uDepth", _scene!.Depth, 2);
-        _composite.Set("uBlurAmount", Math.Clamp(s.BlurAmount, 0f, 1f));
-        _composite.Set("uBlurTint", s.BlurTint);
-        _composite.SetTexture("uDof", dofPicture.Color, 3);
-        _composite.Set("uFocus", new Vector4(s.FocusDistance, MathF.Max(0.01f, s.FocusRange), Math.Clamp(s.DepthOfFieldAmount, 0f, 1f), dof ? 1f : 0f));
         bool scan = s.ScanActive && camera != null;
-        _composite.Set("uScan", new Vector4(s.ScanDistance, MathF.Max(0.01f, s.ScanWidth), scan ? 1f : 0f, 0f));
-        _composite.Set("uScanOrigin", s.ScanOrigin);
-        _composite.Set("uScanCamera", s.ScanCameraPosition);
-        _composite.Set("uScanColor", s.ScanColor);
-        _composite.Set("uRayBL", s.ScanRayBottomLeft);
-        _composite.Set("uRayBR", s.ScanRayBottomRight);
-        _composite.Set("uRayTR", s.ScanRayTopRight);
-        _composite.Set("uRayTL", s.ScanRayTopLeft);
-        _composite.Set("uDisplace", MathF.Max(0f, s.DisplacementMagnitude));
-        _composite.Set("uClip", camera != null ? new Vector2(camera.NearClipPlane, camera.FarClipPlane) : new Vector2(0.3f, 1000f));
+        // the common cases (camera mode's depth of field, a popup's blur) with only their own effect
+        ShaderProgram composite = scan || s.DisplacementMagnitude > 0.0001f || (blur && dof) ? _composite
+            : dof ? _compositeDof : blur ? _compositeBlur : _compositePlain;
+        composite.Use();
+        composite.SetTexture("uScene", _scene!.Color, 0);
+        composite.SetTexture("uBlur", _quarterB!.Color, 1);
+        composite.SetTexture("uDepth", _scene!.Depth, 2);
+        composite.Set("uBlurAmount", Math.Clamp(s.BlurAmount, 0f, 1f));
+        composite.Set("uBlurTint", s.BlurTint);
+        composite.SetTexture("uDof", dofPicture.Color, 3);
+        composite.Set("uFocus", new Vector4(s.FocusDistance, MathF.Max(0.01f, s.FocusRange), Math.Clamp(s.DepthOfFieldAmount, 0f, 1f), dof ? 1f : 0f));
+        composite.Set("uScan", new Vector4(s.ScanDistance, MathF.Max(0.01f, s.ScanWidth), scan ? 1f : 0f, 0f));
+        composite.Set("uScanOrigin", s.ScanOrigin);
+        composite.Set("uScanCamera", s.ScanCameraPosition);
+        composite.Set("uScanColor", s.ScanColor);
+        composite.Set("uRayBL", s.ScanRayBottomLeft);
+        composite.Set("uRayBR", s.ScanRayBottomRight);
+        composite.Set("uRayTR", s.ScanRayTopRight);
+        composite.Set("uRayTL", s.ScanRayTopLeft);
+        composite.Set("uDisplace", MathF.Max(0f, s.DisplacementMagnitude));
+        composite.Set("uClip", camera != null ? new Vector2(camera.NearClipPlane, camera.FarClipPlane) : new Vector2(0.3f, 1000f));
         ColorLook look = s.CurrentLook;
-        _composite.Set("uGrade", new Vector4(look.Brightness, look.Contrast, look.Saturation, 0f));
-        _composite.Set("uGradeTint", look.Tint);
-        _composite.Set("uVignette", new Vector2(Math.Clamp(s.VignetteIntensity, 0f, 1f), Math.Clamp(s.VignetteSmoothness, 0.01f, 0.8f)));
+        composite.Set("uGrade", new Vector4(look.Brightness, look.Contrast, look.Saturation, 0f));
+        composite.Set("uGradeTint", look.Tint);
+        composite.Set("uVignette", new Vector2(Math.Clamp(s.VignetteIntensity, 0f, 1f), Math.Clamp(s.VignetteSmoothness, 0.01f, 0.8f)));
         world.FullScreenTriangle();
         Unbind();
         Rlgl.EnableColorBlend();
@@ -132,36 +141,49 @@ internal sealed class RaylibPostEffects
         Rlgl.DisableShader();
     }
 
-    // Depth of field: 1 pass half; 2 quarter then half; 3 quarter, eighth, back to quarter; 4 down to a sixteenth and back.
+    // Depth of field: 1 a light blur at half size; 2 to 4 a box down to a quarter (an eighth for 4) and a wide
+    // gaussian there, as soft as the longer chains of small passes they replace (about 6, 13 and 28 pixels at
+    // 540x960). Three passes whatever the amount: under a software rasteriser every pass costs a flush.
+    private static readonly (int Factor, float Sigma)[] DofLevels = { (4, 1.5f), (4, 3.3f), (8, 3.5f) };
+    private const float PopupBlurSigma = 3.1f;
+
     private GpuFramebuffer DepthOfFieldChain(RaylibWorldRenderer world, int passes)
     {
         GpuFramebuffer scene = _scene!;
-        switch (passes)
+        if (passes <= 1)
         {
-            case 1:
-                return Copy(world, scene, _halfB!, _halfA!);
-            case 2:
-                Copy(world, scene, _quarterB!, _quarterA!);
-                return Copy(world, _quarterA!, _halfB!, _halfA!);
-            case 3:
-                Copy(world, scene, _quarterB!, _quarterA!);
-                Copy(world, _quarterA!, _eighthB!, _eighthA!);
-                return Copy(world, _eighthA!, _quarterB!, _quarterA!);
-            default:
-                Copy(world, scene, _quarterB!, _quarterA!);
-                Copy(world, _quarterA!, _eighthB!, _eighthA!);
-                Copy(world, _eighthA!, _sixteenthB!, _sixteenthA!);
-                Copy(world, _sixteenthA!, _eighthB!, _eighthA!);
-                return Copy(world, _eighthA!, _quarterB!, _quarterA!);
+            Blur(world, scene, _halfB!, new Vector2(1f / scene.Width, 0f));
+            Blur(world, _halfB!, _halfA!, new Vector2(0f, 1f / _halfB!.Height));
+            return _halfA!;
         }
+        (int factor, float sigma) = DofLevels[Math.Min(passes, 4) - 2];
+        GpuFramebuffer a = factor == 8 ? _eighthA! : _quarterA!, b = factor == 8 ? _eighthB! : _quarterB!;
+        Downsample(world, scene, a, factor);
+        Gauss(world, a, b, new Vector2(1f / a.Width, 0f), sigma);
+        Gauss(world, b, a, new Vector2(0f, 1f / b.Height), sigma);
+        return a;
     }
 
-    // One blurred copy: across into the scratch target, then down into the result, both at the result's size.
-    private GpuFramebuffer Copy(RaylibWorldRenderer world, GpuFramebuffer source, GpuFramebuffer scratch, GpuFramebuffer result)
+    private void Downsample(RaylibWorldRenderer world, GpuFramebuffer source, GpuFramebuffer target, int factor)
     {
-        Blur(world, source, scratch, new Vector2(1f / source.Width, 0f));
-        Blur(world, scratch, result, new Vector2(0f, 1f / scratch.Height));
-        return result;
+        target.Begin();
+        _downsample.Use();
+        _downsample.SetTexture("uSource", source.Color, 0);
+        _downsample.Set("uTexel", new Vector2(1f / source.Width, 1f / source.Height));
+        _downsample.Set("uFactor", (float)factor);
+        world.FullScreenTriangle();
+        GpuFramebuffer.End();
+    }
+
+    private void Gauss(RaylibWorldRenderer world, GpuFramebuffer source, GpuFramebuffer target, Vector2 step, float sigma)
+    {
+        target.Begin();
+        _gauss.Use();
+        _gauss.SetTexture("uSource", source.Color, 0);
+        _gauss.Set("uStep", step);
+        _gauss.Set("uSigma", sigma);
+        world.FullScreenTriangle();
+        GpuFramebuffer.End();
     }
 
     private void Blur(RaylibWorldRenderer world, GpuFramebuffer source, GpuFramebuffer target, Vector2 step)
@@ -193,16 +215,19 @@ internal sealed class RaylibPostEffects
         _quarterB?.Release();
         _eighthA?.Release();
         _eighthB?.Release();
-        _sixteenthA?.Release();
-        _sixteenthB?.Release();
-        _scene = _halfA = _halfB = _quarterA = _quarterB = _eighthA = _eighthB = _sixteenthA = _sixteenthB = null;
+        _scene = _halfA = _halfB = _quarterA = _quarterB = _eighthA = _eighthB = null;
     }
 
     public void Unload()
     {
         ReleaseTargets();
         _blur.Unload();
+        _downsample.Unload();
+        _gauss.Unload();
         _composite.Unload();
+        _compositeDof.Unload();
+        _compositeBlur.Unload();
+        _compositePlain.Unload();
         _vignette.Unload();
     }
 }

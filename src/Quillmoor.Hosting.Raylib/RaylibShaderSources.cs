@@ -467,6 +467,52 @@ internal static class RaylibShaderSources
         }
         """;
 
+    // A box down-sample by uFactor (4 or 8) in one pass: bilinear taps two texels apart, each the mean of a 2x2 block.
+    public const string DownsampleFragment = """
+        #version 330
+        in vec2 vUv;
+        uniform sampler2D uSource;
+        uniform vec2 uTexel;         // one source texel
+        uniform float uFactor;
+        out vec4 fragColor;
+        void main() {
+            int n = int(uFactor) / 2;
+            float first = 1.0 - uFactor * 0.5;
+            vec4 c = vec4(0.0);
+            for (int y = 0; y < n; y++)
+                for (int x = 0; x < n; x++)
+                    c += texture(uSource, vUv + vec2(first + 2.0 * float(x), first + 2.0 * float(y)) * uTexel);
+            fragColor = c / float(n * n);
+        }
+        """;
+
+    // One direction of a wide gaussian at the target's own size: 21 taps, one texel apart.
+    public const string GaussFragment = """
+        #version 330
+        in vec2 vUv;
+        uniform sampler2D uSource;
+        uniform vec2 uStep;          // one texel along the blur
+        uniform float uSigma;        // in texels
+        out vec4 fragColor;
+        void main() {
+            float k = -0.5 / (uSigma * uSigma);
+            vec4 c = texture(uSource, vUv);
+            float sum = 1.0;
+            for (int i = 1; i <= 10; i++) {
+                float w = exp(k * float(i * i));
+                c += (texture(uSource, vUv + uStep * float(i)) + texture(uSource, vUv - uStep * float(i))) * w;
+                sum += 2.0 * w;
+            }
+            fragColor = c / sum;
+        }
+        """;
+
+    /// <summary>
+    /// The composite with only the effects <paramref name="defines"/> name (BLUR, DOF, SCAN, DISPLACE): a
+    /// software rasteriser runs both sides of a branch, so an effect left out costs nothing.
+    /// </summary>
+    public static string CompositeWith(string defines) => CompositeFragment.Replace("#version 330\n", "#version 330\n" + defines, StringComparison.Ordinal);
+
     public const string CompositeFragment = """
         #version 330
         in vec2 vUv;
@@ -497,24 +543,30 @@ internal static class RaylibShaderSources
             return 2.0 * n * f / (f + n - ndc * (f - n));
         }
         void main() {
-            // a ring ripple out from the centre shifts where the picture is read
             vec2 uv = vUv;
+        #ifdef DISPLACE
+            // a ring ripple out from the centre shifts where the picture is read
             if (uDisplace > 0.0) {
                 vec2 q = vUv - 0.5;
                 float r = length(q);
                 uv = clamp(vUv + q / max(r, 0.001) * sin(r * 42.0) * uDisplace * (1.0 - smoothstep(0.3, 0.7, r)), 0.0, 1.0);
             }
+        #endif
             vec3 scene = texture(uScene, uv).rgb;
-            vec3 blurred = texture(uBlur, uv).rgb;
-            float mixAmount = uBlurAmount;
+            vec3 col = scene;
+            float blurAmount = 0.0;
+        #ifdef BLUR
+            blurAmount = uBlurAmount;
+            col = mix(scene, texture(uBlur, uv).rgb, uBlurAmount);
+        #endif
+        #ifdef DOF
             if (uFocus.w > 0.5) {
                 float d = linearDepth(texture(uDepth, vUv).r);
                 float coc = clamp((abs(d - uFocus.x) - uFocus.y) / max(uFocus.y, 0.001), 0.0, 1.0) * uFocus.z;
-                mixAmount = max(mixAmount, coc);
+                col = mix(col, texture(uDof, vUv).rgb, clamp(max(blurAmount, coc) - blurAmount, 0.0, 1.0));
             }
-            vec3 col = mix(scene, blurred, uBlurAmount);
-            if (uFocus.w > 0.5)
-                col = mix(col, texture(uDof, vUv).rgb, clamp(mixAmount - uBlurAmount, 0.0, 1.0));
+        #endif
+        #ifdef SCAN
             if (uScan.z > 0.5) {
                 float d = linearDepth(texture(uDepth, vUv).r);
                 if (d < uClip.y * 0.995) {
@@ -529,7 +581,10 @@ internal static class RaylibShaderSources
                     }
                 }
             }
+        #endif
+        #ifdef BLUR
             col = mix(col, uBlurTint.rgb, uBlurTint.a * uBlurAmount);
+        #endif
             col = (col - 0.5) * uGrade.y + 0.5 + uGrade.x;
             float grey = dot(col, vec3(0.299, 0.587, 0.114));
             col = mix(vec3(grey), col, uGrade.z) * uGradeTint;

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Quillmoor.DevTools.Gui;
 using Quillmoor.DevTools.Photo;
 using Quillmoor.Engine.Input;
 using Quillmoor.Engine.Scenes;
@@ -11,8 +13,10 @@ public sealed class ImageCompositionTesterTests : IDisposable
 
     public void Dispose() => _bench.Dispose();
 
-    [Fact]
-    public void KeyAGivesTheScreenToACardAtTheOriginWithTheTestLineAndNoGrade()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void KeyAOrATapOnTheButtonGivesTheScreenToACardAtTheOriginWithTheTestLineAndNoGrade(bool tap)
     {
         ImageCompositionTester tester = ImageCompositionScene.Build(SceneManager.ActiveScene);
         tester.ScreenSize = static () => (8, 12);
@@ -21,8 +25,17 @@ public sealed class ImageCompositionTesterTests : IDisposable
         tester.prefab = () => made = PhotoCardGenerator.Create();
         _bench.Host.Step();
 
-        _bench.Host.Input.PressKey(Key.A);
-        _bench.Host.Step(2);
+        if (tap)
+        {
+            DevGui gui = SceneManager.FindFirst<DevGui>()!;
+            DevRect button = ImageCompositionTester.ComposeButton;
+            _bench.Host.Input.Tap(DevGui.ToWindow(new Vector2(button.X + button.Width / 2, button.Y + button.Height / 2), Quillmoor.Engine.Rendering.Screen.Height, gui.Scale));
+        }
+        else
+        {
+            _bench.Host.Input.PressKey(Key.A);
+        }
+        _bench.Host.Step(tap ? 3 : 2);
 
         Assert.NotNull(made);
         Assert.Equal("TEST", made!.photoCardDescription!.Text);

@@ -5,7 +5,7 @@ using Quillmoor.Game.World;
 
 namespace Quillmoor.DevTools.Photo;
 
-/// <summary>The photo-card composition test's scene: the island to read, a line naming the key and the card's view.</summary>
+/// <summary>The photo-card composition test's scene: the island to read, a button naming the key and the card's view.</summary>
 public static class ImageCompositionScene
 {
     public const string Name = "PhotoCardComposition";
@@ -16,7 +16,7 @@ public static class ImageCompositionScene
         DevGui gui = DevCanvas.Create(Name, UiColor.Clear);
         RectTransform root = gui.SceneObject.GetComponent<RectTransform>()!;
         ImageCompositionTester tester = root.SceneObject.AddComponent<ImageCompositionTester>();
-        DevWidgets.Text(root, "Keys", new DevRect(60, 40, 960, 80), "A: a photo card of the screen", 44f);
+        gui.Attach(tester);
         Image view = DevWidgets.Place(RectTransform.Create("Snapshot", root), new DevRect(240, 1000, 600, 860)).SceneObject.AddComponent<Image>();
         view.Color = UiColor.White;
         view.PreserveAspect = true;

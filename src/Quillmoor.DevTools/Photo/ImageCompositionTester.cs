@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Diagnostics;
+using Quillmoor.DevTools.Gui;
 using Quillmoor.Engine.Input;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Routines;
@@ -9,16 +10,18 @@ using Quillmoor.Game.Camera;
 using Quillmoor.Game.Photo;
 using Quillmoor.Game.UI.Windows.Photo;
 using Debug = Quillmoor.Game.Core.Debugging.Debug;
-using EngineLog = Quillmoor.Engine.Diagnostics.EngineLog;
 
 namespace Quillmoor.DevTools.Photo;
 
 /// <summary>
-/// The photo-card composition test: key A reads the screen at the end of the frame and has a card
+/// The photo-card composition test: key A (or the scene's button) reads the screen at the end of the frame and has a card
 /// made of it with the description "TEST" and no grade, then shows the card.
 /// </summary>
-public sealed class ImageCompositionTester : Component
+public sealed class ImageCompositionTester : Component, IDevGuiClient
 {
+    // a tap as well as the key: key presses do not reach the window under a bare X server, clicks do
+    public static readonly DevRect ComposeButton = new(60, 40, 960, 100);
+
     public Image? snapshotImage;
 
     /// <summary>A card copy placed at the origin: the game's own card template.</summary>
@@ -38,8 +41,16 @@ public sealed class ImageCompositionTester : Component
     protected override void OnUpdate()
     {
         if (InputState.GetKeyDown(Key.A))
-            StartRoutine(Compose());
+            ComposeCard();
     }
+
+    public void OnDevGui(DevGui gui)
+    {
+        if (gui.Button(ComposeButton, "A or tap: a photo card of the screen"))
+            ComposeCard();
+    }
+
+    public void ComposeCard() => StartRoutine(Compose());
 
     public IEnumerator Compose()
     {
@@ -77,6 +88,7 @@ public sealed class ImageCompositionTester : Component
             snapshotImage.Texture = PhotoArt.Texture(picture);
             snapshotImage.SceneObject.SetActive(true);
         }
-        EngineLog.Info($"Photo card {picture.Width} x {picture.Height} composed in {LastCompositionMs:0.0} ms");
+        // the bench's figure, for the terminal: the log drops information lines there
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Photo card {picture.Width} x {picture.Height} composed in {LastCompositionMs:0.0} ms"));
     }
 }

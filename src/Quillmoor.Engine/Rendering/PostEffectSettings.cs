@@ -27,7 +27,7 @@ public sealed class PostEffectSettings
     /// <summary>0 none .. 1 strongest blur out of focus.</summary>
     public float DepthOfFieldAmount { get; set; } = 1f;
 
-    /// <summary>Depth-of-field blur passes: 1 half, 2 quarter then half, 3 quarter-eighth-quarter, 4 down to a sixteenth and back; 0 no blur picture.</summary>
+    /// <summary>How soft the depth-of-field picture is, 1 lightest to 4 softest; 0 no blur picture.</summary>
     public int DepthOfFieldPasses { get; set; } = 1;
 
     /// <summary>How much the last depth-of-field pass counts, 0.5..1.</summary>

@@ -14,7 +14,7 @@ namespace Quillmoor.Game.DebugTools;
 /// <summary>
 /// A developer switch for pictures of zen mode (scratch data folder): QUILLMOOR_ZEN=entry (the first
 /// landmarks at their zen look, the free camera), tour, viewpoint, apple (held mid-fall), eat (the rabbit eating a
-/// fallen apple, held), mission, camera, album, other.
+/// fallen apple, held; eat-close the same with the camera turned to the rabbit), mission, camera (depth of field on), shutter (camera mode, depth of field off), album, other.
 /// It raises the landmarks, grows the apples and taps what a player would tap.
 /// </summary>
 public static class ZenModeDebugSwitch
@@ -79,7 +79,7 @@ public static class ZenModeDebugSwitch
                 break;
             // every apple, so the one in view falls too (another may hang behind the tower); "apple" holds the clock
             // with the one in view half-way down, "eat" once an animal has reached a fallen one and eats it
-            case "apple" or "eat":
+            case "apple" or "eat" or "eat-close":
                 // the landmark's name and line fade out first
                 for (double until = Engine.Timing.GameTime.Time + 5.0; Engine.Timing.GameTime.Time < until;)
                     yield return null;
@@ -101,7 +101,7 @@ public static class ZenModeDebugSwitch
                     Core.Debugging.Debug.Log("Zen apple held mid-fall at " + inView.Position, "Debug");
                     break;
                 }
-                yield return HoldWhileEaten(inView);
+                yield return HoldWhileEaten(inView, frameEater: mode == "eat-close");
                 break;
             case "mission":
                 window.OnClickOpenZenModeMissionPanelButton();
@@ -110,6 +110,9 @@ public static class ZenModeDebugSwitch
                 window.OnClickCameraButton();
                 yield return Frames(30);
                 window.OnClickFxButton();
+                break;
+            case "shutter":
+                window.OnClickCameraButton();
                 break;
             case "album":
                 window.OnClickCameraButton();
@@ -142,7 +145,7 @@ public static class ZenModeDebugSwitch
     }
 
     // once it lands the nearest ground animal of the lighthouse is set beside it, so it finds the fruit; the clock held as it eats
-    private static IEnumerator HoldWhileEaten(ZenModePropInteractionBehaviour_Fruits fruit)
+    private static IEnumerator HoldWhileEaten(ZenModePropInteractionBehaviour_Fruits fruit, bool frameEater)
     {
         for (int i = 0; i < 600 && !fruit.IsConsumable; i++)
             yield return null;
@@ -163,6 +166,17 @@ public static class ZenModeDebugSwitch
         yield return Frames(25);
         Engine.Timing.GameTime.TimeScale = 0f;
         Core.Debugging.Debug.Log("Zen apple held while " + eater.AnimalType + " eats it: " + eater.IsFoodConsuming, "Debug");
+        // the tree stands at the edge of the zen view: the zen camera eases on the unscaled clock, so it still turns
+        if (frameEater && CameraHandler.Instance?.GetComponent<ZenModeInteractionBehavior>()?.CameraController is { } zenCamera
+            && CameraHandler.Instance.MainCam is { } cam)
+        {
+            System.Numerics.Vector3 target = eater.Transform.Position + new System.Numerics.Vector3(0f, 0.3f, 0f);
+            System.Numerics.Vector3 away = cam.Transform.Position - target;
+            away.Y = 0f;
+            away = away.LengthSquared() > 0.0001f ? System.Numerics.Vector3.Normalize(away) : System.Numerics.Vector3.UnitZ;
+            System.Numerics.Vector3 eye = target + away * 4f + new System.Numerics.Vector3(0f, 1.6f, 0f);
+            zenCamera.MoveToOtherViewPoint(eye, Engine.Mathematics.Rotation.LookRotation(target - eye));
+        }
     }
 
     private static ZenModeWindowController? Window() =>

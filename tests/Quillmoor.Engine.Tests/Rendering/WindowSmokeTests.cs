@@ -56,7 +56,7 @@ public sealed class WindowSmokeTests
     }
 
     // Reads the unfiltered 8-bit RGBA pictures the engine writes.
-    private static (int Width, int Height, byte[] Rgba) ReadPng(byte[] png)
+    internal static (int Width, int Height, byte[] Rgba) ReadPng(byte[] png)
     {
         int width = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16));
         int height = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20));
