@@ -87,16 +87,7 @@ public static class TutorialDebugShots
         {
             if (SeedPastEntryWithSecondLandmark("NB_1", "NB_2", "NB_3", "SB_0", "SB_1", "SB_2", "SB_3", "SB_4", "SB_5", "SB_6", "SB_10"))
             {
-                if (SaveLoadManager.Instance?.Controller.GetModel<LandmarkDataModel>().LandmarkModels is { } landmarks)
-                {
-                    for (int i = 2; i <= UI.Windows.SubIsle.TutorialSequence_SubIsle_Fog_Open.OPENING_LANDMARK; i++)
-                    {
-                        landmarks[i].SetLocked(false);
-                        landmarks[i].SetUpgradeLevel(5);
-                        landmarks[i].SetCurShowOrder((int)World.ShowOrder.ONE);
-                        landmarks[i].SetPhaseLevel(1);
-                    }
-                }
+                OpenLandmarksUpToTheFogOpening();
                 yield break;
             }
             for (int i = 0; i < 3600 && UI.Windows.SubIsle.TutorialSequence_SubIsle_Fog_Open.Instance == null; i++)
@@ -143,16 +134,7 @@ public static class TutorialDebugShots
         }
         if (SeedPastEntryWithSecondLandmark("NB_1", "NB_2", "NB_3", "SB_0", "SB_1", "SB_2", "SB_3", "SB_4", "SB_5", "SB_6", "SB_7", "SB_10"))
         {
-            if (SaveLoadManager.Instance?.Controller.GetModel<LandmarkDataModel>().LandmarkModels is { } landmarks)
-            {
-                for (int i = 2; i <= UI.Windows.SubIsle.TutorialSequence_SubIsle_Fog_Open.OPENING_LANDMARK; i++)
-                {
-                    landmarks[i].SetLocked(false);
-                    landmarks[i].SetUpgradeLevel(5);
-                    landmarks[i].SetCurShowOrder((int)World.ShowOrder.ONE);
-                    landmarks[i].SetPhaseLevel(1);
-                }
-            }
+            OpenLandmarksUpToTheFogOpening();
             yield break;
         }
         for (int i = 0; i < 360; i++)
@@ -193,6 +175,20 @@ public static class TutorialDebugShots
     }
 
     // false when the save was seeded already
+    // the landmarks from the third to the one whose name popup opens the fog isle, planted and at their first look
+    private static void OpenLandmarksUpToTheFogOpening()
+    {
+        if (SaveLoadManager.Instance?.Controller.GetModel<LandmarkDataModel>().LandmarkModels is not { } landmarks)
+            return;
+        for (int i = 2; i <= UI.Windows.SubIsle.TutorialSequence_SubIsle_Fog_Open.OPENING_LANDMARK; i++)
+        {
+            landmarks[i].SetLocked(false);
+            landmarks[i].SetUpgradeLevel(5);
+            landmarks[i].SetCurShowOrder((int)World.ShowOrder.ONE);
+            landmarks[i].SetPhaseLevel(1);
+        }
+    }
+
     private static bool SeedPastEntryWithSecondLandmark(params string[] moreFlags)
     {
         if (SaveLoadManager.Instance?.Controller is not { IsInitialized: true } controller)

@@ -173,6 +173,13 @@ public sealed class FogSaleAnimals
 
     public int GetAnimalPrice(AnimalData_SubIsle_Fog animal)
     {
+        (int sum, int aboveOne) = FreeSetSizes(isle);
+        return CalculateAnimalPrice(animal.AnimalCount, GetRewardAnimalCount(animal.DataType), animal.defaultAnimalCount, animal.m_AnimalCount_Max, sum, aboveOne);
+    }
+
+    /// <summary>The free species' full-set sizes summed, and how many of those sets are above one: the price's inputs.</summary>
+    internal static (int Sum, int AboveOne) FreeSetSizes(SubIsleData_Fog isle)
+    {
         int sum = 0, aboveOne = 0;
         foreach (AnimalData_SubIsle_Fog a in isle.animalDatas)
         {
@@ -182,7 +189,7 @@ public sealed class FogSaleAnimals
             if (a.defaultAnimalCount > 1)
                 aboveOne++;
         }
-        return CalculateAnimalPrice(animal.AnimalCount, GetRewardAnimalCount(animal.DataType), animal.defaultAnimalCount, animal.m_AnimalCount_Max, sum, aboveOne);
+        return (sum, aboveOne);
     }
 
     /// <summary>

@@ -91,15 +91,7 @@ public static class SubIsleDataFogRules
 
     private static string? CheckSale(SubIsleData_Fog isle)
     {
-        int sum = 0, aboveOne = 0;
-        foreach (AnimalData_SubIsle_Fog a in isle.animalDatas)
-        {
-            if (!a.IsFree)
-                continue;
-            sum += a.defaultAnimalCount;
-            if (a.defaultAnimalCount > 1)
-                aboveOne++;
-        }
+        (int sum, int aboveOne) = FogSaleAnimals.FreeSetSizes(isle);
         if (isle.animalDatas.Count > 0 && (aboveOne <= 0 || sum - aboveOne <= 0))
             return $"{isle.Name}: the free animals' defaultAnimalCount values leave no price (sum {sum}, above one {aboveOne})";
         if (isle.SHOP_SALE_ANIMAL_MAX_COUNT <= 0)

@@ -27,7 +27,7 @@ public sealed class ProductBox_FreeGift : ProductBox
         if (product is not ProductData_FreeGift gift)
             return false;
         packageData_free = gift;
-        _textsLanguage = null;
+        _texts.Forget();
         if (productRewardBox != null)
             ProductBoxArt.FillRewardRow(productRewardBox, gift.PackageRewardList);
         isInitialized = false;
@@ -55,19 +55,14 @@ public sealed class ProductBox_FreeGift : ProductBox
         }
         SceneObject.SetActive(!gift.IsLocked);
         productRewardBox?.UpdateRewardBox();
-        // as the package cards: the texts are built again only when the language or the unlimited-ads wording changes
-        string language = LocalizationManager.CurrentLanguage;
-        bool unlimitedAds = ShopManager.AdCouponWallet() is { IsFreeAdsUnlimited: true };
-        if (ReferenceEquals(language, _textsLanguage) && unlimitedAds == _textsUnlimitedAds)
+        // the texts are built again only when the language or the unlimited-ads wording changes
+        if (!_texts.Renew())
             return;
-        _textsLanguage = language;
-        _textsUnlimitedAds = unlimitedAds;
         if (titleText != null)
             titleText.Text = gift.GetPackageName();
         if (descText != null)
             descText.Text = gift.GetPackageDesc();
     }
 
-    private string? _textsLanguage;
-    private bool _textsUnlimitedAds;
+    private CardTextsStamp _texts;
 }

@@ -18,8 +18,7 @@ public class ProductBox_Package : ProductBox
     protected ProductData_Package? m_PackageData;
 
     // the texts are built again only when the language or the unlimited-ads wording changes
-    private string? _textsLanguage;
-    private bool _textsUnlimitedAds;
+    private CardTextsStamp _texts;
 
     // a card of the monthly group ends with the month's sale, whichever group else sells its package
     private bool _monthlyEdition;
@@ -47,7 +46,7 @@ public class ProductBox_Package : ProductBox
         if (productRewardBox != null && package is not ProductData_Package_SeasonalPass)
             ProductBoxArt.FillRewardRow(productRewardBox, package.PackageRewardList);
         isInitialized = false;
-        _textsLanguage = null;
+        _texts.Forget();
         return true;
     }
 
@@ -77,12 +76,8 @@ public class ProductBox_Package : ProductBox
         }
         SceneObject.SetActive(!package.IsLocked);
         productRewardBox?.UpdateRewardBox();
-        string language = LocalizationManager.CurrentLanguage;
-        bool unlimitedAds = ShopManager.AdCouponWallet() is { IsFreeAdsUnlimited: true };
-        if (ReferenceEquals(language, _textsLanguage) && unlimitedAds == _textsUnlimitedAds)
+        if (!_texts.Renew())
             return;
-        _textsLanguage = language;
-        _textsUnlimitedAds = unlimitedAds;
         if (titleText != null)
             titleText.Text = package.GetPackageName();
         if (descText != null)
