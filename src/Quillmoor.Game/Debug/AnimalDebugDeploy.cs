@@ -134,6 +134,22 @@ public static class AnimalDebugDeploy
         return placed;
     }
 
+    /// <summary>One more animal of the species on its home landmark, owned; false when it cannot stand.</summary>
+    public static bool DeployOne(AnimalType type)
+    {
+        AnimalManager? manager = AnimalManager.Instance;
+        if (manager?.GetAnimalData(type)?.GenerateAnimal(false) == null)
+            return false;
+        int standing = 0;
+        foreach (AnimalAI ai in Engine.Scenes.SceneManager.FindAll<AnimalAI>())
+        {
+            if (ai.AnimalType == type)
+                standing++;
+        }
+        Own(manager, new Dictionary<AnimalType, int> { [type] = standing });
+        return true;
+    }
+
     // an unowned animal's heart is worth nothing and fails to add: the save counts at least the animals standing
     private static void Own(AnimalManager manager, Dictionary<AnimalType, int> standing)
     {

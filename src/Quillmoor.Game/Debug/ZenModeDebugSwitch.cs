@@ -57,6 +57,12 @@ public static class ZenModeDebugSwitch
         }
         landmarks.UpdateLandmarkObjects();
         yield return Frames(30);
+        // a new player's lighthouse has no animals yet: the eating pictures need its rabbit
+        if (mode is "eat" or "eat-close" && !HasRabbit())
+        {
+            AnimalDebugDeploy.DeployOne(Animals.AnimalType.RABBIT);
+            yield return Frames(30);
+        }
         if (mode == "entry")
             yield break;
         ZenModeEventTracker.EnterZenMode(mode == "other" ? LandmarkType.LANDMARK_1 : LandmarkType.LANDMARK_0);
@@ -161,7 +167,8 @@ public static class ZenModeDebugSwitch
         System.Numerics.Vector3 beside = fruit.Position + new System.Numerics.Vector3(1.2f, 0f, 0.6f);
         eater.Agent?.Warp(beside);
         eater.Transform.Position = eater.Agent?.NextPosition ?? beside;
-        for (int i = 0; i < 1800 && !(eater.IsFoodConsuming && System.Numerics.Vector3.Distance(eater.Transform.Position, fruit.Position) < 0.7f); i++)
+        // it eats from most of a unit away, so the meal is told by its clip, not by the distance
+        for (int i = 0; i < 1800 && !(eater.IsFoodConsuming && eater.GetCurrentAnimationClipHash == HashEat); i++)
             yield return null;
         yield return Frames(25);
         Engine.Timing.GameTime.TimeScale = 0f;
@@ -170,13 +177,26 @@ public static class ZenModeDebugSwitch
         if (frameEater && CameraHandler.Instance?.GetComponent<ZenModeInteractionBehavior>()?.CameraController is { } zenCamera
             && CameraHandler.Instance.MainCam is { } cam)
         {
-            System.Numerics.Vector3 target = eater.Transform.Position + new System.Numerics.Vector3(0f, 0.3f, 0f);
+            // between the eater and its apple, so both are in the frame
+            System.Numerics.Vector3 target = (eater.Transform.Position + fruit.Position) * 0.5f + new System.Numerics.Vector3(0f, 0.3f, 0f);
             System.Numerics.Vector3 away = cam.Transform.Position - target;
             away.Y = 0f;
             away = away.LengthSquared() > 0.0001f ? System.Numerics.Vector3.Normalize(away) : System.Numerics.Vector3.UnitZ;
             System.Numerics.Vector3 eye = target + away * 4f + new System.Numerics.Vector3(0f, 1.6f, 0f);
             zenCamera.MoveToOtherViewPoint(eye, Engine.Mathematics.Rotation.LookRotation(target - eye));
         }
+    }
+
+    private static readonly int HashEat = Engine.Animation.Animator.StringToHash("Eat");
+
+    private static bool HasRabbit()
+    {
+        foreach (Animals.AI.AnimalAI_Ground ai in SceneManager.FindAll<Animals.AI.AnimalAI_Ground>())
+        {
+            if (ai.AnimalType == Animals.AnimalType.RABBIT)
+                return true;
+        }
+        return false;
     }
 
     private static ZenModeWindowController? Window() =>

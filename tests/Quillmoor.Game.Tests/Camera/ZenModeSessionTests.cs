@@ -181,6 +181,36 @@ public sealed class ZenModeSessionTests : IDisposable
     }
 
     [Fact]
+    public void TheLighthouseRabbitEatsAKnockedDownAppleBeforeItHides()
+    {
+        using var run = new GameRun(Path.Combine(_root, "eat"));
+        ToIsland(run);
+        OpenLighthouse();
+        Assert.NotNull(Quillmoor.Game.Animals.AnimalManager.Instance!.GetAnimalData(Quillmoor.Game.Animals.AnimalType.RABBIT)!.GenerateAnimal(false));
+        ZenModeEventTracker.EnterZenMode(LandmarkType.LANDMARK_0);
+        run.RunUntil(() => OpenWindow() != null, "the zen window did not open");
+        run.Host.Step(60);
+
+        ZenModePropInteractionBehaviour_Fruits apple = SceneManager.FindAll<ZenModePropInteractionBehaviour_Fruits>()[0];
+        apple.touchCount = apple.touchThreshold - 1;
+        apple.OnInteract(apple.Position);
+        run.RunUntil(() => apple.IsConsumable, "the apple did not land");
+        Quillmoor.Game.Animals.AI.AnimalAI_Ground rabbit = SceneManager.FindAll<Quillmoor.Game.Animals.AI.AnimalAI_Ground>()
+            .Single(a => a.AnimalType == Quillmoor.Game.Animals.AnimalType.RABBIT);
+        int meals = 0;
+        rabbit.ConsumeEvent += () => meals++;
+        rabbit.Agent!.Warp(apple.Position + new Vector3(1.2f, 0f, 0.6f));
+        rabbit.Transform.Position = rabbit.Agent.NextPosition;
+
+        // a fruit nobody takes hides five seconds after it lands
+        run.Host.Step(60 * 5);
+        Assert.True(rabbit.IsFoodConsuming || meals == 1, "the rabbit did not take the apple");
+        run.RunUntil(() => apple.IsDestroyed, "the apple was not eaten");
+        Assert.Equal(1, meals);
+        Assert.Equal(1, Quillmoor.Engine.Storage.KeyValueStore.Shared.GetInt("ZP_CNT_0_1", -1));
+    }
+
+    [Fact]
     public void WhatTheVisitLeftIsThereAfterARestart()
     {
         string dir = Path.Combine(_root, "restart");
