@@ -97,8 +97,8 @@ public static class ZenModeWindowView
         panel.landmarkLevelText.RectTransform.Place(new Vector2(0f, 1f), new Vector2(50, -110), new Vector2(400, 50), new Vector2(0f, 1f));
         panel.landmarkLevelText.Alignment = UiAlignment.MiddleLeft;
 
-        panel.cameraModeButton = Round(body, "CameraModeButton", -330, UIStyle.Teal, PhotoArt.Camera);
-        panel.openMissionPanelButton = Round(body, "MissionButton", -190, UIStyle.Green, MissionArt);
+        panel.cameraModeButton = Round(body, "CameraModeButton", -390, UIStyle.Teal, PhotoArt.Camera);
+        panel.openMissionPanelButton = Round(body, "MissionButton", -240, UIStyle.Green, MissionArt);
         panel.closeWindowButton = UIStyle.CloseButton(body, new Vector2(1f, 1f), new Vector2(-90, -95), ROUND_BUTTON_SIZE);
 
         RectTransform viewport = RectTransform.Create("MoveButtons", body).Place(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(1000, 190), new Vector2(0.5f, 0f));
