@@ -16,6 +16,8 @@ public sealed partial class OrcaAgent_Baby
     public const float PROMOTION_IDLE_FACTOR = 1.5f;
 
     private Action? onShowPromotionUI;
+    private OrcaTurns.Tracking? watchFather;
+    private OrcaDive? dive;
 
     /// <summary>Rises to the formation point (or straight up without one) and settles on the surface.</summary>
     private IEnumerator RiseToSurface(bool idle)
@@ -94,20 +96,13 @@ public sealed partial class OrcaAgent_Baby
     }
 
     /// <summary>Dives forward and down until it reaches the point or passes below −diveDist, then calls back.</summary>
-    private IEnumerator DiveRoutine(float diveDist, float speed, float lookAtDuration, Action? onComplete)
-    {
-        Transform t = tr!;
-        Vector3 f = t.Forward;
-        Vector3 target = t.Position + new Vector3(f.X, 0f, f.Z) + new Vector3(0f, -diveDist, 0f);
-        Vector3 heading = SeaRandom.Normalize(target - t.Position);
+    private void Dive(float diveDist, float speed, float lookAtDuration, Action onComplete, string name) =>
+        (dive ??= new OrcaDive(DiveTurn)).RunOn(this, tr!, diveDist, speed, lookAtDuration, onComplete, name);
+
+    private void DiveTurn(Vector3 heading, float lookAtDuration) =>
         LookAt(heading, lookAtDuration > 0f ? lookAtDuration : movementData.idleLookAtFixedTime, null);
-        while (Vector3.DistanceSquared(t.Position, target) > MIN_DIFF_SQR && t.Position.Y > -diveDist)
-        {
-            t.Position += heading * (speed * GameTime.DeltaTime);
-            yield return null;
-        }
-        onComplete?.Invoke();
-    }
+
+    private void WanderAfterDive() => StartRoutine(WanderRoutine(wanderTarget), "OrcaBabyWander");
 
     private IEnumerator DeepDiveRoutine(Action onComplete)
     {
@@ -164,6 +159,6 @@ public sealed partial class OrcaAgent_Baby
     {
         yield return RiseToSurface(false);
         if (orcaController?.FatherAgent is { } father)
-            StartRoutine(OrcaTurns.Tracking(tr!, father.Transform, 3f, OrcaTurns.Never, null), "OrcaBabyWatchFather");
+            (watchFather ??= new OrcaTurns.Tracking()).RunOn(this, tr!, father.Transform, 3f, OrcaTurns.Never, null, "OrcaBabyWatchFather");
     }
 }

@@ -120,7 +120,10 @@ public sealed partial class OrcaAgent_Parent : OrcaAgent
                 if (controller?.MotherAgent == this)
                     controller.ChangeAgentStateAll<OrcaAgent_Baby>(OrcaAgentState.Follow, null);
                 if (curState == OrcaAgentState.Wait && pathFollower != null)
-                    StartRoutine(DiveIntoWaterCoroutine(pathFollower.Transform, pathFollower.MoveSpeed, 2f, 0.3f, () => pathFinder?.UpdatePathTo(node)), "OrcaParentDive");
+                {
+                    diveNode = node;
+                    (dive ??= new OrcaDive(DiveTurn)).RunOn(this, pathFollower.Transform, 2f, pathFollower.MoveSpeed, 0.3f, onDiveEnd ??= PathOnAfterDive, "OrcaParentDive");
+                }
                 else
                     pathFinder?.UpdatePathTo(node);
                 curState = state;
@@ -233,6 +236,12 @@ public sealed partial class OrcaAgent_Parent : OrcaAgent
         public void Reset() => throw new NotSupportedException();
     }
 
+    private OrcaTurns.Tracking? watchFather;
+    private OrcaTurns.Timed? diveTurn;
+    private OrcaDive? dive;
+    private Action? onDiveEnd;
+    private Node? diveNode;
+
     private IEnumerator WaitFatherOnWaterSurfaceCoroutine()
     {
         if (pathFollower == null)
@@ -252,22 +261,20 @@ public sealed partial class OrcaAgent_Parent : OrcaAgent
         f.Position = new Vector3(at.X, NodeGroup.WorldWaterHeight(), at.Z);
         CrossFade(STATE_IDLE, 1f);
         if (orcaController?.FatherAgent is { } father)
-            StartRoutine(OrcaTurns.Tracking(f, father.Transform, 3f, OrcaTurns.Never, null), "OrcaParentWatchFather");
+            (watchFather ??= new OrcaTurns.Tracking()).RunOn(this, f, father.Transform, 3f, OrcaTurns.Never, null, "OrcaParentWatchFather");
     }
 
-    private IEnumerator DiveIntoWaterCoroutine(Transform subject, float moveSpeed, float diveDist, float lookAtDuration, Action? onComplete)
+    private void DiveTurn(Vector3 direction, float lookAtDuration)
     {
-        Vector3 fw = subject.Forward;
-        Vector3 target = subject.Position + new Vector3(fw.X, 0f, fw.Z) + new Vector3(0f, -diveDist, 0f);
-        Vector3 direction = SeaRandom.Normalize(target - subject.Position);
-        lookAtDuration = Math.Clamp(lookAtDuration, 0.1f, 5f);
         CrossFade(STATE_SWIM, 1f);
-        StartRoutine(OrcaTurns.Timed(subject, direction, lookAtDuration, null), "OrcaParentLook");
-        while (Vector3.DistanceSquared(subject.Position, target) > MIN_DIFF_SQR && subject.Position.Y > -diveDist)
-        {
-            subject.Position += direction * (moveSpeed * GameTime.DeltaTime);
-            yield return null;
-        }
-        onComplete?.Invoke();
+        (diveTurn ??= new OrcaTurns.Timed()).RunOn(this, pathFollower!.Transform, direction, Math.Clamp(lookAtDuration, 0.1f, 5f), null, "OrcaParentLook");
+    }
+
+    private void PathOnAfterDive()
+    {
+        Node? node = diveNode;
+        diveNode = null;
+        if (node != null)
+            pathFinder?.UpdatePathTo(node);
     }
 }
