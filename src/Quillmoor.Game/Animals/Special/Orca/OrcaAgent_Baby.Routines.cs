@@ -16,29 +16,64 @@ public sealed partial class OrcaAgent_Baby
     public const float PROMOTION_IDLE_FACTOR = 1.5f;
 
     private Action? onShowPromotionUI;
+    private OrcaTurns.Tracking? watchFather;
+    private OrcaDive? dive;
 
-    /// <summary>Rises to the formation point (or straight up without one) and settles on the surface.</summary>
-    private IEnumerator RiseToSurface(bool idle)
+    // the rise to the surface, one body kept: a baby rises at every idle and wait. Only a state routine runs it,
+    // and a state change stops every routine before it is aimed again.
+    private sealed class Rise(OrcaAgent_Baby baby) : IEnumerator
     {
-        Transform t = tr!;
-        Vector3 target = (idle ? TryGetIdleFormationPosition(out Vector3 p) : TryGetWaitFormationPosition(out p)) ? p : t.Position;
-        target.Y = NodeGroup.WorldWaterHeight();
-        Vector3 heading = SeaRandom.Normalize(target - t.Position);
-        Quaternion look = heading == Vector3.Zero ? t.Rotation : Rotation.LookRotation(heading, Vector3.UnitY);
-        while (Vector3.DistanceSquared(t.Position, target) > MIN_DIFF_SQR && t.Position.Y < target.Y)
+        private bool idle;
+        private Vector3 target, heading;
+        private Quaternion look;
+        private int step; // 0 starting, 1 rising, 2 done
+
+        public object? Current => null;
+
+        /// <summary>Rises to the formation point (or straight up without one) and settles on the surface; after a wait's rise, watches the father.</summary>
+        public Rise Aim(bool idle)
         {
-            float dt = GameTime.DeltaTime;
-            t.SetPositionAndRotation(t.Position + heading * (moveSpeed * dt), Rotation.Slerp(t.Rotation, look, rotateSpeed * dt));
-            yield return null;
+            this.idle = idle;
+            step = 0;
+            return this;
         }
-        Vector3 at = t.Position;
-        t.Position = new Vector3(at.X, NodeGroup.WorldWaterHeight(), at.Z);
-        CrossFade(STATE_IDLE, movementData.idleSwimTransitionFixedTime);
+
+        public bool MoveNext()
+        {
+            Transform t = baby.tr!;
+            if (step == 0)
+            {
+                target = (idle ? baby.TryGetIdleFormationPosition(out Vector3 p) : baby.TryGetWaitFormationPosition(out p)) ? p : t.Position;
+                target.Y = NodeGroup.WorldWaterHeight();
+                heading = SeaRandom.Normalize(target - t.Position);
+                look = heading == Vector3.Zero ? t.Rotation : Rotation.LookRotation(heading, Vector3.UnitY);
+                step = 1;
+            }
+            if (step != 1)
+                return false;
+            if (Vector3.DistanceSquared(t.Position, target) > MIN_DIFF_SQR && t.Position.Y < target.Y)
+            {
+                float dt = GameTime.DeltaTime;
+                t.SetPositionAndRotation(t.Position + heading * (baby.moveSpeed * dt), Rotation.Slerp(t.Rotation, look, baby.rotateSpeed * dt));
+                return true;
+            }
+            step = 2;
+            Vector3 at = t.Position;
+            t.Position = new Vector3(at.X, NodeGroup.WorldWaterHeight(), at.Z);
+            baby.CrossFade(STATE_IDLE, baby.movementData.idleSwimTransitionFixedTime);
+            if (!idle && orcaController?.FatherAgent is { } father)
+                (baby.watchFather ??= new OrcaTurns.Tracking()).RunOn(baby, t, father.Transform, 3f, OrcaTurns.Never, null, "OrcaBabyWatchFather");
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
+
+    private Rise? rise;
 
     private IEnumerator IdleRoutine()
     {
-        yield return RiseToSurface(true);
+        yield return (rise ??= new Rise(this)).Aim(true);
         LookAt(GetLookAtDirectionOnIdle(), movementData.idleLookAtFixedTime, onShowPromotionUI ??= ShowPromotionUI);
         Vector2 range = movementData.IdleDurationRange;
         float duration = range.X + AIRandom.Value() * (range.Y - range.X);
@@ -94,20 +129,13 @@ public sealed partial class OrcaAgent_Baby
     }
 
     /// <summary>Dives forward and down until it reaches the point or passes below −diveDist, then calls back.</summary>
-    private IEnumerator DiveRoutine(float diveDist, float speed, float lookAtDuration, Action? onComplete)
-    {
-        Transform t = tr!;
-        Vector3 f = t.Forward;
-        Vector3 target = t.Position + new Vector3(f.X, 0f, f.Z) + new Vector3(0f, -diveDist, 0f);
-        Vector3 heading = SeaRandom.Normalize(target - t.Position);
+    private void Dive(float diveDist, float speed, float lookAtDuration, Action onComplete, string name) =>
+        (dive ??= new OrcaDive(DiveTurn)).RunOn(this, tr!, diveDist, speed, lookAtDuration, onComplete, name);
+
+    private void DiveTurn(Vector3 heading, float lookAtDuration) =>
         LookAt(heading, lookAtDuration > 0f ? lookAtDuration : movementData.idleLookAtFixedTime, null);
-        while (Vector3.DistanceSquared(t.Position, target) > MIN_DIFF_SQR && t.Position.Y > -diveDist)
-        {
-            t.Position += heading * (speed * GameTime.DeltaTime);
-            yield return null;
-        }
-        onComplete?.Invoke();
-    }
+
+    private void WanderAfterDive() => StartRoutine(WanderRoutine(wanderTarget), "OrcaBabyWander");
 
     private IEnumerator DeepDiveRoutine(Action onComplete)
     {
@@ -160,10 +188,5 @@ public sealed partial class OrcaAgent_Baby
         }
     }
 
-    private IEnumerator WaitRoutine()
-    {
-        yield return RiseToSurface(false);
-        if (orcaController?.FatherAgent is { } father)
-            StartRoutine(OrcaTurns.Tracking(tr!, father.Transform, 3f, OrcaTurns.Never, null), "OrcaBabyWatchFather");
-    }
+    private IEnumerator WaitRoutine() => (rise ??= new Rise(this)).Aim(false);
 }

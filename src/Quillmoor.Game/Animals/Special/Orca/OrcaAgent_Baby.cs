@@ -128,9 +128,15 @@ public sealed partial class OrcaAgent_Baby : OrcaAgent
                 SetSpeed(state);
                 var target = new Vector3(boidTargetPosition.X, water + movementData.boidTargetHeightOffset, boidTargetPosition.Z);
                 CrossFade(STATE_SWIM, movementData.idleSwimTransitionFixedTime);
-                routine = IsAtSurface(water)
-                    ? DiveRoutine(movementData.RandomDiveDistance, moveSpeed * AIRandom.Range(1f, 2f), -1f, () => StartRoutine(WanderRoutine(target), "OrcaBabyWander"))
-                    : WanderRoutine(target);
+                if (IsAtSurface(water))
+                {
+                    wanderTarget = target;
+                    Dive(movementData.RandomDiveDistance, moveSpeed * AIRandom.Range(1f, 2f), -1f, onWanderAfterDive ??= WanderAfterDive, RoutineNames[(int)state]);
+                }
+                else
+                {
+                    routine = WanderRoutine(target);
+                }
                 break;
             }
             case OrcaAgentState.Follow:
@@ -151,7 +157,7 @@ public sealed partial class OrcaAgent_Baby : OrcaAgent
                     return true;
                 }
                 bool fromWait = previous == OrcaAgentState.Wait;
-                routine = DiveRoutine(fromWait ? 1.5f : movementData.RandomDiveDistance, moveSpeed, fromWait ? 1f : -1f, onJoinUpdate ??= JoinUpdate);
+                Dive(fromWait ? 1.5f : movementData.RandomDiveDistance, moveSpeed, fromWait ? 1f : -1f, onJoinUpdate ??= JoinUpdate, RoutineNames[(int)state]);
                 break;
             case OrcaAgentState.Wait:
                 controller?.StopRandomizeBabyFollowCohesion();
@@ -167,6 +173,8 @@ public sealed partial class OrcaAgent_Baby : OrcaAgent
 
     private static readonly string[] RoutineNames = { "OrcaBabyNone", "OrcaBabyIdle", "OrcaBabyWander", "OrcaBabyFollow", "OrcaBabyWait" };
     private Action? onJoinUpdate;
+    private Action? onWanderAfterDive;
+    private Vector3 wanderTarget;
 
     private bool IsAtSurface(float water) => Position.Y >= water + movementData.waterSurfaceAreaOffset;
 
@@ -293,20 +301,26 @@ public sealed partial class OrcaAgent_Baby : OrcaAgent
         return Rotation.Rotate(Rotation.AngleAxis(AIRandom.Range(-45f, 45f), Vector3.UnitY), new Vector3(0f, 0f, -1f));
     }
 
+    private OrcaTurns.Timed? lookTurn;
+    private OrcaTurns.Tracking? lookTracking;
+    private Action? onPromotionLookEnd;
+
     public void LookAt(Vector3 direction, float duration, Action? onComplete)
     {
         StopRoutine(lookRoutine);
-        lookRoutine = StartRoutine(OrcaTurns.Timed(tr!, direction, duration, onComplete), "OrcaBabyLook");
+        lookRoutine = (lookTurn ??= new OrcaTurns.Timed()).RunOn(this, tr!, direction, duration, onComplete, "OrcaBabyLook");
     }
 
     public void LookAtPromotionActingObject(Transform target, Func<bool> exitCondition)
     {
         StopRoutine(lookRoutine);
-        lookRoutine = StartRoutine(OrcaTurns.Tracking(tr!, target, 3f, exitCondition, () =>
-        {
-            if (IsPlayingIdleState)
-                LookAt(GetLookAtDirectionOnIdle(), movementData.idleLookAtFixedTime, null);
-        }), "OrcaBabyLook");
+        lookRoutine = (lookTracking ??= new OrcaTurns.Tracking()).RunOn(this, tr!, target, 3f, exitCondition, onPromotionLookEnd ??= LookAwayWhenIdle, "OrcaBabyLook");
+    }
+
+    private void LookAwayWhenIdle()
+    {
+        if (IsPlayingIdleState)
+            LookAt(GetLookAtDirectionOnIdle(), movementData.idleLookAtFixedTime, null);
     }
 
     /// <summary>Stops everything, leaves the pod and forgets the shared state it held; a second call does nothing.</summary>

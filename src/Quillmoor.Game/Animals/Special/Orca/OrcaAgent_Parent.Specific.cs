@@ -151,6 +151,9 @@ public sealed partial class OrcaAgent_Parent
             specificBehaviourExitNode = null;
     }
 
+    /// <summary>A meeting waits in its kept call: a second one now runs beside it with a callback of its own.</summary>
+    public bool IsWaitingToMeet => meet is { IsWaiting: true };
+
     /// <summary>Waits at the exit node until both parents are there (the father also until the mother swims), then resumes.</summary>
     public void WaitForOtherParentWhileSpecificBehaviour(bool isFather, Action callback)
     {

@@ -120,7 +120,10 @@ public sealed partial class OrcaAgent_Parent : OrcaAgent
                 if (controller?.MotherAgent == this)
                     controller.ChangeAgentStateAll<OrcaAgent_Baby>(OrcaAgentState.Follow, null);
                 if (curState == OrcaAgentState.Wait && pathFollower != null)
-                    StartRoutine(DiveIntoWaterCoroutine(pathFollower.Transform, pathFollower.MoveSpeed, 2f, 0.3f, () => pathFinder?.UpdatePathTo(node)), "OrcaParentDive");
+                {
+                    diveNode = node;
+                    (dive ??= new OrcaDive(DiveTurn)).RunOn(this, pathFollower.Transform, 2f, pathFollower.MoveSpeed, 0.3f, onDiveEnd ??= PathOnAfterDive, "OrcaParentDive");
+                }
                 else
                     pathFinder?.UpdatePathTo(node);
                 curState = state;
@@ -130,7 +133,7 @@ public sealed partial class OrcaAgent_Parent : OrcaAgent
                 if (controller?.FatherAgent is { } father && controller.MotherAgent is { } mother
                     && Vector3.DistanceSquared(father.Position, mother.Position) >= WAIT_AT_SURFACE_DISTANCE_SQR)
                 {
-                    StartRoutine(WaitFatherOnWaterSurfaceCoroutine(), "OrcaParentWaitAtSurface");
+                    (surfaceWait ??= new SurfaceWait(this)).RunOn("OrcaParentWaitAtSurface");
                     controller.ChangeAgentStateAll<OrcaAgent_Baby>(OrcaAgentState.Wait, null);
                 }
                 else
@@ -233,41 +236,81 @@ public sealed partial class OrcaAgent_Parent : OrcaAgent
         public void Reset() => throw new NotSupportedException();
     }
 
-    private IEnumerator WaitFatherOnWaterSurfaceCoroutine()
+    private OrcaTurns.Tracking? watchFather;
+    private OrcaTurns.Timed? diveTurn;
+    private OrcaDive? dive;
+    private Action? onDiveEnd;
+    private Node? diveNode;
+
+    // the rise to wait for the father on the surface, then the watch: one body kept, a fresh one while it still runs
+    private sealed class SurfaceWait(OrcaAgent_Parent parent) : IEnumerator
     {
-        if (pathFollower == null)
-            yield break;
-        Transform f = pathFollower.Transform;
-        Vector3 target = f.Position;
-        target.Y = NodeGroup.WorldWaterHeight();
-        Vector3 steering = SeaRandom.Normalize(target - f.Position);
-        Quaternion look = steering == Vector3.Zero ? f.Rotation : Rotation.LookRotation(steering, Vector3.UnitY);
-        while (Vector3.DistanceSquared(f.Position, target) > MIN_DIFF_SQR && f.Position.Y < target.Y)
+        private Transform f = null!;
+        private Vector3 target, steering;
+        private Quaternion look;
+        private int step; // 0 starting, 1 rising, 2 done
+        private Routine? last;
+
+        public object? Current => null;
+
+        public void RunOn(string name)
         {
-            float dt = GameTime.DeltaTime;
-            f.SetPositionAndRotation(f.Position + steering * (pathFollower.MoveSpeed * dt), Rotation.Slerp(f.Rotation, look, pathFollower.RotateSpeed * dt));
-            yield return null;
+            if (last is { IsRunning: true })
+            {
+                parent.StartRoutine(new SurfaceWait(parent), name);
+                return;
+            }
+            step = 0;
+            last = parent.RestartRoutine(last, this, name);
         }
-        Vector3 at = f.Position;
-        f.Position = new Vector3(at.X, NodeGroup.WorldWaterHeight(), at.Z);
-        CrossFade(STATE_IDLE, 1f);
-        if (orcaController?.FatherAgent is { } father)
-            StartRoutine(OrcaTurns.Tracking(f, father.Transform, 3f, OrcaTurns.Never, null), "OrcaParentWatchFather");
+
+        public bool MoveNext()
+        {
+            PathFollower_Orca? follower = parent.pathFollower;
+            if (step == 0)
+            {
+                if (follower == null)
+                    return false;
+                f = follower.Transform;
+                target = f.Position;
+                target.Y = NodeGroup.WorldWaterHeight();
+                steering = SeaRandom.Normalize(target - f.Position);
+                look = steering == Vector3.Zero ? f.Rotation : Rotation.LookRotation(steering, Vector3.UnitY);
+                step = 1;
+            }
+            if (step != 1)
+                return false;
+            if (Vector3.DistanceSquared(f.Position, target) > MIN_DIFF_SQR && f.Position.Y < target.Y)
+            {
+                float dt = GameTime.DeltaTime;
+                f.SetPositionAndRotation(f.Position + steering * (follower!.MoveSpeed * dt), Rotation.Slerp(f.Rotation, look, follower.RotateSpeed * dt));
+                return true;
+            }
+            step = 2;
+            Vector3 at = f.Position;
+            f.Position = new Vector3(at.X, NodeGroup.WorldWaterHeight(), at.Z);
+            parent.CrossFade(STATE_IDLE, 1f);
+            if (orcaController?.FatherAgent is { } father)
+                (parent.watchFather ??= new OrcaTurns.Tracking()).RunOn(parent, f, father.Transform, 3f, OrcaTurns.Never, null, "OrcaParentWatchFather");
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
-    private IEnumerator DiveIntoWaterCoroutine(Transform subject, float moveSpeed, float diveDist, float lookAtDuration, Action? onComplete)
+    private SurfaceWait? surfaceWait;
+
+    private void DiveTurn(Vector3 direction, float lookAtDuration)
     {
-        Vector3 fw = subject.Forward;
-        Vector3 target = subject.Position + new Vector3(fw.X, 0f, fw.Z) + new Vector3(0f, -diveDist, 0f);
-        Vector3 direction = SeaRandom.Normalize(target - subject.Position);
-        lookAtDuration = Math.Clamp(lookAtDuration, 0.1f, 5f);
         CrossFade(STATE_SWIM, 1f);
-        StartRoutine(OrcaTurns.Timed(subject, direction, lookAtDuration, null), "OrcaParentLook");
-        while (Vector3.DistanceSquared(subject.Position, target) > MIN_DIFF_SQR && subject.Position.Y > -diveDist)
-        {
-            subject.Position += direction * (moveSpeed * GameTime.DeltaTime);
-            yield return null;
-        }
-        onComplete?.Invoke();
+        (diveTurn ??= new OrcaTurns.Timed()).RunOn(this, pathFollower!.Transform, direction, Math.Clamp(lookAtDuration, 0.1f, 5f), null, "OrcaParentLook");
+    }
+
+    private void PathOnAfterDive()
+    {
+        Node? node = diveNode;
+        diveNode = null;
+        if (node != null)
+            pathFinder?.UpdatePathTo(node);
     }
 }

@@ -397,7 +397,9 @@ public sealed partial class OrcaController : Component, IAnimalGroup
     {
         if (IsRandomizingBabyFollowCohesion)
             return;
-        randomizeBabyFollowCohesionCoroutine = StartRoutine(RandomizeBabyFollowCohesion(interval), "OrcaFollowCohesion");
+        // one body kept: it starts again whenever the babies follow
+        lastCohesionRoutine = randomizeBabyFollowCohesionCoroutine =
+            RestartRoutine(lastCohesionRoutine, (cohesionRandomizer ??= new CohesionRandomizer(this)).Aim(interval), "OrcaFollowCohesion");
     }
 
     public void StopRandomizeBabyFollowCohesion()
@@ -406,15 +408,29 @@ public sealed partial class OrcaController : Component, IAnimalGroup
         randomizeBabyFollowCohesionCoroutine = null;
     }
 
-    private IEnumerator RandomizeBabyFollowCohesion(float interval)
+    private sealed class CohesionRandomizer(OrcaController controller) : IEnumerator
     {
-        var wait = new WaitForSeconds(interval);
-        while (true)
+        private WaitForSeconds? wait;
+
+        public object? Current => wait;
+
+        public CohesionRandomizer Aim(float interval)
         {
-            SetBabyFollowCohesionStrength(true, 0f);
-            yield return wait;
+            wait = wait == null ? new WaitForSeconds(interval) : wait.Retime(interval);
+            return this;
         }
+
+        public bool MoveNext()
+        {
+            controller.SetBabyFollowCohesionStrength(true, 0f);
+            return true;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
+
+    private CohesionRandomizer? cohesionRandomizer;
+    private Routine? lastCohesionRoutine;
 
     // ---- moving and queries ----
 

@@ -19,6 +19,10 @@ public sealed class PathFinder_Orca : PathFinder
     private OrcaController? orcaController;
     private readonly List<NodePayload> candidates = new();
     private Action? onCompletePath;
+    private Action? onResume;
+    private Func<OrcaAgent_Parent, bool>? isMother;
+    private bool resumeAsFather;
+    private Node? resumeDestination, resumeTarget;
 
     public event Action? ArriveAtSpecificExitNodeEvent;
 
@@ -135,9 +139,30 @@ public sealed class PathFinder_Orca : PathFinder
         UpdatePathTo(destination, target);
     }
 
-    // the resume's closure made here, at a meeting, not at every path end
-    private void WaitForOtherParent(OrcaAgent_Parent agent, bool isFather, Node destination, Node target) =>
-        agent.WaitForOtherParentWhileSpecificBehaviour(isFather, () => Resume(isFather, destination, target));
+    // a meeting's resume kept in fields and one callback; one while another still waits keeps its own closure
+    private void WaitForOtherParent(OrcaAgent_Parent agent, bool isFather, Node destination, Node target)
+    {
+        if (agent.IsWaitingToMeet)
+        {
+            agent.WaitForOtherParentWhileSpecificBehaviour(isFather, ResumeLater(isFather, destination, target));
+            return;
+        }
+        resumeAsFather = isFather;
+        resumeDestination = destination;
+        resumeTarget = target;
+        agent.WaitForOtherParentWhileSpecificBehaviour(isFather, onResume ??= ResumeKept);
+    }
+
+    // its own method: a closure's captures are made at the start of the method that holds it
+    private Action ResumeLater(bool isFather, Node destination, Node target) => () => Resume(isFather, destination, target);
+
+    private void ResumeKept()
+    {
+        Node? destination = resumeDestination, target = resumeTarget;
+        resumeDestination = resumeTarget = null;
+        if (destination != null && target != null)
+            Resume(resumeAsFather, destination, target);
+    }
 
     private void Resume(bool isFather, Node destination, Node target)
     {
@@ -157,8 +182,10 @@ public sealed class PathFinder_Orca : PathFinder
             return;
         }
         if (agent.CurState == OrcaAgentState.Wait)
-            controller.ChangeAgentState<OrcaAgent_Parent>(p => p == controller.MotherAgent, OrcaAgentState.Follow, target);
+            controller.ChangeAgentState<OrcaAgent_Parent>(isMother ??= IsMother, OrcaAgentState.Follow, target);
         else
             UpdatePathTo(destination, target);
     }
+
+    private bool IsMother(OrcaAgent_Parent p) => p == orcaController?.MotherAgent;
 }
