@@ -11,8 +11,9 @@ using Quillmoor.Game.UI.Windows.Shop;
 namespace Quillmoor.Benchmarks;
 
 /// <summary>
-/// The shop window over the shipped catalogue and a loaded save: an opening that builds every box and
-/// draws its frame, a tab change, and a refresh of every box of the package tab with nothing changed.
+/// The shop window over the shipped catalogue and a loaded save: the building of the window with every box
+/// (done when the scene's screens are made) with its first frame, an opening of the built window, a tab change,
+/// and a refresh of every box of the package tab with nothing changed.
 /// </summary>
 [MemoryDiagnoser]
 public class ShopWindowBenchmarks
@@ -55,6 +56,24 @@ public class ShopWindowBenchmarks
     public void OpenWithEveryBoxAndItsFrame()
     {
         _window = Open(ShopCategory.ITEM);
+        _host.Step();
+    }
+
+    [IterationSetup(Target = nameof(ReopenAndItsFrame))]
+    public void BuiltAndHidden()
+    {
+        _window ??= Open(ShopCategory.PACKAGE);
+        _window.Hide(false);
+        _host.Step();
+        Tweens.KillAll(complete: true);
+    }
+
+    /// <summary>The window built at the scene's start opened from the HUD: its tab chosen, its boxes redrawn, one frame.</summary>
+    [Benchmark]
+    [InvocationCount(1)]
+    public void ReopenAndItsFrame()
+    {
+        _window!.Show(new ShopWindowProperties(ShopCategory.ITEM, null));
         _host.Step();
     }
 
