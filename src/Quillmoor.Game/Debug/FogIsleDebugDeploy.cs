@@ -46,7 +46,7 @@ public static class FogIsleDebugDeploy
     /// never visited; =console to a grown one with its console open; =frog with the golden-frog window open; =frogplay with a
     /// frog game running, its frogs tapped now and then; =pass with the fog pass open; =animals with the isle's animal window;
     /// =props to a grown one whose shop props (bamboo grove, tiger hill, rainbow) are all owned.
-    /// =shop the fog shop, =sale its sale-animal row, =salecheck the purchase check of its first sale animal; =blessings two drawn blessings on the console's tab; =blessinginfo the blessing info.
+    /// =shop the fog shop, =sale its sale-animal row, =salecheck the purchase check of its first sale animal; =tokenbuy the purchase popup of its middle token pouch; =blessings two drawn blessings on the console's tab; =blessinginfo the blessing info.
     /// </summary>
     public const string PICTURE_VARIABLE = "QUILLMOOR_DEBUG_FOG_PICTURE";
 
@@ -54,7 +54,7 @@ public static class FogIsleDebugDeploy
     public static void InstallOpener()
     {
         string? picture = Environment.GetEnvironmentVariable(PICTURE_VARIABLE);
-        if (picture is "select" or "arrive" or "console" or "frog" or "frogplay" or "pass" or "animals" or "shop" or "sale" or "salecheck" or "blessings" or "blessinginfo" or "albatross" or "albatrossowned" or "props" or "winter")
+        if (picture is "select" or "arrive" or "console" or "frog" or "frogplay" or "pass" or "animals" or "shop" or "sale" or "salecheck" or "tokenbuy" or "blessings" or "blessinginfo" or "albatross" or "albatrossowned" or "props" or "winter")
         {
             void OpenPicture()
             {
@@ -89,6 +89,8 @@ public static class FogIsleDebugDeploy
                         store.AddPurchaseFlag(Save.Models.StoreDataModel.Constant.Key.PFLAG_TIGER_HILL);
                         store.AddPurchaseFlag(Save.Models.StoreDataModel.Constant.Key.PFLAG_RAINBOW);
                     }
+                    if (picture == "tokenbuy")
+                        Shop.ShopManager.JewelWallet()?.Add(500, false);
                     Action onArrival = picture switch
                     {
                         "frog" => static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.GoldenFrogWindow, null),
@@ -120,6 +122,12 @@ public static class FogIsleDebugDeploy
                                     && w is UI.Windows.SubIsle.SubIsleShopWindowController { View: { } view })
                                     view.SaleAnimals.FirstOrDefault(b => b.SceneObject.ActiveSelf)?.OnClickPurchase();
                             }, 2f);
+                        },
+                        "tokenbuy" => static () =>
+                        {
+                            UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleShopWindow, null);
+                            Animals.AnimalArrival.RunDelayed(static () =>
+                                Shop.ShopManager.Instance?.GetProductData(nameof(Shop.Products.PRODUCT_ID_INTERNAL.TOKEN_M))?.Purchase(), 2f);
                         },
                         "blessings" => static () =>
                         {

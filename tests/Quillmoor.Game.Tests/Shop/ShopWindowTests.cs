@@ -275,6 +275,35 @@ public sealed class ShopWindowTests : ShopScreenFixture
         Assert.Equal(500 - ticket.PurchaseCost, Jewels.RetainedAmount);
     }
 
+    public static TheoryData<PRODUCT_ID_INTERNAL, int, string, bool> TokenPouches => new()
+    {
+        // exactly the price: bought, the jewels run out
+        { PRODUCT_ID_INTERNAL.TOKEN_M, 100, "20 fog tokens", true },
+        // one jewel short: the button stays off, nothing spent, the popup stays
+        { PRODUCT_ID_INTERNAL.TOKEN_L, 249, "60 fog tokens", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(TokenPouches))]
+    public void ATokenPouchIsBoughtForItsJewelsAndThePopupClosesBeforeTheTokensArrive(PRODUCT_ID_INTERNAL id, int jewels, string name, bool bought)
+    {
+        SetJewels(jewels);
+        var pouch = Product<ProductData_Token>(id);
+        PurchasePopupWindowController popup = Open<PurchasePopupWindowController>(new PurchasePopupWindowProperties(pouch, true, null, null));
+        Assert.True(popup.IsUnitShown(ProductPopupType.SUBISlE_TOKEN));
+        Assert.Equal(name, popup.View!.Token.Name.GetComponent<Label>()!.Text);
+        Assert.Equal(pouch.PurchaseCost.ToString(System.Globalization.CultureInfo.InvariantCulture), popup.View.Token.Button.m_CostText!.Text);
+        Assert.Equal(bought ? ToggleButtonState.CLICKABLE_ENABLED : ToggleButtonState.CLICKABLE_DISABLED, popup.View.Token.Button.CurrentButtonState);
+        int tokensAtClose = -1;
+        NavigateToPopupWindowSignal.AddListener((pid, open, _) => { if (pid == ScreenIds.PurchasePopupWindow && !open) tokensAtClose = World.FogTokenCount; });
+
+        popup.OnClickPurchaseToken();
+
+        Assert.Equal(bought ? jewels - pouch.PurchaseCost : jewels, Jewels.RetainedAmount);
+        Assert.Equal(bought ? pouch.GetTokenAmount : 0, World.FogTokenCount);
+        Assert.Equal(bought ? 0 : -1, tokensAtClose);
+    }
+
     [Fact]
     public void APackagesPageShowsItsModelAndAnyPackagesPurchaseClosesIt()
     {

@@ -108,6 +108,30 @@ public sealed class FogShopWindowGameTests : IDisposable
     }
 
     [Fact]
+    public void APouchBoughtInThePurchasePopupPaysItsJewelsAndAddsItsTokensToTheIsle()
+    {
+        using GameRun run = FogIsleScreensGameTests.OnGrownFogIsle(Path.Combine(_root, "player"));
+        SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
+        int tokens = isle.RetainedCoin;
+        ShopManager.JewelWallet()!.Add(1000, false);
+        int jewels = ShopManager.JewelWallet()!.RetainedAmount;
+        SubIsleShopWindowController shop = OpenFromHud(run);
+        ProductBox_Token box = shop.View!.Tokens.Single(t => t.ProductType == PRODUCT_ID_INTERNAL.TOKEN_M);
+        var pouch = (ProductData_Token)box.Product!;
+
+        PlayerTaps.Tap(run, box.ToggleButton!, 40);
+        Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.PurchasePopupWindow, out IWindowController? w) && w!.IsVisible);
+        var popup = (Quillmoor.Game.UI.Windows.PurchasePopup.PurchasePopupWindowController)w;
+        Assert.True(popup.IsUnitShown(ProductPopupType.SUBISlE_TOKEN));
+        PlayerTaps.Tap(run, popup.View!.Token.Button, 60);
+
+        Assert.False(IsOpen(ScreenIds.PurchasePopupWindow));
+        Assert.Equal(jewels - pouch.PurchaseCost, ShopManager.JewelWallet()!.RetainedAmount);
+        Assert.Equal(tokens + pouch.GetTokenAmount, isle.RetainedCoin);
+        Assert.True(IsOpen(ScreenIds.SubIsleShopWindow));
+    }
+
+    [Fact]
     public void OpeningOnThePackageTabClearsTheShopsPackageNoticeAndAReopeningStartsOnTheTokenTab()
     {
         using GameRun run = FogIsleScreensGameTests.OnGrownFogIsle(Path.Combine(_root, "player"));

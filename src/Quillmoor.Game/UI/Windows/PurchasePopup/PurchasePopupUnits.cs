@@ -6,10 +6,11 @@ using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Windows.Shop;
+using Quillmoor.Game.UI.Windows.SubIsle;
 
 namespace Quillmoor.Game.UI.Windows.PurchasePopup;
 
-/// <summary>Fills the purchase popup's result and time-ticket units; the popup shows the unit afterwards.</summary>
+/// <summary>Fills the purchase popup's result, time-ticket and token units; the popup shows the unit afterwards.</summary>
 internal static class PurchasePopupUnits
 {
     /// <summary>One line for what was bought, one more for each bonus that doubled it; an error shows alone.</summary>
@@ -67,5 +68,17 @@ internal static class PurchasePopupUnits
         ShopPictures.Clear(unit.Picture);
         ShopPictures.Hourglass(unit.Picture, gold, gold ? id - PRODUCT_ID_INTERNAL.TIME_TICKET_GOLD_S : id - PRODUCT_ID_INTERNAL.TIME_TICKET_HEART_S);
         return gold ? ProductPopupType.GOLD_TICKET : ProductPopupType.HEART_TICKET;
+    }
+
+    /// <summary>The token pouch's unit: its amount, its pile and its jewel price, the button off without the jewels.</summary>
+    public static void PaintToken(PurchasePopupView view, ProductData_Token token)
+    {
+        PurchasePopupView.TokenUnitParts unit = view.Token;
+        unit.Button.Toggle(token.IsJewelEnoughToPurchase ? ToggleButtonState.CLICKABLE_ENABLED : ToggleButtonState.CLICKABLE_DISABLED);
+        unit.Name.SetParameter("VALUE", token.GetTokenAmount.ToString(CultureInfo.InvariantCulture));
+        unit.Name.Refresh();
+        unit.Button.UpdateCost(token.PurchaseCost.ToString(CultureInfo.InvariantCulture));
+        ShopPictures.Clear(unit.Picture);
+        SubIsleShopWindowView.TokenPile(unit.Picture, token.GetProductInternalID, 1.8f);
     }
 }

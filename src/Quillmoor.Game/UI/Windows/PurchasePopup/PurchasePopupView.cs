@@ -48,7 +48,7 @@ public sealed class PurchasePopupView
 
     public TicketUnitParts GoldTicket { get; }
     public TicketUnitParts HeartTicket { get; }
-    public TicketUnitParts Token { get; }
+    public TokenUnitParts Token { get; }
 
     public LocalizedLabel JewelMain { get; private set; } = null!;
     public LocalizedLabel[] JewelDescLocals { get; } = new LocalizedLabel[JEWEL_LINES];
@@ -64,6 +64,9 @@ public sealed class PurchasePopupView
 
     /// <summary>The parts of a unit that sells a ticket or tokens for jewels.</summary>
     public sealed record TicketUnitParts(LocalizedLabel Name, LocalizedLabel Desc, Label Reward, RectTransform Picture, UIToggleButton_Purchase Button);
+
+    /// <summary>The parts of the unit that sells a pouch of fog tokens for jewels.</summary>
+    public sealed record TokenUnitParts(LocalizedLabel Name, RectTransform Picture, UIToggleButton_Purchase Button);
 
     private RectTransform Unit(ProductPopupType kind) => Units[(int)kind].GetComponent<RectTransform>()!;
 
@@ -89,19 +92,15 @@ public sealed class PurchasePopupView
         return new TicketUnitParts(name.SceneObject.GetComponent<LocalizedLabel>()!, desc.SceneObject.GetComponent<LocalizedLabel>()!, reward, picture, buy);
     }
 
-    private static TicketUnitParts TokenUnit(RectTransform unit)
+    private static TokenUnitParts TokenUnit(RectTransform unit)
     {
-        Label name = Heading(unit, "Window/Shop/Token/Title");
+        Label name = Heading(unit, "Window/SupportIsland/Shop/TokenAmount");
         RectTransform picture = ShopPictures.Holder(unit, "Picture", new Vector2(0.5f, 1f), new Vector2(0, -330), 320);
-        CatalogueImage.Draw(picture, AssetReferenceManager.TOKEN_02_IMG, new Vector2(0.5f, 0.5f), Vector2.Zero, 240f);
         Label desc = UIStyle.Localized(unit, "Desc", "Window/Shop/Token/PopupDesc", 38, UIStyle.Muted, bold: true);
-        desc.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -520), new Vector2(CARD_WIDTH - 100, 110), new Vector2(0.5f, 1f));
+        desc.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -560), new Vector2(CARD_WIDTH - 100, 110), new Vector2(0.5f, 1f));
         desc.Alignment = UiAlignment.MiddleCenter;
-        Label reward = UIStyle.Text(unit, "Reward", 44, UIStyle.Ink, bold: true);
-        reward.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -650), new Vector2(400, 70), new Vector2(0.5f, 1f));
-        reward.Alignment = UiAlignment.MiddleCenter;
         var buy = BuyButton(unit);
-        return new TicketUnitParts(name.SceneObject.GetComponent<LocalizedLabel>()!, desc.SceneObject.GetComponent<LocalizedLabel>()!, reward, picture, buy);
+        return new TokenUnitParts(name.SceneObject.GetComponent<LocalizedLabel>()!, picture, buy);
     }
 
     private static Label RewardPlate(RectTransform unit, bool gold)

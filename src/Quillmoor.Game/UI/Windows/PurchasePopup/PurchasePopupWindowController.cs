@@ -10,13 +10,14 @@ using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Windows.Alert;
 using Quillmoor.Game.UI.Windows.Shop;
 
 namespace Quillmoor.Game.UI.Windows.PurchasePopup;
 
 /// <summary>
 /// The small purchase window: a jewel or coupon purchase's result with its bonus lines, a time
-/// ticket offered for jewels, an animal card box, and the rare box's odds. An information view
+/// ticket or a pouch of fog tokens offered for jewels, an animal card box, and the rare box's odds. An information view
 /// opened over a product view closes first; only an empty stack closes the popup.
 /// </summary>
 public sealed partial class PurchasePopupWindowController : PopupWindowController<PurchasePopupWindowProperties>
@@ -31,6 +32,7 @@ public sealed partial class PurchasePopupWindowController : PopupWindowControlle
     private Action? _onClose;
     private Action? _onProbability;
     private Action? _onTicket;
+    private Action? _onToken;
     private Action? _interactableAgain;
 
     /// <summary>
@@ -77,6 +79,8 @@ public sealed partial class PurchasePopupWindowController : PopupWindowControlle
         _onTicket ??= OnClickPurchaseTicket;
         view.GoldTicket.Button.ButtonClicked_StringParam += _ => _onTicket();
         view.HeartTicket.Button.ButtonClicked_StringParam += _ => _onTicket();
+        _onToken ??= OnClickPurchaseToken;
+        view.Token.Button.ButtonClicked_StringParam += _ => _onToken();
         AddRandomBoxListeners(view.Opening);
     }
 
@@ -121,6 +125,9 @@ public sealed partial class PurchasePopupWindowController : PopupWindowControlle
             case ProductData_RandomBox box:
                 ShowRandomBox(box);
                 break;
+            case ProductData_Token token:
+                ShowToken(token);
+                break;
             case null:
                 ShowInformation(properties?.PopupType ?? ProductPopupType.INFO_RARE);
                 break;
@@ -159,6 +166,14 @@ public sealed partial class PurchasePopupWindowController : PopupWindowControlle
     {
         if (view != null && PurchasePopupUnits.PaintTicket(view, ticket) is { } unit)
             ShowUnit(unit);
+    }
+
+    private void ShowToken(ProductData_Token token)
+    {
+        if (view == null)
+            return;
+        PurchasePopupUnits.PaintToken(view, token);
+        ShowUnit(ProductPopupType.SUBISlE_TOKEN);
     }
 
     private void ShowInformation(ProductPopupType kind)
@@ -221,6 +236,33 @@ public sealed partial class PurchasePopupWindowController : PopupWindowControlle
             return;
         }
         ticket.GrantRewards();
+        UIServices.PlaySoundEffect("UI_EFFECT_PURCHASE_SUCCESS");
+    }
+
+    /// <summary>Pays the pouch's jewels and adds its tokens; the popup closes before they arrive.</summary>
+    public void OnClickPurchaseToken()
+    {
+        if (Data is not ProductData_Token token)
+        {
+            Debug.LogError("Failed to OnClickPurchaseToken because this data isn't token data!", TAG);
+            return;
+        }
+        if (!token.IsJewelEnoughToPurchase || token.GetProductInternalID is < PRODUCT_ID_INTERNAL.TOKEN_S or > PRODUCT_ID_INTERNAL.TOKEN_BOX_L)
+            return;
+        if (view == null)
+            return;
+        if (view.Token.Button.CurrentButtonState == ToggleButtonState.CLICKABLE_DISABLED)
+        {
+            ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.NEED_JEWEL, string.Empty, string.Empty, AlertPanelProperties.DEFAULT_HIDE_DELAY));
+            return;
+        }
+        BackbuttonManager.Pop(true);
+        if (!token.Consume())
+        {
+            Debug.LogError("Failed to grant rewards because consume process failed!", TAG);
+            return;
+        }
+        token.GrantRewards();
         UIServices.PlaySoundEffect("UI_EFFECT_PURCHASE_SUCCESS");
     }
 

@@ -147,9 +147,7 @@ public sealed class SubIsleShopWindowView
         var box = card.SceneObject.AddComponent<ProductBox_Token>();
         box.descParam = ProductBoxArt.Title(card, "Window/SupportIsland/Shop/TokenAmount");
         RectTransform picture = RectTransform.Create("Picture", card).Place(new Vector2(0.5f, 1f), new Vector2(0, -175), new Vector2(170, 170));
-        int coins = id - TOKEN_S + 1;
-        for (int i = 0; i < coins; i++)
-            SubIsleConsoleRows.TokenIcon(picture, new Vector2(0.5f, 0.5f), new Vector2((i - (coins - 1) / 2f) * 46f, (i % 2) * 18f - 9f), 110f);
+        TokenPile(picture, id, 1f);
         if (id == TOKEN_S)
         {
             box.m_ToggleButton = ProductBoxArt.AdButton(card, id, out box.adCouponCountText);
@@ -159,6 +157,14 @@ public sealed class SubIsleShopWindowView
         box.m_ToggleButton = ProductBoxArt.JewelButton(card, id, out Label cost);
         box.m_PurchaseCostText = cost;
         return box;
+    }
+
+    /// <summary>A pouch's picture: one token more for each bigger pouch, drawn at <paramref name="scale"/> of the shop card's.</summary>
+    public static void TokenPile(RectTransform picture, PRODUCT_ID_INTERNAL id, float scale)
+    {
+        int coins = Math.Clamp(id - TOKEN_S + 1, 1, 3);
+        for (int i = 0; i < coins; i++)
+            SubIsleConsoleRows.TokenIcon(picture, new Vector2(0.5f, 0.5f), new Vector2((i - (coins - 1) / 2f) * 46f, (i % 2) * 18f - 9f) * scale, 110f * scale);
     }
 
     private static ProductBox_SubIsleAnimal AnimalBox(RectTransform page, int slot)
