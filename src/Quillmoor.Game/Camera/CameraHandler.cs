@@ -84,6 +84,9 @@ public partial class CameraHandler : CameraController
 
     public bool IsPoseResetting => _poseReset?.IsRunning ?? false;
 
+    /// <summary>No move, show or pose reset under way: a glide asked for now is not refused.</summary>
+    public bool IsFree => !PanZoom.isCamActing && !PanZoom.isTransitioning && !IsPoseResetting;
+
     public CameraShake? CamShake => camShake;
 
     public SplineWalkerTween? ActingSplineWalker => actingSplineWalker;

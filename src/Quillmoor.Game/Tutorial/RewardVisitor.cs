@@ -22,6 +22,8 @@ public sealed class RewardVisitor : Component
     public Camera.CameraTouchable? m_Touchable;
     /// <summary>The fog isle's albatross: the look it takes once the player owns the isle's own albatross.</summary>
     public MeshData? m_YellowNoseMesh;
+    /// <summary>The main isle's albatross: the look it takes while the black albatross package is owned.</summary>
+    public MeshData? m_BlackMesh;
 
     private enum Flight { Absent, Arriving, Waiting, Leaving }
 
@@ -39,9 +41,11 @@ public sealed class RewardVisitor : Component
         _onPlayed ??= OnTimelinePlayed;
         TimelineEventTracker.TimelinePlayed -= _onPlayed;
         TimelineEventTracker.TimelinePlayed += _onPlayed;
+        _defaultMesh = m_Body?.GetComponent<MeshRenderer>()?.Mesh;
+        if (m_BlackMesh != null)
+            SetAlbatrossLook();
         if (m_YellowNoseMesh != null)
         {
-            _defaultMesh = m_Body?.GetComponent<MeshRenderer>()?.Mesh;
             // an invited albatross raises the isle's animal count
             _onStats ??= _ => SetAlbatrossLook();
             UI.Framework.UpdatePlayerStatsSignal.RemoveListener(_onStats);
@@ -103,11 +107,18 @@ public sealed class RewardVisitor : Component
     /// <summary>Whether the premium fog pass is bought and the isle's own albatross invited; the side isles fill it.</summary>
     internal static Func<bool>? OwnsFogAlbatross { get; set; }
 
+    /// <summary>Whether the visitor wears the black albatross look.</summary>
+    public bool IsBlack => m_BlackMesh != null && m_Body?.GetComponent<MeshRenderer>()?.Mesh == m_BlackMesh;
+
+    // the look is taken when the visitor is built and at each arrival: a package bought while it waits shows on its next visit
     private void SetAlbatrossLook()
     {
-        if (m_YellowNoseMesh == null || m_Body?.GetComponent<MeshRenderer>() is not { } renderer)
+        if (m_Body?.GetComponent<MeshRenderer>() is not { } renderer)
             return;
-        renderer.Mesh = OwnsFogAlbatross?.Invoke() == true ? m_YellowNoseMesh : _defaultMesh;
+        if (m_YellowNoseMesh != null)
+            renderer.Mesh = OwnsFogAlbatross?.Invoke() == true ? m_YellowNoseMesh : _defaultMesh;
+        else if (m_BlackMesh != null)
+            renderer.Mesh = Progression.RewardManager.Instance?.IsBlackAlbatross() == true ? m_BlackMesh : _defaultMesh;
     }
 
     /// <summary>Actions waiting for the albatross's button (a quest's guide wave): one runs each time it has arrived.</summary>

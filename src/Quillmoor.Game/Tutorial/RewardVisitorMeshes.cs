@@ -6,24 +6,30 @@ namespace Quillmoor.Game.Tutorial;
 /// <summary>Low-poly models of the visiting reward animals, facing +Z.</summary>
 public static class RewardVisitorMeshes
 {
-    public static MeshData Albatross()
+    public static MeshData Albatross() =>
+        Albatross("Albatross", Color32.FromHex("#F7F7F2"), Color32.FromHex("#3E3E44"), Color32.FromHex("#F2B04A"));
+
+    /// <summary>The black albatross of its package: sooty body and wings, darker tips, a pale bill.</summary>
+    public static MeshData BlackAlbatross() =>
+        Albatross("BlackAlbatross", Color32.FromHex("#34353B"), Color32.FromHex("#1B1C20"), Color32.FromHex("#E9DDBA"));
+
+    private static MeshData Albatross(string name, Color32 body, Color32 tips, Color32 beak)
     {
         var b = new MeshBuilder();
-        Color32 white = Color32.FromHex("#F7F7F2"), grey = Color32.FromHex("#3E3E44"), beak = Color32.FromHex("#F2B04A");
         b.Transform = Matrix4x4.CreateScale(0.55f, 0.45f, 1.1f);
-        b.AddSphere(Vector3.Zero, 1f, white, 8, 5);
+        b.AddSphere(Vector3.Zero, 1f, body, 8, 5);
         b.Transform = Matrix4x4.Identity;
-        b.AddSphere(new Vector3(0f, 0.25f, 1.05f), 0.38f, white, 8, 5);
+        b.AddSphere(new Vector3(0f, 0.25f, 1.05f), 0.38f, body, 8, 5);
         ConeForward(b, new Vector3(0f, 0.2f, 1.3f), 0.12f, 0.5f, beak, 1f);
         foreach (float side in new[] { -1f, 1f })
         {
             b.Transform = Matrix4x4.CreateRotationZ(side * 0.22f) * Matrix4x4.CreateTranslation(side * 1.55f, 0.35f, 0.05f);
-            b.AddBox(Vector3.Zero, new Vector3(2.6f, 0.08f, 0.55f), white);
-            b.AddBox(new Vector3(side * 1.15f, 0f, 0f), new Vector3(0.5f, 0.1f, 0.5f), grey);
+            b.AddBox(Vector3.Zero, new Vector3(2.6f, 0.08f, 0.55f), body);
+            b.AddBox(new Vector3(side * 1.15f, 0f, 0f), new Vector3(0.5f, 0.1f, 0.5f), tips);
         }
         b.Transform = Matrix4x4.Identity;
-        b.AddBox(new Vector3(0f, 0.05f, -1.05f), new Vector3(0.5f, 0.08f, 0.35f), grey);
-        return b.Build("Albatross");
+        b.AddBox(new Vector3(0f, 0.05f, -1.05f), new Vector3(0.5f, 0.08f, 0.35f), tips);
+        return b.Build(name);
     }
 
     /// <summary>The fog isle's own albatross: slate back and wings, a pale grey head, and a black bill with its yellow ridge.</summary>

@@ -303,6 +303,29 @@ public sealed class EntryTutorialSessionTests : IDisposable
     }
 
     [Fact]
+    public void TheGoldPageFramesTheFirstLandmarkOnceItsPanelIsIn()
+    {
+        using var run = new GameRun(Path.Combine(_root, "frame"), settle: true, entryTutorial: true);
+        run.RunUntilInitialized();
+        WaitFor(run, Begun<TutorialPage_Entry_0_Seeding>, "EN_0 begun after the opening", 15);
+        run.Host.Step(60);
+        run.Host.Input.Tap(PlayerTaps.ScreenCentre);
+        WaitFor(run, () => UIManager.Instance!.TryGetPanel(ScreenIds.TitlePanel, out IPanelController? title) && title is { IsVisible: true, IsTransitioning: false },
+            "the title panel after the reveal", 10);
+        run.Host.Input.Tap(PlayerTaps.ScreenCentre);
+        WaitFor(run, Begun<TutorialPage_Entry_2_GetEnergy>, "EN_2 begun", 5);
+
+        // the default view leaves the first landmark at the screen's east edge; once the panel is in, the camera glides to it
+        Assert.True(LandmarkManager.Instance!.TryGetLandmarkPoint((int)LandmarkType.LANDMARK_0, out System.Numerics.Vector3 point));
+        float ViewX() => EngineCamera.Main!.WorldToViewportPoint(point).X;
+        Assert.True(ViewX() > 0.85f, $"the default view already frames the landmark (x {ViewX():F2})");
+        WaitFor(run, () => UIManager.Instance!.TryGetPanel(ScreenIds.TutorialPanel, out IPanelController? panel) && panel is { IsVisible: true, IsTransitioning: false },
+            "the tutorial panel is in", 5);
+        WaitFor(run, () => Math.Abs(ViewX() - 0.5f) < 0.1f && CameraHandler.Instance!.IsFree, "the camera frames the first landmark", 5);
+        Assert.True(Begun<TutorialPage_Entry_2_GetEnergy>(), "the glide ended the gold page: " + Why(run));
+    }
+
+    [Fact]
     public void TheSkipButtonOfTheGoldPageSkipsToTheTutorialCompleteWindow()
     {
         using var run = new GameRun(Path.Combine(_root, "skip"), settle: true, entryTutorial: true);

@@ -4,6 +4,7 @@ using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Tutorial.Widgets;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
@@ -50,17 +51,32 @@ public sealed class TutorialPage_Entry_2_GetEnergy : TutorialPage_Entry
         StartRoutine(FrameFirstLandmark());
     }
 
-    // the title's camera move lasts this long; the glide waits for it
-    public const float TITLE_CAMERA_SECONDS = 1.6f;
+    /// <summary>The longest the glide waits for the screen to settle (real seconds); then it goes or gives up.</summary>
+    public const float FRAME_WAIT_SECONDS = 5f;
 
     // the island's default view leaves the first landmark at its east edge, its gold button half off the screen:
-    // once the title's camera move has ended, the camera glides to look at it
+    // the camera glides to look at it once the tutorial panel has come in (it blocks the screens while it shows)
+    // and the camera is free: a glide refused by a busy camera would leave the button off the screen
     private static IEnumerator FrameFirstLandmark()
     {
-        yield return new WaitForSecondsRealtime(TITLE_CAMERA_SECONDS);
+        float wait = FRAME_WAIT_SECONDS;
+        while (!IsReadyToFrame() && wait > 0f)
+        {
+            wait -= Engine.Timing.GameTime.UnscaledDeltaTime;
+            yield return null;
+        }
+        if (!IsReadyToFrame())
+        {
+            Debug.LogWarning("The first landmark was not framed: the screen did not settle.", TutorialManager.TAG);
+            yield break;
+        }
         if (LandmarkManager.Instance?.TryGetLandmarkPoint((int)LandmarkType.LANDMARK_0, out Vector3 point) == true)
             CameraHandler.Instance?.GlideToLookAt(point);
     }
+
+    private static bool IsReadyToFrame() =>
+        UIManager.Instance is { } ui && ui.TryGetPanel(ScreenIds.TutorialPanel, out IPanelController? panel) && panel is { IsVisible: true, IsTransitioning: false }
+        && CameraHandler.Instance is { IsFree: true };
 
     /// <summary>A restart between the planting and the reveal leaves the first landmark before its first look: it gets it now.</summary>
     private static void CompleteUnrevealedFirstLook(LandmarkData_MainIsle? first)
