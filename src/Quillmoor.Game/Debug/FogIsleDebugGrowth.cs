@@ -32,6 +32,8 @@ public static class FogIsleDebugGrowth
             return;
         OpenSixthLandmark();
         SubIsleFogModel model = controller.GetModel<SubIsleDataModel>().GetSubIsleFogModel;
+        // a grown isle has had its first visit
+        controller.GetModel<TutorialDataModel>().AddFlag("SB_8");
         model.SetLandmarkShowOrder((int)(fog.FogLandmarkData?.MaxShowOrder ?? ShowOrder.SIX));
         model.SetExpAmount(fog.GetTotalExpRequiredForLevel(REACHED_PHASES));
         for (int phase = 1; phase <= REACHED_PHASES; phase++)

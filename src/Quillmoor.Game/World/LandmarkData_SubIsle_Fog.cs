@@ -60,7 +60,10 @@ public sealed class LandmarkData_SubIsle_Fog : LandmarkData_SubIsle, IModelConsu
         }
         if (isLocked)
             LandmarkData_MainIsle.UnlockEvent += onUnlock ??= OnUnlock;
-        if (subIsleFogModel != null && (CurrentShowOrder == ShowOrder.BASE || !TutorialHooks.IsTutorialComplete(TutorialPage_Sub_8_SubIsleFogFirst)))
+        // a first visit cut short plays again from the planting; an isle grown past its first look was visited
+        // (before its first-visit page existed, if that page is not stored) and keeps what it grew
+        if (subIsleFogModel != null && (CurrentShowOrder == ShowOrder.BASE
+            || (CurrentShowOrder < ShowOrder.TWO && !TutorialHooks.IsTutorialComplete(TutorialPage_Sub_8_SubIsleFogFirst))))
             subIsleFogModel.SetLandmarkShowOrder((int)ShowOrder.NONE);
     }
 

@@ -169,6 +169,35 @@ public sealed class FogIsleFirstVisitTutorialSessionTests : IDisposable
     }
 
     [Fact]
+    public void AnIsleGrownBeforeTheFirstVisitPageExistedStoresThePageWithoutPlayingIt()
+    {
+        string dir = Path.Combine(_root, "grown");
+        SeedSevenLandmarks(dir);
+        using (var earlier = new GameRun(dir, settle: true, entryTutorial: true))
+        {
+            // a save of an older build: the isle visited and grown, no first-visit page stored
+            earlier.RunUntilInitialized();
+            SubIsleFogModel fogModel = earlier.Controller.GetModel<SubIsleDataModel>().GetSubIsleFogModel;
+            fogModel.SetLandmarkShowOrder((int)ShowOrder.THREE);
+            fogModel.GrantPassRewardFree(1);
+            earlier.RunUntilSaved();
+        }
+
+        using var run = new GameRun(dir, settle: true, entryTutorial: true);
+        PlayerTaps.PastTheTitle(run);
+        PlayerTaps.CloseEverything(run, 20);
+        GameManager.Instance.ChangeScene(GameManager.SUB_ISLE_FOG);
+        WaitFor(run, () => GameManager.PeekInstance?.CurrentSceneName == GameManager.SUB_ISLE_FOG && !GameManager.Instance.IsSceneChanging, "on the fog isle", 30);
+        WaitFor(run, () => TutorialManager.Instance!.IsTutorialComplete(SubTutorialType.SUB_8_SUBISLE_FOG_FIRST), "the first-visit page stored", 5);
+        run.Host.Step(120);
+        Assert.Null(TutorialSequence_SubIsle_Fog_First.Instance);
+        Assert.False(TutorialSequence.IsTutorialSequenceProgressing, Why(run));
+        Assert.False(UIManager.IsUIInputIgnored, Why(run));
+        Assert.Equal(ShowOrder.THREE, SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!.FogLandmarkData!.CurrentShowOrder);
+        Assert.DoesNotContain(run.Errors, e => e.Contains("tutorial page is null", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void APlantingPromptThatNeverComesIsPassedOverAfterItsWaitAndTheSequenceGoesOn()
     {
         string dir = Path.Combine(_root, "no-prompt");

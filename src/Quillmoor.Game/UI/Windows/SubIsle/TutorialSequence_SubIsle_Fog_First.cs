@@ -87,6 +87,13 @@ public sealed class TutorialSequence_SubIsle_Fog_First : TutorialSequence<Tutori
     {
         if (TutorialHooks.IsTutorialComplete(PAGE))
             PlantFirstLook(fog);
+        else if (fog.FogLandmarkData is { CurrentShowOrder: >= ShowOrder.TWO })
+        {
+            // an isle grown past its first look was visited before this page existed: its player has seen it
+            TutorialHooks.CompleteTutorial(PAGE);
+            if (Instance is { IsDestroyed: false, IsRunning: false } unplayed)
+                SceneObject.Destroy(unplayed.SceneObject);
+        }
         else
             GameManager.Behaviour?.StartRoutine(StartWhenTouchesCount(fog), nameof(TutorialSequence_SubIsle_Fog_First));
     }
