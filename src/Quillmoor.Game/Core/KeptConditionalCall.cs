@@ -1,4 +1,3 @@
-using System.Collections;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
 
@@ -10,46 +9,21 @@ namespace Quillmoor.Game.Core;
 /// wait that comes back again and again makes no new iterator, wait or routine. Run again only while
 /// <see cref="IsWaiting"/> is false; a stopped routine never steps it again.
 /// </summary>
-public sealed class KeptConditionalCall : IEnumerator
+public sealed class KeptConditionalCall : KeptWaitThenCall
 {
     private readonly WaitUntil until;
-    private readonly Action call;
-    private int step; // 0 waiting next, 1 calling next, 2 done
-    private Routine? last;
 
     public KeptConditionalCall(Func<bool> condition, Action call)
-    {
-        until = new WaitUntil(condition);
-        this.call = call;
-    }
+        : base(call) => until = new WaitUntil(condition);
 
-    public object? Current { get; private set; }
+    protected override object Wait => until;
 
     /// <summary>Its last run still waits (or calls).</summary>
-    public bool IsWaiting => last is { IsRunning: true };
+    public bool IsWaiting => Last is { IsRunning: true };
 
     public Routine RunOn(Component owner, string? name = null)
     {
-        step = 0;
-        Current = null;
-        return last = owner.RestartRoutine(last, this, name);
+        Rewind();
+        return Last = owner.RestartRoutine(Last, this, name);
     }
-
-    public bool MoveNext()
-    {
-        if (step == 0)
-        {
-            step = 1;
-            Current = until;
-            return true;
-        }
-        Current = null;
-        if (step != 1)
-            return false;
-        step = 2;
-        call();
-        return false;
-    }
-
-    public void Reset() => throw new NotSupportedException();
 }

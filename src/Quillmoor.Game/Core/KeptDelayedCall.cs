@@ -1,4 +1,3 @@
-using System.Collections;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
 
@@ -10,23 +9,21 @@ namespace Quillmoor.Game.Core;
 /// then calls; but a call every few seconds makes no new iterator, wait or routine. Aimed again only once
 /// the routine that ran it has stopped or ended; a stopped routine never steps it again.
 /// </summary>
-public sealed class KeptDelayedCall : IEnumerator
+public sealed class KeptDelayedCall : KeptWaitThenCall
 {
     private readonly Action call;
     private WaitForSeconds? wait;
-    private int step; // 0 waiting next, 1 calling next, 2 done
-    private Routine? last;
 
-    public KeptDelayedCall(Action call) => this.call = call;
+    public KeptDelayedCall(Action call)
+        : base(call) => this.call = call;
 
-    public object? Current { get; private set; }
+    protected override object Wait => wait!;
 
     /// <summary>Waits <paramref name="seconds"/>, kept while the time stays the same.</summary>
     public KeptDelayedCall Aim(float seconds)
     {
-        step = 0;
+        Rewind();
         wait = wait == null ? new WaitForSeconds(seconds) : wait.Retime(seconds);
-        Current = null;
         return this;
     }
 
@@ -37,26 +34,8 @@ public sealed class KeptDelayedCall : IEnumerator
     /// </summary>
     public Routine RunOn(Component owner, float seconds, string? name = null)
     {
-        if (last is { IsRunning: true })
+        if (Last is { IsRunning: true })
             return owner.StartRoutine(new KeptDelayedCall(call).Aim(seconds), name);
-        return last = owner.RestartRoutine(last, Aim(seconds), name);
+        return Last = owner.RestartRoutine(Last, Aim(seconds), name);
     }
-
-    public bool MoveNext()
-    {
-        if (step == 0)
-        {
-            step = 1;
-            Current = wait;
-            return true;
-        }
-        Current = null;
-        if (step != 1)
-            return false;
-        step = 2;
-        call();
-        return false;
-    }
-
-    public void Reset() => throw new NotSupportedException();
 }
