@@ -53,7 +53,13 @@ public abstract class PromotionObject : Component
 
     public abstract void Hide();
 
-    public abstract void Dispose();
+    /// <summary>Forgets the visit: the pending call cancelled, neither initialised nor visible.</summary>
+    public virtual void Dispose()
+    {
+        CancelPending();
+        isInitialized = false;
+        isVisible = false;
+    }
 
     /// <summary>The gift bubble over a visitor that opens its package: a gift disc with its bow, over the visitor's head.</summary>
     protected static UIGen_Promotion CreateGiftBubble(Transform parent, float overHead, float size, string giftColour, string bowColour, PRODUCT_ID_INTERNAL product)

@@ -221,13 +221,6 @@ public sealed class PromotionObject_Duckling : PromotionObject
             OfferButton();
     }
 
-    public override void Dispose()
-    {
-        CancelPending();
-        isInitialized = false;
-        isVisible = false;
-    }
-
     protected override void OnPurchased(PRODUCT_ID_INTERNAL id)
     {
         if (id == PRODUCT_ID_INTERNAL.PACKAGE_BABY_DUCKLING)

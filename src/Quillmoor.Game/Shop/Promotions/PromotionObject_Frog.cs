@@ -195,9 +195,7 @@ public sealed class PromotionObject_Frog : PromotionObject
 
     public override void Dispose()
     {
-        CancelPending();
-        isInitialized = false;
-        isVisible = false;
+        base.Dispose();
         reactToWeather = false;
     }
 

@@ -112,13 +112,6 @@ public sealed class PromotionObject_SpectacledBear : PromotionObject
         Pending(_updateStatus ??= UpdateStatus, nextShowIntervalSec);
     }
 
-    public override void Dispose()
-    {
-        CancelPending();
-        isInitialized = false;
-        isVisible = false;
-    }
-
     protected override void OnPurchased(PRODUCT_ID_INTERNAL id)
     {
         if (id == PRODUCT_ID_INTERNAL.PACKAGE_SPECTACLED_BEAR)
