@@ -25,7 +25,6 @@ public sealed class TutorialSequence_SeasonalPass_First : TutorialSequence<Tutor
     public const float READ_SECONDS = 3f;
 
     public Button? missionCategoryButton;
-    private CanvasGroup? missionCategoryButtonCg;
 
     public static TutorialSequence_SeasonalPass_First Create()
     {
@@ -48,21 +47,7 @@ public sealed class TutorialSequence_SeasonalPass_First : TutorialSequence<Tutor
         Instance?.MoveNext();
     }
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        if (IsDestroyed)
-            return;
-        missionCategoryButtonCg = PrepareCopy(missionCategoryButton);
-    }
-
-    protected override void OnDisable() => CompleteFade(missionCategoryButtonCg);
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        ReleaseCopy(missionCategoryButton);
-    }
+    protected override IEnumerable<Button?> ButtonCopies => [missionCategoryButton];
 
     protected override void OnStartTutorial()
     {
@@ -119,14 +104,14 @@ public sealed class TutorialSequence_SeasonalPass_First : TutorialSequence<Tutor
             yield break;
         }
         UIServices.PlaySoundEffect("EFFECT_FOLEY_TUTORIAL_EFFECT");
-        yield return CopyIn(missionCategoryButton, missionCategoryButtonCg, anchor, 1f);
+        yield return CopyIn(missionCategoryButton, anchor, 1f);
         m_MoveNext = false;
         while (!m_MoveNext)
             yield return null;
 
         InvokeClick(missionTab);
         FadeTextBox(0f, 0.5f, killFirst: true);
-        if (CopyOut(missionCategoryButtonCg, 0.5f) is { } copyOut)
+        if (CopyOut(missionCategoryButton, 0.5f) is { } copyOut)
             yield return copyOut;
         yield return TextIn(TEXT_2, 1f);
         yield return ReadWait(READ_SECONDS, orTap: true);

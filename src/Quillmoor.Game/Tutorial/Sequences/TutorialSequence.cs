@@ -64,6 +64,7 @@ public abstract class TutorialSequence : Component
         StopAllRoutines();
         if (onWillStartSceneChange != null)
             EventManager.UnregisterParamEvent(onWillStartSceneChange);
+        ReleaseCopies();
     }
 
     protected abstract void OnStartTutorial();
@@ -286,37 +287,84 @@ public abstract class TutorialSequence : Component
             });
     }
 
-    // ---- the steps the sequences share ----
+    // ---- the button copies ----
 
-    /// <summary>A copy starts hidden and calls the next step when tapped; its group is added when it has none.</summary>
-    protected CanvasGroup? PrepareCopy(Button? copy)
-    {
-        if (copy == null)
-            return null;
-        CanvasGroup group = copy.SceneObject.GetOrAddComponent<CanvasGroup>();
-        InitializeCanvasGroup(group);
-        copy.SceneObject.SetActive(false);
-        copy.OnClick.AddListener(onCopyClick ??= MoveNext);
-        return group;
-    }
+    /// <summary>The copies of real buttons this sequence lays over the UI, read once when it is created.</summary>
+    protected virtual IEnumerable<Button?> ButtonCopies => [];
 
-    protected void ReleaseCopy(Button? copy)
-    {
-        if (copy != null && onCopyClick != null)
-            copy.OnClick.RemoveListener(onCopyClick);
-    }
-
+    private readonly List<(Button Copy, CanvasGroup Group)> copies = new();
     private Action? onCopyClick;
 
+    /// <summary>Each copy starts hidden and calls the next step when tapped; its group is added when it has none.</summary>
+    private protected void PrepareCopies()
+    {
+        foreach (Button? copy in ButtonCopies)
+        {
+            if (copy == null)
+                continue;
+            CanvasGroup group = copy.SceneObject.GetOrAddComponent<CanvasGroup>();
+            InitializeCanvasGroup(group);
+            copy.SceneObject.SetActive(false);
+            copy.OnClick.AddListener(onCopyClick ??= MoveNext);
+            copies.Add((copy, group));
+        }
+    }
+
+    // a disabled sequence completes its copies' fades at once
+    protected override void OnDisable()
+    {
+        foreach ((Button _, CanvasGroup group) in copies)
+        {
+            if (Tweens.IsTweening(group))
+                Tweens.Kill(group, complete: true);
+        }
+    }
+
+    private void ReleaseCopies()
+    {
+        if (onCopyClick != null)
+        {
+            foreach ((Button copy, CanvasGroup _) in copies)
+                copy.OnClick.RemoveListener(onCopyClick);
+        }
+        copies.Clear();
+    }
+
+    /// <summary>The fading group of one of this sequence's copies; null for a copy it does not have.</summary>
+    protected CanvasGroup? GroupOf(Button? copy)
+    {
+        foreach ((Button c, CanvasGroup group) in copies)
+        {
+            if (ReferenceEquals(c, copy))
+                return group;
+        }
+        return null;
+    }
+
     /// <summary>Lays a copy over an anchor and fades it in; waits for the fade.</summary>
-    protected static IEnumerator CopyIn(Button? copy, CanvasGroup? group, UIReferencePointType at, float duration)
+    protected IEnumerator CopyIn(Button? copy, UIReferencePointType at, float duration)
     {
         SetUIPositionWithViewport(copy?.SceneObject.GetComponent<RectTransform>(), at);
-        if (GetToggleButtonTween(group, true, duration) is { } fade)
+        yield return FadeCopyIn(copy, duration);
+    }
+
+    /// <summary>Lays a copy over a real element that has no anchor of its own and fades it in; waits for the fade.</summary>
+    protected IEnumerator CopyOver(Button? copy, Component real, float duration)
+    {
+        SetUIPositionOver(copy, real);
+        yield return FadeCopyIn(copy, duration);
+    }
+
+    /// <summary>Fades a copy in where it is laid already; waits for the fade.</summary>
+    protected IEnumerator FadeCopyIn(Button? copy, float duration)
+    {
+        if (GetToggleButtonTween(GroupOf(copy), true, duration) is { } fade)
             yield return fade;
     }
 
-    protected static Tween? CopyOut(CanvasGroup? group, float duration) => GetToggleButtonTween(group, false, duration);
+    protected Tween? CopyOut(Button? copy, float duration) => GetToggleButtonTween(GroupOf(copy), false, duration);
+
+    // ---- the steps the sequences share ----
 
     /// <summary>A copy with a label shows the words the real button shows now.</summary>
     public static void MirrorLabel(Button? copy, Selectable? real)
@@ -393,13 +441,6 @@ public abstract class TutorialSequence : Component
         if (killFirst && Tweens.IsTweening(background))
             Tweens.Kill(background, complete: false);
         return Tweens.To(() => background.Color.A, a => background.Color = background.Color.WithAlpha(a), alpha, duration).SetTarget(background);
-    }
-
-    /// <summary>A disabled sequence completes its copies' fades at once.</summary>
-    protected static void CompleteFade(CanvasGroup? group)
-    {
-        if (group != null && Tweens.IsTweening(group))
-            Tweens.Kill(group, complete: true);
     }
 
     internal static void ResetRunningCount() => s_RunningCount = 0;

@@ -11,6 +11,7 @@ public abstract class TutorialSequence<T> : TutorialSequence where T : TutorialS
         if (Instance == null || Instance.IsDestroyed)
         {
             Instance = (T)this;
+            PrepareCopies();
             return;
         }
         Quillmoor.Engine.Scenes.SceneObject.DestroyImmediate(SceneObject);

@@ -20,7 +20,6 @@ public sealed class TutorialSequence_FirstQuestComplete : TutorialSequence<Tutor
 
     public Button? m_QuestClearButton;
     public Button? m_OpenGrowthWindowButton;
-    private CanvasGroup? m_QuestClearButtonCg, m_OpenGrowthWindowButtonCg;
 
     public static TutorialSequence_FirstQuestComplete Create()
     {
@@ -37,28 +36,7 @@ public sealed class TutorialSequence_FirstQuestComplete : TutorialSequence<Tutor
         return seq;
     }
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        if (IsDestroyed)
-            return;
-        m_QuestClearButtonCg = PrepareCopy(m_QuestClearButton);
-        m_OpenGrowthWindowButtonCg = PrepareCopy(m_OpenGrowthWindowButton);
-    }
-
-    protected override void OnDisable()
-    {
-        CompleteFade(m_QuestClearButtonCg);
-        CompleteFade(m_OpenGrowthWindowButtonCg);
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        ReleaseCopy(m_QuestClearButton);
-        ReleaseCopy(m_OpenGrowthWindowButton);
-        m_QuestClearButtonCg = m_OpenGrowthWindowButtonCg = null;
-    }
+    protected override IEnumerable<Button?> ButtonCopies => [m_QuestClearButton, m_OpenGrowthWindowButton];
 
     protected override bool CheckIfTutorialCondition() =>
         TutorialManager.Instance is { } tm && !tm.IsTutorialComplete<TutorialPage_Newbie_2_FinishFirstQuest>()
@@ -83,7 +61,7 @@ public sealed class TutorialSequence_FirstQuestComplete : TutorialSequence<Tutor
         OnStartTutorial();
         ShowOverlay();
         yield return TextIn("Window/Quest/Tutorial/Tutorial_1", 1f);
-        yield return CopyIn(m_QuestClearButton, m_QuestClearButtonCg, UIReferencePointType.QUEST_CLEAR, 1f);
+        yield return CopyIn(m_QuestClearButton, UIReferencePointType.QUEST_CLEAR, 1f);
         if (SceneManager.FindAll<UIToggleButton_QuestComplete>() is not { Count: > 0 } found)
         {
             AbortOnLookupFailure("Failed to find UIToggleButton_QuestComplete button!");
@@ -98,11 +76,11 @@ public sealed class TutorialSequence_FirstQuestComplete : TutorialSequence<Tutor
             yield return null;
 
         InvokeClick(questClearButton);
-        if (CopyOut(m_QuestClearButtonCg, 0.5f) is { } clearOut)
+        if (CopyOut(m_QuestClearButton, 0.5f) is { } clearOut)
             yield return clearOut;
 
         m_MoveNext = false;
-        yield return CopyIn(m_OpenGrowthWindowButton, m_OpenGrowthWindowButtonCg, UIReferencePointType.UPGRADE_WINDOW_GROWTH_CATEGORY_BUTTON, 1f);
+        yield return CopyIn(m_OpenGrowthWindowButton, UIReferencePointType.UPGRADE_WINDOW_GROWTH_CATEGORY_BUTTON, 1f);
         if (UIReferencePoint.Get(UIReferencePointType.UPGRADE_WINDOW_GROWTH_CATEGORY_BUTTON) == null)
         {
             AbortOnLookupFailure("Failed to find GROWTH category button!");
@@ -110,7 +88,7 @@ public sealed class TutorialSequence_FirstQuestComplete : TutorialSequence<Tutor
         }
         yield return TextOut(0.3f);
         yield return TextIn("Window/Quest/Tutorial/Tutorial_2", 0.7f);
-        if (CopyOut(m_OpenGrowthWindowButtonCg, 0.25f) is { } growthOut)
+        if (CopyOut(m_OpenGrowthWindowButton, 0.25f) is { } growthOut)
             yield return growthOut;
         yield return ReadWait(READ_SECONDS, orTap: true);
         yield return TextOut(0.5f);

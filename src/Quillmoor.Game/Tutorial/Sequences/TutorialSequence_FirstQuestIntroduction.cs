@@ -24,7 +24,6 @@ public sealed class TutorialSequence_FirstQuestIntroduction : TutorialSequence<T
     public Button? m_QuestShortcutButton;
     public Button? m_InviteAnimalButton;
     public Image? blackBackground;
-    private CanvasGroup? m_OpenQuestWindowButtonCg, m_QuestShortcutButtonCg, m_InviteAnimalButtonCg;
 
     /// <summary>True while the quest window the sequence opened is up: the HUD keeps its quest button hidden then.</summary>
     public bool HideMainUIQuestButton { get; private set; }
@@ -49,30 +48,7 @@ public sealed class TutorialSequence_FirstQuestIntroduction : TutorialSequence<T
         return seq;
     }
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        if (IsDestroyed)
-            return;
-        m_OpenQuestWindowButtonCg = PrepareCopy(m_OpenQuestWindowButton);
-        m_QuestShortcutButtonCg = PrepareCopy(m_QuestShortcutButton);
-        m_InviteAnimalButtonCg = PrepareCopy(m_InviteAnimalButton);
-    }
-
-    protected override void OnDisable()
-    {
-        CompleteFade(m_OpenQuestWindowButtonCg);
-        CompleteFade(m_QuestShortcutButtonCg);
-        CompleteFade(m_InviteAnimalButtonCg);
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        ReleaseCopy(m_OpenQuestWindowButton);
-        ReleaseCopy(m_QuestShortcutButton);
-        ReleaseCopy(m_InviteAnimalButton);
-    }
+    protected override IEnumerable<Button?> ButtonCopies => [m_OpenQuestWindowButton, m_QuestShortcutButton, m_InviteAnimalButton];
 
     protected override bool CheckIfTutorialCondition() =>
         TutorialManager.Instance is { } tm && !tm.IsTutorialComplete<TutorialPage_Newbie_1_IntroduceFirstQuest>()
@@ -107,7 +83,7 @@ public sealed class TutorialSequence_FirstQuestIntroduction : TutorialSequence<T
 
         FadeBackground(blackBackground, 0.85f, 0.75f);
         FadeTextBox(1f, 0.75f);
-        yield return CopyIn(m_OpenQuestWindowButton, m_OpenQuestWindowButtonCg, UIReferencePointType.MAIN_UI_QUEST_BUTTON, 0.75f);
+        yield return CopyIn(m_OpenQuestWindowButton, UIReferencePointType.MAIN_UI_QUEST_BUTTON, 0.75f);
         if (UIReferencePoint.Get(UIReferencePointType.MAIN_UI_QUEST_BUTTON) == null)
         {
             AbortOnLookupFailure("Failed to find " + nameof(UIReferencePointType.MAIN_UI_QUEST_BUTTON) + "!");
@@ -125,12 +101,12 @@ public sealed class TutorialSequence_FirstQuestIntroduction : TutorialSequence<T
         HideMainUIQuestButton = true;
         FadeTextBox(0f, 0.35f, killFirst: true);
         FadeBackground(blackBackground, 0f, 0.35f);
-        if (CopyOut(m_OpenQuestWindowButtonCg, 0.35f) is { } outFade)
+        if (CopyOut(m_OpenQuestWindowButton, 0.35f) is { } outFade)
             yield return outFade;
 
         m_MoveNext = false;
         FadeBackground(blackBackground, 0.85f, 0.75f);
-        yield return CopyIn(m_QuestShortcutButton, m_QuestShortcutButtonCg, UIReferencePointType.QUEST_CLEAR, 0.75f);
+        yield return CopyIn(m_QuestShortcutButton, UIReferencePointType.QUEST_CLEAR, 0.75f);
         if (SceneManager.FindAll<UIToggleButton_QuestComplete>() is not { Count: > 0 } found)
         {
             AbortOnLookupFailure("Failed to find UIToggleButton_QuestComplete!");
@@ -145,7 +121,7 @@ public sealed class TutorialSequence_FirstQuestIntroduction : TutorialSequence<T
             yield return null;
 
         FadeBackground(blackBackground, 0f, 0.35f);
-        CopyOut(m_QuestShortcutButtonCg, 0.01f);
+        CopyOut(m_QuestShortcutButton, 0.01f);
         InvokeClick(questCompleteButton);
         yield return new Engine.Routines.WaitForSeconds(1f);
 
@@ -153,7 +129,7 @@ public sealed class TutorialSequence_FirstQuestIntroduction : TutorialSequence<T
         PutText("Window/Quest/Tutorial/PreviewTutorial_2");
         FadeTextBox(1f, 0.75f, killFirst: true);
         FadeBackground(blackBackground, 0.85f, 0.75f);
-        yield return CopyIn(m_InviteAnimalButton, m_InviteAnimalButtonCg, UIReferencePointType.INVITE_ANIMAL_FOX, 0.75f);
+        yield return CopyIn(m_InviteAnimalButton, UIReferencePointType.INVITE_ANIMAL_FOX, 0.75f);
         List<UIUnitBox_Animal> boxes = SceneManager.FindAll<UIUnitBox_Animal>();
         if (boxes.Count == 0)
         {
@@ -184,7 +160,7 @@ public sealed class TutorialSequence_FirstQuestIntroduction : TutorialSequence<T
         while (!m_MoveNext)
             yield return null;
 
-        CopyOut(m_InviteAnimalButtonCg, 0.01f);
+        CopyOut(m_InviteAnimalButton, 0.01f);
         InvokeClick(inviteButton);
         FadeTextBox(0f, 0.35f, killFirst: true);
         OnEndTutorial();

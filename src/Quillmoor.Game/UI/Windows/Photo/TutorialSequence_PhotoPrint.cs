@@ -44,7 +44,6 @@ public sealed class TutorialSequence_PhotoPrint : TutorialSequence<TutorialSeque
     public Button? cameraSubButton;
     public Button? confirmButton;
     public Image? blackBackground;
-    private CanvasGroup? openButtonInventoryCg, openPhotoCollectionWindowButtonCg, printCameraModeButtonCg, cameraMainButtonCg, cameraSubButtonCg, photoPrintConfirmButtonCg;
 
     private Button? realMainButton, realSubButton;
     private SceneObject? mainAnchor, subAnchor, closeAnchor;
@@ -72,38 +71,12 @@ public sealed class TutorialSequence_PhotoPrint : TutorialSequence<TutorialSeque
         return seq;
     }
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        if (IsDestroyed)
-            return;
-        openButtonInventoryCg = PrepareCopy(buttonInventoryButton);
-        openPhotoCollectionWindowButtonCg = PrepareCopy(photoCollectionButton);
-        printCameraModeButtonCg = PrepareCopy(moveCameraModeButton);
-        cameraMainButtonCg = PrepareCopy(cameraMainButton);
-        cameraSubButtonCg = PrepareCopy(cameraSubButton);
-        photoPrintConfirmButtonCg = PrepareCopy(confirmButton);
-    }
 
-    protected override void OnDisable()
-    {
-        CompleteFade(openButtonInventoryCg);
-        CompleteFade(openPhotoCollectionWindowButtonCg);
-        CompleteFade(printCameraModeButtonCg);
-        CompleteFade(cameraMainButtonCg);
-        CompleteFade(cameraSubButtonCg);
-        CompleteFade(photoPrintConfirmButtonCg);
-    }
+    protected override IEnumerable<Button?> ButtonCopies => [buttonInventoryButton, photoCollectionButton, moveCameraModeButton, cameraMainButton, cameraSubButton, confirmButton];
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        ReleaseCopy(buttonInventoryButton);
-        ReleaseCopy(photoCollectionButton);
-        ReleaseCopy(moveCameraModeButton);
-        ReleaseCopy(cameraMainButton);
-        ReleaseCopy(cameraSubButton);
-        ReleaseCopy(confirmButton);
         RestoreCameraModeButtons();
     }
 
@@ -136,8 +109,8 @@ public sealed class TutorialSequence_PhotoPrint : TutorialSequence<TutorialSeque
     /// <summary>The sub copy turns clear at once when the real sub button takes the tap.</summary>
     public void DisposeCameraSubBtnCg()
     {
-        if (cameraSubButtonCg != null)
-            cameraSubButtonCg.Alpha = 0f;
+        if (GroupOf(cameraSubButton) is { } group)
+            group.Alpha = 0f;
     }
 
     // the overlay lets taps through to the real buttons beneath it, or takes them on its copies
@@ -205,16 +178,16 @@ public sealed class TutorialSequence_PhotoPrint : TutorialSequence<TutorialSeque
                 Fail("Failed to find openButtonInventoryButton!");
                 yield break;
             }
-            yield return CopyIn(buttonInventoryButton, openButtonInventoryCg, UIReferencePointType.MAIN_UI_BUTTON_INVENTORY_BUTTON, 1f);
+            yield return CopyIn(buttonInventoryButton, UIReferencePointType.MAIN_UI_BUTTON_INVENTORY_BUTTON, 1f);
             while (!m_MoveNext)
                 yield return null;
             InvokeClick(openButtonInventoryButton);
-            CopyOut(openButtonInventoryCg, 0.35f);
+            CopyOut(buttonInventoryButton, 0.35f);
             yield return new WaitForSeconds(0.35f);
         }
 
         m_MoveNext = false;
-        yield return CopyIn(photoCollectionButton, openPhotoCollectionWindowButtonCg, UIReferencePointType.MAIN_UI_PHOTO_COLLECTION_BUTTON, 1f);
+        yield return CopyIn(photoCollectionButton, UIReferencePointType.MAIN_UI_PHOTO_COLLECTION_BUTTON, 1f);
         if (AnchoredButtonOrFail(UIReferencePointType.MAIN_UI_PHOTO_COLLECTION_BUTTON, "Failed to find " + nameof(UIReferencePointType.MAIN_UI_PHOTO_COLLECTION_BUTTON) + "!",
                 "Failed to find openPhotoCollectionWindowButton!") is not { } albumButton)
             yield break;
@@ -222,7 +195,7 @@ public sealed class TutorialSequence_PhotoPrint : TutorialSequence<TutorialSeque
             yield return null;
         InvokeClick(albumButton);
         FadeBackground(blackBackground, 0f, 0.35f);
-        CopyOut(openPhotoCollectionWindowButtonCg, 0.5f);
+        CopyOut(photoCollectionButton, 0.5f);
         yield return new WaitForSeconds(0.5f);
         if (FadeBackground(blackBackground, 0.85f, 0.75f) is { } again)
             yield return again;
@@ -233,7 +206,7 @@ public sealed class TutorialSequence_PhotoPrint : TutorialSequence<TutorialSeque
     {
         m_MoveNext = false;
         MirrorLabel(moveCameraModeButton, AnchorButton(UIReferencePointType.PHOTO_COLLECTION_CAMERA_MODE_BUTTON));
-        yield return CopyIn(moveCameraModeButton, printCameraModeButtonCg, UIReferencePointType.PHOTO_COLLECTION_CAMERA_MODE_BUTTON, 0.5f);
+        yield return CopyIn(moveCameraModeButton, UIReferencePointType.PHOTO_COLLECTION_CAMERA_MODE_BUTTON, 0.5f);
         if (AnchoredButtonOrFail(UIReferencePointType.PHOTO_COLLECTION_CAMERA_MODE_BUTTON, string.Format("Failed to find {0} button!", nameof(UIReferencePointType.PHOTO_COLLECTION_CAMERA_MODE_BUTTON)),
                 "Failed to find cameraModeButton!") is not { } cameraModeButton)
             yield break;
@@ -241,7 +214,7 @@ public sealed class TutorialSequence_PhotoPrint : TutorialSequence<TutorialSeque
             yield return null;
         InvokeClick(cameraModeButton);
         FadeBackground(blackBackground, 0f, 0.35f);
-        if (CopyOut(printCameraModeButtonCg, 0.5f) is { } outFade)
+        if (CopyOut(moveCameraModeButton, 0.5f) is { } outFade)
             yield return outFade;
 
         subAnchor = UIReferencePoint.Get(UIReferencePointType.CAMERA_MODE_SUB_BUTTON)?.SceneObject;
@@ -258,7 +231,7 @@ public sealed class TutorialSequence_PhotoPrint : TutorialSequence<TutorialSeque
         }
         // the camera-mode window cannot be closed until the photo is taken
         closeAnchor.SetActive(false);
-        yield return CopyIn(cameraMainButton, cameraMainButtonCg, UIReferencePointType.CAMERA_MODE_MAIN_BUTTON, 0.5f);
+        yield return CopyIn(cameraMainButton, UIReferencePointType.CAMERA_MODE_MAIN_BUTTON, 0.5f);
 
         mainAnchor = UIReferencePoint.Get(UIReferencePointType.CAMERA_MODE_MAIN_BUTTON)?.SceneObject;
         if (mainAnchor == null)
@@ -287,7 +260,7 @@ public sealed class TutorialSequence_PhotoPrint : TutorialSequence<TutorialSeque
         mainAnchor.SetActive(false);
         SetOverlayPassThrough(false);
         subAnchor.SetActive(true);
-        CopyOut(cameraMainButtonCg, 0.5f);
+        CopyOut(cameraMainButton, 0.5f);
 
         // the window swaps its buttons for the taken photo's: the sub copy comes once they take taps
         CameraModeWindowController? window = subAnchor.GetComponentInParent<CameraModeWindowController>();
@@ -298,7 +271,7 @@ public sealed class TutorialSequence_PhotoPrint : TutorialSequence<TutorialSeque
             yield return null;
         }
         m_MoveNext = false;
-        yield return CopyIn(cameraSubButton, cameraSubButtonCg, UIReferencePointType.CAMERA_MODE_SUB_BUTTON, 0.5f);
+        yield return CopyIn(cameraSubButton, UIReferencePointType.CAMERA_MODE_SUB_BUTTON, 0.5f);
         realSubButton = subAnchor.GetComponent<Button>() ?? subAnchor.GetComponentInChildren<Button>(includeInactive: true);
         if (realSubButton == null)
         {
@@ -326,14 +299,14 @@ public sealed class TutorialSequence_PhotoPrint : TutorialSequence<TutorialSeque
 
         FadeTextBox(1f, 0.7f, killFirst: true);
         PutText(TEXT_2);
-        yield return CopyIn(confirmButton, photoPrintConfirmButtonCg, UIReferencePointType.PHOTO_COLLECTION_REWARD_BUTTON, 0.5f);
+        yield return CopyIn(confirmButton, UIReferencePointType.PHOTO_COLLECTION_REWARD_BUTTON, 0.5f);
         if (AnchoredButtonOrFail(UIReferencePointType.PHOTO_COLLECTION_REWARD_BUTTON, string.Format("Failed to find {0} button!", nameof(UIReferencePointType.PHOTO_COLLECTION_REWARD_BUTTON)),
                 "Failed to find printConfirmButton!") is not { } printButton)
             yield break;
         while (!m_MoveNext)
             yield return null;
         InvokeClick(printButton);
-        CopyOut(photoPrintConfirmButtonCg, 0.5f);
+        CopyOut(confirmButton, 0.5f);
         yield return TextOut(0.5f);
 
         m_MoveNext = false;
@@ -345,11 +318,11 @@ public sealed class TutorialSequence_PhotoPrint : TutorialSequence<TutorialSeque
 
         if (PhotoCollectionMissionManager.Instance is { IsPhotoPrintProgressing: true, IsPhotoPrintingReadyToComplete: true })
         {
-            yield return CopyIn(confirmButton, photoPrintConfirmButtonCg, UIReferencePointType.PHOTO_COLLECTION_REWARD_BUTTON, 0.5f);
+            yield return CopyIn(confirmButton, UIReferencePointType.PHOTO_COLLECTION_REWARD_BUTTON, 0.5f);
             while (!m_MoveNext)
                 yield return null;
             InvokeClick(printButton);
-            CopyOut(photoPrintConfirmButtonCg, 0.5f);
+            CopyOut(confirmButton, 0.5f);
         }
         yield return TextOut(0.5f);
 

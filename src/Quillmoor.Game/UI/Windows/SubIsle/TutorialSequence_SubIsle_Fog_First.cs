@@ -41,7 +41,6 @@ public sealed class TutorialSequence_SubIsle_Fog_First : TutorialSequence<Tutori
 
     public Button? startSeedingButton, finishSeedingButton, consoleButton, passButton, questClearButton, firstRewardButton;
     public Image? blackBackGround;
-    private CanvasGroup? startSeedingButtonCg, finishSeedingButtonCg, consoleButtonCg, passButtonCg, questClearButtonCg, firstRewardButtonCg;
 
     public static TutorialSequence_SubIsle_Fog_First Create()
     {
@@ -138,39 +137,7 @@ public sealed class TutorialSequence_SubIsle_Fog_First : TutorialSequence<Tutori
         return paid;
     }
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        if (IsDestroyed)
-            return;
-        startSeedingButtonCg = PrepareCopy(startSeedingButton);
-        finishSeedingButtonCg = PrepareCopy(finishSeedingButton);
-        consoleButtonCg = PrepareCopy(consoleButton);
-        passButtonCg = PrepareCopy(passButton);
-        questClearButtonCg = PrepareCopy(questClearButton);
-        firstRewardButtonCg = PrepareCopy(firstRewardButton);
-    }
-
-    protected override void OnDisable()
-    {
-        CompleteFade(startSeedingButtonCg);
-        CompleteFade(finishSeedingButtonCg);
-        CompleteFade(consoleButtonCg);
-        CompleteFade(passButtonCg);
-        CompleteFade(questClearButtonCg);
-        CompleteFade(firstRewardButtonCg);
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        ReleaseCopy(startSeedingButton);
-        ReleaseCopy(finishSeedingButton);
-        ReleaseCopy(consoleButton);
-        ReleaseCopy(passButton);
-        ReleaseCopy(questClearButton);
-        ReleaseCopy(firstRewardButton);
-    }
+    protected override IEnumerable<Button?> ButtonCopies => [startSeedingButton, finishSeedingButton, consoleButton, passButton, questClearButton, firstRewardButton];
 
     protected override bool CheckIfTutorialCondition() => !TutorialHooks.IsTutorialComplete(PAGE);
 
@@ -232,13 +199,6 @@ public sealed class TutorialSequence_SubIsle_Fog_First : TutorialSequence<Tutori
         m_MoveNext = false;
     }
 
-    private IEnumerator CopyOver(Button? copy, CanvasGroup? group, Component real, float duration)
-    {
-        SetUIPositionOver(copy, real);
-        if (GetToggleButtonTween(group, true, duration) is { } fade)
-            yield return fade;
-    }
-
     protected override IEnumerator TutorialProcess()
     {
         OnStartTutorial();
@@ -255,11 +215,11 @@ public sealed class TutorialSequence_SubIsle_Fog_First : TutorialSequence<Tutori
         {
             MirrorLabel(startSeedingButton, plant);
             m_MoveNext = false;
-            yield return CopyIn(startSeedingButton, startSeedingButtonCg, UIReferencePointType.LANDMARK_SEEDING_START, 1f);
+            yield return CopyIn(startSeedingButton, UIReferencePointType.LANDMARK_SEEDING_START, 1f);
             yield return TapWait();
             InvokeClick(plant);
             HoldInput();
-            CopyOut(startSeedingButtonCg, 0.5f);
+            CopyOut(startSeedingButton, 0.5f);
             yield return new WaitForSeconds(3f);
 
             Button? finish = null;
@@ -273,11 +233,11 @@ public sealed class TutorialSequence_SubIsle_Fog_First : TutorialSequence<Tutori
             UIServices.PlaySoundEffect(SOUND);
             MirrorLabel(finishSeedingButton, finish);
             m_MoveNext = false;
-            yield return CopyIn(finishSeedingButton, finishSeedingButtonCg, UIReferencePointType.LANDMARK_SEEDING_FINISH, 1f);
+            yield return CopyIn(finishSeedingButton, UIReferencePointType.LANDMARK_SEEDING_FINISH, 1f);
             yield return TapWait();
             InvokeClick(finish);
             HoldInput();
-            CopyOut(finishSeedingButtonCg, 0.5f);
+            CopyOut(finishSeedingButton, 0.5f);
         }
 
         yield return new WaitForSeconds(0.5f);
@@ -300,11 +260,11 @@ public sealed class TutorialSequence_SubIsle_Fog_First : TutorialSequence<Tutori
         }
         UIServices.PlaySoundEffect(SOUND);
         m_MoveNext = false;
-        yield return CopyIn(consoleButton, consoleButtonCg, UIReferencePointType.SUBISLE_CONSOLE_BUTTON, 1f);
+        yield return CopyIn(consoleButton, UIReferencePointType.SUBISLE_CONSOLE_BUTTON, 1f);
         yield return TapWait();
         InvokeClick(console);
         FadeBackground(blackBackGround, 0f, 0.5f);
-        CopyOut(consoleButtonCg, 0.5f);
+        CopyOut(consoleButton, 0.5f);
         IWindowController? consoleWindow = null;
         yield return WaitUntil(() => IsWindowShown(ScreenIds.SubIsleConsoleWindow, out consoleWindow), SHOW_WAIT_SECONDS, shown);
         if (!shown[0] || consoleWindow is not SubIsleConsoleWindowController { View: { } consoleView })
@@ -327,11 +287,11 @@ public sealed class TutorialSequence_SubIsle_Fog_First : TutorialSequence<Tutori
             UIServices.PlaySoundEffect(SOUND);
             MirrorLabel(questClearButton, claim);
             m_MoveNext = false;
-            yield return CopyOver(questClearButton, questClearButtonCg, claim, 1f);
+            yield return CopyOver(questClearButton, claim, 1f);
             yield return TapWait();
             InvokeClick(claim);
             FadeBackground(blackBackGround, 0f, 0.25f);
-            CopyOut(questClearButtonCg, 0.5f);
+            CopyOut(questClearButton, 0.5f);
             yield return new WaitForSeconds(1f);
         }
 
@@ -349,11 +309,11 @@ public sealed class TutorialSequence_SubIsle_Fog_First : TutorialSequence<Tutori
         }
         UIServices.PlaySoundEffect(SOUND);
         m_MoveNext = false;
-        yield return CopyIn(passButton, passButtonCg, UIReferencePointType.SUBISlE_PASS_BUTTON, 1f);
+        yield return CopyIn(passButton, UIReferencePointType.SUBISlE_PASS_BUTTON, 1f);
         yield return TapWait();
         InvokeClick(pass);
         FadeBackground(blackBackGround, 0f, 0.25f);
-        CopyOut(passButtonCg, 0.5f);
+        CopyOut(passButton, 0.5f);
         IWindowController? passWindow = null;
         yield return WaitUntil(() => IsWindowShown(ScreenIds.SubIsleFogPassPopupWindow, out passWindow), SHOW_WAIT_SECONDS, shown);
         if (!shown[0] || passWindow is not SubIsleFogPassPopupWindowController passController)
@@ -382,11 +342,11 @@ public sealed class TutorialSequence_SubIsle_Fog_First : TutorialSequence<Tutori
         }
         UIServices.PlaySoundEffect(SOUND);
         m_MoveNext = false;
-        yield return CopyOver(firstRewardButton, firstRewardButtonCg, reward, 1f);
+        yield return CopyOver(firstRewardButton, reward, 1f);
         yield return TapWait();
         InvokeClick(reward);
         FadeBackground(blackBackGround, 0f, 0.25f);
-        CopyOut(firstRewardButtonCg, 0.5f);
+        CopyOut(firstRewardButton, 0.5f);
         yield return new WaitForSeconds(1f);
 
         yield return TextIn(TEXT_3, 1f);

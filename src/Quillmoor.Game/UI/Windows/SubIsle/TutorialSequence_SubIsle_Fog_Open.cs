@@ -28,7 +28,6 @@ public sealed class TutorialSequence_SubIsle_Fog_Open : TutorialSequence<Tutoria
     public Button? subIsleButton;
     public Button? subIsleFogButton;
     public Image? blackBackGround;
-    private CanvasGroup? subIsleButtonCg, subIsleFogButtonCg;
 
     public static TutorialSequence_SubIsle_Fog_Open Create()
     {
@@ -59,27 +58,7 @@ public sealed class TutorialSequence_SubIsle_Fog_Open : TutorialSequence<Tutoria
         Instance?.MoveNext();
     }
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        if (IsDestroyed)
-            return;
-        subIsleButtonCg = PrepareCopy(subIsleButton);
-        subIsleFogButtonCg = PrepareCopy(subIsleFogButton);
-    }
-
-    protected override void OnDisable()
-    {
-        CompleteFade(subIsleButtonCg);
-        CompleteFade(subIsleFogButtonCg);
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        ReleaseCopy(subIsleButton);
-        ReleaseCopy(subIsleFogButton);
-    }
+    protected override IEnumerable<Button?> ButtonCopies => [subIsleButton, subIsleFogButton];
 
     protected override bool CheckIfTutorialCondition() => !TutorialHooks.IsTutorialComplete(PAGE);
 
@@ -136,7 +115,7 @@ public sealed class TutorialSequence_SubIsle_Fog_Open : TutorialSequence<Tutoria
         }
         UIServices.PlaySoundEffect("EFFECT_FOLEY_TUTORIAL_EFFECT");
         m_MoveNext = false;
-        yield return CopyIn(subIsleButton, subIsleButtonCg, UIReferencePointType.MAINISLAND_UI_MOVE_TO_SUBISLE_BUTTON, 1f);
+        yield return CopyIn(subIsleButton, UIReferencePointType.MAINISLAND_UI_MOVE_TO_SUBISLE_BUTTON, 1f);
         while (!m_MoveNext)
             yield return null;
 
@@ -182,8 +161,7 @@ public sealed class TutorialSequence_SubIsle_Fog_Open : TutorialSequence<Tutoria
         SetUIPositionOver(subIsleFogButton, fogButton);
         RoundCopyLikeTheCard();
         m_MoveNext = false;
-        if (GetToggleButtonTween(subIsleFogButtonCg, true, 0.35f) is { } fade)
-            yield return fade;
+        yield return FadeCopyIn(subIsleFogButton, 0.35f);
         while (!m_MoveNext)
             yield return null;
 
