@@ -28,13 +28,8 @@ public sealed class TutorialSequence_SeasonalPass_First : TutorialSequence<Tutor
 
     public static TutorialSequence_SeasonalPass_First Create()
     {
-        RectTransform root = TutorialSequenceOverlay.Root(nameof(TutorialSequence_SeasonalPass_First));
-        (Image box, Label text) = TutorialSequenceOverlay.TextBox(root);
-        Button copy = TutorialSequenceOverlay.Copy(root, "MissionCategoryButton", new Vector2(340, 140));
-        var seq = root.SceneObject.AddComponent<TutorialSequence_SeasonalPass_First>();
-        seq.m_TutorialTextBox = box;
-        seq.m_TutorialText = text;
-        seq.missionCategoryButton = copy;
+        TutorialSequence_SeasonalPass_First seq = CreateOnOverlay(darkens: false, out RectTransform root);
+        seq.missionCategoryButton = TutorialSequenceOverlay.Copy(root, "MissionCategoryButton", new Vector2(340, 140));
         root.SceneObject.SetActive(true);
         return seq;
     }

@@ -23,6 +23,8 @@ public abstract class TutorialSequence : Component
     public CanvasGroup? cg;
     public Label? m_TutorialText;
     public Image? m_TutorialTextBox;
+    /// <summary>The full-screen image that darkens the island behind the overlay; null for a sequence that never darkens it.</summary>
+    public Image? blackBackground;
     protected CanvasGroup? m_TutorialTextBoxCg;
     protected Routine? m_Sequence;
     protected bool m_MoveNext;
@@ -118,11 +120,27 @@ public abstract class TutorialSequence : Component
     }
 
     /// <summary>A step found no real target: the sequence ends through the shared end and the main UI comes back.</summary>
-    protected void AbortOnLookupFailure(string message)
+    protected virtual void AbortOnLookupFailure(string message)
     {
         Debug.LogError(message, Tutorial.TutorialManager.TAG);
         EndProtocol();
         NavigateToWindowSignal.Dispatch(null, null);
+    }
+
+    /// <summary>The real button on an anchor; without the anchor or its button the sequence ends as on any failed lookup, with the line that names what is missing.</summary>
+    protected Button? AnchorButtonOrAbort(UIReferencePointType type, string noAnchorLine, string noButtonLine)
+    {
+        if (UIReferencePoint.Get(type) == null)
+        {
+            AbortOnLookupFailure(noAnchorLine);
+            return null;
+        }
+        if (AnchorButton(type) is not { } button)
+        {
+            AbortOnLookupFailure(noButtonLine);
+            return null;
+        }
+        return button;
     }
 
     /// <summary>Gives the running count back once; the last running sequence lets input and the back key go.</summary>
@@ -434,13 +452,21 @@ public abstract class TutorialSequence : Component
         }
     }
 
-    protected static Tween? FadeBackground(Image? background, float alpha, float duration, bool killFirst = true)
+    protected Tween? FadeBackground(float alpha, float duration, bool killFirst = true)
     {
+        Image? background = blackBackground;
         if (background == null)
             return null;
         if (killFirst && Tweens.IsTweening(background))
             Tweens.Kill(background, complete: false);
         return Tweens.To(() => background.Color.A, a => background.Color = background.Color.WithAlpha(a), alpha, duration).SetTarget(background);
+    }
+
+    /// <summary>A background fade still running stops where it is.</summary>
+    protected void StopBackgroundFade()
+    {
+        if (blackBackground != null && Tweens.IsTweening(blackBackground))
+            Tweens.Kill(blackBackground, complete: false);
     }
 
     internal static void ResetRunningCount() => s_RunningCount = 0;

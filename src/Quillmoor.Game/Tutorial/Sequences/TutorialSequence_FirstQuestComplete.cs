@@ -23,15 +23,9 @@ public sealed class TutorialSequence_FirstQuestComplete : TutorialSequence<Tutor
 
     public static TutorialSequence_FirstQuestComplete Create()
     {
-        RectTransform root = TutorialSequenceOverlay.Root(nameof(TutorialSequence_FirstQuestComplete));
-        (Image box, Label text) = TutorialSequenceOverlay.TextBox(root);
-        Button clear = TutorialSequenceOverlay.Copy(root, "QuestClearButton", new Vector2(270, 170));
-        Button growth = TutorialSequenceOverlay.Copy(root, "OpenGrowthWindowButton", new Vector2(620, 90));
-        var seq = root.SceneObject.AddComponent<TutorialSequence_FirstQuestComplete>();
-        seq.m_TutorialTextBox = box;
-        seq.m_TutorialText = text;
-        seq.m_QuestClearButton = clear;
-        seq.m_OpenGrowthWindowButton = growth;
+        TutorialSequence_FirstQuestComplete seq = CreateOnOverlay(darkens: false, out RectTransform root);
+        seq.m_QuestClearButton = TutorialSequenceOverlay.Copy(root, "QuestClearButton", new Vector2(270, 170));
+        seq.m_OpenGrowthWindowButton = TutorialSequenceOverlay.Copy(root, "OpenGrowthWindowButton", new Vector2(620, 90));
         root.SceneObject.SetActive(true);
         return seq;
     }

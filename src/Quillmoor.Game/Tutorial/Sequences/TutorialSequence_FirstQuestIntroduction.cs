@@ -23,7 +23,6 @@ public sealed class TutorialSequence_FirstQuestIntroduction : TutorialSequence<T
     public Button? m_OpenQuestWindowButton;
     public Button? m_QuestShortcutButton;
     public Button? m_InviteAnimalButton;
-    public Image? blackBackground;
 
     /// <summary>True while the quest window the sequence opened is up: the HUD keeps its quest button hidden then.</summary>
     public bool HideMainUIQuestButton { get; private set; }
@@ -31,19 +30,10 @@ public sealed class TutorialSequence_FirstQuestIntroduction : TutorialSequence<T
     /// <summary>The overlay built for the 1080x1920 canvas, waiting for its first step.</summary>
     public static TutorialSequence_FirstQuestIntroduction Create()
     {
-        RectTransform root = TutorialSequenceOverlay.Root(nameof(TutorialSequence_FirstQuestIntroduction));
-        Image bg = TutorialSequenceOverlay.Background(root);
-        (Image box, Label text) = TutorialSequenceOverlay.TextBox(root);
-        Button open = TutorialSequenceOverlay.Copy(root, "OpenQuestWindowButton", new Vector2(170, 170));
-        Button shortcut = TutorialSequenceOverlay.Copy(root, "QuestShortcutButton", new Vector2(270, 170));
-        Button invite = TutorialSequenceOverlay.Copy(root, "InviteAnimalButton", new Vector2(270, 150));
-        var seq = root.SceneObject.AddComponent<TutorialSequence_FirstQuestIntroduction>();
-        seq.blackBackground = bg;
-        seq.m_TutorialTextBox = box;
-        seq.m_TutorialText = text;
-        seq.m_OpenQuestWindowButton = open;
-        seq.m_QuestShortcutButton = shortcut;
-        seq.m_InviteAnimalButton = invite;
+        TutorialSequence_FirstQuestIntroduction seq = CreateOnOverlay(darkens: true, out RectTransform root);
+        seq.m_OpenQuestWindowButton = TutorialSequenceOverlay.Copy(root, "OpenQuestWindowButton", new Vector2(170, 170));
+        seq.m_QuestShortcutButton = TutorialSequenceOverlay.Copy(root, "QuestShortcutButton", new Vector2(270, 170));
+        seq.m_InviteAnimalButton = TutorialSequenceOverlay.Copy(root, "InviteAnimalButton", new Vector2(270, 150));
         root.SceneObject.SetActive(true);
         return seq;
     }
@@ -81,31 +71,24 @@ public sealed class TutorialSequence_FirstQuestIntroduction : TutorialSequence<T
         PutText("Window/Quest/Tutorial/PreviewTutorial_1");
         yield return new Engine.Routines.WaitForSeconds(1f);
 
-        FadeBackground(blackBackground, 0.85f, 0.75f);
+        FadeBackground(0.85f, 0.75f);
         FadeTextBox(1f, 0.75f);
         yield return CopyIn(m_OpenQuestWindowButton, UIReferencePointType.MAIN_UI_QUEST_BUTTON, 0.75f);
-        if (UIReferencePoint.Get(UIReferencePointType.MAIN_UI_QUEST_BUTTON) == null)
-        {
-            AbortOnLookupFailure("Failed to find " + nameof(UIReferencePointType.MAIN_UI_QUEST_BUTTON) + "!");
+        if (AnchorButtonOrAbort(UIReferencePointType.MAIN_UI_QUEST_BUTTON, "Failed to find " + nameof(UIReferencePointType.MAIN_UI_QUEST_BUTTON) + "!",
+                "Failed to find openQuestWindowButton!") is not { } openQuestWindowButton)
             yield break;
-        }
-        if (AnchorButton(UIReferencePointType.MAIN_UI_QUEST_BUTTON) is not { } openQuestWindowButton)
-        {
-            AbortOnLookupFailure("Failed to find openQuestWindowButton!");
-            yield break;
-        }
         while (!m_MoveNext)
             yield return null;
 
         InvokeClick(openQuestWindowButton);
         HideMainUIQuestButton = true;
         FadeTextBox(0f, 0.35f, killFirst: true);
-        FadeBackground(blackBackground, 0f, 0.35f);
+        FadeBackground(0f, 0.35f);
         if (CopyOut(m_OpenQuestWindowButton, 0.35f) is { } outFade)
             yield return outFade;
 
         m_MoveNext = false;
-        FadeBackground(blackBackground, 0.85f, 0.75f);
+        FadeBackground(0.85f, 0.75f);
         yield return CopyIn(m_QuestShortcutButton, UIReferencePointType.QUEST_CLEAR, 0.75f);
         if (SceneManager.FindAll<UIToggleButton_QuestComplete>() is not { Count: > 0 } found)
         {
@@ -120,7 +103,7 @@ public sealed class TutorialSequence_FirstQuestIntroduction : TutorialSequence<T
         while (!m_MoveNext)
             yield return null;
 
-        FadeBackground(blackBackground, 0f, 0.35f);
+        FadeBackground(0f, 0.35f);
         CopyOut(m_QuestShortcutButton, 0.01f);
         InvokeClick(questCompleteButton);
         yield return new Engine.Routines.WaitForSeconds(1f);
@@ -128,7 +111,7 @@ public sealed class TutorialSequence_FirstQuestIntroduction : TutorialSequence<T
         m_MoveNext = false;
         PutText("Window/Quest/Tutorial/PreviewTutorial_2");
         FadeTextBox(1f, 0.75f, killFirst: true);
-        FadeBackground(blackBackground, 0.85f, 0.75f);
+        FadeBackground(0.85f, 0.75f);
         yield return CopyIn(m_InviteAnimalButton, UIReferencePointType.INVITE_ANIMAL_FOX, 0.75f);
         List<UIUnitBox_Animal> boxes = SceneManager.FindAll<UIUnitBox_Animal>();
         if (boxes.Count == 0)

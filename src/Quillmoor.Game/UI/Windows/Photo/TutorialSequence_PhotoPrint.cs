@@ -43,7 +43,6 @@ public sealed class TutorialSequence_PhotoPrint : TutorialSequence<TutorialSeque
     public Button? cameraMainButton;
     public Button? cameraSubButton;
     public Button? confirmButton;
-    public Image? blackBackground;
 
     private Button? realMainButton, realSubButton;
     private SceneObject? mainAnchor, subAnchor, closeAnchor;
@@ -52,15 +51,9 @@ public sealed class TutorialSequence_PhotoPrint : TutorialSequence<TutorialSeque
     /// <summary>The overlay built for the 1080x1920 canvas, waiting for its first step.</summary>
     public static TutorialSequence_PhotoPrint Create()
     {
-        RectTransform root = TutorialSequenceOverlay.Root(nameof(TutorialSequence_PhotoPrint));
-        Image bg = TutorialSequenceOverlay.Background(root);
-        (Image box, Label text) = TutorialSequenceOverlay.TextBox(root);
-        var seq = root.SceneObject.AddComponent<TutorialSequence_PhotoPrint>();
-        seq.blackBackground = bg;
+        TutorialSequence_PhotoPrint seq = CreateOnOverlay(darkens: true, out RectTransform root);
         // the print texts sit between the album's photo and its print button, clear of its tabs
-        box.RectTransform.AnchoredPosition = new Vector2(0f, TEXT_BOX_Y);
-        seq.m_TutorialTextBox = box;
-        seq.m_TutorialText = text;
+        seq.m_TutorialTextBox!.RectTransform.AnchoredPosition = new Vector2(0f, TEXT_BOX_Y);
         seq.buttonInventoryButton = TutorialSequenceOverlay.Copy(root, "OpenButtonInventoryButton", new Vector2(150, 150));
         seq.photoCollectionButton = TutorialSequenceOverlay.Copy(root, "OpenPhotoCollectionWindowButton", new Vector2(150, 150));
         seq.moveCameraModeButton = TutorialSequenceOverlay.Copy(root, "PrintCameraModeButton", new Vector2(580, 150), withLabel: true);
@@ -139,7 +132,7 @@ public sealed class TutorialSequence_PhotoPrint : TutorialSequence<TutorialSeque
             }
             if (!IsAlbumOpen())
                 yield return HudSteps();
-            else if (FadeBackground(blackBackground, 0.85f, 0.75f) is { } dim)
+            else if (FadeBackground(0.85f, 0.75f) is { } dim)
                 yield return dim;
             // a failed lookup has ended the sequence already
             if (!IsRunning)
@@ -157,7 +150,7 @@ public sealed class TutorialSequence_PhotoPrint : TutorialSequence<TutorialSeque
     // from the HUD: the drawer (unless open), then the album button; ends with the album open and the island dimmed
     private IEnumerator HudSteps()
     {
-        if (FadeBackground(blackBackground, 0.85f, 0.75f) is { } dim)
+        if (FadeBackground(0.85f, 0.75f) is { } dim)
             yield return dim;
         m_MoveNext = false;
         TogglePanelSignal.Dispatch(ScreenIds.PlayerStatePanel, true, new PlayerStatePanelProperty(true));
@@ -166,7 +159,7 @@ public sealed class TutorialSequence_PhotoPrint : TutorialSequence<TutorialSeque
 
         if (UIReferencePoint.Get(UIReferencePointType.MAIN_UI_BUTTON_INVENTORY_BUTTON) is not { } drawerAnchor)
         {
-            Fail("Failed to find " + nameof(UIReferencePointType.MAIN_UI_BUTTON_INVENTORY_BUTTON) + "!");
+            AbortOnLookupFailure("Failed to find " + nameof(UIReferencePointType.MAIN_UI_BUTTON_INVENTORY_BUTTON) + "!");
             yield break;
         }
         UIWidget_MainUI_ButtonInventory? drawer = drawerAnchor.SceneObject.GetComponent<UIWidget_MainUI_ButtonInventory>()
@@ -175,7 +168,7 @@ public sealed class TutorialSequence_PhotoPrint : TutorialSequence<TutorialSeque
         {
             if (AnchorButton(UIReferencePointType.MAIN_UI_BUTTON_INVENTORY_BUTTON) is not { } openButtonInventoryButton)
             {
-                Fail("Failed to find openButtonInventoryButton!");
+                AbortOnLookupFailure("Failed to find openButtonInventoryButton!");
                 yield break;
             }
             yield return CopyIn(buttonInventoryButton, UIReferencePointType.MAIN_UI_BUTTON_INVENTORY_BUTTON, 1f);
@@ -188,16 +181,16 @@ public sealed class TutorialSequence_PhotoPrint : TutorialSequence<TutorialSeque
 
         m_MoveNext = false;
         yield return CopyIn(photoCollectionButton, UIReferencePointType.MAIN_UI_PHOTO_COLLECTION_BUTTON, 1f);
-        if (AnchoredButtonOrFail(UIReferencePointType.MAIN_UI_PHOTO_COLLECTION_BUTTON, "Failed to find " + nameof(UIReferencePointType.MAIN_UI_PHOTO_COLLECTION_BUTTON) + "!",
+        if (AnchorButtonOrAbort(UIReferencePointType.MAIN_UI_PHOTO_COLLECTION_BUTTON, "Failed to find " + nameof(UIReferencePointType.MAIN_UI_PHOTO_COLLECTION_BUTTON) + "!",
                 "Failed to find openPhotoCollectionWindowButton!") is not { } albumButton)
             yield break;
         while (!m_MoveNext)
             yield return null;
         InvokeClick(albumButton);
-        FadeBackground(blackBackground, 0f, 0.35f);
+        FadeBackground(0f, 0.35f);
         CopyOut(photoCollectionButton, 0.5f);
         yield return new WaitForSeconds(0.5f);
-        if (FadeBackground(blackBackground, 0.85f, 0.75f) is { } again)
+        if (FadeBackground(0.85f, 0.75f) is { } again)
             yield return again;
     }
 
@@ -207,26 +200,26 @@ public sealed class TutorialSequence_PhotoPrint : TutorialSequence<TutorialSeque
         m_MoveNext = false;
         MirrorLabel(moveCameraModeButton, AnchorButton(UIReferencePointType.PHOTO_COLLECTION_CAMERA_MODE_BUTTON));
         yield return CopyIn(moveCameraModeButton, UIReferencePointType.PHOTO_COLLECTION_CAMERA_MODE_BUTTON, 0.5f);
-        if (AnchoredButtonOrFail(UIReferencePointType.PHOTO_COLLECTION_CAMERA_MODE_BUTTON, string.Format("Failed to find {0} button!", nameof(UIReferencePointType.PHOTO_COLLECTION_CAMERA_MODE_BUTTON)),
+        if (AnchorButtonOrAbort(UIReferencePointType.PHOTO_COLLECTION_CAMERA_MODE_BUTTON, string.Format("Failed to find {0} button!", nameof(UIReferencePointType.PHOTO_COLLECTION_CAMERA_MODE_BUTTON)),
                 "Failed to find cameraModeButton!") is not { } cameraModeButton)
             yield break;
         while (!m_MoveNext)
             yield return null;
         InvokeClick(cameraModeButton);
-        FadeBackground(blackBackground, 0f, 0.35f);
+        FadeBackground(0f, 0.35f);
         if (CopyOut(moveCameraModeButton, 0.5f) is { } outFade)
             yield return outFade;
 
         subAnchor = UIReferencePoint.Get(UIReferencePointType.CAMERA_MODE_SUB_BUTTON)?.SceneObject;
         if (subAnchor == null)
         {
-            Fail("Failed to find " + nameof(UIReferencePointType.CAMERA_MODE_SUB_BUTTON) + "!");
+            AbortOnLookupFailure("Failed to find " + nameof(UIReferencePointType.CAMERA_MODE_SUB_BUTTON) + "!");
             yield break;
         }
         closeAnchor = UIReferencePoint.Get(UIReferencePointType.CAMERA_MODE_CLOSE_BUTTON)?.SceneObject;
         if (closeAnchor == null)
         {
-            Fail("Failed to find " + nameof(UIReferencePointType.CAMERA_MODE_CLOSE_BUTTON) + "!");
+            AbortOnLookupFailure("Failed to find " + nameof(UIReferencePointType.CAMERA_MODE_CLOSE_BUTTON) + "!");
             yield break;
         }
         // the camera-mode window cannot be closed until the photo is taken
@@ -236,13 +229,13 @@ public sealed class TutorialSequence_PhotoPrint : TutorialSequence<TutorialSeque
         mainAnchor = UIReferencePoint.Get(UIReferencePointType.CAMERA_MODE_MAIN_BUTTON)?.SceneObject;
         if (mainAnchor == null)
         {
-            Fail("Failed to find " + nameof(UIReferencePointType.CAMERA_MODE_MAIN_BUTTON) + "!");
+            AbortOnLookupFailure("Failed to find " + nameof(UIReferencePointType.CAMERA_MODE_MAIN_BUTTON) + "!");
             yield break;
         }
         realMainButton = AnchorButton(UIReferencePointType.CAMERA_MODE_MAIN_BUTTON);
         if (realMainButton == null)
         {
-            Fail("Failed to find cameraModeButton!");
+            AbortOnLookupFailure("Failed to find cameraModeButton!");
             yield break;
         }
         // the copy only marks the shutter: the player's own tap on the real one takes the photo
@@ -275,7 +268,7 @@ public sealed class TutorialSequence_PhotoPrint : TutorialSequence<TutorialSeque
         realSubButton = subAnchor.GetComponent<Button>() ?? subAnchor.GetComponentInChildren<Button>(includeInactive: true);
         if (realSubButton == null)
         {
-            Fail("Failed to find cameraModeButton!");
+            AbortOnLookupFailure("Failed to find cameraModeButton!");
             yield break;
         }
         while (!m_MoveNext)
@@ -300,7 +293,7 @@ public sealed class TutorialSequence_PhotoPrint : TutorialSequence<TutorialSeque
         FadeTextBox(1f, 0.7f, killFirst: true);
         PutText(TEXT_2);
         yield return CopyIn(confirmButton, UIReferencePointType.PHOTO_COLLECTION_REWARD_BUTTON, 0.5f);
-        if (AnchoredButtonOrFail(UIReferencePointType.PHOTO_COLLECTION_REWARD_BUTTON, string.Format("Failed to find {0} button!", nameof(UIReferencePointType.PHOTO_COLLECTION_REWARD_BUTTON)),
+        if (AnchorButtonOrAbort(UIReferencePointType.PHOTO_COLLECTION_REWARD_BUTTON, string.Format("Failed to find {0} button!", nameof(UIReferencePointType.PHOTO_COLLECTION_REWARD_BUTTON)),
                 "Failed to find printConfirmButton!") is not { } printButton)
             yield break;
         while (!m_MoveNext)
@@ -354,25 +347,9 @@ public sealed class TutorialSequence_PhotoPrint : TutorialSequence<TutorialSeque
     }
 
     // a failed lookup gives the camera-mode buttons back before the shared end
-    // the anchor's button, or the sequence fails with the line that names what is missing
-    private Button? AnchoredButtonOrFail(UIReferencePointType type, string noAnchorLine, string noButtonLine)
-    {
-        if (UIReferencePoint.Get(type) == null)
-        {
-            Fail(noAnchorLine);
-            return null;
-        }
-        if (AnchorButton(type) is not { } button)
-        {
-            Fail(noButtonLine);
-            return null;
-        }
-        return button;
-    }
-
-    private void Fail(string message)
+    protected override void AbortOnLookupFailure(string message)
     {
         RestoreCameraModeButtons();
-        AbortOnLookupFailure(message);
+        base.AbortOnLookupFailure(message);
     }
 }

@@ -40,17 +40,10 @@ public sealed class TutorialSequence_SubIsle_Fog_First : TutorialSequence<Tutori
     public const float SHOW_WAIT_SECONDS = 10f;
 
     public Button? startSeedingButton, finishSeedingButton, consoleButton, passButton, questClearButton, firstRewardButton;
-    public Image? blackBackGround;
 
     public static TutorialSequence_SubIsle_Fog_First Create()
     {
-        RectTransform root = TutorialSequenceOverlay.Root(nameof(TutorialSequence_SubIsle_Fog_First));
-        Image bg = TutorialSequenceOverlay.Background(root);
-        (Image box, Label text) = TutorialSequenceOverlay.TextBox(root);
-        var seq = root.SceneObject.AddComponent<TutorialSequence_SubIsle_Fog_First>();
-        seq.blackBackGround = bg;
-        seq.m_TutorialTextBox = box;
-        seq.m_TutorialText = text;
+        TutorialSequence_SubIsle_Fog_First seq = CreateOnOverlay(darkens: true, out RectTransform root);
         seq.startSeedingButton = TutorialSequenceOverlay.Copy(root, "StartSeedingButton", new Vector2(420, 130), withLabel: true);
         seq.finishSeedingButton = TutorialSequenceOverlay.Copy(root, "FinishSeedingButton", new Vector2(520, 100), withLabel: true);
         seq.consoleButton = TutorialSequenceOverlay.Copy(root, "ConsoleButton", new Vector2(150, 150));
@@ -154,8 +147,7 @@ public sealed class TutorialSequence_SubIsle_Fog_First : TutorialSequence<Tutori
 
     protected override void OnEndTutorial()
     {
-        if (blackBackGround != null && Engine.Tweening.Tweens.IsTweening(blackBackGround))
-            Engine.Tweening.Tweens.Kill(blackBackGround, complete: false);
+        StopBackgroundFade();
         EndProtocol();
         TouchManager.ChangeTouchContext(TouchContext.CAM_HANDLING);
         CameraHandler.LeaveSpectate();
@@ -248,7 +240,7 @@ public sealed class TutorialSequence_SubIsle_Fog_First : TutorialSequence<Tutori
         TogglePanelSignal.Dispatch(ScreenIds.SubIslePlayerStatePanel, true, new Windows.PlayerState.SubIslePlayerStatePanelProperty(true));
         TogglePanelSignal.Dispatch(ScreenIds.SubIsleNavigationPanel, true, new Windows.NavigationPanel.SubIsleNavigationPanelProperty(true, true, true, null));
         HoldInput();
-        FadeBackground(blackBackGround, 0.85f, 0.5f);
+        FadeBackground(0.85f, 0.5f);
         yield return new WaitForSeconds(0.5f);
 
         Button? console = null;
@@ -263,7 +255,7 @@ public sealed class TutorialSequence_SubIsle_Fog_First : TutorialSequence<Tutori
         yield return CopyIn(consoleButton, UIReferencePointType.SUBISLE_CONSOLE_BUTTON, 1f);
         yield return TapWait();
         InvokeClick(console);
-        FadeBackground(blackBackGround, 0f, 0.5f);
+        FadeBackground(0f, 0.5f);
         CopyOut(consoleButton, 0.5f);
         IWindowController? consoleWindow = null;
         yield return WaitUntil(() => IsWindowShown(ScreenIds.SubIsleConsoleWindow, out consoleWindow), SHOW_WAIT_SECONDS, shown);
@@ -283,14 +275,14 @@ public sealed class TutorialSequence_SubIsle_Fog_First : TutorialSequence<Tutori
         // the arrival's quest waits to be claimed; a quest claimed already has nothing to show
         if (consoleView.QuestRows.Find(static r => r.IsFinishable)?.FinishButton?.m_ToggleButton is { } claim)
         {
-            FadeBackground(blackBackGround, 0.85f, 0.5f);
+            FadeBackground(0.85f, 0.5f);
             UIServices.PlaySoundEffect(SOUND);
             MirrorLabel(questClearButton, claim);
             m_MoveNext = false;
             yield return CopyOver(questClearButton, claim, 1f);
             yield return TapWait();
             InvokeClick(claim);
-            FadeBackground(blackBackGround, 0f, 0.25f);
+            FadeBackground(0f, 0.25f);
             CopyOut(questClearButton, 0.5f);
             yield return new WaitForSeconds(1f);
         }
@@ -299,7 +291,7 @@ public sealed class TutorialSequence_SubIsle_Fog_First : TutorialSequence<Tutori
         NavigateToWindowSignal.Dispatch(null, null);
         yield return new WaitForSeconds(1f);
         HoldInput();
-        FadeBackground(blackBackGround, 0.85f, 0.5f);
+        FadeBackground(0.85f, 0.5f);
         Button? pass = null;
         yield return WaitUntil(() => (pass = AnchorButton(UIReferencePointType.SUBISlE_PASS_BUTTON)) is { SceneObject.ActiveInHierarchy: true }, SHOW_WAIT_SECONDS, shown);
         if (!shown[0] || pass == null)
@@ -312,7 +304,7 @@ public sealed class TutorialSequence_SubIsle_Fog_First : TutorialSequence<Tutori
         yield return CopyIn(passButton, UIReferencePointType.SUBISlE_PASS_BUTTON, 1f);
         yield return TapWait();
         InvokeClick(pass);
-        FadeBackground(blackBackGround, 0f, 0.25f);
+        FadeBackground(0f, 0.25f);
         CopyOut(passButton, 0.5f);
         IWindowController? passWindow = null;
         yield return WaitUntil(() => IsWindowShown(ScreenIds.SubIsleFogPassPopupWindow, out passWindow), SHOW_WAIT_SECONDS, shown);
@@ -328,7 +320,7 @@ public sealed class TutorialSequence_SubIsle_Fog_First : TutorialSequence<Tutori
         yield return TextOut(0.5f);
 
         // the first row's free reward is the landmark the player has just planted
-        FadeBackground(blackBackGround, 0.85f, 0.5f);
+        FadeBackground(0.85f, 0.5f);
         UIWidgetGroup_SubIslePass_Fog? firstRow = null;
         foreach (UIWidgetGroup_SubIslePass_Fog row in passController.RewardWidgetGroups)
         {
@@ -345,7 +337,7 @@ public sealed class TutorialSequence_SubIsle_Fog_First : TutorialSequence<Tutori
         yield return CopyOver(firstRewardButton, reward, 1f);
         yield return TapWait();
         InvokeClick(reward);
-        FadeBackground(blackBackGround, 0f, 0.25f);
+        FadeBackground(0f, 0.25f);
         CopyOut(firstRewardButton, 0.5f);
         yield return new WaitForSeconds(1f);
 

@@ -17,11 +17,7 @@ public sealed class TutorialSequence_SubIsle_Fog_GrowthBless : TutorialSequence<
 
     public static TutorialSequence_SubIsle_Fog_GrowthBless Create()
     {
-        RectTransform root = TutorialSequenceOverlay.Root(nameof(TutorialSequence_SubIsle_Fog_GrowthBless));
-        (Image box, Label text) = TutorialSequenceOverlay.TextBox(root);
-        var seq = root.SceneObject.AddComponent<TutorialSequence_SubIsle_Fog_GrowthBless>();
-        seq.m_TutorialTextBox = box;
-        seq.m_TutorialText = text;
+        TutorialSequence_SubIsle_Fog_GrowthBless seq = CreateOnOverlay(darkens: false, out RectTransform root);
         root.SceneObject.SetActive(true);
         return seq;
     }

@@ -27,17 +27,10 @@ public sealed class TutorialSequence_SubIsle_Fog_Open : TutorialSequence<Tutoria
 
     public Button? subIsleButton;
     public Button? subIsleFogButton;
-    public Image? blackBackGround;
 
     public static TutorialSequence_SubIsle_Fog_Open Create()
     {
-        RectTransform root = TutorialSequenceOverlay.Root(nameof(TutorialSequence_SubIsle_Fog_Open));
-        Image bg = TutorialSequenceOverlay.Background(root);
-        (Image box, Label text) = TutorialSequenceOverlay.TextBox(root);
-        var seq = root.SceneObject.AddComponent<TutorialSequence_SubIsle_Fog_Open>();
-        seq.blackBackGround = bg;
-        seq.m_TutorialTextBox = box;
-        seq.m_TutorialText = text;
+        TutorialSequence_SubIsle_Fog_Open seq = CreateOnOverlay(darkens: true, out RectTransform root);
         seq.subIsleButton = TutorialSequenceOverlay.Copy(root, "SubIsleButton", new Vector2(150, 150));
         seq.subIsleFogButton = TutorialSequenceOverlay.Copy(root, "SubIsleFogButton", new Vector2(820, 420), glow: 0.4f);
         root.SceneObject.SetActive(true);
@@ -66,8 +59,7 @@ public sealed class TutorialSequence_SubIsle_Fog_Open : TutorialSequence<Tutoria
 
     protected override void OnEndTutorial()
     {
-        if (blackBackGround != null && Engine.Tweening.Tweens.IsTweening(blackBackGround))
-            Engine.Tweening.Tweens.Kill(blackBackGround, complete: false);
+        StopBackgroundFade();
         EndProtocol();
     }
 
@@ -94,19 +86,12 @@ public sealed class TutorialSequence_SubIsle_Fog_Open : TutorialSequence<Tutoria
         NavigateToWindowSignal.Dispatch(null, null);
         yield return new WaitForSeconds(1f);
 
-        FadeBackground(blackBackGround, 0.85f, 0.5f);
+        FadeBackground(0.85f, 0.5f);
         // the page is done once the isle has been pointed out, whether or not the player goes now
         TutorialHooks.CompleteTutorial(PAGE);
-        if (UIReferencePoint.Get(UIReferencePointType.MAINISLAND_UI_MOVE_TO_SUBISLE_BUTTON) == null)
-        {
-            AbortOnLookupFailure("Failed to find " + nameof(UIReferencePointType.MAINISLAND_UI_MOVE_TO_SUBISLE_BUTTON) + "!");
+        if (AnchorButtonOrAbort(UIReferencePointType.MAINISLAND_UI_MOVE_TO_SUBISLE_BUTTON, "Failed to find " + nameof(UIReferencePointType.MAINISLAND_UI_MOVE_TO_SUBISLE_BUTTON) + "!",
+                "Failed to find moveToSubIsleButton!") is not { } moveButton)
             yield break;
-        }
-        if (AnchorButton(UIReferencePointType.MAINISLAND_UI_MOVE_TO_SUBISLE_BUTTON) is not { } moveButton)
-        {
-            AbortOnLookupFailure("Failed to find moveToSubIsleButton!");
-            yield break;
-        }
         if (!moveButton.SceneObject.ActiveInHierarchy)
         {
             // a window still covers the HUD: it goes first
@@ -121,7 +106,7 @@ public sealed class TutorialSequence_SubIsle_Fog_Open : TutorialSequence<Tutoria
 
         InvokeClick(moveButton);
         subIsleButton?.SceneObject.SetActive(false);
-        FadeBackground(blackBackGround, 0f, 0.35f);
+        FadeBackground(0f, 0.35f);
         // a selection window that does not come (no window to show, a refusal) ends the sequence instead of locking the game
         SubIsleSelectionWindowController? window = null;
         for (float waited = 0f; window is not { IsVisible: true }; waited += Engine.Timing.GameTime.UnscaledDeltaTime)
@@ -136,7 +121,7 @@ public sealed class TutorialSequence_SubIsle_Fog_Open : TutorialSequence<Tutoria
             yield return null;
         }
 
-        FadeBackground(blackBackGround, 0.85f, 0.5f);
+        FadeBackground(0.85f, 0.5f);
         SubIsleSelectionUnit? fog = null;
         int fogCards = 0;
         foreach (SubIsleSelectionUnit unit in window.SelectionUnits)
