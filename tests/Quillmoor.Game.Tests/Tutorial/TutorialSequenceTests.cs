@@ -117,6 +117,59 @@ public sealed class TutorialSequenceTests : IDisposable
         Assert.Equal(0, seq.StepsTaken);
     }
 
+    private static OneCopySequence CreateWithCopy()
+    {
+        var obj = new SceneObject(nameof(OneCopySequence));
+        obj.SetActive(false);
+        obj.AddComponent<Canvas>();
+        obj.AddComponent<CanvasGroup>();
+        var seq = obj.AddComponent<OneCopySequence>();
+        seq.copy = new SceneObject("Copy").AddComponent<Button>();
+        obj.SetActive(true);
+        return seq;
+    }
+
+    [Fact]
+    public void ACopyStartsHiddenFadesInAndItsTapTakesTheNextStep()
+    {
+        OneCopySequence seq = CreateWithCopy();
+        Button copy = seq.copy!;
+        CanvasGroup? group = copy.SceneObject.GetComponent<CanvasGroup>();
+        Assert.NotNull(group);
+        Assert.False(copy.SceneObject.ActiveSelf);
+        Assert.Equal(0f, group.Alpha);
+
+        seq.MoveNext();
+        host.StepSeconds(1.5);
+        Assert.True(copy.SceneObject.ActiveSelf);
+        Assert.Equal((1f, true), (group.Alpha, group.Interactable));
+
+        copy.OnClick.Invoke();
+        host.Step(3);
+        Assert.True(seq.Ended);
+        Assert.True(Free);
+    }
+
+    [Fact]
+    public void ADisabledSequenceCompletesItsCopysFadeAndADestroyedOneLetsTheCopyGo()
+    {
+        OneCopySequence seq = CreateWithCopy();
+        Button copy = seq.copy!;
+        CanvasGroup group = copy.SceneObject.GetComponent<CanvasGroup>()!;
+        seq.MoveNext();
+        host.Step(2);
+        Assert.InRange(group.Alpha, 0f, 0.5f);
+
+        seq.SceneObject.SetActive(false);
+        Assert.Equal((1f, true), (group.Alpha, group.Interactable));
+
+        // the copy lives outside the overlay here, so it outlives the sequence: its tap no longer reaches it
+        Assert.Equal(1, copy.OnClick.Count);
+        SceneObject.DestroyImmediate(seq.SceneObject);
+        Assert.Equal(0, copy.OnClick.Count);
+        Assert.False(TutorialSequence.IsTutorialSequenceProgressing);
+    }
+
     [Fact]
     public void AMissingTargetEndsTheSequenceAndBringsTheMainUIBack()
     {
@@ -127,6 +180,32 @@ public sealed class TutorialSequenceTests : IDisposable
         Assert.True(seq.IsDestroyed);
         Assert.Equal(new string?[] { null }, windows);
         Assert.False(seq.canvas?.Enabled ?? false);
+    }
+}
+
+/// <summary>Lays its one copy over the quest button, then waits for a tap on it.</summary>
+public sealed class OneCopySequence : TutorialSequence<OneCopySequence>
+{
+    public Button? copy;
+    public bool Ended;
+
+    protected override IEnumerable<Button?> ButtonCopies => [copy];
+
+    protected override void OnStartTutorial() => StartProtocol();
+
+    protected override void OnEndTutorial()
+    {
+        Ended = true;
+        EndProtocol();
+    }
+
+    protected override IEnumerator TutorialProcess()
+    {
+        OnStartTutorial();
+        ShowOverlay();
+        yield return CopyIn(copy, UIReferencePointType.MAIN_UI_QUEST_BUTTON, 1f);
+        yield return WaitForMoveNext();
+        OnEndTutorial();
     }
 }
 
