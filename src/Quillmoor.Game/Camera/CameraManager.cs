@@ -173,6 +173,8 @@ public partial class CameraManager : IInitializable
     public void ToggleScreenBlur(bool isOn, float duration, int endVal)
     {
         PostEffectSettings s = PostEffectSettings.Current;
+        // a covering window says so after its own toggle: a cover never outlasts the blur it was set over
+        s.BlurCovered = false;
         if (!isOn && s.BlurAmount <= 0f)
             return;
         Tweens.Kill(TweenIds.CAM_SCREEN_BLUR);
@@ -197,7 +199,7 @@ public partial class CameraManager : IInitializable
 
     /// <summary>
     /// Whether an open window covers the whole screen over the blur: then, once the blur is at full strength,
-    /// the island behind it is not drawn again each frame.
+    /// the island behind it is not drawn again each frame. Every toggle of the blur clears it.
     /// </summary>
     public void SetScreenBlurCovered(bool covered) => PostEffectSettings.Current.BlurCovered = covered;
 
