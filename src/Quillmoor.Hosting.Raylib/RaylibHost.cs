@@ -252,10 +252,11 @@ public sealed class RaylibHost
             _world.UploadAhead(UploadAheadMs);
         }
         held &= _screenCameras.Count > 0;
-        bool offscreen = !held && _screenCameras.Count > 0 && RaylibPostEffects.NeedsSceneTexture(PostEffectSettings.Current, main) && _post.BeginScene(width, height);
+        bool offscreen = !held && _screenCameras.Count > 0 && RaylibPostEffects.NeedsSceneTexture(PostEffectSettings.Current, main) && _post.BeginScene(width, height, main);
+        (int sceneWidth, int sceneHeight) = offscreen ? _post.SceneSize : (width, height);
         WeatherUniforms.BeginFrame(gradeInWorld: !offscreen);
         for (int i = 0; i < _screenCameras.Count && !held; i++)
-            _world.Render(_screenCameras[i], width, height, worldPasses: _screenCameras[i] == main);
+            _world.Render(_screenCameras[i], sceneWidth, sceneHeight, worldPasses: _screenCameras[i] == main);
         LongFrames.Mark("world");
         if (held)
             _post.DrawHeldPicture(_world);

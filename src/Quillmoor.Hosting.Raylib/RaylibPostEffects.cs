@@ -15,6 +15,9 @@ namespace Quillmoor.Hosting.Raylib;
 internal sealed class RaylibPostEffects
 {
     private GpuFramebuffer? _scene;
+    // the world at half size, when a full blur is all that will show of it
+    private GpuFramebuffer? _sceneHalf;
+    private GpuFramebuffer? _drawn;
     private GpuFramebuffer? _halfA, _halfB, _quarterA, _quarterB, _eighthA, _eighthB;
     private GpuFramebuffer? _held;
     private HeldLook _heldLook;
@@ -90,8 +93,19 @@ internal sealed class RaylibPostEffects
     public static bool NeedsSceneTexture(PostEffectSettings s, Camera? main) =>
         NeedsSceneTexture(s) || (main != null && (main.DepthTextureMode & DepthTextureMode.Depth) != 0);
 
+    /// <summary>
+    /// Whether the world may be drawn at half size: the blur at full strength is all that shows of it, and
+    /// the blur works at a quarter of the size anyway.
+    /// </summary>
+    public static bool BlurOnly(PostEffectSettings s, Camera? main) =>
+        s.BlurAmount >= 1f && !(s.DepthOfFieldEnabled && s.DepthOfFieldAmount > 0.001f) && !s.ScanActive && s.DisplacementMagnitude <= 0.0001f
+        && (main == null || (main.DepthTextureMode & DepthTextureMode.Depth) == 0);
+
+    /// <summary>The size of the scene texture bound by <see cref="BeginScene"/>, the size the world draws at.</summary>
+    public (int Width, int Height) SceneSize => _drawn is { } d ? (d.Width, d.Height) : (0, 0);
+
     /// <summary>Binds the scene texture for the world to draw into; false when it cannot be made.</summary>
-    public bool BeginScene(int width, int height)
+    public bool BeginScene(int width, int height, Camera? main)
     {
         if (_scene == null || _scene.Width != width || _scene.Height != height)
         {
@@ -110,7 +124,10 @@ internal sealed class RaylibPostEffects
         if (_scene == null || _halfA == null || _halfB == null || _quarterA == null || _quarterB == null
             || _eighthA == null || _eighthB == null)
             return false;
-        _scene.Begin();
+        _drawn = _scene;
+        if (BlurOnly(PostEffectSettings.Current, main))
+            _drawn = _sceneHalf ??= GpuFramebuffer.Create(Math.Max(1, width / 2), Math.Max(1, height / 2), depth: true) ?? _scene;
+        _drawn.Begin();
         return true;
     }
 
@@ -124,8 +141,8 @@ internal sealed class RaylibPostEffects
         bool blur = s.BlurAmount > 0.001f;
         if (blur)
         {
-            // about 12 pixels soft at 540x960 behind a popup, in three passes at quarter size
-            Downsample(world, _scene!, _quarterB!, 4);
+            // about 12 pixels soft at 540x960 behind a popup, in three passes at quarter size (from the half-size world at full blur)
+            Downsample(world, _drawn!, _quarterB!, _drawn == _scene ? 4 : 2);
             Gauss(world, _quarterB!, _quarterA!, new Vector2(1f / _quarterB!.Width, 0f), PopupBlurSigma);
             Gauss(world, _quarterA!, _quarterB!, new Vector2(0f, 1f / _quarterA!.Height), PopupBlurSigma);
         }
@@ -141,7 +158,7 @@ internal sealed class RaylibPostEffects
         if (_heldValid)
             _held!.Begin();
         composite.Use();
-        composite.SetTexture("uScene", _scene!.Color, 0);
+        composite.SetTexture("uScene", _drawn!.Color, 0);
         composite.SetTexture("uBlur", _quarterB!.Color, 1);
         composite.SetTexture("uDepth", _scene!.Depth, 2);
         composite.Set("uBlurAmount", Math.Clamp(s.BlurAmount, 0f, 1f));
@@ -276,6 +293,7 @@ internal sealed class RaylibPostEffects
     private void ReleaseTargets()
     {
         _scene?.Release();
+        _sceneHalf?.Release();
         _halfA?.Release();
         _halfB?.Release();
         _quarterA?.Release();
@@ -283,7 +301,7 @@ internal sealed class RaylibPostEffects
         _eighthA?.Release();
         _eighthB?.Release();
         _held?.Release();
-        _scene = _halfA = _halfB = _quarterA = _quarterB = _eighthA = _eighthB = _held = null;
+        _scene = _sceneHalf = _drawn = _halfA = _halfB = _quarterA = _quarterB = _eighthA = _eighthB = _held = null;
         _heldValid = false;
     }
 
