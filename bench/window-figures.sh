@@ -20,7 +20,8 @@
 # "seaandsky-capped" the same at the 60 fps cap, against "landmarks"),
 # "fog" (the fog isle with three of each of its species, under its fog; the figure includes the main
 # isle's first seconds and the crossing) and "popup" (an animal's info popup with its live model, over
-# the animal window and a small seeded island), "zen" (the lighthouse's zen view with its window), "shutter"
+# the animal window and a small seeded island), "blurpopup" (the animal window's list, the island blurred at full strength
+# around it: the world drawn at half size for the blur), "zen" (the lighthouse's zen view with its window), "shutter"
 # (zen camera mode, depth of field off), "camera" (the same with depth of field on: "camera" over "shutter" is
 # what the depth of field costs), "album" (the album open on its zen page after a shot), "passtrack" and
 # "passrest" (the spring pass window with its track dragged down and back, or at rest, over a folder past the
@@ -47,6 +48,7 @@ run_case() { # name -> prints "ms draw_ms bytes cpu_ms"
             QUILLMOOR_DEBUG_ORCAS=island dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
         fog) env "${env[@]}" QUILLMOOR_DEBUG_FOG=3 QUILLMOOR_WEATHER=FOG dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
         popup) env "${env[@]}" QUILLMOOR_ANIMAL_DEBUG=info dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
+        blurpopup) env "${env[@]}" QUILLMOOR_ANIMAL_DEBUG=animals dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
         zen) env "${env[@]}" QUILLMOOR_ZEN=tour dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
         shutter|camera|album) env "${env[@]}" QUILLMOOR_ZEN="$name" dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
         passtrack|passrest)

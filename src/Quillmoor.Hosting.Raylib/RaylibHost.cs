@@ -223,7 +223,10 @@ public sealed class RaylibHost
         int width = Raylib_cs.Raylib.GetRenderWidth(), height = Raylib_cs.Raylib.GetRenderHeight();
         _world.BeginFrame(Raylib_cs.Raylib.GetFrameTime());
         LongFrames.Mark("batches");
-        _world.UpdateShadows(Camera.Main);
+        // behind a window that covers the screen the blurred picture of the frame before is shown again
+        bool held = _post.ShowsHeldPicture(width, height);
+        if (!held)
+            _world.UpdateShadows(Camera.Main);
         LongFrames.Mark("shadow map");
 
         // cameras that draw into render targets go first, so the screen can show their pictures;
@@ -248,12 +251,16 @@ public sealed class RaylibHost
             Raylib_cs.Raylib.ClearBackground(new Color(fog.R, fog.G, fog.B, (byte)255));
             _world.UploadAhead(UploadAheadMs);
         }
-        bool offscreen = _screenCameras.Count > 0 && RaylibPostEffects.NeedsSceneTexture(PostEffectSettings.Current, main) && _post.BeginScene(width, height);
+        held &= _screenCameras.Count > 0;
+        bool offscreen = !held && _screenCameras.Count > 0 && RaylibPostEffects.NeedsSceneTexture(PostEffectSettings.Current, main) && _post.BeginScene(width, height, main);
+        (int sceneWidth, int sceneHeight) = offscreen ? _post.SceneSize : (width, height);
         WeatherUniforms.BeginFrame(gradeInWorld: !offscreen);
-        for (int i = 0; i < _screenCameras.Count; i++)
-            _world.Render(_screenCameras[i], width, height, worldPasses: _screenCameras[i] == main);
+        for (int i = 0; i < _screenCameras.Count && !held; i++)
+            _world.Render(_screenCameras[i], sceneWidth, sceneHeight, worldPasses: _screenCameras[i] == main);
         LongFrames.Mark("world");
-        if (offscreen)
+        if (held)
+            _post.DrawHeldPicture(_world);
+        else if (offscreen)
             _post.EndScene(_world, main);
         else if (_screenCameras.Count > 0)
             _post.DrawVignette(_world);

@@ -9,12 +9,19 @@ namespace Quillmoor.Hosting.Raylib;
 /// Blur, depth of field and the scan ring through off-screen textures: the world draws into a
 /// scene texture with depth, which is blurred down a half and a quarter size chain and composed
 /// back (graded on the way). With none of those on, the world draws straight to the window, grading
-/// itself, and only the vignette is laid over.
+/// itself, and only the vignette is laid over. Behind a window that covers the screen, once the blur is at
+/// full strength, the composed picture is kept and shown again each frame without drawing the world.
 /// </summary>
 internal sealed class RaylibPostEffects
 {
     private GpuFramebuffer? _scene;
+    // the world at half size, when a full blur is all that will show of it
+    private GpuFramebuffer? _sceneHalf;
+    private GpuFramebuffer? _drawn;
     private GpuFramebuffer? _halfA, _halfB, _quarterA, _quarterB, _eighthA, _eighthB;
+    private GpuFramebuffer? _held;
+    private HeldLook _heldLook;
+    private bool _heldValid;
     private ShaderProgram _blur = null!;
     private ShaderProgram _downsample = null!;
     private ShaderProgram _gauss = null!;
@@ -23,6 +30,7 @@ internal sealed class RaylibPostEffects
     private ShaderProgram _compositeBlur = null!;
     private ShaderProgram _compositePlain = null!;
     private ShaderProgram _vignette = null!;
+    private ShaderProgram _copy = null!;
 
     public void Load()
     {
@@ -35,6 +43,39 @@ internal sealed class RaylibPostEffects
         _compositeBlur = new ShaderProgram("composite-blur", RaylibShaderSources.FullScreenVertex, RaylibShaderSources.CompositeWith("#define BLUR\n"));
         _compositePlain = new ShaderProgram("composite-plain", RaylibShaderSources.FullScreenVertex, RaylibShaderSources.CompositeWith(""));
         _vignette = new ShaderProgram("vignette", RaylibShaderSources.FullScreenVertex, RaylibShaderSources.VignetteFragment);
+        _copy = new ShaderProgram("copy", RaylibShaderSources.FullScreenVertex, RaylibShaderSources.CopyFragment);
+    }
+
+    /// <summary>
+    /// Whether the picture behind a covering window may be kept: the blur at full strength and nothing on it
+    /// that moves by itself (depth of field follows the camera, the scan ring and the ripple run over time).
+    /// </summary>
+    public static bool CanHold(PostEffectSettings s) =>
+        s.BlurCovered && s.BlurAmount >= 1f && !s.DepthOfFieldEnabled && !s.ScanActive && s.DisplacementMagnitude <= 0.0001f;
+
+    /// <summary>
+    /// Whether this frame can show the kept picture instead of drawing the world: it is held, and was composed
+    /// at this size with the tint, grade and vignette in force now.
+    /// </summary>
+    public bool ShowsHeldPicture(int width, int height)
+    {
+        PostEffectSettings s = PostEffectSettings.Current;
+        if (!CanHold(s))
+            _heldValid = false;
+        return _heldValid && _held != null && _heldLook == HeldLook.Of(s, width, height);
+    }
+
+    /// <summary>Draws the kept picture into the window.</summary>
+    public void DrawHeldPicture(RaylibWorldRenderer world)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableColorBlend();
+        _copy.Use();
+        _copy.SetTexture("uSource", _held!.Color, 0);
+        world.FullScreenTriangle();
+        Unbind();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>
@@ -52,8 +93,19 @@ internal sealed class RaylibPostEffects
     public static bool NeedsSceneTexture(PostEffectSettings s, Camera? main) =>
         NeedsSceneTexture(s) || (main != null && (main.DepthTextureMode & DepthTextureMode.Depth) != 0);
 
+    /// <summary>
+    /// Whether the world may be drawn at half size: the blur at full strength is all that shows of it, and
+    /// the blur works at a quarter of the size anyway.
+    /// </summary>
+    public static bool BlurOnly(PostEffectSettings s, Camera? main) =>
+        s.BlurAmount >= 1f && !(s.DepthOfFieldEnabled && s.DepthOfFieldAmount > 0.001f) && !s.ScanActive && s.DisplacementMagnitude <= 0.0001f
+        && (main == null || (main.DepthTextureMode & DepthTextureMode.Depth) == 0);
+
+    /// <summary>The size of the scene texture bound by <see cref="BeginScene"/>, the size the world draws at.</summary>
+    public (int Width, int Height) SceneSize => _drawn is { } d ? (d.Width, d.Height) : (0, 0);
+
     /// <summary>Binds the scene texture for the world to draw into; false when it cannot be made.</summary>
-    public bool BeginScene(int width, int height)
+    public bool BeginScene(int width, int height, Camera? main)
     {
         if (_scene == null || _scene.Width != width || _scene.Height != height)
         {
@@ -72,7 +124,10 @@ internal sealed class RaylibPostEffects
         if (_scene == null || _halfA == null || _halfB == null || _quarterA == null || _quarterB == null
             || _eighthA == null || _eighthB == null)
             return false;
-        _scene.Begin();
+        _drawn = _scene;
+        if (BlurOnly(PostEffectSettings.Current, main))
+            _drawn = _sceneHalf ??= GpuFramebuffer.Create(Math.Max(1, width / 2), Math.Max(1, height / 2), depth: true) ?? _scene;
+        _drawn.Begin();
         return true;
     }
 
@@ -86,8 +141,8 @@ internal sealed class RaylibPostEffects
         bool blur = s.BlurAmount > 0.001f;
         if (blur)
         {
-            // about 12 pixels soft at 540x960 behind a popup, in three passes at quarter size
-            Downsample(world, _scene!, _quarterB!, 4);
+            // about 12 pixels soft at 540x960 behind a popup, in three passes at quarter size (from the half-size world at full blur)
+            Downsample(world, _drawn!, _quarterB!, _drawn == _scene ? 4 : 2);
             Gauss(world, _quarterB!, _quarterA!, new Vector2(1f / _quarterB!.Width, 0f), PopupBlurSigma);
             Gauss(world, _quarterA!, _quarterB!, new Vector2(0f, 1f / _quarterA!.Height), PopupBlurSigma);
         }
@@ -98,8 +153,12 @@ internal sealed class RaylibPostEffects
         // the common cases (camera mode's depth of field, a popup's blur) with only their own effect
         ShaderProgram composite = scan || s.DisplacementMagnitude > 0.0001f || (blur && dof) ? _composite
             : dof ? _compositeDof : blur ? _compositeBlur : _compositePlain;
+        // behind a covering window the picture goes into the kept target, then from there to the window
+        _heldValid = CanHold(s) && HeldTarget(_scene!.Width, _scene.Height) != null;
+        if (_heldValid)
+            _held!.Begin();
         composite.Use();
-        composite.SetTexture("uScene", _scene!.Color, 0);
+        composite.SetTexture("uScene", _drawn!.Color, 0);
         composite.SetTexture("uBlur", _quarterB!.Color, 1);
         composite.SetTexture("uDepth", _scene!.Depth, 2);
         composite.Set("uBlurAmount", Math.Clamp(s.BlurAmount, 0f, 1f));
@@ -121,8 +180,33 @@ internal sealed class RaylibPostEffects
         composite.Set("uGradeTint", look.Tint);
         composite.Set("uVignette", new Vector2(Math.Clamp(s.VignetteIntensity, 0f, 1f), Math.Clamp(s.VignetteSmoothness, 0.01f, 0.8f)));
         world.FullScreenTriangle();
+        if (_heldValid)
+        {
+            GpuFramebuffer.End();
+            _heldLook = HeldLook.Of(s, _scene.Width, _scene.Height);
+            Unbind();
+            DrawHeldPicture(world);
+            return;
+        }
         Unbind();
         Rlgl.EnableColorBlend();
+    }
+
+    private GpuFramebuffer? HeldTarget(int width, int height)
+    {
+        if (_held != null && (_held.Width != width || _held.Height != height))
+        {
+            _held.Release();
+            _held = null;
+        }
+        return _held ??= GpuFramebuffer.Create(width, height, depth: false);
+    }
+
+    /// <summary>What a kept picture was composed with: a change to any of it composes it again.</summary>
+    private readonly record struct HeldLook(int Width, int Height, Vector4 Tint, ColorLook Look, float Vignette, float VignetteSmoothness)
+    {
+        public static HeldLook Of(PostEffectSettings s, int width, int height) =>
+            new(width, height, s.BlurTint, s.CurrentLook, s.VignetteIntensity, s.VignetteSmoothness);
     }
 
     /// <summary>The cheap path: darkens the corners of what is already in the window.</summary>
@@ -209,13 +293,16 @@ internal sealed class RaylibPostEffects
     private void ReleaseTargets()
     {
         _scene?.Release();
+        _sceneHalf?.Release();
         _halfA?.Release();
         _halfB?.Release();
         _quarterA?.Release();
         _quarterB?.Release();
         _eighthA?.Release();
         _eighthB?.Release();
-        _scene = _halfA = _halfB = _quarterA = _quarterB = _eighthA = _eighthB = null;
+        _held?.Release();
+        _scene = _sceneHalf = _drawn = _halfA = _halfB = _quarterA = _quarterB = _eighthA = _eighthB = _held = null;
+        _heldValid = false;
     }
 
     public void Unload()
@@ -229,5 +316,6 @@ internal sealed class RaylibPostEffects
         _compositeBlur.Unload();
         _compositePlain.Unload();
         _vignette.Unload();
+        _copy.Unload();
     }
 }

@@ -595,6 +595,17 @@ internal static class RaylibShaderSources
         }
         """;
 
+    // A kept picture shown again as it is.
+    public const string CopyFragment = """
+        #version 330
+        in vec2 vUv;
+        uniform sampler2D uSource;
+        out vec4 fragColor;
+        void main() {
+            fragColor = vec4(texture(uSource, vUv).rgb, 1.0);
+        }
+        """;
+
     // The cheap path: corners darkened by a blended overlay, no copy of the picture.
     public const string VignetteFragment = """
         #version 330

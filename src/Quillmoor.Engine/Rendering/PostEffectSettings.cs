@@ -16,6 +16,12 @@ public sealed class PostEffectSettings
     /// <summary>Colour laid over the blurred picture; its alpha, times <see cref="BlurAmount"/>, is how much.</summary>
     public Vector4 BlurTint { get; set; } = new(0.05f, 0.07f, 0.12f, 0.45f);
 
+    /// <summary>
+    /// A window covers the screen over the blur, leaving only a trace of it to see: while the blur is at full
+    /// strength the host may show the picture it composed last instead of drawing the world again.
+    /// </summary>
+    public bool BlurCovered { get; set; }
+
     public bool DepthOfFieldEnabled { get; set; }
 
     /// <summary>Distance from the camera that stays sharp, in world units.</summary>

@@ -164,6 +164,7 @@ public partial class CameraManager : IInitializable
         Tweens.Kill(TWEEN_DOF);
         PostEffectSettings s = PostEffectSettings.Current;
         s.BlurAmount = 0f;
+        s.BlurCovered = false;
         s.DepthOfFieldEnabled = false;
         s.ScanActive = false;
     }
@@ -172,6 +173,8 @@ public partial class CameraManager : IInitializable
     public void ToggleScreenBlur(bool isOn, float duration, int endVal)
     {
         PostEffectSettings s = PostEffectSettings.Current;
+        // a covering window says so after its own toggle: a cover never outlasts the blur it was set over
+        s.BlurCovered = false;
         if (!isOn && s.BlurAmount <= 0f)
             return;
         Tweens.Kill(TweenIds.CAM_SCREEN_BLUR);
@@ -193,6 +196,12 @@ public partial class CameraManager : IInitializable
                 s.BlurTint = new Vector4(0f, 0f, 0f, alphaTarget);
             });
     }
+
+    /// <summary>
+    /// Whether an open window covers the whole screen over the blur: then, once the blur is at full strength,
+    /// the island behind it is not drawn again each frame. Every toggle of the blur clears it.
+    /// </summary>
+    public void SetScreenBlurCovered(bool covered) => PostEffectSettings.Current.BlurCovered = covered;
 
     /// <summary>Depth of field on the main camera; a distance of 0 or less focuses at the orbit distance.</summary>
     public void ToggleDof(bool toggle, float distance)

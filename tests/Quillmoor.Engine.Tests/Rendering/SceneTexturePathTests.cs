@@ -21,4 +21,21 @@ public sealed class SceneTexturePathTests
         Assert.Equal(expected, RaylibPostEffects.NeedsSceneTexture(settings, cam));
         Assert.Equal(blur, RaylibPostEffects.NeedsSceneTexture(settings, null));
     }
+
+    // the world draws at half size only when the full blur is all that shows of it: a blur on its way in or
+    // out mixes the sharp picture, depth of field and the scan ring read the scene at full size
+    [Theory]
+    [InlineData(1f, false, false, DepthTextureMode.None, true)]
+    [InlineData(0.99f, false, false, DepthTextureMode.None, false)]
+    [InlineData(1f, true, false, DepthTextureMode.None, false)]
+    [InlineData(1f, false, true, DepthTextureMode.None, false)]
+    [InlineData(1f, false, false, DepthTextureMode.Depth, false)]
+    public void TheWorldDrawsAtHalfSizeOnlyUnderAFullBlurAlone(float blur, bool dof, bool scan, DepthTextureMode mode, bool expected)
+    {
+        EngineRuntime.StartNew();
+        Camera cam = new SceneObject("camera").AddComponent<Camera>();
+        cam.DepthTextureMode = mode;
+        var settings = new PostEffectSettings { BlurAmount = blur, DepthOfFieldEnabled = dof, ScanActive = scan };
+        Assert.Equal(expected, RaylibPostEffects.BlurOnly(settings, cam));
+    }
 }

@@ -91,6 +91,22 @@ public sealed class CameraEffectsTests : CameraTestFixture
         Assert.Equal(0f, s.BlurTint.W);
     }
 
+    // a cover is said after a window's own toggle; any later toggle (another window's blur, the blur going off) ends it
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ACoverOverTheScreenBlurEndsWithTheNextToggleOfTheBlur(bool nextOn)
+    {
+        var manager = new CameraManager();
+        PostEffectSettings s = PostEffectSettings.Current;
+        manager.ToggleScreenBlur(true, 0.35f, 200);
+        manager.SetScreenBlurCovered(true);
+        Host.StepSeconds(0.5);
+        Assert.True(s.BlurCovered);
+        manager.ToggleScreenBlur(nextOn, 0.35f, 200);
+        Assert.False(s.BlurCovered);
+    }
+
     [Fact]
     public void AScanRequestedWhileOneRunsIsDroppedAndTheRingEndsBlackAtItsReach()
     {

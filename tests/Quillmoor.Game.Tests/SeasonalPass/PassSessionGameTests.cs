@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Tweening;
 using Quillmoor.Engine.UI;
@@ -103,6 +104,7 @@ public sealed class PassSessionGameTests : IDisposable
             run.RunUntil(() => Store().PendingPurchases.Count == 0, "the pass purchase was not confirmed");
             // the confirm box's close takes the window down with it (the managed popups' rule); the player opens it again
             PlayerTaps.CloseEverything(run);
+            Assert.False(PostEffectSettings.Current.BlurCovered);
             window = OpenWindow(run);
             PlayerTaps.Tap(run, window.View!.Tabs[SeasonalPassWindowController.TAB_PACKAGE]);
             Assert.True(window.View.PackageOwned.ActiveInHierarchy);
@@ -233,6 +235,8 @@ public sealed class PassSessionGameTests : IDisposable
         PlayerTaps.Tap(run, entry, 60);
         Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.SeasonalPassSpringWindow, out IWindowController? w) && w!.IsVisible,
             "the pass window did not open: " + string.Join(" | ", run.Errors));
+        // its backdrop covers the screen: the island behind it is blurred once, not drawn again every frame
+        Assert.True(PostEffectSettings.Current.BlurCovered);
         return (SeasonalPassSpringWindowController)w;
     }
 

@@ -5,6 +5,7 @@ using Quillmoor.Engine.Timing;
 using Quillmoor.Engine.Tweening;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Backend;
+using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Utils;
@@ -221,6 +222,8 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
         foreach (UIWidget_SeasonalPass_Mission cell in view.Missions)
             cell.UpdateWidget();
         TutorialHooks.ToggleScreenBlur(true, TutorialHooks.SCREEN_BLUR_DURATION, TutorialHooks.SCREEN_BLUR_END_VALUE);
+        // the backdrop hides all but a trace of the island: its blurred picture need not be drawn again
+        CameraManager.Instance?.SetScreenBlurCovered(true);
         TouchManager.ChangeTouchContext(TouchContext.NONE);
         ShowEndDate();
         if (!data.IsTutorialComplete)
@@ -243,6 +246,7 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
     {
         if (cg != null)
             cg.Interactable = false;
+        CameraManager.Instance?.SetScreenBlurCovered(false);
         TutorialHooks.ToggleScreenBlur(false, TutorialHooks.SCREEN_BLUR_DURATION, TutorialHooks.SCREEN_BLUR_END_VALUE);
         if (data != null)
         {
