@@ -45,10 +45,9 @@ public sealed class StateHandler_Eat : StateHandler_ConditionBased
         base.OnUpdate();
     }
 
-    // while the eating state still fades out, its walk flies the jump itself
     private void FlyJumpOutsideTheWalk(AnimalAI_Ground walker)
     {
-        if (walker.IsJumping && anim != null && anim.GetCurrentAnimatorStateInfo(0).ShortNameHash == AIConstants.HASH_STATE_JUMP)
+        if (walker.IsJumping && !IsEatingStatePlaying())
         {
             isFlyingJump = true;
             walker.OnUpdateLocomotion();
@@ -58,6 +57,16 @@ public sealed class StateHandler_Eat : StateHandler_ConditionBased
             isFlyingJump = false;
             CrossFadeToState();
         }
+    }
+
+    // while the eating state plays, fading in or out included, its own walk flies the jump
+    private bool IsEatingStatePlaying()
+    {
+        if (anim == null)
+            return false;
+        if (anim.GetCurrentAnimatorStateInfo(0).ShortNameHash == stateHash)
+            return true;
+        return anim.IsInTransition(0) && anim.GetNextAnimatorStateInfo(0).ShortNameHash == stateHash;
     }
 
     protected override void OnStopped()
