@@ -94,6 +94,27 @@ public sealed class ZenFruitFeedingTests : AIRig, IDisposable
         Assert.True(Vector3.Distance(fox.Transform.Position, new Vector3(2f, 0f, 0f)) < 1f);
     }
 
+    [Fact]
+    public void AnAnimalThatFindsTheFruitAtItsFeetTurnsToItAsItEats()
+    {
+        // already within reach, so there is no walk to turn it: it stands with its back to the fruit
+        Ground(12f, Vector3.Zero);
+        ConsumablePropData data = Data();
+        _store.SetInt(data.CountKey, 1);
+        AnimalAI_Ground fox = Fox(Set(EatingSet), new Vector3(0.5f, 0f, 0f));
+        fox.Transform.Rotation = Quillmoor.Engine.Mathematics.Rotation.LookRotation(Vector3.UnitX);
+        Vector3 fruitAt = Fallen(data, Vector3.Zero).Position;
+        Vector3? facingAtTheEnd = null;
+        fox.ConsumeEvent += () => facingAtTheEnd = fox.Transform.Forward;
+
+        for (int i = 0; i < 60 * 10 && facingAtTheEnd == null; i++)
+            Frames(1);
+
+        Assert.NotNull(facingAtTheEnd);
+        Vector3 toFruit = Vector3.Normalize(new Vector3(fruitAt.X - fox.Transform.Position.X, 0f, fruitAt.Z - fox.Transform.Position.Z));
+        Assert.True(Vector3.Dot(facingAtTheEnd!.Value, toFruit) > 0.95f, $"it ate facing {facingAtTheEnd}, the fruit lies {toFruit}");
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
