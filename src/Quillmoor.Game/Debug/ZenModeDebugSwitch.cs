@@ -167,8 +167,12 @@ public static class ZenModeDebugSwitch
         System.Numerics.Vector3 beside = fruit.Position + new System.Numerics.Vector3(1.2f, 0f, 0.6f);
         eater.Agent?.Warp(beside);
         eater.Transform.Position = eater.Agent?.NextPosition ?? beside;
-        // it eats from most of a unit away, so the meal is told by its clip, not by the distance
-        for (int i = 0; i < 1800 && !(eater.IsFoodConsuming && eater.GetCurrentAnimationClipHash == HashEat); i++)
+        // an animal looks for food while it idles: one napping or resting is sent back to its idling
+        if (eater.GetCurrentSequenceType() != Animals.AI.Sequencing.StateSequenceType.DEFAULT)
+            eater.Run(Animals.AI.Sequencing.StateSequenceType.DEFAULT, 0);
+        // it eats from most of a unit away, so the meal is told by its chewing state, not by the distance (its
+        // walk to the food plays in a state of its own)
+        for (int i = 0; i < 1800 && !(eater.IsFoodConsuming && eater.GetCurrentAnimationClipHash == HashChew); i++)
             yield return null;
         yield return Frames(25);
         Engine.Timing.GameTime.TimeScale = 0f;
@@ -177,8 +181,8 @@ public static class ZenModeDebugSwitch
         if (frameEater && CameraHandler.Instance?.GetComponent<ZenModeInteractionBehavior>()?.CameraController is { } zenCamera
             && CameraHandler.Instance.MainCam is { } cam)
         {
-            // between the eater and its apple, so both are in the frame
-            System.Numerics.Vector3 target = (eater.Transform.Position + fruit.Position) * 0.5f + new System.Numerics.Vector3(0f, 0.3f, 0f);
+            // between the eater and the apple it eats (the first it found, not always this one), so both are in the frame
+            System.Numerics.Vector3 target = (eater.Transform.Position + eater.RandomMovePoint) * 0.5f + new System.Numerics.Vector3(0f, 0.3f, 0f);
             System.Numerics.Vector3 away = cam.Transform.Position - target;
             away.Y = 0f;
             away = away.LengthSquared() > 0.0001f ? System.Numerics.Vector3.Normalize(away) : System.Numerics.Vector3.UnitZ;
@@ -187,7 +191,7 @@ public static class ZenModeDebugSwitch
         }
     }
 
-    private static readonly int HashEat = Engine.Animation.Animator.StringToHash("Eat");
+    private static readonly int HashChew = Engine.Animation.Animator.StringToHash("Eat_Chew");
 
     private static bool HasRabbit()
     {

@@ -180,7 +180,7 @@ public sealed class ZenModeSessionTests : IDisposable
         }
     }
 
-    [Fact(Skip = "known fault, not mended yet: in about one run of ten the rabbit claims the apple, stops 1.8 units short of it and never eats it, and the claimed apple never hides")]
+    [Fact]
     public void TheLighthouseRabbitEatsAKnockedDownAppleBeforeItHides()
     {
         // seeded, so the rabbit's own wanderings before the apple lands repeat

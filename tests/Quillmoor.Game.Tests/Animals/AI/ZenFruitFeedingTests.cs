@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Engine.Navigation;
 using Quillmoor.Engine.Physics;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Storage;
@@ -91,6 +92,73 @@ public sealed class ZenFruitFeedingTests : AIRig, IDisposable
         Assert.Equal(0, data.GetGeneratedCount());
         Assert.False(fox.IsFoodConsuming);
         Assert.True(Vector3.Distance(fox.Transform.Position, new Vector3(2f, 0f, 0f)) < 1f);
+    }
+
+    [Fact]
+    public void AnAnimalThatFindsTheFruitAtItsFeetTurnsToItAsItEats()
+    {
+        // already within reach, so there is no walk to turn it: it stands with its back to the fruit
+        Ground(12f, Vector3.Zero);
+        ConsumablePropData data = Data();
+        _store.SetInt(data.CountKey, 1);
+        AnimalAI_Ground fox = Fox(Set(EatingSet), new Vector3(0.5f, 0f, 0f));
+        fox.Transform.Rotation = Quillmoor.Engine.Mathematics.Rotation.LookRotation(Vector3.UnitX);
+        Vector3 fruitAt = Fallen(data, Vector3.Zero).Position;
+        Vector3? facingAtTheEnd = null;
+        fox.ConsumeEvent += () => facingAtTheEnd = fox.Transform.Forward;
+
+        for (int i = 0; i < 60 * 10 && facingAtTheEnd == null; i++)
+            Frames(1);
+
+        Assert.NotNull(facingAtTheEnd);
+        Vector3 toFruit = Vector3.Normalize(new Vector3(fruitAt.X - fox.Transform.Position.X, 0f, fruitAt.Z - fox.Transform.Position.Z));
+        Assert.True(Vector3.Dot(facingAtTheEnd!.Value, toFruit) > 0.95f, $"it ate facing {facingAtTheEnd}, the fruit lies {toFruit}");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWalkToFoodOverALinkJumpsItAndEatsOrLandsAtOnceWhenGivenUp(bool givenUpMidJump)
+    {
+        // two banks four metres apart, joined by a log: the way to the fruit takes the log's jump
+        Ground(4f, new Vector3(-4f, 0f, 0f));
+        Ground(4f, new Vector3(4f, 0f, 0f));
+        NavMeshLink log = new SceneObject("log").AddComponent<NavMeshLink>();
+        log.StartPoint = new Vector3(-2.1f, 0f, 0f);
+        log.EndPoint = new Vector3(2.1f, 0f, 0f);
+        log.Width = 1f;
+        log.AgentTypeID = Quillmoor.Game.Animals.AI.Navigation.AnimalAgentTypes.IdOf(Quillmoor.Game.Animals.AnimalType.FOX);
+        ConsumablePropData data = Data();
+        _store.SetInt(data.CountKey, 1);
+        AnimalAI_Ground fox = Fox(Set(EatingSet), new Vector3(-4f, 0f, 0f));
+        ZenModePropInteractionBehaviour_Fruits fruit = Fallen(data, new Vector3(4f, 0f, 0f));
+
+        bool jumped = false;
+        for (int i = 0; i < 60 * 20 && !fruit.IsDestroyed; i++)
+        {
+            Frames(1);
+            if (!jumped && fox.IsJumping && fox.Animator!.GetCurrentAnimatorStateInfo(0).ShortNameHash == AIConstants.HASH_STATE_JUMP)
+            {
+                jumped = true;
+                if (givenUpMidJump)
+                    break;
+            }
+        }
+
+        Assert.True(jumped, "the way to the fruit did not take the log's jump");
+        if (givenUpMidJump)
+        {
+            // the meal given up in the air: the body lands on the far bank at once, its agent on the ground
+            Assert.True(fox.Sequencer!.CancelCurrentSequence());
+            Assert.False(fox.IsJumping);
+            Assert.Equal(fox.JumpEndPos, fox.Transform.Position);
+            Assert.True(fox.Agent!.IsOnNavMesh);
+            return;
+        }
+        Assert.True(fruit.IsDestroyed, $"the fruit across the log was not eaten: eating {fox.IsFoodConsuming}, jumping {fox.IsJumping}, at {fox.Transform.Position}");
+        Assert.Equal(new BigNumber(10d, 0), Assert.Single(_hearts));
+        Assert.False(fox.IsFoodConsuming);
+        Assert.True(Vector3.Distance(fox.Transform.Position, new Vector3(4f, 0f, 0f)) < 1f);
     }
 
     [Fact]

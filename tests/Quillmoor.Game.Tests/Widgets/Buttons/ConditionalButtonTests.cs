@@ -74,6 +74,10 @@ public sealed class ConditionalButtonTests : LandmarkFixture, IDisposable
         string name = LocalizationManager.GetTranslation("Landmark/Name_" + (int)L(0).DataType);
         Assert.Equal("Raise " + name + " to level 5" + fraction, b.nameText!.Text);
         Assert.Equal(bar, b.progressbar!.progressText!.Text);
+        // the row has no face of its own while it waits: its text must read on the light mission card
+        _host.StepSeconds(0.5);
+        UiColor ink = b.nameText.Color;
+        Assert.True(0.299f * ink.R + 0.587f * ink.G + 0.114f * ink.B < 0.5f, $"the waiting mission's text is too light to read on the card: {ink}");
     }
 
     [Fact]

@@ -113,9 +113,10 @@ public class UIButton_Conditional_ZenModeMission : UIButton_Conditional
                 Show(0, false);
                 break;
             case ButtonStatus.CLICKABLE_DISABLED:
+                // no face of its own: the text stands on the light mission card
                 Fade(panel, UiColor.White.WithAlpha(0f));
-                Fade(nameText, UiColor.White);
-                Fade(rewardAmountText, UiColor.White);
+                Fade(nameText, UIStyle.Ink);
+                Fade(rewardAmountText, UIStyle.Ink);
                 Show(requestCurrentValue?.Invoke() ?? 0, true);
                 break;
         }
