@@ -32,9 +32,12 @@ internal sealed unsafe class BodyImpostor
 
     private readonly long _bytes;
 
-    private BodyImpostor(uint texture, long bytes, uint rects, MeshBounds rest, ImpostorSphere sphere)
+    private static readonly Color32[] PaletteRow = new Color32[ImpostorPalette.Size];
+
+    private BodyImpostor(uint texture, uint palette, long bytes, uint rects, MeshBounds rest, ImpostorSphere sphere)
     {
         Texture = texture;
+        Palette = palette;
         _bytes = bytes;
         LiveAtlases++;
         LiveAtlasBytes += bytes;
@@ -43,12 +46,15 @@ internal sealed unsafe class BodyImpostor
         Sphere = sphere;
     }
 
-    /// <summary>The atlas: colour blocks (coverage in alpha) on the left half, body-space normals on the right, at the same places.</summary>
+    /// <summary>The atlas: a texel holds its colour's entry in <see cref="Palette"/>, the body-space normal (octahedral, two channels) and coverage.</summary>
     public uint Texture { get; private set; }
+
+    /// <summary>A row of the colours of the mesh baked, as the atlas names them.</summary>
+    public uint Palette { get; private set; }
 
     /// <summary>
     /// A column of texels a cell: where in the cell the body can be (min x, min y, max x, max y, -1 to 1 across
-    /// the sphere); the cell's block in the colour half (first x, y, last x, y); where its square starts, and its side.
+    /// the sphere); the cell's block in the atlas (first x, y, last x, y); where its square starts, and its side.
     /// </summary>
     public uint CellRects { get; private set; }
 
@@ -94,7 +100,13 @@ internal sealed unsafe class BodyImpostor
         for (int cell = 0; cell < cellRects.Length; cell++)
             cellRects[cell] = BodyImpostorCells.Rect(cell, vertices, sphere, pad);
         ImpostorAtlasLayout layout = ImpostorAtlasLayout.Pack(cellRects, cellTexels);
-        int half = layout.Width, width = 2 * half, height = layout.Height;
+        int width = layout.Width, height = layout.Height;
+        int colours = ImpostorPalette.Fill(level.Mesh.Colors, PaletteRow);
+        if (colours < 0)
+        {
+            EngineLog.Error($"[Render] no impostor for {level.Name}: more than {ImpostorPalette.Size} colours");
+            return null;
+        }
 
         GpuFramebuffer? target = GpuFramebuffer.Create(width, height, depth: true);
         if (target == null)
@@ -102,9 +114,13 @@ internal sealed unsafe class BodyImpostor
             EngineLog.Error($"[Render] no impostor for {level.Name}: no target to bake into");
             return null;
         }
-        uint poses;
+        uint poses, palette;
         fixed (float* r = row)
             poses = Rlgl.LoadTexture(r, texels, 1, PixelFormat.UncompressedR32G32B32A32, 1);
+        fixed (Color32* c = PaletteRow)
+            palette = Rlgl.LoadTexture(c, ImpostorPalette.Size, 1, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.TextureParameters(palette, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
+        Rlgl.TextureParameters(palette, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
         target.Begin();
         Rlgl.ClearColor(0, 0, 0, 0);
         Rlgl.ClearScreenBuffers();
@@ -120,6 +136,8 @@ internal sealed unsafe class BodyImpostor
         Rlgl.DisableColorBlend();
         program.Use();
         program.SetTexture("uPoses", poses, 0);
+        program.SetTexture("uPalette", palette, 1);
+        program.Set("uPaletteCount", (float)colours);
         program.Set("uTintTexel", BodyPoseRows.TintTexel(parts));
         program.Set("uRowBase", 0f);
         // each cell is drawn over its whole square, but only its block is written
@@ -129,13 +147,9 @@ internal sealed unsafe class BodyImpostor
             program.Set("uViewProj", View(cell, sphere.Centre, sphere.Radius));
             program.Set("uToEye", BodyImpostorCells.Direction(cell));
             ImpostorBlock block = layout[cell];
-            for (int side = 0; side < 2; side++)
-            {
-                Rlgl.Viewport(block.SquareX + side * half, block.SquareY, cellTexels, cellTexels);
-                Rlgl.Scissor(block.X + side * half, block.Y, block.Width, block.Height);
-                program.Set("uBakeNormals", (float)side);
-                mesh.Draw(1);
-            }
+            Rlgl.Viewport(block.SquareX, block.SquareY, cellTexels, cellTexels);
+            Rlgl.Scissor(block.X, block.Y, block.Width, block.Height);
+            mesh.Draw(1);
         }
         Rlgl.DisableScissorTest();
         Rlgl.DisableShader();
@@ -164,7 +178,7 @@ internal sealed unsafe class BodyImpostor
         uint rects;
         fixed (float* p = cells)
             rects = Rlgl.LoadTexture(p, count, CellRectRows, PixelFormat.UncompressedR32G32B32A32, 1);
-        return new BodyImpostor(atlas, (long)width * height * 4, rects, rest, sphere);
+        return new BodyImpostor(atlas, palette, (long)width * height * 4 + ImpostorPalette.Size * 4, rects, rest, sphere);
     }
 
     // every vertex of the level's parts at rest, in body space
@@ -214,6 +228,8 @@ internal sealed unsafe class BodyImpostor
         }
         if (CellRects != 0)
             Rlgl.UnloadTexture(CellRects);
-        Texture = CellRects = 0;
+        if (Palette != 0)
+            Rlgl.UnloadTexture(Palette);
+        Texture = CellRects = Palette = 0;
     }
 }

@@ -151,20 +151,48 @@ internal static class RaylibShaderSources
         }
         """;
 
-    // Bakes a body's impostor: drawn with the body vertex stage in its own space, the colour (uBakeNormals 0)
-    // or the face's normal facing the bake camera (1), with full coverage in alpha.
+    // Bakes a body's impostor: drawn with the body vertex stage in its own space. A texel holds the face's
+    // colour as its entry in the palette of the mesh's colours, the face's normal facing the bake camera
+    // (octahedral, two channels) and full coverage in alpha: half the bytes of colour and normal apart.
     public const string ImpostorBakeFragment = """
         #version 330
         in vec3 vWorld;
         flat in vec4 vColor;
         uniform vec3 uToEye;
-        uniform float uBakeNormals;
+        uniform sampler2D uPalette;
+        uniform float uPaletteCount;
         out vec4 fragColor;
+        """ + OctahedralNormals + """
         void main() {
             vec3 n = normalize(cross(dFdx(vWorld), dFdy(vWorld)));
             if (dot(n, uToEye) < 0.0) n = -n;
-            fragColor = uBakeNormals > 0.5 ? vec4(n * 0.5 + 0.5, 1.0) : vec4(vColor.rgb, 1.0);
+            // the palette holds every colour of the mesh: the nearest entry is the face's own
+            int best = 0;
+            float nearest = 1e9;
+            for (int i = 0; i < int(uPaletteCount + 0.5); i++) {
+                vec3 d = texelFetch(uPalette, ivec2(i, 0), 0).rgb - vColor.rgb;
+                float dd = dot(d, d);
+                if (dd < nearest) { nearest = dd; best = i; }
+            }
+            fragColor = vec4(float(best) / 255.0, octEncode(n), 1.0);
         }
+        """;
+
+    // A unit normal in two channels of 0..1 (the octahedron folded onto a square) and back.
+    private const string OctahedralNormals = "\n" + """
+        vec2 octEncode(vec3 n) {
+            n /= abs(n.x) + abs(n.y) + abs(n.z);
+            vec2 p = n.z >= 0.0 ? n.xy : (1.0 - abs(n.yx)) * vec2(n.x >= 0.0 ? 1.0 : -1.0, n.y >= 0.0 ? 1.0 : -1.0);
+            return p * 0.5 + 0.5;
+        }
+        vec3 octDecode(vec2 e) {
+            vec2 f = e * 2.0 - 1.0;
+            vec3 n = vec3(f, 1.0 - abs(f.x) - abs(f.y));
+            float t = max(-n.z, 0.0);
+            n.xy += vec2(n.x >= 0.0 ? -t : t, n.y >= 0.0 ? -t : t);
+            return normalize(n);
+        }
+
         """;
 
     // With NO_WORLD_EFFECTS defined, the same lighting without the passing effects (weather cover and fog,
@@ -185,7 +213,8 @@ internal static class RaylibShaderSources
         flat in vec3 vAxisX;       // the body's rotation, rows: body-space normals to world
         flat in vec3 vAxisY;
         flat in vec3 vAxisZ;
-        uniform sampler2D uAtlas;  // colour blocks on the left half, normals on the right
+        uniform sampler2D uAtlas;   // a texel: the colour's palette entry, the normal (octahedral), coverage
+        uniform sampler2D uPalette; // the mesh's colours
         #endif
         uniform vec3 uSunDir;
         uniform vec3 uSunColor;
@@ -201,6 +230,9 @@ internal static class RaylibShaderSources
         uniform vec4 uShade;       // tint of the light in shade rgb, 1 = on
         """ + WeatherBlock + """
         out vec4 fragColor;
+        #ifdef IMPOSTOR
+        """ + OctahedralNormals + """
+        #endif
         // planting reveal: a band of fresh green spreading from a landmark ("_TexturePosition", "_TextureRadius")
         uniform vec4 uTextureScan; // centre xyz, radius (0 = off)
         vec3 applyTextureScan(vec3 lit, vec3 world, vec3 n) {
@@ -225,14 +257,13 @@ internal static class RaylibShaderSources
         void main() {
         #ifdef IMPOSTOR
             // a baked picture of the body: its colour and its faces' normals, lit here like the mesh
-            // one texel of each half, the same one: a normal read from beside its colour may be empty
-            ivec2 size = textureSize(uAtlas, 0);
             ivec2 texel = clamp(ivec2(floor(vTexel)), ivec2(vBlock.xy), ivec2(vBlock.zw));
-            vec4 albedo = texelFetch(uAtlas, texel, 0);
-            if (albedo.a < 0.5) discard;
-            vec3 local = texelFetch(uAtlas, texel + ivec2(size.x / 2, 0), 0).xyz * 2.0 - 1.0;
+            vec4 baked = texelFetch(uAtlas, texel, 0);
+            if (baked.a < 0.5) discard;
+            vec3 albedo = texelFetch(uPalette, ivec2(int(baked.r * 255.0 + 0.5), 0), 0).rgb;
+            vec3 local = octDecode(baked.gb);
             vec3 n = normalize(vec3(dot(vAxisX, local), dot(vAxisY, local), dot(vAxisZ, local)));
-            vec4 color = vec4(albedo.rgb * vColor.rgb, vColor.a);
+            vec4 color = vec4(albedo * vColor.rgb, vColor.a);
         #else
             // the face's own normal, from how the surface runs across the pixel: flat shading for free
             vec3 n = normalize(cross(dFdx(vWorld), dFdy(vWorld)));

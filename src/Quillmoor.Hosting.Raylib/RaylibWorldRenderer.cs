@@ -390,6 +390,7 @@ internal sealed unsafe class RaylibWorldRenderer
                 _impostor.Set("uRowBase", batch.ImpostorFirstRowAt(level));
                 _impostor.SetTexture("uAtlas", impostor.Texture, ImpostorAtlasSlot);
                 _impostor.SetTexture("uCellRects", impostor.CellRects, ImpostorRectsSlot);
+                _impostor.SetTexture("uPalette", impostor.Palette, ImpostorPaletteSlot);
                 _bodiesAtLevel[Math.Min(level, _bodiesAtLevel.Length - 1)] += batch.ImpostorCountAt(level);
                 batch.DrawImpostors(level, _emptyVao);
                 DrawCalls++;
@@ -398,7 +399,7 @@ internal sealed unsafe class RaylibWorldRenderer
     }
 
     // apart from the poses' slot 0 and the shadow map's
-    private const int ImpostorAtlasSlot = 5, ImpostorRectsSlot = 6;
+    private const int ImpostorAtlasSlot = 5, ImpostorRectsSlot = 6, ImpostorPaletteSlot = 7;
 
     private static void SetBodyMaterial(ShaderProgram s, Material m, LightingSettings light)
     {
