@@ -1,8 +1,8 @@
 using Quillmoor.Engine.Diagnostics;
-using Quillmoor.Game.Animals.AI;
+using Quillmoor.Game.Core;
 using Xunit;
 
-namespace Quillmoor.Game.Tests.Animals.AI;
+namespace Quillmoor.Game.Tests.Core;
 
 public sealed class ActionListenersTests
 {
