@@ -56,4 +56,75 @@ public sealed class ActionListenersTests
 
         Assert.Equal(0, bytes);
     }
+
+    // each script: +x joins x, -x leaves it, r raises both and compares who was called, in order
+    [Theory]
+    [InlineData("+a +b +a r -a r")]
+    [InlineData("+a +b -c r -a -a -a r")]
+    [InlineData("+a +b +c r -b +b r -a r")]
+    public void TheFrameEventCallsAndLeavesAsACombinedDelegateDid(string script)
+    {
+        var heard = new List<char>();
+        var listeners = new Dictionary<char, Action>();
+        Action Listener(char name) => listeners.TryGetValue(name, out Action? a) ? a : listeners[name] = () => heard.Add(name);
+        Action? combined = null;
+        GameLoop.ClearFrameUpdate();
+        try
+        {
+            foreach (string step in script.Split(' '))
+            {
+                if (step[0] == '+')
+                {
+                    combined += Listener(step[1]);
+                    GameLoop.FrameUpdate += Listener(step[1]);
+                }
+                else if (step[0] == '-')
+                {
+                    combined -= Listener(step[1]);
+                    GameLoop.FrameUpdate -= Listener(step[1]);
+                }
+                else
+                {
+                    combined?.Invoke();
+                    string expected = new(heard.ToArray());
+                    heard.Clear();
+                    GameLoop.RaiseFrameUpdate();
+                    Assert.Equal(expected, new string(heard.ToArray()));
+                    heard.Clear();
+                }
+            }
+        }
+        finally
+        {
+            GameLoop.ClearFrameUpdate();
+        }
+    }
+
+    [Fact]
+    public void JoiningAndLeavingTheFrameEventAllocatesNothing()
+    {
+        Action standing = () => { };
+        Action walker = () => { };
+        GameLoop.ClearFrameUpdate();
+        try
+        {
+            GameLoop.FrameUpdate += standing;
+            GameLoop.FrameUpdate += walker;
+            GameLoop.FrameUpdate -= walker;
+            long bytes = AllocationProbe.FewestBytes(() =>
+            {
+                for (int i = 0; i < 100; i++)
+                {
+                    GameLoop.FrameUpdate += walker;
+                    GameLoop.RaiseFrameUpdate();
+                    GameLoop.FrameUpdate -= walker;
+                }
+            });
+            Assert.Equal(0, bytes);
+        }
+        finally
+        {
+            GameLoop.ClearFrameUpdate();
+        }
+    }
 }
