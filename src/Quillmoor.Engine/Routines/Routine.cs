@@ -50,6 +50,9 @@ public sealed class Routine : IWaitCondition
         Name = name;
     }
 
+    /// <summary>An ended routine, in no list, for a restart to take.</summary>
+    internal static Routine MadeAhead(Component owner, string? name) => new(owner, name) { IsRunning = false };
+
     public Component? Owner { get; }
 
     public string? Name { get; }

@@ -26,6 +26,8 @@ public static class GameLoop
 
     internal static void ClearFrameUpdate() => s_FrameUpdate.Clear();
 
+    internal static int FrameUpdateListenerCount => s_FrameUpdate.Count;
+
     /// <summary>Raised once a second of play.</summary>
     public static event Action? PerSecondUpdate
     {

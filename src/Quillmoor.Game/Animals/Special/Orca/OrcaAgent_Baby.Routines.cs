@@ -72,27 +72,8 @@ public sealed partial class OrcaAgent_Baby
 
     private Rise? rise;
 
-    // Each state's body is kept and started again at the next change of state: a change stops every routine
-    // first, so a kept body is never still stepped when it is aimed again; should its last run still go on, a
-    // fresh body runs beside it. A body calls out to a change of state only as its last act, after its own fields.
-    private abstract class StateBody(OrcaAgent_Baby baby) : IEnumerator
-    {
-        protected readonly OrcaAgent_Baby baby = baby;
-        private Routine? last;
-
-        public object? Current => null;
-
-        protected bool IsStillRunning => last is { IsRunning: true };
-
-        protected Routine Run(string name) => last = baby.RestartRoutine(last, this, name);
-
-        public abstract bool MoveNext();
-
-        public void Reset() => throw new NotSupportedException();
-    }
-
     // the rise to the formation slot, then the look round and the idle time; the carrier of the button hands it on
-    private sealed class Idle(OrcaAgent_Baby baby) : StateBody(baby)
+    private sealed class Idle(OrcaAgent_Baby baby) : OrcaBabyStateBody(baby)
     {
         private float duration, timer;
         private OrcaAgent_Baby? next;
@@ -186,103 +167,9 @@ public sealed partial class OrcaAgent_Baby
 
     private void WanderAfterDive() => StartWander(wanderTarget);
 
-    // down and away from the formation, then the pod forgets the promotional babies
-    private sealed class DeepDive(OrcaAgent_Baby baby) : StateBody(baby)
-    {
-        private Action onComplete = null!;
-        private Vector3 target, heading;
-        private float depth, speed;
-        private int step; // 0 starting, 1 diving, 2 done
-
-        public Routine Start(Action onComplete, string name)
-        {
-            DeepDive body = IsStillRunning ? new DeepDive(baby) : this;
-            body.onComplete = onComplete;
-            body.step = 0;
-            return body == this ? Run(name) : baby.StartRoutine(body, name);
-        }
-
-        public override bool MoveNext()
-        {
-            Transform t = baby.tr!;
-            if (step == 0)
-            {
-                baby.moveSpeed = AIRandom.Range(0.5f, 2f);
-                baby.rotateSpeed = AIRandom.Range(10f, 30f);
-                float turn = AIRandom.Range(1.5f, 3f);
-                depth = AIRandom.Range(15f, 20f);
-                speed = 2f * baby.moveSpeed;
-                Vector3 f = t.Forward;
-                target = t.Position + new Vector3(f.X, 0f, f.Z) + new Vector3(0f, -depth, 0f);
-                heading = SeaRandom.Normalize(target - t.Position);
-                baby.CrossFade(STATE_SWIM, turn);
-                baby.LookAt(heading, turn, null);
-                step = 1;
-            }
-            if (step != 1)
-                return false;
-            if (Vector3.DistanceSquared(t.Position, target) > MIN_DIFF_SQR && t.Position.Y > -depth)
-            {
-                t.Position += heading * (speed * GameTime.DeltaTime);
-                return true;
-            }
-            step = 2;
-            onComplete();
-            return false;
-        }
-    }
-
-    // after the mother while she swims, else towards the pod's target, until the wander time is up
-    private sealed class Wander(OrcaAgent_Baby baby) : StateBody(baby)
-    {
-        private Vector3 target;
-        private float duration, timer;
-        private int step; // 0 starting, 1 wandering, 2 done
-
-        public Routine Start(Vector3 target, string name)
-        {
-            Wander body = IsStillRunning ? new Wander(baby) : this;
-            body.target = target;
-            body.step = 0;
-            return body == this ? Run(name) : baby.StartRoutine(body, name);
-        }
-
-        public override bool MoveNext()
-        {
-            if (step == 0)
-            {
-                Vector2 range = baby.movementData.WanderDurationRange;
-                duration = range.X + AIRandom.Value() * (range.Y - range.X);
-                timer = 0f;
-                step = 1;
-            }
-            if (step != 1)
-                return false;
-            Transform t = baby.tr!;
-            OrcaController? controller = orcaController;
-            if (controller?.MotherAgent is { } mother)
-            {
-                boidTargetPosition = mother.Position;
-                target = mother.Position;
-            }
-            Vector3 steering = SeaRandom.Normalize(target - t.Position);
-            controller?.ApplyBoidAlgorithmToOrcaBaby(ref steering, ref baby.moveSpeed, baby);
-            float dt = GameTime.DeltaTime;
-            if (steering.LengthSquared() >= 1e-10f)
-                t.Rotation = Rotation.RotateTowards(t.Rotation, Rotation.LookRotation(steering, Vector3.UnitY), baby.rotateSpeed * dt);
-            t.Position += t.Forward * (baby.moveSpeed * dt);
-            timer += dt;
-            if (timer < duration)
-                return true;
-            step = 2;
-            baby.SetState(OrcaAgentState.Idle, null);
-            return false;
-        }
-    }
-
     private Idle? idle;
-    private DeepDive? deepDive;
-    private Wander? wander;
+    private OrcaBabyDeepDive? deepDive;
+    private OrcaBabyWander? wander;
 
     private void StartStateRoutine(OrcaAgentState state)
     {
@@ -305,9 +192,9 @@ public sealed partial class OrcaAgent_Baby
 
     private Routine StartIdle() => (idle ??= new Idle(this)).Start(RoutineNames[(int)OrcaAgentState.Idle]);
 
-    private Routine StartDeepDive() => (deepDive ??= new DeepDive(this)).Start(onDeepDiveEnd ??= OnDeepDiveEnd, RoutineNames[(int)OrcaAgentState.Follow]);
+    private Routine StartDeepDive() => (deepDive ??= new OrcaBabyDeepDive(this)).Start(onDeepDiveEnd ??= OnDeepDiveEnd, RoutineNames[(int)OrcaAgentState.Follow]);
 
-    private Routine StartWander(Vector3 target) => (wander ??= new Wander(this)).Start(target, RoutineNames[(int)OrcaAgentState.Wander]);
+    private Routine StartWander(Vector3 target) => (wander ??= new OrcaBabyWander(this)).Start(target, RoutineNames[(int)OrcaAgentState.Wander]);
 
     private Action? onDeepDiveEnd;
 

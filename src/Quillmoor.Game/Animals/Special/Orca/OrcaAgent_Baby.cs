@@ -173,6 +173,8 @@ public sealed partial class OrcaAgent_Baby : OrcaAgent
     private Action? onWanderAfterDive;
     private Vector3 wanderTarget;
 
+    internal void CrossFadeToSwim(float seconds) => CrossFade(STATE_SWIM, seconds);
+
     private bool IsAtSurface(float water) => Position.Y >= water + movementData.waterSurfaceAreaOffset;
 
     private void SetSpeed(OrcaAgentState state)
