@@ -1,4 +1,5 @@
 using System.Collections;
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
@@ -258,5 +259,33 @@ public sealed class RoutineTests
         Assert.Same(routine, again);
         Assert.Equal(3, body.Ends);
         Assert.Equal(0, bytes);
+    }
+
+    [Fact]
+    public void ABodyStoppedAndStartedAgainInOneFrameTakesTurnsWithTheRoutineBeforeItWithoutGarbage()
+    {
+        var body = new Countdown();
+        Routine first = _owner.RestartRoutine(null, body.Aim(5));
+        _owner.StopRoutine(first);
+        // the stopped one stays listed until the scheduler's next pass: the restart needs another routine
+        Routine second = _owner.RestartRoutine(first, body.Aim(5));
+        Assert.NotSame(first, second);
+        _host.Step();
+        _owner.StopRoutine(second);
+        Assert.Same(first, _owner.RestartRoutine(second, body.Aim(1)));
+        _host.Step(3);
+        Assert.Equal(1, body.Ends);
+
+        Routine last = first;
+        long bytes = AllocationProbe.FewestBytes(() =>
+        {
+            Routine running = _owner.RestartRoutine(last, body.Aim(5));
+            _owner.StopRoutine(running);
+            last = _owner.RestartRoutine(running, body.Aim(1));
+            _host.Step(3);
+        });
+        Assert.Equal(0L, bytes);
+        Assert.Equal(6, body.Ends);
+        Assert.False(last.IsRunning);
     }
 }

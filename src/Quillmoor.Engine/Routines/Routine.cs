@@ -31,6 +31,8 @@ public sealed class Routine : IWaitCondition
     internal BuildHold? HeldBy;
     // in the scheduler's list; an ended routine stays there until the scheduler's next pass drops it
     internal bool Listed;
+    // the routine this one replaced at a restart: the two take turns, so a restart in the frame of a stop makes none
+    internal Routine? TookOverFrom;
     private double _heldAt, _heldAtReal;
     // most routines never yield another iterator: the stack for nested ones is made only when one does
     private IEnumerator? _body;
@@ -47,6 +49,9 @@ public sealed class Routine : IWaitCondition
         Owner = owner;
         Name = name;
     }
+
+    /// <summary>An ended routine, in no list, for a restart to take.</summary>
+    internal static Routine MadeAhead(Component owner, string? name) => new(owner, name) { IsRunning = false };
 
     public Component? Owner { get; }
 

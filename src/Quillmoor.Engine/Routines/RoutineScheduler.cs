@@ -15,16 +15,31 @@ public sealed class RoutineScheduler
 
     /// <summary>
     /// Starts <paramref name="body"/> in <paramref name="previous"/> again when that one has ended and left the
-    /// list (same owner, same name), else in a new routine; either way it runs as a fresh start would.
+    /// list (same owner, same name), else in the routine <paramref name="previous"/> took over from when that one
+    /// has, else in a new routine; either way it runs as a fresh start would. A body stopped and started again in
+    /// one frame finds its last routine still listed until the scheduler's next pass: the one before it has left.
     /// </summary>
     internal Routine Restart(Component? owner, Routine? previous, IEnumerator body, string? name)
     {
-        if (previous == null || ReferenceEquals(previous, Routine.Finished) || previous.IsRunning || previous.Listed
-            || previous.Owner != owner || previous.Name != name)
+        if (previous == null || ReferenceEquals(previous, Routine.Finished) || previous.Owner != owner || previous.Name != name)
             return Start(owner, body, name);
-        previous.Renew();
-        return Launch(previous, owner, body);
+        if (IsFree(previous))
+        {
+            previous.Renew();
+            return Launch(previous, owner, body);
+        }
+        Routine? before = previous.TookOverFrom;
+        if (before == null || !IsFree(before) || before.Owner != owner || before.Name != name)
+        {
+            Routine fresh = new(owner, name) { TookOverFrom = previous };
+            return Launch(fresh, owner, body);
+        }
+        before.Renew();
+        before.TookOverFrom = previous;
+        return Launch(before, owner, body);
     }
+
+    private static bool IsFree(Routine r) => !r.IsRunning && !r.Listed;
 
     private Routine Launch(Routine routine, Component? owner, IEnumerator body)
     {

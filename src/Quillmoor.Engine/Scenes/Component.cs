@@ -99,6 +99,12 @@ public abstract class Component
         return EngineRuntime.Current.Routines.Restart(this, previous, routine, name);
     }
 
+    /// <summary>
+    /// An ended routine of this component made ahead for a kept body, so that the body's first
+    /// <see cref="RestartRoutine"/> in it makes no routine. It is in no list and never runs by itself.
+    /// </summary>
+    public Routine MakeRoutineAhead(string? name = null) => Routine.MadeAhead(this, name);
+
     public void StopRoutine(Routine? routine)
     {
         if (routine != null && routine.Owner == this)

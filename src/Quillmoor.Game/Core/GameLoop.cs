@@ -10,19 +10,34 @@ public static class GameLoop
     /// <summary>The game manager's proxy; null before the game manager is built and after it is gone.</summary>
     public static BehaviourProxy? Proxy { get; internal set; }
 
+    // Animals join and leave the frame event as they change what they do; a combined delegate would be
+    // copied at each join and leave. These lists call in the same order and leave the same joining.
+    private static readonly ActionListeners s_FrameUpdate = new(64);
+    private static readonly ActionListeners s_PerSecondUpdate = new(32);
+
     /// <summary>Raised once a frame while the game runs its update events.</summary>
-    public static event Action? FrameUpdate;
+    public static event Action? FrameUpdate
+    {
+        add => s_FrameUpdate.Add(value);
+        remove => s_FrameUpdate.RemoveLast(value);
+    }
 
-    internal static void RaiseFrameUpdate() => FrameUpdate?.Invoke();
+    internal static void RaiseFrameUpdate() => s_FrameUpdate.Raise();
 
-    internal static void ClearFrameUpdate() => FrameUpdate = null;
+    internal static void ClearFrameUpdate() => s_FrameUpdate.Clear();
+
+    internal static int FrameUpdateListenerCount => s_FrameUpdate.Count;
 
     /// <summary>Raised once a second of play.</summary>
-    public static event Action? PerSecondUpdate;
+    public static event Action? PerSecondUpdate
+    {
+        add => s_PerSecondUpdate.Add(value);
+        remove => s_PerSecondUpdate.RemoveLast(value);
+    }
 
-    internal static void RaisePerSecondUpdate() => PerSecondUpdate?.Invoke();
+    internal static void RaisePerSecondUpdate() => s_PerSecondUpdate.Raise();
 
-    internal static void ClearPerSecondUpdate() => PerSecondUpdate = null;
+    internal static void ClearPerSecondUpdate() => s_PerSecondUpdate.Clear();
 
     /// <summary>The game manager has finished its start-up and not been reset since.</summary>
     public static bool IsInitializationComplete { get; internal set; }

@@ -28,6 +28,16 @@ public sealed class KeptDelayedCall : KeptWaitThenCall
     }
 
     /// <summary>
+    /// Makes the wait and the routine of a first run ahead (when its owner is placed), so that run makes
+    /// none; it calls nothing.
+    /// </summary>
+    public void MakeAhead(Component owner, float seconds, string? name = null)
+    {
+        Aim(seconds);
+        Last ??= owner.MakeRoutineAhead(name);
+    }
+
+    /// <summary>
     /// Runs the call after <paramref name="seconds"/> on <paramref name="owner"/>: in this body and its last
     /// routine once that one has ended, else (one still waiting) in a fresh body beside it, as a second
     /// delayed call always ran.

@@ -50,6 +50,26 @@ public sealed class KeptDelayedCallTests
     }
 
     [Fact]
+    public void ACallMadeAheadMakesNothingAtItsFirstRunAndCallsNothingUntilRun()
+    {
+        var calls = new List<int>();
+        var call = new KeptDelayedCall(() => calls.Add(GameTime.FrameCount));
+        call.MakeAhead(_owner, 0.3f);
+        // another call grows the scheduler's list, as the running game's routines long have
+        new KeptDelayedCall(() => { }).RunOn(_owner, 0.1f);
+        _host.Step(5);
+        Assert.Empty(calls);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        call.RunOn(_owner, 0.15f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        _host.Step(3);
+
+        Assert.Equal(0L, bytes);
+        Assert.Equal(new[] { 7 }, calls);
+    }
+
+    [Fact]
     public void AKeptConditionalCallTestsFromTheNextFrameAndRunsAgainWithoutGarbage()
     {
         bool open = true;

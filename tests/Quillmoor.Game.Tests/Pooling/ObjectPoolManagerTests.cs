@@ -77,6 +77,32 @@ public sealed class ObjectPoolManagerTests : GameCoreFixture
         Assert.Equal(1, builds);
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 3)]
+    public void A_pool_that_fills_on_first_use_makes_its_most_idle_copies_at_the_first_take(bool fills, int idleAfterFirst)
+    {
+        var pools = new ObjectPoolManager();
+        pools.RegisterPool(new ObjectPoolUnit(new OnFirstUseTemplate("DophinSplashEffect", () => Template("DophinSplashEffect")), 1, 4) { fillsOnFirstUse = fills });
+        pools.Initialize();
+        SceneObjectPoolWrapper pool = ObjectPoolManager.s_poolDict["DophinSplashEffect"];
+
+        SceneObject first = pools.Get("DophinSplashEffect")!;
+        Assert.Equal(idleAfterFirst, pool.CountInactive);
+        Assert.True(first.ActiveSelf);
+
+        // the copies made ahead wait inactive and are handed out before any new one is made
+        var taken = new List<SceneObject> { first };
+        for (int i = 0; i < 3; i++)
+            taken.Add(pools.Get("DophinSplashEffect")!);
+        Assert.Equal(0, pool.CountInactive);
+        Assert.Equal(4, taken.Distinct().Count());
+        Assert.All(taken, o => Assert.True(o.ActiveSelf));
+        foreach (SceneObject o in taken)
+            o.GetComponent<Marker>()!.PooledObj.Dispose();
+        Assert.Equal(4, pool.CountInactive);
+    }
+
     [Fact]
     public void A_name_no_unit_configures_gives_none_and_a_late_unit_gets_its_pool_at_once()
     {

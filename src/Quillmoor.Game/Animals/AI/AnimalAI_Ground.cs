@@ -7,6 +7,7 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Timing;
 using Quillmoor.Game.Animals.AI.Sequencing;
 using Quillmoor.Game.Animals.AI.Waypoints;
+using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.World;
 

@@ -21,8 +21,12 @@ internal sealed class GroundLookAlign
 
     internal GroundLookAlign(AnimalAI_Ground owner) => _owner = owner;
 
-    /// <summary>Makes the turn object with the animal: with many animals the first look-aligns would come one by one for minutes of play.</summary>
-    public void Prepare() => turn ??= new LookAlignTurn();
+    /// <summary>Makes the turn object and its routine with the animal: with many animals the first look-aligns would come one by one for minutes of play.</summary>
+    public void Prepare()
+    {
+        turn ??= new LookAlignTurn();
+        last ??= _owner.MakeRoutineAhead();
+    }
 
     public void StartFor(IWaypoint wp)
     {

@@ -16,6 +16,8 @@ public sealed partial class Animal_Duckling
     private static readonly AnimalType[] MotherTypes = { AnimalType.DUCK, AnimalType.NEST_DUCKIE };
     private static readonly List<Animal_Duckling> s_Ducklings = new();
     private static readonly HashSet<Animal_Duckling> s_NeededToJump = new();
+    // the queue of every crossing: a brood crosses again and again
+    private static readonly Queue<Animal_Duckling> s_CrossingQueue = new(DUCKLINGS_COUNT_MAX);
     private static Routine? s_FindMother;
     private static Animal_Duckling? s_FindMotherOwner;
 
@@ -299,8 +301,9 @@ public sealed partial class Animal_Duckling
         m_JumpEndPos = Vector3.DistanceSquared(m_JumpStartPos, end) > Vector3.DistanceSquared(m_JumpStartPos, start) ? end : start;
         if (!IsCrossing)
         {
-            ReadyToJumpDucklings = new Queue<Animal_Duckling>(DUCKLINGS_COUNT_MAX);
-            ReadyToJumpDucklings.Enqueue(this);
+            s_CrossingQueue.Clear();
+            ReadyToJumpDucklings = s_CrossingQueue;
+            s_CrossingQueue.Enqueue(this);
             JumpingDuckling = this;
             foreach (Animal_Duckling duckling in s_Ducklings)
                 s_NeededToJump.Add(duckling);

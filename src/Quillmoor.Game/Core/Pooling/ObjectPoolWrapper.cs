@@ -14,9 +14,31 @@ public abstract class ObjectPoolWrapper<T> where T : class
 
     public int CountInactive => _pool.CountInactive;
 
-    public T Get() => _pool.Get();
+    // the idle objects a first take makes beforehand; 0 once made, or for a pool that grows as it is asked
+    private int _fillOnFirstTake;
 
-    public PooledObject<T> Get(out T instance) => _pool.Get(out instance);
+    protected void FillOnFirstTake(int count) => _fillOnFirstTake = count;
+
+    public T Get()
+    {
+        FillOnce();
+        return _pool.Get();
+    }
+
+    public PooledObject<T> Get(out T instance)
+    {
+        FillOnce();
+        return _pool.Get(out instance);
+    }
+
+    private void FillOnce()
+    {
+        if (_fillOnFirstTake == 0)
+            return;
+        int count = _fillOnFirstTake;
+        _fillOnFirstTake = 0;
+        _pool.Fill(count);
+    }
 
     public void Release(T instance) => _pool.Release(instance);
 

@@ -31,6 +31,8 @@ public sealed class SceneObjectPoolWrapper : ObjectPoolWrapper<SceneObject>
         _onFirstUse = unit.onFirstUse;
         _scene = scene;
         _parent = parent;
+        if (unit.fillsOnFirstUse)
+            FillOnFirstTake(unit.maxPoolAmount);
     }
 
     public SceneObject Prefab => _prefab ?? _onFirstUse!.Template;

@@ -75,6 +75,19 @@ public sealed class StackObjectPool<T> where T : class
         _onDestroy?.Invoke(item);
     }
 
+    /// <summary>Makes idle objects until the pool holds <paramref name="count"/> (at most its largest idle count).</summary>
+    public void Fill(int count)
+    {
+        count = Math.Min(count, _maxSize);
+        while (CountAll < count)
+        {
+            T item = _create();
+            CountAll++;
+            _onRelease?.Invoke(item);
+            _idle.Push(item);
+        }
+    }
+
     public void Clear()
     {
         while (_idle.Count > 0)

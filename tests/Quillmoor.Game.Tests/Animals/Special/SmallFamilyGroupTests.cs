@@ -30,8 +30,7 @@ public class SmallFamilyGroupTests : AnimalFixture
         return data;
     }
 
-    private static int FrameHooks() => typeof(GameLoop).GetField("FrameUpdate", System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic)!
-        .GetValue(null) is Delegate d ? d.GetInvocationList().Length : 0;
+    private static int FrameHooks() => GameLoop.FrameUpdateListenerCount;
 
     [Theory]
     [InlineData(AnimalType.PACKAGE_DUCKLING)]

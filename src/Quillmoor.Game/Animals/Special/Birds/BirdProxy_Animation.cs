@@ -52,6 +52,8 @@ public sealed class BirdProxy_Animation : BirdProxy
 
     protected override void OnStart()
     {
+        // a flock's first fly-out then makes nothing
+        (flyOut ??= new KeptDelayedCall(DepartPerch)).MakeAhead(this, FLY_OUT_DELAY_MAX);
         belongingBoidGroup = BoidManager.Instance?.RegisterBird(this);
         EventManager.RegisterParamEvent(sceneChange ??= OnWillStartSceneChange);
     }

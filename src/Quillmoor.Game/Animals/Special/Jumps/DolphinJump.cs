@@ -12,6 +12,8 @@ namespace Quillmoor.Game.Animals.Special.Jumps;
 /// <summary>One dolphin's leap: an arc out of the sea, a splash where it leaves and where it falls back.</summary>
 public sealed class DolphinJump : JumpAnimation<JumpAnimationPresetData_Dolphin>
 {
+    protected override string LeapName => "DolphinJump";
+
     public const string PARAM_JUMP = "jump";
     public const float TURN_RATE = 5f;
 
@@ -41,7 +43,7 @@ public sealed class DolphinJump : JumpAnimation<JumpAnimationPresetData_Dolphin>
         leapHeight = m * preset.jumpHeight;
         leapDuration = m * preset.jumpDuration;
         leapCurve = preset.jumpCurve;
-        StartLeap("DolphinJump");
+        StartLeap();
     }
 
     protected override void BeginLeap()

@@ -41,6 +41,9 @@ public abstract class JumpAnimation<TPreset> : Component where TPreset : JumpAni
         tr = Transform;
         modelTr = tr.ChildCount > 0 ? tr.Children[0] : null;
         anim = GetComponentInChildren<Animator>(true);
+        // made with the animal, so its first leap makes nothing either
+        leapFrames = new LeapFrames(this);
+        lastLeap = MakeRoutineAhead(LeapName);
         EventManager.RegisterParamEvent(onWillStartSceneChange ??= _ => StopAllRoutines());
         OnAwake();
     }
@@ -109,7 +112,10 @@ public abstract class JumpAnimation<TPreset> : Component where TPreset : JumpAni
     /// Runs the leap at the end of each frame: <see cref="BeginLeap"/> now, then <see cref="LeapFrame"/> while the
     /// timer is short of the duration, then <see cref="EndLeap"/>.
     /// </summary>
-    protected void StartLeap(string name) => lastLeap = RestartRoutine(lastLeap, (leapFrames ??= new LeapFrames(this)).Rewind(), name);
+    /// <summary>The name the leap's routine runs under.</summary>
+    protected abstract string LeapName { get; }
+
+    protected void StartLeap() => lastLeap = RestartRoutine(lastLeap, (leapFrames ??= new LeapFrames(this)).Rewind(), LeapName);
 
     protected abstract void BeginLeap();
 

@@ -16,6 +16,8 @@ namespace Quillmoor.Game.Animals.Special.Jumps;
 /// </summary>
 public sealed class MantaRayJump : JumpAnimation<JumpAnimationPresetData_MantaRay>
 {
+    protected override string LeapName => "MantaRayJump";
+
     public const string PARAM_BLEND_JUMP = "blend_jump";
     public const float TURN_RATE = 10f;
     public const float MIN_JUMP_INTERVAL = 0.1f;
@@ -67,7 +69,7 @@ public sealed class MantaRayJump : JumpAnimation<JumpAnimationPresetData_MantaRa
         leapHeight = m * preset.jumpHeight;
         leapDuration = m * preset.jumpDuration;
         leapPreset = preset;
-        StartLeap("MantaRayJump");
+        StartLeap();
     }
 
     protected override void BeginLeap()

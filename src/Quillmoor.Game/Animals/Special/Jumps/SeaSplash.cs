@@ -70,9 +70,10 @@ public sealed class SeaSplash : Component
             if (unit.Name == DOLPHIN_POOL)
                 return;
         }
-        pools.RegisterPool(new ObjectPoolUnit(new OnFirstUseTemplate(DOLPHIN_POOL, static () => Template(DOLPHIN_POOL, 14, 0.55f, 0.16f)), 2, 8));
-        pools.RegisterPool(new ObjectPoolUnit(new OnFirstUseTemplate(ORCA_POOL, static () => Template(ORCA_POOL, 22, 0.8f, 0.22f)), 2, 8));
-        pools.RegisterPool(new ObjectPoolUnit(new OnFirstUseTemplate(ORCA_BACK_POOL, static () => Template(ORCA_BACK_POOL, 34, 1.1f, 0.28f)), 1, 4));
+        // a pod leaping together takes several at once: each pool makes its copies with its first splash
+        pools.RegisterPool(new ObjectPoolUnit(new OnFirstUseTemplate(DOLPHIN_POOL, static () => Template(DOLPHIN_POOL, 14, 0.55f, 0.16f)), 2, 8) { fillsOnFirstUse = true });
+        pools.RegisterPool(new ObjectPoolUnit(new OnFirstUseTemplate(ORCA_POOL, static () => Template(ORCA_POOL, 22, 0.8f, 0.22f)), 2, 8) { fillsOnFirstUse = true });
+        pools.RegisterPool(new ObjectPoolUnit(new OnFirstUseTemplate(ORCA_BACK_POOL, static () => Template(ORCA_BACK_POOL, 34, 1.1f, 0.28f)), 1, 4) { fillsOnFirstUse = true });
     }
 
     private static SceneObject Template(string name, int count, float radius, float size)

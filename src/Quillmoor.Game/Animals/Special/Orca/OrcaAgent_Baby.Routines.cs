@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Quillmoor.Engine.Mathematics;
+using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Timing;
 using Quillmoor.Game.Animals.AI;
@@ -71,46 +72,75 @@ public sealed partial class OrcaAgent_Baby
 
     private Rise? rise;
 
-    private IEnumerator IdleRoutine()
+    // the rise to the formation slot, then the look round and the idle time; the carrier of the button hands it on
+    private sealed class Idle(OrcaAgent_Baby baby) : OrcaBabyStateBody(baby)
     {
-        yield return (rise ??= new Rise(this)).Aim(true);
-        LookAt(GetLookAtDirectionOnIdle(), movementData.idleLookAtFixedTime, onShowPromotionUI ??= ShowPromotionUI);
-        Vector2 range = movementData.IdleDurationRange;
-        float duration = range.X + AIRandom.Value() * (range.Y - range.X);
-        if (promotionObject == this)
-            duration *= PROMOTION_IDLE_FACTOR;
-        float timer = 0f;
-        while (true)
+        private float duration, timer;
+        private OrcaAgent_Baby? next;
+        private int step; // 0 starting, 1 rising, 2 idling, 3 waiting for the next carrier to idle, 4 done
+
+        public Routine Start(string name)
         {
+            Idle body = IsStillRunning ? new Idle(baby) : this;
+            body.next = null;
+            body.step = 0;
+            return body == this ? Run(name) : baby.StartRoutine(body, name);
+        }
+
+        public override bool MoveNext()
+        {
+            if (step == 0)
+            {
+                (baby.rise ??= new Rise(baby)).Aim(true);
+                step = 1;
+            }
+            if (step == 1)
+            {
+                if (baby.rise!.MoveNext())
+                    return true;
+                baby.LookAt(baby.GetLookAtDirectionOnIdle(), baby.movementData.idleLookAtFixedTime, baby.onShowPromotionUI ??= baby.ShowPromotionUI);
+                Vector2 range = baby.movementData.IdleDurationRange;
+                duration = range.X + AIRandom.Value() * (range.Y - range.X);
+                if (promotionObject == baby)
+                    duration *= PROMOTION_IDLE_FACTOR;
+                timer = 0f;
+                step = 2;
+            }
+            if (step == 3)
+                return HandOnWhenNextIdles();
+            if (step != 2)
+                return false;
             timer += GameTime.DeltaTime;
             if (timer < duration)
-            {
-                yield return null;
-                continue;
-            }
+                return true;
             timer = 0f;
             OrcaController? controller = orcaController;
             if ((controller?.IsPromotionActingProgressing ?? false) || !PackageAnimal_AI_Orca.IsBabyPurchased)
+                return true;
+            if (promotionObject != baby)
             {
-                yield return null;
-                continue;
+                step = 4;
+                baby.SetState(OrcaAgentState.Wander, null);
+                return false;
             }
-            if (promotionObject != this)
-            {
-                SetState(OrcaAgentState.Wander, null);
-                yield break;
-            }
-            OrcaAgent_Baby? next = NextIdleCarrier(controller);
-            if (next != null)
-            {
-                promotionObject = next;
-                while (!next.IsDestroyed && !next.IsPlayingIdleState)
-                    yield return null;
-                changePromotionObjectEvent?.Invoke(next);
-                SetState(OrcaAgentState.Wander, null);
-                yield break;
-            }
-            yield return null;
+            next = baby.NextIdleCarrier(controller);
+            if (next == null)
+                return true;
+            promotionObject = next;
+            step = 3;
+            return HandOnWhenNextIdles();
+        }
+
+        private bool HandOnWhenNextIdles()
+        {
+            OrcaAgent_Baby carrier = next!;
+            if (!carrier.IsDestroyed && !carrier.IsPlayingIdleState)
+                return true;
+            step = 4;
+            next = null;
+            changePromotionObjectEvent?.Invoke(carrier);
+            baby.SetState(OrcaAgentState.Wander, null);
+            return false;
         }
     }
 
@@ -135,58 +165,41 @@ public sealed partial class OrcaAgent_Baby
     private void DiveTurn(Vector3 heading, float lookAtDuration) =>
         LookAt(heading, lookAtDuration > 0f ? lookAtDuration : movementData.idleLookAtFixedTime, null);
 
-    private void WanderAfterDive() => StartRoutine(WanderRoutine(wanderTarget), "OrcaBabyWander");
+    private void WanderAfterDive() => StartWander(wanderTarget);
 
-    private IEnumerator DeepDiveRoutine(Action onComplete)
-    {
-        moveSpeed = AIRandom.Range(0.5f, 2f);
-        rotateSpeed = AIRandom.Range(10f, 30f);
-        float turn = AIRandom.Range(1.5f, 3f);
-        float depth = AIRandom.Range(15f, 20f);
-        float speed = 2f * moveSpeed;
-        Transform t = tr!;
-        Vector3 f = t.Forward;
-        Vector3 target = t.Position + new Vector3(f.X, 0f, f.Z) + new Vector3(0f, -depth, 0f);
-        Vector3 heading = SeaRandom.Normalize(target - t.Position);
-        CrossFade(STATE_SWIM, turn);
-        LookAt(heading, turn, null);
-        while (Vector3.DistanceSquared(t.Position, target) > MIN_DIFF_SQR && t.Position.Y > -depth)
-        {
-            t.Position += heading * (speed * GameTime.DeltaTime);
-            yield return null;
-        }
-        onComplete();
-    }
+    private Idle? idle;
+    private OrcaBabyDeepDive? deepDive;
+    private OrcaBabyWander? wander;
 
-    private IEnumerator WanderRoutine(Vector3 target)
+    private void StartStateRoutine(OrcaAgentState state)
     {
-        Vector2 range = movementData.WanderDurationRange;
-        float duration = range.X + AIRandom.Value() * (range.Y - range.X);
-        float timer = 0f;
-        Transform t = tr!;
-        while (true)
+        switch (state)
         {
-            OrcaController? controller = orcaController;
-            if (controller?.MotherAgent is { } mother)
-            {
-                boidTargetPosition = mother.Position;
-                target = mother.Position;
-            }
-            Vector3 steering = SeaRandom.Normalize(target - t.Position);
-            controller?.ApplyBoidAlgorithmToOrcaBaby(ref steering, ref moveSpeed, this);
-            float dt = GameTime.DeltaTime;
-            if (steering.LengthSquared() >= 1e-10f)
-                t.Rotation = Rotation.RotateTowards(t.Rotation, Rotation.LookRotation(steering, Vector3.UnitY), rotateSpeed * dt);
-            t.Position += t.Forward * (moveSpeed * dt);
-            timer += dt;
-            if (timer >= duration)
-            {
-                SetState(OrcaAgentState.Idle, null);
-                yield break;
-            }
-            yield return null;
+            case OrcaAgentState.Idle:
+                StartIdle();
+                break;
+            case OrcaAgentState.Wander:
+                StartWander(wanderTarget);
+                break;
+            case OrcaAgentState.Follow:
+                StartDeepDive();
+                break;
+            case OrcaAgentState.Wait:
+                StartWait();
+                break;
         }
     }
 
-    private IEnumerator WaitRoutine() => (rise ??= new Rise(this)).Aim(false);
+    private Routine StartIdle() => (idle ??= new Idle(this)).Start(RoutineNames[(int)OrcaAgentState.Idle]);
+
+    private Routine StartDeepDive() => (deepDive ??= new OrcaBabyDeepDive(this)).Start(onDeepDiveEnd ??= OnDeepDiveEnd, RoutineNames[(int)OrcaAgentState.Follow]);
+
+    private Routine StartWander(Vector3 target) => (wander ??= new OrcaBabyWander(this)).Start(target, RoutineNames[(int)OrcaAgentState.Wander]);
+
+    private Action? onDeepDiveEnd;
+
+    private Routine? lastWait;
+
+    private Routine StartWait() => lastWait = RestartRoutine(lastWait, (rise ??= new Rise(this)).Aim(false), RoutineNames[(int)OrcaAgentState.Wait]);
+
 }

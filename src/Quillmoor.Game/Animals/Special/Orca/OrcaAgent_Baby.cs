@@ -111,7 +111,7 @@ public sealed partial class OrcaAgent_Baby : OrcaAgent
         StopAllRoutines();
         lookRoutine = null;
         OrcaController? controller = orcaController;
-        IEnumerator? routine = null;
+        bool startsRoutine = false;
         float water = NodeGroup.WorldWaterHeight();
         switch (state)
         {
@@ -119,7 +119,7 @@ public sealed partial class OrcaAgent_Baby : OrcaAgent
                 controller?.StopRandomizeBabyFollowCohesion();
                 LeaveUpdate();
                 SetSpeed(state);
-                routine = IdleRoutine();
+                startsRoutine = true;
                 break;
             case OrcaAgentState.Wander:
             {
@@ -128,21 +128,17 @@ public sealed partial class OrcaAgent_Baby : OrcaAgent
                 SetSpeed(state);
                 var target = new Vector3(boidTargetPosition.X, water + movementData.boidTargetHeightOffset, boidTargetPosition.Z);
                 CrossFade(STATE_SWIM, movementData.idleSwimTransitionFixedTime);
+                wanderTarget = target;
                 if (IsAtSurface(water))
-                {
-                    wanderTarget = target;
                     Dive(movementData.RandomDiveDistance, moveSpeed * AIRandom.Range(1f, 2f), -1f, onWanderAfterDive ??= WanderAfterDive, RoutineNames[(int)state]);
-                }
                 else
-                {
-                    routine = WanderRoutine(target);
-                }
+                    startsRoutine = true;
                 break;
             }
             case OrcaAgentState.Follow:
                 if (!PackageAnimal_AI_Orca.IsBabyPurchased)
                 {
-                    routine = DeepDiveRoutine(OnDeepDiveEnd);
+                    startsRoutine = true;
                     break;
                 }
                 SetSpeed(state);
@@ -162,11 +158,12 @@ public sealed partial class OrcaAgent_Baby : OrcaAgent
             case OrcaAgentState.Wait:
                 controller?.StopRandomizeBabyFollowCohesion();
                 LeaveUpdate();
-                routine = WaitRoutine();
+                startsRoutine = true;
                 break;
         }
-        if (routine != null)
-            StartRoutine(routine, RoutineNames[(int)state]);
+        // the state's routine starts once the switch has set the state up, as it always did
+        if (startsRoutine)
+            StartStateRoutine(state);
         curState = state;
         return true;
     }
@@ -175,6 +172,8 @@ public sealed partial class OrcaAgent_Baby : OrcaAgent
     private Action? onJoinUpdate;
     private Action? onWanderAfterDive;
     private Vector3 wanderTarget;
+
+    internal void CrossFadeToSwim(float seconds) => CrossFade(STATE_SWIM, seconds);
 
     private bool IsAtSurface(float water) => Position.Y >= water + movementData.waterSurfaceAreaOffset;
 

@@ -160,13 +160,17 @@ public sealed partial class OrcaAgent_Parent
         meet ??= new KeptConditionalCall(() => BothAtTheExit(meetAsFather), Meet);
         if (meet.IsWaiting)
         {
-            StartRoutine(HelperManager.GetInvoker_Conditional(() => BothAtTheExit(isFather), callback), "OrcaParentMeet");
+            MeetBesideTheKeptOne(isFather, callback);
             return;
         }
         meetAsFather = isFather;
         meetCallback = callback;
         meet.RunOn(this, "OrcaParentMeet");
     }
+
+    // its own method: a closure's captures are made at the start of the method that holds it
+    private void MeetBesideTheKeptOne(bool isFather, Action callback) =>
+        StartRoutine(HelperManager.GetInvoker_Conditional(() => BothAtTheExit(isFather), callback), "OrcaParentMeet");
 
     private bool BothAtTheExit(bool isFather)
     {

@@ -16,6 +16,8 @@ namespace Quillmoor.Game.Animals.Special.Orca;
 /// </summary>
 public sealed class OrcaJump : JumpAnimation<JumpAnimationPresetData_Orca>
 {
+    protected override string LeapName => "OrcaJump";
+
     public const string PARAM_BLEND_JUMP = "blend_jump";
     public const float TURN_RATE = 10f;
 
@@ -59,7 +61,7 @@ public sealed class OrcaJump : JumpAnimation<JumpAnimationPresetData_Orca>
         leapDuration = m * preset.jumpDuration;
         leapPreset = preset;
         leapBack = back ? (JumpAnimationPresetData_Orca_Rotation)preset : null;
-        StartLeap("OrcaJump");
+        StartLeap();
     }
 
     protected override void BeginLeap()

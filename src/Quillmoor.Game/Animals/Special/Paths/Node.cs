@@ -80,6 +80,8 @@ public class Node : Component, IHeapItem<Node>
     {
         tr = Transform;
         bezierPoint = SceneObject.GetOrAddComponent<BezierPointLite>();
+        // made with the node (a copy makes its own), so a path-finder start allocates nothing
+        startLink = new NodePayload(this, 0);
     }
 
     protected override void OnEnable()
@@ -162,7 +164,7 @@ public class Node : Component, IHeapItem<Node>
         }
     }
 
-    // the penalty-0 link a path-finder node makes to this node, kept so a start allocates nothing
+    // the penalty-0 link a path-finder node makes to this node
     private NodePayload? startLink;
 
     private NodePayload StartLink => startLink ??= new NodePayload(this, 0);

@@ -66,6 +66,11 @@ public sealed class Pathfinding_Astar : Component
     private void FindPath(Node startNode, Node targetNode, Action<IReadOnlyList<Node>?> callback)
     {
         bool found = false;
+        // sized for every node at once, so a search that reaches further than the ones before grows nothing
+        int nodeCount = NodeManager.Nodes.Count;
+        closedSet.EnsureCapacity(nodeCount);
+        visibleNodes.EnsureCapacity(nodeCount);
+        path.EnsureCapacity(nodeCount);
         NodeManager.GetVisibleNodesFrom(startNode, visibleNodes);
         if (visibleNodes.Count == 0)
         {
@@ -83,7 +88,7 @@ public sealed class Pathfinding_Astar : Component
         if (startNode.IsPathFinderNode)
             startNode.SetPathFinderStartingNode(visibleNodes);
 
-        openSet.Reset(NodeManager.Nodes.Count + 1);
+        openSet.Reset(nodeCount + 1);
         closedSet.Clear();
         openSet.Add(startNode);
         while (openSet.Count > 0)

@@ -97,6 +97,33 @@ public sealed class OrcaPodTests : PathRig
     }
 
     [Fact]
+    public void BabiesChangingStateAgainAndAgainMakeNoGarbageOnceEachStateHasRun()
+    {
+        pod.InitializeAgents(true, false, new Vector3(0f, 0f, -20f));
+        void Cycle()
+        {
+            pod.ChangeAgentStateAll<OrcaAgent_Baby>(OrcaAgentState.Wait, null);
+            Frame(2);
+            // stopped and started again in one frame
+            pod.ChangeAgentStateAll<OrcaAgent_Baby>(OrcaAgentState.Wander, null);
+            pod.ChangeAgentStateAll<OrcaAgent_Baby>(OrcaAgentState.Idle, null);
+            Frame(2);
+            pod.ChangeAgentStateAll<OrcaAgent_Baby>(OrcaAgentState.Wander, null);
+            Frame(2);
+            pod.ChangeAgentStateAll<OrcaAgent_Baby>(OrcaAgentState.Idle, null);
+            Frame(2);
+        }
+        Cycle();
+        Cycle();
+
+        long bytes = Quillmoor.Engine.Diagnostics.AllocationProbe.FewestBytes(Cycle);
+
+        Assert.Equal(0L, bytes);
+        Assert.All(pod.Babies, b => Assert.Equal(OrcaAgentState.Idle, b.CurState));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void SettingABabysStateAgainRestartsNothingAndAnUnknownStateIsRefused()
     {
         pod.InitializeAgents(true, false, new Vector3(0f, 0f, -20f));

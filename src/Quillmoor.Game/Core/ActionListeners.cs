@@ -1,4 +1,4 @@
-namespace Quillmoor.Game.Animals.AI;
+namespace Quillmoor.Game.Core;
 
 /// <summary>
 /// The listeners of an event that handlers join and leave all the time: joining and leaving allocate
@@ -29,6 +29,16 @@ public sealed class ActionListeners
     {
         if (listener != null)
             listeners.Remove(listener);
+    }
+
+    /// <summary>Removes the last joining of the listener, as leaving an event's combined delegate does.</summary>
+    public void RemoveLast(Action? listener)
+    {
+        if (listener == null)
+            return;
+        int at = listeners.LastIndexOf(listener);
+        if (at >= 0)
+            listeners.RemoveAt(at);
     }
 
     public void Clear() => listeners.Clear();
