@@ -13,6 +13,8 @@ namespace Quillmoor.Game.DebugTools;
 /// bear, duck family or rain frog with its bubble, in a save with a bear or a duck, the frog in the rain it starts, with final looks; a fresh folder's entry tutorial is skipped), shop_packageinfo (a package's sales page), shop_whalepage (the sperm whale's page with its pearl lines), shop_passpromo
 /// (the fog pass's promotion), shop_star (the store rating request), shop_ticket (a gold ticket's offer), shop_loading (the store's confirm box
 /// over the loading popup) and shop_valentine (the Valentine exchange with some coins, over a data folder whose operator file opens the event).
+/// shop_deerpage (the baby deer's page, sparkling outside its attendance month) and shop_otterpage (the sea otter's
+/// page after one otter bought this summer: the second coat; the folder's pass table is set to summer).
 /// For the window figures: shop_scroll drags the package tab down and back for 1,200 frames (shop_still
 /// keeps it at rest) and shop_boxes opens four held rare boxes one after another, each from its tap to its
 /// results; each prints its frame and processor time over those frames.
@@ -243,6 +245,21 @@ public static class ShopDebugShots
             case "shop_packageinfo":
                 NavigateToWindowSignal.Dispatch(ScreenIds.ShopWindow, new ShopWindowProperties(ShopCategory.PACKAGE, null));
                 shop?.GetProductData(PRODUCT_ID_INTERNAL.PACKAGE_SPECTACLED_BEAR)?.Purchase();
+                break;
+            case "shop_deerpage":
+                NavigateToPopupWindowSignal.Dispatch(ScreenIds.PackagesInfoPopupWindow, true, new PackageWindowProperties(nameof(PRODUCT_ID_INTERNAL.PACKAGE_BABY_DEER), false, null));
+                break;
+            case "shop_otterpage":
+                if (Save.SaveTables.Get<Save.Models.SeasonalPassDataModel>() is { } pass)
+                {
+                    pass.InitializeRow(new Dictionary<string, string>
+                    {
+                        [Save.Models.SeasonalPassDataModel.Constant.Column.SEASON_TYPE] = Save.Models.SeasonalPassDataModel.Constant.ConvertSeasonalPassTypeToSymbol(Save.Models.SeasonalPassType.SUMMER),
+                    });
+                    if (pass.GetSeasonalPassModel.GetPurchaseCount((int)PRODUCT_ID_INTERNAL.PACKAGE_SEA_OTTER) == 0)
+                        pass.GetSeasonalPassModel.AddPurchaseCount((int)PRODUCT_ID_INTERNAL.PACKAGE_SEA_OTTER, 1);
+                }
+                NavigateToPopupWindowSignal.Dispatch(ScreenIds.PackagesInfoPopupWindow, true, new PackageWindowProperties(nameof(PRODUCT_ID_INTERNAL.PACKAGE_SEA_OTTER), false, null));
                 break;
             case "shop_whalepage":
                 if (DataManager.Instance?.GetCurrencyData<Currency_AdCoupon>() is { } coupons)

@@ -6,7 +6,7 @@ using Quillmoor.Engine.UI;
 namespace Quillmoor.Game.UI.ModelImages;
 
 /// <summary>
-/// Twinkling stars round a model image: each a thin cross of two bars that swells and fades in turn.
+/// Twinkling stars round a model image: each a thin golden cross with a pale heart that swells and fades in turn.
 /// Built on first show; the stars sit over the image and take no taps.
 /// </summary>
 public sealed class UIModelSparkles : Component
@@ -17,11 +17,12 @@ public sealed class UIModelSparkles : Component
     // where the stars sit on the image (0..1 from its lower left) and their size in layout units
     private static readonly Vector3[] Spots =
     {
-        new(0.16f, 0.78f, 56f), new(0.84f, 0.70f, 44f), new(0.74f, 0.90f, 30f), new(0.10f, 0.40f, 34f),
-        new(0.90f, 0.34f, 50f), new(0.30f, 0.94f, 26f), new(0.62f, 0.14f, 32f),
+        new(0.14f, 0.80f, 76f), new(0.86f, 0.72f, 60f), new(0.72f, 0.92f, 40f), new(0.09f, 0.40f, 48f),
+        new(0.90f, 0.32f, 70f), new(0.30f, 0.93f, 36f), new(0.64f, 0.10f, 44f),
     };
 
-    private static readonly UiColor StarColor = UiColor.Hex("#FFF4C2");
+    private static readonly UiColor StarColor = UiColor.Hex("#FFC53D");
+    private static readonly UiColor CoreColor = UiColor.Hex("#FFFBEA");
 
     private readonly RectTransform?[] _stars = new RectTransform?[STARS];
     private readonly CanvasGroup?[] _faces = new CanvasGroup?[STARS];
@@ -63,19 +64,20 @@ public sealed class UIModelSparkles : Component
         {
             Vector3 spot = Spots[i];
             RectTransform star = RectTransform.Create("Star" + i, layer).Place(new Vector2(spot.X, spot.Y), Vector2.Zero, new Vector2(spot.Z, spot.Z), new Vector2(0.5f, 0.5f));
-            Bar(star, new Vector2(spot.Z * 0.2f, spot.Z));
-            Bar(star, new Vector2(spot.Z, spot.Z * 0.2f));
+            Bar(star, new Vector2(spot.Z * 0.18f, spot.Z), StarColor);
+            Bar(star, new Vector2(spot.Z, spot.Z * 0.18f), StarColor);
+            Bar(star, new Vector2(spot.Z * 0.26f, spot.Z * 0.26f), CoreColor);
             _faces[i] = star.SceneObject.AddComponent<CanvasGroup>();
             _faces[i]!.BlocksRaycasts = false;
             _stars[i] = star;
         }
     }
 
-    private static void Bar(RectTransform star, Vector2 size)
+    private static void Bar(RectTransform star, Vector2 size, UiColor color)
     {
         RectTransform bar = RectTransform.Create("Bar", star).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size, new Vector2(0.5f, 0.5f));
         Image face = bar.SceneObject.AddComponent<Image>();
-        face.Color = StarColor;
+        face.Color = color;
         face.CornerRadius = MathF.Min(size.X, size.Y) * 0.5f;
         face.RaycastTarget = false;
     }
