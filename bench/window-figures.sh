@@ -26,7 +26,9 @@
 # what the depth of field costs), "album" (the album open on its zen page after a shot), "passtrack" and
 # "passrest" (the spring pass window with its track dragged down and back, or at rest, over a folder past the
 # first quest with a spring period open: the figure is the one the switch times over 1,200 frames of the
-# open window, not the whole run's).
+# open window, not the whole run's), "shopscroll" and "shoprest" (the shop's package tab dragged down and
+# back, or at rest) and "shopbox" (four held rare boxes opened one after another, each from its tap to its
+# results), each timed by its switch over the open window as the pass cases are.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 weathers=(DEFAULT RAIN SNOW HEART_RAIN NEW_YEAR_2022 HALLOWEEN VALENTINE FOG SUMMER CRESCENT AURORA BLUE_SKY CHERRY_BLOSSOM SUNSET)
@@ -55,13 +57,16 @@ run_case() { # name -> prints "ms draw_ms bytes cpu_ms"
             rm -rf "$dir"; cp -r "$out/warmpass" "$dir"
             env "${env[@]}" QUILLMOOR_PASS_SHOT=$([[ $name == passtrack ]] && echo scroll || echo still) \
                 dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
+        shopscroll|shoprest|shopbox)
+            env "${env[@]}" QUILLMOOR_REWARD_DEBUG=$(case $name in shopscroll) echo shop_scroll ;; shoprest) echo shop_still ;; *) echo shop_boxes ;; esac) \
+                dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
         showcase*) env "${env[@]}" QUILLMOOR_SCENE=RenderShowcase QUILLMOOR_SHOWCASE_ANIMALS="${name#showcase}" \
             dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
     esac
     local ms draw bytes cpu
-    if [[ $name == pass* ]]; then # the switch's own line: "Pass track scroll: N frames (...), X ms a frame (...), Y ms processor time a frame"
-        ms=$(sed -n 's/^Pass track .*), \([0-9.]*\) ms a frame.*/\1/p' "$out/log")
-        cpu=$(sed -n 's/^Pass track .*, \([0-9.]*\) ms processor time a frame.*/\1/p' "$out/log")
+    if [[ $name == pass* || $name == shop* ]]; then # the switch's own line: "Pass track scroll: N frames (...), X ms a frame (...), Y ms processor time a frame"
+        ms=$(sed -n 's/^\(Pass track\|Shop\) .*), \([0-9.]*\) ms a frame.*/\2/p' "$out/log")
+        cpu=$(sed -n 's/^\(Pass track\|Shop\) .*, \([0-9.]*\) ms processor time a frame.*/\2/p' "$out/log")
         echo "${ms:-nan} - - ${cpu:--}"
         return
     fi

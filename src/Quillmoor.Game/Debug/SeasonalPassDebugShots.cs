@@ -152,9 +152,7 @@ public static class SeasonalPassDebugShots
     private static IEnumerator ScrollAndMeasure(SeasonalPassWindowController window, Quillmoor.Engine.UI.ScrollView track, bool move)
     {
         const int frames = 1200, leg = 240;
-        var process = System.Diagnostics.Process.GetCurrentProcess();
-        TimeSpan cpu = process.TotalProcessorTime;
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        OpenWindowFrameTiming timing = OpenWindowFrameTiming.Start();
         int shown = 0;
         for (int f = 0; f < frames; f++)
         {
@@ -165,9 +163,6 @@ public static class SeasonalPassDebugShots
                 shown++;
             yield return null;
         }
-        double wall = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        process.Refresh();
-        double used = (process.TotalProcessorTime - cpu).TotalMilliseconds;
-        Console.WriteLine($"Pass track {(move ? "scroll" : "at rest")}: {frames} frames ({shown} with the window shown), {wall / frames:F2} ms a frame ({frames * 1000.0 / wall:F1} fps), {used / frames:F2} ms processor time a frame");
+        Console.WriteLine(timing.Line($"Pass track {(move ? "scroll" : "at rest")}", frames, $"{shown} with the window shown"));
     }
 }

@@ -13,6 +13,11 @@ namespace Quillmoor.Game.DebugTools;
 /// bear, duck family or rain frog with its bubble, in a save with a bear or a duck, the frog in the rain it starts, with final looks; a fresh folder's entry tutorial is skipped), shop_packageinfo (a package's sales page), shop_whalepage (the sperm whale's page with its pearl lines), shop_passpromo
 /// (the fog pass's promotion), shop_star (the store rating request), shop_ticket (a gold ticket's offer), shop_loading (the store's confirm box
 /// over the loading popup) and shop_valentine (the Valentine exchange with some coins, over a data folder whose operator file opens the event).
+/// shop_deerpage (the baby deer's page, sparkling outside its attendance month) and shop_otterpage (the sea otter's
+/// page after one otter bought this summer: the second coat; the folder's pass table is set to summer).
+/// For the window figures: shop_scroll drags the package tab down and back for 1,200 frames (shop_still
+/// keeps it at rest) and shop_boxes opens four held rare boxes one after another, each from its tap to its
+/// results; each prints its frame and processor time over those frames.
 /// </summary>
 public static class ShopDebugShots
 {
@@ -49,6 +54,71 @@ public static class ShopDebugShots
         for (int f = 0; f < 150; f++)
             yield return null;
         popup?.OnClickEndCardOpen();
+    }
+
+    private const int BENCH_BOXES = 4;
+
+    // a finger's steady drag: the whole package tab in four seconds, then back, each frame
+    private static System.Collections.IEnumerator ScrollAndMeasure(bool move)
+    {
+        const int frames = 1200, leg = 240;
+        UI.Windows.Shop.ShopWindowController? window = null;
+        for (int f = 0; f < 600 && window is not { IsVisible: true }; f++)
+        {
+            yield return null;
+            window = Quillmoor.Engine.Scenes.SceneManager.FindAll<UI.Windows.Shop.ShopWindowController>().FirstOrDefault();
+        }
+        if (window?.View is not { } view)
+            yield break;
+        for (int f = 0; f < 60; f++)
+            yield return null;
+        OpenWindowFrameTiming timing = OpenWindowFrameTiming.Start();
+        int shown = 0;
+        for (int f = 0; f < frames; f++)
+        {
+            int t = f % (2 * leg);
+            if (move)
+                view.Scroll.VerticalNormalizedPosition = 1f - (t < leg ? t : 2 * leg - t) / (float)leg;
+            if (window.IsVisible)
+                shown++;
+            yield return null;
+        }
+        Console.WriteLine(timing.Line($"Shop packages {(move ? "scroll" : "at rest")}", frames, $"{shown} with the window shown"));
+    }
+
+    // held rare boxes opened one after another: from the tap on the box to its results on screen
+    private static System.Collections.IEnumerator OpenBoxesAndMeasure()
+    {
+        UI.Windows.PurchasePopup.PurchasePopupWindowController? popup = null;
+        for (int f = 0; f < 600 && popup == null; f++)
+        {
+            yield return null;
+            popup = Quillmoor.Engine.Scenes.SceneManager.FindAll<UI.Windows.PurchasePopup.PurchasePopupWindowController>().FirstOrDefault(p => p.IsVisible);
+        }
+        if (popup == null)
+            yield break;
+        int frames = 0, opened = 0;
+        OpenWindowFrameTiming timing = default;
+        for (int box = 0; box < BENCH_BOXES; box++)
+        {
+            // the box drops first
+            for (int f = 0; f < 60; f++)
+                yield return null;
+            if (box == 0)
+                timing = OpenWindowFrameTiming.Start();
+            else
+                frames += 60;
+            popup.OnClickBoxTouchButton();
+            for (int f = 0; f < 3000 && popup.IsOpening; f++, frames++)
+                yield return null;
+            // the results grow in
+            for (int f = 0; f < 60; f++, frames++)
+                yield return null;
+            opened++;
+            if (box + 1 < BENCH_BOXES)
+                popup.OnClickBoxReopen((int)UI.Widgets.ToggleButtonState.FREE);
+        }
+        Console.WriteLine(timing.Line("Shop box opening", frames, $"{opened} rare boxes, tap to results"));
     }
 
     // the deployed animals' arrival popups come late: they are closed again before the visitor is called
@@ -109,6 +179,19 @@ public static class ShopDebugShots
             case "shop_package":
                 NavigateToWindowSignal.Dispatch(ScreenIds.ShopWindow, new ShopWindowProperties(ShopCategory.PACKAGE, null));
                 break;
+            case "shop_scroll" or "shop_still":
+                NavigateToWindowSignal.Dispatch(ScreenIds.ShopWindow, new ShopWindowProperties(ShopCategory.PACKAGE, null));
+                Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(ScrollAndMeasure(mode == "shop_scroll"));
+                break;
+            case "shop_boxes":
+                if (shop?.GetProductData<ProductData_RandomBox>(PRODUCT_ID_INTERNAL.RANDOM_BOX_RARE) is { } boxes)
+                {
+                    boxes.AddBox(BENCH_BOXES);
+                    NavigateToWindowSignal.Dispatch(ScreenIds.ShopWindow, new ShopWindowProperties(ShopCategory.ITEM, null));
+                    boxes.Purchase();
+                    Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(OpenBoxesAndMeasure());
+                }
+                break;
             case "shop_item":
                 shop?.AddTicket(TIME_TICKET.GOLD_1H, 2);
                 NavigateToWindowSignal.Dispatch(ScreenIds.ShopWindow, new ShopWindowProperties(ShopCategory.ITEM, null));
@@ -162,6 +245,21 @@ public static class ShopDebugShots
             case "shop_packageinfo":
                 NavigateToWindowSignal.Dispatch(ScreenIds.ShopWindow, new ShopWindowProperties(ShopCategory.PACKAGE, null));
                 shop?.GetProductData(PRODUCT_ID_INTERNAL.PACKAGE_SPECTACLED_BEAR)?.Purchase();
+                break;
+            case "shop_deerpage":
+                NavigateToPopupWindowSignal.Dispatch(ScreenIds.PackagesInfoPopupWindow, true, new PackageWindowProperties(nameof(PRODUCT_ID_INTERNAL.PACKAGE_BABY_DEER), false, null));
+                break;
+            case "shop_otterpage":
+                if (Save.SaveTables.Get<Save.Models.SeasonalPassDataModel>() is { } pass)
+                {
+                    pass.InitializeRow(new Dictionary<string, string>
+                    {
+                        [Save.Models.SeasonalPassDataModel.Constant.Column.SEASON_TYPE] = Save.Models.SeasonalPassDataModel.Constant.ConvertSeasonalPassTypeToSymbol(Save.Models.SeasonalPassType.SUMMER),
+                    });
+                    if (pass.GetSeasonalPassModel.GetPurchaseCount((int)PRODUCT_ID_INTERNAL.PACKAGE_SEA_OTTER) == 0)
+                        pass.GetSeasonalPassModel.AddPurchaseCount((int)PRODUCT_ID_INTERNAL.PACKAGE_SEA_OTTER, 1);
+                }
+                NavigateToPopupWindowSignal.Dispatch(ScreenIds.PackagesInfoPopupWindow, true, new PackageWindowProperties(nameof(PRODUCT_ID_INTERNAL.PACKAGE_SEA_OTTER), false, null));
                 break;
             case "shop_whalepage":
                 if (DataManager.Instance?.GetCurrencyData<Currency_AdCoupon>() is { } coupons)

@@ -1,9 +1,16 @@
 using Quillmoor.Engine.Localization;
+using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Animals.Models;
 using Quillmoor.Game.Backend;
+using Quillmoor.Game.Save;
+using Quillmoor.Game.Save.Models;
+using Quillmoor.Game.SeasonalPass;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.ModelImages;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Windows.Alert;
 using Quillmoor.Game.UI.Windows.PackageInfo;
@@ -32,6 +39,7 @@ public sealed class PackageInfoPopupTests : ShopScreenFixture, IDisposable
     {
         ShowAlertPopupSignal.RemoveListener(_onAlert);
         ShopManager.ShouldGrantBabyTigerPackBonus = false;
+        SeasonalPassDataModel.ResetCurrentSymbol();
         base.Dispose();
     }
 
@@ -183,5 +191,63 @@ public sealed class PackageInfoPopupTests : ShopScreenFixture, IDisposable
         Assert.Same(rainbow, page.Product);
         Assert.Equal("A rainbow arches over the isle.", page.DescText.Text);
         Assert.False(page.Timer!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(3, -1)]
+    public void TheSeaOttersPageWearsTheCoatItsNextPurchaseBringsAndTheBuiltOneOnceBoughtOut(int bought, int look)
+    {
+        SaveTables.Get<SeasonalPassDataModel>()!.InitializeRow(new Dictionary<string, string>
+        {
+            [SeasonalPassDataModel.Constant.Column.SEASON_TYPE] = SeasonalPassDataModel.Constant.ConvertSeasonalPassTypeToSymbol(SeasonalPassType.SUMMER),
+        });
+        SaveTables.Get<SeasonalPassDataModel>()!.GetSeasonalPassModel.AddPurchaseCount((int)PACKAGE_SEA_OTTER, bought);
+        PackagesInfoPopupWindowController page = Page(PACKAGE_SEA_OTTER);
+        Assert.Equal(ModelType.SEA_OTTER, page.ShownModel);
+        var looks = UIModelStage.LooksFor(nameof(Quillmoor.Game.Animals.AnimalType.BROWN_SEA_OTTER));
+        string part = looks[0].Model.Parts[0].Name;
+        object? shown = page.Models!.View!.ModelNode!.Transform.Find(part)?.SceneObject.GetComponent<MeshRenderer>()?.Mesh;
+        Assert.NotNull(shown);
+        for (int i = 0; i < looks.Count; i++)
+            Assert.Equal(i == look, ReferenceEquals(looks[i].Model.Find(part)!.Mesh, shown));
+    }
+
+    [Fact]
+    public void EveryModelOfAPackageSoldSeveralTimesHasOneLookPerPurchase()
+    {
+        var records = UI3DModelInfos.Shared!.modelInfos.Where(r => r.multiplePackage != NONE).ToList();
+        Assert.NotEmpty(records);
+        foreach (UI3DModelInfos.Info record in records)
+        {
+            var package = Product<ProductData_Package_Multiple>(record.multiplePackage);
+            Assert.Equal(package.PurchaseCount_Max, record.packageLooks.Count);
+            int looks = UIModelStage.LooksFor(record.model).Count;
+            Assert.All(record.packageLooks, l => Assert.InRange(l, 0, looks - 1));
+        }
+    }
+
+    // the attendance editions are plain while their calendar gives them, and sparkle when sold outside it
+    [Theory]
+    [InlineData(PACKAGE_BABY_DEER, EventPeriodState.Attendance_Deer, false, true)]
+    [InlineData(PACKAGE_BABY_DEER, EventPeriodState.Attendance_Deer, true, false)]
+    [InlineData(PACKAGE_SEASON_6_ATTENDANCE, EventPeriodState.Attendance_Deer, true, false)]
+    [InlineData(PACKAGE_BABY_BLACK_RABBIT, EventPeriodState.Attendance_BlackRabbit, false, true)]
+    [InlineData(PACKAGE_BABY_BLACK_RABBIT, EventPeriodState.Attendance_Deer, true, true)]
+    [InlineData(PACKAGE_BABY_FOX, EventPeriodState.Attendance_Fox, false, false)]
+    public void AnEditionsModelSparklesOnlyOutsideItsAttendancePeriod(PRODUCT_ID_INTERNAL id, EventPeriodState period, bool open, bool sparkles)
+    {
+        if (open)
+            BackendManager.UseEventChart(new[] { new EventPeriod(period, new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Local), new DateTime(2999, 1, 1, 0, 0, 0, DateTimeKind.Local)) });
+        PackagesInfoPopupWindowController page = Page(id);
+        Assert.NotEqual(ModelType.NONE, page.ShownModel);
+        Assert.Equal(sparkles, page.Models!.HasSparkles);
+        // the next page shown in the same popup keeps none of them
+        page.Hide(false);
+        page.Show(new PackageWindowProperties(nameof(PACKAGE_SPECTACLED_BEAR), true, null));
+        Frames(0.4f);
+        Assert.False(page.Models.HasSparkles);
     }
 }

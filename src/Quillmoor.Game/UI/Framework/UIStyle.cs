@@ -31,14 +31,37 @@ public static class UIStyle
     public static RectTransform CardAt(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float radius = 56f)
     {
         RectTransform card = RectTransform.Create(name, parent).Place(anchor, position, size);
-        Image shadow = RectTransform.Create("Shadow", card).Stretch(0, -12, 0, 12).SceneObject.AddComponent<Image>();
-        shadow.Color = Shadow;
-        shadow.CornerRadius = radius;
-        shadow.RaycastTarget = false;
+        DropShadow(card, 12f, radius, size.Y);
         Image face = RectTransform.Create("Face", card).Stretch().SceneObject.AddComponent<Image>();
         face.Color = Card;
         face.CornerRadius = radius;
         return card;
+    }
+
+    /// <summary>
+    /// The soft shadow a rounded face <paramref name="height"/> tall casts <paramref name="drop"/> units below itself. A
+    /// face at least two corners tall gets only the band round its lower edge, as the rest would lie under the face
+    /// (the software rasteriser fills every pixel drawn); a shorter one the whole shape. Add it before the face.
+    /// </summary>
+    public static Image DropShadow(RectTransform face, float drop, float radius, float height)
+    {
+        RectTransform band = RectTransform.Create("Shadow", face);
+        Image shadow = band.SceneObject.AddComponent<Image>();
+        shadow.Color = Shadow;
+        shadow.RaycastTarget = false;
+        if (height < 2f * radius)
+        {
+            band.Stretch(0, -drop, 0, drop);
+            shadow.CornerRadius = radius;
+            return shadow;
+        }
+        band.AnchorMin = Vector2.Zero;
+        band.AnchorMax = new Vector2(1f, 0f);
+        band.Pivot = new Vector2(0.5f, 0f);
+        band.OffsetMin = new Vector2(0f, -drop);
+        band.OffsetMax = new Vector2(0f, 2f * radius - drop);
+        shadow.CornerRadii = new Vector4(0f, 0f, radius, radius);
+        return shadow;
     }
 
     public static Label Text(RectTransform parent, string name, float size, UiColor color, bool bold = false)
@@ -120,9 +143,7 @@ public static class UIStyle
         dim.RectTransform.Stretch();
 
         RectTransform sheet = RectTransform.Create("Sheet", root).Place(new Vector2(0.5f, 0f), new Vector2(0, -40), new Vector2(1040, height), new Vector2(0.5f, 0f));
-        Image shadow = RectTransform.Create("Shadow", sheet).Stretch(0, -14, 0, 14).SceneObject.AddComponent<Image>();
-        shadow.Color = Shadow;
-        shadow.CornerRadius = 70;
+        DropShadow(sheet, 14f, 70f, height);
         Image face = sheet.SceneObject.AddComponent<Image>();
         face.Color = Cream;
         face.CornerRadius = 70;

@@ -2,6 +2,8 @@ using System.Numerics;
 using Quillmoor.Engine.Assets;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Animals;
+using Quillmoor.Game.Backend;
+using Quillmoor.Game.Shop.Products;
 
 namespace Quillmoor.Game.UI.ModelImages;
 
@@ -22,6 +24,15 @@ public sealed class UI3DModelInfos : DataAsset
         public float cameraSize = 0.62f;
         public float turn = 25f;
         public List<UIModelClip> clips = new();
+
+        /// <summary>While this period runs the model shows without its sparkles; Nones: never any sparkles.</summary>
+        public EventPeriodState sparklesHiddenDuring = EventPeriodState.Nones;
+
+        /// <summary>A package sold several times whose purchases so far choose the model's look; NONE for none.</summary>
+        public PRODUCT_ID_INTERNAL multiplePackage = PRODUCT_ID_INTERNAL.NONE;
+
+        /// <summary>The species' look shown after each count of purchases: one per purchase the package allows.</summary>
+        public List<int> packageLooks = new();
 
         public Vector3 GetCameraPos => Vec(cameraPos);
 

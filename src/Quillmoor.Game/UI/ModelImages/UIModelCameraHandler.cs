@@ -1,7 +1,10 @@
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Animals.Models;
+using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.Shop;
+using Quillmoor.Game.Shop.Products;
 
 namespace Quillmoor.Game.UI.ModelImages;
 
@@ -12,6 +15,7 @@ namespace Quillmoor.Game.UI.ModelImages;
 public sealed class UIModelCameraHandler : Component
 {
     private UIModelView? _view;
+    private UIModelSparkles? _sparkles;
     private UI3DModelInfos.Info? _shown;
 
     /// <summary>The records; the shipped data file unless a test hands its own.</summary>
@@ -20,6 +24,9 @@ public sealed class UIModelCameraHandler : Component
     public ModelType Shown => _shown?.modelType ?? ModelType.NONE;
 
     public UIModelView? View => _view;
+
+    /// <summary>Whether the shown model has its sparkles round it.</summary>
+    public bool HasSparkles => _sparkles is { IsShown: true };
 
     /// <summary>Shows (true) the payload's model, or hides (false) the one shown.</summary>
     public void Toggle(bool toggle, UI3DModelActingPayload? actingPayload)
@@ -48,6 +55,8 @@ public sealed class UIModelCameraHandler : Component
         _shown = info;
         view.Idle = info.clips.Count > 0 ? info.clips[0] : null;
         view.Show(model, info.GetCameraPos, info.GetLookAt, info.cameraSize, info.turn);
+        DressForPackage(info, view);
+        ShowSparkles(info);
         if (actingPayload.playableIdx != -1)
             PlayActing(info, actingPayload);
     }
@@ -69,7 +78,42 @@ public sealed class UIModelCameraHandler : Component
     public void Dispose()
     {
         _view?.Clear();
+        _sparkles?.Show(false);
         _shown = null;
+    }
+
+    /// <summary>
+    /// The look a package sold several times shows: the one its next purchase brings, by the purchases so
+    /// far; -1 (the model as built) when the package is bought out or its looks are not one per purchase.
+    /// </summary>
+    public static int PackageLook(UI3DModelInfos.Info info, ProductData_Package_Multiple? package)
+    {
+        if (package == null || package.IsPurchased || info.packageLooks.Count != package.PurchaseCount_Max)
+            return -1;
+        int count = package.PurchaseCount;
+        return count >= 0 && count < info.packageLooks.Count ? info.packageLooks[count] : -1;
+    }
+
+    private static void DressForPackage(UI3DModelInfos.Info info, UIModelView view)
+    {
+        if (info.multiplePackage == PRODUCT_ID_INTERNAL.NONE)
+            return;
+        int look = PackageLook(info, ShopManager.Instance?.GetProductData<ProductData_Package_Multiple>(info.multiplePackage));
+        IReadOnlyList<Animals.Species.Otter.MultiplePackage3DModelInfo> looks = UIModelStage.LooksFor(info.model);
+        if (look < 0 || look >= looks.Count || view.ModelNode is not { } node)
+            return;
+        looks[look].ApplyTo(node);
+        view.Image?.RequestRender();
+    }
+
+    // an edition's sparkles mark it outside the period it is otherwise given in
+    private void ShowSparkles(UI3DModelInfos.Info info)
+    {
+        bool show = info.sparklesHiddenDuring != EventPeriodState.Nones && !BackendManager.CheckIfEventPeriodValid(info.sparklesHiddenDuring);
+        if (show)
+            (_sparkles ??= GetComponent<UIModelSparkles>() ?? SceneObject.AddComponent<UIModelSparkles>()).Show(true);
+        else
+            _sparkles?.Show(false);
     }
 
     protected override void OnDestroy() => Dispose();

@@ -54,6 +54,10 @@ public static class UIModelStage
         return Enum.TryParse(modelName, out AnimalType type) ? AnimalModelCatalog.For(type, rarity) ?? Animals.Special.Sea.SeaAnimalModels.For(type) : null;
     }
 
+    /// <summary>The looks a record's model may wear (the sea otter's coats); none for every other model.</summary>
+    public static IReadOnlyList<Animals.Species.Otter.MultiplePackage3DModelInfo> LooksFor(string modelName) =>
+        modelName == nameof(AnimalType.BROWN_SEA_OTTER) ? AnimalModelCatalog.SeaOtterLooks() : Array.Empty<Animals.Species.Otter.MultiplePackage3DModelInfo>();
+
     /// <summary>Builds <paramref name="model"/> under <paramref name="stand"/> on the stage layer and points the image at it.</summary>
     public static SceneObject Place(SceneObject stand, AnimalModel model, ModelImage image)
     {

@@ -47,6 +47,11 @@ public sealed class UIModelView : Component
 
     public SceneObject? Stand => _stand;
 
+    /// <summary>The shown model's own node (its parts below it), or null.</summary>
+    public SceneObject? ModelNode => HasModel && _stand!.Transform.Children.Count > 0
+        ? _stand.Transform.Children[0].Find(AnimalModel.NODE_NAME)?.SceneObject
+        : null;
+
     /// <summary>The angle the model is turning to, degrees.</summary>
     public float Yaw => _yaw;
 

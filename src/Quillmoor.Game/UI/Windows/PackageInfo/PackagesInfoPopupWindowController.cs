@@ -82,6 +82,8 @@ public sealed class PackagesInfoPopupWindowController : PopupWindowController<Pa
 
     public ModelType ShownModel => _models?.Shown ?? ModelType.NONE;
 
+    internal UIModelCameraHandler? Models => _models;
+
     internal Label? TitleText => _title;
 
     internal Label? PriceText => _price;

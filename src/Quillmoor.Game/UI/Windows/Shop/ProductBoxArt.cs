@@ -137,10 +137,7 @@ public static class ProductBoxArt
         RectTransform card = RectTransform.Create(id.ToString(), parent);
         card.SizeDelta = new Vector2(PACKAGE_WIDTH, PACKAGE_HEIGHT);
         card.SceneObject.AddComponent<LayoutElement>().PreferredHeight = PACKAGE_HEIGHT;
-        Image shadow = RectTransform.Create("Shadow", card).Stretch(0, -12, 0, 12).SceneObject.AddComponent<Image>();
-        shadow.Color = UIStyle.Shadow;
-        shadow.CornerRadius = 50f;
-        shadow.RaycastTarget = false;
+        UIStyle.DropShadow(card, 12f, 50f, PACKAGE_HEIGHT);
         Image face = RectTransform.Create("Face", card).Stretch().SceneObject.AddComponent<Image>();
         face.Color = UIStyle.Card;
         face.CornerRadius = 50f;
