@@ -151,7 +151,7 @@ public sealed class RewardVisitor : Component
     /// <summary>Whether the visitor wears the black albatross look.</summary>
     public bool IsBlack => m_BlackMesh != null && m_Body?.GetComponent<MeshRenderer>()?.Mesh == m_BlackMesh;
 
-    // the look is taken when the visitor is built and at each arrival: a package bought while it waits shows on its next visit
+    // the look is taken when the visitor is built, at each arrival and while it is seen
     private void SetAlbatrossLook()
     {
         if (m_Body?.GetComponent<MeshRenderer>() is not { } renderer)
@@ -271,6 +271,9 @@ public sealed class RewardVisitor : Component
     {
         if (m_Body == null || !m_Body.ActiveSelf)
             return;
+        // a package bought, or its trial begun or ended, shows at once unless a look was picked
+        if (m_BlackMesh != null && _blackChosen == null && IsBlack != (Progression.RewardManager.Instance?.IsBlackAlbatross() == true))
+            SetAlbatrossLook();
         switch (_flight)
         {
             case Flight.Arriving:

@@ -34,8 +34,11 @@ public sealed class UIAlbatrossShortcutButton : Component
     public static UIAlbatrossShortcutButton Build(RectTransform root)
     {
         RectTransform rt = RectTransform.Create("AlbatrossShortcut", root).Place(new Vector2(0f, 0f), new Vector2(116, 280), new Vector2(150, 168), new Vector2(0.5f, 0f));
-        (RectTransform _, Image face) = HudView.RoundButton(rt, TERM);
-        AlbatrossPicture.Draw(face.RectTransform, new Vector2(0, 6), 0.23f);
+        (RectTransform disc, Image face) = HudView.RoundButton(rt, TERM);
+        // the white bird on a patch of sky, the gold it brings at its foot
+        face.Color = UiColor.Hex("#BFE6F5");
+        AlbatrossPicture.Draw(face.RectTransform, new Vector2(0, 10), 0.24f);
+        WidgetArt.Coin(disc, "Gold", new Vector2(1f, 0f), new Vector2(-16, 18), 50);
         UIAlbatrossShortcutButton shortcut = rt.SceneObject.AddComponent<UIAlbatrossShortcutButton>();
         shortcut.cg = rt.SceneObject.AddComponent<CanvasGroup>();
         shortcut.button = rt.SceneObject.GetComponent<Button>();

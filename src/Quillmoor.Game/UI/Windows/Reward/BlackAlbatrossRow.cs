@@ -30,10 +30,10 @@ public sealed class BlackAlbatrossRow
         Panel = row.SceneObject;
         AlbatrossPicture.Draw(row, new Vector2(-322, -8), 0.26f).Paint(true);
         Label offer = UIStyle.Localized(row, "Offer", TERM_OFFER, 32, UIStyle.Ink, bold: true);
-        offer.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(130, 0), new Vector2(360, 110), new Vector2(0f, 0.5f));
+        offer.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(136, 0), new Vector2(350, 110), new Vector2(0f, 0.5f));
         offer.Alignment = UiAlignment.MiddleLeft;
 
-        WidgetArt.ActionButtonParts b = WidgetArt.ActionButton(row, "Trial", new Vector2(1f, 0.5f), new Vector2(-152, 4), new Vector2(270, 100), TERM_TRY, pressAndHold: false);
+        WidgetArt.ActionButtonParts b = WidgetArt.ActionButton(row, "Trial", new Vector2(1f, 0.5f), new Vector2(-16, 4), new Vector2(270, 100), TERM_TRY, pressAndHold: false);
         b.OnFace.Color = UIStyle.Teal;
         b.Coin.SceneObject.SetActive(false);
         b.Cost.SceneObject.SetActive(false);
@@ -54,7 +54,7 @@ public sealed class BlackAlbatrossRow
         TrialButton.m_RewardButtonType = RewardButtonType.REWARDED_AD_GOLD_EXPERIENCE;
 
         // over the picture's top-left corner, clear of the sun
-        RectTransform change = RectTransform.Create("ChangeAlbatross", content).Place(new Vector2(0.5f, 1f), new Vector2(-292, -96), new Vector2(136, 136));
+        RectTransform change = RectTransform.Create("ChangeAlbatross", content).Place(new Vector2(0.5f, 1f), new Vector2(-286, -34), new Vector2(136, 136));
         Image rim = change.SceneObject.AddComponent<Image>();
         rim.Color = UIStyle.Teal;
         rim.CornerRadius = 68;
