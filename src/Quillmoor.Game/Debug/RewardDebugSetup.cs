@@ -255,17 +255,20 @@ public static class RewardDebugSetup
     // taken), or the camera turned from it to the pier so that the HUD's shortcut comes
     private static System.Collections.IEnumerator AlbatrossMoment(string mode)
     {
-        // the start's late gift popups closed first, as the back key would
+        // the start's late gift popups closed first
         for (int i = 0; i < 12; i++)
         {
             for (int f = 0; f < 30; f++)
                 yield return null;
             UIManager? ui = UIManager.Instance;
-            if (ui == null || !ui.IsPopupWindowVisible || ui.IsWindowTransitioning)
+            if (ui == null || ui.IsWindowTransitioning)
                 continue;
-            BackbuttonManager.Pop(false);
-            BackbuttonManager.SetState(true);
-            NavigateToPopupWindowManagedSignal.Dispatch(null, null);
+            if (ui.IsPopupWindowVisible)
+                NavigateToPopupWindowManagedSignal.Dispatch(null, null);
+            ui.GetUIFrame()?.CloseAllWindows(false);
+            ui.GetUIFrame_Overlay()?.CloseAllWindows(false);
+            // windows closed so leave no back-key steps behind them
+            BackbuttonManager.Clear(true);
         }
         IdleManager? idle = IdleManager.Instance;
         if (idle?.IdleModel == null)
@@ -279,7 +282,12 @@ public static class RewardDebugSetup
         }
         PassTheAlbatrossQuest();
         if (mode == "albatrossowned")
+        {
             OwnBlackAlbatross(idle);
+            // the waiting albatross takes its black look in its next frame
+            for (int f = 0; f < 5; f++)
+                yield return null;
+        }
         Open(RewardWindowType.REWARDED_AD_GOLD);
         if (mode == "trial")
             Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(TapTheTrial());

@@ -177,6 +177,8 @@ public sealed class AlbatrossVisitSessionTests : IDisposable
         PlayerTaps.Tap(run, view.BlackAlbatross.TrialButton, 2);
 
         Assert.Equal(before + blackGold, Gold, blackGold * 1e-6);
+        run.Host.Step(30);
+        Assert.False(IsOpen(ScreenIds.RewardWindow), "the offer stayed over the trial");
         Assert.True(albatross.IsFlying && albatross.IsBlack, "the albatross did not leave in black");
         Assert.True(UIManager.Instance!.IsPanelOpen(ScreenIds.BlockerPanel, true), "touches were not held for the trial");
         Assert.True(ProductData_Package.IsBlackAlbatross);
@@ -184,6 +186,7 @@ public sealed class AlbatrossVisitSessionTests : IDisposable
         run.Host.Step(40);
 
         Assert.True(IsOpen(ScreenIds.PackagesInfoPopupWindow), "the package was not offered: " + string.Join(" | ", run.Errors));
+        Assert.False(IsOpen(ScreenIds.RewardWindow), "the offer came back under the package");
         Assert.False(ProductData_Package.IsBlackAlbatross);
         Assert.False(albatross.IsBlack);
         Assert.False(Store.HasKey(RewardManager.BLK_ALBA_EXP));

@@ -37,8 +37,8 @@ public sealed class UIAlbatrossShortcutButton : Component
         (RectTransform disc, Image face) = HudView.RoundButton(rt, TERM);
         // the white bird on a patch of sky, the gold it brings at its foot
         face.Color = UiColor.Hex("#BFE6F5");
-        AlbatrossPicture.Draw(face.RectTransform, new Vector2(0, 10), 0.24f);
-        WidgetArt.Coin(disc, "Gold", new Vector2(1f, 0f), new Vector2(-16, 18), 50);
+        AlbatrossPicture.Draw(face.RectTransform, new Vector2(-4, 16), 0.25f);
+        WidgetArt.Coin(disc, "Gold", new Vector2(1f, 0f), new Vector2(-4, 4), 46);
         UIAlbatrossShortcutButton shortcut = rt.SceneObject.AddComponent<UIAlbatrossShortcutButton>();
         shortcut.cg = rt.SceneObject.AddComponent<CanvasGroup>();
         shortcut.button = rt.SceneObject.GetComponent<Button>();

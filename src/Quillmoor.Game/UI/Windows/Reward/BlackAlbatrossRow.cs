@@ -22,7 +22,7 @@ public sealed class BlackAlbatrossRow
 
     public BlackAlbatrossRow(RectTransform content)
     {
-        RectTransform row = RectTransform.Create("BlackAlbatrossExperience", content).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -282), new Vector2(780, 124));
+        RectTransform row = RectTransform.Create("BlackAlbatrossExperience", content).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -268), new Vector2(780, 120));
         Image face = row.SceneObject.AddComponent<Image>();
         face.Color = RowFace;
         face.CornerRadius = 40;
