@@ -253,4 +253,26 @@ public sealed class AlbatrossVisitSessionTests : IDisposable
             Assert.Equal(!black, view.BlackAlbatross.ChangePreview.IsBlack);
         }
     }
+
+    [Fact]
+    public void TheAlbatrossWaitsOutOfSightWhileItsAdvertisementPlaysAndIsBackWhenTheAdIsClosedEarly()
+    {
+        using GameRun run = OnTheIsland();
+        DataManager.Instance!.GetCurrencyData<Currency_AdCoupon>()!.ConsumeAll();
+        RewardVisitor albatross = BringTheAlbatross(run);
+        var ads = (Quillmoor.Services.Ads.LocalRewardedAds)Quillmoor.Game.Backend.ADManager.Instance.Ads;
+        run.RunUntil(() => Quillmoor.Game.Backend.ADManager.Instance.IsRewardedAdAvailable(), "no advertisement loaded");
+        RewardWindowView view = TapTheAlbatross(run);
+
+        PlayerTaps.Tap(run, view.AlbatrossButton, 10);
+
+        Assert.True(ads.IsShowing, "the advertisement did not start: " + string.Join(" | ", run.Errors));
+        Assert.True(albatross.IsHeldForAd);
+        Assert.False(albatross.m_Body!.ActiveSelf);
+        Assert.False(albatross.m_Button!.ActiveSelf);
+        ads.Close();
+        run.RunUntil(() => albatross.IsShown, "the albatross did not come back after the advertisement was closed");
+        Assert.True(albatross.m_Button.ActiveSelf);
+        Assert.True(IdleManager.Instance!.IsRewardedAdGoldReady);
+    }
 }
