@@ -249,7 +249,7 @@ public static class RewardDebugSetup
         }
     }
 
-    private static bool IsAlbatrossMoment(string mode) => mode is "albatrosstrial" or "albatrossowned" or "trial" or "shortcut";
+    private static bool IsAlbatrossMoment(string mode) => (mode.EndsWith("_ko", StringComparison.Ordinal) ? mode[..^3] : mode) is "albatrosstrial" or "albatrossowned" or "trial" or "shortcut";
 
     // the albatross waiting with its gold: its offer (the black albatross's trial, its package owned, the trial
     // taken), or the camera turned from it to the pier so that the HUD's shortcut comes
@@ -269,6 +269,11 @@ public static class RewardDebugSetup
             ui.GetUIFrame_Overlay()?.CloseAllWindows(false);
             // windows closed so leave no back-key steps behind them
             BackbuttonManager.Clear(true);
+        }
+        if (mode.EndsWith("_ko", StringComparison.Ordinal))
+        {
+            Quillmoor.Engine.Localization.LocalizationManager.SetLanguage("ko");
+            mode = mode[..^3];
         }
         IdleManager? idle = IdleManager.Instance;
         if (idle?.IdleModel == null)
