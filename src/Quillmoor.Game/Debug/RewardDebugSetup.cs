@@ -13,7 +13,8 @@ namespace Quillmoor.Game.DebugTools;
 
 /// <summary>
 /// A developer switch for pictures of the reward screens: QUILLMOOR_REWARD_DEBUG=albatross,
-/// dolphin, offline or unlock opens that reward window over a local save with five landmarks;
+/// dolphin, offline or unlock opens that reward window over a local save with five landmarks (albatrosstrial with the black
+/// albatross's trial offered, albatrossowned with its package owned, trial taps the trial); shortcut turns the camera from the waiting albatross;
 /// shark surfaces the shark's reward box, guide runs the current quest's shortcut; clam, whale and referral open
 /// those windows, coins sends a jewel and a gold reward flying; mail, mailletter, coupon and gift open the mailbox, a letter, the coupon popup or a redeemed coupon's gift.
 /// Off by default.
@@ -38,7 +39,7 @@ public static class RewardDebugSetup
     private static void SetUp(HudController hud, string mode)
     {
         TogglePanelSignal.Dispatch(ScreenIds.TitlePanel, false, null);
-        if (mode is "mail" or "mailletter" or "coupon" or "gift" or "shark" or "guide" or "clam" or "whale" or "referral" or "coins" || ShopDebugShots.Handles(mode))
+        if (mode is "mail" or "mailletter" or "coupon" or "gift" or "shark" or "guide" or "clam" or "whale" or "referral" or "coins" || ShopDebugShots.Handles(mode) || IsAlbatrossMoment(mode))
         {
             Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(OpenMail(mode));
             return;
@@ -138,7 +139,7 @@ public static class RewardDebugSetup
                 yield return null;
         }
         // on a slow start the title and the start-up popups come up late: wait them out
-        for (int i = 0; (mode is "clam" or "whale" or "referral" || ShopDebugShots.Handles(mode)) && i < 4; i++)
+        for (int i = 0; (mode is "clam" or "whale" or "referral" || ShopDebugShots.Handles(mode) || IsAlbatrossMoment(mode)) && i < 4; i++)
         {
             for (int f = 0; f < 30; f++)
                 yield return null;
@@ -164,6 +165,8 @@ public static class RewardDebugSetup
         Quillmoor.Game.Backend.BackendManager? backend = Quillmoor.Game.Backend.BackendManager.Instance;
         if (ShopDebugShots.Handles(mode))
             ShopDebugShots.Open(mode);
+        if (IsAlbatrossMoment(mode))
+            Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(AlbatrossMoment(mode));
         switch (mode)
         {
             case "mail":
@@ -244,6 +247,86 @@ public static class RewardDebugSetup
                 backend?.UseCoupon("QUILLMOOR" + DateTime.UtcNow.Year.ToString(System.Globalization.CultureInfo.InvariantCulture));
                 break;
         }
+    }
+
+    private static bool IsAlbatrossMoment(string mode) => (mode.EndsWith("_ko", StringComparison.Ordinal) ? mode[..^3] : mode) is "albatrosstrial" or "albatrossowned" or "trial" or "shortcut";
+
+    // the albatross waiting with its gold: its offer (the black albatross's trial, its package owned, the trial
+    // taken), or the camera turned from it to the pier so that the HUD's shortcut comes
+    private static System.Collections.IEnumerator AlbatrossMoment(string mode)
+    {
+        // the start's late gift popups closed first
+        for (int i = 0; i < 12; i++)
+        {
+            for (int f = 0; f < 30; f++)
+                yield return null;
+            UIManager? ui = UIManager.Instance;
+            if (ui == null || ui.IsWindowTransitioning)
+                continue;
+            if (ui.IsPopupWindowVisible)
+                NavigateToPopupWindowManagedSignal.Dispatch(null, null);
+            ui.GetUIFrame()?.CloseAllWindows(false);
+            ui.GetUIFrame_Overlay()?.CloseAllWindows(false);
+            // windows closed so leave no back-key steps behind them
+            BackbuttonManager.Clear(true);
+        }
+        if (mode.EndsWith("_ko", StringComparison.Ordinal))
+        {
+            Quillmoor.Engine.Localization.LocalizationManager.SetLanguage("ko");
+            mode = mode[..^3];
+        }
+        IdleManager? idle = IdleManager.Instance;
+        if (idle?.IdleModel == null)
+            yield break;
+        idle.IdleModel.SetRewardedAdGoldReady(true);
+        Quillmoor.Game.Tutorial.TimelineEventTracker.Current?.PlayTimeline(Quillmoor.Game.Tutorial.TimelineObjectType.Albatross, 0);
+        if (mode == "shortcut")
+        {
+            Quillmoor.Game.Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(new System.Numerics.Vector3(2f, 0f, -12f), 30f, null, 1f);
+            yield break;
+        }
+        PassTheAlbatrossQuest();
+        if (mode == "albatrossowned")
+        {
+            OwnBlackAlbatross(idle);
+            // the waiting albatross takes its black look in its next frame
+            for (int f = 0; f < 5; f++)
+                yield return null;
+        }
+        Open(RewardWindowType.REWARDED_AD_GOLD);
+        if (mode == "trial")
+            Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(TapTheTrial());
+    }
+
+    // the albatross's quest and the next behind the player: the gold offer shows the black albatross's trial
+    private static void PassTheAlbatrossQuest()
+    {
+        if (QuestManager.Instance is not { } q)
+            return;
+        for (int i = 0; i < q.QuestData.Count; i++)
+        {
+            if (q.QuestData[i].questType == QuestType.CALL_ALBATROSS)
+            {
+                q.ModelSource()?.MainIsleQuestModel.SetCurrentQuestIdx(i + 1);
+                return;
+            }
+        }
+    }
+
+    private static void OwnBlackAlbatross(IdleManager idle)
+    {
+        idle.CheckIfRewardTimerTriggered(RewardTimer.REWARDED_AD_GOLD);
+        Quillmoor.Game.Shop.ShopManager.Instance?.UnlockPackage(Quillmoor.Game.Shop.Products.PRODUCT_ID_INTERNAL.PACKAGE_BLACK_ALBATROSS);
+        Quillmoor.Game.Shop.ShopManager.Instance?.GetProductData<Quillmoor.Game.Shop.Products.ProductData_Package>(Quillmoor.Game.Shop.Products.PRODUCT_ID_INTERNAL.PACKAGE_BLACK_ALBATROSS)?.GrantRewards();
+    }
+
+    // the trial's button, tapped once the offer is up
+    private static System.Collections.IEnumerator TapTheTrial()
+    {
+        for (int f = 0; f < 90; f++)
+            yield return null;
+        foreach (RewardWindowController w in Quillmoor.Engine.Scenes.SceneManager.FindAll<RewardWindowController>())
+            w.View?.BlackAlbatross.TrialButton.OnClickButton();
     }
 
     private static void Open(RewardWindowType mode) => NavigateToWindowSignal.Dispatch(ScreenIds.RewardWindow, new RewardWindowProperties(mode));

@@ -158,15 +158,7 @@ public sealed partial class QuestManager
 
     private static bool TryGetAlbatross([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Tutorial.RewardVisitor? albatross)
     {
-        foreach (Tutorial.RewardVisitor visitor in Quillmoor.Engine.Scenes.SceneManager.FindAll<Tutorial.RewardVisitor>())
-        {
-            if (visitor.m_Type == Tutorial.TimelineObjectType.Albatross && visitor.m_Body != null)
-            {
-                albatross = visitor;
-                return true;
-            }
-        }
-        albatross = null;
-        return false;
+        albatross = Tutorial.TimelineEventTracker.Current?.GetVisitor(Tutorial.TimelineObjectType.Albatross);
+        return albatross?.m_Body != null;
     }
 }

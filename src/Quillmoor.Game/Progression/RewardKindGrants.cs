@@ -62,7 +62,11 @@ internal sealed class RewardKindGrants
                 AchievementManager.Instance?.ProgressAchievement(AchievementType.CALL_ALBATROSS);
                 QuestManager.Instance?.ProgressQuest(QuestType.CALL_ALBATROSS);
                 if (_owner.Store.HasKey(RewardManager.BLK_ALBA_EXP))
+                {
+                    // the trial's reward: it leaves in the black look it is tried in
+                    TimelineEventTracker.Current?.GetVisitor(TimelineObjectType.Albatross)?.RefreshAlbatrossLook();
                     RewardManager.RaiseResetRewardedAdSettings(type, false);
+                }
                 SeasonalPassManager.IncreaseAchievementValue(season, SeasonalPassAchievementType.ALBATROSS);
                 SeasonalPassManager.IncreaseMissionValue(season, SeasonalPassMissionType.CALL_ALBATROSS);
                 PlayTimeline(TimelineObjectType.Albatross, TimelineEventTracker.PLAYABLE_LEAVE);

@@ -25,15 +25,19 @@ public sealed class RewardVisitor : Component
     /// <summary>The main isle's albatross: the look it takes while the black albatross package is owned.</summary>
     public MeshData? m_BlackMesh;
 
-    private enum Flight { Absent, Arriving, Waiting, Leaving }
+    // Held: its advertisement plays; it waits out of sight with its button down
+    private enum Flight { Absent, Arriving, Waiting, Leaving, Held }
 
     private Vector3 _home, _from, _to;
     private bool _homeTaken, _returnAfterLeaving;
     private float _phase, _flightTime;
     private Flight _flight = Flight.Absent;
     private MeshData? _defaultMesh;
+    // the look the reward window's change button picked; none: the look of what the player owns
+    private bool? _blackChosen;
     private Action<TimelineObjectType, int>? _onPlayed;
     private Action<int>? _onStats;
+    private Action<Progression.GrantRewardType>? _onAdPlayed, _onAdSkipped;
 
     protected override void OnStart()
     {
@@ -42,6 +46,15 @@ public sealed class RewardVisitor : Component
         TimelineEventTracker.TimelinePlayed -= _onPlayed;
         TimelineEventTracker.TimelinePlayed += _onPlayed;
         _defaultMesh = m_Body?.GetComponent<MeshRenderer>()?.Mesh;
+        if (m_Type is TimelineObjectType.Albatross or TimelineObjectType.PinkDolphin)
+        {
+            _onAdPlayed ??= OnPlayRewardedAd;
+            _onAdSkipped ??= OnSkipRewardedAd;
+            Progression.RewardManager.OnPlayRewardedAdEvent -= _onAdPlayed;
+            Progression.RewardManager.OnPlayRewardedAdEvent += _onAdPlayed;
+            Progression.RewardManager.OnSkipRewardedAdEvent -= _onAdSkipped;
+            Progression.RewardManager.OnSkipRewardedAdEvent += _onAdSkipped;
+        }
         if (m_BlackMesh != null)
             SetAlbatrossLook();
         if (m_YellowNoseMesh != null)
@@ -65,7 +78,35 @@ public sealed class RewardVisitor : Component
             TimelineEventTracker.TimelinePlayed -= _onPlayed;
         if (_onStats != null)
             UI.Framework.UpdatePlayerStatsSignal.RemoveListener(_onStats);
+        if (_onAdPlayed != null)
+            Progression.RewardManager.OnPlayRewardedAdEvent -= _onAdPlayed;
+        if (_onAdSkipped != null)
+            Progression.RewardManager.OnSkipRewardedAdEvent -= _onAdSkipped;
     }
+
+    private bool IsMyAd(Progression.GrantRewardType type) =>
+        (m_Type == TimelineObjectType.Albatross && type == Progression.GrantRewardType.REWARDED_AD_GOLD)
+        || (m_Type == TimelineObjectType.PinkDolphin && type == Progression.GrantRewardType.REWARDED_AD_HEART);
+
+    // its advertisement started: it waits out of sight with its button down until the ad ends
+    private void OnPlayRewardedAd(Progression.GrantRewardType type)
+    {
+        if (!IsMyAd(type) || _flight is not (Flight.Waiting or Flight.Arriving))
+            return;
+        _flight = Flight.Held;
+        m_Body?.SetActive(false);
+        SetButton(false);
+    }
+
+    // closed without its reward: back on its spot, its button up again
+    private void OnSkipRewardedAd(Progression.GrantRewardType type)
+    {
+        if (IsMyAd(type) && _flight == Flight.Held)
+            Land();
+    }
+
+    /// <summary>Held out of sight while its advertisement plays.</summary>
+    public bool IsHeldForAd => _flight == Flight.Held;
 
     private void TakeHome()
     {
@@ -110,7 +151,7 @@ public sealed class RewardVisitor : Component
     /// <summary>Whether the visitor wears the black albatross look.</summary>
     public bool IsBlack => m_BlackMesh != null && m_Body?.GetComponent<MeshRenderer>()?.Mesh == m_BlackMesh;
 
-    // the look is taken when the visitor is built and at each arrival: a package bought while it waits shows on its next visit
+    // the look is taken when the visitor is built, at each arrival and while it is seen
     private void SetAlbatrossLook()
     {
         if (m_Body?.GetComponent<MeshRenderer>() is not { } renderer)
@@ -118,7 +159,23 @@ public sealed class RewardVisitor : Component
         if (m_YellowNoseMesh != null)
             renderer.Mesh = OwnsFogAlbatross?.Invoke() == true ? m_YellowNoseMesh : _defaultMesh;
         else if (m_BlackMesh != null)
-            renderer.Mesh = Progression.RewardManager.Instance?.IsBlackAlbatross() == true ? m_BlackMesh : _defaultMesh;
+            renderer.Mesh = (_blackChosen ?? Progression.RewardManager.Instance?.IsBlackAlbatross() == true) ? m_BlackMesh : _defaultMesh;
+    }
+
+    /// <summary>Takes the look of what the player owns (or tries) now, forgetting a look picked in the reward window.</summary>
+    public void RefreshAlbatrossLook()
+    {
+        _blackChosen = null;
+        SetAlbatrossLook();
+    }
+
+    /// <summary>The main isle's albatross switches between its white and black looks; the fog isle's keeps its own.</summary>
+    public void ChangeAlbatrossModel()
+    {
+        if (m_BlackMesh == null)
+            return;
+        _blackChosen = !IsBlack;
+        SetAlbatrossLook();
     }
 
     /// <summary>Actions waiting for the albatross's button (a quest's guide wave): one runs each time it has arrived.</summary>
@@ -155,7 +212,14 @@ public sealed class RewardVisitor : Component
         if (!m_Flies || m_Body == null)
         {
             Hide();
+            Gone();
             return;
+        }
+        if (_flight == Flight.Held)
+        {
+            // its advertisement paid: it is seen leaving from its spot
+            m_Body.Transform.LocalPosition = _home;
+            m_Body.SetActive(true);
         }
         _flight = Flight.Leaving;
         _flightTime = 0f;
@@ -181,6 +245,8 @@ public sealed class RewardVisitor : Component
             Core.EventManager.TriggerQueuedEvent(EVENT_SHOW_INDICATOR_ON_REWARDED_AD_BUTTON);
     }
 
+    private void Gone() => TimelineEventTracker.RaiseVisitorGone(m_Type);
+
     private void Hide()
     {
         _flight = Flight.Absent;
@@ -205,6 +271,9 @@ public sealed class RewardVisitor : Component
     {
         if (m_Body == null || !m_Body.ActiveSelf)
             return;
+        // a package bought, or its trial begun or ended, shows at once unless a look was picked
+        if (m_BlackMesh != null && _blackChosen == null && IsBlack != (Progression.RewardManager.Instance?.IsBlackAlbatross() == true))
+            SetAlbatrossLook();
         switch (_flight)
         {
             case Flight.Arriving:
@@ -217,6 +286,7 @@ public sealed class RewardVisitor : Component
                 if (_flightTime < LEAVE_SECONDS)
                     return;
                 Hide();
+                Gone();
                 if (_returnAfterLeaving)
                 {
                     _returnAfterLeaving = false;

@@ -36,6 +36,22 @@ public sealed class TimelineEventTracker : EventTracker
     /// <summary>A visitor arrived (0) or left (1).</summary>
     public static event Action<TimelineObjectType, int>? TimelinePlayed;
 
+    /// <summary>A leaving visitor is out of sight: its departure has ended.</summary>
+    public static event Action<TimelineObjectType>? VisitorGone;
+
+    internal static void RaiseVisitorGone(TimelineObjectType type) => VisitorGone?.Invoke(type);
+
+    /// <summary>The scene's visitor of a kind (the whale excepted), or none.</summary>
+    public RewardVisitor? GetVisitor(TimelineObjectType type)
+    {
+        foreach (SceneObject visitor in _timelineObjects)
+        {
+            if (!visitor.IsDestroyed && visitor.GetComponent<RewardVisitor>() is { } v && v.m_Type == type)
+                return v;
+        }
+        return null;
+    }
+
     public static SceneObject CreateTemplate()
     {
         var template = new SceneObject(nameof(TimelineEventTracker));
@@ -153,5 +169,9 @@ public sealed class TimelineEventTracker : EventTracker
         base.Dispose();
     }
 
-    internal static void ClearListeners() => TimelinePlayed = null;
+    internal static void ClearListeners()
+    {
+        TimelinePlayed = null;
+        VisitorGone = null;
+    }
 }

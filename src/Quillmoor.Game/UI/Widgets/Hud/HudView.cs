@@ -156,7 +156,7 @@ public static class HudView
     }
 
     // a round entry: a rimmed cream disc over its caption, the whole entry taking the tap
-    private static (RectTransform Disc, Image Face) RoundButton(RectTransform entry, string term)
+    internal static (RectTransform Disc, Image Face) RoundButton(RectTransform entry, string term)
     {
         Image hit = entry.SceneObject.AddComponent<Image>();
         hit.Color = UiColor.Clear;
@@ -186,6 +186,7 @@ public static class HudView
         (hud.animalButton, RectTransform animalDisc, hud.animalButtonFace) = SubButton(root, "AnimalButton", "HUD/Friends", new Vector2(-437, 280), HudIcons.DrawFriends);
         (hud.cameraButton, _, _) = SubButton(root, "CameraButton", "HUD/Camera", new Vector2(-271, 280), HudIcons.DrawCamera);
         (hud.hatchingButton, RectTransform nestDisc, _) = SubButton(root, "HatchingButton", "HUD/Nest", new Vector2(-105, 280), HudIcons.DrawNest);
+        UIAlbatrossShortcutButton.Build(root);
         hud.animalLevelupBadge = HiddenBadge(animalDisc, NotificationType.ANIMAL_NORMAL_LEVELUP);
         hud.animalNewBadge = HiddenBadge(animalDisc, NotificationType.ANIMAL_NORMAL_GENERATE);
         hud.hatchingBadge = HiddenBadge(nestDisc, NotificationType.HATCHING);

@@ -8,9 +8,14 @@ using Quillmoor.Game.Currencies;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Idle;
 using Quillmoor.Game.Progression;
+using Quillmoor.Game.Save;
+using Quillmoor.Game.Save.DesignSheet;
+using Quillmoor.Game.Shop;
+using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Widgets.Buttons;
+using Quillmoor.Game.UI.Widgets.Hud;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.UI.Windows.Reward;
@@ -43,6 +48,7 @@ public sealed class RewardWindowController : PopupWindowController<RewardWindowP
     protected override void BuildView()
     {
         view = new RewardWindowView(Root, OnClickCloseButton);
+        view.BlackAlbatross.ChangeButton.OnClick.AddListener(OnClickChangeAlbatrossButton);
         HideContents();
     }
 
@@ -78,6 +84,7 @@ public sealed class RewardWindowController : PopupWindowController<RewardWindowP
         yield return view.OfflinePlainButton;
         yield return view.OfflineTripleButton;
         yield return view.UnlockButton;
+        yield return view.BlackAlbatross.TrialButton;
     }
 
     protected override void OnPropertiesSet()
@@ -155,16 +162,59 @@ public sealed class RewardWindowController : PopupWindowController<RewardWindowP
         button.Toggle(state);
     }
 
+    private static bool OwnsBlackAlbatross() => ShopManager.Instance?.IsPackagePurchased(RowIds.PACKAGE_BLACK_ALBATROSS) == true;
+
+    // the trial is offered once the albatross's quest is behind the player
+    private static bool IsAlbatrossQuestPassed()
+    {
+        QuestManager? quests = QuestManager.Instance;
+        if (quests == null)
+            return false;
+        IReadOnlyList<QuestData> list = quests.QuestData;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i].questType == QuestType.CALL_ALBATROSS)
+                return i < quests.CurQuestNum;
+        }
+        return false;
+    }
+
     private void ShowAlbatross(RewardManager hub)
     {
         RewardWindowView v = view!;
         v.GoldAmount.Text = IncrementHelper.GetFormattedNumber(RewardWindowAmounts.AlbatrossGold(hub));
-        bool black = hub.IsBlackAlbatross();
-        v.AlbatrossExtra.SceneObject.SetActive(black);
-        if (black)
+        bool owned = OwnsBlackAlbatross();
+        v.AlbatrossExtra.SceneObject.SetActive(owned);
+        if (owned)
             v.AlbatrossExtra.Text = "+" + IncrementHelper.GetFormattedNumber(RewardWindowAmounts.BlackAlbatrossExtra(hub));
-        v.TitleTerm.Term = black ? "Animal/Name_3003" : "Window/Reward/RewardedAd/Name_0";
         ApplyAdState(v.AlbatrossButton, IdleManager.Instance?.IsRewardedAdGoldReady ?? false);
+        v.BlackAlbatross.ChangeButton.SceneObject.SetActive(owned);
+        v.BlackAlbatross.Panel.SetActive(!owned && IsAlbatrossQuestPassed());
+        if (!owned)
+            v.BlackAlbatross.TrialButton.Toggle(PlayerStateManager.Instance?.IsBlackAlbatrossExperienced == true ? ToggleButtonState.COMPLETE : ToggleButtonState.FREE);
+        RewardVisitor? albatross = TimelineEventTracker.Current?.GetVisitor(TimelineObjectType.Albatross);
+        ShowAlbatrossLook(albatross != null ? albatross.IsBlack : owned);
+    }
+
+    // the title and picture name the look the albatross comes in; the change button shows the other one
+    private void ShowAlbatrossLook(bool black)
+    {
+        RewardWindowView v = view!;
+        v.TitleTerm.Term = black ? "Animal/Name_3003" : "Window/Reward/RewardedAd/Name_0";
+        v.AlbatrossPicture.Paint(black);
+        v.BlackAlbatross.ChangePreview.Paint(!black);
+    }
+
+    public void OnClickChangeAlbatrossButton()
+    {
+        if (!OwnsBlackAlbatross() || view == null)
+            return;
+        UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
+        RewardVisitor? albatross = TimelineEventTracker.Current?.GetVisitor(TimelineObjectType.Albatross);
+        if (albatross == null)
+            return;
+        albatross.ChangeAlbatrossModel();
+        ShowAlbatrossLook(albatross.IsBlack);
     }
 
     private void ShowOffline(RewardManager hub)
@@ -319,6 +369,18 @@ public sealed class RewardWindowController : PopupWindowController<RewardWindowP
                 UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_DONE);
                 NavigateToWindowSignal.Dispatch(null, null);
                 BackbuttonManager.Pop(false);
+                break;
+            case RewardButtonType.REWARDED_AD_GOLD_EXPERIENCE:
+                UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
+                // tried already: the package instead, the offer refreshed when it closes
+                if (PlayerStateManager.Instance?.IsBlackAlbatrossExperienced == true || OwnsBlackAlbatross())
+                    HudEntryTaps.OpenPackageInfo(RowIds.PACKAGE_BLACK_ALBATROSS, () =>
+                    {
+                        if (view != null && RewardManager.Instance is { } hub && mode == RewardWindowType.REWARDED_AD_GOLD)
+                            ShowAlbatross(hub);
+                    });
+                else
+                    BlackAlbatrossTrial.Begin();
                 break;
         }
     }

@@ -50,10 +50,11 @@ public sealed class RewardWindowView
         for (int i = 0; i < CONTENT_COUNT; i++)
             Contents[i] = RectTransform.Create("Content" + i, Card).Stretch(40, 60, 40, 150).SceneObject;
 
-        BuildVisitor((int)RewardWindowType.REWARDED_AD_GOLD, "Window/Reward/RewardedAd/Desc_0", gold: true, out GoldAmount, out AlbatrossExtra);
+        AlbatrossPicture = BuildVisitor((int)RewardWindowType.REWARDED_AD_GOLD, "Window/Reward/RewardedAd/Desc_0", gold: true, out GoldAmount, out AlbatrossExtra)!;
         BuildVisitor((int)RewardWindowType.REWARDED_AD_HEART, "Window/Reward/RewardedAd/Desc_1", gold: false, out HeartAmount, out _);
         AlbatrossButton = AdButton(Contents[0], "Albatross", AdPointType.Coin, RewardButtonType.REWARDED_AD_GOLD);
         DolphinButton = AdButton(Contents[1], "Dolphin", AdPointType.Heart, RewardButtonType.REWARDED_AD_HEART);
+        BlackAlbatross = new BlackAlbatrossRow(Contents[(int)RewardWindowType.REWARDED_AD_GOLD].GetComponent<RectTransform>()!);
         BuildOffline(Contents[(int)RewardWindowType.OFFLINE_REWARD]);
         BuildUnlock(Contents[(int)RewardWindowType.LANDMARK_UNLOCK]);
         BuildLookChange(Contents[(int)RewardWindowType.LANDMARK_LOOK_CHANGE_COMPLETE]);
@@ -71,6 +72,10 @@ public sealed class RewardWindowView
     public Label AlbatrossExtra;
     public Label HeartAmount;
     public UIToggleButton_WatchRewardedAd AlbatrossButton;
+    /// <summary>The albatross in the gold offer's picture, painted in the look it comes in.</summary>
+    public AlbatrossPicture AlbatrossPicture;
+    /// <summary>The black albatross's trial offer and the owner's change-look button.</summary>
+    public BlackAlbatrossRow BlackAlbatross;
     public UIToggleButton_WatchRewardedAd DolphinButton;
 
     public RectTransform OfflineBarTrack = null!;
@@ -103,10 +108,10 @@ public sealed class RewardWindowView
 
     public float OfflineBarWidth { get; private set; }
 
-    private void BuildVisitor(int index, string descTerm, bool gold, out Label amount, out Label extra)
+    private AlbatrossPicture? BuildVisitor(int index, string descTerm, bool gold, out Label amount, out Label extra)
     {
         RectTransform c = Contents[index].GetComponent<RectTransform>()!;
-        Scene(c, gold ? "Sky" : "Sea", gold ? Sky : Sea, gold);
+        AlbatrossPicture? picture = Scene(c, gold ? "Sky" : "Sea", gold ? Sky : Sea, gold);
         if (gold)
             WidgetArt.Coin(c, "Icon", new Vector2(0.5f, 0.5f), new Vector2(-250, 50), 110);
         else
@@ -122,10 +127,11 @@ public sealed class RewardWindowView
         Label desc = UIStyle.Localized(c, "Desc", descTerm, 42, UIStyle.Muted);
         desc.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -140), new Vector2(780, 130));
         desc.Alignment = UiAlignment.MiddleCenter;
+        return picture;
     }
 
-    // A picture of the visitor offshore: sky or sea, a sun, waves, and the visitor's silhouette.
-    internal static void Scene(RectTransform c, string name, UiColor back, bool bird)
+    // A picture of the visitor offshore: sky or sea, a sun, waves, and the visitor's silhouette; a bird's parts come back to be painted.
+    internal static AlbatrossPicture? Scene(RectTransform c, string name, UiColor back, bool bird)
     {
         RectTransform frame = RectTransform.Create(name, c).Place(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(760, 400));
         Image bg = frame.SceneObject.AddComponent<Image>();
@@ -138,15 +144,7 @@ public sealed class RewardWindowView
         sea.CornerRadius = 50;
         sea.RaycastTarget = false;
         if (bird)
-        {
-            Image body = Shape(frame, "Body", new Vector2(0, 10), new Vector2(170, 70), UiColor.White, 35);
-            Tilt(Shape(frame, "WingL", new Vector2(-120, 50), new Vector2(190, 36), UiColor.Hex("#F2F2F2"), 18), -0.35f);
-            Tilt(Shape(frame, "WingR", new Vector2(120, 50), new Vector2(190, 36), UiColor.Hex("#F2F2F2"), 18), 0.35f);
-            Shape(frame, "TipL", new Vector2(-205, 80), new Vector2(40, 26), UiColor.Hex("#3B3B3B"), 13);
-            Shape(frame, "TipR", new Vector2(205, 80), new Vector2(40, 26), UiColor.Hex("#3B3B3B"), 13);
-            Shape(frame, "Beak", new Vector2(100, 8), new Vector2(60, 24), UiColor.Hex("#FFB347"), 12);
-            WidgetArt.Disc(body.RectTransform, "Eye", new Vector2(0.5f, 0.5f), new Vector2(40, 12), 14, UIStyle.Ink);
-        }
+            return AlbatrossPicture.Draw(frame, Vector2.Zero, 1f);
         else
         {
             Image body = Shape(frame, "Body", new Vector2(0, -30), new Vector2(260, 100), UiColor.Hex("#F7A1C4"), 50);
@@ -154,12 +152,13 @@ public sealed class RewardWindowView
             Shape(frame, "Snout", new Vector2(150, -44), new Vector2(70, 36), UiColor.Hex("#F7A1C4"), 18);
             WidgetArt.Disc(body.RectTransform, "Eye", new Vector2(0.5f, 0.5f), new Vector2(70, 12), 16, UIStyle.Ink);
         }
+        return null;
     }
 
-    private static void Tilt(Image image, float radians) =>
+    internal static void Tilt(Image image, float radians) =>
         image.SceneObject.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, radians);
 
-    private static Image Shape(RectTransform parent, string name, Vector2 pos, Vector2 size, UiColor color, float radius)
+    internal static Image Shape(RectTransform parent, string name, Vector2 pos, Vector2 size, UiColor color, float radius)
     {
         Image img = RectTransform.Create(name, parent).Place(new Vector2(0.5f, 0.5f), pos, size).SceneObject.AddComponent<Image>();
         img.Color = color;
