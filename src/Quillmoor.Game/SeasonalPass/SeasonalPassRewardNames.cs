@@ -26,7 +26,7 @@ public static class SeasonalPassRewardNames
             "GOLD_TICKET_1H" or "GOLD_TICKET_6H" or "GOLD_TICKET_12H" => "Window/Shop/GoldTicket/Title",
             "HEART_TICKET_1H" or "HEART_TICKET_6H" or "HEART_TICKET_12H" => "Window/Shop/HeartTicket/Title",
             "JEWEL" => "Common/Currency_JewelName",
-            "PEARL" => "Common/Pearl",
+            "PEARL" => "Common/Currency_PearlName",
             "AD_COUPON" => "Window/Shop/AdCouponName",
             "NORMAL_BOX" => "Window/Shop/RandomBox_Normal",
             "RARE_BOX" => "Window/Shop/RandomBox_Rare",

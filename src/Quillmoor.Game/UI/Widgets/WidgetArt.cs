@@ -89,6 +89,36 @@ public static class WidgetArt
         return rect;
     }
 
+    /// <summary>
+    /// A tick drawn from two rounded strokes in a square of <paramref name="size"/>, its middle at
+    /// <paramref name="pos"/>. Drawn rather than typed: the UI fonts carry no check-mark character.
+    /// </summary>
+    public static Image Tick(RectTransform parent, string name, Vector2 anchor, Vector2 pos, float size, UiColor color)
+    {
+        RectTransform root = RectTransform.Create(name, parent).Place(anchor, pos, new Vector2(size, size), new Vector2(0.5f, 0.5f));
+        Image hit = root.SceneObject.AddComponent<Image>();
+        hit.Color = UiColor.Clear;
+        hit.RaycastTarget = false;
+        float width = size * 0.17f;
+        Vector2 corner = new(-0.1f, -0.26f);
+        Stroke(root, "Short", new Vector2(-0.36f, 0.02f) * size, corner * size, width, color);
+        Stroke(root, "Long", corner * size, new Vector2(0.38f, 0.3f) * size, width, color);
+        return hit;
+    }
+
+    // a bar with round ends from a to b (ends included), in the parent's middle-centred units
+    private static void Stroke(RectTransform parent, string name, Vector2 a, Vector2 b, float width, UiColor color)
+    {
+        Vector2 d = b - a;
+        float length = d.Length() + width;
+        Image bar = RectTransform.Create(name, parent).Place(new Vector2(0.5f, 0.5f), (a + b) / 2f, new Vector2(length, width), new Vector2(0.5f, 0.5f))
+            .SceneObject.AddComponent<Image>();
+        bar.Color = color;
+        bar.CornerRadius = width / 2f;
+        bar.RaycastTarget = false;
+        bar.Transform.LocalRotation = Quillmoor.Engine.Mathematics.Rotation.Euler(0, 0, MathF.Atan2(d.Y, d.X) * 180f / MathF.PI);
+    }
+
     /// <summary>A small padlock: a shackle ring over a rounded body with a keyhole.</summary>
     public static Image Padlock(RectTransform parent, Vector2 anchor, Vector2 pos, float size)
     {

@@ -17,6 +17,7 @@ namespace Quillmoor.Game.UI.Windows.PlayerState;
 public sealed class SubIsleWinterPlayerStatePanelController : APanelController<PanelProperties>
 {
     private static readonly UiColor Frost = UiColor.Hex("#7FA8C9");
+    private static readonly UiColor FrostDark = UiColor.Hex("#557E9F");
 
     private Label? jewelText, animalCountText;
     private Button? levelButton, optionButton;
@@ -41,7 +42,8 @@ public sealed class SubIsleWinterPlayerStatePanelController : APanelController<P
         levelButton = SubIsleFogHudView.Entry(root, "Level", new Vector2(1f, 1f), new Vector2(-92, -300), "HUD/WinterIsle", Widgets.Hud.UIWidgetType.NONE);
         Snowflake(levelButton.SceneObject.Transform.Find("Disc")!.SceneObject.GetComponent<RectTransform>()!, 80f);
         levelButton.OnClick.AddListener(OnClickLevelButton);
-        optionButton = UIStyle.PillButton(root, "Option", new Vector2(1f, 1f), new Vector2(-130, -98), new Vector2(220, 96), UiColor.White.WithAlpha(0.85f), Frost, "Window/Option/Title", 34);
+        // in line with the pills, frost blue so its white caption reads
+        optionButton = UIStyle.PillButton(root, "Option", new Vector2(1f, 1f), new Vector2(-40, -50), new Vector2(240, 96), Frost, FrostDark, "Window/Option/Title", 38);
         optionButton.OnClick.AddListener(OnClickOptionButton);
     }
 

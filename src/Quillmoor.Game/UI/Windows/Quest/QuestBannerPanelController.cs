@@ -31,10 +31,7 @@ public sealed class QuestBannerPanelController : APanelController<QuestBannerPan
         face.RaycastTarget = true;
         face.SceneObject.AddComponent<Button>().OnClick.AddListener(OnClickBanner);
         Image check = WidgetArt.Disc(banner, "Check", new Vector2(0f, 0.5f), new Vector2(30, 0), 110, UIStyle.Green);
-        Label mark = UIStyle.Text(check.RectTransform, "Mark", 64, UiColor.White, bold: true);
-        mark.Text = "\u2713";
-        mark.RectTransform.Stretch();
-        mark.Alignment = UiAlignment.MiddleCenter;
+        WidgetArt.Tick(check.RectTransform, "Mark", new Vector2(0.5f, 0.5f), Vector2.Zero, 70, UiColor.White);
         Label head = UIStyle.Localized(banner, "Head", "Window/Quest/Banner", 34, UIStyle.OrangeDark, bold: true);
         head.RectTransform.Place(new Vector2(0f, 1f), new Vector2(170, -22), new Vector2(700, 46), new Vector2(0f, 1f));
         head.Alignment = UiAlignment.MiddleLeft;

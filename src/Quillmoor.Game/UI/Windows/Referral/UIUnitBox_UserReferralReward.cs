@@ -48,10 +48,7 @@ public sealed class UIUnitBox_UserReferralReward : UIUnitBox
         row.rewardDescriptionButton.TargetGraphic = face;
         row.pictureRoot = RectTransform.Create("Picture", root).Place(new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(120, 120), new Vector2(0.5f, 1f)).SceneObject;
         row.checkMark = WidgetArt.Disc(root, "Check", new Vector2(0.5f, 1f), new Vector2(0, -30), 120, UIStyle.Green).SceneObject;
-        Label mark = UIStyle.Text(row.checkMark.GetComponent<RectTransform>()!, "Mark", 70, UiColor.White, bold: true);
-        mark.Text = "\u2713";
-        mark.RectTransform.Stretch();
-        mark.Alignment = UiAlignment.MiddleCenter;
+        WidgetArt.Tick(row.checkMark.GetComponent<RectTransform>()!, "Mark", new Vector2(0.5f, 0.5f), Vector2.Zero, 76, UiColor.White);
         row.rewardAmountText = UIStyle.Text(root, "Amount", 40, UIStyle.Ink, bold: true);
         row.rewardAmountText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(210, 50));
         row.rewardAmountText.Alignment = UiAlignment.MiddleCenter;

@@ -298,7 +298,7 @@ public static class SeasonalPassWindowView
         w.amountText.RectTransform.Stretch(170, 30, 14, 100);
         w.amountText.Alignment = UiAlignment.MiddleLeft;
         w.amountText.WordWrap = false;
-        w.grantedMark = Mark(cell, "Granted", "\u2713", UIStyle.GreenDark, new Vector2(-40, -36));
+        w.grantedMark = Mark(cell, "Granted", null, UIStyle.GreenDark, new Vector2(-40, -36));
         Image padlock = WidgetArt.Padlock(cell, new Vector2(1f, 1f), new Vector2(-42, -40), 60);
         padlock.SceneObject.SetActive(false);
         w.lockMark = padlock.SceneObject;
@@ -306,15 +306,21 @@ public static class SeasonalPassWindowView
         return w;
     }
 
-    private static SceneObject Mark(RectTransform cell, string name, string glyph, UiColor color, Vector2 pos)
+    // a coloured disc with a white glyph, or the drawn tick for none
+    private static SceneObject Mark(RectTransform cell, string name, string? glyph, UiColor color, Vector2 pos)
     {
         Image disc = WidgetArt.Disc(cell, name, new Vector2(1f, 1f), pos, 60, color);
+        disc.SceneObject.SetActive(false);
+        if (glyph == null)
+        {
+            WidgetArt.Tick(disc.RectTransform, "Mark", new Vector2(0.5f, 0.5f), Vector2.Zero, 38, UiColor.White);
+            return disc.SceneObject;
+        }
         Label l = UIStyle.Text(disc.RectTransform, "Mark", 40, UiColor.White, bold: true);
         l.RectTransform.Stretch();
         l.Alignment = UiAlignment.MiddleCenter;
         l.WordWrap = false;
         l.Text = glyph;
-        disc.SceneObject.SetActive(false);
         return disc.SceneObject;
     }
 

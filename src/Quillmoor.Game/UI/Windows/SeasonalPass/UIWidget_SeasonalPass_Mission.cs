@@ -89,7 +89,8 @@ public sealed class UIWidget_SeasonalPass_Mission : Component
                 .Replace("{[VALUE]}", dest.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
                 .Replace("{[TARGET]}", string.Empty, StringComparison.Ordinal);
         if (progressText != null)
-            progressText.Text = string.Format(CultureInfo.InvariantCulture, " {0}/{1}", cur, dest);
+            // play goes on counting after the goal until the claim; the row reads full, as its bar does
+            progressText.Text = string.Format(CultureInfo.InvariantCulture, " {0}/{1}", Math.Min(cur, dest), dest);
     }
 
     public void OnClickGetRewardButton()

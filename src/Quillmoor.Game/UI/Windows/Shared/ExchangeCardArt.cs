@@ -84,10 +84,7 @@ public static class ExchangeCardArt
         price.OutlineWidth = 2f;
 
         SceneObject check = WidgetArt.Disc(root, "Check", new Vector2(0.5f, 0f), new Vector2(0, 70), 90f, UIStyle.Green).SceneObject;
-        Label mark = UIStyle.Text(check.GetComponent<RectTransform>()!, "Mark", 56, UiColor.White, bold: true);
-        mark.Text = "\u2713";
-        mark.RectTransform.Stretch();
-        mark.Alignment = UiAlignment.MiddleCenter;
+        WidgetArt.Tick(check.GetComponent<RectTransform>()!, "Mark", new Vector2(0.5f, 0.5f), Vector2.Zero, 56, UiColor.White);
         check.SetActive(false);
         return new Parts(root, picture, pictureButton, description, descriptionText, remain, buyFace, buy, lip.SceneObject, price, check);
     }

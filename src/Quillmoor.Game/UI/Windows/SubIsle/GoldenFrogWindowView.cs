@@ -148,10 +148,7 @@ public sealed class GoldenFrogWindowView
         widget.purchaseButtonShadow = shadow.SceneObject;
 
         Image check = WidgetArt.Disc(cell, "Check", new Vector2(0.5f, 0f), new Vector2(0, 70), 92, UIStyle.Green);
-        Label tick = UIStyle.Text(check.RectTransform, "Tick", 56, UiColor.White, bold: true);
-        tick.Text = "\u2713";
-        tick.RectTransform.Stretch();
-        tick.Alignment = UiAlignment.MiddleCenter;
+        WidgetArt.Tick(check.RectTransform, "Tick", new Vector2(0.5f, 0.5f), Vector2.Zero, 58, UiColor.White);
         widget.checkSign = check.SceneObject;
         check.SceneObject.SetActive(false);
         return widget;

@@ -15,14 +15,35 @@ public static class SubIsleSelectionCards
     {
         SubIsleSelectionUnit unit = Card(parent, SubIsleType.FOG, priority, "Landmark/SubIsland01", "Window/SupportIsland/Selection/Fog",
             UiColor.Hex("#C9D6D8"), out RectTransform picture);
-        // a green isle with its grey rock and falls, under bands of mist
-        Blob(picture, "Sea", new Vector2(0, -150), new Vector2(900, 120), UiColor.Hex("#9FB9BF"), 60);
-        Blob(picture, "Isle", new Vector2(0, -110), new Vector2(640, 170), UiColor.Hex("#7FAE6A"), 85);
-        Blob(picture, "Rock", new Vector2(-150, -30), new Vector2(180, 200), UiColor.Hex("#A7A39C"), 40);
-        Blob(picture, "Falls", new Vector2(-90, -60), new Vector2(34, 150), UiColor.Hex("#E8F4F6"), 14);
-        Blob(picture, "Shrine", new Vector2(150, -20), new Vector2(90, 110), UiColor.Hex("#4F5D6E"), 10);
-        Blob(picture, "Mist1", new Vector2(-140, 60), new Vector2(520, 60), UiColor.White.WithAlpha(0.7f), 30);
-        Blob(picture, "Mist2", new Vector2(170, 110), new Vector2(420, 50), UiColor.White.WithAlpha(0.6f), 25);
+        // the misty isle under a pale sun: far hills, the rock and its falls, firs, the shrine's gate
+        Blob(picture, "Sun", new Vector2(270, 100), new Vector2(110, 110), UiColor.Hex("#F6F3E6").WithAlpha(0.9f), 55);
+        Blob(picture, "FarHill1", new Vector2(-230, -20), new Vector2(440, 250), UiColor.Hex("#B2C3C5"), 125);
+        Blob(picture, "FarHill2", new Vector2(200, -50), new Vector2(440, 190), UiColor.Hex("#A8BCBF"), 95);
+        Blob(picture, "FarMist", new Vector2(-40, 4), new Vector2(760, 44), UiColor.White.WithAlpha(0.55f), 22);
+        Blob(picture, "Sea", new Vector2(0, -156), new Vector2(900, 70), UiColor.Hex("#9FB9BF"), 35);
+        Blob(picture, "Ripple1", new Vector2(-300, -170), new Vector2(110, 10), UiColor.White.WithAlpha(0.55f), 5);
+        Blob(picture, "Ripple2", new Vector2(320, -160), new Vector2(80, 10), UiColor.White.WithAlpha(0.55f), 5);
+        Blob(picture, "Shore", new Vector2(0, -128), new Vector2(700, 96), UiColor.Hex("#E4D8B6"), 48);
+        Blob(picture, "Isle", new Vector2(0, -112), new Vector2(660, 92), UiColor.Hex("#7FAE6A"), 46);
+        Blob(picture, "Meadow", new Vector2(70, -100), new Vector2(400, 40), UiColor.Hex("#93C07A"), 20);
+        Image rock = Blob(picture, "Rock", new Vector2(-190, -40), new Vector2(190, 180), UiColor.Hex("#A7A39C"), 0);
+        rock.CornerRadii = new Vector4(80, 60, 12, 12);
+        Blob(picture, "RockTop", new Vector2(-205, 30), new Vector2(120, 34), UiColor.Hex("#BFBBB4"), 17);
+        Blob(picture, "Falls", new Vector2(-170, -62), new Vector2(34, 140), UiColor.Hex("#EEF7F8"), 14);
+        Blob(picture, "Pool", new Vector2(-170, -128), new Vector2(130, 32), UiColor.Hex("#CFE7EC"), 16);
+        Fir(picture, new Vector2(-330, -80), 110, UiColor.Hex("#4E8A6A"));
+        Fir(picture, new Vector2(-40, -66), 130, UiColor.Hex("#4E8A6A"));
+        Fir(picture, new Vector2(20, -84), 96, UiColor.Hex("#5E9C78"));
+        Fir(picture, new Vector2(330, -86), 100, UiColor.Hex("#4E8A6A"));
+        UiColor vermilion = UiColor.Hex("#C0583F");
+        Blob(picture, "GatePostL", new Vector2(140, -86), new Vector2(14, 76), vermilion, 4);
+        Blob(picture, "GatePostR", new Vector2(204, -86), new Vector2(14, 76), vermilion, 4);
+        Blob(picture, "GateBeam", new Vector2(172, -60), new Vector2(86, 10), vermilion, 5);
+        Blob(picture, "GateTop", new Vector2(172, -42), new Vector2(118, 16), UiColor.Hex("#8E3A2B"), 8);
+        Blob(picture, "HallWall", new Vector2(282, -86), new Vector2(64, 46), UiColor.Hex("#E9DCC4"), 6);
+        Blob(picture, "HallRoof", new Vector2(282, -56), new Vector2(100, 22), UiColor.Hex("#4F5D6E"), 11);
+        Blob(picture, "Mist1", new Vector2(-170, 46), new Vector2(480, 34), UiColor.White.WithAlpha(0.45f), 17);
+        Blob(picture, "Mist2", new Vector2(190, 70), new Vector2(400, 38), UiColor.White.WithAlpha(0.55f), 19);
         return unit;
     }
 
@@ -30,11 +51,35 @@ public static class SubIsleSelectionCards
     {
         SubIsleSelectionUnit unit = Card(parent, SubIsleType.WINTER, priority, "Landmark/WinterEvent", "Window/SupportIsland/Selection/Winter",
             UiColor.Hex("#D8E8F4"), out RectTransform picture);
-        Blob(picture, "Sea", new Vector2(0, -150), new Vector2(900, 120), UiColor.Hex("#8FB8D8"), 60);
-        Blob(picture, "Isle", new Vector2(0, -110), new Vector2(520, 150), UiColor.Hex("#F4F8FB"), 75);
-        Blob(picture, "Pine1", new Vector2(-100, -20), new Vector2(70, 150), UiColor.Hex("#4E8A6A"), 30);
-        Blob(picture, "Pine2", new Vector2(60, -30), new Vector2(60, 120), UiColor.Hex("#4E8A6A"), 26);
+        // the snowy islet: capped firs, a frozen pond and a stone, under falling snow
+        Blob(picture, "FarHill", new Vector2(150, -40), new Vector2(460, 200), UiColor.Hex("#C3D8E8"), 100);
+        Blob(picture, "Sea", new Vector2(0, -156), new Vector2(900, 70), UiColor.Hex("#8FB8D8"), 35);
+        Blob(picture, "Ripple", new Vector2(290, -165), new Vector2(100, 10), UiColor.White.WithAlpha(0.6f), 5);
+        Blob(picture, "IsleShade", new Vector2(0, -124), new Vector2(560, 96), UiColor.Hex("#C9DCEA"), 48);
+        Blob(picture, "Isle", new Vector2(0, -110), new Vector2(540, 88), UiColor.Hex("#F4F8FB"), 44);
+        Blob(picture, "Pond", new Vector2(110, -108), new Vector2(150, 34), UiColor.Hex("#BFE0F2"), 17);
+        Blob(picture, "Stone", new Vector2(200, -84), new Vector2(70, 48), UiColor.Hex("#A9A6A2"), 22);
+        Blob(picture, "StoneCap", new Vector2(200, -66), new Vector2(60, 18), UiColor.White, 9);
+        UiColor pine = UiColor.Hex("#4E8A6A");
+        Fir(picture, new Vector2(-140, -60), 150, pine);
+        Fir(picture, new Vector2(-60, -70), 124, pine);
+        Fir(picture, new Vector2(10, -80), 96, UiColor.Hex("#5E9C78"));
+        Blob(picture, "Cap1", new Vector2(-140, 8), new Vector2(34, 22), UiColor.White, 11);
+        Blob(picture, "Cap2", new Vector2(-60, -14), new Vector2(30, 20), UiColor.White, 10);
+        Blob(picture, "Cap3", new Vector2(10, -36), new Vector2(26, 18), UiColor.White, 9);
+        ReadOnlySpan<float> flakes = stackalloc float[] { -380, 120, -250, 60, -120, 150, 40, 100, 180, 140, 320, 80, 400, 150, -330, -10, 300, 0 };
+        for (int i = 0; i < flakes.Length; i += 2)
+            Blob(picture, "Flake" + (i / 2), new Vector2(flakes[i], flakes[i + 1]), new Vector2(14, 14), UiColor.White.WithAlpha(0.9f), 7);
         return unit;
+    }
+
+    // a fir as two stacked, narrowing tiers on a short trunk, its foot at the given point
+    private static void Fir(RectTransform picture, Vector2 foot, float height, UiColor color)
+    {
+        float w = height * 0.5f;
+        Blob(picture, "Trunk", foot + new Vector2(0, height * 0.06f), new Vector2(w * 0.18f, height * 0.14f), UiColor.Hex("#7A5A40"), 3);
+        Blob(picture, "FirLow", foot + new Vector2(0, height * 0.36f), new Vector2(w, height * 0.5f), color, w * 0.45f);
+        Blob(picture, "FirHigh", foot + new Vector2(0, height * 0.7f), new Vector2(w * 0.66f, height * 0.5f), color, w * 0.3f);
     }
 
     private static SubIsleSelectionUnit Card(RectTransform parent, SubIsleType type, int priority, string nameTerm, string captionTerm, UiColor sky, out RectTransform picture)
@@ -77,11 +122,12 @@ public static class SubIsleSelectionCards
         return unit;
     }
 
-    private static void Blob(RectTransform parent, string name, Vector2 pos, Vector2 size, UiColor color, float radius)
+    private static Image Blob(RectTransform parent, string name, Vector2 pos, Vector2 size, UiColor color, float radius)
     {
         Image img = RectTransform.Create(name, parent).Place(new Vector2(0.5f, 0.5f), pos, size).SceneObject.AddComponent<Image>();
         img.Color = color;
         img.CornerRadius = radius;
         img.RaycastTarget = false;
+        return img;
     }
 }
