@@ -11,32 +11,9 @@ namespace Quillmoor.Engine.Tests.Rendering;
 /// screen's middle column; across the far one the picture ramps over the blur's width, the near one stays
 /// sharp unless a popup's blur covers everything.
 /// </summary>
-public sealed class DepthOfFieldWindowTests : IDisposable
+public sealed class DepthOfFieldWindowTests : LitWindowTest
 {
-    public DepthOfFieldWindowTests()
-    {
-        EngineRuntime.StartNew();
-        ShaderGlobals.Clear();
-        LightingSettings.Current = new LightingSettings { SunDirection = Vector3.Normalize(new Vector3(0f, -0.6f, 1f)) };
-    }
-
-    public void Dispose()
-    {
-        ShaderGlobals.Clear();
-        LightingSettings.Current = new LightingSettings();
-        PostEffectSettings.Current = new PostEffectSettings();
-    }
-
-    private static void Box(string name, Vector3 at, Vector3 size, Color32 colour)
-    {
-        var builder = new MeshBuilder();
-        builder.AddBox(Vector3.Zero, size, colour);
-        var obj = new SceneObject(name);
-        obj.Transform.Position = at;
-        MeshRenderer r = obj.AddComponent<MeshRenderer>();
-        r.Mesh = builder.Build(name);
-        r.Material = new Material(name);
-    }
+    public DepthOfFieldWindowTests() : base(new Vector3(0f, -0.6f, 1f)) { }
 
     // pixels of a row within 90 of the middle whose brightness lies between 15 % and 85 % of the step
     private static int RampWidth(byte[] rgba, int width, int row)

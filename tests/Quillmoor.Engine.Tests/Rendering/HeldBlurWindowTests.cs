@@ -10,21 +10,9 @@ namespace Quillmoor.Engine.Tests.Rendering;
 /// The blurred picture behind a covering window: a wall dark on the left and light on the right swaps its
 /// sides on the fourth frame; the window's last frame shows which picture the blur was made from.
 /// </summary>
-public sealed class HeldBlurWindowTests : IDisposable
+public sealed class HeldBlurWindowTests : LitWindowTest
 {
-    public HeldBlurWindowTests()
-    {
-        EngineRuntime.StartNew();
-        ShaderGlobals.Clear();
-        LightingSettings.Current = new LightingSettings { SunDirection = Vector3.Normalize(new Vector3(0f, -0.6f, 1f)) };
-    }
-
-    public void Dispose()
-    {
-        ShaderGlobals.Clear();
-        LightingSettings.Current = new LightingSettings();
-        PostEffectSettings.Current = new PostEffectSettings();
-    }
+    public HeldBlurWindowTests() : base(new Vector3(0f, -0.6f, 1f)) { }
 
     private sealed class Swapper : Component
     {
@@ -42,17 +30,7 @@ public sealed class HeldBlurWindowTests : IDisposable
         }
     }
 
-    private static SceneObject Box(string name, Vector3 at, Color32 colour)
-    {
-        var builder = new MeshBuilder();
-        builder.AddBox(Vector3.Zero, new Vector3(60f, 80f, 1f), colour);
-        var obj = new SceneObject(name);
-        obj.Transform.Position = at;
-        MeshRenderer r = obj.AddComponent<MeshRenderer>();
-        r.Mesh = builder.Build(name);
-        r.Material = new Material(name);
-        return obj;
-    }
+    private static SceneObject Box(string name, Vector3 at, Color32 colour) => Box(name, at, new Vector3(60f, 80f, 1f), colour);
 
     private static int Green(byte[] rgba, int width, int x, int y) => rgba[(y * width + x) * 4 + 1];
 

@@ -10,23 +10,11 @@ namespace Quillmoor.Engine.Tests.Rendering;
 /// The lit meshes draw with cheaper programs (without the passing effects, or with the colour look alone,
 /// the distance fog from the corners) where the picture must not tell.
 /// </summary>
-public sealed class LitEffectsWindowTests : IDisposable
+public sealed class LitEffectsWindowTests : LitWindowTest
 {
     private const int Width = 64, Height = 48;
 
-    public LitEffectsWindowTests()
-    {
-        EngineRuntime.StartNew();
-        ShaderGlobals.Clear();
-        LightingSettings.Current = new LightingSettings { SunDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) };
-    }
-
-    public void Dispose()
-    {
-        ShaderGlobals.Clear();
-        LightingSettings.Current = new LightingSettings();
-        PostEffectSettings.Current = new PostEffectSettings();
-    }
+    public LitEffectsWindowTests() : base(new Vector3(0.3f, -1f, 0.4f)) { }
 
     /// <summary>Runs a step on frames 2, 4, 6... and takes a picture two frames after each.</summary>
     private sealed class Shooter : Component
@@ -62,17 +50,6 @@ public sealed class LitEffectsWindowTests : IDisposable
         Shooter shooter = new SceneObject("shooter").AddComponent<Shooter>();
         shooter.Cam = cam;
         return shooter;
-    }
-
-    private static void Box(string name, Vector3 at, Vector3 size, Color32 colour, Material material)
-    {
-        var builder = new MeshBuilder();
-        builder.AddBox(Vector3.Zero, size, colour);
-        var obj = new SceneObject(name);
-        obj.Transform.Position = at;
-        MeshRenderer r = obj.AddComponent<MeshRenderer>();
-        r.Mesh = builder.Build(name);
-        r.Material = material;
     }
 
     // A 40 m ground of square tiles: its faces' corners lie from 30 to 70 m from the eye, where the fog runs from faint to thick.
