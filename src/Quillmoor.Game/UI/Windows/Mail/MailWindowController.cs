@@ -96,8 +96,14 @@ public sealed class MailWindowController : PopupWindowController<WindowPropertie
         coinEffects = MiniObjectPool_UnitBox_Mail.Attach(Root);
     }
 
-    private static UIToggleButton_WatchRewardedAd HeartBuffButton(RectTransform parent) =>
-        UIToggleButton_WatchRewardedAd.Create(parent, "Watch", new Vector2(1f, 0.5f), new Vector2(-30, 20), new Vector2(300, 120), AdPointType.HeartBuff, Reward.RewardButtonType.NONE, 38f);
+    private static UIToggleButton_WatchRewardedAd HeartBuffButton(RectTransform parent)
+    {
+        var button = UIToggleButton_WatchRewardedAd.Create(parent, "Watch", new Vector2(1f, 0.5f), new Vector2(-30, 20), new Vector2(300, 120), AdPointType.HeartBuff, Reward.RewardButtonType.NONE, 38f);
+        // on a button this narrow the caption keeps clear of the ad mark in its top-right corner
+        if (button.m_DescText is { } caption)
+            caption.RectTransform.Stretch(8, 8, 90, 8);
+        return button;
+    }
 
     protected override void AddListeners()
     {
