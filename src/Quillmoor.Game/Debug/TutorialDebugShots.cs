@@ -15,7 +15,7 @@ namespace Quillmoor.Game.DebugTools;
 /// with its animal and opens the photo album at the next start, as the HUD album button does (=printed goes on by the
 /// player's taps through camera mode to the free print); =fog stores the seventh landmark open and, at the next start,
 /// plays the fog isle's opening up to its card in the selection window; =fogfirst stores the fog isle pointed out and, at the
-/// next start, goes there and taps the first visit's copies up to the console's quest; =skip plants the first seed and opens the skip window once the gold page has begun. It changes the save of the running data
+/// next start, goes there and taps the first visit's copies up to the console's quest; =skip plants the first seed and opens the skip window once the gold page has begun (=skipped goes on through its button to the tutorial-complete window). It changes the save of the running data
 /// folder, so use it with a scratch one.
 /// </summary>
 public static class TutorialDebugShots
@@ -23,6 +23,7 @@ public static class TutorialDebugShots
     public const string VARIABLE = "QUILLMOOR_TUTORIAL_SHOT";
     public const string QUEST = "quest";
     public const string SKIP = "skip";
+    public const string SKIPPED = "skipped";
     public const string DOLPHINS = "dolphins";
     public const string PRINT = "print";
     public const string PRINTED = "printed";
@@ -110,7 +111,7 @@ public static class TutorialDebugShots
             yield return FogFirstVisit();
             yield break;
         }
-        if (mode != SKIP)
+        if (mode is not (SKIP or SKIPPED))
             yield break;
         // the seed is planted as by the player's first tap
         for (int i = 0; i < 3600 && TutorialManager.Instance?.GetPendingPage<TutorialPage_Entry_0_Seeding>() is not { HasStarted: true }; i++)
@@ -121,6 +122,13 @@ public static class TutorialDebugShots
         for (int i = 0; i < 3600 && TutorialManager.Instance?.GetPendingPage<TutorialPage_Entry_2_GetEnergy>() is not { HasStarted: true }; i++)
             yield return null;
         ToggleTutorialSkipWindowSignal.Dispatch(true);
+        if (mode != SKIPPED)
+            yield break;
+        // the skip button's tap, as the player's: the tutorial-complete window follows
+        for (int i = 0; i < 120; i++)
+            yield return null;
+        if (UIManager.Instance is { } ui && ui.TryGetWindow(ScreenIds.TutorialSkipWindow, out IWindowController? w) && w is UI.Windows.TutorialPages.TutorialSkipWindowController skip)
+            skip.OnClickSkipTutorialButton();
     }
 
     private static IEnumerator FogFirstVisit()

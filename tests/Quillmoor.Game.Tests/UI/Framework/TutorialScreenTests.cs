@@ -126,6 +126,31 @@ public sealed class TutorialScreenTests : UIFixture
     }
 
     [Fact]
+    public void AKoreanDolphinGoalFitsItsParticleToTheLandmarksName()
+    {
+        if (!Quillmoor.Engine.Localization.LocalizationManager.HasLanguage("ko"))
+            Quillmoor.Engine.Localization.LocalizationManager.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Data", "Localization"));
+        string before = Quillmoor.Engine.Localization.LocalizationManager.CurrentLanguage;
+        Quillmoor.Engine.Localization.LocalizationManager.CurrentLanguage = "ko";
+        try
+        {
+            NewbieTutorialDolphinWindowController.MissionTarget = static _ => 15;
+            NavigateToWindowSignal.Dispatch(ScreenIds.NewbieTutorialDolphinWindow, null);
+            Settle();
+            var window = Window<NewbieTutorialDolphinWindowController>(ScreenIds.NewbieTutorialDolphinWindow);
+            string[] goals = window.missionButtons.Select(b => b.nameText!.Text).ToArray();
+            Assert.All(goals, g => Assert.DoesNotContain("(을)", g, StringComparison.Ordinal));
+            // the lighthouse ends on a vowel, the flower garden on a consonant
+            Assert.StartsWith(Quillmoor.Engine.Localization.LocalizationManager.GetTranslation("Landmark/Name_0") + "를 ", goals[0], StringComparison.Ordinal);
+            Assert.StartsWith(Quillmoor.Engine.Localization.LocalizationManager.GetTranslation("Landmark/Name_2") + "을 ", goals[2], StringComparison.Ordinal);
+        }
+        finally
+        {
+            Quillmoor.Engine.Localization.LocalizationManager.CurrentLanguage = before;
+        }
+    }
+
+    [Fact]
     public void ClosingTheCompleteWindowUnderAManagedPopupMovesTheCameraOnlyAtTheNextReturnHome()
     {
         int moves = 0;

@@ -58,6 +58,9 @@ public sealed class AdButtonTests : LandmarkFixture, IDisposable
         Assert.True(ADManager.Instance.IsRewardedAdAvailable());
     }
 
+    private static string? MarkText(Quillmoor.Engine.Scenes.SceneObject tag) =>
+        tag.Transform.Find("Mark")?.SceneObject.GetComponent<Label>()?.Text;
+
     [Fact]
     public void WithNothingToPayTheButtonLoadsPollsAndTurnsClickableOnceAnAdLoads()
     {
@@ -77,6 +80,7 @@ public sealed class AdButtonTests : LandmarkFixture, IDisposable
         Assert.Equal(ToggleButtonState.CLICKABLE_ENABLED, button.CurrentButtonState);
         Assert.False(button.m_LoadingIndicator.ActiveSelf);
         Assert.True(button.m_RewardedImg!.ActiveSelf);
+        Assert.Equal("AD", MarkText(button.m_RewardedImg));
         Host.StepSeconds(1.1);
         Assert.False(button.IsPolling); // the poll ends once an ad is ready
     }
@@ -114,6 +118,7 @@ public sealed class AdButtonTests : LandmarkFixture, IDisposable
         Assert.Equal(ToggleButtonState.FREE_AD_INFINITY, button.CurrentButtonState);
         Assert.Equal("x", button.m_AdCouponCountText!.Text);
         Assert.True(button.m_InfinityObject!.ActiveSelf);
+        Assert.Equal("\u221e", MarkText(button.m_InfinityObject));
         button.OnClickButton();
         Assert.Equal(0, Coupons.RetainedAmount);
         Assert.Equal("x", button.m_AdCouponCountText.Text);

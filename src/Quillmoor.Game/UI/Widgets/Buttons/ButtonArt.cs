@@ -49,6 +49,7 @@ public static class ButtonArt
         RectTransform root = button.SceneObject.GetComponent<RectTransform>()!;
         Image disc = WidgetArt.Disc(root, name, new Vector2(1f, 1f), new Vector2(-size * 0.35f, -size * 0.35f), size, color);
         Label mark = UIStyle.Text(disc.RectTransform, "Mark", size * 0.45f, UiColor.White, bold: true);
+        mark.Text = text;
         mark.RectTransform.Stretch();
         mark.Alignment = UiAlignment.MiddleCenter;
         mark.WordWrap = false;

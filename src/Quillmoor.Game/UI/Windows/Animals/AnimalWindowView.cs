@@ -314,6 +314,9 @@ public sealed class AnimalWindowView
         box.m_UnlockCost = un.Cost;
         Image padlock = WidgetArt.Padlock(un.Root, new Vector2(0.5f, 0.5f), Vector2.Zero, 56f);
         unlock.m_LockImg = padlock.SceneObject;
+        // a locked button shows its padlock alone: the caption and the heart would sit under it
+        unlock.m_UnLockText = un.Caption.SceneObject;
+        unlock.m_CoinImg = un.Coin;
         box.m_ToggleButtons.Add(unlock);
         box.m_ToggleButtons.Add(upgrade);
         // the tutorials lay their copies over the first two animals' invite buttons

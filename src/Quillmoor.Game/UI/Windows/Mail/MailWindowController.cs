@@ -75,7 +75,7 @@ public sealed class MailWindowController : PopupWindowController<WindowPropertie
         heartBuffText.RectTransform.Place(new Vector2(0f, 1f), new Vector2(180, -95), new Vector2(430, 130), new Vector2(0f, 1f));
         heartBuffText.Alignment = UiAlignment.UpperLeft;
         heartBuffButton = HeartBuffButton(buff);
-        heartBuffLock = WidgetArt.Padlock(heartBuffButton.SceneObject.GetComponent<RectTransform>()!, new Vector2(0f, 0.5f), new Vector2(-10, 10), 70).SceneObject;
+        heartBuffLock = WidgetArt.Padlock(heartBuffButton.SceneObject.GetComponent<RectTransform>()!, new Vector2(0f, 0.5f), new Vector2(-24, 10), 70).SceneObject;
         heartBuffLock.SetActive(false);
         heartBuffTimer = UIStyle.Text(buff, "Timer", 28, UIStyle.Muted, bold: true);
         heartBuffTimer.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-30, 22), new Vector2(300, 44));
@@ -96,8 +96,14 @@ public sealed class MailWindowController : PopupWindowController<WindowPropertie
         coinEffects = MiniObjectPool_UnitBox_Mail.Attach(Root);
     }
 
-    private static UIToggleButton_WatchRewardedAd HeartBuffButton(RectTransform parent) =>
-        UIToggleButton_WatchRewardedAd.Create(parent, "Watch", new Vector2(1f, 0.5f), new Vector2(-30, 20), new Vector2(300, 120), AdPointType.HeartBuff, Reward.RewardButtonType.NONE, 38f);
+    private static UIToggleButton_WatchRewardedAd HeartBuffButton(RectTransform parent)
+    {
+        var button = UIToggleButton_WatchRewardedAd.Create(parent, "Watch", new Vector2(1f, 0.5f), new Vector2(-30, 20), new Vector2(300, 120), AdPointType.HeartBuff, Reward.RewardButtonType.NONE, 38f);
+        // on a button this narrow the caption keeps clear of the padlock on its left edge and the ad mark in its top-right corner
+        if (button.m_DescText is { } caption)
+            caption.RectTransform.Stretch(46, 8, 84, 8);
+        return button;
+    }
 
     protected override void AddListeners()
     {

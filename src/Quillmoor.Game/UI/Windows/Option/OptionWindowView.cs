@@ -60,7 +60,8 @@ public static class OptionWindowView
 
         RectTransform body = RectTransform.Create("Body", p.Sheet).Stretch(50, 110, 50, 190);
         var list = body.SceneObject.AddComponent<VerticalLayoutGroup>();
-        list.Spacing = 18;
+        // the sections' heights and gaps fill the body exactly: a taller sum squeezes the sound section's sliders out of it
+        list.Spacing = 16;
         list.ChildControlWidth = list.ChildControlHeight = true;
         list.ChildForceExpandWidth = true;
 
@@ -209,7 +210,7 @@ public static class OptionWindowView
 
     private static Slider SliderRow(RectTransform section, string name, string term, int index)
     {
-        RectTransform row = RectTransform.Create(name, section).Place(new Vector2(0.5f, 1f), new Vector2(0, -20 - index * 115), new Vector2(ROW_WIDTH - 40, 100));
+        RectTransform row = RectTransform.Create(name, section).Place(new Vector2(0.5f, 1f), new Vector2(0, -10 - index * 100), new Vector2(ROW_WIDTH - 40, 100));
         Caption(row, term, new Vector2(30, 0), 280);
         RectTransform track = RectTransform.Create("Track", row).Place(new Vector2(1f, 0.5f), new Vector2(-50, 0), new Vector2(500, 34));
         Image trackImage = track.SceneObject.AddComponent<Image>();

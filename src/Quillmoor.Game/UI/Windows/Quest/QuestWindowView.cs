@@ -18,6 +18,7 @@ public sealed class QuestWindowView
     public const float ROW_BAR_WIDTH = 420f;
 
     private static readonly UiColor Track = UiColor.Hex("#EADCC8");
+    private static readonly UiColor IconBack = UiColor.Hex("#DCEFF8");
     private static readonly UiColor PointGreen = UiColor.Hex("#7BC86C");
 
     public QuestWindowView(RectTransform root, Action onClose, Action<int> onTab)
@@ -159,7 +160,10 @@ public sealed class QuestWindowView
     {
         RectTransform row = UIStyle.CardAt(panel, "Growth" + i, new Vector2(0.5f, 1f), new Vector2(0, -480 - i * 150), new Vector2(980, 136), 36f);
         var box = row.SceneObject.AddComponent<UIUnitBox_Growth>();
-        WidgetArt.Disc(row, "Icon", new Vector2(0f, 0.5f), new Vector2(30, 0), 90, i < 3 ? UiColor.Hex("#FFC46B") : UiColor.Hex("#9ED8F0"));
+        Image icon = WidgetArt.Disc(row, "Icon", new Vector2(0f, 0.5f), new Vector2(30, 0), 90, IconBack);
+        box.m_GoldIcon = WidgetArt.Coin(icon.RectTransform, "Gold", new Vector2(0.5f, 0.5f), Vector2.Zero, 58).SceneObject;
+        box.m_HeartIcon = WidgetArt.HeartIcon(icon.RectTransform, "Heart", new Vector2(0.5f, 0.5f), new Vector2(0, -2), 60).SceneObject;
+        box.m_SparkleIcon = WidgetArt.Gem(icon.RectTransform, "Sparkle", new Vector2(0.5f, 0.5f), Vector2.Zero, 60).SceneObject;
         box.m_Name = UIStyle.Text(row, "Name", 38, UIStyle.Ink, bold: true);
         box.m_Name.RectTransform.Place(new Vector2(0f, 1f), new Vector2(140, -20), new Vector2(520, 54), new Vector2(0f, 1f));
         box.m_Name.Alignment = UiAlignment.MiddleLeft;
@@ -191,7 +195,8 @@ public sealed class QuestWindowView
         bg.Color = UIStyle.Card;
         bg.CornerRadius = 40;
         var box = row.SceneObject.AddComponent<UIUnitBox_Achievement>();
-        WidgetArt.Disc(row, "Icon", new Vector2(0f, 0.5f), new Vector2(30, 0), 100, UiColor.Hex("#FFE08A"));
+        Image icon = WidgetArt.Disc(row, "Icon", new Vector2(0f, 0.5f), new Vector2(30, 0), 100, IconBack);
+        Widgets.Hud.HudIcons.Draw(icon.RectTransform, Widgets.Hud.UIWidgetType.MAIN_UI_ACHIEVEMENT);
         box.m_Name = UIStyle.Text(row, "Name", 38, UIStyle.Ink, bold: true);
         box.m_Name.RectTransform.Place(new Vector2(0f, 1f), new Vector2(150, -22), new Vector2(430, 54), new Vector2(0f, 1f));
         box.m_Name.Alignment = UiAlignment.MiddleLeft;

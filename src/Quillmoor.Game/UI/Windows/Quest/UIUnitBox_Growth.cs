@@ -2,6 +2,7 @@ using System.Globalization;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Progression;
+using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Widgets.Buttons;
 
@@ -17,6 +18,9 @@ public sealed class UIUnitBox_Growth : Component
     public Label? m_Cost;
     public SceneObject? m_LockedPanel;
     public UIToggleButton_Growth? m_LevelupButton;
+    public SceneObject? m_GoldIcon;
+    public SceneObject? m_HeartIcon;
+    public SceneObject? m_SparkleIcon;
 
     public void OnUpdateUnitBox(GrowthData? data, GrowthInfo? info)
     {
@@ -30,6 +34,7 @@ public sealed class UIUnitBox_Growth : Component
             return;
         GrowthInfo g = info!.Value;
         m_LevelupButton.m_Parameter = g.typeIdx;
+        ShowIcon((GrowthType)g.typeIdx);
         if (m_Name != null)
             m_Name.Text = Quillmoor.Engine.Localization.LocalizationManager.GetTranslation("Window/Growth/Name_" + g.typeIdx);
         if (m_Level != null)
@@ -40,5 +45,15 @@ public sealed class UIUnitBox_Growth : Component
             m_Cost.Text = g.upgradeCost.ToString(CultureInfo.InvariantCulture);
         m_LevelupButton.Toggle(g.isLevelReachedToMax ? ToggleButtonState.COMPLETE
             : data!.CheckIfLevelupAvailable ? ToggleButtonState.CLICKABLE_ENABLED : ToggleButtonState.CLICKABLE_DISABLED);
+    }
+
+    // the icon names what the upgrade adds to: hearts, the touch rewards' finds, or gold
+    private void ShowIcon(GrowthType type)
+    {
+        bool hearts = type is GrowthType.INCREASE_ANIMAL_HEART_OUTPUT or GrowthType.INCREASE_REWARD_REWARDED_AD_HEART or GrowthType.INCREASE_CHANCE_DOUBLEHEART;
+        bool finds = type == GrowthType.INCREASE_REWARD_TOUCH;
+        m_HeartIcon?.SetActive(hearts);
+        m_SparkleIcon?.SetActive(finds);
+        m_GoldIcon?.SetActive(!hearts && !finds);
     }
 }

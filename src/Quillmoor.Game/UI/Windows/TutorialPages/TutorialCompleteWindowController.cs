@@ -19,12 +19,12 @@ public class TutorialCompleteWindowController : AWindowController
     {
         RectTransform root = SceneObject.GetComponent<RectTransform>()!;
         Image dim = UIStyle.Fill(root, "Dim", UIStyle.Dim.WithAlpha(0.45f));
-        RectTransform card = UIStyle.CardAt(root, "Card", new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(900, 560), 64f);
+        RectTransform card = UIStyle.CardAt(root, "Card", new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(900, 420), 64f);
         Label title = UIStyle.Localized(card, "Title", "Tutorial/Complete/Title", 70, UIStyle.Ink, bold: true);
-        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(800, 100));
+        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(800, 100));
         title.Alignment = UiAlignment.MiddleCenter;
         Label desc = UIStyle.Localized(card, "Desc", "Tutorial/Complete/Desc", 44, UIStyle.Muted);
-        desc.RectTransform.Stretch(70, 80, 70, 230);
+        desc.RectTransform.Stretch(70, 60, 70, 200);
         desc.Alignment = UiAlignment.UpperCenter;
         m_StartText = UIStyle.Localized(root, "Start", "Tutorial/TapToContinue", 50, UiColor.White, bold: true);
         m_StartText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 380), new Vector2(900, 80));

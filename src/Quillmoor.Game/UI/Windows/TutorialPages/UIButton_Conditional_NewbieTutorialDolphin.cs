@@ -74,9 +74,11 @@ public sealed class UIButton_Conditional_NewbieTutorialDolphin : UIButton_Condit
         if (nameText == null)
             return;
         string landmark = LocalizationManager.GetTranslation(string.Format(CultureInfo.InvariantCulture, "{0}_{1}", "Landmark/Name", tutorialType));
-        nameText.Text = LocalizationManager.GetTranslation(NAME_TERM)
+        string text = LocalizationManager.GetTranslation(NAME_TERM)
             .Replace("{[LANDMARK]}", landmark, StringComparison.Ordinal)
             .Replace("{[VALUE]}", Max.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        // the Korean particle after the landmark's name fits its last syllable
+        nameText.Text = UIText.IsKorean ? Quillmoor.Game.Core.Utils.KoreanUtils.ValidateJosa(text) : text;
     }
 
     /// <summary>The share of the goal as a bar and its tenth-of-a-percent figure, without the percent sign.</summary>
