@@ -45,6 +45,40 @@ void main()
     finalColor = c;
 }";
 
+    // A text's outline in one draw per glyph: the glyph's quad grown by the outline's reach, each pixel
+    // covered by the glyph moved in eight directions, composed as eight blended copies would be. The
+    // vertex colour carries the pixel's place in the grown quad, so the samples stay inside the glyph's
+    // own padded cell of the atlas, as the copies' source rectangles do.
+    private const string OutlineShader = @"#version 330
+in vec2 fragTexCoord;
+in vec4 fragColor;
+uniform sampler2D texture0;
+uniform vec4 outlineColor;
+uniform float reach;
+out vec4 finalColor;
+void main()
+{
+    vec2 f = fragColor.rg;
+    vec2 fx = dFdx(f), fy = dFdy(f);
+    vec2 ux = dFdx(fragTexCoord), uy = dFdy(fragTexCoord);
+    vec2 margin = reach * vec2(abs(fx.x) + abs(fy.x), abs(fx.y) + abs(fy.y));
+    vec3 covered = vec3(0.0);
+    float keep = 1.0;
+    for (int i = 0; i < 8; i++)
+    {
+        float a = float(i) * 0.7853982;
+        vec2 d = reach * vec2(cos(a), sin(a));
+        vec2 sf = f - (fx * d.x + fy * d.y);
+        vec2 inside = step(margin, sf) * step(sf, 1.0 - margin);
+        vec4 t = texture(texture0, fragTexCoord - (ux * d.x + uy * d.y));
+        float alpha = t.a * outlineColor.a * inside.x * inside.y;
+        covered = outlineColor.rgb * t.rgb * alpha + covered * (1.0 - alpha);
+        keep *= 1.0 - alpha;
+    }
+    // blended once with its own alpha, this leaves what the eight copies blended in turn leave
+    finalColor = keep < 1.0 ? vec4(covered / (1.0 - keep), 1.0 - keep) : vec4(0.0);
+}";
+
     private readonly RaylibUiFonts _fonts = new();
     private readonly Dictionary<UiFont, RaylibUiFonts?> _otherFonts = new();
     private UiFont? _defaultFont;
@@ -53,6 +87,8 @@ void main()
     private Texture2D _circle;
     private Shader _image;
     private int _rectLoc, _radiiLoc, _grayLoc;
+    private Shader _outline;
+    private int _outlineColorLoc, _reachLoc;
     private bool _loaded;
     private int _screenHeight;
 
@@ -76,6 +112,9 @@ void main()
         _rectLoc = Rl.GetShaderLocation(_image, "rect");
         _radiiLoc = Rl.GetShaderLocation(_image, "radii");
         _grayLoc = Rl.GetShaderLocation(_image, "grayscale");
+        _outline = Rl.LoadShaderFromMemory(null, OutlineShader);
+        _outlineColorLoc = Rl.GetShaderLocation(_outline, "outlineColor");
+        _reachLoc = Rl.GetShaderLocation(_outline, "reach");
         _loaded = true;
     }
 
@@ -92,6 +131,7 @@ void main()
         _textures.UnloadAll();
         Rl.UnloadTexture(_circle);
         Rl.UnloadShader(_image);
+        Rl.UnloadShader(_outline);
         // Without a window the atlases are gone; layout measures headless again.
         if (ReferenceEquals(UiFonts.Metrics, _metrics))
             UiFonts.Metrics = new ApproximateFontMetrics();
@@ -459,17 +499,7 @@ void main()
         float oy = _screenHeight - (c.TextOrigin.Y * s + o.Y);
         UiColor baseColor = c.Color;
         if (label.OutlineWidth > 0f && label.OutlineColor.A > 0f)
-        {
-            Color outline = ToColor(label.OutlineColor.WithAlpha(label.OutlineColor.A * baseColor.A));
-            float d = label.OutlineWidth * k;
-            for (int dir = 0; dir < 8; dir++)
-            {
-                float a = dir * MathF.PI / 4f;
-                float ddx = MathF.Cos(a) * d, ddy = MathF.Sin(a) * d;
-                for (int i = 0; i < glyphs.Length; i++)
-                    DrawGlyph(fonts, glyphs[i], ox + ddx, oy + ddy, k, outline);
-            }
-        }
+            DrawOutline(fonts, glyphs, ox, oy, k, label.OutlineColor.WithAlpha(label.OutlineColor.A * baseColor.A), label.OutlineWidth * k);
         for (int i = 0; i < glyphs.Length; i++)
         {
             ref readonly GlyphPlacement g = ref glyphs[i];
@@ -508,26 +538,8 @@ void main()
 
     private void DrawGlyph(RaylibUiFonts fonts, in GlyphPlacement g, float ox, float oy, float k, Color color)
     {
-        if (g.Codepoint == ' ' || g.Codepoint == '\n' || g.Codepoint == '\t')
+        if (!TryPlaceGlyph(fonts, g, ox, oy, k, out Font font, out Rectangle src, out float x, out float y, out float w, out float h))
             return;
-        float px = g.Size * k;
-        if (!ReferenceEquals(fonts, _glyphFonts) || px != _glyphPixels || g.Bold != _glyphBold || _glyphAtlas == null)
-        {
-            _glyphAtlas = fonts.Get(g.Bold, px);
-            _glyphFonts = fonts;
-            _glyphPixels = px;
-            _glyphBold = g.Bold;
-        }
-        if (!_glyphAtlas.TryFind(g.Codepoint, out Font font, out int gi) && !_glyphAtlas.TryFind('?', out font, out gi))
-            return;
-        float scale = px / font.BaseSize;
-        GlyphInfo info = font.Glyphs[gi];
-        Rectangle rec = font.Recs[gi];
-        float pad = font.GlyphPadding;
-        float x = ox + g.X * k + (info.OffsetX - pad) * scale;
-        float y = oy + g.Y * k + (info.OffsetY - pad) * scale;
-        float w = (rec.Width + 2f * pad) * scale, h = (rec.Height + 2f * pad) * scale;
-        var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2f * pad, rec.Height + 2f * pad);
         if (!g.Italic)
         {
             Rl.DrawTexturePro(font.Texture, src, new Rectangle(x, y, w, h), Vector2.Zero, 0f, color);
@@ -545,6 +557,83 @@ void main()
         Rlgl.TexCoord2f((src.X + src.Width) / tw, src.Y / th); Rlgl.Vertex2f(x + w + skew, y);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Where a glyph's padded cell of the atlas lands on the screen; false for blanks and missing atlases.</summary>
+    private bool TryPlaceGlyph(RaylibUiFonts fonts, in GlyphPlacement g, float ox, float oy, float k, out Font font, out Rectangle src, out float x, out float y, out float w, out float h)
+    {
+        font = default;
+        src = default;
+        x = y = w = h = 0f;
+        if (g.Codepoint == ' ' || g.Codepoint == '\n' || g.Codepoint == '\t')
+            return false;
+        float px = g.Size * k;
+        if (!ReferenceEquals(fonts, _glyphFonts) || px != _glyphPixels || g.Bold != _glyphBold || _glyphAtlas == null)
+        {
+            _glyphAtlas = fonts.Get(g.Bold, px);
+            _glyphFonts = fonts;
+            _glyphPixels = px;
+            _glyphBold = g.Bold;
+        }
+        if (!_glyphAtlas.TryFind(g.Codepoint, out font, out int gi) && !_glyphAtlas.TryFind('?', out font, out gi))
+            return false;
+        float scale = px / font.BaseSize;
+        GlyphInfo info = font.Glyphs[gi];
+        Rectangle rec = font.Recs[gi];
+        float pad = font.GlyphPadding;
+        x = ox + g.X * k + (info.OffsetX - pad) * scale;
+        y = oy + g.Y * k + (info.OffsetY - pad) * scale;
+        w = (rec.Width + 2f * pad) * scale;
+        h = (rec.Height + 2f * pad) * scale;
+        src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2f * pad, rec.Height + 2f * pad);
+        return true;
+    }
+
+    /// <summary>
+    /// A label's outline, <paramref name="reach"/> window pixels round each glyph. Upright glyphs take one grown
+    /// quad through the outline shader; a leaning one is drawn as eight shifted copies.
+    /// </summary>
+    private void DrawOutline(RaylibUiFonts fonts, ReadOnlySpan<GlyphPlacement> glyphs, float ox, float oy, float k, UiColor color, float reach)
+    {
+        Color copies = ToColor(color);
+        bool anyItalic = false;
+        for (int i = 0; i < glyphs.Length && !anyItalic; i++)
+            anyItalic = glyphs[i].Italic;
+        if (anyItalic)
+        {
+            for (int dir = 0; dir < 8; dir++)
+            {
+                float a = dir * MathF.PI / 4f;
+                float ddx = MathF.Cos(a) * reach, ddy = MathF.Sin(a) * reach;
+                for (int i = 0; i < glyphs.Length; i++)
+                    DrawGlyph(fonts, glyphs[i], ox + ddx, oy + ddy, k, copies);
+            }
+            return;
+        }
+        Vector4 rgba = new(copies.R / 255f, copies.G / 255f, copies.B / 255f, copies.A / 255f);
+        Rl.BeginShaderMode(_outline);
+        Rl.SetShaderValue(_outline, _outlineColorLoc, &rgba, ShaderUniformDataType.Vec4);
+        Rl.SetShaderValue(_outline, _reachLoc, &reach, ShaderUniformDataType.Float);
+        for (int i = 0; i < glyphs.Length; i++)
+        {
+            if (!TryPlaceGlyph(fonts, glyphs[i], ox, oy, k, out Font font, out Rectangle src, out float x, out float y, out float w, out float h))
+                continue;
+            // grown by the reach on each side, in the atlas as on the screen
+            float su = src.Width / w, sv = src.Height / h;
+            float tw = font.Texture.Width, th = font.Texture.Height;
+            float u0 = (src.X - reach * su) / tw, v0 = (src.Y - reach * sv) / th;
+            float u1 = (src.X + src.Width + reach * su) / tw, v1 = (src.Y + src.Height + reach * sv) / th;
+            float x0 = x - reach, y0 = y - reach, x1 = x + w + reach, y1 = y + h + reach;
+            Rlgl.SetTexture(font.Texture.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(0, 0, 0, 255); Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x0, y0);
+            Rlgl.Color4ub(0, 255, 0, 255); Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(x0, y1);
+            Rlgl.Color4ub(255, 255, 0, 255); Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x1, y1);
+            Rlgl.Color4ub(255, 0, 0, 255); Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(x1, y0);
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+        Rl.EndShaderMode();
     }
 
     private static Texture2D MakeCircle()

@@ -64,6 +64,38 @@ public static class UIStyle
         return shadow;
     }
 
+    /// <summary>
+    /// A window's dim over the screen round an opaque sheet standing on the bottom middle (<paramref name="bottom"/>
+    /// units up, <paramref name="size"/>, corners of <paramref name="radius"/>): a clear image over the whole root takes
+    /// the taps, and the colour is drawn only in the strips round the sheet, corner squares included, as the
+    /// rasteriser would otherwise blend a screen's worth of pixels the sheet then covers. Add it before the sheet.
+    /// </summary>
+    public static Image DimAround(RectTransform root, UiColor color, float bottom, Vector2 size, float radius)
+    {
+        Image hit = Fill(root, "Dim", UiColor.Clear);
+        hit.RaycastTarget = true;
+        // the side strips reach a little under the sheet, so its smoothed edge blends over the dim
+        const float Under = 4f;
+        float top = bottom + size.Y, half = size.X / 2f;
+        Strip("Below", Vector2.Zero, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, bottom + radius));
+        Strip("Above", Vector2.Zero, new Vector2(0f, top - radius), Vector2.One, Vector2.Zero);
+        Strip("Left", Vector2.Zero, new Vector2(0f, bottom + radius), new Vector2(0.5f, 0f), new Vector2(-half + Under, top - radius));
+        Strip("Right", new Vector2(0.5f, 0f), new Vector2(half - Under, bottom + radius), new Vector2(1f, 0f), new Vector2(0f, top - radius));
+        return hit;
+
+        void Strip(string name, Vector2 anchorMin, Vector2 offsetMin, Vector2 anchorMax, Vector2 offsetMax)
+        {
+            RectTransform strip = RectTransform.Create(name, hit.RectTransform);
+            strip.AnchorMin = anchorMin;
+            strip.AnchorMax = anchorMax;
+            strip.OffsetMin = offsetMin;
+            strip.OffsetMax = offsetMax;
+            Image image = strip.SceneObject.AddComponent<Image>();
+            image.Color = color;
+            image.RaycastTarget = false;
+        }
+    }
+
     public static Label Text(RectTransform parent, string name, float size, UiColor color, bool bold = false)
     {
         Label label = RectTransform.Create(name, parent).SceneObject.AddComponent<Label>();

@@ -67,8 +67,7 @@ public sealed class ShopWindowView
     public ShopWindowView(RectTransform root)
     {
         root.Stretch();
-        Image dim = UIStyle.Fill(root, "Dim", UIStyle.Dim.WithAlpha(0.35f));
-        dim.RaycastTarget = true;
+        UIStyle.DimAround(root, UIStyle.Dim.WithAlpha(0.35f), 40f, new Vector2(1040, SHEET_HEIGHT), 70f);
         RectTransform sheet = UIStyle.CardAt(root, "Sheet", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(1040, SHEET_HEIGHT), 70f);
         sheet.Pivot = new Vector2(0.5f, 0f);
         RectTransform header = RectTransform.Create("Header", sheet).Place(new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(1000, 140), new Vector2(0.5f, 1f));
