@@ -37,7 +37,7 @@ public sealed class SubIsleConsoleWindowView
         ExpText.RectTransform.Place(new Vector2(0f, 0f), new Vector2(40 + EXP_BAR_WIDTH + 20, 50), new Vector2(360, 50), new Vector2(0f, 0.5f));
         ExpText.Alignment = UiAlignment.MiddleLeft;
 
-        PassButton = UIStyle.PillButton(card, "PassButton", new Vector2(0.5f, 1f), new Vector2(0, -44), new Vector2(230, 54),
+        PassButton = UIStyle.PillButton(card, "PassButton", new Vector2(0.5f, 1f), new Vector2(0, -26), new Vector2(230, 54),
             SubIsleConsoleRows.Mist, SubIsleConsoleRows.MistDark, "Window/SupportIsland/Console/Pass", 30);
         PassBadge = ProductBoxArt.Badge(PassButton.SceneObject.GetComponent<RectTransform>()!, new Vector2(10, 10), 44, NotificationType.SUBISLE_FOG_PASS);
 
