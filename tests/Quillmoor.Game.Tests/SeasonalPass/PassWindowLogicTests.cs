@@ -1,6 +1,8 @@
 using Quillmoor.Engine.Localization;
+using Quillmoor.Engine.UI;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.SeasonalPass;
+using Quillmoor.Game.Tests.Widgets;
 using Quillmoor.Game.UI.Windows.SeasonalPass;
 
 namespace Quillmoor.Game.Tests.SeasonalPass;
@@ -19,6 +21,31 @@ public sealed class PassWindowLogicTests : PassFixture
             .Replace("{m}", LocalizationManager.GetTranslation("GlobalParams/MINUTE_SMALL"), StringComparison.Ordinal)
             .Replace("{s}", LocalizationManager.GetTranslation("GlobalParams/SECOND_SMALL"), StringComparison.Ordinal);
         Assert.Equal(expected, SeasonalPassWindowController.GetTimerText(seconds));
+    }
+
+    [Fact]
+    public void TheCoinCardKeepsClearOfTheTabsAndItsPiecesClearOfEachOther()
+    {
+        SeasonalPassWindowView.Parts view = SeasonalPassWindowView.Build(RectTransform.Create("Pass", TestCanvas.Create()), SeasonalPassWindowTheme.Spring);
+        UiSystem.Instance.LayoutAll();
+        static UiRect RectOf(Quillmoor.Engine.Scenes.Component c) => c.SceneObject.GetComponent<RectTransform>()!.CanvasRect;
+        RectTransform status = view.BarBgRH.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!;
+        UiRect card = status.CanvasRect;
+        foreach (Button tab in view.Tabs)
+            Assert.False(RectOf(tab).Overlaps(card), $"tab {RectOf(tab)} over the coin card {card}");
+        var pieces = new (string Name, UiRect Rect)[]
+        {
+            ("level disc", RectOf(view.PhaseText)),
+            ("caption", status.Transform.Find("Caption")!.SceneObject.GetComponent<RectTransform>()!.CanvasRect),
+            ("bar", view.BarBgRH.CanvasRect),
+            ("advertisement button", RectOf(view.WatchAd)),
+        };
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            Assert.True(card.Contains(pieces[i].Rect.Center), pieces[i].Name + " outside the card");
+            for (int j = i + 1; j < pieces.Length; j++)
+                Assert.False(pieces[i].Rect.Overlaps(pieces[j].Rect), $"{pieces[i].Name} {pieces[i].Rect} over {pieces[j].Name} {pieces[j].Rect}");
+        }
     }
 
     [Fact]

@@ -106,8 +106,8 @@ public static class WidgetArt
         return hit;
     }
 
-    // a bar with round ends from a to b (ends included), in the parent's middle-centred units
-    private static void Stroke(RectTransform parent, string name, Vector2 a, Vector2 b, float width, UiColor color)
+    /// <summary>A bar with round ends from <paramref name="a"/> to <paramref name="b"/> (ends included), in the parent's middle-centred units.</summary>
+    public static Image Stroke(RectTransform parent, string name, Vector2 a, Vector2 b, float width, UiColor color)
     {
         Vector2 d = b - a;
         float length = d.Length() + width;
@@ -117,6 +117,7 @@ public static class WidgetArt
         bar.CornerRadius = width / 2f;
         bar.RaycastTarget = false;
         bar.Transform.LocalRotation = Quillmoor.Engine.Mathematics.Rotation.Euler(0, 0, MathF.Atan2(d.Y, d.X) * 180f / MathF.PI);
+        return bar;
     }
 
     /// <summary>A small padlock: a shackle ring over a rounded body with a keyhole.</summary>

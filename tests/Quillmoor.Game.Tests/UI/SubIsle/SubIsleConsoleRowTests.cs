@@ -97,6 +97,36 @@ public sealed class SubIsleConsoleRowTests : IDisposable
     }
 
     [Fact]
+    public void AQuestRowShowsOnlyThePictureOfTheKindItIsBoundTo()
+    {
+        (SubIsleData_Fog isle, _) = Isle(false);
+        UIUnitBox_SubIsleQuest row = SubIsleConsoleRows.Quest(RectTransform.Create("Console"), "Quest", default);
+        row.m_IsleData = isle;
+        // one row bound in turn to every kind: a reused row drops the last kind's picture
+        foreach (SubIsleQuestType kind in Enum.GetValues<SubIsleQuestType>().Where(k => k != SubIsleQuestType.NONE))
+        {
+            row.m_UnitData = new SubIsleQuestData { m_DataType = kind, completionNeedValue = 1 };
+            row.UpdateStatus();
+            string[] shown = row.kindPictures.Where(p => p.ActiveSelf).Select(p => p.Name).ToArray();
+            Assert.Equal(new[] { kind.ToString() }, shown);
+        }
+    }
+
+    [Fact]
+    public void TheConsoleTabsSitClearOfTheFirstRows()
+    {
+        (SubIsleData_Fog isle, _) = Isle(false);
+        var view = new SubIsleConsoleWindowView(RectTransform.Create("Console", Quillmoor.Game.Tests.Widgets.TestCanvas.Create()), isle, () => { }, _ => { });
+        UiSystem.Instance.LayoutAll();
+        static UiRect RectOf(Quillmoor.Engine.Scenes.Component c) => c.SceneObject.GetComponent<RectTransform>()!.CanvasRect;
+        foreach (Button tab in view.Tabs)
+        {
+            Assert.False(RectOf(tab).Overlaps(RectOf(view.QuestRows[0])), $"tab {RectOf(tab)} over the first quest {RectOf(view.QuestRows[0])}");
+            Assert.False(RectOf(tab).Overlaps(RectOf(view.AchievementRows[0])), $"tab {RectOf(tab)} over the first achievement");
+        }
+    }
+
+    [Fact]
     public void AQuestRowWithoutDataIsLockedAndItsFinishButtonReportsTheQuestOnEveryTap()
     {
         UIUnitBox_SubIsleQuest empty = SubIsleConsoleRows.Quest(RectTransform.Create("Console"), "Quest", default);

@@ -24,6 +24,12 @@ public static class SeasonalPassWindowView
     public const float FREE_X = 345f;
     public const float PASS_X = 740f;
 
+    // the coin card: the level disc, then the caption and bar clear of it, then the advertisement button
+    private const float STATUS_DISC_LEFT = 40f;
+    private const float STATUS_TEXT_LEFT = 220f;
+    private const float STATUS_BAR_WIDTH = 470f;
+    private const float STATUS_BUTTON_RIGHT = 40f;
+
     public static readonly UiColor CellDone = UiColor.Hex("#D9CFC2");
     public static readonly UiColor CellReady = UiColor.Hex("#FFF6C7");
     public static readonly UiColor CellAhead = UiColor.Hex("#F4ECE1");
@@ -108,7 +114,7 @@ public static class SeasonalPassWindowView
         string[] tabTerms = { "Window/SeasonPass/Tab/Reward", "Window/SeasonPass/Tab/Mission", "Window/SeasonPass/Tab/Package" };
         for (int i = 0; i < 3; i++)
         {
-            RectTransform tab = RectTransform.Create("Tab_" + i, root).Place(new Vector2(0.5f, 1f), new Vector2(-340 + 340 * i, -345), new Vector2(320, 120));
+            RectTransform tab = RectTransform.Create("Tab_" + i, root).Place(new Vector2(0.5f, 1f), new Vector2(-340 + 340 * i, -300), new Vector2(320, 120));
             p.TabFaces[i] = tab.SceneObject.AddComponent<Image>();
             p.TabFaces[i].CornerRadius = 60;
             p.Tabs[i] = tab.SceneObject.AddComponent<Button>();
@@ -143,24 +149,24 @@ public static class SeasonalPassWindowView
     private static void BuildRewardPanel(Parts p, RectTransform panel, SeasonalPassWindowTheme theme)
     {
         RectTransform status = UIStyle.CardAt(panel, "Status", new Vector2(0.5f, 1f), new Vector2(0, -5), new Vector2(1010, 210), 60f);
-        Image disc = WidgetArt.Disc(status, "PhaseDisc", new Vector2(0f, 0.5f), new Vector2(105, 0), 150, theme.Accent);
+        Image disc = WidgetArt.Disc(status, "PhaseDisc", new Vector2(0f, 0.5f), new Vector2(STATUS_DISC_LEFT, 0), 150, theme.Accent);
         p.PhaseText = UIStyle.Text(disc.RectTransform, "Phase", 70, UiColor.White, bold: true);
         p.PhaseText.RectTransform.Stretch();
         p.PhaseText.Alignment = UiAlignment.MiddleCenter;
         p.PhaseText.WordWrap = false;
         Label caption = UIStyle.Localized(status, "Caption", theme.CoinTerm, 34, UIStyle.Muted, bold: true);
-        caption.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(210, 50), new Vector2(500, 50), new Vector2(0f, 0.5f));
+        caption.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(STATUS_TEXT_LEFT, 50), new Vector2(STATUS_BAR_WIDTH, 50), new Vector2(0f, 0.5f));
         caption.Alignment = UiAlignment.MiddleLeft;
-        (p.BarBgRH, p.BarRH) = WidgetArt.ProgressBar(status, new Vector2(210, 70), 500, 52, BarTrack, theme.Accent);
+        (p.BarBgRH, p.BarRH) = WidgetArt.ProgressBar(status, new Vector2(STATUS_TEXT_LEFT, 70), STATUS_BAR_WIDTH, 52, BarTrack, theme.Accent);
         p.ProgressText = UIStyle.Text(status, "Progress", 34, UIStyle.Ink, bold: true);
-        p.ProgressText.RectTransform.Place(new Vector2(0f, 0f), new Vector2(210, 70), new Vector2(500, 52), new Vector2(0f, 0.5f));
+        p.ProgressText.RectTransform.Place(new Vector2(0f, 0f), new Vector2(STATUS_TEXT_LEFT, 70), new Vector2(STATUS_BAR_WIDTH, 52), new Vector2(0f, 0.5f));
         p.ProgressText.Alignment = UiAlignment.MiddleCenter;
         p.ProgressText.WordWrap = false;
-        p.WatchAd = UIStyle.PillButton(status, "WatchAd", new Vector2(1f, 0.5f), new Vector2(-150, 10), new Vector2(250, 120), UIStyle.Green, UIStyle.GreenDark, "Window/SeasonPass/WatchAd", 36);
+        p.WatchAd = UIStyle.PillButton(status, "WatchAd", new Vector2(1f, 0.5f), new Vector2(-STATUS_BUTTON_RIGHT, 10), new Vector2(250, 120), UIStyle.Green, UIStyle.GreenDark, "Window/SeasonPass/WatchAd", 36);
         p.WatchAdFace = (Image)p.WatchAd.TargetGraphic!;
         p.WatchAdText = p.WatchAd.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
         p.TimerText = UIStyle.Text(status, "Timer", 30, UIStyle.Muted, bold: true);
-        p.TimerText.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-150, 26), new Vector2(260, 40));
+        p.TimerText.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-STATUS_BUTTON_RIGHT + 5, 26), new Vector2(260, 40));
         p.TimerText.Alignment = UiAlignment.MiddleCenter;
         p.TimerText.WordWrap = false;
 

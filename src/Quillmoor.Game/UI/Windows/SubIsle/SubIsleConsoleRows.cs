@@ -26,7 +26,8 @@ public static class SubIsleConsoleRows
 
     public static UIUnitBox_SubIsleQuest Quest(RectTransform parent, string name, Vector2 topCentre)
     {
-        UIUnitBox_SubIsleQuest box = Row<UIUnitBox_SubIsleQuest>(parent, name, topCentre, QUEST_ROW_HEIGHT, UiColor.Hex("#CFE8E3"), BAR_WIDTH, Mist, out RectTransform unlocked);
+        UIUnitBox_SubIsleQuest box = Row<UIUnitBox_SubIsleQuest>(parent, name, topCentre, QUEST_ROW_HEIGHT, UiColor.Hex("#CFE8E3"), BAR_WIDTH, Mist, out RectTransform unlocked, out Image icon);
+        box.kindPictures = SubIsleQuestIcons.DrawAll(icon.RectTransform, QUEST_ROW_HEIGHT - 70);
         box.finishButton = FinishButton<UIToggleButton_SubIsleQuestComplete>(box, unlocked, "Finish", "Window/Quest/Finish", QUEST_ROW_HEIGHT - 20);
         box.completeImage = Stamp(unlocked, QUEST_ROW_HEIGHT - 20);
         return box;
@@ -34,7 +35,7 @@ public static class SubIsleConsoleRows
 
     public static UIUnitBox_SubIsleAchievement Achievement(RectTransform parent, string name, Vector2 topCentre)
     {
-        UIUnitBox_SubIsleAchievement box = Row<UIUnitBox_SubIsleAchievement>(parent, name, topCentre, ACHIEVEMENT_ROW_HEIGHT, UiColor.Hex("#FFE08A"), 300, UIStyle.Orange, out RectTransform unlocked);
+        UIUnitBox_SubIsleAchievement box = Row<UIUnitBox_SubIsleAchievement>(parent, name, topCentre, ACHIEVEMENT_ROW_HEIGHT, UiColor.Hex("#FFE08A"), 300, UIStyle.Orange, out RectTransform unlocked, out _);
         Label level = UIStyle.Text(unlocked, "Level", 30, UIStyle.OrangeDark, bold: true);
         level.RectTransform.Place(new Vector2(0f, 1f), new Vector2(TEXT_LEFT, -70), new Vector2(200, 44), new Vector2(0f, 1f));
         level.Alignment = UiAlignment.MiddleLeft;
@@ -52,14 +53,14 @@ public static class SubIsleConsoleRows
 
     // The card, its locked and unlocked panels, the kind's disc, the name, and the bar with its "n/m" text.
     private static T Row<T>(RectTransform parent, string name, Vector2 topCentre, float height, UiColor disc, float barWidth, UiColor barColor,
-        out RectTransform unlocked) where T : UIUnitBox_SubIsleProgressRow, new()
+        out RectTransform unlocked, out Image icon) where T : UIUnitBox_SubIsleProgressRow, new()
     {
         RectTransform row = Card(parent, name, topCentre, new Vector2(ROW_WIDTH, height));
         var box = row.SceneObject.AddComponent<T>();
         unlocked = RectTransform.Create("Unlocked", row).Stretch();
         box.m_UnlockedPanel = unlocked.SceneObject;
         box.m_LockedPanel = LockedPanel(row);
-        WidgetArt.Disc(unlocked, "Icon", new Vector2(0f, 0.5f), new Vector2(28, 0), height - 54, disc);
+        icon = WidgetArt.Disc(unlocked, "Icon", new Vector2(0f, 0.5f), new Vector2(28, 0), height - 54, disc);
         box.nameText = UIStyle.Text(unlocked, "Name", 34, UIStyle.Ink, bold: true);
         box.nameText.RectTransform.Place(new Vector2(0f, 1f), new Vector2(TEXT_LEFT, -16), new Vector2(500, 52), new Vector2(0f, 1f));
         box.nameText.Alignment = UiAlignment.MiddleLeft;

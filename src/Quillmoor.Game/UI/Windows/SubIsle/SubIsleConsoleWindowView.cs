@@ -37,7 +37,7 @@ public sealed class SubIsleConsoleWindowView
         ExpText.RectTransform.Place(new Vector2(0f, 0f), new Vector2(40 + EXP_BAR_WIDTH + 20, 50), new Vector2(360, 50), new Vector2(0f, 0.5f));
         ExpText.Alignment = UiAlignment.MiddleLeft;
 
-        PassButton = UIStyle.PillButton(card, "PassButton", new Vector2(0.5f, 1f), new Vector2(0, -44), new Vector2(230, 54),
+        PassButton = UIStyle.PillButton(card, "PassButton", new Vector2(0.5f, 1f), new Vector2(0, -26), new Vector2(230, 54),
             SubIsleConsoleRows.Mist, SubIsleConsoleRows.MistDark, "Window/SupportIsland/Console/Pass", 30);
         PassBadge = ProductBoxArt.Badge(PassButton.SceneObject.GetComponent<RectTransform>()!, new Vector2(10, 10), 44, NotificationType.SUBISLE_FOG_PASS);
 
@@ -46,11 +46,11 @@ public sealed class SubIsleConsoleWindowView
         for (int i = 0; i < TAB_COUNT; i++)
         {
             int tab = i;
-            Tabs[i] = UIStyle.PillButton(sheet, "Tab" + i, new Vector2(0.5f, 1f), new Vector2(-333 + i * 333, -400), new Vector2(318, 110),
+            Tabs[i] = UIStyle.PillButton(sheet, "Tab" + i, new Vector2(0.5f, 1f), new Vector2(-333 + i * 333, -385), new Vector2(318, 110),
                 SubIsleConsoleRows.Mist, SubIsleConsoleRows.MistDark, terms[i], 40);
             Tabs[i].OnClick.AddListener(() => onTab(tab));
             TabBadges[i] = ProductBoxArt.Badge(Tabs[i].SceneObject.GetComponent<RectTransform>()!, new Vector2(10, 10), 50, badges[i]);
-            Panels[i] = RectTransform.Create("Panel" + i, sheet).Stretch(20, 20, 20, 480).SceneObject;
+            Panels[i] = RectTransform.Create("Panel" + i, sheet).Stretch(20, 20, 20, 520).SceneObject;
         }
         BuildBuffs(Panels[2].GetComponent<RectTransform>()!);
         if (isle == null)

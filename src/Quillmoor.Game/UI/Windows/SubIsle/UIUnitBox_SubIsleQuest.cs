@@ -21,6 +21,9 @@ public sealed class UIUnitBox_SubIsleQuest : UIUnitBox_SubIsleProgressRow
     public SceneObject? completeImage;
     public UIToggleButton_SubIsleQuestComplete? finishButton;
 
+    /// <summary>The kind's picture on the row's disc, one per entry of <see cref="SubIsleQuestIcons.Kinds"/>.</summary>
+    public SceneObject[] kindPictures = Array.Empty<SceneObject>();
+
     public UIToggleButton_SubIsleQuestComplete? FinishButton => finishButton;
 
     public SubIsleQuestType GetQuestType => m_UnitData?.GetQuestType ?? SubIsleQuestType.NONE;
@@ -49,6 +52,8 @@ public sealed class UIUnitBox_SubIsleQuest : UIUnitBox_SubIsleProgressRow
         }
         if (nameText != null)
             nameText.Text = data.GetQuestLocal();
+        for (int i = 0; i < kindPictures.Length; i++)
+            kindPictures[i].SetActive(SubIsleQuestIcons.Kinds[i] == data.GetQuestType);
         float ratio = ShowProgress(data.GetQuestValue, data.GetCompletionNeedValue, PROGRESS_MAX);
         completeImage?.SetActive(data.IsQuestClear);
         if (data.IsQuestClear)
