@@ -36,6 +36,9 @@ public sealed class ReceiptSigner
     /// <summary>The public key of the signing key (PEM), for whoever checks receipts.</summary>
     public string PublicKeyPem => _publicKeyPem.Value;
 
+    /// <summary>Whether the key has been read or made, without reading it.</summary>
+    internal bool KeyIsRead => _publicKeyPem.IsValueCreated;
+
     /// <summary>
     /// Reads (or makes) the key on a worker thread, so that the first <see cref="PublicKeyPem"/> finds it
     /// ready: loading the crypto library and the key takes tens of milliseconds, making a key far more.
