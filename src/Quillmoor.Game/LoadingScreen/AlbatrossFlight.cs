@@ -4,6 +4,7 @@ using Quillmoor.Engine.Timing;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Core.Scenes;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
 
 namespace Quillmoor.Game.LoadingScreen;
 
@@ -111,11 +112,6 @@ public sealed class AlbatrossFlight : Component
         return pivot.Transform;
     }
 
-    private static void Part(RectTransform parent, string name, Vector2 pos, Vector2 size, float radius, UiColor color)
-    {
-        Image image = RectTransform.Create(name, parent).Place(new Vector2(0.5f, 0.5f), pos, size).SceneObject.AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = radius;
-        image.RaycastTarget = false;
-    }
+    private static void Part(RectTransform parent, string name, Vector2 pos, Vector2 size, float radius, UiColor color) =>
+        WidgetArt.Shape(parent, name, pos, size, color, radius);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
 
 namespace Quillmoor.Game.Scenes;
 
@@ -69,11 +70,6 @@ public sealed class SplashView
         Part(badge, "QuillEdge", new Vector2(86, 60), new Vector2(18, 120), QuillShade, 9);
     }
 
-    private static void Part(RectTransform parent, string name, Vector2 pos, Vector2 size, UiColor color, float radius)
-    {
-        Image img = RectTransform.Create(name, parent).Place(new Vector2(0.5f, 0.5f), pos, size).SceneObject.AddComponent<Image>();
-        img.Color = color;
-        img.CornerRadius = radius;
-        img.RaycastTarget = false;
-    }
+    private static void Part(RectTransform parent, string name, Vector2 pos, Vector2 size, UiColor color, float radius) =>
+        WidgetArt.Shape(parent, name, pos, size, color, radius);
 }

@@ -16,6 +16,18 @@ public static class WidgetArt
     public static readonly UiColor OffFace = ButtonColors.UNAFFORDABLE;
     public static readonly UiColor OffLip = ButtonColors.UNAFFORDABLE_LIP;
 
+    /// <summary>A flat rounded piece of a drawn picture, centred on <paramref name="pos"/>, turned by <paramref name="turn"/> degrees; it takes no taps.</summary>
+    public static Image Shape(RectTransform parent, string name, Vector2 pos, Vector2 size, UiColor color, float radius, float turn = 0f)
+    {
+        Image img = RectTransform.Create(name, parent).Place(new Vector2(0.5f, 0.5f), pos, size).SceneObject.AddComponent<Image>();
+        img.Color = color;
+        img.CornerRadius = radius;
+        img.RaycastTarget = false;
+        if (turn != 0f)
+            img.Transform.LocalRotation = Quillmoor.Engine.Mathematics.Rotation.Euler(0, 0, turn);
+        return img;
+    }
+
     public static Image Coin(RectTransform parent, string name, Vector2 anchor, Vector2 pos, float size)
     {
         Image rim = Disc(parent, name, anchor, pos, size, GoldDark);

@@ -192,13 +192,6 @@ public static class HudIcons
         UiColor.Hex("#FFD9E4"), UiColor.Hex("#CDEFFF"), UiColor.Hex("#FFD2A6"), UiColor.Hex("#E4F1FF"),
     };
 
-    private static void Part(RectTransform parent, Vector2 pos, Vector2 size, string hex, float radius, float turn = 0f, string name = "Shape")
-    {
-        Image img = RectTransform.Create(name, parent).Place(new Vector2(0.5f, 0.5f), pos, size).SceneObject.AddComponent<Image>();
-        img.Color = UiColor.Hex(hex);
-        img.CornerRadius = radius;
-        img.RaycastTarget = false;
-        if (turn != 0f)
-            img.Transform.LocalRotation = Quillmoor.Engine.Mathematics.Rotation.Euler(0, 0, turn);
-    }
+    private static void Part(RectTransform parent, Vector2 pos, Vector2 size, string hex, float radius, float turn = 0f, string name = "Shape") =>
+        WidgetArt.Shape(parent, name, pos, size, UiColor.Hex(hex), radius, turn);
 }

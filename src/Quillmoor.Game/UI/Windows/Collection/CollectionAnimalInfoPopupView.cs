@@ -185,13 +185,8 @@ public sealed class CollectionAnimalInfoPopupView
         img.RaycastTarget = false;
     }
 
-    private void Blob(Vector2 pos, Vector2 size, string hex, UiColor tint)
-    {
-        Image img = RectTransform.Create("Blob", Backdrop).Place(new Vector2(0.5f, 0.5f), pos, size).SceneObject.AddComponent<Image>();
-        img.Color = UiColor.Hex(hex) * tint;
-        img.CornerRadius = Math.Min(size.X, size.Y) / 2f;
-        img.RaycastTarget = false;
-    }
+    private void Blob(Vector2 pos, Vector2 size, string hex, UiColor tint) =>
+        WidgetArt.Shape(Backdrop, "Blob", pos, size, UiColor.Hex(hex) * tint, Math.Min(size.X, size.Y) / 2f);
 
     private void Cloud(Vector2 pos, UiColor tint)
     {

@@ -131,13 +131,8 @@ public sealed class UIWidget_QMBookMission_Target : Component
         Part(rt, new Vector2(-30, 34), new Vector2(40, 14), leaf, 7);
     }
 
-    private static void Part(RectTransform parent, Vector2 pos, Vector2 size, UiColor color, float radius)
-    {
-        Image img = RectTransform.Create("Part", parent).Place(new Vector2(0.5f, 0.5f), pos, size).SceneObject.AddComponent<Image>();
-        img.Color = color;
-        img.CornerRadius = radius;
-        img.RaycastTarget = false;
-    }
+    private static void Part(RectTransform parent, Vector2 pos, Vector2 size, UiColor color, float radius) =>
+        WidgetArt.Shape(parent, "Part", pos, size, color, radius);
 }
 
 public enum QMBookTargetPicture

@@ -23,16 +23,8 @@ public static class PhotoArt
     public static UiTexture? Texture(ScreenPicture? picture) =>
         picture == null || picture.IsDestroyed ? null : UiTexture.FromPixels(picture.Width, picture.Height, picture.RgbaTopDown);
 
-    public static Image Part(RectTransform parent, string name, Vector2 pos, Vector2 size, UiColor color, float radius, float angle = 0f)
-    {
-        Image img = RectTransform.Create(name, parent).Place(new Vector2(0.5f, 0.5f), pos, size).SceneObject.AddComponent<Image>();
-        img.Color = color;
-        img.CornerRadius = radius;
-        img.RaycastTarget = false;
-        if (angle != 0f)
-            img.RectTransform.Transform.LocalRotation = Quillmoor.Engine.Mathematics.Rotation.Euler(0, 0, angle);
-        return img;
-    }
+    public static Image Part(RectTransform parent, string name, Vector2 pos, Vector2 size, UiColor color, float radius, float angle = 0f) =>
+        WidgetArt.Shape(parent, name, pos, size, color, radius, angle);
 
     /// <summary>A round shutter: white ring, grey gap, white core.</summary>
     public static void Shutter(RectTransform face, float size)

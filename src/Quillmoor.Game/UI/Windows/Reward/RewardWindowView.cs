@@ -158,14 +158,8 @@ public sealed class RewardWindowView
     internal static void Tilt(Image image, float radians) =>
         image.SceneObject.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, radians);
 
-    internal static Image Shape(RectTransform parent, string name, Vector2 pos, Vector2 size, UiColor color, float radius)
-    {
-        Image img = RectTransform.Create(name, parent).Place(new Vector2(0.5f, 0.5f), pos, size).SceneObject.AddComponent<Image>();
-        img.Color = color;
-        img.CornerRadius = radius;
-        img.RaycastTarget = false;
-        return img;
-    }
+    internal static Image Shape(RectTransform parent, string name, Vector2 pos, Vector2 size, UiColor color, float radius) =>
+        WidgetArt.Shape(parent, name, pos, size, color, radius);
 
     private static UIToggleButton_WatchRewardedAd AdButton(Quillmoor.Engine.Scenes.SceneObject content, string name, AdPointType point, RewardButtonType report)
     {

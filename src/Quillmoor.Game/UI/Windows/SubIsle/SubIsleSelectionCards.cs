@@ -122,12 +122,6 @@ public static class SubIsleSelectionCards
         return unit;
     }
 
-    private static Image Blob(RectTransform parent, string name, Vector2 pos, Vector2 size, UiColor color, float radius)
-    {
-        Image img = RectTransform.Create(name, parent).Place(new Vector2(0.5f, 0.5f), pos, size).SceneObject.AddComponent<Image>();
-        img.Color = color;
-        img.CornerRadius = radius;
-        img.RaycastTarget = false;
-        return img;
-    }
+    private static Image Blob(RectTransform parent, string name, Vector2 pos, Vector2 size, UiColor color, float radius) =>
+        WidgetArt.Shape(parent, name, pos, size, color, radius);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.World.Weather;
 
 namespace Quillmoor.Game.UI.Windows.Weather;
@@ -137,13 +138,6 @@ public static class WeatherIcons
         Part(face, at, new Vector2(12, 12), "#FFFFFF", 6);
     }
 
-    private static void Part(RectTransform parent, Vector2 pos, Vector2 size, string hex, float radius, float turn = 0f)
-    {
-        Image img = RectTransform.Create("Shape", parent).Place(new Vector2(0.5f, 0.5f), pos, size).SceneObject.AddComponent<Image>();
-        img.Color = UiColor.Hex(hex);
-        img.CornerRadius = radius;
-        img.RaycastTarget = false;
-        if (turn != 0f)
-            img.Transform.LocalRotation = Quillmoor.Engine.Mathematics.Rotation.Euler(0, 0, turn);
-    }
+    private static void Part(RectTransform parent, Vector2 pos, Vector2 size, string hex, float radius, float turn = 0f) =>
+        WidgetArt.Shape(parent, "Shape", pos, size, UiColor.Hex(hex), radius, turn);
 }
