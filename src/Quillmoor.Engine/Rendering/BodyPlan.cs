@@ -74,7 +74,6 @@ public sealed class BodyPlan
             coarser &= p.LowDetail != null;
         }
         var positions = new Vector3[vertices];
-        var normals = new Vector3[vertices];
         var colors = new Color32[vertices];
         var partOf = new float[vertices];
         var own = new MeshData[parts.Count];
@@ -84,7 +83,6 @@ public sealed class BodyPlan
             MeshData p = parts[i];
             own[i] = p;
             p.Positions.CopyTo(positions, o);
-            p.Normals.CopyTo(normals, o);
             p.Colors.CopyTo(colors, o);
             Array.Fill(partOf, i, o, p.VertexCount);
             o += p.VertexCount;
@@ -97,7 +95,7 @@ public sealed class BodyPlan
                 lows[i] = parts[i].LowDetail!;
             lower = Build(name, lows, material, level + 1, out _);
         }
-        return new BodyPlan(name, new MeshData(name, positions, normals, colors), partOf, own, material, lower);
+        return new BodyPlan(name, new MeshData(name, positions, colors), partOf, own, material, lower);
     }
 
     /// <summary>

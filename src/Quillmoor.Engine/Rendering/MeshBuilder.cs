@@ -11,7 +11,6 @@ namespace Quillmoor.Engine.Rendering;
 public sealed class MeshBuilder
 {
     private readonly List<Vector3> _positions = new();
-    private readonly List<Vector3> _normals = new();
     private readonly List<Color32> _colors = new();
     private Matrix4x4 _transform = Matrix4x4.Identity;
     private bool _mirrored;
@@ -37,17 +36,11 @@ public sealed class MeshBuilder
         c = Vector3.Transform(c, _transform);
         if (_mirrored)
             (b, c) = (c, b);
-        Vector3 n = Vector3.Cross(b - a, c - a);
-        float len = n.Length();
-        if (len < 1e-12f)
-            return; // a degenerate sliver adds nothing but a NaN normal
-        n /= len;
+        if (Vector3.Cross(b - a, c - a).LengthSquared() < 1e-24f)
+            return; // a degenerate sliver has no face to draw
         _positions.Add(a);
         _positions.Add(b);
         _positions.Add(c);
-        _normals.Add(n);
-        _normals.Add(n);
-        _normals.Add(n);
         _colors.Add(color);
         _colors.Add(color);
         _colors.Add(color);
@@ -83,10 +76,9 @@ public sealed class MeshBuilder
     public void Clear()
     {
         _positions.Clear();
-        _normals.Clear();
         _colors.Clear();
         Transform = Matrix4x4.Identity;
     }
 
-    public MeshData Build(string name) => new(name, _positions.ToArray(), _normals.ToArray(), _colors.ToArray());
+    public MeshData Build(string name) => new(name, _positions.ToArray(), _colors.ToArray());
 }

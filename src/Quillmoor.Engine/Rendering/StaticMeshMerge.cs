@@ -181,28 +181,22 @@ public sealed class StaticMeshMerge : Component
     private void AddMerged(Material material, Vector4 tint, int layer, List<int> members, int start, int end, int vertices)
     {
         var positions = new Vector3[vertices];
-        var normals = new Vector3[vertices];
         var colors = new Color32[vertices];
         int o = 0;
         for (int m = start; m < end; m++)
         {
             MergeSource s = _sources[members[m]];
-            Matrix4x4.Invert(s.ToRoot, out Matrix4x4 inverse);
-            Matrix4x4 normalMatrix = Matrix4x4.Transpose(inverse);
             MeshData mesh = s.Mesh;
             for (int v = 0; v < mesh.VertexCount; v++, o++)
             {
                 positions[o] = Vector3.Transform(mesh.Positions[v], s.ToRoot);
-                Vector3 n = Vector3.TransformNormal(mesh.Normals[v], normalMatrix);
-                float length = n.Length();
-                normals[o] = length > 1e-8f ? n / length : mesh.Normals[v];
                 colors[o] = mesh.Colors[v];
             }
         }
         var obj = new SceneObject("Merged_" + material.Name) { Layer = layer };
         obj.Transform.SetParent(Transform, false);
         MeshRenderer renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = new MeshData(obj.Name, positions, normals, colors);
+        renderer.Mesh = new MeshData(obj.Name, positions, colors);
         renderer.Material = material;
         if (tint != material.Tint)
             renderer.ColorOverride = tint;

@@ -58,10 +58,8 @@ public sealed class MeshShapeTests
         for (int t = 0; t < mesh.TriangleCount; t++)
         {
             Vector3 a = mesh.Positions[t * 3], b = mesh.Positions[t * 3 + 1], c = mesh.Positions[t * 3 + 2];
-            Vector3 n = mesh.Normals[t * 3];
+            Vector3 n = mesh.FaceNormal(t);
             Assert.Equal(1f, n.Length(), 4);
-            // flat: one normal per face, matching the winding
-            Assert.Equal(n, mesh.Normals[t * 3 + 2]);
             Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), n) > 0f);
             if (convex)
                 Assert.True(Vector3.Dot((a + b + c) / 3f - centre, n) > -1e-4f, $"{shape} triangle {t} faces inwards");
@@ -94,7 +92,7 @@ public sealed class MeshShapeTests
         b.AddIcosphere(Vector3.Zero, 1f, Grey, 0);
         MeshData m = b.Build("mirrored");
         for (int i = 0; i < m.VertexCount; i += 3)
-            Assert.True(Vector3.Dot(m.Positions[i] + m.Positions[i + 1] + m.Positions[i + 2], m.Normals[i]) > 0f);
+            Assert.True(Vector3.Dot(m.Positions[i] + m.Positions[i + 1] + m.Positions[i + 2], m.FaceNormal(i / 3)) > 0f);
         AssertClosed(m);
     }
 
@@ -107,10 +105,10 @@ public sealed class MeshShapeTests
         MeshData m = b.Build("terrain");
         Assert.Equal(8 * 6 * 2, m.TriangleCount);
         Assert.Equal(m.TriangleCount, colourCalls);
-        for (int i = 0; i < m.VertexCount; i++)
+        for (int t = 0; t < m.TriangleCount; t++)
         {
-            Assert.True(m.Normals[i].Y > 0f);
-            Assert.Equal(1f, m.Normals[i].Length(), 4);
+            Assert.True(m.FaceNormal(t).Y > 0f);
+            Assert.Equal(1f, m.FaceNormal(t).Length(), 4);
         }
         Assert.Equal(-4f, m.Bounds.Min.X, 4);
         Assert.Equal(4f, m.Bounds.Max.Z, 4);
@@ -139,7 +137,7 @@ public sealed class MeshShapeTests
         m.Positions[0] += Vector3.UnitY;
         m.MarkChanged();
         Assert.NotEqual(v, m.Version);
-        Assert.Throws<ArgumentException>(() => m.SetGeometry(new Vector3[4], new Vector3[4], new Color32[4]));
+        Assert.Throws<ArgumentException>(() => m.SetGeometry(new Vector3[4], new Color32[4]));
     }
 
     // every edge must be shared with exactly one other triangle, running the other way
