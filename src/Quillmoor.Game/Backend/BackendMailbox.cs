@@ -115,8 +115,9 @@ internal sealed class BackendMailbox
             IsPendingAdminPostProcessing = false;
             return;
         }
-        // noted before it is sent: the backend may receive it although its answer never reaches this run
-        if (!IsExpired(request.Post))
+        // noted before it is sent: the backend may receive it although its answer never reaches this run; a post
+        // the list no longer holds was received already (a second claim of it), and the backend refuses it
+        if (!IsExpired(request.Post) && fetchedAdminPosts.Exists(p => p.InDate == request.InDate))
             MailClaimRecord.Write(request.Post);
         BackendManager.Client.ReceivePostAsync(request.InDate, BackendManager.Guarded(result =>
         {
