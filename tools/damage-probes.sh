@@ -115,7 +115,7 @@ if d=$(small full-new); then
   check "returning start: a line a store, not one a frame ($(grep -c '' "$d.err") lines)" [ "$(grep -c '' "$d.err")" -le 4 ]
   check "returning start: nothing moved" nothing_moved "$d"
   check "returning start: the device progress is kept" gold_kept "$d"
-  d=$(small full-play played); frames=120000
+  d=$(small full-play played); frames=600000
   game "$d" & run=$!
   for _ in $(seq 1 60); do started "$d" && break; sleep 0.5; done
   fill "$d"; sleep 6; rm -f "$d/filler"
@@ -141,7 +141,7 @@ echo "6. every start-up box has a title and a text (through the real screens: St
 echo "7. crash-log lines: checked with each probe above"
 
 echo "8. settings.json unwritable during play"
-d=$(copy unwritable); frames=4000
+d=$(copy unwritable); frames=40000
 game "$d" & run=$!
 for _ in $(seq 1 60); do started "$d" && break; sleep 0.5; done
 rm -f "$d/settings.json"; mkdir "$d/settings.json"
@@ -174,6 +174,28 @@ echo "11. unreadable credentials over the database's only account"
 d=$(copy orphan); printf '{"guestId":5,"refreshToken":[]}' >"$d/backend/backend_credentials.json"
 game "$d"; check "starts" started "$d"; check "the only account is kept" logged "$d" "only account, a guest, is kept"
 check "no second account" [ "$(python3 -c "import sqlite3,sys;print(sqlite3.connect(sys.argv[1]).execute('select count(*) from accounts').fetchone()[0])" "$d/backend/backend.db")" = 1 ]
+
+echo "12. a damaged row read from the device copy: the last-seen time, the attendance cycle"
+row() { # row DIR TABLE PYTHON -> edits one table's row (as r) and dates it just before now, so the device copy is read
+  python3 - "$1/settings.json" "$2" "$3" <<'EOF'
+import datetime, json, sys
+p, table, edit = sys.argv[1:]
+s = json.load(open(p)); r = json.loads(s[table]["s"]); exec(edit)
+r["savedAt"] = (datetime.datetime.now(datetime.timezone.utc) - datetime.timedelta(seconds=3)).strftime("%Y-%m-%dT%H:%M:%S.000Z")
+s[table]["s"] = json.dumps(r); json.dump(s, open(p, "w"))
+EOF
+}
+field() { python3 -c "import json,sys;print(eval(sys.argv[2], {'r': json.loads(json.load(open(sys.argv[1]+'/settings.json'))[sys.argv[3]]['s'])}))" "$1" "$2" "$3"; }
+for v in garbage 99991231235959 00010101000000; do
+  d=$(copy seen-$v); row "$d" IdleData "r['dt_exit']['main'] = '$v'"
+  game "$d"; check "last seen $v: starts" started "$d"
+  check "last seen $v: at most the 2 h cap counted ($(field "$d" "r['tmrs']['r_ofl']" IdleData) s)" \
+    [ "$(field "$d" "0 <= r['tmrs']['r_ofl'] <= 7200" IdleData)" = True ]
+done
+d=$(copy attendance); row "$d" AttendanceData "r['rglr_mdl'] = {'idx': -7, 'grtd': [True] * 40, 'dt_grtd': 'xx'}"
+game "$d"; check "attendance of no known kind: starts" started "$d"
+check "attendance of no known kind: restarts as a cycle ($(field "$d" "r['rglr_mdl']['idx']" AttendanceData))" \
+  [ "$(field "$d" "r['rglr_mdl']['idx'] in (0, 3)" AttendanceData)" = True ]
 
 echo
 if [ "$failures" = 0 ]; then echo "All probes passed."; else echo "$failures probe checks failed."; fi

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.UI.Framework;
@@ -18,6 +19,7 @@ internal sealed class BackendMailbox
     private readonly List<AdminPostInfo> fetchedAdminPosts = new();
     private readonly Queue<PostReceiveRequest> pendingAdminPostReceiveRequests = new();
     private bool _isCouponPending;
+    private Action? _payOnStart;
 
     internal BackendMailbox(BackendManager owner) => _owner = owner;
 
@@ -79,11 +81,17 @@ internal sealed class BackendMailbox
             IsPostFetching = false;
             if (!result.IsSuccess || result.FlattenedJson?["postList"] is not JsonArray list)
                 return;
+            var listed = new HashSet<string>(StringComparer.Ordinal);
             foreach (JsonNode? post in list)
             {
-                if (post is JsonObject obj && fetchedAdminPosts.Count < BackendManager.MAX_FETCHED_POSTS)
-                    fetchedAdminPosts.Add(AdminPostInfo.From(obj));
+                if (post is not JsonObject obj)
+                    continue;
+                AdminPostInfo info = AdminPostInfo.From(obj);
+                listed.Add(info.InDate);
+                if (fetchedAdminPosts.Count < BackendManager.MAX_FETCHED_POSTS)
+                    fetchedAdminPosts.Add(info);
             }
+            SettleLostAnswers(listed);
             UpdateNotificationSignal.Dispatch(NotificationType.MAIL);
         }));
     }
@@ -93,7 +101,7 @@ internal sealed class BackendMailbox
     {
         if (post == null)
             return;
-        pendingAdminPostReceiveRequests.Enqueue(new PostReceiveRequest(post.InDate, callback));
+        pendingAdminPostReceiveRequests.Enqueue(new PostReceiveRequest(post, callback));
         if (IsPendingAdminPostProcessing)
             return;
         IsPendingAdminPostProcessing = true;
@@ -107,10 +115,15 @@ internal sealed class BackendMailbox
             IsPendingAdminPostProcessing = false;
             return;
         }
+        // noted before it is sent: the backend may receive it although its answer never reaches this run; a post
+        // the list no longer holds was received already (a second claim of it), and the backend refuses it
+        if (!IsExpired(request.Post) && fetchedAdminPosts.Exists(p => p.InDate == request.InDate))
+            MailClaimRecord.Write(request.Post);
         BackendManager.Client.ReceivePostAsync(request.InDate, BackendManager.Guarded(result =>
         {
             if (!result.IsSuccess)
             {
+                // the note stays: only the next post list tells whether a lost answer was a received post
                 Debug.LogWarning("The post " + request.InDate + " was not received (" + result.ToResultString() + ").", BackendManager.NOTICE_TAG);
                 IsPendingAdminPostProcessing = false;
                 return;
@@ -123,6 +136,7 @@ internal sealed class BackendMailbox
                         _owner.GrantPostReward(code, count);
                 }
             }
+            SettleClaim(request.InDate);
             int index = fetchedAdminPosts.FindIndex(p => p.InDate == request.InDate);
             if (index >= 0)
                 fetchedAdminPosts.RemoveAt(index);
@@ -130,6 +144,58 @@ internal sealed class BackendMailbox
             ProcessPendingAdminPostReceiveRequests();
         }));
     }
+
+    // a post the backend no longer lists was received by a claim whose answer was lost: paid now, or once the
+    // game has started when the list comes with the login; a post it still lists was never received
+    private void SettleLostAnswers(HashSet<string> listed)
+    {
+        if (!MailClaimRecord.Any)
+            return;
+        bool lost = false;
+        foreach (MailClaimRecord.Claim claim in MailClaimRecord.Read())
+        {
+            if (listed.Contains(claim.InDate))
+                MailClaimRecord.Remove(claim.InDate);
+            else
+                lost = true;
+        }
+        if (!lost)
+            return;
+        if (GameManager.IsInitialized)
+        {
+            PayLostAnswers();
+            return;
+        }
+        _payOnStart ??= PayLostAnswers;
+        GameManager.DidCompleteInitialize -= _payOnStart;
+        GameManager.DidCompleteInitialize += _payOnStart;
+    }
+
+    private void PayLostAnswers()
+    {
+        if (_payOnStart != null)
+            GameManager.DidCompleteInitialize -= _payOnStart;
+        foreach (MailClaimRecord.Claim claim in MailClaimRecord.Read())
+            PayLostAnswer(claim);
+    }
+
+    private void PayLostAnswer(MailClaimRecord.Claim claim)
+    {
+        Debug.LogWarning("The post " + claim.InDate + " was received by a claim whose answer was lost; its items are paid now.", BackendManager.NOTICE_TAG);
+        foreach (KeyValuePair<string, int> item in claim.Items)
+            _owner.GrantPostReward(item.Key, item.Value);
+        SettleClaim(claim.InDate);
+    }
+
+    // in the paying frame, so the frame's save holds the items and the note's removal together
+    private static void SettleClaim(string inDate)
+    {
+        MailClaimRecord.Remove(inDate);
+        SaveLoadManager.RequestSyncSaveForChangesOfThisFrame();
+    }
+
+    private static bool IsExpired(AdminPostInfo post) =>
+        post.ExpirationDate != DateTime.MinValue && post.ExpirationDate <= BackendManager.DateTimeUtcNow;
 
     /// <summary>Redeems a coupon code; a call while an earlier code waits for its answer is ignored.</summary>
     public void UseCoupon(string? code)

@@ -314,6 +314,7 @@ public partial class IdleManager : DataAsset, IInitializable, IRemoteInitializab
         }
 
         TickAdTimers(model, playTimelines: true);
+        OfflineTime.OnSecondInPlay(GameManager.MAIN_ISLE);
         TickRandomBox(model, mainIsle: true);
         TickJewel(model);
 
@@ -354,6 +355,7 @@ public partial class IdleManager : DataAsset, IInitializable, IRemoteInitializab
         if (model == null)
             return;
         TickAdTimers(model, playTimelines: false);
+        OfflineTime.OnSecondInPlay(GameManager.SUB_ISLE_FOG);
         TickRandomBox(model, mainIsle: false);
         TickJewel(model);
     }

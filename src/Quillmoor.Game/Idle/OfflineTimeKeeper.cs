@@ -33,7 +33,27 @@ internal sealed class OfflineTimeKeeper
         }
     }
 
+    /// <summary>How often the stamp of the isle in play is brought up to date, in seconds of play.</summary>
+    public const int PLAY_STAMP_SECONDS = 30;
+
+    private int _secondsSinceStamp;
+
     public void OnEnterBackground(string sceneName) => _owner.IdleModel?.SetExitTime(_owner.UtcNow(), sceneName);
+
+    /// <summary>
+    /// Once a second in play: every <see cref="PLAY_STAMP_SECONDS"/> the isle's exit stamp becomes now, so a game
+    /// killed without going to the background counts only the time it was really away, not the time it was played.
+    /// </summary>
+    public void OnSecondInPlay(string sceneName)
+    {
+        if (++_secondsSinceStamp < PLAY_STAMP_SECONDS)
+            return;
+        _secondsSinceStamp = 0;
+        // away (in the background or off the network) the stamp keeps the moment of leaving
+        if (offlineTimeChecker is not { IsBackground: false } checker || checker.SceneName != sceneName || !_owner.Neighbours.IsEntryTutorialComplete)
+            return;
+        _owner.IdleModel?.SetExitTime(_owner.UtcNow(), sceneName);
+    }
 
     public void OnEnterForeground(string sceneName)
     {

@@ -217,6 +217,18 @@ public sealed class AttendanceManager : DataAsset, IInitializable, IRemoteInitia
             AnalyticsManager.TrackDesignEvent("GrowthHacking:ReturningUser");
         int p = GetCurrentAttendancePhase;
         bool ownsRaccoon = (RewardManager.Instance?.OwnedAnimalCount(AttendanceRewardData.ALBINO_RACCOON) ?? 0) != 0;
+        // a damaged row naming a kind no cycle has would never offer a day again: it restarts as the cycle that
+        // fits the player, on the next day as any ended cycle does
+        if (model.RegularAttendanceType is not (RegularAttendanceType.REGULAR or RegularAttendanceType.RETURN or RegularAttendanceType.WELCOME_2))
+        {
+            if (!newDay)
+                return false;
+            if (ownsRaccoon)
+                model.Reset(RegularAttendanceType.REGULAR, new bool[NORMAL_ATTENDANCE_REWARD_COUNT], RestartTime(now));
+            else
+                model.Reset(RegularAttendanceType.WELCOME_2, new bool[WELCOME_ATTENDANCE_REWARD_COUNT], RestartTime(now));
+            return true;
+        }
         switch (model.RegularAttendanceType)
         {
             case RegularAttendanceType.REGULAR:

@@ -75,6 +75,12 @@ internal sealed class ShopPurchaseFlow
             confirm?.Invoke();
             return;
         }
+        if (IsOrderWaiting(orderId))
+        {
+            // reported again while its grant waits: that grant pays it, and closes it with the store
+            Debug.Log("Product(" + product.IdName + ") waits for its grant already.", ShopManager.TAG);
+            return;
+        }
         if (!product.CanGrant())
         {
             RefuseGrant(product);
@@ -198,6 +204,18 @@ internal sealed class ShopPurchaseFlow
     public bool IsStoreProductCode(string? code) =>
         Enum.TryParse(code, ignoreCase: true, out PRODUCT_ID_INTERNAL id) && Enum.IsDefined(id) && id != PRODUCT_ID_INTERNAL.NONE
         && _owner.GetProductData<ProductData_Package>(id) != null;
+
+    private bool IsOrderWaiting(string? orderId)
+    {
+        if (string.IsNullOrEmpty(orderId))
+            return false;
+        foreach (PendingGrant grant in pendingProductsForEffectuating)
+        {
+            if (grant.OrderId == orderId)
+                return true;
+        }
+        return false;
+    }
 
     public bool IsOrderRecorded(string? orderId) =>
         !string.IsNullOrEmpty(orderId) && Orders != null && Orders.Counts.ContainsKey(ShopManager.OrderKey(orderId));

@@ -113,6 +113,20 @@ public sealed class MailAndCouponTests : IDisposable
     }
 
     [Fact]
+    public void APostClaimedTwiceInARowLeavesNoClaimForTheNextListToPay()
+    {
+        WriteOperator("""{ "posts": [ { "id": "p1", "title": "One", "items": [ { "code": "Jewel", "count": 5 } ] } ] }""");
+        LoginAndFetch();
+        AdminPostInfo post = Assert.Single(_f.Manager.FetchedAdminPosts);
+        var answered = new List<bool>();
+        _f.Manager.ReceiveAdminPost(post, answered.Add);
+        _f.Manager.ReceiveAdminPost(post, answered.Add);
+        _f.PumpUntil(() => !_f.Manager.IsPendingAdminPostProcessing);
+        Assert.Equal(new[] { true }, answered);
+        Assert.False(MailClaimRecord.Any);
+    }
+
+    [Fact]
     public void ACouponWaitingForItsAnswerIgnoresAnotherAndPaysItsFirstItemThroughTheGrantPopup()
     {
         WriteOperator("""{ "coupons": [ { "code": "SPRING", "items": [ { "code": "Jewel", "count": 50 } ] } ] }""");

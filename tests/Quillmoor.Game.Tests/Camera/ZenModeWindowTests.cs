@@ -108,6 +108,30 @@ public sealed class ZenModeWindowTests : IDisposable
     }
 
     [Fact]
+    public void AnAlbumThatCannotBeWrittenSaysTheShotWasNotKeptAndHoldsIt()
+    {
+        using var run = new GameRun(Path.Combine(_root, "unwritable"));
+        ShowAlertPopupSignal.AddListener(_onAlert);
+        ZenModeSessionTests.ToIsland(run);
+        ZenModeSessionTests.OpenLighthouse();
+        ZenModeWindowController window = EnterAtTheLighthouse(run);
+        // a file where the album's folder goes: no photo can be written there
+        File.WriteAllBytes(ZenModePhotoHandler.persistentPhotoFileDirectory, new byte[1]);
+
+        window.OnClickCameraButton();
+        run.Host.Step(30);
+        window.OnClickTakeAShotButton();
+        run.Host.Step(30);
+        CameraManager camera = CameraManager.Instance!;
+        window.OnClickGalleryButton();
+        run.Host.Step(30);
+        Assert.Contains(Quillmoor.Game.Photo.PhotoCollectionMissionManager.TERM_FAIL_SAVE, _alerts);
+        Assert.True(camera.IsCaptureState);
+        Assert.True(window.IsVisible);
+        Assert.False(UIManager.IsUIInputIgnored);
+    }
+
+    [Fact]
     public void ALandmarkChangeRenamesTheWindowAndTheBarButKeepsTheMoveButtons()
     {
         using var run = new GameRun(Path.Combine(_root, "move"));

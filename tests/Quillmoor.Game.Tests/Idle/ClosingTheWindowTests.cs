@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Idle;
 using Quillmoor.Game.Tests.Save;
 
 namespace Quillmoor.Game.Tests.Idle;
@@ -27,6 +29,28 @@ public sealed class ClosingTheWindowTests : IDisposable
         }
         // stored as the save's dates are (yyyyMMddHHmmss); empty, the next start pays nothing for the time away
         Assert.Matches("^[0-9]{14}$", StoredExitTime());
+    }
+
+    [Fact]
+    public void AGameKilledInPlayCountsOnlyTheTimeItWasAwayAsOffline()
+    {
+        using (var run = new GameRun(_dir, settle: true))
+        {
+            run.RunUntilInitialized();
+            IdleManager idle = IdleManager.Instance!;
+            // the last return to the island was three hours ago and the player has played since
+            idle.IdleModel!.SetExitTime(idle.UtcNow().AddHours(-3), GameManager.MAIN_ISLE);
+            run.Host.FrameSeconds = 0.25f;
+            run.Host.StepSeconds(OfflineTimeKeeper.PLAY_STAMP_SECONDS + 5);
+            run.RunUntilSaved();
+            // then it is killed: no background, no stamp of its own
+        }
+        using (var run = new GameRun(_dir, settle: true))
+        {
+            run.RunUntilInitialized();
+            Assert.True(IdleManager.Instance!.OfflineRewardTimer < IdleManager.Instance.m_OfflineRewardTimer_Min,
+                $"{IdleManager.Instance.OfflineRewardTimer:0} s counted as offline after a kill a moment ago");
+        }
     }
 
     private string StoredExitTime()

@@ -112,6 +112,23 @@ public sealed class AttendanceTests : RewardFixture
         Assert.Equal(0, Attendance.GetCurrentAttendancePhase);
     }
 
+    // a row damaged to a kind no cycle has restarts on the next day instead of never offering a day again
+    [Theory]
+    [InlineData(-7)]
+    [InlineData((int)RegularAttendanceType.NONE)]
+    [InlineData((int)RegularAttendanceType.WELCOME_1)]
+    public void ACycleOfAnUnknownKindRestartsAsTheWelcomeCycleOnTheNextDay(int kind)
+    {
+        At("Asia/Seoul", "2024-05-01 10:00");
+        Cycle.Reset((RegularAttendanceType)kind, new bool[7], "20240501010000");
+        Assert.False(Attendance.IsRegularAttendanceRewardAffordable());
+        At("Asia/Seoul", "2024-05-02 10:00");
+        Assert.True(Attendance.IsRegularAttendanceRewardAffordable());
+        Assert.Equal(RegularAttendanceType.WELCOME_2, Attendance.CurrentCycle);
+        ClaimToday();
+        Assert.True(Attendance.IsCurrentRegularAttendanceRewardGranted(1));
+    }
+
     [Theory]
     [InlineData(AttendanceRewardType.JEWEL, 0, false)]
     [InlineData(AttendanceRewardType.JEWEL, 5, true)]

@@ -151,6 +151,23 @@ public sealed class ShopPurchaseFlowTests : ShopFixture
         Assert.False(Product<ProductData_Package>(PRODUCT_ID_INTERNAL.PACKAGE_SPECTACLED_BEAR).IsPurchaseEffectuated());
     }
 
+    // a store that reports an order again (its answer repeated, a restart) while the first report's grant still waits
+    [Fact]
+    public void AnOrderReportedAgainWhileItsGrantWaitsIsGrantedOnceWithoutAFailureBox()
+    {
+        const PRODUCT_ID_INTERNAL id = PRODUCT_ID_INTERNAL.PACKAGE_BABY_DUCKLING;
+        World.Initializing = true;
+        Report(id, _log, "O1");
+        Report(id, _log, "O1");
+        World.Initializing = false;
+        while (DefaultStateQueue.Count > 0)
+            RunDefaultState();
+        Assert.Single(World.Added);
+        Assert.True(Shop.IsOrderRecorded("O1"));
+        Assert.Empty(FailureBoxes);
+        Assert.Contains("confirm " + id, _log);
+    }
+
     [Fact]
     public void AStoreIdOutsideTheCatalogueIsNeitherGrantedNorConfirmed()
     {

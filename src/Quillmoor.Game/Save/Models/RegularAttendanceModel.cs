@@ -15,7 +15,8 @@ public sealed class RegularAttendanceModel : NestedModel
     public RegularAttendanceModel(RegularAttendanceType type, bool[] granted, string dateTimeLastGranted)
     {
         regularAttendanceType = type;
-        rewardGrantedFlags = granted;
+        // a row with no day marks reads as a cycle with none taken, as a reset makes it
+        rewardGrantedFlags = granted is { Length: > 0 } ? granted : new bool[DayCountOf(type)];
         this.dateTimeLastGranted = dateTimeLastGranted ?? string.Empty;
     }
 

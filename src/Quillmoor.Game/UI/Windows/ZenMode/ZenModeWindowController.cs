@@ -359,7 +359,9 @@ public sealed class ZenModeWindowController : AWindowController<ZenModeWindowPro
         {
             if (!ok)
             {
+                // the shot stays held: the player hears it was not kept and may try again or leave
                 Debug.LogError("Failed to save photo!", "Camera");
+                ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.CUSTOM_TERM, PhotoCollectionMissionManager.TERM_FAIL_SAVE, null, 3f));
                 return;
             }
             CameraManager.Instance?.EndScreenCapture();

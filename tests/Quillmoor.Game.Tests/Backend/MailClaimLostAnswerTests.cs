@@ -1,0 +1,84 @@
+using System.Text.Json.Nodes;
+using Quillmoor.Game.Backend;
+using Quillmoor.Game.Currencies;
+using Quillmoor.Game.Tests.Save;
+using Quillmoor.Services.Backend;
+using Quillmoor.Services.Backend.Faults;
+using Quillmoor.Services.Backend.Operator;
+
+namespace Quillmoor.Game.Tests.Backend;
+
+/// <summary>
+/// A mail claim whose answer never reaches the game, through the real composition root: the backend either
+/// received the post (its answer came after the time-out) or never did. The next start pays a received post
+/// once and leaves one never received to be claimed again.
+/// </summary>
+[Collection(SaveFrameworkCollection.Name)]
+public sealed class MailClaimLostAnswerTests : IDisposable
+{
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "qm-mail-lost-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_dataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AClaimWhoseAnswerIsLostIsSettledByTheNextStartsPostList(bool received)
+    {
+        string path = Path.Combine(_dataDir, "backend", OperatorDataFile.DefaultFileName);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        JsonNode root = JsonNode.Parse(OperatorDataFile.ReadSample())!;
+        root["posts"] = JsonNode.Parse("""[ { "id": "p1", "title": "Gift", "items": [ { "code": "Jewel", "count": 50 } ] } ]""");
+        File.WriteAllText(path, root.ToJsonString());
+        int before;
+        using (var run = new GameRun(_dataDir))
+        {
+            run.RunUntilInitialized();
+            BackendManager mail = BackendManager.Instance!;
+            run.RunUntil(() => !mail.IsPostFetching && mail.FetchedAdminPosts.Count == 1, "the post list did not arrive");
+            before = Jewels();
+            var backend = (LocalGameBackend)BackendManager.Client;
+            TimeSpan now = TimeSpan.FromHours(1);
+            backend.ElapsedClock = () => now;
+            using var gate = new ManualResetEventSlim();
+            if (received)
+                backend.Async(_ => { gate.Wait(); return BackendResults.Ok(); }, null);
+            else
+                backend.Faults.Inject(BackendApi.ReceivePost, BackendFault.Silent());
+            bool answered = false;
+            mail.ReceiveAdminPost(mail.FetchedAdminPosts[0], _ => answered = true);
+            // the claim times out while the backend is busy; once free, it receives the post all the same
+            now += backend.RequestTimeout;
+            run.RunUntil(() => !mail.IsPendingAdminPostProcessing, "the claim did not time out");
+            gate.Set();
+            bool drained = false;
+            backend.Async(_ => BackendResults.Ok(), _ => drained = true);
+            run.RunUntil(() => drained, "the backend did not finish the claim");
+            Assert.False(answered);
+            Assert.Equal(before, Jewels());
+            run.RunUntilSaved();
+        }
+        for (int start = 0; start < 2; start++)
+        {
+            using var run = new GameRun(_dataDir, settle: true);
+            run.RunUntilInitialized();
+            BackendManager mail = BackendManager.Instance!;
+            run.RunUntil(() => !mail.IsPostFetching && !MailClaimRecord.Any, "the claim was not settled");
+            run.Host.Step(2);
+            Assert.Equal(received ? before + 50 : before, Jewels());
+            Assert.Equal(received ? 0 : 1, mail.FetchedAdminPosts.Count);
+            run.RunUntilSaved();
+        }
+    }
+
+    private static int Jewels() => DataManager.Instance!.GetCurrencyData<Currency_Jewel>()!.RetainedAmount;
+}
