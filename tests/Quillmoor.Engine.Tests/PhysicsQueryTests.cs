@@ -149,4 +149,25 @@ public sealed class PhysicsQueryTests
         Assert.False(Physics.Physics.Raycast(new Vector3(0, 0, -5), Vector3.UnitZ, -1f));
         Assert.Equal(0, Physics.Physics.OverlapSphere(Vector3.Zero, float.NaN, new List<Collider>()));
     }
+
+    [Fact]
+    public void ARaycastAfterAColliderCameOrWentRebuildsTheTreeWithoutGarbage()
+    {
+        // enough colliders for a tree of many levels, each split sorted
+        for (int i = 0; i < 60; i++)
+            Make<BoxCollider>("box" + i, new Vector3(i % 8 * 3, i / 8 * 3, 20), Ground);
+        Assert.True(Physics.Physics.Raycast(new Vector3(0, 0, 0), Vector3.UnitZ, 50f));
+        BoxCollider late = Make<BoxCollider>("late", new Vector3(9, 9, 10), Ground);
+        SceneObject gone = Make<BoxCollider>("gone", new Vector3(30, 30, 10), Ground).SceneObject;
+        Assert.True(Physics.Physics.Raycast(new Vector3(0, 0, 0), Vector3.UnitZ, 50f));
+        gone.SetActive(false);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool hitsLate = Physics.Physics.Raycast(new Vector3(9, 9, 0), Vector3.UnitZ, out RaycastHit hit, 50f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(hitsLate);
+        Assert.Same(late, hit.Collider);
+        Assert.Equal(0, bytes);
+    }
 }

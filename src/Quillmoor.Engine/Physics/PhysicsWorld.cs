@@ -19,6 +19,8 @@ internal sealed class PhysicsWorld : IEngineSystem
     private bool _dirty = true;
     private int[] _stack = new int[64];
     private readonly CenterComparer _comparer = new();
+    // the comparer's compare as one delegate: sorting through the comparer itself makes a delegate per sort
+    private readonly Comparison<int> _compareCenters;
 
     private struct Node
     {
@@ -44,7 +46,11 @@ internal sealed class PhysicsWorld : IEngineSystem
         }
     }
 
-    private PhysicsWorld() => _comparer.Colliders = _colliders;
+    private PhysicsWorld()
+    {
+        _comparer.Colliders = _colliders;
+        _compareCenters = _comparer.Compare;
+    }
 
     public int Order => -100;
 
@@ -218,7 +224,7 @@ internal sealed class PhysicsWorld : IEngineSystem
         Vector3 size = centers.Size;
         int axis = size.X >= size.Y && size.X >= size.Z ? 0 : size.Y >= size.Z ? 1 : 2;
         _comparer.Axis = axis;
-        Array.Sort(_order, start, count, _comparer);
+        _order.AsSpan(start, count).Sort(_compareCenters);
         int half = count / 2;
         int left = Build(start, half);
         int right = Build(start + half, count - half);

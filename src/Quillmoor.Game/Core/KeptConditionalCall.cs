@@ -21,6 +21,9 @@ public sealed class KeptConditionalCall : KeptWaitThenCall
     /// <summary>Its last run still waits (or calls).</summary>
     public bool IsWaiting => Last is { IsRunning: true };
 
+    /// <summary>Makes the routine of a first run ahead (when its owner is placed), so that run makes none; it calls nothing.</summary>
+    public void MakeAhead(Component owner, string? name = null) => Last ??= owner.MakeRoutineAhead(name);
+
     public Routine RunOn(Component owner, string? name = null)
     {
         Rewind();

@@ -87,15 +87,18 @@ public sealed partial class Animal_Duckling
         EndFollowEvent?.Invoke();
     }
 
-    /// <summary>Draws one of the enabled ducks and nest duckies; false when none is drawn or the drawn one is busy with a species behaviour.</summary>
-    private static bool TryDrawMother([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out AnimalAI_Ground_2_Duck? mother)
+    /// <summary>
+    /// Draws one of the enabled ducks and nest duckies the brood can walk to; false when none is drawn or the
+    /// drawn one is busy with a species behaviour.
+    /// </summary>
+    private bool TryDrawMother([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out AnimalAI_Ground_2_Duck? mother)
     {
         mother = null;
         if (AnimalManager.Instance?.GetActivatedInfoDict is not { } animals)
             return false;
         int count = 0;
         foreach (AnimalType type in MotherTypes)
-            count += CountEnabled(animals, type);
+            count += CountCandidates(animals, type);
         if (count == 0)
             return false;
         int pick = AIRandom.Range(0, count);
@@ -105,7 +108,7 @@ public sealed partial class Animal_Duckling
                 continue;
             foreach (AnimalActivationInfo info in list)
             {
-                if (!IsEnabled(info) || pick-- > 0)
+                if (!IsCandidate(info) || pick-- > 0)
                     continue;
                 if (info.inventoryAnimal is not AnimalAI_Ground_2_Duck duck || duck.IsOnSpecificBehaviourSequence)
                     return false;
@@ -116,20 +119,35 @@ public sealed partial class Animal_Duckling
         return false;
     }
 
-    private static int CountEnabled(IReadOnlyDictionary<AnimalType, List<AnimalActivationInfo>> animals, AnimalType type)
+    private int CountCandidates(IReadOnlyDictionary<AnimalType, List<AnimalActivationInfo>> animals, AnimalType type)
     {
         if (!animals.TryGetValue(type, out List<AnimalActivationInfo>? list))
             return 0;
         int n = 0;
         foreach (AnimalActivationInfo info in list)
         {
-            if (IsEnabled(info))
+            if (IsCandidate(info))
                 n++;
         }
         return n;
     }
 
-    private static bool IsEnabled(AnimalActivationInfo info) => info.inventoryAnimal is Component { IsActiveAndEnabled: true };
+    private bool IsCandidate(AnimalActivationInfo info) =>
+        info.inventoryAnimal is Component { IsActiveAndEnabled: true } && (info.inventoryAnimal is not AnimalAI_Ground_2_Duck duck || CanWalkTo(duck));
+
+    // a duck on ground the brood's mesh does not reach (another landmark's) could never be followed: each
+    // duckling would ask for a path to her again and again and stand still
+    private bool CanWalkTo(AnimalAI_Ground_2_Duck duck)
+    {
+        NavMeshAgent? a = agent;
+        if (a == null || !a.IsOnNavMesh)
+            return true;
+        Vector3 at = duck.Transform.Position;
+        if (!NavMesh.SamplePosition(at, out _, 1f, a.Filter))
+            return false;
+        reachPath ??= new NavMeshPath();
+        return NavMesh.CalculatePath(a.NextPosition, at, a.Filter, reachPath) && reachPath.Status == NavMeshPathStatus.PathComplete;
+    }
 
     private static void EndCrossing()
     {

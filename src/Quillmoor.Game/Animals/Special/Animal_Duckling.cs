@@ -49,6 +49,7 @@ public sealed partial class Animal_Duckling : Component
     private Transform? tr;
     private Animator? anim;
     private NavMeshAgent? agent;
+    private NavMeshPath? reachPath;
     private BoxCollider? coll;
     private DucklingType m_DucklingType = DucklingType.NONE;
     private Routine? followStart;
@@ -85,6 +86,7 @@ public sealed partial class Animal_Duckling : Component
         anim = SceneObject.GetComponentInChildren<Animator>();
         // each copy makes its own agent: an agent copied from a template would share its path with the others
         agent = SceneObject.GetComponent<NavMeshAgent>() ?? SceneObject.AddComponent<NavMeshAgent>();
+        reachPath = null;
         coll = SceneObject.GetComponent<BoxCollider>();
         m_HasArrived = false;
         // a new duckling stops a follow in progress without its end: the brood starts afresh with it

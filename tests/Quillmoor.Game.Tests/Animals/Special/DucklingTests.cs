@@ -121,6 +121,41 @@ public sealed class DucklingTests : DuckCatRig
         Assert.All(brood, d => Assert.True(Vector3.Distance(d.Transform.Position, duck.Transform.Position) < 1.6f));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheBroodDrawsOnlyADuckItCanWalkToAndNoneWhenItCanReachNone(bool farGroundHasTheBroodsSize)
+    {
+        Ground();
+        // another landmark's ground, apart from the brood's: built for the ducks' size, or for every size
+        var farGround = new SceneObject("far ground");
+        foreach (AnimalAgentTypes.BodySize size in Enum.GetValues<AnimalAgentTypes.BodySize>())
+        {
+            int id = AnimalAgentTypes.IdOf(size);
+            if (!farGroundHasTheBroodsSize && id == AnimalAgentTypes.IdOf(AnimalType.PACKAGE_DUCKLING) && id != AnimalAgentTypes.IdOf(AnimalType.DUCK))
+                continue;
+            NavMeshSurface surface = farGround.AddComponent<NavMeshSurface>();
+            surface.AgentTypeID = id;
+            surface.Geometry.AddGrid(new Vector3(40f, 0f, 0f), 6f, 6f, 12, 12);
+            Assert.True(surface.BuildNavMesh());
+        }
+        AnimalAI_Ground_2_Duck far = Mother(new Vector3(40f, 0f, 0f));
+        AnimalAI_Ground_2_Duck near = Mother(new Vector3(3f, 0f, 0f));
+        List<Animal_Duckling> brood = Brood(5, new Vector3(-3f, 0f, 0f));
+
+        for (int seed = 0; seed < 8; seed++)
+        {
+            AIRandom.Seed(seed);
+            Assert.True(brood[0].CheckIfMotherExists());
+            Assert.Same(near, Animal_Duckling.MotherDuck);
+        }
+        near.SceneObject.SetActive(false);
+        Animal_Duckling.MotherDuck = null;
+        Assert.False(brood[0].CheckIfMotherExists());
+        Assert.Null(Animal_Duckling.MotherDuck);
+        Assert.True(far.IsActiveAndEnabled);
+    }
+
     [Fact]
     public void TappingTheMotherReachesOnlyTheDucklingThatFoundHer()
     {

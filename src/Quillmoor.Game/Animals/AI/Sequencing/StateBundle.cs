@@ -56,6 +56,9 @@ public sealed class StateBundle
             waypointAIStates.Add(walk);
             waypointIndices.Add(walk.waypointIdx);
         }
+        // the entry's pick lists at most every state: sized here, not at its first run in the middle of play
+        if (waypointAIStates != null && candidates.Capacity < aiStates.Count)
+            candidates.Capacity = aiStates.Count;
     }
 
     /// <summary>Forgets what loading worked out; the next load works it out again.</summary>

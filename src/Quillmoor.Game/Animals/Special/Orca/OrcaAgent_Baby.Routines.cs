@@ -200,6 +200,24 @@ public sealed partial class OrcaAgent_Baby
 
     private Routine? lastWait;
 
+    // the state bodies, the dive, look, wait and watch bodies, their routines and the callbacks they end in, made when the baby is
+    // placed, so a first follow, look or wait in the middle of play makes none
+    private void MakeRoutinesAhead()
+    {
+        (idle ??= new Idle(this)).MakeAhead(RoutineNames[(int)OrcaAgentState.Idle]);
+        (wander ??= new OrcaBabyWander(this)).MakeAhead(RoutineNames[(int)OrcaAgentState.Wander]);
+        (deepDive ??= new OrcaBabyDeepDive(this)).MakeAhead(RoutineNames[(int)OrcaAgentState.Follow]);
+        (dive ??= new OrcaDive(DiveTurn)).MakeAhead(this, RoutineNames[(int)OrcaAgentState.Follow]);
+        (lookTurn ??= new OrcaTurns.Timed()).MakeAhead(this, "OrcaBabyLook");
+        (watchFather ??= new OrcaTurns.Tracking()).MakeAhead(this, "OrcaBabyWatchFather");
+        rise ??= new Rise(this);
+        lastWait ??= MakeRoutineAhead(RoutineNames[(int)OrcaAgentState.Wait]);
+        onJoinUpdate ??= JoinUpdate;
+        onWanderAfterDive ??= WanderAfterDive;
+        onUpdate ??= OnFollowStep;
+        onDeepDiveEnd ??= OnDeepDiveEnd;
+    }
+
     private Routine StartWait() => lastWait = RestartRoutine(lastWait, (rise ??= new Rise(this)).Aim(false), RoutineNames[(int)OrcaAgentState.Wait]);
 
 }

@@ -55,6 +55,7 @@ public sealed partial class OrcaAgent_Baby : OrcaAgent
     {
         ShareController(controller);
         controller.RegisterAgent(this);
+        MakeRoutinesAhead();
         InitializeStateByIAPPurchase(PackageAnimal_AI_Orca.IsBabyPurchased, PackageAnimal_AI_Orca.IsParentPurchased, isNewlyAdded);
     }
 

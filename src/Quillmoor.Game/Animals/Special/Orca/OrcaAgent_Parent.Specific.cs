@@ -70,7 +70,7 @@ public sealed partial class OrcaAgent_Parent
                 pathFinder?.UpdatePathTo(nextNode);
                 PlayedBehaviours[(int)reservedSpecificBehaviourType]++;
                 JumpTowards(j, reservedSpecificBehaviourType == SpecificBehaviourType.A ? JumpAnimationPreset.Special_0 : JumpAnimationPreset.High);
-                jumpEnd ??= new KeptConditionalCall(() => !IsJumping, EndJump);
+                jumpEnd ??= NewJumpEnd();
                 if (jumpEnd.IsWaiting)
                     WaitForJumpEnd(j);
                 else
@@ -90,11 +90,25 @@ public sealed partial class OrcaAgent_Parent
                 Debug.LogError("Reserved specific behaviour type not found!", AnimalData.TAG);
                 return;
         }
-        motherWaits ??= new KeptConditionalCall(() => orcaController?.MotherAgent is not { SpecificBehaviourExitNode: not null }, MotherWaits);
+        motherWaits ??= NewMotherWaits();
         if (motherWaits.IsWaiting)
             WaitForMotherBeside(controller);
         else
             motherWaits.RunOn(this, "OrcaParentMotherWaits");
+    }
+
+    private KeptConditionalCall NewJumpEnd() => new(() => !IsJumping, EndJump);
+
+    private KeptConditionalCall NewMotherWaits() => new(() => orcaController?.MotherAgent is not { SpecificBehaviourExitNode: not null }, MotherWaits);
+
+    private KeptConditionalCall NewMeet() => new(() => BothAtTheExit(meetAsFather), Meet);
+
+    private void MakeBehaviourCallsAhead()
+    {
+        (jumpEnd ??= NewJumpEnd()).MakeAhead(this, "OrcaParentJumpEnd");
+        (motherWaits ??= NewMotherWaits()).MakeAhead(this, "OrcaParentMotherWaits");
+        (meet ??= NewMeet()).MakeAhead(this, "OrcaParentMeet");
+        isPodMother ??= IsPodMother;
     }
 
     // a leap's end comes once per behaviour: kept, with the direction it leapt in; a second while one waits has its own
@@ -120,7 +134,9 @@ public sealed partial class OrcaAgent_Parent
     private void WaitForMotherBeside(OrcaController? controller) =>
         StartRoutine(HelperManager.GetInvoker_Conditional(() => controller?.MotherAgent is not { SpecificBehaviourExitNode: not null }, MotherWaits), "OrcaParentMotherWaits");
 
-    private void MotherWaits() => orcaController?.ChangeAgentState(isPodMother ??= p => p == orcaController?.MotherAgent, OrcaAgentState.Wait, null);
+    private void MotherWaits() => orcaController?.ChangeAgentState(isPodMother ??= IsPodMother, OrcaAgentState.Wait, null);
+
+    private bool IsPodMother(OrcaAgent_Parent p) => p == orcaController?.MotherAgent;
 
     public void EndSpecificBehaviour(bool resetExitNode)
     {
@@ -157,7 +173,7 @@ public sealed partial class OrcaAgent_Parent
     /// <summary>Waits at the exit node until both parents are there (the father also until the mother swims), then resumes.</summary>
     public void WaitForOtherParentWhileSpecificBehaviour(bool isFather, Action callback)
     {
-        meet ??= new KeptConditionalCall(() => BothAtTheExit(meetAsFather), Meet);
+        meet ??= NewMeet();
         if (meet.IsWaiting)
         {
             MeetBesideTheKeptOne(isFather, callback);

@@ -83,6 +83,20 @@ public sealed partial class OrcaAgent_Parent : OrcaAgent
         controller.RegisterAgent(this);
         StartRoutine(HelperManagerWait(() => controller.FatherAgent != null && controller.MotherAgent != null,
             () => controller.ChangeAgentState<OrcaAgent_Parent>(p => p == this, OrcaAgentState.Wander, null)), "OrcaParentPair");
+        MakeRoutinesAhead();
+    }
+
+    // the kept bodies and their routines, made when the parent is placed, so a first wander, dive, wait,
+    // watch or behaviour in the middle of play makes none
+    private void MakeRoutinesAhead()
+    {
+        (timedWanderEnd ??= new KeptDelayedCall(EndTimedWander)).MakeAhead(this, 0f, "OrcaParentTimedWander");
+        (dive ??= new OrcaDive(DiveTurn)).MakeAhead(this, "OrcaParentDive");
+        (diveTurn ??= new OrcaTurns.Timed()).MakeAhead(this, "OrcaParentLook");
+        (watchFather ??= new OrcaTurns.Tracking()).MakeAhead(this, "OrcaParentWatchFather");
+        (surfaceWait ??= new SurfaceWait(this)).MakeAhead("OrcaParentWaitAtSurface");
+        onDiveEnd ??= PathOnAfterDive;
+        MakeBehaviourCallsAhead();
     }
 
     private static IEnumerator HelperManagerWait(Func<bool> until, Action then) => Core.Utils.HelperManager.GetInvoker_Conditional(until, then);
@@ -252,6 +266,8 @@ public sealed partial class OrcaAgent_Parent : OrcaAgent
         private Routine? last;
 
         public object? Current => null;
+
+        public void MakeAhead(string name) => last ??= parent.MakeRoutineAhead(name);
 
         public void RunOn(string name)
         {

@@ -25,6 +25,9 @@ internal abstract class OrcaBabyStateBody(OrcaAgent_Baby baby) : IEnumerator
 
     protected Routine Run(string name) => last = baby.RestartRoutine(last, this, name);
 
+    /// <summary>Makes the routine of a first run ahead (when the baby is placed), so that run makes none.</summary>
+    public void MakeAhead(string name) => last ??= baby.MakeRoutineAhead(name);
+
     public abstract bool MoveNext();
 
     public void Reset() => throw new NotSupportedException();

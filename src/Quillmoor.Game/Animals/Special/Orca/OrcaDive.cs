@@ -27,6 +27,9 @@ public sealed class OrcaDive : IEnumerator
 
     public object? Current => null;
 
+    /// <summary>Makes the routine of a first dive ahead (when the diver is placed), so that dive makes none.</summary>
+    public void MakeAhead(Component owner, string name) => last ??= owner.MakeRoutineAhead(name);
+
     public Routine RunOn(Component owner, Transform subject, float depth, float speed, float lookDuration, Action? onComplete, string name)
     {
         OrcaDive body = last is { IsRunning: true } ? new OrcaDive(turn) : this;

@@ -30,6 +30,9 @@ public static class OrcaTurns
 
         public object? Current => null;
 
+        /// <summary>Makes the routine of a first turn ahead (when the turner is placed), so that turn makes none.</summary>
+        public void MakeAhead(Component owner, string name) => last ??= owner.MakeRoutineAhead(name);
+
         public Routine RunOn(Component owner, Transform subject, Vector3 direction, float duration, Action? onComplete, string name)
         {
             Timed body = last is { IsRunning: true } ? new Timed() : this;
@@ -82,6 +85,9 @@ public static class OrcaTurns
         private Routine? last;
 
         public object? Current => null;
+
+        /// <summary>Makes the routine of a first watch ahead (when the watcher is placed), so that watch makes none.</summary>
+        public void MakeAhead(Component owner, string name) => last ??= owner.MakeRoutineAhead(name);
 
         public Routine RunOn(Component owner, Transform subject, Transform target, float lookSpeed, Func<bool> exitCondition, Action? onExit, string name)
         {

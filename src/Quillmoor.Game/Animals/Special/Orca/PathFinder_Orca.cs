@@ -51,6 +51,9 @@ public sealed class PathFinder_Orca : PathFinder
         followingAgent = agent;
         walker!.Initialize(follower, WALKER_DEFAULT_SPEED);
         walker.CompletePathEvent += onCompletePath ??= OnCompletePath;
+        // the meeting's callbacks, made with the path finder rather than at the pair's first meeting
+        onResume ??= ResumeKept;
+        isMother ??= IsMother;
     }
 
     protected override void OnDestroyCallback() => ArriveAtSpecificExitNodeEvent = null;

@@ -1,6 +1,6 @@
-using System.Collections;
 using Quillmoor.Engine.Animation;
 using Quillmoor.Engine.Routines;
+using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Core;
 
 namespace Quillmoor.Game.Animals.Species;
@@ -23,18 +23,39 @@ public sealed class SpecificBehaviourObject_2_A_PeckedLotus : SpecificBehaviourO
     private Animator? anim;
     private Action<int>? onPeckingComplete;
     private EventDelegate<WillStartSceneChangeEventArgs>? onWillStartSceneChange;
+    // the bloom's two waits, kept: a lotus pecked again and again makes no new routine or wait
+    private KeptDelayedCall? hideAfterBloom;
+    private KeptDelayedCall? showAfterReset;
 
     public Animator? Anim => anim;
 
     /// <summary>The lotus can be pecked: its animator's first layer is in "ready".</summary>
     public bool IsBloomReady => anim != null && anim.GetCurrentAnimatorStateInfo(0).ShortNameHash == HASH_STATE_PARAM_READY;
 
-    protected override void OnCreate() => anim = SceneObject.GetComponent<Animator>();
+    protected override void OnCreate()
+    {
+        anim = SceneObject.GetComponent<Animator>();
+        hideAfterBloom ??= new KeptDelayedCall(HideAfterBloom);
+        showAfterReset ??= new KeptDelayedCall(ShowAfterReset);
+    }
 
     protected override void OnStart()
     {
         AnimalAI_Ground_2_Duck.PeckingComplete += onPeckingComplete ??= OnPeckingComplete;
         EventManager.RegisterParamEvent(onWillStartSceneChange ??= OnWillStartSceneChange);
+        hideAfterBloom!.MakeAhead(this, m_BloomDuration, BloomRoutine);
+        showAfterReset!.MakeAhead(this, m_ResetDelay, ResetRoutine);
+    }
+
+    // a copy blooms in kept calls bound to itself
+    protected override Component CreateClone()
+    {
+        var copy = (SpecificBehaviourObject_2_A_PeckedLotus)base.CreateClone();
+        copy.hideAfterBloom = null;
+        copy.showAfterReset = null;
+        copy.onPeckingComplete = null;
+        copy.onWillStartSceneChange = null;
+        return copy;
     }
 
     protected override void OnEnable()
@@ -58,17 +79,21 @@ public sealed class SpecificBehaviourObject_2_A_PeckedLotus : SpecificBehaviourO
         if (idx != m_Idx || !IsBloomReady)
             return;
         StopAllRoutines();
-        StartRoutine(Bloom());
+        // blooms, hides after the bloom's time, shows again after the reset delay
+        if (!ReferenceEquals(hideAfterBloom!.RunOn(this, m_BloomDuration, BloomRoutine), Routine.Finished))
+            Trigger(HASH_STATE_PARAM_BLOOM);
     }
 
-    private IEnumerator Bloom()
+    private const string BloomRoutine = "LotusBloom";
+    private const string ResetRoutine = "LotusReset";
+
+    private void HideAfterBloom()
     {
-        Trigger(HASH_STATE_PARAM_BLOOM);
-        yield return new WaitForSeconds(m_BloomDuration);
         Trigger(HASH_STATE_PARAM_HIDE);
-        yield return new WaitForSeconds(m_ResetDelay);
-        Trigger(HASH_STATE_PARAM_SHOW);
+        showAfterReset!.RunOn(this, m_ResetDelay, ResetRoutine);
     }
+
+    private void ShowAfterReset() => Trigger(HASH_STATE_PARAM_SHOW);
 
     private void Trigger(int hash)
     {
