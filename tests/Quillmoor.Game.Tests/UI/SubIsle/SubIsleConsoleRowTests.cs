@@ -113,6 +113,21 @@ public sealed class SubIsleConsoleRowTests : IDisposable
     }
 
     [Fact]
+    public void AnAchievementRowShowsOnlyThePictureOfTheKindItIsBoundTo()
+    {
+        (SubIsleData_Fog isle, _) = Isle(false);
+        UIUnitBox_SubIsleAchievement row = SubIsleConsoleRows.Achievement(RectTransform.Create("Console"), "Achievement", default);
+        row.m_IsleData = isle;
+        foreach (SubIsleAchievementType kind in Enum.GetValues<SubIsleAchievementType>().Where(k => k != SubIsleAchievementType.NONE))
+        {
+            row.m_UnitData = new SubIsleAchievementData { m_DataType = kind, levelUpCostValues = { 1, 3 } };
+            row.UpdateStatus();
+            string[] shown = row.kindPictures.Where(p => p.ActiveSelf).Select(p => p.Name).ToArray();
+            Assert.Equal(new[] { kind.ToString() }, shown);
+        }
+    }
+
+    [Fact]
     public void TheConsoleTabsSitClearOfTheFirstRows()
     {
         (SubIsleData_Fog isle, _) = Isle(false);

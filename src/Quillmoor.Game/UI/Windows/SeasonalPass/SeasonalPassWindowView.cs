@@ -444,7 +444,7 @@ public static class SeasonalPassWindowView
         Label progress = UIStyle.Text(unlocked, "Progress", 28, UIStyle.Ink, bold: true);
         progress.RectTransform.Place(new Vector2(0f, 0f), new Vector2(40, 55), new Vector2(560, 40), new Vector2(0f, 0.5f));
         progress.Alignment = UiAlignment.MiddleCenter;
-        Image coin = WidgetArt.Disc(unlocked, "Coin", new Vector2(1f, 0.5f), new Vector2(-320, 35), 56, theme.Accent);
+        Image coin = SeasonalPassCoin.Draw(unlocked, "Coin", new Vector2(1f, 0.5f), new Vector2(-320, 35), 60, theme);
         Label reward = UIStyle.Text(unlocked, "Reward", 36, UIStyle.Ink, bold: true);
         reward.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-200, 35), new Vector2(110, 56));
         reward.Alignment = UiAlignment.MiddleLeft;

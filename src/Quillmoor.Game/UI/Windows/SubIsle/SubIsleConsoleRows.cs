@@ -35,7 +35,8 @@ public static class SubIsleConsoleRows
 
     public static UIUnitBox_SubIsleAchievement Achievement(RectTransform parent, string name, Vector2 topCentre)
     {
-        UIUnitBox_SubIsleAchievement box = Row<UIUnitBox_SubIsleAchievement>(parent, name, topCentre, ACHIEVEMENT_ROW_HEIGHT, UiColor.Hex("#FFE08A"), 300, UIStyle.Orange, out RectTransform unlocked, out _);
+        UIUnitBox_SubIsleAchievement box = Row<UIUnitBox_SubIsleAchievement>(parent, name, topCentre, ACHIEVEMENT_ROW_HEIGHT, UiColor.Hex("#FFE08A"), 300, UIStyle.Orange, out RectTransform unlocked, out Image icon);
+        box.kindPictures = SubIsleQuestIcons.DrawAllAchievements(icon.RectTransform, ACHIEVEMENT_ROW_HEIGHT - 76);
         Label level = UIStyle.Text(unlocked, "Level", 30, UIStyle.OrangeDark, bold: true);
         level.RectTransform.Place(new Vector2(0f, 1f), new Vector2(TEXT_LEFT, -70), new Vector2(200, 44), new Vector2(0f, 1f));
         level.Alignment = UiAlignment.MiddleLeft;
