@@ -142,6 +142,26 @@ public sealed class SubIsleConsoleRowTests : IDisposable
     }
 
     [Fact]
+    public void AnAchievementRowKeepsItsNameLevelBarTokensAndButtonApart()
+    {
+        (SubIsleData_Fog isle, _) = Isle(false);
+        var view = new SubIsleConsoleWindowView(RectTransform.Create("Console", Quillmoor.Game.Tests.Widgets.TestCanvas.Create()), isle, () => { }, _ => { });
+        UiSystem.Instance.LayoutAll();
+        UIUnitBox_SubIsleAchievement row = view.AchievementRows[0];
+        var pieces = new (string Name, UiRect Rect)[]
+        {
+            ("name", row.nameText!.RectTransform.CanvasRect),
+            ("level", row.levelTextParam!.SceneObject.GetComponent<RectTransform>()!.CanvasRect),
+            ("bar", row.progressbarBg!.CanvasRect),
+            ("token", row.coinRewardAmountText!.RectTransform.Transform.Find("Token")!.SceneObject.GetComponent<RectTransform>()!.CanvasRect),
+            ("button", row.finishButton!.SceneObject.GetComponent<RectTransform>()!.CanvasRect),
+        };
+        for (int i = 0; i < pieces.Length; i++)
+            for (int j = i + 1; j < pieces.Length; j++)
+                Assert.False(pieces[i].Rect.Overlaps(pieces[j].Rect), $"{pieces[i].Name} {pieces[i].Rect} over {pieces[j].Name} {pieces[j].Rect}");
+    }
+
+    [Fact]
     public void AQuestRowWithoutDataIsLockedAndItsFinishButtonReportsTheQuestOnEveryTap()
     {
         UIUnitBox_SubIsleQuest empty = SubIsleConsoleRows.Quest(RectTransform.Create("Console"), "Quest", default);
