@@ -54,7 +54,7 @@ public static class FogIsleDebugDeploy
     public static void InstallOpener()
     {
         string? picture = Environment.GetEnvironmentVariable(PICTURE_VARIABLE);
-        if (picture is "select" or "arrive" or "console" or "frog" or "frogplay" or "pass" or "animals" or "shop" or "sale" or "salecheck" or "tokenbuy" or "blessings" or "blessinginfo" or "albatross" or "albatrossowned" or "props" or "winter")
+        if (picture is "select" or "arrive" or "console" or "achievements" or "frog" or "frogplay" or "pass" or "animals" or "shop" or "sale" or "salecheck" or "tokenbuy" or "blessings" or "blessinginfo" or "albatross" or "albatrossowned" or "props" or "winter")
         {
             void OpenPicture()
             {
@@ -139,6 +139,8 @@ public static class FogIsleDebugDeploy
                             UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleConsoleWindow,
                                 new UI.Windows.SubIsle.SubIsleConsoleWindowProperties(fog, UI.Windows.SubIsle.SubIsleConsoleWindowCategory.BUFF));
                         },
+                        "achievements" => static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleConsoleWindow,
+                            new UI.Windows.SubIsle.SubIsleConsoleWindowProperties(SubIsleManager.Instance?.GetSubIsleData<SubIsleData_Fog>(), UI.Windows.SubIsle.SubIsleConsoleWindowCategory.ACHIEVEMENT)),
                         "blessinginfo" => static () => UI.Framework.NavigateToPopupWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleBuffInfoPopupWindowController, true,
                             new UI.Windows.SubIsle.SubIsleBuffInfoPopupWindowProperties(SubIsleManager.Instance?.GetSubIsleData<SubIsleData_Fog>())),
                         _ => static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleConsoleWindow, null),

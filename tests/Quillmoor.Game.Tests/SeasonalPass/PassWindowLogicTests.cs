@@ -55,7 +55,7 @@ public sealed class PassWindowLogicTests : PassFixture
         Assert.Equal(-540f, SeasonalPassTrackLayout.RowY(2, 220f));
         Assert.Equal(49 * 270f, SeasonalPassTrackLayout.ProgressMaxRV(50, 220f));
         Assert.Equal(490f, SeasonalPassTrackLayout.TutorialProgressMax(380f, 220f));
-        Assert.Equal(380f + 13450f + 640f + 150f, SeasonalPassTrackLayout.ContentHeight(380f, 13450f, 640f));
+        Assert.Equal(380f + 13450f + 640f + 240f, SeasonalPassTrackLayout.ContentHeight(380f, 13450f, 640f));
         Assert.Equal(245f, SeasonalPassTrackLayout.VerticalFill(0.5f, 0, 490f, 13230f));
         Assert.Equal(490f + 6615f, SeasonalPassTrackLayout.VerticalFill(0.5f, 3, 490f, 13230f));
     }

@@ -53,7 +53,7 @@ public sealed class PassPromotionPopupTests : ShopScreenFixture, IDisposable
     public void TheFogPassReadsItsOwnTitleOverItsColoursAndModel()
     {
         PackagePromotionPopupWindowController popup = Open(PACKAGE_SUBISLE_PASS_FOG);
-        Assert.Equal("Foggy Isle Pass", popup.TitleText!.Text);
+        Assert.Equal("Fog Isle Pass", popup.TitleText!.Text);
         Assert.Equal(popup.Package!.GetPackageDesc(), popup.LinesText!.Text);
         Assert.Equal(popup.Package.ProductPrice, popup.PriceText!.Text);
         Assert.Equal(Engine.UI.UiColor.FromBytes(6, 207, 118), popup.Backgrounds[0].Color);

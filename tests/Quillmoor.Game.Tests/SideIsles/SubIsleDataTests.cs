@@ -63,6 +63,19 @@ public sealed class SubIsleDataTests
             Assert.NotEqual(string.Empty, q.GetQuestLocal());
     }
 
+    [Theory]
+    [InlineData(SubIsleAchievementType.ANIMAL_INVITE, 1, "Invite 1 animal to")]
+    [InlineData(SubIsleAchievementType.ANIMAL_INVITE, 3, "Invite 3 animals to")]
+    [InlineData(SubIsleAchievementType.LANDMARK_VISIT, 1, "on 1 day")]
+    [InlineData(SubIsleAchievementType.AD_TOKEN_ANIMAL_CALL, 1, "Call the albatross once")]
+    [InlineData(SubIsleAchievementType.AD_TOKEN_ANIMAL_CALL, 5, "Call the albatross 5 times")]
+    public void AnAchievementOfOneReadsInTheSingular(SubIsleAchievementType kind, int target, string expected)
+    {
+        LocalizationManager.CurrentLanguage = "en";
+        var achievement = new SubIsleAchievementData { m_DataType = kind, levelUpCostValues = { target, target + 1 } };
+        Assert.Contains(expected, achievement.GetAchievementLocal(), StringComparison.Ordinal);
+    }
+
     public static TheoryData<string, Action<SubIsleData_Fog>, string> BadEntries => new()
     {
         { "no kind", d => d.questDatas.Add(new SubIsleQuestData { completionNeedValue = 1 }), "a quest has no known m_DataType" },

@@ -175,8 +175,9 @@ public static class UIStyle
         dim.RectTransform.Stretch();
 
         RectTransform sheet = RectTransform.Create("Sheet", root).Place(new Vector2(0.5f, 0f), new Vector2(0, -40), new Vector2(1040, height), new Vector2(0.5f, 0f));
+        // the face is a child drawn after the shadow: on the sheet itself the shadow's band would cover its lower edge
         DropShadow(sheet, 14f, 70f, height);
-        Image face = sheet.SceneObject.AddComponent<Image>();
+        Image face = RectTransform.Create("Face", sheet).Stretch().SceneObject.AddComponent<Image>();
         face.Color = Cream;
         face.CornerRadius = 70;
         return sheet;

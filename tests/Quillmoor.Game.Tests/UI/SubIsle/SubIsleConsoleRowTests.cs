@@ -113,6 +113,21 @@ public sealed class SubIsleConsoleRowTests : IDisposable
     }
 
     [Fact]
+    public void AnAchievementRowShowsOnlyThePictureOfTheKindItIsBoundTo()
+    {
+        (SubIsleData_Fog isle, _) = Isle(false);
+        UIUnitBox_SubIsleAchievement row = SubIsleConsoleRows.Achievement(RectTransform.Create("Console"), "Achievement", default);
+        row.m_IsleData = isle;
+        foreach (SubIsleAchievementType kind in Enum.GetValues<SubIsleAchievementType>().Where(k => k != SubIsleAchievementType.NONE))
+        {
+            row.m_UnitData = new SubIsleAchievementData { m_DataType = kind, levelUpCostValues = { 1, 3 } };
+            row.UpdateStatus();
+            string[] shown = row.kindPictures.Where(p => p.ActiveSelf).Select(p => p.Name).ToArray();
+            Assert.Equal(new[] { kind.ToString() }, shown);
+        }
+    }
+
+    [Fact]
     public void TheConsoleTabsSitClearOfTheFirstRows()
     {
         (SubIsleData_Fog isle, _) = Isle(false);
@@ -124,6 +139,26 @@ public sealed class SubIsleConsoleRowTests : IDisposable
             Assert.False(RectOf(tab).Overlaps(RectOf(view.QuestRows[0])), $"tab {RectOf(tab)} over the first quest {RectOf(view.QuestRows[0])}");
             Assert.False(RectOf(tab).Overlaps(RectOf(view.AchievementRows[0])), $"tab {RectOf(tab)} over the first achievement");
         }
+    }
+
+    [Fact]
+    public void AnAchievementRowKeepsItsNameLevelBarTokensAndButtonApart()
+    {
+        (SubIsleData_Fog isle, _) = Isle(false);
+        var view = new SubIsleConsoleWindowView(RectTransform.Create("Console", Quillmoor.Game.Tests.Widgets.TestCanvas.Create()), isle, () => { }, _ => { });
+        UiSystem.Instance.LayoutAll();
+        UIUnitBox_SubIsleAchievement row = view.AchievementRows[0];
+        var pieces = new (string Name, UiRect Rect)[]
+        {
+            ("name", row.nameText!.RectTransform.CanvasRect),
+            ("level", row.levelTextParam!.SceneObject.GetComponent<RectTransform>()!.CanvasRect),
+            ("bar", row.progressbarBg!.CanvasRect),
+            ("token", row.coinRewardAmountText!.RectTransform.Transform.Find("Token")!.SceneObject.GetComponent<RectTransform>()!.CanvasRect),
+            ("button", row.finishButton!.SceneObject.GetComponent<RectTransform>()!.CanvasRect),
+        };
+        for (int i = 0; i < pieces.Length; i++)
+            for (int j = i + 1; j < pieces.Length; j++)
+                Assert.False(pieces[i].Rect.Overlaps(pieces[j].Rect), $"{pieces[i].Name} {pieces[i].Rect} over {pieces[j].Name} {pieces[j].Rect}");
     }
 
     [Fact]

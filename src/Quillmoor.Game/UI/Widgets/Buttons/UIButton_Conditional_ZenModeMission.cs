@@ -18,6 +18,8 @@ public class UIButton_Conditional_ZenModeMission : UIButton_Conditional
     public const float FADE = 0.35f;
     public const string TERM_MISSION = "Window/Quest/UpgradeLandmark";
 
+    private const float NAME_LEFT = 30f;
+    private const float BAR_ROOM = 20f;
     public static readonly UiColor Grey = new(0.44705883f, 0.44705883f, 0.44705883f, 1f);
     public static readonly UiColor Claimable = new(0.9098039f, 0.4f, 0.3254902f, 1f);
 
@@ -45,7 +47,7 @@ public class UIButton_Conditional_ZenModeMission : UIButton_Conditional
         var b = row.SceneObject.AddComponent<UIButton_Conditional_ZenModeMission>();
         b.panel = face;
         b.nameText = UIStyle.Text(row, "Name", 34, UIStyle.Ink, bold: true);
-        b.nameText.RectTransform.Stretch(30, 20, 200, 0);
+        b.nameText.RectTransform.Stretch(NAME_LEFT, BAR_ROOM, 200, 0);
         b.nameText.Alignment = UiAlignment.MiddleLeft;
         b.rewardAmountText = UIStyle.Text(row, "Reward", 36, UIStyle.Ink, bold: true);
         b.rewardAmountText.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-100, 0), new Vector2(160, 60));
@@ -124,6 +126,9 @@ public class UIButton_Conditional_ZenModeMission : UIButton_Conditional
 
     private void Show(int value, bool bar)
     {
+        // the name rises above the bar while it shows, and sits in the row's middle without it
+        if (nameText != null)
+            nameText.RectTransform.OffsetMin = new Vector2(NAME_LEFT, bar ? BAR_ROOM : 0f);
         UpdateText(value);
         UpdateProgressbar(value, bar);
     }

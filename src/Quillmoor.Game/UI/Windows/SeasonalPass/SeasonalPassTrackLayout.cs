@@ -4,7 +4,8 @@ namespace Quillmoor.Game.UI.Windows.SeasonalPass;
 public static class SeasonalPassTrackLayout
 {
     public const float ROW_SPACING = 50f;
-    public const float SPECIAL_MARGIN = 150f;
+    /// <summary>Below the special panel: room for the purchase button that floats at the track's foot, so the last cells end above it.</summary>
+    public const float SPECIAL_MARGIN = 240f;
     public const float PROMOTION_SCROLL = 300f;
     public const float JUMP_DOWN_MARGIN = 1000f;
     public const float JUMP_UP_MARGIN = 1100f;

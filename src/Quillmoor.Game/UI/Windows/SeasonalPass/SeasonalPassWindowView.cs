@@ -34,7 +34,6 @@ public static class SeasonalPassWindowView
     public static readonly UiColor CellReady = UiColor.Hex("#FFF6C7");
     public static readonly UiColor CellAhead = UiColor.Hex("#F4ECE1");
     public static readonly UiColor BarTrack = UiColor.Hex("#E8D9C6");
-    public static readonly UiColor BarFill = UiColor.Hex("#FF8FB1");
 
     public sealed class Parts
     {
@@ -209,9 +208,10 @@ public static class SeasonalPassWindowView
         Label passHead = UIStyle.Localized(promo, "PassHead", "Window/SeasonPass/Column/Pass", 36, theme.AccentDark, bold: true);
         passHead.RectTransform.Place(new Vector2(0f, 0f), new Vector2(730, 55), new Vector2(300, 60));
         passHead.Alignment = UiAlignment.MiddleCenter;
-        p.Purchase = UIStyle.PillButton(promo, "Purchase", new Vector2(1f, 0.5f), new Vector2(-40, 40), new Vector2(300, 130), UIStyle.Orange, UIStyle.OrangeDark, "Window/SeasonPass/Purchase", 42);
+        // the price sits under the button, clear of the pass column's heading below it
+        p.Purchase = UIStyle.PillButton(promo, "Purchase", new Vector2(1f, 0.5f), new Vector2(-40, 60), new Vector2(300, 116), UIStyle.Orange, UIStyle.OrangeDark, "Window/SeasonPass/Purchase", 42);
         p.PriceText = UIStyle.Text(promo, "Price", 32, UIStyle.Ink, bold: true);
-        p.PriceText.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-40, -55), new Vector2(300, 44));
+        p.PriceText.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-40, -33), new Vector2(300, 40));
         p.PriceText.Alignment = UiAlignment.MiddleCenter;
         Label owned = UIStyle.Localized(promo, "Owned", "Window/SeasonPass/Owned", 44, UIStyle.GreenDark, bold: true);
         owned.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-40, 20), new Vector2(320, 120));
@@ -272,6 +272,7 @@ public static class SeasonalPassWindowView
         row.SizeDelta = new Vector2(0, ROW_HEIGHT);
         UIWidgetGroup_SeasonalPass_Common group = row.SceneObject.AddComponent<UIWidgetGroup_SeasonalPass_Common>();
         group.phaseDisc = WidgetArt.Disc(row, "PhaseDisc", new Vector2(0f, 0.5f), new Vector2(BAR_X, 0), 96, BarTrack);
+        group.reachedColor = theme.Accent;
         group.phaseText = UIStyle.Text(group.phaseDisc.RectTransform, "Phase", 44, UiColor.White, bold: true);
         group.phaseText.RectTransform.Stretch();
         group.phaseText.Alignment = UiAlignment.MiddleCenter;
@@ -334,7 +335,7 @@ public static class SeasonalPassWindowView
     {
         UIWidget_SeasonalPass_Special s = panel.SceneObject.AddComponent<UIWidget_SeasonalPass_Special>();
         s.giftPanel = SpecialCard(panel, "GiftPanel", "Window/SeasonPass/Special/Title", theme, out Label _);
-        s.modelTile = RectTransform.Create("Model", s.giftPanel).Place(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(270, 270), new Vector2(0.5f, 1f)).SceneObject.AddComponent<Image>();
+        s.modelTile = RectTransform.Create("Model", s.giftPanel).Place(new Vector2(0.5f, 1f), new Vector2(0, -178), new Vector2(250, 250), new Vector2(0.5f, 1f)).SceneObject.AddComponent<Image>();
         s.modelTile.Color = theme.Band;
         s.modelTile.CornerRadius = 60;
         s.modelType = theme.GiftModel;
@@ -375,10 +376,10 @@ public static class SeasonalPassWindowView
         RectTransform card = UIStyle.CardAt(panel, name, new Vector2(0.5f, 1f), new Vector2(0, -75 - SPECIAL_HEIGHT / 2f), new Vector2(1000, SPECIAL_HEIGHT), 70f);
         card.Pivot = new Vector2(0.5f, 0.5f);
         Label title = UIStyle.Localized(card, "Title", titleTerm, 50, theme.AccentDark, bold: true);
-        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -65), new Vector2(900, 80));
+        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -36), new Vector2(900, 80));
         title.Alignment = UiAlignment.MiddleCenter;
         desc = UIStyle.Localized(card, "Desc", titleTerm + "/Desc", 32, UIStyle.Muted);
-        desc.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(900, 50));
+        desc.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -118), new Vector2(900, 50));
         desc.Alignment = UiAlignment.MiddleCenter;
         return card;
     }
@@ -444,7 +445,7 @@ public static class SeasonalPassWindowView
         Label progress = UIStyle.Text(unlocked, "Progress", 28, UIStyle.Ink, bold: true);
         progress.RectTransform.Place(new Vector2(0f, 0f), new Vector2(40, 55), new Vector2(560, 40), new Vector2(0f, 0.5f));
         progress.Alignment = UiAlignment.MiddleCenter;
-        Image coin = WidgetArt.Disc(unlocked, "Coin", new Vector2(1f, 0.5f), new Vector2(-320, 35), 56, theme.Accent);
+        Image coin = SeasonalPassCoin.Draw(unlocked, "Coin", new Vector2(1f, 0.5f), new Vector2(-320, 35), 60, theme);
         Label reward = UIStyle.Text(unlocked, "Reward", 36, UIStyle.Ink, bold: true);
         reward.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-200, 35), new Vector2(110, 56));
         reward.Alignment = UiAlignment.MiddleLeft;
@@ -535,6 +536,12 @@ public static class SeasonalPassWindowView
         band.CornerRadius = 60;
         band.RaycastTarget = false;
         theme.Decorate(band.RectTransform);
+        // what the pass brings: the season's coin between a heart gift and jewels
+        Vector2 middle = new(0.5f, 0.5f);
+        Image glow = WidgetArt.Disc(band.RectTransform, "Glow", middle, Vector2.Zero, 250, UiColor.White.WithAlpha(0.45f));
+        SeasonalPassCoin.Draw(glow.RectTransform, "Coin", middle, Vector2.Zero, 190, theme);
+        WidgetArt.HeartIcon(band.RectTransform, "Heart", middle, new Vector2(-250, -10), 130);
+        WidgetArt.Gem(band.RectTransform, "Jewel", middle, new Vector2(250, -10), 130);
         Label title = UIStyle.Localized(card, "Title", "Window/SeasonPass/Package/Title", 56, UIStyle.Ink, bold: true);
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -380), new Vector2(900, 80));
         title.Alignment = UiAlignment.MiddleCenter;

@@ -13,6 +13,8 @@ public sealed class UIWidgetGroup_SeasonalPass_Common : Component
     public UIWidget_SeasonalPass? passCell;
     public Image? phaseDisc;
     public Label? phaseText;
+    /// <summary>A reached phase's disc: the season's colour, as the bar it sits on.</summary>
+    public UiColor reachedColor = UiColor.Hex("#FF8FB1");
     private SeasonalPassRewardData? data;
 
     public SeasonalPassRewardData? Data => data;
@@ -40,7 +42,7 @@ public sealed class UIWidgetGroup_SeasonalPass_Common : Component
     public void DoUpdateWidgetGroups(int curPhase)
     {
         if (phaseDisc != null && data != null)
-            phaseDisc.Color = data.phase <= curPhase ? SeasonalPassWindowView.BarFill : SeasonalPassWindowView.BarTrack;
+            phaseDisc.Color = data.phase <= curPhase ? reachedColor : SeasonalPassWindowView.BarTrack;
     }
 
     public static int CompareByIndex(UIWidgetGroup_SeasonalPass_Common a, UIWidgetGroup_SeasonalPass_Common b) => a.index.CompareTo(b.index);

@@ -90,10 +90,11 @@ public static class ProductBoxArt
         ShopPictures.Hourglass(picture, gold, tier);
         // what one ticket pays now, with its currency's icon
         RectTransform reward = RectTransform.Create("Reward", card).Place(new Vector2(0.5f, 1f), new Vector2(0, -258), new Vector2(240, 56), new Vector2(0.5f, 1f));
+        // the icon's left edge at 8, clear of the amount that starts at 60
         if (gold)
-            WidgetArt.Coin(reward, "Icon", new Vector2(0f, 0.5f), new Vector2(28, 0), 44);
+            WidgetArt.Coin(reward, "Icon", new Vector2(0f, 0.5f), new Vector2(8, 0), 44);
         else
-            WidgetArt.HeartIcon(reward, "Icon", new Vector2(0f, 0.5f), new Vector2(28, 0), 44);
+            WidgetArt.HeartIcon(reward, "Icon", new Vector2(0f, 0.5f), new Vector2(8, 0), 44);
         box.rewardAmountText = UIStyle.Text(reward, "Amount", 38, UIStyle.Ink, bold: true);
         box.rewardAmountText.RectTransform.Stretch(60, 0, 0, 0);
         box.rewardAmountText.Alignment = UiAlignment.MiddleLeft;
@@ -335,6 +336,8 @@ public static class ProductBoxArt
         caption.FontSize = 40;
         ad.m_AdFreeText = caption;
         ad.m_AdCouponText = ButtonArt.Caption(ad, "Coupon", "Window/Shop/UseCoupon", 30);
+        // clear of the advertisement tag on the button's right
+        ad.m_AdCouponText.RectTransform.Stretch(10, 6, 66, 6);
         ad.m_TimerText = ButtonArt.Caption(ad, "Timer", null, 42);
         ad.m_AdvButton = TagWithText(ad, "AdMark", "AD", ButtonArt.AdPurple);
         ad.m_UnlimitedImage = TagWithText(ad, "Infinity", "\u221e", UIStyle.Orange);

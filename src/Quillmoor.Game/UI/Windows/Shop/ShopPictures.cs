@@ -51,7 +51,8 @@ public static class ShopPictures
         float gem = size * (n == 1 ? 0.5f : 0.3f);
         for (int i = 0; i < n; i++)
         {
-            Vector2 spot = n == 1 ? Vector2.Zero : HeapSpots[i] * size;
+            // a heap stands a little low in its square, clear of the bonus ribbon over it
+            Vector2 spot = n == 1 ? Vector2.Zero : (HeapSpots[i] - new Vector2(0f, 0.06f)) * size;
             WidgetArt.Gem(holder, "Gem" + i, new Vector2(0.5f, 0.5f), spot, gem);
         }
     }

@@ -97,7 +97,7 @@ public sealed class ShopWindowView
             });
         }
 
-        RectTransform viewport = RectTransform.Create("Viewport", sheet).Stretch(20, 24, 20, 310);
+        RectTransform viewport = RectTransform.Create("Viewport", sheet).Stretch(20, 24, 20, 330);
         viewport.SceneObject.AddComponent<RectMask>();
         Image hit = viewport.SceneObject.AddComponent<Image>();
         hit.Color = UiColor.Clear;
@@ -157,7 +157,8 @@ public sealed class ShopWindowView
         RandomBoxes.Add(ProductBoxArt.RandomBox(page, RANDOM_BOX_RARE));
         PlaceRow(RandomBoxes, y, 3);
         RectTransform rare = RandomBoxes[1].SceneObject.GetComponent<RectTransform>()!;
-        BoxInfoButton = Shared.WindowParts.RoundGlyphButton(rare, "Info", new Vector2(0f, 1f), new Vector2(2, 2), 64f, UIStyle.Teal, "i");
+        // beside the rare box's picture: the corner is the first box's badge's
+        BoxInfoButton = Shared.WindowParts.RoundGlyphButton(rare, "Info", new Vector2(0f, 1f), new Vector2(40, -170), 64f, UIStyle.Teal, "i");
         y -= ProductBoxArt.CELL_HEIGHT + ROW_GAP;
 
         y = Section(page, "Window/Shop/Section/Ticket", y);

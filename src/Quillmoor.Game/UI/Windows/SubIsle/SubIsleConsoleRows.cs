@@ -23,6 +23,8 @@ public static class SubIsleConsoleRows
 
     private const float BAR_WIDTH = 420f;
     private const float TEXT_LEFT = 134f;
+    private const float ACHIEVEMENT_NAME_WIDTH = 420f;
+    private const float TOKEN_TEXT_RIGHT = 270f;
 
     public static UIUnitBox_SubIsleQuest Quest(RectTransform parent, string name, Vector2 topCentre)
     {
@@ -35,16 +37,19 @@ public static class SubIsleConsoleRows
 
     public static UIUnitBox_SubIsleAchievement Achievement(RectTransform parent, string name, Vector2 topCentre)
     {
-        UIUnitBox_SubIsleAchievement box = Row<UIUnitBox_SubIsleAchievement>(parent, name, topCentre, ACHIEVEMENT_ROW_HEIGHT, UiColor.Hex("#FFE08A"), 300, UIStyle.Orange, out RectTransform unlocked, out _);
+        UIUnitBox_SubIsleAchievement box = Row<UIUnitBox_SubIsleAchievement>(parent, name, topCentre, ACHIEVEMENT_ROW_HEIGHT, UiColor.Hex("#FFE08A"), 300, UIStyle.Orange, out RectTransform unlocked, out Image icon);
+        box.kindPictures = SubIsleQuestIcons.DrawAllAchievements(icon.RectTransform, ACHIEVEMENT_ROW_HEIGHT - 76);
+        // the name stops short of the tokens; the level sits between the name and the bar
+        box.nameText!.RectTransform.SizeDelta = new Vector2(ACHIEVEMENT_NAME_WIDTH, 42);
         Label level = UIStyle.Text(unlocked, "Level", 30, UIStyle.OrangeDark, bold: true);
-        level.RectTransform.Place(new Vector2(0f, 1f), new Vector2(TEXT_LEFT, -70), new Vector2(200, 44), new Vector2(0f, 1f));
+        level.RectTransform.Place(new Vector2(0f, 1f), new Vector2(TEXT_LEFT, -58), new Vector2(200, 40), new Vector2(0f, 1f));
         level.Alignment = UiAlignment.MiddleLeft;
         box.levelTextParam = level.SceneObject.AddComponent<LocalizedLabel>();
         box.levelTextParam.Term = "Window/Animal/Level";
         box.finishButton = FinishButton<UIToggleButton_SubIsle_AchievementComplete>(box, unlocked, "Claim", "Window/Reward/Get", ACHIEVEMENT_ROW_HEIGHT - 24);
         // the tokens a level pays besides its experience, left of the button
         box.coinRewardAmountText = UIStyle.Text(unlocked, "Tokens", 34, MistDark, bold: true);
-        box.coinRewardAmountText.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-300, 0), new Vector2(80, 50), new Vector2(1f, 0.5f));
+        box.coinRewardAmountText.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-TOKEN_TEXT_RIGHT, 0), new Vector2(80, 50), new Vector2(1f, 0.5f));
         box.coinRewardAmountText.Alignment = UiAlignment.MiddleLeft;
         TokenIcon(box.coinRewardAmountText.RectTransform, new Vector2(0f, 0.5f), new Vector2(-54, 0), 46);
         box.rewardCompleteText = Stamp(unlocked, ACHIEVEMENT_ROW_HEIGHT - 24);

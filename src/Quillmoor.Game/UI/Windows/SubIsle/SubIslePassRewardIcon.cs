@@ -30,10 +30,18 @@ public static class SubIslePassRewardIcon
                 WidgetArt.Disc(holder, "Cloud2", centre, new Vector2(size * 0.18f, size * 0.06f), size * 0.7f, UiColor.Hex("#DDE6E8"));
                 break;
             case SubIsleRewardType.NEW_BUFF:
-                Badge(holder, "+", UiColor.Hex("#F2B84B"), size);
+                // a new blessing: a sparkle on a golden disc
+                WidgetArt.Disc(holder, "Badge", centre, Vector2.Zero, size * 0.9f, UiColor.Hex("#F2B84B"));
+                WidgetArt.Stroke(holder, "RayUp", new Vector2(0, -size * 0.28f), new Vector2(0, size * 0.28f), size * 0.1f, UiColor.White);
+                WidgetArt.Stroke(holder, "RayAcross", new Vector2(-size * 0.28f, 0), new Vector2(size * 0.28f, 0), size * 0.1f, UiColor.White);
+                WidgetArt.Stroke(holder, "RaySlant", new Vector2(-size * 0.15f, -size * 0.15f), new Vector2(size * 0.15f, size * 0.15f), size * 0.07f, UiColor.White.WithAlpha(0.85f));
+                WidgetArt.Stroke(holder, "RayOther", new Vector2(-size * 0.15f, size * 0.15f), new Vector2(size * 0.15f, -size * 0.15f), size * 0.07f, UiColor.White.WithAlpha(0.85f));
                 break;
             case SubIsleRewardType.FOG_LANDMARK_UPG:
-                // a pagoda's three roofs
+                // a pagoda: its walls, three roofs and the spire
+                WidgetArt.Stroke(holder, "Spire", new Vector2(0, size * 0.34f), new Vector2(0, size * 0.46f), size * 0.05f, UiColor.Hex("#8C3B2A"));
+                for (int i = 0; i < 3; i++)
+                    WidgetArt.Shape(holder, "Wall" + i, new Vector2(0, size * (0.15f - i * 0.26f)), new Vector2(size * (0.3f + i * 0.18f), size * 0.16f), UiColor.Hex("#E3B98C"), size * 0.02f);
                 for (int i = 0; i < 3; i++)
                 {
                     Image roof = RectTransform.Create("Roof" + i, holder).Place(centre, new Vector2(0, size * (0.28f - i * 0.26f)), new Vector2(size * (0.5f + i * 0.2f), size * 0.16f), centre).SceneObject.AddComponent<Image>();

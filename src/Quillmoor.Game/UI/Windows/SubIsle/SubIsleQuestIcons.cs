@@ -8,91 +8,147 @@ using Quillmoor.Game.UI.Widgets;
 namespace Quillmoor.Game.UI.Windows.SubIsle;
 
 /// <summary>
-/// The small picture on a fog-isle quest row, one per quest kind, drawn from rounded shapes in the isle's
-/// mist colours: a map pin, a stone cairn, a note, a camera, the share mark, the albatross and a tick.
+/// The small picture on a fog-isle console row, one per quest or achievement kind, drawn from rounded shapes:
+/// a map pin, a stone cairn, a note, a camera, the share mark, the albatross, a tick, rising steps and a paw.
+/// Quest pictures are in the isle's mist colours; achievement pictures in a warm brown on the gold disc.
 /// </summary>
 public static class SubIsleQuestIcons
 {
-    private static readonly UiColor Ink = SubIsleConsoleRows.MistDark;
-    private static readonly UiColor Mist = SubIsleConsoleRows.Mist;
-    private static readonly UiColor Light = UiColor.Hex("#F4FBF9");
+    private static readonly Palette QuestInk = new(SubIsleConsoleRows.MistDark, SubIsleConsoleRows.Mist, UiColor.Hex("#F4FBF9"));
+    private static readonly Palette AchievementInk = new(UiColor.Hex("#A65A17"), UiColor.Hex("#D98A2B"), UiColor.Hex("#FFF6DC"));
 
-    /// <summary>The kinds a row can show, in the order <see cref="DrawAll"/> returns their pictures.</summary>
+    /// <summary>The kinds a quest row can show, in the order <see cref="DrawAll"/> returns their pictures.</summary>
     public static readonly SubIsleQuestType[] Kinds =
     {
         SubIsleQuestType.REST_ZEN_MODE, SubIsleQuestType.COLLECT_NATURE_SOUND, SubIsleQuestType.TAKE_PICTURE_ANIMAL, SubIsleQuestType.SHARE_PHOTO,
         SubIsleQuestType.CALL_AD_ANIMAL, SubIsleQuestType.LANDMARK_VISIT, SubIsleQuestType.DAILY_QUEST_ALL_CLEAR,
     };
 
-    /// <summary>Every kind's picture in a square of <paramref name="size"/> centred on the disc, all hidden.</summary>
-    public static SceneObject[] DrawAll(RectTransform disc, float size)
+    /// <summary>The kinds an achievement row can show, in the order <see cref="DrawAllAchievements"/> returns their pictures.</summary>
+    public static readonly SubIsleAchievementType[] AchievementKinds =
     {
-        var pictures = new SceneObject[Kinds.Length];
-        for (int i = 0; i < Kinds.Length; i++)
+        SubIsleAchievementType.LANDMARK_VISIT, SubIsleAchievementType.LND_SHOW_ORDER_UP, SubIsleAchievementType.ANIMAL_INVITE,
+        SubIsleAchievementType.AD_TOKEN_ANIMAL_CALL, SubIsleAchievementType.NATURE_SOUND_COLLECT,
+    };
+
+    private enum Picture { Pin, Cairn, Quaver, Camera, Share, Albatross, AllClear, Rising, Paw }
+
+    private readonly record struct Palette(UiColor Ink, UiColor Mid, UiColor Light);
+
+    /// <summary>Every quest kind's picture in a square of <paramref name="size"/> centred on the disc, all hidden.</summary>
+    public static SceneObject[] DrawAll(RectTransform disc, float size) =>
+        DrawEach(disc, size, Kinds, kind => kind switch
         {
-            RectTransform root = RectTransform.Create(Kinds[i].ToString(), disc).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size));
-            Draw(root, Kinds[i], size);
+            SubIsleQuestType.LANDMARK_VISIT => Picture.Pin,
+            SubIsleQuestType.REST_ZEN_MODE => Picture.Cairn,
+            SubIsleQuestType.COLLECT_NATURE_SOUND => Picture.Quaver,
+            SubIsleQuestType.TAKE_PICTURE_ANIMAL => Picture.Camera,
+            SubIsleQuestType.SHARE_PHOTO => Picture.Share,
+            SubIsleQuestType.CALL_AD_ANIMAL => Picture.Albatross,
+            _ => Picture.AllClear,
+        }, QuestInk);
+
+    /// <summary>Every achievement kind's picture in a square of <paramref name="size"/> centred on the disc, all hidden.</summary>
+    public static SceneObject[] DrawAllAchievements(RectTransform disc, float size) =>
+        DrawEach(disc, size, AchievementKinds, kind => kind switch
+        {
+            SubIsleAchievementType.LANDMARK_VISIT => Picture.Pin,
+            SubIsleAchievementType.LND_SHOW_ORDER_UP => Picture.Rising,
+            SubIsleAchievementType.ANIMAL_INVITE => Picture.Paw,
+            SubIsleAchievementType.AD_TOKEN_ANIMAL_CALL => Picture.Albatross,
+            _ => Picture.Quaver,
+        }, AchievementInk);
+
+    private static SceneObject[] DrawEach<T>(RectTransform disc, float size, T[] kinds, Func<T, Picture> pictureOf, Palette ink) where T : struct, Enum
+    {
+        var pictures = new SceneObject[kinds.Length];
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            RectTransform root = RectTransform.Create(kinds[i].ToString(), disc).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size));
+            Draw(root, pictureOf(kinds[i]), size, ink);
             root.SceneObject.SetActive(false);
             pictures[i] = root.SceneObject;
         }
         return pictures;
     }
 
-    private static void Draw(RectTransform root, SubIsleQuestType kind, float s)
+    private static void Draw(RectTransform root, Picture picture, float s, Palette p)
     {
-        switch (kind)
+        UiColor ink = p.Ink, mid = p.Mid, light = p.Light;
+        switch (picture)
         {
-            case SubIsleQuestType.LANDMARK_VISIT:
-                // a map pin: a round head over a turned-square point, a light hole
-                Image tip = Piece(root, "Point", new Vector2(0, -s * 0.1f), new Vector2(s * 0.42f, s * 0.42f), Ink, s * 0.06f);
+            case Picture.Pin:
+                // a round head over a turned-square point, a light hole
+                Image tip = Piece(root, "Point", new Vector2(0, -s * 0.1f), new Vector2(s * 0.42f, s * 0.42f), ink, s * 0.06f);
                 tip.CornerRadii = new Vector4(s * 0.06f, s * 0.06f, s * 0.04f, s * 0.06f);
                 tip.Transform.LocalRotation = Quillmoor.Engine.Mathematics.Rotation.Euler(0, 0, 45);
-                WidgetArt.Disc(root, "Head", new Vector2(0.5f, 0.5f), new Vector2(0, s * 0.1f), s * 0.62f, Ink);
-                WidgetArt.Disc(root, "Hole", new Vector2(0.5f, 0.5f), new Vector2(0, s * 0.1f), s * 0.24f, Light);
+                WidgetArt.Disc(root, "Head", new Vector2(0.5f, 0.5f), new Vector2(0, s * 0.1f), s * 0.62f, ink);
+                WidgetArt.Disc(root, "Hole", new Vector2(0.5f, 0.5f), new Vector2(0, s * 0.1f), s * 0.24f, light);
                 break;
-            case SubIsleQuestType.REST_ZEN_MODE:
-                // a cairn of three smooth stones
-                Piece(root, "Low", new Vector2(0, -s * 0.26f), new Vector2(s * 0.78f, s * 0.24f), Ink, s * 0.12f);
-                Piece(root, "Middle", new Vector2(s * 0.03f, -s * 0.02f), new Vector2(s * 0.58f, s * 0.22f), Mist, s * 0.11f);
-                Piece(root, "Top", new Vector2(-s * 0.02f, s * 0.2f), new Vector2(s * 0.36f, s * 0.2f), Ink, s * 0.1f);
+            case Picture.Cairn:
+                // three smooth stones
+                Piece(root, "Low", new Vector2(0, -s * 0.26f), new Vector2(s * 0.78f, s * 0.24f), ink, s * 0.12f);
+                Piece(root, "Middle", new Vector2(s * 0.03f, -s * 0.02f), new Vector2(s * 0.58f, s * 0.22f), mid, s * 0.11f);
+                Piece(root, "Top", new Vector2(-s * 0.02f, s * 0.2f), new Vector2(s * 0.36f, s * 0.2f), ink, s * 0.1f);
                 break;
-            case SubIsleQuestType.COLLECT_NATURE_SOUND:
-                // a quaver: its head, stem and flag
-                WidgetArt.Disc(root, "Head", new Vector2(0.5f, 0.5f), new Vector2(-s * 0.12f, -s * 0.24f), s * 0.34f, Ink);
-                WidgetArt.Stroke(root, "Stem", new Vector2(s * 0.03f, -s * 0.22f), new Vector2(s * 0.03f, s * 0.32f), s * 0.1f, Ink);
-                WidgetArt.Stroke(root, "Flag", new Vector2(s * 0.05f, s * 0.32f), new Vector2(s * 0.28f, s * 0.08f), s * 0.1f, Ink);
+            case Picture.Quaver:
+                // its head, stem and flag
+                WidgetArt.Disc(root, "Head", new Vector2(0.5f, 0.5f), new Vector2(-s * 0.12f, -s * 0.24f), s * 0.34f, ink);
+                WidgetArt.Stroke(root, "Stem", new Vector2(s * 0.03f, -s * 0.22f), new Vector2(s * 0.03f, s * 0.32f), s * 0.1f, ink);
+                WidgetArt.Stroke(root, "Flag", new Vector2(s * 0.05f, s * 0.32f), new Vector2(s * 0.28f, s * 0.08f), s * 0.1f, ink);
                 break;
-            case SubIsleQuestType.TAKE_PICTURE_ANIMAL:
-                // a camera: the body, its viewfinder bump and the lens
-                Piece(root, "Bump", new Vector2(-s * 0.12f, s * 0.24f), new Vector2(s * 0.28f, s * 0.16f), Ink, s * 0.05f);
-                Piece(root, "Body", new Vector2(0, -s * 0.04f), new Vector2(s * 0.86f, s * 0.56f), Ink, s * 0.12f);
-                WidgetArt.Disc(root, "Lens", new Vector2(0.5f, 0.5f), new Vector2(0, -s * 0.04f), s * 0.38f, Light);
-                WidgetArt.Disc(root, "Glass", new Vector2(0.5f, 0.5f), new Vector2(0, -s * 0.04f), s * 0.22f, Mist);
-                WidgetArt.Disc(root, "Flash", new Vector2(0.5f, 0.5f), new Vector2(s * 0.29f, s * 0.14f), s * 0.1f, Light);
+            case Picture.Camera:
+                // the body, its viewfinder bump and the lens
+                Piece(root, "Bump", new Vector2(-s * 0.12f, s * 0.24f), new Vector2(s * 0.28f, s * 0.16f), ink, s * 0.05f);
+                Piece(root, "Body", new Vector2(0, -s * 0.04f), new Vector2(s * 0.86f, s * 0.56f), ink, s * 0.12f);
+                WidgetArt.Disc(root, "Lens", new Vector2(0.5f, 0.5f), new Vector2(0, -s * 0.04f), s * 0.38f, light);
+                WidgetArt.Disc(root, "Glass", new Vector2(0.5f, 0.5f), new Vector2(0, -s * 0.04f), s * 0.22f, mid);
+                WidgetArt.Disc(root, "Flash", new Vector2(0.5f, 0.5f), new Vector2(s * 0.29f, s * 0.14f), s * 0.1f, light);
                 break;
-            case SubIsleQuestType.SHARE_PHOTO:
-                // the share mark: three dots joined by two lines
+            case Picture.Share:
+                // three dots joined by two lines
                 Vector2 from = new(-s * 0.24f, 0), up = new(s * 0.24f, s * 0.24f), down = new(s * 0.24f, -s * 0.24f);
-                WidgetArt.Stroke(root, "Up", from, up, s * 0.09f, Ink);
-                WidgetArt.Stroke(root, "Down", from, down, s * 0.09f, Ink);
-                WidgetArt.Disc(root, "From", new Vector2(0.5f, 0.5f), from, s * 0.3f, Ink);
-                WidgetArt.Disc(root, "To", new Vector2(0.5f, 0.5f), up, s * 0.3f, Ink);
-                WidgetArt.Disc(root, "Also", new Vector2(0.5f, 0.5f), down, s * 0.3f, Ink);
+                WidgetArt.Stroke(root, "Up", from, up, s * 0.09f, ink);
+                WidgetArt.Stroke(root, "Down", from, down, s * 0.09f, ink);
+                WidgetArt.Disc(root, "From", new Vector2(0.5f, 0.5f), from, s * 0.3f, ink);
+                WidgetArt.Disc(root, "To", new Vector2(0.5f, 0.5f), up, s * 0.3f, ink);
+                WidgetArt.Disc(root, "Also", new Vector2(0.5f, 0.5f), down, s * 0.3f, ink);
                 break;
-            case SubIsleQuestType.CALL_AD_ANIMAL:
-                // the albatross gliding: long bent wings over a small body
+            case Picture.Albatross:
+                // gliding: long bent wings over a small body
                 float w = s * 0.13f;
                 Vector2 body = new(s * 0.03f, -s * 0.05f), shoulder = new(s * 0.2f, s * 0.17f), wingTip = new(s * 0.47f, -s * 0.03f);
                 Vector2 mirror = new(-1f, 1f);
-                WidgetArt.Stroke(root, "LeftInner", body * mirror, shoulder * mirror, w, Ink);
-                WidgetArt.Stroke(root, "LeftOuter", shoulder * mirror, wingTip * mirror, w, Ink);
-                WidgetArt.Stroke(root, "RightInner", body, shoulder, w, Ink);
-                WidgetArt.Stroke(root, "RightOuter", shoulder, wingTip, w, Ink);
-                WidgetArt.Disc(root, "Body", new Vector2(0.5f, 0.5f), new Vector2(0, -s * 0.07f), s * 0.24f, Ink);
+                WidgetArt.Stroke(root, "LeftInner", body * mirror, shoulder * mirror, w, ink);
+                WidgetArt.Stroke(root, "LeftOuter", shoulder * mirror, wingTip * mirror, w, ink);
+                WidgetArt.Stroke(root, "RightInner", body, shoulder, w, ink);
+                WidgetArt.Stroke(root, "RightOuter", shoulder, wingTip, w, ink);
+                WidgetArt.Disc(root, "Body", new Vector2(0.5f, 0.5f), new Vector2(0, -s * 0.07f), s * 0.24f, ink);
                 break;
-            case SubIsleQuestType.DAILY_QUEST_ALL_CLEAR:
+            case Picture.AllClear:
                 WidgetArt.Disc(root, "Badge", new Vector2(0.5f, 0.5f), Vector2.Zero, s * 0.86f, UIStyle.Green);
                 WidgetArt.Tick(root, "Tick", new Vector2(0.5f, 0.5f), Vector2.Zero, s * 0.56f, UiColor.White);
+                break;
+            case Picture.Rising:
+                // the isle's level: three steps rising to the right under an arrow pointing up
+                float step = s * 0.2f, gap = s * 0.05f, bottom = -s * 0.38f;
+                for (int i = 0; i < 3; i++)
+                {
+                    float h = s * (0.22f + 0.16f * i);
+                    Piece(root, "Step" + i, new Vector2((i - 1) * (step + gap), bottom + h / 2f), new Vector2(step, h), i == 2 ? ink : mid, s * 0.04f);
+                }
+                Vector2 tail = new(-s * 0.3f, s * 0.02f), head = new(s * 0.1f, s * 0.36f);
+                WidgetArt.Stroke(root, "Arrow", tail, head, s * 0.08f, ink);
+                WidgetArt.Stroke(root, "ArrowTop", head, head + new Vector2(-s * 0.18f, 0), s * 0.08f, ink);
+                WidgetArt.Stroke(root, "ArrowSide", head, head + new Vector2(0, -s * 0.18f), s * 0.08f, ink);
+                break;
+            case Picture.Paw:
+                // a pad and four toes
+                Piece(root, "Pad", new Vector2(0, -s * 0.16f), new Vector2(s * 0.46f, s * 0.38f), ink, s * 0.17f);
+                WidgetArt.Disc(root, "ToeOuterLeft", new Vector2(0.5f, 0.5f), new Vector2(-s * 0.31f, s * 0.08f), s * 0.18f, ink);
+                WidgetArt.Disc(root, "ToeLeft", new Vector2(0.5f, 0.5f), new Vector2(-s * 0.12f, s * 0.26f), s * 0.2f, ink);
+                WidgetArt.Disc(root, "ToeRight", new Vector2(0.5f, 0.5f), new Vector2(s * 0.12f, s * 0.26f), s * 0.2f, ink);
+                WidgetArt.Disc(root, "ToeOuterRight", new Vector2(0.5f, 0.5f), new Vector2(s * 0.31f, s * 0.08f), s * 0.18f, ink);
                 break;
         }
     }

@@ -31,7 +31,8 @@ public sealed class SubIsleRewardWindowView
         SubTitleText.Alignment = UiAlignment.MiddleCenter;
         RectTransform picture = RectTransform.Create("Picture", normal).Place(new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(780, 410), new Vector2(0.5f, 1f));
         RewardWindowView.Scene(picture, "Mist", MistSky, bird: true);
-        CoinImages.Add(SubIsleConsoleRows.TokenIcon(normal, new Vector2(0.5f, 0f), new Vector2(-70, 255), 84));
+        // the token stands on the amount's line (the icon is placed by its lower edge, the amount by its middle)
+        CoinImages.Add(SubIsleConsoleRows.TokenIcon(normal, new Vector2(0.5f, 0f), new Vector2(-70, 255 - 42), 84));
         NormalRewardAmount = Amount(normal, "Amount", new Vector2(0, 255));
         NormalRewardButton = ButtonArt.WatchAd<UIToggleButton_WatchRewardedAdWithoutRewardType>(normal, "NormalRewardButton", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(540, 150),
             "Window/Reward/Get", AdPointType.FogRewardToken, 52);
@@ -48,7 +49,7 @@ public sealed class SubIsleRewardWindowView
         SpecialSubTitleText = UIStyle.Text(special, "SpecialSubTitle", 40, UIStyle.Ink, bold: true);
         SpecialSubTitleText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(40, -100), new Vector2(800, 64), new Vector2(0.5f, 1f));
         SpecialSubTitleText.Alignment = UiAlignment.MiddleCenter;
-        CoinImages.Add(SubIsleConsoleRows.TokenIcon(special, new Vector2(0.5f, 1f), new Vector2(-250, -132), 72));
+        CoinImages.Add(SubIsleConsoleRows.TokenIcon(special, new Vector2(0.5f, 1f), new Vector2(-250, -132 + 36), 72));
         SpecialDescText = UIStyle.Text(special, "SpecialDesc", 34, UIStyle.Muted);
         SpecialDescText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -180), new Vector2(900, 110), new Vector2(0.5f, 1f));
         SpecialDescText.Alignment = UiAlignment.MiddleCenter;

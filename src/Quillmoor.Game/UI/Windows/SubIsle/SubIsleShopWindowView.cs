@@ -52,7 +52,7 @@ public sealed class SubIsleShopWindowView
             TabBadges[i] = ProductBoxArt.Badge(b.SceneObject.GetComponent<RectTransform>()!, new Vector2(-8, -4), 54, badges[i]);
         }
 
-        RectTransform viewport = RectTransform.Create("Viewport", sheet).Stretch(20, 24, 20, 320);
+        RectTransform viewport = RectTransform.Create("Viewport", sheet).Stretch(20, 24, 20, 340);
         viewport.SceneObject.AddComponent<RectMask>();
         Image hit = viewport.SceneObject.AddComponent<Image>();
         hit.Color = UiColor.Clear;
@@ -191,7 +191,7 @@ public sealed class SubIsleShopWindowView
         var box = card.SceneObject.AddComponent<ProductBox_SubIsleProp>();
         box.titleTextLoc = ProductBoxArt.Title(card, ProductBox_SubIsleProp.TitleTerm(id)).SceneObject.GetComponent<LocalizedLabel>();
         RectTransform picture = ShopPictures.Holder(card, "Picture", new Vector2(0.5f, 1f), new Vector2(0, -175), 170);
-        ShopPictures.PackageCard(picture, id);
+        SubIslePropPictures.Draw(picture, id);
         if (id == PROP_RAINBOW)
         {
             var buy = ButtonArt.Action<UIToggleButton_Purchase>(card, "Buy", new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(262, 112), "Window/Shop/Buy");

@@ -22,6 +22,9 @@ public sealed class UIUnitBox_SubIsleAchievement : UIUnitBox_SubIsleProgressRow
     public SceneObject? rewardCompleteText;
     public UIToggleButton_SubIsle_AchievementComplete? finishButton;
 
+    /// <summary>The kind's picture on the row's disc, one per entry of <see cref="SubIsleQuestIcons.AchievementKinds"/>.</summary>
+    public SceneObject[] kindPictures = Array.Empty<SceneObject>();
+
     public UIToggleButton_SubIsle_AchievementComplete? FinishButton => finishButton;
 
     public bool IsComplete => finishButton != null ? finishButton.CurrentButtonState == ToggleButtonState.LOCKED : m_UnitData?.IsMax ?? false;
@@ -50,6 +53,8 @@ public sealed class UIUnitBox_SubIsleAchievement : UIUnitBox_SubIsleProgressRow
         }
         if (nameText != null)
             nameText.Text = data.GetAchievementLocal();
+        for (int i = 0; i < kindPictures.Length; i++)
+            kindPictures[i].SetActive(SubIsleQuestIcons.AchievementKinds[i] == data.GetAchievementType);
         float ratio = ShowProgress(data.GetAchievementValue, data.GetTotalValueOnThisLevel(), PROGRESS_MAX);
         if (data.IsMax)
         {
