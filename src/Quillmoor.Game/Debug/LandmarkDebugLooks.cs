@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
@@ -11,7 +13,8 @@ namespace Quillmoor.Game.DebugTools;
 /// the first landmark, =final opens every main-isle landmark at its last look, and =hidden opens them
 /// all as =final does but shows none of their looks: the same island, water and camera without the
 /// landmarks, for weighing what their looks cost in the view they are seen in; =running is =final
-/// with every gold timer running. It changes the save
+/// with every gold timer running; =first opens every landmark at its first look. QUILLMOOR_DEBUG_LOOKS_AT=N
+/// (0 to 14) then turns the camera close onto landmark N. It changes the save
 /// of the running data folder, so use it with a scratch one.
 /// </summary>
 public static class LandmarkDebugLooks
@@ -21,6 +24,8 @@ public static class LandmarkDebugLooks
     public const string FINAL = "final";
     public const string HIDDEN = "hidden";
     public const string RUNNING = "running";
+    public const string FIRST = "first";
+    public const string AT_VARIABLE = "QUILLMOOR_DEBUG_LOOKS_AT";
 
     public static string? Requested => Environment.GetEnvironmentVariable(VARIABLE);
 
@@ -28,12 +33,23 @@ public static class LandmarkDebugLooks
     public static void Install()
     {
         string? mode = Requested;
-        if (mode != START && mode != FINAL && mode != HIDDEN && mode != RUNNING)
+        if (mode != START && mode != FINAL && mode != HIDDEN && mode != RUNNING && mode != FIRST)
             return;
         void Apply()
         {
             GameManager.DidCompleteInitialize -= Apply;
-            ApplyLooks(mode == START ? 1 : 15);
+            ApplyLooks(mode == START ? 1 : 15, lastLook: mode != START && mode != FIRST);
+            if (Environment.GetEnvironmentVariable(AT_VARIABLE) is { Length: > 0 } at)
+            {
+                // the entry tutorial would take the camera to the lighthouse
+                if (Tutorial.TutorialManager.Instance is { IsEntryTutorialComplete: false } tutorials)
+                {
+                    tutorials.SkipAllEntryTutorials(beginLastTutorial: false);
+                    tutorials.IsEntryTutorialComplete = true;
+                }
+                DelayedDebugShot.ClearStartScreens();
+                GameManager.Behaviour?.Invoke("LandmarkDebugLooksAt", () => LookAt(at), 2f);
+            }
             if (mode == HIDDEN)
                 HideLooks();
             if (mode == RUNNING)
@@ -54,8 +70,22 @@ public static class LandmarkDebugLooks
         }
     }
 
-    /// <summary>Opens the first <paramref name="count"/> landmarks at the level of their last look, then restages and rebakes.</summary>
-    public static void ApplyLooks(int count)
+    // "N" frames landmark N; "X,Z,FOV" a point of the island's ground
+    private static void LookAt(string at)
+    {
+        string[] parts = at.Split(',');
+        Vector3 look;
+        float fov = 18f;
+        if (parts.Length == 3 && float.TryParse(parts[0], CultureInfo.InvariantCulture, out float x)
+            && float.TryParse(parts[1], CultureInfo.InvariantCulture, out float z) && float.TryParse(parts[2], CultureInfo.InvariantCulture, out fov))
+            look = new Vector3(x, IslandShape.Height(x, z), z);
+        else if (!int.TryParse(at, out int index) || LandmarkManager.Instance is not { } landmarks || !landmarks.TryGetLandmarkPoint(index, out look))
+            return;
+        Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(look + new Vector3(0f, 0.8f, 0f), fov, null, 1f);
+    }
+
+    /// <summary>Opens the first <paramref name="count"/> landmarks at the level of their last look (or their first), then restages and rebakes.</summary>
+    public static void ApplyLooks(int count, bool lastLook = true)
     {
         LandmarkManager? manager = LandmarkManager.Instance;
         if (manager == null)
@@ -67,7 +97,7 @@ public static class LandmarkDebugLooks
             for (int i = 0; i < list.Count && i < count; i++)
             {
                 LandmarkData_MainIsle landmark = list[i];
-                int level = count == 1 ? 1 : 1 + MaxThreshold(landmark);
+                int level = lastLook && count > 1 ? 1 + MaxThreshold(landmark) : 1;
                 landmark.Model!.SetLocked(false);
                 landmark.Model.SetUpgradeLevel(level);
                 landmark.Model.SetNextShowProgress(0f);
@@ -78,7 +108,7 @@ public static class LandmarkDebugLooks
         else
         {
             // without a bound landmark table the looks are only shown, never saved
-            ShowOrder last = count == 1 ? ShowOrder.ONE : ShowOrder.FOUR;
+            ShowOrder last = lastLook && count > 1 ? ShowOrder.FOUR : ShowOrder.ONE;
             ShowOrder? Look(LandmarkType type) => (int)type >= 0 && (int)type < count ? last : null;
             LandmarkObjectCondition_ShowOrder.CurrentShowOrderSource = Look;
             EnvironmentManager.LandmarkRecoveredSource = (type, order) => Look(type) is ShowOrder s && s >= order;

@@ -29,8 +29,8 @@ public sealed class AnimalReplayTraceTests : IDisposable
     private const int FRAMES = 5 * 60 * 30;
     private const float FRAME_SECONDS = 1f / 30f;
 
-    // taken again when the ducks got their swimming water and its waypoints
-    private const ulong EXPECTED_FINGERPRINT = 0x76D79713E9BF9B4EUL;
+    // taken again when two of the bats' perches moved clear of the orchard and the snow drift
+    private const ulong EXPECTED_FINGERPRINT = 0x51B92B1CBC772302UL;
     private const long EXPECTED_DRAWS = 11453;
 
     private static readonly int[] Parameters = typeof(AIConstants)

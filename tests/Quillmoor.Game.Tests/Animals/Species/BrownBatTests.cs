@@ -2,6 +2,9 @@ using System.Numerics;
 using Quillmoor.Engine.Animation.Timeline;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.Species.Bat;
+using Quillmoor.Game.Animals.Species.Props;
+using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Tests.Core;
 using Quillmoor.Game.World;
 using Quillmoor.Game.World.Weather;
@@ -138,5 +141,20 @@ public sealed class BrownBatTests : SeasonalSpeciesFixture
         Assert.NotEqual(Vector3.Zero, GetGenPoint(LandmarkType.LANDMARK_5));
         Assert.Equal(Vector3.Zero, GetGenPoint(LandmarkType.LANDMARK_2));
         Assert.Contains(Errors, e => e.Contains("Invalid LandmarkTypeLANDMARK_2"));
+    }
+
+    [Fact]
+    public void TheCavesDarkInsideShowsThroughItsMouthNotInFrontOfItsRocks()
+    {
+        // the camera looks towards +Z: the inside has to stand behind the rocks round the mouth
+        SceneObject cave = SeasonalAndPackageSites.Build(null).Transform.Find("BatPerches")!.Find("BatPerch_5")!.SceneObject;
+        MeshData mesh = cave.GetComponent<MeshRenderer>()!.Mesh!;
+        Color32 inside = Color32.FromHex("#2A2624");
+        var dark = new List<float>();
+        var rock = new List<float>();
+        for (int i = 0; i < mesh.Positions.Length; i++)
+            (mesh.Colors[i] == inside ? dark : rock).Add(mesh.Positions[i].Z);
+        Assert.NotEmpty(dark);
+        Assert.True(dark.Min() > rock.Average(), $"the inside's nearest face at z {dark.Min():0.00}, the rocks' middle at {rock.Average():0.00}");
     }
 }

@@ -242,7 +242,8 @@ public static class SeasonalAndPackageSites
         return b.Build("BatTree");
     }
 
-    // a small rocky cave mouth; the bat hangs inside its roof
+    // a small rocky cave mouth open to the camera's side (-Z); the bat hangs inside its roof. The dark
+    // inside stands behind the arch, so it shows only through the mouth.
     private static MeshData Cave(float roofHeight)
     {
         var b = new MeshBuilder();
@@ -250,11 +251,14 @@ public static class SeasonalAndPackageSites
         for (int i = 0; i < 9; i++)
         {
             float a = MathF.PI * i / 8f;
-            var p = new Vector3(MathF.Cos(a) * 0.9f, MathF.Sin(a) * (roofHeight + 0.35f), -0.1f);
+            var p = new Vector3(MathF.Cos(a) * 0.9f, MathF.Sin(a) * (roofHeight + 0.35f), CAVE_ARCH_Z);
             b.AddIcosphere(p, 0.38f, i % 3 == 0 ? moss : rock, 0);
         }
-        b.AddBox(new Vector3(0f, roofHeight * 0.5f, -0.45f), new Vector3(1.5f, roofHeight + 0.6f, 0.2f), dark);
-        b.AddIcosphere(new Vector3(0f, roofHeight + 0.55f, -0.25f), 0.6f, rock, 0);
+        b.AddBox(new Vector3(0f, roofHeight * 0.5f, CAVE_INSIDE_Z), new Vector3(1.5f, roofHeight + 0.6f, 0.2f), dark);
+        b.AddIcosphere(new Vector3(0f, roofHeight + 0.55f, 0.25f), 0.6f, rock, 0);
         return b.Build("BatCave");
     }
+
+    private const float CAVE_ARCH_Z = -0.1f;
+    private const float CAVE_INSIDE_Z = 0.35f;
 }
