@@ -434,7 +434,7 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
             bool any = false;
             foreach (UIWidget_SeasonalPass_Mission m in view.Missions)
                 any |= m.CanGrant;
-            view.MissionBadge.SetActive(any);
+            SeasonalPassWindowView.ShowSectionBadge(view.MissionBadge, view.MissionTitle, any);
             foreach (UIWidget_SeasonalPass_Mission m in view.Missions)
                 m.UpdateWidget();
         }
@@ -443,7 +443,7 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
             bool any = false;
             foreach (UIWidget_SeasonalPass_Achievement a in view.Achievements)
                 any |= a.CanGrant;
-            view.AchievementBadge.SetActive(any);
+            SeasonalPassWindowView.ShowSectionBadge(view.AchievementBadge, view.AchievementTitle, any);
         }
     }
 

@@ -75,7 +75,9 @@ public static class SeasonalPassWindowView
         public Label RenewTimerText = null!;
         public Label RenewFreeText = null!;
         public SceneObject MissionBadge = null!;
+        public Label MissionTitle = null!;
         public SceneObject AchievementBadge = null!;
+        public Label AchievementTitle = null!;
         public RectTransform MissionList = null!;
         public RectTransform AchievementList = null!;
         public ScrollView MissionScroll = null!;
@@ -134,6 +136,14 @@ public static class SeasonalPassWindowView
         BuildMissionPanel(p, p.Panels[1].GetComponent<RectTransform>()!, theme);
         BuildPackagePanel(p, p.Panels[2].GetComponent<RectTransform>()!, theme);
         return p;
+    }
+
+    /// <summary>Shows a section's badge just past its title's last letter, so it stays by the word in either language.</summary>
+    public static void ShowSectionBadge(SceneObject badge, Label title, bool on)
+    {
+        if (on)
+            badge.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(title.PreferredWidth + 34, -20);
+        badge.SetActive(on);
     }
 
     private static SceneObject Badge(RectTransform parent) => Badge(parent, new Vector2(1f, 1f), new Vector2(-18, -14));
@@ -397,6 +407,7 @@ public static class SeasonalPassWindowView
         Label missionTitle = UIStyle.Localized(head, "Title", "Window/SeasonPass/Mission/Title", 50, UIStyle.Ink, bold: true);
         missionTitle.RectTransform.Stretch(20, 10, 420, 120);
         missionTitle.Alignment = UiAlignment.MiddleLeft;
+        p.MissionTitle = missionTitle;
         p.MissionBadge = Badge(missionTitle.RectTransform, new Vector2(0f, 1f), new Vector2(360, -20));
         p.Renew = UIStyle.PillButton(head, "Renew", new Vector2(1f, 0f), new Vector2(-20, 60), new Vector2(340, 110), theme.Accent, theme.AccentDark, "Window/SeasonPass/Mission/Renew", 38);
         p.RenewTimerText = UIStyle.Text(head, "RenewTimer", 30, UIStyle.Muted, bold: true);
@@ -414,6 +425,7 @@ public static class SeasonalPassWindowView
         Label achTitle = UIStyle.Localized(achHead, "Title", "Window/SeasonPass/Achievement/Title", 50, UIStyle.Ink, bold: true);
         achTitle.RectTransform.Stretch(20, 10, 20, 20);
         achTitle.Alignment = UiAlignment.MiddleLeft;
+        p.AchievementTitle = achTitle;
         p.AchievementBadge = Badge(achTitle.RectTransform, new Vector2(0f, 1f), new Vector2(480, -20));
         p.AchievementList = content;
     }
