@@ -15,11 +15,15 @@ namespace Quillmoor.Game.Backend;
 /// </summary>
 internal sealed class BackendMailbox
 {
+    public const string TERM_CLAIM_FAILED = "Window/Mailbox/ReceiveFailed";
+    public const string TERM_CLAIM_GONE = "Window/Mailbox/ReceiveGone";
+
     private readonly BackendManager _owner;
     private readonly List<AdminPostInfo> fetchedAdminPosts = new();
     private readonly Queue<PostReceiveRequest> pendingAdminPostReceiveRequests = new();
     private bool _isCouponPending;
     private Action? _payOnStart;
+    private string _payingAccount = string.Empty;
 
     internal BackendMailbox(BackendManager owner) => _owner = owner;
 
@@ -117,8 +121,9 @@ internal sealed class BackendMailbox
         }
         // noted before it is sent: the backend may receive it although its answer never reaches this run; a post
         // the list no longer holds was received already (a second claim of it), and the backend refuses it
-        if (!IsExpired(request.Post) && fetchedAdminPosts.Exists(p => p.InDate == request.InDate))
-            MailClaimRecord.Write(request.Post);
+        string account = BackendManager.Client.UserInDate ?? string.Empty;
+        if (account.Length != 0 && !IsExpired(request.Post) && fetchedAdminPosts.Exists(p => p.InDate == request.InDate))
+            MailClaimRecord.Write(account, request.Post);
         BackendManager.Client.ReceivePostAsync(request.InDate, BackendManager.Guarded(result =>
         {
             if (!result.IsSuccess)
@@ -126,6 +131,7 @@ internal sealed class BackendMailbox
                 // the note stays: only the next post list tells whether a lost answer was a received post
                 Debug.LogWarning("The post " + request.InDate + " was not received (" + result.ToResultString() + ").", BackendManager.NOTICE_TAG);
                 IsPendingAdminPostProcessing = false;
+                OnClaimRefused(request.InDate, result);
                 return;
             }
             if (result.FlattenedJson?["postItems"] is JsonArray items)
@@ -136,7 +142,7 @@ internal sealed class BackendMailbox
                         _owner.GrantPostReward(code, count);
                 }
             }
-            SettleClaim(request.InDate);
+            SettleClaim(account, request.InDate);
             int index = fetchedAdminPosts.FindIndex(p => p.InDate == request.InDate);
             if (index >= 0)
                 fetchedAdminPosts.RemoveAt(index);
@@ -145,22 +151,43 @@ internal sealed class BackendMailbox
         }));
     }
 
+    // a post the backend says it no longer has (expired, or received already) leaves the list; any other refusal
+    // (a time-out, a busy server) keeps it to be claimed again
+    private void OnClaimRefused(string inDate, BackendResult result)
+    {
+        bool gone = result.StatusCode == "404";
+        if (gone)
+        {
+            int index = fetchedAdminPosts.FindIndex(p => p.InDate == inDate);
+            if (index >= 0)
+                fetchedAdminPosts.RemoveAt(index);
+        }
+        Toast(gone ? TERM_CLAIM_GONE : TERM_CLAIM_FAILED);
+        if (gone)
+            Quillmoor.Game.UI.Windows.Mail.UpdateMailBoxesSignal.Dispatch();
+    }
+
     // a post the backend no longer lists was received by a claim whose answer was lost: paid now, or once the
     // game has started when the list comes with the login; a post it still lists was never received
     private void SettleLostAnswers(HashSet<string> listed)
     {
         if (!MailClaimRecord.Any)
             return;
+        // the list is this account's: another account's claims wait for that account's list
+        string account = BackendManager.Client.UserInDate ?? string.Empty;
+        if (account.Length == 0)
+            return;
         bool lost = false;
-        foreach (MailClaimRecord.Claim claim in MailClaimRecord.Read())
+        foreach (MailClaimRecord.Claim claim in MailClaimRecord.Read(account))
         {
             if (listed.Contains(claim.InDate))
-                MailClaimRecord.Remove(claim.InDate);
+                MailClaimRecord.Remove(claim);
             else
                 lost = true;
         }
         if (!lost)
             return;
+        _payingAccount = account;
         if (GameManager.IsInitialized)
         {
             PayLostAnswers();
@@ -175,7 +202,10 @@ internal sealed class BackendMailbox
     {
         if (_payOnStart != null)
             GameManager.DidCompleteInitialize -= _payOnStart;
-        foreach (MailClaimRecord.Claim claim in MailClaimRecord.Read())
+        // only while the account whose list found them is still the one logged in
+        if (_payingAccount.Length == 0 || !string.Equals(BackendManager.Client.UserInDate, _payingAccount, StringComparison.Ordinal))
+            return;
+        foreach (MailClaimRecord.Claim claim in MailClaimRecord.Read(_payingAccount))
             PayLostAnswer(claim);
     }
 
@@ -184,13 +214,13 @@ internal sealed class BackendMailbox
         Debug.LogWarning("The post " + claim.InDate + " was received by a claim whose answer was lost; its items are paid now.", BackendManager.NOTICE_TAG);
         foreach (KeyValuePair<string, int> item in claim.Items)
             _owner.GrantPostReward(item.Key, item.Value);
-        SettleClaim(claim.InDate);
+        SettleClaim(claim.Account, claim.InDate);
     }
 
     // in the paying frame, so the frame's save holds the items and the note's removal together
-    private static void SettleClaim(string inDate)
+    private static void SettleClaim(string account, string inDate)
     {
-        MailClaimRecord.Remove(inDate);
+        MailClaimRecord.Remove(account, inDate);
         SaveLoadManager.RequestSyncSaveForChangesOfThisFrame();
     }
 
@@ -217,12 +247,12 @@ internal sealed class BackendMailbox
     {
         if (!result.IsSuccess)
         {
-            CouponToast("Window/Coupon/InvalidMessage_1");
+            Toast("Window/Coupon/InvalidMessage_1");
             return;
         }
         if (result.FlattenedJson?["itemObject"] is not JsonArray items)
         {
-            CouponToast("Window/Coupon/InvalidMessage_0");
+            Toast("Window/Coupon/InvalidMessage_0");
             return;
         }
         // A coupon pays its first item only.
@@ -238,7 +268,7 @@ internal sealed class BackendMailbox
             NavigateToPopupWindowSignal.Dispatch(ScreenIds.GrantRewardPopupWindow, true, new Quillmoor.Game.UI.Windows.GrantReward.GrantRewardPopupProperties(new[] { reward }));
     }
 
-    private static void CouponToast(string term) =>
+    private static void Toast(string term) =>
         ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.CUSTOM_TERM, term, null, AlertPanelProperties.DEFAULT_HIDE_DELAY));
 
     private static string Text(JsonObject row, string key) =>

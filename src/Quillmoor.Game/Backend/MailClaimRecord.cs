@@ -9,32 +9,47 @@ namespace Quillmoor.Game.Backend;
 /// The admin posts whose claim was sent and not yet answered, in the device store: written before the call goes
 /// out, removed in the frame that pays the answer. A claim the backend received whose answer was lost (the game
 /// killed, or an answer that came after its time-out) is still here when the next post list arrives; a post that
-/// list no longer holds was received and is paid then, one the list still holds was not and is forgotten.
+/// list no longer holds was received and is paid then, one the list still holds was not and is forgotten. Each
+/// claim names the account that sent it and is settled only by that account's list.
 /// </summary>
 internal static class MailClaimRecord
 {
     public const string KEY = "MAIL_CLAIM_SENT";
 
-    /// <summary>One sent claim: the post and its items by code.</summary>
-    public readonly record struct Claim(string InDate, IReadOnlyDictionary<string, int> Items);
+    /// <summary>
+    /// One sent claim: the account that sent it, the post and its items by code. A claim noted before claims named
+    /// their account has an empty account and is settled by whichever account lists next.
+    /// </summary>
+    public readonly record struct Claim(string Account, string InDate, IReadOnlyDictionary<string, int> Items)
+    {
+        public bool IsOf(string account) => Account.Length == 0 || string.Equals(Account, account, StringComparison.Ordinal);
+    }
+
+    // one account's claim of a post is its own entry: the same post claimed by two accounts is noted twice
+    private static string EntryName(string account, string inDate) => account.Length == 0 ? inDate : account + "/" + inDate;
 
     /// <summary>Notes the claim and writes the device store at once, before the backend can receive it.</summary>
-    public static void Write(AdminPostInfo post)
+    public static void Write(string account, AdminPostInfo post)
     {
         JsonObject all = ReadAll();
         var items = new JsonObject();
         foreach (KeyValuePair<string, int> item in post.RewardDict)
             items[item.Key] = item.Value;
-        all[post.InDate] = new JsonObject { ["items"] = items };
+        all[EntryName(account, post.InDate)] = new JsonObject { ["account"] = account, ["post"] = post.InDate, ["items"] = items };
         KeyValueStore.Shared.SetString(KEY, all.ToJsonString());
         KeyValueStore.Shared.Save();
     }
 
     /// <summary>Forgets a claim; the frame's own save writes it, together with what the claim paid.</summary>
-    public static void Remove(string inDate)
+    public static void Remove(Claim claim) => Remove(claim.Account, claim.InDate);
+
+    /// <summary>Forgets the account's claim of the post (and one noted without an account).</summary>
+    public static void Remove(string account, string inDate)
     {
         JsonObject all = ReadAll();
-        if (!all.Remove(inDate))
+        bool removed = all.Remove(EntryName(account, inDate));
+        removed |= account.Length != 0 && all.Remove(inDate);
+        if (!removed)
             return;
         if (all.Count == 0)
             KeyValueStore.Shared.DeleteKey(KEY);
@@ -43,6 +58,9 @@ internal static class MailClaimRecord
     }
 
     public static bool Any => KeyValueStore.Shared.HasKey(KEY);
+
+    /// <summary>Every noted claim of the account (and those noted without one).</summary>
+    public static List<Claim> Read(string account) => Read().FindAll(c => c.IsOf(account));
 
     /// <summary>Every noted claim; a damaged entry is logged and dropped.</summary>
     public static List<Claim> Read()
@@ -59,7 +77,9 @@ internal static class MailClaimRecord
                         items[item.Key] = count;
                 }
             }
-            claims.Add(new Claim(entry.Key, items));
+            string account = entry.Value?["account"] is JsonValue a && a.TryGetValue(out string? named) ? named ?? string.Empty : string.Empty;
+            string inDate = entry.Value?["post"] is JsonValue p && p.TryGetValue(out string? post) && post != null ? post : entry.Key;
+            claims.Add(new Claim(account, inDate, items));
         }
         return claims;
     }

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Quillmoor.Engine.Storage;
 using Quillmoor.Engine.Timing;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core.Debugging;
@@ -49,8 +50,9 @@ public static class CameraUtil
     }
 
     /// <summary>
-    /// Writes the picture and its meta file; false when either cannot be written, and then no part
-    /// of the photo stays on disk. No callback at all for a missing picture.
+    /// Writes the meta file, then the picture, each whole or not at all (a temporary file renamed over it): a
+    /// kill in the middle leaves no cut picture, only a temporary file the next save sweeps. False when either
+    /// cannot be written, and then no part of the photo stays on disk. No callback at all for a missing picture.
     /// </summary>
     public static void SavePhoto(ScreenPicture? texture, string path, Action<bool>? onComplete)
     {
@@ -66,24 +68,47 @@ public static class CameraUtil
             onComplete?.Invoke(false);
             return;
         }
+        SweepLeftTemporaryFiles(Path.GetDirectoryName(path));
+        // the size first: a picture never stands without the size it is read by
+        if (!SavePhotoMetafile(path + META_FILE_EXTENSION, texture.Width, texture.Height))
+        {
+            onComplete?.Invoke(false);
+            return;
+        }
         try
         {
-            File.WriteAllBytes(path, bytes);
+            AtomicFile.WriteAllBytes(path, bytes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             CloudServiceManager.LogCrashReportException(ex);
             TryDelete(path);
-            onComplete?.Invoke(false);
-            return;
-        }
-        if (!SavePhotoMetafile(path + META_FILE_EXTENSION, texture.Width, texture.Height))
-        {
-            TryDelete(path);
+            TryDelete(path + META_FILE_EXTENSION);
             onComplete?.Invoke(false);
             return;
         }
         onComplete?.Invoke(true);
+    }
+
+    /// <summary>
+    /// Removes the temporary files an earlier run left in the folder when it was killed mid-write; this run's own
+    /// are never touched.
+    /// </summary>
+    public static void SweepLeftTemporaryFiles(string? folder)
+    {
+        if (string.IsNullOrEmpty(folder) || !Directory.Exists(folder))
+            return;
+        string ours = "." + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture) + "-";
+        try
+        {
+            foreach (string file in Directory.GetFiles(folder, "*.tmp", SearchOption.TopDirectoryOnly))
+                if (!file.Contains(ours, StringComparison.Ordinal))
+                    TryDelete(file);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            CloudServiceManager.LogCrashReportException(ex);
+        }
     }
 
     /// <summary>The picture's width and height as two little-endian 32-bit integers.</summary>
@@ -94,7 +119,7 @@ public static class CameraUtil
             var meta = new byte[8];
             BinaryPrimitives.WriteInt32LittleEndian(meta, width);
             BinaryPrimitives.WriteInt32LittleEndian(meta.AsSpan(4), height);
-            File.WriteAllBytes(path, meta);
+            AtomicFile.WriteAllBytes(path, meta);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)

@@ -112,6 +112,61 @@ public sealed class MailAndCouponTests : IDisposable
         Assert.Equal("p3", Assert.Single(_f.Manager.FetchedAdminPosts).InDate);
     }
 
+    [Theory]
+    [InlineData("timeout", BackendMailbox.TERM_CLAIM_FAILED, true)]
+    [InlineData("busy", BackendMailbox.TERM_CLAIM_FAILED, true)]
+    [InlineData("gone", BackendMailbox.TERM_CLAIM_GONE, false)]
+    public void ARefusedClaimSaysSoAndKeepsThePostUnlessTheBackendNoLongerHasIt(string refusal, string term, bool kept)
+    {
+        WriteOperator("""{ "posts": [ { "id": "p1", "title": "One", "items": [ { "code": "Jewel", "count": 5 } ] } ] }""");
+        LoginAndFetch();
+        BackendResult answer = refusal switch
+        {
+            "timeout" => BackendResults.RequestTimedOut(),
+            "busy" => BackendResults.ServerError(),
+            _ => BackendResults.NotFound("post"),
+        };
+        _f.Client.Faults.Inject(BackendApi.ReceivePost, BackendFault.Answer(answer));
+        int rowUpdates = 0;
+        Action onRows = () => rowUpdates++;
+        Quillmoor.Game.UI.Windows.Mail.UpdateMailBoxesSignal.AddListener(onRows);
+        try
+        {
+            _f.Manager.ReceiveAdminPost(_f.Manager.FetchedAdminPosts[0], null);
+            _f.PumpUntil(() => !_f.Manager.IsPendingAdminPostProcessing);
+        }
+        finally
+        {
+            Quillmoor.Game.UI.Windows.Mail.UpdateMailBoxesSignal.RemoveListener(onRows);
+        }
+
+        Assert.Equal(new[] { term }, _toasts);
+        Assert.Equal(kept ? 1 : 0, _f.Manager.FetchedAdminPosts.Count);
+        Assert.Equal(kept ? 0 : 1, rowUpdates);
+    }
+
+    [Fact]
+    public void AClaimLeftUnsettledIsSettledOnlyByTheListOfTheAccountThatSentIt()
+    {
+        WriteOperator("""{ "posts": [ { "id": "p1", "title": "One", "items": [ { "code": "Jewel", "count": 5 } ] } ] }""");
+        LoginAndFetch();
+        string first = _f.Client.UserInDate;
+        // the answer never came: the claim stays noted until a post list tells what became of it
+        _f.Client.Faults.Inject(BackendApi.ReceivePost, BackendFault.Answer(BackendResults.RequestTimedOut()));
+        _f.Manager.ReceiveAdminPost(_f.Manager.FetchedAdminPosts[0], null);
+        _f.PumpUntil(() => !_f.Manager.IsPendingAdminPostProcessing);
+        _f.Client.Faults.Clear();
+
+        // another account on this device, whose list holds the same post
+        _f.Client.Logout();
+        _f.Client.DeleteGuestInfo();
+        LoginAndFetch();
+        Assert.NotEqual(first, _f.Client.UserInDate);
+        Assert.Single(_f.Manager.FetchedAdminPosts);
+        MailClaimRecord.Claim noted = Assert.Single(MailClaimRecord.Read());
+        Assert.Equal((first, "p1"), (noted.Account, noted.InDate));
+    }
+
     [Fact]
     public void APostClaimedTwiceInARowLeavesNoClaimForTheNextListToPay()
     {

@@ -133,6 +133,26 @@ public sealed class PhotoFileTests : CameraTestFixture
     }
 
     [Fact]
+    public void APhotoWriteKilledMidwayLeavesNoPhotoAndTheNextSaveSweepsItsTemporaryFile()
+    {
+        string dir = ZenModePhotoHandler.persistentPhotoFileDirectory;
+        Directory.CreateDirectory(dir);
+        // a run killed mid-write leaves its size file and the part it wrote, under a temporary name
+        string left = Path.Combine(dir, "RAW_4_20260101000000.bytes");
+        File.WriteAllBytes(left + ".meta", new byte[8]);
+        File.WriteAllBytes(left + ".1-1.tmp", new byte[100]);
+        Assert.Equal(0, ZenModePhotoHandler.SavedPhotoCount);
+
+        bool? ok = null;
+        ZenModePhotoHandler.Save(LandmarkType.LANDMARK_1, Picture(2, 2), r => ok = r);
+
+        Assert.True(ok);
+        Assert.Equal(1, ZenModePhotoHandler.SavedPhotoCount);
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
+        Assert.NotNull(LoadNow(ZenModePhotoHandler.GetPhotoFilePathsOf(LandmarkType.LANDMARK_1)!.Single()));
+    }
+
+    [Fact]
     public void AThumbnailIsTheCentredSquareOfHalfTheShorterSide()
     {
         ScreenPicture? thumb = CameraUtil.GetCroppedTexture(Picture(8, 12));

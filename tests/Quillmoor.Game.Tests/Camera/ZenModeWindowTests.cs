@@ -4,6 +4,7 @@ using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Windows.Alert;
+using Quillmoor.Game.UI.Windows.Photo;
 using Quillmoor.Game.UI.Windows.ZenMode;
 using Quillmoor.Game.World;
 
@@ -129,6 +130,41 @@ public sealed class ZenModeWindowTests : IDisposable
         Assert.True(camera.IsCaptureState);
         Assert.True(window.IsVisible);
         Assert.False(UIManager.IsUIInputIgnored);
+    }
+
+    [Fact]
+    public void ACutPhotoLeftByAKillShowsAsDamagedInTheAlbumAndCanBeDeleted()
+    {
+        using var run = new GameRun(Path.Combine(_root, "cut"));
+        ZenModeSessionTests.ToIsland(run);
+        // what a kill in the middle of writing a photo straight over its file left: part of the bytes, no size file
+        string dir = ZenModePhotoHandler.persistentPhotoFileDirectory;
+        Directory.CreateDirectory(dir);
+        string cut = Path.Combine(dir, "RAW_0_20260101000000.bytes");
+        File.WriteAllBytes(cut, new byte[1000]);
+
+        NavigateToWindowSignal.Dispatch(ScreenIds.PhotoCollectionWindow, null);
+        run.RunUntil(() => UIManager.Instance!.TryGetWindow(ScreenIds.PhotoCollectionWindow, out IWindowController? w) && w is PhotoCollectionWindowController { IsVisible: true }, "the album did not open");
+        UIManager.Instance!.TryGetWindow(ScreenIds.PhotoCollectionWindow, out IWindowController? album);
+        PhotoCollectionWindowView.Parts view = ((PhotoCollectionWindowController)album!).View!;
+        ((PhotoCollectionWindowController)album).OnCategoryButtonClicked(view.Tabs[2]);
+        UIUnitBox_Photo_ZenMode cell = view.ZenMode.unitBoxes[0];
+        run.RunUntil(() => cell.loadingFailedImage!.ActiveSelf, "the cut photo never showed as failed");
+        Assert.Equal(1, view.ZenMode.SavedPhotoCount);
+
+        Assert.True(cell.viewDetailsBtn!.Interactable);
+        cell.viewDetailsBtn.OnClick.Invoke();
+        run.RunUntil(() => UIManager.Instance.TryGetWindow(ScreenIds.PhotoInfoPopupWindow, out IWindowController? p) && p is PhotoInfoPopupWindowController { IsVisible: true }, "the damaged photo did not open");
+        UIManager.Instance.TryGetWindow(ScreenIds.PhotoInfoPopupWindow, out IWindowController? info);
+        var popup = (PhotoInfoPopupWindowController)info!;
+        Assert.True(popup.PhotoRemovalButton!.SceneObject.ActiveSelf);
+        Assert.False(popup.SharePanelOpenButton!.SceneObject.ActiveSelf);
+
+        popup.RemovePhoto(popup.Properties!.PhotoPayload!);
+        run.Host.Step(30);
+        Assert.False(File.Exists(cut));
+        Assert.Equal(0, ZenModePhotoHandler.SavedPhotoCount);
+        Assert.Equal(0, view.ZenMode.SavedPhotoCount);
     }
 
     [Fact]

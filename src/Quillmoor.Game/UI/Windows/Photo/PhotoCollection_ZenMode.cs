@@ -109,15 +109,15 @@ public class PhotoCollection_ZenMode : Component
                     return;
                 }
                 if (texture == null)
+                    cell.SetDamagedState(payload);
+                else
                 {
-                    cell.SetLoadingFailedState();
-                    return;
+                    cell.SetPhoto(ZenModePhotoHandler.MakeThumbnail(texture), payload);
+                    cell.SetLoadedState();
+                    texture.Destroy();
                 }
-                cell.SetPhoto(ZenModePhotoHandler.MakeThumbnail(texture), payload);
-                cell.SetLoadedState();
                 cell.PhotoDetailViewRequested -= onDetail;
                 cell.PhotoDetailViewRequested += onDetail;
-                texture.Destroy();
             });
         }
     }
@@ -144,8 +144,7 @@ public class PhotoCollection_ZenMode : Component
         ZenModePhotoHandler.Load(payload.FilePath, (texture, w, h) =>
         {
             EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
-            if (texture == null)
-                return;
+            // a file that cannot be read opens as damaged, so it can still be deleted
             NavigateToPopupWindowSignal.Dispatch(ScreenIds.PhotoInfoPopupWindow, true, new PhotoInfoPopupWindowProperties(new PhotoPayload(texture, (w, h), payload)));
         });
     }

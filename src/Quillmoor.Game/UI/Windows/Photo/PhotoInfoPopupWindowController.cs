@@ -21,7 +21,8 @@ namespace Quillmoor.Game.UI.Windows.Photo;
 
 /// <summary>
 /// One photo large: a mission's with its name, grade and buffs (and a reshoot), or a zen-mode
-/// photo with its description (and a delete). Shared as a picture or a card from a sliding panel.
+/// photo with its description (and a delete; a damaged one shows as damaged and can still be deleted). Shared as a
+/// picture or a card from a sliding panel.
 /// </summary>
 public sealed class PhotoInfoPopupWindowController : PopupWindowController<PhotoInfoPopupWindowProperties>
 {
@@ -173,6 +174,8 @@ public sealed class PhotoInfoPopupWindowController : PopupWindowController<Photo
                 SetMissionPhotoState(mission);
             else if (properties?.PhotoPayload is { PhotoTexture: not null } payload)
                 SetPhotoState(payload);
+            else if (properties?.PhotoPayload is { } damaged)
+                SetDamagedPhotoState(damaged);
             else
                 SetInvalidState();
         }
@@ -261,6 +264,21 @@ public sealed class PhotoInfoPopupWindowController : PopupWindowController<Photo
         failToLoadObj?.SetActive(false);
         descriptionPanel?.SetActive(true);
         photoChangeBtn?.SceneObject.SetActive(false);
+        photoRemovalBtn?.SceneObject.SetActive(true);
+        if (descriptionText != null)
+            descriptionText.Text = LocalizationManager.GetTranslation(payload.FilePayload.DescriptionLocalKey);
+    }
+
+    // a zen photo whose file cannot be read: the failed look, its name and the delete, nothing to share
+    private void SetDamagedPhotoState(PhotoPayload payload)
+    {
+        SetInvalidState();
+        photoLineImg?.SetActive(true);
+        invalidInfoBtn?.SetActive(true);
+        descriptionPanel?.SetActive(true);
+        foreach (UIRewardWidget w in buffWidgets)
+            w.SceneObject.SetActive(false);
+        gradeStars?.SceneObject.SetActive(false);
         photoRemovalBtn?.SceneObject.SetActive(true);
         if (descriptionText != null)
             descriptionText.Text = LocalizationManager.GetTranslation(payload.FilePayload.DescriptionLocalKey);

@@ -10,7 +10,7 @@ using Quillmoor.Game.UI.Widgets;
 
 namespace Quillmoor.Game.UI.Windows.Photo;
 
-/// <summary>A cell of one zen-mode photo file: default, loading, failed or the photo; it owns the thumbnail it shows.</summary>
+/// <summary>A cell of one zen-mode photo file: default, loading, failed, damaged or the photo; it owns the thumbnail it shows.</summary>
 public class UIUnitBox_Photo_ZenMode : UIUnitBox_NonSODataBased
 {
     public Image? photoRawImage;
@@ -69,6 +69,15 @@ public class UIUnitBox_Photo_ZenMode : UIUnitBox_NonSODataBased
     public void SetLoadingState() => Show(loadingImage);
 
     public void SetLoadingFailedState() => Show(loadingFailedImage);
+
+    /// <summary>The failed look of a photo file that cannot be read: still tappable, so the damaged photo can be opened and deleted.</summary>
+    public void SetDamagedState(PhotoFilePayload payload)
+    {
+        SetPhoto(null, payload);
+        Show(loadingFailedImage);
+        if (viewDetailsBtn != null)
+            viewDetailsBtn.Interactable = true;
+    }
 
     public void SetLoadedState() => Show(photoRawImage?.SceneObject);
 
