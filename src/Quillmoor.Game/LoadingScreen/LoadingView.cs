@@ -280,10 +280,11 @@ public sealed class LoadingView
         toggle.Graphic = tick;
         toggle.IsOn = false;
         Label text = UIStyle.Localized(row, "Text", term, 38, UIStyle.Ink, bold: true);
-        text.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(96, 0), new Vector2(540, 80), new Vector2(0f, 0.5f));
+        // the caption between the box (40..104) and the button (620..800), clear of both
+        text.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(124, 0), new Vector2(480, 80), new Vector2(0f, 0.5f));
         text.Alignment = UiAlignment.MiddleLeft;
         text.WordWrap = false;
-        Button info = UIStyle.PillButton(row, "Read", new Vector2(1f, 0.5f), new Vector2(-90, 0), new Vector2(180, 70), UIStyle.Orange, UIStyle.OrangeDark, "Loading/Privacy/Read", 32);
+        Button info = UIStyle.PillButton(row, "Read", new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(180, 70), UIStyle.Orange, UIStyle.OrangeDark, "Loading/Privacy/Read", 32);
         return (toggle, info);
     }
 
