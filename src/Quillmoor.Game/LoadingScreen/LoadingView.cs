@@ -295,7 +295,8 @@ public sealed class LoadingView
         CanvasGroup group = panel.SceneObject.AddComponent<CanvasGroup>();
         Image dim = UIStyle.Fill(panel, "Dim", UIStyle.Dim.WithAlpha(0.5f));
         dim.RaycastTarget = true;
-        RectTransform card = UIStyle.CardAt(panel, "Card", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(920, secondTerm == null ? 820 : 1000), 64f);
+        // a card no taller than its text (up to four lines) and its two buttons need
+        RectTransform card = UIStyle.CardAt(panel, "Card", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(920, secondTerm == null ? 820 : 860), 64f);
         Label title = UIStyle.Localized(card, "Title", titleTerm, 64, UIStyle.Ink, bold: true);
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(800, 90));
         title.Alignment = UiAlignment.MiddleCenter;
