@@ -113,8 +113,10 @@ public static class SeamWiring
             Tutorial.TutorialManager.Instance?.CompleteTutorialProgress<Tutorial.Pages.TutorialPage_Newbie_3_InviteDolphins>(i);
         UI.Windows.TutorialPages.NewbieTutorialDolphinWindowController.IsInviteTutorialComplete = IsDolphinInviteComplete;
         UI.Windows.TutorialPages.NewbieTutorialDolphinWindowController.MissionTarget = Tutorial.Pages.TutorialPage_Newbie_3_InviteDolphins.GetProgressMaxValue;
-        UI.Windows.TutorialPages.NewbieTutorialDolphinWindowController.MissionRewardAmount = static i =>
-            Tutorial.TutorialManager.Instance?.GetPendingPage<Tutorial.Pages.TutorialPage_Newbie_3_InviteDolphins>()?.GetRewardPayload(i)?.rewardAmount ?? 0;
+        UI.Windows.TutorialPages.NewbieTutorialDolphinWindowController.MissionReward = static i =>
+            Tutorial.TutorialManager.Instance?.GetPendingPage<Tutorial.Pages.TutorialPage_Newbie_3_InviteDolphins>()?.GetRewardPayload(i) is { } r
+                ? (r.rewardName, r.rewardAmount)
+                : null;
         Shop.ShopNeighbours.DolphinInviteComplete = IsDolphinInviteComplete;
     }
 

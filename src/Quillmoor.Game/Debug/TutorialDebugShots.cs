@@ -121,7 +121,17 @@ public static class TutorialDebugShots
         TutorialManager.Instance?.CompleteTutorial<TutorialPage_Entry_0_Seeding>();
         for (int i = 0; i < 3600 && TutorialManager.Instance?.GetPendingPage<TutorialPage_Entry_2_GetEnergy>() is not { HasStarted: true }; i++)
             yield return null;
-        ToggleTutorialSkipWindowSignal.Dispatch(true);
+        // the skip button's tap, as the player's: it hides itself and opens the window
+        Tutorial.Widgets.UIButtonClicked_SkipTutorial? skipButton = null;
+        for (int i = 0; i < 600 && skipButton is not { Group.Interactable: true }; i++)
+        {
+            skipButton = Quillmoor.Engine.Scenes.SceneManager.FindAll<Tutorial.Widgets.UIButtonClicked_SkipTutorial>(includeInactive: true).FirstOrDefault();
+            yield return null;
+        }
+        if (skipButton is { Group.Interactable: true })
+            skipButton.OnClickButton();
+        else
+            ToggleTutorialSkipWindowSignal.Dispatch(true);
         if (mode != SKIPPED)
             yield break;
         // the skip button's tap, as the player's: the tutorial-complete window follows

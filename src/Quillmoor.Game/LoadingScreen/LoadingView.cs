@@ -280,10 +280,11 @@ public sealed class LoadingView
         toggle.Graphic = tick;
         toggle.IsOn = false;
         Label text = UIStyle.Localized(row, "Text", term, 38, UIStyle.Ink, bold: true);
-        text.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(96, 0), new Vector2(540, 80), new Vector2(0f, 0.5f));
+        // the caption between the box (40..104) and the button (620..800), clear of both
+        text.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(124, 0), new Vector2(480, 80), new Vector2(0f, 0.5f));
         text.Alignment = UiAlignment.MiddleLeft;
         text.WordWrap = false;
-        Button info = UIStyle.PillButton(row, "Read", new Vector2(1f, 0.5f), new Vector2(-90, 0), new Vector2(180, 70), UIStyle.Orange, UIStyle.OrangeDark, "Loading/Privacy/Read", 32);
+        Button info = UIStyle.PillButton(row, "Read", new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(180, 70), UIStyle.Orange, UIStyle.OrangeDark, "Loading/Privacy/Read", 32);
         return (toggle, info);
     }
 
@@ -294,7 +295,8 @@ public sealed class LoadingView
         CanvasGroup group = panel.SceneObject.AddComponent<CanvasGroup>();
         Image dim = UIStyle.Fill(panel, "Dim", UIStyle.Dim.WithAlpha(0.5f));
         dim.RaycastTarget = true;
-        RectTransform card = UIStyle.CardAt(panel, "Card", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(920, secondTerm == null ? 820 : 1000), 64f);
+        // a card no taller than its text (up to four lines) and its two buttons need
+        RectTransform card = UIStyle.CardAt(panel, "Card", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(920, secondTerm == null ? 820 : 860), 64f);
         Label title = UIStyle.Localized(card, "Title", titleTerm, 64, UIStyle.Ink, bold: true);
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(800, 90));
         title.Alignment = UiAlignment.MiddleCenter;

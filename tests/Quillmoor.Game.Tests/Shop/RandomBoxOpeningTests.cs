@@ -151,8 +151,12 @@ public sealed class RandomBoxOpeningTests : ShopScreenFixture, IDisposable
         Assert.All(view.ResultAnimalCards, c => Assert.True(c.SceneObject.ActiveSelf));
         Assert.Equal(popup.DrawnCards.Select(r => $"x{r.CardCount}"), view.ResultAnimalCards.Select(c => c.cardDescription!.Text));
 
-        // the result button opens the box still held
+        // the result button opens the box still held: "Open another" over "Free", the two apart
         Assert.Equal(ToggleButtonState.FREE, view.ResultButton.CurrentButtonState);
+        UiSystem.Instance.LayoutAll();
+        UiRect caption = view.ResultCaption.SceneObject.GetComponent<RectTransform>()!.CanvasRect, free = view.ResultButton.m_FreeText!.RectTransform.CanvasRect;
+        Assert.True(view.ResultCaption.SceneObject.ActiveInHierarchy && view.ResultButton.m_FreeText.SceneObject.ActiveInHierarchy);
+        Assert.False(caption.Overlaps(free), $"caption {caption} over free {free}");
         int cards = rabbit.CardCountTotal;
         popup.OnClickBoxReopen(view.ResultButton.m_Parameter);
         Assert.Equal(0, rare.RetainedAmount);

@@ -51,7 +51,7 @@ public sealed class BackendContentTests
     {
         using var fx = new BackendFixture();
         JsonNode notice = fx.Backend.GetNotices(10).ReturnJson!["rows"]![0]!;
-        Assert.Equal("Welcome to Quillmoor", notice["title"]!["S"]!.GetValue<string>());
+        Assert.Equal("Welcome! · 환영해요!", notice["title"]!["S"]!.GetValue<string>());
 
         JsonArray posts = fx.Backend.GetPosts(10).FlattenedJson!["postList"]!.AsArray();
         Assert.Equal(2, posts.Count);

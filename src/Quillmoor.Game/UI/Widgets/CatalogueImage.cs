@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.Progression;
 using Quillmoor.Game.UI.Framework;
 
 namespace Quillmoor.Game.UI.Widgets;
@@ -17,9 +18,31 @@ public static class CatalogueImage
     public static readonly UiColor RareBox = UiColor.Hex("#A678E2");
     public static readonly UiColor Ticket = UiColor.Hex("#FFB347");
     public static readonly UiColor FogToken = UiColor.Hex("#9FB6D9");
+    public static readonly UiColor Brown = UiColor.Hex("#B07A46");
+    public static readonly UiColor Sprout = UiColor.Hex("#6CC070");
 
     /// <summary>Whether a name has its own picture (anything else is drawn as a plain gift).</summary>
     public static bool IsKnown(string? image) => Kind(image) != Picture.Gift;
+
+    /// <summary>The catalogue image of a reward paid by name (a growth seed, jewels, coupons...); null for one without.</summary>
+    public static string? OfReward(string? rewardName) => rewardName switch
+    {
+        RewardName.UTILITY => AssetReferenceManager.SEED_IMG,
+        RewardName.JEWEL => AssetReferenceManager.JEWEL_IMG,
+        RewardName.AD_COUPON => AssetReferenceManager.AD_COUPON_IMG,
+        RewardName.AD_COUPON_INFINITY => AssetReferenceManager.INFINITE_AD_COUPON_IMG,
+        RewardName.PEARL => AssetReferenceManager.PEARL_IMG,
+        RewardName.NORMAL_BOX => AssetReferenceManager.RANDOM_BOX_A_TYPE_IMG,
+        RewardName.RARE_BOX => AssetReferenceManager.RANDOM_BOX_B_TYPE_IMG,
+        RewardName.GOLD_TICKET_1H => AssetReferenceManager.GOLD_TICKET_1H_IMG,
+        RewardName.GOLD_TICKET_6H => AssetReferenceManager.GOLD_TICKET_6H_IMG,
+        RewardName.GOLD_TICKET_12H => AssetReferenceManager.GOLD_TICKET_12H_IMG,
+        RewardName.HEART_TICKET_1H => AssetReferenceManager.HEART_TICKET_1H_IMG,
+        RewardName.HEART_TICKET_6H => AssetReferenceManager.HEART_TICKET_6H_IMG,
+        RewardName.HEART_TICKET_12H => AssetReferenceManager.HEART_TICKET_12H_IMG,
+        RewardName.SUBISLE_FOG_TOKEN => AssetReferenceManager.SUBISLE_FOG_COIN_IMG,
+        _ => null,
+    };
 
     /// <summary>The picture for <paramref name="image"/> in a square of <paramref name="size"/>; a plain gift for none.</summary>
     public static Image Draw(RectTransform parent, string? image, Vector2 anchor, Vector2 pos, float size)
@@ -82,6 +105,9 @@ public static class CatalogueImage
                 WidgetArt.Disc(root, "Token", c, Vector2.Zero, size * 0.85f, FogToken);
                 WidgetArt.Disc(root, "Mist", c, new Vector2(0f, -size * 0.05f), size * 0.45f, UiColor.White.WithAlpha(0.8f));
                 break;
+            case Picture.Seed:
+                Seed(root, size);
+                break;
             case Picture.BabyRabbit:
                 WidgetArt.Disc(root, "Head", c, new Vector2(0f, -size * 0.1f), size * 0.6f, UiColor.White);
                 Ear(root, new Vector2(-size * 0.12f, size * 0.25f), size);
@@ -113,6 +139,7 @@ public static class CatalogueImage
         Coin,
         FogToken,
         BabyRabbit,
+        Seed,
     }
 
     private static Picture Kind(string? image) => image switch
@@ -137,6 +164,7 @@ public static class CatalogueImage
             or AssetReferenceManager.TOKEN_04_IMG => Picture.Coin,
         AssetReferenceManager.SUBISLE_FOG_COIN_IMG => Picture.FogToken,
         AssetReferenceManager.DUPLICATE_REPLACEMENT_BABY_RABBIT => Picture.BabyRabbit,
+        AssetReferenceManager.SEED_IMG => Picture.Seed,
         _ => Picture.Gift,
     };
 
@@ -177,6 +205,15 @@ public static class CatalogueImage
         Image band = RectTransform.Create("Band", root).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.14f, size * 0.74f)).SceneObject.AddComponent<Image>();
         band.Color = WidgetArt.Gold;
         band.RaycastTarget = false;
+    }
+
+    // a brown seed with a green sprout of two leaves: the growth points the island's upgrades spend
+    private static void Seed(RectTransform root, float size)
+    {
+        WidgetArt.Shape(root, "Seed", new Vector2(0f, -size * 0.16f), new Vector2(size * 0.5f, size * 0.42f), Brown, size * 0.2f);
+        WidgetArt.Shape(root, "Stem", new Vector2(0f, size * 0.1f), new Vector2(size * 0.08f, size * 0.26f), Sprout, size * 0.04f);
+        WidgetArt.Shape(root, "LeafLeft", new Vector2(-size * 0.13f, size * 0.24f), new Vector2(size * 0.28f, size * 0.14f), Sprout, size * 0.07f, -30f);
+        WidgetArt.Shape(root, "LeafRight", new Vector2(size * 0.13f, size * 0.28f), new Vector2(size * 0.28f, size * 0.14f), Sprout, size * 0.07f, 30f);
     }
 
     // a round clock face with two hands: the offline time a reward adds

@@ -1,5 +1,6 @@
 using Quillmoor.Game.Tests.Core;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Windows.TutorialPages;
 
 namespace Quillmoor.Game.Tests.UI.Framework;
@@ -13,6 +14,7 @@ public sealed class TutorialScreenTests : UIFixture
         NewbieTutorialDolphinWindowController.MissionProgress = static _ => null;
         NewbieTutorialDolphinWindowController.CompleteMission = static _ => { };
         NewbieTutorialDolphinWindowController.MissionTarget = static _ => 0;
+        NewbieTutorialDolphinWindowController.MissionReward = static _ => null;
         base.Dispose();
     }
 
@@ -123,6 +125,39 @@ public sealed class TutorialScreenTests : UIFixture
         Settle();
         Assert.False(Frame.WindowLayer!.RegisteredWindows[ScreenIds.NewbieTutorialDolphinWindow].IsVisible);
         Assert.True(Frame.WindowLayer.RegisteredWindows[ScreenIds.UpgradeWindow].IsVisible);
+    }
+
+    [Fact]
+    public void EachDolphinGoalShowsThePictureOfWhatItPaysBesideItsAmount()
+    {
+        // the goals' data: jewels, coupons, growth seeds; a name without a picture shows the amount alone
+        (string Name, int Amount)[] rewards = { ("JEWEL", 30), ("AD_COUPON", 3), ("UTILITY", 5), ("JEWEL", 60), ("NO_SUCH_REWARD", 5), ("UTILITY", 10) };
+        string?[] pieces = { "Gem", "Coupon", "Seed", "Gem", null, "Seed" };
+        NewbieTutorialDolphinWindowController.MissionReward = i => rewards[i];
+        NavigateToWindowSignal.Dispatch(ScreenIds.NewbieTutorialDolphinWindow, null);
+        Settle();
+        var window = Window<NewbieTutorialDolphinWindowController>(ScreenIds.NewbieTutorialDolphinWindow);
+        for (int i = 0; i < rewards.Length; i++)
+        {
+            UIButton_Conditional_NewbieTutorialDolphin goal = window.missionButtons[i];
+            Assert.Equal("x" + rewards[i].Amount, goal.rewardAmountText!.Text);
+            Quillmoor.Engine.Scenes.Transform? picture = goal.rewardIcon!.Transform.Find("Icon");
+            Assert.Equal(pieces[i], picture?.Children[0].SceneObject.Name);
+        }
+    }
+
+    [Fact]
+    public void ADolphinGoalUnderWayAtNothingStillShowsItsTrack()
+    {
+        NewbieTutorialDolphinWindowController.MissionProgress = i => (i == 0 ? 1 : 0, 0, 15);
+        NewbieTutorialDolphinWindowController.MissionTarget = static _ => 15;
+        NavigateToWindowSignal.Dispatch(ScreenIds.NewbieTutorialDolphinWindow, null);
+        Settle();
+        var window = Window<NewbieTutorialDolphinWindowController>(ScreenIds.NewbieTutorialDolphinWindow);
+        UIProgressbar bar = window.missionButtons[0].progressbar!;
+        Assert.True(bar.SceneObject.ActiveSelf);
+        Assert.Equal("0.0", bar.progressText!.Text);
+        Assert.True(bar.SceneObject.Transform.Find("Track")!.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]

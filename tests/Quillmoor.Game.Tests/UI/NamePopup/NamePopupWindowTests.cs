@@ -87,6 +87,13 @@ public sealed class NamePopupWindowTests : AnimalFixture
         Assert.Equal(("A bench", "By the pond"), (view.MainText.Text, view.SubText.Text));
         Assert.Equal(new[] { true, true, false }, view.RewardWidgets.Select(w => w.Root.SceneObject.ActiveSelf));
         Assert.False(view.RewardDescText.SceneObject.ActiveSelf);
+        // each chip's picture stands clear of its text
+        UiSystem.Instance.LayoutAll();
+        foreach ((RectTransform chip, Label text) in view.RewardWidgets.Take(2))
+        {
+            UiRect icon = chip.Transform.Children[0].SceneObject.GetComponent<RectTransform>()!.CanvasRect;
+            Assert.False(icon.Overlaps(text.RectTransform.CanvasRect), $"icon {icon} over text {text.RectTransform.CanvasRect}");
+        }
 
         popup.OnClickClose();
         popup.OnClickClose();

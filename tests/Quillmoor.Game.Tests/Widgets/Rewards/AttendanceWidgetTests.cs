@@ -92,4 +92,22 @@ public sealed class AttendanceWidgetTests : RewardFixture
         Assert.Same(today, w.GetRewardData);
         Assert.Equal(w.m_FinalOutlineColor_1, w.m_DayNumberImg!.Color); // a normal day of the second welcome
     }
+
+    [Fact]
+    public void AnAnimalDayShowsTheAnimalsPortraitAndADayOfAnotherRewardItsMark()
+    {
+        (Image disc, Label mark) = AttendanceRewardIcon.Build(RectTransform.Create("Cell"), System.Numerics.Vector2.Zero, 96);
+        Transform? Portrait() => disc.Transform.Find(AttendanceRewardIcon.PORTRAIT);
+
+        AttendanceRewardIcon.Apply(disc, mark, AttendanceRewardType.ANIMAL_ALBINO_RACCOON);
+        Assert.True(Portrait()!.SceneObject.ActiveSelf);
+        Assert.NotEmpty(Portrait()!.Children); // the raccoon painted at the disc's size
+        Assert.Equal(96f, Portrait()!.SceneObject.GetComponent<RectTransform>()!.SizeDelta.X);
+        Assert.Equal(string.Empty, mark.Text);
+
+        // the same cell showing jewels later: the portrait goes, the mark comes back
+        AttendanceRewardIcon.Apply(disc, mark, AttendanceRewardType.JEWEL);
+        Assert.False(Portrait()!.SceneObject.ActiveSelf);
+        Assert.Equal("\u25c6", mark.Text);
+    }
 }

@@ -1,14 +1,27 @@
 using System.Globalization;
 using System.Numerics;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Animals;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows.Animals;
 
 namespace Quillmoor.Game.UI.Widgets.Rewards;
 
-/// <summary>An attendance reward's picture drawn in code: a coloured disc with its mark.</summary>
+/// <summary>An attendance reward's picture drawn in code: a coloured disc with its mark, or the portrait of the animal it brings.</summary>
 public static class AttendanceRewardIcon
 {
+    public const string PORTRAIT = "Portrait";
+
+    /// <summary>The animal (and its look) a reward brings, for its portrait; null for a reward without one.</summary>
+    public static (AnimalType Type, AnimalRarity Rarity)? AnimalOf(AttendanceRewardType t) => t switch
+    {
+        // the albino raccoon wears the raccoon's pale rare coat; the welcome's last day brings the baby rabbit
+        AttendanceRewardType.ANIMAL_ALBINO_RACCOON => (AnimalType.RACCOON, AnimalRarity.RARE),
+        AttendanceRewardType.WELCOME_FINAL_REWARD => (AnimalType.RABBIT, AnimalRarity.NORMAL),
+        _ => null,
+    };
+
     public static (UiColor Color, string Mark) Look(AttendanceRewardType t) => t switch
     {
         AttendanceRewardType.JEWEL or AttendanceRewardType.JEWEL_BOX or AttendanceRewardType.WELCOME_2_FINAL_REWARD => (WidgetArt.Jewel, "\u25c6"),
@@ -32,6 +45,21 @@ public static class AttendanceRewardIcon
     {
         (UiColor color, string text) = Look(type);
         disc.Color = color.WithAlpha(disc.Color.A);
+        Image? portrait = disc.Transform.Find(PORTRAIT)?.SceneObject.GetComponent<Image>();
+        if (AnimalOf(type) is { } animal)
+        {
+            if (portrait == null)
+            {
+                portrait = RectTransform.Create(PORTRAIT, disc.RectTransform).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, disc.RectTransform.SizeDelta).SceneObject.AddComponent<Image>();
+                portrait.RaycastTarget = false;
+            }
+            portrait.SceneObject.SetActive(true);
+            AnimalPortraits.Paint(portrait, animal.Type, animal.Rarity);
+            portrait.CornerRadius = Math.Min(disc.RectTransform.SizeDelta.X, disc.RectTransform.SizeDelta.Y) / 2f;
+            text = string.Empty;
+        }
+        else
+            portrait?.SceneObject.SetActive(false);
         if (mark != null)
             mark.Text = text;
     }

@@ -93,6 +93,9 @@ public class UIRewardWidget_Attendance : Component
     {
         if (m_RewardImage != null)
             m_RewardImage.Color = m_RewardImage.Color.WithAlpha(a);
+        // an animal's portrait over the disc dims with it
+        if (m_RewardImage?.Transform.Find(AttendanceRewardIcon.PORTRAIT) is { } portrait)
+            portrait.SceneObject.GetOrAddComponent<CanvasGroup>().Alpha = a;
         if (m_RewardText != null)
             m_RewardText.Color = m_RewardText.Color.WithAlpha(a);
     }

@@ -182,7 +182,8 @@ public sealed class AnimalWindowView
         RectTransform row = RectTransform.Create(name, sheet).Place(new Vector2(1f, 1f), new Vector2(-40, -465), new Vector2(460, 64), new Vector2(1f, 0.5f));
         Image hit = row.SceneObject.AddComponent<Image>();
         hit.Color = UiColor.Clear;
-        RectTransform box = RectTransform.Create("Box", row).Place(new Vector2(0f, 0.5f), new Vector2(32, 0), new Vector2(58, 58));
+        // the box centred 32 in (3..61), the label from 76
+        RectTransform box = RectTransform.Create("Box", row).Place(new Vector2(0f, 0.5f), new Vector2(32, 0), new Vector2(58, 58), new Vector2(0.5f, 0.5f));
         Image boxFace = box.SceneObject.AddComponent<Image>();
         boxFace.Color = UiColor.White;
         boxFace.CornerRadius = 14;

@@ -121,7 +121,8 @@ public sealed class NamePopupView
     private static (RectTransform, Label) Chip(RectTransform parent, int index)
     {
         RectTransform chip = RectTransform.Create("RewardWidget" + index, parent).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240, 120));
-        RectTransform.Create("IconSlot", chip).Place(new Vector2(0f, 0.5f), new Vector2(56, 0), new Vector2(80, 80));
+        // the picture centred 56 in (16..96), the text from 110: the two never meet
+        RectTransform.Create("IconSlot", chip).Place(new Vector2(0f, 0.5f), new Vector2(56, 0), new Vector2(80, 80), new Vector2(0.5f, 0.5f));
         Label text = UIStyle.Text(chip, "Text", 40, UIStyle.Ink, bold: true);
         text.RectTransform.Stretch(110, 0, 0, 0);
         text.Alignment = UiAlignment.MiddleLeft;

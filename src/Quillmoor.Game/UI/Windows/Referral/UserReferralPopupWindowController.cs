@@ -89,7 +89,7 @@ public sealed class UserReferralPopupWindowController : PopupWindowController<Wi
         title.RectTransform.Stretch(50, 0, 300, 0);
         title.Alignment = UiAlignment.MiddleLeft;
         title.WordWrap = false;
-        informationButton = WindowParts.RoundGlyphButton(band, "Info", new Vector2(1f, 0.5f), new Vector2(-180, 0), 90f, UIStyle.Teal, "?");
+        informationButton = WindowParts.RoundGlyphButton(band, "Info", new Vector2(1f, 0.5f), new Vector2(-200, 0), 90f, UIStyle.Teal, "?");
         Button close = UIStyle.CloseButton(band, new Vector2(1f, 0.5f), new Vector2(-30, 0), 100f);
         _closeButton = close;
 
@@ -103,7 +103,8 @@ public sealed class UserReferralPopupWindowController : PopupWindowController<Wi
         rewardHeaderText = UIStyle.Text(card, "RewardHeader", 38, UIStyle.Muted, bold: true);
         rewardHeaderText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -360), new Vector2(900, 56), new Vector2(0.5f, 1f));
         rewardHeaderText.Alignment = UiAlignment.MiddleCenter;
-        rewardRow = RectTransform.Create("Rewards", card).Place(new Vector2(0.5f, 1f), new Vector2(0, -450), new Vector2(BAR_WIDTH, 330), new Vector2(0.5f, 1f));
+        // the boxes stand a marker's half further right than the bar, so the row sits that much left to centre them
+        rewardRow = RectTransform.Create("Rewards", card).Place(new Vector2(0.5f, 1f), new Vector2(-FIRST_MARKER_CENTRE, -450), new Vector2(BAR_WIDTH, 330), new Vector2(0.5f, 1f));
         (RectTransform _, RectTransform fill) = Quillmoor.Game.UI.Widgets.WidgetArt.ProgressBar(rewardRow, new Vector2(0, 30), BAR_WIDTH, 26, UiColor.Hex("#EADCC8"), UIStyle.Green);
         progressFill = fill;
         getRewardButton = UIStyle.PillButton(card, "Collect", new Vector2(0.5f, 1f), new Vector2(0, -880), new Vector2(440, 120), UIStyle.Green, UIStyle.GreenDark, "Window/UserReferral/GetReward");

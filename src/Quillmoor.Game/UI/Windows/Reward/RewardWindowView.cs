@@ -236,6 +236,9 @@ public sealed class RewardWindowView
         OfflineTripleButton = AdButton(content, "Triple", AdPointType.Offline, RewardButtonType.OFFLINE_REWARD_DOUBLE);
         RectTransform triple = OfflineTripleButton.SceneObject.GetComponent<RectTransform>()!;
         triple.Place(new Vector2(0.5f, 0f), new Vector2(195, 40), new Vector2(430, 150));
+        // on this narrower button the caption keeps left of the coupon count in its lower right
+        if (OfflineTripleButton.m_DescText is { } caption)
+            caption.RectTransform.Stretch(8, 8, 130, 8);
         Image badge = RectTransform.Create("Times3Badge", triple).Place(new Vector2(1f, 1f), new Vector2(10, 30), new Vector2(110, 64), new Vector2(1f, 0.5f)).SceneObject.AddComponent<Image>();
         badge.Color = UIStyle.Orange;
         badge.CornerRadius = 32;

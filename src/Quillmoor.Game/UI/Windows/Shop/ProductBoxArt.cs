@@ -22,6 +22,9 @@ public static class ProductBoxArt
     public const float PACKAGE_WIDTH = 980f;
     public const float PACKAGE_HEIGHT = 420f;
 
+    // the tallest "Free" under a buy button's caption, as a share of the button's height (about the price's size)
+    private const float FREE_FONT_SHARE = 0.32f;
+
     private static readonly Vector2 ButtonSize = new(262, 112);
 
     public static ProductBox_Jewel Jewel(RectTransform parent, PRODUCT_ID_INTERNAL id, int heap)
@@ -318,7 +321,9 @@ public static class ProductBoxArt
         Vector2 at = buy.m_CoinImg!.RectTransform.AnchoredPosition;
         buy.m_CoinImg.SceneObject.SetActive(false);
         buy.m_CoinImg = WidgetArt.Gem(root, "Jewel", BottomCentre, at, size.Y * 0.4f);
-        buy.m_FreeText = ButtonArt.Caption(buy, "Free", "Common/Free", freeFontSize);
+        // "Free" takes the price's place under the caption, which stays ("Buy", "Open another")
+        buy.m_FreeText = ButtonArt.Caption(buy, "Free", "Common/Free", Math.Min(freeFontSize, size.Y * FREE_FONT_SHARE));
+        buy.m_FreeText.RectTransform.Stretch(10, 6, 10, size.Y * 0.52f);
         return buy;
     }
 

@@ -13,6 +13,7 @@ public class NewbieTutorialDolphinWindowController : AWindowController
     public const int PROGRESS_MISSION_COUNT = 6;
     public const int STATUS_READY_TO_COMPLETE = 2;
     public const int STATUS_COMPLETE = 4;
+    public const float ICON_SIZE = 84f;
 
     private CanvasGroup? cg;
     private Button? closeButton;
@@ -32,8 +33,8 @@ public class NewbieTutorialDolphinWindowController : AWindowController
     /// <summary>The landmark level a mission is reached at (the tutorial's data).</summary>
     internal static Func<int, int> MissionTarget { get; set; } = static _ => 0;
 
-    /// <summary>The amount a mission pays (the tutorial's data); 0 when unknown.</summary>
-    internal static Func<int, int> MissionRewardAmount { get; set; } = static _ => 0;
+    /// <summary>What a mission pays and how much (the tutorial's data); null when unknown.</summary>
+    internal static Func<int, (string Name, int Amount)?> MissionReward { get; set; } = static _ => null;
 
     public Label? ProgressLabel => _barLabel;
 
@@ -96,7 +97,8 @@ public class NewbieTutorialDolphinWindowController : AWindowController
         BackbuttonManager.Push(CloseThisWindow, false);
         foreach (UIButton_Conditional_NewbieTutorialDolphin mission in missionButtons)
         {
-            mission.SetReward(MissionRewardAmount(mission.tutorialType));
+            (string Name, int Amount)? reward = MissionReward(mission.tutorialType);
+            mission.SetReward(reward?.Name, reward?.Amount ?? 0);
             mission.Refresh();
         }
         UpdateProgress();
@@ -125,15 +127,19 @@ public class NewbieTutorialDolphinWindowController : AWindowController
         Label text = UIStyle.Text(row, "Text", 38, UIStyle.Ink, bold: true);
         text.RectTransform.Place(new Vector2(0f, 1f), new Vector2(40, -18), new Vector2(600, 60), new Vector2(0f, 1f));
         text.Alignment = UiAlignment.MiddleLeft;
+        // the reward's picture, then its amount, in the row's right end
+        RectTransform icon = RectTransform.Create("RewardIcon", row).Place(new Vector2(1f, 0.5f), new Vector2(-175, 0), new Vector2(ICON_SIZE, ICON_SIZE));
         Label amount = UIStyle.Text(row, "Reward", 44, UIStyle.Ink, bold: true);
-        amount.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-110, 0), new Vector2(180, 80));
-        amount.Alignment = UiAlignment.MiddleCenter;
+        amount.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(110, 80), new Vector2(1f, 0.5f));
+        amount.Alignment = UiAlignment.MiddleLeft;
+        amount.WordWrap = false;
         RectTransform barRoot = RectTransform.Create("Progress", row).Place(new Vector2(0f, 0f), new Vector2(40, 24), new Vector2(580, 36), new Vector2(0f, 0f));
-        RectTransform fillArea = RectTransform.Create("FillArea", barRoot);
-        Image area = fillArea.SceneObject.AddComponent<Image>();
+        // the track lies under the fill's area, which the bar hides while the goal stands at nothing
+        Image area = RectTransform.Create("Track", barRoot).Stretch().SceneObject.AddComponent<Image>();
         area.Color = UIStyle.Dim.WithAlpha(0.35f);
         area.CornerRadius = 18;
         area.RaycastTarget = false;
+        RectTransform fillArea = RectTransform.Create("FillArea", barRoot);
         RectTransform fill = RectTransform.Create("Fill", fillArea);
         Image f = fill.SceneObject.AddComponent<Image>();
         f.Color = UIStyle.Orange;
@@ -156,6 +162,7 @@ public class NewbieTutorialDolphinWindowController : AWindowController
         mission.panel = panel;
         mission.nameText = text;
         mission.rewardAmountText = amount;
+        mission.rewardIcon = icon;
         mission.progressbar = bar;
         mission.Initialize(() => IsClickable(i), () => IsTriggerable(i), () => OnClaimMission(i));
         return mission;

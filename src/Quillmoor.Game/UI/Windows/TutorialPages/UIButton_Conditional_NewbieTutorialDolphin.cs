@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.UI.Framework;
@@ -23,7 +24,10 @@ public sealed class UIButton_Conditional_NewbieTutorialDolphin : UIButton_Condit
     public Image? panel;
     public Label? nameText;
     public Label? rewardAmountText;
+    public RectTransform? rewardIcon;
     public UIProgressbar? progressbar;
+
+    private string? _shownReward;
 
     private int Max => NewbieTutorialDolphinWindowController.MissionTarget(tutorialType);
 
@@ -43,10 +47,18 @@ public sealed class UIButton_Conditional_NewbieTutorialDolphin : UIButton_Condit
     /// <summary>Shows the status the goal has now.</summary>
     public void Refresh() => UpdateButtonViewByStatus(GetButtonStatus());
 
-    public void SetReward(int amount)
+    /// <summary>The reward's picture (none for a reward without one) and its amount as "x{0}".</summary>
+    public void SetReward(string? rewardName, int amount)
     {
         if (rewardAmountText != null)
             rewardAmountText.Text = "x" + amount.ToString(CultureInfo.InvariantCulture);
+        if (rewardIcon == null || rewardName == _shownReward)
+            return;
+        _shownReward = rewardName;
+        for (int c = rewardIcon.Transform.Children.Count - 1; c >= 0; c--)
+            Quillmoor.Engine.Scenes.SceneObject.DestroyImmediate(rewardIcon.Transform.Children[c].SceneObject);
+        if (CatalogueImage.OfReward(rewardName) is { } image)
+            CatalogueImage.Draw(rewardIcon, image, new Vector2(0.5f, 0.5f), Vector2.Zero, NewbieTutorialDolphinWindowController.ICON_SIZE);
     }
 
     protected override void OnUpdateButtonView(ButtonStatus status)
