@@ -86,7 +86,7 @@ internal sealed unsafe class RaylibWorldRenderer
         _bodies.Update();
         // between cameras, so a bake's target and viewport touch no picture being drawn; without a
         // program to draw them, no impostors, and the bodies keep their meshes
-        if (_impostorPrograms.Full(shadowed: false).IsValid)
+        if (_bodies.WantsImpostor && _impostorPrograms.Full(shadowed: false).IsValid)
             _bodies.BakeNextImpostor(_impostorBake);
         DrawCalls = 0;
         IndicesDrawn = 0;
@@ -139,8 +139,8 @@ internal sealed unsafe class RaylibWorldRenderer
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
-        bool shadowed = _shadows.Ready && _shadows.Lighting == LightingSettings.Current && _litPrograms.ShadowedValid && _bodyPrograms.ShadowedValid
-            && _impostorPrograms.ShadowedValid;
+        // only the meshes' set is asked: asking compiles, and an island without animals never needs the bodies' programs
+        bool shadowed = _shadows.Ready && _shadows.Lighting == LightingSettings.Current && _litPrograms.ShadowedValid;
         _litFull = _litPrograms.Full(shadowed);
         FrameEffects effects = LitPrograms.EffectsOf(ShaderGlobals.GetFloat("_RevealRadius"), ShaderGlobals.GetFloat("_TextureRadius"),
             ShaderGlobals.GetFloat("_FogEnabled"), WeatherUniforms.GradeOn);
