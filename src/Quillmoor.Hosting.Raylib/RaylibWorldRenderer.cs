@@ -35,6 +35,8 @@ internal sealed unsafe class RaylibWorldRenderer
     private ShaderProgram _litQuiet = null!;
     private ShaderProgram _lit = null!;
     private ShaderProgram _litBody = null!;
+    private bool _frameShadowed;
+    private FrameEffects _frameEffects;
     private ShaderProgram _sky = null!;
     private uint _emptyVao;
     private float _time;
@@ -145,8 +147,8 @@ internal sealed unsafe class RaylibWorldRenderer
         FrameEffects effects = LitPrograms.EffectsOf(ShaderGlobals.GetFloat("_RevealRadius"), ShaderGlobals.GetFloat("_TextureRadius"),
             ShaderGlobals.GetFloat("_FogEnabled"), WeatherUniforms.GradeOn);
         _litQuiet = _litPrograms.ForFrame(shadowed, effects);
-        _litBody = _bodyPrograms.ForFrame(shadowed, effects);
-        _impostor = _impostorPrograms.ForFrame(shadowed, effects);
+        _frameShadowed = shadowed;
+        _frameEffects = effects;
         // uniforms go to the program in use
         _litFull.Use();
         SetSceneUniforms(_litFull, viewProjection, eye);
@@ -327,6 +329,9 @@ internal sealed unsafe class RaylibWorldRenderer
         IReadOnlyList<BodyBatch> batches = _bodies.Batches;
         if (batches.Count == 0)
             return;
+        // chosen here, not with the meshes' programs: choosing compiles, and an island without animals needs none
+        _litBody = _bodyPrograms.ForFrame(_frameShadowed, _frameEffects);
+        _impostor = _impostorPrograms.ForFrame(_frameShadowed, _frameEffects);
         LightingSettings light = LightingSettings.Current;
         float pixelsPerUnit = projection.M22 * height * 0.5f;
         _litBody.Use();
