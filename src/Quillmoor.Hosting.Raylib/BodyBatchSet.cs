@@ -32,6 +32,20 @@ internal sealed class BodyBatchSet
         InstanceCount = instances;
     }
 
+    /// <summary>Whether any batch still waits for an impostor to be baked.</summary>
+    public bool WantsImpostor
+    {
+        get
+        {
+            for (int i = 0; i < _ordered.Count; i++)
+            {
+                if (_ordered[i].WantsImpostor)
+                    return true;
+            }
+            return false;
+        }
+    }
+
     /// <summary>
     /// Bakes one impostor that a plan waits for, so a frame never pays for more than one bake;
     /// true when one was baked.

@@ -51,7 +51,7 @@ internal sealed class LitPrograms
 
     private ShaderProgram Make(string variant, string fragment) => new(_name + variant, _vertex, fragment);
 
-    /// <summary>Whether the shadowed pair compiled; without it the meshes draw unshadowed.</summary>
+    /// <summary>Whether the shadowed program with every effect compiled; without it the meshes draw unshadowed.</summary>
     public bool ShadowedValid => _shadowed.IsValid;
 
     /// <summary>The program with every effect, the one to use when any is on.</summary>
@@ -65,9 +65,16 @@ internal sealed class LitPrograms
 
     /// <summary>
     /// The program for a frame's effects: the full one when a world effect is on, the quiet one with the
-    /// colour look when only that is, else the quiet one; a variant that did not compile falls back to the full one.
+    /// colour look when only that is, else the quiet one; a variant that did not compile falls back to the full
+    /// one, and a shadowed one that did not to the same without shadows.
     /// </summary>
-    public ShaderProgram ForFrame(bool shadowed, FrameEffects effects) => effects switch
+    public ShaderProgram ForFrame(bool shadowed, FrameEffects effects)
+    {
+        ShaderProgram p = Pick(shadowed, effects);
+        return p.IsValid || !shadowed ? p : Pick(shadowed: false, effects);
+    }
+
+    private ShaderProgram Pick(bool shadowed, FrameEffects effects) => effects switch
     {
         FrameEffects.World => Full(shadowed),
         FrameEffects.GradeOnly => Valid(shadowed ? _shadowedGraded : _plainGraded, shadowed),

@@ -35,6 +35,8 @@ internal sealed unsafe class RaylibWorldRenderer
     private ShaderProgram _litQuiet = null!;
     private ShaderProgram _lit = null!;
     private ShaderProgram _litBody = null!;
+    private bool _frameShadowed;
+    private FrameEffects _frameEffects;
     private ShaderProgram _sky = null!;
     private uint _emptyVao;
     private float _time;
@@ -86,7 +88,7 @@ internal sealed unsafe class RaylibWorldRenderer
         _bodies.Update();
         // between cameras, so a bake's target and viewport touch no picture being drawn; without a
         // program to draw them, no impostors, and the bodies keep their meshes
-        if (_impostorPrograms.Full(shadowed: false).IsValid)
+        if (_bodies.WantsImpostor && _impostorPrograms.Full(shadowed: false).IsValid)
             _bodies.BakeNextImpostor(_impostorBake);
         DrawCalls = 0;
         IndicesDrawn = 0;
@@ -139,14 +141,14 @@ internal sealed unsafe class RaylibWorldRenderer
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
-        bool shadowed = _shadows.Ready && _shadows.Lighting == LightingSettings.Current && _litPrograms.ShadowedValid && _bodyPrograms.ShadowedValid
-            && _impostorPrograms.ShadowedValid;
+        // only the meshes' set is asked: asking compiles, and an island without animals never needs the bodies' programs
+        bool shadowed = _shadows.Ready && _shadows.Lighting == LightingSettings.Current && _litPrograms.ShadowedValid;
         _litFull = _litPrograms.Full(shadowed);
         FrameEffects effects = LitPrograms.EffectsOf(ShaderGlobals.GetFloat("_RevealRadius"), ShaderGlobals.GetFloat("_TextureRadius"),
             ShaderGlobals.GetFloat("_FogEnabled"), WeatherUniforms.GradeOn);
         _litQuiet = _litPrograms.ForFrame(shadowed, effects);
-        _litBody = _bodyPrograms.ForFrame(shadowed, effects);
-        _impostor = _impostorPrograms.ForFrame(shadowed, effects);
+        _frameShadowed = shadowed;
+        _frameEffects = effects;
         // uniforms go to the program in use
         _litFull.Use();
         SetSceneUniforms(_litFull, viewProjection, eye);
@@ -327,6 +329,9 @@ internal sealed unsafe class RaylibWorldRenderer
         IReadOnlyList<BodyBatch> batches = _bodies.Batches;
         if (batches.Count == 0)
             return;
+        // chosen here, not with the meshes' programs: choosing compiles, and an island without animals needs none
+        _litBody = _bodyPrograms.ForFrame(_frameShadowed, _frameEffects);
+        _impostor = _impostorPrograms.ForFrame(_frameShadowed, _frameEffects);
         LightingSettings light = LightingSettings.Current;
         float pixelsPerUnit = projection.M22 * height * 0.5f;
         _litBody.Use();

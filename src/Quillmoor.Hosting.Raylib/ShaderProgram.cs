@@ -5,24 +5,49 @@ using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Hosting.Raylib;
 
-/// <summary>A compiled GLSL program with its uniform locations looked up once by name.</summary>
+/// <summary>
+/// A GLSL program with its uniform locations looked up once by name. It is compiled when first used or
+/// asked whether it is valid, not when made: the software rasteriser keeps over a MiB for every program it
+/// links, and many are needed only by a window, a weather or a photo that may never come.
+/// </summary>
 internal sealed class ShaderProgram
 {
     private readonly Dictionary<string, int> _locations = new(StringComparer.Ordinal);
+    private string? _vertex;
+    private string? _fragment;
+    private Shader _shader;
 
     public ShaderProgram(string name, string vertex, string fragment)
     {
         Name = name;
-        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(vertex, fragment);
-        if (Shader.Id == 0 || Shader.Id == Rlgl.GetShaderIdDefault())
-            EngineLog.Error($"Rendering: the {name} shader did not compile; it draws nothing");
+        _vertex = vertex;
+        _fragment = fragment;
     }
 
     public string Name { get; }
 
-    public Shader Shader { get; }
+    public Shader Shader
+    {
+        get
+        {
+            if (_fragment != null)
+                Compile();
+            return _shader;
+        }
+    }
+
+    /// <summary>Whether the program has been compiled yet (a program never used holds nothing to unload).</summary>
+    public bool IsCompiled => _fragment == null;
 
     public bool IsValid => Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
+
+    private void Compile()
+    {
+        _shader = Raylib_cs.Raylib.LoadShaderFromMemory(_vertex!, _fragment);
+        _vertex = _fragment = null;
+        if (_shader.Id == 0 || _shader.Id == Rlgl.GetShaderIdDefault())
+            EngineLog.Error($"Rendering: the {Name} shader did not compile; it draws nothing");
+    }
 
     public int Location(string uniform)
     {
@@ -85,7 +110,7 @@ internal sealed class ShaderProgram
 
     public void Unload()
     {
-        if (IsValid)
-            Raylib_cs.Raylib.UnloadShader(Shader);
+        if (IsCompiled && IsValid)
+            Raylib_cs.Raylib.UnloadShader(_shader);
     }
 }
