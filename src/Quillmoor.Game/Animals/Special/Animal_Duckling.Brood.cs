@@ -69,8 +69,15 @@ public sealed partial class Animal_Duckling
     private static bool IsCrossing => ReadyToJumpDucklings != null;
 
     private Vector3 followTarget = new(float.NaN);
-    private bool followTargetOffMesh;
-    private const float OFF_MESH_RETRY_DISTANCE = 0.5f;
+    // she stands where this duckling's ground does not reach: it waits at its edge, facing her
+    private bool motherOutOfReach;
+    private float outOfReachRetryTimer;
+    private const float OUT_OF_REACH_RETRY_DISTANCE = 0.5f;
+    // the ground may grow under her while she stands still
+    public const float OUT_OF_REACH_RETRY_TIME = 10f;
+
+    /// <summary>The mother stands off the ground this duckling walks: it waits where it is until she is back on it.</summary>
+    public bool IsMotherOutOfReach => motherOutOfReach;
 
     /// <summary>Once a frame, by the ducklings' group: every duckling follows; when all stand by her, the follow ends.</summary>
     public static void UpdateLocomotion()
@@ -233,20 +240,62 @@ public sealed partial class Animal_Duckling
         NavMeshAgent a = agent!;
         if (!a.IsOnNavMesh)
             return;
-        // a new path only when she has moved: the agent keeps the one it has otherwise (our agents
-        // move a goal others hold to where they stand aside, so the goal is not compared)
-        // where she stands off the brood's mesh, asked again only once she has moved on a little, not every frame
         float moved = Vector3.DistanceSquared(followTarget, MotherDuckLastPos);
-        bool pathLost = !followTargetOffMesh && !a.PathPending && float.IsPositiveInfinity(a.RemainingDistance);
-        if (pathLost || moved > (followTargetOffMesh ? OFF_MESH_RETRY_DISTANCE * OFF_MESH_RETRY_DISTANCE : 1e-4f))
+        if (motherOutOfReach)
         {
-            followTarget = MotherDuckLastPos;
-            followTargetOffMesh = !a.SetDestination(followTarget);
+            // looked for again once she has moved on a little, or now and then, never every frame
+            outOfReachRetryTimer -= GameTime.DeltaTime;
+            if (moved > OUT_OF_REACH_RETRY_DISTANCE * OUT_OF_REACH_RETRY_DISTANCE || outOfReachRetryTimer <= 0f)
+            {
+                followTarget = MotherDuckLastPos;
+                outOfReachRetryTimer = OUT_OF_REACH_RETRY_TIME;
+                if (NavMesh.IsWithinPathReach(followTarget, a.Filter))
+                {
+                    motherOutOfReach = false;
+                    a.SetDestination(followTarget);
+                }
+            }
+        }
+        else
+        {
+            // a new path only when she has moved: the agent keeps the one it has otherwise (our agents
+            // move a goal others hold to where they stand aside, so the goal is not compared)
+            bool pathLost = !a.PathPending && float.IsPositiveInfinity(a.RemainingDistance);
+            if (pathLost || moved > 1e-4f)
+            {
+                followTarget = MotherDuckLastPos;
+                // off its ground the path it has still ends where she left it: the duckling goes on to that edge
+                if (NavMesh.IsWithinPathReach(followTarget, a.Filter))
+                    a.SetDestination(followTarget);
+                else
+                    StartWaitingOutOfReach();
+            }
         }
         Vector3 desired = a.DesiredVelocity;
         desired.Y = 0f;
+        if (desired.LengthSquared() <= 1e-8f && motherOutOfReach)
+        {
+            desired = MotherDuckLastPos - tr!.Position;
+            desired.Y = 0f;
+        }
         if (desired.LengthSquared() > 1e-8f)
             tr!.Rotation = Quaternion.Slerp(tr.Rotation, Rotation.LookRotation(Vector3.Normalize(desired)), MathF.Min(1f, GameTime.DeltaTime * ANGULAR_SPEED));
+    }
+
+    private void StartWaitingOutOfReach()
+    {
+        motherOutOfReach = true;
+        outOfReachRetryTimer = OUT_OF_REACH_RETRY_TIME;
+        Debug.LogWarning($"Duckling '{SceneObject.Name}' cannot reach its mother at {followTarget}: her ground is not its own; it waits at its edge until she is back", LogTag);
+    }
+
+    private bool IsStandingStill
+    {
+        get
+        {
+            NavMeshAgent a = agent!;
+            return !a.PathPending && (!a.HasPath || a.RemainingDistance <= a.StoppingDistance);
+        }
     }
 
     private bool HasArrived_INTERNAL()
@@ -269,7 +318,8 @@ public sealed partial class Animal_Duckling
 
     private void UpdateArrival()
     {
-        if (HasArrived_INTERNAL())
+        // a mother lost out of its reach: this edge is as near to where she was as it gets
+        if (HasArrived_INTERNAL() || (motherOutOfReach && MotherDuck == null && IsStandingStill))
         {
             if (MotherDuck is { IsAgentMoving: true })
                 return;
@@ -281,6 +331,12 @@ public sealed partial class Animal_Duckling
             return;
         }
         m_HasArrived = false;
+        if (motherOutOfReach && IsStandingStill)
+        {
+            if (IsPlaying(AIConstants.HASH_STATE_LOCOMOTION) && !InTransition)
+                anim!.CrossFade(AIConstants.HASH_STATE_IDLE_A, 0.25f, 0, AIRandom.Value());
+            return;
+        }
         if (!IsPlaying(AIConstants.HASH_STATE_LOCOMOTION) && !InTransition)
             anim?.CrossFadeInFixedTime(AIConstants.HASH_STATE_LOCOMOTION, 0.15f, 0, AIRandom.Value() * 0.15f);
     }

@@ -239,7 +239,10 @@ public sealed partial class Animal_Duckling : Component
         MotherDuckLastPos = duck.Transform.Position;
         duck.TouchEvent += onTouch;
         foreach (Animal_Duckling duckling in Ducklings)
+        {
+            duckling.motherOutOfReach = false;
             duckling.Subscribe(duck);
+        }
         ShouldFollowTarget = true;
         StartFollowEvent?.Invoke();
         if (ReferenceEquals(s_FindMotherOwner, this))

@@ -15,6 +15,7 @@ using Xunit;
 namespace Quillmoor.Game.Tests.Animals.Special;
 
 /// <summary>The duckling brood on a headless patch of landmark 2: adoption, following, swimming and the crossing of a link.</summary>
+[Collection(Quillmoor.Game.Tests.Core.LogCollection.Name)]
 public sealed class DucklingTests : DuckCatRig
 {
     private const string StandStill = """
@@ -189,52 +190,73 @@ public sealed class DucklingTests : DuckCatRig
     }
 
     [Fact]
-    public void AMotherOffTheBroodsMeshIsAskedForAgainOnlyOnceSheHasMovedOn()
+    public void ABroodWhoseMotherStandsOnGroundItCannotWalkWaitsAtItsEdgeSaysSoOnceAndFollowsWhenSheIsBack()
     {
         Ground();
-        AnimalAI_Ground_2_Duck duck = Mother(new Vector3(3f, 0f, 0f));
-        List<Animal_Duckling> brood = Brood(3, new Vector3(-3f, 0f, 0f));
-        StepSeconds(5.5f);
+        // ground east of the brood's, built for the ducks' size only (another landmark's, reached over a log)
+        var duckGround = new SceneObject("ducks' ground");
+        NavMeshSurface surface = duckGround.AddComponent<NavMeshSurface>();
+        surface.AgentTypeID = AnimalAgentTypes.IdOf(AnimalType.DUCK);
+        Assert.NotEqual(surface.AgentTypeID, AnimalAgentTypes.IdOf(AnimalType.PACKAGE_DUCKLING));
+        surface.Geometry.AddGrid(new Vector3(16f, 0f, 0f), 6f, 6f, 12, 12);
+        Assert.True(surface.BuildNavMesh());
+        AnimalAI_Ground_2_Duck duck = Mother(new Vector3(10f, 0f, 0f));
+        List<Animal_Duckling> brood = Brood(3, new Vector3(4f, 0f, 0f));
+        StepSeconds(12f);
         Assert.Same(duck, Animal_Duckling.MotherDuck);
 
-        var refused = new List<string>();
+        var said = new List<string>();
+        using var log = new Quillmoor.Game.Tests.Core.LogCapture(new Quillmoor.Game.Core.Debugging.DebugSettings
+        {
+            constantTags = new[] { new Quillmoor.Game.Core.Debugging.DebugTag_Constant { TagName = AnimalData.TAG, ShouldDisplay = true } },
+        });
         Action<Quillmoor.Engine.Diagnostics.LogLevel, string> sink = Quillmoor.Engine.Diagnostics.EngineLog.Sink;
         Quillmoor.Engine.Diagnostics.EngineLog.Sink = (level, line) =>
         {
-            if (line.Contains("no path to", StringComparison.Ordinal) && brood.Any(d => line.Contains($"'{d.Agent!.Name}'", StringComparison.Ordinal)))
-            {
-                lock (refused)
-                    refused.Add(line);
-            }
-            else
-            {
-                sink(level, line);
-            }
+            lock (said)
+                said.Add(line);
         };
+        List<string> Said() => said.Concat(log.Lines.Select(l => l.Line)).Where(l => brood.Any(d => l.Contains($"'{d.SceneObject.Name}'", StringComparison.Ordinal))).ToList();
         try
         {
-            // far off the ground: each duckling asks once, not every frame while she stays there
+            // she walks off onto the ducks' ground and roams there, past the slow retry
             duck.Agent!.Enabled = false;
-            duck.Transform.Position = new Vector3(60f, 0f, 0f);
-            Step(120);
-            int once = refused.Count;
-            duck.Transform.Position = new Vector3(60f, 0f, 0.2f);
-            Step(60);
-            int afterAStep = refused.Count;
-            duck.Transform.Position = new Vector3(60f, 0f, 1.2f);
-            Step(60);
+            duck.Transform.Position = new Vector3(15f, 0f, 0f);
+            brood[0].DoStartMoveMotherDuck();
+            StepSeconds(2f);
+            Vector3[] waited = brood.Select(d => d.Transform.Position).ToArray();
+            foreach (float z in new[] { 0.2f, 1.2f, 2.4f })
+            {
+                duck.Transform.Position = new Vector3(15f, 0f, z);
+                StepSeconds(1f);
+            }
+            StepSeconds(Animal_Duckling.OUT_OF_REACH_RETRY_TIME + 1f);
 
-            Assert.Equal((3, 3, 6), (once, afterAStep, refused.Count));
+            List<string> lines = Said();
+            Assert.Equal(brood.Count, lines.Count);
+            Assert.All(lines, l => Assert.Contains("cannot reach its mother", l, StringComparison.Ordinal));
+            Assert.All(brood, d => Assert.True(d.IsMotherOutOfReach));
+            for (int i = 0; i < brood.Count; i++)
+            {
+                Animal_Duckling d = brood[i];
+                Assert.InRange(d.Transform.Position.X, 8f, 12.5f);
+                Assert.True(Vector3.Distance(d.Transform.Position, waited[i]) < 0.1f);
+                Vector3 toHer = duck.Transform.Position - d.Transform.Position;
+                toHer.Y = 0f;
+                Assert.True(Vector3.Dot(d.Transform.Forward, Vector3.Normalize(toHer)) > 0.9f);
+            }
+            Assert.True(Animal_Duckling.ShouldFollowTarget);
         }
         finally
         {
             Quillmoor.Engine.Diagnostics.EngineLog.Sink = sink;
         }
 
-        // back on the ground she is followed again
+        // back on the ground they share: the brood follows her again
         duck.Transform.Position = new Vector3(2f, 0f, 2f);
         duck.Agent.Enabled = true;
-        StepSeconds(8f);
+        StepSeconds(12f);
+        Assert.All(brood, d => Assert.False(d.IsMotherOutOfReach));
         Assert.All(brood, d => Assert.True(Vector3.Distance(d.Transform.Position, duck.Transform.Position) < 1.6f));
     }
 
