@@ -15,7 +15,8 @@ public sealed partial class Animal_Duckling
 {
     private static readonly AnimalType[] MotherTypes = { AnimalType.DUCK, AnimalType.NEST_DUCKIE };
     private static readonly List<Animal_Duckling> s_Ducklings = new();
-    private static readonly HashSet<Animal_Duckling> s_NeededToJump = new();
+    // room for a whole brood, made ahead of its first crossing
+    private static readonly HashSet<Animal_Duckling> s_NeededToJump = new(DUCKLINGS_COUNT_MAX);
     // the queue of every crossing: a brood crosses again and again
     private static readonly Queue<Animal_Duckling> s_CrossingQueue = new(DUCKLINGS_COUNT_MAX);
     private static Routine? s_FindMother;

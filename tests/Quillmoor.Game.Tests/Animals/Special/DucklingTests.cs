@@ -15,7 +15,6 @@ using Xunit;
 namespace Quillmoor.Game.Tests.Animals.Special;
 
 /// <summary>The duckling brood on a headless patch of landmark 2: adoption, following, swimming and the crossing of a link.</summary>
-[Collection(Quillmoor.Game.Tests.Core.LogCollection.Name)]
 public sealed class DucklingTests : DuckCatRig
 {
     private const string StandStill = """
@@ -205,36 +204,50 @@ public sealed class DucklingTests : DuckCatRig
         StepSeconds(12f);
         Assert.Same(duck, Animal_Duckling.MotherDuck);
 
-        var said = new List<string>();
-        using var log = new Quillmoor.Game.Tests.Core.LogCapture(new Quillmoor.Game.Core.Debugging.DebugSettings
-        {
-            constantTags = new[] { new Quillmoor.Game.Core.Debugging.DebugTag_Constant { TagName = AnimalData.TAG, ShouldDisplay = true } },
-        });
+        // the engine's refusals of a destination off the mesh, for these ducklings
+        var refused = new List<string>();
         Action<Quillmoor.Engine.Diagnostics.LogLevel, string> sink = Quillmoor.Engine.Diagnostics.EngineLog.Sink;
         Quillmoor.Engine.Diagnostics.EngineLog.Sink = (level, line) =>
         {
-            lock (said)
-                said.Add(line);
+            if (line.Contains("no path to", StringComparison.Ordinal) && brood.Any(d => line.Contains($"'{d.Agent!.Name}'", StringComparison.Ordinal)))
+            {
+                lock (refused)
+                    refused.Add(line);
+            }
+            else
+            {
+                sink(level, line);
+            }
         };
-        List<string> Said() => said.Concat(log.Lines.Select(l => l.Line)).Where(l => brood.Any(d => l.Contains($"'{d.SceneObject.Name}'", StringComparison.Ordinal))).ToList();
+        // a stall is said once, when it starts: each duckling starts one for the whole time she is away
+        int[] stalls = new int[brood.Count];
+        bool[] was = new bool[brood.Count];
+        void CountStalls()
+        {
+            for (int i = 0; i < brood.Count; i++)
+            {
+                if (brood[i].IsMotherOutOfReach && !was[i])
+                    stalls[i]++;
+                was[i] = brood[i].IsMotherOutOfReach;
+            }
+        }
         try
         {
             // she walks off onto the ducks' ground and roams there, past the slow retry
             duck.Agent!.Enabled = false;
             duck.Transform.Position = new Vector3(15f, 0f, 0f);
             brood[0].DoStartMoveMotherDuck();
-            StepSeconds(2f);
+            StepSeconds(2f, CountStalls);
             Vector3[] waited = brood.Select(d => d.Transform.Position).ToArray();
             foreach (float z in new[] { 0.2f, 1.2f, 2.4f })
             {
                 duck.Transform.Position = new Vector3(15f, 0f, z);
-                StepSeconds(1f);
+                StepSeconds(1f, CountStalls);
             }
-            StepSeconds(Animal_Duckling.OUT_OF_REACH_RETRY_TIME + 1f);
+            StepSeconds(Animal_Duckling.OUT_OF_REACH_RETRY_TIME + 1f, CountStalls);
 
-            List<string> lines = Said();
-            Assert.Equal(brood.Count, lines.Count);
-            Assert.All(lines, l => Assert.Contains("cannot reach its mother", l, StringComparison.Ordinal));
+            Assert.Empty(refused);
+            Assert.All(stalls, n => Assert.Equal(1, n));
             Assert.All(brood, d => Assert.True(d.IsMotherOutOfReach));
             for (int i = 0; i < brood.Count; i++)
             {
