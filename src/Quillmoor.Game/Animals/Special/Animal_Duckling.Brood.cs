@@ -70,15 +70,10 @@ public sealed partial class Animal_Duckling
     private static bool IsCrossing => ReadyToJumpDucklings != null;
 
     private Vector3 followTarget = new(float.NaN);
-    // she stands where this duckling's ground does not reach: it waits at its edge, facing her
-    private bool motherOutOfReach;
-    private float outOfReachRetryTimer;
-    private const float OUT_OF_REACH_RETRY_DISTANCE = 0.5f;
-    // the ground may grow under her while she stands still
-    public const float OUT_OF_REACH_RETRY_TIME = 10f;
+    private DucklingReach reach = new();
 
-    /// <summary>The mother stands off the ground this duckling walks: it waits where it is until she is back on it.</summary>
-    public bool IsMotherOutOfReach => motherOutOfReach;
+    /// <summary>The mother stands off the ground this duckling walks: it waits at its edge, facing her, until she is back on it.</summary>
+    public bool IsMotherOutOfReach => reach.IsOutOfReach;
 
     /// <summary>Once a frame, by the ducklings' group: every duckling follows; when all stand by her, the follow ends.</summary>
     public static void UpdateLocomotion()
@@ -145,17 +140,7 @@ public sealed partial class Animal_Duckling
 
     // a duck on ground the brood's mesh does not reach (another landmark's) could never be followed: each
     // duckling would ask for a path to her again and again and stand still
-    private bool CanWalkTo(AnimalAI_Ground_2_Duck duck)
-    {
-        NavMeshAgent? a = agent;
-        if (a == null || !a.IsOnNavMesh)
-            return true;
-        Vector3 at = duck.Transform.Position;
-        if (!NavMesh.SamplePosition(at, out _, 1f, a.Filter))
-            return false;
-        reachPath ??= new NavMeshPath();
-        return NavMesh.CalculatePath(a.NextPosition, at, a.Filter, reachPath) && reachPath.Status == NavMeshPathStatus.PathComplete;
-    }
+    private bool CanWalkTo(AnimalAI_Ground_2_Duck duck) => reach.CanWalkTo(agent, duck.Transform.Position);
 
     private static void EndCrossing()
     {
@@ -242,39 +227,19 @@ public sealed partial class Animal_Duckling
         if (!a.IsOnNavMesh)
             return;
         float moved = Vector3.DistanceSquared(followTarget, MotherDuckLastPos);
-        if (motherOutOfReach)
+        // a new path only when she has moved: the agent keeps the one it has otherwise (our agents
+        // move a goal others hold to where they stand aside, so the goal is not compared)
+        bool again = reach.IsOutOfReach
+            ? reach.LooksAgain(moved, GameTime.DeltaTime)
+            : moved > 1e-4f || (!a.PathPending && float.IsPositiveInfinity(a.RemainingDistance));
+        if (again)
         {
-            // looked for again once she has moved on a little, or now and then, never every frame
-            outOfReachRetryTimer -= GameTime.DeltaTime;
-            if (moved > OUT_OF_REACH_RETRY_DISTANCE * OUT_OF_REACH_RETRY_DISTANCE || outOfReachRetryTimer <= 0f)
-            {
-                followTarget = MotherDuckLastPos;
-                outOfReachRetryTimer = OUT_OF_REACH_RETRY_TIME;
-                if (NavMesh.IsWithinPathReach(followTarget, a.Filter))
-                {
-                    motherOutOfReach = false;
-                    a.SetDestination(followTarget);
-                }
-            }
-        }
-        else
-        {
-            // a new path only when she has moved: the agent keeps the one it has otherwise (our agents
-            // move a goal others hold to where they stand aside, so the goal is not compared)
-            bool pathLost = !a.PathPending && float.IsPositiveInfinity(a.RemainingDistance);
-            if (pathLost || moved > 1e-4f)
-            {
-                followTarget = MotherDuckLastPos;
-                // off its ground the path it has still ends where she left it: the duckling goes on to that edge
-                if (NavMesh.IsWithinPathReach(followTarget, a.Filter))
-                    a.SetDestination(followTarget);
-                else
-                    StartWaitingOutOfReach();
-            }
+            followTarget = MotherDuckLastPos;
+            reach.Send(a, followTarget, SceneObject.Name);
         }
         Vector3 desired = a.DesiredVelocity;
         desired.Y = 0f;
-        if (desired.LengthSquared() <= 1e-8f && motherOutOfReach)
+        if (desired.LengthSquared() <= 1e-8f && reach.IsOutOfReach)
         {
             desired = MotherDuckLastPos - tr!.Position;
             desired.Y = 0f;
@@ -283,21 +248,6 @@ public sealed partial class Animal_Duckling
             tr!.Rotation = Quaternion.Slerp(tr.Rotation, Rotation.LookRotation(Vector3.Normalize(desired)), MathF.Min(1f, GameTime.DeltaTime * ANGULAR_SPEED));
     }
 
-    private void StartWaitingOutOfReach()
-    {
-        motherOutOfReach = true;
-        outOfReachRetryTimer = OUT_OF_REACH_RETRY_TIME;
-        Debug.LogWarning($"Duckling '{SceneObject.Name}' cannot reach its mother at {followTarget}: her ground is not its own; it waits at its edge until she is back", LogTag);
-    }
-
-    private bool IsStandingStill
-    {
-        get
-        {
-            NavMeshAgent a = agent!;
-            return !a.PathPending && (!a.HasPath || a.RemainingDistance <= a.StoppingDistance);
-        }
-    }
 
     private bool HasArrived_INTERNAL()
     {
@@ -320,7 +270,7 @@ public sealed partial class Animal_Duckling
     private void UpdateArrival()
     {
         // a mother lost out of its reach: this edge is as near to where she was as it gets
-        if (HasArrived_INTERNAL() || (motherOutOfReach && MotherDuck == null && IsStandingStill))
+        if (HasArrived_INTERNAL() || (reach.IsOutOfReach && MotherDuck == null && DucklingReach.IsStandingStill(agent!)))
         {
             if (MotherDuck is { IsAgentMoving: true })
                 return;
@@ -332,7 +282,7 @@ public sealed partial class Animal_Duckling
             return;
         }
         m_HasArrived = false;
-        if (motherOutOfReach && IsStandingStill)
+        if (reach.IsOutOfReach && DucklingReach.IsStandingStill(agent!))
         {
             if (IsPlaying(AIConstants.HASH_STATE_LOCOMOTION) && !InTransition)
                 anim!.CrossFade(AIConstants.HASH_STATE_IDLE_A, 0.25f, 0, AIRandom.Value());

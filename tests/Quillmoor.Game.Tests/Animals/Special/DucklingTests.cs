@@ -244,7 +244,7 @@ public sealed class DucklingTests : DuckCatRig
                 duck.Transform.Position = new Vector3(15f, 0f, z);
                 StepSeconds(1f, CountStalls);
             }
-            StepSeconds(Animal_Duckling.OUT_OF_REACH_RETRY_TIME + 1f, CountStalls);
+            StepSeconds(DucklingReach.RETRY_TIME + 1f, CountStalls);
 
             Assert.Empty(refused);
             Assert.All(stalls, n => Assert.Equal(1, n));
