@@ -174,6 +174,31 @@ public sealed class RoutineTests
         Assert.Equal(("first@16", 0L), (calls[^1], bytes));
     }
 
+    [Fact]
+    public void AnInvokeMadeAheadMakesNothingAtItsFirstCallAndCallsOnTime()
+    {
+        var calls = new List<int>();
+        Action call = () => calls.Add(GameTime.FrameCount);
+        // other delayed calls have run before, as in play: the scheduler has room
+        for (int i = 0; i < 2; i++)
+        {
+            _owner.Invoke("Warm", call, 0.1f);
+            _host.Step(2);
+        }
+        _owner.MakeInvokeAhead("Circle");
+        _owner.MakeInvokeAhead("Circle");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _owner.Invoke("Circle", call, 0.15f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.False(_owner.IsInvoking("Warm"));
+        Assert.True(_owner.IsInvoking("Circle"));
+        _host.Step(4);
+
+        Assert.Equal((3, 0L), (calls.Count, bytes));
+        Assert.Equal(calls[1] + 3, calls[2]);
+    }
+
     // a body that can be aimed again: waits the frames, then counts its end
     private sealed class Countdown : IEnumerator
     {

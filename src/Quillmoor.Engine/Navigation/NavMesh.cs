@@ -53,6 +53,13 @@ public static class NavMesh
         return true;
     }
 
+    /// <summary>
+    /// Whether a path may start or end at the point: a mesh of the filter's agent type lies within the reach a
+    /// path query snaps its ends by. Logs nothing, so a caller can ask before a destination that would be refused.
+    /// </summary>
+    public static bool IsWithinPathReach(Vector3 position, NavMeshQueryFilter filter) =>
+        World.FindNearestPoly(position, PathQueryExtents, filter, out _, out _) >= 0;
+
     public static bool CalculatePath(Vector3 sourcePosition, Vector3 targetPosition, int areaMask, NavMeshPath path) =>
         CalculatePath(sourcePosition, targetPosition, new NavMeshQueryFilter(0, areaMask), path);
 

@@ -21,7 +21,8 @@ internal sealed class NavPathfinder
     private int _generation;
     private readonly List<int> _corridor = new(256);
     private readonly List<int> _corridorVia = new(256);
-    private readonly List<Vector3> _smooth = new(32);
+    // as long as the corridor: a long winding path's shortcut (66 corners seen on the island) never grows it mid-play
+    private readonly List<Vector3> _smooth = new(256);
     private Vector3[] _left = new Vector3[256];
     private Vector3[] _right = new Vector3[256];
 

@@ -141,6 +141,22 @@ public abstract class Component
         kept.Routine = RestartRoutine(kept.Routine, kept.Aim(action, seconds), routineName);
     }
 
+    /// <summary>
+    /// Makes the kept body and routine of a delayed call made again and again under <paramref name="name"/>
+    /// ahead, so that its first <see cref="Invoke"/> makes neither. Once per name; later calls do nothing.
+    /// </summary>
+    public void MakeInvokeAhead(string name)
+    {
+        string routineName = InvokeName(name);
+        List<KeptInvoke> list = _keptInvokes ??= new List<KeptInvoke>();
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i].Name, routineName))
+                return;
+        }
+        list.Add(new KeptInvoke(routineName) { Routine = MakeRoutineAhead(routineName) });
+    }
+
     public void InvokeRepeating(string name, Action action, float seconds, float repeatRate) =>
         StartRoutine(DelayedCall(action, seconds, repeatRate), InvokeName(name));
 

@@ -15,7 +15,8 @@ public sealed partial class Animal_Duckling
 {
     private static readonly AnimalType[] MotherTypes = { AnimalType.DUCK, AnimalType.NEST_DUCKIE };
     private static readonly List<Animal_Duckling> s_Ducklings = new();
-    private static readonly HashSet<Animal_Duckling> s_NeededToJump = new();
+    // room for a whole brood, made ahead of its first crossing
+    private static readonly HashSet<Animal_Duckling> s_NeededToJump = new(DUCKLINGS_COUNT_MAX);
     // the queue of every crossing: a brood crosses again and again
     private static readonly Queue<Animal_Duckling> s_CrossingQueue = new(DUCKLINGS_COUNT_MAX);
     private static Routine? s_FindMother;
@@ -69,8 +70,10 @@ public sealed partial class Animal_Duckling
     private static bool IsCrossing => ReadyToJumpDucklings != null;
 
     private Vector3 followTarget = new(float.NaN);
-    private bool followTargetOffMesh;
-    private const float OFF_MESH_RETRY_DISTANCE = 0.5f;
+    private DucklingReach reach = new();
+
+    /// <summary>The mother stands off the ground this duckling walks: it waits at its edge, facing her, until she is back on it.</summary>
+    public bool IsMotherOutOfReach => reach.IsOutOfReach;
 
     /// <summary>Once a frame, by the ducklings' group: every duckling follows; when all stand by her, the follow ends.</summary>
     public static void UpdateLocomotion()
@@ -137,17 +140,7 @@ public sealed partial class Animal_Duckling
 
     // a duck on ground the brood's mesh does not reach (another landmark's) could never be followed: each
     // duckling would ask for a path to her again and again and stand still
-    private bool CanWalkTo(AnimalAI_Ground_2_Duck duck)
-    {
-        NavMeshAgent? a = agent;
-        if (a == null || !a.IsOnNavMesh)
-            return true;
-        Vector3 at = duck.Transform.Position;
-        if (!NavMesh.SamplePosition(at, out _, 1f, a.Filter))
-            return false;
-        reachPath ??= new NavMeshPath();
-        return NavMesh.CalculatePath(a.NextPosition, at, a.Filter, reachPath) && reachPath.Status == NavMeshPathStatus.PathComplete;
-    }
+    private bool CanWalkTo(AnimalAI_Ground_2_Duck duck) => reach.CanWalkTo(agent, duck.Transform.Position);
 
     private static void EndCrossing()
     {
@@ -233,21 +226,28 @@ public sealed partial class Animal_Duckling
         NavMeshAgent a = agent!;
         if (!a.IsOnNavMesh)
             return;
+        float moved = Vector3.DistanceSquared(followTarget, MotherDuckLastPos);
         // a new path only when she has moved: the agent keeps the one it has otherwise (our agents
         // move a goal others hold to where they stand aside, so the goal is not compared)
-        // where she stands off the brood's mesh, asked again only once she has moved on a little, not every frame
-        float moved = Vector3.DistanceSquared(followTarget, MotherDuckLastPos);
-        bool pathLost = !followTargetOffMesh && !a.PathPending && float.IsPositiveInfinity(a.RemainingDistance);
-        if (pathLost || moved > (followTargetOffMesh ? OFF_MESH_RETRY_DISTANCE * OFF_MESH_RETRY_DISTANCE : 1e-4f))
+        bool again = reach.IsOutOfReach
+            ? reach.LooksAgain(moved, GameTime.DeltaTime)
+            : moved > 1e-4f || (!a.PathPending && float.IsPositiveInfinity(a.RemainingDistance));
+        if (again)
         {
             followTarget = MotherDuckLastPos;
-            followTargetOffMesh = !a.SetDestination(followTarget);
+            reach.Send(a, followTarget, SceneObject.Name);
         }
         Vector3 desired = a.DesiredVelocity;
         desired.Y = 0f;
+        if (desired.LengthSquared() <= 1e-8f && reach.IsOutOfReach)
+        {
+            desired = MotherDuckLastPos - tr!.Position;
+            desired.Y = 0f;
+        }
         if (desired.LengthSquared() > 1e-8f)
             tr!.Rotation = Quaternion.Slerp(tr.Rotation, Rotation.LookRotation(Vector3.Normalize(desired)), MathF.Min(1f, GameTime.DeltaTime * ANGULAR_SPEED));
     }
+
 
     private bool HasArrived_INTERNAL()
     {
@@ -269,7 +269,8 @@ public sealed partial class Animal_Duckling
 
     private void UpdateArrival()
     {
-        if (HasArrived_INTERNAL())
+        // a mother lost out of its reach: this edge is as near to where she was as it gets
+        if (HasArrived_INTERNAL() || (reach.IsOutOfReach && MotherDuck == null && DucklingReach.IsStandingStill(agent!)))
         {
             if (MotherDuck is { IsAgentMoving: true })
                 return;
@@ -281,6 +282,12 @@ public sealed partial class Animal_Duckling
             return;
         }
         m_HasArrived = false;
+        if (reach.IsOutOfReach && DucklingReach.IsStandingStill(agent!))
+        {
+            if (IsPlaying(AIConstants.HASH_STATE_LOCOMOTION) && !InTransition)
+                anim!.CrossFade(AIConstants.HASH_STATE_IDLE_A, 0.25f, 0, AIRandom.Value());
+            return;
+        }
         if (!IsPlaying(AIConstants.HASH_STATE_LOCOMOTION) && !InTransition)
             anim?.CrossFadeInFixedTime(AIConstants.HASH_STATE_LOCOMOTION, 0.15f, 0, AIRandom.Value() * 0.15f);
     }

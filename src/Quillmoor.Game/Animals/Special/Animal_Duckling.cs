@@ -49,7 +49,6 @@ public sealed partial class Animal_Duckling : Component
     private Transform? tr;
     private Animator? anim;
     private NavMeshAgent? agent;
-    private NavMeshPath? reachPath;
     private BoxCollider? coll;
     private DucklingType m_DucklingType = DucklingType.NONE;
     private Routine? followStart;
@@ -86,7 +85,6 @@ public sealed partial class Animal_Duckling : Component
         anim = SceneObject.GetComponentInChildren<Animator>();
         // each copy makes its own agent: an agent copied from a template would share its path with the others
         agent = SceneObject.GetComponent<NavMeshAgent>() ?? SceneObject.AddComponent<NavMeshAgent>();
-        reachPath = null;
         coll = SceneObject.GetComponent<BoxCollider>();
         m_HasArrived = false;
         // a new duckling stops a follow in progress without its end: the brood starts afresh with it
@@ -239,7 +237,10 @@ public sealed partial class Animal_Duckling : Component
         MotherDuckLastPos = duck.Transform.Position;
         duck.TouchEvent += onTouch;
         foreach (Animal_Duckling duckling in Ducklings)
+        {
+            duckling.reach.Forget();
             duckling.Subscribe(duck);
+        }
         ShouldFollowTarget = true;
         StartFollowEvent?.Invoke();
         if (ReferenceEquals(s_FindMotherOwner, this))
@@ -373,6 +374,7 @@ public sealed partial class Animal_Duckling : Component
         clone.joined = false;
         clone.followStart = null;
         clone.followCall = null;
+        clone.reach = new DucklingReach();
         return clone;
     }
 }

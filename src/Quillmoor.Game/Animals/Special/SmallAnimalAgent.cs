@@ -11,6 +11,8 @@ public static class SmallAnimalAgent
     public const float ANGULAR_SPEED = 5f;
     public const float ACCELERATION = 60f;
 
+    public const int PATH_CORNERS_RESERVED = 128;
+
     /// <summary>Sets the agent up on the body size's mesh with a stopping distance and speed drawn from their ranges.</summary>
     public static void Configure(NavMeshAgent agent, AnimalType type, System.Numerics.Vector2 stoppingRange, System.Numerics.Vector2 speedRange)
     {
@@ -26,5 +28,7 @@ public static class SmallAnimalAgent
         agent.Speed = AIRandom.Range(speedRange.X, speedRange.Y);
         agent.AngularSpeed = ANGULAR_SPEED;
         agent.Acceleration = ACCELERATION;
+        // a follow across the island passes 64 raw corners: room now, as the ground animals have, not mid-play
+        agent.ReservePathCorners(PATH_CORNERS_RESERVED);
     }
 }

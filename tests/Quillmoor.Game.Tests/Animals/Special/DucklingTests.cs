@@ -189,14 +189,22 @@ public sealed class DucklingTests : DuckCatRig
     }
 
     [Fact]
-    public void AMotherOffTheBroodsMeshIsAskedForAgainOnlyOnceSheHasMovedOn()
+    public void ABroodWhoseMotherStandsOnGroundItCannotWalkWaitsAtItsEdgeSaysSoOnceAndFollowsWhenSheIsBack()
     {
         Ground();
-        AnimalAI_Ground_2_Duck duck = Mother(new Vector3(3f, 0f, 0f));
-        List<Animal_Duckling> brood = Brood(3, new Vector3(-3f, 0f, 0f));
-        StepSeconds(5.5f);
+        // ground east of the brood's, built for the ducks' size only (another landmark's, reached over a log)
+        var duckGround = new SceneObject("ducks' ground");
+        NavMeshSurface surface = duckGround.AddComponent<NavMeshSurface>();
+        surface.AgentTypeID = AnimalAgentTypes.IdOf(AnimalType.DUCK);
+        Assert.NotEqual(surface.AgentTypeID, AnimalAgentTypes.IdOf(AnimalType.PACKAGE_DUCKLING));
+        surface.Geometry.AddGrid(new Vector3(16f, 0f, 0f), 6f, 6f, 12, 12);
+        Assert.True(surface.BuildNavMesh());
+        AnimalAI_Ground_2_Duck duck = Mother(new Vector3(10f, 0f, 0f));
+        List<Animal_Duckling> brood = Brood(3, new Vector3(4f, 0f, 0f));
+        StepSeconds(12f);
         Assert.Same(duck, Animal_Duckling.MotherDuck);
 
+        // the engine's refusals of a destination off the mesh, for these ducklings
         var refused = new List<string>();
         Action<Quillmoor.Engine.Diagnostics.LogLevel, string> sink = Quillmoor.Engine.Diagnostics.EngineLog.Sink;
         Quillmoor.Engine.Diagnostics.EngineLog.Sink = (level, line) =>
@@ -211,30 +219,57 @@ public sealed class DucklingTests : DuckCatRig
                 sink(level, line);
             }
         };
+        // a stall is said once, when it starts: each duckling starts one for the whole time she is away
+        int[] stalls = new int[brood.Count];
+        bool[] was = new bool[brood.Count];
+        void CountStalls()
+        {
+            for (int i = 0; i < brood.Count; i++)
+            {
+                if (brood[i].IsMotherOutOfReach && !was[i])
+                    stalls[i]++;
+                was[i] = brood[i].IsMotherOutOfReach;
+            }
+        }
         try
         {
-            // far off the ground: each duckling asks once, not every frame while she stays there
+            // she walks off onto the ducks' ground and roams there, past the slow retry
             duck.Agent!.Enabled = false;
-            duck.Transform.Position = new Vector3(60f, 0f, 0f);
-            Step(120);
-            int once = refused.Count;
-            duck.Transform.Position = new Vector3(60f, 0f, 0.2f);
-            Step(60);
-            int afterAStep = refused.Count;
-            duck.Transform.Position = new Vector3(60f, 0f, 1.2f);
-            Step(60);
+            duck.Transform.Position = new Vector3(15f, 0f, 0f);
+            brood[0].DoStartMoveMotherDuck();
+            StepSeconds(2f, CountStalls);
+            Vector3[] waited = brood.Select(d => d.Transform.Position).ToArray();
+            foreach (float z in new[] { 0.2f, 1.2f, 2.4f })
+            {
+                duck.Transform.Position = new Vector3(15f, 0f, z);
+                StepSeconds(1f, CountStalls);
+            }
+            StepSeconds(DucklingReach.RETRY_TIME + 1f, CountStalls);
 
-            Assert.Equal((3, 3, 6), (once, afterAStep, refused.Count));
+            Assert.Empty(refused);
+            Assert.All(stalls, n => Assert.Equal(1, n));
+            Assert.All(brood, d => Assert.True(d.IsMotherOutOfReach));
+            for (int i = 0; i < brood.Count; i++)
+            {
+                Animal_Duckling d = brood[i];
+                Assert.InRange(d.Transform.Position.X, 8f, 12.5f);
+                Assert.True(Vector3.Distance(d.Transform.Position, waited[i]) < 0.1f);
+                Vector3 toHer = duck.Transform.Position - d.Transform.Position;
+                toHer.Y = 0f;
+                Assert.True(Vector3.Dot(d.Transform.Forward, Vector3.Normalize(toHer)) > 0.9f);
+            }
+            Assert.True(Animal_Duckling.ShouldFollowTarget);
         }
         finally
         {
             Quillmoor.Engine.Diagnostics.EngineLog.Sink = sink;
         }
 
-        // back on the ground she is followed again
+        // back on the ground they share: the brood follows her again
         duck.Transform.Position = new Vector3(2f, 0f, 2f);
         duck.Agent.Enabled = true;
-        StepSeconds(8f);
+        StepSeconds(12f);
+        Assert.All(brood, d => Assert.False(d.IsMotherOutOfReach));
         Assert.All(brood, d => Assert.True(Vector3.Distance(d.Transform.Position, duck.Transform.Position) < 1.6f));
     }
 

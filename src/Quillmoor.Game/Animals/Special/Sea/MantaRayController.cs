@@ -79,6 +79,9 @@ public sealed class MantaRayController : PackageAnimal_AI, IAnimal
             pathFollower.agent = mantaRayAgent;
         AnimalManager.Instance?.AddOrUpdateActivationInfo(GetAnimalType(), AnimalRarity.NONE, LandmarkType.LANDMARK_MAIN_SEA, null, this, SceneObject);
         pathFinder = finder;
+        // the circle's body and routine, made now rather than at the first linger
+        circle ??= new SeaCircle();
+        lastWander ??= MakeRoutineAhead("MantaRayWander");
         StopFollow();
     }
 

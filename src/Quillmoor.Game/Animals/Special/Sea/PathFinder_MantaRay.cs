@@ -18,6 +18,10 @@ public sealed class PathFinder_MantaRay : SeaAnimalPathFinder
         controller.Initialize(this);
         if (controller.Follower is { } follower)
             walker!.Initialize(follower, DEFAULT_WALKER_SPEED);
+        // a linger's callbacks and delayed call, made with the lead rather than at its first linger
+        startLingering = StartLingering;
+        followAgain = static () => MantaRayController.Find()?.StartFollow();
+        MakeInvokeAhead(WANDER_INVOKE);
     }
 
     protected override void OnCompletePath()
@@ -26,7 +30,7 @@ public sealed class PathFinder_MantaRay : SeaAnimalPathFinder
             return;
         Node last = path[^1];
         // a node's linger needs a ray in the scene; without one the lead swims on
-        if (MantaRayController.Find() != null && LingerAt(last, startLingering ??= StartLingering, followAgain ??= static () => MantaRayController.Find()?.StartFollow()))
+        if (MantaRayController.Find() != null && LingerAt(last, startLingering ??= StartLingering, followAgain!))
             return;
         SwimOnFrom(last);
     }

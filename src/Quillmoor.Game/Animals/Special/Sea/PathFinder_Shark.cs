@@ -18,6 +18,10 @@ public sealed class PathFinder_Shark : SeaAnimalPathFinder
         controller.Initialize(this);
         if (controller.Follower is { } follower)
             walker!.Initialize(follower, DEFAULT_WALKER_SPEED);
+        // a linger's callbacks and delayed call, made with the lead rather than at its first linger
+        startLingering = StartLingering;
+        followAgain = static () => SharkController.Instance?.StartFollow();
+        MakeInvokeAhead(WANDER_INVOKE);
     }
 
     protected override void OnCompletePath()
@@ -36,7 +40,7 @@ public sealed class PathFinder_Shark : SeaAnimalPathFinder
             UpdatePathTo(target);
             return;
         }
-        if (LingerAt(last, startLingering ??= StartLingering, followAgain ??= static () => SharkController.Instance?.StartFollow()))
+        if (LingerAt(last, startLingering ??= StartLingering, followAgain!))
             return;
         SwimOnFrom(last);
     }

@@ -107,6 +107,9 @@ public sealed partial class SharkController : PackageAnimal<AnimalData_Seasonal_
         sharkRewardData?.PrepareRewardBox();
         AnimalManager.Instance?.AddOrUpdateActivationInfo(GetAnimalType(), AnimalRarity.NONE, LandmarkType.LANDMARK_MAIN_SEA, null, this, SceneObject);
         pathFinder = finder;
+        // the circle's body and routine, made now rather than at the first linger
+        circle ??= new SeaCircle();
+        lastWander ??= MakeRoutineAhead("SharkWander");
         StopFollow();
     }
 

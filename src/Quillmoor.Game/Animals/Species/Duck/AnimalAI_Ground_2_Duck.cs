@@ -89,6 +89,14 @@ public partial class AnimalAI_Ground_2_Duck : AnimalAI_Ground_Swimmer, ISpecific
         DisableSpecialSequence();
     }
 
+    public override void InitializeAgent()
+    {
+        base.InitializeAgent();
+        // the nest jump's step, made with the duck rather than at its first jump (a copy makes its own)
+        if (!ReferenceEquals(nestJumpUpdate?.Target, this))
+            nestJumpUpdate = UpdateNestJump;
+    }
+
     public override void OnStartLocomotion()
     {
         base.OnStartLocomotion();
