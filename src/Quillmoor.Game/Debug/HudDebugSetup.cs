@@ -100,21 +100,5 @@ public static class HudDebugSetup
             for (int k = 0; k < 12 - 2 * i; k++)
                 l.UpgradeLevel();
         }
-        // past the first quest a newly opened landmark plays its planting show; the seeded picture plants at once
-        Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(PlantWhenAsked(), "PlantWhenAsked");
     }
-
-    // the planting prompts of the seeded landmarks come one show after another: each is answered as a tap would
-    private static System.Collections.IEnumerator PlantWhenAsked()
-    {
-        for (int frame = 0; frame < PLANT_WAIT_FRAMES; frame++)
-        {
-            if (UIManager.Instance is { } ui && ui.TryGetWindow(ScreenIds.LandmarkSeedingPopupWindow, out IWindowController? w)
-                && w is UI.Windows.Animals.LandmarkSeedingPopupWindowController { IsVisible: true } prompt && !ui.IsWindowTransitioning)
-                prompt.OnClickPlant();
-            yield return null;
-        }
-    }
-
-    private const int PLANT_WAIT_FRAMES = 2400;
 }
