@@ -22,6 +22,8 @@ public static class MainIsleCameraAnchors
     public const float LOOK_FOV = 20f;
     public const float ZEN_FOV = 38f;
     public const float NEST_FOV = 34f;
+    public const float NEST_DISTANCE = 4.4f;
+    public const float NEST_HEIGHT = 4.8f;
 
     public static SceneObject Build()
     {
@@ -38,7 +40,8 @@ public static class MainIsleCameraAnchors
         {
             LandmarkSite site = Site(NestLandmarks[nest]);
             Vector3 ground = Ground(site.Position) + NestOffset;
-            AddActing(root, CameraActingType.HATCHING, nest, ground + new Vector3(0f, 0.4f, 0f), 0f, 6f, 3.2f, NEST_FOV, 1.6f);
+            // steep enough to look down over the posts and signs on the shore in front of the nest
+            AddActing(root, CameraActingType.HATCHING, nest, ground + new Vector3(0f, 0.4f, 0f), 0f, NEST_DISTANCE, NEST_HEIGHT, NEST_FOV, 1.6f);
         }
         LandmarkSite pondSite = Site(LandmarkType.LANDMARK_2);
         var pond = new SceneObject(CameraHandler.POND_OF_DUCK);

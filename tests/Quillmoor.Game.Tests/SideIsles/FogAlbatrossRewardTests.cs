@@ -159,7 +159,7 @@ public sealed class FogAlbatrossRewardTests : IDisposable
         Assert.Equal(SubIsleRewardWindowController.TERM_TITLE_VISITOR, view.TitleText.Term);
         Assert.Equal(ToggleButtonState.FREE_AD, view.NormalRewardButton.CurrentButtonState);
         Assert.False(view.NormalNextRewardTimerText.SceneObject.ActiveSelf);
-        Assert.Equal(ToggleButtonState.CLICKABLE_DISABLED, view.SpecialRewardButton.CurrentButtonState);
+        Assert.Equal(ToggleButtonState.CLICKABLE_ENABLED, view.SpecialRewardButton.CurrentButtonState);
         Assert.Equal(SubIsleRewardWindowController.TERM_BUY_PASS, view.SpecialPromotionText.Term);
         Assert.True(view.SpecialDescText.SceneObject.ActiveSelf);
 

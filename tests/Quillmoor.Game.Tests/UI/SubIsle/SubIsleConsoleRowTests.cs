@@ -248,6 +248,20 @@ public sealed class SubIsleConsoleRowTests : IDisposable
     }
 
     [Fact]
+    public void AnOpenBuffRowShowsOnlyThePictureOfItsBlessingKindAndALockedOneNone()
+    {
+        UIUnitBox_SubIsleBuff row = SubIsleConsoleRows.Buff(RectTransform.Create("Console"), "Buff", default);
+        foreach (SubIsleBuff kind in Enum.GetValues<SubIsleBuff>().Where(k => k != SubIsleBuff.NONE))
+        {
+            row.OnUpdateUnitBox(false, kind.ToString(), animate: false, kind);
+            string[] shown = row.kindPictures.Where(p => p.ActiveSelf).Select(p => p.Name).ToArray();
+            Assert.Equal(new[] { kind.ToString() }, shown);
+        }
+        row.OnUpdateUnitBox(true, "locked", animate: false);
+        Assert.DoesNotContain(row.kindPictures, p => p.ActiveSelf);
+    }
+
+    [Fact]
     public void ABuffRowHiddenDuringItsChangeComesBackShowingTheNewBuff()
     {
         UIUnitBox_SubIsleBuff row = SubIsleConsoleRows.Buff(RectTransform.Create("Console"), "Buff", default);

@@ -93,13 +93,14 @@ public static class ProductBoxArt
         ShopPictures.Hourglass(picture, gold, tier);
         // what one ticket pays now, with its currency's icon
         RectTransform reward = RectTransform.Create("Reward", card).Place(new Vector2(0.5f, 1f), new Vector2(0, -258), new Vector2(240, 56), new Vector2(0.5f, 1f));
-        // the icon's left edge at 8, clear of the amount that starts at 60
+        // the icon's left edge clear of the amount; the box centres the pair once it knows the amount
+        Vector2 iconAt = new(ProductBox_Ticket.REWARD_ICON_LEFT, 0);
         if (gold)
-            WidgetArt.Coin(reward, "Icon", new Vector2(0f, 0.5f), new Vector2(8, 0), 44);
+            WidgetArt.Coin(reward, "Icon", new Vector2(0f, 0.5f), iconAt, 44);
         else
-            WidgetArt.HeartIcon(reward, "Icon", new Vector2(0f, 0.5f), new Vector2(8, 0), 44);
+            WidgetArt.HeartIcon(reward, "Icon", new Vector2(0f, 0.5f), iconAt, 44);
         box.rewardAmountText = UIStyle.Text(reward, "Amount", 38, UIStyle.Ink, bold: true);
-        box.rewardAmountText.RectTransform.Stretch(60, 0, 0, 0);
+        box.rewardAmountText.RectTransform.Stretch(ProductBox_Ticket.REWARD_AMOUNT_LEFT, 0, 0, 0);
         box.rewardAmountText.Alignment = UiAlignment.MiddleLeft;
         box.rewardAmountText.WordWrap = false;
         box.m_DescText = null;
@@ -320,7 +321,8 @@ public static class ProductBoxArt
         RectTransform root = buy.SceneObject.GetComponent<RectTransform>()!;
         Vector2 at = buy.m_CoinImg!.RectTransform.AnchoredPosition;
         buy.m_CoinImg.SceneObject.SetActive(false);
-        buy.m_CoinImg = WidgetArt.Gem(root, "Jewel", BottomCentre, at, size.Y * 0.4f);
+        // the coin's size: a larger gem reaches up into the caption's band
+        buy.m_CoinImg = WidgetArt.Gem(root, "Jewel", BottomCentre, at, size.Y * 0.34f);
         // "Free" takes the price's place under the caption, which stays ("Buy", "Open another")
         buy.m_FreeText = ButtonArt.Caption(buy, "Free", "Common/Free", Math.Min(freeFontSize, size.Y * FREE_FONT_SHARE));
         buy.m_FreeText.RectTransform.Stretch(10, 6, 10, size.Y * 0.52f);

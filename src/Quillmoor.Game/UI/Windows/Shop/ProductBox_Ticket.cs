@@ -70,8 +70,21 @@ public sealed class ProductBox_Ticket : ProductBox
             string amount = IncrementHelper.GetFormattedNumber(total);
             // an island that earns nothing yet still reads as a number
             rewardAmountText.Text = amount.Length == 0 ? "0" : amount;
+            CentreReward();
         }
     }
+
+    // the icon (from 8) and the amount (from 60) sit as one pair in the card's middle, whatever the amount's length
+    private void CentreReward()
+    {
+        if (rewardAmountText?.RectTransform.Parent is not { } row)
+            return;
+        float pairMiddle = (REWARD_ICON_LEFT + REWARD_AMOUNT_LEFT + rewardAmountText.PreferredWidth) / 2f;
+        row.AnchoredPosition = new System.Numerics.Vector2(row.SizeDelta.X / 2f - pairMiddle, row.AnchoredPosition.Y);
+    }
+
+    public const float REWARD_ICON_LEFT = 8f;
+    public const float REWARD_AMOUNT_LEFT = 60f;
 
     private BigNumber? _shownAmount;
     private int _shownHeld;

@@ -86,8 +86,8 @@ public static class SubIsleConsoleRows
         box.buffAnimator = content.SceneObject.AddComponent<CanvasGroup>();
         RectTransform icon = RectTransform.Create("BuffIcon", content).Place(new Vector2(0f, 0.5f), new Vector2(36, 0), new Vector2(64, 64));
         box.iconSprites[0] = WidgetArt.Padlock(icon, new Vector2(0.5f, 0.5f), Vector2.Zero, 58).SceneObject;
-        Image open = WidgetArt.Disc(icon, "Open", new Vector2(0.5f, 0.5f), Vector2.Zero, 60, Mist);
-        WidgetArt.Disc(open.RectTransform, "Glow", new Vector2(0.5f, 0.5f), new Vector2(-8, 8), 22, UiColor.White.WithAlpha(0.7f));
+        Image open = WidgetArt.Disc(icon, "Open", new Vector2(0.5f, 0.5f), Vector2.Zero, 64, SubIsleQuestIcons.DiscColor);
+        box.kindPictures = SubIsleQuestIcons.DrawAllBuffs(open.RectTransform, 50);
         box.iconSprites[1] = open.SceneObject;
         box.buffText = UIStyle.Text(content, "Text", 34, UIStyle.Ink, bold: true);
         box.buffText.RectTransform.Stretch(120, 0, 30, 0);

@@ -186,7 +186,7 @@ public sealed class SubIsleConsoleWindowController : PopupWindowController<SubIs
                 continue;
             }
             bool animate = pending && !Quillmoor.Game.Tutorial.Sequences.TutorialSequence.IsTutorialSequenceProgressing && !openedHere && i + 1 == active;
-            view.BuffRows[i].OnUpdateUnitBox(locked, name, animate);
+            view.BuffRows[i].OnUpdateUnitBox(locked, name, animate, slot!.CurBuffType);
         }
         if (pending)
         {
@@ -235,7 +235,7 @@ public sealed class SubIsleConsoleWindowController : PopupWindowController<SubIs
                 view.BuffRows[i].OnUpdateUnitBox(locked, LocalizationManager.GetTranslation("Common/Locked"), false);
                 continue;
             }
-            view.BuffRows[i].OnUpdateUnitBox(locked, name, true);
+            view.BuffRows[i].OnUpdateUnitBox(locked, name, true, slot!.CurBuffType);
             yield return step;
         }
         yield return new WaitForSeconds(1f);

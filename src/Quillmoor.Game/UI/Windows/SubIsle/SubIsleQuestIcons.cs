@@ -11,6 +11,8 @@ namespace Quillmoor.Game.UI.Windows.SubIsle;
 /// The small picture on a fog-isle console row, one per quest or achievement kind, drawn from rounded shapes:
 /// a map pin, a stone cairn, a note, a camera, the share mark, the albatross, a tick, rising steps and a paw.
 /// Quest pictures are in the isle's mist colours; achievement pictures in a warm brown on the gold disc.
+/// Each blessing kind has its own picture too: the coin, a camera, the albatross, a heart, a tap, a moon,
+/// a swan, a rabbit's head and a little house.
 /// </summary>
 public static class SubIsleQuestIcons
 {
@@ -31,7 +33,18 @@ public static class SubIsleQuestIcons
         SubIsleAchievementType.AD_TOKEN_ANIMAL_CALL, SubIsleAchievementType.NATURE_SOUND_COLLECT,
     };
 
-    private enum Picture { Pin, Cairn, Quaver, Camera, Share, Albatross, AllClear, Rising, Paw }
+    /// <summary>The blessing kinds a buff row can show, in the order <see cref="DrawAllBuffs"/> returns their pictures.</summary>
+    public static readonly SubIsleBuff[] BuffKinds =
+    {
+        SubIsleBuff.GOLD_GEN, SubIsleBuff.PRINT_REWARD, SubIsleBuff.ALBATROSS_REWARD, SubIsleBuff.HEART_DOLPHIN_REWARD,
+        SubIsleBuff.TOUCH_OBJECT_REWARD, SubIsleBuff.OFFLINE_REWARD, SubIsleBuff.SWAN_REWARD, SubIsleBuff.ANGORA_REWARD,
+        SubIsleBuff.LANDMARK_DEPLOYED,
+    };
+
+    /// <summary>The pale mist of the disc the quest and blessing pictures sit on.</summary>
+    public static readonly UiColor DiscColor = UiColor.Hex("#CFE8E3");
+
+    private enum Picture { Pin, Cairn, Quaver, Camera, Share, Albatross, AllClear, Rising, Paw, Coin, Heart, Tap, Moon, Swan, Rabbit, House }
 
     private readonly record struct Palette(UiColor Ink, UiColor Mid, UiColor Light);
 
@@ -58,6 +71,21 @@ public static class SubIsleQuestIcons
             SubIsleAchievementType.AD_TOKEN_ANIMAL_CALL => Picture.Albatross,
             _ => Picture.Quaver,
         }, AchievementInk);
+
+    /// <summary>Every blessing kind's picture in a square of <paramref name="size"/> centred on the disc, all hidden.</summary>
+    public static SceneObject[] DrawAllBuffs(RectTransform disc, float size) =>
+        DrawEach(disc, size, BuffKinds, kind => kind switch
+        {
+            SubIsleBuff.GOLD_GEN => Picture.Coin,
+            SubIsleBuff.PRINT_REWARD => Picture.Camera,
+            SubIsleBuff.ALBATROSS_REWARD => Picture.Albatross,
+            SubIsleBuff.HEART_DOLPHIN_REWARD => Picture.Heart,
+            SubIsleBuff.TOUCH_OBJECT_REWARD => Picture.Tap,
+            SubIsleBuff.OFFLINE_REWARD => Picture.Moon,
+            SubIsleBuff.SWAN_REWARD => Picture.Swan,
+            SubIsleBuff.ANGORA_REWARD => Picture.Rabbit,
+            _ => Picture.House,
+        }, QuestInk);
 
     private static SceneObject[] DrawEach<T>(RectTransform disc, float size, T[] kinds, Func<T, Picture> pictureOf, Palette ink) where T : struct, Enum
     {
@@ -150,9 +178,55 @@ public static class SubIsleQuestIcons
                 WidgetArt.Disc(root, "ToeRight", new Vector2(0.5f, 0.5f), new Vector2(s * 0.12f, s * 0.26f), s * 0.2f, ink);
                 WidgetArt.Disc(root, "ToeOuterRight", new Vector2(0.5f, 0.5f), new Vector2(s * 0.31f, s * 0.08f), s * 0.18f, ink);
                 break;
+            case Picture.Coin:
+                WidgetArt.Coin(root, "Coin", new Vector2(0.5f, 0.5f), Vector2.Zero, s * 0.86f);
+                break;
+            case Picture.Heart:
+                WidgetArt.HeartIcon(root, "Heart", new Vector2(0.5f, 0.5f), Vector2.Zero, s * 0.86f);
+                break;
+            case Picture.Tap:
+                // a touch point and the short rays of its burst
+                WidgetArt.Disc(root, "Point", new Vector2(0.5f, 0.5f), Vector2.Zero, s * 0.34f, ink);
+                for (int i = 0; i < 8; i++)
+                {
+                    float turn = MathF.PI / 4f * i;
+                    Vector2 dir = new(MathF.Cos(turn), MathF.Sin(turn));
+                    WidgetArt.Stroke(root, "Ray" + i, dir * s * 0.28f, dir * s * 0.44f, s * 0.08f, mid);
+                }
+                break;
+            case Picture.Moon:
+                // a crescent: the moon with the disc's own mist over one side, and a small star
+                WidgetArt.Disc(root, "Moon", new Vector2(0.5f, 0.5f), new Vector2(-s * 0.04f, 0), s * 0.74f, ink);
+                WidgetArt.Disc(root, "Shade", new Vector2(0.5f, 0.5f), new Vector2(s * 0.16f, s * 0.1f), s * 0.6f, DiscColor);
+                WidgetArt.Disc(root, "Star", new Vector2(0.5f, 0.5f), new Vector2(s * 0.32f, -s * 0.24f), s * 0.12f, mid);
+                break;
+            case Picture.Swan:
+                // a round body, the long neck curving up to the head, an orange beak
+                Piece(root, "Body", new Vector2(-s * 0.06f, -s * 0.2f), new Vector2(s * 0.74f, s * 0.36f), ink, s * 0.18f);
+                WidgetArt.Stroke(root, "Neck", new Vector2(s * 0.2f, -s * 0.1f), new Vector2(s * 0.12f, s * 0.26f), s * 0.11f, ink);
+                WidgetArt.Disc(root, "Head", new Vector2(0.5f, 0.5f), new Vector2(s * 0.15f, s * 0.3f), s * 0.2f, ink);
+                WidgetArt.Stroke(root, "Beak", new Vector2(s * 0.22f, s * 0.3f), new Vector2(s * 0.36f, s * 0.25f), s * 0.08f, UIStyle.Orange);
+                WidgetArt.Stroke(root, "Wing", new Vector2(-s * 0.3f, -s * 0.14f), new Vector2(s * 0.04f, -s * 0.18f), s * 0.1f, light);
+                break;
+            case Picture.Rabbit:
+                // a round head under two long ears with pale insides
+                Piece(root, "LeftEar", new Vector2(-s * 0.14f, s * 0.2f), new Vector2(s * 0.18f, s * 0.5f), ink, s * 0.09f, 10f);
+                Piece(root, "RightEar", new Vector2(s * 0.14f, s * 0.2f), new Vector2(s * 0.18f, s * 0.5f), ink, s * 0.09f, -10f);
+                Piece(root, "LeftInner", new Vector2(-s * 0.14f, s * 0.22f), new Vector2(s * 0.07f, s * 0.32f), light, s * 0.035f, 10f);
+                Piece(root, "RightInner", new Vector2(s * 0.14f, s * 0.22f), new Vector2(s * 0.07f, s * 0.32f), light, s * 0.035f, -10f);
+                WidgetArt.Disc(root, "Head", new Vector2(0.5f, 0.5f), new Vector2(0, -s * 0.16f), s * 0.56f, ink);
+                WidgetArt.Disc(root, "LeftEye", new Vector2(0.5f, 0.5f), new Vector2(-s * 0.1f, -s * 0.12f), s * 0.08f, light);
+                WidgetArt.Disc(root, "RightEye", new Vector2(0.5f, 0.5f), new Vector2(s * 0.1f, -s * 0.12f), s * 0.08f, light);
+                break;
+            case Picture.House:
+                // a landmark set down: a pitched roof over the walls and a light door
+                Piece(root, "Roof", new Vector2(0, s * 0.08f), new Vector2(s * 0.52f, s * 0.52f), ink, s * 0.05f, 45f);
+                Piece(root, "Walls", new Vector2(0, -s * 0.16f), new Vector2(s * 0.6f, s * 0.42f), mid, s * 0.05f);
+                Piece(root, "Door", new Vector2(0, -s * 0.24f), new Vector2(s * 0.16f, s * 0.26f), light, s * 0.04f);
+                break;
         }
     }
 
-    private static Image Piece(RectTransform parent, string name, Vector2 pos, Vector2 size, UiColor color, float radius) =>
-        WidgetArt.Shape(parent, name, pos, size, color, radius);
+    private static Image Piece(RectTransform parent, string name, Vector2 pos, Vector2 size, UiColor color, float radius, float turn = 0f) =>
+        WidgetArt.Shape(parent, name, pos, size, color, radius, turn);
 }

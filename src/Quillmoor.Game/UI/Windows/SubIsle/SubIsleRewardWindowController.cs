@@ -112,7 +112,8 @@ public sealed class SubIsleRewardWindowController : PopupWindowController<SubIsl
         if (!owned)
         {
             view.SpecialPromotionText.Term = TERM_BUY_PASS;
-            view.SpecialRewardButton.Toggle(ToggleButtonState.CLICKABLE_DISABLED);
+            // a tap leads to the pass in the shop, so the button shows its live face
+            view.SpecialRewardButton.Toggle(ToggleButtonState.CLICKABLE_ENABLED);
             view.ShowSpecialButtonFace(caption: true, cost: false);
             view.SpecialDescText.Text = OfferText();
             view.SpecialNextRewardTimerText.SceneObject.SetActive(false);

@@ -3,6 +3,7 @@ using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Tweening;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.SideIsles;
 using Quillmoor.Game.Sound;
 
 namespace Quillmoor.Game.UI.Windows.SubIsle;
@@ -23,10 +24,15 @@ public sealed class UIUnitBox_SubIsleBuff : Component
     /// <summary>The icon's two looks: 0 locked, 1 open.</summary>
     public SceneObject?[] iconSprites = new SceneObject?[2];
 
+    /// <summary>The open icon's pictures, one per blessing kind in <see cref="SubIsleQuestIcons.BuffKinds"/>' order.</summary>
+    public SceneObject[] kindPictures = Array.Empty<SceneObject>();
+
     /// <summary>What the change animation fades: the text and the icon.</summary>
     public CanvasGroup? buffAnimator;
 
     public string buffString = string.Empty;
+
+    public SubIsleBuff buffKind;
 
     private readonly WaitForSeconds WS = new(1.25f);
     private Routine? changeBuffCoroutine;
@@ -36,15 +42,17 @@ public sealed class UIUnitBox_SubIsleBuff : Component
 
     public bool IsChanging => changeBuffCoroutine != null;
 
-    public void OnUpdateUnitBox(bool isLocked, string buffDesc, bool animate)
+    public void OnUpdateUnitBox(bool isLocked, string buffDesc, bool animate, SubIsleBuff kind = SubIsleBuff.NONE)
     {
         buffString = buffDesc;
+        buffKind = kind;
         // a row that is not on screen cannot run its change: it shows the buff at once
         if (!animate || !IsActiveAndEnabled)
         {
             if (buffText != null)
                 buffText.Text = buffDesc;
             ShowIcon(isLocked ? 0 : 1);
+            ShowKind();
             return;
         }
         if (changeBuffCoroutine != null)
@@ -67,6 +75,13 @@ public sealed class UIUnitBox_SubIsleBuff : Component
         if (buffText != null)
             buffText.Text = buffString;
         ShowIcon(1);
+        ShowKind();
+    }
+
+    private void ShowKind()
+    {
+        for (int i = 0; i < kindPictures.Length && i < SubIsleQuestIcons.BuffKinds.Length; i++)
+            kindPictures[i].SetActive(SubIsleQuestIcons.BuffKinds[i] == buffKind);
     }
 
     private void Play(string state)
