@@ -101,7 +101,10 @@ internal sealed unsafe class BodyImpostor
             cellRects[cell] = BodyImpostorCells.Rect(cell, vertices, sphere, pad);
         ImpostorAtlasLayout layout = ImpostorAtlasLayout.Pack(cellRects, cellTexels);
         int width = layout.Width, height = layout.Height;
-        int colours = ImpostorPalette.Fill(level.Mesh.Colors, PaletteRow);
+        Array.Clear(PaletteRow);
+        int colours = 0;
+        for (int p = 0; p < level.PartCount; p++)
+            colours = ImpostorPalette.Add(level.Parts[p].Colors, PaletteRow, colours);
         if (colours < 0)
         {
             EngineLog.Error($"[Render] no impostor for {level.Name}: more than {ImpostorPalette.Size} colours");

@@ -13,33 +13,38 @@ internal sealed unsafe class GpuBodyMesh
 
     public void Load(BodyPlan plan)
     {
-        MeshData mesh = plan.Mesh;
-        var map = new Dictionary<(Vector3, Color32, float), ushort>(mesh.VertexCount / 2);
-        var positions = new List<Vector3>(mesh.VertexCount / 2);
-        var colors = new List<Color32>(mesh.VertexCount / 2);
-        var parts = new List<float>(mesh.VertexCount / 2);
-        var indices = new ushort[mesh.VertexCount];
-        for (int i = 0; i < mesh.VertexCount; i++)
+        int corners = plan.VertexCount;
+        var map = new Dictionary<(Vector3, Color32, float), ushort>(corners / 2);
+        var positions = new List<Vector3>(corners / 2);
+        var colors = new List<Color32>(corners / 2);
+        var parts = new List<float>(corners / 2);
+        var indices = new ushort[corners];
+        int i = 0;
+        for (int p = 0; p < plan.PartCount; p++)
         {
-            var key = (mesh.Positions[i], mesh.Colors[i], plan.PartOfVertex[i]);
-            if (!map.TryGetValue(key, out ushort index))
+            MeshData mesh = plan.Parts[p];
+            for (int v = 0; v < mesh.VertexCount; v++, i++)
             {
-                if (positions.Count > ushort.MaxValue)
-                    throw new InvalidOperationException($"the body plan {plan.Name} has too many corners for one draw");
-                index = (ushort)positions.Count;
-                map.Add(key, index);
-                positions.Add(key.Item1);
-                colors.Add(key.Item2);
-                parts.Add(key.Item3);
+                var key = (mesh.Positions[v], mesh.Colors[v], (float)p);
+                if (!map.TryGetValue(key, out ushort index))
+                {
+                    if (positions.Count > ushort.MaxValue)
+                        throw new InvalidOperationException($"the body plan {plan.Name} has too many corners for one draw");
+                    index = (ushort)positions.Count;
+                    map.Add(key, index);
+                    positions.Add(key.Item1);
+                    colors.Add(key.Item2);
+                    parts.Add(key.Item3);
+                }
+                indices[i] = index;
             }
-            indices[i] = index;
         }
-        Vector3[] p = positions.ToArray();
+        Vector3[] xyz = positions.ToArray();
         Color32[] c = colors.ToArray();
         float[] part = parts.ToArray();
         _vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_vao);
-        _positions = MeshBufferUpload.Positions(p);
+        _positions = MeshBufferUpload.Positions(xyz);
         fixed (float* pp = part)
             _parts = Rlgl.LoadVertexBuffer(pp, part.Length * sizeof(float), false);
         Rlgl.SetVertexAttribute(1, 1, Rlgl.FLOAT, false, 0, 0);

@@ -1,12 +1,12 @@
-using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace Quillmoor.Engine.Rendering;
 
 /// <summary>
-/// The parts of one kind of body (an animal's trunk, head, legs...) merged into one mesh whose every
+/// The parts of one kind of body (an animal's trunk, head, legs...), uploaded as one mesh whose every
 /// corner knows its part. Bodies that share a plan are drawn together in one instanced call, each
-/// part placed by its body's pose, so a body costs one instance however many parts it has.
+/// part placed by its body's pose, so a body costs one instance however many parts it has. The plan
+/// keeps no merged copy of the parts: the upload and the impostor bake read the parts themselves.
 /// </summary>
 public sealed class BodyPlan
 {
@@ -18,11 +18,10 @@ public sealed class BodyPlan
 
     private static readonly ConditionalWeakTable<MeshData, List<BodyPlan>> Shared = new();
 
-    private BodyPlan(string name, MeshData mesh, float[] partOfVertex, MeshData[] parts, Material material, BodyPlan? lower)
+    private BodyPlan(string name, int vertexCount, MeshData[] parts, Material material, BodyPlan? lower)
     {
         Name = name;
-        Mesh = mesh;
-        PartOfVertex = partOfVertex;
+        VertexCount = vertexCount;
         _parts = parts;
         Material = material;
         Lower = lower;
@@ -32,11 +31,8 @@ public sealed class BodyPlan
 
     public string Name { get; }
 
-    /// <summary>Every part in its own space, one after another.</summary>
-    public MeshData Mesh { get; }
-
-    /// <summary>The part each vertex of <see cref="Mesh"/> belongs to (as a float, the way the shader reads it).</summary>
-    public float[] PartOfVertex { get; }
+    /// <summary>The corners of all parts together: the parts' corners one after another, in part order.</summary>
+    public int VertexCount { get; }
 
     public int PartCount => _parts.Length;
 
@@ -73,20 +69,9 @@ public sealed class BodyPlan
             vertices += p.VertexCount;
             coarser &= p.LowDetail != null;
         }
-        var positions = new Vector3[vertices];
-        var colors = new Color32[vertices];
-        var partOf = new float[vertices];
         var own = new MeshData[parts.Count];
-        int o = 0;
         for (int i = 0; i < parts.Count; i++)
-        {
-            MeshData p = parts[i];
-            own[i] = p;
-            p.Positions.CopyTo(positions, o);
-            p.Colors.CopyTo(colors, o);
-            Array.Fill(partOf, i, o, p.VertexCount);
-            o += p.VertexCount;
-        }
+            own[i] = parts[i];
         BodyPlan? lower = null;
         if (coarser)
         {
@@ -95,7 +80,7 @@ public sealed class BodyPlan
                 lows[i] = parts[i].LowDetail!;
             lower = Build(name, lows, material, level + 1, out _);
         }
-        return new BodyPlan(name, new MeshData(name, positions, colors), partOf, own, material, lower);
+        return new BodyPlan(name, vertices, own, material, lower);
     }
 
     /// <summary>

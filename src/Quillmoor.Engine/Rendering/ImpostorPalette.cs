@@ -16,7 +16,17 @@ public static class ImpostorPalette
     public static int Fill(ReadOnlySpan<Color32> colors, Span<Color32> palette)
     {
         palette.Clear();
-        int count = 0;
+        return Add(colors, palette, 0);
+    }
+
+    /// <summary>
+    /// Adds the colours of <paramref name="colors"/> not yet among the first <paramref name="count"/> entries
+    /// (a mesh of several parts, part after part); the new count, or -1 when they do not fit.
+    /// </summary>
+    public static int Add(ReadOnlySpan<Color32> colors, Span<Color32> palette, int count)
+    {
+        if (count < 0)
+            return -1;
         foreach (Color32 c in colors)
         {
             var rgb = new Color32(c.R, c.G, c.B);

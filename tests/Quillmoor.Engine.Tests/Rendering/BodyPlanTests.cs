@@ -18,16 +18,14 @@ public sealed class BodyPlanTests
     }
 
     [Fact]
-    public void APlanKeepsEveryTriangleAndTagsEachCornerWithItsPart()
+    public void APlanKeepsEveryPartInOrderWithAllTheirCorners()
     {
         MeshData trunk = Cube(1f), leg = Cube(0.2f);
         BodyPlan plan = BodyPlan.Build("sheep", new[] { trunk, leg, leg }, Material.DefaultLit, out string? error)!;
         Assert.Null(error);
         Assert.Equal(3, plan.PartCount);
-        Assert.Equal(trunk.TriangleCount + 2 * leg.TriangleCount, plan.Mesh.TriangleCount);
-        Assert.All(plan.PartOfVertex.Take(trunk.VertexCount), p => Assert.Equal(0f, p));
-        Assert.All(plan.PartOfVertex.Skip(trunk.VertexCount).Take(leg.VertexCount), p => Assert.Equal(1f, p));
-        Assert.All(plan.PartOfVertex.Skip(trunk.VertexCount + leg.VertexCount), p => Assert.Equal(2f, p));
+        Assert.Equal(new[] { trunk, leg, leg }, plan.Parts);
+        Assert.Equal(trunk.VertexCount + 2 * leg.VertexCount, plan.VertexCount);
     }
 
     [Theory]

@@ -33,4 +33,18 @@ public sealed class ImpostorPaletteTests
         Assert.Equal(expected, palette[..count]);
         Assert.All(palette[count..], c => Assert.Equal(default, c));
     }
+
+    [Fact]
+    public void PartsAddedOneAfterAnotherNameASharedColourOnceAndOverflowStaysRefused()
+    {
+        var palette = new Color32[ImpostorPalette.Size];
+        int count = ImpostorPalette.Fill([new(9, 8, 7), new(1, 2, 3)], palette);
+        count = ImpostorPalette.Add([new(1, 2, 3), new(4, 5, 6)], palette, count);
+        Assert.Equal(3, count);
+        Assert.Equal([new(9, 8, 7), new(1, 2, 3), new(4, 5, 6)], palette[..count]);
+
+        count = ImpostorPalette.Add(Enumerable.Range(0, ImpostorPalette.Size).Select(Grey).ToArray(), palette, count);
+        Assert.Equal(-1, count);
+        Assert.Equal(-1, ImpostorPalette.Add([new(9, 8, 7)], palette, count));
+    }
 }
