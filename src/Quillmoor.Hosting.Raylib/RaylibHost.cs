@@ -61,7 +61,6 @@ public sealed class RaylibHost
         WindowPlacement placement = RemembersWindow
             ? WindowPlacement.Load(KeyValueStore.Shared, _options.WindowWidth, _options.WindowHeight)
             : new WindowPlacement(_options.WindowWidth, _options.WindowHeight, 0, 0, false);
-        NativeHeap.KeepLargeBlocksMapped();
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib_cs.Raylib.InitWindow(placement.Width, placement.Height, "Quillmoor");
