@@ -97,6 +97,7 @@ public sealed partial class OrcaAgent_Parent : OrcaAgent
         (surfaceWait ??= new SurfaceWait(this)).MakeAhead("OrcaParentWaitAtSurface");
         onDiveEnd ??= PathOnAfterDive;
         MakeBehaviourCallsAhead();
+        SeaSplash.MakeOrcaSplashesReady();
     }
 
     private static IEnumerator HelperManagerWait(Func<bool> until, Action then) => Core.Utils.HelperManager.GetInvoker_Conditional(until, then);
