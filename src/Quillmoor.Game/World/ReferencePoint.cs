@@ -25,7 +25,15 @@ public abstract class ReferencePoint : Component
 
     public bool m_IsPointUpdatable = true;
 
-    public static event Action<Type>? OnUpdatePoints;
+    // every updatable point joins as it registers (a fruit as it grows, in play): a combined delegate copied its whole
+    // list at each joining; room for the island's points, so joining does not grow it either
+    private static readonly Core.ActionListeners<Type> updateListeners = new(256);
+
+    public static event Action<Type>? OnUpdatePoints
+    {
+        add => updateListeners.Add(value);
+        remove => updateListeners.RemoveLast(value);
+    }
 
     public Vector3 Position => position;
     public Quaternion Rotation => rotation;
@@ -156,12 +164,12 @@ public abstract class ReferencePoint : Component
         return true;
     }
 
-    public static void UpdatePoints<T>() where T : ReferencePoint => OnUpdatePoints?.Invoke(typeof(T));
+    public static void UpdatePoints<T>() where T : ReferencePoint => updateListeners.Raise(typeof(T));
 
     public static void UpdateAllPoints()
     {
         foreach (Type kind in new List<Type>(points.Keys))
-            OnUpdatePoints?.Invoke(kind);
+            updateListeners.Raise(kind);
     }
 
     /// <summary>Empties the registry (at start, at a scene change and at a restart); the update event keeps its listeners.</summary>

@@ -4,7 +4,10 @@ namespace Quillmoor.Game.World;
 /// <summary>A kind of which any number of points may register.</summary>
 public abstract class ReferencePoint_General<T> : ReferencePoint where T : ReferencePoint_General<T>
 {
-    private Action<System.Type>? updateHandler;
+    // made with the point: a point made ahead and shown in play (a tree's next fruit) registers then
+    private readonly Action<System.Type> updateHandler;
+
+    protected ReferencePoint_General() => updateHandler = UpdatePoint;
 
     protected override void OnAwake()
     {
@@ -23,7 +26,6 @@ public abstract class ReferencePoint_General<T> : ReferencePoint where T : Refer
         list.Add(this);
         if (m_IsPointUpdatable)
         {
-            updateHandler ??= UpdatePoint;
             Subscribe(updateHandler);
         }
     }
@@ -35,7 +37,7 @@ public abstract class ReferencePoint_General<T> : ReferencePoint where T : Refer
     {
         if (Registry.TryGetValue(typeof(T), out List<ReferencePoint>? list))
             list.Remove(this);
-        if (m_IsPointUpdatable && updateHandler != null)
+        if (m_IsPointUpdatable)
             Unsubscribe(updateHandler);
     }
 

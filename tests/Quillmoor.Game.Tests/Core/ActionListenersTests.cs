@@ -100,6 +100,74 @@ public sealed class ActionListenersTests
         }
     }
 
+    // the same scripts with an argument: each raise passes its own, and every listener hears it
+    [Theory]
+    [InlineData("+a +b +a r -a r")]
+    [InlineData("+a +b -c r -a -a -a r")]
+    [InlineData("+a +b +c r -b +b r -a r")]
+    public void ListenersWithAnArgumentCallAndLeaveAsACombinedDelegateDid(string script)
+    {
+        var heard = new List<string>();
+        var named = new Dictionary<char, Action<int>>();
+        Action<int> Listener(char name) => named.TryGetValue(name, out Action<int>? a) ? a : named[name] = n => heard.Add(name + n.ToString());
+        Action<int>? combined = null;
+        var listeners = new ActionListeners<int>();
+        int raise = 0;
+        foreach (string step in script.Split(' '))
+        {
+            if (step[0] == '+')
+            {
+                combined += Listener(step[1]);
+                listeners.Add(Listener(step[1]));
+            }
+            else if (step[0] == '-')
+            {
+                combined -= Listener(step[1]);
+                listeners.RemoveLast(Listener(step[1]));
+            }
+            else
+            {
+                raise++;
+                combined?.Invoke(raise);
+                string[] expected = heard.ToArray();
+                heard.Clear();
+                listeners.Raise(raise);
+                Assert.Equal(expected, heard);
+                heard.Clear();
+            }
+        }
+    }
+
+    [Fact]
+    public void JoiningAndLeavingTheReferencePointsUpdateAllocatesNothing()
+    {
+        var kinds = new List<Type>();
+        Action<Type> standing = _ => { };
+        Action<Type> walker = kinds.Add;
+        Quillmoor.Game.World.ReferencePoint.OnUpdatePoints += standing;
+        try
+        {
+            Quillmoor.Game.World.ReferencePoint.OnUpdatePoints += walker;
+            Quillmoor.Game.World.ReferencePoint.UpdatePoints<Quillmoor.Game.World.ReferencePoint_ZenModePropInteractable>();
+            Quillmoor.Game.World.ReferencePoint.OnUpdatePoints -= walker;
+            Quillmoor.Game.World.ReferencePoint.UpdatePoints<Quillmoor.Game.World.ReferencePoint_ZenModePropInteractable>();
+            Assert.Equal(new[] { typeof(Quillmoor.Game.World.ReferencePoint_ZenModePropInteractable) }, kinds);
+            long bytes = AllocationProbe.FewestBytes(() =>
+            {
+                for (int i = 0; i < 100; i++)
+                {
+                    Quillmoor.Game.World.ReferencePoint.OnUpdatePoints += walker;
+                    Quillmoor.Game.World.ReferencePoint.OnUpdatePoints -= walker;
+                }
+            });
+            Assert.Equal(0, bytes);
+        }
+        finally
+        {
+            Quillmoor.Game.World.ReferencePoint.OnUpdatePoints -= standing;
+        }
+    }
+
     [Fact]
     public void JoiningAndLeavingTheFrameEventAllocatesNothing()
     {

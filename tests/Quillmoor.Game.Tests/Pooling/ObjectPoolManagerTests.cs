@@ -104,6 +104,29 @@ public sealed class ObjectPoolManagerTests : GameCoreFixture
     }
 
     [Fact]
+    public void MakingAPoolReadyBuildsItsTemplateAndFirstTakesCopiesNowAndAnUnknownNameQuietlyNot()
+    {
+        var pools = new ObjectPoolManager();
+        int builds = 0;
+        var template = new OnFirstUseTemplate("OrcaSplashEffect", () => { builds++; return Template("OrcaSplashEffect"); });
+        pools.RegisterPool(new ObjectPoolUnit(template, 1, 4) { fillsOnFirstUse = true });
+        pools.Initialize();
+        SceneObjectPoolWrapper pool = ObjectPoolManager.s_poolDict["OrcaSplashEffect"];
+
+        Assert.True(ObjectPoolManager.MakeReady("OrcaSplashEffect"));
+        Assert.Equal(1, builds);
+        Assert.Equal(4, pool.CountInactive);
+        Assert.All(Enumerable.Range(0, 4).Select(_ => pools.Get("OrcaSplashEffect")!), o => Assert.True(o.ActiveSelf));
+        Assert.Equal(0, pool.CountInactive);
+        // ready once: a second call makes nothing more
+        Assert.True(ObjectPoolManager.MakeReady("OrcaSplashEffect"));
+        Assert.Equal(0, pool.CountInactive);
+        Assert.Equal(1, builds);
+
+        Assert.False(ObjectPoolManager.MakeReady("NoSuchPool"));
+    }
+
+    [Fact]
     public void A_name_no_unit_configures_gives_none_and_a_late_unit_gets_its_pool_at_once()
     {
         ObjectPoolManager pools = WorldPools(1, 2, "GoldPopEffect");

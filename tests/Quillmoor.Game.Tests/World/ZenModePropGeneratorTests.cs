@@ -86,6 +86,29 @@ public sealed class ZenModePropGeneratorTests : IDisposable
         Assert.Equal(0, AllocationProbe.FewestBytes(() => g.HandleUpdate(5f)));
     }
 
+    [Fact]
+    public void AnEmptyPointsPropIsMadeWhenTheTreeStartsHiddenFromSearchesAndWakesOnlyWhenItGrows()
+    {
+        ZenModePropGenerator g = Generator(points: 2, max: 2, interval: 5f);
+        g.Initialize();
+        Transform point = g.generatePoints[0].Point!;
+        Assert.Equal(1, point.ChildCount);
+        SceneObject waiting = point.GetChild(0).SceneObject;
+        ZenModePropInteractionBehaviour_Fruits fruit = waiting.GetComponent<ZenModePropInteractionBehaviour_Fruits>()!;
+        Assert.False(waiting.ActiveSelf);
+        Assert.Equal(0, fruit.touchThreshold);
+        Assert.Empty(SceneManager.FindAll<ZenModePropInteractionBehaviour_Fruits>());
+        Assert.Equal(new[] { 5 }, Run(g, 5));
+        // the waiting one is the one that grew, woken then: its touch count drawn and its grow-in started from nothing
+        Assert.Same(waiting.GetComponent<ZenModePropInteractable>(), g.generatePoints[0].ZenModeInteractable);
+        Assert.Same(g.generatePoints[0].ZenModeInteractable, Assert.Single(_grown));
+        Assert.True(waiting.ActiveInHierarchy);
+        Assert.InRange(fruit.touchThreshold, fruit.touchCountRange.Min, fruit.touchCountRange.Max);
+        Assert.Equal(System.Numerics.Vector3.Zero, waiting.Transform.LocalScale);
+        Assert.Same(fruit, Assert.Single(SceneManager.FindAll<ZenModePropInteractionBehaviour_Fruits>()));
+        Assert.Equal(1, point.ChildCount);
+    }
+
     [Theory]
     [InlineData(12f, new[] { 15, 30 })]
     [InlineData(5f, new[] { 5, 10 })]

@@ -31,6 +31,9 @@ public abstract class ObjectPoolWrapper<T> where T : class
         return _pool.Get(out instance);
     }
 
+    /// <summary>Makes the idle objects a first take would make, now (when what uses them is placed); nothing once made.</summary>
+    public void MakeReady() => FillOnce();
+
     private void FillOnce()
     {
         if (_fillOnFirstTake == 0)

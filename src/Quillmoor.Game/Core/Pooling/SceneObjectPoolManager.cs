@@ -65,6 +65,18 @@ public abstract class SceneObjectPoolManager<TManager> : IInitializable
 
     public static bool HasPool(string poolName) => s_poolDict.ContainsKey(poolName);
 
+    /// <summary>
+    /// Builds the named pool's template and the copies its first take would make, so that take makes none;
+    /// false, quietly, when no such pool exists yet (a start without its pools).
+    /// </summary>
+    public static bool MakeReady(string poolName)
+    {
+        if (!s_poolDict.TryGetValue(poolName, out SceneObjectPoolWrapper? pool))
+            return false;
+        pool.MakeReady();
+        return true;
+    }
+
     public void Initialize()
     {
         if (IsInitialized)

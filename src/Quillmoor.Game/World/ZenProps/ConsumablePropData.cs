@@ -97,7 +97,7 @@ public sealed class ConsumablePropData : DataAsset
         AddHearts(hearts);
     }
 
-    public SceneObject MakePropInstance() => ZenPropModels.CreateFruit(this);
+    public SceneObject MakePropInstance(bool active = true) => ZenPropModels.CreateFruit(this, active);
 
     private void Write(int count)
     {

@@ -51,6 +51,8 @@ public sealed class ZenModePropGenerator : Component, IZenModePropGenerator
                 break;
             MakeProp(point);
         }
+        foreach (PropPoint p in generatePoints)
+            MakeNextAhead(p);
     }
 
     /// <summary>One growth tick.</summary>
@@ -98,14 +100,38 @@ public sealed class ZenModePropGenerator : Component, IZenModePropGenerator
     {
         if (propData == null || point.Point == null)
             return null;
-        SceneObject obj = propData.MakePropInstance();
-        obj.Transform.SetParent(point.Point, false);
-        obj.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-        obj.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+        SceneObject? obj = point.TakeNext();
+        if (obj == null)
+        {
+            obj = propData.MakePropInstance();
+            Hang(obj, point.Point);
+        }
+        else
+        {
+            obj.SetActive(true);
+        }
         ZenModePropInteractable prop = obj.GetComponent<ZenModePropInteractable>() ?? obj.AddComponent<ZenModePropInteractable>();
         point.ZenModeInteractable = prop;
         prop.DestroyEvent += onPropDestroyed;
         return prop;
+    }
+
+    private static void Hang(SceneObject obj, Transform at)
+    {
+        obj.Transform.SetParent(at, false);
+        obj.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        obj.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+    }
+
+    // an empty point's first prop waits under it, inactive, made when the tree starts, so its growth in play makes
+    // nothing new (its parts wake then, in the order a prop made then would); one eaten later grows a new one
+    private void MakeNextAhead(PropPoint p)
+    {
+        if (propData == null || p.Point == null || !p.IsEmpty || p.HasNext)
+            return;
+        SceneObject next = propData.MakePropInstance(active: false);
+        Hang(next, p.Point);
+        p.SetNext(next);
     }
 
     private void OnPropDestroyed(IZenModePropInteractable prop)
@@ -142,5 +168,19 @@ public sealed class ZenModePropGenerator : Component, IZenModePropGenerator
         public IZenModePropInteractable? ZenModeInteractable { get; set; }
 
         public bool IsEmpty => ZenModeInteractable == null;
+
+        private SceneObject? next;
+
+        /// <summary>An inactive prop waits here to be shown at the next growth.</summary>
+        public bool HasNext => next is { IsDestroyed: false };
+
+        internal void SetNext(SceneObject obj) => next = obj;
+
+        internal SceneObject? TakeNext()
+        {
+            SceneObject? obj = HasNext ? next : null;
+            next = null;
+            return obj;
+        }
     }
 }

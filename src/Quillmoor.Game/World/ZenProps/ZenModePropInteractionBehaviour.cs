@@ -7,7 +7,9 @@ namespace Quillmoor.Game.World.ZenProps;
 public abstract class ZenModePropInteractionBehaviour : Component
 {
     protected IZenModePropInteractable? zenModeInteractable;
-    private Action<Vector3>? onInteract;
+    private readonly Action<Vector3> onInteract;
+
+    protected ZenModePropInteractionBehaviour() => onInteract = OnInteract;
 
     protected override void OnCreate()
     {
@@ -24,7 +26,7 @@ public abstract class ZenModePropInteractionBehaviour : Component
             return;
         zenModeInteractable = GetComponent<IZenModePropInteractable>();
         if (zenModeInteractable != null)
-            zenModeInteractable.InteractEvent += onInteract ??= OnInteract;
+            zenModeInteractable.InteractEvent += onInteract;
     }
 
     public abstract void OnInteract(Vector3 interactionPoint);
@@ -39,7 +41,7 @@ public abstract class ZenModePropInteractionBehaviour : Component
 
     protected override void OnDestroy()
     {
-        if (zenModeInteractable != null && onInteract != null)
+        if (zenModeInteractable != null)
             zenModeInteractable.InteractEvent -= onInteract;
         zenModeInteractable = null;
         OnDestroyCallback();

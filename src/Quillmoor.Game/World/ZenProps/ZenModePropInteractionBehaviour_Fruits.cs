@@ -37,6 +37,19 @@ public sealed class ZenModePropInteractionBehaviour_Fruits : ZenModePropInteract
     private Routine? fallAndHide;
     private Action<Collider>? onCollided;
 
+    // the grow-in tween's calls, made with the fruit: a tree's fruits are made when it starts and shown in play
+    private readonly Func<Vector3> getScale;
+    private readonly Action<Vector3> setScale;
+    private readonly Action onShown;
+
+    public ZenModePropInteractionBehaviour_Fruits()
+    {
+        getScale = () => (cachedTransform ?? Transform).LocalScale;
+        setScale = s => (cachedTransform ?? Transform).LocalScale = s;
+        onShown = EnableColliderWhenShown;
+        onCollided = OnCollided;
+    }
+
     public event Action? FallEvent;
 
     public bool IsConsumable { get; private set; }
@@ -67,12 +80,13 @@ public sealed class ZenModePropInteractionBehaviour_Fruits : ZenModePropInteract
         if (cachedCollider is SphereCollider sphere)
             sphere.Radius = 3f * colliderSizeOnFalling;
         touchThreshold = HelperManager.Random.Next(touchCountRange.Min, touchCountRange.Max);
-        Tweens.To(() => tr.LocalScale, s => tr.LocalScale = s, Vector3.One, SHOW_DURATION).SetEase(Ease.OutBack).SetTarget(tr)
-            .OnComplete(() =>
-            {
-                if (cachedCollider != null)
-                    cachedCollider.Enabled = true;
-            });
+        Tweens.To(getScale, setScale, Vector3.One, SHOW_DURATION).SetEase(Ease.OutBack).SetTarget(tr).OnComplete(onShown);
+    }
+
+    private void EnableColliderWhenShown()
+    {
+        if (cachedCollider != null)
+            cachedCollider.Enabled = true;
     }
 
     protected override void OnDisable() => Tweens.Kill(cachedTransform ?? Transform);

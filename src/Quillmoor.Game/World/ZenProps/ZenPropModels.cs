@@ -14,19 +14,26 @@ public static class ZenPropModels
     private static readonly Material Fruit = new("ZenPropFruit") { RimStrength = 0.3f };
     private static MeshData? s_Apple;
 
-    public static SceneObject Create(string name)
+    public static SceneObject Create(string name) => AddModel(new SceneObject(name.Length == 0 ? "ZenProp" : name));
+
+    private static SceneObject AddModel(SceneObject obj)
     {
-        var obj = new SceneObject(name.Length == 0 ? "ZenProp" : name);
         MeshRenderer r = obj.AddComponent<MeshRenderer>();
         r.Mesh = AppleMesh();
         r.Material = Fruit;
         return obj;
     }
 
-    /// <summary>A fruit of the prop data's kind, hanging and ready to be touched; the anchor comes last so it finds the fruit.</summary>
-    public static SceneObject CreateFruit(ConsumablePropData data)
+    /// <summary>
+    /// A fruit of the prop data's kind, hanging and ready to be touched; the anchor comes last so it finds the fruit.
+    /// Made inactive, its parts wake only when it is shown, as they would in a fruit made then.
+    /// </summary>
+    public static SceneObject CreateFruit(ConsumablePropData data, bool active = true)
     {
-        SceneObject obj = Create(data.propPrefab);
+        var obj = new SceneObject(data.propPrefab.Length == 0 ? "ZenProp" : data.propPrefab);
+        if (!active)
+            obj.SetActive(false);
+        AddModel(obj);
         obj.Layer = LayerUtil.NameToLayer("PROP");
         SphereCollider c = obj.AddComponent<SphereCollider>();
         c.Center = new Vector3(0f, 0.18f, 0f);

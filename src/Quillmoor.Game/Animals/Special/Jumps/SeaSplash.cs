@@ -18,6 +18,9 @@ public sealed class SeaSplash : Component
     public const string ORCA_POOL = "OrcaSplashEffect";
     public const string ORCA_BACK_POOL = "OrcaBackSplashEffect";
 
+    /// <summary>The orca splashes kept idle: five orcas' rises and falls at once, with the ray's and the shark's.</summary>
+    public const int ORCA_POOL_SIZE = 16;
+
     private ParticleEmitter? emitter;
 
     protected override void OnCreate() => emitter = GetComponent<ParticleEmitter>();
@@ -33,6 +36,13 @@ public sealed class SeaSplash : Component
         obj.Transform.Position = new Vector3(at.X, waterHeight, at.Z);
         obj.Transform.LocalScale = new Vector3(scale);
         return obj;
+    }
+
+    /// <summary>The orcas' splashes (their templates and copies), made when an orca is placed rather than at its first leap.</summary>
+    public static void MakeOrcaSplashesReady()
+    {
+        ObjectPoolManager.MakeReady(ORCA_POOL);
+        ObjectPoolManager.MakeReady(ORCA_BACK_POOL);
     }
 
     /// <summary>True while the camera is in orbit acting round a touchable of the animal type's name.</summary>
@@ -70,9 +80,11 @@ public sealed class SeaSplash : Component
             if (unit.Name == DOLPHIN_POOL)
                 return;
         }
-        // a pod leaping together takes several at once: each pool makes its copies with its first splash
+        // a pod leaping together takes several at once: each pool makes its copies with its first splash. The
+        // orcas' pool also serves the ray and the shark, and five orcas' rises and falls can overlap with theirs:
+        // one splash past the idle count was made and destroyed again each time
         pools.RegisterPool(new ObjectPoolUnit(new OnFirstUseTemplate(DOLPHIN_POOL, static () => Template(DOLPHIN_POOL, 14, 0.55f, 0.16f)), 2, 8) { fillsOnFirstUse = true });
-        pools.RegisterPool(new ObjectPoolUnit(new OnFirstUseTemplate(ORCA_POOL, static () => Template(ORCA_POOL, 22, 0.8f, 0.22f)), 2, 8) { fillsOnFirstUse = true });
+        pools.RegisterPool(new ObjectPoolUnit(new OnFirstUseTemplate(ORCA_POOL, static () => Template(ORCA_POOL, 22, 0.8f, 0.22f)), 2, ORCA_POOL_SIZE) { fillsOnFirstUse = true });
         pools.RegisterPool(new ObjectPoolUnit(new OnFirstUseTemplate(ORCA_BACK_POOL, static () => Template(ORCA_BACK_POOL, 34, 1.1f, 0.28f)), 1, 4) { fillsOnFirstUse = true });
     }
 

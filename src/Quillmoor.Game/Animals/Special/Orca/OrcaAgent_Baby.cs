@@ -56,6 +56,7 @@ public sealed partial class OrcaAgent_Baby : OrcaAgent
         ShareController(controller);
         controller.RegisterAgent(this);
         MakeRoutinesAhead();
+        SeaSplash.MakeOrcaSplashesReady();
         InitializeStateByIAPPurchase(PackageAnimal_AI_Orca.IsBabyPurchased, PackageAnimal_AI_Orca.IsParentPurchased, isNewlyAdded);
     }
 

@@ -53,7 +53,11 @@ public sealed partial class OrcaAgent_Parent : OrcaAgent
     /// <summary>Counts of the father's behaviours played this run, for the pod's soak.</summary>
     public static readonly int[] PlayedBehaviours = new int[3];
 
-    private static readonly bool s_CountReg = Species.SpeciesStatics.Register(static () => Array.Clear(PlayedBehaviours));
+    private static readonly bool s_CountReg;
+
+    // an explicit type initializer runs when the first parent is made: left to the runtime, the statics were set up
+    // at the father's first behaviour in play, and the registration grew the shared list then
+    static OrcaAgent_Parent() => s_CountReg = Species.SpeciesStatics.Register(static () => Array.Clear(PlayedBehaviours));
 
     protected override void OnAwake()
     {
@@ -97,6 +101,7 @@ public sealed partial class OrcaAgent_Parent : OrcaAgent
         (surfaceWait ??= new SurfaceWait(this)).MakeAhead("OrcaParentWaitAtSurface");
         onDiveEnd ??= PathOnAfterDive;
         MakeBehaviourCallsAhead();
+        SeaSplash.MakeOrcaSplashesReady();
     }
 
     private static IEnumerator HelperManagerWait(Func<bool> until, Action then) => Core.Utils.HelperManager.GetInvoker_Conditional(until, then);

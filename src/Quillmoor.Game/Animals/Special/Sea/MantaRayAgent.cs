@@ -14,8 +14,6 @@ public sealed class MantaRayAgent : Component
     public const float JUMP_STRETCH_START = 0.15f;
     public const float JUMP_STRETCH_END = 0.8f;
 
-    private static readonly JumpAnimationPreset[] Kinds = { JumpAnimationPreset.Low, JumpAnimationPreset.Mid, JumpAnimationPreset.High };
-
     private Transform? tr;
     private PathFinder? pathFinder;
     private PathFollower_MantaRay? pathFollower;
@@ -36,6 +34,8 @@ public sealed class MantaRayAgent : Component
     protected override void OnCreate()
     {
         tr = Transform;
+        // made with the ray, not at its first leap in play
+        moveWalkerAhead = MoveWalkerAhead;
         mantaRayJump = GetComponent<MantaRayJump>();
         if (mantaRayJump != null)
             mantaRayJump.EndJumpEvent += onEndJump ??= OnEndJump;
@@ -89,8 +89,16 @@ public sealed class MantaRayAgent : Component
         if (splineWalker == null || mantaRayJump == null)
             return;
         jumpDirection = JumpAnimation<JumpAnimationPresetData_MantaRay>.Horizontal(splineWalker.GetTangent());
-        mantaRayJump.JumpTowards(jumpDirection, Kinds[AIRandom.Range(0, Kinds.Length)], moveWalkerAhead ??= MoveWalkerAhead);
+        mantaRayJump.JumpTowards(jumpDirection, LeapKind(AIRandom.Range(0, 3)), moveWalkerAhead ??= MoveWalkerAhead);
     }
+
+    // each height alike; a static table of them was made at the ray's first leap in play, when its type's statics were
+    private static JumpAnimationPreset LeapKind(int i) => i switch
+    {
+        0 => JumpAnimationPreset.Low,
+        1 => JumpAnimationPreset.Mid,
+        _ => JumpAnimationPreset.High,
+    };
 
     private void MoveWalkerAhead(JumpAnimationPresetData_MantaRay preset) =>
         splineWalker?.Translate(tr!.Position + jumpDirection * (preset.jumpDistance * preset.jumpMultiplierRange.Y));
