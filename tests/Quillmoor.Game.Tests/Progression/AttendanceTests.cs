@@ -129,6 +129,25 @@ public sealed class AttendanceTests : RewardFixture
         Assert.True(Attendance.IsCurrentRegularAttendanceRewardGranted(1));
     }
 
+    // A day taken while the clock ran ahead, then the clock put back: the day stays taken, today gives nothing
+    // more, and the next day opens at the next local midnight instead of on the date the clock had shown.
+    [Theory]
+    [InlineData("2024-05-10 10:00", "2024-05-01 10:00", "2024-05-02 00:01")]
+    [InlineData("2031-01-01 10:00", "2024-05-01 23:59", "2024-05-02 00:01")]
+    [InlineData("2024-05-02 00:30", "2024-05-01 23:50", "2024-05-02 00:01")]
+    public void AClockPutBackKeepsTheDayTakenAndOpensTheNextAtTheNextMidnight(string ahead, string putBack, string nextMidnight)
+    {
+        At("Asia/Seoul", ahead);
+        ClaimToday();
+        At("Asia/Seoul", putBack);
+        Assert.False(Attendance.IsRegularAttendanceRewardAffordable());
+        Assert.True(Attendance.IsCurrentRegularAttendanceRewardGranted(1));
+        Assert.False(Attendance.IsRegularAttendanceRewardAffordable());
+        At("Asia/Seoul", nextMidnight);
+        Assert.True(Attendance.TryGetRegularAttendanceRewardAffordableData(out AttendanceRewardData_Regular? day));
+        Assert.Equal(2, day!.dayNum);
+    }
+
     [Theory]
     [InlineData(AttendanceRewardType.JEWEL, 0, false)]
     [InlineData(AttendanceRewardType.JEWEL, 5, true)]
