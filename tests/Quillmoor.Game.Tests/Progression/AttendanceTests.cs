@@ -161,6 +161,27 @@ public sealed class AttendanceTests : RewardFixture
         Assert.Equal(paid, Attendance.IsCurrentRegularAttendanceRewardGranted(1));
     }
 
+    // a day that can never be paid is never marked, so the cycle would offer it every day from then on
+    [Theory]
+    [InlineData(AttendanceRewardType.JEWEL, -20, "JEWEL pays -20")]
+    [InlineData(AttendanceRewardType.AD_COUPON, 0, "AD_COUPON pays 0")]
+    [InlineData(AttendanceRewardType.SEASON_2_FINAL_REWARD, 1, "is not an attendance reward")]
+    [InlineData(AttendanceRewardType.JEWEL, 1, null)]
+    public void ACalendarDayThatCouldNeverBePaidIsRefusedAtLoadNamingItsEntry(AttendanceRewardType type, int amount, string? error)
+    {
+        var days = new List<AttendanceRewardData_Regular>(Attendance._RegularAttendanceData);
+        AttendanceRewardData_Regular first = days[3];
+        days[3] = new AttendanceRewardData_Regular { attendanceType = first.attendanceType, regularType = first.regularType, dayNum = first.dayNum, rewardType = type, rewardAmount = amount };
+        string? line = AttendanceDataValidator.Validate("AttendanceManager", days);
+        if (error == null)
+        {
+            Assert.Null(line);
+            return;
+        }
+        Assert.StartsWith("Attendance data AttendanceManager, entry 3", line, StringComparison.Ordinal);
+        Assert.Contains(error, line, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void TheShippedCalendarsLoadCleanly()
     {
