@@ -291,6 +291,7 @@ public sealed partial class LocalGameBackend : IGameBackend
         {
             if (fault != null && fault.Delay > TimeSpan.Zero)
                 Thread.Sleep(fault.Delay);
+            fault?.BusyWith?.Invoke();
             if (fault is { NoAnswer: true })
             {
                 if (t_onWorker)
