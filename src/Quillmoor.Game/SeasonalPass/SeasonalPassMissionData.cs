@@ -91,11 +91,11 @@ public sealed class SeasonalPassMissionData
             AutoRenewableTime = NextLocalMidnight();
         // both waits end at a local midnight at the latest; a later one was set while the clock ran ahead and
         // would hold the missions back until the clock catches up
-        DateTime latest = NextLocalMidnight();
-        if (AutoRenewableTime > latest)
-            AutoRenewableTime = latest;
-        if (RenewableTime > latest)
-            RenewableTime = latest;
+        DateTime now = BackendManager.DateTimeUtcNow;
+        if (DateTimeUtil.NoLaterThanComingMidnight(AutoRenewableTime, now, TimeZoneInfo.Local) is var auto && auto != AutoRenewableTime)
+            AutoRenewableTime = auto;
+        if (DateTimeUtil.NoLaterThanComingMidnight(RenewableTime, now, TimeZoneInfo.Local) is var manual && manual != RenewableTime)
+            RenewableTime = manual;
         if (own.MissionPayloads.Count == 0 || CanAutoRenewMission)
             SetCurrentMissionInfos(true);
         else
