@@ -197,6 +197,21 @@ game "$d"; check "attendance of no known kind: starts" started "$d"
 check "attendance of no known kind: restarts as a cycle ($(field "$d" "r['rglr_mdl']['idx']" AttendanceData))" \
   [ "$(field "$d" "r['rglr_mdl']['idx'] in (0, 3)" AttendanceData)" = True ]
 
+echo "13. the process killed (SIGKILL) again and again: during the start, the first saves and play"
+d=$(copy killed); kills=0
+for delay in 0.3 0.8 1.5 2.5 3.5 5 7 9 12 15; do
+  # the game itself in the background (not through game()), so the kill reaches it and nothing else
+  dotnet "$bin/Quillmoor.dll" --headless --data-dir "$d" --frames 600000 >"$d.out" 2>>"$d.kills" & run=$!
+  sleep "$delay"; kill -KILL $run 2>/dev/null && kills=$((kills + 1)); wait $run 2>/dev/null
+done
+rm -f "$d/crash_log.txt"
+game "$d"; rc=$?
+check "after $kills kills: starts (exit $rc)" started "$d"
+check "after $kills kills: no save copy counts as damaged" nothing_moved "$d"
+check "after $kills kills: no settings entry set aside" bash -c "! grep -q 'The settings entry' '$d/crash_log.txt'"
+check "after $kills kills: the device progress is kept" gold_kept "$d"
+check "after $kills kills: no start said anything was lost" bash -c "! grep -qi 'damaged\\|corrupt' '$d.err' '$d.kills'"
+
 echo
 if [ "$failures" = 0 ]; then echo "All probes passed."; else echo "$failures probe checks failed."; fi
 exit $((failures > 0))

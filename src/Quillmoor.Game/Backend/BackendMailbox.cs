@@ -16,6 +16,7 @@ namespace Quillmoor.Game.Backend;
 internal sealed class BackendMailbox
 {
     public const string TERM_CLAIM_FAILED = "Window/Mailbox/ReceiveFailed";
+    public const string TERM_COUPON_NO_ANSWER = "Window/Coupon/NoAnswer";
     public const string TERM_CLAIM_GONE = "Window/Mailbox/ReceiveGone";
 
     private readonly BackendManager _owner;
@@ -240,14 +241,25 @@ internal sealed class BackendMailbox
         {
             _isCouponPending = false;
             OnCouponAnswer(result);
-        }));
+        }), BackendManager.Guarded(OnLateCouponAnswer));
+    }
+
+    // The backend used the code after the call had timed out: its answer is the only one that carries the gift
+    // (a retry is refused as already used), so it pays now. A late refusal was already reported by the time-out.
+    private static void OnLateCouponAnswer(BackendResult result)
+    {
+        if (!result.IsSuccess)
+            return;
+        Debug.LogWarning("A coupon was used after its call timed out; its gift is paid now.", BackendManager.NOTICE_TAG);
+        OnCouponAnswer(result);
     }
 
     private static void OnCouponAnswer(BackendResult result)
     {
         if (!result.IsSuccess)
         {
-            Toast("Window/Coupon/InvalidMessage_1");
+            // a code the backend refused is not valid or used; a call that got no answer may be tried again
+            Toast(result.StatusCode is "400" or "404" or "409" ? "Window/Coupon/InvalidMessage_1" : TERM_COUPON_NO_ANSWER);
             return;
         }
         if (result.FlattenedJson?["itemObject"] is not JsonArray items)

@@ -290,6 +290,13 @@ public sealed class UserReferralEventTracker : EventTracker
                     callback?.Invoke(false, readError);
                     return;
                 }
+                // an earlier try whose write timed out may have been carried out since: its late answer named the
+                // friend, and writing again would send the friend the points twice
+                if (HasRecommended())
+                {
+                    callback?.Invoke(false, LocalizationManager.GetTranslation("Window/UserReferral/AlreadyRecommended"));
+                    return;
+                }
                 JsonObject additions = UserReferralData.GetReferralPointParam(true, IsLowEngagedUser(curLandmarkType), IsHighEngagedUser(curLandmarkType));
                 var writes = new[]
                 {
@@ -297,6 +304,18 @@ public sealed class UserReferralEventTracker : EventTracker
                         new JsonObject { [UserReferralData.ColumnName.RECOMMENDEE_ID] = nickname }),
                     TransactionEntry.UpdateWithAdditions(BackendManager.TableName.UserReferral, friendRowInDate, friendInDate, additions),
                 };
+                void Named(UserReferralData data)
+                {
+                    data.recommendeeId = nickname;
+                    AnalyticsManager.TrackDesignEvent("GrowthHacking:UserReferral:MakeARecommendation");
+                    var own = new RecommendationPayload(client.Nickname, UserReferralData.RecommendationPoint.MAKE_A_RECOMMENDATION);
+                    List<RecommendationPayload> history = ReadHistory();
+                    history.Add(own);
+                    data.AddToHistory(new[] { own });
+                    WriteHistory(history);
+                    int points = UserReferralData.CalculateTotalPoint(new[] { additions });
+                    client.SendMessageAsync(friendInDate, points.ToString(CultureInfo.InvariantCulture), static _ => { });
+                }
                 client.TransactionWriteAsync(writes, written =>
                 {
                     if (!written.IsSuccess || referralData == null)
@@ -304,16 +323,13 @@ public sealed class UserReferralEventTracker : EventTracker
                         callback?.Invoke(false, BackendErrorMessage.BackendTransactionWriteAPIErrorMessage(written));
                         return;
                     }
-                    referralData.recommendeeId = nickname;
-                    AnalyticsManager.TrackDesignEvent("GrowthHacking:UserReferral:MakeARecommendation");
-                    var own = new RecommendationPayload(client.Nickname, UserReferralData.RecommendationPoint.MAKE_A_RECOMMENDATION);
-                    List<RecommendationPayload> history = ReadHistory();
-                    history.Add(own);
-                    referralData.AddToHistory(new[] { own });
-                    WriteHistory(history);
-                    int points = UserReferralData.CalculateTotalPoint(new[] { additions });
-                    client.SendMessageAsync(friendInDate, points.ToString(CultureInfo.InvariantCulture), static _ => { });
+                    Named(referralData);
                     callback?.Invoke(true, string.Empty);
+                }, late =>
+                {
+                    // carried out after the time-out: the friend has the points, so the naming stands
+                    if (late.IsSuccess && referralData != null && !HasRecommended())
+                        Named(referralData);
                 });
             });
         });
@@ -463,10 +479,22 @@ public sealed class UserReferralEventTracker : EventTracker
                     callback?.Invoke(false, BackendErrorMessage.BackendUpdateAPIErrorMessage(updated));
                     return;
                 }
-                referralData.SetGrantedRewards(flags);
-                referralRewards[rewardIdx].Grant();
+                // a retry whose first try was carried out late: that try's answer has paid already
+                if (!HasRewardGranted(rewardIdx))
+                    Granted(rewardIdx, flags);
                 callback?.Invoke(true, string.Empty);
+            }, late =>
+            {
+                // the backend marked the reward after the call timed out: a later start reads it as taken, so it pays now
+                if (late.IsSuccess && referralData != null && !HasRewardGranted(rewardIdx))
+                    Granted(rewardIdx, flags);
             });
+    }
+
+    private void Granted(int rewardIdx, List<bool> flags)
+    {
+        referralData!.SetGrantedRewards(flags);
+        referralRewards[rewardIdx].Grant();
     }
 
     private static string Text(JsonNode? node) => node is JsonValue v && v.TryGetValue(out string? s) ? s ?? string.Empty : string.Empty;

@@ -19,8 +19,13 @@ public static class AttendanceDataValidator
                 string at = string.Format(CultureInfo.InvariantCulture, "Attendance data {0}, entry {1}", file, i);
                 if (d == null)
                     return at + ": entry is empty";
-                if (!Enum.IsDefined(d.rewardType) || d.rewardType == AttendanceRewardType.NONE)
+                if (!Enum.IsDefined(d.rewardType) || d.rewardType is AttendanceRewardType.NONE or AttendanceRewardType.SEASON_1_FINAL_REWARD
+                    or AttendanceRewardType.SEASON_2_FINAL_REWARD or AttendanceRewardType.SEASON_3_FINAL_REWARD or AttendanceRewardType.SEASON_4_FINAL_REWARD
+                    or AttendanceRewardType.SEASON_5_FINAL_REWARD or AttendanceRewardType.SEASON_6_FINAL_REWARD)
                     return at + $": reward type {(int)d.rewardType} is not an attendance reward";
+                // such a day is never paid, so never marked: the cycle would offer it again every day
+                if (AttendanceRewardData.PaysItsAmount(d.rewardType) && d.rewardAmount < 1)
+                    return at + $": {d.rewardType} pays {d.rewardAmount}, at least 1 expected";
                 if (d.regularType != cycle)
                     continue;
                 if (d.dayNum != expected)

@@ -210,6 +210,16 @@ public sealed class AttendanceManager : DataAsset, IInitializable, IRemoteInitia
         DateTime last = model.DateTimeLastGranted;
         DateTime now = UtcNow();
         DateTime today = Midnight(now, 0);
+        // A last grant on a later date than today means the clock went back (put right after running ahead, a
+        // reset battery, a zone change): waiting for that date could lock the player out for days or years.
+        // The day stays taken and counts as taken today, so the next one opens at the next local midnight;
+        // moving the clock back never opens a day by itself.
+        if (last != DateTime.MinValue && Midnight(last, 0) > today)
+        {
+            Debug.LogWarning("The last attendance day lies ahead of the clock (" + last.ToString(DateTimeUtil.DateTimeFormat.yyyyMMddHHmmss, CultureInfo.InvariantCulture) + "): counted as taken today", TAG);
+            model.SetDateTimeLastGranted(now);
+            last = now;
+        }
         // Counted in local dates: the date after the last grant's date has begun.
         bool newDay = last == DateTime.MinValue || Midnight(last, 1) <= today;
         bool longAbsence = last == DateTime.MinValue || Midnight(last, LONG_ABSENCE_DAYS) <= today;

@@ -28,18 +28,27 @@ public class AttendanceRewardData
     public static event Action<AttendanceRewardData>? OnGrantReward;
 
     /// <summary>Pays the day; the callback, when there is one, plays its effect (or pays, for the animals) once the caller is ready.</summary>
+    /// <summary>The kinds that pay their amount and refuse a day whose amount is below 1.</summary>
+    public static bool PaysItsAmount(AttendanceRewardType type) => type is AttendanceRewardType.JEWEL
+        or AttendanceRewardType.JEWEL_BOX or AttendanceRewardType.WELCOME_2_FINAL_REWARD
+        or AttendanceRewardType.ANIMAL_RANDOM_BOX_NORMAL or AttendanceRewardType.ANIMAL_RANDOM_BOX_RARE
+        or AttendanceRewardType.GOLD_TICKET_1H or AttendanceRewardType.HEART_TICKET_1H
+        or AttendanceRewardType.GOLD_TICKET_6H or AttendanceRewardType.HEART_TICKET_6H
+        or AttendanceRewardType.GOLD_TICKET_12H or AttendanceRewardType.HEART_TICKET_12H
+        or AttendanceRewardType.TICKET_BUNDLE or AttendanceRewardType.AD_COUPON;
+
     public bool Grant(out Action? callback)
     {
         callback = null;
         Currency_Jewel? jewels = DataManager.Instance?.GetCurrencyData<Currency_Jewel>();
         int amount = rewardAmount;
+        if (PaysItsAmount(rewardType) && amount < 1)
+            return false;
         switch (rewardType)
         {
             case AttendanceRewardType.JEWEL:
             case AttendanceRewardType.JEWEL_BOX:
             case AttendanceRewardType.WELCOME_2_FINAL_REWARD:
-                if (amount < 1)
-                    return false;
                 jewels?.Add(amount, false);
                 callback = Effect(CoinEffectType.JEWEL);
                 break;
@@ -52,8 +61,6 @@ public class AttendanceRewardData
             case AttendanceRewardType.GOLD_TICKET_12H:
             case AttendanceRewardType.HEART_TICKET_12H:
             case AttendanceRewardType.TICKET_BUNDLE:
-                if (amount < 1)
-                    return false;
                 RewardManager.Instance?.GrantShopItem(rewardType, amount);
                 callback = Effect(rewardType is AttendanceRewardType.ANIMAL_RANDOM_BOX_NORMAL ? CoinEffectType.NORMAL_BOX
                     : rewardType is AttendanceRewardType.ANIMAL_RANDOM_BOX_RARE ? CoinEffectType.RARE_BOX
@@ -61,8 +68,6 @@ public class AttendanceRewardData
                     : CoinEffectType.HEART_TICKET);
                 break;
             case AttendanceRewardType.AD_COUPON:
-                if (amount < 1)
-                    return false;
                 RewardManager.Instance?.GrantRewardResources("AD_COUPON", amount, null);
                 break;
             case AttendanceRewardType.REGULAR_FINAL_REWARD:

@@ -35,8 +35,19 @@ public sealed class GiantClamData : DataAsset, IModelConsumer<AdDataModel>
 
     [JsonIgnore] public bool HasCachedModel => adDataModel != null;
 
-    /// <summary>UTC; the earliest representable time while none is stored.</summary>
-    [JsonIgnore] public DateTime DailyResetTime => adDataModel?.DateTimePearlDailyCapReset ?? DateTime.MinValue;
+    /// <summary>UTC; the earliest representable time while none is stored; a later one than the coming midnight becomes it.</summary>
+    [JsonIgnore]
+    public DateTime DailyResetTime
+    {
+        get
+        {
+            DateTime stored = adDataModel?.DateTimePearlDailyCapReset ?? DateTime.MinValue;
+            DateTime due = DateTimeUtil.NoLaterThanComingMidnight(stored, BackendManager.DateTimeUtcNow, Zone);
+            if (due != stored)
+                adDataModel!.SetDateTimePearlDailyCapReset(due);
+            return due;
+        }
+    }
 
     /// <summary>The zone local midnights are counted in (the device's unless a test sets one).</summary>
     [JsonIgnore] public TimeZoneInfo Zone { get; set; } = TimeZoneInfo.Local;

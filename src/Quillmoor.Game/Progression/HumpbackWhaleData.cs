@@ -51,8 +51,18 @@ public sealed class HumpbackWhaleData : IModelConsumer<AdDataModel>
 
     public void CacheModel(AdDataModel model) => adDataModel = model;
 
-    /// <summary>UTC; the latest representable time while nothing is stored.</summary>
-    public DateTime NextCoinChargeDate => adDataModel?.DateTimeWhaleAdCouponRechargedDueDate ?? DateTime.MaxValue;
+    /// <summary>UTC; the latest representable time while nothing is stored; a later one than the coming midnight becomes it.</summary>
+    public DateTime NextCoinChargeDate
+    {
+        get
+        {
+            DateTime stored = adDataModel?.DateTimeWhaleAdCouponRechargedDueDate ?? DateTime.MaxValue;
+            DateTime due = DateTimeUtil.NoLaterThanComingMidnight(stored, BackendManager.DateTimeUtcNow, Zone);
+            if (due != stored)
+                adDataModel!.SetDateTimeWhaleAdCouponRecharged(due);
+            return due;
+        }
+    }
 
     public double GetNextCoinChargeTimeSeconds() => (NextCoinChargeDate - BackendManager.DateTimeUtcNow).TotalSeconds;
 

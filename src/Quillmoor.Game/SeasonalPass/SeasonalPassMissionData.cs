@@ -89,6 +89,13 @@ public sealed class SeasonalPassMissionData
         model = own;
         if (AutoRenewableTime == DateTime.MinValue)
             AutoRenewableTime = NextLocalMidnight();
+        // both waits end at a local midnight at the latest; a later one was set while the clock ran ahead and
+        // would hold the missions back until the clock catches up
+        DateTime now = BackendManager.DateTimeUtcNow;
+        if (DateTimeUtil.NoLaterThanComingMidnight(AutoRenewableTime, now, TimeZoneInfo.Local) is var auto && auto != AutoRenewableTime)
+            AutoRenewableTime = auto;
+        if (DateTimeUtil.NoLaterThanComingMidnight(RenewableTime, now, TimeZoneInfo.Local) is var manual && manual != RenewableTime)
+            RenewableTime = manual;
         if (own.MissionPayloads.Count == 0 || CanAutoRenewMission)
             SetCurrentMissionInfos(true);
         else

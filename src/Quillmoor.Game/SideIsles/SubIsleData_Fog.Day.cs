@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
 using Quillmoor.Game.Animals.SubIsle;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.UI.Framework;
@@ -84,6 +85,14 @@ public sealed partial class SubIsleData_Fog
     {
         if (subIsleFogModel == null)
             return;
+        // the last arrival on a later date than today means the clock went back: waiting for that date would hold
+        // back the quests for as long, so the last arrival counts as today's and the next midnight renews them
+        DateTime today = DateTimeUtil.ToLocal00AMInUtc(utcNow, zone);
+        if (subIsleFogModel.DateTimeLastUpdate > today)
+        {
+            Debug.LogWarning("The fog isle's last arrival lies ahead of the clock: counted as today's", TAG);
+            subIsleFogModel.SetDateTimeLastUpdate(today);
+        }
         if (IsNewDay(utcNow, zone))
         {
             foreach (SubIsleQuestData quest in questDatas)
@@ -91,7 +100,7 @@ public sealed partial class SubIsleData_Fog
                 subIsleFogModel.SetQuestComplete((int)quest.m_DataType, false);
                 subIsleFogModel.SetQuestProgress((int)quest.m_DataType, 0);
             }
-            subIsleFogModel.SetDateTimeLastUpdate(DateTimeUtil.ToLocal00AMInUtc(utcNow, zone));
+            subIsleFogModel.SetDateTimeLastUpdate(today);
             PhotoQuest.ChoosePhotoAnimal();
             ReplaceSaleAnimal();
             goldenFrogMiniGameData?.ResetDailySettings();

@@ -17,6 +17,10 @@ public static class GameBackendAsync
     public static void UpdateAsync(this IGameBackend b, string table, string rowInDate, string ownerInDate, JsonObject values, Action<BackendResult> callback) =>
         b.Async(x => x.Update(table, rowInDate, ownerInDate, values), callback);
 
+    /// <summary>An update carried out after its call timed out still answers, to <paramref name="lateAnswer"/>.</summary>
+    public static void UpdateAsync(this IGameBackend b, string table, string rowInDate, string ownerInDate, JsonObject values, Action<BackendResult> callback, Action<BackendResult> lateAnswer) =>
+        b.Async(x => x.Update(table, rowInDate, ownerInDate, values), callback, lateAnswer);
+
     public static void UpdateWithAdditionsAsync(this IGameBackend b, string table, string rowInDate, string ownerInDate, JsonObject additions, Action<BackendResult> callback) =>
         b.Async(x => x.UpdateWithAdditions(table, rowInDate, ownerInDate, additions), callback);
 
@@ -25,6 +29,10 @@ public static class GameBackendAsync
 
     public static void TransactionWriteAsync(this IGameBackend b, IReadOnlyList<TransactionEntry> entries, Action<BackendResult> callback) =>
         b.Async(x => x.TransactionWrite(entries), callback);
+
+    /// <summary>A write carried out after its call timed out still answers, to <paramref name="lateAnswer"/>.</summary>
+    public static void TransactionWriteAsync(this IGameBackend b, IReadOnlyList<TransactionEntry> entries, Action<BackendResult> callback, Action<BackendResult> lateAnswer) =>
+        b.Async(x => x.TransactionWrite(entries), callback, lateAnswer);
 
     public static void TransactionReadAsync(this IGameBackend b, IReadOnlyList<TransactionEntry> entries, Action<BackendResult> callback) =>
         b.Async(x => x.TransactionRead(entries), callback);
@@ -41,8 +49,9 @@ public static class GameBackendAsync
     public static void ReceivePostAsync(this IGameBackend b, string postInDate, Action<BackendResult> callback) =>
         b.Async(x => x.ReceivePost(postInDate), callback);
 
-    public static void UseCouponAsync(this IGameBackend b, string code, Action<BackendResult> callback) =>
-        b.Async(x => x.UseCoupon(code), callback);
+    /// <summary>A coupon used after its call timed out still answers, to <paramref name="lateAnswer"/>.</summary>
+    public static void UseCouponAsync(this IGameBackend b, string code, Action<BackendResult> callback, Action<BackendResult> lateAnswer) =>
+        b.Async(x => x.UseCoupon(code), callback, lateAnswer);
 
     public static void UpdateCountryCodeAsync(this IGameBackend b, int countryCode, Action<BackendResult> callback) =>
         b.Async(x => x.UpdateCountryCode(countryCode), callback);

@@ -37,6 +37,12 @@ public interface IGameBackend : IDisposable
     /// <summary>Runs <paramref name="call"/> on the backend's worker; the callback gets its result during <see cref="Poll"/>.</summary>
     void Async(Func<IGameBackend, BackendResult> call, Action<BackendResult>? callback);
 
+    /// <summary>
+    /// As <see cref="Async(Func{IGameBackend, BackendResult}, Action{BackendResult}?)"/>; when the call timed out
+    /// and the backend still carries it out, <paramref name="lateAnswer"/> gets that answer during a later poll.
+    /// </summary>
+    void Async(Func<IGameBackend, BackendResult> call, Action<BackendResult>? callback, Action<BackendResult>? lateAnswer);
+
     /// <summary>Asynchronous calls made and not yet delivered.</summary>
     int PendingCount { get; }
 

@@ -205,7 +205,9 @@ public sealed partial class LocalGameBackend : IGameBackend
         Deliver(expired.Callback, BackendResults.RequestTimedOut());
     }
 
-    public void Async(Func<IGameBackend, BackendResult> call, Action<BackendResult>? callback)
+    public void Async(Func<IGameBackend, BackendResult> call, Action<BackendResult>? callback) => Async(call, callback, null);
+
+    public void Async(Func<IGameBackend, BackendResult> call, Action<BackendResult>? callback, Action<BackendResult>? lateAnswer)
     {
         ArgumentNullException.ThrowIfNull(call);
         EnsureWorker();
@@ -237,6 +239,8 @@ public sealed partial class LocalGameBackend : IGameBackend
                     // Queued under the same lock, so PendingCount never misses the call in between.
                     if (_pending.Remove(pending))
                         _answers.Enqueue(new Answer(callback, result));
+                    else if (lateAnswer != null)
+                        _answers.Enqueue(new Answer(lateAnswer, result));
                 }
             }
             finally
@@ -287,6 +291,7 @@ public sealed partial class LocalGameBackend : IGameBackend
         {
             if (fault != null && fault.Delay > TimeSpan.Zero)
                 Thread.Sleep(fault.Delay);
+            fault?.BusyWith?.Invoke();
             if (fault is { NoAnswer: true })
             {
                 if (t_onWorker)

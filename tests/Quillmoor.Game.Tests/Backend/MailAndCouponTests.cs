@@ -207,6 +207,35 @@ public sealed class MailAndCouponTests : IDisposable
         Assert.Empty(_popups);
     }
 
+    // The backend was busy past the time-out and used the code afterwards: a retry is refused as used, so the
+    // late answer is the only one carrying the gift and pays it, once.
+    [Fact]
+    public void ACouponUsedAfterItsCallTimedOutPaysOnceWhenTheBackendAnswersLate()
+    {
+        WriteOperator("""{ "coupons": [ { "code": "SPRING", "items": [ { "code": "Jewel", "count": 50 } ] } ] }""");
+        LoginAndFetch();
+        TimeSpan now = TimeSpan.FromHours(1);
+        _f.Client.ElapsedClock = () => now;
+        using var busy = new ManualResetEventSlim();
+        _f.Client.Async(_ => { busy.Wait(); return BackendResults.Ok(); }, null);
+        _f.Manager.UseCoupon("SPRING");
+        now += _f.Client.RequestTimeout;
+        _f.PumpUntil(() => !_f.Manager.IsCouponPending);
+        Assert.Equal(new[] { BackendMailbox.TERM_COUPON_NO_ANSWER }, _toasts);
+        Assert.DoesNotContain(_popups, p => p.Id == ScreenIds.GrantRewardPopupWindow);
+
+        _f.Manager.UseCoupon("SPRING");
+        busy.Set();
+        _f.PumpUntil(() => !_f.Manager.IsCouponPending);
+        for (int i = 0; i < 5; i++)
+            _f.Host.Step();
+
+        Assert.Equal(new[] { BackendMailbox.TERM_COUPON_NO_ANSWER, "Window/Coupon/InvalidMessage_1" }, _toasts);
+        var grant = Assert.Single(_popups, p => p is { Id: ScreenIds.GrantRewardPopupWindow, Open: true });
+        RewardInfo reward = Assert.Single(((GrantRewardPopupProperties)grant.Props!).rewardInfo);
+        Assert.Equal(("Jewel", 50), (reward.rewardType, reward.rewardNum));
+    }
+
     [Fact]
     public void ACouponNamingAStoreProductGoesToTheShopAndOpensNoGrantPopup()
     {

@@ -6,6 +6,7 @@ using Quillmoor.Game.Save;
 using Quillmoor.Game.Tests.Core;
 using Quillmoor.Game.World;
 using Quillmoor.Services.Backend;
+using Quillmoor.Services.Backend.Faults;
 
 namespace Quillmoor.Game.Tests.Backend;
 
@@ -111,6 +112,60 @@ public sealed class UserReferralTests : IDisposable
         Assert.Equal(new[] { true, true, false }, _tracker.Data.GrantedRewards);
         JsonArray stored = _f.Client.GetMyRows("UserReferral", null, 1).Rows[0]!["grtdRwd"]!.AsArray();
         Assert.Equal(new[] { true, true, false }, stored.Select(n => n!.GetValue<bool>()));
+    }
+
+    // Sends a try whose call (busyCall) the backend carries out only after its time-out; returns the release.
+    private ManualResetEventSlim TimeOutWhileBusy(BackendApi busyCall, Action @try, List<bool> outcomes)
+    {
+        TimeSpan now = TimeSpan.FromHours(1);
+        _f.Client.ElapsedClock = () => now;
+        var reached = new ManualResetEventSlim();
+        var release = new ManualResetEventSlim();
+        _f.Client.Faults.Inject(busyCall, BackendFault.Busy(() => { reached.Set(); release.Wait(); }));
+        @try();
+        _f.PumpUntil(() => reached.IsSet);
+        now += _f.Client.RequestTimeout;
+        _f.PumpUntil(() => outcomes.Count == 1);
+        Assert.False(outcomes[0]);
+        return release;
+    }
+
+    // the naming's write came after its time-out and the player named the friend again meanwhile: the friend
+    // gets the points once and the naming stands
+    [Fact]
+    public void ANamingCarriedOutAfterItsTimeOutStandsAndARetrySendsNoMorePoints()
+    {
+        var outcomes = new List<bool>();
+        void Name() => _tracker.MakeARecommendation("Friend", LandmarkType.LANDMARK_1, (ok, _) => outcomes.Add(ok));
+        using ManualResetEventSlim release = TimeOutWhileBusy(BackendApi.TransactionWrite, Name, outcomes);
+        Name();
+        release.Set();
+        _f.PumpUntil(() => outcomes.Count == 2 && _f.Client.PendingCount == 0);
+
+        Assert.False(outcomes[1]);
+        Assert.True(_tracker.HasRecommended());
+        Assert.Equal(1L, _friend.GetMyRows("UserReferral", null, 1).Rows[0]!["rcmdedCount"]!.GetValue<long>());
+        Assert.Single(_friend.GetReceivedMessages(10).Rows);
+        Assert.Single(UserReferralEventTracker.ReadHistory());
+    }
+
+    // the reward's mark came after its time-out: a later start would read it as taken, so the late answer pays it,
+    // and a second claim is refused
+    [Fact]
+    public void ARewardMarkedAfterItsTimeOutIsPaidByTheLateAnswerOnce()
+    {
+        _tracker.Data!.recommendeeId = "Someone";
+        var outcomes = new List<bool>();
+        using ManualResetEventSlim release = TimeOutWhileBusy(BackendApi.Update, () => _tracker.GrantReward(0, (ok, _) => outcomes.Add(ok)), outcomes);
+        release.Set();
+        // the backend answers in order: once a later call has answered, so has the late one
+        bool drained = false;
+        _f.Client.Async(_ => BackendResults.Ok(), _ => drained = true);
+        _f.PumpUntil(() => drained);
+        Assert.True(_tracker.HasRewardGranted(0));
+
+        _tracker.GrantReward(0, (ok, _) => outcomes.Add(ok));
+        Assert.Equal(new[] { false, false }, outcomes);
     }
 
     [Fact]

@@ -129,6 +129,25 @@ public sealed class AttendanceTests : RewardFixture
         Assert.True(Attendance.IsCurrentRegularAttendanceRewardGranted(1));
     }
 
+    // A day taken while the clock ran ahead, then the clock put back: the day stays taken, today gives nothing
+    // more, and the next day opens at the next local midnight instead of on the date the clock had shown.
+    [Theory]
+    [InlineData("2024-05-10 10:00", "2024-05-01 10:00", "2024-05-02 00:01")]
+    [InlineData("2031-01-01 10:00", "2024-05-01 23:59", "2024-05-02 00:01")]
+    [InlineData("2024-05-02 00:30", "2024-05-01 23:50", "2024-05-02 00:01")]
+    public void AClockPutBackKeepsTheDayTakenAndOpensTheNextAtTheNextMidnight(string ahead, string putBack, string nextMidnight)
+    {
+        At("Asia/Seoul", ahead);
+        ClaimToday();
+        At("Asia/Seoul", putBack);
+        Assert.False(Attendance.IsRegularAttendanceRewardAffordable());
+        Assert.True(Attendance.IsCurrentRegularAttendanceRewardGranted(1));
+        Assert.False(Attendance.IsRegularAttendanceRewardAffordable());
+        At("Asia/Seoul", nextMidnight);
+        Assert.True(Attendance.TryGetRegularAttendanceRewardAffordableData(out AttendanceRewardData_Regular? day));
+        Assert.Equal(2, day!.dayNum);
+    }
+
     [Theory]
     [InlineData(AttendanceRewardType.JEWEL, 0, false)]
     [InlineData(AttendanceRewardType.JEWEL, 5, true)]
@@ -140,6 +159,27 @@ public sealed class AttendanceTests : RewardFixture
         var day = new AttendanceRewardData_Regular { attendanceType = AttendanceType.REGULAR, regularType = RegularAttendanceType.WELCOME_2, dayNum = 1, rewardType = type, rewardAmount = amount };
         Assert.Equal(paid, day.Grant(out _));
         Assert.Equal(paid, Attendance.IsCurrentRegularAttendanceRewardGranted(1));
+    }
+
+    // a day that can never be paid is never marked, so the cycle would offer it every day from then on
+    [Theory]
+    [InlineData(AttendanceRewardType.JEWEL, -20, "JEWEL pays -20")]
+    [InlineData(AttendanceRewardType.AD_COUPON, 0, "AD_COUPON pays 0")]
+    [InlineData(AttendanceRewardType.SEASON_2_FINAL_REWARD, 1, "is not an attendance reward")]
+    [InlineData(AttendanceRewardType.JEWEL, 1, null)]
+    public void ACalendarDayThatCouldNeverBePaidIsRefusedAtLoadNamingItsEntry(AttendanceRewardType type, int amount, string? error)
+    {
+        var days = new List<AttendanceRewardData_Regular>(Attendance._RegularAttendanceData);
+        AttendanceRewardData_Regular first = days[3];
+        days[3] = new AttendanceRewardData_Regular { attendanceType = first.attendanceType, regularType = first.regularType, dayNum = first.dayNum, rewardType = type, rewardAmount = amount };
+        string? line = AttendanceDataValidator.Validate("AttendanceManager", days);
+        if (error == null)
+        {
+            Assert.Null(line);
+            return;
+        }
+        Assert.StartsWith("Attendance data AttendanceManager, entry 3", line, StringComparison.Ordinal);
+        Assert.Contains(error, line, StringComparison.Ordinal);
     }
 
     [Fact]

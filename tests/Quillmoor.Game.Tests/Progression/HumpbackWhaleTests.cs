@@ -60,6 +60,24 @@ public sealed class HumpbackWhaleTests : RewardFixture, IDisposable
         Assert.True(Rewards.CheckIfWhaleRewardCharge());
     }
 
+    // a reset stored while the clock ran ahead, then the clock put right: the whale's charge and the clam's daily
+    // cap come at the coming midnight, not on the date the clock had shown
+    [Fact]
+    public void AClockPutBackResetsTheWhaleAndTheClamAtTheComingMidnight()
+    {
+        var far = new DateTime(2031, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        _ad.SetDateTimeWhaleAdCouponRecharged(far);
+        GiantClamData clam = Rewards.GiantClamData!;
+        clam.CacheModel(_ad);
+        clam.Zone = Berlin;
+        _ad.SetDateTimePearlDailyCapReset(far);
+        Assert.False(Rewards.CheckIfWhaleRewardCharge());
+        Assert.False(Rewards.CheckIfGiantClamReset());
+        BackendManager.DeviceUtcNow = static () => new DateTime(2024, 3, 30, 23, 0, 1, DateTimeKind.Utc);
+        Assert.True(Rewards.CheckIfWhaleRewardCharge());
+        Assert.True(Rewards.CheckIfGiantClamReset());
+    }
+
     [Fact]
     public void AnEmptyStorePaysNothingAndShowsNothing()
     {

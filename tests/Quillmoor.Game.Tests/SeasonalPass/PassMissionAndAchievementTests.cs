@@ -82,6 +82,27 @@ public sealed class PassMissionAndAchievementTests : PassFixture
         Assert.Equal(0, Spring.MissionData.GetNextActivationRemainingTime_Second);
     }
 
+    // missions drawn while the clock ran days ahead, then the clock put right: the set stays for today and the
+    // next local midnight renews it, not the date the clock had shown
+    [Fact]
+    public void AClockPutBackRenewsTheMissionsAtTheNextMidnight()
+    {
+        DateTime today = Clock;
+        Clock = today.AddDays(3);
+        Start();
+        Spring.MissionData.RenewMission(false);
+        var drawn = Spring.MissionData.GetCurrentMissionInfos.Select(m => m.MissionType).ToList();
+        Model.SetMissionProgress((int)drawn[0], 2);
+        Clock = today;
+        Start();
+        Assert.Equal(drawn, Spring.MissionData.GetCurrentMissionInfos.Select(m => m.MissionType));
+        DateTime midnight = SeasonalPassMissionData.NextLocalMidnight();
+        Assert.Equal((int)(midnight - Clock).TotalSeconds, Spring.MissionData.GetNextActivationRemainingTime_Second);
+        Clock = midnight.AddMinutes(1);
+        Start();
+        Assert.All(Spring.MissionData.GetCurrentMissionInfos, m => Assert.Equal(0, m.CurValue));
+    }
+
     [Fact]
     public void TheCardsOfARareBoxRaiseTheBoxMissionAndTheChestAchievement()
     {

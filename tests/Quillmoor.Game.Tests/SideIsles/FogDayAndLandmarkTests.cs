@@ -64,6 +64,24 @@ public sealed class FogDayAndLandmarkTests
         Assert.Equal(isle.QUEST_COMPLETE_REWARD_EXP, fog.ExpAmount);
     }
 
+    // an arrival while the clock ran years ahead, then the clock put right: the day's finished quest stays finished,
+    // and the next local midnight renews the quests instead of the date the clock had shown
+    [Fact]
+    public void AClockPutBackBehindTheLastArrivalRenewsTheQuestsAtTheNextMidnight()
+    {
+        TimeZoneInfo zone = TimeZoneInfo.FindSystemTimeZoneById("Asia/Seoul");
+        (SubIsleData_Fog isle, _, _) = Isle();
+        isle.DailyUpdate(Utc("2031-01-01 10:00", zone), zone);
+        SubIsleQuestData share = isle.GetQuestData(SubIsleQuestType.SHARE_PHOTO)!;
+        share.SetProgress(1);
+        Assert.True(isle.FinishQuest(SubIsleQuestType.SHARE_PHOTO));
+
+        isle.DailyUpdate(Utc("2026-05-10 10:00", zone), zone);
+        Assert.True(share.IsQuestClear);
+        isle.DailyUpdate(Utc("2026-05-11 00:00", zone), zone);
+        Assert.False(share.IsQuestClear);
+    }
+
     private static DateTime Utc(string local, TimeZoneInfo zone) =>
         TimeZoneInfo.ConvertTimeToUtc(DateTime.ParseExact(local, "yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture), zone);
 

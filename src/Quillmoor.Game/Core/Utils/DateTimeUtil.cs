@@ -55,6 +55,19 @@ public static class DateTimeUtil
         return TimeZoneInfo.ConvertTimeToUtc(local, zone);
     }
 
+    /// <summary>
+    /// A wait that ends at a local midnight ends at the coming one at the latest: a later stored end was set while
+    /// the clock ran ahead, and waiting for it would hold the reset back until the clock catches up. The latest
+    /// representable time ("never") stays.
+    /// </summary>
+    internal static DateTime NoLaterThanComingMidnight(DateTime end, DateTime utcNow, TimeZoneInfo zone)
+    {
+        if (end == DateTime.MaxValue)
+            return end;
+        DateTime coming = ToLocal00AMInUtc(utcNow, 1, zone);
+        return end > coming ? coming : end;
+    }
+
     /// <summary>The local midnight that starts a calendar date, in UTC (a skipped midnight: the date's first valid instant).</summary>
     public static DateTime LocalDateStartInUtc(DateTime date, TimeZoneInfo zone)
     {

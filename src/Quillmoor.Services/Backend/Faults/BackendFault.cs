@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 namespace Quillmoor.Services.Backend.Faults;
 
 /// <summary>
-/// What one call answers instead of its real answer: a given result, a delay before the real
+/// What one call answers instead of its real answer: a given result, a delay (or other work) before the real
 /// answer, no answer at all, or, for a write transaction, a failure after some entries were applied.
 /// </summary>
 public sealed record BackendFault
@@ -17,6 +17,9 @@ public sealed record BackendFault
     public bool ReplacesResult { get; init; }
 
     public TimeSpan Delay { get; init; }
+
+    /// <summary>Runs on the backend's worker before the call itself: a backend busy for as long as this takes.</summary>
+    public Action? BusyWith { get; init; }
 
     /// <summary>The call is made but its callback never arrives.</summary>
     public bool NoAnswer { get; init; }
@@ -33,6 +36,8 @@ public sealed record BackendFault
     public static BackendFault Slow(TimeSpan delay) => new() { Delay = delay };
 
     public static BackendFault Silent() => new() { NoAnswer = true };
+
+    public static BackendFault Busy(Action busyWith) => new() { BusyWith = busyWith };
 
     public static BackendFault FailMidTransaction(int afterEntries) =>
         new() { FailAfterEntries = afterEntries, StatusCode = "500", ErrorCode = "ServerErrorException", Message = "transaction aborted", Flags = BackendResultFlags.ServerError };
