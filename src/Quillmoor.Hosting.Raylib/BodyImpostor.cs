@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Rendering;
@@ -95,10 +96,13 @@ internal sealed unsafe class BodyImpostor
         // a texel of padding round each rect, for the bake's rounding
         float pad = 2f / cellTexels;
         // each cell keeps only where the body's vertices are seen from it, far less than the box round them
-        ReadOnlySpan<Vector3> vertices = RestVertices(body, level);
+        // a bake can come late in play, when a body first shrinks to a level: the vertices go in a pooled array
+        Vector3[] pooled = ArrayPool<Vector3>.Shared.Rent(RestVertexCount(body, level));
+        ReadOnlySpan<Vector3> vertices = RestVertices(body, level, pooled);
         Span<Vector4> cellRects = stackalloc Vector4[BodyImpostorCells.Count];
         for (int cell = 0; cell < cellRects.Length; cell++)
             cellRects[cell] = BodyImpostorCells.Rect(cell, vertices, sphere, pad);
+        ArrayPool<Vector3>.Shared.Return(pooled);
         ImpostorAtlasLayout layout = ImpostorAtlasLayout.Pack(cellRects, cellTexels);
         int width = layout.Width, height = layout.Height;
         Array.Clear(PaletteRow);
@@ -184,13 +188,17 @@ internal sealed unsafe class BodyImpostor
         return new BodyImpostor(atlas, palette, (long)width * height * 4 + ImpostorPalette.Size * 4, rects, rest, sphere);
     }
 
-    // every vertex of the level's parts at rest, in body space
-    private static ReadOnlySpan<Vector3> RestVertices(InstancedBody body, BodyPlan level)
+    private static int RestVertexCount(InstancedBody body, BodyPlan level)
     {
         int count = 0;
         for (int p = 0; p < level.PartCount && p < body.PartCount; p++)
             count += level.Parts[p].Positions.Length;
-        var vertices = new Vector3[count];
+        return count;
+    }
+
+    // every vertex of the level's parts at rest, in body space, written into vertices
+    private static ReadOnlySpan<Vector3> RestVertices(InstancedBody body, BodyPlan level, Vector3[] vertices)
+    {
         int at = 0;
         for (int p = 0; p < level.PartCount && p < body.PartCount; p++)
         {
