@@ -238,14 +238,14 @@ internal sealed unsafe class BodyBatch
     }
 
     /// <summary>Bakes the impostor of the next level that waits for one, from that level's mesh, the first member's parts at rest.</summary>
-    public void BakeImpostor(ShaderProgram program)
+    public void BakeImpostor(ShaderProgram program, ImpostorBakeTarget target)
     {
         if (!WantsImpostor || Members.Count == 0)
             return;
         int level = BitOperations.TrailingZeroCount(_bakesWanted & ~_bakesTried);
         _bakesTried |= 1 << level;
         EnsureLoaded();
-        _impostors[level] = BodyImpostor.Bake(Members[0], Plan.Level(level), _meshes[level], program, BodyImpostor.CellTexelsFor(level));
+        _impostors[level] = BodyImpostor.Bake(Members[0], Plan.Level(level), _meshes[level], program, target, BodyImpostor.CellTexelsFor(level));
         _preparedFrame = -1;
     }
 

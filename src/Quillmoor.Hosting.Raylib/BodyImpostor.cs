@@ -69,7 +69,7 @@ internal sealed unsafe class BodyImpostor
     /// Draws <paramref name="mesh"/> (a level of <paramref name="body"/>'s plan) with its parts at rest into
     /// every cell; null when the body shows nothing or the GPU gives no target.
     /// </summary>
-    public static BodyImpostor? Bake(InstancedBody body, BodyPlan level, GpuBodyMesh mesh, ShaderProgram program, int cellTexels)
+    public static BodyImpostor? Bake(InstancedBody body, BodyPlan level, GpuBodyMesh mesh, ShaderProgram program, ImpostorBakeTarget target, int cellTexels)
     {
         if (!program.IsValid || mesh.ElementCount == 0)
             return null;
@@ -115,8 +115,8 @@ internal sealed unsafe class BodyImpostor
             return null;
         }
 
-        GpuFramebuffer? target = GpuFramebuffer.Create(width, height, depth: true);
-        if (target == null)
+        uint atlas = target.Begin(width, height);
+        if (atlas == 0)
         {
             EngineLog.Error($"[Render] no impostor for {level.Name}: no target to bake into");
             return null;
@@ -128,11 +128,13 @@ internal sealed unsafe class BodyImpostor
             palette = Rlgl.LoadTexture(c, ImpostorPalette.Size, 1, PixelFormat.UncompressedR8G8B8A8, 1);
         Rlgl.TextureParameters(palette, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
         Rlgl.TextureParameters(palette, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
-        target.Begin();
+        Rlgl.Viewport(0, 0, width, height);
+        // the depth is kept from the last bake: written, so the clear reaches it, and cleared unclipped
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableScissorTest();
         Rlgl.ClearColor(0, 0, 0, 0);
         Rlgl.ClearScreenBuffers();
         Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
         // the bake camera is handed like the world's, so the same faces are culled as when the mesh is drawn:
         // through an open end of a part the world sees what lies behind it, not the part's inside
         if (level.Material.DoubleSided)
@@ -164,12 +166,8 @@ internal sealed unsafe class BodyImpostor
         Rlgl.EnableColorBlend();
         Rlgl.SetCullFace(CullBack);
         Rlgl.EnableBackfaceCulling();
-        GpuFramebuffer.End();
+        target.End();
         Rlgl.UnloadTexture(poses);
-        // the pictures stay; the target and its depth go
-        uint atlas = target.Color;
-        target.Color = 0;
-        target.Release();
         Rlgl.TextureParameters(atlas, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
         Rlgl.TextureParameters(atlas, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
         int count = BodyImpostorCells.Count;
