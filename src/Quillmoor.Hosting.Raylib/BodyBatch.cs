@@ -23,7 +23,8 @@ internal sealed unsafe class BodyBatch
     private readonly BodyImpostor?[] _impostors;
     private readonly float[][] _impostorRows;
     private readonly int[] _impostorCount, _impostorFirst;
-    private int _nextBake = BodyDetail.ImpostorLevel;
+    // by level, as bits: the impostors a body seen has been drawn without, and those already baked or tried
+    private int _bakesWanted, _bakesTried;
     private int _textureRows;
     private uint _texture;
     private bool _loaded;
@@ -57,8 +58,12 @@ internal sealed unsafe class BodyBatch
     /// </summary>
     public BodyImpostor? ImpostorAt(int level) => _impostors[level];
 
-    /// <summary>Whether a level still waits for its impostor's bake (each is tried once, again only after the GPU resources are released).</summary>
-    public bool WantsImpostor => _nextBake < Plan.LevelCount && RowTexels >= ImpostorTexels;
+    /// <summary>
+    /// Whether a level some body seen was drawn at still waits for its impostor's bake. A level no view has
+    /// asked for is not baked, so its atlas takes no memory; each is tried once, again only after the GPU
+    /// resources are released.
+    /// </summary>
+    public bool WantsImpostor => (_bakesWanted & ~_bakesTried) != 0 && RowTexels >= ImpostorTexels;
 
     // an impostor's row: the body's pose (three texels), its tint, its cell
     private const int ImpostorTexels = 5;
@@ -145,7 +150,10 @@ internal sealed unsafe class BodyBatch
             }
             if (b.TryGetWorldBounds(out MeshBounds box) && frustum.Intersects(box))
             {
-                level = (sbyte)BodyDetail.LevelFor(BodyDetail.ScreenSize(box, viewProjection, pixelsPerUnit), levels);
+                float pixels = BodyDetail.ScreenSize(box, viewProjection, pixelsPerUnit);
+                level = (sbyte)BodyDetail.LevelFor(pixels, levels);
+                if (BodyDetail.DrawsImpostor(pixels, levels))
+                    _bakesWanted |= 1 << level;
                 _levelCount[level]++;
                 int o = seen++ * floatsPerRow;
                 for (int p = 0; p < b.PartCount; p++, o += BodyPoseRows.FloatsPerPart)
@@ -230,13 +238,14 @@ internal sealed unsafe class BodyBatch
     }
 
     /// <summary>Bakes the impostor of the next level that waits for one, from that level's mesh, the first member's parts at rest.</summary>
-    public void BakeImpostor(ShaderProgram program)
+    public void BakeImpostor(ShaderProgram program, ImpostorBakeTarget target)
     {
         if (!WantsImpostor || Members.Count == 0)
             return;
-        int level = _nextBake++;
+        int level = BitOperations.TrailingZeroCount(_bakesWanted & ~_bakesTried);
+        _bakesTried |= 1 << level;
         EnsureLoaded();
-        _impostors[level] = BodyImpostor.Bake(Members[0], Plan.Level(level), _meshes[level], program, BodyImpostor.CellTexelsFor(level));
+        _impostors[level] = BodyImpostor.Bake(Members[0], Plan.Level(level), _meshes[level], program, target, BodyImpostor.CellTexelsFor(level));
         _preparedFrame = -1;
     }
 
@@ -286,7 +295,7 @@ internal sealed unsafe class BodyBatch
             _impostors[l]?.Release();
             _impostors[l] = null;
         }
-        _nextBake = BodyDetail.ImpostorLevel;
+        _bakesWanted = _bakesTried = 0;
         if (_texture != 0)
             Rlgl.UnloadTexture(_texture);
         _texture = 0;

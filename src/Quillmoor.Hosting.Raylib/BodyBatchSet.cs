@@ -50,14 +50,14 @@ internal sealed class BodyBatchSet
     /// Bakes one impostor that a plan waits for, so a frame never pays for more than one bake;
     /// true when one was baked.
     /// </summary>
-    public bool BakeNextImpostor(ShaderProgram program)
+    public bool BakeNextImpostor(ShaderProgram program, ImpostorBakeTarget target)
     {
         for (int i = 0; i < _ordered.Count; i++)
         {
             BodyBatch b = _ordered[i];
             if (!b.WantsImpostor)
                 continue;
-            b.BakeImpostor(program);
+            b.BakeImpostor(program, target);
             return true;
         }
         return false;

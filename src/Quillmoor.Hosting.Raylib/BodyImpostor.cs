@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Rendering;
@@ -68,7 +69,7 @@ internal sealed unsafe class BodyImpostor
     /// Draws <paramref name="mesh"/> (a level of <paramref name="body"/>'s plan) with its parts at rest into
     /// every cell; null when the body shows nothing or the GPU gives no target.
     /// </summary>
-    public static BodyImpostor? Bake(InstancedBody body, BodyPlan level, GpuBodyMesh mesh, ShaderProgram program, int cellTexels)
+    public static BodyImpostor? Bake(InstancedBody body, BodyPlan level, GpuBodyMesh mesh, ShaderProgram program, ImpostorBakeTarget target, int cellTexels)
     {
         if (!program.IsValid || mesh.ElementCount == 0)
             return null;
@@ -95,10 +96,13 @@ internal sealed unsafe class BodyImpostor
         // a texel of padding round each rect, for the bake's rounding
         float pad = 2f / cellTexels;
         // each cell keeps only where the body's vertices are seen from it, far less than the box round them
-        ReadOnlySpan<Vector3> vertices = RestVertices(body, level);
+        // a bake can come late in play, when a body first shrinks to a level: the vertices go in a pooled array
+        Vector3[] pooled = ArrayPool<Vector3>.Shared.Rent(RestVertexCount(body, level));
+        ReadOnlySpan<Vector3> vertices = RestVertices(body, level, pooled);
         Span<Vector4> cellRects = stackalloc Vector4[BodyImpostorCells.Count];
         for (int cell = 0; cell < cellRects.Length; cell++)
             cellRects[cell] = BodyImpostorCells.Rect(cell, vertices, sphere, pad);
+        ArrayPool<Vector3>.Shared.Return(pooled);
         ImpostorAtlasLayout layout = ImpostorAtlasLayout.Pack(cellRects, cellTexels);
         int width = layout.Width, height = layout.Height;
         Array.Clear(PaletteRow);
@@ -111,8 +115,8 @@ internal sealed unsafe class BodyImpostor
             return null;
         }
 
-        GpuFramebuffer? target = GpuFramebuffer.Create(width, height, depth: true);
-        if (target == null)
+        uint atlas = target.Begin(width, height);
+        if (atlas == 0)
         {
             EngineLog.Error($"[Render] no impostor for {level.Name}: no target to bake into");
             return null;
@@ -124,11 +128,13 @@ internal sealed unsafe class BodyImpostor
             palette = Rlgl.LoadTexture(c, ImpostorPalette.Size, 1, PixelFormat.UncompressedR8G8B8A8, 1);
         Rlgl.TextureParameters(palette, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
         Rlgl.TextureParameters(palette, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
-        target.Begin();
+        Rlgl.Viewport(0, 0, width, height);
+        // the depth is kept from the last bake: written, so the clear reaches it, and cleared unclipped
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableScissorTest();
         Rlgl.ClearColor(0, 0, 0, 0);
         Rlgl.ClearScreenBuffers();
         Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
         // the bake camera is handed like the world's, so the same faces are culled as when the mesh is drawn:
         // through an open end of a part the world sees what lies behind it, not the part's inside
         if (level.Material.DoubleSided)
@@ -160,12 +166,8 @@ internal sealed unsafe class BodyImpostor
         Rlgl.EnableColorBlend();
         Rlgl.SetCullFace(CullBack);
         Rlgl.EnableBackfaceCulling();
-        GpuFramebuffer.End();
+        target.End();
         Rlgl.UnloadTexture(poses);
-        // the pictures stay; the target and its depth go
-        uint atlas = target.Color;
-        target.Color = 0;
-        target.Release();
         Rlgl.TextureParameters(atlas, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
         Rlgl.TextureParameters(atlas, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
         int count = BodyImpostorCells.Count;
@@ -184,13 +186,17 @@ internal sealed unsafe class BodyImpostor
         return new BodyImpostor(atlas, palette, (long)width * height * 4 + ImpostorPalette.Size * 4, rects, rest, sphere);
     }
 
-    // every vertex of the level's parts at rest, in body space
-    private static ReadOnlySpan<Vector3> RestVertices(InstancedBody body, BodyPlan level)
+    private static int RestVertexCount(InstancedBody body, BodyPlan level)
     {
         int count = 0;
         for (int p = 0; p < level.PartCount && p < body.PartCount; p++)
             count += level.Parts[p].Positions.Length;
-        var vertices = new Vector3[count];
+        return count;
+    }
+
+    // every vertex of the level's parts at rest, in body space, written into vertices
+    private static ReadOnlySpan<Vector3> RestVertices(InstancedBody body, BodyPlan level, Vector3[] vertices)
+    {
         int at = 0;
         for (int p = 0; p < level.PartCount && p < body.PartCount; p++)
         {

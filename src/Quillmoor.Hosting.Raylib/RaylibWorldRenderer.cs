@@ -27,6 +27,7 @@ internal sealed unsafe class RaylibWorldRenderer
     private readonly LitPrograms _bodyPrograms = new("lit body", RaylibShaderSources.LitBodyVertex, vertexFog: false);
     private readonly LitPrograms _impostorPrograms = new("body impostor", RaylibShaderSources.ImpostorVertex, vertexFog: false, define: "IMPOSTOR");
     private ShaderProgram _impostorBake = null!;
+    private readonly ImpostorBakeTarget _bakeTarget = new();
     private ShaderProgram _impostor = null!;
     // what the camera being drawn uses, with the sun's shadows or without: the lit program with the
     // passing effects, the one a mesh without them draws with (the same one while any is on), and
@@ -89,7 +90,11 @@ internal sealed unsafe class RaylibWorldRenderer
         // between cameras, so a bake's target and viewport touch no picture being drawn; without a
         // program to draw them, no impostors, and the bodies keep their meshes
         if (_bodies.WantsImpostor && _impostorPrograms.Full(shadowed: false).IsValid)
-            _bodies.BakeNextImpostor(_impostorBake);
+        {
+            _bodies.BakeNextImpostor(_impostorBake, _bakeTarget);
+            if (!_bodies.WantsImpostor)
+                _bakeTarget.Release();
+        }
         DrawCalls = 0;
         IndicesDrawn = 0;
     }
@@ -463,6 +468,7 @@ internal sealed unsafe class RaylibWorldRenderer
         _bodyPrograms.Unload();
         _impostorPrograms.Unload();
         _impostorBake.Unload();
+        _bakeTarget.Release();
         _sky.Unload();
         if (_emptyVao != 0)
             Rlgl.UnloadVertexArray(_emptyVao);

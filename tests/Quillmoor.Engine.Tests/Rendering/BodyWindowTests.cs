@@ -141,4 +141,89 @@ public sealed class BodyWindowTests : IDisposable
         // the two paths round the same corners a little differently: a stray edge pixel, no more
         Assert.True(differ <= 4, $"{differ} of {covered} pixels differ between the bodies and their parts");
     }
+
+    /// <summary>Counts the live impostor atlases before any bake, after the first bakes, and after moving one body nearer.</summary>
+    private sealed class AtlasCounter : Component
+    {
+        public Transform? Moved;
+        public Vector3 MovedTo;
+        public int Before = -1, AfterFirst = -1, AfterMove = -1;
+        private int _frames;
+
+        protected internal override void OnUpdate()
+        {
+            _frames++;
+            if (_frames == 1)
+                Before = BodyImpostor.LiveAtlases;
+            else if (_frames == 12)
+            {
+                AfterFirst = BodyImpostor.LiveAtlases;
+                Moved!.LocalPosition = MovedTo;
+            }
+            else if (_frames == 24)
+                AfterMove = BodyImpostor.LiveAtlases;
+        }
+    }
+
+    // four levels, the last two drawn as impostors
+    private static MeshData Levels(string name, Vector3 size, Color32 colour)
+    {
+        var builder = new MeshBuilder();
+        builder.AddBox(Vector3.Zero, size, colour);
+        MeshData full = builder.Build(name);
+        MeshData at = full;
+        for (int level = 1; level < 4; level++)
+        {
+            var coarse = new MeshBuilder();
+            coarse.AddBox(Vector3.Zero, size, colour);
+            at.LowDetail = coarse.Build($"{name}.{level}");
+            at = at.LowDetail;
+        }
+        return full;
+    }
+
+    [WindowFact]
+    public void An_impostor_is_baked_only_for_a_level_some_body_in_view_is_drawn_at()
+    {
+        var cameraObject = new SceneObject("camera") { Tag = Camera.MainCameraTag };
+        Camera cam = cameraObject.AddComponent<Camera>();
+        cam.ClearFlags = CameraClearFlags.SolidColor;
+        cam.PostEffects = false;
+        cam.FieldOfView = 40f;
+        cam.Transform.Position = new Vector3(0f, 2f, -3f);
+        cam.Transform.LookAt(new Vector3(0f, 0.8f, 4f));
+        MeshData trunk = Levels("trunk", new Vector3(1.2f, 0.6f, 0.7f), new Color32(200, 150, 90));
+        MeshData head = Levels("head", new Vector3(0.4f, 0.4f, 0.4f), new Color32(230, 220, 200));
+        InstancedBody Body(Vector3 at)
+        {
+            var node = new SceneObject("animal");
+            node.Transform.LocalPosition = at;
+            Part(node, trunk, new Vector3(0f, 0.8f, 0f), Quaternion.Identity, Vector3.One);
+            Part(node, head, new Vector3(-0.75f, 1.2f, 0f), Quaternion.Identity, Vector3.One);
+            return node.AddComponent<InstancedBody>();
+        }
+        // both tiny on screen; the second is then brought to where it is drawn at the far level
+        InstancedBody first = Body(new Vector3(-1.5f, 0f, 24f)), second = Body(new Vector3(1.5f, 0f, 24f));
+        var nearer = new Vector3(0.5f, 0f, 4f);
+        Assert.Equal(4, first.Plan!.LevelCount);
+        Matrix4x4 projection = cam.Projection((float)Width / Height);
+        int LevelAt(InstancedBody b, Vector3 at)
+        {
+            b.Transform.LocalPosition = at;
+            Assert.True(b.TryGetWorldBounds(out MeshBounds box));
+            return BodyDetail.LevelFor(BodyDetail.ScreenSize(box, cam.ViewMatrix * projection, projection.M22 * Height * 0.5f), 4);
+        }
+        Vector3 start = second.Transform.LocalPosition;
+        Assert.Equal(2, LevelAt(second, nearer));
+        Assert.Equal(3, LevelAt(second, start));
+        Assert.Equal(3, LevelAt(first, first.Transform.LocalPosition));
+
+        AtlasCounter counter = new SceneObject("counter").AddComponent<AtlasCounter>();
+        counter.Moved = second.Transform;
+        counter.MovedTo = nearer;
+        new RaylibHost(new HostOptions { Frames = 26, WindowWidth = Width, WindowHeight = Height }).Run();
+
+        Assert.True(counter.Before >= 0 && counter.AfterMove >= 0, "the host did not run the frames");
+        Assert.Equal(new[] { 1, 2 }, new[] { counter.AfterFirst - counter.Before, counter.AfterMove - counter.Before });
+    }
 }
