@@ -151,7 +151,7 @@ public sealed class StartupSequenceTests : GameCoreFixture
     }
 
     [Fact]
-    public void The_start_asks_once_for_the_heap_to_be_compacted_before_it_completes()
+    public void TheStartAsksOnceForTheHeapToBeCompactedBeforeItCompletes()
     {
         bool requestedAtCompletion = false;
         GameManager.DidCompleteInitialize += () =>
