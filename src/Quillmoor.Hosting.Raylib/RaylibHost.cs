@@ -141,6 +141,13 @@ public sealed class RaylibHost
                 LongFrames.Mark("swap");
                 _world.EndFrame();
                 runtime.EndFrame();
+                // the start's garbage and the free space its collections left stay committed, and resident,
+                // for good: a steady frame allocates next to nothing, so no later collection gives them back
+                if (runtime.TakeHeapCompactionRequest())
+                {
+                    Quillmoor.Engine.Assets.UnusedAssets.CompactHeap();
+                    LongFrames.Mark("heap compaction");
+                }
                 afterStartup.FrameEnded(runtime.IsStartupComplete, GC.GetAllocatedBytesForCurrentThread() - frameAllocatedBefore - screenshotAllocated, drawMs, drawAllocated);
                 frames++;
                 if (frames > warmUp)

@@ -18,6 +18,15 @@ public static class UnusedAssets
     public static void Release()
     {
         Releasing?.Invoke();
+        CompactHeap();
+    }
+
+    /// <summary>
+    /// Collects and compacts the whole managed heap and gives its free space back to the system. A blocking
+    /// collection (tens of ms): for a moment a frame may take longer, such as the end of a load.
+    /// </summary>
+    public static void CompactHeap()
+    {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }

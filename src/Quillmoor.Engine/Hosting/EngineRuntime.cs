@@ -50,6 +50,22 @@ public sealed class EngineRuntime
 
     public void MarkStartupComplete() => IsStartupComplete = true;
 
+    /// <summary>
+    /// Set when the application has let go of a load's garbage, at a moment a longer frame does not show
+    /// (under a loading screen): the windowed host then compacts the managed heap at the frame's end.
+    /// </summary>
+    public bool HeapCompactionRequested { get; private set; }
+
+    public void RequestHeapCompaction() => HeapCompactionRequested = true;
+
+    /// <summary>Whether a compaction was asked for since the last call; clears the request.</summary>
+    public bool TakeHeapCompactionRequest()
+    {
+        bool requested = HeapCompactionRequested;
+        HeapCompactionRequested = false;
+        return requested;
+    }
+
     /// <summary>Raised once when the application is asked to quit (after components were told).</summary>
     public event Action? QuitRequested;
 

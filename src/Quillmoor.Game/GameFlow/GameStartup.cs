@@ -351,6 +351,9 @@ internal sealed class GameStartup
 
     private IEnumerator EnterPlayStep(StartupRun run)
     {
+        // the data files, saves and managers are read: their garbage goes before the island's first
+        // shadowed frames add the renderer's own memory, so the two never add up to the window's peak
+        Engine.Hosting.EngineRuntime.Current.RequestHeapCompaction();
         GameManager.RaiseWillCompleteInitialize();
         manager.InitializeByTutorialState(TutorialManager.Instance?.CurEntryTutorialPhase ?? EntryTutorialPhase.NONE);
         // the rest of the start in the next frame, still under the loading screen: with these handlers,

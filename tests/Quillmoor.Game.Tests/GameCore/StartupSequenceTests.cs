@@ -151,6 +151,25 @@ public sealed class StartupSequenceTests : GameCoreFixture
     }
 
     [Fact]
+    public void TheStartAsksOnceForTheHeapToBeCompactedBeforeItCompletes()
+    {
+        bool requestedAtCompletion = false;
+        GameManager.DidCompleteInitialize += () =>
+            requestedAtCompletion = Quillmoor.Engine.Hosting.EngineRuntime.Current.HeapCompactionRequested;
+        GameManager.ManagerListSource = () => new List<IInitializable?> { new CountingManager() };
+        _ = GameManager.Instance;
+
+        Assert.False(Quillmoor.Engine.Hosting.EngineRuntime.Current.HeapCompactionRequested);
+        Assert.True(Host.RunUntil(() => GameManager.IsInitialized, maxFrames: 200));
+        Host.Step(5);
+
+        // the headless host leaves the request; a windowed one takes it at the frame's end
+        Assert.True(requestedAtCompletion);
+        Assert.True(Quillmoor.Engine.Hosting.EngineRuntime.Current.TakeHeapCompactionRequest());
+        Assert.False(Quillmoor.Engine.Hosting.EngineRuntime.Current.TakeHeapCompactionRequest());
+    }
+
+    [Fact]
     public void The_stored_user_table_language_wins_over_the_device()
     {
         KeyValueStore.Shared.SetString("UserData", "{\"lang\":\"ko\",\"savedAt\":\"x\"}");
