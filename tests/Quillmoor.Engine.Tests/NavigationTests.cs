@@ -310,6 +310,68 @@ public sealed class NavigationTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.1f, 0f)]
+    [InlineData(0f, 45f)]
+    [InlineData(0f, 90f)]
+    public void TwoAgentsSentThroughEachOthersPathPassApartAndBothArrive(float offset, float degrees)
+    {
+        Island(out _);
+        float rad = degrees * MathF.PI / 180f;
+        var across = new Vector3(-MathF.Cos(rad), 0, MathF.Sin(rad));
+        NavMeshAgent a = Walker(new Vector3(-4, 0, offset));
+        NavMeshAgent b = Walker(-across * 4);
+        _host.Step();
+        a.SetDestination(new Vector3(4, 0, offset));
+        b.SetDestination(across * 4);
+
+        float closest = float.MaxValue;
+        for (int i = 0; i < 900; i++)
+        {
+            _host.Step();
+            closest = MathF.Min(closest, Vector3.Distance(a.NextPosition, b.NextPosition));
+        }
+
+        // they may brush, never overlap by more than a tenth of their bodies
+        Assert.True(closest > 0.9f * (a.Radius + b.Radius), $"closest {closest:F2}");
+        Assert.True(a.RemainingDistance <= a.StoppingDistance + 0.05f && b.RemainingDistance <= b.StoppingDistance + 0.05f);
+    }
+
+    [Fact]
+    public void AStoppedAgentInsideAnotherStepsOutAndOneClearOfAllKeepsItsPlace()
+    {
+        Island(out _);
+        NavMeshAgent first = Walker(new Vector3(0, 0, 0));
+        NavMeshAgent second = Walker(new Vector3(0.2f, 0, 0.1f));
+        NavMeshAgent alone = Walker(new Vector3(5, 0, 5));
+        first.IsStopped = second.IsStopped = alone.IsStopped = true;
+        _host.Step(300);
+
+        // they may be left brushing, not one inside the other
+        Assert.True(Vector3.Distance(first.NextPosition, second.NextPosition) >= 0.85f * (first.Radius + second.Radius));
+        Assert.Equal(new Vector3(5, 0, 5), alone.NextPosition);
+
+        // a walker whose goal an idle one holds stops beside it, not in it
+        NavMeshAgent walker = Walker(new Vector3(-5, 0, 0));
+        _host.Step();
+        walker.SetDestination(first.NextPosition);
+        _host.Step(900);
+        foreach (NavMeshAgent idle in new[] { first, second })
+            Assert.True(Vector3.Distance(walker.NextPosition, idle.NextPosition) >= 0.9f * (walker.Radius + idle.Radius));
+    }
+
+    /// <summary>A walker sized and paced like a large animal.</summary>
+    private static NavMeshAgent Walker(Vector3 at)
+    {
+        NavMeshAgent agent = Agent(at);
+        agent.Radius = 0.38f;
+        agent.Speed = 1f;
+        agent.Acceleration = 60f;
+        agent.AutoBraking = false;
+        return agent;
+    }
+
     [Fact]
     public void WarpMoveAndSetPathKeepTheAgentOnTheMesh()
     {

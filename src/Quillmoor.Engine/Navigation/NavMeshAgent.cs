@@ -12,6 +12,9 @@ namespace Quillmoor.Engine.Navigation;
 public sealed class NavMeshAgent : Component
 {
     private const float CornerReach = 0.05f;
+
+    /// <summary>How far, in its own radii, another may stand inside a stopped agent before it steps out.</summary>
+    private const float DeepOverlap = 0.25f;
     private readonly NavMeshPath _path = new();
     private int _poly = -1;
     private Vector3 _navPos;
@@ -377,14 +380,22 @@ public sealed class NavMeshAgent : Component
     internal void ApplyAvoidance(NavCrowd crowd, int index)
     {
         _pushed = false;
-        if (_poly < 0 || Radius <= 0f || IsStopped || _linkState != LinkState.None)
+        if (_poly < 0 || Radius <= 0f || _linkState != LinkState.None)
             return;
-        Vector3 push = crowd.Separation(index, _navPos, Radius);
-        if (push == Vector3.Zero)
+        Vector3 push = crowd.Separation(index, _navPos, Radius, IsStopped ? Vector3.Zero : _desired, out Vector3 steer, out float deepest);
+        if (IsStopped)
+        {
+            // A stopped agent keeps its place unless another stands deep inside it: then it steps out.
+            if (deepest > DeepOverlap * Radius)
+                MakeRoom(push);
             return;
+        }
+        if (push == Vector3.Zero && steer == Vector3.Zero)
+            return;
+        bool finalStretch = _hasPath && _corner == _path.CornerCount - 1;
         // Near a goal that others already hold, standing aside counts as arriving: the goal becomes
         // where the agent stands, so its remaining distance says so too.
-        if (_desired != Vector3.Zero && _hasPath && _corner == _path.CornerCount - 1 && RemainingDistance <= StoppingDistance + 4f * Radius)
+        if (push != Vector3.Zero && _desired != Vector3.Zero && finalStretch && RemainingDistance <= StoppingDistance + 4f * Radius)
         {
             _desired = Vector3.Zero;
             _path.CornerList[_path.CornerCount - 1] = _navPos;
@@ -392,17 +403,26 @@ public sealed class NavMeshAgent : Component
         }
         if (_desired == Vector3.Zero)
         {
-            // Idle agents make room at half speed.
-            Vector3 room = push * (Speed * 0.5f);
-            float roomLen = room.Length();
-            _desired = roomLen > Speed * 0.5f ? room / roomLen * (Speed * 0.5f) : room;
-            _pushed = true;
+            if (push != Vector3.Zero)
+                MakeRoom(push);
             return;
         }
+        // the last steps to a goal go straight: a neighbour at or past it is not in the way
+        if (finalStretch && RemainingDistance <= StoppingDistance + 4f * Radius)
+            steer = Vector3.Zero;
         float speed = _desired.Length();
-        Vector3 v = _desired + push * speed;
+        Vector3 v = _desired + (push + steer) * speed;
         float len = v.Length();
         _desired = len > speed ? v / len * speed : v;
+    }
+
+    /// <summary>Idle agents make room at half speed.</summary>
+    private void MakeRoom(Vector3 push)
+    {
+        Vector3 room = push * (Speed * 0.5f);
+        float roomLen = room.Length();
+        _desired = roomLen > Speed * 0.5f ? room / roomLen * (Speed * 0.5f) : room;
+        _pushed = true;
     }
 
     internal void Integrate(float dt)
@@ -452,7 +472,7 @@ public sealed class NavMeshAgent : Component
         actual.Y = 0f;
         _velocity = actual / dt;
         ApplyTransform();
-        if (UpdateRotation && actual.LengthSquared() > 1e-10f)
+        if (UpdateRotation && !IsStopped && actual.LengthSquared() > 1e-10f)
             TurnToward(actual, dt);
     }
 

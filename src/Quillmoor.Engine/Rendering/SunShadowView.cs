@@ -38,9 +38,13 @@ public readonly struct SunShadowView
     public static SunShadowView Fit(Vector3 sunDirection, in MeshBounds bounds, int resolution)
     {
         Vector3 forward = sunDirection.LengthSquared() > 1e-12f ? Vector3.Normalize(sunDirection) : -Vector3.UnitY;
-        // any side that is not along the light will do; the map is square either way
-        Vector3 helper = MathF.Abs(forward.Z) < 0.9f ? Vector3.UnitZ : Vector3.UnitX;
-        Vector3 right = Vector3.Normalize(Vector3.Cross(helper, forward));
+        // the map's rows run along the world's x axis as the sun sees it: buildings stand square to the
+        // axes, so the shadow of an eave along x falls along one row of texels instead of stepping across
+        // them in a saw-tooth
+        Vector3 along = Vector3.UnitX - forward * forward.X;
+        if (along.LengthSquared() < 1e-4f)
+            along = Vector3.UnitZ - forward * forward.Z;
+        Vector3 right = Vector3.Normalize(along);
         Vector3 up = Vector3.Cross(forward, right);
         Vector3 min = new(float.MaxValue), max = new(float.MinValue);
         for (int c = 0; c < 8; c++)

@@ -90,7 +90,8 @@ public sealed class SunShadowTests
     [Theory]
     [InlineData(-0.5f, -0.85f, 0.35f)]
     [InlineData(0f, -1f, 0f)]     // straight down
-    [InlineData(0f, -0.3f, 1f)]   // low, along the side used to orient the map
+    [InlineData(0f, -0.3f, 1f)]   // low, along the z axis
+    [InlineData(-1f, 0f, 0f)]     // level along the x axis, which the map's rows follow otherwise
     public void The_sun_box_holds_the_casters_tightly(float x, float y, float z)
     {
         var bounds = new MeshBounds(new Vector3(-18f, -2f, -18f), new Vector3(18f, 9f, 18f));
@@ -111,5 +112,22 @@ public sealed class SunShadowTests
         Vector3 dir = Vector3.Normalize(new Vector3(x, y, z));
         Assert.True(Vector3.Transform(centre + dir, view.WorldToMap).Z > Vector3.Transform(centre, view.WorldToMap).Z);
         Assert.InRange(view.TexelWorldSize, 0.03f, 0.08f);
+    }
+
+    [Theory]
+    [InlineData(-0.5f, -0.85f, 0.35f)]
+    [InlineData(0.3f, -0.6f, -0.74f)]
+    [InlineData(0.8f, -0.5f, 0.3f)]
+    public void An_edge_along_the_x_axis_falls_along_one_row_of_the_map(float x, float y, float z)
+    {
+        // an eave's shadow stepping across rows of texels shows as a saw-tooth on the wall under it
+        var bounds = new MeshBounds(new Vector3(-18f, -2f, -18f), new Vector3(18f, 9f, 18f));
+        SunShadowView view = SunShadowView.Fit(new Vector3(x, y, z), bounds, 2048);
+        foreach (Vector3 start in new[] { new Vector3(-6f, 1.1f, 4f), new Vector3(3f, 0.2f, -9f) })
+        {
+            Vector3 a = Vector3.Transform(start, view.WorldToMap);
+            Vector3 b = Vector3.Transform(start + new Vector3(5f, 0f, 0f), view.WorldToMap);
+            Assert.True(MathF.Abs(a.Y - b.Y) * 2048 < 0.01f, $"{MathF.Abs(a.Y - b.Y) * 2048:F2} texels across rows");
+        }
     }
 }

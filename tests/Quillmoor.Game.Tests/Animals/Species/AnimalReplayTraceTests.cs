@@ -29,9 +29,9 @@ public sealed class AnimalReplayTraceTests : IDisposable
     private const int FRAMES = 5 * 60 * 30;
     private const float FRAME_SECONDS = 1f / 30f;
 
-    // taken again when two of the bats' perches moved clear of the orchard and the snow drift
-    private const ulong EXPECTED_FINGERPRINT = 0x51B92B1CBC772302UL;
-    private const long EXPECTED_DRAWS = 11453;
+    // taken again when walking animals began to step round each other and idle ones to step out of one another
+    private const ulong EXPECTED_FINGERPRINT = 0x2AE897DACCE19B50UL;
+    private const long EXPECTED_DRAWS = 11182;
 
     private static readonly int[] Parameters = typeof(AIConstants)
         .GetFields(BindingFlags.Public | BindingFlags.Static)

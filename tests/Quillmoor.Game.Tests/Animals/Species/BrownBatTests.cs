@@ -144,6 +144,18 @@ public sealed class BrownBatTests : SeasonalSpeciesFixture
     }
 
     [Fact]
+    public void EveryPerchTreeStandsOnDryGround()
+    {
+        // a bare tree standing in the sea off the pier read as a post sunk in the water
+        // the last spot is the cave, whose mouth opens at the water's edge
+        for (int i = 0; i < BrownBatTimelines.Infos.Count - 1; i++)
+        {
+            Vector3 at = BrownBatTimelines.Infos[i].genPoint;
+            Assert.True(IslandShape.Height(at.X, at.Z) > 0.1f, $"the perch at ({at.X:0.0}, {at.Z:0.0}) stands {IslandShape.Height(at.X, at.Z):0.00} from the sea's surface");
+        }
+    }
+
+    [Fact]
     public void TheCavesDarkInsideShowsThroughItsMouthNotInFrontOfItsRocks()
     {
         // the camera looks towards +Z: the inside has to stand behind the rocks round the mouth
@@ -152,9 +164,19 @@ public sealed class BrownBatTests : SeasonalSpeciesFixture
         Color32 inside = Color32.FromHex("#2A2624");
         var dark = new List<float>();
         var rock = new List<float>();
+        float darkSide = 0f, opening = float.MaxValue;
         for (int i = 0; i < mesh.Positions.Length; i++)
-            (mesh.Colors[i] == inside ? dark : rock).Add(mesh.Positions[i].Z);
+        {
+            Vector3 p = mesh.Positions[i];
+            (mesh.Colors[i] == inside ? dark : rock).Add(p.Z);
+            if (mesh.Colors[i] == inside)
+                darkSide = MathF.Max(darkSide, MathF.Abs(p.X));
+            else if (p.Y < 0.05f)
+                opening = MathF.Min(opening, MathF.Abs(p.X));
+        }
         Assert.NotEmpty(dark);
         Assert.True(dark.Min() > rock.Average(), $"the inside's nearest face at z {dark.Min():0.00}, the rocks' middle at {rock.Average():0.00}");
+        // and no wider than the mouth between the arch's feet, or its sides show past the rocks as black bars
+        Assert.True(darkSide <= opening, $"the inside reaches {darkSide:0.00} to the side, the mouth {opening:0.00}");
     }
 }

@@ -254,11 +254,13 @@ public static class SeasonalAndPackageSites
             var p = new Vector3(MathF.Cos(a) * 0.9f, MathF.Sin(a) * (roofHeight + 0.35f), CAVE_ARCH_Z);
             b.AddIcosphere(p, 0.38f, i % 3 == 0 ? moss : rock, 0);
         }
-        b.AddBox(new Vector3(0f, roofHeight * 0.5f, CAVE_INSIDE_Z), new Vector3(1.5f, roofHeight + 0.6f, 0.2f), dark);
+        // no wider than the arch's opening: a wider back wall showed as black bars either side of the rocks
+        b.AddBox(new Vector3(0f, roofHeight * 0.5f, CAVE_INSIDE_Z), new Vector3(CAVE_INSIDE_WIDTH, roofHeight + 0.6f, 0.2f), dark);
         b.AddIcosphere(new Vector3(0f, roofHeight + 0.55f, 0.25f), 0.6f, rock, 0);
         return b.Build("BatCave");
     }
 
     private const float CAVE_ARCH_Z = -0.1f;
     private const float CAVE_INSIDE_Z = 0.35f;
+    private const float CAVE_INSIDE_WIDTH = 1.0f;
 }
