@@ -43,6 +43,8 @@ public static class AnimalWindowsDebugSetup
         else
             HudDebugSetup.SeedFiveLandmarks(lm, gold);
         hearts.Add(new BigNumber(900, 1));
+        // the planting shows of the landmarks just opened play out before their animals arrive
+        yield return LandmarkShowsDebugWait.UntilNoShowRuns();
         for (int i = 0; i < 4 && i < lm.MainIsleLandmarks.Count && mode is "animals" or "rare" or "info" or "book" or "missions" or "bookinfo" or "inventory"; i++)
         {
             LandmarkData_MainIsle l = lm.MainIsleLandmarks[i];
@@ -54,6 +56,7 @@ public static class AnimalWindowsDebugSetup
         // a fresh player is greeted by the attendance popup; the pictures are of what comes after it
         yield return CloseAttendance(900);
         yield return CloseNamePopups(900);
+        yield return LandmarkShowsDebugWait.UntilNoShowRuns();
         for (int i = 0; i < 60; i++)
             yield return null;
         switch (mode)

@@ -55,7 +55,7 @@ public static class HudDebugSetup
         if (mode == "start")
             WeatherDebugSwitch.CloseStartPopupsSoon();
         if (mode == "window")
-            NavigateToWindowSignal.Dispatch(ScreenIds.UpgradeWindow, null);
+            Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(OpenUpgradeWindowAfterShows(), "UpgradeWindow");
         if (mode is "drawer" or "world" or "milestone" or "milestonegrey")
         {
             WeatherDebugSwitch.CloseStartPopupsSoon();
@@ -63,8 +63,16 @@ public static class HudDebugSetup
         }
     }
 
+    // the seeded landmarks' shows end first, or their prompt covers the window
+    private static System.Collections.IEnumerator OpenUpgradeWindowAfterShows()
+    {
+        yield return LandmarkShowsDebugWait.UntilNoShowRuns();
+        NavigateToWindowSignal.Dispatch(ScreenIds.UpgradeWindow, null);
+    }
+
     private static System.Collections.IEnumerator CloseWindowsLater(HudController hud, string mode)
     {
+        yield return LandmarkShowsDebugWait.UntilNoShowRuns();
         // the new looks' windows go first, as their OK would close them
         for (int i = 0; i < 12; i++)
         {

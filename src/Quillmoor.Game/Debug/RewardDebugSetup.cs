@@ -51,6 +51,15 @@ public static class RewardDebugSetup
             return;
         HudDebugSetup.SeedFiveLandmarks(lm, gold);
         hud.Refresh();
+        Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(OpenSeededAfterShows(idle, mode));
+    }
+
+    // the seeded landmarks' shows end first, or their prompt and captions cover the picture
+    private static System.Collections.IEnumerator OpenSeededAfterShows(IdleManager idle, string mode)
+    {
+        yield return LandmarkShowsDebugWait.UntilNoShowRuns();
+        if (idle.IdleModel == null)
+            yield break;
         switch (mode)
         {
             case "albatross":

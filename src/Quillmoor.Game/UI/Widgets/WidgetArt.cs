@@ -59,7 +59,11 @@ public static class WidgetArt
 
     public static Image Gem(RectTransform parent, string name, Vector2 anchor, Vector2 pos, float size)
     {
-        Image back = RectTransform.Create(name, parent).Place(anchor, pos, new Vector2(size * 0.78f, size * 0.78f)).SceneObject.AddComponent<Image>();
+        // laid out where an unturned box of that anchor would stand, but turned about its own middle: turned
+        // about an edge (the anchor's pivot) it stood up to a sixth of its size off its line
+        Vector2 box = new(size * 0.78f, size * 0.78f);
+        Vector2 middle = new(0.5f, 0.5f);
+        Image back = RectTransform.Create(name, parent).Place(anchor, pos + (middle - anchor) * box, box, middle).SceneObject.AddComponent<Image>();
         back.Color = JewelDark;
         back.CornerRadius = size * 0.16f;
         back.RaycastTarget = false;

@@ -70,6 +70,8 @@ public sealed class QuestWindowView
     public SceneObject QuestLocked = null!;
     public SceneObject QuestUnlocked = null!;
     public UIToggleButton_QuestComplete FinishButton = null!;
+    /// <summary>The growth point beside the finish button's amount.</summary>
+    public RectTransform QuestRewardPicture = null!;
     public LocalizedLabel TierTitle = null!;
     public RectTransform GrowthBar = null!;
     public Label GrowthPoints = null!;
@@ -92,6 +94,8 @@ public sealed class QuestWindowView
         QuestProgress.Alignment = UiAlignment.MiddleRight;
         FinishButton = RowButton<UIToggleButton_QuestComplete>(u, "Finish", new Vector2(-30, 0), new Vector2(250, 150), "Window/Quest/Finish", PointGreen, out Label reward);
         reward.Text = "+1";
+        QuestRewardPicture = AmountWithPicture(reward, new Vector2(250, 150), "Point");
+        Disc(QuestRewardPicture, new Vector2(0.5f, 0.5f), Vector2.Zero, 44, UIStyle.GreenDark);
         FinishButton.SceneObject.AddComponent<UIReferencePoint>().Register(UIReferencePointType.QUEST_CLEAR);
         QuestLocked = RectTransform.Create("Locked", card).Stretch().SceneObject;
         Label done = UIStyle.Localized(QuestLocked.GetComponent<RectTransform>()!, "Done", "Window/Quest/AllCleared", 44, UIStyle.Muted, bold: true);
@@ -111,6 +115,14 @@ public sealed class QuestWindowView
         Bar(panel, "GrowthBar", new Vector2(50, 0), GROWTH_BAR_WIDTH, out GrowthBar, top: -420);
         for (int i = 0; i < 5; i++)
             GrowthRows[i] = GrowthRow(panel, i);
+    }
+
+    // a row button's amount moves right of the middle; the slot left of it holds the picture of what it pays
+    private static RectTransform AmountWithPicture(Label amount, Vector2 button, string name)
+    {
+        float y = button.Y * 0.28f, height = button.Y * 0.42f;
+        amount.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(24, y), new Vector2(button.X * 0.36f, height));
+        return RectTransform.Create(name, amount.RectTransform.Parent!).Place(new Vector2(0.5f, 0f), new Vector2(-48, y + height / 2f), new Vector2(48, 48), new Vector2(0.5f, 0.5f));
     }
 
     private static void Disc(RectTransform parent, Vector2 anchor, Vector2 pos, float size, UiColor color)
@@ -212,6 +224,8 @@ public sealed class QuestWindowView
         box.m_Progress.Alignment = UiAlignment.MiddleLeft;
         box.m_GetButton = RowButton<UIToggleButton_Get>(row, "Get", new Vector2(-20, 0), new Vector2(250, 130), "Window/Reward/Get", UIStyle.Orange, out Label jewels);
         jewels.Text = "+" + Quillmoor.Game.Progression.RewardManager.JEWEL_AMOUNT_ACHIEVEMENT_REWARD;
+        box.m_RewardPicture = AmountWithPicture(jewels, new Vector2(250, 130), "Jewel");
+        WidgetArt.Gem(box.m_RewardPicture, "Gem", new Vector2(0.5f, 0.5f), Vector2.Zero, 44);
         AchievementRows.Add(box);
         return box;
     }

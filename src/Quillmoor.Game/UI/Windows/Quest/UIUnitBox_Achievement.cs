@@ -18,6 +18,8 @@ public sealed class UIUnitBox_Achievement : Component
     public RectTransform? m_Bar;
     public float m_BarWidth;
     public UIToggleButton_Get? m_GetButton;
+    /// <summary>The jewel beside the claim button's amount.</summary>
+    public RectTransform? m_RewardPicture;
 
     /// <summary>A level can be claimed now.</summary>
     public bool IsComplete { get; private set; }

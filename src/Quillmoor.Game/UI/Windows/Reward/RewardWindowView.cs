@@ -275,7 +275,8 @@ public sealed class RewardWindowView
         {
             RectTransform w = UIStyle.CardAt(c, "Reward" + i, new Vector2(0.5f, 1f), new Vector2(-250 + i * 250, -650), new Vector2(220, 130), 36f);
             UnlockRewardWidgets[i] = w.SceneObject;
-            UnlockRewardIcons[i] = WidgetArt.Gem(w, "Icon", new Vector2(0f, 0.5f), new Vector2(30, 0), 64);
+            // the gem's box is smaller than the heart's: it stands on the heart's middle
+            UnlockRewardIcons[i] = WidgetArt.Gem(w, "Icon", new Vector2(0f, 0.5f), new Vector2(30 + 64 * 0.11f, 0), 64);
             UnlockRewardHearts[i] = WidgetArt.HeartIcon(w, "Heart", new Vector2(0f, 0.5f), new Vector2(30, 0), 64);
             UnlockRewardTexts[i] = UIStyle.Text(w, "Text", 44, UIStyle.Ink, bold: true);
             UnlockRewardTexts[i].RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(100, 0), new Vector2(110, 80), new Vector2(0f, 0.5f));
