@@ -84,7 +84,10 @@ internal static class RaylibShaderSources
         uniform sampler2D uPoses;
         uniform float uTintTexel;
         uniform float uRowBase;    // the first row of the detail level being drawn
+        uniform vec3 uCameraPos;
+        uniform vec3 uFogParams;   // density, start, 1 = fogged
         out vec3 vWorld;
+        out float vFog;
         flat out vec4 vColor;
         void main() {
             int row = int(uRowBase + 0.5) + gl_InstanceID;
@@ -94,6 +97,8 @@ internal static class RaylibShaderSources
                               dot(texelFetch(uPoses, ivec2(col + 2, row), 0), p), 1.0);
             vColor = aColor * texelFetch(uPoses, ivec2(int(uTintTexel), row), 0);
             vWorld = world.xyz;
+            float d = max(distance(uCameraPos, world.xyz) - uFogParams.y, 0.0) * uFogParams.x;
+            vFog = (1.0 - exp(-d * d)) * uFogParams.z;
             gl_Position = uViewProj * world;
         }
         """;
@@ -111,7 +116,12 @@ internal static class RaylibShaderSources
         uniform vec3 uCameraUp;
         uniform vec4 uSphere;      // the baked sphere in body space: centre, radius
         uniform sampler2D uCellRects; // a column a cell: where in it the body can be (-1 to 1 across the sphere), its block, where its square starts
+        uniform vec3 uFogParams;   // density, start, 1 = fogged
+        uniform mat4 uShadowMatrix;
+        out vec3 vShadow;          // the quad's point in the sun's map (affine, so exact between the corners); unread unshadowed
         out vec3 vWorld;
+        out float vFog;
+        flat out vec3 vToEye;      // a body small on screen: one direction to the eye for all of it
         out vec2 vTexel;
         flat out vec4 vBlock;
         flat out vec4 vColor;
@@ -147,6 +157,10 @@ internal static class RaylibShaderSources
             vAxisY = r1.xyz * inv;
             vAxisZ = r2.xyz * inv;
             vWorld = world;
+            vToEye = -f;
+            float d = max(distance(uCameraPos, world) - uFogParams.y, 0.0) * uFogParams.x;
+            vFog = (1.0 - exp(-d * d)) * uFogParams.z;
+            vShadow = (uShadowMatrix * vec4(world, 1.0)).xyz;
             gl_Position = uViewProj * vec4(world, 1.0);
         }
         """;
@@ -213,6 +227,10 @@ internal static class RaylibShaderSources
         flat in vec3 vAxisX;       // the body's rotation, rows: body-space normals to world
         flat in vec3 vAxisY;
         flat in vec3 vAxisZ;
+        flat in vec3 vToEye;
+        #ifdef SUN_SHADOWS
+        in vec3 vShadow;
+        #endif
         uniform sampler2D uAtlas;   // a texel: the colour's palette entry, the normal (octahedral), coverage
         uniform sampler2D uPalette; // the mesh's colours
         #endif
@@ -249,7 +267,11 @@ internal static class RaylibShaderSources
         uniform vec2 uShadowBias;    // push along the normal (world units), depth bias (map depth)
         // one compared tap; on the coarser map the hardware weighs four texels, which softens the edge
         float sunVisibility(vec3 world, vec3 n) {
+        #ifdef IMPOSTOR
+            vec3 p = vShadow + mat3(uShadowMatrix) * (n * uShadowBias.x);
+        #else
             vec3 p = (uShadowMatrix * vec4(world + n * uShadowBias.x, 1.0)).xyz;
+        #endif
             if (p.x <= 0.0 || p.y <= 0.0 || p.x >= 1.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             return texture(uShadowMap, vec3(p.xy, p.z - uShadowBias.y));
         }
@@ -262,7 +284,8 @@ internal static class RaylibShaderSources
             if (baked.a < 0.5) discard;
             vec3 albedo = texelFetch(uPalette, ivec2(int(baked.r * 255.0 + 0.5), 0), 0).rgb;
             vec3 local = octDecode(baked.gb);
-            vec3 n = normalize(vec3(dot(vAxisX, local), dot(vAxisY, local), dot(vAxisZ, local)));
+            // the body's rotation keeps the decoded normal's length
+            vec3 n = vec3(dot(vAxisX, local), dot(vAxisY, local), dot(vAxisZ, local));
             vec4 color = vec4(albedo * vColor.rgb, vColor.a);
         #else
             // the face's own normal, from how the surface runs across the pixel: flat shading for free
@@ -284,7 +307,11 @@ internal static class RaylibShaderSources
             vec3 ambient = mix(uGroundAmbient, uSkyAmbient, n.y * 0.5 + 0.5);
             if (uShade.w > 0.5) ambient *= uShade.rgb;
             vec3 lit = base * (ambient + uSunColor * diffuse);
+        #ifdef IMPOSTOR
+            vec3 toEye = vToEye;
+        #else
             vec3 toEye = normalize(uCameraPos - vWorld);
+        #endif
             // a cube by hand: pow costs a log and an exp per pixel in the software rasteriser
             float edge = 1.0 - max(dot(n, toEye), 0.0);
             float rim = edge * edge * edge * uSurface.x;

@@ -24,8 +24,8 @@ internal sealed unsafe class RaylibWorldRenderer
     private readonly RaylibWater _water = new();
     private readonly SunShadowMap _shadows = new();
     private readonly LitPrograms _litPrograms = new("lit", RaylibShaderSources.LitVertex, vertexFog: true);
-    private readonly LitPrograms _bodyPrograms = new("lit body", RaylibShaderSources.LitBodyVertex, vertexFog: false);
-    private readonly LitPrograms _impostorPrograms = new("body impostor", RaylibShaderSources.ImpostorVertex, vertexFog: false, define: "IMPOSTOR");
+    private readonly LitPrograms _bodyPrograms = new("lit body", RaylibShaderSources.LitBodyVertex, vertexFog: true);
+    private readonly LitPrograms _impostorPrograms = new("body impostor", RaylibShaderSources.ImpostorVertex, vertexFog: true, define: "IMPOSTOR");
     private ShaderProgram _impostorBake = null!;
     private readonly ImpostorBakeTarget _bakeTarget = new();
     private ShaderProgram _impostor = null!;

@@ -13,6 +13,14 @@ internal sealed class RenderBatch
     /// <summary>Which members stand still enough to be in the sun's shadow map.</summary>
     public readonly ShadowCasterStillness Stillness = new();
     private int[] _versions = Array.Empty<int>();
+    // the members before a regroup, and where each new member stood among them
+    private readonly List<MeshRenderer> _previous = new();
+    private readonly Dictionary<MeshRenderer, int> _previousAt = new();
+    private int[] _was = Array.Empty<int>();
+    // each member's transform version before the regroup, so a move in the regroup's frame still counts
+    private int _previousCount;
+    private int[] _versionsBefore = Array.Empty<int>();
+    private int[] _carriedVersions = Array.Empty<int>();
     private Vector4[] _tints = Array.Empty<Vector4>();
     private MeshBounds[] _bounds = Array.Empty<MeshBounds>();
     private bool _needsUpload;
@@ -33,6 +41,8 @@ internal sealed class RenderBatch
         Mesh = mesh;
         Material = material;
         Members.Clear();
+        _previous.Clear();
+        CastedWhenBuilt = false;
     }
 
     /// <summary>One bit per layer any member sits on.</summary>
@@ -47,19 +57,53 @@ internal sealed class RenderBatch
     /// <summary>A box round every member in world space, for culling the whole draw.</summary>
     public MeshBounds WorldBounds { get; private set; }
 
-    public void BeginRebuild() => Members.Clear();
+    /// <summary>Whether the last regroup changed who is in this batch (one joined or left).</summary>
+    public bool MembersChanged { get; private set; }
+
+    /// <summary>Whether the batch cast shadows when it was last regrouped.</summary>
+    public bool CastedWhenBuilt { get; private set; }
+
+    public void BeginRebuild()
+    {
+        _previous.Clear();
+        _previous.AddRange(Members);
+        Members.Clear();
+    }
 
     public void EndRebuild()
     {
         int n = Members.Count;
+        if (_was.Length < n)
+            _was = new int[Math.Max(n, _was.Length * 2)];
+        _previousAt.Clear();
+        for (int i = 0; i < _previous.Count; i++)
+            _previousAt[_previous[i]] = i;
+        bool changed = n != _previous.Count;
+        for (int i = 0; i < n; i++)
+        {
+            _was[i] = _previousAt.TryGetValue(Members[i], out int at) ? at : -1;
+            changed |= _was[i] < 0;
+        }
+        MembersChanged = changed;
+        _previousCount = _previous.Count;
+        CastedWhenBuilt = CastsShadows;
+        _previous.Clear();
+        _previousAt.Clear();
+        if (_carriedVersions.Length < _versions.Length)
+            _carriedVersions = new int[_versions.Length];
+        Array.Copy(_versions, _carriedVersions, Math.Min(_previousCount, _versions.Length));
         if (_versions.Length < n)
         {
             _versions = new int[Math.Max(n, _versions.Length * 2)];
             _tints = new Vector4[_versions.Length];
             _bounds = new MeshBounds[_versions.Length];
         }
+        if (_versionsBefore.Length < _versions.Length)
+            _versionsBefore = new int[_versions.Length];
+        for (int i = 0; i < n; i++)
+            _versionsBefore[i] = _was[i] >= 0 ? _carriedVersions[_was[i]] : int.MinValue;
         Array.Fill(_versions, int.MinValue, 0, n);
-        Stillness.Reset(n);
+        Stillness.Regroup(_was.AsSpan(0, n));
         OrderedAsTransparent = Material.IsTransparent;
         Instances.EnsureCapacity(n);
         _needsUpload = true;
@@ -87,8 +131,8 @@ internal sealed class RenderBatch
             {
                 _bounds[i] = Mesh.Bounds.Transformed(r.Transform.LocalToWorldMatrix);
                 moved = true;
-                // the first pose after a regroup is where it stands, not a move
-                if (_versions[i] != int.MinValue)
+                // the first pose after a regroup is a move only if the member stood elsewhere before it
+                if (_versions[i] != int.MinValue || (_versionsBefore[i] != int.MinValue && version != _versionsBefore[i]))
                     Stillness.Moved(i, now);
             }
             _versions[i] = version;

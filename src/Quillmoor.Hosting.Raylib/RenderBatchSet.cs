@@ -32,8 +32,8 @@ internal sealed class RenderBatchSet
 
     public int InstanceCount { get; private set; }
 
-    /// <summary>Counts the regroupings: casters may have joined or left.</summary>
-    public int Builds { get; private set; }
+    /// <summary>Counts the regroupings in which a shadow caster joined or left, or a batch began or stopped casting.</summary>
+    public int CasterSetVersion { get; private set; }
 
     public void Update(double now)
     {
@@ -126,7 +126,7 @@ internal sealed class RenderBatchSet
     private void Rebuild()
     {
         _builtVersion = RenderRegistry.RendererSetVersion;
-        Builds++;
+        bool castersChanged = false;
         foreach (RenderBatch b in _byKey.Values)
             b.BeginRebuild();
         IReadOnlyList<MeshRenderer> all = RenderRegistry.Renderers;
@@ -152,10 +152,13 @@ internal sealed class RenderBatchSet
         {
             if (pair.Value.Members.Count == 0)
             {
+                castersChanged |= pair.Value.CastedWhenBuilt;
                 _empty.Add(pair.Key);
                 continue;
             }
+            bool casted = pair.Value.CastedWhenBuilt;
             pair.Value.EndRebuild();
+            castersChanged |= casted != pair.Value.CastsShadows || (pair.Value.CastsShadows && pair.Value.MembersChanged);
             _ordered.Add(pair.Value);
         }
         foreach ((MeshData, Material) key in _empty)
@@ -179,6 +182,8 @@ internal sealed class RenderBatchSet
             }
         }
         FirstTransparent = first;
+        if (castersChanged)
+            CasterSetVersion++;
     }
 
     // Each material ranks by the largest mesh it draws, and the smaller go first: what stands on the

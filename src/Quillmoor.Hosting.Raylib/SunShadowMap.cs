@@ -91,7 +91,7 @@ internal sealed unsafe class SunShadowMap
         if (resolution > 0 && (!_depth.IsValid || !GlDepthCompare.Available))
             resolution = 0;
         LightingSettings light = LightingSettings.Current;
-        if (!_schedule.ShouldDraw(resolution, batches.Builds, light.SunDirection, batches.ShadowsStale(now), now))
+        if (!_schedule.ShouldDraw(resolution, batches.CasterSetVersion, light.SunDirection, batches.ShadowsStale(now), now))
         {
             if (_schedule.Resolution == 0 && _texture != 0 && !_madeAhead)
                 ReleaseTarget();

@@ -17,6 +17,8 @@ public sealed class ShadowCasterStillness
 
     private double[] _movedAt = Array.Empty<double>();
     private byte[] _state = Array.Empty<byte>();
+    private double[] _carriedMovedAt = Array.Empty<double>();
+    private byte[] _carriedState = Array.Empty<byte>();
     private int _count;
     private int _moving;
 
@@ -36,6 +38,37 @@ public sealed class ShadowCasterStillness
         _count = count;
         _moving = 0;
         Stale = false;
+    }
+
+    /// <summary>
+    /// A regroup's new set of <paramref name="was"/>.Length members, each keeping what it had at index
+    /// was[i] of the old set (or starting afresh at -1): a part that keeps moving stays out of the map
+    /// instead of going in once as if it had never moved.
+    /// </summary>
+    public void Regroup(ReadOnlySpan<int> was)
+    {
+        int count = was.Length;
+        if (_carriedMovedAt.Length < _count)
+        {
+            _carriedMovedAt = new double[_movedAt.Length];
+            _carriedState = new byte[_movedAt.Length];
+        }
+        Array.Copy(_movedAt, _carriedMovedAt, _count);
+        Array.Copy(_state, _carriedState, _count);
+        int old = _count;
+        bool stale = Stale;
+        Reset(count);
+        for (int i = 0; i < count; i++)
+        {
+            int from = was[i];
+            if (from < 0 || from >= old)
+                continue;
+            _movedAt[i] = _carriedMovedAt[from];
+            _state[i] = _carriedState[from];
+            if (_state[i] == Moving)
+                _moving++;
+        }
+        Stale = stale;
     }
 
     public void Moved(int member, double now)
