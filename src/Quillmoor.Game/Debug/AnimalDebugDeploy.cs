@@ -32,6 +32,8 @@ public static class AnimalDebugDeploy
             GameManager.DidCompleteInitialize -= Apply;
             // deployed outside the log call: a release build compiles the log, and its arguments, away
             int placed = Deploy(count);
+            // a returning player's animals are placed before the start compacts the heap: so are these
+            Engine.Hosting.EngineRuntime.Current.RequestHeapCompaction();
             Debug.Log("Debug animals deployed: " + placed.ToString(CultureInfo.InvariantCulture), AnimalData.TAG);
             ShowPhotoMission();
         }
