@@ -94,8 +94,8 @@ public sealed class BodyWindowTests : IDisposable
         part.AddComponent<MeshRenderer>().Mesh = mesh;
     }
 
-    [WindowFact]
-    public void Posed_bodies_at_every_level_look_the_same_as_their_parts_drawn_on_their_own()
+    // the camera both tests look through: over the row of bodies, down towards its far end
+    private static Camera LookingDownTheRow()
     {
         var cameraObject = new SceneObject("camera") { Tag = Camera.MainCameraTag };
         Camera cam = cameraObject.AddComponent<Camera>();
@@ -104,6 +104,13 @@ public sealed class BodyWindowTests : IDisposable
         cam.FieldOfView = 40f;
         cam.Transform.Position = new Vector3(0f, 2f, -3f);
         cam.Transform.LookAt(new Vector3(0f, 0.8f, 4f));
+        return cam;
+    }
+
+    [WindowFact]
+    public void Posed_bodies_at_every_level_look_the_same_as_their_parts_drawn_on_their_own()
+    {
+        Camera cam = LookingDownTheRow();
 
         // bodies of one plan at both levels and one out of view, interleaved, each in its own pose
         var bodies = new[]
@@ -185,13 +192,7 @@ public sealed class BodyWindowTests : IDisposable
     [WindowFact]
     public void An_impostor_is_baked_only_for_a_level_some_body_in_view_is_drawn_at()
     {
-        var cameraObject = new SceneObject("camera") { Tag = Camera.MainCameraTag };
-        Camera cam = cameraObject.AddComponent<Camera>();
-        cam.ClearFlags = CameraClearFlags.SolidColor;
-        cam.PostEffects = false;
-        cam.FieldOfView = 40f;
-        cam.Transform.Position = new Vector3(0f, 2f, -3f);
-        cam.Transform.LookAt(new Vector3(0f, 0.8f, 4f));
+        Camera cam = LookingDownTheRow();
         MeshData trunk = Levels("trunk", new Vector3(1.2f, 0.6f, 0.7f), new Color32(200, 150, 90));
         MeshData head = Levels("head", new Vector3(0.4f, 0.4f, 0.4f), new Color32(230, 220, 200));
         InstancedBody Body(Vector3 at)
