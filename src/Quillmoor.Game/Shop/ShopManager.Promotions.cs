@@ -22,11 +22,6 @@ public partial class ShopManager
     public const string TAG = "Shop";
     public const int LIMITED_PACKAGE_TIMER_SECONDS = 7200;
 
-    // how long each returning promotion stays away once offered
-    public static readonly TimeSpan HEART_PROMOTION_PAUSE = TimeSpan.FromHours(6);
-    public static readonly TimeSpan GOLD_PROMOTION_PAUSE = TimeSpan.FromDays(2);
-    public static readonly TimeSpan RARE_ANIMAL_PROMOTION_PAUSE = TimeSpan.FromDays(1);
-
     public static bool ShouldGrantEarlessSealPackBonus { get; set; }
     public static bool ShouldGrantCapybaraPackBonus { get; set; }
     public static bool ShouldGrantOrcaPackBonus { get; set; }
@@ -108,7 +103,7 @@ public partial class ShopManager
             if (at <= localNow)
                 store.RemoveDateTimeOf(key);
             else
-                NoFurtherThanItsWait(store, key, at, localNow);
+                PromotionWaits.NoFurtherThanItsWait(store, key, at, localNow, orcaBabyPromotionTimeInterval);
         }
         foreach (string key in UtcKeys)
         {
@@ -118,29 +113,9 @@ public partial class ShopManager
             if (at <= utcNow)
                 store.RemoveDateTimeOf(key);
             else
-                NoFurtherThanItsWait(store, key, at, utcNow);
+                PromotionWaits.NoFurtherThanItsWait(store, key, at, utcNow, orcaBabyPromotionTimeInterval);
         }
     }
-
-    private void NoFurtherThanItsWait(StoreDataModel store, string key, DateTime at, DateTime now)
-    {
-        if (LongestWaitOf(key) is not { } wait || at <= now + wait)
-            return;
-        Core.Debugging.Debug.LogWarning("The stored time " + key + " lies further ahead than its wait: it ends one wait from now", TAG);
-        store.SetDateTimeOf(key, now + wait);
-    }
-
-    // what each time is set to at the most when it is written; the swan's reward time has no set wait
-    private TimeSpan? LongestWaitOf(string key) => key switch
-    {
-        Key.DT_PROMOTION_HEART => HEART_PROMOTION_PAUSE,
-        Key.DT_PROMOTION_GOLD => GOLD_PROMOTION_PAUSE,
-        Key.DT_PROMOTION_ANIMAL => RARE_ANIMAL_PROMOTION_PAUSE,
-        Key.DT_PROMOTION_SWAN => UI.Widgets.Hud.HudEntryTaps.SWAN_PROMOTION_PAUSE,
-        Key.DT_PROMOTION_ORCA_BABY => TimeSpan.FromSeconds(Math.Max(0, orcaBabyPromotionTimeInterval)),
-        Key.DT_REWARD_ANGORA_RABBIT => Animals.Special.Package.PackageAnimal_AI_AngoraRabbit.REWARD_INTERVAL,
-        _ => ShopSaleWindows.LengthOf(key),
-    };
 
     /// <summary>Whether a returning promotion may be offered again: its reset time has passed on the local clock (never stored: passed).</summary>
     public bool CheckIfResettablePromotionTimeValid(PRODUCT_ID_INTERNAL id)
