@@ -7,6 +7,7 @@ using Quillmoor.Game.Backend;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;
@@ -255,6 +256,15 @@ public sealed partial class HatchingManager : DataAsset, IInitializable, IRemote
             return;
         DateTime last = hatchingDataModel.DateTimeLastHatching;
         DateTime now = UtcNow();
+        // A day taken while the clock ran ahead stays taken, as today's: waiting for it would hold the
+        // boosts back until the clock catches up.
+        DateTime today = DateTimeUtil.ToLocal00AMInUtc(now);
+        if (last > today)
+        {
+            Debug.LogWarning("The last boosted day lies ahead of the clock (" + last.ToString(DateTimeUtil.DateTimeFormat.yyyyMMddHHmmss, System.Globalization.CultureInfo.InvariantCulture) + "): counted as today", TAG);
+            last = today;
+            hatchingDataModel.SetDateTimeLastHatching(today);
+        }
         foreach (NestModel model in SortedNests(hatchingDataModel))
             m_NestDataList.Add(new NestData(model, last, now, GetEggItemByRandom));
     }

@@ -154,13 +154,18 @@ internal sealed class OfflineTimeKeeper
         }
     }
 
-    /// <summary>Time held by an advertisement that never finished is given back at start.</summary>
+    /// <summary>
+    /// Time held by an advertisement that never finished is given back at start. The held time is written at once and
+    /// the table's cleared timer with the frame's save: a table that still holds that very time was stopped between the
+    /// two, and already has it.
+    /// </summary>
     public void RestoreHeldOfflineTime()
     {
         float held = PrevOfflineRewardTimer;
         if (held == 0f || _owner.IdleModel == null)
             return;
-        _owner.IdleModel.AddOfflineRewardTimer(held);
+        if ((float)_owner.IdleModel.OfflineRewardTimer != held)
+            _owner.IdleModel.AddOfflineRewardTimer(held);
         PrevOfflineRewardTimer = 0f;
     }
 

@@ -85,7 +85,10 @@ public partial class ShopManager
     // written as given: local times for the local keys, UTC for the others
     internal void Set(string key, DateTime value) => StoreTable?.SetDateTimeOf(key, value);
 
-    /// <summary>Removes every stored reset time passed on the local clock and every end or reward time passed on the UTC clock.</summary>
+    /// <summary>
+    /// Removes every stored reset time passed on the local clock and every end or reward time passed on the UTC clock;
+    /// one further away than its longest wait was set while the clock ran ahead, and ends that wait from now.
+    /// </summary>
     private void RemovePassedPromotionDates()
     {
         StoreDataModel? store = StoreTable;
@@ -94,13 +97,23 @@ public partial class ShopManager
         DateTime localNow = Neighbours.LocalNow, utcNow = Neighbours.UtcNow;
         foreach (string key in LocalResetKeys)
         {
-            if (store.DateTimes.ContainsKey(key) && store.GetLocalDateTimeOf(key, DateTime.MinValue) <= localNow)
+            if (!store.DateTimes.ContainsKey(key))
+                continue;
+            DateTime at = store.GetLocalDateTimeOf(key, DateTime.MinValue);
+            if (at <= localNow)
                 store.RemoveDateTimeOf(key);
+            else
+                PromotionWaits.NoFurtherThanItsWait(store, key, at, localNow, orcaBabyPromotionTimeInterval);
         }
         foreach (string key in UtcKeys)
         {
-            if (store.DateTimes.ContainsKey(key) && store.GetDateTimeOf(key, DateTime.MinValue) <= utcNow)
+            if (!store.DateTimes.ContainsKey(key))
+                continue;
+            DateTime at = store.GetDateTimeOf(key, DateTime.MinValue);
+            if (at <= utcNow)
                 store.RemoveDateTimeOf(key);
+            else
+                PromotionWaits.NoFurtherThanItsWait(store, key, at, utcNow, orcaBabyPromotionTimeInterval);
         }
     }
 

@@ -30,6 +30,17 @@ internal sealed class ShopSaleWindows
         (PRODUCT_ID_INTERNAL.PACKAGE_BABY_TIGER, Key.DT_PROMOTION_TIGER_BABY, TimeSpan.FromDays(3), true),
     };
 
+    /// <summary>The length of the window whose end is kept under the key; null for any other key.</summary>
+    internal static TimeSpan? LengthOf(string key)
+    {
+        foreach (var w in Windows)
+        {
+            if (w.Key == key)
+                return w.Length;
+        }
+        return null;
+    }
+
     private Func<int>[]? _remainingOf;
     private Action[]? _endOf;
     private EventDelegate<DidCompleteSceneChangeEventArgs>? _sceneChangeHandler;

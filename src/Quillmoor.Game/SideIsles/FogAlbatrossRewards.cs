@@ -13,19 +13,43 @@ public sealed class FogAlbatrossRewards
 
     /// <summary>Whether the albatross's advertisement pays now; false without the isle's save.</summary>
     public bool IsAvailableRewardTokenAdAnimal() =>
-        isle.FogModel != null && isle.FogModel.DateTimeNextRewardedAdAnimal <= SubIsleData_Fog.UtcNow();
+        isle.FogModel != null && NextRewardedAd() <= SubIsleData_Fog.UtcNow();
+
+    /// <summary>The zone of the last gift's claim; its wait ends at a midnight of that zone.</summary>
+    public TimeZoneInfo Zone { get; private set; } = TimeZoneInfo.Local;
 
     /// <summary>Whether today's gift of the premium pass waits; false without the isle's save.</summary>
     public bool IsAvailableSpecialReward() =>
-        isle.FogModel != null && isle.FogModel.DateTimeNextSpecialReward <= SubIsleData_Fog.UtcNow();
+        isle.FogModel != null && NextSpecialReward() <= SubIsleData_Fog.UtcNow();
 
     /// <summary>Seconds until the albatross's advertisement pays again, negative once it does.</summary>
     public double GetNextNormalRewardAdTokenTimeSeconds() =>
-        isle.FogModel == null ? 0 : (isle.FogModel.DateTimeNextRewardedAdAnimal - SubIsleData_Fog.UtcNow()).TotalSeconds;
+        isle.FogModel == null ? 0 : (NextRewardedAd() - SubIsleData_Fog.UtcNow()).TotalSeconds;
+
+    // An advertisement watched while the clock ran ahead waits no longer than its own interval from now.
+    private DateTime NextRewardedAd()
+    {
+        DateTime stored = isle.FogModel!.DateTimeNextRewardedAdAnimal;
+        DateTime latest = SubIsleData_Fog.UtcNow().AddHours(SubIsleData_Fog.TOKEN_ANIMAL_AD_INTERVAL_HOURS);
+        if (stored <= latest)
+            return stored;
+        isle.FogModel.SetDateTimeNextRewardedAdAnimal(latest);
+        return latest;
+    }
 
     /// <summary>Seconds until the next daily gift, negative once it waits.</summary>
     public double GetNextSpecialRewardTokenTimeSeconds() =>
-        isle.FogModel == null ? 0 : (isle.FogModel.DateTimeNextSpecialReward - SubIsleData_Fog.UtcNow()).TotalSeconds;
+        isle.FogModel == null ? 0 : (NextSpecialReward() - SubIsleData_Fog.UtcNow()).TotalSeconds;
+
+    // A gift taken while the clock ran ahead waits no longer than for the coming midnight.
+    private DateTime NextSpecialReward()
+    {
+        DateTime stored = isle.FogModel!.DateTimeNextSpecialReward;
+        DateTime due = DateTimeUtil.NoLaterThanComingMidnight(stored, SubIsleData_Fog.UtcNow(), Zone);
+        if (due != stored)
+            isle.FogModel.SetDateTimeNextSpecialReward(due);
+        return due;
+    }
 
     /// <summary>Whether the player owns the isle's own albatross, which the premium pass's first reward brings.</summary>
     public bool HasFogAlbatross() => (isle.GetAnimalData(AnimalType.SUB_FOG_ALBATROSS)?.AnimalCount ?? 0) > 0;
@@ -54,7 +78,10 @@ public sealed class FogAlbatrossRewards
 
     public bool GrantSpecialTokenAnimalReward(TimeZoneInfo zone)
     {
-        if (isle.FogModel == null || !IsAvailableSpecialReward())
+        if (isle.FogModel == null)
+            return false;
+        Zone = zone;
+        if (!IsAvailableSpecialReward())
             return false;
         isle.FogModel.SetDateTimeNextSpecialReward(DateTimeUtil.ToLocal00AMInUtc(SubIsleData_Fog.UtcNow(), 1, zone));
         // no coins fly from here: the reward window flies them from its button

@@ -1,5 +1,6 @@
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.GameFlow;
@@ -176,7 +177,7 @@ public class HatchingTimerTests : AnimalFixture
         NestData nest = Nest();
         _hatching.SpendAdvCount(NestType.First);
         Assert.Equal(2, nest.AdCount);
-        Assert.Equal(Quillmoor.Game.Core.Utils.DateTimeUtil.ToLocal00AMInUtc(_now), _table.DateTimeLastHatching);
+        Assert.Equal(DateTimeUtil.ToLocal00AMInUtc(_now), _table.DateTimeLastHatching);
         _hatching.SpendAdvCount(NestType.First);
         _hatching.SpendAdvCount(NestType.First);
         _hatching.SpendAdvCount(NestType.First);
@@ -188,6 +189,34 @@ public class HatchingTimerTests : AnimalFixture
         Assert.Equal(0, model.AdCount);
         _ = new NestData(model, last, last.AddHours(30), _ => null);
         Assert.Equal(3, model.AdCount);
+    }
+
+    [Theory]
+    [InlineData(5 * 365 * 24)] // the clock ran years ahead and was put right
+    [InlineData(30)] // a day ahead: the boosts refilled then, and putting it back adds no refill
+    public void AClockPutBackKeepsTheBoostedDayTakenAndRefillsAtTheNextMidnight(int hoursAhead)
+    {
+        DateTime right = _now;
+        _now = right.AddHours(hoursAhead);
+        for (int i = 0; i < HatchingManager.ADV_MAX; i++)
+            _hatching.SpendAdvCount(NestType.First);
+        Assert.Equal(0, Nest().AdCount);
+
+        _now = right;
+        Restart();
+        Assert.Equal(0, Nest().AdCount);
+        Assert.Equal(DateTimeUtil.ToLocal00AMInUtc(right), _table.DateTimeLastHatching);
+
+        _now = DateTimeUtil.ToLocal00AMInUtc(right, 1).AddMinutes(1);
+        Restart();
+        Assert.Equal(HatchingManager.ADV_MAX, Nest().AdCount);
+    }
+
+    private void Restart()
+    {
+        _hatching.DoReset();
+        _hatching.CacheModel(_table);
+        _hatching.Initialize();
     }
 
     [Fact]

@@ -82,6 +82,23 @@ public sealed class OfflineIncomeTests : IDisposable
         again.DoReset();
     }
 
+    [Fact]
+    public void AGameStoppedBeforeTheClearedTimerWasSavedCountsTheHeldTimeOnce()
+    {
+        var model = new IdleDataModel(new SaveData());
+        var idle = IdleManagerTests.Make(new IdleTestNeighbours(), model, Now);
+        model.SetOfflineRewardTimer(5400.3);
+        idle.OnResetRewardedAdSettings(RewardedAdSetting.OFFLINE_REWARD_DOUBLE, false);
+        idle.DoReset();
+        // stopped within the frame: the held time is on the device, the table's last save still has the timer
+        model.SetOfflineRewardTimer(5400.3);
+
+        var again = IdleManagerTests.Make(new IdleTestNeighbours(), model, Now);
+        Assert.Equal(5400.3, model.OfflineRewardTimer);
+        Assert.Equal(0f, again.PrevOfflineRewardTimer);
+        again.DoReset();
+    }
+
     [Theory]
     [InlineData(50 * 60)]
     [InlineData(2 * 24 * 3600)]

@@ -49,6 +49,19 @@ public sealed class PassPromotionPopupTests : ShopScreenFixture, IDisposable
         Assert.Equal(DayStart(id, -1), Stored(id));
     }
 
+    [Theory]
+    [InlineData(PACKAGE_SEASONAL_PASS_SUMMER)]
+    [InlineData(PACKAGE_SUBISLE_PASS_FOG)]
+    public void ASkipStoredWhileTheClockRanAheadLastsNoLongerThanASkipFromToday(PRODUCT_ID_INTERNAL id)
+    {
+        DateTime now = BackendManager.DateTimeUtcNow;
+        PassPromotionDates.Store(id, PackagePromotionPopupWindowController.SKIP_DAYS, save: false, now.AddYears(5), TimeZoneInfo.Local);
+        Assert.False(PassPromotionDates.IsDue(id, now, TimeZoneInfo.Local));
+        Assert.Equal(DayStart(id, PackagePromotionPopupWindowController.SKIP_DAYS), Stored(id));
+        Assert.False(PassPromotionDates.IsDue(id, DateTimeUtil.ToLocal00AMInUtc(now, 3).AddMinutes(1), TimeZoneInfo.Local));
+        Assert.True(PassPromotionDates.IsDue(id, DateTimeUtil.ToLocal00AMInUtc(now, 4).AddMinutes(1), TimeZoneInfo.Local));
+    }
+
     [Fact]
     public void TheFogPassReadsItsOwnTitleOverItsColoursAndModel()
     {

@@ -91,6 +91,20 @@ public sealed class PromotionAnimalTests : ShopFixture, IDisposable
     }
 
     [Fact]
+    public void ANextVisitStoredWhileTheClockRanAheadWaitsOnlyTheIntervalFromNow()
+    {
+        World.Counts[AnimalType.BEAR] = 1;
+        KeyValueStore.Shared.SetString(PromotionObject_SpectacledBear.NEXT_ACTIVE_DATE_KEY, _now.AddYears(5).ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture));
+        PromotionObject_SpectacledBear bear = Bear(interval: 60f);
+        bear.Initialize();
+        Assert.False(bear.IsVisible);
+        Assert.Equal(_now.AddSeconds(60).ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture), KeyValueStore.Shared.GetString(PromotionObject_SpectacledBear.NEXT_ACTIVE_DATE_KEY));
+        _now = _now.AddSeconds(60);
+        bear.UpdateStatus();
+        Assert.True(bear.IsVisible);
+    }
+
+    [Fact]
     public void TheBubbleOpensThePackagesPageAndBuyingThePackageEndsThePromotion()
     {
         World.Counts[AnimalType.BEAR] = 1;

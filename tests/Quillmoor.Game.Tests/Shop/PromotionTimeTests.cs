@@ -58,6 +58,29 @@ public sealed class PromotionTimeTests : ShopFixture, IDisposable
         Assert.True(StoreTable.DateTimes.ContainsKey(Key.DT_REWARD_SWAN));
     }
 
+    public static TheoryData<string, bool, double> WaitsSetAhead => new()
+    {
+        // key, kept in local time, the longest wait in hours
+        { Key.DT_PROMOTION_HEART, true, 6 },
+        { Key.DT_PROMOTION_GOLD, true, 48 },
+        { Key.DT_PROMOTION_SEAL, false, 2 },
+        { Key.DT_PROMOTION_MANDARIN_DUCK, false, 72 },
+        { Key.DT_REWARD_ANGORA_RABBIT, false, 0.5 },
+    };
+
+    [Theory]
+    [MemberData(nameof(WaitsSetAhead))]
+    public void ATimeSetWhileTheClockRanAheadWaitsNoLongerThanItsWaitFromTheStart(string key, bool local, double hours)
+    {
+        DateTime now = local ? World.Now.ToLocalTime() : World.Now;
+        StoreTable.SetDateTimeOf(key, now.AddYears(5));
+        StartShop();
+        DateTime at = local ? StoreTable.GetLocalDateTimeOf(key, DateTime.MinValue) : StoreTable.GetDateTimeOf(key, DateTime.MinValue);
+        // kept to the second, the gold offer's to the day
+        DateTime end = key == Key.DT_PROMOTION_GOLD ? now.AddHours(hours).Date : now.AddHours(hours);
+        Assert.InRange(at, end.AddSeconds(-1), end);
+    }
+
     [Fact]
     public void AnUnreadableStoredDateCountsAsLongPast()
     {

@@ -101,6 +101,32 @@ public sealed class FogAlbatrossRewardTests : IDisposable
         Assert.True(isle.IsAvailableRewardTokenAdAnimal());
     }
 
+    [Theory]
+    [InlineData("Asia/Seoul", 5 * 365 * 24)] // the clock ran years ahead and was put right
+    [InlineData("Europe/Berlin", 30)] // a day ahead
+    public void AClockPutBackKeepsTheGiftTakenAndOpensItAtTheComingMidnight(string zoneId, int hoursAhead)
+    {
+        TimeZoneInfo zone = TimeZoneInfo.FindSystemTimeZoneById(zoneId);
+        (SubIsleData_Fog isle, SubIsleFogModel fog) = Isle();
+        DateTime right = Utc("2026-05-10 20:00", zone);
+        DateTime now = right.AddHours(hoursAhead);
+        SubIsleData_Fog.UtcNow = () => now;
+        Assert.True(isle.GrantSpecialTokenAnimalReward(zone));
+        isle.GrantTokenAnimalAdReward();
+
+        now = right;
+        Assert.False(isle.GrantSpecialTokenAnimalReward(zone));
+        Assert.Equal(4 * 3600, isle.GetNextSpecialRewardTokenTimeSeconds(), 3);
+        Assert.False(isle.IsAvailableRewardTokenAdAnimal());
+        Assert.Equal(12 * 3600, isle.GetNextNormalRewardAdTokenTimeSeconds(), 3);
+
+        now = right.AddHours(4);
+        Assert.True(isle.GrantSpecialTokenAnimalReward(zone));
+        Assert.Equal(2 * isle.SPECIAL_REWARD_TOKEN_AMOUNT + isle.AD_ANIMAL_COMPLETE_REWARD_TOKEN, fog.TokenCount);
+        now = right.AddHours(12);
+        Assert.True(isle.IsAvailableRewardTokenAdAnimal());
+    }
+
     [Fact]
     public void ThePassOfferFitsTheKoreanParticleToThePassName()
     {

@@ -105,11 +105,23 @@ public abstract class PromotionObject : Component
 
     protected internal virtual void OnWeatherChanged() { }
 
-    // an absent or unreadable date lets the visitor come at once
-    protected static bool IsNextVisitDue(string nextVisitKey) =>
-        !DateTime.TryParseExact(KeyValueStore.Shared.GetString(nextVisitKey), DATE_FORMAT, CultureInfo.InvariantCulture,
-            DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out DateTime next)
-        || BackendManager.DateTimeUtcNow >= next;
+    // an absent or unreadable date lets the visitor come at once; one further ahead than the interval was written
+    // while the clock ran ahead, and the visitor waits the interval from now instead
+    protected static bool IsNextVisitDue(string nextVisitKey, float intervalSeconds)
+    {
+        if (!DateTime.TryParseExact(KeyValueStore.Shared.GetString(nextVisitKey), DATE_FORMAT, CultureInfo.InvariantCulture,
+                DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out DateTime next))
+            return true;
+        DateTime now = BackendManager.DateTimeUtcNow;
+        DateTime latest = now.AddSeconds(Math.Max(0f, intervalSeconds));
+        if (next > latest)
+        {
+            KeyValueStore.Shared.SetString(nextVisitKey, latest.ToString(DATE_FORMAT, CultureInfo.InvariantCulture));
+            KeyValueStore.Shared.Save();
+            return false;
+        }
+        return now >= next;
+    }
 
     // the visit is over: the next one is due after the interval
     protected void EndVisit(string nextVisitKey, float intervalSeconds)

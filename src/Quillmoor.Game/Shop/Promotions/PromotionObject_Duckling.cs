@@ -110,7 +110,7 @@ public sealed class PromotionObject_Duckling : PromotionObject
     public override bool IsAvailable() =>
         ShopNeighbours.Shared.AnimalCount(AnimalType.DUCK, AnimalRarity.NORMAL) > 0 && !IsPromotionEnded();
 
-    public override bool IsShowConditionSatisfied() => IsAvailable() && IsNextVisitDue(NEXT_ACTIVE_DATE_KEY);
+    public override bool IsShowConditionSatisfied() => IsAvailable() && IsNextVisitDue(NEXT_ACTIVE_DATE_KEY, nextShowIntervalSec);
 
 
     public override bool IsShowing() => _swim != null && _swimIsShow;

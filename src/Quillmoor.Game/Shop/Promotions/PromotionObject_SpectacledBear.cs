@@ -83,7 +83,7 @@ public sealed class PromotionObject_SpectacledBear : PromotionObject
     public override bool IsAvailable() =>
         ShopNeighbours.Shared.AnimalCount(AnimalType.BEAR, AnimalRarity.NORMAL) > 0 && !IsPromotionEnded();
 
-    public override bool IsShowConditionSatisfied() => IsAvailable() && IsNextVisitDue(NEXT_ACTIVE_DATE_KEY);
+    public override bool IsShowConditionSatisfied() => IsAvailable() && IsNextVisitDue(NEXT_ACTIVE_DATE_KEY, nextShowIntervalSec);
 
 
     public override bool IsShowing() => isVisible;

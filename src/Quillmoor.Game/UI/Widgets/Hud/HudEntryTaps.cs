@@ -8,8 +8,10 @@ using Quillmoor.Game.Photo;
 using Quillmoor.Game.Save.DesignSheet;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.Shop;
+using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Windows.Alert;
+using Quillmoor.Game.UI.Windows.PackagePromotion;
 using Quillmoor.Game.UI.Windows.Photo;
 using Quillmoor.Game.World;
 
@@ -106,7 +108,7 @@ public static class HudEntryTaps
             case SeasonalPassType.SUMMER:
                 bool promote = !(ShopManager.Instance?.IsPackagePurchased(RowIds.PACKAGE_SEASONAL_PASS_SUMMER) ?? false)
                     && TutorialHooks.IsTutorialComplete(TutorialPage_Sub_10_SeasonalPass_First)
-                    && IsPromotionDue(KEY_SUMMER_PASS_PROMOTION_DATE, DateTimeUtil.DateTimeFormat.yyyyMMdd);
+                    && IsPromotionDue(PRODUCT_ID_INTERNAL.PACKAGE_SEASONAL_PASS_SUMMER);
                 if (promote)
                     NavigateToPopupWindowSignal.Dispatch(ScreenIds.PackagePromotionPopupWindow, true,
                         new PackageWindowProperties(RowIds.PACKAGE_SEASONAL_PASS_SUMMER, false, s_openSummerPass));
@@ -123,7 +125,7 @@ public static class HudEntryTaps
     {
         // a tutorial leads to the pass itself; the offer waits for a later tap
         bool promote = !UIServices.IsTutorialSequenceProgressing() && !(ShopManager.Instance?.IsPackagePurchased(RowIds.PACKAGE_SUBISLE_PASS_FOG) ?? false)
-            && IsPromotionDue(KEY_FOGISLE_PASS_PROMOTION_DATE, DateTimeUtil.DateTimeFormat.yyyyMMddHHmmss);
+            && IsPromotionDue(PRODUCT_ID_INTERNAL.PACKAGE_SUBISLE_PASS_FOG);
         if (promote)
             NavigateToPopupWindowSignal.Dispatch(ScreenIds.PackagePromotionPopupWindow, true,
                 new PackageWindowProperties(RowIds.PACKAGE_SUBISLE_PASS_FOG, false, s_openFogPass));
@@ -131,10 +133,7 @@ public static class HudEntryTaps
             NavigateToPopupWindowSignal.Dispatch(ScreenIds.SubIsleFogPassPopupWindow, true, null);
     }
 
-    // The promotion shows again from the local day after the stored date; a missing or unreadable date never promotes.
-    private static bool IsPromotionDue(string key, string format) =>
-        DateTimeUtil.TryParseExactUtcString(KeyValueStore.Shared.GetString(key, string.Empty), format, out DateTime shown)
-        && DateTimeUtil.ToLocal00AMInUtc(BackendManager.DateTimeUtcNow) > shown;
+    private static bool IsPromotionDue(PRODUCT_ID_INTERNAL id) => PassPromotionDates.IsDue(id, BackendManager.DateTimeUtcNow, TimeZoneInfo.Local);
 
     private static readonly Action s_openSummerPass = static () => Window("SeasonalPassSummerWindow");
 

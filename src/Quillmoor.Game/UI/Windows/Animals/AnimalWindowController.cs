@@ -366,7 +366,7 @@ public sealed class AnimalWindowController : PopupWindowController<WindowPropert
         idle.LastLimitedPackageId = PackageProductIds.HEART_PACKAGE;
         shop.TriggerPackageTimer(PRODUCT_ID_INTERNAL.HEART_PACKAGE);
         NavigateToPopupWindowSignal.Dispatch(ScreenIds.LimitedPackagePopupWindow, true, new LimitedPackagePopupWindowProperties(PackageProductIds.HEART_PACKAGE, null));
-        shop.HeartPackagePromotionResetTime = BackendManager.DateTimeLocalNow.AddHours(6);
+        shop.HeartPackagePromotionResetTime = BackendManager.DateTimeLocalNow + PromotionWaits.HEART_PROMOTION_PAUSE;
     }
 
     private void TurnArrow(bool upsideDown)

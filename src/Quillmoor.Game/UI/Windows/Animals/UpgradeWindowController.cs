@@ -166,6 +166,6 @@ public sealed class UpgradeWindowController : PopupWindowController<WindowProper
         idle.LastLimitedPackageId = PackageProductIds.GOLD_PACKAGE;
         shop.TriggerPackageTimer(PRODUCT_ID_INTERNAL.GOLD_PACKAGE);
         NavigateToPopupWindowSignal.Dispatch(ScreenIds.LimitedPackagePopupWindow, true, new LimitedPackagePopupWindowProperties(PackageProductIds.GOLD_PACKAGE, null));
-        shop.GoldPackagePromotionResetTime = BackendManager.DateTimeLocalNow.AddDays(2);
+        shop.GoldPackagePromotionResetTime = BackendManager.DateTimeLocalNow + PromotionWaits.GOLD_PROMOTION_PAUSE;
     }
 }

@@ -38,6 +38,24 @@ public static class PassPromotionDates
         return true;
     }
 
+    /// <summary>
+    /// Whether the promotion shows again: from the local day after the stored date; a missing or unreadable date never
+    /// promotes. A date beyond the longest skip from today was stored while the clock ran ahead, and becomes that skip.
+    /// </summary>
+    public static bool IsDue(PRODUCT_ID_INTERNAL id, DateTime utcNow, TimeZoneInfo zone)
+    {
+        if (KeyOf(id) is not { } key
+            || !DateTimeUtil.TryParseExactUtcString(KeyValueStore.Shared.GetString(key, string.Empty), FormatOf(id), out DateTime shown))
+            return false;
+        int skip = PackagePromotionPopupWindowController.SKIP_DAYS;
+        if (shown > DateTimeUtil.ToLocal00AMInUtc(utcNow, skip, zone))
+        {
+            Store(id, skip, save: true, utcNow, zone);
+            return false;
+        }
+        return DateTimeUtil.ToLocal00AMInUtc(utcNow, zone) > shown;
+    }
+
     /// <summary>The fog pass's first date, yesterday's start, when no readable one is stored.</summary>
     public static void StoreFirstFogDate(DateTime utcNow, TimeZoneInfo zone)
     {

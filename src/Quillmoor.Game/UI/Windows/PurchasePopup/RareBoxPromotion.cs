@@ -28,6 +28,6 @@ internal static class RareBoxPromotion
         StatisticEventInfo.Purchase.SetSource(StatisticEventInfo.Purchase.Source.Promotion);
         NavigateToPopupWindowSignal.Dispatch(ScreenIds.LimitedPackagePopupWindow, true, new LimitedPackagePopupWindowProperties((int)PRODUCT_ID_INTERNAL.RARE_ANIMAL_PACKAGE, null));
         rare.m_OpenBoxCount = 0;
-        shop.AnimalPackagePromotionResetTime = BackendManager.DateTimeLocalNow.AddDays(1);
+        shop.AnimalPackagePromotionResetTime = BackendManager.DateTimeLocalNow + PromotionWaits.RARE_ANIMAL_PROMOTION_PAUSE;
     }
 }
