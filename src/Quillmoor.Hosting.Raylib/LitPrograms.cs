@@ -95,13 +95,16 @@ internal sealed class LitPrograms
         _shadowedGraded.Unload();
     }
 
+    // the scan's band has faded to nothing from this radius on (the shader's own bound)
+    private const float ScanFadedRadius = 29f;
+
     /// <summary>
     /// Which effects a frame's values turn on, so which program draws all the quiet one would not. Each
     /// test is the shader's own, turned round, so a value the shader treats as on (a NaN included) is on here.
     /// </summary>
     public static FrameEffects EffectsOf(float revealRadius, float scanRadius, float weatherFogEnabled, float gradeOn)
     {
-        if (revealRadius > 0f || !(scanRadius <= 0.01f) || !(weatherFogEnabled <= 0f))
+        if (revealRadius > 0f || !(scanRadius <= 0.01f || scanRadius >= ScanFadedRadius) || !(weatherFogEnabled <= 0f))
             return FrameEffects.World;
         return gradeOn < 0.5f ? FrameEffects.None : FrameEffects.GradeOnly;
     }

@@ -255,7 +255,8 @@ internal static class RaylibShaderSources
         uniform vec4 uTextureScan; // centre xyz, radius (0 = off)
         vec3 applyTextureScan(vec3 lit, vec3 world, vec3 n) {
             float r = uTextureScan.w;
-            if (r <= 0.01) return lit;
+            // a band spread to 29 has faded out: the seeding leaves the radius there when it ends
+            if (r <= 0.01 || r >= 29.0) return lit;
             float d = distance(world.xz, uTextureScan.xz);
             float band = smoothstep(r - 3.0, r, d) * (1.0 - smoothstep(r, r + 0.5, d));
             float strength = band * (1.0 - smoothstep(20.0, 29.0, r)) * (0.45 + 0.55 * max(n.y, 0.0));

@@ -11,6 +11,10 @@ public sealed class LitProgramsTests
     [InlineData(-3f, -1f, -1f, -1f, "None")]
     [InlineData(0.001f, 0f, 0f, 0f, "World")]
     [InlineData(0f, 0.02f, 0f, 0f, "World")]
+    [InlineData(0f, 28.9f, 0f, 0f, "World")]
+    [InlineData(0f, 29f, 0f, 0f, "None")]      // the scan's band has faded out: a finished seeding leaves 30
+    [InlineData(0f, 30f, 0f, 1f, "GradeOnly")]
+    [InlineData(0f, 30f, 0.5f, 0f, "World")]
     [InlineData(0f, 0f, 0.001f, 0f, "World")]
     [InlineData(0f, 0f, 0f, 0.5f, "GradeOnly")]
     [InlineData(0f, 0.02f, 0f, 1f, "World")]     // a world effect with the look: the full program has both
