@@ -131,17 +131,24 @@ public sealed class SaveLoadManager : IInitializable
             onComplete?.Invoke(false, ERROR_SAVE_NOT_AVAILABLE);
             return;
         }
-        void Done(bool success, string errorMsg)
+        // a remote save that reports every result and calls nothing more (the worker's safety save)
+        // shares the periodic save's handler instead of making one
+        SaveRequestHandler done = isRemote && showAlertOnFail && onComplete == null
+            ? _onPeriodicRemoteSaveComplete
+            : Completion(isRemote, showAlertOnFail, onComplete);
+        if (isAsync)
+            _controller.SaveAsync(saveDataNames, isRemote, done);
+        else
+            _controller.Save(saveDataNames, isRemote, done);
+    }
+
+    private SaveRequestHandler Completion(bool isRemote, bool showAlertOnFail, Action<bool, string>? onComplete) =>
+        (success, errorMsg) =>
         {
             if (isRemote && (success || showAlertOnFail))
                 ReportRemoteSave(success, errorMsg);
             onComplete?.Invoke(success, errorMsg);
-        }
-        if (isAsync)
-            _controller.SaveAsync(saveDataNames, isRemote, Done);
-        else
-            _controller.Save(saveDataNames, isRemote, Done);
-    }
+        };
 
     public void Backup(IReadOnlyList<string> saveDataNames, bool isRemote, bool isAsync, SaveRequestHandler? onComplete)
     {

@@ -33,8 +33,23 @@ public partial class ShopManager
         return list;
     }
 
+    // Names are looked up in a table of our own first: the runtime's enum parse keeps its name table
+    // only until a full collection and builds it again at the next parse (8 KB), which the swans' idle
+    // timelines met at every end after one. Any other spelling the parse takes still goes to it.
+    private static readonly Dictionary<string, PRODUCT_ID_INTERNAL> IdsByName = NameTable();
+
+    private static Dictionary<string, PRODUCT_ID_INTERNAL> NameTable()
+    {
+        string[] names = Enum.GetNames<PRODUCT_ID_INTERNAL>();
+        PRODUCT_ID_INTERNAL[] values = Enum.GetValues<PRODUCT_ID_INTERNAL>();
+        var table = new Dictionary<string, PRODUCT_ID_INTERNAL>(names.Length, StringComparer.Ordinal);
+        for (int i = 0; i < names.Length; i++)
+            table[names[i]] = values[i];
+        return table;
+    }
+
     private ProductData_Package? FindPackage(string idName) =>
-        Enum.TryParse(idName, out PRODUCT_ID_INTERNAL id) ? FindPackage(id) : null;
+        IdsByName.TryGetValue(idName, out PRODUCT_ID_INTERNAL id) || Enum.TryParse(idName, out id) ? FindPackage(id) : null;
 
     // a quiet lookup: the HUD asks about ids of other classes too
     private ProductData_Package? FindPackage(PRODUCT_ID_INTERNAL id)

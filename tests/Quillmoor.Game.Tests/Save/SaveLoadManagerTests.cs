@@ -93,6 +93,25 @@ public class SaveLoadManagerTests
         }));
     }
 
+    [Fact]
+    public void TheSafetySaveOfAllTablesMakesNoHandlerOfItsOwn()
+    {
+        using var h = new SaveHarness();
+        h.Start();
+        h.Frame();
+        h.Settle();
+        h.Manager.Save(SaveDataName.All, true, true, null, true);
+        h.Settle();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        h.Manager.Save(SaveDataName.All, true, true, null, true);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        h.Settle();
+
+        Assert.Equal(0, allocated);
+        Assert.Empty(h.Alerts);
+    }
+
     [Theory]
     [InlineData("", true)]
     [InlineData("2.10.9", true)]
