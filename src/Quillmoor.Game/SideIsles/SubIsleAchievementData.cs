@@ -12,8 +12,6 @@ namespace Quillmoor.Game.SideIsles;
 /// </summary>
 public sealed class SubIsleAchievementData
 {
-    public const string SINGULAR_SUFFIX = "/One";
-
     public SubIsleType subIsleType = SubIsleType.FOG;
     public SubIsleAchievementType m_DataType = SubIsleAchievementType.NONE;
     public List<int> levelUpCostValues = new();
@@ -64,8 +62,7 @@ public sealed class SubIsleAchievementData
             return string.Empty;
         // a target of one reads in the singular ("1 animal") where the language has its own text for it
         int target = GetTotalValueOnThisLevel();
-        if (target == 1 && LocalizationManager.HasTranslation(term + SINGULAR_SUFFIX))
-            term += SINGULAR_SUFFIX;
+        term = CountedTerm.For(term, target);
         string text = LocalizationManager.GetTranslation(term)
             .Replace("{[ISLAND]}", SubIsleData_Fog.IsleName, StringComparison.Ordinal)
             .Replace("{[VALUE]}", target.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);

@@ -75,6 +75,32 @@ public sealed class FogShopWindowGameTests : IDisposable
         Assert.True(view.TabBadges[0].SceneObject.ActiveSelf);
     }
 
+    private const float MARGIN = 40f;
+
+    [Fact]
+    public void EachPouchsTokensStandUnderItsTitleAndWellClearOfItsBuyButton()
+    {
+        using GameRun run = FogIsleScreensGameTests.OnGrownFogIsle(Path.Combine(_root, "player"));
+        SubIsleShopWindowView view = OpenFromHud(run).View!;
+        Quillmoor.Engine.UI.UiSystem.Instance.LayoutAll();
+        Assert.Equal(3, view.Tokens.Count);
+        foreach (ProductBox_Token box in view.Tokens)
+        {
+            var picture = box.SceneObject.Transform.Find("Picture")!.SceneObject.GetComponent<Quillmoor.Engine.UI.RectTransform>()!;
+            var button = box.ToggleButton!.SceneObject.GetComponent<Quillmoor.Engine.UI.RectTransform>()!.CanvasRect;
+            var title = box.SceneObject.Transform.Find("Name")!.SceneObject.GetComponent<Quillmoor.Engine.UI.RectTransform>()!.CanvasRect;
+            Assert.NotEmpty(picture.SceneObject.Transform.Children);
+            foreach (Quillmoor.Engine.Scenes.Transform token in picture.SceneObject.Transform.Children)
+            {
+                var drawn = token.SceneObject.GetComponent<Quillmoor.Engine.UI.RectTransform>()!.CanvasRect;
+                Assert.True(drawn.Width > 0, "laid out");
+                // resting on the button's edge reads as crowded, with an empty band above the pile
+                Assert.False(drawn.Overlaps(new Quillmoor.Engine.UI.UiRect(button.X - MARGIN, button.Y - MARGIN, button.Width + 2 * MARGIN, button.Height + 2 * MARGIN)), $"{box.ProductType}: token {drawn} within {MARGIN} of its button {button}");
+                Assert.False(drawn.Overlaps(title), $"{box.ProductType}: token {drawn} over its title {title}");
+            }
+        }
+    }
+
     public static TheoryData<PRODUCT_ID_INTERNAL, bool, string?> BuyTaps => new()
     {
         // tokens for jewels ask to confirm; without the jewels nothing opens

@@ -225,7 +225,7 @@ public sealed class QuestWindowController : PopupWindowController<WindowProperti
     {
         QuestType t = quest.questType;
         label.ClearParameters();
-        label.Term = QuestTextTerm(t);
+        label.Term = CountedTerm.For(QuestTextTerm(t), quest.questValue);
         label.SetParameter("VALUE", quest.questValue.ToString(CultureInfo.InvariantCulture));
         if (t <= QuestType.UPG_ANIMAL_14 && t >= QuestType.UPG_ANIMAL_0)
             label.SetParameter("ANIMAL", string.Format(CultureInfo.InvariantCulture, HelperManager.STRING_FORMAT_UNIT_C, "Animal/Name", (int)t, 0), isTerm: true);

@@ -75,7 +75,7 @@ public sealed class UIWidget_SeasonalPass_Achievement : Component
     public static string NameOf(SeasonalPassAchievementType type, SeasonalPassType pass, int target)
     {
         string value = target.ToString(CultureInfo.InvariantCulture);
-        string Term(string term) => LocalizationManager.GetTranslation(term).Replace("{[VALUE]}", value, StringComparison.Ordinal);
+        string Term(string term) => LocalizationManager.GetTranslation(CountedTerm.For(term, target)).Replace("{[VALUE]}", value, StringComparison.Ordinal);
         switch (type)
         {
             case SeasonalPassAchievementType.SHOW_AD:

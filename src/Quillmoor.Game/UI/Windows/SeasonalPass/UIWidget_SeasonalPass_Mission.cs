@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Quillmoor.Engine.Localization;
+using Quillmoor.Game.Core.Utils;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Core.Debugging;
@@ -85,13 +86,17 @@ public sealed class UIWidget_SeasonalPass_Mission : Component
             buttonText.Text = LocalizationManager.GetTranslation(granted ? "Window/SeasonPass/Mission/Done"
                 : grantable ? "Window/SeasonPass/Mission/Claim" : "Window/SeasonPass/Mission/Go");
         if (nameText != null)
-            nameText.Text = LocalizationManager.GetTranslation(SeasonalPassMissionData.GetMissionNameLocTerm(missionInfo.MissionType))
-                .Replace("{[VALUE]}", dest.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
-                .Replace("{[TARGET]}", string.Empty, StringComparison.Ordinal);
+            nameText.Text = NameOf(missionInfo.MissionType, dest);
         if (progressText != null)
             // play goes on counting after the goal until the claim; the row reads full, as its bar does
             progressText.Text = string.Format(CultureInfo.InvariantCulture, " {0}/{1}", Math.Min(cur, dest), dest);
     }
+
+    /// <summary>The mission's name with its goal; a goal of one reads in the singular.</summary>
+    public static string NameOf(SeasonalPassMissionType type, int goal) =>
+        LocalizationManager.GetTranslation(CountedTerm.For(SeasonalPassMissionData.GetMissionNameLocTerm(type), goal))
+            .Replace("{[VALUE]}", goal.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("{[TARGET]}", string.Empty, StringComparison.Ordinal);
 
     public void OnClickGetRewardButton()
     {

@@ -146,7 +146,8 @@ public sealed class SubIsleShopWindowView
         RectTransform card = ProductBoxArt.Card(page, id);
         var box = card.SceneObject.AddComponent<ProductBox_Token>();
         box.descParam = ProductBoxArt.Title(card, "Window/SupportIsland/Shop/TokenAmount");
-        RectTransform picture = RectTransform.Create("Picture", card).Place(new Vector2(0.5f, 1f), new Vector2(0, -175), new Vector2(170, 170));
+        // centred where the main shop centres its cards' pictures, clear of the buy button
+        RectTransform picture = ShopPictures.Holder(card, "Picture", new Vector2(0.5f, 1f), new Vector2(0, -175), 170);
         TokenPile(picture, id, 1f);
         if (id == TOKEN_S)
         {
