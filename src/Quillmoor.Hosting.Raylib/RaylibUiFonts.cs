@@ -16,8 +16,9 @@ internal sealed unsafe class RaylibUiFonts
 {
     private static readonly int[] Buckets = { 16, 24, 32, 48, 64, 96, 128 };
     private const int MeasureSize = 64; // advances are measured at this size
-    // Past this many pages a size is built again in one, so a long session does not pile up textures.
-    internal const int MaxPages = 16;
+    // Past this many pages a size is built again in one, so a long session does not pile up textures and
+    // a label's glyphs do not switch between many of them (a size holds only what is drawn at it: cheap to build)
+    internal const int MaxPages = 4;
 
     private readonly GlyphAtlas?[,] _atlases = new GlyphAtlas?[2, Buckets.Length];
     private readonly List<GlyphAtlas> _waiting = new();
