@@ -104,7 +104,6 @@ void main()
             return;
         _defaultFont = UiFonts.Default;
         _fonts.Load(_defaultFont);
-        _fonts.BuildMeasuringAtlases();
         _metrics = new RaylibFontMetrics(_fonts);
         UiFonts.Metrics = _metrics;
         _circle = MakeCircle();
@@ -495,6 +494,7 @@ void main()
         RaylibUiFonts fonts = FontsFor(label.Font);
         ReadOnlySpan<GlyphPlacement> glyphs = label.Layout.Glyphs;
         float k = c.Scale * s;
+        fonts.Include(glyphs, k);
         float ox = c.TextOrigin.X * s + o.X;
         float oy = _screenHeight - (c.TextOrigin.Y * s + o.Y);
         UiColor baseColor = c.Color;

@@ -52,7 +52,7 @@ public sealed class UiFontAtlasWindowTests
     }
 
     [WindowFact]
-    public void A_language_s_texts_join_the_drawn_sizes_without_rebuilding_what_they_hold()
+    public void A_size_holds_only_the_characters_drawn_at_it_and_keeps_what_it_holds()
     {
         RunInWindow(() =>
         {
@@ -60,29 +60,45 @@ public sealed class UiFontAtlasWindowTests
             fonts.Load(UiFonts.Default);
             try
             {
-                GlyphAtlas regular = fonts.Get(false, 30f), bold = fonts.Get(true, 90f);
-                uint regularFirst = regular.Pages[0].Texture.Id, boldFirst = bold.Pages[0].Texture.Id;
                 // the symbols screens set in code, besides the table's texts
                 string texts = KoreanTexts() + "∞▶★✓◆♥₩€";
                 UiFonts.NoteText(texts);
                 fonts.Refresh();
-
-                foreach (GlyphAtlas atlas in new[] { fonts.Get(false, 30f), fonts.Get(true, 90f) })
-                {
-                    Assert.InRange(atlas.Pages.Count, 1, 2);
-                    foreach (char c in texts.Where(c => c >= 32))
-                        Assert.True(atlas.TryFind(c, out _, out _), $"U+{(int)c:X4} is missing");
-                }
-                Assert.Equal(regularFirst, fonts.Get(false, 30f).Pages[0].Texture.Id);
-                Assert.Equal(boldFirst, fonts.Get(true, 90f).Pages[0].Texture.Id);
+                // layout measures every character in use; no size has drawn any yet
                 Assert.True(fonts.GetAdvance('게', bold: false) > 0f);
+                Assert.True(fonts.GetAdvance('게', bold: true) > 0f);
+                Assert.Empty(fonts.Get(false, 30f).Pages);
 
-                // the same texts again bring nothing new
-                int generation = fonts.Generation, pages = fonts.Get(false, 30f).Pages.Count;
-                UiFonts.NoteText(texts);
-                Assert.False(fonts.Refresh());
-                Assert.Equal(generation, fonts.Generation);
-                Assert.Equal(pages, fonts.Get(false, 30f).Pages.Count);
+                GlyphAtlas regular = fonts.Include(false, 30f, "안녕 Hi!");
+                Assert.Single(regular.Pages);
+                Assert.Equal(5, regular.GlyphCount);
+                uint first = regular.Pages[0].Texture.Id;
+                Assert.Equal(0, fonts.Get(true, 30f).GlyphCount);
+                Assert.Equal(0, fonts.Get(false, 90f).GlyphCount);
+
+                // a text's new characters come as one page; what the size held stays where it was
+                fonts.Include(false, 30f, texts);
+                Assert.Equal(2, regular.Pages.Count);
+                Assert.Equal(first, regular.Pages[0].Texture.Id);
+                foreach (char c in texts.Where(c => c > ' '))
+                    Assert.True(regular.TryFind(c, out _, out _), $"U+{(int)c:X4} is missing");
+                fonts.Include(false, 30f, texts);
+                Assert.Equal(2, regular.Pages.Count);
+
+                // laid-out glyphs go to their own style and size, at the drawing's scale
+                GlyphPlacement[] glyphs =
+                {
+                    new() { Codepoint = '안', Size = 15f },
+                    new() { Codepoint = ' ', Size = 15f },
+                    new() { Codepoint = '안', Size = 45f, Bold = true },
+                    new() { Codepoint = '★', Size = 45f, Bold = true },
+                };
+                fonts.Include(glyphs, 2f);
+                Assert.Equal(2, regular.Pages.Count);
+                GlyphAtlas bold = fonts.Get(true, 90f);
+                Assert.Single(bold.Pages);
+                Assert.Equal(2, bold.GlyphCount);
+                Assert.True(bold.TryFind('★', out _, out _));
             }
             finally
             {
@@ -105,13 +121,14 @@ public sealed class UiFontAtlasWindowTests
                 // syllables no other text has noted yet, so each one is new
                 List<int> fresh = Enumerable.Range(0xAC00, 0xD7A4 - 0xAC00).Reverse().Where(c => !used.Contains(c))
                     .Take(RaylibUiFonts.MaxPages + 1).ToList();
+                fonts.Include(false, 20f, "A");
                 Assert.Single(fonts.Get(false, 20f).Pages);
                 var pageCounts = new List<int>();
                 foreach (int c in fresh)
                 {
                     UiFonts.NoteText(char.ConvertFromUtf32(c));
                     Assert.True(fonts.Refresh());
-                    pageCounts.Add(fonts.Get(false, 20f).Pages.Count);
+                    pageCounts.Add(fonts.Include(false, 20f, char.ConvertFromUtf32(c)).Pages.Count);
                 }
                 Assert.Equal(Enumerable.Range(2, RaylibUiFonts.MaxPages - 1).Append(1).Append(2), pageCounts);
                 GlyphAtlas atlas = fonts.Get(false, 20f);
