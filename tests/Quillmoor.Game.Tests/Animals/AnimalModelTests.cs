@@ -139,6 +139,21 @@ public class AnimalModelTests
     }
 
     [Fact]
+    public void MeasuringASpeciesHeightKeepsNoModelAndAgreesWithTheModel()
+    {
+        foreach (AnimalType type in Enum.GetValues<AnimalType>())
+        {
+            bool wasBuilt = AnimalModelCatalog.IsBuilt(type, AnimalRarity.NORMAL);
+
+            float? height = AnimalModelCatalog.HeightOf(type);
+
+            Assert.Equal(wasBuilt, AnimalModelCatalog.IsBuilt(type, AnimalRarity.NORMAL));
+            Assert.Equal(AnimalModelCatalog.For(type, AnimalRarity.NORMAL)?.Height, height);
+            Assert.Equal(height, AnimalModelCatalog.HeightOf(type));
+        }
+    }
+
+    [Fact]
     public void A_species_not_drawn_here_has_no_model()
     {
         Assert.Null(AnimalModelCatalog.For(AnimalType.PACKAGE_BABY_ORCA, AnimalRarity.NORMAL));

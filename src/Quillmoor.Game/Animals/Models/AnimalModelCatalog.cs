@@ -13,6 +13,8 @@ public static partial class AnimalModelCatalog
 {
     private static readonly Dictionary<(AnimalType, AnimalRarity), AnimalModel> Built = new();
 
+    private static readonly Dictionary<AnimalType, float?> Heights = new();
+
     private static readonly AnimalShape Rabbit = new(AnimalBodyPlan.Quadruped)
     {
         BodyLength = 0.36f, BodyWidth = 0.28f, BodyDepth = 0.3f, LegLength = 0.08f, LegRadius = 0.04f,
@@ -122,13 +124,38 @@ public static partial class AnimalModelCatalog
             rarity = AnimalRarity.NORMAL;
         if (Built.TryGetValue((type, rarity), out AnimalModel? model))
             return model;
+        model = Build(type, rarity);
+        if (model != null)
+            Built[(type, rarity)] = model;
+        return model;
+    }
+
+    /// <summary>
+    /// The height of a species' normal model (see <see cref="AnimalModel.Height"/>), or null without a model.
+    /// The start sizes every landmark's walkers by it, most of whom are never drawn in a session: a model
+    /// not built yet is measured and let go, and only its height is kept.
+    /// </summary>
+    public static float? HeightOf(AnimalType type)
+    {
+        if (Built.TryGetValue((type, AnimalRarity.NORMAL), out AnimalModel? built))
+            return built.Height;
+        if (!Heights.TryGetValue(type, out float? height))
+        {
+            height = Build(type, AnimalRarity.NORMAL)?.Height;
+            Heights[type] = height;
+        }
+        return height;
+    }
+
+    internal static bool IsBuilt(AnimalType type, AnimalRarity rarity) => Built.ContainsKey((type, rarity));
+
+    private static AnimalModel? Build(AnimalType type, AnimalRarity rarity)
+    {
         (AnimalShape Shape, AnimalCoat Coat)? look = rarity == AnimalRarity.RARE && (int)type < 100 ? RareLook(type) : Look(type);
         if (look == null)
             return null;
-        model = AnimalModelBuilder.Build(type + (rarity == AnimalRarity.RARE ? "_Rare" : string.Empty), look.Value.Shape, look.Value.Coat);
-        model = WithSpeciesParts(type, model, look.Value.Shape, look.Value.Coat);
-        Built[(type, rarity)] = model;
-        return model;
+        AnimalModel model = AnimalModelBuilder.Build(type + (rarity == AnimalRarity.RARE ? "_Rare" : string.Empty), look.Value.Shape, look.Value.Coat);
+        return WithSpeciesParts(type, model, look.Value.Shape, look.Value.Coat);
     }
 
     /// <summary>The body plan and colours a species is drawn with, or null without a model (pictures are painted from them).</summary>

@@ -27,7 +27,7 @@ public static class AnimalAgentTypes
 
     public static BodySize SizeOf(AnimalType type)
     {
-        float height = AnimalModelCatalog.For(type, AnimalRarity.NORMAL)?.Height ?? 0.7f;
+        float height = AnimalModelCatalog.HeightOf(type) ?? 0.7f;
         return height < 0.5f ? BodySize.Small : height < 0.95f ? BodySize.Medium : BodySize.Large;
     }
 
