@@ -92,8 +92,9 @@ internal sealed unsafe class RaylibWorldRenderer
         _batches.Update(GameTime.UnscaledTime);
         _bodies.Update();
         // between cameras, so a bake's target and viewport touch no picture being drawn; without a
-        // program to draw them, no impostors, and the bodies keep their meshes
-        if (_bodies.WantsImpostor && _impostorPrograms.Full(shadowed: false).IsValid)
+        // program to draw them, no impostors, and the bodies keep their meshes (the one asked is the one
+        // most frames draw them with: asking links it)
+        if (_bodies.WantsImpostor && _impostorPrograms.ForFrame(_shadows.Texture != 0, FrameEffects.None).IsValid)
         {
             _bodies.BakeNextImpostor(_impostorBake, _bakeTarget);
             if (!_bodies.WantsImpostor)
