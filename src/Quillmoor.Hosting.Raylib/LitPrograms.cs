@@ -51,9 +51,6 @@ internal sealed class LitPrograms
 
     private ShaderProgram Make(string variant, string fragment) => new(_name + variant, _vertex, fragment);
 
-    /// <summary>Whether the shadowed program with every effect compiled; without it the meshes draw unshadowed.</summary>
-    public bool ShadowedValid => _shadowed.IsValid;
-
     /// <summary>The program with every effect, the one to use when any is on.</summary>
     public ShaderProgram Full(bool shadowed) => shadowed ? _shadowed : _plain;
 
@@ -82,6 +79,16 @@ internal sealed class LitPrograms
     };
 
     private ShaderProgram Valid(ShaderProgram p, bool shadowed) => p.IsValid ? p : Full(shadowed);
+
+    /// <summary>Adds the names of the programs linked so far to <paramref name="names"/>.</summary>
+    public void AddLinked(List<string> names)
+    {
+        foreach (ShaderProgram p in new[] { _plain, _plainQuiet, _plainGraded, _shadowed, _shadowedQuiet, _shadowedGraded })
+        {
+            if (p.IsCompiled)
+                names.Add(p.Name);
+        }
+    }
 
     public bool IsShadowed(ShaderProgram p) => p == _shadowed || p == _shadowedQuiet || p == _shadowedGraded;
 

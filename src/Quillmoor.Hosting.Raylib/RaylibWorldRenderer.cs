@@ -30,13 +30,17 @@ internal sealed unsafe class RaylibWorldRenderer
     private readonly ImpostorBakeTarget _bakeTarget = new();
     private ShaderProgram _impostor = null!;
     // what the camera being drawn uses, with the sun's shadows or without: the lit program with the
-    // passing effects, the one a mesh without them draws with (the same one while any is on), and
-    // whichever of the two is in use
-    private ShaderProgram _litFull = null!;
+    // passing effects (chosen when a material first needs it), the one a mesh without them draws with
+    // (the same one while any is on), and whichever of the two is in use
+    private ShaderProgram? _litFull;
     private ShaderProgram _litQuiet = null!;
     private ShaderProgram _lit = null!;
     private ShaderProgram _litBody = null!;
     private bool _frameShadowed;
+    // whether the shadowed programs read the map this camera: false before the first map and under another light
+    private bool _frameMapped;
+    private Matrix4x4 _frameViewProjection;
+    private Vector3 _frameEye;
     private FrameEffects _frameEffects;
     private ShaderProgram _sky = null!;
     private uint _emptyVao;
@@ -72,7 +76,7 @@ internal sealed unsafe class RaylibWorldRenderer
         _impostorPrograms.Load();
         _impostor = _impostorPrograms.Full(shadowed: false);
         _impostorBake = new ShaderProgram("body impostor bake", RaylibShaderSources.LitBodyVertex, RaylibShaderSources.ImpostorBakeFragment);
-        _litFull = _litQuiet = _lit = _litPrograms.Full(shadowed: false);
+        _litQuiet = _lit = _litPrograms.Full(shadowed: false);
         _litBody = _bodyPrograms.Full(shadowed: false);
         _shadows.Load();
         _shadows.MakeTargetAhead(QualitySettings.Current.ExpectedShadowMapResolution);
@@ -88,8 +92,9 @@ internal sealed unsafe class RaylibWorldRenderer
         _batches.Update(GameTime.UnscaledTime);
         _bodies.Update();
         // between cameras, so a bake's target and viewport touch no picture being drawn; without a
-        // program to draw them, no impostors, and the bodies keep their meshes
-        if (_bodies.WantsImpostor && _impostorPrograms.Full(shadowed: false).IsValid)
+        // program to draw them, no impostors, and the bodies keep their meshes (the one asked is the one
+        // most frames draw them with: asking links it)
+        if (_bodies.WantsImpostor && _impostorPrograms.ForFrame(_shadows.Texture != 0, FrameEffects.None).IsValid)
         {
             _bodies.BakeNextImpostor(_impostorBake, _bakeTarget);
             if (!_bodies.WantsImpostor)
@@ -119,6 +124,16 @@ internal sealed unsafe class RaylibWorldRenderer
         }
     }
 
+    /// <summary>The lit programs (meshes', bodies', impostors') linked so far, by name.</summary>
+    internal List<string> LinkedLitPrograms()
+    {
+        var names = new List<string>();
+        _litPrograms.AddLinked(names);
+        _bodyPrograms.AddLinked(names);
+        _impostorPrograms.AddLinked(names);
+        return names;
+    }
+
     /// <summary>Once a frame, after <see cref="BeginFrame"/>: the sun's shadow map is drawn again if its casters changed.</summary>
     public void UpdateShadows(Camera? main) => _shadows.Update(_batches, _meshes, main, GameTime.UnscaledTime);
 
@@ -146,22 +161,21 @@ internal sealed unsafe class RaylibWorldRenderer
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
-        // only the meshes' set is asked: asking compiles, and an island without animals never needs the bodies' programs
-        bool shadowed = _shadows.Ready && _shadows.Lighting == LightingSettings.Current && _litPrograms.ShadowedValid;
-        _litFull = _litPrograms.Full(shadowed);
+        // While a map target is there, the shadowed programs draw even before its first map (or under another
+        // light) with a map that shades nothing: the same picture, and the unshadowed programs are never linked.
+        // Only the quiet program is asked here: asking links, and most frames need no other.
+        bool shadowed = _shadows.Texture != 0;
+        _frameMapped = shadowed && _shadows.Ready && _shadows.Lighting == LightingSettings.Current;
         FrameEffects effects = LitPrograms.EffectsOf(ShaderGlobals.GetFloat("_RevealRadius"), ShaderGlobals.GetFloat("_TextureRadius"),
             ShaderGlobals.GetFloat("_FogEnabled"), WeatherUniforms.GradeOn);
         _litQuiet = _litPrograms.ForFrame(shadowed, effects);
+        _litFull = null;
         _frameShadowed = shadowed;
         _frameEffects = effects;
-        // uniforms go to the program in use
-        _litFull.Use();
-        SetSceneUniforms(_litFull, viewProjection, eye);
-        if (_litQuiet != _litFull)
-        {
-            _litQuiet.Use();
-            SetSceneUniforms(_litQuiet, viewProjection, eye);
-        }
+        _frameViewProjection = viewProjection;
+        _frameEye = eye;
+        _litQuiet.Use();
+        SetSceneUniforms(_litQuiet, viewProjection, eye);
         _lit = _litQuiet;
         _batches.SortFrontToBack(eye);
         IReadOnlyList<RenderBatch> batches = _batches.Batches;
@@ -262,8 +276,9 @@ internal sealed unsafe class RaylibWorldRenderer
         WeatherUniforms.SetFog(s);
         if (_litPrograms.IsShadowed(s) || _bodyPrograms.IsShadowed(s) || _impostorPrograms.IsShadowed(s))
         {
+            // a zero matrix puts every point outside the map, where nothing is shaded
             SunShadowView v = _shadows.View;
-            s.Set("uShadowMatrix", v.WorldToMap);
+            s.Set("uShadowMatrix", _frameMapped ? v.WorldToMap : default);
             // a texel and a half along the face and one texel's depth keep a face from shading itself
             s.Set("uShadowBias", new Vector2(v.TexelWorldSize * 1.5f, v.TexelWorldSize / Math.Max(v.DepthWorldSize, 0.001f)));
             s.SetTexture("uShadowMap", _shadows.Texture, ShadowMapSlot);
@@ -276,6 +291,21 @@ internal sealed unsafe class RaylibWorldRenderer
 
     // apart from the body poses' slot 0, so the two samplers never share a unit
     private const int ShadowMapSlot = 4;
+
+    // the program with the effects, chosen and given the camera's uniforms when a material first needs it
+    private ShaderProgram FullLit()
+    {
+        if (_litFull == null)
+        {
+            _litFull = _litPrograms.ForFrame(_frameShadowed, FrameEffects.World);
+            if (_litFull != _litQuiet)
+            {
+                _litFull.Use();
+                SetSceneUniforms(_litFull, _frameViewProjection, _frameEye);
+            }
+        }
+        return _litFull;
+    }
 
     private void DrawRange(IReadOnlyList<RenderBatch> batches, int from, int to, Camera camera, in ViewFrustum frustum)
     {
@@ -293,7 +323,7 @@ internal sealed unsafe class RaylibWorldRenderer
                 current = m;
                 // a weather cover on this material needs the program with the effects
                 Vector4 cover = WeatherUniforms.Cover(m);
-                ShaderProgram program = LitPrograms.CoverShows(cover) ? _litFull : _litQuiet;
+                ShaderProgram program = LitPrograms.CoverShows(cover) ? FullLit() : _litQuiet;
                 if (program != _lit)
                 {
                     _lit = program;

@@ -17,7 +17,8 @@ internal sealed class ShaderProgram
     private string? _fragment;
     private Shader _shader;
 
-    public ShaderProgram(string name, string vertex, string fragment)
+    /// <param name="vertex">The vertex stage, or none for raylib's own (what its batched 2D draws feed).</param>
+    public ShaderProgram(string name, string? vertex, string fragment)
     {
         Name = name;
         _vertex = vertex;
@@ -43,7 +44,7 @@ internal sealed class ShaderProgram
 
     private void Compile()
     {
-        _shader = Raylib_cs.Raylib.LoadShaderFromMemory(_vertex!, _fragment);
+        _shader = Raylib_cs.Raylib.LoadShaderFromMemory(_vertex, _fragment);
         _vertex = _fragment = null;
         if (_shader.Id == 0 || _shader.Id == Rlgl.GetShaderIdDefault())
             EngineLog.Error($"Rendering: the {Name} shader did not compile; it draws nothing");

@@ -85,7 +85,8 @@ void main()
     private RaylibFontMetrics? _metrics;
     private readonly RaylibUiTextures _textures = new();
     private Texture2D _circle;
-    private Shader _image;
+    // linked at the first rounded or grey image: the screens without one never pay for it
+    private ShaderProgram _image = null!;
     private int _rectLoc, _radiiLoc, _grayLoc;
     private Shader _outline;
     private int _outlineColorLoc, _reachLoc;
@@ -107,10 +108,7 @@ void main()
         _metrics = new RaylibFontMetrics(_fonts);
         UiFonts.Metrics = _metrics;
         _circle = MakeCircle();
-        _image = Rl.LoadShaderFromMemory(null, ImageShader);
-        _rectLoc = Rl.GetShaderLocation(_image, "rect");
-        _radiiLoc = Rl.GetShaderLocation(_image, "radii");
-        _grayLoc = Rl.GetShaderLocation(_image, "grayscale");
+        _image = new ShaderProgram("UI image", null, ImageShader);
         _outline = Rl.LoadShaderFromMemory(null, OutlineShader);
         _outlineColorLoc = Rl.GetShaderLocation(_outline, "outlineColor");
         _reachLoc = Rl.GetShaderLocation(_outline, "reach");
@@ -129,7 +127,7 @@ void main()
         _glyphFonts = null;
         _textures.UnloadAll();
         Rl.UnloadTexture(_circle);
-        Rl.UnloadShader(_image);
+        _image.Unload();
         Rl.UnloadShader(_outline);
         // Without a window the atlases are gone; layout measures headless again.
         if (ReferenceEquals(UiFonts.Metrics, _metrics))
@@ -338,10 +336,17 @@ void main()
         // The shader's corner order is top-right, bottom-right, top-left, bottom-left.
         Vector4 r = new(MathF.Min(radii.Y, max), MathF.Min(radii.Z, max), MathF.Min(radii.X, max), MathF.Min(radii.W, max));
         float gray = grayscale ? 1f : 0f;
-        Rl.BeginShaderMode(_image);
-        Rl.SetShaderValue(_image, _rectLoc, &rect, ShaderUniformDataType.Vec4);
-        Rl.SetShaderValue(_image, _radiiLoc, &r, ShaderUniformDataType.Vec4);
-        Rl.SetShaderValue(_image, _grayLoc, &gray, ShaderUniformDataType.Float);
+        if (!_image.IsCompiled)
+        {
+            _rectLoc = _image.Location("rect");
+            _radiiLoc = _image.Location("radii");
+            _grayLoc = _image.Location("grayscale");
+        }
+        Shader image = _image.Shader;
+        Rl.BeginShaderMode(image);
+        Rl.SetShaderValue(image, _rectLoc, &rect, ShaderUniformDataType.Vec4);
+        Rl.SetShaderValue(image, _radiiLoc, &r, ShaderUniformDataType.Vec4);
+        Rl.SetShaderValue(image, _grayLoc, &gray, ShaderUniformDataType.Float);
     }
 
     private static Rectangle Source(UiTexture t, in UiRect uv, Texture2D tex)

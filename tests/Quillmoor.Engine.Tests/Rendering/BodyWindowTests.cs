@@ -222,9 +222,12 @@ public sealed class BodyWindowTests : IDisposable
         AtlasCounter counter = new SceneObject("counter").AddComponent<AtlasCounter>();
         counter.Moved = second.Transform;
         counter.MovedTo = nearer;
-        new RaylibHost(new HostOptions { Frames = 26, WindowWidth = Width, WindowHeight = Height }).Run();
+        var host = new RaylibHost(new HostOptions { Frames = 26, WindowWidth = Width, WindowHeight = Height });
+        host.Run();
 
         Assert.True(counter.Before >= 0 && counter.AfterMove >= 0, "the host did not run the frames");
         Assert.Equal(new[] { 1, 2 }, new[] { counter.AfterFirst - counter.Before, counter.AfterMove - counter.Before });
+        // no effect is on: the programs with the effects were never drawn with, so never linked
+        Assert.DoesNotContain(host.World.LinkedLitPrograms(), name => !name.Contains("without effects", StringComparison.Ordinal));
     }
 }

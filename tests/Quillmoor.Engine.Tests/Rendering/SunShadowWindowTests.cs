@@ -144,6 +144,7 @@ public sealed class SunShadowWindowTests : IDisposable
         public Camera? Cam;
         public bool Soft;
         public (int Size, uint Texture) AtFirst, BeforeLevel, AfterLevel;
+        public List<string>? LinkedBeforeLevel, LinkedAfterLevel;
         public byte[]? Held;
         public byte[]? Read;
         private int _frames;
@@ -158,6 +159,7 @@ public sealed class SunShadowWindowTests : IDisposable
                     break;
                 case 3:
                     BeforeLevel = Host!.World.ShadowTarget;
+                    LinkedBeforeLevel = Host.World.LinkedLitPrograms();
                     QualitySettings.Current.SoftShadows = Soft;
                     QualitySettings.Current.ShadowMapResolution = 1024;
                     QualitySettings.Current.MarkChanged();
@@ -168,18 +170,28 @@ public sealed class SunShadowWindowTests : IDisposable
                 case 5:
                     Read = ScreenCapture.Capture(Cam!, Width, Height, PixelFormat.Rgb24, bottomUp: false);
                     AfterLevel = Host!.World.ShadowTarget;
+                    LinkedAfterLevel = Host.World.LinkedLitPrograms();
                     break;
             }
         }
     }
 
     [WindowFact]
-    public void A_target_made_before_the_first_frame_waits_for_the_level_and_serves_it() => MadeAhead(soft: true);
+    public void A_target_made_before_the_first_frame_waits_for_the_level_and_serves_it() => _ = MadeAhead(soft: true);
 
     [WindowFact]
-    public void A_target_made_before_the_first_frame_goes_when_the_level_has_no_shadows() => MadeAhead(soft: false);
+    public void A_target_made_before_the_first_frame_goes_when_the_level_has_no_shadows() => _ = MadeAhead(soft: false);
 
-    private static void MadeAhead(bool soft)
+    [WindowFact]
+    public void MeshesWithoutEffectsLinkOnlyTheShadowedQuietProgramBeforeTheFirstMapAndAfter()
+    {
+        Leveller leveller = MadeAhead(soft: true);
+        string[] quiet = { "lit without effects (shadowed)" };
+        Assert.Equal(quiet, leveller.LinkedBeforeLevel);
+        Assert.Equal(quiet, leveller.LinkedAfterLevel);
+    }
+
+    private static Leveller MadeAhead(bool soft)
     {
         // no level yet, as at the game's start: only the size it will ask for
         QualitySettings.Current = new QualitySettings { ExpectedShadowMapResolution = 1024 };
@@ -200,12 +212,13 @@ public sealed class SunShadowWindowTests : IDisposable
         {
             Assert.Equal(0, leveller.AfterLevel.Size);
             Assert.InRange(Brightness(read, x, y) - Brightness(read, sunX, sunY), -40, 40);
-            return;
+            return leveller;
         }
         // the same target serves the level; its first map is read from the frame after it was drawn
         Assert.Equal(leveller.AtFirst, leveller.AfterLevel);
         byte[] held = Assert.IsType<byte[]>(leveller.Held);
         Assert.False(Brightness(held, x, y) < Brightness(held, sunX, sunY) * 0.7f, "the first map was read in the frame it was drawn");
         Assert.True(Brightness(read, x, y) < Brightness(read, sunX, sunY) * 0.7f, "no shadow in the frame after the first map");
+        return leveller;
     }
 }

@@ -78,6 +78,18 @@ public sealed class UiShowcaseScreenshotTests
         }
         int checkedPixels = ((int)(view.XMax * s) - 20 - ((int)(view.X * s) + 20) + 2) / 3;
         Assert.True(cardColourPixels >= checkedPixels - 1, $"{cardColourPixels} of {checkedPixels} below the viewport are card colour");
+
+        // A textured icon with round corners (the image program): its corner shows the row behind it, its edge the icon.
+        UiRect icon = SceneManager.FindObject("Icon")!.GetComponent<RectTransform>()!.CanvasRect;
+        int left = (int)MathF.Round(icon.X * s), top = (int)MathF.Round(shot.Height - icon.YMax * s);
+        int middle = (int)MathF.Round(shot.Height - (icon.Y + icon.Height * 0.5f) * s);
+        var behind = shot.Get(left - 3, middle);
+        var corner = shot.Get(left + 2, top + 2);
+        var edge = shot.Get(left + 4, middle);
+        static int Distance((byte R, byte G, byte B, byte A) a, (byte R, byte G, byte B, byte A) b) =>
+            Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
+        Assert.True(Distance(corner, behind) <= 12, $"corner {corner} against the row {behind}");
+        Assert.True(Distance(edge, behind) > 60, $"icon edge {edge} against the row {behind}");
     }
 
     [Fact]
