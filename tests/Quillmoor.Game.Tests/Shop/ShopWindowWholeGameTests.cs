@@ -144,4 +144,34 @@ public sealed class ShopWindowWholeGameTests : IDisposable
         Assert.All(card.productRewardBox.rewardInfos!, i => Assert.False(string.IsNullOrEmpty(i.AmountText!.Text)));
         Assert.DoesNotContain(run.Errors, e => e.Contains("Shop", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void ThePackageCardsAreMadeOnTheShopsFirstOpeningAndTheirBuyTapsReachTheShop()
+    {
+        using var run = new GameRun(_dataDir, settle: true);
+        run.RunUntilInitialized();
+        PurchaseCrashProbe.TapThroughTitle(run);
+        for (int i = 0; i < 12; i++)
+        {
+            if (BackbuttonManager.PopupCount > 0)
+                BackbuttonManager.Pop(true);
+            run.Host.Step(20);
+        }
+        ShopWindowController shop = SceneManager.FindAll<ShopWindowController>(includeInactive: true).Single();
+        Assert.False(shop.View!.PackagePageBuilt);
+        Assert.Empty(shop.View.Packages);
+
+        SceneManager.FindAll<UIWidget_MainUI>(includeInactive: true).First(w => w.WidgetType == UIWidgetType.MAIN_UI_SHOP).OnClickButton();
+        run.RunUntil(() => shop.IsVisible && shop.IsInteractable, "the HUD's shop button opened no shop");
+        shop.OnCategoryButtonClicked(shop.View.Tabs[(int)ShopCategory.PACKAGE]);
+        run.Host.Step(20);
+        Assert.True(shop.View.PackagePageBuilt);
+        ProductBox_Package card = shop.View.Packages.First(b => b.SceneObject.ActiveInHierarchy);
+        Assert.NotNull(card.Product);
+
+        // the cards made after the start's binding are bound too: a buy tap reaches the shop, which blocks taps for a moment
+        card.SceneObject.GetComponentInChildren<UIToggleButton_Purchase_Light>()!.OnClickButton();
+        Assert.False(shop.IsInteractable);
+        Assert.DoesNotContain(run.Errors, e => e.Contains("Shop", StringComparison.Ordinal));
+    }
 }

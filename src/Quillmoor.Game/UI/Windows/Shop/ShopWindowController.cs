@@ -157,12 +157,23 @@ public sealed class ShopWindowController : PopupWindowController<ShopWindowPrope
             ProductData_Package.CompletePurchaseEvent -= _onPackagePurchased;
     }
 
+    // the package cards are made on the first opening; a window already bound binds them with the rest
+    private void BuildPackagePage()
+    {
+        if (view == null || view.PackagePageBuilt)
+            return;
+        view.BuildPackagePage();
+        if (BoundPurchaseHandlers > 0)
+            BindProductBoxes();
+    }
+
     // the box's own buy button, else the first light purchase button inside it
     private static IButtonEvent_StringParam? ButtonOf(ProductBox box) =>
         (IButtonEvent_StringParam?)box.ToggleButton ?? box.SceneObject.GetComponentInChildren<UIToggleButton_Purchase_Light>(true);
 
     protected override void OnPropertiesSet()
     {
+        BuildPackagePage();
         ShopManager? shop = ShopManager.Instance;
         if (shop?.GetProductData<ProductData_RandomBox>(PRODUCT_ID_INTERNAL.RANDOM_BOX_NORMAL) is { } normal)
             normal.m_OpenBoxCount = 0;

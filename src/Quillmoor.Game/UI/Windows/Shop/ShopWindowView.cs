@@ -116,6 +116,20 @@ public sealed class ShopWindowView
         }
         BuildItems(Pages[(int)ShopCategory.ITEM]);
         BuildJewels(Pages[(int)ShopCategory.JEWEL]);
+    }
+
+    /// <summary>Whether the package page's groups and cards are built; they are made on the shop's first opening.</summary>
+    public bool PackagePageBuilt { get; private set; }
+
+    /// <summary>
+    /// Builds the package page's groups and cards once. Most of the window's objects are these cards, and a
+    /// session may never open the shop, so they wait for its first opening instead of the start.
+    /// </summary>
+    public void BuildPackagePage()
+    {
+        if (PackagePageBuilt)
+            return;
+        PackagePageBuilt = true;
         BuildPackages(Pages[(int)ShopCategory.PACKAGE]);
     }
 
@@ -131,6 +145,7 @@ public sealed class ShopWindowView
     public List<ProductBox_Ticket> Tickets { get; } = new();
     public List<ProductBox_AdCoupon> AdCoupons { get; } = new();
     public List<ProductBox_Jewel> Jewels { get; } = new();
+    /// <summary>The package page's cards; empty until <see cref="BuildPackagePage"/>.</summary>
     public List<ProductBox_Package> Packages { get; } = new();
     /// <summary>The events' free gifts among the package groups.</summary>
     public List<ProductBox_FreeGift> FreeGifts { get; } = new();
@@ -227,6 +242,8 @@ public sealed class ShopWindowView
     /// <summary>Stacks the groups that show in their page order (sold-out groups sink to the end) and fits the page to them.</summary>
     public void LayoutPackages()
     {
+        if (!PackagePageBuilt)
+            return;
         float y = -10f;
         int shown = 0;
         Transform page = Pages[(int)ShopCategory.PACKAGE].Transform;
