@@ -119,18 +119,33 @@ public sealed class ShopWindowWholeGameTests : IDisposable
         }
     }
 
+    /// <summary>A returning player past the title, with the start's popups closed.</summary>
+    private GameRun PlayerOnTheIsland()
+    {
+        var run = new GameRun(_dataDir, settle: true);
+        try
+        {
+            run.RunUntilInitialized();
+            PurchaseCrashProbe.TapThroughTitle(run);
+            for (int i = 0; i < 12; i++)
+            {
+                if (BackbuttonManager.PopupCount > 0)
+                    BackbuttonManager.Pop(true);
+                run.Host.Step(20);
+            }
+            return run;
+        }
+        catch
+        {
+            run.Dispose();
+            throw;
+        }
+    }
+
     [Fact]
     public void APackageCardInThePlayersShopShowsItsRewardsAsAPictureRow()
     {
-        using var run = new GameRun(_dataDir, settle: true);
-        run.RunUntilInitialized();
-        PurchaseCrashProbe.TapThroughTitle(run);
-        for (int i = 0; i < 12; i++)
-        {
-            if (BackbuttonManager.PopupCount > 0)
-                BackbuttonManager.Pop(true);
-            run.Host.Step(20);
-        }
+        using GameRun run = PlayerOnTheIsland();
         SceneManager.FindAll<UIWidget_MainUI>(includeInactive: true).First(w => w.WidgetType == UIWidgetType.MAIN_UI_SHOP).OnClickButton();
         run.RunUntil(() => Shown<ShopWindowController>()?.IsVisible == true, "the HUD's shop button opened no shop");
         ShopWindowController shop = Shown<ShopWindowController>()!;
@@ -148,15 +163,7 @@ public sealed class ShopWindowWholeGameTests : IDisposable
     [Fact]
     public void ThePackageCardsAreMadeOnTheShopsFirstOpeningAndTheirBuyTapsReachTheShop()
     {
-        using var run = new GameRun(_dataDir, settle: true);
-        run.RunUntilInitialized();
-        PurchaseCrashProbe.TapThroughTitle(run);
-        for (int i = 0; i < 12; i++)
-        {
-            if (BackbuttonManager.PopupCount > 0)
-                BackbuttonManager.Pop(true);
-            run.Host.Step(20);
-        }
+        using GameRun run = PlayerOnTheIsland();
         ShopWindowController shop = SceneManager.FindAll<ShopWindowController>(includeInactive: true).Single();
         Assert.False(shop.View!.PackagePageBuilt);
         Assert.Empty(shop.View.Packages);
