@@ -5,6 +5,7 @@ using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.ModelImages;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Buttons;
 using Quillmoor.Game.UI.Windows.Shop;
 
 namespace Quillmoor.Game.UI.Windows.SeasonalPass;
@@ -484,7 +485,10 @@ public static class SeasonalPassWindowView
         var c = ListCell(content, "Mission_" + idx, theme);
         UIWidget_SeasonalPass_Mission m = c.Cell.SceneObject.AddComponent<UIWidget_SeasonalPass_Mission>();
         m.widgetIdx = idx;
-        m.getRewardButton = c.Button;
+        var claim = c.Button.SceneObject.AddComponent<UIToggleButton_ClearMission>();
+        claim.m_ToggleButton = c.Button;
+        claim.m_Parameter = idx;
+        m.getRewardButton = claim;
         m.buttonFace = c.Face;
         m.buttonText = UIStyle.Text(c.Face.RectTransform, "Text", 36, UiColor.White, bold: true);
         m.buttonText.RectTransform.Stretch();

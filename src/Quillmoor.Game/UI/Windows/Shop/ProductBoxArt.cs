@@ -287,7 +287,7 @@ public static class ProductBoxArt
         return n;
     }
 
-    private static readonly Vector2 BottomCentre = new(0.5f, 0f);
+    internal static readonly Vector2 BottomCentre = new(0.5f, 0f);
 
     // a store product: its price written on the button, no coin
     private static UIToggleButton_Purchase PriceButton(RectTransform card, PRODUCT_ID_INTERNAL id, out Label? price)
