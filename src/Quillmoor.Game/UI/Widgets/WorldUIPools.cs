@@ -32,6 +32,7 @@ public static class WorldUIPools
     public const float EGG_BUTTON_SIZE = 100f;
     public const float ZEN_BUTTON_SIZE = 104f;
     public const float MILESTONE_BUTTON_SIZE = 200f;
+    public const float GOLD_FROG_BUTTON_SIZE = 96f;
 
     /// <summary>Registers every template once per manager pair; later calls do nothing. A template grows its widget only in its copies.</summary>
     public static void Register(ObjectPoolManager? world, UIObjectPoolManager? ui)
@@ -216,6 +217,18 @@ public static class WorldUIPools
         Image coin = WidgetArt.Coin(content, "Coin", new Vector2(0.5f, 0.5f), Vector2.Zero, GOLD_BUTTON_SIZE);
         coin.RaycastTarget = false;
         obj.AddComponent<UIGen_Gold>();
+    }
+
+    /// <summary>The golden frog's own world button: a gold coin that floats over the frog while it waits to be tapped.</summary>
+    public static UIGen_GoldFrog BuildGoldFrogButton(Transform frog, float height)
+    {
+        var obj = new SceneObject("FrogButton");
+        obj.Transform.SetParent(frog, false);
+        obj.Transform.LocalPosition = new System.Numerics.Vector3(0f, height, 0f);
+        RectTransform content = WorldButton(obj, GOLD_FROG_BUTTON_SIZE);
+        Image coin = WidgetArt.Coin(content, "Coin", new Vector2(0.5f, 0.5f), Vector2.Zero, GOLD_FROG_BUTTON_SIZE);
+        coin.RaycastTarget = false;
+        return obj.AddComponent<UIGen_GoldFrog>();
     }
 
     private static void BuildHeartButton(SceneObject obj)
