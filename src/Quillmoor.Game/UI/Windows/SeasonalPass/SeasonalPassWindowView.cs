@@ -345,7 +345,8 @@ public static class SeasonalPassWindowView
     private static UIWidget_SeasonalPass_Special BuildSpecial(RectTransform panel, SeasonalPassWindowTheme theme)
     {
         UIWidget_SeasonalPass_Special s = panel.SceneObject.AddComponent<UIWidget_SeasonalPass_Special>();
-        s.giftPanel = SpecialCard(panel, "GiftPanel", "Window/SeasonPass/Special/Title", theme, out Label _);
+        s.giftPanel = SpecialCard(panel, "GiftPanel", "Window/SeasonPass/Special/Title", theme, out Label giftDesc);
+        s.specialRewardDesc = Written(giftDesc);
         s.modelTile = RectTransform.Create("Model", s.giftPanel).Place(new Vector2(0.5f, 1f), new Vector2(0, -178), new Vector2(250, 250), new Vector2(0.5f, 1f)).SceneObject.AddComponent<Image>();
         s.modelTile.Color = theme.Band;
         s.modelTile.CornerRadius = 60;
@@ -355,6 +356,7 @@ public static class SeasonalPassWindowView
         s.giftPassCell = BuildCell(s.giftPanel, new Vector2(PASS_X - 20, -215), true, theme);
         s.finalPanel = SpecialCard(panel, "FinalPanel", "Window/SeasonPass/Final/Title", theme, out Label desc);
         desc.RectTransform.Stretch(60, 320, 60, 120);
+        s.finalRewardDesc = Written(desc);
         s.finalAmountText = UIStyle.Text(s.finalPanel, "Amount", 60, WidgetArt.HeartDark, bold: true);
         s.finalAmountText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -250), new Vector2(700, 90));
         s.finalAmountText.Alignment = UiAlignment.MiddleCenter;
@@ -367,6 +369,14 @@ public static class SeasonalPassWindowView
         s.finalModel = ModelIn(finalTile.RectTransform);
         s.finalPanel.SceneObject.SetActive(false);
         return s;
+    }
+
+    // a label the panel writes itself: the term it was built with stays only as the text until the panel's first update
+    private static Label Written(Label label)
+    {
+        if (label.SceneObject.GetComponent<LocalizedLabel>() is { } localized)
+            localized.Term = string.Empty;
+        return label;
     }
 
     public const int MODEL_TEXTURE = 384;
