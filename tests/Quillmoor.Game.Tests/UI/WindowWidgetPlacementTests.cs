@@ -67,6 +67,9 @@ public sealed class WindowWidgetPlacementTests : IDisposable
         { "shop package card", () => Built(PackageCardWithRewards), typeof(UIRewardWidget_Package), 2 },
         { "limited bonus card", () => Built(r => ProductBoxArt.Package(r, PRODUCT_ID_INTERNAL.PACKAGE_CAPYBARA)), typeof(ProductBox_Package_SpecialLimited), 1 },
         { "time bonus card", () => Built(r => ProductBoxArt.Package(r, PRODUCT_ID_INTERNAL.PACKAGE_MANDARIN_DUCK)), typeof(ProductBox_Package_TimeBonus), 1 },
+        { "pass end date", () => Built(r => SeasonalPassWindowView.Build(r, SeasonalPassWindowTheme.Spring)), typeof(Quillmoor.Game.UI.Widgets.Components.UIPeriodicEvent), 1 },
+        { "pass days left", () => Built(r => SeasonalPassWindowView.Build(r, SeasonalPassWindowTheme.Spring)), typeof(Quillmoor.Game.UI.Widgets.Components.UIPeriodicEvent_Instructions_RemainingDays), 1 },
+        { "shop tab badges", () => Built(r => _ = new ShopWindowView(r)), typeof(Quillmoor.Game.UI.Widgets.Components.UIModifyNotificationPosition), 3 },
         { "pass card", () => Built(r => ProductBoxArt.Package(r, PRODUCT_ID_INTERNAL.PACKAGE_SEASONAL_PASS_SPRING)), typeof(ProductBox_Package_SeasonPass), 1 },
     };
 

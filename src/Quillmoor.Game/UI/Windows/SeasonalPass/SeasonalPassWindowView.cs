@@ -5,6 +5,7 @@ using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.ModelImages;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Components;
 using Quillmoor.Game.UI.Widgets.Buttons;
 using Quillmoor.Game.UI.Windows.Shop;
 
@@ -40,6 +41,7 @@ public static class SeasonalPassWindowView
     {
         public Button Close = null!;
         public Label Title = null!;
+        public Label DaysLeft = null!;
         public Label EndDate = null!;
         public Button[] Tabs = new Button[3];
         public Image[] TabFaces = new Image[3];
@@ -111,6 +113,15 @@ public static class SeasonalPassWindowView
         p.EndDate.RectTransform.Stretch(62, 20, 200, 150);
         p.EndDate.Alignment = UiAlignment.MiddleLeft;
         p.EndDate.WordWrap = false;
+        // the season's last day, and the days left beside it, from the season's sales period
+        UIPeriodicEvent endDate = p.EndDate.SceneObject.AddComponent<UIPeriodicEvent>();
+        endDate.m_EventPeriodType = theme.Period;
+        p.DaysLeft = UIStyle.Localized(header, "DaysLeft", "Window/SeasonPass/RemainingDays", 36, theme.AccentDark, bold: true);
+        p.DaysLeft.RectTransform.Stretch(520, 20, 200, 150);
+        p.DaysLeft.Alignment = UiAlignment.MiddleLeft;
+        p.DaysLeft.WordWrap = false;
+        UIPeriodicEvent_Instructions_RemainingDays daysLeft = p.DaysLeft.SceneObject.AddComponent<UIPeriodicEvent_Instructions_RemainingDays>();
+        daysLeft.m_EventPeriodType = theme.Period;
         p.Close = UIStyle.CloseButton(header, new Vector2(1f, 0.5f), new Vector2(-90, 0), 120f);
 
         string[] tabTerms = { "Window/SeasonPass/Tab/Reward", "Window/SeasonPass/Tab/Mission", "Window/SeasonPass/Tab/Package" };
