@@ -89,4 +89,26 @@ public sealed class WindowWidgetPlacementTests : IDisposable
             SceneObject.Destroy(root);
         }
     }
+
+    [Fact]
+    public void TheNamePopupsCameraButtonStaysAwayDuringTheEntryTutorialAndIsLeftToThePopupAfter()
+    {
+        bool complete = false;
+        UIServices.IsEntryTutorialComplete = () => complete;
+        var view = new Quillmoor.Game.UI.Windows.NamePopup.NamePopupView(RectTransform.Create(ScreenIds.NamePopupWindow));
+        SceneObject button = view.CameraModeBtn.SceneObject;
+        button.SetActive(false);
+        button.SetActive(true);
+        Assert.False(button.ActiveSelf);
+
+        complete = true;
+        button.SetActive(true);
+        Assert.True(button.ActiveSelf);
+        // gone for good: a later tutorial state no longer touches the button
+        complete = false;
+        Quillmoor.Engine.Hosting.EngineRuntime.Current.EndFrame();
+        button.SetActive(false);
+        button.SetActive(true);
+        Assert.True(button.ActiveSelf);
+    }
 }
