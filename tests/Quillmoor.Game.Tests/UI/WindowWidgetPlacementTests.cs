@@ -54,6 +54,25 @@ public sealed class WindowWidgetPlacementTests : IDisposable
         Assert.Contains(card.productRewardBox!.SceneObject.GetComponentsInChildren<UIRewardWidget_Package>(true), c => c.m_RewardText!.Text == "x300");
     }
 
+    private static SceneObject ValentineText()
+    {
+        var obj = new SceneObject(WorldUIPools.VALENTINE_TEXT);
+        WorldUIPools.Build(obj, WorldUIWidgetKind.VALENTINE_TEXT);
+        return obj;
+    }
+
+    [Fact]
+    public void AChocolatePickupsTextShowsItsGoldAndItsChocolates()
+    {
+        SceneObject obj = ValentineText();
+        UIGen_Text_Valentine text = obj.GetComponent<UIGen_Text_Valentine>()!;
+        text.Initialize(System.Numerics.Vector3.Zero, new Quillmoor.Game.Core.Numbers.BigNumber(250, 0), 3);
+        text.Move(new Quillmoor.Game.Core.Numbers.BigNumber(250, 0), 4);
+        Assert.Equal("+250", text.m_Text!.Text);
+        Assert.Equal("4", text.chocolateText!.Text);
+        SceneObject.Destroy(obj);
+    }
+
     public static TheoryData<string, Func<SceneObject>, Type, int> Placements => new()
     {
         { "mailbox heart rain", () => Shown<MailWindowController>(ScreenIds.MailWindow), typeof(UIToggleButton_HeartBuff), 1 },
@@ -64,6 +83,7 @@ public sealed class WindowWidgetPlacementTests : IDisposable
         { "photo print", () => Built(r => PhotoCollectionWindowView.Build(r)), typeof(UIToggleButton_PrintSkip), 1 },
         { "whale store", () => Shown<WhaleRewardWindow>(ScreenIds.WhaleRewardWindow), typeof(UIToggleButton_WhaleReward), 1 },
         { "golden frog", MiniGameAnimalController_GoldFrog.BuildTemplate, typeof(UIGen_GoldFrog), 1 },
+        { "chocolate pickup text", ValentineText, typeof(UIGen_Text_Valentine), 1 },
         { "shop package card", () => Built(PackageCardWithRewards), typeof(UIRewardWidget_Package), 2 },
         { "limited bonus card", () => Built(r => ProductBoxArt.Package(r, PRODUCT_ID_INTERNAL.PACKAGE_CAPYBARA)), typeof(ProductBox_Package_SpecialLimited), 1 },
         { "time bonus card", () => Built(r => ProductBoxArt.Package(r, PRODUCT_ID_INTERNAL.PACKAGE_MANDARIN_DUCK)), typeof(ProductBox_Package_TimeBonus), 1 },
