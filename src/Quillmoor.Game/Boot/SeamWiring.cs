@@ -338,8 +338,9 @@ public static class SeamWiring
             }
             backend.WithdrawAccount(result => done(result.IsSuccess, result.StatusCode + ":" + result.ErrorCode));
         };
+        SIWAManager.Start(KeyValueStore.Shared, new Quillmoor.Services.SignIn.LocalAppleSignIn(Path.Combine(AppFolders.PersistentDataPath, BackendManager.BackendFolderName)));
         GoogleSignInManager.Use(null);
-        if (GoogleSignInManager.Instance.SignIn is Quillmoor.Services.SignIn.LocalGoogleSignIn google)
+        if (GoogleSignInManager.Instance.Service is Quillmoor.Services.SignIn.LocalGoogleSignIn google)
             google.AccountDialog = ServiceDialogs.ShowGoogleAccount;
     }
 
