@@ -158,7 +158,7 @@ public static class SeamWiring
         GameManager.SaveStep = new LoginStartupSaveStep(step);
         // the embedded backend answers in-process; its clock and reachability come through the backend
         GameManager.Platform = new BackendPlatformServices(new EmbeddedPlatformServices());
-        BackendManager.Prompts = new StartupScreensPrompts();
+        BackendManager.Prompts = new ScreenPrompts();
         DeprecatedSaveDataLoader.Install(step.SaveLoad);
         // the save framework's one network check
         BackendUtil.NetworkProbe = static () => GameManager.Platform.IsInternetReachable;

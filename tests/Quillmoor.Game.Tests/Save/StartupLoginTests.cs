@@ -7,6 +7,7 @@ using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Tests.GameCore;
 using Quillmoor.Services.Backend;
+using Quillmoor.Game.Tests.Fakes;
 
 namespace Quillmoor.Game.Tests.Save;
 
