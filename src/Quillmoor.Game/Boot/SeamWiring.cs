@@ -47,6 +47,35 @@ public static class SeamWiring
         ConnectShop();
         ConnectSeasonalPass();
         ConnectSideIsles();
+        ConnectPopups();
+    }
+
+    /// <summary>
+    /// The small popups' answers: the need-gold and need-heart toasts name a landmark that can level up,
+    /// the whale info lists the shop's packages, the camera-mode offer ends the orbit or opens the camera mode.
+    /// </summary>
+    public static void ConnectPopups()
+    {
+        UI.Windows.Alert.AlertPanelController.FindUpgradableLandmark = static () =>
+            World.LandmarkManager.Instance is { } lm && lm.TryGetMainIsleLandmarkLevelUpgradable(out World.LandmarkData_MainIsle? landmark, true) && landmark != null
+                ? (int)landmark.DataType
+                : -1;
+        UI.Windows.Alert.AlertPanelController.FindUpgradableAnimal = static () =>
+            World.LandmarkManager.Instance is { } lm && lm.TryGetMainIsleAnimalLevelUpgradable(out World.LandmarkData_MainIsle? landmark, true) && landmark != null
+                ? (int)landmark.DataType
+                : -1;
+        UI.Windows.Warning.WarningDetailTexts.PackageInfo = static package =>
+            Shop.ShopManager.Instance?.PackageInfo(package) ?? (false, string.Empty, string.Empty);
+        UI.Windows.ConfirmBox.SimpleConfirmPopupWindow.EndCameraActing = static () =>
+            Camera.CameraHandler.Instance?.ToggleActing(false, new Camera.CameraActingInfos(Camera.CameraActingType.NONE, -1, -1, null, null, forceMainUI: true, forceActing: false, handleUI: true));
+        UI.Windows.ConfirmBox.SimpleConfirmPopupWindow.OpenCameraMode = static () =>
+        {
+            if (Camera.CameraHandler.Instance is not { } camera)
+                return;
+            Quillmoor.Engine.Physics.Collider? collider = camera.CurrentOrbitTarget?.SceneObject.GetComponentInChildren<Quillmoor.Engine.Physics.Collider>();
+            NavigateToWindowSignal.Dispatch(ScreenIds.CameraModeWindow, new UI.Windows.Photo.CameraModeWindowProperties(collider, UI.Windows.Photo.CameraModeEntry.MAIN, null));
+            camera.CanChangeOrbitTarget = true;
+        };
     }
 
     /// <summary>The island just left gives its memory back behind the loading cover.</summary>
@@ -169,6 +198,7 @@ public static class SeamWiring
             BackendManager.OpenAhead();
         GameClock.UtcNowProvider = static () => BackendManager.DateTimeUtcNow;
         BackendManager.LanguageCodeProvider = static () => PlayerStateManager.CurrentLanguage();
+        BackendManager.DeviceLanguage = GameStartup.DeviceLanguage;
         BackendManager.UserLogoutHandler = static removeSaveData => UserManager.Instance.Logout(removeSaveData);
         UserManager.Instance.StopStartupRoutines = static () => GameManager.Behaviour?.StopAllRoutines();
         UserManager.Instance.NetworkPrompt = static retry => GameManager.Screens.ShowNoNetworkPanel(retry);
