@@ -65,7 +65,9 @@ public static class SeamWiring
                 ? (int)landmark.DataType
                 : -1;
         UI.Windows.Warning.WarningDetailTexts.PackageInfo = static package =>
-            Shop.ShopManager.Instance?.PackageInfo(package) ?? (false, string.Empty, string.Empty);
+            Shop.ShopManager.Instance?.GetProductData(package) is Shop.Products.ProductData_Package p
+                ? (p.IsPurchased, p.GetPackageName(), p.ProductPrice)
+                : (false, string.Empty, string.Empty);
         UI.Windows.ConfirmBox.SimpleConfirmPopupWindow.EndCameraActing = static () =>
             Camera.CameraHandler.Instance?.ToggleActing(false, new Camera.CameraActingInfos(Camera.CameraActingType.NONE, -1, -1, null, null, forceMainUI: true, forceActing: false, handleUI: true));
         UI.Windows.ConfirmBox.SimpleConfirmPopupWindow.OpenCameraMode = static () =>

@@ -10,10 +10,6 @@ public partial class ShopManager
 
     public bool IsPackagePurchased(string packageId) => FindPackage(packageId)?.IsPurchased ?? false;
 
-    /// <summary>A package's state, name and price text as the info popups list it; not bought and blank when the catalogue has no such package.</summary>
-    public (bool Purchased, string Name, string Price) PackageInfo(string packageId) =>
-        FindPackage(packageId) is { } package ? (package.IsPurchased, package.GetPackageName(), package.ProductPrice) : (false, string.Empty, string.Empty);
-
     /// <summary>Whether a package is unlocked and not yet owned.</summary>
     public bool IsPackageOnSale(string packageId) => FindPackage(packageId) is { IsLocked: false, IsPurchased: false };
 
