@@ -353,6 +353,8 @@ public static class SeamWiring
         ADManager.HideAdScreen = ServiceDialogs.HideAdScreen;
         NotificationManager.Service = new Quillmoor.Services.Notifications.LocalNotifications(AppFolders.PersistentDataPath, new Quillmoor.Services.Notifications.NotifySendNotifier());
         NotificationManager.IsAgreed = static () => PlayerStateManager.IsLocalPushNotificationAgreed;
+        // a confirmed quit cancels the reminders and schedules them again, as going to the background schedules them
+        UIServices.QuitConfirmed = static () => NotificationPushManager.Instance?.EndGameNoticeSet(true);
         BackendPlatformServices.Notifications = NotificationPushManager.Instance;
         ErrorUtil.NetworkRequirementWindow = ServiceDialogs.ShowNetworkRequirement;
         Backend.Accounts.AccountPrompts.ConfirmBox = ServiceDialogs.ShowConfirmBox;
