@@ -36,7 +36,7 @@ public sealed partial class BackendManager : Component
     public BackendAsset backendAsset { get; set; } = new();
 
     /// <summary>Boxes, toasts and the app controls the facade and the user manager use.</summary>
-    public static IBackendPrompts Prompts { get; set; } = new RecordingPrompts();
+    public static IBackendPrompts Prompts { get; set; } = new UnconnectedPrompts();
 
     /// <summary>The save framework's request queue; a login, logout or clear drops its requests.</summary>
     public IBackendRequestProcessor? RequestProcessor { get; set; }
