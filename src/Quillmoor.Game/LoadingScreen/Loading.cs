@@ -151,6 +151,8 @@ public sealed class Loading : Component
         UpdateMemberId(string.Empty);
         Image blocker = _view.Blocker;
         Tweens.Kill(blocker);
+        // the splash ends on its sky: the loading screen comes out of the same colour
+        blocker.Color = UIStyle.SplashSky;
         blocker.SceneObject.SetActive(true);
         Tweens.To(() => blocker.Alpha, a => blocker.Alpha = a, 0f, 1.5f).SetTarget(blocker).SetUpdate(true)
             .OnComplete(() => blocker.RaycastTarget = false);

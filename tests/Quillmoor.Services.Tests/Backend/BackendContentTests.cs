@@ -51,11 +51,14 @@ public sealed class BackendContentTests
     {
         using var fx = new BackendFixture();
         JsonNode notice = fx.Backend.GetNotices(10).ReturnJson!["rows"]![0]!;
-        Assert.Equal("Welcome! · 환영해요!", notice["title"]!["S"]!.GetValue<string>());
+        // each language in its own field, so a player sees only the one chosen
+        Assert.Equal("Welcome!", notice["title"]!["S"]!.GetValue<string>());
+        Assert.Equal("환영해요!", notice["title_ko"]!["S"]!.GetValue<string>());
 
         JsonArray posts = fx.Backend.GetPosts(10).FlattenedJson!["postList"]!.AsArray();
         Assert.Equal(2, posts.Count);
         JsonNode post = posts[0]!;
+        Assert.Equal(("Welcome gift", "환영 선물"), (post["title"]!.GetValue<string>(), post["title_ko"]!.GetValue<string>()));
         string id = post["inDate"]!.GetValue<string>();
         Assert.Equal("Jewel", post["items"]![0]!["item"]!["Code"]!.GetValue<string>());
 

@@ -88,8 +88,8 @@ public sealed class OperatorDataFile
             ServerStatus = (int?)root["serverStatus"] ?? 0,
             LatestVersion = (string?)version["version"] ?? "0.0.0",
             LatestVersionType = (string?)version["type"] ?? "1",
-            Notices = Map(root["notices"], n => new OperatorNotice(Text(n, "title"), Text(n, "content"), Text(n, "linkUrl"), Text(n, "imageKey"))),
-            Posts = Map(root["posts"], p => new OperatorPost(Required(p, "id"), Text(p, "title"), Text(p, "content"), Date(p, "expirationDate"), Items(p))),
+            Notices = Map(root["notices"], n => new OperatorNotice(Text(n, "title"), Text(n, "content"), Text(n, "linkUrl"), Text(n, "imageKey")) { Translations = Translations(n) }),
+            Posts = Map(root["posts"], p => new OperatorPost(Required(p, "id"), Text(p, "title"), Text(p, "content"), Date(p, "expirationDate"), Items(p)) { Translations = Translations(p) }),
             Coupons = OneItemCoupons(Map(root["coupons"], c => new OperatorCoupon(Required(c, "code"), Date(c, "expirationDate"), Items(c)))),
             Charts = Map(root["charts"], c => new OperatorChart(Required(c, "name"), Required(c, "fileId"),
                 UpdateDateOf(c), c["rows"] is JsonArray rows ? (JsonArray)rows.DeepClone() : new JsonArray())),
@@ -126,6 +126,19 @@ public sealed class OperatorDataFile
         Map(owner["items"], i => new OperatorItem(Required(i, "code"), (int?)i["count"] ?? 0));
 
     private static string Text(JsonObject obj, string key) => (string?)obj[key] ?? string.Empty;
+
+    // "title_ko", "content_ko": a text in one more language beside the default one
+    private static IReadOnlyDictionary<string, string> Translations(JsonObject obj)
+    {
+        Dictionary<string, string>? found = null;
+        foreach (KeyValuePair<string, JsonNode?> pair in obj)
+        {
+            if (!OperatorTexts.IsTranslationKey(pair.Key) || pair.Value is not JsonValue value || !value.TryGetValue(out string? text))
+                continue;
+            (found ??= new Dictionary<string, string>(StringComparer.Ordinal))[pair.Key] = text;
+        }
+        return found ?? OperatorTexts.None;
+    }
 
     private static string Required(JsonObject obj, string key)
     {
