@@ -78,6 +78,7 @@ public sealed partial class SaveDataController : IDisposable
         }
         _isInitializing = true;
         LastLoadError = string.Empty;
+        _accountHeldNoSave = false;
         _initSaveData = initSaveData;
         _dummyModels = _facade.MakeDefaultModels(initSaveData);
         List<SaveDataModel> localModels = LocalLoad(tableNames);
@@ -98,7 +99,14 @@ public sealed partial class SaveDataController : IDisposable
                 onComplete(false, null);
                 return;
             }
+            if (SetDeviceCopiesAsideForAnotherAccount(tableNames))
+            {
+                foreach (SaveDataModel m in localModels)
+                    m.Dispose();
+                localModels = _facade.MakeDefaultModels(initSaveData);
+            }
             _usedModels = AutoResolve(localModels, result.LoadedModels);
+            RecordOwner();
             RegisterModelDirtyEvent(_usedModels);
             IsInitialized = true;
             _isInitializing = false;
@@ -233,6 +241,7 @@ public sealed partial class SaveDataController : IDisposable
                 onComplete(true);
                 return;
             }
+            _accountHeldNoSave = missing.Count >= names.Count;
             var toInsert = new List<SaveDataModel>();
             foreach (SaveDataModel m in templates)
             {

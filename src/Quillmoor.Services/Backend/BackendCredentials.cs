@@ -17,7 +17,8 @@ public sealed class BackendCredentials
     public BackendCredentials(string path)
     {
         _path = path;
-        string? text = PrivateFile.ReadAllText(path);
+        // a file that is there but cannot be read throws: the account it holds must not be written over
+        string? text = PrivateFile.ReadExisting(path);
         if (text == null)
             return;
         try

@@ -80,6 +80,20 @@ public sealed partial class LocalGameBackend : IGameBackend
         OwnerOnlyFiles.EnsureFolder(dataFolder);
         string dbPath = Path.Combine(dataFolder, SqliteBackendStore.DefaultFileName);
         var store = new SqliteBackendStore(dbPath);
+        try
+        {
+            return OpenOn(store, dataFolder, dbPath, clock);
+        }
+        catch (UnreadableFileException)
+        {
+            // the stored login or a key is there but cannot be read: nothing is made anew over it
+            store.Dispose();
+            throw;
+        }
+    }
+
+    private static LocalGameBackend OpenOn(SqliteBackendStore store, string dataFolder, string dbPath, Func<DateTime> clock)
+    {
         bool replaced = store.DamagedFileMovedTo != null;
         var stored = new BackendCredentials(Path.Combine(dataFolder, BackendCredentials.DefaultFileName));
         if (!replaced && stored.HasLogin && !store.HasAnyAccount())
