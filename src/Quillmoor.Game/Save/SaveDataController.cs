@@ -145,6 +145,12 @@ public sealed partial class SaveDataController : IDisposable
             SaveTableRegistry.Entry entry = SaveTableRegistry.ByName(name);
             string text = _store.GetString(name);
             SaveDataModel? model = null;
+            if (text.Length == 0 && _store.HasKey(name))
+            {
+                // a number where the table's text belongs, or an empty text: nothing to read, but said
+                SaveLog.CrashException("LocalLoad:Failed:" + name, new SaveDataReadException(name, "the device copy is not a table's text; the backend row is used"));
+                _store.DeleteKey(name);
+            }
             if (!string.IsNullOrEmpty(text))
             {
                 try

@@ -134,6 +134,20 @@ public sealed partial class SaveDamageRecoveryTests
         Assert.True(File.Exists(huge));
     }
 
+    [Fact]
+    public void A_device_copy_of_the_wrong_type_is_left_out_with_a_line_and_the_backend_row_used()
+    {
+        Play();
+        var settings = (JsonObject)JsonNode.Parse(File.ReadAllText(SettingsPath))!;
+        settings[SaveDataName.ResourceData] = new JsonObject { ["i"] = 5 };
+        File.WriteAllText(SettingsPath, settings.ToJsonString());
+
+        (BigNumber gold, int level, List<string> crashLog) = StartAgain();
+
+        Assert.True(gold == PlayedGold && level == PlayedLevel, $"loaded {gold} gold, level {level}");
+        Assert.Single(crashLog, l => l.Contains("LocalLoad:Failed:" + SaveDataName.ResourceData, StringComparison.Ordinal));
+    }
+
     private static void CopyFolder(string from, string to)
     {
         Directory.CreateDirectory(to);

@@ -218,7 +218,7 @@ public sealed partial class SaveDamageRecoveryTests : IDisposable
         Assert.Equal(PlayedGold, StartAgain().Gold);
     }
 
-    public static TheoryData<string> LostAccounts => new() { "empty file", "empty file without its journal", "no accounts", "credentials of the wrong types", "a guest the database lacks", "a changed guest id beside a working refresh token" };
+    public static TheoryData<string> LostAccounts => new() { "empty file", "empty file without its journal", "no accounts", "credentials of the wrong types", "a guest the database lacks", "a changed guest id beside a working refresh token", "credentials with null fields" };
 
     [Theory]
     [MemberData(nameof(LostAccounts))]
@@ -240,6 +240,9 @@ public sealed partial class SaveDamageRecoveryTests : IDisposable
                 break;
             case "a guest the database lacks":
                 File.WriteAllText(Path.Combine(BackendFolder, "backend_credentials.json"), "{\"guestId\":\"restored-from-another-install\"}");
+                break;
+            case "credentials with null fields":
+                File.WriteAllText(Path.Combine(BackendFolder, "backend_credentials.json"), "{\"guestId\":null,\"refreshToken\":null}");
                 break;
             case "a changed guest id beside a working refresh token":
                 string path = Path.Combine(BackendFolder, "backend_credentials.json");
