@@ -202,6 +202,8 @@ public sealed partial class SaveDamageRecoveryTests : IDisposable
 
         Assert.Equal(PlayedGold, gold);
         Assert.Single(crashLog, l => l.Contains("RemoteLoad:Failed:" + SaveDataName.ResourceData, StringComparison.Ordinal));
+        // a row that is not an object is named as such, not as one missing its columns
+        Assert.Equal(rowData is "not json" or "[1]", crashLog.Any(l => l.Contains("of table " + SaveDataName.ResourceData + " is not a JSON object", StringComparison.Ordinal)));
         JsonObject row = (JsonObject)JsonNode.Parse(BackendRowData(SaveDataName.ResourceData))!;
         Assert.Equal(PlayedGold.ToString(), row["gld"]!.GetValue<string>());
     }
