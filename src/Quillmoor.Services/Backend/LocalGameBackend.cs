@@ -353,6 +353,8 @@ public sealed partial class LocalGameBackend : IGameBackend
             _databaseWrites.Failed($"a call failed: {ex.GetType().Name}: {ex.Message}");
             if (ex is IOException or UnauthorizedAccessException)
                 LastWriteProblem = BackendStoreUnavailableException.From(ex, ClientFolder).Problem;
+            else if (ex is Microsoft.Data.Sqlite.SqliteException sqlite && SqliteBackendStore.WriteProblem(sqlite) is { } problem)
+                LastWriteProblem = problem;
             return BackendResults.ServerError();
         }
     }

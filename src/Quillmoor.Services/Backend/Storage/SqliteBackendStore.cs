@@ -553,6 +553,14 @@ public sealed class SqliteBackendStore : IBackendStore
         }
     }
 
+    /// <summary>A full disk or a database file that cannot be written, from a failed write; null for any other failure.</summary>
+    internal static BackendStoreProblem? WriteProblem(SqliteException ex) => (ex.SqliteErrorCode & 0xFF) switch
+    {
+        13 => BackendStoreProblem.DiskFull,
+        8 or 10 or 14 => BackendStoreProblem.CannotOpen,
+        _ => null,
+    };
+
     /// <summary>What an open error says about a file that may well be sound; null for damage (corrupt, not a database).</summary>
     private static BackendStoreProblem? NotDamage(SqliteException ex) => (ex.SqliteErrorCode & 0xFF) switch
     {
