@@ -78,8 +78,9 @@ public sealed partial class BackendManager : Component
         {
             BackendOpenProblem problem = ex.Problem switch
             {
-                Quillmoor.Services.Backend.Storage.BackendStoreProblem.Busy => new(true, "Window/Internet/Connection/Title", "Window/Internet/Connection/Description", ex.Folder),
+                Quillmoor.Services.Backend.Storage.BackendStoreProblem.Busy => new(true, "Window/Startup/DataBusy/Title", "Window/Startup/DataBusy/Description", ex.Folder),
                 Quillmoor.Services.Backend.Storage.BackendStoreProblem.DiskFull => new(false, "Window/Startup/DiskFull/Title", "Window/Startup/DiskFull/Description", ex.Folder),
+                Quillmoor.Services.Backend.Storage.BackendStoreProblem.FileUnreadable => new(false, "Window/Startup/FileUnreadable/Title", "Window/Startup/FileUnreadable/Description", ex.FilePath),
                 _ => new(false, "Window/Startup/FolderUnusable/Title", "Window/Startup/FolderUnusable/Description", ex.Folder),
             };
             if (OpenProblem != problem)

@@ -406,13 +406,22 @@ public sealed class Loading : Component
         _view.PersonalInfoPanel.SceneObject.SetActive(true);
     }
 
-    public void ShowUI_NetworkNotConnect(Action? callback)
+    /// <param name="busyFolder">A data folder another program holds: the panel says so instead of asking for a network.</param>
+    public void ShowUI_NetworkNotConnect(Action? callback, string? busyFolder = null)
     {
         if (callback != null)
             m_NetworkConfirmCallback = callback;
         if (_view == null)
             return;
         _view.QuitButton.SceneObject.SetActive(true);
+        Transform card = _view.NetworkPanel.Transform.Find("Card")!;
+        if (card.Find("Title")?.SceneObject.GetComponent<LocalizedLabel>() is { } title)
+            title.Term = busyFolder == null ? "Loading/Network/Title" : "Window/Startup/DataBusy/Title";
+        if (card.Find("Text")?.SceneObject.GetComponent<LocalizedLabel>() is { } text)
+        {
+            text.SetParameter("FOLDER", busyFolder ?? string.Empty);
+            text.Term = busyFolder == null ? "Loading/Network/Desc" : "Window/Startup/DataBusy/Description";
+        }
         ShowPanel(_view.NetworkPanel);
     }
 

@@ -123,6 +123,7 @@ public sealed partial class SaveDataController
     {
         foreach (SaveDataModel m in models)
             LocalSave(m, serverTime);
+        RecordOwner();
         _store.Save();
     }
 
@@ -131,6 +132,7 @@ public sealed partial class SaveDataController
     {
         foreach (SaveDataModel m in models)
             LocalSave(m, serverTime);
+        RecordOwner();
         _store.Save();
     }
 

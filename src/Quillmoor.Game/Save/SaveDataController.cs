@@ -78,6 +78,7 @@ public sealed partial class SaveDataController : IDisposable
         }
         _isInitializing = true;
         LastLoadError = string.Empty;
+        _accountHeldNoSave = false;
         _initSaveData = initSaveData;
         _dummyModels = _facade.MakeDefaultModels(initSaveData);
         List<SaveDataModel> localModels = LocalLoad(tableNames);
@@ -98,7 +99,14 @@ public sealed partial class SaveDataController : IDisposable
                 onComplete(false, null);
                 return;
             }
+            if (SetDeviceCopiesAsideForAnotherAccount(tableNames))
+            {
+                foreach (SaveDataModel m in localModels)
+                    m.Dispose();
+                localModels = _facade.MakeDefaultModels(initSaveData);
+            }
             _usedModels = AutoResolve(localModels, result.LoadedModels);
+            RecordOwner();
             RegisterModelDirtyEvent(_usedModels);
             IsInitialized = true;
             _isInitializing = false;
@@ -137,6 +145,12 @@ public sealed partial class SaveDataController : IDisposable
             SaveTableRegistry.Entry entry = SaveTableRegistry.ByName(name);
             string text = _store.GetString(name);
             SaveDataModel? model = null;
+            if (text.Length == 0 && _store.HasKey(name))
+            {
+                // a number where the table's text belongs, or an empty text: nothing to read, but said
+                SaveLog.CrashException("LocalLoad:Failed:" + name, new SaveDataReadException(name, "the device copy is not a table's text; the backend row is used"));
+                _store.DeleteKey(name);
+            }
             if (!string.IsNullOrEmpty(text))
             {
                 try
@@ -233,6 +247,7 @@ public sealed partial class SaveDataController : IDisposable
                 onComplete(true);
                 return;
             }
+            _accountHeldNoSave = missing.Count >= names.Count;
             var toInsert = new List<SaveDataModel>();
             foreach (SaveDataModel m in templates)
             {
