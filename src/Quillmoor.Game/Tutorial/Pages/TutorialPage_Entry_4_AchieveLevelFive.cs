@@ -1,12 +1,19 @@
+using System.Collections;
+using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Tutorial.Pages;
 
-/// <summary>The player brings the first landmark to level 5, where its look changes.</summary>
+/// <summary>
+/// The player brings the first landmark to level 5, where its look changes. The first landmark's gold
+/// button stays on this page: before the first animal it is the island's only gold, and the pointer
+/// goes to it whenever the next level is out of reach.
+/// </summary>
 public sealed class TutorialPage_Entry_4_AchieveLevelFive : TutorialPage_Entry
 {
     public const int TARGET_LEVEL = 5;
 
+    private readonly LevelGoalPointer pointer = new(nameof(TutorialPage_Entry_4_AchieveLevelFive));
     private Action<LandmarkData_MainIsle, bool>? onLevelUpgrade;
 
     public TutorialPage_Entry_4_AchieveLevelFive()
@@ -14,15 +21,43 @@ public sealed class TutorialPage_Entry_4_AchieveLevelFive : TutorialPage_Entry
     {
     }
 
+    internal LevelGoalPointer Pointer => pointer;
+
     protected override void OnBegin()
     {
         ToggleSkipButton(true);
-        HideFirstGoldButton();
         ShowPanel(true, false, true);
         LandmarkData_MainIsle.LevelUpgradeEvent += onLevelUpgrade ??= OnLevelUpgrade;
         if (TutorialManagerOf is { } manager && manager.FinishedTutorialOnThisSession(nameof(TutorialPage_Entry_3_UpgradeLandmark))
             && FirstLandmark is { GetUpgradeLevel: >= TARGET_LEVEL, CurrentShowOrder: >= ShowOrder.ONE })
+        {
             manager.CompleteTutorial(this);
+            return;
+        }
+        ShowFirstGoldButton();
+        StartRoutine(PointTheWay());
+    }
+
+    private static void ShowFirstGoldButton()
+    {
+        if (FirstLandmark is not { goldGenButton: { } gold } landmark)
+            return;
+        ToggleWorldUIVisible.Dispatch(true, false);
+        ToggleWorldUIInteractable.Dispatch(true);
+        gold.Unlock();
+        gold.ToggleVisible(true, false);
+        gold.ToggleInteractable(true);
+        landmark.ApplyTutorialGoldOutputInterval(true);
+        landmark.UpdateLandmarkUIs();
+    }
+
+    private IEnumerator PointTheWay()
+    {
+        while (HasStarted)
+        {
+            pointer.Update(FirstLandmark);
+            yield return null;
+        }
     }
 
     private void OnLevelUpgrade(LandmarkData_MainIsle data, bool isChangeLook)
@@ -57,6 +92,7 @@ public sealed class TutorialPage_Entry_4_AchieveLevelFive : TutorialPage_Entry
 
     private void Release()
     {
+        pointer.Release();
         if (onLevelUpgrade != null)
             LandmarkData_MainIsle.LevelUpgradeEvent -= onLevelUpgrade;
     }

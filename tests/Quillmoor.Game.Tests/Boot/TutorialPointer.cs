@@ -1,0 +1,25 @@
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Tests.Save;
+using Quillmoor.Game.Tutorial.Widgets;
+
+namespace Quillmoor.Game.Tests.Boot;
+
+/// <summary>What a tutorial points at: the pulsing highlights on buttons a player can see, and a tap on one.</summary>
+internal static class TutorialPointer
+{
+    /// <summary>The highlights shown now, on objects that are drawn.</summary>
+    public static List<UIButtonClicked> Shown() =>
+        SceneManager.FindAll<UIButtonClicked>().Where(t => t.IsInitialized && t.IsActivated && t.SceneObject.ActiveInHierarchy).ToList();
+
+    /// <summary>Taps the first highlight shown; the name of what was tapped, or null when the tutorial points at nothing.</summary>
+    public static string? Tap(GameRun run, int frames = 30)
+    {
+        List<UIButtonClicked> shown = Shown();
+        if (shown.Count == 0)
+            return null;
+        UIButtonClicked target = shown[0];
+        string name = target.EventName + ":" + target.SceneObject.Name;
+        PlayerTaps.Tap(run, target, frames);
+        return name;
+    }
+}
