@@ -11,6 +11,18 @@ internal static class TutorialPointer
     public static List<UIButtonClicked> Shown() =>
         SceneManager.FindAll<UIButtonClicked>().Where(t => t.IsInitialized && t.IsActivated && t.SceneObject.ActiveInHierarchy).ToList();
 
+    /// <summary>Where a player taps a highlight: on it, or else on the button it lies on, whichever a tap reaches.</summary>
+    public static Component? TapTarget(UIButtonClicked pointed)
+    {
+        for (Transform? t = pointed.Transform; t != null; t = t.Parent)
+        {
+            Component? c = t == pointed.Transform ? pointed : t.SceneObject.GetComponent<Quillmoor.Engine.UI.Selectable>() ?? (Component?)t.SceneObject.GetComponent<Quillmoor.Game.UI.Widgets.UIGen_World>();
+            if (c != null && PlayerTaps.IsTappable(c))
+                return c;
+        }
+        return null;
+    }
+
     /// <summary>Taps the first highlight shown; the name of what was tapped, or null when the tutorial points at nothing.</summary>
     public static string? Tap(GameRun run, int frames = 30)
     {

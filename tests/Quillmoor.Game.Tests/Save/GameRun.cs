@@ -30,7 +30,8 @@ internal sealed class GameRun : IDisposable
     /// A new player plays the entry tutorial, as in the game. Off (the default, for tests of later play), the
     /// run enters play at once as a player past the tutorial whose first landmark is still to plant.
     /// </param>
-    public GameRun(string dataDir, bool settle = false, bool entryTutorial = false)
+    /// <param name="clock">The device's and the embedded backend's clock from the start; null for the machine's.</param>
+    public GameRun(string dataDir, bool settle = false, bool entryTutorial = false, Func<DateTime>? clock = null)
     {
         // the lines an earlier test left; the teardown of the last run's objects below may add this run's first
         Quillmoor.Game.Core.Debugging.CrashLog.ForgetEarlyLines();
@@ -50,6 +51,11 @@ internal sealed class GameRun : IDisposable
                 Errors.Add(line);
         };
         CloudServiceManager.CrashLogSink = CrashLog.Add;
+        if (clock != null)
+        {
+            BackendManager.DeviceUtcNow = clock;
+            BackendManager.LocalServerUtcNow = clock;
+        }
         Host = new HeadlessHost { SettlesBackgroundWork = settle };
         GameRoot.Start();
         if (!entryTutorial)
@@ -114,6 +120,7 @@ internal sealed class GameRun : IDisposable
     {
         BackendManager.UseClient(null);
         BackendManager.DeviceUtcNow = static () => DateTime.UtcNow;
+        BackendManager.LocalServerUtcNow = null;
         BackendManager.Prompts = new RecordingPrompts();
         BackendManager.UserLogoutHandler = null;
         GameClock.UtcNowProvider = static () => DateTime.UtcNow;

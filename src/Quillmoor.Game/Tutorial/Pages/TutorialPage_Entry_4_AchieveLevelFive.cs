@@ -53,9 +53,14 @@ public sealed class TutorialPage_Entry_4_AchieveLevelFive : TutorialPage_Entry
 
     private IEnumerator PointTheWay()
     {
+        bool framed = false;
         while (HasStarted)
         {
             pointer.Update(FirstLandmark);
+            // a level-up's show leaves the camera where the panel covers the gold button: it comes back to the landmark
+            if (pointer.GoldTrigger != null && !framed)
+                StartRoutine(TutorialPage_Entry_2_GetEnergy.FrameFirstLandmark());
+            framed = pointer.GoldTrigger != null;
             yield return null;
         }
     }
