@@ -37,6 +37,7 @@ internal sealed class PatientPlayer : IDisposable
     private int _quietTurns;
     private int _panelTurns;
     private int _idleTurns;
+    private int _lookTurns;
     private int _anywhereTurns;
     private int _turns;
     private int _fruitTurns;
@@ -131,6 +132,8 @@ internal sealed class PatientPlayer : IDisposable
             return true;
         foreach (UIButtonClicked pointed in TutorialPointer.Shown())
         {
+            if (Tired(pointed.EventName))
+                continue;
             if (TutorialPointer.TapTarget(pointed) is { } target)
             {
                 LandmarkData_MainIsle? first = LandmarkManager.Instance?.GetLandmarkData<LandmarkData_MainIsle>(LandmarkType.LANDMARK_0);
@@ -178,7 +181,7 @@ internal sealed class PatientPlayer : IDisposable
         if (Tutorials is { IsInitialized: true, IsEntryTutorialComplete: true } && WorldTurn())
             return true;
         if (++_idleTurns % 120 == 0)
-            Log("waiting: windows [" + string.Join(",", PlayerTaps.Visible().Select(v => v.Id)) + "] begun [" + string.Join(",", Tutorials?.PendingTutorialPages.Where(p => p.HasStarted).Select(p => p.PageName) ?? []) + "]");
+            Log("waiting: gold button " + (LandmarkManager.Instance?.GetLandmarkData<LandmarkData_MainIsle>(LandmarkType.LANDMARK_0)?.goldGenButton is { } g ? g.SceneObject.ActiveInHierarchy + "/" + g.IsVisible + "/" + g.IsInteractable + "/" + g.IsLocked + "/" + PlayerTaps.IsTappable(g) + " phase " + LandmarkManager.Instance?.GetLandmarkData<LandmarkData_MainIsle>(LandmarkType.LANDMARK_0)?.GetUpgradePhase + " worldUI " + UIManager.IsWorldUIVisible + " at " + PlayerTaps.PixelOf(g) : "none") + "; windows [" + string.Join(",", PlayerTaps.Visible().Select(v => v.Id)) + "] begun [" + string.Join(",", Tutorials?.PendingTutorialPages.Where(p => p.HasStarted).Select(p => p.PageName) ?? []) + "]");
         Wait(1.0);
         return false;
     }
@@ -203,6 +206,23 @@ internal sealed class PatientPlayer : IDisposable
             Run.Host.Step(20);
             return true;
         }
+        return false;
+    }
+
+    private readonly Dictionary<string, (int Count, double Since)> _followed = new();
+
+    // a pointer that led nowhere three times in half a minute (an offer the player cannot pay yet) is left for a while
+    private bool Tired(string pointer)
+    {
+        double now = Minutes;
+        if (!_followed.TryGetValue(pointer, out (int Count, double Since) f) || now - f.Since > 0.5)
+        {
+            _followed[pointer] = (1, now);
+            return false;
+        }
+        if (f.Count >= 3)
+            return now - f.Since < 1.0;
+        _followed[pointer] = (f.Count + 1, f.Since);
         return false;
     }
 
@@ -341,6 +361,37 @@ internal sealed class PatientPlayer : IDisposable
                         Seen.Add("heart tapped");
                         return true;
                     }
+                }
+            }
+        }
+        // a landmark's gold waiting for a tap
+        if (LandmarkManager.Instance is { } landmarks)
+        {
+            for (int i = 0; i < 15; i++)
+            {
+                if (landmarks.GetLandmarkData<LandmarkData_MainIsle>((LandmarkType)i) is { IsLocked: false, goldGenButton: { SceneObject.ActiveInHierarchy: true, IsVisible: true, IsInteractable: true } gold }
+                    && PlayerTaps.IsTappable(gold))
+                {
+                    Tap(gold, "gold of " + (LandmarkType)i, 20);
+                    return true;
+                }
+            }
+        }
+        // a landmark's gold beside the screen: the player drags the island to see it
+        if (LandmarkManager.Instance is { } lm && ++_lookTurns % 5 == 0)
+        {
+            for (int i = 0; i < 15; i++)
+            {
+                if (lm.GetLandmarkData<LandmarkData_MainIsle>((LandmarkType)i) is { IsLocked: false, goldGenButton: { SceneObject.ActiveInHierarchy: true, IsVisible: true, IsInteractable: true } g }
+                    && !PlayerTaps.IsTappable(g))
+                {
+                    System.Numerics.Vector2 centre = PlayerTaps.ScreenCentre;
+                    System.Numerics.Vector2 off = PlayerTaps.PixelOf(g) - centre;
+                    System.Numerics.Vector2 move = System.Numerics.Vector2.Clamp(off * 0.6f, new(-400f), new(400f));
+                    Log("drag toward the gold of " + (LandmarkType)i + " by " + move);
+                    Run.Host.Input.Drag(centre, centre - move, steps: 12);
+                    Run.Host.Step(40);
+                    return true;
                 }
             }
         }
