@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Tests.Boot;
 using Quillmoor.Game.Tests.Save;
@@ -43,18 +44,22 @@ public sealed class FirstHourPlaythroughTests(ITestOutputHelper output) : IDispo
 
     private static bool Unlocked(LandmarkType type) => LandmarkManager.Instance?.GetLandmarkData<LandmarkData_MainIsle>(type) is { IsLocked: false };
 
+    // the limits are what a player should feel, with room for a slow machine's frame order; Skip starts poorer
     private static List<Milestone> Milestones(bool skip) => new()
     {
         new(skip ? "entry tutorial skipped" : "entry tutorial done without Skip", skip ? 2 : 5, _ => Tutorials is { IsInitialized: true, IsEntryTutorialComplete: true }),
-        new("first animal", skip ? 10 : 4, _ => AnimalManager.Instance?.GetActivatedInfoDict.Values.Any(l => l.Count > 0) == true),
-        new("second landmark", skip ? 10 : 8, _ => Unlocked(LandmarkType.LANDMARK_1)),
-        new("first quest claimed", 12, _ => QuestManager.Instance?.CurQuestNum >= 1),
-        new("a heart tapped", 12, p => p.Seen.Contains("heart tapped")),
+        new("first animal", skip ? 12 : 4, _ => AnimalManager.Instance?.GetActivatedInfoDict.Values.Any(l => l.Count > 0) == true),
+        new("second landmark", skip ? 12 : 8, _ => Unlocked(LandmarkType.LANDMARK_1)),
+        new("first quest claimed", skip ? 15 : 12, _ => QuestManager.Instance?.CurQuestNum >= 1),
+        new("a heart tapped", skip ? 15 : 12, p => p.Seen.Contains("heart tapped")),
         new("zen mode", 20, p => p.Seen.Contains("window " + ScreenIds.ZenModeWindow)),
+        new("offline reward after 5 min away", 25, p => p.Seen.Contains("offline reward")),
+        new("third landmark", 25, _ => Unlocked(LandmarkType.LANDMARK_2)),
+        new("a nest", 25, _ => HatchingManager.Instance?.IsHatchingUnlocked(NestType.First) == true),
     };
 
     [Fact]
-    public void ANewPlayerWhoFollowsTheTutorialReachesEveryMilestoneOfTheFirstHour() => Play(skip: false);
+    public void ANewPlayerWhoFollowsTheTutorialReachesTheFirstHoursMilestones() => Play(skip: false);
 
     [Fact]
     public void ANewPlayerWhoTakesSkipAtOnceReachesTheSameMilestones() => Play(skip: true);
@@ -85,7 +90,7 @@ public sealed class FirstHourPlaythroughTests(ITestOutputHelper output) : IDispo
                 if (m.At != null && restartsAt.Add(m.Name))
                     player.Restart();
             }
-            if (!awayDone && player.Minutes >= 15)
+            if (!awayDone && milestones.Single(m => m.Name == "a heart tapped").At != null)
             {
                 awayDone = true;
                 player.Restart(minutesAway: 5);

@@ -24,7 +24,7 @@ namespace Quillmoor.Game.Tests.Entry;
 internal sealed class PatientPlayer : IDisposable
 {
     /// <summary>Frames while the player acts; waits run coarser, so an hour stays cheap.</summary>
-    public const float ACTING_FRAME = 1f / 60f;
+    public const float ACTING_FRAME = 1f / 30f;
     public const float WAITING_FRAME = 0.2f;
 
     private static readonly DateTime ClockStart = new(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc);
@@ -37,6 +37,7 @@ internal sealed class PatientPlayer : IDisposable
     private int _quietTurns;
     private int _panelTurns;
     private int _idleTurns;
+    private int _animalTurns;
     private int _lookTurns;
     private int _anywhereTurns;
     private int _turns;
@@ -132,7 +133,7 @@ internal sealed class PatientPlayer : IDisposable
             return true;
         foreach (UIButtonClicked pointed in TutorialPointer.Shown())
         {
-            if (Tired(pointed.EventName))
+            if (Tutorials is { IsEntryTutorialComplete: true } && Tired(pointed.EventName))
                 continue;
             if (TutorialPointer.TapTarget(pointed) is { } target)
             {
@@ -292,8 +293,13 @@ internal sealed class PatientPlayer : IDisposable
         List<(string Id, IWindowController Window)> shown = PlayerTaps.Visible();
         if (shown.Count == 0)
             return false;
-        foreach ((string id, _) in shown)
+        foreach ((string id, IWindowController w) in shown)
+        {
             Seen.Add("window " + id);
+            // the otter's offline gold, offered at the first start after a time away
+            if (id == ScreenIds.RewardWindow && _awaySeconds > 0 && w is Quillmoor.Game.UI.Windows.Reward.RewardWindowController { View.OfflineBar.SceneObject.ActiveInHierarchy: true })
+                Seen.Add("offline reward");
+        }
         // the front window a tap reaches: what it offers to take first, an affordable unlock or invitation next, then its close
         foreach ((string id, IWindowController window) in shown)
         {
@@ -364,6 +370,15 @@ internal sealed class PatientPlayer : IDisposable
                 }
             }
         }
+        // a visitor's reward bubble (the otter's offline gold, the albatross, the dolphin)
+        foreach (UIGen_World visitor in SceneManager.FindAll<UIGen_World>())
+        {
+            if (visitor is UIGen_RewardedAd or UIGen_GetRewards or UIGen_GetRewards_Whale && visitor is { IsVisible: true, IsInteractable: true } && PlayerTaps.IsTappable(visitor))
+            {
+                Tap(visitor, "reward bubble " + visitor.SceneObject.Name, 40);
+                return true;
+            }
+        }
         // a landmark's gold waiting for a tap
         if (LandmarkManager.Instance is { } landmarks)
         {
@@ -396,6 +411,18 @@ internal sealed class PatientPlayer : IDisposable
             }
         }
         HudController? hud = MainHudInstaller.Live;
+        // hearts enough for a landmark's next animal: the animal window, whose lit invitation the window turn takes
+        if (hud?.animalButton is { } animalsButton && PlayerTaps.IsTappable(animalsButton) && ++_animalTurns % 10 == 0 && LandmarkManager.Instance is { } lms)
+        {
+            for (int i = 0; i < 15; i++)
+            {
+                if (lms.GetLandmarkData<LandmarkData_MainIsle>((LandmarkType)i) is { IsLocked: false, IsLowerThanMaxPhase: true } l && l.IsHeartEnoughToUpgradePhase())
+                {
+                    Tap(animalsButton, "animal window for " + (LandmarkType)i, 60);
+                    return true;
+                }
+            }
+        }
         // the next landmark's bubble when its price is lit, else the quick bar when its step is affordable
         if (UIGen_Milestone.Current is { } bubble && bubble.SceneObject.ActiveInHierarchy && bubble.NextMilestone is { IsGoldEnoughToUpgradeLevel: true }
             && bubble.IsToggledOn && bubble.SceneObject.GetComponent<CanvasGroup>() is { Interactable: true } && PlayerTaps.IsTappable(bubble))
