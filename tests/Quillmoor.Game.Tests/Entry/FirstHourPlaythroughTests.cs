@@ -44,6 +44,9 @@ public sealed class FirstHourPlaythroughTests(ITestOutputHelper output) : IDispo
 
     private static bool Unlocked(LandmarkType type) => LandmarkManager.Instance?.GetLandmarkData<LandmarkData_MainIsle>(type) is { IsLocked: false };
 
+    // where the player closes the game and starts it again (a dolphin goal is ready by the third landmark's)
+    private static readonly string[] RestartAfter = { "first animal", "second landmark", "third landmark" };
+
     // the limits are what a player should feel, with room for a slow machine's frame order; Skip starts poorer
     private static List<Milestone> Milestones(bool skip) => new()
     {
@@ -58,6 +61,9 @@ public sealed class FirstHourPlaythroughTests(ITestOutputHelper output) : IDispo
         new("a nest", 25, _ => HatchingManager.Instance?.IsHatchingUnlocked(NestType.First) == true),
     };
 
+    // the Skip player starts a run with a dolphin goal ready to claim: the window opens at that start
+    private static Milestone DolphinWindowAtAStart => new("dolphin goals shown at a start", 25, p => p.Seen.Contains("window " + ScreenIds.NewbieTutorialDolphinWindow));
+
     [Fact]
     public void ANewPlayerWhoFollowsTheTutorialReachesTheFirstHoursMilestones() => Play(skip: false);
 
@@ -67,6 +73,8 @@ public sealed class FirstHourPlaythroughTests(ITestOutputHelper output) : IDispo
     private void Play(bool skip)
     {
         List<Milestone> milestones = Milestones(skip);
+        if (skip)
+            milestones.Add(DolphinWindowAtAStart);
         double limit = milestones.Max(m => m.LimitMinutes);
         var cpu = Stopwatch.StartNew();
         TimeSpan cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
@@ -85,7 +93,7 @@ public sealed class FirstHourPlaythroughTests(ITestOutputHelper output) : IDispo
                 }
             }
             // closed and started again at set points, once after five minutes away
-            foreach (Milestone m in milestones.Take(3))
+            foreach (Milestone m in milestones.Where(m => RestartAfter.Contains(m.Name)))
             {
                 if (m.At != null && restartsAt.Add(m.Name))
                     player.Restart();
