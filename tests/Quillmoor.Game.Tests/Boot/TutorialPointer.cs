@@ -23,15 +23,16 @@ internal static class TutorialPointer
         return null;
     }
 
-    /// <summary>Taps the first highlight shown; the name of what was tapped, or null when the tutorial points at nothing.</summary>
+    /// <summary>Taps the first highlight shown that a tap reaches; the name of what was tapped, or null when there is none.</summary>
     public static string? Tap(GameRun run, int frames = 30)
     {
-        List<UIButtonClicked> shown = Shown();
-        if (shown.Count == 0)
-            return null;
-        UIButtonClicked target = shown[0];
-        string name = target.EventName + ":" + target.SceneObject.Name;
-        PlayerTaps.Tap(run, target, frames);
-        return name;
+        foreach (UIButtonClicked pointed in Shown())
+        {
+            if (TapTarget(pointed) is not { } target)
+                continue;
+            PlayerTaps.Tap(run, target, frames);
+            return pointed.EventName + ":" + target.SceneObject.Name;
+        }
+        return null;
     }
 }

@@ -27,7 +27,9 @@ internal sealed class PatientPlayer : IDisposable
     public const float ACTING_FRAME = 1f / 30f;
     public const float WAITING_FRAME = 0.2f;
 
-    private static readonly DateTime ClockStart = new(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc);
+    private static readonly DateTime FixedStart = new(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc);
+
+    private readonly DateTime _clockStart;
     private static readonly string[] TakingButtons = { "Claim", "Collect", "Receive", "Get", "Confirm", "OK", "Ok" };
 
     private readonly string _dir;
@@ -43,10 +45,26 @@ internal sealed class PatientPlayer : IDisposable
     private int _turns;
     private int _fruitTurns;
 
-    public PatientPlayer(string dir)
+    /// <param name="clockStart">The clock at the first start; a fixed day by default, so a run replays alike.</param>
+    public PatientPlayer(string dir, DateTime? clockStart = null)
     {
         _dir = dir;
+        _clockStart = clockStart ?? FixedStart;
         Start();
+    }
+
+    /// <summary>
+    /// A new player's folder played up to <paramref name="done"/> (within <paramref name="minutes"/> of game
+    /// time) and closed: a later start on it is a returning player's, from a save the game wrote. Its clock
+    /// ends before the machine's, so that start comes after a time away, as a player's does.
+    /// </summary>
+    public static void PlayUntil(string dir, Func<bool> done, string what, double minutes = 20)
+    {
+        using var player = new PatientPlayer(dir, DateTime.UtcNow.AddHours(-2));
+        while (!done() && player.Minutes < minutes)
+            player.Turn();
+        Assert.True(done(), $"a player did not reach {what} in {minutes} min: " + string.Join(" | ", player.Actions.TakeLast(12)));
+        player.Run.RunUntilSaved();
     }
 
     public GameRun Run { get; private set; } = null!;
@@ -66,14 +84,12 @@ internal sealed class PatientPlayer : IDisposable
 
     private double Now => _seconds + _awaySeconds + (Run.Host.FramesRun - _markFrames) * (double)Run.Host.FrameSeconds;
 
-    private DateTime Clock() => ClockStart.AddSeconds(Now);
+    private DateTime Clock() => _clockStart.AddSeconds(Now);
 
     private void Start()
     {
         _markFrames = 0;
         Run = new GameRun(_dir, settle: true, entryTutorial: true, clock: Clock);
-        // the camera's pixels those of the laid-out screen, as in the window: a tap then means the same to both
-        Quillmoor.Engine.Rendering.Screen.SetSize(Quillmoor.Engine.UI.UiScreen.Width, Quillmoor.Engine.UI.UiScreen.Height);
         Run.Host.FrameSeconds = ACTING_FRAME;
         Run.RunUntilInitialized();
     }
@@ -99,11 +115,7 @@ internal sealed class PatientPlayer : IDisposable
         Start();
     }
 
-    public void Dispose()
-    {
-        Run.Dispose();
-        Quillmoor.Engine.Rendering.Screen.SetSize(Quillmoor.Engine.Rendering.Screen.DefaultWidth, Quillmoor.Engine.Rendering.Screen.DefaultHeight);
-    }
+    public void Dispose() => Run.Dispose();
 
     private string _lastLogged = string.Empty;
 
@@ -137,8 +149,7 @@ internal sealed class PatientPlayer : IDisposable
                 continue;
             if (TutorialPointer.TapTarget(pointed) is { } target)
             {
-                LandmarkData_MainIsle? first = LandmarkManager.Instance?.GetLandmarkData<LandmarkData_MainIsle>(LandmarkType.LANDMARK_0);
-                Tap(target, "pointed " + pointed.EventName + " " + target.SceneObject.Name + " at " + PlayerTaps.PixelOf(target) + " lv " + first?.GetUpgradeLevel + " gold " + first?.IsGoldEnoughToUpgradeLevel + " view " + LandmarkView() + " cam " + Quillmoor.Game.Camera.CameraHandler.Instance?.CurrentActingType + "/" + Quillmoor.Game.Camera.CameraHandler.Instance?.IsFree + " panel " + PanelShown(ScreenIds.TutorialPanel));
+                Tap(target, "pointed " + pointed.EventName + ": " + target.SceneObject.Name);
                 return true;
             }
         }
@@ -146,7 +157,7 @@ internal sealed class PatientPlayer : IDisposable
         {
             var hits = new List<UiRaycastResult>();
             UiSystem.Instance.Events.RaycastAll(PlayerTaps.PixelOf(notTappable[0]), hits);
-            Log("pointer not tappable " + notTappable[0].SceneObject.Name + " under " + string.Join(",", hits.Take(4).Select(h => Path(h.SceneObject))) + " itself " + Path(notTappable[0].SceneObject) + " at " + PlayerTaps.PixelOf(notTappable[0]) + " screen " + UiSystem.Instance.LaidOutScreen + " cam " + Quillmoor.Game.Camera.CameraHandler.Instance?.CurrentActingType + " free " + Quillmoor.Game.Camera.CameraHandler.Instance?.IsFree);
+            Log("pointer not tappable " + notTappable[0].SceneObject.Name + " under " + string.Join(",", hits.Take(4).Select(h => Path(h.SceneObject))) + " itself " + Path(notTappable[0].SceneObject) + " at " + PlayerTaps.PixelOf(notTappable[0]));
         }
         // the title, and a tutorial text that asks for a tap anywhere
         if (PanelShown(ScreenIds.TitlePanel) || (PanelShown(ScreenIds.TutorialPanel) && TutorialPointer.Shown().Count == 0 && ++_panelTurns % 4 == 0))
@@ -182,7 +193,7 @@ internal sealed class PatientPlayer : IDisposable
         if (Tutorials is { IsInitialized: true, IsEntryTutorialComplete: true } && WorldTurn())
             return true;
         if (++_idleTurns % 120 == 0)
-            Log("waiting: gold button " + (LandmarkManager.Instance?.GetLandmarkData<LandmarkData_MainIsle>(LandmarkType.LANDMARK_0)?.goldGenButton is { } g ? g.SceneObject.ActiveInHierarchy + "/" + g.IsVisible + "/" + g.IsInteractable + "/" + g.IsLocked + "/" + PlayerTaps.IsTappable(g) + " phase " + LandmarkManager.Instance?.GetLandmarkData<LandmarkData_MainIsle>(LandmarkType.LANDMARK_0)?.GetUpgradePhase + " worldUI " + UIManager.IsWorldUIVisible + " at " + PlayerTaps.PixelOf(g) : "none") + "; windows [" + string.Join(",", PlayerTaps.Visible().Select(v => v.Id)) + "] begun [" + string.Join(",", Tutorials?.PendingTutorialPages.Where(p => p.HasStarted).Select(p => p.PageName) ?? []) + "]");
+            Log("waiting: windows [" + string.Join(",", PlayerTaps.Visible().Select(v => v.Id)) + "] begun [" + string.Join(",", Tutorials?.PendingTutorialPages.Where(p => p.HasStarted).Select(p => p.PageName) ?? []) + "]");
         Wait(1.0);
         return false;
     }
@@ -256,9 +267,6 @@ internal sealed class PatientPlayer : IDisposable
         Run.Host.StepSeconds(seconds);
         SetFrame(ACTING_FRAME);
     }
-
-    private static string LandmarkView() =>
-        LandmarkManager.Instance?.TryGetLandmarkPoint(0, out System.Numerics.Vector3 p) == true ? Quillmoor.Engine.Rendering.Camera.Main!.WorldToViewportPoint(p).ToString() : "?";
 
     private static string Path(SceneObject? o)
     {

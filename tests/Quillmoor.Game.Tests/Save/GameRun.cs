@@ -57,6 +57,12 @@ internal sealed class GameRun : IDisposable
             BackendManager.LocalServerUtcNow = clock;
         }
         Host = new HeadlessHost { SettlesBackgroundWork = settle };
+        if (entryTutorial)
+        {
+            // the camera's pixels those of the laid-out screen, as the window keeps them: a tap then means the same
+            // place to the camera (world buttons, animals) and to the screen's UI over them
+            Quillmoor.Engine.Rendering.Screen.SetSize(Quillmoor.Engine.UI.UiScreen.Width, Quillmoor.Engine.UI.UiScreen.Height);
+        }
         GameRoot.Start();
         if (!entryTutorial)
         {
@@ -114,6 +120,7 @@ internal sealed class GameRun : IDisposable
         // as the process's end does: the folder may be copied or started on again
         DataFolderLock.Release();
         AppFolders.Reset();
+        Quillmoor.Engine.Rendering.Screen.SetSize(Quillmoor.Engine.Rendering.Screen.DefaultWidth, Quillmoor.Engine.Rendering.Screen.DefaultHeight);
     }
 
     private static void ResetStatics()
