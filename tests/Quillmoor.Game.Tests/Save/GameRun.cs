@@ -4,6 +4,7 @@ using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Backend;
+using Quillmoor.Services.Backend;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Utils;
@@ -30,7 +31,8 @@ internal sealed class GameRun : IDisposable
     /// A new player plays the entry tutorial, as in the game. Off (the default, for tests of later play), the
     /// run enters play at once as a player past the tutorial whose first landmark is still to plant.
     /// </param>
-    public GameRun(string dataDir, bool settle = false, bool entryTutorial = false)
+    /// <param name="utcNow">The clock the server and the device share, for a run on another day; the real clock when null.</param>
+    public GameRun(string dataDir, bool settle = false, bool entryTutorial = false, Func<DateTime>? utcNow = null)
     {
         // the lines an earlier test left; the teardown of the last run's objects below may add this run's first
         Quillmoor.Game.Core.Debugging.CrashLog.ForgetEarlyLines();
@@ -51,6 +53,12 @@ internal sealed class GameRun : IDisposable
         };
         CloudServiceManager.CrashLogSink = CrashLog.Add;
         Host = new HeadlessHost { SettlesBackgroundWork = settle };
+        if (utcNow != null)
+        {
+            BackendManager.DeviceUtcNow = utcNow;
+            GameClock.UtcNowProvider = utcNow;
+            BackendManager.UseClient(LocalGameBackend.Open(Path.Combine(AppFolders.PersistentDataPath, BackendManager.BackendFolderName), utcNow), owns: true);
+        }
         GameRoot.Start();
         if (!entryTutorial)
         {
@@ -60,6 +68,13 @@ internal sealed class GameRun : IDisposable
     }
 
     /// <summary>Starts the game once on <paramref name="dataDir"/> and lets its first save settle: a returning player's folder.</summary>
+    /// <summary>A clock that starts at <paramref name="start"/> and runs on with real time.</summary>
+    public static Func<DateTime> ClockFrom(DateTime start)
+    {
+        var watch = Stopwatch.StartNew();
+        return () => start + watch.Elapsed;
+    }
+
     public static void SeedReturningPlayer(string dataDir)
     {
         using var first = new GameRun(dataDir, settle: true);
