@@ -186,4 +186,48 @@ public sealed class SeasonalAnimalPurchaseWholeGameTests : IDisposable
         PlayerTaps.CloseEverything(run);
         Assert.Null(Banner(OpenBook(run), PRODUCT_ID_INTERNAL.PACKAGE_BABY_PENGUIN));
     }
+
+    [Fact]
+    public void HalloweenAnimalsBoughtInTheFallSaleComeToTheMainIsleAndStayThereAfterARestart()
+    {
+        // the fall festival opens in September; its sale runs on the first half of October
+        Func<DateTime> clock = GameRun.ClockFrom(new DateTime(2026, 10, 5, 3, 0, 0, DateTimeKind.Utc));
+        Seed(clock);
+        AnimalType[] cast = { AnimalType.SEASONAL_HW_BLACK_CAT, AnimalType.SEASONAL_HW_BROWN_BAT, AnimalType.SEASONAL_HW_BLACK_LOP_RABBIT, AnimalType.SEASONAL_HW_BLACK_WOLF };
+        using (GameRun run = OnTheIsland(_dir, clock))
+        {
+            ShopWindowController shop = OpenPackages(run);
+            Buy(run, shop, PRODUCT_ID_INTERNAL.PACKAGE_BLACK_CAT);
+            PlayerTaps.CloseEverything(run);
+            shop = OpenPackages(run);
+            Buy(run, shop, PRODUCT_ID_INTERNAL.PACKAGE_FULL_MOON_ANIMAL);
+            PlayerTaps.CloseEverything(run);
+            run.Host.StepSeconds(8);
+            PlayerTaps.CloseEverything(run);
+            foreach (AnimalType type in cast)
+            {
+                Assert.Equal(1, AnimalManager.Instance!.GetAnimalData(type)!.AnimalCount);
+                Assert.True(Live(type) == 1, type + " is not on the island: " + string.Join(" | ", run.Errors));
+            }
+            run.RunUntilSaved();
+        }
+        using (GameRun run = OnTheIsland(_dir, clock))
+        {
+            run.Host.StepSeconds(2);
+            foreach (AnimalType type in cast)
+                Assert.True(Live(type) == 1, type + " did not come back: " + string.Join(" | ", run.Errors));
+        }
+    }
+
+    [Fact]
+    public void OutOfTheFallSaleTheShopSellsNoHalloweenAnimal()
+    {
+        Func<DateTime> clock = GameRun.ClockFrom(new DateTime(2026, 11, 10, 3, 0, 0, DateTimeKind.Utc));
+        Seed(clock);
+        using GameRun run = OnTheIsland(_dir, clock);
+        ShopWindowController shop = OpenPackages(run);
+        Assert.Contains(shop.View!.Packages, b => b.SceneObject.ActiveInHierarchy);
+        Assert.Null(Card(shop, PRODUCT_ID_INTERNAL.PACKAGE_BLACK_CAT));
+        Assert.Null(Card(shop, PRODUCT_ID_INTERNAL.PACKAGE_FULL_MOON_ANIMAL));
+    }
 }

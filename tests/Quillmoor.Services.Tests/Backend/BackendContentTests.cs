@@ -33,11 +33,11 @@ public sealed class BackendContentTests
         JsonArray rows = BackendJson.Flatten(JsonNode.Parse(fx.Backend.GetLocalChart("EventPeriod")))!["rows"]!.AsArray();
         Assert.Equal(19, rows.Count);
         string year = DateTime.UtcNow.Year.ToString(CultureInfo.InvariantCulture);
-        // the retired fall and winter passes keep their periods closed (start equals end)
+        // the retired winter pass keeps its period closed (start equals end); the fall festival opens in its season for its animals
         foreach (JsonNode? r in rows)
         {
             string type = r!["type"]!.GetValue<string>(), start = r["start"]!.GetValue<string>();
-            if (type is "FallIsland" or "WinterIsland")
+            if (type is "WinterIsland")
                 Assert.Equal(start, r["end"]!.GetValue<string>());
             else
                 Assert.StartsWith(year, start);
