@@ -16,7 +16,9 @@ using Quillmoor.Game.UI.Widgets.Buttons;
 using Quillmoor.Game.UI.Widgets.Hud;
 using Quillmoor.Game.UI.Windows.Alert;
 using Quillmoor.Game.UI.Windows.Collection;
+using Quillmoor.Game.UI.Windows.LimitedPackage;
 using Quillmoor.Game.UI.Windows.PackageInfo;
+using NamePopup = Quillmoor.Game.UI.Windows.NamePopup;
 using Quillmoor.Game.UI.Windows.PurchasePopup;
 using Quillmoor.Game.UI.Windows.Services;
 using Quillmoor.Game.UI.Windows.Shop;
@@ -25,9 +27,9 @@ using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Tests.Shop;
 
-/// <summary>The seasonal animals the shop sells, bought as a player buys them through the store, in and out of their sales windows, and found again after a restart.</summary>
+/// <summary>The animals the shop sells, bought as a player buys them through the store (the seasonal ones in and out of their sales windows), and found again after a restart.</summary>
 [Collection(SaveFrameworkCollection.Name)]
-public sealed class SeasonalAnimalPurchaseWholeGameTests : IDisposable
+public sealed class AnimalPurchaseWholeGameTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "qm-seasonbuy-" + Guid.NewGuid().ToString("N"));
 
@@ -45,16 +47,18 @@ public sealed class SeasonalAnimalPurchaseWholeGameTests : IDisposable
     private static T? Shown<T>() where T : Component, IUIScreenController =>
         SceneManager.FindAll<T>(includeInactive: true).FirstOrDefault(w => w.SceneObject.ActiveInHierarchy && w.GetTransitionState != TransitionState.OUT);
 
-    // a returning player whose first seven landmarks are open, on the given clock
-    private void Seed(Func<DateTime> clock)
+    // a returning player whose first landmarks are open (and who welcomed the given animals), on the given clock
+    private void Seed(Func<DateTime> clock, LandmarkType open = LandmarkType.LANDMARK_6, params (AnimalType Type, int Count)[] owned)
     {
         using var first = new GameRun(_dir, settle: true, utcNow: clock);
         first.RunUntilInitialized();
         foreach (MainIsleLandmarkModel m in first.Controller.GetModel<LandmarkDataModel>().LandmarkModels)
         {
-            if (m.Idx <= (int)LandmarkType.LANDMARK_6)
+            if (m.Idx <= (int)open)
                 m.SetLocked(false);
         }
+        foreach ((AnimalType type, int count) in owned)
+            first.Controller.GetModel<AnimalDataModel>().GeneralAnimalModels.First(m => m.Idx == (int)type).SetCount(count);
         first.RunUntilSaved();
     }
 
@@ -92,8 +96,17 @@ public sealed class SeasonalAnimalPurchaseWholeGameTests : IDisposable
     // the package's page opens over what the player tapped; its price button goes to the store, whose confirm box pays
     private static void BuyOnThePage(GameRun run, PRODUCT_ID_INTERNAL id)
     {
-        run.RunUntil(() => Shown<PackagesInfoPopupWindowController>() is { IsVisible: true, IsInteractable: true }, "the package page of " + id + " did not open");
-        PlayerTaps.Tap(run, Shown<PackagesInfoPopupWindowController>()!.BuyButton!, 30);
+        run.Host.Step(30);
+        if (Shown<PackagesInfoPopupWindowController>() != null)
+        {
+            run.RunUntil(() => Shown<PackagesInfoPopupWindowController>() is { IsVisible: true, IsInteractable: true }, "the package page of " + id + " took no taps");
+            PlayerTaps.Tap(run, Shown<PackagesInfoPopupWindowController>()!.BuyButton!, 30);
+        }
+        else if (Shown<LimitedSpecialPackagePopupWindowController>() is { } limited)
+        {
+            run.RunUntil(() => limited.IsVisible && limited.IsInteractable, "the limited package page of " + id + " took no taps");
+            PlayerTaps.Tap(run, limited.View!.Buy, 30);
+        }
         Assert.True(Shown<ChoicePopupWindowController>()?.IsVisible == true, "the store asked nothing for " + id + ": " + string.Join(",", PlayerTaps.Visible().Select(v => v.Id)) + " | " + string.Join(" | ", run.Errors));
         Shown<ChoicePopupWindowController>()!.Answer(true);
         run.RunUntil(() => ((OutsideServices)GameManager.Services).Store.PendingPurchases.Count == 0, id + " was not confirmed");
@@ -229,5 +242,35 @@ public sealed class SeasonalAnimalPurchaseWholeGameTests : IDisposable
         Assert.Contains(shop.View!.Packages, b => b.SceneObject.ActiveInHierarchy);
         Assert.Null(Card(shop, PRODUCT_ID_INTERNAL.PACKAGE_BLACK_CAT));
         Assert.Null(Card(shop, PRODUCT_ID_INTERNAL.PACKAGE_FULL_MOON_ANIMAL));
+    }
+
+    [Fact]
+    public void ABoughtCapybaraArrivesWithItsNameOnTheIslandAndIsThereAfterARestart()
+    {
+        // the capybara is offered to a player with two llamas
+        Func<DateTime> clock = GameRun.ClockFrom(new DateTime(2026, 7, 10, 3, 0, 0, DateTimeKind.Utc));
+        Seed(clock, LandmarkType.LANDMARK_8, (AnimalType.LLAMA, 2));
+        using (GameRun run = OnTheIsland(_dir, clock))
+        {
+            var popups = new List<NamePopup.NamePopupRewardData?>();
+            Action<NamePopup.NamePopupRewardData?, Action?> onPopup = (d, _) => popups.Add(d);
+            ShowNamePopupSignal.AddListener(onPopup);
+            ShopWindowController shop = OpenPackages(run);
+            Buy(run, shop, PRODUCT_ID_INTERNAL.PACKAGE_CAPYBARA);
+            run.Host.StepSeconds(4);
+            ShowNamePopupSignal.RemoveListener(onPopup);
+            NamePopup.NamePopupRewardData popup = Assert.Single(popups, p => p?.type == NamePopup.NamePopupType.NEW_ANIMAL_REFACTORED)!;
+            Assert.Equal("Capybara", popup.headerText1);
+            Assert.DoesNotContain(popups, p => p?.type is NamePopup.NamePopupType.NEW_ANIMAL or NamePopup.NamePopupType.ADD_ANIMAL);
+            PlayerTaps.CloseEverything(run);
+            Assert.Equal(1, Live(AnimalType.PACKAGE_CAPYBARA));
+            Assert.DoesNotContain(run.Errors, e => e.Contains("GenPoint", StringComparison.Ordinal));
+            run.RunUntilSaved();
+        }
+        using (GameRun run = OnTheIsland(_dir, clock))
+        {
+            run.Host.StepSeconds(2);
+            Assert.Equal(1, Live(AnimalType.PACKAGE_CAPYBARA));
+        }
     }
 }
