@@ -15,7 +15,7 @@ namespace Quillmoor.Game.Animals.Species.Props;
 /// <summary>
 /// What the otters, axolotls and the bats need on the main isle: the otters'
 /// water off the east shore, axolotl pools in the shallows by landmarks 2, 4 and 6 (6 stands inland,
-/// so its pool is the water nearest it), and the bats' perches with the little cave beside landmark 5.
+/// so its pool is the water nearest it), the albino raccoon's point by the flower garden, and the bats' perches with the little cave beside landmark 5.
 /// </summary>
 public static class SeasonalAndPackageSites
 {
@@ -53,6 +53,28 @@ public static class SeasonalAndPackageSites
             yield return null;
         }
         BuildBatPerches(root);
+        BuildRaccoonGardenPoint(root, plan);
+    }
+
+    // the albino raccoon moves in by the flower garden (landmark 2) once that is open: its point there, and
+    // the garden's walking ground for its body size when no species of the garden shares it
+    private static void BuildRaccoonGardenPoint(SceneObject root, LandmarkGroundPlan? plan)
+    {
+        LandmarkSite site = Site(LandmarkType.LANDMARK_2);
+        Vector2 gather = plan?.CentreOf(LandmarkType.LANDMARK_2) ?? LandmarkGroundPlan.AnimalGround(site);
+        int id = AnimalAgentTypes.IdOf(AnimalType.ALBINO_RACCOON);
+        if (!(plan?.AgentTypesOf(LandmarkType.LANDMARK_2) ?? Array.Empty<int>()).Contains(id))
+        {
+            var ground = new Vector3(site.Position.X, IslandShape.Height(site.Position.X, site.Position.Y), site.Position.Y);
+            var obj = new SceneObject("RaccoonGardenGround");
+            obj.Transform.SetParent(root.Transform, false);
+            NavMeshSurface surface = obj.AddComponent<NavMeshSurface>();
+            surface.AgentTypeID = id;
+            surface.Geometry = LandmarkSiteBuilder.WalkingPatch(ground, new Vector3(gather.X, ground.Y, gather.Y), site.Radius * 1.25f + LandmarkSiteBuilder.NavPatchReach, null);
+            surface.BuildNavMesh();
+            obj.AddComponent<LandmarkGround>().m_LandmarkType = LandmarkType.LANDMARK_2;
+        }
+        Point(root, AnimalType.ALBINO_RACCOON, LandmarkType.LANDMARK_2, 0, gather + Ring(3, 8, 1.4f));
     }
 
     private static LandmarkSite Site(LandmarkType type) => Array.Find(LandmarkSites.MainIsle, s => s.Type == type);
