@@ -80,6 +80,18 @@ public sealed class BackendContentTests
         Assert.True(other.UseCoupon(code).IsSuccess);
     }
 
+    [Theory]
+    [InlineData("2026-12-28", "2026122000", "2027010500")]
+    [InlineData("2027-01-03", "2026122000", "2027010500")]
+    [InlineData("2027-01-06", "2027122000", "2028010500")]
+    public void ASaleOverTheNewYearStaysOpenUntilItsEnd(string today, string start, string end)
+    {
+        DateTime now = DateTime.Parse(today, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal);
+        OperatorData data = OperatorDataFile.Parse(OperatorDataFile.ReadSample(), now);
+        JsonNode row = data.Charts.Single(c => c.Name == "EventPeriod").Rows.Single(r => r!["type"]!.GetValue<string>() == "WinterIsland_Sales")!;
+        Assert.Equal((start, end), (row["start"]!.GetValue<string>(), row["end"]!.GetValue<string>()));
+    }
+
     [Fact]
     public void ACouponOfSeveralItemsIsLeftOutWithOneLine()
     {
