@@ -4,6 +4,7 @@ using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Backend;
+using Quillmoor.Services.Backend;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Utils;
@@ -76,6 +77,13 @@ internal sealed class GameRun : IDisposable
     }
 
     /// <summary>Starts the game once on <paramref name="dataDir"/> and lets its first save settle: a returning player's folder.</summary>
+    /// <summary>A clock that starts at <paramref name="start"/> and runs on with real time.</summary>
+    public static Func<DateTime> ClockFrom(DateTime start)
+    {
+        var watch = Stopwatch.StartNew();
+        return () => start + watch.Elapsed;
+    }
+
     public static void SeedReturningPlayer(string dataDir)
     {
         using var first = new GameRun(dataDir, settle: true);
