@@ -209,7 +209,7 @@ public sealed class AnimalDataModel : TableModel<AnimalDataModel>
             {
                 JsonObject e = RowReader.AsObject(node);
                 int idx = RowReader.Int(e, Constant.Key.IDX);
-                SaveData.IGeneralAnimalSaveData d = initGeneralAnimalInterfaces!.Single(a => a.TypeIdx == idx);
+                SaveData.IGeneralAnimalSaveData d = initGeneralAnimalInterfaces!.FirstOrDefault(a => a.TypeIdx == idx) ?? throw new RowValueException(e, Constant.Key.IDX, "names no animal of the design data");
                 Attach(new GeneralAnimalModel(idx, RowReader.Int(e, Constant.Key.ANIMAL_COUNT, d.AnimalCount)));
             }
         }
@@ -223,7 +223,7 @@ public sealed class AnimalDataModel : TableModel<AnimalDataModel>
             {
                 JsonObject e = RowReader.AsObject(node);
                 int idx = RowReader.Int(e, Constant.Key.IDX);
-                SaveData.ICardAnimalSaveData d = initCardAnimalInterfaces!.Single(a => a.TypeIdx == idx);
+                SaveData.ICardAnimalSaveData d = initCardAnimalInterfaces!.FirstOrDefault(a => a.TypeIdx == idx) ?? throw new RowValueException(e, Constant.Key.IDX, "names no animal of the design data");
                 Attach(new CardAnimalModel(idx, RowReader.Int(e, Constant.Key.CARD_COUNT, d.CardCount), RowReader.Int(e, Constant.Key.LEVEL, d.Level)));
             }
         }
@@ -281,7 +281,7 @@ public sealed class AnimalDataModel : TableModel<AnimalDataModel>
         if (obj is null)
             return deployed;
         foreach (KeyValuePair<string, JsonNode?> pair in obj)
-            deployed[RowReader.ParseInt(pair.Key)] = RowReader.ParseInt(RowReader.TextOf(pair.Value));
+            deployed[RowReader.TryParseInt(pair.Key, out int type) ? type : throw new RowValueException(obj, pair.Key, "is not an animal number")] = RowReader.Int(obj, pair.Key);
         return deployed;
     }
 
