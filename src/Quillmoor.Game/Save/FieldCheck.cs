@@ -12,7 +12,9 @@ public sealed class FieldCheck
 {
     private readonly List<FieldMend> _mends = new();
     private string _table = string.Empty;
-    private string _prefix = string.Empty;
+    private string _within = string.Empty;
+    private int _withinIndex = -1;
+    private bool _withinByIdx;
 
     public FieldCheck(IDefaultSaveData? defaults)
     {
@@ -32,14 +34,25 @@ public sealed class FieldCheck
     {
         _table = table;
         ReaderMended = readerMended;
-        _prefix = string.Empty;
+        EndWithin();
         _mends.Clear();
     }
 
-    /// <summary>The fields after this belong to one entry of a list, named in the notes (<c>lmk_mdls[idx=3]</c>).</summary>
-    public void Within(string entryPath) => _prefix = entryPath;
+    /// <summary>The fields after this belong to a record under a column (<c>si_f</c>), named in the notes.</summary>
+    public void Within(string column) => Within(column, -1, false);
 
-    public void EndWithin() => _prefix = string.Empty;
+    /// <summary>
+    /// The fields after this belong to one entry of a list, named in the notes by its position
+    /// (<c>grth_mdls[2]</c>) or by its number (<c>lmk_mdls[idx=3]</c>). The name is made only for a note.
+    /// </summary>
+    public void Within(string column, int index, bool byIdx)
+    {
+        _within = column;
+        _withinIndex = index;
+        _withinByIdx = byIdx;
+    }
+
+    public void EndWithin() => Within(string.Empty, -1, false);
 
     /// <summary>A count: a whole number from 0 to <paramref name="max"/>.</summary>
     public int Count(int value, string field, int fallback, int max = int.MaxValue) =>
@@ -118,7 +131,16 @@ public sealed class FieldCheck
 
     /// <summary>Notes a mend a table made itself (a value recomputed from the design data).</summary>
     public void Note(string field, string was, string now) =>
-        _mends.Add(new FieldMend(_table, _prefix.Length == 0 ? field : _prefix + "." + field, was, now));
+        _mends.Add(new FieldMend(_table, Prefix() + field, was, now));
+
+    private string Prefix()
+    {
+        if (_within.Length == 0)
+            return string.Empty;
+        if (_withinIndex < 0)
+            return _within + ".";
+        return _within + (_withinByIdx ? "[idx=" : "[") + _withinIndex.ToString(CultureInfo.InvariantCulture) + "].";
+    }
 
     private BigNumber Replace(BigNumber value, string field, BigNumber fallback)
     {

@@ -350,6 +350,7 @@ public sealed partial class SaveDataController : IDisposable
                 if (deviceCount > remoteCount)
                 {
                     SaveLog.CrashException($"LocalLoad:Failed:{name}: {Summary(dm!)}; the backend copy is kept");
+                    _store.DeleteKey(name);
                     local.Dispose();
                     locals[i] = _facade.MakeDefaultModel(name, _initSaveData!);
                     _deviceMends.Remove(name);

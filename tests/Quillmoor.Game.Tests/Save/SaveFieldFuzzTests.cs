@@ -134,6 +134,31 @@ public sealed class SaveFieldFuzzTests : IDisposable
         Assert.True(mended.Count <= 1, $"{table}: {kind} at {field}: " + string.Join(" | ", mended));
     }
 
+    [Fact]
+    public void A_value_the_game_computed_wrong_reaches_neither_copy()
+    {
+        CopyPlayed();
+        string cost;
+        using (var run = new GameRun(_dataDir))
+        {
+            run.RunUntilInitialized();
+            MainIsleLandmarkModel first = run.Controller.GetModel<LandmarkDataModel>().LandmarkModels[0];
+            cost = first.LevelupCost.ToString();
+            // an arithmetic fault: a free level, and a balance taken below zero
+            first.SetLevelupCost(BigNumber.Identity);
+            run.Controller.GetModel<ResourceDataModel>().AddChargedGem(-1_000_000);
+            run.RunUntilSaved();
+            Assert.Contains(run.CrashLog, l => l.Contains("Save:Mended:LandmarkData.lmk_mdls[idx=0].lu_cst: 0_0 -> " + cost, StringComparison.Ordinal));
+            Assert.Single(run.CrashLog, l => l.Contains("Save:Mended:ResourceData.c_gem", StringComparison.Ordinal));
+            Assert.Equal(0, run.Controller.GetModel<ResourceDataModel>().ChargedGem);
+        }
+        var settings = (JsonObject)JsonNode.Parse(File.ReadAllText(SettingsPath))!;
+        JsonNode landmarks = JsonNode.Parse(settings[SaveDataName.LandmarkData]!["s"]!.GetValue<string>())!;
+        Assert.Equal(cost, landmarks["lmk_mdls"]![0]!["lu_cst"]!.GetValue<string>());
+        JsonNode backendResources = JsonNode.Parse(Sql("SELECT data FROM rows WHERE table_name = $t", SaveDataName.ResourceData))!;
+        Assert.Equal(0, backendResources["c_gem"]!.GetValue<int>());
+    }
+
     /// <summary>Starts the damaged folder; the island is reached, other tables keep their progress, and the lines naming the table come back.</summary>
     private List<string> StartAndCheck(string name, string table)
     {

@@ -63,6 +63,25 @@ public sealed class AnimalDataModel : TableModel<AnimalDataModel>
 
     public override string TableName => SaveDataName.AnimalData;
 
+    public override void Check(FieldCheck check)
+    {
+        for (int i = 0; i < generalAnimalModels.Count; i++)
+        {
+            if (generalAnimalModels[i].Count >= 0)
+                continue;
+            check.Within(Constant.Column.GENERAL_ANIMAL_MODELS, generalAnimalModels[i].Idx, byIdx: true);
+            generalAnimalModels[i].Check(check);
+        }
+        for (int i = 0; i < cardAnimalModels.Count; i++)
+        {
+            if (cardAnimalModels[i].CardCount >= 0 && cardAnimalModels[i].Level >= 0)
+                continue;
+            check.Within(Constant.Column.CARD_ANIMAL_MODELS, cardAnimalModels[i].Idx, byIdx: true);
+            cardAnimalModels[i].Check(check);
+        }
+        check.EndWithin();
+    }
+
     public IReadOnlyList<GeneralAnimalModel> GeneralAnimalModels => generalAnimalModels;
     public IReadOnlyList<CardAnimalModel> CardAnimalModels => cardAnimalModels;
     public IReadOnlyList<AnimalInventoryModel> AnimalInventoryModels => animalInventoryModels;

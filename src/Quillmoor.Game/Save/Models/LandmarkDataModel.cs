@@ -174,7 +174,7 @@ public sealed class LandmarkDataModel : TableModel<LandmarkDataModel>
                 landmarkModels.RemoveAt(i);
                 continue;
             }
-            check.Within($"{Constant.Column.MAIN_LANDMARK_MODELS}[idx={model.Idx}]");
+            check.Within(Constant.Column.MAIN_LANDMARK_MODELS, model.Idx, byIdx: true);
             model.Check(check, d);
             check.EndWithin();
         }
