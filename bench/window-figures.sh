@@ -1,9 +1,9 @@
 #!/usr/bin/env bash
 # Re-measures the window rows of the README: the renderer's floor (a window that only clears), the bare
 # island, all fifteen landmarks at their last look and the render showcase (150, 300, 600 animals), all
-# uncapped, Release, under one X server. The cases run interleaved, round after round, so a load that
-# comes and goes on the machine touches every case alike; each case's median over the rounds is then
-# given as a ratio to the bare island's, for the frame time and for the processor time of the whole process
+# uncapped, on the optimised developer build (Release with -p:DeveloperTools=true), under one X server.
+# The cases run interleaved, round after round, so a load that comes and goes on the machine touches every
+# case alike; each case's median over the rounds is then given as a ratio to the bare island's, for the frame time and for the processor time of the whole process
 # per frame (the software rasteriser's threads included), which a loaded machine disturbs far less.
 # "nowater" is the bare island with the sea left undrawn (QUILLMOOR_DEBUG_WATER=off): the water's share.
 # "hidden" opens all fifteen landmarks as "landmarks" does but shows none of their looks: the island, the
@@ -92,11 +92,12 @@ for c in "$@"; do
 done
 if ((${#cases[@]} == 0)); then cases=(floor island nowater hidden landmarks showcase150 showcase300 showcase600)
 elif [[ " ${cases[*]} " != *" island "* ]]; then cases=(island "${cases[@]}"); fi
-dotnet build Quillmoor.sln -c Release -v q -nologo >/dev/null
-echo "load average at the start: $(cut -d' ' -f1-3 /proc/loadavg)"
 out=$(mktemp -d)
-# a copy, so a build during the run does not change what is measured
-cp -r src/Quillmoor/bin/Release/net10.0 "$out/game"
+# the optimised developer build (its switches set the cases up; the shipped build has none), into a folder
+# of its own, so a build during the run does not change what is measured
+dotnet build src/Quillmoor -c Release -p:DeveloperTools=true -v q -nologo -o "$out/game" >/dev/null
+dotnet build tools/RenderFloor -c Release -v q -nologo >/dev/null
+echo "load average at the start: $(cut -d' ' -f1-3 /proc/loadavg)"
 cp -r tools/RenderFloor/bin/Release/net10.0 "$out/floor"
 # a returning player who has agreed, seen today's attendance, ticked "not today" on the notices and whose zen trees are full
 mkdir -p "$out/warm"

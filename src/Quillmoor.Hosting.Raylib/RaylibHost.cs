@@ -75,8 +75,7 @@ public sealed class RaylibHost
         GlfwButtonHook.TryInstall(WindowHandle(), _gathered);
         // raylib's own limiter sleeps past its mark under load; the host paces frames itself
         Raylib_cs.Raylib.SetTargetFPS(0);
-        bool uncapped = Environment.GetEnvironmentVariable("QUILLMOOR_UNCAPPED") == "1";
-        long frameTicks = uncapped ? 0 : QualitySettings.Current.TicksPerFrame(Stopwatch.Frequency);
+        long frameTicks = _options.Uncapped ? 0 : QualitySettings.Current.TicksPerFrame(Stopwatch.Frequency);
         long nextFrame = Stopwatch.GetTimestamp();
         EngineRuntime runtime = EngineRuntime.Current;
         var clock = Stopwatch.StartNew();
@@ -106,7 +105,7 @@ public sealed class RaylibHost
             while (!Raylib_cs.Raylib.WindowShouldClose() && !runtime.IsQuitting)
             {
                 // the quality setting may change the cap at any time (the option window)
-                if (!uncapped)
+                if (!_options.Uncapped)
                     frameTicks = QualitySettings.Current.TicksPerFrame(Stopwatch.Frequency);
                 nextFrame = Pace(nextFrame, frameTicks);
                 long start = Stopwatch.GetTimestamp();

@@ -46,8 +46,11 @@ public static class Program
 #if DEVELOPER_TOOLS
             if (devScene != null)
                 Quillmoor.DevTools.DevToolsRegistration.RegisterScenes();
-#endif
+            Quillmoor.Game.DebugTools.HostSwitches.Apply(options);
+            GameRoot.Start(devScene, new Quillmoor.Game.DebugTools.DebugRegistration());
+#else
             GameRoot.Start(devScene);
+#endif
             double averageMs;
             EngineRuntime runtime;
             if (options.Headless)

@@ -6,13 +6,12 @@ namespace Quillmoor.Engine.Diagnostics;
 
 /// <summary>
 /// Counts the frames that take longer than <see cref="ThresholdMs"/> once watching has begun (the game
-/// begins it with its splash), and with <see cref="EnvironmentVariable"/> set to 1 writes each one with
+/// begins it with its splash), and with <see cref="Reports"/> on (a developer build's switch) writes each one with
 /// what ran in it: the frame's marks, each with the time since the mark before. Marks are constant
 /// labels kept in a fixed array, so a frame that is not reported costs a few timestamps and nothing more.
 /// </summary>
 public static class LongFrames
 {
-    public const string EnvironmentVariable = "QUILLMOOR_DEBUG_LONG_FRAMES";
     public const double ThresholdMs = 100.0;
     private const int MaxMarks = 64;
 
@@ -22,7 +21,9 @@ public static class LongFrames
     private static long s_frameStart;
     private static int s_frame;
     private static bool s_watching;
-    private static readonly bool s_reports = Environment.GetEnvironmentVariable(EnvironmentVariable) == "1";
+
+    /// <summary>Whether each long frame is written with its marks; off unless a developer build turns it on.</summary>
+    public static bool Reports { get; set; }
 
     /// <summary>Frames over the threshold since watching began.</summary>
     public static int Count { get; private set; }
@@ -57,7 +58,7 @@ public static class LongFrames
             if (ms > ThresholdMs)
             {
                 Count++;
-                if (s_reports)
+                if (Reports)
                     EngineLog.Warning(Describe(s_frame, ms, now));
             }
         }

@@ -15,4 +15,7 @@ public sealed class HostOptions
     public int WindowWidth { get; init; } = 540;
 
     public int WindowHeight { get; init; } = 960;
+
+    /// <summary>Frames follow each other without waiting for the frame rate's mark (a developer build's measurements).</summary>
+    public bool Uncapped { get; set; }
 }

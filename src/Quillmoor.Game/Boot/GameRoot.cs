@@ -7,7 +7,6 @@ using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Composition;
 using Quillmoor.Game.Currencies;
-using Quillmoor.Game.DebugTools;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Idle;
 using Quillmoor.Game.Photo;
@@ -33,8 +32,19 @@ namespace Quillmoor.Game.Boot;
 /// </summary>
 public static class GameRoot
 {
-    /// <summary>Every subsystem's registration, in the order the root calls them.</summary>
-    public static IReadOnlyList<ISubsystemRegistration> Subsystems() => new ISubsystemRegistration[]
+    /// <summary>
+    /// Every subsystem's registration, in the order the root calls them; a developer build's switches come
+    /// last, over the game as its own registrations built it. The shipped build passes none.
+    /// </summary>
+    public static IReadOnlyList<ISubsystemRegistration> Subsystems(IDeveloperSwitches? switches = null)
+    {
+        var all = new List<ISubsystemRegistration>(GameSubsystems());
+        if (switches != null)
+            all.Add(switches);
+        return all;
+    }
+
+    private static ISubsystemRegistration[] GameSubsystems() => new ISubsystemRegistration[]
     {
         new CoreRegistration(),
         new SoundRegistration(),
@@ -56,25 +66,23 @@ public static class GameRoot
         new SideIslesRegistration(),
         new TutorialRegistration(),
         new ScenesRegistration(),
-        // the developer switches come last, over the game as its own registrations built it
-        new DebugRegistration(),
     };
 
     /// <summary>Runs every registration once and returns what they contributed.</summary>
-    public static GameRegistrar Compose()
+    public static GameRegistrar Compose(IDeveloperSwitches? switches = null)
     {
         var registrar = new GameRegistrar();
-        foreach (ISubsystemRegistration registration in Subsystems())
+        foreach (ISubsystemRegistration registration in Subsystems(switches))
             registration.Register(registrar);
         return registrar;
     }
 
     /// <summary>
-    /// Builds the game and loads its first scene (or the sample scene the environment names).
+    /// Builds the game and loads its first scene (or the sample scene a developer build's switches name).
     /// <paramref name="firstScene"/> names another registered scene to open in place of the boot
     /// scene, on the managers the root built (a developer build's developer scenes).
     /// </summary>
-    public static void Start(string? firstScene = null)
+    public static void Start(string? firstScene = null, IDeveloperSwitches? switches = null)
     {
         // the engine's own lines (a store set aside, a damaged asset) reach the crash log too
         Quillmoor.Game.Core.Debugging.Debug.InstallAsEngineSink();
@@ -85,11 +93,11 @@ public static class GameRoot
             Quillmoor.Engine.Diagnostics.EngineLog.Warning($"{changed} files and folders in the data folder were readable by others and were made the player's alone.");
         // the data classes' descriptions were made at build time: a start need not build them by reflection
         DataAssetJson.UseGenerated(GameDataJsonContext.Default);
-        GameRegistrar registrar = Compose();
+        GameRegistrar registrar = Compose(switches);
         registrar.RegisterBackendTables();
         registrar.RegisterSceneBuilders();
         // the sample scenes are drawn with the registered builders only, without the game's managers
-        if (SampleSceneSwitch.TryOpen())
+        if (switches?.TryOpenSampleScene() == true)
             return;
         registrar.BuildManagers();
         registrar.InstallScreens();

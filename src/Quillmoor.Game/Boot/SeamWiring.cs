@@ -7,7 +7,6 @@ using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.Currencies;
-using Quillmoor.Game.DebugTools;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Idle;
 using Quillmoor.Game.LoadingScreen;
@@ -209,7 +208,6 @@ public static class SeamWiring
         GameManager.Screens = new StartupScreens();
         PersonalInformationPanel.OpenPage = PersonalInformationPanel.OpenInBrowser;
         GameManager.SceneChangeScreens = new ScreensSceneChangeScreens();
-        ScreenshotMoment.Read();
     }
 
     /// <summary>The camera hides and restores the screens through the framework's signals; the widgets read its current window.</summary>

@@ -28,7 +28,6 @@ internal static class StaticStartingValues
         typeof(global::Quillmoor.Game.Animals.Species.SpecificBehaviourObject_9_B_BouncingBush),
         typeof(global::Quillmoor.Game.Backend.AttributionEventTokens),
         typeof(global::Quillmoor.Game.Camera.ShowNamePopups),
-        typeof(global::Quillmoor.Game.DebugTools.TutorialDebugShots),
         typeof(global::Quillmoor.Game.Progression.AttendanceRewardData),
         typeof(global::Quillmoor.Game.Progression.HumpbackWhaleData),
         typeof(global::Quillmoor.Game.Progression.QMBookManager),

@@ -79,15 +79,6 @@ internal static class StaticStateEnrolment
         StaticState.Enrol(Core.MainThreadContext.ResetStaticState, typeof(Core.MainThreadContext));
         StaticState.Enrol(Core.Pooling.UIObjectPoolManager.ResetStaticState, typeof(Core.Pooling.UIObjectPoolManager));
         StaticState.Enrol(Core.Utils.GameClock.ResetStaticState, typeof(Core.Utils.GameClock));
-        StaticState.Enrol(DebugTools.AnimalWindowsDebugSetup.ResetStaticState, typeof(DebugTools.AnimalWindowsDebugSetup));
-        StaticState.Enrol(DebugTools.BirdsDebugDeploy.ResetStaticState, typeof(DebugTools.BirdsDebugDeploy));
-        StaticState.Enrol(DebugTools.HudDebugSetup.ResetStaticState, typeof(DebugTools.HudDebugSetup));
-        StaticState.Enrol(DebugTools.RewardDebugSetup.ResetStaticState, typeof(DebugTools.RewardDebugSetup));
-        StaticState.Enrol(DebugTools.SaveSoakDriver.ResetStaticState, typeof(DebugTools.SaveSoakDriver));
-        StaticState.Enrol(DebugTools.ScreenshotMoment.ResetStaticState, typeof(DebugTools.ScreenshotMoment));
-        StaticState.Enrol(DebugTools.SeasonalPassDebugShots.ResetStaticState, typeof(DebugTools.SeasonalPassDebugShots));
-        StaticState.Enrol(DebugTools.ServicesDebugSetup.ResetStaticState, typeof(DebugTools.ServicesDebugSetup));
-        StaticState.Enrol(DebugTools.ZenModeDebugSwitch.ResetStaticState, typeof(DebugTools.ZenModeDebugSwitch));
         StaticState.Enrol(Scenes.RenderShowcaseScene.ResetStaticState, typeof(Scenes.RenderShowcaseScene));
         StaticState.Enrol(Backend.ADManager.ResetStaticState, typeof(Backend.ADManager));
         StaticState.Enrol(Backend.Purchasing.IAPManager.ResetStaticState, typeof(Backend.Purchasing.IAPManager));

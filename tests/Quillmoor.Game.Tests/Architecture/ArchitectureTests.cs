@@ -30,26 +30,33 @@ public sealed class ArchitectureTests
     }
 
     [Fact]
-    public void Only_the_composition_root_installs_the_developer_switches()
+    public void The_game_assembly_holds_no_developer_switch()
     {
-        List<string> found = Violations(t => IsGame(t) && !InFolder(t, BootNamespace) && !InFolder(t, DebugNamespace), used => InFolder(used, DebugNamespace));
-        Assert.True(found.Count == 0, string.Join(Environment.NewLine, found));
+        // the switches build into an assembly of their own, which only a developer build of the executable references
+        Assert.DoesNotContain(GameTypes, t => InFolder(t, DebugNamespace));
+        Assert.DoesNotContain(typeof(GameManager).Assembly.GetReferencedAssemblies(), a => a.Name == "Quillmoor.DebugSwitches");
     }
 
     [Fact]
-    public void Game_code_outside_the_debug_folder_reads_no_developer_variable()
+    public void Shipped_code_reads_no_developer_variable()
     {
-        string game = Path.Combine(FolderArrowScan.RepoRoot(AppContext.BaseDirectory), "src", "Quillmoor.Game");
-        string debug = Path.Combine(game, "Debug") + Path.DirectorySeparatorChar;
-        // a settings file's path, not a switch
-        string sheetSettings = Path.Combine(game, "Save", "DesignSheet", "DesignSheetFetchSettings.cs");
-        var found = new List<string>();
-        foreach (string file in Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories))
+        string src = Path.Combine(FolderArrowScan.RepoRoot(AppContext.BaseDirectory), "src");
+        // two settings, not switches: the data folder (as --data-dir) and the design-sheet fetch's file
+        string[] settings =
         {
-            if (file.StartsWith(debug, StringComparison.Ordinal) || file == sheetSettings || file.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar, StringComparison.Ordinal) || file.Contains(Path.DirectorySeparatorChar + "bin" + Path.DirectorySeparatorChar, StringComparison.Ordinal))
-                continue;
-            if (File.ReadAllText(file).Contains("\"QUILLMOOR_", StringComparison.Ordinal))
-                found.Add(Path.GetRelativePath(game, file));
+            Path.Combine(src, "Quillmoor.Engine", "Storage", "AppFolders.cs"),
+            Path.Combine(src, "Quillmoor.Game", "Save", "DesignSheet", "DesignSheetFetchSettings.cs"),
+        };
+        var found = new List<string>();
+        foreach (string project in new[] { "Quillmoor", "Quillmoor.Engine", "Quillmoor.Game", "Quillmoor.Hosting.Raylib", "Quillmoor.Services" })
+        {
+            foreach (string file in Directory.EnumerateFiles(Path.Combine(src, project), "*.cs", SearchOption.AllDirectories))
+            {
+                if (settings.Contains(file) || file.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar, StringComparison.Ordinal) || file.Contains(Path.DirectorySeparatorChar + "bin" + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+                    continue;
+                if (File.ReadAllText(file).Contains("\"QUILLMOOR_", StringComparison.Ordinal))
+                    found.Add(Path.GetRelativePath(src, file));
+            }
         }
         Assert.True(found.Count == 0, string.Join(Environment.NewLine, found));
     }

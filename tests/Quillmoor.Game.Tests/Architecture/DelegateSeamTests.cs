@@ -13,13 +13,13 @@ public class DelegateSeamTests
 {
     private static readonly Assembly Game = typeof(GameManager).Assembly;
 
-    // Where a seam may be assigned besides the root: developer switches, the sample pages, the outside
+    // Where a seam may be assigned besides the root: the sample pages, the outside
     // services, which connect their sinks when their own start-up step runs (earlier, events would reach
     // a service that has not started), and the crash log, which takes the logging facade's lines once the
     // cloud services start.
     private static readonly string[] AllowedPrefixes =
     {
-        "Boot/", "Debug/", "Scenes/UiShowcase", "Backend/OutsideServices.cs", "Backend/CloudServiceManager.cs",
+        "Boot/", "Scenes/UiShowcase", "Backend/OutsideServices.cs", "Backend/CloudServiceManager.cs",
     };
 
     [Fact]

@@ -14,7 +14,6 @@ public static class FolderGraph
         new[] { "Camera", "Scenes", "Idle", "Progression", "World", "Animals", "SideIsles", "Photo", "Shop", "SeasonalPass", "Tutorial" },
         new[] { "UI", "LoadingScreen" },
         new[] { "GameFlow" },
-        new[] { "Debug" },
         new[] { "Boot" },
     };
 

@@ -9,14 +9,17 @@ namespace Quillmoor.Game.DebugTools;
 /// Every developer switch (the QUILLMOOR_* variables), installed after the game's own registrations: the
 /// game's code reads none of them. Each one does nothing unless its variable is set.
 /// </summary>
-public sealed class DebugRegistration : ISubsystemRegistration
+public sealed class DebugRegistration : IDeveloperSwitches
 {
+    public bool TryOpenSampleScene() => SampleSceneSwitch.TryOpen();
+
     public void Register(ISubsystemRegistrar registrar)
     {
         registrar.AddScreens(static () =>
         {
             Quillmoor.Game.Backend.OutsideServices.ConsentFormRequired = ConsentDebugSwitch.IsRequired();
             CameraDebugShots.Install();
+            ScreenshotMoment.Read();
             GameManager.DidCompleteInitialize -= ApplyToHud;
             GameManager.DidCompleteInitialize += ApplyToHud;
         });
