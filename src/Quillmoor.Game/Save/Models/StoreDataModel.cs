@@ -238,23 +238,9 @@ public sealed class StoreDataModel : TableModel<StoreDataModel>
         return param;
     }
 
-    /// <summary>
-    /// Purchase flags are the product flags the shop sets: an animal's ("a" and its number) or one of
-    /// the prop packages'; counts are never negative.
-    /// </summary>
-    public override void Check(FieldCheck check)
-    {
+    /// <summary>Purchase flags are the product flags the shop sets: an animal's ("a" and its number) or one of the prop packages'.</summary>
+    public override void Check(FieldCheck check) =>
         check.KnownNames(purchaseFlags, Constant.Column.PURCHASE_FLAGS, IsPurchaseFlag);
-        monthlyPackageIndex = check.Count(monthlyPackageIndex, Constant.Column.MONTHLY_PACKAGE_IDX, 0);
-        foreach (KeyValuePair<string, int> pair in countDict)
-        {
-            if (pair.Value >= 0)
-                continue;
-            check.Note(Constant.Column.COUNT_DICTIONARY + "." + pair.Key, pair.Value.ToString(CultureInfo.InvariantCulture), "0");
-            countDict[pair.Key] = 0;
-            break;
-        }
-    }
 
     private static readonly Func<string, bool> IsPurchaseFlag = static flag =>
         flag is Constant.Key.PFLAG_BAMBOO or Constant.Key.PFLAG_TIGER_HILL or Constant.Key.PFLAG_RAINBOW
