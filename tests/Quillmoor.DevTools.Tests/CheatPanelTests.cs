@@ -91,6 +91,23 @@ public sealed partial class CheatPanelTests : IClassFixture<RunningGame>, IDispo
     }
 
     [Fact]
+    public void TheFogQuestForcedClearFillsEachOfTodaysQuestsToItsTarget()
+    {
+        var fog = Quillmoor.Game.SideIsles.SubIsleManager.Instance!.GetSubIsleData<Quillmoor.Game.SideIsles.SubIsleData_Fog>()!;
+        Quillmoor.Game.SideIsles.SubIsleQuestType[] types = [Quillmoor.Game.SideIsles.SubIsleQuestType.REST_ZEN_MODE, Quillmoor.Game.SideIsles.SubIsleQuestType.SHARE_PHOTO, Quillmoor.Game.SideIsles.SubIsleQuestType.TAKE_PICTURE_ANIMAL];
+        _panel.OnClickSubIsleQuestForcedClear();
+        int today = 0;
+        foreach (var type in types)
+        {
+            if (!fog.GetQuestInfo(type, out int cur, out int dest, out bool claimed) || claimed)
+                continue;
+            today++;
+            Assert.Equal(dest, cur);
+        }
+        Assert.True(today > 0);
+    }
+
+    [Fact]
     public void ZeroingGoldWithNoGoldStillWritesZeroOnTheGoldCounter()
     {
         Currency_Gold gold = Currency<Currency_Gold>();

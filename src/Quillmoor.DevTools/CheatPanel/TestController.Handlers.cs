@@ -231,10 +231,12 @@ public sealed partial class TestController
     {
         if (Fog is not { } fog)
             return;
-        fog.ProgressQuest(SubIsleQuestType.REST_ZEN_MODE, 60);
-        fog.ProgressQuest(SubIsleQuestType.SHARE_PHOTO, -1);
-        fog.ProgressQuest(SubIsleQuestType.TAKE_PICTURE_ANIMAL, -1);
+        // progress is capped at each target, so adding the whole target fills it
+        foreach (SubIsleQuestType type in ForcedClearQuests)
+            fog.ProgressQuest(type, fog.GetQuestData(type)?.completionNeedValue ?? 0);
     }
+
+    private static readonly SubIsleQuestType[] ForcedClearQuests = [SubIsleQuestType.REST_ZEN_MODE, SubIsleQuestType.SHARE_PHOTO, SubIsleQuestType.TAKE_PICTURE_ANIMAL];
 
     public void OnClickSubIsleAddExp500()
     {

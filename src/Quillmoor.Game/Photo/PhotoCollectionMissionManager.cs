@@ -254,7 +254,7 @@ public partial class PhotoCollectionMissionManager : DataAsset, IInitializable, 
         }
     }
 
-    public IEnumerator ChangeSceneProcess() => ChangeSceneProcess(GameManager.PeekInstance?.CurrentSceneName ?? string.Empty);
+    public IEnumerator ChangeSceneProcess() => ChangeSceneProcess(GameManager.PeekInstance?.NextSceneName ?? string.Empty);
 
     public IEnumerator ChangeSceneProcess(string sceneName)
     {

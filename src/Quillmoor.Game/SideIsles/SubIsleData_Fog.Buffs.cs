@@ -9,7 +9,7 @@ public sealed partial class SubIsleData_Fog
     public const int BUFF_SLOT_COUNT = 3;
     public const int BUFF_PARAM_LANDMARK_COUNT = 12;
 
-    public int BUFF_CHANGE_COST = 150;
+    public int BUFF_CHANGE_COST = 25;
 
     public List<BuffInfo> buffInfos = new();
 

@@ -15,6 +15,7 @@ public class SubIsleManager : IInitializable, IRemoteInitializable
     public static SubIsleManager? Instance => AssetSingletonRegistry.Get<SubIsleManager>();
 
     private SubIsleData_Fog? fogData;
+    private SubIsleData_Winter? winterData;
 
     public bool IsInitialized { get; private set; }
 
@@ -22,7 +23,8 @@ public class SubIsleManager : IInitializable, IRemoteInitializable
     {
         if (IsInitialized)
             return;
-        IsInitialized = true;
+        winterData ??= DataAssets.Load<SubIsleData_Winter>();
+        winterData?.Initialize();
         fogData = DataAssets.Load<SubIsleData_Fog>();
         SaveDataController? controller = SaveLoadManager.Instance?.Controller;
         if (fogData == null || controller == null)
@@ -37,6 +39,8 @@ public class SubIsleManager : IInitializable, IRemoteInitializable
             fogData.Bind(subIsles.GetSubIsleFogModel, animals, landmark, controller.GetModel<LandmarkDataModel>(), subIsles);
             if (DataAssets.Load<MiniGameData_GoldenFrog>() is { } frogGame)
                 fogData.BindMiniGame(frogGame, controller.GetModel<MiniGameDataModel>().GetMiniGameGoldenFrogModel);
+            // Only a bound isle counts as ready: an early call (before the save or tables) is retried later.
+            IsInitialized = true;
         }
         catch (InvalidOperationException ex)
         {
@@ -48,11 +52,14 @@ public class SubIsleManager : IInitializable, IRemoteInitializable
     {
         fogData?.DoReset();
         fogData = null;
+        winterData?.DoReset();
+        winterData = null;
         IsInitialized = false;
     }
 
-    /// <summary>The registered side-isle data of that class (the fog isle's), or none.</summary>
-    public T? GetSubIsleData<T>() where T : class => fogData as T;
+    /// <summary>The side-isle data of exactly that class, or none.</summary>
+    public T? GetSubIsleData<T>() where T : class =>
+        typeof(T) == typeof(SubIsleData_Fog) ? fogData as T : typeof(T) == typeof(SubIsleData_Winter) ? winterData as T : null;
 
     /// <summary>A scene change ends a running golden-frog game; its frogs go with the scene.</summary>
     public IEnumerator ChangeSceneProcess()

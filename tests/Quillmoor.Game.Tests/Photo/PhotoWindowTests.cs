@@ -137,6 +137,25 @@ public sealed class PhotoWindowTests : PhotoFixture
     }
 
     [Fact]
+    public void AQuickSecondTapStillLeavesTheShareButtonsAtTheirOpenOrClosedPlace()
+    {
+        BackbuttonManager.ResetState();
+        var payload = new PhotoPayload(Picture(540, 960), (540, 960), new PhotoFilePayload("nowhere.bytes", "Landmark/Name_0"));
+        PhotoInfoPopupWindowController popup = Open<PhotoInfoPopupWindowController>(ScreenIds.PhotoInfoPopupWindow, new PhotoInfoPopupWindowProperties(payload));
+        Quillmoor.Engine.Scenes.Transform buttons = popup.Transform.Find("SharePanel")!.Find("ShareButtons")!;
+
+        // open, then close before the slide has moved: both within one frame
+        popup.OnClickSharePanelOpenButton();
+        popup.OnClickSharePhotoButton();
+        Quillmoor.Engine.Tweening.Tweens.Kill(buttons, complete: true);
+        Assert.Equal(System.Numerics.Vector3.Zero, buttons.LocalPosition);
+
+        popup.OnClickSharePanelOpenButton();
+        Quillmoor.Engine.Tweening.Tweens.Kill(buttons, complete: true);
+        Assert.Equal(new System.Numerics.Vector3(0f, PhotoInfoPopupWindowController.SHARE_PANEL_SHIFT, 0f), buttons.LocalPosition);
+    }
+
+    [Fact]
     public void BackWithTheSharePanelOpenClosesOnlyThePanel()
     {
         BackbuttonManager.ResetState();

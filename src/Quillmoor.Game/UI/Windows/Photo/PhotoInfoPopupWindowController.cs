@@ -325,7 +325,8 @@ public sealed class PhotoInfoPopupWindowController : PopupWindowController<Photo
         sharePanelCg.SceneObject.SetActive(true);
         Transform contents = shareBtnContents.Transform;
         Tweens.Kill(contents);
-        Vector3 to = contents.LocalPosition + new Vector3(0f, opening ? SHARE_PANEL_SHIFT : -SHARE_PANEL_SHIFT, 0f);
+        // fixed ends, not a shift from the current spot: a tap during the slide must not leave the buttons out of place
+        Vector3 to = opening ? new Vector3(0f, SHARE_PANEL_SHIFT, 0f) : Vector3.Zero;
         Tweens.To(() => contents.LocalPosition, p => contents.LocalPosition = p, to, SHARE_PANEL_SECONDS).SetEase(Ease.OutQuint).SetTarget(contents);
         CanvasGroup panel = sharePanelCg;
         Tweens.Kill(panel);
