@@ -1,6 +1,4 @@
 using System.Text.Json.Serialization;
-using Quillmoor.Engine.Assets;
-using Quillmoor.Engine.Localization;
 using Quillmoor.Game.Animals.SubIsle;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Save.Models;
@@ -12,10 +10,12 @@ namespace Quillmoor.Game.SideIsles;
 /// the achievements, the isle's animals and the experience of each pass phase, bound to the fog isle's
 /// records in the side-isle save table.
 /// </summary>
-public sealed partial class SubIsleData_Fog : DataAsset
+public sealed partial class SubIsleData_Fog : SubIsleData
 {
     public const string TAG = "SubIsle";
-    public const string ISLE_NAME_TERM = "Landmark/SubIsland01";
+    public const string ISLE_NAME_TERM = FOG_NAME_TERM;
+
+    public SubIsleData_Fog() => m_DataType = SubIsleType.FOG;
 
     public int QUEST_COMPLETE_REWARD_EXP = 15;
     public int ACHIEVEMENT_COMPLETE_REWARD_TOKEN = 5;
@@ -37,7 +37,7 @@ public sealed partial class SubIsleData_Fog : DataAsset
 
     [JsonIgnore] public World.LandmarkData_SubIsle_Fog? FogLandmarkData => fogLandmarkData;
 
-    [JsonIgnore] public static string IsleName => LocalizationManager.GetTranslation(ISLE_NAME_TERM);
+    [JsonIgnore] public static string IsleName => GetSubIsleName(SubIsleType.FOG);
 
     [JsonIgnore] public bool IsInitialized => subIsleFogModel != null;
 

@@ -22,6 +22,18 @@ public sealed class SubIsleManagerGameTests : IDisposable
     }
 
     [Fact]
+    public void AnEarlyCallBeforeTheSaveIsLoadedLeavesTheManagerToBeInitializedAgain()
+    {
+        var manager = new SubIsleManager();
+        if (Quillmoor.Game.Save.SaveLoadManager.Instance?.Controller == null)
+        {
+            manager.Initialize();
+            Assert.False(manager.IsInitialized);
+        }
+        Assert.Equal(25, new SubIsleData_Fog().BUFF_CHANGE_COST);
+    }
+
+    [Fact]
     public void AFogQuestReadyToFinishIsCountedAndStillThereAfterARestart()
     {
         string dir = Path.Combine(_root, "player");

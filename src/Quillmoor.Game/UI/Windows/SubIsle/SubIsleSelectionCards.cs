@@ -13,7 +13,7 @@ public static class SubIsleSelectionCards
 
     public static SubIsleSelectionUnit Fog(RectTransform parent, int priority)
     {
-        SubIsleSelectionUnit unit = Card(parent, SubIsleType.FOG, priority, "Landmark/SubIsland01", "Window/SupportIsland/Selection/Fog",
+        SubIsleSelectionUnit unit = Card(parent, SubIsleType.FOG, priority, SubIsleData.SubIsleNameTerm(SubIsleType.FOG), "Window/SupportIsland/Selection/Fog",
             UiColor.Hex("#C9D6D8"), out RectTransform picture);
         // the misty isle under a pale sun: far hills, the rock and its falls, firs, the shrine's gate
         Blob(picture, "Sun", new Vector2(270, 100), new Vector2(110, 110), UiColor.Hex("#F6F3E6").WithAlpha(0.9f), 55);
@@ -49,7 +49,7 @@ public static class SubIsleSelectionCards
 
     public static SubIsleSelectionUnit Winter(RectTransform parent, int priority)
     {
-        SubIsleSelectionUnit unit = Card(parent, SubIsleType.WINTER, priority, "Landmark/WinterEvent", "Window/SupportIsland/Selection/Winter",
+        SubIsleSelectionUnit unit = Card(parent, SubIsleType.WINTER, priority, SubIsleData.SubIsleNameTerm(SubIsleType.WINTER), "Window/SupportIsland/Selection/Winter",
             UiColor.Hex("#D8E8F4"), out RectTransform picture);
         // the snowy islet: capped firs, a frozen pond and a stone, under falling snow
         Blob(picture, "FarHill", new Vector2(150, -40), new Vector2(460, 200), UiColor.Hex("#C3D8E8"), 100);
