@@ -48,6 +48,34 @@ public sealed class FogIsleScreensGameTests : IDisposable
     }
 
     [Fact]
+    public void TheTopBarShowsJewelsAndFogAnimalsItsBadgesFollowTheirRulesAndItsOptionsOpen()
+    {
+        using GameRun run = OnGrownFogIsle(Path.Combine(_root, "player"));
+        Assert.True(UIManager.Instance!.TryGetPanel(ScreenIds.SubIslePlayerStatePanel, out IPanelController? panel));
+        SubIsleFogHudView view = ((SubIslePlayerStatePanelController)panel!).View!;
+        int jewels = Quillmoor.Game.Currencies.DataManager.Instance!.GetCurrencyData<Quillmoor.Game.Currencies.Currency_Jewel>()!.RetainedAmount;
+        Assert.Equal(jewels.ToString(System.Globalization.CultureInfo.InvariantCulture), view.JewelText.Text);
+        int owned = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!.animalDatas.Sum(a => a.AnimalCount);
+        Assert.True(owned > 0);
+        Assert.Equal(owned.ToString(System.Globalization.CultureInfo.InvariantCulture), view.AnimalCountText.Text);
+
+        // a second on, every badge shows exactly when its rule says a reward waits
+        run.Host.StepSeconds(1.5f);
+        Assert.Equal(4, view.Badges.Length);
+        foreach (Quillmoor.Game.UI.Widgets.Hud.UINotification badge in view.Badges)
+        {
+            Assert.True(Quillmoor.Game.UI.Widgets.Hud.HudBadgeRules.TryEvaluate(badge.NotificationType, out bool show, out _));
+            Assert.Equal(show, badge.IsShown);
+        }
+        Assert.True(view.Badges[0].IsShown == (SubIsleManager.Instance.FinishableFogQuestCount() > 0 || SubIsleManager.Instance.FinishableFogAchievementCount() > 0 || SubIsleManager.Instance.IsFogBuffChangeEffectPending));
+
+        Assert.True(view.OptionButton.Interactable);
+        PlayerTaps.Tap(run, view.OptionButton, 40);
+        Assert.True(UIManager.Instance.TryGetWindow(ScreenIds.OptionWindow, out IWindowController? options) && options!.IsVisible,
+            "the options did not open: " + string.Join(" | ", run.Errors));
+    }
+
+    [Fact]
     public void TheBottomBarsAnimalButtonListsTheOwnedAnimalsFirstWithTheIslesCount()
     {
         using GameRun run = OnGrownFogIsle(Path.Combine(_root, "player"));

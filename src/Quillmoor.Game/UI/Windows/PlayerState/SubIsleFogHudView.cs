@@ -3,6 +3,7 @@ using Quillmoor.Engine.UI;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Widgets.Hud;
+using Quillmoor.Game.UI.Windows.Shop;
 using Quillmoor.Game.UI.Windows.SubIsle;
 
 namespace Quillmoor.Game.UI.Windows.PlayerState;
@@ -39,8 +40,17 @@ public sealed class SubIsleFogHudView
         LevelButton = level.SceneObject.AddComponent<Button>();
         LevelButton.TargetGraphic = levelFace;
 
+        // the second row: jewels (spent here on buff re-rolls and token packs) and the fog animals owned
+        RectTransform jewels = Pill(root, "Jewels", new Vector2(40, -160), 280);
+        WidgetArt.Gem(jewels, "Icon", new Vector2(0f, 0.5f), new Vector2(50, 2), 72);
+        JewelText = Amount(jewels);
+        RectTransform animals = Pill(root, "Animals", new Vector2(340, -160), 260);
+        SubIsleWinterPlayerStatePanelController.Paw(WidgetArt.Disc(animals, "Icon", new Vector2(0f, 0.5f), new Vector2(50, 2), 70, SubIsleConsoleRows.Mist).RectTransform);
+        AnimalCountText = Amount(animals);
+        OptionButton = UIStyle.PillButton(root, "Option", new Vector2(1f, 1f), new Vector2(-30, -50), new Vector2(190, 96), SubIsleConsoleRows.Mist, SubIsleConsoleRows.MistDark, "Window/Option/Title", 34);
+
         // one light per buff slot under the level: lit while the slot holds a buff
-        RectTransform buffs = RectTransform.Create("BuffIcons", root).Place(new Vector2(0f, 1f), new Vector2(400, -158), new Vector2(3 * 58, 50), new Vector2(0f, 1f));
+        RectTransform buffs = RectTransform.Create("BuffIcons", root).Place(new Vector2(0f, 1f), new Vector2(640, -180), new Vector2(3 * 58, 50), new Vector2(0f, 1f));
         for (int i = 0; i < BuffIcons.Length; i++)
         {
             Image icon = WidgetArt.Disc(buffs, "Buff" + i, new Vector2(0f, 0.5f), new Vector2(25 + i * 58, 0), 46, BuffOff);
@@ -51,7 +61,14 @@ public sealed class SubIsleFogHudView
         ConsoleButton = Entry(root, "Console", new Vector2(1f, 1f), new Vector2(-92, -300), "HUD/Console", UIWidgetType.SUBISLE_UI_CONSOLE);
         PassButton = Entry(root, "Pass", new Vector2(1f, 1f), new Vector2(-92, -490), "HUD/FogPass", UIWidgetType.SUBISLE_UI_PASS);
         FrogButton = Entry(root, "GoldFrog", new Vector2(1f, 1f), new Vector2(-92, -680), "HUD/GoldFrog", UIWidgetType.SUBISLE_UI_MINIGAME_GOLD_FROG);
-        ShopButton = Entry(root, "Shop", new Vector2(0f, 1f), new Vector2(92, -180), "HUD/Shop", UIWidgetType.SUBISLE_UI_SHOP);
+        ShopButton = Entry(root, "Shop", new Vector2(0f, 1f), new Vector2(92, -290), "HUD/Shop", UIWidgetType.SUBISLE_UI_SHOP);
+        Badges = new[]
+        {
+            ProductBoxArt.Badge(Disc(ConsoleButton), new Vector2(4, 4), 48, NotificationType.SUBISLE_FOG_CONSOLE),
+            ProductBoxArt.Badge(Disc(PassButton), new Vector2(4, 4), 48, NotificationType.SUBISLE_FOG_PASS),
+            ProductBoxArt.Badge(Disc(FrogButton), new Vector2(4, 4), 48, NotificationType.SUBISLE_FOG_GOLDEN_FROG),
+            ProductBoxArt.Badge(Disc(ShopButton), new Vector2(4, 4), 48, NotificationType.SUBISLE_FOG_SHOP_TOKEN),
+        };
         FrogBar = new GoldenFrogHudBar(root);
         // the first visit's tutorial points at these two
         ConsoleButton.SceneObject.AddComponent<UIReferencePoint>().Register(UIReferencePointType.SUBISLE_CONSOLE_BUTTON);
@@ -59,6 +76,12 @@ public sealed class SubIsleFogHudView
     }
 
     public Label TokenText { get; }
+    public Label JewelText { get; }
+    public Label AnimalCountText { get; }
+    public Button OptionButton { get; }
+
+    /// <summary>The entries' badges: console, pass, golden frog, shop.</summary>
+    public UINotification[] Badges { get; }
     public Label LevelText { get; }
     public Button LevelButton { get; }
     public Image[] BuffIcons { get; } = new Image[3];
@@ -68,6 +91,17 @@ public sealed class SubIsleFogHudView
     public Button FrogButton { get; }
     public Button ShopButton { get; }
     public GoldenFrogHudBar FrogBar { get; }
+
+    private static RectTransform Disc(Button entry) => entry.SceneObject.Transform.Find("Disc")!.SceneObject.GetComponent<RectTransform>()!;
+
+    private static Label Amount(RectTransform pill)
+    {
+        Label text = UIStyle.Text(pill, "Amount", 50, UIStyle.Ink, bold: true);
+        text.RectTransform.Stretch(100, 0, 26, 0);
+        text.Alignment = UiAlignment.MiddleRight;
+        text.WordWrap = false;
+        return text;
+    }
 
     private static RectTransform Pill(RectTransform root, string name, Vector2 pos, float width)
     {

@@ -11,8 +11,8 @@ namespace Quillmoor.Game.UI.Windows.PlayerState;
 
 /// <summary>
 /// "SubIslePlayerStatePanel": the fog isle's HUD top, shown in place of the main isle's counters: the
-/// isle's tokens, its level and the bar to the next one, the console, pass and golden-frog buttons, and
-/// the frog game's bar while a game runs.
+/// isle's tokens, jewels and animals, its level and the bar to the next one, the options, the console,
+/// pass, golden-frog and shop buttons with their badges, and the frog game's bar while a game runs.
 /// </summary>
 public sealed class SubIslePlayerStatePanelController : APanelController<SubIslePlayerStatePanelProperty>
 {
@@ -22,6 +22,8 @@ public sealed class SubIslePlayerStatePanelController : APanelController<SubIsle
     private Action<bool>? onCoin;
     private Action<int>? onStats;
     private Action<SubIslePlayerStatePanelProperty>? onToggle;
+    private Action<NotificationType>? onNotification;
+    private Action? onSecond;
 
     public SubIsleFogHudView? View => view;
 
@@ -35,7 +37,15 @@ public sealed class SubIslePlayerStatePanelController : APanelController<SubIsle
         view.FrogButton.OnClick.AddListener(static () => NavigateToWindowSignal.Dispatch(ScreenIds.GoldenFrogWindow, null));
         view.ShopButton.OnClick.AddListener(static () => NavigateToWindowSignal.Dispatch(ScreenIds.SubIsleShopWindow, null));
         view.LevelButton.OnClick.AddListener(OnClickLevelButton);
+        view.OptionButton.OnClick.AddListener(OnClickOptionButton);
     }
+
+    public static void OnClickOptionButton() => NavigateToWindowSignal.Dispatch(ScreenIds.OptionWindow, null);
+
+    /// <summary>The options and the entries wait for the entry tutorial and the first quest's introduction.</summary>
+    public static bool IsTutorialGateOpen() =>
+        TutorialHooks.IsTutorialComplete(TutorialHooks.TutorialPage_Entry_10_EntryTutorialEnd)
+        && TutorialHooks.IsTutorialComplete(nameof(Tutorial.Pages.TutorialPage_Newbie_1_IntroduceFirstQuest));
 
     /// <summary>The level opens the console on the buffs, only from the plain HUD.</summary>
     public static void OnClickLevelButton()
@@ -53,6 +63,8 @@ public sealed class SubIslePlayerStatePanelController : APanelController<SubIsle
         base.AddListeners();
         UpdatePlayerStatsSignal.AddListener(onStats ??= _ => Refresh());
         ToggleSubIslePlayerStateSubButtonsSignal.AddListener(onToggle ??= OnToggleSubButtons);
+        UpdateNotificationSignal.AddListener(onNotification ??= OnNotification);
+        GameManager.PerSecondUpdateEvent += onSecond ??= OnPerSecondUpdate;
         listened = Fog();
         if (listened != null)
             listened.UpdateEventCoinAmountEvent += onCoin ??= _ => Refresh();
@@ -65,6 +77,10 @@ public sealed class SubIslePlayerStatePanelController : APanelController<SubIsle
             UpdatePlayerStatsSignal.RemoveListener(onStats);
         if (onToggle != null)
             ToggleSubIslePlayerStateSubButtonsSignal.RemoveListener(onToggle);
+        if (onNotification != null)
+            UpdateNotificationSignal.RemoveListener(onNotification);
+        if (onSecond != null)
+            GameManager.PerSecondUpdateEvent -= onSecond;
         if (listened != null && onCoin != null)
             listened.UpdateEventCoinAmountEvent -= onCoin;
         listened = null;
@@ -75,8 +91,48 @@ public sealed class SubIslePlayerStatePanelController : APanelController<SubIsle
         // the main isle's counters and entries make way for the fog isle's
         MainHudInstaller.Live?.ShowPlayerState(false, false);
         MainHudInstaller.Live?.ShowNavigation(false, false);
-        OnToggleSubButtons(properties ?? new SubIslePlayerStatePanelProperty(true));
+        SubIslePlayerStatePanelProperty props = properties ?? new SubIslePlayerStatePanelProperty(true);
+        bool gateOpen = IsTutorialGateOpen();
+        if (!gateOpen)
+            props.showWidgets = false;
+        if (view != null)
+            view.OptionButton.Interactable = gateOpen;
+        OnToggleSubButtons(props);
         Refresh();
+        RefreshBadges();
+    }
+
+    // timers and waiting rewards change without a signal: the badges are asked again each second while shown
+    private void OnPerSecondUpdate()
+    {
+        if (IsVisible)
+            RefreshBadges();
+    }
+
+    private void OnNotification(NotificationType type)
+    {
+        if (view == null)
+            return;
+        foreach (UINotification badge in view.Badges)
+        {
+            if (badge.NotificationType == type)
+                Apply(badge);
+        }
+    }
+
+    /// <summary>Asks each entry's badge rule again.</summary>
+    public void RefreshBadges()
+    {
+        if (view == null)
+            return;
+        foreach (UINotification badge in view.Badges)
+            Apply(badge);
+    }
+
+    private static void Apply(UINotification badge)
+    {
+        if (HudBadgeRules.TryEvaluate(badge.NotificationType, out bool show, out string text))
+            badge.UpdateNotification(show, text);
     }
 
     private void OnToggleSubButtons(SubIslePlayerStatePanelProperty props)
@@ -93,6 +149,15 @@ public sealed class SubIslePlayerStatePanelController : APanelController<SubIsle
     public static bool IsFrogGameOpen() =>
         SubIsleManager.Instance?.GetSubIsleData<SubIsleData_Fog>()?.FogLandmarkData is { } shrine && shrine.CurrentShowOrder > World.ShowOrder.ONE;
 
+    /// <summary>The fog isle's animals owned, over every kind.</summary>
+    public static int FogAnimalCount(SubIsleData_Fog fog)
+    {
+        int sum = 0;
+        foreach (global::Quillmoor.Game.Animals.SubIsle.AnimalData_SubIsle_Fog animal in fog.GetAnimalDatas)
+            sum += animal.AnimalCount;
+        return sum;
+    }
+
     private static SubIsleData_Fog? Fog() => SubIsleManager.Instance?.GetSubIsleData<SubIsleData_Fog>();
 
     /// <summary>Shows the tokens and the level: its number and the share of the way to the next.</summary>
@@ -102,6 +167,8 @@ public sealed class SubIslePlayerStatePanelController : APanelController<SubIsle
         if (view == null || fog is not { IsInitialized: true })
             return;
         view.TokenText.Text = fog.RetainedCoin.ToString(CultureInfo.InvariantCulture);
+        view.JewelText.Text = (Currencies.DataManager.Instance?.GetCurrencyData<Currencies.Currency_Jewel>()?.RetainedAmount ?? 0).ToString(CultureInfo.InvariantCulture);
+        view.AnimalCountText.Text = FogAnimalCount(fog).ToString(CultureInfo.InvariantCulture);
         int level = fog.GetLevel();
         if (shownLevel >= 0 && level != shownLevel)
             Backend.StatisticEventInfo.GrowthHacking.OnFogLevelUp(level);

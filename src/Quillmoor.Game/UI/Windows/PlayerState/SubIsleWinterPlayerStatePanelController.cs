@@ -48,7 +48,7 @@ public sealed class SubIsleWinterPlayerStatePanelController : APanelController<P
     }
 
     // a white paw print: the pad and three toes
-    private static void Paw(RectTransform disc)
+    internal static void Paw(RectTransform disc)
     {
         WidgetArt.Disc(disc, "Pad", new Vector2(0.5f, 0.5f), new Vector2(0, -8), 30, UiColor.White);
         for (int i = 0; i < 3; i++)
