@@ -39,7 +39,7 @@ public sealed class GuideWaveTests : IDisposable
     private RectTransform Target(UIWaveEffectPointType type)
     {
         RectTransform rt = RectTransform.Create("Target", _canvas).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 100));
-        UIWaveIndicatorPoint.Mark(rt.SceneObject, type);
+        UIWaveIndicatorPoint.Mark(rt.SceneObject.AddComponent<Button>(), type);
         return rt;
     }
 
@@ -67,20 +67,70 @@ public sealed class GuideWaveTests : IDisposable
     }
 
     [Fact]
-    public void AWaveWithoutDelayStaysUntilTheTargetIsTouchedAndConditionsCanHoldItBack()
+    public void AWaveWithoutDelayStaysUntilTheTargetIsClickedAndConditionsCanHoldItBack()
     {
         RectTransform target = Target(UIWaveEffectPointType.PANEL_HATCHING_BUTTON);
         UIWaveIndicator.PlayWave(UIWaveEffectPointType.PANEL_HATCHING_BUTTON, 0f);
         UIWaveIndicator_Screen wave = WaveOn(target)!;
         _host.StepSeconds(10f);
         Assert.False(wave.IsDestroyed);
-        target.SceneObject.GetComponent<DisposeEventTrigger>()!.OnPointerDown(null!);
+        target.SceneObject.GetComponent<Button>()!.OnClick.Invoke();
         _host.Step(1);
         Assert.True(wave.IsDestroyed);
 
         target.SceneObject.AddComponent<Never>();
         UIWaveIndicator.PlayWave(UIWaveEffectPointType.PANEL_HATCHING_BUTTON, 0f);
         Assert.Null(WaveOn(target));
+    }
+
+    [Fact]
+    public void TheStrokingHintOnTheEggEndsWithTheFirstStroke()
+    {
+        RectTransform egg = RectTransform.Create("Egg", _canvas).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 640));
+        var panning = egg.SceneObject.AddComponent<Quillmoor.Game.UI.Windows.Hatching.PanningEgg>();
+        UIWaveIndicatorPoint.MarkPanningEgg(panning, UIWaveEffectPointType.TUTORIAL_PANNING_HATCHING);
+        UIWaveIndicator.PlayWave(UIWaveEffectPointType.TUTORIAL_PANNING_HATCHING, 0f);
+        UIWaveIndicator_Screen wave = WaveOn(egg)!;
+        _host.StepSeconds(5f);
+        Assert.False(wave.IsDestroyed);
+        panning.OnPointerDown(null!);
+        _host.Step(1);
+        Assert.True(wave.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(DisposeEventTriggerType_HatchingTutorial.FIRST, false, 5, true, 5, false)]
+    [InlineData(DisposeEventTriggerType_HatchingTutorial.FIRST, true, 0, false, 0, false)]
+    [InlineData(DisposeEventTriggerType_HatchingTutorial.FIRST, true, 1, false, 0, true)]
+    [InlineData(DisposeEventTriggerType_HatchingTutorial.SECOND, true, 7, true, 0, false)]
+    [InlineData(DisposeEventTriggerType_HatchingTutorial.SECOND, false, 0, true, 2, true)]
+    [InlineData(DisposeEventTriggerType_HatchingTutorial.ALL, true, 1, false, 0, true)]
+    [InlineData(DisposeEventTriggerType_HatchingTutorial.ALL, true, 1, true, 0, false)]
+    [InlineData(DisposeEventTriggerType_HatchingTutorial.ALL, true, 3, true, 1, true)]
+    [InlineData(DisposeEventTriggerType_HatchingTutorial.NONE, true, 7, true, 7, false)]
+    public void AHatchingHintEndsOnceItsUnlockedNestsLeftTheirFirstPhase(DisposeEventTriggerType_HatchingTutorial type, bool u1, int p1, bool u2, int p2, bool ends) =>
+        Assert.Equal(ends, DisposeEventTrigger_HatchingTutorialFinished.IsFinished(type, u1, p1, u2, p2));
+
+    [Fact]
+    public void AToggleButtonHintPlaysOnlyWhileTheButtonCanBeUsed()
+    {
+        ToggleButtonState[] quiet = { ToggleButtonState.NONE, ToggleButtonState.NOT_CLICKABLE, ToggleButtonState.CLICKABLE_DISABLED, ToggleButtonState.TIMER };
+        foreach (ToggleButtonState state in Enum.GetValues<ToggleButtonState>())
+            Assert.Equal(!quiet.Contains(state), CheckCondition_UIToggleButtonState.IsUsable(state));
+        Assert.False(new SceneObject("Lone").AddComponent<CheckCondition_UIToggleButtonState>().IsSatisfied());
+    }
+
+    [Fact]
+    public void AWorldButtonDestroyedBeforeItsTriggerLeavesTheTriggerToEndQuietly()
+    {
+        UIGen_World button = WorldButton(UIWaveEffectPointType.QUEST_GET_TOUCH_REWARD, false);
+        DisposeEventTrigger_WorldButtonClick trigger = button.SceneObject.GetComponent<DisposeEventTrigger_WorldButtonClick>()!;
+        int fired = 0;
+        trigger.OnDispose += () => fired++;
+        button.ButtonClicked();
+        Assert.Equal(1, fired);
+        SceneObject.DestroyImmediate(button.SceneObject);
+        Assert.True(trigger.IsDestroyed);
     }
 
     private static UIGen_World WorldButton(UIWaveEffectPointType type, bool scalable)

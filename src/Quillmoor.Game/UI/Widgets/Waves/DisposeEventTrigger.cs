@@ -1,16 +1,13 @@
 using Quillmoor.Engine.Scenes;
-using Quillmoor.Engine.UI;
 
 namespace Quillmoor.Game.UI.Widgets.Waves;
 
-/// <summary>Says "the player did what the hint pointed at" (touched this object): a wave on it ends at once.</summary>
-public sealed class DisposeEventTrigger : Component, IPointerDownHandler
+/// <summary>Says "the player did what the hint pointed at": a wave on its object ends at once. Each kind watches one sort of progress.</summary>
+public abstract class DisposeEventTrigger : Component
 {
     public event Action? OnDispose;
 
-    public void OnPointerDown(PointerEventData eventData) => Fire();
-
-    public void Fire() => OnDispose?.Invoke();
+    protected void Raise() => OnDispose?.Invoke();
 
     protected override void OnDestroy() => OnDispose = null;
 }

@@ -1,4 +1,5 @@
 using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.UI;
 
 namespace Quillmoor.Game.UI.Widgets.Waves;
 
@@ -16,11 +17,12 @@ public sealed class UIWaveIndicatorPoint : Component
 
     public UIWaveEffectPointType PointType { get => m_PointType; set => m_PointType = value; }
 
-    /// <summary>Makes a target of waves of a type; touching it ends its wave at once.</summary>
-    public static UIWaveIndicatorPoint Mark(SceneObject target, UIWaveEffectPointType type)
+    /// <summary>Makes a button a target of waves of a type; its click ends its wave at once. Hints keep quiet while a tutorial sequence runs.</summary>
+    public static UIWaveIndicatorPoint Mark(Selectable target, UIWaveEffectPointType type)
     {
-        target.AddComponent<DisposeEventTrigger>();
-        UIWaveIndicatorPoint point = target.AddComponent<UIWaveIndicatorPoint>();
+        DisposeEventTrigger_ButtonClick.On(target);
+        target.SceneObject.AddComponent<CheckCondition_TutorialSequenceNotPlaying>();
+        UIWaveIndicatorPoint point = target.SceneObject.AddComponent<UIWaveIndicatorPoint>();
         point.PointType = type;
         return point;
     }
@@ -28,11 +30,21 @@ public sealed class UIWaveIndicatorPoint : Component
     /// <summary>Makes a world button a target of waves of a type; its tap ends its wave at once.</summary>
     public static UIWaveIndicatorPoint MarkWorld(UIGen_World button, UIWaveEffectPointType type)
     {
-        DisposeEventTrigger trigger = button.SceneObject.AddComponent<DisposeEventTrigger>();
-        button.OnClickButton += trigger.Fire;
+        DisposeEventTrigger_WorldButtonClick.On(button);
+        button.SceneObject.AddComponent<CheckCondition_TutorialSequenceNotPlaying>();
         UIWaveIndicatorPoint point = button.SceneObject.AddComponent<UIWaveIndicatorPoint>();
         point.PointType = type;
         point.m_IsScreenUI = false;
+        return point;
+    }
+
+    /// <summary>Makes the hatching window's egg a target of the stroking hint; the first stroke ends it.</summary>
+    public static UIWaveIndicatorPoint MarkPanningEgg(Windows.Hatching.PanningEgg egg, UIWaveEffectPointType type)
+    {
+        egg.SceneObject.AddComponent<DisposeEventTrigger_EggPanning>();
+        egg.SceneObject.AddComponent<CheckCondition_TutorialSequenceNotPlaying>();
+        UIWaveIndicatorPoint point = egg.SceneObject.AddComponent<UIWaveIndicatorPoint>();
+        point.PointType = type;
         return point;
     }
 

@@ -293,7 +293,7 @@ public sealed class AnimalWindowView
         invite.RaycastTarget = false;
         upgrade.m_NormalUpgradeButtonObjs = new[] { up.Caption.SceneObject, up.Cost.SceneObject, up.Coin.SceneObject };
         upgrade.m_SpecialUpgradeButtonObjs = new[] { invite.SceneObject };
-        UIWaveIndicatorPoint.Mark(up.Button.SceneObject, UIWaveEffectPointType.QUEST_UPG_ANIMAL_0 + (int)landmark.m_DataType);
+        UIWaveIndicatorPoint.Mark(up.Button, UIWaveEffectPointType.QUEST_UPG_ANIMAL_0 + (int)landmark.m_DataType);
 
         // locked face
         RectTransform locked = RectTransform.Create("Locked", row).Stretch();

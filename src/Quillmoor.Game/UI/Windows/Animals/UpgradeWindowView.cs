@@ -133,7 +133,7 @@ public static class UpgradeWindowView
         lookCaption.OutlineWidth = 2f;
         upgrade.m_NormalUpgradeButtonObjs = new[] { up.Caption.SceneObject };
         upgrade.m_SpecialUpgradeButtonObjs = new[] { lookCaption.SceneObject };
-        Widgets.Waves.UIWaveIndicatorPoint.Mark(up.Button.SceneObject, Widgets.Waves.UIWaveEffectPointType.QUEST_UPG_LANDMARK_0 + (int)data.m_DataType);
+        Widgets.Waves.UIWaveIndicatorPoint.Mark(up.Button, Widgets.Waves.UIWaveEffectPointType.QUEST_UPG_LANDMARK_0 + (int)data.m_DataType);
 
         // locked face
         RectTransform locked = RectTransform.Create("Locked", row).Stretch();

@@ -38,6 +38,8 @@ public sealed class HatchingWindowView
         Image hit = eggArea.SceneObject.AddComponent<Image>();
         hit.Color = UiColor.Clear;
         Panning = eggArea.SceneObject.AddComponent<PanningEgg>();
+        // the first nest's tutorial points at the egg until the first stroke
+        Widgets.Waves.UIWaveIndicatorPoint.MarkPanningEgg(Panning, Widgets.Waves.UIWaveEffectPointType.TUTORIAL_PANNING_HATCHING);
         RectTransform barBg = RectTransform.Create("StrokeBar", eggArea).Place(new Vector2(0.5f, 0f), new Vector2(0, -20), new Vector2(PANNING_BAR_WIDTH, 40));
         Image track = barBg.SceneObject.AddComponent<Image>();
         track.Color = UiColor.White.WithAlpha(0.8f);
