@@ -21,6 +21,14 @@ public sealed class SubIsleManagerGameTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(SubIsleType.FOG, "Landmark/SubIsland01")]
+    [InlineData(SubIsleType.WINTER, "Landmark/WinterEvent")]
+    [InlineData(SubIsleType.NONE, "Landmark/SubIsland00")]
+    [InlineData((SubIsleType)7, "Landmark/SubIsland00")]
+    public void EachIsleIsNamedByItsTermAndAnUnknownOneByTheGenericName(SubIsleType type, string term) =>
+        Assert.Equal(term, SubIsleData.SubIsleNameTerm(type));
+
     [Fact]
     public void AnEarlyCallBeforeTheSaveIsLoadedLeavesTheManagerToBeInitializedAgain()
     {
@@ -43,6 +51,8 @@ public sealed class SubIsleManagerGameTests : IDisposable
             SubIsleManager manager = SubIsleManager.Instance!;
             SubIsleData_Fog fog = manager.GetSubIsleData<SubIsleData_Fog>()!;
             Assert.True(fog.IsInitialized);
+            Assert.Equal(SubIsleType.WINTER, manager.GetSubIsleData<SubIsleData_Winter>()!.DataType);
+            Assert.True(manager.GetSubIsleData<SubIsleData_Winter>()!.IsInitialized);
             Assert.Equal(0, manager.FinishableFogQuestCount());
             Assert.True(manager.TryGetFogQuestProgress(out int cleared, out int total));
             Assert.Equal((0, fog.questDatas.Count), (cleared, total));
