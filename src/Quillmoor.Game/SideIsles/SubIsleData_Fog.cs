@@ -13,8 +13,6 @@ namespace Quillmoor.Game.SideIsles;
 public sealed partial class SubIsleData_Fog : SubIsleData
 {
     public const string TAG = "SubIsle";
-    public const string ISLE_NAME_TERM = FOG_NAME_TERM;
-
     public SubIsleData_Fog() => m_DataType = SubIsleType.FOG;
 
     public int QUEST_COMPLETE_REWARD_EXP = 15;

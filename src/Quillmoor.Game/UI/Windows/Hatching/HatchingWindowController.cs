@@ -39,7 +39,6 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
     private Action<int>? _onUpdateWindow;
     private Action? _onAdReward;
     private Action? _onPanStart;
-    private bool m_TutorialWaveAnimation;
     private Action? _onPanStop;
     private Action? _onWarmth;
     private Action? _openEggAnimation;
@@ -150,7 +149,6 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
 
     protected override void OnPropertiesSet()
     {
-        m_TutorialWaveAnimation = false;
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
         BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, false);
         CollectBirds();
@@ -311,17 +309,10 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
         switch (nest.TutorialPhase)
         {
             case HatchingTutorialPhase.FirstPhase:
-                view.Panning.SceneObject.SetActive(true);
-                view.PanningGuide.SetActive(true);
-                break;
             case HatchingTutorialPhase.SecondPhase:
             case HatchingTutorialPhase.ThirdPhase:
                 view.Panning.SceneObject.SetActive(true);
                 view.PanningGuide.SetActive(true);
-                // the stroking hint plays once per opening; the first stroke ends it
-                if (!m_TutorialWaveAnimation)
-                    Widgets.Waves.UIWaveIndicator.PlayWave(Widgets.Waves.UIWaveEffectPointType.TUTORIAL_PANNING_HATCHING, 0f);
-                m_TutorialWaveAnimation = true;
                 break;
             case HatchingTutorialPhase.FourthPhase:
                 view.HatchingTimer.Color = nest.IsWarmthReady ? HatchingWindowView.WarmthColor : HatchingWindowView.NormalColor;

@@ -24,6 +24,7 @@ public sealed class PanningEgg : Component, IPointerDownHandler, IPointerUpHandl
     private const float MOVE_EPSILON = 0.00001f;
 
     public int NestNum;
+    private bool tutorialWavePlayed;
     public RectTransform? m_ProgressbarBG;
     public RectTransform? m_Progressbar;
     public RectTransform? m_MouseCursorEffect;
@@ -165,6 +166,23 @@ public sealed class PanningEgg : Component, IPointerDownHandler, IPointerUpHandl
         panningSoundAudio.Volume = m_PanningSoundDeltaSum_Max > 0f ? Math.Clamp(panningSoundDeltaSum / m_PanningSoundDeltaSum_Max, 0f, 1f) : 0f;
     }
 
+    // the first nest's stroking step points at the egg once it shows there; the first stroke ends the hint
+    protected override void OnEnable()
+    {
+        if (!tutorialWavePlayed && TutorialPhase() is HatchingTutorialPhase.SecondPhase or HatchingTutorialPhase.ThirdPhase)
+            PlayTutorialWave();
+    }
+
+    private void PlayTutorialWave()
+    {
+        tutorialWavePlayed = true;
+        Widgets.Waves.UIWaveIndicator.PlayWave(Widgets.Waves.UIWaveEffectPointType.TUTORIAL_PANNING_HATCHING, 0f);
+    }
+
+    private HatchingTutorialPhase? TutorialPhase() =>
+        HatchingManager.Instance is { } hm && NestNum >= 0 && NestNum < hm.NestDataList.Count && hm.NestDataList[NestNum] is { IsDoneHatchingTutorial: false } nest
+            ? (HatchingTutorialPhase)nest.GetHatchingTutorialPhaseByInt : null;
+
     protected override void OnDisable()
     {
         if (isPointerDown)
@@ -188,7 +206,12 @@ public sealed class PanningEgg : Component, IPointerDownHandler, IPointerUpHandl
         // a stroke let go early in a tutorial moves it to (or keeps it at) the stroking step
         if (HatchingManager.Instance is { } hm && NestNum >= 0 && NestNum < hm.NestDataList.Count
             && hm.NestDataList[NestNum] is { IsDoneHatchingTutorial: false } nest && nest.GetHatchingTutorialPhaseByInt <= (int)HatchingTutorialPhase.SecondPhase)
+        {
             hm.UpdateTutorialPhase((NestType)NestNum);
+            // let go before the egg is warm: the hint shows again
+            if (TutorialPhase() == HatchingTutorialPhase.ThirdPhase)
+                PlayTutorialWave();
+        }
     }
 
     /// <summary>Hides the cursor while a stroke is held, telling the caller first (the egg opens under the finger).</summary>

@@ -22,7 +22,7 @@ public sealed class SubIsleConsoleWindowView
     public SubIsleConsoleWindowView(RectTransform root, SubIsleData_Fog? isle, Action onClose, Action<int> onTab)
     {
         RectTransform sheet = UIStyle.WindowSheet(root, 1700);
-        UIStyle.WindowHeader(sheet, UiColor.Hex("#BFD9D4"), SubIsleData_Fog.ISLE_NAME_TERM).OnClick.AddListener(onClose);
+        UIStyle.WindowHeader(sheet, UiColor.Hex("#BFD9D4"), SubIsleData.FOG_NAME_TERM).OnClick.AddListener(onClose);
 
         RectTransform card = UIStyle.CardAt(sheet, "Level", new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(1000, 170), 44f);
         StageText = UIStyle.Text(card, "Stage", 40, SubIsleConsoleRows.MistDark, bold: true);
