@@ -52,6 +52,18 @@ public sealed class FolderArrowScan
         return new FolderArrowScan(compilation, trees);
     }
 
+    /// <summary>The game's source as compiled, and its files (paths relative to the game's source folder).</summary>
+    public CSharpCompilation Compilation => _compilation;
+
+    public IReadOnlyList<SyntaxTree> Trees => _trees;
+
+    /// <summary>The same source with one more file (a path under the game's source, and its text).</summary>
+    public FolderArrowScan WithFile(string path, string text)
+    {
+        SyntaxTree planted = Parse(text, path);
+        return new FolderArrowScan(_compilation.AddSyntaxTrees(planted), new List<SyntaxTree>(_trees) { planted });
+    }
+
     /// <summary>Each arrow with the files of its source folder that use its target.</summary>
     public SortedDictionary<string, SortedSet<string>> Arrows() => ArrowsOf(_compilation, _trees);
 
@@ -226,7 +238,7 @@ public sealed class FolderArrowScan
     }
 
     // "UI/Windows/ShopWindow.cs" is in UI; a file at the top has no folder
-    private static string FolderOf(string relativePath)
+    public static string FolderOf(string relativePath)
     {
         int slash = relativePath.IndexOf('/');
         return slash < 0 || relativePath.StartsWith('(') ? "" : relativePath[..slash];
