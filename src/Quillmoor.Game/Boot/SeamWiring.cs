@@ -205,17 +205,21 @@ public static class SeamWiring
         UserManager.Instance.NetworkPrompt = static retry => GameManager.Screens.ShowNoNetworkPanel(retry);
     }
 
-    /// <summary>The landmarks' last levels come from their data files, read before any row is.</summary>
+    /// <summary>The landmarks' last levels, starting prices and growth come from their data files, read before any row is.</summary>
     private static void ApplyLandmarkLevelLimits(SaveData initData)
     {
         int maxPhase = Progression.RewardManager.Instance?.m_LandmarkPhaseRewards.Count ?? int.MaxValue;
-        IReadOnlyList<World.LandmarkData>? landmarks = World.LandmarkManager.Instance?.GetAllLandmarkData;
+        World.LandmarkManager? manager = World.LandmarkManager.Instance;
+        IReadOnlyList<World.LandmarkData>? landmarks = manager?.GetAllLandmarkData;
         if (landmarks is null)
             return;
         foreach (World.LandmarkData data in landmarks)
         {
-            if (data is World.LandmarkData_MainIsle mainIsle)
-                initData.SetLandmarkLevelLimits((int)mainIsle.DataType, mainIsle.m_MaxUpgradeLevel, maxPhase);
+            if (data is not World.LandmarkData_MainIsle mainIsle)
+                continue;
+            initData.SetLandmarkLevelLimits((int)mainIsle.DataType, mainIsle.m_MaxUpgradeLevel, maxPhase);
+            initData.SetLandmarkPrices((int)mainIsle.DataType, mainIsle.StartUpgradeCost, mainIsle.StartGoldOutput, mainIsle.StartPhaseUpCost,
+                manager!.LevelUpCostIncreaseRate, manager.LevelUpOutputIncreaseRate, manager.PhaseUpCostIncreaseRate);
         }
     }
 
@@ -372,8 +376,9 @@ public static class SeamWiring
             }
             backend.WithdrawAccount(result => done(result.IsSuccess, result.StatusCode + ":" + result.ErrorCode));
         };
+        SIWAManager.Start(KeyValueStore.Shared, new Quillmoor.Services.SignIn.LocalAppleSignIn(Path.Combine(AppFolders.PersistentDataPath, BackendManager.BackendFolderName)));
         GoogleSignInManager.Use(null);
-        if (GoogleSignInManager.Instance.SignIn is Quillmoor.Services.SignIn.LocalGoogleSignIn google)
+        if (GoogleSignInManager.Instance.Service is Quillmoor.Services.SignIn.LocalGoogleSignIn google)
             google.AccountDialog = ServiceDialogs.ShowGoogleAccount;
     }
 

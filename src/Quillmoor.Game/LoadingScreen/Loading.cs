@@ -151,6 +151,8 @@ public sealed class Loading : Component
         UpdateMemberId(string.Empty);
         Image blocker = _view.Blocker;
         Tweens.Kill(blocker);
+        // the splash ends on its sky: the loading screen comes out of the same colour
+        blocker.Color = UIStyle.SplashSky;
         blocker.SceneObject.SetActive(true);
         Tweens.To(() => blocker.Alpha, a => blocker.Alpha = a, 0f, 1.5f).SetTarget(blocker).SetUpdate(true)
             .OnComplete(() => blocker.RaycastTarget = false);
@@ -404,13 +406,22 @@ public sealed class Loading : Component
         _view.PersonalInfoPanel.SceneObject.SetActive(true);
     }
 
-    public void ShowUI_NetworkNotConnect(Action? callback)
+    /// <param name="busyFolder">A data folder another program holds: the panel says so instead of asking for a network.</param>
+    public void ShowUI_NetworkNotConnect(Action? callback, string? busyFolder = null)
     {
         if (callback != null)
             m_NetworkConfirmCallback = callback;
         if (_view == null)
             return;
         _view.QuitButton.SceneObject.SetActive(true);
+        Transform card = _view.NetworkPanel.Transform.Find("Card")!;
+        if (card.Find("Title")?.SceneObject.GetComponent<LocalizedLabel>() is { } title)
+            title.Term = busyFolder == null ? "Loading/Network/Title" : "Window/Startup/DataBusy/Title";
+        if (card.Find("Text")?.SceneObject.GetComponent<LocalizedLabel>() is { } text)
+        {
+            text.SetParameter("FOLDER", busyFolder ?? string.Empty);
+            text.Term = busyFolder == null ? "Loading/Network/Desc" : "Window/Startup/DataBusy/Description";
+        }
         ShowPanel(_view.NetworkPanel);
     }
 

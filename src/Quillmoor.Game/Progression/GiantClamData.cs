@@ -197,7 +197,7 @@ public sealed class GiantClamData : DataAsset, IModelConsumer<AdDataModel>
         }
         product.AddPurchaseCount();
         pearls!.Consume(product.ProductPrice);
-        AnalyticsManager.TrackDesignEvent("GrowthHacking:GiantClam:PurchaseItemUsingPearl:" + type);
+        StatisticEventInfo.GrowthHacking.GiantClam.OnPurchaseItemUsingPearl(type);
     }
 
     private static void Toast(string text) =>

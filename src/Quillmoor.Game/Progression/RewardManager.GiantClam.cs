@@ -23,6 +23,7 @@ public sealed partial class RewardManager
         {
             pearls.CheckIfGiantClamReset = CheckIfGiantClamReset;
             pearls.ResetGiantClamGifts = ResetGiantClamGifts;
+            pearls.OnAcquirePearl = StatisticEventInfo.GrowthHacking.GiantClam.OnAcquirePearl;
         }
     }
 

@@ -4,6 +4,7 @@ using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Backend;
+using Quillmoor.Services.Backend;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Utils;
@@ -32,7 +33,8 @@ internal sealed class GameRun : IDisposable
     /// run enters play at once as a player past the tutorial whose first landmark is still to plant.
     /// </param>
     /// <param name="loginChosen">The player chose to play as a guest on an earlier start; off, a first start shows the login choice.</param>
-    public GameRun(string dataDir, bool settle = false, bool entryTutorial = false, bool loginChosen = true)
+    /// <param name="clock">The device's and the embedded backend's clock from the start; null for the machine's.</param>
+    public GameRun(string dataDir, bool settle = false, bool entryTutorial = false, bool loginChosen = true, Func<DateTime>? clock = null)
     {
         // the lines an earlier test left; the teardown of the last run's objects below may add this run's first
         Quillmoor.Game.Core.Debugging.CrashLog.ForgetEarlyLines();
@@ -54,7 +56,18 @@ internal sealed class GameRun : IDisposable
                 Errors.Add(line);
         };
         CloudServiceManager.CrashLogSink = CrashLog.Add;
+        if (clock != null)
+        {
+            BackendManager.DeviceUtcNow = clock;
+            BackendManager.LocalServerUtcNow = clock;
+        }
         Host = new HeadlessHost { SettlesBackgroundWork = settle };
+        if (entryTutorial)
+        {
+            // the camera's pixels those of the laid-out screen, as the window keeps them: a tap then means the same
+            // place to the camera (world buttons, animals) and to the screen's UI over them
+            Quillmoor.Engine.Rendering.Screen.SetSize(Quillmoor.Engine.UI.UiScreen.Width, Quillmoor.Engine.UI.UiScreen.Height);
+        }
         GameRoot.Start();
         if (!entryTutorial)
         {
@@ -64,6 +77,13 @@ internal sealed class GameRun : IDisposable
     }
 
     /// <summary>Starts the game once on <paramref name="dataDir"/> and lets its first save settle: a returning player's folder.</summary>
+    /// <summary>A clock that starts at <paramref name="start"/> and runs on with real time.</summary>
+    public static Func<DateTime> ClockFrom(DateTime start)
+    {
+        var watch = Stopwatch.StartNew();
+        return () => start + watch.Elapsed;
+    }
+
     public static void SeedReturningPlayer(string dataDir)
     {
         using var first = new GameRun(dataDir, settle: true);
@@ -112,12 +132,14 @@ internal sealed class GameRun : IDisposable
         // as the process's end does: the folder may be copied or started on again
         DataFolderLock.Release();
         AppFolders.Reset();
+        Quillmoor.Engine.Rendering.Screen.SetSize(Quillmoor.Engine.Rendering.Screen.DefaultWidth, Quillmoor.Engine.Rendering.Screen.DefaultHeight);
     }
 
     private static void ResetStatics()
     {
         BackendManager.UseClient(null);
         BackendManager.DeviceUtcNow = static () => DateTime.UtcNow;
+        BackendManager.LocalServerUtcNow = null;
         BackendManager.Prompts = new RecordingPrompts();
         BackendManager.UserLogoutHandler = null;
         GameClock.UtcNowProvider = static () => DateTime.UtcNow;
