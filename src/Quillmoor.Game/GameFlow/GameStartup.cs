@@ -477,7 +477,8 @@ internal sealed class GameStartup
         return LocalizationUtil.ToCountryCode(DeviceLanguage());
     }
 
-    private static SystemLanguage DeviceLanguage()
+    /// <summary>The device's language, from the system's culture.</summary>
+    internal static SystemLanguage DeviceLanguage()
     {
         CultureInfo culture = CultureInfo.CurrentUICulture;
         return culture.TwoLetterISOLanguageName switch
