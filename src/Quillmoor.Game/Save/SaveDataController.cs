@@ -38,10 +38,15 @@ public sealed partial class SaveDataController : IDisposable
     private readonly Dictionary<string, List<FieldMend>> _remoteMends = new(StringComparer.Ordinal);
     private FieldCheck? _saveCheck;
 
+    // the device copies' account; false when the start-up load had to make every table's first row
+    private readonly DeviceCopyOwner _owner;
+    private bool _accountHoldsASave = true;
+
     public SaveDataController(KeyValueStore store, BackendFacade facade)
     {
         _store = store;
         _facade = facade;
+        _owner = new DeviceCopyOwner(store, () => facade.Context.Client?.UserInDate ?? string.Empty);
         _onModelDirty = OnModelDirty;
     }
 
@@ -83,7 +88,7 @@ public sealed partial class SaveDataController : IDisposable
         }
         _isInitializing = true;
         LastLoadError = string.Empty;
-        _accountHeldNoSave = false;
+        _accountHoldsASave = true;
         _initSaveData = initSaveData;
         _saveCheck = null;
         _dummyModels = _facade.MakeDefaultModels(initSaveData);
@@ -105,14 +110,14 @@ public sealed partial class SaveDataController : IDisposable
                 onComplete(false, null);
                 return;
             }
-            if (SetDeviceCopiesAsideForAnotherAccount(tableNames))
+            if (_owner.SetAsideForAnotherAccount(tableNames, _accountHoldsASave))
             {
                 foreach (SaveDataModel m in localModels)
                     m.Dispose();
                 localModels = _facade.MakeDefaultModels(initSaveData);
             }
             _usedModels = AutoResolve(KeepCleanCopies(localModels, result.LoadedModels), result.LoadedModels);
-            RecordOwner();
+            _owner.Record();
             RegisterModelDirtyEvent(_usedModels);
             WriteBackMendedTables(_usedModels);
             IsInitialized = true;
@@ -264,7 +269,7 @@ public sealed partial class SaveDataController : IDisposable
                 onComplete(true);
                 return;
             }
-            _accountHeldNoSave = missing.Count >= names.Count;
+            _accountHoldsASave = missing.Count < names.Count;
             var toInsert = new List<SaveDataModel>();
             foreach (SaveDataModel m in templates)
             {
