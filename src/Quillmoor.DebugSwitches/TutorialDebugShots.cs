@@ -16,12 +16,14 @@ namespace Quillmoor.Game.DebugTools;
 /// player's taps through camera mode to the free print); =fog stores the seventh landmark open and, at the next start,
 /// plays the fog isle's opening up to its card in the selection window; =fogfirst stores the fog isle pointed out and, at the
 /// next start, goes there and taps the first visit's copies up to the console's quest; =skip plants the first seed and opens the skip window once the gold page has begun (=skipped goes on through its button to the tutorial-complete window). It changes the save of the running data
-/// folder, so use it with a scratch one.
+/// folder, so use it with a scratch one. =questwindow goes on by the introduction's rings into the quests window,
+/// up to its words about the first quest.
 /// </summary>
 public static class TutorialDebugShots
 {
     public const string VARIABLE = "QUILLMOOR_TUTORIAL_SHOT";
     public const string QUEST = "quest";
+    public const string QUEST_WINDOW = "questwindow";
     public const string SKIP = "skip";
     public const string SKIPPED = "skipped";
     public const string LEVEL_FIVE = "levelfive";
@@ -33,6 +35,26 @@ public static class TutorialDebugShots
 
     private static bool started;
 
+    // the introduction's rings are tapped as a player would, each once it has come in
+    private static IEnumerator TapIntoTheQuestWindow()
+    {
+        Tutorial.Sequences.TutorialSequence_FirstQuestIntroduction? intro = null;
+        for (int i = 0; i < 3600 && intro == null; i++)
+        {
+            intro = Quillmoor.Engine.Scenes.SceneManager.FindFirst<Tutorial.Sequences.TutorialSequence_FirstQuestIntroduction>();
+            // the title may come up after the first clearing
+            if (i % 240 == 120)
+                DelayedDebugShot.ClearStartScreens();
+            yield return null;
+        }
+        foreach (Quillmoor.Engine.UI.Button? ring in new[] { intro?.m_OpenQuestWindowButton, intro?.m_QuestShortcutButton })
+        {
+            for (int i = 0; i < 240; i++)
+                yield return null;
+            ring?.Press();
+        }
+    }
+
     public static void Install()
     {
         started = false;
@@ -41,11 +63,14 @@ public static class TutorialDebugShots
 
     private static IEnumerator Run(string mode)
     {
-        if (mode == QUEST)
+        if (mode is QUEST or QUEST_WINDOW)
         {
             // a seeded save's start: the start screens go so the introduction finds the screen at rest
-            if (!SeedPastEntryWithSecondLandmark())
-                DelayedDebugShot.ClearStartScreens();
+            if (SeedPastEntryWithSecondLandmark())
+                yield break;
+            DelayedDebugShot.ClearStartScreens();
+            if (mode == QUEST_WINDOW)
+                yield return TapIntoTheQuestWindow();
             yield break;
         }
         if (mode == DOLPHINS)

@@ -36,7 +36,7 @@ public sealed partial class BackendManager : Component
     public BackendAsset backendAsset { get; set; } = new();
 
     /// <summary>Boxes, toasts and the app controls the facade and the user manager use.</summary>
-    public static IBackendPrompts Prompts { get; set; } = new RecordingPrompts();
+    public static IBackendPrompts Prompts { get; set; } = new UnconnectedPrompts();
 
     /// <summary>The save framework's request queue; a login, logout or clear drops its requests.</summary>
     public IBackendRequestProcessor? RequestProcessor { get; set; }
@@ -81,8 +81,9 @@ public sealed partial class BackendManager : Component
         {
             BackendOpenProblem problem = ex.Problem switch
             {
-                Quillmoor.Services.Backend.Storage.BackendStoreProblem.Busy => new(true, "Window/Internet/Connection/Title", "Window/Internet/Connection/Description", ex.Folder),
+                Quillmoor.Services.Backend.Storage.BackendStoreProblem.Busy => new(true, "Window/Startup/DataBusy/Title", "Window/Startup/DataBusy/Description", ex.Folder),
                 Quillmoor.Services.Backend.Storage.BackendStoreProblem.DiskFull => new(false, "Window/Startup/DiskFull/Title", "Window/Startup/DiskFull/Description", ex.Folder),
+                Quillmoor.Services.Backend.Storage.BackendStoreProblem.FileUnreadable => new(false, "Window/Startup/FileUnreadable/Title", "Window/Startup/FileUnreadable/Description", ex.FilePath),
                 _ => new(false, "Window/Startup/FolderUnusable/Title", "Window/Startup/FolderUnusable/Description", ex.Folder),
             };
             if (OpenProblem != problem)
