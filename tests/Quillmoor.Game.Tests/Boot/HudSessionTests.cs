@@ -267,8 +267,19 @@ public sealed class HudSessionTests : IDisposable
         using var run = new GameRun(folder, settle: true);
         ToTheIsland(run);
         UIWidget_MainUI pass = Assert.Single(Shown(), w => w.WidgetType == UIWidgetType.MAIN_UI_SEASONAL_PASS);
-        PlayerTaps.Tap(run, pass, 60);
-        Assert.NotEmpty(PlayerTaps.Visible());
+        // before the second landmark its tap says what opens it
+        var toasts = new List<string>();
+        Action<Quillmoor.Game.UI.Windows.Alert.AlertPanelProperties> onToast = t => toasts.Add(t.alertText);
+        ShowAlertPopupSignal.AddListener(onToast);
+        try
+        {
+            PlayerTaps.Tap(run, pass, 60);
+        }
+        finally
+        {
+            ShowAlertPopupSignal.RemoveListener(onToast);
+        }
+        Assert.Single(toasts);
     }
 
     [Fact]
