@@ -26,6 +26,7 @@ public static class TutorialDebugShots
     public const string QUEST_WINDOW = "questwindow";
     public const string SKIP = "skip";
     public const string SKIPPED = "skipped";
+    public const string LEVEL_FIVE = "levelfive";
     public const string DOLPHINS = "dolphins";
     public const string PRINT = "print";
     public const string PRINTED = "printed";
@@ -134,6 +135,11 @@ public static class TutorialDebugShots
         if (mode == FOG_FIRST)
         {
             yield return FogFirstVisit();
+            yield break;
+        }
+        if (mode == LEVEL_FIVE)
+        {
+            yield return UpToLevelFivePage();
             yield break;
         }
         if (mode is not (SKIP or SKIPPED))
@@ -254,5 +260,34 @@ public static class TutorialDebugShots
         landmarks[1].SetCurShowOrder((int)World.ShowOrder.ONE);
         Debug.Log("Tutorial shot: the save is past the entry tutorial; start again to see the first quest's introduction", TutorialManager.TAG);
         return true;
+    }
+
+    // the first seed, the gold tap and quick upgrades as the player's taps give them, until the gold runs short on the level-5 page
+    private static IEnumerator UpToLevelFivePage()
+    {
+        for (int i = 0; i < 3600 && TutorialManager.Instance?.GetPendingPage<TutorialPage_Entry_0_Seeding>() is not { HasStarted: true }; i++)
+            yield return null;
+        World.LandmarkData_MainIsle? first = World.LandmarkManager.Instance?.GetLandmarkData<World.LandmarkData_MainIsle>(World.LandmarkType.LANDMARK_0);
+        if (first is { IsLocked: true, GetUpgradeLevel: 0 })
+            first.UpgradeLevel();
+        TutorialManager.Instance?.CompleteTutorial<TutorialPage_Entry_0_Seeding>();
+        for (int i = 0; i < 3600 && TutorialManager.Instance?.GetPendingPage<TutorialPage_Entry_2_GetEnergy>() is not { HasStarted: true }; i++)
+        {
+            if (i % 120 == 60)
+                DelayedDebugShot.ClearStartScreens();
+            yield return null;
+        }
+        for (int i = 0; i < 120; i++)
+            yield return null;
+        first?.goldGenButton?.ButtonClicked();
+        UI.Widgets.UIButtonPressed? upgrade = UI.Widgets.UIReferencePoint.Get(UIReferencePointType.MAIN_UI_EASY_CLICK_UPGRADE_BUTTON)?.SceneObject.GetComponentInChildren<UI.Widgets.UIButtonPressed>(includeInactive: true);
+        for (int i = 0; i < 600 && TutorialManager.Instance?.GetPendingPage<TutorialPage_Entry_3_UpgradeLandmark>() is not { Trigger: not null }; i++)
+            yield return null;
+        for (int step = 0; step < 8 && first is { IsGoldEnoughToUpgradeLevel: true }; step++)
+        {
+            upgrade?.OnClick.Invoke();
+            for (int i = 0; i < 90; i++)
+                yield return null;
+        }
     }
 }

@@ -67,7 +67,7 @@ public sealed class OperatorDataFile
         try
         {
             string text = File.ReadAllText(FilePath, Encoding.UTF8);
-            _data = Parse(text, _utcNow().Year);
+            _data = Parse(text, _utcNow());
             LastError = null;
         }
         catch (Exception ex) when (ex is IOException or JsonException or FormatException or InvalidOperationException or OverflowException)
@@ -75,6 +75,23 @@ public sealed class OperatorDataFile
             LastError = ex.Message;
             EngineLog.Error($"The operator data file {FilePath} could not be read ({ex.Message}); the previous contents stay in force.");
         }
+    }
+
+    // a period that runs over the new year ("{year}1220" to "{nextYear}0105") is still the one that began last year until it ends
+    private static readonly System.Text.RegularExpressions.Regex AcrossTheNewYear = new(
+        "\"start\"\\s*:\\s*\"\\{year\\}(\\d{6})\"(\\s*,\\s*)\"end\"\\s*:\\s*\"\\{nextYear\\}(\\d{6})\"",
+        System.Text.RegularExpressions.RegexOptions.CultureInvariant);
+
+    /// <summary>The file's contents on the day <paramref name="utcNow"/>: its years filled in, a period over the new year kept until it ends.</summary>
+    public static OperatorData Parse(string text, DateTime utcNow)
+    {
+        int year = utcNow.Year;
+        string last = (year - 1).ToString(CultureInfo.InvariantCulture), current = year.ToString(CultureInfo.InvariantCulture);
+        text = AcrossTheNewYear.Replace(text, m =>
+            DateTime.TryParseExact(current + m.Groups[3].Value, "yyyyMMddHH", CultureInfo.InvariantCulture, DateTimeStyles.None, out DateTime end) && utcNow < end
+                ? "\"start\": \"" + last + m.Groups[1].Value + "\"" + m.Groups[2].Value + "\"end\": \"" + current + m.Groups[3].Value + "\""
+                : m.Value);
+        return Parse(text, year);
     }
 
     public static OperatorData Parse(string text, int year)

@@ -341,6 +341,7 @@ public sealed class PhotoCollectionWindowController : PopupWindowController<Phot
             view.ConfirmRewardSubIcon.SetActive(false);
         }
         bool affordable = sequence || state != PrintState.PROGRESSING || HasJewels(price);
+        view.ConfirmToggle.Toggle(affordable ? ToggleButtonState.CLICKABLE_ENABLED : ToggleButtonState.CLICKABLE_DISABLED, ToggleButtonColor.NONE);
         view.ConfirmFace.Color = affordable ? UIStyle.Green : WidgetArt.OffFace;
         bool inMain = UIServices.CurrentSceneName() == GameManager.MAIN_ISLE;
         bool subIcon = !inMain || (sequence ? curPrintState == PrintState.COMPLETE : TutorialHooks.IsTutorialComplete(TutorialPage_Sub_6_PhotoPrinting));
