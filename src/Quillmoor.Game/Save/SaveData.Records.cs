@@ -140,7 +140,7 @@ public sealed partial class SaveData
         public BigNumber PHASE_UPG_COST = BigNumber.Identity;
         public uint ZM_CPLT;
 
-        /// <summary>The landmark's last level and last phase, from its data; a stored row above them is damaged.</summary>
+        /// <summary>The landmark's last level and last phase, from its data; a stored level above them is set back.</summary>
         [JsonIgnore]
         public int MAX_UPG_LEVEL = int.MaxValue;
 

@@ -70,7 +70,7 @@ public sealed partial class SaveData : IDefaultSaveData
     public TutorialData GetTutorialData() => tutorialData;
     public List<LandmarkData> GetLandmarkData() => landmarkData;
 
-    /// <summary>Gives the default entry of a landmark its last level and phase, so stored rows above them read as damage.</summary>
+    /// <summary>Gives the default entry of a landmark its last level and phase, so a stored level above them is set back.</summary>
     public void SetLandmarkLevelLimits(int typeIdx, int maxUpgradeLevel, int maxPhaseLevel)
     {
         foreach (LandmarkData entry in landmarkData)
