@@ -41,7 +41,7 @@ copy() { # copy NAME -> a fresh damaged copy of the played folder
 
 echo "Playing a folder to damage..."
 mkdir -p "$work/played"
-printf '{"Privacy_Policy_Agreement": {"i": 1}}' >"$work/played/settings.json"
+printf '{"Privacy_Policy_Agreement": {"i": 1}, "GUEST_USER": {"i": 1}}' >"$work/played/settings.json"
 game "$work/played"
 started "$work/played" || { echo "the played folder did not start: $(tail -3 "$work/played.err")"; exit 1; }
 
@@ -101,7 +101,7 @@ small() { # small NAME [PLAYED] -> a data folder that is a 3 MB file system of i
   local d="$work/$1"; mkdir -p "$d"
   mount -t tmpfs -o size=3m,mode=0700 tmpfs "$d" 2>/dev/null || return 1
   if [ -n "${2:-}" ]; then cp -a "$work/played/." "$d/"; rm -f "$d/.quillmoor.lock" "$d/crash_log.txt"
-  else printf '{"Privacy_Policy_Agreement": {"i": 1}}' >"$d/settings.json"; fi
+  else printf '{"Privacy_Policy_Agreement": {"i": 1}, "GUEST_USER": {"i": 1}}' >"$d/settings.json"; fi
   echo "$d"
 }
 fill() { dd if=/dev/zero of="$1/filler" bs=4k >/dev/null 2>&1; true; }

@@ -52,8 +52,9 @@ internal sealed class BackendMailbox
             {
                 if (node is not JsonObject row)
                     continue;
-                string title = Text(row, "title");
-                string content = Text(row, "content");
+                BackendTexts titles = BackendTexts.Read(row, "title", s_Text), contents = BackendTexts.Read(row, "content", s_Text);
+                string title = titles.Fallback;
+                string content = contents.Fallback;
                 if (title == BackendManager.VERSION_NOTICE_TITLE)
                 {
                     bool matches = content.Contains(BackendManager.AppVersion, StringComparison.Ordinal);
@@ -66,11 +67,11 @@ internal sealed class BackendMailbox
                 string imageKey = Text(row, "imageKey");
                 if (imageKey.Length == 0)
                 {
-                    NoticeList.Add(new BackendNoticeInfo(title, content, link, null));
+                    NoticeList.Add(new BackendNoticeInfo(titles, contents, link, null));
                     continue;
                 }
                 new NoticePictureLoader(BackendManager.NoticeWebRequests).Load(_owner.backendAsset.NoticeImageHost, imageKey,
-                    texture => NoticeList.Add(new BackendNoticeInfo(title, content, link, texture)));
+                    texture => NoticeList.Add(new BackendNoticeInfo(titles, contents, link, texture)));
             }
         }));
     }
@@ -308,6 +309,8 @@ internal sealed class BackendMailbox
 
     private static void Toast(string term) =>
         ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.CUSTOM_TERM, term, null, AlertPanelProperties.DEFAULT_HIDE_DELAY));
+
+    private static readonly Func<JsonObject, string, string> s_Text = Text;
 
     private static string Text(JsonObject row, string key) =>
         row[key] is JsonValue v && v.TryGetValue(out string? s) ? s ?? string.Empty : string.Empty;

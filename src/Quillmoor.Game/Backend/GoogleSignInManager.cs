@@ -1,5 +1,6 @@
 using Quillmoor.Engine.Storage;
 using Quillmoor.Engine.Timing;
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Services.SignIn;
 
 namespace Quillmoor.Game.Backend;
@@ -26,34 +27,82 @@ public sealed class GoogleSignInManager
 
     internal static void ResetStaticState() => _instance = null;
 
-    public IGoogleSignIn SignIn => _signIn;
+    public IGoogleSignIn Service => _signIn;
+
+    public const string LOG_PREFIX = "<GoogleSignIn> ";
 
     public void SignInSilently(Action<bool, string, string> onComplete)
     {
         try
         {
-            Continue(_signIn.SignInSilently(), silent =>
-            {
-                if (silent.IsSuccess)
-                {
-                    onComplete(true, silent.IdToken, silent.UserId);
-                    return;
-                }
-                // the player cancelled: asking again at once would overrule that answer
-                if (silent.Status == SignInStatus.Canceled)
-                {
-                    onComplete(false, string.Empty, string.Empty);
-                    return;
-                }
-                Continue(_signIn.SignIn(), interactive => onComplete(interactive.IsSuccess,
-                    interactive.IsSuccess ? interactive.IdToken : string.Empty,
-                    interactive.IsSuccess ? interactive.UserId : string.Empty));
-            });
+            Continue(_signIn.SignInSilently(), silent => OnAuthenticationFinished(silent, true, onComplete));
         }
         catch (Exception ex)
         {
             CloudServiceManager.LogCrashReportException(ex);
             onComplete(false, string.Empty, string.Empty);
+        }
+    }
+
+    // the interactive sign-in, reached only when the silent one failed
+    private void SignIn(Action<bool, string, string> onComplete)
+    {
+        EngineLog.Info(LOG_PREFIX + "Calling SignIn");
+        try
+        {
+            Continue(_signIn.SignIn(), interactive => OnAuthenticationFinished(interactive, false, onComplete));
+        }
+        catch (Exception ex)
+        {
+            CloudServiceManager.LogCrashReportException(ex);
+            onComplete(false, string.Empty, string.Empty);
+        }
+    }
+
+    // written straight to the engine's log, as the sign-in always was; the identity token is never written to a log
+    private void OnAuthenticationFinished(SignInResult result, bool silently, Action<bool, string, string> onComplete)
+    {
+        try
+        {
+            switch (result.Status)
+            {
+                case SignInStatus.Success:
+                    EngineLog.Info(LOG_PREFIX + "Welcome: " + result.DisplayName + "!");
+                    onComplete(true, result.IdToken, result.UserId);
+                    return;
+                // the player cancelled: asking again at once would overrule that answer
+                case SignInStatus.Canceled:
+                    EngineLog.Info(LOG_PREFIX + "Canceled");
+                    onComplete(false, string.Empty, string.Empty);
+                    return;
+                default:
+                    EngineLog.Error(LOG_PREFIX + "Got Error: " + result.Status + " " + result.ErrorMessage);
+                    if (silently)
+                    {
+                        SignIn(onComplete);
+                        return;
+                    }
+                    onComplete(false, string.Empty, string.Empty);
+                    return;
+            }
+        }
+        catch (Exception ex)
+        {
+            CloudServiceManager.LogCrashReportException(ex);
+            onComplete(false, string.Empty, string.Empty);
+        }
+    }
+
+    public void SignOut()
+    {
+        EngineLog.Info(LOG_PREFIX + "Calling SignOut");
+        try
+        {
+            _signIn.SignOut();
+        }
+        catch (Exception ex)
+        {
+            CloudServiceManager.LogCrashReportException(ex);
         }
     }
 

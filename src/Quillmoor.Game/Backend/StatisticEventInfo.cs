@@ -7,7 +7,7 @@ using Quillmoor.Game.Tutorial;
 namespace Quillmoor.Game.Backend;
 
 /// <summary>The analytics vocabulary: event names by group, the purchase-source marker and the growth-hacking builders.</summary>
-public static class StatisticEventInfo
+public static partial class StatisticEventInfo
 {
     public const int BUTTON_CLICK_THRESHOLD = 30;
 
@@ -124,7 +124,7 @@ public static class StatisticEventInfo
         };
     }
 
-    public static class GrowthHacking
+    public static partial class GrowthHacking
     {
         public const string NEW_USER_KEY = "GH_NEW_USER";
         public const string FROG_START_DAY_KEY = "GH_FROG_SD";

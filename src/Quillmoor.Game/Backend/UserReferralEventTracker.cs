@@ -212,15 +212,15 @@ public sealed class UserReferralEventTracker : EventTracker
 
     private static void ReportAcquiredPoints(int points)
     {
-        string? kind = points switch
+        StatisticEventInfo.GrowthHacking.UserReferral.Engagement? kind = points switch
         {
-            UserReferralData.RecommendationPoint.RECOMMENDED => "Recommended",
-            UserReferralData.RecommendationPoint.LOW_ENGAGED => "RestoreDuck",
-            UserReferralData.RecommendationPoint.HIGH_ENGAGED => "RestoreDeer",
+            UserReferralData.RecommendationPoint.RECOMMENDED => StatisticEventInfo.GrowthHacking.UserReferral.Engagement.Recommended,
+            UserReferralData.RecommendationPoint.LOW_ENGAGED => StatisticEventInfo.GrowthHacking.UserReferral.Engagement.RestoreDuck,
+            UserReferralData.RecommendationPoint.HIGH_ENGAGED => StatisticEventInfo.GrowthHacking.UserReferral.Engagement.RestoreDeer,
             _ => null,
         };
-        if (kind != null)
-            AnalyticsManager.TrackDesignEvent("GrowthHacking:UserReferral:" + kind);
+        if (kind is { } engagement)
+            StatisticEventInfo.GrowthHacking.UserReferral.OnAcquireReferralPoint(engagement);
     }
 
     // ---- who may name a friend ----
@@ -307,7 +307,7 @@ public sealed class UserReferralEventTracker : EventTracker
                 void Named(UserReferralData data)
                 {
                     data.recommendeeId = nickname;
-                    AnalyticsManager.TrackDesignEvent("GrowthHacking:UserReferral:MakeARecommendation");
+                    StatisticEventInfo.GrowthHacking.UserReferral.OnAcquireReferralPoint(StatisticEventInfo.GrowthHacking.UserReferral.Engagement.MakeARecommendation);
                     var own = new RecommendationPayload(client.Nickname, UserReferralData.RecommendationPoint.MAKE_A_RECOMMENDATION);
                     List<RecommendationPayload> history = ReadHistory();
                     history.Add(own);

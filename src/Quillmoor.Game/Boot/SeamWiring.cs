@@ -46,6 +46,37 @@ public static class SeamWiring
         ConnectShop();
         ConnectSeasonalPass();
         ConnectSideIsles();
+        ConnectPopups();
+    }
+
+    /// <summary>
+    /// The small popups' answers: the need-gold and need-heart toasts name a landmark that can level up,
+    /// the whale info lists the shop's packages, the camera-mode offer ends the orbit or opens the camera mode.
+    /// </summary>
+    public static void ConnectPopups()
+    {
+        UI.Windows.Alert.AlertPanelController.FindUpgradableLandmark = static () =>
+            World.LandmarkManager.Instance is { } lm && lm.TryGetMainIsleLandmarkLevelUpgradable(out World.LandmarkData_MainIsle? landmark, true) && landmark != null
+                ? (int)landmark.DataType
+                : -1;
+        UI.Windows.Alert.AlertPanelController.FindUpgradableAnimal = static () =>
+            World.LandmarkManager.Instance is { } lm && lm.TryGetMainIsleAnimalLevelUpgradable(out World.LandmarkData_MainIsle? landmark, true) && landmark != null
+                ? (int)landmark.DataType
+                : -1;
+        UI.Windows.Warning.WarningDetailTexts.PackageInfo = static package =>
+            Shop.ShopManager.Instance?.GetProductData(package) is Shop.Products.ProductData_Package p
+                ? (p.IsPurchased, p.GetPackageName(), p.ProductPrice)
+                : (false, string.Empty, string.Empty);
+        UI.Windows.ConfirmBox.SimpleConfirmPopupWindow.EndCameraActing = static () =>
+            Camera.CameraHandler.Instance?.ToggleActing(false, new Camera.CameraActingInfos(Camera.CameraActingType.NONE, -1, -1, null, null, forceMainUI: true, forceActing: false, handleUI: true));
+        UI.Windows.ConfirmBox.SimpleConfirmPopupWindow.OpenCameraMode = static () =>
+        {
+            if (Camera.CameraHandler.Instance is not { } camera)
+                return;
+            Quillmoor.Engine.Physics.Collider? collider = camera.CurrentOrbitTarget?.SceneObject.GetComponentInChildren<Quillmoor.Engine.Physics.Collider>();
+            NavigateToWindowSignal.Dispatch(ScreenIds.CameraModeWindow, new UI.Windows.Photo.CameraModeWindowProperties(collider, UI.Windows.Photo.CameraModeEntry.MAIN, null));
+            camera.CanChangeOrbitTarget = true;
+        };
     }
 
     /// <summary>The island just left gives its memory back behind the loading cover.</summary>
@@ -157,7 +188,7 @@ public static class SeamWiring
         GameManager.SaveStep = new LoginStartupSaveStep(step);
         // the embedded backend answers in-process; its clock and reachability come through the backend
         GameManager.Platform = new BackendPlatformServices(new EmbeddedPlatformServices());
-        BackendManager.Prompts = new StartupScreensPrompts();
+        BackendManager.Prompts = new ScreenPrompts();
         DeprecatedSaveDataLoader.Install(step.SaveLoad);
         // the save framework's one network check
         BackendUtil.NetworkProbe = static () => GameManager.Platform.IsInternetReachable;
@@ -168,6 +199,7 @@ public static class SeamWiring
             BackendManager.OpenAhead();
         GameClock.UtcNowProvider = static () => BackendManager.DateTimeUtcNow;
         BackendManager.LanguageCodeProvider = static () => PlayerStateManager.CurrentLanguage();
+        BackendManager.DeviceLanguage = GameStartup.DeviceLanguage;
         BackendManager.UserLogoutHandler = static removeSaveData => UserManager.Instance.Logout(removeSaveData);
         UserManager.Instance.StopStartupRoutines = static () => GameManager.Behaviour?.StopAllRoutines();
         UserManager.Instance.NetworkPrompt = static retry => GameManager.Screens.ShowNoNetworkPanel(retry);
@@ -323,6 +355,8 @@ public static class SeamWiring
         ADManager.HideAdScreen = ServiceDialogs.HideAdScreen;
         NotificationManager.Service = new Quillmoor.Services.Notifications.LocalNotifications(AppFolders.PersistentDataPath, new Quillmoor.Services.Notifications.NotifySendNotifier());
         NotificationManager.IsAgreed = static () => PlayerStateManager.IsLocalPushNotificationAgreed;
+        // a confirmed quit cancels the reminders and schedules them again, as going to the background schedules them
+        UIServices.QuitConfirmed = static () => NotificationPushManager.Instance?.EndGameNoticeSet(true);
         BackendPlatformServices.Notifications = NotificationPushManager.Instance;
         ErrorUtil.NetworkRequirementWindow = ServiceDialogs.ShowNetworkRequirement;
         Backend.Accounts.AccountPrompts.ConfirmBox = ServiceDialogs.ShowConfirmBox;
@@ -342,8 +376,9 @@ public static class SeamWiring
             }
             backend.WithdrawAccount(result => done(result.IsSuccess, result.StatusCode + ":" + result.ErrorCode));
         };
+        SIWAManager.Start(KeyValueStore.Shared, new Quillmoor.Services.SignIn.LocalAppleSignIn(Path.Combine(AppFolders.PersistentDataPath, BackendManager.BackendFolderName)));
         GoogleSignInManager.Use(null);
-        if (GoogleSignInManager.Instance.SignIn is Quillmoor.Services.SignIn.LocalGoogleSignIn google)
+        if (GoogleSignInManager.Instance.Service is Quillmoor.Services.SignIn.LocalGoogleSignIn google)
             google.AccountDialog = ServiceDialogs.ShowGoogleAccount;
     }
 

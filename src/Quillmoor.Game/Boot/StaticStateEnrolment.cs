@@ -67,6 +67,7 @@ internal static class StaticStateEnrolment
         StaticState.Enrol(Sound.SoundRandom.ResetStaticState, typeof(Sound.SoundRandom));
         StaticState.Enrol(Backend.BackgroundPlayAudioManager.ResetStaticState, typeof(Backend.BackgroundPlayAudioManager));
         StaticState.Enrol(Backend.GoogleSignInManager.ResetStaticState, typeof(Backend.GoogleSignInManager));
+        StaticState.Enrol(Backend.SIWAManager.ResetStaticState, typeof(Backend.SIWAManager));
         StaticState.Enrol(Backend.Legacy.JSONParser.ResetStaticState, typeof(Backend.Legacy.JSONParser));
         StaticState.Enrol(Backend.TextureHandlingManager.ResetStaticState, typeof(Backend.TextureHandlingManager));
         StaticState.Enrol(Backend.URLs.ResetStaticState, typeof(Backend.URLs));

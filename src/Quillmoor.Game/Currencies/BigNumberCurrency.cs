@@ -45,18 +45,22 @@ public abstract class BigNumberCurrency : CurrencyData<BigNumber>
         });
     }
 
-    public override void Consume(BigNumber val)
+    public override void Consume(BigNumber val) => TryConsume(val);
+
+    /// <summary>Takes the amount when it is valid and held; false when nothing was taken.</summary>
+    public bool TryConsume(BigNumber val)
     {
         if (!val.HasValue)
         {
             Debug.LogError($"Consuming value({val}) of {GetType().Name} isn't valid!!", TAG);
-            return;
+            return false;
         }
         if (!HasEnoughAmountAs(val))
-            return;
+            return false;
         Saved = IncrementHelper.Subtract(Saved, val);
         IncrementableValue = Saved;
         OnChangeRetainedAmount();
+        return true;
     }
 
     public override void Dispose()

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Quillmoor.Engine.Localization;
 using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.Idle;
 using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.Currencies;
 using Quillmoor.Game.SeasonalPass;
@@ -8,6 +10,7 @@ using Quillmoor.Game.Shop;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Windows.Alert;
+using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Progression;
 
@@ -116,21 +119,51 @@ internal sealed class ResourceGrants
         callback?.Invoke(true);
     }
 
-    /// <summary>A reward with a parameter: days of unlimited advertisements, or a profile picture.</summary>
-    public static void GrantSpecialReward(string rewardName, int param)
+    /// <summary>
+    /// A reward measured by the island: seconds of gold or heart income (a boxed double above 0), or days of
+    /// unlimited advertisements (a boxed int). The callback hears whether it was paid.
+    /// </summary>
+    public static void GrantSpecialReward(string? rewardName, object? param, Action<bool>? callback)
     {
         switch (rewardName)
         {
+            case RewardName.GOLD_OUTPUT:
+            case RewardName.HEART_OUTPUT:
+                if (param is not double seconds || !(seconds > 0d))
+                {
+                    Debug.LogError(string.Format(CultureInfo.InvariantCulture, "Reward payload({0}, {1}) isn't valid!", rewardName, param), RewardManager.TAG);
+                    callback?.Invoke(false);
+                    return;
+                }
+                bool gold = rewardName == RewardName.GOLD_OUTPUT;
+                BigNumber perSecond = gold
+                    ? LandmarkManager.Instance?.GoldOutputPerSec ?? BigNumber.Identity
+                    : IdleManager.Instance?.HeartOutputPerSec ?? BigNumber.Identity;
+                // an island that makes nothing yet has nothing to multiply: the gift is empty, not a fault
+                if (perSecond.HasValue)
+                {
+                    BigNumber amount = IncrementHelper.Multiply(perSecond, seconds);
+                    if (gold)
+                        RewardManager.Currency<Currency_Gold>()?.Add(amount);
+                    else
+                        RewardManager.Currency<Currency_Heart>()?.Add(amount);
+                }
+                RewardManager.PlayCoinEffect(gold ? CoinEffectType.GOLD : CoinEffectType.HEART);
+                callback?.Invoke(true);
+                return;
             case RewardName.AD_COUPON_INFINITY:
-                RewardManager.Currency<Currency_AdCoupon>()?.ExtendInfinityExpiredTime(param);
-                break;
-            case RewardName.PROFILE:
-                // no profile pictures are kept yet, so the catalogue names none
-                Debug.LogWarning($"Profile picture {param} is not kept.", RewardManager.TAG);
-                break;
+                if (param is not int days)
+                {
+                    callback?.Invoke(false);
+                    return;
+                }
+                RewardManager.Currency<Currency_AdCoupon>()?.ExtendInfinityExpiredTime(days);
+                callback?.Invoke(true);
+                return;
             default:
-                Debug.LogError($"Invalid special reward({rewardName})!", RewardManager.TAG);
-                break;
+                Debug.LogError("Invalid special reward name(" + rewardName + ")!", "");
+                callback?.Invoke(false);
+                return;
         }
     }
 

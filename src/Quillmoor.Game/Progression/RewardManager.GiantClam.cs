@@ -23,11 +23,12 @@ public sealed partial class RewardManager
         {
             pearls.CheckIfGiantClamReset = CheckIfGiantClamReset;
             pearls.ResetGiantClamGifts = ResetGiantClamGifts;
+            pearls.OnAcquirePearl = StatisticEventInfo.GrowthHacking.GiantClam.OnAcquirePearl;
         }
     }
 
     /// <summary>Due once now is past the stored reset time (always before the first reset).</summary>
-    public bool CheckIfGiantClamReset() => BackendManager.DateTimeUtcNow > (giantClamData?.DailyResetTime ?? DateTime.MinValue);
+    public bool CheckIfGiantClamReset() => BackendManager.DateTimeUtcNow > (giantClamData?.SettleDailyResetTime() ?? DateTime.MinValue);
 
     public void ResetGiantClamGifts()
     {

@@ -16,8 +16,8 @@ public sealed partial class RewardManager
 
     public void GrantRewardResources(string? rewardName, int amount, Action<bool>? callback) => ResourceGrants.Grant(rewardName, amount, callback);
 
-    /// <summary>A reward with a parameter: days of unlimited advertisements, or a profile picture.</summary>
-    public void GrantSpecialReward(string rewardName, int param) => ResourceGrants.GrantSpecialReward(rewardName, param);
+    /// <summary>Seconds of gold or heart income (a boxed double), or days of unlimited advertisements (a boxed int).</summary>
+    public void GrantSpecialReward(string? rewardName, object? param, Action<bool>? callback) => ResourceGrants.GrantSpecialReward(rewardName, param, callback);
 
     public void ReplaceAdCouponsToPearls(int adCouponAmount) => ResourceGrants.ReplaceAdCouponsToPearls(adCouponAmount);
 

@@ -20,6 +20,8 @@ public static class RewardName
     public const string VALENTINE_EVENTCOIN = "VALENTINE_EVENTCOIN";
 
     // special rewards: a name and a parameter
+    public const string GOLD_OUTPUT = "GOLD_OUTPUT";
+    public const string HEART_OUTPUT = "HEART_OUTPUT";
     public const string PROFILE = "PROFILE";
     public const string AD_COUPON_INFINITY = "AD_COUPON_INFINITY";
 }

@@ -124,6 +124,7 @@ public sealed partial class SaveDataController
     {
         foreach (SaveDataModel m in models)
             LocalSave(m, serverTime);
+        RecordOwner();
         _store.Save();
     }
 
@@ -132,6 +133,7 @@ public sealed partial class SaveDataController
     {
         foreach (SaveDataModel m in models)
             LocalSave(m, serverTime);
+        RecordOwner();
         _store.Save();
     }
 

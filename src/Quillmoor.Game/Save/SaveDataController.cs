@@ -82,6 +82,7 @@ public sealed partial class SaveDataController : IDisposable
         }
         _isInitializing = true;
         LastLoadError = string.Empty;
+        _accountHeldNoSave = false;
         _initSaveData = initSaveData;
         _saveCheck = null;
         _dummyModels = _facade.MakeDefaultModels(initSaveData);
@@ -103,8 +104,18 @@ public sealed partial class SaveDataController : IDisposable
                 onComplete(false, null);
                 return;
             }
+            if (SetDeviceCopiesAsideForAnotherAccount(tableNames))
+            {
+                foreach (SaveDataModel m in localModels)
+                    m.Dispose();
+                localModels = _facade.MakeDefaultModels(initSaveData);
+                // the copies set aside are no copies of this account: nothing of theirs is chosen or logged
+                _mended.ClearDevice();
+                _tablesReadFromDevice.Clear();
+            }
             _usedModels = AutoResolve(_mended.KeepCleanCopies(localModels, result.LoadedModels, _tablesReadFromDevice,
                 name => _facade.MakeDefaultModel(name, initSaveData), name => _store.DeleteKey(name)), result.LoadedModels);
+            RecordOwner();
             RegisterModelDirtyEvent(_usedModels);
             _mended.WriteBack(_usedModels);
             IsInitialized = true;
@@ -150,6 +161,12 @@ public sealed partial class SaveDataController : IDisposable
             SaveTableRegistry.Entry entry = SaveTableRegistry.ByName(name);
             string text = _store.GetString(name);
             SaveDataModel? model = null;
+            if (text.Length == 0 && _store.HasKey(name))
+            {
+                // a number where the table's text belongs, or an empty text: nothing to read, but said
+                SaveLog.CrashException("LocalLoad:Failed:" + name, new SaveDataReadException(name, "the device copy is not a table's text; the backend row is used"));
+                _store.DeleteKey(name);
+            }
             if (!string.IsNullOrEmpty(text))
             {
                 try
@@ -248,6 +265,7 @@ public sealed partial class SaveDataController : IDisposable
                 onComplete(true);
                 return;
             }
+            _accountHeldNoSave = missing.Count >= names.Count;
             var toInsert = new List<SaveDataModel>();
             foreach (SaveDataModel m in templates)
             {

@@ -17,17 +17,11 @@ public static class SeasonalPassServices
     {
         switch (name)
         {
-            case "HEART_OUTPUT":
-                BigNumber perSecond = IdleManager.Instance?.HeartOutputPerSec ?? BigNumber.Identity;
-                // an island that makes no hearts yet has nothing to multiply: the gift is empty, not a fault
-                if (perSecond.Mantissa > 0)
-                    DataManager.Instance?.GetCurrencyData<Currency_Heart>()?.Add(IncrementHelper.Multiply(perSecond, amount));
-                return true;
-            case "GOLD_OUTPUT":
-                BigNumber gold = LandmarkManager.Instance?.GoldOutputPerSec ?? BigNumber.Identity;
-                if (gold.Mantissa > 0)
-                    DataManager.Instance?.GetCurrencyData<Currency_Gold>()?.Add(IncrementHelper.Multiply(gold, amount));
-                return true;
+            case RewardName.HEART_OUTPUT:
+            case RewardName.GOLD_OUTPUT:
+                bool paid = false;
+                RewardManager.Instance?.GrantSpecialReward(name, (double)amount, ok => paid = ok);
+                return paid;
             case "JEWEL":
             case "PEARL":
             case "AD_COUPON":

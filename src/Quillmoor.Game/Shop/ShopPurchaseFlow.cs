@@ -13,11 +13,11 @@ using Quillmoor.Game.UI.Windows.Alert;
 namespace Quillmoor.Game.Shop;
 
 /// <summary>
-/// The purchase flow of <see cref="ShopManager"/>. A confirmed store purchase is granted at once (confirm, then
-/// grant) or, for a product with an effect in the world while the game starts, a tutorial runs or the camera
-/// moves, queued as a (product, confirm action) pair and granted from the UI's default state (grant, then
-/// confirm). Each grant records its order id in the store table, so a report of a recorded order is confirmed
-/// and not granted again; the bridge closes the purchase with the store only once the frame holding the grant
+/// The purchase flow of <see cref="ShopManager"/>. A confirmed store purchase is granted at once or, for a
+/// product with an effect in the world while the game starts, a tutorial runs or the camera moves, queued as a
+/// (product, confirm action) pair and granted from the UI's default state; either way only a grant that gave
+/// something is confirmed. Each grant records its order id in the store table, so a report of a recorded order
+/// is confirmed and not granted again; the bridge closes the purchase with the store only once the frame holding the grant
 /// is written to the device.
 /// </summary>
 internal sealed class ShopPurchaseFlow
@@ -102,11 +102,27 @@ internal sealed class ShopPurchaseFlow
             DeferEffectuating(new PendingGrant(product, confirm, orderId));
             return;
         }
-        confirm?.Invoke();
-        product.GrantRewards();
-        RecordOrder(orderId);
+        // the store closes a confirmed purchase once this frame is stored, so only a grant that answered is confirmed
+        if (!Grant(product, confirm, orderId))
+            return;
         SoundManager.PlaySoundEffect(SoundType.UI_EFFECT_PURCHASE_SUCCESS);
         SoundManager.PlaySoundEffect(SoundType.EFFECT_MUSICAL_NEW_PRODUCT);
+    }
+
+    // a grant that returned early is neither recorded nor confirmed: the store keeps it open and reports it again
+    private bool Grant(ProductData product, Action? confirm, string? orderId)
+    {
+        if (!product.GrantRewards())
+        {
+            if (confirm != null && product is ProductData_IAP iap)
+                RefuseGrant(iap);
+            else
+                Debug.LogError("Grant of " + product.IdName + " gave nothing.", ShopManager.TAG);
+            return false;
+        }
+        RecordOrder(orderId);
+        confirm?.Invoke();
+        return true;
     }
 
     private bool IsGrantBlocked => _owner.Neighbours.IsGameInitializing || !_owner.Neighbours.IsEntryTutorialComplete || _owner.Neighbours.IsCameraTransitioning;
@@ -142,9 +158,7 @@ internal sealed class ShopPurchaseFlow
             RefuseGrant(iap);
             return;
         }
-        grant.Product.GrantRewards();
-        RecordOrder(grant.OrderId);
-        grant.Confirm?.Invoke();
+        Grant(grant.Product, grant.Confirm, grant.OrderId);
     }
 
     // a confirmed purchase that would give nothing: keep it with the store and tell the player

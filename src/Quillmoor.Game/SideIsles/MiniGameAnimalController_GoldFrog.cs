@@ -12,6 +12,7 @@ using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.World;
 using LandingType = Quillmoor.Game.World.ReferencePoint_MiniGame_GoldenFrog.LandingPointType;
 
@@ -27,12 +28,17 @@ public sealed class MiniGameAnimalController_GoldFrog : Component, ITouchable, I
     public const float JUMP_OUT_SECONDS = 0.45f;
     public const float JUMP_HEIGHT = 0.9f;
     public const float TURN_SPEED = 5f;
+    public const float BUTTON_DELAY_SECONDS = 1.5f;
+    public const float BUTTON_HEIGHT = 1.2f;
 
     // the frogs come up many times a game: the search for an empty landing point reuses one list
     private static readonly List<ReferencePoint_MiniGame_GoldenFrog> EmptyPoints = new();
 
     private BoxCollider? coll;
     private ParticleEmitter? splashParticle;
+    private UIGen_GoldFrog? frogUIButton;
+    private Action? onButton;
+    private float buttonDelay = -1f;
     private MiniGameData_GoldenFrog? miniGameData;
     private ReferencePoint_MiniGame_GoldenFrog? referenceSpawnPoint;
     private Vector3 spawnPos;
@@ -51,6 +57,8 @@ public sealed class MiniGameAnimalController_GoldFrog : Component, ITouchable, I
 
     /// <summary>Whether the frog has landed and can be tapped.</summary>
     public bool IsTappable => coll is { Enabled: true };
+
+    public UIGen_GoldFrog? FrogUIButton => frogUIButton;
 
     public Vector3 HidePosition => spawnPos;
 
@@ -77,6 +85,7 @@ public sealed class MiniGameAnimalController_GoldFrog : Component, ITouchable, I
         var splash = new SceneObject("Splash");
         splash.Transform.SetParent(obj.Transform, false);
         GoldenFrogEffects.AddBurst(splash, new Vector4(0.7f, 0.9f, 1f, 0.9f), new Vector4(1f, 1f, 1f, 0.9f), 16, 2.2f, 0.9f);
+        WorldUIPools.BuildGoldFrogButton(obj.Transform, BUTTON_HEIGHT);
         obj.AddComponent<MiniGameAnimalController_GoldFrog>();
         return obj;
     }
@@ -87,6 +96,25 @@ public sealed class MiniGameAnimalController_GoldFrog : Component, ITouchable, I
         splashParticle = SceneObject.GetComponentInChildren<ParticleEmitter>(true);
         if (coll != null)
             coll.Enabled = false;
+        frogUIButton = SceneObject.GetComponentInChildren<UIGen_GoldFrog>(true);
+        if (frogUIButton != null)
+        {
+            frogUIButton.OnClickButton -= onButton;
+            frogUIButton.OnClickButton += onButton ??= OnTouched;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (frogUIButton != null)
+            frogUIButton.OnClickButton -= onButton;
+    }
+
+    private void HideButton()
+    {
+        buttonDelay = -1f;
+        frogUIButton?.ToggleInteractable(false);
+        frogUIButton?.ToggleVisible(false, true);
     }
 
     /// <summary>Comes up on a random empty landing point; none free leaves the frog hidden, logged.</summary>
@@ -98,6 +126,7 @@ public sealed class MiniGameAnimalController_GoldFrog : Component, ITouchable, I
             Debug.LogError(string.Format("Failed to generate animal({0})! SpawnPoint not found!", AnimalType.SUB_FOG_GOLD_FROG));
             return false;
         }
+        HideButton();
         isPlaying = true;
         referenceSpawnPoint = point;
         spawnPos = point.Position;
@@ -121,6 +150,7 @@ public sealed class MiniGameAnimalController_GoldFrog : Component, ITouchable, I
         if (look.LengthSquared() > 1e-10f)
             Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(look.X, look.Z));
         BeginJump();
+        buttonDelay = BUTTON_DELAY_SECONDS;
         return true;
     }
 
@@ -136,6 +166,7 @@ public sealed class MiniGameAnimalController_GoldFrog : Component, ITouchable, I
 
     public void HideFrog()
     {
+        HideButton();
         if (coll != null)
             coll.Enabled = false;
         isShow = false;
@@ -145,6 +176,7 @@ public sealed class MiniGameAnimalController_GoldFrog : Component, ITouchable, I
     /// <summary>Lets the frog go: it jumps back and returns to its pool at the end of the jump.</summary>
     public void DisposeFrog()
     {
+        HideButton();
         if (coll != null)
             coll.Enabled = false;
         bool wasOut = isShow || isJumping;
@@ -199,6 +231,16 @@ public sealed class MiniGameAnimalController_GoldFrog : Component, ITouchable, I
 
     protected override void OnUpdate()
     {
+        // the coin over the frog comes up a moment after the frog
+        if (buttonDelay >= 0f)
+        {
+            buttonDelay -= GameTime.DeltaTime;
+            if (buttonDelay < 0f && isShow)
+            {
+                frogUIButton?.ToggleVisible(true, false);
+                frogUIButton?.ToggleInteractable(true);
+            }
+        }
         if (!isJumping)
             return;
         float duration = isShow ? JUMP_IN_SECONDS : JUMP_OUT_SECONDS;

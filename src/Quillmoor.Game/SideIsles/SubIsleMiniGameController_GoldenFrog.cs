@@ -106,7 +106,11 @@ public sealed class SubIsleMiniGameController_GoldenFrog : SubIsleMiniGameContro
         Ray ray = cam.ScreenPointToRay(touches[0].Position);
         if (!Physics.Raycast(ray.Origin, ray.Direction, out RaycastHit hit, RAY_DISTANCE, LayerUtil.LAYERMASK_MINIGAME_OR_WORLD_UI, QueryTriggerInteraction.Collide))
             return;
-        hit.SceneObject?.GetComponentInParent<MiniGameAnimalController_GoldFrog>()?.OnTouched();
+        // the frog's coin button takes the tap as its own click; the frog's body is tapped directly
+        if (hit.SceneObject?.GetComponent<Quillmoor.Game.UI.Widgets.UIGen_GoldFrog>() is { } button)
+            button.ButtonClicked();
+        else
+            hit.SceneObject?.GetComponentInParent<MiniGameAnimalController_GoldFrog>()?.OnTouched();
     }
 
     // the isle's own golden frogs step aside while the game's frogs jump

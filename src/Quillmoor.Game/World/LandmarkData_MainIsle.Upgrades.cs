@@ -46,12 +46,16 @@ public sealed partial class LandmarkData_MainIsle
             Alert(AlertType.NEED_GOLD);
             return;
         }
+        // the price is taken before the landmark opens, so no wallet or too little gold opens nothing
+        if (!isFirst && model.UpgradeLevel == 0 && !TakeUpgradeGold())
+        {
+            Alert(AlertType.NEED_GOLD);
+            return;
+        }
         model.SetLocked(false);
         if (model.UpgradeLevel != 0)
             return;
         model.SetUpgradeLevel(1);
-        if (!isFirst)
-            currency_Gold?.Consume(m_FinalUpgradeCost);
         model.SetLevelupCost(IncrementHelper.Multiply(model.LevelupCost, LandmarkManager.Instance?.LevelUpCostIncreaseRate ?? 1d));
         IdleManager.Instance?.UpdateLandmarkFinalUpgradeCosts(DataTypeIdx);
         LevelUpgradeEvent?.Invoke(this, false);
@@ -99,7 +103,7 @@ public sealed partial class LandmarkData_MainIsle
             Alert(AlertType.MAXLEVEL_LANDMARK);
             return;
         }
-        if (!IsGoldEnoughToUpgradeLevel)
+        if (!IsGoldEnoughToUpgradeLevel || !TakeUpgradeGold())
         {
             Alert(AlertType.NEED_GOLD);
             return;
@@ -109,7 +113,6 @@ public sealed partial class LandmarkData_MainIsle
             .Move(LandmarkPoint + new System.Numerics.Vector3(0f, LEVELUP_TEXT_RISE, 0f), LEVELUP_TEXT_DISTANCE, Core.Utils.HelperManager.FONT_SIZE_LANDMARK_LEVELUP);
         model.AddUpgradeLevel(1);
         model.SetNextShowProgress(ComputeLookChangeProgress());
-        currency_Gold?.Consume(m_FinalUpgradeCost);
         LandmarkManager? manager = LandmarkManager.Instance;
         model.SetLevelupCost(IncrementHelper.Multiply(model.LevelupCost, manager?.LevelUpCostIncreaseRate ?? 1d));
         IdleManager.Instance?.UpdateLandmarkFinalUpgradeCosts(DataTypeIdx);
@@ -121,6 +124,8 @@ public sealed partial class LandmarkData_MainIsle
         QuestManager.Instance?.ProgressQuest(QuestType.UPG_LNDMRK_COUNT);
         SeasonalPassManager.IncreaseMissionValue(SeasonalPassManager.GetCurrentSeason(), SeasonalPassMissionType.UPGRADE_LANDMARK_COUNT);
     }
+
+    private bool TakeUpgradeGold() => currency_Gold != null && currency_Gold.TryConsume(m_FinalUpgradeCost);
 
     /// <summary>The heart action: invite the next animal, or raise the phase.</summary>
     public void UpgradePhase()

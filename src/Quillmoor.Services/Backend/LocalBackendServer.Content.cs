@@ -94,6 +94,8 @@ public sealed partial class LocalBackendServer
             if (rows.Count >= Math.Clamp(limit, 1, BackendLimits.MaxReadLimit))
                 break;
             var row = new JsonObject { ["title"] = n.Title, ["content"] = n.Content };
+            foreach (KeyValuePair<string, string> t in n.Translations)
+                row[t.Key] = t.Value;
             if (n.LinkUrl.Length > 0)
                 row["linkUrl"] = n.LinkUrl;
             if (n.ImageKey.Length > 0)
@@ -114,14 +116,17 @@ public sealed partial class LocalBackendServer
                 break;
             if (post.ExpirationUtc <= now || _store.HasMarkedOnce(PostMark, account.UserInDate, post.Id))
                 continue;
-            list.Add(new JsonObject
+            var entry = new JsonObject
             {
                 ["title"] = post.Title,
                 ["content"] = post.Content,
                 ["inDate"] = post.Id,
                 ["expirationDate"] = post.ExpirationUtc == DateTime.MaxValue ? null : BackendText.FormatDate(post.ExpirationUtc),
                 ["items"] = ItemList(post.Items, countAsText: false),
-            });
+            };
+            foreach (KeyValuePair<string, string> t in post.Translations)
+                entry[t.Key] = t.Value;
+            list.Add(entry);
         }
         return BackendResults.Ok(new JsonObject { ["postList"] = list });
     });

@@ -173,4 +173,36 @@ public sealed class RewardGrantTests : RewardFixture
         Rewards.GrantRewardResources(RewardName.GOLD_TICKET_1H, 1, ok => paid = ok);
         Assert.False(paid);
     }
+
+    [Theory]
+    [InlineData(RewardName.GOLD_OUTPUT, 3600d, true, "")]
+    [InlineData(RewardName.HEART_OUTPUT, 60d, true, "")]
+    [InlineData(RewardName.GOLD_OUTPUT, -1d, false, "Reward payload(GOLD_OUTPUT, -1) isn't valid!")]
+    [InlineData(RewardName.HEART_OUTPUT, 3600, false, "Reward payload(HEART_OUTPUT, 3600) isn't valid!")]
+    [InlineData("PROFILE_3", 1d, false, "Invalid special reward name(PROFILE_3)!")]
+    public void ASpecialRewardPaysSecondsOfIncomeWithItsCoinEffectOrSaysWhyNot(string name, object param, bool paid, string line)
+    {
+        SetGold(0);
+        double goldPerSec = GoldPerSec, heartPerSec = ToDouble(IdleManager.Instance!.HeartOutputPerSec);
+        var played = new List<CoinEffectType>();
+        Action<CoinEffectType, UIReferencePointType, float> listen = (t, _, _) => played.Add(t);
+        PlayCoinEffectSignal.AddListener(listen);
+        bool? answer = null;
+        using var log = new Quillmoor.Game.Tests.Core.LogCapture();
+        try
+        {
+            Rewards.GrantSpecialReward(name, param, ok => answer = ok);
+        }
+        finally
+        {
+            PlayCoinEffectSignal.RemoveListener(listen);
+        }
+        Assert.Equal(paid, answer);
+        bool gold = name == RewardName.GOLD_OUTPUT;
+        Assert.Equal(paid && gold ? goldPerSec * 3600 : 0d, GoldNow, 6);
+        Assert.Equal(paid && !gold ? heartPerSec * 60 : 0d, HeartNow, 6);
+        Assert.Equal(paid ? new[] { gold ? CoinEffectType.GOLD : CoinEffectType.HEART } : Array.Empty<CoinEffectType>(), played);
+        if (!paid)
+            Assert.Contains(log.Lines, l => l.Line.Contains(line, StringComparison.Ordinal));
+    }
 }

@@ -43,6 +43,7 @@ public class SaveTableRuleTests
         { "paid reward twice", (_, m) => { var f = ((SubIsleDataModel)m).GetSubIsleFogModel; f.GrantPassRewardPaid(1); f.GrantPassRewardPaid(1); }, d => new SubIsleDataModel(d), 1, 0 },
         { "retain twice", (_, m) => { var w = ((WeatherDataModel)m).GetWeatherModels[3]; w.SetRetained(true); w.SetRetained(true); }, d => new WeatherDataModel(d), 1, 0 },
         { "welcome reward", (_, m) => ((SeasonalPassDataModel)m).GetSeasonalPassModel.SetWelcomeRewardGranted(true), d => new SeasonalPassDataModel(d), 0, 1 },
+        { "final reward claim", (_, m) => ((SeasonalPassDataModel)m).GetSeasonalPassModel.SetFinalRewardGrantedCount(1), d => new SeasonalPassDataModel(d), 1, 0 },
     };
 
     [Theory]

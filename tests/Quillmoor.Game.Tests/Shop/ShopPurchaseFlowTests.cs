@@ -1,6 +1,7 @@
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Backend.Purchasing;
+using Quillmoor.Game.Currencies;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.Products;
@@ -57,7 +58,8 @@ public sealed class ShopPurchaseFlowTests : ShopFixture
         Assert.Equal(1, Shop.PendingProductCount);
 
         Shop.CompletePurchase(true, "morvak.quillmoor.gempack1", IAPFailReason.NONE, () => _log.Add("confirm jewels at " + Jewels.RetainedAmount), "B");
-        Assert.Equal(new[] { "confirm jewels at " + jewels }, _log);
+        // confirmed once the jewels are in the wallet
+        Assert.Equal(new[] { "confirm jewels at " + Jewels.RetainedAmount }, _log);
         Assert.True(Jewels.RetainedAmount > jewels);
 
         World.EntryTutorialComplete = true;
@@ -125,6 +127,31 @@ public sealed class ShopPurchaseFlowTests : ShopFixture
         Assert.False(Shop.IsOrderRecorded("V"));
         Assert.Contains(CrashLines, l => l.Contains("PurchaseNotGranted:PACKAGE_VALENTINE_S", StringComparison.Ordinal));
         Assert.Equal(new[] { "Window/Shop/Purchase/Comfirm/Failed/Description_1" }, FailureBoxes);
+    }
+
+    [Fact]
+    public void AGrantThatGaveNothingIsNeitherRecordedNorConfirmedAndTheStoresNextReportPaysIt()
+    {
+        DataManager wallets = DataManager.Instance!;
+        DataManager.Instance = null;
+        try
+        {
+            Shop.CompletePurchase(true, "morvak.quillmoor.gempack2", IAPFailReason.NONE, () => _log.Add("confirm"), "J1");
+        }
+        finally
+        {
+            DataManager.Instance = wallets;
+        }
+        Assert.Empty(_log);
+        Assert.False(Shop.IsOrderRecorded("J1"));
+        Assert.Contains(CrashLines, l => l.Contains("PurchaseNotGranted:", StringComparison.Ordinal));
+        Assert.Equal(new[] { "Window/Shop/Purchase/Comfirm/Failed/Description_1" }, FailureBoxes);
+
+        int jewels = Jewels.RetainedAmount;
+        Shop.CompletePurchase(true, "morvak.quillmoor.gempack2", IAPFailReason.NONE, () => _log.Add("confirm"), "J1");
+        Assert.Equal(new[] { "confirm" }, _log);
+        Assert.True(Jewels.RetainedAmount >= jewels + 450);
+        Assert.True(Shop.IsOrderRecorded("J1"));
     }
 
     [Fact]

@@ -208,7 +208,8 @@ public sealed class FogShopWindowGameTests : IDisposable
         Assert.Equal(40, offer.ProductPrice);
         Assert.Equal(ToggleButtonState.CLICKABLE_ENABLED, box.toggleButton!.CurrentButtonState);
         Assert.True(view.ChangeAnimalButton.SceneObject.ActiveSelf);
-        Assert.Equal(ToggleButtonState.FREE, view.ChangeAnimalButton.CurrentButtonState);
+        Assert.Equal(ToggleButtonState.CLICKABLE_ENABLED, view.ChangeAnimalButton.CurrentButtonState);
+        Assert.True(view.ChangeAnimalButton.adBubbleImg!.SceneObject.ActiveSelf);
 
         // the sale animals are at the foot of the token page
         view.Scroll.VerticalNormalizedPosition = 0f;
@@ -236,8 +237,9 @@ public sealed class FogShopWindowGameTests : IDisposable
         shop = OpenFromHud(run);
         run.Host.Step(30);
         Assert.True(shop.View!.SaleAnimals.All(b => b.SceneObject.ActiveSelf));
-        Assert.Equal(ToggleButtonState.NOT_CLICKABLE, shop.View.ChangeAnimalButton.CurrentButtonState);
-        Assert.Matches(@"^\d+:\d\d?$", shop.View.ChangeAnimalButton.m_TimerText!.Text);
+        // the cool-down replaces the ad bubble, and a tap during it only says so
+        Assert.False(shop.View.ChangeAnimalButton.adBubbleImg!.SceneObject.ActiveSelf);
+        Assert.Matches(@"^\d\d:\d\d$", shop.View.ChangeAnimalButton.replaceCoolTimerText!.Text);
         Assert.Contains(events, e => e.StartsWith("FOG:ReplaceSalesAnimal", StringComparison.Ordinal));
         Assert.Contains("FOG:AddAnimal:" + offer.ProductAnimal + ":ByPurchase", events);
         Quillmoor.Game.Backend.AnalyticsManager.DesignEventSink = sink;

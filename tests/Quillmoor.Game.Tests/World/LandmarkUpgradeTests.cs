@@ -1,4 +1,5 @@
 using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.Currencies;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.UI.Framework;
@@ -55,6 +56,32 @@ public sealed class LandmarkUpgradeTests : LandmarkFixture
         L(0).UpgradeLevel();
         Assert.Equal(1, L(0).GetUpgradeLevel);
         Assert.Equal(2, Alerts.Count);
+    }
+
+    [Fact]
+    public void WithoutAGoldWalletNoLandmarkOpensAndNoLevelIsRaised()
+    {
+        SetGold(1e6);
+        L(0).UpgradeLevel();
+        L(0).CompleteShowBaseSequence();
+        DataManager wallets = DataManager.Instance!;
+        DataManager.Instance = null;
+        try
+        {
+            L(0).Initialize();
+            L(1).Initialize();
+        }
+        finally
+        {
+            DataManager.Instance = wallets;
+        }
+        L(1).UpgradeLevel();
+        L(0).UpgradeLevel();
+        Assert.True(L(1).IsLocked);
+        Assert.Equal(0, L(1).GetUpgradeLevel);
+        Assert.Equal(1, L(0).GetUpgradeLevel);
+        Assert.Equal(BigNumberOf(1e6), Gold.RetainedAmount);
+        Assert.All(Alerts, a => Assert.Equal(AlertType.NEED_GOLD, a.alertType));
     }
 
     [Fact]

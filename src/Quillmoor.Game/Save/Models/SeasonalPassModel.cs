@@ -138,7 +138,8 @@ public abstract class SeasonalPassModel : NestedModel, ISeasonalPassModel
     public void SetWelcomeRewardGranted(bool granted) => Set(ref isWelcomeRewardGranted, granted, false);
     public void SetCoinCount(int count) => Set(ref coinCount, count);
     public void SetMissionRenewCount(int count) => Set(ref missionRenewCount, count);
-    public void SetFinalRewardGrantedCount(int count) => Set(ref finalRewardGrantedCount, count);
+    // A claim of the repeating final gift must survive a kill like the reward masks do, or it could be claimed twice.
+    public void SetFinalRewardGrantedCount(int count) => Set(ref finalRewardGrantedCount, count, true);
 
     public void AddCoinCount(int val)
     {

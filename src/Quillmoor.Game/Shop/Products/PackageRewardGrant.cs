@@ -26,12 +26,15 @@ public static class PackageRewardGrant
                 rewards?.GrantRewardResources(unlimitedAds ? RewardName.PEARL : RewardName.AD_COUPON, unlimitedAds ? value * 10 : value, null);
                 break;
             case PackageRewardType.SeasonCoin: rewards?.GrantRewardResources(RewardName.SEASON_COIN, value, null); break;
-            case PackageRewardType.Profile: rewards?.GrantSpecialReward(RewardName.PROFILE, value); break;
+            case PackageRewardType.Profile:
+                // no profile pictures are kept yet, so the catalogue names none
+                Debug.LogWarning($"Profile picture {value} is not kept.", ProductData.TAG);
+                break;
             case PackageRewardType.InfinityAdCoupon:
                 if (unlimitedAds)
                     rewards?.GrantRewardResources(RewardName.PEARL, value * ProductData_Package.PEARLS_PER_INFINITE_AD_DAY, null);
                 else
-                    rewards?.GrantSpecialReward(RewardName.AD_COUPON_INFINITY, value);
+                    rewards?.GrantSpecialReward(RewardName.AD_COUPON_INFINITY, value, null);
                 break;
             case PackageRewardType.ValentineEventCoin: rewards?.GrantRewardResources(RewardName.VALENTINE_EVENTCOIN, value, null); break;
             case PackageRewardType.SubIsleToken_Fog: rewards?.GrantRewardResources(RewardName.SUBISLE_FOG_TOKEN, fogTokenValue, null); break;

@@ -47,7 +47,8 @@ public abstract class ProductData : GameSOData, IModelConsumer<StoreDataModel>
 
     public abstract void Purchase();
 
-    public abstract void GrantRewards();
+    /// <summary>Hands the product out; false when it returned early and gave nothing.</summary>
+    public abstract bool GrantRewards();
 
     public virtual bool Consume() => false;
 

@@ -20,15 +20,16 @@ public sealed class ProductData_AdCoupon : ProductData_IAP
 
     public override void Purchase() => IAPManager.Instance.Purchase(productId_AOS);
 
-    public override void GrantRewards()
+    public override bool GrantRewards()
     {
         if (!Handles(m_ProductId_INTERNAL))
         {
             Debug.LogError($"Invalid id({IdName})!", TAG);
-            return;
+            return false;
         }
         ShopManager.AdCouponWallet()?.Add(m_AdCouponRewardsAmount);
         ShopManager.SendPurchasePopup(this, new PurchaseResultPayload(null, false, false), CoinEffectType.AD_COUPON);
+        return true;
     }
 
     protected override string? CheckFields() =>

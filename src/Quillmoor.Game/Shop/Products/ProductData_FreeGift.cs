@@ -105,23 +105,23 @@ public sealed class ProductData_FreeGift : ProductData_NonIAP, IModelConsumer<Se
     public override void Purchase() =>
         NavigateToPopupWindowSignal.Dispatch(ScreenIds.PackagesInfoPopupWindow, true, new PackageWindowProperties(IdName, true, null));
 
-    public override void GrantRewards()
+    public override bool GrantRewards()
     {
         if (m_IsLocked)
         {
             Debug.LogError("Failed to grant rewards because this product(" + IdName + ") is locked!", TAG);
             BackbuttonManager.Pop(true);
-            return;
+            return false;
         }
         if (!IsOnline())
         {
             NavigateToPopupWindowSignal.Dispatch(ScreenIds.NetworkNotConnectPopupWindow, true, null);
-            return;
+            return false;
         }
         if (!Handles(m_ProductId_INTERNAL))
         {
             Debug.LogError($"Failed to grantRewards of this product({IdName})!", TAG);
-            return;
+            return false;
         }
         // claimed and locked before anything is handed out, so a second tap finds it taken
         IsPurchased = true;
@@ -132,6 +132,7 @@ public sealed class ProductData_FreeGift : ProductData_NonIAP, IModelConsumer<Se
         if (!BackbuttonManager.Pop(true))
             NavigateToPopupWindowSignal.Dispatch(ScreenIds.PackagesInfoPopupWindow, false, null);
         CompleteFreePurchaseEvent?.Invoke(m_ProductId_INTERNAL);
+        return true;
     }
 
     /// <summary>One entry of the gift; its fog tokens always at their full value.</summary>

@@ -46,19 +46,19 @@ public sealed class ProductData_Jewel : ProductData_IAP
         IAPManager.Instance.Purchase(productId_AOS);
     }
 
-    public override void GrantRewards()
+    public override bool GrantRewards()
     {
         string? description = AnalyticsDescription();
         if (description == null)
         {
             Debug.LogError($"Failed to grant rewards({IdName})! Product id({productId_AOS}) is invalid!", TAG);
-            return;
+            return false;
         }
         Currency_Jewel? wallet = ShopManager.JewelWallet();
         if (wallet == null)
         {
             Debug.LogError($"Failed to grant rewards({IdName})! No jewel wallet.", TAG);
-            return;
+            return false;
         }
         AnalyticsManager.TrackResourceEvent(true, StatisticEventInfo.CurrencyType.JEWEL, m_JewelAmount, StatisticEventInfo.ResourceType.BUY, description);
         bool bonus = ShouldGrantBonusGem;
@@ -75,6 +75,7 @@ public sealed class ProductData_Jewel : ProductData_IAP
         }
         wallet.Add(m_JewelAmount, charged: true);
         ShopManager.SendPurchasePopup(this, new PurchaseResultPayload(null, bonus, anniversary), CoinEffectType.JEWEL);
+        return true;
     }
 
     private string? AnalyticsDescription() => productId_AOS switch

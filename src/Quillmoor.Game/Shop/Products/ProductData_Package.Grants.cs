@@ -113,19 +113,20 @@ public partial class ProductData_Package
 
     protected static void ShowWaitAlert() => ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.CUSTOM_TERM, WAIT_TERM, null, 3f));
 
-    public override void GrantRewards()
+    public override bool GrantRewards()
     {
         if (RefuseLocked($"Failed to grant rewards because this product({IdName}) is locked!"))
-            return;
+            return false;
         StatisticEventInfo.GrowthHacking.OnPurchasePackage(IdName, PurchaseFacts());
         HashSet<PackageRewardType>? filter = null;
         if (!ApplyOwnEffect(ref filter))
         {
             Debug.LogWarning($"Invalid product id({IdName})!", TAG);
-            return;
+            return false;
         }
         GrantRewardList(filter);
         CompleteGrant();
+        return true;
     }
 
     /// <summary>A locked package grants nothing: the error is logged and the open popup closed.</summary>

@@ -126,10 +126,10 @@ public sealed class ProductData_Package_Multiple : ProductData_Package
         }
     }
 
-    public override void GrantRewards()
+    public override bool GrantRewards()
     {
         if (RefuseLocked($"This product({IdName}) is locked!"))
-            return;
+            return false;
         switch (m_ProductId_INTERNAL)
         {
             case PACKAGE_BABY_PENGUIN or PACKAGE_AXOLOTL or PACKAGE_SEA_OTTER:
@@ -142,11 +142,12 @@ public sealed class ProductData_Package_Multiple : ProductData_Package
                 break;
             default:
                 Debug.LogWarning($"Invalid product id({IdName})!", TAG);
-                return;
+                return false;
         }
         GrantRewardList();
         CompleteGrant();
         StatisticEventInfo.GrowthHacking.OnPurchasePackage(IdName);
+        return true;
     }
 
     /// <summary>The purchases left this season, as shown on the package's box; empty for the Valentine packs.</summary>

@@ -90,13 +90,14 @@ public sealed class ProductData_Package_SeasonalPass : ProductData_Package
             OpenInfoPopup();
     }
 
-    public override void GrantRewards()
+    public override bool GrantRewards()
     {
         if (RefuseLocked($"This product({IdName}) is locked!"))
-            return;
+            return false;
         SetPurchased(true);
         GrantRewardList();
         CompleteGrant();
+        return true;
     }
 
     /// <summary>A store purchase is granted only while on sale and while the pass table holds the pass's season.</summary>

@@ -36,15 +36,16 @@ public sealed class ProductData_Package_SubIslePass : ProductData_Package
             OpenInfoPopup();
     }
 
-    public override void GrantRewards()
+    public override bool GrantRewards()
     {
         if (RefuseLocked($"This product({IdName}) is locked!"))
-            return;
+            return false;
         if (m_ProductId_INTERNAL == PACKAGE_SUBISLE_PASS_FOG)
             subIsleDataModel?.GetSubIsleFogModel.SetPaidPassPurchased(true);
         GrantRewardList();
         CompleteGrant();
         StatisticEventInfo.GrowthHacking.OnPurchasePackage(IdName);
+        return true;
     }
 
     public override bool CanGrant() => !m_IsLocked;

@@ -50,7 +50,7 @@ public sealed class ProductData_PurchasableByToken : ProductData_NonIAP
         return true;
     }
 
-    public override void GrantRewards()
+    public override bool GrantRewards()
     {
         if (m_ProductId_INTERNAL == PROP_RAINBOW)
             storeDataModel?.AddPurchaseFlag(StoreDataModel.Constant.Key.PFLAG_RAINBOW);
@@ -58,6 +58,7 @@ public sealed class ProductData_PurchasableByToken : ProductData_NonIAP
             forceMainUI: true, forceActing: false, handleUI: true));
         SaveLoadManager.RequestSyncSaveForChangesOfThisFrame();
         StatisticEventInfo.GrowthHacking.OnPurchasePackage(IdName);
+        return true;
     }
 
     protected override string? CheckFields() =>

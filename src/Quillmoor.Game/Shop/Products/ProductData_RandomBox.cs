@@ -87,7 +87,11 @@ public sealed class ProductData_RandomBox : ProductData_NonIAP
     }
 
     /// <summary>Boxes are opened through the loot box, never granted whole.</summary>
-    public override void GrantRewards() => Debug.LogError($"Random box({IdName}) is opened through its cards, not granted.", TAG);
+    public override bool GrantRewards()
+    {
+        Debug.LogError($"Random box({IdName}) is opened through its cards, not granted.", TAG);
+        return false;
+    }
 
     protected override string? CheckFields() =>
         base.CheckFields() ?? (m_CardNum <= 0 ? "field 'm_CardNum' must be above 0"

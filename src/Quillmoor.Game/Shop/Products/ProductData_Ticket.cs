@@ -77,7 +77,7 @@ public sealed class ProductData_Ticket : ProductData_NonIAP
         SendTrackingEvent();
     }
 
-    public override void GrantRewards()
+    public override bool GrantRewards()
     {
         QuestManager.Instance?.ProgressQuest(QuestType.USE_TIME_TICKET);
         AchievementManager.Instance?.ProgressAchievement(AchievementType.USE_TIME_TICKET);
@@ -86,7 +86,7 @@ public sealed class ProductData_Ticket : ProductData_NonIAP
         if (!Handles(m_ProductId_INTERNAL))
         {
             Debug.LogError($"Failed to grantRewards of this product({IdName})!", TAG);
-            return;
+            return false;
         }
         BigNumber amount = TotalTicketAmount;
         if (IsGold)
@@ -99,6 +99,7 @@ public sealed class ProductData_Ticket : ProductData_NonIAP
             PlayCoinEffectSignal.Dispatch(CoinEffectType.HEART, UIReferencePointType.NONE, 1f);
             DataManager.Instance?.GetCurrencyData<Currency_Heart>()?.Add(amount);
         }
+        return true;
     }
 
     public void SendTrackingEvent()

@@ -54,12 +54,13 @@ public sealed class ProductData_Token : ProductData_NonIAP
         return true;
     }
 
-    public override void GrantRewards()
+    public override bool GrantRewards()
     {
         Neighbours.AddFogTokens(m_TokenAmount);
         PlayCoinEffectSignal.Dispatch(CoinEffectType.SUB_FOG_COIN, UIReferencePointType.NONE, 1f);
         UpdateProductBoxSignal.Dispatch();
         StatisticEventInfo.GrowthHacking.OnPurchaseSubIsle(IdName, ShopManager.JewelWallet()?.RetainedAmount ?? 0);
+        return true;
     }
 
     protected override string? CheckFields() =>

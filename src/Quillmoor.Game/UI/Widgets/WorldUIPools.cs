@@ -16,6 +16,7 @@ namespace Quillmoor.Game.UI.Widgets;
 public static class WorldUIPools
 {
     public const string GOLD_TEXT = "UIGenText_Gold";
+    public const string VALENTINE_TEXT = "UIGenText_VT_Coin";
     public const string LEVELUP_TEXT = "UIGenText_Levelup";
     public const string WATER_DROPLETS_TEXT = "UIGenText_WaterDroplets";
     public const string LANDMARK_PROGRESSBAR = "UIGenProgressbar_Landmark";
@@ -32,6 +33,7 @@ public static class WorldUIPools
     public const float EGG_BUTTON_SIZE = 100f;
     public const float ZEN_BUTTON_SIZE = 104f;
     public const float MILESTONE_BUTTON_SIZE = 200f;
+    public const float GOLD_FROG_BUTTON_SIZE = 96f;
 
     /// <summary>Registers every template once per manager pair; later calls do nothing. A template grows its widget only in its copies.</summary>
     public static void Register(ObjectPoolManager? world, UIObjectPoolManager? ui)
@@ -41,6 +43,7 @@ public static class WorldUIPools
         ui.RegisterPool(new ObjectPoolUnit(Template(GOLD_TEXT, WorldUIWidgetKind.GOLD_TEXT), 4, 16));
         ui.RegisterPool(new ObjectPoolUnit(Template(LEVELUP_TEXT, WorldUIWidgetKind.LEVELUP_TEXT), 4, 16));
         ui.RegisterPool(new ObjectPoolUnit(Template(WATER_DROPLETS_TEXT, WorldUIWidgetKind.WATER_DROPLETS_TEXT), 4, 16));
+        ui.RegisterPool(new ObjectPoolUnit(Template(VALENTINE_TEXT, WorldUIWidgetKind.VALENTINE_TEXT), 2, 8));
         ui.RegisterPool(new ObjectPoolUnit(Template(LANDMARK_PROGRESSBAR, WorldUIWidgetKind.LANDMARK_PROGRESSBAR), 4, 16));
         ui.RegisterPool(new ObjectPoolUnit(Template(EGG_PROGRESSBAR, WorldUIWidgetKind.EGG_PROGRESSBAR), 2, 4));
         ui.RegisterPool(new ObjectPoolUnit(Template(UIGen_Milestone.POOL_NAME, WorldUIWidgetKind.MILESTONE_BUTTON), 1, 2));
@@ -77,6 +80,9 @@ public static class WorldUIPools
                 break;
             case WorldUIWidgetKind.WATER_DROPLETS_TEXT:
                 BuildGoldText(obj, UiColor.Hex("#9EE3FF"), UiColor.Hex("#2B7FB8"));
+                break;
+            case WorldUIWidgetKind.VALENTINE_TEXT:
+                BuildValentineText(obj);
                 break;
             case WorldUIWidgetKind.LEVELUP_TEXT:
                 BuildLevelupText(obj);
@@ -123,6 +129,31 @@ public static class WorldUIPools
         text.OutlineWidth = 6f;
         UIGen_Text piece = obj.AddComponent<UIGen_Text>();
         piece.m_Text = text;
+        piece.MakeScalable();
+        obj.AddComponent<WorldUIFloat>().m_Label = text;
+        obj.AddComponent<WorldUIFollower>();
+    }
+
+    // the gold of a chocolate pickup with its chocolate coins beside it; the pair rises and goes with the gold
+    private static void BuildValentineText(SceneObject obj)
+    {
+        RectTransform root = Root(obj, new Vector2(600, 150));
+        Label text = UIStyle.Text(root, "Amount", 120, WidgetArt.Gold, bold: true);
+        text.RectTransform.Stretch(0, 0, 200, 0);
+        text.Alignment = UiAlignment.MiddleRight;
+        text.WordWrap = false;
+        text.OutlineColor = WidgetArt.GoldDark;
+        text.OutlineWidth = 6f;
+        Image chocolate = Windows.Valentine.ValentineArt.Coin(text.RectTransform, "Chocolate", new Vector2(1f, 0.5f), new Vector2(70, 0), 100f);
+        chocolate.RaycastTarget = false;
+        Label count = UIStyle.Text(text.RectTransform, "Chocolates", 90, Windows.Valentine.ValentineArt.RoseDark, bold: true);
+        count.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(170, 0), new Vector2(120, 120));
+        count.Alignment = UiAlignment.MiddleLeft;
+        count.WordWrap = false;
+        UIGen_Text_Valentine piece = obj.AddComponent<UIGen_Text_Valentine>();
+        piece.m_Text = text;
+        piece.chocolateImage = chocolate;
+        piece.chocolateText = count;
         piece.MakeScalable();
         obj.AddComponent<WorldUIFloat>().m_Label = text;
         obj.AddComponent<WorldUIFollower>();
@@ -216,6 +247,18 @@ public static class WorldUIPools
         Image coin = WidgetArt.Coin(content, "Coin", new Vector2(0.5f, 0.5f), Vector2.Zero, GOLD_BUTTON_SIZE);
         coin.RaycastTarget = false;
         obj.AddComponent<UIGen_Gold>();
+    }
+
+    /// <summary>The golden frog's own world button: a gold coin that floats over the frog while it waits to be tapped.</summary>
+    public static UIGen_GoldFrog BuildGoldFrogButton(Transform frog, float height)
+    {
+        var obj = new SceneObject("FrogButton");
+        obj.Transform.SetParent(frog, false);
+        obj.Transform.LocalPosition = new System.Numerics.Vector3(0f, height, 0f);
+        RectTransform content = WorldButton(obj, GOLD_FROG_BUTTON_SIZE);
+        Image coin = WidgetArt.Coin(content, "Coin", new Vector2(0.5f, 0.5f), Vector2.Zero, GOLD_FROG_BUTTON_SIZE);
+        coin.RaycastTarget = false;
+        return obj.AddComponent<UIGen_GoldFrog>();
     }
 
     private static void BuildHeartButton(SceneObject obj)

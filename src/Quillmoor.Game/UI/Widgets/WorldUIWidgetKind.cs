@@ -15,4 +15,5 @@ public enum WorldUIWidgetKind
     CAMERA_BUTTON = 8,
     EGG_PROGRESSBAR = 9,
     WATER_DROPLETS_TEXT = 10,
+    VALENTINE_TEXT = 11,
 }

@@ -191,7 +191,9 @@ public class TouchObject : Component, IPooledObject<SceneObject>
             {
                 int n = CalculateSeasonCoinAmount(TouchObjectType.CHOCOLATE);
                 Seasons.AddValentineCoins(n);
-                break;
+                TouchObjectFeedback.ShowValentine(at, amount, n);
+                TouchEvent?.Invoke(at + Vector3.UnitY * 5f);
+                return;
             }
             case TouchObjectType.PUMPKIN:
                 Seasons.OnPumpkinCollected(CalculateSeasonCoinAmount(TouchObjectType.PUMPKIN));

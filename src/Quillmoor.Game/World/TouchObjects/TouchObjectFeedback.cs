@@ -18,4 +18,18 @@ public static class TouchObjectFeedback
         label.Initialize(at, amount);
         label.Move(amount);
     }
+
+    /// <summary>A chocolate pickup's gold with the chocolate coins it added.</summary>
+    public static void ShowValentine(Vector3 at, BigNumber amount, int chocolates)
+    {
+        SceneObject? text = UIObjectPoolManager.Instance?.Get(WorldUIPools.VALENTINE_TEXT);
+        UIGen_Text_Valentine? label = text?.GetComponent<UIGen_Text_Valentine>();
+        if (text == null || label == null)
+        {
+            ShowGold(at, amount);
+            return;
+        }
+        label.Initialize(at, amount, chocolates);
+        label.Move(amount, chocolates);
+    }
 }

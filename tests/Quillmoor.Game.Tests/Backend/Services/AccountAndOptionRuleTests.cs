@@ -161,6 +161,60 @@ public sealed class AccountAndOptionRuleTests : IDisposable
         Assert.Equal(1, required.Interactive);
     }
 
+    [Fact]
+    public void Sign_in_says_each_step_in_its_log_but_never_the_token()
+    {
+        var written = new List<string>();
+        Action<Quillmoor.Engine.Diagnostics.LogLevel, string> sink = Quillmoor.Engine.Diagnostics.EngineLog.Sink;
+        Quillmoor.Engine.Diagnostics.EngineLog.Sink = (_, line) => written.Add(line);
+        var google = new ScriptedGoogle(SignInResult.Failed(SignInStatus.SignInRequired, "sign in"),
+            new SignInResult(SignInStatus.Success, "secret-token", "g-1", "Ann", string.Empty));
+        var manager = new GoogleSignInManager(google);
+        (bool Ok, string Token, string User)? result = null;
+        try
+        {
+            manager.SignInSilently((ok, token, user) => result = (ok, token, user));
+            manager.SignOut();
+        }
+        finally
+        {
+            Quillmoor.Engine.Diagnostics.EngineLog.Sink = sink;
+        }
+        Assert.Equal((true, "secret-token", "g-1"), result);
+        Assert.Equal(1, google.SignOuts);
+        string[] expected = { "<GoogleSignIn> Got Error: SignInRequired sign in", "<GoogleSignIn> Calling SignIn", "<GoogleSignIn> Welcome: Ann!", "<GoogleSignIn> Calling SignOut" };
+        List<string> lines = written.Where(l => l.Contains("<GoogleSignIn>", StringComparison.Ordinal)).ToList();
+        Assert.Equal(expected.Length, lines.Count);
+        for (int i = 0; i < expected.Length; i++)
+            Assert.Contains(expected[i], lines[i], StringComparison.Ordinal);
+        Assert.DoesNotContain(written, l => l.Contains("secret-token", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_apple_start_drops_the_old_token_and_keeps_a_service_only_where_supported(bool supported)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "qm-siwa-" + Guid.NewGuid().ToString("N"));
+        var store = new Quillmoor.Engine.Storage.KeyValueStore(Path.Combine(folder, "prefs.json"));
+        store.SetString(SIWAManager.KEY_OLD_TOKEN, "old");
+        store.SetString(SIWAManager.KEY_USER_ID, "apple-1");
+        try
+        {
+            SIWAManager? manager = SIWAManager.Start(store, new LocalAppleSignIn(folder) { IsSupported = supported });
+            Assert.False(store.HasKey(SIWAManager.KEY_OLD_TOKEN));
+            Assert.True(store.HasKey(SIWAManager.KEY_USER_ID));
+            Assert.Equal(supported, manager != null);
+            Assert.Same(manager, SIWAManager.Instance);
+        }
+        finally
+        {
+            SIWAManager.ResetStaticState();
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("Quillmoor", true)]
     [InlineData("quillmoor", false)]
@@ -181,20 +235,27 @@ public sealed class AccountAndOptionRuleTests : IDisposable
     private sealed class ScriptedGoogle : IGoogleSignIn
     {
         private readonly SignInResult _silent;
+        private readonly SignInResult _interactive;
 
-        public ScriptedGoogle(SignInResult silent) => _silent = silent;
+        public ScriptedGoogle(SignInResult silent, SignInResult? interactive = null)
+        {
+            _silent = silent;
+            _interactive = interactive ?? SignInResult.Failed(SignInStatus.Canceled, "canceled");
+        }
 
         public int Interactive { get; private set; }
+
+        public int SignOuts { get; private set; }
 
         public Task<SignInResult> SignInSilently() => Task.FromResult(_silent);
 
         public Task<SignInResult> SignIn()
         {
             Interactive++;
-            return Task.FromResult(SignInResult.Failed(SignInStatus.Canceled, "canceled"));
+            return Task.FromResult(_interactive);
         }
 
-        public void SignOut() { }
+        public void SignOut() => SignOuts++;
 
         public void StopSignIn() { }
     }

@@ -64,7 +64,7 @@ public sealed class AccountSwitchRunTests() : AccountRunFixture("qm-switch-")
 
     private static void Link(GameRun run, bool? expectLinked)
     {
-        if (GoogleSignInManager.Instance.SignIn is LocalGoogleSignIn google)
+        if (GoogleSignInManager.Instance.Service is LocalGoogleSignIn google)
             google.AccountDialog = static answer => answer(true);
         bool? linked = null;
         run.RunUntilSaved();

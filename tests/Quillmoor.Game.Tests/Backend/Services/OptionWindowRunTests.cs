@@ -67,7 +67,7 @@ public sealed class OptionWindowRunTests : IDisposable
 
         // the guest's Google identity is new: linked, backed up, and the island stays
         Assert.True(UserManager.IsGuest);
-        if (GoogleSignInManager.Instance.SignIn is LocalGoogleSignIn google)
+        if (GoogleSignInManager.Instance.Service is LocalGoogleSignIn google)
             google.AccountDialog = static answer => answer(true);
         bool? linked = null;
         DateTime? backedUp = null;

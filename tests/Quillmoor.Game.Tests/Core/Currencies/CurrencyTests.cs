@@ -67,6 +67,20 @@ public sealed class CurrencyTests : IDisposable
         Assert.True(gold.HasEnoughAmountAs(new BigNumber(350, 0)));
     }
 
+    [Fact]
+    public void TryConsumeAnswersWhetherItTookTheGold()
+    {
+        Currency_Gold gold = Currency<Currency_Gold>();
+        if (gold.RetainedAmount.HasValue)
+            Assert.True(gold.TryConsume(gold.RetainedAmount));
+        gold.Add(new BigNumber(350, 0));
+        Assert.False(gold.TryConsume(new BigNumber(400, 0)));
+        Assert.False(gold.TryConsume(default));
+        Assert.Equal(new BigNumber(350, 0), gold.RetainedAmount);
+        Assert.True(gold.TryConsume(new BigNumber(300, 0)));
+        Assert.Equal(new BigNumber(50, 0), gold.RetainedAmount);
+    }
+
     [Theory]
     [InlineData(3, 10, 5, 0, 8)]
     [InlineData(3, 10, 14, 3, 10)]

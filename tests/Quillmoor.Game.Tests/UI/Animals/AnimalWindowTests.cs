@@ -91,6 +91,8 @@ public sealed class AnimalWindowTests : AnimalFixture
         popup.OnUpdateAnimalInfo(UpdateUnitBoxSignal.ANIMAL_NORMAL_AND_RARE);
         UIToggleButton_LevelupRareAnimal button = popup.SceneObject.GetComponentInChildren<UIToggleButton_LevelupRareAnimal>(true)!;
         Assert.Equal(ToggleButtonState.CLICKABLE_DISABLED, button.CurrentButtonState);
+        // the camera button is there for a species the player has
+        Assert.Equal(rare.AnimalCount > 0, popup.IsCameraButtonShown);
 
         rare.AddCard(500);
         popup.OnUpdateAnimalInfo(UpdateUnitBoxSignal.ANIMAL_NORMAL_AND_RARE);

@@ -36,6 +36,18 @@ public sealed class KoreanParticleTests : IDisposable
         return terms;
     }
 
+    [Fact]
+    public void ThePassGuideNamesTheLevelTwoBeforeTheLastAndTheGiftTextsParticlesFollowTheirNames()
+    {
+        string guide = Quillmoor.Game.UI.Windows.SeasonalPass.UIWidget_SeasonalPass_Special.GuideText(Quillmoor.Game.Save.Models.SeasonalPassType.SUMMER, 55);
+        Assert.Contains("레벨 53", guide, StringComparison.Ordinal);
+        Assert.Contains("조개 코인으로", guide, StringComparison.Ordinal);
+        string gift = Quillmoor.Game.UI.Windows.SeasonalPass.UIWidget_SeasonalPass_Special.GiftText(Quillmoor.Game.Save.Models.SeasonalPassType.WINTER);
+        Assert.DoesNotMatch(RawPattern, gift);
+        Assert.Contains("눈꽃 코인을", gift, StringComparison.Ordinal);
+        Assert.Equal(string.Empty, Quillmoor.Game.UI.Windows.SeasonalPass.UIWidget_SeasonalPass_Special.GuideText(Quillmoor.Game.Save.Models.SeasonalPassType.HALLOWEEN, 55));
+    }
+
     // a name that ends in a vowel, one in a consonant, one in ㄹ
     [Theory]
     [MemberData(nameof(PatternTerms))]

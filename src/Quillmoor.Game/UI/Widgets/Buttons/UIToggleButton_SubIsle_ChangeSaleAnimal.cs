@@ -65,7 +65,10 @@ public class UIToggleButton_SubIsle_ChangeSaleAnimal : UIToggleButton
     {
     }
 
-    protected override void OnEnable()
+    protected override void OnEnable() => RefreshCoolDown();
+
+    /// <summary>The bubble once a change is possible, else the running cool-down; the owner calls it after moving the replace time.</summary>
+    public void RefreshCoolDown()
     {
         if (Now >= NextReplaceTimeUtc)
             ShowBubble();

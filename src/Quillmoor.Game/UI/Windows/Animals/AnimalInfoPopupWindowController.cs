@@ -40,6 +40,7 @@ public sealed class AnimalInfoPopupWindowController : PopupWindowController<Anim
     public const float LEVELUP_INFO_TOUCH_SIZE = 140f;
 
     private Button? m_LevelupInfoButton;
+    private Button? m_CameraButton;
     private SceneObject? m_LevelupInfoPopup;
     private ScrollView? levelUpInfoScrollRect;
     private ScrollView? grantInfoScrollRect;
@@ -157,7 +158,46 @@ public sealed class AnimalInfoPopupWindowController : PopupWindowController<Anim
         // the disc is smaller than a fingertip: a wider, invisible zone takes the tap
         ButtonHitZone zone = info.SceneObject.AddComponent<ButtonHitZone>();
         zone.width = zone.height = LEVELUP_INFO_TOUCH_SIZE;
+        // the camera flies to one of the species' animals on the island
+        m_CameraButton = Collection.CollectionAnimalInfoPopupView.CameraIcon(card);
+        m_CameraButton.SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(1f, 1f), new Vector2(-80, -520), new Vector2(130, 130));
+        m_CameraButton.OnClick.AddListener(OnClickAnimalCameraButton);
+        m_CameraButton.SceneObject.SetActive(false);
         BuildLevelupInfoPage(root);
+    }
+
+    public bool IsCameraButtonShown => m_CameraButton?.SceneObject.ActiveSelf ?? false;
+
+    public const int CAMERA_ORBIT_INDEX = 2;
+
+    /// <summary>The camera orbits one of the species' live animals at random and opens the camera mode there.</summary>
+    public void OnClickAnimalCameraButton()
+    {
+        UISound.Play(UISound.UI_BASE_TAP_BASE_1);
+        if (Properties?.AnimalData is not { } animal)
+            return;
+        // a landmark's row names the landmark's own animal
+        AnimalData species = Properties.LandmarkData is { } landmark && AnimalManager.Instance?.GetAnimalData((AnimalType)landmark.DataTypeIdx) is { } own ? own : animal;
+        if (AnimalManager.Instance?.GetActivatedInfoDict.TryGetValue(species.DataType, out List<AnimalActivationInfo>? live) != true || live == null)
+            return;
+        var targets = new List<SceneObject>();
+        foreach (AnimalActivationInfo info in live)
+        {
+            if (info.animalRarity == species.GetAnimalRarity && info.animalObject is { IsDestroyed: false } obj && obj.ActiveInHierarchy)
+                targets.Add(obj);
+        }
+        if (targets.Count == 0 || Camera.CameraHandler.Instance is not { } camera)
+            return;
+        Transform target = targets[Random.Shared.Next(targets.Count)].Transform;
+        Quillmoor.Engine.Physics.Collider? collider = target.SceneObject.GetComponentInChildren<Quillmoor.Engine.Physics.Collider>();
+        camera.ToggleActing(true, new Camera.CameraActingInfos(Camera.CameraActingType.ORBIT, CAMERA_ORBIT_INDEX, 0, target,
+            () =>
+            {
+                camera.CanChangeOrbitTarget = true;
+                camera.ShowViewFinderOnTarget(target.Position, collider);
+            },
+            forceMainUI: true, forceActing: false, handleUI: true,
+            onStartTransition: () => NavigateToWindowSignal.Dispatch(ScreenIds.CameraModeWindow, Camera.CameraHandler.CameraModeWindowProperties(static () => { }))));
     }
 
     private void BuildLevelupInfoPage(RectTransform root)
@@ -277,6 +317,7 @@ public sealed class AnimalInfoPopupWindowController : PopupWindowController<Anim
         levelUpLockedText?.SceneObject.SetActive(false);
         m_LevelupInfoButton?.SceneObject.SetActive(false);
         m_RareButton?.Root.SceneObject.SetActive(false);
+        m_CameraButton?.SceneObject.SetActive(animal.AnimalCount > 0);
         Paint(animal, 0f);
     }
 
@@ -307,6 +348,7 @@ public sealed class AnimalInfoPopupWindowController : PopupWindowController<Anim
         }
         m_RareButton?.Root.SceneObject.SetActive(!IsLevelupInfoShown && !card.IsLocked && below);
         m_LevelText?.SceneObject.SetActive(card.AnimalCount > 0);
+        m_CameraButton?.SceneObject.SetActive(card.AnimalCount > 0);
         m_LevelupInfoButton?.SceneObject.SetActive(true);
         m_UpgradeNormalAnimalButton?.SceneObject.SetActive(false);
         string locked = string.Empty;

@@ -196,7 +196,7 @@ public sealed class CollectionAnimalInfoPopupView
     }
 
     // a round camera button in the stage's corner: body, lens and flash
-    private static Button CameraIcon(RectTransform stage)
+    internal static Button CameraIcon(RectTransform stage)
     {
         RectTransform root = RectTransform.Create("Camera", stage).Place(new Vector2(1f, 0f), new Vector2(-30, 30), new Vector2(130, 130));
         Image face = root.SceneObject.AddComponent<Image>();

@@ -35,15 +35,14 @@ public sealed class MailWindowController : PopupWindowController<WindowPropertie
     private RectTransform? content;
     private Quillmoor.Engine.Scenes.SceneObject? emptyBox;
     private Quillmoor.Engine.Scenes.SceneObject? heartBuffPanel;
-    private UIToggleButton_WatchRewardedAd? heartBuffButton;
+    private UIToggleButton_HeartBuff? heartBuffButton;
     private Label? heartBuffText;
     private Label? heartBuffTimer;
-    private Quillmoor.Engine.Scenes.SceneObject? heartBuffLock;
     private Button? closeButton;
     private float timer = 1f;
     private Action? _onUpdateMailBoxes;
     private Action<UIUnitBox_Mail>? _onReceive;
-    private Action? _onHeartBuff;
+    private Action<int>? _onHeartBuff;
     private Action? _closeThisWindow;
     private Action? _onClose;
 
@@ -74,13 +73,11 @@ public sealed class MailWindowController : PopupWindowController<WindowPropertie
         heartBuffText = UIStyle.Text(buff, "Desc", 34, UIStyle.Ink);
         heartBuffText.RectTransform.Place(new Vector2(0f, 1f), new Vector2(180, -95), new Vector2(430, 130), new Vector2(0f, 1f));
         heartBuffText.Alignment = UiAlignment.UpperLeft;
-        heartBuffButton = HeartBuffButton(buff);
-        heartBuffLock = WidgetArt.Padlock(heartBuffButton.SceneObject.GetComponent<RectTransform>()!, new Vector2(0f, 0.5f), new Vector2(-24, 10), 70).SceneObject;
-        heartBuffLock.SetActive(false);
         heartBuffTimer = UIStyle.Text(buff, "Timer", 28, UIStyle.Muted, bold: true);
         heartBuffTimer.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-30, 22), new Vector2(300, 44));
         heartBuffTimer.Alignment = UiAlignment.MiddleCenter;
         heartBuffTimer.WordWrap = false;
+        heartBuffButton = HeartBuffButton(buff, heartBuffTimer);
 
         RectTransform viewport = RectTransform.Create("List", sheet).Stretch(40, 60, 40, 470);
         content = UIStyle.VerticalScrollList(viewport, 20f, new RectOffset(0, 0, 4, 20));
@@ -96,12 +93,47 @@ public sealed class MailWindowController : PopupWindowController<WindowPropertie
         coinEffects = MiniObjectPool_UnitBox_Mail.Attach(Root);
     }
 
-    private static UIToggleButton_WatchRewardedAd HeartBuffButton(RectTransform parent)
+    private static readonly Vector2 HeartBuffButtonSize = new(300, 120);
+
+    /// <summary>The heart-rain button: the ad, coupon or free caption, the countdown under it, and a locked plate naming the landmark that opens it.</summary>
+    private static UIToggleButton_HeartBuff HeartBuffButton(RectTransform parent, Label timer)
     {
-        var button = UIToggleButton_WatchRewardedAd.Create(parent, "Watch", new Vector2(1f, 0.5f), new Vector2(-30, 20), new Vector2(300, 120), AdPointType.HeartBuff, Reward.RewardButtonType.NONE, 38f);
-        // on a button this narrow the caption keeps clear of the padlock on its left edge and the ad mark in its top-right corner
-        if (button.m_DescText is { } caption)
-            caption.RectTransform.Stretch(46, 8, 84, 8);
+        Vector2 anchor = new(1f, 0.5f), pos = new(-30, 20), size = HeartBuffButtonSize;
+        var button = ButtonArt.Action<UIToggleButton_HeartBuff>(parent, "Watch", anchor, pos, size, UIToggleButton_WatchRewardedAd.TERM_WATCH);
+        button.m_ToggleOnImg!.Transform.Find("Face")!.SceneObject.GetComponent<Image>()!.Color = UIStyle.Green;
+        button.m_CoinImg!.SceneObject.SetActive(false);
+        button.m_CostText!.SceneObject.SetActive(false);
+        button.m_CoinImg = null;
+        button.m_CostText = null;
+        Label watch = button.SceneObject.Transform.Find("Caption")!.SceneObject.GetComponent<Label>()!;
+        watch.RectTransform.Stretch(8, 8, 84, 8);
+        watch.FontSize = 38f;
+        button.m_GetRewardText = watch.SceneObject;
+        Label free = ButtonArt.Caption(button, "Free", "Common/Free", 40f);
+        free.RectTransform.Stretch(8, 8, 84, 8);
+        button.m_FreeRewardText = free.SceneObject;
+        ButtonArt.Tag(button, "AdMark", "AD", ButtonArt.AdPurple, size.Y * 0.5f);
+        Label count = UIStyle.Text(button.SceneObject.GetComponent<RectTransform>()!, "CouponCount", size.Y * 0.24f, UiColor.White, bold: true);
+        count.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-size.Y * 0.4f, size.Y * 0.2f), new Vector2(size.Y * 0.8f, size.Y * 0.34f));
+        count.Alignment = UiAlignment.MiddleCenter;
+        count.RaycastTarget = false;
+        button.m_AdCouponCountText = count;
+        button.m_InfinityObject = ButtonArt.Tag(button, "Infinity", "\u221e", UIStyle.Orange, size.Y * 0.5f);
+        button.m_InfinityObject.SetActive(false);
+        button.m_TimerText = timer;
+
+        // the button hides itself while locked, so its plate stands beside it in the panel
+        RectTransform plate = RectTransform.Create("Locked", parent).Place(anchor, pos, size);
+        Image face = plate.SceneObject.AddComponent<Image>();
+        face.Color = UIStyle.CardInset;
+        face.CornerRadius = size.Y * 0.5f;
+        WidgetArt.Padlock(plate, new Vector2(0f, 0.5f), new Vector2(-24, 10), 70);
+        Label caption = UIStyle.Localized(plate, "Caption", "Window/Mailbox/HeartBuff/Locked", 28, UIStyle.Muted, bold: true);
+        caption.RectTransform.Stretch(50, 6, 10, 6);
+        caption.Alignment = UiAlignment.MiddleCenter;
+        button.m_OffTextParamManager = caption.SceneObject.GetComponent<LocalizedLabel>();
+        button.m_LockedFilter = plate.SceneObject;
+        plate.SceneObject.SetActive(false);
         return button;
     }
 
@@ -117,8 +149,8 @@ public sealed class MailWindowController : PopupWindowController<WindowPropertie
         }
         if (heartBuffButton != null)
         {
-            heartBuffButton.ButtonClicked -= _onHeartBuff;
-            heartBuffButton.ButtonClicked += _onHeartBuff ??= OnClickHeartBuffButton;
+            heartBuffButton.ButtonClicked_IntParam -= _onHeartBuff;
+            heartBuffButton.ButtonClicked_IntParam += _onHeartBuff ??= OnClickHeartBuffButton;
         }
         closeButton?.OnClick.AddListener(_onClose ??= OnClickCloseButton);
     }
@@ -131,7 +163,7 @@ public sealed class MailWindowController : PopupWindowController<WindowPropertie
         foreach (UIUnitBox_Mail row in unitBoxes)
             row.ClickReceiveButtonEvent -= _onReceive;
         if (heartBuffButton != null)
-            heartBuffButton.ButtonClicked -= _onHeartBuff;
+            heartBuffButton.ButtonClicked_IntParam -= _onHeartBuff;
         if (_onClose != null)
             closeButton?.OnClick.RemoveListener(_onClose);
     }
@@ -163,7 +195,8 @@ public sealed class MailWindowController : PopupWindowController<WindowPropertie
     private void ApplyHeartBuffState()
     {
         HeartBuffReadyState state = IdleManager.Instance?.GetHeartBuffReadyState() ?? HeartBuffReadyState.NONE;
-        heartBuffLock?.SetActive(state == HeartBuffReadyState.CONDITION_NOT_MET);
+        heartBuffButton?.SetTimeUnits(LocalizationManager.GetTranslation("GlobalParams/HOUR_SMALL"),
+            LocalizationManager.GetTranslation("GlobalParams/MINUTE_SMALL"), LocalizationManager.GetTranslation("GlobalParams/SECOND_SMALL"));
         switch (state)
         {
             case HeartBuffReadyState.READY:
@@ -172,9 +205,6 @@ public sealed class MailWindowController : PopupWindowController<WindowPropertie
                 break;
             case HeartBuffReadyState.CONDITION_NOT_MET:
                 heartBuffButton?.Toggle(ToggleButtonState.LOCKED);
-                // a locked offer still shows its button, greyed, with a padlock
-                heartBuffButton?.m_ToggleOffImg?.SetActive(true);
-                SetTimerText(Quillmoor.Engine.Localization.LocalizationManager.GetTranslation("Window/Mailbox/HeartBuff/Locked"));
                 break;
             case HeartBuffReadyState.NEXT_REWARDED_TIME_NOT_YET_REACHED:
                 heartBuffButton?.Toggle(ToggleButtonState.NOT_CLICKABLE);
@@ -182,6 +212,8 @@ public sealed class MailWindowController : PopupWindowController<WindowPropertie
                 break;
         }
     }
+
+    internal UIToggleButton_HeartBuff? HeartBuffToggle => heartBuffButton;
 
     protected override void OnUpdate()
     {
@@ -200,25 +232,12 @@ public sealed class MailWindowController : PopupWindowController<WindowPropertie
     private void UpdateHeartBuffTimer()
     {
         int seconds = WeatherManager.Instance?.GetNextActivationRemainingTime_Second(WeatherType.HEART_RAIN) ?? 0;
-        SetTimerText(HeartBuffTime(seconds));
+        heartBuffButton?.SetTimer(seconds);
         if (seconds < 1)
         {
             heartBuffButton?.Toggle(ToggleButtonState.CLICKABLE_ENABLED);
             SetTimerText(string.Empty);
         }
-    }
-
-    /// <summary>The wait as hours, minutes and seconds with the game's small unit names.</summary>
-    public static string HeartBuffTime(int seconds)
-    {
-        seconds = Math.Max(0, seconds);
-        string h = LocalizationManager.GetTranslation("GlobalParams/HOUR_SMALL");
-        string m = LocalizationManager.GetTranslation("GlobalParams/MINUTE_SMALL");
-        string s = LocalizationManager.GetTranslation("GlobalParams/SECOND_SMALL");
-        int hours = seconds / 3600, minutes = seconds / 60 % 60, secs = seconds % 60;
-        return hours > 0
-            ? string.Format(CultureInfo.InvariantCulture, "{0}{1} {2:00}{3} {4:00}{5}", hours, h, minutes, m, secs, s)
-            : string.Format(CultureInfo.InvariantCulture, "{0}{1} {2:00}{3}", minutes, m, secs, s);
     }
 
     private void SetTimerText(string text)
@@ -240,9 +259,11 @@ public sealed class MailWindowController : PopupWindowController<WindowPropertie
         }
     }
 
-    private void OnClickHeartBuffButton()
+    private void OnClickHeartBuffButton(int _)
     {
-        heartBuffButton?.Toggle(ToggleButtonState.NOT_CLICKABLE);
+        if (heartBuffButton?.CurrentButtonState != ToggleButtonState.CLICKABLE_ENABLED)
+            return;
+        heartBuffButton.Toggle(ToggleButtonState.NOT_CLICKABLE);
         RewardManager.Instance?.RequestRewardedAd(AdPointType.HeartBuff);
     }
 

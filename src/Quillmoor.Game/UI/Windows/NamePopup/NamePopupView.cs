@@ -56,6 +56,7 @@ public sealed class NamePopupView
 
         CameraModeBtn = UIStyle.PillButton(root, "CameraModeBtn", new Vector2(0.5f, 0f), new Vector2(0, 560), new Vector2(420, 120),
             UiColor.Hex("#6CC3A0"), UiColor.Hex("#4C9A7D"), "Window/NamePopup/Camera", 44);
+        CameraModeBtn.SceneObject.AddComponent<UI_NamePopupCameraButton>();
     }
 
     public Button CloseButton { get; }

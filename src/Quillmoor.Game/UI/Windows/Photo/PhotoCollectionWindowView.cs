@@ -4,6 +4,7 @@ using Quillmoor.Engine.UI;
 using Quillmoor.Game.Photo;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Buttons;
 using Quillmoor.Game.UI.Widgets.Hud;
 using Quillmoor.Game.UI.Widgets.Rewards;
 using Quillmoor.Game.UI.Windows.Shared;
@@ -50,6 +51,7 @@ public static class PhotoCollectionWindowView
         public Button PhotoChangeButton = null!;
         public Button ShareButton = null!;
         public Button ConfirmButton = null!;
+        public UIToggleButton_PrintSkip ConfirmToggle = null!;
         public Image ConfirmFace = null!;
         public Label ConfirmLabel = null!;
         public UIRewardWidget ConfirmWidget = null!;
@@ -200,6 +202,10 @@ public static class PhotoCollectionWindowView
         p.CameraModeButton.SceneObject.AddComponent<UIReferencePoint>().Register(UIReferencePointType.PHOTO_COLLECTION_CAMERA_MODE_BUTTON);
         p.ConfirmButton = UIStyle.PillButton(page, "ConfirmButton", new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(520, 130), UIStyle.Green, UIStyle.GreenDark, "Window/SCAchieve/Button/Ad", 44);
         p.ConfirmFace = (Image)p.ConfirmButton.TargetGraphic!;
+        // the skip's look; the window's handler stays on the engine button
+        p.ConfirmToggle = p.ConfirmButton.SceneObject.AddComponent<UIToggleButton_PrintSkip>();
+        p.ConfirmToggle.m_ToggleButton = p.ConfirmButton;
+        p.ConfirmToggle.toggleOnButtonImg = p.ConfirmFace;
         RectTransform confirmRt = p.ConfirmButton.SceneObject.GetComponent<RectTransform>()!;
         p.ConfirmLabel = confirmRt.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
         p.ConfirmLabel.RectTransform.Stretch(0, 50, 0, 0);

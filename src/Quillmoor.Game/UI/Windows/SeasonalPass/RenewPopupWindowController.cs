@@ -7,6 +7,7 @@ using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Buttons;
 using Quillmoor.Game.UI.Windows.Alert;
 
 namespace Quillmoor.Game.UI.Windows.SeasonalPass;
@@ -19,6 +20,7 @@ public sealed class RenewPopupWindowController : PopupWindowController<RenewPopu
     private Button? adButton;
     private Image? adFace;
     private Button? jewelButton;
+    private UIToggleButton_Get_Refactored? renewToggleButton;
     private Label? costText;
     private Label? countText;
     private Label? timerText;
@@ -65,7 +67,10 @@ public sealed class RenewPopupWindowController : PopupWindowController<RenewPopu
         couponInfinity.Alignment = UiAlignment.MiddleCenter;
         couponInfinity.Text = "\u221e";
         jewelButton = UIStyle.PillButton(sheet, "Jewel", new Vector2(0.5f, 0f), new Vector2(220, 230), new Vector2(380, 150), WidgetArt.Jewel, WidgetArt.JewelDark, "Window/SeasonPass/Renew/Jewel", 40);
-        jewelButton.OnClick.AddListener(OnClickRenewButton);
+        // the jewel button answers every tap; its sound tells whether the renewal was open
+        renewToggleButton = jewelButton.SceneObject.AddComponent<UIToggleButton_Get_Refactored>();
+        renewToggleButton.m_ToggleButton = jewelButton;
+        renewToggleButton.ButtonClicked_IntParam += _ => OnClickRenewButton();
         costText = UIStyle.Text(sheet, "Cost", 36, UIStyle.Ink, bold: true);
         costText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(220, 110), new Vector2(380, 50));
         costText.Alignment = UiAlignment.MiddleCenter;
@@ -115,6 +120,7 @@ public sealed class RenewPopupWindowController : PopupWindowController<RenewPopu
         State = RenewPopupState.Evaluate(missions, jewels, coupons?.RetainedAmount ?? 0, coupons?.IsFreeAds ?? false, properties.season);
         isLockedShowAd = State.IsCoolDown;
         jewelButton?.SceneObject.SetActive(State.IsCoolDown);
+        renewToggleButton?.Toggle(State.IsJewelEnabled ? ToggleButtonState.CLICKABLE_ENABLED : ToggleButtonState.CLICKABLE_DISABLED);
         if (jewelButton?.TargetGraphic is Image face)
             face.Color = State.IsJewelEnabled ? WidgetArt.Jewel : WidgetArt.OffFace;
         if (costText != null)
@@ -178,9 +184,11 @@ public sealed class RenewPopupWindowController : PopupWindowController<RenewPopu
         NavigateToPopupWindowSignal.Dispatch(ScreenIds.RenewPopupWindow, false, null);
     }
 
+    internal UIToggleButton_Get_Refactored? RenewToggle => renewToggleButton;
+
+    /// <summary>The jewel button's report (it has played its sound).</summary>
     public void OnClickRenewButton()
     {
-        UISound.Play(UISound.UI_BASE_TAP_BASE_1);
         if (properties?.missionData is not { } missions)
             return;
         if (!missions.IsDailyMissionRenewableByJewel)

@@ -294,17 +294,17 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
         view.RenewTimerText.Text = GetTimerText(data.MissionData.GetNextActivationRemainingTime_Second);
     }
 
+    // the labels fill themselves from the period each time they are shown
     private void ShowEndDate()
     {
         if (view == null)
             return;
-        EventPeriod? period = UIServices.IsGameInitialized() ? BackendManager.GetPeriod(Theme.Period) : null;
-        view.EndDate.SceneObject.SetActive(period != null);
-        if (period == null)
-            return;
-        LocalizedLabel? label = view.EndDate.SceneObject.GetComponent<LocalizedLabel>();
-        label?.SetParameter("VALUE", period.EndLocalTime.AddDays(-1).ToString("yyyy.MM.dd", CultureInfo.InvariantCulture));
-        label?.Refresh();
+        bool open = UIServices.IsGameInitialized() && BackendManager.GetPeriod(Theme.Period) != null;
+        foreach (Label label in new[] { view.EndDate, view.DaysLeft })
+        {
+            label.SceneObject.SetActive(false);
+            label.SceneObject.SetActive(open);
+        }
     }
 
     public void OnClickCategoryButton(int category)

@@ -5,6 +5,8 @@ using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.ModelImages;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Components;
+using Quillmoor.Game.UI.Widgets.Buttons;
 using Quillmoor.Game.UI.Windows.Shop;
 
 namespace Quillmoor.Game.UI.Windows.SeasonalPass;
@@ -39,6 +41,7 @@ public static class SeasonalPassWindowView
     {
         public Button Close = null!;
         public Label Title = null!;
+        public Label DaysLeft = null!;
         public Label EndDate = null!;
         public Button[] Tabs = new Button[3];
         public Image[] TabFaces = new Image[3];
@@ -110,6 +113,15 @@ public static class SeasonalPassWindowView
         p.EndDate.RectTransform.Stretch(62, 20, 200, 150);
         p.EndDate.Alignment = UiAlignment.MiddleLeft;
         p.EndDate.WordWrap = false;
+        // the season's last day, and the days left beside it, from the season's sales period
+        UIPeriodicEvent endDate = p.EndDate.SceneObject.AddComponent<UIPeriodicEvent>();
+        endDate.m_EventPeriodType = theme.Period;
+        p.DaysLeft = UIStyle.Localized(header, "DaysLeft", "Window/SeasonPass/RemainingDays", 36, theme.AccentDark, bold: true);
+        p.DaysLeft.RectTransform.Stretch(520, 20, 200, 150);
+        p.DaysLeft.Alignment = UiAlignment.MiddleLeft;
+        p.DaysLeft.WordWrap = false;
+        UIPeriodicEvent_Instructions_RemainingDays daysLeft = p.DaysLeft.SceneObject.AddComponent<UIPeriodicEvent_Instructions_RemainingDays>();
+        daysLeft.m_EventPeriodType = theme.Period;
         p.Close = UIStyle.CloseButton(header, new Vector2(1f, 0.5f), new Vector2(-90, 0), 120f);
 
         string[] tabTerms = { "Window/SeasonPass/Tab/Reward", "Window/SeasonPass/Tab/Mission", "Window/SeasonPass/Tab/Package" };
@@ -344,7 +356,8 @@ public static class SeasonalPassWindowView
     private static UIWidget_SeasonalPass_Special BuildSpecial(RectTransform panel, SeasonalPassWindowTheme theme)
     {
         UIWidget_SeasonalPass_Special s = panel.SceneObject.AddComponent<UIWidget_SeasonalPass_Special>();
-        s.giftPanel = SpecialCard(panel, "GiftPanel", "Window/SeasonPass/Special/Title", theme, out Label _);
+        s.giftPanel = SpecialCard(panel, "GiftPanel", "Window/SeasonPass/Special/Title", theme, out Label giftDesc);
+        s.specialRewardDesc = Written(giftDesc);
         s.modelTile = RectTransform.Create("Model", s.giftPanel).Place(new Vector2(0.5f, 1f), new Vector2(0, -178), new Vector2(250, 250), new Vector2(0.5f, 1f)).SceneObject.AddComponent<Image>();
         s.modelTile.Color = theme.Band;
         s.modelTile.CornerRadius = 60;
@@ -354,6 +367,7 @@ public static class SeasonalPassWindowView
         s.giftPassCell = BuildCell(s.giftPanel, new Vector2(PASS_X - 20, -215), true, theme);
         s.finalPanel = SpecialCard(panel, "FinalPanel", "Window/SeasonPass/Final/Title", theme, out Label desc);
         desc.RectTransform.Stretch(60, 320, 60, 120);
+        s.finalRewardDesc = Written(desc);
         s.finalAmountText = UIStyle.Text(s.finalPanel, "Amount", 60, WidgetArt.HeartDark, bold: true);
         s.finalAmountText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -250), new Vector2(700, 90));
         s.finalAmountText.Alignment = UiAlignment.MiddleCenter;
@@ -366,6 +380,14 @@ public static class SeasonalPassWindowView
         s.finalModel = ModelIn(finalTile.RectTransform);
         s.finalPanel.SceneObject.SetActive(false);
         return s;
+    }
+
+    // a label the panel writes itself: the term it was built with stays only as the text until the panel's first update
+    private static Label Written(Label label)
+    {
+        if (label.SceneObject.GetComponent<LocalizedLabel>() is { } localized)
+            localized.Term = string.Empty;
+        return label;
     }
 
     public const int MODEL_TEXTURE = 384;
@@ -484,7 +506,10 @@ public static class SeasonalPassWindowView
         var c = ListCell(content, "Mission_" + idx, theme);
         UIWidget_SeasonalPass_Mission m = c.Cell.SceneObject.AddComponent<UIWidget_SeasonalPass_Mission>();
         m.widgetIdx = idx;
-        m.getRewardButton = c.Button;
+        var claim = c.Button.SceneObject.AddComponent<UIToggleButton_ClearMission>();
+        claim.m_ToggleButton = c.Button;
+        claim.m_Parameter = idx;
+        m.getRewardButton = claim;
         m.buttonFace = c.Face;
         m.buttonText = UIStyle.Text(c.Face.RectTransform, "Text", 36, UiColor.White, bold: true);
         m.buttonText.RectTransform.Stretch();

@@ -9,6 +9,7 @@ using Quillmoor.Game.SeasonalPass;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Buttons;
 
 namespace Quillmoor.Game.UI.Windows.SeasonalPass;
 
@@ -16,7 +17,7 @@ namespace Quillmoor.Game.UI.Windows.SeasonalPass;
 public sealed class UIWidget_SeasonalPass_Mission : Component
 {
     public int widgetIdx;
-    public Button? getRewardButton;
+    public UIToggleButton_ClearMission? getRewardButton;
     public Image? buttonFace;
     public Label? buttonText;
     public Label? nameText;
@@ -33,7 +34,7 @@ public sealed class UIWidget_SeasonalPass_Mission : Component
     private SeasonalPassMissionData? cachedMissionData;
     private Action<IReadOnlyList<SeasonalPassMissionInfo>>? onSetMission;
     private Action? onUpdate;
-    private Action? onClick;
+    private Action<int>? onClick;
 
     public event Action<SeasonalPassMissionInfo>? ShortcutEvent;
 
@@ -50,7 +51,8 @@ public sealed class UIWidget_SeasonalPass_Mission : Component
         cachedMissionData = data;
         data.SetMissionEvent += onSetMission ??= OnSetMission;
         data.UpdateMissionEvent += onUpdate ??= UpdateWidget;
-        getRewardButton?.OnClick.AddListener(onClick ??= OnClickGetRewardButton);
+        if (getRewardButton != null)
+            getRewardButton.ButtonClicked_IntParam += onClick ??= _ => OnClickGetRewardButton();
         if (data.GetCurrentMissionInfos.Count > 0)
             OnSetMission(data.GetCurrentMissionInfos);
     }
@@ -80,6 +82,8 @@ public sealed class UIWidget_SeasonalPass_Mission : Component
         if (rewardText != null && SeasonalPassMissionData.MissionRewardDict.TryGetValue(missionInfo.PassType, out IReadOnlyList<int>? coins))
             rewardText.Text = coins[Math.Clamp(missionInfo.Tier, 0, coins.Count - 1)].ToString(CultureInfo.InvariantCulture);
         bool grantable = missionInfo.IsGrantable;
+        // a claimable mission claims; an unfinished one still answers, with the way to it
+        getRewardButton?.Toggle(granted ? ToggleButtonState.NOT_CLICKABLE : grantable ? ToggleButtonState.CLICKABLE_ENABLED : ToggleButtonState.CLICKABLE_DISABLED);
         if (buttonFace != null)
             buttonFace.Color = granted ? SeasonalPassWindowView.CellDone : grantable ? UIStyle.Green : UIStyle.Orange;
         if (buttonText != null)
@@ -98,6 +102,7 @@ public sealed class UIWidget_SeasonalPass_Mission : Component
             .Replace("{[VALUE]}", goal.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace("{[TARGET]}", string.Empty, StringComparison.Ordinal);
 
+    /// <summary>The button's report (it has played its sound): claim, or the way to the mission.</summary>
     public void OnClickGetRewardButton()
     {
         if (!isInitialized || missionInfo == null)
@@ -105,7 +110,6 @@ public sealed class UIWidget_SeasonalPass_Mission : Component
             Debug.LogError("UIWidget_SeasonalPass_Mission is not Init in OnClickGetRewardButton", string.Empty);
             return;
         }
-        UISound.Play(UISound.UI_BASE_TAP_BASE_1);
         if (missionInfo.IsGrantable)
         {
             SeasonalPassManager.Instance?.GetSeasonalPassData(missionInfo.PassType)?.MissionData.GrantMissionReward(missionInfo);
@@ -117,8 +121,8 @@ public sealed class UIWidget_SeasonalPass_Mission : Component
 
     protected override void OnDestroy()
     {
-        if (onClick != null)
-            getRewardButton?.OnClick.RemoveListener(onClick);
+        if (onClick != null && getRewardButton != null)
+            getRewardButton.ButtonClicked_IntParam -= onClick;
         if (cachedMissionData != null)
         {
             cachedMissionData.SetMissionEvent -= onSetMission;

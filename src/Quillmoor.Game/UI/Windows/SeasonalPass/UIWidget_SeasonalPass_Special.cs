@@ -1,6 +1,10 @@
+using System.Globalization;
+using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Animals;
+using Quillmoor.Game.Core.Utils;
+using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.SeasonalPass;
 using Quillmoor.Game.UI.ModelImages;
 
@@ -24,6 +28,8 @@ public sealed class UIWidget_SeasonalPass_Special : Component
     public ModelType modelType = ModelType.NONE;
     public Label? finalAmountText;
     public AnimalType giftAnimal = AnimalType.NONE;
+    public Label? specialRewardDesc;
+    public Label? finalRewardDesc;
     private SeasonalPassData? pass;
     private bool isPlaySpecialRewardAnimation;
     private int finalGrantsShown = -1;
@@ -93,8 +99,60 @@ public sealed class UIWidget_SeasonalPass_Special : Component
         if (finalAmountText != null && pass != null)
             finalAmountText.Text = pass.GetFinalRewardAmountText;
         ToggleSpecialReward(curPhase, giftTaken);
+        UpdateGuideTexts();
         if (wasFinal != giftTaken)
             ShowSpecialRewardPanelEvent?.Invoke();
+    }
+
+    /// <summary>A season's coin name, guide text and gift animal; the Halloween pass has panels of its own wording.</summary>
+    public static (string CoinTerm, string GuideTerm, int GiftAnimal)? SeasonTexts(SeasonalPassType season) => season switch
+    {
+        SeasonalPassType.SPRING => ("Window/Season/CherryBlossom/Coin", LAST_LEVEL_GUIDE_TERM, 3071),
+        SeasonalPassType.SUMMER => ("Window/SummerPass/Coin", SUMMER_GUIDE_TERM, 3078),
+        SeasonalPassType.WINTER => ("Window/WinterPass/Coin", LAST_LEVEL_GUIDE_TERM, 3059),
+        _ => null,
+    };
+
+    public const string LAST_LEVEL_GUIDE_TERM = "Window/SeasonPass/LastLevelReward/Desc";
+    public const string SUMMER_GUIDE_TERM = "Window/SeasonPass/SpecialReward/NewGuideText";
+    public const string SEND_GIFT_TERM = "Window/Animal/SendGift/Title";
+
+    /// <summary>The guide under the gift, with the level two before the last; once the gift is taken, who sends the repeating gift for the coins.</summary>
+    public static string GuideText(SeasonalPassType season, int finalPhase)
+    {
+        if (SeasonTexts(season) is not { } t)
+            return string.Empty;
+        string text = LocalizationManager.GetTranslation(t.GuideTerm)
+            .Replace("{[VALUE]}", (finalPhase - 2).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("{[TARGET]}", LocalizationManager.GetTranslation(t.CoinTerm), StringComparison.Ordinal);
+        return Korean(text);
+    }
+
+    public static string GiftText(SeasonalPassType season)
+    {
+        if (SeasonTexts(season) is not { } t)
+            return string.Empty;
+        string animal = LocalizationManager.GetTranslation(string.Format(CultureInfo.InvariantCulture, "{0}_{1}", "Animal/Name", t.GiftAnimal));
+        return Korean(LocalizationManager.GetTranslation(SEND_GIFT_TERM)
+            .Replace("{[TARGET]}", LocalizationManager.GetTranslation(t.CoinTerm), StringComparison.Ordinal)
+            .Replace("{[ANIMAL]}", animal, StringComparison.Ordinal));
+    }
+
+    // the particles of a filled-in Korean text follow the names put into it
+    private static string Korean(string text) => LocalizationManager.CurrentLanguage == "ko" ? KoreanUtils.ValidateJosa(text) : text;
+
+    private void UpdateGuideTexts()
+    {
+        if (pass == null || SeasonTexts(pass.passType) == null)
+            return;
+        SetText(specialRewardDesc, GuideText(pass.passType, pass.FinalPhase));
+        SetText(finalRewardDesc, GiftText(pass.passType));
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label != null && label.Text != text)
+            label.Text = text;
     }
 
     // the season's friend on the panel shown: waiting before the special phases, glad once they are

@@ -6,6 +6,7 @@ using Quillmoor.Game.Core;
 using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Rewards;
 using Quillmoor.Game.UI.Widgets.Buttons;
 using Quillmoor.Game.UI.Widgets.Hud;
 
@@ -116,13 +117,67 @@ public static class ProductBoxArt
         return box;
     }
 
+    public const string LIMITED_BONUS_TERM = "Window/Shop/Package/LimitedBonus";
+    public const string TIME_BONUS_TERM = "Window/Shop/Package/TimeBonus";
+
+    /// <summary>A package's card, of the kind its package needs: a pass, a limited bonus, a time bonus or a plain package.</summary>
     public static ProductBox_Package Package(RectTransform parent, PRODUCT_ID_INTERNAL id)
     {
-        ProductBox_Package box = PackageCard<ProductBox_Package>(parent, id, out PackageCardParts parts);
+        PackageCardParts parts;
+        ProductBox_Package box;
+        if (id is PRODUCT_ID_INTERNAL.PACKAGE_SEASONAL_PASS_WINTER or PRODUCT_ID_INTERNAL.PACKAGE_SEASONAL_PASS_HALLOWEEN
+            or PRODUCT_ID_INTERNAL.PACKAGE_SEASONAL_PASS_SPRING or PRODUCT_ID_INTERNAL.PACKAGE_SEASONAL_PASS_SUMMER)
+        {
+            box = PackageCard<ProductBox_Package_SeasonPass>(parent, id, out parts);
+        }
+        else if (ProductBox_Package_SpecialLimited.IsRunning(id) != null)
+        {
+            var limited = PackageCard<ProductBox_Package_SpecialLimited>(parent, id, out parts);
+            limited.limitedObj = Marker(parts.Art.RectTransform, "Limited", LIMITED_BONUS_TERM, UIStyle.Orange);
+            box = limited;
+        }
+        else if (ProductBox_Package_TimeBonus.IsRunning(id) != null)
+        {
+            var timed = PackageCard<ProductBox_Package_TimeBonus>(parent, id, out parts);
+            timed.timeBonusObjs = new[] { Marker(parts.Art.RectTransform, "TimeBonus", TIME_BONUS_TERM, UIStyle.Teal) };
+            box = timed;
+        }
+        else
+        {
+            box = PackageCard<ProductBox_Package>(parent, id, out parts);
+        }
         (box.titleText, box.descText, box.m_SalesPeriodParam, box.m_PriceText, box.m_DisplayImage, box.productRewardBox) = (parts.Title, parts.Desc, parts.SalesPeriod, parts.Price, parts.Art, parts.Rewards);
+        box.remainPurchaseCountText = RemainCount(parts.Art.RectTransform);
         if (id == PRODUCT_ID_INTERNAL.PACKAGE_GREEN_FROG)
             UI_SpecialPrice_Badge.Build(parts.Art.RectTransform, id);
         return box;
+    }
+
+    // a pill over the top of the card's picture, hidden until its bonus runs
+    private static SceneObject Marker(RectTransform art, string name, string term, UiColor color)
+    {
+        RectTransform pill = RectTransform.Create(name, art).Place(new Vector2(0.5f, 1f), new Vector2(0, -14), new Vector2(300, 56), new Vector2(0.5f, 1f));
+        Image face = pill.SceneObject.AddComponent<Image>();
+        face.Color = color;
+        face.CornerRadius = 28f;
+        face.RaycastTarget = false;
+        Label text = UIStyle.Localized(pill, "Text", term, 30, UiColor.White, bold: true);
+        text.RectTransform.Stretch();
+        text.Alignment = UiAlignment.MiddleCenter;
+        text.WordWrap = false;
+        pill.SceneObject.SetActive(false);
+        return pill.SceneObject;
+    }
+
+    // how many of a package sold several times are left, in the picture's top corner
+    private static Label RemainCount(RectTransform art)
+    {
+        Label count = UIStyle.Text(art, "RemainCount", 30, UIStyle.OrangeDark, bold: true);
+        count.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-16, -70), new Vector2(200, 44), new Vector2(1f, 1f));
+        count.Alignment = UiAlignment.MiddleRight;
+        count.WordWrap = false;
+        count.SceneObject.SetActive(false);
+        return count;
     }
 
     /// <summary>A free gift's card: the package card's look, its button reading "Free".</summary>
@@ -212,11 +267,14 @@ public static class ProductBoxArt
             amount.Alignment = UiAlignment.MiddleCenter;
             amount.WordWrap = false;
             var info = new ProductRewardInfo(plain.RewardType, plain.RewardValue, icon, amount);
+            var cell = entry.SceneObject.AddComponent<UIRewardWidget_Package>();
+            cell.m_RewardText = amount;
             // coupon rewards are drawn by the row's refresh, which knows the free-ads state
             if (info.RewardType is not (PackageRewardType.ADCoupon or PackageRewardType.InfinityAdCoupon))
             {
                 info.ShowImage(AssetReferenceManager.GetPackageRewardSprite(info.RewardType)!, info.Scaler);
-                amount.Text = "x" + info.RewardValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                // the picture is drawn from the catalogue, so the cell writes only its count
+                cell.UpdateWidget(null, info.Scaler, info.RewardValue.ToString(System.Globalization.CultureInfo.InvariantCulture));
             }
             infos[i] = info;
         }
@@ -287,7 +345,7 @@ public static class ProductBoxArt
         return n;
     }
 
-    private static readonly Vector2 BottomCentre = new(0.5f, 0f);
+    internal static readonly Vector2 BottomCentre = new(0.5f, 0f);
 
     // a store product: its price written on the button, no coin
     private static UIToggleButton_Purchase PriceButton(RectTransform card, PRODUCT_ID_INTERNAL id, out Label? price)

@@ -14,6 +14,9 @@ public class ProductBox_Package : ProductBox
     public Label? m_PriceText;
     public Label? m_SalesPeriodParam;
     public UIProductRewardBox? productRewardBox;
+    public Label? remainPurchaseCountText;
+    public Image? multiplePackageDecoImage;
+    public UiSprite?[]? multiplePackageDecoSprites;
 
     protected ProductData_Package? m_PackageData;
 
@@ -65,7 +68,7 @@ public class ProductBox_Package : ProductBox
         base.OnUpdateProductBox();
         ProductData_Package? package = m_PackageData;
         // a subscription's group decides whether it shows
-        if (package == null || package.IAPProductType == StoreProductType.Subscription)
+        if (package == null || (ExemptsSubscription && package.IAPProductType == StoreProductType.Subscription))
             return;
         if (package.IsPurchased)
         {
@@ -75,12 +78,41 @@ public class ProductBox_Package : ProductBox
             return;
         }
         SceneObject.SetActive(!package.IsLocked);
-        productRewardBox?.UpdateRewardBox();
+        if (ShowsRewardsAndCounts)
+        {
+            productRewardBox?.UpdateRewardBox();
+            UpdateMultiplePurchase(package);
+        }
         if (!_texts.Renew())
             return;
         if (titleText != null)
             titleText.Text = package.GetPackageName();
         if (descText != null)
-            descText.Text = package.GetPackageDesc();
+            descText.Text = DescriptionOf(package);
+    }
+
+    /// <summary>Whether a subscription's card is left to its group.</summary>
+    protected virtual bool ExemptsSubscription => true;
+
+    /// <summary>Whether the card draws its reward row and its purchase count.</summary>
+    protected virtual bool ShowsRewardsAndCounts => true;
+
+    protected virtual string DescriptionOf(ProductData_Package package) => package.GetPackageDesc();
+
+    // a package sold several times tells how many are left, and its decoration follows the count
+    private void UpdateMultiplePurchase(ProductData_Package package)
+    {
+        if (package is not ProductData_Package_Multiple multiple)
+            return;
+        if (remainPurchaseCountText != null)
+        {
+            string text = multiple.GetRemainCountText();
+            if (remainPurchaseCountText.Text != text)
+                remainPurchaseCountText.Text = text;
+            remainPurchaseCountText.SceneObject.SetActive(text.Length > 0);
+        }
+        if (multiplePackageDecoImage != null && multiplePackageDecoSprites is { } sprites && !multiple.IsPurchased
+            && sprites.Length == multiple.PurchaseCount_Max && multiple.PurchaseCount < sprites.Length)
+            multiplePackageDecoImage.Sprite = sprites[multiple.PurchaseCount];
     }
 }

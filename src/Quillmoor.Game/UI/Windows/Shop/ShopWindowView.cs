@@ -5,6 +5,7 @@ using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Components;
 using Quillmoor.Game.UI.Widgets.Hud;
 using Quillmoor.Game.UI.Widgets.Navigator;
 using static Quillmoor.Game.Shop.Products.PRODUCT_ID_INTERNAL;
@@ -95,6 +96,9 @@ public sealed class ShopWindowView
                 1 => NotificationType.PRODUCT,
                 _ => NotificationType.SHOP_AD_JEWEL,
             });
+            // the badge sits at the caption's top corner, however long the caption is in the language shown
+            var edge = TabBadges[i].SceneObject.AddComponent<UIModifyNotificationPosition>();
+            edge.m_Text = b.SceneObject.Transform.Find("Text")?.SceneObject.GetComponent<Label>();
         }
 
         RectTransform viewport = RectTransform.Create("Viewport", sheet).Stretch(20, 24, 20, 330);

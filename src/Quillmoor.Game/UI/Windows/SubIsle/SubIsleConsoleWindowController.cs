@@ -61,7 +61,7 @@ public sealed class SubIsleConsoleWindowController : PopupWindowController<SubIs
             row.FinishButton.ButtonClicked_TypeParam -= onQuest;
             row.FinishButton.ButtonClicked_TypeParam += onQuest;
         }
-        view.ChangeBuffButton.ButtonClicked_StringParam += _ => (onChangeBuff ??= OnClickChangeBuff)();
+        view.ChangeBuffClick.OnClick.AddListener(onChangeBuff ??= OnClickChangeBuff);
         view.PassButton.OnClick.AddListener(onPass ??= OnClickPassButton);
         view.InfoButton.OnClick.AddListener(onInfo ??= OnClickBuffInfoButton);
         onAchievement ??= OnClickFinishAchievementButton;
@@ -96,6 +96,8 @@ public sealed class SubIsleConsoleWindowController : PopupWindowController<SubIs
         }
         if (onPass != null)
             view.PassButton.OnClick.RemoveListener(onPass);
+        if (onChangeBuff != null)
+            view.ChangeBuffClick.OnClick.RemoveListener(onChangeBuff);
         if (onInfo != null)
             view.InfoButton.OnClick.RemoveListener(onInfo);
     }

@@ -81,16 +81,22 @@ public sealed class SubIsleConsoleWindowView
             BuffRows.Add(SubIsleConsoleRows.Buff(panel, "Buff" + i, new Vector2(0, -40 - i * (SubIsleConsoleRows.BUFF_ROW_HEIGHT + 14))));
         float below = -40 - BUFF_ROWS * (SubIsleConsoleRows.BUFF_ROW_HEIGHT + 14) - 20;
         RectTransform area = RectTransform.Create("ChangeArea", panel).Place(new Vector2(0.5f, 1f), new Vector2(0, below), new Vector2(600, 150), new Vector2(0.5f, 1f));
-        ChangeBuffButton = ProductBoxArt.JewelPriced(area, new Vector2(0, 10), new Vector2(340, 124), 44);
-        if (ChangeBuffButton.SceneObject.Transform.Find("Caption")?.SceneObject.GetComponent<LocalizedLabel>() is { } caption)
-            caption.Term = "Window/SupportIsland/GrowthBless/Change";
+        var size = new Vector2(340, 124);
+        ChangeBuffButton = ButtonArt.Action<UIToggleButton_ChangeBuff>(area, "Buy", ProductBoxArt.BottomCentre, new Vector2(0, 10), size, "Window/SupportIsland/GrowthBless/Change");
+        Vector2 at = ChangeBuffButton.m_CoinImg!.RectTransform.AnchoredPosition;
+        ChangeBuffButton.m_CoinImg.SceneObject.SetActive(false);
+        ChangeBuffButton.m_CoinImg = WidgetArt.Gem(ChangeBuffButton.SceneObject.GetComponent<RectTransform>()!, "Jewel", ProductBoxArt.BottomCentre, at, size.Y * 0.34f);
+        ChangeBuffButton.toggleOnButtonImg = ChangeBuffButton.m_ToggleOnImg!.Transform.Find("Face")!.SceneObject.GetComponent<Image>();
         ChangeBuffCostText = ChangeBuffButton.m_CostText!;
         InfoButton = UIStyle.PillButton(area, "InfoButton", new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(84, 84),
             SubIsleConsoleRows.Mist, SubIsleConsoleRows.MistDark, "Window/SupportIsland/GrowthBless/Info/Mark", 44);
     }
 
     public List<UIUnitBox_SubIsleBuff> BuffRows { get; } = new();
-    public UIToggleButton_Purchase ChangeBuffButton { get; private set; } = null!;
+    public UIToggleButton_ChangeBuff ChangeBuffButton { get; private set; } = null!;
+
+    /// <summary>The engine button under the change button: the window's handler sits on it, the widget only punches.</summary>
+    public Button ChangeBuffClick => (Button)ChangeBuffButton.m_ToggleButton!;
     public Label ChangeBuffCostText { get; private set; } = null!;
     public Button InfoButton { get; private set; } = null!;
     public Button PassButton { get; }

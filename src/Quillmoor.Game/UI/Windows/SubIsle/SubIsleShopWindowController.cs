@@ -35,10 +35,9 @@ public sealed class SubIsleShopWindowController : PopupWindowController<SubIsleS
     private Action<CategoryButton>? onCategory;
     private Action<float>? onJewelTimer;
     private Action? onUpdateBoxes, onGrantedRewardToken, onClose, closeThisWindow, interactableAgain, onWillCompleteInitialize;
-    private Action<int>? onChangeAnimal;
+    private Action? onChangeAnimal;
     private EventDelegate<WillCompleteSceneChangeEventArgs>? onSceneComplete;
     private Routine? tokenRewardAdTimerCoroutine;
-    private Routine? changeAnimalTimerCoroutine;
 
     public SubIsleShopWindowView? View => view;
 
@@ -78,7 +77,7 @@ public sealed class SubIsleShopWindowController : PopupWindowController<SubIsleS
         GameManager.WillCompleteInitialize += onWillCompleteInitialize ??= LateRegistration;
         view?.CloseButton.OnClick.AddListener(onClose ??= OnClickCloseButton);
         if (view != null)
-            view.ChangeAnimalButton.ButtonClicked_IntParam += onChangeAnimal ??= _ => OnClickChangeTokenAnimal();
+            view.ChangeAnimalButton.ButtonClicked += onChangeAnimal ??= OnClickChangeTokenAnimal;
         if (GameManager.IsInitialized)
             LateRegistration();
     }
@@ -93,7 +92,7 @@ public sealed class SubIsleShopWindowController : PopupWindowController<SubIsleS
         if (onClose != null)
             view?.CloseButton.OnClick.RemoveListener(onClose);
         if (view != null && onChangeAnimal != null)
-            view.ChangeAnimalButton.ButtonClicked_IntParam -= onChangeAnimal;
+            view.ChangeAnimalButton.ButtonClicked -= onChangeAnimal;
         UnbindProductBoxes();
     }
 
@@ -259,32 +258,14 @@ public sealed class SubIsleShopWindowController : PopupWindowController<SubIsleS
     }
 
     // free once the wait is over; else the countdown runs on the button
+    // the button keeps its own cool-down and ad bubble from the isle's next replace time
     private void UpdateChangeAnimalButton()
     {
         if (view == null || properties?.subIsleData is not { } fog || !view.ChangeAnimalButton.SceneObject.ActiveSelf)
             return;
-        double wait = (fog.NextAnimalReplaceAvailableTime - SubIsleData_Fog.UtcNow()).TotalSeconds;
-        if (wait <= 0)
-        {
-            view.ChangeAnimalButton.Toggle(ToggleButtonState.FREE);
-            return;
-        }
-        view.ChangeAnimalButton.Toggle(ToggleButtonState.NOT_CLICKABLE);
-        view.ChangeAnimalButton.SetTimer((int)Math.Ceiling(wait));
-        if (changeAnimalTimerCoroutine == null && SceneObject.ActiveInHierarchy)
-            changeAnimalTimerCoroutine = StartRoutine(RunningChangeAnimalTimer(), "ChangeAnimalTimer");
-    }
-
-    private IEnumerator RunningChangeAnimalTimer()
-    {
-        var second = new WaitForSecondsRealtime(1f);
-        while (view != null && properties?.subIsleData is { } fog && fog.NextAnimalReplaceAvailableTime > SubIsleData_Fog.UtcNow())
-        {
-            view.ChangeAnimalButton.SetTimer((int)Math.Ceiling((fog.NextAnimalReplaceAvailableTime - SubIsleData_Fog.UtcNow()).TotalSeconds));
-            yield return second;
-        }
-        changeAnimalTimerCoroutine = null;
-        view?.ChangeAnimalButton.Toggle(ToggleButtonState.FREE);
+        view.ChangeAnimalButton.NextReplaceTimeUtc = fog.NextAnimalReplaceAvailableTime;
+        view.ChangeAnimalButton.Toggle(ToggleButtonState.CLICKABLE_ENABLED);
+        view.ChangeAnimalButton.RefreshCoolDown();
     }
 
     /// <summary>New sale animals for an advertisement; offline or without the isle the window closes instead.</summary>
@@ -388,10 +369,5 @@ public sealed class SubIsleShopWindowController : PopupWindowController<SubIsleS
             properties.shopWindowCategory = SubIsleShopWindowCategory.TOKEN;
         TouchManager.ChangeTouchContext(TouchContext.CAM_HANDLING);
         StopTokenTimer();
-        if (changeAnimalTimerCoroutine != null)
-        {
-            StopRoutine(changeAnimalTimerCoroutine);
-            changeAnimalTimerCoroutine = null;
-        }
     }
 }

@@ -87,7 +87,7 @@ public sealed class SubIsleShopWindowView
     public List<ProductBox_SubIsleAnimal> SaleAnimals { get; } = new();
 
     /// <summary>Re-rolls the sale animals for an advertisement; its caption counts down while the next one waits.</summary>
-    public UIToggleButton_Timer ChangeAnimalButton { get; private set; } = null!;
+    public UIToggleButton_SubIsle_ChangeSaleAnimal ChangeAnimalButton { get; private set; } = null!;
 
     public SceneObject NoProductPanel_SubIsleAnimal { get; private set; } = null!;
     public SceneObject NoProductPanel_SubIsleProp { get; private set; } = null!;
@@ -130,13 +130,14 @@ public sealed class SubIsleShopWindowView
         }
         NoProductPanel_SubIsleAnimal = EmptyPanel(page, "NoAnimal", "Window/SupportIsland/Shop/NoAnimal", y);
         y -= ProductBoxArt.CELL_HEIGHT + ROW_GAP;
-        ChangeAnimalButton = ButtonArt.Action<UIToggleButton_Timer>(page, "ChangeAnimal", new Vector2(0.5f, 1f), new Vector2(0, y - 60f), new Vector2(420, 112),
+        ChangeAnimalButton = ButtonArt.Action<UIToggleButton_SubIsle_ChangeSaleAnimal>(page, "ChangeAnimal", new Vector2(0.5f, 1f), new Vector2(0, y - 60f), new Vector2(420, 112),
             "Window/SupportIsland/Shop/ChangeAnimal");
-        // the price line under the caption carries the countdown; the advertisement costs no coin
-        ChangeAnimalButton.m_TimerText = ChangeAnimalButton.m_CostText;
+        // the price line under the caption carries the cool-down; the advertisement costs no coin, its bubble says so
+        ChangeAnimalButton.replaceCoolTimerText = ChangeAnimalButton.m_CostText;
         ChangeAnimalButton.m_CostText = null;
         ChangeAnimalButton.m_CoinImg?.SceneObject.SetActive(false);
         ChangeAnimalButton.m_CoinImg = null;
+        ChangeAnimalButton.adBubbleImg = ButtonArt.Tag(ChangeAnimalButton, "AdBubble", "AD", ButtonArt.AdPurple, 56f).GetComponent<Image>();
         y -= 120f + ROW_GAP;
         page.SizeDelta = new Vector2(PAGE_WIDTH, -y + 20f);
     }

@@ -12,6 +12,7 @@ using Quillmoor.Game.Progression;
 using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Buttons;
 using Quillmoor.Game.UI.Windows.PlayerState;
 using Quillmoor.Game.UI.Windows.Warning;
 
@@ -34,6 +35,7 @@ public sealed class WhaleRewardWindow : PopupWindowController<WhaleRewardWindowP
     private RectTransform? rewardCoinImage;
     private readonly List<UIButton_ChangeWhale> whaleSkinChangeButtons = new();
     private Button? whaleRewardButton;
+    private UIToggleButton_WhaleReward? whaleRewardToggle;
     private Image? whaleRewardButtonFace;
     private Label? whaleRewardCost;
     private RectTransform? whaleRewardIcon;
@@ -137,6 +139,9 @@ public sealed class WhaleRewardWindow : PopupWindowController<WhaleRewardWindowP
         whaleRewardButtonFace.CornerRadius = 65f;
         whaleRewardButton = collect.SceneObject.AddComponent<Button>();
         whaleRewardButton.TargetGraphic = whaleRewardButtonFace;
+        whaleRewardToggle = collect.SceneObject.AddComponent<UIToggleButton_WhaleReward>();
+        whaleRewardToggle.m_ToggleButton = whaleRewardButton;
+        whaleRewardToggle.m_ButtonClickSound = nameof(Quillmoor.Game.Sound.SoundType.UI_BASE_TAP_DONE);
         whaleRewardIcon = RectTransform.Create("Icon", collect).Place(new Vector2(0f, 0.5f), new Vector2(95, 0), new Vector2(100, 100), new Vector2(0.5f, 0.5f));
         whaleRewardCost = UIStyle.Text(collect, "Cost", 58, UiColor.White, bold: true);
         whaleRewardCost.RectTransform.Stretch(150, 0, 30, 0);
@@ -178,7 +183,8 @@ public sealed class WhaleRewardWindow : PopupWindowController<WhaleRewardWindowP
     protected override void AddListeners()
     {
         base.AddListeners();
-        whaleRewardButton?.OnClick.AddListener(_onCollect ??= OnClickRewardAdButton);
+        if (whaleRewardToggle != null)
+            whaleRewardToggle.ButtonClicked += _onCollect ??= OnClickRewardAdButton;
         closeButton?.OnClick.AddListener(_onClose ??= OnClickCloseButton);
         infoButton?.OnClick.AddListener(_onInfo ??= OnClickInfoButton);
         promotionButton?.OnClick.AddListener(_onPromotion ??= OnClickPromotionButton);
@@ -187,8 +193,8 @@ public sealed class WhaleRewardWindow : PopupWindowController<WhaleRewardWindowP
     protected override void RemoveListeners()
     {
         base.RemoveListeners();
-        if (_onCollect != null)
-            whaleRewardButton?.OnClick.RemoveListener(_onCollect);
+        if (_onCollect != null && whaleRewardToggle != null)
+            whaleRewardToggle.ButtonClicked -= _onCollect;
         if (_onClose != null)
             closeButton?.OnClick.RemoveListener(_onClose);
         if (_onInfo != null)
@@ -286,6 +292,7 @@ public sealed class WhaleRewardWindow : PopupWindowController<WhaleRewardWindowP
         bool available = whale is { IsAvailableReward: true };
         IsRewardButtonLocked = !available;
         whaleRewardButton?.SceneObject.SetActive(available);
+        whaleRewardToggle?.Toggle(available ? ToggleButtonState.CLICKABLE_ENABLED : ToggleButtonState.LOCKED);
         if (!available || whale == null)
             return;
         bool sperm = SpermOwned;
@@ -317,9 +324,11 @@ public sealed class WhaleRewardWindow : PopupWindowController<WhaleRewardWindowP
             titleText.Text = SpeciesName(SpeciesOf(skin));
     }
 
+    internal UIToggleButton_WhaleReward? RewardToggle => whaleRewardToggle;
+
+    /// <summary>The collect button's report (it has played its sound).</summary>
     public void OnClickRewardAdButton()
     {
-        UIServices.PlaySoundEffect(nameof(Quillmoor.Game.Sound.SoundType.UI_BASE_TAP_DONE));
         // offline nothing can be paid: the window, the button and the whale stay as they are
         if (!UIServices.IsNetworkConnected())
         {
