@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Quillmoor.Game.Core.Numbers;
 
 namespace Quillmoor.Game.Save;
@@ -6,34 +7,37 @@ namespace Quillmoor.Game.Save;
 /// A main-isle landmark's prices and output at a level, compounded from its starting figures as the game
 /// raises them: the unlock and every paid level raise the level cost once, every paid level after the
 /// unlock the gold output, every phase the phase cost. A stored price that breaks its rule is recomputed so.
+/// The figures come from the landmark data files, beside the default record's entries.
 /// </summary>
 public static class LandmarkPrices
 {
     // a level the design does not bound still ends: past this the amount is far beyond any price
     private const int MaxSteps = 100_000;
 
-    /// <summary>A landmark's figures before it opens and their growth per level and phase, from its landmark data.</summary>
+    private sealed record Figures(BigNumber LevelCost, BigNumber Output, BigNumber PhaseCost, double LevelCostRate, double OutputRate, double PhaseCostRate);
+
+    private static readonly ConditionalWeakTable<SaveData.LandmarkData, Figures> Known = new();
+
+    /// <summary>A landmark's figures before it opens (level 0, phase 0) and their growth per level and phase.</summary>
     public static void SetLandmarkPrices(this SaveData data, int typeIdx, BigNumber levelCost, BigNumber output, BigNumber phaseCost,
         double levelCostRate, double outputRate, double phaseCostRate)
     {
         foreach (SaveData.LandmarkData entry in data.landmarkData)
         {
-            if (entry.TYPE_IDX != typeIdx)
-                continue;
-            entry.START_LEVEL_COST = levelCost;
-            entry.START_OUTPUT = output;
-            entry.START_PHASE_COST = phaseCost;
-            entry.LEVEL_COST_RATE = levelCostRate;
-            entry.OUTPUT_RATE = outputRate;
-            entry.PHASE_COST_RATE = phaseCostRate;
+            if (entry.TYPE_IDX == typeIdx)
+                Known.AddOrUpdate(entry, new Figures(levelCost, output, phaseCost, levelCostRate, outputRate, phaseCostRate));
         }
     }
 
-    public static BigNumber LevelCostAt(this SaveData.LandmarkData d, int level) => Compound(d.START_LEVEL_COST, d.LEVEL_COST_RATE, level);
+    /// <summary>The level cost at a level; null when the landmark's figures are not known.</summary>
+    public static BigNumber? LevelCostAt(this SaveData.LandmarkData d, int level) =>
+        Known.TryGetValue(d, out Figures? f) && f.LevelCost.HasValue ? Compound(f.LevelCost, f.LevelCostRate, level) : null;
 
-    public static BigNumber OutputAt(this SaveData.LandmarkData d, int level) => Compound(d.START_OUTPUT, d.OUTPUT_RATE, level - 1);
+    public static BigNumber? OutputAt(this SaveData.LandmarkData d, int level) =>
+        Known.TryGetValue(d, out Figures? f) && f.Output.HasValue ? Compound(f.Output, f.OutputRate, level - 1) : null;
 
-    public static BigNumber PhaseCostAt(this SaveData.LandmarkData d, int phase) => Compound(d.START_PHASE_COST, d.PHASE_COST_RATE, phase);
+    public static BigNumber? PhaseCostAt(this SaveData.LandmarkData d, int phase) =>
+        Known.TryGetValue(d, out Figures? f) && f.PhaseCost.HasValue ? Compound(f.PhaseCost, f.PhaseCostRate, phase) : null;
 
     private static BigNumber Compound(BigNumber first, double rate, int steps)
     {

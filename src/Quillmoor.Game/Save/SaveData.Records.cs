@@ -147,13 +147,6 @@ public sealed partial class SaveData
         [JsonIgnore]
         public int MAX_PHASE_LEVEL = int.MaxValue;
 
-        /// <summary>The figures before it opens (level 0, phase 0) and their growth, from its landmark data (<see cref="LandmarkPrices"/>).</summary>
-        [JsonIgnore] public BigNumber START_LEVEL_COST = BigNumber.Identity;
-        [JsonIgnore] public BigNumber START_OUTPUT = BigNumber.Identity;
-        [JsonIgnore] public BigNumber START_PHASE_COST = BigNumber.Identity;
-        [JsonIgnore] public double LEVEL_COST_RATE = 1d;
-        [JsonIgnore] public double OUTPUT_RATE = 1d;
-        [JsonIgnore] public double PHASE_COST_RATE = 1d;
     }
 
     public sealed class AnimalCommonData
