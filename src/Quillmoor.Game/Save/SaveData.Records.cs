@@ -146,7 +146,6 @@ public sealed partial class SaveData
 
         [JsonIgnore]
         public int MAX_PHASE_LEVEL = int.MaxValue;
-
     }
 
     public sealed class AnimalCommonData

@@ -80,7 +80,6 @@ public sealed partial class SaveData : IDefaultSaveData
             entry.MAX_PHASE_LEVEL = maxPhaseLevel;
         }
     }
-
     public AnimalCommonData GetAnimalCommonData() => animalCommonData;
     public List<GeneralAnimalData> GetNormalAnimalData() => normalAnimalData;
     public List<CardAnimalData> GetRareAnimalData() => rareAnimalData;
