@@ -24,7 +24,7 @@ if [[ -n $other ]]; then cp -r "$other" "$out/other"; builds+=(other); fi
 
 # a returning player: agreed to the privacy policy, logged in and saved by two earlier runs
 mkdir -p "$out/warm"
-printf '{"Privacy_Policy_Agreement": {"i": 1}}\n' > "$out/warm/settings.json"
+printf '{"Privacy_Policy_Agreement": {"i": 1}, "GUEST_USER": {"i": 1}}\n' > "$out/warm/settings.json"
 for _ in 1 2; do dotnet "$out/this/Quillmoor.dll" --headless --data-dir "$out/warm" --frames 600 > /dev/null; done
 # a first start makes the store's key: without it every measured run would make one again
 [ -s "$out/warm/store.key" ] || { echo "the warming runs did not finish the start (no store key)"; exit 1; }

@@ -101,7 +101,7 @@ echo "load average at the start: $(cut -d' ' -f1-3 /proc/loadavg)"
 cp -r tools/RenderFloor/bin/Release/net10.0 "$out/floor"
 # a returning player who has agreed, seen today's attendance, ticked "not today" on the notices and whose zen trees are full
 mkdir -p "$out/warm"
-printf '{"Privacy_Policy_Agreement": {"i": 1}}\n' > "$out/warm/settings.json"
+printf '{"Privacy_Policy_Agreement": {"i": 1}, "GUEST_USER": {"i": 1}}\n' > "$out/warm/settings.json"
 QUILLMOOR_SHOT=island xvfb-run -a -s "-screen 0 1280x1024x24" dotnet "$out/game/Quillmoor.dll" --data-dir "$out/warm" --frames 600 > /dev/null
 python3 - "$out/warm/settings.json" <<'PY'
 import json, sys

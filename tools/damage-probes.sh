@@ -41,7 +41,7 @@ copy() { # copy NAME -> a fresh damaged copy of the played folder
 
 echo "Playing a folder to damage..."
 mkdir -p "$work/played"
-printf '{"Privacy_Policy_Agreement": {"i": 1}}' >"$work/played/settings.json"
+printf '{"Privacy_Policy_Agreement": {"i": 1}, "GUEST_USER": {"i": 1}}' >"$work/played/settings.json"
 game "$work/played"
 started "$work/played" || { echo "the played folder did not start: $(tail -3 "$work/played.err")"; exit 1; }
 
@@ -101,7 +101,7 @@ small() { # small NAME [PLAYED] -> a data folder that is a 3 MB file system of i
   local d="$work/$1"; mkdir -p "$d"
   mount -t tmpfs -o size=3m,mode=0700 tmpfs "$d" 2>/dev/null || return 1
   if [ -n "${2:-}" ]; then cp -a "$work/played/." "$d/"; rm -f "$d/.quillmoor.lock" "$d/crash_log.txt"
-  else printf '{"Privacy_Policy_Agreement": {"i": 1}}' >"$d/settings.json"; fi
+  else printf '{"Privacy_Policy_Agreement": {"i": 1}, "GUEST_USER": {"i": 1}}' >"$d/settings.json"; fi
   echo "$d"
 }
 fill() { dd if=/dev/zero of="$1/filler" bs=4k >/dev/null 2>&1; true; }
@@ -211,6 +211,29 @@ check "after $kills kills: no save copy counts as damaged" nothing_moved "$d"
 check "after $kills kills: no settings entry set aside" bash -c "! grep -q 'The settings entry' '$d/crash_log.txt'"
 check "after $kills kills: the device progress is kept" gold_kept "$d"
 check "after $kills kills: no start said anything was lost" bash -c "! grep -qi 'damaged\\|corrupt' '$d.err' '$d.kills'"
+
+echo "14. one bad value in both copies of a table (the device store and the backend row)"
+both() { # both DIR TABLE PYTHON -> the same edit (of r) in the device copy and in the backend row
+  row "$1" "$2" "$3"
+  python3 - "$1/backend/backend.db" "$2" "$3" <<'EOF'
+import json, sqlite3, sys
+db, table, edit = sys.argv[1:]
+c = sqlite3.connect(db)
+key, data = c.execute("SELECT in_date, data FROM rows WHERE table_name = ? ORDER BY in_date LIMIT 1", (table,)).fetchone()
+r = json.loads(data); exec(edit)
+c.execute("UPDATE rows SET data = ? WHERE in_date = ?", (json.dumps(r), key)); c.commit()
+EOF
+}
+for probe in "ResourceData|r['gld'] = 'NaN_0'|ResourceData.gld" "ResourceData|r['c_gem'] = -100|ResourceData.c_gem" \
+    "LandmarkData|r['lmk_mdls'][0]['u_lv'] = 'eleven'|LandmarkData.lmk_mdls[0].u_lv" "StoreData|r['p_flgs'] = ['NOT_A_PRODUCT', 5, None]|StoreData.p_flgs" \
+    "TutorialData|r['prgs'] = 'garbage'|TutorialData.prgs" "SubIsleData|r['si_f']['lmk'] = 77|SubIsleData.si_f.lmk"; do
+  IFS='|' read -r table edit named <<<"$probe"
+  d=$(copy "both-${named//[^A-Za-z0-9]/-}"); both "$d" "$table" "$edit"
+  game "$d"; rc=$?
+  check "$named: starts (exit $rc)" started "$d"
+  check "$named: a line names the field" grep -qF "Mended:$named" "$d/crash_log.txt"
+  [ "$table" = ResourceData ] || check "$named: the device progress is kept" gold_kept "$d"
+done
 
 echo
 if [ "$failures" = 0 ]; then echo "All probes passed."; else echo "$failures probe checks failed."; fi

@@ -33,6 +33,7 @@ public class IslandAnimalsFrameBenchmarks
         AppFolders.UseRoot(_folder);
         KeyValueStore.ResetShared();
         KeyValueStore.Shared.SetInt(UserManager.PRIVACY_POLICY_AGREEMENT, 1);
+        KeyValueStore.Shared.SetInt(UserManager.GUEST_USER, 1);
         KeyValueStore.Shared.Save();
         EngineRuntime.StartNew();
         AIRandom.Seed(7);

@@ -30,6 +30,7 @@ public class LandmarkBenchmarks
         AppFolders.UseRoot(_folder);
         KeyValueStore.ResetShared();
         KeyValueStore.Shared.SetInt(UserManager.PRIVACY_POLICY_AGREEMENT, 1);
+        KeyValueStore.Shared.SetInt(UserManager.GUEST_USER, 1);
         KeyValueStore.Shared.Save();
         EngineRuntime.StartNew();
         _host = new HeadlessHost();

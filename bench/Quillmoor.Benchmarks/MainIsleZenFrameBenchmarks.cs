@@ -54,6 +54,7 @@ public class MainIsleZenFrameBenchmarks
         AppFolders.UseRoot(_folder);
         KeyValueStore.ResetShared();
         KeyValueStore.Shared.SetInt(UserManager.PRIVACY_POLICY_AGREEMENT, 1);
+        KeyValueStore.Shared.SetInt(UserManager.GUEST_USER, 1);
         KeyValueStore.Shared.Save();
         EngineRuntime.StartNew();
         _host = new HeadlessHost();

@@ -10,7 +10,7 @@ namespace Quillmoor.Game.DebugTools;
 
 /// <summary>
 /// A developer switch for pictures of set moments: QUILLMOOR_HUD_DEBUG=five unlocks five landmarks
-/// with a few levels; =window does the same and opens the landmark upgrade window; =drawer opens the HUD's drawer; =world leaves the five landmarks' world buttons to the picture; =milestone then looks at the next landmark's bubble, =milestonegrey the same with the gold spent, so the bubble waits greyed. Off by default.
+/// with a few levels; =window does the same and opens the landmark upgrade window; =drawer opens the HUD's drawer; =world leaves the five landmarks' world buttons to the picture; =milestone then looks at the next landmark's bubble, =milestonegrey the same with the gold spent, so the bubble waits greyed; =islands opens the isle selection with the fog isle still locked. Off by default.
 /// </summary>
 public static class HudDebugSetup
 {
@@ -44,7 +44,7 @@ public static class HudDebugSetup
         Currency_Gold? gold = DataManager.Instance?.GetCurrencyData<Currency_Gold>();
         if (lm == null || gold == null)
             return;
-        if (mode is "five" or "window" or "drawer" or "world" or "milestone" or "milestonegrey")
+        if (mode is "five" or "window" or "drawer" or "world" or "milestone" or "milestonegrey" or "islands")
         {
             SeedFiveLandmarks(lm, gold);
             gold.Add(new BigNumber(40, 1));
@@ -56,6 +56,8 @@ public static class HudDebugSetup
             WeatherDebugSwitch.CloseStartPopupsSoon();
         if (mode == "window")
             Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(OpenUpgradeWindowAfterShows(), "UpgradeWindow");
+        if (mode == "islands")
+            Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(OpenIslesAfterShows(), "IsleSelection");
         if (mode is "drawer" or "world" or "milestone" or "milestonegrey")
         {
             WeatherDebugSwitch.CloseStartPopupsSoon();
@@ -68,6 +70,12 @@ public static class HudDebugSetup
     {
         yield return LandmarkShowsDebugWait.UntilNoShowRuns();
         NavigateToWindowSignal.Dispatch(ScreenIds.UpgradeWindow, null);
+    }
+
+    private static System.Collections.IEnumerator OpenIslesAfterShows()
+    {
+        yield return LandmarkShowsDebugWait.UntilNoShowRuns();
+        NavigateToWindowSignal.Dispatch(ScreenIds.SubIsleSelectionWindow, null);
     }
 
     private static System.Collections.IEnumerator CloseWindowsLater(HudController hud, string mode)

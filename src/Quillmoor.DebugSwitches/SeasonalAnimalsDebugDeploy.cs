@@ -15,8 +15,8 @@ namespace Quillmoor.Game.DebugTools;
 /// <summary>
 /// A developer switch for play and pictures until the shop, passes and side isle deploy these animals:
 /// QUILLMOOR_DEBUG_SEASONAL_ANIMALS=1 puts three sea otters in their water, an axolotl at each of
-/// landmarks 2, 4 and 6, a penguin family and the snow leopard at landmark 3 and three bats at their
-/// spots once the game has started. With =otters, =penguins, =leopard or =bats the camera also turns to
+/// landmarks 2, 4 and 6 and three bats at their spots once the game has started (the winter family lives on
+/// the winter isle; =penguins and =leopard turn to it only there). With =otters, =penguins, =leopard or =bats the camera also turns to
 /// them and their behaviour starts at once; QUILLMOOR_DEBUG_SEASONAL_ANIMALS_HOLD=1 then stops the game clock at the
 /// behaviour's telling moment (hands held, mid-slide, mid-flight), so a screenshot taken later shows it.
 /// Use a scratch data folder (with QUILLMOOR_DEBUG_LOOKS=final).
@@ -34,9 +34,6 @@ public static class SeasonalAnimalsDebugDeploy
         (AnimalType.AXOLOTL, LandmarkType.LANDMARK_2, 1),
         (AnimalType.AXOLOTL, LandmarkType.LANDMARK_4, 1),
         (AnimalType.AXOLOTL, LandmarkType.LANDMARK_6, 1),
-        (AnimalType.PENGUIN, LandmarkType.LANDMARK_3, 2),
-        (AnimalType.BABY_PENGUIN, LandmarkType.LANDMARK_3, 3),
-        (AnimalType.SNOW_LEOPARD, LandmarkType.LANDMARK_3, 1),
         (AnimalType.SEASONAL_HW_BROWN_BAT, LandmarkType.LANDMARK_0, 1),
         (AnimalType.SEASONAL_HW_BROWN_BAT, LandmarkType.LANDMARK_1, 1),
         (AnimalType.SEASONAL_HW_BROWN_BAT, LandmarkType.LANDMARK_3, 1),

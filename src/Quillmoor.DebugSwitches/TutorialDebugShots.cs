@@ -16,14 +16,17 @@ namespace Quillmoor.Game.DebugTools;
 /// player's taps through camera mode to the free print); =fog stores the seventh landmark open and, at the next start,
 /// plays the fog isle's opening up to its card in the selection window; =fogfirst stores the fog isle pointed out and, at the
 /// next start, goes there and taps the first visit's copies up to the console's quest; =skip plants the first seed and opens the skip window once the gold page has begun (=skipped goes on through its button to the tutorial-complete window). It changes the save of the running data
-/// folder, so use it with a scratch one.
+/// folder, so use it with a scratch one. =questwindow goes on by the introduction's rings into the quests window,
+/// up to its words about the first quest.
 /// </summary>
 public static class TutorialDebugShots
 {
     public const string VARIABLE = "QUILLMOOR_TUTORIAL_SHOT";
     public const string QUEST = "quest";
+    public const string QUEST_WINDOW = "questwindow";
     public const string SKIP = "skip";
     public const string SKIPPED = "skipped";
+    public const string LEVEL_FIVE = "levelfive";
     public const string DOLPHINS = "dolphins";
     public const string PRINT = "print";
     public const string PRINTED = "printed";
@@ -31,6 +34,26 @@ public static class TutorialDebugShots
     public const string FOG_FIRST = "fogfirst";
 
     private static bool started;
+
+    // the introduction's rings are tapped as a player would, each once it has come in
+    private static IEnumerator TapIntoTheQuestWindow()
+    {
+        Tutorial.Sequences.TutorialSequence_FirstQuestIntroduction? intro = null;
+        for (int i = 0; i < 3600 && intro == null; i++)
+        {
+            intro = Quillmoor.Engine.Scenes.SceneManager.FindFirst<Tutorial.Sequences.TutorialSequence_FirstQuestIntroduction>();
+            // the title may come up after the first clearing
+            if (i % 240 == 120)
+                DelayedDebugShot.ClearStartScreens();
+            yield return null;
+        }
+        foreach (Quillmoor.Engine.UI.Button? ring in new[] { intro?.m_OpenQuestWindowButton, intro?.m_QuestShortcutButton })
+        {
+            for (int i = 0; i < 240; i++)
+                yield return null;
+            ring?.Press();
+        }
+    }
 
     public static void Install()
     {
@@ -40,11 +63,14 @@ public static class TutorialDebugShots
 
     private static IEnumerator Run(string mode)
     {
-        if (mode == QUEST)
+        if (mode is QUEST or QUEST_WINDOW)
         {
             // a seeded save's start: the start screens go so the introduction finds the screen at rest
-            if (!SeedPastEntryWithSecondLandmark())
-                DelayedDebugShot.ClearStartScreens();
+            if (SeedPastEntryWithSecondLandmark())
+                yield break;
+            DelayedDebugShot.ClearStartScreens();
+            if (mode == QUEST_WINDOW)
+                yield return TapIntoTheQuestWindow();
             yield break;
         }
         if (mode == DOLPHINS)
@@ -109,6 +135,11 @@ public static class TutorialDebugShots
         if (mode == FOG_FIRST)
         {
             yield return FogFirstVisit();
+            yield break;
+        }
+        if (mode == LEVEL_FIVE)
+        {
+            yield return UpToLevelFivePage();
             yield break;
         }
         if (mode is not (SKIP or SKIPPED))
@@ -229,5 +260,34 @@ public static class TutorialDebugShots
         landmarks[1].SetCurShowOrder((int)World.ShowOrder.ONE);
         Debug.Log("Tutorial shot: the save is past the entry tutorial; start again to see the first quest's introduction", TutorialManager.TAG);
         return true;
+    }
+
+    // the first seed, the gold tap and quick upgrades as the player's taps give them, until the gold runs short on the level-5 page
+    private static IEnumerator UpToLevelFivePage()
+    {
+        for (int i = 0; i < 3600 && TutorialManager.Instance?.GetPendingPage<TutorialPage_Entry_0_Seeding>() is not { HasStarted: true }; i++)
+            yield return null;
+        World.LandmarkData_MainIsle? first = World.LandmarkManager.Instance?.GetLandmarkData<World.LandmarkData_MainIsle>(World.LandmarkType.LANDMARK_0);
+        if (first is { IsLocked: true, GetUpgradeLevel: 0 })
+            first.UpgradeLevel();
+        TutorialManager.Instance?.CompleteTutorial<TutorialPage_Entry_0_Seeding>();
+        for (int i = 0; i < 3600 && TutorialManager.Instance?.GetPendingPage<TutorialPage_Entry_2_GetEnergy>() is not { HasStarted: true }; i++)
+        {
+            if (i % 120 == 60)
+                DelayedDebugShot.ClearStartScreens();
+            yield return null;
+        }
+        for (int i = 0; i < 120; i++)
+            yield return null;
+        first?.goldGenButton?.ButtonClicked();
+        UI.Widgets.UIButtonPressed? upgrade = UI.Widgets.UIReferencePoint.Get(UIReferencePointType.MAIN_UI_EASY_CLICK_UPGRADE_BUTTON)?.SceneObject.GetComponentInChildren<UI.Widgets.UIButtonPressed>(includeInactive: true);
+        for (int i = 0; i < 600 && TutorialManager.Instance?.GetPendingPage<TutorialPage_Entry_3_UpgradeLandmark>() is not { Trigger: not null }; i++)
+            yield return null;
+        for (int step = 0; step < 8 && first is { IsGoldEnoughToUpgradeLevel: true }; step++)
+        {
+            upgrade?.OnClick.Invoke();
+            for (int i = 0; i < 90; i++)
+                yield return null;
+        }
     }
 }

@@ -8,18 +8,21 @@ namespace Quillmoor.Game.DebugTools;
 /// A developer switch for screenshots: QUILLMOOR_WEATHER=SNOW (any weather's name) grants that
 /// weather, turns random play off and shows it once the game has started. It writes the weather
 /// settings and table of the running data folder, so use it with a scratch one. "window" grants a
-/// few weathers, starts two timed ones and opens the weather window.
+/// few weathers, starts two timed ones and opens the weather window; "randomtap" does the same with random
+/// play on and taps a weather a moment later (what a player is told then).
 /// </summary>
 public static class WeatherDebugSwitch
 {
     public const string VARIABLE = "QUILLMOOR_WEATHER";
 
     public const string WINDOW = "window";
+    public const string RANDOM_TAP = "randomtap";
 
     public static void Install()
     {
         string? value = Environment.GetEnvironmentVariable(VARIABLE);
-        bool window = string.Equals(value, WINDOW, StringComparison.OrdinalIgnoreCase);
+        bool randomTap = string.Equals(value, RANDOM_TAP, StringComparison.OrdinalIgnoreCase);
+        bool window = randomTap || string.Equals(value, WINDOW, StringComparison.OrdinalIgnoreCase);
         WeatherType type = WeatherType.BLUE_SKY;
         if (!window && (!Enum.TryParse(value, true, out type) || type == WeatherType.RANDOM))
             return;
@@ -46,8 +49,29 @@ public static class WeatherDebugSwitch
             weather.ResetWeatherTimer(WeatherType.AURORA);
             weather.ResetWeatherTimer(WeatherType.CHERRY_BLOSSOM);
             Quillmoor.Game.UI.Framework.NavigateToWindowSignal.Dispatch(Quillmoor.Game.UI.Framework.ScreenIds.WeatherWindow, null);
+            if (randomTap)
+                Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(TapWhileRandom(), "WeatherRandomTap");
         }
         GameManager.DidCompleteInitialize += Started;
+    }
+
+    private static System.Collections.IEnumerator TapWhileRandom()
+    {
+        for (int i = 0; i < 60; i++)
+            yield return null;
+        if (Quillmoor.Engine.Scenes.SceneManager.FindFirst<UI.Windows.Weather.WeatherWindowController>() is not { } window)
+            yield break;
+        window.OnClickRandomPlayButton();
+        for (int i = 0; i < 30; i++)
+            yield return null;
+        foreach (UI.Windows.Weather.UIWidget_Weather widget in window.Widgets)
+        {
+            if (widget.GetWeatherData() is { IsRetained: true, IsActivated: false } && widget is UI.Windows.Weather.UIWidget_Weather_Normal normal)
+            {
+                normal.OnClickWeatherButton();
+                yield break;
+            }
+        }
     }
 
     /// <summary>Closes the popups the start opens (attendance, notices) as the back key would, so they cover no picture or timed run.</summary>

@@ -22,6 +22,7 @@ public sealed class RunningGame : IDisposable
         EngineRuntime.StartNew();
         KeyValueStore.ResetShared();
         KeyValueStore.Shared.SetInt(UserManager.PRIVACY_POLICY_AGREEMENT, 1);
+        KeyValueStore.Shared.SetInt(UserManager.GUEST_USER, 1);
         KeyValueStore.Shared.Save();
         Host = new HeadlessHost { SettlesBackgroundWork = true };
         GameRoot.Start();

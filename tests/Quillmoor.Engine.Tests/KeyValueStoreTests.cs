@@ -189,6 +189,75 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void ASettingsFileAnotherProgramHoldsIsNotDamagedAndIsNeverWrittenOver()
+    {
+        File.WriteAllText(FilePath, "{\"Gold\": {\"s\": \"5\"}}");
+        KeyValueStore store;
+        List<string> logged;
+        // held with no sharing, as another program holds a file: every read of it fails (root reads through permission bits)
+        using (new FileStream(FilePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            (store, logged) = OpenLogged();
+            store.SetString("Gold", "0");
+            Assert.False(store.Save());
+        }
+
+        Assert.True(store.IsUnreadable);
+        Assert.Contains("could not be read", Assert.Single(logged), StringComparison.Ordinal);
+        Assert.Equal("{\"Gold\": {\"s\": \"5\"}}", File.ReadAllText(FilePath));
+        Assert.Empty(Directory.GetFiles(_dir, "*.damaged-*"));
+    }
+
+    [Fact]
+    public void ALockThatIsAFolderLetsTheGameGoOnAndSaysTheGuardIsOff()
+    {
+        Directory.CreateDirectory(Path.Combine(_dir, DataFolderLock.FileName));
+        var logged = new List<string>();
+        Action<Diagnostics.LogLevel, string> sink = Diagnostics.EngineLog.Sink;
+        Diagnostics.EngineLog.Sink = (_, m) => logged.Add(m);
+        try
+        {
+            Assert.True(DataFolderLock.TryTake(_dir));
+        }
+        finally
+        {
+            Diagnostics.EngineLog.Sink = sink;
+            DataFolderLock.Release();
+        }
+        Assert.Contains("a folder has its name", Assert.Single(logged), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ACacheFolderThatIsAFileSaysWhatToDo()
+    {
+        File.WriteAllText(Path.Combine(_dir, "cache"), "");
+        try
+        {
+            IOException thrown = Assert.ThrowsAny<IOException>(() => AppFolders.UseRoot(_dir));
+            Assert.Contains("is a file where the game keeps a folder; move that file away", thrown.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            AppFolders.Reset();
+        }
+    }
+
+    [Fact]
+    public void TemporaryFilesOfOtherRunsGoAndOnlyThey()
+    {
+        string sub = Directory.CreateDirectory(Path.Combine(_dir, "backend")).FullName;
+        string[] stale = { FilePath + ".99999-1.tmp", Path.Combine(sub, "backend_credentials.json.4-12.tmp") };
+        string[] kept = { FilePath + "." + Environment.ProcessId + "-1.tmp", Path.Combine(_dir, "notes.tmp"), Path.Combine(_dir, "a.x-1.tmp") };
+        foreach (string f in stale.Concat(kept))
+            File.WriteAllText(f, "");
+
+        Assert.Equal(2, StaleTempFiles.Remove(_dir));
+
+        Assert.All(stale, f => Assert.False(File.Exists(f), f));
+        Assert.All(kept, f => Assert.True(File.Exists(f), f));
+    }
+
+    [Fact]
     public void TwoWritersOfOneFileNeverShareATemporaryFile()
     {
         var first = new AtomicFileWriter(FilePath);

@@ -102,6 +102,18 @@ public sealed class ReadmeTests
     }
 
     [Fact]
+    public void TheLayoutTableNamesEveryProjectFolderThereIs()
+    {
+        int start = Readme.IndexOf("\n## Layout", StringComparison.Ordinal);
+        Assert.True(start >= 0, "the README has no Layout section");
+        int end = Readme.IndexOf("\n## ", start + 1, StringComparison.Ordinal);
+        var listed = Regex.Matches(Readme[start..end], @"^\| `([^`]+)` \|", RegexOptions.Multiline).Select(m => m.Groups[1].Value.TrimEnd('/')).ToList();
+        Assert.All(listed, folder => Assert.True(Directory.Exists(Path.Combine(Root, folder)), $"the layout names '{folder}', which is not there"));
+        foreach (string project in Directory.GetDirectories(Path.Combine(Root, "src")).Select(d => "src/" + Path.GetFileName(d)))
+            Assert.True(listed.Contains(project), $"the layout does not name {project}");
+    }
+
+    [Fact]
     public void TheReadmeStaysANewcomersPage()
     {
         int lines = Readme.Split('\n').Length;

@@ -37,7 +37,7 @@ if (!File.Exists(game))
 string data = Path.Combine(Path.GetTempPath(), "qm-soak-" + Guid.NewGuid().ToString("N"));
 Directory.CreateDirectory(data);
 // a returning player who agreed to the privacy policy, so every start goes straight to the island
-File.WriteAllText(Path.Combine(data, "settings.json"), "{\"Privacy_Policy_Agreement\": {\"i\": 1}}\n");
+File.WriteAllText(Path.Combine(data, "settings.json"), "{\"Privacy_Policy_Agreement\": {\"i\": 1}, \"GUEST_USER\": {\"i\": 1}}\n");
 var random = new Random(seed);
 var watch = Stopwatch.StartNew();
 var failures = new List<string>();

@@ -66,6 +66,9 @@ public static class AppFolders
 
     private static string Ensure(string path)
     {
+        // the system's own words ("... already exists") do not say what to do
+        if (File.Exists(path))
+            throw new IOException($"{path} is a file where the game keeps a folder; move that file away, then start again");
         OwnerOnlyFiles.EnsureFolder(path);
         return path;
     }

@@ -45,6 +45,10 @@ public static class DataFolderLock
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
+                // the game goes on, but a second start on this folder would no longer be kept out: say so
+                string lockPath = Path.Combine(full, FileName);
+                string why = Directory.Exists(lockPath) ? "a folder has its name" : ex.Message;
+                Diagnostics.EngineLog.Warning($"The single-instance lock {lockPath} could not be taken ({why}), so a second start on this data folder is not kept out; move that {(Directory.Exists(lockPath) ? "folder" : "file")} away to restore the guard.");
                 HeldByAnother = false;
                 return true;
             }

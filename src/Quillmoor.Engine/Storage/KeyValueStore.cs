@@ -44,6 +44,12 @@ public sealed class KeyValueStore
 
     public string FilePath => _path;
 
+    /// <summary>
+    /// The file is there but could not be read (no permission, another program's lock, an I/O error): the
+    /// store starts empty, the file is left as it is and <see cref="Save"/> never writes over it.
+    /// </summary>
+    public bool IsUnreadable { get; private set; }
+
     public int Count => _entries.Count;
 
     public bool HasKey(string key) => _entries.ContainsKey(key);
@@ -85,6 +91,8 @@ public sealed class KeyValueStore
     /// </summary>
     public bool Save()
     {
+        if (IsUnreadable)
+            return false;
         if (!_dirty && File.Exists(_path))
             return true;
         if (!_writes.ShouldTry)
@@ -151,7 +159,9 @@ public sealed class KeyValueStore
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            MoveAsideWhole("it could not be read: " + ex.Message);
+            // not damage: what it holds may be all the player's progress
+            IsUnreadable = true;
+            EngineLog.Error($"The settings file {_path} is there but could not be read ({ex.Message}); it was left as it is and nothing will be written over it.");
             return;
         }
         var found = new List<JsonObjectEntry>();

@@ -19,6 +19,18 @@ public static class AnimalArrival
         RunDelayed(RestoreTouch, 0.1f);
     }
 
+    /// <summary>A family's orbit: when the camera has arrived, the touches go back to it and input is taken again.</summary>
+    public static void OrbitFamily(Transform? target) =>
+        CameraHandler.Instance?.ToggleActing(true, new CameraActingInfos(CameraActingType.ORBIT, 2, 2, target, FamilyArrived, true, false, true));
+
+    private static readonly Action FamilyArrived = OnFamilyArrived;
+
+    private static void OnFamilyArrived()
+    {
+        RestoreTouch();
+        EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
+    }
+
     public static void EndActing() => CameraHandler.Instance?.ToggleActing(false, EndActingInfos);
 
     public static void RestoreTouch()

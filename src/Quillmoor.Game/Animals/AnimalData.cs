@@ -27,6 +27,8 @@ public abstract class AnimalData : DataAsset, ISceneSelector, IModelConsumer<Ani
     public const string TAG = "Animal";
     public const string NAME_TERM = "Animal/Name";
     public const string PENDING_ADD_ANIMAL = "pending_add_animal";
+    public const float NEW_ANIMAL_RATE_FONT_SIZE = 35f;
+    public const float NEW_ANIMAL_RATE_IMAGE_SCALE = 2f;
 
     public static event Action<int, int>? AddAnimalCompleteEvent;
 
@@ -305,7 +307,10 @@ public abstract class AnimalData : DataAsset, ISceneSelector, IModelConsumer<Ani
 
     protected virtual void ShowNewAnimalPopupWindow(AnimalType animalType, AnimalRarity animalRarity)
     {
-        ShowNamePopupSignal.Dispatch(NamePopupRewardData.ForAnimal(AnimalCount > 1 ? NamePopupType.ADD_ANIMAL : NamePopupType.NEW_ANIMAL, (int)animalType, NameTermOf((int)animalType, animalRarity)), AnimalArrival.EndActing);
+        NamePopupRewardData data = NamePopupRewardData.ForAnimal(AnimalCount > 1 ? NamePopupType.ADD_ANIMAL : NamePopupType.NEW_ANIMAL, (int)animalType, NameTermOf((int)animalType, animalRarity));
+        // the benefit line: what every new animal adds, in per cent
+        data.rewardWidgets.Add(new UI.Widgets.Rewards.RewardWidgetData(null, LandmarkManager.Instance?.AnimalCountIncreaseRate_MultipliedBy100 ?? string.Empty, NEW_ANIMAL_RATE_FONT_SIZE, NEW_ANIMAL_RATE_IMAGE_SCALE));
+        ShowNamePopupSignal.Dispatch(data, AnimalArrival.EndActing);
         Shop.ShopManager.Instance?.OnShowNewAnimalPopupWindow(animalType, AnimalCount);
         UI.Windows.Photo.TutorialSequence_PhotoPrint.OnNewAnimalPopupShown(animalType, AnimalCount);
     }

@@ -74,6 +74,15 @@ public class AnimalData_Package : AnimalData
             ShowStorageAlert(m_DataType, homeLandmark);
             return null;
         }
+        LandmarkType spawnLandmark = isNewlyAdded && preferred != LandmarkType.NONE ? preferred : homeLandmark;
+        // the albino raccoon picks its own home (the flower garden once open); its deployment is recorded there
+        if (m_DataType == AnimalType.ALBINO_RACCOON)
+        {
+            spawnLandmark = Special.Package.PackageAnimal_AI_AlbinoRaccoon.FindHomeLandmark(isNewlyAdded, isNewlyAdded ? deployableLandmarks.ToArray() : new[] { homeLandmark });
+            if (spawnLandmark == LandmarkType.NONE)
+                return null;
+            preferred = spawnLandmark;
+        }
         if (isNewlyAdded && roster != null)
         {
             roster.AddDeployLandmark(m_DataType, m_AnimalRarity, preferred);
@@ -86,10 +95,9 @@ public class AnimalData_Package : AnimalData
             return Special.Sea.SeaAnimals.Generate(m_DataType, isNewlyAdded);
         if (!StandsOnSpawnPoint(m_DataType))
             return null;
-        LandmarkType spawnLandmark = isNewlyAdded && preferred != LandmarkType.NONE ? preferred : homeLandmark;
-        // the angora rabbit keeps its own arrival: it records itself and waits for its wool's time
-        if (m_DataType == AnimalType.PACKAGE_ANGORA_RABBIT)
-            return Special.Package.PackageAnimal_AI_AngoraRabbit.Generate(isNewlyAdded, spawnLandmark);
+        // the walking species with a class of their own arrive by it: a random empty point held 10 s, the orbit, the effect, the name popup
+        if (Special.Package.PackageAnimalSpecies.Handles(m_DataType))
+            return Special.Package.PackageAnimalSpecies.Generate(m_DataType, isNewlyAdded, spawnLandmark);
         IAnimal? animal = GenerateOnPoint(isNewlyAdded, spawnLandmark, deployableLandmarks.Count > 1);
         (animal as Species.Otter.AnimalAI_Ground_3079_SeaOtter)?.DressInNextLook();
         return animal;
@@ -126,12 +134,12 @@ public class AnimalData_Package : AnimalData
         UpdateNotificationSignal.Dispatch(NotificationType.ANIMAL_INVENTORY);
     }
 
-    /// <summary>A package animal shows its name popup at once, without the base popup's promotions.</summary>
+    /// <summary>A package animal shows its name-only popup at once, without the base popup's benefit line and promotions.</summary>
     protected override void ActivatePointAnimal(SceneObject obj, AnimalAI ai)
     {
         obj.SetActive(true);
         ai.InitializeAgent();
-        ShowNamePopupSignal.Dispatch(NamePopupRewardData.ForAnimal(NamePopupType.NEW_ANIMAL, DataTypeIdx, NameTerm), AnimalArrival.EndActing);
+        ShowNamePopupSignal.Dispatch(new NamePopupRewardData(NamePopupType.NEW_ANIMAL_REFACTORED, Special.Sea.SeaGeneration.NewAnimalHeader(m_DataType), string.Empty, string.Empty, null), AnimalArrival.EndActing);
     }
 
     /// <summary>Species placed on spawn points; the rest belong to sea, flock and timeline controllers.</summary>

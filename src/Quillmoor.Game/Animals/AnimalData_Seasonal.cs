@@ -146,6 +146,17 @@ public abstract class AnimalData_Seasonal : AnimalData, IModelConsumer<LandmarkD
         return GenerateOnPoint(isNewlyAdded, landmarkType, special || deployableLandmarks.Count > 1);
     }
 
+    /// <summary>A seasonal animal shows at once with the name-only popup; the black cat's tune follows half a second later.</summary>
+    protected override void ActivatePointAnimal(SceneObject obj, AnimalAI ai)
+    {
+        obj.SetActive(true);
+        ai.InitializeAgent();
+        UI.Framework.ShowNamePopupSignal.Dispatch(new UI.Windows.NamePopup.NamePopupRewardData(UI.Windows.NamePopup.NamePopupType.NEW_ANIMAL_REFACTORED,
+            Special.Sea.SeaGeneration.NewAnimalHeader(m_DataType), string.Empty, string.Empty, null), AnimalArrival.EndActing);
+        if (m_DataType == AnimalType.SEASONAL_HW_BLACK_CAT)
+            Sound.SoundManager.PlaySoundEffectDelayed(Sound.SoundType.EFFECT_MUSICAL_CAT_REWARD, 0.5f);
+    }
+
     protected override string? CheckFields()
     {
         string? fault = base.CheckFields();

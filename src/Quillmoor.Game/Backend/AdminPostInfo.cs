@@ -6,9 +6,14 @@ namespace Quillmoor.Game.Backend;
 /// <summary>One admin mail as the backend lists it: texts, id, expiry and its rewards by code.</summary>
 public sealed class AdminPostInfo
 {
-    public string Title { get; init; } = string.Empty;
+    /// <summary>The title in the player's language (the default one where none was written).</summary>
+    public string Title { get => TitleTexts.Current; init => TitleTexts = new BackendTexts(value, null); }
 
-    public string Content { get; init; } = string.Empty;
+    public string Content { get => ContentTexts.Current; init => ContentTexts = new BackendTexts(value, null); }
+
+    public BackendTexts TitleTexts { get; private init; } = BackendTexts.Empty;
+
+    public BackendTexts ContentTexts { get; private init; } = BackendTexts.Empty;
 
     /// <summary>The post's backend id.</summary>
     public string InDate { get; init; } = string.Empty;
@@ -42,8 +47,8 @@ public sealed class AdminPostInfo
             expiration = parsed;
         return new AdminPostInfo
         {
-            Title = TryText(post, "title", out string title) ? title : string.Empty,
-            Content = TryText(post, "content", out string content) ? content : string.Empty,
+            TitleTexts = BackendTexts.Read(post, "title", s_Text),
+            ContentTexts = BackendTexts.Read(post, "content", s_Text),
             InDate = TryText(post, "inDate", out string inDate) ? inDate : string.Empty,
             ExpirationDate = expiration,
             RewardDict = rewards,
@@ -69,6 +74,8 @@ public sealed class AdminPostInfo
         return value.TryGetValue(out string? text) && int.TryParse(text, System.Globalization.NumberStyles.Integer,
             System.Globalization.CultureInfo.InvariantCulture, out int parsed) ? parsed : 0;
     }
+
+    private static readonly Func<JsonObject, string, string> s_Text = static (obj, key) => TryText(obj, key, out string text) ? text : string.Empty;
 
     private static bool TryText(JsonObject obj, string key, out string text)
     {

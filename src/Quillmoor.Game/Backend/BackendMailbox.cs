@@ -52,8 +52,9 @@ internal sealed class BackendMailbox
             {
                 if (node is not JsonObject row)
                     continue;
-                string title = Text(row, "title");
-                string content = Text(row, "content");
+                BackendTexts titles = BackendTexts.Read(row, "title", s_Text), contents = BackendTexts.Read(row, "content", s_Text);
+                string title = titles.Fallback;
+                string content = contents.Fallback;
                 if (title == BackendManager.VERSION_NOTICE_TITLE)
                 {
                     bool matches = content.Contains(BackendManager.AppVersion, StringComparison.Ordinal);
@@ -66,11 +67,11 @@ internal sealed class BackendMailbox
                 string imageKey = Text(row, "imageKey");
                 if (imageKey.Length == 0)
                 {
-                    NoticeList.Add(new BackendNoticeInfo(title, content, link, null));
+                    NoticeList.Add(new BackendNoticeInfo(titles, contents, link, null));
                     continue;
                 }
                 new NoticePictureLoader(BackendManager.NoticeWebRequests).Load(_owner.backendAsset.NoticeImageHost, imageKey,
-                    texture => NoticeList.Add(new BackendNoticeInfo(title, content, link, texture)));
+                    texture => NoticeList.Add(new BackendNoticeInfo(titles, contents, link, texture)));
             }
         }));
     }
@@ -144,6 +145,9 @@ internal sealed class BackendMailbox
                 }
             }
             SettleClaim(account, request.InDate);
+            // the answer arrived: the backend's one settlement of a lost answer for this post is spent, so a
+            // claim note written by hand afterwards pays nothing
+            BackendManager.Client.SettleLostPostAsync(request.InDate, static _ => { });
             int index = fetchedAdminPosts.FindIndex(p => p.InDate == request.InDate);
             if (index >= 0)
                 fetchedAdminPosts.RemoveAt(index);
@@ -210,12 +214,35 @@ internal sealed class BackendMailbox
             PayLostAnswer(claim);
     }
 
+    // the device's note only says a claim went out: what it pays, and whether it pays at all, is the backend's
+    // answer (a note edited or made by hand names a post this account never received, or other items)
     private void PayLostAnswer(MailClaimRecord.Claim claim)
     {
-        Debug.LogWarning("The post " + claim.InDate + " was received by a claim whose answer was lost; its items are paid now.", BackendManager.NOTICE_TAG);
-        foreach (KeyValuePair<string, int> item in claim.Items)
-            _owner.GrantPostReward(item.Key, item.Value);
-        SettleClaim(claim.Account, claim.InDate);
+        string account = _payingAccount;
+        BackendManager.Client.SettleLostPostAsync(claim.InDate, BackendManager.Guarded(result =>
+        {
+            if (!string.Equals(BackendManager.Client.UserInDate, account, StringComparison.Ordinal))
+                return;
+            if (!result.IsSuccess)
+            {
+                if (result.StatusCode != "404")
+                    return;
+                Debug.LogError("The device's note of a claim of post " + claim.InDate + " names no post this account received and left unpaid; nothing is paid and the note is dropped.",
+                    BackendManager.NOTICE_TAG);
+                SettleClaim(claim.Account, claim.InDate);
+                return;
+            }
+            Debug.LogWarning("The post " + claim.InDate + " was received by a claim whose answer was lost; its items are paid now.", BackendManager.NOTICE_TAG);
+            if (result.FlattenedJson?["postItems"] is JsonArray items)
+            {
+                foreach (JsonNode? node in items)
+                {
+                    if (node is JsonObject item && AdminPostInfo.TryReadItem(item, out string code, out int count))
+                        _owner.GrantPostReward(code, count);
+                }
+            }
+            SettleClaim(claim.Account, claim.InDate);
+        }));
     }
 
     // in the paying frame, so the frame's save holds the items and the note's removal together
@@ -282,6 +309,8 @@ internal sealed class BackendMailbox
 
     private static void Toast(string term) =>
         ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.CUSTOM_TERM, term, null, AlertPanelProperties.DEFAULT_HIDE_DELAY));
+
+    private static readonly Func<JsonObject, string, string> s_Text = Text;
 
     private static string Text(JsonObject row, string key) =>
         row[key] is JsonValue v && v.TryGetValue(out string? s) ? s ?? string.Empty : string.Empty;

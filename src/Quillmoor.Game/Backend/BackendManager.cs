@@ -36,7 +36,7 @@ public sealed partial class BackendManager : Component
     public BackendAsset backendAsset { get; set; } = new();
 
     /// <summary>Boxes, toasts and the app controls the facade and the user manager use.</summary>
-    public static IBackendPrompts Prompts { get; set; } = new RecordingPrompts();
+    public static IBackendPrompts Prompts { get; set; } = new UnconnectedPrompts();
 
     /// <summary>The save framework's request queue; a login, logout or clear drops its requests.</summary>
     public IBackendRequestProcessor? RequestProcessor { get; set; }
@@ -57,6 +57,9 @@ public sealed partial class BackendManager : Component
         }
     }
 
+    /// <summary>The embedded backend's own clock; null for the machine's (tests move it with the device's).</summary>
+    internal static Func<DateTime>? LocalServerUtcNow { get; set; }
+
     /// <summary>Why the embedded backend could not be opened at the last try; null once it opened (or before any try).</summary>
     public static BackendOpenProblem? OpenProblem { get; private set; }
 
@@ -68,7 +71,7 @@ public sealed partial class BackendManager : Component
     {
         try
         {
-            LocalGameBackend opened = LocalGameBackend.Open(Path.Combine(AppFolders.PersistentDataPath, BackendFolderName));
+            LocalGameBackend opened = LocalGameBackend.Open(Path.Combine(AppFolders.PersistentDataPath, BackendFolderName), LocalServerUtcNow);
             if (OpenProblem != null)
                 EngineLog.Info("The backend database opened.");
             OpenProblem = null;
@@ -78,8 +81,9 @@ public sealed partial class BackendManager : Component
         {
             BackendOpenProblem problem = ex.Problem switch
             {
-                Quillmoor.Services.Backend.Storage.BackendStoreProblem.Busy => new(true, "Window/Internet/Connection/Title", "Window/Internet/Connection/Description", ex.Folder),
+                Quillmoor.Services.Backend.Storage.BackendStoreProblem.Busy => new(true, "Window/Startup/DataBusy/Title", "Window/Startup/DataBusy/Description", ex.Folder),
                 Quillmoor.Services.Backend.Storage.BackendStoreProblem.DiskFull => new(false, "Window/Startup/DiskFull/Title", "Window/Startup/DiskFull/Description", ex.Folder),
+                Quillmoor.Services.Backend.Storage.BackendStoreProblem.FileUnreadable => new(false, "Window/Startup/FileUnreadable/Title", "Window/Startup/FileUnreadable/Description", ex.FilePath),
                 _ => new(false, "Window/Startup/FolderUnusable/Title", "Window/Startup/FolderUnusable/Description", ex.Folder),
             };
             if (OpenProblem != problem)

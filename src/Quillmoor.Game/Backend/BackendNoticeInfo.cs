@@ -6,16 +6,26 @@ namespace Quillmoor.Game.Backend;
 public sealed class BackendNoticeInfo
 {
     public BackendNoticeInfo(string title, string content, string url, UiTexture? texture)
+        : this(new BackendTexts(title, null), new BackendTexts(content, null), url, texture)
     {
-        Title = title ?? string.Empty;
-        Content = content ?? string.Empty;
+    }
+
+    public BackendNoticeInfo(BackendTexts title, BackendTexts content, string url, UiTexture? texture)
+    {
+        TitleTexts = title;
+        ContentTexts = content;
         URL = url ?? string.Empty;
         Texture = texture;
     }
 
-    public string Title { get; }
+    /// <summary>The title in the player's language (the default one where none was written).</summary>
+    public string Title => TitleTexts.Current;
 
-    public string Content { get; }
+    public string Content => ContentTexts.Current;
+
+    public BackendTexts TitleTexts { get; }
+
+    public BackendTexts ContentTexts { get; }
 
     public string URL { get; }
 

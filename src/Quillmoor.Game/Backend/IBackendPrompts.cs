@@ -3,7 +3,7 @@ namespace Quillmoor.Game.Backend;
 /// <summary>
 /// What the backend facade and the user manager show or ask of the app: confirm boxes, toasts,
 /// the loading screen's login buttons and forced-update notice, quit, restart and the app's
-/// settings page. The UI manager implements it; headless runs use <see cref="RecordingPrompts"/>.
+/// settings page. The loading screen and the UI show them.
 /// </summary>
 public interface IBackendPrompts
 {

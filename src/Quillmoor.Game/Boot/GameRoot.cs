@@ -88,6 +88,9 @@ public static class GameRoot
         Quillmoor.Game.Core.Debugging.Debug.InstallAsEngineSink();
         // one running game per data folder; a second start says so and touches none of its files
         GameManager.OwnsDataFolder = DataFolderLock.TryTake(AppFolders.PersistentDataPath);
+        // the temporary files of writes that an earlier run was stopped inside
+        if (GameManager.OwnsDataFolder)
+            StaleTempFiles.Remove(AppFolders.PersistentDataPath);
         // files an older build left readable by all become the player's alone
         if (GameManager.OwnsDataFolder && OwnerOnlyFiles.RestrictTree(AppFolders.PersistentDataPath) is > 0 and int changed)
             Quillmoor.Engine.Diagnostics.EngineLog.Warning($"{changed} files and folders in the data folder were readable by others and were made the player's alone.");

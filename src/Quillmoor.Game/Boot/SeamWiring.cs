@@ -46,6 +46,37 @@ public static class SeamWiring
         ConnectShop();
         ConnectSeasonalPass();
         ConnectSideIsles();
+        ConnectPopups();
+    }
+
+    /// <summary>
+    /// The small popups' answers: the need-gold and need-heart toasts name a landmark that can level up,
+    /// the whale info lists the shop's packages, the camera-mode offer ends the orbit or opens the camera mode.
+    /// </summary>
+    public static void ConnectPopups()
+    {
+        UI.Windows.Alert.AlertPanelController.FindUpgradableLandmark = static () =>
+            World.LandmarkManager.Instance is { } lm && lm.TryGetMainIsleLandmarkLevelUpgradable(out World.LandmarkData_MainIsle? landmark, true) && landmark != null
+                ? (int)landmark.DataType
+                : -1;
+        UI.Windows.Alert.AlertPanelController.FindUpgradableAnimal = static () =>
+            World.LandmarkManager.Instance is { } lm && lm.TryGetMainIsleAnimalLevelUpgradable(out World.LandmarkData_MainIsle? landmark, true) && landmark != null
+                ? (int)landmark.DataType
+                : -1;
+        UI.Windows.Warning.WarningDetailTexts.PackageInfo = static package =>
+            Shop.ShopManager.Instance?.GetProductData(package) is Shop.Products.ProductData_Package p
+                ? (p.IsPurchased, p.GetPackageName(), p.ProductPrice)
+                : (false, string.Empty, string.Empty);
+        UI.Windows.ConfirmBox.SimpleConfirmPopupWindow.EndCameraActing = static () =>
+            Camera.CameraHandler.Instance?.ToggleActing(false, new Camera.CameraActingInfos(Camera.CameraActingType.NONE, -1, -1, null, null, forceMainUI: true, forceActing: false, handleUI: true));
+        UI.Windows.ConfirmBox.SimpleConfirmPopupWindow.OpenCameraMode = static () =>
+        {
+            if (Camera.CameraHandler.Instance is not { } camera)
+                return;
+            Quillmoor.Engine.Physics.Collider? collider = camera.CurrentOrbitTarget?.SceneObject.GetComponentInChildren<Quillmoor.Engine.Physics.Collider>();
+            NavigateToWindowSignal.Dispatch(ScreenIds.CameraModeWindow, new UI.Windows.Photo.CameraModeWindowProperties(collider, UI.Windows.Photo.CameraModeEntry.MAIN, null));
+            camera.CanChangeOrbitTarget = true;
+        };
     }
 
     /// <summary>The island just left gives its memory back behind the loading cover.</summary>
@@ -157,7 +188,7 @@ public static class SeamWiring
         GameManager.SaveStep = new LoginStartupSaveStep(step);
         // the embedded backend answers in-process; its clock and reachability come through the backend
         GameManager.Platform = new BackendPlatformServices(new EmbeddedPlatformServices());
-        BackendManager.Prompts = new StartupScreensPrompts();
+        BackendManager.Prompts = new ScreenPrompts();
         DeprecatedSaveDataLoader.Install(step.SaveLoad);
         // the save framework's one network check
         BackendUtil.NetworkProbe = static () => GameManager.Platform.IsInternetReachable;
@@ -168,22 +199,27 @@ public static class SeamWiring
             BackendManager.OpenAhead();
         GameClock.UtcNowProvider = static () => BackendManager.DateTimeUtcNow;
         BackendManager.LanguageCodeProvider = static () => PlayerStateManager.CurrentLanguage();
+        BackendManager.DeviceLanguage = GameStartup.DeviceLanguage;
         BackendManager.UserLogoutHandler = static removeSaveData => UserManager.Instance.Logout(removeSaveData);
         UserManager.Instance.StopStartupRoutines = static () => GameManager.Behaviour?.StopAllRoutines();
         UserManager.Instance.NetworkPrompt = static retry => GameManager.Screens.ShowNoNetworkPanel(retry);
     }
 
-    /// <summary>The landmarks' last levels come from their data files, read before any row is.</summary>
+    /// <summary>The landmarks' last levels, starting prices and growth come from their data files, read before any row is.</summary>
     private static void ApplyLandmarkLevelLimits(SaveData initData)
     {
         int maxPhase = Progression.RewardManager.Instance?.m_LandmarkPhaseRewards.Count ?? int.MaxValue;
-        IReadOnlyList<World.LandmarkData>? landmarks = World.LandmarkManager.Instance?.GetAllLandmarkData;
+        World.LandmarkManager? manager = World.LandmarkManager.Instance;
+        IReadOnlyList<World.LandmarkData>? landmarks = manager?.GetAllLandmarkData;
         if (landmarks is null)
             return;
         foreach (World.LandmarkData data in landmarks)
         {
-            if (data is World.LandmarkData_MainIsle mainIsle)
-                initData.SetLandmarkLevelLimits((int)mainIsle.DataType, mainIsle.m_MaxUpgradeLevel, maxPhase);
+            if (data is not World.LandmarkData_MainIsle mainIsle)
+                continue;
+            initData.SetLandmarkLevelLimits((int)mainIsle.DataType, mainIsle.m_MaxUpgradeLevel, maxPhase);
+            initData.SetLandmarkPrices((int)mainIsle.DataType, mainIsle.StartUpgradeCost, mainIsle.StartGoldOutput, mainIsle.StartPhaseUpCost,
+                manager!.LevelUpCostIncreaseRate, manager.LevelUpOutputIncreaseRate, manager.PhaseUpCostIncreaseRate);
         }
     }
 
@@ -319,6 +355,8 @@ public static class SeamWiring
         ADManager.HideAdScreen = ServiceDialogs.HideAdScreen;
         NotificationManager.Service = new Quillmoor.Services.Notifications.LocalNotifications(AppFolders.PersistentDataPath, new Quillmoor.Services.Notifications.NotifySendNotifier());
         NotificationManager.IsAgreed = static () => PlayerStateManager.IsLocalPushNotificationAgreed;
+        // a confirmed quit cancels the reminders and schedules them again, as going to the background schedules them
+        UIServices.QuitConfirmed = static () => NotificationPushManager.Instance?.EndGameNoticeSet(true);
         BackendPlatformServices.Notifications = NotificationPushManager.Instance;
         ErrorUtil.NetworkRequirementWindow = ServiceDialogs.ShowNetworkRequirement;
         Backend.Accounts.AccountPrompts.ConfirmBox = ServiceDialogs.ShowConfirmBox;

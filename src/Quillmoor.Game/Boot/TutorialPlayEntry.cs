@@ -34,8 +34,21 @@ public sealed class TutorialPlayEntry : IPlayEntry
 
     public bool IsMainUIBlocked => CameraHandler.Instance is { IsTransitioning: true };
 
-    // the dolphin window's goals wait for the newbie pages; until then it is not opened at start
-    public int FirstReadyDolphinInvitationStep => -1;
+    /// <summary>The first of the dolphin invitation's goals that is ready to claim, or -1 (none, or the invitation is done).</summary>
+    public int FirstReadyDolphinInvitationStep
+    {
+        get
+        {
+            if (Manager is not { } manager || manager.IsTutorialComplete<Tutorial.Pages.TutorialPage_Newbie_3_InviteDolphins>())
+                return -1;
+            for (int i = 0; i < Tutorial.Pages.TutorialPage_Newbie_3_InviteDolphins.PROGRESS_MISSION_COUNT; i++)
+            {
+                if (manager.TryGetTutorialProgress(NewbieTutorialType.NB_3_INVITE_DOLPHINS, i, out _, out TutorialProgress status) && status == TutorialProgress.READY_TO_COMPLETE)
+                    return i;
+            }
+            return -1;
+        }
+    }
 
     public void InitializeMilestone()
     {

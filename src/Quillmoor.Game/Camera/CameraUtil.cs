@@ -13,6 +13,30 @@ namespace Quillmoor.Game.Camera;
 public static class CameraUtil
 {
     public const string META_FILE_EXTENSION = ".meta";
+
+    /// <summary>
+    /// No photo the game takes comes near this (a raw capture is width x height x 3 bytes, a few MiB): a
+    /// larger file in the photo folders is not one of its photos and is never read into memory.
+    /// </summary>
+    public const long MAX_PHOTO_FILE_BYTES = 64L * 1024 * 1024;
+
+    /// <summary>Whether the file is over <see cref="MAX_PHOTO_FILE_BYTES"/>; one line names it when it is.</summary>
+    public static bool IsOversizedPhoto(string path)
+    {
+        long length;
+        try
+        {
+            length = new FileInfo(path).Length;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        if (length <= MAX_PHOTO_FILE_BYTES)
+            return false;
+        Quillmoor.Engine.Diagnostics.EngineLog.Warning($"The photo file {path} is {length / (1024 * 1024)} MiB, over the {MAX_PHOTO_FILE_BYTES / (1024 * 1024)} MiB no photo of the game reaches: it was skipped and left as it is.");
+        return true;
+    }
     public const string TAG = "Camera";
 
     /// <summary>The size a picture of the screen has; the engine's screen unless a test says otherwise.</summary>
@@ -182,10 +206,12 @@ public static class CameraUtil
             Exception? failure = null;
             try
             {
+                if (IsOversizedPhoto(path))
+                    throw new InvalidDataException("The photo file " + Path.GetFileName(path) + " is larger than any photo of the game.");
                 bytes = File.ReadAllBytes(path);
                 size = readSize(path + META_FILE_EXTENSION);
             }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or OutOfMemoryException)
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or OutOfMemoryException or InvalidDataException)
             {
                 failure = ex;
             }

@@ -151,6 +151,8 @@ public sealed class ZenModeActingMode : ICameraActingMode
     {
         handler.PanZoom.isTransitioning = false;
         infos.onEndTransition?.Invoke();
+        // one of the landmark's animals greets the arriving view
+        Animals.AnimalManager.Instance?.TryZenModeGreeting(infos.idx);
         bool afterTutorial = TutorialManager.Instance?.IsEntryTutorialComplete ?? false;
         if (afterTutorial)
             BackbuttonManager.IsValid = false;

@@ -96,7 +96,7 @@ internal sealed class GameStartup
         GameManager.Screens.ShowConfirmBox("Window/Backend/InitializationFailed", "Window/Backend/NeedQuitAndRestart", GameManager.QuitApplication);
     }
 
-    /// <summary>A full disk or a data folder that cannot be opened: one box that says what to do, nothing moved.</summary>
+    /// <summary>A full disk, a data folder that cannot be opened or a file that cannot be read: one box that says what to do, nothing moved.</summary>
     private static void StopOnUnusableDataFolder(BackendOpenProblem problem)
     {
         CloudServiceManager.LogCrashReport("GMInit:Failed:DataFolder(" + problem.TitleTerm + ")", CloudServiceManager.LEVEL_ERROR);
@@ -168,6 +168,12 @@ internal sealed class GameStartup
             run.Stopped = true;
             yield break;
         }
+        if (KeyValueStore.Shared.IsUnreadable)
+        {
+            StopOnUnusableDataFolder(new BackendOpenProblem(false, "Window/Startup/FileUnreadable/Title", "Window/Startup/FileUnreadable/Description", KeyValueStore.Shared.FilePath));
+            run.Stopped = true;
+            yield break;
+        }
         if (StartupDataCheck.Run() is { Count: > 0 } broken)
         {
             StopOnBrokenStart("GMInit:Failed:DataAssets(" + string.Join(", ", broken) + ")");
@@ -198,7 +204,10 @@ internal sealed class GameStartup
         if (!GameManager.IsNetworkConnected)
         {
             bool connected = false;
-            GameManager.Screens.ShowNoNetworkPanel(() => connected = true);
+            if (BackendManager.OpenProblem is { IsBusy: true } busy)
+                GameManager.Screens.ShowDataBusyPanel(busy.Folder, () => connected = true);
+            else
+                GameManager.Screens.ShowNoNetworkPanel(() => connected = true);
             while (!connected)
                 yield return null;
             GameManager.IsNetworkConnected = true;
@@ -468,7 +477,8 @@ internal sealed class GameStartup
         return LocalizationUtil.ToCountryCode(DeviceLanguage());
     }
 
-    private static SystemLanguage DeviceLanguage()
+    /// <summary>The device's language, from the system's culture.</summary>
+    internal static SystemLanguage DeviceLanguage()
     {
         CultureInfo culture = CultureInfo.CurrentUICulture;
         return culture.TwoLetterISOLanguageName switch

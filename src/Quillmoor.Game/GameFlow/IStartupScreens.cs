@@ -16,6 +16,12 @@ public interface IStartupScreens
     /// <summary>Shows the no-network panel; <paramref name="onConnected"/> runs once the network is back.</summary>
     void ShowNoNetworkPanel(Action onConnected);
 
+    /// <summary>
+    /// The same waiting panel for a data folder another program holds: it says so and names the folder;
+    /// <paramref name="onFree"/> runs once the data can be opened.
+    /// </summary>
+    void ShowDataBusyPanel(string folder, Action onFree) => ShowNoNetworkPanel(onFree);
+
     /// <summary>Shows the personal-information panel; <paramref name="onAgreed"/> runs once the player agrees.</summary>
     void ShowPrivacyPanel(Action onAgreed);
 

@@ -39,7 +39,7 @@ public sealed class Loading : Component
     internal static Func<bool> IsReachable { get; set; } = static () => GameManager.Platform.IsInternetReachable;
 
     /// <summary>Opens the game's page in the store (the forced-update button).</summary>
-    internal static Action OpenStorePage { get; set; } = static () => { };
+    internal static Action OpenStorePage { get; set; } = OpenMarketPage;
 
     /// <summary>The fade of the overlay on <c>DidCompleteInitialize</c> waits while this holds (a screenshot of the loading screen).</summary>
     public static bool HoldOnScreen { get; set; }
@@ -50,12 +50,14 @@ public sealed class Loading : Component
     /// <summary>Whether the start goes to the island without the title's tap (a developer's picture).</summary>
     public static bool SkipsTitle { get; set; }
 
+    private static void OpenMarketPage() => Backend.URLs.Open(Backend.URLs.MARKET_AOS);
+
     internal static void ResetStaticState()
     {
         instance = null;
         LoadingProgress = 0f;
         IsReachable = static () => GameManager.Platform.IsInternetReachable;
-        OpenStorePage = static () => { };
+        OpenStorePage = OpenMarketPage;
         HoldOnScreen = false;
         ProgressCap = 1f;
         SkipsTitle = false;
@@ -149,6 +151,8 @@ public sealed class Loading : Component
         UpdateMemberId(string.Empty);
         Image blocker = _view.Blocker;
         Tweens.Kill(blocker);
+        // the splash ends on its sky: the loading screen comes out of the same colour
+        blocker.Color = UIStyle.SplashSky;
         blocker.SceneObject.SetActive(true);
         Tweens.To(() => blocker.Alpha, a => blocker.Alpha = a, 0f, 1.5f).SetTarget(blocker).SetUpdate(true)
             .OnComplete(() => blocker.RaycastTarget = false);
@@ -402,13 +406,22 @@ public sealed class Loading : Component
         _view.PersonalInfoPanel.SceneObject.SetActive(true);
     }
 
-    public void ShowUI_NetworkNotConnect(Action? callback)
+    /// <param name="busyFolder">A data folder another program holds: the panel says so instead of asking for a network.</param>
+    public void ShowUI_NetworkNotConnect(Action? callback, string? busyFolder = null)
     {
         if (callback != null)
             m_NetworkConfirmCallback = callback;
         if (_view == null)
             return;
         _view.QuitButton.SceneObject.SetActive(true);
+        Transform card = _view.NetworkPanel.Transform.Find("Card")!;
+        if (card.Find("Title")?.SceneObject.GetComponent<LocalizedLabel>() is { } title)
+            title.Term = busyFolder == null ? "Loading/Network/Title" : "Window/Startup/DataBusy/Title";
+        if (card.Find("Text")?.SceneObject.GetComponent<LocalizedLabel>() is { } text)
+        {
+            text.SetParameter("FOLDER", busyFolder ?? string.Empty);
+            text.Term = busyFolder == null ? "Loading/Network/Desc" : "Window/Startup/DataBusy/Description";
+        }
         ShowPanel(_view.NetworkPanel);
     }
 

@@ -41,6 +41,9 @@ public sealed class PersonalInformationPanel : Component
         return URLs.Open(url) || string.IsNullOrEmpty(url) ? null : url;
     }
 
+    private static readonly UiColor OffFace = UiColor.Hex("#B5B5B5");
+    private static readonly UiColor OffLip = UiColor.Hex("#9A9A9A");
+
     private Action<bool>? _onToggle;
     private Action? _onConfirm, _onTerms, _onPolicy;
 
@@ -60,8 +63,20 @@ public sealed class PersonalInformationPanel : Component
         confirmButton?.OnClick.AddListener(_onConfirm);
         termsOfServiceInfoButton?.OnClick.AddListener(_onTerms);
         privacyPolicyInfoButton?.OnClick.AddListener(_onPolicy);
-        if (confirmButton != null)
-            confirmButton.Interactable = true;
+        ShowAgreeState();
+    }
+
+    // Agree looks and acts live only once both are ticked: grey, with a grey lip, before
+    private void ShowAgreeState()
+    {
+        if (confirmButton == null)
+            return;
+        bool on = IsBothAgreed;
+        confirmButton.Interactable = on;
+        if (confirmButton.TargetGraphic is Image face)
+            face.Color = on ? UIStyle.Green : OffFace;
+        if (confirmButton.Transform.Find("Lip")?.SceneObject.GetComponent<Image>() is { } lip)
+            lip.Color = on ? UIStyle.GreenDark : OffLip;
     }
 
     protected override void OnDestroy()
@@ -88,8 +103,7 @@ public sealed class PersonalInformationPanel : Component
     private void OnToggleChanged(bool _)
     {
         UIServices.PlaySoundEffect(UISoundType.UI_EFFECT_POPUP_IN);
-        if (confirmButton != null)
-            confirmButton.Interactable = IsBothAgreed;
+        ShowAgreeState();
     }
 
     public void OnClickConfirm()

@@ -23,6 +23,8 @@ public sealed class StartupScreens : IStartupScreens
 
     public void ShowNoNetworkPanel(Action onConnected) => Overlay.ShowUI_NetworkNotConnect(onConnected);
 
+    public void ShowDataBusyPanel(string folder, Action onFree) => Overlay.ShowUI_NetworkNotConnect(onFree, folder);
+
     public void ShowPrivacyPanel(Action onAgreed) => Overlay.ShowUI_PersonalInfo(onAgreed);
 
     public void ShowTrackingContext(Action onDone) => Overlay.ShowUI_TrackingContext(GameManager.Platform.HasTrackingPermissionRequest, onDone);

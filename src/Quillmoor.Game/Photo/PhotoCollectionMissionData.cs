@@ -1,3 +1,4 @@
+using Quillmoor.Game.Core.Numbers;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
@@ -318,9 +319,9 @@ public sealed class PhotoCollectionMissionData
     {
         var list = new List<RewardWidgetData>();
         if (goldMultiplier > 0)
-            list.Add(new RewardWidgetData(IMG_GOLD, "+" + goldMultiplier.ToString(CultureInfo.InvariantCulture) + "%", REWARD_FONT_SIZE, 1f));
+            list.Add(new RewardWidgetData(IMG_GOLD, NumberText.BonusPercent(goldMultiplier), REWARD_FONT_SIZE, 1f));
         if (heartMultiplier > 0)
-            list.Add(new RewardWidgetData(IMG_HEART, "+" + heartMultiplier.ToString(CultureInfo.InvariantCulture) + "%", REWARD_FONT_SIZE, 1f));
+            list.Add(new RewardWidgetData(IMG_HEART, NumberText.BonusPercent(heartMultiplier), REWARD_FONT_SIZE, 1f));
         if (maxOfflineTimeAdditive > 0)
             list.Add(new RewardWidgetData(IMG_OFFLINE_TIME,
                 "+" + maxOfflineTimeAdditive.ToString(CultureInfo.InvariantCulture) + LocalizationManager.GetTranslation("GlobalParams/MINUTE_SMALL"), REWARD_FONT_SIZE, 1f));

@@ -55,6 +55,9 @@ internal static class PhotoFileHousekeeping
                 Debug.LogError("Tried to calculate photo hash but the index of file name(" + parts[2] + ") failed to parse to string!", TAG);
                 continue;
             }
+            // a file far over any photo's size is not read whole at every start
+            if (Camera.CameraUtil.IsOversizedPhoto(file))
+                continue;
             try
             {
                 byte[] bytes = File.ReadAllBytes(file);

@@ -35,18 +35,22 @@ public sealed class GiantClamData : DataAsset, IModelConsumer<AdDataModel>
 
     [JsonIgnore] public bool HasCachedModel => adDataModel != null;
 
-    /// <summary>UTC; the earliest representable time while none is stored; a later one than the coming midnight becomes it.</summary>
+    /// <summary>UTC; the earliest representable time while none is stored; a later one than the coming midnight reads as it.</summary>
     [JsonIgnore]
-    public DateTime DailyResetTime
+    public DateTime DailyResetTime => DateTimeUtil.NoLaterThanComingMidnight(StoredDailyResetTime, BackendManager.DateTimeUtcNow, Zone);
+
+    private DateTime StoredDailyResetTime => adDataModel?.DateTimePearlDailyCapReset ?? DateTime.MinValue;
+
+    /// <summary>
+    /// Stores a reset time later than the coming midnight as that midnight (a clock set back), so the reset
+    /// comes once that midnight passes; returns the reset time. Reading <see cref="DailyResetTime"/> changes nothing.
+    /// </summary>
+    public DateTime SettleDailyResetTime()
     {
-        get
-        {
-            DateTime stored = adDataModel?.DateTimePearlDailyCapReset ?? DateTime.MinValue;
-            DateTime due = DateTimeUtil.NoLaterThanComingMidnight(stored, BackendManager.DateTimeUtcNow, Zone);
-            if (due != stored)
-                adDataModel!.SetDateTimePearlDailyCapReset(due);
-            return due;
-        }
+        DateTime due = DailyResetTime;
+        if (due != StoredDailyResetTime)
+            adDataModel?.SetDateTimePearlDailyCapReset(due);
+        return due;
     }
 
     /// <summary>The zone local midnights are counted in (the device's unless a test sets one).</summary>
@@ -166,9 +170,13 @@ public sealed class GiantClamData : DataAsset, IModelConsumer<AdDataModel>
             case GiantClamProduct.Rare_Box_1: hub?.GrantRewardResources(RewardName.RARE_BOX, 1, null); break;
             case GiantClamProduct.Normal_Box_1: hub?.GrantRewardResources(RewardName.NORMAL_BOX, 1, null); break;
             case GiantClamProduct.Animal_3054 when LandmarkManager.Instance?.IsLandmarkLocked(LandmarkType.LANDMARK_3) ?? true:
-                Toast(LocalizationManager.GetTranslation("Window/Alert/LandmarkNeed")
-                    .Replace("{[LANDMARK]}", LocalizationManager.GetTranslation("Landmark/Name_3"), StringComparison.Ordinal));
+            {
+                // the particle after the landmark's name follows the name filled in
+                string text = LocalizationManager.GetTranslation("Window/Alert/LandmarkNeed")
+                    .Replace("{[LANDMARK]}", LocalizationManager.GetTranslation("Landmark/Name_3"), StringComparison.Ordinal);
+                Toast(LocalizationManager.CurrentLanguage == "ko" ? Core.Utils.KoreanUtils.ValidateJosa(text) : text);
                 return;
+            }
             case GiantClamProduct.Animal_3053:
             case GiantClamProduct.Animal_3054:
             case GiantClamProduct.Animal_3065:

@@ -124,7 +124,7 @@ public sealed class QMBookMissionData
         if (!QMBookManager.IsRarityDefined(target.TargetRarityIndex))
             return false;
         AnimalData? data = QMBookManager.FindAnimalData(species, target.TargetRarityIndex);
-        if (data == null || QMBookManager.IsQMBookLocked(data.DataType) || data.AnimalCount < 1)
+        if (data == null || QMBookManager.IsQMBookLocked(data.DataType) || data.ShowQMBookAnimalCount < 1)
             return false;
         QMBookManager? book = Owner ?? QMBookManager.Instance;
         return book != null && book.HasTargetPhoto(species, target.TargetRarityIndex);

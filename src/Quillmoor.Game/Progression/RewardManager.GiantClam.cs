@@ -28,7 +28,7 @@ public sealed partial class RewardManager
     }
 
     /// <summary>Due once now is past the stored reset time (always before the first reset).</summary>
-    public bool CheckIfGiantClamReset() => BackendManager.DateTimeUtcNow > (giantClamData?.DailyResetTime ?? DateTime.MinValue);
+    public bool CheckIfGiantClamReset() => BackendManager.DateTimeUtcNow > (giantClamData?.SettleDailyResetTime() ?? DateTime.MinValue);
 
     public void ResetGiantClamGifts()
     {

@@ -112,6 +112,7 @@ public sealed partial class SaveDataController
     /// <summary>Writes one device copy: the row's columns and "savedAt", under the table's name.</summary>
     public void LocalSave(SaveDataModel model, string serverTime)
     {
+        CheckBeforeSave(model);
         model.SetSavedAt(serverTime);
         JsonObject param = model.ToParam();
         _store.SetString(model.TableName, param.ToJsonString());
@@ -123,6 +124,7 @@ public sealed partial class SaveDataController
     {
         foreach (SaveDataModel m in models)
             LocalSave(m, serverTime);
+        RecordOwner();
         _store.Save();
     }
 
@@ -131,6 +133,7 @@ public sealed partial class SaveDataController
     {
         foreach (SaveDataModel m in models)
             LocalSave(m, serverTime);
+        RecordOwner();
         _store.Save();
     }
 
@@ -167,8 +170,27 @@ public sealed partial class SaveDataController
     {
         var payloads = new List<SavePayload>(models.Count);
         foreach (SaveDataModel m in models)
+        {
+            CheckBeforeSave(m);
             payloads.Add(new SavePayload(m.TableName, m.ToParam(), m.RowInDate));
+        }
         return payloads;
+    }
+
+    /// <summary>
+    /// The table's rules, run on the model before it is written: a value the game computed wrong is
+    /// set back in the model itself, with a line, so it reaches neither copy.
+    /// </summary>
+    private void CheckBeforeSave(SaveDataModel model)
+    {
+        FieldCheck check = _saveCheck ??= new FieldCheck(_initSaveData);
+        check.Begin(model.TableName);
+        model.Check(check);
+        if (check.Mends.Count == 0)
+            return;
+        foreach (FieldMend m in check.Mends)
+            SaveLog.CrashException($"Save:Mended:{m}");
+        check.Begin(model.TableName);
     }
 
     public List<KeyValuePair<string, string>> GetLocalSaveDataJsonByTableName()

@@ -33,6 +33,11 @@ public sealed partial class SaveDataController : IDisposable
     private List<SaveDataModel>? _startupLocalModels;
     private readonly HashSet<string> _tablesReadFromDevice = new(StringComparer.Ordinal);
 
+    // What the start-up load mended in each table's copies, by table name; logged for the copy kept.
+    private readonly Dictionary<string, List<FieldMend>> _deviceMends = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<FieldMend>> _remoteMends = new(StringComparer.Ordinal);
+    private FieldCheck? _saveCheck;
+
     public SaveDataController(KeyValueStore store, BackendFacade facade)
     {
         _store = store;
@@ -78,7 +83,9 @@ public sealed partial class SaveDataController : IDisposable
         }
         _isInitializing = true;
         LastLoadError = string.Empty;
+        _accountHeldNoSave = false;
         _initSaveData = initSaveData;
+        _saveCheck = null;
         _dummyModels = _facade.MakeDefaultModels(initSaveData);
         List<SaveDataModel> localModels = LocalLoad(tableNames);
         _startupLocalModels = localModels;
@@ -98,8 +105,16 @@ public sealed partial class SaveDataController : IDisposable
                 onComplete(false, null);
                 return;
             }
-            _usedModels = AutoResolve(localModels, result.LoadedModels);
+            if (SetDeviceCopiesAsideForAnotherAccount(tableNames))
+            {
+                foreach (SaveDataModel m in localModels)
+                    m.Dispose();
+                localModels = _facade.MakeDefaultModels(initSaveData);
+            }
+            _usedModels = AutoResolve(KeepCleanCopies(localModels, result.LoadedModels), result.LoadedModels);
+            RecordOwner();
             RegisterModelDirtyEvent(_usedModels);
+            WriteBackMendedTables(_usedModels);
             IsInitialized = true;
             _isInitializing = false;
             onComplete(true, null);
@@ -113,9 +128,15 @@ public sealed partial class SaveDataController : IDisposable
             return false;
         _isInitializing = true;
         _initSaveData = initSaveData;
+        _saveCheck = null;
         _dummyModels = _facade.MakeDefaultModels(initSaveData);
-        _usedModels = AutoResolve(LocalLoad(tableNames), _dummyModels);
+        _remoteMends.Clear();
+        List<SaveDataModel> locals = LocalLoad(tableNames);
+        foreach (List<FieldMend> mends in _deviceMends.Values)
+            LogMends("LocalLoad", mends);
+        _usedModels = AutoResolve(locals, _dummyModels);
         RegisterModelDirtyEvent(_usedModels);
+        WriteBackMendedTables(_usedModels);
         IsInitialized = true;
         _isInitializing = false;
         return true;
@@ -132,11 +153,18 @@ public sealed partial class SaveDataController : IDisposable
         var models = new List<SaveDataModel>(tableNames.Count);
         DateTime serverNow = _facade.GetServerTimeUtc();
         _tablesReadFromDevice.Clear();
+        _deviceMends.Clear();
         foreach (string name in tableNames)
         {
             SaveTableRegistry.Entry entry = SaveTableRegistry.ByName(name);
             string text = _store.GetString(name);
             SaveDataModel? model = null;
+            if (text.Length == 0 && _store.HasKey(name))
+            {
+                // a number where the table's text belongs, or an empty text: nothing to read, but said
+                SaveLog.CrashException("LocalLoad:Failed:" + name, new SaveDataReadException(name, "the device copy is not a table's text; the backend row is used"));
+                _store.DeleteKey(name);
+            }
             if (!string.IsNullOrEmpty(text))
             {
                 try
@@ -146,13 +174,16 @@ public sealed partial class SaveDataController : IDisposable
                     {
                         JsonObject row = node as JsonObject ?? throw new SaveDataReadException(name, "the device copy is not a JSON object");
                         row.TryAdd(SaveDataModel.ROW_IN_DATE, string.Empty);
-                        model = entry.MakeFromRow(defaults, row);
+                        var mends = new List<FieldMend>();
+                        model = TableReader.Read(entry, defaults, row, mends);
                         if (model.SavedAt > serverNow)
                         {
                             model.Dispose();
                             throw new SaveDataReadException(name, $"the device copy was saved at {model.SavedAtText}, after the server's now");
                         }
                         _tablesReadFromDevice.Add(name);
+                        if (mends.Count > 0)
+                            _deviceMends[name] = mends;
                     }
                 }
                 catch (Exception ex) when (ex is SaveDataReadException or JsonException)
@@ -233,6 +264,7 @@ public sealed partial class SaveDataController : IDisposable
                 onComplete(true);
                 return;
             }
+            _accountHeldNoSave = missing.Count >= names.Count;
             var toInsert = new List<SaveDataModel>();
             foreach (SaveDataModel m in templates)
             {
@@ -260,13 +292,17 @@ public sealed partial class SaveDataController : IDisposable
             return MakeSaveDataModelsWith(payloads);
         IDefaultSaveData defaults = _initSaveData ?? throw new InvalidOperationException("no default save data");
         var models = new List<SaveDataModel>(payloads.Count);
+        _remoteMends.Clear();
         try
         {
             foreach (LoadPayload p in payloads)
             {
                 try
                 {
-                    models.Add(SaveTableRegistry.ByName(p.TableName).MakeFromRow(defaults, p.LoadedData));
+                    var mends = new List<FieldMend>();
+                    models.Add(TableReader.Read(SaveTableRegistry.ByName(p.TableName), defaults, p.LoadedData, mends));
+                    if (mends.Count > 0)
+                        _remoteMends[p.TableName] = mends;
                 }
                 catch (SaveDataReadException ex) when (_tablesReadFromDevice.Contains(p.TableName))
                 {
@@ -288,14 +324,99 @@ public sealed partial class SaveDataController : IDisposable
         return models;
     }
 
-    /// <summary>One model per loaded row; an unreadable row throws its read error.</summary>
+    /// <summary>One model per loaded row, each mended to its rules with a line; an unreadable row throws its read error.</summary>
     public List<SaveDataModel> MakeSaveDataModelsWith(IReadOnlyList<LoadPayload> payloads)
     {
         IDefaultSaveData defaults = _initSaveData ?? throw new InvalidOperationException("no default save data");
         var models = new List<SaveDataModel>(payloads.Count);
+        var mends = new List<FieldMend>();
         foreach (LoadPayload p in payloads)
-            models.Add(SaveTableRegistry.ByName(p.TableName).MakeFromRow(defaults, p.LoadedData));
+        {
+            models.Add(TableReader.Read(SaveTableRegistry.ByName(p.TableName), defaults, p.LoadedData, mends));
+            LogMends("RemoteLoad", mends);
+        }
         return models;
+    }
+
+    /// <summary>
+    /// A copy that had to be mended gives way to the other copy when that one read clean: the device
+    /// copy is replaced by a default (so the backend row wins), a mended backend row is left out (so
+    /// the device copy wins and its next save overwrites the row). When both were mended, the one with
+    /// fewer mends is kept; equal counts go by save time as usual. Returns the device models to resolve.
+    /// </summary>
+    private List<SaveDataModel> KeepCleanCopies(List<SaveDataModel> localModels, IReadOnlyList<SaveDataModel> remoteModels)
+    {
+        if (_deviceMends.Count == 0 && _remoteMends.Count == 0)
+            return localModels;
+        var locals = new List<SaveDataModel>(localModels);
+        var remotes = remoteModels as List<SaveDataModel>;
+        for (int i = 0; i < locals.Count; i++)
+        {
+            SaveDataModel local = locals[i];
+            string name = local.TableName;
+            bool deviceRead = _tablesReadFromDevice.Contains(name);
+            SaveDataModel? remote = remotes?.Find(m => string.Equals(m.TableName, name, StringComparison.Ordinal));
+            int deviceCount = _deviceMends.TryGetValue(name, out List<FieldMend>? dm) ? dm.Count : 0;
+            int remoteCount = _remoteMends.TryGetValue(name, out List<FieldMend>? rm) ? rm.Count : 0;
+            if (deviceCount == 0 && remoteCount == 0)
+                continue;
+            if (deviceRead && remote is not null && deviceCount != remoteCount)
+            {
+                if (deviceCount > remoteCount)
+                {
+                    SaveLog.CrashException($"LocalLoad:Failed:{name}: {Summary(dm!)}; the backend copy is kept");
+                    _store.DeleteKey(name);
+                    local.Dispose();
+                    locals[i] = _facade.MakeDefaultModel(name, _initSaveData!);
+                    _deviceMends.Remove(name);
+                    LogMends("RemoteLoad", rm);
+                }
+                else
+                {
+                    SaveLog.CrashException($"RemoteLoad:Failed:{name}:UsingDeviceCopy: {Summary(rm!)}");
+                    local.SetRowInDate(remote.RowInDate);
+                    remotes!.Remove(remote);
+                    remote.Dispose();
+                    _remoteMends.Remove(name);
+                    LogMends("LocalLoad", dm);
+                }
+                continue;
+            }
+            // one copy only, or both mended alike: the copy the resolution keeps is logged after it
+            if (remote is null || !deviceRead)
+            {
+                LogMends("LocalLoad", deviceRead ? dm : null);
+                LogMends("RemoteLoad", rm);
+                continue;
+            }
+            bool remoteWins = remote.HasHigherPriorityThan(local) || !local.HasHigherPriorityThan(remote);
+            LogMends(remoteWins ? "RemoteLoad" : "LocalLoad", remoteWins ? rm : dm);
+        }
+        return locals;
+    }
+
+    private static string Summary(List<FieldMend> mends) =>
+        mends.Count == 1 ? $"{mends[0].Field} is {mends[0].Was}" : $"{mends[0].Field} is {mends[0].Was} and {mends.Count - 1} more";
+
+    /// <summary>One crash-log line a mended field: the table, the field and both values.</summary>
+    private static void LogMends(string where, List<FieldMend>? mends)
+    {
+        if (mends is null)
+            return;
+        foreach (FieldMend m in mends)
+            SaveLog.CrashException($"{where}:Mended:{m}");
+    }
+
+    // the kept copies that were mended go out again at the next save, so both copies hold the mended values
+    private void WriteBackMendedTables(List<SaveDataModel> used)
+    {
+        foreach (SaveDataModel m in used)
+        {
+            if (_deviceMends.ContainsKey(m.TableName) || _remoteMends.ContainsKey(m.TableName))
+                m.SetDirty(true);
+        }
+        _deviceMends.Clear();
+        _remoteMends.Clear();
     }
 
     /// <summary>

@@ -61,6 +61,15 @@ public abstract class SaveDataModel : IDisposable
 
     public virtual bool HasHigherPriorityThan(SaveDataModel other) => SavedAt > other.SavedAt;
 
+    /// <summary>
+    /// The table's rules beyond the types its reading enforces (ranges, known names, the design
+    /// data's prices): a field that breaks one is set back and noted. Runs on every row read and
+    /// before every save; allocates nothing while the fields keep their rules.
+    /// </summary>
+    public virtual void Check(FieldCheck check)
+    {
+    }
+
     protected abstract void ConstructDefault(IDefaultSaveData defaultSaveData);
 
     protected abstract void Construct(JsonObject json);

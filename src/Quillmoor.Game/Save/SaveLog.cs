@@ -14,7 +14,10 @@ public static class SaveLog
 
     public static void Error(string message, string tag = "") => Debug.LogError(message, tag);
 
-    /// <summary>A crash-log exception record with the given text.</summary>
+    /// <summary>
+    /// A crash-log exception record with the given text. Written in every build: a recovery from a damaged
+    /// save must leave its record in a player's crash log, where the facade's debug-only exception line would not.
+    /// </summary>
     public static void CrashException(string text, Exception? exception = null)
     {
         if (CrashLogSink is { } sink)
@@ -22,7 +25,7 @@ public static class SaveLog
             sink(exception is null ? text : $"{text}: {exception.Message}");
             return;
         }
-        Debug.LogException(new SaveFailureException(text, exception));
+        Debug.LogCrashRecord(new SaveFailureException(text, exception));
     }
 
     private sealed class SaveFailureException : Exception

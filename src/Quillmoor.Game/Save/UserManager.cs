@@ -363,6 +363,14 @@ public sealed partial class UserManager
             : "OnBackendLogin:Failed:" + state + "(" + result.StatusCode + ", " + result.ErrorCode + "):" + result.Message, CloudServiceManager.LEVEL_ERROR);
         if (result is { IsClientRequestFailed: true })
             return (Prompts.Translate("Window/Internet/Connection/Title"), Prompts.Translate("Window/Internet/Connection/Description"));
+        // a login that could not be written to the disk: what the player can do about it, not "could not start"
+        if (BackendManager.Client is LocalGameBackend { LastWriteProblem: { } problem } local)
+        {
+            (string title, string text) = problem == Quillmoor.Services.Backend.Storage.BackendStoreProblem.DiskFull
+                ? ("Window/Startup/DiskFull/Title", "Window/Startup/DiskFull/Description")
+                : ("Window/Startup/FolderUnusable/Title", "Window/Startup/FolderUnusable/Description");
+            return (Prompts.Translate(title), Prompts.Translate(text).Replace("{[FOLDER]}", local.ClientFolder, StringComparison.Ordinal));
+        }
         return (Prompts.Translate(titleTerm), Prompts.Translate(term));
     }
 }

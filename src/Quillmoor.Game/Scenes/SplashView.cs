@@ -11,7 +11,7 @@ namespace Quillmoor.Game.Scenes;
 /// </summary>
 public sealed class SplashView
 {
-    private static readonly UiColor SkyTop = UiColor.Hex("#FFE9C7");
+    private static readonly UiColor SkyTop = UIStyle.SplashSky;
     private static readonly UiColor Badge = UiColor.Hex("#8FD3E0");
     private static readonly UiColor BadgeRim = UiColor.White;
     private static readonly UiColor Sun = UiColor.Hex("#FFC857");

@@ -61,7 +61,7 @@ public abstract class TutorialPage_Entry : TutorialPage
         AttributionManager.TrackToken(AttributionEventTokens.Get(ATTRIBUTION_PREFIX + phase.ToString(CultureInfo.InvariantCulture)));
 
     /// <summary>A highlight on a button: activated at once, removed by the first tap; <paramref name="onGone"/> clears the page's reference.</summary>
-    protected static T? AddHighlight<T>(SceneObject? target, string eventName, float scale, Action onGone) where T : UIButtonClicked, new()
+    internal static T? AddHighlight<T>(SceneObject? target, string eventName, float scale, Action onGone) where T : UIButtonClicked, new()
     {
         if (target == null || target.IsDestroyed)
             return null;

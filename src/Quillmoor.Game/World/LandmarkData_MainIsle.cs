@@ -73,6 +73,11 @@ public sealed partial class LandmarkData_MainIsle : LandmarkData, IModelConsumer
     [JsonIgnore] private BigNumber startPhaseUpCost;
     [JsonIgnore] private readonly int[] lookChangeLevels = new int[3];
 
+    /// <summary>The figures of the landmark before it opens, read from its data.</summary>
+    [JsonIgnore] public BigNumber StartGoldOutput => startGoldOutput;
+    [JsonIgnore] public BigNumber StartUpgradeCost => startUpgradeCost;
+    [JsonIgnore] public BigNumber StartPhaseUpCost => startPhaseUpCost;
+
     [JsonIgnore] public UIGen_Gold? goldGenButton;
     [JsonIgnore] public UIGen_Text? m_GoldText;
     [JsonIgnore] public UIGen_Progressbar? progressbar;

@@ -38,4 +38,5 @@ public enum BackendApi
     DeleteMessage,
     VerifyReceipt,
     GetTableList,
+    SettleLostPost,
 }

@@ -17,7 +17,8 @@ public sealed class BackendCredentials
     public BackendCredentials(string path)
     {
         _path = path;
-        string? text = PrivateFile.ReadAllText(path);
+        // a file that is there but cannot be read throws: the account it holds must not be written over
+        string? text = PrivateFile.ReadExisting(path);
         if (text == null)
             return;
         try
@@ -27,6 +28,9 @@ public sealed class BackendCredentials
                 GuestId = ReadText(obj, "guestId");
                 RefreshToken = ReadText(obj, "refreshToken");
             }
+            // the file is only ever written with a login in it: one without any (not an object, empty or
+            // null fields) is as damaged as bad JSON, and is handled so instead of making a second account
+            IsUnreadable = !HasLogin;
         }
         catch (Exception ex) when (ex is JsonException or InvalidOperationException or FormatException)
         {

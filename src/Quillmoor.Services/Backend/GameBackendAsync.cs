@@ -49,6 +49,9 @@ public static class GameBackendAsync
     public static void ReceivePostAsync(this IGameBackend b, string postInDate, Action<BackendResult> callback) =>
         b.Async(x => x.ReceivePost(postInDate), callback);
 
+    public static void SettleLostPostAsync(this IGameBackend b, string postInDate, Action<BackendResult> callback) =>
+        b.Async(x => x.SettleLostPost(postInDate), callback);
+
     /// <summary>A coupon used after its call timed out still answers, to <paramref name="lateAnswer"/>.</summary>
     public static void UseCouponAsync(this IGameBackend b, string code, Action<BackendResult> callback, Action<BackendResult> lateAnswer) =>
         b.Async(x => x.UseCoupon(code), callback, lateAnswer);

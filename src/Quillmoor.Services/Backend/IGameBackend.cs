@@ -86,6 +86,13 @@ public interface IGameBackend : IDisposable
     BackendResult GetNotices(int limit);
     BackendResult GetPosts(int limit);
     BackendResult ReceivePost(string postInDate);
+
+    /// <summary>
+    /// The items of a post this account received whose answer never reached the game, once per post:
+    /// what the backend holds, never what the device noted. Not found when the account never received it
+    /// or it was settled already.
+    /// </summary>
+    BackendResult SettleLostPost(string postInDate);
     BackendResult UseCoupon(string code);
     BackendResult InsertLog(string logType, JsonObject? values, int expirationDays);
 

@@ -14,6 +14,7 @@ public sealed partial class LocalBackendServer
 
     private const string CouponMark = "coupon";
     private const string PostMark = "post";
+    private const string LostPostMark = "post-settled";
     private const string ReceiptMark = "receipt";
 
     public BackendResult GetServerTime() => BackendResults.Ok(new JsonObject { ["utcTime"] = Now });
@@ -93,6 +94,8 @@ public sealed partial class LocalBackendServer
             if (rows.Count >= Math.Clamp(limit, 1, BackendLimits.MaxReadLimit))
                 break;
             var row = new JsonObject { ["title"] = n.Title, ["content"] = n.Content };
+            foreach (KeyValuePair<string, string> t in n.Translations)
+                row[t.Key] = t.Value;
             if (n.LinkUrl.Length > 0)
                 row["linkUrl"] = n.LinkUrl;
             if (n.ImageKey.Length > 0)
@@ -113,14 +116,17 @@ public sealed partial class LocalBackendServer
                 break;
             if (post.ExpirationUtc <= now || _store.HasMarkedOnce(PostMark, account.UserInDate, post.Id))
                 continue;
-            list.Add(new JsonObject
+            var entry = new JsonObject
             {
                 ["title"] = post.Title,
                 ["content"] = post.Content,
                 ["inDate"] = post.Id,
                 ["expirationDate"] = post.ExpirationUtc == DateTime.MaxValue ? null : BackendText.FormatDate(post.ExpirationUtc),
                 ["items"] = ItemList(post.Items, countAsText: false),
-            });
+            };
+            foreach (KeyValuePair<string, string> t in post.Translations)
+                entry[t.Key] = t.Value;
+            list.Add(entry);
         }
         return BackendResults.Ok(new JsonObject { ["postList"] = list });
     });
@@ -137,6 +143,25 @@ public sealed partial class LocalBackendServer
         if (post == null || post.ExpirationUtc <= _utcNow())
             return BackendResults.NotFound("post");
         if (!_store.TryMarkOnce(PostMark, account.UserInDate, post.Id, Now))
+            return BackendResults.NotFound("post");
+        return BackendResults.Ok(new JsonObject { ["postItems"] = ItemList(post.Items, countAsText: false) });
+    }));
+
+    /// <summary>
+    /// A received post's items for a claim whose answer was lost: only when this account received it, from
+    /// the post as the operator holds it, and once (its expiry does not matter: it was received in time).
+    /// </summary>
+    public BackendResult SettleLostPost(BackendSession? session, string postInDate) => WithAccount(session, account => _store.Atomically(() =>
+    {
+        OperatorPost? post = null;
+        foreach (OperatorPost p in _operator.Current.Posts)
+        {
+            if (p.Id == postInDate)
+                post = p;
+        }
+        if (post == null || !_store.HasMarkedOnce(PostMark, account.UserInDate, post.Id))
+            return BackendResults.NotFound("post");
+        if (!_store.TryMarkOnce(LostPostMark, account.UserInDate, post.Id, Now))
             return BackendResults.NotFound("post");
         return BackendResults.Ok(new JsonObject { ["postItems"] = ItemList(post.Items, countAsText: false) });
     }));

@@ -125,6 +125,8 @@ public sealed partial class LocalGameBackend
 
     public BackendResult ReceivePost(string postInDate) => Call(BackendApi.ReceivePost, _ => _server.ReceivePost(_session, postInDate));
 
+    public BackendResult SettleLostPost(string postInDate) => Call(BackendApi.SettleLostPost, _ => _server.SettleLostPost(_session, postInDate));
+
     public BackendResult UseCoupon(string code) => Call(BackendApi.UseCoupon, _ => _server.UseCoupon(_session, code));
 
     public BackendResult InsertLog(string logType, JsonObject? values, int expirationDays) =>

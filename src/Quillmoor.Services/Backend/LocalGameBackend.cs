@@ -45,6 +45,7 @@ public sealed partial class LocalGameBackend : IGameBackend
         _server = server;
         _ownedStore = ownedStore;
         OwnerOnlyFiles.EnsureFolder(clientFolder);
+        ClientFolder = clientFolder;
         _credentials = new BackendCredentials(Path.Combine(clientFolder, BackendCredentials.DefaultFileName));
         _charts = new LocalChartStore(Path.Combine(clientFolder, "charts"));
         ElapsedClock = () => _clock.Elapsed;
@@ -80,6 +81,20 @@ public sealed partial class LocalGameBackend : IGameBackend
         OwnerOnlyFiles.EnsureFolder(dataFolder);
         string dbPath = Path.Combine(dataFolder, SqliteBackendStore.DefaultFileName);
         var store = new SqliteBackendStore(dbPath);
+        try
+        {
+            return OpenOn(store, dataFolder, dbPath, clock);
+        }
+        catch (UnreadableFileException)
+        {
+            // the stored login or a key is there but cannot be read: nothing is made anew over it
+            store.Dispose();
+            throw;
+        }
+    }
+
+    private static LocalGameBackend OpenOn(SqliteBackendStore store, string dataFolder, string dbPath, Func<DateTime> clock)
+    {
         bool replaced = store.DamagedFileMovedTo != null;
         var stored = new BackendCredentials(Path.Combine(dataFolder, BackendCredentials.DefaultFileName));
         if (!replaced && stored.HasLogin && !store.HasAnyAccount())
@@ -327,15 +342,31 @@ public sealed partial class LocalGameBackend : IGameBackend
             BackendResult result = work(fault);
             // only a call that reached the database shows that it works again
             if (DatabaseCommands != before)
+            {
                 _databaseWrites.Succeeded();
+                LastWriteProblem = null;
+            }
             return result;
         }
         catch (Exception ex) when (ex is not NoAnswerSignal)
         {
             _databaseWrites.Failed($"a call failed: {ex.GetType().Name}: {ex.Message}");
+            if (ex is IOException or UnauthorizedAccessException)
+                LastWriteProblem = BackendStoreUnavailableException.From(ex, ClientFolder).Problem;
+            else if (ex is Microsoft.Data.Sqlite.SqliteException sqlite && SqliteBackendStore.WriteProblem(sqlite) is { } problem)
+                LastWriteProblem = problem;
             return BackendResults.ServerError();
         }
     }
+
+    /// <summary>
+    /// Why the last call failed when a file of the backend could not be written (a full disk, a folder that
+    /// cannot be written); null after a call that reached the database. The game's boxes say what to do.
+    /// </summary>
+    public BackendStoreProblem? LastWriteProblem { get; private set; }
+
+    /// <summary>The folder of the client's files (the stored login, the charts).</summary>
+    public string ClientFolder { get; }
 
     private readonly record struct Answer(Action<BackendResult>? Callback, BackendResult Result);
 

@@ -18,9 +18,9 @@ internal static class StoredLoginCheck
             KeepTheOnlyGuest(store, stored);
             return;
         }
+        // a guest logs in with its guest id alone: a refresh token that still names an account does not make
+        // an unknown guest id work
         if (stored.GuestId == null || store.FindAccountByGuestHash(SecretHash.Hash(stored.GuestId)) != null)
-            return;
-        if (stored.RefreshToken != null && store.FindAccountByRefreshHash(SecretHash.Hash(stored.RefreshToken)) != null)
             return;
         // a backup restored from another install, or a changed guest id
         stored.Abandon();

@@ -11,15 +11,35 @@ public static class PrivateFile
 {
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
+    /// <summary>The file's text, or null when there is no such file; an error reading one that is there yields null too.</summary>
     public static string? ReadAllText(string path)
     {
         try
         {
-            return File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8) : null;
+            return ReadExisting(path);
+        }
+        catch (UnreadableFileException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The file's text, or null when there is no such file. One that is there but cannot be read (no
+    /// permission, a lock, an I/O error) throws <see cref="UnreadableFileException"/>: it is not absent, and a
+    /// caller that took it for absent would write a new one over it.
+    /// </summary>
+    public static string? ReadExisting(string path)
+    {
+        if (!File.Exists(path))
+            return null;
+        try
+        {
+            return File.ReadAllText(path, Encoding.UTF8);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return null;
+            throw new UnreadableFileException(path, ex);
         }
     }
 

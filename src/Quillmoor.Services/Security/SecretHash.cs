@@ -16,7 +16,7 @@ public static class SecretHash
     /// <summary>A signing key kept in a private file, made on first use.</summary>
     public static byte[] LoadOrCreateKey(string path)
     {
-        string? text = PrivateFile.ReadAllText(path);
+        string? text = PrivateFile.ReadExisting(path);
         if (text != null)
         {
             try

@@ -146,7 +146,7 @@ public sealed class ReceiptSigner
     private static RSA LoadOrCreateKey(string path)
     {
         var key = RSA.Create(2048);
-        string? text = PrivateFile.ReadAllText(path);
+        string? text = PrivateFile.ReadExisting(path);
         if (text != null && text.Contains("PRIVATE KEY", StringComparison.Ordinal))
         {
             try

@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Text.RegularExpressions;
 using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Tests.Architecture;
@@ -7,7 +6,7 @@ namespace Quillmoor.Game.Tests.Architecture;
 /// <summary>
 /// The game's static delegate seams (a Func or Action a subsystem calls out through) are set in one
 /// place: they are internal, so only the game and its tests see them, and in the game's own code only
-/// the composition root assigns them.
+/// the composition root assigns them. Writes are read by the compiler, not by their text.
 /// </summary>
 public class DelegateSeamTests
 {
@@ -43,28 +42,34 @@ public class DelegateSeamTests
     [Fact]
     public void OnlyTheCompositionRootAssignsTheDelegateSeams()
     {
-        string game = Path.Combine(FolderArrowScan.RepoRoot(AppContext.BaseDirectory), "src", "Quillmoor.Game");
-        var names = Seams().Select(s => (Type: s.Owner.Name.Split('`')[0], s.Member.Name)).Distinct().ToList();
-        var assignment = new Regex(@"\b(?<type>\w+)\.(?<member>\w+)\s*(\+=|=)(?!=)", RegexOptions.Compiled);
-        var lookup = names.ToHashSet();
-        var found = new List<string>();
-        foreach (string file in Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories))
-        {
-            string relative = Path.GetRelativePath(game, file).Replace(Path.DirectorySeparatorChar, '/');
-            if (relative.StartsWith("obj/", StringComparison.Ordinal) || relative.StartsWith("bin/", StringComparison.Ordinal)
-                || AllowedPrefixes.Any(p => relative.StartsWith(p, StringComparison.Ordinal)))
-                continue;
-            string[] lines = File.ReadAllLines(file);
-            for (int i = 0; i < lines.Length; i++)
-            {
-                foreach (Match m in assignment.Matches(lines[i]))
-                {
-                    if (lookup.Contains((m.Groups["type"].Value, m.Groups["member"].Value)))
-                        found.Add(relative + ":" + (i + 1) + ": " + lines[i].Trim());
-                }
-            }
-        }
+        List<string> found = SeamWritesOutsideTheRoot(FolderArrowScan.Shared.StaticWrites());
         Assert.True(found.Count == 0, "seams assigned outside the composition root:" + Environment.NewLine + string.Join(Environment.NewLine, found));
+    }
+
+    // writes the compiler resolves to a seam however the left side names it
+    [Theory]
+    [InlineData("Shop/PlantedFullName.cs",
+        "namespace Quillmoor.Game.Shop; static class Planted { static void M() => Quillmoor.Game.Save.BackendUtil.NetworkProbe ??= null!; }")]
+    [InlineData("Shop/PlantedUsingStatic.cs",
+        "using static Quillmoor.Game.Save.BackendUtil; namespace Quillmoor.Game.Shop; static class Planted { static void M() { NetworkProbe = null!; } }")]
+    [InlineData("Shop/PlantedAlias.cs",
+        "using Probe = Quillmoor.Game.Save.BackendUtil; namespace Quillmoor.Game.Shop; static class Planted { static void M() { (Probe.NetworkProbe, _) = (null!, 0); } }")]
+    public void APlantedSeamWriteIsFound(string path, string text)
+    {
+        List<string> found = SeamWritesOutsideTheRoot(FolderArrowScan.Shared.StaticWritesOf(path, text));
+        Assert.Single(found);
+        Assert.Contains(path, found[0]);
+        // the same write in the root is allowed
+        Assert.Empty(SeamWritesOutsideTheRoot(FolderArrowScan.Shared.StaticWritesOf("Boot/Planted.cs", text)));
+    }
+
+    private static List<string> SeamWritesOutsideTheRoot(IEnumerable<FolderArrowScan.Write> writes)
+    {
+        HashSet<string> seams = Seams().Select(s => s.Owner.FullName + "." + s.Member.Name).ToHashSet(StringComparer.Ordinal);
+        return writes
+            .Where(w => seams.Contains(w.Member) && !w.InOwnType && !AllowedPrefixes.Any(p => w.File.StartsWith(p, StringComparison.Ordinal)))
+            .Select(w => $"{w.File}:{w.Line}: {w.Text}")
+            .ToList();
     }
 
     [Fact]
@@ -72,6 +77,8 @@ public class DelegateSeamTests
     {
         // a planted guard: the scan must see a seam the root wires, or the two tests above prove nothing
         Assert.Contains(Seams(), s => s.Owner == typeof(Quillmoor.Game.Save.BackendUtil) && s.Member.Name == "NetworkProbe");
+        // and the write scan must see the root's own write of it
+        Assert.Contains(FolderArrowScan.Shared.StaticWrites(), w => w.File == "Boot/SeamWiring.cs" && w.Member == "Quillmoor.Game.Save.BackendUtil.NetworkProbe");
     }
 
     private static IEnumerable<(Type Owner, MemberInfo Member)> Seams()

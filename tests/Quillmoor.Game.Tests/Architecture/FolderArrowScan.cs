@@ -30,6 +30,12 @@ public sealed class FolderArrowScan
         _trees = trees;
     }
 
+    /// <summary>The game's source beside these tests, loaded once for every guard that reads it.</summary>
+    public static FolderArrowScan Shared => SharedScan.Value;
+
+    private static readonly Lazy<FolderArrowScan> SharedScan = new(() =>
+        Load(RepoRoot(AppContext.BaseDirectory), References(AppContext.BaseDirectory)));
+
     /// <summary>Parses and compiles the game's source (not yet resolving its names).</summary>
     public static FolderArrowScan Load(string repoRoot, IEnumerable<string> referencePaths)
     {
@@ -44,6 +50,18 @@ public sealed class FolderArrowScan
             referencePaths.Select(p => MetadataReference.CreateFromFile(p)),
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable, allowUnsafe: true));
         return new FolderArrowScan(compilation, trees);
+    }
+
+    /// <summary>The game's source as compiled, and its files (paths relative to the game's source folder).</summary>
+    public CSharpCompilation Compilation => _compilation;
+
+    public IReadOnlyList<SyntaxTree> Trees => _trees;
+
+    /// <summary>The same source with one more file (a path under the game's source, and its text).</summary>
+    public FolderArrowScan WithFile(string path, string text)
+    {
+        SyntaxTree planted = Parse(text, path);
+        return new FolderArrowScan(_compilation.AddSyntaxTrees(planted), new List<SyntaxTree>(_trees) { planted });
     }
 
     /// <summary>Each arrow with the files of its source folder that use its target.</summary>
@@ -70,6 +88,61 @@ public sealed class FolderArrowScan
             }
         }
         return found;
+    }
+
+    /// <summary>
+    /// One write to a field or property: the file, its line, the member written, the statement's text, and
+    /// whether the file is one of the member's own type (a type resetting its own member).
+    /// </summary>
+    public readonly record struct Write(string File, int Line, string Member, string Text, bool InOwnType);
+
+    /// <summary>
+    /// Every write to a static field or property in the game's source, its target resolved by the compiler: any
+    /// assignment operator (=, +=, ??=, ...), a full name, a <c>using static</c> or a tuple on the left all count.
+    /// The member is "Namespace.Type.Member", nested types joined by '+', as reflection names them.
+    /// </summary>
+    public IEnumerable<Write> StaticWrites() => StaticWritesOf(_compilation, _trees);
+
+    /// <summary>The static writes one more file (a path under the game's source, and its text) would make.</summary>
+    public IEnumerable<Write> StaticWritesOf(string path, string text)
+    {
+        SyntaxTree planted = Parse(text, path);
+        return StaticWritesOf(_compilation.AddSyntaxTrees(planted), new List<SyntaxTree> { planted });
+    }
+
+    private static List<Write> StaticWritesOf(CSharpCompilation compilation, List<SyntaxTree> trees)
+    {
+        var writes = new ConcurrentBag<Write>();
+        Parallel.ForEach(trees, tree =>
+        {
+            SemanticModel model = compilation.GetSemanticModel(tree);
+            foreach (AssignmentExpressionSyntax assignment in tree.GetRoot().DescendantNodes().OfType<AssignmentExpressionSyntax>())
+            {
+                foreach (ExpressionSyntax target in Targets(assignment.Left))
+                {
+                    if (Resolve(model, target) is { IsStatic: true } symbol and (IFieldSymbol or IPropertySymbol))
+                    {
+                        int line = assignment.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
+                        bool own = symbol.ContainingType.DeclaringSyntaxReferences.Any(r => r.SyntaxTree.FilePath == tree.FilePath);
+                        writes.Add(new Write(tree.FilePath, line, ReflectionName(symbol.ContainingType) + "." + symbol.Name, assignment.ToString(), own));
+                    }
+                }
+            }
+        });
+        return writes.OrderBy(w => w.File, StringComparer.Ordinal).ThenBy(w => w.Line).ToList();
+    }
+
+    // the members a left side writes: itself, or each element of a tuple
+    private static IEnumerable<ExpressionSyntax> Targets(ExpressionSyntax left) => left is TupleExpressionSyntax tuple
+        ? tuple.Arguments.SelectMany(a => Targets(a.Expression))
+        : new[] { left };
+
+    private static string ReflectionName(INamedTypeSymbol type)
+    {
+        INamedTypeSymbol definition = type.OriginalDefinition;
+        return definition.ContainingType is { } outer
+            ? ReflectionName(outer) + "+" + definition.MetadataName
+            : (definition.ContainingNamespace.IsGlobalNamespace ? "" : definition.ContainingNamespace.ToDisplayString() + ".") + definition.MetadataName;
     }
 
     private static ISymbol? Resolve(SemanticModel model, SyntaxNode node)
@@ -165,7 +238,7 @@ public sealed class FolderArrowScan
     }
 
     // "UI/Windows/ShopWindow.cs" is in UI; a file at the top has no folder
-    private static string FolderOf(string relativePath)
+    public static string FolderOf(string relativePath)
     {
         int slash = relativePath.IndexOf('/');
         return slash < 0 || relativePath.StartsWith('(') ? "" : relativePath[..slash];

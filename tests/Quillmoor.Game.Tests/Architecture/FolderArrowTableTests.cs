@@ -6,8 +6,7 @@ namespace Quillmoor.Game.Tests.Architecture;
 /// </summary>
 public sealed class FolderArrowTableTests
 {
-    private static readonly Lazy<FolderArrowScan> Source = new(() =>
-        FolderArrowScan.Load(FolderArrowScan.RepoRoot(AppContext.BaseDirectory), FolderArrowScan.References(AppContext.BaseDirectory)));
+    private static readonly Lazy<FolderArrowScan> Source = new(() => FolderArrowScan.Shared);
 
     private static SortedSet<string> Table() =>
         FolderArrowScan.Parse(File.ReadAllText(Path.Combine(FolderArrowScan.RepoRoot(AppContext.BaseDirectory), FolderArrowScan.TableFile)));

@@ -10,16 +10,15 @@ namespace Quillmoor.Game.Tests.Architecture;
 /// </summary>
 public sealed class TypeSizeScan
 {
-    public const string ReasonMarker = "reason:";
     private const string GameSource = "src/Quillmoor.Game";
     private static readonly CSharpParseOptions ParseOptions = new(LanguageVersion.Preview);
 
-    public sealed record TypeSize(string Name, int Lines, bool HasReason, IReadOnlyList<string> Files);
+    public sealed record TypeSize(string Name, int Lines, IReadOnlyList<string> Files);
 
-    private readonly Dictionary<string, (int Lines, bool Reason, SortedSet<string> Files)> _types = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (int Lines, SortedSet<string> Files)> _types = new(StringComparer.Ordinal);
 
     public IReadOnlyList<TypeSize> Types => _types
-        .Select(t => new TypeSize(t.Key, t.Value.Lines, t.Value.Reason, t.Value.Files.ToList()))
+        .Select(t => new TypeSize(t.Key, t.Value.Lines, t.Value.Files.ToList()))
         .OrderByDescending(t => t.Lines).ThenBy(t => t.Name, StringComparer.Ordinal).ToList();
 
     /// <summary>Reads every source file of the game.</summary>
@@ -49,7 +48,7 @@ public sealed class TypeSizeScan
             _types.TryGetValue(name, out var found);
             found.Files ??= new SortedSet<string>(StringComparer.Ordinal);
             found.Files.Add(path);
-            _types[name] = (found.Lines + lines, found.Reason || SummaryGivesReason(type), found.Files);
+            _types[name] = (found.Lines + lines, found.Files);
         }
         return this;
     }
@@ -65,11 +64,4 @@ public sealed class TypeSizeScan
         }
         return name;
     }
-
-    private static bool SummaryGivesReason(BaseTypeDeclarationSyntax type) =>
-        type.GetLeadingTrivia()
-            .Select(t => t.GetStructure()).OfType<DocumentationCommentTriviaSyntax>()
-            .SelectMany(d => d.Content.OfType<XmlElementSyntax>())
-            .Where(e => e.StartTag.Name.LocalName.ValueText == "summary")
-            .Any(e => e.ToString().Contains(ReasonMarker, StringComparison.OrdinalIgnoreCase));
 }

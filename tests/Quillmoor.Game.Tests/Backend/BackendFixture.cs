@@ -4,6 +4,7 @@ using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core.Utils;
 using Quillmoor.Services.Backend;
+using Quillmoor.Game.Tests.Fakes;
 
 namespace Quillmoor.Game.Tests.Backend;
 

@@ -3,7 +3,6 @@ using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Backend.Legacy;
-using Quillmoor.Game.Backend.Purchasing;
 
 namespace Quillmoor.Game.Tests.Backend;
 
@@ -21,7 +20,6 @@ public sealed class BackendJsonDescriptionTests
     {
         [typeof(ServiceSettings)] = BackendJsonContext.Default.ServiceSettings,
         [typeof(LegacyCryptoSettings)] = BackendJsonContext.Default.LegacyCryptoSettings,
-        [typeof(StoreCatalogue)] = BackendJsonContext.Default.StoreCatalogue,
         [typeof(Dictionary<string, string>)] = BackendJsonContext.Default.Texts,
     };
 
@@ -42,7 +40,6 @@ public sealed class BackendJsonDescriptionTests
     {
         { "Backend/" + ServiceSettings.FileName, typeof(ServiceSettings) },
         { "Backend/" + LegacyCryptoSettings.FileName, typeof(LegacyCryptoSettings) },
-        { "Backend/" + StoreCatalogue.FileName, typeof(StoreCatalogue) },
         { "Backend/" + URLs.FileName, typeof(Dictionary<string, string>) },
         { "Localization/en.json", typeof(Dictionary<string, string>) },
         { "Localization/ko.json", typeof(Dictionary<string, string>) },
@@ -70,9 +67,6 @@ public sealed class BackendJsonDescriptionTests
 
         Assert.Equal(Written(Reflection<ServiceSettings>(ServiceSettings.FileName)), Written(ServiceSettings.Load(Path.Combine(backend, ServiceSettings.FileName))));
         Assert.Equal(Written(Reflection<LegacyCryptoSettings>(LegacyCryptoSettings.FileName)), Written(LegacyCryptoSettings.Load(Path.Combine(backend, LegacyCryptoSettings.FileName))));
-        StoreCatalogue catalogue = StoreCatalogue.Load(Path.Combine(backend, StoreCatalogue.FileName));
-        Assert.NotEmpty(catalogue.Products);
-        Assert.Equal(Written(Reflection<StoreCatalogue>(StoreCatalogue.FileName)), Written(catalogue));
 
         var korean = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(DataRoot, "Localization", "ko.json")), Reflected)!;
         TermTable table = TermTable.Load("ko");

@@ -67,6 +67,34 @@ public sealed class MailAndCouponTests : IDisposable
         Assert.Equal(DateTime.MinValue, AdminPostInfo.From(new JsonObject { ["expirationDate"] = "soon" }).ExpirationDate);
     }
 
+    [Fact]
+    public void MailAndNewsReadInThePlayersLanguageAloneAndFollowAChangeOfIt()
+    {
+        WriteOperator("""
+            { "notices": [ { "title": "Welcome!", "title_ko": "환영해요!", "content": "Thanks.", "content_ko": "고마워요." }, { "title": "Only English", "content": "Hi" } ],
+              "posts": [ { "id": "p1", "title": "Welcome gift", "title_ko": "환영 선물", "content": "Jewels.", "content_ko": "보석이에요.", "items": [ { "code": "Jewel", "count": 5 } ] } ] }
+            """);
+        string language = Quillmoor.Engine.Localization.LocalizationManager.CurrentLanguage;
+        try
+        {
+            Quillmoor.Engine.Localization.LocalizationManager.SetLanguage("en");
+            LoginAndFetch();
+            _f.PumpUntil(() => _f.Manager.NoticeList.Count >= 2);
+            AdminPostInfo post = Assert.Single(_f.Manager.FetchedAdminPosts);
+            BackendNoticeInfo notice = _f.Manager.NoticeList[0];
+            Assert.Equal(("Welcome gift", "Jewels.", "Welcome!", "Thanks."), (post.Title, post.Content, notice.Title, notice.Content));
+
+            Quillmoor.Engine.Localization.LocalizationManager.SetLanguage("ko");
+            Assert.Equal(("환영 선물", "보석이에요.", "환영해요!", "고마워요."), (post.Title, post.Content, notice.Title, notice.Content));
+            // a text written in one language only is shown in it
+            Assert.Equal("Only English", _f.Manager.NoticeList[1].Title);
+        }
+        finally
+        {
+            Quillmoor.Engine.Localization.LocalizationManager.SetLanguage(language);
+        }
+    }
+
     [Theory]
     [InlineData("Version 2.12.0 is out", true)]
     [InlineData("Version 9.9.9 is out", false)]

@@ -80,5 +80,52 @@ public sealed class MailClaimLostAnswerTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("a post that never was")]
+    [InlineData("a post received and paid")]
+    public void A_claim_note_made_by_hand_pays_only_what_the_backend_holds(string forged)
+    {
+        string path = Path.Combine(_dataDir, "backend", OperatorDataFile.DefaultFileName);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        JsonNode root = JsonNode.Parse(OperatorDataFile.ReadSample())!;
+        root["posts"] = JsonNode.Parse("""[ { "id": "p1", "title": "Gift", "items": [ { "code": "Jewel", "count": 50 } ] } ]""");
+        File.WriteAllText(path, root.ToJsonString());
+        int before;
+        string account;
+        using (var run = new GameRun(_dataDir))
+        {
+            run.RunUntilInitialized();
+            BackendManager mail = BackendManager.Instance!;
+            run.RunUntil(() => !mail.IsPostFetching && mail.FetchedAdminPosts.Count == 1, "the post list did not arrive");
+            account = BackendManager.Client.UserInDate!;
+            if (forged == "a post received and paid")
+            {
+                bool answered = false;
+                mail.ReceiveAdminPost(mail.FetchedAdminPosts[0], _ => answered = true);
+                run.RunUntil(() => answered && !mail.IsPendingAdminPostProcessing, "the claim was not answered");
+            }
+            before = Jewels();
+            run.RunUntilSaved();
+        }
+        // the device store edited between two starts: a claim "sent" of two billion jewels
+        string settingsPath = Path.Combine(_dataDir, "settings.json");
+        var settings = (JsonObject)JsonNode.Parse(File.ReadAllText(settingsPath))!;
+        string post = forged == "a post that never was" ? "forged-post" : "p1";
+        var note = new JsonObject { [account + "/" + post] = new JsonObject { ["account"] = account, ["post"] = post, ["items"] = new JsonObject { ["Jewel"] = 2_000_000_000 } } };
+        settings[MailClaimRecord.KEY] = new JsonObject { ["s"] = note.ToJsonString() };
+        File.WriteAllText(settingsPath, settings.ToJsonString());
+
+        using (var run = new GameRun(_dataDir, settle: true))
+        {
+            run.RunUntilInitialized();
+            BackendManager mail = BackendManager.Instance!;
+            run.RunUntil(() => !mail.IsPostFetching && !MailClaimRecord.Any, "the note was not settled");
+            run.Host.Step(2);
+            Assert.Equal(before, Jewels());
+            Assert.Contains(run.CrashLog, l => l.Contains("names no post this account received", StringComparison.Ordinal));
+            run.RunUntilSaved();
+        }
+    }
+
     private static int Jewels() => DataManager.Instance!.GetCurrencyData<Currency_Jewel>()!.RetainedAmount;
 }

@@ -251,6 +251,22 @@ public sealed class HudSessionTests : IDisposable
     }
 
     [Fact]
+    public void AWindowOpenedFromTheDrawerClosesItAndItStaysClosedAfterwards()
+    {
+        using var run = new GameRun(Path.Combine(_root, "drawer-window"), settle: true);
+        ToTheIsland(run);
+        UIWidget_MainUI_ButtonInventory drawer = Shown().OfType<UIWidget_MainUI_ButtonInventory>().Single();
+        PlayerTaps.Tap(run, drawer, 40);
+        Assert.True(drawer.IsButtonInventoryOpened);
+        PlayerTaps.Tap(run, Shown().Single(w => w.WidgetType == UIWidgetType.MAIN_UI_PHOTO_COLLECTION), 60);
+        Assert.Contains(PlayerTaps.Visible(), w => w.Id == ScreenIds.PhotoCollectionWindow);
+        Assert.False(drawer.IsButtonInventoryOpened, "the drawer stayed open under the photo album");
+        PlayerTaps.CloseEverything(run);
+        run.Host.Step(60);
+        Assert.False(drawer.IsButtonInventoryOpened);
+    }
+
+    [Fact]
     public void TheBackKeyClosesTheOpenDrawerFirstAndATapElsewhereClosesIt()
     {
         using var run = new GameRun(Path.Combine(_root, "drawer"), settle: true);

@@ -19,6 +19,40 @@ internal static class PlayerTaps
         return rt.Canvas!.CanvasToScreen(rt.CanvasCenter);
     }
 
+    /// <summary>
+    /// Whether a player sees the object and a tap on it reaches it: drawn on the screen (no faded-out group
+    /// above it) and, on a screen canvas, the first thing under its middle is the object or a part of it.
+    /// </summary>
+    public static bool IsTappable(Component c)
+    {
+        if (!c.SceneObject.ActiveInHierarchy || c.SceneObject.GetComponent<RectTransform>() is not { Canvas: not null })
+            return false;
+        for (Transform? t = c.Transform; t != null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<CanvasGroup>() is { Enabled: true } g && g.Alpha < 0.05f)
+                return false;
+        }
+        Vector2 pixel = PixelOf(c);
+        Vector2 screen = UiSystem.Instance.LaidOutScreen;
+        if (pixel.X < 0 || pixel.Y < 0 || pixel.X > screen.X || pixel.Y > screen.Y)
+            return false;
+        // what floats over the world is tapped through the camera, unless the screen's UI lies over it
+        if (IsOnWorldCanvas(c))
+            return !UiSystem.Instance.Events.IsOverScreenUi(pixel);
+        var hits = new List<UiRaycastResult>();
+        UiSystem.Instance.Events.RaycastAll(pixel, hits);
+        if (hits.Count == 0 || hits[0].SceneObject is not { } top)
+            return false;
+        for (Transform? t = top.Transform; t != null; t = t.Parent)
+        {
+            if (t == c.Transform)
+                return true;
+        }
+        return false;
+    }
+
+    private static bool IsOnWorldCanvas(Component c) => c.SceneObject.GetComponent<RectTransform>()?.Canvas is { RenderMode: CanvasRenderMode.WorldSpace };
+
     public static void Tap(GameRun run, Component c, int frames = 30)
     {
         run.Host.Input.Tap(PixelOf(c));

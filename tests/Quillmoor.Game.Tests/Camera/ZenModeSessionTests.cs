@@ -74,6 +74,29 @@ public sealed class ZenModeSessionTests : IDisposable
     }
 
     [Fact]
+    public void AnAnimalOfTheLandmarkGreetsTheArrivingZenView()
+    {
+        using var run = new GameRun(Path.Combine(_root, "greeting"));
+        ToIsland(run);
+        OpenLighthouse();
+        Assert.NotNull(Quillmoor.Game.Animals.AnimalManager.Instance!.GetAnimalData(Quillmoor.Game.Animals.AnimalType.RABBIT)!.GenerateAnimal(false));
+        run.Host.Step(10);
+        Quillmoor.Game.Animals.AI.AnimalAI_Ground rabbit = SceneManager.FindAll<Quillmoor.Game.Animals.AI.AnimalAI_Ground>()
+            .Single(a => a.AnimalType == Quillmoor.Game.Animals.AnimalType.RABBIT);
+        int greetings = 0;
+        rabbit.Sequencer!.StartSequenceEvent += p =>
+        {
+            if (p.seqType == Quillmoor.Game.Animals.AI.Sequencing.StateSequenceType.ON_DEMAND && p.idx == (int)Quillmoor.Game.Animals.AI.Sequencing.OnDemandSequenceType.ZEN_MODE_GREETING)
+                greetings++;
+        };
+
+        ZenModeEventTracker.EnterZenMode(LandmarkType.LANDMARK_0);
+        run.RunUntil(() => OpenWindow() != null, "the zen window did not open");
+
+        Assert.Equal(1, greetings);
+    }
+
+    [Fact]
     public void AtTheLighthouseThePlayerLooksZoomsFliesToAViewPointAndClaimsAMission()
     {
         using var run = new GameRun(Path.Combine(_root, "lighthouse"));
@@ -195,6 +218,9 @@ public sealed class ZenModeSessionTests : IDisposable
 
         Quillmoor.Game.Animals.AI.AnimalAI_Ground rabbit = SceneManager.FindAll<Quillmoor.Game.Animals.AI.AnimalAI_Ground>()
             .Single(a => a.AnimalType == Quillmoor.Game.Animals.AnimalType.RABBIT);
+        // the rabbit greets the arriving view first; it looks for food once that is over
+        run.RunUntil(() => rabbit.Sequencer?.GetCurrentSequence?.Sequence is not { SequenceType: Quillmoor.Game.Animals.AI.Sequencing.StateSequenceType.ON_DEMAND },
+            "the rabbit's greeting did not end");
         int meals = 0;
         rabbit.ConsumeEvent += () => meals++;
         int onTheTree = Quillmoor.Engine.Storage.KeyValueStore.Shared.GetInt("ZP_CNT_0_1", -1);

@@ -200,13 +200,44 @@ public class BigNumberTests
     [InlineData(0, 0, false, "0")]
     [InlineData(999, 0, false, "999")]
     [InlineData(1.5, 1, false, "1.50a")]
-    [InlineData(1.5, 1, true, "2a")]
+    [InlineData(500, 0, false, "500")]
+    [InlineData(1.5, 1, true, "1,500")]
+    [InlineData(1.055, 1, true, "1,055")]
+    [InlineData(155, 0, true, "155")]
+    [InlineData(2, 3, true, "999,999")]
     [InlineData(1.234, 2, false, "1.23b")]
     [InlineData(999.999, 1, false, "1000.00a")]
     public void GetFormattedNumber(double m, int e, bool isInteger, string expected)
     {
         using var _ = new CultureScope("en-US");
         Assert.Equal(expected, IncrementHelper.GetFormattedNumber(N(m, e), isInteger));
+    }
+
+    // a counter passes through values between whole ones: below a thousand it still reads whole
+    [Theory]
+    [InlineData(26.08, 0, false, "26")]
+    [InlineData(499.99, 0, false, "499")]
+    [InlineData(1.5, 1, false, "1.50a")]
+    [InlineData(154.6, 0, true, "154")]
+    [InlineData(1.0554, 1, true, "1,055")]
+    public void ACountingValueReadsAsTheSettledOneDoes(double m, int e, bool isInteger, string expected)
+    {
+        using var _ = new CultureScope("en-US");
+        Span<char> buffer = stackalloc char[32];
+        Assert.True(IncrementHelper.TryFormatNumber(m, e, buffer, out int written, isInteger));
+        Assert.Equal(expected, new string(buffer[..written]));
+    }
+
+    [Theory]
+    [InlineData(8.000000000000001, "+8%")]
+    [InlineData(2.5, "+2.5%")]
+    [InlineData(0.125, "+0.13%")]
+    [InlineData(0, "+0%")]
+    [InlineData(double.NaN, "+0%")]
+    public void ABonusShowsOnlyItsUsefulDigits(double percent, string expected)
+    {
+        using var _ = new CultureScope("en-US");
+        Assert.Equal(expected, NumberText.BonusPercent(percent));
     }
 
     [Fact]

@@ -91,27 +91,29 @@ public sealed class EntryTutorialSessionTests : IDisposable
 
     private static string Token(int phase) => AttributionEventTokens.Get(TutorialPage_Entry.ATTRIBUTION_PREFIX + phase);
 
-    /// <summary>Taps the quick bar's upgrade button until the landmark reaches the level and look, closing the shows' popups on the way.</summary>
-    private void UpgradeTo(GameRun run, HudController hud, int level, ShowOrder look)
+    /// <summary>
+    /// Taps what the tutorial points at (the quick bar's upgrade button, or the gold button when the next level
+    /// is out of reach) until the landmark reaches the level and look, closing the shows' popups on the way.
+    /// </summary>
+    private void UpgradeTo(GameRun run, int level, ShowOrder look, int seconds, Func<bool>? stop)
     {
-        for (int i = 0; i < 80 && (FirstLandmark.GetUpgradeLevel < level || FirstLandmark.CurrentShowOrder < look); i++)
+        int frames = 0;
+        while (frames < seconds * 60 && (FirstLandmark.GetUpgradeLevel < level || FirstLandmark.CurrentShowOrder < look))
         {
-            Gold.Add(new BigNumber(5, 1));
-            if (hud.easyClickButton!.m_UpgradeButton!.SceneObject.ActiveInHierarchy)
-                PlayerTaps.Tap(run, hud.easyClickButton.m_UpgradeButton, 20);
-            else
+            if (stop?.Invoke() == true)
+                return;
+            if (TutorialPointer.Tap(run, 20) == null)
                 run.Host.Step(20);
+            frames += 20;
             _log.AddRange(PlayerTaps.CloseEverything(run, 20));
         }
-        Assert.True(FirstLandmark.GetUpgradeLevel >= level && FirstLandmark.CurrentShowOrder >= look, $"the quick bar did not bring level {level} and look {look}: " + Why(run));
+        Assert.True(FirstLandmark.GetUpgradeLevel >= level && FirstLandmark.CurrentShowOrder >= look,
+            $"following the pointer did not bring level {level} and look {look} in {seconds} s (gold {Gold.RetainedAmount}, next {FirstLandmark.FinalUpgradeCost}): " + Why(run));
     }
 
-    [Fact]
-    public void ANewPlayerPlaysTheWholeEntryTutorialByTapsAndTheIslandIsHandedOver()
+    /// <summary>The entry tutorial by taps on what it shows, from the opening; <paramref name="stop"/>, checked between its steps, ends the play early.</summary>
+    private void PlayEntry(GameRun run, Func<bool>? stop)
     {
-        using var run = new GameRun(Path.Combine(_root, "new"), settle: true, entryTutorial: true);
-        run.RunUntilInitialized();
-        Record();
         HudController hud = MainHudInstaller.Live!;
 
         // the opening plays, then the seeding page waits for the first press anywhere
@@ -120,6 +122,8 @@ public sealed class EntryTutorialSessionTests : IDisposable
         run.Host.Step(60);
         run.Host.Input.Tap(PlayerTaps.ScreenCentre);
         WaitFor(run, () => Flag(EntryTutorialPhase.SEEDING), "EN_0 stored", 5);
+        if (stop?.Invoke() == true)
+            return;
         Assert.False(FirstLandmark.IsLocked);
 
         // the seed flies in and the look spreads from it, about 3.25 s
@@ -139,17 +143,22 @@ public sealed class EntryTutorialSessionTests : IDisposable
         WaitFor(run, () => gold.IsVisible && gold.IsInteractable, "the gold button shows", 10);
         PlayerTaps.Tap(run, gold, 30);
         WaitFor(run, () => Flag(EntryTutorialPhase.GET_ENERGY), "EN_2 stored by the gold tap", 3);
+        if (stop?.Invoke() == true)
+            return;
 
         // one tap on the quick upgrade button
         WaitFor(run, () => Manager.GetPendingPage<TutorialPage_Entry_3_UpgradeLandmark>() is { HasStarted: true, Trigger: not null }, "EN_3 highlights the quick upgrade", 8);
-        Gold.Add(new BigNumber(5, 1));
         PlayerTaps.Tap(run, hud.easyClickButton!.m_UpgradeButton!, 30);
         WaitFor(run, () => Flag(EntryTutorialPhase.UPGRADE_LANDMARK), "EN_3 stored by the quick upgrade", 3);
+        if (stop?.Invoke() == true)
+            return;
 
         // level 5 and its look
         WaitFor(run, Begun<TutorialPage_Entry_4_AchieveLevelFive>, "EN_4 begun", 5);
-        UpgradeTo(run, hud, 5, ShowOrder.THREE);
+        UpgradeTo(run, 5, ShowOrder.THREE, 60, stop);
         WaitFor(run, () => Flag(EntryTutorialPhase.ACHIEVE_LEVEL_FIVE), "EN_4 stored at the level-5 look", 10);
+        if (stop?.Invoke() == true)
+            return;
 
         // the animal window's button, then the rabbit's invitation
         WaitFor(run, () => Manager.GetPendingPage<TutorialPage_Entry_5_UpgradeAnimal>() is { OpenTrigger: not null }, "EN_5 highlights the animal button", 30);
@@ -161,6 +170,8 @@ public sealed class EntryTutorialSessionTests : IDisposable
         UIUnitBox_Animal rabbitRow = ((AnimalWindowController)w!).UnitBoxes.Single(b => b.UnitBoxAnimalType == AnimalType.RABBIT);
         PlayerTaps.Tap(run, rabbitRow.UnlockButton!.m_ToggleButton!, 60);
         WaitFor(run, () => Flag(EntryTutorialPhase.UPGRADE_ANIMAL), "EN_5 stored by the rabbit", 3);
+        if (stop?.Invoke() == true)
+            return;
         Assert.True(IncrementHelper.Compare(Gold.RetainedAmount, IncrementHelper.Add(before, new BigNumber(TutorialPage_Entry_5_UpgradeAnimal.GOLD_GIFT - 1, 0))),
             $"no 500 gold for the rabbit ({before} -> {Gold.RetainedAmount})");
 
@@ -171,10 +182,14 @@ public sealed class EntryTutorialSessionTests : IDisposable
             run.Host.Step(30);
         }
         Assert.True(Flag(EntryTutorialPhase.AUTO_GEN_ENERGY), "EN_6 not stored: " + Why(run));
+        if (stop?.Invoke() == true)
+            return;
 
         // level 10, the last look and its reward window; closing it opens zen mode
         WaitFor(run, Begun<TutorialPage_Entry_7_AchieveLevelTen>, "EN_7 begun", 8);
-        UpgradeTo(run, hud, 10, ShowOrder.FOUR);
+        UpgradeTo(run, 10, ShowOrder.FOUR, 180, stop);
+        if (stop?.Invoke() == true)
+            return;
         WaitFor(run, () => Flag(EntryTutorialPhase.ACHIEVE_LEVEL_TEN), "EN_7 stored at the last look", 10);
         for (int i = 0; i < 40 && !Begun<TutorialPage_Entry_8_ZenModeOne>() && !Flag(EntryTutorialPhase.ZENMODE_ONE); i++)
         {
@@ -184,6 +199,8 @@ public sealed class EntryTutorialSessionTests : IDisposable
                 _log.AddRange(PlayerTaps.CloseEverything(run, 1));
         }
         WaitFor(run, () => Flag(EntryTutorialPhase.ZENMODE_ONE), "EN_8 stored by its timer", 10);
+        if (stop?.Invoke() == true)
+            return;
 
         // zen mode: an apple, the rabbit, then the close button
         WaitFor(run, () => Manager.GetPendingPage<TutorialPage_Entry_9_ZenModeTwo>() is { CurrentText: TutorialPage_Entry_9_ZenModeTwo.TEXT_0 }
@@ -216,8 +233,17 @@ public sealed class EntryTutorialSessionTests : IDisposable
         run.Host.Step(60);
         run.Host.Input.Tap(PlayerTaps.ScreenCentre);
         WaitFor(run, () => Manager.IsEntryTutorialComplete, "the entry tutorial complete", 5);
+    }
 
-        Assert.True(Flag(EntryTutorialPhase.ENTRY_TUTORIAL_END));
+    [Fact]
+    public void ANewPlayerPlaysTheWholeEntryTutorialByTapsAndTheIslandIsHandedOver()
+    {
+        using var run = new GameRun(Path.Combine(_root, "new"), settle: true, entryTutorial: true);
+        run.RunUntilInitialized();
+        Record();
+        PlayEntry(run, null);
+
+                Assert.True(Flag(EntryTutorialPhase.ENTRY_TUTORIAL_END));
         LandmarkData_MainIsle second = LandmarkManager.Instance!.GetLandmarkData<LandmarkData_MainIsle>(LandmarkType.LANDMARK_1)!;
         Assert.True(second.IsAllowedToUnlockByMaster);
         Assert.True(BackbuttonManager.IsValid);
@@ -244,40 +270,30 @@ public sealed class EntryTutorialSessionTests : IDisposable
         Assert.DoesNotContain(run.Errors, e => !e.Contains("not registered", StringComparison.Ordinal) && !e.Contains("count reached to max", StringComparison.Ordinal));
     }
 
-    /// <summary>A save that stopped in the entry tutorial: its flags, and the first landmark planted at a level.</summary>
-    private void SeedStoppedPlayer(string dir, int[] flags, int level)
+    /// <summary>A player who quit in the entry tutorial: played by taps from a new folder up to the stored phase (and the level), then closed.</summary>
+    private void SeedStoppedPlayer(string dir, int phase, int level)
     {
         using var first = new GameRun(dir, settle: true, entryTutorial: true);
         first.RunUntilInitialized();
-        TutorialDataModel table = first.Controller.GetModel<TutorialDataModel>();
-        foreach (int flag in flags)
-            table.AddFlag("EN_" + flag);
-        if (flags.Length > 0)
-        {
-            MainIsleLandmarkModel landmark = first.Controller.GetModel<LandmarkDataModel>().LandmarkModels[0];
-            landmark.SetLocked(false);
-            landmark.SetUpgradeLevel(level);
-            landmark.SetCurShowOrder((int)(level >= 10 ? ShowOrder.FOUR : level >= 5 ? ShowOrder.THREE : ShowOrder.ONE));
-            if (flags.Contains(5))
-                landmark.SetPhaseLevel(1);
-        }
+        PlayEntry(first, () => Flag((EntryTutorialPhase)phase) && FirstLandmark.GetUpgradeLevel >= level);
+        Assert.True(Flag((EntryTutorialPhase)phase) && FirstLandmark.GetUpgradeLevel >= level, $"the play did not reach EN_{phase} at level {level}: " + Why(first));
         first.RunUntilSaved();
     }
 
     [Theory]
-    [InlineData(new[] { 0 }, 1, nameof(TutorialPage_Entry_2_GetEnergy))]
-    [InlineData(new[] { 0, 1, 2 }, 1, nameof(TutorialPage_Entry_3_UpgradeLandmark))]
-    [InlineData(new[] { 0, 1, 2, 3, 4 }, 5, nameof(TutorialPage_Entry_5_UpgradeAnimal))]
-    [InlineData(new[] { 0, 1, 2, 3, 4, 5 }, 6, nameof(TutorialPage_Entry_7_AchieveLevelTen))]
-    [InlineData(new[] { 0, 1, 2, 3, 4, 5, 6 }, 8, nameof(TutorialPage_Entry_7_AchieveLevelTen))]
-    [InlineData(new[] { 0, 1, 2, 3, 4, 5, 6 }, 10, nameof(TutorialPage_Entry_10_EntryTutorialEnd))]
-    [InlineData(new[] { 0, 1, 2, 3, 4, 5, 6, 7 }, 10, nameof(TutorialPage_Entry_10_EntryTutorialEnd))]
-    [InlineData(new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8 }, 10, nameof(TutorialPage_Entry_10_EntryTutorialEnd))]
-    [InlineData(new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 }, 12, null)]
-    public void ARestartResumesAtThePageOfTheStoredPhase(int[] flags, int level, string? page)
+    [InlineData(0, 1, nameof(TutorialPage_Entry_2_GetEnergy))]
+    [InlineData(2, 1, nameof(TutorialPage_Entry_3_UpgradeLandmark))]
+    [InlineData(4, 5, nameof(TutorialPage_Entry_5_UpgradeAnimal))]
+    [InlineData(5, 5, nameof(TutorialPage_Entry_7_AchieveLevelTen))]
+    [InlineData(6, 8, nameof(TutorialPage_Entry_7_AchieveLevelTen))]
+    [InlineData(6, 10, nameof(TutorialPage_Entry_10_EntryTutorialEnd))]
+    [InlineData(7, 10, nameof(TutorialPage_Entry_10_EntryTutorialEnd))]
+    [InlineData(8, 10, nameof(TutorialPage_Entry_10_EntryTutorialEnd))]
+    [InlineData(10, 10, null)]
+    public void ARestartResumesAtThePageOfTheStoredPhase(int phase, int level, string? page)
     {
         string dir = Path.Combine(_root, "stopped");
-        SeedStoppedPlayer(dir, flags, level);
+        SeedStoppedPlayer(dir, phase, level);
 
         using var run = new GameRun(dir, settle: true, entryTutorial: true);
         run.RunUntilInitialized();
@@ -298,7 +314,7 @@ public sealed class EntryTutorialSessionTests : IDisposable
         // the flags below the resumed page are stored, so a skip or a second restart starts there too
         if (page == nameof(TutorialPage_Entry_10_EntryTutorialEnd))
             Assert.All(Enumerable.Range(0, 10), i => Assert.True(Flag((EntryTutorialPhase)i), "EN_" + i));
-        if (flags.SequenceEqual(new[] { 0 }))
+        if (phase == 0)
             Assert.Equal(ShowOrder.ONE, FirstLandmark.CurrentShowOrder);
     }
 

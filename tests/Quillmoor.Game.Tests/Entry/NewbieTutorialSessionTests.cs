@@ -57,23 +57,6 @@ public sealed class NewbieTutorialSessionTests : IDisposable
         _log.Add(what);
     }
 
-    /// <summary>A save past the entry tutorial: every entry flag, the first landmark at level 12, its rabbit's row open.</summary>
-    private static void SeedPastEntry(string dir, params string[] moreFlags)
-    {
-        using var first = new GameRun(dir, settle: true, entryTutorial: true);
-        first.RunUntilInitialized();
-        TutorialDataModel table = first.Controller.GetModel<TutorialDataModel>();
-        for (int flag = 0; flag <= 10; flag++)
-            table.AddFlag("EN_" + flag);
-        foreach (string flag in moreFlags)
-            table.AddFlag(flag);
-        MainIsleLandmarkModel landmark = first.Controller.GetModel<LandmarkDataModel>().LandmarkModels[0];
-        landmark.SetLocked(false);
-        landmark.SetUpgradeLevel(12);
-        landmark.SetCurShowOrder((int)ShowOrder.FOUR);
-        first.RunUntilSaved();
-    }
-
     private void RecordTokens()
     {
         Action<string, double?, string?, string?>? tokens = AttributionManager.TokenSink;
@@ -96,7 +79,7 @@ public sealed class NewbieTutorialSessionTests : IDisposable
     public void TheSecondLandmarkAndTheFirstQuestAreTaughtByTapsAndTheDolphinGoalsBegin()
     {
         string dir = Path.Combine(_root, "newbie");
-        SeedPastEntry(dir);
+        PatientPlayer.PlayUntil(dir, () => TutorialManager.Instance is { IsInitialized: true, IsEntryTutorialComplete: true }, "the end of the entry tutorial");
         using var run = new GameRun(dir, settle: true, entryTutorial: true);
         PlayerTaps.PastTheTitle(run);
         RecordTokens();
@@ -105,7 +88,6 @@ public sealed class NewbieTutorialSessionTests : IDisposable
         // the milestone bubble is highlighted until the second landmark is open
         WaitFor(run, () => Manager.GetPendingPage<TutorialPage_Newbie_0_OpenSecondLandmark>() is { HasStarted: true, Trigger: not null }, "NB_0 highlights the milestone bubble");
         Assert.False(UIManager.Instance!.TryGetWindow(ScreenIds.QuestWindow, out _) && PlayerTaps.Visible().Any(v => v.Id == ScreenIds.QuestWindow));
-        DataManager.Instance!.GetCurrencyData<Currency_Gold>()!.Add(new BigNumber(1, 12));
         UIGen_Milestone bubble = UIGen_Milestone.Current!;
         WaitFor(run, () => bubble.SceneObject.ActiveInHierarchy && bubble.NextMilestone != null && bubble.IsToggledOn
             && bubble.SceneObject.GetComponent<CanvasGroup>() is { Interactable: true }, "the bubble over the second landmark, its price lit", 5);
@@ -159,7 +141,8 @@ public sealed class NewbieTutorialSessionTests : IDisposable
         Assert.Contains(AttributionEventTokens.Get(TutorialSequence_FirstQuestComplete.ATTRIBUTION), _tokens);
         WaitFor(run, Begun<TutorialPage_Newbie_3_InviteDolphins>, "NB_3 begun", 3);
         Assert.True(Manager.TryGetTutorialProgress(NewbieTutorialType.NB_3_INVITE_DOLPHINS, 0, out int value, out TutorialProgress status));
-        Assert.Equal((12, TutorialProgress.PROGRESSING), (value, status));
+        Assert.Equal(Landmark(LandmarkType.LANDMARK_0).GetUpgradeLevel, value);
+        Assert.Equal(value >= TutorialPage_Newbie_3_InviteDolphins.GetProgressMaxValue(0) ? TutorialProgress.READY_TO_COMPLETE : TutorialProgress.PROGRESSING, status);
         Assert.DoesNotContain(run.Errors, e => e.Contains("Failed to find", StringComparison.Ordinal));
     }
 
@@ -167,7 +150,7 @@ public sealed class NewbieTutorialSessionTests : IDisposable
     public void TheFirstTappedHeartTheFirstShopTapAndTheClamPageGetTheirHints()
     {
         string dir = Path.Combine(_root, "hints");
-        SeedPastEntry(dir, "NB_0", "NB_1", "NB_2", "NB_3");
+        PatientPlayer.PlayUntil(dir, () => QuestManager.Instance?.CurQuestNum >= 1, "the first quest claimed");
         using var run = new GameRun(dir, settle: true, entryTutorial: true);
         PlayerTaps.PastTheTitle(run);
         _log.AddRange(PlayerTaps.CloseEverything(run, 20));
@@ -176,16 +159,8 @@ public sealed class NewbieTutorialSessionTests : IDisposable
         // the clam page has nothing to show: its timer ends it
         WaitFor(run, () => Manager.IsTutorialComplete(SubTutorialType.SUB_3_GET_CLAM_REWARD), "SB_3 stored by its timer", 8);
 
-        // the rabbit comes by the animal window's invitation
-        DataManager.Instance!.GetCurrencyData<Currency_Gold>()!.Add(new BigNumber(1, 12));
-        DataManager.Instance!.GetCurrencyData<Currency_Heart>()!.Add(new BigNumber(1, 12));
-        PlayerTaps.Tap(run, Game.UI.Widgets.Hud.MainHudInstaller.Live!.animalButton!, 60);
-        Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.AnimalWindow, out IWindowController? w));
-        Game.UI.Windows.Animals.UIUnitBox_Animal rabbitRow = ((Game.UI.Windows.Animals.AnimalWindowController)w!).UnitBoxes.Single(b => b.UnitBoxAnimalType == AnimalType.RABBIT);
-        PlayerTaps.Tap(run, rabbitRow.UnlockButton!.m_ToggleButton!, 60);
-        _log.AddRange(PlayerTaps.CloseEverything(run, 20));
-        Assert.True(AnimalManager.Instance!.GetActivatedInfoDict.TryGetValue(AnimalType.RABBIT, out var rabbits) && rabbits.Count > 0,
-            $"no rabbit: phase {Landmark(LandmarkType.LANDMARK_0).GetUpgradePhase}, row {rabbitRow.UnlockButton!.CurrentButtonState}, " + Why(run));
+        // the rabbit came in the entry tutorial
+        Assert.True(AnimalManager.Instance!.GetActivatedInfoDict.TryGetValue(AnimalType.RABBIT, out var rabbits) && rabbits.Count > 0, "no rabbit: " + Why(run));
         Game.Animals.AI.AnimalAI rabbit = (Game.Animals.AI.AnimalAI)AnimalManager.Instance!.GetActivatedInfoDict[AnimalType.RABBIT][0].inventoryAnimal!;
         WaitFor(run, () => rabbit.HasHeart && rabbit.HeartButton != null, "a heart over the rabbit", (int)Game.Idle.IdleManager.Instance!.heartOutputInterval + 5);
         run.Host.Step(40);

@@ -158,6 +158,7 @@ public sealed class CollectionBookTests : IDisposable
     {
         Animal(AnimalType.RABBIT, AnimalRarity.RARE);
         Animal(AnimalType.PACKAGE_SWAN_1, AnimalRarity.NONE);
+        QMBookManager.IsProductPurchased = static id => id == "PACKAGE_SWAN_1";
         bool printed = false;
         QMBookManager.IsPhotoMissionComplete = _ => printed;
         _book.displayOrderAnimalInfos.Add(new QMBookAnimalInfo(AnimalType.RABBIT, AnimalRarity.RARE, new[] { 3 }, true));
@@ -183,6 +184,24 @@ public sealed class CollectionBookTests : IDisposable
         _book.UpdateQMBookMission(4);
         Assert.True(swan.IsComplete);
         Assert.Equal(0.1, Published(QMBookMissionBuffType.SWAN_HEART), 6);
+    }
+
+    [Fact]
+    public void AWhaleMissionAsksTheBooksOwnershipNotTheRostersRecord()
+    {
+        // the roster keeps a record of the data-only whale whether or not its package is bought
+        Animal(AnimalType.PACKAGE_HUMPBACK_WHALE, AnimalRarity.NONE);
+        bool bought = false;
+        QMBookManager.IsProductPurchased = id => bought && id == "PACKAGE_HUMPBACK_WHALE";
+        QMBookManager.IsPhotoMissionComplete = static _ => true;
+        _book.displayOrderAnimalInfos.Add(new QMBookAnimalInfo(AnimalType.PACKAGE_HUMPBACK_WHALE, AnimalRarity.NORMAL, new[] { 6 }, true));
+        QMBookMissionData whale = Mission(QMBookMissionBuffType.GOLD_GEN, 0.05f, Target(AnimalType.PACKAGE_HUMPBACK_WHALE, -1));
+        _book.Initialize();
+        Assert.False(whale.IsComplete);
+
+        bought = true;
+        _book.UpdateQMBookMission(6);
+        Assert.True(whale.IsComplete);
     }
 
     [Theory]

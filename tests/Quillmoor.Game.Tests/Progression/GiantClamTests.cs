@@ -81,6 +81,46 @@ public sealed class GiantClamTests : RewardFixture, IDisposable
         Assert.Equal(new DateTime(2024, 9, 8, 4, 0, 0, DateTimeKind.Utc), _clam.DailyResetTime);
     }
 
+    [Fact]
+    public void TheToastOfTheLockedDockReadsWithTheParticleOfTheDocksKoreanName()
+    {
+        var clam = new GiantClamData
+        {
+            giantClamProductInfos = new List<GiantClamProductInfo> { new() { productType = GiantClamProduct.Animal_3054, price = 10, maxPurchaseCount = 1 } },
+            Zone = Santiago,
+        };
+        clam.CacheModel(new AdDataModel(new SaveData()));
+        clam.Initialize();
+        SetPearls(10);
+        string before = LocalizationManager.CurrentLanguage;
+        LocalizationManager.CurrentLanguage = "ko";
+        try
+        {
+            clam.PurchaseGiantClamProduct(GiantClamProduct.Animal_3054, Pearls, Rewards);
+        }
+        finally
+        {
+            LocalizationManager.CurrentLanguage = before;
+        }
+        Assert.Contains("나무 부두를 먼저 열어 주세요.", _toasts);
+    }
+
+    [Fact]
+    public void AResetTimeBeyondTheComingMidnightReadsAsItAndIsStoredOnlyWhenTheResetIsChecked()
+    {
+        // a clock that was set ahead stored a reset three days out
+        BackendManager.DeviceUtcNow = static () => new DateTime(2024, 3, 10, 12, 0, 0, DateTimeKind.Utc);
+        DateTime far = new(2024, 3, 13, 0, 0, 0, DateTimeKind.Utc);
+        _ad.SetDateTimePearlDailyCapReset(far);
+
+        DateTime read = _clam.DailyResetTime;
+        Assert.True(read < far);
+        Assert.Equal(far, _ad.DateTimePearlDailyCapReset);
+
+        Assert.Equal(read, _clam.SettleDailyResetTime());
+        Assert.Equal(read, _ad.DateTimePearlDailyCapReset);
+    }
+
     [Theory]
     [InlineData(GiantClamProduct.Animal_3065, 2024, 5, 31, true)]
     [InlineData(GiantClamProduct.Animal_3065, 2024, 6, 1, false)]

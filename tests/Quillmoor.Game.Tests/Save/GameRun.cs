@@ -4,6 +4,7 @@ using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Backend;
+using Quillmoor.Services.Backend;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Utils;
@@ -13,6 +14,7 @@ using Quillmoor.Game.Save;
 using Quillmoor.Game.Boot;
 using Quillmoor.Game.Scenes;
 using Quillmoor.Game.Shop;
+using Quillmoor.Game.Tests.Fakes;
 
 namespace Quillmoor.Game.Tests.Save;
 
@@ -30,7 +32,9 @@ internal sealed class GameRun : IDisposable
     /// A new player plays the entry tutorial, as in the game. Off (the default, for tests of later play), the
     /// run enters play at once as a player past the tutorial whose first landmark is still to plant.
     /// </param>
-    public GameRun(string dataDir, bool settle = false, bool entryTutorial = false)
+    /// <param name="loginChosen">The player chose to play as a guest on an earlier start; off, a first start shows the login choice.</param>
+    /// <param name="clock">The device's and the embedded backend's clock from the start; null for the machine's.</param>
+    public GameRun(string dataDir, bool settle = false, bool entryTutorial = false, bool loginChosen = true, Func<DateTime>? clock = null)
     {
         // the lines an earlier test left; the teardown of the last run's objects below may add this run's first
         Quillmoor.Game.Core.Debugging.CrashLog.ForgetEarlyLines();
@@ -39,9 +43,11 @@ internal sealed class GameRun : IDisposable
         // objects an earlier test left go first: their teardown may touch managers the reset then clears
         EngineRuntime.StartNew();
         ResetStatics();
-        // a returning player who agreed to the privacy policy; the first-start panel has its own tests
+        // a returning player who agreed to the privacy policy and chose to play as a guest; the first-start panels have their own tests
         KeyValueStore.ResetShared();
         KeyValueStore.Shared.SetInt(UserManager.PRIVACY_POLICY_AGREEMENT, 1);
+        if (loginChosen && KeyValueStore.Shared.GetString(UserManager.GPGS_ID, string.Empty).Length == 0)
+            KeyValueStore.Shared.SetInt(UserManager.GUEST_USER, 1);
         KeyValueStore.Shared.Save();
         EngineRuntime.StartNew();
         Debug.Output = (level, line) =>
@@ -50,7 +56,18 @@ internal sealed class GameRun : IDisposable
                 Errors.Add(line);
         };
         CloudServiceManager.CrashLogSink = CrashLog.Add;
+        if (clock != null)
+        {
+            BackendManager.DeviceUtcNow = clock;
+            BackendManager.LocalServerUtcNow = clock;
+        }
         Host = new HeadlessHost { SettlesBackgroundWork = settle };
+        if (entryTutorial)
+        {
+            // the camera's pixels those of the laid-out screen, as the window keeps them: a tap then means the same
+            // place to the camera (world buttons, animals) and to the screen's UI over them
+            Quillmoor.Engine.Rendering.Screen.SetSize(Quillmoor.Engine.UI.UiScreen.Width, Quillmoor.Engine.UI.UiScreen.Height);
+        }
         GameRoot.Start();
         if (!entryTutorial)
         {
@@ -60,6 +77,13 @@ internal sealed class GameRun : IDisposable
     }
 
     /// <summary>Starts the game once on <paramref name="dataDir"/> and lets its first save settle: a returning player's folder.</summary>
+    /// <summary>A clock that starts at <paramref name="start"/> and runs on with real time.</summary>
+    public static Func<DateTime> ClockFrom(DateTime start)
+    {
+        var watch = Stopwatch.StartNew();
+        return () => start + watch.Elapsed;
+    }
+
     public static void SeedReturningPlayer(string dataDir)
     {
         using var first = new GameRun(dataDir, settle: true);
@@ -108,12 +132,14 @@ internal sealed class GameRun : IDisposable
         // as the process's end does: the folder may be copied or started on again
         DataFolderLock.Release();
         AppFolders.Reset();
+        Quillmoor.Engine.Rendering.Screen.SetSize(Quillmoor.Engine.Rendering.Screen.DefaultWidth, Quillmoor.Engine.Rendering.Screen.DefaultHeight);
     }
 
     private static void ResetStatics()
     {
         BackendManager.UseClient(null);
         BackendManager.DeviceUtcNow = static () => DateTime.UtcNow;
+        BackendManager.LocalServerUtcNow = null;
         BackendManager.Prompts = new RecordingPrompts();
         BackendManager.UserLogoutHandler = null;
         GameClock.UtcNowProvider = static () => DateTime.UtcNow;

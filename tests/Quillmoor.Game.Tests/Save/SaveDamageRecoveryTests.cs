@@ -15,7 +15,7 @@ namespace Quillmoor.Game.Tests.Save;
 /// start reaches the game with the progress of the best copy left, and says what it set aside.
 /// </summary>
 [Collection(SaveFrameworkCollection.Name)]
-public sealed class SaveDamageRecoveryTests : IDisposable
+public sealed partial class SaveDamageRecoveryTests : IDisposable
 {
     private static readonly BigNumber PlayedGold = new(5, 3);
     private static readonly BigNumber DeviceOnlyGold = new(415, 1);
@@ -202,6 +202,8 @@ public sealed class SaveDamageRecoveryTests : IDisposable
 
         Assert.Equal(PlayedGold, gold);
         Assert.Single(crashLog, l => l.Contains("RemoteLoad:Failed:" + SaveDataName.ResourceData, StringComparison.Ordinal));
+        // a row that is not an object is named as such, not as one missing its columns
+        Assert.Equal(rowData is "not json" or "[1]", crashLog.Any(l => l.Contains("of table " + SaveDataName.ResourceData + " is not a JSON object", StringComparison.Ordinal)));
         JsonObject row = (JsonObject)JsonNode.Parse(BackendRowData(SaveDataName.ResourceData))!;
         Assert.Equal(PlayedGold.ToString(), row["gld"]!.GetValue<string>());
     }
@@ -218,7 +220,7 @@ public sealed class SaveDamageRecoveryTests : IDisposable
         Assert.Equal(PlayedGold, StartAgain().Gold);
     }
 
-    public static TheoryData<string> LostAccounts => new() { "empty file", "empty file without its journal", "no accounts", "credentials of the wrong types", "a guest the database lacks" };
+    public static TheoryData<string> LostAccounts => new() { "empty file", "empty file without its journal", "no accounts", "credentials of the wrong types", "a guest the database lacks", "a changed guest id beside a working refresh token", "credentials with null fields" };
 
     [Theory]
     [MemberData(nameof(LostAccounts))]
@@ -240,6 +242,16 @@ public sealed class SaveDamageRecoveryTests : IDisposable
                 break;
             case "a guest the database lacks":
                 File.WriteAllText(Path.Combine(BackendFolder, "backend_credentials.json"), "{\"guestId\":\"restored-from-another-install\"}");
+                break;
+            case "credentials with null fields":
+                File.WriteAllText(Path.Combine(BackendFolder, "backend_credentials.json"), "{\"guestId\":null,\"refreshToken\":null}");
+                break;
+            case "a changed guest id beside a working refresh token":
+                string path = Path.Combine(BackendFolder, "backend_credentials.json");
+                var stored = (JsonObject)JsonNode.Parse(File.ReadAllText(path))!;
+                Assert.NotNull(stored["refreshToken"]);
+                stored["guestId"] = "restored-from-another-install";
+                File.WriteAllText(path, stored.ToJsonString());
                 break;
             default:
                 File.WriteAllText(Path.Combine(BackendFolder, "backend_credentials.json"), "{\"guestId\":5,\"refreshToken\":[]}");

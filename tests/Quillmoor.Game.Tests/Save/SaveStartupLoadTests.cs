@@ -103,7 +103,7 @@ public class SaveStartupLoadTests
     [Theory]
     [InlineData(null)]
     [InlineData("{\"gld\":\"NaN_0\"}")]
-    public void AnUnreadableBackendRowWithoutAReadableDeviceCopyEndsInTheQuitPrompt(string? deviceCopy)
+    public void A_bad_value_in_the_only_readable_copy_is_mended_and_the_start_goes_on(string? deviceCopy)
     {
         string folder = Path.Combine(Path.GetTempPath(), "qm-save-" + Guid.NewGuid().ToString("N"));
         using (var first = new SaveHarness(folder))
@@ -118,18 +118,13 @@ public class SaveStartupLoadTests
             }
         }
         using var h = new SaveHarness(folder);
-        IEnumerator<object?> routine = Routine(h.Manager.InitializeCoroutine());
-        for (int i = 0; i < 200 && h.QuitPrompts.Count == 0; i++)
-        {
-            Assert.True(routine.MoveNext(), "the start-up routine must not end after a failed load");
-            h.Frame();
-            Thread.Sleep(1);
-        }
+        h.Start();
 
-        Assert.Equal(new[] { SaveLoadManager.REPORT_INITIALIZE_FAILED }, h.QuitPrompts);
-        Assert.Contains(h.CrashLog, l => l.StartsWith(SaveLoadManager.REPORT_INITIALIZE_FAILED));
-        Assert.True(routine.MoveNext());
-        Assert.False(h.Controller.IsInitialized);
+        Assert.True(h.Controller.IsInitialized);
+        Assert.Empty(h.QuitPrompts);
+        int defaultPoints = h.Controller.MakeDefaultSaveDataModels().OfType<ResourceDataModel>().Single().GrowthPoint;
+        Assert.Equal(defaultPoints, h.Model<ResourceDataModel>().GrowthPoint);
+        Assert.Single(h.CrashLog, l => l.Contains(":Mended:ResourceData.", StringComparison.Ordinal));
     }
 
     [Fact]

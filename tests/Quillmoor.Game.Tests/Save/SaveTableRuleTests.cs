@@ -162,10 +162,13 @@ public class SaveTableRuleTests
         var landmarks = new LandmarkDataModel(_defaults, row);
         Assert.Equal(new[] { 0, 1, 0, 2 }, landmarks.LandmarkModels.Select(l => l.Idx));
 
-        // A row the current game wrote always holds every landmark: one without is damaged.
+        // A row the current game wrote always holds every landmark: one without is mended, with a note.
         JsonObject full = SaveFixture.RowOf(source);
         full["lmk_mdls"]!.AsArray().RemoveAt(2);
-        Assert.Throws<SaveDataReadException>(() => new LandmarkDataModel(_defaults, full));
+        var mends = new List<FieldMend>();
+        var mended = (LandmarkDataModel)TableReader.Read(SaveTableRegistry.ByName(SaveDataName.LandmarkData), _defaults, full, mends);
+        Assert.Contains(mended.LandmarkModels, l => l.Idx == 2);
+        Assert.Equal("LandmarkData.lmk_mdls: without landmark 2 -> at its defaults", Assert.Single(mends).ToString());
 
         var weather = new WeatherDataModel(_defaults, Row("{\"wth_mdls\":[{\"idx\":0,\"rtn\":true},{\"idx\":1,\"rtn\":true},{\"idx\":3,\"rtn\":false},{\"idx\":9,\"rtn\":false}]}"));
         Assert.Equal(new[] { 0, 1, 3, 9, 2 }, weather.GetWeatherModels.Select(w => w.WeatherType));
@@ -266,5 +269,14 @@ public class SaveTableRuleTests
         Assert.Equal(string.Empty, store.GetDateTimeFormatString("pm_xyz"));
         Assert.Equal(new[] { "bs_g1", "bs_g2", "bs_g3", "bs_g4", "bs_g5" }, store.CommonFlags);
         Assert.Equal("tck_g12", StoreDataModel.Constant.Key.GetKeyOfProductRetainCount(7));
+    }
+
+    [Fact]
+    public void TheTutorialStepRulesEndAtEachTutorialsLastStep()
+    {
+        Assert.Equal(TutorialDataModel.LAST_ENTRY_STEP, (int)Enum.GetValues<Quillmoor.Game.Tutorial.EntryTutorialPhase>().Max());
+        Assert.Equal(TutorialDataModel.LAST_NEWBIE_STEP, (int)Enum.GetValues<Quillmoor.Game.Tutorial.NewbieTutorialType>().Max());
+        Assert.Equal(TutorialDataModel.LAST_SUB_STEP, (int)Enum.GetValues<Quillmoor.Game.Tutorial.SubTutorialType>().Max());
+        Assert.Equal(SubIsleFogModel.LAST_LANDMARK_SHOW_ORDER, (int)Enum.GetValues<Quillmoor.Game.World.ShowOrder>().Max());
     }
 }

@@ -7,6 +7,7 @@ using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Tests.GameCore;
 using Quillmoor.Services.Backend;
+using Quillmoor.Game.Tests.Fakes;
 
 namespace Quillmoor.Game.Tests.Save;
 
@@ -21,6 +22,9 @@ public sealed class StartupLoginTests : GameCoreFixture
         UserManager.Use(null);
         _client = LocalGameBackend.Open(Path.Combine(AppFolders.PersistentDataPath, BackendManager.BackendFolderName));
         BackendManager.UseClient(_client, owns: true);
+        // a player who agreed to the privacy policy and chose to play as a guest on an earlier start: the login choice is not shown again
+        KeyValueStore.Shared.SetInt(UserManager.PRIVACY_POLICY_AGREEMENT, 1);
+        KeyValueStore.Shared.SetInt(UserManager.GUEST_USER, 1);
         SeamWiring.ConnectSave();
     }
 

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.LoadingScreen;
@@ -24,7 +25,7 @@ public sealed class StartupStorageProblemTests : IDisposable
         UIManager.Instance?.GetUIFrame_Overlay()?.GetComponentInChildren<ConfirmBoxIndependentWindowController>();
 
     [Fact]
-    public void ADatabaseLockedAtStartIsTriedAgainThenTheNoNetworkPanelWaitsAndTheStartGoesOnOnceItIsFree()
+    public void ADatabaseLockedAtStartIsTriedAgainThenTheWaitingPanelSaysSoAndTheStartGoesOnOnceItIsFree()
     {
         GameRun.SeedReturningPlayer(_dataDir);
         var holder = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DatabasePath, Pooling = false }.ToString());
@@ -39,6 +40,10 @@ public sealed class StartupStorageProblemTests : IDisposable
             using var run = new GameRun(_dataDir);
             run.RunUntil(() => Loading.Instance?.View?.NetworkPanel.SceneObject.ActiveSelf == true, "the no-network panel did not come up");
             Assert.False(GameManager.IsInitialized);
+            // it says what holds the start up, not that the network is gone
+            Transform card = Loading.Instance!.View!.NetworkPanel.Transform.Find("Card")!;
+            Assert.Equal(UIText.T("Window/Startup/DataBusy/Title"), card.Find("Title")!.SceneObject.GetComponent<Quillmoor.Engine.UI.Label>()!.Text);
+            Assert.Contains(BackendFolder, card.Find("Text")!.SceneObject.GetComponent<Quillmoor.Engine.UI.Label>()!.Text, StringComparison.Ordinal);
             Assert.Single(run.CrashLog, l => l.Contains("could not be opened", StringComparison.Ordinal));
 
             holder.Dispose();
@@ -71,6 +76,20 @@ public sealed class StartupStorageProblemTests : IDisposable
         Assert.True(Directory.Exists(DatabasePath));
         Assert.True(File.Exists(DatabasePath + ".kept"));
         Assert.Empty(Directory.GetFiles(_dataDir, "*.damaged-*", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void ALoginThatCannotBeWrittenSaysWhichFolderInsteadOfCouldNotStart()
+    {
+        // a folder where the stored login goes: the first login's write of it fails, as in a folder that cannot be written
+        Directory.CreateDirectory(Path.Combine(BackendFolder, "backend_credentials.json"));
+
+        using var run = new GameRun(_dataDir);
+        run.RunUntil(() => Box != null, "no box came up");
+
+        Assert.Equal(UIText.T("Window/Startup/FolderUnusable/Title"), Box!.View!.HeaderText.Text);
+        Assert.Contains(BackendFolder, Box.View.ContentText.Text, StringComparison.Ordinal);
+        Assert.False(GameManager.IsInitialized);
     }
 
     [Theory]

@@ -4,6 +4,7 @@ using Quillmoor.Game.Tests.Backend;
 using Quillmoor.Services.Backend;
 using Quillmoor.Services.Backend.Faults;
 using Quillmoor.Services.SignIn;
+using Quillmoor.Game.Tests.Fakes;
 
 namespace Quillmoor.Game.Tests.Save;
 

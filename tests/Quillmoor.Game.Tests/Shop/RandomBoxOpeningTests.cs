@@ -209,6 +209,37 @@ public sealed class RandomBoxOpeningTests : ShopScreenFixture, IDisposable
         Assert.True(popup.IsInteractable);
     }
 
+    [Fact]
+    public void ASkipNeverSpendsAndAnotherBoxForJewelsWaitsForTheConfirmation()
+    {
+        StartWithRabbits();
+        SetJewels(355);
+        var rare = Product<ProductData_RandomBox>(RANDOM_BOX_RARE);
+        rare.AddBox(1);
+        PurchasePopupWindowController popup = OpenPopup(rare);
+        RandomBoxOpeningView view = popup.View!.Opening;
+        popup.OnClickBoxTouchButton();
+        Frames(1.5f);
+        popup.OnClickEndCardOpen();
+        Frames(3f);
+        Assert.Equal(355, Jewels.RetainedAmount);
+        Assert.Equal(ToggleButtonState.CLICKABLE_ENABLED, view.ResultButton.CurrentButtonState);
+
+        // the skip stands clear of the result button that grows in where the reveal was
+        UiSystem.Instance.LayoutAll();
+        UiRect skip = view.PassButton.CanvasRect, result = view.ResultButton.SceneObject.GetComponent<RectTransform>()!.CanvasRect;
+        Assert.False(skip.Overlaps(result), $"skip {skip} over the result button {result}");
+
+        popup.OnClickBoxReopen(view.ResultButton.m_Parameter);
+        Assert.Equal(355, Jewels.RetainedAmount);
+        var ask = Assert.IsType<Quillmoor.Game.UI.Windows.ConfirmBox.SimpleConfirmBoxPopupWindowProperties>(
+            Assert.Single(Popups, p => p.Id == ScreenIds.SimpleConfirmBoxPopupWindow && p.Open).Props);
+        Assert.Contains("200", ask.content, StringComparison.Ordinal);
+        ask.onClickConfirmButton?.Invoke();
+        Assert.Equal(155, Jewels.RetainedAmount);
+        Assert.True(popup.IsOpening);
+    }
+
     [Theory]
     [InlineData(10, true)]
     [InlineData(0, false)]

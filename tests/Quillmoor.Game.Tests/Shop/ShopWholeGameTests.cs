@@ -42,6 +42,10 @@ public sealed class ShopWholeGameTests : IDisposable
             run.RunUntilInitialized();
             PurchaseCrashProbe.TapThroughTitle(run);
             ShopManager shop = ShopManager.Instance!;
+            // the store registers what the product files sell for money, at their prices, and nothing else
+            List<ProductData_IAP> sold = shop.Products.OfType<ProductData_IAP>().Where(p => p.Id.Length > 0).ToList();
+            Assert.Equal(sold.Select(p => (p.Id, p.priceUsd)).Order(), Store().Products.Select(p => (p.Id, p.LocalizedPrice)).Order());
+            Assert.All(sold, p => Assert.Equal(Store().GetProduct(p.Id)!.PriceText, p.ProductPrice));
             Store().ConfirmDialog = static (_, answer) => answer(PurchaseDialogAnswer.Confirm);
             int start = Jewels();
 

@@ -33,11 +33,11 @@ public sealed class BackendContentTests
         JsonArray rows = BackendJson.Flatten(JsonNode.Parse(fx.Backend.GetLocalChart("EventPeriod")))!["rows"]!.AsArray();
         Assert.Equal(19, rows.Count);
         string year = DateTime.UtcNow.Year.ToString(CultureInfo.InvariantCulture);
-        // the retired fall and winter passes keep their periods closed (start equals end)
+        // the retired winter pass keeps its period closed (start equals end); the fall festival opens in its season for its animals
         foreach (JsonNode? r in rows)
         {
             string type = r!["type"]!.GetValue<string>(), start = r["start"]!.GetValue<string>();
-            if (type is "FallIsland" or "WinterIsland")
+            if (type is "WinterIsland")
                 Assert.Equal(start, r["end"]!.GetValue<string>());
             else
                 Assert.StartsWith(year, start);
@@ -51,11 +51,14 @@ public sealed class BackendContentTests
     {
         using var fx = new BackendFixture();
         JsonNode notice = fx.Backend.GetNotices(10).ReturnJson!["rows"]![0]!;
-        Assert.Equal("Welcome! · 환영해요!", notice["title"]!["S"]!.GetValue<string>());
+        // each language in its own field, so a player sees only the one chosen
+        Assert.Equal("Welcome!", notice["title"]!["S"]!.GetValue<string>());
+        Assert.Equal("환영해요!", notice["title_ko"]!["S"]!.GetValue<string>());
 
         JsonArray posts = fx.Backend.GetPosts(10).FlattenedJson!["postList"]!.AsArray();
         Assert.Equal(2, posts.Count);
         JsonNode post = posts[0]!;
+        Assert.Equal(("Welcome gift", "환영 선물"), (post["title"]!.GetValue<string>(), post["title_ko"]!.GetValue<string>()));
         string id = post["inDate"]!.GetValue<string>();
         Assert.Equal("Jewel", post["items"]![0]!["item"]!["Code"]!.GetValue<string>());
 
@@ -78,6 +81,18 @@ public sealed class BackendContentTests
         Assert.Equal("400", fx.Backend.UseCoupon("x' OR 1=1").StatusCode);
         using LocalGameBackend other = fx.NewPlayer("Other");
         Assert.True(other.UseCoupon(code).IsSuccess);
+    }
+
+    [Theory]
+    [InlineData("2026-12-28", "2026122000", "2027010500")]
+    [InlineData("2027-01-03", "2026122000", "2027010500")]
+    [InlineData("2027-01-06", "2027122000", "2028010500")]
+    public void ASaleOverTheNewYearStaysOpenUntilItsEnd(string today, string start, string end)
+    {
+        DateTime now = DateTime.Parse(today, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal);
+        OperatorData data = OperatorDataFile.Parse(OperatorDataFile.ReadSample(), now);
+        JsonNode row = data.Charts.Single(c => c.Name == "EventPeriod").Rows.Single(r => r!["type"]!.GetValue<string>() == "WinterIsland_Sales")!;
+        Assert.Equal((start, end), (row["start"]!.GetValue<string>(), row["end"]!.GetValue<string>()));
     }
 
     [Fact]

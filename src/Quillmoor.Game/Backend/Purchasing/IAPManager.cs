@@ -82,13 +82,19 @@ public sealed partial class IAPManager : IStoreListener
     /// <summary>The store's receipt-signing public key (PEM) the receipts are checked with.</summary>
     public string StorePublicKey { get; set; } = string.Empty;
 
-    /// <summary>Builds the product list to register; the shop's catalogue in the game, the data file otherwise.</summary>
+    /// <summary>Builds the product list to register: the shop's catalogue, read from its product files.</summary>
     public Func<StoreCatalogue>? CatalogueSource { get; set; }
 
     public StoreCatalogue Catalogue
     {
-        get => _catalogue ??= CatalogueSource?.Invoke() ?? StoreCatalogue.Load();
+        get => _catalogue ??= CatalogueSource?.Invoke() ?? NoCatalogue();
         set => _catalogue = value;
+    }
+
+    private static StoreCatalogue NoCatalogue()
+    {
+        Debug.LogError("No store catalogue was handed over; no product is registered.", TAG);
+        return new StoreCatalogue();
     }
 
     /// <summary>The sandbox currency; USD in the game, VND in tests of the revenue rule.</summary>

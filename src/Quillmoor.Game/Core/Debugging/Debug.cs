@@ -8,9 +8,9 @@ using Quillmoor.Engine.UI;
 namespace Quillmoor.Game.Core.Debugging;
 
 /// <summary>
-/// The game's tagged logging facade: "[Tag] message". Errors are always written; information,
-/// warnings, exceptions and asserts exist in debug builds only and are removed at the call site in
-/// release builds. The engine's log has no slot for a scene object, so the overloads that take
+/// The game's tagged logging facade: "[Tag] message". Errors and crash records are always written;
+/// information, warnings, exceptions and asserts exist in debug builds only and are removed at the call
+/// site in release builds. The engine's log has no slot for a scene object, so the overloads that take
 /// one as context write the same line as those without.
 /// </summary>
 public static class Debug
@@ -77,6 +77,9 @@ public static class Debug
 
     [Conditional("DEBUG")]
     public static void LogException(Exception e) => Write(LogLevel.Exception, e.ToString());
+
+    /// <summary>An exception line written in every build, for a record a player's crash log must keep (a recovered failure).</summary>
+    public static void LogCrashRecord(Exception e) => Write(LogLevel.Exception, e.ToString());
 
     [Conditional("DEBUG")]
     public static void LogException(Exception e, SceneObject? obj) => Write(LogLevel.Exception, e.ToString());

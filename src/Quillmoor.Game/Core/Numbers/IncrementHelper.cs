@@ -118,21 +118,33 @@ public static class IncrementHelper
         return result > JEWEL_DISPLAY_MAX_AMOUNT ? JEWEL_DISPLAY_MAX_AMOUNT : result;
     }
 
-    /// <summary>The display text: mantissa in the device's number format, then the unit letters.</summary>
+    /// <summary>
+    /// The display text: below a thousand the whole amount ("500"), above it the mantissa with two
+    /// decimals and the unit letters ("1.50a"), in the device's number format. An integer amount
+    /// (jewels) reads whole at every size up to <see cref="JEWEL_DISPLAY_MAX_AMOUNT"/> ("1,055").
+    /// </summary>
     public static string GetFormattedNumber(BigNumber num, bool isInteger = false)
     {
         Span<char> buffer = stackalloc char[64];
-        if (TryFormatNumber(num, buffer, out int written, isInteger))
-            return new string(buffer[..written]);
-        string mantissa = num.Mantissa.ToString(NumberFormat(num, isInteger), CultureInfo.CurrentCulture);
-        return string.Concat(mantissa, GetConvertedExponent(num.Exponent));
+        return TryFormatNumber(num, buffer, out int written, isInteger) ? new string(buffer[..written]) : string.Empty;
     }
 
     /// <summary>The text of <see cref="GetFormattedNumber"/> written into a buffer; false when it does not fit.</summary>
-    public static bool TryFormatNumber(BigNumber num, Span<char> destination, out int written, bool isInteger = false)
+    public static bool TryFormatNumber(BigNumber num, Span<char> destination, out int written, bool isInteger = false) =>
+        TryFormatNumber(num.Mantissa, num.Exponent, destination, out written, isInteger);
+
+    /// <summary>The same for a mantissa and exponent that a counter is passing through (not normalised).</summary>
+    public static bool TryFormatNumber(double mantissa, int exponent, Span<char> destination, out int written, bool isInteger = false)
     {
-        string unit = GetConvertedExponent(num.Exponent);
-        if (!num.Mantissa.TryFormat(destination, out written, NumberFormat(num, isInteger), CultureInfo.CurrentCulture)
+        if (isInteger)
+        {
+            double whole = exponent > 2 ? JEWEL_DISPLAY_MAX_AMOUNT : Math.Min(JEWEL_DISPLAY_MAX_AMOUNT, mantissa * Math.Pow(UNIT, Math.Max(0, exponent)));
+            return NumberText.TryWhole(whole, destination, out written);
+        }
+        if (exponent < 1)
+            return NumberText.TryWhole(mantissa, destination, out written);
+        string unit = GetConvertedExponent(exponent);
+        if (!mantissa.TryFormat(destination, out written, NumberText.UNIT_FORMAT, CultureInfo.CurrentCulture)
             || written + unit.Length > destination.Length)
         {
             written = 0;
@@ -142,9 +154,6 @@ public static class IncrementHelper
         written += unit.Length;
         return true;
     }
-
-    private static string NumberFormat(BigNumber num, bool isInteger) =>
-        isInteger || num.Exponent == 0 ? HelperManager.STRING_FORMAT_NUMBER_INT : HelperManager.STRING_FORMAT_NUMBER;
 
     /// <summary>
     /// Unit letters of an exponent: 1..26 are "a".."z", 27..702 "aa".."zz". Past "zz" the same

@@ -45,6 +45,22 @@ public sealed class AchievementDataModel : TableModel<AchievementDataModel>
     public override string TableName => SaveDataName.AchievementData;
 
     public MainIsleQuestModel MainIsleQuestModel => mainIsleQuestModel ?? throw new ObjectDisposedException(nameof(AchievementDataModel));
+    /// <summary>Growth levels, achievement levels and their progress are counts.</summary>
+    public override void Check(FieldCheck check)
+    {
+        for (int i = 0; i < growthModels.Count; i++)
+        {
+            check.Within(Constant.Column.GROWTH_MODELS, i, byIdx: false);
+            growthModels[i].Check(check);
+        }
+        for (int i = 0; i < achievementModels.Count; i++)
+        {
+            check.Within(Constant.Column.ACHIEVEMENT_MODELS, i, byIdx: false);
+            achievementModels[i].Check(check);
+        }
+        check.EndWithin();
+    }
+
     public IReadOnlyList<GrowthModel> GrowthModels => growthModels;
     public IReadOnlyList<AchievementModel> AchievementModels => achievementModels;
     public int GrowthTier => growthTier;

@@ -8,6 +8,13 @@ public sealed class AchievementModel : NestedModel
     private int level;
     private int progress;
 
+    /// <summary>A level and its progress are never negative.</summary>
+    public void Check(FieldCheck check)
+    {
+        level = check.Count(level, AchievementDataModel.Constant.Key.LEVEL, 0);
+        progress = check.Count(progress, AchievementDataModel.Constant.Key.PROGRESS, 0);
+    }
+
     public AchievementModel(AchievementType achievementType, int level, int progress)
     {
         AchievementType = achievementType;

@@ -63,6 +63,25 @@ public sealed class AnimalDataModel : TableModel<AnimalDataModel>
 
     public override string TableName => SaveDataName.AnimalData;
 
+    public override void Check(FieldCheck check)
+    {
+        for (int i = 0; i < generalAnimalModels.Count; i++)
+        {
+            if (generalAnimalModels[i].Count >= 0)
+                continue;
+            check.Within(Constant.Column.GENERAL_ANIMAL_MODELS, generalAnimalModels[i].Idx, byIdx: true);
+            generalAnimalModels[i].Check(check);
+        }
+        for (int i = 0; i < cardAnimalModels.Count; i++)
+        {
+            if (cardAnimalModels[i].CardCount >= 0 && cardAnimalModels[i].Level >= 0)
+                continue;
+            check.Within(Constant.Column.CARD_ANIMAL_MODELS, cardAnimalModels[i].Idx, byIdx: true);
+            cardAnimalModels[i].Check(check);
+        }
+        check.EndWithin();
+    }
+
     public IReadOnlyList<GeneralAnimalModel> GeneralAnimalModels => generalAnimalModels;
     public IReadOnlyList<CardAnimalModel> CardAnimalModels => cardAnimalModels;
     public IReadOnlyList<AnimalInventoryModel> AnimalInventoryModels => animalInventoryModels;
@@ -209,7 +228,7 @@ public sealed class AnimalDataModel : TableModel<AnimalDataModel>
             {
                 JsonObject e = RowReader.AsObject(node);
                 int idx = RowReader.Int(e, Constant.Key.IDX);
-                SaveData.IGeneralAnimalSaveData d = initGeneralAnimalInterfaces!.Single(a => a.TypeIdx == idx);
+                SaveData.IGeneralAnimalSaveData d = initGeneralAnimalInterfaces!.FirstOrDefault(a => a.TypeIdx == idx) ?? throw new RowValueException(e, Constant.Key.IDX, "names no animal of the design data");
                 Attach(new GeneralAnimalModel(idx, RowReader.Int(e, Constant.Key.ANIMAL_COUNT, d.AnimalCount)));
             }
         }
@@ -223,7 +242,7 @@ public sealed class AnimalDataModel : TableModel<AnimalDataModel>
             {
                 JsonObject e = RowReader.AsObject(node);
                 int idx = RowReader.Int(e, Constant.Key.IDX);
-                SaveData.ICardAnimalSaveData d = initCardAnimalInterfaces!.Single(a => a.TypeIdx == idx);
+                SaveData.ICardAnimalSaveData d = initCardAnimalInterfaces!.FirstOrDefault(a => a.TypeIdx == idx) ?? throw new RowValueException(e, Constant.Key.IDX, "names no animal of the design data");
                 Attach(new CardAnimalModel(idx, RowReader.Int(e, Constant.Key.CARD_COUNT, d.CardCount), RowReader.Int(e, Constant.Key.LEVEL, d.Level)));
             }
         }
@@ -281,7 +300,7 @@ public sealed class AnimalDataModel : TableModel<AnimalDataModel>
         if (obj is null)
             return deployed;
         foreach (KeyValuePair<string, JsonNode?> pair in obj)
-            deployed[RowReader.ParseInt(pair.Key)] = RowReader.ParseInt(RowReader.TextOf(pair.Value));
+            deployed[RowReader.TryParseInt(pair.Key, out int type) ? type : throw new RowValueException(obj, pair.Key, "is not an animal number")] = RowReader.Int(obj, pair.Key);
         return deployed;
     }
 

@@ -92,13 +92,13 @@ public sealed class AttendanceDataModel : TableModel<AttendanceDataModel>
     {
         var granted = new bool[array.Count];
         for (int i = 0; i < array.Count; i++)
-            granted[i] = RowReader.ParseBool(RowReader.TextOf(array[i]));
+            granted[i] = RowReader.TryParseBool(RowReader.ElementText(array, i), out bool g) ? g : throw new RowValueException(array, i, "is not true or false");
         return granted;
     }
 
     private static string ReadLastGranted(JsonObject record) =>
         record.TryGetPropertyValue(Constant.Key.DATETIME_LAST_GRANTED, out JsonNode? node) && node is not null
-            ? RowReader.TextOf(node)
+            ? RowReader.Text(record, Constant.Key.DATETIME_LAST_GRANTED)
             : string.Empty;
 
     private void Attach(RegularAttendanceModel model)

@@ -17,6 +17,13 @@ public sealed class CardAnimalModel : NestedModel, IAnimalModel
     }
 
     public int Idx => idx;
+
+    /// <summary>Cards and the level are never negative.</summary>
+    public void Check(FieldCheck check)
+    {
+        cardCount = check.Count(cardCount, AnimalDataModel.Constant.Key.CARD_COUNT, 0);
+        level = check.Count(level, AnimalDataModel.Constant.Key.LEVEL, 0);
+    }
     public int CardCount => cardCount;
     public int Level => level;
 

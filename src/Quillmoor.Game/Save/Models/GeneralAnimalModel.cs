@@ -15,6 +15,9 @@ public sealed class GeneralAnimalModel : NestedModel, IAnimalModel
     }
 
     public int Idx => idx;
+
+    /// <summary>An owned count is never negative.</summary>
+    public void Check(FieldCheck check) => count = check.Count(count, AnimalDataModel.Constant.Key.ANIMAL_COUNT, 0);
     public int Count => count;
 
     public void SetCount(int value)

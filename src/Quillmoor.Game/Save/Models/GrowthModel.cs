@@ -7,6 +7,8 @@ public sealed class GrowthModel : NestedModel
 {
     private int level;
 
+    public void Check(FieldCheck check) => level = check.Count(level, AchievementDataModel.Constant.Key.LEVEL, 0);
+
     public GrowthModel(GrowthType growthType, int level)
     {
         GrowthType = growthType;

@@ -122,7 +122,7 @@ public sealed class HatchingDataModel : TableModel<HatchingDataModel>
         {
             JsonObject e = RowReader.AsObject(node);
             int idx = RowReader.Int(e, Constant.Key.IDX);
-            SaveData.HatchingData_NEW d = initHatchingData.Single(h => h.TYPE_IDX == idx);
+            SaveData.HatchingData_NEW d = initHatchingData.FirstOrDefault(h => h.TYPE_IDX == idx) ?? throw new RowValueException(e, Constant.Key.IDX, "names no nest of the design data");
             Attach(new NestModel(
                 idx,
                 RowReader.Int(e, Constant.Key.EGG_TIER, d.LAST_EGG_TIER),

@@ -24,6 +24,9 @@ public interface ISeasonalPassModel
     DateTime DateTimeRenewMission { get; }
     DateTime DateTimeRenewMissionAuto { get; }
 
+    /// <summary>The season's counts are never negative.</summary>
+    void Check(FieldCheck check);
+
     int GetAchievementLevel(int type);
     int GetAchievementProgress(int type);
     int GetMissionProgress(int type);

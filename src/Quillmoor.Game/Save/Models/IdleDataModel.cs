@@ -228,7 +228,7 @@ public sealed class IdleDataModel : TableModel<IdleDataModel>
         JsonObject exit = RowReader.RequireObject(json, Constant.Column.DATETIME_EXIT);
         exitTime_main = RowReader.Text(exit, Constant.Key.EXIT_MAIN);
         exitTime_fog = RowReader.Text(exit, Constant.Key.EXIT_FOG);
-        pureHeartOutput = TextUtil.ParseBigNum(RowReader.Text(json, Constant.Column.BIGNUM_PURE_HEART_OUTPUT));
+        pureHeartOutput = RowReader.Amount(json, Constant.Column.BIGNUM_PURE_HEART_OUTPUT);
         ReadFlags(RowReader.RequireArray(json, Constant.Column.FLAGS));
         lastLimitedPackageId = RowReader.Int(json, Constant.Column.LAST_LIMITED_PACK_IDX);
         JsonObject timers = RowReader.RequireObject(json, Constant.Column.TIMERS);
@@ -250,7 +250,7 @@ public sealed class IdleDataModel : TableModel<IdleDataModel>
         exitTime_main = exit is null ? string.Empty : RowReader.Text(exit, Constant.Key.EXIT_MAIN, string.Empty);
         exitTime_fog = exit is null ? string.Empty : RowReader.Text(exit, Constant.Key.EXIT_FOG, string.Empty);
         pureHeartOutput = RowReader.Has(json, Constant.Column.BIGNUM_PURE_HEART_OUTPUT)
-            ? TextUtil.ParseBigNum(RowReader.Text(json, Constant.Column.BIGNUM_PURE_HEART_OUTPUT))
+            ? RowReader.Amount(json, Constant.Column.BIGNUM_PURE_HEART_OUTPUT)
             : d.PURE_HEART_OUTPUT;
         if (RowReader.OptionalArray(json, Constant.Column.FLAGS) is { } flagArray)
             ReadFlags(flagArray);
@@ -275,9 +275,9 @@ public sealed class IdleDataModel : TableModel<IdleDataModel>
     private void ReadFlags(JsonArray array)
     {
         Array.Clear(flags);
-        foreach (JsonNode? e in array)
+        for (int e = 0; e < array.Count; e++)
         {
-            string name = RowReader.TextOf(e);
+            string name = RowReader.ElementText(array, e);
             int i = Array.IndexOf(FlagNames, name);
             if (i >= 0)
                 flags[i] = true;

@@ -33,6 +33,9 @@ public sealed class LandmarkDataModel : TableModel<LandmarkDataModel>
     private readonly List<MainIsleLandmarkModel> landmarkModels = new();
     private IReadOnlyList<SaveData.LandmarkData>? initLandmarkData;
 
+    // landmarks a stored row of this version lacked, added at their defaults; the check notes them once
+    private List<int>? addedMissing;
+
     public LandmarkDataModel(IDefaultSaveData defaultSaveData)
     {
         ConstructDefault(defaultSaveData);
@@ -69,9 +72,10 @@ public sealed class LandmarkDataModel : TableModel<LandmarkDataModel>
 
     protected override void Construct(JsonObject json)
     {
-        foreach (JsonNode? node in RowReader.RequireArray(json, Constant.Column.MAIN_LANDMARK_MODELS))
+        JsonArray stored = RowReader.RequireArray(json, Constant.Column.MAIN_LANDMARK_MODELS);
+        for (int i = 0; i < stored.Count; i++)
         {
-            JsonObject e = RowReader.AsObject(node);
+            JsonObject e = RowReader.ElementObject(stored, i);
             var flags = new HashSet<string>(StringComparer.Ordinal);
             RowReader.ReadTextSet(RowReader.RequireArray(e, Constant.Key.ZENMODE_MISSION_FLAGS), flags);
             Attach(new MainIsleLandmarkModel(
@@ -83,13 +87,12 @@ public sealed class LandmarkDataModel : TableModel<LandmarkDataModel>
                 RowReader.Float(e, Constant.Key.NEW_ANIMAL_PROGRESS),
                 RowReader.Double(e, Constant.Key.PHASE_MULTIPLIER),
                 RowReader.Int(e, Constant.Key.CUR_SHOW_ORDER),
-                TextUtil.ParseBigNum(RowReader.Text(e, Constant.Key.PURE_GOLD_OUTPUT)),
-                TextUtil.ParseBigNum(RowReader.Text(e, Constant.Key.LEVELUP_COST)),
-                TextUtil.ParseBigNum(RowReader.Text(e, Constant.Key.PHASEUP_COST)),
+                RowReader.Amount(e, Constant.Key.PURE_GOLD_OUTPUT),
+                RowReader.Amount(e, Constant.Key.LEVELUP_COST),
+                RowReader.Amount(e, Constant.Key.PHASEUP_COST),
                 flags));
         }
-        ValidateStoredLandmarks(requireEveryLandmark: true);
-        AddMissingLandmarks();
+        AddMissingLandmarks(noteThem: true);
     }
 
     protected override void ConstructWithKeyValidation(JsonObject json, IDefaultSaveData defaultSaveData)
@@ -101,31 +104,37 @@ public sealed class LandmarkDataModel : TableModel<LandmarkDataModel>
             ConstructDefault(defaultSaveData);
             return;
         }
-        foreach (JsonNode? node in array)
+        for (int i = 0; i < array.Count; i++)
         {
-            JsonObject e = RowReader.AsObject(node);
+            JsonObject e = RowReader.ElementObject(array, i);
             var flags = new HashSet<string>(StringComparer.Ordinal);
-            if (e.TryGetPropertyValue(Constant.Key.ZENMODE_MISSION_FLAGS, out JsonNode? zm) && zm is not null)
-                RowReader.ReadTextSet(zm as JsonArray ?? throw new FormatException("zm_flgs is not an array"), flags);
-            int idx = RowReader.Int(e, Constant.Key.IDX);
-            SaveData.LandmarkData d = initLandmarkData.Single(l => l.TYPE_IDX == idx);
+            if (RowReader.OptionalArray(e, Constant.Key.ZENMODE_MISSION_FLAGS) is { } zm)
+                RowReader.ReadTextSet(zm, flags);
+            // an entry without its landmark number cannot be placed: it goes, and the default takes its place
+            int idx = RowReader.Has(e, Constant.Key.IDX) ? RowReader.Int(e, Constant.Key.IDX) : throw new RowValueException(array, i, "has no landmark number");
+            // a number the design lacks reads on blank defaults; the check drops it
+            SaveData.LandmarkData d = initLandmarkData.FirstOrDefault(l => l.TYPE_IDX == idx) ?? new SaveData.LandmarkData();
+            // a level or phase read at its default takes that level's prices
+            int level = RowReader.Int(e, Constant.Key.UPGRADE_LEVEL, d.UPG_LEVEL);
+            int phase = RowReader.Int(e, Constant.Key.PHASE_LEVEL, d.PHASE_LEVEL);
+            bool hasLevel = RowReader.Has(e, Constant.Key.UPGRADE_LEVEL);
+            bool hasPhase = RowReader.Has(e, Constant.Key.PHASE_LEVEL);
             Attach(new MainIsleLandmarkModel(
                 RowReader.Bool(e, Constant.Key.IS_LOCKED, d.LOCKED),
                 idx,
-                RowReader.Int(e, Constant.Key.UPGRADE_LEVEL, d.UPG_LEVEL),
-                RowReader.Int(e, Constant.Key.PHASE_LEVEL, d.PHASE_LEVEL),
+                level,
+                phase,
                 RowReader.Float(e, Constant.Key.NEXT_SHOW_PROGRESS, d.NEXT_SHOW_PROGRESS),
                 RowReader.Float(e, Constant.Key.NEW_ANIMAL_PROGRESS, d.NEW_ANIMAL_PROGRESS),
                 RowReader.Double(e, Constant.Key.PHASE_MULTIPLIER, d.PHASE_MULTIPLIER),
                 RowReader.Int(e, Constant.Key.CUR_SHOW_ORDER, d.CURRENT_SHOW_ORDER),
-                RowReader.Has(e, Constant.Key.PURE_GOLD_OUTPUT) ? TextUtil.ParseBigNum(RowReader.Text(e, Constant.Key.PURE_GOLD_OUTPUT)) : d.PURE_GOLD_OUTPUT,
-                RowReader.Has(e, Constant.Key.LEVELUP_COST) ? TextUtil.ParseBigNum(RowReader.Text(e, Constant.Key.LEVELUP_COST)) : d.LEVEL_UPG_COST,
-                RowReader.Has(e, Constant.Key.PHASEUP_COST) ? TextUtil.ParseBigNum(RowReader.Text(e, Constant.Key.PHASEUP_COST)) : d.PHASE_UPG_COST,
+                hasLevel || !d.START_OUTPUT.HasValue ? RowReader.Amount(e, Constant.Key.PURE_GOLD_OUTPUT, d.PURE_GOLD_OUTPUT) : d.OutputAt(level),
+                hasLevel || !d.START_LEVEL_COST.HasValue ? RowReader.Amount(e, Constant.Key.LEVELUP_COST, d.LEVEL_UPG_COST) : d.LevelCostAt(level),
+                hasPhase || !d.START_PHASE_COST.HasValue ? RowReader.Amount(e, Constant.Key.PHASEUP_COST, d.PHASE_UPG_COST) : d.PhaseCostAt(phase),
                 flags));
         }
-        // A row of an older version may predate a landmark; only its levels are checked.
-        ValidateStoredLandmarks(requireEveryLandmark: false);
-        AddMissingLandmarks();
+        // a row of an older version may predate a landmark
+        AddMissingLandmarks(noteThem: false);
     }
 
     protected override void EndConstruction() => initLandmarkData = null;
@@ -135,45 +144,86 @@ public sealed class LandmarkDataModel : TableModel<LandmarkDataModel>
         foreach (MainIsleLandmarkModel model in landmarkModels)
             model.DataChangedEvent -= OnDataChanged;
         landmarkModels.Clear();
+        addedMissing = null;
     }
 
     /// <summary>
-    /// Every save the game writes holds each default landmark at a level it can reach; a stored list
-    /// that lacks one, or a level outside that range, is damage, so the other copy wins.
+    /// Every landmark of the design data, once, at a level and phase it can reach, with prices and an
+    /// output the design data allows for them; a landmark the design lacks is dropped. A level or phase
+    /// set back takes the prices of its new level; a price that is zero, negative or not finite is
+    /// recomputed from the design data for the stored level (a stored free level would make every
+    /// later level free, the prices compounding from it).
     /// </summary>
-    private void ValidateStoredLandmarks(bool requireEveryLandmark)
+    public override void Check(FieldCheck check)
     {
-        if (initLandmarkData is null)
+        IReadOnlyList<SaveData.LandmarkData>? design = check.Defaults?.landmarkData;
+        if (design is null)
             return;
-        foreach (SaveData.LandmarkData entry in initLandmarkData)
+        // a landmark whose entry the reading dropped is noted there
+        if (addedMissing is not null && !check.ReaderMended)
+            check.Note(Constant.Column.MAIN_LANDMARK_MODELS, "without landmark " + string.Join(", ", addedMissing), "at its defaults");
+        addedMissing = null;
+        for (int i = landmarkModels.Count - 1; i >= 0; i--)
         {
-            MainIsleLandmarkModel? stored = landmarkModels.Find(m => m.Idx == entry.TYPE_IDX);
-            if (stored is null && requireEveryLandmark)
-                throw new FormatException($"\"{Constant.Column.MAIN_LANDMARK_MODELS}\" lacks landmark {entry.TYPE_IDX}");
-            if (stored is null)
+            MainIsleLandmarkModel model = landmarkModels[i];
+            SaveData.LandmarkData? d = DesignOf(design, model.Idx);
+            if (d is null || IndexOfIdx(model.Idx) != i)
+            {
+                check.Note($"{Constant.Column.MAIN_LANDMARK_MODELS}[{i}]", $"landmark {model.Idx}", "dropped");
+                model.DataChangedEvent -= OnDataChanged;
+                landmarkModels.RemoveAt(i);
                 continue;
-            if (stored.UpgradeLevel < 0 || stored.UpgradeLevel > entry.MAX_UPG_LEVEL)
-                throw new FormatException($"landmark {entry.TYPE_IDX}: level {stored.UpgradeLevel} is outside 0..{entry.MAX_UPG_LEVEL}");
-            if (stored.PhaseLevel < 0 || stored.PhaseLevel > entry.MAX_PHASE_LEVEL)
-                throw new FormatException($"landmark {entry.TYPE_IDX}: phase {stored.PhaseLevel} is outside 0..{entry.MAX_PHASE_LEVEL}");
+            }
+            check.Within(Constant.Column.MAIN_LANDMARK_MODELS, model.Idx, byIdx: true);
+            model.Check(check, d);
+            check.EndWithin();
         }
+    }
+
+    private static SaveData.LandmarkData? DesignOf(IReadOnlyList<SaveData.LandmarkData> design, int idx)
+    {
+        for (int i = 0; i < design.Count; i++)
+        {
+            if (design[i].TYPE_IDX == idx)
+                return design[i];
+        }
+        return null;
+    }
+
+    // the first entry of a landmark counts; a repeat is dropped
+    private int IndexOfIdx(int idx)
+    {
+        for (int i = 0; i < landmarkModels.Count; i++)
+        {
+            if (landmarkModels[i].Idx == idx)
+                return i;
+        }
+        return -1;
     }
 
     /// <summary>Every default landmark the stored list lacks is appended, whatever the list's length.</summary>
-    private void AddMissingLandmarks()
+    private void AddMissingLandmarks(bool noteThem)
     {
         if (initLandmarkData is null)
             return;
         foreach (SaveData.LandmarkData entry in initLandmarkData)
         {
-            if (!landmarkModels.Exists(m => m.Idx == entry.TYPE_IDX))
-                Attach(FromDefault(entry));
+            if (landmarkModels.Exists(m => m.Idx == entry.TYPE_IDX))
+                continue;
+            Attach(FromDefault(entry));
+            if (noteThem)
+                (addedMissing ??= new List<int>()).Add(entry.TYPE_IDX);
         }
     }
 
+    // the starting figures of the landmark's data when they are known, as a landmark that opens takes them
     private static MainIsleLandmarkModel FromDefault(SaveData.LandmarkData d) =>
         new(d.LOCKED, d.TYPE_IDX, d.UPG_LEVEL, d.PHASE_LEVEL, d.NEXT_SHOW_PROGRESS, d.NEW_ANIMAL_PROGRESS, d.PHASE_MULTIPLIER,
-            d.CURRENT_SHOW_ORDER, d.PURE_GOLD_OUTPUT, d.LEVEL_UPG_COST, d.PHASE_UPG_COST, new HashSet<string>(StringComparer.Ordinal));
+            d.CURRENT_SHOW_ORDER,
+            d.START_OUTPUT.HasValue ? d.OutputAt(d.UPG_LEVEL) : d.PURE_GOLD_OUTPUT,
+            d.START_LEVEL_COST.HasValue ? d.LevelCostAt(d.UPG_LEVEL) : d.LEVEL_UPG_COST,
+            d.START_PHASE_COST.HasValue ? d.PhaseCostAt(d.PHASE_LEVEL) : d.PHASE_UPG_COST,
+            new HashSet<string>(StringComparer.Ordinal));
 
     private void Attach(MainIsleLandmarkModel model)
     {

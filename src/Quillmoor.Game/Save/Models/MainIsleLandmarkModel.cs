@@ -128,6 +128,41 @@ public sealed class MainIsleLandmarkModel : NestedModel
         [LandmarkDataModel.Constant.Key.ZENMODE_MISSION_FLAGS] = RowWriter.Array(zenModeMissionFlags),
     };
 
+    /// <summary>The landmark's rules from its design entry; see <see cref="LandmarkDataModel.Check"/>.</summary>
+    public void Check(FieldCheck check, SaveData.LandmarkData d)
+    {
+        const string Level = LandmarkDataModel.Constant.Key.UPGRADE_LEVEL;
+        const string Phase = LandmarkDataModel.Constant.Key.PHASE_LEVEL;
+        // a level or phase set back takes the prices of its new level, in the same line
+        if (upgradeLevel < 0 || upgradeLevel > d.MAX_UPG_LEVEL)
+        {
+            check.Note(Level, Text(upgradeLevel), Text(d.UPG_LEVEL) + ", its prices recomputed");
+            upgradeLevel = d.UPG_LEVEL;
+            if (d.START_LEVEL_COST.HasValue)
+                levelupCost = d.LevelCostAt(upgradeLevel);
+            if (d.START_OUTPUT.HasValue)
+                pureGoldOutput = d.OutputAt(upgradeLevel);
+        }
+        if (phaseLevel < 0 || phaseLevel > d.MAX_PHASE_LEVEL)
+        {
+            check.Note(Phase, Text(phaseLevel), Text(d.PHASE_LEVEL) + ", its price recomputed");
+            phaseLevel = d.PHASE_LEVEL;
+            if (d.START_PHASE_COST.HasValue)
+                phaseupCost = d.PhaseCostAt(phaseLevel);
+        }
+        if (d.START_LEVEL_COST.HasValue)
+            levelupCost = check.Positive(levelupCost, LandmarkDataModel.Constant.Key.LEVELUP_COST, d.LevelCostAt(upgradeLevel));
+        if (d.START_OUTPUT.HasValue)
+            pureGoldOutput = check.Positive(pureGoldOutput, LandmarkDataModel.Constant.Key.PURE_GOLD_OUTPUT, d.OutputAt(upgradeLevel));
+        if (d.START_PHASE_COST.HasValue)
+            phaseupCost = check.Positive(phaseupCost, LandmarkDataModel.Constant.Key.PHASEUP_COST, d.PhaseCostAt(phaseLevel));
+        nextShowProgress = check.Real(nextShowProgress, LandmarkDataModel.Constant.Key.NEXT_SHOW_PROGRESS, d.NEXT_SHOW_PROGRESS);
+        newAnimalProgress = check.Real(newAnimalProgress, LandmarkDataModel.Constant.Key.NEW_ANIMAL_PROGRESS, d.NEW_ANIMAL_PROGRESS);
+        phaseMultiplier = check.Real(phaseMultiplier, LandmarkDataModel.Constant.Key.PHASE_MULTIPLIER, d.PHASE_MULTIPLIER, double.Epsilon);
+    }
+
+    private static string Text(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     private void Set(ref BigNumber field, BigNumber value)
     {
         if (field == value)

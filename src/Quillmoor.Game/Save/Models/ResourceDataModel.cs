@@ -105,34 +105,39 @@ public sealed class ResourceDataModel : TableModel<ResourceDataModel>
 
     protected override void Construct(JsonObject json)
     {
-        gold = TextUtil.ParseBigNum(RowReader.Text(json, Constant.Column.GOLD));
-        heart = TextUtil.ParseBigNum(RowReader.Text(json, Constant.Column.HEART));
+        gold = RowReader.Amount(json, Constant.Column.GOLD);
+        heart = RowReader.Amount(json, Constant.Column.HEART);
         growthPoint = RowReader.Int(json, Constant.Column.GROWTH_POINT);
         chargedGem = RowReader.Int(json, Constant.Column.CHARGED_GEM);
         unchargedGem = RowReader.Int(json, Constant.Column.UNCHARGED_GEM);
         adCoupon = RowReader.Int(json, Constant.Column.ADCOUPON);
         pearl = RowReader.Int(json, Constant.Column.PEARL);
-        RequireNonNegativeCounts();
     }
 
-    // The game never stores a negative balance; one in a row is damage, like a value that does not parse.
-    private void RequireNonNegativeCounts()
+    /// <summary>Every balance is an amount or a count: never negative, the amounts finite.</summary>
+    public override void Check(FieldCheck check)
     {
-        if (growthPoint < 0 || chargedGem < 0 || unchargedGem < 0 || adCoupon < 0 || pearl < 0)
-            throw new FormatException("a balance is negative");
+        if (check.Defaults is not { } d)
+            return;
+        gold = check.Amount(gold, Constant.Column.GOLD, d.resourceData.RESOURCE_GOLD);
+        heart = check.Amount(heart, Constant.Column.HEART, d.resourceData.RESOURCE_HEART);
+        growthPoint = check.Count(growthPoint, Constant.Column.GROWTH_POINT, d.resourceData.RESOURCE_UTILITY);
+        chargedGem = check.Count(chargedGem, Constant.Column.CHARGED_GEM, d.jewelInfoData.CHARGED_JEWEL_DATA);
+        unchargedGem = check.Count(unchargedGem, Constant.Column.UNCHARGED_GEM, d.jewelInfoData.UNCHARGED_JEWEL_DATA);
+        adCoupon = check.Count(adCoupon, Constant.Column.ADCOUPON, d.storeData.AD_COUPON_COUNT);
+        pearl = check.Count(pearl, Constant.Column.PEARL, d.adPointData.COIN);
     }
 
     protected override void ConstructWithKeyValidation(JsonObject json, IDefaultSaveData defaultSaveData)
     {
         SaveData d = Defaults(defaultSaveData);
-        gold = RowReader.Has(json, Constant.Column.GOLD) ? TextUtil.ParseBigNum(RowReader.Text(json, Constant.Column.GOLD)) : d.resourceData.RESOURCE_GOLD;
-        heart = RowReader.Has(json, Constant.Column.HEART) ? TextUtil.ParseBigNum(RowReader.Text(json, Constant.Column.HEART)) : d.resourceData.RESOURCE_HEART;
+        gold = RowReader.Amount(json, Constant.Column.GOLD, d.resourceData.RESOURCE_GOLD);
+        heart = RowReader.Amount(json, Constant.Column.HEART, d.resourceData.RESOURCE_HEART);
         growthPoint = RowReader.Int(json, Constant.Column.GROWTH_POINT, d.resourceData.RESOURCE_UTILITY);
         chargedGem = RowReader.Int(json, Constant.Column.CHARGED_GEM, d.jewelInfoData.CHARGED_JEWEL_DATA);
         unchargedGem = RowReader.Int(json, Constant.Column.UNCHARGED_GEM, d.jewelInfoData.UNCHARGED_JEWEL_DATA);
         adCoupon = RowReader.Int(json, Constant.Column.ADCOUPON, d.storeData.AD_COUPON_COUNT);
         pearl = RowReader.Int(json, Constant.Column.PEARL, d.adPointData.COIN);
-        RequireNonNegativeCounts();
     }
 
     private void Set(ref int field, int val, bool isCritical)

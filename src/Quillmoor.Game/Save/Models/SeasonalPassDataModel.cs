@@ -88,6 +88,15 @@ public sealed class SeasonalPassDataModel : TableModel<SeasonalPassDataModel>, I
 
     public DateTime SeasonStartedLocalDt => SaveDate.ParseLocal(seasonStartedLocalDt, DateTime.MinValue, DAY_FORMAT);
 
+    public override void Check(FieldCheck check)
+    {
+        if (seasonalPassModel is null)
+            return;
+        check.Within(Constant.Column.SEASONAL_PASS_MODEL);
+        seasonalPassModel.Check(check);
+        check.EndWithin();
+    }
+
     public ISeasonalPassModel GetSeasonalPassModel => seasonalPassModel ?? throw new ObjectDisposedException(nameof(SeasonalPassDataModel));
 
     protected override bool DisposesBeforeKeyValidation => true;

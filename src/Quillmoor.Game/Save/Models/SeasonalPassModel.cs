@@ -78,6 +78,13 @@ public abstract class SeasonalPassModel : NestedModel, ISeasonalPassModel
     }
 
     /// <summary>The model's values as read from a row or a default record, in constructor order.</summary>
+    public void Check(FieldCheck check)
+    {
+        coinCount = check.Count(coinCount, Key.COIN, 0);
+        missionRenewCount = check.Count(missionRenewCount, Key.MISSION_RENEW_COUNT, 0);
+        finalRewardGrantedCount = check.Count(finalRewardGrantedCount, Key.FINAL_REWARD_GRANTED_COUNT, 0);
+    }
+
     protected sealed record Values(bool Tutorial, bool PaidPass, bool CoinPackage, bool Welcome, int Coin, int RenewCount, int FinalCount,
         ulong FreeMask, ulong PaidMask, string Renew, string RenewAuto, string NextAd, List<AchievementPayload> Achievements,
         List<MissionPayload> Missions, Dictionary<int, int> PurchaseCounts);
@@ -301,7 +308,7 @@ public abstract class SeasonalPassModel : NestedModel, ISeasonalPassModel
         foreach (KeyValuePair<string, JsonNode?> pair in RowReader.RequireObject(m, Key.PURCHASE_COUNT))
         {
             // An entry that does not parse is treated like a missing key, so key validation reads the row without it.
-            if (!RowReader.TryParseInt(pair.Key, out int product) || !RowReader.TryParseInt(RowReader.TextOf(pair.Value), out int count))
+            if (!RowReader.TryParseInt(pair.Key, out int product) || pair.Value is not JsonValue || !RowReader.TryParseInt(RowReader.TextOf(pair.Value), out int count))
                 throw new SaveDataKeyNotFoundException(Key.PURCHASE_COUNT);
             counts[product] = count;
         }

@@ -238,6 +238,15 @@ public sealed class StoreDataModel : TableModel<StoreDataModel>
         return param;
     }
 
+    /// <summary>Purchase flags are the product flags the shop sets: an animal's ("a" and its number) or one of the prop packages'.</summary>
+    public override void Check(FieldCheck check) =>
+        check.KnownNames(purchaseFlags, Constant.Column.PURCHASE_FLAGS, IsPurchaseFlag);
+
+    private static readonly Func<string, bool> IsPurchaseFlag = static flag =>
+        flag is Constant.Key.PFLAG_BAMBOO or Constant.Key.PFLAG_TIGER_HILL or Constant.Key.PFLAG_RAINBOW
+        || (flag.Length > Constant.Key.PFLAG_ANIMAL.Length && flag.StartsWith(Constant.Key.PFLAG_ANIMAL, StringComparison.Ordinal)
+            && int.TryParse(flag.AsSpan(Constant.Key.PFLAG_ANIMAL.Length), NumberStyles.None, CultureInfo.InvariantCulture, out _));
+
     protected override void ConstructDefault(IDefaultSaveData defaultSaveData)
     {
         SaveData.StoreData d = Defaults(defaultSaveData).storeData;

@@ -53,6 +53,15 @@ public sealed class SubIsleDataModel : TableModel<SubIsleDataModel>
 
     public override string TableName => SaveDataName.SubIsleData;
 
+    public override void Check(FieldCheck check)
+    {
+        if (subIsleFogModel is null || check.Defaults is not { } d)
+            return;
+        check.Within(Constant.Column.SUBISLE_FOG);
+        subIsleFogModel.Check(check, d.subIslandData_Fog);
+        check.EndWithin();
+    }
+
     public SubIsleFogModel GetSubIsleFogModel => subIsleFogModel ?? throw new ObjectDisposedException(nameof(SubIsleDataModel));
 
     protected override bool DisposesBeforeKeyValidation => true;

@@ -96,6 +96,17 @@ public sealed class SubIsleFogModel : NestedModel
         this.buffPayloads = buffPayloads;
     }
 
+    /// <summary>The fog isle's last look stage (the look stages run from none, -1, to six).</summary>
+    public const int LAST_LANDMARK_SHOW_ORDER = 6;
+
+    /// <summary>Tokens and experience are counts; the landmark is a look stage; buff values are finite.</summary>
+    public void Check(FieldCheck check, SaveData.SubIslandData_Fog d)
+    {
+        tokenCount = check.Count(tokenCount, SubIsleDataModel.Constant.Key.TOKEN, d.COIN);
+        expAmount = check.Count(expAmount, SubIsleDataModel.Constant.Key.EXP, d.EXP);
+        landmarkShowOrder = check.Whole(landmarkShowOrder, SubIsleDataModel.Constant.Key.LANDMARK, d.LNDMK, -1, LAST_LANDMARK_SHOW_ORDER);
+    }
+
     public bool IsPaidPassPurchased => isPaidPassPurchased;
     public int TokenCount => tokenCount;
     public int ExpAmount => expAmount;

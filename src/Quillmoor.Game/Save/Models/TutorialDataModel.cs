@@ -101,6 +101,22 @@ public sealed class TutorialDataModel : TableModel<TutorialDataModel>
         return param;
     }
 
+    /// <summary>A tutorial flag is a step of its tutorial; a progress entry is a name.</summary>
+    public override void Check(FieldCheck check)
+    {
+        check.NumbersWithin(entryTutorialFlags, Constant.Column.ENTRY_TUTORIAL_FLAGS, 0, LAST_ENTRY_STEP);
+        check.NumbersWithin(newbieTutorialFlags, Constant.Column.NEWBIE_TUTORIAL_FLAGS, 0, LAST_NEWBIE_STEP);
+        check.NumbersWithin(subTutorialFlags, Constant.Column.SUB_TUTORIAL_FLAGS, 0, LAST_SUB_STEP);
+        check.KnownNames(tutorialProgresses, Constant.Column.TUTORIAL_PROGRESSES, IsProgressName);
+    }
+
+    /// <summary>The last step of each tutorial, as its step list numbers it (a test holds them to the lists).</summary>
+    public const int LAST_ENTRY_STEP = 11;
+    public const int LAST_NEWBIE_STEP = 3;
+    public const int LAST_SUB_STEP = 10;
+
+    private static readonly Func<string, bool> IsProgressName = static name => name.Length > 0;
+
     protected override void ConstructDefault(IDefaultSaveData defaultSaveData)
     {
         Defaults(defaultSaveData);

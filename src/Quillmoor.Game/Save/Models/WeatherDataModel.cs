@@ -95,7 +95,7 @@ public sealed class WeatherDataModel : TableModel<WeatherDataModel>
         {
             JsonObject e = RowReader.AsObject(node);
             int type = RowReader.Int(e, Constant.Key.IDX);
-            SaveData.WeatherData d = initWeatherDatas!.Single(w => w.TYPE_IDX == type);
+            SaveData.WeatherData d = initWeatherDatas!.FirstOrDefault(w => w.TYPE_IDX == type) ?? throw new RowValueException(e, Constant.Key.IDX, "names no weather of the design data");
             bool retained = RowReader.Bool(e, Constant.Key.RETAINED, d.RETAINED);
             // The defaults know this weather, so they decide the record class.
             if (d.TIMER_BASED)

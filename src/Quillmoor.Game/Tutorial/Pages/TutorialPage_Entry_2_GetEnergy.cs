@@ -57,7 +57,7 @@ public sealed class TutorialPage_Entry_2_GetEnergy : TutorialPage_Entry
     // the island's default view leaves the first landmark at its east edge, its gold button half off the screen:
     // the camera glides to look at it once the tutorial panel has come in (it blocks the screens while it shows)
     // and the camera is free: a glide refused by a busy camera would leave the button off the screen
-    private static IEnumerator FrameFirstLandmark()
+    internal static IEnumerator FrameFirstLandmark()
     {
         float wait = FRAME_WAIT_SECONDS;
         while (!IsReadyToFrame() && wait > 0f)

@@ -1,3 +1,4 @@
+using System.Collections;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Windows.ZenMode;
@@ -5,11 +6,15 @@ using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Tutorial.Pages;
 
-/// <summary>The player brings the first landmark to level 10, its last look; the look's reward window leads on to zen mode.</summary>
+/// <summary>
+/// The player brings the first landmark to level 10, its last look; the look's reward window leads on
+/// to zen mode. The pointer shows the quick upgrade button whenever the next level is affordable.
+/// </summary>
 public sealed class TutorialPage_Entry_7_AchieveLevelTen : TutorialPage_Entry
 {
     public const int TARGET_LEVEL = 10;
 
+    private readonly LevelGoalPointer pointer = new(nameof(TutorialPage_Entry_7_AchieveLevelTen));
     private Action<LandmarkData_MainIsle, bool>? onLevelUpgrade;
 
     public TutorialPage_Entry_7_AchieveLevelTen()
@@ -32,6 +37,18 @@ public sealed class TutorialPage_Entry_7_AchieveLevelTen : TutorialPage_Entry
         {
             ToggleWorldUIVisible.Dispatch(true, false);
             ToggleWorldUIInteractable.Dispatch(true);
+        }
+        StartRoutine(PointTheWay());
+    }
+
+    internal LevelGoalPointer Pointer => pointer;
+
+    private IEnumerator PointTheWay()
+    {
+        while (HasStarted)
+        {
+            pointer.Update(FirstLandmark);
+            yield return null;
         }
     }
 
@@ -68,6 +85,7 @@ public sealed class TutorialPage_Entry_7_AchieveLevelTen : TutorialPage_Entry
 
     private void Release()
     {
+        pointer.Release();
         if (onLevelUpgrade != null)
             LandmarkData_MainIsle.LevelUpgradeEvent -= onLevelUpgrade;
     }

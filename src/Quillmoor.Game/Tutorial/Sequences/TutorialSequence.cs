@@ -224,7 +224,35 @@ public abstract class TutorialSequence : Component
         l.AnchorMax = Vector2.One;
         l.SizeDelta = new Vector2(-UIManager.AlertUIPadding.X, -UIManager.AlertUIPadding.Y);
         l.AnchoredPosition = Vector2.Zero;
+        box.RectTransform.AnchoredPosition = new Vector2(box.RectTransform.AnchoredPosition.X, TextBoxY(box.RectTransform.SizeDelta.Y));
     }
+
+    /// <summary>
+    /// The box's height on the overlay: its usual place, or just under the open window's header where it
+    /// would cover the header (its title and close button).
+    /// </summary>
+    private float TextBoxY(float boxHeight)
+    {
+        float y = TutorialSequenceOverlay.TEXT_BOX_Y;
+        if (UIManager.Instance?.GetCurrentWindow() is not Component { IsDestroyed: false } window || !window.SceneObject.ActiveInHierarchy
+            || window.Transform.Find("Sheet") is not { } sheetT || sheetT.Find("Header") is not { } headerT
+            || sheetT.SceneObject.GetComponent<RectTransform>() is not { } sheet || headerT.SceneObject.GetComponent<RectTransform>() is not { } header)
+            return y;
+        UiRect h = header.CanvasRect, s = sheet.CanvasRect;
+        float height = OverlayHeight();
+        bool yUp = h.Y + h.Height / 2f > s.Y + s.Height / 2f;
+        // distances from the screen's top edge
+        float headerTop = yUp ? height - h.YMax : h.Y, headerBottom = headerTop + h.Height;
+        float boxTop = height / 2f - y - boxHeight / 2f, boxBottom = boxTop + boxHeight;
+        if (boxBottom <= headerTop || boxTop >= headerBottom)
+            return y;
+        return height / 2f - (headerBottom + HEADER_GAP + boxHeight / 2f);
+    }
+
+    private const float HEADER_GAP = 24f;
+
+    private float OverlayHeight() =>
+        canvas?.SceneObject.GetComponent<RectTransform>() is { } rect && rect.Height > 0f ? rect.Height : UiScreen.Height;
 
     private float OverlayWidth() =>
         canvas?.SceneObject.GetComponent<RectTransform>() is { } rect && rect.Width > 0f ? rect.Width : UiScreen.Width;

@@ -70,13 +70,16 @@ public abstract class ShowPopupWindowController<TProps> : PopupWindowController<
         if (closed)
             return;
         closed = true;
-        // a closed popup may stay on screen while the camera still shows the landmark (the return home
-        // waits for it): it must not catch the taps meant for the window that follows it
+        // closed, it takes no more taps: none meant for the window that follows lands here
         if (cg != null)
         {
             cg.Interactable = false;
             cg.BlocksRaycasts = false;
         }
         OnClosed(properties);
+        // and it goes: the window the show opens next (the quests, a reward) must not lie under it.
+        // A next record shown from the close keeps it open.
+        if (closed && IsVisible && GetTransitionState == TransitionState.NONE)
+            RaiseCloseRequest();
     }
 }

@@ -51,6 +51,9 @@ public static class UIServices
     /// <summary>The quit question of the back key on the home screen (title, message, yes, no terms).</summary>
     internal static Action ShowQuitDialog { get; set; } = ShowQuitConfirmBox;
 
+    /// <summary>The player confirmed quitting in the quit box, just before the app quits (the reminders are scheduled then).</summary>
+    internal static Action QuitConfirmed { get; set; } = static () => { };
+
     public static void Reset()
     {
         PlaySoundEffect = PlayThroughSoundManager;
@@ -69,6 +72,7 @@ public static class UIServices
         IsFogFirstVisitTutorialComplete = static () => true;
         QuitApplication = static () => EngineRuntime.Current.Quit();
         ShowQuitDialog = ShowQuitConfirmBox;
+        QuitConfirmed = static () => { };
     }
 
     private static void PlayThroughSoundManager(string sound)
@@ -91,5 +95,9 @@ public static class UIServices
 
     // The desktop build has no native dialog: the game's own confirm box asks instead.
     private static void ShowQuitConfirmBox() =>
-        UIManager.ShowConfirmBoxPopup(UIText.T("Window/AppName"), UIText.T("Window/QuitApp"), true, static () => QuitApplication(), null, false);
+        UIManager.ShowConfirmBoxPopup(UIText.T("Window/AppName"), UIText.T("Window/QuitApp"), true, static () =>
+        {
+            QuitConfirmed();
+            QuitApplication();
+        }, null, false);
 }

@@ -7,6 +7,9 @@ namespace Quillmoor.Game.UI.Framework;
 public static class UIStyle
 {
     public static readonly UiColor Cream = UiColor.Hex("#FCEBD2");
+
+    /// <summary>The boot splash's sky, which the loading screen fades in from so no other colour flashes between them.</summary>
+    public static readonly UiColor SplashSky = UiColor.Hex("#FFE9C7");
     public static readonly UiColor Card = UiColor.Hex("#FFFBF3");
     public static readonly UiColor CardInset = UiColor.Hex("#FFF3E2");
     public static readonly UiColor Shadow = UiColor.Hex("#E3C29A").WithAlpha(0.55f);

@@ -1,8 +1,6 @@
-using System.Globalization;
 using Quillmoor.Engine.Timing;
 using Quillmoor.Engine.Tweening;
 using Quillmoor.Game.Core.Numbers;
-using Quillmoor.Game.Core.Utils;
 
 namespace Quillmoor.Game.UI.Widgets;
 
@@ -18,6 +16,12 @@ public sealed class UIIncrementText_BigNumber : UIIncrementText<BigNumber>
 
     public bool m_IsIntegerExpression;
 
+    /// <summary>The text shrinks to stay inside its rectangle (a HUD pill beside its icon) rather than run out of it.</summary>
+    public bool m_ShrinkToFit;
+
+    private float fullFontSize;
+    private bool fitPending;
+
     private IIncrementableValue<BigNumber>? incrementable;
     private double tempFollowingValueMant;
     private double tempDestinationValueMant;
@@ -26,7 +30,7 @@ public sealed class UIIncrementText_BigNumber : UIIncrementText<BigNumber>
     private bool counting;
     private Action? alignCallback;
     private int baseExponent;
-    private string unit = string.Empty;
+    private int targetExponent;
     private bool sameExponentText;
 
     public double CountingValue => tempFollowingValueMant;
@@ -39,7 +43,7 @@ public sealed class UIIncrementText_BigNumber : UIIncrementText<BigNumber>
             return;
         incrementable = incVal;
         followingValue = incVal.IncrementableValue;
-        WriteText(followingValue.Mantissa, m_IsIntegerExpression, IncrementHelper.GetConvertedExponent(followingValue.Exponent));
+        WriteText(followingValue.Mantissa, followingValue.Exponent);
         isInitialized = true;
     }
 
@@ -48,13 +52,13 @@ public sealed class UIIncrementText_BigNumber : UIIncrementText<BigNumber>
         if (!isInitialized || incrementable == null)
             return;
         BigNumber n = incrementable.IncrementableValue;
-        unit = IncrementHelper.GetConvertedExponent(n.Exponent);
+        targetExponent = n.Exponent;
         bool notSmaller = IncrementHelper.Compare(n, targetValue, out bool sameExponent, out bool farExponent);
         if (!notSmaller)
         {
             counting = false;
             followingValue = n;
-            WriteText(n.Mantissa, false, unit);
+            WriteText(n.Mantissa, n.Exponent);
             targetValue = n;
             return;
         }
@@ -83,6 +87,9 @@ public sealed class UIIncrementText_BigNumber : UIIncrementText<BigNumber>
 
     protected override void OnUpdate()
     {
+        // a text written before the first layout is fitted once its rectangle has a size
+        if (fitPending && valueText != null)
+            FitWidth(valueText);
         if (!counting)
             return;
         countElapsed += GameTime.UnscaledDeltaTime;
@@ -113,7 +120,7 @@ public sealed class UIIncrementText_BigNumber : UIIncrementText<BigNumber>
     {
         if (sameExponentText)
         {
-            WriteText(value, m_IsIntegerExpression && unit.Length == 0, unit);
+            WriteText(value, targetExponent);
             return;
         }
         double x = value;
@@ -123,21 +130,33 @@ public sealed class UIIncrementText_BigNumber : UIIncrementText<BigNumber>
             x /= 1000d;
             k++;
         }
-        WriteText(x, m_IsIntegerExpression, IncrementHelper.GetConvertedExponent(baseExponent + k));
+        WriteText(x, baseExponent + k);
     }
 
-    private void WriteText(double value, bool integer, string suffix)
+    // the one number format of the game's amounts; nothing is allocated once a text has been shown
+    private void WriteText(double mantissa, int exponent)
     {
         if (valueText == null)
             return;
         Span<char> buffer = stackalloc char[64];
-        if (!value.TryFormat(buffer, out int written, integer ? HelperManager.STRING_FORMAT_NUMBER_INT : HelperManager.STRING_FORMAT_NUMBER, CultureInfo.InvariantCulture)
-            || written + suffix.Length > buffer.Length)
-        {
-            valueText.Text = value.ToString(integer ? HelperManager.STRING_FORMAT_NUMBER_INT : HelperManager.STRING_FORMAT_NUMBER, CultureInfo.InvariantCulture) + suffix;
+        if (!IncrementHelper.TryFormatNumber(mantissa, exponent, buffer, out int written, m_IsIntegerExpression))
             return;
-        }
-        suffix.AsSpan().CopyTo(buffer[written..]);
-        valueText.SetText(buffer[..(written + suffix.Length)]);
+        valueText.SetText(buffer[..written]);
+        if (m_ShrinkToFit)
+            FitWidth(valueText);
+    }
+
+    private void FitWidth(Engine.UI.Label label)
+    {
+        if (fullFontSize <= 0f)
+            fullFontSize = label.FontSize;
+        float room = label.RectTransform.Width;
+        fitPending = room <= 0f;
+        if (fitPending)
+            return;
+        label.FontSize = fullFontSize;
+        float wide = label.PreferredWidth;
+        if (wide > room)
+            label.FontSize = MathF.Floor(fullFontSize * room / wide);
     }
 }

@@ -67,7 +67,7 @@ public sealed class OperatorDataFile
         try
         {
             string text = File.ReadAllText(FilePath, Encoding.UTF8);
-            _data = Parse(text, _utcNow().Year);
+            _data = Parse(text, _utcNow());
             LastError = null;
         }
         catch (Exception ex) when (ex is IOException or JsonException or FormatException or InvalidOperationException or OverflowException)
@@ -75,6 +75,23 @@ public sealed class OperatorDataFile
             LastError = ex.Message;
             EngineLog.Error($"The operator data file {FilePath} could not be read ({ex.Message}); the previous contents stay in force.");
         }
+    }
+
+    // a period that runs over the new year ("{year}1220" to "{nextYear}0105") is still the one that began last year until it ends
+    private static readonly System.Text.RegularExpressions.Regex AcrossTheNewYear = new(
+        "\"start\"\\s*:\\s*\"\\{year\\}(\\d{6})\"(\\s*,\\s*)\"end\"\\s*:\\s*\"\\{nextYear\\}(\\d{6})\"",
+        System.Text.RegularExpressions.RegexOptions.CultureInvariant);
+
+    /// <summary>The file's contents on the day <paramref name="utcNow"/>: its years filled in, a period over the new year kept until it ends.</summary>
+    public static OperatorData Parse(string text, DateTime utcNow)
+    {
+        int year = utcNow.Year;
+        string last = (year - 1).ToString(CultureInfo.InvariantCulture), current = year.ToString(CultureInfo.InvariantCulture);
+        text = AcrossTheNewYear.Replace(text, m =>
+            DateTime.TryParseExact(current + m.Groups[3].Value, "yyyyMMddHH", CultureInfo.InvariantCulture, DateTimeStyles.None, out DateTime end) && utcNow < end
+                ? "\"start\": \"" + last + m.Groups[1].Value + "\"" + m.Groups[2].Value + "\"end\": \"" + current + m.Groups[3].Value + "\""
+                : m.Value);
+        return Parse(text, year);
     }
 
     public static OperatorData Parse(string text, int year)
@@ -88,8 +105,8 @@ public sealed class OperatorDataFile
             ServerStatus = (int?)root["serverStatus"] ?? 0,
             LatestVersion = (string?)version["version"] ?? "0.0.0",
             LatestVersionType = (string?)version["type"] ?? "1",
-            Notices = Map(root["notices"], n => new OperatorNotice(Text(n, "title"), Text(n, "content"), Text(n, "linkUrl"), Text(n, "imageKey"))),
-            Posts = Map(root["posts"], p => new OperatorPost(Required(p, "id"), Text(p, "title"), Text(p, "content"), Date(p, "expirationDate"), Items(p))),
+            Notices = Map(root["notices"], n => new OperatorNotice(Text(n, "title"), Text(n, "content"), Text(n, "linkUrl"), Text(n, "imageKey")) { Translations = Translations(n) }),
+            Posts = Map(root["posts"], p => new OperatorPost(Required(p, "id"), Text(p, "title"), Text(p, "content"), Date(p, "expirationDate"), Items(p)) { Translations = Translations(p) }),
             Coupons = OneItemCoupons(Map(root["coupons"], c => new OperatorCoupon(Required(c, "code"), Date(c, "expirationDate"), Items(c)))),
             Charts = Map(root["charts"], c => new OperatorChart(Required(c, "name"), Required(c, "fileId"),
                 UpdateDateOf(c), c["rows"] is JsonArray rows ? (JsonArray)rows.DeepClone() : new JsonArray())),
@@ -126,6 +143,19 @@ public sealed class OperatorDataFile
         Map(owner["items"], i => new OperatorItem(Required(i, "code"), (int?)i["count"] ?? 0));
 
     private static string Text(JsonObject obj, string key) => (string?)obj[key] ?? string.Empty;
+
+    // "title_ko", "content_ko": a text in one more language beside the default one
+    private static IReadOnlyDictionary<string, string> Translations(JsonObject obj)
+    {
+        Dictionary<string, string>? found = null;
+        foreach (KeyValuePair<string, JsonNode?> pair in obj)
+        {
+            if (!OperatorTexts.IsTranslationKey(pair.Key) || pair.Value is not JsonValue value || !value.TryGetValue(out string? text))
+                continue;
+            (found ??= new Dictionary<string, string>(StringComparer.Ordinal))[pair.Key] = text;
+        }
+        return found ?? OperatorTexts.None;
+    }
 
     private static string Required(JsonObject obj, string key)
     {

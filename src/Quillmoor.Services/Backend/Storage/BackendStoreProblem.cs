@@ -11,4 +11,7 @@ public enum BackendStoreProblem
 
     /// <summary>Its path cannot be opened at all: a folder in its place, no permission, a path too long.</summary>
     CannotOpen,
+
+    /// <summary>A file of the backend's (the stored login, a key) is there but cannot be read: left as it is.</summary>
+    FileUnreadable,
 }

@@ -466,14 +466,19 @@ public sealed class SqliteBackendStore : IBackendStore
     {
         // A row whose data is not a JSON object is answered without columns: the reader sees it as
         // damaged instead of the whole read failing, and the owner's next write replaces it.
-        JsonObject data;
+        JsonObject? data = null;
         try
         {
-            data = JsonNode.Parse(r.GetString(3)) as JsonObject ?? new JsonObject();
+            data = JsonNode.Parse(r.GetString(3)) as JsonObject;
         }
         catch (System.Text.Json.JsonException)
         {
+            // said below
+        }
+        if (data == null)
+        {
             data = new JsonObject();
+            Quillmoor.Engine.Diagnostics.EngineLog.Warning($"The backend row {r.GetString(0)} of table {r.GetString(1)} is not a JSON object; it is answered without columns, and the next save of it replaces it.");
         }
         return new StoredRow(r.GetString(0), r.GetString(1), r.GetString(2), data, r.GetString(4));
     }
@@ -547,6 +552,14 @@ public sealed class SqliteBackendStore : IBackendStore
             return null;
         }
     }
+
+    /// <summary>A full disk or a database file that cannot be written, from a failed write; null for any other failure.</summary>
+    internal static BackendStoreProblem? WriteProblem(SqliteException ex) => (ex.SqliteErrorCode & 0xFF) switch
+    {
+        13 => BackendStoreProblem.DiskFull,
+        8 or 10 or 14 => BackendStoreProblem.CannotOpen,
+        _ => null,
+    };
 
     /// <summary>What an open error says about a file that may well be sound; null for damage (corrupt, not a database).</summary>
     private static BackendStoreProblem? NotDamage(SqliteException ex) => (ex.SqliteErrorCode & 0xFF) switch

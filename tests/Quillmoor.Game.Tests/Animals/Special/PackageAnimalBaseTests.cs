@@ -2,6 +2,8 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Animals.Special.Package;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows.NamePopup;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Tests.Animals.Special;
@@ -56,18 +58,63 @@ public class PackageAnimalBaseTests : AnimalFixture
     }
 
     [Fact]
-    public void ASelfRegisteredSpeciesKeepsTheLandmarkTheRosterGivesIt()
+    public void ABoughtCapybaraArrivesOnAnEmptyPointHeldTenSecondsWithItsNameOnlyPopup()
     {
-        var capybara = new AnimalData_Package { m_DataType = AnimalType.PACKAGE_CAPYBARA, m_AnimalCount_Max = 1, m_HomeLandmark = LandmarkType.LANDMARK_3 };
-        Start(new AnimalData[] { capybara });
+        var capybara = new AnimalData_Package { m_DataType = AnimalType.PACKAGE_CAPYBARA, m_AnimalCount_Max = 2, m_HomeLandmark = LandmarkType.LANDMARK_3 };
+        capybara.deployableLandmarks.AddRange(new[] { LandmarkType.LANDMARK_3, LandmarkType.LANDMARK_4 });
+        Start(new AnimalData[] { capybara }, new[] { 0, 1, 2, 3, 4 });
         Pools(capybara);
-        ReferencePoint_AnimalGen gp = Point((int)AnimalType.PACKAGE_CAPYBARA, LandmarkType.LANDMARK_3, 0);
-        IAnimal? animal = PackageAnimal_AI_Capybara.Generate(false, LandmarkType.LANDMARK_3);
-        AnimalAI ai = Assert.IsAssignableFrom<AnimalAI>(animal);
-        Assert.NotNull(ai.GetComponent<PackageAnimal_AI_Capybara>());
+        ReferencePoint_AnimalGen taken = Point((int)AnimalType.PACKAGE_CAPYBARA, LandmarkType.LANDMARK_3, 0);
+        taken.SetOccupied();
+        ReferencePoint_AnimalGen empty = Point((int)AnimalType.PACKAGE_CAPYBARA, LandmarkType.LANDMARK_3, 1);
+        var popups = new List<NamePopupRewardData?>();
+        Action<NamePopupRewardData?, Action?> onPopup = (d, _) => popups.Add(d);
+        ShowNamePopupSignal.AddListener(onPopup);
+        try
+        {
+            capybara.AddAnimal();
+            Host.StepSeconds(3);
+        }
+        finally
+        {
+            ShowNamePopupSignal.RemoveListener(onPopup);
+        }
         AnimalActivationInfo record = Assert.Single(Roster.GetActivatedInfoDict[AnimalType.PACKAGE_CAPYBARA]);
-        Assert.Equal((LandmarkType.LANDMARK_3, gp), (record.landmarkType, record.referencePoint));
-        Assert.False(gp.IsEmpty);
+        Assert.Equal((LandmarkType.LANDMARK_3, empty), (record.landmarkType, record.referencePoint));
+        Assert.NotNull(((AnimalAI)record.inventoryAnimal!).GetComponent<PackageAnimal_AI_Capybara>());
+        NamePopupRewardData popup = Assert.Single(popups)!;
+        Assert.Equal((NamePopupType.NEW_ANIMAL_REFACTORED, PackageAnimalSpawn.NameOf(AnimalType.PACKAGE_CAPYBARA)), (popup.type, popup.headerText1));
+        // held for the default time though the capybara may live on two landmarks
+        Assert.False(empty.IsEmpty);
+        Host.StepSeconds(8);
+        Assert.True(empty.IsEmpty);
+    }
+
+    [Fact]
+    public void ABoughtAlbinoRaccoonMovesInByTheFlowerGardenWithItsHeader()
+    {
+        var raccoon = new AnimalData_Package { m_DataType = AnimalType.ALBINO_RACCOON, m_AnimalCount_Max = 1, m_HomeLandmark = LandmarkType.LANDMARK_3 };
+        raccoon.deployableLandmarks.AddRange(new[] { LandmarkType.LANDMARK_2, LandmarkType.LANDMARK_3 });
+        Start(new AnimalData[] { raccoon }, new[] { 0, 1, 2, 3 }, true);
+        Pools(raccoon);
+        Point((int)AnimalType.ALBINO_RACCOON, LandmarkType.LANDMARK_3, 0);
+        ReferencePoint_AnimalGen garden = Point((int)AnimalType.ALBINO_RACCOON, LandmarkType.LANDMARK_2, 0);
+        var popups = new List<NamePopupRewardData?>();
+        Action<NamePopupRewardData?, Action?> onPopup = (d, _) => popups.Add(d);
+        ShowNamePopupSignal.AddListener(onPopup);
+        try
+        {
+            raccoon.AddAnimal();
+            Host.StepSeconds(3);
+        }
+        finally
+        {
+            ShowNamePopupSignal.RemoveListener(onPopup);
+        }
+        AnimalActivationInfo record = Assert.Single(Roster.GetActivatedInfoDict[AnimalType.ALBINO_RACCOON]);
+        Assert.Equal((LandmarkType.LANDMARK_2, garden), (record.landmarkType, record.referencePoint));
+        Assert.Equal(1, Roster.GetThisLocationDeployCount(AnimalManager.GetReplaceInventoryAnimalIdx((int)AnimalType.ALBINO_RACCOON, AnimalRarity.NONE), LandmarkType.LANDMARK_2));
+        Assert.Equal(PackageAnimal_AI_AlbinoRaccoon.Header(), Assert.Single(popups)!.headerText1);
     }
 
     [Theory]

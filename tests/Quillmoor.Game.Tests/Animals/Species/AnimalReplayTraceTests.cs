@@ -29,9 +29,9 @@ public sealed class AnimalReplayTraceTests : IDisposable
     private const int FRAMES = 5 * 60 * 30;
     private const float FRAME_SECONDS = 1f / 30f;
 
-    // taken again when walking animals began to step round each other and idle ones to step out of one another
-    private const ulong EXPECTED_FINGERPRINT = 0x2AE897DACCE19B50UL;
-    private const long EXPECTED_DRAWS = 11182;
+    // taken again when the bought walking animals began to arrive by their species' own entry (a random empty point)
+    private const ulong EXPECTED_FINGERPRINT = 0xEBB9B203FD74422FUL;
+    private const long EXPECTED_DRAWS = 11056;
 
     private static readonly int[] Parameters = typeof(AIConstants)
         .GetFields(BindingFlags.Public | BindingFlags.Static)

@@ -90,7 +90,8 @@ public sealed class BearTests : SpeciesRig
         Assert.Equal(new[] { 3, 4, 5 }, counts.OrderBy(c => c));
     }
 
-    [Fact]
+    // the failure's warning is a Debug-build line
+    [DebugOnlyFact]
     public void A_scratch_without_a_waypoint_to_rub_on_fails_once_with_a_log_and_the_bear_idles_on()
     {
         Ground(20f, Vector3.Zero);

@@ -75,7 +75,8 @@ public sealed class WolfTests : SpeciesRig
         Assert.Empty(Errors);
     }
 
-    [Fact]
+    // the refusal's warning is a Debug-build line
+    [DebugOnlyFact]
     public void A_second_wolf_asking_for_the_shown_rabbit_fails_and_leaves_the_first_wolf_s_rabbit_out()
     {
         Ground(20f, Vector3.Zero);
@@ -114,7 +115,8 @@ public sealed class WolfTests : SpeciesRig
         Assert.Contains(Errors, e => e.Contains("Failed to sample position of rabbit!"));
     }
 
-    [Fact]
+    // the refusal's warning is a Debug-build line
+    [DebugOnlyFact]
     public void Glittering_eyes_end_behaviour_a_when_their_show_ends_and_serve_one_wolf_at_a_time()
     {
         Ground(20f, Vector3.Zero);

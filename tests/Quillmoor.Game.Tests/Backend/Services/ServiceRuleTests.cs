@@ -1,8 +1,10 @@
+using Quillmoor.Engine.Assets;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Backend.Purchasing;
 using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.Shop;
 using Quillmoor.Game.World;
 using Quillmoor.Services.Consent;
 using Quillmoor.Services.Notifications;
@@ -60,6 +62,9 @@ public sealed class ServiceRuleTests : IDisposable
     [InlineData(9000d, 7200d, null)]
     public void The_otter_reminder_waits_until_the_offline_gift_is_full(double timer, double max, double? wait) =>
         Assert.Equal(wait, NotificationPushManager.OtterWaitSeconds(timer, max));
+
+    /// <summary>What the shop's product files sell for money, as the game hands it to the store.</summary>
+    private static StoreCatalogue ShopsCatalogue() => DataAssets.Load<ShopManager>()!.BuildStoreCatalogue();
 
     [Fact]
     public void Going_to_the_background_twice_leaves_one_set_of_reminders_and_a_refusal_schedules_none()
@@ -229,7 +234,7 @@ public sealed class ServiceRuleTests : IDisposable
     {
         var store = new SandboxStore(_dir);
         bool online = false;
-        var bridge = new IAPManager { Store = store, StorePublicKey = store.PublicKeyPem, IsOnline = () => online };
+        var bridge = new IAPManager { CatalogueSource = ShopsCatalogue, Store = store, StorePublicKey = store.PublicKeyPem, IsOnline = () => online };
         bridge.InitializePurchasing();
         Assert.False(bridge.IsInitialized);
         bridge.Tick(1.9);
@@ -237,8 +242,7 @@ public sealed class ServiceRuleTests : IDisposable
         online = true;
         bridge.Tick(0.2);
         Assert.True(bridge.IsInitialized);
-        Assert.Equal(79, store.Products.Count);
-        Assert.Equal(8, store.Products.Count(p => p.Id.StartsWith("morvak.quilmoor.", StringComparison.Ordinal)));
+        Assert.Equal(ShopsCatalogue().Products.Select(p => p.Id), store.Products.Select(p => p.Id));
 
         int started = 0;
         IAPManager.OnStartIAPProcessEvent += Count;
@@ -260,7 +264,7 @@ public sealed class ServiceRuleTests : IDisposable
     public void Subscriptions_are_held_by_tier_and_a_second_tier_changes_the_running_one()
     {
         var store = new SandboxStore(_dir) { ConfirmDialog = static (_, answer) => answer(PurchaseDialogAnswer.Confirm) };
-        var bridge = new IAPManager { Store = store, StorePublicKey = store.PublicKeyPem, IsOnline = static () => true };
+        var bridge = new IAPManager { CatalogueSource = ShopsCatalogue, Store = store, StorePublicKey = store.PublicKeyPem, IsOnline = static () => true };
         bridge.ChangeSubscriptionOnStore = (from, to, _) => store.ChangeSubscription(from, to);
         IAPManager.OnCompleteProcessPurchaseEvent += Grant;
         try
@@ -294,7 +298,7 @@ public sealed class ServiceRuleTests : IDisposable
     public void A_confirmed_subscription_sends_the_stores_record_from_its_receipt_and_no_purchase_revenue()
     {
         var store = new SandboxStore(_dir) { ConfirmDialog = static (_, answer) => answer(PurchaseDialogAnswer.Confirm) };
-        var bridge = new IAPManager { Store = store, StorePublicKey = store.PublicKeyPem, IsOnline = static () => true };
+        var bridge = new IAPManager { CatalogueSource = ShopsCatalogue, Store = store, StorePublicKey = store.PublicKeyPem, IsOnline = static () => true };
         var records = new List<(string Price, string Currency, string Product, string Order, string Signature, string Token, long Time)>();
         var revenue = new List<double?>();
         AttributionManager.SubscriptionSink = (price, currency, product, order, signature, token, time) => records.Add((price, currency, product, order, signature, token, time));
@@ -334,7 +338,7 @@ public sealed class ServiceRuleTests : IDisposable
     public void A_purchase_in_dong_reports_a_thousandth_as_revenue_and_prices_count_in_hundredths()
     {
         var store = new SandboxStore(_dir);
-        var bridge = new IAPManager { Store = store, StorePublicKey = store.PublicKeyPem, IsOnline = static () => true, Currency = "VND" };
+        var bridge = new IAPManager { CatalogueSource = ShopsCatalogue, Store = store, StorePublicKey = store.PublicKeyPem, IsOnline = static () => true, Currency = "VND" };
         var revenue = new List<(double?, string?)>();
         AttributionManager.TokenSink = (_, amount, currency, _) =>
         {

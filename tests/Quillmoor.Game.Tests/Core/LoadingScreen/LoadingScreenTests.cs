@@ -205,7 +205,7 @@ public sealed class LoadingScreenTests : GameCoreFixture
     }
 
     [Theory]
-    [InlineData(false, false, true)] // as it wakes, before any tick
+    [InlineData(false, false, false)] // as it wakes, before any tick: it looks and acts off
     [InlineData(true, false, false)]
     [InlineData(false, true, false)]
     [InlineData(true, true, true)]

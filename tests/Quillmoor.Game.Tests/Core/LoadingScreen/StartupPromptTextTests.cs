@@ -10,6 +10,7 @@ using Quillmoor.Game.Tests.UI.Framework;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Windows.ConfirmBox;
 using Quillmoor.Services.Backend;
+using Quillmoor.Game.Tests.Fakes;
 
 namespace Quillmoor.Game.Tests.Core.LoadingScreen;
 
@@ -29,7 +30,7 @@ public sealed class StartupPromptTextTests : UIFixture
         LocalizationManager.Reset();
         LocalizationManager.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Data", "Localization"));
         GameManager.Screens = new StartupScreens();
-        BackendManager.Prompts = new StartupScreensPrompts();
+        BackendManager.Prompts = new ScreenPrompts();
         UserManager.Use(null);
         BackendManager.UseClient(LocalGameBackend.Open(Path.Combine(_dataDir, "backend")), owns: true);
     }

@@ -203,7 +203,7 @@ public sealed class AlertAndConfirmTests : UIFixture
     }
 
     [Fact]
-    public void TheWhaleWarningEndsWithTheLevelThreeLineWhenTheSpermWhaleIsOpen()
+    public void TheWhaleWarningTextsAloneEndWithTheLevelThreeLineWhenTheSpermWhaleIsOpen()
     {
         WarningDetailTexts.PackageInfo = id => (id != WarningDetailTexts.PACKAGE_SPERM_WHALE, "Sperm whale", "$9.99");
         try

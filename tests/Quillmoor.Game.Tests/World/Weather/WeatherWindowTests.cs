@@ -85,8 +85,11 @@ public sealed class WeatherWindowTests : WeatherFixture
         var rain = (UIWidget_Weather_Normal)window.Widgets.First(w => w.GetWeatherData()!.GetWeatherType() == WeatherType.RAIN);
         valentine.OnClickWeatherButton();
         Assert.Equal(new[] { UIWidget_Weather_Normal.TERM_CAN_NOT_SELECT }, _toasts);
+        Assert.Equal(WeatherWindowController.TERM_INSTRUCTIONS, window.View!.Instructions.Term);
         window.OnClickRandomPlayButton();
         Assert.True(Manager.IsRandomPlaying);
+        // the window says beforehand why a tap picks nothing now
+        Assert.Equal(WeatherWindowController.TERM_RANDOM_ON, window.View.Instructions.Term);
         rain.OnClickWeatherButton();
         Assert.Equal(UIWidget_Weather_Normal.TERM_RANDOM_WEATHER, _toasts[^1]);
         Assert.Equal(WeatherType.DEFAULT, Manager.CurWeather);

@@ -133,7 +133,7 @@ public abstract class Animal_Group<T> : PackageAnimal_AI, IAnimalGroup where T :
     public virtual void OnNewlyGenerated(int count, string header)
     {
         BackbuttonManager.Pop(false);
-        AnimalArrival.OrbitCamera(activatedAnimals.Count > 0 ? activatedAnimals[0].Transform : Transform);
+        AnimalArrival.OrbitFamily(activatedAnimals.Count > 0 ? activatedAnimals[0].Transform : Transform);
         StopRoutine(genCoroutine);
         genCoroutine = StartRoutine(WaitForMembers(count, header));
     }

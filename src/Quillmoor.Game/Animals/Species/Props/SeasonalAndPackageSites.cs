@@ -13,10 +13,9 @@ using Quillmoor.Game.World;
 namespace Quillmoor.Game.Animals.Species.Props;
 
 /// <summary>
-/// What the otters, axolotls, penguins, the snow leopard and the bats need on the main isle: the otters'
+/// What the otters, axolotls and the bats need on the main isle: the otters'
 /// water off the east shore, axolotl pools in the shallows by landmarks 2, 4 and 6 (6 stands inland,
-/// so its pool is the water nearest it), the winter family's ground at landmark 3 with the snow cliff
-/// and its slide run, and the bats' perches with the little cave beside landmark 5.
+/// so its pool is the water nearest it), the albino raccoon's point by the flower garden, and the bats' perches with the little cave beside landmark 5.
 /// </summary>
 public static class SeasonalAndPackageSites
 {
@@ -53,9 +52,29 @@ public static class SeasonalAndPackageSites
                 Point(root, AnimalType.AXOLOTL, home, i, pool + Ring(i, 2, 0.7f), WATER_Y);
             yield return null;
         }
-        BuildWinterGround(root, plan);
-        yield return null;
         BuildBatPerches(root);
+        BuildRaccoonGardenPoint(root, plan);
+    }
+
+    // the albino raccoon moves in by the flower garden (landmark 2) once that is open: its point there, and
+    // the garden's walking ground for its body size when no species of the garden shares it
+    private static void BuildRaccoonGardenPoint(SceneObject root, LandmarkGroundPlan? plan)
+    {
+        LandmarkSite site = Site(LandmarkType.LANDMARK_2);
+        Vector2 gather = plan?.CentreOf(LandmarkType.LANDMARK_2) ?? LandmarkGroundPlan.AnimalGround(site);
+        int id = AnimalAgentTypes.IdOf(AnimalType.ALBINO_RACCOON);
+        if (!(plan?.AgentTypesOf(LandmarkType.LANDMARK_2) ?? Array.Empty<int>()).Contains(id))
+        {
+            var ground = new Vector3(site.Position.X, IslandShape.Height(site.Position.X, site.Position.Y), site.Position.Y);
+            var obj = new SceneObject("RaccoonGardenGround");
+            obj.Transform.SetParent(root.Transform, false);
+            NavMeshSurface surface = obj.AddComponent<NavMeshSurface>();
+            surface.AgentTypeID = id;
+            surface.Geometry = LandmarkSiteBuilder.WalkingPatch(ground, new Vector3(gather.X, ground.Y, gather.Y), site.Radius * 1.25f + LandmarkSiteBuilder.NavPatchReach, null);
+            surface.BuildNavMesh();
+            obj.AddComponent<LandmarkGround>().m_LandmarkType = LandmarkType.LANDMARK_2;
+        }
+        Point(root, AnimalType.ALBINO_RACCOON, LandmarkType.LANDMARK_2, 0, gather + Ring(3, 8, 1.4f));
     }
 
     private static LandmarkSite Site(LandmarkType type) => Array.Find(LandmarkSites.MainIsle, s => s.Type == type);
@@ -118,70 +137,10 @@ public static class SeasonalAndPackageSites
         obj.SetActive(true);
     }
 
-    // ---- the winter family's ground and the snow cliff ----
-
-    private static void BuildWinterGround(SceneObject root, LandmarkGroundPlan? plan)
-    {
-        LandmarkSite site = Site(LandmarkType.LANDMARK_3);
-        Vector2 gather = plan?.CentreOf(LandmarkType.LANDMARK_3) ?? LandmarkGroundPlan.AnimalGround(site);
-        var ground = new Vector3(site.Position.X, IslandShape.Height(site.Position.X, site.Position.Y), site.Position.Y);
-        var gathering = new Vector3(gather.X, ground.Y, gather.Y);
-        var obj = new SceneObject("WinterGround");
-        obj.Transform.SetParent(root.Transform, false);
-        var done = new List<int>(plan?.AgentTypesOf(LandmarkType.LANDMARK_3) ?? Array.Empty<int>());
-        foreach (AnimalType type in new[] { AnimalType.PENGUIN, AnimalType.BABY_PENGUIN, AnimalType.SNOW_LEOPARD })
-        {
-            int id = AnimalAgentTypes.IdOf(type);
-            if (done.Contains(id))
-                continue;
-            done.Add(id);
-            NavMeshSurface surface = obj.AddComponent<NavMeshSurface>();
-            surface.AgentTypeID = id;
-            surface.Geometry = LandmarkSiteBuilder.WalkingPatch(ground, gathering, site.Radius * 1.25f + LandmarkSiteBuilder.NavPatchReach, null);
-            surface.BuildNavMesh();
-        }
-        obj.AddComponent<LandmarkGround>().m_LandmarkType = LandmarkType.LANDMARK_3;
-        (AnimalType type, int count)[] family = { (AnimalType.PENGUIN, 3), (AnimalType.BABY_PENGUIN, 6), (AnimalType.SNOW_LEOPARD, 1) };
-        int n = 0;
-        foreach ((AnimalType type, int count) in family)
-        {
-            for (int i = 0; i < count; i++, n++)
-                Point(root, type, LandmarkType.LANDMARK_3, i, gather + Ring(n, 10, 1.6f + 0.25f * (n % 3)));
-        }
-        BuildSnowCliff(root, gather);
-    }
-
-    // the leopard settles at the foot of the drift facing it, leaps up, and slides down the far side
-    private static void BuildSnowCliff(SceneObject root, Vector2 gather)
-    {
-        Vector2 toCentre = Vector2.Normalize(-gather);
-        Vector2 side = new(-toCentre.Y, toCentre.X);
-        Vector2 foot = gather - side * 2.8f - toCentre * 0.4f;
-        Vector2 dir = Vector2.Normalize(side);
-        float yaw = MathF.Atan2(dir.X, dir.Y) * 180f / MathF.PI;
-        float y = IslandShape.Height(foot.X, foot.Y);
-        var cliff = new SceneObject("SnowCliff");
-        cliff.Transform.SetParent(root.Transform, false);
-        cliff.Transform.Position = new Vector3(foot.X, y, foot.Y);
-        cliff.Transform.Rotation = Rotation.Euler(0f, yaw, 0f);
-        cliff.AddComponent<MeshRenderer>().Mesh = SnowDrift();
-        cliff.GetComponent<MeshRenderer>()!.Material = Solid;
-        var wpObj = new SceneObject("Waypoint_SnowCliff");
-        wpObj.SetActive(false);
-        wpObj.Transform.SetParent(cliff.Transform, false);
-        AnimalWaypoint wp = wpObj.AddComponent<AnimalWaypoint>();
-        wp.affordableAnimalTypes.Add(AnimalType.SNOW_LEOPARD);
-        wp.affordableLandmarkTypes.Add(LandmarkType.LANDMARK_3);
-        wp.m_WaypointIdx = SNOW_CLIFF_WAYPOINT;
-        wp.m_Weight = 1;
-        wp.m_ShouldLookAlign = true;
-        wp.m_LookAlignDuration = 1f;
-        wp.m_IsTimerBased = false;
-        wpObj.SetActive(true);
-    }
+    // ---- the snow cliff's drift (the winter isle places it) ----
 
     // a drift rising to a ledge a metre high a step in front, then a long smooth run down to the ground
-    private static MeshData SnowDrift()
+    public static MeshData SnowDrift()
     {
         var b = new MeshBuilder();
         Color32 snow = Color32.FromHex("#F4F7FB"), shade = Color32.FromHex("#D6E2EE"), rock = Color32.FromHex("#8C939C");

@@ -85,6 +85,7 @@ public static class HudView
         amount.RaycastTarget = false;
         var counter = amount.SceneObject.AddComponent<UIIncrementText_BigNumber>();
         counter.m_IsIntegerExpression = integer;
+        counter.m_ShrinkToFit = true;
         return counter;
     }
 

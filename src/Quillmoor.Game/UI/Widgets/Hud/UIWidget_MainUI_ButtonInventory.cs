@@ -139,10 +139,18 @@ public sealed class UIWidget_MainUI_ButtonInventory : UIWidget_MainUI
         UISound.Play(UISound.UI_BASE_TAP_BASE_1);
     }
 
-    // a press anywhere but on the drawer or its button closes it, before that press does what it does
+    // a press anywhere but on the drawer or its button closes it, before that press does what it does;
+    // so does a window opening over the HUD (one of the drawer's own entries, a tutorial, a reward)
     protected override void OnUpdate()
     {
-        if (!IsButtonInventoryOpened || fade != null || !Quillmoor.Engine.Input.InputState.PrimaryPointerDown)
+        if (!IsButtonInventoryOpened || fade != null)
+            return;
+        if (Framework.UIManager.Instance?.IsAnyWindowVisible(true) ?? false)
+        {
+            SetOpen(false);
+            return;
+        }
+        if (!Quillmoor.Engine.Input.InputState.PrimaryPointerDown)
             return;
         Vector2 pointer = Quillmoor.Engine.Input.InputState.PointerPosition;
         if (Covers(SceneObject.GetComponent<RectTransform>(), pointer) || Covers(contentsCg?.SceneObject.GetComponent<RectTransform>(), pointer))

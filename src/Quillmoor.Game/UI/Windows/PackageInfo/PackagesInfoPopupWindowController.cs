@@ -102,6 +102,8 @@ public sealed class PackagesInfoPopupWindowController : PopupWindowController<Pa
 
     internal Button? InfoButton => _infoButton;
 
+    internal Button? BuyButton => _buy;
+
     protected override void BuildView()
     {
         Root.Stretch();

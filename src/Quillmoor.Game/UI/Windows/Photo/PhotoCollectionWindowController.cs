@@ -609,12 +609,11 @@ public sealed class PhotoCollectionWindowController : PopupWindowController<Phot
         rewards?.TryGetMultiplier(MultiplierType.PHOTO_COLLECTION_MISSION_HEART, out heart);
         rewards?.TryGetMultiplier(MultiplierType.PHOTO_COLLECTION_MISSION_OFFLINE_TIME, out offline);
         string minute = LocalizationManager.GetTranslation("GlobalParams/MINUTE_SMALL");
-        CultureInfo culture = CultureInfo.CurrentCulture;
         return new[]
         {
-            gold > 1d ? "+" + ((gold - 1d) * 100d).ToString("G15", culture) + "%" : "+0%",
-            heart > 1d ? "+" + ((heart - 1d) * 100d).ToString("G15", culture) + "%" : "+0%",
-            offline > 1d ? "+" + (offline / 60d).ToString("G15", culture) + minute : "+0" + minute,
+            NumberText.BonusPercent(gold > 1d ? (gold - 1d) * 100d : 0d),
+            NumberText.BonusPercent(heart > 1d ? (heart - 1d) * 100d : 0d),
+            "+" + NumberText.Rate(offline > 1d ? offline / 60d : 0d) + minute,
         };
     }
 

@@ -5,6 +5,7 @@ using Quillmoor.Engine.Tweening;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.LootBox;
@@ -476,20 +477,11 @@ public sealed partial class PurchasePopupWindowController
         switch ((ToggleButtonState)state)
         {
             case ToggleButtonState.CLICKABLE_ENABLED:
-                o?.ResultButton.SetToggleButtonInteractable(false);
-                if (!box.IsJewelEnoughToUpgrade)
-                {
-                    Debug.LogError("Jewel is not enough to purchase box(" + box.IdName + ")!", TAG);
-                    return;
-                }
-                StartCardOpen(box, () =>
-                {
-                    // paid before the cards go in, so a refused payment adds nothing
-                    if (!box.Consume(PRODUCT_ID_INTERNAL.RANDOM_BOX_RARE))
-                        return;
-                    ShopManager.SendLootBoxOpened(false);
-                    AddCard();
-                });
+                // jewels are spent only once the player says yes to the price
+                NavigateToPopupWindowSignal.Dispatch(ScreenIds.SimpleConfirmBoxPopupWindow, true,
+                    new ConfirmBox.SimpleConfirmBoxPopupWindowProperties(UIText.T("Window/Shop/RandomBox/SpendTitle"),
+                        UIText.T("Window/Shop/RandomBox/SpendText").Replace("{[VALUE]}", NumberText.Whole(box.PurchaseCost), StringComparison.Ordinal),
+                        true, () => OpenPaidBox(box), null, true));
                 break;
             case ToggleButtonState.CLICKABLE_DISABLED:
                 break;
@@ -505,6 +497,27 @@ public sealed partial class PurchasePopupWindowController
                 Debug.LogError("Failed to reopen box! Invalid button state(" + (ToggleButtonState)state + ")!", TAG);
                 break;
         }
+    }
+
+    /// <summary>Another rare box for jewels, after the player confirmed the price.</summary>
+    public void OpenPaidBox(ProductData_RandomBox box)
+    {
+        if (Opening is not { } o || !o.ResultObject.ActiveInHierarchy)
+            return;
+        if (!box.IsJewelEnoughToUpgrade)
+        {
+            Debug.LogError("Jewel is not enough to purchase box(" + box.IdName + ")!", TAG);
+            return;
+        }
+        o.ResultButton.SetToggleButtonInteractable(false);
+        StartCardOpen(box, () =>
+        {
+            // paid before the cards go in, so a refused payment adds nothing
+            if (!box.Consume(PRODUCT_ID_INTERNAL.RANDOM_BOX_RARE))
+                return;
+            ShopManager.SendLootBoxOpened(false);
+            AddCard();
+        });
     }
 
     // a popup closed in the middle of an opening gives the back key back and stops its motions

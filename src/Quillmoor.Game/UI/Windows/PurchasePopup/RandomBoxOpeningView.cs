@@ -49,7 +49,8 @@ public sealed class RandomBoxOpeningView
         StartPos = RectTransform.Create("StartPos", stage).Place(Centre, new Vector2(0, -60), Vector2.Zero, Centre);
         TargetPos = RectTransform.Create("TargetPos", stage).Place(Centre, new Vector2(0, -20), Vector2.Zero, Centre);
         BuildCard(stage);
-        Pass = UIStyle.PillButton(stage, "Skip", new Vector2(1f, 0f), new Vector2(-150, 50), new Vector2(220, 90), UIStyle.Orange, UIStyle.OrangeDark, "Window/Shop/RandomBox/Skip", 40);
+        // the skip sits clear of the result button that takes its place, so a tap on it can never buy
+        Pass = UIStyle.PillButton(stage, "Skip", new Vector2(1f, 0f), new Vector2(-30, 40), new Vector2(190, 86), UIStyle.Orange, UIStyle.OrangeDark, "Window/Shop/RandomBox/Skip", 40);
         PassButton = Pass.SceneObject.GetComponent<RectTransform>()!;
 
         ResultObject = RectTransform.Create("ResultStage", opening).Stretch().SceneObject;

@@ -4,6 +4,7 @@ using Quillmoor.Engine.Tweening;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.Backend;
 using Quillmoor.Game.Currencies;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Idle;
@@ -17,6 +18,7 @@ using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Widgets.Buttons;
 using Quillmoor.Game.UI.Widgets.Hud;
 using Quillmoor.Game.World;
+using SwanTimeline = Quillmoor.Game.Animals.Special.Swans.AnimalTimelineController_Swan;
 
 namespace Quillmoor.Game.UI.Windows.Reward;
 
@@ -38,6 +40,13 @@ public sealed class RewardWindowController : PopupWindowController<RewardWindowP
     private Action? _closeThisWindow;
     private Action<int>? _onButton;
     private Action<int>? _onStats;
+    private bool swanTimerRunning;
+    private int swanShownSeconds = -1;
+
+    // the coins a reward names in its Valentine bonus, as the event clamps them
+    private const int DOLPHIN_VALENTINE_COINS = 10;
+    private const int SWAN_VALENTINE_COINS = 5;
+    private const int SWAN_REWARD_MINUTES = 30;
 
     public RewardWindowType Mode => mode;
 
@@ -84,6 +93,7 @@ public sealed class RewardWindowController : PopupWindowController<RewardWindowP
         yield return view.OfflinePlainButton;
         yield return view.OfflineTripleButton;
         yield return view.UnlockButton;
+        yield return view.SwanButton;
         yield return view.BlackAlbatross.TrialButton;
     }
 
@@ -113,6 +123,7 @@ public sealed class RewardWindowController : PopupWindowController<RewardWindowP
                 view.TitleTerm.Term = "Window/Reward/RewardedAd/Name_1";
                 view.HeartAmount.Text = IncrementHelper.GetFormattedNumber(RewardWindowAmounts.DolphinHearts(hub));
                 ApplyAdState(view.DolphinButton, IdleManager.Instance?.IsRewardedAdHeartReady ?? false);
+                ShowValentineBonus(view.DolphinValentineBonus, DOLPHIN_VALENTINE_COINS, ready: true);
                 break;
             case RewardWindowType.OFFLINE_REWARD:
                 ShowOffline(hub);
@@ -343,14 +354,92 @@ public sealed class RewardWindowController : PopupWindowController<RewardWindowP
         tweener.OnKill(() => tweener = null);
     }
 
-    // Swans come with the shop's swan packages; until a player owns them the window shows the offer.
+    // One swan offers its package; the pair, once the second package is owned, brings hearts every half hour.
     private void ShowSwan(RewardManager hub)
     {
         RewardWindowView v = view!;
         v.TitleTerm.Term = "Window/Swan/Title";
+        ShowSwanAmount(false);
         v.SwanAmount.Text = IncrementHelper.GetFormattedNumber(RewardWindowAmounts.SwanHearts(hub));
-        v.SwanDescription.SetActive(true);
-        v.SwanMiddleTitle.Term = "Window/Swan/Notenough/Description1";
+        bool owned = ShopManager.Instance?.IsPackagePurchased(SwanTimeline.SECOND_SWAN_PACKAGE) ?? false;
+        v.SwanDescription.SetActive(!owned);
+        v.SwanModels.Toggle(true, new Quillmoor.Game.UI.ModelImages.UI3DModelActingPayload(
+            owned ? Quillmoor.Game.UI.ModelImages.ModelType.SWAN_DUO : Quillmoor.Game.UI.ModelImages.ModelType.SWAN_SOLO, 0));
+        v.SwanTimer.SceneObject.SetActive(false);
+        swanTimerRunning = false;
+        if (!owned)
+        {
+            v.SwanButton.Toggle(ToggleButtonState.CLICKABLE_ENABLED);
+            v.SwanMiddleTitle.Term = "Window/Swan/Notenough/Description1";
+            v.SwanButtonText.Term = "Window/Swan/Notenough/Button";
+            v.SwanValentineBonus.SceneObject.SetActive(false);
+            return;
+        }
+        bool ready = SwanTimeline.IsRewardReady;
+        if (ready)
+            ShowSwanReady();
+        else
+        {
+            v.SwanButton.Toggle(ToggleButtonState.NOT_CLICKABLE);
+            v.SwanMiddleTitle.Term = "Window/Swan/Enough/Description1";
+            v.SwanButtonText.Term = "Window/Reward/Get";
+            v.SwanTimer.SceneObject.SetActive(true);
+            swanShownSeconds = -1;
+            WriteSwanTime();
+        }
+        ShowValentineBonus(v.SwanValentineBonus, SWAN_VALENTINE_COINS, ready);
+    }
+
+    private void ShowSwanAmount(bool shown)
+    {
+        view!.SwanAmount.SceneObject.SetActive(shown);
+        view.SwanHeartIcon.SetActive(shown);
+    }
+
+    private void ShowSwanReady()
+    {
+        RewardWindowView v = view!;
+        ShowSwanAmount(true);
+        v.SwanTimer.SceneObject.SetActive(false);
+        v.SwanButton.Toggle(ToggleButtonState.CLICKABLE_ENABLED);
+        v.SwanMiddleTitle.Term = "Window/Swan/Enough/Description2";
+        v.SwanButtonText.Term = "Window/Reward/Get";
+    }
+
+    // the text changes once a second; the frames between write nothing
+    private void WriteSwanTime()
+    {
+        int seconds = SwanTimeline.GetHeartRemainTime_Second;
+        if (seconds == swanShownSeconds)
+            return;
+        swanShownSeconds = seconds;
+        view!.SwanTimer.Text = Quillmoor.Game.Core.Utils.DateTimeUtil.ToFormattedTime_mmss(seconds, ":");
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (!swanTimerRunning || view == null)
+            return;
+        if (!SwanTimeline.IsRewardReady)
+        {
+            WriteSwanTime();
+            return;
+        }
+        swanTimerRunning = false;
+        ShowSwanReady();
+    }
+
+    /// <summary>The chocolate coins a reward brings while the Valentine event runs and today's coins are not all given.</summary>
+    private static void ShowValentineBonus(Label text, int coins, bool ready)
+    {
+        Quillmoor.Game.Shop.Events.PeriodicEventData_Valentine? valentine = Quillmoor.Game.Shop.PeriodicEventManager.Instance?.Valentine;
+        int n = valentine?.ClampCoinCount(coins) ?? 0;
+        bool shown = ready && valentine != null && BackendManager.CheckIfEventPeriodValid(Backend.EventPeriodState.ValentineEvent)
+            && valentine.RemainingDailyCoin > 0 && n > 0;
+        text.SceneObject.SetActive(shown);
+        if (shown)
+            text.Text = n.ToString(CultureInfo.InvariantCulture);
     }
 
     public void OnClickRewardsButton(int buttonType)
@@ -382,7 +471,30 @@ public sealed class RewardWindowController : PopupWindowController<RewardWindowP
                 else
                     BlackAlbatrossTrial.Begin();
                 break;
+            case RewardButtonType.SWAN_HEART_REWARD:
+                UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_DONE);
+                if (BackbuttonManager.Pop(true) != true)
+                    CloseThisWindow();
+                ClaimSwanHearts();
+                break;
         }
+    }
+
+    // without the second package the offer opens; with it, online, the pair's hearts and the next half hour
+    private static void ClaimSwanHearts()
+    {
+        ShopManager? shop = ShopManager.Instance;
+        if (shop == null)
+            return;
+        if (!shop.IsPackagePurchased(SwanTimeline.SECOND_SWAN_PACKAGE))
+        {
+            HudEntryTaps.OpenPackageInfo(SwanTimeline.SECOND_SWAN_PACKAGE, null);
+            return;
+        }
+        if (!GameManager.IsNetworkConnected)
+            return;
+        RewardManager.Instance?.GrantReward(GrantRewardType.PACKAGE_SWAN_DUO);
+        shop.NextSwanRewardedTime = BackendManager.DateTimeUtcNow.AddMinutes(SWAN_REWARD_MINUTES);
     }
 
     public void OnClickCloseButton()
@@ -421,6 +533,11 @@ public sealed class RewardWindowController : PopupWindowController<RewardWindowP
         if (_onStats != null)
             UpdatePlayerStatsSignal.RemoveListener(_onStats);
         m_NextLandmarkToUnlock = null;
+        if (mode == RewardWindowType.SWAN_HEART_REWARD)
+        {
+            swanTimerRunning = false;
+            view?.SwanModels.Toggle(false, null);
+        }
         if (TouchManager.CurrentTouchContext == TouchContext.UI_CATEGORY_ETC)
             TouchManager.ChangeTouchContext(TouchContext.CAM_HANDLING);
     }
@@ -429,6 +546,8 @@ public sealed class RewardWindowController : PopupWindowController<RewardWindowP
     {
         if (cg != null)
             cg.Interactable = true;
+        if (mode == RewardWindowType.SWAN_HEART_REWARD && view != null && view.SwanTimer.SceneObject.ActiveSelf && !SwanTimeline.IsRewardReady)
+            swanTimerRunning = true;
     }
 
     protected override void OnOutTransitionFinished()

@@ -52,6 +52,7 @@ public sealed class RewardWindowView
 
         AlbatrossPicture = BuildVisitor((int)RewardWindowType.REWARDED_AD_GOLD, "Window/Reward/RewardedAd/Desc_0", gold: true, out GoldAmount, out AlbatrossExtra)!;
         BuildVisitor((int)RewardWindowType.REWARDED_AD_HEART, "Window/Reward/RewardedAd/Desc_1", gold: false, out HeartAmount, out _);
+        DolphinValentineBonus = ValentineBonus(Contents[(int)RewardWindowType.REWARDED_AD_HEART].GetComponent<RectTransform>()!, new Vector2(50, -40));
         AlbatrossButton = AdButton(Contents[0], "Albatross", AdPointType.Coin, RewardButtonType.REWARDED_AD_GOLD);
         DolphinButton = AdButton(Contents[1], "Dolphin", AdPointType.Heart, RewardButtonType.REWARDED_AD_HEART);
         BlackAlbatross = new BlackAlbatrossRow(Contents[(int)RewardWindowType.REWARDED_AD_GOLD].GetComponent<RectTransform>()!);
@@ -103,8 +104,18 @@ public sealed class RewardWindowView
     public Image LookChangePicture = null!;
 
     public Label SwanAmount = null!;
+    public Quillmoor.Engine.Scenes.SceneObject SwanHeartIcon = null!;
     public LocalizedLabel SwanMiddleTitle = null!;
     public Quillmoor.Engine.Scenes.SceneObject SwanDescription = null!;
+    public Label SwanTimer = null!;
+    public Label SwanValentineBonus = null!;
+    public UIToggleButton_GetRewards SwanButton = null!;
+    public LocalizedLabel SwanButtonText = null!;
+    /// <summary>The swans in the UI's model camera: one, or the pair once the second swan package is owned.</summary>
+    public Quillmoor.Game.UI.ModelImages.UIModelCameraHandler SwanModels = null!;
+
+    /// <summary>The chocolate coins the dolphin's hearts bring during the Valentine event.</summary>
+    public Label DolphinValentineBonus = null!;
 
     public float OfflineBarWidth { get; private set; }
 
@@ -334,7 +345,7 @@ public sealed class RewardWindowView
         mid.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -470), new Vector2(780, 110));
         mid.Alignment = UiAlignment.MiddleCenter;
         SwanMiddleTitle = mid.SceneObject.GetComponent<LocalizedLabel>()!;
-        WidgetArt.HeartIcon(c, "Icon", new Vector2(0.5f, 1f), new Vector2(-140, -590), 80);
+        SwanHeartIcon = WidgetArt.HeartIcon(c, "Icon", new Vector2(0.5f, 1f), new Vector2(-140, -590), 80).SceneObject;
         SwanAmount = UIStyle.Text(c, "Amount", 60, WidgetArt.HeartDark, bold: true);
         SwanAmount.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(-80, -590), new Vector2(320, 90), new Vector2(0f, 0.5f));
         SwanAmount.Alignment = UiAlignment.MiddleLeft;
@@ -342,5 +353,50 @@ public sealed class RewardWindowView
         desc.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -690), new Vector2(780, 100));
         desc.Alignment = UiAlignment.MiddleCenter;
         SwanDescription = desc.SceneObject;
+
+        RectTransform modelRt = RectTransform.Create("Model", frame).Stretch(10, 10, 10, 10);
+        Quillmoor.Engine.UI.ModelImage model = modelRt.SceneObject.AddComponent<Quillmoor.Engine.UI.ModelImage>();
+        model.TextureWidth = SWAN_MODEL_TEXTURE;
+        model.TextureHeight = SWAN_MODEL_TEXTURE;
+        model.RaycastTarget = false;
+        SwanModels = modelRt.SceneObject.AddComponent<Quillmoor.Game.UI.ModelImages.UIModelCameraHandler>();
+
+        SwanTimer = UIStyle.Text(c, "Timer", 56, UIStyle.Ink, bold: true);
+        SwanTimer.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -590), new Vector2(400, 90));
+        SwanTimer.Alignment = UiAlignment.MiddleCenter;
+        SwanTimer.WordWrap = false;
+        SwanValentineBonus = ValentineBonus(c, new Vector2(0, -240));
+        SwanValentineBonus.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(220, 240), new Vector2(200, 70));
+
+        WidgetArt.ActionButtonParts button = WidgetArt.ActionButton(c, "Swan", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(560, 150), "Window/Swan/Notenough/Button", pressAndHold: false);
+        button.OnFace.Color = UIStyle.Orange;
+        button.Caption.RectTransform.Stretch(8, 8, 8, 8);
+        button.Caption.FontSize = 48;
+        button.Coin.SceneObject.SetActive(false);
+        button.Cost.SceneObject.SetActive(false);
+        SwanButtonText = button.Caption.SceneObject.GetComponent<LocalizedLabel>()!;
+        SwanButton = button.Root.SceneObject.AddComponent<UIToggleButton_GetRewards>();
+        SwanButton.m_ToggleButton = button.Button;
+        SwanButton.m_ToggleOnImg = button.OnFace.SceneObject.Transform.Parent!.SceneObject;
+        SwanButton.m_ToggleOffImg = button.OffFace.SceneObject.Transform.Parent!.SceneObject;
+        // the window decides what the tap pays: the pair's hearts, or the package's offer
+        SwanButton.m_RewardButtonType = RewardButtonType.SWAN_HEART_REWARD;
+    }
+
+    public const int SWAN_MODEL_TEXTURE = 512;
+
+    // a chocolate and the count of coins it adds, hidden until a mode shows it
+    private static Label ValentineBonus(RectTransform parent, Vector2 at)
+    {
+        Label text = UIStyle.Text(parent, "ValentineBonus", 40, UiColor.Hex("#8A4B2A"), bold: true);
+        text.RectTransform.Place(new Vector2(0.5f, 0.5f), at, new Vector2(200, 70));
+        text.Alignment = UiAlignment.MiddleCenter;
+        text.WordWrap = false;
+        Image chocolate = RectTransform.Create("Chocolate", text.RectTransform).Place(new Vector2(0f, 0.5f), new Vector2(-30, 0), new Vector2(56, 56)).SceneObject.AddComponent<Image>();
+        chocolate.Color = UiColor.Hex("#6B3A1E");
+        chocolate.CornerRadius = 14;
+        chocolate.RaycastTarget = false;
+        text.SceneObject.SetActive(false);
+        return text;
     }
 }

@@ -111,11 +111,21 @@ public static class SubIsleSelectionCards
         veilImage.CornerRadius = 50;
         veilImage.RaycastTarget = false;
         WidgetArt.Padlock(veil, new Vector2(0.5f, 0.5f), new Vector2(0, 60), 150);
+        // what opens it, on the card itself rather than only after a tap
+        Image hintBack = UIStyle.Fill(veil, "HintBack", UIStyle.Ink.WithAlpha(0.75f), 32f);
+        hintBack.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -70), new Vector2(760, 64), new Vector2(0.5f, 0.5f));
+        hintBack.RaycastTarget = false;
+        Label hint = UIStyle.Text(hintBack.RectTransform, "Hint", 36, UiColor.White, bold: true);
+        hint.RectTransform.Stretch(20, 0, 20, 0);
+        hint.Alignment = UiAlignment.MiddleCenter;
+        hint.WordWrap = false;
+        hint.RaycastTarget = false;
         SubIsleSelectionUnit unit = card.SceneObject.AddComponent<SubIsleSelectionUnit>();
         unit.subIsleType = type;
         unit.sortPriority = priority;
         unit.cardImage = frame;
         unit.lockImage = veil.SceneObject;
+        unit.lockHint = hint;
         unit.Bind(button);
         // cards start locked
         frame.Color = SubIsleSelectionUnit.s_deactivatedCol;

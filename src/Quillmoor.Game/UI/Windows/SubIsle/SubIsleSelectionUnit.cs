@@ -14,6 +14,9 @@ public sealed class SubIsleSelectionUnit : Component, IComparable<SubIsleSelecti
     public SubIsleType subIsleType = SubIsleType.NONE;
     public Image? cardImage;
     public SceneObject? lockImage;
+
+    /// <summary>The line on the locked card that says what opens the isle (empty where nothing is to say).</summary>
+    public Label? lockHint;
     public int sortPriority;
     public Button? selectionButton;
     private bool isLocked = true;

@@ -120,11 +120,22 @@ public sealed class SubIsleSelectionWindowController : PopupWindowController<Win
                 break;
             case SubIsleType.FOG:
                 if (LandmarkManager.Instance?.IsLandmarkLocked(LandmarkType.LANDMARK_6) ?? true)
+                {
                     unit.Lock();
+                    if (unit.lockHint != null)
+                        unit.lockHint.Text = LandmarkNeedText();
+                }
                 else
                     unit.Unlock();
                 break;
         }
+    }
+
+    /// <summary>"Open the Bakery first.": the landmark that opens the fog isle.</summary>
+    public static string LandmarkNeedText()
+    {
+        string landmark = LocalizationManager.GetTranslation(string.Format(CultureInfo.InvariantCulture, "{0}_{1}", "Landmark/Name", OPENING_LANDMARK));
+        return LocalizationManager.GetTranslation("Window/Alert/LandmarkNeed").Replace("{[LANDMARK]}", landmark, StringComparison.Ordinal);
     }
 
     private static int OwnedWinterAnimals()
@@ -150,9 +161,7 @@ public sealed class SubIsleSelectionWindowController : PopupWindowController<Win
                 GameManager.PeekInstance?.ChangeScene(GameManager.SUB_ISLE_WINTER);
                 break;
             case SubIsleType.FOG when unit.IsLocked:
-                string landmark = LocalizationManager.GetTranslation(string.Format(CultureInfo.InvariantCulture, "{0}_{1}", "Landmark/Name", OPENING_LANDMARK));
-                string text = LocalizationManager.GetTranslation("Window/Alert/LandmarkNeed").Replace("{[LANDMARK]}", landmark, StringComparison.Ordinal);
-                ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.CUSTOM_TEXT, text, null, LANDMARK_NEED_SECONDS));
+                ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.CUSTOM_TEXT, LandmarkNeedText(), null, LANDMARK_NEED_SECONDS));
                 break;
             case SubIsleType.FOG:
                 GameManager.PeekInstance?.ChangeScene(GameManager.SUB_ISLE_FOG);

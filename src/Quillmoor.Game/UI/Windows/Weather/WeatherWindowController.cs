@@ -180,7 +180,12 @@ public sealed class WeatherWindowController : PopupWindowController<WindowProper
         view.RandomPlayImage.Color = randomPlayButtonCol[i];
         view.RandomPlayImageBg.Color = randomPlayButtonBgCol[i];
         view.RandomPlayIndicator.SetActive(on);
+        // while the weathers change by themselves a tap on one picks nothing: the line says so beforehand
+        view.Instructions.Term = on ? TERM_RANDOM_ON : TERM_INSTRUCTIONS;
     }
+
+    public const string TERM_INSTRUCTIONS = "Window/Weather/Instructions";
+    public const string TERM_RANDOM_ON = "Window/Weather/RandomOn";
 
     public void OnClickRandomPlayButton()
     {

@@ -19,6 +19,9 @@ public static class WeatherWindowView
         public Image RandomPlayImage = null!;
         public Image RandomPlayImageBg = null!;
         public Engine.Scenes.SceneObject RandomPlayIndicator = null!;
+
+        /// <summary>The line under the header: how to pick, or, while random play is on, how to pick again.</summary>
+        public LocalizedLabel Instructions = null!;
         public ScrollView Scroll = null!;
         public GridLayoutGroup Grid = null!;
         public RectTransform Sheet = null!;
@@ -41,6 +44,7 @@ public static class WeatherWindowView
         Label instructions = UIStyle.Localized(sheet, "Instructions", "Window/Weather/Instructions", 34, UIStyle.Muted);
         instructions.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -215), new Vector2(920, 90), new Vector2(0.5f, 0.5f));
         instructions.Alignment = UiAlignment.MiddleCenter;
+        parts.Instructions = instructions.SceneObject.GetComponent<LocalizedLabel>()!;
 
         RectTransform now = UIStyle.CardAt(sheet, "Now", new Vector2(0f, 1f), new Vector2(40, -300), new Vector2(620, 120), 50f);
         Label caption = UIStyle.Localized(now, "Caption", "Window/Weather/Selected", 28, UIStyle.Muted);

@@ -113,6 +113,9 @@ public sealed class OrcaPodTests : PathRig
             pod.ChangeAgentStateAll<OrcaAgent_Baby>(OrcaAgentState.Idle, null);
             Frame(2);
         }
+        // two cycles run every state's first use (its routine body, its cached delegates); then only this
+        // thread's bytes count, the fewest of five cycles, so neither another thread nor a one-off piece of
+        // work an earlier test left behind decides them; the rig keeps only this thread's error lines
         Cycle();
         Cycle();
 

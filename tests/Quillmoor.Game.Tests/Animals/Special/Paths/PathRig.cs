@@ -25,9 +25,12 @@ public abstract class PathRig : IDisposable
         NodeManager.Initialize();
         PathRequestManager.ResetStaticState();
         AIRandom.Seed(11);
+        // the rig's work runs on its own thread; a line another thread writes meanwhile (work an earlier
+        // test left running) is not the rig's
+        int rigThread = Environment.CurrentManagedThreadId;
         Debug.Output = (level, line) =>
         {
-            if (level >= Quillmoor.Engine.Diagnostics.LogLevel.Error)
+            if (level >= Quillmoor.Engine.Diagnostics.LogLevel.Error && Environment.CurrentManagedThreadId == rigThread)
                 Errors.Add(line);
         };
         var astar = new SceneObject("Astar");

@@ -1,6 +1,7 @@
 using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Game.Backend;
 
-namespace Quillmoor.Game.Backend;
+namespace Quillmoor.Game.Tests.Fakes;
 
 /// <summary>
 /// The headless stand-in for the UI: keeps every box and toast, translates with the English term

@@ -1,0 +1,66 @@
+using Quillmoor.Game.Boot;
+
+namespace Quillmoor.Game.Tests.Architecture;
+
+/// <summary>
+/// No seam of the shipped game is left at a stand-in unnoticed: each one whose default is nothing, an
+/// empty body, a constant or a recorder is filled by the game's code or waits in <see cref="OpenSeams"/>.
+/// </summary>
+public sealed class OpenSeamRegistryTests
+{
+    private static readonly Lazy<FolderArrowScan> Source = new(() =>
+        FolderArrowScan.Load(FolderArrowScan.RepoRoot(AppContext.BaseDirectory), FolderArrowScan.References(AppContext.BaseDirectory)));
+
+    private static readonly Lazy<SortedDictionary<string, SeamScan.Seam>> Seams = new(() => SeamScan.Find(Source.Value));
+
+    // constants that are this platform's true answer: a desktop has the services' libraries, asks no
+    // permission for a notification and has no notch
+    private static readonly string[] PlatformAnswers =
+    {
+        "CloudServiceManager.DependenciesAvailable", "PermissionController.IsNotificationPermissionGranted", "UIWidget_Slide.SafeAreaInsets",
+    };
+
+    private static bool IsListed(string seam) => PlatformAnswers.Contains(seam) ||
+        OpenSeams.All.Any(o => o.Seam == seam || o.Seam.StartsWith(seam + " ", StringComparison.Ordinal));
+
+    [Fact]
+    public void Every_seam_at_a_stand_in_is_filled_or_listed_as_open()
+    {
+        List<string> unwired = Seams.Value.Values.Where(s => s.IsUnwired && !IsListed(s.Name))
+            .Select(s => $"{s.Folder}: {s.Name} = {s.Default}").ToList();
+        Assert.True(unwired.Count == 0, $"{unwired.Count} seams nothing fills; connect them in Boot/SeamWiring.cs or list them in Boot/OpenSeams.cs:\n" + string.Join("\n", unwired));
+    }
+
+    [Fact]
+    public void Each_open_seam_is_a_seam_of_the_source()
+    {
+        List<string> unknown = OpenSeams.All.Select(o => o.Seam.Split(' ')[0]).Where(name => !Seams.Value.ContainsKey(name)).ToList();
+        Assert.True(unknown.Count == 0, "listed as open but no such seam: " + string.Join(", ", unknown));
+    }
+
+    [Theory]
+    [InlineData("internal static System.Func<bool> IsOn { get; set; } = static () => false;", true)]
+    [InlineData("internal static System.Action Open { get; set; } = static () => { };", true)]
+    [InlineData("internal static System.Func<int> Find { get; set; } = static () => -1;", true)]
+    [InlineData("internal static System.Func<string, (bool, string)> Info { get; set; } = static _ => (false, string.Empty);", true)]
+    [InlineData("internal static System.Action Hook = null!;", true)]
+    [InlineData("internal static System.Action? Listener;", false)]
+    [InlineData("internal static System.Func<int> Count { get; set; } = static () => System.Environment.ProcessorCount;", false)]
+    public void A_planted_seam_at_a_stand_in_is_found_unwired(string member, bool unwired)
+    {
+        FolderArrowScan planted = Source.Value.WithFile("Widgets/PlantedSeam.cs", "namespace Quillmoor.Game.UI.Widgets; internal static class PlantedSeam { " + member + " }");
+
+        SeamScan.Seam seam = Assert.Single(SeamScan.Find(planted).Values, s => s.Name.StartsWith("PlantedSeam.", StringComparison.Ordinal));
+        Assert.Equal(unwired, seam.IsUnwired);
+    }
+
+    [Fact]
+    public void A_planted_seam_the_root_fills_is_wired()
+    {
+        FolderArrowScan planted = Source.Value
+            .WithFile("Widgets/PlantedSeam.cs", "namespace Quillmoor.Game.UI.Widgets; internal static class PlantedSeam { internal static System.Func<bool> IsOn { get; set; } = static () => false; }")
+            .WithFile("Boot/PlantedWiring.cs", "namespace Quillmoor.Game.Boot; static class PlantedWiring { static void Connect() => Quillmoor.Game.UI.Widgets.PlantedSeam.IsOn = static () => System.Environment.ProcessorCount > 1; }");
+
+        Assert.False(SeamScan.Find(planted)["PlantedSeam.IsOn"].IsUnwired);
+    }
+}

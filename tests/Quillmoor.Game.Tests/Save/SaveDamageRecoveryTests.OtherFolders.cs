@@ -1,0 +1,159 @@
+using System.Text.Json.Nodes;
+using Quillmoor.Game.Backend;
+using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Photo;
+using Quillmoor.Game.Save;
+using Quillmoor.Game.Save.Models;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows.ConfirmBox;
+
+namespace Quillmoor.Game.Tests.Save;
+
+/// <summary>
+/// Files that are sound but cannot be read now, another install's backend folder, and what earlier runs
+/// left behind: the player's progress is never written over, and each case says what it did.
+/// </summary>
+public sealed partial class SaveDamageRecoveryTests
+{
+    private static ConfirmBoxIndependentWindowController? Box =>
+        UIManager.Instance?.GetUIFrame_Overlay()?.GetComponentInChildren<ConfirmBoxIndependentWindowController>();
+
+    /// <summary>
+    /// The tests run as root, whom no permission bit stops, so the file is held the way another program
+    /// holds one: open with no sharing, which makes every other open of it for reading fail.
+    /// </summary>
+    [Theory]
+    [InlineData("settings.json")]
+    [InlineData("backend/backend_credentials.json")]
+    public void A_file_another_program_holds_is_left_as_it_is_and_a_box_says_what_to_do(string file)
+    {
+        Play();
+        string path = Path.Combine(_dataDir, file);
+        byte[] before = File.ReadAllBytes(path);
+
+        using (var holder = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            using var run = new GameRun(_dataDir);
+            run.RunUntil(() => Box != null, "no box came up");
+
+            Assert.Equal(UIText.T("Window/Startup/FileUnreadable/Title"), Box!.View!.HeaderText.Text);
+            Assert.Contains(path, Box.View.ContentText.Text, StringComparison.Ordinal);
+            Assert.Equal(GameManager.EXIT_CODE_DATA_FOLDER_UNUSABLE, run.Host.Runtime.ExitCode);
+            Assert.False(GameManager.IsInitialized);
+            // the line that names the file (the test's own set-up opens the settings once more than a start does)
+            Assert.Contains(run.CrashLog, l => l.Contains(path, StringComparison.Ordinal) && l.Contains("be read", StringComparison.Ordinal));
+        }
+
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.Empty(Directory.GetFiles(_dataDir, "*.damaged-*", SearchOption.AllDirectories));
+        // once the other program lets go, the next start is the player's as before
+        (BigNumber gold, int level, _) = StartAgain();
+        Assert.True(gold == PlayedGold && level == PlayedLevel, $"loaded {gold} gold, level {level}");
+    }
+
+    [Fact]
+    public void Another_installs_backend_folder_does_not_take_the_device_progress_without_keeping_it()
+    {
+        Play();
+        string other = _dataDir + "-other";
+        try
+        {
+            GameRun.SeedReturningPlayer(other);
+            Directory.Delete(BackendFolder, recursive: true);
+            CopyFolder(Path.Combine(other, BackendManager.BackendFolderName), BackendFolder);
+
+            (BigNumber gold, _, List<string> crashLog) = StartAgain();
+
+            // the other account's own save is used, and the device's is kept beside the settings
+            Assert.True(gold != PlayedGold, $"loaded {gold} gold, the device's");
+            string line = Assert.Single(crashLog, l => l.Contains("The device's save belongs to account", StringComparison.Ordinal));
+            string aside = Assert.Single(Directory.GetFiles(_dataDir, "settings.json.account-*"));
+            Assert.Contains(aside, line, StringComparison.Ordinal);
+            var kept = (JsonObject)JsonNode.Parse(File.ReadAllText(aside))!;
+            var resources = (JsonObject)JsonNode.Parse(kept[SaveDataName.ResourceData]!["s"]!.GetValue<string>())!;
+            Assert.Equal(PlayedGold.ToString(), resources[ResourceDataModel.Constant.Column.GOLD]!.GetValue<string>());
+
+            // the next start is this account's own, with nothing more to set aside
+            (_, _, List<string> again) = StartAgain();
+            Assert.DoesNotContain(again, l => l.Contains("The device's save belongs to account", StringComparison.Ordinal));
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(other, recursive: true);
+            }
+            catch (IOException)
+            {
+                // left for the temp folder's clean-up
+            }
+        }
+    }
+
+    [Fact]
+    public void Temporary_files_of_writes_an_earlier_run_was_stopped_inside_are_removed_at_start()
+    {
+        Play();
+        string[] left =
+        {
+            Path.Combine(_dataDir, "settings.json.99999-1.tmp"),
+            Path.Combine(_dataDir, "settings.json.99998-7.tmp"),
+            Path.Combine(BackendFolder, "backend_credentials.json.99999-2.tmp"),
+        };
+        foreach (string file in left)
+            File.WriteAllText(file, "{");
+        // a file of the player's own that only looks alike stays
+        string own = Path.Combine(_dataDir, "notes.tmp");
+        File.WriteAllText(own, "mine");
+
+        (_, _, List<string> crashLog) = StartAgain();
+
+        Assert.All(left, f => Assert.False(File.Exists(f), f));
+        Assert.True(File.Exists(own));
+        Assert.Single(crashLog, l => l.Contains("3 temporary files that earlier runs left", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_photo_file_far_over_any_photos_size_is_skipped_with_a_line_and_never_read()
+    {
+        Play();
+        string folder = Path.Combine(_dataDir, PhotoCollectionMissionManager.FOLDER_NAME);
+        Directory.CreateDirectory(folder);
+        string huge = Path.Combine(folder, PhotoCollectionMissionManager.RAW_FILE_NAME_PREFIX_ + "0" + PhotoCollectionMissionManager.RAW_FILE_EXTENSION);
+        // sparse: 1.5 GB long, next to nothing on the disk
+        using (var stream = new FileStream(huge, FileMode.Create, FileAccess.Write))
+            stream.SetLength(1536L * 1024 * 1024);
+        long before = GC.GetTotalAllocatedBytes(precise: false);
+
+        (BigNumber gold, _, List<string> crashLog) = StartAgain();
+
+        Assert.True(gold == PlayedGold, $"loaded {gold} gold");
+        Assert.Contains(crashLog, l => l.Contains(huge, StringComparison.Ordinal) && l.Contains("was skipped", StringComparison.Ordinal));
+        Assert.True(GC.GetTotalAllocatedBytes(precise: false) - before < 1024L * 1024 * 1024, "the start read the file into memory");
+        Assert.True(File.Exists(huge));
+    }
+
+    [Fact]
+    public void A_device_copy_of_the_wrong_type_is_left_out_with_a_line_and_the_backend_row_used()
+    {
+        Play();
+        var settings = (JsonObject)JsonNode.Parse(File.ReadAllText(SettingsPath))!;
+        settings[SaveDataName.ResourceData] = new JsonObject { ["i"] = 5 };
+        File.WriteAllText(SettingsPath, settings.ToJsonString());
+
+        (BigNumber gold, int level, List<string> crashLog) = StartAgain();
+
+        Assert.True(gold == PlayedGold && level == PlayedLevel, $"loaded {gold} gold, level {level}");
+        Assert.Single(crashLog, l => l.Contains("LocalLoad:Failed:" + SaveDataName.ResourceData, StringComparison.Ordinal));
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.GetFiles(from))
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (string dir in Directory.GetDirectories(from))
+            CopyFolder(dir, Path.Combine(to, Path.GetFileName(dir)));
+    }
+}
