@@ -139,6 +139,10 @@ public sealed class PathFinder_Orca : PathFinder
         }
         if (isFather)
             RegisterSpecificBehaviourNode(target);
+        // the mother heads for the exit of the father's behaviour: left to her random links she may
+        // miss it for minutes, and the father waits there for her
+        else if (agent.SpecificBehaviourExitNode is { IsAvailable: true } exit)
+            target = exit;
         UpdatePathTo(destination, target);
     }
 
