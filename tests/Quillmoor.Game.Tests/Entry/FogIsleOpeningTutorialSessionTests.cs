@@ -57,26 +57,9 @@ public sealed class FogIsleOpeningTutorialSessionTests : IDisposable
         PlayerTaps.Tap(run, copy!, 20);
     }
 
-    /// <summary>A save past the tutorials so far with the first six landmarks open and grown.</summary>
-    private static void SeedSixLandmarks(string dir)
-    {
-        using var first = new GameRun(dir, settle: true, entryTutorial: true);
-        first.RunUntilInitialized();
-        TutorialDataModel table = first.Controller.GetModel<TutorialDataModel>();
-        for (int flag = 0; flag <= 10; flag++)
-            table.AddFlag("EN_" + flag);
-        foreach (string flag in new[] { "NB_0", "NB_1", "NB_2", "NB_3", "SB_0", "SB_1", "SB_2", "SB_3", "SB_4", "SB_5", "SB_6", "SB_10" })
-            table.AddFlag(flag);
-        IReadOnlyList<MainIsleLandmarkModel> landmarks = first.Controller.GetModel<LandmarkDataModel>().LandmarkModels;
-        for (int i = 0; i < TutorialSequence_SubIsle_Fog_Open.OPENING_LANDMARK; i++)
-        {
-            landmarks[i].SetLocked(false);
-            landmarks[i].SetUpgradeLevel(40);
-            landmarks[i].SetCurShowOrder((int)ShowOrder.FOUR);
-            landmarks[i].SetPhaseLevel(1);
-        }
-        first.RunUntilSaved();
-    }
+    /// <summary>A folder a patient new player played until the sixth landmark opened, and closed.</summary>
+    private static void SeedSixLandmarks(string dir) =>
+        PatientPlayer.PlayUntil(dir, static () => LandmarkManager.Instance?.IsLandmarkLocked(LandmarkType.LANDMARK_5) == false, "the sixth landmark", 55);
 
     [Fact]
     public void TheSeventhLandmarksOpeningPointsOutTheFogIsleAndItsCardTakesThePlayerThere()
@@ -90,12 +73,14 @@ public sealed class FogIsleOpeningTutorialSessionTests : IDisposable
             "SB_7 waits with its sequence", 3);
         Assert.False(TutorialSequence.IsTutorialSequenceProgressing);
 
-        // the seventh landmark opens from the milestone bubble's offer
-        DataManager.Instance!.GetCurrencyData<Currency_Gold>()!.Add(new BigNumber(1, 30));
+        // the seventh landmark opens from the milestone bubble's offer, once the island's output pays for it
+        // (the player waits: coarse frames); the bubble fades in and takes taps once its price is lit
+        float frame = run.Host.FrameSeconds;
+        run.Host.FrameSeconds = 0.2f;
+        WaitFor(run, () => UIGen_Milestone.Current is { SceneObject.ActiveInHierarchy: true, NextMilestone.IsGoldEnoughToUpgradeLevel: true, IsToggledOn: true } b
+            && b.SceneObject.GetComponent<CanvasGroup>() is { Interactable: true }, "the bubble over the seventh landmark, its price lit", 60);
+        run.Host.FrameSeconds = frame;
         UIGen_Milestone bubble = UIGen_Milestone.Current!;
-        // the bubble fades in and takes taps once its price is lit
-        WaitFor(run, () => bubble.SceneObject.ActiveInHierarchy && bubble.NextMilestone != null && bubble.IsToggledOn
-            && bubble.SceneObject.GetComponent<CanvasGroup>() is { Interactable: true }, "the bubble over the seventh landmark, its price lit", 5);
         PlayerTaps.Tap(run, bubble, 40);
         WaitFor(run, () => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.RewardWindow), "the unlock offer", 5);
         Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.RewardWindow, out IWindowController? rw));

@@ -3,6 +3,7 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.AI;
+using Quillmoor.Game.Animals.Nests;
 using Quillmoor.Game.Tests.Boot;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.Tutorial;
@@ -53,6 +54,11 @@ internal sealed class PatientPlayer : IDisposable
         Start();
     }
 
+    // what the player sees on the screen: an egg cracking open, the shutter's flash
+    private void OnEggOpened(NestType nest, EggRewardType reward) => Seen.Add("egg hatched");
+
+    private void OnPhotoTaken() => Seen.Add("photo taken");
+
     /// <summary>
     /// A new player's folder played up to <paramref name="done"/> (within <paramref name="minutes"/> of game
     /// time) and closed: a later start on it is a returning player's, from a save the game wrote. Its clock
@@ -92,6 +98,11 @@ internal sealed class PatientPlayer : IDisposable
         Run = new GameRun(_dir, settle: true, entryTutorial: true, clock: Clock);
         Run.Host.FrameSeconds = ACTING_FRAME;
         Run.RunUntilInitialized();
+        // a start clears the game's static events: the player's eyes are on them again
+        HatchingEgg.EndEggOpenEvent -= OnEggOpened;
+        HatchingEgg.EndEggOpenEvent += OnEggOpened;
+        Quillmoor.Game.Camera.CameraManager.StartCameraCaptureEvent -= OnPhotoTaken;
+        Quillmoor.Game.Camera.CameraManager.StartCameraCaptureEvent += OnPhotoTaken;
     }
 
     private void SetFrame(float seconds)
@@ -115,7 +126,12 @@ internal sealed class PatientPlayer : IDisposable
         Start();
     }
 
-    public void Dispose() => Run.Dispose();
+    public void Dispose()
+    {
+        HatchingEgg.EndEggOpenEvent -= OnEggOpened;
+        Quillmoor.Game.Camera.CameraManager.StartCameraCaptureEvent -= OnPhotoTaken;
+        Run.Dispose();
+    }
 
     private string _lastLogged = string.Empty;
 
@@ -187,6 +203,8 @@ internal sealed class PatientPlayer : IDisposable
         }
         if (FruitTurn())
             return true;
+        if (EggTurn() || CameraTurn())
+            return true;
         if (WindowTurn())
             return true;
         // while the entry tutorial runs the player does what it says; the island is its own afterwards
@@ -219,6 +237,55 @@ internal sealed class PatientPlayer : IDisposable
             return true;
         }
         return false;
+    }
+
+    private double _strokedAt = -1;
+
+    // the egg in the hatching window: one slow stroke across it, long enough to fill the bar
+    private bool EggTurn()
+    {
+        if (!PlayerTaps.Visible().Any(v => v.Id == ScreenIds.HatchingWindow && !v.Window.IsTransitioning)
+            || SceneManager.FindFirst<Quillmoor.Game.UI.Windows.Hatching.PanningEgg>() is not { SceneObject.ActiveInHierarchy: true } egg
+            || !PlayerTaps.IsTappable(egg) || (_strokedAt >= 0 && Minutes - _strokedAt < 0.5))
+            return false;
+        _strokedAt = Minutes;
+        System.Numerics.Vector2 at = PlayerTaps.PixelOf(egg);
+        Log("stroke the egg");
+        // 1/30 s a move: five seconds of strokes, a finger moving all the while
+        var from = at - new System.Numerics.Vector2(120f, 0f);
+        Run.Host.Input.Drag(from, at + new System.Numerics.Vector2(120f, 40f), steps: 150);
+        Run.Host.Step(170);
+        _quietTurns = 0;
+        return true;
+    }
+
+    private double _cameraAt = -10;
+
+    // the HUD's camera once in a while until a photo is taken; in camera mode the shutter, then the close
+    private bool CameraTurn()
+    {
+        (string Id, IWindowController Window) mode = PlayerTaps.Visible().FirstOrDefault(v => v.Id == ScreenIds.CameraModeWindow);
+        if (mode.Window != null)
+        {
+            // a photo taken, or a mode that did not take the shutter's taps for a while: the window turn closes it
+            if (mode.Window.IsTransitioning || Seen.Contains("photo taken") || Minutes - _cameraAt > 0.5)
+                return false;
+            if (mode.Window is Quillmoor.Game.UI.Windows.Photo.CameraModeWindowController { View: { Group.Interactable: true, MainButton: { SceneObject.ActiveInHierarchy: true } shutter } }
+                && shutter.IsInteractable() && PlayerTaps.IsTappable(shutter))
+            {
+                Tap(shutter, "camera mode: shutter", 60);
+                return true;
+            }
+            Wait(0.3);
+            return true;
+        }
+        if (Seen.Contains("photo taken") || Tutorials is not { IsEntryTutorialComplete: true } || PlayerTaps.Visible().Count > 0
+            || TutorialSequence.IsTutorialSequenceProgressing || Minutes - _cameraAt < 3 || MainHudInstaller.Live?.cameraButton is not { SceneObject.ActiveInHierarchy: true } camera
+            || !camera.IsInteractable() || !PlayerTaps.IsTappable(camera))
+            return false;
+        _cameraAt = Minutes;
+        Tap(camera, "HUD camera", 60);
+        return true;
     }
 
     private readonly Dictionary<string, (int Count, double Since)> _followed = new();
@@ -360,6 +427,8 @@ internal sealed class PatientPlayer : IDisposable
         return true;
     }
 
+    private double _eggTappedAt = -10;
+
     private bool WorldTurn()
     {
         // a heart over an animal
@@ -385,6 +454,19 @@ internal sealed class PatientPlayer : IDisposable
             {
                 Tap(visitor, "reward bubble " + visitor.SceneObject.Name, 40);
                 return true;
+            }
+        }
+        // a nest's egg button (the egg to stroke, or one ready to open), now and then
+        if (Minutes - _eggTappedAt > 0.5)
+        {
+            foreach (UIGen_Egg nest in SceneManager.FindAll<UIGen_Egg>())
+            {
+                if (nest is { IsVisible: true, IsInteractable: true, SceneObject.ActiveInHierarchy: true } && PlayerTaps.IsTappable(nest))
+                {
+                    _eggTappedAt = Minutes;
+                    Tap(nest, "nest egg " + nest.SceneObject.Name, 40);
+                    return true;
+                }
             }
         }
         // a landmark's gold waiting for a tap

@@ -67,32 +67,44 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
         _log.Add(what);
     }
 
-    /// <summary>A save past the entry, newbie and hint pages, the first three landmarks open and the third with its animal.</summary>
+    private static readonly object s_playedGate = new();
+    private static string? s_played;
+
+    /// <summary>
+    /// A folder a patient new player played until the third landmark has its animal (played once for the
+    /// class, copied for each test), then, for <paramref name="printing"/>, a print already under way.
+    /// </summary>
     private static void SeedThirdLandmarkWithItsAnimal(string dir, bool printing = false)
     {
+        lock (s_playedGate)
+        {
+            if (s_played == null)
+            {
+                string played = Path.Combine(Path.GetTempPath(), "qm-photo-print-played-" + Guid.NewGuid().ToString("N"));
+                PatientPlayer.PlayUntil(played, static () => LandmarkManager.Instance?.TryGetMainIsleLandmarkPhase((int)LandmarkType.LANDMARK_2, out int phase) == true && phase > 0,
+                    "the third landmark's animal", 25);
+                s_played = played;
+            }
+        }
+        CopyFolder(s_played, dir);
+        if (!printing)
+            return;
         using var first = new GameRun(dir, settle: true, entryTutorial: true);
-        first.RunUntilInitialized();
-        TutorialDataModel table = first.Controller.GetModel<TutorialDataModel>();
-        for (int flag = 0; flag <= 10; flag++)
-            table.AddFlag("EN_" + flag);
-        foreach (string flag in new[] { "NB_0", "NB_1", "NB_2", "NB_3", "SB_0", "SB_1", "SB_2", "SB_3", "SB_4", "SB_5", "SB_10" })
-            table.AddFlag(flag);
-        IReadOnlyList<MainIsleLandmarkModel> landmarks = first.Controller.GetModel<LandmarkDataModel>().LandmarkModels;
-        for (int i = 0; i < 3; i++)
-        {
-            landmarks[i].SetLocked(false);
-            landmarks[i].SetUpgradeLevel(i == 2 ? 5 : 12);
-            landmarks[i].SetCurShowOrder((int)ShowOrder.FOUR);
-            landmarks[i].SetPhaseLevel(1);
-        }
-        if (printing)
-        {
-            first.RunUntil(() => PhotoCollectionMissionManager.Instance is { IsInitialized: true }, "the photo manager did not read its row");
-            bool started = false;
-            PhotoCollectionMissionManager.Instance!.StartPhotoPrinting(new ScreenPicture(8, 8, new byte[256]), ok => started = ok);
-            Assert.True(started);
-        }
+        first.RunUntil(() => PhotoCollectionMissionManager.Instance is { IsInitialized: true }, "the photo manager did not read its row");
+        bool started = false;
+        PhotoCollectionMissionManager.Instance!.StartPhotoPrinting(new ScreenPicture(8, 8, new byte[256]), ok => started = ok);
+        Assert.True(started);
         first.RunUntilSaved();
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
     }
 
     private void RecordDesignEvents()
@@ -213,7 +225,7 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
         if (printed == "camera")
         {
             // the HUD's camera: a photo taken and printed there opens the album itself
-            AnimalManager.Instance!.SetCameraMode();
+            PlayerTaps.Tap(run, MainHudInstaller.Live!.cameraButton!, 30);
             WaitFor(run, () => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.CameraModeWindow), "camera mode open", 5);
             Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.CameraModeWindow, out IWindowController? cw));
             var camera = (CameraModeWindowController)cw!;
@@ -277,12 +289,17 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
         // two ducks come by the animal window's invitations; the first one's arrival offers no tutorial
         DataManager.Instance!.GetCurrencyData<Currency_Gold>()!.Add(new BigNumber(1, 12));
         DataManager.Instance!.GetCurrencyData<Currency_Heart>()!.Add(new BigNumber(1, 12));
-        Assert.Equal(0, ducks.AnimalCount);
-        AnimalWindowController animals = OpenAnimalWindow(run);
-        UIUnitBox_Animal duckRow = animals.UnitBoxes.Single(b => b.UnitBoxAnimalType == AnimalType.DUCK);
-        PlayerTaps.Tap(run, duckRow.UnlockButton!.m_ToggleButton!, 60);
-        Assert.True(ducks.AnimalCount == 1, $"ducks {ducks.AnimalCount}, " + Why(run));
-        _log.AddRange(PlayerTaps.CloseEverything(run, 20));
+        AnimalWindowController animals;
+        UIUnitBox_Animal duckRow;
+        // the played player may have invited the first duck already
+        if (ducks.AnimalCount == 0)
+        {
+            animals = OpenAnimalWindow(run);
+            duckRow = animals.UnitBoxes.Single(b => b.UnitBoxAnimalType == AnimalType.DUCK);
+            PlayerTaps.Tap(run, duckRow.UnlockButton!.m_ToggleButton!, 60);
+            Assert.True(ducks.AnimalCount == 1, $"ducks {ducks.AnimalCount}, " + Why(run));
+            _log.AddRange(PlayerTaps.CloseEverything(run, 20));
+        }
         Assert.False(TutorialSequence.IsTutorialSequenceProgressing, Why(run));
 
         // the row's upgrades raise the duck's level until the next duck comes
