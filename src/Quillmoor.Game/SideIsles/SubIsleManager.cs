@@ -26,9 +26,21 @@ public class SubIsleManager : IInitializable, IRemoteInitializable
         winterData ??= DataAssets.Load<SubIsleData_Winter>();
         winterData?.Initialize();
         fogData = DataAssets.Load<SubIsleData_Fog>();
+        if (fogData == null)
+            Debug.LogError("The fog isle's data is missing", SubIsleData_Fog.TAG);
+        else
+            fogBound = TryBindFog(fogData);
+        IsInitialized = true;
+    }
+
+    // false only while no save is loaded: an early call binds the isle at its first use instead of never
+    private bool fogBound;
+
+    private static bool TryBindFog(SubIsleData_Fog fog)
+    {
         SaveDataController? controller = SaveLoadManager.Instance?.Controller;
-        if (fogData == null || controller == null)
-            return;
+        if (controller == null)
+            return false;
         try
         {
             AnimalDataModel? animals = controller.GetModel<AnimalDataModel>();
@@ -36,30 +48,39 @@ public class SubIsleManager : IInitializable, IRemoteInitializable
             LandmarkData_SubIsle_Fog? landmark = LandmarkManager.Instance?.GetLandmarkData<LandmarkData_SubIsle_Fog>(LandmarkType.LANDMARK_SUB_FOG);
             if (landmark == null)
                 Debug.LogError("The fog isle's landmark is not in the landmark list", SubIsleData_Fog.TAG);
-            fogData.Bind(subIsles.GetSubIsleFogModel, animals, landmark, controller.GetModel<LandmarkDataModel>(), subIsles);
+            fog.Bind(subIsles.GetSubIsleFogModel, animals, landmark, controller.GetModel<LandmarkDataModel>(), subIsles);
             if (DataAssets.Load<MiniGameData_GoldenFrog>() is { } frogGame)
-                fogData.BindMiniGame(frogGame, controller.GetModel<MiniGameDataModel>().GetMiniGameGoldenFrogModel);
-            // Only a bound isle counts as ready: an early call (before the save or tables) is retried later.
-            IsInitialized = true;
+                fog.BindMiniGame(frogGame, controller.GetModel<MiniGameDataModel>().GetMiniGameGoldenFrogModel);
         }
         catch (InvalidOperationException ex)
         {
+            // a save without the side-isle tables fails the same way on every try
             Debug.LogError("Side-isle tables are not loaded: " + ex.Message, SubIsleData_Fog.TAG);
         }
+        return true;
     }
 
     public void DoReset()
     {
         fogData?.DoReset();
         fogData = null;
+        fogBound = false;
         winterData?.DoReset();
         winterData = null;
         IsInitialized = false;
     }
 
     /// <summary>The side-isle data of exactly that class, or none.</summary>
-    public T? GetSubIsleData<T>() where T : class =>
-        typeof(T) == typeof(SubIsleData_Fog) ? fogData as T : typeof(T) == typeof(SubIsleData_Winter) ? winterData as T : null;
+    public T? GetSubIsleData<T>() where T : class
+    {
+        if (typeof(T) == typeof(SubIsleData_Fog))
+        {
+            if (!fogBound && fogData != null)
+                fogBound = TryBindFog(fogData);
+            return fogData as T;
+        }
+        return typeof(T) == typeof(SubIsleData_Winter) ? winterData as T : null;
+    }
 
     /// <summary>A scene change ends a running golden-frog game; its frogs go with the scene.</summary>
     public IEnumerator ChangeSceneProcess()

@@ -30,13 +30,14 @@ public sealed class SubIsleManagerGameTests : IDisposable
         Assert.Equal(term, SubIsleData.SubIsleNameTerm(type));
 
     [Fact]
-    public void AnEarlyCallBeforeTheSaveIsLoadedLeavesTheManagerToBeInitializedAgain()
+    public void AnEarlyCallBeforeTheSaveIsLoadedLetsTheStartGoOnAndLeavesTheIsleToBindAtItsFirstUse()
     {
         var manager = new SubIsleManager();
         if (Quillmoor.Game.Save.SaveLoadManager.Instance?.Controller == null)
         {
             manager.Initialize();
-            Assert.False(manager.IsInitialized);
+            Assert.True(manager.IsInitialized);
+            Assert.False(manager.GetSubIsleData<SubIsleData_Fog>()!.IsInitialized);
         }
         Assert.Equal(25, new SubIsleData_Fog().BUFF_CHANGE_COST);
     }
