@@ -17,6 +17,6 @@ public readonly struct MainThreadSwitcher : IThreadSwitcher
         Target.Post(static c => ((Action)c!)(), continuation);
     }
 
-    // Before the capture the engine's own dispatcher is the main thread's context.
-    private static SynchronizationContext Target => MainThreadContext.Context ?? MainThreadDispatcher.Instance;
+    // Before the capture the running engine's context is the main thread's.
+    private static SynchronizationContext Target => MainThreadContext.Context ?? MainThreadDispatcher.Instance.Context;
 }

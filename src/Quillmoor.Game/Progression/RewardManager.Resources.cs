@@ -16,7 +16,6 @@ public sealed partial class RewardManager
 
     public void GrantRewardResources(string? rewardName, int amount, Action<bool>? callback) => ResourceGrants.Grant(rewardName, amount, callback);
 
-    /// <summary>Seconds of gold or heart income (a boxed double), or days of unlimited advertisements (a boxed int).</summary>
     public void GrantSpecialReward(string? rewardName, object? param, Action<bool>? callback) => ResourceGrants.GrantSpecialReward(rewardName, param, callback);
 
     public void ReplaceAdCouponsToPearls(int adCouponAmount) => ResourceGrants.ReplaceAdCouponsToPearls(adCouponAmount);

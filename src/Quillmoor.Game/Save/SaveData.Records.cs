@@ -140,49 +140,12 @@ public sealed partial class SaveData
         public BigNumber PHASE_UPG_COST = BigNumber.Identity;
         public uint ZM_CPLT;
 
-        /// <summary>The landmark's last level and last phase, from its data; a stored row above them is damaged.</summary>
+        /// <summary>The landmark's last level and last phase, from its data; a stored level above them is set back.</summary>
         [JsonIgnore]
         public int MAX_UPG_LEVEL = int.MaxValue;
 
         [JsonIgnore]
         public int MAX_PHASE_LEVEL = int.MaxValue;
-
-        /// <summary>What each paid level multiplies the level cost and the gold output by, and each phase the phase cost.</summary>
-        [JsonIgnore]
-        public double LEVEL_COST_RATE = 1d;
-
-        [JsonIgnore]
-        public double OUTPUT_RATE = 1d;
-
-        [JsonIgnore]
-        public double PHASE_COST_RATE = 1d;
-
-        /// <summary>The landmark's figures before it opens (level 0, phase 0), from its landmark data; zero until set.</summary>
-        [JsonIgnore]
-        public BigNumber START_LEVEL_COST = BigNumber.Identity;
-
-        [JsonIgnore]
-        public BigNumber START_OUTPUT = BigNumber.Identity;
-
-        [JsonIgnore]
-        public BigNumber START_PHASE_COST = BigNumber.Identity;
-
-        /// <summary>The level cost at a level: the unlock and every paid level raise it once.</summary>
-        public BigNumber LevelCostAt(int level) => Compound(START_LEVEL_COST, LEVEL_COST_RATE, level);
-
-        /// <summary>The gold output at a level: unchanged by the unlock (level 1), raised by every paid level after it.</summary>
-        public BigNumber OutputAt(int level) => Compound(START_OUTPUT, OUTPUT_RATE, level - 1);
-
-        public BigNumber PhaseCostAt(int phase) => Compound(START_PHASE_COST, PHASE_COST_RATE, phase);
-
-        private static BigNumber Compound(BigNumber first, double rate, int steps)
-        {
-            BigNumber value = first;
-            // a level the design does not bound still ends: past this the amount is far beyond any price
-            for (int i = 0; i < Math.Min(steps, 100_000); i++)
-                value = Core.Numbers.IncrementHelper.Multiply(value, rate);
-            return value;
-        }
     }
 
     public sealed class AnimalCommonData

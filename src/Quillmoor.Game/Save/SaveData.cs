@@ -1,7 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Quillmoor.Game.Core.Debugging;
-using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.Save.DesignSheet.Rows;
 
 namespace Quillmoor.Game.Save;
@@ -70,7 +69,7 @@ public sealed partial class SaveData : IDefaultSaveData
     public TutorialData GetTutorialData() => tutorialData;
     public List<LandmarkData> GetLandmarkData() => landmarkData;
 
-    /// <summary>Gives the default entry of a landmark its last level and phase, so stored rows above them read as damage.</summary>
+    /// <summary>Gives the default entry of a landmark its last level and phase, so a stored level above them is set back.</summary>
     public void SetLandmarkLevelLimits(int typeIdx, int maxUpgradeLevel, int maxPhaseLevel)
     {
         foreach (LandmarkData entry in landmarkData)
@@ -81,27 +80,6 @@ public sealed partial class SaveData : IDefaultSaveData
             entry.MAX_PHASE_LEVEL = maxPhaseLevel;
         }
     }
-
-    /// <summary>
-    /// A landmark's figures before it opens and their growth per level and phase, from its landmark
-    /// data, so a stored price or output can be recomputed for its level.
-    /// </summary>
-    public void SetLandmarkPrices(int typeIdx, BigNumber levelCost, BigNumber output, BigNumber phaseCost,
-        double levelCostRate, double outputRate, double phaseCostRate)
-    {
-        foreach (LandmarkData entry in landmarkData)
-        {
-            if (entry.TYPE_IDX != typeIdx)
-                continue;
-            entry.START_LEVEL_COST = levelCost;
-            entry.START_OUTPUT = output;
-            entry.START_PHASE_COST = phaseCost;
-            entry.LEVEL_COST_RATE = levelCostRate;
-            entry.OUTPUT_RATE = outputRate;
-            entry.PHASE_COST_RATE = phaseCostRate;
-        }
-    }
-
     public AnimalCommonData GetAnimalCommonData() => animalCommonData;
     public List<GeneralAnimalData> GetNormalAnimalData() => normalAnimalData;
     public List<CardAnimalData> GetRareAnimalData() => rareAnimalData;

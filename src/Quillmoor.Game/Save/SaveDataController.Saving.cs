@@ -124,7 +124,7 @@ public sealed partial class SaveDataController
     {
         foreach (SaveDataModel m in models)
             LocalSave(m, serverTime);
-        RecordOwner();
+        _owner.Record();
         _store.Save();
     }
 
@@ -133,7 +133,7 @@ public sealed partial class SaveDataController
     {
         foreach (SaveDataModel m in models)
             LocalSave(m, serverTime);
-        RecordOwner();
+        _owner.Record();
         _store.Save();
     }
 

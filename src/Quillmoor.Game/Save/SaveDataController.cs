@@ -33,15 +33,19 @@ public sealed partial class SaveDataController : IDisposable
     private List<SaveDataModel>? _startupLocalModels;
     private readonly HashSet<string> _tablesReadFromDevice = new(StringComparer.Ordinal);
 
-    // What the start-up load mended in each table's copies, by table name; logged for the copy kept.
-    private readonly Dictionary<string, List<FieldMend>> _deviceMends = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, List<FieldMend>> _remoteMends = new(StringComparer.Ordinal);
+    // what the start-up load mended in each table's copies; logged for the copy kept
+    private readonly MendedCopies _mended = new();
     private FieldCheck? _saveCheck;
+
+    // the device copies' account; false when the start-up load had to make every table's first row
+    private readonly DeviceCopyOwner _owner;
+    private bool _accountHoldsASave = true;
 
     public SaveDataController(KeyValueStore store, BackendFacade facade)
     {
         _store = store;
         _facade = facade;
+        _owner = new DeviceCopyOwner(store, () => facade.Context.Client?.UserInDate ?? string.Empty);
         _onModelDirty = OnModelDirty;
     }
 
@@ -83,7 +87,7 @@ public sealed partial class SaveDataController : IDisposable
         }
         _isInitializing = true;
         LastLoadError = string.Empty;
-        _accountHeldNoSave = false;
+        _accountHoldsASave = true;
         _initSaveData = initSaveData;
         _saveCheck = null;
         _dummyModels = _facade.MakeDefaultModels(initSaveData);
@@ -105,16 +109,20 @@ public sealed partial class SaveDataController : IDisposable
                 onComplete(false, null);
                 return;
             }
-            if (SetDeviceCopiesAsideForAnotherAccount(tableNames))
+            if (_owner.SetAsideForAnotherAccount(tableNames, _accountHoldsASave))
             {
                 foreach (SaveDataModel m in localModels)
                     m.Dispose();
                 localModels = _facade.MakeDefaultModels(initSaveData);
+                // the copies set aside are no copies of this account: nothing of theirs is chosen or logged
+                _mended.ClearDevice();
+                _tablesReadFromDevice.Clear();
             }
-            _usedModels = AutoResolve(KeepCleanCopies(localModels, result.LoadedModels), result.LoadedModels);
-            RecordOwner();
+            _usedModels = AutoResolve(_mended.KeepCleanCopies(localModels, result.LoadedModels, _tablesReadFromDevice,
+                name => _facade.MakeDefaultModel(name, initSaveData), name => _store.DeleteKey(name)), result.LoadedModels);
+            _owner.Record();
             RegisterModelDirtyEvent(_usedModels);
-            WriteBackMendedTables(_usedModels);
+            _mended.WriteBack(_usedModels);
             IsInitialized = true;
             _isInitializing = false;
             onComplete(true, null);
@@ -130,13 +138,12 @@ public sealed partial class SaveDataController : IDisposable
         _initSaveData = initSaveData;
         _saveCheck = null;
         _dummyModels = _facade.MakeDefaultModels(initSaveData);
-        _remoteMends.Clear();
+        _mended.ClearRemote();
         List<SaveDataModel> locals = LocalLoad(tableNames);
-        foreach (List<FieldMend> mends in _deviceMends.Values)
-            LogMends("LocalLoad", mends);
+        _mended.LogDeviceMends();
         _usedModels = AutoResolve(locals, _dummyModels);
         RegisterModelDirtyEvent(_usedModels);
-        WriteBackMendedTables(_usedModels);
+        _mended.WriteBack(_usedModels);
         IsInitialized = true;
         _isInitializing = false;
         return true;
@@ -153,7 +160,7 @@ public sealed partial class SaveDataController : IDisposable
         var models = new List<SaveDataModel>(tableNames.Count);
         DateTime serverNow = _facade.GetServerTimeUtc();
         _tablesReadFromDevice.Clear();
-        _deviceMends.Clear();
+        _mended.ClearDevice();
         foreach (string name in tableNames)
         {
             SaveTableRegistry.Entry entry = SaveTableRegistry.ByName(name);
@@ -182,8 +189,7 @@ public sealed partial class SaveDataController : IDisposable
                             throw new SaveDataReadException(name, $"the device copy was saved at {model.SavedAtText}, after the server's now");
                         }
                         _tablesReadFromDevice.Add(name);
-                        if (mends.Count > 0)
-                            _deviceMends[name] = mends;
+                        _mended.NoteDevice(name, mends);
                     }
                 }
                 catch (Exception ex) when (ex is SaveDataReadException or JsonException)
@@ -264,7 +270,7 @@ public sealed partial class SaveDataController : IDisposable
                 onComplete(true);
                 return;
             }
-            _accountHeldNoSave = missing.Count >= names.Count;
+            _accountHoldsASave = missing.Count < names.Count;
             var toInsert = new List<SaveDataModel>();
             foreach (SaveDataModel m in templates)
             {
@@ -292,7 +298,7 @@ public sealed partial class SaveDataController : IDisposable
             return MakeSaveDataModelsWith(payloads);
         IDefaultSaveData defaults = _initSaveData ?? throw new InvalidOperationException("no default save data");
         var models = new List<SaveDataModel>(payloads.Count);
-        _remoteMends.Clear();
+        _mended.ClearRemote();
         try
         {
             foreach (LoadPayload p in payloads)
@@ -301,8 +307,7 @@ public sealed partial class SaveDataController : IDisposable
                 {
                     var mends = new List<FieldMend>();
                     models.Add(TableReader.Read(SaveTableRegistry.ByName(p.TableName), defaults, p.LoadedData, mends));
-                    if (mends.Count > 0)
-                        _remoteMends[p.TableName] = mends;
+                    _mended.NoteRemote(p.TableName, mends);
                 }
                 catch (SaveDataReadException ex) when (_tablesReadFromDevice.Contains(p.TableName))
                 {
@@ -333,91 +338,11 @@ public sealed partial class SaveDataController : IDisposable
         foreach (LoadPayload p in payloads)
         {
             models.Add(TableReader.Read(SaveTableRegistry.ByName(p.TableName), defaults, p.LoadedData, mends));
-            LogMends("RemoteLoad", mends);
+            MendedCopies.Log("RemoteLoad", mends);
         }
         return models;
     }
 
-    /// <summary>
-    /// A copy that had to be mended gives way to the other copy when that one read clean: the device
-    /// copy is replaced by a default (so the backend row wins), a mended backend row is left out (so
-    /// the device copy wins and its next save overwrites the row). When both were mended, the one with
-    /// fewer mends is kept; equal counts go by save time as usual. Returns the device models to resolve.
-    /// </summary>
-    private List<SaveDataModel> KeepCleanCopies(List<SaveDataModel> localModels, IReadOnlyList<SaveDataModel> remoteModels)
-    {
-        if (_deviceMends.Count == 0 && _remoteMends.Count == 0)
-            return localModels;
-        var locals = new List<SaveDataModel>(localModels);
-        var remotes = remoteModels as List<SaveDataModel>;
-        for (int i = 0; i < locals.Count; i++)
-        {
-            SaveDataModel local = locals[i];
-            string name = local.TableName;
-            bool deviceRead = _tablesReadFromDevice.Contains(name);
-            SaveDataModel? remote = remotes?.Find(m => string.Equals(m.TableName, name, StringComparison.Ordinal));
-            int deviceCount = _deviceMends.TryGetValue(name, out List<FieldMend>? dm) ? dm.Count : 0;
-            int remoteCount = _remoteMends.TryGetValue(name, out List<FieldMend>? rm) ? rm.Count : 0;
-            if (deviceCount == 0 && remoteCount == 0)
-                continue;
-            if (deviceRead && remote is not null && deviceCount != remoteCount)
-            {
-                if (deviceCount > remoteCount)
-                {
-                    SaveLog.CrashException($"LocalLoad:Failed:{name}: {Summary(dm!)}; the backend copy is kept");
-                    _store.DeleteKey(name);
-                    local.Dispose();
-                    locals[i] = _facade.MakeDefaultModel(name, _initSaveData!);
-                    _deviceMends.Remove(name);
-                    LogMends("RemoteLoad", rm);
-                }
-                else
-                {
-                    SaveLog.CrashException($"RemoteLoad:Failed:{name}:UsingDeviceCopy: {Summary(rm!)}");
-                    local.SetRowInDate(remote.RowInDate);
-                    remotes!.Remove(remote);
-                    remote.Dispose();
-                    _remoteMends.Remove(name);
-                    LogMends("LocalLoad", dm);
-                }
-                continue;
-            }
-            // one copy only, or both mended alike: the copy the resolution keeps is logged after it
-            if (remote is null || !deviceRead)
-            {
-                LogMends("LocalLoad", deviceRead ? dm : null);
-                LogMends("RemoteLoad", rm);
-                continue;
-            }
-            bool remoteWins = remote.HasHigherPriorityThan(local) || !local.HasHigherPriorityThan(remote);
-            LogMends(remoteWins ? "RemoteLoad" : "LocalLoad", remoteWins ? rm : dm);
-        }
-        return locals;
-    }
-
-    private static string Summary(List<FieldMend> mends) =>
-        mends.Count == 1 ? $"{mends[0].Field} is {mends[0].Was}" : $"{mends[0].Field} is {mends[0].Was} and {mends.Count - 1} more";
-
-    /// <summary>One crash-log line a mended field: the table, the field and both values.</summary>
-    private static void LogMends(string where, List<FieldMend>? mends)
-    {
-        if (mends is null)
-            return;
-        foreach (FieldMend m in mends)
-            SaveLog.CrashException($"{where}:Mended:{m}");
-    }
-
-    // the kept copies that were mended go out again at the next save, so both copies hold the mended values
-    private void WriteBackMendedTables(List<SaveDataModel> used)
-    {
-        foreach (SaveDataModel m in used)
-        {
-            if (_deviceMends.ContainsKey(m.TableName) || _remoteMends.ContainsKey(m.TableName))
-                m.SetDirty(true);
-        }
-        _deviceMends.Clear();
-        _remoteMends.Clear();
-    }
 
     /// <summary>
     /// Table by table, the later copy wins; equal times go to the backend copy. A winning device copy

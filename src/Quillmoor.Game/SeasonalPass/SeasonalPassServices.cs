@@ -1,7 +1,4 @@
 using Quillmoor.Game.Animals;
-using Quillmoor.Game.Core.Numbers;
-using Quillmoor.Game.Currencies;
-using Quillmoor.Game.Idle;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.World;

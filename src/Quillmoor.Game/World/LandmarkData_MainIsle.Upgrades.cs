@@ -41,13 +41,8 @@ public sealed partial class LandmarkData_MainIsle
     {
         MainIsleLandmarkModel model = landmarkModel!;
         bool isFirst = m_DataType == LandmarkType.LANDMARK_0;
-        if (!isFirst && !(LandmarkManager.Instance?.IsMainIsleLandmarkUnlockable(DataTypeIdx) ?? false))
-        {
-            Alert(AlertType.NEED_GOLD);
-            return;
-        }
         // the price is taken before the landmark opens, so no wallet or too little gold opens nothing
-        if (!isFirst && model.UpgradeLevel == 0 && !TakeUpgradeGold())
+        if (!isFirst && (!(LandmarkManager.Instance?.IsMainIsleLandmarkUnlockable(DataTypeIdx) ?? false) || (model.UpgradeLevel == 0 && !TakeUpgradeGold())))
         {
             Alert(AlertType.NEED_GOLD);
             return;

@@ -8,8 +8,7 @@ namespace Quillmoor.Game.Tests.Architecture;
 /// </summary>
 public sealed class OpenSeamRegistryTests
 {
-    private static readonly Lazy<FolderArrowScan> Source = new(() =>
-        FolderArrowScan.Load(FolderArrowScan.RepoRoot(AppContext.BaseDirectory), FolderArrowScan.References(AppContext.BaseDirectory)));
+    private static readonly Lazy<FolderArrowScan> Source = new(() => FolderArrowScan.Shared);
 
     private static readonly Lazy<SortedDictionary<string, SeamScan.Seam>> Seams = new(() => SeamScan.Find(Source.Value));
 

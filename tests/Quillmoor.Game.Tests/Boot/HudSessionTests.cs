@@ -251,6 +251,38 @@ public sealed class HudSessionTests : IDisposable
     }
 
     [Fact]
+    public void WhileAPassSeasonIsOpenTheHudOffersThePass()
+    {
+        // what the operator publishes (not the player): the summer season open all this year
+        string folder = Path.Combine(_root, "pass");
+        Directory.CreateDirectory(Path.Combine(folder, "backend"));
+        string sample;
+        using (var stream = typeof(Quillmoor.Services.Backend.Operator.OperatorDataFile).Assembly.GetManifestResourceStream("Quillmoor.Services.operator.sample.json")!)
+        using (var reader = new StreamReader(stream))
+            sample = reader.ReadToEnd();
+        const string summer = "{ \"type\": \"SummerIsland\", \"start\": \"{year}060100\", \"end\": \"{year}090100\" }";
+        Assert.Contains(summer, sample, StringComparison.Ordinal);
+        File.WriteAllText(Path.Combine(folder, "backend", Quillmoor.Services.Backend.Operator.OperatorDataFile.DefaultFileName),
+            sample.Replace(summer, "{ \"type\": \"SummerIsland\", \"start\": \"{year}010100\", \"end\": \"{nextYear}010100\" }", StringComparison.Ordinal));
+        using var run = new GameRun(folder, settle: true);
+        ToTheIsland(run);
+        UIWidget_MainUI pass = Assert.Single(Shown(), w => w.WidgetType == UIWidgetType.MAIN_UI_SEASONAL_PASS);
+        // before the second landmark its tap says what opens it
+        var toasts = new List<string>();
+        Action<Quillmoor.Game.UI.Windows.Alert.AlertPanelProperties> onToast = t => toasts.Add(t.alertText);
+        ShowAlertPopupSignal.AddListener(onToast);
+        try
+        {
+            PlayerTaps.Tap(run, pass, 60);
+        }
+        finally
+        {
+            ShowAlertPopupSignal.RemoveListener(onToast);
+        }
+        Assert.Single(toasts);
+    }
+
+    [Fact]
     public void AWindowOpenedFromTheDrawerClosesItAndItStaysClosedAfterwards()
     {
         using var run = new GameRun(Path.Combine(_root, "drawer-window"), settle: true);

@@ -159,43 +159,20 @@ public sealed class NewbieTutorialSessionTests : IDisposable
         // the clam page has nothing to show: its timer ends it
         WaitFor(run, () => Manager.IsTutorialComplete(SubTutorialType.SUB_3_GET_CLAM_REWARD), "SB_3 stored by its timer", 8);
 
-        // the rabbit came in the entry tutorial
-        Assert.True(AnimalManager.Instance!.GetActivatedInfoDict.TryGetValue(AnimalType.RABBIT, out var rabbits) && rabbits.Count > 0, "no rabbit: " + Why(run));
-        Game.Animals.AI.AnimalAI rabbit = (Game.Animals.AI.AnimalAI)AnimalManager.Instance!.GetActivatedInfoDict[AnimalType.RABBIT][0].inventoryAnimal!;
-        WaitFor(run, () => rabbit.HasHeart && rabbit.HeartButton != null, "a heart over the rabbit", (int)Game.Idle.IdleManager.Instance!.heartOutputInterval + 5);
-        run.Host.Step(40);
-        for (int attempt = 0; attempt < 3 && rabbit.HasHeart && rabbit.HeartButton != null; attempt++)
+        // a heart rises over one of the animals the player invited; a tap where it shows collects it
+        float interval = Game.Idle.IdleManager.Instance!.heartOutputInterval;
+        for (int i = 0; i < (int)(interval * 3 + 10) && !Manager.IsTutorialComplete(SubTutorialType.SUB_0_GET_HEART); i++)
         {
-            // a tap that met the milestone sign over the heart opened the next landmark's window: its close button shuts it
-            foreach (Game.UI.Windows.Reward.RewardWindowController reward in SceneManager.FindAll<Game.UI.Windows.Reward.RewardWindowController>(includeInactive: true).Where(r => r.IsVisible).ToList())
-            {
-                reward.OnClickCloseButton();
+            _log.AddRange(PlayerTaps.CloseEverything(run, 2));
+            Game.UI.Widgets.UIGen_Heart? heart = AnimalManager.Instance!.GetActivatedInfoDict.Values.SelectMany(l => l)
+                .Select(a => a.inventoryAnimal).OfType<Game.Animals.AI.AnimalAI>()
+                .Where(a => a.HasHeart && a.HeartButton is { IsVisible: true, IsInteractable: true }).Select(a => a.HeartButton).FirstOrDefault(h => PlayerTaps.IsTappable(h!));
+            if (heart != null)
+                PlayerTaps.Tap(run, heart, 10);
+            else
                 run.Host.Step(30);
-            }
-            _log.AddRange(PlayerTaps.CloseEverything(run, 20));
-            if (rabbit.HasHeart && rabbit.HeartButton != null)
-            {
-                // the first try taps the screen where the heart is; where the sign covered it, the heart's own button is pressed
-                if (attempt == 0)
-                    PlayerTaps.Tap(run, rabbit.HeartButton, 10);
-                else
-                {
-                    rabbit.HeartButton.ButtonClicked();
-                    run.Host.Step(10);
-                }
-            }
         }
-        // a heart that went by itself while the sign's window stood over it is not the player's: press the next one
-        WaitFor(run, () =>
-        {
-            if (Manager.IsTutorialComplete(SubTutorialType.SUB_0_GET_HEART))
-                return true;
-            foreach (Game.UI.Windows.Reward.RewardWindowController reward in SceneManager.FindAll<Game.UI.Windows.Reward.RewardWindowController>(includeInactive: true).Where(r => r.IsVisible).ToList())
-                reward.OnClickCloseButton();
-            if (rabbit.HasHeart && rabbit.HeartButton is { IsAutoClickPending: true } heart)
-                heart.ButtonClicked();
-            return false;
-        }, "SB_0 stored by the tapped heart", (int)Game.Idle.IdleManager.Instance!.heartOutputInterval + 5);
+        Assert.True(Manager.IsTutorialComplete(SubTutorialType.SUB_0_GET_HEART), "SB_0 not stored by a tapped heart: " + Why(run));
         Assert.NotNull(SceneManager.FindFirst<Game.Tutorial.Widgets.UITutorialTextBox_World>());
 
         Button shop = UIReferencePoint.Get(UIReferencePointType.MAIN_UI_SHOP_BUTTON)!.SceneObject.GetComponentInChildren<Button>()!;

@@ -23,6 +23,14 @@ public sealed class PassWindowLogicTests : PassFixture
         Assert.Equal(expected, SeasonalPassWindowController.GetTimerText(seconds));
     }
 
+    [Theory]
+    [InlineData("JEWEL", 1, "")]
+    [InlineData("JEWEL", 2, "x2")]
+    [InlineData("RARE_BOX", 1, "")]
+    [InlineData("HEART_OUTPUT", 3600, "60m")]
+    public void ACellShowsNoAmountForASingleReward(string name, int amount, string text) =>
+        Assert.Equal(text, UIWidget_SeasonalPass.AmountText(new Quillmoor.Game.SeasonalPass.RewardPayload { RewardName = name, RewardAmount = amount }));
+
     [Fact]
     public void TheCoinCardKeepsClearOfTheTabsAndItsPiecesClearOfEachOther()
     {

@@ -31,7 +31,7 @@ public sealed class CountingTextTests : HudFixture
         Assert.Equal("1.50a", Hud.goldText!.Text);
         SetGold(250);
         Host.StepSeconds(1);
-        Assert.Equal("250.00", Hud.goldText.Text);
+        Assert.Equal("250", Hud.goldText.Text);
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public sealed class CountingTextTests : HudFixture
         Assert.Equal(string.Empty, label.Text);
         counter.Initialize(new Value { IncrementableValue = new BigNumber(12, 0) });
         counter.Initialize(new Value { IncrementableValue = new BigNumber(99, 0) });
-        Assert.Equal("12.00", label.Text);
+        Assert.Equal("12", label.Text);
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public sealed class CountingTextTests : HudFixture
     }
 
     [Fact]
-    public void ADecreaseJumpsAndShowsTwoDecimalsEvenForWholeNumbers()
+    public void ADecreaseJumpsToTheNewAmountStillAWholeNumber()
     {
         var (counter, value) = Make(new BigNumber(500, 0), integer: true);
         Assert.Equal("500", counter.Text);
@@ -86,7 +86,7 @@ public sealed class CountingTextTests : HudFixture
         Host.StepSeconds(1);
         value.IncrementableValue = new BigNumber(120, 0);
         counter.Increment();
-        Assert.Equal("120.00", counter.Text);
+        Assert.Equal("120", counter.Text);
     }
 
     [Theory]

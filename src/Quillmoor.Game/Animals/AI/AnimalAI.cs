@@ -1,6 +1,5 @@
 using Quillmoor.Engine.Animation;
 using Quillmoor.Engine.Scenes;
-using Quillmoor.Game.Animals.AI.Sequencing;
 using Quillmoor.Game.Animals.Models;
 using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.GameFlow;
@@ -205,10 +204,7 @@ public partial class AnimalAI : Component, IInventoryAnimal, IHeartProvider, ICa
         cameraListeners.Clear();
     }
 
-    /// <summary>Plays the species' zen-mode greeting when it has one and the sequencer takes it.</summary>
-    public virtual bool TryZenModeGreeting() =>
-        Sequencer is { } sequencer && sequencer.HasOnDemandSequence((int)OnDemandSequenceType.ZEN_MODE_GREETING)
-        && sequencer.Run(StateSequenceType.ON_DEMAND, (int)OnDemandSequenceType.ZEN_MODE_GREETING);
+    public virtual bool TryZenModeGreeting() => Sequencer is { } s && s.HasOnDemandSequence((int)Sequencing.OnDemandSequenceType.ZEN_MODE_GREETING) && s.Run(Sequencing.StateSequenceType.ON_DEMAND, (int)Sequencing.OnDemandSequenceType.ZEN_MODE_GREETING);
 
     public void RegisterSequencerEvent(Action<object?>? onStart, Action<object?>? onComplete) => ListenSequencer(onStart, onComplete, true);
 

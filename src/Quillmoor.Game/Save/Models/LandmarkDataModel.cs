@@ -128,9 +128,9 @@ public sealed class LandmarkDataModel : TableModel<LandmarkDataModel>
                 RowReader.Float(e, Constant.Key.NEW_ANIMAL_PROGRESS, d.NEW_ANIMAL_PROGRESS),
                 RowReader.Double(e, Constant.Key.PHASE_MULTIPLIER, d.PHASE_MULTIPLIER),
                 RowReader.Int(e, Constant.Key.CUR_SHOW_ORDER, d.CURRENT_SHOW_ORDER),
-                hasLevel || !d.START_OUTPUT.HasValue ? RowReader.Amount(e, Constant.Key.PURE_GOLD_OUTPUT, d.PURE_GOLD_OUTPUT) : d.OutputAt(level),
-                hasLevel || !d.START_LEVEL_COST.HasValue ? RowReader.Amount(e, Constant.Key.LEVELUP_COST, d.LEVEL_UPG_COST) : d.LevelCostAt(level),
-                hasPhase || !d.START_PHASE_COST.HasValue ? RowReader.Amount(e, Constant.Key.PHASEUP_COST, d.PHASE_UPG_COST) : d.PhaseCostAt(phase),
+                hasLevel ? RowReader.Amount(e, Constant.Key.PURE_GOLD_OUTPUT, d.PURE_GOLD_OUTPUT) : d.OutputAt(level) ?? d.PURE_GOLD_OUTPUT,
+                hasLevel ? RowReader.Amount(e, Constant.Key.LEVELUP_COST, d.LEVEL_UPG_COST) : d.LevelCostAt(level) ?? d.LEVEL_UPG_COST,
+                hasPhase ? RowReader.Amount(e, Constant.Key.PHASEUP_COST, d.PHASE_UPG_COST) : d.PhaseCostAt(phase) ?? d.PHASE_UPG_COST,
                 flags));
         }
         // a row of an older version may predate a landmark
@@ -220,9 +220,9 @@ public sealed class LandmarkDataModel : TableModel<LandmarkDataModel>
     private static MainIsleLandmarkModel FromDefault(SaveData.LandmarkData d) =>
         new(d.LOCKED, d.TYPE_IDX, d.UPG_LEVEL, d.PHASE_LEVEL, d.NEXT_SHOW_PROGRESS, d.NEW_ANIMAL_PROGRESS, d.PHASE_MULTIPLIER,
             d.CURRENT_SHOW_ORDER,
-            d.START_OUTPUT.HasValue ? d.OutputAt(d.UPG_LEVEL) : d.PURE_GOLD_OUTPUT,
-            d.START_LEVEL_COST.HasValue ? d.LevelCostAt(d.UPG_LEVEL) : d.LEVEL_UPG_COST,
-            d.START_PHASE_COST.HasValue ? d.PhaseCostAt(d.PHASE_LEVEL) : d.PHASE_UPG_COST,
+            d.OutputAt(d.UPG_LEVEL) ?? d.PURE_GOLD_OUTPUT,
+            d.LevelCostAt(d.UPG_LEVEL) ?? d.LEVEL_UPG_COST,
+            d.PhaseCostAt(d.PHASE_LEVEL) ?? d.PHASE_UPG_COST,
             new HashSet<string>(StringComparer.Ordinal));
 
     private void Attach(MainIsleLandmarkModel model)

@@ -138,24 +138,22 @@ public sealed class MainIsleLandmarkModel : NestedModel
         {
             check.Note(Level, Text(upgradeLevel), Text(d.UPG_LEVEL) + ", its prices recomputed");
             upgradeLevel = d.UPG_LEVEL;
-            if (d.START_LEVEL_COST.HasValue)
-                levelupCost = d.LevelCostAt(upgradeLevel);
-            if (d.START_OUTPUT.HasValue)
-                pureGoldOutput = d.OutputAt(upgradeLevel);
+            levelupCost = d.LevelCostAt(upgradeLevel) ?? levelupCost;
+            pureGoldOutput = d.OutputAt(upgradeLevel) ?? pureGoldOutput;
         }
         if (phaseLevel < 0 || phaseLevel > d.MAX_PHASE_LEVEL)
         {
             check.Note(Phase, Text(phaseLevel), Text(d.PHASE_LEVEL) + ", its price recomputed");
             phaseLevel = d.PHASE_LEVEL;
-            if (d.START_PHASE_COST.HasValue)
-                phaseupCost = d.PhaseCostAt(phaseLevel);
+            phaseupCost = d.PhaseCostAt(phaseLevel) ?? phaseupCost;
         }
-        if (d.START_LEVEL_COST.HasValue)
-            levelupCost = check.Positive(levelupCost, LandmarkDataModel.Constant.Key.LEVELUP_COST, d.LevelCostAt(upgradeLevel));
-        if (d.START_OUTPUT.HasValue)
-            pureGoldOutput = check.Positive(pureGoldOutput, LandmarkDataModel.Constant.Key.PURE_GOLD_OUTPUT, d.OutputAt(upgradeLevel));
-        if (d.START_PHASE_COST.HasValue)
-            phaseupCost = check.Positive(phaseupCost, LandmarkDataModel.Constant.Key.PHASEUP_COST, d.PhaseCostAt(phaseLevel));
+        // a price the landmark data cannot give is left as stored
+        if (!FieldCheck.IsAmount(levelupCost) || !levelupCost.HasValue)
+            levelupCost = d.LevelCostAt(upgradeLevel) is { } cost ? check.Positive(levelupCost, LandmarkDataModel.Constant.Key.LEVELUP_COST, cost) : levelupCost;
+        if (!FieldCheck.IsAmount(pureGoldOutput) || !pureGoldOutput.HasValue)
+            pureGoldOutput = d.OutputAt(upgradeLevel) is { } output ? check.Positive(pureGoldOutput, LandmarkDataModel.Constant.Key.PURE_GOLD_OUTPUT, output) : pureGoldOutput;
+        if (!FieldCheck.IsAmount(phaseupCost) || !phaseupCost.HasValue)
+            phaseupCost = d.PhaseCostAt(phaseLevel) is { } phaseCost ? check.Positive(phaseupCost, LandmarkDataModel.Constant.Key.PHASEUP_COST, phaseCost) : phaseupCost;
         nextShowProgress = check.Real(nextShowProgress, LandmarkDataModel.Constant.Key.NEXT_SHOW_PROGRESS, d.NEXT_SHOW_PROGRESS);
         newAnimalProgress = check.Real(newAnimalProgress, LandmarkDataModel.Constant.Key.NEW_ANIMAL_PROGRESS, d.NEW_ANIMAL_PROGRESS);
         phaseMultiplier = check.Real(phaseMultiplier, LandmarkDataModel.Constant.Key.PHASE_MULTIPLIER, d.PHASE_MULTIPLIER, double.Epsilon);

@@ -198,5 +198,18 @@ public sealed class UIWidget_MainUI_ButtonInventory : UIWidget_MainUI
         base.OnDisable();
         fade?.Kill();
         fade = null;
+        // a window that hides the HUD closes the drawer with it: it is not found open again afterwards
+        if (!IsButtonInventoryOpened)
+            return;
+        buttonState = ButtonInventoryState.CLOSE;
+        ShowFace(buttonState);
+        if (contentsCg != null)
+        {
+            contentsCg.Alpha = 0f;
+            contentsCg.Interactable = false;
+            contentsCg.BlocksRaycasts = false;
+        }
+        if (_closeByBack != null && Framework.BackbuttonManager.IsOnTop(_closeByBack))
+            Framework.BackbuttonManager.Pop(false);
     }
 }

@@ -47,14 +47,15 @@ public sealed class UIWidget_SeasonalPass : Component
             button.OnClick.AddListener(onClick ??= OnClick);
     }
 
-    /// <summary>"x{0}" for counted rewards; empty for an animal or a weather.</summary>
+    /// <summary>"x{0}" for counted rewards; empty for a single one, an animal or a weather.</summary>
     public static string AmountText(RewardPayload? payload)
     {
         if (payload == null || SeasonalPassServices.TryGetAnimal(payload.RewardName, out _) || SeasonalPassServices.TryGetWeather(payload.RewardName, out _))
             return string.Empty;
         if (payload.RewardName is "HEART_OUTPUT" or "GOLD_OUTPUT")
             return string.Format(CultureInfo.InvariantCulture, "{0}m", Math.Max(1, payload.RewardAmount / 60));
-        return string.Format(CultureInfo.InvariantCulture, "x{0}", payload.RewardAmount);
+        // a single reward shows its picture alone
+        return payload.RewardAmount == 1 ? string.Empty : string.Format(CultureInfo.InvariantCulture, "x{0}", payload.RewardAmount);
     }
 
     public static string NameText(RewardPayload? payload)
