@@ -149,12 +149,15 @@ public sealed class RaylibHost
                 }
                 afterStartup.FrameEnded(runtime.IsStartupComplete, GC.GetAllocatedBytesForCurrentThread() - frameAllocatedBefore - screenshotAllocated, drawMs, drawAllocated);
                 frames++;
+                double busyMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds; // pacing excluded
                 if (frames > warmUp)
                 {
                     measured++;
                     _drawTotalMs += drawMs;
-                    frameTotal += Stopwatch.GetElapsedTime(start).TotalMilliseconds; // busy time, pacing excluded
+                    frameTotal += busyMs;
                 }
+                if (runtime.IsStartupComplete)
+                    runtime.ReportFrameTime(interval, busyMs);
                 if (last)
                     break;
             }

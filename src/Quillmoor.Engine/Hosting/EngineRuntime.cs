@@ -71,6 +71,12 @@ public sealed class EngineRuntime
 
     public event Action<bool>? PauseChanged;
 
+    /// <summary>A window frame's wall interval and busy time in milliseconds (pacing excluded), after the start.</summary>
+    public event Action<double, double>? FrameTimeReported;
+
+    /// <summary>The window host's measure of the frame it just finished; headless runs report none.</summary>
+    public void ReportFrameTime(double intervalMs, double busyMs) => FrameTimeReported?.Invoke(intervalMs, busyMs);
+
     public int LiveComponentCount => _liveCount;
 
     /// <summary>Throws away every scene, object, routine and system state and starts a fresh engine.</summary>

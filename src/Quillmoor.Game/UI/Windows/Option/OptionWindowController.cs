@@ -224,13 +224,13 @@ public sealed class OptionWindowController : PopupWindowController<WindowPropert
         OnClickLanguageClose();
     }
 
-    /// <summary>LOW, NORMAL or HIGH once the game has started; ignored before, and for any other payload.</summary>
+    /// <summary>LOW, NORMAL or HIGH once the game has started (the player's own pick: the level no longer steps by itself); ignored before, and for any other payload.</summary>
     public void OnQualitySwitch(object? payload)
     {
         if (!GameManager.IsInitialized || payload is not GameQualityLevel level || GameManager.PeekInstance is not { } game)
             return;
         if (level is GameQualityLevel.LOW or GameQualityLevel.NORMAL or GameQualityLevel.HIGH)
-            game.SetQualitySetting(level);
+            game.ChooseQualitySetting(level);
     }
 
     public void OnClickCopyToClipboardButton()
