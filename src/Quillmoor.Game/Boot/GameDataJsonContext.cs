@@ -90,6 +90,7 @@ namespace Quillmoor.Game.Boot;
 [JsonSerializable(typeof(SoundManagerSettings))]
 [JsonSerializable(typeof(MiniGameData_GoldenFrog))]
 [JsonSerializable(typeof(SubIsleData_Fog))]
+[JsonSerializable(typeof(SubIsleData_Winter))]
 [JsonSerializable(typeof(UI3DModelInfos))]
 [JsonSerializable(typeof(UserReferralRewards))]
 [JsonSerializable(typeof(World.Weather.WeatherData))]
