@@ -79,13 +79,7 @@ public sealed partial class BackendManager : Component
         }
         catch (Quillmoor.Services.Backend.Storage.BackendStoreUnavailableException ex)
         {
-            BackendOpenProblem problem = ex.Problem switch
-            {
-                Quillmoor.Services.Backend.Storage.BackendStoreProblem.Busy => new(true, "Window/Startup/DataBusy/Title", "Window/Startup/DataBusy/Description", ex.Folder),
-                Quillmoor.Services.Backend.Storage.BackendStoreProblem.DiskFull => new(false, "Window/Startup/DiskFull/Title", "Window/Startup/DiskFull/Description", ex.Folder),
-                Quillmoor.Services.Backend.Storage.BackendStoreProblem.FileUnreadable => new(false, "Window/Startup/FileUnreadable/Title", "Window/Startup/FileUnreadable/Description", ex.FilePath),
-                _ => new(false, "Window/Startup/FolderUnusable/Title", "Window/Startup/FolderUnusable/Description", ex.Folder),
-            };
+            BackendOpenProblem problem = BackendOpenProblem.Of(ex);
             if (OpenProblem != problem)
                 EngineLog.Error(ex.Message + " Nothing was moved.");
             OpenProblem = problem;

@@ -1,5 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Nodes;
 using Quillmoor.Engine.Storage;
 
 namespace Quillmoor.Game.Save;
@@ -118,7 +116,7 @@ public sealed partial class SaveDataController : IDisposable
                 _mended.ClearDevice();
                 _tablesReadFromDevice.Clear();
             }
-            _usedModels = AutoResolve(_mended.KeepCleanCopies(localModels, result.LoadedModels, _tablesReadFromDevice,
+            _usedModels = SaveCopyResolution.AutoResolve(_mended.KeepCleanCopies(localModels, result.LoadedModels, _tablesReadFromDevice,
                 name => _facade.MakeDefaultModel(name, initSaveData), name => _store.DeleteKey(name)), result.LoadedModels);
             _owner.Record();
             RegisterModelDirtyEvent(_usedModels);
@@ -141,7 +139,7 @@ public sealed partial class SaveDataController : IDisposable
         _mended.ClearRemote();
         List<SaveDataModel> locals = LocalLoad(tableNames);
         _mended.LogDeviceMends();
-        _usedModels = AutoResolve(locals, _dummyModels);
+        _usedModels = SaveCopyResolution.AutoResolve(locals, _dummyModels);
         RegisterModelDirtyEvent(_usedModels);
         _mended.WriteBack(_usedModels);
         IsInitialized = true;
@@ -150,9 +148,8 @@ public sealed partial class SaveDataController : IDisposable
     }
 
     /// <summary>
-    /// One model per name from the device copies. A copy that cannot be read, or that claims a save
-    /// time later than the server's now, is logged once, deleted, and replaced by a default model, so
-    /// the backend row wins the resolution.
+    /// One model per name from the device copies; a copy <see cref="DeviceCopyReader"/> cannot use is
+    /// replaced by a default model, so the backend row wins the resolution.
     /// </summary>
     public List<SaveDataModel> LocalLoad(IReadOnlyList<string> tableNames)
     {
@@ -163,41 +160,12 @@ public sealed partial class SaveDataController : IDisposable
         _mended.ClearDevice();
         foreach (string name in tableNames)
         {
-            SaveTableRegistry.Entry entry = SaveTableRegistry.ByName(name);
-            string text = _store.GetString(name);
-            SaveDataModel? model = null;
-            if (text.Length == 0 && _store.HasKey(name))
+            var mends = new List<FieldMend>();
+            SaveDataModel? model = DeviceCopyReader.Read(_store, name, defaults, serverNow, mends);
+            if (model != null)
             {
-                // a number where the table's text belongs, or an empty text: nothing to read, but said
-                SaveLog.CrashException("LocalLoad:Failed:" + name, new SaveDataReadException(name, "the device copy is not a table's text; the backend row is used"));
-                _store.DeleteKey(name);
-            }
-            if (!string.IsNullOrEmpty(text))
-            {
-                try
-                {
-                    JsonNode? node = JsonNode.Parse(text);
-                    if (node is not null)
-                    {
-                        JsonObject row = node as JsonObject ?? throw new SaveDataReadException(name, "the device copy is not a JSON object");
-                        row.TryAdd(SaveDataModel.ROW_IN_DATE, string.Empty);
-                        var mends = new List<FieldMend>();
-                        model = TableReader.Read(entry, defaults, row, mends);
-                        if (model.SavedAt > serverNow)
-                        {
-                            model.Dispose();
-                            throw new SaveDataReadException(name, $"the device copy was saved at {model.SavedAtText}, after the server's now");
-                        }
-                        _tablesReadFromDevice.Add(name);
-                        _mended.NoteDevice(name, mends);
-                    }
-                }
-                catch (Exception ex) when (ex is SaveDataReadException or JsonException)
-                {
-                    SaveLog.CrashException("LocalLoad:Failed:" + name, ex);
-                    _store.DeleteKey(name);
-                    model = null;
-                }
+                _tablesReadFromDevice.Add(name);
+                _mended.NoteDevice(name, mends);
             }
             models.Add(model ?? _facade.MakeDefaultModel(name, defaults));
         }
@@ -343,45 +311,6 @@ public sealed partial class SaveDataController : IDisposable
         return models;
     }
 
-
-    /// <summary>
-    /// Table by table, the later copy wins; equal times go to the backend copy. A winning device copy
-    /// takes the backend row id so its next save updates that row.
-    /// </summary>
-    public static List<SaveDataModel> AutoResolve(IReadOnlyList<SaveDataModel> localModels, IReadOnlyList<SaveDataModel> remoteModels)
-    {
-        var result = new List<SaveDataModel>(Math.Max(localModels.Count, remoteModels.Count));
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        foreach (SaveDataModel local in localModels)
-        {
-            if (!ContainsTable(remoteModels, local.TableName) && seen.Add(local.TableName))
-                result.Add(local);
-        }
-        foreach (SaveDataModel remote in remoteModels)
-        {
-            if (!ContainsTable(localModels, remote.TableName) && seen.Add(remote.TableName))
-                result.Add(remote);
-        }
-        foreach (SaveDataModel local in localModels)
-        {
-            foreach (SaveDataModel remote in remoteModels)
-            {
-                if (!string.Equals(local.TableName, remote.TableName, StringComparison.Ordinal))
-                    continue;
-                if (remote.HasHigherPriorityThan(local) || !local.HasHigherPriorityThan(remote))
-                {
-                    result.Add(remote);
-                }
-                else
-                {
-                    local.SetRowInDate(remote.RowInDate);
-                    result.Add(local);
-                }
-            }
-        }
-        return result;
-    }
-
     /// <summary>Puts the targets in place of the models in use at the end of the frame, then calls back.</summary>
     public void ResolveTo(IReadOnlyList<SaveDataModel> targetModels, Action? onComplete)
     {
@@ -481,16 +410,6 @@ public sealed partial class SaveDataController : IDisposable
         IsInitialized = false;
         _isInitializing = false;
         _dummyModels = null;
-    }
-
-    private static bool ContainsTable(IReadOnlyList<SaveDataModel> models, string tableName)
-    {
-        foreach (SaveDataModel m in models)
-        {
-            if (string.Equals(m.TableName, tableName, StringComparison.Ordinal))
-                return true;
-        }
-        return false;
     }
 
     private static bool Contains(IReadOnlyList<SaveDataModel> models, SaveDataModel model)

@@ -207,23 +207,8 @@ public sealed partial class LandmarkData_MainIsle : LandmarkData, IModelConsumer
             return Fail($"{who}: unlock cost '{m_StartUpgradeCost}' does not parse");
         if (!TryParse(m_StartPhaseUpCost, out startPhaseUpCost))
             return Fail($"{who}: phase cost '{m_StartPhaseUpCost}' does not parse");
-        string[] stages = m_DataType == LandmarkType.LANDMARK_0 ? new[] { "THREE", "FOUR" } : new[] { "TWO", "THREE", "FOUR" };
-        int previous = 1;
-        for (int i = 0; i < stages.Length; i++)
-        {
-            if (m_LookStageLevels == null || !m_LookStageLevels.TryGetValue(stages[i], out int level))
-                return Fail($"{who}: look stage {stages[i]} is missing");
-            if (level <= previous)
-                return Fail($"{who}: look stage {stages[i]} at level {level} must come after level {previous}");
-            lookChangeLevels[i] = level;
-            previous = level;
-        }
-        // a last level below the last look would make every saved level past it count as damage
-        if (m_MaxUpgradeLevel < previous)
-            return Fail($"{who}: last level m_MaxUpgradeLevel {m_MaxUpgradeLevel} must be at least the last look stage's level {previous}");
-        // Landmark 0 has two look changes; its third threshold only closes the table.
-        if (stages.Length == 2)
-            lookChangeLevels[2] = lookChangeLevels[1] + 1;
+        if (LandmarkLookStages.Read(m_DataType == LandmarkType.LANDMARK_0, m_LookStageLevels, m_MaxUpgradeLevel, lookChangeLevels) is { } fault)
+            return Fail($"{who}: {fault}");
         m_GoldOutputIntervalRuntime = m_GoldOutputInterval;
         return true;
     }

@@ -1,5 +1,6 @@
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.Currencies;
 using Quillmoor.Game.Progression;
 
 namespace Quillmoor.Game.Shop.Products;
@@ -45,4 +46,24 @@ public static class PackageRewardGrant
         }
     }
 
+    /// <summary>With unlimited ads bought, the held coupons and the unlimited time left become pearls.</summary>
+    public static void ConvertAdCouponsToPearls()
+    {
+        Currency_AdCoupon? coupons = ShopManager.AdCouponWallet();
+        if (coupons == null)
+            return;
+        RewardManager? rewards = RewardManager.Instance;
+        int held = coupons.RetainedAmount;
+        if (held > 0)
+        {
+            rewards?.GrantRewardResources(RewardName.AD_COUPON, held, null);
+            coupons.ConsumeAll();
+        }
+        int seconds = coupons.InfiniteAdRemainingTime_Second;
+        if (seconds >= 1)
+        {
+            rewards?.GrantRewardResources(RewardName.PEARL, seconds / 86400 * ProductData_Package.PEARLS_PER_INFINITE_AD_DAY + ProductData_Package.PEARLS_PER_INFINITE_AD_DAY, null);
+            coupons.ResetInfinityExpiredTime();
+        }
+    }
 }

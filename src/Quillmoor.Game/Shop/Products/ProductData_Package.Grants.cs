@@ -272,7 +272,7 @@ public partial class ProductData_Package
                 AddAnimalFlag(AnimalType.SPERM_WHALE);
                 SetWhaleSkin(2);
                 RewardManager.Instance?.HumpbackWhaleData.ChargeWhaleReward();
-                ConvertAdCouponsToPearls();
+                PackageRewardGrant.ConvertAdCouponsToPearls();
                 return true;
             default:
                 if (PackageEffects.AnimalsOf(id).IsEmpty)
@@ -309,27 +309,6 @@ public partial class ProductData_Package
     {
         KeyValueStore.Shared.SetInt(CameraTouchable_Whale.WHALE_SKIN_IDX, skin);
         KeyValueStore.Shared.Save();
-    }
-
-    // with unlimited ads bought, the held coupons and the unlimited time left become pearls
-    private void ConvertAdCouponsToPearls()
-    {
-        Currency_AdCoupon? coupons = ShopManager.AdCouponWallet();
-        if (coupons == null)
-            return;
-        RewardManager? rewards = RewardManager.Instance;
-        int held = coupons.RetainedAmount;
-        if (held > 0)
-        {
-            rewards?.GrantRewardResources(RewardName.AD_COUPON, held, null);
-            coupons.ConsumeAll();
-        }
-        int seconds = coupons.InfiniteAdRemainingTime_Second;
-        if (seconds >= 1)
-        {
-            rewards?.GrantRewardResources(RewardName.PEARL, seconds / 86400 * PEARLS_PER_INFINITE_AD_DAY + PEARLS_PER_INFINITE_AD_DAY, null);
-            coupons.ResetInfinityExpiredTime();
-        }
     }
 
     /// <summary>The coin-pack flag of the current season's pass, for the four mega coin packs.</summary>

@@ -143,7 +143,7 @@ public sealed partial class PurchasePopupWindowController
         bool normal = box.GetProductInternalID == PRODUCT_ID_INTERNAL.RANDOM_BOX_NORMAL;
         m_CardNumberList.Clear();
         Array.Clear(randomBoxAnimalData);
-        ShowEffect(-1);
+        o.ShowEffect(-1);
         _cardsAdded = false;
         _drawn = ShopManager.Instance?.OpenCardAnimalLootBox(normal);
         if (_drawn == null)
@@ -162,7 +162,7 @@ public sealed partial class PurchasePopupWindowController
         o.PassButton.SceneObject.SetActive(false);
         o.AnimalCard.SceneObject.SetActive(false);
         o.PassButton.Transform.LocalScale = Vector3.One;
-        SetActiveRandomBox(true, m_CardDataIdx);
+        o.ShowBox(true, m_CardDataIdx);
         o.RandomBoxAnimators[m_CardDataIdx].SetTrigger(RandomBoxAnimator.TRIGGER_DROP);
         onComplete?.Invoke();
     }
@@ -260,7 +260,7 @@ public sealed partial class PurchasePopupWindowController
             Debug.LogError(string.Format(CultureInfo.InvariantCulture, "SetCard Null rand:{0}\n animalData{1}", idx, randomBoxAnimalData[idx]), TAG);
             return;
         }
-        ShowEffect(-1);
+        o.ShowEffect(-1);
         o.Status.SetActive(false);
         o.AnimalImage.SceneObject.SetActive(false);
         o.CardFace.SetActive(false);
@@ -277,7 +277,7 @@ public sealed partial class PurchasePopupWindowController
         bool ready = ratio >= 1f && cards.IsReadyToLevelup;
         o.LevelUpImage.SetActive(ready);
         o.CardProgressbar.Color = ready ? HelperManager.BUTTON_COLOR_GREEN_DARKER : HelperManager.BUTTON_COLOR_PURPLE;
-        SetBarWidth(ready ? PROGRESS_MAX : Math.Clamp(ratio, 0f, 1f) * PROGRESS_MAX);
+        o.SetBarWidth(ready ? PROGRESS_MAX : Math.Clamp(ratio, 0f, 1f) * PROGRESS_MAX);
     }
 
     private static string ProgressLabel(IRandomBoxAnimalData cards, int count) =>
@@ -326,7 +326,7 @@ public sealed partial class PurchasePopupWindowController
         o.AnimalImage.SceneObject.SetActive(true);
         o.CardFace.SetActive(true);
         o.Status.SetActive(true);
-        ShowEffect(cards.Tier <= 2 ? 0 : cards.Tier == 3 ? 1 : 2);
+        o.ShowEffect(cards.Tier <= 2 ? 0 : cards.Tier == 3 ? 1 : 2);
     }
 
     private void FillProgress(int idx, IRandomBoxAnimalData cards)
@@ -334,15 +334,9 @@ public sealed partial class PurchasePopupWindowController
         float progress = cards.IsMaxLevel ? 1f : (float)m_AddCardNumber[idx] / Math.Max(1, cards.CardCountRequiredOnThisLevel);
         float width = progress >= 1f ? PROGRESS_MAX : Math.Clamp(progress, 0f, 1f) * PROGRESS_MAX;
         Engine.UI.Image bar = Opening!.CardProgressbar;
-        Tweens.To(() => bar.RectTransform.SizeDelta.X, SetBarWidth, width, PROGRESS_SECONDS)
+        Tweens.To(() => bar.RectTransform.SizeDelta.X, w => Opening?.SetBarWidth(w), width, PROGRESS_SECONDS)
             .SetTarget(bar)
             .OnComplete(() => AfterProgress(idx, cards, progress));
-    }
-
-    private void SetBarWidth(float width)
-    {
-        if (Opening is { } o)
-            o.CardProgressbar.RectTransform.SizeDelta = new Vector2(width, o.CardProgressbar.RectTransform.SizeDelta.Y);
     }
 
     private void AfterProgress(int idx, IRandomBoxAnimalData cards, float progress)
@@ -387,7 +381,7 @@ public sealed partial class PurchasePopupWindowController
         UIServices.PlaySoundEffect("EFFECT_MUSICAL_NEW_PRODUCT");
         o.ResultAnimalCardBox.Transform.LocalScale = Vector3.Zero;
         o.ResultButton.Transform.LocalScale = Vector3.Zero;
-        ShowEffect(-1);
+        o.ShowEffect(-1);
         m_CurrentOpenAnimationSequence?.Kill();
         Tweens.Kill(o.AnimalCard);
         m_CanTouch = false;
@@ -437,31 +431,13 @@ public sealed partial class PurchasePopupWindowController
             .Join(Tweens.To(() => holder.Transform.LocalScale, s => holder.Transform.LocalScale = s, Vector3.One, 0.5f))
             .OnComplete(() =>
             {
-                SetActiveRandomBox(false, m_CardDataIdx);
+                o.ShowBox(false, m_CardDataIdx);
                 o.OpenObject.SetActive(false);
                 o.ResultButton.SetToggleButtonInteractable(true);
                 if (cg != null)
                     cg.Interactable = true;
             })
             .OnKill(() => randomBoxResultSeq = null);
-    }
-
-    private void SetActiveRandomBox(bool active, int idx)
-    {
-        if (Opening is not { } o)
-            return;
-        o.RandomBox.SetActive(active);
-        o.RandomBoxAnimators[idx].SceneObject.SetActive(active);
-        if (active)
-            o.RandomBoxAnimators[(idx + 1) % 2].SceneObject.SetActive(false);
-    }
-
-    private void ShowEffect(int shown)
-    {
-        if (Opening is not { } o)
-            return;
-        for (int i = 0; i < o.CardEffect.Length; i++)
-            o.CardEffect[i].SetActive(i == shown);
     }
 
     /// <summary>The result button: another box (free from stock, or for jewels), or done.</summary>

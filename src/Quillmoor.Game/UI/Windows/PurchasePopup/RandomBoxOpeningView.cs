@@ -185,6 +185,25 @@ public sealed class RandomBoxOpeningView
         LevelUpText.Alignment = UiAlignment.MiddleCenter;
     }
 
+    /// <summary>The closed box with one of its two looks, or neither.</summary>
+    public void ShowBox(bool active, int idx)
+    {
+        RandomBox.SetActive(active);
+        RandomBoxAnimators[idx].SceneObject.SetActive(active);
+        if (active)
+            RandomBoxAnimators[(idx + 1) % 2].SceneObject.SetActive(false);
+    }
+
+    /// <summary>The card's glow of one tier (-1: none).</summary>
+    public void ShowEffect(int shown)
+    {
+        for (int i = 0; i < CardEffect.Length; i++)
+            CardEffect[i].SetActive(i == shown);
+    }
+
+    public void SetBarWidth(float width) =>
+        CardProgressbar.RectTransform.SizeDelta = new Vector2(width, CardProgressbar.RectTransform.SizeDelta.Y);
+
     private static Label Caption(RectTransform parent, string name, Vector2 anchor, Vector2 pos, Vector2 size, float fontSize, UiAlignment alignment)
     {
         Label label = UIStyle.Text(parent, name, fontSize, UIStyle.Ink, bold: true);
