@@ -38,6 +38,10 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
 
     public GameQualityLevel curQualityLevel = GameQualityLevel.NONE;
 
+    private AutoQuality? _autoQuality;
+
+    public AutoQuality AutoQuality => _autoQuality ??= new AutoQuality(this);
+
     public static bool IsInitialized
     {
         get => GameLoop.IsInitializationComplete;

@@ -374,7 +374,7 @@ internal sealed class GameStartup
     private IEnumerator AppStartStep(StartupRun run)
     {
         manager.SetQualitySetting(GameManager.StoredQualityLevel());
-        manager.StartQualityGovernor(Engine.Hosting.EngineRuntime.Current);
+        manager.AutoQuality.Start(Engine.Hosting.EngineRuntime.Current);
         CameraManager.StartCameraCaptureEvent -= GameManager.OnStartCameraCapture;
         CameraManager.EndCameraCaptureEvent -= GameManager.OnEndCameraCapture;
         CameraManager.StartCameraCaptureEvent += GameManager.OnStartCameraCapture;

@@ -81,8 +81,8 @@ public sealed class QualityGovernorTests : GameCoreFixture
         GameManager gm = GameManager.Instance;
         EngineRuntime runtime = EngineRuntime.Current;
         gm.SetQualitySetting(GameQualityLevel.HIGH);
-        gm.StartQualityGovernor(runtime);
-        Assert.True(gm.IsQualityAuto);
+        gm.AutoQuality.Start(runtime);
+        Assert.True(gm.AutoQuality.IsAuto);
 
         for (int i = 0; i < 200; i++)
             runtime.ReportFrameTime(25, 25);
@@ -91,18 +91,18 @@ public sealed class QualityGovernorTests : GameCoreFixture
         Assert.Equal((int)GameQualityLevel.NORMAL, KeyValueStore.Shared.GetInt(GameManager.SETTING_QUALITY, -5));
 
         // the player's pick stays, also after a restart of the listening, however slow the frames
-        gm.ChooseQualitySetting(GameQualityLevel.HIGH);
-        gm.StartQualityGovernor(runtime);
-        Assert.False(gm.IsQualityAuto);
+        gm.AutoQuality.Choose(GameQualityLevel.HIGH);
+        gm.AutoQuality.Start(runtime);
+        Assert.False(gm.AutoQuality.IsAuto);
         for (int i = 0; i < 600; i++)
             runtime.ReportFrameTime(30, 30);
         Assert.Equal(GameQualityLevel.HIGH, gm.curQualityLevel);
-        Assert.Equal(0, KeyValueStore.Shared.GetInt(GameManager.SETTING_QUALITY_AUTO, 1));
+        Assert.Equal(0, KeyValueStore.Shared.GetInt(AutoQuality.SETTING_QUALITY_AUTO, 1));
 
         // the frame's path allocates nothing
-        gm.ChooseQualitySetting(GameQualityLevel.HIGH);
-        KeyValueStore.Shared.SetInt(GameManager.SETTING_QUALITY_AUTO, 1);
-        gm.StartQualityGovernor(runtime);
+        gm.AutoQuality.Choose(GameQualityLevel.HIGH);
+        KeyValueStore.Shared.SetInt(AutoQuality.SETTING_QUALITY_AUTO, 1);
+        gm.AutoQuality.Start(runtime);
         runtime.ReportFrameTime(10, 10);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 1000; i++)

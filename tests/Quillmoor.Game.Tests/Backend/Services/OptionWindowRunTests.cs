@@ -65,7 +65,7 @@ public sealed class OptionWindowRunTests : IDisposable
         window.View.QualityGroup.Buttons.Single(b => b.Quality == GameQualityLevel.HIGH).m_Button!.OnClick.Invoke();
         Assert.Equal(GameManager.TargetFPS.HIGH, Quillmoor.Engine.Rendering.QualitySettings.Current.TargetFrameRate);
         // a pick of the player's own: the level no longer steps with the frame times
-        Assert.Equal(0, Quillmoor.Engine.Storage.KeyValueStore.Shared.GetInt(GameManager.SETTING_QUALITY_AUTO, 1));
+        Assert.Equal(0, Quillmoor.Engine.Storage.KeyValueStore.Shared.GetInt(AutoQuality.SETTING_QUALITY_AUTO, 1));
 
         // the guest's Google identity is new: linked, backed up, and the island stays
         Assert.True(UserManager.IsGuest);

@@ -230,7 +230,7 @@ public sealed class OptionWindowController : PopupWindowController<WindowPropert
         if (!GameManager.IsInitialized || payload is not GameQualityLevel level || GameManager.PeekInstance is not { } game)
             return;
         if (level is GameQualityLevel.LOW or GameQualityLevel.NORMAL or GameQualityLevel.HIGH)
-            game.ChooseQualitySetting(level);
+            game.AutoQuality.Choose(level);
     }
 
     public void OnClickCopyToClipboardButton()
