@@ -24,6 +24,14 @@ public sealed class AutoQuality
         _onFrameTime = OnFrameTime;
     }
 
+    /// <summary>The sun's shadow map at a level: none on LOW.</summary>
+    internal static int SunShadowMapSize(GameQualityLevel level) => level switch
+    {
+        GameQualityLevel.LOW => 0,
+        GameQualityLevel.NORMAL => 1024,
+        _ => 4096,
+    };
+
     /// <summary>True while the quality level follows the frame times.</summary>
     public bool IsAuto { get; private set; }
 

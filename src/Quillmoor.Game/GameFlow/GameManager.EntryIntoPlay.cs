@@ -187,13 +187,6 @@ public sealed partial class GameManager
     }
 
     /// <summary>The sun's shadow map side of a quality level; 0 for none.</summary>
-    internal static int SunShadowMapSize(GameQualityLevel level) => level switch
-    {
-        GameQualityLevel.LOW => 0,
-        GameQualityLevel.NORMAL => 1024,
-        _ => 4096,
-    };
-
     /// <summary>Applies a quality level (frame rate and sun shadows) and stores it; the current level or an undefined one changes nothing.</summary>
     public void SetQualitySetting(GameQualityLevel level)
     {
@@ -204,15 +197,15 @@ public sealed partial class GameManager
         {
             case GameQualityLevel.LOW:
                 target.SetTargetFrameRate(TargetFPS.LOW);
-                target.SetSunShadows(soft: false, SunShadowMapSize(level));
+                target.SetSunShadows(soft: false, AutoQuality.SunShadowMapSize(level));
                 break;
             case GameQualityLevel.NORMAL:
                 target.SetTargetFrameRate(TargetFPS.NORMAL);
-                target.SetSunShadows(soft: true, SunShadowMapSize(level));
+                target.SetSunShadows(soft: true, AutoQuality.SunShadowMapSize(level));
                 break;
             default:
                 target.SetTargetFrameRate(TargetFPS.HIGH);
-                target.SetSunShadows(soft: true, SunShadowMapSize(level));
+                target.SetSunShadows(soft: true, AutoQuality.SunShadowMapSize(level));
                 break;
         }
         KeyValueStore.Shared.SetInt(SETTING_QUALITY, (int)level);

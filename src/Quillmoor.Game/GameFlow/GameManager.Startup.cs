@@ -55,7 +55,7 @@ public sealed partial class GameManager
     public static void ExpectStoredQualityLevel()
     {
         GameQualityLevel level = StoredQualityLevel();
-        QualityTarget.ExpectSunShadows(level is GameQualityLevel.LOW or GameQualityLevel.NORMAL or GameQualityLevel.HIGH ? SunShadowMapSize(level) : 0);
+        QualityTarget.ExpectSunShadows(level is GameQualityLevel.LOW or GameQualityLevel.NORMAL or GameQualityLevel.HIGH ? AutoQuality.SunShadowMapSize(level) : 0);
     }
 
     internal static void RaiseWillCompleteInitialize() => WillCompleteInitialize?.Invoke();
