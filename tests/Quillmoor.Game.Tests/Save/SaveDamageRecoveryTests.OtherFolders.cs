@@ -24,12 +24,18 @@ public sealed partial class SaveDamageRecoveryTests
     /// holds one: open with no sharing, which makes every other open of it for reading fail.
     /// </summary>
     [Theory]
-    [InlineData("settings.json")]
-    [InlineData("backend/backend_credentials.json")]
-    public void A_file_another_program_holds_is_left_as_it_is_and_a_box_says_what_to_do(string file)
+    [InlineData("settings.json", null)]
+    [InlineData("backend/backend_credentials.json", null)]
+    [InlineData("backend/device_id", "5f0c8a1e9b2d4c7a")]
+    [InlineData("store_pending.json", "[]")]
+    [InlineData("push_token", null)]
+    public void A_file_another_program_holds_is_left_as_it_is_and_a_box_says_what_to_do(string file, string? written)
     {
         Play();
         string path = Path.Combine(_dataDir, file);
+        // files the played folder may not hold yet are written as the game writes them
+        if (written != null && !File.Exists(path))
+            File.WriteAllText(path, written);
         byte[] before = File.ReadAllBytes(path);
 
         using (var holder = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
