@@ -42,6 +42,8 @@ public sealed class DeviceCopyOwner
     /// <summary>The save-choice window: the device's tables, the account's, and the answer (true: the account's save).</summary>
     internal static Action<IReadOnlyList<SaveDataModel>, IReadOnlyList<SaveDataModel>, Action<bool>>? ChooseSave { get; set; }
 
+    internal static void ResetStaticState() => ChooseSave = null;
+
     /// <summary>
     /// When the device copies of <paramref name="tableNames"/> belong to another account than the logged-in one and
     /// that account <paramref name="accountHoldsASave"/>, keeps them aside beside the settings and lets the player
