@@ -241,7 +241,7 @@ public sealed class CollectionAnimalInfoPopupWindowController : PopupWindowContr
             return false;
         int idx = (int)type;
         if (idx >= 1000 && idx <= 1999)
-            return animals.ActivatedBirds.TryGetValue(type, out List<object>? birds) && birds.Count > 0;
+            return LiveBirds.AllCanFly(type);
         if (animals.GetAnimalData(type) == null || !animals.GetActivatedInfoDict.TryGetValue(type, out List<AnimalActivationInfo>? live))
             return false;
         foreach (AnimalActivationInfo info in live)
@@ -321,6 +321,15 @@ public sealed class CollectionAnimalInfoPopupWindowController : PopupWindowContr
     {
         target = null;
         collider = null;
+        int idx = (int)type;
+        if (idx >= 1000 && idx <= 1999)
+        {
+            if (LiveBirds.PickFlyable(type) is not { } bird)
+                return false;
+            target = LiveBirds.TargetOf(bird);
+            collider = target.SceneObject.GetComponentInChildren<Collider>();
+            return true;
+        }
         if (!animals.GetActivatedInfoDict.TryGetValue(type, out List<AnimalActivationInfo>? live))
             return false;
         var candidates = new List<AnimalActivationInfo>();
