@@ -148,7 +148,7 @@ public sealed class UIWidget_SeasonalPass : Component
             return;
         if (data.IsAffordable(rewardType))
         {
-            if (notEnoughCoinTerm == null)
+            if (notEnoughCoinTerm == null || data.IsRewardGranted(rewardType))
             {
                 data.RequestRewards(rewardType);
                 return;
