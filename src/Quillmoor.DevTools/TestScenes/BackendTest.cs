@@ -46,6 +46,13 @@ public sealed class BackendTest : Component
             OnInitializeCallback(BackendCallbackState.Success);
     }
 
+    // without the game running, nothing else hands the backend's answers over
+    protected override void OnUpdate()
+    {
+        if (Quillmoor.Game.GameFlow.GameManager.PeekInstance == null && BackendManager.IsInitialized)
+            BackendManager.Client.Poll();
+    }
+
     /// <summary>The text of a state; null for the states the bench does not name.</summary>
     public static string? StateText(BackendCallbackState state) => state switch
     {
