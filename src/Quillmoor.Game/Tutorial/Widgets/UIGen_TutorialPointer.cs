@@ -19,7 +19,7 @@ public sealed class UIGen_TutorialPointer : Component, IWorldUI
     public const float SCALE_MODIFIER = 7.5f;
     public const float FLOAT_AMPLITUDE = 0.1f;
     public const float FLOAT_LOOP_SECONDS = 5f;
-    public const float HAND_SIZE = 150f;
+    public const float HAND_SIZE = 240f;
     public const string CONTENT_NAME = "Content";
 
     private static readonly UiColor Skin = UiColor.Hex("#FFE2C6");
