@@ -114,15 +114,21 @@ public class BirdTests : AnimalFixture
     }
 
     [Fact]
-    public void ABirdWithoutAFreeFlightPointOnItsLandmarkIsNotMadeAndSaysWhere()
+    public void ABirdWhoseLandmarkIsFullTakesAnotherOfItsAreaAndWithoutAnyIsNotMade()
     {
         Begin(Sparrow(FlyableArea.LANDMARK_0 | FlyableArea.LANDMARK_3));
-        Perch(LandmarkType.LANDMARK_3);
-        using var log = new LogCapture();
-        Assert.Null(Roster.GetAnimalData(AnimalType.SPARROW)!.GenerateAnimal(false, LandmarkType.LANDMARK_0));
-        Host.Step(2);
-        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Line.Contains("BoidFlightPoint in LANDMARK_0 not found!"));
-        Assert.False(Roster.ActivatedBirds.TryGetValue(AnimalType.SPARROW, out List<object>? live) && live.Count > 0);
+        AnimalData sparrow = Roster.GetAnimalData(AnimalType.SPARROW)!;
+        using (var log = new LogCapture())
+        {
+            Assert.Null(sparrow.GenerateAnimal(false, LandmarkType.LANDMARK_0));
+            Host.Step(2);
+            Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Line.Contains("BoidFlightPoint in LANDMARK_0 not found!"));
+            Assert.False(Roster.ActivatedBirds.TryGetValue(AnimalType.SPARROW, out List<object>? none) && none.Count > 0);
+        }
+        BoidFlightPoint onThree = Perch(LandmarkType.LANDMARK_3);
+        sparrow.GenerateAnimal(false, LandmarkType.LANDMARK_0);
+        var bird = (BirdProxy_Animation)Assert.Single(Roster.ActivatedBirds[AnimalType.SPARROW]);
+        Assert.Same(onThree, bird.CurrentFlightPoint);
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public static class BirdArrival
         return LocalizationManager.CurrentLanguage == "ko" ? KoreanUtils.ValidateJosa(text) : text;
     }
 
-    /// <summary>Brings the proxy in; false (and the proxy removed) when an animated bird finds no free flight point on its landmark.</summary>
+    /// <summary>Brings the proxy in; false (and the proxy removed) when an animated bird finds no free flight point.</summary>
     public static bool Arrive(BirdProxy proxy, AnimalRarity rarity, bool isNewlyAdded, bool greets)
     {
         Vector3 spawn = Vector3.Zero;
@@ -49,7 +49,7 @@ public static class BirdArrival
         if (animated != null)
         {
             LandmarkType landmark = proxy.GetRequiredLandmark();
-            if (!BoidFlightBase.TryGetAvailableFlightPoint(proxy, landmark, out BoidFlightPoint? point) || point == null)
+            if (!TryGetFlightPoint(proxy, landmark, out BoidFlightPoint? point) || point == null)
             {
                 Debug.LogError(string.Format("BoidFlightPoint in {0} not found!", landmark), AnimalData.TAG);
                 AnimalArrival.EndActing();
@@ -81,6 +81,25 @@ public static class BirdArrival
         camera.ToggleActing(true, new CameraActingInfos(CameraActingType.ORBIT, 2, 2, target, onEnd, false, true, false, onStart));
         AnimalArrival.RunDelayed(AnimalArrival.RestoreTouch, TOUCH_BACK_DELAY);
         return true;
+    }
+
+    /// <summary>
+    /// A free flight point on the bird's own landmark, else on another landmark it may fly to: a flock
+    /// bigger than its landmark's perches still has all its birds.
+    /// </summary>
+    private static bool TryGetFlightPoint(BirdProxy proxy, LandmarkType required, out BoidFlightPoint? point)
+    {
+        if (BoidFlightBase.TryGetAvailableFlightPoint(proxy, required, out point) && point != null)
+            return true;
+        int area = (int)proxy.GetFlyableArea();
+        for (int bit = 0; bit <= BirdAIData.LAST_LANDMARK_BIT; bit++)
+        {
+            if ((area & (1 << bit)) != 0 && (LandmarkType)bit != required
+                && BoidFlightBase.TryGetAvailableFlightPoint(proxy, (LandmarkType)bit, out point) && point != null)
+                return true;
+        }
+        point = null;
+        return false;
     }
 
     private static void OnStartTransition(BirdProxy proxy, bool animated)
