@@ -1,5 +1,4 @@
 using Quillmoor.Engine.UI;
-using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.Products;
@@ -58,18 +57,6 @@ internal sealed class ShopBuyButtons
                 button.ButtonClicked_StringParam -= onPurchase;
         boxes.Clear();
         IsBound = false;
-    }
-
-    /// <summary>The jewel tab: its packs redrawn and, in the anniversary, its banner; false when there is no anniversary period.</summary>
-    public static bool UpdateJewelPage(ScrollView scroll, List<ProductBox_Jewel> jewels, ShopJewelBanner banner)
-    {
-        scroll.Vertical = false;
-        foreach (ProductBox_Jewel box in jewels)
-            box.OnUpdateProductBox();
-        if (BackendManager.GetPeriod(EventPeriodState.Anniversary) is not { } anniversary)
-            return false;
-        banner.Paint(anniversary);
-        return true;
     }
 
     // the box's own buy button, else the first light purchase button inside it

@@ -188,7 +188,7 @@ public sealed class ShopWindowController : PopupWindowController<ShopWindowPrope
         switch (CurrentCategory)
         {
             case ShopCategory.JEWEL:
-                if (!ShopBuyButtons.UpdateJewelPage(view.Scroll, view.Jewels, view.JewelBanner))
+                if (!ShopTabPages.UpdateJewelPage(view.Scroll, view.Jewels, view.JewelBanner))
                     return;
                 break;
             case ShopCategory.ITEM:
@@ -202,10 +202,7 @@ public sealed class ShopWindowController : PopupWindowController<ShopWindowPrope
                 view.ShowAdCoupons(!(ShopManager.AdCouponWallet()?.IsFreeAdsUnlimited ?? false));
                 break;
             case ShopCategory.PACKAGE:
-                view.Scroll.Vertical = true;
-                ShopManager.Instance?.ActivatePackageNotification(false);
-                view.TabBadges[(int)ShopCategory.PACKAGE].UpdateNotification(false, string.Empty);
-                UpdateNotificationSignal.Dispatch(NotificationType.SHOP_PACKAGE);
+                ShopTabPages.MarkPackagesSeen(view.Scroll, view.TabBadges[(int)ShopCategory.PACKAGE]);
                 foreach (ProductBoxes_Package group in view.PackageGroups)
                     group.OnUpdateProductBoxes();
                 view.LayoutPackages();

@@ -179,14 +179,11 @@ public sealed class SubIsleShopWindowController : PopupWindowController<SubIsleS
                 UpdateSaleAnimals();
                 break;
             case SubIsleShopWindowCategory.JEWEL:
-                if (!ShopBuyButtons.UpdateJewelPage(view.Scroll, view.Jewels, view.JewelBanner))
+                if (!ShopTabPages.UpdateJewelPage(view.Scroll, view.Jewels, view.JewelBanner))
                     return;
                 break;
             case SubIsleShopWindowCategory.PACKAGE:
-                view.Scroll.Vertical = true;
-                ShopManager.Instance?.ActivatePackageNotification(false);
-                view.TabBadges[(int)SubIsleShopWindowCategory.PACKAGE].UpdateNotification(false, string.Empty);
-                UpdateNotificationSignal.Dispatch(NotificationType.SHOP_PACKAGE);
+                ShopTabPages.MarkPackagesSeen(view.Scroll, view.TabBadges[(int)SubIsleShopWindowCategory.PACKAGE]);
                 foreach (ProductBox_Package box in view.Packages)
                     box.OnUpdateProductBox();
                 view.LayoutPackages();
