@@ -11,6 +11,7 @@ using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Widgets.Buttons;
 using Quillmoor.Game.UI.Windows.PlayerState;
+using Quillmoor.Game.UI.Windows.PurchasePopup;
 
 namespace Quillmoor.Game.UI.Windows.Shop;
 
