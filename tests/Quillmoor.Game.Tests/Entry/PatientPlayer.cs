@@ -95,9 +95,10 @@ internal sealed class PatientPlayer : IDisposable
     private void Start()
     {
         _markFrames = 0;
-        Run = new GameRun(_dir, settle: true, entryTutorial: true, clock: Clock);
+        // nothing stored for the player: a first start's panels are answered by taps, later starts read those answers
+        Run = new GameRun(_dir, settle: true, entryTutorial: true, clock: Clock, asPlayer: true);
         Run.Host.FrameSeconds = ACTING_FRAME;
-        Run.RunUntilInitialized();
+        PlayerTaps.ThroughTheFirstStart(Run);
         // a start clears the game's static events: the player's eyes are on them again
         HatchingEgg.EndEggOpenEvent -= OnEggOpened;
         HatchingEgg.EndEggOpenEvent += OnEggOpened;
