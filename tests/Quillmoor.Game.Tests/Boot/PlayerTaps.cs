@@ -96,18 +96,24 @@ internal static class PlayerTaps
     /// A first start as a new player answers it, up to the end of the start-up: both agreements ticked and
     /// Agree tapped, the tracking notice's Continue, then play as a guest and its notice confirmed. Each tap
     /// waits until its button is drawn and takes taps; what the game stores on them, later starts read.
+    /// Returns the taps it took (none on a start that asks nothing).
     /// </summary>
-    public static void ThroughTheFirstStart(GameRun run)
+    public static int ThroughTheFirstStart(GameRun run)
     {
+        int taps = 0;
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!Quillmoor.Game.GameFlow.GameManager.IsInitialized)
         {
             Assert.True(watch.Elapsed < TimeSpan.FromSeconds(120), "the first start did not end: " + string.Join(" | ", run.Errors.TakeLast(4)));
             if (Quillmoor.Game.LoadingScreen.Loading.Instance?.View is { } view && !view.Blocker.RaycastTarget && FirstStartTap(view) is { } target)
+            {
                 Tap(run, target, 20);
+                taps++;
+            }
             else
                 run.Host.Step();
         }
+        return taps;
     }
 
     private static Component? FirstStartTap(Quillmoor.Game.LoadingScreen.LoadingView view)
