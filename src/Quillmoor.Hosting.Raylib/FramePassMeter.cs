@@ -17,7 +17,7 @@ internal sealed class FramePassMeter
     private const int SettleFrames = 4;
     private static readonly FramePass[] Timed =
     {
-        FramePass.None, FramePass.OpaqueMeshes, FramePass.Bodies, FramePass.Impostors, FramePass.ShadowMap, FramePass.Water,
+        FramePass.None, FramePass.OpaqueMeshes, FramePass.Bodies, FramePass.Impostors, FramePass.ShadowMap, FramePass.ShadowRedraws, FramePass.Water,
         FramePass.Sky, FramePass.TransparentMeshes, FramePass.Particles, FramePass.PostEffects, FramePass.Ui,
     };
     private readonly int _segmentFrames;

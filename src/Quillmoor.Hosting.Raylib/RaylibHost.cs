@@ -195,7 +195,7 @@ public sealed class RaylibHost
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"Average frame time after start-up: {AverageAfterStartupMs:F3} ms ({afterStartup.Frames} frames, {afterStartup.CpuMsPerFrame:F3} ms processor time, {afterStartup.DrawSubmissionMs:F3} ms draw submission and {AllocatedPerFrameAfterStartup} bytes allocated per frame ({afterStartup.AllocatedPerFrameLaterHalf} in the later half); longest frame of the run {LongestFrameMs:F1} ms)"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"Average draw submission: {AverageDrawSubmissionMs:F3} ms, busy {AverageBusyMs:F3} ms per frame, {afterStartup.DrawAllocatedPerFrame} bytes allocated drawing after start-up ({_world.DrawCalls} draw calls, {_world.Instances} mesh instances, {_world.Bodies} bodies, {_world.BodiesDrawn} of them in view ({_world.BodiesByLevel} full / coarse / far / tiny), {_world.IndicesDrawn} indices; sun shadow map drawn {_world.ShadowMapDraws} times)"));
+                $"Average draw submission: {AverageDrawSubmissionMs:F3} ms, busy {AverageBusyMs:F3} ms per frame, {afterStartup.DrawAllocatedPerFrame} bytes allocated drawing after start-up ({_world.DrawCalls} draw calls, {_world.Instances} mesh instances, {_world.Bodies} bodies, {_world.BodiesDrawn} of them in view ({_world.BodiesByLevel} full / coarse / far / tiny), {_world.IndicesDrawn} indices; sun shadow map drawn {_world.ShadowMapDraws} times, {_world.ShadowMapPartialDraws} of them in part)"));
             Console.WriteLine(MemoryLine(atlases, atlasBytes));
             if (passMeter != null)
                 Console.Write(passMeter.Report());
@@ -241,7 +241,7 @@ public sealed class RaylibHost
         LongFrames.Mark("batches");
         // behind a window that covers the screen the blurred picture of the frame before is shown again
         bool held = _post.ShowsHeldPicture(width, height);
-        if (!held && FramePasses.Draws(FramePass.ShadowMap))
+        if (!held && FramePasses.Draws(FramePass.ShadowMap | FramePass.ShadowRedraws))
             _world.UpdateShadows(Camera.Main);
         LongFrames.Mark("shadow map");
 

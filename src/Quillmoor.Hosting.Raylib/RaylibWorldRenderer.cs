@@ -145,6 +145,9 @@ internal sealed unsafe class RaylibWorldRenderer
     /// <summary>How many times the shadow map was drawn.</summary>
     public int ShadowMapDraws => _shadows.Draws;
 
+    /// <summary>Of those, how many drew only the part under the casters that changed.</summary>
+    public int ShadowMapPartialDraws => _shadows.PartialDraws;
+
     /// <summary>The shadow map's target: its side (0 without one) and texture.</summary>
     internal (int Size, uint Texture) ShadowTarget => (_shadows.TargetSize, _shadows.Texture);
 

@@ -23,6 +23,8 @@ internal sealed class RenderBatch
     private int[] _carriedVersions = Array.Empty<int>();
     private Vector4[] _tints = Array.Empty<Vector4>();
     private MeshBounds[] _bounds = Array.Empty<MeshBounds>();
+    // where each member stood when it last went into the shadow map
+    private MeshBounds[] _mapBounds = Array.Empty<MeshBounds>();
     private bool _needsUpload;
 
     public RenderBatch(MeshData mesh, Material material)
@@ -97,6 +99,7 @@ internal sealed class RenderBatch
             _versions = new int[Math.Max(n, _versions.Length * 2)];
             _tints = new Vector4[_versions.Length];
             _bounds = new MeshBounds[_versions.Length];
+            _mapBounds = new MeshBounds[_versions.Length];
         }
         if (_versionsBefore.Length < _versions.Length)
             _versionsBefore = new int[_versions.Length];
@@ -104,9 +107,43 @@ internal sealed class RenderBatch
             _versionsBefore[i] = _was[i] >= 0 ? _carriedVersions[_was[i]] : int.MinValue;
         Array.Fill(_versions, int.MinValue, 0, n);
         Stillness.Regroup(_was.AsSpan(0, n));
+        // the members' places in the map are not carried over a regroup: the next map is drawn whole
+        MapBoundsKnown = false;
         OrderedAsTransparent = Material.IsTransparent;
         Instances.EnsureCapacity(n);
         _needsUpload = true;
+    }
+
+    /// <summary>Whether every member's place in the last shadow map is known, so a part of the map can be drawn again.</summary>
+    public bool MapBoundsKnown { get; private set; }
+
+    /// <summary>How many members the shadow map being drawn takes.</summary>
+    public int ShadowTaken { get; set; }
+
+    /// <summary>
+    /// The shadow map is about to be drawn: decides which members go in (see <see cref="ShadowCasterStillness.Drawn"/>)
+    /// and adds to <paramref name="patch"/> where one changed in the map (went in, left, or went in elsewhere). Returns how many go in.
+    /// </summary>
+    public int TakeForMap(Camera main, double now, ref ShadowMapPatch patch, in Matrix4x4 worldToMap, int size)
+    {
+        Stillness.BeginDraw();
+        int taken = 0;
+        for (int i = 0; i < Members.Count; i++)
+        {
+            bool wasIn = MapBoundsKnown && Stillness.IsInMap(i);
+            bool goesIn = Stillness.Drawn(i, main.Sees(Members[i].Layer), now);
+            if (wasIn && (!goesIn || _mapBounds[i] != _bounds[i]))
+                patch.Add(_mapBounds[i], worldToMap, size);
+            if (goesIn && (!wasIn || _mapBounds[i] != _bounds[i]))
+                patch.Add(_bounds[i], worldToMap, size);
+            if (goesIn)
+            {
+                _mapBounds[i] = _bounds[i];
+                taken++;
+            }
+        }
+        MapBoundsKnown = true;
+        return taken;
     }
 
     /// <summary>Whether this batch draws into the sun's shadow map (opaque, and its material casts).</summary>

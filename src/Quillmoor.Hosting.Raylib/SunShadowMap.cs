@@ -32,6 +32,9 @@ internal sealed unsafe class SunShadowMap
     private bool _holdFirstMap;
     private int _updates;
     private int _readableFrom;
+    private ShadowMapPatch _patch;
+    private int _castingWhenDrawn = -1;
+    private int _drawnSize;
 
     /// <summary>Where the map was drawn from.</summary>
     public SunShadowView View { get; private set; }
@@ -46,6 +49,9 @@ internal sealed unsafe class SunShadowMap
 
     /// <summary>How many times the map was drawn, for the frame figures.</summary>
     public int Draws { get; private set; }
+
+    /// <summary>Of those, how many drew only the part of the map under the casters that changed.</summary>
+    public int PartialDraws { get; private set; }
 
     public void Load() => _depth = new ShaderProgram("shadow depth", RaylibShaderSources.ShadowDepthVertex, RaylibShaderSources.ShadowDepthFragment);
 
@@ -127,25 +133,59 @@ internal sealed unsafe class SunShadowMap
     {
         IReadOnlyList<RenderBatch> all = batches.Batches;
         bool any = false;
+        bool known = true;
+        int casting = 0;
         MeshBounds box = default;
         for (int i = 0; i < batches.FirstTransparent; i++)
         {
             RenderBatch b = all[i];
-            if (!b.CastsShadows || (b.LayerBits & main.CullingMask) == 0)
+            if (!b.CastsShadows)
+                continue;
+            casting++;
+            known &= b.MapBoundsKnown;
+            if ((b.LayerBits & main.CullingMask) == 0)
                 continue;
             box = any ? new MeshBounds(Vector3.Min(box.Min, b.WorldBounds.Min), Vector3.Max(box.Max, b.WorldBounds.Max)) : b.WorldBounds;
             any = true;
         }
+        bool had = _hasCasters;
         _hasCasters = any;
+        LightingSettings? before = Lighting;
         Lighting = light;
         Draws++;
         if (!any)
             return;
+        SunShadowView previous = View;
         View = SunShadowView.Fit(light.SunDirection, box, _size);
+        // the same view of the same casters, only some of them moved, came to rest or left: the texels
+        // under them are drawn again and the rest of the map stays as it is
+        bool partial = had && known && casting == _castingWhenDrawn && before == light && _drawnSize == _size
+            && previous.WorldToClip == View.WorldToClip;
+        _castingWhenDrawn = casting;
+        _drawnSize = _size;
+        Matrix4x4 toMap = View.WorldToMap;
+        _patch.Reset();
+        for (int i = 0; i < batches.FirstTransparent; i++)
+        {
+            RenderBatch b = all[i];
+            if (b.CastsShadows)
+                b.ShadowTaken = b.TakeForMap(main, now, ref _patch, toMap, _size);
+        }
+        if (partial)
+        {
+            PartialDraws++;
+            if (!_patch.Any)
+                return;
+        }
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(_framebuffer);
         Rlgl.Viewport(0, 0, _size, _size);
+        if (partial)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(_patch.X, _patch.Y, _patch.Width, _patch.Height);
+        }
         Rlgl.ClearScreenBuffers();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -156,50 +196,37 @@ internal sealed unsafe class SunShadowMap
         for (int i = 0; i < batches.FirstTransparent; i++)
         {
             RenderBatch b = all[i];
-            if (!b.CastsShadows)
+            if (!b.CastsShadows || b.ShadowTaken == 0 || (partial && !_patch.Overlaps(b.WorldBounds, toMap, _size)))
                 continue;
-            int count = TakeStill(b, main, now);
-            if (count == 0)
-                continue;
+            int count = b.ShadowTaken;
             GpuMesh gpu = meshes.Get(b.Mesh);
             Rlgl.EnableVertexArray(gpu.Vao);
             if (count == b.Members.Count)
                 b.Instances.BindTo(gpu);
             else
-                _still.BindTo(gpu);
+                CopyStill(b, count).BindTo(gpu);
             gpu.Draw(count);
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         Rlgl.EnableBackfaceCulling();
+        if (partial)
+            Rlgl.DisableScissorTest();
         GpuFramebuffer.End();
     }
 
-    // the members that go into the map; when some stay out, a copy of the rest is drawn instead
-    private int TakeStill(RenderBatch b, Camera main, double now)
+    // when some members stay out of the map, a copy of the rest is drawn instead
+    private InstanceBuffer CopyStill(RenderBatch b, int taken)
     {
-        b.Stillness.BeginDraw();
-        int n = b.Members.Count;
-        int taken = 0;
-        bool all = true;
-        for (int i = 0; i < n; i++)
-        {
-            if (b.Stillness.Drawn(i, main.Sees(b.Members[i].Layer), now))
-                taken++;
-            else
-                all = false;
-        }
-        if (all || taken == 0)
-            return taken;
         _still.EnsureCapacity(taken);
         int k = 0;
-        for (int i = 0; i < n; i++)
+        for (int i = 0; i < b.Members.Count; i++)
         {
             if (b.Stillness.IsInMap(i))
                 _still.CopyInstance(b.Instances.Data, i, k++);
         }
         _still.Upload(k);
-        return k;
+        return _still;
     }
 
     private static int SideInWindow(int levelSide) =>
@@ -248,6 +275,7 @@ internal sealed unsafe class SunShadowMap
         _framebuffer = 0;
         _texture = 0;
         _size = 0;
+        _drawnSize = 0;
         _hasCasters = false;
         _holdFirstMap = false;
     }

@@ -23,6 +23,8 @@ public enum FramePass
     PostEffects = 1 << 8,
     /// <summary>The screen's canvases (the HUD and windows).</summary>
     Ui = 1 << 9,
+    /// <summary>The shadow map's redraws alone: the map last drawn stays and is still read.</summary>
+    ShadowRedraws = 1 << 10,
 }
 
 /// <summary>
