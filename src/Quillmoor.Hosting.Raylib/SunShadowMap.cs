@@ -33,7 +33,7 @@ internal sealed unsafe class SunShadowMap
     private int _updates;
     private int _readableFrom;
     private ShadowMapPatch _patch;
-    private int _castingWhenDrawn = -1;
+    public static readonly int[] Diag = new int[6];
     private int _drawnSize;
 
     /// <summary>Where the map was drawn from.</summary>
@@ -132,21 +132,17 @@ internal sealed unsafe class SunShadowMap
     private void Draw(RenderBatchSet batches, GpuMeshCache meshes, Camera main, LightingSettings light, double now)
     {
         IReadOnlyList<RenderBatch> all = batches.Batches;
+        // the box is fitted round what goes into the map: a caster left out while it moves (an animal
+        // diving, a boat) neither widens it nor, moving on, makes the whole map be drawn again
         bool any = false;
-        bool known = true;
-        int casting = 0;
         MeshBounds box = default;
-        for (int i = 0; i < batches.FirstTransparent; i++)
+        for (int i = 0; i < all.Count; i++)
         {
+            // a batch that stopped casting (turned see-through, say) takes its members out of the map
             RenderBatch b = all[i];
-            if (!b.CastsShadows)
-                continue;
-            casting++;
-            known &= b.MapBoundsKnown;
-            if ((b.LayerBits & main.CullingMask) == 0)
-                continue;
-            box = any ? new MeshBounds(Vector3.Min(box.Min, b.WorldBounds.Min), Vector3.Max(box.Max, b.WorldBounds.Max)) : b.WorldBounds;
-            any = true;
+            bool casts = i < batches.FirstTransparent && b.CastsShadows;
+            if (casts || b.ShadowTaken > 0)
+                b.ShadowTaken = b.TakeForMap(main, now, ref box, ref any, casts);
         }
         bool had = _hasCasters;
         _hasCasters = any;
@@ -157,20 +153,20 @@ internal sealed unsafe class SunShadowMap
             return;
         SunShadowView previous = View;
         View = SunShadowView.Fit(light.SunDirection, box, _size);
-        // the same view of the same casters, only some of them moved, came to rest or left: the texels
-        // under them are drawn again and the rest of the map stays as it is
-        bool partial = had && known && casting == _castingWhenDrawn && before == light && _drawnSize == _size
+        // the same view of the same light: the texels under the casters that moved, came to rest or left
+        // are drawn again and the rest of the map stays as it is
+        bool partial = had && !batches.LeftMapOverflowed && before == light && _drawnSize == _size
             && previous.WorldToClip == View.WorldToClip;
-        _castingWhenDrawn = casting;
         _drawnSize = _size;
         Matrix4x4 toMap = View.WorldToMap;
         _patch.Reset();
-        for (int i = 0; i < batches.FirstTransparent; i++)
-        {
-            RenderBatch b = all[i];
-            if (b.CastsShadows)
-                b.ShadowTaken = b.TakeForMap(main, now, ref _patch, toMap, _size);
-        }
+        List<MeshBounds> left = batches.LeftMapBounds;
+        for (int i = 0; i < left.Count; i++)
+            _patch.Add(left[i], toMap, _size);
+        left.Clear();
+        batches.LeftMapOverflowed = false;
+        for (int i = 0; i < all.Count; i++)
+            all[i].AddMapChanges(ref _patch, toMap, _size);
         if (partial)
         {
             PartialDraws++;
