@@ -95,9 +95,15 @@ internal sealed class PatientPlayer : IDisposable
     private void Start()
     {
         _markFrames = 0;
-        Run = new GameRun(_dir, settle: true, entryTutorial: true, clock: Clock);
+        bool newFolder = !Directory.Exists(_dir) || !Directory.EnumerateFileSystemEntries(_dir).Any();
+        // nothing stored for the player: a first start's panels are answered by taps, later starts read those answers
+        Run = new GameRun(_dir, settle: true, entryTutorial: true, clock: Clock, asPlayer: true);
         Run.Host.FrameSeconds = ACTING_FRAME;
-        Run.RunUntilInitialized();
+        int taps = PlayerTaps.ThroughTheFirstStart(Run);
+        // a new folder asks for both agreements and the login choice: two ticks, Agree, Guest and its confirm
+        if (newFolder)
+            Assert.True(taps >= 5, $"the first start took {taps} taps");
+        Actions.Add($"{Minutes:F1} start ({taps} taps before play)");
         // a start clears the game's static events: the player's eyes are on them again
         HatchingEgg.EndEggOpenEvent -= OnEggOpened;
         HatchingEgg.EndEggOpenEvent += OnEggOpened;
