@@ -13,6 +13,7 @@ using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.World;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.UI.Widgets.Waves;
 using Quillmoor.Game.UI.Windows.NavigationPanel;
 
 namespace Quillmoor.Game.Animals;
@@ -163,6 +164,7 @@ public sealed partial class HatchingManager : DataAsset, IInitializable, IRemote
             }
         }
         BuildNestRecords();
+        Nests.HatchingEggController.Instance?.Initialize();
         for (NestType nest = NestType.First; nest <= NestType.Second; nest++)
         {
             if (CanHatchingInit(nest))
@@ -200,6 +202,8 @@ public sealed partial class HatchingManager : DataAsset, IInitializable, IRemote
     /// </summary>
     public void UpdateTutorialPhase(NestType nest)
     {
+        if ((int)nest == -1)
+            nest = CurNestTypeWatched;
         NestData? record = CheckedNest(nest);
         if (record == null || record.IsDoneHatchingTutorial)
             return;
@@ -211,7 +215,15 @@ public sealed partial class HatchingManager : DataAsset, IInitializable, IRemote
         }
         else if (nest == NestType.First && phase is (int)HatchingTutorialPhase.SecondPhase or (int)HatchingTutorialPhase.ThirdPhase)
         {
-            next = record.IsWarmthReady ? (int)HatchingTutorialPhase.FourthPhase : (int)HatchingTutorialPhase.ThirdPhase;
+            if (record.IsWarmthReady)
+            {
+                next = (int)HatchingTutorialPhase.FourthPhase;
+            }
+            else
+            {
+                next = (int)HatchingTutorialPhase.ThirdPhase;
+                UIWaveIndicator.PlayWave(UIWaveEffectPointType.TUTORIAL_PANNING_HATCHING, 0f);
+            }
             NextTutorialEvent?.Invoke();
         }
         record.SetTutorialPhase(next);
@@ -377,9 +389,25 @@ public sealed partial class HatchingManager : DataAsset, IInitializable, IRemote
                 record.SetTutorialPhase((int)HatchingTutorialPhase.Done);
                 KeyValueStore.Shared.DeleteKey(NestData.TUTORIAL_COMPLETE_USER);
             }
+            else if (GameManager.IsInitialized && GameManager.Behaviour is { } host)
+            {
+                // a nest unlocked in play: the guides wait for its egg to come into the nest
+                host.StartRoutine(HelperManager.GetInvoker_Delayed(() => PlayNestTutorialWave(nest), 1f));
+            }
+            else
+            {
+                PlayNestTutorialWave(nest);
+            }
         }
         if (force)
             OnUnlockHatchingContent?.Invoke((int)nest);
+    }
+
+    /// <summary>Points the player at a nest's new egg and at the hatching button.</summary>
+    public void PlayNestTutorialWave(NestType nest)
+    {
+        UIWaveIndicator.PlayWave(nest == NestType.Second ? UIWaveEffectPointType.TUTORIAL_START_HATCHING_1 : UIWaveEffectPointType.TUTORIAL_START_HATCHING_0, 0f);
+        UIWaveIndicator.PlayWave(UIWaveEffectPointType.PANEL_HATCHING_BUTTON, 0f);
     }
 
     public void DidCompleteSceneChangeHandler(DidCompleteSceneChangeEventArgs args)

@@ -160,6 +160,8 @@ public static class SeamWiring
         QMBookManager.IsPhotoMissionComplete = static idx => Photo.PhotoCollectionMissionManager.Instance?.IsMissionComplete(idx) ?? false;
         Camera.CameraHandler.CameraModeWindowProperties = static onClosed =>
             new UI.Windows.Photo.CameraModeWindowProperties(null, UI.Windows.Photo.CameraModeEntry.MAIN, _ => onClosed());
+        Camera.CameraHandler.CameraModeWindowOnSubject = static collider =>
+            new UI.Windows.Photo.CameraModeWindowProperties(collider, UI.Windows.Photo.CameraModeEntry.MAIN, null);
         UI.Windows.Photo.PhotoCardGenerator.RegisterTemplate(AssetReferenceManager.Instance);
     }
 

@@ -70,6 +70,7 @@ public partial class CameraHandler : CameraController
         ZenModeWindowProperties = static (_, _) => null;
         HatchingWindowProperties = static _ => null;
         CameraModeWindowProperties = static _ => null;
+        CameraModeWindowOnSubject = static _ => null;
         TouchClock = static () => Backend.BackendManager.DateTimeUtcNow;
     }
 
