@@ -51,6 +51,9 @@ public sealed class StartupPopupTapTests : IDisposable
 
         run.RunUntil(() => IsShown("RegularAttendancePopupWindow"), "the welcome gifts did not follow the news");
         run.Host.Step(30);
+        // a new player's five welcome days: the special banner, no gold frame and no name under the last day
+        var gifts = (Quillmoor.Game.UI.Windows.Attendance.RegularAttendancePopupWindowController)PlayerTaps.Visible().First(w => w.Id == "RegularAttendancePopupWindow").Window;
+        Assert.Equal((5, false, "", Quillmoor.Engine.UI.UiColor.FromBytes(57, 186, 143)), (gifts.Cells.Count, gifts.IsEpicFrameShown, gifts.FinalRewardName, gifts.BannerColor));
         Assert.True(PlayerTaps.TapButton(run, "RegularAttendancePopupWindow", "Confirm", 60), "the welcome gifts' OK cannot be tapped");
         Assert.False(IsShown("RegularAttendancePopupWindow"), "OK did not close the welcome gifts");
     }

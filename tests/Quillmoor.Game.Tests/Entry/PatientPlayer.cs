@@ -59,7 +59,7 @@ internal sealed class PatientPlayer : IDisposable
 
     private void OnPhotoTaken() => Seen.Add("photo taken");
 
-    // a guide ring pulsing on a nest's egg button, and one on the HUD's nest button
+    // a guide ring pulsing on a nest's egg button
     private void LookForNestGuides()
     {
         foreach (Quillmoor.Game.UI.Widgets.Waves.UIWaveIndicator wave in SceneManager.FindAll<Quillmoor.Game.UI.Widgets.Waves.UIWaveIndicator>())
@@ -68,8 +68,6 @@ internal sealed class PatientPlayer : IDisposable
                 continue;
             if (on.GetComponent<UIGen_Egg>() != null)
                 Seen.Add("guide on a nest");
-            else if (on.Name == "HatchingButton")
-                Seen.Add("guide on the nest button");
         }
     }
 
