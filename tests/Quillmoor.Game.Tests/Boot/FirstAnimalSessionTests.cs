@@ -132,9 +132,8 @@ public sealed class FirstAnimalSessionTests : IDisposable
         Assert.True(fox.HasHeart, $"no heart over the fox in {frames / 60f:0} s (interval {interval} s): " + Why(run));
         BigNumber heartsBefore = Hearts.RetainedAmount;
         run.Host.Step(40); // the heart pops in before it takes a tap
-        // the fox walks on under its heart: a tap that lands beside the moving button is tapped again, as a player would
-        for (int attempt = 0; attempt < 3 && fox.HasHeart && fox.HeartButton != null; attempt++)
-            PlayerTaps.Tap(run, fox.HeartButton, 10);
+        // the fox walks on under its heart: a player waits for it to come clear of the HUD and taps again after a miss
+        PlayerTaps.CollectHeart(run, fox, _log);
         Assert.False(fox.HasHeart, "the tap on the heart did not collect it");
         Assert.Equal(IncrementHelper.Add(heartsBefore, IdleManager.Instance.FinalHeartOutput), Hearts.RetainedAmount);
         // an arrival's name popup asked for while the start's screens are still being built is refused with

@@ -59,6 +59,30 @@ internal static class PlayerTaps
         run.Host.Step(frames);
     }
 
+    /// <summary>
+    /// Collects the heart over a walking animal as a player does: waits until it is out from under the HUD
+    /// with no window over it, taps it, and closes what a tap beside it opened. False when it was never tappable.
+    /// </summary>
+    public static bool CollectHeart(GameRun run, Quillmoor.Game.Animals.AI.AnimalAI animal, List<string> log, int attempts = 4)
+    {
+        for (int attempt = 0; attempt < attempts && animal.HasHeart; attempt++)
+        {
+            // the collection may land a few frames after the tap: stop waiting once the heart is gone
+            for (int i = 0; i < 60 * 60 && animal.HasHeart && !HeartInView(animal); i++)
+                run.Host.Step();
+            if (!animal.HasHeart)
+                break;
+            if (!HeartInView(animal))
+                return false;
+            Tap(run, animal.HeartButton!, 10);
+            log.AddRange(CloseEverything(run, 5));
+        }
+        return !animal.HasHeart;
+    }
+
+    private static bool HeartInView(Quillmoor.Game.Animals.AI.AnimalAI animal) =>
+        animal.HeartButton is { } heart && Visible().Count == 0 && IsTappable(heart);
+
     /// <summary>From the start to the tap that takes the title away.</summary>
     public static void PastTheTitle(GameRun run)
     {

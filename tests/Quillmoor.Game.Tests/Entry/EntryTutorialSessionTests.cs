@@ -243,7 +243,7 @@ public sealed class EntryTutorialSessionTests : IDisposable
         Record();
         PlayEntry(run, null);
 
-                Assert.True(Flag(EntryTutorialPhase.ENTRY_TUTORIAL_END));
+        Assert.True(Flag(EntryTutorialPhase.ENTRY_TUTORIAL_END));
         LandmarkData_MainIsle second = LandmarkManager.Instance!.GetLandmarkData<LandmarkData_MainIsle>(LandmarkType.LANDMARK_1)!;
         Assert.True(second.IsAllowedToUnlockByMaster);
         Assert.True(BackbuttonManager.IsValid);
@@ -256,8 +256,7 @@ public sealed class EntryTutorialSessionTests : IDisposable
         Currency_Heart hearts = DataManager.Instance!.GetCurrencyData<Currency_Heart>()!;
         BigNumber heartsBefore = hearts.RetainedAmount;
         run.Host.Step(40);
-        for (int attempt = 0; attempt < 3 && rabbit.HasHeart && rabbit.HeartButton != null; attempt++)
-            PlayerTaps.Tap(run, rabbit.HeartButton, 10);
+        PlayerTaps.CollectHeart(run, rabbit, _log);
         Assert.False(rabbit.HasHeart, "the tap on the rabbit's heart did not collect it: " + Why(run));
         Assert.True(IncrementHelper.Compare(hearts.RetainedAmount, heartsBefore) && hearts.RetainedAmount != heartsBefore, "no heart collected");
         for (int phase = 0; phase <= 10; phase++)
