@@ -24,7 +24,6 @@ public sealed class RegularAttendancePopupWindowController : PopupWindowControll
     private AttendanceRewardData? m_CurrentRewardAffordable;
     private Action? _closeThisWindow;
     private Action? _onConfirm;
-    private Action? _endManagedPopup;
     private SceneObject? epicFrame;
     private readonly Image?[] m_GradientImage = new Image?[2];
     private Image? m_BannerImg;
@@ -272,17 +271,6 @@ public sealed class RegularAttendancePopupWindowController : PopupWindowControll
         RegularAttendanceType cycle = am?.CurrentCycle ?? RegularAttendanceType.NONE;
         if (cycle == RegularAttendanceType.WELCOME_2 && (World.LandmarkManager.Instance?.IsLandmarkLocked(World.LandmarkType.LANDMARK_1) ?? false))
             TutorialHooks.TrackAttribution(FIRST_REWARD_ATTRIBUTION);
-        if (m_CurrentRewardAffordable is { rewardHighlight: true } && cycle is RegularAttendanceType.WELCOME_1 or RegularAttendanceType.WELCOME_2)
-        {
-            // the teaser of the highlighted day comes next: this popup steps aside at once and its turn ends once the screen is clear
-            if (cg != null)
-                cg.Interactable = false;
-            UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_DONE);
-            ForceToggleScreenSignal.Dispatch(ScreenIds.RegularAttendancePopupWindow);
-            UIManager.Instance?.AppendUIDefaultStateEvent(_endManagedPopup ??= static () => NavigateToPopupWindowManagedSignal.Dispatch(null, null));
-            BackbuttonManager.Pop(false);
-            return;
-        }
         if (BackbuttonManager.Pop(true) != true)
             CloseThisWindow();
     }
