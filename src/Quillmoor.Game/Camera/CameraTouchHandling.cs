@@ -163,7 +163,7 @@ internal sealed class CameraTouchHandling
             ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.NONE, null, null, 1.5f));
             Collider? collider = hit.Collider;
             CameraHandler owner = _owner;
-            if (CameraHandler.CameraModeWindowOnSubject(collider) is { } properties)
+            if (CameraHandler.CameraModeWindowProperties(collider, null) is { } properties)
                 NavigateToWindowSignal.Dispatch(ScreenIds.CameraModeWindow, properties);
             EnterOrbitFromTap(new CameraActingInfos(CameraActingType.ORBIT, (int)CameraOrbitType.ANIMAL, -1, tapped, () =>
             {

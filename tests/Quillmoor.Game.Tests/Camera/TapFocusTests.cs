@@ -209,7 +209,7 @@ public sealed class TapFocusTests : CameraTestFixture
         var opened = new List<object?>();
         Action<string?, Quillmoor.Game.UI.Framework.IWindowProperties?> onWindow = (id, p) => opened.Add(p);
         Quillmoor.Game.UI.Framework.NavigateToWindowSignal.AddListener(onWindow);
-        CameraHandler.CameraModeWindowOnSubject = static c => new Quillmoor.Game.UI.Windows.Photo.CameraModeWindowProperties(c, Quillmoor.Game.UI.Windows.Photo.CameraModeEntry.MAIN, null);
+        CameraHandler.CameraModeWindowProperties = static (c, _) => new Quillmoor.Game.UI.Windows.Photo.CameraModeWindowProperties(c, Quillmoor.Game.UI.Windows.Photo.CameraModeEntry.MAIN, null);
         try
         {
             Cam.ToggleActing(true, new CameraActingInfos(CameraActingType.ORBIT, (int)CameraOrbitType.EMPTY_TARGET, (int)OrbitModeFovType.FOV_HIGH, forceMainUI: true));
@@ -237,7 +237,7 @@ public sealed class TapFocusTests : CameraTestFixture
         finally
         {
             Quillmoor.Game.UI.Framework.NavigateToWindowSignal.RemoveListener(onWindow);
-            CameraHandler.CameraModeWindowOnSubject = static _ => null;
+            CameraHandler.CameraModeWindowProperties = static (_, _) => null;
         }
     }
 
