@@ -155,7 +155,8 @@ public sealed partial class LandmarkData_MainIsle
             Alert(AlertType.MAXLEVEL_LANDMARK_PHASE);
             return;
         }
-        if (!IsHeartEnoughToUpgradePhase())
+        // the hearts go first: a phase is raised only once they were taken
+        if (!IsHeartEnoughToUpgradePhase() || !currency_Heart!.TryConsume(model.PhaseupCost))
         {
             Alert(AlertType.NEED_HEART);
             return;
@@ -164,7 +165,6 @@ public sealed partial class LandmarkData_MainIsle
             BackbuttonManager.Pop(false);
         model.AddPhaseLevel(1);
         model.SetNewAnimalProgress(ComputeNewAnimalProgress(model.PhaseLevel));
-        currency_Heart?.Consume(model.PhaseupCost);
         model.SetPhaseupCost(IncrementHelper.Multiply(model.PhaseupCost, LandmarkManager.Instance?.PhaseUpCostIncreaseRate ?? 1d));
         PhaseUpgradeEvent?.Invoke(this, MultiplyPhaseMultiplier, false);
         UpdateLandmarkUIs();

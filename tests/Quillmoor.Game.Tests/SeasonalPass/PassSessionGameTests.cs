@@ -179,23 +179,7 @@ public sealed class PassSessionGameTests : IDisposable
         TutorialSequence_SeasonalPass_First sequence = TutorialSequence_SeasonalPass_First.Instance!;
         Assert.True(sequence is { IsRunning: true });
         Assert.True(Game.Tutorial.Sequences.TutorialSequence.IsTutorialSequenceProgressing);
-        // the first text waits 3 s unless tapped
-        Button copy = sequence.missionCategoryButton!;
-        for (int i = 0; i < 360 && !(copy.SceneObject.ActiveInHierarchy && copy.SceneObject.GetComponent<CanvasGroup>() is { Interactable: true }); i++)
-            run.Host.Step();
-        Assert.True(copy.SceneObject.ActiveInHierarchy, "the mission tab's copy never showed: " + string.Join(" | ", run.Errors));
-        Assert.Equal(PlayerTaps.PixelOf(window.View!.Tabs[SeasonalPassWindowController.TAB_MISSION]), PlayerTaps.PixelOf(copy));
-        PlayerTaps.Tap(run, copy, 20);
-        Assert.Equal(SeasonalPassWindowController.TAB_MISSION, window.CurrentCategory);
-
-        // the two read waits end with taps anywhere
-        for (int i = 0; i < 600 && TutorialSequence_SeasonalPass_First.Instance != null; i++)
-        {
-            if (i % 90 == 45)
-                run.Host.Input.Tap(PlayerTaps.ScreenCentre);
-            run.Host.Step();
-        }
-        Assert.Null(TutorialSequence_SeasonalPass_First.Instance);
+        PlayTheFirstTutorial(run, window, sequence);
         Assert.True(pass.IsTutorialComplete);
         Assert.False(Game.Tutorial.Sequences.TutorialSequence.IsTutorialSequenceProgressing);
         Assert.True(BackbuttonManager.IsValid);
@@ -206,6 +190,85 @@ public sealed class PassSessionGameTests : IDisposable
         // a later opening's hook starts nothing
         SeasonalPassManager.Instance!.StartSeasonPassFirstTutorial();
         Assert.Null(TutorialSequence_SeasonalPass_First.Instance);
+    }
+
+    // the first text waits 3 s unless tapped; the mission tab's copy is tapped, then the two read waits end with taps anywhere
+    private static void PlayTheFirstTutorial(GameRun run, SeasonalPassSpringWindowController window, TutorialSequence_SeasonalPass_First sequence)
+    {
+        Button copy = sequence.missionCategoryButton!;
+        for (int i = 0; i < 360 && !(copy.SceneObject.ActiveInHierarchy && copy.SceneObject.GetComponent<CanvasGroup>() is { Interactable: true }); i++)
+            run.Host.Step();
+        Assert.True(copy.SceneObject.ActiveInHierarchy, "the mission tab's copy never showed: " + string.Join(" | ", run.Errors));
+        Assert.Equal(PlayerTaps.PixelOf(window.View!.Tabs[SeasonalPassWindowController.TAB_MISSION]), PlayerTaps.PixelOf(copy));
+        PlayerTaps.Tap(run, copy, 20);
+        Assert.Equal(SeasonalPassWindowController.TAB_MISSION, window.CurrentCategory);
+        for (int i = 0; i < 600 && TutorialSequence_SeasonalPass_First.Instance != null; i++)
+        {
+            if (i % 90 == 45)
+                run.Host.Input.Tap(PlayerTaps.ScreenCentre);
+            run.Host.Step();
+        }
+        Assert.Null(TutorialSequence_SeasonalPass_First.Instance);
+    }
+
+    [Fact]
+    public void TheTrackShowsItsRowMarksAndAnswersATapOnWhatIsNotYetReached()
+    {
+        FogIsleTravelTests.SeedWithSixthLandmarkOpen(_dir);
+        OpenSpring(_dir);
+        using var run = new GameRun(_dir, settle: true);
+        PlayerTaps.PastTheTitle(run);
+        PlayerTaps.CloseEverything(run);
+        WaitForPassEntry(run);
+        SeasonalPassSpringWindowController window = OpenWindow(run);
+        PlayTheFirstTutorial(run, window, TutorialSequence_SeasonalPass_First.Instance!);
+        var alerts = new List<string>();
+        Action<Game.UI.Windows.Alert.AlertPanelProperties> onAlert = a => alerts.Add(a.alertText ?? string.Empty);
+        ShowAlertPopupSignal.AddListener(onAlert);
+        try
+        {
+            PlayerTaps.Tap(run, window.View!.Tabs[SeasonalPassWindowController.TAB_REWARD]);
+            Assert.Equal(SeasonalPassWindowController.TAB_REWARD, window.CurrentCategory);
+            SeasonalPassData pass = SeasonalPassManager.Instance!.GetSeasonalPassData(SeasonalPassType.SPRING)!;
+            List<UIWidgetGroup_SeasonalPass_Common> rows = SceneManager.FindAll<UIWidgetGroup_SeasonalPass_Common>().Where(r => r.SceneObject.ActiveInHierarchy).OrderBy(r => r.Index).ToList();
+            Assert.Equal(pass.NormalRewardLastPhase, rows.Count);
+            UIWidgetGroup_SeasonalPass_Common first = rows[0], second = rows[1];
+            // the tutorial's step above the first phase only; the coins each row ahead needs
+            Assert.True(first.tutorialIndicator!.SceneObject.ActiveInHierarchy);
+            Assert.All(rows.Skip(1), r => Assert.Null(r.tutorialIndicator));
+            Assert.True(second.needExpObj!.ActiveInHierarchy);
+            Assert.Equal(pass.RequiredCoinAmountUptoPhase(2).ToString(CultureInfo.InvariantCulture), second.needExpText!.Text);
+            Assert.Equal(new[] { pass.NormalRewardLastPhase }, rows.Where(r => r.lastNormalMarker!.SceneObject.ActiveSelf).Select(r => r.Index));
+
+            // a phase not reached yet: its name for a moment, and no toast
+            UIWidget_SeasonalPass locked = second.freeCell!;
+            run.RunUntil(() => PlayerTaps.IsTappable(locked), "the second phase's free cell is not tappable");
+            PlayerTaps.Tap(run, locked, 1);
+            run.Host.StepSeconds(0.8);
+            Assert.True(locked.rewardDescriptionCg!.Alpha > 0.9f, "the name bubble did not show: " + locked.rewardDescriptionCg.Alpha);
+            Assert.False(string.IsNullOrEmpty(locked.rewardDescText!.Text));
+            run.Host.StepSeconds(1.6);
+            Assert.Equal(0f, locked.rewardDescriptionCg.Alpha);
+            Assert.Empty(alerts);
+
+            // down the track to the season's gift: not reached, it names the coins still missing
+            UIWidget_SeasonalPass gift = window.View.Special.giftFreeCell!;
+            for (int i = 0; i < 4 && !PlayerTaps.IsTappable(gift); i++)
+            {
+                if (window.View.MoveDown.SceneObject.ActiveInHierarchy)
+                    PlayerTaps.Tap(run, window.View.MoveDown, 60);
+                else
+                    run.Host.StepSeconds(1);
+            }
+            run.RunUntil(() => PlayerTaps.IsTappable(gift), "the special gift is not tappable");
+            PlayerTaps.Tap(run, gift, 10);
+            Assert.Equal(new[] { "Not enough Blossom Coins yet!" }, alerts);
+        }
+        finally
+        {
+            ShowAlertPopupSignal.RemoveListener(onAlert);
+        }
+        PlayerTaps.CloseEverything(run);
     }
 
     private static void WaitForPassEntry(GameRun run)

@@ -1,6 +1,7 @@
 using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.Currencies;
 using Quillmoor.Game.Progression;
+using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
@@ -108,6 +109,32 @@ public sealed class LandmarkUpgradeTests : LandmarkFixture
         Assert.Equal(ShowOrder.THREE, L(0).CurrentShowOrder);
         Assert.Equal(5, L(0).GetUpgradeLevel);
         Assert.Equal(before, Gold.RetainedAmount);
+    }
+
+    // A zero phase cost once raised the phase for nothing: the hearts are taken first, and only then the phase.
+    [Theory]
+    [InlineData(500d, 200d, true)]
+    [InlineData(500d, 0d, false)]
+    [InlineData(100d, 200d, false)]
+    public void APaidPhaseIsRaisedOnlyOnceItsHeartsAreTaken(double hearts, double cost, bool raised)
+    {
+        SetGold(100);
+        L(0).UpgradeLevel();
+        L(0).CompleteShowBaseSequence();
+        MainIsleLandmarkModel model = L(0).Model!;
+        model.SetPhaseLevel(1);
+        model.SetNewAnimalProgress(0f);
+        model.SetPhaseupCost(cost > 0d ? BigNumberOf(cost) : new BigNumber(0d, 0));
+        Currency_Heart wallet = DataManager.Instance!.GetCurrencyData<Currency_Heart>()!;
+        wallet.Consume(wallet.RetainedAmount);
+        wallet.Add(BigNumberOf(hearts));
+
+        L(0).UpgradePhase();
+
+        Assert.Equal(raised ? 2 : 1, L(0).GetUpgradePhase);
+        Assert.Equal(BigNumberOf(raised ? hearts - cost : hearts), wallet.RetainedAmount);
+        if (!raised)
+            Assert.Equal(AlertType.NEED_HEART, Assert.Single(Alerts).alertType);
     }
 
     [Theory]

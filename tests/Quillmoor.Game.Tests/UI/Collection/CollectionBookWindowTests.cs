@@ -376,13 +376,39 @@ public sealed class CollectionBookWindowTests : AnimalFixture
     }
 
     [Fact]
-    public void TheSwanPageNeverShowsTheLockedPicture()
+    public void TheSwanPageNeverShowsTheLockedPictureAndKeepsItsLakeWhileNotOwned()
     {
         Species(AnimalType.PACKAGE_SWAN_1, 0);
         Entry(AnimalType.PACKAGE_SWAN_1, AnimalRarity.NORMAL);
         StartBook();
         CollectionAnimalInfoPopupWindowController popup = OpenPopup(AnimalType.PACKAGE_SWAN_1, 0, true);
-        Assert.Equal(0f, popup.PictureFactor);
-        Assert.True(popup.IsViewerShown);
+        Assert.NotEqual(CollectionAnimalInfoPopupWindowController.LOCKED_FACTOR_UNOWNED, popup.PictureFactor);
+        Assert.False(popup.IsViewerShown);
+        Assert.Equal(AnimalType.PACKAGE_SWAN_1, popup.SpecialScenery);
+    }
+
+    // the whales and the dolphin pair borrow the pink dolphin's open sea; others keep their habitat alone
+    [Theory]
+    [InlineData(AnimalType.PACKAGE_HUMPBACK_WHALE, AnimalType.ADV_PINK_DOLPHIN)]
+    [InlineData(AnimalType.SPERM_WHALE, AnimalType.ADV_PINK_DOLPHIN)]
+    [InlineData(AnimalType.SEASONAL_S_SHARK, AnimalType.SEASONAL_S_SHARK)]
+    [InlineData(AnimalType.SEASONAL_S_MANTA_RAY, AnimalType.SEASONAL_S_MANTA_RAY)]
+    [InlineData(AnimalType.FOX, AnimalType.NONE)]
+    public void ASpeciesWithAnOwnSceneryShowsItAndOnlyIt(AnimalType type, AnimalType scenery)
+    {
+        Species(type, 1);
+        Entry(type, AnimalRarity.NORMAL);
+        Species(AnimalType.RABBIT, 1);
+        Entry(AnimalType.RABBIT);
+        StartBook();
+        CollectionAnimalInfoPopupWindowController popup = OpenPopup(type, 1, true);
+        Assert.Equal(scenery, popup.SpecialScenery);
+        Assert.Equal(4, popup.SpecialBackgrounds.Count);
+        Assert.Equal(scenery == AnimalType.NONE ? 0 : 1, popup.SpecialBackgrounds.Count(b => b.BackgroundObject!.ActiveSelf));
+        // the next entry hides it again
+        popup.Properties!.animalTypeIdx = (int)AnimalType.RABBIT;
+        popup.UpdateAnimalInfoUI();
+        Assert.Equal(AnimalType.NONE, popup.SpecialScenery);
+        Assert.All(popup.SpecialBackgrounds, b => Assert.False(b.BackgroundObject!.ActiveSelf));
     }
 }

@@ -83,23 +83,8 @@ public sealed class BirdInfoPopupWindowController : PopupWindowController<BirdIn
         view.Locked.SceneObject.SetActive(true);
         view.PaintBackdrop(CollectionBackdrop.Sky, UiColor.White);
         view.ShowPicture(birdData.DataType, birdData.GetAnimalRarity, 0f);
-        view.CameraButton.SceneObject.SetActive(birdData.AnimalCount > 0 && LiveBirds(birdData.DataType).Count > 0);
+        view.CameraButton.SceneObject.SetActive(birdData.AnimalCount > 0 && LiveBirds.AllCanFly(birdData.DataType));
         view.FitCard();
-    }
-
-    // the live birds of the type that the roster lists as scene components
-    private static List<Component> LiveBirds(AnimalType type)
-    {
-        var birds = new List<Component>();
-        if (AnimalManager.Instance is { } roster && roster.ActivatedBirds.TryGetValue(type, out List<object>? list))
-        {
-            foreach (object bird in list)
-            {
-                if (bird is Component c && !c.SceneObject.IsDestroyed && c.SceneObject.ActiveInHierarchy)
-                    birds.Add(c);
-            }
-        }
-        return birds;
     }
 
     public void OnClickClose()
@@ -114,10 +99,9 @@ public sealed class BirdInfoPopupWindowController : PopupWindowController<BirdIn
         UISound.Play(UISound.UI_BASE_TAP_BASE_1);
         if (Properties?.BirdData is not { } bird)
             return;
-        List<Component> birds = LiveBirds(bird.DataType);
-        if (birds.Count == 0)
+        if (LiveBirds.PickFlyable(bird.DataType) is not { } flyer)
             return;
-        Transform target = birds[Random.Shared.Next(birds.Count)].Transform;
+        Transform target = LiveBirds.TargetOf(flyer);
         Collider? collider = target.SceneObject.GetComponentInChildren<Collider>();
         NavigateToPopupWindowSignal.Dispatch(ScreenIds.BirdInfoPopupWindow, false, null);
         BackbuttonManager.Clear(false);

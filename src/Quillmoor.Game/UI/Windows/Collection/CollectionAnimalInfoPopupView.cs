@@ -57,6 +57,7 @@ public sealed class CollectionAnimalInfoPopupView
         stageFace.CornerRadius = 50;
         stageFace.RaycastTarget = false;
         Backdrop = RectTransform.Create("Backdrop", stage).Stretch();
+        SpecialBackgrounds = CollectionSceneries.Build(stage);
         RectTransform viewer = RectTransform.Create("Viewer", stage).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(520, 520));
         Viewer = viewer.SceneObject.AddComponent<Image>();
         Viewer.RaycastTarget = false;
@@ -98,6 +99,9 @@ public sealed class CollectionAnimalInfoPopupView
     public Label Title { get; }
     public Label Count { get; }
     public RectTransform Backdrop { get; }
+
+    /// <summary>The sceneries of the species that have their own (the open sea, the swan's lake, the shark's and the ray's waters).</summary>
+    public List<SpecialAnimalCollectionBackGround> SpecialBackgrounds { get; }
     public Image Viewer { get; }
 
     /// <summary>The 3D viewer inside <see cref="Viewer"/>.</summary>

@@ -65,6 +65,11 @@ public sealed class CollectionAnimalInfoPopupWindowController : PopupWindowContr
 
     public CollectionBackdrop Backdrop { get; private set; }
 
+    public IReadOnlyList<SpecialAnimalCollectionBackGround> SpecialBackgrounds => view?.SpecialBackgrounds ?? (IReadOnlyList<SpecialAnimalCollectionBackGround>)Array.Empty<SpecialAnimalCollectionBackGround>();
+
+    /// <summary>The species whose own scenery is shown; NONE for the habitat backdrop alone.</summary>
+    public AnimalType SpecialScenery { get; private set; } = AnimalType.NONE;
+
     public override bool IsValidFor(string sceneName) =>
         sceneName is GameManager.MAIN_ISLE or GameManager.SUB_ISLE_FOG or GameManager.SUB_ISLE_WINTER;
 
@@ -126,6 +131,9 @@ public sealed class CollectionAnimalInfoPopupWindowController : PopupWindowContr
         if (entry == null)
         {
             view.Title.Text = "???";
+            foreach (SpecialAnimalCollectionBackGround scenery in view.SpecialBackgrounds)
+                scenery.ToggleBackGround(false);
+            SpecialScenery = AnimalType.NONE;
             view.ModelFrame.SceneObject.SetActive(false);
             view.Viewer.SceneObject.SetActive(false);
             view.Locked.SceneObject.SetActive(false);
@@ -201,6 +209,11 @@ public sealed class CollectionAnimalInfoPopupWindowController : PopupWindowContr
         if (view == null || properties == null)
             return;
         AnimalRarity rarity = properties.animalRarity;
+        foreach (SpecialAnimalCollectionBackGround scenery in view.SpecialBackgrounds)
+            scenery.ToggleBackGround(false);
+        SpecialScenery = AnimalType.NONE;
+        view.Viewer.SceneObject.SetActive(false);
+        PictureFactor = -1f;
         view.CameraButton.SceneObject.SetActive(CanFlyToLiveAnimal(type, rarity));
         Backdrop = BackdropOf(type, rarity);
         view.PaintBackdrop(Backdrop, type is AnimalType.PACKAGE_BABY_ORCA or AnimalType.PACKAGE_ORCA ? orcaBgColor : defaultBgColor);
@@ -208,8 +221,18 @@ public sealed class CollectionAnimalInfoPopupWindowController : PopupWindowContr
         {
             PictureFactor = properties.animalCount < 1 ? LOCKED_FACTOR_UNOWNED : LOCKED_FACTOR_UNPHOTOGRAPHED;
             view.ShowPicture(type, rarity, PictureFactor);
-            return;
         }
+        // a species with a scenery of its own shows it also while locked; without it, nothing more is shown
+        if (CollectionSceneries.SceneryOf(type) is { } own)
+        {
+            SpecialAnimalCollectionBackGround? scenery = view.SpecialBackgrounds.Find(b => b.GetAnimalType == own);
+            if (scenery == null)
+                return;
+            scenery.ToggleBackGround(true);
+            SpecialScenery = own;
+        }
+        if (!show)
+            return;
         // no renderer draws models inside UI images yet: the viewer shows the species' picture
         PictureFactor = 0f;
         view.ShowPicture(type, rarity, 0f);
@@ -241,7 +264,7 @@ public sealed class CollectionAnimalInfoPopupWindowController : PopupWindowContr
             return false;
         int idx = (int)type;
         if (idx >= 1000 && idx <= 1999)
-            return animals.ActivatedBirds.TryGetValue(type, out List<object>? birds) && birds.Count > 0;
+            return LiveBirds.AllCanFly(type);
         if (animals.GetAnimalData(type) == null || !animals.GetActivatedInfoDict.TryGetValue(type, out List<AnimalActivationInfo>? live))
             return false;
         foreach (AnimalActivationInfo info in live)
@@ -321,6 +344,15 @@ public sealed class CollectionAnimalInfoPopupWindowController : PopupWindowContr
     {
         target = null;
         collider = null;
+        int idx = (int)type;
+        if (idx >= 1000 && idx <= 1999)
+        {
+            if (LiveBirds.PickFlyable(type) is not { } bird)
+                return false;
+            target = LiveBirds.TargetOf(bird);
+            collider = target.SceneObject.GetComponentInChildren<Collider>();
+            return true;
+        }
         if (!animals.GetActivatedInfoDict.TryGetValue(type, out List<AnimalActivationInfo>? live))
             return false;
         var candidates = new List<AnimalActivationInfo>();

@@ -284,74 +284,9 @@ public static class SeasonalPassWindowView
         return b;
     }
 
-    /// <summary>One row of the track: the phase disc on the bar, the free cell and the pass cell.</summary>
-    public static UIWidgetGroup_SeasonalPass_Common BuildRow(RectTransform parent, SeasonalPassWindowTheme theme)
-    {
-        RectTransform row = RectTransform.Create("Row", parent);
-        row.AnchorMin = new Vector2(0, 1);
-        row.AnchorMax = new Vector2(1, 1);
-        row.Pivot = new Vector2(0.5f, 1);
-        row.SizeDelta = new Vector2(0, ROW_HEIGHT);
-        UIWidgetGroup_SeasonalPass_Common group = row.SceneObject.AddComponent<UIWidgetGroup_SeasonalPass_Common>();
-        group.phaseDisc = WidgetArt.Disc(row, "PhaseDisc", new Vector2(0f, 0.5f), new Vector2(BAR_X, 0), 96, BarTrack);
-        group.reachedColor = theme.Accent;
-        group.phaseText = UIStyle.Text(group.phaseDisc.RectTransform, "Phase", 44, UiColor.White, bold: true);
-        group.phaseText.RectTransform.Stretch();
-        group.phaseText.Alignment = UiAlignment.MiddleCenter;
-        group.phaseText.WordWrap = false;
-        group.phaseText.OutlineColor = theme.AccentDark;
-        group.phaseText.OutlineWidth = 2f;
-        group.freeCell = BuildCell(row, new Vector2(FREE_X, 0), false, theme);
-        group.passCell = BuildCell(row, new Vector2(PASS_X, 0), true, theme);
-        return group;
-    }
+    public static UIWidgetGroup_SeasonalPass_Common BuildRow(RectTransform parent, SeasonalPassWindowTheme theme) => SeasonalPassRowView.BuildRow(parent, theme);
 
-    public static UIWidget_SeasonalPass BuildCell(RectTransform parent, Vector2 pos, bool pass, SeasonalPassWindowTheme theme)
-    {
-        RectTransform cell = RectTransform.Create(pass ? "PassCell" : "FreeCell", parent).Place(new Vector2(0f, 0.5f), pos, UIWidget_SeasonalPass.Size, new Vector2(0.5f, 0.5f));
-        Image lip = RectTransform.Create("Lip", cell).Stretch(0, -10, 0, 10).SceneObject.AddComponent<Image>();
-        lip.Color = pass ? theme.AccentDark.WithAlpha(0.6f) : UIStyle.Shadow;
-        lip.CornerRadius = 44;
-        lip.RaycastTarget = false;
-        Image face = cell.SceneObject.AddComponent<Image>();
-        face.CornerRadius = 44;
-        UIWidget_SeasonalPass w = cell.SceneObject.AddComponent<UIWidget_SeasonalPass>();
-        w.face = face;
-        w.button = cell.SceneObject.AddComponent<Button>();
-        w.button.TargetGraphic = face;
-        w.iconHolder = RectTransform.Create("Icon", cell).Place(new Vector2(0f, 0.5f), new Vector2(90, 0), new Vector2(130, 130), new Vector2(0.5f, 0.5f));
-        w.nameText = UIStyle.Text(cell, "Name", 28, UIStyle.Ink, bold: true);
-        w.nameText.RectTransform.Stretch(170, 95, 14, 20);
-        w.nameText.Alignment = UiAlignment.MiddleLeft;
-        w.amountText = UIStyle.Text(cell, "Amount", 40, UIStyle.Ink, bold: true);
-        w.amountText.RectTransform.Stretch(170, 30, 14, 100);
-        w.amountText.Alignment = UiAlignment.MiddleLeft;
-        w.amountText.WordWrap = false;
-        w.grantedMark = Mark(cell, "Granted", null, UIStyle.GreenDark, new Vector2(-40, -36));
-        Image padlock = WidgetArt.Padlock(cell, new Vector2(1f, 1f), new Vector2(-42, -40), 60);
-        padlock.SceneObject.SetActive(false);
-        w.lockMark = padlock.SceneObject;
-        w.claimMark = Mark(cell, "Claim", "!", UiColor.Hex("#FF4D4D"), new Vector2(-36, -30));
-        return w;
-    }
-
-    // a coloured disc with a white glyph, or the drawn tick for none
-    private static SceneObject Mark(RectTransform cell, string name, string? glyph, UiColor color, Vector2 pos)
-    {
-        Image disc = WidgetArt.Disc(cell, name, new Vector2(1f, 1f), pos, 60, color);
-        disc.SceneObject.SetActive(false);
-        if (glyph == null)
-        {
-            WidgetArt.Tick(disc.RectTransform, "Mark", new Vector2(0.5f, 0.5f), Vector2.Zero, 38, UiColor.White);
-            return disc.SceneObject;
-        }
-        Label l = UIStyle.Text(disc.RectTransform, "Mark", 40, UiColor.White, bold: true);
-        l.RectTransform.Stretch();
-        l.Alignment = UiAlignment.MiddleCenter;
-        l.WordWrap = false;
-        l.Text = glyph;
-        return disc.SceneObject;
-    }
+    public static UIWidget_SeasonalPass BuildCell(RectTransform parent, Vector2 pos, bool pass, SeasonalPassWindowTheme theme) => SeasonalPassRowView.BuildCell(parent, pos, pass, theme);
 
     private static UIWidget_SeasonalPass_Special BuildSpecial(RectTransform panel, SeasonalPassWindowTheme theme)
     {

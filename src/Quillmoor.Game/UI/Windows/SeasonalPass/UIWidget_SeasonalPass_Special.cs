@@ -61,6 +61,10 @@ public sealed class UIWidget_SeasonalPass_Special : Component
     public void Initialize(SeasonalPassData data)
     {
         pass = data;
+        // a tap on a gift not yet reached names the season's coins still missing
+        string? coinTerm = SeasonTexts(data.passType)?.CoinTerm;
+        foreach (UIWidget_SeasonalPass cell in Cells)
+            cell.notEnoughCoinTerm = coinTerm;
         SeasonalPassRewardData? special = null;
         foreach (SeasonalPassRewardData r in data.RewardData)
         {
