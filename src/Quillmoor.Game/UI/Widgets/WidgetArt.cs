@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.UI.Framework;
 
@@ -120,6 +121,27 @@ public static class WidgetArt
         Stroke(root, "Short", new Vector2(-0.36f, 0.02f) * size, corner * size, width, color);
         Stroke(root, "Long", corner * size, new Vector2(0.38f, 0.3f) * size, width, color);
         return hit;
+    }
+
+    /// <summary>
+    /// A hidden coloured disc in the top-right corner of a cell with a white glyph, or the drawn tick
+    /// when there is none: the marks of a claimed or claimable reward.
+    /// </summary>
+    public static SceneObject GlyphDisc(RectTransform cell, string name, string? glyph, UiColor color, Vector2 pos, float size)
+    {
+        Image disc = Disc(cell, name, new Vector2(1f, 1f), pos, size, color);
+        disc.SceneObject.SetActive(false);
+        if (glyph == null)
+        {
+            Tick(disc.RectTransform, "Mark", new Vector2(0.5f, 0.5f), Vector2.Zero, size * 0.64f, UiColor.White);
+            return disc.SceneObject;
+        }
+        Label l = UIStyle.Text(disc.RectTransform, "Mark", size * 0.67f, UiColor.White, bold: true);
+        l.RectTransform.Stretch();
+        l.Alignment = UiAlignment.MiddleCenter;
+        l.WordWrap = false;
+        l.Text = glyph;
+        return disc.SceneObject;
     }
 
     /// <summary>A bar with round ends from <paramref name="a"/> to <paramref name="b"/> (ends included), in the parent's middle-centred units.</summary>

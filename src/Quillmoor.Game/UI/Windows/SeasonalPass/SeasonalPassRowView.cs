@@ -86,11 +86,11 @@ public static class SeasonalPassRowView
         w.amountText.RectTransform.Stretch(170, 30, 14, 100);
         w.amountText.Alignment = UiAlignment.MiddleLeft;
         w.amountText.WordWrap = false;
-        w.grantedMark = Mark(cell, "Granted", null, UIStyle.GreenDark, new Vector2(-40, -36));
+        w.grantedMark = WidgetArt.GlyphDisc(cell, "Granted", null, UIStyle.GreenDark, new Vector2(-40, -36), 60);
         Image padlock = WidgetArt.Padlock(cell, new Vector2(1f, 1f), new Vector2(-42, -40), 60);
         padlock.SceneObject.SetActive(false);
         w.lockMark = padlock.SceneObject;
-        w.claimMark = Mark(cell, "Claim", "!", UiColor.Hex("#FF4D4D"), new Vector2(-36, -30));
+        w.claimMark = WidgetArt.GlyphDisc(cell, "Claim", "!", UiColor.Hex("#FF4D4D"), new Vector2(-36, -30), 60);
         // the reward's name, over the cell for a moment when a tap cannot claim it
         RectTransform bubble = RectTransform.Create("Description", cell).Place(new Vector2(0.5f, 1f), new Vector2(0, 6), new Vector2(380, 84), new Vector2(0.5f, 0f));
         Image bubbleFace = bubble.SceneObject.AddComponent<Image>();
@@ -104,23 +104,5 @@ public static class SeasonalPassRowView
         w.rewardDescText.RectTransform.Stretch(16, 6, 16, 6);
         w.rewardDescText.Alignment = UiAlignment.MiddleCenter;
         return w;
-    }
-
-    // a coloured disc with a white glyph, or the drawn tick for none
-    private static SceneObject Mark(RectTransform cell, string name, string? glyph, UiColor color, Vector2 pos)
-    {
-        Image disc = WidgetArt.Disc(cell, name, new Vector2(1f, 1f), pos, 60, color);
-        disc.SceneObject.SetActive(false);
-        if (glyph == null)
-        {
-            WidgetArt.Tick(disc.RectTransform, "Mark", new Vector2(0.5f, 0.5f), Vector2.Zero, 38, UiColor.White);
-            return disc.SceneObject;
-        }
-        Label l = UIStyle.Text(disc.RectTransform, "Mark", 40, UiColor.White, bold: true);
-        l.RectTransform.Stretch();
-        l.Alignment = UiAlignment.MiddleCenter;
-        l.WordWrap = false;
-        l.Text = glyph;
-        return disc.SceneObject;
     }
 }

@@ -132,8 +132,8 @@ public sealed class SubIsleFogPassPopupWindowView
         w.rewardAmountText.OutlineColor = UiColor.White;
         w.rewardAmountText.OutlineWidth = 3f;
         w.lockerImage = WidgetArt.Padlock(cell, new Vector2(1f, 1f), new Vector2(-40, -40), 56).SceneObject;
-        w.checkerImage = Mark(cell, "Check", null, UIStyle.GreenDark);
-        w.receiveImage = Mark(cell, "Receive", "!", UiColor.Hex("#FF4D4D"));
+        w.checkerImage = WidgetArt.GlyphDisc(cell, "Check", null, UIStyle.GreenDark, new Vector2(-36, -30), 56);
+        w.receiveImage = WidgetArt.GlyphDisc(cell, "Receive", "!", UiColor.Hex("#FF4D4D"), new Vector2(-36, -30), 56);
         RectTransform bubble = RectTransform.Create("Bubble", cell).Place(new Vector2(0.5f, 1f), new Vector2(0, 40), new Vector2(380, 90), new Vector2(0.5f, 0f));
         Image bubbleFace = bubble.SceneObject.AddComponent<Image>();
         bubbleFace.Color = UIStyle.Dim.WithAlpha(0.85f);
@@ -189,23 +189,6 @@ public sealed class SubIsleFogPassPopupWindowView
         head.Alignment = UiAlignment.MiddleCenter;
     }
 
-    // a coloured disc with a white glyph, or the drawn tick for none
-    private static SceneObject Mark(RectTransform cell, string name, string? glyph, UiColor color)
-    {
-        Image disc = WidgetArt.Disc(cell, name, new Vector2(1f, 1f), new Vector2(-36, -30), 56, color);
-        disc.SceneObject.SetActive(false);
-        if (glyph == null)
-        {
-            WidgetArt.Tick(disc.RectTransform, "Mark", new Vector2(0.5f, 0.5f), Vector2.Zero, 36, UiColor.White);
-            return disc.SceneObject;
-        }
-        Label l = UIStyle.Text(disc.RectTransform, "Mark", 38, UiColor.White, bold: true);
-        l.RectTransform.Stretch();
-        l.Alignment = UiAlignment.MiddleCenter;
-        l.WordWrap = false;
-        l.Text = glyph;
-        return disc.SceneObject;
-    }
 
     private static Button RoundButton(RectTransform parent, string name, Vector2 anchor, Vector2 pos, string mark)
     {
