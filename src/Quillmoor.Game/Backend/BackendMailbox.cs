@@ -124,9 +124,10 @@ internal sealed class BackendMailbox
         // noted before it is sent: the backend may receive it although its answer never reaches this run; a post
         // the list no longer holds was received already (a second claim of it), and the backend refuses it
         string account = BackendManager.Client.UserInDate ?? string.Empty;
-        if (account.Length != 0 && !IsExpired(request.Post) && fetchedAdminPosts.Exists(p => p.InDate == request.InDate))
-            MailClaimRecord.Write(account, request.Post);
-        BackendManager.Client.ReceivePostAsync(request.InDate, BackendManager.Guarded(result =>
+        string key = account.Length != 0 && !IsExpired(request.Post) && fetchedAdminPosts.Exists(p => p.InDate == request.InDate)
+            ? MailClaimRecord.Write(account, request.Post)
+            : MailClaimRecord.NewKey();
+        BackendManager.Client.ReceivePostAsync(request.InDate, key, BackendManager.Guarded(result =>
         {
             if (!result.IsSuccess)
             {
@@ -145,9 +146,9 @@ internal sealed class BackendMailbox
                 }
             }
             SettleClaim(account, request.InDate);
-            // the answer arrived: the backend's one settlement of a lost answer for this post is spent, so a
-            // claim note written by hand afterwards pays nothing
-            BackendManager.Client.SettleLostPostAsync(request.InDate, static _ => { });
+            // the answer arrived: the backend's one settlement of a lost answer for this post is spent. A kill
+            // before this call leaves it unspent, but the key it needs left the device store with the note
+            BackendManager.Client.SettleLostPostAsync(request.InDate, key, static _ => { });
             int index = fetchedAdminPosts.FindIndex(p => p.InDate == request.InDate);
             if (index >= 0)
                 fetchedAdminPosts.RemoveAt(index);
@@ -219,7 +220,7 @@ internal sealed class BackendMailbox
     private void PayLostAnswer(MailClaimRecord.Claim claim)
     {
         string account = _payingAccount;
-        BackendManager.Client.SettleLostPostAsync(claim.InDate, BackendManager.Guarded(result =>
+        BackendManager.Client.SettleLostPostAsync(claim.InDate, claim.Key, BackendManager.Guarded(result =>
         {
             if (!string.Equals(BackendManager.Client.UserInDate, account, StringComparison.Ordinal))
                 return;

@@ -10,17 +10,19 @@ namespace Quillmoor.Game.Backend;
 /// out, removed in the frame that pays the answer. A claim the backend received whose answer was lost (the game
 /// killed, or an answer that came after its time-out) is still here when the next post list arrives; a post that
 /// list no longer holds was received and is paid then, one the list still holds was not and is forgotten. Each
-/// claim names the account that sent it and is settled only by that account's list.
+/// claim names the account that sent it and is settled only by that account's list, and holds the random key
+/// the claim was sent with: the backend pays a lost answer only to that key, which leaves the device store
+/// with the note in the frame that pays the answer.
 /// </summary>
 internal static class MailClaimRecord
 {
     public const string KEY = "MAIL_CLAIM_SENT";
 
     /// <summary>
-    /// One sent claim: the account that sent it, the post and its items by code. A claim noted before claims named
-    /// their account has an empty account and is settled by whichever account lists next.
+    /// One sent claim: the account that sent it, the post, its items by code and the claim's key. A claim noted
+    /// before claims named their account has an empty account and is settled by whichever account lists next.
     /// </summary>
-    public readonly record struct Claim(string Account, string InDate, IReadOnlyDictionary<string, int> Items)
+    public readonly record struct Claim(string Account, string InDate, IReadOnlyDictionary<string, int> Items, string Key)
     {
         public bool IsOf(string account) => Account.Length == 0 || string.Equals(Account, account, StringComparison.Ordinal);
     }
@@ -28,17 +30,27 @@ internal static class MailClaimRecord
     // one account's claim of a post is its own entry: the same post claimed by two accounts is noted twice
     private static string EntryName(string account, string inDate) => account.Length == 0 ? inDate : account + "/" + inDate;
 
-    /// <summary>Notes the claim and writes the device store at once, before the backend can receive it.</summary>
-    public static void Write(string account, AdminPostInfo post)
+    /// <summary>
+    /// Notes the claim and writes the device store at once, before the backend can receive it; answers the key to
+    /// send it with. A claim sent again keeps its first key: the backend may have received the first one.
+    /// </summary>
+    public static string Write(string account, AdminPostInfo post)
     {
         JsonObject all = ReadAll();
+        string key = all[EntryName(account, post.InDate)] is JsonObject noted && noted["key"] is JsonValue k && k.TryGetValue(out string? sent) && !string.IsNullOrEmpty(sent)
+            ? sent
+            : NewKey();
         var items = new JsonObject();
         foreach (KeyValuePair<string, int> item in post.RewardDict)
             items[item.Key] = item.Value;
-        all[EntryName(account, post.InDate)] = new JsonObject { ["account"] = account, ["post"] = post.InDate, ["items"] = items };
+        all[EntryName(account, post.InDate)] = new JsonObject { ["account"] = account, ["post"] = post.InDate, ["items"] = items, ["key"] = key };
         KeyValueStore.Shared.SetString(KEY, all.ToJsonString());
         KeyValueStore.Shared.Save();
+        return key;
     }
+
+    /// <summary>A key for a claim that is not noted.</summary>
+    public static string NewKey() => Quillmoor.Services.Security.SecretHash.NewSecret(16);
 
     /// <summary>Forgets a claim; the frame's own save writes it, together with what the claim paid.</summary>
     public static void Remove(Claim claim) => Remove(claim.Account, claim.InDate);
@@ -79,7 +91,8 @@ internal static class MailClaimRecord
             }
             string account = entry.Value?["account"] is JsonValue a && a.TryGetValue(out string? named) ? named ?? string.Empty : string.Empty;
             string inDate = entry.Value?["post"] is JsonValue p && p.TryGetValue(out string? post) && post != null ? post : entry.Key;
-            claims.Add(new Claim(account, inDate, items));
+            string key = entry.Value?["key"] is JsonValue k && k.TryGetValue(out string? sent) ? sent ?? string.Empty : string.Empty;
+            claims.Add(new Claim(account, inDate, items, key));
         }
         return claims;
     }

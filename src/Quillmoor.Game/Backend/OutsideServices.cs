@@ -47,6 +47,32 @@ public sealed class OutsideServices : IStartupServices
         Ads = new LocalRewardedAds();
     }
 
+    /// <summary>
+    /// The first of the services' own files (device id, open purchases, push token) that is there but cannot be
+    /// read now; null when each can be read or is absent.
+    /// </summary>
+    internal static UnreadableFileException? FirstUnreadableFile(string dataFolder)
+    {
+        string[] files =
+        {
+            Path.Combine(dataFolder, BackendManager.BackendFolderName, Quillmoor.Services.SignIn.DeviceIdentity.FileName),
+            Path.Combine(dataFolder, PendingPurchaseFile.DefaultFileName),
+            Path.Combine(dataFolder, LocalPushMessaging.FileName),
+        };
+        foreach (string file in files)
+        {
+            try
+            {
+                Quillmoor.Services.Security.PrivateFile.ReadExisting(file);
+            }
+            catch (UnreadableFileException ex)
+            {
+                return ex;
+            }
+        }
+        return null;
+    }
+
     public LocalCrashReporter CrashReporter { get; }
     public LocalEventAnalytics EventAnalytics { get; }
     public LocalGameAnalytics GameAnalytics { get; }

@@ -362,6 +362,13 @@ public static class SeamWiring
         Backend.Accounts.AccountPrompts.ConfirmBox = ServiceDialogs.ShowConfirmBox;
         Backend.Accounts.AccountPrompts.NetworkNeeded = static () => UI.Framework.UIManager.ShowNetworkConnectionNeededPopup(false, null, null);
         Backend.Accounts.AccountPrompts.SaveConflict = ServiceDialogs.ShowSaveConflict;
+        // another account's device copies at start: the same choice as an account change
+        Save.DeviceCopyOwner.ChooseSave = static (device, account, answer) =>
+        {
+            // asked while the start still builds its screens
+            UI.Framework.UIManager.Instance?.FinishPendingScreens();
+            ServiceDialogs.ShowSaveConflict(Backend.Accounts.SaveDataOverviewPayload.Make(device), Backend.Accounts.SaveDataOverviewPayload.Make(account), answer);
+        };
         Backend.Accounts.AccountPrompts.Toast = ServiceDialogs.Toast;
         Backend.Accounts.AccountPrompts.Restart = static () => GameManager.PeekInstance?.RestartGame(null, false);
         UI.Windows.Option.OptionWindowController.OpenRemoveAccount = static () =>

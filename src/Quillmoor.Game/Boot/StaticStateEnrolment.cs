@@ -60,6 +60,7 @@ internal static class StaticStateEnrolment
         StaticState.Enrol(Save.Models.UserDataModel.ResetStaticState, typeof(Save.Models.UserDataModel));
         StaticState.Enrol(Save.PlayerStateManager.ResetStaticState, typeof(Save.PlayerStateManager));
         StaticState.Enrol(Save.SaveData.ResetStaticState, typeof(Save.SaveData));
+        StaticState.Enrol(Save.DeviceCopyOwner.ResetStaticState, typeof(Save.DeviceCopyOwner));
         StaticState.Enrol(Save.SaveDataFile.ResetStaticState, typeof(Save.SaveDataFile));
         StaticState.Enrol(Save.SaveLoadManager.ResetStaticState, typeof(Save.SaveLoadManager));
         StaticState.Enrol(Save.SaveLog.ResetStaticState, typeof(Save.SaveLog));

@@ -104,6 +104,17 @@ internal sealed class GameStartup
         GameManager.Screens.ShowTranslatedConfirmBox(UIText.T(problem.TitleTerm), UIText.T(problem.ContentTerm).Replace("{[FOLDER]}", problem.Folder, StringComparison.Ordinal), GameManager.QuitApplication);
     }
 
+    // a file that is there but cannot be read is not damaged: the start stops before anything is written over it
+    private static string? UnreadableFile()
+    {
+        if (KeyValueStore.Shared.IsUnreadable)
+            return KeyValueStore.Shared.FilePath;
+        if (OutsideServices.FirstUnreadableFile(AppFolders.PersistentDataPath) is not { } unreadable)
+            return null;
+        CloudServiceManager.LogCrashReport(unreadable.Message + " It was left as it is.", CloudServiceManager.LEVEL_ERROR);
+        return unreadable.FilePath;
+    }
+
     /// <summary>The start-up routine over <paramref name="initializables"/>; the caller runs it on the proxy.</summary>
     public IEnumerator Initialize(List<IInitializable?> initializables)
     {
@@ -168,9 +179,9 @@ internal sealed class GameStartup
             run.Stopped = true;
             yield break;
         }
-        if (KeyValueStore.Shared.IsUnreadable)
+        if (UnreadableFile() is { } unreadable)
         {
-            StopOnUnusableDataFolder(new BackendOpenProblem(false, "Window/Startup/FileUnreadable/Title", "Window/Startup/FileUnreadable/Description", KeyValueStore.Shared.FilePath));
+            StopOnUnusableDataFolder(new BackendOpenProblem(false, "Window/Startup/FileUnreadable/Title", "Window/Startup/FileUnreadable/Description", unreadable));
             run.Stopped = true;
             yield break;
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quillmoor.Engine.Storage;
 
 namespace Quillmoor.Game.Save;
@@ -5,8 +6,9 @@ namespace Quillmoor.Game.Save;
 /// <summary>
 /// Which account the device copies belong to: the one whose session last wrote them, named in the
 /// settings. At start, copies of another account that holds a save of its own are kept aside in a file
-/// beside the settings, with one line, and that account's save is used, as an account change does; an
-/// account with no save yet takes the device copies (a new guest after a lost login).
+/// beside the settings, with one line, and the player chooses between them and that account's save in the
+/// save-choice window of an account change; an account with no save yet takes the device copies (a new
+/// guest after a lost login).
 /// </summary>
 public sealed class DeviceCopyOwner
 {
@@ -26,18 +28,39 @@ public sealed class DeviceCopyOwner
         _account = account;
     }
 
+    /// <summary>Whose save a start uses when the device copies belong to another account.</summary>
+    public enum Choice
+    {
+        /// <summary>Nothing to choose: the copies are this account's, or it has no save of its own.</summary>
+        Same,
+        /// <summary>The logged-in account's save; the device copies left the settings.</summary>
+        Account,
+        /// <summary>The device copies, over the account's rows.</summary>
+        Device,
+    }
+
+    /// <summary>The save-choice window: the device's tables, the account's, and the answer (true: the account's save).</summary>
+    internal static Action<IReadOnlyList<SaveDataModel>, IReadOnlyList<SaveDataModel>, Action<bool>>? ChooseSave { get; set; }
+
+    internal static void ResetStaticState() => ChooseSave = null;
+
     /// <summary>
-    /// Keeps the device copies of <paramref name="tableNames"/> aside and removes them from the settings when
-    /// they belong to another account than the logged-in one and that account <paramref name="accountHoldsASave"/>;
-    /// true when it did, so the start uses the account's save alone.
+    /// When the device copies of <paramref name="tableNames"/> belong to another account than the logged-in one and
+    /// that account <paramref name="accountHoldsASave"/>, keeps them aside beside the settings and lets the player
+    /// choose in the save-choice window; the save not chosen stays in a file beside the settings. Without a window
+    /// the account's save is used. <paramref name="then"/> gets the outcome (at once when there is nothing to choose).
     /// </summary>
-    public bool SetAsideForAnotherAccount(IReadOnlyList<string> tableNames, bool accountHoldsASave)
+    public void Settle(IReadOnlyList<string> tableNames, bool accountHoldsASave, IReadOnlyList<SaveDataModel> device, IReadOnlyList<SaveDataModel> accountSave, Action<Choice> then)
     {
         string owner = _store.GetString(KEY);
         string account = _account();
         if (owner.Length == 0 || account.Length == 0 || string.Equals(owner, account, StringComparison.Ordinal) || !accountHoldsASave)
-            return false;
-        string aside = $"{_store.FilePath}.account-{FileNamePart(owner)}-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        {
+            then(Choice.Same);
+            return;
+        }
+        string time = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        string aside = AsidePath(owner, time);
         try
         {
             if (File.Exists(_store.FilePath))
@@ -47,15 +70,57 @@ public sealed class DeviceCopyOwner
         {
             // the copies stay in use rather than be lost: this start keeps the device's save
             SaveLog.Error($"The device's save belongs to account {owner}, not to {account} that logged in, and could not be kept aside ({ex.Message}); the device's save is used.", TAG);
-            return false;
+            then(Choice.Same);
+            return;
         }
+        if (ChooseSave is not { } window)
+        {
+            UseAccountSave(tableNames, owner, account, aside);
+            then(Choice.Account);
+            return;
+        }
+        SaveLog.Error($"The device's save belongs to account {owner}, not to {account} that logged in: it was kept in {aside}, and the player chooses which save to play.", TAG);
+        window(device, accountSave, takeAccount =>
+        {
+            if (!takeAccount && KeepAside(AsidePath(account, time), accountSave) is { } accountAside)
+            {
+                Record(account);
+                _store.Save();
+                SaveLog.Error($"The player kept the device's save over account {account}'s, whose save was kept in {accountAside}.", TAG);
+                then(Choice.Device);
+                return;
+            }
+            UseAccountSave(tableNames, owner, account, aside);
+            then(Choice.Account);
+        });
+    }
+
+    private void UseAccountSave(IReadOnlyList<string> tableNames, string owner, string account, string aside)
+    {
         foreach (string name in tableNames)
             _store.DeleteKey(name);
         Record(account);
         _store.Save();
         SaveLog.Error($"The device's save belongs to account {owner}, not to {account} that logged in: it was kept in {aside} and this account's save is used.", TAG);
-        return true;
     }
+
+    // the account's rows in a file laid out as the settings are, one entry per table; null when it could not be written
+    private static string? KeepAside(string path, IReadOnlyList<SaveDataModel> tables)
+    {
+        var aside = new KeyValueStore(path);
+        foreach (SaveDataModel table in tables)
+        {
+            System.Text.Json.Nodes.JsonObject param = table.ToParam();
+            aside.SetString(table.TableName, param.ToJsonString());
+            BackendUtil.ReclaimParam(param);
+        }
+        if (aside.Save())
+            return path;
+        SaveLog.Error($"The account's save could not be kept in {path}; it is used instead of the device's.", TAG);
+        return null;
+    }
+
+    private string AsidePath(string account, string time) => $"{_store.FilePath}.account-{FileNamePart(account)}-{time}";
 
     /// <summary>Names the logged-in account as the copies' owner; allocation-free when it has not changed.</summary>
     public void Record() => Record(_account());

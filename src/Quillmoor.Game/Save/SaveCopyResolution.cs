@@ -41,6 +41,43 @@ public static class SaveCopyResolution
         return result;
     }
 
+    /// <summary>
+    /// The device copies the player chose over the backend rows: each table read from the device wins and takes
+    /// the row id, so its next save updates that row; a table the device did not hold keeps its backend row.
+    /// </summary>
+    public static List<SaveDataModel> KeepDevice(IReadOnlyList<SaveDataModel> localModels, IReadOnlyList<SaveDataModel> remoteModels, IReadOnlySet<string> readFromDevice)
+    {
+        var result = new List<SaveDataModel>(Math.Max(localModels.Count, remoteModels.Count));
+        foreach (SaveDataModel remote in remoteModels)
+        {
+            if (!ContainsTable(localModels, remote.TableName) || !readFromDevice.Contains(remote.TableName))
+                result.Add(remote);
+        }
+        foreach (SaveDataModel local in localModels)
+        {
+            if (ContainsTable(result, local.TableName))
+                continue;
+            foreach (SaveDataModel remote in remoteModels)
+            {
+                if (string.Equals(local.TableName, remote.TableName, StringComparison.Ordinal))
+                    local.SetRowInDate(remote.RowInDate);
+            }
+            result.Add(local);
+        }
+        return result;
+    }
+
+    /// <summary>Whether <paramref name="models"/> holds this very model.</summary>
+    public static bool ContainsModel(IReadOnlyList<SaveDataModel> models, SaveDataModel model)
+    {
+        foreach (SaveDataModel m in models)
+        {
+            if (ReferenceEquals(m, model))
+                return true;
+        }
+        return false;
+    }
+
     private static bool ContainsTable(IReadOnlyList<SaveDataModel> models, string tableName)
     {
         foreach (SaveDataModel m in models)

@@ -107,23 +107,28 @@ public sealed partial class SaveDataController : IDisposable
                 onComplete(false, null);
                 return;
             }
-            if (_owner.SetAsideForAnotherAccount(tableNames, _accountHoldsASave))
+            _owner.Settle(tableNames, _accountHoldsASave, localModels, result.LoadedModels, chosen =>
             {
-                foreach (SaveDataModel m in localModels)
-                    m.Dispose();
-                localModels = _facade.MakeDefaultModels(initSaveData);
-                // the copies set aside are no copies of this account: nothing of theirs is chosen or logged
-                _mended.ClearDevice();
-                _tablesReadFromDevice.Clear();
-            }
-            _usedModels = SaveCopyResolution.AutoResolve(_mended.KeepCleanCopies(localModels, result.LoadedModels, _tablesReadFromDevice,
-                name => _facade.MakeDefaultModel(name, initSaveData), name => _store.DeleteKey(name)), result.LoadedModels);
-            _owner.Record();
-            RegisterModelDirtyEvent(_usedModels);
-            _mended.WriteBack(_usedModels);
-            IsInitialized = true;
-            _isInitializing = false;
-            onComplete(true, null);
+                if (chosen == DeviceCopyOwner.Choice.Account)
+                {
+                    foreach (SaveDataModel m in localModels)
+                        m.Dispose();
+                    localModels = _facade.MakeDefaultModels(initSaveData);
+                    // the copies set aside are no copies of this account: nothing of theirs is chosen or logged
+                    _mended.ClearDevice();
+                    _tablesReadFromDevice.Clear();
+                }
+                _usedModels = chosen == DeviceCopyOwner.Choice.Device
+                    ? SaveCopyResolution.KeepDevice(localModels, result.LoadedModels, _tablesReadFromDevice)
+                    : SaveCopyResolution.AutoResolve(_mended.KeepCleanCopies(localModels, result.LoadedModels, _tablesReadFromDevice,
+                        name => _facade.MakeDefaultModel(name, initSaveData), name => _store.DeleteKey(name)), result.LoadedModels);
+                _owner.Record();
+                RegisterModelDirtyEvent(_usedModels);
+                _mended.WriteBack(_usedModels);
+                IsInitialized = true;
+                _isInitializing = false;
+                onComplete(true, null);
+            });
         }, error => onComplete(false, error));
     }
 
@@ -315,7 +320,7 @@ public sealed partial class SaveDataController : IDisposable
     public void ResolveTo(IReadOnlyList<SaveDataModel> targetModels, Action? onComplete)
     {
         List<SaveDataModel>? used = _usedModels;
-        if (used is not null && used.TrueForAll(m => Contains(targetModels, m)))
+        if (used is not null && used.TrueForAll(m => SaveCopyResolution.ContainsModel(targetModels, m)))
             return;
         ClearTrackedDirtyModels();
         if (used is not null)
@@ -410,15 +415,5 @@ public sealed partial class SaveDataController : IDisposable
         IsInitialized = false;
         _isInitializing = false;
         _dummyModels = null;
-    }
-
-    private static bool Contains(IReadOnlyList<SaveDataModel> models, SaveDataModel model)
-    {
-        foreach (SaveDataModel m in models)
-        {
-            if (ReferenceEquals(m, model))
-                return true;
-        }
-        return false;
     }
 }

@@ -46,11 +46,11 @@ public static class GameBackendAsync
     public static void GetPostsAsync(this IGameBackend b, int limit, Action<BackendResult> callback) =>
         b.Async(x => x.GetPosts(limit), callback);
 
-    public static void ReceivePostAsync(this IGameBackend b, string postInDate, Action<BackendResult> callback) =>
-        b.Async(x => x.ReceivePost(postInDate), callback);
+    public static void ReceivePostAsync(this IGameBackend b, string postInDate, string claimKey, Action<BackendResult> callback) =>
+        b.Async(x => x.ReceivePost(postInDate, claimKey), callback);
 
-    public static void SettleLostPostAsync(this IGameBackend b, string postInDate, Action<BackendResult> callback) =>
-        b.Async(x => x.SettleLostPost(postInDate), callback);
+    public static void SettleLostPostAsync(this IGameBackend b, string postInDate, string claimKey, Action<BackendResult> callback) =>
+        b.Async(x => x.SettleLostPost(postInDate, claimKey), callback);
 
     /// <summary>A coupon used after its call timed out still answers, to <paramref name="lateAnswer"/>.</summary>
     public static void UseCouponAsync(this IGameBackend b, string code, Action<BackendResult> callback, Action<BackendResult> lateAnswer) =>

@@ -85,14 +85,18 @@ public interface IGameBackend : IDisposable
 
     BackendResult GetNotices(int limit);
     BackendResult GetPosts(int limit);
-    BackendResult ReceivePost(string postInDate);
+    /// <summary>
+    /// Receives one post's items, once per account. <paramref name="claimKey"/> is the device's secret for this
+    /// claim: only a settlement that shows it pays a lost answer.
+    /// </summary>
+    BackendResult ReceivePost(string postInDate, string claimKey);
 
     /// <summary>
     /// The items of a post this account received whose answer never reached the game, once per post:
-    /// what the backend holds, never what the device noted. Not found when the account never received it
-    /// or it was settled already.
+    /// what the backend holds, never what the device noted. Not found when the account never received it,
+    /// <paramref name="claimKey"/> is not the key it was received with, or it was settled already.
     /// </summary>
-    BackendResult SettleLostPost(string postInDate);
+    BackendResult SettleLostPost(string postInDate, string claimKey);
     BackendResult UseCoupon(string code);
     BackendResult InsertLog(string logType, JsonObject? values, int expirationDays);
 

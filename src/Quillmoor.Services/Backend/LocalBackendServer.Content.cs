@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json.Nodes;
 using Quillmoor.Services.Backend.Operator;
 using Quillmoor.Services.Backend.Storage;
+using Quillmoor.Services.Security;
 
 namespace Quillmoor.Services.Backend;
 
@@ -15,6 +16,9 @@ public sealed partial class LocalBackendServer
     private const string CouponMark = "coupon";
     private const string PostMark = "post";
     private const string LostPostMark = "post-settled";
+    // a post received with a claim key, and the key's hash: "post-keyed" tells a receipt of older games (no key) apart
+    private const string KeyedPostMark = "post-keyed";
+    private const string PostKeyMark = "post-key";
     private const string ReceiptMark = "receipt";
 
     public BackendResult GetServerTime() => BackendResults.Ok(new JsonObject { ["utcTime"] = Now });
@@ -131,8 +135,8 @@ public sealed partial class LocalBackendServer
         return BackendResults.Ok(new JsonObject { ["postList"] = list });
     });
 
-    /// <summary>Receives one post's items; a post is received once per account.</summary>
-    public BackendResult ReceivePost(BackendSession? session, string postInDate) => WithAccount(session, account => _store.Atomically(() =>
+    /// <summary>Receives one post's items; a post is received once per account, and the claim's key kept as its hash.</summary>
+    public BackendResult ReceivePost(BackendSession? session, string postInDate, string claimKey) => WithAccount(session, account => _store.Atomically(() =>
     {
         OperatorPost? post = null;
         foreach (OperatorPost p in _operator.Current.Posts)
@@ -144,14 +148,23 @@ public sealed partial class LocalBackendServer
             return BackendResults.NotFound("post");
         if (!_store.TryMarkOnce(PostMark, account.UserInDate, post.Id, Now))
             return BackendResults.NotFound("post");
+        if (claimKey.Length > 0)
+        {
+            _store.TryMarkOnce(KeyedPostMark, account.UserInDate, post.Id, Now);
+            _store.TryMarkOnce(PostKeyMark, account.UserInDate, PostKey(post.Id, claimKey), Now);
+        }
         return BackendResults.Ok(new JsonObject { ["postItems"] = ItemList(post.Items, countAsText: false) });
     }));
 
+    private static string PostKey(string postId, string claimKey) => postId + "/" + SecretHash.Hash(claimKey);
+
     /// <summary>
-    /// A received post's items for a claim whose answer was lost: only when this account received it, from
-    /// the post as the operator holds it, and once (its expiry does not matter: it was received in time).
+    /// A received post's items for a claim whose answer was lost: only when this account received it with this
+    /// claim key, from the post as the operator holds it, and once (its expiry does not matter: it was received
+    /// in time). The key lived only in the note of the claim in flight, so a note written by hand after the
+    /// answer was paid cannot show it, even when the game was killed before it could spend the settlement.
     /// </summary>
-    public BackendResult SettleLostPost(BackendSession? session, string postInDate) => WithAccount(session, account => _store.Atomically(() =>
+    public BackendResult SettleLostPost(BackendSession? session, string postInDate, string claimKey) => WithAccount(session, account => _store.Atomically(() =>
     {
         OperatorPost? post = null;
         foreach (OperatorPost p in _operator.Current.Posts)
@@ -160,6 +173,8 @@ public sealed partial class LocalBackendServer
                 post = p;
         }
         if (post == null || !_store.HasMarkedOnce(PostMark, account.UserInDate, post.Id))
+            return BackendResults.NotFound("post");
+        if (_store.HasMarkedOnce(KeyedPostMark, account.UserInDate, post.Id) && !_store.HasMarkedOnce(PostKeyMark, account.UserInDate, PostKey(post.Id, claimKey)))
             return BackendResults.NotFound("post");
         if (!_store.TryMarkOnce(LostPostMark, account.UserInDate, post.Id, Now))
             return BackendResults.NotFound("post");

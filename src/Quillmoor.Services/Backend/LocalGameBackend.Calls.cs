@@ -123,9 +123,9 @@ public sealed partial class LocalGameBackend
 
     public BackendResult GetPosts(int limit) => Call(BackendApi.GetPosts, _ => _server.GetPosts(_session, limit));
 
-    public BackendResult ReceivePost(string postInDate) => Call(BackendApi.ReceivePost, _ => _server.ReceivePost(_session, postInDate));
+    public BackendResult ReceivePost(string postInDate, string claimKey) => Call(BackendApi.ReceivePost, _ => _server.ReceivePost(_session, postInDate, claimKey));
 
-    public BackendResult SettleLostPost(string postInDate) => Call(BackendApi.SettleLostPost, _ => _server.SettleLostPost(_session, postInDate));
+    public BackendResult SettleLostPost(string postInDate, string claimKey) => Call(BackendApi.SettleLostPost, _ => _server.SettleLostPost(_session, postInDate, claimKey));
 
     public BackendResult UseCoupon(string code) => Call(BackendApi.UseCoupon, _ => _server.UseCoupon(_session, code));
 

@@ -1,3 +1,5 @@
+using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Storage;
 using Quillmoor.Services.Security;
 
 namespace Quillmoor.Services.Push;
@@ -24,7 +26,17 @@ public sealed class LocalPushMessaging : IPushMessaging
 
     public void Start()
     {
-        string? token = PrivateFile.ReadAllText(_path)?.Trim();
+        string? token;
+        try
+        {
+            token = PrivateFile.ReadExisting(_path)?.Trim();
+        }
+        catch (UnreadableFileException ex)
+        {
+            // left as it is: a new token over it would register this device anew
+            EngineLog.Error(ex.Message + " No push token this run; the file was left as it is.");
+            return;
+        }
         if (string.IsNullOrEmpty(token))
         {
             token = SecretHash.NewSecret(24);

@@ -11,19 +11,6 @@ public static class PrivateFile
 {
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
-    /// <summary>The file's text, or null when there is no such file; an error reading one that is there yields null too.</summary>
-    public static string? ReadAllText(string path)
-    {
-        try
-        {
-            return ReadExisting(path);
-        }
-        catch (UnreadableFileException)
-        {
-            return null;
-        }
-    }
-
     /// <summary>
     /// The file's text, or null when there is no such file. One that is there but cannot be read (no
     /// permission, a lock, an I/O error) throws <see cref="UnreadableFileException"/>: it is not absent, and a

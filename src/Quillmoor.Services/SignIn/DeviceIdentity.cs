@@ -4,7 +4,11 @@ using Quillmoor.Services.Security;
 
 namespace Quillmoor.Services.SignIn;
 
-/// <summary>A random id made once per device and kept in a private file; federated ids derive from it.</summary>
+/// <summary>
+/// A random id made once per device and kept in a private file; federated ids derive from it. A file that is
+/// there but cannot be read throws <see cref="Quillmoor.Engine.Storage.UnreadableFileException"/>: a new id
+/// over it would sign the player in as someone else.
+/// </summary>
 public static class DeviceIdentity
 {
     public const string FileName = "device_id";
@@ -12,7 +16,7 @@ public static class DeviceIdentity
     public static string Get(string dataFolder)
     {
         string path = Path.Combine(dataFolder, FileName);
-        string? id = PrivateFile.ReadAllText(path)?.Trim();
+        string? id = PrivateFile.ReadExisting(path)?.Trim();
         if (string.IsNullOrEmpty(id))
         {
             id = SecretHash.NewSecret(16);

@@ -1,4 +1,5 @@
 using System.Text;
+using Quillmoor.Engine.Storage;
 
 namespace Quillmoor.Services.SignIn;
 
@@ -37,7 +38,9 @@ public sealed class LocalAppleSignIn : IAppleSignIn
             _pending.Enqueue(() => onError("Sign in with Apple is not supported here"));
             return;
         }
-        bool mine = string.Equals(userId, DeviceIdentity.FederatedId(_dataFolder, Kind), StringComparison.Ordinal);
+        if (!TryFederatedId(onError, out string id))
+            return;
+        bool mine = string.Equals(userId, id, StringComparison.Ordinal);
         _pending.Enqueue(() => onState(mine ? AppleCredentialState.Authorized : AppleCredentialState.NotFound));
     }
 
@@ -58,8 +61,26 @@ public sealed class LocalAppleSignIn : IAppleSignIn
             _pending.Enqueue(() => onError(error));
             return;
         }
-        string id = DeviceIdentity.FederatedId(_dataFolder, Kind);
+        if (!TryFederatedId(onError, out string id))
+            return;
         byte[] token = Encoding.UTF8.GetBytes(_tokens.Issue(Kind, id, DateTime.UtcNow.AddHours(1)));
         _pending.Enqueue(() => onSuccess(new AppleCredential(id, token, state)));
+    }
+
+    // a device id that is there but cannot be read answers an error: a new one would be someone else
+    private bool TryFederatedId(Action<string> onError, out string id)
+    {
+        try
+        {
+            id = DeviceIdentity.FederatedId(_dataFolder, Kind);
+            return true;
+        }
+        catch (UnreadableFileException ex)
+        {
+            id = string.Empty;
+            string error = ex.Message;
+            _pending.Enqueue(() => onError(error));
+            return false;
+        }
     }
 }

@@ -1,3 +1,4 @@
+using Quillmoor.Engine.Storage;
 using Quillmoor.Services.Security;
 
 namespace Quillmoor.Services.SignIn;
@@ -63,7 +64,15 @@ public sealed class LocalGoogleSignIn : IGoogleSignIn
 
     private SignInResult Success()
     {
-        string id = DeviceIdentity.FederatedId(_dataFolder, Kind);
+        string id;
+        try
+        {
+            id = DeviceIdentity.FederatedId(_dataFolder, Kind);
+        }
+        catch (UnreadableFileException ex)
+        {
+            return SignInResult.Failed(SignInStatus.Error, ex.Message);
+        }
         return new SignInResult(SignInStatus.Success, _tokens.Issue(Kind, id, _utcNow().AddHours(1)), id, "Quillmoor Player", string.Empty);
     }
 }

@@ -17,10 +17,14 @@ public sealed class PendingPurchaseFile
         _path = path;
     }
 
+    /// <summary>
+    /// The open purchases; none when there is no file. One that is there but cannot be read throws
+    /// <see cref="Quillmoor.Engine.Storage.UnreadableFileException"/>: taken for empty, the next save would forget paid purchases.
+    /// </summary>
     public List<PendingPurchase> Load()
     {
         var list = new List<PendingPurchase>();
-        string? text = PrivateFile.ReadAllText(_path);
+        string? text = PrivateFile.ReadExisting(_path);
         if (text == null)
             return list;
         try

@@ -1,4 +1,5 @@
 using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Storage;
 
 namespace Quillmoor.Services.Store;
 
@@ -67,7 +68,17 @@ public sealed class SandboxStore : IStorePurchasing
             listener.OnInitializeFailed(InitializationFailureReason.NoProductsAvailable, null);
             return;
         }
-        _pending = _pendingFile.Load();
+        try
+        {
+            _pending = _pendingFile.Load();
+        }
+        catch (UnreadableFileException ex)
+        {
+            // no purchase can be taken or confirmed until the open ones can be read
+            EngineLog.Error(ex.Message + " The store stays closed this run; the file was left as it is.");
+            listener.OnInitializeFailed(InitializationFailureReason.PurchasingUnavailable, ex.Message);
+            return;
+        }
         RefundStalePurchases();
         foreach (PendingPurchase p in _pending)
         {

@@ -30,9 +30,10 @@ public sealed class MailClaimLostAnswerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AClaimWhoseAnswerIsLostIsSettledByTheNextStartsPostList(bool received)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void AClaimWhoseAnswerIsLostIsSettledByTheNextStartsPostList(bool received, bool claimedAgain)
     {
         string path = Path.Combine(_dataDir, "backend", OperatorDataFile.DefaultFileName);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -64,6 +65,13 @@ public sealed class MailClaimLostAnswerTests : IDisposable
             backend.Async(_ => BackendResults.Ok(), _ => drained = true);
             run.RunUntil(() => drained, "the backend did not finish the claim");
             Assert.False(answered);
+            if (claimedAgain)
+            {
+                // the post is still listed in this run: a second claim is refused as received, and must not
+                // make the first claim's lost answer unpayable
+                mail.ReceiveAdminPost(mail.FetchedAdminPosts[0], null);
+                run.RunUntil(() => !mail.IsPendingAdminPostProcessing, "the second claim was not answered");
+            }
             Assert.Equal(before, Jewels());
             run.RunUntilSaved();
         }
@@ -83,6 +91,7 @@ public sealed class MailClaimLostAnswerTests : IDisposable
     [Theory]
     [InlineData("a post that never was")]
     [InlineData("a post received and paid")]
+    [InlineData("a post received and paid, the game killed before the settlement call")]
     public void A_claim_note_made_by_hand_pays_only_what_the_backend_holds(string forged)
     {
         string path = Path.Combine(_dataDir, "backend", OperatorDataFile.DefaultFileName);
@@ -98,8 +107,11 @@ public sealed class MailClaimLostAnswerTests : IDisposable
             BackendManager mail = BackendManager.Instance!;
             run.RunUntil(() => !mail.IsPostFetching && mail.FetchedAdminPosts.Count == 1, "the post list did not arrive");
             account = BackendManager.Client.UserInDate!;
-            if (forged == "a post received and paid")
+            if (forged != "a post that never was")
             {
+                // a kill right after the paid frame's save: the call that spends the settlement never goes out
+                if (forged.EndsWith("call", StringComparison.Ordinal))
+                    ((LocalGameBackend)BackendManager.Client).Faults.Inject(BackendApi.SettleLostPost, BackendFault.Silent());
                 bool answered = false;
                 mail.ReceiveAdminPost(mail.FetchedAdminPosts[0], _ => answered = true);
                 run.RunUntil(() => answered && !mail.IsPendingAdminPostProcessing, "the claim was not answered");

@@ -5,7 +5,9 @@ using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Photo;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;
+using Quillmoor.Game.Tests.Boot;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows.Accounts;
 using Quillmoor.Game.UI.Windows.ConfirmBox;
 
 namespace Quillmoor.Game.Tests.Save;
@@ -24,12 +26,18 @@ public sealed partial class SaveDamageRecoveryTests
     /// holds one: open with no sharing, which makes every other open of it for reading fail.
     /// </summary>
     [Theory]
-    [InlineData("settings.json")]
-    [InlineData("backend/backend_credentials.json")]
-    public void A_file_another_program_holds_is_left_as_it_is_and_a_box_says_what_to_do(string file)
+    [InlineData("settings.json", null)]
+    [InlineData("backend/backend_credentials.json", null)]
+    [InlineData("backend/device_id", "5f0c8a1e9b2d4c7a")]
+    [InlineData("store_pending.json", "[]")]
+    [InlineData("push_token", null)]
+    public void A_file_another_program_holds_is_left_as_it_is_and_a_box_says_what_to_do(string file, string? written)
     {
         Play();
         string path = Path.Combine(_dataDir, file);
+        // files the played folder may not hold yet are written as the game writes them
+        if (written != null && !File.Exists(path))
+            File.WriteAllText(path, written);
         byte[] before = File.ReadAllBytes(path);
 
         using (var holder = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
@@ -52,8 +60,14 @@ public sealed partial class SaveDamageRecoveryTests
         Assert.True(gold == PlayedGold && level == PlayedLevel, $"loaded {gold} gold, level {level}");
     }
 
-    [Fact]
-    public void Another_installs_backend_folder_does_not_take_the_device_progress_without_keeping_it()
+    /// <summary>
+    /// Another install's backend folder over this device's save: the start asks in the save-choice window, as an
+    /// account change does, and the save the player did not choose stays in a file beside the settings.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Another_installs_backend_folder_lets_the_player_choose_and_keeps_the_other_save(bool keepDevice)
     {
         Play();
         string other = _dataDir + "-other";
@@ -63,20 +77,45 @@ public sealed partial class SaveDamageRecoveryTests
             Directory.Delete(BackendFolder, recursive: true);
             CopyFolder(Path.Combine(other, BackendManager.BackendFolderName), BackendFolder);
 
-            (BigNumber gold, _, List<string> crashLog) = StartAgain();
+            BigNumber gold;
+            int level;
+            List<string> crashLog;
+            using (var run = new GameRun(_dataDir))
+            {
+                SaveDataResolutionPopupWindowController? window = null;
+                run.RunUntil(() => (window = ChoiceWindow()) != null && PlayerTaps.IsTappable(window.widgetB.selectButton), "the save-choice window did not come up");
+                PlayerTaps.Tap(run, keepDevice ? window!.widgetA.selectButton : window!.widgetB.selectButton);
+                run.RunUntil(() => window.confirmButton.IsInteractable() && PlayerTaps.IsTappable(window.confirmButton), "the choice did not free the confirm button");
+                PlayerTaps.Tap(run, window.confirmButton);
+                run.RunUntilInitialized();
+                (gold, level, crashLog) = (Gold.RetainedAmount, FirstLandmark.GetUpgradeLevel, run.CrashLog.ToList());
+                run.RunUntilSaved();
+            }
 
-            // the other account's own save is used, and the device's is kept beside the settings
-            Assert.True(gold != PlayedGold, $"loaded {gold} gold, the device's");
-            string line = Assert.Single(crashLog, l => l.Contains("The device's save belongs to account", StringComparison.Ordinal));
-            string aside = Assert.Single(Directory.GetFiles(_dataDir, "settings.json.account-*"));
-            Assert.Contains(aside, line, StringComparison.Ordinal);
-            var kept = (JsonObject)JsonNode.Parse(File.ReadAllText(aside))!;
-            var resources = (JsonObject)JsonNode.Parse(kept[SaveDataName.ResourceData]!["s"]!.GetValue<string>())!;
-            Assert.Equal(PlayedGold.ToString(), resources[ResourceDataModel.Constant.Column.GOLD]!.GetValue<string>());
+            // the device's save is kept beside the settings whichever is chosen; choosing it also keeps the account's
+            string[] asides = Directory.GetFiles(_dataDir, "settings.json.account-*");
+            Assert.Equal(keepDevice ? 2 : 1, asides.Length);
+            string line = Assert.Single(crashLog, l => l.Contains("The device's save belongs to account", StringComparison.Ordinal)
+                && l.Contains(keepDevice ? "the player chooses" : "this account's save is used", StringComparison.Ordinal));
+            string played = PlayedGold.ToString();
+            List<string> keptGold = asides.Select(KeptGold).ToList();
+            Assert.Contains(played, keptGold);
+            if (keepDevice)
+            {
+                Assert.True(gold == PlayedGold && level == PlayedLevel, $"loaded {gold} gold, level {level}");
+                string kept = Assert.Single(crashLog, l => l.Contains("The player kept the device's save", StringComparison.Ordinal));
+                Assert.Contains(Assert.Single(asides, a => KeptGold(a) != played), kept, StringComparison.Ordinal);
+            }
+            else
+            {
+                Assert.True(gold != PlayedGold, $"loaded {gold} gold, the device's");
+                Assert.Contains(asides[0], line, StringComparison.Ordinal);
+            }
 
-            // the next start is this account's own, with nothing more to set aside
-            (_, _, List<string> again) = StartAgain();
-            Assert.DoesNotContain(again, l => l.Contains("The device's save belongs to account", StringComparison.Ordinal));
+            // the next start goes straight to the chosen save, with nothing more to choose
+            (BigNumber again, _, List<string> log) = StartAgain();
+            Assert.Equal(gold, again);
+            Assert.DoesNotContain(log, l => l.Contains("The device's save belongs to account", StringComparison.Ordinal));
         }
         finally
         {
@@ -89,6 +128,17 @@ public sealed partial class SaveDamageRecoveryTests
                 // left for the temp folder's clean-up
             }
         }
+    }
+
+    private static SaveDataResolutionPopupWindowController? ChoiceWindow() =>
+        PlayerTaps.Visible().Select(w => w.Window).OfType<SaveDataResolutionPopupWindowController>().FirstOrDefault();
+
+    // the gold of a save kept aside, laid out as the settings are
+    private static string KeptGold(string path)
+    {
+        var kept = (JsonObject)JsonNode.Parse(File.ReadAllText(path))!;
+        var resources = (JsonObject)JsonNode.Parse(kept[SaveDataName.ResourceData]!["s"]!.GetValue<string>())!;
+        return resources[ResourceDataModel.Constant.Column.GOLD]!.GetValue<string>();
     }
 
     [Fact]

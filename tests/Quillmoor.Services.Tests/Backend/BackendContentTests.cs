@@ -62,9 +62,9 @@ public sealed class BackendContentTests
         string id = post["inDate"]!.GetValue<string>();
         Assert.Equal("Jewel", post["items"]![0]!["item"]!["Code"]!.GetValue<string>());
 
-        BackendResult received = fx.Backend.ReceivePost(id);
+        BackendResult received = fx.Backend.ReceivePost(id, "claim-key");
         Assert.Equal(100, received.FlattenedJson!["postItems"]![0]!["itemCount"]!.GetValue<int>());
-        Assert.Equal("404", fx.Backend.ReceivePost(id).StatusCode);
+        Assert.Equal("404", fx.Backend.ReceivePost(id, "claim-key").StatusCode);
         JsonNode left = Assert.Single(fx.Backend.GetPosts(10).FlattenedJson!["postList"]!.AsArray())!;
         Assert.NotEqual(id, left["inDate"]!.GetValue<string>());
     }

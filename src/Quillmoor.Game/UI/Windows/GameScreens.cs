@@ -111,8 +111,6 @@ public static class GameScreens
             ScreenTemplate.Of<Windows.Reward.RewardPopupWindowController>(ScreenIds.RewardPopupWindow, ScreenKind.PlainPopup),
             ScreenTemplate.Of<Windows.Notice.BackendPopupWindowController>(ScreenIds.BackendPopupWindow, ScreenKind.ManagedPopup),
             ScreenTemplate.Of<Windows.Option.OptionWindowController>(ScreenIds.OptionWindow),
-            ScreenTemplate.Of<Windows.Accounts.SaveDataResolutionPopupWindowController>(ScreenIds.SaveDataResolutionPopupWindow, ScreenKind.ManagedPopup,
-                typeof(Windows.Accounts.SaveDataResolutionPopupWindowProperties)),
             ScreenTemplate.Of<Windows.Accounts.RemoveAccountPopupWindowController>(ScreenIds.RemoveAccountPopupWindow, ScreenKind.BackButtonPopup),
         },
     };
@@ -128,6 +126,9 @@ public static class GameScreens
             ScreenTemplate.Of<SimpleConfirmListBoxPopupWindowController>(ScreenIds.SimpleConfirmListBoxPopupWindow, ScreenKind.ManagedPopup, typeof(SimpleConfirmListBoxPopupWindowProperties)),
             ScreenTemplate.Of<Windows.Services.ChoicePopupWindowController>(ScreenIds.ChoicePopupWindow, ScreenKind.ManagedPopup, typeof(Windows.Services.ChoicePopupWindowProperties)),
             ScreenTemplate.Of<Windows.Services.RewardedAdScreenWindowController>(ScreenIds.RewardedAdScreenWindow, ScreenKind.ManagedPopup),
+            // on the overlay, over the loading screen: a start asks it when the device's save is another account's
+            ScreenTemplate.Of<Windows.Accounts.SaveDataResolutionPopupWindowController>(ScreenIds.SaveDataResolutionPopupWindow, ScreenKind.ManagedPopup,
+                typeof(Windows.Accounts.SaveDataResolutionPopupWindowProperties)),
             // on the overlay, where the final day's confirm can hide them by id
             ScreenTemplate.Of<Windows.Attendance.SeasonalAttendancePopupWindowController>(ScreenIds.SeasonalAttendancePopupWindow, ScreenKind.ManagedPopup,
                 typeof(Windows.Attendance.SeasonalAttendancePopupWindowProperties)),
