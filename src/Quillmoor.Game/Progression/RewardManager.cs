@@ -170,52 +170,7 @@ public sealed partial class RewardManager : DataAsset, IInitializable, IRemoteIn
             list.Sort();
     }
 
-    internal void BuildNewLandmarkActions()
-    {
-        foreach (RewardData_NewLandmark record in m_NewLandmarkRewards)
-        {
-            record.callbacks = new List<Action>();
-            int jewels = record.rewards_Jewel;
-            BigNumber hearts = ParseOrZero(record.rewards_Heart);
-            int boxes = record.rewards_RandomBox;
-            if (jewels > 0)
-                record.callbacks.Add(() =>
-                {
-                    Currency<Currency_Jewel>()?.Add(jewels, false);
-                    QueueNewLandmarkCoinEffect(Core.Pooling.CoinEffectType.JEWEL);
-                    AnalyticsManager.TrackResourceEvent(true, "Jewel", jewels, "Upgrade", "LandmarkCreate");
-                });
-            if (hearts.HasValue)
-                record.callbacks.Add(() =>
-                {
-                    Currency<Currency_Heart>()?.Add(hearts);
-                    QueueNewLandmarkCoinEffect(Core.Pooling.CoinEffectType.HEART);
-                });
-            if (boxes > 0)
-                record.callbacks.Add(() =>
-                {
-                    ShopSource()?.AddAnimalRandomBox(Shop.ANIMAL_RANDOM_BOX.RARE, boxes);
-                    QueueNewLandmarkCoinEffect(Core.Pooling.CoinEffectType.RARE_BOX);
-                });
-        }
-    }
-
-    // the coins fly when the landmark's show has presented its newcomer, not while the camera is still on the way
-    private static void QueueNewLandmarkCoinEffect(Core.Pooling.CoinEffectType type) =>
-        EventManager.RegisterQueuedEvent(CameraHandler.EVENT_NEW_LANDMARK, () => PlayCoinEffect(type));
-
-    private static BigNumber ParseOrZero(string text)
-    {
-        try
-        {
-            return TextUtil.ParseBigNum(text);
-        }
-        catch (BigNumberStringParseException)
-        {
-            Debug.LogError("Invalid heart amount '" + text + "' of a new-landmark reward!", TAG);
-            return BigNumber.Identity;
-        }
-    }
+    internal void BuildNewLandmarkActions() => NewLandmarkRewardActions.Build(m_NewLandmarkRewards, ShopSource);
 
     internal static T? Currency<T>() where T : CurrencyData => DataManager.Instance?.GetCurrencyData<T>();
 
