@@ -15,6 +15,9 @@
 # Named cases replace the default list (the bare island always runs, as the base of the ratios); besides
 # the default ones: "weathers" (all fifteen landmarks at their last look under each weather in turn, or
 # one as weather-RAIN), "animals150" (150 animals on their landmarks, landmarks at their last look),
+# "full" (the full island: "animals150" with every bird, the sea and small animals of "seaandsky", under rain),
+# "passes" (the same with the frame-by-pass meter: each pass left out in turn in the one run; its tables are
+# printed at the end),
 # "seaandsky" (landmarks at their last look with two birds of each species, the bought walking animals, the
 # swans, frogs, babies, ducklings and baby turtles, the dolphin pod, the manta ray and the orca pod of five;
 # "seaandsky-capped" the same at the 60 fps cap, against "landmarks"),
@@ -45,6 +48,10 @@ run_case() { # name -> prints "ms draw_ms bytes cpu_ms"
         landmarks) env "${env[@]}" QUILLMOOR_DEBUG_LOOKS=final dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
         weather-*) env "${env[@]}" QUILLMOOR_DEBUG_LOOKS=final QUILLMOOR_WEATHER="${name#weather-}" dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
         animals150) env "${env[@]}" QUILLMOOR_DEBUG_LOOKS=final QUILLMOOR_DEBUG_ANIMALS=150 dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
+        full|passes) env "${env[@]}" QUILLMOOR_DEBUG_LOOKS=final QUILLMOOR_DEBUG_ANIMALS=150 QUILLMOOR_DEBUG_BIRDS=island QUILLMOOR_DEBUG_SMALL_ANIMALS=1 \
+            QUILLMOOR_DEBUG_SEA_ANIMALS=1 QUILLMOOR_DEBUG_ORCAS=island QUILLMOOR_WEATHER=RAIN \
+            QUILLMOOR_DEBUG_PASSES=$([[ $name == passes ]] && echo meter:30) dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log"
+            [[ $name == passes ]] && sed -n '/^Frame by pass/,$p' "$out/log" >> "$out/passes" ;;
         seaandsky|seaandsky-capped) env "${env[@]}" QUILLMOOR_UNCAPPED=$([[ $name == *-capped ]] && echo 0 || echo 1) \
             QUILLMOOR_DEBUG_LOOKS=final QUILLMOOR_DEBUG_BIRDS=island QUILLMOOR_DEBUG_SMALL_ANIMALS=1 QUILLMOOR_DEBUG_SEA_ANIMALS=1 \
             QUILLMOOR_DEBUG_ORCAS=island dotnet "$game" --data-dir "$dir" --frames "$frames" > "$out/log" ;;
@@ -108,6 +115,9 @@ import json, sys
 path = sys.argv[1]
 settings = json.load(open(path))
 settings["NoticeBlockDate"] = {"s": "29991231"}
+# one quality level for every case: the automatic steps would change it as the frames miss
+settings["QUALITY_SETTING"] = {"i": 2}
+settings["QUALITY_AUTO"] = {"i": 0}
 # the zen trees full: apples growing during a case would allocate and write the settings file
 for landmark in (0, 4, 8, 12):
     settings["ZP_CNT_%d_1" % landmark] = {"i": 3}
@@ -138,6 +148,7 @@ for ((r = 1; r <= rounds; r++)); do
     done
 done
 
+[[ -f $out/passes ]] && cat "$out/passes"
 cat "$out/results"
 echo "load average: $(cut -d' ' -f1-3 /proc/loadavg), $(nproc) cores; $rounds rounds of $frames frames, uncapped, Release"
 printf '%-22s %9s %6s %9s %6s %8s %8s\n' case "frame ms" ratio "cpu ms" ratio "draw ms" "B/frame, later half"

@@ -44,6 +44,7 @@ public sealed class DebugRegistration : IDeveloperSwitches
         TutorialDebugShots.Install();
         WeatherDebugSwitch.Install();
         WaterDebugSwitch.Install();
+        FramePassDebugSwitch.Install();
         PickupDebugSwitch.Install();
         ZenPropsDebugSwitch.Install();
         ZenModeDebugSwitch.Install();

@@ -56,7 +56,7 @@ public static class DuckCatDebugShots
         AnimalWaypoint? wp = null;
         foreach (IWaypoint w in AnimalWaypoint.Waypoints)
         {
-            if (w is AnimalWaypoint a && a.m_WaypointIdx == DuckProps.LOTUS_WAYPOINT && a.usageConditions.Exists(c => c is AnimalWaypointUsageCondition_Lotus { m_LotusIndex: 0 }))
+            if (w is AnimalWaypoint a && a.m_WaypointIdx == DuckProps.LOTUS_WAYPOINT && a.usageConditions.Exists(c => c is AnimalWaypointUsageCondition_LotusReadyToBloom { m_LotusIndex: 0 }))
                 wp = a;
         }
         if (duck == null || wp == null || wp.m_LookTarget == null)

@@ -6,6 +6,7 @@ using Quillmoor.Game.SeasonalPass;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets.Hud;
 using Quillmoor.Game.UI.Windows.SeasonalPass;
+using Quillmoor.Game.UI.Windows.Shop;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.DebugTools;
@@ -126,10 +127,10 @@ public static class SeasonalPassDebugShots
         switch (mode)
         {
             case "attendance":
-                NavigateToWindowSignal.Dispatch(ScreenIds.ShopWindow, new Shop.ShopWindowProperties(Shop.ShopCategory.PACKAGE, null));
+                NavigateToWindowSignal.Dispatch(ScreenIds.ShopWindow, new ShopWindowProperties(Shop.ShopCategory.PACKAGE, null));
                 break;
             case "attendancepage":
-                NavigateToWindowSignal.Dispatch(ScreenIds.ShopWindow, new Shop.ShopWindowProperties(Shop.ShopCategory.PACKAGE, null));
+                NavigateToWindowSignal.Dispatch(ScreenIds.ShopWindow, new ShopWindowProperties(Shop.ShopCategory.PACKAGE, null));
                 Shop.ShopManager.Instance?.GetProductData(nameof(Shop.Products.PRODUCT_ID_INTERNAL.PACKAGE_SEASON_3_ATTENDANCE))?.Purchase();
                 break;
             case "calendar":

@@ -3,6 +3,9 @@ using Quillmoor.Game.Currencies;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows.LimitedPackage;
+using Quillmoor.Game.UI.Windows.PurchasePopup;
+using Quillmoor.Game.UI.Windows.Shop;
 
 namespace Quillmoor.Game.DebugTools;
 

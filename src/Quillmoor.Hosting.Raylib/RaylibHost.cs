@@ -88,6 +88,7 @@ public sealed class RaylibHost
         // the first frames compile shaders and upload meshes; the averages describe the steady state after them
         int warmUp = _options.Frames >= 40 ? 10 : 0;
         var afterStartup = new StartupFrameStats(warmUp, _options.Frames);
+        FramePassMeter? passMeter = null;
         try
         {
             _world.Load();
@@ -122,6 +123,7 @@ public sealed class RaylibHost
                 runtime.BeginFrame(Raylib_cs.Raylib.GetFrameTime(), clock.Elapsed.TotalSeconds, _input);
                 bool last = _options.Frames > 0 && frames + 1 >= _options.Frames;
                 Raylib_cs.Raylib.BeginDrawing();
+                passMeter?.FrameStarting();
                 long drawStart = Stopwatch.GetTimestamp();
                 long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 DrawFrame();
@@ -148,6 +150,9 @@ public sealed class RaylibHost
                     LongFrames.Mark("heap compaction");
                 }
                 afterStartup.FrameEnded(runtime.IsStartupComplete, GC.GetAllocatedBytesForCurrentThread() - frameAllocatedBefore - screenshotAllocated, drawMs, drawAllocated);
+                if (passMeter == null && FramePasses.MeterSegmentFrames > 0)
+                    passMeter = new FramePassMeter(FramePasses.MeterSegmentFrames); // the switch is set as the island starts
+                passMeter?.FrameEnded(runtime.IsStartupComplete, drawMs, _world.DrawCalls, _world.IndicesDrawn);
                 frames++;
                 double busyMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds; // pacing excluded
                 if (frames > warmUp)
@@ -190,8 +195,10 @@ public sealed class RaylibHost
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"Average frame time after start-up: {AverageAfterStartupMs:F3} ms ({afterStartup.Frames} frames, {afterStartup.CpuMsPerFrame:F3} ms processor time, {afterStartup.DrawSubmissionMs:F3} ms draw submission and {AllocatedPerFrameAfterStartup} bytes allocated per frame ({afterStartup.AllocatedPerFrameLaterHalf} in the later half); longest frame of the run {LongestFrameMs:F1} ms)"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"Average draw submission: {AverageDrawSubmissionMs:F3} ms, busy {AverageBusyMs:F3} ms per frame, {afterStartup.DrawAllocatedPerFrame} bytes allocated drawing after start-up ({_world.DrawCalls} draw calls, {_world.Instances} mesh instances, {_world.Bodies} bodies, {_world.BodiesDrawn} of them in view ({_world.BodiesByLevel} full / coarse / far / tiny), {_world.IndicesDrawn} indices; sun shadow map drawn {_world.ShadowMapDraws} times)"));
+                $"Average draw submission: {AverageDrawSubmissionMs:F3} ms, busy {AverageBusyMs:F3} ms per frame, {afterStartup.DrawAllocatedPerFrame} bytes allocated drawing after start-up ({_world.DrawCalls} draw calls, {_world.Instances} mesh instances, {_world.Bodies} bodies, {_world.BodiesDrawn} of them in view ({_world.BodiesByLevel} full / coarse / far / tiny), {_world.IndicesDrawn} indices; sun shadow map drawn {_world.ShadowMapDraws} times, {_world.ShadowMapPartialDraws} of them in part)"));
             Console.WriteLine(MemoryLine(atlases, atlasBytes));
+            if (passMeter != null)
+                Console.Write(passMeter.Report());
         }
         // frame time is start to start, waits included: 16.7 ms means 60 frames a second held
         return measured <= 1 ? 0 : intervalTotal / (measured - 1);
@@ -234,7 +241,7 @@ public sealed class RaylibHost
         LongFrames.Mark("batches");
         // behind a window that covers the screen the blurred picture of the frame before is shown again
         bool held = _post.ShowsHeldPicture(width, height);
-        if (!held)
+        if (!held && FramePasses.Draws(FramePass.ShadowMap | FramePass.ShadowRedraws))
             _world.UpdateShadows(Camera.Main);
         LongFrames.Mark("shadow map");
 
@@ -261,25 +268,30 @@ public sealed class RaylibHost
             _world.UploadAhead(UploadAheadMs);
         }
         held &= _screenCameras.Count > 0;
-        bool offscreen = !held && _screenCameras.Count > 0 && RaylibPostEffects.NeedsSceneTexture(PostEffectSettings.Current, main) && _post.BeginScene(width, height, main);
+        bool offscreen = !held && _screenCameras.Count > 0 && FramePasses.Draws(FramePass.PostEffects) && RaylibPostEffects.NeedsSceneTexture(PostEffectSettings.Current, main) && _post.BeginScene(width, height, main);
         (int sceneWidth, int sceneHeight) = offscreen ? _post.SceneSize : (width, height);
         WeatherUniforms.BeginFrame(gradeInWorld: !offscreen);
         for (int i = 0; i < _screenCameras.Count && !held; i++)
             _world.Render(_screenCameras[i], sceneWidth, sceneHeight, worldPasses: _screenCameras[i] == main);
         LongFrames.Mark("world");
+        PassSampleCounter.Begin(FramePass.PostEffects);
         if (held)
             _post.DrawHeldPicture(_world);
         else if (offscreen)
             _post.EndScene(_world, main);
-        else if (_screenCameras.Count > 0)
+        else if (_screenCameras.Count > 0 && FramePasses.Draws(FramePass.PostEffects))
             _post.DrawVignette(_world);
         LongFrames.Mark("post effects");
+        PassSampleCounter.Begin(FramePass.Ui);
         IReadOnlyList<IRaylibDrawPass> passes = RaylibDrawPasses.All;
         for (int i = 0; i < passes.Count; i++)
         {
-            if (passes[i].Stage != DrawStage.World)
+            if (passes[i].Stage != DrawStage.World && FramePasses.Draws(FramePass.Ui))
                 DrawPass(passes[i]);
         }
+        if (PassSampleCounter.Counting)
+            Rlgl.DrawRenderBatchActive();
+        PassSampleCounter.End();
     }
 
     /// <summary>The camera being drawn, in the form raylib's helpers want (game space, not mirrored).</summary>

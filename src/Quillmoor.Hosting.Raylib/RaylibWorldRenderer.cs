@@ -135,10 +135,18 @@ internal sealed unsafe class RaylibWorldRenderer
     }
 
     /// <summary>Once a frame, after <see cref="BeginFrame"/>: the sun's shadow map is drawn again if its casters changed.</summary>
-    public void UpdateShadows(Camera? main) => _shadows.Update(_batches, _meshes, main, GameTime.UnscaledTime);
+    public void UpdateShadows(Camera? main)
+    {
+        PassSampleCounter.Begin(FramePass.ShadowMap);
+        _shadows.Update(_batches, _meshes, main, GameTime.UnscaledTime);
+        PassSampleCounter.End();
+    }
 
     /// <summary>How many times the shadow map was drawn.</summary>
     public int ShadowMapDraws => _shadows.Draws;
+
+    /// <summary>Of those, how many drew only the part under the casters that changed.</summary>
+    public int ShadowMapPartialDraws => _shadows.PartialDraws;
 
     /// <summary>The shadow map's target: its side (0 without one) and texture.</summary>
     internal (int Size, uint Texture) ShadowTarget => (_shadows.TargetSize, _shadows.Texture);
@@ -164,7 +172,7 @@ internal sealed unsafe class RaylibWorldRenderer
         // While a map target is there, the shadowed programs draw even before its first map (or under another
         // light) with a map that shades nothing: the same picture, and the unshadowed programs are never linked.
         // Only the quiet program is asked here: asking links, and most frames need no other.
-        bool shadowed = _shadows.Texture != 0;
+        bool shadowed = _shadows.Texture != 0 && FramePasses.Draws(FramePass.ShadowMap);
         _frameMapped = shadowed && _shadows.Ready && _shadows.Lighting == LightingSettings.Current;
         FrameEffects effects = LitPrograms.EffectsOf(ShaderGlobals.GetFloat("_RevealRadius"), ShaderGlobals.GetFloat("_TextureRadius"),
             ShaderGlobals.GetFloat("_FogEnabled"), WeatherUniforms.GradeOn);
@@ -180,14 +188,20 @@ internal sealed unsafe class RaylibWorldRenderer
         _batches.SortFrontToBack(eye);
         IReadOnlyList<RenderBatch> batches = _batches.Batches;
         var frustum = new ViewFrustum(viewProjection);
-        DrawRange(batches, 0, _batches.FirstTransparent, camera, frustum);
+        PassSampleCounter.Begin(FramePass.OpaqueMeshes);
+        if (FramePasses.Draws(FramePass.OpaqueMeshes))
+            DrawRange(batches, 0, _batches.FirstTransparent, camera, frustum);
         DrawBodies(viewProjection, projection, height, eye, camera, frustum);
         // the sea before the sky: it covers most of the picture, and the sky's depth test then skips it
-        _water.Draw(_meshes, viewProjection, eye, _time);
+        PassSampleCounter.Begin(FramePass.Water);
+        if (FramePasses.Draws(FramePass.Water))
+            _water.Draw(_meshes, viewProjection, eye, _time);
         _lit.Use();
-        if (camera.ClearFlags == CameraClearFlags.Skybox)
+        PassSampleCounter.Begin(FramePass.Sky);
+        if (camera.ClearFlags == CameraClearFlags.Skybox && FramePasses.Draws(FramePass.Sky))
             DrawSky(viewProjection);
-        if (_batches.FirstTransparent < batches.Count)
+        PassSampleCounter.Begin(FramePass.TransparentMeshes);
+        if (_batches.FirstTransparent < batches.Count && FramePasses.Draws(FramePass.TransparentMeshes))
         {
             Rlgl.EnableColorBlend();
             Rlgl.SetBlendMode(BlendMode.Alpha);
@@ -196,6 +210,7 @@ internal sealed unsafe class RaylibWorldRenderer
             DrawRange(batches, _batches.FirstTransparent, batches.Count, camera, frustum);
             Rlgl.EnableDepthMask();
         }
+        PassSampleCounter.End();
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         Rlgl.SetCullFace(CullBack);
@@ -371,6 +386,8 @@ internal sealed unsafe class RaylibWorldRenderer
         float pixelsPerUnit = projection.M22 * height * 0.5f;
         _litBody.Use();
         SetSceneUniforms(_litBody, viewProjection, eye);
+        PassSampleCounter.Begin(FramePass.Bodies);
+        bool drawn = FramePasses.Draws(FramePass.Bodies);
         int visible = 0, impostors = 0;
         Array.Clear(_bodiesAtLevel);
         for (int i = 0; i < batches.Count; i++)
@@ -381,7 +398,7 @@ internal sealed unsafe class RaylibWorldRenderer
                 continue;
             visible += batch.Visible;
             impostors += batch.ImpostorCount;
-            if (batch.Visible == batch.ImpostorCount)
+            if (batch.Visible == batch.ImpostorCount || !drawn)
                 continue;
             Material m = batch.Plan.Material;
             SetBodyMaterial(_litBody, m, light);
@@ -398,7 +415,8 @@ internal sealed unsafe class RaylibWorldRenderer
                 IndicesDrawn += batch.ElementCountAt(level) * batch.CountAt(level);
             }
         }
-        if (impostors > 0)
+        PassSampleCounter.Begin(FramePass.Impostors);
+        if (impostors > 0 && FramePasses.Draws(FramePass.Impostors))
             DrawImpostors(batches, viewProjection, eye, camera, light);
         ImpostorsDrawn = impostors;
         BodiesDrawn = visible;
@@ -480,8 +498,11 @@ internal sealed unsafe class RaylibWorldRenderer
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf((float*)&view);
         Rlgl.EnableDepthTest();
-        for (int i = 0; i < passes.Count && passes[i].Stage == DrawStage.World; i++)
+        PassSampleCounter.Begin(FramePass.Particles);
+        for (int i = 0; i < passes.Count && passes[i].Stage == DrawStage.World && FramePasses.Draws(FramePass.Particles); i++)
             RaylibHost.DrawPass(passes[i]);
+        Rlgl.DrawRenderBatchActive();
+        PassSampleCounter.End();
         Raylib_cs.Raylib.EndMode3D();
     }
 

@@ -23,6 +23,12 @@ internal sealed class RenderBatch
     private int[] _carriedVersions = Array.Empty<int>();
     private Vector4[] _tints = Array.Empty<Vector4>();
     private MeshBounds[] _bounds = Array.Empty<MeshBounds>();
+    // where each member stood when it last went into the shadow map
+    private MeshBounds[] _mapBounds = Array.Empty<MeshBounds>();
+    private MeshBounds[] _carriedMapBounds = Array.Empty<MeshBounds>();
+    private bool[] _kept = Array.Empty<bool>();
+    private bool[] _wasInMap = Array.Empty<bool>();
+    private bool _mapDecided;
     private bool _needsUpload;
 
     public RenderBatch(MeshData mesh, Material material)
@@ -70,7 +76,8 @@ internal sealed class RenderBatch
         Members.Clear();
     }
 
-    public void EndRebuild()
+    /// <summary>Ends a regroup; where members that left stood in the shadow map is added to <paramref name="leftMap"/>.</summary>
+    public void EndRebuild(List<MeshBounds> leftMap)
     {
         int n = Members.Count;
         if (_was.Length < n)
@@ -92,11 +99,15 @@ internal sealed class RenderBatch
         if (_carriedVersions.Length < _versions.Length)
             _carriedVersions = new int[_versions.Length];
         Array.Copy(_versions, _carriedVersions, Math.Min(_previousCount, _versions.Length));
+        CarryMapBounds(n, leftMap);
         if (_versions.Length < n)
         {
             _versions = new int[Math.Max(n, _versions.Length * 2)];
             _tints = new Vector4[_versions.Length];
             _bounds = new MeshBounds[_versions.Length];
+            var mapBounds = new MeshBounds[_versions.Length];
+            Array.Copy(_mapBounds, mapBounds, Math.Min(_mapBounds.Length, n));
+            _mapBounds = mapBounds;
         }
         if (_versionsBefore.Length < _versions.Length)
             _versionsBefore = new int[_versions.Length];
@@ -107,6 +118,94 @@ internal sealed class RenderBatch
         OrderedAsTransparent = Material.IsTransparent;
         Instances.EnsureCapacity(n);
         _needsUpload = true;
+    }
+
+    // each member keeps where it stood in the map over a regroup; those that left hand theirs on, so the
+    // part of the map under them is drawn again (before the stillness states move to the new order)
+    private void CarryMapBounds(int n, List<MeshBounds> leftMap)
+    {
+        int old = _previousCount;
+        if (_kept.Length < old)
+            _kept = new bool[Math.Max(old, _kept.Length * 2)];
+        Array.Clear(_kept, 0, old);
+        if (_carriedMapBounds.Length < old)
+            _carriedMapBounds = new MeshBounds[Math.Max(old, _carriedMapBounds.Length * 2)];
+        Array.Copy(_mapBounds, _carriedMapBounds, Math.Min(old, _mapBounds.Length));
+        for (int i = 0; i < n; i++)
+        {
+            if (_was[i] >= 0)
+                _kept[_was[i]] = true;
+        }
+        for (int i = 0; i < old; i++)
+        {
+            if (!_kept[i] && Stillness.IsInMap(i))
+                leftMap.Add(_carriedMapBounds[i]);
+        }
+        if (_mapBounds.Length < n)
+            _mapBounds = new MeshBounds[Math.Max(n, _mapBounds.Length * 2)];
+        for (int i = 0; i < n; i++)
+        {
+            if (_was[i] >= 0)
+                _mapBounds[i] = _carriedMapBounds[_was[i]];
+        }
+    }
+
+    /// <summary>A batch whose members all left: where they stood in the shadow map goes to <paramref name="leftMap"/>.</summary>
+    public void LeaveMap(List<MeshBounds> leftMap)
+    {
+        for (int i = 0; i < _previous.Count && i < _mapBounds.Length; i++)
+        {
+            if (Stillness.IsInMap(i))
+                leftMap.Add(_mapBounds[i]);
+        }
+        ShadowTaken = 0;
+    }
+
+    /// <summary>How many members the shadow map being drawn takes.</summary>
+    public int ShadowTaken { get; set; }
+
+    /// <summary>
+    /// The shadow map is about to be drawn: decides which members go in (see <see cref="ShadowCasterStillness.Drawn"/>),
+    /// widens <paramref name="box"/> round them and returns how many; <see cref="AddMapChanges"/> then says where the map changes.
+    /// </summary>
+    /// <param name="casts">False for a batch that no longer casts: whatever of it is in the map leaves.</param>
+    public int TakeForMap(Camera main, double now, ref MeshBounds box, ref bool any, bool casts = true)
+    {
+        Stillness.BeginDraw();
+        _mapDecided = true;
+        if (_wasInMap.Length < Members.Count)
+            _wasInMap = new bool[Math.Max(Members.Count, _wasInMap.Length * 2)];
+        int taken = 0;
+        for (int i = 0; i < Members.Count; i++)
+        {
+            _wasInMap[i] = Stillness.IsInMap(i);
+            if (!Stillness.Drawn(i, casts && main.Sees(Members[i].Layer), now))
+                continue;
+            MeshBounds b = _bounds[i];
+            box = any ? new MeshBounds(Vector3.Min(box.Min, b.Min), Vector3.Max(box.Max, b.Max)) : b;
+            any = true;
+            taken++;
+        }
+        return taken;
+    }
+
+    /// <summary>After <see cref="TakeForMap"/>: adds to <paramref name="patch"/> where a member changed in the map (went in, left, or went in elsewhere).</summary>
+    public void AddMapChanges(ref ShadowMapPatch patch, in Matrix4x4 worldToMap, int size)
+    {
+        if (!_mapDecided)
+            return;
+        _mapDecided = false;
+        for (int i = 0; i < Members.Count; i++)
+        {
+            bool wasIn = _wasInMap[i];
+            bool goesIn = Stillness.IsInMap(i);
+            if (wasIn && (!goesIn || _mapBounds[i] != _bounds[i]))
+                patch.Add(_mapBounds[i], worldToMap, size);
+            if (goesIn && (!wasIn || _mapBounds[i] != _bounds[i]))
+                patch.Add(_bounds[i], worldToMap, size);
+            if (goesIn)
+                _mapBounds[i] = _bounds[i];
+        }
     }
 
     /// <summary>Whether this batch draws into the sun's shadow map (opaque, and its material casts).</summary>

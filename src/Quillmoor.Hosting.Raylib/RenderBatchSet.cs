@@ -35,6 +35,15 @@ internal sealed class RenderBatchSet
     /// <summary>Counts the regroupings in which a shadow caster joined or left, or a batch began or stopped casting.</summary>
     public int CasterSetVersion { get; private set; }
 
+    private const int MaxLeftMap = 512;
+    private readonly List<MeshBounds> _leftMap = new();
+
+    /// <summary>Where casters that left their batches since the last shadow map stood in it.</summary>
+    public List<MeshBounds> LeftMapBounds => _leftMap;
+
+    /// <summary>More casters left than <see cref="LeftMapBounds"/> keeps: the next map is drawn whole.</summary>
+    public bool LeftMapOverflowed { get; set; }
+
     public void Update(double now)
     {
         RegroupIfChanged();
@@ -157,13 +166,14 @@ internal sealed class RenderBatchSet
                 continue;
             }
             bool casted = pair.Value.CastedWhenBuilt;
-            pair.Value.EndRebuild();
+            pair.Value.EndRebuild(_leftMap);
             castersChanged |= casted != pair.Value.CastsShadows || (pair.Value.CastsShadows && pair.Value.MembersChanged);
             _ordered.Add(pair.Value);
         }
         foreach ((MeshData, Material) key in _empty)
         {
             RenderBatch gone = _byKey[key];
+            gone.LeaveMap(_leftMap);
             gone.Instances.Release();
             _byKey.Remove(key);
             if (_spare.Count < MaxSpare)
@@ -184,6 +194,12 @@ internal sealed class RenderBatchSet
         FirstTransparent = first;
         if (castersChanged)
             CasterSetVersion++;
+        // while no map is drawn the list would only grow: past a bound the next map is drawn whole
+        if (_leftMap.Count > MaxLeftMap)
+        {
+            _leftMap.Clear();
+            LeftMapOverflowed = true;
+        }
     }
 
     // Each material ranks by the largest mesh it draws, and the smaller go first: what stands on the
@@ -231,6 +247,7 @@ internal sealed class RenderBatchSet
         _materialOrder.Clear();
         _materialRanks.Clear();
         _rankedMaterials.Clear();
+        _leftMap.Clear();
         _builtVersion = int.MinValue;
     }
 }

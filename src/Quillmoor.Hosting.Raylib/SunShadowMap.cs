@@ -32,6 +32,9 @@ internal sealed unsafe class SunShadowMap
     private bool _holdFirstMap;
     private int _updates;
     private int _readableFrom;
+    private ShadowMapPatch _patch;
+    public static readonly int[] Diag = new int[6];
+    private int _drawnSize;
 
     /// <summary>Where the map was drawn from.</summary>
     public SunShadowView View { get; private set; }
@@ -46,6 +49,9 @@ internal sealed unsafe class SunShadowMap
 
     /// <summary>How many times the map was drawn, for the frame figures.</summary>
     public int Draws { get; private set; }
+
+    /// <summary>Of those, how many drew only the part of the map under the casters that changed.</summary>
+    public int PartialDraws { get; private set; }
 
     public void Load() => _depth = new ShaderProgram("shadow depth", RaylibShaderSources.ShadowDepthVertex, RaylibShaderSources.ShadowDepthFragment);
 
@@ -126,26 +132,56 @@ internal sealed unsafe class SunShadowMap
     private void Draw(RenderBatchSet batches, GpuMeshCache meshes, Camera main, LightingSettings light, double now)
     {
         IReadOnlyList<RenderBatch> all = batches.Batches;
+        // the box is fitted round what goes into the map: a caster left out while it moves (an animal
+        // diving, a boat) neither widens it nor, moving on, makes the whole map be drawn again
         bool any = false;
         MeshBounds box = default;
-        for (int i = 0; i < batches.FirstTransparent; i++)
+        for (int i = 0; i < all.Count; i++)
         {
+            // a batch that stopped casting (turned see-through, say) takes its members out of the map
             RenderBatch b = all[i];
-            if (!b.CastsShadows || (b.LayerBits & main.CullingMask) == 0)
-                continue;
-            box = any ? new MeshBounds(Vector3.Min(box.Min, b.WorldBounds.Min), Vector3.Max(box.Max, b.WorldBounds.Max)) : b.WorldBounds;
-            any = true;
+            bool casts = i < batches.FirstTransparent && b.CastsShadows;
+            if (casts || b.ShadowTaken > 0)
+                b.ShadowTaken = b.TakeForMap(main, now, ref box, ref any, casts);
         }
+        bool had = _hasCasters;
         _hasCasters = any;
+        LightingSettings? before = Lighting;
         Lighting = light;
         Draws++;
         if (!any)
             return;
+        SunShadowView previous = View;
         View = SunShadowView.Fit(light.SunDirection, box, _size);
+        // the same view of the same light: the texels under the casters that moved, came to rest or left
+        // are drawn again and the rest of the map stays as it is
+        bool partial = had && !batches.LeftMapOverflowed && before == light && _drawnSize == _size
+            && previous.WorldToClip == View.WorldToClip;
+        _drawnSize = _size;
+        Matrix4x4 toMap = View.WorldToMap;
+        _patch.Reset();
+        List<MeshBounds> left = batches.LeftMapBounds;
+        for (int i = 0; i < left.Count; i++)
+            _patch.Add(left[i], toMap, _size);
+        left.Clear();
+        batches.LeftMapOverflowed = false;
+        for (int i = 0; i < all.Count; i++)
+            all[i].AddMapChanges(ref _patch, toMap, _size);
+        if (partial)
+        {
+            PartialDraws++;
+            if (!_patch.Any)
+                return;
+        }
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(_framebuffer);
         Rlgl.Viewport(0, 0, _size, _size);
+        if (partial)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(_patch.X, _patch.Y, _patch.Width, _patch.Height);
+        }
         Rlgl.ClearScreenBuffers();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -156,50 +192,37 @@ internal sealed unsafe class SunShadowMap
         for (int i = 0; i < batches.FirstTransparent; i++)
         {
             RenderBatch b = all[i];
-            if (!b.CastsShadows)
+            if (!b.CastsShadows || b.ShadowTaken == 0 || (partial && !_patch.Overlaps(b.WorldBounds, toMap, _size)))
                 continue;
-            int count = TakeStill(b, main, now);
-            if (count == 0)
-                continue;
+            int count = b.ShadowTaken;
             GpuMesh gpu = meshes.Get(b.Mesh);
             Rlgl.EnableVertexArray(gpu.Vao);
             if (count == b.Members.Count)
                 b.Instances.BindTo(gpu);
             else
-                _still.BindTo(gpu);
+                CopyStill(b, count).BindTo(gpu);
             gpu.Draw(count);
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         Rlgl.EnableBackfaceCulling();
+        if (partial)
+            Rlgl.DisableScissorTest();
         GpuFramebuffer.End();
     }
 
-    // the members that go into the map; when some stay out, a copy of the rest is drawn instead
-    private int TakeStill(RenderBatch b, Camera main, double now)
+    // when some members stay out of the map, a copy of the rest is drawn instead
+    private InstanceBuffer CopyStill(RenderBatch b, int taken)
     {
-        b.Stillness.BeginDraw();
-        int n = b.Members.Count;
-        int taken = 0;
-        bool all = true;
-        for (int i = 0; i < n; i++)
-        {
-            if (b.Stillness.Drawn(i, main.Sees(b.Members[i].Layer), now))
-                taken++;
-            else
-                all = false;
-        }
-        if (all || taken == 0)
-            return taken;
         _still.EnsureCapacity(taken);
         int k = 0;
-        for (int i = 0; i < n; i++)
+        for (int i = 0; i < b.Members.Count; i++)
         {
             if (b.Stillness.IsInMap(i))
                 _still.CopyInstance(b.Instances.Data, i, k++);
         }
         _still.Upload(k);
-        return k;
+        return _still;
     }
 
     private static int SideInWindow(int levelSide) =>
@@ -248,6 +271,7 @@ internal sealed unsafe class SunShadowMap
         _framebuffer = 0;
         _texture = 0;
         _size = 0;
+        _drawnSize = 0;
         _hasCasters = false;
         _holdFirstMap = false;
     }

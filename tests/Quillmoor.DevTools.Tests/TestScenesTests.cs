@@ -5,6 +5,7 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Game.World.TouchObjects;
 using Quillmoor.Game.Backend;
+using Quillmoor.Services.Backend;
 using Quillmoor.Game.UI.Framework;
 
 namespace Quillmoor.DevTools.Tests;
@@ -62,6 +63,68 @@ public class TestScenesTests
         bench.Host.Step();
         test.OnLoginCallback(state);
         Assert.Equal(shown, test.DebugText!.Text);
+    }
+
+    [Fact]
+    public void TheBackendBenchStartsOnTheLoginButtonsAndEachAnswerSwitchesItsPanels()
+    {
+        using var bench = new Bench();
+        BackendTest test = BackendLoginBenchScene.Build(SceneManager.ActiveScene);
+        bench.Host.Step();
+        SceneObject[] panels = { test.Go_LoadingMsg!, test.Go_Items!, test.Go_LoginBtns!, test.Go_ContentBtns!, test.Go_GetPost!, test.Go_GetPost2! };
+        bool[] Shown() => panels.Select(p => p.ActiveSelf).ToArray();
+        // loading, items, login, content, posts, posts again; this machine is neither an Android phone nor an iPhone
+        Assert.Equal(new[] { true, false, true, false, false, false }, Shown());
+        Assert.Equal((false, false), (test.Go_GPGSLoginBtn!.ActiveSelf, test.Go_SIWABtn!.ActiveSelf));
+        Assert.Equal("Start", test.DebugText!.Text);
+
+        test.OnInitializeCallback(BackendCallbackState.Success);
+        Assert.Equal(new[] { false, true, true, false, true, true }, Shown());
+        test.OnLoginCallback(BackendCallbackState.Fail);
+        Assert.Equal(new[] { false, true, true, false, true, true }, Shown());
+        test.OnLoginCallback(BackendCallbackState.Success);
+        Assert.Equal(new[] { false, true, false, true, true, true }, Shown());
+        // sign-out, save and load wait under the loading message
+        SceneManager.FindObject("Save")!.GetComponent<Quillmoor.Engine.UI.Button>()!.OnClick.Invoke();
+        Assert.Equal(new[] { true, true, false, false, true, true }, Shown());
+        test.OnSaveDataCallback(BackendCallbackState.Success);
+        Assert.Equal(new[] { false, true, false, true, true, true }, Shown());
+        test.OnLogoutCallback(BackendCallbackState.Success);
+        Assert.Equal(new[] { false, true, true, false, true, true }, Shown());
+        Assert.Equal("OnLogoutCallback - 성공", test.DebugText.Text);
+    }
+
+    [Fact]
+    public void TheBackendBenchsPostButtonFetchesAtMostTenAdminPosts()
+    {
+        using var bench = new Bench();
+        string folder = Path.Combine(bench.DataDir, "backend");
+        Directory.CreateDirectory(folder);
+        string posts = string.Join(",", Enumerable.Range(1, 12).Select(i => $$"""{ "id": "p{{i}}", "title": "Post {{i}}", "items": [ { "code": "Jewel", "count": 1 } ] }"""));
+        File.WriteAllText(Path.Combine(folder, Quillmoor.Services.Backend.Operator.OperatorDataFile.DefaultFileName), "{ \"posts\": [" + posts + "] }");
+        using LocalGameBackend backend = LocalGameBackend.Open(folder);
+        BackendManager.UseClient(backend);
+        try
+        {
+            Assert.True(backend.Initialize().IsSuccess);
+            Assert.True(backend.GuestLogin().IsSuccess);
+            BackendTest test = BackendLoginBenchScene.Build(SceneManager.ActiveScene);
+            bench.Host.Step();
+            Assert.True(test.Go_GetPost!.ActiveSelf, "the backend had answered its start already");
+            SceneManager.FindObject("Go_GetPost")!.GetComponent<Quillmoor.Engine.UI.Button>()!.OnClick.Invoke();
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            while (test.FetchedMails.Count == 0 && watch.Elapsed < TimeSpan.FromSeconds(20))
+            {
+                bench.Host.Step();
+                Thread.Sleep(1);
+            }
+            Assert.Equal(Enumerable.Range(1, 10).Select(i => "Post " + i), test.FetchedMails.Select(m => m.Title));
+            Assert.Contains("postList", test.DebugText!.Text, StringComparison.Ordinal);
+        }
+        finally
+        {
+            BackendManager.UseClient(null);
+        }
     }
 
     [Fact]
@@ -191,7 +254,7 @@ public class TestScenesTests
     }
 
     [Fact]
-    public void EachRewardedPointShowsItsButtonWhenLoadedAndHidesItWhenPlayedTheInterstitialStaysHidden()
+    public void EachAdPointShowsItsButtonWhenLoadedAndHidesItWhenPlayed()
     {
         using var bench = new Bench();
         ADManager.Instance = new ADManager();
@@ -211,6 +274,11 @@ public class TestScenesTests
         Assert.True(ADManager.Instance.IsRewardedAdAvailable());
         Assert.Equal(new[] { true, true, true, false }, buttons.Select(b => b.ActiveSelf));
         test.OnPlayRewardedAdCallback(AdPointType.Heart);
+        Assert.Equal(new[] { false, true, true, false }, buttons.Select(b => b.ActiveSelf));
+        // the interstitial button follows its own two handlers only
+        test.OnLoadInterstitialAdCallback();
+        Assert.Equal(new[] { false, true, true, true }, buttons.Select(b => b.ActiveSelf));
+        test.OnPlayInterstitialAdCallback();
         Assert.Equal(new[] { false, true, true, false }, buttons.Select(b => b.ActiveSelf));
         ADManager.Instance.Dispose();
         ADManager.Instance = new ADManager();

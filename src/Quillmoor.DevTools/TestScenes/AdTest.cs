@@ -6,7 +6,8 @@ namespace Quillmoor.DevTools.TestScenes;
 /// <summary>
 /// The ad bench: a button per ad point appears when its ad has loaded and goes when it has played.
 /// The ad manager serves one rewarded ad for every point, so its load and play reach all three
-/// rewarded points; it has no interstitials, so that button stays hidden.
+/// rewarded points. The interstitial button follows its own two handlers; the ad manager serves no
+/// interstitial, so in this build nothing calls them and the button stays hidden.
 /// </summary>
 public sealed class AdTest : Component
 {
@@ -54,6 +55,10 @@ public sealed class AdTest : Component
         foreach (AdPointType point in RewardedPoints)
             handler(point);
     }
+
+    public void OnLoadInterstitialAdCallback() => Go_InterstitialBtn?.SetActive(true);
+
+    public void OnPlayInterstitialAdCallback() => Go_InterstitialBtn?.SetActive(false);
 
     public void OnLoadRewardedAdCallback(AdPointType type) => ButtonOf(type)?.SetActive(true);
 

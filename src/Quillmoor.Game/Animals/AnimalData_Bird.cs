@@ -63,22 +63,16 @@ public sealed class AnimalData_Bird : AnimalData, IModelConsumer<LandmarkDataMod
     }
 
     /// <summary>
-    /// A bird on a free perch of its landmarks. A new one joins its flock, which comes back at the next
-    /// tick if it is away; the title greeter flies in instead of sitting there already.
+    /// A bird at a free flight point of its landmark. A restored one joins its flock (the title greeter
+    /// flies in instead); a newly hatched one is shown to the player first. Birds are no inventory
+    /// animals, so nothing is returned.
     /// </summary>
     public override IAnimal? GenerateAnimal(bool isNewlyAdded, LandmarkType landmarkType)
     {
         bool greets = !isNewlyAdded && ReferenceEquals(TitleGreeter, this);
-        if (greets)
+        if (Special.Birds.BirdArrival.Arrive(Special.Birds.BirdTemplates.Make(m_DataType), GetAnimalRarity, isNewlyAdded, greets) && greets)
             TitleGreeter = null;
-        Special.Birds.BirdProxy bird = Special.Birds.BirdTemplates.Make(m_DataType);
-        if (greets)
-            bird.FlyIn();
-        else
-            bird.Generate(isNewlyAdded ? static flock => flock.OnForceFlyIn() : null);
-        if (isNewlyAdded)
-            AnimalArrival.EndActing();
-        return bird;
+        return null;
     }
 
     protected override string? CheckFields()

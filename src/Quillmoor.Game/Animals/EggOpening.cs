@@ -92,6 +92,7 @@ internal sealed class EggOpening
             AnalyticsManager.TrackDesignEvent("Hatch:Tutorial:EggHatching");
             _owner.UpdateTutorialPhase(nest);
             HatchingManager.RaiseLastTutorial();
+            UI.Widgets.Waves.UIWaveIndicator.PlayWave(UI.Widgets.Waves.UIWaveEffectPointType.TUTORIAL_END_HATCHING, 0f);
         }
         if (record.EggItem is not { } item)
         {

@@ -3,6 +3,7 @@ using Quillmoor.Engine.Assets;
 using Quillmoor.Engine.Particles;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Timing;
+using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Sound;
 using Quillmoor.Game.UI.Framework;
@@ -41,6 +42,8 @@ public sealed class GenerateAnimal : Component
     private bool _generated;
     private ParticleEmitter? _sparkles;
     private ParticleEmitter? _leaves;
+    private bool _halted;
+    private EventDelegate<WillStartSceneChangeEventArgs>? _sceneChange;
 
     public bool isRareAnimal { get; private set; }
 
@@ -88,12 +91,23 @@ public sealed class GenerateAnimal : Component
         UIServices.SetAudioMixerParam(nameof(AudioMixerType.BGM), nameof(AudioMixerParamType.VOL_BGM_MASTER), MUSIC_DIP, 2f, false);
     }
 
+    protected override void OnCreate() => EventManager.RegisterParamEvent(_sceneChange ??= OnWillStartSceneChange);
+
+    protected override void OnDestroy()
+    {
+        if (_sceneChange != null)
+            EventManager.UnregisterParamEvent(_sceneChange);
+    }
+
+    // the scene is going: no appearance, popup or removal may run into the next one
+    private void OnWillStartSceneChange(WillStartSceneChangeEventArgs _) => _halted = true;
+
     protected override void OnUpdate() => Advance(GameTime.DeltaTime);
 
     /// <summary>The clip moves on by <paramref name="dt"/> seconds, calling its moments as it passes them.</summary>
     public void Advance(float dt)
     {
-        if (!isPlaying)
+        if (!isPlaying || _halted)
             return;
         _time += dt;
         if (!_soundPlayed && _time >= _clip.soundAt)

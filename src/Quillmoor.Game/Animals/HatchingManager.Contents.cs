@@ -10,9 +10,17 @@ public sealed partial class HatchingManager
 
     internal EggContents Contents => contents ??= new EggContents(this);
 
+    [System.Text.Json.Serialization.JsonIgnore] private NestTutorial? tutorial;
+
     private EggOpening Opening => opening ??= new EggOpening(this);
 
+    private NestTutorial Tutorial => tutorial ??= new NestTutorial(this);
+
     internal static void RaiseLastTutorial() => LastTutorialEvent?.Invoke();
+
+    internal static void RaiseNextTutorial() => NextTutorialEvent?.Invoke();
+
+    internal static void RaiseUpdateTutorialPhase() => UpdateTutorialPhaseEvent?.Invoke();
 
     public EggItemData[] ItemsOf(EggTierType tier) => Contents.ItemsOf(tier);
 

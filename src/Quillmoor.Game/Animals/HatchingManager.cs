@@ -163,6 +163,7 @@ public sealed partial class HatchingManager : DataAsset, IInitializable, IRemote
             }
         }
         BuildNestRecords();
+        Nests.HatchingEggController.Instance?.Initialize();
         for (NestType nest = NestType.First; nest <= NestType.Second; nest++)
         {
             if (CanHatchingInit(nest))
@@ -194,29 +195,8 @@ public sealed partial class HatchingManager : DataAsset, IInitializable, IRemote
         DisposeCoroutines();
     }
 
-    /// <summary>
-    /// Moves a nest's tutorial on: the second nest finishes after its third text; the first nest holds
-    /// at the stroking step until its egg is warm, then goes to the hatching step.
-    /// </summary>
-    public void UpdateTutorialPhase(NestType nest)
-    {
-        NestData? record = CheckedNest(nest);
-        if (record == null || record.IsDoneHatchingTutorial)
-            return;
-        int phase = record.GetHatchingTutorialPhaseByInt;
-        int next = phase + 1;
-        if (nest == NestType.Second && phase == (int)HatchingTutorialPhase.ThirdPhase)
-        {
-            next = (int)HatchingTutorialPhase.Done;
-        }
-        else if (nest == NestType.First && phase is (int)HatchingTutorialPhase.SecondPhase or (int)HatchingTutorialPhase.ThirdPhase)
-        {
-            next = record.IsWarmthReady ? (int)HatchingTutorialPhase.FourthPhase : (int)HatchingTutorialPhase.ThirdPhase;
-            NextTutorialEvent?.Invoke();
-        }
-        record.SetTutorialPhase(next);
-        UpdateTutorialPhaseEvent?.Invoke();
-    }
+    /// <summary>Moves a nest's tutorial on (-1: the watched nest); the rule is the nest tutorial's.</summary>
+    public void UpdateTutorialPhase(NestType nest) => Tutorial.UpdateTutorialPhase(nest);
 
     public IEnumerator ChangeSceneProcess()
     {
@@ -357,30 +337,13 @@ public sealed partial class HatchingManager : DataAsset, IInitializable, IRemote
         UI.Framework.ToggleNavigationSubButtonsSignal.Dispatch(new NavigationPanelProperty(true, true, true, true, null));
         AnalyticsManager.TrackDesignEvent("Hatch:Tutorial:EggAcquisition");
         if (!record.IsDoneHatchingTutorial)
-        {
-            if (nest == NestType.First)
-            {
-                record.SetEggTier((int)EggTierType.Normal);
-                record.SetEggItem(TutorialEggItem());
-            }
-            else
-            {
-                record.SetEggTier((int)EggTierType.Rare);
-                record.SetEggItem(GetEggItemByRandom(EggTierType.Rare));
-            }
-            record.SetCreateReady(true);
-            // a re-laid tutorial egg incubates again, even if the earlier one had hatched
-            record.SetHatchReady(false);
-            SetHatchTimer(nest, nest == NestType.First ? m_HatchingTutoralTimeInterval : m_HatchingRareTimeInterval);
-            if (KeyValueStore.Shared.GetInt(NestData.TUTORIAL_COMPLETE_USER) >= 1)
-            {
-                record.SetTutorialPhase((int)HatchingTutorialPhase.Done);
-                KeyValueStore.Shared.DeleteKey(NestData.TUTORIAL_COMPLETE_USER);
-            }
-        }
+            Tutorial.LayTutorialEgg(nest, record);
         if (force)
             OnUnlockHatchingContent?.Invoke((int)nest);
     }
+
+    /// <summary>Points the player at a nest's new egg and at the hatching button.</summary>
+    public void PlayNestTutorialWave(NestType nest) => NestTutorial.PlayNestTutorialWave(nest);
 
     public void DidCompleteSceneChangeHandler(DidCompleteSceneChangeEventArgs args)
     {
@@ -441,9 +404,6 @@ public sealed partial class HatchingManager : DataAsset, IInitializable, IRemote
         return list != null && i >= 0 && i < list.Count ? list[i] : null;
     }
 
-    /// <summary>The first bird while it can still be added; else a content of the normal list.</summary>
-    private EggItemData? TutorialEggItem() =>
-        animalData_Birds.Count > 0 && animalData_Birds[0].IsMax ? GetEggItemByRandom(EggTierType.Normal) : new EggItemData(TUTORIAL_EGG_PRODUCT, 5, 1, 0);
 
     private static EggItemData[] Build(List<EggItemEntry> entries)
     {

@@ -5,6 +5,7 @@ using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Collections;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Save;
@@ -133,37 +134,31 @@ public sealed class UserReferralEventTracker : EventTracker
     /// <summary>The local history.</summary>
     public static List<RecommendationPayload> ReadHistory()
     {
-        var list = new List<RecommendationPayload>();
         string text = KeyValueStore.Shared.GetString(HISTORY_KEY, string.Empty);
         if (text.Length == 0)
-            return list;
+            return new List<RecommendationPayload>();
         try
         {
-            if (JsonNode.Parse(text)?["list"] is JsonArray entries)
-            {
-                foreach (JsonNode? e in entries)
-                {
-                    if (e is JsonObject o)
-                        list.Add(new RecommendationPayload(Text(o["sender"]), o["point"] is JsonValue v && v.TryGetValue(out int p) ? p : 0));
-                }
-            }
+            return JsonSerializer.Deserialize<SerializableList<RecommendationPayload>>(text, HistoryJson)?.ToList() ?? new List<RecommendationPayload>();
         }
         catch (JsonException ex)
         {
             Debug.LogError("The referral history could not be read (" + ex.Message + "); it starts empty.", TAG);
-            list.Clear();
+            return new List<RecommendationPayload>();
         }
-        return list;
     }
 
     private static void WriteHistory(List<RecommendationPayload> list)
     {
-        var entries = new JsonArray();
+        var history = new SerializableList<RecommendationPayload>();
         foreach (RecommendationPayload p in list)
-            entries.Add(new JsonObject { ["sender"] = p.sender, ["point"] = p.point });
-        KeyValueStore.Shared.SetString(HISTORY_KEY, new JsonObject { ["list"] = entries }.ToJsonString());
+            history.Add(p);
+        KeyValueStore.Shared.SetString(HISTORY_KEY, JsonSerializer.Serialize(history, HistoryJson));
         KeyValueStore.Shared.Save();
     }
+
+    // the history's stored form: {"list":[{"sender":..,"point":..}]}
+    private static readonly JsonSerializerOptions HistoryJson = new() { IncludeFields = true };
 
     /// <summary>Whether a message's text is points a friend could have sent: a whole number from 1 to 45.</summary>
     public static bool TryReadPoints(string? content, out int points) =>

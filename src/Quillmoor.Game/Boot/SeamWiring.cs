@@ -158,8 +158,8 @@ public static class SeamWiring
     public static void ConnectPhoto()
     {
         QMBookManager.IsPhotoMissionComplete = static idx => Photo.PhotoCollectionMissionManager.Instance?.IsMissionComplete(idx) ?? false;
-        Camera.CameraHandler.CameraModeWindowProperties = static onClosed =>
-            new UI.Windows.Photo.CameraModeWindowProperties(null, UI.Windows.Photo.CameraModeEntry.MAIN, _ => onClosed());
+        Camera.CameraHandler.CameraModeWindowProperties = static (collider, onClosed) =>
+            new UI.Windows.Photo.CameraModeWindowProperties(collider, UI.Windows.Photo.CameraModeEntry.MAIN, onClosed == null ? null : _ => onClosed());
         UI.Windows.Photo.PhotoCardGenerator.RegisterTemplate(AssetReferenceManager.Instance);
     }
 

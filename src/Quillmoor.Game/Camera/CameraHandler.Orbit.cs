@@ -18,8 +18,8 @@ public partial class CameraHandler
     /// <summary>The orbit field of view a request asks for.</summary>
     public float GetOrbitModeFov(OrbitModeFovType fovType) => OrbitActingMode.GetOrbitModeFov(this, fovType);
 
-    /// <summary>What the camera-mode window is opened with; its owner fills it, until then none.</summary>
-    internal static Func<Action, IWindowProperties?> CameraModeWindowProperties { get; set; } = static _ => null;
+    /// <summary>What the camera-mode window is opened with (on a subject, or none; a close action, or none); its owner fills it, until then none.</summary>
+    internal static Func<Collider?, Action?, IWindowProperties?> CameraModeWindowProperties { get; set; } = static (_, _) => null;
 
     /// <summary>The entering tween of an orbit: lens shift and field of view, one orbit step each update.</summary>
     public void StartOrbit(float destFov, CameraOrbitType curOrbitType, Transform? target, Action? onComplete) =>

@@ -69,7 +69,7 @@ public partial class CameraHandler : CameraController
         DisposeZenModeInteraction = null;
         ZenModeWindowProperties = static (_, _) => null;
         HatchingWindowProperties = static _ => null;
-        CameraModeWindowProperties = static _ => null;
+        CameraModeWindowProperties = static (_, _) => null;
         TouchClock = static () => Backend.BackendManager.DateTimeUtcNow;
     }
 

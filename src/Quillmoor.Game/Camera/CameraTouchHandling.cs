@@ -150,12 +150,12 @@ internal sealed class CameraTouchHandling
                 return;
             pz.orbitTarget = tapped;
             CameraHandler.RaiseChangeOrbitTarget(hit.Collider);
-            _owner.ShowViewFinderOnTarget(tapped.Position, hit.Collider);
+            _owner.ShowViewFinderOnTarget(SubjectCentre(hit.Collider, tapped), hit.Collider);
             return;
         }
         if (pz.currentOrbitType != CameraOrbitType.EMPTY_TARGET)
             return;
-        if (ReferenceEquals(pz.prevHitTarget, tapped))
+        if (ReferenceEquals(pz.prevHitTarget, tapped) || IsSameBirdSpecies(pz.prevHitTarget, tapped))
         {
             pz.isCamActing = true;
             pz.isTransitioning = true;
@@ -163,11 +163,13 @@ internal sealed class CameraTouchHandling
             ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.NONE, null, null, 1.5f));
             Collider? collider = hit.Collider;
             CameraHandler owner = _owner;
+            if (CameraHandler.CameraModeWindowProperties(collider, null) is { } properties)
+                NavigateToWindowSignal.Dispatch(ScreenIds.CameraModeWindow, properties);
             EnterOrbitFromTap(new CameraActingInfos(CameraActingType.ORBIT, (int)CameraOrbitType.ANIMAL, -1, tapped, () =>
             {
                 owner.PanZoom.canChangeOrbitTarget = true;
                 CameraHandler.RaiseChangeOrbitTarget(collider);
-                owner.ShowViewFinderOnTarget(tapped.Position, collider);
+                owner.ShowViewFinderOnTarget(SubjectCentre(collider, tapped), collider);
                 EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
             }, forceMainUI: true, handleUI: true));
             pz.prevHitTarget = null;
@@ -177,6 +179,15 @@ internal sealed class CameraTouchHandling
         ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.DOUBLE_TOUCH_GUIDE, null, null, 2f + (float)s_GuideRandom.NextDouble()));
         pz.prevHitTarget = tapped;
     }
+
+    // the view finder frames the subject's body, whose pivot may sit at its feet
+    private static Vector3 SubjectCentre(Collider? collider, Transform tapped) => collider?.Bounds.Center ?? tapped.Position;
+
+    // a flock moves between taps: a second tap on another bird of the first one's kind counts as the double tap
+    private static bool IsSameBirdSpecies(Transform? previous, Transform tapped) =>
+        previous != null && previous.SceneObject.GetComponent<Animals.Special.Birds.BirdProxy>() is { } first
+        && tapped.SceneObject.GetComponent<Animals.Special.Birds.BirdProxy>() is { } second
+        && first.m_AnimalType != Animals.AnimalType.NONE && first.m_AnimalType == second.m_AnimalType;
 
     // The double tap enters the orbit directly, past the request guards: camera mode is already open.
     private void EnterOrbitFromTap(CameraActingInfos infos)

@@ -62,7 +62,7 @@ public sealed class OrbitActingMode : ICameraActingMode
             pz.isCamActing = false;
             pz.isTransitioning = false;
             handler.ToggleWorldUICam(false);
-            handler.OpenModeWindow(ScreenIds.CameraModeWindow, CameraHandler.CameraModeWindowProperties(() => CloseCameraMode(handler)));
+            handler.OpenModeWindow(ScreenIds.CameraModeWindow, CameraHandler.CameraModeWindowProperties(null, () => CloseCameraMode(handler)));
             CameraHandler.RaiseToggleOrbitMode(true);
             CameraHandler.RaiseToggleRotateMode(false);
             return;

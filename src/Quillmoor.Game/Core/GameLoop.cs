@@ -10,6 +10,16 @@ public static class GameLoop
     /// <summary>The game manager's proxy; null before the game manager is built and after it is gone.</summary>
     public static BehaviourProxy? Proxy { get; internal set; }
 
+    /// <summary>The app is quitting: set when it quits, cleared when the game manager is built again.</summary>
+    public static bool IsQuitting { get; internal set; }
+
+    // a fresh engine in tests: no proxy and no quitting left from the last game
+    internal static void ForgetGameManager()
+    {
+        Proxy = null;
+        IsQuitting = false;
+    }
+
     // Animals join and leave the frame event as they change what they do; a combined delegate would be
     // copied at each join and leave. These lists call in the same order and leave the same joining.
     private static readonly ActionListeners s_FrameUpdate = new(64);

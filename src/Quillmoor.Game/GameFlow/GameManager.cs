@@ -59,7 +59,7 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
 
     public bool IsSceneChanging { get; set; }
 
-    public bool IsQuitting { get; set; }
+    public bool IsQuitting { get => GameLoop.IsQuitting; set => GameLoop.IsQuitting = value; }
 
     [JsonIgnore]
     public float PeriodicCheckInterval => periodicCheckInterval > 0f ? periodicCheckInterval : DEFAULT_PERIODIC_CHECK_INTERVAL;
@@ -163,7 +163,7 @@ public sealed partial class GameManager : SingletonAsset<GameManager>
         WillCompleteInitialize = null;
         GameLoop.ClearInitializationCompleted();
         GameLoop.ClearFrameUpdate();
-        GameLoop.Proxy = null;
+        GameLoop.ForgetGameManager();
         LateFrameUpdateEvent = null;
         GameLoop.ClearPerSecondUpdate();
         PeriodicUpdateEvent = null;

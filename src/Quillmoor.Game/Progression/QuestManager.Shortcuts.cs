@@ -6,6 +6,7 @@ using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets.Navigator;
 using Quillmoor.Game.UI.Widgets.Waves;
 using Quillmoor.Game.UI.Windows.Reward;
+using Quillmoor.Game.UI.Windows.Shop;
 using Quillmoor.Game.World;
 using Quillmoor.Game.World.TouchObjects;
 
@@ -105,7 +106,7 @@ public sealed partial class QuestManager
             {
                 if (Offline())
                     return;
-                NavigateToWindowSignal.Dispatch(ScreenIds.ShopWindow, new Shop.ShopWindowProperties(Shop.ShopCategory.ITEM, null));
+                NavigateToWindowSignal.Dispatch(ScreenIds.ShopWindow, new ShopWindowProperties(Shop.ShopCategory.ITEM, null));
                 GuideAlert();
                 UIWaveIndicator.PlayWave(UIWaveEffectPointType.QUEST_OPEN_RARE_ANIMAL_BOX, QUEST_WAVE_SECONDS);
             },

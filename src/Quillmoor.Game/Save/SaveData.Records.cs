@@ -474,7 +474,8 @@ public sealed partial class SaveData
         }
     }
 
-    public sealed class SeasonalPassSaveData_Halloween : ISeasonalPassSaveData
+    /// <summary>The fields every pass record but winter's holds, in their key order.</summary>
+    public abstract class SeasonalPassRecordFields : ISeasonalPassSaveData
     {
         public int COIN;
         public ulong NPR_GRANTED;
@@ -492,7 +493,7 @@ public sealed partial class SaveData
         public bool TUTO_0;
 
         /// <summary>Back to the defaults; the renewal count stays.</summary>
-        public void Reset()
+        public virtual void Reset()
         {
             COIN = 0;
             NPR_GRANTED = 0;
@@ -510,30 +511,34 @@ public sealed partial class SaveData
         }
     }
 
-    /// <summary>The fields the summer and spring records share, in their key order.</summary>
-    public abstract class SeasonalPassSaveData : ISeasonalPassSaveData
+    public sealed class SeasonalPassSaveData_Halloween : SeasonalPassRecordFields
     {
-        public int COIN;
-        public ulong NPR_GRANTED;
-        public ulong PR_GRANTED;
-        public int FR_GRANTED;
-        public string SPM_RENEWABLE_TIME = string.Empty;
-        public string SPM_A_RENEWABLE_TIME = string.Empty;
-        public string SPM_NEXT_AD_TIME = string.Empty;
-        public List<int> SPA_VALUE = new();
-        public List<int> SPA_LEVEL = new();
-        public List<int> SPM_VALUE = new();
-        public List<int> SPM_INDEX = new();
-        public uint SPM_GRANTED;
-        public int SPM_RENEW_COUNT;
-        public bool TUTO_0;
+    }
+
+    /// <summary>The fields the summer and spring records share, in their key order.</summary>
+    public abstract class SeasonalPassSaveData : SeasonalPassRecordFields
+    {
+        // the serializer writes a derived type's fields first; these have always stood after the shared ones
+        [JsonPropertyOrder(1)]
         public bool WCR;
+        [JsonPropertyOrder(1)]
         public bool P_PP;
+        [JsonPropertyOrder(1)]
         public bool P_COIN;
 
         /// <summary>Purchases per product; never part of the stored text.</summary>
         [JsonIgnore]
         public Dictionary<int, int> PURCHASE_COUNT = new();
+
+        /// <summary>Back to the defaults; the renewal count stays.</summary>
+        public override void Reset()
+        {
+            base.Reset();
+            WCR = false;
+            P_PP = false;
+            P_COIN = false;
+            PURCHASE_COUNT = new Dictionary<int, int>();
+        }
     }
 
     public sealed class SeasonalPassSaveData_Spring : SeasonalPassSaveData
@@ -542,27 +547,6 @@ public sealed partial class SaveData
 
     public sealed class SeasonalPassSaveData_Summer : SeasonalPassSaveData
     {
-        /// <summary>Back to the defaults; the renewal count stays.</summary>
-        public void Reset()
-        {
-            COIN = 0;
-            NPR_GRANTED = 0;
-            PR_GRANTED = 0;
-            FR_GRANTED = 0;
-            SPM_GRANTED = 0;
-            SPM_RENEWABLE_TIME = string.Empty;
-            SPM_A_RENEWABLE_TIME = string.Empty;
-            SPM_NEXT_AD_TIME = string.Empty;
-            SPA_VALUE = new List<int>();
-            SPA_LEVEL = new List<int>();
-            SPM_VALUE = new List<int>();
-            SPM_INDEX = new List<int>();
-            TUTO_0 = false;
-            WCR = false;
-            P_PP = false;
-            P_COIN = false;
-            PURCHASE_COUNT = new Dictionary<int, int>();
-        }
     }
 
     public sealed class VisitData

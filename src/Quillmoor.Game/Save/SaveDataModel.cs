@@ -136,6 +136,21 @@ public abstract class SaveDataModel : IDisposable
 
     public void OnDataChanged(bool isCritical) => SetDirty(isCritical);
 
+    /// <summary>Sets <paramref name="field"/> and marks the table dirty, unless it already held <paramref name="value"/>.</summary>
+    protected void Set<T>(ref T field, T value, bool isCritical = false)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        SetDirty(isCritical);
+    }
+
+    protected void Add<T>(ref T field, T value, bool isCritical = false) where T : System.Numerics.IAdditionOperators<T, T, T>
+    {
+        field += value;
+        SetDirty(isCritical);
+    }
+
     public void SetLocalClean() => IsLocalDirty = false;
 
     public void SetRemoteClean() => IsRemoteDirty = false;

@@ -10,6 +10,7 @@ using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets.Navigator;
 using Quillmoor.Game.UI.Widgets.Waves;
 using Quillmoor.Game.UI.Windows.Alert;
+using Quillmoor.Game.UI.Windows.Shop;
 using Quillmoor.Game.World.TouchObjects;
 
 namespace Quillmoor.Game.SeasonalPass;

@@ -8,6 +8,7 @@ using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Windows.PurchasePopup;
 using Key = Quillmoor.Game.Save.Models.StoreDataModel.Constant.Key;
 
 namespace Quillmoor.Game.Shop;

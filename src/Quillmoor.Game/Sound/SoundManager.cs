@@ -9,7 +9,6 @@ using Quillmoor.Engine.Tweening;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Pooling;
-using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Sound;
 
@@ -156,7 +155,7 @@ public sealed partial class SoundManager : IInitializable
 
     public void DoReset()
     {
-        if (GameManager.PeekInstance is not { IsQuitting: true })
+        if (!GameLoop.IsQuitting)
             return;
         MusicSource_0 = MusicSource_1 = null;
         MusicController_0 = MusicController_1 = null;
@@ -202,7 +201,7 @@ public sealed partial class SoundManager : IInitializable
     private static void StartNamedRoutine(string name, IEnumerator body)
     {
         StopNamedRoutine(name);
-        BehaviourProxy? proxy = GameManager.Behaviour;
+        BehaviourProxy? proxy = GameLoop.Proxy;
         // A routine's first step runs at once and may already end it: register before starting.
         var placeholder = Routine.Finished;
         s_Routines[name] = placeholder;

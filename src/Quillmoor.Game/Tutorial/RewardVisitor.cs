@@ -16,6 +16,9 @@ public sealed class RewardVisitor : Component
     public const float LEAVE_SECONDS = 2.5f;
 
     public TimelineObjectType m_Type = TimelineObjectType.NONE;
+    /// <summary>The visitor's species, which names its spots; the isle whose stage picks among them.</summary>
+    public Animals.AnimalType m_RewardAnimalType = Animals.AnimalType.NONE;
+    public string m_SceneName = Core.IsleSceneNames.MainIsle;
     public SceneObject? m_Body;
     public SceneObject? m_Button;
     public bool m_Flies;
@@ -41,7 +44,7 @@ public sealed class RewardVisitor : Component
 
     protected override void OnStart()
     {
-        TakeHome();
+        UpdatePosition();
         _onPlayed ??= OnTimelinePlayed;
         TimelineEventTracker.TimelinePlayed -= _onPlayed;
         TimelineEventTracker.TimelinePlayed += _onPlayed;
@@ -116,13 +119,34 @@ public sealed class RewardVisitor : Component
         _homeTaken = true;
     }
 
+    /// <summary>Takes the spot of its species for the isle's stage; keeps the spot it has when there is none.</summary>
+    public void UpdatePosition()
+    {
+        TakeHome();
+        Animals.AnimalType type = m_RewardAnimalType;
+        string scene = m_SceneName;
+        if (m_Body?.Transform.Parent is not { } parent
+            || !World.ReferencePoint.TryGetPoint<World.ReferencePoint_RewardAnimal>(p => p.RewardAnimalType == type && p.IsAvailable(scene), out World.ReferencePoint_RewardAnimal? point) || point == null)
+            return;
+        Vector3 spot = parent.InverseTransformPoint(point.Position);
+        // the button rides above the body
+        if (m_Button != null)
+            m_Button.Transform.LocalPosition += spot - _home;
+        _home = spot;
+    }
+
     private void OnTimelinePlayed(TimelineObjectType type, int playable)
     {
         if (type != m_Type)
             return;
         TakeHome();
         if (playable == TimelineEventTracker.PLAYABLE_ARRIVE)
+        {
+            // the island may have grown since it last came: it waits on the spot of the isle's stage now
+            if (_flight == Flight.Absent)
+                UpdatePosition();
             Arrive();
+        }
         else if (playable == TimelineEventTracker.PLAYABLE_LEAVE)
             Leave();
     }

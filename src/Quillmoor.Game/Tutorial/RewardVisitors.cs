@@ -2,11 +2,14 @@ using System.Numerics;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Animals;
 using Quillmoor.Game.Camera;
+using Quillmoor.Game.Core;
 using Quillmoor.Game.Sound;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Windows.Reward;
+using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Tutorial;
 
@@ -16,6 +19,11 @@ public static class RewardVisitors
     public const float BUTTON_SIZE = 150f;
     // the fog isle's camera rests farther out (and wider as its shrine grows): a larger button keeps the tap easy
     public const float FOG_BUTTON_SIZE = 320f;
+
+    /// <summary>Spots a visitor has on the main isle, one per stage of the island (by the last landmark opened).</summary>
+    public const int MAIN_ISLE_SPOTS = 4;
+    /// <summary>Spots on the fog isle: before and after the shrine's fifth look.</summary>
+    public const int FOG_ISLE_SPOTS = 2;
 
     public static SceneObject Build()
     {
@@ -32,7 +40,7 @@ public static class RewardVisitors
     public static SceneObject BuildFog()
     {
         var root = new SceneObject("RewardVisitors");
-        RewardVisitor albatross = Add(root, TimelineObjectType.Albatross, RewardVisitorMeshes.Albatross(), FogAlbatrossSpot, 90f, RewardWindowType.REWARDED_AD_GOLD, flies: true, WidgetArt.Gold, SoundType.EFFECT_MUSICAL_ALBATROSS_EFFECT, FOG_BUTTON_SIZE);
+        RewardVisitor albatross = Add(root, TimelineObjectType.Albatross, RewardVisitorMeshes.Albatross(), FogAlbatrossSpot, 90f, RewardWindowType.REWARDED_AD_GOLD, flies: true, WidgetArt.Gold, SoundType.EFFECT_MUSICAL_ALBATROSS_EFFECT, FOG_BUTTON_SIZE, IsleSceneNames.SubIsleFog);
         albatross.m_YellowNoseMesh = RewardVisitorMeshes.YellowNosedAlbatross();
         return root;
     }
@@ -83,10 +91,37 @@ public static class RewardVisitors
         button.SceneObject.SetActive(false);
     }
 
-    private static RewardVisitor Add(SceneObject root, TimelineObjectType type, MeshData mesh, Vector3 at, float yaw, RewardWindowType mode, bool flies, UiColor color, SoundType touchSound, float buttonSize = BUTTON_SIZE)
+    /// <summary>The species whose spots a visitor takes.</summary>
+    public static AnimalType SpeciesOf(TimelineObjectType type) => type switch
+    {
+        TimelineObjectType.Albatross => AnimalType.ADV_ALBATROSS,
+        TimelineObjectType.PinkDolphin => AnimalType.ADV_PINK_DOLPHIN,
+        TimelineObjectType.SeaOtter => AnimalType.ADV_OTTER,
+        TimelineObjectType.HumpbackWhale => AnimalType.PACKAGE_HUMPBACK_WHALE,
+        _ => AnimalType.NONE,
+    };
+
+    // the visitor's spot for every stage of its isle: offshore, clear of what the island grows
+    private static void Spots(SceneObject holder, AnimalType species, Vector3 at, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var obj = new SceneObject("RewardAnimalSpot_" + (int)species + "_" + i);
+            obj.SetActive(false);
+            obj.Transform.SetParent(holder.Transform, false);
+            obj.Transform.LocalPosition = at;
+            ReferencePoint_RewardAnimal spot = obj.AddComponent<ReferencePoint_RewardAnimal>();
+            spot.rewardAnimalType = species;
+            spot.index = i;
+            obj.SetActive(true);
+        }
+    }
+
+    private static RewardVisitor Add(SceneObject root, TimelineObjectType type, MeshData mesh, Vector3 at, float yaw, RewardWindowType mode, bool flies, UiColor color, SoundType touchSound, float buttonSize = BUTTON_SIZE, string sceneName = IsleSceneNames.MainIsle)
     {
         var holder = new SceneObject(type.ToString());
         holder.Transform.SetParent(root.Transform, false);
+        Spots(holder, SpeciesOf(type), at, sceneName == IsleSceneNames.SubIsleFog ? FOG_ISLE_SPOTS : MAIN_ISLE_SPOTS);
         var body = new SceneObject("Body");
         body.Transform.SetParent(holder.Transform, false);
         body.Transform.LocalPosition = at;
@@ -115,6 +150,8 @@ public static class RewardVisitors
 
         RewardVisitor visitor = holder.AddComponent<RewardVisitor>();
         visitor.m_Type = type;
+        visitor.m_RewardAnimalType = SpeciesOf(type);
+        visitor.m_SceneName = sceneName;
         visitor.m_Body = body;
         visitor.m_Button = button.SceneObject;
         visitor.m_Flies = flies;

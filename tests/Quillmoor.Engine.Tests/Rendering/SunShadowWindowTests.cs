@@ -221,4 +221,60 @@ public sealed class SunShadowWindowTests : IDisposable
         Assert.True(Brightness(read, x, y) < Brightness(read, sunX, sunY) * 0.7f, "no shadow in the frame after the first map");
         return leveller;
     }
+    /// <summary>Changes the second caster at frame 5 (after the first map) and takes a picture at the last frame but one.</summary>
+    private sealed class Changer : Component
+    {
+        public Camera? Cam;
+        public SceneObject? Caster;
+        public Action<SceneObject>? Change;
+        public int Frames;
+        public byte[]? Picture;
+        private int _frames;
+
+        protected internal override void OnUpdate()
+        {
+            _frames++;
+            if (_frames == 5 && Caster != null)
+                Change?.Invoke(Caster);
+            else if (_frames == Frames - 1)
+                Picture = ScreenCapture.Capture(Cam!, Width, Height, PixelFormat.Rgb24, bottomUp: false);
+        }
+    }
+
+    private static (byte[] Picture, int PartialDraws) TwoCasters(Vector3? start, Action<SceneObject>? change)
+    {
+        EngineRuntime.StartNew();
+        Camera cam = BoxInTheSun();
+        SceneObject? caster = start is { } at ? Box("second caster", at, new Vector3(2f, 2f, 2f), new Color32(60, 60, 200)) : null;
+        // capped at 60 a second: a moved caster rests (half a second) and the map is drawn again well before the picture
+        const int frames = 90;
+        var host = new RaylibHost(new HostOptions { Frames = frames });
+        Changer changer = new SceneObject("changer").AddComponent<Changer>();
+        (changer.Cam, changer.Caster, changer.Change, changer.Frames) = (cam, caster, change, frames);
+        host.Run();
+        return (Assert.IsType<byte[]>(changer.Picture), host.World.ShadowMapPartialDraws);
+    }
+
+    [WindowTheory]
+    [InlineData("moved")]
+    [InlineData("removed")]
+    public void A_caster_that_changed_is_drawn_into_part_of_the_map_and_shades_as_a_whole_map_would(string change)
+    {
+        Vector3 from = new(-4f, 4f, 2f), to = new(4f, 4f, 2f);
+        bool moved = change == "moved";
+        (byte[] changed, int partial) = TwoCasters(from, moved ? c => c.Transform.Position = to : SceneObject.Destroy);
+        (byte[] whole, _) = TwoCasters(moved ? to : null, null);
+
+        Assert.True(partial > 0, "the map was never drawn in part");
+        // the ground where the caster stood is lit again, and under where it went shaded
+        (int toX, int toY) = (44, 19);
+        (int fromX, int fromY) = (20, 19);
+        Assert.True(Brightness(changed, fromX, fromY) > Brightness(changed, Width / 2, Height / 2) * 1.3f,
+            $"where the caster stood {Brightness(changed, fromX, fromY)}, under the one that stays {Brightness(changed, Width / 2, Height / 2)}");
+        if (moved)
+            Assert.True(Brightness(changed, toX, toY) < Brightness(changed, fromX, fromY) * 0.7f,
+                $"under the moved caster {Brightness(changed, toX, toY)}, where it stood {Brightness(changed, fromX, fromY)}");
+        for (int i = 0; i < changed.Length; i++)
+            Assert.InRange(changed[i] - whole[i], -2, 2);
+    }
 }

@@ -92,10 +92,16 @@ public class SpeciesDataTests : AnimalFixture
         Assert.Contains(eagles!, p => p.Index == 1);
         ReferencePoint.TryGetPoints<ReferencePoint_AnimalGen>(_ => true, out IReadOnlyList<ReferencePoint_AnimalGen>? all);
         Assert.All(all!, p => Assert.True(p.Position.Y >= IslandShape.SandTop, $"point {p.m_AnimalType} of {p.m_LandmarkType} stands on dry ground"));
-        // the swans and frogs sit on the water, on points of their own sites
+        // the swans and frogs sit on the water, on points of their own sites: the swans on a pond by each landmark they may live by
         Quillmoor.Game.Animals.Special.SmallAnimalSites.Build();
         foreach (AnimalData s in _species.Where(s => AnimalPools.PoolNameOf(s).Length > 0 && s is not AnimalData_Seasonal_Winter))
         {
+            if (s.DataType is AnimalType.PACKAGE_SWAN_1 or AnimalType.PACKAGE_SWAN_2)
+            {
+                foreach (LandmarkType l in AnimalSpawnPoints.LandmarksOf(s))
+                    Assert.True(ReferencePoint.TryGetPoint<ReferencePoint_Swan>(p => p.GetLandmarkType == l, out _), $"{s.Name} on {l}");
+                continue;
+            }
             int type = s.DataType switch
             {
                 AnimalType.LAPPET_FACED_EAGLE => (int)AnimalType.EAGLE,

@@ -79,6 +79,17 @@ public sealed class UserReferralTests : IDisposable
         Assert.False(Name("Friend", landmark).Ok);
     }
 
+    [Theory]
+    [InlineData("{\"list\":[{\"sender\":\"Ann\",\"point\":15},{\"sender\":\"Bo\",\"point\":3}]}", "Ann:15,Bo:3")]
+    [InlineData("{\"list\":[]}", "")]
+    [InlineData("{\"list\":[{\"sender\":\"Ann\",\"point\":\"many\"}]}", "")]
+    [InlineData("not json", "")]
+    public void TheStoredHistoryReadsBackAndAnUnreadableOneStartsEmpty(string stored, string expected)
+    {
+        KeyValueStore.Shared.SetString(UserReferralEventTracker.HISTORY_KEY, stored);
+        Assert.Equal(expected, string.Join(",", UserReferralEventTracker.ReadHistory().Select(p => p.sender + ":" + p.point)));
+    }
+
     [Fact]
     public void NamingOneselfIsRefusedBeforeAnythingIsWritten()
     {

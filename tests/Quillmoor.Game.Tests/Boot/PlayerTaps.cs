@@ -92,6 +92,50 @@ internal static class PlayerTaps
         run.Host.Step(120);
     }
 
+    /// <summary>
+    /// A first start as a new player answers it, up to the end of the start-up: both agreements ticked and
+    /// Agree tapped, the tracking notice's Continue, then play as a guest and its notice confirmed. Each tap
+    /// waits until its button is drawn and takes taps; what the game stores on them, later starts read.
+    /// Returns the taps it took (none on a start that asks nothing).
+    /// </summary>
+    public static int ThroughTheFirstStart(GameRun run)
+    {
+        int taps = 0;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!Quillmoor.Game.GameFlow.GameManager.IsInitialized)
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(120), "the first start did not end: " + string.Join(" | ", run.Errors.TakeLast(4)));
+            if (Quillmoor.Game.LoadingScreen.Loading.Instance?.View is { } view && !view.Blocker.RaycastTarget && FirstStartTap(view) is { } target)
+            {
+                Tap(run, target, 20);
+                taps++;
+            }
+            else
+                run.Host.Step();
+        }
+        return taps;
+    }
+
+    private static Component? FirstStartTap(Quillmoor.Game.LoadingScreen.LoadingView view)
+    {
+        static bool Up(CanvasGroup panel) => panel.SceneObject.ActiveInHierarchy && panel.Interactable && panel.Alpha > 0.99f;
+        Component? first = null;
+        if (Up(view.PersonalInfoPanel))
+        {
+            Quillmoor.Game.LoadingScreen.PersonalInformationPanel consent = view.Consent;
+            first = consent.termsOfServicesToggle is { IsOn: false } terms ? terms
+                : consent.privacyPolicyToggle is { IsOn: false } policy ? policy
+                : consent.confirmButton is { } agree && agree.IsInteractable() ? agree : null;
+        }
+        else if (Up(view.TrackingPanel))
+            first = view.TrackingPanel.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.ActiveInHierarchy && b.IsInteractable());
+        else if (Up(view.GuestLoginInfoPanel))
+            first = view.GuestLoginConfirmButton.IsInteractable() ? view.GuestLoginConfirmButton : null;
+        else if (Up(view.LoginRequestPanel))
+            first = view.GuestLoginButton.IsInteractable() ? view.GuestLoginButton : null;
+        return first != null && IsTappable(first) ? first : null;
+    }
+
     public static Vector2 ScreenCentre => new(UiSystem.Instance.LaidOutScreen.X / 2f, UiSystem.Instance.LaidOutScreen.Y / 2f);
 
     /// <summary>The windows on screen, the popups first, of both frames.</summary>

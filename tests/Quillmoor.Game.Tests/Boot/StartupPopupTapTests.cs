@@ -51,7 +51,41 @@ public sealed class StartupPopupTapTests : IDisposable
 
         run.RunUntil(() => IsShown("RegularAttendancePopupWindow"), "the welcome gifts did not follow the news");
         run.Host.Step(30);
+        // a new player's five welcome days: the special banner, no gold frame and no name under the last day
+        var gifts = (Quillmoor.Game.UI.Windows.Attendance.RegularAttendancePopupWindowController)PlayerTaps.Visible().First(w => w.Id == "RegularAttendancePopupWindow").Window;
+        Assert.Equal((5, false, "", Quillmoor.Engine.UI.UiColor.FromBytes(57, 186, 143)), (gifts.Cells.Count, gifts.IsEpicFrameShown, gifts.FinalRewardName, gifts.BannerColor));
         Assert.True(PlayerTaps.TapButton(run, "RegularAttendancePopupWindow", "Confirm", 60), "the welcome gifts' OK cannot be tapped");
         Assert.False(IsShown("RegularAttendancePopupWindow"), "OK did not close the welcome gifts");
+    }
+
+    // the second of the five welcome days is a highlighted one: its popup pays, stamps and steps aside by itself
+    [Fact]
+    public void TheHighlightedSecondWelcomeDayClosesByItselfAndTheNextStartIsClearOfIt()
+    {
+        string dir = Path.Combine(_root, "second-day");
+        var start = new DateTime(2026, 12, 28, 3, 0, 0, DateTimeKind.Utc);
+        using (var first = new GameRun(dir, settle: true, clock: GameRun.ClockFrom(start)))
+        {
+            PlayerTaps.PastTheTitle(first);
+            PlayerTaps.CloseEverything(first);
+            first.RunUntilSaved();
+        }
+        using var second = new GameRun(dir, settle: true, clock: GameRun.ClockFrom(start.AddDays(1)));
+        PlayerTaps.PastTheTitle(second);
+        // the news comes first again; the gifts follow it
+        second.RunUntil(() => IsShown("BackendPopupWindow") || IsShown("RegularAttendancePopupWindow"), "no popup came at the second start");
+        if (IsShown("BackendPopupWindow"))
+        {
+            second.Host.Step(30);
+            Assert.True(PlayerTaps.TapButton(second, "BackendPopupWindow", "Close", 60), "the news' close cannot be tapped");
+        }
+        second.RunUntil(() => IsShown("RegularAttendancePopupWindow"), "the second day's gifts did not open: " + string.Join(",", PlayerTaps.Visible().Select(w => w.Id)));
+        var gifts = (Quillmoor.Game.UI.Windows.Attendance.RegularAttendancePopupWindowController)PlayerTaps.Visible().First(w => w.Id == "RegularAttendancePopupWindow").Window;
+        Assert.True(gifts.Cells[1]._RewardData?.rewardHighlight, "the second welcome day is not a highlighted one");
+        second.RunUntil(() => !IsShown("RegularAttendancePopupWindow"), "the highlighted day's gifts did not close by themselves");
+        Assert.True(Quillmoor.Game.Progression.AttendanceManager.Instance!.IsCurrentRegularAttendanceRewardGranted(2), "the second day was not paid");
+        PlayerTaps.CloseEverything(second);
+        Assert.Empty(PlayerTaps.Visible());
+        Assert.False(UIManager.Instance!.IsPopupWindowVisible);
     }
 }

@@ -162,4 +162,91 @@ public sealed class TapFocusTests : CameraTestFixture
         Host.Step(3);
         Assert.Empty(waves);
     }
+
+    private sealed class TestBird : Quillmoor.Game.Animals.Special.Birds.BirdProxy
+    {
+        protected override void OnCreate() => SetTouchableState(TouchableState.AVAILABLE);
+
+        public override bool CheckIfFlyable(bool flyIn) => false;
+
+        public override void FlyIn()
+        {
+        }
+
+        public override void FlyOut()
+        {
+        }
+
+        public override void Generate(Action<Quillmoor.Game.Animals.Special.Birds.BoidGroup>? callback)
+        {
+        }
+
+        public override void OnTouched()
+        {
+        }
+    }
+
+    private SceneObject PlaceSubject(Quillmoor.Game.Animals.AnimalType bird)
+    {
+        var obj = new SceneObject("Subject") { Layer = LayerUtil.LAYER_PROP };
+        obj.Transform.Position = Position + Cam.Transform.Forward * 20f;
+        obj.AddComponent<Quillmoor.Engine.Physics.BoxCollider>().Size = new Vector3(4f);
+        if (bird == Quillmoor.Game.Animals.AnimalType.NONE)
+            obj.AddComponent<CameraTouchable>();
+        else
+            obj.AddComponent<TestBird>().m_AnimalType = bird;
+        return obj;
+    }
+
+    // camera mode: a first tap glides onto the subject; the second, on it or on another bird of its kind, orbits it
+    [Theory]
+    [InlineData(Quillmoor.Game.Animals.AnimalType.NONE, false, true)]
+    [InlineData(Quillmoor.Game.Animals.AnimalType.SPARROW, true, true)]
+    [InlineData(Quillmoor.Game.Animals.AnimalType.SPARROW, false, true)]
+    [InlineData(Quillmoor.Game.Animals.AnimalType.TIT, true, false)]
+    public void ADoubleTapInCameraModeOrbitsTheSubjectAndReopensTheCameraModeWindowOnIt(Quillmoor.Game.Animals.AnimalType second, bool another, bool orbits)
+    {
+        var opened = new List<object?>();
+        Action<string?, Quillmoor.Game.UI.Framework.IWindowProperties?> onWindow = (id, p) => opened.Add(p);
+        Quillmoor.Game.UI.Framework.NavigateToWindowSignal.AddListener(onWindow);
+        CameraHandler.CameraModeWindowProperties = static (c, _) => new Quillmoor.Game.UI.Windows.Photo.CameraModeWindowProperties(c, Quillmoor.Game.UI.Windows.Photo.CameraModeEntry.MAIN, null);
+        try
+        {
+            Cam.ToggleActing(true, new CameraActingInfos(CameraActingType.ORBIT, (int)CameraOrbitType.EMPTY_TARGET, (int)OrbitModeFovType.FOV_HIGH, forceMainUI: true));
+            Host.StepSeconds(2);
+            Assert.Equal((CameraOrbitType.EMPTY_TARGET, Quillmoor.Game.Core.TouchContext.CAM_HANDLING), (Cam.CurrentOrbitType, Quillmoor.Game.Core.TouchManager.CurrentTouchContext));
+            SceneObject first = PlaceSubject(second == Quillmoor.Game.Animals.AnimalType.NONE ? second : Quillmoor.Game.Animals.AnimalType.SPARROW);
+            Host.Step(1);
+            TapCentre();
+            Host.StepSeconds(0.5);
+            SceneObject target = first;
+            if (another)
+            {
+                first.SetActive(false);
+                target = PlaceSubject(second);
+                Host.Step(1);
+            }
+            TapCentre();
+            Host.StepSeconds(2);
+            Assert.Equal(orbits, Cam.CurrentOrbitType == CameraOrbitType.ANIMAL);
+            // entering camera mode opened the window without a subject; the double tap opens it on one
+            var window = opened.OfType<Quillmoor.Game.UI.Windows.Photo.CameraModeWindowProperties>().SingleOrDefault(p => p.coll != null);
+            Assert.Equal(orbits, window != null);
+            if (window != null)
+                Assert.Same(target.GetComponent<Quillmoor.Engine.Physics.BoxCollider>(), window.coll);
+        }
+        finally
+        {
+            Quillmoor.Game.UI.Framework.NavigateToWindowSignal.RemoveListener(onWindow);
+            CameraHandler.CameraModeWindowProperties = static (_, _) => null;
+        }
+    }
+
+    private void TapCentre()
+    {
+        Host.Input.Hold(Centre, 1);
+        Host.Step(2);
+        _now = _now.AddSeconds(0.1);
+        Host.Step(2);
+    }
 }

@@ -141,8 +141,16 @@ public sealed class EntryTutorialSessionTests : IDisposable
         Assert.NotNull(gold);
         Assert.NotNull(Manager.GetPendingPage<TutorialPage_Entry_2_GetEnergy>()!.Trigger);
         WaitFor(run, () => gold.IsVisible && gold.IsInteractable, "the gold button shows", 10);
+        // a hand on the screen floats over the gold button, and goes with the tap
+        UIGen_TutorialPointer hand = Manager.GetPendingPage<TutorialPage_Entry_2_GetEnergy>()!.Pointer!;
+        WaitFor(run, () => hand.Alpha == 1f && hand.IsFloating, "the hand popped in", 3);
+        System.Numerics.Vector3 seen = EngineCamera.Main!.WorldToScreenPoint(hand.Transform.Position);
+        Assert.True(seen.Z > 0 && seen.X > 0 && seen.Y > 0 && seen.X < UiSystem.Instance.LaidOutScreen.X && seen.Y < UiSystem.Instance.LaidOutScreen.Y,
+            $"the hand is off the screen at {seen}");
+        Assert.True(hand.Transform.LocalScale.X > 0.5f);
         PlayerTaps.Tap(run, gold, 30);
         WaitFor(run, () => Flag(EntryTutorialPhase.GET_ENERGY), "EN_2 stored by the gold tap", 3);
+        Assert.True(hand.IsDestroyed);
         if (stop?.Invoke() == true)
             return;
 

@@ -59,6 +59,7 @@ public sealed class FirstHourPlaythroughTests(ITestOutputHelper output) : IDispo
         new("offline reward after 5 min away", 25, p => p.Seen.Contains("offline reward")),
         new("third landmark", 25, _ => Unlocked(LandmarkType.LANDMARK_2)),
         new("a nest", 25, _ => HatchingManager.Instance?.IsHatchingUnlocked(NestType.First) == true),
+        new("a guide on the new nest", 25, p => p.Seen.Contains("guide on a nest")),
         new("an egg hatched", 30, p => p.Seen.Contains("egg hatched")),
         new("the first photo", 15, p => p.Seen.Contains("photo taken")),
         new("fog isle unlocked", skip ? 60 : 55, _ => Unlocked(LandmarkType.LANDMARK_6)),

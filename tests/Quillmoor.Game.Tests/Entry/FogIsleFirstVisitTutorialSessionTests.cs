@@ -62,42 +62,37 @@ public sealed class FogIsleFirstVisitTutorialSessionTests : IDisposable
         run.Host.Step(2);
     }
 
-    /// <summary>A save past the tutorials so far with the seventh landmark open and the fog isle pointed out.</summary>
-    private static void SeedSevenLandmarks(string dir)
+    /// <summary>A folder a patient new player played until the seventh landmark's opening pointed out the fog isle, and closed.</summary>
+    private static void SeedFogIslePointedOut(string dir) =>
+        PlayedFolders.CopyTo(dir, "the fog isle pointed out", static () => TutorialManager.Instance?.IsTutorialComplete(SubTutorialType.SUB_7_SUBISLE_FOG_OPEN) == true, 58);
+
+    private static GameRun Start(string dir, List<string> log)
     {
-        using var first = new GameRun(dir, settle: true, entryTutorial: true);
-        first.RunUntilInitialized();
-        TutorialDataModel table = first.Controller.GetModel<TutorialDataModel>();
-        for (int flag = 0; flag <= 10; flag++)
-            table.AddFlag("EN_" + flag);
-        foreach (string flag in new[] { "NB_0", "NB_1", "NB_2", "NB_3", "SB_0", "SB_1", "SB_2", "SB_3", "SB_4", "SB_5", "SB_6", "SB_7", "SB_10" })
-            table.AddFlag(flag);
-        IReadOnlyList<MainIsleLandmarkModel> landmarks = first.Controller.GetModel<LandmarkDataModel>().LandmarkModels;
-        for (int i = 0; i <= TutorialSequence_SubIsle_Fog_Open.OPENING_LANDMARK; i++)
-        {
-            landmarks[i].SetLocked(false);
-            landmarks[i].SetUpgradeLevel(40);
-            landmarks[i].SetCurShowOrder((int)ShowOrder.FOUR);
-            landmarks[i].SetPhaseLevel(1);
-        }
-        first.RunUntilSaved();
+        var run = new GameRun(dir, settle: true, entryTutorial: true, asPlayer: true);
+        PlayerTaps.PastTheTitle(run);
+        log.AddRange(PlayerTaps.CloseEverything(run, 20));
+        return run;
+    }
+
+    // the HUD's side-isle button and the fog card take the player there
+    private void TravelToTheFogIsle(GameRun run)
+    {
+        Button travel = UIReferencePoint.Get(UIReferencePointType.MAINISLAND_UI_MOVE_TO_SUBISLE_BUTTON)!.SceneObject.GetComponentInChildren<Button>()!;
+        WaitFor(run, () => PlayerTaps.IsTappable(travel), "the side-isle button", 10);
+        PlayerTaps.Tap(run, travel, 40);
+        WaitFor(run, () => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.SubIsleSelectionWindow && !v.Window.IsTransitioning), "the selection window", 5);
+        Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.SubIsleSelectionWindow, out IWindowController? sw));
+        PlayerTaps.Tap(run, ((SubIsleSelectionWindowController)sw!).SelectionUnits.Single(u => u.SubIsleType == SubIsleType.FOG).selectionButton!, 40);
+        WaitFor(run, () => GameManager.PeekInstance?.CurrentSceneName == GameManager.SUB_ISLE_FOG && !GameManager.Instance.IsSceneChanging, "on the fog isle", 30);
     }
 
     [Fact]
     public void TheFirstArrivalPlantsTheLandmarkAndShowsTheConsoleItsQuestAndThePassByTaps()
     {
         string dir = Path.Combine(_root, "first");
-        SeedSevenLandmarks(dir);
-        using var run = new GameRun(dir, settle: true, entryTutorial: true);
-        PlayerTaps.PastTheTitle(run);
-        _log.AddRange(PlayerTaps.CloseEverything(run, 20));
-
-        // the HUD's side-isle button and the fog card take the player there
-        PlayerTaps.Tap(run, UIReferencePoint.Get(UIReferencePointType.MAINISLAND_UI_MOVE_TO_SUBISLE_BUTTON)!.SceneObject.GetComponentInChildren<Button>()!, 40);
-        WaitFor(run, () => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.SubIsleSelectionWindow), "the selection window", 5);
-        Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.SubIsleSelectionWindow, out IWindowController? sw));
-        PlayerTaps.Tap(run, ((SubIsleSelectionWindowController)sw!).SelectionUnits.Single(u => u.SubIsleType == SubIsleType.FOG).selectionButton!, 40);
-        WaitFor(run, () => GameManager.PeekInstance?.CurrentSceneName == GameManager.SUB_ISLE_FOG && !GameManager.Instance.IsSceneChanging, "on the fog isle", 30);
+        SeedFogIslePointedOut(dir);
+        using GameRun run = Start(dir, _log);
+        TravelToTheFogIsle(run);
 
         TutorialManager manager = TutorialManager.Instance!;
         WaitFor(run, () => TutorialSequence_SubIsle_Fog_First.Instance is { IsRunning: true }, "the first-visit sequence runs", 15);
@@ -141,24 +136,20 @@ public sealed class FogIsleFirstVisitTutorialSessionTests : IDisposable
     public void AFirstVisitCutShortBeforeItsPageStartsAgainAtTheNextArrivalAndPlantsTheLandmark()
     {
         string dir = Path.Combine(_root, "again");
-        SeedSevenLandmarks(dir);
-        using (var cut = new GameRun(dir, settle: true, entryTutorial: true))
+        SeedFogIslePointedOut(dir);
+        using (GameRun cut = Start(dir, _log))
         {
-            PlayerTaps.PastTheTitle(cut);
-            PlayerTaps.CloseEverything(cut, 20);
-            GameManager.Instance.ChangeScene(GameManager.SUB_ISLE_FOG);
+            TravelToTheFogIsle(cut);
             WaitFor(cut, () => TutorialSequence_SubIsle_Fog_First.Instance?.startSeedingButton?.SceneObject.ActiveInHierarchy == true, "the planting prompt's copy", 20);
             SubIsleData_Fog first = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
             Assert.True(first.GetRewardDatas[0].IsRewardGranted(SubIslePassType.NORMAL));
             cut.RunUntilSaved();
         }
 
-        using var run = new GameRun(dir, settle: true, entryTutorial: true);
-        PlayerTaps.PastTheTitle(run);
-        PlayerTaps.CloseEverything(run, 20);
+        using GameRun run = Start(dir, _log);
         SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
         Assert.Equal(ShowOrder.NONE, isle.FogLandmarkData!.CurrentShowOrder);
-        GameManager.Instance.ChangeScene(GameManager.SUB_ISLE_FOG);
+        TravelToTheFogIsle(run);
         WaitFor(run, () => TutorialSequence_SubIsle_Fog_First.Instance is { IsRunning: true }, "the sequence runs again", 20);
         TutorialSequence_SubIsle_Fog_First seq = TutorialSequence_SubIsle_Fog_First.Instance!;
         TapCopy(run, seq.startSeedingButton, "the planting prompt's copy again");
@@ -172,10 +163,10 @@ public sealed class FogIsleFirstVisitTutorialSessionTests : IDisposable
     public void AnIsleGrownBeforeTheFirstVisitPageExistedStoresThePageWithoutPlayingIt()
     {
         string dir = Path.Combine(_root, "grown");
-        SeedSevenLandmarks(dir);
-        using (var earlier = new GameRun(dir, settle: true, entryTutorial: true))
+        SeedFogIslePointedOut(dir);
+        using (var earlier = new GameRun(dir, settle: true, entryTutorial: true, asPlayer: true))
         {
-            // a save of an older build: the isle visited and grown, no first-visit page stored
+            // an older build knew no first-visit page: its save has the isle visited and grown and no such page stored
             earlier.RunUntilInitialized();
             SubIsleFogModel fogModel = earlier.Controller.GetModel<SubIsleDataModel>().GetSubIsleFogModel;
             fogModel.SetLandmarkShowOrder((int)ShowOrder.THREE);
@@ -183,11 +174,8 @@ public sealed class FogIsleFirstVisitTutorialSessionTests : IDisposable
             earlier.RunUntilSaved();
         }
 
-        using var run = new GameRun(dir, settle: true, entryTutorial: true);
-        PlayerTaps.PastTheTitle(run);
-        PlayerTaps.CloseEverything(run, 20);
-        GameManager.Instance.ChangeScene(GameManager.SUB_ISLE_FOG);
-        WaitFor(run, () => GameManager.PeekInstance?.CurrentSceneName == GameManager.SUB_ISLE_FOG && !GameManager.Instance.IsSceneChanging, "on the fog isle", 30);
+        using GameRun run = Start(dir, _log);
+        TravelToTheFogIsle(run);
         WaitFor(run, () => TutorialManager.Instance!.IsTutorialComplete(SubTutorialType.SUB_8_SUBISLE_FOG_FIRST), "the first-visit page stored", 5);
         run.Host.Step(120);
         Assert.Null(TutorialSequence_SubIsle_Fog_First.Instance);
@@ -198,26 +186,37 @@ public sealed class FogIsleFirstVisitTutorialSessionTests : IDisposable
     }
 
     [Fact]
-    public void APlantingPromptThatNeverComesIsPassedOverAfterItsWaitAndTheSequenceGoesOn()
+    public void AVisitCutShortAfterThePlantingPlantsAgainAtTheNextArrivalWithoutPayingTwice()
     {
-        string dir = Path.Combine(_root, "no-prompt");
-        SeedSevenLandmarks(dir);
-        using var run = new GameRun(dir, settle: true, entryTutorial: true);
-        PlayerTaps.PastTheTitle(run);
-        PlayerTaps.CloseEverything(run, 20);
-        // a landmark with a look already has nothing to plant: no show, no prompt
-        run.Controller.GetModel<SubIsleDataModel>().GetSubIsleFogModel.SetLandmarkShowOrder((int)ShowOrder.ONE);
-        GameManager.Instance.ChangeScene(GameManager.SUB_ISLE_FOG);
-        WaitFor(run, () => TutorialSequence_SubIsle_Fog_First.Instance is { IsRunning: true }, "the sequence runs", 20);
-        TutorialSequence_SubIsle_Fog_First seq = TutorialSequence_SubIsle_Fog_First.Instance!;
-        bool copyShown = false;
-        for (int i = 0; i < 20 * 60 && seq.m_TutorialText!.Text != LocalizationManager.GetTranslation(TutorialSequence_SubIsle_Fog_First.TEXT_1); i++)
+        string dir = Path.Combine(_root, "planted");
+        SeedFogIslePointedOut(dir);
+        using (GameRun cut = Start(dir, _log))
         {
-            copyShown |= seq.startSeedingButton!.SceneObject.ActiveInHierarchy;
-            run.Host.Step();
+            // the player plants the landmark and quits before the console
+            TravelToTheFogIsle(cut);
+            WaitFor(cut, () => TutorialSequence_SubIsle_Fog_First.Instance is { IsRunning: true }, "the sequence runs", 15);
+            TutorialSequence_SubIsle_Fog_First planting = TutorialSequence_SubIsle_Fog_First.Instance!;
+            TapCopy(cut, planting.startSeedingButton, "the planting prompt's copy");
+            TapCopy(cut, planting.finishSeedingButton, "the name popup's copy");
+            SubIsleData_Fog planted = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
+            WaitFor(cut, () => planted.FogLandmarkData!.CurrentShowOrder == ShowOrder.ONE, "the landmark's first look", 10);
+            ReadText(cut, planting, TutorialSequence_SubIsle_Fog_First.TEXT_1);
+            cut.RunUntilSaved();
         }
+
+        // the first visit plays again from the planting: the prompt comes, and the landmark grows one look, not two
+        using GameRun run = Start(dir, _log);
+        SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
+        Assert.False(TutorialManager.Instance!.IsTutorialComplete(SubTutorialType.SUB_8_SUBISLE_FOG_FIRST));
+        Assert.Equal(ShowOrder.NONE, isle.FogLandmarkData!.CurrentShowOrder);
+        TravelToTheFogIsle(run);
+        WaitFor(run, () => TutorialSequence_SubIsle_Fog_First.Instance is { IsRunning: true }, "the sequence runs again", 20);
+        TutorialSequence_SubIsle_Fog_First seq = TutorialSequence_SubIsle_Fog_First.Instance!;
+        TapCopy(run, seq.startSeedingButton, "the planting prompt's copy again");
+        TapCopy(run, seq.finishSeedingButton, "the name popup's copy again");
+        WaitFor(run, () => isle.FogLandmarkData.CurrentShowOrder == ShowOrder.ONE, "the landmark's first look again", 10);
         ReadText(run, seq, TutorialSequence_SubIsle_Fog_First.TEXT_1);
-        Assert.False(copyShown);
+        Assert.Equal(ShowOrder.ONE, isle.FogLandmarkData.CurrentShowOrder);
         TapCopy(run, seq.consoleButton, "the console button's copy");
         Assert.DoesNotContain(run.Errors, e => e.Contains("Failed to find", StringComparison.Ordinal));
     }

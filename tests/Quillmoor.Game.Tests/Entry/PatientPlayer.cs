@@ -59,6 +59,18 @@ internal sealed class PatientPlayer : IDisposable
 
     private void OnPhotoTaken() => Seen.Add("photo taken");
 
+    // a guide ring pulsing on a nest's egg button
+    private void LookForNestGuides()
+    {
+        foreach (Quillmoor.Game.UI.Widgets.Waves.UIWaveIndicator wave in SceneManager.FindAll<Quillmoor.Game.UI.Widgets.Waves.UIWaveIndicator>())
+        {
+            if (!wave.IsPlaying || !wave.SceneObject.ActiveInHierarchy || wave.Transform.Parent?.SceneObject is not { } on)
+                continue;
+            if (on.GetComponent<UIGen_Egg>() != null)
+                Seen.Add("guide on a nest");
+        }
+    }
+
     /// <summary>
     /// A new player's folder played up to <paramref name="done"/> (within <paramref name="minutes"/> of game
     /// time) and closed: a later start on it is a returning player's, from a save the game wrote. Its clock
@@ -95,9 +107,15 @@ internal sealed class PatientPlayer : IDisposable
     private void Start()
     {
         _markFrames = 0;
-        Run = new GameRun(_dir, settle: true, entryTutorial: true, clock: Clock);
+        bool newFolder = !Directory.Exists(_dir) || !Directory.EnumerateFileSystemEntries(_dir).Any();
+        // nothing stored for the player: a first start's panels are answered by taps, later starts read those answers
+        Run = new GameRun(_dir, settle: true, entryTutorial: true, clock: Clock, asPlayer: true);
         Run.Host.FrameSeconds = ACTING_FRAME;
-        Run.RunUntilInitialized();
+        int taps = PlayerTaps.ThroughTheFirstStart(Run);
+        // a new folder asks for both agreements and the login choice: two ticks, Agree, Guest and its confirm
+        if (newFolder)
+            Assert.True(taps >= 5, $"the first start took {taps} taps");
+        Actions.Add($"{Minutes:F1} start ({taps} taps before play)");
         // a start clears the game's static events: the player's eyes are on them again
         HatchingEgg.EndEggOpenEvent -= OnEggOpened;
         HatchingEgg.EndEggOpenEvent += OnEggOpened;
@@ -155,6 +173,7 @@ internal sealed class PatientPlayer : IDisposable
     {
         SetFrame(ACTING_FRAME);
         Run.Host.Step(6);
+        LookForNestGuides();
         if (++_turns % 200 == 0)
             Log("state: windows [" + string.Join(",", PlayerTaps.Visible().Select(v => v.Id + (v.Window.IsTransitioning ? "~" : ""))) + "] begun [" + string.Join(",", Tutorials?.PendingTutorialPages.Where(p => p.HasStarted).Select(p => p.PageName) ?? []) + "] sequence " + TutorialSequence.IsTutorialSequenceProgressing + " pointers " + TutorialPointer.Shown().Count);
         if (TakesSkip && SkipTurn())

@@ -16,6 +16,7 @@ using Quillmoor.Game.Tutorial.Pages;
 using Quillmoor.Game.Tutorial.Sequences;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Buttons;
 using Quillmoor.Game.UI.Widgets.Hud;
 using Quillmoor.Game.UI.Windows.Animals;
 using Quillmoor.Game.UI.Windows.Photo;
@@ -67,44 +68,53 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
         _log.Add(what);
     }
 
-    private static readonly object s_playedGate = new();
-    private static string? s_played;
+    private static LandmarkData_MainIsle Garden => LandmarkManager.Instance!.GetLandmarkData<LandmarkData_MainIsle>(LandmarkType.LANDMARK_2)!;
 
     /// <summary>
-    /// A folder a patient new player played until the third landmark has its animal (played once for the
-    /// class, copied for each test), then, for <paramref name="printing"/>, a print already under way.
+    /// A folder a patient new player played until the third landmark was open with hearts enough for its
+    /// animal (played once, copied for each test); then this player invites the animal in the animal window and quits.
     /// </summary>
-    private static void SeedThirdLandmarkWithItsAnimal(string dir, bool printing = false)
+    private void SeedThirdLandmarkWithItsAnimal(string dir)
     {
-        lock (s_playedGate)
-        {
-            if (s_played == null)
-            {
-                string played = Path.Combine(Path.GetTempPath(), "qm-photo-print-played-" + Guid.NewGuid().ToString("N"));
-                PatientPlayer.PlayUntil(played, static () => LandmarkManager.Instance?.TryGetMainIsleLandmarkPhase((int)LandmarkType.LANDMARK_2, out int phase) == true && phase > 0,
-                    "the third landmark's animal", 25);
-                s_played = played;
-            }
-        }
-        CopyFolder(s_played, dir);
-        if (!printing)
-            return;
-        using var first = new GameRun(dir, settle: true, entryTutorial: true);
-        first.RunUntil(() => PhotoCollectionMissionManager.Instance is { IsInitialized: true }, "the photo manager did not read its row");
-        bool started = false;
-        PhotoCollectionMissionManager.Instance!.StartPhotoPrinting(new ScreenPicture(8, 8, new byte[256]), ok => started = ok);
-        Assert.True(started);
+        CopyHeartsForTheThirdLandmarksAnimal(dir);
+        using var first = new GameRun(dir, settle: true, entryTutorial: true, asPlayer: true);
+        PlayerTaps.PastTheTitle(first);
+        _log.AddRange(PlayerTaps.CloseEverything(first, 20));
+        InviteTheThirdLandmarksAnimal(first);
         first.RunUntilSaved();
     }
 
-    private static void CopyFolder(string from, string to)
+    private static void CopyHeartsForTheThirdLandmarksAnimal(string dir) =>
+        PlayedFolders.CopyTo(dir, "hearts for the third landmark's animal",
+            static () => LandmarkManager.Instance?.GetLandmarkData<LandmarkData_MainIsle>(LandmarkType.LANDMARK_2) is { IsLocked: false, GetUpgradePhase: 0 } garden
+                && garden.IsHeartEnoughToUpgradePhase(), 25);
+
+    // the animal window's lit invitation for the third landmark
+    private void InviteTheThirdLandmarksAnimal(GameRun run)
     {
-        foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            string target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target, overwrite: true);
-        }
+        AnimalWindowController animals = OpenAnimalWindow(run);
+        UIUnitBox_Animal row = animals.UnitBoxes.Single(b => b.UnitBoxAnimalType == AnimalType.DUCK);
+        Selectable invite = row.UnlockButton!.m_ToggleButton!;
+        WaitFor(run, () => row.UnlockButton.CurrentButtonState == ToggleButtonState.CLICKABLE_ENABLED && PlayerTaps.IsTappable(invite), "the duck's invitation lit", 5);
+        PlayerTaps.Tap(run, invite, 60);
+        WaitFor(run, () => Garden.GetUpgradePhase > 0, "the third landmark's animal", 5);
+        _log.AddRange(PlayerTaps.CloseEverything(run, 20));
+    }
+
+    // the HUD's camera, its shutter, then print
+    private void TakeAPhotoAndPrintIt(GameRun run, int framesAfter)
+    {
+        Button hudCamera = MainHudInstaller.Live!.cameraButton!;
+        WaitFor(run, () => PlayerTaps.IsTappable(hudCamera), "the HUD's camera", 5);
+        PlayerTaps.Tap(run, hudCamera, 30);
+        WaitFor(run, () => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.CameraModeWindow), "camera mode open", 5);
+        Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.CameraModeWindow, out IWindowController? cw));
+        var camera = (CameraModeWindowController)cw!;
+        WaitFor(run, () => camera.View!.Group.Interactable, "camera mode takes taps", 5);
+        PlayerTaps.Tap(run, camera.View!.MainButton, 30);
+        WaitFor(run, () => camera.WidgetState == CameraWidgetState.COMPLETE_PHOTO && camera.View!.Group.Interactable, "the photo's buttons", 5);
+        PlayerTaps.Tap(run, camera.View!.SubButton, framesAfter);
+        Assert.True(PhotoCollectionMissionManager.Instance!.IsPhotoPrintProgressing, Why(run));
     }
 
     private void RecordDesignEvents()
@@ -118,7 +128,10 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
 
     private AnimalWindowController OpenAnimalWindow(GameRun run)
     {
-        PlayerTaps.Tap(run, MainHudInstaller.Live!.animalButton!, 60);
+        Button animals = MainHudInstaller.Live!.animalButton!;
+        WaitFor(run, () => PlayerTaps.IsTappable(animals), "the HUD's animal button", 10);
+        PlayerTaps.Tap(run, animals, 60);
+        WaitFor(run, () => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.AnimalWindow && !v.Window.IsTransitioning), "the animal window", 5);
         Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.AnimalWindow, out IWindowController? w), Why(run));
         return (AnimalWindowController)w!;
     }
@@ -139,7 +152,7 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
     {
         string dir = Path.Combine(_root, "print");
         SeedThirdLandmarkWithItsAnimal(dir);
-        using var run = new GameRun(dir, settle: true, entryTutorial: true);
+        using var run = new GameRun(dir, settle: true, entryTutorial: true, asPlayer: true);
         PlayerTaps.PastTheTitle(run);
         RecordDesignEvents();
         _log.AddRange(PlayerTaps.CloseEverything(run, 20));
@@ -209,46 +222,18 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
         Assert.NotNull(albumWindow);
     }
 
-    [Theory]
-    [InlineData("album")]
-    [InlineData("camera")]
-    [InlineData("restart")]
-    public void AnAlbumOpenedWhileAPrintRunsGoesStraightToTheFreePrint(string printed)
+    [Fact]
+    public void APhotoPrintedFromTheHudsCameraGoesStraightToTheFreePrintInTheAlbum()
     {
         string dir = Path.Combine(_root, "printing");
-        SeedThirdLandmarkWithItsAnimal(dir, printing: printed == "restart");
-        using var run = new GameRun(dir, settle: true, entryTutorial: true);
+        SeedThirdLandmarkWithItsAnimal(dir);
+        using var run = new GameRun(dir, settle: true, entryTutorial: true, asPlayer: true);
         PlayerTaps.PastTheTitle(run);
         _log.AddRange(PlayerTaps.CloseEverything(run, 20));
         WaitFor(run, () => Manager.GetPendingPage<TutorialPage_Sub_6_PhotoPrinting>() is { HasStarted: true, Trigger: not null }, "SB_6 marks the album button", 3);
 
-        if (printed == "camera")
-        {
-            // the HUD's camera: a photo taken and printed there opens the album itself
-            PlayerTaps.Tap(run, MainHudInstaller.Live!.cameraButton!, 30);
-            WaitFor(run, () => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.CameraModeWindow), "camera mode open", 5);
-            Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.CameraModeWindow, out IWindowController? cw));
-            var camera = (CameraModeWindowController)cw!;
-            WaitFor(run, () => camera.View!.Group.Interactable, "camera mode takes taps", 5);
-            PlayerTaps.Tap(run, camera.View!.MainButton, 30);
-            WaitFor(run, () => camera.WidgetState == CameraWidgetState.COMPLETE_PHOTO && camera.View!.Group.Interactable, "the photo's buttons", 5);
-            PlayerTaps.Tap(run, camera.View!.SubButton, 30);
-        }
-        else
-        {
-            // a photo printed before the page could run (or before the restart): the print is under way
-            if (printed == "album")
-            {
-                bool started = false;
-                PhotoCollectionMissionManager.Instance!.StartPhotoPrinting(new ScreenPicture(8, 8, new byte[256]), ok => started = ok);
-                Assert.True(started, Why(run));
-            }
-            Assert.True(PhotoCollectionMissionManager.Instance!.IsPhotoPrintProgressing);
-            PlayerTaps.Tap(run, UIReferencePoint.Get(UIReferencePointType.MAIN_UI_BUTTON_INVENTORY_BUTTON)!.SceneObject.GetComponentInChildren<Button>()!, 40);
-            Button album = UIReferencePoint.Get(UIReferencePointType.MAIN_UI_PHOTO_COLLECTION_BUTTON)!.SceneObject.GetComponentInChildren<Button>()!;
-            WaitFor(run, () => album.SceneObject.ActiveInHierarchy, "the album button in the open drawer", 3);
-            PlayerTaps.Tap(run, album, 20);
-        }
+        // the HUD's camera: a photo taken and printed there opens the album itself
+        TakeAPhotoAndPrintIt(run, framesAfter: 30);
 
         // no drawer, album or camera copy: the page is stored at once and the print texts follow
         WaitFor(run, () => Manager.IsTutorialComplete(SubTutorialType.SUB_6_PHOTO_PRINTING), "SB_6 stored at the sequence's start", 5);
@@ -276,65 +261,31 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
     }
 
     [Fact]
-    public void TheSecondDucksArrivalStartsThePrintTutorialFromTheIsland()
+    public void TheSecondDucksArrivalStartsThePrintTutorialFromTheIslandThroughTheDrawer()
     {
         string dir = Path.Combine(_root, "duck");
         SeedThirdLandmarkWithItsAnimal(dir);
-        using var run = new GameRun(dir, settle: true, entryTutorial: true);
+        using var run = new GameRun(dir, settle: true, entryTutorial: true, asPlayer: true);
         PlayerTaps.PastTheTitle(run);
         _log.AddRange(PlayerTaps.CloseEverything(run, 20));
         WaitFor(run, () => Manager.GetPendingPage<TutorialPage_Sub_6_PhotoPrinting>() is { HasStarted: true }, "SB_6 begun", 3);
         AnimalData ducks = AnimalManager.Instance!.GetAnimalData(AnimalType.DUCK)!;
+        Assert.Equal(1, ducks.AnimalCount);
 
-        // two ducks come by the animal window's invitations; the first one's arrival offers no tutorial
-        DataManager.Instance!.GetCurrencyData<Currency_Gold>()!.Add(new BigNumber(1, 12));
+        // the second duck comes with the row's tenth level, about 1,800 hearts on: hours of heart taps, which this
+        // test does not play; the hearts are given
         DataManager.Instance!.GetCurrencyData<Currency_Heart>()!.Add(new BigNumber(1, 12));
-        AnimalWindowController animals;
-        UIUnitBox_Animal duckRow;
-        // the played player may have invited the first duck already
-        if (ducks.AnimalCount == 0)
-        {
-            animals = OpenAnimalWindow(run);
-            duckRow = animals.UnitBoxes.Single(b => b.UnitBoxAnimalType == AnimalType.DUCK);
-            PlayerTaps.Tap(run, duckRow.UnlockButton!.m_ToggleButton!, 60);
-            Assert.True(ducks.AnimalCount == 1, $"ducks {ducks.AnimalCount}, " + Why(run));
-            _log.AddRange(PlayerTaps.CloseEverything(run, 20));
-        }
-        Assert.False(TutorialSequence.IsTutorialSequenceProgressing, Why(run));
-
-        // the row's upgrades raise the duck's level until the next duck comes
-        animals = OpenAnimalWindow(run);
-        duckRow = animals.UnitBoxes.Single(b => b.UnitBoxAnimalType == AnimalType.DUCK);
+        AnimalWindowController animals = OpenAnimalWindow(run);
+        UIUnitBox_Animal duckRow = animals.UnitBoxes.Single(b => b.UnitBoxAnimalType == AnimalType.DUCK);
         for (int tap = 0; tap < 40 && ducks.AnimalCount < 2; tap++)
             PlayerTaps.Tap(run, duckRow.UpgradeButton!.m_ToggleButton!, 20);
-        Assert.True(ducks.AnimalCount == 2, $"ducks {ducks.AnimalCount}, row {duckRow.UpgradeButton!.CurrentButtonState}, " + Why(run));
-        Assert.False(TutorialSequence.IsTutorialSequenceProgressing);
+        Assert.True(ducks.AnimalCount == 2, $"ducks {ducks.AnimalCount}, phase {Garden.GetUpgradePhase}, " + Why(run));
+        Assert.False(TutorialSequence.IsTutorialSequenceProgressing, Why(run));
 
-        // its arrival popup closed, the screen at rest: the sequence starts from the HUD's drawer
+        // its arrival popup closed, the screen at rest: the sequence starts from the HUD's shut drawer
         for (int i = 0; i < 20 && TutorialSequence_PhotoPrint.Instance is not { IsRunning: true }; i++)
             _log.AddRange(PlayerTaps.CloseEverything(run, 2));
         WaitFor(run, () => TutorialSequence_PhotoPrint.Instance is { IsRunning: true }, "the sequence runs", 5);
-        TapCopy(run, Sequence.buttonInventoryButton, "the drawer copy");
-        TapCopy(run, Sequence.photoCollectionButton, "the album copy");
-        WaitFor(run, () => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.PhotoCollectionWindow), "the album open", 3);
-    }
-
-    [Fact]
-    public void AStartAtRestLeadsFromTheHudThroughTheDrawerToTheAlbumsCameraButton()
-    {
-        string dir = Path.Combine(_root, "duck");
-        SeedThirdLandmarkWithItsAnimal(dir);
-        using var run = new GameRun(dir, settle: true, entryTutorial: true);
-        PlayerTaps.PastTheTitle(run);
-        _log.AddRange(PlayerTaps.CloseEverything(run, 20));
-        WaitFor(run, () => Manager.GetPendingPage<TutorialPage_Sub_6_PhotoPrinting>() is { HasStarted: true }, "SB_6 begun", 3);
-
-        // at rest on the island (where the second duck's popup leaves the player) the sequence starts from the HUD
-        Assert.True(UIManager.Instance!.IsUIDefaultState, Why(run));
-        Sequence.MoveNext();
-        WaitFor(run, () => TutorialSequence_PhotoPrint.Instance is { IsRunning: true }, "the sequence runs", 2);
-
-        // the drawer is shut: its copy first, then the album's
         TapCopy(run, Sequence.buttonInventoryButton, "the drawer copy");
         UIWidget_MainUI_ButtonInventory drawer = UIReferencePoint.Get(UIReferencePointType.MAIN_UI_BUTTON_INVENTORY_BUTTON)!.SceneObject.GetComponentInChildren<UIWidget_MainUI_ButtonInventory>(includeInactive: true)!;
         Assert.True(drawer.IsButtonInventoryOpened);

@@ -34,7 +34,12 @@ internal sealed class GameRun : IDisposable
     /// </param>
     /// <param name="loginChosen">The player chose to play as a guest on an earlier start; off, a first start shows the login choice.</param>
     /// <param name="clock">The device's and the embedded backend's clock from the start; null for the machine's.</param>
-    public GameRun(string dataDir, bool settle = false, bool entryTutorial = false, bool loginChosen = true, Func<DateTime>? clock = null)
+    /// <param name="asPlayer">
+    /// Nothing stored before the start: on a new folder the privacy panel and the login choice come up for
+    /// the test to answer by taps (<see cref="Boot.PlayerTaps.ThroughTheFirstStart"/>); on a folder a game run
+    /// played, the start reads what the game stored on those taps.
+    /// </param>
+    public GameRun(string dataDir, bool settle = false, bool entryTutorial = false, bool loginChosen = true, Func<DateTime>? clock = null, bool asPlayer = false)
     {
         // the lines an earlier test left; the teardown of the last run's objects below may add this run's first
         Quillmoor.Game.Core.Debugging.CrashLog.ForgetEarlyLines();
@@ -45,10 +50,13 @@ internal sealed class GameRun : IDisposable
         ResetStatics();
         // a returning player who agreed to the privacy policy and chose to play as a guest; the first-start panels have their own tests
         KeyValueStore.ResetShared();
-        KeyValueStore.Shared.SetInt(UserManager.PRIVACY_POLICY_AGREEMENT, 1);
-        if (loginChosen && KeyValueStore.Shared.GetString(UserManager.GPGS_ID, string.Empty).Length == 0)
-            KeyValueStore.Shared.SetInt(UserManager.GUEST_USER, 1);
-        KeyValueStore.Shared.Save();
+        if (!asPlayer)
+        {
+            KeyValueStore.Shared.SetInt(UserManager.PRIVACY_POLICY_AGREEMENT, 1);
+            if (loginChosen && KeyValueStore.Shared.GetString(UserManager.GPGS_ID, string.Empty).Length == 0)
+                KeyValueStore.Shared.SetInt(UserManager.GUEST_USER, 1);
+            KeyValueStore.Shared.Save();
+        }
         EngineRuntime.StartNew();
         Debug.Output = (level, line) =>
         {

@@ -14,6 +14,7 @@ using Quillmoor.Game.UI.ModelImages;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Windows.Alert;
 using Quillmoor.Game.UI.Windows.PackageInfo;
+using Quillmoor.Game.UI.Windows.Shop;
 using static Quillmoor.Game.Shop.Products.PRODUCT_ID_INTERNAL;
 
 namespace Quillmoor.Game.Tests.Shop;

@@ -7,6 +7,7 @@ using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Windows.Alert;
 using Quillmoor.Game.UI.Windows.Collection;
+using Quillmoor.Game.UI.Windows.Shop;
 using static Quillmoor.Game.Shop.Products.PRODUCT_ID_INTERNAL;
 
 namespace Quillmoor.Game.Tests.Shop;

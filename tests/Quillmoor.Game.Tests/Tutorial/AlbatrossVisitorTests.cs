@@ -3,6 +3,8 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Tutorial;
+using Quillmoor.Game.World;
+using System.Numerics;
 
 namespace Quillmoor.Game.Tests.Tutorial;
 
@@ -47,6 +49,25 @@ public sealed class AlbatrossVisitorTests : IDisposable
         host.StepSeconds(RewardVisitor.ARRIVE_SECONDS + 0.5f);
         Assert.True(albatross.IsShown);
         Assert.Equal(black, albatross.IsBlack);
+    }
+
+    [Fact]
+    public void AVisitorWaitsOnItsSpeciesSpotForTheIslesStageWithItsButtonAbove()
+    {
+        ReferencePoint.Clear();
+        SceneObject root = RewardVisitors.Build();
+        // before the entry tutorial is done the island is at its first stage
+        ReferencePoint_RewardAnimal spot = root.GetComponentsInChildren<ReferencePoint_RewardAnimal>(includeInactive: true)
+            .Single(p => p.RewardAnimalType == Quillmoor.Game.Animals.AnimalType.ADV_OTTER && p.Index == 0);
+        var moved = new Vector3(-7f, 0.25f, -11f);
+        spot.Transform.Position = moved;
+        ReferencePoint.UpdatePoints<ReferencePoint_RewardAnimal>();
+        RewardVisitor otter = root.GetComponentsInChildren<RewardVisitor>(includeInactive: true).Single(v => v.m_Type == TimelineObjectType.SeaOtter);
+        Vector3 buttonAbove = otter.m_Button!.Transform.Position - otter.IdlePosition;
+
+        Arrived(root, TimelineObjectType.SeaOtter);
+        Assert.True(Vector3.Distance(moved, otter.IdlePosition) < 1e-3f);
+        Assert.True(Vector3.Distance(moved + buttonAbove, otter.m_Button.Transform.Position) < 1e-3f);
     }
 
     private RewardVisitor Arrived(SceneObject root, TimelineObjectType type)

@@ -372,4 +372,57 @@ public sealed class TutorialOverlayWidgetTests : IDisposable
         host.StepSeconds(5f);
         Assert.True(box.IsDestroyed);
     }
+
+    [Theory]
+    [InlineData(1f, false, 1f)]
+    [InlineData(0.4f, false, 0.4f)]
+    [InlineData(0f, false, 0f)]
+    [InlineData(0.4f, true, 3f)]
+    public void AHandFollowsTheZoomWithoutALowerBoundAndTheLargeOneIsSevenAndAHalfTimesAsBig(float zoom, bool scalable, float scale)
+    {
+        float before = CameraController.ZoomScaler;
+        try
+        {
+            CameraController.ZoomScaler = 1f;
+            UIGen_TutorialPointer hand = UIGen_TutorialPointer.Show(new Vector3(1, 2, 3), scalable);
+            CameraController.ZoomScaler = zoom;
+            hand.UpdateScaleAndRotation(); // the UI manager's late-frame turn
+            Assert.Equal(scale, hand.Transform.LocalScale.X, 3);
+            Assert.Equal(UIManager.WORLD_UI_BILLBOARD_ROTATION, hand.Transform.Rotation);
+            Assert.Equal(new Vector3(1, 2, 3), hand.Transform.Position);
+        }
+        finally
+        {
+            CameraController.ZoomScaler = before;
+        }
+    }
+
+    [Fact]
+    public void AHandPopsInThenFloatsAndBehindHiddenWorldUIWaitsTransparentForANewPopIn()
+    {
+        UIGen_TutorialPointer hand = UIGen_TutorialPointer.Show(Vector3.Zero, false);
+        Transform content = hand.m_Content!;
+        host.StepSeconds(0.2f);
+        Assert.True(content.LocalScale.Y > 1.05f, "the first step stretches the hand up");
+        host.StepSeconds(0.5f);
+        Assert.Equal(1f, content.LocalScale.X, 3);
+        Assert.True(hand.IsFloating);
+        host.StepSeconds(2.5f);
+        Assert.InRange(content.LocalPosition.Y, 0.01f, UIGen_TutorialPointer.FLOAT_AMPLITUDE);
+
+        // shown while world UI is hidden: transparent from the pop-in's start, back with a new pop-in when it shows
+        typeof(UIManager).GetProperty(nameof(UIManager.IsWorldUIVisible))!.SetValue(null, false); // the UI manager's own listener
+        ToggleWorldUIVisible.Dispatch(false, true);
+        hand.SceneObject.SetActive(false);
+        hand.SceneObject.SetActive(true);
+        host.StepSeconds(1f);
+        Assert.Equal(0f, hand.Alpha);
+        typeof(UIManager).GetProperty(nameof(UIManager.IsWorldUIVisible))!.SetValue(null, true);
+        ToggleWorldUIVisible.Dispatch(true, false);
+        host.Step();
+        Assert.True(content.LocalScale.X < 0.5f, "a new pop-in starts from nothing");
+        host.StepSeconds(0.8f);
+        Assert.Equal(1f, hand.Alpha);
+        Assert.Equal(1f, content.LocalScale.X, 3);
+    }
 }

@@ -12,6 +12,7 @@ using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Widgets.Hud;
+using Quillmoor.Game.UI.Windows.Shop;
 
 namespace Quillmoor.Game.Tests.Widgets;
 

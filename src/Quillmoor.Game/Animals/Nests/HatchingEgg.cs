@@ -4,6 +4,7 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Timing;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Sound;
+using Quillmoor.Game.UI.Widgets.Waves;
 
 namespace Quillmoor.Game.Animals.Nests;
 
@@ -74,9 +75,24 @@ public sealed class HatchingEgg : Component
         HatchingManager.UpdateHatchingTimerEvent += _onHatchingTimer ??= OnUpdateHatchingTimer;
         TakeProgressbar();
         if (m_EggButton?.GetComponent<UI.Widgets.UIGen_Egg>() is { } button)
+        {
             button.paramater = (int)nestType;
+            MarkTutorialGuide(button);
+        }
         Present(isExists, tier);
         UpdateEggUI();
+    }
+
+    // the nest's first-visit guide points at this button until the nest's tutorial has begun
+    private void MarkTutorialGuide(UI.Widgets.UIGen_Egg button)
+    {
+        bool second = nestType == NestType.Second;
+        UIWaveEffectPointType type = second ? UIWaveEffectPointType.TUTORIAL_START_HATCHING_1 : UIWaveEffectPointType.TUTORIAL_START_HATCHING_0;
+        UIWaveIndicatorPoint point = button.SceneObject.GetComponent<UIWaveIndicatorPoint>() ?? UIWaveIndicatorPoint.MarkWorld(button, type);
+        point.PointType = type;
+        DisposeEventTrigger_HatchingTutorialFinished finished = button.SceneObject.GetComponent<DisposeEventTrigger_HatchingTutorialFinished>()
+            ?? button.SceneObject.AddComponent<DisposeEventTrigger_HatchingTutorialFinished>();
+        finished.DisposeType = second ? DisposeEventTriggerType_HatchingTutorial.SECOND : DisposeEventTriggerType_HatchingTutorial.FIRST;
     }
 
     // the bar lives on the shared world canvas, over the egg; a tap on it is a tap on the egg button

@@ -112,16 +112,20 @@ public sealed class HatchingEggController : Component
     public void Initialize()
     {
         HatchingManager? hm = HatchingManager.Instance;
-        if (IsInitialized || hm == null || !hm.IsInitialized)
+        if (hm == null || !hm.IsInitialized)
             return;
-        IsInitialized = true;
-        _hooked = hm;
-        _previousUnlock = hm.OnUnlockHatchingContent;
-        hm.OnUnlockHatchingContent = _onUnlock = nest =>
+        if (IsInitialized)
         {
-            _previousUnlock?.Invoke(nest);
-            DoUnlockHatchingContent(nest);
-        };
+            // the manager's reset on a return to the main isle dropped the unlock hook: take it again
+            if (!ReferenceEquals(_hooked, hm) || hm.OnUnlockHatchingContent != _onUnlock)
+            {
+                Hook(hm);
+                RefreshEggs();
+            }
+            return;
+        }
+        IsInitialized = true;
+        Hook(hm);
         hatchingEggs.Clear();
         for (int i = 0; i < hm.NestCount && i < m_HatchingPoints.Count; i++)
         {
@@ -133,6 +137,17 @@ public sealed class HatchingEggController : Component
             else
                 egg.SceneObject.SetActive(false);
         }
+    }
+
+    private void Hook(HatchingManager hm)
+    {
+        _hooked = hm;
+        _previousUnlock = hm.OnUnlockHatchingContent;
+        hm.OnUnlockHatchingContent = _onUnlock = nest =>
+        {
+            _previousUnlock?.Invoke(nest);
+            DoUnlockHatchingContent(nest);
+        };
     }
 
     public void DoUnlockHatchingContent(int nest)

@@ -6,7 +6,7 @@ using Quillmoor.Game.World;
 namespace Quillmoor.Game.Animals.Special;
 
 /// <summary>
-/// Where the swans and frogs sit on the main isle: a swan point for each swan on the open water off
+/// Where the swans and frogs sit on the main isle: a swan pond on the open water off
 /// landmarks 0 and 2, and a pond of lily-pad spots for each frog colour off landmark 2 (the frogs
 /// swim from spot to spot), the ducks' swimming water by landmark 2, and the baby turtles' anchor on
 /// landmark 6. The babies and families stand on the island's usual gen points.
@@ -28,8 +28,7 @@ public static class SmallAnimalSites
             LandmarkSite site = Site(landmark);
             // the swans glide a loop: open water all round them
             Vector2 pond = SeasonalAndPackageSites.NearestWater(Offshore(site, 3.5f, 3.5f), 2.2f);
-            Point(root, AnimalType.PACKAGE_SWAN_1, landmark, 0, pond);
-            Point(root, AnimalType.PACKAGE_SWAN_2, landmark, 0, pond);
+            SwanPond(root, landmark, pond);
         }
         LandmarkSite frogHome = Site(LandmarkType.LANDMARK_2);
         Vector2 frogPond = SeasonalAndPackageSites.NearestWater(Offshore(frogHome, 2f, 2.2f), 1.7f);
@@ -68,6 +67,18 @@ public static class SmallAnimalSites
     {
         Vector2 o = site.Position.LengthSquared() > 1e-6f ? Vector2.Normalize(site.Position) : Vector2.UnitX;
         return site.Position + o * outward + new Vector2(o.Y, -o.X) * along;
+    }
+
+    private static void SwanPond(SceneObject root, LandmarkType landmark, Vector2 at)
+    {
+        var obj = new SceneObject("SwanPond_" + (int)landmark);
+        obj.SetActive(false);
+        obj.Transform.SetParent(root.Transform, false);
+        obj.Transform.Position = new Vector3(at.X, SeasonalAndPackageSites.WATER_Y, at.Y);
+        ReferencePoint_Swan pond = obj.AddComponent<ReferencePoint_Swan>();
+        pond.landmarkType = landmark;
+        pond.genPoints.Add(obj.Transform);
+        obj.SetActive(true);
     }
 
     private static void Point(SceneObject root, AnimalType type, LandmarkType landmark, int index, Vector2 at)

@@ -45,27 +45,11 @@ public sealed class AdDataModel : TableModel<AdDataModel>
     public DateTime DateTimeFreeAdsExpired => SaveDate.ParseUtc(dateTimeFreeAdsExpired, DateTime.MinValue);
     public IReadOnlyList<int> PearlProductPurchaseCount => pearlProductPurchaseCount;
 
-    public void SetPearlRetainedCountInADay(int val)
-    {
-        if (pearlRetainedCountInADay == val)
-            return;
-        pearlRetainedCountInADay = val;
-        SetDirty(false);
-    }
+    public void SetPearlRetainedCountInADay(int val) => Set(ref pearlRetainedCountInADay, val, false);
 
-    public void SetWhaleAdCouponRetainCount(int val)
-    {
-        if (whaleAdCouponRetainCount == val)
-            return;
-        whaleAdCouponRetainCount = val;
-        SetDirty(false);
-    }
+    public void SetWhaleAdCouponRetainCount(int val) => Set(ref whaleAdCouponRetainCount, val, false);
 
-    public void AddPearlRetainedCountInADay(int val)
-    {
-        pearlRetainedCountInADay += val;
-        SetDirty(false);
-    }
+    public void AddPearlRetainedCountInADay(int val) => Add(ref pearlRetainedCountInADay, val, false);
 
     public void SetDateTimePearlDailyCapReset(DateTime? dateTimeUtc)
     {

@@ -117,7 +117,7 @@ public sealed class IdleDataModel : TableModel<IdleDataModel>
         SetDirty(true);
     }
 
-    public void SetLastLimitedPackageId(int idx) => SetTrivial(ref lastLimitedPackageId, idx);
+    public void SetLastLimitedPackageId(int idx) => Set(ref lastLimitedPackageId, idx);
 
     public void SetRewardedAdGoldReady(bool ready) => SetFlag(0, ready);
     public void SetRewardedAdHeartReady(bool ready) => SetFlag(1, ready);
@@ -130,22 +130,22 @@ public sealed class IdleDataModel : TableModel<IdleDataModel>
     public void SetHeartBuffTriggered(bool triggered) => SetFlag(8, triggered);
     public void SetCheckTimerLimitedPackage(bool check) => SetFlag(9, check);
 
-    public void SetRewardedAdGoldTimer(float val) => SetTrivial(ref rewardedAdGoldTimer, val);
-    public void SetRewardedAdHeartTimer(float val) => SetTrivial(ref rewardedAdHeartTimer, val);
-    public void SetOfflineRewardTimer(double val) => SetTrivial(ref offlineRewardTimer, val);
-    public void SetRewardedAdRandomBoxTimer(float val) => SetTrivial(ref rewardedAdRandomBoxTimer, val);
-    public void SetRewardedAdGemTimer(float val) => SetTrivial(ref rewardedAdGemTimer, val);
-    public void SetLimitedPackageTimer(float val) => SetTrivial(ref limitedPackageTimer, val);
+    public void SetRewardedAdGoldTimer(float val) => Set(ref rewardedAdGoldTimer, val);
+    public void SetRewardedAdHeartTimer(float val) => Set(ref rewardedAdHeartTimer, val);
+    public void SetOfflineRewardTimer(double val) => Set(ref offlineRewardTimer, val);
+    public void SetRewardedAdRandomBoxTimer(float val) => Set(ref rewardedAdRandomBoxTimer, val);
+    public void SetRewardedAdGemTimer(float val) => Set(ref rewardedAdGemTimer, val);
+    public void SetLimitedPackageTimer(float val) => Set(ref limitedPackageTimer, val);
 
-    public void AddRewardedAdGoldTimer(float val) => AddTrivial(ref rewardedAdGoldTimer, val);
-    public void AddRewardedAdHeartTimer(float val) => AddTrivial(ref rewardedAdHeartTimer, val);
-    public void AddOfflineRewardTimer(double val) => AddTrivial(ref offlineRewardTimer, val);
-    public void AddRewardedAdRandomBoxTimer(float val) => AddTrivial(ref rewardedAdRandomBoxTimer, val);
-    public void AddRewardedAdGemTimer(float val) => AddTrivial(ref rewardedAdGemTimer, val);
-    public void AddLimitedPackageTimer(float val) => AddTrivial(ref limitedPackageTimer, val);
+    public void AddRewardedAdGoldTimer(float val) => Add(ref rewardedAdGoldTimer, val);
+    public void AddRewardedAdHeartTimer(float val) => Add(ref rewardedAdHeartTimer, val);
+    public void AddOfflineRewardTimer(double val) => Add(ref offlineRewardTimer, val);
+    public void AddRewardedAdRandomBoxTimer(float val) => Add(ref rewardedAdRandomBoxTimer, val);
+    public void AddRewardedAdGemTimer(float val) => Add(ref rewardedAdGemTimer, val);
+    public void AddLimitedPackageTimer(float val) => Add(ref limitedPackageTimer, val);
 
-    public void SetMoleRewardType(int rewardIdx) => SetTrivial(ref moleRewardType, rewardIdx);
-    public void SetMoleRewardTimer(int timer) => SetTrivial(ref moleRewardTimer, timer);
+    public void SetMoleRewardType(int rewardIdx) => Set(ref moleRewardType, rewardIdx);
+    public void SetMoleRewardTimer(int timer) => Set(ref moleRewardTimer, timer);
 
     public void AddMoleRewardTimer(int timer)
     {
@@ -313,42 +313,6 @@ public sealed class IdleDataModel : TableModel<IdleDataModel>
         if (flags[i] == value)
             return;
         flags[i] = value;
-        SetDirty(false);
-    }
-
-    private void SetTrivial(ref int field, int val)
-    {
-        if (field == val)
-            return;
-        field = val;
-        SetDirty(false);
-    }
-
-    private void SetTrivial(ref float field, float val)
-    {
-        if (field.Equals(val))
-            return;
-        field = val;
-        SetDirty(false);
-    }
-
-    private void SetTrivial(ref double field, double val)
-    {
-        if (field.Equals(val))
-            return;
-        field = val;
-        SetDirty(false);
-    }
-
-    private void AddTrivial(ref float field, float val)
-    {
-        field += val;
-        SetDirty(false);
-    }
-
-    private void AddTrivial(ref double field, double val)
-    {
-        field += val;
         SetDirty(false);
     }
 }

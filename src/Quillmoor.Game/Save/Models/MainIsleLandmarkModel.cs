@@ -160,12 +160,4 @@ public sealed class MainIsleLandmarkModel : NestedModel
     }
 
     private static string Text(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    private void Set(ref BigNumber field, BigNumber value)
-    {
-        if (field == value)
-            return;
-        field = value;
-        Raise(false);
-    }
 }

@@ -50,21 +50,8 @@ public sealed class ResourceDataModel : TableModel<ResourceDataModel>
     public int AdCoupon => adCoupon;
     public int Pearl => pearl;
 
-    public void SetGold(BigNumber val)
-    {
-        if (gold == val)
-            return;
-        gold = val;
-        SetDirty(false);
-    }
-
-    public void SetHeart(BigNumber val)
-    {
-        if (heart == val)
-            return;
-        heart = val;
-        SetDirty(false);
-    }
+    public void SetGold(BigNumber val) => Set(ref gold, val, false);
+    public void SetHeart(BigNumber val) => Set(ref heart, val, false);
 
     public void SetGrowthPoint(int val) => Set(ref growthPoint, val, true);
     public void SetChargedGem(int val) => Set(ref chargedGem, val, true);
@@ -138,19 +125,5 @@ public sealed class ResourceDataModel : TableModel<ResourceDataModel>
         unchargedGem = RowReader.Int(json, Constant.Column.UNCHARGED_GEM, d.jewelInfoData.UNCHARGED_JEWEL_DATA);
         adCoupon = RowReader.Int(json, Constant.Column.ADCOUPON, d.storeData.AD_COUPON_COUNT);
         pearl = RowReader.Int(json, Constant.Column.PEARL, d.adPointData.COIN);
-    }
-
-    private void Set(ref int field, int val, bool isCritical)
-    {
-        if (field == val)
-            return;
-        field = val;
-        SetDirty(isCritical);
-    }
-
-    private void Add(ref int field, int val, bool isCritical)
-    {
-        field += val;
-        SetDirty(isCritical);
     }
 }

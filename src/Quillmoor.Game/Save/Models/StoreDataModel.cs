@@ -124,21 +124,9 @@ public sealed class StoreDataModel : TableModel<StoreDataModel>
     public IReadOnlyDictionary<string, int> Counts => countDict;
     public IReadOnlyDictionary<string, string> DateTimes => dateTimeDict;
 
-    public void SetMonthlyPackageIndex(int idx)
-    {
-        if (monthlyPackageIndex == idx)
-            return;
-        monthlyPackageIndex = idx;
-        SetDirty(false);
-    }
+    public void SetMonthlyPackageIndex(int idx) => Set(ref monthlyPackageIndex, idx, false);
 
-    public void SetMonthlyPackageShown(bool isShown)
-    {
-        if (monthlyPackageShown == isShown)
-            return;
-        monthlyPackageShown = isShown;
-        SetDirty(false);
-    }
+    public void SetMonthlyPackageShown(bool isShown) => Set(ref monthlyPackageShown, isShown, false);
 
     public bool ContainsCommonFlag(string flag) => commonFlags.Contains(flag);
 

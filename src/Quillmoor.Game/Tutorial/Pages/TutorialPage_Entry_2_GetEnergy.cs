@@ -18,6 +18,7 @@ public sealed class TutorialPage_Entry_2_GetEnergy : TutorialPage_Entry
     private LandmarkData_MainIsle? firstLandmarkData;
     private UIGen_World? listenedButton;
     private UIButtonClicked_EventTrigger_World? trigger;
+    private UIGen_TutorialPointer? pointer;
     private Action? onClickGold;
     private Action? forgetTrigger;
 
@@ -27,6 +28,12 @@ public sealed class TutorialPage_Entry_2_GetEnergy : TutorialPage_Entry
     }
 
     public UIButtonClicked_EventTrigger_World? Trigger => trigger;
+
+    /// <summary>How far over the gold button's foot the hand's fingertip floats (world units): just above the coin.</summary>
+    public const float POINTER_HEIGHT = 1.25f;
+
+    /// <summary>The hand over the gold button while the page waits for its tap.</summary>
+    public UIGen_TutorialPointer? Pointer => pointer;
 
     protected override void OnBegin()
     {
@@ -47,7 +54,10 @@ public sealed class TutorialPage_Entry_2_GetEnergy : TutorialPage_Entry
         firstLandmarkData?.ApplyTutorialGoldOutputInterval(true);
         listenedButton = firstLandmarkData?.goldGenButton;
         if (listenedButton != null)
+        {
             listenedButton.OnClickButton += onClickGold ??= OnClickGoldGenButton;
+            pointer = UIGen_TutorialPointer.Show(listenedButton.Transform.Position + POINTER_HEIGHT * Vector3.UnitY, scalable: false);
+        }
         StartRoutine(FrameFirstLandmark());
     }
 
@@ -121,5 +131,8 @@ public sealed class TutorialPage_Entry_2_GetEnergy : TutorialPage_Entry
         firstLandmarkData = null;
         trigger?.Dispose();
         trigger = null;
+        if (pointer != null && !pointer.SceneObject.IsDestroyed)
+            SceneObject.Destroy(pointer.SceneObject);
+        pointer = null;
     }
 }

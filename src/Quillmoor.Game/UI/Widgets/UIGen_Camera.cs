@@ -45,7 +45,7 @@ public class UIGen_Camera : UIGen_World
         {
             camera.ToggleActing(true, new CameraActingInfos(CameraActingType.ORBIT, ORBIT_KIND_ANIMAL, 0, target,
                 () => camera.CanChangeOrbitTarget = true, forceMainUI: true, forceActing: false, handleUI: true,
-                onStartTransition: () => NavigateToWindowSignal.Dispatch(ScreenIds.CameraModeWindow, CameraHandler.CameraModeWindowProperties(NoClosedCallback))));
+                onStartTransition: () => NavigateToWindowSignal.Dispatch(ScreenIds.CameraModeWindow, CameraHandler.CameraModeWindowProperties(null, NoClosedCallback))));
         }
         AnalyticsManager.TrackDesignEvent("Scene:Open:Camera");
         CameraButtonClickedEvent?.Invoke();

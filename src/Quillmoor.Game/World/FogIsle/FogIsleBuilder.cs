@@ -7,6 +7,8 @@ using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Animals.AI.Navigation;
 using Quillmoor.Game.Animals.AI.Waypoints;
+using Quillmoor.Game.Shop;
+using Quillmoor.Game.Shop.Products;
 
 namespace Quillmoor.Game.World.FogIsle;
 
@@ -292,6 +294,13 @@ public static class FogIsleBuilder
             wp.m_LookAlignDuration = w.LookAlign;
             wp.m_IsTimerBased = false;
             wp.m_WaypointState = AnimalAIState.Idle_A;
+            if (w.Package != PRODUCT_ID_INTERNAL.NONE)
+            {
+                // a place the player buys: closed until the package is owned
+                AnimalWaypointUsageCondition_PackagePurchased bought = obj.AddComponent<AnimalWaypointUsageCondition_PackagePurchased>();
+                bought.packageData = ShopManager.Instance?.GetProductData<ProductData_Package>(w.Package);
+                wp.usageConditions.Add(bought);
+            }
         }
     }
 }

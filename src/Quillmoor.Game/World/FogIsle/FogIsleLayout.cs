@@ -3,6 +3,7 @@ using System.Text.Json;
 using Quillmoor.Engine.Assets;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.Shop.Products;
 using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Game.World.FogIsle;
@@ -13,7 +14,7 @@ public sealed class FogIsleLayout
 {
     public const string FILE = "World/FogIsleLayout.json";
 
-    public sealed record Waypoint(string Name, AnimalType[] Types, int Index, Vector2 At, float Yaw, float LookAlign, float Height, int Weight);
+    public sealed record Waypoint(string Name, AnimalType[] Types, int Index, Vector2 At, float Yaw, float LookAlign, float Height, int Weight, PRODUCT_ID_INTERNAL Package = PRODUCT_ID_INTERNAL.NONE);
 
     public List<Waypoint> Waypoints { get; } = new();
 
@@ -41,7 +42,8 @@ public sealed class FogIsleLayout
                 foreach (JsonElement t in w.GetProperty("types").EnumerateArray())
                     types.Add(Enum.Parse<AnimalType>(t.GetString()!));
                 layout.Waypoints.Add(new Waypoint(w.GetProperty("name").GetString()!, types.ToArray(), w.GetProperty("idx").GetInt32(), Vec(w.GetProperty("at")),
-                    Num(w, "yaw", 0f), Num(w, "lookAlign", 0f), Num(w, "height", float.NaN), (int)Num(w, "weight", 1f)));
+                    Num(w, "yaw", 0f), Num(w, "lookAlign", 0f), Num(w, "height", float.NaN), (int)Num(w, "weight", 1f),
+                    w.TryGetProperty("package", out JsonElement package) ? Enum.Parse<PRODUCT_ID_INTERNAL>(package.GetString()!) : PRODUCT_ID_INTERNAL.NONE));
             }
             foreach (JsonProperty s in doc.RootElement.GetProperty("spawns").EnumerateObject())
             {

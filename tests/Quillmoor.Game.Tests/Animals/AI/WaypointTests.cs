@@ -2,6 +2,8 @@ using System.Numerics;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Animals.AI.Waypoints;
+using Quillmoor.Game.Animals.Species;
+using Quillmoor.Game.Shop.Products;
 using Xunit;
 
 namespace Quillmoor.Game.Tests.Animals.AI;
@@ -144,5 +146,37 @@ public sealed class WaypointTests : AIRig
         Assert.False(ground.TryCheckCondition(null, out bool satisfied));
         Assert.False(satisfied);
         Assert.Contains(Errors, e => e.Contains("because it's not movable!"));
+    }
+
+    private sealed class Package : ProductData_Package
+    {
+        public bool Bought;
+
+        public override bool IsPurchased => Bought;
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_package_waypoint_opens_once_its_package_is_bought_and_stays_undecided_without_one(bool? bought, bool decided)
+    {
+        var c = new SceneObject("condition").AddComponent<AnimalWaypointUsageCondition_PackagePurchased>();
+        c.packageData = bought is bool b ? new Package { Bought = b } : null;
+        Assert.Equal(decided, c.TryCheckCondition(Fox(), out bool ok));
+        Assert.Equal(bought == true, ok);
+    }
+
+    [Theory]
+    [InlineData(typeof(AnimalWaypointUsageCondition_LotusReadyToBloom))]
+    [InlineData(typeof(AnimalWaypointUsageCondition_RaccoonAppleConsumable))]
+    public void The_lotus_and_apple_conditions_are_undecided_without_an_animal_or_their_prop(Type kind)
+    {
+        var c = (AnimalWaypointUsageCondition)new SceneObject("condition").AddComponent(kind);
+        Assert.False(c.TryCheckCondition(null, out _));
+        Assert.Contains(Errors, e => e.Contains($"[AISequence] Failed to check waypoint usage condition({kind.Name}) : WaypointUser is null."));
+        // no lotus at the index, no apple in the scene
+        Assert.False(c.TryCheckCondition(Fox(), out bool satisfied));
+        Assert.False(satisfied);
     }
 }

@@ -1,4 +1,9 @@
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Tests.Core;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows.Fade;
+using Quillmoor.Game.UI.Windows.NamePopup;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Animals.Special;
@@ -69,6 +74,61 @@ public class BirdTests : AnimalFixture
         SceneObject.DestroyImmediate(first.SceneObject);
         Assert.Single(Roster.ActivatedBirds[AnimalType.SPARROW]);
         Assert.True(onThree.IsEmpty);
+    }
+
+    [Theory]
+    [InlineData(AnimalRarity.NORMAL, "105%")]
+    [InlineData(AnimalRarity.RARE, "110%")]
+    [InlineData(AnimalRarity.EPIC, "120%")]
+    [InlineData(AnimalRarity.NONE, "100%")]
+    public void AHatchedBirdFadesInAppearsOnItsPerchAndNamesItsBonus(AnimalRarity rarity, string percent)
+    {
+        AnimalData_Bird sparrow = Sparrow(FlyableArea.LANDMARK_0);
+        sparrow.m_AnimalRarity = rarity;
+        Begin(sparrow);
+        BoidFlightPoint perch = Perch(LandmarkType.LANDMARK_0);
+        var fades = new List<FadePanelProperty>();
+        var popups = new List<NamePopupRewardData?>();
+        Action<string?, bool, IPanelProperties?> onPanel = (id, on, p) => { if (id == ScreenIds.FadePanel && on && p is FadePanelProperty f) fades.Add(f); };
+        Action<NamePopupRewardData?, Action?> onPopup = (d, _) => popups.Add(d);
+        TogglePanelSignal.AddListener(onPanel);
+        ShowNamePopupSignal.AddListener(onPopup);
+        try
+        {
+            Assert.Null(sparrow.GenerateAnimal(true, LandmarkType.LANDMARK_0));
+            FadePanelProperty fade = Assert.Single(fades);
+            Assert.Equal((0.01f, 0.5f, 0.5f), (fade.fadeInDuration, fade.fadeOutDuration, fade.waitSec));
+            Host.StepSeconds(3);
+        }
+        finally
+        {
+            TogglePanelSignal.RemoveListener(onPanel);
+            ShowNamePopupSignal.RemoveListener(onPopup);
+        }
+        var bird = (BirdProxy_Animation)Assert.Single(Roster.ActivatedBirds[AnimalType.SPARROW]);
+        Assert.Same(perch, bird.CurrentFlightPoint);
+        NamePopupRewardData popup = Assert.Single(popups)!;
+        Assert.Equal(NamePopupType.NEW_ANIMAL_REFACTORED, popup.type);
+        Assert.Equal(BirdArrival.Header(AnimalType.SPARROW), popup.headerText1);
+        Assert.StartsWith("<color=#e86653>" + percent + "</color>\n", popup.contentText);
+    }
+
+    [Fact]
+    public void ABirdWhoseLandmarkIsFullTakesAnotherOfItsAreaAndWithoutAnyIsNotMade()
+    {
+        Begin(Sparrow(FlyableArea.LANDMARK_0 | FlyableArea.LANDMARK_3));
+        AnimalData sparrow = Roster.GetAnimalData(AnimalType.SPARROW)!;
+        using (var log = new LogCapture())
+        {
+            Assert.Null(sparrow.GenerateAnimal(false, LandmarkType.LANDMARK_0));
+            Host.Step(2);
+            Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Line.Contains("BoidFlightPoint in LANDMARK_0 not found!"));
+            Assert.False(Roster.ActivatedBirds.TryGetValue(AnimalType.SPARROW, out List<object>? none) && none.Count > 0);
+        }
+        BoidFlightPoint onThree = Perch(LandmarkType.LANDMARK_3);
+        sparrow.GenerateAnimal(false, LandmarkType.LANDMARK_0);
+        var bird = (BirdProxy_Animation)Assert.Single(Roster.ActivatedBirds[AnimalType.SPARROW]);
+        Assert.Same(onThree, bird.CurrentFlightPoint);
     }
 
     [Fact]

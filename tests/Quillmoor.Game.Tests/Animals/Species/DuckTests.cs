@@ -48,7 +48,7 @@ public sealed class DuckTests : DuckCatRig
         wp.m_WaypointState = AnimalAIState.Specific_A;
         wp.m_IsTimerBased = false;
         if (withLotusCondition)
-            wp.usageConditions.Add(obj.AddComponent<AnimalWaypointUsageCondition_Lotus>());
+            wp.usageConditions.Add(obj.AddComponent<AnimalWaypointUsageCondition_LotusReadyToBloom>());
         obj.SetActive(true);
         return wp;
     }

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Game.Animals;
+using Quillmoor.Game.Core;
 using Quillmoor.Game.Tests.Core;
 using Quillmoor.Game.Tests.UI.Framework;
 
 namespace Quillmoor.Game.Tests.UI.Animals;
 
-/// <summary>The new-animal effect: its sting by rarity, the appearance moment, the music left dipped, one run at a time.</summary>
+/// <summary>The new-animal effect: its sting by rarity, the appearance moment, the music left dipped, one run at a time, halted by a scene change.</summary>
 public sealed class GenerateAnimalTests : UIFixture
 {
     [Theory]
@@ -47,5 +48,20 @@ public sealed class GenerateAnimalTests : UIFixture
         effect.Advance(5f);
         Assert.Equal((1, 0), (first, second));
         Assert.DoesNotContain("EFFECT_MUSICAL_RARE_ANIMAL", Sounds);
+    }
+
+    [Fact]
+    public void A_scene_change_halts_the_effect_before_the_animal_appears()
+    {
+        GenerateAnimal effect = GenerateAnimal.Create(Vector3.Zero);
+        int shown = 0;
+        effect.Play(AnimalRarity.NORMAL, () => shown++, 1f);
+        effect.Advance(GenerateAnimal.Clip.Shared.soundAt);
+        EventManager.TriggerParamEvent(new WillStartSceneChangeEventArgs("MainIsle", "SubIsle_Fog"));
+        effect.Advance(GenerateAnimal.Clip.Shared.clipSeconds);
+        Assert.Equal(0, shown);
+        // halted, not finished: the old scene's unload removes it
+        Assert.True(effect.isPlaying);
+        Assert.False(effect.IsDestroyed);
     }
 }

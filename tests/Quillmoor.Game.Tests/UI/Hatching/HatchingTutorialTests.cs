@@ -3,7 +3,9 @@ using Quillmoor.Game.Animals;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.Tests.Animals;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets.Waves;
 using Quillmoor.Game.UI.Windows.Hatching;
+using Quillmoor.Engine.Storage;
 
 namespace Quillmoor.Game.Tests.UI.Hatching;
 
@@ -13,6 +15,8 @@ public sealed class HatchingTutorialTests : AnimalFixture
     private readonly HatchingManager _hatching = new() { m_CreateEggTimerIntervals = new[] { 3600f, 3600f }, UnlockedLandmarkCount = static () => 3 };
     private int _next;
     private readonly Action _onNext;
+    private readonly List<UIWaveEffectPointType> _waves = new();
+    private readonly Action<UIWaveEffectPointType, float> _onWave;
 
     public HatchingTutorialTests()
     {
@@ -21,32 +25,76 @@ public sealed class HatchingTutorialTests : AnimalFixture
         _hatching.CacheModel(new HatchingDataModel(Defaults(Array.Empty<AnimalData>())));
         _hatching.Initialize();
         _onNext = () => _next++;
+        _onWave = (type, _) => _waves.Add(type);
         HatchingManager.NextTutorialEvent += _onNext;
+        UIWaveIndicator.OnPlay += _onWave;
     }
 
     public override void Dispose()
     {
         HatchingManager.NextTutorialEvent -= _onNext;
+        UIWaveIndicator.OnPlay -= _onWave;
+        KeyValueStore.Shared.DeleteKey(NestData.TUTORIAL_COMPLETE_USER);
         BackbuttonManager.ResetState();
         base.Dispose();
     }
 
     [Theory]
-    [InlineData(NestType.First, 2, false, 3, 1)]
-    [InlineData(NestType.First, 2, true, 4, 1)]
-    [InlineData(NestType.First, 3, false, 3, 1)]
-    [InlineData(NestType.First, 3, true, 4, 1)]
-    [InlineData(NestType.First, 5, false, 6, 0)]
-    [InlineData(NestType.Second, 2, false, 3, 0)]
-    [InlineData(NestType.Second, 3, false, 7, 0)]
-    [InlineData(NestType.Second, 3, true, 7, 0)]
-    public void The_phase_rule_holds_the_first_nest_until_warm_and_ends_the_second_after_its_third_text(NestType type, int phase, bool warm, int expected, int nextEvents)
+    [InlineData(NestType.First, 2, false, 3, 1, 1)]
+    [InlineData(NestType.First, 2, true, 4, 1, 0)]
+    [InlineData(NestType.First, 3, false, 3, 1, 1)]
+    [InlineData(NestType.First, 3, true, 4, 1, 0)]
+    [InlineData(NestType.First, 5, false, 6, 0, 0)]
+    [InlineData(NestType.Second, 2, false, 3, 0, 0)]
+    [InlineData(NestType.Second, 3, false, 7, 0, 0)]
+    [InlineData(NestType.Second, 3, true, 7, 0, 0)]
+    public void The_phase_rule_holds_the_first_nest_until_warm_and_ends_the_second_after_its_third_text(NestType type, int phase, bool warm, int expected, int nextEvents, int strokeGuides)
     {
         NestData nest = _hatching.NestDataList[(int)type];
         nest.SetTutorialPhase(phase);
         nest.SetWarmReady(warm);
         _hatching.UpdateTutorialPhase(type);
         Assert.Equal((expected, nextEvents), (nest.GetHatchingTutorialPhaseByInt, _next));
+        Assert.Equal(strokeGuides, _waves.Count(w => w == UIWaveEffectPointType.TUTORIAL_PANNING_HATCHING));
+    }
+
+    [Theory]
+    [InlineData(NestType.First, 0, UIWaveEffectPointType.TUTORIAL_START_HATCHING_0, 0)]
+    [InlineData(NestType.Second, 0, UIWaveEffectPointType.TUTORIAL_START_HATCHING_1, 0)]
+    [InlineData(NestType.First, 1, UIWaveEffectPointType.NONE, 7)]
+    public void An_unlocked_nest_in_its_tutorial_points_at_its_egg_and_the_hatching_button_unless_the_player_had_warmed_it(NestType type, int completeUser, UIWaveEffectPointType start, int phase)
+    {
+        KeyValueStore.Shared.SetInt(NestData.TUTORIAL_COMPLETE_USER, completeUser);
+        _hatching.UnlockHatchingContent(type, false);
+        UIWaveEffectPointType[] expected = start == UIWaveEffectPointType.NONE ? Array.Empty<UIWaveEffectPointType>() : new[] { start, UIWaveEffectPointType.PANEL_HATCHING_BUTTON };
+        Assert.Equal(expected, _waves);
+        Assert.Equal(phase, _hatching.NestDataList[(int)type].GetHatchingTutorialPhaseByInt);
+    }
+
+    [Fact]
+    public void Opening_the_tutorial_egg_points_at_the_way_out()
+    {
+        NestData first = _hatching.NestDataList[0];
+        _hatching.UnlockHatchingContent(NestType.First, false);
+        first.SetTutorialPhase((int)HatchingTutorialPhase.FifthPhase);
+        _hatching.SetHatchingReady(NestType.First, true);
+        _waves.Clear();
+        _hatching.OnStartEggOpen(NestType.First);
+        Assert.Equal(6, first.GetHatchingTutorialPhaseByInt);
+        Assert.Equal(new[] { UIWaveEffectPointType.TUTORIAL_END_HATCHING }, _waves);
+    }
+
+    [Fact]
+    public void A_scene_change_drops_the_panels_pending_step()
+    {
+        NestData second = _hatching.NestDataList[1];
+        second.SetTutorialPhase(0);
+        HatchingTutorialController panel = Panel(1);
+        Assert.Equal(1, second.GetHatchingTutorialPhaseByInt);
+        Quillmoor.Game.Core.EventManager.TriggerParamEvent(new Quillmoor.Game.Core.WillStartSceneChangeEventArgs(Quillmoor.Game.GameFlow.GameManager.MAIN_ISLE, Quillmoor.Game.GameFlow.GameManager.SUB_ISLE_FOG));
+        for (int i = 0; i < 50; i++)
+            panel.Advance(0.1f);
+        Assert.Equal(1, second.GetHatchingTutorialPhaseByInt);
     }
 
     private HatchingTutorialController Panel(int nest)

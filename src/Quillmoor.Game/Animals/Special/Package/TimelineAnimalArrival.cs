@@ -47,7 +47,9 @@ public static class TimelineAnimalArrival
     }
 
     /// <summary>The pooled object, shown, set straight and then on the point's place and turn; none without the pool.</summary>
-    public static SceneObject? TakeFromPool(string poolName, ReferencePoint_AnimalGen point)
+    public static SceneObject? TakeFromPool(string poolName, ReferencePoint_AnimalGen point) => TakeFromPool(poolName, point.Transform);
+
+    public static SceneObject? TakeFromPool(string poolName, Transform point)
     {
         SceneObject? obj = ObjectPoolManager.Instance?.Get(poolName);
         if (obj == null)
@@ -55,8 +57,8 @@ public static class TimelineAnimalArrival
         obj.Transform.Rotation = Quaternion.Identity;
         if (!obj.ActiveSelf)
             obj.SetActive(true);
-        obj.Transform.Position = point.Transform.Position;
-        obj.Transform.Rotation = point.Transform.Rotation;
+        obj.Transform.Position = point.Position;
+        obj.Transform.Rotation = point.Rotation;
         return obj;
     }
 

@@ -173,18 +173,20 @@ public sealed class AnimalTimelineController_Swan : AnimalTimelineController
     /// </summary>
     public static IAnimal? Generate(AnimalType type, bool isNewlyAdded)
     {
-        if (type == AnimalType.PACKAGE_SWAN_1)
-            swanCurrentLandmark = LandmarkManager.Instance?.IsLandmarkLocked(LandmarkType.LANDMARK_2) ?? true ? LandmarkType.LANDMARK_0 : LandmarkType.LANDMARK_2;
-        ReferencePoint_AnimalGen? point = TimelineAnimalArrival.LastPoint((int)type, swanCurrentLandmark, false);
-        if (point == null)
+        if (!ReferencePoint.TryGetPoint<ReferencePoint_Swan>(p => p.IsSwanHomeLandmark(type), out ReferencePoint_Swan? home) || home == null)
         {
             Debug.LogError($"Failed to generate pacakge animal({type})! GenPoint not found!", AnimalData.TAG);
             return null;
         }
+        if (type == AnimalType.PACKAGE_SWAN_1)
+        {
+            swanCurrentLandmark = home.GetLandmarkType;
+            home.SetOccupied();
+        }
         switch (type)
         {
             case AnimalType.PACKAGE_SWAN_1:
-                SceneObject? pair = TimelineAnimalArrival.TakeFromPool(AnimalData.GetAnimalObjectPoolName(type, AnimalRarity.NONE), point);
+                SceneObject? pair = TimelineAnimalArrival.TakeFromPool(AnimalData.GetAnimalObjectPoolName(type, AnimalRarity.NONE), home.GetGenPoints.Count > 0 ? home.GetGenPoints[0] : home.Transform);
                 if (pair != null && isNewlyAdded)
                     ArriveFirst(pair);
                 break;

@@ -37,19 +37,8 @@ public sealed class SMB_3_Specific_A_ScratchCount : StateMachineBehaviour
 }
 
 /// <summary>Completes the scratch once standing down has played.</summary>
-public sealed class SMB_3_Specific_A_StandDown : StateMachineBehaviour
+public sealed class SMB_3_Specific_A_StandDown : SMB_SpecificCompleteAtStateEnd
 {
-    public bool m_IsFinished;
-
-    public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => m_IsFinished = false;
-
-    public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
-    {
-        if (m_IsFinished || stateInfo.NormalizedTime < 1f)
-            return;
-        m_IsFinished = true;
-        animator.SetBool(AIConstants.HASH_PARAM_SPECIFIC_COMPLETE, true);
-    }
 }
 
 /// <summary>Completes the meal after "specific_count" plays of the eating state.</summary>

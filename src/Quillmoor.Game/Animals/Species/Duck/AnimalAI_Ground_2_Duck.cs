@@ -199,10 +199,10 @@ public partial class AnimalAI_Ground_2_Duck : AnimalAI_Ground_Swimmer, ISpecific
             OnFailSpecificBehaviour?.Invoke();
             return;
         }
-        AnimalWaypointUsageCondition_Lotus? lotus = null;
+        AnimalWaypointUsageCondition_LotusReadyToBloom? lotus = null;
         foreach (AI.Waypoints.AnimalWaypointUsageCondition condition in wp.usageConditions)
         {
-            if (condition is AnimalWaypointUsageCondition_Lotus found)
+            if (condition is AnimalWaypointUsageCondition_LotusReadyToBloom found)
             {
                 lotus = found;
                 break;

@@ -112,7 +112,7 @@ public static class DuckProps
             SpecificBehaviourObject_2_A_PeckedLotus lotus = BuildLotus(pond, i, lotusAt, s);
             AnimalWaypoint wp = Waypoint(root, "Waypoint_Lotus" + i, stand, n, LOTUS_WAYPOINT, s.Landmark, s.LotusWaypointWeight, s.LotusWaypointCooldown);
             wp.m_LookTarget = lotus.Transform;
-            AnimalWaypointUsageCondition_Lotus condition = wp.SceneObject.AddComponent<AnimalWaypointUsageCondition_Lotus>();
+            AnimalWaypointUsageCondition_LotusReadyToBloom condition = wp.SceneObject.AddComponent<AnimalWaypointUsageCondition_LotusReadyToBloom>();
             condition.m_LotusIndex = i;
             wp.usageConditions.Add(condition);
         }

@@ -1,20 +1,6 @@
-using Quillmoor.Engine.Animation;
-using Quillmoor.Game.Animals.AI;
-
 namespace Quillmoor.Game.Animals.Species;
 
 /// <summary>The pecking is done once its state has played through.</summary>
-public sealed class SMB_2_Specific_A_PeckCount : StateMachineBehaviour
+public sealed class SMB_2_Specific_A_PeckCount : SMB_SpecificCompleteAtStateEnd
 {
-    public bool m_IsFinished;
-
-    public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => m_IsFinished = false;
-
-    public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
-    {
-        if (m_IsFinished || stateInfo.NormalizedTime < 1f)
-            return;
-        m_IsFinished = true;
-        animator.SetBool(AIConstants.HASH_PARAM_SPECIFIC_COMPLETE, true);
-    }
 }

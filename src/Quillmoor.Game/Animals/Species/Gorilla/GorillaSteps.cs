@@ -341,17 +341,6 @@ public sealed class SMB_12_Specific_A_ConsumeBanana : StateMachineBehaviour
 }
 
 /// <summary>Done once the drum has played through.</summary>
-public sealed class SMB_12_Specific_B_ChestDrum : StateMachineBehaviour
+public sealed class SMB_12_Specific_B_ChestDrum : SMB_SpecificCompleteAtStateEnd
 {
-    private bool isFinished;
-
-    public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => isFinished = false;
-
-    public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
-    {
-        if (isFinished || stateInfo.NormalizedTime < 1f)
-            return;
-        isFinished = true;
-        animator.SetBool(AIConstants.HASH_PARAM_SPECIFIC_COMPLETE, true);
-    }
 }

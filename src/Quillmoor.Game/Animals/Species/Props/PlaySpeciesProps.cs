@@ -356,7 +356,7 @@ public static class PlaySpeciesProps
         apple.SetActive(true);
         AnimalWaypoint wp = Waypoint(root, "Waypoint_Apple", new Vector3(at.X, ground.Y, at.Z) + inward * 0.55f, -inward, AnimalType.RACCOON, LandmarkType.LANDMARK_10, WAYPOINT_APPLE);
         wp.m_IsTimerBased = false;
-        AnimalWaypointUsageCondition_RaccoonApple condition = wp.SceneObject.AddComponent<AnimalWaypointUsageCondition_RaccoonApple>();
+        AnimalWaypointUsageCondition_RaccoonAppleConsumable condition = wp.SceneObject.AddComponent<AnimalWaypointUsageCondition_RaccoonAppleConsumable>();
         wp.usageConditions.Add(condition);
     }
 

@@ -69,17 +69,6 @@ public class AnimalAI_Ground_1_Fox : AnimalAI_Ground, ISpecificBehaviour
 }
 
 /// <summary>Completes the fox's pounce the first frame its state has played through, once per entry.</summary>
-public sealed class SMB_1_Specific_A_JumpComplete : StateMachineBehaviour
+public sealed class SMB_1_Specific_A_JumpComplete : SMB_SpecificCompleteAtStateEnd
 {
-    public bool m_IsFinished;
-
-    public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => m_IsFinished = false;
-
-    public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
-    {
-        if (m_IsFinished || stateInfo.NormalizedTime < 1f)
-            return;
-        m_IsFinished = true;
-        animator.SetBool(AIConstants.HASH_PARAM_SPECIFIC_COMPLETE, true);
-    }
 }

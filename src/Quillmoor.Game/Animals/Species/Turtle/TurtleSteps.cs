@@ -143,19 +143,8 @@ public sealed class SMB_6_Specific_A_WaitForApple : StateMachineBehaviour
 }
 
 /// <summary>The meal's closing state: done after one play.</summary>
-public sealed class SMB_6_Specific_A_ConsumeComplete : StateMachineBehaviour
+public sealed class SMB_6_Specific_A_ConsumeComplete : SMB_SpecificCompleteAtStateEnd
 {
-    private bool isFinished;
-
-    public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => isFinished = false;
-
-    public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
-    {
-        if (isFinished || stateInfo.NormalizedTime < 1f)
-            return;
-        isFinished = true;
-        animator.SetBool(AIConstants.HASH_PARAM_SPECIFIC_COMPLETE, true);
-    }
 }
 
 /// <summary>Swims off for a few seconds before the whirlpool opens.</summary>
@@ -177,19 +166,8 @@ public sealed class SMB_6_Specific_B_EnterWhirlpool : StateMachineBehaviour
 }
 
 /// <summary>Digs out of the sand at the exit; done after one play.</summary>
-public sealed class SMB_6_Specific_B_GetOutOfSand : StateMachineBehaviour
+public sealed class SMB_6_Specific_B_GetOutOfSand : SMB_SpecificCompleteAtStateEnd
 {
-    private bool isFinished;
-
-    public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => isFinished = false;
-
-    public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
-    {
-        if (isFinished || stateInfo.NormalizedTime < 1f)
-            return;
-        isFinished = true;
-        animator.SetBool(AIConstants.HASH_PARAM_SPECIFIC_COMPLETE, true);
-    }
 }
 
 /// <summary>Walks to just behind the baby turtle and turns to it.</summary>

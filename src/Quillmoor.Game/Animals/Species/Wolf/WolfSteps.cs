@@ -47,19 +47,8 @@ public sealed class SMB_5_Specific_B_ChaseRabbit : StateMachineBehaviour
 }
 
 /// <summary>Completes behaviour B once the closing state has played through.</summary>
-public sealed class SMB_5_Specific_B_ChaseComplete : StateMachineBehaviour
+public sealed class SMB_5_Specific_B_ChaseComplete : SMB_SpecificCompleteAtStateEnd
 {
-    public bool m_IsFinished;
-
-    public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => m_IsFinished = false;
-
-    public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
-    {
-        if (m_IsFinished || stateInfo.NormalizedTime < 1f)
-            return;
-        m_IsFinished = true;
-        animator.SetBool(AIConstants.HASH_PARAM_SPECIFIC_COMPLETE, true);
-    }
 }
 
 /// <summary>Calls the pack to howl when a wolf starts howling: never the plain wolf, the black wolf only on its hill.</summary>

@@ -13,6 +13,7 @@ using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Windows.Alert;
 using Quillmoor.Game.UI.Windows.PackagePromotion;
 using Quillmoor.Game.UI.Windows.Photo;
+using Quillmoor.Game.UI.Windows.Shop;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.UI.Widgets.Hud;

@@ -191,6 +191,7 @@ public static class HudView
         hud.animalLevelupBadge = HiddenBadge(animalDisc, NotificationType.ANIMAL_NORMAL_LEVELUP);
         hud.animalNewBadge = HiddenBadge(animalDisc, NotificationType.ANIMAL_NORMAL_GENERATE);
         hud.hatchingBadge = HiddenBadge(nestDisc, NotificationType.HATCHING);
+        Waves.UIWaveIndicatorPoint.Mark(hud.hatchingButton, Waves.UIWaveEffectPointType.PANEL_HATCHING_BUTTON);
         Anchor(hud.animalButton.Transform, UIReferencePointType.MAIN_UI_OPEN_ANIMAL_WINDOW_BUTTON);
         Anchor(hud.cameraButton.Transform, UIReferencePointType.MAIN_UI_CAMERA_BUTTON);
     }

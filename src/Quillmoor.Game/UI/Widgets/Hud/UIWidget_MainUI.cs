@@ -12,6 +12,7 @@ using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.SeasonalPass;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows.LimitedPackage;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.UI.Widgets.Hud;
@@ -266,7 +267,7 @@ public class UIWidget_MainUI : UIWidget
             case UIWidgetType.MAIN_UI_SEASONAL_PASS: HudEntryTaps.OpenSeasonalPass(); break;
             case UIWidgetType.MAIN_UI_LIMITED_PACK_CURRENCIES:
                 HudEntryTaps.MarkPromotionPurchase();
-                NavigateToPopupWindowSignal.Dispatch(ScreenIds.LimitedPackagePopupWindow, true, new Shop.LimitedPackagePopupWindowProperties(-1, null));
+                NavigateToPopupWindowSignal.Dispatch(ScreenIds.LimitedPackagePopupWindow, true, new LimitedPackagePopupWindowProperties(-1, null));
                 break;
             case UIWidgetType.MAIN_UI_LIMITED_PACK_EARLESS_SEAL:
             case UIWidgetType.MAIN_UI_LIMITED_PACK_CAPYBARA:

@@ -197,7 +197,7 @@ public sealed class AnimalInfoPopupWindowController : PopupWindowController<Anim
                 camera.ShowViewFinderOnTarget(target.Position, collider);
             },
             forceMainUI: true, forceActing: false, handleUI: true,
-            onStartTransition: () => NavigateToWindowSignal.Dispatch(ScreenIds.CameraModeWindow, Camera.CameraHandler.CameraModeWindowProperties(static () => { }))));
+            onStartTransition: () => NavigateToWindowSignal.Dispatch(ScreenIds.CameraModeWindow, Camera.CameraHandler.CameraModeWindowProperties(null, static () => { }))));
     }
 
     private void BuildLevelupInfoPage(RectTransform root)

@@ -8,6 +8,7 @@ using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Windows.LimitedPackage;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.UI.Windows.Animals;

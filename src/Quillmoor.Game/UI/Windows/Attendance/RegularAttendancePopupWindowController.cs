@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoor.Engine.Storage;
+using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Progression;
@@ -23,6 +24,25 @@ public sealed class RegularAttendancePopupWindowController : PopupWindowControll
     private AttendanceRewardData? m_CurrentRewardAffordable;
     private Action? _closeThisWindow;
     private Action? _onConfirm;
+    private SceneObject? epicFrame;
+    private readonly Image?[] m_GradientImage = new Image?[2];
+    private Image? m_BannerImg;
+    private Image? m_BannerOutline;
+    private Label? m_BannerText;
+    private LocalizedLabel? m_FinalRewardName;
+
+    public const string FIRST_REWARD_ATTRIBUTION = "WELCOME_ATTENDANCE_INTRO_FIRSTREWARD";
+
+    // the banner's two looks: the regular cycle's, and the return and welcome cycles' special one
+    private static readonly UiColor m_GradientColor_0 = UiColor.FromBytes(186, 231, 255, 255);
+    private static readonly UiColor m_GradientColor_1 = UiColor.FromBytes(251, 243, 202, 255);
+    private static readonly UiColor m_GradientColor_Special = UiColor.FromBytes(252, 233, 110, 255);
+    private static readonly UiColor m_Banner_Img_Regular_Color = UiColor.FromBytes(251, 243, 202, 255);
+    private static readonly UiColor m_Banner_Img_Special_Color = UiColor.FromBytes(57, 186, 143, 255);
+    private static readonly UiColor m_Banner_Outline_Regular_Color = UiColor.FromBytes(235, 193, 147, 255);
+    private static readonly UiColor m_Banner_OutLine_Special_Color = UiColor.FromBytes(28, 146, 126, 255);
+    private static readonly UiColor m_Banner_Txt_Regular_Color = UiColor.FromBytes(119, 119, 119, 255);
+    private static readonly UiColor m_Banner_Txt_Special_Color = UiColor.FromBytes(255, 252, 247, 255);
 
     // Waits behind a managed popup already open (the start-up notices come first).
     public RegularAttendancePopupWindowController() => properties = PopupTemplate(new WindowProperties { windowQueuePriority = WindowPriority.Enqueue });
@@ -35,17 +55,32 @@ public sealed class RegularAttendancePopupWindowController : PopupWindowControll
     {
         RectTransform root = Root;
         root.Stretch();
+        // the first welcome cycle's gold frame, round the card
+        RectTransform frame = RectTransform.Create("EpicFrame", root).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000, 1260));
+        Image frameImage = frame.SceneObject.AddComponent<Image>();
+        frameImage.Color = UiColor.Hex("#F2C14E");
+        frameImage.CornerRadius = 90f;
+        frameImage.RaycastTarget = false;
+        epicFrame = frame.SceneObject;
         RectTransform card = UIStyle.CardAt(root, "Card", new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(960, 1220), 70f);
+        for (int i = 0; i < m_GradientImage.Length; i++)
+        {
+            Image g = RectTransform.Create("Gradient" + i, card).Place(new Vector2(0.5f, 1f), new Vector2(0, -40 - i * 90), new Vector2(900, 90), new Vector2(0.5f, 1f)).SceneObject.AddComponent<Image>();
+            g.CornerRadius = 40f;
+            g.RaycastTarget = false;
+            m_GradientImage[i] = g;
+        }
         RectTransform ribbon = RectTransform.Create("Ribbon", card).Place(new Vector2(0.5f, 1f), new Vector2(0, 40), new Vector2(800, 170), new Vector2(0.5f, 1f));
-        Image band = ribbon.SceneObject.AddComponent<Image>();
-        band.Color = UiColor.Hex("#8FD3C1");
-        band.CornerRadius = 80;
-        band.RaycastTarget = false;
+        m_BannerOutline = ribbon.SceneObject.AddComponent<Image>();
+        m_BannerOutline.CornerRadius = 85;
+        m_BannerOutline.RaycastTarget = false;
+        m_BannerImg = RectTransform.Create("Band", ribbon).Stretch(8, 8, 8, 8).SceneObject.AddComponent<Image>();
+        m_BannerImg.CornerRadius = 78;
+        m_BannerImg.RaycastTarget = false;
         Label t = UIStyle.Localized(ribbon, "Title", "Window/RegularAttendance/Name_First", 60, UiColor.White, bold: true);
         t.RectTransform.Stretch(30, 0, 30, 0);
         t.Alignment = UiAlignment.MiddleCenter;
-        t.OutlineColor = UiColor.Hex("#2E8C74");
-        t.OutlineWidth = 3f;
+        m_BannerText = t;
         title = t.SceneObject.GetComponent<LocalizedLabel>();
         Label sub = UIStyle.Localized(card, "Sub", "Window/RegularAttendance/Sub", 38, UIStyle.Muted);
         sub.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -160), new Vector2(860, 60), new Vector2(0.5f, 1f));
@@ -73,6 +108,11 @@ public sealed class RegularAttendancePopupWindowController : PopupWindowControll
             float y = -row * (cellH + 25f);
             m_RewardWidgets.Add(BuildCell(grid, i, new Vector2(x, y), new Vector2(w, cellH)));
         }
+        // the last day's reward named under its picture
+        Label name = UIStyle.Localized(m_RewardWidgets[count - 1].SceneObject.GetComponent<RectTransform>()!, "FinalRewardName", string.Empty, 34, UIStyle.Ink, bold: true);
+        name.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(300, 60), new Vector2(0f, 0.5f));
+        name.Alignment = UiAlignment.MiddleLeft;
+        m_FinalRewardName = name.SceneObject.GetComponent<LocalizedLabel>();
     }
 
     private static UIRewardWidget_Attendance_Regular BuildCell(RectTransform parent, int i, Vector2 pos, Vector2 size)
@@ -137,6 +177,7 @@ public sealed class RegularAttendancePopupWindowController : PopupWindowControll
             m_RewardWidgets[i].m_RewardDatas = UIRewardWidget_Attendance_Regular.DayAcrossAttendances(am._RegularAttendanceData, i + 1);
             m_RewardWidgets[i].UpdateWidget();
         }
+        ShowCycleLook(cycle);
         if (title != null)
             title.Term = cycle switch
             {
@@ -145,6 +186,38 @@ public sealed class RegularAttendancePopupWindowController : PopupWindowControll
                 _ => "Window/RegularAttendance/Name_First",
             };
     }
+
+    /// <summary>The frame, the last day's name and the banner's colours of a cycle.</summary>
+    private void ShowCycleLook(RegularAttendanceType cycle)
+    {
+        epicFrame?.SetActive(cycle == RegularAttendanceType.WELCOME_1);
+        if (m_FinalRewardName != null)
+            m_FinalRewardName.Term = FinalRewardTerm(cycle);
+        bool special = cycle != RegularAttendanceType.REGULAR;
+        if (m_GradientImage[0] is { } g0)
+            g0.Color = special ? m_GradientColor_Special : m_GradientColor_0;
+        if (m_GradientImage[1] is { } g1)
+            g1.Color = special ? m_GradientColor_Special : m_GradientColor_1;
+        if (m_BannerImg != null)
+            m_BannerImg.Color = special ? m_Banner_Img_Special_Color : m_Banner_Img_Regular_Color;
+        if (m_BannerOutline != null)
+            m_BannerOutline.Color = special ? m_Banner_OutLine_Special_Color : m_Banner_Outline_Regular_Color;
+        if (m_BannerText != null)
+            m_BannerText.Color = special ? m_Banner_Txt_Special_Color : m_Banner_Txt_Regular_Color;
+    }
+
+    public static string FinalRewardTerm(RegularAttendanceType cycle) => cycle switch
+    {
+        RegularAttendanceType.REGULAR or RegularAttendanceType.RETURN => "Window/Shop/RandomBox_Rare",
+        RegularAttendanceType.WELCOME_1 => "Animal/Name_3000",
+        _ => string.Empty,
+    };
+
+    public bool IsEpicFrameShown => epicFrame is { ActiveSelf: true };
+
+    public string FinalRewardName => m_FinalRewardName?.Term ?? string.Empty;
+
+    public UiColor BannerColor => m_BannerImg?.Color ?? default;
 
     protected override void OnInTransitionFinished()
     {
@@ -194,6 +267,10 @@ public sealed class RegularAttendancePopupWindowController : PopupWindowControll
 
     public void OnClickConfirmButton()
     {
+        AttendanceManager? am = AttendanceManager.Instance;
+        RegularAttendanceType cycle = am?.CurrentCycle ?? RegularAttendanceType.NONE;
+        if (cycle == RegularAttendanceType.WELCOME_2 && (World.LandmarkManager.Instance?.IsLandmarkLocked(World.LandmarkType.LANDMARK_1) ?? false))
+            TutorialHooks.TrackAttribution(FIRST_REWARD_ATTRIBUTION);
         if (BackbuttonManager.Pop(true) != true)
             CloseThisWindow();
     }

@@ -336,7 +336,7 @@ public sealed class CollectionAnimalInfoPopupWindowController : PopupWindowContr
                 camera.ShowViewFinderOnTarget(orbitTarget.Position, collider);
             },
             forceMainUI: true, forceActing: false, handleUI: true,
-            onStartTransition: () => NavigateToWindowSignal.Dispatch(ScreenIds.CameraModeWindow, CameraHandler.CameraModeWindowProperties(static () => { }))));
+            onStartTransition: () => NavigateToWindowSignal.Dispatch(ScreenIds.CameraModeWindow, CameraHandler.CameraModeWindowProperties(null, static () => { }))));
         AnalyticsManager.TrackDesignEvent("Scene:Open:Camera");
     }
 

@@ -4,6 +4,7 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Timing;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Animals;
+using Quillmoor.Game.Core;
 using Quillmoor.Game.UI.Framework;
 
 namespace Quillmoor.Game.UI.Windows.Hatching;
@@ -29,6 +30,7 @@ public sealed class HatchingTutorialController : Component, IPointerDownHandler
     private Action? _afterFade;
     private Action? _onNext;
     private Action? _onLast;
+    private EventDelegate<WillStartSceneChangeEventArgs>? _onSceneChange;
 
     /// <summary>Raised when the first nest's text is about to change, so the window lays out the new step.</summary>
     public event Action? UpdateTutorialEvent;
@@ -68,12 +70,22 @@ public sealed class HatchingTutorialController : Component, IPointerDownHandler
     {
         HatchingManager.NextTutorialEvent += _onNext ??= SetNextTutorialPanel;
         HatchingManager.LastTutorialEvent += _onLast ??= OnFirstTutorialEnd;
+        EventManager.RegisterParamEvent(_onSceneChange ??= OnWillStartSceneChange);
     }
 
     protected override void OnDestroy()
     {
         HatchingManager.NextTutorialEvent -= _onNext;
         HatchingManager.LastTutorialEvent -= _onLast;
+        if (_onSceneChange != null)
+            EventManager.UnregisterParamEvent(_onSceneChange);
+    }
+
+    // the step waiting on its three seconds belongs to the scene being left
+    private void OnWillStartSceneChange(WillStartSceneChangeEventArgs args)
+    {
+        _invokeIn = -1f;
+        _afterFade = null;
     }
 
     /// <summary>The window opened on a nest: a nest at its first step starts its tutorial.</summary>

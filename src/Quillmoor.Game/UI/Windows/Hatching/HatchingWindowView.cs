@@ -28,6 +28,8 @@ public sealed class HatchingWindowView
         TopBar = RectTransform.Create("ReadyTop", root).Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(1040, 150), new Vector2(0.5f, 1f));
         Button close = UIStyle.CloseButton(TopBar, new Vector2(1f, 0.5f), new Vector2(-70, 0), 120f);
         close.OnClick.AddListener(onClose);
+        // the tutorial egg's opening ends the first visit: the way out is the next thing to tap
+        Widgets.Waves.UIWaveIndicatorPoint.Mark(close, Widgets.Waves.UIWaveEffectPointType.TUTORIAL_END_HATCHING);
         Button birds = UIStyle.PillButton(TopBar, "BirdButton", new Vector2(0f, 0.5f), new Vector2(200, 0), new Vector2(360, 110), Sky, UiColor.Hex("#2E93B8"), "Window/Hatch/BirdButton", 42);
         birds.OnClick.AddListener(onBirds);
         NestButtons[0] = UIButton_MoveToNestSlot.Build(TopBar, NestType.First, new Vector2(1f, 0.5f), new Vector2(-350, 0));

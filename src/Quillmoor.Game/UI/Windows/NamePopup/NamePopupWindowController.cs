@@ -370,7 +370,7 @@ public sealed class NamePopupWindowController : ShowPopupWindowController<NamePo
             return;
         Collider? collider = target.SceneObject.GetComponentInChildren<Collider>();
         camera.ShowViewFinderOnTarget(target.Position, collider);
-        NavigateToWindowSignal.Dispatch(ScreenIds.CameraModeWindow, CameraHandler.CameraModeWindowProperties(static () => { }));
+        NavigateToWindowSignal.Dispatch(ScreenIds.CameraModeWindow, CameraHandler.CameraModeWindowProperties(null, static () => { }));
         camera.MakeOrbitTargetChangeable(true);
     }
 }

@@ -61,7 +61,7 @@ public sealed class SubIslePlayerStatePanelController : APanelController<SubIsle
     protected override void AddListeners()
     {
         base.AddListeners();
-        UpdatePlayerStatsSignal.AddListener(onStats ??= _ => Refresh());
+        UpdatePlayerStatsSignal.AddListener(onStats ??= OnUpdatePlayerStats);
         ToggleSubIslePlayerStateSubButtonsSignal.AddListener(onToggle ??= OnToggleSubButtons);
         UpdateNotificationSignal.AddListener(onNotification ??= OnNotification);
         GameManager.PerSecondUpdateEvent += onSecond ??= OnPerSecondUpdate;
@@ -98,6 +98,8 @@ public sealed class SubIslePlayerStatePanelController : APanelController<SubIsle
         if (view != null)
             view.OptionButton.Interactable = gateOpen;
         OnToggleSubButtons(props);
+        // a level reached while the bar was away is no level-up of this visit
+        shownLevel = Fog() is { IsInitialized: true } fog ? fog.GetLevel() : -1;
         Refresh();
         RefreshBadges();
     }
@@ -160,6 +162,19 @@ public sealed class SubIslePlayerStatePanelController : APanelController<SubIsle
 
     private static SubIsleData_Fog? Fog() => SubIsleManager.Instance?.GetSubIsleData<SubIsleData_Fog>();
 
+    /// <summary>Redraws after a stat changed; only a level redraw reports a level that differs from the one last seen.</summary>
+    public void OnUpdatePlayerStats(int stat)
+    {
+        Refresh();
+        SubIsleData_Fog? fog = Fog();
+        if (stat != SubIsleData_Fog.PLAYER_STATS_LEVEL_AND_BUFFS || view == null || fog is not { IsInitialized: true })
+            return;
+        int level = fog.GetLevel();
+        if (shownLevel >= 0 && level != shownLevel)
+            Backend.StatisticEventInfo.GrowthHacking.OnFogLevelUp(level);
+        shownLevel = level;
+    }
+
     /// <summary>Shows the tokens and the level: its number and the share of the way to the next.</summary>
     public void Refresh()
     {
@@ -170,9 +185,6 @@ public sealed class SubIslePlayerStatePanelController : APanelController<SubIsle
         view.JewelText.Text = (Currencies.DataManager.Instance?.GetCurrencyData<Currencies.Currency_Jewel>()?.RetainedAmount ?? 0).ToString(CultureInfo.InvariantCulture);
         view.AnimalCountText.Text = FogAnimalCount(fog).ToString(CultureInfo.InvariantCulture);
         int level = fog.GetLevel();
-        if (shownLevel >= 0 && level != shownLevel)
-            Backend.StatisticEventInfo.GrowthHacking.OnFogLevelUp(level);
-        shownLevel = level;
         view.LevelText.Text = LocalizationManager.GetTranslation("Window/SupportIsland/Level").Replace("{[VALUE]}", level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         float ratio = 1f;
         if (!fog.IsMaxLevel())

@@ -3,6 +3,7 @@ using Quillmoor.Game.Idle;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows.LimitedPackage;
 using Quillmoor.Game.UI.Windows.Shop;
 
 namespace Quillmoor.Game.UI.Windows.PurchasePopup;

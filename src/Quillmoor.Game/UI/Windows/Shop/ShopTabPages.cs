@@ -1,6 +1,9 @@
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Backend;
+using Quillmoor.Game.Shop;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets.Hud;
 
 namespace Quillmoor.Game.UI.Windows.Shop;
 
@@ -34,5 +37,26 @@ internal static class ShopTabPages
             paint(tabs[i], selected);
         }
         return chosen;
+    }
+
+    /// <summary>The jewel tab: its packs redrawn and, in the anniversary, its banner; false when there is no anniversary period.</summary>
+    public static bool UpdateJewelPage(ScrollView scroll, List<ProductBox_Jewel> jewels, ShopJewelBanner banner)
+    {
+        scroll.Vertical = false;
+        foreach (ProductBox_Jewel box in jewels)
+            box.OnUpdateProductBox();
+        if (BackendManager.GetPeriod(EventPeriodState.Anniversary) is not { } anniversary)
+            return false;
+        banner.Paint(anniversary);
+        return true;
+    }
+
+    /// <summary>The package tab is seen: its badge and the shop's package notice go out.</summary>
+    public static void MarkPackagesSeen(ScrollView scroll, UINotification badge)
+    {
+        scroll.Vertical = true;
+        ShopManager.Instance?.ActivatePackageNotification(false);
+        badge.UpdateNotification(false, string.Empty);
+        UpdateNotificationSignal.Dispatch(NotificationType.SHOP_PACKAGE);
     }
 }

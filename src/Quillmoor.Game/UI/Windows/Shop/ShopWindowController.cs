@@ -11,6 +11,7 @@ using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Widgets.Buttons;
 using Quillmoor.Game.UI.Windows.PlayerState;
+using Quillmoor.Game.UI.Windows.PurchasePopup;
 
 namespace Quillmoor.Game.UI.Windows.Shop;
 
@@ -25,8 +26,7 @@ public sealed class ShopWindowController : PopupWindowController<ShopWindowPrope
     public const float BLUR_STRENGTH = 100f;
 
     private ShopWindowView? view;
-    private readonly List<ProductBox> _allBoxes = new();
-    private Action<string>? _onPurchase;
+    private ShopBuyButtons? _buyButtons;
     private Action<CategoryButton>? _onCategory;
     private Action<float>? _onJewelTimer;
     private Action<float>? _onBoxTimer;
@@ -44,7 +44,7 @@ public sealed class ShopWindowController : PopupWindowController<ShopWindowPrope
     public ShopCategory CurrentCategory => properties?.Category ?? ShopCategory.NONE;
 
     /// <summary>How many times the buy handler is bound to each button now; one after any number of rebindings.</summary>
-    internal int BoundPurchaseHandlers { get; private set; }
+    internal int BoundPurchaseHandlers => _buyButtons?.IsBound == true ? 1 : 0;
 
     protected override void BuildView() => view = new ShopWindowView(Root);
 
@@ -100,28 +100,8 @@ public sealed class ShopWindowController : PopupWindowController<ShopWindowPrope
         if (view == null)
             return;
         UnbindProductBoxes();
-        ShopManager? shop = ShopManager.Instance;
-        _allBoxes.Clear();
-        _allBoxes.AddRange(view.RandomBoxes);
-        _allBoxes.AddRange(view.Tickets);
-        _allBoxes.AddRange(view.Jewels);
-        _allBoxes.AddRange(view.AdCoupons);
-        _allBoxes.AddRange(view.Packages);
-        _allBoxes.AddRange(view.FreeGifts);
-        _onPurchase ??= OnClickPurchaseButton;
-        foreach (ProductBox box in _allBoxes)
-        {
-            string name = box.ButtonProductName;
-            ProductData? product = shop?.GetProductData(name);
-            if (product == null || !box.Bind(product))
-            {
-                Debug.LogError($"Shop box {box.SceneObject.Name}: its buy button names no product of its kind ({name})!", TAG);
-                continue;
-            }
-            if (ButtonOf(box) is { } button)
-                button.ButtonClicked_StringParam += _onPurchase;
-        }
-        BoundPurchaseHandlers = 1;
+        _buyButtons ??= new ShopBuyButtons(OnClickPurchaseButton, "Shop", TAG);
+        _buyButtons.Bind(view.RandomBoxes, view.Tickets, view.Jewels, view.AdCoupons, view.Packages, view.FreeGifts);
         _onCategory ??= OnCategoryButtonClicked;
         foreach (CategoryButton tab in view.Tabs)
             tab.ButtonClicked += _onCategory;
@@ -139,11 +119,7 @@ public sealed class ShopWindowController : PopupWindowController<ShopWindowPrope
     {
         if (view == null)
             return;
-        if (_onPurchase != null)
-            foreach (ProductBox box in _allBoxes)
-                if (ButtonOf(box) is { } button)
-                    button.ButtonClicked_StringParam -= _onPurchase;
-        BoundPurchaseHandlers = 0;
+        _buyButtons?.Unbind();
         if (_onCategory != null)
             foreach (CategoryButton tab in view.Tabs)
                 tab.ButtonClicked -= _onCategory;
@@ -166,10 +142,6 @@ public sealed class ShopWindowController : PopupWindowController<ShopWindowPrope
         if (BoundPurchaseHandlers > 0)
             BindProductBoxes();
     }
-
-    // the box's own buy button, else the first light purchase button inside it
-    private static IButtonEvent_StringParam? ButtonOf(ProductBox box) =>
-        (IButtonEvent_StringParam?)box.ToggleButton ?? box.SceneObject.GetComponentInChildren<UIToggleButton_Purchase_Light>(true);
 
     protected override void OnPropertiesSet()
     {
@@ -217,12 +189,8 @@ public sealed class ShopWindowController : PopupWindowController<ShopWindowPrope
         switch (CurrentCategory)
         {
             case ShopCategory.JEWEL:
-                view.Scroll.Vertical = false;
-                foreach (ProductBox_Jewel box in view.Jewels)
-                    box.OnUpdateProductBox();
-                if (BackendManager.GetPeriod(EventPeriodState.Anniversary) is not { } anniversary)
+                if (!ShopTabPages.UpdateJewelPage(view.Scroll, view.Jewels, view.JewelBanner))
                     return;
-                view.JewelBanner.Paint(anniversary);
                 break;
             case ShopCategory.ITEM:
                 view.Scroll.Vertical = true;
@@ -235,10 +203,7 @@ public sealed class ShopWindowController : PopupWindowController<ShopWindowPrope
                 view.ShowAdCoupons(!(ShopManager.AdCouponWallet()?.IsFreeAdsUnlimited ?? false));
                 break;
             case ShopCategory.PACKAGE:
-                view.Scroll.Vertical = true;
-                ShopManager.Instance?.ActivatePackageNotification(false);
-                view.TabBadges[(int)ShopCategory.PACKAGE].UpdateNotification(false, string.Empty);
-                UpdateNotificationSignal.Dispatch(NotificationType.SHOP_PACKAGE);
+                ShopTabPages.MarkPackagesSeen(view.Scroll, view.TabBadges[(int)ShopCategory.PACKAGE]);
                 foreach (ProductBoxes_Package group in view.PackageGroups)
                     group.OnUpdateProductBoxes();
                 view.LayoutPackages();

@@ -30,8 +30,7 @@ public sealed class SubIsleShopWindowController : PopupWindowController<SubIsleS
     public const float BLUR_STRENGTH = 100f;
 
     private SubIsleShopWindowView? view;
-    private readonly List<ProductBox> allBoxes = new();
-    private Action<string>? onPurchase;
+    private ShopBuyButtons? buyButtons;
     private Action<CategoryButton>? onCategory;
     private Action<float>? onJewelTimer;
     private Action? onUpdateBoxes, onGrantedRewardToken, onClose, closeThisWindow, interactableAgain, onWillCompleteInitialize;
@@ -109,25 +108,8 @@ public sealed class SubIsleShopWindowController : PopupWindowController<SubIsleS
         if (view == null)
             return;
         UnbindProductBoxes();
-        ShopManager? shop = ShopManager.Instance;
-        allBoxes.Clear();
-        allBoxes.AddRange(view.Tokens);
-        allBoxes.AddRange(view.Props);
-        allBoxes.AddRange(view.Jewels);
-        allBoxes.AddRange(view.Packages);
-        onPurchase ??= OnClickPurchaseButton;
-        foreach (ProductBox box in allBoxes)
-        {
-            string name = box.ButtonProductName;
-            ProductData? product = shop?.GetProductData(name);
-            if (product == null || !box.Bind(product))
-            {
-                Debug.LogError($"Fog shop box {box.SceneObject.Name}: its buy button names no product of its kind ({name})!", TAG);
-                continue;
-            }
-            if (ButtonOf(box) is { } button)
-                button.ButtonClicked_StringParam += onPurchase;
-        }
+        buyButtons ??= new ShopBuyButtons(OnClickPurchaseButton, "Fog shop", TAG);
+        buyButtons.Bind(view.Tokens, view.Props, view.Jewels, view.Packages);
         onCategory ??= OnCategoryButtonClicked;
         foreach (CategoryButton tab in view.Tabs)
             tab.ButtonClicked += onCategory;
@@ -142,10 +124,7 @@ public sealed class SubIsleShopWindowController : PopupWindowController<SubIsleS
     {
         if (view == null)
             return;
-        if (onPurchase != null)
-            foreach (ProductBox box in allBoxes)
-                if (ButtonOf(box) is { } button)
-                    button.ButtonClicked_StringParam -= onPurchase;
+        buyButtons?.Unbind();
         if (onCategory != null)
             foreach (CategoryButton tab in view.Tabs)
                 tab.ButtonClicked -= onCategory;
@@ -160,9 +139,6 @@ public sealed class SubIsleShopWindowController : PopupWindowController<SubIsleS
                 box.OnClickedPurchaseButton -= onUpdateBoxes;
         }
     }
-
-    private static IButtonEvent_StringParam? ButtonOf(ProductBox box) =>
-        (IButtonEvent_StringParam?)box.ToggleButton ?? box.SceneObject.GetComponentInChildren<UIToggleButton_Purchase_Light>(true);
 
     /// <summary>Shows the page of one tab and hides the others.</summary>
     public void OpenShopWindow(int category)
@@ -203,18 +179,11 @@ public sealed class SubIsleShopWindowController : PopupWindowController<SubIsleS
                 UpdateSaleAnimals();
                 break;
             case SubIsleShopWindowCategory.JEWEL:
-                view.Scroll.Vertical = false;
-                foreach (ProductBox_Jewel box in view.Jewels)
-                    box.OnUpdateProductBox();
-                if (BackendManager.GetPeriod(EventPeriodState.Anniversary) is not { } anniversary)
+                if (!ShopTabPages.UpdateJewelPage(view.Scroll, view.Jewels, view.JewelBanner))
                     return;
-                view.JewelBanner.Paint(anniversary);
                 break;
             case SubIsleShopWindowCategory.PACKAGE:
-                view.Scroll.Vertical = true;
-                ShopManager.Instance?.ActivatePackageNotification(false);
-                view.TabBadges[(int)SubIsleShopWindowCategory.PACKAGE].UpdateNotification(false, string.Empty);
-                UpdateNotificationSignal.Dispatch(NotificationType.SHOP_PACKAGE);
+                ShopTabPages.MarkPackagesSeen(view.Scroll, view.TabBadges[(int)SubIsleShopWindowCategory.PACKAGE]);
                 foreach (ProductBox_Package box in view.Packages)
                     box.OnUpdateProductBox();
                 view.LayoutPackages();

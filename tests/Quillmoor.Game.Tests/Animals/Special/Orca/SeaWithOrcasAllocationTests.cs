@@ -22,6 +22,8 @@ public sealed class SeaWithOrcasAllocationTests : PathRig
     public void Once_every_state_has_run_the_sea_with_the_orca_pod_allocates_nothing_a_frame()
     {
         AssetSingletonRegistry.Clear();
+        // the animals' shared draws are left wherever earlier tests of the process put them: start from one seed
+        AIRandom.Seed(1);
         var pools = new ObjectPoolManager();
         SeaSplash.RegisterPools(pools);
         pools.Initialize();

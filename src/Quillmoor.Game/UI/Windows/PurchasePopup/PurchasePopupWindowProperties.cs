@@ -1,7 +1,8 @@
 using Quillmoor.Game.Shop.Products;
+using Quillmoor.Game.Shop;
 using Quillmoor.Game.UI.Framework;
 
-namespace Quillmoor.Game.Shop;
+namespace Quillmoor.Game.UI.Windows.PurchasePopup;
 
 /// <summary>
 /// Opens "PurchasePopupWindow" with a product (a grant's result, a ticket or a box) or, without one,

@@ -1,6 +1,7 @@
+using Quillmoor.Game.Shop;
 using Quillmoor.Game.UI.Framework;
 
-namespace Quillmoor.Game.Shop;
+namespace Quillmoor.Game.UI.Windows.LimitedPackage;
 
 /// <summary>Opens "LimitedPackagePopupWindow" on one package (-1: the offer running now); the callback runs once as it closes.</summary>
 public sealed class LimitedPackagePopupWindowProperties : WindowProperties

@@ -1,6 +1,7 @@
+using Quillmoor.Game.Shop;
 using Quillmoor.Game.UI.Framework;
 
-namespace Quillmoor.Game.Shop;
+namespace Quillmoor.Game.UI.Windows.Shop;
 
 /// <summary>Opens "ShopWindow" on a category; the window writes the tab it shows back into it.</summary>
 public sealed class ShopWindowProperties : WindowProperties
