@@ -170,32 +170,7 @@ public sealed partial class RewardManager : DataAsset, IInitializable, IRemoteIn
             list.Sort();
     }
 
-    private void BuildNewLandmarkActions()
-    {
-        foreach (RewardData_NewLandmark record in m_NewLandmarkRewards)
-        {
-            record.callbacks = new List<Action>();
-            int jewels = record.rewards_Jewel;
-            BigNumber hearts = ParseOrZero(record.rewards_Heart);
-            if (jewels > 0)
-                record.callbacks.Add(() => Currency<Currency_Jewel>()?.Add(jewels, false));
-            if (hearts.HasValue)
-                record.callbacks.Add(() => Currency<Currency_Heart>()?.Add(hearts));
-        }
-    }
-
-    private static BigNumber ParseOrZero(string text)
-    {
-        try
-        {
-            return TextUtil.ParseBigNum(text);
-        }
-        catch (BigNumberStringParseException)
-        {
-            Debug.LogError("Invalid heart amount '" + text + "' of a new-landmark reward!", TAG);
-            return BigNumber.Identity;
-        }
-    }
+    internal void BuildNewLandmarkActions() => NewLandmarkRewardActions.Build(m_NewLandmarkRewards, ShopSource);
 
     internal static T? Currency<T>() where T : CurrencyData => DataManager.Instance?.GetCurrencyData<T>();
 

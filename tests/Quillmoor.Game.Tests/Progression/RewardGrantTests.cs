@@ -1,3 +1,4 @@
+using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.Idle;
 using Quillmoor.Game.Shop;
@@ -126,6 +127,46 @@ public sealed class RewardGrantTests : RewardFixture
         Assert.True(GoldNow > 0);
         Assert.Equal(0, Store.GetInt(RewardManager.ALBATROSS_REWARD_PENDING, -1));
         Assert.Equal(1, Store.GetInt(RewardManager.DOLPHIN_REWARD_PENDING, -1));
+    }
+
+    [Fact]
+    public void ANewLandmarkPaysJewelsHeartsAndBoxesAndTheirCoinsFlyTogetherWhenItsNewcomerIsShown()
+    {
+        var store = new StoreDataModel(SaveFixture.Defaults());
+        var shop = new ShopManager { StoreModelSource = () => store };
+        Rewards.ShopSource = () => shop;
+        var record = new RewardData_NewLandmark { type = Quillmoor.Game.World.LandmarkType.LANDMARK_2, rewards_Jewel = 7, rewards_Heart = "40_0", rewards_RandomBox = 2 };
+        Rewards.m_NewLandmarkRewards.Insert(0, record);
+        Rewards.BuildNewLandmarkActions();
+        var played = new List<CoinEffectType>();
+        var resources = new List<(string Currency, float Amount, string Type, string Item)>();
+        Action<CoinEffectType, UIReferencePointType, float> listen = (t, _, _) => played.Add(t);
+        PlayCoinEffectSignal.AddListener(listen);
+        AnalyticsManager.ResourceEventSink = (_, currency, amount, type, item) => resources.Add((currency, amount, type, item));
+        Quillmoor.Game.Core.EventManager.ClearQueuedEvent(Quillmoor.Game.Camera.CameraHandler.EVENT_NEW_LANDMARK);
+        int jewelsBefore = Jewels.RetainedAmount;
+        try
+        {
+            SetGold(1e15);
+            L(2).UpgradeLevel();
+            Assert.Equal(jewelsBefore + 7, Jewels.RetainedAmount);
+            Assert.Equal(40d, HeartNow, 6);
+            Assert.Equal(2, shop.GetAnimalRandomBoxCount(ANIMAL_RANDOM_BOX.RARE));
+            Assert.Contains(("Jewel", 7f, "Upgrade", "LandmarkCreate"), resources);
+            // nothing flies while the show is still on its way to the newcomer
+            Assert.Empty(played);
+
+            Quillmoor.Game.UI.Windows.Animals.NewAnimalPopupWindowController.Open(2);
+            Assert.Equal(new[] { CoinEffectType.JEWEL, CoinEffectType.HEART, CoinEffectType.RARE_BOX }, played);
+        }
+        finally
+        {
+            PlayCoinEffectSignal.RemoveListener(listen);
+            AnalyticsManager.ResourceEventSink = null;
+            Quillmoor.Game.Core.EventManager.ClearQueuedEvent(Quillmoor.Game.Camera.CameraHandler.EVENT_NEW_LANDMARK);
+            Rewards.m_NewLandmarkRewards.Remove(record);
+            Rewards.BuildNewLandmarkActions();
+        }
     }
 
     [Theory]

@@ -55,6 +55,7 @@ public sealed class NamePopupWindowTests : AnimalFixture
         Assert.Contains("12", view.RewardDescText.Text);
         Assert.True(view.RewardPanel.SceneObject.ActiveInHierarchy);
         Assert.True(view.CameraModeBtn.SceneObject.ActiveSelf);
+        Assert.Equal(LocalizationManager.GetTranslation("Common/Confirm"), view.CloseText.Text);
 
         // the title fades away after a moment; the popup stays until tapped
         Host.Step(240);

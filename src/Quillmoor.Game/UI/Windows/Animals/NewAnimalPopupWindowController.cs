@@ -113,7 +113,7 @@ public sealed class NewAnimalPopupWindowController : ShowPopupWindowController<N
     private static void EndShow()
     {
         CameraHandler.LeaveSpectate();
-        EventManager.TriggerQueuedEvent(CameraHandler.EVENT_NEW_LANDMARK);
+        EventManager.TriggerQueuedEvent(CameraHandler.EVENT_NEW_LANDMARK, triggerAll: true, triggerAllAtOnce: true);
         CameraHandler.ReportStep(ShowLandmarkSequenceType.MAIN_ISLE_LANDMARK_SHOW_COMPLETE);
     }
 }

@@ -27,7 +27,7 @@ public sealed class NamePopupView
         catcher.Color = new UiColor(0f, 0f, 0f, 0.12f);
         CloseButton = screen.SceneObject.AddComponent<Button>();
         CloseButton.TargetGraphic = catcher;
-        CloseText = UIStyle.Localized(screen, "CloseText", "Window/NamePopup/TapToClose", 40, UiColor.White, bold: true);
+        CloseText = UIStyle.Localized(screen, "CloseText", "Common/Confirm", 40, UiColor.White, bold: true);
         CloseText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 420), new Vector2(900, 70));
         CloseText.OutlineColor = Outline;
         CloseText.OutlineWidth = 3f;
