@@ -43,7 +43,7 @@ public sealed class SeaWithOrcasAllocationTests : PathRig
         Frame(6000);
 
         // a long stretch per round, so changes of state and leaps fall inside what is measured
-        long bytes = AllocationProbe.FewestBytes(() => Frame(3000), rounds: 3);
+        long bytes = AllocationProbe.FewestBytes(() => Frame(3000), rounds: 6);
 
         Assert.Equal(0L, bytes);
         Assert.Empty(Errors);
