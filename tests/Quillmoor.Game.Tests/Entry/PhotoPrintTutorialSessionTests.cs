@@ -136,6 +136,29 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
         return (AnimalWindowController)w!;
     }
 
+    // the otter waits by the shore with the time away's gold and hearts: its bubble opens the reward window; a
+    // bubble beside the screen or under the HUD is brought into view by dragging the island
+    private void TakeTheOttersOfflineReward(GameRun run)
+    {
+        Func<UIGen_World?> bubble = () => SceneManager.FindAll<UIGen_World>()
+            .FirstOrDefault(b => b is UIGen_RewardedAd or UIGen_GetRewards && b is { IsVisible: true, IsInteractable: true } && PlayerTaps.Visible().Count == 0);
+        for (int i = 0; i < 60 * 20 && bubble() == null; i++)
+            run.Host.Step();
+        for (int drag = 0; drag < 6 && bubble() is { } b && !PlayerTaps.IsTappable(b); drag++)
+        {
+            System.Numerics.Vector2 centre = PlayerTaps.ScreenCentre;
+            System.Numerics.Vector2 move = System.Numerics.Vector2.Clamp((PlayerTaps.PixelOf(b) - centre) * 0.6f, new(-400f), new(400f));
+            run.Host.Input.Drag(centre, centre - move, steps: 12);
+            run.Host.Step(40);
+        }
+        UIGen_World? otter = bubble();
+        Assert.True(otter != null && PlayerTaps.IsTappable(otter), "no reward bubble in view after the time away: " + Why(run));
+        PlayerTaps.Tap(run, otter!, 40);
+        WaitFor(run, () => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.RewardWindow && !v.Window.IsTransitioning), "the offline reward window", 5);
+        Assert.True(PlayerTaps.TapButton(run, ScreenIds.RewardWindow, "Plain", 60), "the offline reward's take button: " + Why(run));
+        _log.AddRange(PlayerTaps.CloseEverything(run, 10));
+    }
+
     /// <summary>Taps a copy once it has faded in.</summary>
     private void TapCopy(GameRun run, Button? copy, string what)
     {
@@ -265,20 +288,40 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
     {
         string dir = Path.Combine(_root, "duck");
         SeedThirdLandmarkWithItsAnimal(dir);
-        using var run = new GameRun(dir, settle: true, entryTutorial: true, asPlayer: true);
-        PlayerTaps.PastTheTitle(run);
-        _log.AddRange(PlayerTaps.CloseEverything(run, 20));
-        WaitFor(run, () => Manager.GetPendingPage<TutorialPage_Sub_6_PhotoPrinting>() is { HasStarted: true }, "SB_6 begun", 3);
-        AnimalData ducks = AnimalManager.Instance!.GetAnimalData(AnimalType.DUCK)!;
-        Assert.Equal(1, ducks.AnimalCount);
 
-        // the second duck comes with the row's tenth level, about 1,800 hearts on: hours of heart taps, which this
-        // test does not play; the hearts are given
-        DataManager.Instance!.GetCurrencyData<Currency_Heart>()!.Add(new BigNumber(1, 12));
-        AnimalWindowController animals = OpenAnimalWindow(run);
-        UIUnitBox_Animal duckRow = animals.UnitBoxes.Single(b => b.UnitBoxAnimalType == AnimalType.DUCK);
-        for (int tap = 0; tap < 40 && ducks.AnimalCount < 2; tap++)
-            PlayerTaps.Tap(run, duckRow.UpgradeButton!.m_ToggleButton!, 20);
+        // the second duck comes with the row's tenth level, about 1,800 hearts on: the player leaves the island for
+        // a few hours at a time, takes the otter's offline hearts at each return and spends them on the duck row
+        AnimalData ducks = null!;
+        GameRun run = null!;
+        DateTime away = DateTime.UtcNow;
+        for (int start = 0; ; start++)
+        {
+            away = away.AddHours(3);
+            run = new GameRun(dir, settle: true, entryTutorial: true, clock: GameRun.ClockFrom(away), asPlayer: true);
+            PlayerTaps.PastTheTitle(run);
+            _log.AddRange(PlayerTaps.CloseEverything(run, 20));
+            if (start == 0)
+            {
+                WaitFor(run, () => Manager.GetPendingPage<TutorialPage_Sub_6_PhotoPrinting>() is { HasStarted: true }, "SB_6 begun", 3);
+                Assert.Equal(1, AnimalManager.Instance!.GetAnimalData(AnimalType.DUCK)!.AnimalCount);
+            }
+            TakeTheOttersOfflineReward(run);
+            ducks = AnimalManager.Instance!.GetAnimalData(AnimalType.DUCK)!;
+            AnimalWindowController animals = OpenAnimalWindow(run);
+            UIUnitBox_Animal duckRow = animals.UnitBoxes.Single(b => b.UnitBoxAnimalType == AnimalType.DUCK);
+            int level = -1;
+            for (int tap = 0; tap < 40 && ducks.AnimalCount < 2 && level != Garden.GetUpgradePhase; tap++)
+            {
+                level = Garden.GetUpgradePhase;
+                PlayerTaps.Tap(run, duckRow.UpgradeButton!.m_ToggleButton!, 20);
+            }
+            _log.Add($"return {start + 1}: ducks {ducks.AnimalCount}, phase {Garden.GetUpgradePhase}, hearts {DataManager.Instance!.GetCurrencyData<Currency_Heart>()!.RetainedAmount}");
+            if (ducks.AnimalCount >= 2 || start == 11)
+                break;
+            run.RunUntilSaved();
+            run.Dispose();
+        }
+        using GameRun played = run;
         Assert.True(ducks.AnimalCount == 2, $"ducks {ducks.AnimalCount}, phase {Garden.GetUpgradePhase}, " + Why(run));
         Assert.False(TutorialSequence.IsTutorialSequenceProgressing, Why(run));
 
