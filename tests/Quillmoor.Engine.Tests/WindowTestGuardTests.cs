@@ -1,6 +1,3 @@
-using Quillmoor.Engine.Hosting;
-using Quillmoor.Hosting.Raylib;
-
 namespace Quillmoor.Engine.Tests;
 
 public sealed class WindowTestGuardTests
@@ -13,20 +10,10 @@ public sealed class WindowTestGuardTests
         Assert.True(unguarded.Count == 0, "these tests open a window; give them [WindowFact] or [WindowTheory]: " + string.Join(", ", unguarded));
     }
 
-    // never run: only read by the audit
-    private static class Planted
-    {
-        public static void OpensTheWindowThroughAHelper() => Helper();
-
-        private static void Helper() => new RaylibHost(new HostOptions { Frames = 1 }).Run();
-
-        public static void DrawsNothing() => _ = new HostOptions { Frames = 1 };
-    }
-
     [Fact]
     public void TheAuditFindsAWindowOpenedThroughAHelper()
     {
-        Assert.True(WindowTestAudit.OpensWindow(typeof(Planted).GetMethod(nameof(Planted.OpensTheWindowThroughAHelper))!));
-        Assert.False(WindowTestAudit.OpensWindow(typeof(Planted).GetMethod(nameof(Planted.DrawsNothing))!));
+        Assert.True(WindowTestAudit.OpensWindow(typeof(WindowTestAuditPlants).GetMethod(nameof(WindowTestAuditPlants.OpensTheWindowThroughAHelper))!));
+        Assert.False(WindowTestAudit.OpensWindow(typeof(WindowTestAuditPlants).GetMethod(nameof(WindowTestAuditPlants.DrawsNothing))!));
     }
 }
