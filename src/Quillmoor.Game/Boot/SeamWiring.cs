@@ -247,7 +247,7 @@ public static class SeamWiring
     {
         Camera.CameraUIBridge.HideUIForActing = static () =>
         {
-            UI.Widgets.Hud.HudController.HiddenByCamera = true;
+            UI.Widgets.Hud.HudController.HeldBackByCameraShow = true;
             ToggleWorldUIVisible.Dispatch(false, false);
             ToggleWorldUIInteractable.Dispatch(false);
             TogglePanelSignal.Dispatch(null, false, null);
@@ -255,7 +255,7 @@ public static class SeamWiring
         };
         Camera.CameraUIBridge.RestoreMainUI = static () =>
         {
-            UI.Widgets.Hud.HudController.HiddenByCamera = false;
+            UI.Widgets.Hud.HudController.HeldBackByCameraShow = false;
             NavigateToWindowSignal.Dispatch(null, null);
             ToggleWorldUIVisible.Dispatch(true, false);
             ToggleWorldUIInteractable.Dispatch(true);

@@ -21,10 +21,10 @@ public sealed class LocalNotifications : ILocalNotifications
     private readonly Dictionary<string, NotificationChannel> _channels = new(StringComparer.Ordinal);
     private int _nextId = 1;
 
-    public LocalNotifications(string dataFolder, IDesktopNotifier? notifier = null)
+    public LocalNotifications(string dataFolder, IDesktopNotifier notifier)
     {
         _path = Path.Combine(dataFolder, FileName);
-        _notifier = notifier ?? new NullDesktopNotifier();
+        _notifier = notifier;
         Load();
     }
 

@@ -1,3 +1,4 @@
+using Quillmoor.Game.Tests.Fakes;
 using Microsoft.Data.Sqlite;
 using Quillmoor.Engine.Input;
 using Quillmoor.Game.Tests.Save;
@@ -20,7 +21,7 @@ public sealed class QuitRemindersGameTests : IDisposable
         {
             PlayerTaps.PastTheTitle(run);
             PlayerTaps.CloseEverything(run);
-            Assert.Empty(new LocalNotifications(_dataDir).List());
+            Assert.Empty(new LocalNotifications(_dataDir, new RecordingNotifier()).List());
 
             run.Host.Input.PressKey(Key.Escape);
             run.Host.Step(60);
@@ -30,7 +31,7 @@ public sealed class QuitRemindersGameTests : IDisposable
             Assert.True(run.Host.Runtime.IsQuitting);
         }
 
-        string[] texts = new LocalNotifications(_dataDir).List().Select(n => n.Text).ToArray();
+        string[] texts = new LocalNotifications(_dataDir, new RecordingNotifier()).List().Select(n => n.Text).ToArray();
         Assert.True(texts.Length >= 3, string.Join(" | ", texts));
     }
 

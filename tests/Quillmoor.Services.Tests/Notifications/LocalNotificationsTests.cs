@@ -8,16 +8,16 @@ public sealed class LocalNotificationsTests
     public void ScheduledRemindersAreKeptInTheFileAndCancelledTogether()
     {
         using var folder = new TempFolder();
-        var first = new LocalNotifications(folder.Path);
+        var first = new LocalNotifications(folder.Path, new RecordingNotifier());
         DateTime at = new(2026, 3, 4, 18, 0, 0);
         first.Schedule("channel", "Quill Moor", "Come back!", at, null);
         first.Schedule("channel", "Quill Moor", "A month", at.AddDays(27), TimeSpan.FromDays(30));
 
-        var reopened = new LocalNotifications(folder.Path);
+        var reopened = new LocalNotifications(folder.Path, new RecordingNotifier());
         Assert.Equal(new[] { at, at.AddDays(27) }, reopened.List().Select(n => n.FireTimeLocal));
         Assert.Equal(TimeSpan.FromDays(30), reopened.List()[1].RepeatInterval);
         reopened.CancelAll();
-        Assert.Empty(new LocalNotifications(folder.Path).List());
+        Assert.Empty(new LocalNotifications(folder.Path, new RecordingNotifier()).List());
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Quillmoor.Game.Tests.Fakes;
 using Quillmoor.Engine.Assets;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Storage;
@@ -69,7 +70,7 @@ public sealed class ServiceRuleTests : IDisposable
     [Fact]
     public void Going_to_the_background_twice_leaves_one_set_of_reminders_and_a_refusal_schedules_none()
     {
-        var notifications = new LocalNotifications(_dir);
+        var notifications = new LocalNotifications(_dir, new RecordingNotifier());
         NotificationManager.Service = notifications;
         NotificationManager.LocalNow = static () => new DateTime(2026, 5, 5, 10, 0, 0);
         NotificationPushManager.IsGameInitialized = static () => true;
@@ -89,13 +90,6 @@ public sealed class ServiceRuleTests : IDisposable
         manager.ClearLocalNotice();
         manager.SetLocalNotice();
         Assert.Empty(notifications.List());
-    }
-
-    private sealed class RecordingNotifier : IDesktopNotifier
-    {
-        public readonly List<string> Shown = new();
-        public bool IsAvailable => true;
-        public void Show(string title, string text) => Shown.Add(title);
     }
 
     [Fact]

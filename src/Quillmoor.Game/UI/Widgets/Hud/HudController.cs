@@ -55,7 +55,7 @@ public sealed class HudController : Component
     public static bool UnlockOnMilestoneClick { get; set; } = true;
 
     /// <summary>Set when a camera acting mode hid the main UI; the HUD stays hidden until the camera is free again.</summary>
-    public static bool HiddenByCamera { get; set; }
+    public static bool HeldBackByCameraShow { get; set; }
 
     /// <summary>Binds the counters to the currencies and starts listening; the builder calls it once the view exists.</summary>
     public void Bind()
@@ -125,9 +125,9 @@ public sealed class HudController : Component
     {
         UIManager? ui = UIManager.Instance;
         bool title = ui != null && ui.IsInitialized && ui.IsPanelOpen(ScreenIds.TitlePanel, false);
-        if (HiddenByCamera && Camera.CameraHandler.Instance is not { CurrentActingType: not Camera.CameraActingType.NONE })
-            HiddenByCamera = false;
-        title |= HiddenByCamera;
+        if (HeldBackByCameraShow && Camera.CameraHandler.Instance is not { CurrentActingType: not Camera.CameraActingType.NONE })
+            HeldBackByCameraShow = false;
+        title |= HeldBackByCameraShow;
         _group ??= SceneObject.GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();
         float alpha = title ? 0f : 1f;
         if (_group.Alpha != alpha)

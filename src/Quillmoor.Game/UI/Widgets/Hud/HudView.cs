@@ -188,9 +188,9 @@ public static class HudView
         (hud.cameraButton, _, _) = SubButton(root, "CameraButton", "HUD/Camera", new Vector2(-271, 280), HudIcons.DrawCamera);
         (hud.hatchingButton, RectTransform nestDisc, _) = SubButton(root, "HatchingButton", "HUD/Nest", new Vector2(-105, 280), HudIcons.DrawNest);
         UIAlbatrossShortcutButton.Build(root);
-        hud.animalLevelupBadge = HiddenBadge(animalDisc, NotificationType.ANIMAL_NORMAL_LEVELUP);
-        hud.animalNewBadge = HiddenBadge(animalDisc, NotificationType.ANIMAL_NORMAL_GENERATE);
-        hud.hatchingBadge = HiddenBadge(nestDisc, NotificationType.HATCHING);
+        hud.animalLevelupBadge = NotificationBadge(animalDisc, NotificationType.ANIMAL_NORMAL_LEVELUP);
+        hud.animalNewBadge = NotificationBadge(animalDisc, NotificationType.ANIMAL_NORMAL_GENERATE);
+        hud.hatchingBadge = NotificationBadge(nestDisc, NotificationType.HATCHING);
         Waves.UIWaveIndicatorPoint.Mark(hud.hatchingButton, Waves.UIWaveEffectPointType.PANEL_HATCHING_BUTTON);
         Anchor(hud.animalButton.Transform, UIReferencePointType.MAIN_UI_OPEN_ANIMAL_WINDOW_BUTTON);
         Anchor(hud.cameraButton.Transform, UIReferencePointType.MAIN_UI_CAMERA_BUTTON);
@@ -205,7 +205,8 @@ public static class HudView
         return (rt.SceneObject.GetComponent<Button>()!, disc, face);
     }
 
-    private static UINotification HiddenBadge(RectTransform disc, NotificationType type)
+    // starts hidden: the notification system shows it when its type has something waiting
+    private static UINotification NotificationBadge(RectTransform disc, NotificationType type)
     {
         UINotification n = Badge(disc, new Vector2(-10, -10));
         n.SetNotiType(type);
