@@ -139,6 +139,25 @@ public sealed class AnimalPurchaseWholeGameTests : IDisposable
         run.Host.StepSeconds(3);
     }
 
+    // once the arrivals are over, each of the cast is owned once and out on the island
+    private static void OnTheIslandOnce(GameRun run, AnimalType[] cast)
+    {
+        run.Host.StepSeconds(8);
+        PlayerTaps.CloseEverything(run);
+        foreach (AnimalType type in cast)
+        {
+            Assert.Equal(1, AnimalManager.Instance!.GetAnimalData(type)!.AnimalCount);
+            Assert.True(Live(type) == 1, type + " is not on the island: " + string.Join(" | ", run.Errors));
+        }
+    }
+
+    private static void BackAfterTheRestart(GameRun run, AnimalType[] cast)
+    {
+        run.Host.StepSeconds(2);
+        foreach (AnimalType type in cast)
+            Assert.True(Live(type) == 1, type + " did not come back: " + string.Join(" | ", run.Errors));
+    }
+
     [Fact]
     public void WinterAnimalsBoughtInTheirSaleWaitOnTheWinterIsleAndAreThereAgainAfterARestart()
     {
@@ -216,20 +235,12 @@ public sealed class AnimalPurchaseWholeGameTests : IDisposable
             shop = OpenPackages(run);
             Buy(run, shop, PRODUCT_ID_INTERNAL.PACKAGE_FULL_MOON_ANIMAL);
             PlayerTaps.CloseEverything(run);
-            run.Host.StepSeconds(8);
-            PlayerTaps.CloseEverything(run);
-            foreach (AnimalType type in cast)
-            {
-                Assert.Equal(1, AnimalManager.Instance!.GetAnimalData(type)!.AnimalCount);
-                Assert.True(Live(type) == 1, type + " is not on the island: " + string.Join(" | ", run.Errors));
-            }
+            OnTheIslandOnce(run, cast);
             run.RunUntilSaved();
         }
         using (GameRun run = OnTheIsland(_dir, clock))
         {
-            run.Host.StepSeconds(2);
-            foreach (AnimalType type in cast)
-                Assert.True(Live(type) == 1, type + " did not come back: " + string.Join(" | ", run.Errors));
+            BackAfterTheRestart(run, cast);
         }
     }
 
@@ -258,20 +269,12 @@ public sealed class AnimalPurchaseWholeGameTests : IDisposable
             ShopWindowController shop = OpenPackages(run);
             Buy(run, shop, PRODUCT_ID_INTERNAL.PACKAGE_SUMMER_ANIMALS);
             PlayerTaps.CloseEverything(run);
-            run.Host.StepSeconds(8);
-            PlayerTaps.CloseEverything(run);
-            foreach (AnimalType type in cast)
-            {
-                Assert.Equal(1, AnimalManager.Instance!.GetAnimalData(type)!.AnimalCount);
-                Assert.True(Live(type) == 1, type + " is not on the island: " + string.Join(" | ", run.Errors));
-            }
+            OnTheIslandOnce(run, cast);
             run.RunUntilSaved();
         }
         using (GameRun run = OnTheIsland(_dir, clock))
         {
-            run.Host.StepSeconds(2);
-            foreach (AnimalType type in cast)
-                Assert.True(Live(type) == 1, type + " did not come back: " + string.Join(" | ", run.Errors));
+            BackAfterTheRestart(run, cast);
             // the flamingo's page shows it with its companion, turned by a drag
             CollectionAnimalWindowController book = OpenBook(run);
             run.Host.StepSeconds(1);

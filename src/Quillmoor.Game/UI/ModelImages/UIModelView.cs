@@ -82,7 +82,13 @@ public sealed class UIModelView : Component
         pivot.Layer = _stand.Layer;
         node.SetParent(pivot.Transform, false);
         _rest = new UIModelPose.Rest(Vector3.Zero, _head?.LocalRotation ?? Quaternion.Identity, MathF.Max(0.1f, top));
-        Image.CameraOffset = cameraPos * height;
+        Frame(cameraPos, lookAt, size, height, yaw);
+    }
+
+    // the camera pose in heights of what is shown; the clips start over from the rest pose
+    private void Frame(Vector3 cameraPos, Vector3 lookAt, float size, float height, float yaw)
+    {
+        Image!.CameraOffset = cameraPos * height;
         Image.LookOffset = lookAt * height;
         Image.OrthographicSize = size * height;
         _yaw = _shownYaw = yaw;
@@ -121,14 +127,7 @@ public sealed class UIModelView : Component
         float height = MathF.Max(0.1f, MathF.Max(top, radius * 1.25f));
         _head = null;
         _rest = new UIModelPose.Rest(Vector3.Zero, Quaternion.Identity, MathF.Max(0.1f, top));
-        Image.CameraOffset = cameraPos * height;
-        Image.LookOffset = lookAt * height;
-        Image.OrthographicSize = size * height;
-        _yaw = _shownYaw = yaw;
-        _clipTime = 0f;
-        _idleLoops = 0;
-        _variety = false;
-        Pose();
+        Frame(cameraPos, lookAt, size, height, yaw);
     }
 
     /// <summary>One model of a group: where it stands in heights of the first member, its turn in degrees and its size.</summary>
