@@ -254,6 +254,8 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
             data.PhaseChangesPending.Clear();
             data.CoinChangesPending = 0;
         }
+        if (view != null)
+            PromotionButtonMotion.Stop(view.PromotionButton, SeasonalPassWindowView.PROMOTION_BUTTON_Y);
         StopCountUp();
         Tweens.Kill(Theme.ProgressTweenIdV);
         animationPending = false;
@@ -619,7 +621,7 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
         bool owned = data.IsPassPurchased;
         view.MoveUp.SceneObject.SetActive(SeasonalPassTrackLayout.IsJumpUpVisible(y, middlePosY, owned));
         view.MoveDown.SceneObject.SetActive(SeasonalPassTrackLayout.IsJumpDownVisible(y, MaxY));
-        view.PromotionButton.SceneObject.SetActive(SeasonalPassTrackLayout.IsPromotionVisible(y, owned));
+        PromotionButtonMotion.Toggle(view.PromotionButton, SeasonalPassWindowView.PROMOTION_BUTTON_Y, SeasonalPassTrackLayout.IsPromotionVisible(y, owned));
     }
 
     private void OnClickSimpleMoveScrollUp()

@@ -52,7 +52,7 @@ public sealed class SubIsleFogPassPopupWindowController : PopupWindowController<
         int curPhase = subIsleData.GetLevel();
         bool purchased = subIsleData.IsPremiumPassPurchased();
         view.PromotionButton.SceneObject.SetActive(false);
-        view.PromotionButtonRect.AnchoredPosition = new Vector2(0, 90);
+        view.PromotionButtonRect.AnchoredPosition = new Vector2(0, SubIsleFogPassPopupWindowView.PROMOTION_BUTTON_Y);
         // the scroll is placed once the popup is shown and its content laid out
         scrollPending = true;
         OnUpdatePassData(curPhase, purchased);
@@ -189,17 +189,7 @@ public sealed class SubIsleFogPassPopupWindowController : PopupWindowController<
         float y = Offset;
         view.MoveUpButton.SceneObject.SetActive(SeasonalPassTrackLayout.IsJumpUpVisible(y, middlePosY, subIsleData == null || Owned));
         view.MoveDownButton.SceneObject.SetActive(SeasonalPassTrackLayout.IsJumpDownVisible(y, MaxOffset));
-        bool promote = subIsleData != null && SeasonalPassTrackLayout.IsPromotionVisible(y, Owned);
-        if (promote == view.PromotionButton.SceneObject.ActiveSelf)
-            return;
-        view.PromotionButton.SceneObject.SetActive(promote);
-        Tweens.Kill(view.PromotionButtonRect);
-        if (!promote)
-            return;
-        RectTransform rect = view.PromotionButtonRect;
-        rect.AnchoredPosition = new Vector2(0, 90);
-        Tweens.To(() => rect.AnchoredPosition.Y, v => rect.AnchoredPosition = new Vector2(0, v), 98f, 0.75f)
-            .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetTarget(rect);
+        PromotionButtonMotion.Toggle(view.PromotionButton, SubIsleFogPassPopupWindowView.PROMOTION_BUTTON_Y, subIsleData != null && SeasonalPassTrackLayout.IsPromotionVisible(y, Owned));
     }
 
     public void OnClickSimpleMoveScrollUp()
@@ -282,7 +272,7 @@ public sealed class SubIsleFogPassPopupWindowController : PopupWindowController<
             row.WhileHiding();
         Tweens.Kill(PROGRESS_TWEEN_ID);
         if (view != null)
-            Tweens.Kill(view.PromotionButtonRect);
+            PromotionButtonMotion.Stop(view.PromotionButton, SubIsleFogPassPopupWindowView.PROMOTION_BUTTON_Y);
         Action? callback = properties?.closeCallback;
         if (properties != null)
             properties.closeCallback = null;
