@@ -186,10 +186,7 @@ public sealed class SubIsleFogPassPopupWindowController : PopupWindowController<
     {
         if (view == null)
             return;
-        float y = Offset;
-        view.MoveUpButton.SceneObject.SetActive(SeasonalPassTrackLayout.IsJumpUpVisible(y, middlePosY, subIsleData == null || Owned));
-        view.MoveDownButton.SceneObject.SetActive(SeasonalPassTrackLayout.IsJumpDownVisible(y, MaxOffset));
-        PromotionButtonMotion.Toggle(view.PromotionButton, SubIsleFogPassPopupWindowView.PROMOTION_BUTTON_Y, subIsleData != null && SeasonalPassTrackLayout.IsPromotionVisible(y, Owned));
+        PassTrackScrollButtons.FollowScroll(view.MoveUpButton, view.MoveDownButton, view.PromotionButton, SubIsleFogPassPopupWindowView.PROMOTION_BUTTON_Y, Offset, middlePosY, MaxOffset, Owned, subIsleData != null);
     }
 
     public void OnClickSimpleMoveScrollUp()
@@ -271,8 +268,7 @@ public sealed class SubIsleFogPassPopupWindowController : PopupWindowController<
         foreach (UIWidgetGroup_SubIslePass_Fog row in rewardWidgetGroups)
             row.WhileHiding();
         Tweens.Kill(PROGRESS_TWEEN_ID);
-        if (view != null)
-            PromotionButtonMotion.Stop(view.PromotionButton, SubIsleFogPassPopupWindowView.PROMOTION_BUTTON_Y);
+        PassTrackScrollButtons.Stop(view?.PromotionButton, SubIsleFogPassPopupWindowView.PROMOTION_BUTTON_Y);
         Action? callback = properties?.closeCallback;
         if (properties != null)
             properties.closeCallback = null;

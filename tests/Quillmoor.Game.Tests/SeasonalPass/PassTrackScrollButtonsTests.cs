@@ -7,7 +7,7 @@ using Quillmoor.Game.UI.Windows.SeasonalPass;
 namespace Quillmoor.Game.Tests.SeasonalPass;
 
 /// <summary>The pass tracks' floating purchase button: it fades in each time it shows, bobs above its rest, and starts over after hiding.</summary>
-public sealed class PromotionButtonMotionTests
+public sealed class PassTrackScrollButtonsTests
 {
     private const float Rest = 30f;
 
@@ -22,14 +22,14 @@ public sealed class PromotionButtonMotionTests
         RectTransform rect = button.SceneObject.GetComponent<RectTransform>()!;
         CanvasGroup Group() => button.SceneObject.GetComponent<CanvasGroup>()!;
 
-        PromotionButtonMotion.Toggle(button, Rest, true);
+        PassTrackScrollButtons.Toggle(button, Rest, true);
         Assert.True(button.SceneObject.ActiveSelf);
         Assert.Equal(0f, Group().Alpha);
         host.StepSeconds(0.5);
         float half = Group().Alpha;
         Assert.InRange(half, 0.2f, 0.95f);
         // a scroll that keeps it shown does not restart the fade
-        PromotionButtonMotion.Toggle(button, Rest, true);
+        PassTrackScrollButtons.Toggle(button, Rest, true);
         Assert.Equal(half, Group().Alpha);
         float low = float.MaxValue, high = float.MinValue;
         for (int i = 0; i < 150; i++)
@@ -40,14 +40,14 @@ public sealed class PromotionButtonMotionTests
         }
         Assert.Equal(1f, Group().Alpha);
         Assert.InRange(low, Rest, Rest + 0.5f);
-        Assert.InRange(high, Rest + 7.5f, Rest + PromotionButtonMotion.BOB_HEIGHT);
+        Assert.InRange(high, Rest + 7.5f, Rest + PassTrackScrollButtons.BOB_HEIGHT);
 
-        PromotionButtonMotion.Toggle(button, Rest, false);
+        PassTrackScrollButtons.Toggle(button, Rest, false);
         Assert.Equal((false, 0f, Rest), (button.SceneObject.ActiveSelf, Group().Alpha, rect.AnchoredPosition.Y));
         host.StepSeconds(0.5);
         Assert.Equal(Rest, rect.AnchoredPosition.Y);
 
-        PromotionButtonMotion.Toggle(button, Rest, true);
+        PassTrackScrollButtons.Toggle(button, Rest, true);
         Assert.Equal(0f, Group().Alpha);
         host.StepSeconds(1.1);
         Assert.Equal(1f, Group().Alpha);
