@@ -1,5 +1,4 @@
 using Quillmoor.Engine.Localization;
-using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.UI.Widgets.Rewards;
 using Quillmoor.Game.UI.Windows.NamePopup;
 
@@ -20,15 +19,9 @@ public static class CardAnimalPopups
         return data;
     }
 
-    public static NamePopupRewardData Epic(AnimalType animal, string rewardTerm, string multiplier)
-    {
-        string name = LocalizationManager.GetTranslation(AnimalData.NameTermOf((int)animal));
-        string header = LocalizationManager.GetTranslation("Animal/NewAnimal").Replace("{[ANIMAL]}", name, StringComparison.Ordinal);
-        if (LocalizationManager.CurrentLanguage == "ko")
-            header = KoreanUtils.ValidateJosa(header);
-        return new NamePopupRewardData(NamePopupType.NEW_ANIMAL_REFACTORED, header, string.Empty,
+    public static NamePopupRewardData Epic(AnimalType animal, string rewardTerm, string multiplier) =>
+        new(NamePopupType.NEW_ANIMAL_REFACTORED, Special.Sea.SeaGeneration.NewAnimalHeader(animal), string.Empty,
             EpicRewardText(rewardTerm, LocalizationManager.GetTranslation(rewardTerm), LocalizationManager.CurrentLanguage, multiplier), null);
-    }
 
     /// <summary>The epic's reward line with its value (or, for the heart total, its lead word) coloured.</summary>
     public static string EpicRewardText(string term, string text, string language, string multiplier)
