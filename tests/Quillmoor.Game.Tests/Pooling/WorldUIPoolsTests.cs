@@ -31,6 +31,7 @@ public sealed class WorldUIPoolsTests : GameCoreFixture
 
     [Theory]
     [InlineData(WorldUIPools.GOLD_TEXT, typeof(UIGen_Text), true)]
+    [InlineData(WorldUIPools.HEART_TEXT, typeof(UIGen_Text), true)]
     [InlineData(WorldUIPools.LEVELUP_TEXT, typeof(UIGen_Text_Levelup), true)]
     [InlineData(WorldUIPools.LANDMARK_PROGRESSBAR, typeof(UIGen_Progressbar), true)]
     [InlineData(WorldUIPools.EGG_PROGRESSBAR, typeof(UIGen_Progressbar_Egg), true)]

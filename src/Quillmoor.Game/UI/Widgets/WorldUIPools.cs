@@ -16,6 +16,7 @@ namespace Quillmoor.Game.UI.Widgets;
 public static class WorldUIPools
 {
     public const string GOLD_TEXT = "UIGenText_Gold";
+    public const string HEART_TEXT = "UIGenText_Heart";
     public const string VALENTINE_TEXT = "UIGenText_VT_Coin";
     public const string LEVELUP_TEXT = "UIGenText_Levelup";
     public const string WATER_DROPLETS_TEXT = "UIGenText_WaterDroplets";
@@ -41,6 +42,7 @@ public static class WorldUIPools
         if (world == null || ui == null || IsRegistered(ui))
             return;
         ui.RegisterPool(new ObjectPoolUnit(Template(GOLD_TEXT, WorldUIWidgetKind.GOLD_TEXT), 4, 16));
+        ui.RegisterPool(new ObjectPoolUnit(Template(HEART_TEXT, WorldUIWidgetKind.HEART_TEXT), 4, 16));
         ui.RegisterPool(new ObjectPoolUnit(Template(LEVELUP_TEXT, WorldUIWidgetKind.LEVELUP_TEXT), 4, 16));
         ui.RegisterPool(new ObjectPoolUnit(Template(WATER_DROPLETS_TEXT, WorldUIWidgetKind.WATER_DROPLETS_TEXT), 4, 16));
         ui.RegisterPool(new ObjectPoolUnit(Template(VALENTINE_TEXT, WorldUIWidgetKind.VALENTINE_TEXT), 2, 8));
@@ -77,6 +79,9 @@ public static class WorldUIPools
         {
             case WorldUIWidgetKind.GOLD_TEXT:
                 BuildGoldText(obj, WidgetArt.Gold, WidgetArt.GoldDark);
+                break;
+            case WorldUIWidgetKind.HEART_TEXT:
+                BuildGoldText(obj, WidgetArt.Heart, WidgetArt.HeartDark);
                 break;
             case WorldUIWidgetKind.WATER_DROPLETS_TEXT:
                 BuildGoldText(obj, UiColor.Hex("#9EE3FF"), UiColor.Hex("#2B7FB8"));
@@ -117,7 +122,7 @@ public static class WorldUIPools
         }
     }
 
-    // a rising "+amount", gold for gold and water-blue for the frog game's droplets
+    // a rising "+amount", gold for gold, pink for hearts and water-blue for the frog game's droplets
     private static void BuildGoldText(SceneObject obj, UiColor face, UiColor outline)
     {
         RectTransform root = Root(obj, new Vector2(600, 150));

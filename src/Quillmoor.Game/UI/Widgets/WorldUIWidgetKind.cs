@@ -16,4 +16,5 @@ public enum WorldUIWidgetKind
     EGG_PROGRESSBAR = 9,
     WATER_DROPLETS_TEXT = 10,
     VALENTINE_TEXT = 11,
+    HEART_TEXT = 12,
 }
