@@ -147,7 +147,7 @@ public class IdleNeighbours : IIdleNeighbours
     {
         UIGen_Text? text = Core.Pooling.UIObjectPoolManager.Instance?.Get(WorldUIPools.HEART_TEXT)?.GetComponent<UIGen_Text>();
         text?.Initialize(position, amount);
-        text?.Move(amount);
+        text?.MoveOnce(amount);
     }
 
     public virtual void UpdateProductBox() => UpdateProductBoxSignal.Dispatch();

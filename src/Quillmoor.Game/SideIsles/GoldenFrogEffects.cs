@@ -45,7 +45,7 @@ public static class GoldenFrogEffects
             return;
         var value = new BigNumber(amount, 0);
         label.Initialize(at, value);
-        label.Move(value);
+        label.MoveOnce(value);
     }
 
     private static void Play(string pool, Vector3 at)

@@ -87,6 +87,31 @@ public sealed class WorldUIPoolsTests : GameCoreFixture
         Assert.False(effect.ActiveSelf);
     }
 
+    // a pickup's amount is taken for one float; a landmark's gold text is held by its landmark
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AOneShotAmountGoesBackToItsPoolAfterItsFloatAndAHeldOneStays(bool once)
+    {
+        SceneObject obj = ui.Get(WorldUIPools.HEART_TEXT)!;
+        UIGen_Text text = obj.GetComponent<UIGen_Text>()!;
+        var amount = new BigNumber(5, 0);
+        text.Initialize(System.Numerics.Vector3.Zero, amount);
+        if (once)
+            text.MoveOnce(amount);
+        else
+            text.Move(amount);
+        Assert.True(text.m_Text!.SceneObject.ActiveSelf);
+        Assert.Equal("+5", text.m_Text.Text);
+
+        Host.StepSeconds(WorldUIFloat.SECONDS + 0.2);
+
+        Assert.False(text.m_Text.SceneObject.ActiveSelf);
+        Assert.Equal(!once, obj.ActiveSelf);
+        SceneObject next = ui.Get(WorldUIPools.HEART_TEXT)!;
+        Assert.Equal(once, ReferenceEquals(obj, next));
+    }
+
     [Fact]
     public void AnAnimalCarriesItsHeartOverItsHeadUntilATapCollectsIt()
     {

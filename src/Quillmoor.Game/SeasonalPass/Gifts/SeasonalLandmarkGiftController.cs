@@ -163,7 +163,7 @@ public sealed class SeasonalLandmarkGiftController : Component
         {
             var shown = new BigNumber(amount, 0);
             text.Initialize(gift.UIButtonPoint, shown);
-            text.Move(shown);
+            text.MoveOnce(shown);
         }
         held.Handle.Dispose();
     }

@@ -16,7 +16,7 @@ public static class TouchObjectFeedback
         if (text == null || label == null)
             return;
         label.Initialize(at, amount);
-        label.Move(amount);
+        label.MoveOnce(amount);
     }
 
     /// <summary>A chocolate pickup's gold with the chocolate coins it added.</summary>
@@ -30,6 +30,6 @@ public static class TouchObjectFeedback
             return;
         }
         label.Initialize(at, amount, chocolates);
-        label.Move(amount, chocolates);
+        label.MoveOnce(amount, chocolates);
     }
 }
