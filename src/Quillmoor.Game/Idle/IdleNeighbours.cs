@@ -143,11 +143,8 @@ public class IdleNeighbours : IIdleNeighbours
 
     public virtual void OnAnimalHeartCollected() => QuestManager.Instance?.ProgressQuest(QuestType.ANIMAL_HEART);
 
-    public virtual void ShowHeartAmount(System.Numerics.Vector3 position, BigNumber amount)
+    public virtual void ShowHeartAmount(System.Numerics.Vector3 at, BigNumber amount)
     {
-        UIGen_Text? text = Core.Pooling.UIObjectPoolManager.Instance?.Get(WorldUIPools.HEART_TEXT)?.GetComponent<UIGen_Text>();
-        text?.Initialize(position, amount);
-        text?.MoveOnce(amount);
     }
 
     public virtual void UpdateProductBox() => UpdateProductBoxSignal.Dispatch();

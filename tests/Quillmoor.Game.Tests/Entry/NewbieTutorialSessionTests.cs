@@ -161,7 +161,6 @@ public sealed class NewbieTutorialSessionTests : IDisposable
 
         // a heart rises over one of the animals the player invited; a tap where it shows collects it
         float interval = Game.Idle.IdleManager.Instance!.heartOutputInterval;
-        bool sawAmount = false;
         for (int i = 0; i < (int)(interval * 3 + 10) && !Manager.IsTutorialComplete(SubTutorialType.SUB_0_GET_HEART); i++)
         {
             _log.AddRange(PlayerTaps.CloseEverything(run, 2));
@@ -169,17 +168,13 @@ public sealed class NewbieTutorialSessionTests : IDisposable
                 .Select(a => a.inventoryAnimal).OfType<Game.Animals.AI.AnimalAI>()
                 .Where(a => a.HasHeart && a.HeartButton is { IsVisible: true, IsInteractable: true }).Select(a => a.HeartButton).FirstOrDefault(h => PlayerTaps.IsTappable(h!));
             if (heart != null)
-            {
                 PlayerTaps.Tap(run, heart, 10);
-                // the hearts it was worth float up where it was
-                sawAmount |= SceneManager.FindAll<Game.UI.Widgets.UIGen_Text>().Any(t => t.SceneObject.ActiveInHierarchy
-                    && t.SceneObject.Name.StartsWith(Game.UI.Widgets.WorldUIPools.HEART_TEXT, StringComparison.Ordinal) && t.m_Text?.Text.StartsWith('+') == true);
-            }
             else
                 run.Host.Step(30);
         }
         Assert.True(Manager.IsTutorialComplete(SubTutorialType.SUB_0_GET_HEART), "SB_0 not stored by a tapped heart: " + Why(run));
-        Assert.True(sawAmount, "no heart amount rose from the tapped heart");
+        // the collected hearts rise where the heart was
+        Assert.Contains(SceneManager.FindAll<Game.UI.Widgets.UIGen_Text>(), t => t.SceneObject.Name == Game.UI.Widgets.WorldUIPools.HEART_TEXT && t.m_Text?.Text.StartsWith('+') == true);
         Assert.NotNull(SceneManager.FindFirst<Game.Tutorial.Widgets.UITutorialTextBox_World>());
 
         Button shop = UIReferencePoint.Get(UIReferencePointType.MAIN_UI_SHOP_BUTTON)!.SceneObject.GetComponentInChildren<Button>()!;

@@ -31,8 +31,10 @@ public sealed class WorldUIPoolsTests : GameCoreFixture
 
     [Theory]
     [InlineData(WorldUIPools.GOLD_TEXT, typeof(UIGen_Text), true)]
-    [InlineData(WorldUIPools.HEART_TEXT, typeof(UIGen_Text), true)]
     [InlineData(WorldUIPools.LEVELUP_TEXT, typeof(UIGen_Text_Levelup), true)]
+    [InlineData(WorldUIPools.HEART_TEXT, typeof(UIGen_Text), true)]
+    [InlineData(WorldUIPools.HALLOWEEN_COIN_TEXT, typeof(UIGen_Text), true)]
+    [InlineData(WorldUIPools.WINTER_COIN_TEXT, typeof(UIGen_Text), true)]
     [InlineData(WorldUIPools.LANDMARK_PROGRESSBAR, typeof(UIGen_Progressbar), true)]
     [InlineData(WorldUIPools.EGG_PROGRESSBAR, typeof(UIGen_Progressbar_Egg), true)]
     [InlineData(UIGen_Milestone.POOL_NAME, typeof(UIGen_Milestone), true)]
@@ -87,29 +89,22 @@ public sealed class WorldUIPoolsTests : GameCoreFixture
         Assert.False(effect.ActiveSelf);
     }
 
-    // a pickup's amount is taken for one float; a landmark's gold text is held by its landmark
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AOneShotAmountGoesBackToItsPoolAfterItsFloatAndAHeldOneStays(bool once)
+    [Fact]
+    public void AFloatingAmountGoesBackToItsPoolOnceRisenWhileALandmarksHeldTextStays()
     {
-        SceneObject obj = ui.Get(WorldUIPools.HEART_TEXT)!;
-        UIGen_Text text = obj.GetComponent<UIGen_Text>()!;
-        var amount = new BigNumber(5, 0);
-        text.Initialize(System.Numerics.Vector3.Zero, amount);
-        if (once)
-            text.MoveOnce(amount);
-        else
-            text.Move(amount);
-        Assert.True(text.m_Text!.SceneObject.ActiveSelf);
-        Assert.Equal("+5", text.m_Text.Text);
-
-        Host.StepSeconds(WorldUIFloat.SECONDS + 0.2);
-
-        Assert.False(text.m_Text.SceneObject.ActiveSelf);
-        Assert.Equal(!once, obj.ActiveSelf);
-        SceneObject next = ui.Get(WorldUIPools.HEART_TEXT)!;
-        Assert.Equal(once, ReferenceEquals(obj, next));
+        Assert.True(FloatingAmounts.Show(WorldUIPools.HEART_TEXT, System.Numerics.Vector3.Zero, new BigNumber(3, 0)));
+        UIGen_Text once = Assert.Single(SceneManager.FindAll<UIGen_Text>());
+        UIGen_Text held = ui.Get(WorldUIPools.GOLD_TEXT)!.GetComponent<UIGen_Text>()!;
+        held.m_ShouldFreeAfterDisplay = false;
+        held.Move(new BigNumber(5, 0));
+        Host.StepSeconds(WorldUIFloat.SECONDS * 0.5f);
+        held.Move(new BigNumber(6, 0)); // a second payout restarts the rise from the bottom
+        Assert.Equal(0f, held.m_Text!.RectTransform.AnchoredPosition.Y);
+        Host.StepSeconds(WorldUIFloat.SECONDS * 0.7f);
+        Assert.False(once.SceneObject.ActiveSelf);
+        Assert.True(held.SceneObject.ActiveSelf);
+        Assert.True(FloatingAmounts.Show(WorldUIPools.HEART_TEXT, System.Numerics.Vector3.Zero, new BigNumber(4, 0)));
+        Assert.Same(once, Assert.Single(SceneManager.FindAll<UIGen_Text>(), t => t != held));
     }
 
     [Fact]

@@ -67,7 +67,7 @@ public sealed class WindowWidgetPlacementTests : IDisposable
         SceneObject obj = ValentineText();
         UIGen_Text_Valentine text = obj.GetComponent<UIGen_Text_Valentine>()!;
         text.Initialize(System.Numerics.Vector3.Zero, new Quillmoor.Game.Core.Numbers.BigNumber(250, 0), 3);
-        text.MoveOnce(new Quillmoor.Game.Core.Numbers.BigNumber(250, 0), 4);
+        text.Move(new Quillmoor.Game.Core.Numbers.BigNumber(250, 0), 4);
         Assert.Equal("+250", text.m_Text!.Text);
         Assert.Equal("4", text.chocolateText!.Text);
         SceneObject.Destroy(obj);

@@ -17,10 +17,10 @@ public sealed class UIGen_Text_Valentine : UIGen_Text
         Initialize(position, gold);
     }
 
-    public void MoveOnce(BigNumber gold, int count)
+    public void Move(BigNumber gold, int count)
     {
         SetChocolates(count);
-        MoveOnce(gold);
+        Move(gold);
     }
 
     private void SetChocolates(int count)

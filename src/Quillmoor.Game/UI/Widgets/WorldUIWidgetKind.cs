@@ -17,4 +17,6 @@ public enum WorldUIWidgetKind
     WATER_DROPLETS_TEXT = 10,
     VALENTINE_TEXT = 11,
     HEART_TEXT = 12,
+    HALLOWEEN_COIN_TEXT = 13,
+    WINTER_COIN_TEXT = 14,
 }
