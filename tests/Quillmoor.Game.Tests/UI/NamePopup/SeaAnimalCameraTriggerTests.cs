@@ -15,6 +15,8 @@ public sealed class SeaAnimalCameraTriggerTests : UIFixture
     {
         NavigateToWindowSignal.Dispatch(null, null);
         Settle();
+        // a destroyed box goes at the end of the frame
+        Host.Step(1);
     }
 
     [Fact]
