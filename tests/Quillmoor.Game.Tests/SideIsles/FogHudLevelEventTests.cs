@@ -28,7 +28,7 @@ public sealed class FogHudLevelEventTests : IDisposable
     [Fact]
     public void OnlyALevelRedrawThatFindsANewLevelReportsItOnceWithTheNewLevel()
     {
-        using GameRun run = FogIsleScreensGameTests.OnGrownFogIsle(Path.Combine(_root, "player"));
+        using GameRun run = FogIsleScreensGameTests.OnTheFogIsle(Path.Combine(_root, "player"));
         var levels = new List<string>();
         AnalyticsManager.DesignEventSink = (name, _) =>
         {

@@ -26,6 +26,25 @@ public sealed class FogIsleScreensGameTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A returning player who followed the fog isle's first visit, back on the fog isle by the HUD's side-isle
+    /// button and past every popup; <paramref name="clock"/> moves the day on.
+    /// </summary>
+    internal static GameRun OnTheFogIsle(string dir, Func<DateTime>? clock = null)
+    {
+        Entry.FogIsleTrips.SeedFirstVisitPlayed(dir);
+        var run = new GameRun(dir, settle: true, entryTutorial: true, clock: clock, asPlayer: true);
+        PlayerTaps.PastTheTitle(run);
+        PlayerTaps.CloseEverything(run, 20);
+        if (GameManager.Instance.CurrentSceneName != GameManager.SUB_ISLE_FOG)
+            Entry.FogIsleTrips.Travel(run);
+        run.Host.StepSeconds(2);
+        PlayerTaps.CloseEverything(run, 20);
+        run.RunUntil(() => UIManager.Instance!.IsPanelOpen(ScreenIds.SubIslePlayerStatePanel, true), "the fog isle's HUD did not show");
+        run.Host.Step(30);
+        return run;
+    }
+
     /// <summary>A returning player on a grown fog isle (the shrine at its last look, the pass's first phases paid, one of each free species), past every popup.</summary>
     internal static GameRun OnGrownFogIsle(string dir)
     {
@@ -48,9 +67,18 @@ public sealed class FogIsleScreensGameTests : IDisposable
     }
 
     [Fact]
+    public void ZZProbe()
+    {
+        using GameRun run = OnTheFogIsle(Path.Combine(_root, "player"));
+        SubIsleData_Fog fog = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
+        string s = $"exp {fog.TotalExp} level {fog.GetLevel()} owned {fog.animalDatas.Sum(a => a.AnimalCount)} quests {SubIsleManager.Instance.FinishableFogQuestCount()} ach {SubIsleManager.Instance.FinishableFogAchievementCount()} granted {string.Join(",", fog.GetRewardDatas.Select(r => r.IsRewardGranted(SubIslePassType.NORMAL) ? 1 : 0))} windows {string.Join(",", PlayerTaps.Visible().Select(v => v.Id))} errors {string.Join("|", run.Errors)}";
+        Assert.Fail(s);
+    }
+
+    [Fact]
     public void TheTopBarShowsJewelsAndFogAnimalsItsBadgesFollowTheirRulesAndItsOptionsOpen()
     {
-        using GameRun run = OnGrownFogIsle(Path.Combine(_root, "player"));
+        using GameRun run = OnTheFogIsle(Path.Combine(_root, "player"));
         Assert.True(UIManager.Instance!.TryGetPanel(ScreenIds.SubIslePlayerStatePanel, out IPanelController? panel));
         SubIsleFogHudView view = ((SubIslePlayerStatePanelController)panel!).View!;
         int jewels = Quillmoor.Game.Currencies.DataManager.Instance!.GetCurrencyData<Quillmoor.Game.Currencies.Currency_Jewel>()!.RetainedAmount;
@@ -78,7 +106,7 @@ public sealed class FogIsleScreensGameTests : IDisposable
     [Fact]
     public void TheBottomBarsAnimalButtonListsTheOwnedAnimalsFirstWithTheIslesCount()
     {
-        using GameRun run = OnGrownFogIsle(Path.Combine(_root, "player"));
+        using GameRun run = OnTheFogIsle(Path.Combine(_root, "player"));
         Assert.True(UIManager.Instance!.TryGetPanel(ScreenIds.SubIsleNavigationPanel, out IPanelController? nav));
         PlayerTaps.Tap(run, ((Quillmoor.Game.UI.Windows.NavigationPanel.SubIsleNavigationPanelController)nav!).AnimalButton!, 40);
         Assert.True(UIManager.Instance.TryGetWindow(ScreenIds.SubIsleAnimalWindow, out IWindowController? window) && window!.IsVisible,
@@ -96,7 +124,7 @@ public sealed class FogIsleScreensGameTests : IDisposable
     [Fact]
     public void TheHudsPassButtonOpensThePassAtThePhaseWaitingWhoseFreeRewardIsClaimedAndWhosePremiumOneStaysLocked()
     {
-        using GameRun run = OnGrownFogIsle(Path.Combine(_root, "player"));
+        using GameRun run = OnTheFogIsle(Path.Combine(_root, "player"));
         SubIsleData_Fog fog = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
         int reached = FogIsleDebugGrowth.REACHED_PHASES + 1;
         fog.AddExp(fog.GetTotalExpRequiredForLevel(reached) - fog.TotalExp);
