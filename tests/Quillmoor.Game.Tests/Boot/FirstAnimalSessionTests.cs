@@ -110,15 +110,17 @@ public sealed class FirstAnimalSessionTests : IDisposable
         Assert.True(rows.IsSuccess, rows.ToResultString());
         Assert.True(FoxIn(rows.Rows[0]), "the backend row has no fox: " + rows.Rows[0]?.ToJsonString());
 
-        // it walks: within ten seconds it is somewhere else
+        // it walks: a fox out for a while may be napping (up to half a minute, twice running), so within two minutes it is somewhere else
         Vector3 start = fox.Transform.Position;
         float walked = 0f;
-        for (int i = 0; i < 600 && walked < 0.5f; i++)
+        run.Host.FrameSeconds = 0.1f;
+        for (int i = 0; i < 1200 && walked < 0.5f; i++)
         {
             run.Host.Step();
             walked = Vector3.Distance(start, fox.Transform.Position);
         }
-        Assert.True(walked >= 0.5f, $"the fox stood still ({walked:0.00} in 10 s)");
+        run.Host.FrameSeconds = frame;
+        Assert.True(walked >= 0.5f, $"the fox stood still ({walked:0.00} in 120 s, state {fox.GetCurrentStateHash}, windows [{string.Join(",", PlayerTaps.Visible().Select(v => v.Id))}])");
 
         // a heart over the fox within the interval, once the rabbit's first heart is there
         // a heart rises every interval on an animal without one, picked at random: within one interval on
