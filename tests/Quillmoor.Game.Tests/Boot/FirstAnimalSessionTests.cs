@@ -54,44 +54,53 @@ public sealed class FirstAnimalSessionTests : IDisposable
         _log.AddRange(PlayerTaps.CloseEverything(run, 40));
     }
 
-    /// <summary>The navigation panel's animal button, the animal's invite in its row, and the window's close button.</summary>
-    private void InviteFromTheAnimalWindow(GameRun run, HudController hud, AnimalType type)
-    {
-        Assert.True(hud.animalButton!.SceneObject.ActiveInHierarchy, "the navigation panel shows no animal button: " + Why(run));
-        PlayerTaps.Tap(run, hud.animalButton, 60);
-        Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.AnimalWindow, out IWindowController? w) && w is AnimalWindowController { IsVisible: true }, "the animal window did not open: " + Why(run));
-        var window = (AnimalWindowController)w!;
-        UIUnitBox_Animal row = window.UnitBoxes.Single(b => b.UnitBoxAnimalType == type);
-        Assert.True(row.UnlockButton is { } invite && invite.SceneObject.ActiveInHierarchy, type + "'s row offers no invite: " + Why(run));
-        PlayerTaps.Tap(run, row.UnlockButton!, 60);
-        _log.Add("invited " + type);
-        _log.AddRange(PlayerTaps.CloseEverything(run, 40));
-    }
-
     [Fact]
-    public void ANewPlayerUnlocksTheFirstLandmarksAndGetsTheFoxFromTheAnimalButton()
+    public void APlayerPastTheEntryTutorialEarnsTheWindmillByWaitingAndTheFirstQuestLeadsToTheFoxsInvite()
     {
-        using var run = new GameRun(Path.Combine(_root, "fox"), settle: true);
+        // the entry tutorial planted the lighthouse and invited the rabbit
+        string dir = Path.Combine(_root, "fox");
+        Entry.PlayedFolders.CopyTo(dir, "the end of the entry tutorial",
+            static () => Quillmoor.Game.Tutorial.TutorialManager.Instance is { IsInitialized: true, IsEntryTutorialComplete: true }, 20);
+        // the clock goes on from the played folder's, which ended before the machine's
+        using var player = new Entry.PatientPlayer(dir, DateTime.UtcNow.AddMinutes(-90));
+        GameRun run = player.Run;
+        run.Host.FrameSeconds = 1f / 60f;
         PlayerTaps.PastTheTitle(run);
         _log.AddRange(PlayerTaps.CloseEverything(run));
         HudController hud = MainHudInstaller.Live!;
+        Assert.False(Landmark(LandmarkType.LANDMARK_0).IsLocked);
+        Assert.Equal(1, AnimalManager.Instance!.GetAnimalData(AnimalType.RABBIT)!.AnimalCount);
 
-        UnlockWithTheQuickBar(run, hud);
-        Assert.False(Landmark(LandmarkType.LANDMARK_0).IsLocked, "the lighthouse stayed locked: " + Why(run));
-        InviteFromTheAnimalWindow(run, hud, AnimalType.RABBIT);
-
-        // the lighthouse's gold piles up by itself from its first animal on
+        // the lighthouse's gold piles up by itself
         BigNumber before = Gold.RetainedAmount;
         run.Host.Step(60 * 8);
         Assert.True(Gold.RetainedAmount != before && IncrementHelper.Compare(Gold.RetainedAmount, before), $"no gold came by itself in 8 s ({before} -> {Gold.RetainedAmount})");
 
-        // the windmill's 600 gold, as a few minutes of the lighthouse's output would bring
-        Gold.Add(new BigNumber(600, 0));
-        UnlockWithTheQuickBar(run, hud);
-        Assert.False(Landmark(LandmarkType.LANDMARK_1).IsLocked, "the windmill stayed locked: " + Why(run));
-        InviteFromTheAnimalWindow(run, hud, AnimalType.FOX);
-
+        // the player waits for the windmill's price, then takes the next landmark's bubble and its unlock
+        LandmarkData_MainIsle windmill = Landmark(LandmarkType.LANDMARK_1);
+        float frame = run.Host.FrameSeconds;
+        run.Host.FrameSeconds = 0.2f;
+        run.RunUntil(() => windmill.IsGoldEnoughToUpgradeLevel, "the windmill's price never came by waiting: " + Gold.RetainedAmount);
+        run.Host.FrameSeconds = frame;
+        run.Host.Step(30);
+        UIGen_Milestone bubble = UIGen_Milestone.Current!;
+        run.RunUntil(() => bubble.SceneObject.ActiveInHierarchy && bubble.NextMilestone == windmill && PlayerTaps.IsTappable(bubble), "the windmill's bubble was not tappable");
+        PlayerTaps.Tap(run, bubble, 60);
+        _log.Add("unlock window: " + PlayerTaps.TapButton(run, ScreenIds.RewardWindow, "Unlock", 60));
+        _log.AddRange(PlayerTaps.CloseEverything(run, 40));
+        Assert.False(windmill.IsLocked, "the windmill stayed locked: " + Why(run));
+        // the second landmark brings the quests' introduction: its first quest leads to the animal window, whose invite brings the fox
         AnimalManager animals = AnimalManager.Instance!;
+        double from = player.Minutes;
+        static bool Done(AnimalManager a, HudController h) => a.GetAnimalData(AnimalType.FOX)!.AnimalCount > 0
+            && !Quillmoor.Game.Tutorial.Sequences.TutorialSequence.IsTutorialSequenceProgressing && PlayerTaps.Visible().Count == 0
+            && h.animalButton is { SceneObject.ActiveInHierarchy: true };
+        while (!Done(animals, hud) && player.Minutes - from < 3)
+            player.Turn();
+        Assert.True(Done(animals, hud), "the quests' introduction did not bring the fox: " + string.Join(" | ", player.Actions.TakeLast(12)));
+        Assert.Contains(player.Actions, a => a.EndsWith("copy InviteAnimalButton", StringComparison.Ordinal));
+        run.Host.FrameSeconds = frame;
+
         Assert.Equal(1, animals.GetAnimalData(AnimalType.FOX)!.AnimalCount);
         AnimalAI fox = Assert.Single(animals.GetActivatedInfoDict[AnimalType.FOX]).inventoryAnimal as AnimalAI
             ?? throw new Xunit.Sdk.XunitException("the fox is in the roster but not on the island");
@@ -101,15 +110,17 @@ public sealed class FirstAnimalSessionTests : IDisposable
         Assert.True(rows.IsSuccess, rows.ToResultString());
         Assert.True(FoxIn(rows.Rows[0]), "the backend row has no fox: " + rows.Rows[0]?.ToJsonString());
 
-        // it walks: within ten seconds it is somewhere else
+        // it walks: a fox out for a while may be napping (up to half a minute, twice running), so within two minutes it is somewhere else
         Vector3 start = fox.Transform.Position;
         float walked = 0f;
-        for (int i = 0; i < 600 && walked < 0.5f; i++)
+        run.Host.FrameSeconds = 0.1f;
+        for (int i = 0; i < 1200 && walked < 0.5f; i++)
         {
             run.Host.Step();
             walked = Vector3.Distance(start, fox.Transform.Position);
         }
-        Assert.True(walked >= 0.5f, $"the fox stood still ({walked:0.00} in 10 s)");
+        run.Host.FrameSeconds = frame;
+        Assert.True(walked >= 0.5f, $"the fox stood still ({walked:0.00} in 120 s, state {fox.GetCurrentStateHash}, windows [{string.Join(",", PlayerTaps.Visible().Select(v => v.Id))}])");
 
         // a heart over the fox within the interval, once the rabbit's first heart is there
         // a heart rises every interval on an animal without one, picked at random: within one interval on

@@ -62,9 +62,7 @@ public sealed class FogIsleFirstVisitTutorialSessionTests : IDisposable
         run.Host.Step(2);
     }
 
-    /// <summary>A folder a patient new player played until the seventh landmark's opening pointed out the fog isle, and closed.</summary>
-    private static void SeedFogIslePointedOut(string dir) =>
-        PlayedFolders.CopyTo(dir, "the fog isle pointed out", static () => TutorialManager.Instance?.IsTutorialComplete(SubTutorialType.SUB_7_SUBISLE_FOG_OPEN) == true, 58);
+    private static void SeedFogIslePointedOut(string dir) => FogIsleTrips.SeedPointedOut(dir);
 
     private static GameRun Start(string dir, List<string> log)
     {
@@ -74,16 +72,10 @@ public sealed class FogIsleFirstVisitTutorialSessionTests : IDisposable
         return run;
     }
 
-    // the HUD's side-isle button and the fog card take the player there
     private void TravelToTheFogIsle(GameRun run)
     {
-        Button travel = UIReferencePoint.Get(UIReferencePointType.MAINISLAND_UI_MOVE_TO_SUBISLE_BUTTON)!.SceneObject.GetComponentInChildren<Button>()!;
-        WaitFor(run, () => PlayerTaps.IsTappable(travel), "the side-isle button", 10);
-        PlayerTaps.Tap(run, travel, 40);
-        WaitFor(run, () => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.SubIsleSelectionWindow && !v.Window.IsTransitioning), "the selection window", 5);
-        Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.SubIsleSelectionWindow, out IWindowController? sw));
-        PlayerTaps.Tap(run, ((SubIsleSelectionWindowController)sw!).SelectionUnits.Single(u => u.SubIsleType == SubIsleType.FOG).selectionButton!, 40);
-        WaitFor(run, () => GameManager.PeekInstance?.CurrentSceneName == GameManager.SUB_ISLE_FOG && !GameManager.Instance.IsSceneChanging, "on the fog isle", 30);
+        FogIsleTrips.Travel(run);
+        _log.Add("on the fog isle");
     }
 
     [Fact]

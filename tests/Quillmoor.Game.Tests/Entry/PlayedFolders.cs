@@ -10,7 +10,11 @@ internal static class PlayedFolders
     private static readonly Dictionary<string, string> Played = new();
 
     /// <summary>Copies into <paramref name="dir"/> the folder played until <paramref name="done"/>, playing it first when no test has.</summary>
-    public static void CopyTo(string dir, string what, Func<bool> done, double minutes)
+    public static void CopyTo(string dir, string what, Func<bool> done, double minutes) =>
+        CopyTo(dir, what, played => PatientPlayer.PlayUntil(played, done, what, minutes));
+
+    /// <summary>Copies into <paramref name="dir"/> the folder <paramref name="play"/> played, playing it first when no test has.</summary>
+    public static void CopyTo(string dir, string what, Action<string> play)
     {
         string played;
         lock (Gate)
@@ -18,7 +22,7 @@ internal static class PlayedFolders
             if (!Played.TryGetValue(what, out played!))
             {
                 played = Path.Combine(Path.GetTempPath(), "qm-played-" + Guid.NewGuid().ToString("N"));
-                PatientPlayer.PlayUntil(played, done, what, minutes);
+                play(played);
                 Played[what] = played;
             }
         }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.SideIsles;
-using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.Tests.Boot;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.UI.Framework;
@@ -31,11 +30,10 @@ public sealed class FogAchievementCoinsGameTests : IDisposable
     [Fact]
     public void AClaimedAchievementsTokensFlyFromItsClaimButtonAndNowhereElse()
     {
-        using GameRun run = FogIsleScreensGameTests.OnGrownFogIsle(Path.Combine(_root, "player"));
+        // the first visit finished the visits achievement's first level
+        using GameRun run = FogIsleScreensGameTests.OnTheFogIsle(Path.Combine(_root, "player"));
         SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
-        SubIsleAchievementData achievement = isle.GetAchievementDatas.First(a => !a.IsMax);
-        run.Controller.GetModel<SubIsleDataModel>().GetSubIsleFogModel.SetAchievementProgress((int)achievement.GetAchievementType, achievement.GetTotalValueOnThisLevel());
-        Assert.True(achievement.IsFinishable);
+        SubIsleAchievementData achievement = isle.GetAchievementDatas.Single(a => a.IsFinishable);
 
         Assert.True(UIManager.Instance!.TryGetPanel(ScreenIds.SubIslePlayerStatePanel, out IPanelController? hud));
         PlayerTaps.Tap(run, ((SubIslePlayerStatePanelController)hud!).View!.LevelButton, 60);

@@ -1,13 +1,13 @@
 using Quillmoor.Game.Backend;
-using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.SideIsles;
 using Quillmoor.Game.Tests.Boot;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows.SubIsle;
 
 namespace Quillmoor.Game.Tests.SideIsles;
 
-/// <summary>The fog bar's level-up report on a shown bar: only a level redraw sends it, once per new level.</summary>
+/// <summary>The fog bar's level-up report as a player claims in the console: once per new level, never inside a level.</summary>
 [Collection(SaveFrameworkCollection.Name)]
 public sealed class FogHudLevelEventTests : IDisposable
 {
@@ -28,32 +28,34 @@ public sealed class FogHudLevelEventTests : IDisposable
     [Fact]
     public void OnlyALevelRedrawThatFindsANewLevelReportsItOnceWithTheNewLevel()
     {
-        using GameRun run = FogIsleScreensGameTests.OnGrownFogIsle(Path.Combine(_root, "player"));
+        using GameRun run = FogIsleScreensGameTests.OnTheFogIsle(Path.Combine(_root, "player"), daysLater: 1);
         var levels = new List<string>();
         AnalyticsManager.DesignEventSink = (name, _) =>
         {
             if (name.StartsWith("FOG:Level:", StringComparison.Ordinal))
                 levels.Add(name);
         };
-        // the grown isle skipped the first visit, which keeps the moment the report counts its days from
-        Quillmoor.Engine.Storage.KeyValueStore.Shared.SetString(StatisticEventInfo.GrowthHacking.SUBISLE_FOG_START_KEY, "20260301090000");
         SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
-        SubIsleFogModel model = run.Controller.GetModel<SubIsleDataModel>().GetSubIsleFogModel;
         int level = isle.GetLevel();
-        Assert.False(isle.IsMaxLevel(), "the grown isle has levels left");
+        SubIsleConsoleWindowView console = FogIsleScreensGameTests.OpenTheConsole(run, SubIsleConsoleWindowCategory.QUEST);
 
-        // experience inside the level: no report
-        model.SetExpAmount(isle.TotalExp + 1);
-        UpdatePlayerStatsSignal.Dispatch(SubIsleData_Fog.PLAYER_STATS_LEVEL_AND_BUFFS);
+        // the day's visit quest: experience inside the level, no report
+        int exp = isle.TotalExp;
+        PlayerTaps.Tap(run, console.QuestRows.Single(r => r.GetQuestType == SubIsleQuestType.LANDMARK_VISIT && r.IsFinishable).FinishButton!, 40);
+        Assert.True(isle.TotalExp > exp);
+        Assert.Equal(level, isle.GetLevel());
         Assert.Empty(levels);
 
-        // two levels at once, first seen by a full redraw (no report), then by the level redraw (one report of the new level)
-        model.SetExpAmount(isle.GetTotalExpRequiredForLevel(level + 2));
-        Assert.Equal(level + 2, isle.GetLevel());
-        UpdatePlayerStatsSignal.Dispatch(UpdatePlayerStatsSignal.ALL);
-        Assert.Empty(levels);
-        UpdatePlayerStatsSignal.Dispatch(SubIsleData_Fog.PLAYER_STATS_LEVEL_AND_BUFFS);
-        UpdatePlayerStatsSignal.Dispatch(SubIsleData_Fog.PLAYER_STATS_LEVEL_AND_BUFFS);
-        Assert.Equal(new[] { "FOG:Level:" + (level + 2) }, levels);
+        // the first visit's achievement takes the isle a level up: one report of the new level
+        PlayerTaps.Tap(run, console.Tabs[(int)SubIsleConsoleWindowCategory.ACHIEVEMENT], 30);
+        PlayerTaps.Tap(run, console.AchievementRows.Single(r => r.IsFinishable).FinishButton!, 40);
+        Assert.Equal(level + 1, isle.GetLevel());
+        Assert.Equal(new[] { "FOG:Level:" + (level + 1) }, levels);
+
+        // the console closed and opened again redraws the bar on the same level: no second report
+        PlayerTaps.CloseEverything(run, 10);
+        FogIsleScreensGameTests.OpenTheConsole(run, SubIsleConsoleWindowCategory.QUEST);
+        PlayerTaps.CloseEverything(run, 10);
+        Assert.Equal(new[] { "FOG:Level:" + (level + 1) }, levels);
     }
 }

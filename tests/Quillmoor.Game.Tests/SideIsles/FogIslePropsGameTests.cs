@@ -64,7 +64,7 @@ public sealed class FogIslePropsGameTests : IDisposable
     [Fact]
     public void TheFrogBubbleOverTheFallsPoolOpensTheFrogsWindowWhenTapped()
     {
-        using GameRun run = FogIsleScreensGameTests.OnGrownFogIsle(Path.Combine(_root, "player"));
+        using GameRun run = FogIsleScreensGameTests.OnTheFogIsle(Path.Combine(_root, "player"));
         UIGen_OpenWindow bubble = SceneManager.FindAll<UIGen_OpenWindow>().Single();
         // placed from its data file, which was found
         Assert.DoesNotContain(run.Errors, e => e.Contains("GoldenFrog", StringComparison.Ordinal));

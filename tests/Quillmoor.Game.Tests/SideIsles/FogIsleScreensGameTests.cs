@@ -26,6 +26,26 @@ public sealed class FogIsleScreensGameTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A returning player who followed the fog isle's first visit, back on the fog isle by the HUD's side-isle
+    /// button and past every popup, the clock moved on by <paramref name="daysLater"/>.
+    /// </summary>
+    internal static GameRun OnTheFogIsle(string dir, int daysLater = 0)
+    {
+        Entry.FogIsleTrips.SeedFirstVisitPlayed(dir);
+        Func<DateTime>? clock = daysLater > 0 ? GameRun.ClockFrom(DateTime.UtcNow.AddDays(daysLater)) : null;
+        var run = new GameRun(dir, settle: true, entryTutorial: true, clock: clock, asPlayer: true);
+        PlayerTaps.PastTheTitle(run);
+        PlayerTaps.CloseEverything(run, 20);
+        if (GameManager.Instance.CurrentSceneName != GameManager.SUB_ISLE_FOG)
+            Entry.FogIsleTrips.Travel(run);
+        run.Host.StepSeconds(2);
+        PlayerTaps.CloseEverything(run, 20);
+        run.RunUntil(() => UIManager.Instance!.IsPanelOpen(ScreenIds.SubIslePlayerStatePanel, true), "the fog isle's HUD did not show");
+        run.Host.Step(30);
+        return run;
+    }
+
     /// <summary>A returning player on a grown fog isle (the shrine at its last look, the pass's first phases paid, one of each free species), past every popup.</summary>
     internal static GameRun OnGrownFogIsle(string dir)
     {
@@ -47,10 +67,58 @@ public sealed class FogIsleScreensGameTests : IDisposable
         return run;
     }
 
+    /// <summary>The console from the HUD's level button, on <paramref name="tab"/>.</summary>
+    internal static SubIsleConsoleWindowView OpenTheConsole(GameRun run, SubIsleConsoleWindowCategory tab)
+    {
+        Assert.True(UIManager.Instance!.TryGetPanel(ScreenIds.SubIslePlayerStatePanel, out IPanelController? hud));
+        PlayerTaps.Tap(run, ((SubIslePlayerStatePanelController)hud!).View!.LevelButton, 60);
+        Assert.True(UIManager.Instance.TryGetWindow(ScreenIds.SubIsleConsoleWindow, out IWindowController? window) && window!.IsVisible,
+            "the console did not open: " + string.Join(" | ", run.Errors));
+        SubIsleConsoleWindowView view = ((SubIsleConsoleWindowController)window).View!;
+        PlayerTaps.Tap(run, view.Tabs[(int)tab], 30);
+        return view;
+    }
+
+    /// <summary>
+    /// A day after the first visit: the day's visit quest and the first visit's achievement claimed in the
+    /// console by taps (the isle's second level), then the pass from the HUD at that phase (its promotion closed).
+    /// </summary>
+    internal static SubIsleFogPassPopupWindowController AtTheSecondPhasesPass(GameRun run)
+    {
+        SubIsleData_Fog fog = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
+        SubIsleConsoleWindowView console = OpenTheConsole(run, SubIsleConsoleWindowCategory.QUEST);
+        PlayerTaps.Tap(run, console.QuestRows.Single(r => r.GetQuestType == SubIsleQuestType.LANDMARK_VISIT && r.IsFinishable).FinishButton!, 40);
+        PlayerTaps.Tap(run, console.Tabs[(int)SubIsleConsoleWindowCategory.ACHIEVEMENT], 30);
+        PlayerTaps.Tap(run, console.AchievementRows.Single(r => r.IsFinishable).FinishButton!, 40);
+        Assert.Equal(2, fog.GetLevel());
+        PlayerTaps.CloseEverything(run, 10);
+
+        Assert.True(UIManager.Instance!.TryGetPanel(ScreenIds.SubIslePlayerStatePanel, out IPanelController? panel));
+        PlayerTaps.Tap(run, ((SubIslePlayerStatePanelController)panel!).View!.PassButton, 60);
+        // the first visit stored the promotion's first date: the pass is advertised first, and closing that opens it
+        Assert.True(UIManager.Instance.TryGetWindow(ScreenIds.PackagePromotionPopupWindow, out IWindowController? promotion) && promotion!.IsVisible,
+            "the pass promotion did not open: " + string.Join(" | ", run.Errors));
+        PlayerTaps.Tap(run, ((Quillmoor.Game.UI.Windows.PackagePromotion.PackagePromotionPopupWindowController)promotion).CloseButton!, 60);
+        Assert.True(UIManager.Instance.TryGetWindow(ScreenIds.SubIsleFogPassPopupWindow, out IWindowController? window) && window!.IsVisible,
+            "the pass did not open: " + string.Join(" | ", run.Errors));
+        return (SubIsleFogPassPopupWindowController)window;
+    }
+
+    /// <summary>The second phase's free reward, the isle's first animal, claimed in the pass by a tap; the pass closed.</summary>
+    private static void ClaimTheFirstAnimal(GameRun run)
+    {
+        SubIsleFogPassPopupWindowController popup = AtTheSecondPhasesPass(run);
+        var free = (UIWidget_SubIslePass_Fog_Normal)popup.RewardWidgetGroups[1].nonPassWidget!;
+        PlayerTaps.Tap(run, free, 30);
+        Assert.True(free.PassRewardData!.IsRewardGranted(SubIslePassType.NORMAL));
+        PlayerTaps.CloseEverything(run, 10);
+    }
+
     [Fact]
     public void TheTopBarShowsJewelsAndFogAnimalsItsBadgesFollowTheirRulesAndItsOptionsOpen()
     {
-        using GameRun run = OnGrownFogIsle(Path.Combine(_root, "player"));
+        using GameRun run = OnTheFogIsle(Path.Combine(_root, "player"), daysLater: 1);
+        ClaimTheFirstAnimal(run);
         Assert.True(UIManager.Instance!.TryGetPanel(ScreenIds.SubIslePlayerStatePanel, out IPanelController? panel));
         SubIsleFogHudView view = ((SubIslePlayerStatePanelController)panel!).View!;
         int jewels = Quillmoor.Game.Currencies.DataManager.Instance!.GetCurrencyData<Quillmoor.Game.Currencies.Currency_Jewel>()!.RetainedAmount;
@@ -78,7 +146,8 @@ public sealed class FogIsleScreensGameTests : IDisposable
     [Fact]
     public void TheBottomBarsAnimalButtonListsTheOwnedAnimalsFirstWithTheIslesCount()
     {
-        using GameRun run = OnGrownFogIsle(Path.Combine(_root, "player"));
+        using GameRun run = OnTheFogIsle(Path.Combine(_root, "player"), daysLater: 1);
+        ClaimTheFirstAnimal(run);
         Assert.True(UIManager.Instance!.TryGetPanel(ScreenIds.SubIsleNavigationPanel, out IPanelController? nav));
         PlayerTaps.Tap(run, ((Quillmoor.Game.UI.Windows.NavigationPanel.SubIsleNavigationPanelController)nav!).AnimalButton!, 40);
         Assert.True(UIManager.Instance.TryGetWindow(ScreenIds.SubIsleAnimalWindow, out IWindowController? window) && window!.IsVisible,
@@ -96,28 +165,17 @@ public sealed class FogIsleScreensGameTests : IDisposable
     [Fact]
     public void TheHudsPassButtonOpensThePassAtThePhaseWaitingWhoseFreeRewardIsClaimedAndWhosePremiumOneStaysLocked()
     {
-        using GameRun run = OnGrownFogIsle(Path.Combine(_root, "player"));
+        using GameRun run = OnTheFogIsle(Path.Combine(_root, "player"), daysLater: 1);
         SubIsleData_Fog fog = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
-        int reached = FogIsleDebugGrowth.REACHED_PHASES + 1;
-        fog.AddExp(fog.GetTotalExpRequiredForLevel(reached) - fog.TotalExp);
-        Assert.Equal(reached, fog.GetLevel());
-
-        Assert.True(UIManager.Instance!.TryGetPanel(ScreenIds.SubIslePlayerStatePanel, out IPanelController? panel));
-        PlayerTaps.Tap(run, ((SubIslePlayerStatePanelController)panel!).View!.PassButton, 60);
-        // the arrival stored the promotion's first date: the pass is advertised first, and closing that opens it
-        Assert.True(UIManager.Instance.TryGetWindow(ScreenIds.PackagePromotionPopupWindow, out IWindowController? promotion) && promotion!.IsVisible,
-            "the pass promotion did not open: " + string.Join(" | ", run.Errors));
-        PlayerTaps.Tap(run, ((Quillmoor.Game.UI.Windows.PackagePromotion.PackagePromotionPopupWindowController)promotion).CloseButton!, 60);
-        Assert.True(UIManager.Instance.TryGetWindow(ScreenIds.SubIsleFogPassPopupWindow, out IWindowController? window) && window!.IsVisible,
-            "the pass did not open: " + string.Join(" | ", run.Errors));
-        var popup = (SubIsleFogPassPopupWindowController)window;
+        SubIsleFogPassPopupWindowController popup = AtTheSecondPhasesPass(run);
+        int reached = fog.GetLevel();
         Assert.Equal(fog.GetRewardDatas.Count - 1, popup.RewardWidgetGroups.Count);
 
-        // it opens scrolled to the phase waiting
-        Assert.True(popup.View!.Content.AnchoredPosition.Y > 4000f, "the pass opened at " + popup.View.Content.AnchoredPosition);
+        // it opens with the phase waiting where a tap reaches it
         UIWidgetGroup_SubIslePass_Fog row = popup.RewardWidgetGroups[reached - 1];
         var free = (UIWidget_SubIslePass_Fog_Normal)row.nonPassWidget!;
         var premium = (UIWidget_SubIslePass_Fog_Normal)row.passWidget!;
+        Assert.True(PlayerTaps.IsTappable(free), "the pass opened at " + popup.View!.Content.AnchoredPosition);
         Assert.True(free.IsRewardGrantable);
         Assert.False(premium.IsRewardGrantable);
         PlayerTaps.Tap(run, premium, 20);

@@ -42,7 +42,7 @@ public sealed class FogQuestShortcutGameTests : IDisposable
     [Fact]
     public void AnUnfinishedQuestsButtonLeadsToItsWindowAndTheAllClearOnlySaysTheOthersComeFirst()
     {
-        using GameRun run = FogIsleScreensGameTests.OnGrownFogIsle(Path.Combine(_root, "player"));
+        using GameRun run = FogIsleScreensGameTests.OnTheFogIsle(Path.Combine(_root, "player"));
         var alerts = new List<AlertPanelProperties>();
         ShowAlertPopupSignal.AddListener(alerts.Add);
         var leads = new (SubIsleQuestType Quest, string Window)[]
