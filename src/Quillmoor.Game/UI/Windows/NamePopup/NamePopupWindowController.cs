@@ -368,9 +368,10 @@ public sealed class NamePopupWindowController : ShowPopupWindowController<NamePo
         Transform? target = camera?.CurrentOrbitTarget;
         if (camera == null || target == null)
             return;
+        SeaAnimalCameraTrigger.Arm(target);
         Collider? collider = target.SceneObject.GetComponentInChildren<Collider>();
         camera.ShowViewFinderOnTarget(target.Position, collider);
-        NavigateToWindowSignal.Dispatch(ScreenIds.CameraModeWindow, CameraHandler.CameraModeWindowProperties(null, static () => { }));
+        NavigateToWindowSignal.Dispatch(ScreenIds.CameraModeWindow, CameraHandler.CameraModeWindowProperties(collider, static () => { }));
         camera.MakeOrbitTargetChangeable(true);
     }
 }
