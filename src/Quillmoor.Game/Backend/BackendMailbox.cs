@@ -170,7 +170,7 @@ internal sealed class BackendMailbox
         }
         Toast(gone ? TERM_CLAIM_GONE : TERM_CLAIM_FAILED);
         if (gone)
-            Quillmoor.Game.UI.Windows.Mail.UpdateMailBoxesSignal.Dispatch();
+            UpdateMailBoxesSignal.Dispatch();
     }
 
     // a post the backend no longer lists was received by a claim whose answer was lost: paid now, or once the

@@ -372,7 +372,7 @@ public static class SeamWiring
         Backend.Accounts.AccountPrompts.Toast = ServiceDialogs.Toast;
         Backend.Accounts.AccountPrompts.Restart = static () => GameManager.PeekInstance?.RestartGame(null, false);
         UI.Windows.Option.OptionWindowController.OpenRemoveAccount = static () =>
-            UI.Framework.NavigateToPopupWindowSignal.Dispatch(UI.Framework.ScreenIds.RemoveAccountPopupWindow, true, null);
+            NavigateToPopupWindowSignal.Dispatch(ScreenIds.RemoveAccountPopupWindow, true, null);
         UI.Windows.Accounts.RemoveAccountPopupWindowController.ForgetDevice = services.Attribution.GdprForgetMe;
         UI.Windows.Accounts.RemoveAccountPopupWindowController.Withdraw = static done =>
         {
