@@ -305,7 +305,7 @@ internal sealed class BackendMailbox
         if (BackendManager.IsStoreProductCode(reward.rewardType))
             BackendManager.RaiseIAPCoupon(reward);
         else
-            NavigateToPopupWindowSignal.Dispatch(ScreenIds.GrantRewardPopupWindow, true, new Quillmoor.Game.UI.Windows.GrantReward.GrantRewardPopupProperties(new[] { reward }));
+            NavigateToPopupWindowSignal.Dispatch(ScreenIds.GrantRewardPopupWindow, true, new GrantRewardPopupProperties(new[] { reward }));
     }
 
     private static void Toast(string term) =>

@@ -65,7 +65,7 @@ internal static class StaticStartingValues
         typeof(global::Quillmoor.Game.UI.Widgets.UIGen_Milestone),
         typeof(global::Quillmoor.Game.UI.Widgets.UISound),
         typeof(global::Quillmoor.Game.UI.Widgets.UIToggleButton_UpgradeLandmark),
-        typeof(global::Quillmoor.Game.UI.Widgets.UpdateEasyButtonSignal),
+        typeof(UpdateEasyButtonSignal),
         typeof(UpdateProductBoxSignal),
         typeof(UpdateUnitBoxSignal),
         typeof(global::Quillmoor.Game.UI.Widgets.Waves.UIWaveIndicator),

@@ -1,4 +1,4 @@
-namespace Quillmoor.Game.UI.Widgets;
+namespace Quillmoor.Game.Core.Signals;
 
 /// <summary>Asks the quick upgrade button to pick its target again.</summary>
 public static class UpdateEasyButtonSignal

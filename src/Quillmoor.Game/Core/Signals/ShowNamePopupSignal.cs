@@ -1,6 +1,5 @@
-using Quillmoor.Game.UI.Windows.NamePopup;
 
-namespace Quillmoor.Game.UI.Framework;
+namespace Quillmoor.Game.Core.Signals;
 
 /// <summary>Opens the name popup for a reward.</summary>
 public sealed class ShowNamePopupSignal : Signal<ShowNamePopupSignal, NamePopupRewardData?, Action?>

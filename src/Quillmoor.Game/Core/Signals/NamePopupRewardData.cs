@@ -1,6 +1,5 @@
-using Quillmoor.Game.UI.Widgets.Rewards;
 
-namespace Quillmoor.Game.UI.Windows.NamePopup;
+namespace Quillmoor.Game.Core.Signals;
 
 /// <summary>What the name popup shows: a landmark (or object) with its headers, text and reward widgets.</summary>
 public sealed record NamePopupRewardData

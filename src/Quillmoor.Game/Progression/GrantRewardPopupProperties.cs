@@ -1,7 +1,5 @@
-using Quillmoor.Game.Progression;
-using Quillmoor.Game.UI.Framework;
 
-namespace Quillmoor.Game.UI.Windows.GrantReward;
+namespace Quillmoor.Game.Progression;
 
 /// <summary>The rewards the grant-reward popup pays and lists, one row each.</summary>
 public sealed class GrantRewardPopupProperties : WindowProperties

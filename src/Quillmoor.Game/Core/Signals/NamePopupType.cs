@@ -1,4 +1,4 @@
-namespace Quillmoor.Game.UI.Windows.NamePopup;
+namespace Quillmoor.Game.Core.Signals;
 
 public enum NamePopupType
 {
