@@ -15,6 +15,7 @@ using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Widgets.Buttons;
 using Quillmoor.Game.UI.Widgets.Hud;
 using Quillmoor.Game.UI.Windows.Alert;
+using Quillmoor.Game.UI.Windows.Animals;
 using Quillmoor.Game.UI.Windows.Collection;
 using Quillmoor.Game.UI.Windows.LimitedPackage;
 using Quillmoor.Game.UI.Windows.PackageInfo;
@@ -138,6 +139,25 @@ public sealed class AnimalPurchaseWholeGameTests : IDisposable
         run.Host.StepSeconds(3);
     }
 
+    // once the arrivals are over, each of the cast is owned once and out on the island
+    private static void OnTheIslandOnce(GameRun run, AnimalType[] cast)
+    {
+        run.Host.StepSeconds(8);
+        PlayerTaps.CloseEverything(run);
+        foreach (AnimalType type in cast)
+        {
+            Assert.Equal(1, AnimalManager.Instance!.GetAnimalData(type)!.AnimalCount);
+            Assert.True(Live(type) == 1, type + " is not on the island: " + string.Join(" | ", run.Errors));
+        }
+    }
+
+    private static void BackAfterTheRestart(GameRun run, AnimalType[] cast)
+    {
+        run.Host.StepSeconds(2);
+        foreach (AnimalType type in cast)
+            Assert.True(Live(type) == 1, type + " did not come back: " + string.Join(" | ", run.Errors));
+    }
+
     [Fact]
     public void WinterAnimalsBoughtInTheirSaleWaitOnTheWinterIsleAndAreThereAgainAfterARestart()
     {
@@ -215,20 +235,12 @@ public sealed class AnimalPurchaseWholeGameTests : IDisposable
             shop = OpenPackages(run);
             Buy(run, shop, PRODUCT_ID_INTERNAL.PACKAGE_FULL_MOON_ANIMAL);
             PlayerTaps.CloseEverything(run);
-            run.Host.StepSeconds(8);
-            PlayerTaps.CloseEverything(run);
-            foreach (AnimalType type in cast)
-            {
-                Assert.Equal(1, AnimalManager.Instance!.GetAnimalData(type)!.AnimalCount);
-                Assert.True(Live(type) == 1, type + " is not on the island: " + string.Join(" | ", run.Errors));
-            }
+            OnTheIslandOnce(run, cast);
             run.RunUntilSaved();
         }
         using (GameRun run = OnTheIsland(_dir, clock))
         {
-            run.Host.StepSeconds(2);
-            foreach (AnimalType type in cast)
-                Assert.True(Live(type) == 1, type + " did not come back: " + string.Join(" | ", run.Errors));
+            BackAfterTheRestart(run, cast);
         }
     }
 
@@ -242,6 +254,49 @@ public sealed class AnimalPurchaseWholeGameTests : IDisposable
         Assert.Contains(shop.View!.Packages, b => b.SceneObject.ActiveInHierarchy);
         Assert.Null(Card(shop, PRODUCT_ID_INTERNAL.PACKAGE_BLACK_CAT));
         Assert.Null(Card(shop, PRODUCT_ID_INTERNAL.PACKAGE_FULL_MOON_ANIMAL));
+    }
+
+    [Fact]
+    public void SummerAnimalsBoughtInTheSummerSaleComeToTheMainIsleStayAfterARestartAndTheBookShowsTheFlamingosTogether()
+    {
+        // the summer festival runs June to August; its sale the first half of July
+        Func<DateTime> clock = GameRun.ClockFrom(new DateTime(2026, 7, 8, 3, 0, 0, DateTimeKind.Utc));
+        // the seal's home is landmark 7
+        Seed(clock, LandmarkType.LANDMARK_7);
+        AnimalType[] cast = { AnimalType.SEASONAL_S_HAWAIIAN_FLAMINGO, AnimalType.SEASONAL_S_HAWAIIAN_SEAL, AnimalType.SEASONAL_S_PELICAN, AnimalType.SEASONAL_S_LEATHERBACK_TURTLE };
+        using (GameRun run = OnTheIsland(_dir, clock))
+        {
+            ShopWindowController shop = OpenPackages(run);
+            Buy(run, shop, PRODUCT_ID_INTERNAL.PACKAGE_SUMMER_ANIMALS);
+            PlayerTaps.CloseEverything(run);
+            OnTheIslandOnce(run, cast);
+            run.RunUntilSaved();
+        }
+        using (GameRun run = OnTheIsland(_dir, clock))
+        {
+            BackAfterTheRestart(run, cast);
+            // the flamingo's page shows it with its companion, turned by a drag
+            CollectionAnimalWindowController book = OpenBook(run);
+            run.Host.StepSeconds(1);
+            UIWidget_QMBook_Animal cell = book.Cells.First(c => c.GetAnimalType == AnimalType.SEASONAL_S_HAWAIIAN_FLAMINGO);
+            CollectionAnimalInfoPopupWindowController popup = Quillmoor.Game.Tests.UI.Collection.CollectionEntrySceneryGameTests.OpenEntry(run, book, cell);
+            Assert.True(popup.IsModelShown);
+            AnimalDisplayController viewer = popup.SceneObject.GetComponentInChildren<AnimalDisplayController>()!;
+            Assert.True(viewer.m_IsDisplayAnimalRotatable);
+            Assert.Equal(2, viewer.View!.Stand!.Transform.GetChild(0).Children.Count);
+            PlayerTaps.CloseEverything(run);
+        }
+    }
+
+    [Fact]
+    public void OutOfTheSummerSaleTheShopSellsNoSummerAnimal()
+    {
+        Func<DateTime> clock = GameRun.ClockFrom(new DateTime(2026, 8, 10, 3, 0, 0, DateTimeKind.Utc));
+        Seed(clock);
+        using GameRun run = OnTheIsland(_dir, clock);
+        ShopWindowController shop = OpenPackages(run);
+        Assert.Contains(shop.View!.Packages, b => b.SceneObject.ActiveInHierarchy);
+        Assert.Null(Card(shop, PRODUCT_ID_INTERNAL.PACKAGE_SUMMER_ANIMALS));
     }
 
     [Fact]

@@ -62,12 +62,18 @@ public static class UIModelStage
     public static SceneObject Place(SceneObject stand, AnimalModel model, ModelImage image)
     {
         SceneObject node = model.Attach(stand, AnimalModelCatalog.Fur);
+        Aim(stand, image);
+        return node;
+    }
+
+    /// <summary>Puts everything under <paramref name="stand"/> on the stage layer and points the image at it.</summary>
+    public static void Aim(SceneObject stand, ModelImage image)
+    {
         SetLayer(stand.Transform, Layer);
         image.Target = stand;
         image.CullingMask = 1 << Layer;
         image.Lighting = UILight;
         image.RequestRender();
-        return node;
     }
 
     private static void SetLayer(Transform t, int layer)

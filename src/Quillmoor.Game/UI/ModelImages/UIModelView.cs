@@ -82,7 +82,13 @@ public sealed class UIModelView : Component
         pivot.Layer = _stand.Layer;
         node.SetParent(pivot.Transform, false);
         _rest = new UIModelPose.Rest(Vector3.Zero, _head?.LocalRotation ?? Quaternion.Identity, MathF.Max(0.1f, top));
-        Image.CameraOffset = cameraPos * height;
+        Frame(cameraPos, lookAt, size, height, yaw);
+    }
+
+    // the camera pose in heights of what is shown; the clips start over from the rest pose
+    private void Frame(Vector3 cameraPos, Vector3 lookAt, float size, float height, float yaw)
+    {
+        Image!.CameraOffset = cameraPos * height;
         Image.LookOffset = lookAt * height;
         Image.OrthographicSize = size * height;
         _yaw = _shownYaw = yaw;
@@ -91,6 +97,41 @@ public sealed class UIModelView : Component
         _variety = false;
         Pose();
     }
+
+    /// <summary>Shows several models as one group that turns and bobs together; each stands at its offset in heights of the first, which frames the group as <see cref="Show"/> frames one model.</summary>
+    public void ShowGroup(IReadOnlyList<GroupMember> members, Vector3 cameraPos, Vector3 lookAt, float size, float yaw)
+    {
+        Clear();
+        if (Image == null || members.Count == 0)
+            return;
+        _stand = UIModelStage.NewStand("UIModel_Group_" + members[0].Model.Name);
+        var pivot = new SceneObject("Pivot");
+        pivot.Transform.SetParent(_stand.Transform, false);
+        float unit = MathF.Max(0.1f, UIModelStage.Extent(members[0].Model).Height);
+        float top = 0f, radius = 0f;
+        for (int i = 0; i < members.Count; i++)
+        {
+            GroupMember m = members[i];
+            var holder = new SceneObject("Member_" + i);
+            holder.Transform.SetParent(pivot.Transform, false);
+            Vector3 at = m.Offset * unit;
+            holder.Transform.LocalPosition = at;
+            holder.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, m.Yaw * MathF.PI / 180f);
+            holder.Transform.LocalScale = new Vector3(m.Scale);
+            m.Model.Attach(holder, AnimalModelCatalog.Fur);
+            (float h, float r) = UIModelStage.Extent(m.Model);
+            top = MathF.Max(top, at.Y + h * m.Scale);
+            radius = MathF.Max(radius, MathF.Max(MathF.Abs(at.X), MathF.Abs(at.Z)) + r * m.Scale);
+        }
+        UIModelStage.Aim(_stand, Image);
+        float height = MathF.Max(0.1f, MathF.Max(top, radius * 1.25f));
+        _head = null;
+        _rest = new UIModelPose.Rest(Vector3.Zero, Quaternion.Identity, MathF.Max(0.1f, top));
+        Frame(cameraPos, lookAt, size, height, yaw);
+    }
+
+    /// <summary>One model of a group: where it stands in heights of the first member, its turn in degrees and its size.</summary>
+    public readonly record struct GroupMember(AnimalModel Model, Vector3 Offset, float Yaw, float Scale);
 
     /// <summary>Removes the shown model (the image goes empty).</summary>
     public void Clear()

@@ -1,11 +1,14 @@
 using Quillmoor.Engine.Localization;
+using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Animals;
+using Quillmoor.Game.Animals.Models;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Tests.Animals;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Widgets.Dropdowns;
+using Quillmoor.Game.UI.Windows.Animals;
 using Quillmoor.Game.UI.Windows.Alert;
 using Quillmoor.Game.UI.Windows.Collection;
 
@@ -338,6 +341,25 @@ public sealed class CollectionBookWindowTests : AnimalFixture
         Assert.False(owned.IsPhotoGroupShown); // no photo missions in its entry
         Assert.True(owned.IsPreviousShown);
         Assert.False(owned.IsNextShown);
+    }
+
+    [Theory]
+    [InlineData(AnimalType.SEASONAL_S_HAWAIIAN_FLAMINGO, 2)] // shown with its companion
+    [InlineData(AnimalType.ADV_GIANT_CLAM, 0)] // a group species without a built group keeps its picture
+    [InlineData(AnimalType.DUCK, 1)]
+    public void AnOwnedGroupSpeciesIsShownWithItsCompanions(AnimalType type, int models)
+    {
+        Species(type, 1);
+        Entry(type);
+        StartBook();
+
+        CollectionAnimalInfoPopupWindowController popup = OpenPopup(type, 1, true);
+        Assert.True(popup.IsModelShown);
+        AnimalDisplayController viewer = popup.SceneObject.GetComponentInChildren<AnimalDisplayController>(includeInactive: true)!;
+        Transform? pivot = viewer.View!.Stand?.Transform.GetChild(0);
+        int shown = pivot == null ? 0 : pivot.Find(AnimalModel.NODE_NAME) != null ? 1 : pivot.Children.Count;
+        Assert.Equal(models, shown);
+        Assert.Equal(models > 0, viewer.m_IsDisplayAnimalRotatable);
     }
 
     [Fact]

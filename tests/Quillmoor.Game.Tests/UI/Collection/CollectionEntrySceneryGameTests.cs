@@ -28,6 +28,22 @@ public sealed class CollectionEntrySceneryGameTests : IDisposable
         }
     }
 
+    /// <summary>Scrolls the grid to <paramref name="cell"/> as a player drags it, taps the cell and gives the entry's page.</summary>
+    internal static CollectionAnimalInfoPopupWindowController OpenEntry(GameRun run, CollectionAnimalWindowController book, UIWidget_QMBook_Animal cell)
+    {
+        Vector2 centre = PlayerTaps.PixelOf(book.View!.BookScroll);
+        for (int i = 0; i < 40 && !PlayerTaps.IsTappable(cell); i++)
+        {
+            run.Host.Input.Drag(centre, centre - new Vector2(0, PlayerTaps.PixelOf(cell).Y > centre.Y ? 300 : -300), steps: 12);
+            run.Host.StepSeconds(0.6);
+        }
+        Assert.True(PlayerTaps.IsTappable(cell), "the " + cell.GetAnimalType + " cell never came into reach");
+        PlayerTaps.Tap(run, cell, 40);
+        Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.CollectionAnimalInfoPopupWindow, out IWindowController? p) && p is CollectionAnimalInfoPopupWindowController { IsVisible: true },
+            "the entry did not open: " + string.Join(" | ", run.Errors));
+        return (CollectionAnimalInfoPopupWindowController)p!;
+    }
+
     [Fact]
     public void ASeaAnimalsPageInTheBookShowsItsOwnSceneryAndPagingOnHidesIt()
     {
@@ -42,19 +58,9 @@ public sealed class CollectionEntrySceneryGameTests : IDisposable
         var book = (CollectionAnimalWindowController)w!;
         run.Host.StepSeconds(1);
 
-        // the first cell of a species with a scenery of its own, scrolled to as a player drags the grid
+        // the first cell of a species with a scenery of its own
         UIWidget_QMBook_Animal cell = book.Cells.First(c => CollectionSceneries.SceneryOf(c.GetAnimalType) != null);
-        Vector2 centre = PlayerTaps.PixelOf(book.View!.BookScroll);
-        for (int i = 0; i < 40 && !PlayerTaps.IsTappable(cell); i++)
-        {
-            run.Host.Input.Drag(centre, centre - new Vector2(0, PlayerTaps.PixelOf(cell).Y > centre.Y ? 300 : -300), steps: 12);
-            run.Host.StepSeconds(0.6);
-        }
-        Assert.True(PlayerTaps.IsTappable(cell), "the " + cell.GetAnimalType + " cell never came into reach");
-        PlayerTaps.Tap(run, cell, 40);
-        Assert.True(UIManager.Instance.TryGetWindow(ScreenIds.CollectionAnimalInfoPopupWindow, out IWindowController? p) && p is CollectionAnimalInfoPopupWindowController { IsVisible: true },
-            "the entry did not open: " + string.Join(" | ", run.Errors));
-        var popup = (CollectionAnimalInfoPopupWindowController)p!;
+        CollectionAnimalInfoPopupWindowController popup = OpenEntry(run, book, cell);
         AnimalType scenery = CollectionSceneries.SceneryOf(cell.GetAnimalType)!.Value;
         Assert.Equal(scenery, popup.SpecialScenery);
         SpecialAnimalCollectionBackGround shown = Assert.Single(popup.SpecialBackgrounds, b => b.BackgroundObject!.ActiveInHierarchy);

@@ -193,6 +193,34 @@ public sealed class AnimalDisplayControllerTests : GameCoreFixture
     }
 
     [Fact]
+    public void A_group_shows_every_member_apart_turning_as_one_and_a_species_without_a_group_stays_blank()
+    {
+        AnimalDisplayController viewer = NewViewer();
+        viewer.ShowGroup(AnimalType.PACKAGE_ANGORA_RABBIT, AnimalRarity.NONE);
+        Assert.True(viewer.m_IsDisplayAnimalRotatable);
+        Assert.Equal((int)AnimalType.PACKAGE_ANGORA_RABBIT, viewer.m_AnimalTypeIdx);
+        Transform pivot = viewer.View!.Stand!.Transform.GetChild(0);
+        Assert.Equal(3, pivot.Children.Count);
+        Assert.Equal(3, pivot.Children.Select(c => c.LocalPosition).Distinct().Count());
+        Assert.All(pivot.Children, c => Assert.NotNull(c.Find(AnimalModel.NODE_NAME)));
+        // the babies are drawn smaller than the angora they sit with
+        Assert.True(pivot.GetChild(1).LocalScale.X < pivot.GetChild(0).LocalScale.X);
+        float start = viewer.View.Yaw;
+        viewer.View.Turn(-90f);
+        Assert.Equal(start - 90f, viewer.View.Yaw);
+
+        using var log = new LogCapture();
+        viewer.ShowGroup(AnimalType.FOX, AnimalRarity.NORMAL);
+        Assert.False(viewer.HasGroup(AnimalType.FOX, AnimalRarity.NORMAL));
+        Assert.False(viewer.Model!.SceneObject.ActiveSelf);
+        Assert.Null(viewer.Model.Target);
+        Assert.Empty(log.Lines);
+        viewer.ShowGroup(AnimalType.NONE, AnimalRarity.NONE);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Line.Contains("Failed to show display animal : animalType not valid(NONE)!"));
+        Assert.False(viewer.m_IsDisplayAnimalRotatable);
+    }
+
+    [Fact]
     public void A_species_without_an_entry_leaves_the_viewer_blank_and_a_negative_one_logs()
     {
         AnimalDisplayController viewer = NewViewer();

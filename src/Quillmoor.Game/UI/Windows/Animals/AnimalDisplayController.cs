@@ -29,6 +29,7 @@ public sealed class AnimalDisplayController : Component
     private Action<Vector3>? _onDrag;
     private ModelImage? _model;
     private UIModelView? _view;
+    private readonly List<UIModelView.GroupMember> _members = new();
 
     public int m_AnimalTypeIdx { get; private set; } = -1;
 
@@ -85,35 +86,88 @@ public sealed class AnimalDisplayController : Component
 
     public void Show(AnimalType animalType, AnimalRarity animalRarity)
     {
-        if ((int)animalType < 0)
-        {
-            Hide();
-            Debug.LogError($"Failed to show display animal : animalType not valid({animalType})!", string.Empty);
+        if (!Begin(animalType, animalRarity))
             return;
-        }
-        Hide();
-        m_AnimalTypeIdx = (int)animalType;
-        m_AnimalRarity = animalRarity;
         DisplayAnimalInfos? infos = Infos ?? DisplayAnimalInfos.Shared;
         DisplayAnimalInfos.DisplayAnimalInfo? info = infos?.Find(animalType, animalRarity);
         AnimalModel? model = info == null ? null : AnimalModelCatalog.For(animalType, animalRarity);
         if (infos == null || info == null || model == null || _view == null || _model == null)
             return;
-        // the picture's tile stays as the backdrop, without its painted animal
-        if (_lockedImage != null)
-        {
-            AnimalPortraits.Paint(_lockedImage, animalType, animalRarity);
-            ClearPainted(_lockedImage);
-        }
-        _model.SceneObject.SetActive(true);
-        _view.Idle = infos.idle;
-        _view.Variety = infos.randomIdles;
+        Stage(infos, animalType, animalRarity);
         float scale = MathF.Max(0.1f, info.displayScale);
         Vector3 camera = Vec(infos.cameraPos) / scale;
         Vector3 look = Vec(infos.lookAt) / scale - new Vector3(0f, info.verticalMoveValue, 0f);
         _view.Show(model, camera, look, infos.cameraSize / scale, info.rotationDegreeY);
         _view.Turnable = true;
         m_IsDisplayAnimalRotatable = true;
+    }
+
+    // a negative species hides the viewer and logs; otherwise whatever was shown goes and the species is remembered
+    private bool Begin(AnimalType animalType, AnimalRarity animalRarity)
+    {
+        Hide();
+        if ((int)animalType < 0)
+        {
+            Debug.LogError($"Failed to show display animal : animalType not valid({animalType})!", string.Empty);
+            return false;
+        }
+        m_AnimalTypeIdx = (int)animalType;
+        m_AnimalRarity = animalRarity;
+        return true;
+    }
+
+    // the picture's tile stays as the backdrop, without its painted animal; the model's image takes the idle loops
+    private void Stage(DisplayAnimalInfos infos, AnimalType animalType, AnimalRarity animalRarity)
+    {
+        if (_lockedImage != null)
+        {
+            AnimalPortraits.Paint(_lockedImage, animalType, animalRarity);
+            ClearPainted(_lockedImage);
+        }
+        _model!.SceneObject.SetActive(true);
+        _view!.Idle = infos.idle;
+        _view.Variety = infos.randomIdles;
+    }
+
+    /// <summary>Shows the species with its companions, turnable like one model; a species without a group entry leaves the viewer empty.</summary>
+    public void ShowGroup(AnimalType animalType, AnimalRarity animalRarity)
+    {
+        if (Begin(animalType, animalRarity))
+            UpdateGroupModel(animalType, animalRarity);
+    }
+
+    /// <summary>Whether <see cref="ShowGroup"/> has a group to show for the species and rarity.</summary>
+    public bool HasGroup(AnimalType animalType, AnimalRarity animalRarity) => GroupMembers(animalType, animalRarity, null) > 0;
+
+    private void UpdateGroupModel(AnimalType animalType, AnimalRarity animalRarity)
+    {
+        DisplayAnimalInfos? infos = Infos ?? DisplayAnimalInfos.Shared;
+        DisplayAnimalInfos.DisplayGroupAnimalInfo? info = infos?.FindGroup(animalType, animalRarity);
+        if (infos == null || info == null || _view == null || _model == null || GroupMembers(animalType, animalRarity, _members) == 0)
+            return;
+        Stage(infos, animalType, animalRarity);
+        _view.ShowGroup(_members, Vec(infos.cameraPos), Vec(infos.lookAt), infos.cameraSize, info.rotationDegreeY);
+        _view.Turnable = true;
+        m_IsDisplayAnimalRotatable = true;
+    }
+
+    // the members whose models are built, in the entry's order (a member without a model is left out)
+    private int GroupMembers(AnimalType animalType, AnimalRarity animalRarity, List<UIModelView.GroupMember>? into)
+    {
+        into?.Clear();
+        DisplayAnimalInfos.DisplayGroupAnimalInfo? info = (Infos ?? DisplayAnimalInfos.Shared)?.FindGroup(animalType, animalRarity);
+        if (info == null)
+            return 0;
+        int count = 0;
+        foreach (DisplayAnimalInfos.DisplayGroupMember member in info.members)
+        {
+            AnimalModel? model = AnimalModelCatalog.For(member.animalType, animalRarity) ?? AnimalModelCatalog.For(member.animalType, AnimalRarity.NORMAL);
+            if (model == null)
+                continue;
+            into?.Add(new UIModelView.GroupMember(model, Vec(member.offset), member.rotationDegreeY, MathF.Max(0.05f, member.scale)));
+            count++;
+        }
+        return count;
     }
 
     public void ShowLockedImage(int animalTypeIdx, AnimalRarity rarity, float colorFactor)

@@ -30,7 +30,35 @@ public sealed class DisplayAnimalInfos : DataAsset
         public float GetVerticalMoveValue => verticalMoveValue;
     }
 
+    /// <summary>One animal of a group: its model, where it stands (in the lead's heights) and how it faces.</summary>
+    public sealed class DisplayGroupMember
+    {
+        public AnimalType animalType = AnimalType.NONE;
+        public float[] offset = { 0f, 0f, 0f };
+        public float rotationDegreeY;
+        public float scale = 1f;
+    }
+
+    /// <summary>A species shown with its companions; the first member leads and sets the frame.</summary>
+    public sealed class DisplayGroupAnimalInfo
+    {
+        public AnimalType animalType = AnimalType.NONE;
+        public AnimalRarity rarity = AnimalRarity.NONE;
+        public List<DisplayGroupMember> members = new();
+        public float rotationDegreeY = 25f;
+
+        public AnimalType GetAnimalType => animalType;
+
+        public AnimalRarity GetRarity => rarity;
+
+        public IReadOnlyList<DisplayGroupMember> GetGroup => members;
+
+        public float GetRotationDegreeY => rotationDegreeY;
+    }
+
     public List<DisplayAnimalInfo> displayAnimalInfos = new();
+
+    public List<DisplayGroupAnimalInfo> displayGroupAnimalInfos = new();
 
     /// <summary>The idle every viewer model loops.</summary>
     public UIModelClip idle = new() { name = "Idle", kind = UIModelClipKind.IDLE, seconds = 2.4f };
@@ -48,6 +76,16 @@ public sealed class DisplayAnimalInfos : DataAsset
     public DisplayAnimalInfo? Find(AnimalType type, AnimalRarity rarity)
     {
         foreach (DisplayAnimalInfo info in displayAnimalInfos)
+        {
+            if (info.animalType == type && info.rarity == rarity)
+                return info;
+        }
+        return null;
+    }
+
+    public DisplayGroupAnimalInfo? FindGroup(AnimalType type, AnimalRarity rarity)
+    {
+        foreach (DisplayGroupAnimalInfo info in displayGroupAnimalInfos)
         {
             if (info.animalType == type && info.rarity == rarity)
                 return info;

@@ -88,10 +88,10 @@ public sealed class HighlightRewardPopupWindowController : PopupWindowController
                 break;
             case HighlightRewardType.BABY_RABBIT:
                 stageView.PaintBackdrop(CollectionBackdrop.Meadow, UiColor.White);
-                // the baby rabbits are drawn as rabbits until the group has a model of its own
-                AnimalType shown = Quillmoor.Game.Animals.Models.AnimalModelCatalog.LookOf(AnimalType.PACKAGE_BABY_RABBIT, AnimalRarity.NONE) == null
-                    ? AnimalType.RABBIT : AnimalType.PACKAGE_BABY_RABBIT;
-                stageView.ShowPicture(shown, AnimalRarity.NORMAL, 0f);
+                if (stageView.Display.HasGroup(AnimalType.PACKAGE_BABY_RABBIT, AnimalRarity.NONE))
+                    stageView.ShowGroup(AnimalType.PACKAGE_BABY_RABBIT, AnimalRarity.NONE);
+                else
+                    stageView.ShowPicture(AnimalType.PACKAGE_BABY_RABBIT, AnimalRarity.NONE, 0f);
                 break;
             default:
                 Debug.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Invalid HighlightType {0}", data.type), "UI");

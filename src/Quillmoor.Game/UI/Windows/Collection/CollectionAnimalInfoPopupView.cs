@@ -139,6 +139,14 @@ public sealed class CollectionAnimalInfoPopupView
         Viewer.SceneObject.SetActive(true);
     }
 
+    public void ShowGroup(AnimalType type, AnimalRarity rarity)
+    {
+        Viewer.Color = UiColor.Clear;
+        Display.ShowGroup(type, rarity);
+        Display.ClearTile();
+        Viewer.SceneObject.SetActive(true);
+    }
+
     public void PaintBackdrop(CollectionBackdrop kind, UiColor tint)
     {
         for (int c = Backdrop.Transform.Children.Count - 1; c >= 0; c--)

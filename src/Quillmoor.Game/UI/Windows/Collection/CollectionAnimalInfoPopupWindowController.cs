@@ -32,6 +32,9 @@ public sealed class CollectionAnimalInfoPopupWindowController : PopupWindowContr
     public static readonly UiColor orcaBgColor = UiColor.FromBytes(58, 147, 228, 255);
 
     /// <summary>Group species whose entry names one member.</summary>
+    /// <summary>Species the viewer shows as a group.</summary>
+    public static readonly int[] GroupShownSpecies = { 3000, 3004, 3026, 3040, 3041, 4000, 4002, 4006 };
+
     public static readonly int[] SingleNameSpecies = { 3001, 3002, 3017, 3018, 3021, 3022, 3023, 3031, 3036, 4001, 5006, 5007, 5014 };
 
     private CollectionAnimalInfoPopupView? view;
@@ -233,9 +236,12 @@ public sealed class CollectionAnimalInfoPopupWindowController : PopupWindowContr
         }
         if (!show)
             return;
-        // no renderer draws models inside UI images yet: the viewer shows the species' picture
         PictureFactor = 0f;
-        view.ShowPicture(type, rarity, 0f);
+        // a species that lives with companions is shown as its group; one without a built group shows as a single animal
+        if (Array.IndexOf(GroupShownSpecies, (int)type) >= 0 && view.Display.HasGroup(type, rarity))
+            view.ShowGroup(type, rarity);
+        else
+            view.ShowPicture(type, rarity, 0f);
     }
 
     /// <summary>The scenery behind an entry: birds in the sky, swimmers at sea, shell animals on the shore, group babies in the forest, the rest in the meadow.</summary>
